@@ -1,0 +1,37 @@
+using System.Numerics;
+
+namespace Korvath.Engine.Input;
+
+/// <summary>
+/// What a backend read from the devices for one frame. Positions are window pixels from the
+/// top-left corner; the engine turns them into its own screen space and into touches.
+/// </summary>
+public sealed class RawInput
+{
+    public Vector2 MousePosition { get; set; }
+    public bool MouseInWindow { get; set; } = true;
+    public bool LeftButton { get; set; }
+    public bool RightButton { get; set; }
+    public bool MiddleButton { get; set; }
+
+    /// <summary>Wheel movement this frame; positive away from the user.</summary>
+    public float Wheel { get; set; }
+
+    /// <summary>Keys held down at the end of the frame.</summary>
+    public HashSet<Key> KeysDown { get; } = [];
+
+    /// <summary>Characters typed this frame, in order.</summary>
+    public List<char> TypedText { get; } = [];
+
+    public bool QuitRequested { get; set; }
+
+    /// <summary>Whether the window has the keyboard focus.</summary>
+    public bool Focused { get; set; } = true;
+
+    /// <summary>Clears the per-frame parts (wheel, typed text) before the next read.</summary>
+    public void BeginFrame()
+    {
+        Wheel = 0;
+        TypedText.Clear();
+    }
+}

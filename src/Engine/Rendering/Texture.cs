@@ -1,0 +1,69 @@
+using Korvath.Engine.Maths;
+
+namespace Korvath.Engine.Rendering;
+
+/// <summary>
+/// A picture the backends can draw: either a PNG file or RGBA pixels made in code. The engine only
+/// needs its size; a drawing backend keeps its own native copy in <see cref="BackendHandle"/>.
+/// </summary>
+public sealed class Texture
+{
+    private static readonly Lazy<Texture> white = new(() => FromPixels("white", 1, 1, [255, 255, 255, 255]));
+
+    private Texture(string name, int width, int height, string? path, byte[]? rgba)
+    {
+        Name = name;
+        Width = width;
+        Height = height;
+        FilePath = path;
+        Rgba = rgba;
+    }
+
+    /// <summary>A 1x1 white texture: plain rectangles are drawn with it, tinted.</summary>
+    public static Texture White => white.Value;
+
+    public string Name { get; }
+    public int Width { get; }
+    public int Height { get; }
+
+    /// <summary>The PNG file this texture was read from, or null.</summary>
+    public string? FilePath { get; }
+
+    /// <summary>Pixels in RGBA order, row by row from the top, or null for a file texture.</summary>
+    public byte[]? Rgba { get; }
+
+    /// <summary>Native data of the drawing backend; null until it first draws this texture.</summary>
+    public object? BackendHandle { get; set; }
+
+    public static Texture FromPixels(string name, int width, int height, byte[] rgba)
+    {
+        if (rgba.Length != width * height * 4)
+            throw new ArgumentException($"Expected {width * height * 4} bytes of RGBA, got {rgba.Length}.", nameof(rgba));
+        return new Texture(name, width, height, null, rgba);
+    }
+
+    public static Texture FromPixels(string name, int width, int height, Color fill)
+    {
+        var (r, g, b, a) = fill.ToBytes();
+        var rgba = new byte[width * height * 4];
+        for (var i = 0; i < rgba.Length; i += 4)
+        {
+            rgba[i] = r; rgba[i + 1] = g; rgba[i + 2] = b; rgba[i + 3] = a;
+        }
+        return new Texture(name, width, height, null, rgba);
+    }
+
+    /// <summary>Reads a PNG's size from its header; the pixels are left to the backend.</summary>
+    public static Texture FromPngFile(string path)
+    {
+        Span<byte> header = stackalloc byte[24];
+        using (var file = File.OpenRead(path))
+            file.ReadExactly(header);
+        ReadOnlySpan<byte> signature = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
+        if (!header[..8].SequenceEqual(signature))
+            throw new InvalidDataException($"Not a PNG file: {path}");
+        var width = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(header[16..]);
+        var height = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(header[20..]);
+        return new Texture(Path.GetFileNameWithoutExtension(path), width, height, path, null);
+    }
+}
