@@ -1,0 +1,48 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Korvath.Engine.Raylib.Platform;
+
+/// <summary>Sends the native library's warnings and errors to <see cref="EngineLog"/>.</summary>
+internal static unsafe class RaylibTraceLog
+{
+    // The library repeats the same warning for every font size it rasterises; once is enough.
+    private const int MaxRemembered = 512;
+    private static readonly HashSet<string> seen = [];
+    private static readonly Lock seenLock = new();
+
+    public static void Install()
+    {
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        Rl.SetTraceLogCallback(&OnTrace);
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void OnTrace(int level, sbyte* text, sbyte* args)
+    {
+        // An exception must never unwind into native code.
+        try
+        {
+            if (level < (int)TraceLogLevel.Warning)
+                return;
+            var message = "raylib: " + Logging.GetLogMessage((IntPtr)text, (IntPtr)args);
+            if (IsRepeat(message))
+                return;
+            if (level == (int)TraceLogLevel.Warning)
+                EngineLog.Warning(message);
+            else
+                EngineLog.Error(message);
+        }
+        catch (Exception)
+        {
+        }
+    }
+
+    private static bool IsRepeat(string message)
+    {
+        lock (seenLock)
+            return seen.Count < MaxRemembered ? !seen.Add(message) : seen.Contains(message);
+    }
+}

@@ -1,0 +1,164 @@
+using System.Runtime.InteropServices;
+using Korvath.Engine.Input;
+using Korvath.Engine.Platform;
+using Korvath.Engine.Raylib.Input;
+using Korvath.Engine.Raylib.Platform;
+using Korvath.Engine.Raylib.Rendering;
+using Korvath.Engine.Raylib.Text;
+using Korvath.Engine.Rendering;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Korvath.Engine.Raylib;
+
+/// <summary>
+/// The desktop window: draws the 3D pass and then the UI draw list with Raylib, reads mouse and
+/// keyboard, and owns the audio device. One per process; call it from the thread that made it.
+/// </summary>
+public sealed class RaylibBackend : IEngineBackend
+{
+    private static RaylibBackend? open;
+
+    private readonly RaylibWindowOptions options;
+    private readonly TextureCache textures = new();
+    private readonly FontCache fonts = new();
+    private readonly FrameRenderer renderer;
+    private readonly RaylibAudio audio;
+    // A copy of the last frame's commands: a screenshot redraws it, since the back buffer is
+    // undefined once it has been swapped to the screen.
+    private readonly List<DrawCommand> lastFrame = [];
+    private bool presented;
+    private bool disposed;
+
+    public RaylibBackend(RaylibWindowOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentOutOfRangeException.ThrowIfLessThan(options.Width, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(options.Height, 1);
+        if (Interlocked.CompareExchange(ref open, this, null) is not null)
+            throw new InvalidOperationException("A Raylib window is already open in this process; dispose it first.");
+        try
+        {
+            this.options = options;
+            OpenWindow(options);
+            audio = new RaylibAudio();
+        }
+        catch
+        {
+            open = null;
+            throw;
+        }
+        renderer = new FrameRenderer(new QuadDrawer(textures), new TextDrawer(fonts, new Utf8TextCache()));
+        TextMeasurer = new RaylibTextMeasurer(fonts);
+    }
+
+    public int ScreenWidth => disposed ? 0 : Rl.GetRenderWidth();
+    public int ScreenHeight => disposed ? 0 : Rl.GetRenderHeight();
+
+    public float Dpi
+    {
+        get
+        {
+            var scale = disposed ? 1f : Rl.GetWindowScaleDPI().X;
+            return float.IsFinite(scale) && scale > 0f ? 96f * scale : 96f;
+        }
+    }
+
+    public ITextMeasurer TextMeasurer { get; }
+
+    /// <summary>Whether sound can play; false on machines without an audio device.</summary>
+    public bool AudioAvailable => audio.Available;
+
+    /// <summary>Draws the 3D scene, after the clear and before the UI.</summary>
+    public Action? Draw3D { get; set; }
+
+    public void ReadInput(RawInput input)
+    {
+        ArgumentNullException.ThrowIfNull(input);
+        ThrowIfDisposed();
+        RaylibInputReader.Read(input);
+    }
+
+    public void Present(DrawList ui)
+    {
+        ArgumentNullException.ThrowIfNull(ui);
+        ThrowIfDisposed();
+        Retain(ui);
+        Rl.BeginDrawing();
+        DrawFrame();
+        Rl.EndDrawing();
+        presented = true;
+    }
+
+    public bool SaveScreenshot(string path)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(path);
+        if (disposed || !presented)
+            return false;
+        // Redrawn into the back buffer without a swap: nothing shows, and the next frame clears it.
+        Rlgl.LoadIdentity();
+        DrawFrame();
+        Rlgl.DrawRenderBatchActive();
+        return ScreenCapture.SaveBackBufferAsPng(path);
+    }
+
+    public void SetResolution(int width, int height)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
+        ThrowIfDisposed();
+        Rl.SetWindowSize(width, height);
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+            return;
+        disposed = true;
+        fonts.Dispose();
+        textures.Dispose();
+        audio.Dispose();
+        Rl.CloseWindow();
+        lastFrame.Clear();
+        open = null;
+    }
+
+    private static void OpenWindow(RaylibWindowOptions options)
+    {
+        DisplayProbe.EnsureDisplayAvailable();
+        RaylibTraceLog.Install();
+        Rl.SetConfigFlags(FlagsOf(options));
+        Rl.InitWindow(options.Width, options.Height, options.Title);
+        if (!Rl.IsWindowReady())
+            throw new InvalidOperationException("The window could not be opened (see the raylib warnings in the log).");
+        // Escape is the game's back key, never a way out of the program.
+        Rl.SetExitKey(KeyboardKey.Null);
+    }
+
+    private static ConfigFlags FlagsOf(RaylibWindowOptions options)
+    {
+        ConfigFlags flags = 0;
+        if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
+        if (options.VSync) flags |= ConfigFlags.VSyncHint;
+        if (options.Msaa4x) flags |= ConfigFlags.Msaa4xHint;
+        if (options.Hidden) flags |= ConfigFlags.HiddenWindow;
+        return flags;
+    }
+
+    private void Retain(DrawList ui)
+    {
+        lastFrame.Clear();
+        var commands = ui.Commands;
+        for (var i = 0; i < commands.Count; i++)
+            lastFrame.Add(commands[i]);
+    }
+
+    private void DrawFrame()
+    {
+        Rl.ClearBackground(options.Background.ToNative());
+        Draw3D?.Invoke();
+        renderer.Draw(CollectionsMarshal.AsSpan(lastFrame));
+    }
+
+    private void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(disposed, this);
+}

@@ -1,0 +1,20 @@
+using Korvath.Engine.Maths;
+
+namespace Korvath.Engine.Raylib;
+
+/// <summary>How the game window opens.</summary>
+public sealed record RaylibWindowOptions
+{
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 960;
+    public string Title { get; init; } = "Korvath";
+    public bool Resizable { get; init; } = true;
+    public bool VSync { get; init; } = true;
+    public bool Msaa4x { get; init; } = true;
+
+    /// <summary>Opens the window unmapped (tests that never look at it).</summary>
+    public bool Hidden { get; init; }
+
+    /// <summary>What each frame is cleared to before the 3D pass.</summary>
+    public Color Background { get; init; } = Color.FromBytes(18, 20, 26);
+}

@@ -1,0 +1,52 @@
+using Korvath.Engine.Raylib.Text;
+using Korvath.Engine.Rendering;
+using Rl = Raylib_cs.Raylib;
+
+namespace Korvath.Engine.Raylib.Rendering;
+
+/// <summary>Plays a frame's draw commands in order, keeping the scissor in step with the clip stack.</summary>
+internal sealed class FrameRenderer(QuadDrawer quads, TextDrawer texts)
+{
+    private readonly ClipStack clips = new();
+
+    public void Draw(ReadOnlySpan<DrawCommand> commands)
+    {
+        clips.Clear();
+        foreach (ref readonly var command in commands)
+            DrawOne(command);
+        // A clip left open must not cut the next frame's 3D pass.
+        if (clips.Depth > 0)
+            Rl.EndScissorMode();
+        clips.Clear();
+    }
+
+    private void DrawOne(in DrawCommand command)
+    {
+        switch (command.Kind)
+        {
+            case DrawKind.Quad:
+                quads.Draw(command);
+                break;
+            case DrawKind.Text:
+                texts.Draw(command);
+                break;
+            case DrawKind.PushClip:
+                Scissor(clips.Push(command.Rect));
+                break;
+            case DrawKind.PopClip:
+                if (clips.TryPop())
+                    RestoreScissor();
+                break;
+        }
+    }
+
+    private void RestoreScissor()
+    {
+        if (clips.Current is { } clip)
+            Scissor(clip);
+        else
+            Rl.EndScissorMode();
+    }
+
+    private static void Scissor(PixelRect clip) => Rl.BeginScissorMode(clip.X, clip.Y, clip.Width, clip.Height);
+}

@@ -1,0 +1,50 @@
+using System.Numerics;
+using Korvath.Engine.Maths;
+using Korvath.Engine.Rendering;
+using Rectangle = Raylib_cs.Rectangle;
+using Texture2D = Raylib_cs.Texture2D;
+using Rl = Raylib_cs.Raylib;
+
+namespace Korvath.Engine.Raylib.Rendering;
+
+/// <summary>Draws quad commands: plain rectangles, sprites, nine-slices and fills, tinted and rotated.</summary>
+internal sealed class QuadDrawer(TextureCache textures)
+{
+    public void Draw(in DrawCommand command)
+    {
+        if (command.Color.A <= 0f)
+            return;
+        var sprite = command.Sprite;
+        var texture = sprite?.Texture ?? Texture.White;
+        var source = sprite?.Region ?? new RectF(0, 0, texture.Width, texture.Height);
+        Span<QuadPiece> pieces = stackalloc QuadPiece[QuadLayout.MaxPieces];
+        var count = Layout(command, source, pieces);
+        if (count == 0)
+            return;
+        var native = textures.Get(texture);
+        var tint = command.Color.ToNative();
+        var centre = command.Rect.Center;
+        for (var i = 0; i < count; i++)
+            DrawPiece(native, pieces[i], centre, command.Rotation, tint);
+    }
+
+    private static int Layout(in DrawCommand command, RectF source, Span<QuadPiece> pieces) => command.Mode switch
+    {
+        ImageMode.Sliced when command.Sprite is { HasBorder: true } sprite =>
+            QuadLayout.Sliced(source, sprite.Border, BorderScaleOf(command), command.Rect, pieces),
+        ImageMode.Filled => QuadLayout.Filled(source, command.Rect, command.FillMethod, command.FillAmount, pieces),
+        _ => QuadLayout.Simple(source, command.Rect, pieces),
+    };
+
+    // A command built without a scale (the struct default) means sprite pixels are window pixels.
+    private static float BorderScaleOf(in DrawCommand command) => command.BorderScale > 0f ? command.BorderScale : 1f;
+
+    // Every piece turns about the whole image's centre, so a rotated nine-slice stays in one piece.
+    private static void DrawPiece(Texture2D native, in QuadPiece piece, Vector2 centre, float rotation, Raylib_cs.Color tint)
+    {
+        var target = new Rectangle(centre.X, centre.Y, piece.Target.Width, piece.Target.Height);
+        var origin = centre - piece.Target.Min;
+        var source = new Rectangle(piece.Source.X, piece.Source.Y, piece.Source.Width, piece.Source.Height);
+        Rl.DrawTexturePro(native, source, target, origin, rotation, tint);
+    }
+}

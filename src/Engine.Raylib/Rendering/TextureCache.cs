@@ -1,0 +1,77 @@
+using Korvath.Engine.Rendering;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Korvath.Engine.Raylib.Rendering;
+
+/// <summary>
+/// Uploads each texture on first use and keeps its GPU copy until the window closes. A handle left
+/// by an earlier window belongs to a dead GL context, so it is replaced rather than drawn.
+/// </summary>
+internal sealed class TextureCache : IDisposable
+{
+    private readonly List<NativeTexture> uploaded = [];
+    private bool disposed;
+
+    public Texture2D Get(Texture texture)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (texture.BackendHandle is NativeTexture handle && handle.Owner == this)
+            return handle.Native;
+        return Upload(texture).Native;
+    }
+
+    public void Dispose()
+    {
+        disposed = true;
+        foreach (var handle in uploaded)
+        {
+            if (handle.Owned)
+                Rl.UnloadTexture(handle.Native);
+            if (handle.Source.BackendHandle == handle)
+                handle.Source.BackendHandle = null;
+        }
+        uploaded.Clear();
+    }
+
+    private NativeTexture Upload(Texture texture)
+    {
+        var native = Load(texture);
+        NativeTexture handle;
+        if (native.Id == 0)
+        {
+            EngineLog.Warning($"Texture \"{texture.Name}\" could not be loaded; drawing it as a plain tint.");
+            handle = new NativeTexture(this, texture, Get(Texture.White), owned: false);
+        }
+        else
+        {
+            Rl.SetTextureFilter(native, TextureFilter.Bilinear);
+            handle = new NativeTexture(this, texture, native, owned: true);
+        }
+        texture.BackendHandle = handle;
+        uploaded.Add(handle);
+        return handle;
+    }
+
+    private static Texture2D Load(Texture texture)
+    {
+        if (texture.Rgba is { } rgba)
+            return FromPixels(texture, rgba);
+        if (texture.FilePath is { } path && File.Exists(path))
+            return Rl.LoadTexture(path);
+        return default;
+    }
+
+    private static unsafe Texture2D FromPixels(Texture texture, byte[] rgba)
+    {
+        fixed (byte* pixels = rgba)
+        {
+            var image = new Image
+            {
+                Data = pixels, Width = texture.Width, Height = texture.Height, Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            return Rl.LoadTextureFromImage(image);
+        }
+    }
+}
