@@ -58,6 +58,7 @@ public class TimerManager : IDisposable
     public static long GetServerTimeMilliSeconds() => instance?.GetServerTimePrecise() ?? 0;
 
     /// <summary>The device's wall clock in whole milliseconds since 1 January of year 1.</summary>
+    /// <remarks>Read from the current manager's clock, so request ages follow a stepped clock in tests.</remarks>
     public static long GetClientTimeMilliseconds() =>
         (instance?.clock ?? SystemClock.Instance).UtcNow.Ticks / TimeSpan.TicksPerMillisecond;
 

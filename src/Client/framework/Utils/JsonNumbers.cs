@@ -12,44 +12,47 @@ internal static class JsonNumbers
     public static bool TryGetInt(JsonNode? node, out int value)
     {
         value = 0;
-        return TryGetIntegerElement(node, out var number) && number.TryGetInt32(out value);
+        return TryGetIntegerText(node, out var number) && number.TryGetInt32(out value);
     }
 
     public static bool TryGetLong(JsonNode? node, out long value)
     {
         value = 0;
-        return TryGetIntegerElement(node, out var number) && number.TryGetInt64(out value);
+        return TryGetIntegerText(node, out var number) && number.TryGetInt64(out value);
     }
 
     public static bool TryGetDouble(JsonNode? node, out double value)
     {
         value = 0;
-        if (node is JsonValue written && TryGetFloatingValue(written, out value))
-            return true;
-        return TryGetNumberElement(node, out var number) && number.TryGetDouble(out value);
+        if (node is not JsonValue number)
+            return false;
+        if (number.TryGetValue(out JsonElement parsed))
+            return parsed.ValueKind == JsonValueKind.Number && parsed.TryGetDouble(out value);
+        return TryGetBuiltFloating(number, out value) ||
+               (TryWriteBuiltNumber(number, out var written) && written.TryGetDouble(out value));
     }
 
-    // Parsed numbers keep their text, and the integer readers refuse "7.0" and "1e2", which are doubles.
-    private static bool TryGetIntegerElement(JsonNode? node, out JsonElement number)
+    // A parsed number keeps its text, and the integer readers refuse "7.0" and "1e2", which are doubles.
+    private static bool TryGetIntegerText(JsonNode? node, out JsonElement number)
     {
         number = default;
-        if (node is not JsonValue value || TryGetFloatingValue(value, out _))
+        if (node is not JsonValue value)
             return false;
-        return TryGetNumberElement(value, out number);
+        if (value.TryGetValue(out number))
+            return number.ValueKind == JsonValueKind.Number;
+        return !TryGetBuiltFloating(value, out _) && TryWriteBuiltNumber(value, out number);
     }
 
-    private static bool TryGetNumberElement(JsonNode? node, out JsonElement number)
+    // A value built in code rather than parsed is written out once to be read the same way.
+    private static bool TryWriteBuiltNumber(JsonValue value, out JsonElement number)
     {
-        number = default;
-        if (node is not JsonValue value || value.GetValueKind() != JsonValueKind.Number)
-            return false;
-        // Values built in code rather than parsed are written out once to be read the same way.
-        number = value.TryGetValue(out JsonElement parsed) ? parsed : JsonSerializer.SerializeToElement(value);
-        return true;
+        var isNumber = value.GetValueKind() == JsonValueKind.Number;
+        number = isNumber ? JsonSerializer.SerializeToElement(value) : default;
+        return isNumber;
     }
 
     // A double built in code (7.0) would be written as "7"; its CLR type says what it is.
-    private static bool TryGetFloatingValue(JsonValue value, out double result)
+    private static bool TryGetBuiltFloating(JsonValue value, out double result)
     {
         if (value.TryGetValue(out double d)) { result = d; return true; }
         if (value.TryGetValue(out float f)) { result = f; return true; }

@@ -19,6 +19,8 @@ public static class ZipUtils
             using var inflated = new MemoryStream();
             if (CopyInBlocks(gzip, inflated) == 0)
                 return null;
+            if (!GzipTrailer.MatchesInflatedLength(data.AsSpan(index, count), inflated.Length))
+                throw GzipTrailer.Truncated();
             return FileUtils.GetString(inflated.GetBuffer(), 0, (int)inflated.Length);
         }
         catch (Exception e)
@@ -78,9 +80,15 @@ public static class ZipUtils
     private static bool InflateInto(string sourcePath, string targetPath)
     {
         using var source = File.OpenRead(sourcePath);
-        using var gzip = new GZipStream(source, CompressionMode.Decompress);
+        using var gzip = new GZipStream(source, CompressionMode.Decompress, leaveOpen: true);
         var inflatedBytes = 0L;
-        AtomicFile.Write(targetPath, target => inflatedBytes = CopyInBlocks(gzip, target));
+        AtomicFile.Write(targetPath, target =>
+        {
+            inflatedBytes = CopyInBlocks(gzip, target);
+            // Checked before the target is replaced, so a cut-off download never overwrites good data.
+            if (inflatedBytes > 0 && !GzipTrailer.MatchesInflatedLength(source, inflatedBytes))
+                throw GzipTrailer.Truncated();
+        });
         return inflatedBytes > 0;
     }
 
