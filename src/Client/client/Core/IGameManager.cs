@@ -1,0 +1,14 @@
+using Pellmoor.ClientFramework.Log;
+
+namespace Pellmoor.ClientEngine.Core;
+
+/// <summary>
+/// The root of the long-lived client services. Only the logger is here so far; the network handler,
+/// scene manager, session factory and the rest join as they are built.
+/// </summary>
+public interface IGameManager
+{
+    void SetLogger(ILogger logger);
+
+    ILogger GetLogger();
+}

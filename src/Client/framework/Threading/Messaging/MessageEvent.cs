@@ -1,0 +1,24 @@
+namespace Pellmoor.ClientFramework.Threading.Messaging;
+
+/// <summary>
+/// One posted call: a callback with its source and arguments. The callback is the delegate as it was
+/// when the message was posted, so later subscribing or unsubscribing does not change what it calls.
+/// </summary>
+public abstract class MessageEvent
+{
+    protected MessageEvent(object? source) => Source = source;
+
+    public abstract Delegate StoredEvent { get; }
+
+    public object? Source { get; }
+
+    public abstract object? Arguments { get; }
+
+    public abstract void Dispatch();
+
+    public static MessageEvent Create(EventHandler storedEvent, object? source, EventArgs? eventArgs) =>
+        new PlainEventMessage(storedEvent, source, eventArgs ?? EventArgs.Empty);
+
+    public static MessageEvent Create<TArgs>(EventHandler<TArgs> storedEvent, object? source, TArgs eventArgs) =>
+        new TypedEventMessage<TArgs>(storedEvent, source, eventArgs);
+}

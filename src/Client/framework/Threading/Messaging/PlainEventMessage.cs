@@ -1,0 +1,12 @@
+namespace Pellmoor.ClientFramework.Threading.Messaging;
+
+/// <summary>A posted call of a plain <see cref="EventHandler"/>.</summary>
+internal sealed class PlainEventMessage(EventHandler storedEvent, object? source, EventArgs eventArgs)
+    : MessageEvent(source)
+{
+    public override Delegate StoredEvent => storedEvent;
+
+    public override object? Arguments => eventArgs;
+
+    public override void Dispatch() => storedEvent(Source, eventArgs);
+}

@@ -1,0 +1,7 @@
+namespace Pellmoor.ClientFramework.Time;
+
+public enum TimerEventType
+{
+    TimerAdded = 0,
+    TimerRemoved = 1,
+}

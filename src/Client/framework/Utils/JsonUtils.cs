@@ -1,0 +1,51 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Pellmoor.ClientFramework.Log;
+
+namespace Pellmoor.ClientFramework.Utils;
+
+/// <summary>Parsing and mapping of server JSON.</summary>
+public static class JsonUtils
+{
+    // The mapper fills public fields as well as properties, matched by name.
+    private static readonly JsonSerializerOptions mapperOptions = new() { IncludeFields = true };
+
+    /// <summary>The tree of <paramref name="text"/>; null for null text or a syntax error (logged).</summary>
+    public static JsonNode? ConvertToJsonData(string? text)
+    {
+        if (text == null)
+            return null;
+        try
+        {
+            return JsonNode.Parse(text);
+        }
+        catch (JsonException e)
+        {
+            FrameworkLogger.Exception(e);
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// The tree of what the reader holds. The reader's text is read once into one string: with a
+    /// <c>SubStringReader</c> that is the slice alone, never the text around it.
+    /// </summary>
+    public static JsonNode? ConvertToJsonDataReader(TextReader textReader) =>
+        ConvertToJsonData(textReader.ReadToEnd());
+
+    /// <summary>A new <typeparamref name="T"/> mapped from the text; null for null text or any error (logged).</summary>
+    public static T? ConvertToObject<T>(string? text) where T : class
+    {
+        if (text == null)
+            return null;
+        try
+        {
+            return JsonSerializer.Deserialize<T>(text, mapperOptions);
+        }
+        catch (Exception e)
+        {
+            FrameworkLogger.Exception(e);
+            return null;
+        }
+    }
+}

@@ -1,0 +1,139 @@
+using System.Text.Json.Nodes;
+using Korvath.Client.Tests.Support;
+using Pellmoor.ClientEngine.Common;
+using Pellmoor.ClientFramework.Utils;
+
+namespace Korvath.Client.Tests.Framework.Utils;
+
+public class JsonUtilsTests
+{
+    [Theory]
+    [InlineData("7", 7, 7L, 7.0)]
+    [InlineData("-12", -12, -12L, -12.0)]
+    [InlineData("3000000000", -1, 3000000000L, 3e9)]
+    [InlineData("7.0", -1, -1L, 7.0)]
+    [InlineData("1e2", -1, -1L, 100.0)]
+    [InlineData("99999999999999999999", -1, -1L, 1e20)]
+    [InlineData("\"7\"", -1, -1L, -1.0)]
+    [InlineData("true", -1, -1L, -1.0)]
+    [InlineData("{}", -1, -1L, -1.0)]
+    public void Numbers_are_read_as_int_long_or_double_by_how_they_are_written(string json, int asInt, long asLong, double asDouble)
+    {
+        var node = JsonNode.Parse(json);
+
+        Assert.Equal(asInt, node.GetInt(false));
+        Assert.Equal(asLong, node.GetLong(false));
+        Assert.Equal(asDouble, node.GetDouble());
+    }
+
+    [Fact]
+    public void Values_built_in_code_are_read_by_their_own_type()
+    {
+        Assert.Equal(5, JsonValue.Create(5L).GetInt(false));
+        Assert.Equal(-1, JsonValue.Create(7.0).GetInt(false));
+        Assert.Equal(7.0, JsonValue.Create(7.0).GetDouble());
+        Assert.Equal(3_000_000_000L, JsonValue.Create(3_000_000_000L).GetLong(false));
+    }
+
+    [Fact]
+    public void Wrong_kinds_warn_only_when_asked()
+    {
+        using var capture = new FrameworkLogCapture();
+        var text = JsonNode.Parse("\"x\"");
+
+        text.GetInt();
+        text.GetLong();
+        JsonNode.Parse("3000000000").GetInt();
+        text.GetBoolean(true);
+        JsonNode.Parse("1").GetString(true);
+        text.GetInt(false);
+        text.GetBoolean(false);
+
+        Assert.Equal(["warning: Data is not an integer", "warning: Data is not a long", "warning: Data is not an integer",
+            "warning: Data is not a boolean", "warning: Data is not a string"], capture.Entries);
+    }
+
+    [Fact]
+    public void Property_strings_warn_about_missing_keys_except_type_and_subtype()
+    {
+        using var capture = new FrameworkLogCapture();
+        var record = JsonNode.Parse("{\"title\":\"Keep\",\"level\":3}");
+
+        Assert.Equal("Keep", record.GetPropertyString("title"));
+        Assert.Null(record.GetPropertyString("subtype"));
+        Assert.Null(record.GetPropertyString("type"));
+        Assert.Null(record.GetPropertyString("name"));
+        Assert.Null(record.GetPropertyString("level"));
+
+        Assert.Equal(["warning: Data is not a string", "warning: Data is not a string"], capture.Entries);
+        Assert.Throws<ArgumentNullException>(() => record.GetPropertyString(null!));
+    }
+
+    [Theory]
+    [InlineData("[1,2,3]", new[] { 1, 2, 3 }, null)]
+    [InlineData("[]", new int[0], null)]
+    [InlineData("[1,2,\"x\"]", null, "warning: Data is not an int array")]
+    [InlineData("[1,2.5]", null, "warning: Data is not an int array")]
+    [InlineData("[1,null]", null, "warning: Data is not an int array")]
+    [InlineData("{\"a\":1}", null, "warning: Data is not an array")]
+    public void Int_arrays_are_all_ints_or_nothing(string json, int[]? expected, string? warning)
+    {
+        using var capture = new FrameworkLogCapture();
+
+        Assert.Equal(expected, JsonNode.Parse(json).GetIntArray(true));
+        Assert.Equal(warning == null ? [] : new[] { warning }, capture.Entries);
+    }
+
+    [Fact]
+    public void Get_answers_null_for_anything_but_an_object_holding_the_key()
+    {
+        var record = JsonNode.Parse("{\"a\":{\"b\":true},\"n\":null}");
+
+        Assert.True(record.Get("a").Get("b").GetBoolean(false));
+        Assert.Null(record.Get("n"));
+        Assert.Null(record.Get("missing"));
+        Assert.Null(JsonNode.Parse("[1]").Get("a"));
+        Assert.Null(((JsonNode?)null).Get("a"));
+    }
+
+    [Fact]
+    public void A_syntax_error_is_logged_and_gives_null()
+    {
+        using var capture = new FrameworkLogCapture();
+
+        Assert.Null(JsonUtils.ConvertToJsonData("{\"a\":"));
+        Assert.Null(JsonUtils.ConvertToJsonData(null));
+        Assert.Single(capture.Entries);
+    }
+
+    [Fact]
+    public void A_slice_of_a_larger_text_parses_on_its_own()
+    {
+        const string file = "[{\"subtype\":\"farm\"},{\"subtype\":\"mine\"}]";
+        var start = file.IndexOf("{\"subtype\":\"mine\"", StringComparison.Ordinal);
+
+        var node = JsonUtils.ConvertToJsonDataReader(new SubStringReader(file, start, file.Length - 1 - start));
+
+        Assert.Equal("mine", node.GetPropertyString("subtype"));
+    }
+
+    [Fact]
+    public void Objects_are_mapped_by_field_and_property_names_and_bad_text_gives_null()
+    {
+        using var capture = new FrameworkLogCapture();
+
+        var mapped = JsonUtils.ConvertToObject<MappedRecord>("{\"name\":\"Ostrel\",\"Level\":4}");
+
+        Assert.Equal(("Ostrel", 4), (mapped!.name, mapped.Level));
+        Assert.Null(JsonUtils.ConvertToObject<MappedRecord>("{\"Level\":\"four\"}"));
+        Assert.Null(JsonUtils.ConvertToObject<MappedRecord>(null));
+        Assert.Single(capture.Entries);
+    }
+
+    public sealed class MappedRecord
+    {
+        public string? name;
+
+        public int Level { get; set; }
+    }
+}
