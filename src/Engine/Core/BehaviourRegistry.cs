@@ -47,7 +47,7 @@ internal sealed class BehaviourRegistry
             behaviour.IsStartQueued = false;
             if (!behaviour.IsStarted && behaviour.IsActiveAndEnabled && !behaviour.IsMarkedForDestruction
                 && !behaviour.Owner.IsMarkedForDestructionInHierarchy)
-                behaviour.Start();
+                behaviour.StartOnce();
         }
         pendingStarts.RemoveRange(0, count);
     }

@@ -105,7 +105,7 @@ public abstract partial class Behaviour : Component
         Owner.Host.Invokes.CancelAll(this);
     }
 
-    internal void Start()
+    internal void StartOnce()
     {
         IsStarted = true;
         Call(BehaviourHook.Started);

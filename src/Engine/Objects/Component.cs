@@ -13,9 +13,6 @@ public abstract class Component
 
     public Transform Transform => Owner.Transform;
 
-    /// <summary>The owner's name, for logs.</summary>
-    public string Name => owner?.Name ?? GetType().Name;
-
     /// <summary>True once destroyed; a destroyed component stays readable but takes no part in the frame.</summary>
     public bool IsDestroyed { get; private set; }
 
@@ -47,5 +44,5 @@ public abstract class Component
 
     internal Component ShallowCopy() => (Component)MemberwiseClone();
 
-    public override string ToString() => $"{Name} ({GetType().Name})";
+    public override string ToString() => $"{owner?.Name ?? "(unattached)"} ({GetType().Name})";
 }

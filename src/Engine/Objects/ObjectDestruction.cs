@@ -24,7 +24,7 @@ internal static class ObjectDestruction
         if (component.IsDestroyed || component.IsDying) return;
         if (component is Transform)
         {
-            EngineLog.Error($"The transform of \"{component.Name}\" cannot be destroyed; destroy the object instead.");
+            EngineLog.Error($"The transform of \"{component.Owner.Name}\" cannot be destroyed; destroy the object instead.");
             return;
         }
         component.IsDying = true;

@@ -94,11 +94,11 @@ public partial class Transform
     {
         if (newParent is null) return true;
         if (newParent.IsDestroyed || newParent.Owner.IsBeingDestroyed)
-            EngineLog.Error($"Cannot move \"{Name}\" under destroyed \"{newParent.Name}\".");
+            EngineLog.Error($"Cannot move \"{Owner.Name}\" under destroyed \"{newParent.Owner.Name}\".");
         else if (newParent.IsChildOf(this))
-            EngineLog.Error($"Cannot move \"{Name}\" under itself or its own child \"{newParent.Name}\".");
+            EngineLog.Error($"Cannot move \"{Owner.Name}\" under itself or its own child \"{newParent.Owner.Name}\".");
         else if (newParent.Owner.Host != Owner.Host)
-            EngineLog.Error($"Cannot move \"{Name}\" under \"{newParent.Name}\" of another engine host.");
+            EngineLog.Error($"Cannot move \"{Owner.Name}\" under \"{newParent.Owner.Name}\" of another engine host.");
         else
             return true;
         return false;
