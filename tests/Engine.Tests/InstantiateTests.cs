@@ -76,6 +76,23 @@ public sealed class InstantiateTests : IDisposable
     }
 
     [Fact]
+    public void Remapped_delegates_call_the_copy_for_template_targets_and_keep_outside_targets()
+    {
+        var calls = new List<Linked>();
+        var outsider = outside.AddComponent<Linked>();
+        root.Listeners = new ListenerList { Target = root, Call = root.OnClick };
+        root.Listeners.Call += outsider.OnClick;
+        root.Recorded = calls;
+        outsider.Recorded = calls;
+
+        var copy = SceneObject.Instantiate(root);
+        copy.Recorded = calls;
+        copy.Listeners!.Call!();
+
+        Assert.Equal([copy, outsider], calls);
+    }
+
+    [Fact]
     public void Copy_keeps_active_flags_and_its_behaviours_get_created_and_enabled()
     {
         template.Find("icon")!.SetActive(false);
@@ -158,18 +175,21 @@ public sealed class InstantiateTests : IDisposable
         public int[]? Numbers;
         public Action? Handler;
         public ListenerList? Listeners;
+        public List<Linked>? Recorded;
 
         public event Action? Clicked;
 
         public bool HasClickListeners => Clicked is not null;
 
-        public void OnClick() { }
+        public void OnClick() => Recorded?.Add(this);
     }
 
     private sealed class ListenerList : ICopyOnInstantiate
     {
         public Linked? Target { get; init; }
+        public Action? Call { get; set; }
 
-        public object CopyForInstantiate(InstantiateMap map) => new ListenerList { Target = map.Remap(Target) };
+        public object CopyForInstantiate(InstantiateMap map) =>
+            new ListenerList { Target = map.Remap(Target), Call = map.RemapDelegate(Call) };
     }
 }

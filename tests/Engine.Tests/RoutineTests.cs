@@ -144,6 +144,13 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
+    public void Routine_started_in_OnCreated_ends_when_the_behaviour_disables_itself_there()
+    {
+        var early = new SceneObject("early").AddComponent<EarlyStarter>();
+        Assert.False(early.Started!.IsRunning);
+    }
+
+    [Fact]
     public void Starting_on_a_disabled_behaviour_is_refused_with_a_log()
     {
         host.Enabled = false;
@@ -238,6 +245,17 @@ public sealed class RoutineTests : IDisposable
     }
 
     public sealed class Host : Behaviour;
+
+    private sealed class EarlyStarter : Behaviour
+    {
+        public Routine? Started { get; private set; }
+
+        protected override void OnCreated()
+        {
+            Started = StartRoutine(Forever(() => { }));
+            Enabled = false;
+        }
+    }
 
     private sealed class Done(Func<bool> isDone) : IWaitable
     {

@@ -68,7 +68,12 @@ public abstract partial class Behaviour : Component
         if (IsDestroyed) return;
         var shouldRun = IsCreated && enabled && Owner.ActiveInHierarchy && !IsMarkedForDestruction
             && !Owner.IsMarkedForDestructionInHierarchy;
-        if (shouldRun == IsActiveAndEnabled) return;
+        if (shouldRun == IsActiveAndEnabled)
+        {
+            // Routines may start in OnCreated, before any OnEnabled: they still end with the behaviour.
+            if (!shouldRun && RunningRoutines > 0) Owner.Host.Routines.StopAll(this);
+            return;
+        }
         IsActiveAndEnabled = shouldRun;
         if (shouldRun)
         {
