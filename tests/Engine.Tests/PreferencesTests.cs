@@ -1,0 +1,97 @@
+using Korvath.Engine.Platform;
+using Korvath.Engine.Tests.Support;
+
+namespace Korvath.Engine.Tests;
+
+public sealed class PreferencesTests : IDisposable
+{
+    private readonly TestHost test = new();
+    private string FilePath => Path.Combine(test.DataPath, Preferences.FileName);
+
+    public void Dispose() => test.Dispose();
+
+    private Preferences Reopen() => new(new AppPaths(test.DataPath));
+
+    [Fact]
+    public void Values_round_trip_through_the_file_with_their_types()
+    {
+        var prefs = test.Host.Preferences;
+        prefs.SetInt("runs", 3);
+        prefs.SetFloat("volume", 0.25f);
+        prefs.SetFloat("odd", float.PositiveInfinity);
+        prefs.SetString("name", "Ann \"the\" Bold ✓");
+        Assert.True(prefs.Save());
+
+        var again = Reopen();
+        Assert.Equal(3, again.GetInt("runs"));
+        Assert.Equal(0.25f, again.GetFloat("volume"));
+        Assert.Equal(float.PositiveInfinity, again.GetFloat("odd"));
+        Assert.Equal("Ann \"the\" Bold ✓", again.GetString("name"));
+        Assert.False(File.Exists(FilePath + ".tmp"));
+    }
+
+    [Fact]
+    public void A_key_holds_one_type_and_other_types_answer_their_default()
+    {
+        var prefs = test.Host.Preferences;
+        prefs.SetString("k", "text");
+        Assert.Equal(7, prefs.GetInt("k", 7));
+        Assert.Equal(1.5f, prefs.GetFloat("k", 1.5f));
+        Assert.True(prefs.HasKey("k"));
+        Assert.Equal("fallback", prefs.GetString("missing", "fallback"));
+    }
+
+    [Fact]
+    public void Deleting_keys_is_saved_too()
+    {
+        var prefs = test.Host.Preferences;
+        prefs.SetInt("a", 1);
+        prefs.SetInt("b", 2);
+        prefs.Save();
+        prefs.DeleteKey("a");
+        prefs.Save();
+        Assert.False(Reopen().HasKey("a"));
+        Assert.True(Reopen().HasKey("b"));
+
+        prefs.DeleteAll();
+        prefs.Save();
+        Assert.False(Reopen().HasKey("b"));
+    }
+
+    [Fact]
+    public void Quit_saves_what_changed()
+    {
+        test.Host.Preferences.SetInt("level", 4);
+        test.Host.Quit();
+        Assert.Equal(4, Reopen().GetInt("level"));
+    }
+
+    [Fact]
+    public void Nothing_is_written_when_nothing_changed()
+    {
+        test.Host.Preferences.GetInt("x");
+        test.Host.Preferences.Save();
+        Assert.False(File.Exists(FilePath));
+    }
+
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("[1, 2]")]
+    [InlineData("{\"volume\": 3}")]
+    [InlineData("{\"volume\": {\"colour\": 1}}")]
+    public void Unreadable_file_is_logged_kept_aside_and_the_store_starts_empty(string content)
+    {
+        Directory.CreateDirectory(test.DataPath);
+        File.WriteAllText(FilePath, content);
+
+        var prefs = test.Host.Preferences;
+        Assert.False(prefs.HasKey("volume"));
+        Assert.Contains(test.Errors, e => e.Contains("unreadable"));
+        var aside = Assert.Single(Directory.GetFiles(test.DataPath, "prefs.json.corrupt-*"));
+        Assert.Equal(content, File.ReadAllText(aside));
+
+        prefs.SetInt("fresh", 1);
+        prefs.Save();
+        Assert.Equal(1, Reopen().GetInt("fresh"));
+    }
+}
