@@ -6,13 +6,9 @@ cd "$(dirname "$0")/.."
 bash scripts/setup.sh
 dotnet build Korvath.sln -c Release --nologo -v quiet
 
-run_tests() {
-  dotnet test Korvath.sln -c Release --no-build --nologo -v quiet "$@"
-}
-
+test_cmd=(dotnet test Korvath.sln -c Release --no-build --nologo -v quiet "$@")
 if [ -z "${DISPLAY:-}" ] && command -v xvfb-run >/dev/null; then
-  export -f run_tests
-  xvfb-run -a -s "-screen 0 1024x1280x24" bash -c 'run_tests "$@"' _ "$@"
+  xvfb-run -a -s "-screen 0 1024x1280x24" "${test_cmd[@]}"
 else
-  run_tests "$@"
+  "${test_cmd[@]}"
 fi
