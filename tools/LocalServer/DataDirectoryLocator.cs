@@ -1,7 +1,7 @@
 namespace Korvath.LocalServer;
 
 /// <summary>Finds the repository's data/ by walking up from the program; ./data when there is none.</summary>
-internal static class DataDirectoryLocator
+public static class DataDirectoryLocator
 {
     private const string RepositoryMarker = "Korvath.sln";
 
