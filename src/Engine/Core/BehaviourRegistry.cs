@@ -1,0 +1,71 @@
+namespace Korvath.Engine;
+
+/// <summary>The host's live behaviours and the per-frame lists of those that have an update hook.</summary>
+internal sealed class BehaviourRegistry
+{
+    private readonly List<Behaviour> pendingStarts = [];
+
+    public BehaviourList All { get; } = new();
+    public BehaviourList Updating { get; } = new();
+    public BehaviourList LateUpdating { get; } = new();
+    public BehaviourList FixedUpdating { get; } = new();
+
+    public void Register(Behaviour behaviour)
+    {
+        All.Add(behaviour);
+        var hooks = HookOverrides.Of(behaviour.GetType());
+        if (hooks.HasFlag(FrameHooks.Update)) Updating.Add(behaviour);
+        if (hooks.HasFlag(FrameHooks.LateUpdate)) LateUpdating.Add(behaviour);
+        if (hooks.HasFlag(FrameHooks.FixedUpdate)) FixedUpdating.Add(behaviour);
+    }
+
+    public void Unregister(Behaviour behaviour)
+    {
+        All.MarkRemoved();
+        var hooks = HookOverrides.Of(behaviour.GetType());
+        if (hooks.HasFlag(FrameHooks.Update)) Updating.MarkRemoved();
+        if (hooks.HasFlag(FrameHooks.LateUpdate)) LateUpdating.MarkRemoved();
+        if (hooks.HasFlag(FrameHooks.FixedUpdate)) FixedUpdating.MarkRemoved();
+    }
+
+    public void QueueStart(Behaviour behaviour)
+    {
+        behaviour.IsStartQueued = true;
+        pendingStarts.Add(behaviour);
+    }
+
+    /// <summary>
+    /// Starts the behaviours enabled since the last start pass. Ones enabled meanwhile wait for the next
+    /// frame, so everything made together is created before anything of it starts.
+    /// </summary>
+    public void RunStarts()
+    {
+        var count = pendingStarts.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var behaviour = pendingStarts[i];
+            behaviour.IsStartQueued = false;
+            if (!behaviour.IsStarted && behaviour.IsActiveAndEnabled && !behaviour.IsMarkedForDestruction
+                && !behaviour.Owner.IsMarkedForDestructionInHierarchy)
+                behaviour.Start();
+        }
+        pendingStarts.RemoveRange(0, count);
+    }
+
+    public static void Run(BehaviourList list, BehaviourHook hook)
+    {
+        for (int i = 0, count = list.Count; i < count; i++)
+        {
+            var behaviour = list[i];
+            if (behaviour.IsUpdating) behaviour.Call(hook);
+        }
+    }
+
+    public void Sweep()
+    {
+        All.Sweep();
+        Updating.Sweep();
+        LateUpdating.Sweep();
+        FixedUpdating.Sweep();
+    }
+}

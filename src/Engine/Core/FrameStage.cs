@@ -1,0 +1,18 @@
+namespace Korvath.Engine;
+
+/// <summary>Where the host is inside <see cref="EngineHost.Step"/>; Idle between frames.</summary>
+internal enum FrameStage
+{
+    Idle,
+    Time,
+    Input,
+    Start,
+    FixedUpdate,
+    Update,
+    Invokes,
+    Routines,
+    LateUpdate,
+    Render,
+    EndOfFrame,
+    Destroy,
+}

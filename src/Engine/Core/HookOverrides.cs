@@ -1,0 +1,41 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Korvath.Engine;
+
+/// <summary>Which per-frame hooks a behaviour type overrides; decided once per type.</summary>
+[Flags]
+internal enum FrameHooks
+{
+    None = 0,
+    Update = 1,
+    LateUpdate = 2,
+    FixedUpdate = 4,
+}
+
+/// <summary>
+/// Finds by reflection which frame hooks a type overrides, so that behaviours without an update cost
+/// nothing per frame.
+/// </summary>
+internal static class HookOverrides
+{
+    private static readonly ConcurrentDictionary<Type, FrameHooks> cache = new();
+
+    public static FrameHooks Of(Type type) => cache.GetOrAdd(type, Inspect);
+
+    private static FrameHooks Inspect(Type type)
+    {
+        var hooks = FrameHooks.None;
+        if (Overrides(type, "OnUpdate")) hooks |= FrameHooks.Update;
+        if (Overrides(type, "OnLateUpdate")) hooks |= FrameHooks.LateUpdate;
+        if (Overrides(type, "OnFixedUpdate")) hooks |= FrameHooks.FixedUpdate;
+        return hooks;
+    }
+
+    private static bool Overrides(Type type, string name)
+    {
+        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes);
+        return method is not null && method.GetBaseDefinition().DeclaringType == typeof(Behaviour)
+            && method.DeclaringType != typeof(Behaviour);
+    }
+}

@@ -1,0 +1,78 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Korvath.Engine;
+
+/// <summary>
+/// Fixes up the fields of a freshly cloned component: references into the template point at the copy,
+/// lists and arrays get their own copies, delegates and events are cleared, and values that implement
+/// <see cref="ICopyOnInstantiate"/> copy themselves. Value types and values inside other objects are
+/// left as cloned.
+/// </summary>
+internal static class FieldRemapper
+{
+    private const BindingFlags DeclaredInstance =
+        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> plans = new();
+
+    public static void Remap(Component copy, InstantiateMap map)
+    {
+        foreach (var field in plans.GetOrAdd(copy.GetType(), Plan))
+        {
+            var value = field.GetValue(copy);
+            if (value is null) continue;
+            var remapped = RemapValue(value, map, inCollection: false);
+            if (!ReferenceEquals(remapped, value)) field.SetValue(copy, remapped);
+        }
+    }
+
+    private static object? RemapValue(object value, InstantiateMap map, bool inCollection) => value switch
+    {
+        Delegate d => inCollection ? map.RemapDelegate(d) : null,
+        SceneObject or Component => map.Remap(value),
+        ICopyOnInstantiate own => own.CopyForInstantiate(map),
+        Array array when !inCollection => CopyArray(array, map),
+        IList list when !inCollection && IsList(value.GetType()) => CopyList(list, map),
+        _ => value,
+    };
+
+    private static Array CopyArray(Array array, InstantiateMap map)
+    {
+        var copy = (Array)array.Clone();
+        if (array.GetType().GetElementType()!.IsValueType || array.Rank != 1) return copy;
+        for (var i = 0; i < copy.Length; i++)
+            if (copy.GetValue(i) is { } element) copy.SetValue(RemapValue(element, map, inCollection: true), i);
+        return copy;
+    }
+
+    private static IList CopyList(IList list, InstantiateMap map)
+    {
+        var copy = (IList)Activator.CreateInstance(list.GetType(), list)!;
+        if (list.GetType().GetGenericArguments()[0].IsValueType) return copy;
+        for (var i = 0; i < copy.Count; i++)
+            if (copy[i] is { } element) copy[i] = RemapValue(element, map, inCollection: true);
+        return copy;
+    }
+
+    private static bool IsList(Type type) => type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>);
+
+    /// <summary>The fields of a component type, below the engine's own base classes, that may need work.</summary>
+    private static FieldInfo[] Plan(Type type)
+    {
+        var fields = new List<FieldInfo>();
+        for (var t = type; t is not null && t != typeof(Behaviour) && t != typeof(Component); t = t.BaseType)
+            foreach (var field in t.GetFields(DeclaredInstance))
+                if (MayNeedRemap(field.FieldType)) fields.Add(field);
+        return [.. fields];
+    }
+
+    private static bool MayNeedRemap(Type type)
+    {
+        if (type.IsValueType || type.IsPointer || type == typeof(string)) return false;
+        if (!type.IsSealed || type.IsArray || typeof(Delegate).IsAssignableFrom(type)) return true;
+        return type == typeof(SceneObject) || typeof(Component).IsAssignableFrom(type)
+            || typeof(ICopyOnInstantiate).IsAssignableFrom(type) || IsList(type);
+    }
+}

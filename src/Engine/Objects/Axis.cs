@@ -1,0 +1,3 @@
+namespace Korvath.Engine;
+
+public enum Axis { Horizontal, Vertical }

@@ -1,0 +1,161 @@
+namespace Korvath.Engine;
+
+/// <summary>
+/// A component with a lifecycle. The engine calls, in order: <see cref="OnCreated"/> when the object is
+/// first active in the hierarchy, <see cref="OnEnabled"/> when it becomes active and enabled,
+/// <see cref="OnStarted"/> once before the first update, then the update hooks every frame, and
+/// <see cref="OnDisabled"/> / <see cref="OnDestroyed"/> on the way out. A hook that throws is logged and
+/// does not stop the other behaviours.
+/// </summary>
+public abstract partial class Behaviour : Component
+{
+    private bool enabled = true;
+
+    /// <summary>Whether the behaviour wants to run; it runs only while its object is also active.</summary>
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            if (IsAttached) SyncEnabled();
+        }
+    }
+
+    /// <summary>True between the OnEnabled and OnDisabled calls.</summary>
+    public bool IsActiveAndEnabled { get; private set; }
+
+    internal bool IsCreated { get; private set; }
+    internal bool IsStarted { get; private set; }
+    internal bool IsStartQueued { get; set; }
+
+    /// <summary>True when an update hook may run this frame.</summary>
+    internal bool IsUpdating => IsStarted && IsActiveAndEnabled;
+
+    protected virtual void OnCreated() { }
+    protected virtual void OnEnabled() { }
+    protected virtual void OnStarted() { }
+    protected virtual void OnUpdate() { }
+    protected virtual void OnLateUpdate() { }
+    protected virtual void OnFixedUpdate() { }
+    protected virtual void OnDisabled() { }
+    protected virtual void OnDestroyed() { }
+    protected virtual void OnApplicationFocus(bool focused) { }
+    protected virtual void OnApplicationPause(bool paused) { }
+    protected virtual void OnApplicationQuit() { }
+
+    /// <summary>The object's rect changed size (found by <see cref="RectTransform.UpdateLayout"/>).</summary>
+    protected virtual void OnRectSizeChanged() { }
+
+    /// <summary>The object (or an ancestor) is about to move to another parent.</summary>
+    protected virtual void OnBeforeParentChanged() { }
+
+    /// <summary>The object (or an ancestor) moved to another parent.</summary>
+    protected virtual void OnParentChanged() { }
+
+    /// <summary>Runs OnCreated once the object is active in the hierarchy.</summary>
+    internal void EnsureCreated()
+    {
+        if (IsCreated || IsDestroyed || !Owner.ActiveInHierarchy || Owner.IsBeingDestroyed) return;
+        IsCreated = true;
+        Call(BehaviourHook.Created);
+    }
+
+    /// <summary>Delivers OnEnabled or OnDisabled so that the calls match the current flags.</summary>
+    internal void SyncEnabled()
+    {
+        if (IsDestroyed) return;
+        var shouldRun = IsCreated && enabled && Owner.ActiveInHierarchy && !IsMarkedForDestruction
+            && !Owner.IsMarkedForDestructionInHierarchy;
+        if (shouldRun == IsActiveAndEnabled) return;
+        IsActiveAndEnabled = shouldRun;
+        if (shouldRun)
+        {
+            Call(BehaviourHook.Enabled);
+            if (IsActiveAndEnabled && !IsStarted && !IsStartQueued) Owner.Host.Behaviours.QueueStart(this);
+        }
+        else
+        {
+            Owner.Host.Routines.StopAll(this);
+            Call(BehaviourHook.Disabled);
+        }
+    }
+
+    /// <summary>First stage of destruction: OnDisabled for a running behaviour.</summary>
+    internal void DisableForDestruction()
+    {
+        if (!IsActiveAndEnabled) return;
+        IsActiveAndEnabled = false;
+        Owner.Host.Routines.StopAll(this);
+        Call(BehaviourHook.Disabled);
+    }
+
+    /// <summary>Second stage: OnDestroyed for a behaviour that was created.</summary>
+    internal void NotifyDestroyed()
+    {
+        if (IsCreated) Call(BehaviourHook.Destroyed);
+    }
+
+    /// <summary>Last stage: no more scheduled work.</summary>
+    internal void ReleaseScheduledWork()
+    {
+        IsActiveAndEnabled = false;
+        Owner.Host.Routines.StopAll(this);
+        Owner.Host.Invokes.CancelAll(this);
+    }
+
+    internal void Start()
+    {
+        IsStarted = true;
+        Call(BehaviourHook.Started);
+    }
+
+    internal override void PrepareAsCopy(SceneObject target)
+    {
+        base.PrepareAsCopy(target);
+        IsActiveAndEnabled = false;
+        IsCreated = false;
+        IsStarted = false;
+        IsStartQueued = false;
+        ResetScheduling();
+    }
+
+    internal void Call(BehaviourHook hook)
+    {
+        try
+        {
+            switch (hook)
+            {
+                case BehaviourHook.Created: OnCreated(); break;
+                case BehaviourHook.Enabled: OnEnabled(); break;
+                case BehaviourHook.Started: OnStarted(); break;
+                case BehaviourHook.Update: OnUpdate(); break;
+                case BehaviourHook.LateUpdate: OnLateUpdate(); break;
+                case BehaviourHook.FixedUpdate: OnFixedUpdate(); break;
+                case BehaviourHook.Disabled: OnDisabled(); break;
+                case BehaviourHook.Destroyed: OnDestroyed(); break;
+                case BehaviourHook.RectSizeChanged: OnRectSizeChanged(); break;
+                case BehaviourHook.BeforeParentChanged: OnBeforeParentChanged(); break;
+                case BehaviourHook.ParentChanged: OnParentChanged(); break;
+                case BehaviourHook.ApplicationQuit: OnApplicationQuit(); break;
+            }
+        }
+        catch (Exception e)
+        {
+            EngineLog.Exception(e);
+        }
+    }
+
+    internal void CallApplicationFocus(bool focused)
+    {
+        try { OnApplicationFocus(focused); }
+        catch (Exception e) { EngineLog.Exception(e); }
+    }
+
+    internal void CallApplicationPause(bool paused)
+    {
+        try { OnApplicationPause(paused); }
+        catch (Exception e) { EngineLog.Exception(e); }
+    }
+}

@@ -1,0 +1,34 @@
+namespace Korvath.Engine;
+
+// The layout pass a canvas runs before drawing.
+public sealed partial class RectTransform
+{
+    /// <summary>
+    /// Brings every active rect from here down up to date, parents first, and calls OnRectSizeChanged on
+    /// the running behaviours of each object whose size differs from the last pass (the first pass
+    /// reports every size). A hook may resize its children: they are laid out after it.
+    /// </summary>
+    public void UpdateLayout()
+    {
+        if (Owner.ActiveInHierarchy) LayOut();
+    }
+
+    private void LayOut()
+    {
+        EnsureRect();
+        if (size != reportedSize)
+        {
+            reportedSize = size;
+            NotifySizeChanged();
+        }
+        for (var i = 0; i < ChildCount; i++)
+            if (GetChild(i) is RectTransform { Owner.ActiveSelf: true, IsDestroyed: false } child) child.LayOut();
+    }
+
+    private void NotifySizeChanged()
+    {
+        var components = Owner.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Behaviour { IsActiveAndEnabled: true } behaviour) behaviour.Call(BehaviourHook.RectSizeChanged);
+    }
+}

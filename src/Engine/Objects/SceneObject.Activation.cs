@@ -1,0 +1,67 @@
+namespace Korvath.Engine;
+
+// Active flags: a change cascades through the subtree, then the behaviours hear of it.
+public sealed partial class SceneObject
+{
+    public void SetActive(bool value)
+    {
+        if (IsDestroyed || activeSelf == value) return;
+        activeSelf = value;
+        RefreshActiveInHierarchy();
+    }
+
+    /// <summary>Recomputes the flag after a change of own flag or parent, and runs the hooks that follow.</summary>
+    internal void RefreshActiveInHierarchy()
+    {
+        var active = activeSelf && !IsDestroyed && (Parent?.ActiveInHierarchy ?? true);
+        if (active == ActiveInHierarchy) return;
+        var changed = new List<SceneObject>();
+        CollectActivationChange(active, changed);
+        if (active) Activate(changed);
+        else Deactivate(changed);
+    }
+
+    /// <summary>Sets the flag of an object not yet in the frame (a fresh copy) from its parent.</summary>
+    internal void InitActiveInHierarchy() => ActiveInHierarchy = activeSelf && (Parent?.ActiveInHierarchy ?? true);
+
+    /// <summary>
+    /// Runs OnCreated for every behaviour of the objects, then OnEnabled: behaviours activated together
+    /// are all created before any of them is enabled.
+    /// </summary>
+    internal static void Activate(List<SceneObject> objects)
+    {
+        foreach (var obj in objects)
+            obj.ForEachBehaviour(static b => b.EnsureCreated());
+        foreach (var obj in objects)
+            obj.ForEachBehaviour(static b => b.SyncEnabled());
+    }
+
+    private static void Deactivate(List<SceneObject> objects)
+    {
+        foreach (var obj in objects)
+            obj.ForEachBehaviour(static b => b.SyncEnabled());
+    }
+
+    private void CollectActivationChange(bool active, List<SceneObject> changed)
+    {
+        ActiveInHierarchy = active;
+        changed.Add(this);
+        for (var i = 0; i < Transform.ChildCount; i++)
+        {
+            var child = Transform.GetChild(i).Owner;
+            if (child.activeSelf && !child.IsDestroyed && child.ActiveInHierarchy != active)
+                child.CollectActivationChange(active, changed);
+        }
+    }
+
+    /// <summary>Calls <paramref name="action"/> on each behaviour; components added meanwhile are included.</summary>
+    internal void ForEachBehaviour(Action<Behaviour> action)
+    {
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Behaviour { IsDestroyed: false } behaviour) action(behaviour);
+    }
+
+    internal void MarkInactiveForDestruction() => ActiveInHierarchy = false;
+
+    internal void MarkDestroyed() => IsDestroyed = true;
+}

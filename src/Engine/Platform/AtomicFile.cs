@@ -1,0 +1,26 @@
+namespace Korvath.Engine.Platform;
+
+/// <summary>Writes a file so that a crash leaves either the old content or the new, never half of it.</summary>
+internal static class AtomicFile
+{
+    public static void WriteAllText(string path, string content)
+    {
+        var temporary = path + ".tmp";
+        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+        using (var writer = new StreamWriter(stream))
+        {
+            writer.Write(content);
+            writer.Flush();
+            stream.Flush(flushToDisk: true);
+        }
+        File.Move(temporary, path, overwrite: true);
+    }
+
+    /// <summary>Moves an unreadable file out of the way (kept for inspection) and returns its new name.</summary>
+    public static string SetAside(string path)
+    {
+        var aside = $"{path}.corrupt-{DateTime.UtcNow:yyyyMMddHHmmss}";
+        File.Move(path, aside, overwrite: true);
+        return aside;
+    }
+}

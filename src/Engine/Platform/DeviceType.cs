@@ -1,0 +1,3 @@
+namespace Korvath.Engine.Platform;
+
+public enum DeviceType { Unknown, Handheld, Desktop }
