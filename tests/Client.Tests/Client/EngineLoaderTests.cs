@@ -1,3 +1,4 @@
+using Korvath.Client.Tests.Support;
 using Korvath.Engine;
 using Korvath.Engine.Platform;
 using Korvath.Engine.Time;
@@ -10,6 +11,8 @@ namespace Korvath.Client.Tests.Client;
 public sealed class EngineLoaderTests : IDisposable
 {
     private const float Frame = 0.1f;
+    // The boot object installs its logger as the framework's: put the old one back for the tests that follow.
+    private readonly FrameworkLogCapture frameworkLog = new();
     private readonly EngineHost host = new(new HeadlessBackend(), new ManualClock());
     private int ticks;
 
@@ -17,6 +20,7 @@ public sealed class EngineLoaderTests : IDisposable
     {
         TimerManager.SetTimerManager(null);
         host.Dispose();
+        frameworkLog.Dispose();
     }
 
     [Fact]
