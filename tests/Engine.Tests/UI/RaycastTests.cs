@@ -86,6 +86,19 @@ public sealed class RaycastTests : IDisposable
     }
 
     [Fact]
+    public void Disabled_canvas_neither_draws_nor_takes_hits()
+    {
+        Box(canvas.Owner, "box", 300);
+        ui.Step();
+        Assert.Single(ui.Quads);
+
+        canvas.Enabled = false;
+        ui.Step();
+        Assert.Empty(ui.Quads);
+        Assert.Empty(ui.Events.RaycastAll(new Vector2(270, 480)));
+    }
+
+    [Fact]
     public void Hit_test_follows_rotation_and_scale()
     {
         var bar = Box(canvas.Owner, "bar", 0);

@@ -16,7 +16,6 @@ public class Selectable : Behaviour, IPointerEnterHandler, IPointerExitHandler, 
     private Graphic? targetGraphic;
     private bool pointerInside;
     private bool pointerDown;
-    private bool selected;
     private SelectionState? shownState;
 
     public bool Interactable
@@ -57,9 +56,12 @@ public class Selectable : Behaviour, IPointerEnterHandler, IPointerExitHandler, 
     public SelectionState CurrentState =>
         !IsInteractable() ? SelectionState.Disabled
         : pointerDown && pointerInside ? SelectionState.Pressed
-        : selected ? SelectionState.Selected
+        : IsSelected ? SelectionState.Selected
         : pointerInside ? SelectionState.Highlighted
         : SelectionState.Normal;
+
+    /// <summary>Whether this is the control the event system has selected (the last one pressed).</summary>
+    public bool IsSelected => IsAttached && UiEventSystem.For(Owner.Host).Selected == this;
 
     /// <summary>Interactable itself, and allowed by every canvas group above.</summary>
     public bool IsInteractable() => interactable && (!IsAttached || CanvasGroupChain.AllowsInteraction(Owner));
@@ -92,15 +94,16 @@ public class Selectable : Behaviour, IPointerEnterHandler, IPointerExitHandler, 
 
     internal void OnCanvasGroupChanged() => Refresh(instant: false);
 
-    internal void OnSelectionChanged(bool isSelected)
-    {
-        selected = isSelected;
-        Refresh(instant: false);
-    }
+    internal void OnSelectionChanged() => Refresh(instant: false);
 
     protected override void OnCreated() => targetGraphic ??= GetComponent<Graphic>();
 
-    protected override void OnEnabled() => Refresh(instant: true);
+    protected override void OnEnabled()
+    {
+        // A copy of a control starts fresh, whatever the pointer was doing to its template.
+        pointerInside = pointerDown = false;
+        Refresh(instant: true);
+    }
 
     protected override void OnDisabled()
     {

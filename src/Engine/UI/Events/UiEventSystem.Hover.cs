@@ -36,7 +36,7 @@ public sealed partial class UiEventSystem
         if (selectable == selected) return;
         var previous = selected;
         selected = selectable;
-        previous?.OnSelectionChanged(false);
-        selectable?.OnSelectionChanged(true);
+        previous?.OnSelectionChanged();
+        selectable?.OnSelectionChanged();
     }
 }

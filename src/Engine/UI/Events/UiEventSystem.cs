@@ -74,7 +74,7 @@ public sealed partial class UiEventSystem
     private void ProcessFrame()
     {
         var input = host.Input;
-        pointer.Delta = input.MousePosition - pointer.Position;
+        pointer.Delta = input.MouseDelta;
         pointer.Position = input.MousePosition;
         RaycastAll(pointer.Position, hits);
         UiRaycastHit? top = hits.Count > 0 ? hits[0] : null;
