@@ -18,11 +18,11 @@ public sealed class RaycastTests : IDisposable
     public void Hits_come_top_most_first_later_canvases_and_later_siblings_on_top()
     {
         var back = Box(canvas.Owner, "back", 400);
-        var child = Box(back.Owner, "child", 200);
-        var front = Box(canvas.Owner, "front", 300);
+        Box(back.Owner, "child", 200);
+        Box(canvas.Owner, "front", 300);
         var overlay = ui.PixelCanvas("overlay");
         overlay.SortingOrder = 1;
-        var popup = Box(overlay.Owner, "popup", 100);
+        Box(overlay.Owner, "popup", 100);
         var under = ui.PixelCanvas("under");
         under.SortingOrder = -1;
         Box(under.Owner, "underneath", 500);
@@ -33,7 +33,6 @@ public sealed class RaycastTests : IDisposable
         Assert.Equal([0, 1, 2, 3, 4], hits.Select(h => h.Depth));
         Assert.Same(overlay, hits[0].Canvas);
         Assert.Equal(["front", "back", "underneath"], ui.Events.RaycastAll(new Vector2(270 + 120, 480)).Select(h => h.Object.Name));
-        _ = (child, front, popup);
     }
 
     [Fact]
@@ -51,10 +50,10 @@ public sealed class RaycastTests : IDisposable
     [Fact]
     public void Group_that_does_not_block_raycasts_lets_hits_through_its_subtree()
     {
-        var bottom = Box(canvas.Owner, "bottom", 300);
+        Box(canvas.Owner, "bottom", 300);
         var group = UiFactory.Create("group", canvas.Owner).AddComponent<CanvasGroup>();
         UiFactory.Stretch(group.Owner.RectTransform!);
-        var faded = Box(group.Owner, "faded", 300);
+        Box(group.Owner, "faded", 300);
         var nested = UiFactory.Create("nested", group.Owner).AddComponent<CanvasGroup>();
         UiFactory.Stretch(nested.Owner.RectTransform!);
         Box(nested.Owner, "own", 300);
@@ -68,7 +67,6 @@ public sealed class RaycastTests : IDisposable
         group.BlocksRaycasts = true;
         group.Alpha = 0f; // invisible, but still in the way
         Assert.Equal(["own", "faded", "bottom"], Names());
-        _ = (bottom, faded);
     }
 
     [Fact]

@@ -35,8 +35,9 @@ internal static class RichTextParser
         int i = 0, literalStart = 0;
         while (i < text.Length)
         {
-            var close = text[i] == '<' ? text.IndexOf('>', i + 1) : -1;
-            if (close < 0 || close - i > MaxTagLength)
+            // The search for '>' is bounded, so a long run of stray '<' stays linear.
+            var close = text[i] == '<' ? text.IndexOf('>', i + 1, Math.Min(MaxTagLength, text.Length - i - 1)) : -1;
+            if (close < 0)
             {
                 i++;
                 continue;
