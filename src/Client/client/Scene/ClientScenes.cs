@@ -1,4 +1,5 @@
 using Korvath.Engine;
+using Korvath.UI;
 using Pellmoor.ClientEngine.Core;
 
 namespace Pellmoor.ClientEngine.Scene;
@@ -17,5 +18,7 @@ public static class ClientScenes
     private static void BuildLoadingScene(Korvath.Engine.Scene scene)
     {
         new SceneObject("EngineLoader").AddComponent<EngineLoader>();
+        var status = LoadScreenLayout.Build(GameBuildInfo.ServerEnvironment.GetClientVersion());
+        status.SetState("Starting");
     }
 }
