@@ -56,13 +56,15 @@ public sealed class PacketDispatchTests(LocalServerFixture fixture) : IClassFixt
     public async Task A_ping_is_answered_even_when_nobody_listens_for_pings()
     {
         using var client = new TcpHandler();
+        var read = 0;
+        client.PacketReader.PacketReceived += (_, _) => Interlocked.Increment(ref read);
         client.Connection.Connect("127.0.0.1", Server.TcpPort);
-        await MainThread.UntilAsync(() => client.IsConnected() && Server.Script.OpenConnectionCount == 1, "connected");
+        await MainThread.UntilAsync(() => Volatile.Read(ref read) == 1 && Server.Script.OpenConnectionCount == 1, "the version message");
         var pongsBefore = Pongs();
 
         Server.Script.SendText("ping");
 
-        await Server.Script.WaitForLinesAsync(l => l == "pong", pongsBefore + 1);
+        await MainThread.UntilAsync(() => Pongs() == pongsBefore + 1, "the pong");
     }
 
     [Fact]
