@@ -65,6 +65,15 @@ public sealed class ServerScript
     /// <summary>Sends a text frame ("ping", "state", any line) to every open connection, logged in or not.</summary>
     public int SendText(string text) => server.Connections.All().Count(c => c.SendText(text));
 
+    /// <summary>
+    /// Writes bytes as they are, without framing, to every open connection in one write: a frame cut in
+    /// pieces, or several frames at once.
+    /// </summary>
+    public int SendRaw(byte[] bytes) => server.Connections.All().Count(c => c.SendRaw(bytes));
+
+    /// <summary>A frame of the text in the server's mode, for <see cref="SendRaw"/>.</summary>
+    public byte[] EncodeFrame(string text) => FrameEncoder.Encode(text, server.Options.GzipResponses);
+
     public int SendMalformedFrame(MalformedFrame kind) =>
         server.Connections.All().Count(c => c.SendRaw(MalformedFrames.Build(kind, server.Options.GzipResponses)));
 

@@ -1,0 +1,125 @@
+using Pellmoor.ClientFramework.Time;
+
+namespace Pellmoor.ClientFramework.Net.Command;
+
+/// <summary>The requests in flight, at most one, and the counter that numbers them.</summary>
+public sealed class NetCommandProcessQueue
+{
+    private const int maxRequests = 1;
+
+    private readonly List<NetCommandRequest> processList = new(maxRequests);
+    private int requestIdCounter;
+
+    /// <summary>A new request with the next id, or null when this command object is already in flight.</summary>
+    public NetCommandRequest? CreateRequest(NetCommand command)
+    {
+        lock (processList)
+        {
+            if (processList.Exists(r => ReferenceEquals(r.NetCommand, command)))
+                return null;
+            var request = new NetCommandRequest(++requestIdCounter, command);
+            processList.Add(request);
+            return request;
+        }
+    }
+
+    public void Remove(NetCommandRequest? request)
+    {
+        if (request?.NetCommand == null)
+            return;
+        lock (processList)
+            processList.Remove(request);
+        request.Unregister();
+    }
+
+    public NetCommandRequest? GetByRequestId(int requestId)
+    {
+        lock (processList)
+            return processList.Find(r => r.RequestId == requestId);
+    }
+
+    public bool ContainsCommand(NetCommand command)
+    {
+        lock (processList)
+            return processList.Exists(r => ReferenceEquals(r.NetCommand, command));
+    }
+
+    public bool ContainsCommand(string path)
+    {
+        lock (processList)
+            return processList.Exists(r => string.Equals(r.NetCommand.Command, path, StringComparison.Ordinal));
+    }
+
+    public bool IsFull()
+    {
+        lock (processList)
+            return processList.Count >= maxRequests;
+    }
+
+    public int Space()
+    {
+        lock (processList)
+            return maxRequests - processList.Count;
+    }
+
+    public int NumRequestsProcessing()
+    {
+        lock (processList)
+            return processList.Count;
+    }
+
+    /// <summary>A copy of the requests in flight, or null when there is none.</summary>
+    public NetCommandRequest[]? GetProcessingRequests()
+    {
+        lock (processList)
+            return processList.Count == 0 ? null : [.. processList];
+    }
+
+    /// <summary>Disposes and removes every request in flight; returns them in their order.</summary>
+    public NetCommandRequest[] ClearProcessingRequests()
+    {
+        NetCommandRequest[] cleared;
+        lock (processList)
+        {
+            cleared = [.. processList];
+            processList.Clear();
+        }
+        foreach (var request in cleared)
+            request.Dispose();
+        return cleared;
+    }
+
+    /// <summary>Empties the list without disposing the requests.</summary>
+    public void Clear()
+    {
+        NetCommandRequest[] cleared;
+        lock (processList)
+        {
+            cleared = [.. processList];
+            processList.Clear();
+        }
+        foreach (var request in cleared)
+            request.Unregister();
+    }
+
+    public void ResetCallID()
+    {
+        lock (processList)
+            requestIdCounter = 0;
+    }
+
+    /// <summary>True while no request has been numbered since the last full reset.</summary>
+    public bool IsNew()
+    {
+        lock (processList)
+            return requestIdCounter == 0;
+    }
+
+    /// <summary>True when a request written at least <paramref name="timeoutMs"/> ago is still without reply.</summary>
+    public bool IsRequestTimedOut(long timeoutMs)
+    {
+        var now = TimerManager.GetClientTimeMilliseconds();
+        lock (processList)
+            return processList.Exists(r => r.GetSentTime() > 0 && now >= r.GetSentTime() + timeoutMs);
+    }
+}

@@ -1,0 +1,144 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using Pellmoor.ClientFramework.Net.Event;
+using Pellmoor.ClientFramework.Net.Response;
+using Pellmoor.ClientFramework.Net.Tcp;
+using Pellmoor.ClientFramework.Net.Tcp.Packet;
+using Pellmoor.ClientFramework.Time;
+
+namespace Pellmoor.ClientFramework.Net.Command;
+
+/// <summary>
+/// One sending of a command under its own request id. A resend after a response time-out is the same
+/// request with the same line; a retry or a reconnect makes a new one.
+/// </summary>
+public sealed class NetCommandRequest : IDisposable
+{
+    private readonly int requestId;
+    private readonly NetCommand command;
+    private volatile bool disposed;
+    private long sentTime;
+    private long receivedTime;
+    private int timeoutCount;
+    private string? cachedCommandTcp;
+    private TcpPacket? line;
+    private TcpPacketWriter? registeredWriter;
+    private readonly Lock registration = new();
+
+    public NetCommandRequest(int requestId, NetCommand command)
+    {
+        this.requestId = requestId;
+        this.command = command;
+    }
+
+    public NetRequestEvent? OnRequestSent { get; set; }
+
+    public NetRequestEvent? OnRequestFailed { get; set; }
+
+    public NetRequestEvent? OnRequestReceived { get; set; }
+
+    /// <summary>How often the response time-out has struck this request.</summary>
+    public int TimeoutCount
+    {
+        get => Volatile.Read(ref timeoutCount);
+        set => Volatile.Write(ref timeoutCount, value);
+    }
+
+    /// <summary>The whole reply document, set on success.</summary>
+    public JsonNode? JsonData { get; set; }
+
+    public bool IsDesynced { get; set; }
+
+    /// <summary>The failure's code; None for a request that could not be written.</summary>
+    public Error Error { get; set; }
+
+    public string? DesyncMessage { get; set; }
+
+    public NetCommand NetCommand => command;
+
+    public int RequestId => requestId;
+
+    public bool IsDisposed => disposed;
+
+    /// <summary>"call &lt;id&gt; &lt;path&gt;" and "?" with the parameters when there are any; built once.</summary>
+    public string GetTcpCommandCall() => cachedCommandTcp ??= BuildCall();
+
+    public string GetApiCommand() => command.Command;
+
+    /// <summary>
+    /// Counts as written only when the writer reports this request's own line: a pong or another line
+    /// written meanwhile must not push the response time-out back.
+    /// </summary>
+    public void PacketSent(object? source, TcpPacketEventArgs e)
+    {
+        if (disposed || e.Packet == null || !ReferenceEquals(e.Packet, Volatile.Read(ref line)))
+            return;
+        Volatile.Write(ref sentTime, TimerManager.GetClientTimeMilliseconds());
+        OnRequestSent?.Invoke(this);
+    }
+
+    public void RequestFailed()
+    {
+        if (disposed)
+            return;
+        Volatile.Write(ref receivedTime, TimerManager.GetClientTimeMilliseconds());
+        OnRequestFailed?.Invoke(this);
+        command.OnFailure(this);
+    }
+
+    public void RequestSucceeded()
+    {
+        if (disposed)
+            return;
+        Volatile.Write(ref receivedTime, TimerManager.GetClientTimeMilliseconds());
+        OnRequestReceived?.Invoke(this);
+        command.OnResponse(this);
+        Dispose();
+    }
+
+    /// <summary>Milliseconds from the last write of the line to the outcome, never below 0.</summary>
+    public long GetRoundTrip() => Math.Max(0, Volatile.Read(ref receivedTime) - GetSentTime());
+
+    /// <summary>Client time in milliseconds when the line was last written; 0 while it has not been.</summary>
+    public long GetSentTime() => Volatile.Read(ref sentTime);
+
+    public void Dispose()
+    {
+        if (disposed)
+            return;
+        disposed = true;
+        Unregister();
+    }
+
+    /// <summary>The carrier queued this line for the request: its write is the one to wait for.</summary>
+    internal void Track(TcpPacket packet, TcpPacketWriter writer)
+    {
+        Unregister();
+        Volatile.Write(ref sentTime, 0);
+        Volatile.Write(ref line, packet);
+        lock (registration)
+        {
+            registeredWriter = writer;
+            writer.PacketSent += PacketSent;
+        }
+    }
+
+    /// <summary>Ends the write notifications; the request left the in-flight list or was disposed.</summary>
+    internal void Unregister()
+    {
+        lock (registration)
+        {
+            if (registeredWriter != null)
+                registeredWriter.PacketSent -= PacketSent;
+            registeredWriter = null;
+        }
+    }
+
+    private string BuildCall()
+    {
+        var id = requestId.ToString(CultureInfo.InvariantCulture);
+        return string.IsNullOrEmpty(command.Params)
+            ? "call " + id + " " + command.Command
+            : "call " + id + " " + command.Command + "?" + command.Params;
+    }
+}

@@ -1,0 +1,15 @@
+using Pellmoor.ClientFramework.Net.Tcp.Packet;
+
+namespace Pellmoor.ClientFramework.Net.Event;
+
+/// <summary>A packet written (<see cref="Packet"/>) or a text received (<see cref="TextPacket"/>); the other is null.</summary>
+public sealed class TcpPacketEventArgs : EventArgs
+{
+    public TcpPacketEventArgs(TcpPacket packet) => Packet = packet;
+
+    public TcpPacketEventArgs(TcpTextPacket textPacket) => TextPacket = textPacket;
+
+    public TcpPacket? Packet { get; }
+
+    public TcpTextPacket? TextPacket { get; }
+}

@@ -1,0 +1,88 @@
+using System.Text.Json.Nodes;
+using Pellmoor.ClientFramework.Net.Command;
+using Pellmoor.ClientFramework.Net.Event;
+using Pellmoor.ClientFramework.Threading.Messaging;
+using Pellmoor.ClientFramework.Time;
+using Pellmoor.ClientFramework.Utils;
+
+namespace Pellmoor.ClientFramework.Net.Response;
+
+/// <summary>
+/// Reads every reply envelope the client gets: keeps the server clock in step when asked to, forgets the
+/// login on the codes that need a new one, and raises the desync for codes of the desync class. Codes that
+/// are retried or fail one command are left to the command layer.
+/// </summary>
+public sealed class JsonResponseHandler
+{
+    private static readonly JsonPath requestIdPath = new(["data", "request_id"]);
+    private static readonly JsonPath secondsRemainingPath = new(["data", "seconds_remaining"]);
+
+    private readonly INetworkHandler networkHandler;
+    private volatile bool syncTime;
+
+    public JsonResponseHandler(INetworkHandler networkHandler) => this.networkHandler = networkHandler;
+
+    /// <summary>Posted for every reply with a result code; the source is the <see cref="JsonResponse"/>.</summary>
+    public event EventHandler? ErrorReceived;
+
+    /// <summary>Called at once, on the thread that read the reply.</summary>
+    public event EventHandler<DesyncEventArgs>? OnDesyncDelegate;
+
+    /// <summary>The login must be forgotten, so the next connect authenticates afresh.</summary>
+    public event Action? OnDeauthenticateDelegate;
+
+    /// <summary>The next reply without a result code and with a positive time sets the server clock.</summary>
+    public void TriggerTimeSync() => syncTime = true;
+
+    public JsonResponse? HandleResponse(JsonNode? document)
+    {
+        if (document == null)
+        {
+            NetLogger.Error("JsonData was null when attempting to parse the Json Response");
+            return null;
+        }
+        var response = new JsonResponse(document);
+        var error = response.Error;
+        if (error == Error.None)
+        {
+            SyncClock(response);
+            return response;
+        }
+        if (error is Error.ReLoginRequired or Error.HwidKeyNotActive)
+            OnDeauthenticateDelegate?.Invoke();
+        if (ErrorUtils.IsHttpError(error))
+            LogHttpError(error, document);
+        if (ErrorUtils.IsDesyncError(error))
+            ThrowDesync(error, error == Error.CallHistoryLost, SecondsRemaining(error, document));
+        MessageQueue.Invoke(ErrorReceived, response);
+        return response;
+    }
+
+    public void ThrowDesync(Error error, bool instantReload, int secondsRemaining) =>
+        OnDesyncDelegate?.Invoke(this, new DesyncEventArgs(error, instantReload, secondsRemaining));
+
+    private void SyncClock(JsonResponse response)
+    {
+        if (!syncTime || response.Time <= 0)
+            return;
+        syncTime = false;
+        TimerManager.Instance()?.SetServerTime(response.Time);
+    }
+
+    private void LogHttpError(Error error, JsonNode document)
+    {
+        var request = JsonNumbers.TryGetInt(requestIdPath.Get(document), out var id)
+            ? networkHandler.CommandHandler?.GetRequestQueue().GetByRequestId(id)
+            : null;
+        // The call line's parameters can carry what the player wrote.
+        var call = request == null ? "" : " request: " + NetLogText.MaskCallLine(request.GetTcpCommandCall());
+        NetLogger.Error("Http Error: " + error + call);
+    }
+
+    private static int SecondsRemaining(Error error, JsonNode document)
+    {
+        if (error is not (Error.PlayerMaintenance or Error.Suspended))
+            return 0;
+        return JsonNumbers.TryGetInt(secondsRemainingPath.Get(document), out var seconds) ? seconds : -1;
+    }
+}

@@ -1,0 +1,72 @@
+using Korvath.EndToEnd.Support;
+using Korvath.LocalServer;
+using Pellmoor.ClientFramework.Net;
+using static Korvath.EndToEnd.Commands.CommandServerFixture;
+
+namespace Korvath.EndToEnd.Commands;
+
+public sealed class CommandReconnectTests(CommandServerFixture fixture) : IClassFixture<CommandServerFixture>
+{
+    private LocalGameServer Server => fixture.Server;
+
+    [Fact]
+    public async Task After_a_drop_the_request_in_flight_goes_first_again_under_a_new_id()
+    {
+        using var session = await CommandSession.StartAsync(Server);
+        Server.Script.QueueNoReply(Other);
+        var held = session.Queue(Other);
+        var b = session.Queue(Echo, "name=b");
+        var c = session.Queue(Echo, "name=c");
+        await session.UntilCallsAsync(1);
+
+        await DropAsync(session);
+        session.Handler.SoftReset();
+        Assert.Equal(3, session.Handler.GetCommandQueue().Count());
+        Assert.Equal(0, session.Handler.GetRequestQueue().NumRequestsProcessing());
+        await session.Network.ConnectAndLogInAsync(Server);
+        await session.UntilAsync(() => c.Succeeded.Count == 1, "all three answered");
+
+        Assert.Equal(["call 1 /test/other", "call 2 /test/other", "call 3 /test/echo?name=b", "call 4 /test/echo?name=c"], session.CallLines());
+        Assert.Equal([(1, "1"), (2, "0")], LoginFlags(session));
+        Assert.Single(held.Succeeded);
+        Assert.Single(b.Succeeded);
+    }
+
+    [Fact]
+    public async Task After_a_full_reset_waiting_commands_are_dropped_and_ids_start_at_1_in_a_new_history()
+    {
+        using var session = await CommandSession.StartAsync(Server);
+        var first = session.Queue(Echo, "name=1");
+        await session.UntilAsync(() => first.Succeeded.Count == 1, "the first reply");
+        Server.Script.QueueNoReply(Other);
+        var held = session.Queue(Other);
+        var dropped = session.Queue(Echo, "name=dropped");
+        await session.UntilCallsAsync(2);
+
+        await DropAsync(session);
+        session.Handler.Reset();
+        await session.Network.ConnectAndLogInAsync(Server);
+        var second = session.Queue(Echo, "name=2");
+        await session.UntilAsync(() => second.Succeeded.Count == 1, "the reply after the reset");
+
+        Assert.Equal(["call 1 /test/echo?name=1", "call 2 /test/other", "call 1 /test/echo?name=2"], session.CallLines());
+        // A new history: the server did not replay the old reply to request 1.
+        Assert.Equal("2", (string?)second.Succeeded[0].JsonData!["data"]!["result"]!["name"]);
+        Assert.Equal([(1, "1"), (2, "1")], LoginFlags(session));
+        Assert.Empty(held.Succeeded);
+        Assert.Empty(dropped.Succeeded);
+        Assert.Empty(dropped.Failed);
+    }
+
+    private async Task DropAsync(CommandSession session)
+    {
+        Server.Script.DropConnections();
+        await session.UntilAsync(() => session.Network.GetConnectionState() == TcpConnectionState.Disconnected, "the drop seen");
+        await session.UntilAsync(() => Server.Script.OpenConnectionCount == 0, "the server closed it");
+    }
+
+    /// <summary>Each login of the session with its "new" flag.</summary>
+    private static List<(int, string)> LoginFlags(CommandSession session) =>
+        session.Lines().Where(l => l.StartsWith("login ", StringComparison.Ordinal))
+            .Select((l, i) => (i + 1, l[^1..])).ToList();
+}
