@@ -1,4 +1,5 @@
 using Pellmoor.ClientFramework.Log;
+using Pellmoor.ClientFramework.Net;
 
 namespace Pellmoor.ClientEngine.Core;
 
@@ -24,4 +25,7 @@ public class GameManager : IGameManager
     }
 
     public ILogger GetLogger() => logger;
+
+    // The network handler is created here once the connection state machine exists; until then there is none.
+    public virtual INetworkHandler? GetNetworkHandler() => null;
 }

@@ -1,4 +1,5 @@
 using Pellmoor.ClientFramework.Log;
+using Pellmoor.ClientFramework.Net;
 
 namespace Pellmoor.ClientEngine.Core;
 
@@ -11,4 +12,7 @@ public interface IGameManager
     void SetLogger(ILogger logger);
 
     ILogger GetLogger();
+
+    /// <summary>The network handler whose command handler carries every task's command; null before there is one.</summary>
+    INetworkHandler? GetNetworkHandler();
 }
