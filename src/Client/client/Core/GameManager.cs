@@ -1,5 +1,6 @@
 using Pellmoor.ClientEngine.Config;
 using Pellmoor.ClientFramework.Log;
+using Pellmoor.ClientFramework.Net;
 
 namespace Pellmoor.ClientEngine.Core;
 
@@ -27,4 +28,7 @@ public class GameManager : IGameManager
     }
 
     public ILogger GetLogger() => logger;
+
+    // The network handler is created here once the connection state machine exists; until then there is none.
+    public virtual INetworkHandler? GetNetworkHandler() => null;
 }

@@ -1,5 +1,6 @@
 using Pellmoor.ClientEngine.Config;
 using Pellmoor.ClientFramework.Log;
+using Pellmoor.ClientFramework.Net;
 
 namespace Pellmoor.ClientEngine.Core;
 
@@ -15,4 +16,7 @@ public interface IGameManager
     void SetLogger(ILogger logger);
 
     ILogger GetLogger();
+
+    /// <summary>The network handler whose command handler carries every task's command; null before there is one.</summary>
+    INetworkHandler? GetNetworkHandler();
 }
