@@ -1,3 +1,4 @@
+using Pellmoor.ClientEngine.Data;
 using Pellmoor.ClientFramework.Log;
 
 namespace Pellmoor.ClientEngine.Core;
@@ -9,6 +10,7 @@ namespace Pellmoor.ClientEngine.Core;
 public class GameManager : IGameManager
 {
     private volatile ILogger logger = new ConsoleLogger();
+    private volatile IMoldManager? moldManager;
 
     /// <summary>A console logger until the boot object installs the engine's.</summary>
     public ILogger Logger
@@ -24,4 +26,12 @@ public class GameManager : IGameManager
     }
 
     public ILogger GetLogger() => logger;
+
+    public IMoldManager? GetMoldManager() => moldManager;
+
+    public void SetMoldManager(IMoldManager store)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        moldManager = store;
+    }
 }

@@ -1,3 +1,4 @@
+using Pellmoor.ClientEngine.Data;
 using Pellmoor.ClientFramework.Log;
 
 namespace Pellmoor.ClientEngine.Core;
@@ -11,4 +12,7 @@ public interface IGameManager
     void SetLogger(ILogger logger);
 
     ILogger GetLogger();
+
+    /// <summary>The process-wide mold store, set once at boot; null before.</summary>
+    IMoldManager? GetMoldManager();
 }

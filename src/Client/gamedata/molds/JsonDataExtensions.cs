@@ -1,0 +1,174 @@
+using System.Text.Json.Nodes;
+using Pellmoor.ClientFramework.Log;
+
+namespace Pellmoor.ClientEngine.Data;
+
+/// <summary>
+/// Parsers of molds embedded in other molds and in server replies. While the JSON reader is filling the
+/// store they build on its raw templates; afterwards on the store's templates.
+/// </summary>
+public static class JsonDataExtensions
+{
+    // Raw templates being applied on this thread. A template that embeds its own type and subtype would
+    // otherwise apply itself without end and overflow the stack, which no handler can catch.
+    [ThreadStatic]
+    private static HashSet<(string?, string?)>? rawInProgress;
+
+    /// <summary>
+    /// One embedded mold of class <typeparamref name="T"/>: JSON null gives null silently, a non-object
+    /// null with the warning "Data is not an object". The object's keys are applied last, over its base.
+    /// </summary>
+    public static T? ParseBaseObject<T>(this JsonNode? value, MoldManager store, bool isMold) where T : JsonGameMold, new()
+    {
+        if (value == null)
+            return null;
+        if (value is not JsonObject obj || !JsonObjects.IsReadable(obj))
+        {
+            FrameworkLogger.Warning("Data is not an object");
+            return null;
+        }
+        var type = obj.GetPropertyString("type") ?? store.GetType(typeof(T));
+        var subtype = obj.GetPropertyString("subtype");
+        if (RawReader(store) is { } reader)
+            return FromRawTemplate<T>(store, reader, type, subtype, obj, isMold);
+        if (isMold)
+            return Filled(store, Template<T>(), obj);
+        return store.CloneMold(type, subtype) is T clone ? Filled(store, clone, obj) : null;
+    }
+
+    /// <summary>
+    /// Embedded molds of class <typeparamref name="T"/>, one per object element at its position (other
+    /// positions stay null). Null for a non-array (warned) and when no position was filled.
+    /// </summary>
+    public static T?[]? ParseBaseObjectArray<T>(this JsonNode? value, MoldManager store, bool isMold) where T : JsonGameMold, new()
+    {
+        if (value is not JsonArray array)
+        {
+            FrameworkLogger.Warning("Data is null or not an array");
+            return null;
+        }
+        var type = store.GetType(typeof(T));
+        var result = new T?[array.Count];
+        var filled = false;
+        for (var i = 0; i < result.Length; i++)
+        {
+            if (array[i] is not JsonObject element || !JsonObjects.IsReadable(element))
+                continue;
+            var target = ChooseElementTarget<T>(store, type, element, isMold);
+            if (target == null)
+                continue;
+            result[i] = Filled(store, target, element);
+            filled = true;
+        }
+        return filled ? result : null;
+    }
+
+    /// <summary>A lazy reference per object element; null for a non-array (warned) and when no element was an object.</summary>
+    public static LazyMold<T>?[]? ParseLazyObjectArray<T>(this JsonNode? value, MoldManager store, bool isMold) where T : JsonGameMold, new()
+    {
+        if (value is not JsonArray array)
+        {
+            FrameworkLogger.Warning("Data is null or not an array");
+            return null;
+        }
+        var result = new LazyMold<T>?[array.Count];
+        var any = false;
+        for (var i = 0; i < result.Length; i++)
+        {
+            result[i] = LazyMold<T>.Parse(store, array[i], isMold);
+            any |= result[i] != null;
+        }
+        return any ? result : null;
+    }
+
+    /// <summary>The first reference whose subtype equals <paramref name="subtype"/> exactly, or null.</summary>
+    public static LazyMold<T>? FindWrapper<T>(this LazyMold<T>?[]? array, string? subtype) where T : JsonGameMold, new()
+    {
+        if (array == null || subtype == null)
+            return null;
+        foreach (var wrapper in array)
+        {
+            if (wrapper != null && string.Equals(wrapper.GetSubtype(), subtype, StringComparison.Ordinal))
+                return wrapper;
+        }
+        return null;
+    }
+
+    /// <summary>The first mold whose subtype equals <paramref name="subtype"/>, or the type name when that is null.</summary>
+    public static T? Find<T>(this T?[]? array, string? type, string? subtype) where T : JsonGameMold
+    {
+        if (array == null || type == null)
+            return null;
+        var wanted = subtype ?? type;
+        foreach (var mold in array)
+        {
+            if (mold != null && string.Equals(mold.subtype, wanted, StringComparison.Ordinal))
+                return mold;
+        }
+        return null;
+    }
+
+    private static T? ChooseElementTarget<T>(MoldManager store, string? type, JsonObject element, bool isMold) where T : JsonGameMold, new()
+    {
+        var subtype = element.GetPropertyString("subtype") ?? type;
+        T? target;
+        if (RawReader(store) is not { } reader)
+            target = store.CloneMold(type, subtype) as T;
+        else if (type != null && store.HasMold(type, subtype!))
+            target = store.CloneMold<T>(type, subtype);
+        else
+            target = WithRawTemplate(store, reader, new T(), type, subtype);
+        if (!isMold)
+            return target;
+        if (target == null)
+        {
+            FrameworkLogger.Error("All molds should be in createMold(): " + typeof(T).FullName);
+            return Template<T>();
+        }
+        target.SetMold();
+        return target;
+    }
+
+    private static T FromRawTemplate<T>(MoldManager store, MoldReaderJson reader, string? type, string? subtype, JsonObject obj, bool isMold)
+        where T : JsonGameMold, new()
+    {
+        var mold = WithRawTemplate(store, reader, isMold ? Template<T>() : new T(), type, subtype);
+        return Filled(store, mold, obj);
+    }
+
+    private static T WithRawTemplate<T>(MoldManager store, MoldReaderJson reader, T mold, string? type, string? subtype) where T : JsonGameMold
+    {
+        var key = (type, subtype ?? type);
+        rawInProgress ??= [];
+        if (!rawInProgress.Add(key))
+        {
+            FrameworkLogger.Warning("Template embeds itself: " + type + ", " + key.Item2);
+            return mold;
+        }
+        try
+        {
+            return Filled(store, mold, reader.GetMold(type, subtype));
+        }
+        finally
+        {
+            rawInProgress.Remove(key);
+        }
+    }
+
+    // The JSON reader's raw templates stand in for the store while it is still being filled.
+    private static MoldReaderJson? RawReader(MoldManager store) =>
+        store.GetMoldReader() is MoldReaderJson reader && reader.HasMolds ? reader : null;
+
+    private static T Template<T>() where T : JsonGameMold, new()
+    {
+        var mold = new T();
+        mold.SetMold();
+        return mold;
+    }
+
+    private static T Filled<T>(MoldManager store, T mold, JsonNode? value) where T : JsonGameMold
+    {
+        JsonParserUtils.ParseObject(store, mold, value);
+        return mold;
+    }
+}

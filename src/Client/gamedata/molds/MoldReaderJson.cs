@@ -1,0 +1,142 @@
+using System.Text.Json.Nodes;
+using Pellmoor.ClientFramework.Log;
+
+namespace Pellmoor.ClientEngine.Data;
+
+/// <summary>
+/// The reader normally in use. It first holds every type's base and subtypes as raw JSON, in schema
+/// order, then builds the templates type by type; while the raw JSON is held, embedded molds of types
+/// not built yet are read from it.
+/// </summary>
+public sealed class MoldReaderJson : BaseMoldReader
+{
+    private readonly OrderedDictionary<string, OrderedDictionary<string, JsonNode?>> molds = new(StringComparer.Ordinal);
+
+    /// <summary>True while raw templates are held, from the pre-parse until the end of the late parse.</summary>
+    public bool HasMolds => molds.Count > 0;
+
+    /// <summary>
+    /// Fills the store. The same type twice, a subtype named like its type or the same subtype twice
+    /// throws and ends the parse with the raw templates still held.
+    /// </summary>
+    public override void Parse(IMoldManager store, string text)
+    {
+        var members = PreParse(store, text, out var moldManager);
+        foreach (var member in members)
+            AddType(text, member);
+        LateParse(moldManager);
+        Reset();
+    }
+
+    /// <summary>The raw JSON of one held template (the base for a null subtype), or null.</summary>
+    public JsonNode? GetMold(string? type, string? subtype)
+    {
+        if (type == null)
+        {
+            FrameworkLogger.Error("Missing type, subtype: " + subtype);
+            return null;
+        }
+        if (!molds.TryGetValue(type, out var subtypes))
+            return null;
+        return subtypes.GetValueOrDefault(subtype ?? type);
+    }
+
+    public void AddMold(string type, string subtype, JsonNode? value)
+    {
+        if (!molds.TryGetValue(type, out var subtypes))
+        {
+            subtypes = new OrderedDictionary<string, JsonNode?>(StringComparer.Ordinal);
+            molds.Add(type, subtypes);
+        }
+        subtypes.Add(subtype, value);
+    }
+
+    public void Reset() => molds.Clear();
+
+    /// <summary>Empties the raw map, scans the file's top level and puts the types in schema order.</summary>
+    public List<MoldOffset> PreParse(IMoldManager store, string text, out MoldManager moldManager)
+    {
+        Reset();
+        moldManager = (MoldManager)store;
+        return SortByType(ScanTopLevel(text), moldManager.GetSchema());
+    }
+
+    /// <summary>Builds the templates of every held type, in the order the types were added.</summary>
+    public void LateParse(MoldManager store)
+    {
+        foreach (var (type, entries) in molds)
+        {
+            if (!store.HasMolds(type))
+                BuildType(store, type, entries);
+        }
+    }
+
+    // A subtype's template is the base's keys with its own laid over them.
+    private static void BuildType(MoldManager store, string type, OrderedDictionary<string, JsonNode?> entries)
+    {
+        var baseValue = entries.GetValueOrDefault(type);
+        foreach (var (subtype, value) in entries)
+        {
+            var mold = store.CreateMold(type, type);
+            if (mold == null)
+                return;
+            mold.SetMold();
+            mold.subtype = subtype;
+            if (subtype != type)
+                JsonParserUtils.ParseObject(store, mold, baseValue);
+            JsonParserUtils.ParseObject(store, mold, value);
+            store.Add(mold);
+        }
+    }
+
+    private void AddType(string text, MoldOffset member)
+    {
+        var close = member.position + member.length - 1;
+        var nameAt = JsonTextScanner.FindMemberName(text, member.position, close, subtypesIdentifier);
+        var subtypesAt = nameAt < 0 ? -1 : SubtypesObjectStart(text, nameAt, close);
+        if (subtypesAt < 0)
+        {
+            AddMold(member.name, member.name, JsonRange.Parse(text, member.position, member.length));
+            return;
+        }
+        var baseEnd = EndBeforeSeparator(text, member.position, nameAt);
+        AddMold(member.name, member.name, JsonRange.Parse(text.AsSpan(member.position, baseEnd - member.position), tokenObjectEnd));
+        AddSubtypes(text, member.name, subtypesAt + 1, close);
+    }
+
+    // Everything up to the type's closing "}" is read as subtypes: a member written after "_subtypes"
+    // is lost from the base, and an object-valued one becomes one more subtype.
+    private void AddSubtypes(string text, string type, int start, int close)
+    {
+        var i = start;
+        while (true)
+        {
+            var nameStart = text.IndexOf('"', i, close - i);
+            var nameEnd = nameStart < 0 ? -1 : JsonTextScanner.SkipString(text, nameStart + 1, close);
+            var open = nameEnd < 0 ? -1 : JsonTextScanner.FindObjectStart(text, nameEnd, close);
+            var end = open < 0 ? -1 : JsonTextScanner.FindClose(text, open + 1, close, '{', '}');
+            if (end < 0)
+                return;
+            AddMold(type, text[(nameStart + 1)..(nameEnd - 1)], JsonRange.Parse(text, open, end - open + 1));
+            i = end + 1;
+        }
+    }
+
+    // The "{" of the "_subtypes" value, or -1 when the value is not an object.
+    private static int SubtypesObjectStart(string text, int nameAt, int close)
+    {
+        var nameEnd = JsonTextScanner.SkipString(text, nameAt + 1, close);
+        var colon = JsonTextScanner.SkipBlanks(text, nameEnd, close);
+        var open = colon < 0 ? -1 : JsonTextScanner.SkipBlanks(text, colon + 1, close);
+        return open >= 0 && text[open] == '{' ? open : -1;
+    }
+
+    // The base ends before "_subtypes", without a comma directly before it.
+    private static int EndBeforeSeparator(string text, int start, int nameAt)
+    {
+        var i = nameAt - 1;
+        while (i > start && char.IsWhiteSpace(text[i]))
+            i--;
+        return text[i] == ',' ? i : nameAt;
+    }
+}
