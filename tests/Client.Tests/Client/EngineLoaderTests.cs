@@ -2,6 +2,7 @@ using Korvath.Engine;
 using Korvath.Engine.Platform;
 using Korvath.Engine.Time;
 using Pellmoor.ClientEngine.Core;
+using Pellmoor.ClientFramework.Log;
 using Pellmoor.ClientFramework.Threading.Messaging;
 using Pellmoor.ClientFramework.Time;
 
@@ -11,12 +12,15 @@ public sealed class EngineLoaderTests : IDisposable
 {
     private const float Frame = 0.1f;
     private readonly EngineHost host = new(new HeadlessBackend(), new ManualClock());
+    // The boot object installs the engine's logger for the framework; later tests expect the one before.
+    private readonly ILogger frameworkLogger = FrameworkLogger.Instance().GetLogger();
     private int ticks;
 
     public void Dispose()
     {
         TimerManager.SetTimerManager(null);
         host.Dispose();
+        FrameworkLogger.Instance().SetLogger(frameworkLogger);
     }
 
     [Fact]

@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using Korvath.Client.Tests.Support;
-using Pellmoor.ClientEngine.Core;
 using Pellmoor.ClientEngine.Data;
 
 namespace Korvath.Client.Tests.Gamedata;
@@ -202,10 +201,5 @@ public class MoldManagerTests
         Assert.False(MoldManager.IsLoaded());
         store.Add(new ProbeMold());
         Assert.True(MoldManager.IsLoaded());
-    }
-
-    private sealed class DataFolder(string path) : IGameInformationProvider
-    {
-        public string? GetDataStorePath(string fileName) => Path.Combine(path, fileName);
     }
 }
