@@ -1,4 +1,4 @@
-using System.Text.Json.Nodes;
+using System.Text.Json;
 
 namespace Pellmoor.ClientEngine.Data;
 
@@ -31,7 +31,7 @@ public abstract class JsonGameMold : IJsonDataParser, ICloneable
     }
 
     /// <summary>Takes "subtype" in any letter case itself; every other key, "type" included, goes on.</summary>
-    public virtual void ParseKey(MoldManager store, string key, JsonNode? value)
+    public virtual void ParseKey(MoldManager store, string key, JsonElement value)
     {
         if (KeyReader.IsSubtypeKey(key))
             subtype = KeyReader.String(value, warn: true);
@@ -53,5 +53,5 @@ public abstract class JsonGameMold : IJsonDataParser, ICloneable
 
     protected abstract JsonGameMold DoClone();
 
-    protected abstract void OnParseKey(MoldManager store, string key, JsonNode? value);
+    protected abstract void OnParseKey(MoldManager store, string key, JsonElement value);
 }

@@ -1,37 +1,52 @@
-using System.Buffers;
 using System.Text;
 using System.Text.Json;
-using System.Text.Json.Nodes;
 using Pellmoor.ClientFramework.Log;
 
 namespace Pellmoor.ClientEngine.Data;
 
 /// <summary>
-/// Parses a range of a larger text as JSON in place, without copying the range into a string of its own.
-/// A syntax error is logged as an exception and gives null.
+/// Parses a range of a larger text as JSON without first copying it into a string of its own. A syntax
+/// error is logged as an exception and gives the missing value.
 /// </summary>
 internal static class JsonRange
 {
-    public static JsonNode? Parse(string text, int start, int length) => Parse(text.AsSpan(start, length), default);
+    public static JsonElement Parse(string text, int start, int length) => Parse(text.AsSpan(start, length), default);
 
     /// <summary>The range followed by <paramref name="suffix"/>, as one JSON text.</summary>
-    public static JsonNode? Parse(ReadOnlySpan<char> range, ReadOnlySpan<char> suffix)
+    public static JsonElement Parse(ReadOnlySpan<char> range, ReadOnlySpan<char> suffix)
     {
-        var buffer = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetMaxByteCount(range.Length + suffix.Length));
         try
         {
-            var count = Encoding.UTF8.GetBytes(range, buffer);
-            count += Encoding.UTF8.GetBytes(suffix, buffer.AsSpan(count));
-            return JsonNode.Parse(buffer.AsSpan(0, count));
+            return Document(range, suffix);
         }
         catch (JsonException e)
         {
             FrameworkLogger.Exception(e);
-            return null;
+            return default;
         }
-        finally
+    }
+
+    /// <summary>False, without a message, when the range is not one JSON value.</summary>
+    public static bool TryParse(string text, int start, int length, out JsonElement value)
+    {
+        try
         {
-            ArrayPool<byte>.Shared.Return(buffer);
+            value = Document(text.AsSpan(start, length), default);
+            return true;
         }
+        catch (JsonException)
+        {
+            value = default;
+            return false;
+        }
+    }
+
+    private static JsonElement Document(ReadOnlySpan<char> range, ReadOnlySpan<char> suffix)
+    {
+        // The document keeps these bytes for as long as the elements read from it live.
+        var utf8 = new byte[Encoding.UTF8.GetByteCount(range) + Encoding.UTF8.GetByteCount(suffix)];
+        var written = Encoding.UTF8.GetBytes(range, utf8);
+        Encoding.UTF8.GetBytes(suffix, utf8.AsSpan(written));
+        return JsonDocument.Parse(utf8).RootElement;
     }
 }

@@ -1,4 +1,4 @@
-using System.Text.Json.Nodes;
+using System.Text.Json;
 using Pellmoor.ClientFramework.Log;
 
 namespace Pellmoor.ClientEngine.Data;
@@ -10,7 +10,7 @@ namespace Pellmoor.ClientEngine.Data;
 /// </summary>
 public sealed class MoldReaderJson : BaseMoldReader
 {
-    private readonly OrderedDictionary<string, OrderedDictionary<string, JsonNode?>> molds = new(StringComparer.Ordinal);
+    private readonly OrderedDictionary<string, OrderedDictionary<string, JsonElement>> molds = new(StringComparer.Ordinal);
 
     /// <summary>True while raw templates are held, from the pre-parse until the end of the late parse.</summary>
     public bool HasMolds => molds.Count > 0;
@@ -28,24 +28,24 @@ public sealed class MoldReaderJson : BaseMoldReader
         Reset();
     }
 
-    /// <summary>The raw JSON of one held template (the base for a null subtype), or null.</summary>
-    public JsonNode? GetMold(string? type, string? subtype)
+    /// <summary>The raw JSON of one held template (the base for a null subtype), or the missing value.</summary>
+    public JsonElement GetMold(string? type, string? subtype)
     {
         if (type == null)
         {
             FrameworkLogger.Error("Missing type, subtype: " + subtype);
-            return null;
+            return default;
         }
         if (!molds.TryGetValue(type, out var subtypes))
-            return null;
+            return default;
         return subtypes.GetValueOrDefault(subtype ?? type);
     }
 
-    public void AddMold(string type, string subtype, JsonNode? value)
+    public void AddMold(string type, string subtype, JsonElement value)
     {
         if (!molds.TryGetValue(type, out var subtypes))
         {
-            subtypes = new OrderedDictionary<string, JsonNode?>(StringComparer.Ordinal);
+            subtypes = new OrderedDictionary<string, JsonElement>(StringComparer.Ordinal);
             molds.Add(type, subtypes);
         }
         subtypes.Add(subtype, value);
@@ -72,7 +72,7 @@ public sealed class MoldReaderJson : BaseMoldReader
     }
 
     // A subtype's template is the base's keys with its own laid over them.
-    private static void BuildType(MoldManager store, string type, OrderedDictionary<string, JsonNode?> entries)
+    private static void BuildType(MoldManager store, string type, OrderedDictionary<string, JsonElement> entries)
     {
         var baseValue = entries.GetValueOrDefault(type);
         foreach (var (subtype, value) in entries)
@@ -89,6 +89,9 @@ public sealed class MoldReaderJson : BaseMoldReader
         }
     }
 
+    // The base is the type's text before "_subtypes". The subtypes come from one parse of the whole
+    // type; only a type that does not parse is cut piece by piece, so that a broken subtype loses its own
+    // keys alone.
     private void AddType(string text, MoldOffset member)
     {
         var close = member.position + member.length - 1;
@@ -101,12 +104,40 @@ public sealed class MoldReaderJson : BaseMoldReader
         }
         var baseEnd = EndBeforeSeparator(text, member.position, nameAt);
         AddMold(member.name, member.name, JsonRange.Parse(text.AsSpan(member.position, baseEnd - member.position), tokenObjectEnd));
-        AddSubtypes(text, member.name, subtypesAt + 1, close);
+        if (JsonRange.TryParse(text, member.position, member.length, out var whole))
+            AddParsedSubtypes(member.name, whole);
+        else
+            AddSubtypePieces(text, member.name, subtypesAt + 1, close);
     }
 
-    // Everything up to the type's closing "}" is read as subtypes: a member written after "_subtypes"
-    // is lost from the base, and an object-valued one becomes one more subtype.
-    private void AddSubtypes(string text, string type, int start, int close)
+    // A member written after "_subtypes" is lost from the base, and an object-valued one becomes one
+    // more subtype.
+    private void AddParsedSubtypes(string type, JsonElement whole)
+    {
+        var subtypesSeen = false;
+        foreach (var member in whole.EnumerateObject())
+        {
+            if (!subtypesSeen && member.NameEquals(subtypesIdentifier))
+            {
+                subtypesSeen = true;
+                foreach (var subtype in member.Value.EnumerateObject())
+                    AddObjectMold(type, subtype);
+            }
+            else if (subtypesSeen)
+            {
+                AddObjectMold(type, member);
+            }
+        }
+    }
+
+    private void AddObjectMold(string type, JsonProperty member)
+    {
+        if (member.Value.ValueKind == JsonValueKind.Object)
+            AddMold(type, member.Name, member.Value);
+    }
+
+    // Everything up to the type's closing "}" is read as subtypes, each "name" with the next object.
+    private void AddSubtypePieces(string text, string type, int start, int close)
     {
         var i = start;
         while (true)
