@@ -14,11 +14,14 @@ internal static class SampleMoldsFile
     public static string Generate(int minimumBytes)
     {
         var sample = JsonNode.Parse(File.ReadAllText(Path.Combine(DataFolder, "molds.json")))!.AsObject();
-        var sampleBytes = Encoding.UTF8.GetByteCount(sample.ToJsonString());
-        var copies = minimumBytes / sampleBytes + 1;
+        var subtypeBytes = sample.Sum(type => Encoding.UTF8.GetByteCount(type.Value!["_subtypes"]!.ToJsonString()));
+        var copies = minimumBytes / subtypeBytes + 1;
         foreach (var (_, type) in sample)
             Grow(type!["_subtypes"]!.AsObject(), copies);
-        return sample.ToJsonString();
+        var text = sample.ToJsonString();
+        if (Encoding.UTF8.GetByteCount(text) < minimumBytes)
+            throw new InvalidOperationException("the generated molds file is smaller than asked");
+        return text;
     }
 
     private static void Grow(JsonObject subtypes, int copies)

@@ -112,12 +112,12 @@ public static class JsonDataExtensions
 
     private static T? ChooseElementTarget<T>(MoldManager store, string? type, JsonElement element, bool isMold) where T : JsonGameMold, new()
     {
-        var subtype = element.GetPropertyString("subtype") ?? type;
+        var subtype = PropertyNames.SubtypeOf(element.Get("subtype")) ?? type;
         T? target;
         if (RawReader(store) is not { } reader)
             target = store.CloneMold(type, subtype) as T;
-        else if (type != null && store.HasMold(type, subtype!))
-            target = store.CloneMold<T>(type, subtype);
+        else if (type != null && store.FindTemplate(type, subtype!) is { } template)
+            target = CloneOf<T>(template, subtype);
         else
             target = WithRawTemplate(store, reader, new T(), type, subtype);
         if (!isMold)
@@ -129,6 +129,14 @@ public static class JsonDataExtensions
         }
         target.SetMold();
         return target;
+    }
+
+    private static T? CloneOf<T>(JsonGameMold template, string? subtype) where T : JsonGameMold
+    {
+        if (template.Clone() is not T clone)
+            return null;
+        clone.subtype = subtype;
+        return clone;
     }
 
     private static T WithRawTemplate<T>(MoldManager store, MoldReaderJson reader, T mold, string? type, string? subtype) where T : JsonGameMold

@@ -11,7 +11,8 @@ namespace Pellmoor.ClientEngine.Data;
 /// A concrete mold's parameterless constructor fixes <see cref="type"/> and its field defaults;
 /// <see cref="DoClone"/> copies the fields the class declares, sharing arrays and nested molds; its
 /// <see cref="OnParseKey"/> matches keys exactly and ignores unknown ones, passing its own
-/// <see cref="isMold"/> to the nested molds it parses.
+/// <see cref="isMold"/> to the nested molds it parses. A handler copies out what it reads and never
+/// keeps the element: the readers hand the buffers under the molds file back when they finish.
 /// </remarks>
 public abstract class JsonGameMold : IJsonDataParser, ICloneable
 {
@@ -34,7 +35,7 @@ public abstract class JsonGameMold : IJsonDataParser, ICloneable
     public virtual void ParseKey(MoldManager store, string key, JsonElement value)
     {
         if (KeyReader.IsSubtypeKey(key))
-            subtype = KeyReader.String(value, warn: true);
+            subtype = PropertyNames.SubtypeOf(value) ?? KeyReader.String(value, warn: true);
         else
             OnParseKey(store, key, value);
     }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 using System.Text.Json;
 using Pellmoor.ClientFramework.Log;
@@ -5,15 +6,19 @@ using Pellmoor.ClientFramework.Log;
 namespace Pellmoor.ClientEngine.Data;
 
 /// <summary>
-/// Parses a range of a larger text as JSON without first copying it into a string of its own. A syntax
-/// error is logged as an exception and gives the missing value.
+/// Parses ranges of a larger text as JSON without copying them into strings of their own. The elements
+/// live until <see cref="Dispose"/>, which hands the buffers back for the next parse: whatever is read
+/// from them must be copied out first, as every key handler does.
 /// </summary>
-internal static class JsonRange
+internal sealed class JsonRange : IDisposable
 {
-    public static JsonElement Parse(string text, int start, int length) => Parse(text.AsSpan(start, length), default);
+    private readonly List<(JsonDocument document, byte[] utf8)> parsed = [];
+
+    /// <summary>The range as JSON; a syntax error is logged as an exception and gives the missing value.</summary>
+    public JsonElement Parse(string text, int start, int length) => Parse(text.AsSpan(start, length), default);
 
     /// <summary>The range followed by <paramref name="suffix"/>, as one JSON text.</summary>
-    public static JsonElement Parse(ReadOnlySpan<char> range, ReadOnlySpan<char> suffix)
+    public JsonElement Parse(ReadOnlySpan<char> range, ReadOnlySpan<char> suffix)
     {
         try
         {
@@ -27,7 +32,7 @@ internal static class JsonRange
     }
 
     /// <summary>False, without a message, when the range is not one JSON value.</summary>
-    public static bool TryParse(string text, int start, int length, out JsonElement value)
+    public bool TryParse(string text, int start, int length, out JsonElement value)
     {
         try
         {
@@ -41,12 +46,32 @@ internal static class JsonRange
         }
     }
 
-    private static JsonElement Document(ReadOnlySpan<char> range, ReadOnlySpan<char> suffix)
+    public void Dispose()
     {
-        // The document keeps these bytes for as long as the elements read from it live.
-        var utf8 = new byte[Encoding.UTF8.GetByteCount(range) + Encoding.UTF8.GetByteCount(suffix)];
-        var written = Encoding.UTF8.GetBytes(range, utf8);
-        Encoding.UTF8.GetBytes(suffix, utf8.AsSpan(written));
-        return JsonDocument.Parse(utf8).RootElement;
+        foreach (var (document, utf8) in parsed)
+        {
+            document.Dispose();
+            ArrayPool<byte>.Shared.Return(utf8);
+        }
+        parsed.Clear();
+    }
+
+    private JsonElement Document(ReadOnlySpan<char> range, ReadOnlySpan<char> suffix)
+    {
+        var utf8 = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetMaxByteCount(range.Length + suffix.Length));
+        var length = Encoding.UTF8.GetBytes(range, utf8);
+        length += Encoding.UTF8.GetBytes(suffix, utf8.AsSpan(length));
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(utf8.AsMemory(0, length));
+        }
+        catch
+        {
+            ArrayPool<byte>.Shared.Return(utf8);
+            throw;
+        }
+        parsed.Add((document, utf8));
+        return document.RootElement;
     }
 }

@@ -87,6 +87,10 @@ public class MoldManager : IMoldManager
 
     public bool HasMolds(string type) => molds.ContainsKey(type);
 
+    /// <summary>The template, or null without a message.</summary>
+    internal JsonGameMold? FindTemplate(string type, string subtype) =>
+        molds.TryGetValue(type, out var subtypes) ? subtypes.GetValueOrDefault(subtype) : null;
+
     /// <summary>False while the JSON reader still holds raw templates; then whether any type is present.</summary>
     public bool HasMoldsLoaded() =>
         !(reader is MoldReaderJson json && json.HasMolds) && molds.Count > 0;

@@ -52,7 +52,8 @@ public sealed class MoldReaderExperimental : BaseMoldReader
     {
         if (member.length < ShortestNonEmptyObject)
             return;
-        var value = JsonRange.Parse(text, member.position, member.length);
+        using var range = new JsonRange();
+        var value = range.Parse(text, member.position, member.length);
         if (value.ValueKind != JsonValueKind.Object)
             return;
         var baseMold = store.CreateMold(member.name);

@@ -11,6 +11,7 @@ namespace Pellmoor.ClientEngine.Data;
 public sealed class MoldReaderJson : BaseMoldReader
 {
     private readonly OrderedDictionary<string, OrderedDictionary<string, JsonElement>> molds = new(StringComparer.Ordinal);
+    private readonly JsonRange ranges = new();
 
     /// <summary>True while raw templates are held, from the pre-parse until the end of the late parse.</summary>
     public bool HasMolds => molds.Count > 0;
@@ -51,7 +52,12 @@ public sealed class MoldReaderJson : BaseMoldReader
         subtypes.Add(subtype, value);
     }
 
-    public void Reset() => molds.Clear();
+    /// <summary>Drops the raw templates and the parsed texts under them.</summary>
+    public void Reset()
+    {
+        molds.Clear();
+        ranges.Dispose();
+    }
 
     /// <summary>Empties the raw map, scans the file's top level and puts the types in schema order.</summary>
     public List<MoldOffset> PreParse(IMoldManager store, string text, out MoldManager moldManager)
@@ -99,12 +105,12 @@ public sealed class MoldReaderJson : BaseMoldReader
         var subtypesAt = nameAt < 0 ? -1 : SubtypesObjectStart(text, nameAt, close);
         if (subtypesAt < 0)
         {
-            AddMold(member.name, member.name, JsonRange.Parse(text, member.position, member.length));
+            AddMold(member.name, member.name, ranges.Parse(text, member.position, member.length));
             return;
         }
         var baseEnd = EndBeforeSeparator(text, member.position, nameAt);
-        AddMold(member.name, member.name, JsonRange.Parse(text.AsSpan(member.position, baseEnd - member.position), tokenObjectEnd));
-        if (JsonRange.TryParse(text, member.position, member.length, out var whole))
+        AddMold(member.name, member.name, ranges.Parse(text.AsSpan(member.position, baseEnd - member.position), tokenObjectEnd));
+        if (ranges.TryParse(text, member.position, member.length, out var whole))
             AddParsedSubtypes(member.name, whole);
         else
             AddSubtypePieces(text, member.name, subtypesAt + 1, close);
@@ -148,7 +154,7 @@ public sealed class MoldReaderJson : BaseMoldReader
             var end = open < 0 ? -1 : JsonTextScanner.FindClose(text, open + 1, close, '{', '}');
             if (end < 0)
                 return;
-            AddMold(type, text[(nameStart + 1)..(nameEnd - 1)], JsonRange.Parse(text, open, end - open + 1));
+            AddMold(type, text[(nameStart + 1)..(nameEnd - 1)], ranges.Parse(text, open, end - open + 1));
             i = end + 1;
         }
     }
