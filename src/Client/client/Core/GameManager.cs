@@ -1,4 +1,5 @@
 using Pellmoor.ClientEngine.Config;
+using Pellmoor.ClientEngine.Data;
 using Pellmoor.ClientFramework.Log;
 using Pellmoor.ClientFramework.Net;
 
@@ -11,6 +12,7 @@ namespace Pellmoor.ClientEngine.Core;
 public class GameManager : IGameManager
 {
     private volatile ILogger logger = new ConsoleLogger();
+    private volatile IMoldManager? moldManager;
 
     /// <summary>A console logger until the boot object installs the engine's.</summary>
     public ILogger Logger
@@ -31,4 +33,12 @@ public class GameManager : IGameManager
 
     // The network handler is created here once the connection state machine exists; until then there is none.
     public virtual INetworkHandler? GetNetworkHandler() => null;
+
+    public IMoldManager? GetMoldManager() => moldManager;
+
+    public void SetMoldManager(IMoldManager store)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        moldManager = store;
+    }
 }

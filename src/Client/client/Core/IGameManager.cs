@@ -1,4 +1,5 @@
 using Pellmoor.ClientEngine.Config;
+using Pellmoor.ClientEngine.Data;
 using Pellmoor.ClientFramework.Log;
 using Pellmoor.ClientFramework.Net;
 
@@ -19,4 +20,7 @@ public interface IGameManager
 
     /// <summary>The network handler whose command handler carries every task's command; null before there is one.</summary>
     INetworkHandler? GetNetworkHandler();
+
+    /// <summary>The process-wide mold store, set once at boot; null before.</summary>
+    IMoldManager? GetMoldManager();
 }

@@ -77,9 +77,16 @@ public class CollectionExtensionsTests
 
     private static Model Record(string? subtype) => new() { subtype = subtype };
 
-    private sealed class Model : GameData;
+    private sealed class Model() : GameData(null, null);
 
-    private sealed class TestMold : JsonGameMold;
+    private sealed class TestMold() : JsonGameMold("test")
+    {
+        public override JsonGameMold CloneNew() => new TestMold();
+
+        protected override JsonGameMold DoClone() => new TestMold();
+
+        protected override void OnParseKey(MoldManager store, string key, System.Text.Json.JsonElement value) { }
+    }
 
     private sealed class Power(long power) : IPowerContributor
     {

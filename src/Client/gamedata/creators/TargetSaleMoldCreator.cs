@@ -1,0 +1,12 @@
+using Korvath.Data;
+
+namespace Pellmoor.ClientEngine.Data;
+
+public sealed class TargetSaleMoldCreator() : MoldCreator<TargetSaleMold>("target_sale")
+{
+    public override TargetSaleMold Create() => new();
+
+    public override Type GetMoldClassType() => typeof(TargetSaleMold);
+
+    public override GameData? Convert(JsonGameMold? mold) => (TargetSale?)(TargetSaleMold?)mold;
+}

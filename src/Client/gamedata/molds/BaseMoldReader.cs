@@ -1,0 +1,92 @@
+using System.Text.Json;
+using Pellmoor.Schema;
+
+namespace Pellmoor.ClientEngine.Data;
+
+/// <summary>
+/// The shared scanner of the molds readers. The file holds every template of the game, so its top level
+/// is never parsed as one JSON document: it is cut into one object per type by character searches, and
+/// only each type's own text is parsed.
+/// </summary>
+/// <remarks>
+/// Strings are skipped while braces are matched, so a "{" or "}" inside a text value cannot make a type
+/// swallow the types after it.
+/// </remarks>
+public abstract class BaseMoldReader : IMoldReader
+{
+    public const string tokenObjectStart = "{";
+    public const string tokenObjectEnd = "}";
+    public const string tokenArrayStart = "[";
+    public const string tokenArrayEnd = "]";
+    public const string tokenValue = ":";
+    public const string tokenValueSeparator = ",";
+    public const string tokenQuotationMark = "\"";
+    public const string subtypesIdentifier = "_subtypes";
+    public const string emptyObject = "{}";
+
+    public abstract void Parse(IMoldManager store, string text);
+
+    /// <summary>The "]" matching a "[" that stands just before <paramref name="start"/>.</summary>
+    public virtual bool FindEndArray(string text, int start, out int position) =>
+        Found(JsonTextScanner.FindClose(text, start, text.Length, '[', ']'), out position);
+
+    /// <summary>The "}" matching a "{" that stands just before <paramref name="start"/>.</summary>
+    public virtual bool FindEndObject(string text, int start, out int position) =>
+        Found(JsonTextScanner.FindClose(text, start, text.Length, '{', '}'), out position);
+
+    /// <summary>The first character at or after <paramref name="start"/> that is not white space.</summary>
+    public static bool FindNextCharacter(string text, int start, out char character, out int index)
+    {
+        index = JsonTextScanner.SkipBlanks(text, start, text.Length);
+        character = index < 0 ? '\0' : text[index];
+        return index >= 0;
+    }
+
+    /// <summary>
+    /// The top-level members whose values are objects, in file order. The first member that is not of
+    /// that shape ends the scan; what follows it is ignored.
+    /// </summary>
+    protected List<MoldOffset> ScanTopLevel(string text)
+    {
+        var first = text.IndexOf('{');
+        if (first < 0 || !text.Contains('}'))
+            throw new JsonException("Invalid document");
+        var members = new List<MoldOffset>();
+        var i = first + 1;
+        while (TryScanMember(text, i, out var member))
+        {
+            members.Add(member);
+            i = member.position + member.length;
+        }
+        return members;
+    }
+
+    /// <summary>Types the schema makes others depend on come first; types it does not name come last.</summary>
+    protected static List<MoldOffset> SortByType(List<MoldOffset> members, JsonSchema? schema) =>
+        schema == null ? members : members.OrderBy(member => member, new SchemaComplexityComparer(schema)).ToList();
+
+    private bool TryScanMember(string text, int start, out MoldOffset member)
+    {
+        member = default;
+        var nameStart = text.IndexOf('"', start);
+        if (nameStart < 0)
+            return false;
+        var nameEnd = JsonTextScanner.SkipString(text, nameStart + 1, text.Length);
+        if (nameEnd < 0)
+            return false;
+        if (!FindNextCharacter(text, nameEnd, out var colon, out var colonAt) || colon != ':')
+            return false;
+        if (!FindNextCharacter(text, colonAt + 1, out var brace, out var braceAt) || brace != '{')
+            return false;
+        if (!FindEndObject(text, braceAt + 1, out var close))
+            return false;
+        member = new MoldOffset(text[(nameStart + 1)..(nameEnd - 1)], braceAt, close - braceAt + 1);
+        return true;
+    }
+
+    private static bool Found(int index, out int position)
+    {
+        position = index;
+        return index >= 0;
+    }
+}

@@ -1,0 +1,131 @@
+using System.Buffers;
+
+namespace Pellmoor.ClientEngine.Data;
+
+/// <summary>
+/// Character searches over JSON text that know where strings are, so that a brace or bracket inside a
+/// string value is never counted. Every search jumps between the characters that matter.
+/// </summary>
+internal static class JsonTextScanner
+{
+    private static readonly SearchValues<char> objectMarks = SearchValues.Create("{}\"");
+    private static readonly SearchValues<char> arrayMarks = SearchValues.Create("[]\"");
+    private static readonly SearchValues<char> stringMarks = SearchValues.Create("\"\\");
+    private static readonly SearchValues<char> braceOrQuote = SearchValues.Create("{\"");
+    private static readonly SearchValues<char> structureMarks = SearchValues.Create("{}[]\"");
+
+    /// <summary>
+    /// The index of the closer that matches an opener standing just before <paramref name="start"/>,
+    /// searching before <paramref name="end"/>; -1 when there is none.
+    /// </summary>
+    public static int FindClose(string text, int start, int end, char open, char close)
+    {
+        var marks = open == '{' ? objectMarks : arrayMarks;
+        var depth = 1;
+        var i = start;
+        while (i < end)
+        {
+            var found = text.AsSpan(i, end - i).IndexOfAny(marks);
+            if (found < 0)
+                return -1;
+            var at = i + found;
+            var mark = text[at];
+            if (mark == '"')
+            {
+                i = SkipString(text, at + 1, end);
+                if (i < 0)
+                    return -1;
+                continue;
+            }
+            depth += mark == open ? 1 : -1;
+            if (depth == 0)
+                return at;
+            i = at + 1;
+        }
+        return -1;
+    }
+
+    /// <summary>The index just after the closing quote of a string opened just before <paramref name="start"/>; -1 when unterminated.</summary>
+    public static int SkipString(string text, int start, int end)
+    {
+        var i = start;
+        while (i < end)
+        {
+            var found = text.AsSpan(i, end - i).IndexOfAny(stringMarks);
+            if (found < 0)
+                return -1;
+            var at = i + found;
+            if (text[at] == '"')
+                return at + 1;
+            i = at + 2;
+        }
+        return -1;
+    }
+
+    /// <summary>The next "{" at or after <paramref name="start"/> that is not inside a string; -1 when none.</summary>
+    public static int FindObjectStart(string text, int start, int end)
+    {
+        var i = start;
+        while (i < end)
+        {
+            var found = text.AsSpan(i, end - i).IndexOfAny(braceOrQuote);
+            if (found < 0)
+                return -1;
+            var at = i + found;
+            if (text[at] == '{')
+                return at;
+            i = SkipString(text, at + 1, end);
+            if (i < 0)
+                return -1;
+        }
+        return -1;
+    }
+
+    /// <summary>
+    /// The opening quote of the member <paramref name="name"/> of the object whose "{" stands at
+    /// <paramref name="objectStart"/>, looking at that object's own members only; -1 when absent.
+    /// </summary>
+    public static int FindMemberName(string text, int objectStart, int objectEnd, string name)
+    {
+        var i = objectStart + 1;
+        while (i < objectEnd)
+        {
+            var found = text.AsSpan(i, objectEnd - i).IndexOfAny(structureMarks);
+            if (found < 0)
+                return -1;
+            var at = i + found;
+            var mark = text[at];
+            if (mark is '}' or ']')
+                return -1;
+            if (mark == '"')
+            {
+                i = SkipString(text, at + 1, objectEnd);
+                if (i < 0)
+                    return -1;
+                if (IsName(text, at, i, name) && SkipBlanks(text, i, objectEnd) is var colon and >= 0 && text[colon] == ':')
+                    return at;
+                continue;
+            }
+            var close = FindClose(text, at + 1, objectEnd, mark, mark == '{' ? '}' : ']');
+            if (close < 0)
+                return -1;
+            i = close + 1;
+        }
+        return -1;
+    }
+
+    /// <summary>The first character at or after <paramref name="start"/> that is not white space; -1 when none.</summary>
+    public static int SkipBlanks(string text, int start, int end)
+    {
+        for (var i = start; i < end; i++)
+        {
+            if (!char.IsWhiteSpace(text[i]))
+                return i;
+        }
+        return -1;
+    }
+
+    // The quoted text between the opening quote and just before the index after the closing one.
+    private static bool IsName(string text, int openQuote, int afterCloseQuote, string name) =>
+        text.AsSpan(openQuote + 1, afterCloseQuote - openQuote - 2).SequenceEqual(name);
+}

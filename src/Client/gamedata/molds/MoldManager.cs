@@ -1,0 +1,259 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Pellmoor.ClientEngine.Core;
+using Pellmoor.ClientFramework.Log;
+using Pellmoor.ClientFramework.Threading.Messaging;
+using Pellmoor.ClientFramework.Utils;
+using Pellmoor.Schema;
+
+namespace Pellmoor.ClientEngine.Data;
+
+/// <summary>
+/// The process-wide store of the static game data: every template by type and subtype, one creator per
+/// type, the reader of the molds file, the parsed schema and the data file versions.
+/// </summary>
+/// <remarks>
+/// Written only while loading, on the loading worker, while nothing else reads it; read from the main
+/// thread afterwards. It takes no lock. A type's base mold is stored under the type name itself.
+/// </remarks>
+public class MoldManager : IMoldManager
+{
+    public const string MoldsFileName = "molds.json";
+
+    private const int CreatorCapacity = 128;
+
+    private readonly OrderedDictionary<string, OrderedDictionary<string, JsonGameMold>> molds = new(StringComparer.Ordinal);
+    private readonly Dictionary<Type, string> typeMap = new(CreatorCapacity);
+    private readonly Dictionary<string, IMoldCreator> emptyMoldMap = new(CreatorCapacity, StringComparer.Ordinal);
+    private IMoldReader? reader;
+    private JsonSchema? schema;
+    private int schemaVersion;
+    private int moldVersion;
+    private MoldLoadingState loadingState;
+
+    public event EventHandler? MoldsUpdatedEvent;
+
+    public event EventHandler? SchemaUpdatedEvent;
+
+    /// <summary>The game manager's store; null before there is one.</summary>
+    public static MoldManager? Get() => (MoldManager?)GameClient.GetManager()?.GetMoldManager();
+
+    public static bool IsLoaded() => Get()?.molds.Count > 0;
+
+    /// <summary>Registers a creator under its type name; a type name or class registered twice throws.</summary>
+    public void AddMoldCreator(IMoldCreator creator)
+    {
+        var type = creator.GetMoldType();
+        emptyMoldMap.Add(type, creator);
+        typeMap.Add(creator.GetMoldClassType(), type);
+    }
+
+    public IMoldCreator? GetMoldCreator(string? type) =>
+        type != null && emptyMoldMap.TryGetValue(type, out var creator) ? creator : null;
+
+    public string? GetType(Type moldClass) => typeMap.GetValueOrDefault(moldClass);
+
+    public IMoldReader? GetMoldReader() => reader;
+
+    public void SetMoldReader(IMoldReader moldReader) => reader = moldReader;
+
+    public JsonSchema? GetSchema() => schema;
+
+    /// <summary>Keeps the version only with a schema; the update is posted to the main thread either way.</summary>
+    public void SetSchema(JsonSchema? newSchema, int version)
+    {
+        schema = newSchema;
+        if (newSchema != null)
+            schemaVersion = version;
+        MessageQueue.Invoke(SchemaUpdatedEvent, newSchema);
+    }
+
+    public int GetSchemaVersion() => schemaVersion;
+
+    public int GetMoldVersion() => moldVersion;
+
+    public void SetMoldVersion(int version) => moldVersion = version;
+
+    public MoldLoadingState GetMoldLoadingState() => loadingState;
+
+    public bool HasMold(string type, string subtype)
+    {
+        ArgumentNullException.ThrowIfNull(subtype);
+        return molds.TryGetValue(type, out var subtypes) && subtypes.ContainsKey(subtype);
+    }
+
+    public bool HasMold<T>(string subtype) where T : JsonGameMold =>
+        GetType(typeof(T)) is { } type && HasMold(type, subtype);
+
+    public bool HasMolds(string type) => molds.ContainsKey(type);
+
+    /// <summary>The template, or null without a message.</summary>
+    internal JsonGameMold? FindTemplate(string type, string subtype) =>
+        molds.TryGetValue(type, out var subtypes) ? subtypes.GetValueOrDefault(subtype) : null;
+
+    /// <summary>False while the JSON reader still holds raw templates; then whether any type is present.</summary>
+    public bool HasMoldsLoaded() =>
+        !(reader is MoldReaderJson json && json.HasMolds) && molds.Count > 0;
+
+    /// <summary>The template itself, not a copy; a null subtype means the base mold.</summary>
+    public JsonGameMold? GetMold(string? type, string? subtype)
+    {
+        if (type == null || !molds.TryGetValue(type, out var subtypes))
+            return null;
+        subtype ??= type;
+        if (subtypes.TryGetValue(subtype, out var mold))
+            return mold;
+        FrameworkLogger.Warning("Missing mold: " + type + ", " + subtype + " molds loaded: " + molds.Count);
+        return null;
+    }
+
+    public T? GetMold<T>(string? subtype) where T : JsonGameMold =>
+        GetType(typeof(T)) is { } type ? GetMold(type, subtype) as T : null;
+
+    public T? GetMold<T>(string? type, string? subtype) where T : JsonGameMold => GetMold(type, subtype) as T;
+
+    /// <summary>
+    /// Instance data: a clone of the subtype's template, else of the base mold, carrying the requested
+    /// subtype; a new mold when neither exists. The clone's mold flag is clear.
+    /// </summary>
+    public JsonGameMold? CloneMold(string? type, string? subtype)
+    {
+        if (type == null)
+        {
+            FrameworkLogger.Warning("Type was null. " + subtype);
+            return null;
+        }
+        subtype ??= type;
+        var template = GetMold(type, subtype);
+        if (template == null && subtype != type)
+            template = GetMold(type, type);
+        if (template == null)
+            return CreateMold(type, subtype);
+        var clone = template.Clone();
+        clone.subtype = subtype;
+        return clone;
+    }
+
+    public T? CloneMold<T>(string? subtype) where T : JsonGameMold => CloneMold(GetType(typeof(T)), subtype) as T;
+
+    public T? CloneMold<T>(string? type, string? subtype) where T : JsonGameMold => CloneMold(type, subtype) as T;
+
+    /// <summary>A new empty mold from the type's creator, never added to the store.</summary>
+    public JsonGameMold? CreateMold(string type, string? subtype)
+    {
+        var creator = GetMoldCreator(type);
+        if (creator == null)
+        {
+            // Notifications arrive typed but have no templates; they are not worth a line each.
+            if (type != "notification")
+                FrameworkLogger.Warning("Type does not exist in mold manager: " + type);
+            return null;
+        }
+        var mold = creator.CreateMold();
+        if (subtype != null)
+            mold.subtype = subtype;
+        return mold;
+    }
+
+    public JsonGameMold? CreateMold(string type) => CreateMold(type, type);
+
+    /// <summary>A clone of the template the object names by "type" and "subtype", with the object laid over it.</summary>
+    public JsonGameMold? MergeWithMold(JsonElement value) =>
+        Merged(CloneMold(value.GetPropertyString("type"), value.GetPropertyString("subtype")), value);
+
+    public JsonGameMold? MergeWithMold(JsonNode? value) => MergeWithMold(value.ToElement());
+
+    /// <summary>The same with the type of <typeparamref name="T"/>, whatever the object's "type" says.</summary>
+    public T? MergeWithMold<T>(JsonElement value) where T : JsonGameMold =>
+        Merged(CloneMold<T>(value.GetPropertyString("subtype")), value);
+
+    public T? MergeWithMold<T>(JsonNode? value) where T : JsonGameMold => MergeWithMold<T>(value.ToElement());
+
+    /// <summary>Adds a template; a second one with the same type and subtype is dropped with a warning.</summary>
+    public void Add(JsonGameMold mold)
+    {
+        if (!molds.TryGetValue(mold.type, out var subtypes))
+        {
+            subtypes = new OrderedDictionary<string, JsonGameMold>(StringComparer.Ordinal);
+            molds.Add(mold.type, subtypes);
+        }
+        var subtype = mold.subtype ?? mold.type;
+        if (!subtypes.TryAdd(subtype, mold))
+            FrameworkLogger.Warning("Duplicate mold loaded: " + mold.type + ", " + subtype);
+    }
+
+    /// <summary>A new list of the type's templates other than the base, in the order added; null for an absent type.</summary>
+    public List<JsonGameMold>? GetMolds(string type)
+    {
+        if (!molds.TryGetValue(type, out var subtypes))
+            return null;
+        var list = new List<JsonGameMold>(subtypes.Count);
+        foreach (var (subtype, mold) in subtypes)
+        {
+            if (subtype != type)
+                list.Add(mold);
+        }
+        return list;
+    }
+
+    public List<T>? GetMolds<T>() where T : JsonGameMold =>
+        GetType(typeof(T)) is { } type ? GetMolds(type)?.ConvertAll(mold => (T)mold) : null;
+
+    /// <summary>The model of each template of the mold class's type other than the base, in order.</summary>
+    public List<TInstance?>? GetMoldsAsSceneObjects<TInstance, TMold>() where TInstance : GameData where TMold : JsonGameMold
+    {
+        var type = GetType(typeof(TMold));
+        var creator = GetMoldCreator(type);
+        if (type == null || creator == null)
+            return null;
+        return GetMolds(type)?.ConvertAll(mold => (TInstance?)creator.Convert(mold));
+    }
+
+    /// <summary>
+    /// Replaces every template with those of the data folder's molds file. False, with the store left
+    /// empty, without a reader, a path or a readable file; an error inside the reader reaches the caller.
+    /// </summary>
+    public bool ParseMolds(IGameInformationProvider provider)
+    {
+        if (reader == null)
+            return false;
+        loadingState = MoldLoadingState.Parsing;
+        molds.Clear();
+        var text = FileUtils.ReadTextFile(provider.GetDataStorePath(MoldsFileName));
+        if (text == null)
+            return false;
+        reader.Parse(this, text);
+        loadingState = MoldLoadingState.Completed;
+        MoldsUpdatedEvent?.Invoke(this, EventArgs.Empty);
+        return true;
+    }
+
+    /// <summary>The player model made from the load reply's player object; null when it cannot be built.</summary>
+    public IPlayer? ParsePlayer(JsonNode? value) => ParsePlayer(value.ToElement());
+
+    public IPlayer? ParsePlayer(JsonElement value)
+    {
+        var mold = MergeWithMold(value);
+        var creator = mold == null ? null : GetMoldCreator(mold.type);
+        if (creator == null)
+            return null;
+        GameData? model;
+        try
+        {
+            model = creator.Convert(mold);
+        }
+        catch (Exception e)
+        {
+            FrameworkLogger.Exception(e);
+            return null;
+        }
+        return (IPlayer?)model;
+    }
+
+    private T? Merged<T>(T? clone, JsonElement value) where T : JsonGameMold
+    {
+        if (clone != null)
+            JsonParserUtils.ParseObject(this, clone, value);
+        return clone;
+    }
+}

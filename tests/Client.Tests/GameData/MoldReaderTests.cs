@@ -1,0 +1,220 @@
+using System.Text.Json;
+using Korvath.Client.Tests.Support;
+using Pellmoor.ClientEngine.Data;
+
+namespace Korvath.Client.Tests.Gamedata;
+
+public class MoldReaderTests
+{
+    private readonly List<string> built = [];
+
+    [Theory]
+    [MemberData(nameof(TestStores.Readers), MemberType = typeof(TestStores))]
+    public void Types_are_built_after_the_types_they_depend_on_and_types_outside_the_schema_last(string reader)
+    {
+        var store = OrderStore(reader, Schemas.WithReferences("b:a", "a"));
+
+        Parse(store, """{"c": {"tick": 1}, "b": {"tick": 1}, "a": {"tick": 1}}""");
+
+        Assert.Equal(["a/a", "b/b", "c/c"], built);
+    }
+
+    [Theory]
+    [MemberData(nameof(TestStores.Readers), MemberType = typeof(TestStores))]
+    public void Without_a_schema_types_are_built_in_file_order(string reader)
+    {
+        var store = OrderStore(reader, schema: null);
+
+        Parse(store, """{"c": {"tick": 1}, "b": {"tick": 1}, "a": {"tick": 1}}""");
+
+        Assert.Equal(["c/c", "b/b", "a/a"], built);
+    }
+
+    [Theory]
+    [MemberData(nameof(TestStores.Readers), MemberType = typeof(TestStores))]
+    public void Subtypes_share_the_base_keys_unless_they_set_them(string reader)
+    {
+        var store = TestStores.Parsed("""
+            {"probe": {"name": "base", "level": 1, "_subtypes": {"tower": {"level": 5}, "gate": {"name": "gate", "level": 2}}}}
+            """, TestStores.Reader(reader));
+
+        var templates = new[] { "probe", "tower", "gate" }.Select(s => store.GetMold<ProbeMold>(s)!).ToArray();
+        Assert.Equal([("probe", "base", 1), ("tower", "base", 5), ("gate", "gate", 2)], templates.Select(t => (t.subtype!, t.name!, t.level)));
+        Assert.All(templates, template => Assert.True(template.isMold));
+    }
+
+    [Theory]
+    [MemberData(nameof(TestStores.Readers), MemberType = typeof(TestStores))]
+    public void A_top_level_member_that_is_not_an_object_ends_the_scan_quietly(string reader)
+    {
+        var store = OrderStore(reader, schema: null);
+        using var log = new FrameworkLogCapture();
+
+        Parse(store, """{"a": {"tick": 1}, "b": {"tick": 1}, "version": 3, "c": {"tick": 1}}""");
+
+        Assert.Equal(["a/a", "b/b"], built);
+        Assert.Empty(log.Entries);
+    }
+
+    [Theory]
+    [MemberData(nameof(TestStores.Readers), MemberType = typeof(TestStores))]
+    public void A_file_without_a_closing_brace_is_an_invalid_document_and_the_store_stays_empty(string reader)
+    {
+        var store = TestStores.Parsed("""{"probe": {"name": "old"}}""", TestStores.Reader(reader));
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File("molds.json"), """{"probe": {"name": "new" """);
+
+        var error = Assert.Throws<JsonException>(() => store.ParseMolds(new DataFolder(folder.Path)));
+
+        Assert.Equal("Invalid document", error.Message);
+        Assert.False(store.HasMolds("probe"));
+        Assert.Equal(MoldLoadingState.Parsing, store.GetMoldLoadingState());
+    }
+
+    [Theory]
+    [MemberData(nameof(TestStores.Readers), MemberType = typeof(TestStores))]
+    public void A_brace_inside_a_string_does_not_swallow_the_types_after_it(string reader)
+    {
+        var store = OrderStore(reader, schema: null);
+
+        Parse(store, """
+            {"a": {"tick": 1, "note": "open { only", "_subtypes": {"x": {"note": "close } \" and [ too"}}},
+             "b": {"tick": 1, "note": "}}}"},
+             "c": {"tick": 1}}
+            """);
+
+        Assert.Equal(["a/a", "b/b", "c/c"], built.Where(entry => entry != "a/x"));
+        Assert.Equal("open { only", ((OrderMold<MarkA>)store.GetMold("a", null)!).note);
+        Assert.Equal("close } \" and [ too", ((OrderMold<MarkA>)store.GetMold("a", "x")!).note);
+    }
+
+    [Theory]
+    [MemberData(nameof(TestStores.Readers), MemberType = typeof(TestStores))]
+    public void Only_the_types_own_subtypes_member_splits_it(string reader)
+    {
+        var store = TestStores.Parsed("""
+            {"probe": {"name": "_subtypes", "child": {"_subtypes": {"inner": {}}}, "_subtypes": {"tower": {"level": 5}}}}
+            """, TestStores.Reader(reader));
+
+        Assert.Equal(["tower"], store.GetMolds("probe")!.Select(mold => mold.subtype));
+        Assert.Equal(("_subtypes", 5), (store.GetMold<ProbeMold>("tower")!.name, store.GetMold<ProbeMold>("tower")!.level));
+    }
+
+    [Fact]
+    public void With_the_json_reader_a_member_after_subtypes_is_lost_and_an_object_one_becomes_a_subtype()
+    {
+        var store = TestStores.Parsed("""
+            {"probe": {"level": 1, "_subtypes": {"tower": {"level": 5}}, "name": "late", "extra": {"level": 7}}}
+            """);
+
+        Assert.Null(store.GetMold<ProbeMold>(null)!.name);
+        Assert.Equal(["tower", "extra"], store.GetMolds("probe")!.Select(mold => mold.subtype));
+        Assert.Equal(7, store.GetMold<ProbeMold>("extra")!.level);
+    }
+
+    [Fact]
+    public void With_the_json_reader_a_broken_subtype_keeps_the_base_keys_and_the_error_is_logged()
+    {
+        using var log = new FrameworkLogCapture();
+
+        var store = TestStores.Parsed("""{"probe": {"name": "base", "_subtypes": {"tower": {"level": 5,}, "gate": {"level": 2}}}}""");
+
+        Assert.Equal(("base", 0), (store.GetMold<ProbeMold>("tower")!.name, store.GetMold<ProbeMold>("tower")!.level));
+        Assert.Equal(2, store.GetMold<ProbeMold>("gate")!.level);
+        Assert.StartsWith("exception: ", Assert.Single(log.Entries));
+    }
+
+    [Fact]
+    public void With_the_fallback_reader_a_syntax_error_skips_the_whole_type()
+    {
+        using var log = new FrameworkLogCapture();
+
+        var store = TestStores.Parsed("""{"probe": {"name": "base", "_subtypes": {"tower": {"level": 5,}}}, "overwrite": {"name": "ok"}}""",
+            new MoldReaderExperimental());
+
+        Assert.False(store.HasMolds("probe"));
+        Assert.Equal("ok", store.GetMold<OverwriteMold>(null)!.name);
+        Assert.StartsWith("exception: ", Assert.Single(log.Entries));
+    }
+
+    [Theory]
+    [InlineData("""{"probe": {"level": 1}, "probe": {"level": 2}}""")]
+    [InlineData("""{"probe": {"_subtypes": {"probe": {"level": 2}}}}""")]
+    [InlineData("""{"probe": {"_subtypes": {"tower": {"level": 2}, "tower": {"level": 3}}}}""")]
+    public void With_the_json_reader_a_duplicate_type_or_subtype_fails_the_parse(string molds)
+    {
+        var store = TestStores.Create();
+
+        Assert.Throws<ArgumentException>(() => store.GetMoldReader()!.Parse(store, molds));
+        Assert.False(store.HasMoldsLoaded());
+    }
+
+    [Fact]
+    public void With_the_fallback_reader_a_duplicate_is_warned_and_the_first_kept()
+    {
+        using var log = new FrameworkLogCapture();
+
+        var store = TestStores.Parsed("""{"probe": {"level": 1}, "probe": {"level": 2}}""", new MoldReaderExperimental());
+
+        Assert.Equal(1, store.GetMold<ProbeMold>(null)!.level);
+        Assert.Equal(["warning: Duplicate mold loaded: probe, probe"], log.Entries);
+    }
+
+    [Theory]
+    [InlineData(nameof(MoldReaderJson), true, "tower")]
+    [InlineData(nameof(MoldReaderExperimental), false, null)]
+    public void Empty_objects_give_bare_templates_with_the_json_reader_and_none_with_the_fallback(string reader, bool baseBuilt, string? subtype)
+    {
+        var store = TestStores.Parsed("""{"probe": {"_subtypes": {"tower": {}}}, "overwrite": {}}""", TestStores.Reader(reader));
+
+        Assert.Equal(baseBuilt, store.HasMolds("overwrite"));
+        Assert.Equal(subtype, store.GetMolds("probe")!.Select(mold => mold.subtype).SingleOrDefault());
+    }
+
+    [Theory]
+    [MemberData(nameof(TestStores.Readers), MemberType = typeof(TestStores))]
+    public void A_type_without_creator_is_skipped_with_one_warning_and_notifications_silently(string reader)
+    {
+        using var log = new FrameworkLogCapture();
+
+        var store = TestStores.Parsed("""
+            {"item": {"_subtypes": {"a": {}, "b": {}}}, "notification": {"_subtypes": {"a": {}}}, "probe": {"level": 1}}
+            """, TestStores.Reader(reader));
+
+        Assert.True(store.HasMolds("probe"));
+        Assert.False(store.HasMolds("item"));
+        Assert.Equal(["warning: Type does not exist in mold manager: item"], log.Entries);
+    }
+
+    [Theory]
+    [InlineData("""{"fallback_mold_reader": true}""", true)]
+    [InlineData("""{"fallback_mold_reader": false}""", false)]
+    [InlineData("""{"fallback_mold_reader": "true"}""", false)]
+    [InlineData("{}", false)]
+    [InlineData("null", false)]
+    public void The_server_configuration_chooses_the_fallback_reader_for_the_next_parse(string clientSection, bool fallback)
+    {
+        var store = TestStores.Create();
+
+        Assert.Equal(fallback, MoldReaderChoice.Apply(store, System.Text.Json.Nodes.JsonNode.Parse(clientSection)));
+
+        Assert.IsType(fallback ? typeof(MoldReaderExperimental) : typeof(MoldReaderJson), store.GetMoldReader());
+    }
+
+    private MoldManager OrderStore(string reader, Pellmoor.Schema.JsonSchema? schema)
+    {
+        var store = TestStores.Create(TestStores.Reader(reader), schema);
+        OrderMold<MarkA>.Register(store, "a", built);
+        OrderMold<MarkB>.Register(store, "b", built);
+        OrderMold<MarkC>.Register(store, "c", built);
+        return store;
+    }
+
+    private static void Parse(MoldManager store, string molds) => store.GetMoldReader()!.Parse(store, molds);
+
+    private sealed class MarkA;
+
+    private sealed class MarkB;
+
+    private sealed class MarkC;
+}
