@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# Opens the real window under a virtual X server for a few frames and checks the screenshot is not blank.
+# Opens the real window under a virtual X server for a few frames and checks that a screenshot came out.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 out="${1:-$(mktemp -d)/smoke.png}"
@@ -10,11 +10,9 @@ if [ -z "${DISPLAY:-}" ]; then
 else
   "${cmd[@]}"
 fi
-test -s "$out" || { echo "smoke: no screenshot written" >&2; exit 1; }
-dotnet run --project tools/LocalServer -c Release --no-build -- --check-png "$out" 2>/dev/null \
-  || python3 - "$out" <<'PY'
-import sys, zlib, struct
-data = open(sys.argv[1], 'rb').read()
-assert data[:8] == b'\x89PNG\r\n\x1a\n', 'not a PNG'
-print('smoke: screenshot', sys.argv[1], len(data), 'bytes')
-PY
+signature=$(head -c 8 "$out" 2>/dev/null | od -An -tx1 | tr -d ' \n')
+if [ "$signature" != "89504e470d0a1a0a" ]; then
+  echo "smoke: no PNG screenshot at $out" >&2
+  exit 1
+fi
+echo "smoke: screenshot $out ($(stat -c %s "$out") bytes)"

@@ -6,13 +6,19 @@ cd "$(dirname "$0")/.."
 bash scripts/setup.sh
 dotnet build Korvath.sln -c Release --nologo -v quiet
 
-run_tests() {
-  dotnet test Korvath.sln -c Release --no-build --nologo -v quiet "$@"
-}
-
+log=$(mktemp)
+trap 'rm -f "$log"' EXIT
+test_cmd=(dotnet test Korvath.sln -c Release --no-build --nologo -v quiet "$@")
+status=0
 if [ -z "${DISPLAY:-}" ] && command -v xvfb-run >/dev/null; then
-  export -f run_tests
-  xvfb-run -a -s "-screen 0 1024x1280x24" bash -c 'run_tests "$@"' _ "$@"
+  xvfb-run -a -s "-screen 0 1024x1280x24" "${test_cmd[@]}" 2>&1 | tee "$log" || status=$?
 else
-  run_tests "$@"
+  "${test_cmd[@]}" 2>&1 | tee "$log" || status=$?
 fi
+
+# One closing line over all projects.
+awk '/(Passed|Failed)! +- +Failed:/ {
+       for (i = 1; i <= NF; i++) { if ($i == "Failed:") f += $(i+1); if ($i == "Passed:") p += $(i+1) }
+     }
+     END { printf "Tests: %d passed, %d failed\n", p, f }' "$log"
+exit "$status"

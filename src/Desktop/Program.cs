@@ -1,6 +1,63 @@
+using Korvath.Engine;
+using Korvath.Engine.Platform;
+using Korvath.Engine.Raylib;
+using Korvath.Engine.Time;
+using Korvath.LocalServer;
+using Pellmoor.ClientEngine.Core;
+using Pellmoor.ClientEngine.Scene;
+
 namespace Korvath.Desktop;
 
+/// <summary>Opens the window (or runs headless), starts the local game server unless told otherwise, and plays.</summary>
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        DesktopOptions options;
+        try
+        {
+            options = DesktopOptions.Parse(args);
+        }
+        catch (FormatException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            Console.Error.WriteLine(DesktopOptions.Usage);
+            return 2;
+        }
+        using var log = options.LogPath is null ? null : FileLog.Open(options.LogPath);
+        return Play(options);
+    }
+
+    private static int Play(DesktopOptions options)
+    {
+        using var server = options.ServerUrl is null ? InProcessServer.Start() : null;
+        var serverUrl = options.ServerUrl ?? server!.HttpBaseAddress;
+        EngineLog.Info($"Game server: {serverUrl}");
+
+        using var backend = CreateBackend(options);
+        using var host = new EngineHost(backend, SystemClock.Instance, new AppPaths(options.DataDirectory));
+        ClientScenes.Register(host.Scenes);
+        host.Scenes.LoadScene(0);
+
+        host.Run(options.Frames);
+        EngineLog.Info($"Frame loop ran {host.Time.FrameCount} frames in {host.Time.RealtimeSinceStartup:0.00} s; " +
+                       $"timer loop ticked {EngineLoader.Instance?.TimerLoopTicks ?? 0} times");
+        SaveScreenshot(backend, options.ScreenshotPath);
+        return 0;
+    }
+
+    private static IEngineBackend CreateBackend(DesktopOptions options) =>
+        options.Headless
+            ? new HeadlessBackend { Width = options.Width, Height = options.Height }
+            : new RaylibBackend(new RaylibWindowOptions { Width = options.Width, Height = options.Height });
+
+    private static void SaveScreenshot(IEngineBackend backend, string? path)
+    {
+        if (path is null)
+            return;
+        if (backend.SaveScreenshot(path))
+            EngineLog.Info($"Screenshot written: {path}");
+        else
+            EngineLog.Warning($"No screenshot to write (headless run): {path}");
+    }
 }

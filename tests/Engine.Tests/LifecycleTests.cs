@@ -215,6 +215,21 @@ public sealed class LifecycleTests : IDisposable
         Assert.True(File.Exists(Path.Combine(test.DataPath, "prefs.json")));
     }
 
+    [Fact]
+    public void Minimising_the_window_pauses_and_restoring_resumes_once_each()
+    {
+        new SceneObject("a").AddComponent<Recorder>();
+        test.Frames();
+
+        test.Backend.Input.Minimized = true;
+        test.Frames(2);
+        test.Backend.Input.Minimized = false;
+        test.Frames(2);
+
+        Assert.Equal(1, test.Hooks.For("a").Count(h => h == "Pause"));
+        Assert.Equal(1, test.Hooks.For("a").Count(h => h == "Resume"));
+    }
+
     private sealed class Spawner : Recorder
     {
         public string[] SpawnOnUpdate { get; set; } = [];

@@ -1,6 +1,53 @@
+using System.Runtime.InteropServices;
+
 namespace Korvath.LocalServer;
 
+/// <summary>
+/// Runs the local game server on its own. The first line written is the HTTP base address, so a caller can
+/// read where to connect; it then runs until SIGINT or SIGTERM.
+/// </summary>
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static async Task<int> Main(string[] args)
+    {
+        var arguments = ServerArguments.TryParse(args, out var error);
+        if (arguments is null)
+        {
+            await Console.Error.WriteLineAsync(error + Environment.NewLine + ServerArguments.Usage);
+            return 2;
+        }
+        var data = arguments.DataDirectory ?? DataDirectoryLocator.Locate(AppContext.BaseDirectory, Environment.CurrentDirectory);
+        if (arguments.DataDirectory is not null && !Directory.Exists(data))
+        {
+            await Console.Error.WriteLineAsync("no such data directory: " + data);
+            return 2;
+        }
+        return await RunAsync(arguments, Path.GetFullPath(data));
+    }
+
+    private static async Task<int> RunAsync(ServerArguments arguments, string dataDirectory)
+    {
+        var stop = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
+        await using var server = new LocalGameServer();
+        await server.StartAsync(new LocalServerOptions
+        {
+            HttpPort = arguments.HttpPort,
+            TcpPort = arguments.TcpPort,
+            DataDirectory = dataDirectory,
+            Log = line => Console.Error.WriteLine(line),
+        });
+        Console.Out.WriteLine(server.HttpBaseAddress);
+        Console.Out.Flush();
+        await stop.Task;
+        return 0;
+
+        void OnSignal(PosixSignalContext context)
+        {
+            // Stop in order (close connections, free the ports) instead of the runtime's hard exit.
+            context.Cancel = true;
+            stop.TrySetResult();
+        }
+    }
 }

@@ -16,6 +16,7 @@ internal static class RaylibInputReader
         ReadTypedText(input);
         input.QuitRequested = Rl.WindowShouldClose();
         input.Focused = Rl.IsWindowFocused();
+        input.Minimized = Rl.IsWindowMinimized();
     }
 
     private static void ReadMouse(RawInput input)

@@ -12,6 +12,8 @@ internal static unsafe class RaylibTraceLog
     private const int MaxRemembered = 512;
     private static readonly HashSet<string> seen = [];
     private static readonly Lock seenLock = new();
+    // Tall glyphs (accented capitals, enclosing signs) overhang their cell at small sizes; they still draw.
+    private const string GlyphOverhang = "size is bigger than expected font size";
 
     public static void Install()
     {
@@ -28,7 +30,7 @@ internal static unsafe class RaylibTraceLog
             if (level < (int)TraceLogLevel.Warning)
                 return;
             var message = "raylib: " + Logging.GetLogMessage((IntPtr)text, (IntPtr)args);
-            if (IsRepeat(message))
+            if (message.Contains(GlyphOverhang, StringComparison.Ordinal) || IsRepeat(message))
                 return;
             if (level == (int)TraceLogLevel.Warning)
                 EngineLog.Warning(message);

@@ -94,6 +94,12 @@ public sealed partial class EngineHost
         Input.Update(rawInput, Backend.ScreenHeight);
         if (rawInput.QuitRequested) quitRequested = true;
         if (rawInput.Focused != lastFocused) Focus(rawInput.Focused);
+        // Minimising the window is the desktop's pause.
+        if (rawInput.Minimized != lastMinimized)
+        {
+            lastMinimized = rawInput.Minimized;
+            Pause(lastMinimized);
+        }
     }
 
     private void RunFixedSteps()

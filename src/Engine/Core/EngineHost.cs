@@ -18,6 +18,7 @@ public sealed partial class EngineHost : IDisposable
     private bool quitRequested;
     private bool hasQuit;
     private bool lastFocused = true;
+    private bool lastMinimized;
     private double fixedAccumulator;
     private bool disposed;
 

@@ -28,6 +28,9 @@ public sealed class RawInput
     /// <summary>Whether the window has the keyboard focus.</summary>
     public bool Focused { get; set; } = true;
 
+    /// <summary>Whether the window is minimised: the desktop's form of the application being paused.</summary>
+    public bool Minimized { get; set; }
+
     /// <summary>Clears the per-frame parts (wheel, typed text) before the next read.</summary>
     public void BeginFrame()
     {

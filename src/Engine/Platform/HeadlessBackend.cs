@@ -41,6 +41,7 @@ public sealed class HeadlessBackend : IEngineBackend, IGraphicsDeviceInfo
         input.Wheel = Input.Wheel;
         input.QuitRequested = Input.QuitRequested;
         input.Focused = Input.Focused;
+        input.Minimized = Input.Minimized;
         input.KeysDown.Clear();
         foreach (var key in Input.KeysDown) input.KeysDown.Add(key);
         input.TypedText.AddRange(Input.TypedText);

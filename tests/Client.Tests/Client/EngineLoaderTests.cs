@@ -12,7 +12,7 @@ public sealed class EngineLoaderTests : IDisposable
 {
     private const float Frame = 0.1f;
     private readonly EngineHost host = new(new HeadlessBackend(), new ManualClock());
-    // The boot object installs the engine's logger for the framework; later tests expect the one before.
+    // The boot object installs the engine's logger as the framework's; other tests expect it silent.
     private readonly ILogger frameworkLogger = FrameworkLogger.Instance().GetLogger();
     private int ticks;
 

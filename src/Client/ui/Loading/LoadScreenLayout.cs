@@ -1,0 +1,102 @@
+using System.Numerics;
+using Korvath.Engine;
+using Korvath.Engine.Maths;
+using Korvath.Engine.UI;
+
+namespace Korvath.UI;
+
+/// <summary>Builds the loading screen's widget tree: background, title, status area and version line.</summary>
+public static class LoadScreenLayout
+{
+    public static readonly Vector2 ReferenceResolution = new(1080, 1920);
+
+    private static readonly Color Background = Color.FromHex("#12161F");
+    private static readonly Color Band = Color.FromHex("#1B2230");
+    private static readonly Color Gold = Color.FromHex("#D9A441");
+    private static readonly Color Dim = Color.FromHex("#8A93A6");
+
+    public static LoadScreenStatePanel Build(string versionText)
+    {
+        var canvas = UiFactory.Canvas("LoadScreen", ReferenceResolution, matchWidthOrHeight: 0.5f);
+        var root = canvas.Owner;
+        UiFactory.Panel(root, Background);
+        BuildTitle(root);
+
+        var status = UiFactory.Create("StatePanel", root);
+        Place(status.RectTransform!, 0.2f, 260);
+        var panel = status.AddComponent<LoadScreenStatePanel>();
+        panel.Bind(BuildStateText(status), BuildProgressText(status), BuildProgressSlider(status));
+        panel.SetState(string.Empty);
+        panel.SetProgress(0f);
+
+        var version = UiFactory.Label(root, versionText, 28);
+        version.Color = Dim;
+        version.Alignment = TextAlignment.LowerRight;
+        UiFactory.Stretch(version.RectTransform, 32);
+        return panel;
+    }
+
+    private static void BuildTitle(SceneObject root)
+    {
+        var band = UiFactory.Panel(root, Band);
+        Place(band.RectTransform, 0.62f, 360, width: 0);
+        var title = UiFactory.Label(band.Owner, "<b>KORVATH</b>", 150);
+        title.RichText = true;
+        title.Color = Gold;
+        Place(title.RectTransform, 0.58f, 200);
+        var rule = UiFactory.Panel(band.Owner, Gold);
+        Place(rule.RectTransform, 0.2f, 6, width: 520);
+    }
+
+    private static Label BuildStateText(SceneObject status)
+    {
+        var label = UiFactory.Label(status, string.Empty, 42);
+        label.RichText = true;
+        Place(label.RectTransform, 0.85f, 70);
+        return label;
+    }
+
+    private static Slider BuildProgressSlider(SceneObject status)
+    {
+        var slider = UiFactory.Slider(status);
+        // Shows progress; the player does not drag it.
+        slider.Interactable = false;
+        slider.Transition = SelectableTransition.None;
+        slider.Owner.RectTransform!.SizeDelta = new Vector2(820, 40);
+        var rect = slider.Owner.RectTransform!;
+        (rect.AnchorMin, rect.AnchorMax) = (new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
+        // A bar, not a control: no handle to grab, and the fill spans exactly the track.
+        slider.HandleRect?.Owner.SetActive(false);
+        slider.HandleRect = null;
+        var fill = slider.FillRect!;
+        fill.Parent!.Owner.RectTransform!.SizeDelta = Vector2.Zero;
+        (fill.OffsetMin, fill.OffsetMax) = (Vector2.Zero, Vector2.Zero);
+        slider.FillRect = fill;
+        return slider;
+    }
+
+    private static Label BuildProgressText(SceneObject status)
+    {
+        var label = UiFactory.Label(status, string.Empty, 34);
+        label.RichText = true;
+        label.Color = Dim;
+        Place(label.RectTransform, 0.15f, 60);
+        return label;
+    }
+
+    /// <summary>A horizontal band at a height share of the parent, full width less a margin, or a fixed width.</summary>
+    private static void Place(RectTransform rect, float heightShare, float height, float? width = null)
+    {
+        if (width is > 0)
+        {
+            (rect.AnchorMin, rect.AnchorMax) = (new Vector2(0.5f, heightShare), new Vector2(0.5f, heightShare));
+            rect.SizeDelta = new Vector2(width.Value, height);
+        }
+        else
+        {
+            (rect.AnchorMin, rect.AnchorMax) = (new Vector2(0, heightShare), new Vector2(1, heightShare));
+            rect.SizeDelta = new Vector2(width is 0 ? 0 : -120, height);
+        }
+        rect.AnchoredPosition = Vector2.Zero;
+    }
+}

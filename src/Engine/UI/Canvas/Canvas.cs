@@ -1,0 +1,140 @@
+using System.Numerics;
+
+namespace Korvath.Engine.UI;
+
+/// <summary>
+/// The root of a UI tree. Each frame a root canvas sizes its rect to the screen (through its
+/// <see cref="CanvasScaler"/>, if any), lays its rects out and draws its graphics in sibling order.
+/// Canvases draw by sorting layer, then <see cref="SortingOrder"/>, then creation. A canvas inside
+/// another is part of it, unless it has <see cref="OverrideSorting"/>: then it draws in its own slot.
+/// Its world space is window pixels with the origin at the bottom-left, as screen points are.
+/// </summary>
+public sealed class Canvas : Behaviour
+{
+    private int sortingOrder;
+    private string sortingLayerName = SortingLayers.DefaultName;
+    private bool overrideSorting;
+    private CanvasSystem? system;
+
+    public RenderMode RenderMode { get; set; } = RenderMode.ScreenSpaceOverlay;
+
+    public int SortingOrder
+    {
+        get => sortingOrder;
+        set { if (sortingOrder != value) { sortingOrder = value; system?.MarkOrderDirty(); } }
+    }
+
+    public string SortingLayerName
+    {
+        get => sortingLayerName;
+        set
+        {
+            ArgumentException.ThrowIfNullOrWhiteSpace(value);
+            if (sortingLayerName == value) return;
+            sortingLayerName = value;
+            system?.MarkOrderDirty();
+        }
+    }
+
+    /// <summary>For a canvas inside another: draw in its own sorting slot instead of with its parent.</summary>
+    public bool OverrideSorting
+    {
+        get => overrideSorting;
+        set { if (overrideSorting != value) { overrideSorting = value; system?.MarkOrderDirty(); } }
+    }
+
+    /// <summary>Window pixels per canvas unit, from the root canvas's scaler (1 without one).</summary>
+    public float ScaleFactor => IsRootCanvas ? OwnScaleFactor : RootCanvas.OwnScaleFactor;
+
+    public RectTransform RectTransform =>
+        Owner.RectTransform ?? throw new InvalidOperationException($"Canvas \"{Owner.Name}\" is not on a UI object.");
+
+    /// <summary>The nearest enabled canvas above this one, or null for a root canvas.</summary>
+    public Canvas? ParentCanvas
+    {
+        get
+        {
+            for (var obj = Owner.Parent; obj is not null; obj = obj.Parent)
+                if (obj.GetComponent<Canvas>() is { IsActiveAndEnabled: true } canvas) return canvas;
+            return null;
+        }
+    }
+
+    public bool IsRootCanvas => ParentCanvas is null;
+
+    public Canvas RootCanvas
+    {
+        get
+        {
+            var root = this;
+            for (var parent = ParentCanvas; parent is not null; parent = parent.ParentCanvas) root = parent;
+            return root;
+        }
+    }
+
+    /// <summary>Sorting slot facts, refreshed when the system re-sorts.</summary>
+    internal bool DrawsSeparately { get; set; }
+    internal int SortLayerIndex { get; set; }
+
+    private float OwnScaleFactor { get; set; } = 1f;
+
+    /// <summary>A screen point (pixels, origin bottom-left) in root canvas units.</summary>
+    public Vector2 ScreenToCanvasPoint(Vector2 screenPoint) => screenPoint / ScaleFactor;
+
+    public Vector2 CanvasToScreenPoint(Vector2 canvasPoint) => canvasPoint * ScaleFactor;
+
+    /// <summary>A screen point in the local space of a rect on an overlay canvas (relative to its pivot).</summary>
+    public static Vector2 ScreenToLocalPoint(RectTransform rect, Vector2 screenPoint)
+    {
+        ArgumentNullException.ThrowIfNull(rect);
+        var local = rect.InverseTransformPoint(new Vector3(screenPoint, 0));
+        return new Vector2(local.X, local.Y);
+    }
+
+    /// <summary>Whether a screen point falls inside a rect on an overlay canvas.</summary>
+    public static bool ContainsScreenPoint(RectTransform rect, Vector2 screenPoint) =>
+        rect.Rect.Contains(ScreenToLocalPoint(rect, screenPoint));
+
+    protected override void OnEnabled()
+    {
+        if (Owner.RectTransform is null)
+        {
+            EngineLog.Error($"Canvas \"{Owner.Name}\" needs a UI object (a rect transform); it will not draw.");
+            return;
+        }
+        system = CanvasSystem.For(Owner.Host);
+        system.Add(this);
+        UiEventSystem.For(Owner.Host); // a canvas on screen takes pointer events from its first frame
+        FitToScreen(Owner.Host.Screen.Width, Owner.Host.Screen.Height);
+    }
+
+    protected override void OnDisabled()
+    {
+        system?.Remove(this);
+        system = null;
+    }
+
+    protected override void OnParentChanged() => system?.MarkOrderDirty();
+
+    /// <summary>Sizes and places a root canvas so that its world space is the screen's pixels.</summary>
+    internal void FitToScreen(int width, int height)
+    {
+        if (width <= 0 || height <= 0 || Owner.RectTransform is not { } rect) return;
+        var screen = new Vector2(width, height);
+        var scale = GetComponent<CanvasScaler>() is { IsActiveAndEnabled: true } scaler ? scaler.Apply(screen) : 1f;
+        OwnScaleFactor = scale;
+        rect.SetRootRect(screen / scale);
+        var position = new Vector3(rect.Pivot * screen, 0);
+        var scale3 = new Vector3(scale, scale, 1);
+        if (rect.Parent is null)
+        {
+            rect.LocalRotation = Quaternion.Identity;
+            rect.LocalScale = scale3;
+            rect.LocalPosition = position;
+        }
+        else
+        {
+            rect.PlaceInWorld(position, Quaternion.Identity, scale3);
+        }
+    }
+}

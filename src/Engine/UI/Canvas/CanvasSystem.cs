@@ -1,0 +1,100 @@
+using System.Runtime.CompilerServices;
+
+namespace Korvath.Engine.UI;
+
+/// <summary>
+/// The enabled canvases of one host and their drawing order. It hooks the host's render phase once:
+/// each frame the root canvases fit the screen and lay out, then every canvas that draws in its own
+/// slot fills the frame's draw list, bottom first.
+/// </summary>
+public sealed class CanvasSystem
+{
+    private static readonly ConditionalWeakTable<EngineHost, CanvasSystem> systems = [];
+
+    private readonly EngineHost host;
+    private readonly List<Canvas> enabled = [];
+    private readonly CanvasDrawer drawer = new();
+    private Canvas[] roots = [];
+    private Canvas[] drawOrder = [];
+    private bool orderDirty;
+
+    private CanvasSystem(EngineHost host)
+    {
+        this.host = host;
+        SortingLayers.Changed += MarkOrderDirty;
+        host.Subscribe(Phase.Render, Render);
+    }
+
+    public static CanvasSystem For(EngineHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        return systems.GetValue(host, static h => new CanvasSystem(h));
+    }
+
+    public SortingLayers SortingLayers { get; } = new();
+
+    /// <summary>The canvases that draw in their own slot, bottom first.</summary>
+    public IReadOnlyList<Canvas> DrawOrder
+    {
+        get
+        {
+            EnsureOrder();
+            return drawOrder;
+        }
+    }
+
+    /// <summary>Fits the root canvases to the screen and brings their layout up to date.</summary>
+    public void LayOut()
+    {
+        EnsureOrder();
+        int width = host.Screen.Width, height = host.Screen.Height;
+        foreach (var canvas in roots)
+        {
+            if (!canvas.IsActiveAndEnabled) continue;
+            canvas.FitToScreen(width, height);
+            canvas.RectTransform.UpdateLayout();
+        }
+    }
+
+    internal void Add(Canvas canvas)
+    {
+        if (enabled.Contains(canvas)) return;
+        enabled.Add(canvas);
+        MarkOrderDirty();
+    }
+
+    internal void Remove(Canvas canvas)
+    {
+        if (enabled.Remove(canvas)) MarkOrderDirty();
+    }
+
+    internal void MarkOrderDirty() => orderDirty = true;
+
+    private void Render()
+    {
+        if (enabled.Count == 0 || host.Screen.Width <= 0 || host.Screen.Height <= 0) return;
+        LayOut();
+        foreach (var canvas in drawOrder)
+            if (canvas.IsActiveAndEnabled) drawer.Draw(canvas, host.DrawList, host.Backend.TextMeasurer, host.Screen.Height);
+    }
+
+    // Arrays are rebuilt rather than edited, so a canvas enabled by a layout hook cannot upset a walk.
+    private void EnsureOrder()
+    {
+        if (!orderDirty) return;
+        orderDirty = false;
+        var separate = new List<Canvas>(enabled.Count);
+        var rootList = new List<Canvas>(enabled.Count);
+        foreach (var canvas in enabled)
+        {
+            var isRoot = canvas.IsRootCanvas;
+            canvas.DrawsSeparately = isRoot || canvas.OverrideSorting;
+            canvas.SortLayerIndex = SortingLayers.SortIndexOf(canvas.SortingLayerName);
+            if (isRoot) rootList.Add(canvas);
+            if (canvas.DrawsSeparately) separate.Add(canvas);
+        }
+        separate.Sort(CanvasOrder.Instance);
+        roots = [.. rootList];
+        drawOrder = [.. separate];
+    }
+}

@@ -1,0 +1,7 @@
+namespace Korvath.Engine.UI;
+
+/// <summary>A drag of the object moved.</summary>
+public interface IDragHandler : IUiEventHandler
+{
+    void OnDrag(PointerEventData eventData);
+}

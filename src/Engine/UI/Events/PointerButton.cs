@@ -1,0 +1,3 @@
+namespace Korvath.Engine.UI;
+
+public enum PointerButton { Left, Right, Middle }

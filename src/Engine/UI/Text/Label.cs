@@ -1,0 +1,110 @@
+using System.Numerics;
+using Korvath.Engine.Rendering;
+
+namespace Korvath.Engine.UI;
+
+/// <summary>
+/// Text in a rect: aligned, optionally word-wrapped, truncated or best-fitted, with an optional
+/// rich-text subset (&lt;color=#RRGGBB[AA]&gt;, &lt;b&gt;, &lt;size=n&gt;). Sizes are canvas units; each run
+/// is drawn at the whole pixel size the canvas scale gives it. Text from players must go through
+/// <see cref="Escape"/> before it is put into a rich label.
+/// </summary>
+public class Label : Graphic
+{
+    private string text = string.Empty;
+    private Font font = BuiltinFonts.Sans;
+    private float fontSize = 28f;
+    private TextAlignment alignment = TextAlignment.UpperLeft;
+    private bool wrap = true;
+    private TextOverflow overflow = TextOverflow.Overflow;
+    private bool bestFit;
+    private float bestFitMinSize = 10f;
+    private float bestFitMaxSize = 40f;
+    private bool richText = true;
+    private float lineSpacing = 1f;
+    private int version;
+    private readonly LabelLayoutCache cache = new();
+
+    public string Text { get => text; set => Set(ref text, value ?? string.Empty); }
+    public Font Font { get => font; set => Set(ref font, value ?? BuiltinFonts.Sans); }
+    public float FontSize { get => fontSize; set => Set(ref fontSize, Positive(value, nameof(FontSize))); }
+    public TextAlignment Alignment { get => alignment; set => Set(ref alignment, value); }
+
+    /// <summary>Break lines between words to fit the rect's width.</summary>
+    public bool Wrap { get => wrap; set => Set(ref wrap, value); }
+
+    public TextOverflow Overflow { get => overflow; set => Set(ref overflow, value); }
+
+    /// <summary>Pick the largest size between the limits at which the text fits the rect.</summary>
+    public bool BestFit { get => bestFit; set => Set(ref bestFit, value); }
+    public float BestFitMinSize { get => bestFitMinSize; set => Set(ref bestFitMinSize, Positive(value, nameof(BestFitMinSize))); }
+    public float BestFitMaxSize { get => bestFitMaxSize; set => Set(ref bestFitMaxSize, Positive(value, nameof(BestFitMaxSize))); }
+
+    /// <summary>Read the markup subset; off, the text is shown exactly as it is.</summary>
+    public bool RichText { get => richText; set => Set(ref richText, value); }
+
+    /// <summary>Factor on the font's line height.</summary>
+    public float LineSpacing { get => lineSpacing; set => Set(ref lineSpacing, Positive(value, nameof(LineSpacing))); }
+
+    /// <summary>The base size last drawn at, in canvas units: <see cref="FontSize"/>, or best fit's choice.</summary>
+    public float ResolvedFontSize => bestFit ? cache.ResolvedFontSize : fontSize;
+
+    /// <summary>Width of the longest line without wrapping, in the label's own units.</summary>
+    public float PreferredWidth => MeasureOwnUnits(float.PositiveInfinity).X;
+
+    /// <summary>Height of the text wrapped to the rect's current width (when wrapping), in the label's own units.</summary>
+    public float PreferredHeight
+    {
+        get
+        {
+            var scale = PixelScale;
+            return MeasureOwnUnits(wrap ? RectTransform.Size.X * scale : float.PositiveInfinity).Y;
+        }
+    }
+
+    private float PixelScale => CanvasContext.PixelScale(Transform);
+
+    private ITextMeasurer Measurer => Owner.Host.Backend.TextMeasurer;
+
+    /// <summary>
+    /// Makes text inert in a rich label: every "&lt;" is shown as itself and can open no tag. Text with no
+    /// "&lt;" comes back unchanged.
+    /// </summary>
+    public static string Escape(string? text)
+    {
+        if (string.IsNullOrEmpty(text)) return string.Empty;
+        return text.Contains('<') ? text.Replace("<", RichTextParser.NoParseOpen + "<" + RichTextParser.NoParseClose) : text;
+    }
+
+    public override void Emit(DrawList drawList, CanvasContext context)
+    {
+        if (text.Length == 0) return;
+        var scale = PixelScale;
+        if (!(scale > 0)) return;
+        var rect = context.ToWindowRect(RectTransform, out _);
+        cache.Update(this, version, rect.Size, scale, context.TextMeasurer);
+        foreach (var run in cache.Runs)
+        {
+            var color = context.DrawColor(this, run.Color is { } tagColor ? tagColor with { A = tagColor.A * Color.A } : Color);
+            if (color.A <= 0f) continue;
+            drawList.DrawText(new Vector2(rect.X, rect.Y) + run.Offset, run.Text, run.Font, run.PixelSize, color);
+        }
+    }
+
+    private Vector2 MeasureOwnUnits(float wrapWidthPixels)
+    {
+        var scale = PixelScale;
+        if (!(scale > 0) || text.Length == 0) return Vector2.Zero;
+        return cache.Measure(this, wrapWidthPixels, scale, Measurer) / scale;
+    }
+
+    private void Set<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        version++;
+    }
+
+    private static float Positive(float value, string name) =>
+        float.IsFinite(value) && value > 0 ? value : throw new ArgumentOutOfRangeException(name, value, "Must be a positive size.");
+}

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Korvath.Engine.Rendering;
+
+namespace Korvath.Engine.UI;
+
+/// <summary>
+/// A label's placed runs, kept until its text, settings, rect size, pixel scale or measurer change, so
+/// that an unchanged label costs nothing to draw. An instantiated label starts with an empty cache.
+/// </summary>
+internal sealed class LabelLayoutCache : ICopyOnInstantiate
+{
+    private readonly ParsedText parsed = new();
+    private readonly TextLayoutBuilder builder = new();
+    private readonly TextLayout layout = new();
+    private int version = -1;
+    private Vector2 rectSize;
+    private float pixelScale;
+    private ITextMeasurer? measurer;
+
+    /// <summary>The runs to draw, offset from the rect's top-left in window pixels.</summary>
+    public List<TextRun> Runs { get; } = [];
+
+    /// <summary>The base font size the runs were laid out at (best fit may choose it).</summary>
+    public float ResolvedFontSize { get; private set; }
+
+    public void Invalidate() => version = -1;
+
+    /// <summary>Brings <see cref="Runs"/> up to date for a rect of <paramref name="size"/> window pixels.</summary>
+    public void Update(Label label, int labelVersion, Vector2 size, float scale, ITextMeasurer textMeasurer)
+    {
+        if (version == labelVersion && rectSize == size && pixelScale == scale && ReferenceEquals(measurer, textMeasurer)) return;
+        (version, rectSize, pixelScale, measurer) = (labelVersion, size, scale, textMeasurer);
+        ResolvedFontSize = label.BestFit ? FindBestFit(label, size, scale, textMeasurer) : label.FontSize;
+        LayOut(label, ResolvedFontSize, scale, WrapWidth(label, size.X), textMeasurer);
+        TextArranger.Arrange(layout, size, label.Alignment, label.Overflow, Runs);
+    }
+
+    /// <summary>
+    /// Lays the label out without placing it (for its preferred size); returns the layout's size in
+    /// pixels. The placed runs are left as they are.
+    /// </summary>
+    public Vector2 Measure(Label label, float wrapWidth, float scale, ITextMeasurer textMeasurer)
+    {
+        LayOut(label, label.BestFit ? label.BestFitMaxSize : label.FontSize, scale, wrapWidth, textMeasurer);
+        return new Vector2(layout.Width, layout.Height);
+    }
+
+    object ICopyOnInstantiate.CopyForInstantiate(InstantiateMap map) => new LabelLayoutCache();
+
+    private static float WrapWidth(Label label, float rectWidth) => label.Wrap ? rectWidth : float.PositiveInfinity;
+
+    private void LayOut(Label label, float fontSize, float scale, float wrapWidth, ITextMeasurer textMeasurer)
+    {
+        var baseStyle = new TextStyle(null, false, fontSize);
+        RichTextParser.Parse(label.Text, label.RichText, baseStyle, parsed);
+        var settings = new TextLayoutSettings(label.Font, scale, wrapWidth, label.LineSpacing, textMeasurer, baseStyle);
+        builder.Build(parsed, settings, layout);
+    }
+
+    /// <summary>The largest whole size between the label's limits whose text fits the rect (else the minimum).</summary>
+    private float FindBestFit(Label label, Vector2 size, float scale, ITextMeasurer textMeasurer)
+    {
+        int low = (int)MathF.Ceiling(label.BestFitMinSize), high = (int)MathF.Floor(label.BestFitMaxSize), best = low;
+        while (low <= high)
+        {
+            var mid = (low + high) / 2;
+            LayOut(label, mid, scale, WrapWidth(label, size.X), textMeasurer);
+            if (layout.Width <= size.X + 0.5f && layout.Height <= size.Y + 0.5f)
+            {
+                best = mid;
+                low = mid + 1;
+            }
+            else
+            {
+                high = mid - 1;
+            }
+        }
+        return best;
+    }
+}

@@ -1,0 +1,34 @@
+using System.Text;
+
+namespace Korvath.Engine.UI;
+
+/// <summary>A label's text with the markup taken out: the plain characters and the styled ranges over them.</summary>
+internal sealed class ParsedText
+{
+    private readonly StringBuilder builder = new();
+
+    public string Plain { get; private set; } = string.Empty;
+
+    public List<StyledSpan> Spans { get; } = [];
+
+    public void Clear()
+    {
+        builder.Clear();
+        Spans.Clear();
+        Plain = string.Empty;
+    }
+
+    /// <summary>Appends characters in a style, merging with the previous span when the style is the same.</summary>
+    public void Append(ReadOnlySpan<char> text, TextStyle style)
+    {
+        if (text.IsEmpty) return;
+        var start = builder.Length;
+        builder.Append(text);
+        if (Spans.Count > 0 && Spans[^1] is var last && last.Style == style && last.End == start)
+            Spans[^1] = last with { Length = last.Length + text.Length };
+        else
+            Spans.Add(new StyledSpan(start, text.Length, style));
+    }
+
+    public void Complete() => Plain = builder.ToString();
+}

@@ -1,0 +1,62 @@
+using System.Numerics;
+
+namespace Korvath.Engine.UI;
+
+/// <summary>
+/// Turns the pieces of one line into runs: neighbouring pieces of the same style become one run, each
+/// run is measured as a whole, and runs of different sizes share a baseline.
+/// </summary>
+internal sealed class TextLineWriter
+{
+    /// <summary>Share of the pixel size above the baseline; close enough for the shipped faces.</summary>
+    private const float AscentShare = 0.8f;
+
+    private readonly List<(int Start, int End, TextStyle Style)> merged = [];
+
+    public void Write(ParsedText text, List<TextSegment> pieces, in TextLayoutSettings settings, TextLayout into)
+    {
+        MergeByStyle(text, pieces);
+        var top = into.Lines.Count == 0 ? 0f : into.Lines[^1].Top + into.Lines[^1].Advance;
+        var (advance, glyphHeight, ascent) = LineMetrics(settings);
+        var firstRun = into.Runs.Count;
+        var x = 0f;
+        foreach (var (start, end, style) in merged)
+        {
+            var pixelSize = settings.PixelSizeOf(style);
+            var runText = text.Plain.Substring(start, end - start);
+            var y = top + ascent - AscentShare * pixelSize;
+            into.Runs.Add(new TextRun(runText, settings.FontOf(style), pixelSize, style.Color, new Vector2(x, y), into.Lines.Count));
+            x += settings.Measure(style, runText);
+        }
+        into.AddLine(new TextLine(firstRun, into.Runs.Count - firstRun, x, top, advance, glyphHeight));
+    }
+
+    private void MergeByStyle(ParsedText text, List<TextSegment> pieces)
+    {
+        merged.Clear();
+        foreach (var piece in pieces)
+        {
+            var style = text.Spans[piece.Span].Style;
+            if (merged.Count > 0 && merged[^1].Style == style && merged[^1].End == piece.Start)
+                merged[^1] = merged[^1] with { End = piece.End };
+            else
+                merged.Add((piece.Start, piece.End, style));
+        }
+    }
+
+    /// <summary>Advance to the next line, tallest glyph box and ascent of the line; an empty line uses the base style.</summary>
+    private (float Advance, float GlyphHeight, float Ascent) LineMetrics(in TextLayoutSettings settings)
+    {
+        if (merged.Count == 0) return Metrics(settings, settings.BaseStyle, (0, 0, 0));
+        (float, float, float) line = (0, 0, 0);
+        foreach (var run in merged) line = Metrics(settings, run.Style, line);
+        return line;
+    }
+
+    private static (float, float, float) Metrics(in TextLayoutSettings settings, TextStyle style, (float Advance, float Glyph, float Ascent) line)
+    {
+        var pixelSize = settings.PixelSizeOf(style);
+        var advance = settings.Measurer.LineHeight(settings.FontOf(style), pixelSize) * settings.LineSpacing;
+        return (Math.Max(line.Advance, advance), Math.Max(line.Glyph, pixelSize), Math.Max(line.Ascent, AscentShare * pixelSize));
+    }
+}

@@ -1,0 +1,31 @@
+using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
+
+namespace Korvath.Engine.Web;
+
+/// <summary>
+/// Carries finished transfers from their threads to the main thread of one host: transfers queue here,
+/// and the host's input phase publishes them, so waiting routines see them in the same frame.
+/// </summary>
+internal sealed class WebRequestPump
+{
+    private static readonly ConditionalWeakTable<EngineHost, WebRequestPump> pumps = new();
+
+    private readonly ConcurrentQueue<Finished> finished = new();
+
+    private WebRequestPump(EngineHost host) => host.Subscribe(Phase.Input, Publish);
+
+    public static WebRequestPump For(EngineHost host) => pumps.GetValue(host, static h => new WebRequestPump(h));
+
+    /// <summary>Any thread.</summary>
+    public void Enqueue(WebRequest request, WebRequestOutcome outcome) => finished.Enqueue(new Finished(request, outcome));
+
+    // An idle frame finds the queue empty: no lock and no allocation.
+    private void Publish()
+    {
+        while (finished.TryDequeue(out var item))
+            item.Request.Publish(item.Outcome);
+    }
+
+    private readonly record struct Finished(WebRequest Request, WebRequestOutcome Outcome);
+}

@@ -1,0 +1,81 @@
+using Korvath.Engine;
+using Korvath.Engine.Platform;
+using Korvath.Engine.Rendering;
+using Korvath.Engine.Time;
+using Korvath.UI;
+using Pellmoor.ClientEngine.Core;
+using Pellmoor.ClientEngine.Scene;
+using Pellmoor.ClientFramework.Log;
+
+namespace Korvath.Client.Tests.Client;
+
+/// <summary>The loading scene as the build list makes it, checked through what a headless frame draws.</summary>
+public sealed class LoadingSceneTests : IDisposable
+{
+    private readonly HeadlessBackend backend = new();
+    private readonly EngineHost host;
+    private readonly ILogger frameworkLogger = FrameworkLogger.Instance().GetLogger();
+
+    public LoadingSceneTests()
+    {
+        host = new EngineHost(backend, new ManualClock());
+        ClientScenes.Register(host.Scenes);
+        host.Scenes.LoadScene(ClientScenes.LoadingSceneName);
+        host.Step(0.016f);
+    }
+
+    public void Dispose()
+    {
+        host.Dispose();
+        FrameworkLogger.Instance().SetLogger(frameworkLogger);
+    }
+
+    private IEnumerable<string?> Texts => backend.LastFrame.Where(c => c.Kind == DrawKind.Text).Select(c => c.Text);
+
+    [Fact]
+    public void TheLoadingSceneHoldsTheBootObjectAndShowsTitleStatusProgressAndVersion()
+    {
+        Assert.Equal(0, host.Scenes.ActiveScene.Index);
+        Assert.NotNull(EngineLoader.Instance);
+        Assert.Equal(["KORVATH", "Starting", "0%", "v1.10.27"], Texts);
+    }
+
+    [Fact]
+    public void TheStatusPanelShowsStateAndProgressOnTheNextFrame()
+    {
+        var panel = Assert.Single(SceneObject.FindAll<LoadScreenStatePanel>());
+
+        panel.SetState("Connecting");
+        panel.SetProgress(0.426f);
+        host.Step(0.016f);
+
+        Assert.Contains("Connecting", Texts);
+        Assert.Contains("42%", Texts);
+        Assert.Equal(0.426f, panel.Progress, 3);
+    }
+
+    [Theory]
+    [InlineData(-1f, "0%")]
+    [InlineData(2f, "100%")]
+    [InlineData(float.NaN, "0%")]
+    public void ProgressOutsideTheBarIsClamped(float progress, string shown)
+    {
+        var panel = SceneObject.FindAll<LoadScreenStatePanel>()[0];
+
+        panel.SetProgress(progress);
+
+        Assert.Equal(shown, panel.ProgressText);
+    }
+
+    [Fact]
+    public void HidingTheProgressRemovesBarAndFigure()
+    {
+        var panel = SceneObject.FindAll<LoadScreenStatePanel>()[0];
+
+        panel.ShowProgress(false);
+        host.Step(0.016f);
+
+        Assert.DoesNotContain("0%", Texts);
+        Assert.Contains("Starting", Texts);
+    }
+}

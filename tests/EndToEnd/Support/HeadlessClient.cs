@@ -1,0 +1,79 @@
+using System.Diagnostics;
+using Korvath.Client.Tests.Support;
+using Korvath.Engine;
+using Korvath.Engine.Platform;
+using Korvath.Engine.Time;
+using Pellmoor.ClientEngine.Core;
+using Pellmoor.ClientEngine.Net;
+using Pellmoor.ClientFramework.Threading.Messaging;
+
+namespace Korvath.EndToEnd.Support;
+
+/// <summary>
+/// A headless engine with a boot-like object carrying the engine HTTP handler and draining the
+/// main-thread queue each frame, as the boot object does. Frames are stepped until a condition holds,
+/// capped in real time, because the requests run on real sockets.
+/// </summary>
+internal sealed class HeadlessClient : IDisposable
+{
+    public const float FrameSeconds = 1f / 60f;
+    public static readonly TimeSpan Cap = TimeSpan.FromSeconds(5);
+
+    private readonly string dataPath = Path.Combine(Path.GetTempPath(), "korvath-e2e-" + Guid.NewGuid().ToString("N"));
+
+    public HeadlessClient()
+    {
+        MessageHandler.Instance.ProcessQueue();
+        GameClient.SetManager(new GameManager { Logger = GameLog });
+        Host = new EngineHost(new HeadlessBackend(), Clock, new AppPaths(dataPath));
+        Boot = new SceneObject("Boot");
+        SceneObject.KeepAcrossSceneLoads(Boot);
+        Boot.AddComponent<QueueDrain>();
+        Http = Boot.AddComponent<EngineHttpHandler>();
+    }
+
+    public ManualClock Clock { get; } = new();
+
+    public EngineHost Host { get; }
+
+    public SceneObject Boot { get; }
+
+    public EngineHttpHandler Http { get; }
+
+    /// <summary>What the game code logged (LogUtils).</summary>
+    public RecordingLogger GameLog { get; } = new();
+
+    public void Frame()
+    {
+        Clock.Advance(FrameSeconds);
+        Host.Step(FrameSeconds);
+    }
+
+    public bool FramesUntil(Func<bool> condition) => FramesUntil(condition, Cap);
+
+    public bool FramesUntil(Func<bool> condition, TimeSpan cap)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!condition() && watch.Elapsed < cap)
+        {
+            Frame();
+            if (!condition())
+                Thread.Sleep(1);
+        }
+        return condition();
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        MessageHandler.Instance.ProcessQueue();
+        try { Directory.Delete(dataPath, recursive: true); }
+        catch (DirectoryNotFoundException) { }
+    }
+
+    /// <summary>The boot object's per-frame drain of the main-thread queue.</summary>
+    private sealed class QueueDrain : Behaviour
+    {
+        protected override void OnUpdate() => MessageHandler.Instance.ProcessQueue();
+    }
+}

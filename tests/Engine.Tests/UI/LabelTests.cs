@@ -1,0 +1,245 @@
+using System.Numerics;
+using Korvath.Engine.Maths;
+using Korvath.Engine.Rendering;
+using Korvath.Engine.Tests.Support;
+using Korvath.Engine.UI;
+
+namespace Korvath.Engine.Tests.UI;
+
+/// <summary>
+/// Label layout with the headless measurer: a character is half the pixel size wide and lines are
+/// 1.2 sizes apart. The canvas maps one unit to one pixel unless a test says otherwise.
+/// </summary>
+public sealed class LabelTests : IDisposable
+{
+    private readonly UiTest ui = new();
+    private readonly Canvas canvas;
+
+    public LabelTests() => canvas = ui.PixelCanvas();
+
+    public void Dispose() => ui.Dispose();
+
+    [Theory]
+    [InlineData(TextAlignment.UpperLeft, 70, 380)]
+    [InlineData(TextAlignment.UpperCenter, 250, 380)]
+    [InlineData(TextAlignment.UpperRight, 430, 380)]
+    [InlineData(TextAlignment.MiddleLeft, 70, 470)]
+    [InlineData(TextAlignment.MiddleCenter, 250, 470)]
+    [InlineData(TextAlignment.LowerRight, 430, 560)]
+    public void Alignment_places_the_text_block_in_the_rect(TextAlignment alignment, float x, float y)
+    {
+        // The rect spans x 70..470 and y 380..580 in the window; "abcd" at 20 is 40 x 20 pixels.
+        var label = Make("abcd", 20, 400, 200);
+        label.Alignment = alignment;
+        ui.Step();
+
+        var run = Assert.Single(ui.Texts);
+        Assert.Equal(("abcd", new Vector2(x, y), 20f), (run.Text, run.Rect.Min, run.FontSize));
+    }
+
+    [Fact]
+    public void Words_wrap_to_the_rect_width_and_spaces_at_the_break_are_dropped()
+    {
+        Make("aaa bbb   ccc", 20, 75, 200);
+        ui.Step();
+        Assert.Equal([("aaa bbb", 0f), ("ccc", 24f)], Lines());
+    }
+
+    [Fact]
+    public void Without_wrapping_a_long_line_stays_whole()
+    {
+        var label = Make("aaa bbb ccc", 20, 75, 200);
+        label.Wrap = false;
+        ui.Step();
+        Assert.Equal([("aaa bbb ccc", 0f)], Lines());
+    }
+
+    [Fact]
+    public void A_word_wider_than_the_rect_is_cut_between_characters()
+    {
+        Make("ab abcdefghij", 20, 45, 200);
+        ui.Step();
+        Assert.Equal([("ab", 0f), ("abcd", 24f), ("efgh", 48f), ("ij", 72f)], Lines());
+    }
+
+    [Fact]
+    public void Line_breaks_are_kept_including_empty_lines()
+    {
+        Make("one\r\n\ntwo", 20, 400, 200);
+        ui.Step();
+        Assert.Equal([("one", 0f), ("two", 48f)], Lines());
+    }
+
+    [Fact]
+    public void Truncation_drops_the_lines_below_the_first_that_would_cross_the_bottom()
+    {
+        var label = Make("a\nb\nc", 20, 100, 50);
+        label.Overflow = TextOverflow.Truncate;
+        ui.Step();
+        Assert.Equal([("a", 0f), ("b", 24f)], Lines()); // c would end at 68
+
+        label.RectTransform.SizeDelta = new Vector2(100, 10);
+        ui.Step();
+        Assert.Equal([("a", 0f)], Lines()); // the first line always shows
+    }
+
+    [Fact]
+    public void Rich_text_splits_into_runs_of_colour_bold_and_size_on_a_shared_baseline()
+    {
+        Make("<color=#FF0000>red</color> and <b>bold</b> <size=40>big</size>", 20, 500, 200);
+        ui.Step();
+
+        var runs = ui.Texts.ToList();
+        Assert.Equal(["red", " and ", "bold", " ", "big"], runs.Select(r => r.Text));
+        Assert.Equal([20f, 50f, 100f, 140f, 150f], runs.Select(r => r.Rect.X));
+        Assert.Equal([20f, 20f, 20f, 20f, 40f], runs.Select(r => r.FontSize));
+        Assert.Equal([396f, 396f, 396f, 396f, 380f], runs.Select(r => r.Rect.Y)); // 0.8 of the size above the baseline
+        Assert.Equal(Color.Red, runs[0].Color);
+        Assert.Equal(Color.White, runs[1].Color);
+        Assert.Same(BuiltinFonts.Sans.Bold, runs[2].Font);
+        Assert.Same(BuiltinFonts.Sans, runs[1].Font);
+    }
+
+    [Theory]
+    [InlineData("<i>x</i>")]                     // not in the subset
+    [InlineData("<color=nope>x</color>")]        // not a colour; its closing tag then closes nothing
+    [InlineData("a</b> <size=0>b</size>")]      // nothing open; not a size
+    [InlineData("1 < 2 and 3 > 2")]
+    [InlineData("<color=#FF0000")]              // never closed
+    public void Tags_outside_the_subset_are_shown_as_typed(string text)
+    {
+        Make(text, 20, 500, 200);
+        ui.Step();
+
+        var run = Assert.Single(ui.Texts);
+        Assert.Equal((text, Color.White), (run.Text, run.Color));
+    }
+
+    [Fact]
+    public void Tag_colours_keep_their_alpha_and_take_the_label_alpha()
+    {
+        var label = Make("<color=#00FF0066>x</color><color=white>y</color>", 20, 500, 200);
+        label.Color = new Color(1, 1, 1, 0.5f);
+        ui.Step();
+
+        Assert.Equal([new Color(0, 1, 0, 0.2f), new Color(1, 1, 1, 0.5f)], ui.Texts.Select(t => Round(t.Color)));
+    }
+
+    [Theory]
+    [InlineData("<size=+10>x</size>", 30f)]
+    [InlineData("<size=-5>x</size>", 15f)]
+    [InlineData("<size=150%>x</size>", 30f)]
+    [InlineData("<size=30><size=-10>x</size></size>", 20f)]
+    public void Size_tags_can_be_relative_to_the_size_around_them(string text, float pixelSize)
+    {
+        Make(text, 20, 500, 200);
+        ui.Step();
+        Assert.Equal(pixelSize, Assert.Single(ui.Texts).FontSize);
+    }
+
+    [Theory]
+    [InlineData("<color=#FF0000>Admin</color>")]
+    [InlineData("<b>loud</b>")]
+    [InlineData("</noparse><color=red>x")]
+    [InlineData("<noparse><b>y</b>")]
+    public void Escaped_player_text_shows_literally_inside_rich_text(string playerText)
+    {
+        Make("<color=#00FF00>Chat:</color> " + Label.Escape(playerText), 20, 2000, 200);
+        ui.Step();
+
+        var runs = ui.Texts.ToList();
+        Assert.Equal("Chat: " + playerText, string.Concat(runs.Select(r => r.Text)));
+        Assert.All(runs.Skip(1), r => Assert.Equal(Color.White, r.Color));
+        Assert.All(runs, r => Assert.Same(BuiltinFonts.Sans, r.Font));
+    }
+
+    [Fact]
+    public void Escape_leaves_text_without_tags_alone()
+    {
+        const string name = "Sir Bob & co.";
+        Assert.Same(name, Label.Escape(name));
+        Assert.Equal("", Label.Escape(null));
+    }
+
+    [Fact]
+    public void Plain_label_shows_markup_as_typed()
+    {
+        var label = Make("<b>x</b>", 20, 500, 200);
+        label.RichText = false;
+        ui.Step();
+        Assert.Equal("<b>x</b>", Assert.Single(ui.Texts).Text);
+    }
+
+    [Fact]
+    public void Text_is_drawn_at_the_whole_pixel_size_of_the_canvas_scale()
+    {
+        using var scaled = new UiTest();
+        var root = UiFactory.Canvas("c", new Vector2(1080, 1920));
+        var label = UiFactory.Create("l", root.Owner).AddComponent<Label>();
+        label.Text = "<size=27>a</size>b";
+        label.FontSize = 30;
+        scaled.Step();
+
+        Assert.Equal([14f, 15f], scaled.Texts.Select(t => t.FontSize)); // 13.5 rounds to even, 15 exactly
+    }
+
+    [Fact]
+    public void Preferred_size_is_measured_at_the_canvas_scale_in_canvas_units()
+    {
+        using var scaled = new UiTest();
+        var root = UiFactory.Canvas("c", new Vector2(1080, 1920));
+        var label = UiFactory.Create("l", root.Owner).AddComponent<Label>();
+        label.Text = "aaa bbb ccc";
+        label.FontSize = 20; // 10 pixels at half scale
+        label.RectTransform.SizeDelta = new Vector2(75, 100);
+
+        Assert.Equal(110f, label.PreferredWidth, 3);  // 11 characters of 5 pixels
+        Assert.Equal(44f, label.PreferredHeight, 3);  // two lines: 12 + 10 pixels
+        label.Wrap = false;
+        Assert.Equal(20f, label.PreferredHeight, 3);
+    }
+
+    [Fact]
+    public void Best_fit_picks_the_largest_size_that_fits_the_rect()
+    {
+        var label = Make("abcdefghij", 20, 100, 30);
+        (label.BestFit, label.BestFitMinSize, label.BestFitMaxSize, label.Wrap) = (true, 8, 40, false);
+        ui.Step();
+        Assert.Equal((20f, 20f), (label.ResolvedFontSize, Assert.Single(ui.Texts).FontSize));
+
+        label.Text = "abcdefghijabcdefghijabcdefghijabcdefghijabcdefghij";
+        ui.Step();
+        Assert.Equal(8f, label.ResolvedFontSize); // nothing fits: the minimum
+    }
+
+    [Fact]
+    public void Unchanged_label_redraws_the_same_runs_and_a_new_text_relays_them()
+    {
+        var label = Make("first", 20, 400, 200);
+        ui.Step();
+        var before = Assert.Single(ui.Texts);
+        ui.Step();
+        Assert.Same(before.Text, Assert.Single(ui.Texts).Text);
+
+        label.Text = "second";
+        ui.Step();
+        Assert.Equal("second", Assert.Single(ui.Texts).Text);
+    }
+
+    private Label Make(string text, float size, float width, float height)
+    {
+        var label = UiFactory.Create("label", canvas.Owner).AddComponent<Label>();
+        label.RectTransform.SizeDelta = new Vector2(width, height);
+        (label.Text, label.FontSize) = (text, size);
+        return label;
+    }
+
+    /// <summary>Each run's text and its distance below the first run.</summary>
+    private List<(string, float)> Lines()
+    {
+        var texts = ui.Texts.ToList();
+        return texts.Select(t => (t.Text!, t.Rect.Y - texts[0].Rect.Y)).ToList();
+    }
+
+    private static Color Round(Color c) => new(MathF.Round(c.R, 3), MathF.Round(c.G, 3), MathF.Round(c.B, 3), MathF.Round(c.A, 3));
+}

@@ -1,0 +1,123 @@
+using System.Numerics;
+using Korvath.Engine.Maths;
+using Korvath.Engine.Tests.Support;
+using Korvath.Engine.UI;
+
+namespace Korvath.Engine.Tests.UI;
+
+public sealed class RaycastTests : IDisposable
+{
+    private readonly UiTest ui = new();
+    private readonly Canvas canvas;
+
+    public RaycastTests() => canvas = ui.PixelCanvas();
+
+    public void Dispose() => ui.Dispose();
+
+    [Fact]
+    public void Hits_come_top_most_first_later_canvases_and_later_siblings_on_top()
+    {
+        var back = Box(canvas.Owner, "back", 400);
+        Box(back.Owner, "child", 200);
+        Box(canvas.Owner, "front", 300);
+        var overlay = ui.PixelCanvas("overlay");
+        overlay.SortingOrder = 1;
+        Box(overlay.Owner, "popup", 100);
+        var under = ui.PixelCanvas("under");
+        under.SortingOrder = -1;
+        Box(under.Owner, "underneath", 500);
+
+        var hits = ui.Events.RaycastAll(new Vector2(270, 480));
+
+        Assert.Equal(["popup", "front", "child", "back", "underneath"], hits.Select(h => h.Object.Name));
+        Assert.Equal([0, 1, 2, 3, 4], hits.Select(h => h.Depth));
+        Assert.Same(overlay, hits[0].Canvas);
+        Assert.Equal(["front", "back", "underneath"], ui.Events.RaycastAll(new Vector2(270 + 120, 480)).Select(h => h.Object.Name));
+    }
+
+    [Fact]
+    public void Only_active_enabled_raycast_targets_are_hit()
+    {
+        Box(canvas.Owner, "off", 300).RaycastTarget = false;
+        Box(canvas.Owner, "disabled", 300).Enabled = false;
+        Box(canvas.Owner, "inactive", 300).Owner.SetActive(false);
+        Box(canvas.Owner, "on", 300);
+
+        Assert.Equal(["on"], ui.Events.RaycastAll(new Vector2(270, 480)).Select(h => h.Object.Name));
+        Assert.Empty(ui.Events.RaycastAll(new Vector2(10, 10)));
+    }
+
+    [Fact]
+    public void Group_that_does_not_block_raycasts_lets_hits_through_its_subtree()
+    {
+        Box(canvas.Owner, "bottom", 300);
+        var group = UiFactory.Create("group", canvas.Owner).AddComponent<CanvasGroup>();
+        UiFactory.Stretch(group.Owner.RectTransform!);
+        Box(group.Owner, "faded", 300);
+        var nested = UiFactory.Create("nested", group.Owner).AddComponent<CanvasGroup>();
+        UiFactory.Stretch(nested.Owner.RectTransform!);
+        Box(nested.Owner, "own", 300);
+        group.BlocksRaycasts = false;
+
+        Assert.Equal(["bottom"], Names());
+
+        nested.IgnoreParentGroups = true;
+        Assert.Equal(["own", "bottom"], Names());
+
+        group.BlocksRaycasts = true;
+        group.Alpha = 0f; // invisible, but still in the way
+        Assert.Equal(["own", "faded", "bottom"], Names());
+    }
+
+    [Fact]
+    public void Invisible_raycast_area_blocks_and_pointer_over_ui_follows_the_mouse()
+    {
+        var blocker = UiFactory.Create("blocker", canvas.Owner).AddComponent<RaycastArea>();
+        blocker.RectTransform.SizeDelta = new Vector2(100, 100);
+
+        ui.MoveTo(new Vector2(270, 480));
+        Assert.True(ui.Events.IsPointerOverUi);
+        Assert.Empty(ui.Quads);
+
+        ui.MoveTo(new Vector2(20, 20));
+        Assert.False(ui.Events.IsPointerOverUi);
+    }
+
+    [Fact]
+    public void Disabled_canvas_neither_draws_nor_takes_hits()
+    {
+        Box(canvas.Owner, "box", 300);
+        ui.Step();
+        Assert.Single(ui.Quads);
+
+        canvas.Enabled = false;
+        ui.Step();
+        Assert.Empty(ui.Quads);
+        Assert.Empty(ui.Events.RaycastAll(new Vector2(270, 480)));
+    }
+
+    [Fact]
+    public void Hit_test_follows_rotation_and_scale()
+    {
+        var bar = Box(canvas.Owner, "bar", 0);
+        bar.RectTransform.SizeDelta = new Vector2(200, 20);
+        Assert.Single(ui.Events.RaycastAll(new Vector2(360, 480)));
+
+        bar.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
+        Assert.Empty(ui.Events.RaycastAll(new Vector2(360, 480)));
+        Assert.Single(ui.Events.RaycastAll(new Vector2(270, 570)));
+
+        bar.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1);
+        Assert.Empty(ui.Events.RaycastAll(new Vector2(270, 570)));
+    }
+
+    private List<string> Names() => ui.Events.RaycastAll(new Vector2(270, 480)).Select(h => h.Object.Name).ToList();
+
+    private static Image Box(SceneObject parent, string name, float size)
+    {
+        var image = UiFactory.Create(name, parent).AddComponent<Image>();
+        image.RectTransform.SizeDelta = new Vector2(size, size);
+        image.Color = Color.Gray;
+        return image;
+    }
+}

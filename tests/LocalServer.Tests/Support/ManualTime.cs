@@ -1,0 +1,84 @@
+namespace Korvath.LocalServer.Tests.Support;
+
+/// <summary>A time provider that only moves when a test advances it; due timers fire on the advancing thread.</summary>
+internal sealed class ManualTime : TimeProvider
+{
+    private readonly List<ManualTimer> timers = [];
+    private DateTimeOffset now = new(2030, 1, 1, 0, 0, 0, TimeSpan.Zero);
+
+    public override DateTimeOffset GetUtcNow()
+    {
+        lock (timers)
+            return now;
+    }
+
+    public override ITimer CreateTimer(TimerCallback callback, object? state, TimeSpan dueTime, TimeSpan period)
+    {
+        var timer = new ManualTimer(this, callback, state);
+        timer.Change(dueTime, period);
+        lock (timers)
+            timers.Add(timer);
+        return timer;
+    }
+
+    public void Advance(TimeSpan by)
+    {
+        DateTimeOffset target;
+        lock (timers)
+            target = now + by;
+        while (NextDue(target) is { } due)
+            due.Fire();
+        lock (timers)
+            now = target;
+    }
+
+    private ManualTimer? NextDue(DateTimeOffset target)
+    {
+        lock (timers)
+        {
+            var due = timers.Where(t => t.DueAt <= target).OrderBy(t => t.DueAt).FirstOrDefault();
+            if (due is not null && due.DueAt > now)
+                now = due.DueAt!.Value;
+            return due;
+        }
+    }
+
+    private sealed class ManualTimer(ManualTime time, TimerCallback callback, object? state) : ITimer
+    {
+        private TimeSpan period = Timeout.InfiniteTimeSpan;
+
+        public DateTimeOffset? DueAt { get; private set; }
+
+        public bool Change(TimeSpan dueTime, TimeSpan newPeriod)
+        {
+            lock (time.timers)
+            {
+                period = newPeriod;
+                DueAt = dueTime == Timeout.InfiniteTimeSpan ? null : time.now + dueTime;
+            }
+            return true;
+        }
+
+        public void Fire()
+        {
+            lock (time.timers)
+                DueAt = period <= TimeSpan.Zero || period == Timeout.InfiniteTimeSpan ? null : DueAt + period;
+            callback(state);
+        }
+
+        public void Dispose()
+        {
+            lock (time.timers)
+            {
+                DueAt = null;
+                time.timers.Remove(this);
+            }
+        }
+
+        public ValueTask DisposeAsync()
+        {
+            Dispose();
+            return ValueTask.CompletedTask;
+        }
+    }
+}

@@ -1,0 +1,97 @@
+using System.Buffers.Binary;
+using System.IO.Compression;
+using System.Net.Sockets;
+using System.Text;
+using System.Text.Json.Nodes;
+
+namespace Korvath.LocalServer.Tests.Support;
+
+/// <summary>A bare TCP peer speaking the client's side of the wire: length-prefixed frames in, text lines out.</summary>
+internal sealed class RawGameClient : IDisposable
+{
+    public static readonly TimeSpan ReadCap = TimeSpan.FromSeconds(5);
+
+    private readonly TcpClient tcp;
+    private readonly NetworkStream stream;
+    private readonly bool gzip;
+
+    private RawGameClient(TcpClient tcp, bool gzip)
+    {
+        this.tcp = tcp;
+        this.gzip = gzip;
+        stream = tcp.GetStream();
+    }
+
+    public static async Task<RawGameClient> ConnectAsync(int port, bool gzip = false)
+    {
+        var tcp = new TcpClient { NoDelay = true };
+        using var cap = new CancellationTokenSource(ReadCap);
+        await tcp.ConnectAsync("127.0.0.1", port, cap.Token);
+        return new RawGameClient(tcp, gzip);
+    }
+
+    public Task SendLineAsync(string line) => SendBytesAsync(Encoding.UTF8.GetBytes(line + "\n"));
+
+    public async Task SendBytesAsync(byte[] bytes) => await stream.WriteAsync(bytes);
+
+    /// <summary>Only the next frame's length field.</summary>
+    public async Task<uint> ReadHeaderAsync()
+    {
+        using var cap = new CancellationTokenSource(ReadCap);
+        var header = new byte[4];
+        await stream.ReadExactlyAsync(header, cap.Token);
+        return BinaryPrimitives.ReadUInt32BigEndian(header);
+    }
+
+    /// <summary>One frame's payload, exactly as it came.</summary>
+    public async Task<byte[]> ReadPayloadAsync()
+    {
+        var payload = new byte[await ReadHeaderAsync()];
+        using var cap = new CancellationTokenSource(ReadCap);
+        await stream.ReadExactlyAsync(payload, cap.Token);
+        return payload;
+    }
+
+    /// <summary>One frame's text, decoded the way the client decodes it in this mode.</summary>
+    public async Task<string> ReadTextAsync() => Decode(await ReadPayloadAsync(), gzip);
+
+    public async Task<JsonObject> ReadJsonAsync()
+    {
+        var text = await ReadTextAsync();
+        return JsonNode.Parse(text) as JsonObject ?? throw new InvalidDataException("Not a JSON object: " + text);
+    }
+
+    /// <summary>True when the server closes the connection within the cap, reading and discarding what comes first.</summary>
+    public async Task<bool> IsClosedByServerAsync()
+    {
+        using var cap = new CancellationTokenSource(ReadCap);
+        var buffer = new byte[4096];
+        try
+        {
+            while (await stream.ReadAsync(buffer, cap.Token) > 0)
+            {
+            }
+            return true;
+        }
+        catch (OperationCanceledException)
+        {
+            return false;
+        }
+        catch (IOException)
+        {
+            return true;
+        }
+    }
+
+    public static string Decode(byte[] payload, bool gzip)
+    {
+        if (!gzip)
+            return Encoding.UTF8.GetString(payload, 0, payload.Length - 1);
+        using var inflated = new MemoryStream();
+        using (var unzip = new GZipStream(new MemoryStream(payload), CompressionMode.Decompress))
+            unzip.CopyTo(inflated);
+        return Encoding.UTF8.GetString(inflated.ToArray());
+    }
+
+    public void Dispose() => tcp.Dispose();
+}

@@ -1,0 +1,39 @@
+using System.Text.Json.Nodes;
+using Korvath.LocalServer.Protocol;
+
+namespace Korvath.LocalServer.Commands;
+
+/// <summary>The outcome of one command: a success with its "result", or a result code.</summary>
+public sealed class CommandResult
+{
+    private CommandResult(bool succeeded, JsonNode? result, int errorCode, string? message, JsonObject? errorData)
+    {
+        Succeeded = succeeded;
+        Result = result;
+        ErrorCode = errorCode;
+        Message = message;
+        ErrorData = errorData;
+    }
+
+    public bool Succeeded { get; }
+
+    /// <summary>What the reply carries at "data" then "result".</summary>
+    public JsonNode? Result { get; }
+
+    public int ErrorCode { get; }
+
+    /// <summary>The reply's "debug" "message".</summary>
+    public string? Message { get; }
+
+    /// <summary>Members added to the error reply's "data", such as "seconds_remaining".</summary>
+    public JsonObject? ErrorData { get; }
+
+    public static CommandResult Ok(JsonNode? result = null) => new(true, result, ResultCodes.None, null, null);
+
+    public static CommandResult Fail(int errorCode, string? message = null, JsonObject? errorData = null)
+    {
+        if (errorCode == ResultCodes.None)
+            throw new ArgumentException("A failure needs a result code", nameof(errorCode));
+        return new(false, null, errorCode, message, errorData);
+    }
+}

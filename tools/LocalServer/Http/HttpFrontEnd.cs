@@ -1,0 +1,136 @@
+using System.Net;
+using System.Text;
+using System.Text.Json.Nodes;
+using Korvath.LocalServer.Commands;
+using Korvath.LocalServer.Protocol;
+using Korvath.LocalServer.Scripting;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
+using Microsoft.Extensions.Logging;
+
+namespace Korvath.LocalServer.Http;
+
+/// <summary>
+/// The HTTP side on the loopback interface: form posts to known paths, answered with the reply envelope.
+/// Every answer has a JSON body, because the client takes an empty body for a failure.
+/// </summary>
+internal sealed class HttpFrontEnd(ServerContext server, HttpFormRoutes routes) : IAsyncDisposable
+{
+    private const int MaxBodyBytes = 1024 * 1024;
+    private readonly CancellationTokenSource stopping = new();
+    private WebApplication? app;
+
+    public string BaseAddress { get; private set; } = "";
+
+    public async Task StartAsync(int port)
+    {
+        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
+        builder.Logging.ClearProviders();
+        builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
+        builder.WebHost.ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, port));
+        app = builder.Build();
+        app.Run(ServeAsync);
+        await app.StartAsync().ConfigureAwait(false);
+        var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+        BaseAddress = "http://127.0.0.1:" + new Uri(address).Port;
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        stopping.Cancel();
+        if (app is not null)
+        {
+            using var cap = new CancellationTokenSource(TimeSpan.FromSeconds(5));
+            await app.StopAsync(cap.Token).ConfigureAwait(false);
+            await app.DisposeAsync().ConfigureAwait(false);
+        }
+        stopping.Dispose();
+    }
+
+    private async Task ServeAsync(HttpContext http)
+    {
+        using var linked = CancellationTokenSource.CreateLinkedTokenSource(http.RequestAborted, stopping.Token);
+        try
+        {
+            await ServeRouteAsync(http, linked.Token).ConfigureAwait(false);
+        }
+        catch (OperationCanceledException) when (linked.IsCancellationRequested)
+        {
+            // The client gave up or the server is stopping: there is nobody to answer.
+        }
+        catch (Exception e)
+        {
+            server.Log.Write("http " + http.Request.Path + " failed: " + e.GetType().Name + ": " + e.Message);
+            await WriteAsync(http, 500, Refusal(http, ResultCodes.HttpInternalServerError, "server failure")).ConfigureAwait(false);
+        }
+    }
+
+    private async Task ServeRouteAsync(HttpContext http, CancellationToken cancellation)
+    {
+        var path = http.Request.Path.Value ?? "";
+        var route = routes.Find(path);
+        if (route is null)
+        {
+            await WriteAsync(http, 404, Refusal(http, ResultCodes.HttpPageNotFound, "no such path")).ConfigureAwait(false);
+            return;
+        }
+        if (!HttpMethods.IsPost(http.Request.Method))
+        {
+            await WriteAsync(http, 405, Refusal(http, ResultCodes.HttpBadRequest, "use POST")).ConfigureAwait(false);
+            return;
+        }
+        var body = await HttpBodyReader.ReadAsync(http.Request, MaxBodyBytes, cancellation).ConfigureAwait(false);
+        if (body is null)
+        {
+            await WriteAsync(http, 413, Refusal(http, ResultCodes.HttpBadRequest, "body too large")).ConfigureAwait(false);
+            return;
+        }
+        await AnswerAsync(http, path, body, route, cancellation).ConfigureAwait(false);
+    }
+
+    private async Task AnswerAsync(
+        HttpContext http, string path, string body, Func<CommandParameters, CommandResult> route, CancellationToken cancellation)
+    {
+        // Form fields are read from the body whatever the content type: the engine's requests label it their own way.
+        if (!CommandParameters.TryParse(body, out var form, out var error))
+        {
+            await WriteAsync(http, 400, Refusal(http, ResultCodes.HttpBadRequest, "malformed form: " + error)).ConfigureAwait(false);
+            return;
+        }
+        server.HttpRequests.Add(new ReceivedHttpRequest(http.Request.Method, path, http.Request.ContentType, form));
+        var scripted = server.Outcomes.TakeNext(path);
+        if (scripted.Delay > TimeSpan.Zero)
+            await Task.Delay(scripted.Delay, server.Clock.Time, cancellation).ConfigureAwait(false);
+        if (ReferenceEquals(scripted.Outcome, ScriptedOutcome.NoReply))
+            await Task.Delay(Timeout.InfiniteTimeSpan, cancellation).ConfigureAwait(false);
+        var result = scripted.Outcome?.Result ?? route(form);
+        var now = server.Clock.NowSeconds;
+        var envelope = result.Succeeded
+            ? ReplyEnvelope.SuccessWithData(now, path, AsData(result.Result))
+            : ReplyEnvelope.Error(now, path, null, result.ErrorCode, result.Message, result.ErrorData, null);
+        await WriteAsync(http, 200, envelope).ConfigureAwait(false);
+    }
+
+    /// <summary>An object result is the reply's "data"; anything else sits under "data" then "result".</summary>
+    private static JsonObject AsData(JsonNode? result) =>
+        result as JsonObject ?? new JsonObject { ["result"] = result?.DeepClone() };
+
+    private JsonObject Refusal(HttpContext http, int code, string message) =>
+        ReplyEnvelope.Error(server.Clock.NowSeconds, http.Request.Path.Value ?? "", null, code, message, null, null);
+
+    private static async Task WriteAsync(HttpContext http, int status, JsonObject envelope)
+    {
+        if (http.Response.HasStarted)
+            return;
+        var bytes = Encoding.UTF8.GetBytes(envelope.ToJsonString());
+        http.Response.StatusCode = status;
+        http.Response.ContentType = "application/json; charset=utf-8";
+        http.Response.ContentLength = bytes.Length;
+        await http.Response.Body.WriteAsync(bytes).ConfigureAwait(false);
+    }
+}

@@ -1,0 +1,76 @@
+using Korvath.LocalServer.Commands;
+using Korvath.LocalServer.Events;
+using Korvath.LocalServer.Http;
+using Korvath.LocalServer.Protocol;
+using Korvath.LocalServer.Scripting;
+using Korvath.LocalServer.Tcp;
+
+namespace Korvath.LocalServer;
+
+/// <summary>
+/// A game server on 127.0.0.1 that speaks the client's protocol: device authentication over HTTP, then
+/// the TCP game connection. Register command handlers before or after starting; steer it through <see cref="Script"/>.
+/// </summary>
+public sealed class LocalGameServer : IAsyncDisposable
+{
+    private readonly CommandRegistry commands = new();
+    private readonly HttpFormRoutes httpRoutes = new();
+    private ServerContext? server;
+    private TcpFrontEnd? tcp;
+    private HttpFrontEnd? http;
+    private ServerScript? script;
+
+    public LocalGameServer() => commands.Register(AcknowledgeCommand.Path, AcknowledgeCommand.Handle);
+
+    /// <summary>"http://127.0.0.1:NNNN", without a trailing slash.</summary>
+    public string HttpBaseAddress => http?.BaseAddress ?? throw NotStarted();
+
+    public int TcpPort => tcp?.Port ?? throw NotStarted();
+
+    public string DataDirectory => Started.Options.DataDirectory;
+
+    public ServerScript Script => script ?? throw NotStarted();
+
+    /// <summary>The server's events to the player: pushes, reply events and what awaits acknowledgement.</summary>
+    public EventOutbox Events => Started.Outbox;
+
+    private ServerContext Started => server ?? throw NotStarted();
+
+    /// <summary>Registers the handler of a command path ("/player/load"), replacing any earlier one.</summary>
+    public void RegisterCommand(string path, Func<CommandContext, CommandResult> handler) => commands.Register(path, handler);
+
+    /// <summary>
+    /// Registers an HTTP form-post path ("/auth/version"), replacing any earlier one. An object result
+    /// becomes the reply's "data"; a failure becomes an error reply with its code.
+    /// </summary>
+    public void RegisterHttpForm(string path, Func<CommandParameters, CommandResult> handler) => httpRoutes.Register(path, handler);
+
+    public async Task StartAsync(LocalServerOptions options)
+    {
+        if (server is not null)
+            throw new InvalidOperationException("The server is already started");
+        options.Validate();
+        server = new ServerContext(options, commands);
+        script = new ServerScript(server);
+        tcp = new TcpFrontEnd(server);
+        tcp.Start(options.TcpPort);
+        server.TcpPort = tcp.Port;
+        if (httpRoutes.Find(DeviceAuthEndpoint.Path) is null)
+            httpRoutes.Register(DeviceAuthEndpoint.Path, new DeviceAuthEndpoint(server).Handle);
+        http = new HttpFrontEnd(server, httpRoutes);
+        await http.StartAsync(options.HttpPort).ConfigureAwait(false);
+        server.Log.Write("listening on " + http.BaseAddress + " and tcp 127.0.0.1:" + tcp.Port);
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        if (http is not null)
+            await http.DisposeAsync().ConfigureAwait(false);
+        if (tcp is not null)
+            await tcp.DisposeAsync().ConfigureAwait(false);
+        http = null;
+        tcp = null;
+    }
+
+    private static InvalidOperationException NotStarted() => new("The server is not started");
+}

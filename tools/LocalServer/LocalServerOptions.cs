@@ -1,0 +1,58 @@
+namespace Korvath.LocalServer;
+
+/// <summary>How a <see cref="LocalGameServer"/> listens and how strict it is.</summary>
+public sealed class LocalServerOptions
+{
+    /// <summary>HTTP port on 127.0.0.1; 0 takes a free one.</summary>
+    public int HttpPort { get; init; }
+
+    /// <summary>TCP game port on 127.0.0.1; 0 takes a free one.</summary>
+    public int TcpPort { get; init; }
+
+    /// <summary>Where the sample game data lives.</summary>
+    public string DataDirectory { get; init; } = "data";
+
+    /// <summary>Frames go out as one gzip member each instead of text and terminator.</summary>
+    public bool GzipResponses { get; init; }
+
+    /// <summary>What the version message names: the client's own version string ("v1.10.27").</summary>
+    public string Version { get; init; } = "v1.0.0";
+
+    /// <summary>How often a logged-in connection is pinged; a missing "pong" by the next ping drops it. Zero turns pings off.</summary>
+    public TimeSpan PingInterval { get; init; } = TimeSpan.FromSeconds(30);
+
+    /// <summary>A connection that has not logged in by then is dropped.</summary>
+    public TimeSpan HandshakeTimeout { get; init; } = TimeSpan.FromSeconds(10);
+
+    /// <summary>How long a login code from the device authentication stays good.</summary>
+    public TimeSpan LoginCodeLifetime { get; init; } = TimeSpan.FromMinutes(5);
+
+    /// <summary>The longest line a client may write, in bytes without its line feed; a longer one drops the connection.</summary>
+    public int MaxLineLength { get; init; } = 256 * 1024;
+
+    /// <summary>Calls waiting behind the one being served; a client that queues more is dropped.</summary>
+    public int MaxQueuedCalls { get; init; } = 32;
+
+    public TimeProvider Time { get; init; } = TimeProvider.System;
+
+    /// <summary>Receives one line per notable server happening; nothing secret is written to it.</summary>
+    public Action<string>? Log { get; init; }
+
+    internal void Validate()
+    {
+        ThrowIfNotPort(HttpPort, nameof(HttpPort));
+        ThrowIfNotPort(TcpPort, nameof(TcpPort));
+        ArgumentOutOfRangeException.ThrowIfLessThan(MaxLineLength, 16, nameof(MaxLineLength));
+        ArgumentOutOfRangeException.ThrowIfLessThan(MaxQueuedCalls, 1, nameof(MaxQueuedCalls));
+        ArgumentOutOfRangeException.ThrowIfLessThan(PingInterval, TimeSpan.Zero, nameof(PingInterval));
+        ArgumentOutOfRangeException.ThrowIfLessThanOrEqual(HandshakeTimeout, TimeSpan.Zero, nameof(HandshakeTimeout));
+        ArgumentOutOfRangeException.ThrowIfLessThanOrEqual(LoginCodeLifetime, TimeSpan.Zero, nameof(LoginCodeLifetime));
+        ArgumentException.ThrowIfNullOrEmpty(Version, nameof(Version));
+    }
+
+    private static void ThrowIfNotPort(int port, string name)
+    {
+        if (port is < 0 or > 65535)
+            throw new ArgumentOutOfRangeException(name, port, "A port is 0 (any free one) to 65535");
+    }
+}

@@ -1,0 +1,58 @@
+using System.Globalization;
+
+namespace Korvath.LocalServer.Protocol;
+
+/// <summary>
+/// The parameters of one call or form post, in the order sent. An array travels as one "name[]" pair per
+/// element; <see cref="GetArray"/> reads it back by its bare name.
+/// </summary>
+public sealed class CommandParameters
+{
+    public static readonly CommandParameters Empty = new([]);
+
+    private readonly List<KeyValuePair<string, string>> pairs;
+
+    private CommandParameters(List<KeyValuePair<string, string>> pairs) => this.pairs = pairs;
+
+    public IReadOnlyList<KeyValuePair<string, string>> Pairs => pairs;
+
+    /// <summary>Parses form-encoded text; false with a reason when an escape or pair is broken.</summary>
+    public static bool TryParse(string? text, out CommandParameters parameters, out string? error)
+    {
+        var decoded = FormDecoder.TryDecode(text ?? "", out error);
+        parameters = decoded is null ? Empty : new CommandParameters(decoded);
+        return decoded is not null;
+    }
+
+    public bool Has(string key) => pairs.Exists(p => p.Key == key);
+
+    /// <summary>The first value of the key, or null.</summary>
+    public string? Get(string key)
+    {
+        foreach (var pair in pairs)
+            if (pair.Key == key)
+                return pair.Value;
+        return null;
+    }
+
+    /// <summary>Every value sent as "name[]", in order; empty when none.</summary>
+    public IReadOnlyList<string> GetArray(string name)
+    {
+        var key = name + "[]";
+        return pairs.Where(p => p.Key == key).Select(p => p.Value).ToList();
+    }
+
+    public bool TryGetInt64(string key, out long value) =>
+        long.TryParse(Get(key), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);
+
+    public bool TryGetInt32(string key, out int value) =>
+        int.TryParse(Get(key), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);
+
+    /// <summary>Flags travel as 1 or 0; anything else is not a flag.</summary>
+    public bool? GetFlag(string key) => Get(key) switch
+    {
+        "1" => true,
+        "0" => false,
+        _ => null,
+    };
+}

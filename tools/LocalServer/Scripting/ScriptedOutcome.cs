@@ -1,0 +1,16 @@
+using System.Text.Json.Nodes;
+using Korvath.LocalServer.Commands;
+
+namespace Korvath.LocalServer.Scripting;
+
+/// <summary>What a test asked the next call of a path to get instead of its handler's answer.</summary>
+internal sealed record ScriptedOutcome(CommandResult? Result)
+{
+    /// <summary>No reply at all: the call is taken and never answered.</summary>
+    public static readonly ScriptedOutcome NoReply = new((CommandResult?)null);
+
+    public static ScriptedOutcome Reply(JsonNode? result) => new(CommandResult.Ok(result));
+
+    public static ScriptedOutcome Error(int code, string? message, JsonObject? data) =>
+        new(CommandResult.Fail(code, message, data));
+}

@@ -1,0 +1,37 @@
+namespace Korvath.LocalServer.Scripting;
+
+/// <summary>Per-path queues of scripted outcomes and delays; each call of the path takes one of each.</summary>
+internal sealed class ScriptedOutcomes
+{
+    private readonly Dictionary<string, Queue<ScriptedOutcome>> outcomes = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Queue<TimeSpan>> delays = new(StringComparer.Ordinal);
+
+    public void Add(string path, ScriptedOutcome outcome) => Enqueue(outcomes, path, outcome);
+
+    public void AddDelay(string path, TimeSpan delay)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(delay, TimeSpan.Zero);
+        Enqueue(delays, path, delay);
+    }
+
+    public ScriptedCall TakeNext(string path)
+    {
+        lock (outcomes)
+        {
+            var outcome = outcomes.TryGetValue(path, out var queued) && queued.TryDequeue(out var next) ? next : null;
+            var delay = delays.TryGetValue(path, out var waits) && waits.TryDequeue(out var wait) ? wait : TimeSpan.Zero;
+            return new ScriptedCall(outcome, delay);
+        }
+    }
+
+    private void Enqueue<T>(Dictionary<string, Queue<T>> queues, string path, T item)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        lock (outcomes)
+        {
+            if (!queues.TryGetValue(path, out var queue))
+                queues[path] = queue = new Queue<T>();
+            queue.Enqueue(item);
+        }
+    }
+}

@@ -1,0 +1,101 @@
+using System.Text.Json.Nodes;
+using Korvath.LocalServer.Protocol;
+
+namespace Korvath.LocalServer.Scripting;
+
+/// <summary>
+/// How a test steers the server and reads it back; every member is safe from any thread. Outcomes and
+/// delays apply to the next call of a command path, or of an HTTP path, or of <see cref="LoginCommand"/>.
+/// </summary>
+public sealed class ServerScript
+{
+    /// <summary>The path under which the login line is scripted (errors only).</summary>
+    public const string LoginCommand = "login";
+
+    public static readonly TimeSpan DefaultWaitCap = TimeSpan.FromSeconds(5);
+
+    private readonly ServerContext server;
+
+    internal ServerScript(ServerContext server) => this.server = server;
+
+    public IReadOnlyList<ReceivedLine> ReceivedLines => server.Lines.Snapshot();
+
+    public IReadOnlyList<ReceivedHttpRequest> HttpRequests => server.HttpRequests.Snapshot();
+
+    public int ConnectionCount => server.Counters.Connections;
+
+    public int OpenConnectionCount => server.Counters.OpenConnections;
+
+    public int LoginCount => server.Counters.Logins;
+
+    public IReadOnlyList<string> UnacknowledgedEventKeys => server.Outbox.UnacknowledgedKeys;
+
+    /// <summary>The next call of the path succeeds with this "result", whatever its handler would say.</summary>
+    public void QueueReply(string path, JsonNode? result = null) => server.Outcomes.Add(path, ScriptedOutcome.Reply(result));
+
+    /// <summary>The next call of the path fails with this code; <paramref name="data"/> adds to the reply's "data".</summary>
+    public void QueueError(string path, int code, string? message = null, JsonObject? data = null) =>
+        server.Outcomes.Add(path, ScriptedOutcome.Error(code, message, data));
+
+    /// <summary>The next call of the path is taken and never answered.</summary>
+    public void QueueNoReply(string path) => server.Outcomes.Add(path, ScriptedOutcome.NoReply);
+
+    /// <summary>The reply to the next call of the path waits this long; later calls on that connection wait behind it.</summary>
+    public void DelayNext(string path, TimeSpan delay) => server.Outcomes.AddDelay(path, delay);
+
+    /// <summary>The next connection gets this text first instead of its version message.</summary>
+    public void ReplaceNextVersionMessage(string text) => server.OverrideNextVersionMessage(text);
+
+    /// <summary>Sends any JSON packet to every logged-in client; returns how many it reached.</summary>
+    public int PushPacket(JsonNode packet) => server.Connections.LoggedIn().Count(c => c.SendJson(packet));
+
+    /// <summary>
+    /// Pushes events in one "event" packet to every logged-in client. Those with "acknowledge" true are
+    /// kept and sent again after each login until acknowledged, even when nobody was connected.
+    /// </summary>
+    public int PushEvents(params JsonObject[] events)
+    {
+        var sent = new JsonArray(events.Select(e => (JsonNode?)server.Outbox.Send(e)).ToArray());
+        return PushPacket(ReplyEnvelope.Events(server.Clock.NowSeconds, sent));
+    }
+
+    /// <summary>Puts an event in the "events" of the next command reply.</summary>
+    public void AttachEventToNextReply(JsonObject serverEvent) => server.Outbox.AttachToNextReply(serverEvent);
+
+    /// <summary>Sends a text frame ("ping", "state", any line) to every open connection, logged in or not.</summary>
+    public int SendText(string text) => server.Connections.All().Count(c => c.SendText(text));
+
+    public int SendMalformedFrame(MalformedFrame kind) =>
+        server.Connections.All().Count(c => c.SendRaw(MalformedFrames.Build(kind, server.Options.GzipResponses)));
+
+    /// <summary>Closes every open connection at once, as a network failure would.</summary>
+    public int DropConnections()
+    {
+        var open = server.Connections.All();
+        foreach (var connection in open)
+            connection.Drop("dropped by the script");
+        return open.Count;
+    }
+
+    /// <summary>The first line (from the start of the run) that matches; fails with a time-out after the cap.</summary>
+    public async Task<ReceivedLine> WaitForLineAsync(Func<string, bool> match, TimeSpan? cap = null) =>
+        (await WaitForLinesAsync(match, 1, cap).ConfigureAwait(false))[0];
+
+    public Task<IReadOnlyList<ReceivedLine>> WaitForLinesAsync(Func<string, bool> match, int count, TimeSpan? cap = null) =>
+        server.Lines.WaitForAsync(line => match(line.Text), count, cap ?? DefaultWaitCap);
+
+    public async Task<ReceivedHttpRequest> WaitForHttpRequestAsync(string path, TimeSpan? cap = null) =>
+        (await server.HttpRequests.WaitForAsync(r => r.Path == path, 1, cap ?? DefaultWaitCap).ConfigureAwait(false))[0];
+
+    /// <summary>Polls a condition until it holds; fails with a time-out after the cap.</summary>
+    public static async Task WaitUntilAsync(Func<bool> condition, TimeSpan? cap = null)
+    {
+        var deadline = DateTime.UtcNow + (cap ?? DefaultWaitCap);
+        while (!condition())
+        {
+            if (DateTime.UtcNow > deadline)
+                throw new TimeoutException("Condition not met within " + (cap ?? DefaultWaitCap).TotalMilliseconds + " ms");
+            await Task.Delay(10).ConfigureAwait(false);
+        }
+    }
+}

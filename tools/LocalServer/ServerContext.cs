@@ -1,0 +1,70 @@
+using Korvath.LocalServer.Commands;
+using Korvath.LocalServer.Events;
+using Korvath.LocalServer.Protocol;
+using Korvath.LocalServer.Scripting;
+using Korvath.LocalServer.Sessions;
+using Korvath.LocalServer.Tcp;
+
+namespace Korvath.LocalServer;
+
+/// <summary>What every part of one running server shares.</summary>
+internal sealed class ServerContext
+{
+    private readonly Queue<string> versionOverrides = new();
+
+    public ServerContext(LocalServerOptions options, CommandRegistry commands)
+    {
+        Options = options;
+        Commands = commands;
+        Clock = new ServerClock(options.Time);
+        Log = new ServerLog(options.Log);
+        Outbox = new EventOutbox(Clock);
+        LoginCodes = new LoginCodeStore(options.Time, options.LoginCodeLifetime);
+    }
+
+    public LocalServerOptions Options { get; }
+
+    public ServerClock Clock { get; }
+
+    public ServerLog Log { get; }
+
+    public EventOutbox Outbox { get; }
+
+    public LoginCodeStore LoginCodes { get; }
+
+    public CallHistoryStore Histories { get; } = new();
+
+    public CommandRegistry Commands { get; }
+
+    public ScriptedOutcomes Outcomes { get; } = new();
+
+    public Journal<ReceivedLine> Lines { get; } = new();
+
+    public Journal<ReceivedHttpRequest> HttpRequests { get; } = new();
+
+    public ServerCounters Counters { get; } = new();
+
+    public ConnectionRegistry Connections { get; } = new();
+
+    /// <summary>Handlers run one at a time across all connections, so game state needs no locks of its own.</summary>
+    public object GameLock { get; } = new();
+
+    /// <summary>The game port actually bound, for the device authentication's "server".</summary>
+    public int TcpPort { get; set; }
+
+    /// <summary>Makes the next connection get this text instead of its version message.</summary>
+    public void OverrideNextVersionMessage(string text)
+    {
+        lock (versionOverrides)
+            versionOverrides.Enqueue(text);
+    }
+
+    /// <summary>The version message a new connection gets first.</summary>
+    public string TakeVersionMessage()
+    {
+        lock (versionOverrides)
+            if (versionOverrides.TryDequeue(out var text))
+                return text;
+        return ReplyEnvelope.Version(Clock.NowSeconds, Options.Version).ToJsonString();
+    }
+}
