@@ -1,4 +1,4 @@
-using System.Text.Json.Nodes;
+using System.Text.Json;
 using Korvath.Client.Tests.Support;
 using Pellmoor.ClientEngine.Data;
 
@@ -15,7 +15,7 @@ public class EmbeddedMoldTests
     {
         var store = TestStores.Parsed(ProbeTemplates);
 
-        var parsed = JsonNode.Parse("""[7, {"subtype": "tower", "rate": 2.5}, null]""").ParseBaseObjectArray<ProbeMold>(store, false);
+        var parsed = Json.Parse("""[7, {"subtype": "tower", "rate": 2.5}, null]""").ParseBaseObjectArray<ProbeMold>(store, false);
 
         Assert.NotNull(parsed);
         Assert.Equal(3, parsed.Length);
@@ -30,7 +30,7 @@ public class EmbeddedMoldTests
         var store = TestStores.Parsed(ProbeTemplates);
         using var log = new FrameworkLogCapture();
 
-        var element = Assert.Single(JsonNode.Parse("""[{"subtype": "moat", "rate": 1}]""").ParseBaseObjectArray<ProbeMold>(store, false)!);
+        var element = Assert.Single(Json.Parse("""[{"subtype": "moat", "rate": 1}]""").ParseBaseObjectArray<ProbeMold>(store, false)!);
 
         Assert.Equal(("moat", "base", 1, 1.0), (element!.subtype, element.name, element.level, element.rate));
         Assert.Equal(["warning: Missing mold: probe, moat molds loaded: 1"], log.Entries);
@@ -42,7 +42,7 @@ public class EmbeddedMoldTests
         using var log = new FrameworkLogCapture();
         var store = new MoldManager();
 
-        var element = Assert.Single(JsonNode.Parse("""[{"name": "n"}]""").ParseBaseObjectArray<ProbeMold>(store, true)!);
+        var element = Assert.Single(Json.Parse("""[{"name": "n"}]""").ParseBaseObjectArray<ProbeMold>(store, true)!);
 
         Assert.Equal(("n", true), (element!.name, element.isMold));
         Assert.Contains("error: All molds should be in createMold(): " + typeof(ProbeMold).FullName, log.Entries);
@@ -73,7 +73,7 @@ public class EmbeddedMoldTests
     {
         using var log = new FrameworkLogCapture();
 
-        Assert.Null(JsonNode.Parse(json).ParseBaseObject<ProbeMold>(TestStores.Create(), false));
+        Assert.Null(Json.Parse(json).ParseBaseObject<ProbeMold>(TestStores.Create(), false));
         Assert.Equal(["warning: Data is not an object"], log.Entries);
     }
 
@@ -82,10 +82,10 @@ public class EmbeddedMoldTests
     {
         var store = TestStores.Parsed(ProbeTemplates);
 
-        var record = JsonNode.Parse("""{"subtype": "tower", "name": "own"}""").ParseBaseObject<ProbeMold>(store, false)!;
+        var record = Json.Parse("""{"subtype": "tower", "name": "own"}""").ParseBaseObject<ProbeMold>(store, false)!;
 
         Assert.Equal(("tower", "own", 5, false), (record.subtype, record.name, record.level, record.isMold));
-        Assert.Null(JsonNode.Parse("null").ParseBaseObject<ProbeMold>(store, false));
+        Assert.Null(Json.Parse("null").ParseBaseObject<ProbeMold>(store, false));
     }
 
     [Fact]
@@ -93,7 +93,7 @@ public class EmbeddedMoldTests
     {
         var store = TestStores.Parsed(ProbeTemplates);
 
-        var record = JsonNode.Parse("""{"subtype": "tower", "rate": 3}""").ParseBaseObject<ProbeMold>(store, true)!;
+        var record = Json.Parse("""{"subtype": "tower", "rate": 3}""").ParseBaseObject<ProbeMold>(store, true)!;
 
         Assert.Equal((true, (string?)null, 0, 3.0), (record.isMold, record.name, record.level, record.rate));
     }
@@ -105,7 +105,7 @@ public class EmbeddedMoldTests
             {"probe": {"name": "base", "child": {"name": "inner"}, "parts": [{"name": "p"}]}}
             """);
         var template = (ProbeMold)store.GetMold("probe", null)!;
-        var instance = store.MergeWithMold<ProbeMold>(JsonNode.Parse("""{"child": {"name": "mine"}}"""))!;
+        var instance = store.MergeWithMold<ProbeMold>(Json.Parse("""{"child": {"name": "mine"}}"""))!;
 
         Assert.True(template.child!.isMold && template.parts![0]!.isMold);
         Assert.Equal(("mine", false), (instance.child!.name, instance.child.isMold));
@@ -115,7 +115,7 @@ public class EmbeddedMoldTests
     public void A_lazy_reference_by_subtype_is_resolved_on_first_use_and_any_other_object_is_parsed_at_once()
     {
         var store = TestStores.Create();
-        var refs = JsonNode.Parse("""[{"subtype": "tower"}, {"subtype": "moat", "name": "now"}, 3]""").ParseLazyObjectArray<ProbeMold>(store, false)!;
+        var refs = Json.Parse("""[{"subtype": "tower"}, {"subtype": "moat", "name": "now"}, 3]""").ParseLazyObjectArray<ProbeMold>(store, false)!;
         using (var log = new FrameworkLogCapture())
         {
             Assert.Null(refs[0]!.GetMold());

@@ -1,4 +1,4 @@
-using System.Text.Json.Nodes;
+using System.Text.Json;
 using Korvath.Client.Tests.Support;
 using Pellmoor.ClientEngine.Data;
 
@@ -12,12 +12,12 @@ public class KeyDriverTests
         using var log = new FrameworkLogCapture();
         var mold = new ProbeMold();
 
-        JsonParserUtils.ParseObject(TestStores.Create(), mold, JsonNode.Parse("""{"name": "a", "explode": 1, "level": 4}"""));
+        JsonParserUtils.ParseObject(TestStores.Create(), mold, Json.Parse("""{"name": "a", "explode": 1, "level": 4}"""));
 
         Assert.Equal(("a", 4), (mold.name, mold.level));
         var entry = Assert.Single(log.Entries);
         Assert.StartsWith("error: Failed to parse key: explode Message: boom\n[json={", entry);
-        Assert.Contains("\"level\":4}]", entry);
+        Assert.Contains("\"level\": 4}]", entry);
     }
 
     [Theory]
@@ -28,7 +28,7 @@ public class KeyDriverTests
     {
         using var log = new FrameworkLogCapture();
 
-        JsonParserUtils.ParseObject(TestStores.Create(), new ProbeMold(), JsonNode.Parse($$"""{"subtype": "{{subtype}}", "name": "secret", "explode": [1]}"""));
+        JsonParserUtils.ParseObject(TestStores.Create(), new ProbeMold(), Json.Parse($$"""{"subtype": "{{subtype}}", "name": "secret", "explode": [1]}"""));
 
         var entry = Assert.Single(log.Entries);
         Assert.StartsWith("error: Failed to parse key: explode value: Array Message: boom\n", entry);
@@ -41,7 +41,7 @@ public class KeyDriverTests
         var seen = new List<string>();
 
         JsonParserUtils.ParseObject(TestStores.Create(), (_, key, value) => seen.Add(key + "=" + KeyReader.KindName(value)),
-            JsonNode.Parse("""{"z": 1, "a": null, "m": {"x": 1}}"""));
+            Json.Parse("""{"z": 1, "a": null, "m": {"x": 1}}"""));
 
         Assert.Equal(["z=Number", "a=null", "m=Object"], seen);
     }
@@ -54,20 +54,22 @@ public class KeyDriverTests
     {
         var called = false;
 
-        JsonParserUtils.ParseObject(TestStores.Create(), (_, _, _) => called = true, JsonNode.Parse(json));
+        JsonParserUtils.ParseObject(TestStores.Create(), (_, _, _) => called = true, Json.Parse(json));
 
         Assert.False(called);
     }
 
     [Fact]
-    public void An_object_that_names_a_key_twice_is_logged_and_left_alone_instead_of_throwing()
+    public void A_key_written_twice_reaches_the_parser_twice_and_the_later_value_wins()
     {
-        using var log = new FrameworkLogCapture();
+        var seen = new List<string>();
         var mold = new ProbeMold();
+        var json = Json.Parse("""{"name": "a", "level": 1, "name": "b"}""");
 
-        JsonParserUtils.ParseObject(TestStores.Create(), mold, JsonNode.Parse("""{"name": "a", "name": "b"}"""));
+        JsonParserUtils.ParseObject(TestStores.Create(), (_, key, value) => seen.Add(key + "=" + value), json);
+        JsonParserUtils.ParseObject(TestStores.Create(), mold, json);
 
-        Assert.Null(mold.name);
-        Assert.StartsWith("error: Unreadable JSON object", Assert.Single(log.Entries));
+        Assert.Equal(["name=a", "level=1", "name=b"], seen);
+        Assert.Equal("b", mold.name);
     }
 }

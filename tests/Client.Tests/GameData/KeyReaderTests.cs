@@ -1,4 +1,4 @@
-using System.Text.Json.Nodes;
+using System.Text.Json;
 using Korvath.Client.Tests.Support;
 using Pellmoor.ClientEngine.Data;
 
@@ -8,7 +8,7 @@ public class KeyReaderTests
 {
     private const string Fails = "fails";
 
-    private static readonly Dictionary<string, Func<JsonNode?, object?>> readings = new()
+    private static readonly Dictionary<string, Func<JsonElement, object?>> readings = new()
     {
         ["long, warn"] = v => KeyReader.Long(v, warn: true),
         ["long"] = v => KeyReader.Long(v),
@@ -24,6 +24,7 @@ public class KeyReaderTests
         ["strict int"] = v => KeyReader.StrictInt(v),
         ["strict long"] = v => KeyReader.StrictLong(v),
         ["strict bool"] = v => KeyReader.StrictBool(v),
+        ["int array, warn"] = v => KeyReader.IntArray(v, warn: true),
     };
 
     public static TheoryData<string, string, object?, string?> Cases => new()
@@ -64,6 +65,9 @@ public class KeyReaderTests
         { "strict bool", "false", false, null },
         { "strict bool", "\"true\"", Fails, null },
         { "strict bool", "null", Fails, null },
+        { "int array, warn", "[1, -2]", new[] { 1, -2 }, null },
+        { "int array, warn", "[1, 2.5]", null, "Data is not an int array" },
+        { "int array, warn", "{}", null, "Data is not an array" },
     };
 
     [Theory]
@@ -71,7 +75,7 @@ public class KeyReaderTests
     public void Each_reading_takes_its_kind_and_answers_the_rest_as_the_vocabulary_says(string reading, string json, object? expected, string? warning)
     {
         using var log = new FrameworkLogCapture();
-        var value = JsonNode.Parse(json);
+        var value = Json.Parse(json);
 
         if (Equals(expected, Fails))
         {
@@ -89,7 +93,7 @@ public class KeyReaderTests
         var store = TestStores.Create();
         var mold = new ProbeMold { name = "before" };
 
-        JsonParserUtils.ParseObject(store, mold, JsonNode.Parse("""{"level": 3, "name": 7, "flag": true}"""));
+        JsonParserUtils.ParseObject(store, mold, Json.Parse("""{"level": 3, "name": 7, "flag": true}"""));
 
         Assert.Equal(("before", 3, true), (mold.name, mold.level, mold.flag));
         Assert.StartsWith("error: Failed to parse key: name Message: Data is not a string: Number", Assert.Single(log.Entries));
@@ -103,7 +107,7 @@ public class KeyReaderTests
     {
         var mold = new ProbeMold();
 
-        JsonParserUtils.ParseObject(TestStores.Create(), mold, JsonNode.Parse($$"""{"{{key}}": "tower", "Name": "ignored", "type": "city"}"""));
+        JsonParserUtils.ParseObject(TestStores.Create(), mold, Json.Parse($$"""{"{{key}}": "tower", "Name": "ignored", "type": "city"}"""));
 
         Assert.Equal("tower", mold.subtype);
         Assert.Null(mold.name);
@@ -117,7 +121,7 @@ public class KeyReaderTests
     {
         var mold = new ProbeMold();
 
-        JsonParserUtils.ParseObject(TestStores.Create(), mold, JsonNode.Parse(json));
+        JsonParserUtils.ParseObject(TestStores.Create(), mold, Json.Parse(json));
 
         Assert.Equal(expected, mold.uid);
     }
@@ -132,7 +136,7 @@ public class KeyReaderTests
         using var log = new FrameworkLogCapture();
         var mold = new ProbeMold { parts = [new ProbeMold()] };
 
-        JsonParserUtils.ParseObject(TestStores.Create(), mold, JsonNode.Parse($$"""{"parts": {{json}}}"""));
+        JsonParserUtils.ParseObject(TestStores.Create(), mold, Json.Parse($$"""{"parts": {{json}}}"""));
 
         Assert.Null(mold.parts);
         Assert.Equal(warning == null ? [] : ["warning: " + warning], log.Entries);
@@ -145,7 +149,7 @@ public class KeyReaderTests
         var template = new ProbeMold();
         template.SetMold();
         var instance = new ProbeMold();
-        var json = JsonNode.Parse("""{"own": [{"name": "a"}]}""");
+        var json = Json.Parse("""{"own": [{"name": "a"}]}""");
 
         JsonParserUtils.ParseObject(store, template, json);
         JsonParserUtils.ParseObject(store, instance, json);

@@ -1,4 +1,4 @@
-using System.Text.Json.Nodes;
+using System.Text.Json;
 using Korvath.Client.Tests.Support;
 using Pellmoor.ClientEngine.Data;
 
@@ -117,8 +117,8 @@ public class MoldManagerTests
     {
         var store = TestStores.Parsed(Templates);
 
-        var untyped = (ProbeMold)store.MergeWithMold(JsonNode.Parse("""{"type": "probe", "subtype": "tower", "name": "mine"}"""))!;
-        var typed = store.MergeWithMold<ProbeMold>(JsonNode.Parse("""{"type": "overwrite", "subtype": "gate", "level": 9}"""))!;
+        var untyped = (ProbeMold)store.MergeWithMold(Json.Parse("""{"type": "probe", "subtype": "tower", "name": "mine"}"""))!;
+        var typed = store.MergeWithMold<ProbeMold>(Json.Parse("""{"type": "overwrite", "subtype": "gate", "level": 9}"""))!;
 
         Assert.Equal(("tower", "mine", 5, false), (untyped.subtype, untyped.name, untyped.level, untyped.isMold));
         Assert.Equal(("gate", 9), (typed.name, typed.level));
@@ -131,13 +131,13 @@ public class MoldManagerTests
         var store = TestStores.Parsed(Templates);
         using var log = new FrameworkLogCapture();
 
-        var player = store.ParsePlayer(JsonNode.Parse("""{"type": "probe", "subtype": "tower", "uid": 42}"""));
-        var broken = store.ParsePlayer(JsonNode.Parse("""{"type": "probe", "name": "broken"}"""));
+        var player = store.ParsePlayer(Json.Parse("""{"type": "probe", "subtype": "tower", "uid": 42}"""));
+        var broken = store.ParsePlayer(Json.Parse("""{"type": "probe", "name": "broken"}"""));
 
         Assert.Equal(42, player!.GetUniqueId());
         Assert.Null(broken);
         Assert.Equal(["exception: broken model"], log.Entries);
-        Assert.Null(store.ParsePlayer(JsonNode.Parse("""{"type": "item"}""")));
+        Assert.Null(store.ParsePlayer(Json.Parse("""{"type": "item"}""")));
     }
 
     [Fact]

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Nodes;
 using Korvath.Client.Tests.Support;
 using Pellmoor.ClientEngine.Data;
 
@@ -109,8 +108,8 @@ public class MoldReaderTests
             """);
 
         Assert.Null(store.GetMold<ProbeMold>(null)!.name);
-        Assert.Equal(["tower", "name"], store.GetMolds("probe")!.Select(mold => mold.subtype));
-        Assert.Equal(7, store.GetMold<ProbeMold>("name")!.level);
+        Assert.Equal(["tower", "extra"], store.GetMolds("probe")!.Select(mold => mold.subtype));
+        Assert.Equal(7, store.GetMold<ProbeMold>("extra")!.level);
     }
 
     [Fact]
@@ -197,7 +196,7 @@ public class MoldReaderTests
     {
         var store = TestStores.Create();
 
-        Assert.Equal(fallback, MoldReaderChoice.Apply(store, JsonNode.Parse(clientSection)));
+        Assert.Equal(fallback, MoldReaderChoice.Apply(store, System.Text.Json.Nodes.JsonNode.Parse(clientSection)));
 
         Assert.IsType(fallback ? typeof(MoldReaderExperimental) : typeof(MoldReaderJson), store.GetMoldReader());
     }

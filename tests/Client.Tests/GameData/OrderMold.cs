@@ -1,4 +1,4 @@
-using System.Text.Json.Nodes;
+using System.Text.Json;
 using Pellmoor.ClientEngine.Data;
 
 namespace Korvath.Client.Tests.Gamedata;
@@ -15,7 +15,7 @@ internal sealed class OrderMold<TMarker>(string type, List<string> built) : Json
 
     protected override JsonGameMold DoClone() => new OrderMold<TMarker>(type, built) { note = note };
 
-    protected override void OnParseKey(MoldManager store, string key, JsonNode? value)
+    protected override void OnParseKey(MoldManager store, string key, JsonElement value)
     {
         switch (key)
         {

@@ -1,4 +1,4 @@
-using System.Text.Json.Nodes;
+using System.Text.Json;
 using Pellmoor.ClientEngine.Data;
 
 namespace Korvath.Client.Tests.Gamedata;
@@ -29,7 +29,7 @@ internal sealed class ProbeMold : JsonGameMold
         parts = parts, own = own, child = child, refs = refs,
     };
 
-    protected override void OnParseKey(MoldManager store, string key, JsonNode? value)
+    protected override void OnParseKey(MoldManager store, string key, JsonElement value)
     {
         switch (key)
         {

@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Korvath.Client.Tests.Gamedata.Caches;
 using Korvath.Client.Tests.Support;
 using Pellmoor.ClientEngine.Data;
@@ -17,7 +16,7 @@ public sealed class TypedMoldAccessTests : IDisposable
     [InlineData("""{"type": "unit", "subtype": "lwt_cavalry_tier_2", "quantity": 7, "tier": 5}""")]
     public void A_server_object_starts_from_its_template_and_its_own_keys_come_last(string json)
     {
-        var unit = JsonNode.Parse(json).ParseBaseObject<UnitMold>(store, false)!;
+        var unit = Json.Parse(json).ParseBaseObject<UnitMold>(store, false)!;
 
         Assert.Equal(("unit_outriders", 7L, 5, false), (unit.name, unit.quantity, unit.tier, unit.isMold));
         Assert.Same(store.GetMold<UnitMold>("lwt_cavalry_tier_2")!.unit_type, unit.unit_type);
@@ -35,7 +34,7 @@ public sealed class TypedMoldAccessTests : IDisposable
     [Fact]
     public void A_template_object_read_after_loading_holds_only_what_it_says()
     {
-        var cost = JsonNode.Parse("""{"subtype": "currency", "quantity": 12}""").ParseBaseObject<CostMold>(store, true)!;
+        var cost = Json.Parse("""{"subtype": "currency", "quantity": 12}""").ParseBaseObject<CostMold>(store, true)!;
 
         Assert.Equal((true, "cost", "currency", (string?)null, 12L), (cost.isMold, cost.type, cost.subtype, cost.target_subtype, cost.quantity));
     }
@@ -48,7 +47,7 @@ public sealed class TypedMoldAccessTests : IDisposable
         Assert.Null(store.GetMold<ItemMold>("item_of_nothing"));
         Assert.Null(store.GetMold<ProbeMold>("tower"));
         Assert.Null(store.CloneMold<ProbeMold>("tower"));
-        Assert.Null(store.MergeWithMold<ProbeMold>(JsonNode.Parse("""{"subtype": "tower"}""")));
+        Assert.Null(store.MergeWithMold<ProbeMold>(Json.Parse("""{"subtype": "tower"}""")));
 
         Assert.Equal(
             ["warning: Missing mold: item, item_of_nothing molds loaded: " + store.GetMoldTypeCount(),
@@ -59,7 +58,7 @@ public sealed class TypedMoldAccessTests : IDisposable
     [Fact]
     public void A_typed_merge_keeps_its_class_whatever_the_object_says_and_shares_the_templates_lists()
     {
-        var alliance = store.MergeWithMold<AllianceMold>(JsonNode.Parse("""{"type": "city", "subtype": "alliance", "name": "Iron Pact"}"""))!;
+        var alliance = store.MergeWithMold<AllianceMold>(Json.Parse("""{"type": "city", "subtype": "alliance", "name": "Iron Pact"}"""))!;
         var template = store.GetMold<AllianceMold>("alliance")!;
 
         Assert.Equal(("alliance", "Iron Pact", false), (alliance.type, alliance.name, alliance.isMold));

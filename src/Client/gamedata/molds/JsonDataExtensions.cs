@@ -1,4 +1,4 @@
-using System.Text.Json.Nodes;
+using System.Text.Json;
 using Pellmoor.ClientFramework.Log;
 
 namespace Pellmoor.ClientEngine.Data;
@@ -18,65 +18,67 @@ public static class JsonDataExtensions
     /// One embedded mold of class <typeparamref name="T"/>: JSON null gives null silently, a non-object
     /// null with the warning "Data is not an object". The object's keys are applied last, over its base.
     /// </summary>
-    public static T? ParseBaseObject<T>(this JsonNode? value, MoldManager store, bool isMold) where T : JsonGameMold, new()
+    public static T? ParseBaseObject<T>(this JsonElement value, MoldManager store, bool isMold) where T : JsonGameMold, new()
     {
-        if (value == null)
+        if (KeyReader.IsNull(value))
             return null;
-        if (value is not JsonObject obj || !JsonObjects.IsReadable(obj))
+        if (value.ValueKind != JsonValueKind.Object)
         {
             FrameworkLogger.Warning("Data is not an object");
             return null;
         }
-        var type = obj.GetPropertyString("type") ?? store.GetType(typeof(T));
-        var subtype = obj.GetPropertyString("subtype");
+        var type = value.GetPropertyString("type") ?? store.GetType(typeof(T));
+        var subtype = value.GetPropertyString("subtype");
         if (RawReader(store) is { } reader)
-            return FromRawTemplate<T>(store, reader, type, subtype, obj, isMold);
+            return Filled(store, WithRawTemplate(store, reader, isMold ? Template<T>() : new T(), type, subtype), value);
         if (isMold)
-            return Filled(store, Template<T>(), obj);
-        return store.CloneMold(type, subtype) is T clone ? Filled(store, clone, obj) : null;
+            return Filled(store, Template<T>(), value);
+        return store.CloneMold(type, subtype) is T clone ? Filled(store, clone, value) : null;
     }
 
     /// <summary>
     /// Embedded molds of class <typeparamref name="T"/>, one per object element at its position (other
     /// positions stay null). Null for a non-array (warned) and when no position was filled.
     /// </summary>
-    public static T?[]? ParseBaseObjectArray<T>(this JsonNode? value, MoldManager store, bool isMold) where T : JsonGameMold, new()
+    public static T?[]? ParseBaseObjectArray<T>(this JsonElement value, MoldManager store, bool isMold) where T : JsonGameMold, new()
     {
-        if (value is not JsonArray array)
+        if (value.ValueKind != JsonValueKind.Array)
         {
             FrameworkLogger.Warning("Data is null or not an array");
             return null;
         }
         var type = store.GetType(typeof(T));
-        var result = new T?[array.Count];
+        var result = new T?[value.GetArrayLength()];
         var filled = false;
-        for (var i = 0; i < result.Length; i++)
+        var i = 0;
+        foreach (var element in value.EnumerateArray())
         {
-            if (array[i] is not JsonObject element || !JsonObjects.IsReadable(element))
-                continue;
-            var target = ChooseElementTarget<T>(store, type, element, isMold);
-            if (target == null)
-                continue;
-            result[i] = Filled(store, target, element);
-            filled = true;
+            var target = element.ValueKind == JsonValueKind.Object ? ChooseElementTarget<T>(store, type, element, isMold) : null;
+            if (target != null)
+            {
+                result[i] = Filled(store, target, element);
+                filled = true;
+            }
+            i++;
         }
         return filled ? result : null;
     }
 
     /// <summary>A lazy reference per object element; null for a non-array (warned) and when no element was an object.</summary>
-    public static LazyMold<T>?[]? ParseLazyObjectArray<T>(this JsonNode? value, MoldManager store, bool isMold) where T : JsonGameMold, new()
+    public static LazyMold<T>?[]? ParseLazyObjectArray<T>(this JsonElement value, MoldManager store, bool isMold) where T : JsonGameMold, new()
     {
-        if (value is not JsonArray array)
+        if (value.ValueKind != JsonValueKind.Array)
         {
             FrameworkLogger.Warning("Data is null or not an array");
             return null;
         }
-        var result = new LazyMold<T>?[array.Count];
+        var result = new LazyMold<T>?[value.GetArrayLength()];
         var any = false;
-        for (var i = 0; i < result.Length; i++)
+        var i = 0;
+        foreach (var element in value.EnumerateArray())
         {
-            result[i] = LazyMold<T>.Parse(store, array[i], isMold);
-            any |= result[i] != null;
+            result[i] = LazyMold<T>.Parse(store, element, isMold);
+            any |= result[i++] != null;
         }
         return any ? result : null;
     }
@@ -108,14 +110,14 @@ public static class JsonDataExtensions
         return null;
     }
 
-    private static T? ChooseElementTarget<T>(MoldManager store, string? type, JsonObject element, bool isMold) where T : JsonGameMold, new()
+    private static T? ChooseElementTarget<T>(MoldManager store, string? type, JsonElement element, bool isMold) where T : JsonGameMold, new()
     {
-        var subtype = element.GetPropertyString("subtype") ?? type;
+        var subtype = PropertyNames.SubtypeOf(element.Get("subtype")) ?? type;
         T? target;
         if (RawReader(store) is not { } reader)
             target = store.CloneMold(type, subtype) as T;
-        else if (type != null && store.HasMold(type, subtype!))
-            target = store.CloneMold<T>(type, subtype);
+        else if (type != null && store.FindTemplate(type, subtype!) is { } template)
+            target = CloneOf<T>(template, subtype);
         else
             target = WithRawTemplate(store, reader, new T(), type, subtype);
         if (!isMold)
@@ -129,11 +131,12 @@ public static class JsonDataExtensions
         return target;
     }
 
-    private static T FromRawTemplate<T>(MoldManager store, MoldReaderJson reader, string? type, string? subtype, JsonObject obj, bool isMold)
-        where T : JsonGameMold, new()
+    private static T? CloneOf<T>(JsonGameMold template, string? subtype) where T : JsonGameMold
     {
-        var mold = WithRawTemplate(store, reader, isMold ? Template<T>() : new T(), type, subtype);
-        return Filled(store, mold, obj);
+        if (template.Clone() is not T clone)
+            return null;
+        clone.subtype = subtype;
+        return clone;
     }
 
     private static T WithRawTemplate<T>(MoldManager store, MoldReaderJson reader, T mold, string? type, string? subtype) where T : JsonGameMold
@@ -166,7 +169,7 @@ public static class JsonDataExtensions
         return mold;
     }
 
-    private static T Filled<T>(MoldManager store, T mold, JsonNode? value) where T : JsonGameMold
+    private static T Filled<T>(MoldManager store, T mold, JsonElement value) where T : JsonGameMold
     {
         JsonParserUtils.ParseObject(store, mold, value);
         return mold;

@@ -1,4 +1,4 @@
-using System.Text.Json.Nodes;
+using System.Text.Json;
 
 namespace Pellmoor.ClientEngine.Data;
 
@@ -11,7 +11,8 @@ namespace Pellmoor.ClientEngine.Data;
 /// A concrete mold's parameterless constructor fixes <see cref="type"/> and its field defaults;
 /// <see cref="DoClone"/> copies the fields the class declares, sharing arrays and nested molds; its
 /// <see cref="OnParseKey"/> matches keys exactly and ignores unknown ones, passing its own
-/// <see cref="isMold"/> to the nested molds it parses.
+/// <see cref="isMold"/> to the nested molds it parses. A handler copies out what it reads and never
+/// keeps the element: the readers hand the buffers under the molds file back when they finish.
 /// </remarks>
 public abstract class JsonGameMold : IJsonDataParser, ICloneable
 {
@@ -31,10 +32,10 @@ public abstract class JsonGameMold : IJsonDataParser, ICloneable
     }
 
     /// <summary>Takes "subtype" in any letter case itself; every other key, "type" included, goes on.</summary>
-    public virtual void ParseKey(MoldManager store, string key, JsonNode? value)
+    public virtual void ParseKey(MoldManager store, string key, JsonElement value)
     {
         if (KeyReader.IsSubtypeKey(key))
-            subtype = KeyReader.String(value, warn: true);
+            subtype = PropertyNames.SubtypeOf(value) ?? KeyReader.String(value, warn: true);
         else
             OnParseKey(store, key, value);
     }
@@ -53,5 +54,5 @@ public abstract class JsonGameMold : IJsonDataParser, ICloneable
 
     protected abstract JsonGameMold DoClone();
 
-    protected abstract void OnParseKey(MoldManager store, string key, JsonNode? value);
+    protected abstract void OnParseKey(MoldManager store, string key, JsonElement value);
 }

@@ -1,37 +1,77 @@
 using System.Buffers;
 using System.Text;
 using System.Text.Json;
-using System.Text.Json.Nodes;
 using Pellmoor.ClientFramework.Log;
 
 namespace Pellmoor.ClientEngine.Data;
 
 /// <summary>
-/// Parses a range of a larger text as JSON in place, without copying the range into a string of its own.
-/// A syntax error is logged as an exception and gives null.
+/// Parses ranges of a larger text as JSON without copying them into strings of their own. The elements
+/// live until <see cref="Dispose"/>, which hands the buffers back for the next parse: whatever is read
+/// from them must be copied out first, as every key handler does.
 /// </summary>
-internal static class JsonRange
+internal sealed class JsonRange : IDisposable
 {
-    public static JsonNode? Parse(string text, int start, int length) => Parse(text.AsSpan(start, length), default);
+    private readonly List<(JsonDocument document, byte[] utf8)> parsed = [];
+
+    /// <summary>The range as JSON; a syntax error is logged as an exception and gives the missing value.</summary>
+    public JsonElement Parse(string text, int start, int length) => Parse(text.AsSpan(start, length), default);
 
     /// <summary>The range followed by <paramref name="suffix"/>, as one JSON text.</summary>
-    public static JsonNode? Parse(ReadOnlySpan<char> range, ReadOnlySpan<char> suffix)
+    public JsonElement Parse(ReadOnlySpan<char> range, ReadOnlySpan<char> suffix)
     {
-        var buffer = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetMaxByteCount(range.Length + suffix.Length));
         try
         {
-            var count = Encoding.UTF8.GetBytes(range, buffer);
-            count += Encoding.UTF8.GetBytes(suffix, buffer.AsSpan(count));
-            return JsonNode.Parse(buffer.AsSpan(0, count));
+            return Document(range, suffix);
         }
         catch (JsonException e)
         {
             FrameworkLogger.Exception(e);
-            return null;
+            return default;
         }
-        finally
+    }
+
+    /// <summary>False, without a message, when the range is not one JSON value.</summary>
+    public bool TryParse(string text, int start, int length, out JsonElement value)
+    {
+        try
         {
-            ArrayPool<byte>.Shared.Return(buffer);
+            value = Document(text.AsSpan(start, length), default);
+            return true;
         }
+        catch (JsonException)
+        {
+            value = default;
+            return false;
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var (document, utf8) in parsed)
+        {
+            document.Dispose();
+            ArrayPool<byte>.Shared.Return(utf8);
+        }
+        parsed.Clear();
+    }
+
+    private JsonElement Document(ReadOnlySpan<char> range, ReadOnlySpan<char> suffix)
+    {
+        var utf8 = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetMaxByteCount(range.Length + suffix.Length));
+        var length = Encoding.UTF8.GetBytes(range, utf8);
+        length += Encoding.UTF8.GetBytes(suffix, utf8.AsSpan(length));
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(utf8.AsMemory(0, length));
+        }
+        catch
+        {
+            ArrayPool<byte>.Shared.Return(utf8);
+            throw;
+        }
+        parsed.Add((document, utf8));
+        return document.RootElement;
     }
 }

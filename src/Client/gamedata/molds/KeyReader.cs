@@ -1,6 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Nodes;
-using Pellmoor.ClientFramework.Utils;
 
 namespace Pellmoor.ClientEngine.Data;
 
@@ -18,67 +16,68 @@ namespace Pellmoor.ClientEngine.Data;
 /// </remarks>
 public static class KeyReader
 {
-    public static long Long(JsonNode? value, bool warn = false) => value.GetLong(warn);
+    public static long Long(JsonElement value, bool warn = false) => value.GetLong(warn);
 
-    public static int Int(JsonNode? value, bool warn = false) => value.GetInt(warn);
+    public static int Int(JsonElement value, bool warn = false) => value.GetInt(warn);
 
-    public static string? String(JsonNode? value, bool warn = false) => value.GetString(warn);
+    public static string? String(JsonElement value, bool warn = false) => value.GetString(warn);
 
-    public static bool Bool(JsonNode? value, bool warn = false) => value.GetBoolean(warn);
+    public static bool Bool(JsonElement value, bool warn = false) => value.GetBoolean(warn);
 
     /// <summary>Any JSON number as a double; -1 for anything else, never with a warning.</summary>
-    public static double Double(JsonNode? value) => value.GetDouble();
+    public static double Double(JsonElement value) => value.GetNumber();
 
-    public static int[]? IntArray(JsonNode? value, bool warn = false) => value.GetIntArray(warn);
+    public static int[]? IntArray(JsonElement value, bool warn = false) => value.GetIntArray(warn);
 
-    public static string StrictString(JsonNode? value) =>
-        IsKind(value, JsonValueKind.String) ? value!.GetValue<string>() : throw Mismatch("a string", value);
+    public static string StrictString(JsonElement value) =>
+        value.ValueKind == JsonValueKind.String ? value.GetString()! : throw Mismatch("a string", value);
 
     /// <summary>JSON null gives null, a string the string; any other kind fails the key.</summary>
-    public static string? StringOrNull(JsonNode? value) => value == null ? null : StrictString(value);
+    public static string? StringOrNull(JsonElement value) => IsNull(value) ? null : StrictString(value);
 
     /// <summary>A JSON integer; one that needs 64 bits keeps its low 32 bits.</summary>
-    public static int StrictInt(JsonNode? value) =>
-        JsonNumbers.TryGetLong(value, out var number) ? unchecked((int)number) : throw Mismatch("an integer", value);
+    public static int StrictInt(JsonElement value) => unchecked((int)Integer(value, "an integer"));
 
-    public static long StrictLong(JsonNode? value) =>
-        JsonNumbers.TryGetLong(value, out var number) ? number : throw Mismatch("a long", value);
+    public static long StrictLong(JsonElement value) => Integer(value, "a long");
 
-    public static bool StrictBool(JsonNode? value)
+    public static bool StrictBool(JsonElement value) => value.ValueKind switch
     {
-        if (IsKind(value, JsonValueKind.True))
-            return true;
-        return IsKind(value, JsonValueKind.False) ? false : throw Mismatch("a boolean", value);
-    }
+        JsonValueKind.True => true,
+        JsonValueKind.False => false,
+        _ => throw Mismatch("a boolean", value),
+    };
 
     /// <summary>One nested mold, with the owner's mold flag; null for JSON null or a non-object (warned).</summary>
-    public static T? Record<T>(JsonNode? value, MoldManager store, bool isMold) where T : JsonGameMold, new() =>
+    public static T? Record<T>(JsonElement value, MoldManager store, bool isMold) where T : JsonGameMold, new() =>
         value.ParseBaseObject<T>(store, isMold);
 
     /// <summary>Nested molds; null for a non-array (warned) and for an array in which nothing could be parsed.</summary>
-    public static T?[]? List<T>(JsonNode? value, MoldManager store, bool isMold) where T : JsonGameMold, new() =>
+    public static T?[]? List<T>(JsonElement value, MoldManager store, bool isMold) where T : JsonGameMold, new() =>
         value.ParseBaseObjectArray<T>(store, isMold);
 
-    public static LazyMold<T>?[]? LazyList<T>(JsonNode? value, MoldManager store, bool isMold) where T : JsonGameMold, new() =>
+    public static LazyMold<T>?[]? LazyList<T>(JsonElement value, MoldManager store, bool isMold) where T : JsonGameMold, new() =>
         value.ParseLazyObjectArray<T>(store, isMold);
 
     /// <summary>
     /// A list that belongs to one server object, never to a template: read as instances when the owner is
     /// not a mold, otherwise the key is ignored and <paramref name="current"/> is kept.
     /// </summary>
-    public static T?[]? OwnList<T>(JsonNode? value, MoldManager store, bool ownerIsMold, T?[]? current)
+    public static T?[]? OwnList<T>(JsonElement value, MoldManager store, bool ownerIsMold, T?[]? current)
         where T : JsonGameMold, new() =>
         ownerIsMold ? current : value.ParseBaseObjectArray<T>(store, false);
 
     /// <summary>"subtype" is the one key matched in any letter case.</summary>
     public static bool IsSubtypeKey(string key) => string.Equals(key, "subtype", StringComparison.OrdinalIgnoreCase);
 
+    /// <summary>JSON null, or no value at all.</summary>
+    public static bool IsNull(JsonElement value) => value.ValueKind is JsonValueKind.Null or JsonValueKind.Undefined;
+
     /// <summary>The JSON kind of a member value as log lines name it.</summary>
-    public static string KindName(JsonNode? value) => value == null ? "null" : value.GetValueKind().ToString();
+    public static string KindName(JsonElement value) => IsNull(value) ? "null" : value.ValueKind.ToString();
 
-    private static bool IsKind(JsonNode? value, JsonValueKind kind) =>
-        value is JsonValue scalar && scalar.GetValueKind() == kind;
+    private static long Integer(JsonElement value, string expected) =>
+        value.ValueKind == JsonValueKind.Number && value.TryGetInt64(out var number) ? number : throw Mismatch(expected, value);
 
-    private static InvalidCastException Mismatch(string expected, JsonNode? value) =>
+    private static InvalidCastException Mismatch(string expected, JsonElement value) =>
         new("Data is not " + expected + ": " + KindName(value));
 }

@@ -1,4 +1,4 @@
-using System.Text.Json.Nodes;
+using System.Text.Json;
 using Pellmoor.ClientFramework.Log;
 
 namespace Pellmoor.ClientEngine.Data;
@@ -29,13 +29,13 @@ public sealed class LazyMold<T> where T : JsonGameMold, new()
     /// An object whose only member is "subtype" becomes a reference by subtype; any other object is parsed
     /// now as an embedded mold. Null for null or a non-object.
     /// </summary>
-    public static LazyMold<T>? Parse(MoldManager store, JsonNode? value, bool isMold)
+    public static LazyMold<T>? Parse(MoldManager store, JsonElement value, bool isMold)
     {
-        if (value is not JsonObject obj || !JsonObjects.IsReadable(obj))
+        if (value.ValueKind != JsonValueKind.Object)
             return null;
-        if (obj.Count == 1 && obj.TryGetPropertyValue("subtype", out var subtypeValue))
+        if (value.GetPropertyCount() == 1 && value.TryGetProperty("subtype", out var subtypeValue))
             return new LazyMold<T>(store, KeyReader.String(subtypeValue, warn: true));
-        return new LazyMold<T>(store, obj.ParseBaseObject<T>(store, isMold));
+        return new LazyMold<T>(store, value.ParseBaseObject<T>(store, isMold));
     }
 
     /// <summary>The mold; a subtype missing from the store logs and gives null, and is looked up again next time.</summary>

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using Pellmoor.ClientEngine.Core;
 using Pellmoor.ClientFramework.Log;
@@ -89,6 +90,10 @@ public class MoldManager : IMoldManager
 
     public bool HasMolds(string type) => molds.ContainsKey(type);
 
+    /// <summary>The template, or null without a message.</summary>
+    internal JsonGameMold? FindTemplate(string type, string subtype) =>
+        molds.TryGetValue(type, out var subtypes) ? subtypes.GetValueOrDefault(subtype) : null;
+
     /// <summary>False while the JSON reader still holds raw templates; then whether any type is present.</summary>
     public bool HasMoldsLoaded() =>
         !(reader is MoldReaderJson json && json.HasMolds) && molds.Count > 0;
@@ -156,12 +161,16 @@ public class MoldManager : IMoldManager
     public JsonGameMold? CreateMold(string type) => CreateMold(type, type);
 
     /// <summary>A clone of the template the object names by "type" and "subtype", with the object laid over it.</summary>
-    public JsonGameMold? MergeWithMold(JsonNode? value) =>
-        IsUnreadable(value) ? null : Merged(CloneMold(value.GetPropertyString("type"), value.GetPropertyString("subtype")), value);
+    public JsonGameMold? MergeWithMold(JsonElement value) =>
+        Merged(CloneMold(value.GetPropertyString("type"), value.GetPropertyString("subtype")), value);
+
+    public JsonGameMold? MergeWithMold(JsonNode? value) => MergeWithMold(value.ToElement());
 
     /// <summary>The same with the type of <typeparamref name="T"/>, whatever the object's "type" says.</summary>
-    public T? MergeWithMold<T>(JsonNode? value) where T : JsonGameMold =>
-        IsUnreadable(value) ? null : Merged(CloneMold<T>(value.GetPropertyString("subtype")), value);
+    public T? MergeWithMold<T>(JsonElement value) where T : JsonGameMold =>
+        Merged(CloneMold<T>(value.GetPropertyString("subtype")), value);
+
+    public T? MergeWithMold<T>(JsonNode? value) where T : JsonGameMold => MergeWithMold<T>(value.ToElement());
 
     /// <summary>Adds a template; a second one with the same type and subtype is dropped with a warning.</summary>
     public void Add(JsonGameMold mold)
@@ -223,7 +232,9 @@ public class MoldManager : IMoldManager
     }
 
     /// <summary>The player model made from the load reply's player object; null when it cannot be built.</summary>
-    public IPlayer? ParsePlayer(JsonNode? value)
+    public IPlayer? ParsePlayer(JsonNode? value) => ParsePlayer(value.ToElement());
+
+    public IPlayer? ParsePlayer(JsonElement value)
     {
         var mold = MergeWithMold(value);
         var creator = mold == null ? null : GetMoldCreator(mold.type);
@@ -242,9 +253,7 @@ public class MoldManager : IMoldManager
         return (IPlayer?)model;
     }
 
-    private static bool IsUnreadable(JsonNode? value) => value is JsonObject obj && !JsonObjects.IsReadable(obj);
-
-    private T? Merged<T>(T? clone, JsonNode? value) where T : JsonGameMold
+    private T? Merged<T>(T? clone, JsonElement value) where T : JsonGameMold
     {
         if (clone != null)
             JsonParserUtils.ParseObject(this, clone, value);

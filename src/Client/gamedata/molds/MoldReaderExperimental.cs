@@ -1,4 +1,4 @@
-using System.Text.Json.Nodes;
+using System.Text.Json;
 using Pellmoor.Schema;
 
 namespace Pellmoor.ClientEngine.Data;
@@ -52,7 +52,9 @@ public sealed class MoldReaderExperimental : BaseMoldReader
     {
         if (member.length < ShortestNonEmptyObject)
             return;
-        if (JsonRange.Parse(text, member.position, member.length) is not JsonObject value || !JsonObjects.IsReadable(value))
+        using var range = new JsonRange();
+        var value = range.Parse(text, member.position, member.length);
+        if (value.ValueKind != JsonValueKind.Object)
             return;
         var baseMold = store.CreateMold(member.name);
         if (baseMold == null)
@@ -60,15 +62,17 @@ public sealed class MoldReaderExperimental : BaseMoldReader
         baseMold.SetMold();
         JsonParserUtils.ParseObject(store, baseMold, value);
         store.Add(baseMold);
-        if (value[subtypesIdentifier] is JsonObject subtypes && JsonObjects.IsReadable(subtypes))
+        if (value.Get(subtypesIdentifier) is { ValueKind: JsonValueKind.Object } subtypes)
             AddSubtypes(store, member.name, subtypes);
     }
 
-    private static void AddSubtypes(MoldManager store, string type, JsonObject subtypes)
+    private static void AddSubtypes(MoldManager store, string type, JsonElement subtypes)
     {
-        foreach (var (subtype, value) in subtypes)
+        foreach (var member in subtypes.EnumerateObject())
         {
-            if (value is not JsonObject own || !JsonObjects.IsReadable(own) || own.Count == 0)
+            var subtype = member.Name;
+            var own = member.Value;
+            if (own.ValueKind != JsonValueKind.Object || own.GetPropertyCount() == 0)
                 continue;
             var mold = store.CloneMold(type, subtype);
             if (mold == null)

@@ -1,4 +1,4 @@
-using System.Text.Json.Nodes;
+using System.Text.Json;
 using Pellmoor.ClientFramework.Log;
 
 namespace Pellmoor.ClientEngine.Data;
@@ -10,7 +10,8 @@ namespace Pellmoor.ClientEngine.Data;
 /// </summary>
 public sealed class MoldReaderJson : BaseMoldReader
 {
-    private readonly OrderedDictionary<string, OrderedDictionary<string, JsonNode?>> molds = new(StringComparer.Ordinal);
+    private readonly OrderedDictionary<string, OrderedDictionary<string, JsonElement>> molds = new(StringComparer.Ordinal);
+    private readonly JsonRange ranges = new();
 
     /// <summary>True while raw templates are held, from the pre-parse until the end of the late parse.</summary>
     public bool HasMolds => molds.Count > 0;
@@ -28,30 +29,35 @@ public sealed class MoldReaderJson : BaseMoldReader
         Reset();
     }
 
-    /// <summary>The raw JSON of one held template (the base for a null subtype), or null.</summary>
-    public JsonNode? GetMold(string? type, string? subtype)
+    /// <summary>The raw JSON of one held template (the base for a null subtype), or the missing value.</summary>
+    public JsonElement GetMold(string? type, string? subtype)
     {
         if (type == null)
         {
             FrameworkLogger.Error("Missing type, subtype: " + subtype);
-            return null;
+            return default;
         }
         if (!molds.TryGetValue(type, out var subtypes))
-            return null;
+            return default;
         return subtypes.GetValueOrDefault(subtype ?? type);
     }
 
-    public void AddMold(string type, string subtype, JsonNode? value)
+    public void AddMold(string type, string subtype, JsonElement value)
     {
         if (!molds.TryGetValue(type, out var subtypes))
         {
-            subtypes = new OrderedDictionary<string, JsonNode?>(StringComparer.Ordinal);
+            subtypes = new OrderedDictionary<string, JsonElement>(StringComparer.Ordinal);
             molds.Add(type, subtypes);
         }
         subtypes.Add(subtype, value);
     }
 
-    public void Reset() => molds.Clear();
+    /// <summary>Drops the raw templates and the parsed texts under them.</summary>
+    public void Reset()
+    {
+        molds.Clear();
+        ranges.Dispose();
+    }
 
     /// <summary>Empties the raw map, scans the file's top level and puts the types in schema order.</summary>
     public List<MoldOffset> PreParse(IMoldManager store, string text, out MoldManager moldManager)
@@ -72,7 +78,7 @@ public sealed class MoldReaderJson : BaseMoldReader
     }
 
     // A subtype's template is the base's keys with its own laid over them.
-    private static void BuildType(MoldManager store, string type, OrderedDictionary<string, JsonNode?> entries)
+    private static void BuildType(MoldManager store, string type, OrderedDictionary<string, JsonElement> entries)
     {
         var baseValue = entries.GetValueOrDefault(type);
         foreach (var (subtype, value) in entries)
@@ -89,6 +95,9 @@ public sealed class MoldReaderJson : BaseMoldReader
         }
     }
 
+    // The base is the type's text before "_subtypes". The subtypes come from one parse of the whole
+    // type; only a type that does not parse is cut piece by piece, so that a broken subtype loses its own
+    // keys alone.
     private void AddType(string text, MoldOffset member)
     {
         var close = member.position + member.length - 1;
@@ -96,17 +105,45 @@ public sealed class MoldReaderJson : BaseMoldReader
         var subtypesAt = nameAt < 0 ? -1 : SubtypesObjectStart(text, nameAt, close);
         if (subtypesAt < 0)
         {
-            AddMold(member.name, member.name, JsonRange.Parse(text, member.position, member.length));
+            AddMold(member.name, member.name, ranges.Parse(text, member.position, member.length));
             return;
         }
         var baseEnd = EndBeforeSeparator(text, member.position, nameAt);
-        AddMold(member.name, member.name, JsonRange.Parse(text.AsSpan(member.position, baseEnd - member.position), tokenObjectEnd));
-        AddSubtypes(text, member.name, subtypesAt + 1, close);
+        AddMold(member.name, member.name, ranges.Parse(text.AsSpan(member.position, baseEnd - member.position), tokenObjectEnd));
+        if (ranges.TryParse(text, member.position, member.length, out var whole))
+            AddParsedSubtypes(member.name, whole);
+        else
+            AddSubtypePieces(text, member.name, subtypesAt + 1, close);
     }
 
-    // Everything up to the type's closing "}" is read as subtypes: a member written after "_subtypes"
-    // is lost from the base, and an object-valued one becomes one more subtype.
-    private void AddSubtypes(string text, string type, int start, int close)
+    // A member written after "_subtypes" is lost from the base, and an object-valued one becomes one
+    // more subtype.
+    private void AddParsedSubtypes(string type, JsonElement whole)
+    {
+        var subtypesSeen = false;
+        foreach (var member in whole.EnumerateObject())
+        {
+            if (!subtypesSeen && member.NameEquals(subtypesIdentifier))
+            {
+                subtypesSeen = true;
+                foreach (var subtype in member.Value.EnumerateObject())
+                    AddObjectMold(type, subtype);
+            }
+            else if (subtypesSeen)
+            {
+                AddObjectMold(type, member);
+            }
+        }
+    }
+
+    private void AddObjectMold(string type, JsonProperty member)
+    {
+        if (member.Value.ValueKind == JsonValueKind.Object)
+            AddMold(type, member.Name, member.Value);
+    }
+
+    // Everything up to the type's closing "}" is read as subtypes, each "name" with the next object.
+    private void AddSubtypePieces(string text, string type, int start, int close)
     {
         var i = start;
         while (true)
@@ -117,7 +154,7 @@ public sealed class MoldReaderJson : BaseMoldReader
             var end = open < 0 ? -1 : JsonTextScanner.FindClose(text, open + 1, close, '{', '}');
             if (end < 0)
                 return;
-            AddMold(type, text[(nameStart + 1)..(nameEnd - 1)], JsonRange.Parse(text, open, end - open + 1));
+            AddMold(type, text[(nameStart + 1)..(nameEnd - 1)], ranges.Parse(text, open, end - open + 1));
             i = end + 1;
         }
     }

@@ -1,4 +1,4 @@
-using System.Text.Json.Nodes;
+using System.Text.Json;
 
 namespace Pellmoor.ClientEngine.Data;
 
@@ -18,7 +18,7 @@ public sealed class AllianceMold : JsonGameMold, INameable
 
     protected override JsonGameMold DoClone() => new AllianceMold { name = name, cache_levels = cache_levels };
 
-    protected override void OnParseKey(MoldManager store, string key, JsonNode? value)
+    protected override void OnParseKey(MoldManager store, string key, JsonElement value)
     {
         switch (key)
         {

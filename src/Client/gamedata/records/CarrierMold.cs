@@ -1,4 +1,4 @@
-using System.Text.Json.Nodes;
+using System.Text.Json;
 
 namespace Pellmoor.ClientEngine.Data;
 
@@ -15,7 +15,7 @@ public sealed class CarrierMold : JsonGameMold
 
     protected override JsonGameMold DoClone() => new CarrierMold { levels = levels };
 
-    protected override void OnParseKey(MoldManager store, string key, JsonNode? value)
+    protected override void OnParseKey(MoldManager store, string key, JsonElement value)
     {
         if (key == "levels")
             levels = KeyReader.List<CarrierLevelMold>(value, store, isMold);

@@ -1,4 +1,4 @@
-using System.Text.Json.Nodes;
+using System.Text.Json;
 
 namespace Pellmoor.ClientEngine.Data;
 
@@ -16,7 +16,7 @@ public sealed class CostMold : JsonGameMold
 
     protected override JsonGameMold DoClone() => new CostMold { target_subtype = target_subtype, quantity = quantity };
 
-    protected override void OnParseKey(MoldManager store, string key, JsonNode? value)
+    protected override void OnParseKey(MoldManager store, string key, JsonElement value)
     {
         switch (key)
         {

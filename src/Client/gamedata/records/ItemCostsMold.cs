@@ -1,4 +1,4 @@
-using System.Text.Json.Nodes;
+using System.Text.Json;
 
 namespace Pellmoor.ClientEngine.Data;
 
@@ -15,7 +15,7 @@ public sealed class ItemCostsMold : JsonGameMold
 
     protected override JsonGameMold DoClone() => new ItemCostsMold { costs = costs };
 
-    protected override void OnParseKey(MoldManager store, string key, JsonNode? value)
+    protected override void OnParseKey(MoldManager store, string key, JsonElement value)
     {
         if (key == "costs")
             costs = KeyReader.List<CostMold>(value, store, isMold);

@@ -1,4 +1,4 @@
-using System.Text.Json.Nodes;
+using System.Text.Json;
 using Pellmoor.ClientFramework.Log;
 
 namespace Pellmoor.ClientEngine.Data;
@@ -48,7 +48,7 @@ public sealed class ItemMold : JsonGameMold, INameable
 
     protected override JsonGameMold DoClone() => new ItemMold { name = name, category = category, item_costs = item_costs, quantity = quantity };
 
-    protected override void OnParseKey(MoldManager store, string key, JsonNode? value)
+    protected override void OnParseKey(MoldManager store, string key, JsonElement value)
     {
         switch (key)
         {

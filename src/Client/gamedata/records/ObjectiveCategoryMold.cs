@@ -1,4 +1,4 @@
-using System.Text.Json.Nodes;
+using System.Text.Json;
 
 namespace Pellmoor.ClientEngine.Data;
 
@@ -17,7 +17,7 @@ public sealed class ObjectiveCategoryMold : JsonGameMold, INameable
 
     protected override JsonGameMold DoClone() => new ObjectiveCategoryMold { name = name };
 
-    protected override void OnParseKey(MoldManager store, string key, JsonNode? value)
+    protected override void OnParseKey(MoldManager store, string key, JsonElement value)
     {
         if (key == "name")
             name = KeyReader.StrictString(value);

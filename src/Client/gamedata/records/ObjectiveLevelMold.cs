@@ -1,4 +1,4 @@
-using System.Text.Json.Nodes;
+using System.Text.Json;
 
 namespace Pellmoor.ClientEngine.Data;
 
@@ -15,7 +15,7 @@ public sealed class ObjectiveLevelMold : JsonGameMold
 
     protected override JsonGameMold DoClone() => new ObjectiveLevelMold { requirements = requirements };
 
-    protected override void OnParseKey(MoldManager store, string key, JsonNode? value)
+    protected override void OnParseKey(MoldManager store, string key, JsonElement value)
     {
         if (key == "requirements")
             requirements = KeyReader.List<RequirementMold>(value, store, isMold);

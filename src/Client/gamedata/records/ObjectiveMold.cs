@@ -1,4 +1,4 @@
-using System.Text.Json.Nodes;
+using System.Text.Json;
 
 namespace Pellmoor.ClientEngine.Data;
 
@@ -24,7 +24,7 @@ public sealed class ObjectiveMold : JsonGameMold, INameable
 
     protected override JsonGameMold DoClone() => new ObjectiveMold { category = category, name = name, level = level, levels = levels };
 
-    protected override void OnParseKey(MoldManager store, string key, JsonNode? value)
+    protected override void OnParseKey(MoldManager store, string key, JsonElement value)
     {
         switch (key)
         {

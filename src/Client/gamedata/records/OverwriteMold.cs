@@ -1,4 +1,4 @@
-using System.Text.Json.Nodes;
+using System.Text.Json;
 
 namespace Pellmoor.ClientEngine.Data;
 
@@ -34,7 +34,7 @@ public sealed class OverwriteMold : JsonGameMold, INameable
         hidden = hidden,
     };
 
-    protected override void OnParseKey(MoldManager store, string key, JsonNode? value)
+    protected override void OnParseKey(MoldManager store, string key, JsonElement value)
     {
         switch (key)
         {

@@ -1,4 +1,4 @@
-using System.Text.Json.Nodes;
+using System.Text.Json;
 
 namespace Pellmoor.ClientEngine.Data;
 
@@ -43,7 +43,7 @@ public sealed class PlayerMold : JsonGameMold, INameable
         purchase_levels = purchase_levels,
     };
 
-    protected override void OnParseKey(MoldManager store, string key, JsonNode? value)
+    protected override void OnParseKey(MoldManager store, string key, JsonElement value)
     {
         switch (key)
         {

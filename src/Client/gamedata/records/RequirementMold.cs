@@ -1,4 +1,4 @@
-using System.Text.Json.Nodes;
+using System.Text.Json;
 
 namespace Pellmoor.ClientEngine.Data;
 
@@ -17,7 +17,7 @@ public sealed class RequirementMold : JsonGameMold
 
     protected override JsonGameMold DoClone() => new RequirementMold { target_subtype = target_subtype, quantity = quantity, level = level };
 
-    protected override void OnParseKey(MoldManager store, string key, JsonNode? value)
+    protected override void OnParseKey(MoldManager store, string key, JsonElement value)
     {
         switch (key)
         {

@@ -1,4 +1,4 @@
-using System.Text.Json.Nodes;
+using System.Text.Json;
 
 namespace Pellmoor.ClientEngine.Data;
 
@@ -18,7 +18,7 @@ public sealed class SlotMold : JsonGameMold, INameable
 
     protected override JsonGameMold DoClone() => new SlotMold { name = name, quantity = quantity };
 
-    protected override void OnParseKey(MoldManager store, string key, JsonNode? value)
+    protected override void OnParseKey(MoldManager store, string key, JsonElement value)
     {
         switch (key)
         {

@@ -1,4 +1,4 @@
-using System.Text.Json.Nodes;
+using System.Text.Json;
 
 namespace Pellmoor.ClientEngine.Data;
 
@@ -16,7 +16,7 @@ public sealed class StructureLevelMold : JsonGameMold
 
     protected override JsonGameMold DoClone() => new StructureLevelMold { production = production };
 
-    protected override void OnParseKey(MoldManager store, string key, JsonNode? value)
+    protected override void OnParseKey(MoldManager store, string key, JsonElement value)
     {
         if (key == "production")
             production = KeyReader.List<UnitMold>(value, store, isMold);

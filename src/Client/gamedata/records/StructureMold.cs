@@ -1,4 +1,4 @@
-using System.Text.Json.Nodes;
+using System.Text.Json;
 using Pellmoor.ClientFramework.Log;
 
 namespace Pellmoor.ClientEngine.Data;
@@ -40,7 +40,7 @@ public sealed class StructureMold : JsonGameMold, INameable
 
     protected override JsonGameMold DoClone() => new StructureMold { name = name, level = level, levels = levels, slot = slot };
 
-    protected override void OnParseKey(MoldManager store, string key, JsonNode? value)
+    protected override void OnParseKey(MoldManager store, string key, JsonElement value)
     {
         switch (key)
         {

@@ -1,4 +1,4 @@
-using System.Text.Json.Nodes;
+using System.Text.Json;
 
 namespace Pellmoor.ClientEngine.Data;
 
@@ -25,7 +25,7 @@ public sealed class TargetLocationMold : JsonGameMold
         spawn_chance = spawn_chance,
     };
 
-    protected override void OnParseKey(MoldManager store, string key, JsonNode? value)
+    protected override void OnParseKey(MoldManager store, string key, JsonElement value)
     {
         switch (key)
         {

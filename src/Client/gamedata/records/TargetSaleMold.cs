@@ -1,4 +1,4 @@
-using System.Text.Json.Nodes;
+using System.Text.Json;
 
 namespace Pellmoor.ClientEngine.Data;
 
@@ -16,7 +16,7 @@ public sealed class TargetSaleMold : JsonGameMold
 
     protected override JsonGameMold DoClone() => new TargetSaleMold { target_subtype = target_subtype, active = active };
 
-    protected override void OnParseKey(MoldManager store, string key, JsonNode? value)
+    protected override void OnParseKey(MoldManager store, string key, JsonElement value)
     {
         switch (key)
         {

@@ -1,4 +1,4 @@
-using System.Text.Json.Nodes;
+using System.Text.Json;
 
 namespace Pellmoor.ClientEngine.Data;
 
@@ -13,5 +13,5 @@ public sealed class TutorialMold : JsonGameMold
 
     protected override JsonGameMold DoClone() => new TutorialMold();
 
-    protected override void OnParseKey(MoldManager store, string key, JsonNode? value) { }
+    protected override void OnParseKey(MoldManager store, string key, JsonElement value) { }
 }

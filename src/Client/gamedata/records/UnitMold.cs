@@ -1,4 +1,4 @@
-using System.Text.Json.Nodes;
+using System.Text.Json;
 
 namespace Pellmoor.ClientEngine.Data;
 
@@ -20,7 +20,7 @@ public sealed class UnitMold : JsonGameMold, INameable
 
     protected override JsonGameMold DoClone() => new UnitMold { name = name, quantity = quantity, unit_type = unit_type, tier = tier };
 
-    protected override void OnParseKey(MoldManager store, string key, JsonNode? value)
+    protected override void OnParseKey(MoldManager store, string key, JsonElement value)
     {
         switch (key)
         {

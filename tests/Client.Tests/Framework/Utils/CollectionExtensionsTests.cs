@@ -85,7 +85,7 @@ public class CollectionExtensionsTests
 
         protected override JsonGameMold DoClone() => new TestMold();
 
-        protected override void OnParseKey(MoldManager store, string key, System.Text.Json.Nodes.JsonNode? value) { }
+        protected override void OnParseKey(MoldManager store, string key, System.Text.Json.JsonElement value) { }
     }
 
     private sealed class Power(long power) : IPowerContributor
