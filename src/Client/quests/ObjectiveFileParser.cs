@@ -10,68 +10,86 @@ namespace Korvath.Data;
 /// </summary>
 public static class ObjectiveFileParser
 {
-    private enum State { BeforeObject, Gap, Key, BeforeValue, Value }
+    private enum State { BeforeObject, Gap, Key, BeforeValue, Value, Done }
 
     public static void ParseFile(IObjectiveFile file, string? text)
     {
         if (string.IsNullOrEmpty(text))
             return;
-        var state = State.BeforeObject;
-        var buffer = new StringBuilder();
-        var key = "";
-        for (var i = 0; i < text.Length; i++)
-        {
-            var c = text[i];
-            switch (state)
-            {
-                case State.BeforeObject:
-                    if (c == '{')
-                        state = State.Gap;
-                    break;
-                case State.Gap:
-                    if (c == '}')
-                        return;
-                    if (c == '"')
-                    {
-                        buffer.Clear();
-                        state = State.Key;
-                    }
-                    break;
-                case State.Key:
-                    if (c == '\\')
-                        i = ReadEscape(text, i, buffer);
-                    else if (c == '"')
-                    {
-                        key = buffer.ToString();
-                        state = State.BeforeValue;
-                    }
-                    else
-                        buffer.Append(c);
-                    break;
-                case State.BeforeValue:
-                    if (c == ':')
-                    {
-                        buffer.Clear();
-                        state = State.Value;
-                    }
-                    break;
-                case State.Value:
-                    if (c == '\\')
-                        i = ReadEscape(text, i, buffer);
-                    else if (c is ',' or '}')
-                    {
-                        file.Add(key, ParseLevel(buffer.ToString()));
-                        state = State.Gap;
-                    }
-                    else
-                        buffer.Append(c);
-                    break;
-            }
-        }
+        var reader = new Reader(file, text);
+        for (var i = 0; i < text.Length && reader.State != State.Done; i++)
+            i = reader.Step(i);
     }
 
     private static int ParseLevel(string value) =>
         int.TryParse(value.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var level) ? level : 0;
+
+    /// <summary>The parse state over one text; each step takes the character at an index and returns the last index it used.</summary>
+    private sealed class Reader(IObjectiveFile file, string text)
+    {
+        private readonly StringBuilder buffer = new();
+        private string key = "";
+
+        public State State { get; private set; } = State.BeforeObject;
+
+        public int Step(int i)
+        {
+            var c = text[i];
+            switch (State)
+            {
+                case State.BeforeObject: SkipTo(c, '{', State.Gap); break;
+                case State.Gap: OnGap(c); break;
+                case State.Key: return OnKey(c, i);
+                case State.BeforeValue: SkipTo(c, ':', State.Value); break;
+                case State.Value: return OnValue(c, i);
+            }
+            return i;
+        }
+
+        private void SkipTo(char c, char wanted, State next)
+        {
+            if (c != wanted)
+                return;
+            buffer.Clear();
+            State = next;
+        }
+
+        private void OnGap(char c)
+        {
+            if (c == '}')
+                State = State.Done;
+            else
+                SkipTo(c, '"', State.Key);
+        }
+
+        private int OnKey(char c, int i)
+        {
+            if (c == '\\')
+                return ReadEscape(text, i, buffer);
+            if (c == '"')
+            {
+                key = buffer.ToString();
+                State = State.BeforeValue;
+            }
+            else
+                buffer.Append(c);
+            return i;
+        }
+
+        private int OnValue(char c, int i)
+        {
+            if (c == '\\')
+                return ReadEscape(text, i, buffer);
+            if (c is ',' or '}')
+            {
+                file.Add(key, ParseLevel(buffer.ToString()));
+                State = State.Gap;
+            }
+            else
+                buffer.Append(c);
+            return i;
+        }
+    }
 
     // Returns the index of the escape's last character.
     private static int ReadEscape(string text, int backslash, StringBuilder buffer)

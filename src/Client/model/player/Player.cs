@@ -49,8 +49,8 @@ public class Player : GameData, IPlayer
     public bool CheckInstantFinish(long secondsRemaining) =>
         VipCompleteBase + GetVipInstantFinishSeconds() >= secondsRemaining;
 
-    /// <summary>Nothing is held yet that a session end must release.</summary>
-    public void Dispose() => GC.SuppressFinalize(this);
+    /// <summary>Nothing is held yet that the end of a session must release.</summary>
+    public void Dispose() { }
 
     public static explicit operator Player?(PlayerMold? mold) => mold == null ? null : new Player(mold);
 
