@@ -2,6 +2,7 @@ using Korvath.Engine;
 using Korvath.Engine.Platform;
 using Korvath.Engine.Time;
 using Pellmoor.ClientEngine.Core;
+using Pellmoor.ClientEngine.Data;
 using Pellmoor.ClientFramework.Log;
 using Pellmoor.ClientFramework.Threading.Messaging;
 using Pellmoor.ClientFramework.Time;
@@ -85,6 +86,20 @@ public sealed class EngineLoaderTests : IDisposable
         Assert.True(second.Owner.IsDestroyed);
         Assert.Same(manager, GameClient.GetManager());
         Assert.False(second.IsInvoking());
+    }
+
+    [Fact]
+    public void TheBootObjectBuildsTheMoldStoreWithEveryCreatorAndTheCachesOverIt()
+    {
+        CreateLoader();
+
+        var manager = (GameManager)GameClient.GetManager()!;
+        var store = (MoldManager)manager.GetMoldManager()!;
+        Assert.IsType<MoldReaderJson>(store.GetMoldReader());
+        Assert.IsType<TileMoldCreator>(store.GetMoldCreator("tile"));
+        Assert.Equal(0, store.GetMoldTypeCount());
+        Assert.Same(manager.InstanceManager, InstanceManager.Instance);
+        Assert.Equal(8, InstanceManager.Instance!.GetCaches().Count);
     }
 
     [Fact]

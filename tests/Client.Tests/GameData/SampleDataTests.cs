@@ -69,7 +69,7 @@ public class SampleDataTests
 
     private static MoldManager Load(string reader)
     {
-        var store = TestStores.Create(TestStores.Reader(reader), LoadSchema());
+        var store = TestStores.Game(TestStores.Reader(reader), LoadSchema());
         Assert.True(store.ParseMolds(new DataFolder(dataFolder)));
         return store;
     }

@@ -22,6 +22,18 @@ internal static class TestStores
         return store;
     }
 
+    /// <summary>The store the boot object builds, with every game creator, installed as the process-wide store.</summary>
+    public static MoldManager Game(IMoldReader? reader = null, JsonSchema? schema = null)
+    {
+        var store = MoldManagerInit.Init();
+        if (reader != null)
+            store.SetMoldReader(reader);
+        if (schema != null)
+            store.SetSchema(schema, 1);
+        Install(store);
+        return store;
+    }
+
     /// <summary>A store filled from molds-file text through its reader.</summary>
     public static MoldManager Parsed(string moldsJson, IMoldReader? reader = null, JsonSchema? schema = null)
     {

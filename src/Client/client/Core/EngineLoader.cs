@@ -1,6 +1,7 @@
 using Korvath.Assets;
 using Korvath.Engine;
 using Korvath.Text.Language;
+using Pellmoor.ClientEngine.Data;
 using Pellmoor.ClientEngine.Log;
 using Pellmoor.ClientFramework.Log;
 using Pellmoor.ClientFramework.Threading.Messaging;
@@ -47,6 +48,9 @@ public sealed class EngineLoader : Behaviour
         SceneObject.KeepAcrossSceneLoads(Owner);
 
         var manager = new GameManager();
+        var moldManager = MoldManagerInit.Init();
+        manager.SetMoldManager(moldManager);
+        manager.SetInstanceManager(new InstanceManager(moldManager));
         var logger = new EngineLogger(logErrorsAsExceptions: false);
         manager.SetLogger(logger);
         FrameworkLogger.Instance().SetLogger(logger);

@@ -13,6 +13,7 @@ public class GameManager : IGameManager
 {
     private volatile ILogger logger = new ConsoleLogger();
     private volatile IMoldManager? moldManager;
+    private volatile IInstanceManager? instanceManager;
 
     /// <summary>A console logger until the boot object installs the engine's.</summary>
     public ILogger Logger
@@ -40,5 +41,14 @@ public class GameManager : IGameManager
     {
         ArgumentNullException.ThrowIfNull(store);
         moldManager = store;
+    }
+
+    /// <summary>The caches over the molds, set once at boot; null before.</summary>
+    public IInstanceManager? InstanceManager => instanceManager;
+
+    public void SetInstanceManager(IInstanceManager caches)
+    {
+        ArgumentNullException.ThrowIfNull(caches);
+        instanceManager = caches;
     }
 }

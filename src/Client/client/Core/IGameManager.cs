@@ -23,4 +23,8 @@ public interface IGameManager
 
     /// <summary>The process-wide mold store, set once at boot; null before.</summary>
     IMoldManager? GetMoldManager();
+
+    void SetMoldManager(IMoldManager store);
+
+    void SetInstanceManager(IInstanceManager caches);
 }

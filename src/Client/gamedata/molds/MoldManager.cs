@@ -72,6 +72,9 @@ public class MoldManager : IMoldManager
 
     public int GetMoldVersion() => moldVersion;
 
+    /// <summary>How many mold types the store holds.</summary>
+    public int GetMoldTypeCount() => molds.Count;
+
     public void SetMoldVersion(int version) => moldVersion = version;
 
     public MoldLoadingState GetMoldLoadingState() => loadingState;

@@ -1,0 +1,11 @@
+using Pellmoor.ClientEngine.Data;
+
+namespace Korvath.Data;
+
+/// <summary>A player whom the current player has blocked.</summary>
+public sealed class BlockedPlayer : GameData
+{
+    public BlockedPlayer(BlockedPlayerMold mold) : base(mold) { }
+
+    public static explicit operator BlockedPlayer?(BlockedPlayerMold? mold) => mold == null ? null : new BlockedPlayer(mold);
+}

@@ -1,0 +1,12 @@
+using Korvath.Data;
+
+namespace Pellmoor.ClientEngine.Data;
+
+public sealed class AttributeMoldCreator() : MoldCreator<AttributeMold>(AttributeMold.MoldType)
+{
+    public override AttributeMold Create() => new();
+
+    public override Type GetMoldClassType() => typeof(AttributeMold);
+
+    public override GameData? Convert(JsonGameMold? mold) => (Korvath.Data.Attribute?)(AttributeMold?)mold;
+}

@@ -1,0 +1,12 @@
+using Korvath.Data;
+
+namespace Pellmoor.ClientEngine.Data;
+
+public sealed class CacheMoldCreator() : MoldCreator<CacheMold>(CacheMold.MoldType)
+{
+    public override CacheMold Create() => new();
+
+    public override Type GetMoldClassType() => typeof(CacheMold);
+
+    public override GameData? Convert(JsonGameMold? mold) => (Cache?)(CacheMold?)mold;
+}

@@ -1,0 +1,12 @@
+using Korvath.Data;
+
+namespace Pellmoor.ClientEngine.Data;
+
+public sealed class CarrierLevelMoldCreator() : MoldCreator<CarrierLevelMold>(CarrierLevelMold.MoldType)
+{
+    public override CarrierLevelMold Create() => new();
+
+    public override Type GetMoldClassType() => typeof(CarrierLevelMold);
+
+    public override GameData? Convert(JsonGameMold? mold) => (CarrierLevel?)(CarrierLevelMold?)mold;
+}

@@ -1,0 +1,12 @@
+using Korvath.Data;
+
+namespace Pellmoor.ClientEngine.Data;
+
+public sealed class ChallengeBracketMoldCreator() : MoldCreator<ChallengeBracketMold>(ChallengeBracketMold.MoldType)
+{
+    public override ChallengeBracketMold Create() => new();
+
+    public override Type GetMoldClassType() => typeof(ChallengeBracketMold);
+
+    public override GameData? Convert(JsonGameMold? mold) => (ChallengeBracket?)(ChallengeBracketMold?)mold;
+}

@@ -1,0 +1,12 @@
+using Korvath.Data;
+
+namespace Pellmoor.ClientEngine.Data;
+
+public sealed class ChallengeContribMoldCreator() : MoldCreator<ChallengeContribMold>(ChallengeContribMold.MoldType)
+{
+    public override ChallengeContribMold Create() => new();
+
+    public override Type GetMoldClassType() => typeof(ChallengeContribMold);
+
+    public override GameData? Convert(JsonGameMold? mold) => (ChallengeContrib?)(ChallengeContribMold?)mold;
+}

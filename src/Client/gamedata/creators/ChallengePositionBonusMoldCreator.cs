@@ -1,0 +1,12 @@
+using Korvath.Data;
+
+namespace Pellmoor.ClientEngine.Data;
+
+public sealed class ChallengePositionBonusMoldCreator() : MoldCreator<ChallengePositionBonusMold>(ChallengePositionBonusMold.MoldType)
+{
+    public override ChallengePositionBonusMold Create() => new();
+
+    public override Type GetMoldClassType() => typeof(ChallengePositionBonusMold);
+
+    public override GameData? Convert(JsonGameMold? mold) => (ChallengePositionBonus?)(ChallengePositionBonusMold?)mold;
+}

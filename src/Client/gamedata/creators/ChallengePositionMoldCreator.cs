@@ -1,0 +1,12 @@
+using Korvath.Data;
+
+namespace Pellmoor.ClientEngine.Data;
+
+public sealed class ChallengePositionMoldCreator() : MoldCreator<ChallengePositionMold>(ChallengePositionMold.MoldType)
+{
+    public override ChallengePositionMold Create() => new();
+
+    public override Type GetMoldClassType() => typeof(ChallengePositionMold);
+
+    public override GameData? Convert(JsonGameMold? mold) => (ChallengePosition?)(ChallengePositionMold?)mold;
+}

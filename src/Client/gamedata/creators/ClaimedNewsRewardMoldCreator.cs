@@ -1,0 +1,12 @@
+using Korvath.Data;
+
+namespace Pellmoor.ClientEngine.Data;
+
+public sealed class ClaimedNewsRewardMoldCreator() : MoldCreator<ClaimedNewsRewardMold>(ClaimedNewsRewardMold.MoldType)
+{
+    public override ClaimedNewsRewardMold Create() => new();
+
+    public override Type GetMoldClassType() => typeof(ClaimedNewsRewardMold);
+
+    public override GameData? Convert(JsonGameMold? mold) => (ClaimedNewsReward?)(ClaimedNewsRewardMold?)mold;
+}

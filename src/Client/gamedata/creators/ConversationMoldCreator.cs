@@ -1,0 +1,12 @@
+using Korvath.Data;
+
+namespace Pellmoor.ClientEngine.Data;
+
+public sealed class ConversationMoldCreator() : MoldCreator<ConversationMold>(ConversationMold.MoldType)
+{
+    public override ConversationMold Create() => new();
+
+    public override Type GetMoldClassType() => typeof(ConversationMold);
+
+    public override GameData? Convert(JsonGameMold? mold) => (Conversation?)(ConversationMold?)mold;
+}

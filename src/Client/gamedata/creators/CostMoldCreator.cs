@@ -1,0 +1,12 @@
+using Korvath.Data;
+
+namespace Pellmoor.ClientEngine.Data;
+
+public sealed class CostMoldCreator() : MoldCreator<CostMold>(CostMold.MoldType)
+{
+    public override CostMold Create() => new();
+
+    public override Type GetMoldClassType() => typeof(CostMold);
+
+    public override GameData? Convert(JsonGameMold? mold) => (Cost?)(CostMold?)mold;
+}

@@ -1,0 +1,12 @@
+using Korvath.Data;
+
+namespace Pellmoor.ClientEngine.Data;
+
+public sealed class CounterMoldCreator() : MoldCreator<CounterMold>(CounterMold.MoldType)
+{
+    public override CounterMold Create() => new();
+
+    public override Type GetMoldClassType() => typeof(CounterMold);
+
+    public override GameData? Convert(JsonGameMold? mold) => (Counter?)(CounterMold?)mold;
+}

@@ -1,0 +1,12 @@
+using Korvath.Data;
+
+namespace Pellmoor.ClientEngine.Data;
+
+public sealed class CurrencyMoldCreator() : MoldCreator<CurrencyMold>(CurrencyMold.MoldType)
+{
+    public override CurrencyMold Create() => new();
+
+    public override Type GetMoldClassType() => typeof(CurrencyMold);
+
+    public override GameData? Convert(JsonGameMold? mold) => (Currency?)(CurrencyMold?)mold;
+}

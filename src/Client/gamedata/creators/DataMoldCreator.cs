@@ -1,0 +1,12 @@
+using Korvath.Data;
+
+namespace Pellmoor.ClientEngine.Data;
+
+public sealed class DataMoldCreator() : MoldCreator<DataMold>(DataMold.MoldType)
+{
+    public override DataMold Create() => new();
+
+    public override Type GetMoldClassType() => typeof(DataMold);
+
+    public override GameData? Convert(JsonGameMold? mold) => (Korvath.Data.Data?)(DataMold?)mold;
+}

@@ -1,0 +1,12 @@
+using Korvath.Data;
+
+namespace Pellmoor.ClientEngine.Data;
+
+public sealed class DroneMissionMoldCreator() : MoldCreator<DroneMissionMold>(DroneMissionMold.MoldType)
+{
+    public override DroneMissionMold Create() => new();
+
+    public override Type GetMoldClassType() => typeof(DroneMissionMold);
+
+    public override GameData? Convert(JsonGameMold? mold) => (DroneMission?)(DroneMissionMold?)mold;
+}

@@ -1,0 +1,12 @@
+using Korvath.Data;
+
+namespace Pellmoor.ClientEngine.Data;
+
+public sealed class DroneMoldCreator() : MoldCreator<DroneMold>(DroneMold.MoldType)
+{
+    public override DroneMold Create() => new();
+
+    public override Type GetMoldClassType() => typeof(DroneMold);
+
+    public override GameData? Convert(JsonGameMold? mold) => (Drone?)(DroneMold?)mold;
+}

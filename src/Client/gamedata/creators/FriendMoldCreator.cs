@@ -1,0 +1,12 @@
+using Korvath.Data;
+
+namespace Pellmoor.ClientEngine.Data;
+
+public sealed class FriendMoldCreator() : MoldCreator<FriendMold>(FriendMold.MoldType)
+{
+    public override FriendMold Create() => new();
+
+    public override Type GetMoldClassType() => typeof(FriendMold);
+
+    public override GameData? Convert(JsonGameMold? mold) => (Friend?)(FriendMold?)mold;
+}

@@ -1,0 +1,12 @@
+using Korvath.Data;
+
+namespace Pellmoor.ClientEngine.Data;
+
+public sealed class GridNodeMoldCreator() : MoldCreator<GridNodeMold>(GridNodeMold.MoldType)
+{
+    public override GridNodeMold Create() => new();
+
+    public override Type GetMoldClassType() => typeof(GridNodeMold);
+
+    public override GameData? Convert(JsonGameMold? mold) => (GridNode?)(GridNodeMold?)mold;
+}

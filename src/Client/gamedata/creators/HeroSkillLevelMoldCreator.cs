@@ -1,0 +1,12 @@
+using Korvath.Data;
+
+namespace Pellmoor.ClientEngine.Data;
+
+public sealed class HeroSkillLevelMoldCreator() : MoldCreator<HeroSkillLevelMold>(HeroSkillLevelMold.MoldType)
+{
+    public override HeroSkillLevelMold Create() => new();
+
+    public override Type GetMoldClassType() => typeof(HeroSkillLevelMold);
+
+    public override GameData? Convert(JsonGameMold? mold) => (HeroSkillLevel?)(HeroSkillLevelMold?)mold;
+}

@@ -1,0 +1,12 @@
+using Korvath.Data;
+
+namespace Pellmoor.ClientEngine.Data;
+
+public sealed class HeroSkillMoldCreator() : MoldCreator<HeroSkillMold>(HeroSkillMold.MoldType)
+{
+    public override HeroSkillMold Create() => new();
+
+    public override Type GetMoldClassType() => typeof(HeroSkillMold);
+
+    public override GameData? Convert(JsonGameMold? mold) => (HeroSkill?)(HeroSkillMold?)mold;
+}

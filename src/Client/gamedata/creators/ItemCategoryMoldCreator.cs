@@ -1,0 +1,12 @@
+using Korvath.Data;
+
+namespace Pellmoor.ClientEngine.Data;
+
+public sealed class ItemCategoryMoldCreator() : MoldCreator<ItemCategoryMold>(ItemCategoryMold.MoldType)
+{
+    public override ItemCategoryMold Create() => new();
+
+    public override Type GetMoldClassType() => typeof(ItemCategoryMold);
+
+    public override GameData? Convert(JsonGameMold? mold) => (ItemCategory?)(ItemCategoryMold?)mold;
+}

@@ -1,0 +1,12 @@
+using Korvath.Data;
+
+namespace Pellmoor.ClientEngine.Data;
+
+public sealed class ItemSetMoldCreator() : MoldCreator<ItemSetMold>(ItemSetMold.MoldType)
+{
+    public override ItemSetMold Create() => new();
+
+    public override Type GetMoldClassType() => typeof(ItemSetMold);
+
+    public override GameData? Convert(JsonGameMold? mold) => (ItemSet?)(ItemSetMold?)mold;
+}

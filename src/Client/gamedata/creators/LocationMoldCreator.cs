@@ -1,0 +1,12 @@
+using Korvath.Data;
+
+namespace Pellmoor.ClientEngine.Data;
+
+public sealed class LocationMoldCreator() : MoldCreator<LocationMold>(LocationMold.MoldType)
+{
+    public override LocationMold Create() => new();
+
+    public override Type GetMoldClassType() => typeof(LocationMold);
+
+    public override GameData? Convert(JsonGameMold? mold) => (Location?)(LocationMold?)mold;
+}

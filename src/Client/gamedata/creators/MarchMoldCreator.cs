@@ -1,0 +1,12 @@
+using Korvath.Data;
+
+namespace Pellmoor.ClientEngine.Data;
+
+public sealed class MarchMoldCreator() : MoldCreator<MarchMold>(MarchMold.MoldType)
+{
+    public override MarchMold Create() => new();
+
+    public override Type GetMoldClassType() => typeof(MarchMold);
+
+    public override GameData? Convert(JsonGameMold? mold) => (March?)(MarchMold?)mold;
+}

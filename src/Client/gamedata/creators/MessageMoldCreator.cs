@@ -1,0 +1,12 @@
+using Korvath.Data;
+
+namespace Pellmoor.ClientEngine.Data;
+
+public sealed class MessageMoldCreator() : MoldCreator<MessageMold>(MessageMold.MoldType)
+{
+    public override MessageMold Create() => new();
+
+    public override Type GetMoldClassType() => typeof(MessageMold);
+
+    public override GameData? Convert(JsonGameMold? mold) => (Message?)(MessageMold?)mold;
+}

@@ -1,0 +1,12 @@
+using Korvath.Data;
+
+namespace Pellmoor.ClientEngine.Data;
+
+public sealed class MissionCategoryMoldCreator() : MoldCreator<MissionCategoryMold>(MissionCategoryMold.MoldType)
+{
+    public override MissionCategoryMold Create() => new();
+
+    public override Type GetMoldClassType() => typeof(MissionCategoryMold);
+
+    public override GameData? Convert(JsonGameMold? mold) => (MissionCategory?)(MissionCategoryMold?)mold;
+}

@@ -1,0 +1,12 @@
+using Korvath.Data;
+
+namespace Pellmoor.ClientEngine.Data;
+
+public sealed class MissionRarityMoldCreator() : MoldCreator<MissionRarityMold>(MissionRarityMold.MoldType)
+{
+    public override MissionRarityMold Create() => new();
+
+    public override Type GetMoldClassType() => typeof(MissionRarityMold);
+
+    public override GameData? Convert(JsonGameMold? mold) => (MissionRarity?)(MissionRarityMold?)mold;
+}

@@ -1,0 +1,12 @@
+using Korvath.Data;
+
+namespace Pellmoor.ClientEngine.Data;
+
+public sealed class NapAllianceMoldCreator() : MoldCreator<NapAllianceMold>(NapAllianceMold.MoldType)
+{
+    public override NapAllianceMold Create() => new();
+
+    public override Type GetMoldClassType() => typeof(NapAllianceMold);
+
+    public override GameData? Convert(JsonGameMold? mold) => (NapAlliance?)(NapAllianceMold?)mold;
+}

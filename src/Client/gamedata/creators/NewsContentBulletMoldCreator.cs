@@ -1,0 +1,12 @@
+using Korvath.Data;
+
+namespace Pellmoor.ClientEngine.Data;
+
+public sealed class NewsContentBulletMoldCreator() : MoldCreator<NewsContentBulletMold>(NewsContentBulletMold.MoldType)
+{
+    public override NewsContentBulletMold Create() => new();
+
+    public override Type GetMoldClassType() => typeof(NewsContentBulletMold);
+
+    public override GameData? Convert(JsonGameMold? mold) => (NewsContentBullet?)(NewsContentBulletMold?)mold;
+}

@@ -1,0 +1,12 @@
+using Korvath.Data;
+
+namespace Pellmoor.ClientEngine.Data;
+
+public sealed class NewsContentMoldCreator() : MoldCreator<NewsContentMold>(NewsContentMold.MoldType)
+{
+    public override NewsContentMold Create() => new();
+
+    public override Type GetMoldClassType() => typeof(NewsContentMold);
+
+    public override GameData? Convert(JsonGameMold? mold) => (NewsContent?)(NewsContentMold?)mold;
+}

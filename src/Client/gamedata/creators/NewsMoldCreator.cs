@@ -1,0 +1,12 @@
+using Korvath.Data;
+
+namespace Pellmoor.ClientEngine.Data;
+
+public sealed class NewsMoldCreator() : MoldCreator<NewsMold>(NewsMold.MoldType)
+{
+    public override NewsMold Create() => new();
+
+    public override Type GetMoldClassType() => typeof(NewsMold);
+
+    public override GameData? Convert(JsonGameMold? mold) => (News?)(NewsMold?)mold;
+}

@@ -1,0 +1,12 @@
+using Korvath.Data;
+
+namespace Pellmoor.ClientEngine.Data;
+
+public sealed class NewsRewardMoldCreator() : MoldCreator<NewsRewardMold>(NewsRewardMold.MoldType)
+{
+    public override NewsRewardMold Create() => new();
+
+    public override Type GetMoldClassType() => typeof(NewsRewardMold);
+
+    public override GameData? Convert(JsonGameMold? mold) => (NewsReward?)(NewsRewardMold?)mold;
+}

@@ -1,0 +1,12 @@
+using Korvath.Data;
+
+namespace Pellmoor.ClientEngine.Data;
+
+public sealed class ObjectiveMoldCreator() : MoldCreator<ObjectiveMold>(ObjectiveMold.MoldType)
+{
+    public override ObjectiveMold Create() => new();
+
+    public override Type GetMoldClassType() => typeof(ObjectiveMold);
+
+    public override GameData? Convert(JsonGameMold? mold) => (Objective?)(ObjectiveMold?)mold;
+}

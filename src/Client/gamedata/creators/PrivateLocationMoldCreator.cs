@@ -1,0 +1,12 @@
+using Korvath.Data;
+
+namespace Pellmoor.ClientEngine.Data;
+
+public sealed class PrivateLocationMoldCreator() : MoldCreator<PrivateLocationMold>(PrivateLocationMold.MoldType)
+{
+    public override PrivateLocationMold Create() => new();
+
+    public override Type GetMoldClassType() => typeof(PrivateLocationMold);
+
+    public override GameData? Convert(JsonGameMold? mold) => (PrivateLocation?)(PrivateLocationMold?)mold;
+}

@@ -1,0 +1,12 @@
+using Korvath.Data;
+
+namespace Pellmoor.ClientEngine.Data;
+
+public sealed class PurchaseLevelMoldCreator() : MoldCreator<PurchaseLevelMold>(PurchaseLevelMold.MoldType)
+{
+    public override PurchaseLevelMold Create() => new();
+
+    public override Type GetMoldClassType() => typeof(PurchaseLevelMold);
+
+    public override GameData? Convert(JsonGameMold? mold) => (PurchaseLevel?)(PurchaseLevelMold?)mold;
+}

@@ -1,0 +1,12 @@
+using Korvath.Data;
+
+namespace Pellmoor.ClientEngine.Data;
+
+public sealed class PurchaseMoldCreator() : MoldCreator<PurchaseMold>(PurchaseMold.MoldType)
+{
+    public override PurchaseMold Create() => new();
+
+    public override Type GetMoldClassType() => typeof(PurchaseMold);
+
+    public override GameData? Convert(JsonGameMold? mold) => (Purchase?)(PurchaseMold?)mold;
+}

@@ -1,0 +1,12 @@
+using Korvath.Data;
+
+namespace Pellmoor.ClientEngine.Data;
+
+public sealed class RaceMoldCreator() : MoldCreator<RaceMold>(RaceMold.MoldType)
+{
+    public override RaceMold Create() => new();
+
+    public override Type GetMoldClassType() => typeof(RaceMold);
+
+    public override GameData? Convert(JsonGameMold? mold) => (Race?)(RaceMold?)mold;
+}

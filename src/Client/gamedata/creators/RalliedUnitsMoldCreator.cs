@@ -1,0 +1,12 @@
+using Korvath.Data;
+
+namespace Pellmoor.ClientEngine.Data;
+
+public sealed class RalliedUnitsMoldCreator() : MoldCreator<RalliedUnitsMold>(RalliedUnitsMold.MoldType)
+{
+    public override RalliedUnitsMold Create() => new();
+
+    public override Type GetMoldClassType() => typeof(RalliedUnitsMold);
+
+    public override GameData? Convert(JsonGameMold? mold) => (RalliedUnits?)(RalliedUnitsMold?)mold;
+}

@@ -1,0 +1,12 @@
+using Korvath.Data;
+
+namespace Pellmoor.ClientEngine.Data;
+
+public sealed class RealmMoldCreator() : MoldCreator<RealmMold>(RealmMold.MoldType)
+{
+    public override RealmMold Create() => new();
+
+    public override Type GetMoldClassType() => typeof(RealmMold);
+
+    public override GameData? Convert(JsonGameMold? mold) => (Realm?)(RealmMold?)mold;
+}

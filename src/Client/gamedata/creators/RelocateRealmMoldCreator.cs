@@ -1,0 +1,12 @@
+using Korvath.Data;
+
+namespace Pellmoor.ClientEngine.Data;
+
+public sealed class RelocateRealmMoldCreator() : MoldCreator<RelocateRealmMold>(RelocateRealmMold.MoldType)
+{
+    public override RelocateRealmMold Create() => new();
+
+    public override Type GetMoldClassType() => typeof(RelocateRealmMold);
+
+    public override GameData? Convert(JsonGameMold? mold) => (RelocateRealm?)(RelocateRealmMold?)mold;
+}

@@ -1,0 +1,12 @@
+using Korvath.Data;
+
+namespace Pellmoor.ClientEngine.Data;
+
+public sealed class RequirementMoldCreator() : MoldCreator<RequirementMold>(RequirementMold.MoldType)
+{
+    public override RequirementMold Create() => new();
+
+    public override Type GetMoldClassType() => typeof(RequirementMold);
+
+    public override GameData? Convert(JsonGameMold? mold) => (Requirement?)(RequirementMold?)mold;
+}

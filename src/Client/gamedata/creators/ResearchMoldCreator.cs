@@ -1,0 +1,12 @@
+using Korvath.Data;
+
+namespace Pellmoor.ClientEngine.Data;
+
+public sealed class ResearchMoldCreator() : MoldCreator<ResearchMold>(ResearchMold.MoldType)
+{
+    public override ResearchMold Create() => new();
+
+    public override Type GetMoldClassType() => typeof(ResearchMold);
+
+    public override GameData? Convert(JsonGameMold? mold) => (Research?)(ResearchMold?)mold;
+}

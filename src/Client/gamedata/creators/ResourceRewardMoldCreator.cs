@@ -1,0 +1,12 @@
+using Korvath.Data;
+
+namespace Pellmoor.ClientEngine.Data;
+
+public sealed class ResourceRewardMoldCreator() : MoldCreator<ResourceRewardMold>(ResourceRewardMold.MoldType)
+{
+    public override ResourceRewardMold Create() => new();
+
+    public override Type GetMoldClassType() => typeof(ResourceRewardMold);
+
+    public override GameData? Convert(JsonGameMold? mold) => (ResourceReward?)(ResourceRewardMold?)mold;
+}

@@ -1,0 +1,12 @@
+using Korvath.Data;
+
+namespace Pellmoor.ClientEngine.Data;
+
+public sealed class RewardBracketMoldCreator() : MoldCreator<RewardBracketMold>(RewardBracketMold.MoldType)
+{
+    public override RewardBracketMold Create() => new();
+
+    public override Type GetMoldClassType() => typeof(RewardBracketMold);
+
+    public override GameData? Convert(JsonGameMold? mold) => (RewardBracket?)(RewardBracketMold?)mold;
+}

@@ -1,0 +1,12 @@
+using Korvath.Data;
+
+namespace Pellmoor.ClientEngine.Data;
+
+public sealed class RewardCodeClaimedMoldCreator() : MoldCreator<RewardCodeClaimedMold>(RewardCodeClaimedMold.MoldType)
+{
+    public override RewardCodeClaimedMold Create() => new();
+
+    public override Type GetMoldClassType() => typeof(RewardCodeClaimedMold);
+
+    public override GameData? Convert(JsonGameMold? mold) => (RewardCodeClaimed?)(RewardCodeClaimedMold?)mold;
+}

@@ -1,0 +1,12 @@
+using Korvath.Data;
+
+namespace Pellmoor.ClientEngine.Data;
+
+public sealed class RewardMoldCreator() : MoldCreator<RewardMold>(RewardMold.MoldType)
+{
+    public override RewardMold Create() => new();
+
+    public override Type GetMoldClassType() => typeof(RewardMold);
+
+    public override GameData? Convert(JsonGameMold? mold) => (Reward?)(RewardMold?)mold;
+}

@@ -1,0 +1,12 @@
+using Korvath.Data;
+
+namespace Pellmoor.ClientEngine.Data;
+
+public sealed class StationedUnitsMoldCreator() : MoldCreator<StationedUnitsMold>(StationedUnitsMold.MoldType)
+{
+    public override StationedUnitsMold Create() => new();
+
+    public override Type GetMoldClassType() => typeof(StationedUnitsMold);
+
+    public override GameData? Convert(JsonGameMold? mold) => (StationedUnits?)(StationedUnitsMold?)mold;
+}

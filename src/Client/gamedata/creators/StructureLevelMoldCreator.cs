@@ -1,0 +1,12 @@
+using Korvath.Data;
+
+namespace Pellmoor.ClientEngine.Data;
+
+public sealed class StructureLevelMoldCreator() : MoldCreator<StructureLevelMold>(StructureLevelMold.MoldType)
+{
+    public override StructureLevelMold Create() => new();
+
+    public override Type GetMoldClassType() => typeof(StructureLevelMold);
+
+    public override GameData? Convert(JsonGameMold? mold) => (StructureLevel?)(StructureLevelMold?)mold;
+}

@@ -1,0 +1,12 @@
+using Korvath.Data;
+
+namespace Pellmoor.ClientEngine.Data;
+
+public sealed class StructureMoldCreator() : MoldCreator<StructureMold>(StructureMold.MoldType)
+{
+    public override StructureMold Create() => new();
+
+    public override Type GetMoldClassType() => typeof(StructureMold);
+
+    public override GameData? Convert(JsonGameMold? mold) => (Structure?)(StructureMold?)mold;
+}

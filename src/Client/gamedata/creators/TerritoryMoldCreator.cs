@@ -1,0 +1,12 @@
+using Korvath.Data;
+
+namespace Pellmoor.ClientEngine.Data;
+
+public sealed class TerritoryMoldCreator() : MoldCreator<TerritoryMold>(TerritoryMold.MoldType)
+{
+    public override TerritoryMold Create() => new();
+
+    public override Type GetMoldClassType() => typeof(TerritoryMold);
+
+    public override GameData? Convert(JsonGameMold? mold) => (Territory?)(TerritoryMold?)mold;
+}

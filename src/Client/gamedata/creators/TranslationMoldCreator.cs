@@ -1,0 +1,12 @@
+using Korvath.Data;
+
+namespace Pellmoor.ClientEngine.Data;
+
+public sealed class TranslationMoldCreator() : MoldCreator<TranslationMold>(TranslationMold.MoldType)
+{
+    public override TranslationMold Create() => new();
+
+    public override Type GetMoldClassType() => typeof(TranslationMold);
+
+    public override GameData? Convert(JsonGameMold? mold) => (Translation?)(TranslationMold?)mold;
+}

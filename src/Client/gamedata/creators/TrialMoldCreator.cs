@@ -1,0 +1,12 @@
+using Korvath.Data;
+
+namespace Pellmoor.ClientEngine.Data;
+
+public sealed class TrialMoldCreator() : MoldCreator<TrialMold>(TrialMold.MoldType)
+{
+    public override TrialMold Create() => new();
+
+    public override Type GetMoldClassType() => typeof(TrialMold);
+
+    public override GameData? Convert(JsonGameMold? mold) => (Trial?)(TrialMold?)mold;
+}

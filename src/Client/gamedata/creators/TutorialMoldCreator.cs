@@ -1,0 +1,12 @@
+using Korvath.Data;
+
+namespace Pellmoor.ClientEngine.Data;
+
+public sealed class TutorialMoldCreator() : MoldCreator<TutorialMold>(TutorialMold.MoldType)
+{
+    public override TutorialMold Create() => new();
+
+    public override Type GetMoldClassType() => typeof(TutorialMold);
+
+    public override GameData? Convert(JsonGameMold? mold) => (Tutorial?)(TutorialMold?)mold;
+}

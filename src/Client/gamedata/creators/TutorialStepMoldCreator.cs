@@ -1,0 +1,12 @@
+using Korvath.Data;
+
+namespace Pellmoor.ClientEngine.Data;
+
+public sealed class TutorialStepMoldCreator() : MoldCreator<TutorialStepMold>(TutorialStepMold.MoldType)
+{
+    public override TutorialStepMold Create() => new();
+
+    public override Type GetMoldClassType() => typeof(TutorialStepMold);
+
+    public override GameData? Convert(JsonGameMold? mold) => (TutorialStep?)(TutorialStepMold?)mold;
+}

@@ -1,0 +1,12 @@
+using Korvath.Data;
+
+namespace Pellmoor.ClientEngine.Data;
+
+public sealed class ZoneMoldCreator() : MoldCreator<ZoneMold>(ZoneMold.MoldType)
+{
+    public override ZoneMold Create() => new();
+
+    public override Type GetMoldClassType() => typeof(ZoneMold);
+
+    public override GameData? Convert(JsonGameMold? mold) => (Zone?)(ZoneMold?)mold;
+}

@@ -1,0 +1,12 @@
+using Korvath.Data;
+
+namespace Pellmoor.ClientEngine.Data;
+
+public sealed class ZoneTriangleMoldCreator() : MoldCreator<ZoneTriangleMold>(ZoneTriangleMold.MoldType)
+{
+    public override ZoneTriangleMold Create() => new();
+
+    public override Type GetMoldClassType() => typeof(ZoneTriangleMold);
+
+    public override GameData? Convert(JsonGameMold? mold) => (ZoneTriangle?)(ZoneTriangleMold?)mold;
+}

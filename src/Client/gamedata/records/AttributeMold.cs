@@ -1,0 +1,17 @@
+using System.Text.Json;
+
+namespace Pellmoor.ClientEngine.Data;
+
+/// <summary>One numeric attribute.</summary>
+public sealed class AttributeMold : JsonGameMold
+{
+    public const string MoldType = "attribute";
+
+    public AttributeMold() : base(MoldType) { }
+
+    public override JsonGameMold CloneNew() => new AttributeMold();
+
+    protected override JsonGameMold DoClone() => new AttributeMold();
+
+    protected override void OnParseKey(MoldManager store, string key, JsonElement value) { }
+}

@@ -1,0 +1,48 @@
+using System.Text.Json;
+
+namespace Pellmoor.ClientEngine.Data;
+
+/// <summary>One store purchase: what it grants and its store product id.</summary>
+public sealed class PurchaseMold : JsonGameMold, INameable
+{
+    public const string MoldType = "purchase";
+
+    public string? name;
+    public RewardMold? reward;
+    public bool require_unlock;
+    public int tier;
+    public int style;
+    public int extra_value;
+    public string? sku;
+
+    public PurchaseMold() : base(MoldType) { }
+
+    public string? GetName() => name;
+
+    public override JsonGameMold CloneNew() => new PurchaseMold();
+
+    protected override JsonGameMold DoClone() => new PurchaseMold
+    {
+        name = name,
+        reward = reward,
+        require_unlock = require_unlock,
+        tier = tier,
+        style = style,
+        extra_value = extra_value,
+        sku = sku,
+    };
+
+    protected override void OnParseKey(MoldManager store, string key, JsonElement value)
+    {
+        switch (key)
+        {
+            case "name": name = KeyReader.StrictString(value); break;
+            case "reward": reward = KeyReader.Record<RewardMold>(value, store, isMold); break;
+            case "require_unlock": require_unlock = KeyReader.StrictBool(value); break;
+            case "tier": tier = KeyReader.StrictInt(value); break;
+            case "style": style = KeyReader.StrictInt(value); break;
+            case "extra_value": extra_value = KeyReader.StrictInt(value); break;
+            case "sku": sku = KeyReader.StrictString(value); break;
+        }
+    }
+}

@@ -1,0 +1,17 @@
+using System.Text.Json;
+
+namespace Pellmoor.ClientEngine.Data;
+
+/// <summary>A troop class that another class is strong or weak against.</summary>
+public sealed class TargetUnitTypeMold : JsonGameMold
+{
+    public const string MoldType = "target_unit_type";
+
+    public TargetUnitTypeMold() : base(MoldType) { }
+
+    public override JsonGameMold CloneNew() => new TargetUnitTypeMold();
+
+    protected override JsonGameMold DoClone() => new TargetUnitTypeMold();
+
+    protected override void OnParseKey(MoldManager store, string key, JsonElement value) { }
+}

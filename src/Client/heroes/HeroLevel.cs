@@ -1,0 +1,11 @@
+using Pellmoor.ClientEngine.Data;
+
+namespace Korvath.Data;
+
+/// <summary>One entry of a hero's level table.</summary>
+public sealed class HeroLevel : GameData
+{
+    public HeroLevel(HeroLevelMold mold) : base(mold) { }
+
+    public static explicit operator HeroLevel?(HeroLevelMold? mold) => mold == null ? null : new HeroLevel(mold);
+}

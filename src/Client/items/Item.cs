@@ -1,0 +1,42 @@
+using Pellmoor.ClientEngine.Data;
+
+namespace Korvath.Data;
+
+/// <summary>An item kind, or a stack of it, with its category and its price options.</summary>
+public sealed class Item : GameData
+{
+    private readonly ItemMold mold;
+
+    public Item(ItemMold mold) : base(mold)
+    {
+        this.mold = mold;
+        Name = mold.name;
+        Quantity = mold.quantity;
+        Category = (ItemCategory?)mold.category;
+    }
+
+    public string? Name { get; }
+
+    public int Quantity { get; }
+
+    public ItemCategory? Category { get; }
+
+    /// <summary>The price options as the template gives them; null entries are options that failed to read.</summary>
+    public ItemCostsMold?[]? ItemCosts => mold.item_costs;
+
+    /// <summary>Whether any price option holds a cost in the currency of that subtype.</summary>
+    public bool CanPurchaseWith(string currencySubtype)
+    {
+        foreach (var option in mold.item_costs ?? [])
+        {
+            foreach (var cost in option?.costs ?? [])
+            {
+                if (cost != null && cost.target_subtype == currencySubtype)
+                    return true;
+            }
+        }
+        return false;
+    }
+
+    public static explicit operator Item?(ItemMold? mold) => mold == null ? null : new Item(mold);
+}

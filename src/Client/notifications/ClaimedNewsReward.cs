@@ -1,0 +1,11 @@
+using Pellmoor.ClientEngine.Data;
+
+namespace Korvath.Data;
+
+/// <summary>A news reward the player has claimed.</summary>
+public sealed class ClaimedNewsReward : GameData
+{
+    public ClaimedNewsReward(ClaimedNewsRewardMold mold) : base(mold) { }
+
+    public static explicit operator ClaimedNewsReward?(ClaimedNewsRewardMold? mold) => mold == null ? null : new ClaimedNewsReward(mold);
+}

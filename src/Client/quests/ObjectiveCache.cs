@@ -1,0 +1,113 @@
+using Pellmoor.ClientEngine.Data;
+using Pellmoor.ClientFramework.Log;
+
+namespace Korvath.Data;
+
+/// <summary>
+/// Indexes of the objective quest line: the recommended entries by category, the objectives that each
+/// counter advances, and the story chapters. The indexes need the recommended order, so until that is
+/// loaded <see cref="Init"/> only arranges to build them when it arrives.
+/// </summary>
+public sealed class ObjectiveCache : IDataCache
+{
+    private const string CounterRequirement = "counter";
+    private const int FirstLevel = 1;
+
+    private readonly PriorityObjectiveCache priorityObjectiveCache = new();
+    private readonly Dictionary<string, List<PriorityObjective>> categoryMap = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, List<string>> counterMap = new(StringComparer.Ordinal);
+    private readonly List<ObjectiveMold> chapterObjectives = new(10);
+    private volatile bool initialised;
+    private int completedObjectiveIndex;
+
+    public PriorityObjectiveCache PriorityObjectiveCache => priorityObjectiveCache;
+
+    /// <summary>The cursor into the recommended order; entries before it have been seen complete.</summary>
+    public int CompletedObjectiveIndex => completedObjectiveIndex;
+
+    public void Init()
+    {
+        if (priorityObjectiveCache.IsLoaded())
+        {
+            BuildIndexes();
+            return;
+        }
+        // Removed first so that two inits before the load build once.
+        priorityObjectiveCache.ObjectivesLoaded -= BuildIndexes;
+        priorityObjectiveCache.ObjectivesLoaded += BuildIndexes;
+    }
+
+    public void Clear()
+    {
+        initialised = false;
+        completedObjectiveIndex = 0;
+        categoryMap.Clear();
+        counterMap.Clear();
+        chapterObjectives.Clear();
+    }
+
+    public void ResetIndex() => completedObjectiveIndex = 0;
+
+    public bool IsInitialised() => initialised && priorityObjectiveCache.IsLoaded();
+
+    public List<PriorityObjective>? GetObjectiveCategory(string categorySubtype) => categoryMap.GetValueOrDefault(categorySubtype);
+
+    public List<PriorityObjective>? GetObjectiveCategory(ObjectiveCategoryType category) =>
+        GetObjectiveCategory(ObjectiveCategoryTypeConverter.Get(category));
+
+    public List<string>? GetCounterObjectives(string counterSubtype) => counterMap.GetValueOrDefault(counterSubtype);
+
+    public List<PriorityObjective> GetPriorityObjectives() => priorityObjectiveCache.GetPriorityObjectives();
+
+    public List<ObjectiveMold> GetChapterObjectives() => chapterObjectives;
+
+    private void BuildIndexes()
+    {
+        var store = MoldManager.Get();
+        foreach (var entry in priorityObjectiveCache.GetPriorityObjectives())
+            IndexByCategory(store, entry);
+        foreach (var objective in store?.GetMolds<ObjectiveMold>() ?? [])
+        {
+            if (objective != null)
+                IndexChapterAndCounters(objective);
+        }
+        initialised = true;
+    }
+
+    private void IndexByCategory(MoldManager? store, PriorityObjective entry)
+    {
+        var objective = store?.GetMold<ObjectiveMold>(entry.ObjectiveSubtype);
+        string? error = null;
+        if (objective == null)
+            error = "Missing objective: ";
+        else if (objective.category?.subtype == null)
+            error = "No category set for objective: ";
+        else if (entry.Level == 0)
+            error = "Priority objective level is zero: ";
+        if (error != null)
+        {
+            LogUtils.LogError(error + entry.ObjectiveSubtype);
+            return;
+        }
+        var category = objective!.category!.subtype!;
+        if (!categoryMap.TryGetValue(category, out var entries))
+            categoryMap.Add(category, entries = []);
+        entries.Add(entry);
+    }
+
+    private void IndexChapterAndCounters(ObjectiveMold objective)
+    {
+        // An unknown category is logged and only keeps the objective out of the chapters.
+        if (objective.category?.subtype is { } category &&
+            ObjectiveCategoryTypeConverter.TryGet(category, out var kind) && kind == ObjectiveCategoryType.Chapter)
+            chapterObjectives.Add(objective);
+        foreach (var requirement in objective.GetLevelAt(FirstLevel)?.requirements ?? [])
+        {
+            if (requirement?.subtype != CounterRequirement || requirement.target_subtype == null || objective.subtype == null)
+                continue;
+            if (!counterMap.TryGetValue(requirement.target_subtype, out var subtypes))
+                counterMap.Add(requirement.target_subtype, subtypes = []);
+            subtypes.Add(objective.subtype);
+        }
+    }
+}

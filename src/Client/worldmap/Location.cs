@@ -1,0 +1,11 @@
+using Pellmoor.ClientEngine.Data;
+
+namespace Korvath.Data;
+
+/// <summary>A map location of the kind its subtype names.</summary>
+public sealed class Location : GameData
+{
+    public Location(LocationMold mold) : base(mold) { }
+
+    public static explicit operator Location?(LocationMold? mold) => mold == null ? null : new Location(mold);
+}

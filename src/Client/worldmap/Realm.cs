@@ -1,0 +1,11 @@
+using Pellmoor.ClientEngine.Data;
+
+namespace Korvath.Data;
+
+/// <summary>One realm (server world) as listed to the player.</summary>
+public sealed class Realm : GameData
+{
+    public Realm(RealmMold mold) : base(mold) { }
+
+    public static explicit operator Realm?(RealmMold? mold) => mold == null ? null : new Realm(mold);
+}

@@ -1,0 +1,11 @@
+using Pellmoor.ClientEngine.Data;
+
+namespace Korvath.Data;
+
+/// <summary>A realm that players of a realm may relocate to.</summary>
+public sealed class RelocateRealm : GameData
+{
+    public RelocateRealm(RelocateRealmMold mold) : base(mold) { }
+
+    public static explicit operator RelocateRealm?(RelocateRealmMold? mold) => mold == null ? null : new RelocateRealm(mold);
+}

@@ -1,0 +1,77 @@
+using Korvath.Client.Tests.Support;
+using Korvath.Data;
+
+namespace Korvath.Client.Tests.Gamedata.Caches;
+
+public sealed class ShopTests : IDisposable
+{
+    public ShopTests() => MainThreadQueue.Clear();
+
+    public void Dispose() => MainThreadQueue.Clear();
+
+    [Fact]
+    public void Purchases_keep_store_order_and_only_those_without_an_unlock_are_base_packs()
+    {
+        var shop = SampleGame.Loaded().Caches.Shop;
+
+        Assert.Equal(["gloomore_pack_tier_1", "gloomore_pack_tier_5", "bundle_harvest", "bundle_night_raid"], shop.GetPurchases().Keys);
+        Assert.Equal(["gloomore_pack_tier_1", "gloomore_pack_tier_5"], shop.BasePurchases.Select(p => p.subtype));
+        var harvest = shop.GetPurchase("bundle_harvest")!;
+        Assert.Equal(("purchase_bundle_harvest", true, 10, 9, 150, "korvath.bundle.harvest"),
+            (harvest.Name, harvest.RequireUnlock, harvest.Tier, harvest.Style, harvest.ExtraValue, harvest.Sku));
+        Assert.Equal("reward_gloomore_pack", shop.GetPurchase("gloomore_pack_tier_1")!.Reward!.Subtype);
+    }
+
+    [Fact]
+    public void An_unknown_purchase_is_none_with_an_error()
+    {
+        var game = SampleGame.Loaded();
+        var log = GameLogCapture.Install();
+
+        Assert.Null(game.Caches.Shop.GetPurchase("bundle_of_nothing"));
+
+        Assert.Equal(["error: Missing purchase: bundle_of_nothing"], log.Entries);
+    }
+
+    [Fact]
+    public void Priced_items_are_indexed_by_category_and_once_per_cost_in_each_currency()
+    {
+        var shop = SampleGame.Loaded().Caches.Shop;
+
+        Assert.Equal(["item_speedup_mins15", "item_speedup_hours1", "gear_iron_helm", "gear_champion_blade"], Names(shop.GetItems()));
+        Assert.Equal(["item_speedup_mins15", "item_speedup_hours1"], Names(shop.GetItems(ShopCategoryType.Speedup)));
+        // Champion equipment and gear share one shop category.
+        Assert.Equal(["gear_iron_helm", "gear_champion_blade"], Names(shop.GetItems("category_champion_equipment")));
+        Assert.Equal(["item_speedup_mins15", "item_speedup_hours1", "gear_champion_blade"], Names(shop.GetItems(CurrencyType.Gloomore)));
+        Assert.Equal(["item_speedup_mins15", "gear_iron_helm"], Names(shop.GetItems(CurrencyType.Coins)));
+        Assert.Null(shop.GetItems(CurrencyType.Wood));
+    }
+
+    [Fact]
+    public void A_category_without_items_is_none_but_its_name_and_currency_lists_are_empty()
+    {
+        var shop = SampleGame.Loaded().Caches.Shop;
+
+        Assert.Null(shop.GetItems(ShopCategoryType.Teleports));
+        Assert.Empty(shop.GetItemNames(ShopCategoryType.Teleports));
+        Assert.Empty(shop.GetItems(CurrencyType.Gloomore, [ShopCategoryType.Teleports]));
+        Assert.Equal(["item_speedup_mins15", "gear_iron_helm", "item_speedup_mins15"],
+            Names(shop.GetItems(CurrencyType.Coins, [ShopCategoryType.Speedup, ShopCategoryType.Gear, ShopCategoryType.Speedup])));
+    }
+
+    [Fact]
+    public void The_shop_announces_each_build_on_the_main_thread()
+    {
+        var game = new SampleGame();
+        var builds = new List<int>();
+        game.Caches.Shop.OnShopInitialised += (sender, _) => builds.Add(((Shop)sender!).GetItems().Count);
+
+        game.Parse();
+        Assert.Empty(builds);
+        MainThreadQueue.RunFrame();
+
+        Assert.Equal([4], builds);
+    }
+
+    private static List<string?> Names(List<Item>? items) => items?.ConvertAll(item => item.Subtype) ?? throw new Xunit.Sdk.XunitException("no list");
+}
