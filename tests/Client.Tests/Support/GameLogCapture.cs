@@ -5,7 +5,9 @@ namespace Korvath.Client.Tests.Support;
 /// <summary>Installs a game manager whose logger records what the game code logs.</summary>
 internal static class GameLogCapture
 {
-    public static (GameManager Manager, RecordingLogger Logger) Install()
+    public static RecordingLogger Install() => InstallManager().Logger;
+
+    public static (GameManager Manager, RecordingLogger Logger) InstallManager()
     {
         var logger = new RecordingLogger();
         var manager = new GameManager();

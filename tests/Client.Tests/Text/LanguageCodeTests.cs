@@ -78,7 +78,7 @@ public sealed class LanguageCodeTests : IDisposable
     [Fact]
     public void AnInvalidCodeGivenToTheConfigurationIsRefused()
     {
-        var (_, logger) = GameLogCapture.Install();
+        var logger = GameLogCapture.Install();
         var config = new ConfigFile { Language = "de-DE" };
 
         config.SetLanguage("../../x");
@@ -103,7 +103,7 @@ public sealed class LanguageCodeTests : IDisposable
     [Fact]
     public void DescriptionsAreFoundInTableOrderAndUnknownCodesGetTheUnknownRow()
     {
-        var (_, logger) = GameLogCapture.Install();
+        var logger = GameLogCapture.Install();
         var table = new LanguageDescriptions();
 
         Assert.Equal("ru-RU", table.Find(LanguageDescriptions.SearchType.IconName, "icon_lang_russian").LanguageCode);

@@ -93,7 +93,7 @@ public sealed class ColorTests
     [InlineData(-1)]
     public void AnUnknownRarityIsTheCoreColourWithAnError(int rarity)
     {
-        var (_, logger) = GameLogCapture.Install();
+        var logger = GameLogCapture.Install();
 
         Assert.Equal(ColorDefines.CoreRarityColor, ColorUtils.GetRarityColor(rarity));
         Assert.Equal(["error: Rarity not mapped to color: " + rarity], logger.Entries);

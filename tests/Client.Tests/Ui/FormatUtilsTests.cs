@@ -11,7 +11,7 @@ public sealed class FormatUtilsTests : IDisposable
     private const string Nbsp = "\u00A0";
     private readonly LanguageTestBed bed = new();
     private readonly CultureScope culture = new("en-US");
-    private readonly (Pellmoor.ClientEngine.Core.GameManager Manager, RecordingLogger Logger) game = GameLogCapture.Install();
+    private readonly (Pellmoor.ClientEngine.Core.GameManager Manager, RecordingLogger Logger) game = GameLogCapture.InstallManager();
 
     public FormatUtilsTests() => LoadSuffixes("K", "M", "B", "T");
 
