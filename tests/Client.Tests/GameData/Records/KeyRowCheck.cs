@@ -36,8 +36,8 @@ internal static class KeyRowCheck
         var store = TestStores.Game();
         switch (mode)
         {
-            case ReadAs.Record or ReadAs.InstanceRecord:
-                VerifyRecord(store, type, key, field, takesOwnerFlag: mode == ReadAs.Record);
+            case ReadAs.NestedRecord or ReadAs.InstanceRecord:
+                VerifyRecord(store, type, key, field, takesOwnerFlag: mode == ReadAs.NestedRecord);
                 break;
             case ReadAs.List:
                 VerifyList(store, type, key, field);

@@ -18,7 +18,7 @@ public enum ReadAs
     StrictInt,
     StrictBool,
     /// <summary>One nested record that takes its owner's template flag.</summary>
-    Record,
+    NestedRecord,
     /// <summary>One nested record read as instance data even inside a template.</summary>
     InstanceRecord,
     /// <summary>Nested records that take their owner's template flag.</summary>

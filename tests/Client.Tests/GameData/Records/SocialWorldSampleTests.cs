@@ -14,7 +14,7 @@ public sealed class SocialWorldSampleTests : IDisposable
         ["alliance"] = ["notifications"],
     };
 
-    private static readonly KeyRows[] families = [AllianceRecordTests.Rows];
+    private static readonly KeyRows[] families = [AllianceRecordTests.Rows, ChatRecordTests.Rows];
 
     public SocialWorldSampleTests() => MainThreadQueue.Clear();
 
@@ -60,6 +60,29 @@ public sealed class SocialWorldSampleTests : IDisposable
         Assert.Equal([7, 5, 2, 1, 0], ranks.Select(rank => rank.permissions?.Length ?? 0));
         Assert.Equal("alliance_permission_disband", ranks[0].permissions![6]!.name);
     }
+
+    [Theory]
+    [MemberData(nameof(TestStores.Readers), MemberType = typeof(TestStores))]
+    public void Sample_chat_mail_and_news_are_built_over_the_templates_they_name(string reader)
+    {
+        var store = SampleGame.Loaded(reader).Store;
+
+        var lines = store.GetMold<ChannelMold>("channel_alliance")!.chat!;
+        Assert.Equal([91001L, 91002L], lines.Select(line => line!.id));
+        Assert.Equal(("de", 3, 0), (lines[0]!.translations![0]!.language, lines[0]!.vip_level, lines[1]!.icon));
+        Assert.Equal(-1, lines[1]!.vip_level);
+        var messages = store.GetMold<ConversationMold>("conversation_maerwyn")!.messages!;
+        Assert.Equal([1700003500L, 1700003700L], messages.Select(message => message!.sent_ts));
+        Assert.Equal("You are welcome, see you tonight.", messages[1]!.translations![0]!.content);
+        var news = store.GetMold<NewsMold>("news_harvest_festival")!;
+        Assert.Equal(["news_bullet_double_gathering", "news_bullet_bandit_camps"], news.content![0]!.bullets!.Select(bullet => bullet!.text));
+        Assert.Equal(news.news_reward, store.GetMold<NewsRewardMold>("news_reward_festival")!.uid);
+        Assert.Equal(news.news_reward, store.GetMold<ClaimedNewsRewardMold>("claimed_festival")!.news_reward);
+        Assert.Equal((true, true, 3), Device(store.GetMold<DeviceMold>("device_desktop")!));
+        Assert.True(store.GetMold<SessionMold>("session_evening")!.end_ts > store.GetMold<SessionMold>("session_evening")!.start_ts);
+    }
+
+    private static (bool, bool, int) Device(DeviceMold device) => (device.active, device.push_enabled, device.platform);
 
     private static (int, int, long) Standing(AllianceMold alliance) => (alliance._members_count, alliance.max_members, alliance._power);
 
