@@ -2,15 +2,15 @@ using Pellmoor.ClientEngine.Core;
 
 namespace Korvath.Client.Tests.Support;
 
-/// <summary>Makes a fresh game manager whose logger records what game code writes through LogUtils.</summary>
+/// <summary>Installs a game manager whose logger records what the game code logs.</summary>
 internal static class GameLogCapture
 {
-    public static RecordingLogger Install()
+    public static (GameManager Manager, RecordingLogger Logger) Install()
     {
         var logger = new RecordingLogger();
         var manager = new GameManager();
         manager.SetLogger(logger);
         GameClient.SetManager(manager);
-        return logger;
+        return (manager, logger);
     }
 }

@@ -1,4 +1,6 @@
+using Korvath.Assets;
 using Korvath.Engine;
+using Korvath.Text.Language;
 using Pellmoor.ClientEngine.Log;
 using Pellmoor.ClientFramework.Log;
 using Pellmoor.ClientFramework.Threading.Messaging;
@@ -14,6 +16,9 @@ public sealed class EngineLoader : Behaviour
 {
     private const string TimerLoopName = nameof(TimerLoop);
     private const float TimerLoopPeriodSeconds = 0.5f;
+
+    /// <summary>The default language that every failed language load falls back to.</summary>
+    public const string DefaultLanguageCode = "en-GB";
 
     private static EngineLoader? instance;
 
@@ -46,6 +51,7 @@ public sealed class EngineLoader : Behaviour
         manager.SetLogger(logger);
         FrameworkLogger.Instance().SetLogger(logger);
         GameClient.SetManager(manager);
+        InstallLanguageLoader();
     }
 
     protected override void OnEnabled()
@@ -67,6 +73,15 @@ public sealed class EngineLoader : Behaviour
         LogUtils.Log("Completed Teardown");
         if (instance == this)
             instance = null;
+    }
+
+    // Before any language file is asked for: the session start loads the init file right after boot.
+    private void InstallLanguageLoader()
+    {
+        var resourceLoader = Owner.AddComponent<EngineAsyncResourceLoader>();
+        var context = LanguageContext.Instance;
+        context.LanguageLoader = new EngineLanguageLoader(resourceLoader, Owner.Host.Paths.PersistentDataPath);
+        context.SetDefaultLanguageCode(DefaultLanguageCode);
     }
 
     private void TimerLoop()

@@ -1,3 +1,4 @@
+using Pellmoor.ClientEngine.Config;
 using Pellmoor.ClientFramework.Log;
 
 namespace Pellmoor.ClientEngine.Core;
@@ -16,6 +17,8 @@ public class GameManager : IGameManager
         get => logger;
         set => SetLogger(value);
     }
+
+    public ConfigFile? ConfigFile { get; set; }
 
     public void SetLogger(ILogger newLogger)
     {

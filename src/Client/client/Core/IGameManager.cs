@@ -1,3 +1,4 @@
+using Pellmoor.ClientEngine.Config;
 using Pellmoor.ClientFramework.Log;
 
 namespace Pellmoor.ClientEngine.Core;
@@ -8,6 +9,9 @@ namespace Pellmoor.ClientEngine.Core;
 /// </summary>
 public interface IGameManager
 {
+    /// <summary>The local configuration file; null until it has been read or created.</summary>
+    ConfigFile? ConfigFile { get; set; }
+
     void SetLogger(ILogger logger);
 
     ILogger GetLogger();

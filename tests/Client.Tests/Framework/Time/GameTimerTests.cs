@@ -17,7 +17,7 @@ public sealed class GameTimerTests : IDisposable
     public GameTimerTests()
     {
         MainThreadQueue.Clear();
-        gameLog = GameLogCapture.Install();
+        gameLog = GameLogCapture.Install().Logger;
         manager = new TimerManager(clock);
         TimerManager.SetTimerManager(manager);
         manager.SetServerTime(Start);

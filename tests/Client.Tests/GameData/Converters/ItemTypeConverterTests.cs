@@ -47,7 +47,7 @@ public class ItemTypeConverterTests
     [Fact]
     public void Every_item_but_the_error_item_round_trips_and_the_tutorial_pack_leads_to_the_wave_pack()
     {
-        var logger = GameLogCapture.Install();
+        var logger = GameLogCapture.Install().Logger;
         var subtypes = new HashSet<string>(StringComparer.Ordinal);
 
         foreach (var item in Enum.GetValues<ItemType>().Where(item => item != ItemType.ErrorItem))
@@ -72,7 +72,7 @@ public class ItemTypeConverterTests
     [InlineData("boost_1h ")]
     public void An_unknown_subtype_is_logged_and_gives_the_error_item(string? subtype)
     {
-        var logger = GameLogCapture.Install();
+        var logger = GameLogCapture.Install().Logger;
 
         Assert.Equal(ItemType.ErrorItem, ItemTypeConverter.Get(subtype));
         Assert.Equal(["error: itemType subtype not mapped: " + subtype], logger.Entries);
@@ -84,7 +84,7 @@ public class ItemTypeConverterTests
     [InlineData((ItemType)(-1), "-1")]
     public void The_error_item_and_integers_past_the_end_have_no_subtype_and_no_sprite(ItemType item, string name)
     {
-        var logger = GameLogCapture.Install();
+        var logger = GameLogCapture.Install().Logger;
 
         var error = Assert.Throws<ArgumentException>(() => ItemTypeConverter.Get(item));
         Assert.Equal("ItemType type not mapped: " + name, error.Message);
@@ -104,7 +104,7 @@ public class ItemTypeConverterTests
     [Fact]
     public void Every_item_but_the_error_item_has_a_sprite()
     {
-        var logger = GameLogCapture.Install();
+        var logger = GameLogCapture.Install().Logger;
 
         var missing = Enum.GetValues<ItemType>().Where(item => ItemTypeConverter.GetItemSpriteName(item) == null);
 
@@ -115,7 +115,7 @@ public class ItemTypeConverterTests
     [Fact]
     public void The_sprite_of_an_unknown_item_name_logs_the_miss_then_the_missing_sprite()
     {
-        var logger = GameLogCapture.Install();
+        var logger = GameLogCapture.Install().Logger;
 
         Assert.Null(ItemTypeConverter.GetItemSpriteName("no_such_item"));
         Assert.Equal(["error: itemType subtype not mapped: no_such_item", "warning: ErrorItemis not mapped."], logger.Entries);
@@ -132,7 +132,7 @@ public class ItemTypeConverterTests
     [InlineData(-1, "item_base_normal00", true)]
     public void Rarities_zero_to_four_have_frames_and_others_fall_back_with_a_warning(int rarity, string frame, bool warned)
     {
-        var logger = GameLogCapture.Install();
+        var logger = GameLogCapture.Install().Logger;
 
         Assert.Equal(frame, ItemTypeConverter.GetItemRarityFrame(rarity));
         Assert.Equal(warned ? ["warning: Unmapped rarity for lv " + rarity + " rarity"] : [], logger.Entries);

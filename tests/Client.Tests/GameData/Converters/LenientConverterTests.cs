@@ -10,7 +10,7 @@ public class LenientConverterTests
     [Fact]
     public void Landmarks_round_trip_and_an_unknown_location_is_unknown_logged_only_when_asked()
     {
-        var logger = GameLogCapture.Install();
+        var logger = GameLogCapture.Install().Logger;
         foreach (var landmark in Enum.GetValues<LandmarkType>().Where(l => l != LandmarkType.Unknown))
             Assert.Equal(landmark, LandmarkTypeConverter.Get(LandmarkTypeConverter.Get(landmark)));
         Assert.Equal("enemy_city_saltwick", LandmarkTypeConverter.Get(LandmarkType.Saltwick));
@@ -27,7 +27,7 @@ public class LenientConverterTests
     [Fact]
     public void Hero_slots_round_trip_and_misses_are_silent()
     {
-        var logger = GameLogCapture.Install();
+        var logger = GameLogCapture.Install().Logger;
         foreach (var slot in Enum.GetValues<HeroSlotType>())
             Assert.Equal(slot, HeroSlotTypeConverter.Get(HeroSlotTypeConverter.Get(slot)));
 
@@ -60,7 +60,7 @@ public class LenientConverterTests
     [Fact]
     public void An_unknown_shop_category_is_other_with_a_warning()
     {
-        var logger = GameLogCapture.Install();
+        var logger = GameLogCapture.Install().Logger;
 
         Assert.Equal(ShopCategoryType.Other, ShopCategoryTypeConverter.Get("category_Gear"));
         Assert.Equal(["warning: no item mapped for category_Gear"], logger.Entries);
@@ -69,7 +69,7 @@ public class LenientConverterTests
     [Fact]
     public void Spoils_pair_by_position_and_misses_fall_back_to_clay_spoils()
     {
-        var logger = GameLogCapture.Install();
+        var logger = GameLogCapture.Install().Logger;
         foreach (var cache in Enum.GetValues<CacheType>())
         {
             Assert.Equal(cache, CacheTypeConverter.Get(CacheTypeConverter.Get(cache)));
@@ -90,7 +90,7 @@ public class LenientConverterTests
     [Fact]
     public void World_events_round_trip_and_misses_are_undefined()
     {
-        var logger = GameLogCapture.Install();
+        var logger = GameLogCapture.Install().Logger;
         foreach (var gameEvent in Enum.GetValues<GameEventType>().Where(e => e != GameEventType.undefined))
             Assert.Equal(gameEvent, GameEventTypeConverter.Get(GameEventTypeConverter.Get(gameEvent)));
         Assert.Equal(GameEventType.undefined, GameEventTypeConverter.Get((string?)null));
@@ -112,7 +112,7 @@ public class LenientConverterTests
     [Fact]
     public void An_event_without_a_name_warns_and_takes_the_first_events_name()
     {
-        var logger = GameLogCapture.Install();
+        var logger = GameLogCapture.Install().Logger;
 
         Assert.Equal("tuskar_agression_event_name", GameEventTypeConverter.GetNameKey(GameEventType.undefined));
         // No language is loaded in this process, so the text lookup answers its default: none.

@@ -11,7 +11,7 @@ public class ThrowingConverterTests
     public void Every_member_with_a_subtype_leads_back_to_itself_and_the_others_throw_with_their_name(string converterName)
     {
         var (converter, subtypeCount, withoutSubtype) = ThrowingConverters.All[converterName];
-        var logger = GameLogCapture.Install();
+        var logger = GameLogCapture.Install().Logger;
         var subtypes = new HashSet<string>(StringComparer.Ordinal);
         var failures = new List<string>();
 
@@ -46,7 +46,7 @@ public class ThrowingConverterTests
         // Keys are whole, ordinal and case-sensitive: near misses are misses.
         foreach (var subtype in new[] { null, "", "no_such_subtype", char.ToUpperInvariant(known[0]) + known[1..], known + " ", " " + known })
         {
-            var logger = GameLogCapture.Install();
+            var logger = GameLogCapture.Install().Logger;
 
             var error = Assert.Throws<ArgumentException>(() => converter.Forward(subtype));
             Assert.Equal(converter.SubtypeMiss + subtype, error.Message);

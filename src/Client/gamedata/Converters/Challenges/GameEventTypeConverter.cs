@@ -1,4 +1,4 @@
-using Korvath.Text;
+using Korvath.Text.Language;
 using Pellmoor.ClientFramework.Log;
 
 namespace Korvath.Data;

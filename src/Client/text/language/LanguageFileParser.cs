@@ -1,0 +1,156 @@
+using System.Text;
+using Pellmoor.ClientFramework.Log;
+
+namespace Korvath.Text.Language;
+
+/// <summary>
+/// The single-pass reader of language files: one flat object of quoted keys and quoted texts. It builds
+/// no document, never backtracks and never fails; a member that is not closed is lost.
+/// </summary>
+public static class LanguageFileParser
+{
+    /// <summary>Adds every member of the text to the file; an absent text adds nothing.</summary>
+    public static void ParseFile(LanguageFile file, string? text)
+    {
+        ArgumentNullException.ThrowIfNull(file);
+        if (text == null)
+            return;
+        new Pass(file).Run(text);
+    }
+
+    /// <summary>10 to 15 for hexadecimal letters of either case, otherwise the character's distance from '0'.</summary>
+    public static int HexValue(char c) => c switch
+    {
+        >= 'A' and <= 'F' => c - 'A' + 10,
+        >= 'a' and <= 'f' => c - 'a' + 10,
+        _ => c - '0',
+    };
+
+    /// <summary>The character a backslash escape stands for; '?' for an unknown one.</summary>
+    public static char ProcessEscChar(char c) => c switch
+    {
+        '"' or '\\' or '/' or '\'' => c,
+        'b' => '\b',
+        'f' => '\f',
+        'n' => '\n',
+        'r' => '\r',
+        't' => '\t',
+        _ => '?',
+    };
+
+    internal static bool IsHexDigit(char c) => char.IsAsciiHexDigit(c);
+
+    private enum State { BeforeObject, BetweenMembers, InKey, BeforeValue, InValue, SkippingValue }
+
+    // One parse. A member whose value is not a text (number, true, null, object, array) is skipped up
+    // to the comma or brace that ends it, so the members after it still read in step.
+    private sealed class Pass(LanguageFile file)
+    {
+        private readonly StringBuilder builder = new();
+        private readonly StringEscape escape = new();
+        private readonly ValueSkipper skipper = new();
+        private State state = State.BeforeObject;
+        private bool colonSeen;
+        private string key = string.Empty;
+
+        public void Run(string text)
+        {
+            foreach (var c in text)
+            {
+                if (!Step(c))
+                    return;
+            }
+        }
+
+        // False when the object has ended.
+        private bool Step(char c)
+        {
+            switch (state)
+            {
+                case State.BeforeObject:
+                    if (c == '{') state = State.BetweenMembers;
+                    return true;
+                case State.BetweenMembers:
+                    return BetweenMembers(c);
+                case State.InKey:
+                    if (InString(c)) { key = builder.ToString(); colonSeen = false; state = State.BeforeValue; }
+                    return true;
+                case State.BeforeValue:
+                    BeforeValue(c);
+                    return true;
+                case State.InValue:
+                    if (InString(c)) { file.Add(key, builder.ToString()); state = State.BetweenMembers; }
+                    return true;
+                default:
+                    return SkippingValue(c);
+            }
+        }
+
+        private bool BetweenMembers(char c)
+        {
+            if (c == '}')
+                return false;
+            if (c == '"')
+                StartString(State.InKey);
+            return true;
+        }
+
+        private void BeforeValue(char c)
+        {
+            if (!colonSeen)
+            {
+                colonSeen = c == ':';
+                return;
+            }
+            if (c == '"')
+                StartString(State.InValue);
+            else if (!char.IsWhiteSpace(c))
+            {
+                FrameworkLogger.Warning("Language entry is not a text, skipped: " + key);
+                skipper.Reset();
+                state = State.SkippingValue;
+                SkippingValue(c);
+            }
+        }
+
+        private bool SkippingValue(char c)
+        {
+            switch (skipper.Step(c))
+            {
+                case ValueSkipper.Outcome.MemberEnded:
+                    state = State.BetweenMembers;
+                    return true;
+                case ValueSkipper.Outcome.ObjectEnded:
+                    return false;
+                default:
+                    return true;
+            }
+        }
+
+        private void StartString(State next)
+        {
+            builder.Clear();
+            escape.Reset();
+            state = next;
+        }
+
+        // Appends the character of a key or value; true when an unescaped quote closed the string.
+        private bool InString(char c)
+        {
+            if (escape.IsActive)
+            {
+                escape.Step(c, builder);
+                return false;
+            }
+            if (c == '\\')
+            {
+                escape.Begin();
+                return false;
+            }
+            if (c == '"')
+                return true;
+            builder.Append(c);
+            return false;
+        }
+    }
+}

@@ -1,0 +1,115 @@
+using Korvath.Client.Tests.Support;
+using Korvath.Engine;
+using Korvath.Engine.Platform;
+using Korvath.Engine.Time;
+using Korvath.Text.Language;
+using Korvath.Utils;
+using Pellmoor.ClientEngine.Config;
+using Pellmoor.ClientEngine.Core;
+using Pellmoor.ClientFramework.Log;
+
+namespace Korvath.Client.Tests.Text;
+
+/// <summary>The language files in data/ and the ones the program ships, checked against the code.</summary>
+public sealed class ShippedLanguageFilesTests
+{
+    // Script keys the code looks up; every shipped client file must hold them.
+    private static readonly string[] usedScriptKeys =
+    [
+        FormatUtils.thousandsShort, FormatUtils.millionsShort, FormatUtils.billionsShort, FormatUtils.trillionsShort,
+        "seconds_short", "minutes_short", "hours_short", "days_short",
+        .. new LanguageDescriptions().Descriptions.Select(d => d.NameTag).Distinct(), "language_name_unknown",
+    ];
+
+    public static TheoryData<string> LanguageFiles() =>
+        new(Directory.GetFiles(RepositoryFiles.LanguagesDirectory, "*.json").Select(Path.GetFileName)!);
+
+    [Theory]
+    [MemberData(nameof(LanguageFiles))]
+    public void EveryFileIsAFlatObjectOfTextsWithoutBraces(string fileName)
+    {
+        using var log = new FrameworkLogCapture();
+        var text = File.ReadAllText(Path.Combine(RepositoryFiles.LanguagesDirectory, fileName));
+        var fast = Parse(text);
+        var strict = new LanguageFile(new LanguageVersionInfo("en-GB"));
+        strict.Parse(text);
+
+        Assert.NotEqual(0, fast.Count());
+        Assert.Equal(fast.GetRawDictionary(), strict.GetRawDictionary());
+        Assert.Empty(log.Entries);
+        Assert.DoesNotContain(fast.GetRawDictionary().Values, v => v.Contains('{') || v.Contains('}'));
+        Assert.All(fast.GetRawDictionary().Keys, k => Assert.True(LanguageUtils.ValidateLanguageEntry(k, true), k));
+    }
+
+    [Theory]
+    [InlineData("client_en-GB")]
+    [InlineData("client_init_en-GB")]
+    [InlineData("client_de-DE")]
+    [InlineData("client_init_de-DE")]
+    public void EveryClientFileHoldsEveryScriptKeyTheCodeUses(string fileName)
+    {
+        var file = Parse(File.ReadAllText(Path.Combine(RepositoryFiles.LanguagesDirectory, fileName + ".json")));
+
+        Assert.All(usedScriptKeys, key => Assert.True(file.ContainsKey("~script_" + key), key));
+    }
+
+    [Theory]
+    [InlineData("client_")]
+    [InlineData("client_init_")]
+    [InlineData("")]
+    public void GermanHasTheSameKeysAsTheDefaultLanguage(string prefix)
+    {
+        var english = Parse(File.ReadAllText(Path.Combine(RepositoryFiles.LanguagesDirectory, prefix + "en-GB.json")));
+        var german = Parse(File.ReadAllText(Path.Combine(RepositoryFiles.LanguagesDirectory, prefix + "de-DE.json")));
+
+        Assert.Equal(english.GetRawDictionary().Keys.Order(), german.GetRawDictionary().Keys.Order());
+    }
+
+    [Fact]
+    public void AfterBootTheShippedFilesLoadInTheStoredLanguage()
+    {
+        var frameworkLogger = FrameworkLogger.Instance().GetLogger();
+        using var data = new TempFolder();
+        using var host = new EngineHost(new HeadlessBackend(), new ManualClock(), new AppPaths(data.Path));
+        try
+        {
+            MainThreadQueue.Clear();
+            LanguageContext.Reset();
+            new SceneObject("Boot").AddComponent<EngineLoader>();
+            Assert.Equal("en-GB", LanguageContext.Instance.GetDefaultLanguageCode());
+            Assert.IsType<EngineLanguageLoader>(LanguageContext.Instance.LanguageLoader);
+            File.Copy(Path.Combine(RepositoryFiles.LanguagesDirectory, "de-DE.json"), data.File("de-DE.json"));
+            var manager = GameClient.GetManager()!;
+            manager.ConfigFile = new ConfigFile { Language = "de-DE" };
+
+            InitialLanguageLoad.Run(manager, data.Path);
+            Assert.Equal("Mrd", LanguageContext.GetScriptLanguageEntry(FormatUtils.billionsShort, null));
+
+            var done = false;
+            var load = new GameDataLanguageLoad();
+            load.Completed += (_, _) => done = true;
+            load.Start("de-DE", 0);
+            for (var frames = 0; !done && frames < 500; frames++)
+            {
+                host.Step(0.05f);
+                Thread.Sleep(5);
+            }
+
+            Assert.True(done);
+            Assert.Equal("Deutsch", LanguageContext.GetScriptLanguageEntry("language_name_german", null));
+            Assert.Equal("Marschkapazität", LanguageContext.GetServerLanguageEntry("~stat_march_maximum"));
+        }
+        finally
+        {
+            FrameworkLogger.Instance().SetLogger(frameworkLogger);
+            LanguageContext.Reset();
+        }
+    }
+
+    private static LanguageFile Parse(string text)
+    {
+        var file = new LanguageFile(new LanguageVersionInfo("en-GB"));
+        file.ParseFast(text);
+        return file;
+    }
+}
