@@ -1,15 +1,34 @@
 using Pellmoor.ClientEngine.Config;
 using Pellmoor.ClientFramework.Log;
+using Pellmoor.ClientFramework.Net;
+using Pellmoor.ClientFramework.Threading;
 
 namespace Pellmoor.ClientEngine.Core;
 
 /// <summary>
-/// One per process, created by the boot object. Holds the game code's logger for now; the services it
-/// owns (network handler, scenes, sessions) grow here.
+/// One per process, created by the boot object: owns the network handler and holds the game
+/// information, the configuration file and the game code's logger. Scenes, sessions and the data
+/// stores join as they are built.
 /// </summary>
-public class GameManager : IGameManager
+public class GameManager : IGameManager, IDisposable
 {
-    private volatile ILogger logger = new ConsoleLogger();
+    private readonly NetworkHandler networkHandler;
+    private volatile ILogger logger;
+    private volatile IGameInformationProvider? gameInformation;
+    private bool disposed;
+
+    public GameManager() : this(ThreadPoolTimerScheduler.Instance) { }
+
+    /// <summary>The network layer's retry, reconnect and time-out timers run on <paramref name="networkTimers"/>.</summary>
+    public GameManager(ITimerScheduler networkTimers)
+    {
+        networkHandler = new NetworkHandler(networkTimers);
+        logger = new ConsoleLogger();
+    }
+
+    /// <summary>The installed manager; fails when the boot object has not installed one.</summary>
+    public static GameManager Instance =>
+        GameClient.GetManager() as GameManager ?? throw new InvalidOperationException("No game manager is installed");
 
     /// <summary>A console logger until the boot object installs the engine's.</summary>
     public ILogger Logger
@@ -20,6 +39,23 @@ public class GameManager : IGameManager
 
     public ConfigFile? ConfigFile { get; set; }
 
+    public IGameInformationProvider? GameInfo => gameInformation;
+
+    public static NetworkHandler GetNetworkHandlerHelper() => Instance.GetNetworkHandler();
+
+    public static ILogger GetLoggerHelper() => Instance.GetLogger();
+
+    public NetworkHandler GetNetworkHandler() => networkHandler;
+
+    public IGameInformationProvider? GetGameInformationProvider() => gameInformation;
+
+    public void SetGameInformationProvider(IGameInformationProvider provider)
+    {
+        ArgumentNullException.ThrowIfNull(provider);
+        gameInformation = provider;
+        networkHandler.SetGameInformationProvider(provider);
+    }
+
     public void SetLogger(ILogger newLogger)
     {
         ArgumentNullException.ThrowIfNull(newLogger);
@@ -27,4 +63,29 @@ public class GameManager : IGameManager
     }
 
     public ILogger GetLogger() => logger;
+
+    public bool IsDisposed() => disposed;
+
+    public void QuitGame() => Dispose();
+
+    public void StopGame()
+    {
+        networkHandler.CommandHandler.Reset();
+        networkHandler.GetConnectionStateHandler().DisableTcp();
+    }
+
+    public void Dispose()
+    {
+        Dispose(true);
+        GC.SuppressFinalize(this);
+    }
+
+    protected virtual void Dispose(bool disposing)
+    {
+        if (disposed)
+            return;
+        if (disposing)
+            networkHandler.Dispose();
+        disposed = true;
+    }
 }
