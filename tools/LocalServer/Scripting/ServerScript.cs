@@ -55,6 +55,12 @@ public sealed class ServerScript
     /// <summary>The reply to the next call of the path waits this long; later calls on that connection wait behind it.</summary>
     public void DelayNext(string path, TimeSpan delay) => server.Outcomes.AddDelay(path, delay);
 
+    /// <summary>
+    /// The next fetch of a data file by its served name ("schema.gz", or "schema.gz.md5" for its companion)
+    /// fails this way; later fetches take later faults, then succeed.
+    /// </summary>
+    public void FailNextFileFetch(string fileName, DataFileFault fault) => server.FileFaults.Add(fileName, fault);
+
     /// <summary>The next connection gets this text first instead of its version message.</summary>
     public void ReplaceNextVersionMessage(string text) => server.OverrideNextVersionMessage(text);
 
