@@ -18,7 +18,7 @@ internal static class KeyReadings
         [Mode.StrictString] = [KeyProbe.Holds("\"alpha\"", "alpha"), KeyProbe.Keeps("5", "alpha"), KeyProbe.Keeps("null", "alpha")],
         [Mode.String] = [KeyProbe.Holds("\"alpha\"", "alpha"), KeyProbe.Holds("5", null)],
         [Mode.StrictInt] = [KeyProbe.Holds(Wide, 5), KeyProbe.Holds("-7", -7), KeyProbe.Keeps("\"8\"", -7), KeyProbe.Keeps("2.5", -7)],
-        [Mode.Int] = [KeyProbe.Holds("7", 7), KeyProbe.Holds(Wide, -1), KeyProbe.Holds("7", 7), KeyProbe.Holds("\"8\"", -1)],
+        [Mode.Int] = [KeyProbe.Holds("7", 7), KeyProbe.Holds(Wide, -1), KeyProbe.Holds("7", 7), KeyProbe.Holds("2.5", -1), KeyProbe.Holds("\"8\"", -1)],
         [Mode.StrictLong] = [KeyProbe.Holds(Wide, 4294967301L), KeyProbe.Keeps("2.5", 4294967301L), KeyProbe.Keeps("\"1\"", 4294967301L)],
         [Mode.Long] = [KeyProbe.Holds(Wide, 4294967301L), KeyProbe.Holds("\"abc\"", -1L)],
         [Mode.LongWarn] = [KeyProbe.Holds(Wide, 4294967301L), KeyProbe.Holds("\"abc\"", -1L, "warning: Data is not a long")],
