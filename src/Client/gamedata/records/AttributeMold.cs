@@ -7,11 +7,17 @@ public sealed class AttributeMold : JsonGameMold
 {
     public const string MoldType = "attribute";
 
+    public int value;
+
     public AttributeMold() : base(MoldType) { }
 
     public override JsonGameMold CloneNew() => new AttributeMold();
 
-    protected override JsonGameMold DoClone() => new AttributeMold();
+    protected override JsonGameMold DoClone() => new AttributeMold { value = value };
 
-    protected override void OnParseKey(MoldManager store, string key, JsonElement value) { }
+    protected override void OnParseKey(MoldManager store, string key, JsonElement value)
+    {
+        if (key == "value")
+            this.value = KeyReader.StrictInt(value);
+    }
 }
