@@ -11,6 +11,8 @@ public sealed class RecordShapeTests : IDisposable
     [
         "unit", "unit_type", "unit_group", "stationed_units", "rallied_units",
         "research", "research_level", "research_category",
+        "item", "item_costs", "item_level", "item_category", "item_set", "item_set_bonus",
+        "drone", "drone_mission", "drone_mission_category",
     ];
 
     [Theory]
@@ -27,6 +29,15 @@ public sealed class RecordShapeTests : IDisposable
     [InlineData("research", "help_request_id")]
     [InlineData("research_level")]
     [InlineData("research_category")]
+    [InlineData("item")]
+    [InlineData("item_costs")]
+    [InlineData("item_level")]
+    [InlineData("item_category")]
+    [InlineData("item_set")]
+    [InlineData("item_set_bonus")]
+    [InlineData("drone")]
+    [InlineData("drone_mission")]
+    [InlineData("drone_mission_category")]
     public void A_new_record_starts_empty_but_for_the_ids_that_start_at_minus_one(string type, params string[] minusOne) =>
         RecordShapes.VerifyDefaults(type, minusOne);
 

@@ -8,7 +8,7 @@ namespace Korvath.Client.Tests.Gamedata.Records;
 /// <summary>The sample molds of troops, research, items, drones, cities and heroes: complete and believable.</summary>
 public sealed class SampleRecordTests : IDisposable
 {
-    private static readonly KeyTable[] tables = [UnitRecordTests.Keys, ResearchRecordTests.Keys];
+    private static readonly KeyTable[] tables = [UnitRecordTests.Keys, ResearchRecordTests.Keys, ItemRecordTests.Keys, DroneRecordTests.Keys];
 
     public void Dispose() => MainThreadQueue.Clear();
 
@@ -49,6 +49,20 @@ public sealed class SampleRecordTests : IDisposable
 
         Assert.All(store.GetMolds<UnitMold>()!, unit =>
             Assert.True(unit.build_cost > 0 && TotalCost(unit.costs) > 0 && unit.GetHealth() > 0 && unit.power > 0, unit.subtype));
+    }
+
+    [Fact]
+    public void Gear_grows_stronger_and_dearer_with_level_and_every_drone_mission_takes_time()
+    {
+        var store = SampleGame.Loaded().Store;
+
+        foreach (var item in store.GetMolds<ItemMold>()!.Where(item => item.levels != null))
+        {
+            var upgrades = item.levels!.Skip(1).Select(level => level!).ToList();
+            AssertGrowing(item.subtype, upgrades.Select(level => TotalCost(level.costs)));
+            AssertGrowing(item.subtype, item.levels!.Select(level => (long)level!.attributes!.Sum(attribute => attribute!.value)));
+        }
+        Assert.All(store.GetMolds<DroneMissionMold>()!, mission => Assert.True(mission.seconds > 0, mission.subtype));
     }
 
     internal static long TotalCost(CostMold?[]? costs) => costs?.Sum(cost => cost?.quantity ?? 0) ?? 0;
