@@ -133,8 +133,8 @@ public sealed class SampleCacheContentTests : IDisposable
     {
         var research = SampleGame.Loaded().Caches.ResearchCache;
 
-        Assert.Same(research.GetCachedInstance("research_farming"), research.GetCachedInstance("research_farming"));
-        Assert.Equal("research", research.GetCachedInstance("research_masonry")!.Type);
+        Assert.Same(research.GetCachedInstance("food_production"), research.GetCachedInstance("food_production"));
+        Assert.Equal("research", research.GetCachedInstance("stone_production")!.Type);
     }
 
     private static IEnumerable<string?> Subtypes(IEnumerable<Pellmoor.ClientEngine.Data.GameData>? models) =>
