@@ -8,10 +8,10 @@ namespace Korvath.Client.Tests.Gamedata.Records;
 /// <summary>The sample molds of troops, research, items, drones, cities and heroes: complete and believable.</summary>
 public sealed class SampleRecordTests : IDisposable
 {
-    private static readonly KeyTable[] tables = [UnitRecordTests.Keys, ResearchRecordTests.Keys, ItemRecordTests.Keys, DroneRecordTests.Keys, CityRecordTests.Keys];
+    private static readonly KeyTable[] tables = [UnitRecordTests.Keys, ResearchRecordTests.Keys, ItemRecordTests.Keys, DroneRecordTests.Keys, CityRecordTests.Keys, HeroRecordTests.Keys];
 
     // A template never names an id: the key marks whatever carries it as having one from the server.
-    private static readonly (string Type, string Key)[] instanceOnlyKeys = [("structure", "uid")];
+    private static readonly (string Type, string Key)[] instanceOnlyKeys = [("structure", "uid"), ("hero", "uid")];
 
     public void Dispose() => MainThreadQueue.Clear();
 
@@ -59,6 +59,25 @@ public sealed class SampleRecordTests : IDisposable
             AssertGrowing(structure.subtype, built.Select(level => TotalCost(level.costs)));
             AssertGrowing(structure.subtype, built.Select(level => level.power));
             AssertGrowing(structure.subtype, built.Select(level => (long)level.upgrade_cost));
+        }
+    }
+
+    [Fact]
+    public void Heroes_and_warlords_need_more_experience_and_shards_and_grow_stronger_at_each_level()
+    {
+        var store = SampleGame.Loaded().Store;
+
+        foreach (var hero in store.GetMolds<HeroMold>()!)
+        {
+            AssertGrowing(hero.subtype, hero.levels!.Select(level => level!.xp_required));
+            AssertGrowing(hero.subtype, hero.levels!.Select(level => (long)level!.power));
+            Assert.All(hero.levels!, level => Assert.True(level!.revive_seconds > 0 && level.GetHealth() > 0, hero.subtype));
+        }
+        foreach (var warlord in store.GetMolds<CarrierMold>()!)
+        {
+            AssertGrowing(warlord.subtype, warlord.levels!.Skip(1).Select(level => TotalCost(level!.costs)));
+            AssertGrowing(warlord.subtype, warlord.levels!.Select(level => (long)level!.power));
+            Assert.All(warlord.levels!, level => Assert.True(level!.revive_seconds > 0, warlord.subtype));
         }
     }
 
