@@ -31,7 +31,7 @@ public sealed class SampleCacheContentTests : IDisposable
         var structures = SampleGame.Loaded().Caches.StructureCache;
 
         Assert.Equal([StructureType.RovuzKeep], structures.GetAllowedStructures("slot1"));
-        Assert.Equal([StructureType.Quarry], structures.GetAllowedStructures("slot6"));
+        Assert.Equal([StructureType.Quarry, StructureType.SlaughterPens, StructureType.LumberMill, StructureType.BlastFurnace], structures.GetAllowedStructures("slot6"));
         Assert.Null(structures.GetAllowedStructures("slot9"));
         var levels = structures.GetStructureLevels("traininggrounds")!;
         Assert.Equal(3, levels.Count);

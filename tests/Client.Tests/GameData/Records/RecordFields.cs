@@ -18,18 +18,19 @@ internal static class RecordFields
 
     /// <summary>
     /// A clone copies every field: values equal, nested records, lists and lazy holders the same objects.
-    /// It starts as instance data without a subtype. The source must fill every field, or a field the
-    /// clone forgets would pass unseen.
+    /// It starts as instance data without a subtype. Every field of the source must differ from a new
+    /// record's, or a field the clone forgets would pass unseen.
     /// </summary>
     public static void AssertShallowClone(JsonGameMold source)
     {
         var clone = source.Clone();
+        var constructed = Activator.CreateInstance(source.GetType());
 
         Assert.Equal((source.GetType(), false, (string?)null), (clone.GetType(), clone.isMold, clone.subtype));
         foreach (var field in Declared(source.GetType()))
         {
             var original = field.GetValue(source);
-            Assert.True(!Equals(original, Default(field.FieldType)), source.type + "." + field.Name + " is not filled by the fixture");
+            Assert.True(!Equals(original, field.GetValue(constructed)), source.type + "." + field.Name + " is not filled by the fixture");
             if (field.FieldType.IsValueType || field.FieldType == typeof(string))
                 Assert.Equal(original, field.GetValue(clone));
             else
@@ -47,6 +48,4 @@ internal static class RecordFields
         foreach (var field in Declared(source.GetType()))
             Assert.Equal(field.GetValue(constructed), field.GetValue(fresh));
     }
-
-    private static object? Default(Type type) => type.IsValueType ? Activator.CreateInstance(type) : null;
 }

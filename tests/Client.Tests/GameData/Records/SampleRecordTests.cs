@@ -8,7 +8,10 @@ namespace Korvath.Client.Tests.Gamedata.Records;
 /// <summary>The sample molds of troops, research, items, drones, cities and heroes: complete and believable.</summary>
 public sealed class SampleRecordTests : IDisposable
 {
-    private static readonly KeyTable[] tables = [UnitRecordTests.Keys, ResearchRecordTests.Keys, ItemRecordTests.Keys, DroneRecordTests.Keys];
+    private static readonly KeyTable[] tables = [UnitRecordTests.Keys, ResearchRecordTests.Keys, ItemRecordTests.Keys, DroneRecordTests.Keys, CityRecordTests.Keys, HeroRecordTests.Keys];
+
+    // A template never names an id: the key marks whatever carries it as having one from the server.
+    private static readonly (string Type, string Key)[] instanceOnlyKeys = [("structure", "uid"), ("hero", "uid")];
 
     public void Dispose() => MainThreadQueue.Clear();
 
@@ -20,10 +23,11 @@ public sealed class SampleRecordTests : IDisposable
         using (var file = JsonDocument.Parse(File.ReadAllText(Path.Combine(SampleGame.Folder, MoldManager.MoldsFileName))))
             coverage.Walk(file.RootElement);
 
-        var missing = tables.SelectMany(table => table.Rows).Where(row => !coverage.Seen.Contains((row.Type, row.Key)))
-            .Select(row => row.Type + "." + row.Key);
+        var missing = tables.SelectMany(table => table.Rows).Select(row => (row.Type, row.Key))
+            .Where(key => !coverage.Seen.Contains(key) && !instanceOnlyKeys.Contains(key));
 
         Assert.Empty(missing);
+        Assert.All(instanceOnlyKeys, key => Assert.DoesNotContain(key, coverage.Seen));
     }
 
     [Fact]
@@ -39,6 +43,41 @@ public sealed class SampleRecordTests : IDisposable
             AssertGrowing(research.subtype, levels.Select(level => TotalCost(level.costs)));
             AssertGrowing(research.subtype, levels.Select(level => level.power));
             AssertGrowing(research.subtype, levels.Select(level => (long)level.upgrade_cost));
+        }
+    }
+
+    [Fact]
+    public void Structures_cost_more_give_more_power_and_take_longer_at_each_level_and_entry_0_is_unbuilt()
+    {
+        var store = SampleGame.Loaded().Store;
+
+        foreach (var structure in store.GetMolds<StructureMold>()!)
+        {
+            var built = structure.levels!.Skip(1).Select(level => level!).ToList();
+            Assert.True(structure.levels![0]!.costs == null && built.Count > 0, structure.subtype);
+            Assert.All(built, level => Assert.True(level.upgrade_cost > 0 && TotalCost(level.costs) > 0, structure.subtype));
+            AssertGrowing(structure.subtype, built.Select(level => TotalCost(level.costs)));
+            AssertGrowing(structure.subtype, built.Select(level => level.power));
+            AssertGrowing(structure.subtype, built.Select(level => (long)level.upgrade_cost));
+        }
+    }
+
+    [Fact]
+    public void Heroes_and_warlords_need_more_experience_and_shards_and_grow_stronger_at_each_level()
+    {
+        var store = SampleGame.Loaded().Store;
+
+        foreach (var hero in store.GetMolds<HeroMold>()!)
+        {
+            AssertGrowing(hero.subtype, hero.levels!.Select(level => level!.xp_required));
+            AssertGrowing(hero.subtype, hero.levels!.Select(level => (long)level!.power));
+            Assert.All(hero.levels!, level => Assert.True(level!.revive_seconds > 0 && level.GetHealth() > 0, hero.subtype));
+        }
+        foreach (var warlord in store.GetMolds<CarrierMold>()!)
+        {
+            AssertGrowing(warlord.subtype, warlord.levels!.Skip(1).Select(level => TotalCost(level!.costs)));
+            AssertGrowing(warlord.subtype, warlord.levels!.Select(level => (long)level!.power));
+            Assert.All(warlord.levels!, level => Assert.True(level!.revive_seconds > 0, warlord.subtype));
         }
     }
 

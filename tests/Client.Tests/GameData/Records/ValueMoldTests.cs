@@ -107,11 +107,12 @@ public class ValueMoldTests
     {
         var vip = RecordFixture.Load(Fixture).GetMold<VipLevelMold>("vip_level_1")!;
 
-        Assert.Equal(("reward_vip", true), (vip.reward!.subtype, vip.reward.isMold));
+        Assert.Equal(("reward_vip", 100L, true), (vip.reward!.subtype, vip.reward.vip_points, vip.reward.isMold));
         var stat = Assert.Single(vip.stats!)!;
         Assert.Equal(("march_speed", "stat_march_speed", 3.0, 1.5, true), (stat.subtype, stat.name, stat.value, stat.modifier, stat.isMold));
         var category = Assert.Single(vip.mission_generate!)!;
-        Assert.Equal(("scouting", true), (category.subtype, category.isMold));
+        Assert.Equal(("scouting", "mission_category_scouting", 2, true, true),
+            (category.subtype, category.name, category.quantity, category.require_alliance, category.isMold));
     }
 
     [Fact]
