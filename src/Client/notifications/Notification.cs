@@ -9,7 +9,7 @@ namespace Pellmoor.ClientEngine.Data;
 /// </summary>
 public sealed class Notification : GameData
 {
-    public const string NotificationType = "notification";
+    public const string TypeName = "notification";
 
     private static readonly string[] noPairs = [];
 
@@ -95,7 +95,7 @@ public sealed class Notification : GameData
         // The object carries other players' names; the log names no more than the missing member.
         if (subtype == null)
             FrameworkLogger.Error("Unable to find notification subtype");
-        var notification = new Notification(NotificationType, subtype)
+        var notification = new Notification(TypeName, subtype)
         {
             SentTime = value.Get("sent_ts").GetLong(true),
             Read = value.Get("read").GetBoolean(true),

@@ -23,7 +23,7 @@ internal static class KeyRowCheck
         [ReadAs.StrWarn] = new("\"s\"", "s", ["7", "null", "true"], false, null, "Data is not a string"),
         [ReadAs.NullableText] = new("\"s\"", "s", ["7", "true"], false, null, "Data is not a string", Silent: ["null"]),
         [ReadAs.BoolWarn] = new("true", true, ["1", "\"yes\"", "null"], false, false, "Data is not a boolean"),
-        [ReadAs.Double] = new("2.5", 2.5, ["\"2.5\"", "null", "true"], false, -1.0, null),
+        [ReadAs.Number] = new("2.5", 2.5, ["\"2.5\"", "null", "true"], false, -1.0, null),
         [ReadAs.StrictStr] = new("\"s\"", "s", ["7", "null", "{}"], true, null, null),
         [ReadAs.StrOrNull] = new("\"s\"", "s", ["7", "true"], true, null, null, Silent: ["null"]),
         // 2^32 + 41: a strict integer that needs 64 bits keeps its low 32.

@@ -23,6 +23,11 @@ public sealed class PrivateRecordLogTests : IDisposable
     [InlineData("translation", """{"language": "de", "content": 7, "nothing": "SECRET"}""", "content")]
     [InlineData("device", """{"push_token": "SECRET", "advertising_id": "SECRET", "address": "SECRET", "platform": "android"}""", "platform")]
     [InlineData("session", """{"agent": "SECRET", "vip_level": null}""", "vip_level")]
+    [InlineData("location", """{"alliance_control": [{"_alliance_name": "SECRET"}], "x": "3"}""", "x")]
+    [InlineData("march", """{"destination_name": "SECRET", "_alliance_name": "SECRET", "stage": "marching"}""", "stage")]
+    [InlineData("march", """{"_location": {"alliance_control": [{"_alliance_tag": "SECRET", "points": null}]}}""", "points", "alliance_control")]
+    [InlineData("realm", """{"_leader": {"name": "SECRET"}, "_top_alliance": {"name": "SECRET"}, "lock_3x3": 1}""", "lock_3x3")]
+    [InlineData("cache", """{"_source_player_name": null, "name": "SECRET"}""", "_source_player_name")]
     public void A_failing_key_is_logged_with_its_record_type_and_without_the_record(string type, string json, string? failingKey, string? failingType = null)
     {
         var (_, log) = MoldHarness.ParseLogged(TestStores.Game(), type, json);

@@ -12,7 +12,7 @@ public enum ReadAs
     /// <summary>JSON null gives null silently; any other non-string warns.</summary>
     NullableText,
     BoolWarn,
-    Double,
+    Number,
     StrictStr,
     StrOrNull,
     StrictInt,

@@ -12,9 +12,10 @@ public sealed class SocialWorldSampleTests : IDisposable
     private static readonly Dictionary<string, string[]> specialKeys = new()
     {
         ["alliance"] = ["notifications"],
+        ["march"] = ["carrier_id"],
     };
 
-    private static readonly KeyRows[] families = [AllianceRecordTests.Rows, ChatRecordTests.Rows];
+    private static readonly KeyRows[] families = [AllianceRecordTests.Rows, ChatRecordTests.Rows, WorldRecordTests.Rows];
 
     public SocialWorldSampleTests() => MainThreadQueue.Clear();
 
@@ -80,6 +81,32 @@ public sealed class SocialWorldSampleTests : IDisposable
         Assert.Equal(news.news_reward, store.GetMold<ClaimedNewsRewardMold>("claimed_festival")!.news_reward);
         Assert.Equal((true, true, 3), Device(store.GetMold<DeviceMold>("device_desktop")!));
         Assert.True(store.GetMold<SessionMold>("session_evening")!.end_ts > store.GetMold<SessionMold>("session_evening")!.start_ts);
+    }
+
+    [Theory]
+    [MemberData(nameof(TestStores.Readers), MemberType = typeof(TestStores))]
+    public void Sample_locations_marches_and_realms_are_built_over_the_templates_they_name(string reader)
+    {
+        var store = SampleGame.Loaded(reader).Store;
+
+        var capital = store.GetMold<LocationMold>("castrelle")!;
+        Assert.Equal(["Iron Pact", "Ashen Wolves"], capital.alliance_control!.Select(control => control!._alliance_name));
+        // A single nested record of a template starts from its stored template only while the JSON reader holds them.
+        Assert.Equal("cache_castrelle_spoils", capital.cache!.subtype);
+        Assert.Equal(new Korvath.Data.RealmVectorStruct(275, 290), capital.buff_zones![0]!.triangles![0]!.Point3);
+        Assert.Equal((275, 14), (capital.valid_tiles![0]!.x, capital.valid_tiles[0]!.activate_at_realm_age));
+        Assert.Equal(400L * 60 + 120 * 90, store.GetMold<LocationMold>("army_ashen_reach_rank_1_zrv_infantry")!.GetUnitsTotalHealth());
+        Assert.Equal([40000L, 90000L, 180000L], new[] { "crops_1", "crops_2", "crops_3" }.Select(crops => store.GetMold<LocationMold>(crops)!.currencies![0]!.quantity));
+        var march = store.GetMold<MarchMold>("march_gather")!;
+        Assert.Equal((true, 5501L, -1, false), (march.hasCarrierId, march.carrier_id, march.destination_player_icon, march._location!.isMold));
+        Assert.Equal((880412L, 3, "location_crops"), (march._location.uid, march._location.level, march._location.name));
+        Assert.Equal([(2, 3), (3, 3)], march.intersects!.Select(node => (node!.x, node.y)));
+        Assert.False(store.GetMold<MarchMold>("march_attack")!.hasCarrierId);
+        var realm = store.GetMold<RealmMold>("realm_ashen_reach")!;
+        Assert.Equal(("IRP", false, "Maerwyn", 1840), (realm._top_alliance!.tag, realm._top_alliance.isMold, realm._leader!.name, realm._population));
+        Assert.Equal(["Saltmarsh"], realm.relocate_allowed!.Select(target => target!._name));
+        Assert.Equal(("Saltmarsh", 960, true), (store.GetMold<RealmMold>("realm_saltmarsh")!.name, store.GetMold<RealmMold>("realm_saltmarsh")!._population, store.GetMold<RealmMold>("realm_saltmarsh")!.spawn_locked));
+        Assert.Equal(["zone_ashen_reach"], store.GetMold<TargetLocationMold>("bandit_camp")!.spawn_zones!.Select(zone => zone!.subtype));
     }
 
     private static (bool, bool, int) Device(DeviceMold device) => (device.active, device.push_enabled, device.platform);
