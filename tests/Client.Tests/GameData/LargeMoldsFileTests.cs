@@ -44,11 +44,31 @@ public class LargeMoldsFileTests
         Assert.False(store.HasMoldsLoaded());
     }
 
-    private MoldManager OrderStore()
+    [Fact]
+    public void The_fallback_reader_tells_a_broken_type_in_its_turn_after_the_types_built_before_it()
     {
-        var store = TestStores.Create(schema: Schemas.WithReferences("c:b", "b:a", "a"));
+        var store = OrderStore(new MoldReaderExperimental(), withB: false);
+        var molds = File(Type("c", extra: "\"bad\": {,}"), Type("b"), Type("a"));
+        using var log = new FrameworkLogCapture();
+
+        store.GetMoldReader()!.Parse(store, molds);
+
+        Assert.Equal(["a/a"], built);
+        Assert.Equal(SubtypesPerType, store.GetMolds("a")!.Count);
+        Assert.False(store.HasMolds("c"));
+        // Each subtype of "a" is first missed, then cloned from its base.
+        var told = log.Entries.Where(entry => !entry.StartsWith("warning: Missing mold: a, ")).ToList();
+        Assert.Equal(2, told.Count);
+        Assert.Equal("warning: Type does not exist in mold manager: b", told[0]);
+        Assert.StartsWith("exception: ", told[1]);
+    }
+
+    private MoldManager OrderStore(IMoldReader? reader = null, bool withB = true)
+    {
+        var store = TestStores.Create(reader, Schemas.WithReferences("c:b", "b:a", "a"));
         OrderMold<MarkA>.Register(store, "a", built);
-        OrderMold<MarkB>.Register(store, "b", built);
+        if (withB)
+            OrderMold<MarkB>.Register(store, "b", built);
         OrderMold<MarkC>.Register(store, "c", built);
         return store;
     }

@@ -1,5 +1,4 @@
 using System.Buffers;
-using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
@@ -8,7 +7,8 @@ namespace Pellmoor.ClientEngine.Data;
 
 /// <summary>
 /// Character searches over JSON text that know where strings are, so that a brace or bracket inside a
-/// string value is never counted. Every search jumps between the characters that matter.
+/// string value is never counted. Short searches jump between the characters that matter; the bracket
+/// match, which runs over whole types of the molds file, reads blocks of characters at a time.
 /// </summary>
 internal static class JsonTextScanner
 {

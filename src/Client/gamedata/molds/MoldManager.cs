@@ -31,6 +31,10 @@ public class MoldManager : IMoldManager
     private int moldVersion;
     private MoldLoadingState loadingState;
 
+    // Templates arrive type by type: the map of the last one added saves a lookup per template.
+    private string? lastAddedType;
+    private OrderedDictionary<string, JsonGameMold>? lastAddedTemplates;
+
     public event EventHandler? MoldsUpdatedEvent;
 
     public event EventHandler? SchemaUpdatedEvent;
@@ -89,10 +93,6 @@ public class MoldManager : IMoldManager
         GetType(typeof(T)) is { } type && HasMold(type, subtype);
 
     public bool HasMolds(string type) => molds.ContainsKey(type);
-
-    /// <summary>The template, or null without a message.</summary>
-    internal JsonGameMold? FindTemplate(string type, string subtype) =>
-        molds.TryGetValue(type, out var subtypes) ? subtypes.GetValueOrDefault(subtype) : null;
 
     /// <summary>The type's templates by subtype, the live map; null while the type has none.</summary>
     internal OrderedDictionary<string, JsonGameMold>? TemplatesOf(string type) => molds.GetValueOrDefault(type);
@@ -183,11 +183,14 @@ public class MoldManager : IMoldManager
     /// <summary>The same, with room for <paramref name="expected"/> templates when this is the type's first.</summary>
     internal void Add(JsonGameMold mold, int expected)
     {
-        if (!molds.TryGetValue(mold.type, out var subtypes))
+        var subtypes = ReferenceEquals(mold.type, lastAddedType) ? lastAddedTemplates : null;
+        if (subtypes == null && !molds.TryGetValue(mold.type, out subtypes))
         {
             subtypes = new OrderedDictionary<string, JsonGameMold>(expected, StringComparer.Ordinal);
             molds.Add(mold.type, subtypes);
         }
+        lastAddedType = mold.type;
+        lastAddedTemplates = subtypes;
         var subtype = mold.subtype ?? mold.type;
         if (!subtypes.TryAdd(subtype, mold))
             FrameworkLogger.Warning("Duplicate mold loaded: " + mold.type + ", " + subtype);
@@ -230,6 +233,8 @@ public class MoldManager : IMoldManager
             return false;
         loadingState = MoldLoadingState.Parsing;
         molds.Clear();
+        lastAddedType = null;
+        lastAddedTemplates = null;
         var text = FileUtils.ReadTextFile(provider.GetDataStorePath(MoldsFileName));
         if (text == null)
             return false;
