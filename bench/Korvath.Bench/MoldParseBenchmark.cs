@@ -8,8 +8,8 @@ using Pellmoor.Schema;
 namespace Korvath.Bench;
 
 /// <summary>
-/// The molds readers over a file of at least 20 MB grown from the sample data, beside a bare
-/// <see cref="System.Text.Json.JsonDocument"/> parse of the same bytes.
+/// The molds readers over a file of at least 20 MB grown from the sample data, with every creator the
+/// game registers, beside a bare <see cref="System.Text.Json.JsonDocument"/> parse of the same bytes.
 /// </summary>
 [MemoryDiagnoser]
 [Config(typeof(Throughput))]
@@ -52,10 +52,7 @@ public class MoldParseBenchmark
     {
         var store = new MoldManager();
         store.SetMoldReader(reader);
-        store.AddMoldCreator(new ActivePeriodMoldCreator());
-        store.AddMoldCreator(new OverwriteMoldCreator());
-        store.AddMoldCreator(new TargetLocationMoldCreator());
-        store.AddMoldCreator(new TargetSaleMoldCreator());
+        MoldManagerInit.AddMoldCreators(store);
         store.SetSchema(schema, 1);
         reader.Parse(store, text);
         return store;

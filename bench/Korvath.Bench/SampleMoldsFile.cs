@@ -5,7 +5,8 @@ namespace Korvath.Bench;
 
 /// <summary>
 /// A large molds file grown from the sample data: every sample subtype is repeated under new names
-/// until the file passes the wanted size. Embedded references keep naming the sample subtypes.
+/// until the file passes the wanted size. Embedded references keep naming the sample subtypes; types
+/// without subtypes stay as they are.
 /// </summary>
 internal static class SampleMoldsFile
 {
@@ -14,10 +15,11 @@ internal static class SampleMoldsFile
     public static string Generate(int minimumBytes)
     {
         var sample = JsonNode.Parse(File.ReadAllText(Path.Combine(DataFolder, "molds.json")))!.AsObject();
-        var subtypeBytes = sample.Sum(type => Encoding.UTF8.GetByteCount(type.Value!["_subtypes"]!.ToJsonString()));
+        var subtypes = sample.Select(type => type.Value?["_subtypes"]).OfType<JsonObject>().ToList();
+        var subtypeBytes = subtypes.Sum(members => Encoding.UTF8.GetByteCount(members.ToJsonString()));
         var copies = minimumBytes / subtypeBytes + 1;
-        foreach (var (_, type) in sample)
-            Grow(type!["_subtypes"]!.AsObject(), copies);
+        foreach (var members in subtypes)
+            Grow(members, copies);
         var text = sample.ToJsonString();
         if (Encoding.UTF8.GetByteCount(text) < minimumBytes)
             throw new InvalidOperationException("the generated molds file is smaller than asked");

@@ -9,11 +9,6 @@ namespace Pellmoor.ClientEngine.Data;
 /// </summary>
 public static class JsonDataExtensions
 {
-    // Raw templates being applied on this thread. A template that embeds its own type and subtype would
-    // otherwise apply itself without end and overflow the stack, which no handler can catch.
-    [ThreadStatic]
-    private static HashSet<(string?, string?)>? rawInProgress;
-
     /// <summary>
     /// One embedded mold of class <typeparamref name="T"/>: JSON null gives null silently, a non-object
     /// null with the warning "Data is not an object". The object's keys are applied last, over its base.
@@ -27,10 +22,10 @@ public static class JsonDataExtensions
             FrameworkLogger.Warning("Data is not an object");
             return null;
         }
-        var type = value.GetPropertyString("type") ?? store.GetType(typeof(T));
-        var subtype = value.GetPropertyString("subtype");
+        var type = PropertyNames.MemberText(value, "type"u8) ?? store.GetType(typeof(T));
+        var subtype = PropertyNames.MemberText(value, "subtype"u8);
         if (RawReader(store) is { } reader)
-            return Filled(store, WithRawTemplate(store, reader, isMold ? Template<T>() : new T(), type, subtype), value);
+            return Filled(store, RawTemplates.Apply(store, reader, isMold ? Template<T>() : new T(), type, subtype), value);
         if (isMold)
             return Filled(store, Template<T>(), value);
         return store.CloneMold(type, subtype) is T clone ? Filled(store, clone, value) : null;
@@ -47,21 +42,19 @@ public static class JsonDataExtensions
             FrameworkLogger.Warning("Data is null or not an array");
             return null;
         }
-        var type = store.GetType(typeof(T));
-        var result = new T?[value.GetArrayLength()];
-        var filled = false;
+        var targets = new ElementTargets<T>(store, RawReader(store), isMold);
+        T?[]? result = null;
         var i = 0;
         foreach (var element in value.EnumerateArray())
         {
-            var target = element.ValueKind == JsonValueKind.Object ? ChooseElementTarget<T>(store, type, element, isMold) : null;
-            if (target != null)
+            if (element.ValueKind == JsonValueKind.Object && targets.Choose(element) is { } target)
             {
+                result ??= new T?[value.GetArrayLength()];
                 result[i] = Filled(store, target, element);
-                filled = true;
             }
             i++;
         }
-        return filled ? result : null;
+        return result;
     }
 
     /// <summary>A lazy reference per object element; null for a non-array (warned) and when no element was an object.</summary>
@@ -72,15 +65,18 @@ public static class JsonDataExtensions
             FrameworkLogger.Warning("Data is null or not an array");
             return null;
         }
-        var result = new LazyMold<T>?[value.GetArrayLength()];
-        var any = false;
+        LazyMold<T>?[]? result = null;
         var i = 0;
         foreach (var element in value.EnumerateArray())
         {
-            result[i] = LazyMold<T>.Parse(store, element, isMold);
-            any |= result[i++] != null;
+            if (LazyMold<T>.Parse(store, element, isMold) is { } reference)
+            {
+                result ??= new LazyMold<T>?[value.GetArrayLength()];
+                result[i] = reference;
+            }
+            i++;
         }
-        return any ? result : null;
+        return result;
     }
 
     /// <summary>The first reference whose subtype equals <paramref name="subtype"/> exactly, or null.</summary>
@@ -110,66 +106,18 @@ public static class JsonDataExtensions
         return null;
     }
 
-    private static T? ChooseElementTarget<T>(MoldManager store, string? type, JsonElement element, bool isMold) where T : JsonGameMold, new()
-    {
-        var subtype = PropertyNames.SubtypeOf(element.Get("subtype")) ?? type;
-        T? target;
-        if (RawReader(store) is not { } reader)
-            target = store.CloneMold(type, subtype) as T;
-        else if (type != null && store.FindTemplate(type, subtype!) is { } template)
-            target = CloneOf<T>(template, subtype);
-        else
-            target = WithRawTemplate(store, reader, new T(), type, subtype);
-        if (!isMold)
-            return target;
-        if (target == null)
-        {
-            FrameworkLogger.Error("All molds should be in createMold(): " + typeof(T).FullName);
-            return Template<T>();
-        }
-        target.SetMold();
-        return target;
-    }
-
-    private static T? CloneOf<T>(JsonGameMold template, string? subtype) where T : JsonGameMold
-    {
-        if (template.Clone() is not T clone)
-            return null;
-        clone.subtype = subtype;
-        return clone;
-    }
-
-    private static T WithRawTemplate<T>(MoldManager store, MoldReaderJson reader, T mold, string? type, string? subtype) where T : JsonGameMold
-    {
-        var key = (type, subtype ?? type);
-        rawInProgress ??= [];
-        if (!rawInProgress.Add(key))
-        {
-            FrameworkLogger.Warning("Template embeds itself: " + type + ", " + key.Item2);
-            return mold;
-        }
-        try
-        {
-            return Filled(store, mold, reader.GetMold(type, subtype));
-        }
-        finally
-        {
-            rawInProgress.Remove(key);
-        }
-    }
-
     // The JSON reader's raw templates stand in for the store while it is still being filled.
-    private static MoldReaderJson? RawReader(MoldManager store) =>
+    internal static MoldReaderJson? RawReader(MoldManager store) =>
         store.GetMoldReader() is MoldReaderJson reader && reader.HasMolds ? reader : null;
 
-    private static T Template<T>() where T : JsonGameMold, new()
+    internal static T Template<T>() where T : JsonGameMold, new()
     {
         var mold = new T();
         mold.SetMold();
         return mold;
     }
 
-    private static T Filled<T>(MoldManager store, T mold, JsonElement value) where T : JsonGameMold
+    internal static T Filled<T>(MoldManager store, T mold, JsonElement value) where T : JsonGameMold
     {
         JsonParserUtils.ParseObject(store, mold, value);
         return mold;

@@ -11,16 +11,46 @@ namespace Pellmoor.ClientEngine.Data;
 /// </summary>
 public static class JsonParserUtils
 {
-    // Player, realm and alliance objects carry personal data and are large: their failures name the
-    // value's kind instead of writing the object out.
-    private static readonly string[] quietSubtypes = ["player", "realm", "alliance"];
+    public static void ParseObject(MoldManager store, IJsonDataParser parser, JsonElement value)
+    {
+        if (value.ValueKind != JsonValueKind.Object)
+            return;
+        // Called once per mold and nested mold of the molds file: the parser is called directly rather
+        // than through a delegate made for each object.
+        foreach (var member in value.EnumerateObject())
+        {
+            try
+            {
+                parser.ParseKey(store, PropertyNames.Of(member), member.Value);
+            }
+            catch (Exception e)
+            {
+                FrameworkLogger.Error(DescribeFailure(value, member.Name, member.Value, e));
+            }
+        }
+    }
 
-    public static void ParseObject(MoldManager store, IJsonDataParser parser, JsonElement value) =>
-        ParseObject(store, parser.ParseKey, value);
+    /// <summary>The same for a mold, through its class rather than the interface: the readers' path.</summary>
+    internal static void ParseObject(MoldManager store, JsonGameMold mold, JsonElement value)
+    {
+        if (value.ValueKind != JsonValueKind.Object)
+            return;
+        foreach (var member in value.EnumerateObject())
+        {
+            try
+            {
+                mold.ParseKey(store, PropertyNames.Of(member), member.Value);
+            }
+            catch (Exception e)
+            {
+                FrameworkLogger.Error(DescribeFailure(value, member.Name, member.Value, e));
+            }
+        }
+    }
 
     /// <summary>The same over a node tree, as server replies arrive.</summary>
     public static void ParseObject(MoldManager store, IJsonDataParser parser, JsonNode? value) =>
-        ParseObject(store, parser.ParseKey, value.ToElement());
+        ParseObject(store, parser, value.ToElement());
 
     public static void ParseObject(MoldManager store, JsonParserDelegate parser, JsonElement value)
     {
@@ -34,17 +64,38 @@ public static class JsonParserUtils
             }
             catch (Exception e)
             {
-                FrameworkLogger.Error(DescribeFailure(value, member, e));
+                FrameworkLogger.Error(DescribeFailure(value, member.Name, member.Value, e));
             }
         }
     }
 
-    private static string DescribeFailure(JsonElement obj, JsonProperty member, Exception e)
+    /// <summary>
+    /// Applies members read out of <paramref name="owner"/> before, as <see cref="ParseObject(MoldManager, JsonGameMold, JsonElement)"/>
+    /// would apply the object itself: a base mold laid under each of its subtypes is read once, not once per subtype.
+    /// </summary>
+    internal static void ParseMembers(MoldManager store, JsonGameMold mold, JsonElement owner, ReadOnlySpan<KeyedValue> members)
+    {
+        foreach (var member in members)
+        {
+            try
+            {
+                mold.ParseKey(store, member.key, member.value);
+            }
+            catch (Exception e)
+            {
+                FrameworkLogger.Error(DescribeFailure(owner, member.key, member.value, e));
+            }
+        }
+    }
+
+    // Player, realm and alliance objects carry personal data and are large: their failures name the
+    // value's kind instead of writing the object out.
+    private static string DescribeFailure(JsonElement obj, string key, JsonElement value, Exception e)
     {
         var subtype = obj.GetPropertyString("subtype");
-        if (subtype != null && quietSubtypes.Contains(subtype))
-            return "Failed to parse key: " + member.Name + " value: " + KeyReader.KindName(member.Value) +
+        if (subtype is "player" or "realm" or "alliance")
+            return "Failed to parse key: " + key + " value: " + KeyReader.KindName(value) +
                    " Message: " + e.Message + "\n" + e.StackTrace;
-        return "Failed to parse key: " + member.Name + " Message: " + e.Message + "\n[json=" + obj.GetRawText() + "]\n" + e.StackTrace;
+        return "Failed to parse key: " + key + " Message: " + e.Message + "\n[json=" + obj.GetRawText() + "]\n" + e.StackTrace;
     }
 }

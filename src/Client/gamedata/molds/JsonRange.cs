@@ -10,23 +10,34 @@ namespace Pellmoor.ClientEngine.Data;
 /// live until <see cref="Dispose"/>, which hands the buffers back for the next parse: whatever is read
 /// from them must be copied out first, as every key handler does.
 /// </summary>
+/// <remarks>One instance is used by one thread at a time.</remarks>
 internal sealed class JsonRange : IDisposable
 {
     private readonly List<(JsonDocument document, byte[] utf8)> parsed = [];
 
     /// <summary>The range as JSON; a syntax error is logged as an exception and gives the missing value.</summary>
-    public JsonElement Parse(string text, int start, int length) => Parse(text.AsSpan(start, length), default);
-
-    /// <summary>The range followed by <paramref name="suffix"/>, as one JSON text.</summary>
-    public JsonElement Parse(ReadOnlySpan<char> range, ReadOnlySpan<char> suffix)
+    public JsonElement Parse(string text, int start, int length)
     {
+        var value = Read(text.AsSpan(start, length), default, out var failure);
+        if (failure != null)
+            FrameworkLogger.Exception(failure);
+        return value;
+    }
+
+    /// <summary>
+    /// The range followed by <paramref name="suffix"/>, as one JSON text; a syntax error gives the missing
+    /// value and is handed back in <paramref name="failure"/> for the caller to log in its own order.
+    /// </summary>
+    public JsonElement Read(ReadOnlySpan<char> range, ReadOnlySpan<char> suffix, out JsonException? failure)
+    {
+        failure = null;
         try
         {
             return Document(range, suffix);
         }
         catch (JsonException e)
         {
-            FrameworkLogger.Exception(e);
+            failure = e;
             return default;
         }
     }
@@ -34,16 +45,8 @@ internal sealed class JsonRange : IDisposable
     /// <summary>False, without a message, when the range is not one JSON value.</summary>
     public bool TryParse(string text, int start, int length, out JsonElement value)
     {
-        try
-        {
-            value = Document(text.AsSpan(start, length), default);
-            return true;
-        }
-        catch (JsonException)
-        {
-            value = default;
-            return false;
-        }
+        value = Read(text.AsSpan(start, length), default, out var failure);
+        return failure == null;
     }
 
     public void Dispose()
@@ -58,7 +61,8 @@ internal sealed class JsonRange : IDisposable
 
     private JsonElement Document(ReadOnlySpan<char> range, ReadOnlySpan<char> suffix)
     {
-        var utf8 = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetMaxByteCount(range.Length + suffix.Length));
+        // The exact size costs a quick pass over the text and keeps the buffers of a whole file small.
+        var utf8 = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetByteCount(range) + Encoding.UTF8.GetByteCount(suffix));
         var length = Encoding.UTF8.GetBytes(range, utf8);
         length += Encoding.UTF8.GetBytes(suffix, utf8.AsSpan(length));
         JsonDocument document;

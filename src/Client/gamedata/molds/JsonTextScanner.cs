@@ -1,10 +1,14 @@
 using System.Buffers;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace Pellmoor.ClientEngine.Data;
 
 /// <summary>
 /// Character searches over JSON text that know where strings are, so that a brace or bracket inside a
-/// string value is never counted. Every search jumps between the characters that matter.
+/// string value is never counted. Short searches jump between the characters that matter; the bracket
+/// match, which runs over whole types of the molds file, reads blocks of characters at a time.
 /// </summary>
 internal static class JsonTextScanner
 {
@@ -18,7 +22,11 @@ internal static class JsonTextScanner
     /// The index of the closer that matches an opener standing just before <paramref name="start"/>,
     /// searching before <paramref name="end"/>; -1 when there is none.
     /// </summary>
-    public static int FindClose(string text, int start, int end, char open, char close)
+    public static int FindClose(string text, int start, int end, char open, char close) =>
+        Vector256.IsHardwareAccelerated ? FindCloseByBlocks(text, start, end, open, close) : FindCloseByMarks(text, start, end, open, close);
+
+    // Jumps from mark to mark: a search per brace and two per string.
+    internal static int FindCloseByMarks(string text, int start, int end, char open, char close)
     {
         var marks = open == '{' ? objectMarks : arrayMarks;
         var depth = 1;
@@ -43,6 +51,36 @@ internal static class JsonTextScanner
             i = at + 1;
         }
         return -1;
+    }
+
+    // Whole files are mostly short strings, so searching mark by mark costs a call per string. This looks at
+    // 32 characters at a time instead: which of them are quotes, brackets and backslashes, and from the
+    // quotes which lie inside strings. A block with a backslash, or one that starts just after one, is
+    // walked character by character; JSON molds rarely hold any.
+    internal static int FindCloseByBlocks(string text, int start, int end, char open, char close)
+    {
+        ref var first = ref Unsafe.As<char, ushort>(ref MemoryMarshal.GetReference(text.AsSpan()));
+        var state = new BlockState { depth = 1 };
+        var i = start;
+        for (; i + BlockState.Width <= end; i += BlockState.Width)
+        {
+            var low = Vector256.LoadUnsafe(ref first, (nuint)i);
+            var high = Vector256.LoadUnsafe(ref first, (nuint)(i + BlockState.Width / 2));
+            var found = Matches(low, high, '\\') != 0 || state.escaped
+                ? state.Walk(text, i, i + BlockState.Width, open, close)
+                : state.Count(Matches(low, high, '"'), Matches(low, high, open), Matches(low, high, close));
+            if (found >= 0)
+                return i + found;
+        }
+        var rest = state.Walk(text, i, end, open, close);
+        return rest < 0 ? -1 : i + rest;
+    }
+
+    // One bit per character of the 32 in the two halves.
+    private static uint Matches(Vector256<ushort> low, Vector256<ushort> high, char mark)
+    {
+        var wanted = Vector256.Create((ushort)mark);
+        return Vector256.Equals(low, wanted).ExtractMostSignificantBits() | (Vector256.Equals(high, wanted).ExtractMostSignificantBits() << 16);
     }
 
     /// <summary>The index just after the closing quote of a string opened just before <paramref name="start"/>; -1 when unterminated.</summary>

@@ -20,7 +20,8 @@ public static class KeyReader
 
     public static int Int(JsonElement value, bool warn = false) => value.GetInt(warn);
 
-    public static string? String(JsonElement value, bool warn = false) => value.GetString(warn);
+    public static string? String(JsonElement value, bool warn = false) =>
+        value.ValueKind == JsonValueKind.String ? PropertyNames.ValueOf(value) : value.GetString(warn);
 
     public static bool Bool(JsonElement value, bool warn = false) => value.GetBoolean(warn);
 
@@ -30,7 +31,7 @@ public static class KeyReader
     public static int[]? IntArray(JsonElement value, bool warn = false) => value.GetIntArray(warn);
 
     public static string StrictString(JsonElement value) =>
-        value.ValueKind == JsonValueKind.String ? value.GetString()! : throw Mismatch("a string", value);
+        value.ValueKind == JsonValueKind.String ? PropertyNames.ValueOf(value) : throw Mismatch("a string", value);
 
     /// <summary>JSON null gives null, a string the string; any other kind fails the key.</summary>
     public static string? StringOrNull(JsonElement value) => IsNull(value) ? null : StrictString(value);

@@ -33,7 +33,7 @@ public sealed class LazyMold<T> where T : JsonGameMold, new()
     {
         if (value.ValueKind != JsonValueKind.Object)
             return null;
-        if (value.GetPropertyCount() == 1 && value.TryGetProperty("subtype", out var subtypeValue))
+        if (value.GetPropertyCount() == 1 && value.TryGetProperty("subtype"u8, out var subtypeValue))
             return new LazyMold<T>(store, KeyReader.String(subtypeValue, warn: true));
         return new LazyMold<T>(store, value.ParseBaseObject<T>(store, isMold));
     }

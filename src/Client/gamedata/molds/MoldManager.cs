@@ -31,6 +31,10 @@ public class MoldManager : IMoldManager
     private int moldVersion;
     private MoldLoadingState loadingState;
 
+    // Templates arrive type by type: the map of the last one added saves a lookup per template.
+    private string? lastAddedType;
+    private OrderedDictionary<string, JsonGameMold>? lastAddedTemplates;
+
     public event EventHandler? MoldsUpdatedEvent;
 
     public event EventHandler? SchemaUpdatedEvent;
@@ -90,9 +94,8 @@ public class MoldManager : IMoldManager
 
     public bool HasMolds(string type) => molds.ContainsKey(type);
 
-    /// <summary>The template, or null without a message.</summary>
-    internal JsonGameMold? FindTemplate(string type, string subtype) =>
-        molds.TryGetValue(type, out var subtypes) ? subtypes.GetValueOrDefault(subtype) : null;
+    /// <summary>The type's templates by subtype, the live map; null while the type has none.</summary>
+    internal OrderedDictionary<string, JsonGameMold>? TemplatesOf(string type) => molds.GetValueOrDefault(type);
 
     /// <summary>False while the JSON reader still holds raw templates; then whether any type is present.</summary>
     public bool HasMoldsLoaded() =>
@@ -106,7 +109,9 @@ public class MoldManager : IMoldManager
         subtype ??= type;
         if (subtypes.TryGetValue(subtype, out var mold))
             return mold;
-        FrameworkLogger.Warning("Missing mold: " + type + ", " + subtype + " molds loaded: " + molds.Count);
+        // The fallback reader asks for every subtype before it exists: no message text when nobody reads it.
+        if (FrameworkLogger.Instance().LogLevel <= LogLevel.Warning)
+            FrameworkLogger.Warning("Missing mold: " + type + ", " + subtype + " molds loaded: " + molds.Count);
         return null;
     }
 
@@ -173,13 +178,19 @@ public class MoldManager : IMoldManager
     public T? MergeWithMold<T>(JsonNode? value) where T : JsonGameMold => MergeWithMold<T>(value.ToElement());
 
     /// <summary>Adds a template; a second one with the same type and subtype is dropped with a warning.</summary>
-    public void Add(JsonGameMold mold)
+    public void Add(JsonGameMold mold) => Add(mold, 0);
+
+    /// <summary>The same, with room for <paramref name="expected"/> templates when this is the type's first.</summary>
+    internal void Add(JsonGameMold mold, int expected)
     {
-        if (!molds.TryGetValue(mold.type, out var subtypes))
+        var subtypes = ReferenceEquals(mold.type, lastAddedType) ? lastAddedTemplates : null;
+        if (subtypes == null && !molds.TryGetValue(mold.type, out subtypes))
         {
-            subtypes = new OrderedDictionary<string, JsonGameMold>(StringComparer.Ordinal);
+            subtypes = new OrderedDictionary<string, JsonGameMold>(expected, StringComparer.Ordinal);
             molds.Add(mold.type, subtypes);
         }
+        lastAddedType = mold.type;
+        lastAddedTemplates = subtypes;
         var subtype = mold.subtype ?? mold.type;
         if (!subtypes.TryAdd(subtype, mold))
             FrameworkLogger.Warning("Duplicate mold loaded: " + mold.type + ", " + subtype);
@@ -222,6 +233,8 @@ public class MoldManager : IMoldManager
             return false;
         loadingState = MoldLoadingState.Parsing;
         molds.Clear();
+        lastAddedType = null;
+        lastAddedTemplates = null;
         var text = FileUtils.ReadTextFile(provider.GetDataStorePath(MoldsFileName));
         if (text == null)
             return false;

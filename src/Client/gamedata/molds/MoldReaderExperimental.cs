@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Pellmoor.ClientFramework.Log;
 using Pellmoor.Schema;
 
 namespace Pellmoor.ClientEngine.Data;
@@ -17,25 +18,35 @@ public sealed class MoldReaderExperimental : BaseMoldReader
         var moldManager = (MoldManager)store;
         var schema = moldManager.GetSchema();
         var members = SortByType(ScanTopLevel(text), schema);
-        var pending = Enumerable.Repeat(true, members.Count).ToArray();
-        for (var i = 0; i < members.Count; i++)
+        var documents = MoldTypeTexts.Read(members, member => member.length < ShortestNonEmptyObject ? null : TypeDocument.Read(text, member));
+        try
         {
-            if (pending[i])
-                ParseMember(moldManager, schema, text, members, pending, i);
+            var pending = new bool[members.Count];
+            Array.Fill(pending, true);
+            for (var i = 0; i < members.Count; i++)
+            {
+                if (pending[i])
+                    ParseMember(moldManager, schema, members, documents, pending, i);
+            }
+        }
+        finally
+        {
+            foreach (var document in documents)
+                document?.Dispose();
         }
     }
 
-    private static void ParseMember(MoldManager store, JsonSchema? schema, string text, List<MoldOffset> members, bool[] pending, int index)
+    private static void ParseMember(MoldManager store, JsonSchema? schema, List<MoldOffset> members, TypeDocument?[] documents, bool[] pending, int index)
     {
         pending[index] = false;
-        var member = members[index];
-        foreach (var dependency in schema?.GetDependencies(member.name) ?? [])
+        foreach (var dependency in schema?.GetDependencies(members[index].name) ?? [])
         {
             var dependencyIndex = FindPending(members, pending, dependency);
             if (dependencyIndex >= 0)
-                ParseMember(store, schema, text, members, pending, dependencyIndex);
+                ParseMember(store, schema, members, documents, pending, dependencyIndex);
         }
-        ParseType(store, text, member);
+        if (documents[index] is { } document)
+            ParseType(store, members[index].name, document);
     }
 
     private static int FindPending(List<MoldOffset> members, bool[] pending, string name)
@@ -48,22 +59,26 @@ public sealed class MoldReaderExperimental : BaseMoldReader
         return -1;
     }
 
-    private static void ParseType(MoldManager store, string text, MoldOffset member)
+    // The type's text was parsed ahead, side by side with the others; its syntax error is told now, in turn.
+    private static void ParseType(MoldManager store, string type, TypeDocument document)
     {
-        if (member.length < ShortestNonEmptyObject)
-            return;
-        using var range = new JsonRange();
-        var value = range.Parse(text, member.position, member.length);
+        document.ThrowIfFailed();
+        if (document.SyntaxError != null)
+            FrameworkLogger.Exception(document.SyntaxError);
+        var value = document.Value;
         if (value.ValueKind != JsonValueKind.Object)
             return;
-        var baseMold = store.CreateMold(member.name);
+        var baseMold = store.CreateMold(type);
         if (baseMold == null)
             return;
         baseMold.SetMold();
+        var subtypes = value.Get(subtypesIdentifier);
+        var expected = subtypes.ValueKind == JsonValueKind.Object ? subtypes.GetPropertyCount() + 1 : 1;
         JsonParserUtils.ParseObject(store, baseMold, value);
-        store.Add(baseMold);
-        if (value.Get(subtypesIdentifier) is { ValueKind: JsonValueKind.Object } subtypes)
-            AddSubtypes(store, member.name, subtypes);
+        store.Add(baseMold, expected);
+        if (subtypes.ValueKind == JsonValueKind.Object)
+            AddSubtypes(store, type, subtypes);
+        document.Dispose();
     }
 
     private static void AddSubtypes(MoldManager store, string type, JsonElement subtypes)

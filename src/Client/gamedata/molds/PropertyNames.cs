@@ -1,57 +1,48 @@
 using System.Runtime.InteropServices;
-using System.Text;
 using System.Text.Json;
 
 namespace Pellmoor.ClientEngine.Data;
 
 /// <summary>
-/// Member names, and subtype texts, as strings made once per distinct text. Molds use a small
-/// vocabulary of keys and name the same few subtypes in every nested record, so making a new string
-/// each time is much of the cost of reading the molds file.
+/// Member names, subtype names and short string values as strings made once per distinct text. Molds
+/// use a small vocabulary of keys, name the same few subtypes in every nested record and repeat many
+/// values, so making a new string each time is much of the cost of reading the molds file and of the
+/// memory its templates hold.
 /// </summary>
 internal static class PropertyNames
 {
-    private const int Slots = 1024;
-
     // Per thread: the loading worker and the main thread read JSON at the same time.
     [ThreadStatic]
-    private static Entry[]? names;
+    private static TextCache? names;
 
     [ThreadStatic]
-    private static Entry[]? subtypes;
+    private static TextCache? subtypes;
+
+    [ThreadStatic]
+    private static TextCache? values;
 
     public static string Of(JsonProperty member)
     {
         var raw = JsonMarshal.GetRawUtf8PropertyName(member);
         // An escaped text is rare; the element unescapes it.
-        return raw.Contains((byte)'\\') ? member.Name : Cached(names ??= new Entry[Slots], raw);
+        return raw.Contains((byte)'\\') ? member.Name : (names ??= new TextCache(512)).Get(raw);
     }
 
     /// <summary>The text of a string element; null for any other kind.</summary>
-    public static string? SubtypeOf(JsonElement value)
+    public static string? SubtypeOf(JsonElement value) =>
+        value.ValueKind == JsonValueKind.String ? Text(value, subtypes ??= new TextCache(1024)) : null;
+
+    /// <summary>The text of a string element, which the caller has checked to be one.</summary>
+    public static string ValueOf(JsonElement value) => Text(value, values ??= new TextCache(4096));
+
+    /// <summary>The text of the member <paramref name="utf8Name"/> when it is a string, else null; of two, the later.</summary>
+    public static string? MemberText(JsonElement obj, ReadOnlySpan<byte> utf8Name) =>
+        obj.ValueKind == JsonValueKind.Object && obj.TryGetProperty(utf8Name, out var value) ? SubtypeOf(value) : null;
+
+    private static string Text(JsonElement value, TextCache cache)
     {
-        if (value.ValueKind != JsonValueKind.String)
-            return null;
         var quoted = JsonMarshal.GetRawUtf8Value(value);
         var raw = quoted[1..^1];
-        return raw.Contains((byte)'\\') ? value.GetString() : Cached(subtypes ??= new Entry[Slots], raw);
+        return raw.Contains((byte)'\\') ? value.GetString()! : cache.Get(raw);
     }
-
-    private static string Cached(Entry[] slots, ReadOnlySpan<byte> raw)
-    {
-        ref var slot = ref slots[Hash(raw) & (Slots - 1)];
-        if (slot.utf8 == null || !raw.SequenceEqual(slot.utf8))
-            slot = new Entry(raw.ToArray(), Encoding.UTF8.GetString(raw));
-        return slot.name;
-    }
-
-    private static int Hash(ReadOnlySpan<byte> bytes)
-    {
-        var hash = (uint)bytes.Length * 2654435761u;
-        foreach (var b in bytes)
-            hash = (hash ^ b) * 16777619u;
-        return (int)(hash ^ (hash >> 15));
-    }
-
-    private readonly record struct Entry(byte[]? utf8, string name);
 }

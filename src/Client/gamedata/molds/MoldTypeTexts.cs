@@ -1,0 +1,30 @@
+namespace Pellmoor.ClientEngine.Data;
+
+/// <summary>
+/// Reads the types of a molds file side by side when the file is large enough to gain from it. The
+/// readings come back in the members' order, whatever order they finished in.
+/// </summary>
+internal static class MoldTypeTexts
+{
+    // Below this many characters one thread is quicker than handing types out to several.
+    internal const int ParallelThreshold = 1 << 20;
+
+    public static T[] Read<T>(List<MoldOffset> members, Func<MoldOffset, T> read)
+    {
+        var readings = new T[members.Count];
+        if (members.Count > 1 && TotalLength(members) >= ParallelThreshold)
+            Parallel.For(0, members.Count, i => readings[i] = read(members[i]));
+        else
+            for (var i = 0; i < members.Count; i++)
+                readings[i] = read(members[i]);
+        return readings;
+    }
+
+    private static long TotalLength(List<MoldOffset> members)
+    {
+        long total = 0;
+        foreach (var member in members)
+            total += member.length;
+        return total;
+    }
+}

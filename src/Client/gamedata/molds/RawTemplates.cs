@@ -1,0 +1,44 @@
+using Pellmoor.ClientFramework.Log;
+
+namespace Pellmoor.ClientEngine.Data;
+
+/// <summary>Lays the JSON reader's raw template of a type and subtype into a mold, before the store holds it.</summary>
+internal static class RawTemplates
+{
+    // Raw templates being applied on this thread, innermost last. A template that embeds its own type and
+    // subtype would otherwise apply itself without end and overflow the stack, which no handler can catch.
+    // Nesting is shallow, so a list searched from the end beats hashing both names at every level.
+    [ThreadStatic]
+    private static List<(string? type, string? subtype)>? inProgress;
+
+    public static T Apply<T>(MoldManager store, MoldReaderJson reader, T mold, string? type, string? subtype) where T : JsonGameMold
+    {
+        var key = subtype ?? type;
+        var applying = inProgress ??= [];
+        if (IsApplying(applying, type, key))
+        {
+            FrameworkLogger.Warning("Template embeds itself: " + type + ", " + key);
+            return mold;
+        }
+        applying.Add((type, key));
+        try
+        {
+            return JsonDataExtensions.Filled(store, mold, reader.GetMold(type, subtype));
+        }
+        finally
+        {
+            applying.RemoveAt(applying.Count - 1);
+        }
+    }
+
+    private static bool IsApplying(List<(string? type, string? subtype)> applying, string? type, string? subtype)
+    {
+        for (var i = applying.Count - 1; i >= 0; i--)
+        {
+            var (appliedType, appliedSubtype) = applying[i];
+            if (string.Equals(appliedType, type, StringComparison.Ordinal) && string.Equals(appliedSubtype, subtype, StringComparison.Ordinal))
+                return true;
+        }
+        return false;
+    }
+}

@@ -1,0 +1,146 @@
+using System.Runtime.ExceptionServices;
+using System.Text.Json;
+
+namespace Pellmoor.ClientEngine.Data;
+
+/// <summary>
+/// One type of the molds file cut into its base and its subtypes, each parsed as JSON, for the JSON
+/// reader. Reading touches nothing but the file text, so the types of a file can be read side by side;
+/// what a reading has to say (syntax errors, a subtype named twice) is kept to be said, in the order it
+/// was found, when the type joins the reader's raw templates.
+/// </summary>
+internal sealed class RawTypeText : IDisposable
+{
+    private const string SubtypesName = BaseMoldReader.subtypesIdentifier;
+
+    private readonly JsonRange ranges = new();
+    private readonly List<(int entry, JsonException error)> syntaxErrors = [];
+    private ExceptionDispatchInfo? failure;
+
+    private RawTypeText(MoldOffset member)
+    {
+        Member = member;
+        Templates = new OrderedDictionary<string, JsonElement>(StringComparer.Ordinal);
+    }
+
+    public MoldOffset Member { get; }
+
+    /// <summary>The base first, under the type name, then the subtypes in file order; up to a subtype named twice.</summary>
+    public OrderedDictionary<string, JsonElement> Templates { get; }
+
+    /// <summary>
+    /// The syntax errors met, each with the position in <see cref="Templates"/> of the text it was met in
+    /// (the count of templates for the subtype named twice).
+    /// </summary>
+    public IReadOnlyList<(int entry, JsonException error)> SyntaxErrors => syntaxErrors;
+
+    public static RawTypeText Read(string text, MoldOffset member)
+    {
+        var raw = new RawTypeText(member);
+        try
+        {
+            raw.Cut(text);
+        }
+        catch (Exception e)
+        {
+            raw.failure = ExceptionDispatchInfo.Capture(e);
+        }
+        return raw;
+    }
+
+    /// <summary>Raises what ended the reading early: a subtype named twice, or a fault of the reading itself.</summary>
+    public void ThrowIfFailed() => failure?.Throw();
+
+    public void Dispose() => ranges.Dispose();
+
+    // The base is the type's text before "_subtypes". The subtypes come from one parse of the whole
+    // type; only a type that does not parse is cut piece by piece, so that a broken subtype loses its own
+    // keys alone.
+    private void Cut(string text)
+    {
+        var close = Member.position + Member.length - 1;
+        var nameAt = JsonTextScanner.FindMemberName(text, Member.position, close, SubtypesName);
+        var subtypesAt = nameAt < 0 ? -1 : SubtypesObjectStart(text, nameAt, close);
+        if (subtypesAt < 0)
+        {
+            Add(Member.name, text.AsSpan(Member.position, Member.length), default);
+            return;
+        }
+        var baseEnd = EndBeforeSeparator(text, Member.position, nameAt);
+        Add(Member.name, text.AsSpan(Member.position, baseEnd - Member.position), BaseMoldReader.tokenObjectEnd);
+        if (ranges.TryParse(text, Member.position, Member.length, out var whole))
+            AddParsedSubtypes(whole);
+        else
+            AddSubtypePieces(text, subtypesAt + 1, close);
+    }
+
+    private void Add(string subtype, ReadOnlySpan<char> range, ReadOnlySpan<char> suffix)
+    {
+        var value = ranges.Read(range, suffix, out var syntaxError);
+        if (syntaxError != null)
+            syntaxErrors.Add((Templates.Count, syntaxError));
+        Templates.Add(subtype, value);
+    }
+
+    // A member written after "_subtypes" is lost from the base, and an object-valued one becomes one
+    // more subtype.
+    private void AddParsedSubtypes(JsonElement whole)
+    {
+        var subtypesSeen = false;
+        foreach (var member in whole.EnumerateObject())
+        {
+            if (!subtypesSeen && member.NameEquals(SubtypesName))
+            {
+                subtypesSeen = true;
+                Templates.EnsureCapacity(Templates.Count + member.Value.GetPropertyCount());
+                foreach (var subtype in member.Value.EnumerateObject())
+                    AddObject(subtype);
+            }
+            else if (subtypesSeen)
+            {
+                AddObject(member);
+            }
+        }
+    }
+
+    private void AddObject(JsonProperty member)
+    {
+        if (member.Value.ValueKind == JsonValueKind.Object)
+            Templates.Add(member.Name, member.Value);
+    }
+
+    // Everything up to the type's closing "}" is read as subtypes, each "name" with the next object.
+    private void AddSubtypePieces(string text, int start, int close)
+    {
+        var i = start;
+        while (true)
+        {
+            var nameStart = text.IndexOf('"', i, close - i);
+            var nameEnd = nameStart < 0 ? -1 : JsonTextScanner.SkipString(text, nameStart + 1, close);
+            var open = nameEnd < 0 ? -1 : JsonTextScanner.FindObjectStart(text, nameEnd, close);
+            var end = open < 0 ? -1 : JsonTextScanner.FindClose(text, open + 1, close, '{', '}');
+            if (end < 0)
+                return;
+            Add(text[(nameStart + 1)..(nameEnd - 1)], text.AsSpan(open, end - open + 1), default);
+            i = end + 1;
+        }
+    }
+
+    // The "{" of the "_subtypes" value, or -1 when the value is not an object.
+    private static int SubtypesObjectStart(string text, int nameAt, int close)
+    {
+        var nameEnd = JsonTextScanner.SkipString(text, nameAt + 1, close);
+        var colon = JsonTextScanner.SkipBlanks(text, nameEnd, close);
+        var open = colon < 0 ? -1 : JsonTextScanner.SkipBlanks(text, colon + 1, close);
+        return open >= 0 && text[open] == '{' ? open : -1;
+    }
+
+    // The base ends before "_subtypes", without a comma directly before it.
+    private static int EndBeforeSeparator(string text, int start, int nameAt)
+    {
+        var i = nameAt - 1;
+        while (i > start && char.IsWhiteSpace(text[i]))
+            i--;
+        return text[i] == ',' ? i : nameAt;
+    }
+}

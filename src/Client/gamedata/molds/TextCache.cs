@@ -1,0 +1,72 @@
+using System.Buffers.Binary;
+using System.Text;
+
+namespace Pellmoor.ClientEngine.Data;
+
+/// <summary>
+/// Strings for UTF-8 texts, made once per distinct text while it stays in the cache. Two texts share
+/// a set; the one used last stays in front. Texts that are long or not ASCII are made each time: they
+/// rarely repeat, and keeping them would push out those that do.
+/// </summary>
+internal sealed class TextCache
+{
+    private const int LongestKept = 64;
+
+    private readonly string?[] slots;
+    private readonly int setMask;
+
+    /// <param name="sets">A power of two.</param>
+    public TextCache(int sets)
+    {
+        slots = new string?[sets * 2];
+        setMask = sets - 1;
+    }
+
+    /// <summary>The string of <paramref name="utf8"/>, which holds no escapes.</summary>
+    public string Get(ReadOnlySpan<byte> utf8)
+    {
+        if (utf8.Length > LongestKept)
+            return Encoding.UTF8.GetString(utf8);
+        var set = (Hash(utf8) & setMask) * 2;
+        var first = slots[set];
+        if (first != null && Same(utf8, first))
+            return first;
+        var second = slots[set + 1];
+        if (second != null && Same(utf8, second))
+        {
+            slots[set + 1] = first;
+            slots[set] = second;
+            return second;
+        }
+        var made = Encoding.UTF8.GetString(utf8);
+        if (made.Length == utf8.Length)
+        {
+            slots[set + 1] = first;
+            slots[set] = made;
+        }
+        return made;
+    }
+
+    // Only ASCII texts are kept, whose bytes are their characters.
+    private static bool Same(ReadOnlySpan<byte> utf8, string text) => utf8.Length == text.Length && Ascii.Equals(utf8, text);
+
+    // Length, head and tail: the texts of one file differ mostly in their ends, and the set check compares anyway.
+    private static int Hash(ReadOnlySpan<byte> utf8)
+    {
+        ulong mixed;
+        if (utf8.Length >= sizeof(ulong))
+        {
+            mixed = BinaryPrimitives.ReadUInt64LittleEndian(utf8) * 0x9E3779B97F4A7C15UL;
+            mixed ^= BinaryPrimitives.ReadUInt64LittleEndian(utf8[^sizeof(ulong)..]) * 0xC2B2AE3D27D4EB4FUL;
+        }
+        else
+        {
+            mixed = 0;
+            foreach (var b in utf8)
+                mixed = (mixed << 8) | b;
+            mixed *= 0x9E3779B97F4A7C15UL;
+        }
+        mixed ^= (ulong)utf8.Length * 0x165667B19E3779F9UL;
+        return (int)((mixed ^ (mixed >> 29)) >> 32);
+    }
+}

@@ -1,0 +1,97 @@
+using System.Text;
+using Korvath.Client.Tests.Support;
+using Pellmoor.ClientEngine.Data;
+
+namespace Korvath.Client.Tests.Gamedata;
+
+/// <summary>
+/// The JSON reader reads the types of a large file side by side; what it builds, and what it says and
+/// raises, must come in the order a reading type by type gives.
+/// </summary>
+public class LargeMoldsFileTests
+{
+    private const int SubtypesPerType = 4000;
+
+    private readonly List<string> built = [];
+
+    [Fact]
+    public void Types_are_built_in_schema_order_with_their_subtypes_in_file_order()
+    {
+        var store = OrderStore();
+        var molds = File(Type("c"), Type("b", extra: "\"broken\": {\"note\": \"x\",}"), Type("a"));
+        Assert.True(molds.Length > MoldTypeTexts.ParallelThreshold);
+        using var log = new FrameworkLogCapture();
+
+        store.GetMoldReader()!.Parse(store, molds);
+
+        Assert.Equal(new[] { "a", "b", "c" }.SelectMany(type => Expected(type, type == "b" ? ["broken"] : [])), built);
+        Assert.Equal("base", ((OrderMold<MarkB>)store.GetMold("b", "broken")!).note);
+        Assert.StartsWith("exception: ", Assert.Single(log.Entries));
+        Assert.True(store.HasMoldsLoaded());
+    }
+
+    [Fact]
+    public void A_subtype_named_twice_fails_the_parse_after_the_syntax_errors_of_the_types_before_it()
+    {
+        var store = OrderStore();
+        var molds = File(Type("a", extra: "\"broken\": {\"note\": \"x\",}"), Type("b", extra: "\"s7\": {}"), Type("c", extra: "\"bad\": {,}"));
+        using var log = new FrameworkLogCapture();
+
+        Assert.Throws<ArgumentException>(() => store.GetMoldReader()!.Parse(store, molds));
+
+        Assert.StartsWith("exception: ", Assert.Single(log.Entries));
+        Assert.Empty(built);
+        Assert.False(store.HasMoldsLoaded());
+    }
+
+    [Fact]
+    public void The_fallback_reader_tells_a_broken_type_in_its_turn_after_the_types_built_before_it()
+    {
+        var store = OrderStore(new MoldReaderExperimental(), withB: false);
+        var molds = File(Type("c", extra: "\"bad\": {,}"), Type("b"), Type("a"));
+        using var log = new FrameworkLogCapture();
+
+        store.GetMoldReader()!.Parse(store, molds);
+
+        Assert.Equal(["a/a"], built);
+        Assert.Equal(SubtypesPerType, store.GetMolds("a")!.Count);
+        Assert.False(store.HasMolds("c"));
+        // Each subtype of "a" is first missed, then cloned from its base.
+        var told = log.Entries.Where(entry => !entry.StartsWith("warning: Missing mold: a, ")).ToList();
+        Assert.Equal(2, told.Count);
+        Assert.Equal("warning: Type does not exist in mold manager: b", told[0]);
+        Assert.StartsWith("exception: ", told[1]);
+    }
+
+    private MoldManager OrderStore(IMoldReader? reader = null, bool withB = true)
+    {
+        var store = TestStores.Create(reader, Schemas.WithReferences("c:b", "b:a", "a"));
+        OrderMold<MarkA>.Register(store, "a", built);
+        if (withB)
+            OrderMold<MarkB>.Register(store, "b", built);
+        OrderMold<MarkC>.Register(store, "c", built);
+        return store;
+    }
+
+    // The base ticks, so every template records itself once: the base, then each subtype over it.
+    private static string Type(string type, string? extra = null)
+    {
+        var text = new StringBuilder("\"" + type + "\": {\"tick\": 1, \"note\": \"base\", \"_subtypes\": {");
+        for (var i = 0; i < SubtypesPerType; i++)
+            text.Append(i == 0 ? "" : ", ").Append("\"s").Append(i).Append("\": {\"note\": \"").Append('n', 90).Append("\"}");
+        if (extra != null)
+            text.Append(", ").Append(extra);
+        return text.Append("}}").ToString();
+    }
+
+    private static string File(params string[] types) => "{" + string.Join(",\n", types) + "}";
+
+    private static IEnumerable<string> Expected(string type, string[] extra) =>
+        Enumerable.Range(0, SubtypesPerType).Select(i => type + "/s" + i).Concat(extra.Select(e => type + "/" + e)).Prepend(type + "/" + type);
+
+    private sealed class MarkA;
+
+    private sealed class MarkB;
+
+    private sealed class MarkC;
+}
