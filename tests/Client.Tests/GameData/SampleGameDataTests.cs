@@ -12,8 +12,8 @@ public sealed class SampleGameDataTests
     public void The_sample_molds_load_through_the_game_store_without_a_warning_and_hold_every_mold_type()
     {
         var data = FindDataFolder();
-        using var frameworkLog = new FrameworkLogCapture();
         var gameLog = GameLogCapture.Install();
+        using var frameworkLog = new FrameworkLogCapture();
         var schema = SchemaParser.ParseSchema(Path.Combine(data, SchemaParser.SchemaFileName));
         var store = TestStores.Game(new MoldReaderJson(), schema);
 
