@@ -10,8 +10,9 @@ namespace Pellmoor.ClientEngine.Data;
 /// </summary>
 public sealed class MoldReaderJson : BaseMoldReader
 {
-    private readonly OrderedDictionary<string, OrderedDictionary<string, JsonElement>> molds = new(StringComparer.Ordinal);
+    private readonly OrderedDictionary<string, RawTemplateMap> molds = new(StringComparer.Ordinal);
     private readonly List<RawTypeText> texts = [];
+    private readonly List<RawTemplateMap> added = [];
 
     /// <summary>True while raw templates are held, from the pre-parse until the end of the late parse.</summary>
     public bool HasMolds => molds.Count > 0;
@@ -47,7 +48,8 @@ public sealed class MoldReaderJson : BaseMoldReader
     {
         if (!molds.TryGetValue(type, out var subtypes))
         {
-            subtypes = new OrderedDictionary<string, JsonElement>(StringComparer.Ordinal);
+            subtypes = new RawTemplateMap();
+            added.Add(subtypes);
             molds.Add(type, subtypes);
         }
         subtypes.Add(subtype, value);
@@ -60,6 +62,9 @@ public sealed class MoldReaderJson : BaseMoldReader
         foreach (var raw in texts)
             raw.Dispose();
         texts.Clear();
+        foreach (var map in added)
+            map.Dispose();
+        added.Clear();
     }
 
     /// <summary>Empties the raw map, scans the file's top level and puts the types in schema order.</summary>
@@ -93,18 +98,16 @@ public sealed class MoldReaderJson : BaseMoldReader
     }
 
     // A type named twice: its base goes into the earlier map, which holds a base already and refuses it.
-    private static void AddToEarlier(RawTypeText raw, OrderedDictionary<string, JsonElement> earlier)
+    private static void AddToEarlier(RawTypeText raw, RawTemplateMap earlier)
     {
-        var entry = 0;
-        foreach (var (subtype, value) in raw.Templates)
+        for (var entry = 0; entry < raw.Templates.Count; entry++)
         {
             foreach (var (at, error) in raw.SyntaxErrors)
             {
                 if (at == entry)
                     FrameworkLogger.Exception(error);
             }
-            earlier.Add(subtype, value);
-            entry++;
+            earlier.Add(raw.Templates.NameAt(entry), raw.Templates.ValueAt(entry));
         }
         raw.ThrowIfFailed();
     }

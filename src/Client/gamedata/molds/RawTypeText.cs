@@ -20,13 +20,13 @@ internal sealed class RawTypeText : IDisposable
     private RawTypeText(MoldOffset member)
     {
         Member = member;
-        Templates = new OrderedDictionary<string, JsonElement>(StringComparer.Ordinal);
+        Templates = new RawTemplateMap();
     }
 
     public MoldOffset Member { get; }
 
     /// <summary>The base first, under the type name, then the subtypes in file order; up to a subtype named twice.</summary>
-    public OrderedDictionary<string, JsonElement> Templates { get; }
+    public RawTemplateMap Templates { get; }
 
     /// <summary>
     /// The syntax errors met, each with the position in <see cref="Templates"/> of the text it was met in
@@ -51,7 +51,11 @@ internal sealed class RawTypeText : IDisposable
     /// <summary>Raises what ended the reading early: a subtype named twice, or a fault of the reading itself.</summary>
     public void ThrowIfFailed() => failure?.Throw();
 
-    public void Dispose() => ranges.Dispose();
+    public void Dispose()
+    {
+        Templates.Dispose();
+        ranges.Dispose();
+    }
 
     // The base is the type's text before "_subtypes". The subtypes come from one parse of the whole
     // type; only a type that does not parse is cut piece by piece, so that a broken subtype loses its own
