@@ -11,7 +11,7 @@ public sealed class SampleGameDataTests
     [Fact]
     public void The_sample_molds_load_through_the_game_store_without_a_warning_and_hold_every_mold_type()
     {
-        var data = FindDataFolder();
+        var data = DataFolder.Sample;
         var gameLog = GameLogCapture.Install();
         using var frameworkLog = new FrameworkLogCapture();
         var schema = SchemaParser.ParseSchema(Path.Combine(data, SchemaParser.SchemaFileName));
@@ -25,16 +25,5 @@ public sealed class SampleGameDataTests
         string[] embeddedOnly = ["hero_level", "hero_skill_level", "structure_level", "item_costs", "item_level", "item_set_bonus"];
         var missing = MoldTypeRows.All.Select(row => row.Key).Where(type => !store.HasMolds(type));
         Assert.Equal(embeddedOnly, missing);
-    }
-
-    private static string FindDataFolder()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder != null; folder = folder.Parent)
-        {
-            var candidate = Path.Combine(folder.FullName, "data");
-            if (File.Exists(Path.Combine(candidate, MoldManager.MoldsFileName)))
-                return candidate;
-        }
-        throw new DirectoryNotFoundException("data/ not found above " + AppContext.BaseDirectory);
     }
 }
