@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Korvath.LocalServer.Player;
 using Korvath.LocalServer.Protocol;
 
 namespace Korvath.LocalServer.Scripting;
@@ -29,6 +30,15 @@ public sealed class ServerScript
     public int LoginCount => server.Counters.Logins;
 
     public IReadOnlyList<string> UnacknowledgedEventKeys => server.Outbox.UnacknowledgedKeys;
+
+    /// <summary>Devices that have no player yet get this one at their first "/player/load".</summary>
+    public void UsePlayer(PlayerSource source) => server.Players.ChooseForFreshDevices(source);
+
+    /// <summary>The device gets this player at its next "/player/load", replacing the one it had.</summary>
+    public void UsePlayerFor(string deviceId, PlayerSource source) => server.Players.ChooseFor(deviceId, source);
+
+    /// <summary>A copy of the player the server holds for the device; null before its first load.</summary>
+    public JsonObject? PlayerOf(string deviceId) => server.Players.Find(deviceId);
 
     /// <summary>The next call of the path succeeds with this "result", whatever its handler would say.</summary>
     public void QueueReply(string path, JsonNode? result = null) => server.Outcomes.Add(path, ScriptedOutcome.Reply(result));
