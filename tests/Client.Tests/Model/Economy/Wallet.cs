@@ -1,0 +1,13 @@
+using Korvath.Data;
+
+namespace Korvath.Client.Tests.Model.Economy;
+
+/// <summary>A holder of a currency set and a recording item stock.</summary>
+internal sealed class Wallet : IEconomyHolder
+{
+    public CurrencySet CurrencySet { get; } = new(4);
+
+    public RecordingItemStock Items { get; } = new();
+
+    public IItemStock ItemStock => Items;
+}
