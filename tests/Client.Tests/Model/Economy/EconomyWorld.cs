@@ -50,5 +50,7 @@ internal sealed class EconomyWorld : IDisposable
         CurrencySet IEconomyHolder.CurrencySet => wallet.CurrencySet;
 
         IItemStock IEconomyHolder.ItemStock => wallet.ItemStock;
+
+        BuffManager IEconomyHolder.BuffManager => wallet.BuffManager;
     }
 }
