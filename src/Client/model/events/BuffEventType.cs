@@ -1,0 +1,8 @@
+namespace Korvath.Events;
+
+public enum BuffEventType : byte
+{
+    Add = 0,
+    AddDuration = 1,
+    Remove = 2,
+}

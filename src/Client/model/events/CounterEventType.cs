@@ -1,0 +1,7 @@
+namespace Korvath.Events;
+
+public enum CounterEventType
+{
+    Created = 0,
+    Updated = 1,
+}
