@@ -1,0 +1,19 @@
+namespace Korvath.Events;
+
+public enum CurrencySource
+{
+    Default = 0,
+    Collect = 1,
+    Reward = 2,
+    Item = 3,
+}
+
+/// <summary>The net change of one currency over a buffering period, and the quantity after it.</summary>
+public class CurrencyChangeBufferedEventArgs(CurrencySource source, string? subtype, long change, long result)
+    : EventArgs
+{
+    public CurrencySource source = source;
+    public string? subtype = subtype;
+    public long change = change;
+    public long result = result;
+}
