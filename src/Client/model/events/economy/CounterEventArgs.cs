@@ -15,6 +15,9 @@ public enum CounterEventType
 public class CounterEventArgs(CounterEventType eventType, Counter counter, long previousQuantity, long quantity)
     : EventArgs
 {
+    public CounterEventArgs(CounterEventType eventType, Counter counter, long previousQuantity)
+        : this(eventType, counter, previousQuantity, counter.Quantity) { }
+
     public Counter counter = counter;
     public CounterEventType eventType = eventType;
     public long previousQuantity = previousQuantity;

@@ -1,12 +1,6 @@
-namespace Korvath.Events;
+using Korvath.Data;
 
-public enum CurrencySource
-{
-    Default = 0,
-    Collect = 1,
-    Reward = 2,
-    Item = 3,
-}
+namespace Korvath.Events;
 
 /// <summary>The net change of one currency over a buffering period, and the quantity after it.</summary>
 public class CurrencyChangeBufferedEventArgs(CurrencySource source, string? subtype, long change, long result)
