@@ -11,7 +11,7 @@ namespace Pellmoor.ClientEngine.Core;
 /// information, the configuration file and the game code's logger. Scenes, sessions and the data
 /// stores join as they are built.
 /// </summary>
-public class GameManager : IGameManager, IDisposable
+public partial class GameManager : IGameManager, IDisposable
 {
     private readonly NetworkHandler networkHandler;
     private volatile ILogger logger;
@@ -109,7 +109,10 @@ public class GameManager : IGameManager, IDisposable
         if (disposed)
             return;
         if (disposing)
+        {
+            DisposeSession();
             networkHandler.Dispose();
+        }
         disposed = true;
     }
 }
