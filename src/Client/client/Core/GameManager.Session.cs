@@ -1,3 +1,4 @@
+using Pellmoor.ClientEngine.Net;
 using Pellmoor.ClientEngine.Scene;
 
 namespace Pellmoor.ClientEngine.Core;
@@ -10,6 +11,9 @@ public partial class GameManager
     public event EventHandler? SessionStartedEvent;
 
     public GameSceneManager SceneManager { get; } = new();
+
+    /// <summary>Answers the server's "state" lines for the life of this manager.</summary>
+    public NetworkStateReporter NetworkStateReporter { get; private set; } = null!;
 
     /// <summary>The session factory and the seams each new session is built with.</summary>
     public GameSessionHandler SessionHandler { get; set; } = new();
@@ -28,6 +32,12 @@ public partial class GameManager
         session.Init();
         SessionStartedEvent?.Invoke(session, EventArgs.Empty);
         return session;
+    }
+
+    private void AttachNetworkStateReporter()
+    {
+        NetworkStateReporter = new NetworkStateReporter(this);
+        NetworkStateReporter.Attach();
     }
 
     private void DisposeSession()

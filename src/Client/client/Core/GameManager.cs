@@ -27,6 +27,7 @@ public partial class GameManager : IGameManager, IDisposable
     {
         networkHandler = new NetworkHandler(networkTimers);
         logger = new ConsoleLogger();
+        AttachNetworkStateReporter();
     }
 
     /// <summary>The installed manager; fails when the boot object has not installed one.</summary>
@@ -111,6 +112,7 @@ public partial class GameManager : IGameManager, IDisposable
         if (disposing)
         {
             DisposeSession();
+            NetworkStateReporter.Detach();
             networkHandler.Dispose();
         }
         disposed = true;
