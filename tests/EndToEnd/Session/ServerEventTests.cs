@@ -57,6 +57,8 @@ public sealed class ServerEventTests(LocalServerFixture fixture) : IClassFixture
         client.StartGameScene();
         fixture.Server.Script.PushEvents(Notification("n-twice", 21));
         client.Until(() => client.Processors.Seen.Count == 1, "the first notification");
+        // While a key's acknowledgement is in flight a resent copy is not acknowledged again.
+        client.Until(() => client.Session.GetNetworkEventsPacketHandler().KeysAcknowledging.Count == 0, "the first acknowledgement settled");
         fixture.Server.Script.PushEvents(Notification("n-twice", 21));
         client.Until(() => client.Network.CallLines().Count(l => l.Contains("/event/acknowledge", StringComparison.Ordinal)) == 2, "the second acknowledgement");
         client.Network.Idle();
