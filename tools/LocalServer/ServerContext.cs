@@ -47,6 +47,8 @@ internal sealed class ServerContext
 
     public DataFileFaults FileFaults { get; } = new();
 
+    public Http.ServerStatusEndpoint Status { get; } = new();
+
     public ScriptedOutcomes Outcomes { get; } = new();
 
     public Journal<ReceivedLine> Lines { get; } = new();

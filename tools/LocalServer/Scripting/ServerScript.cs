@@ -87,6 +87,15 @@ public sealed class ServerScript
         return PushPacket(ReplyEnvelope.Events(server.Clock.NowSeconds, sent));
     }
 
+    /// <summary>Tells every logged-in client it is kicked: one "kick" event.</summary>
+    public int Kick() => PushEvents(new JsonObject { ["type"] = "kick" });
+
+    /// <summary>Announces a server shutdown to every logged-in client: one "shutdown" event.</summary>
+    public int Shutdown() => PushEvents(new JsonObject { ["type"] = "shutdown" });
+
+    /// <summary>The body the server-status feed answers from now on, JSON or not.</summary>
+    public void SetServerStatus(string body) => server.Status.SetBody(body);
+
     /// <summary>Puts an event in the "events" of the next command reply.</summary>
     public void AttachEventToNextReply(JsonObject serverEvent) => server.Outbox.AttachToNextReply(serverEvent);
 
