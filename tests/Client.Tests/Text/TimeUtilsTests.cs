@@ -142,7 +142,9 @@ public sealed class TimeUtilsTests : IDisposable
         Assert.Equal(local.AddSeconds(-60).ToString("HH:mm", System.Globalization.CultureInfo.InvariantCulture), TimeUtils.ShortDateTimeDisplay(NoonSeconds - 60, "en-GB"));
         Assert.Equal(local.AddSeconds(-60 * 60 * 24 * 2).ToString("dd/MM/yyyy", System.Globalization.CultureInfo.InvariantCulture),
             TimeUtils.ShortDateTimeDisplay(NoonSeconds - 60 * 60 * 24 * 2, "en-GB"));
-        Assert.Equal(local.ToString("H:mm ", System.Globalization.CultureInfo.InvariantCulture), TimeUtils.Short24HourTimeDisplay(NoonSeconds, "en-US"));
+        var evening = TimeUtils.Short24HourTimeDisplay(NoonSeconds + 6 * 3600, "en-US");
+        Assert.Equal(local.AddHours(6).ToString("H:mm", System.Globalization.CultureInfo.InvariantCulture), evening.TrimEnd('\u202F', ' '));
+        Assert.DoesNotContain("M", evening); // no AM/PM designator on a 24-hour clock
         Assert.Equal(local.ToString("HH:mm dd.MM.yyyy", System.Globalization.CultureInfo.InvariantCulture), TimeUtils.LongDateTimeDisplay(NoonSeconds, "de-DE"));
     }
 
