@@ -1,5 +1,6 @@
 using Korvath.Data;
 using Korvath.Tutorials;
+using Pellmoor.ClientEngine.Core;
 using Pellmoor.ClientFramework.Log;
 using Pellmoor.ClientFramework.Threading.Messaging;
 
@@ -18,14 +19,18 @@ namespace Korvath.Events;
 /// </remarks>
 public sealed partial class PlayerEvents
 {
-    private static Func<IPlayerEventsOwner?> currentSession = static () => null;
+    private static readonly Func<IPlayerEventsOwner?> gameSessionLocator = static () => GameSession.GetCurrentSession();
+    private static Func<IPlayerEventsOwner?> currentSession = gameSessionLocator;
 
-    /// <summary>Installs how the current game session is found; the session code does this once.</summary>
+    /// <summary>Replaces how the current game session is found; for tests that run a bus of their own.</summary>
     public static void SetSessionLocator(Func<IPlayerEventsOwner?> locator)
     {
         ArgumentNullException.ThrowIfNull(locator);
         currentSession = locator;
     }
+
+    /// <summary>Finds the bus through the game manager's session again.</summary>
+    public static void ResetSessionLocator() => currentSession = gameSessionLocator;
 
     /// <summary>The current game session's bus, or null without a session. No player test.</summary>
     public static PlayerEvents? Get() => currentSession()?.GetPlayerEvents();

@@ -31,7 +31,7 @@ internal sealed class BusScope : IDisposable, IPlayerEventsOwner
     public void Dispose()
     {
         Player.SetCurrentPlayer(null);
-        PlayerEvents.SetSessionLocator(static () => null);
+        PlayerEvents.ResetSessionLocator();
         MainThreadQueue.Clear();
     }
 }

@@ -169,7 +169,7 @@ public class PlayerEventsQueueTests
         {
             var oldBus = scope.Bus;
             oldBus.VipEvent += log.Listener<VipEventArgs>("after the session");
-            PlayerEvents.SetSessionLocator(static () => null);
+            PlayerEvents.ResetSessionLocator();
             PlayerEvents.FireVipEvent(Vip());
             MainThreadQueue.RunFrame();
         }

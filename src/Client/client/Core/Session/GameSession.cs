@@ -1,4 +1,5 @@
 using Korvath.Data;
+using Korvath.Events;
 using Korvath.Net;
 using Pellmoor.ClientEngine.Config;
 using Pellmoor.ClientEngine.Net;
@@ -12,7 +13,7 @@ namespace Pellmoor.ClientEngine.Core;
 /// The life of one login: from the game start in the loading scene, through loading, to play in the
 /// game scene. Owns every per-login object and tears them down when the next game starts.
 /// </summary>
-public sealed partial class GameSession : IGameSession
+public sealed partial class GameSession : IGameSession, IPlayerEventsOwner
 {
     private readonly IGameManager gameManager;
     private readonly GameSessionHandler handler;
@@ -20,6 +21,7 @@ public sealed partial class GameSession : IGameSession
     private readonly NetworkEventsPacketHandler networkEventsPacketHandler;
     private readonly NetworkStatistics networkStatistics = new();
     private readonly NetProcessor netProcessor = new();
+    private readonly PlayerEvents playerEvents = new();
     private ISessionLoadingManager? loadingManager;
     private TimerManager? timerManager;
     private Player? player;
@@ -70,6 +72,8 @@ public sealed partial class GameSession : IGameSession
     public NetProcessor GetNetProcessor() => netProcessor;
 
     public Player? GetPlayer() => player;
+
+    public PlayerEvents GetPlayerEvents() => playerEvents;
 
     public ServerConfig? GetServerConfig() => serverConfig;
 

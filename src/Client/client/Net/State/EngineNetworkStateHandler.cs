@@ -30,7 +30,7 @@ public sealed partial class EngineNetworkStateHandler : AbstractNetworkStateHand
     public Action? RestartGame { get; set; }
 
     /// <summary>The player-facing text of an error code, or null when it has none.</summary>
-    public Func<Error, string?> ErrorText { get; set; } = _ => null;
+    public Func<Error, string?> ErrorText { get; set; } = static error => ErrorDescriptions.Instance.Get(error);
 
     /// <summary>The server-status endpoint read during maintenance (a plain GET answering "success" and "msg").</summary>
     public string? ServerStatusAddress { get; set; }
