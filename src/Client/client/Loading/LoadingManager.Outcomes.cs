@@ -83,7 +83,7 @@ public sealed partial class LoadingManager
     }
 
     // The connection is needed from Connect on; the asset states compare as later too, by their values.
-    private void OnConnectionChange(object? sender, EventArgs e)
+    internal void OnConnectionChange(object? sender, EventArgs e)
     {
         if (disposed || sender is not TcpConnectionState connection)
             return;
