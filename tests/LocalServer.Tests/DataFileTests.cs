@@ -31,7 +31,8 @@ public sealed class DataFileTests : IDisposable
         var gzip = await response.Content.ReadAsByteArrayAsync();
         var companion = await DeviceAuth.Http.GetStringAsync(location + ".md5");
 
-        Assert.Matches("^" + server.HttpBaseAddress + "/files/[1-9][0-9]{6}/" + file + "\\.gz$", location);
+        // A host name, so the digits of a numeric host never run into the data version.
+        Assert.Matches("^http://localhost:" + new Uri(server.HttpBaseAddress).Port + "/files/[1-9][0-9]{6}/" + file + "\\.gz$", location);
         Assert.Equal(HttpStatusCode.OK, response.StatusCode);
         Assert.Equal("application/gzip", response.Content.Headers.ContentType?.MediaType);
         Assert.Equal(gzip.Length, response.Content.Headers.ContentLength);

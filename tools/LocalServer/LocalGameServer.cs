@@ -64,9 +64,14 @@ public sealed class LocalGameServer : IAsyncDisposable
         server.TcpPort = tcp.Port;
         if (httpRoutes.Find(DeviceAuthEndpoint.Path) is null)
             httpRoutes.Register(DeviceAuthEndpoint.Path, new DeviceAuthEndpoint(server).Handle);
+        if (httpRoutes.Find(VersionEndpoint.Path) is null)
+            httpRoutes.Register(VersionEndpoint.Path, new VersionEndpoint(server).Handle);
+        if (httpRoutes.Find(ConfigEndpoint.Path) is null)
+            httpRoutes.Register(ConfigEndpoint.Path, new ConfigEndpoint(server).Handle);
         http = new HttpFrontEnd(server, httpRoutes);
         await http.StartAsync(options.HttpPort).ConfigureAwait(false);
-        server.DataFiles.PublishAt(http.BaseAddress);
+        // A host name, not digits: the client reads a file's data version from the digits that begin a path segment.
+        server.DataFiles.PublishAt("http://localhost:" + new Uri(http.BaseAddress).Port);
         server.Log.Write("listening on " + http.BaseAddress + " and tcp 127.0.0.1:" + tcp.Port);
     }
 

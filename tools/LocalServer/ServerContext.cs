@@ -2,6 +2,7 @@ using Korvath.LocalServer.Commands;
 using Korvath.LocalServer.Data;
 using Korvath.LocalServer.Events;
 using Korvath.LocalServer.Player;
+using Korvath.LocalServer.Http;
 using Korvath.LocalServer.Protocol;
 using Korvath.LocalServer.Scripting;
 using Korvath.LocalServer.Sessions;
@@ -56,6 +57,8 @@ internal sealed class ServerContext
     public Journal<ReceivedHttpRequest> HttpRequests { get; } = new();
 
     public ServerCounters Counters { get; } = new();
+
+    public VersionAnswer VersionAnswer { get; } = new();
 
     public ConnectionRegistry Connections { get; } = new();
 

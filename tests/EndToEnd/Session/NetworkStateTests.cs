@@ -1,3 +1,4 @@
+using Pellmoor.ClientEngine.Core;
 using System.Text.Json.Nodes;
 using Korvath.EndToEnd.Support;
 using Pellmoor.ClientEngine.Net;
@@ -88,6 +89,7 @@ public sealed class NetworkStateTests(LocalServerFixture fixture) : IClassFixtur
         using var _ = network;
         var recorder = new NetworkSessionRecorder(network.Engine.Manager);
         recorder.Start();
+        network.Engine.Manager.SetGameSessionHandler(new GameSessionHandler(network.Engine.Manager));
         network.Engine.Manager.StartGame();
         network.ConnectToReady();
         network.Idle();

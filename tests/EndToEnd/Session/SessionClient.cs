@@ -20,7 +20,9 @@ internal sealed class SessionClient : IDisposable
         var store = MoldManagerInit.Init();
         store.GetMoldReader()!.Parse(store, sampleMolds.Value);
         Manager.SetMoldManager(store);
-        Session = (GameSession)Manager.StartGame();
+        Manager.SetGameSessionHandler(new GameSessionHandler(Manager));
+        Manager.StartGame();
+        Session = (GameSession)Manager.GetGameSession()!;
         Processors = new RecordingProcessors(Session.GetNetProcessor());
     }
 

@@ -7,8 +7,7 @@ namespace Korvath.LocalServer.Data;
 
 /// <summary>
 /// A data version derived from content: the same bytes give the same version on every start, other bytes
-/// another one. Always seven digits, so the client's 32-bit reading holds it even when the digits of a
-/// numeric host ("127.0.0.1") are read in front of it.
+/// another one. Always seven digits, well inside the client's 32-bit reading of a data version.
 /// </summary>
 internal static class DataVersion
 {

@@ -40,6 +40,16 @@ public sealed class ServerScript
     /// <summary>A copy of the player the server holds for the device; null before its first load.</summary>
     public JsonObject? PlayerOf(string deviceId) => server.Players.Find(deviceId);
 
+    /// <summary>The version "/auth/version" answers from now on; null goes back to the server's own.</summary>
+    public void SetServerVersion(string? version) => server.VersionAnswer.Version = version;
+
+    /// <summary>Whether "/auth/version" reports maintenance from now on.</summary>
+    public void SetMaintenance(bool maintenance) => server.VersionAnswer.Maintenance = maintenance;
+
+    /// <summary>The next "/auth/version" is refused as a suspended player with this much time left.</summary>
+    public void QueueSuspension(int secondsRemaining) =>
+        QueueError(Http.VersionEndpoint.Path, ResultCodes.Suspended, "suspended", new JsonObject { ["seconds_remaining"] = secondsRemaining });
+
     /// <summary>The next call of the path succeeds with this "result", whatever its handler would say.</summary>
     public void QueueReply(string path, JsonNode? result = null) => server.Outcomes.Add(path, ScriptedOutcome.Reply(result));
 

@@ -1,4 +1,4 @@
-using System.Text.RegularExpressions;
+using System.Text.Json.Serialization;
 using Korvath.Text.Language;
 using Pellmoor.ClientEngine.Utils;
 using Pellmoor.ClientFramework.Log;
@@ -6,14 +6,22 @@ using Pellmoor.ClientFramework.Log;
 namespace Pellmoor.ClientEngine.Config;
 
 /// <summary>
-/// The client's own settings file, "config.json", in memory. So far it holds what the language layer and
-/// the device authentication read: the user's language, the data version of the installed server
-/// language file, the device's key and the device-id override. The application and data versions and
-/// the platform keys join with the data update step.
+/// The client's own settings file, "config.json", in memory: the application and data versions the
+/// last update installed, the user's language, the device's key, an optional device-id override and
+/// platform account keys. The file's member names are these property names.
 /// </summary>
 public sealed partial class ConfigFile
 {
     public const string ConfigFileName = "config.json";
+
+    /// <summary>The server application version installed by the last successful update.</summary>
+    public string? AppVersion { get; set; }
+
+    /// <summary>Data version of the installed schema file (digits), or null.</summary>
+    public string? SchemaVersion { get; set; }
+
+    /// <summary>Data version of the installed molds file (digits), or null.</summary>
+    public string? MoldVersion { get; set; }
 
     /// <summary>Data version of the installed server language file (digits), or null.</summary>
     public string? LanguageVersion { get; set; }
@@ -27,6 +35,9 @@ public sealed partial class ConfigFile
     /// <summary>When not empty, replaces the device uid at load.</summary>
     public string? Hwid { get; set; }
 
+    [JsonPropertyName("platformKeys")]
+    public PlatformKey[]? PlatformKeys { get; set; }
+
     /// <summary>Stores the code when it is a valid language code; otherwise warns and keeps the old one.</summary>
     public void SetLanguage(string? languageCode)
     {
@@ -36,17 +47,28 @@ public sealed partial class ConfigFile
             LogUtils.LogWarning("Language code is not valid: " + languageCode);
     }
 
-    public int GetLanguageVersionNumber() => GetNumber(LanguageVersion);
+    public void AddPlatformKey(PlatformKey platformKey)
+    {
+        ArgumentNullException.ThrowIfNull(platformKey);
+        PlatformKeys = [.. PlatformKeys ?? [], platformKey];
+    }
 
-    /// <summary>True for one or more decimal digits.</summary>
-    public static bool ValidateJsonVersionString(string? versionString) =>
-        versionString != null && VersionPattern().IsMatch(versionString);
+    public bool HasPlatformKey(PlatformKeyId platform, string? platformId) => GetPlatformKey(platform, platformId) != null;
 
-    // A missing or unparsable version counts as 0.
-    internal static int GetNumber(string? text) =>
-        ValidateJsonVersionString(text) && int.TryParse(text, System.Globalization.NumberStyles.None,
-            System.Globalization.CultureInfo.InvariantCulture, out var number) ? number : 0;
+    /// <summary>The first key of that platform and platform id, or null.</summary>
+    public PlatformKey? GetPlatformKey(PlatformKeyId platform, string? platformId) =>
+        PlatformKeys?.FirstOrDefault(k => k.Platform == platform && string.Equals(k.PlatformId, platformId, StringComparison.Ordinal));
 
-    [GeneratedRegex("^[0-9]+\\z")]
-    private static partial Regex VersionPattern();
+    /// <summary>Clears a language that is no valid code and each data version that is not all digits.</summary>
+    public void Validate()
+    {
+        if (!LanguageUtils.ValidateLanguageCode(Language))
+            Language = null;
+        if (!ValidateJsonVersionString(SchemaVersion))
+            SchemaVersion = null;
+        if (!ValidateJsonVersionString(MoldVersion))
+            MoldVersion = null;
+        if (!ValidateJsonVersionString(LanguageVersion))
+            LanguageVersion = null;
+    }
 }

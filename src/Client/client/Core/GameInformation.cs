@@ -6,8 +6,8 @@ namespace Pellmoor.ClientEngine.Core;
 
 /// <summary>
 /// What this installation is, for the device authentication and the loading steps: device uid, login key,
-/// user agent, platform, language, data folder and server environment. The SDK start steps, memory class
-/// and early deep links join here as their features are built.
+/// user agent, platform, language, data folder, server environment, memory class and the deep links
+/// received before the game was ready. The outside-SDK start steps join here with those steps.
 /// </summary>
 public class GameInformation : IGameInformationProvider
 {
@@ -18,6 +18,7 @@ public class GameInformation : IGameInformationProvider
     private IGameManager? gameManager;
     private volatile string platform = UnknownPlatform;
     private volatile string? swrveId;
+    private List<string>? deepLinks;
 
     public GameInformation(IServerEnvironment environment)
     {
@@ -33,6 +34,8 @@ public class GameInformation : IGameInformationProvider
     public string? UserAgent { get; set; }
 
     public string? PersistentDataPath { get; set; }
+
+    public MemoryAvailability MemoryAvailability { get; set; } = MemoryAvailability.Low;
 
     /// <summary>The game manager's game information, or null when it has none.</summary>
     public static GameInformation? Get() => GameClient.GetManager()?.GetGameInformationProvider() as GameInformation;
@@ -97,4 +100,14 @@ public class GameInformation : IGameInformationProvider
     public IPlatformProvider[] GetPlatformProviders() => platformProviders;
 
     public string? GetPersistentPath() => PersistentDataPath;
+
+    /// <summary>Keeps a link that arrived before the game could act on it; the game scene reads them all.</summary>
+    public void AddDeepLink(string link)
+    {
+        ArgumentNullException.ThrowIfNull(link);
+        (deepLinks ??= []).Add(link);
+    }
+
+    /// <summary>The links received so far, oldest first; null when none has arrived.</summary>
+    public IReadOnlyList<string>? GetDeepLinks() => deepLinks;
 }

@@ -1,5 +1,6 @@
 using Pellmoor.ClientEngine.Config;
 using Pellmoor.ClientEngine.Data;
+using Pellmoor.ClientEngine.Loading;
 using Pellmoor.ClientFramework.Log;
 using Pellmoor.ClientFramework.Net;
 using Pellmoor.ClientFramework.Threading;
@@ -7,9 +8,9 @@ using Pellmoor.ClientFramework.Threading;
 namespace Pellmoor.ClientEngine.Core;
 
 /// <summary>
-/// One per process, created by the boot object: owns the network handler and holds the game
-/// information, the configuration file and the game code's logger. Scenes, sessions and the data
-/// stores join as they are built.
+/// One per process, created by the boot object: owns the network handler and the game sessions, and
+/// holds the game information, the configuration file, the mold store, the legal-consent provider and
+/// the game code's logger. Scenes and the other long-lived services join as they are built.
 /// </summary>
 public partial class GameManager : IGameManager, IDisposable
 {
@@ -18,6 +19,9 @@ public partial class GameManager : IGameManager, IDisposable
     private volatile IGameInformationProvider? gameInformation;
     private volatile IMoldManager? moldManager;
     private volatile IInstanceManager? instanceManager;
+    private volatile ILegalConsentProvider? legalConsentProvider;
+    private volatile IGameSessionHandler? gameSessionHandler;
+    private volatile IGameSession? gameSession;
     private bool disposed;
 
     public GameManager() : this(ThreadPoolTimerScheduler.Instance) { }
@@ -48,6 +52,38 @@ public partial class GameManager : IGameManager, IDisposable
     public static NetworkHandler GetNetworkHandlerHelper() => Instance.NetworkHandler;
 
     public static ILogger GetLoggerHelper() => Instance.GetLogger();
+
+    public static IMoldManager? GetMoldManagerHelper() => Instance.GetMoldManager();
+
+    /// <summary>The installed manager's session; null without a manager or a session. Never fails.</summary>
+    public static IGameSession? GetGameSessionHelper() => GameClient.GetManager()?.GetGameSession();
+
+    public event GameSessionChanged? OnSessionInitEvent;
+
+    public IGameSessionHandler? GetGameSessionHandler() => gameSessionHandler;
+
+    public void SetGameSessionHandler(IGameSessionHandler handler)
+    {
+        ArgumentNullException.ThrowIfNull(handler);
+        gameSessionHandler = handler;
+    }
+
+    public IGameSession? GetGameSession() => gameSession;
+
+    public ILegalConsentProvider? GetLegalConsentProvider() => legalConsentProvider;
+
+    public void SetLegalConsentProvider(ILegalConsentProvider? provider) => legalConsentProvider = provider;
+
+    // The old session is gone before the new one is built, so two sessions are never alive at once.
+    public void StartGame()
+    {
+        var handler = gameSessionHandler ?? throw new InvalidOperationException("No game session handler is installed");
+        DisposeSession();
+        var session = handler.CreateGameSession();
+        gameSession = session;
+        session.Init();
+        OnSessionInitEvent?.Invoke(session);
+    }
 
     /// <summary>The concrete network layer this manager owns.</summary>
     public NetworkHandler NetworkHandler => networkHandler;
@@ -112,8 +148,8 @@ public partial class GameManager : IGameManager, IDisposable
         if (disposing)
         {
             DisposeSession();
-            NetworkStateReporter.Detach();
             networkHandler.Dispose();
+            NetworkStateReporter.Detach();
         }
         disposed = true;
     }

@@ -1,5 +1,6 @@
 using Pellmoor.ClientEngine.Config;
 using Pellmoor.ClientEngine.Data;
+using Pellmoor.ClientEngine.Loading;
 using Pellmoor.ClientFramework.Log;
 using Pellmoor.ClientFramework.Net;
 
@@ -7,11 +8,14 @@ namespace Pellmoor.ClientEngine.Core;
 
 /// <summary>
 /// The root of the long-lived client services: the network handler, the game information, the
-/// configuration file and the logger so far; the scene manager, session factory and the rest join as
-/// they are built.
+/// configuration file, the logger, the legal-consent provider and the game sessions; the scene manager
+/// and the rest join as they are built.
 /// </summary>
 public interface IGameManager
 {
+    /// <summary>Raised on the calling thread each time a game start has made and initialised a session.</summary>
+    event GameSessionChanged? OnSessionInitEvent;
+
     /// <summary>The local configuration file; null until it has been read or created.</summary>
     ConfigFile? ConfigFile { get; set; }
 
@@ -40,4 +44,16 @@ public interface IGameManager
     void SetMoldManager(IMoldManager store);
 
     void SetInstanceManager(IInstanceManager caches);
+
+    ILegalConsentProvider? GetLegalConsentProvider();
+
+    void SetLegalConsentProvider(ILegalConsentProvider? provider);
+
+    void SetGameSessionHandler(IGameSessionHandler handler);
+
+    /// <summary>The newest session; null before the first game start.</summary>
+    IGameSession? GetGameSession();
+
+    /// <summary>Disposes the current session, then makes, initialises and announces a new one.</summary>
+    void StartGame();
 }

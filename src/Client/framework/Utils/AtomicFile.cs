@@ -6,13 +6,19 @@ namespace Pellmoor.ClientFramework.Utils;
 /// </summary>
 internal static class AtomicFile
 {
-    public static void Write(string path, Action<Stream> writeContents)
+    public static void Write(string path, Action<Stream> writeContents) => Write(path, writeContents, null);
+
+    /// <summary>As <see cref="Write(string, Action{Stream})"/>; on Unix the new file gets <paramref name="unixMode"/> when given.</summary>
+    public static void Write(string path, Action<Stream> writeContents, UnixFileMode? unixMode)
     {
         var fullPath = Path.GetFullPath(path);
         var temporary = fullPath + "." + Guid.NewGuid().ToString("N") + ".tmp";
         try
         {
-            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
+            if (unixMode is { } mode && !OperatingSystem.IsWindows())
+                options.UnixCreateMode = mode;
+            using (var stream = new FileStream(temporary, options))
             {
                 writeContents(stream);
                 stream.Flush(flushToDisk: true);

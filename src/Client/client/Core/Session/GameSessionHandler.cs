@@ -7,7 +7,7 @@ namespace Pellmoor.ClientEngine.Core;
 /// The game manager's session factory, and the seams a session is built with: the loading manager, the
 /// clock of its timer manager, and how a player gets its controller.
 /// </summary>
-public class GameSessionHandler
+public class GameSessionHandler(IGameManager manager) : IGameSessionHandler
 {
     /// <summary>Makes the loading manager of each new session; none is made while this is null.</summary>
     public Func<IGameManager, ISessionLoadingManager>? LoadingManagerFactory { get; set; }
@@ -22,5 +22,5 @@ public class GameSessionHandler
     /// </summary>
     public Action<GameSession, Player>? AttachPlayerController { get; set; }
 
-    public virtual IGameSession CreateGameSession(IGameManager manager) => new GameSession(manager, this);
+    public virtual IGameSession CreateGameSession() => new GameSession(manager, this);
 }

@@ -17,16 +17,16 @@ public sealed class NetworkSessionRecorder(GameManager gameManager)
 
     public static void SetInstance(NetworkSessionRecorder? recorder) => instance = recorder;
 
-    public void Start() => gameManager.SessionStartedEvent += OnSessionInit;
+    public void Start() => gameManager.OnSessionInitEvent += OnSessionInit;
 
     public void Stop()
     {
-        gameManager.SessionStartedEvent -= OnSessionInit;
+        gameManager.OnSessionInitEvent -= OnSessionInit;
         currentSession?.Detach();
         currentSession = null;
     }
 
-    public void OnSessionInit(object? session, EventArgs e)
+    public void OnSessionInit(IGameSession session)
     {
         currentSession?.Close();
         currentSession = new NetworkSession();

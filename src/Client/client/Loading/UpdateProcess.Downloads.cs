@@ -1,0 +1,143 @@
+using Pellmoor.ClientFramework.Log;
+using Pellmoor.ClientFramework.Net.Http;
+using Pellmoor.ClientFramework.Threading.Messaging;
+using Pellmoor.ClientFramework.Utils;
+
+namespace Pellmoor.ClientEngine.Loading;
+
+// The phases: companions, then the files, then checking and unpacking.
+public sealed partial class UpdateProcess
+{
+    private void DetermineFilesToUpdate()
+    {
+        if (state == null || Provider is not { } provider)
+            return;
+        if (!LoadingUtils.ValidateMd5Flag(Config))
+        {
+            PrepareDownloads();
+            return;
+        }
+        DownloadMd5Files(LoadingUtils.GetFilesToUpdate(version, provider, Config, Manager?.ConfigFile, md5Files: true));
+    }
+
+    private void DownloadMd5Files(List<Uri>? companions)
+    {
+        if (companions == null || companions.Count == 0)
+        {
+            PrepareDownloads();
+            return;
+        }
+        // An old companion must not judge a new file: with a failed fetch the file goes unchecked instead.
+        foreach (var companion in companions)
+            DeleteStored(companion);
+        var set = new HttpDownloadSet(CreateDownloads(companions));
+        set.DownloadsCompleted += Md5Completed;
+        set.DownloadsFailed += Md5Completed;
+        set.Run();
+    }
+
+    // A companion that cannot be fetched only leaves its file unchecked; the download phase starts once.
+    private void Md5Completed(object? sender, EventArgs e)
+    {
+        if (Interlocked.Exchange(ref downloadPhaseStarted, 1) == 0)
+            LoadingServices.RunInBackground(PrepareDownloads);
+    }
+
+    private void PrepareDownloads()
+    {
+        if (state == null || Provider is not { } provider)
+            return;
+        var files = LoadingUtils.GetFilesToUpdate(version, provider, Config, Manager?.ConfigFile, md5Files: false);
+        if (files != null)
+            ValidateFilesToUpdate(files);
+        DownloadFiles(files);
+    }
+
+    /// <summary>Drops the locations that end in no file name, or in one that is not a plain safe name.</summary>
+    public static void ValidateFilesToUpdate(List<Uri> files)
+    {
+        for (var i = files.Count - 1; i >= 0; i--)
+        {
+            if (LoadingUtils.GetFileName(files[i]) != null)
+                continue;
+            LogUtils.LogWarning("Filename was missing for uri: " + files[i]);
+            files.RemoveAt(i);
+        }
+    }
+
+    private void DownloadFiles(List<Uri>? files)
+    {
+        if (files == null || files.Count == 0)
+        {
+            MessageQueue.Invoke(CompletedNoUpdateOnMainThread, this);
+            return;
+        }
+        var set = new HttpDownloadSet(CreateDownloads(files));
+        set.DownloadsCompleted += DownloadsCompleted;
+        set.DownloadsFailed += DownloadsFailed;
+        set.Run();
+    }
+
+    private HttpDownload?[] CreateDownloads(List<Uri> locations)
+    {
+        var http = Manager is { } manager ? LoadingServices.HttpHandler(manager) : null;
+        return locations.Select(location => CreateDownload(http, location)).ToArray();
+    }
+
+    private HttpDownload? CreateDownload(IHttpHandler? http, Uri location)
+    {
+        var name = LoadingUtils.GetFileName(location);
+        var path = name == null ? null : Provider?.GetDataStorePath(name);
+        if (path == null)
+        {
+            LogUtils.LogWarning("Filename was missing for uri: " + location);
+            return null;
+        }
+        return new HttpDownload(http, new HttpRequestData(location.AbsoluteUri), path);
+    }
+
+    private void DeleteStored(Uri location)
+    {
+        var name = LoadingUtils.GetFileName(location);
+        var path = name == null ? null : Provider?.GetDataStorePath(name);
+        try
+        {
+            if (path != null)
+                File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            LogUtils.LogException(e);
+        }
+    }
+
+    private void DownloadsCompleted(object? sender, EventArgs e)
+    {
+        if (sender is HttpDownloadSet set)
+            LoadingServices.RunInBackground(() => ExtractDownloads(set));
+        else
+            MessageQueue.Invoke(AbortedOnMainThread, this);
+    }
+
+    private void DownloadsFailed(object? sender, EventArgs e) => Abort();
+
+    private void ExtractDownloads(HttpDownloadSet set)
+    {
+        foreach (var path in set.DownloadedFiles)
+        {
+            if (!ValidateMd5(path))
+            {
+                MessageQueue.Invoke(AbortedOnMainThread, "MD5 does not match for path: " + path);
+                return;
+            }
+            if (!ZipUtils.ExtractGZipToJsonFile(path))
+            {
+                MessageQueue.Invoke(AbortedOnMainThread, "Failed to unzip");
+                return;
+            }
+        }
+        MessageQueue.Invoke(CompletedOnMainThread, this);
+    }
+
+    private bool ValidateMd5(string path) => LoadingUtils.ValidateMd5File(Config, path);
+}

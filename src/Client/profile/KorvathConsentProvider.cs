@@ -1,0 +1,47 @@
+using Korvath.Engine;
+using Pellmoor.ClientEngine.Loading;
+using Pellmoor.ClientFramework.Log;
+
+namespace Korvath.Profile;
+
+/// <summary>
+/// The game's legal consent: a stored preference flag, and the consent window that asks for it. Lives
+/// on the boot object; the game manager hands it to the consent step of loading.
+/// </summary>
+public sealed class KorvathConsentProvider : Behaviour, ILegalConsentProvider
+{
+    /// <summary>The preference key whose presence means the player has accepted.</summary>
+    public const string ConsentKey = "legal_consent_given";
+
+    private LegalConsentWindow? window;
+
+    public event Action? LegalConsentProvided;
+
+    /// <summary>The open consent window, or null before the first request.</summary>
+    public LegalConsentWindow? Window => window;
+
+    public bool HasLegalConsent() => Owner.Host.Preferences.HasKey(ConsentKey);
+
+    public void RequestConsent()
+    {
+        window ??= LegalConsentWindow.Create(OnAccepted);
+        window.Show();
+    }
+
+    // The flag is stored before anyone hears of the consent, so a crash right after cannot ask again.
+    private void OnAccepted()
+    {
+        var preferences = Owner.Host.Preferences;
+        preferences.SetString(ConsentKey, DateTime.UtcNow.ToString("O", System.Globalization.CultureInfo.InvariantCulture));
+        if (!preferences.Save())
+            LogUtils.LogError("The legal consent could not be stored");
+        window?.Hide();
+        LegalConsentProvided?.Invoke();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (window != null)
+            SceneObject.Destroy(window.Root);
+    }
+}
