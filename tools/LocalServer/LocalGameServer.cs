@@ -2,6 +2,7 @@ using Korvath.LocalServer.Commands;
 using Korvath.LocalServer.Data;
 using Korvath.LocalServer.Events;
 using Korvath.LocalServer.Http;
+using Korvath.LocalServer.Player;
 using Korvath.LocalServer.Protocol;
 using Korvath.LocalServer.Scripting;
 using Korvath.LocalServer.Tcp;
@@ -56,6 +57,8 @@ public sealed class LocalGameServer : IAsyncDisposable
         options.Validate();
         server = new ServerContext(options, commands);
         script = new ServerScript(server);
+        if (commands.Find(LoadPlayerCommand.Path) is null)
+            commands.Register(LoadPlayerCommand.Path, new LoadPlayerCommand(server.Players, server.Log).Handle);
         tcp = new TcpFrontEnd(server);
         tcp.Start(options.TcpPort);
         server.TcpPort = tcp.Port;

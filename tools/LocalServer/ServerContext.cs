@@ -1,6 +1,7 @@
 using Korvath.LocalServer.Commands;
 using Korvath.LocalServer.Data;
 using Korvath.LocalServer.Events;
+using Korvath.LocalServer.Player;
 using Korvath.LocalServer.Protocol;
 using Korvath.LocalServer.Scripting;
 using Korvath.LocalServer.Sessions;
@@ -22,6 +23,7 @@ internal sealed class ServerContext
         Outbox = new EventOutbox(Clock);
         LoginCodes = new LoginCodeStore(options.Time, options.LoginCodeLifetime);
         DataFiles = new DataFiles(options.DataDirectory, Log);
+        Players = new PlayerRegistry(options.DataDirectory);
     }
 
     public LocalServerOptions Options { get; }
@@ -40,7 +42,12 @@ internal sealed class ServerContext
 
     public DataFiles DataFiles { get; }
 
+    /// <summary>The player each device plays.</summary>
+    public PlayerRegistry Players { get; }
+
     public DataFileFaults FileFaults { get; } = new();
+
+    public Http.ServerStatusEndpoint Status { get; } = new();
 
     public ScriptedOutcomes Outcomes { get; } = new();
 

@@ -1,6 +1,6 @@
 namespace Korvath.Data;
 
-/// <summary>What a march sets out to do.</summary>
+/// <summary>What a march goes to do; the numbers are the server's.</summary>
 public enum MarchIntent
 {
     AttackScout = 0,

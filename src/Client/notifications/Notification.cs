@@ -7,7 +7,7 @@ namespace Pellmoor.ClientEngine.Data;
 /// One notification the server keeps for a player or an alliance: its type name as subtype, when it was
 /// sent, its id and read flag, and its data as text pairs converted only when a typed wrapper reads them.
 /// </summary>
-public sealed class Notification : GameData
+public sealed class Notification : GameData, INotification
 {
     public const string TypeName = "notification";
 
@@ -17,6 +17,8 @@ public sealed class Notification : GameData
     private string[] values = noPairs;
 
     public Notification(string? type, string? subtype) : base(type, subtype) { }
+
+    public string? GetNotificationType() => subtype;
 
     public long SentTime { get; set; }
 

@@ -74,6 +74,12 @@ internal sealed class HttpFrontEnd(ServerContext server, HttpFormRoutes routes) 
     private async Task ServeRouteAsync(HttpContext http, CancellationToken cancellation)
     {
         var path = http.Request.Path.Value ?? "";
+        if (ServerStatusEndpoint.Serves(path))
+        {
+            server.HttpRequests.Add(new ReceivedHttpRequest(http.Request.Method, path, null, CommandParameters.Empty));
+            await WriteAsync(http, server.Status.Answer(http.Request.Method)).ConfigureAwait(false);
+            return;
+        }
         if (DataFileEndpoint.Serves(path))
         {
             await WriteAsync(http, dataFiles.Answer(http.Request.Method, path)).ConfigureAwait(false);

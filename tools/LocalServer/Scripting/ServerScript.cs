@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Korvath.LocalServer.Player;
 using Korvath.LocalServer.Protocol;
 
 namespace Korvath.LocalServer.Scripting;
@@ -29,6 +30,15 @@ public sealed class ServerScript
     public int LoginCount => server.Counters.Logins;
 
     public IReadOnlyList<string> UnacknowledgedEventKeys => server.Outbox.UnacknowledgedKeys;
+
+    /// <summary>Devices that have no player yet get this one at their first "/player/load".</summary>
+    public void UsePlayer(PlayerSource source) => server.Players.ChooseForFreshDevices(source);
+
+    /// <summary>The device gets this player at its next "/player/load", replacing the one it had.</summary>
+    public void UsePlayerFor(string deviceId, PlayerSource source) => server.Players.ChooseFor(deviceId, source);
+
+    /// <summary>A copy of the player the server holds for the device; null before its first load.</summary>
+    public JsonObject? PlayerOf(string deviceId) => server.Players.Find(deviceId);
 
     /// <summary>The next call of the path succeeds with this "result", whatever its handler would say.</summary>
     public void QueueReply(string path, JsonNode? result = null) => server.Outcomes.Add(path, ScriptedOutcome.Reply(result));
@@ -76,6 +86,15 @@ public sealed class ServerScript
         var sent = new JsonArray(events.Select(e => (JsonNode?)server.Outbox.Send(e)).ToArray());
         return PushPacket(ReplyEnvelope.Events(server.Clock.NowSeconds, sent));
     }
+
+    /// <summary>Tells every logged-in client it is kicked: one "kick" event.</summary>
+    public int Kick() => PushEvents(new JsonObject { ["type"] = "kick" });
+
+    /// <summary>Announces a server shutdown to every logged-in client: one "shutdown" event.</summary>
+    public int Shutdown() => PushEvents(new JsonObject { ["type"] = "shutdown" });
+
+    /// <summary>The body the server-status feed answers from now on, JSON or not.</summary>
+    public void SetServerStatus(string body) => server.Status.SetBody(body);
 
     /// <summary>Puts an event in the "events" of the next command reply.</summary>
     public void AttachEventToNextReply(JsonObject serverEvent) => server.Outbox.AttachToNextReply(serverEvent);

@@ -11,7 +11,7 @@ namespace Pellmoor.ClientEngine.Core;
 /// information, the configuration file and the game code's logger. Scenes, sessions and the data
 /// stores join as they are built.
 /// </summary>
-public class GameManager : IGameManager, IDisposable
+public partial class GameManager : IGameManager, IDisposable
 {
     private readonly NetworkHandler networkHandler;
     private volatile ILogger logger;
@@ -27,6 +27,7 @@ public class GameManager : IGameManager, IDisposable
     {
         networkHandler = new NetworkHandler(networkTimers);
         logger = new ConsoleLogger();
+        AttachNetworkStateReporter();
     }
 
     /// <summary>The installed manager; fails when the boot object has not installed one.</summary>
@@ -109,7 +110,11 @@ public class GameManager : IGameManager, IDisposable
         if (disposed)
             return;
         if (disposing)
+        {
+            DisposeSession();
+            NetworkStateReporter.Detach();
             networkHandler.Dispose();
+        }
         disposed = true;
     }
 }

@@ -1,0 +1,129 @@
+using Korvath.Data;
+using Pellmoor.ClientEngine.Data;
+using Korvath.Text.Language;
+using Pellmoor.ClientEngine.Net.Notifications;
+using Pellmoor.ClientEngine.Scene;
+using Pellmoor.ClientFramework.Log;
+using Pellmoor.ClientFramework.Threading.Messaging;
+using Pellmoor.ClientFramework.Time;
+
+namespace Pellmoor.ClientEngine.Core;
+
+public sealed partial class GameSession
+{
+    public void Init()
+    {
+        loadingManager = handler.LoadingManagerFactory?.Invoke(gameManager);
+        if (loadingManager != null)
+            loadingManager.LoadingCompleted += LoadingCompleted;
+        timerManager = new TimerManager(handler.TimerClock);
+        TimerManager.SetTimerManager(timerManager);
+        networkStatistics.Attach((Pellmoor.ClientFramework.Net.NetworkHandler)gameManager.GetNetworkHandler());
+        netProcessor.Init(networkEventHandler);
+        SessionProcessors.Register(netProcessor);
+    }
+
+    public void LoadGame()
+    {
+        (gameManager.GetGameInformationProvider() as GameInformation)?.SetPlatform("android");
+        InitLanguage();
+        if (loadingManager == null)
+        {
+            FrameworkLogger.Error("No loading manager to start");
+            return;
+        }
+        loadingManager.Start();
+    }
+
+    /// <summary>Loads the initial language file; the device id of a configuration file read now wins over the boot one.</summary>
+    public void InitLanguage()
+    {
+        var readNow = gameManager.ConfigFile == null;
+        var configPath = gameManager.GetGameInformationProvider()?.GetDataStorePath(Config.ConfigFile.ConfigFileName);
+        InitialLanguageLoad.Run(gameManager, Path.GetDirectoryName(configPath) ?? "");
+        if (readNow && gameManager.ConfigFile is { Hwid: { Length: > 0 } hwid } && gameManager.GetGameInformationProvider() is GameInformation information)
+            information.DeviceUID = hwid;
+    }
+
+    public void LoadingCompleted(object? source, EventArgs e)
+    {
+        if (disposed)
+            return;
+        if (e is SessionLoadedEventArgs loaded)
+        {
+            serverConfig = loaded.Config;
+            if (loaded.Player != null)
+                SetPlayer(loaded.Player);
+        }
+        if (gameManager is GameManager manager && !subscribedToScenes)
+        {
+            manager.SceneManager.SceneStartEvent += SceneChanged;
+            subscribedToScenes = true;
+        }
+    }
+
+    public void SetPlayer(Player newPlayer)
+    {
+        ArgumentNullException.ThrowIfNull(newPlayer);
+        isPlayerInitialised = false;
+        player = newPlayer;
+        Player.SetCurrentPlayer(newPlayer);
+        handler.AttachPlayerController?.Invoke(this, newPlayer);
+    }
+
+    public void SceneChanged(IScene? scene)
+    {
+        if (scene != null && !disposed && scene.GetState() == SceneState.Game)
+            SceneInit();
+    }
+
+    public void SceneInit()
+    {
+        InstanceManager.Instance?.ObjectiveCache.ResetIndex();
+        netProcessor.GameInit();
+        MessageQueue.Invoke(SceneInitEvent, null, null);
+        RunSceneInitDelegate();
+        sceneInitialised = true;
+    }
+
+    /// <summary>Called by the player's controller at the end of its scene start.</summary>
+    public void OnPlayerInitialised()
+    {
+        isPlayerInitialised = true;
+        MessageQueue.Invoke(PlayerInitEvent, this, null);
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+            return;
+        disposed = true;
+        if (timerManager != null && TimerManager.Instance() == timerManager)
+            TimerManager.SetTimerManager(null);
+        if (subscribedToScenes && gameManager is GameManager manager)
+            manager.SceneManager.SceneStartEvent -= SceneChanged;
+        loadingManager?.Dispose();
+        networkEventHandler.Dispose();
+        networkEventsPacketHandler.Dispose();
+        netProcessor.Destroy(networkEventHandler);
+        if (player != null && Player.GetCurrentPlayer() == player)
+            Player.SetCurrentPlayer(null);
+        player?.Dispose();
+        networkStatistics.Detach();
+        InstanceManager.Instance?.ObjectiveCache.ResetIndex();
+    }
+
+    private void RunSceneInitDelegate()
+    {
+        if (SceneInitDelegate == null)
+            return;
+        try
+        {
+            SceneInitDelegate();
+        }
+        catch (Exception e)
+        {
+            LogUtils.LogException(e);
+        }
+    }
+}

@@ -1,0 +1,87 @@
+using Korvath.Data;
+using Korvath.Events;
+using Korvath.Net;
+using Pellmoor.ClientEngine.Config;
+using Pellmoor.ClientEngine.Net;
+using Pellmoor.ClientEngine.Net.Notifications;
+using Pellmoor.ClientEngine.Net.Session;
+using Pellmoor.ClientFramework.Time;
+
+namespace Pellmoor.ClientEngine.Core;
+
+/// <summary>
+/// The life of one login: from the game start in the loading scene, through loading, to play in the
+/// game scene. Owns every per-login object and tears them down when the next game starts.
+/// </summary>
+public sealed partial class GameSession : IGameSession, IPlayerEventsOwner
+{
+    private readonly IGameManager gameManager;
+    private readonly GameSessionHandler handler;
+    private readonly NetworkEventHandler networkEventHandler;
+    private readonly NetworkEventsPacketHandler networkEventsPacketHandler;
+    private readonly NetworkStatistics networkStatistics = new();
+    private readonly NetProcessor netProcessor = new();
+    private readonly PlayerEvents playerEvents = new();
+    private ISessionLoadingManager? loadingManager;
+    private TimerManager? timerManager;
+    private Player? player;
+    private ServerConfig? serverConfig;
+    private bool sceneInitialised;
+    private bool isPlayerInitialised;
+    private bool subscribedToScenes;
+    private bool disposed;
+
+    public GameSession(IGameManager gameManager, GameSessionHandler handler)
+    {
+        this.gameManager = gameManager;
+        this.handler = handler;
+        networkEventHandler = new NetworkEventHandler(gameManager);
+        networkEventsPacketHandler = new NetworkEventsPacketHandler(
+            (Pellmoor.ClientFramework.Net.NetworkHandler)gameManager.GetNetworkHandler(), networkEventHandler, new NetworkEventParser());
+        networkEventHandler.RegisterPacketHandler(networkEventsPacketHandler);
+    }
+
+    /// <summary>Run synchronously inside <see cref="SceneInit"/>.</summary>
+    public event Action? SceneInitDelegate;
+
+    /// <summary>Posted when the game scene has been initialised; runs on the next drain.</summary>
+    public event EventHandler? SceneInitEvent;
+
+    /// <summary>Posted, with this session as source, once the player's controller finished its scene start.</summary>
+    public event EventHandler? PlayerInitEvent;
+
+    public bool IsDisposed => disposed;
+
+    public ISessionLoadingManager? LoadingManager => loadingManager;
+
+    public NetworkEventHandler NetworkEventHandler => networkEventHandler;
+
+    /// <summary>The game manager's current session, or null when there is no manager or no session.</summary>
+    public static GameSession? GetCurrentSession() => GameManager.GetGameSessionHelper() as GameSession;
+
+    public static ServerConfig? GetCurrentServerConfig() => GetCurrentSession()?.serverConfig;
+
+    public ISessionLoadingManager? GetLoadingManager() => loadingManager;
+
+    public NetworkEventHandler GetNetworkEventHandler() => networkEventHandler;
+
+    public NetworkEventsPacketHandler GetNetworkEventsPacketHandler() => networkEventsPacketHandler;
+
+    public NetworkStatistics GetNetworkStatistics() => networkStatistics;
+
+    public NetProcessor GetNetProcessor() => netProcessor;
+
+    public Player? GetPlayer() => player;
+
+    public PlayerEvents GetPlayerEvents() => playerEvents;
+
+    public ServerConfig? GetServerConfig() => serverConfig;
+
+    public void SetServerConfig(ServerConfig? config) => serverConfig = config;
+
+    public bool IsSceneInitialised() => sceneInitialised;
+
+    public bool IsPlayerInitialised() => isPlayerInitialised;
+
+    bool IGameSession.IsDisposed => disposed;
+}

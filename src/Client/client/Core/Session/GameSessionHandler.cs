@@ -1,0 +1,26 @@
+using Korvath.Data;
+using Korvath.Engine.Time;
+
+namespace Pellmoor.ClientEngine.Core;
+
+/// <summary>
+/// The game manager's session factory, and the seams a session is built with: the loading manager, the
+/// clock of its timer manager, and how a player gets its controller.
+/// </summary>
+public class GameSessionHandler
+{
+    /// <summary>Makes the loading manager of each new session; none is made while this is null.</summary>
+    public Func<IGameManager, ISessionLoadingManager>? LoadingManagerFactory { get; set; }
+
+    /// <summary>The clock the session's timer manager reads.</summary>
+    public IClock TimerClock { get; set; } = SystemClock.Instance;
+
+    /// <summary>
+    /// Gives a newly set player its controller: the controller registers its resource generators with
+    /// the session and its scene start with <see cref="GameSession.SceneInitEvent"/>, and calls
+    /// <see cref="GameSession.OnPlayerInitialised"/> when that start ends.
+    /// </summary>
+    public Action<GameSession, Player>? AttachPlayerController { get; set; }
+
+    public virtual IGameSession CreateGameSession(IGameManager manager) => new GameSession(manager, this);
+}

@@ -1,0 +1,29 @@
+using Pellmoor.ClientEngine.Net.Notifications;
+
+namespace Pellmoor.ClientEngine.Core;
+
+/// <summary>
+/// The processors each session registers with its net processor, made new per session, in this order:
+/// notification categories "alliance", "march", "misc", "progress", "social"; event types
+/// "alliance_cache_xp", "alliance_help", "alliance_help_remove", "player_help", "player_message",
+/// "player_cache", "player_reward", "player_stationed_unit", "player_sale", "player_buff"; then the
+/// chat processor. A feature adds its line here when its processor exists.
+/// </summary>
+public static class SessionProcessors
+{
+    private static readonly (string Category, Func<INotificationProcessor> Create)[] notificationProcessors = [];
+
+    private static readonly (string EventType, Func<INetEventProcessor> Create)[] eventProcessors = [];
+
+    private static readonly Func<IChatEventProcessor>? chatProcessor = null;
+
+    public static void Register(NetProcessor netProcessor)
+    {
+        foreach (var (category, create) in notificationProcessors)
+            netProcessor.AddNotificationProcessor(category, create());
+        foreach (var (eventType, create) in eventProcessors)
+            netProcessor.AddNetEventProcessors(eventType, create());
+        if (chatProcessor != null)
+            netProcessor.SetChatEventProcessor(chatProcessor());
+    }
+}

@@ -1,0 +1,12 @@
+using System.Text.Json.Nodes;
+
+namespace Pellmoor.ClientEngine.Net;
+
+public interface INetworkEventParser
+{
+    /// <summary>The typed event for the type, filled from the element; never null.</summary>
+    AbstractNetworkEvent ParseEvent(string? eventType, JsonNode eventData);
+
+    /// <summary>An empty notification envelope for the types that carry one, else null.</summary>
+    AbstractNotificationEvent? CreateNotificationEvent(string? type);
+}

@@ -1,0 +1,50 @@
+using System.Text.Json.Nodes;
+using Pellmoor.ClientEngine.Data;
+using Pellmoor.ClientEngine.Net;
+using Pellmoor.ClientFramework.Log;
+
+namespace Korvath.Net;
+
+/// <summary>
+/// Turns one element of "events" into its typed event. Types whose event class its feature has not
+/// added yet come back as a plain <see cref="NetworkEvent"/> carrying the common fields.
+/// </summary>
+public sealed class NetworkEventParser : INetworkEventParser
+{
+    private static readonly Lazy<Dictionary<string, Func<AbstractNetworkEvent>>> eventClasses = new(BuildEventClasses);
+
+    public AbstractNetworkEvent ParseEvent(string? eventType, JsonNode eventData)
+    {
+        var networkEvent = CreateNetworkEvent(eventType);
+        if (MoldManager.Get() is { } store)
+            JsonParserUtils.ParseObject(store, networkEvent, eventData);
+        return networkEvent;
+    }
+
+    public static AbstractNetworkEvent CreateNetworkEvent(string? type)
+    {
+        if (type == null)
+            return new NetworkEvent();
+        if (type == "realm")
+        {
+            // Realm changes come in packets of their own; one inside "events" is not read.
+            FrameworkLogger.Error("Failed to parse realm event, see: ParseRealmEvent()");
+            return new NetworkEvent();
+        }
+        return eventClasses.Value.TryGetValue(type, out var create) ? create() : new NetworkEvent();
+    }
+
+    public AbstractNotificationEvent? CreateNotificationEvent(string? type) =>
+        type is "player_notification" or "alliance_notification" ? new NetworkNotificationEvent() : null;
+
+    /// <summary>
+    /// The event classes by type. "player_message", "player_cache", "player_buff", "player_reward",
+    /// "alliance_help", "alliance_help_remove", "alliance_cache_xp", "player_help",
+    /// "player_stationed_unit", "player_third_party" and "player_sale" join as their features add them.
+    /// </summary>
+    private static Dictionary<string, Func<AbstractNetworkEvent>> BuildEventClasses() => new()
+    {
+        ["player_notification"] = () => new NetworkEvent(),
+        ["alliance_notification"] = () => new NetworkEvent(),
+    };
+}

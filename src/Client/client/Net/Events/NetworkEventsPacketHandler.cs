@@ -1,0 +1,124 @@
+using System.Text.Json.Nodes;
+using Pellmoor.ClientEngine.Data;
+using Pellmoor.ClientFramework.Log;
+using Pellmoor.ClientFramework.Net;
+using Pellmoor.ClientFramework.Net.Command;
+using Pellmoor.ClientFramework.Threading.Messaging;
+
+namespace Pellmoor.ClientEngine.Net;
+
+/// <summary>
+/// Walks the "events" of pushed events and of command replies: kick and shutdown go to the global
+/// handler, every event is posted, each notification once per key over the last 50 delivered, and the
+/// keys the server wants confirmed are acknowledged in one command per packet.
+/// </summary>
+public sealed class NetworkEventsPacketHandler : INetworkEventPacketHandler
+{
+    public const string AcknowledgeCommand = CommandInterface.Event + "acknowledge";
+    public const int MaxNotificationBuffer = 50;
+    public static readonly JsonPath EventsPath = new(["data", "events"]);
+
+    private readonly List<string> keysAcknowledging = [];
+    private readonly Queue<string> handledNotificationBuffer = new(MaxNotificationBuffer);
+    private readonly NetworkHandler networkHandler;
+    private readonly NetworkEventHandler eventHandler;
+    private readonly INetworkEventParser eventParser;
+    private readonly GlobalEventHandler globalEventHandler;
+
+    public NetworkEventsPacketHandler(NetworkHandler networkHandler, NetworkEventHandler eventHandler, INetworkEventParser eventParser)
+    {
+        this.networkHandler = networkHandler;
+        this.eventHandler = eventHandler;
+        this.eventParser = eventParser;
+        globalEventHandler = new GlobalEventHandler(networkHandler);
+    }
+
+    /// <summary>Keys whose acknowledgement is in flight.</summary>
+    public IReadOnlyList<string> KeysAcknowledging => keysAcknowledging;
+
+    public bool HandlesEventType(string type) => type is "success" or "error" or "event";
+
+    public static string? GetEventType(JsonNode eventData) =>
+        eventData["type"] is JsonValue value && value.TryGetValue(out string? type) ? type : null;
+
+    public void ParseEvent(IMoldManager? store, JsonNode networkData)
+    {
+        if (EventsPath.Get(networkData) is not JsonArray events || events.Count == 0)
+            return;
+        if (store == null || !store.HasMoldsLoaded() || MoldManager.Get() is not { } molds)
+        {
+            FrameworkLogger.Error("Skipped " + events.Count + " events as player/molds have not yet loaded.");
+            return;
+        }
+        List<string>? keys = null;
+        for (var i = 0; i < events.Count; i++)
+        {
+            if (events[i] is JsonObject element)
+                HandleElement(molds, element, ref keys);
+        }
+        Acknowledge(keys);
+    }
+
+    public void Acknowledge(List<string>? keys)
+    {
+        if (keys == null)
+            return;
+        var parameters = new HttpPostParamBuilder();
+        foreach (var key in keys)
+        {
+            parameters.AddParam("event_keys[]", key);
+            keysAcknowledging.Add(key);
+        }
+        var command = new NetCommand(AcknowledgeCommand, parameters.ToString(), false);
+        command.ResponseReceived += (_, _) => ClearResponse(keys);
+        command.ResponseFailed += (_, _) => ClearResponse(keys);
+        networkHandler.CommandHandler.QueueCommand(command);
+    }
+
+    public void ClearResponse(List<string> keys)
+    {
+        foreach (var key in keys)
+            keysAcknowledging.Remove(key);
+    }
+
+    public void Reset() => handledNotificationBuffer.Clear();
+
+    public void Dispose() => handledNotificationBuffer.Clear();
+
+    private void HandleElement(MoldManager molds, JsonObject element, ref List<string>? keys)
+    {
+        var type = GetEventType(element);
+        if (type == null)
+            return;
+        globalEventHandler.HandleEvent(type, element);
+        var networkEvent = eventParser.ParseEvent(type, element);
+        if (networkEvent.acknowledge && networkEvent.key != null && !keysAcknowledging.Contains(networkEvent.key))
+            (keys ??= []).Add(networkEvent.key);
+        eventHandler.FireNetworkEvent(this, networkEvent);
+        var notification = eventParser.CreateNotificationEvent(type);
+        if (notification != null)
+            DeliverNotification(molds, element, networkEvent, notification);
+    }
+
+    private void DeliverNotification(MoldManager molds, JsonObject element, AbstractNetworkEvent networkEvent, AbstractNotificationEvent notification)
+    {
+        var key = networkEvent.key;
+        if (!string.IsNullOrEmpty(key) && handledNotificationBuffer.Contains(key))
+            return;
+        JsonParserUtils.ParseObject(molds, notification, element);
+        if (!notification.ValidateNotification())
+        {
+            FrameworkLogger.Error("Exception occurred when parsing network notification.");
+            return;
+        }
+        eventHandler.FireNotificationEvent(this, notification);
+        if (string.IsNullOrEmpty(key))
+        {
+            FrameworkLogger.Error("Network Event with no key: " + networkEvent.type);
+            return;
+        }
+        if (handledNotificationBuffer.Count >= MaxNotificationBuffer)
+            handledNotificationBuffer.Dequeue();
+        handledNotificationBuffer.Enqueue(key);
+    }
+}

@@ -1,0 +1,6 @@
+namespace Pellmoor.ClientEngine.Net.Notifications;
+
+public interface IChatEventProcessor
+{
+    void HandleEvent(object? sender, EventArgs chatEvent);
+}

@@ -1,0 +1,6 @@
+namespace Pellmoor.ClientEngine.Net.Notifications;
+
+public interface INetEventProcessor
+{
+    void HandleEvent(object? sender, AbstractNetworkEvent networkEvent);
+}

@@ -1,0 +1,49 @@
+using Pellmoor.ClientFramework.Threading.Messaging;
+
+namespace Pellmoor.ClientEngine.Net.Session;
+
+/// <summary>
+/// The lines of one recorded login. The reader thread appends received lines while the debug panel
+/// reads on the main thread, so both lists sit behind one lock and readers get copies.
+/// </summary>
+public sealed class MessageHistory
+{
+    private readonly Lock gate = new();
+    private readonly List<MessageHistoryEntry> receivedPackets = [];
+    private readonly List<MessageHistoryEntry> sentPackets = [];
+
+    /// <summary>Posted after each line, with the line as source.</summary>
+    public event EventHandler? OnPacketAdded;
+
+    public void AddPacketReceived(string packet) => Add(receivedPackets, packet);
+
+    public void AddPacketSent(string packet) => Add(sentPackets, packet);
+
+    public List<MessageHistoryEntry> GetReceivedPackets()
+    {
+        lock (gate)
+            return [.. receivedPackets];
+    }
+
+    public List<MessageHistoryEntry> GetSentPackets()
+    {
+        lock (gate)
+            return [.. sentPackets];
+    }
+
+    public void Clear()
+    {
+        lock (gate)
+        {
+            receivedPackets.Clear();
+            sentPackets.Clear();
+        }
+    }
+
+    private void Add(List<MessageHistoryEntry> list, string packet)
+    {
+        lock (gate)
+            list.Add(new MessageHistoryEntry(DateTime.UtcNow.Ticks, packet));
+        MessageQueue.Invoke(OnPacketAdded, packet, null);
+    }
+}

@@ -1,0 +1,119 @@
+using System.Text.Json.Nodes;
+using Korvath.Data;
+using Pellmoor.ClientEngine.Core;
+using Pellmoor.ClientFramework.Log;
+using Pellmoor.ClientFramework.Net.Http;
+using Pellmoor.ClientFramework.Net.Response;
+using Pellmoor.ClientFramework.Utils;
+
+namespace Pellmoor.ClientEngine.Net;
+
+public sealed partial class EngineNetworkStateHandler
+{
+    public const int StatusRequestTimeout = 3000;
+
+    public override void OnDesync(Error error, int secondsRemaining)
+    {
+        if (IsBlocked)
+            return;
+        lastError = error;
+        LogDesyncError(error);
+        var title = Text("reconnect");
+        var message = DesyncMessage(error);
+        blockingMessageBox = ShowDesyncDialog(error, secondsRemaining, title, message);
+    }
+
+    public void LogDesyncError(Error error)
+    {
+        var line = "User Desynced: " + error;
+        if (GameSession.GetCurrentSession()?.GetPlayer() is Player player)
+            line += " player: " + player.GetUniqueId();
+        LogUtils.LogError(line);
+    }
+
+    public void ShowStatusWindow(bool update)
+    {
+        blockingMessageBox = dialogs.ShowStatusWindow(update, OnActivityEnded);
+    }
+
+    public void OnActivityEnded()
+    {
+        blockingMessageBox = null;
+        ReloadGame();
+    }
+
+    public void OnWindowClosed()
+    {
+        blockingMessageBox = null;
+        ReloadGame();
+    }
+
+    public void RequestTwitterFeed()
+    {
+        var http = gameManager.NetworkHandler.HttpHandler;
+        if (http == null || ServerStatusAddress == null)
+        {
+            ShowStatusWindow(false);
+            return;
+        }
+        var request = new HttpRequestData(ServerStatusAddress, null, StatusRequestTimeout);
+        request.ResponseEvent += HttpResponseReceived;
+        http.QueueHttpRequest(request);
+    }
+
+    public void HttpResponseReceived(object? source, HttpEventArgs e)
+    {
+        var body = FileUtils.GetString(e.Response.Data);
+        if (string.IsNullOrEmpty(body) || JsonUtils.ConvertToJsonData(body) is not JsonObject status)
+        {
+            FrameworkLogger.Error("Twitter request did not return json");
+            ShowStatusWindow(false);
+            return;
+        }
+        if (status["success"] is JsonValue success && success.TryGetValue(out bool ok) && ok &&
+            status["msg"] is JsonValue msg && msg.TryGetValue(out string? text))
+        {
+            blockingMessageBox = dialogs.ShowStatusFeed(text, OnWindowClosed);
+            return;
+        }
+        ShowStatusWindow(false);
+    }
+
+    private string? DesyncMessage(Error error)
+    {
+        var own = ErrorText(error);
+        var generic = ErrorUtils.IsMarchError(error) || error is Error.FatalSyncError or Error.Sync || own == null;
+        return generic ? Text("desync_message") : own;
+    }
+
+    // Suspended is tested before the support errors, and those before the two maintenance codes.
+    private IDesyncDialog? ShowDesyncDialog(Error error, int secondsRemaining, string? title, string? message)
+    {
+        switch (error)
+        {
+            case Error.PerformanceRejected:
+                var count = secondsRemaining < 1 ? GetCommandResponseTimeout() : secondsRemaining;
+                return dialogs.ShowPerformanceCountdown(Text(performanceTitleTag), Text(performanceMessageDurationTag),
+                    Text(performanceMessageTag), count, Text("reconnect"), OnSupportResult);
+            case Error.PlayerMaintenance:
+                return secondsRemaining < 1
+                    ? dialogs.ShowCritical(title, message, Text("ok_text"), false, OnMessageResult)
+                    : dialogs.ShowCriticalCountdown(title, message + "\n", Text(maintenanceDurationTag), secondsRemaining, Text("ok_text"), OnMessageResult);
+            case Error.Suspended:
+                return secondsRemaining < 1
+                    ? dialogs.ShowCritical(title, message, Text("open_support_button"), false, OnSupportResult)
+                    : dialogs.ShowCriticalCountdown(title, message + "\n", Text(suspendedDurationTag), secondsRemaining, Text("open_support_button"), OnSupportResult);
+            case Error.ClientVersionMismatch:
+                dialogs.ShowStatusWindow(true, OnActivityEnded);
+                return null;
+        }
+        if (ErrorUtils.IsSupportError(error))
+            return dialogs.ShowCritical(title, message, Text("open_support_button"), false, OnSupportResult);
+        if (error is Error.ClientServerMaintenance or Error.Maintenance)
+        {
+            RequestTwitterFeed();
+            return blockingMessageBox;
+        }
+        return dialogs.ShowCritical(title, message, Text("ok_text"), false, OnMessageResult);
+    }
+}

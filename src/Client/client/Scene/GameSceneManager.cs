@@ -1,0 +1,31 @@
+namespace Pellmoor.ClientEngine.Scene;
+
+/// <summary>Holds the current scene and relays its awake and start to whoever listens here.</summary>
+public sealed class GameSceneManager
+{
+    private IScene? scene;
+
+    public event SceneEvent? SceneAwakeEvent;
+
+    public event SceneEvent? SceneStartEvent;
+
+    public IScene? GetScene() => scene;
+
+    public void SetScene(IScene? newScene)
+    {
+        if (scene != null)
+        {
+            scene.SceneAwakeEvent -= RelayAwake;
+            scene.SceneStartEvent -= RelayStart;
+        }
+        scene = newScene;
+        if (scene == null)
+            return;
+        scene.SceneAwakeEvent += RelayAwake;
+        scene.SceneStartEvent += RelayStart;
+    }
+
+    private void RelayAwake(IScene awoken) => SceneAwakeEvent?.Invoke(awoken);
+
+    private void RelayStart(IScene started) => SceneStartEvent?.Invoke(started);
+}

@@ -1,0 +1,3 @@
+namespace Pellmoor.ClientEngine.Scene;
+
+public delegate void SceneEvent(IScene scene);

@@ -1,0 +1,114 @@
+using System.Globalization;
+using Korvath.Text.Language;
+using Pellmoor.ClientFramework.Time;
+
+namespace Pellmoor.ClientEngine.Data.Utils;
+
+/// <summary>
+/// Durations, countdowns and elapsed times as short texts ("2d 5h", "05m 09s"). Numbers are formatted
+/// alone and joined to the unit texts, so a translated unit can never break a format string.
+/// </summary>
+public partial class TimeUtils
+{
+    public const long SecondsInMinute = 60;
+    public const long SecondsInHour = 3600;
+    public const long SecondsInDay = 86400;
+
+    public const string secondsShort = "seconds_short";
+    public const string minutesShort = "minutes_short";
+    public const string hoursShort = "hours_short";
+    public const string daysShort = "days_short";
+
+    private const int DefaultLargeTextSize = 35;
+
+    /// <summary>At most two units, the smaller one cut off; a value on a boundary takes the smaller unit (86400 gives 24h).</summary>
+    public static string GetTimeDurationText(long upgradeTimeSeconds)
+    {
+        var t = upgradeTimeSeconds;
+        if (t > SecondsInDay)
+            return Pair(t / SecondsInDay, daysShort, t % SecondsInDay / SecondsInHour, hoursShort);
+        if (t > SecondsInHour)
+            return Pair(t / SecondsInHour, hoursShort, t % SecondsInHour / SecondsInMinute, minutesShort);
+        if (t > SecondsInMinute)
+            return Pair(t / SecondsInMinute, minutesShort, t % SecondsInMinute, secondsShort);
+        return Part(t, secondsShort);
+    }
+
+    public static string GetTimeDurationTextLargeNumbers(long upgradeTimeSeconds) =>
+        GetTimeDurationTextLargeNumbers(upgradeTimeSeconds, DefaultLargeTextSize);
+
+    /// <summary>The units of <see cref="GetTimeDurationText(long)"/> with each number in a size tag; the second part is always there.</summary>
+    public static string GetTimeDurationTextLargeNumbers(long upgradeTimeSeconds, int textSize)
+    {
+        var t = upgradeTimeSeconds;
+        var size = textSize.ToString(CultureInfo.InvariantCulture);
+        if (t > SecondsInDay)
+            return Sized(size, "> ", t / SecondsInDay, daysShort) + " " + Sized(size, ">", t % SecondsInDay / SecondsInHour, hoursShort);
+        if (t > SecondsInHour)
+            return Sized(size, ">", t / SecondsInHour, hoursShort) + " " + Sized(size, ">", t % SecondsInHour / SecondsInMinute, minutesShort);
+        if (t > SecondsInMinute)
+            return Sized(size, ">", t / SecondsInMinute, minutesShort) + " " + Sized(size, ">", t % SecondsInMinute, secondsShort);
+        return Sized(size, ">", t, secondsShort);
+    }
+
+    /// <summary>A countdown with seconds: "05m 09s", "1h 00m 00s", "2d 05h 07m".</summary>
+    public static string GetTimeRemaining(long timeRemaining) => Countdown(timeRemaining, withSeconds: true);
+
+    /// <summary>A countdown that drops the seconds once an hour or more is left.</summary>
+    public static string GetTimeRemainingMinutes(long timeRemaining) => Countdown(timeRemaining, withSeconds: false);
+
+    /// <summary>The time from a past moment to the server's now, without seconds ("0m" under a minute).</summary>
+    public static string GetTimeSince(long timeInPast)
+    {
+        if (TimerManager.Instance() == null)
+            return "0" + Unit(secondsShort);
+        var diff = TimerManager.GetServerTimeSeconds() - timeInPast;
+        var days = FloorDiv(diff, SecondsInDay);
+        var rest = diff - days * SecondsInDay;
+        var hours = FloorDiv(rest, SecondsInHour);
+        var minutes = FloorDiv(rest - hours * SecondsInHour, SecondsInMinute);
+        if (days > 0)
+            return Pair(days, daysShort, hours, hoursShort);
+        if (hours <= 0)
+            return Part(minutes, minutesShort);
+        return Pair(hours, hoursShort, minutes, minutesShort);
+    }
+
+    /// <summary>Seconds to the next full minute of server time, 1 to 60; 0 without a timer manager.</summary>
+    public static int GetResourceTickOffset()
+    {
+        if (TimerManager.Instance() == null)
+            return 0;
+        var now = DateTimeOffset.FromUnixTimeSeconds(TimerManager.GetServerTimeSeconds());
+        return 60 - now.Second;
+    }
+
+    private static string Countdown(long t, bool withSeconds)
+    {
+        var span = TimeSpan.FromSeconds(t);
+        long days = span.Days, hours = span.Hours, minutes = span.Minutes, seconds = span.Seconds;
+        var totalHours = days * 24 + hours;
+        if (days >= 1)
+            return Digits(days, 1) + Unit(daysShort) + " " + Digits(hours, hours != 0 ? 2 : 1) + Unit(hoursShort) + " " + Digits(minutes, 2) + Unit(minutesShort);
+        if (totalHours < 1)
+            return Digits(minutes, 2) + Unit(minutesShort) + " " + Digits(seconds, 2) + Unit(secondsShort);
+        var text = Digits(totalHours, totalHours < 10 ? 1 : 2) + Unit(hoursShort) + " " + Digits(minutes, 2) + Unit(minutesShort);
+        return withSeconds ? text + " " + Digits(seconds, 2) + Unit(secondsShort) : text;
+    }
+
+    private static string Pair(long first, string firstUnit, long second, string secondUnit) =>
+        second > 0 ? Part(first, firstUnit) + " " + Part(second, secondUnit) : Part(first, firstUnit);
+
+    private static string Part(long value, string unitKey) => value.ToString(CultureInfo.InvariantCulture) + Unit(unitKey);
+
+    private static string Sized(string size, string tagEnd, long value, string unitKey) =>
+        "<size=" + size + tagEnd + value.ToString(CultureInfo.InvariantCulture) + "</size>" + Unit(unitKey);
+
+    // Like "D2": at least that many digits, a minus sign in front of them.
+    private static string Digits(long value, int minimum) =>
+        value.ToString("D" + minimum.ToString(CultureInfo.InvariantCulture), CultureInfo.InvariantCulture);
+
+    private static string Unit(string key) => LanguageContext.GetScriptLanguageEntry(key, null) ?? string.Empty;
+
+    private static long FloorDiv(long value, long divisor) => (long)Math.Floor(value / (double)divisor);
+}

@@ -1,0 +1,35 @@
+namespace Korvath.Data;
+
+/// <summary>The screen from which an item or a cost was spent.</summary>
+public enum ActionLocation
+{
+    Default = 0,
+    Alliance = 1,
+    BoostPanel = 2,
+    CapturePit = 3,
+    Encampment = 4,
+    ExtraQueue = 5,
+    Forge = 6,
+    Hero = 7,
+    HeroEquip = 8,
+    HeroSkills = 9,
+    Hospital = 10,
+    Inventory = 11,
+    Map = 12,
+    March = 13,
+    PlayerProfile = 14,
+    RecallPanel = 15,
+    Research = 16,
+    RewardPanel = 17,
+    ItemStore = 18,
+    Shop = 19,
+    SpeedUp = 20,
+    Structure = 21,
+    TeleportPanel = 22,
+    Trials = 23,
+    Tutorial = 24,
+    UnitQueue = 25,
+    VanquishMarch = 26,
+    WarCouncil = 27,
+    WarlordPanel = 28,
+}

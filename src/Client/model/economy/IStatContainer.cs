@@ -1,0 +1,7 @@
+namespace Korvath.Data;
+
+/// <summary>Something that carries stats, looked up by subtype.</summary>
+public interface IStatContainer
+{
+    Stat? GetStat(string? subtype);
+}

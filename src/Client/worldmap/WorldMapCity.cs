@@ -1,0 +1,4 @@
+namespace Korvath.Data;
+
+/// <summary>The map view object of a city.</summary>
+public sealed class WorldMapCity;

@@ -1,0 +1,82 @@
+using Korvath.EndToEnd.Support;
+using Korvath.LocalServer;
+using Pellmoor.ClientEngine.Core;
+using Pellmoor.ClientEngine.Data;
+using Pellmoor.ClientEngine.Scene;
+
+namespace Korvath.EndToEnd.Session;
+
+/// <summary>
+/// A network client whose game manager has the sample molds and a started session, logged in to the
+/// local server; processors that record what reaches them are registered with the session.
+/// </summary>
+internal sealed class SessionClient : IDisposable
+{
+    private static readonly Lazy<string> sampleMolds = new(() => File.ReadAllText(Path.Combine(FindData(), "molds.json")));
+
+    private SessionClient(NetworkClient network)
+    {
+        Network = network;
+        var store = MoldManagerInit.Init();
+        store.GetMoldReader()!.Parse(store, sampleMolds.Value);
+        Manager.SetMoldManager(store);
+        Session = (GameSession)Manager.StartGame();
+        Processors = new RecordingProcessors(Session.GetNetProcessor());
+    }
+
+    public NetworkClient Network { get; }
+
+    public GameManager Manager => Network.Engine.Manager;
+
+    public GameSession Session { get; }
+
+    public RecordingProcessors Processors { get; }
+
+    public LocalGameServer Server => Network.Server;
+
+    public static async Task<SessionClient> StartAsync(LocalGameServer server)
+    {
+        var client = new SessionClient(await NetworkClient.StartAsync(server));
+        client.Network.ConnectToReady();
+        return client;
+    }
+
+    /// <summary>Loading completes without a player, then the game scene starts.</summary>
+    public void StartGameScene()
+    {
+        Session.LoadingCompleted(null, new SessionLoadedEventArgs(null, null));
+        var scene = new TestScene(SceneState.Game);
+        Manager.SceneManager.SetScene(scene);
+        scene.Start();
+    }
+
+    public void Until(Func<bool> condition, string what) => Network.Until(condition, what);
+
+    public void Dispose() => Network.Dispose();
+
+    private static string FindData()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            var data = Path.Combine(dir.FullName, "data");
+            if (File.Exists(Path.Combine(data, "molds.json")))
+                return data;
+        }
+        throw new DirectoryNotFoundException("No data/molds.json above " + AppContext.BaseDirectory);
+    }
+
+    private sealed class TestScene(SceneState state) : IScene
+    {
+        public event SceneEvent? SceneAwakeEvent;
+
+        public event SceneEvent? SceneStartEvent;
+
+        public SceneState GetState() => state;
+
+        public void Start()
+        {
+            SceneAwakeEvent?.Invoke(this);
+            SceneStartEvent?.Invoke(this);
+        }
+    }
+}

@@ -1,0 +1,22 @@
+using Korvath.LocalServer.Commands;
+using Korvath.LocalServer.Protocol;
+
+namespace Korvath.LocalServer.Player;
+
+/// <summary>"/player/load": the whole state of the device's player, at "data" then "result".</summary>
+internal sealed class LoadPlayerCommand(PlayerRegistry players, ServerLog log)
+{
+    public const string Path = "/player/load";
+
+    public CommandResult Handle(CommandContext context)
+    {
+        var player = players.GetOrCreate(context.Device.DeviceId, context.Now);
+        if (player is null)
+        {
+            log.Write("no readable player payload for a device");
+            return CommandResult.Fail(ResultCodes.InternalServerError, "no player payload");
+        }
+        // A copy: later commands change the server's player, never a reply already handed out.
+        return CommandResult.Ok(player.DeepClone());
+    }
+}

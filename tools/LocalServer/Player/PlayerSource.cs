@@ -1,0 +1,34 @@
+using System.Text.Json.Nodes;
+
+namespace Korvath.LocalServer.Player;
+
+/// <summary>Where a device's player comes from: a sample file of the data folder, or a payload a test gave.</summary>
+public sealed class PlayerSource
+{
+    private readonly string? sampleName;
+    private readonly JsonObject? payload;
+
+    private PlayerSource(string? sampleName, JsonObject? payload)
+    {
+        this.sampleName = sampleName;
+        this.payload = payload;
+    }
+
+    /// <summary>A sample of the players folder by name (<see cref="PlayerPayloads.NewPlayer"/>, ...); its times move to the load.</summary>
+    public static PlayerSource Sample(string name) =>
+        PlayerPayloads.IsValidName(name) ? new(name, null) : throw new ArgumentException("Not a player payload name: " + name, nameof(name));
+
+    /// <summary>This payload exactly as given, times included, so a test can hand the client anything.</summary>
+    public static PlayerSource Exactly(JsonObject payload) => new(null, (JsonObject)payload.DeepClone());
+
+    public override string ToString() => sampleName ?? "a scripted payload";
+
+    internal JsonObject? Make(string dataDirectory, long now)
+    {
+        if (payload is not null)
+            return (JsonObject)payload.DeepClone();
+        var player = PlayerPayloads.Read(dataDirectory, sampleName!);
+        PayloadTimes.Shift(player, now - PlayerPayloads.WrittenAt);
+        return player;
+    }
+}
