@@ -5,7 +5,16 @@ namespace Korvath.Data;
 /// <summary>A map location of the kind its subtype names.</summary>
 public sealed class Location : GameData
 {
-    public Location(LocationMold mold) : base(mold) { }
+    public Location(LocationMold mold) : base(mold)
+    {
+        X = mold.x;
+        Y = mold.y;
+    }
+
+    /// <summary>The realm tile the location stands on.</summary>
+    public int X { get; set; }
+
+    public int Y { get; set; }
 
     public static explicit operator Location?(LocationMold? mold) => mold == null ? null : new Location(mold);
 }

@@ -13,6 +13,8 @@ namespace Korvath.Client.Tests.Text;
 /// <summary>The language files in data/ and the ones the program ships, checked against the code.</summary>
 public sealed class ShippedLanguageFilesTests
 {
+    private static readonly System.Text.RegularExpressions.Regex Placeholder = new(@"\{\d\}");
+
     // Script keys the code looks up; every shipped client file must hold them.
     private static readonly string[] usedScriptKeys =
     [
@@ -26,7 +28,7 @@ public sealed class ShippedLanguageFilesTests
 
     [Theory]
     [MemberData(nameof(LanguageFiles))]
-    public void EveryFileIsAFlatObjectOfTextsWithoutBraces(string fileName)
+    public void EveryFileIsAFlatObjectOfTextsWithBracesOnlyInPlaceholders(string fileName)
     {
         using var log = new FrameworkLogCapture();
         var text = File.ReadAllText(Path.Combine(RepositoryFiles.LanguagesDirectory, fileName));
@@ -37,7 +39,8 @@ public sealed class ShippedLanguageFilesTests
         Assert.NotEqual(0, fast.Count());
         Assert.Equal(fast.GetRawDictionary(), strict.GetRawDictionary());
         Assert.Empty(log.Entries);
-        Assert.DoesNotContain(fast.GetRawDictionary().Values, v => v.Contains('{') || v.Contains('}'));
+        // Braces only as the placeholders of a template ("{0}"), which are filled by replacement.
+        Assert.DoesNotContain(fast.GetRawDictionary().Values, v => Placeholder.Replace(v, string.Empty).AsSpan().IndexOfAny('{', '}') >= 0);
         Assert.All(fast.GetRawDictionary().Keys, k => Assert.True(LanguageUtils.ValidateLanguageEntry(k, true), k));
     }
 

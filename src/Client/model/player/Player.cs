@@ -33,6 +33,9 @@ public class Player : GameData, IPlayer
     /// <summary>The id of the player's alliance, or null while the player is in none.</summary>
     public long? AllianceUid { get; set; }
 
+    /// <summary>The id of the realm the player lives in; 0 or below while the player has none.</summary>
+    public long HomeRealm { get; set; }
+
     /// <summary>The current game session's player, or null when there is none.</summary>
     public static Player? GetCurrentPlayer() => current;
 

@@ -1,0 +1,8 @@
+using Korvath.Data;
+
+namespace Korvath.UI.Descriptions;
+
+public sealed class GameEventTypeComparer : EnumValueComparer<GameEventType>
+{
+    public static readonly GameEventTypeComparer Instance = new();
+}
