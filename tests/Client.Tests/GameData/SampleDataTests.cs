@@ -22,7 +22,7 @@ public class SampleDataTests
         Assert.Equal(["weekend", "fortnight"], Subtypes(store, "active_period"));
         Assert.Equal(["festival_bundle", "raid_bundle"], Subtypes(store, "target_sale"));
         var festival = (Overwrite)store.GetMoldCreator("overwrite")!.Convert(store.GetMold<OverwriteMold>("harvest_festival"))!;
-        Assert.Equal((9001L, "Harvest Festival", "event_1_harvest_festival"), (festival.UniqueId, festival.Name, festival.Tag));
+        Assert.Equal((9001L, "~overwrite_harvest_festival", "event_1_harvest_festival"), (festival.UniqueId, festival.Name, festival.Tag));
         // The periods are built before the events that embed them, so a subtype's period has its base's start.
         Assert.Equal([(1700179200L, 1700352000L), (1700000000L, 1701209600L)], festival.ActivePeriods.Select(p => (p.StartTimeStamp, p.EndTimeStamp)));
         Assert.Equal([("bandit_camp_1", 12, 0.25), ("ruined_fort_3", 2, 0.1)], festival.TargetLocations.Select(t => (t.TargetSubtype!, t.SpawnAmount, t.SpawnChance)));

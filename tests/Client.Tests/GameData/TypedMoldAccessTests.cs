@@ -18,7 +18,7 @@ public sealed class TypedMoldAccessTests : IDisposable
     {
         var unit = Json.Parse(json).ParseBaseObject<UnitMold>(store, false)!;
 
-        Assert.Equal(("unit_outriders", 7L, 5, false), (unit.name, unit.quantity, unit.tier, unit.isMold));
+        Assert.Equal(("~unit_outriders", 7L, 5, false), (unit.name, unit.quantity, unit.tier, unit.isMold));
         Assert.Same(store.GetMold<UnitMold>("lwt_cavalry_tier_2")!.unit_type, unit.unit_type);
     }
 
@@ -27,7 +27,7 @@ public sealed class TypedMoldAccessTests : IDisposable
     {
         var troopClass = store.GetMold<UnitMold>("lwt_infantry_tier_1")!.unit_type!;
 
-        Assert.Equal(("infantry", "unit_type_infantry", false), (troopClass.subtype, troopClass.name, troopClass.isMold));
+        Assert.Equal(("infantry", "~unit_type_infantry", false), (troopClass.subtype, troopClass.name, troopClass.isMold));
         Assert.NotSame(store.GetMold<UnitTypeMold>("infantry"), troopClass);
     }
 

@@ -59,7 +59,7 @@ public sealed class SocialWorldSampleTests : IDisposable
 
         Assert.Equal([1, 2, 3, 4, 5], ranks.Select(rank => rank.position));
         Assert.Equal([7, 5, 2, 1, 0], ranks.Select(rank => rank.permissions?.Length ?? 0));
-        Assert.Equal("alliance_permission_disband", ranks[0].permissions![6]!.name);
+        Assert.Equal("~alliance_permission_disband", ranks[0].permissions![6]!.name);
     }
 
     [Theory]
@@ -99,7 +99,7 @@ public sealed class SocialWorldSampleTests : IDisposable
         Assert.Equal([40000L, 90000L, 180000L], new[] { "crops_1", "crops_2", "crops_3" }.Select(crops => store.GetMold<LocationMold>(crops)!.currencies![0]!.quantity));
         var march = store.GetMold<MarchMold>("march_gather")!;
         Assert.Equal((true, 5501L, -1, false), (march.hasCarrierId, march.carrier_id, march.destination_player_icon, march._location!.isMold));
-        Assert.Equal((880412L, 3, "location_crops"), (march._location.uid, march._location.level, march._location.name));
+        Assert.Equal((880412L, 3, "~location_crops"), (march._location.uid, march._location.level, march._location.name));
         Assert.Equal([(2, 3), (3, 3)], march.intersects!.Select(node => (node!.x, node.y)));
         Assert.False(store.GetMold<MarchMold>("march_attack")!.hasCarrierId);
         var realm = store.GetMold<RealmMold>("realm_ashen_reach")!;

@@ -16,7 +16,7 @@ public sealed class CurrencyTests : IDisposable
         var gloomore = Currency.Create("currency1", 25)!;
         var copy = Currency.Create(gloomore)!;
 
-        Assert.Equal(("currency", "currency1", "currency_gloomore", 25L), (gloomore.Type, gloomore.Subtype, gloomore.GetName(), gloomore.Quantity));
+        Assert.Equal(("currency", "currency1", "~currency_gloomore", 25L), (gloomore.Type, gloomore.Subtype, gloomore.GetName(), gloomore.Quantity));
         Assert.True(gloomore.Premium && gloomore.Rare && !gloomore.Tradable && !gloomore.RequireStorage);
         Assert.NotSame(gloomore, copy);
         Assert.Equal(25, copy.Quantity);

@@ -27,7 +27,7 @@ public sealed class TitleAndRecordTests : IDisposable
     {
         var title = (Title)EconomyWorld.Store.GetMold<TitleMold>("title_quartermaster")!;
 
-        Assert.Equal(("title_quartermaster", -1L, -1L), (title.GetName(), title.GrantedByAlliance, title.GrantedByPlayer));
+        Assert.Equal(("~title_quartermaster", -1L, -1L), (title.GetName(), title.GrantedByAlliance, title.GrantedByPlayer));
         Assert.Equal(0.2, title.GetStat("march_load_modifier")!.Modifier);
         Assert.Null(title.GetStat("troop_attack"));
         Assert.Empty(new Title("title", "bare").Stats);

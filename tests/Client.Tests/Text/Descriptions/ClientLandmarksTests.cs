@@ -153,7 +153,7 @@ public sealed class ClientLandmarksTests : IDisposable
         Assert.Same(location, drovna.GetLocation());
         Assert.Equal((120, 410), (location.X, location.Y));
         Assert.Same(drovna, landmarks.GetByLocation(120, 410));
-        Assert.Equal("location_enemy_city_drovna", drovna.Name);
+        Assert.Equal("~location_enemy_city_drovna", drovna.Name);
         // Saltwick has no mold, so its tile is (0, 0) and it is the first such row.
         Assert.Same(landmarks.GetAllLandmarks()[2], landmarks.GetByLocation(0, 0));
         Assert.Null(landmarks.GetByLocation(1, 1));
