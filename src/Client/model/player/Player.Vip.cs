@@ -144,10 +144,10 @@ public partial class Player
 
     private void StartVipTimer(long expireTime, long now)
     {
+        // The timer registers itself with the timer manager.
         var timer = new GenericTimer(expireTime, expireTime - now);
         timer.TimerCompleted += OnVipTimeExpired;
         vipTimer = timer;
-        timer.OnInit();
     }
 
     private void OnVipTimeExpired(object? sender, EventArgs e)
