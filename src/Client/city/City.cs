@@ -5,8 +5,19 @@ namespace Korvath.Data;
 /// <summary>A player city on the realm map.</summary>
 public sealed class City : GameData
 {
+    public const string HomeSubtype = "home";
+    public const string OutpostSubtype = "outpost";
+
+    private readonly List<Structure> structures = [];
+    private readonly List<ResourceReward> resourceRewards = [];
+
     public City(CityMold mold) : base(mold)
     {
+        if (mold.uid > 0)
+            UniqueId.SetUniqueId(mold.uid);
+        Tag = mold.tag;
+        CopyArrayToList(mold.structures, structures);
+        CopyArrayToList(mold.resource_rewards, resourceRewards);
         LastActiveTs = mold.last_active_ts;
         Activates = mold.activates;
         X = mold.x;
@@ -22,6 +33,22 @@ public sealed class City : GameData
     public int X { get; set; }
 
     public int Y { get; set; }
+
+    /// <summary>The player the city belongs to; set when the player takes the city.</summary>
+    public Player? Owner { get; set; }
+
+    public int Tag { get; set; }
+
+    public UniqueIdObject UniqueId { get; } = new();
+
+    public List<Structure> GetStructures() => structures;
+
+    /// <summary>The city's resource rewards, created with the city, possibly empty.</summary>
+    public List<ResourceReward> GetResourceRewards() => resourceRewards;
+
+    /// <summary>The first structure of that kind, or null.</summary>
+    public Structure? GetStructureByBuildingType(StructureType structureType) =>
+        structures.Find(structure => structure.StructureType == structureType);
 
     public int GetX() => X;
 

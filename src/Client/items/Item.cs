@@ -18,7 +18,7 @@ public sealed class Item : GameData
 
     public string? Name { get; }
 
-    public int Quantity { get; }
+    public int Quantity { get; set; }
 
     /// <summary>An index into the item's level table.</summary>
     public int Level { get; }

@@ -39,7 +39,7 @@ internal sealed class BusScope : IDisposable, IPlayerEventsOwner
 /// <summary>A player whose controller, home city and marches the test sets.</summary>
 internal sealed class ViewPlayer : Player, IEventPlayerView
 {
-    public bool HasController { get; set; }
+    public new bool HasController { get; set; }
 
     public City? Home { get; set; }
 
@@ -47,11 +47,11 @@ internal sealed class ViewPlayer : Player, IEventPlayerView
 
     public List<March> Marches { get; } = [];
 
-    public City? GetHome() => Home;
+    public new City? GetHome() => Home;
 
-    public City? GetCity(int x, int y) => Cities.Find(city => city.X == x && city.Y == y);
+    public new City? GetCity(int x, int y) => Cities.Find(city => city.X == x && city.Y == y);
 
-    public List<March>? GetMarches() => Marches;
+    public new List<March>? GetMarches() => Marches;
 }
 
 /// <summary>Records (listener, sender, args) calls in order.</summary>

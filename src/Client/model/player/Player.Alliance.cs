@@ -1,0 +1,86 @@
+using Pellmoor.ClientEngine.Data;
+using Pellmoor.ClientFramework.Log;
+using Pellmoor.ClientFramework.Time;
+
+namespace Korvath.Data;
+
+// Alliance membership, the alliance summary shown for any player, relations between players and blocking.
+public partial class Player
+{
+    public bool HasAlliance() => allianceUID.HasUniqueId();
+
+    public void JoinAlliance(Alliance alliance) => JoinAlliance(alliance, "member");
+
+    public void JoinAlliance(Alliance alliance, string rank)
+    {
+        _alliance = alliance;
+        if (alliance.UniqueId.HasUniqueId())
+            allianceUID.SetUniqueId(alliance.UniqueId.GetUniqueId());
+        AllianceRank = (AllianceRank?)MoldManager.Get()?.GetMold<AllianceRankMold>(rank);
+        if (AllianceRank == null)
+            LogUtils.LogError("Unable to create rank of subtype: " + rank);
+        AllianceJoinTime = TimerManager.GetServerTimeSeconds();
+    }
+
+    /// <summary>Leaving or being removed: the record, id, rank and stationed troops go, and alliance-only contributions are retracted.</summary>
+    public void ExitAlliance()
+    {
+        _alliance = null;
+        allianceUID.Reset();
+        AllianceRank = null;
+        AllianceJoinTime = 0;
+        stationedUnits.Clear();
+        RetractAllianceContributions();
+    }
+
+    public string? GetAllianceTag() => _alliance_tag ?? _alliance?.Tag;
+
+    public string? GetAllianceName() => _alliance_name ?? _alliance?.Name;
+
+    public int GetAllianceFaction()
+    {
+        if (_alliance != null && _alliance.Faction >= 0)
+            return _alliance.Faction;
+        return _alliance_faction >= 0 ? _alliance_faction : -1;
+    }
+
+    public bool IsFriendlyWith(Player? player)
+    {
+        if (player == null)
+            return false;
+        if (player.UniqueId == UniqueId)
+            return true;
+        return HasAlliance() && player.HasAlliance() && player.allianceUID.GetUniqueId() == allianceUID.GetUniqueId();
+    }
+
+    public bool IsFriendlyWith(long playerUid, long allianceUid) =>
+        playerUid == UniqueId || (HasAlliance() && allianceUID.GetUniqueId() == allianceUid);
+
+    public PlayerAlignmentType GetAlignmentWith(Player? other)
+    {
+        if (other == null)
+            return PlayerAlignmentType.Enemy;
+        if (other.UniqueId == UniqueId)
+            return PlayerAlignmentType.Friendly;
+        if (!other.HasAlliance())
+            return PlayerAlignmentType.Enemy;
+        return GetAlignmentWith(other.allianceUID.GetUniqueId());
+    }
+
+    public PlayerAlignmentType GetAlignmentWith(long otherAllianceUniqueId)
+    {
+        if (!HasAlliance())
+            return PlayerAlignmentType.Enemy;
+        if (allianceUID.GetUniqueId() == otherAllianceUniqueId)
+            return PlayerAlignmentType.Friendly;
+        return _alliance != null && _alliance.HasNonAggressionPact(otherAllianceUniqueId)
+            ? PlayerAlignmentType.NonAggression
+            : PlayerAlignmentType.Enemy;
+    }
+
+    /// <summary>Whether the current player has blocked that player; false when there is no current player.</summary>
+    public static bool IsTargetBlocked(long targetUid) => IsTargetBlocked(GetCurrentPlayer(), targetUid);
+
+    public static bool IsTargetBlocked(Player? currentPlayer, long targetUid) =>
+        currentPlayer != null && currentPlayer.blockedPlayers.Exists(blocked => blocked.Target == targetUid);
+}

@@ -1,0 +1,97 @@
+using Pellmoor.ClientEngine.Data;
+using Pellmoor.ClientFramework.Log;
+
+namespace Korvath.Data;
+
+// The player's marches with the ids it hands out, and the troops it keeps with others or in rallies.
+public partial class Player
+{
+    /// <summary>A march that came with the payload: appended and owned, no new id.</summary>
+    public void AddExistingMarch(March march)
+    {
+        marches.Add(march);
+        march.Owner = this;
+    }
+
+    public long NextMarchId() => ++LastMarchId;
+
+    public void RemoveMarch(March march) => marches.Remove(march);
+
+    public March? GetMarch(long marchId) => marches.Find(march => march.Id == marchId);
+
+    public void AddStationedUnits(StationedUnits station) => stationedUnits.Add(station);
+
+    /// <summary>Removes every entry with that host and position.</summary>
+    public void RemoveStationedUnits(long playerUid, int x, int y) =>
+        stationedUnits.RemoveAll(station => station.PlayerUid == playerUid && station.X == x && station.Y == y);
+
+    public bool HasRalliedUnits() => _rallied_units is { Count: > 0 };
+
+    public void AddRalliedUnits(long playerUid, int destinationX, int destinationY, UnitGroup unitGroup)
+    {
+        _rallied_units ??= [];
+        _rallied_units.Add(new RalliedUnits(RalliedUnitsMold.MoldType, RalliedUnitsMold.MoldType)
+        {
+            Player = playerUid,
+            X = destinationX,
+            Y = destinationY,
+            UnitGroups = [unitGroup],
+        });
+    }
+
+    public void RemoveRalliedUnits(long playerUid) => RemoveRallied(entry => entry.Player == playerUid);
+
+    public void RemoveRalliedUnits(int destinationX, int destinationY) =>
+        RemoveRallied(entry => entry.X == destinationX && entry.Y == destinationY);
+
+    public bool HasValidPrivateLocations() => privateLocations != null && privateLocations.Exists(IsPlaced);
+
+    /// <summary>The first placed location of that target subtype, or null.</summary>
+    public PrivateLocation? GetPrivateLocation(string? targetSubtype) =>
+        privateLocations?.Find(location => IsPlaced(location) && location.TargetSubtype == targetSubtype);
+
+    /// <summary>The first location at that position, placed or not, or null.</summary>
+    public PrivateLocation? GetPrivateLocation(int x, int y) => privateLocations?.Find(location => location.X == x && location.Y == y);
+
+    /// <summary>Receives a warlord: within the limit it joins, at the limit it waits as the overflow, beyond it is dropped.</summary>
+    public void AddCarrier(Carrier offered)
+    {
+        if (offered.Id > 0)
+            LogUtils.LogWarning("Carrier id should not be set, but is: " + offered.Id);
+        if (LastCarrierId < 0)
+        {
+            LastCarrierId = 0;
+            LogUtils.LogError("Corrected LastCarrierId to 0");
+        }
+        var carrier = new Carrier(offered.GetMold());
+        if (marchCarriers.Count < CarrierLimit)
+        {
+            carrier.Id = ++LastCarrierId;
+            marchCarriers.Add(carrier);
+        }
+        else if (marchCarriers.Count == CarrierLimit)
+        {
+            carrier.Id = ++LastCarrierId;
+            CarrierOverflow = carrier;
+            Korvath.Events.PlayerEvents.FireCarrierEvent(new Korvath.Events.CarrierEventArgs(offered, Korvath.Events.CarrierEventType.Overflow));
+        }
+        AdjustCounter("carriers_rewarded", 1);
+    }
+
+    public Carrier? GetCarrier(long carrierId) => marchCarriers.Find(carrier => carrier.Id == carrierId);
+
+    /// <summary>The first warlord of that kind; a warlord whose subtype maps to no kind fails the conversion.</summary>
+    public Carrier? GetCarrier(CarrierType carrierType) =>
+        marchCarriers.Find(carrier => CarrierTypeConverter.Get(carrier.subtype) == carrierType);
+
+    private static bool IsPlaced(PrivateLocation location) => location.X >= 1 && location.Y >= 1;
+
+    private void RemoveRallied(Predicate<RalliedUnits> match)
+    {
+        if (_rallied_units == null)
+            return;
+        _rallied_units.RemoveAll(match);
+        if (_rallied_units.Count == 0)
+            _rallied_units = null;
+    }
+}

@@ -1,0 +1,69 @@
+using Korvath.Events;
+using Pellmoor.ClientEngine.Data;
+using Pellmoor.ClientFramework.Log;
+
+namespace Korvath.Data;
+
+// The player's value of a stat summed over its bonus sources, and the player's power.
+public partial class Player
+{
+    /// <summary>
+    /// A new stat summing every source of that subtype; <paramref name="offset"/> seconds move the moment at
+    /// which timed buffs are judged into the future. Null when no stat mold of that subtype exists.
+    /// </summary>
+    public Stat? CalculateStat(string? subtype, long offset)
+    {
+        var mold = MoldManager.Get()?.GetMold<StatMold>(subtype);
+        if (mold == null)
+        {
+            LogUtils.LogError("Stat " + subtype + " not defined for Player.");
+            return null;
+        }
+        var stat = new Stat(mold);
+        stat.Add(GetVipLevelAt(vipLevel)?.GetStat(subtype));
+        stat.Add(Title?.GetStat(subtype));
+        buffManager.ApplyRelativeBuffs(stat, offset);
+        return stat;
+    }
+
+    /// <summary>The computed value of <see cref="CalculateStat"/>; 0 when the stat is not defined.</summary>
+    public double GetStatValue(string? subtype, long offset) => CalculateStat(subtype, offset)?.CalculateValue() ?? 0;
+
+    /// <summary>The client's own figure; the server's when the client has none (another player's model).</summary>
+    public long GetPower() => power != 0 ? power : _network_power;
+
+    public void AddPower(long add, bool contributeToChallenge)
+    {
+        if (add == 0)
+            return;
+        if (add < 0)
+        {
+            LogUtils.LogWarning("Ignored add " + add + " power to the player.");
+            return;
+        }
+        var before = power;
+        power += add;
+        if (contributeToChallenge && power > before)
+            AddChallengePoints(ChallengePoint.GainPower, add, null);
+        PlayerEvents.FirePowerChangedEvent();
+    }
+
+    public void SubtractPower(long subtract)
+    {
+        if (subtract == 0)
+            return;
+        if (subtract < 0)
+        {
+            LogUtils.LogWarning("Ignored subtract " + subtract + " power to the player.");
+            return;
+        }
+        power -= subtract;
+        PlayerEvents.FirePowerChangedEvent();
+    }
+
+    public void SetPower(long newPower)
+    {
+        power = newPower;
+        PlayerEvents.FirePowerChangedEvent();
+    }
+}

@@ -1,0 +1,86 @@
+using Korvath.Client.Tests.Support;
+using Korvath.Data;
+using Pellmoor.ClientEngine.Data;
+
+namespace Korvath.Client.Tests.Model.Players;
+
+public sealed class PlayerSocialTests : IDisposable
+{
+    private readonly PlayerWorld world = new();
+
+    public void Dispose() => world.Dispose();
+
+    [Theory]
+    [InlineData("Ann", true)]
+    [InlineData("Ann Bee", true)]
+    [InlineData("abcdefghijklmnop", true)]
+    [InlineData("Al", false)]
+    [InlineData("Ann  Bee", false)]
+    [InlineData(" Ann", false)]
+    [InlineData("Ann ", false)]
+    [InlineData("Ann Bee Cee", false)]
+    [InlineData("abcdefghijklmnopq", false)]
+    [InlineData("Ann\tBee", false)]
+    [InlineData("Ann\nBee", false)]
+    [InlineData("", false)]
+    public void Names_follow_the_rule(string name, bool valid) => Assert.Equal(valid, Data.Player.IsValidName(name));
+
+    [Theory]
+    [InlineData("4101", 4101, "Lord#4101")]
+    [InlineData("4101", 4102, "4101")]
+    [InlineData("Maer", 4101, "Maer")]
+    [InlineData("", 4101, "")]
+    public void A_player_named_by_its_own_id_shows_as_a_lord(string name, long uid, string shown) =>
+        Assert.Equal(shown, Data.Player.GetDisplayName(name, uid));
+
+    [Fact]
+    public void The_one_argument_form_treats_the_empty_name_as_digits() => Assert.Equal("Lord#", Data.Player.GetDisplayName(""));
+
+    [Theory]
+    [InlineData(new long[] { 100, 200 }, true, 0)]
+    [InlineData(new long[] { 100, 300 }, false, 1)]
+    [InlineData(new long[] { 250 }, false, 1)]
+    public void Old_progress_notices_arrive_read_and_the_server_hears_only_when_none_is_newer(long[] sent, bool told, int unread)
+    {
+        var toldCount = 0;
+        Data.Player.MarkCategoryReadOnServer = _ => toldCount++;
+        var notices = sent.Select((time, i) => Progress(i, time)).ToList();
+        try
+        {
+            var player = PlayerWorld.Build(new PlayerMold { notifications = notices, _last_session_end_ts = 250 });
+            MainThreadQueue.RunFrame();
+
+            Assert.Equal(unread, player.GetNotifications().Count(notification => !notification.Read));
+            Assert.Equal(told ? 1 : 0, toldCount);
+        }
+        finally
+        {
+            Data.Player.MarkCategoryReadOnServer = null;
+        }
+    }
+
+    [Fact]
+    public void Beyond_the_limit_the_conversation_with_the_oldest_latest_message_goes()
+    {
+        var player = PlayerWorld.Build(new PlayerMold());
+        Data.Player.ConversationLimit = 2;
+        try
+        {
+            player.AddConversation(Conversation(1, 500));
+            player.AddConversation(Conversation(2, 100));
+            player.AddConversation(Conversation(3, 50));
+
+            Assert.Equal([1L, 3L], player.GetConversations().Select(conversation => conversation.Target));
+        }
+        finally
+        {
+            Data.Player.ConversationLimit = 15;
+        }
+    }
+
+    private static Notification Progress(int id, long sent) =>
+        new(Notification.TypeName, "progress") { Id = id, SentTime = sent };
+
+    private static Conversation Conversation(long target, long sent) =>
+        new(new ConversationMold { target = target, messages = [new MessageMold { sent_ts = sent }] });
+}
