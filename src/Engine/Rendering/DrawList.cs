@@ -31,6 +31,8 @@ public readonly struct DrawCommand
     public float FillAmount { get; init; }
     /// <summary>Rotation in degrees about the rectangle's centre (clockwise on screen).</summary>
     public float Rotation { get; init; }
+    /// <summary>The image's own material, null for the default shading.</summary>
+    public UI.UiMaterial? Material { get; init; }
 
     // Text: one run of one font, size and colour, with Rect.X/Rect.Y its top-left corner.
     public string? Text { get; init; }

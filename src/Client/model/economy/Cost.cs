@@ -25,8 +25,8 @@ public sealed class Cost : GameData
 
     public string? TargetSubtype { get; }
 
-    /// <summary>The amount for one unit of whatever is bought.</summary>
-    public long Quantity { get; }
+    /// <summary>The amount for one unit of whatever is bought; scaled in place by <see cref="CostExtensions.Multiply"/>.</summary>
+    public long Quantity { get; internal set; }
 
     public bool IsCurrency() => subtype == CurrencyKind;
 

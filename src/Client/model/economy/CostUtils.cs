@@ -4,8 +4,12 @@ using Pellmoor.ClientFramework.Log;
 namespace Korvath.Data;
 
 /// <summary>Whether the current player can pay a price.</summary>
-public static class CostUtils
+public static partial class CostUtils
 {
+    /// <summary>How much of the mold's target the holder has, as <see cref="Cost.GetAmountAvailable"/>.</summary>
+    public static long GetAmountAvailable(IEconomyHolder? player, CostMold? costMold) =>
+        costMold == null ? 0 : new Cost(costMold).GetAmountAvailable(player);
+
     public static bool CanAffordCost(Cost? cost, long multiplier) =>
         cost != null && CanAffordCost(cost.subtype, cost.TargetSubtype, cost.Quantity, multiplier);
 

@@ -23,6 +23,9 @@ public class Image : Graphic
 
     public ImageMode Type { get; set; } = ImageMode.Simple;
 
+    /// <summary>A shading other than the default one (null), such as a shared grey-out.</summary>
+    public UiMaterial? Material { get; set; }
+
     public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;
 
     /// <summary>The share drawn in Filled mode, 0..1, from the left or from the bottom.</summary>
@@ -57,7 +60,7 @@ public class Image : Graphic
         {
             Kind = DrawKind.Quad, Rect = rect, Color = color, Sprite = sprite, Mode = mode, Rotation = rotation,
             BorderScale = CanvasContext.PixelScale(Transform) / pixelsPerUnitMultiplier,
-            FillMethod = FillMethod, FillAmount = mode == ImageMode.Filled ? fillAmount : 1f,
+            FillMethod = FillMethod, FillAmount = mode == ImageMode.Filled ? fillAmount : 1f, Material = Material,
         });
     }
 
