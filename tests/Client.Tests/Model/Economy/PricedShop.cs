@@ -45,7 +45,10 @@ internal sealed class PricedShop : IDisposable
     /// <summary>Starts a game session holding a configuration with these "costs" values.</summary>
     public GameSession StartSession(params (string Key, double Value)[] costs)
     {
-        var session = (GameSession)Manager.StartGame();
+        if (Manager.GetGameSessionHandler() is null)
+            Manager.SetGameSessionHandler(new GameSessionHandler(Manager));
+        Manager.StartGame();
+        var session = (GameSession)Manager.GetGameSession()!;
         SetCosts(session, costs);
         return session;
     }
