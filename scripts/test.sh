@@ -16,8 +16,9 @@ else
   "${test_cmd[@]}" 2>&1 | tee "$log" || status=$?
 fi
 
-# One closing line over all projects.
-awk '/(Passed|Failed)! +- +Failed:/ {
+# One closing line over all projects; a crashed test host counts as a failure.
+awk '/Test Run Aborted/ { f += 1 }
+     /(Passed|Failed)! +- +Failed:/ {
        for (i = 1; i <= NF; i++) { if ($i == "Failed:") f += $(i+1); if ($i == "Passed:") p += $(i+1) }
      }
      END { printf "Tests: %d passed, %d failed\n", p, f }' "$log"

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Korvath.LocalServer.Commands;
 using Korvath.LocalServer.Protocol;
+using Korvath.LocalServer.Scripting;
 using Korvath.LocalServer.Tests.Support;
 
 namespace Korvath.LocalServer.Tests;
@@ -143,5 +144,18 @@ public sealed class CallTests
             ["device"] = c.Device.DeviceId,
         }));
         return server;
+    }
+
+    [Fact]
+    public async Task A_scripted_outcome_counts_as_pending_until_its_call_is_served()
+    {
+        await using var server = await TestServers.StartAsync();
+        server.Script.QueueNoReply("/test/held");
+        using var client = await TestServers.LogInAsync(server);
+        Assert.Equal(1, server.Script.PendingOutcomes("/test/held"));
+
+        await client.SendLineAsync("call 1 /test/held");
+
+        await ServerScript.WaitUntilAsync(() => server.Script.PendingOutcomes("/test/held") == 0);
     }
 }

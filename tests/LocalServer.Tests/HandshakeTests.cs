@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Korvath.LocalServer.Protocol;
 using Korvath.LocalServer.Scripting;
 using Korvath.LocalServer.Tests.Support;
@@ -92,6 +93,24 @@ public sealed class HandshakeTests
         var accepted = await client.ReadJsonAsync();
 
         Assert.Equal(ResultCodes.RetryRequest, (int)retry["error"]!);
+        Assert.Equal("success", (string?)accepted["type"]);
+    }
+
+    [Fact]
+    public async Task A_scripted_login_reply_goes_out_as_it_is_and_the_connection_stays()
+    {
+        await using var server = await TestServers.StartAsync();
+        server.Script.QueueLoginReply(new JsonObject { ["type"] = "error", ["time"] = 5 });
+        var code = await DeviceAuth.LoginCodeAsync(server.HttpBaseAddress);
+        using var client = await RawGameClient.ConnectAsync(server.TcpPort);
+        await client.ReadJsonAsync();
+
+        await client.SendLineAsync("login login_code=" + code + "&new=1");
+        var odd = await client.ReadJsonAsync();
+        await client.SendLineAsync("login login_code=" + code + "&new=1");
+        var accepted = await client.ReadJsonAsync();
+
+        Assert.Equal("{\"type\":\"error\",\"time\":5}", odd.ToJsonString());
         Assert.Equal("success", (string?)accepted["type"]);
     }
 

@@ -13,12 +13,12 @@ public sealed class KeepAliveTests
         await using var server = await TestServers.StartAsync(new LocalServerOptions { Time = time, PingInterval = Interval });
         using var client = await TestServers.LogInAsync(server);
 
-        foreach (var answered in Enumerable.Range(1, 3))
+        for (var answered = 0; answered < 3; answered++)
         {
             time.Advance(Interval);
             Assert.Equal("ping", await client.ReadTextAsync());
             await client.SendLineAsync("pong");
-            await server.Script.WaitForLinesAsync(l => l == "pong", answered);
+            await client.RoundTripAsync();
         }
         time.Advance(Interval);
 
@@ -47,7 +47,7 @@ public sealed class KeepAliveTests
         await using var server = await TestServers.StartAsync(new LocalServerOptions { Time = time, PingInterval = Interval });
         using var client = await TestServers.LogInAsync(server);
         await client.SendLineAsync("pause");
-        await server.Script.WaitForLineAsync(l => l == "pause");
+        await client.RoundTripAsync();
 
         time.Advance(Interval * 3);
         await client.SendLineAsync("unpause");

@@ -1,4 +1,5 @@
 using Korvath.LocalServer.Commands;
+using Korvath.LocalServer.Data;
 using Korvath.LocalServer.Events;
 using Korvath.LocalServer.Http;
 using Korvath.LocalServer.Protocol;
@@ -28,6 +29,9 @@ public sealed class LocalGameServer : IAsyncDisposable
     public int TcpPort => tcp?.Port ?? throw NotStarted();
 
     public string DataDirectory => Started.Options.DataDirectory;
+
+    /// <summary>The data files the update step fetches, and their locations for the version reply.</summary>
+    public DataFiles DataFiles => Started.DataFiles;
 
     public ServerScript Script => script ?? throw NotStarted();
 
@@ -59,6 +63,7 @@ public sealed class LocalGameServer : IAsyncDisposable
             httpRoutes.Register(DeviceAuthEndpoint.Path, new DeviceAuthEndpoint(server).Handle);
         http = new HttpFrontEnd(server, httpRoutes);
         await http.StartAsync(options.HttpPort).ConfigureAwait(false);
+        server.DataFiles.PublishAt(http.BaseAddress);
         server.Log.Write("listening on " + http.BaseAddress + " and tcp 127.0.0.1:" + tcp.Port);
     }
 

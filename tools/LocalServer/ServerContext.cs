@@ -1,4 +1,5 @@
 using Korvath.LocalServer.Commands;
+using Korvath.LocalServer.Data;
 using Korvath.LocalServer.Events;
 using Korvath.LocalServer.Protocol;
 using Korvath.LocalServer.Scripting;
@@ -20,6 +21,7 @@ internal sealed class ServerContext
         Log = new ServerLog(options.Log);
         Outbox = new EventOutbox(Clock);
         LoginCodes = new LoginCodeStore(options.Time, options.LoginCodeLifetime);
+        DataFiles = new DataFiles(options.DataDirectory, Log);
     }
 
     public LocalServerOptions Options { get; }
@@ -35,6 +37,10 @@ internal sealed class ServerContext
     public CallHistoryStore Histories { get; } = new();
 
     public CommandRegistry Commands { get; }
+
+    public DataFiles DataFiles { get; }
+
+    public DataFileFaults FileFaults { get; } = new();
 
     public ScriptedOutcomes Outcomes { get; } = new();
 

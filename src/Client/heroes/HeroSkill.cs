@@ -2,10 +2,30 @@ using Pellmoor.ClientEngine.Data;
 
 namespace Korvath.Data;
 
-/// <summary>A hero skill.</summary>
+/// <summary>A hero skill; its current level is the entry of its level table at its level.</summary>
 public sealed class HeroSkill : GameData
 {
-    public HeroSkill(HeroSkillMold mold) : base(mold) { }
+    private readonly HeroSkillMold mold;
+
+    public HeroSkill(HeroSkillMold mold) : base(mold)
+    {
+        this.mold = mold;
+        Level = mold.level;
+    }
+
+    public int Level { get; }
+
+    /// <summary>The entry at <see cref="Level"/>, or null outside the table.</summary>
+    public HeroSkillLevel? GetCurrentLevel() => LevelAt(Level);
+
+    /// <summary>The entry after the current one, or null at the top.</summary>
+    public HeroSkillLevel? GetNextLevel() => LevelAt(Level + 1);
+
+    /// <summary>The table's length minus one; -1 without a table.</summary>
+    public int GetMaxLevel() => (mold.levels?.Length ?? 0) - 1;
+
+    private HeroSkillLevel? LevelAt(int index) =>
+        mold.levels != null && index >= 0 && index < mold.levels.Length ? (HeroSkillLevel?)mold.levels[index] : null;
 
     public static explicit operator HeroSkill?(HeroSkillMold? mold) => mold == null ? null : new HeroSkill(mold);
 }

@@ -12,6 +12,7 @@ public sealed class Item : GameData
         this.mold = mold;
         Name = mold.name;
         Quantity = mold.quantity;
+        Level = mold.level;
         Category = (ItemCategory?)mold.category;
     }
 
@@ -19,10 +20,17 @@ public sealed class Item : GameData
 
     public int Quantity { get; }
 
+    /// <summary>An index into the item's level table.</summary>
+    public int Level { get; }
+
     public ItemCategory? Category { get; }
 
     /// <summary>The price options as the template gives them; null entries are options that failed to read.</summary>
     public ItemCostsMold?[]? ItemCosts => mold.item_costs;
+
+    /// <summary>The level table's entry at <see cref="Level"/>, or null outside the table.</summary>
+    public ItemLevel? GetCurrentLevel() =>
+        mold.levels != null && Level >= 0 && Level < mold.levels.Length ? (ItemLevel?)mold.levels[Level] : null;
 
     /// <summary>Whether any price option holds a cost in the currency of that subtype.</summary>
     public bool CanPurchaseWith(string currencySubtype)

@@ -7,8 +7,9 @@ internal sealed class RaylibAudio : IDisposable
 {
     public RaylibAudio()
     {
-        Rl.InitAudioDevice();
-        Available = Rl.IsAudioDeviceReady();
+        // Probing ALSA on a Linux machine without any sound card can bring the native library down;
+        // without a card there is nothing to open anyway.
+        Available = HasSoundHardware() && Open();
         if (!Available)
             EngineLog.Warning("No audio device: sound is off for this run.");
     }
@@ -21,5 +22,13 @@ internal sealed class RaylibAudio : IDisposable
             return;
         Rl.CloseAudioDevice();
         Available = false;
+    }
+
+    private static bool HasSoundHardware() => !OperatingSystem.IsLinux() || Directory.Exists("/dev/snd");
+
+    private static bool Open()
+    {
+        Rl.InitAudioDevice();
+        return Rl.IsAudioDeviceReady();
     }
 }

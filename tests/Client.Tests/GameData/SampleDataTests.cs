@@ -9,7 +9,7 @@ namespace Korvath.Client.Tests.Gamedata;
 /// <summary>The sample data/ folder read through the real schema parser, store and readers.</summary>
 public class SampleDataTests
 {
-    private static readonly string dataFolder = FindDataFolder();
+    private static readonly string dataFolder = DataFolder.Sample;
 
     [Theory]
     [MemberData(nameof(TestStores.Readers), MemberType = typeof(TestStores))]
@@ -78,15 +78,4 @@ public class SampleDataTests
         SchemaParser.ParseSchema(Path.Combine(dataFolder, SchemaParser.SchemaFileName)) ?? throw new InvalidOperationException("no schema");
 
     private static List<string?> Subtypes(MoldManager store, string type) => store.GetMolds(type)!.ConvertAll(mold => mold.subtype);
-
-    private static string FindDataFolder()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder != null; folder = folder.Parent)
-        {
-            var candidate = Path.Combine(folder.FullName, "data");
-            if (File.Exists(Path.Combine(candidate, MoldManager.MoldsFileName)))
-                return candidate;
-        }
-        throw new DirectoryNotFoundException("data/ not found above " + AppContext.BaseDirectory);
-    }
 }

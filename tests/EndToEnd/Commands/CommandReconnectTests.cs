@@ -18,6 +18,7 @@ public sealed class CommandReconnectTests(CommandServerFixture fixture) : IClass
         var b = session.Queue(Echo, "name=b");
         var c = session.Queue(Echo, "name=c");
         await session.UntilCallsAsync(1);
+        await UntilServedUnansweredAsync(session);
 
         await DropAsync(session);
         session.Handler.SoftReset();
@@ -42,6 +43,7 @@ public sealed class CommandReconnectTests(CommandServerFixture fixture) : IClass
         var held = session.Queue(Other);
         var dropped = session.Queue(Echo, "name=dropped");
         await session.UntilCallsAsync(2);
+        await UntilServedUnansweredAsync(session);
 
         await DropAsync(session);
         session.Handler.Reset();
@@ -57,6 +59,13 @@ public sealed class CommandReconnectTests(CommandServerFixture fixture) : IClass
         Assert.Empty(dropped.Succeeded);
         Assert.Empty(dropped.Failed);
     }
+
+    /// <summary>
+    /// The server records a call line when it reads it but takes the scripted no-reply only when it serves
+    /// it; a drop in between leaves the no-reply for the next call of the path.
+    /// </summary>
+    private Task UntilServedUnansweredAsync(CommandSession session) =>
+        session.UntilAsync(() => Server.Script.PendingOutcomes(Other) == 0, "the held call served without a reply");
 
     private async Task DropAsync(CommandSession session)
     {

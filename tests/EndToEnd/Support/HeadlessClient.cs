@@ -5,6 +5,7 @@ using Korvath.Engine.Platform;
 using Korvath.Engine.Time;
 using Pellmoor.ClientEngine.Core;
 using Pellmoor.ClientEngine.Net;
+using Pellmoor.ClientFramework.Threading;
 using Pellmoor.ClientFramework.Threading.Messaging;
 
 namespace Korvath.EndToEnd.Support;
@@ -21,10 +22,12 @@ internal sealed class HeadlessClient : IDisposable
 
     private readonly string dataPath = Path.Combine(Path.GetTempPath(), "korvath-e2e-" + Guid.NewGuid().ToString("N"));
 
-    public HeadlessClient()
+    /// <summary>The game manager's network timers run on <paramref name="networkTimers"/> when given.</summary>
+    public HeadlessClient(ITimerScheduler? networkTimers = null)
     {
         MessageHandler.Instance.ProcessQueue();
-        GameClient.SetManager(new GameManager { Logger = GameLog });
+        Manager = new GameManager(networkTimers ?? ThreadPoolTimerScheduler.Instance) { Logger = GameLog };
+        GameClient.SetManager(Manager);
         Host = new EngineHost(new HeadlessBackend(), Clock, new AppPaths(dataPath));
         Boot = new SceneObject("Boot");
         SceneObject.KeepAcrossSceneLoads(Boot);
@@ -33,6 +36,8 @@ internal sealed class HeadlessClient : IDisposable
     }
 
     public ManualClock Clock { get; } = new();
+
+    public GameManager Manager { get; }
 
     public EngineHost Host { get; }
 
@@ -65,6 +70,7 @@ internal sealed class HeadlessClient : IDisposable
 
     public void Dispose()
     {
+        Manager.QuitGame();
         Host.Dispose();
         MessageHandler.Instance.ProcessQueue();
         try { Directory.Delete(dataPath, recursive: true); }

@@ -40,6 +40,6 @@ internal sealed class TaskSession : IDisposable
 
     private sealed class SessionGameManager(INetworkHandler network) : GameManager
     {
-        public override INetworkHandler? GetNetworkHandler() => network;
+        public override INetworkHandler GetNetworkHandler() => network;
     }
 }

@@ -61,6 +61,16 @@ internal sealed class RawGameClient : IDisposable
         return JsonNode.Parse(text) as JsonObject ?? throw new InvalidDataException("Not a JSON object: " + text);
     }
 
+    /// <summary>
+    /// Sends a "ping" and reads its "pong". One connection's lines are acted on in order, and a line is
+    /// recorded before it is acted on: only this shows that the lines sent before it have taken effect.
+    /// </summary>
+    public async Task RoundTripAsync()
+    {
+        await SendLineAsync("ping");
+        Assert.Equal("pong", await ReadTextAsync());
+    }
+
     /// <summary>True when the server closes the connection within the cap, reading and discarding what comes first.</summary>
     public async Task<bool> IsClosedByServerAsync()
     {

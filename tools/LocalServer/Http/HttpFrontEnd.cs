@@ -16,13 +16,14 @@ using Microsoft.Extensions.Logging;
 namespace Korvath.LocalServer.Http;
 
 /// <summary>
-/// The HTTP side on the loopback interface: form posts to known paths, answered with the reply envelope.
-/// Every answer has a JSON body, because the client takes an empty body for a failure.
+/// The HTTP side on the loopback interface: form posts to known paths, answered with the reply envelope,
+/// and the data files by GET. Every refusal has a JSON body, because the client takes an empty body for a failure.
 /// </summary>
 internal sealed class HttpFrontEnd(ServerContext server, HttpFormRoutes routes) : IAsyncDisposable
 {
     private const int MaxBodyBytes = 1024 * 1024;
     private readonly CancellationTokenSource stopping = new();
+    private readonly DataFileEndpoint dataFiles = new(server);
     private WebApplication? app;
 
     public string BaseAddress { get; private set; } = "";
@@ -73,6 +74,11 @@ internal sealed class HttpFrontEnd(ServerContext server, HttpFormRoutes routes) 
     private async Task ServeRouteAsync(HttpContext http, CancellationToken cancellation)
     {
         var path = http.Request.Path.Value ?? "";
+        if (DataFileEndpoint.Serves(path))
+        {
+            await WriteAsync(http, dataFiles.Answer(http.Request.Method, path)).ConfigureAwait(false);
+            return;
+        }
         var route = routes.Find(path);
         if (route is null)
         {
@@ -123,13 +129,19 @@ internal sealed class HttpFrontEnd(ServerContext server, HttpFormRoutes routes) 
     private JsonObject Refusal(HttpContext http, int code, string message) =>
         ReplyEnvelope.Error(server.Clock.NowSeconds, http.Request.Path.Value ?? "", null, code, message, null, null);
 
-    private static async Task WriteAsync(HttpContext http, int status, JsonObject envelope)
+    private static Task WriteAsync(HttpContext http, int status, JsonObject envelope) =>
+        WriteAsync(http, status, "application/json; charset=utf-8", Encoding.UTF8.GetBytes(envelope.ToJsonString()));
+
+    private Task WriteAsync(HttpContext http, DataFileAnswer answer) => answer.Body is null
+        ? WriteAsync(http, answer.Status, Refusal(http, answer.ErrorCode, answer.Message ?? ""))
+        : WriteAsync(http, answer.Status, answer.ContentType!, answer.Body);
+
+    private static async Task WriteAsync(HttpContext http, int status, string contentType, byte[] bytes)
     {
         if (http.Response.HasStarted)
             return;
-        var bytes = Encoding.UTF8.GetBytes(envelope.ToJsonString());
         http.Response.StatusCode = status;
-        http.Response.ContentType = "application/json; charset=utf-8";
+        http.Response.ContentType = contentType;
         http.Response.ContentLength = bytes.Length;
         await http.Response.Body.WriteAsync(bytes).ConfigureAwait(false);
     }

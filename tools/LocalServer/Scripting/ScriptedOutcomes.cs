@@ -14,6 +14,13 @@ internal sealed class ScriptedOutcomes
         Enqueue(delays, path, delay);
     }
 
+    /// <summary>How many outcomes still wait for a call of the path.</summary>
+    public int Pending(string path)
+    {
+        lock (outcomes)
+            return outcomes.TryGetValue(path, out var queued) ? queued.Count : 0;
+    }
+
     public ScriptedCall TakeNext(string path)
     {
         lock (outcomes)

@@ -37,11 +37,29 @@ public sealed class ServerScript
     public void QueueError(string path, int code, string? message = null, JsonObject? data = null) =>
         server.Outcomes.Add(path, ScriptedOutcome.Error(code, message, data));
 
+    /// <summary>
+    /// The next login line is answered with this packet as it is, and the connection stays open, so a
+    /// client can be shown a reply the server's own rules never make.
+    /// </summary>
+    public void QueueLoginReply(JsonObject packet) => server.Outcomes.Add(LoginCommand, ScriptedOutcome.Verbatim(packet));
+
+    /// <summary>
+    /// How many queued outcomes still wait for a call of the path. A call's line is recorded when it is
+    /// read, its outcome taken only when it is served: wait for this before dropping a call in flight.
+    /// </summary>
+    public int PendingOutcomes(string path) => server.Outcomes.Pending(path);
+
     /// <summary>The next call of the path is taken and never answered.</summary>
     public void QueueNoReply(string path) => server.Outcomes.Add(path, ScriptedOutcome.NoReply);
 
     /// <summary>The reply to the next call of the path waits this long; later calls on that connection wait behind it.</summary>
     public void DelayNext(string path, TimeSpan delay) => server.Outcomes.AddDelay(path, delay);
+
+    /// <summary>
+    /// The next fetch of a data file by its served name ("schema.gz", or "schema.gz.md5" for its companion)
+    /// fails this way; later fetches take later faults, then succeed.
+    /// </summary>
+    public void FailNextFileFetch(string fileName, DataFileFault fault) => server.FileFaults.Add(fileName, fault);
 
     /// <summary>The next connection gets this text first instead of its version message.</summary>
     public void ReplaceNextVersionMessage(string text) => server.OverrideNextVersionMessage(text);

@@ -15,7 +15,10 @@ internal sealed class LoginGate(ServerContext server)
 
     public LoginOutcome Judge(string line)
     {
-        var scripted = server.Outcomes.TakeNext(Command).Outcome?.Result;
+        var outcome = server.Outcomes.TakeNext(Command).Outcome;
+        if (outcome?.Packet is { } verbatim)
+            return new LoginOutcome((JsonObject)verbatim.DeepClone(), null, HangUp: false);
+        var scripted = outcome?.Result;
         if (scripted is { Succeeded: false })
             return Refuse(scripted.ErrorCode, scripted.Message, hangUp: scripted.ErrorCode != ResultCodes.RetryRequest);
         if (!CommandParameters.TryParse(line[LinePrefix.Length..], out var form, out _))

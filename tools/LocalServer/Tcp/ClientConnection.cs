@@ -98,18 +98,21 @@ internal sealed class ClientConnection
         lifetime.Cancel();
     }
 
-    /// <summary>Takes the session, then sends its login reply: counted first, so whoever reads the reply sees the login.</summary>
+    /// <summary>
+    /// Takes the session and starts the keep-alive, then sends its login reply: both come first, so whoever
+    /// reads the reply sees the login counted and the ping interval already running.
+    /// </summary>
     internal void OnLoggedIn(LoginSession loggedIn, JsonObject reply)
     {
         handshakeTimer.Change(Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
         session = loggedIn;
         server.Counters.LoggedIn();
         server.Log.Write("connection " + Id + " logged in (new history: " + loggedIn.StartedNewHistory + ")");
+        KeepAlive.Start();
         SendJson(reply);
         // Events the player has not confirmed come again after every login, right behind its reply.
         if (server.Outbox.TakeUnacknowledged() is { } pending)
             SendJson(ReplyEnvelope.Events(server.Clock.NowSeconds, pending));
-        KeepAlive.Start();
     }
 
     private async Task ReadLinesAsync()

@@ -1,13 +1,15 @@
 using System.Text.RegularExpressions;
 using Korvath.Text.Language;
+using Pellmoor.ClientEngine.Utils;
 using Pellmoor.ClientFramework.Log;
 
 namespace Pellmoor.ClientEngine.Config;
 
 /// <summary>
-/// The client's own settings file, "config.json", in memory. So far it holds what the language layer
-/// reads: the user's language and the data version of the installed server language file. The other
-/// members (application and data versions, keys, device-id override) join with the data update step.
+/// The client's own settings file, "config.json", in memory. So far it holds what the language layer and
+/// the device authentication read: the user's language, the data version of the installed server
+/// language file, the device's key and the device-id override. The application and data versions and
+/// the platform keys join with the data update step.
 /// </summary>
 public sealed partial class ConfigFile
 {
@@ -18,6 +20,12 @@ public sealed partial class ConfigFile
 
     /// <summary>The user's language code; the system language in a new file.</summary>
     public string? Language { get; set; } = LanguageUtils.GetSystemLanguageCode();
+
+    /// <summary>The device's login key, made at random in a new file; a secret, never logged.</summary>
+    public string? Key { get; set; } = CommonTextUtils.GenerateRandomKey();
+
+    /// <summary>When not empty, replaces the device uid at load.</summary>
+    public string? Hwid { get; set; }
 
     /// <summary>Stores the code when it is a valid language code; otherwise warns and keeps the old one.</summary>
     public void SetLanguage(string? languageCode)

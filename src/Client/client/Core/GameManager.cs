@@ -2,18 +2,36 @@ using Pellmoor.ClientEngine.Config;
 using Pellmoor.ClientEngine.Data;
 using Pellmoor.ClientFramework.Log;
 using Pellmoor.ClientFramework.Net;
+using Pellmoor.ClientFramework.Threading;
 
 namespace Pellmoor.ClientEngine.Core;
 
 /// <summary>
-/// One per process, created by the boot object. Holds the game code's logger for now; the services it
-/// owns (network handler, scenes, sessions) grow here.
+/// One per process, created by the boot object: owns the network handler and holds the game
+/// information, the configuration file and the game code's logger. Scenes, sessions and the data
+/// stores join as they are built.
 /// </summary>
-public class GameManager : IGameManager
+public class GameManager : IGameManager, IDisposable
 {
-    private volatile ILogger logger = new ConsoleLogger();
+    private readonly NetworkHandler networkHandler;
+    private volatile ILogger logger;
+    private volatile IGameInformationProvider? gameInformation;
     private volatile IMoldManager? moldManager;
     private volatile IInstanceManager? instanceManager;
+    private bool disposed;
+
+    public GameManager() : this(ThreadPoolTimerScheduler.Instance) { }
+
+    /// <summary>The network layer's retry, reconnect and time-out timers run on <paramref name="networkTimers"/>.</summary>
+    public GameManager(ITimerScheduler networkTimers)
+    {
+        networkHandler = new NetworkHandler(networkTimers);
+        logger = new ConsoleLogger();
+    }
+
+    /// <summary>The installed manager; fails when the boot object has not installed one.</summary>
+    public static GameManager Instance =>
+        GameClient.GetManager() as GameManager ?? throw new InvalidOperationException("No game manager is installed");
 
     /// <summary>A console logger until the boot object installs the engine's.</summary>
     public ILogger Logger
@@ -24,16 +42,17 @@ public class GameManager : IGameManager
 
     public ConfigFile? ConfigFile { get; set; }
 
-    public void SetLogger(ILogger newLogger)
-    {
-        ArgumentNullException.ThrowIfNull(newLogger);
-        logger = newLogger;
-    }
+    public IGameInformationProvider? GameInfo => gameInformation;
 
-    public ILogger GetLogger() => logger;
+    public static NetworkHandler GetNetworkHandlerHelper() => Instance.NetworkHandler;
 
-    // The network handler is created here once the connection state machine exists; until then there is none.
-    public virtual INetworkHandler? GetNetworkHandler() => null;
+    public static ILogger GetLoggerHelper() => Instance.GetLogger();
+
+    /// <summary>The concrete network layer this manager owns.</summary>
+    public NetworkHandler NetworkHandler => networkHandler;
+
+    // Virtual so that a test can put a scripted network in its place.
+    public virtual INetworkHandler GetNetworkHandler() => networkHandler;
 
     public IMoldManager? GetMoldManager() => moldManager;
 
@@ -50,5 +69,47 @@ public class GameManager : IGameManager
     {
         ArgumentNullException.ThrowIfNull(caches);
         instanceManager = caches;
+    }
+
+    public IGameInformationProvider? GetGameInformationProvider() => gameInformation;
+
+    public void SetGameInformationProvider(IGameInformationProvider provider)
+    {
+        ArgumentNullException.ThrowIfNull(provider);
+        gameInformation = provider;
+        networkHandler.SetGameInformationProvider(provider);
+    }
+
+    public void SetLogger(ILogger newLogger)
+    {
+        ArgumentNullException.ThrowIfNull(newLogger);
+        logger = newLogger;
+    }
+
+    public ILogger GetLogger() => logger;
+
+    public bool IsDisposed() => disposed;
+
+    public void QuitGame() => Dispose();
+
+    public void StopGame()
+    {
+        networkHandler.CommandHandler.Reset();
+        networkHandler.GetConnectionStateHandler().DisableTcp();
+    }
+
+    public void Dispose()
+    {
+        Dispose(true);
+        GC.SuppressFinalize(this);
+    }
+
+    protected virtual void Dispose(bool disposing)
+    {
+        if (disposed)
+            return;
+        if (disposing)
+            networkHandler.Dispose();
+        disposed = true;
     }
 }

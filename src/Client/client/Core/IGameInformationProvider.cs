@@ -1,11 +1,26 @@
+using Pellmoor.ClientFramework.Net.Common;
+
 namespace Pellmoor.ClientEngine.Core;
 
-/// <summary>
-/// What the installation tells the network layer and the loading steps. Only the data store path is
-/// here so far; the device identity, platform and server environment join with the game information.
-/// </summary>
+/// <summary>What the network layer and the loading steps need to know about this installation.</summary>
 public interface IGameInformationProvider
 {
-    /// <summary>The full path of a file in the persistent data folder, or null when it cannot be made.</summary>
+    string GetUserLanguageCode();
+
+    string GetPlatform();
+
+    /// <summary>The customer-messaging id; null when there is none.</summary>
+    string? GetSwrveId();
+
+    string? GetDeviceUid();
+
+    string? GetUserAgent();
+
+    /// <summary>The key the device authenticates with; null when none can be had yet.</summary>
+    string? GetLoginKey();
+
+    /// <summary>The file's path in the persistent data folder; null when it cannot be made.</summary>
     string? GetDataStorePath(string fileName);
+
+    IServerEnvironment GetServerEnvironment();
 }

@@ -2,16 +2,28 @@ using System.Text.Json;
 
 namespace Pellmoor.ClientEngine.Data;
 
-/// <summary>A list of challenges.</summary>
+/// <summary>The challenges offered on one realm.</summary>
 public sealed class ChallengeListMold : JsonGameMold
 {
     public const string MoldType = "challenge_list";
+
+    /// <summary>The list's player-versus-player flag, copied to the model.</summary>
+    public bool pvp;
+
+    public ChallengeMold?[]? challenges;
 
     public ChallengeListMold() : base(MoldType) { }
 
     public override JsonGameMold CloneNew() => new ChallengeListMold();
 
-    protected override JsonGameMold DoClone() => new ChallengeListMold();
+    protected override JsonGameMold DoClone() => new ChallengeListMold { pvp = pvp, challenges = challenges };
 
-    protected override void OnParseKey(MoldManager store, string key, JsonElement value) { }
+    protected override void OnParseKey(MoldManager store, string key, JsonElement value)
+    {
+        switch (key)
+        {
+            case "pvp": pvp = KeyReader.StrictBool(value); break;
+            case "challenges": challenges = KeyReader.List<ChallengeMold>(value, store, isMold); break;
+        }
+    }
 }

@@ -2,16 +2,26 @@ using System.Text.Json;
 
 namespace Pellmoor.ClientEngine.Data;
 
-/// <summary>A tier of a challenge.</summary>
+/// <summary>A reward tier of a challenge bracket and the points it takes.</summary>
 public sealed class ChallengeTierMold : JsonGameMold
 {
     public const string MoldType = "challenge_tier";
+
+    public RewardMold? reward;
+    public int points_required;
 
     public ChallengeTierMold() : base(MoldType) { }
 
     public override JsonGameMold CloneNew() => new ChallengeTierMold();
 
-    protected override JsonGameMold DoClone() => new ChallengeTierMold();
+    protected override JsonGameMold DoClone() => new ChallengeTierMold { reward = reward, points_required = points_required };
 
-    protected override void OnParseKey(MoldManager store, string key, JsonElement value) { }
+    protected override void OnParseKey(MoldManager store, string key, JsonElement value)
+    {
+        switch (key)
+        {
+            case "reward": reward = KeyReader.Record<RewardMold>(value, store, isMold); break;
+            case "points_required": points_required = KeyReader.StrictInt(value); break;
+        }
+    }
 }

@@ -2,16 +2,29 @@ using System.Text.Json;
 
 namespace Pellmoor.ClientEngine.Data;
 
-/// <summary>A drone.</summary>
+/// <summary>A structure's drone: the missions it can run and the one under way, with its end time.</summary>
 public sealed class DroneMold : JsonGameMold
 {
     public const string MoldType = "drone";
+
+    public long complete_ts;
+    public DroneMissionMold?[]? missions;
+    public string? target_mission_subtype;
 
     public DroneMold() : base(MoldType) { }
 
     public override JsonGameMold CloneNew() => new DroneMold();
 
-    protected override JsonGameMold DoClone() => new DroneMold();
+    protected override JsonGameMold DoClone() =>
+        new DroneMold { complete_ts = complete_ts, missions = missions, target_mission_subtype = target_mission_subtype };
 
-    protected override void OnParseKey(MoldManager store, string key, JsonElement value) { }
+    protected override void OnParseKey(MoldManager store, string key, JsonElement value)
+    {
+        switch (key)
+        {
+            case "complete_ts": complete_ts = KeyReader.Long(value); break;
+            case "missions": missions = KeyReader.List<DroneMissionMold>(value, store, isMold); break;
+            case "target_mission_subtype": target_mission_subtype = KeyReader.StringOrNull(value); break;
+        }
+    }
 }

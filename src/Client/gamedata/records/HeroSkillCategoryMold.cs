@@ -3,15 +3,23 @@ using System.Text.Json;
 namespace Pellmoor.ClientEngine.Data;
 
 /// <summary>The category of a hero skill.</summary>
-public sealed class HeroSkillCategoryMold : JsonGameMold
+public sealed class HeroSkillCategoryMold : JsonGameMold, INameable
 {
     public const string MoldType = "hero_skill_category";
 
+    public string? name;
+
     public HeroSkillCategoryMold() : base(MoldType) { }
+
+    public string? GetName() => name;
 
     public override JsonGameMold CloneNew() => new HeroSkillCategoryMold();
 
-    protected override JsonGameMold DoClone() => new HeroSkillCategoryMold();
+    protected override JsonGameMold DoClone() => new HeroSkillCategoryMold { name = name };
 
-    protected override void OnParseKey(MoldManager store, string key, JsonElement value) { }
+    protected override void OnParseKey(MoldManager store, string key, JsonElement value)
+    {
+        if (key == "name")
+            name = KeyReader.StrictString(value);
+    }
 }

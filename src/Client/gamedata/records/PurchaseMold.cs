@@ -14,6 +14,8 @@ public sealed class PurchaseMold : JsonGameMold, INameable
     public int style;
     public int extra_value;
     public string? sku;
+    public string? live_ops_type;
+    public string? bundle_type;
 
     public PurchaseMold() : base(MoldType) { }
 
@@ -30,6 +32,8 @@ public sealed class PurchaseMold : JsonGameMold, INameable
         style = style,
         extra_value = extra_value,
         sku = sku,
+        live_ops_type = live_ops_type,
+        bundle_type = bundle_type,
     };
 
     protected override void OnParseKey(MoldManager store, string key, JsonElement value)
@@ -43,6 +47,8 @@ public sealed class PurchaseMold : JsonGameMold, INameable
             case "style": style = KeyReader.StrictInt(value); break;
             case "extra_value": extra_value = KeyReader.StrictInt(value); break;
             case "sku": sku = KeyReader.StrictString(value); break;
+            case "live_ops_type": live_ops_type = KeyReader.String(value); break;
+            case "bundle_type": bundle_type = KeyReader.String(value); break;
         }
     }
 }

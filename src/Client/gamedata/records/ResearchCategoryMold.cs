@@ -2,16 +2,24 @@ using System.Text.Json;
 
 namespace Pellmoor.ClientEngine.Data;
 
-/// <summary>The category of a research item.</summary>
-public sealed class ResearchCategoryMold : JsonGameMold
+/// <summary>The category of a research.</summary>
+public sealed class ResearchCategoryMold : JsonGameMold, INameable
 {
     public const string MoldType = "research_category";
 
+    public string? name;
+
     public ResearchCategoryMold() : base(MoldType) { }
+
+    public string? GetName() => name;
 
     public override JsonGameMold CloneNew() => new ResearchCategoryMold();
 
-    protected override JsonGameMold DoClone() => new ResearchCategoryMold();
+    protected override JsonGameMold DoClone() => new ResearchCategoryMold { name = name };
 
-    protected override void OnParseKey(MoldManager store, string key, JsonElement value) { }
+    protected override void OnParseKey(MoldManager store, string key, JsonElement value)
+    {
+        if (key == "name")
+            name = KeyReader.StrictString(value);
+    }
 }

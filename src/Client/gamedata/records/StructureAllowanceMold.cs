@@ -2,16 +2,26 @@ using System.Text.Json;
 
 namespace Pellmoor.ClientEngine.Data;
 
-/// <summary>How many structures of a kind may be built.</summary>
+/// <summary>How many structures of a kind (its target subtype) may be built.</summary>
 public sealed class StructureAllowanceMold : JsonGameMold
 {
     public const string MoldType = "structure_allowance";
+
+    public string? target_subtype;
+    public int quantity;
 
     public StructureAllowanceMold() : base(MoldType) { }
 
     public override JsonGameMold CloneNew() => new StructureAllowanceMold();
 
-    protected override JsonGameMold DoClone() => new StructureAllowanceMold();
+    protected override JsonGameMold DoClone() => new StructureAllowanceMold { target_subtype = target_subtype, quantity = quantity };
 
-    protected override void OnParseKey(MoldManager store, string key, JsonElement value) { }
+    protected override void OnParseKey(MoldManager store, string key, JsonElement value)
+    {
+        switch (key)
+        {
+            case "target_subtype": target_subtype = KeyReader.StrictString(value); break;
+            case "quantity": quantity = KeyReader.StrictInt(value); break;
+        }
+    }
 }

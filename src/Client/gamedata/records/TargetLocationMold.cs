@@ -2,10 +2,7 @@ using System.Text.Json;
 
 namespace Pellmoor.ClientEngine.Data;
 
-/// <summary>
-/// A location subtype that a timed world event spawns, with its amount and chance. The zones it spawns
-/// in ("spawn_zones") join with the zone records.
-/// </summary>
+/// <summary>A location subtype to spawn, with its amount, chance and the zones it spawns in.</summary>
 public sealed class TargetLocationMold : JsonGameMold
 {
     public const string MoldType = "target_location";
@@ -13,6 +10,7 @@ public sealed class TargetLocationMold : JsonGameMold
     public string? target_subtype;
     public int spawn_amount;
     public double spawn_chance;
+    public ZoneMold?[]? spawn_zones;
 
     public TargetLocationMold() : base(MoldType) { }
 
@@ -23,6 +21,7 @@ public sealed class TargetLocationMold : JsonGameMold
         target_subtype = target_subtype,
         spawn_amount = spawn_amount,
         spawn_chance = spawn_chance,
+        spawn_zones = spawn_zones,
     };
 
     protected override void OnParseKey(MoldManager store, string key, JsonElement value)
@@ -32,6 +31,7 @@ public sealed class TargetLocationMold : JsonGameMold
             case "target_subtype": target_subtype = KeyReader.StrictString(value); break;
             case "spawn_amount": spawn_amount = KeyReader.StrictInt(value); break;
             case "spawn_chance": spawn_chance = KeyReader.Double(value); break;
+            case "spawn_zones": spawn_zones = KeyReader.List<ZoneMold>(value, store, isMold); break;
         }
     }
 }

@@ -7,11 +7,18 @@ public sealed class TargetUnitTypeMold : JsonGameMold
 {
     public const string MoldType = "target_unit_type";
 
+    /// <summary>Subtype of the troop class.</summary>
+    public string? target_subtype;
+
     public TargetUnitTypeMold() : base(MoldType) { }
 
     public override JsonGameMold CloneNew() => new TargetUnitTypeMold();
 
-    protected override JsonGameMold DoClone() => new TargetUnitTypeMold();
+    protected override JsonGameMold DoClone() => new TargetUnitTypeMold { target_subtype = target_subtype };
 
-    protected override void OnParseKey(MoldManager store, string key, JsonElement value) { }
+    protected override void OnParseKey(MoldManager store, string key, JsonElement value)
+    {
+        if (key == "target_subtype")
+            target_subtype = KeyReader.StrictString(value);
+    }
 }

@@ -2,16 +2,22 @@ using System.Text.Json;
 
 namespace Pellmoor.ClientEngine.Data;
 
-/// <summary>One step of a tutorial.</summary>
+/// <summary>One step of a tutorial and the reward granted for it.</summary>
 public sealed class TutorialStepMold : JsonGameMold
 {
     public const string MoldType = "tutorial_step";
+
+    public RewardMold? reward;
 
     public TutorialStepMold() : base(MoldType) { }
 
     public override JsonGameMold CloneNew() => new TutorialStepMold();
 
-    protected override JsonGameMold DoClone() => new TutorialStepMold();
+    protected override JsonGameMold DoClone() => new TutorialStepMold { reward = reward };
 
-    protected override void OnParseKey(MoldManager store, string key, JsonElement value) { }
+    protected override void OnParseKey(MoldManager store, string key, JsonElement value)
+    {
+        if (key == "reward")
+            reward = KeyReader.Record<RewardMold>(value, store, isMold);
+    }
 }

@@ -61,18 +61,7 @@ public sealed class TaskExtensionsTests
     private static void LoadSampleStore()
     {
         var store = TestStores.Game();
-        Assert.True(store.ParseMolds(new DataFolder(FindDataFolder())));
-    }
-
-    private static string FindDataFolder()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder != null; folder = folder.Parent)
-        {
-            var candidate = Path.Combine(folder.FullName, "data");
-            if (File.Exists(Path.Combine(candidate, MoldManager.MoldsFileName)))
-                return candidate;
-        }
-        throw new DirectoryNotFoundException("data/ not found above " + AppContext.BaseDirectory);
+        Assert.True(store.ParseMolds(new DataFolder(DataFolder.Sample)));
     }
 
     private sealed class ReadOnlyTask : BaseTask

@@ -31,7 +31,7 @@ public sealed class SampleCacheContentTests : IDisposable
         var structures = SampleGame.Loaded().Caches.StructureCache;
 
         Assert.Equal([StructureType.RovuzKeep], structures.GetAllowedStructures("slot1"));
-        Assert.Equal([StructureType.Quarry], structures.GetAllowedStructures("slot6"));
+        Assert.Equal([StructureType.Quarry, StructureType.SlaughterPens, StructureType.LumberMill, StructureType.BlastFurnace], structures.GetAllowedStructures("slot6"));
         Assert.Null(structures.GetAllowedStructures("slot9"));
         var levels = structures.GetStructureLevels("traininggrounds")!;
         Assert.Equal(3, levels.Count);
@@ -133,8 +133,8 @@ public sealed class SampleCacheContentTests : IDisposable
     {
         var research = SampleGame.Loaded().Caches.ResearchCache;
 
-        Assert.Same(research.GetCachedInstance("research_farming"), research.GetCachedInstance("research_farming"));
-        Assert.Equal("research", research.GetCachedInstance("research_masonry")!.Type);
+        Assert.Same(research.GetCachedInstance("food_production"), research.GetCachedInstance("food_production"));
+        Assert.Equal("research", research.GetCachedInstance("stone_production")!.Type);
     }
 
     private static IEnumerable<string?> Subtypes(IEnumerable<Pellmoor.ClientEngine.Data.GameData>? models) =>

@@ -10,7 +10,7 @@ namespace Korvath.Client.Tests.Gamedata.Caches;
 /// </summary>
 internal sealed class SampleGame
 {
-    public static readonly string Folder = FindDataFolder();
+    public static readonly string Folder = DataFolder.Sample;
 
     public SampleGame(string reader = nameof(MoldReaderJson))
     {
@@ -35,15 +35,4 @@ internal sealed class SampleGame
 
     public static JsonSchema Schema() =>
         SchemaParser.ParseSchema(Path.Combine(Folder, SchemaParser.SchemaFileName)) ?? throw new InvalidOperationException("no schema");
-
-    private static string FindDataFolder()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder != null; folder = folder.Parent)
-        {
-            var candidate = Path.Combine(folder.FullName, "data");
-            if (File.Exists(Path.Combine(candidate, MoldManager.MoldsFileName)))
-                return candidate;
-        }
-        throw new DirectoryNotFoundException("data/ not found above " + AppContext.BaseDirectory);
-    }
 }

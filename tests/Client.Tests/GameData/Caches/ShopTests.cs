@@ -38,12 +38,12 @@ public sealed class ShopTests : IDisposable
     {
         var shop = SampleGame.Loaded().Caches.Shop;
 
-        Assert.Equal(["item_speedup_mins15", "item_speedup_hours1", "gear_iron_helm", "gear_champion_blade"], Names(shop.GetItems()));
-        Assert.Equal(["item_speedup_mins15", "item_speedup_hours1"], Names(shop.GetItems(ShopCategoryType.Speedup)));
+        Assert.Equal(["boost_15m", "boost_1h", "champion_equipment_brass_helm", "champion_equipment_axe_of_sundering"], Names(shop.GetItems()));
+        Assert.Equal(["boost_15m", "boost_1h"], Names(shop.GetItems(ShopCategoryType.Speedup)));
         // Champion equipment and gear share one shop category.
-        Assert.Equal(["gear_iron_helm", "gear_champion_blade"], Names(shop.GetItems("category_champion_equipment")));
-        Assert.Equal(["item_speedup_mins15", "item_speedup_hours1", "gear_champion_blade"], Names(shop.GetItems(CurrencyType.Gloomore)));
-        Assert.Equal(["item_speedup_mins15", "gear_iron_helm"], Names(shop.GetItems(CurrencyType.Coins)));
+        Assert.Equal(["champion_equipment_brass_helm", "champion_equipment_axe_of_sundering"], Names(shop.GetItems("category_champion_equipment")));
+        Assert.Equal(["boost_15m", "boost_1h", "champion_equipment_axe_of_sundering"], Names(shop.GetItems(CurrencyType.Gloomore)));
+        Assert.Equal(["boost_15m", "champion_equipment_brass_helm"], Names(shop.GetItems(CurrencyType.Coins)));
         Assert.Null(shop.GetItems(CurrencyType.Wood));
     }
 
@@ -55,7 +55,7 @@ public sealed class ShopTests : IDisposable
         Assert.Null(shop.GetItems(ShopCategoryType.Teleports));
         Assert.Empty(shop.GetItemNames(ShopCategoryType.Teleports));
         Assert.Empty(shop.GetItems(CurrencyType.Gloomore, [ShopCategoryType.Teleports]));
-        Assert.Equal(["item_speedup_mins15", "gear_iron_helm", "item_speedup_mins15"],
+        Assert.Equal(["boost_15m", "champion_equipment_brass_helm", "boost_15m"],
             Names(shop.GetItems(CurrencyType.Coins, [ShopCategoryType.Speedup, ShopCategoryType.Gear, ShopCategoryType.Speedup])));
     }
 

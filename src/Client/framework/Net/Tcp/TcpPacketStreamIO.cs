@@ -13,6 +13,7 @@ public abstract class TcpPacketStreamIO : IDisposable
     private readonly Lock streamLock = new();
     private readonly Lock threadLock = new();
     private NetworkStream? stream;
+    private NetworkStream? served;
     private Thread? thread;
     private volatile bool disposed;
 
@@ -68,10 +69,11 @@ public abstract class TcpPacketStreamIO : IDisposable
     /// <summary>The thread body: runs until its stream fails or it is cancelled.</summary>
     protected abstract void Run();
 
+    /// <summary>The stream to use now; the thread counts it as served, so it ends only when no newer one came.</summary>
     protected NetworkStream? CurrentStream()
     {
         lock (streamLock)
-            return stream;
+            return served = stream;
     }
 
     /// <summary>False once a newer connection's stream (or disposal) has replaced <paramref name="used"/>.</summary>
@@ -98,10 +100,34 @@ public abstract class TcpPacketStreamIO : IDisposable
         lock (threadLock)
         {
             Reset();
-            if (thread is { IsAlive: true })
+            if (thread != null)
                 return;
-            thread = new Thread(Run) { IsBackground = true, Name = ThreadName };
+            thread = new Thread(RunWhileStreamsCome) { IsBackground = true, Name = ThreadName };
             thread.Start();
+        }
+    }
+
+    private void RunWhileStreamsCome()
+    {
+        do
+            Run();
+        while (HasNewerStream());
+    }
+
+    // A thread that has just given up on a failed stream is still alive for a moment: a connect landing
+    // then must not count on it. The end is decided under the lock Start checks, so either the ending
+    // thread sees the new stream and goes on, or Start sees no thread and starts one.
+    private bool HasNewerStream()
+    {
+        lock (threadLock)
+        {
+            bool newer;
+            lock (streamLock)
+                newer = stream != null && !ReferenceEquals(stream, served);
+            if (newer && !disposed && !CancelToken.IsCancelRequest)
+                return true;
+            thread = null;
+            return false;
         }
     }
 }

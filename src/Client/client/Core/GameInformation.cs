@@ -1,0 +1,100 @@
+using Korvath.Text.Language;
+using Pellmoor.ClientFramework.Log;
+using Pellmoor.ClientFramework.Net.Common;
+
+namespace Pellmoor.ClientEngine.Core;
+
+/// <summary>
+/// What this installation is, for the device authentication and the loading steps: device uid, login key,
+/// user agent, platform, language, data folder and server environment. The SDK start steps, memory class
+/// and early deep links join here as their features are built.
+/// </summary>
+public class GameInformation : IGameInformationProvider
+{
+    private const string UnknownPlatform = "unknown";
+
+    private IServerEnvironment environment;
+    private IPlatformProvider[] platformProviders = [];
+    private IGameManager? gameManager;
+    private volatile string platform = UnknownPlatform;
+    private volatile string? swrveId;
+
+    public GameInformation(IServerEnvironment environment)
+    {
+        ArgumentNullException.ThrowIfNull(environment);
+        this.environment = environment;
+    }
+
+    public string? DeviceUID { get; set; }
+
+    /// <summary>An explicit login key (a debug profile's); null means the device key is used.</summary>
+    public string? LoginKey { get; set; }
+
+    public string? UserAgent { get; set; }
+
+    public string? PersistentDataPath { get; set; }
+
+    /// <summary>The game manager's game information, or null when it has none.</summary>
+    public static GameInformation? Get() => GameClient.GetManager()?.GetGameInformationProvider() as GameInformation;
+
+    public static string? GetPersistentDataPath() => Get()?.PersistentDataPath;
+
+    public void SetGameManager(IGameManager manager) => gameManager = manager;
+
+    public void SetPlatform(string name) => platform = name ?? throw new ArgumentNullException(nameof(name));
+
+    public void SetSwrveId(string? id) => swrveId = id;
+
+    public void SetServerEnvironment(IServerEnvironment serverEnvironment) =>
+        environment = serverEnvironment ?? throw new ArgumentNullException(nameof(serverEnvironment));
+
+    public void SetPlatformProviders(IPlatformProvider[] providers) =>
+        platformProviders = providers ?? throw new ArgumentNullException(nameof(providers));
+
+    public virtual string GetUserLanguageCode() => LanguageUtils.GetUserLanguageCode(gameManager?.ConfigFile);
+
+    public virtual string GetPlatform() => platform;
+
+    public virtual string? GetSwrveId() => swrveId;
+
+    public virtual string? GetDeviceUid() => DeviceUID;
+
+    public virtual string? GetUserAgent() => UserAgent;
+
+    public virtual string? GetLoginKey() => LoginKey ?? GetDeviceKey();
+
+    /// <summary>The first platform's key for this device, else the configuration file's key.</summary>
+    public string? GetDeviceKey()
+    {
+        foreach (var provider in platformProviders)
+        {
+            var key = provider.GetPlatformDeviceKey();
+            if (!string.IsNullOrEmpty(key))
+                return key;
+        }
+        if (gameManager?.ConfigFile is { } config)
+            return config.Key;
+        FrameworkLogger.Error("No device key: the configuration file is not loaded");
+        return null;
+    }
+
+    public virtual string? GetDataStorePath(string fileName)
+    {
+        ArgumentNullException.ThrowIfNull(fileName);
+        try
+        {
+            return Path.Combine(PersistentDataPath!, fileName);
+        }
+        catch (ArgumentException e)
+        {
+            FrameworkLogger.Exception(e);
+            return null;
+        }
+    }
+
+    public virtual IServerEnvironment GetServerEnvironment() => environment;
+
+    public IPlatformProvider[] GetPlatformProviders() => platformProviders;
+
+    public string? GetPersistentPath() => PersistentDataPath;
+}

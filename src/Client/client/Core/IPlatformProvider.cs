@@ -1,0 +1,8 @@
+namespace Pellmoor.ClientEngine.Core;
+
+/// <summary>A platform account that can vouch for the device with a key of its own.</summary>
+public interface IPlatformProvider
+{
+    /// <summary>The platform's key for this device, or null or empty when it has none.</summary>
+    string? GetPlatformDeviceKey();
+}

@@ -1,0 +1,25 @@
+using System.Text.Json;
+using Pellmoor.ClientFramework.Log;
+
+namespace Pellmoor.ClientEngine.Data;
+
+/// <summary>
+/// Key parsing for records that hold what players wrote (names, alliance tags), themselves or in the
+/// records nested in them. The key driver writes a failing object out whole; these records name the
+/// failing key, their type and the value's JSON kind instead, so a log never carries a player's text.
+/// </summary>
+internal static class PrivateRecordKeys
+{
+    public static void Parse(JsonGameMold mold, MoldManager store, string key, JsonElement value, JsonParserDelegate parse)
+    {
+        try
+        {
+            parse(store, key, value);
+        }
+        catch (Exception e)
+        {
+            FrameworkLogger.Error("Failed to parse key: " + key + " type: " + mold.type + " value: " + KeyReader.KindName(value) +
+                                  " Message: " + e.Message + "\n" + e.StackTrace);
+        }
+    }
+}

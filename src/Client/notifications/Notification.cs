@@ -1,0 +1,142 @@
+using System.Text.Json;
+using Pellmoor.ClientFramework.Log;
+
+namespace Pellmoor.ClientEngine.Data;
+
+/// <summary>
+/// One notification the server keeps for a player or an alliance: its type name as subtype, when it was
+/// sent, its id and read flag, and its data as text pairs converted only when a typed wrapper reads them.
+/// </summary>
+public sealed class Notification : GameData
+{
+    public const string TypeName = "notification";
+
+    private static readonly string[] noPairs = [];
+
+    private string[] keys = noPairs;
+    private string[] values = noPairs;
+
+    public Notification(string? type, string? subtype) : base(type, subtype) { }
+
+    public long SentTime { get; set; }
+
+    public long Id { get; set; }
+
+    public bool Read { get; set; }
+
+    /// <summary>The number of data pairs.</summary>
+    public int Count => keys.Length;
+
+    /// <summary>The value of the first pair with the key, ignoring case; the setter never adds a pair.</summary>
+    public string? this[string? key]
+    {
+        get => GetData(key);
+        set
+        {
+            var index = IndexOf(key);
+            if (index >= 0 && value != null)
+                values[index] = value;
+        }
+    }
+
+    /// <summary>The key, not the value, at a position.</summary>
+    public string this[int index] => (uint)index < (uint)keys.Length
+        ? keys[index]
+        : throw new IndexOutOfRangeException("Keys index is out of range: " + index + " length: " + Count);
+
+    public string? GetData(string? key)
+    {
+        var index = IndexOf(key);
+        return index >= 0 ? values[index] : null;
+    }
+
+    public void SetData(string[]? newKeys, string[]? newValues)
+    {
+        if (newKeys == null || newValues == null)
+        {
+            FrameworkLogger.Warning("Unable to set data");
+            return;
+        }
+        if (newKeys.Length != newValues.Length)
+            FrameworkLogger.Error("Keys array did not match values array: " + newKeys.Length + ", " + newValues.Length);
+        keys = newKeys;
+        values = newValues;
+    }
+
+    /// <summary>
+    /// Null unless <paramref name="array"/> is a JSON array; otherwise one notification per element that
+    /// could be read, the others logged and skipped. Sorted oldest first, then by id, when asked.
+    /// </summary>
+    public static List<Notification>? ParseNotifications(JsonElement array, bool sort)
+    {
+        if (array.ValueKind != JsonValueKind.Array)
+            return null;
+        var list = new List<Notification>(array.GetArrayLength());
+        foreach (var element in array.EnumerateArray())
+        {
+            try
+            {
+                list.Add(ParseNotification(element));
+            }
+            catch (Exception e)
+            {
+                FrameworkLogger.Exception(e);
+            }
+        }
+        if (sort)
+            list.Sort(CompareSentTimeThenId);
+        return list;
+    }
+
+    /// <summary>One notification; a data pair whose key or value is not a string fails the whole read.</summary>
+    public static Notification ParseNotification(JsonElement value)
+    {
+        var subtype = value.Get("subtype").GetString(true);
+        // The object carries other players' names; the log names no more than the missing member.
+        if (subtype == null)
+            FrameworkLogger.Error("Unable to find notification subtype");
+        var notification = new Notification(TypeName, subtype)
+        {
+            SentTime = value.Get("sent_ts").GetLong(true),
+            Read = value.Get("read").GetBoolean(true),
+            Id = value.Get("id").GetLong(true),
+        };
+        if (value.Get("data") is { ValueKind: JsonValueKind.Array } data)
+            notification.ReadPairs(data);
+        return notification;
+    }
+
+    private static int CompareSentTimeThenId(Notification a, Notification b)
+    {
+        var bySentTime = a.SentTime.CompareTo(b.SentTime);
+        return bySentTime != 0 ? bySentTime : a.Id.CompareTo(b.Id);
+    }
+
+    private void ReadPairs(JsonElement data)
+    {
+        var count = data.GetArrayLength();
+        var newKeys = new string[count];
+        var newValues = new string[count];
+        var i = 0;
+        foreach (var pair in data.EnumerateArray())
+        {
+            newKeys[i] = KeyReader.StrictString(pair.Get("key"));
+            newValues[i++] = KeyReader.StrictString(pair.Get("value"));
+        }
+        SetData(newKeys, newValues);
+    }
+
+    private int IndexOf(string? key)
+    {
+        if (key == null)
+            return -1;
+        // Positions held by only one of two mismatched arrays are never read.
+        var count = Math.Min(keys.Length, values.Length);
+        for (var i = 0; i < count; i++)
+        {
+            if (string.Equals(keys[i], key, StringComparison.OrdinalIgnoreCase))
+                return i;
+        }
+        return -1;
+    }
+}

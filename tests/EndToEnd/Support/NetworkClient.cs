@@ -1,0 +1,112 @@
+using System.Collections.Concurrent;
+using Korvath.LocalServer;
+using Pellmoor.ClientEngine.Config;
+using Pellmoor.ClientEngine.Core;
+using Pellmoor.ClientFramework.Net;
+using Pellmoor.ClientFramework.Net.Command;
+using Pellmoor.ClientFramework.Net.Common;
+using Pellmoor.ClientFramework.Net.Event;
+
+namespace Korvath.EndToEnd.Support;
+
+/// <summary>
+/// The client's network layer as the game manager owns it, with the engine HTTP handler and a game
+/// information of its own, on a manual clock for its timers. Records every state change and desync, and
+/// reads back what the server heard from it since it was made.
+/// </summary>
+internal sealed class NetworkClient : IDisposable
+{
+    private readonly ConcurrentQueue<TcpConnectionState> states = new();
+    private readonly ConcurrentQueue<DesyncEventArgs> desyncs = new();
+    private readonly int lineMark;
+    private readonly int httpMark;
+    private readonly int connectionMark;
+
+    private NetworkClient(LocalGameServer server, string httpBaseAddress)
+    {
+        Server = server;
+        lineMark = server.Script.ReceivedLines.Count;
+        httpMark = server.Script.HttpRequests.Count;
+        connectionMark = server.Script.ConnectionCount;
+        Engine = new HeadlessClient(Clock.Timers);
+        Engine.Manager.ConfigFile = new ConfigFile();
+        Information = new GameInformation(new ServerEnvironment(ServerType.Live, httpBaseAddress, "live", GameBuildInfo.BuildVersion))
+        {
+            DeviceUID = "device-" + Guid.NewGuid().ToString("N"),
+            UserAgent = "Desktop | Desktop",
+        };
+        Information.SetGameManager(Engine.Manager);
+        Engine.Manager.SetGameInformationProvider(Information);
+        Network.SetHttpHandler(Engine.Http);
+        Network.DesyncEvent += (_, e) => desyncs.Enqueue(e);
+        Connection.StateChangeEvent += (source, _) => states.Enqueue((TcpConnectionState)source!);
+    }
+
+    public LocalGameServer Server { get; }
+
+    public TestClock Clock { get; } = new();
+
+    public HeadlessClient Engine { get; }
+
+    public GameInformation Information { get; }
+
+    public NetworkHandler Network => Engine.Manager.NetworkHandler;
+
+    public TcpConnectionStateHandler Connection => Network.GetConnectionStateHandler();
+
+    public TcpConnectionState State => Connection.GetConnectionState();
+
+    public IReadOnlyList<TcpConnectionState> States => states.ToArray();
+
+    public IReadOnlyList<DesyncEventArgs> Desyncs => desyncs.ToArray();
+
+    /// <summary>A client of the server once the connections of earlier tests are closed.</summary>
+    public static async Task<NetworkClient> StartAsync(LocalGameServer server, string? httpBaseAddress = null)
+    {
+        MainThread.RunFrame();
+        await MainThread.UntilAsync(() => server.Script.OpenConnectionCount == 0, "earlier connections closed");
+        return new NetworkClient(server, httpBaseAddress ?? server.HttpBaseAddress);
+    }
+
+    /// <summary>Starts an attempt and steps frames until the connection is Ready.</summary>
+    public void ConnectToReady()
+    {
+        Connection.StartConnect();
+        Until(() => State == TcpConnectionState.Ready, "Ready");
+    }
+
+    /// <summary>Steps frames (real time, capped) until the condition holds.</summary>
+    public void Until(Func<bool> condition, string what)
+    {
+        if (!Engine.FramesUntil(condition))
+            throw new TimeoutException("Not within " + HeadlessClient.Cap.TotalSeconds + " s: " + what);
+    }
+
+    /// <summary>Steps frames for a while, to show that something does not happen.</summary>
+    public void Idle(int milliseconds = 150) => Engine.FramesUntil(() => false, TimeSpan.FromMilliseconds(milliseconds));
+
+    /// <summary>Moves the timers' clock on; a reconnect that comes due starts on this thread.</summary>
+    public void Advance(double seconds) => Clock.Advance(seconds);
+
+    public CommandProbe Queue(string path, string? parameters = null) =>
+        new CommandProbe(path, parameters, recoverableSyncError: false).QueueOn(Network.CommandHandler);
+
+    /// <summary>The lines the server got from this client.</summary>
+    public IReadOnlyList<string> Lines() => Server.Script.ReceivedLines.Skip(lineMark).Select(l => l.Text).ToList();
+
+    public IReadOnlyList<string> LoginLines() => Lines().Where(l => l.StartsWith("login ", StringComparison.Ordinal)).ToList();
+
+    public IReadOnlyList<string> CallLines() => Lines().Where(l => l.StartsWith("call ", StringComparison.Ordinal)).ToList();
+
+    /// <summary>How many device authentications reached the server from this client.</summary>
+    public int Authentications => Server.Script.HttpRequests.Skip(httpMark).Count(r => r.Path == "/auth/device");
+
+    public int TcpConnections => Server.Script.ConnectionCount - connectionMark;
+
+    public void Dispose()
+    {
+        Engine.Dispose();
+        Clock.Dispose();
+        MainThread.RunFrame();
+    }
+}
