@@ -65,9 +65,13 @@ internal static class MoldParseProbe
         var watch = Stopwatch.StartNew();
         var result = parse();
         var ms = watch.Elapsed.TotalMilliseconds;
-        Console.WriteLine($"{name,-24} {ms,8:F1} ms {(GC.GetTotalAllocatedBytes(true) - allocated) / 1e6,7:F1} MB " +
-                          $"gen0 {GC.CollectionCount(0) - gen0,2} gen2 {GC.CollectionCount(2) - gen2,2} " +
-                          $"paused {(GC.GetTotalPauseDuration() - paused).TotalMilliseconds,6:F1} ms -> {result}");
+        var line = $"{name,-24} {ms,8:F1} ms {(GC.GetTotalAllocatedBytes(true) - allocated) / 1e6,7:F1} MB " +
+                   $"gen0 {GC.CollectionCount(0) - gen0,2} gen2 {GC.CollectionCount(2) - gen2,2} " +
+                   $"paused {(GC.GetTotalPauseDuration() - paused).TotalMilliseconds,6:F1} ms";
+        // What the parse left for the collector: the young collection that follows it.
+        var collecting = Stopwatch.StartNew();
+        GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+        Console.WriteLine($"{line}, then gen1 {collecting.Elapsed.TotalMilliseconds,5:F1} ms -> {result}");
         return ms;
     }
 
