@@ -62,10 +62,12 @@ internal static class MoldParseProbe
         var gen0 = GC.CollectionCount(0);
         var gen2 = GC.CollectionCount(2);
         var paused = GC.GetTotalPauseDuration();
+        var cpu = Process.GetCurrentProcess().TotalProcessorTime;
         var watch = Stopwatch.StartNew();
         var result = parse();
         var ms = watch.Elapsed.TotalMilliseconds;
-        var line = $"{name,-24} {ms,8:F1} ms {(GC.GetTotalAllocatedBytes(true) - allocated) / 1e6,7:F1} MB " +
+        var cpuMs = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds;
+        var line = $"{name,-24} {ms,8:F1} ms cpu {cpuMs,7:F1} ms {(GC.GetTotalAllocatedBytes(true) - allocated) / 1e6,7:F1} MB " +
                    $"gen0 {GC.CollectionCount(0) - gen0,2} gen2 {GC.CollectionCount(2) - gen2,2} " +
                    $"paused {(GC.GetTotalPauseDuration() - paused).TotalMilliseconds,6:F1} ms";
         // What the parse left for the collector: the young collection that follows it.
