@@ -11,6 +11,22 @@ namespace Korvath.Bench;
 /// The molds readers over a file of at least 20 MB grown from the sample data, with every creator the
 /// game registers, beside a bare <see cref="System.Text.Json.JsonDocument"/> parse of the same bytes.
 /// </summary>
+/// <remarks>
+/// <para>Measured on the shared 15-core build machine (load 3-4, so the spread is wide: 17 ms on the
+/// document parse), in-process runs one after the other, 20.5 MB file:</para>
+/// <code>
+///                       document   JSON reader         fallback reader
+/// before (598ad87)      69.6 ms    438.7 ms  76.1 MB   280.6 ms  54.9 MB
+/// after  (3099b92)      63.8 ms    363.4 ms  53.1 MB   277.1 ms  43.0 MB
+/// </code>
+/// <para>What the readers allocate is nearly all kept: the templates themselves (53 of 53 MB for the JSON
+/// reader, which gives every subtype its own copy of the base's nested molds; 43 of 43 MB for the
+/// fallback reader, whose subtypes share them). A quarter of a reading is the collector moving those
+/// templates to the older generations; pausing collections for the reading (a no-collection region)
+/// or a latency mode made it slower. The rest is one key handler call per key, in the file's order,
+/// which the readers keep: types, and subtypes within a type, are built one at a time.</para>
+/// <para>"mold-probe [rounds [reader]]" (see <see cref="MoldParseProbe"/>) gives a quicker look.</para>
+/// </remarks>
 [MemoryDiagnoser]
 [Config(typeof(Throughput))]
 public class MoldParseBenchmark

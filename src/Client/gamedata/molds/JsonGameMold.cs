@@ -32,7 +32,10 @@ public abstract class JsonGameMold : IJsonDataParser, ICloneable
     }
 
     /// <summary>Takes "subtype" in any letter case itself; every other key, "type" included, goes on.</summary>
-    public virtual void ParseKey(MoldManager store, string key, JsonElement value)
+    public virtual void ParseKey(MoldManager store, string key, JsonElement value) => ApplyKey(store, key, value);
+
+    /// <summary>What <see cref="ParseKey"/> does before any override, for overrides that wrap it.</summary>
+    internal void ApplyKey(MoldManager store, string key, JsonElement value)
     {
         if (KeyReader.IsSubtypeKey(key))
             subtype = PropertyNames.SubtypeOf(value) ?? KeyReader.String(value, warn: true);

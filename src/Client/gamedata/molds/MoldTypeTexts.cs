@@ -13,11 +13,30 @@ internal static class MoldTypeTexts
     {
         var readings = new T[members.Count];
         if (members.Count > 1 && TotalLength(members) >= ParallelThreshold)
-            Parallel.For(0, members.Count, i => readings[i] = read(members[i]));
+        {
+            var longestFirst = LongestFirst(members);
+            Parallel.For(0, longestFirst.Length, k => readings[longestFirst[k]] = read(members[longestFirst[k]]));
+        }
         else
+        {
             for (var i = 0; i < members.Count; i++)
                 readings[i] = read(members[i]);
+        }
         return readings;
+    }
+
+    // The longest types start first, so that the reading ends when the longest one does.
+    private static int[] LongestFirst(List<MoldOffset> members)
+    {
+        var order = new int[members.Count];
+        var lengths = new int[members.Count];
+        for (var i = 0; i < order.Length; i++)
+        {
+            order[i] = i;
+            lengths[i] = -members[i].length;
+        }
+        Array.Sort(lengths, order);
+        return order;
     }
 
     private static long TotalLength(List<MoldOffset> members)

@@ -19,7 +19,7 @@ public sealed class AllianceControlMold : JsonGameMold
     public override JsonGameMold CloneNew() => new AllianceControlMold();
 
     public override void ParseKey(MoldManager store, string key, JsonElement value) =>
-        PrivateRecordKeys.Parse(this, store, key, value, base.ParseKey);
+        PrivateRecordKeys.Parse(this, store, key, value);
 
     protected override JsonGameMold DoClone() => new AllianceControlMold
     {

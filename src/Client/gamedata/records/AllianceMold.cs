@@ -59,7 +59,7 @@ public sealed class AllianceMold : JsonGameMold, INameable
 
     // Names, tags, the description and the message of the day are the players' own words.
     public override void ParseKey(MoldManager store, string key, JsonElement value) =>
-        PrivateRecordKeys.Parse(this, store, key, value, base.ParseKey);
+        PrivateRecordKeys.Parse(this, store, key, value);
 
     protected override JsonGameMold DoClone() => new AllianceMold
     {

@@ -18,7 +18,7 @@ public sealed class BlockedPlayerMold : JsonGameMold
     public override JsonGameMold CloneNew() => new BlockedPlayerMold();
 
     public override void ParseKey(MoldManager store, string key, JsonElement value) =>
-        PrivateRecordKeys.Parse(this, store, key, value, base.ParseKey);
+        PrivateRecordKeys.Parse(this, store, key, value);
 
     protected override JsonGameMold DoClone() => new BlockedPlayerMold
     {

@@ -19,7 +19,7 @@ public sealed class ChannelMold : JsonGameMold
 
     // A failing key would otherwise write out every chat line of the channel.
     public override void ParseKey(MoldManager store, string key, JsonElement value) =>
-        PrivateRecordKeys.Parse(this, store, key, value, base.ParseKey);
+        PrivateRecordKeys.Parse(this, store, key, value);
 
     protected override JsonGameMold DoClone() => new ChannelMold
     {

@@ -32,7 +32,7 @@ public sealed class ChatMold : JsonGameMold
     public override JsonGameMold CloneNew() => new ChatMold();
 
     public override void ParseKey(MoldManager store, string key, JsonElement value) =>
-        PrivateRecordKeys.Parse(this, store, key, value, base.ParseKey);
+        PrivateRecordKeys.Parse(this, store, key, value);
 
     protected override JsonGameMold DoClone() => new ChatMold
     {

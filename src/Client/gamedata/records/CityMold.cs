@@ -44,7 +44,7 @@ public sealed class CityMold : JsonGameMold
     public override JsonGameMold CloneNew() => new CityMold();
 
     public override void ParseKey(MoldManager store, string key, JsonElement value) =>
-        PrivateRecordKeys.Parse(this, store, key, value, base.ParseKey);
+        PrivateRecordKeys.Parse(this, store, key, value);
 
     protected override JsonGameMold DoClone() => new CityMold
     {

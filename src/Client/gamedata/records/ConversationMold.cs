@@ -26,7 +26,7 @@ public sealed class ConversationMold : JsonGameMold
     public override JsonGameMold CloneNew() => new ConversationMold();
 
     public override void ParseKey(MoldManager store, string key, JsonElement value) =>
-        PrivateRecordKeys.Parse(this, store, key, value, base.ParseKey);
+        PrivateRecordKeys.Parse(this, store, key, value);
 
     protected override JsonGameMold DoClone() => new ConversationMold
     {

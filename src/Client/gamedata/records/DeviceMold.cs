@@ -36,7 +36,7 @@ public sealed class DeviceMold : JsonGameMold
 
     // Push tokens, advertising ids and addresses must not reach a log with a failing key.
     public override void ParseKey(MoldManager store, string key, JsonElement value) =>
-        PrivateRecordKeys.Parse(this, store, key, value, base.ParseKey);
+        PrivateRecordKeys.Parse(this, store, key, value);
 
     protected override JsonGameMold DoClone() => new DeviceMold
     {

@@ -24,7 +24,7 @@ public sealed class FriendMold : JsonGameMold
 
     // Real names and outside account ids are personal data.
     public override void ParseKey(MoldManager store, string key, JsonElement value) =>
-        PrivateRecordKeys.Parse(this, store, key, value, base.ParseKey);
+        PrivateRecordKeys.Parse(this, store, key, value);
 
     protected override JsonGameMold DoClone() => new FriendMold
     {

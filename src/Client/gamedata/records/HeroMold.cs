@@ -40,7 +40,7 @@ public sealed class HeroMold : JsonGameMold, INameable
     public override JsonGameMold CloneNew() => new HeroMold();
 
     public override void ParseKey(MoldManager store, string key, JsonElement value) =>
-        PrivateRecordKeys.Parse(this, store, key, value, base.ParseKey);
+        PrivateRecordKeys.Parse(this, store, key, value);
 
     protected override JsonGameMold DoClone() => new HeroMold
     {

@@ -81,7 +81,7 @@ public sealed class LocationMold : JsonGameMold, INameable
 
     // Instances name the alliances that control them.
     public override void ParseKey(MoldManager store, string key, JsonElement value) =>
-        PrivateRecordKeys.Parse(this, store, key, value, base.ParseKey);
+        PrivateRecordKeys.Parse(this, store, key, value);
 
     protected override JsonGameMold DoClone() => new LocationMold
     {

@@ -51,7 +51,7 @@ public sealed class MarchMold : JsonGameMold
 
     // Marches name other players' cities and alliances.
     public override void ParseKey(MoldManager store, string key, JsonElement value) =>
-        PrivateRecordKeys.Parse(this, store, key, value, base.ParseKey);
+        PrivateRecordKeys.Parse(this, store, key, value);
 
     protected override JsonGameMold DoClone() => new MarchMold
     {

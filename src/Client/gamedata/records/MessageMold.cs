@@ -22,7 +22,7 @@ public sealed class MessageMold : JsonGameMold
     public override JsonGameMold CloneNew() => new MessageMold();
 
     public override void ParseKey(MoldManager store, string key, JsonElement value) =>
-        PrivateRecordKeys.Parse(this, store, key, value, base.ParseKey);
+        PrivateRecordKeys.Parse(this, store, key, value);
 
     protected override JsonGameMold DoClone() => new MessageMold
     {

@@ -10,11 +10,13 @@ namespace Pellmoor.ClientEngine.Data;
 /// </summary>
 internal static class PrivateRecordKeys
 {
-    public static void Parse(JsonGameMold mold, MoldManager store, string key, JsonElement value, JsonParserDelegate parse)
+    /// <summary>The mold's own handling of the key, with the failure told this way.</summary>
+    public static void Parse(JsonGameMold mold, MoldManager store, string key, JsonElement value)
     {
+        // Called for every key of these records: the mold is called directly, with no delegate made per key.
         try
         {
-            parse(store, key, value);
+            mold.ApplyKey(store, key, value);
         }
         catch (Exception e)
         {

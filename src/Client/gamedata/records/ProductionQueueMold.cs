@@ -21,7 +21,7 @@ public sealed class ProductionQueueMold : JsonGameMold
     public override JsonGameMold CloneNew() => new ProductionQueueMold();
 
     public override void ParseKey(MoldManager store, string key, JsonElement value) =>
-        PrivateRecordKeys.Parse(this, store, key, value, base.ParseKey);
+        PrivateRecordKeys.Parse(this, store, key, value);
 
     protected override JsonGameMold DoClone() => new ProductionQueueMold
     {

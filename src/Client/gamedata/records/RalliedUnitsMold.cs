@@ -17,7 +17,7 @@ public sealed class RalliedUnitsMold : JsonGameMold
     public override JsonGameMold CloneNew() => new RalliedUnitsMold();
 
     public override void ParseKey(MoldManager store, string key, JsonElement value) =>
-        PrivateRecordKeys.Parse(this, store, key, value, base.ParseKey);
+        PrivateRecordKeys.Parse(this, store, key, value);
 
     protected override JsonGameMold DoClone() => new RalliedUnitsMold { x = x, y = y, player = player, unit_groups = unit_groups };
 

@@ -47,7 +47,7 @@ public sealed class RealmMold : JsonGameMold, INameable
 
     // The listing carries the names of its leading players and alliance.
     public override void ParseKey(MoldManager store, string key, JsonElement value) =>
-        PrivateRecordKeys.Parse(this, store, key, value, base.ParseKey);
+        PrivateRecordKeys.Parse(this, store, key, value);
 
     protected override JsonGameMold DoClone() => new RealmMold
     {

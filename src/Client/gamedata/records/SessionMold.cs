@@ -33,7 +33,7 @@ public sealed class SessionMold : JsonGameMold
 
     // The agent names the player's device.
     public override void ParseKey(MoldManager store, string key, JsonElement value) =>
-        PrivateRecordKeys.Parse(this, store, key, value, base.ParseKey);
+        PrivateRecordKeys.Parse(this, store, key, value);
 
     protected override JsonGameMold DoClone() => new SessionMold
     {

@@ -65,7 +65,7 @@ public sealed class StructureMold : JsonGameMold, INameable
     public override JsonGameMold CloneNew() => new StructureMold();
 
     public override void ParseKey(MoldManager store, string key, JsonElement value) =>
-        PrivateRecordKeys.Parse(this, store, key, value, base.ParseKey);
+        PrivateRecordKeys.Parse(this, store, key, value);
 
     protected override JsonGameMold DoClone() => new StructureMold
     {

@@ -15,7 +15,7 @@ public sealed class TranslationMold : JsonGameMold
     public override JsonGameMold CloneNew() => new TranslationMold();
 
     public override void ParseKey(MoldManager store, string key, JsonElement value) =>
-        PrivateRecordKeys.Parse(this, store, key, value, base.ParseKey);
+        PrivateRecordKeys.Parse(this, store, key, value);
 
     protected override JsonGameMold DoClone() => new TranslationMold { content = content, language = language };
 

@@ -49,7 +49,7 @@ public sealed class UnitMold : JsonGameMold, INameable
     public override JsonGameMold CloneNew() => new UnitMold();
 
     public override void ParseKey(MoldManager store, string key, JsonElement value) =>
-        PrivateRecordKeys.Parse(this, store, key, value, base.ParseKey);
+        PrivateRecordKeys.Parse(this, store, key, value);
 
     protected override JsonGameMold DoClone() => new UnitMold
     {

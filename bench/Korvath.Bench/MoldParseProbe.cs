@@ -1,0 +1,95 @@
+using System.Diagnostics;
+using System.Text;
+using Pellmoor.ClientEngine.Data;
+using Pellmoor.ClientFramework.Log;
+using Pellmoor.Schema;
+
+namespace Korvath.Bench;
+
+/// <summary>
+/// A quick look at the mold readers without BenchmarkDotNet: the large molds file parsed in turn by a
+/// bare document parse and by each reader, with the time, the bytes allocated, the collections and the
+/// GC pauses of every round. Run with "mold-probe [rounds [reader]]"; with PROBE_ALLOC set, the last
+/// round's allocations of the readers are listed by type.
+/// </summary>
+internal static class MoldParseProbe
+{
+    private const int MinimumBytes = 20_000_000;
+
+    public static void Run(int rounds, string? onlyReader)
+    {
+        FrameworkLogger.Instance().LogLevel = LogLevel.None;
+        var text = SampleMoldsFile.Generate(MinimumBytes);
+        var utf8 = Encoding.UTF8.GetBytes(text);
+        var schema = SchemaParser.ParseSchema(Path.Combine(SampleMoldsFile.DataFolder, SchemaParser.SchemaFileName))!;
+        Console.WriteLine($"molds file: {utf8.Length:N0} bytes");
+        var cases = new (string name, Func<int> parse)[]
+        {
+            ("JsonDocument", () => DocumentParse(utf8)),
+            (nameof(MoldReaderJson), () => Store(new MoldReaderJson(), schema, text).GetMolds("overwrite")!.Count),
+            (nameof(MoldReaderExperimental), () => Store(new MoldReaderExperimental(), schema, text).GetMolds("overwrite")!.Count),
+        };
+        using var allocations = Environment.GetEnvironmentVariable("PROBE_ALLOC") != null ? new AllocListener() : null;
+        var best = new double[cases.Length];
+        Array.Fill(best, double.MaxValue);
+        for (var round = 0; round < rounds; round++)
+        {
+            for (var c = 0; c < cases.Length; c++)
+            {
+                if (c > 0 && onlyReader != null && cases[c].name != onlyReader)
+                    continue;
+                if (allocations != null)
+                    allocations.Counting = c > 0 && round == rounds - 1;
+                best[c] = Math.Min(best[c], Measure(cases[c].name, cases[c].parse));
+                if (allocations != null)
+                    allocations.Counting = false;
+            }
+        }
+        allocations?.Print(40);
+        for (var c = 0; c < cases.Length; c++)
+        {
+            if (best[c] < double.MaxValue)
+                Console.WriteLine($"best {cases[c].name,-24} {best[c],8:F1} ms  {best[c] / best[0],5:F2}x");
+        }
+    }
+
+    private static double Measure(string name, Func<int> parse)
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        var allocated = GC.GetTotalAllocatedBytes(true);
+        var gen0 = GC.CollectionCount(0);
+        var gen2 = GC.CollectionCount(2);
+        var paused = GC.GetTotalPauseDuration();
+        var cpu = Process.GetCurrentProcess().TotalProcessorTime;
+        var watch = Stopwatch.StartNew();
+        var result = parse();
+        var ms = watch.Elapsed.TotalMilliseconds;
+        var cpuMs = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds;
+        var line = $"{name,-24} {ms,8:F1} ms cpu {cpuMs,7:F1} ms {(GC.GetTotalAllocatedBytes(true) - allocated) / 1e6,7:F1} MB " +
+                   $"gen0 {GC.CollectionCount(0) - gen0,2} gen2 {GC.CollectionCount(2) - gen2,2} " +
+                   $"paused {(GC.GetTotalPauseDuration() - paused).TotalMilliseconds,6:F1} ms";
+        // What the parse left for the collector: the young collection that follows it.
+        var collecting = Stopwatch.StartNew();
+        GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+        Console.WriteLine($"{line}, then gen1 {collecting.Elapsed.TotalMilliseconds,5:F1} ms -> {result}");
+        return ms;
+    }
+
+    private static int DocumentParse(byte[] utf8)
+    {
+        using var document = System.Text.Json.JsonDocument.Parse(utf8);
+        return document.RootElement.GetPropertyCount();
+    }
+
+    private static MoldManager Store(IMoldReader reader, JsonSchema schema, string text)
+    {
+        var store = new MoldManager();
+        store.SetMoldReader(reader);
+        MoldManagerInit.AddMoldCreators(store);
+        store.SetSchema(schema, 1);
+        reader.Parse(store, text);
+        return store;
+    }
+}
