@@ -21,7 +21,7 @@ internal sealed class QuadDrawer(TextureCache textures)
         var count = Layout(command, source, pieces);
         if (count == 0)
             return;
-        var native = textures.Get(texture);
+        var native = command.Material is { Desaturate: true } ? textures.GetDesaturated(texture) : textures.Get(texture);
         var tint = command.Color.ToNative();
         var centre = command.Rect.Center;
         for (var i = 0; i < count; i++)

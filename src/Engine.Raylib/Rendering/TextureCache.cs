@@ -11,6 +11,7 @@ namespace Korvath.Engine.Raylib.Rendering;
 internal sealed class TextureCache : IDisposable
 {
     private readonly List<NativeTexture> uploaded = [];
+    private readonly Dictionary<Texture, Texture2D> greyed = new(ReferenceEqualityComparer.Instance);
     private bool disposed;
 
     public Texture2D Get(Texture texture)
@@ -21,9 +22,26 @@ internal sealed class TextureCache : IDisposable
         return Upload(texture).Native;
     }
 
+    /// <summary>The texture in shades of grey, made once from its pixels; the texture itself when it has none.</summary>
+    public Texture2D GetDesaturated(Texture texture)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (greyed.TryGetValue(texture, out var grey))
+            return grey;
+        grey = LoadGrey(texture);
+        if (grey.Id == 0)
+            return Get(texture);
+        Rl.SetTextureFilter(grey, TextureFilter.Bilinear);
+        greyed[texture] = grey;
+        return grey;
+    }
+
     public void Dispose()
     {
         disposed = true;
+        foreach (var grey in greyed.Values)
+            Rl.UnloadTexture(grey);
+        greyed.Clear();
         foreach (var handle in uploaded)
         {
             if (handle.Owned)
@@ -60,6 +78,34 @@ internal sealed class TextureCache : IDisposable
         if (texture.FilePath is { } path && File.Exists(path))
             return Rl.LoadTexture(path);
         return default;
+    }
+
+    private static Texture2D LoadGrey(Texture texture)
+    {
+        if (texture.Rgba is { } rgba)
+            return FromPixels(texture, Desaturate(rgba));
+        if (texture.FilePath is not { } path || !File.Exists(path))
+            return default;
+        var image = Rl.LoadImage(path);
+        if (image.Width == 0)
+            return default;
+        Rl.ImageColorGrayscale(ref image);
+        var grey = Rl.LoadTextureFromImage(image);
+        Rl.UnloadImage(image);
+        return grey;
+    }
+
+    // Rec. 601 luma, the weighting a viewer reads as "the same brightness".
+    private static byte[] Desaturate(byte[] rgba)
+    {
+        var grey = new byte[rgba.Length];
+        for (var i = 0; i + 3 < rgba.Length; i += 4)
+        {
+            var luma = (byte)((rgba[i] * 299 + rgba[i + 1] * 587 + rgba[i + 2] * 114) / 1000);
+            grey[i] = grey[i + 1] = grey[i + 2] = luma;
+            grey[i + 3] = rgba[i + 3];
+        }
+        return grey;
     }
 
     private static unsafe Texture2D FromPixels(Texture texture, byte[] rgba)

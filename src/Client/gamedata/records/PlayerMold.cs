@@ -150,7 +150,7 @@ public sealed partial class PlayerMold : JsonGameMold, INameable
     // A payload carries the player's own words and linked account ids: a failing key is logged by its
     // name and kind only.
     public override void ParseKey(MoldManager store, string key, JsonElement value) =>
-        PrivateRecordKeys.Parse(this, store, key, value, base.ParseKey);
+        PrivateRecordKeys.Parse(this, store, key, value);
 
     /// <summary>Every field copied, nested records, arrays and the notification list shared.</summary>
     protected override JsonGameMold DoClone()
