@@ -1,6 +1,7 @@
 using System.Numerics;
 using Korvath.Engine.Maths;
 using Korvath.Engine.Rendering;
+using Korvath.Engine.UI;
 
 namespace Korvath.Desktop.Tests.Window;
 
@@ -32,12 +33,21 @@ public static class TestScene
         ui.DrawSprite(new RectF(400, 20, 60, 60), Sprite.FromTexture(fromFile), Color.White);
         AddFilled(ui, new RectF(20, 140, 200, 30), FillMethod.Horizontal, 0.5f, Blue);
         AddFilled(ui, new RectF(250, 140, 30, 100), FillMethod.Vertical, 0.5f, Blue);
+        AddDesaturated(ui, new RectF(400, 140, 60, 60));
         AddClips(ui);
         // Half-filled from the left, then turned a quarter clockwise: the filled half ends on top.
         AddFilled(ui, new RectF(100, 450, 200, 20), FillMethod.Horizontal, 0.5f, Teal, rotation: 90);
         ui.DrawText(TextAt, Text, BuiltinFonts.Sans, TextSize, Color.White);
         return ui;
     }
+
+    // A red picture drawn with the grey-out material comes out in the grey of its brightness.
+    private static void AddDesaturated(DrawList ui, RectF rect) =>
+        ui.Add(new DrawCommand
+        {
+            Kind = DrawKind.Quad, Rect = rect, Color = Color.White, BorderScale = 1,
+            Sprite = Sprite.FromTexture(TestPictures.Framed(8, 0, Red, Red)), Material = UiMaterial.DesaturateHigh,
+        });
 
     private static void AddClips(DrawList ui)
     {
@@ -74,6 +84,7 @@ public static class TestScene
         { "nine-slice centre just past the border, not smeared", 173, 70, Centre.ToHex() },
         { "nine-slice border just before the centre, not smeared", 168, 70, Frame.ToHex() },
         { "sprite from a PNG file", 430, 50, Cyan.ToHex() },
+        { "red sprite with the grey-out material", 430, 170, Color.FromBytes(87, 87, 87).ToHex() },
         { "horizontal fill, filled half", 70, 155, Blue.ToHex() },
         { "horizontal fill, empty half", 170, 155, Background.ToHex() },
         { "vertical fill, bottom half", 265, 220, Blue.ToHex() },
