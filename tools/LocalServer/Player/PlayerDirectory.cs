@@ -37,8 +37,13 @@ internal sealed class PlayerDirectory(PlayerRegistry registry, string dataDirect
                 yield return player;
     }
 
-    internal static long UidOf(JsonObject player) =>
-        player["uid"] is JsonValue value && value.TryGetValue(out long uid) ? uid : -1;
+    internal static long UidOf(JsonObject player) => ReadLong(player["uid"]) ?? -1;
+
+    /// <summary>A whole number however it was made: parsed from text or set from any numeric type.</summary>
+    internal static long? ReadLong(JsonNode? node) =>
+        node is JsonValue value && value.GetValueKind() == System.Text.Json.JsonValueKind.Number
+            && long.TryParse(value.ToJsonString(), System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out var number)
+            ? number : null;
 
     private static JsonObject PublicView(JsonObject player)
     {

@@ -46,7 +46,7 @@ internal sealed class RenameItemCommand(PlayerRegistry registry, PlayerDirectory
         {
             if (entry is not JsonObject item || (string?)item["subtype"] != RenameSubtype)
                 continue;
-            var quantity = item["quantity"] is JsonValue value && value.TryGetValue(out long held) ? held : 0;
+            var quantity = PlayerDirectory.ReadLong(item["quantity"]) ?? 0;
             if (quantity < 1)
                 continue;
             if (quantity == 1)
