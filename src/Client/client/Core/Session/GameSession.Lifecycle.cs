@@ -68,6 +68,7 @@ public sealed partial class GameSession
         isPlayerInitialised = false;
         player = newPlayer;
         Player.SetCurrentPlayer(newPlayer);
+        playerCache.AddPlayer(newPlayer);
         handler.AttachPlayerController?.Invoke(this, newPlayer);
     }
 

@@ -22,6 +22,7 @@ public sealed partial class GameSession : IGameSession, IPlayerEventsOwner
     private readonly NetworkStatistics networkStatistics = new();
     private readonly NetProcessor netProcessor = new();
     private readonly PlayerEvents playerEvents = new();
+    private readonly PlayerSystemCache playerCache = new();
     private ISessionLoadingManager? loadingManager;
     private TimerManager? timerManager;
     private Player? player;
@@ -74,6 +75,9 @@ public sealed partial class GameSession : IGameSession, IPlayerEventsOwner
     public Player? GetPlayer() => player;
 
     public PlayerEvents GetPlayerEvents() => playerEvents;
+
+    /// <summary>The players this session knows: the current one and a few others shown lately.</summary>
+    public PlayerSystemCache GetPlayerCache() => playerCache;
 
     public ServerConfig? GetServerConfig() => serverConfig;
 
