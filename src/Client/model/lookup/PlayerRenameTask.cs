@@ -41,7 +41,7 @@ public sealed class PlayerRenameTask(string newPlayerName, ActionLocation locati
             return;
         IEconomyHolder.Current()?.ItemStock.TakeItem(ItemSubtype, 1, Action, location, player, 0);
         var oldName = player.Name;
-        PlayerNameChange.Apply(player, newPlayerName);
+        player.Name = newPlayerName;
         PlayerEvents.FireItemEvent(new PlayerRenameEventArgs(ItemSubtype, oldName, newPlayerName));
     }
 }

@@ -9,8 +9,8 @@ namespace Korvath.Net;
 /// <summary>Grants a reward the server pushed to the current player, then tells the game it arrived.</summary>
 public sealed class PlayerRewardEventProcessor(Func<Player, IRewardGrant?> controllerOf) : INetEventProcessor
 {
-    /// <summary>Finds no controller: the player model hands its controller over once it has one.</summary>
-    public PlayerRewardEventProcessor() : this(static _ => null) { }
+    /// <summary>Grants through the current player's own controller.</summary>
+    public PlayerRewardEventProcessor() : this(static player => player.Controller as IRewardGrant) { }
 
     public void HandleEvent(object? sender, AbstractNetworkEvent networkEvent)
     {
