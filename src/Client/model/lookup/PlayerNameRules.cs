@@ -7,9 +7,7 @@ namespace Korvath.Data;
 /// <summary>What a player name and a name search text may be. The server checks the same for itself.</summary>
 public static partial class PlayerNameRules
 {
-    public const string NamePattern = @"^(?=.{3,16}$)\S+(\s\S+)?$";
-    public const string SearchNamePattern = @"^(?=.{1,16}$)\S+(\s\S+)?$";
-    public const int SearchMinLength = 1;
+    public const int SearchMinLength = Player.SearchMinLength;
 
     /// <summary>Not empty, no control characters, 3 to 16 characters in one word or two joined by one space.</summary>
     public static bool IsValidName(string? name) =>
@@ -24,9 +22,9 @@ public static partial class PlayerNameRules
         MoldManager.Get()?.GetSchema()?.GetDocument(PlayerMold.MoldType)?.GetConstraintSet(key)?.constraint as StringConstraint;
 
     // Without a time-out a crafted text could hold the main thread in the regex engine.
-    [GeneratedRegex(NamePattern, RegexOptions.None, 100)]
+    [GeneratedRegex(Player.NamePattern, RegexOptions.None, 100)]
     private static partial Regex NameRegex();
 
-    [GeneratedRegex(SearchNamePattern, RegexOptions.None, 100)]
+    [GeneratedRegex(Player.SearchNamePattern, RegexOptions.None, 100)]
     private static partial Regex SearchRegex();
 }
