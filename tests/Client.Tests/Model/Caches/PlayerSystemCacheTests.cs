@@ -2,7 +2,7 @@ using Korvath.Client.Tests.Support;
 using Korvath.Data;
 using Pellmoor.ClientEngine.Data;
 
-namespace Korvath.Client.Tests.Model.Cache;
+namespace Korvath.Client.Tests.Model.Caches;
 
 public sealed class PlayerSystemCacheTests : IDisposable
 {
