@@ -87,14 +87,16 @@ public sealed class BootToGameSceneTests(SampleDataServerFixture fixture) : IDis
         var desyncs = new List<Error>();
         client.Manager.NetworkHandler.DesyncEvent += (_, e) => desyncs.Add(e.Error);
 
+        List<string> Lines() => fixture.Server.Script.ReceivedLines.Skip(lineMark).Select(l => l.Text).ToList();
+
         client.Host.Pause(true);
+        client.Until(() => Lines().Contains("pause"), "the pause line");
         client.Clock.Advance(pausedSeconds);
         client.Host.Pause(false);
-        client.Frames(30);
+        client.Until(() => reloads ? desyncs.Count > 0 : Lines().Contains("unpause"), reloads ? "the reload" : "the unpause line");
+        client.Frames(10);
 
-        var lines = fixture.Server.Script.ReceivedLines.Skip(lineMark).Select(l => l.Text).ToList();
-        Assert.Contains("pause", lines);
-        Assert.Equal(!reloads, lines.Contains("unpause"));
+        Assert.Equal(!reloads, Lines().Contains("unpause"));
         Assert.Equal(reloads ? [Error.CallHistoryLost] : [], desyncs);
     }
 

@@ -89,6 +89,8 @@ internal sealed class BootedClient : IDisposable
         Host.Dispose();
         MessageHandler.Instance.ProcessQueue();
         sink.Dispose();
+        // Other tests read texts by their keys; the languages this start loaded must not leak into them.
+        Korvath.Text.Language.LanguageContext.Instance.UnloadLanguages();
         KorvathConsentProvider.GrantedForThisRun = false;
         EngineLoader.DesyncDialogs = static () => new Korvath.UI.Dialogs.CanvasDesyncDialogs();
         EngineLoader.KeyChainFile = null;
