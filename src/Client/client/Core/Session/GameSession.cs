@@ -2,6 +2,7 @@ using Korvath.Data;
 using Korvath.Events;
 using Korvath.Net;
 using Pellmoor.ClientEngine.Config;
+using Pellmoor.ClientEngine.Loading;
 using Pellmoor.ClientEngine.Net;
 using Pellmoor.ClientEngine.Net.Notifications;
 using Pellmoor.ClientEngine.Net.Session;
@@ -23,7 +24,7 @@ public sealed partial class GameSession : IGameSession, IPlayerEventsOwner
     private readonly NetProcessor netProcessor = new();
     private readonly PlayerEvents playerEvents = new();
     private readonly PlayerSystemCache playerCache = new();
-    private ISessionLoadingManager? loadingManager;
+    private LoadingManager? loadingManager;
     private TimerManager? timerManager;
     private Player? player;
     private ServerConfig? serverConfig;
@@ -53,7 +54,7 @@ public sealed partial class GameSession : IGameSession, IPlayerEventsOwner
 
     public bool IsDisposed => disposed;
 
-    public ISessionLoadingManager? LoadingManager => loadingManager;
+    public LoadingManager? LoadingManager => loadingManager;
 
     public NetworkEventHandler NetworkEventHandler => networkEventHandler;
 
@@ -62,7 +63,7 @@ public sealed partial class GameSession : IGameSession, IPlayerEventsOwner
 
     public static ServerConfig? GetCurrentServerConfig() => GetCurrentSession()?.serverConfig;
 
-    public ISessionLoadingManager? GetLoadingManager() => loadingManager;
+    public LoadingManager? GetLoadingManager() => loadingManager;
 
     public NetworkEventHandler GetNetworkEventHandler() => networkEventHandler;
 
