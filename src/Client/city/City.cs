@@ -50,6 +50,16 @@ public sealed class City : GameData
     public Structure? GetStructureByBuildingType(StructureType structureType) =>
         structures.Find(structure => structure.StructureType == structureType);
 
+    /// <summary>Readies the city when its player's controller is attached: structure levels are resolved now, not at first use.</summary>
+    public void Init()
+    {
+        foreach (var structure in structures)
+            structure.GetCurrentLevel();
+    }
+
+    /// <summary>A game scene started. The city model has no production queues or demolition timers yet to resume.</summary>
+    public void SceneInit() { }
+
     public int GetX() => X;
 
     public int GetY() => Y;

@@ -1,5 +1,6 @@
 using Korvath.Data;
 using Pellmoor.ClientEngine.Data;
+using Pellmoor.ClientEngine.Data.Resource;
 using Korvath.Text.Language;
 using Pellmoor.ClientEngine.Net.Notifications;
 using Pellmoor.ClientEngine.Scene;
@@ -18,6 +19,7 @@ public sealed partial class GameSession
             loadingManager.LoadingCompleted += LoadingCompleted;
         timerManager = new TimerManager(handler.TimerClock);
         TimerManager.SetTimerManager(timerManager);
+        resourceProducer = new ResourceProducer();
         networkStatistics.Attach((Pellmoor.ClientFramework.Net.NetworkHandler)gameManager.GetNetworkHandler());
         netProcessor.Init(networkEventHandler);
         SessionProcessors.Register(netProcessor);
@@ -69,6 +71,7 @@ public sealed partial class GameSession
         player = newPlayer;
         Player.SetCurrentPlayer(newPlayer);
         handler.AttachPlayerController?.Invoke(this, newPlayer);
+        resourceProducer?.Start();
     }
 
     public void SceneChanged(IScene? scene)
@@ -98,6 +101,7 @@ public sealed partial class GameSession
         if (disposed)
             return;
         disposed = true;
+        resourceProducer?.Dispose();
         if (timerManager != null && TimerManager.Instance() == timerManager)
             TimerManager.SetTimerManager(null);
         if (subscribedToScenes && gameManager is GameManager manager)

@@ -1,6 +1,7 @@
 using Korvath.Data;
 using Korvath.Events;
 using Korvath.Net;
+using Pellmoor.ClientEngine.Data.Resource;
 using Pellmoor.ClientEngine.Config;
 using Pellmoor.ClientEngine.Net;
 using Pellmoor.ClientEngine.Net.Notifications;
@@ -23,6 +24,7 @@ public sealed partial class GameSession : IGameSession, IPlayerEventsOwner
     private readonly NetProcessor netProcessor = new();
     private readonly PlayerEvents playerEvents = new();
     private ISessionLoadingManager? loadingManager;
+    private ResourceProducer? resourceProducer;
     private TimerManager? timerManager;
     private Player? player;
     private ServerConfig? serverConfig;
@@ -62,6 +64,9 @@ public sealed partial class GameSession : IGameSession, IPlayerEventsOwner
     public static ServerConfig? GetCurrentServerConfig() => GetCurrentSession()?.serverConfig;
 
     public ISessionLoadingManager? GetLoadingManager() => loadingManager;
+
+    /// <summary>The minute production tick; null before <see cref="Init"/>.</summary>
+    public ResourceProducer? GetResourceProducer() => resourceProducer;
 
     public NetworkEventHandler GetNetworkEventHandler() => networkEventHandler;
 
