@@ -14,6 +14,7 @@ public sealed class Alliance : GameData
         Tag = mold.tag;
         Name = mold.name;
         Faction = mold.faction;
+        CacheXp = mold.cache_xp;
         CopyArrayToList(mold.nap_alliances, napAlliances);
     }
 
@@ -25,6 +26,9 @@ public sealed class Alliance : GameData
 
     /// <summary>-1 when the alliance has none.</summary>
     public int Faction { get; set; }
+
+    /// <summary>Experience of the alliance's cache.</summary>
+    public long CacheXp { get; set; }
 
     /// <summary>Whether this alliance has a non-aggression pact with that alliance.</summary>
     public bool HasNonAggressionPact(long allianceUid) => napAlliances.Exists(pact => pact.Alliance == allianceUid);

@@ -3,13 +3,14 @@ using Pellmoor.ClientEngine.Data;
 namespace Korvath.Data;
 
 /// <summary>A player city on the realm map.</summary>
-public sealed class City : GameData
+public sealed class City : GameData, IPowerContributor
 {
     public const string HomeSubtype = "home";
     public const string OutpostSubtype = "outpost";
 
     private readonly List<Structure> structures = [];
     private readonly List<ResourceReward> resourceRewards = [];
+    private readonly List<Unit> units = [];
 
     public City(CityMold mold) : base(mold)
     {
@@ -18,6 +19,8 @@ public sealed class City : GameData
         Tag = mold.tag;
         CopyArrayToList(mold.structures, structures);
         CopyArrayToList(mold.resource_rewards, resourceRewards);
+        CopyArrayToList(mold.units, units);
+        ShieldExpireTime = mold.shield_until_ts;
         LastActiveTs = mold.last_active_ts;
         Activates = mold.activates;
         X = mold.x;
@@ -41,7 +44,56 @@ public sealed class City : GameData
 
     public UniqueIdObject UniqueId { get; } = new();
 
+    /// <summary>Server seconds at which the city's shield ends; 0 or past when it has none.</summary>
+    public long ShieldExpireTime { get; set; }
+
     public List<Structure> GetStructures() => structures;
+
+    /// <summary>The city's own troop stacks.</summary>
+    public List<Unit> GetUnits() => units;
+
+    public bool IsOutpost() => subtype == OutpostSubtype;
+
+    /// <summary>Adds the troops to the city's stack of the same kind, or as a stack of their own.</summary>
+    public void AddUnits(Unit unit)
+    {
+        var stack = units.Find(held => held.subtype == unit.subtype);
+        if (stack == null)
+            units.Add(unit.Clone());
+        else
+            stack.Quantity += unit.Quantity;
+    }
+
+    public void CancelShield() => ShieldExpireTime = 0;
+
+    /// <summary>Allied troops stationed in the city are not modelled yet, so there are none to send home.</summary>
+    public void ReturnAllAssistUnits() { }
+
+    /// <summary>The outpost's defining structure, of either outpost type, or null.</summary>
+    public Structure? GetOutpostStructure() =>
+        structures.Find(structure => structure.StructureType is StructureType.StrategicOutpost or StructureType.HarvestOutpost);
+
+    /// <summary>The structure that houses the player's hero: the shrine of heroes or an outpost.</summary>
+    public Structure? GetPrimaryHeroStructure() =>
+        structures.Find(structure => structure.StructureType is StructureType.RovuzVorhallow or StructureType.StrategicOutpost or StructureType.HarvestOutpost);
+
+    /// <summary>What the city's structures store of that currency, each level's amount scaled and floored.</summary>
+    public long GetStorageLimit(string? currencySubtype, double modifier)
+    {
+        long total = 0;
+        foreach (var structure in structures)
+        {
+            foreach (var stored in structure.GetCurrentLevel()?.Storage ?? [])
+            {
+                if (stored.subtype == currencySubtype)
+                    total += (long)Math.Floor(stored.Quantity * modifier);
+            }
+        }
+        return total;
+    }
+
+    /// <summary>The positive power of the structures and of the troop stacks.</summary>
+    public long GetCurrentPower() => structures.GetCurrentPower() + units.GetCurrentPower();
 
     /// <summary>The city's resource rewards, created with the city, possibly empty.</summary>
     public List<ResourceReward> GetResourceRewards() => resourceRewards;

@@ -14,14 +14,36 @@ public sealed class Hero : GameData
         if (mold.hasUid)
             UniqueId.SetUniqueId(mold.uid);
         Xp = mold.xp;
+        Energy = mold.energy;
         Level = LevelFor(mold.levels, Xp);
     }
 
     public UniqueIdObject UniqueId { get; } = new();
 
-    public long Xp { get; }
+    public long Xp { get; private set; }
 
-    public int Level { get; }
+    public int Level { get; private set; }
+
+    public int Energy { get; set; }
+
+    /// <summary>Adds experience; <paramref name="onLevelUp"/> hears each level gained.</summary>
+    public void AdjustXp(long xp, Action<Hero>? onLevelUp) => SetXp(unchecked(Xp + xp), onLevelUp);
+
+    /// <summary>Sets the experience and the level that follows from it.</summary>
+    public void SetXp(long xp, Action<Hero>? onLevelUp)
+    {
+        Xp = xp;
+        var reached = LevelFor(mold.levels, xp);
+        while (Level < reached)
+        {
+            Level++;
+            onLevelUp?.Invoke(this);
+        }
+        Level = reached;
+    }
+
+    /// <summary>The experience with the bonus of the modifier stat on top, floored.</summary>
+    public static long ApplyXpModifier(long xp, double modifier) => xp + (long)Math.Floor(xp * modifier);
 
     /// <summary>The level table's entry at <see cref="Level"/>, or null without a table.</summary>
     public HeroLevel? GetCurrentLevel() =>

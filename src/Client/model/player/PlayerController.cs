@@ -10,7 +10,7 @@ namespace Korvath.Data;
 /// per-player services and starts them in a fixed order: some when it is attached, the rest each time a
 /// game scene starts. Its operations are grouped by theme in the partial files beside this one.
 /// </summary>
-public partial class PlayerController : IController<Player>, IDisposable
+public partial class PlayerController : IController<Player>, IDisposable, IResourceGenerator
 {
     private readonly ActivityQueue activityQueue = new();
     private readonly InventoryItemHandler inventoryItemHandler = new();
@@ -79,14 +79,12 @@ public partial class PlayerController : IController<Player>, IDisposable
     /// <summary>The generators the controller registers with the session's producer, in tick order.</summary>
     public IEnumerable<IResourceGenerator> GetGenerators()
     {
-        if (this is IResourceGenerator self)
-            yield return self;
+        yield return this;
         yield return healthRegenerator;
         yield return energyRegenerator;
         yield return upkeepGenerator;
     }
 
-    public virtual void GrantReward(Reward? reward, RewardSource source, long quantity) { }
 
     /// <summary>Attaches the player and starts the services that need no game scene.</summary>
     public virtual void Attach(Player target)

@@ -22,6 +22,7 @@ public sealed class PlayerControllerTests : IDisposable
 
         var producer = world.Session.GetResourceProducer()!;
         Assert.Equal(controller.GetGenerators(), producer.Generators);
+        Assert.Same(controller, producer.Generators[0]);
         Assert.True(producer.IsStarted);
         Assert.NotNull(player.CurrencySet.GetEventBuffer());
     }
