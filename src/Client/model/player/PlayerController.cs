@@ -10,7 +10,7 @@ namespace Korvath.Data;
 /// per-player services and starts them in a fixed order: some when it is attached, the rest each time a
 /// game scene starts. Its operations are grouped by theme in the partial files beside this one.
 /// </summary>
-public partial class PlayerController : IController<Player>, IDisposable, IResourceGenerator
+public partial class PlayerController : IController<Player>, IDisposable, IResourceGenerator, IPlayerController
 {
     private readonly ActivityQueue activityQueue = new();
     private readonly InventoryItemHandler inventoryItemHandler = new();
