@@ -59,6 +59,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         script = new ServerScript(server);
         if (commands.Find(LoadPlayerCommand.Path) is null)
             commands.Register(LoadPlayerCommand.Path, new LoadPlayerCommand(server.Players, server.Log).Handle);
+        PlayerCommands.RegisterMissing(commands, server);
         tcp = new TcpFrontEnd(server);
         tcp.Start(options.TcpPort);
         server.TcpPort = tcp.Port;

@@ -2,10 +2,22 @@ using Pellmoor.ClientEngine.Data;
 
 namespace Korvath.Data;
 
-/// <summary>One level of the alliance cache.</summary>
-public sealed class AllianceCacheLevel : GameData
+/// <summary>One spoils level: the experience it needs and the bonuses it grants.</summary>
+public sealed class AllianceCacheLevel : GameData, IStatContainer
 {
-    public AllianceCacheLevel(AllianceCacheLevelMold mold) : base(mold) { }
+    private readonly List<Stat> stats = [];
+
+    public AllianceCacheLevel(AllianceCacheLevelMold mold) : base(mold)
+    {
+        XpRequired = mold.xp_required;
+        CopyArrayToList(mold.stats, stats);
+    }
+
+    public int XpRequired { get; }
+
+    public IReadOnlyList<Stat> Stats => stats;
+
+    public Stat? GetStat(string? subtype) => stats.Find(stat => stat.subtype == subtype);
 
     public static explicit operator AllianceCacheLevel?(AllianceCacheLevelMold? mold) => mold == null ? null : new AllianceCacheLevel(mold);
 }

@@ -2,10 +2,33 @@ using Pellmoor.ClientEngine.Data;
 
 namespace Korvath.Data;
 
-/// <summary>An invitation to join an alliance.</summary>
+/// <summary>An invitation the alliance sent to a player.</summary>
 public sealed class AllianceInvite : GameData
 {
-    public AllianceInvite(AllianceInviteMold mold) : base(mold) { }
+    public const string DefaultType = "alliance_invite";
+
+    public AllianceInvite() : base(DefaultType, DefaultType) { }
+
+    public AllianceInvite(AllianceInviteMold mold) : base(mold)
+    {
+        TargetUniqueId = mold.target;
+        SenderUniqueId = mold.sender;
+        DeclineTime = mold.decline_ts;
+        CreatedTime = mold.created_ts;
+    }
+
+    /// <summary>The invited player.</summary>
+    public long TargetUniqueId { get; set; }
+
+    /// <summary>The inviting member.</summary>
+    public long SenderUniqueId { get; set; }
+
+    /// <summary>When the target declined; 0 or less while not declined.</summary>
+    public long DeclineTime { get; set; }
+
+    public long CreatedTime { get; set; }
+
+    public bool IsDeclined() => DeclineTime > 0;
 
     public static explicit operator AllianceInvite?(AllianceInviteMold? mold) => mold == null ? null : new AllianceInvite(mold);
 }

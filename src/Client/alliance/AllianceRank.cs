@@ -2,10 +2,38 @@ using Pellmoor.ClientEngine.Data;
 
 namespace Korvath.Data;
 
-/// <summary>A rank within an alliance.</summary>
-public sealed class AllianceRank : GameData
+/// <summary>A rank within an alliance; a greater position is a higher rank.</summary>
+public sealed class AllianceRank : GameData, INameable
 {
-    public AllianceRank(AllianceRankMold mold) : base(mold) { }
+    public const string Leader = "leader";
+    public const string Coleader = "coleader";
+
+    private readonly List<AlliancePermission> permissions = [];
+
+    public AllianceRank(string? type, string? subtype) : base(type, subtype) { }
+
+    public AllianceRank(AllianceRankMold mold) : base(mold)
+    {
+        Name = mold.name;
+        Position = mold.position;
+        CopyArrayToList(mold.permissions, permissions);
+    }
+
+    /// <summary>A key of the server language file.</summary>
+    public string? Name { get; }
+
+    public int Position { get; }
+
+    public IReadOnlyList<AlliancePermission> Permissions => permissions;
+
+    public string? GetName() => Name;
+
+    /// <summary>Whether a permission of exactly that key is held.</summary>
+    public bool HasPermission(string? permissionSubtype) => permissions.Exists(permission => permission.subtype == permissionSubtype);
+
+    public override bool Equals(object? obj) => obj is AllianceRank other && other.Position == Position;
+
+    public override int GetHashCode() => Position;
 
     public static explicit operator AllianceRank?(AllianceRankMold? mold) => mold == null ? null : new AllianceRank(mold);
 }

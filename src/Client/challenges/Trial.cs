@@ -2,10 +2,41 @@ using Pellmoor.ClientEngine.Data;
 
 namespace Korvath.Data;
 
-/// <summary>A trial.</summary>
-public sealed class Trial : GameData
+/// <summary>A daily trial: a count toward a goal and the reward for reaching it.</summary>
+public sealed class Trial : GameData, INameable
 {
-    public Trial(TrialMold mold) : base(mold) { }
+    public Trial(TrialMold mold) : base(mold)
+    {
+        Name = mold.name;
+        Claimed = mold.claimed;
+        Progress = mold.progress;
+        MaxProgress = mold.max_progress;
+        Source = (TrialSource)mold.source;
+        ResetProgress = mold.reset_progress;
+        Reward = (Reward?)mold.reward;
+    }
+
+    /// <summary>A key of the server language file.</summary>
+    public string? Name { get; }
+
+    /// <summary>The reward was claimed since the last reset.</summary>
+    public bool Claimed { get; set; }
+
+    public int Progress { get; set; }
+
+    /// <summary>The count at which the trial is complete.</summary>
+    public int MaxProgress { get; }
+
+    public TrialSource Source { get; }
+
+    /// <summary>Progress is cleared at midnight even when the reward was not claimed.</summary>
+    public bool ResetProgress { get; }
+
+    public Reward? Reward { get; }
+
+    public bool IsComplete => Progress >= MaxProgress;
+
+    public string? GetName() => Name;
 
     public static explicit operator Trial?(TrialMold? mold) => mold == null ? null : new Trial(mold);
 }

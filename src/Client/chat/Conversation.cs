@@ -2,19 +2,41 @@ using Pellmoor.ClientEngine.Data;
 
 namespace Korvath.Data;
 
-/// <summary>A mail conversation.</summary>
+/// <summary>The mail between the current player and one other player, oldest message first.</summary>
 public sealed class Conversation : GameData
 {
     private readonly List<Message> messages = [];
+    private string? _target_name;
+    private int _target_icon;
+    private int _target_vip_level;
+
+    public Conversation(string? type, string? subtype) : base(type, subtype) { }
 
     public Conversation(ConversationMold mold) : base(mold)
     {
+        Limit = mold.limit;
         Target = mold.target;
+        CreatedTime = mold.created_ts;
         CopyArrayToList(mold.messages, messages);
+        _target_name = mold._target_name;
+        _target_icon = mold._target_icon;
+        _target_vip_level = mold._target_vip_level;
     }
+
+    /// <summary>The most messages kept when the player's own messages are added.</summary>
+    public int Limit { get; set; }
 
     /// <summary>The other player's id.</summary>
     public long Target { get; set; }
+
+    public long CreatedTime { get; set; }
+
+    public string? TargetName { get => _target_name; set => _target_name = value; }
+
+    /// <summary>The other player's hero icon index.</summary>
+    public int TargetIcon { get => _target_icon; set => _target_icon = value; }
+
+    public int TargetVipLevel { get => _target_vip_level; set => _target_vip_level = value; }
 
     public List<Message> GetMessages() => messages;
 
@@ -28,6 +50,16 @@ public sealed class Conversation : GameData
                 latest = message;
         }
         return latest;
+    }
+
+    public bool HasUnreadMessages() => messages.Exists(message => !message.Read);
+
+    public int UnreadMessageCount() => messages.Count(message => !message.Read);
+
+    public void MarkRead()
+    {
+        foreach (var message in messages)
+            message.Read = true;
     }
 
     public static explicit operator Conversation?(ConversationMold? mold) => mold == null ? null : new Conversation(mold);

@@ -2,31 +2,141 @@ using Pellmoor.ClientEngine.Data;
 
 namespace Korvath.Data;
 
-/// <summary>One entry of a structure's level table.</summary>
-public sealed class StructureLevel : GameData, IUpgradeLevel
+/// <summary>The static data of one level of one structure subtype: what reaching it costs and what it gives.</summary>
+public sealed class StructureLevel : GameData, IStatContainer, IUpgradeLevel
 {
-    private readonly StructureLevelMold mold;
+    private readonly List<RandomReward> executeRewards;
+    private readonly List<Currency> generate;
+    private readonly List<Currency> limit;
+    private readonly List<Currency> storage;
+    private readonly List<Currency> protection;
+    private readonly List<Unit> production;
+    private readonly List<Requirement> requirements;
+    private readonly List<Cost> costs;
+    private readonly List<Stat> stats;
+    private readonly List<StructureAllowance> structureAllowances;
+    private readonly List<Attribute> attributes;
 
     public StructureLevel(StructureLevelMold mold) : base(mold)
     {
-        this.mold = mold;
-        Power = mold.power;
-        CopyArrayToList(mold.generate, GeneratedResources);
-        CopyArrayToList(mold.storage, Storage);
+        executeRewards = Sized<RandomReward>(mold.execute_rewards);
+        costs = Sized<Cost>(mold.costs);
+        requirements = Sized<Requirement>(mold.requirements);
+        generate = Sized<Currency>(mold.generate);
+        limit = Sized<Currency>(mold.limit);
+        storage = Sized<Currency>(mold.storage);
+        protection = Sized<Currency>(mold.protection);
+        production = Sized<Unit>(mold.production);
+        structureAllowances = Sized<StructureAllowance>(mold.structure_allowances);
+        stats = Sized<Stat>(mold.stats);
+        attributes = Sized<Attribute>(mold.attributes);
+        UpgradeCost = mold.upgrade_cost;
+        PowerGain = mold.power;
+        UnitCapacity = mold.unit_capacity;
+        ProductionUnitCapacity = mold.production_capacity;
+        StaticUnitCapacity = mold.static_unit_capacity;
+        Reward = (Reward?)mold.reward;
+        DestructionReward = (Reward?)mold.destruction_reward;
+        DemolitionReward = (Reward?)mold.demolition_reward;
+        FriendCollectReward = (Reward?)mold.friend_collect_reward;
+        CopyArrayToList(mold.execute_rewards, executeRewards);
+        CopyArrayToList(mold.costs, costs);
+        CopyArrayToList(mold.requirements, requirements);
+        CopyArrayToList(mold.generate, generate);
+        CopyArrayToList(mold.limit, limit);
+        CopyArrayToList(mold.storage, storage);
+        CopyArrayToList(mold.protection, protection);
+        CopyArrayToList(mold.production, production);
+        CopyArrayToList(mold.structure_allowances, structureAllowances);
+        CopyArrayToList(mold.stats, stats);
+        CopyArrayToList(mold.attributes, attributes);
     }
 
-    /// <summary>What the level produces on each minute tick.</summary>
-    public List<Currency> GeneratedResources { get; } = [];
+    /// <summary>Time cost of the upgrade to this level, before speed stats.</summary>
+    public int UpgradeCost { get; }
 
-    /// <summary>What the level stores, per currency.</summary>
-    public List<Currency> Storage { get; } = [];
+    public long PowerGain { get; }
 
-    public long Power { get; }
+    /// <summary>Troops a station, hospital or shelter holds at this level, before the owner's bonuses.</summary>
+    public int UnitCapacity { get; }
 
-    public Reward? GetLevelReward() => (Reward?)mold.reward;
+    public int ProductionUnitCapacity { get; }
 
-    /// <summary>What demolishing the structure at this level gives back, or null.</summary>
-    public Reward? GetDemolishReward() => (Reward?)mold.demolition_reward;
+    public int StaticUnitCapacity { get; }
+
+    public Reward? Reward { get; }
+
+    public Reward? DestructionReward { get; }
+
+    public Reward? DemolitionReward { get; }
+
+    public Reward? FriendCollectReward { get; }
+
+    public List<Cost> Costs => costs;
+
+    public List<Requirement> Requirements => requirements;
+
+    public List<RandomReward> ExecuteRewards => executeRewards;
+
+    public List<Currency> Storage => storage;
+
+    public List<Currency> Protection => protection;
+
+    public List<Currency> GenerateLimits => limit;
+
+    public List<Unit> Production => production;
+
+    public List<Currency> GeneratedResources => generate;
+
+    public List<Currency> GetGenerateCurrencies() => generate;
+
+    public List<StructureAllowance> GetStructureAllowances() => structureAllowances;
+
+    public List<Attribute> GetAttributes() => attributes;
+
+    public Reward? GetDemolishReward() => DemolitionReward;
+
+    public List<Cost> GetUpgradeCosts() => costs;
+
+    public List<Requirement> GetUpgradeRequirements() => requirements;
+
+    public int GetUpgradeTimeCost() => UpgradeCost;
+
+    public UpgradeType GetUpgradeType() => UpgradeType.Structure;
+
+    public long GetPowerGain() => PowerGain;
+
+    public Reward? GetLevelReward() => Reward;
+
+    public List<Stat> GetStats() => stats;
+
+    public Stat? GetStat(string? subtype) => stats.Find(stat => stat.subtype == subtype);
+
+    public bool GeneratesResources() => generate.Count > 0;
+
+    public bool HasStorage() => storage.Count > 0;
+
+    public bool HasProtection() => protection.Count > 0;
+
+    public long CalculateLimit(string? currencySubtype, double modifier) => Scaled(limit, currencySubtype, modifier);
+
+    public long CalculateStorage(string? currencySubtype, double modifier) => Scaled(storage, currencySubtype, modifier);
+
+    public long CalculateProtected(string? currencySubtype, double modifier) => Scaled(protection, currencySubtype, modifier);
+
+    public bool CanProduce(string? unitSubtype) => production.Exists(unit => unit.subtype == unitSubtype);
+
+    public bool CanProduce(Unit unit) => CanProduce(unit.subtype);
+
+    public bool CanProduce(string? unitTypeSubtype, int tier) =>
+        production.Exists(unit => unit.UnitType?.subtype == unitTypeSubtype && unit.Tier == tier);
+
+    public int GetAttributeValue(string attributeSubtype) => Attribute.Find(attributes, attributeSubtype)?.Value ?? 0;
+
+    private static long Scaled(List<Currency> currencies, string? currencySubtype, double modifier) =>
+        currencies.Find(currency => currency.subtype == currencySubtype) is { } entry ? (long)(entry.Quantity * modifier) : 0;
+
+    private static List<T> Sized<T>(Array? array) => new(array?.Length ?? 0);
 
     public static explicit operator StructureLevel?(StructureLevelMold? mold) => mold == null ? null : new StructureLevel(mold);
 }

@@ -2,10 +2,16 @@ using Pellmoor.ClientEngine.Data;
 
 namespace Korvath.Data;
 
-/// <summary>One numeric attribute.</summary>
+/// <summary>A named integer attribute ("attack", "load"...) of a troop, hero, warlord or item level.</summary>
 public sealed class Attribute : GameData
 {
-    public Attribute(AttributeMold mold) : base(mold) { }
+    public Attribute(AttributeMold mold) : base(mold) => Value = mold.value;
+
+    public int Value { get; set; }
+
+    /// <summary>The first attribute of that subtype in the list, or null.</summary>
+    public static Attribute? Find(List<Attribute> attributes, string? attributeSubtype) =>
+        attributes.Find(attribute => attribute.subtype == attributeSubtype);
 
     public static explicit operator Attribute?(AttributeMold? mold) => mold == null ? null : new Attribute(mold);
 }

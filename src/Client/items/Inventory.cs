@@ -16,8 +16,29 @@ public sealed class Inventory(int capacity) : IItemStock
 
     public List<Item> GetItems() => items;
 
-    /// <summary>Adds the model of every item record, in order.</summary>
-    public void AddItems(ItemMold?[]? molds) => GameData.CopyArrayToList(molds, items);
+    /// <summary>
+    /// Takes in the payload's item records in order: a record whose subtype and level are already held adds
+    /// to that stack, any other becomes a new stack. One init notice follows; nothing for no array.
+    /// </summary>
+    public void AddItems(ItemMold?[]? molds)
+    {
+        if (molds == null)
+            return;
+        var added = new List<Item>(molds.Length);
+        GameData.CopyArrayToList(molds, added);
+        foreach (var item in added)
+            MergeStack(item);
+        MessageQueue.Invoke(InventoryEvent, this, new InventoryEventArgs(InventoryEventType.InventoryInit, this));
+    }
+
+    private void MergeStack(Item item)
+    {
+        var stack = items.Find(held => held.subtype == item.subtype && held.Level == item.Level);
+        if (stack == null)
+            items.Add(item);
+        else
+            stack.Quantity += item.Quantity;
+    }
 
     /// <summary>Adds that many of the item without a level, stacking with a stack of the same subtype.</summary>
     public void AddItem(string? itemSubtype, int quantity) => AddItem(itemSubtype, quantity, -1);

@@ -2,48 +2,81 @@ using Pellmoor.ClientEngine.Data;
 
 namespace Korvath.Data;
 
-/// <summary>An item kind, or a stack of it, with its category and its price options.</summary>
-public sealed class Item : GameData
+/// <summary>One kind of item, or a stack of it: its levels, its price options and what it contains.</summary>
+public sealed partial class Item : GameData, INameable, IStatContainer
 {
-    private readonly ItemMold mold;
+    private readonly List<ItemCosts> itemCosts = [];
+    private readonly List<Item> contains = [];
+    private readonly List<ItemLevel> levels = [];
 
     public Item(ItemMold mold) : base(mold)
     {
-        this.mold = mold;
         Name = mold.name;
         Quantity = mold.quantity;
+        Rarity = mold.rarity;
+        RequiredLevel = mold.required_level;
         Level = mold.level;
+        Purchasable = mold.purchasable;
         Category = (ItemCategory?)mold.category;
+        ItemSet = (ItemSet?)mold.set;
+        Slot = (Slot?)mold.slot;
+        CopyArrayToList(mold.item_costs, itemCosts);
+        CopyArrayToList(mold.contains, contains);
+        CopyArrayToList(mold.levels, levels);
+        ContainsRandom = mold.contains_random;
     }
 
+    /// <summary>A key of the server language file.</summary>
     public string? Name { get; }
 
     public int Quantity { get; set; }
 
-    /// <summary>An index into the item's level table.</summary>
-    public int Level { get; }
+    /// <summary>0 (lowest) to 4 (highest).</summary>
+    public int Rarity { get; }
+
+    /// <summary>The hero level needed to equip the item; 0 for none.</summary>
+    public int RequiredLevel { get; }
+
+    /// <summary>An index into the level table; 0 for items without levels.</summary>
+    public int Level { get; set; }
+
+    public bool Purchasable { get; }
 
     public ItemCategory? Category { get; }
 
-    /// <summary>The price options as the template gives them; null entries are options that failed to read.</summary>
-    public ItemCostsMold?[]? ItemCosts => mold.item_costs;
+    public ItemSet? ItemSet { get; }
 
-    /// <summary>The level table's entry at <see cref="Level"/>, or null outside the table.</summary>
-    public ItemLevel? GetCurrentLevel() =>
-        mold.levels != null && Level >= 0 && Level < mold.levels.Length ? (ItemLevel?)mold.levels[Level] : null;
+    /// <summary>For gear, the hero equipment slot the item fits.</summary>
+    public Slot? Slot { get; }
 
-    /// <summary>Whether any price option holds a cost in the currency of that subtype.</summary>
-    public bool CanPurchaseWith(string currencySubtype)
+    /// <summary>The alternative prices; the position is the cost index.</summary>
+    public List<ItemCosts> ItemCosts => itemCosts;
+
+    /// <summary>Fixed contents of a bundle or chest, each with its own quantity.</summary>
+    public List<Item> Contains => contains;
+
+    public List<ItemLevel> Levels => levels;
+
+    /// <summary>Random contents, kept as the template's own records.</summary>
+    public RandomRewardMold?[]? ContainsRandom { get; }
+
+    public string? GetName() => Name;
+
+    public ItemLevel? GetLevelAt(int level) => level >= 0 && level < levels.Count ? levels[level] : null;
+
+    public ItemLevel? GetCurrentLevel() => GetLevelAt(Level);
+
+    public int GetMaxLevel() => levels.Count - 1;
+
+    public Stat? GetStat(string? subtype) => GetCurrentLevel()?.GetStat(subtype);
+
+    public Attribute? GetAttribute(string? attributeSubtype) => GetCurrentLevel()?.GetAttribute(attributeSubtype);
+
+    /// <summary>The current level's value of the attribute, times the stack's size when asked; 0 when missing.</summary>
+    public int CalculateAttribute(string? attributeSubtype, bool multiplyQuantity)
     {
-        foreach (var option in mold.item_costs ?? [])
-        {
-            foreach (var cost in option?.costs ?? [])
-            {
-                if (cost != null && cost.target_subtype == currencySubtype)
-                    return true;
-            }
-        }
-        return false;
+        var value = GetCurrentLevel()?.GetAttributeValue(attributeSubtype) ?? 0;
+        return multiplyQuantity ? value * Quantity : value;
     }
 
     public static explicit operator Item?(ItemMold? mold) => mold == null ? null : new Item(mold);

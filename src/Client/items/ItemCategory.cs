@@ -2,10 +2,17 @@ using Pellmoor.ClientEngine.Data;
 
 namespace Korvath.Data;
 
-/// <summary>The category an item belongs to.</summary>
-public sealed class ItemCategory : GameData
+/// <summary>The store category of an item; its subtype is the category key ("category_gear" ...).</summary>
+public sealed class ItemCategory : GameData, INameable
 {
-    public ItemCategory(ItemCategoryMold mold) : base(mold) { }
+    public ItemCategory(string? type, string? subtype) : base(type, subtype) { }
+
+    public ItemCategory(ItemCategoryMold mold) : base(mold) => Name = mold.name;
+
+    /// <summary>A key of the server language file.</summary>
+    public string? Name { get; }
+
+    public string? GetName() => Name;
 
     public static explicit operator ItemCategory?(ItemCategoryMold? mold) => mold == null ? null : new ItemCategory(mold);
 }

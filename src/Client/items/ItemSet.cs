@@ -2,10 +2,16 @@ using Pellmoor.ClientEngine.Data;
 
 namespace Korvath.Data;
 
-/// <summary>A set of items.</summary>
+/// <summary>A gear set and the bonuses of wearing its pieces.</summary>
 public sealed class ItemSet : GameData
 {
-    public ItemSet(ItemSetMold mold) : base(mold) { }
+    private readonly List<ItemSetBonus> bonuses = [];
+
+    public ItemSet(string? type, string? subtype) : base(type, subtype) { }
+
+    public ItemSet(ItemSetMold mold) : base(mold) => CopyArrayToList(mold.bonuses, bonuses);
+
+    public List<ItemSetBonus> Bonuses => bonuses;
 
     public static explicit operator ItemSet?(ItemSetMold? mold) => mold == null ? null : new ItemSet(mold);
 }

@@ -1,72 +1,193 @@
 using Pellmoor.ClientEngine.Data;
+using Pellmoor.ClientFramework.Log;
 using Pellmoor.ClientFramework.Time;
 
 namespace Korvath.Data;
 
-/// <summary>A march on the map: troops and perhaps the hero, between a city and a tile.</summary>
-public sealed class March : GameData, IPowerContributor
+/// <summary>
+/// One march: troops, and perhaps a hero, a warlord and cargo, travelling in a straight line from a
+/// start tile to a destination tile, acting there and usually coming back.
+/// </summary>
+public sealed class March : GameData, IPowerContributor, IDeployableMarch
 {
-    private readonly List<Unit> units = [];
+    public const string MarchType = "march";
+    public const int MarchScoutSpeed = 40;
+    public const int MarchDeliverySpeed = 4;
+    public const int MarchRallySpeed = 3;
+    public const string MobileOutpostVehicleItem = "mobile_outpost_vehicle";
 
-    public March(MarchMold mold) : base(mold)
+    private readonly List<Currency> currencies = [];
+    private readonly List<Unit> units = [];
+    private readonly List<GridNode> intersects = [];
+    private readonly List<UnitGroup> unitGroups = [];
+    private Player? owner;
+
+    public March(string? type, string? subtype) : base(type, subtype) { }
+
+    public March(MarchMold mold) : this(mold.type, mold.subtype)
     {
         Id = mold.id;
+        // Only a march with a warlord carries the key; a warlord id of 0 is still a warlord.
+        if (mold.hasCarrierId)
+            CarrierId.SetUniqueId(mold.carrier_id);
         Intent = (MarchIntent)mold.intent;
         Stage = (MarchStage)mold.stage;
         StartX = mold.start_x;
         StartY = mold.start_y;
         DestinationX = mold.destination_x;
         DestinationY = mold.destination_y;
+        DestinationName = mold.destination_name;
+        DestinationSubtype = mold.destination_subtype;
+        DestinationPlayerIcon = mold.destination_player_icon;
         StageStartTime = mold.stage_start_ts;
         StageCompleteTime = mold.stage_complete_ts;
+        FreeRecall = mold.free_recall;
+        ChainAttack = mold.chain_attack;
+        Hidden = mold.hidden;
         Hero = (Hero?)mold.hero;
-        CopyArrayToList(mold.units, units);
+        AllianceUid = mold.alliance;
+        GatherModifier = mold.gather_modifier;
+        CopyCargo(mold);
+        NetworkCarrierSubtype = mold._carrier_subtype;
+        NetworkCarrierLevel = mold._carrier_level;
+        NetworkAllianceName = mold._alliance_name;
+        NetworkAllianceTag = mold._alliance_tag;
+        Location = (Location?)mold._location;
     }
+
+    public List<Currency> Currencies => currencies;
+
+    public List<Unit> Units => units;
+
+    /// <summary>Realm grids the straight path crosses.</summary>
+    public List<GridNode> Intersects => intersects;
+
+    public List<UnitGroup> UnitGroups => unitGroups;
+
+    /// <summary>The destination location record, when known.</summary>
+    public Location? Location { get; set; }
+
+    public MarchStage Stage { get; private set; }
+
+    /// <summary>When the current stage ends, on the server clock.</summary>
+    public long StageCompleteTime { get; private set; }
+
+    public double MarchCapacityModifier { get; private set; } = 1.0;
+
+    public bool Completed { get; private set; }
+
+    public bool Recalling { get; private set; }
+
+    public string? NetworkCarrierSubtype { get; }
+
+    public int NetworkCarrierLevel { get; }
+
+    public string? NetworkAllianceName { get; }
+
+    public string? NetworkAllianceTag { get; }
 
     public long Id { get; set; }
 
-    /// <summary>The player whose march it is.</summary>
-    public Player? Owner { get; set; }
+    /// <summary>The warlord leading the march; holds no id when there is none.</summary>
+    public UniqueIdObject CarrierId { get; set; } = new();
 
     public MarchIntent Intent { get; set; }
-
-    public MarchStage Stage { get; private set; }
 
     public int StartX { get; set; }
 
     public int StartY { get; set; }
 
-    /// <summary>The tile the march is bound for.</summary>
     public int DestinationX { get; set; }
 
     public int DestinationY { get; set; }
 
+    public int ChainAttack { get; set; }
+
+    public string? DestinationName { get; set; }
+
+    public string? DestinationSubtype { get; set; }
+
+    public int DestinationPlayerIcon { get; set; }
+
     public long StageStartTime { get; set; }
 
-    public long StageCompleteTime { get; set; }
+    public bool Hidden { get; set; }
+
+    public bool FreeRecall { get; set; }
+
+    public long AllianceUid { get; set; }
+
+    public double GatherModifier { get; set; }
 
     public Hero? Hero { get; set; }
 
-    public List<Unit> Units => units;
+    public void SetStage(MarchStage stage) => Stage = stage;
+
+    public void SetStageStartTime(long time) => StageStartTime = time;
+
+    public void SetStageCompleteTime(long time) => StageCompleteTime = time;
+
+    public Player? GetOwner() => owner;
+
+    public void SetOwner(Player? player) => owner = player;
+
+    public long GetOwnerUid()
+    {
+        if (owner != null)
+            return owner.UniqueId;
+        LogUtils.LogError("No owner for march, but owner was retrieved.");
+        return -1;
+    }
+
+    public bool IsInstant() => StartX == DestinationX && StartY == DestinationY;
+
+    public bool IsStaging() => Stage == MarchStage.Staging;
+
+    public bool IsCompleted() => Completed;
+
+    public bool IsRecalling() => Recalling;
+
+    public bool IsStageComplete() => TimerManager.GetServerTimeSeconds() >= StageCompleteTime;
+
+    public long GetStageTimeRemaining() => Math.Max(0, StageCompleteTime - TimerManager.GetServerTimeSeconds());
+
+    public bool HasCarrier() => CarrierId.HasUniqueId();
 
     public bool HasHero() => Hero != null;
 
     public bool HasUnits() => units.Count > 0;
 
-    public void SetStage(MarchStage stage) => Stage = stage;
+    public bool HasUnitGroups() => unitGroups.Count > 0;
 
-    public void SetOwner(Player player) => Owner = player;
+    public bool HasCurrency() => currencies.Count > 0;
 
-    public void AddUnits(IEnumerable<Unit> added)
+    public UnitGroup? GetUnitGroup(long ownerUid) => UnitSums.GroupOf(unitGroups, ownerUid);
+
+    public bool HasUnitGroupFor(long playerUid) => GetUnitGroup(playerUid) != null;
+
+    public void AddUnits(List<Unit> added) => units.AddRange(added);
+
+    public void AddUnitGroups(List<UnitGroup> added) => unitGroups.AddRange(added);
+
+    public long GetTotalUnitPower() => UnitSums.Power(units) + UnitSums.Power(unitGroups);
+
+    public long GetTotalPower() => GetTotalUnitPower() + (Hero?.GetCurrentPower() ?? 0);
+
+    public long GetTotalUnitCount() => UnitSums.Count(units) + UnitSums.Count(unitGroups);
+
+    public long GetTotalCurrencyAmount() => currencies.Sum(currency => currency.Quantity);
+
+    /// <summary>Hero, own troops and the owner's own unit group; other owners' groups are left out.</summary>
+    public long GetCurrentPower()
     {
-        foreach (var unit in added)
-            units.Add(unit.Clone());
+        var ownGroup = owner == null ? null : GetUnitGroup(owner.UniqueId);
+        return (Hero?.GetCurrentPower() ?? 0) + UnitSums.Power(units) + (ownGroup?.GetCurrentPower() ?? 0);
     }
 
     /// <summary>A new staging march of the owner from the city to the tile.</summary>
     public static March Create(City city, Player owner, int x, int y, MarchIntent intent)
     {
-        var march = new March(new MarchMold { subtype = MarchMold.MoldType })
+        var march = new March(MarchType, MarchType)
         {
             Intent = intent,
             StartX = city.X,
@@ -82,7 +203,8 @@ public sealed class March : GameData, IPowerContributor
     public void Complete(bool playSound)
     {
         _ = playSound;
-        Owner?.RemoveMarch(this);
+        Completed = true;
+        owner?.RemoveMarch(this);
     }
 
     /// <summary>Sends the march home from where it stands.</summary>
@@ -95,15 +217,39 @@ public sealed class March : GameData, IPowerContributor
         StartReturn(adjustTime ? Math.Max(0, now - StageStartTime) : StageCompleteTime - StageStartTime);
     }
 
-    public long GetCurrentPower() => units.GetCurrentPower();
+    public RealmVectorStruct GetStartPosition() => new(StartX, StartY);
 
-    public static explicit operator March?(MarchMold? mold) => mold == null ? null : new March(mold);
+    public int GetStartPositionX() => StartX;
+
+    public int GetStartPositionY() => StartY;
+
+    public RealmVectorStruct GetTargetDestination() => new(DestinationX, DestinationY);
+
+    public int GetTargetDestinationX() => DestinationX;
+
+    public int GetTargetDestinationY() => DestinationY;
+
+    public DeployableType GetDeployableType() => DeployableType.March;
+
+    public override string ToString() =>
+        "March [Id=" + Id + ",Intent=" + Intent + ",Stage=" + Stage + (HasCarrier() ? ",CarrierId=" + CarrierId.GetUniqueId() : "") + "]";
 
     private void StartReturn(long seconds)
     {
         var now = TimerManager.GetServerTimeSeconds();
+        Recalling = true;
         Stage = MarchStage.Returning;
         StageStartTime = now;
         StageCompleteTime = now + Math.Max(0, seconds);
     }
+
+    private void CopyCargo(MarchMold mold)
+    {
+        CopyArrayToList(mold.currencies, currencies);
+        CopyArrayToList(mold.units, units);
+        CopyArrayToList(mold.intersects, intersects);
+        CopyArrayToList(mold.unit_groups, unitGroups);
+    }
+
+    public static explicit operator March?(MarchMold? mold) => mold == null ? null : new March(mold);
 }

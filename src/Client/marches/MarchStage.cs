@@ -1,6 +1,6 @@
 namespace Korvath.Data;
 
-/// <summary>Where a march is on its way; the numbers are the server's.</summary>
+/// <summary>Where a march is in its trip; stages only move to higher values.</summary>
 public enum MarchStage
 {
     Staging = 0,

@@ -1,29 +1,71 @@
 using Pellmoor.ClientEngine.Data;
+using Pellmoor.ClientFramework.Time;
 
 namespace Korvath.Data;
 
-/// <summary>A sale.</summary>
+/// <summary>A sale offered to the player; its subtype is the sale's id, <see cref="TargetPurchase"/> the purchase on offer.</summary>
 public sealed class Sale : GameData
 {
+    /// <summary>A purchase limit meaning the sale may be bought without end.</summary>
+    public const int NoPurchaseLimit = -1;
+
+    private readonly List<Requirement> requirements = [];
+    private readonly List<Requirement> singleRequirements = [];
+
     public Sale(SaleMold mold) : base(mold)
     {
+        Purchased = mold.purchased;
+        Repurchasable = mold.repurchasable;
+        Active = mold.active;
         TargetPurchase = mold.target_purchase;
         Duration = mold.duration;
-        Purchased = mold.purchased;
+        ReofferExpireDelay = mold.reoffer_expire_delay;
+        ReofferPurchaseDelay = mold.reoffer_purchase_delay;
+        SalesGroup = mold.sales_group;
         ExpireTime = mold.expire_ts;
+        CopyArrayToList(mold.requirements, requirements);
+        CopyArrayToList(mold.single_requirements, singleRequirements);
+        PurchaseCount = mold.purchase_count;
+        PurchaseLimit = mold.purchase_limit;
+        ClientCreationTime = TimerManager.GetServerTimeSeconds();
     }
 
-    /// <summary>The purchase the sale is for.</summary>
-    public string? TargetPurchase { get; set; }
-
-    public int Duration { get; set; }
-
+    /// <summary>The player has bought this sale at least once.</summary>
     public bool Purchased { get; set; }
 
+    /// <summary>A bought sale may be bought again, up to <see cref="PurchaseLimit"/>.</summary>
+    public bool Repurchasable { get; set; }
+
+    public bool Active { get; set; }
+
+    /// <summary>The subtype of the shop purchase on offer.</summary>
+    public string? TargetPurchase { get; set; }
+
+    /// <summary>Tells two sales of one purchase apart.</summary>
+    public int Duration { get; set; }
+
+    public int ReofferExpireDelay { get; set; }
+
+    public int ReofferPurchaseDelay { get; set; }
+
+    public int SalesGroup { get; set; }
+
+    /// <summary>When the offer ends; 0 or less for an offer without an end.</summary>
     public long ExpireTime { get; set; }
+
+    public List<Requirement> Requirements => requirements;
+
+    public List<Requirement> SingleRequirements => singleRequirements;
+
+    public int PurchaseCount { get; set; }
+
+    public int PurchaseLimit { get; set; }
 
     /// <summary>A store purchase of this sale has started and not yet ended.</summary>
     public bool IsPurchaseInProgress { get; set; }
+
+    /// <summary>The server time at which this device built the record.</summary>
+    public long ClientCreationTime { get; }
 
     public static explicit operator Sale?(SaleMold? mold) => mold == null ? null : new Sale(mold);
 }

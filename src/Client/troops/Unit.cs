@@ -1,58 +1,139 @@
 using Pellmoor.ClientEngine.Data;
+using Pellmoor.ClientFramework.Log;
 
 namespace Korvath.Data;
 
-/// <summary>A troop kind with its stack size; the unit cache holds one per unit template.</summary>
-public sealed class Unit : GameData, IPowerContributor
+/// <summary>A stack of troops of one unit subtype; the unit cache holds one per unit template.</summary>
+public sealed class Unit : GameData, IPowerContributor, INameable
 {
-    private const string SpeedAttribute = "speed";
-
-    private readonly UnitMold mold;
+    private readonly List<Requirement> requirements;
+    private readonly List<Cost> costs;
+    private readonly List<Cost> upkeepCosts;
+    private readonly List<Attribute> attributes;
 
     public Unit(UnitMold mold) : base(mold)
     {
-        this.mold = mold;
         Name = mold.name;
         Quantity = mold.quantity;
-        Tier = mold.tier;
-        UnitType = (UnitType?)mold.unit_type;
         Owner = mold.owner;
+        requirements = new List<Requirement>(mold.requirements?.Length ?? 0);
+        costs = new List<Cost>(mold.costs?.Length ?? 0);
+        upkeepCosts = new List<Cost>(mold.upkeep_costs?.Length ?? 0);
+        attributes = new List<Attribute>(mold.attributes?.Length ?? 0);
+        CopyArrayToList(mold.requirements, requirements);
+        CopyArrayToList(mold.costs, costs);
+        CopyArrayToList(mold.upkeep_costs, upkeepCosts);
+        CopyArrayToList(mold.attributes, attributes);
+        UnitType = (UnitType?)mold.unit_type;
+        CombatType = (CombatType?)mold.combat_type;
+        Race = (Race?)mold.race;
+        Tier = mold.tier;
         Power = mold.power;
+        BuildCost = mold.build_cost;
+        NetworkOwnerName = mold._owner_name;
+        NetworkOwnerIcon = mold._owner_icon;
     }
 
     public string? Name { get; }
 
     public long Quantity { get; set; }
 
-    public int Tier { get; }
+    /// <summary>Unique id of the owning player.</summary>
+    public long Owner { get; set; }
+
+    public List<Requirement> Requirements => requirements;
+
+    /// <summary>The price of one troop.</summary>
+    public List<Cost> Costs => costs;
+
+    /// <summary>Upkeep of one troop per minute, in thousandths.</summary>
+    public List<Cost> UpkeepCosts => upkeepCosts;
+
+    public List<Attribute> Attributes => attributes;
 
     /// <summary>The troop class, or null when the template names none.</summary>
     public UnitType? UnitType { get; }
 
-    /// <summary>The id of the player the troops belong to.</summary>
-    public long Owner { get; set; }
+    public CombatType? CombatType { get; }
 
-    /// <summary>The power of one troop.</summary>
+    public Race? Race { get; }
+
+    public int Tier { get; }
+
+    /// <summary>Power of one troop.</summary>
     public long Power { get; }
 
-    /// <summary>Static defences cannot move: their speed is 0, or they have none.</summary>
-    public bool IsDefenseUnit
+    /// <summary>Base training seconds of one troop.</summary>
+    public int BuildCost { get; }
+
+    public string? NetworkOwnerName { get; set; }
+
+    public int NetworkOwnerIcon { get; set; }
+
+    public long GetCurrentPower() => Quantity * Power;
+
+    public string? GetName() => Name;
+
+    public long GetTotalHealthByQuantity() => GetHealth() * Quantity;
+
+    /// <summary>Static defences have no speed: they never march.</summary>
+    public bool IsDefenseUnit() => GetSpeed() == 0;
+
+    /// <summary>The attribute's value; a missing one is logged and counts 0.</summary>
+    public int GetAttribute(string attributeSubtype)
     {
-        get
-        {
-            foreach (var attribute in mold.attributes ?? [])
-            {
-                if (attribute?.subtype == SpeedAttribute)
-                    return attribute.value == 0;
-            }
-            return true;
-        }
+        if (Attribute.Find(attributes, attributeSubtype) is { } attribute)
+            return attribute.Value;
+        LogUtils.LogError("Missing " + attributeSubtype + ": " + subtype);
+        return 0;
     }
 
-    public long GetCurrentPower() => unchecked(Power * Quantity);
+    public double GetAttributeValue(string? attributeSubtype) => Attribute.Find(attributes, attributeSubtype)?.Value ?? 0;
 
-    /// <summary>A stack of the same troops and size, apart from this one.</summary>
-    public Unit Clone() => new(mold) { Quantity = Quantity, Owner = Owner };
+    public int GetAttack() => GetAttribute("attack");
+
+    public int GetDefense() => GetAttribute("defense");
+
+    public int GetHealth() => GetAttribute("health");
+
+    public int GetSpeed() => GetAttribute("speed");
+
+    public int GetLoad() => GetAttribute("load");
+
+    public long GetStatValue(UnitStatType statType) => statType switch
+    {
+        UnitStatType.Attack => GetAttack(),
+        UnitStatType.Defense => GetDefense(),
+        UnitStatType.Health => GetHealth(),
+        UnitStatType.Speed => GetSpeed(),
+        UnitStatType.Power => Power,
+        UnitStatType.Load => GetLoad(),
+        _ => throw new MissingMemberException("UnitStatType does not have a mapped value: " + statType),
+    };
+
+    /// <summary>A stack of its own, with the owner name and icon.</summary>
+    public Unit? Clone()
+    {
+        var clone = Create(subtype, Owner, Quantity);
+        if (clone != null)
+        {
+            clone.NetworkOwnerName = NetworkOwnerName;
+            clone.NetworkOwnerIcon = NetworkOwnerIcon;
+        }
+        return clone;
+    }
+
+    /// <summary>A new stack from the unit template of that subtype; null, logged, without one.</summary>
+    public static Unit? Create(string? unitSubtype, long ownerUid, long quantity)
+    {
+        if (MoldManager.Get()?.GetMold<UnitMold>(unitSubtype) is not { } mold)
+        {
+            LogUtils.LogError("Could not find unit mold for subtype: " + unitSubtype);
+            return null;
+        }
+        var unit = new Unit(mold) { Owner = ownerUid, Quantity = quantity };
+        return unit;
+    }
 
     public static explicit operator Unit?(UnitMold? mold) => mold == null ? null : new Unit(mold);
 }

@@ -25,10 +25,13 @@ public sealed class CommandResult
     /// <summary>The reply's "debug" "message".</summary>
     public string? Message { get; }
 
-    /// <summary>Members added to the error reply's "data", such as "seconds_remaining".</summary>
+    /// <summary>Members added to the reply's "data": "seconds_remaining" of an error, the answer of some successes.</summary>
     public JsonObject? ErrorData { get; }
 
     public static CommandResult Ok(JsonNode? result = null) => new(true, result, ResultCodes.None, null, null);
+
+    /// <summary>A success whose members go straight into the reply's "data", beside "request_id".</summary>
+    public static CommandResult OkWithData(JsonObject dataMembers) => new(true, null, ResultCodes.None, null, dataMembers);
 
     public static CommandResult Fail(int errorCode, string? message = null, JsonObject? errorData = null)
     {

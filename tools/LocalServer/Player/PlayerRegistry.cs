@@ -50,4 +50,11 @@ internal sealed class PlayerRegistry(string dataDirectory)
         lock (gate)
             return players.TryGetValue(deviceId, out var player) ? (JsonObject)player.DeepClone() : null;
     }
+
+    /// <summary>Runs <paramref name="action"/> over every device's live player (by device id) with no other change in between.</summary>
+    public T WithPlayers<T>(Func<IReadOnlyDictionary<string, JsonObject>, T> action)
+    {
+        lock (gate)
+            return action(players);
+    }
 }

@@ -12,10 +12,13 @@ public static class ReplyEnvelope
     public const string ErrorType = "error";
     public const string EventType = "event";
 
-    public static JsonObject Success(long time, string command, int requestId, JsonNode? result, JsonArray events)
+    public static JsonObject Success(long time, string command, int requestId, JsonNode? result, JsonArray events, JsonObject? extraData = null)
     {
         var data = NewData(requestId, events);
         data["result"] = result?.DeepClone();
+        if (extraData is not null)
+            foreach (var (key, value) in extraData)
+                data[key] = value?.DeepClone();
         return Wrap(SuccessType, ResultCodes.None, time, Debug(command, null), data);
     }
 

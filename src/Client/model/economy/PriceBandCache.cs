@@ -141,12 +141,12 @@ public sealed partial class PriceBandCache
     public static long GetPremiumCurrencyCost(Item item)
     {
         var premium = CurrencyTypeConverter.Get(Currency.PremiumCurrency);
-        foreach (var option in item.ItemCosts ?? [])
+        foreach (var option in item.ItemCosts)
         {
-            foreach (var cost in option?.costs ?? [])
+            foreach (var cost in option.Costs)
             {
-                if (cost is { subtype: Cost.CurrencyKind } && cost.target_subtype == premium)
-                    return cost.quantity;
+                if (cost.IsCurrency() && cost.TargetSubtype == premium)
+                    return cost.Quantity;
             }
         }
         return 0;

@@ -32,7 +32,7 @@ public partial class Player
             LogUtils.LogWarning(InvalidUniqueId);
             return -1;
         }
-        return cities.FindIndex(city => city.UniqueId.HasUniqueId() && city.UniqueId.GetUniqueId() == cityUid);
+        return cities.FindIndex(city => city.UniqueIdObject.HasUniqueId() && city.UniqueIdObject.GetUniqueId() == cityUid);
     }
 
     public City? GetCity(int x, int y) => cities.Find(city => city.X == x && city.Y == y);

@@ -10,7 +10,7 @@ public partial class Player
     public void AddExistingMarch(March march)
     {
         marches.Add(march);
-        march.Owner = this;
+        march.SetOwner(this);
     }
 
     /// <summary>A march the client made: it takes the next id and joins the player's list.</summary>
@@ -37,13 +37,14 @@ public partial class Player
     public void AddRalliedUnits(long playerUid, int destinationX, int destinationY, UnitGroup unitGroup)
     {
         _rallied_units ??= [];
-        _rallied_units.Add(new RalliedUnits(RalliedUnitsMold.MoldType, RalliedUnitsMold.MoldType)
+        var rallied = new RalliedUnits(RalliedUnitsMold.MoldType, RalliedUnitsMold.MoldType)
         {
             Player = playerUid,
             X = destinationX,
             Y = destinationY,
-            UnitGroups = [unitGroup],
-        });
+        };
+        rallied.UnitGroups.Add(unitGroup);
+        _rallied_units.Add(rallied);
     }
 
     public void RemoveRalliedUnits(long playerUid) => RemoveRallied(entry => entry.Player == playerUid);

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.RegularExpressions;
 using Pellmoor.ClientEngine.Utils;
 using Pellmoor.ClientFramework.Log;
 
@@ -10,8 +9,6 @@ public partial class Player
 {
     private const string UnnamedPrefix = "Lord#";
     private const int DefaultConversationLimit = 15;
-
-    private static readonly Regex nameRule = new(NamePattern, RegexOptions.CultureInvariant);
 
     /// <summary>How many conversations are kept; the least recently used goes beyond it.</summary>
     public static int ConversationLimit { get; set; } = DefaultConversationLimit;
@@ -36,12 +33,7 @@ public partial class Player
     public Device? GetActiveDevice() => devices.Find(device => device.Active);
 
     /// <summary>Whether a name may be chosen: 3 to 16 characters, at most one inner space, no control characters.</summary>
-    public static bool IsValidName(string? value)
-    {
-        if (string.IsNullOrEmpty(value) || value.Any(char.IsControl))
-            return false;
-        return nameRule.IsMatch(value);
-    }
+    public static bool IsValidName(string? value) => PlayerNameRules.IsValidName(value);
 
     public string? GetDisplayName() => GetDisplayName(Name, UniqueId);
 

@@ -94,7 +94,7 @@ public partial class PlayerController
         {
             foreach (var structure in city.GetStructures())
             {
-                if (structure.IsPrison)
+                if (structure.IsPrison())
                     structure.Heroes.Clear();
             }
         }

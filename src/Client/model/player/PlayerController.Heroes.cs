@@ -9,8 +9,7 @@ public partial class PlayerController
     private const string HeroXpModifierStat = "hero_xp_modifier";
     private const string HeroLevelUpsCounter = "hero_levelups";
 
-    private static readonly Action<Hero> grantLevelUp = OnHeroLevelUp;
-    private static readonly Action<Hero> deductLevelUp = OnHeroLevelUp;
+    private static readonly Action<Hero, int, int> heroLevelUp = OnHeroLevelUp;
 
     public void GrantHeroXp(long xp) => GrantHeroXp(player?.GetHeroAlive(), xp, 1, true);
 
@@ -24,7 +23,7 @@ public partial class PlayerController
         var total = xp * itemQuantity;
         if (applyModifier && player != null)
             total = Hero.ApplyXpModifier(total, player.GetStatValue(HeroXpModifierStat, 0));
-        hero.AdjustXp(total, grantLevelUp);
+        hero.AdjustXp(total, heroLevelUp);
         player?.AddChallengePoints(ChallengePoint.HeroXp, total, null);
         PlayerEvents.FireHeroXpChangedEvent();
     }
@@ -46,7 +45,7 @@ public partial class PlayerController
         var left = Math.Max(hero.Xp - xp, floor);
         if (left == hero.Xp)
             return;
-        hero.SetXp(left, deductLevelUp);
+        hero.SetXp(left, heroLevelUp);
         PlayerEvents.FireHeroXpChangedEvent();
     }
 
@@ -69,5 +68,6 @@ public partial class PlayerController
             player.NetworkAlliance.CacheXp += xp;
     }
 
-    private static void OnHeroLevelUp(Hero hero) => Player.GetCurrentPlayer()?.AdjustCounter(HeroLevelUpsCounter, 1);
+    private static void OnHeroLevelUp(Hero hero, int oldLevel, int newLevel) =>
+        Player.GetCurrentPlayer()?.AdjustCounter(HeroLevelUpsCounter, newLevel - oldLevel);
 }

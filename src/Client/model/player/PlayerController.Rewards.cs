@@ -23,18 +23,18 @@ public partial class PlayerController
         GrantExperience(reward, quantity);
         if (reward.CarrierLimit > 0)
             player.CarrierLimit += reward.CarrierLimit;
-        foreach (var buff in reward.Buffs)
+        foreach (var buff in reward.GetBuffs())
             player.BuffManager.AddBuff(buff);
         if (reward.BonusDailyReward != null && reward.BonusDailyDays > 0)
             StartBonusDailyWindow(reward);
-        foreach (var currency in reward.Currencies)
+        foreach (var currency in reward.GetCurrencies())
             GrantCurrency(currency, quantity);
-        foreach (var item in reward.Items)
+        foreach (var item in reward.GetItems())
             GrantItem(item, quantity);
         GrantVip(reward);
-        foreach (var carrier in reward.Carriers)
+        foreach (var carrier in reward.GetCarriers())
             GrantCarrier(carrier);
-        GrantUnits(reward.Units);
+        GrantUnits(reward.GetUnits());
     }
 
     /// <summary>Grants the reward of the level an upgrade reached, then lets the upgradeable apply the level.</summary>
@@ -124,12 +124,13 @@ public partial class PlayerController
             var power = unit.GetCurrentPower();
             player.AddChallengePoints(ChallengePoint.GainPowerUnits, power, null);
             player.AddPower(power, true);
-            if (cave == null || unit.IsDefenseUnit)
+            if (cave == null || unit.IsDefenseUnit())
             {
                 home?.AddUnits(unit);
                 continue;
             }
-            var copy = unit.Clone();
+            if (unit.Clone() is not { } copy)
+                continue;
             copy.Owner = player.UniqueId;
             cave.AddUnit(copy);
         }

@@ -10,7 +10,7 @@ namespace Korvath.Data;
 /// per-player services and starts them in a fixed order: some when it is attached, the rest each time a
 /// game scene starts. Its operations are grouped by theme in the partial files beside this one.
 /// </summary>
-public partial class PlayerController : IController<Player>, IDisposable, IResourceGenerator, IPlayerController
+public partial class PlayerController : IController<Player>, IDisposable, IResourceGenerator, IPlayerController, IRewardGrant
 {
     private readonly ActivityQueue activityQueue = new();
     private readonly InventoryItemHandler inventoryItemHandler = new();
@@ -31,6 +31,7 @@ public partial class PlayerController : IController<Player>, IDisposable, IResou
     private readonly LandmarkHandler landmarkHandler = new();
     private readonly EventHandler sceneInit;
     private AllianceRallyCache? rallyCache;
+    private CurrencySetEventBuffer? currencyEventBuffer;
     private Player? player;
     private GameSession? session;
     private LiteAction? currentLiteAction;
@@ -76,6 +77,9 @@ public partial class PlayerController : IController<Player>, IDisposable, IResou
 
     public LandmarkHandler GetLandmarkHandler() => landmarkHandler;
 
+    /// <summary>The wallet's change buffer this controller gave its player; null while detached.</summary>
+    public CurrencySetEventBuffer? GetCurrencyEventBuffer() => currencyEventBuffer;
+
     /// <summary>The generators the controller registers with the session's producer, in tick order.</summary>
     public IEnumerable<IResourceGenerator> GetGenerators()
     {
@@ -85,7 +89,6 @@ public partial class PlayerController : IController<Player>, IDisposable, IResou
         yield return upkeepGenerator;
     }
 
-
     /// <summary>Attaches the player and starts the services that need no game scene.</summary>
     public virtual void Attach(Player target)
     {
@@ -93,7 +96,8 @@ public partial class PlayerController : IController<Player>, IDisposable, IResou
         player = target;
         session ??= GameSession.GetCurrentSession();
         RegisterWithSession();
-        new CurrencySetEventBuffer().Attach(target.CurrencySet);
+        currencyEventBuffer = new CurrencySetEventBuffer();
+        currencyEventBuffer.Attach(target.CurrencySet);
         notificationCache.Attach();
         tutorialController.Attach(target);
         researchCache.Init(target);
@@ -114,6 +118,10 @@ public partial class PlayerController : IController<Player>, IDisposable, IResou
         objectiveEventListener.Unset();
         activityQueue.Destroy();
         UnregisterFromSession();
+        // The wallet stays with the player; this controller's buffer must not go on posting its changes.
+        if (player != null)
+            currencyEventBuffer?.Detach(player.CurrencySet);
+        currencyEventBuffer = null;
         player = null;
         currentLiteAction = null;
     }

@@ -89,7 +89,7 @@ public sealed class CityRecordTests : IDisposable
         var queue = Assert.Single(city.production_queues!)!;
         Assert.Equal((600L, -1L, "unit_state_troops"), (queue.finish_ts - queue.start_ts, queue.help_request_id, queue.units![0]!.name));
         var model = (City)store.GetMoldCreator("city")!.Convert(city)!;
-        Assert.Equal((-1, -1, 1700000000L, 2), (city.x, city.y, model.LastActiveTs, model.Activates));
+        Assert.Equal((-1, -1, 1700000000L, 2), (city.x, city.y, model.LastActiveTimeStamp, model.Activates));
     }
 
     [Theory]

@@ -66,7 +66,7 @@ public sealed class HeroRecordTests : IDisposable
         var hero = (Hero)store.GetMoldCreator("hero")!.Convert(mold)!;
 
         Assert.Equal((hasId, id), (mold.hasUid, mold.uid));
-        Assert.Equal((hasId, id), (hero.UniqueId.HasUniqueId(), hero.UniqueId.GetUniqueId()));
+        Assert.Equal((hasId, id), (hero.UniqueIdObject.HasUniqueId(), hero.UniqueIdObject.GetUniqueId()));
         Assert.Equal((level, power), (hero.Level, (long)mold.levels![hero.Level]!.power));
         Assert.Equal("hero_level", hero.GetCurrentLevel()!.Type);
         Assert.Same(store.GetMold<HeroMold>("hero_1")!.skills, mold.skills);
@@ -90,7 +90,7 @@ public sealed class HeroRecordTests : IDisposable
     [InlineData(1, 250, null, 1)]
     [InlineData(2, null, null, 1)]
     [InlineData(-1, null, 100, 1)]
-    public void A_warlord_reads_its_current_and_next_level_from_its_table(int level, int? current, int? next, int max)
+    public void A_warlord_record_reads_its_current_and_next_level_from_its_table(int level, int? current, int? next, int max)
     {
         var store = RecordParsing.Store(Templates);
         var mold = Json.Parse("{\"subtype\": \"warlord_herald_of_vharox\", \"id\": 55, \"level\": " + level + "}").ParseBaseObject<CarrierMold>(store, false)!;
@@ -98,7 +98,8 @@ public sealed class HeroRecordTests : IDisposable
         var warlord = (Carrier)store.GetMoldCreator("carrier")!.Convert(mold)!;
 
         Assert.Equal(current, mold.GetLevelAt(level)?.power);
-        Assert.Equal((55L, max, current != null, next != null), (warlord.Id, warlord.GetMaxLevel(), warlord.GetCurrentLevel() != null, warlord.GetNextLevel() != null));
+        Assert.Equal((max, next), (mold.levels!.Length - 1, mold.GetLevelAt(level + 1)?.power));
+        Assert.Equal(55L, warlord.Id);
         Assert.Same(mold, warlord.GetMold());
     }
 

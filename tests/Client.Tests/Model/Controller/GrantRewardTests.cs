@@ -120,13 +120,15 @@ public sealed class GrantRewardTests : IDisposable
     public void With_a_shelter_moving_troops_go_there_as_the_players_copies_and_defences_stay_home()
     {
         var player = LoadPlayer(cave: true);
-        var reward = new Reward(new RewardMold { units = [Troops("lwt_infantry_tier_1", 10, 3, 40), Troops("tower", 2, 5, 0)] });
+        // The stack granted decides whether it can move; the home's new stack is made from the unit record.
+        var reward = new Reward(new RewardMold { units = [Troops("lwt_infantry_tier_1", 10, 3, 40), Troops("lwt_cavalry_tier_2", 2, 5, 0)] });
 
         world.Controller(player).GrantReward(reward, RewardSource.Unknown, 1);
 
         var sheltered = Assert.Single(player.GetHome()!.GetStructureByBuildingType(StructureType.Cave)!.Units);
         Assert.Equal((77L, 10L), (sheltered.Owner, sheltered.Quantity));
-        Assert.Equal("tower", Assert.Single(player.GetHome()!.GetUnits()).subtype);
+        var home = Assert.Single(player.GetHome()!.GetUnits());
+        Assert.Equal(("lwt_cavalry_tier_2", 2L, 77L), (home.subtype, home.Quantity, home.Owner));
         Assert.Equal(40, player.Power);
     }
 

@@ -22,7 +22,7 @@ public sealed class PlayerConstructionTests : IDisposable
         Assert.Equal(["home", "outpost"], player.GetCities().Select(city => city.subtype));
         Assert.All(player.GetCities(), city => Assert.Same(player, city.Owner));
         Assert.Equal([11L, 12L], player.GetMarches().Select(march => march.Id));
-        Assert.All(player.GetMarches(), march => Assert.Same(player, march.Owner));
+        Assert.All(player.GetMarches(), march => Assert.Same(player, march.GetOwner()));
         Assert.Equal(12, player.LastMarchId);
         Assert.Equal(2, player.GetMarchCarriers().Count);
         Assert.Equal(9, player.CurrencySet.GetCurrencies().Count);

@@ -3,6 +3,7 @@ using Korvath.Events;
 using Korvath.Net;
 using Pellmoor.ClientEngine.Data.Resource;
 using Pellmoor.ClientEngine.Config;
+using Pellmoor.ClientEngine.Loading;
 using Pellmoor.ClientEngine.Net;
 using Pellmoor.ClientEngine.Net.Notifications;
 using Pellmoor.ClientEngine.Net.Session;
@@ -23,7 +24,8 @@ public sealed partial class GameSession : IGameSession, IPlayerEventsOwner
     private readonly NetworkStatistics networkStatistics = new();
     private readonly NetProcessor netProcessor = new();
     private readonly PlayerEvents playerEvents = new();
-    private ISessionLoadingManager? loadingManager;
+    private readonly PlayerSystemCache playerCache = new();
+    private LoadingManager? loadingManager;
     private ResourceProducer? resourceProducer;
     private TimerManager? timerManager;
     private Player? player;
@@ -54,7 +56,7 @@ public sealed partial class GameSession : IGameSession, IPlayerEventsOwner
 
     public bool IsDisposed => disposed;
 
-    public ISessionLoadingManager? LoadingManager => loadingManager;
+    public LoadingManager? LoadingManager => loadingManager;
 
     public NetworkEventHandler NetworkEventHandler => networkEventHandler;
 
@@ -63,7 +65,7 @@ public sealed partial class GameSession : IGameSession, IPlayerEventsOwner
 
     public static ServerConfig? GetCurrentServerConfig() => GetCurrentSession()?.serverConfig;
 
-    public ISessionLoadingManager? GetLoadingManager() => loadingManager;
+    public LoadingManager? GetLoadingManager() => loadingManager;
 
     /// <summary>The minute production tick; null before <see cref="Init"/>.</summary>
     public ResourceProducer? GetResourceProducer() => resourceProducer;
@@ -79,6 +81,9 @@ public sealed partial class GameSession : IGameSession, IPlayerEventsOwner
     public Player? GetPlayer() => player;
 
     public PlayerEvents GetPlayerEvents() => playerEvents;
+
+    /// <summary>The players this session knows: the current one and a few others shown lately.</summary>
+    public PlayerSystemCache GetPlayerCache() => playerCache;
 
     public ServerConfig? GetServerConfig() => serverConfig;
 

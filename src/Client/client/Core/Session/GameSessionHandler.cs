@@ -1,5 +1,6 @@
 using Korvath.Data;
 using Korvath.Engine.Time;
+using Pellmoor.ClientEngine.Loading;
 
 namespace Pellmoor.ClientEngine.Core;
 
@@ -9,8 +10,8 @@ namespace Pellmoor.ClientEngine.Core;
 /// </summary>
 public class GameSessionHandler(IGameManager manager) : IGameSessionHandler
 {
-    /// <summary>Makes the loading manager of each new session; none is made while this is null.</summary>
-    public Func<IGameManager, ISessionLoadingManager>? LoadingManagerFactory { get; set; }
+    /// <summary>Makes the steps of each new session's loading manager; a test may put scripted steps in.</summary>
+    public Func<LoadingProcessFactory> LoadingSteps { get; set; } = LoadingProcessFactory.Default;
 
     /// <summary>The clock the session's timer manager reads.</summary>
     public IClock TimerClock { get; set; } = SystemClock.Instance;

@@ -13,7 +13,10 @@ public static class SessionProcessors
 {
     private static readonly (string Category, Func<INotificationProcessor> Create)[] notificationProcessors = [];
 
-    private static readonly (string EventType, Func<INetEventProcessor> Create)[] eventProcessors = [];
+    private static readonly (string EventType, Func<INetEventProcessor> Create)[] eventProcessors =
+    [
+        ("player_reward", static () => new Korvath.Net.PlayerRewardEventProcessor()),
+    ];
 
     private static readonly Func<IChatEventProcessor>? chatProcessor = null;
 

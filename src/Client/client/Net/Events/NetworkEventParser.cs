@@ -38,7 +38,7 @@ public sealed class NetworkEventParser : INetworkEventParser
         type is "player_notification" or "alliance_notification" ? new NetworkNotificationEvent() : null;
 
     /// <summary>
-    /// The event classes by type. "player_message", "player_cache", "player_buff", "player_reward",
+    /// The event classes by type. "player_message", "player_buff",
     /// "alliance_help", "alliance_help_remove", "alliance_cache_xp", "player_help",
     /// "player_stationed_unit", "player_third_party" and "player_sale" join as their features add them.
     /// </summary>
@@ -46,5 +46,7 @@ public sealed class NetworkEventParser : INetworkEventParser
     {
         ["player_notification"] = () => new NetworkEvent(),
         ["alliance_notification"] = () => new NetworkEvent(),
+        ["player_cache"] = () => new NetworkPlayerCacheEvent(),
+        ["player_reward"] = () => new NetworkPlayerRewardEvent(),
     };
 }

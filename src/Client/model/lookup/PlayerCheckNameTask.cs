@@ -1,0 +1,46 @@
+using System.Text.Json.Nodes;
+using Korvath.Data;
+using Korvath.Events;
+using Pellmoor.ClientFramework.Net.Command;
+using Pellmoor.ClientFramework.Net.Response;
+using Pellmoor.ClientFramework.Tasks;
+using Pellmoor.ClientFramework.Threading.Messaging;
+
+namespace Korvath.Tasks;
+
+/// <summary>Asks whether a player name is taken; a name the word filter refuses comes back as filtered.</summary>
+public sealed class PlayerCheckNameTask(string playerName) : BaseTask
+{
+    public const string CommandName = "check_name";
+
+    private static readonly JsonPath ExistsPath = new(["data", "exists"]);
+
+    /// <summary>Posted with no sender when the server answered, or refused the name by its word filter.</summary>
+    public event EventHandler<UniqueNameCheckEventArgs>? ResultsReceived;
+
+    public string PlayerName => playerName;
+
+    public override bool Validate() => PlayerNameRules.IsValidName(playerName);
+
+    protected override bool OnExecute() => true;
+
+    protected override NetCommand CreateNetCommand() =>
+        new(CommandInterface.Player + CommandName, new HttpPostParamBuilder().AddParam("player_name", playerName).ToString(), false);
+
+    protected override void OnRequestReceived(NetCommandRequest request)
+    {
+        if (ExistsPath.Get(request.JsonData) is not JsonValue exists || !exists.TryGetValue(out bool taken))
+            return;
+        Raise(taken, false);
+    }
+
+    protected override void OnRequestFailed(NetCommandRequest request)
+    {
+        base.OnRequestFailed(request);
+        if (request.Error == Error.SwearFilterFailure)
+            Raise(false, true);
+    }
+
+    private void Raise(bool exists, bool filtered) =>
+        MessageQueue.Invoke(ResultsReceived, null, new UniqueNameCheckEventArgs(UniqueNameCheckEventType.PlayerName, playerName, exists, filtered));
+}
