@@ -184,6 +184,39 @@ public sealed class March : GameData, IPowerContributor, IDeployableMarch
         return (Hero?.GetCurrentPower() ?? 0) + UnitSums.Power(units) + (ownGroup?.GetCurrentPower() ?? 0);
     }
 
+    /// <summary>A new staging march of the owner from the city to the tile.</summary>
+    public static March Create(City city, Player owner, int x, int y, MarchIntent intent)
+    {
+        var march = new March(MarchType, MarchType)
+        {
+            Intent = intent,
+            StartX = city.X,
+            StartY = city.Y,
+            DestinationX = x,
+            DestinationY = y,
+        };
+        march.SetOwner(owner);
+        return march;
+    }
+
+    /// <summary>Completes the march: it leaves its owner's list.</summary>
+    public void Complete(bool playSound)
+    {
+        _ = playSound;
+        Completed = true;
+        owner?.RemoveMarch(this);
+    }
+
+    /// <summary>Sends the march home from where it stands.</summary>
+    public void Recall() => StartReturn(StageCompleteTime - StageStartTime);
+
+    /// <summary>The player called it back; with <paramref name="adjustTime"/> the way home takes as long as it has travelled.</summary>
+    public void RecallByPlayer(bool adjustTime)
+    {
+        var now = TimerManager.GetServerTimeSeconds();
+        StartReturn(adjustTime ? Math.Max(0, now - StageStartTime) : StageCompleteTime - StageStartTime);
+    }
+
     public RealmVectorStruct GetStartPosition() => new(StartX, StartY);
 
     public int GetStartPositionX() => StartX;
@@ -200,6 +233,15 @@ public sealed class March : GameData, IPowerContributor, IDeployableMarch
 
     public override string ToString() =>
         "March [Id=" + Id + ",Intent=" + Intent + ",Stage=" + Stage + (HasCarrier() ? ",CarrierId=" + CarrierId.GetUniqueId() : "") + "]";
+
+    private void StartReturn(long seconds)
+    {
+        var now = TimerManager.GetServerTimeSeconds();
+        Recalling = true;
+        Stage = MarchStage.Returning;
+        StageStartTime = now;
+        StageCompleteTime = now + Math.Max(0, seconds);
+    }
 
     private void CopyCargo(MarchMold mold)
     {

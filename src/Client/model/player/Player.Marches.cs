@@ -13,6 +13,13 @@ public partial class Player
         march.SetOwner(this);
     }
 
+    /// <summary>A march the client made: it takes the next id and joins the player's list.</summary>
+    public void AddMarch(March march)
+    {
+        march.Id = NextMarchId();
+        AddExistingMarch(march);
+    }
+
     public long NextMarchId() => ++LastMarchId;
 
     public void RemoveMarch(March march) => marches.Remove(march);

@@ -29,6 +29,21 @@ public partial class Player
     /// <summary>The computed value of <see cref="CalculateStat"/>; 0 when the stat is not defined.</summary>
     public double GetStatValue(string? subtype, long offset) => CalculateStat(subtype, offset)?.CalculateValue() ?? 0;
 
+    /// <summary>
+    /// The most of a currency the player's storage holds over all cities. A currency that needs storage
+    /// is scaled by the player's storage modifier stat for it; any other counts its storage in full.
+    /// </summary>
+    public long GetStorageLimit(string? currencySubtype)
+    {
+        var modifier = 1.0;
+        if (MoldManager.Get()?.GetMold<CurrencyMold>(currencySubtype) is { req_storage: true })
+            modifier = GetStatValue("structure_" + currencySubtype + "_storage_modifier", 0);
+        long total = 0;
+        foreach (var city in cities)
+            total += city.GetStorageLimit(currencySubtype, modifier);
+        return total;
+    }
+
     /// <summary>The client's own figure; the server's when the client has none (another player's model).</summary>
     public long GetPower() => power != 0 ? power : _network_power;
 

@@ -1,5 +1,6 @@
 using Korvath.Data;
 using Pellmoor.ClientEngine.Data;
+using Pellmoor.ClientEngine.Data.Resource;
 using Pellmoor.ClientEngine.Loading;
 using Korvath.Text.Language;
 using Pellmoor.ClientEngine.Net.Notifications;
@@ -18,6 +19,7 @@ public sealed partial class GameSession
         loadingManager.LoadingCompleted += LoadingCompleted;
         timerManager = new TimerManager(handler.TimerClock);
         TimerManager.SetTimerManager(timerManager);
+        resourceProducer = new ResourceProducer();
         networkStatistics.Attach((Pellmoor.ClientFramework.Net.NetworkHandler)gameManager.GetNetworkHandler());
         netProcessor.Init(networkEventHandler);
         SessionProcessors.Register(netProcessor);
@@ -70,6 +72,7 @@ public sealed partial class GameSession
         Player.SetCurrentPlayer(newPlayer);
         playerCache.AddPlayer(newPlayer);
         handler.AttachPlayerController?.Invoke(this, newPlayer);
+        resourceProducer?.Start();
     }
 
     public void SceneChanged(IScene? scene)
@@ -99,6 +102,7 @@ public sealed partial class GameSession
         if (disposed)
             return;
         disposed = true;
+        resourceProducer?.Dispose();
         if (timerManager != null && TimerManager.Instance() == timerManager)
             TimerManager.SetTimerManager(null);
         if (subscribedToScenes && gameManager is GameManager manager)

@@ -1,6 +1,7 @@
 using Korvath.Data;
 using Korvath.Events;
 using Korvath.Net;
+using Pellmoor.ClientEngine.Data.Resource;
 using Pellmoor.ClientEngine.Config;
 using Pellmoor.ClientEngine.Loading;
 using Pellmoor.ClientEngine.Net;
@@ -25,6 +26,7 @@ public sealed partial class GameSession : IGameSession, IPlayerEventsOwner
     private readonly PlayerEvents playerEvents = new();
     private readonly PlayerSystemCache playerCache = new();
     private LoadingManager? loadingManager;
+    private ResourceProducer? resourceProducer;
     private TimerManager? timerManager;
     private Player? player;
     private ServerConfig? serverConfig;
@@ -64,6 +66,9 @@ public sealed partial class GameSession : IGameSession, IPlayerEventsOwner
     public static ServerConfig? GetCurrentServerConfig() => GetCurrentSession()?.serverConfig;
 
     public LoadingManager? GetLoadingManager() => loadingManager;
+
+    /// <summary>The minute production tick; null before <see cref="Init"/>.</summary>
+    public ResourceProducer? GetResourceProducer() => resourceProducer;
 
     public NetworkEventHandler GetNetworkEventHandler() => networkEventHandler;
 

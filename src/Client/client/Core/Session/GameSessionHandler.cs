@@ -21,7 +21,10 @@ public class GameSessionHandler(IGameManager manager) : IGameSessionHandler
     /// the session and its scene start with <see cref="GameSession.SceneInitEvent"/>, and calls
     /// <see cref="GameSession.OnPlayerInitialised"/> when that start ends.
     /// </summary>
-    public Action<GameSession, Player>? AttachPlayerController { get; set; }
+    public Action<GameSession, Player>? AttachPlayerController { get; set; } = AttachNewController;
+
+    /// <summary>The default hand-over: every loaded player gets a controller of its own session.</summary>
+    public static void AttachNewController(GameSession session, Player player) => player.Controller = new PlayerController(session);
 
     public virtual IGameSession CreateGameSession() => new GameSession(manager, this);
 }
