@@ -1,3 +1,4 @@
+using Korvath.UI.ResourceManager;
 using System.Text.Json.Nodes;
 using Korvath.EndToEnd.Loading;
 using Korvath.Engine;
@@ -41,6 +42,7 @@ public sealed class BootToGameSceneTests(SampleDataServerFixture fixture) : IDis
             Assert.Contains(client.Log, l => l.StartsWith("Info: Game scene entered; player ", StringComparison.Ordinal));
             Assert.NotNull(client.Manager.GetGameSession()!.GetPlayer());
             Assert.Equal(SceneState.Game, client.Manager.SceneManager.GetScene()!.GetState());
+            Assert.NotNull(DescriptionResourceManager.Instance.BuffDescriptions);
             foreach (var file in new[] { "schema.json", "molds.json", "en-GB.json" })
                 Assert.True(File.Exists(Path.Combine(dataPath, file)), file);
             var config = JsonNode.Parse(File.ReadAllText(Path.Combine(dataPath, "config.json")))!.AsObject();

@@ -1,3 +1,4 @@
+using Korvath.UI.ResourceManager;
 using System.Numerics;
 using Korvath.Engine;
 using Korvath.Engine.UI;
@@ -37,6 +38,9 @@ public sealed class GameScene : BasicScene
 
     protected override void SceneAwake()
     {
+        // Description tables and font materials are reached through this scene's resource hub.
+        if (Owner.GetComponent<GameSceneResourceManager>() == null)
+            Owner.AddComponent<GameSceneResourceManager>();
         if (GetCanvas() == null)
         {
             LogUtils.LogError("The game scene has no canvas");
