@@ -1,3 +1,4 @@
+using Korvath.LocalServer.Player;
 using Korvath.UI.ResourceManager;
 using System.Text.Json.Nodes;
 using Korvath.EndToEnd.Loading;
@@ -76,6 +77,30 @@ public sealed class BootToGameSceneTests(SampleDataServerFixture fixture) : IDis
 
         Assert.True(firstSession!.IsDisposed);
         Assert.Single(SceneObject.FindAll<Pellmoor.ClientEngine.Core.EngineLoader>());
+    }
+
+    [Fact]
+    public void A_reward_the_server_pushes_in_the_game_scene_reaches_the_wallet_the_inventory_and_the_buffs()
+    {
+        using var client = new BootedClient(fixture.Server, dataPath);
+        client.Until(() => client.InGameScene && client.Manager.GetGameSession()?.GetPlayer() != null, "the game scene");
+        var player = client.Manager.GetGameSession()!.GetPlayer()!;
+        var premium = player.CurrencySet.Quantity("currency1");
+        var boosts = player.Inventory.Quantity("boost_15m");
+        Assert.Null(player.BuffManager.GetBuff("infantry_melee_attack_modifier"));
+
+        fixture.Server.Script.PushPlayerReward(new JsonObject
+        {
+            ["type"] = "reward", ["subtype"] = "reward",
+            ["currencies"] = new JsonArray(new JsonObject { ["subtype"] = "currency1", ["quantity"] = 50 }),
+            ["items"] = new JsonArray(new JsonObject { ["subtype"] = "boost_15m", ["quantity"] = 2 }),
+            ["buffs"] = new JsonArray(new JsonObject { ["subtype"] = "infantry_melee_attack_modifier", ["duration"] = 3600 }),
+        }, 0);
+        client.Until(() => player.BuffManager.GetBuff("infantry_melee_attack_modifier") != null, "the reward granted");
+
+        Assert.Equal(premium + 50, player.CurrencySet.Quantity("currency1"));
+        Assert.Equal(boosts + 2, player.Inventory.Quantity("boost_15m"));
+        Assert.True(player.BuffManager.GetBuff("infantry_melee_attack_modifier")!.IsActive());
     }
 
     [Theory]
