@@ -70,6 +70,21 @@ public sealed class LanguageSwitchTests(SampleDataServerFixture fixture) : IDisp
         Assert.Equal(("en-GB", "en-GB"), LoadedCodes(LanguageContext.Instance));
     }
 
+    [Fact]
+    public void Choosing_the_language_already_shown_keeps_the_game_running()
+    {
+        using var client = new BootedClient(fixture.Server, dataPath);
+        client.Until(() => client.InGameScene && client.Manager.GetGameSession()?.GetPlayer() != null, "the game scene");
+        var session = client.Manager.GetGameSession();
+
+        Assert.True(LanguageChange.Apply(client.Manager, "en-GB"));
+        client.Frames(5);
+
+        Assert.Same(session, client.Manager.GetGameSession());
+        Assert.True(client.InGameScene);
+        Assert.Equal(("en-GB", "en-GB"), LoadedCodes(LanguageContext.Instance));
+    }
+
     private static (string?, string?) LoadedCodes(LanguageContext context) =>
         (context.GetServerLanguage()?.Version.LanguageCode, context.GetClientLanguage()?.Version.LanguageCode);
 
