@@ -2,6 +2,7 @@ using Korvath.Client.Tests.Support;
 using Korvath.Engine.Platform;
 using Korvath.Text.Language;
 using Pellmoor.ClientEngine.Config;
+using Pellmoor.ClientEngine.Core;
 
 namespace Korvath.Client.Tests.Text;
 
@@ -98,6 +99,26 @@ public sealed class LanguageCodeTests : IDisposable
     public void TheDefaultLanguageIsAlwaysSupported(string code, string[]? serverList, bool supported)
     {
         Assert.Equal(supported, UILanguageUtils.IsSupportedLanguage(code, serverList));
+    }
+
+    [Fact]
+    public void TheSessionsServerConfigurationNamesTheOfferedLanguages()
+    {
+        var (manager, _) = GameLogCapture.InstallManager();
+        manager.SetGameSessionHandler(new GameSessionHandler(manager));
+        manager.StartGame();
+        var session = (GameSession)manager.GetGameSession()!;
+        var config = new ServerConfig();
+        config.AddSection(ServerConfig.ClientSection, new Dictionary<string, object> { ["supported_languages"] = new[] { "it-IT", "pl-PL" } });
+        session.SetServerConfig(config);
+
+        Assert.Equal(["it-IT", "pl-PL", "en-GB"], UILanguageUtils.GetSupportedLanguages());
+        Assert.True(UILanguageUtils.IsSupportedLanguage("pl-PL"));
+        Assert.False(UILanguageUtils.IsSupportedLanguage("de-DE"));
+
+        session.SetServerConfig(new ServerConfig());
+        Assert.Equal(UILanguageUtils.DefaultLanguages, UILanguageUtils.GetSupportedLanguages());
+        GameLogCapture.Install();
     }
 
     [Fact]

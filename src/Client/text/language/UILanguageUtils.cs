@@ -1,3 +1,6 @@
+using Pellmoor.ClientEngine.Config;
+using Pellmoor.ClientEngine.Core;
+
 namespace Korvath.Text.Language;
 
 /// <summary>The languages the interface offers.</summary>
@@ -6,11 +9,13 @@ public static class UILanguageUtils
     /// <summary>Offered when the server names none. The default language, "en-GB", is among them.</summary>
     public static readonly IReadOnlyList<string> DefaultLanguages = ["de-DE", "es-ES", "ru-RU", "fr-FR", "en-US", "en-GB"];
 
+    public const string SupportedLanguagesKey = "supported_languages";
+
     /// <summary>
-    /// The offered languages. Until the session's server configuration is built this is the built-in
-    /// list; the configuration's "client" / "supported_languages" list will come through the overload.
+    /// The offered languages: the session's server configuration names them under "client" /
+    /// "supported_languages"; without a session, or when the key is missing, the built-in list.
     /// </summary>
-    public static IReadOnlyList<string> GetSupportedLanguages() => GetSupportedLanguages(null);
+    public static IReadOnlyList<string> GetSupportedLanguages() => GetSupportedLanguages(ServerLanguages());
 
     /// <summary>The server's list, or the built-in one without it; the default language is always offered.</summary>
     public static IReadOnlyList<string> GetSupportedLanguages(IReadOnlyList<string>? serverLanguages)
@@ -20,8 +25,13 @@ public static class UILanguageUtils
         return languages.Contains(defaultCode) ? languages : [.. languages, defaultCode];
     }
 
-    public static bool IsSupportedLanguage(string? code) => IsSupportedLanguage(code, null);
+    public static bool IsSupportedLanguage(string? code) => IsSupportedLanguage(code, ServerLanguages());
 
     public static bool IsSupportedLanguage(string? code, IReadOnlyList<string>? serverLanguages) =>
         !string.IsNullOrEmpty(code) && GetSupportedLanguages(serverLanguages).Contains(code);
+
+    private static IReadOnlyList<string>? ServerLanguages() =>
+        GameManager.GetGameSessionHelper()?.GetServerConfig() is { } config
+            ? config.GetStringArray(ServerConfig.ClientSection, SupportedLanguagesKey, null)
+            : null;
 }

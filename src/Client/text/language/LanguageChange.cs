@@ -1,0 +1,53 @@
+using Pellmoor.ClientEngine.Config;
+using Pellmoor.ClientEngine.Core;
+using Pellmoor.ClientFramework.Log;
+using Pellmoor.ClientFramework.Net;
+using Pellmoor.ClientFramework.Utils;
+
+namespace Korvath.Text.Language;
+
+/// <summary>
+/// The player picks another language: the code is stored in "config.json" and, when it is not the
+/// language already shown, the game starts again from the loading scene, which loads the new language's
+/// files. A running game never switches its texts in place. Main thread only.
+/// </summary>
+public static class LanguageChange
+{
+    /// <summary>Starts the game again from the loading scene; tests replace it.</summary>
+    internal static Action RestartGame { get; set; } = EngineUtils.RestartGame;
+
+    /// <summary>False, with nothing changed, for a code that is no language code or without a configuration.</summary>
+    public static bool Apply(IGameManager manager, string? languageCode)
+    {
+        ArgumentNullException.ThrowIfNull(manager);
+        if (!LanguageUtils.ValidateLanguageCode(languageCode))
+        {
+            LogUtils.LogWarning("Language code is not valid: " + languageCode);
+            return false;
+        }
+        if (manager.ConfigFile is not { } config)
+        {
+            LogUtils.LogError("No configuration to store the language in");
+            return false;
+        }
+        config.SetLanguage(languageCode);
+        Save(manager, config);
+        if (languageCode == LanguageContext.Instance.GetServerLanguage()?.Version.LanguageCode)
+            return true;
+        LogUtils.Log("Language changed to " + languageCode + "; restarting");
+        var connection = (manager.GetNetworkHandler() as NetworkHandler)?.GetConnectionStateHandler();
+        if (connection?.IsEnabled() == true)
+            connection.DisableTcp();
+        LanguageContext.Instance.UnloadLanguages();
+        RestartGame();
+        return true;
+    }
+
+    // The restart reads the configuration the manager holds; the file only has to follow.
+    private static void Save(IGameManager manager, ConfigFile config)
+    {
+        var path = manager.GetGameInformationProvider()?.GetDataStorePath(ConfigFile.ConfigFileName);
+        if (path == null || ConfigFile.Save(config, path) == null)
+            LogUtils.LogError("The configuration file could not be saved");
+    }
+}
