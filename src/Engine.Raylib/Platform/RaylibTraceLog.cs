@@ -14,6 +14,9 @@ internal static unsafe class RaylibTraceLog
     private static readonly Lock seenLock = new();
     // Tall glyphs (accented capitals, enclosing signs) overhang their cell at small sizes; they still draw.
     private const string GlyphOverhang = "size is bigger than expected font size";
+    // Logged inside InitWindow, which then goes on to call GL through null pointers. No exception can
+    // cross the native frames in between, so the process ends here, saying why, instead of segfaulting.
+    private const string PlatformInitFailed = "Failed to initialize GLFW";
 
     public static void Install()
     {
@@ -30,6 +33,8 @@ internal static unsafe class RaylibTraceLog
             if (level < (int)TraceLogLevel.Warning)
                 return;
             var message = "raylib: " + Logging.GetLogMessage((IntPtr)text, (IntPtr)args);
+            if (message.Contains(PlatformInitFailed, StringComparison.Ordinal))
+                FailWindowOpen(message);
             if (message.Contains(GlyphOverhang, StringComparison.Ordinal) || IsRepeat(message))
                 return;
             if (level == (int)TraceLogLevel.Warning)
@@ -40,6 +45,13 @@ internal static unsafe class RaylibTraceLog
         catch (Exception)
         {
         }
+    }
+
+    private static void FailWindowOpen(string message)
+    {
+        EngineLog.Error(message);
+        Environment.FailFast(
+            "The window could not be opened: the windowing library could not start (is the X display still there?). " + message);
     }
 
     private static bool IsRepeat(string message)

@@ -77,6 +77,40 @@ public sealed class WindowLifecycleTests : IDisposable
             Assert.Contains(warnings, w => w.Contains("audio", StringComparison.OrdinalIgnoreCase));
     }
 
+    // The X server resets when its last client leaves and drops whoever connects meanwhile; a window
+    // opened right after another closed used to land in that reset and take the process down.
+    [Fact]
+    public void WindowsOpenedBackToBack_AllOpen()
+    {
+        var hidden = small with { Hidden = true };
+        for (var i = 0; i < 12; i++)
+        {
+            using var backend = new RaylibBackend(hidden);
+            backend.Present(new DrawList());
+            Assert.True(backend.ScreenWidth > 0, $"window {i} did not open");
+        }
+    }
+
+    [Fact]
+    public void UnreachableDisplay_IsRefusedByName_AndLeavesNoWindowBehind()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        try
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", ":64999");
+            var refused = Assert.Throws<InvalidOperationException>(() => new RaylibBackend(small));
+            Assert.Contains("\":64999\"", refused.Message);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", display);
+        }
+        using var next = new RaylibBackend(small);
+        Assert.True(next.ScreenWidth > 0);
+    }
+
     public void Dispose()
     {
         try { Directory.Delete(directory, recursive: true); }
