@@ -7,7 +7,7 @@ namespace Korvath.Data;
 /// One city of a player on the realm map: the home fortress or an outpost, with its structures,
 /// slots, production queues, troop stacks and its own state (position, health, protections, demolition).
 /// </summary>
-public sealed class City : GameData, IPowerContributor, IRealmLocation
+public sealed partial class City : GameData, IPowerContributor, IRealmLocation
 {
     /// <summary>Health percentage below which the home counts as critically damaged.</summary>
     public const float CityCriticalHealthPercent = 20;

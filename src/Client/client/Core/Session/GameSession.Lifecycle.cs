@@ -69,6 +69,7 @@ public sealed partial class GameSession
         player = newPlayer;
         Player.SetCurrentPlayer(newPlayer);
         playerCache.AddPlayer(newPlayer);
+        allianceCache.AddAlliance(newPlayer.NetworkAlliance);
         handler.AttachPlayerController?.Invoke(this, newPlayer);
     }
 

@@ -23,6 +23,7 @@ public sealed partial class GameSession : IGameSession, IPlayerEventsOwner
     private readonly NetProcessor netProcessor = new();
     private readonly PlayerEvents playerEvents = new();
     private readonly PlayerSystemCache playerCache = new();
+    private readonly AllianceSystemCache allianceCache = new();
     private ISessionLoadingManager? loadingManager;
     private TimerManager? timerManager;
     private Player? player;
@@ -78,6 +79,8 @@ public sealed partial class GameSession : IGameSession, IPlayerEventsOwner
 
     /// <summary>The players this session knows: the current one and a few others shown lately.</summary>
     public PlayerSystemCache GetPlayerCache() => playerCache;
+
+    public AllianceSystemCache GetAllianceCache() => allianceCache;
 
     public ServerConfig? GetServerConfig() => serverConfig;
 
