@@ -8,7 +8,7 @@ namespace Korvath.Data;
 /// One march: troops, and perhaps a hero, a warlord and cargo, travelling in a straight line from a
 /// start tile to a destination tile, acting there and usually coming back.
 /// </summary>
-public sealed class March : GameData, IPowerContributor, IDeployableMarch
+public sealed partial class March : GameData, IPowerContributor, IDeployableMarch
 {
     public const string MarchType = "march";
     public const int MarchScoutSpeed = 40;
