@@ -5,11 +5,7 @@ cd "$(dirname "$0")/.."
 out="${1:-$(mktemp -d)/smoke.png}"
 rm -f "$out"
 cmd=(dotnet run --project src/Desktop -c Release --no-build -- --frames 30 --screenshot "$out")
-if [ -z "${DISPLAY:-}" ]; then
-  xvfb-run -a -s "-screen 0 1024x1280x24" "${cmd[@]}"
-else
-  "${cmd[@]}"
-fi
+bash scripts/with-display.sh "${cmd[@]}"
 signature=$(head -c 8 "$out" 2>/dev/null | od -An -tx1 | tr -d ' \n')
 if [ "$signature" != "89504e470d0a1a0a" ]; then
   echo "smoke: no PNG screenshot at $out" >&2

@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Builds everything in Release and runs every test project. Window tests need a display: without one,
-# the run goes under a virtual X server.
+# the run goes under a virtual X server of its own.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 bash scripts/setup.sh
@@ -10,11 +10,7 @@ log=$(mktemp)
 trap 'rm -f "$log"' EXIT
 test_cmd=(dotnet test Korvath.sln -c Release --no-build --nologo -v quiet "$@")
 status=0
-if [ -z "${DISPLAY:-}" ] && command -v xvfb-run >/dev/null; then
-  xvfb-run -a -s "-screen 0 1024x1280x24" "${test_cmd[@]}" 2>&1 | tee "$log" || status=$?
-else
-  "${test_cmd[@]}" 2>&1 | tee "$log" || status=$?
-fi
+bash scripts/with-display.sh "${test_cmd[@]}" 2>&1 | tee "$log" || status=$?
 
 # One closing line over all projects; a crashed test host counts as a failure.
 awk '/Test Run Aborted/ { f += 1 }

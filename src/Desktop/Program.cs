@@ -3,8 +3,10 @@ using Korvath.Engine.Platform;
 using Korvath.Engine.Raylib;
 using Korvath.Engine.Time;
 using Korvath.LocalServer;
+using Korvath.Profile;
 using Pellmoor.ClientEngine.Core;
 using Pellmoor.ClientEngine.Scene;
+using Pellmoor.ClientFramework.Net.Common;
 
 namespace Korvath.Desktop;
 
@@ -33,6 +35,12 @@ public static class Program
         using var server = options.ServerUrl is null ? InProcessServer.Start() : null;
         var serverUrl = options.ServerUrl ?? server!.HttpBaseAddress;
         EngineLog.Info($"Game server: {serverUrl}");
+        UseServer(serverUrl);
+        if (options.Headless)
+        {
+            KorvathConsentProvider.GrantedForThisRun = true;
+            EngineLog.Info("Headless run: the legal terms count as accepted for this run only");
+        }
 
         using var backend = CreateBackend(options);
         using var host = new EngineHost(backend, SystemClock.Instance, new AppPaths(options.DataDirectory));
@@ -44,6 +52,14 @@ public static class Program
                        $"timer loop ticked {EngineLoader.Instance?.TimerLoopTicks ?? 0} times");
         SaveScreenshot(backend, options.ScreenshotPath);
         return 0;
+    }
+
+    // The build's live stage is the server this run plays against; set before the boot object reads it.
+    private static void UseServer(string serverUrl)
+    {
+        var hosts = KorvathServerEnvironment.Hosts;
+        KorvathServerEnvironment.Hosts = new ServerHostSettings(hosts.Dev, hosts.Staging, serverUrl);
+        GameBuildInfo.ServerEnvironment = KorvathServerEnvironment.Live();
     }
 
     private static IEngineBackend CreateBackend(DesktopOptions options) =>

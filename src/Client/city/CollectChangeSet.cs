@@ -1,14 +1,29 @@
 namespace Korvath.Data;
 
 /// <summary>
-/// What one collection took in: the currencies collected, those that reached their storage limit and
-/// the structures collected from. Filled by the collect operations.
+/// What one collection took in: the currencies collected, summed per currency, the currencies that
+/// reached their storage limit and the structures collected from. Filled by the collect operations.
 /// </summary>
 public sealed class CollectChangeSet
 {
-    public List<Currency> Collected { get; } = [];
+    private readonly CurrencySet currencyCollected = new(5);
+    private readonly List<string> currencyLimitsReached = [];
+    private readonly List<Structure> collectedStructures = [];
 
-    public List<string> LimitReached { get; } = [];
+    public CurrencySet GetCurrencyCollected() => currencyCollected;
 
-    public List<Structure> Structures { get; } = [];
+    public List<string> GetCurrencyLimitsReached() => currencyLimitsReached;
+
+    public List<Structure> GetStructuresCollectedFrom() => collectedStructures;
+
+    public bool HasCollectedCurrency() => currencyCollected.ContainsCurrency();
+
+    /// <summary>Adds the amount to the per-currency totals; the structure is listed once per currency taken from it.</summary>
+    public void Add(Structure structure, string subtype, long amount)
+    {
+        currencyCollected.Add(subtype, amount);
+        collectedStructures.Add(structure);
+    }
+
+    public void ReachedCurrencyLimit(string subtype) => currencyLimitsReached.Add(subtype);
 }

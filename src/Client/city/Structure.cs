@@ -1,4 +1,5 @@
 using Pellmoor.ClientEngine.Data;
+using Pellmoor.ClientFramework.Log;
 using Pellmoor.ClientFramework.Time;
 
 namespace Korvath.Data;
@@ -7,7 +8,7 @@ namespace Korvath.Data;
 /// One building of a city. Its levels are the shared level list of its subtype, taken from the
 /// structure cache: the record's own "levels" are never read here.
 /// </summary>
-public sealed class Structure : GameData, INameable, IPowerContributor, IStatContainer
+public sealed class Structure : GameData, INameable, IPowerContributor, IStatContainer, IUpgradeable
 {
     /// <summary>Seconds one alliance help removes at least, by the level being upgraded from.</summary>
     public static readonly IReadOnlyList<long> HelpBands =
@@ -131,6 +132,20 @@ public sealed class Structure : GameData, INameable, IPowerContributor, IStatCon
 
     public bool IsUpgradedToMax() => Level >= GetMaxLevel();
 
+    public IUpgradeLevel? GetCurrentUpgradeLevel() => GetCurrentLevel();
+
+    /// <summary>Reaching a level opens the structures it allows in the city.</summary>
+    public void GrantReward(IUpgradeLevel level)
+    {
+        if (City == null)
+        {
+            LogUtils.LogError("City is null!");
+            return;
+        }
+        if (level is StructureLevel structureLevel)
+            City.AddStructureAllowances(structureLevel.GetStructureAllowances());
+    }
+
     public Stat? GetStat(string? subtype) => GetCurrentLevel()?.GetStat(subtype);
 
     public static long GetHelpTime(int level) => HelpBands[level];
@@ -177,6 +192,8 @@ public sealed class Structure : GameData, INameable, IPowerContributor, IStatCon
     public long GetTotalUnitPower() => UnitSums.Power(units);
 
     public List<Unit> GetFullUnitList() => units;
+
+    public void AddUnit(Unit unit) => units.Add(unit);
 
     public UnitGroup? GetUnitGroup(long ownerUid) => UnitSums.GroupOf(unitGroups, ownerUid);
 

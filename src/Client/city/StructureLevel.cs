@@ -3,7 +3,7 @@ using Pellmoor.ClientEngine.Data;
 namespace Korvath.Data;
 
 /// <summary>The static data of one level of one structure subtype: what reaching it costs and what it gives.</summary>
-public sealed class StructureLevel : GameData, IStatContainer
+public sealed class StructureLevel : GameData, IStatContainer, IUpgradeLevel
 {
     private readonly List<RandomReward> executeRewards;
     private readonly List<Currency> generate;

@@ -1,3 +1,4 @@
+using Korvath.Events;
 using Pellmoor.ClientEngine.Data;
 using Pellmoor.ClientFramework.Log;
 using Pellmoor.ClientFramework.Time;
@@ -127,6 +128,34 @@ public sealed class Hero : GameData, IStatContainer, INameable, IPowerContributo
         }
         return found;
     }
+
+    /// <summary>Adds experience; a level gained is told to <paramref name="onLevelUp"/> (hero, old level, new level) and announced once.</summary>
+    public void AdjustXp(long xpValue, Action<Hero, int, int>? onLevelUp)
+    {
+        xp = unchecked(xp + xpValue);
+        UpdateLevel(false, onLevelUp);
+    }
+
+    public void SetXp(long xpValue, Action<Hero, int, int>? onLevelUp)
+    {
+        xp = xpValue;
+        UpdateLevel(false, onLevelUp);
+    }
+
+    /// <summary>Recomputes the level; a drop is stored silently, a gain outside initialisation is told and announced.</summary>
+    public void UpdateLevel(bool onInit, Action<Hero, int, int>? onLevelUp)
+    {
+        var reached = CalculateLevel();
+        if (!onInit && level < reached)
+        {
+            onLevelUp?.Invoke(this, level, reached);
+            PlayerEvents.FireHeroEvent(new HeroLevelUpEventArgs(this, level));
+        }
+        level = reached;
+    }
+
+    /// <summary>The experience with the bonus of the modifier stat on top, floored.</summary>
+    public static long ApplyXpModifier(long xpValue, double modifier) => xpValue + (long)Math.Floor(xpValue * modifier);
 
     /// <summary>Sets the experience and the level it gives, with no callback and no event.</summary>
     public void SetXpWithoutLevelUp(long value)

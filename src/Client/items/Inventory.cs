@@ -40,6 +40,35 @@ public sealed class Inventory(int capacity) : IItemStock
             stack.Quantity += item.Quantity;
     }
 
+    /// <summary>Adds that many of the item without a level, stacking with a stack of the same subtype.</summary>
+    public void AddItem(string? itemSubtype, int quantity) => AddItem(itemSubtype, quantity, -1);
+
+    /// <summary>Adds that many to the stack of that subtype and level, or a new stack from the item's template.</summary>
+    public void AddItem(string? itemSubtype, int quantity, int level)
+    {
+        if (quantity <= 0)
+            return;
+        var stack = items.Find(item => item.subtype == itemSubtype && item.Level == level);
+        if (stack == null)
+        {
+            var mold = MoldManager.Get()?.GetMold<ItemMold>(itemSubtype);
+            if (mold == null)
+            {
+                Pellmoor.ClientFramework.Log.LogUtils.LogError("Could not find item mold for subtype: " + itemSubtype);
+                return;
+            }
+            var copy = (ItemMold)mold.Clone();
+            copy.subtype = itemSubtype;
+            copy.level = level;
+            copy.quantity = 0;
+            stack = new Item(copy);
+            items.Add(stack);
+        }
+        stack.Quantity += quantity;
+        var args = new InventoryEventArgs(InventoryEventType.ItemAdded, this, itemSubtype, quantity, level, ActionType.Default, ActionLocation.Default, null);
+        MessageQueue.Invoke(InventoryEvent, this, args);
+    }
+
     public int Quantity(string? itemSubtype)
     {
         var sum = 0;

@@ -184,6 +184,29 @@ public sealed partial class March : GameData, IPowerContributor, IDeployableMarc
         return (Hero?.GetCurrentPower() ?? 0) + UnitSums.Power(units) + (ownGroup?.GetCurrentPower() ?? 0);
     }
 
+    /// <summary>A new staging march of the owner from the city to the tile.</summary>
+    public static March Create(City city, Player owner, int x, int y, MarchIntent intent)
+    {
+        var march = new March(MarchType, MarchType)
+        {
+            Intent = intent,
+            StartX = city.X,
+            StartY = city.Y,
+            DestinationX = x,
+            DestinationY = y,
+        };
+        march.SetOwner(owner);
+        return march;
+    }
+
+    /// <summary>Completes the march: it leaves its owner's list.</summary>
+    public void Complete(bool playSound)
+    {
+        _ = playSound;
+        Completed = true;
+        owner?.RemoveMarch(this);
+    }
+
     public RealmVectorStruct GetStartPosition() => new(StartX, StartY);
 
     public int GetStartPositionX() => StartX;

@@ -20,7 +20,13 @@ public sealed class KorvathConsentProvider : Behaviour, ILegalConsentProvider
     /// <summary>The open consent window, or null before the first request.</summary>
     public LegalConsentWindow? Window => window;
 
-    public bool HasLegalConsent() => Owner.Host.Preferences.HasKey(ConsentKey);
+    /// <summary>
+    /// Set by a run with nobody at the screen (headless): consent counts as given for that run only and
+    /// is never stored, so the first windowed start still asks.
+    /// </summary>
+    public static bool GrantedForThisRun { get; set; }
+
+    public bool HasLegalConsent() => GrantedForThisRun || Owner.Host.Preferences.HasKey(ConsentKey);
 
     public void RequestConsent()
     {

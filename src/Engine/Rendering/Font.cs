@@ -12,6 +12,23 @@ public sealed class Font(string name, string filePath, Font? bold = null)
     /// <summary>The bold face of the family; this face itself when there is none.</summary>
     public Font Bold => bold ?? this;
 
+    private readonly Dictionary<string, FontMaterial> materials = new(StringComparer.Ordinal);
+
     /// <summary>Native data of the drawing backend.</summary>
     public object? BackendHandle { get; set; }
+
+    /// <summary>The named materials of the font asset, as rich labels find them.</summary>
+    public IReadOnlyCollection<FontMaterial> Materials => materials.Values;
+
+    /// <summary>Adds a material, replacing one of the same name.</summary>
+    public void SetMaterial(FontMaterial material)
+    {
+        ArgumentNullException.ThrowIfNull(material);
+        materials[material.Name] = material;
+    }
+
+    public FontMaterial? FindMaterial(string name) => materials.GetValueOrDefault(name);
+
+    internal FontMaterial? FindMaterial(ReadOnlySpan<char> name) =>
+        materials.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(name, out var material) ? material : null;
 }

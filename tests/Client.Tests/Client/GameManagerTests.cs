@@ -106,7 +106,7 @@ public sealed class GameManagerSessionTests
 
         public void LoadGame() => throw new NotSupportedException();
 
-        public ISessionLoadingManager? GetLoadingManager() => null;
+        public Pellmoor.ClientEngine.Loading.LoadingManager? GetLoadingManager() => null;
 
         public NetworkEventHandler GetNetworkEventHandler() => throw new NotSupportedException();
 

@@ -33,11 +33,11 @@ public sealed class LoadingSceneTests : IDisposable
     private IEnumerable<string?> Texts => backend.LastFrame.Where(c => c.Kind == DrawKind.Text).Select(c => c.Text);
 
     [Fact]
-    public void TheLoadingSceneHoldsTheBootObjectAndShowsTitleStatusProgressAndVersion()
+    public void TheLoadingSceneHoldsTheBootObjectAndShowsTitleTheFirstStepAndVersionWithoutABar()
     {
         Assert.Equal(0, host.Scenes.ActiveScene.Index);
         Assert.NotNull(EngineLoader.Instance);
-        Assert.Equal(["KORVATH", "Starting", "0%", "v1.10.27"], Texts);
+        Assert.Equal(["KORVATH", "Checking the game version", "v1.10.27p - Live"], Texts);
     }
 
     [Fact]
@@ -46,6 +46,7 @@ public sealed class LoadingSceneTests : IDisposable
         var panel = Assert.Single(SceneObject.FindAll<LoadScreenStatePanel>());
 
         panel.SetState("Connecting");
+        panel.ShowProgress(true);
         panel.SetProgress(0.426f);
         host.Step(0.016f);
 
@@ -71,11 +72,14 @@ public sealed class LoadingSceneTests : IDisposable
     public void HidingTheProgressRemovesBarAndFigure()
     {
         var panel = SceneObject.FindAll<LoadScreenStatePanel>()[0];
+        panel.ShowProgress(true);
+        host.Step(0.016f);
+        Assert.Contains("0%", Texts);
 
         panel.ShowProgress(false);
         host.Step(0.016f);
 
         Assert.DoesNotContain("0%", Texts);
-        Assert.Contains("Starting", Texts);
+        Assert.Contains("Checking the game version", Texts);
     }
 }

@@ -11,17 +11,18 @@ public sealed class DescriptionTablesTests : IDisposable
 {
     private readonly LanguageTestBed bed = new();
     private readonly RecordingLogger gameLog = GameLogCapture.Install();
-    private readonly DescriptionResourceManager manager = new();
+    private readonly TestSceneHub hub = new();
+    private readonly DescriptionResourceManager manager;
 
     public DescriptionTablesTests()
     {
-        DescriptionResourceManager.InstanceSource = () => manager;
+        manager = hub.Descriptions;
         UseLanguage(bed.Context, "en-GB");
     }
 
     public void Dispose()
     {
-        DescriptionResourceManager.InstanceSource = null;
+        hub.Dispose();
         bed.Dispose();
     }
 

@@ -48,22 +48,38 @@ public sealed class LanguageAsyncLoadTests : IDisposable
         Assert.Equal(fallback ? "en-GB" : code, request.GetVersionInformation().LanguageCode);
     }
 
-    [Fact]
-    public void ANewerRequestForTheSameFileSupersedesTheOlderSilently()
+    // The older file may finish reading before or after the newer request arrives; either way it is dropped.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ANewerRequestForTheSameFileSupersedesTheOlderSilently(bool olderReadFirst)
     {
+        var deferred = new List<Action>();
+        bed.Loader.QueueWork = work => { deferred.Add(work); return true; };
         bed.WriteData("de-DE.json", Json(("~name", "deutsch")));
         bed.WriteData("en-GB.json", Json(("~name", "english")));
 
         var older = Request(LanguageFileType.Server, "de-DE");
         var newer = Request(LanguageFileType.Server, "en-GB");
         bed.Context.LoadLanguageFileAsync(older);
+        if (olderReadFirst)
+            RunAll(deferred);
         bed.Context.LoadLanguageFileAsync(newer);
+        RunAll(deferred);
         bed.RunUntil(() => bed.Successes.Count > 0);
-        bed.Settle(older);
+        MainThreadQueue.RunFrame();
+        MainThreadQueue.RunFrame();
 
         Assert.Equal([newer], bed.Successes);
         Assert.Empty(bed.Failures);
         Assert.Equal("english", LanguageContext.GetServerLanguageEntry("~name"));
+    }
+
+    private static void RunAll(List<Action> deferred)
+    {
+        var work = deferred.ToList();
+        deferred.Clear();
+        work.ForEach(step => step());
     }
 
     [Fact]

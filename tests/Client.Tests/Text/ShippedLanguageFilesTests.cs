@@ -68,6 +68,20 @@ public sealed class ShippedLanguageFilesTests
         Assert.Equal(english.GetRawDictionary().Keys.Order(), german.GetRawDictionary().Keys.Order());
     }
 
+    [Theory]
+    [InlineData("client_")]
+    [InlineData("client_init_")]
+    [InlineData("")]
+    public void GermanFillsTheSamePlaceholdersAsTheDefaultLanguage(string prefix)
+    {
+        var english = Parse(File.ReadAllText(Path.Combine(RepositoryFiles.LanguagesDirectory, prefix + "en-GB.json")));
+        var german = Parse(File.ReadAllText(Path.Combine(RepositoryFiles.LanguagesDirectory, prefix + "de-DE.json")));
+
+        // A template that loses or gains a placeholder in translation shows the wrong value or none.
+        Assert.All(english.GetRawDictionary(), entry => Assert.True(
+            PlaceholdersOf(entry.Value).SequenceEqual(PlaceholdersOf(german.GetRawDictionary()[entry.Key])), entry.Key));
+    }
+
     [Fact]
     public void AfterBootTheShippedFilesLoadInTheStoredLanguage()
     {
@@ -108,6 +122,9 @@ public sealed class ShippedLanguageFilesTests
             LanguageContext.Reset();
         }
     }
+
+    private static IEnumerable<string> PlaceholdersOf(string text) =>
+        Placeholder.Matches(text).Select(m => m.Value).Order(StringComparer.Ordinal);
 
     private static LanguageFile Parse(string text)
     {

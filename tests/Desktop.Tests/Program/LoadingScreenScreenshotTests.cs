@@ -1,9 +1,14 @@
 using Korvath.Desktop.Tests.Window;
 using Korvath.Engine.Maths;
+using Korvath.Engine.Platform;
+using Korvath.Profile;
 
 namespace Korvath.Desktop.Tests.Program;
 
-/// <summary>The real program in a real window: its screenshot must show the loading screen.</summary>
+/// <summary>
+/// The real program in a real window against its in-process server: a first start asks for consent;
+/// once given, the window shows the loading screen and then the game scene.
+/// </summary>
 public sealed class LoadingScreenScreenshotTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("korvath-shot-").FullName;
@@ -11,22 +16,47 @@ public sealed class LoadingScreenScreenshotTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [Fact]
-    public void ThirtyFramesWriteAPictureOfTheLoadingScreen()
+    public void A_first_start_shows_the_consent_window_over_the_loading_screen()
     {
-        var shot = Path.Combine(folder, "loading.png");
+        using var png = Run(frames: 30, "consent.png");
 
+        var acceptButton = new RectF(200, 610, 140, 30);
+        Assert.True(CountGold(png, acceptButton) > 2000, "the accept button is missing");
+        Assert.True(png.CountLight(new RectF(150, 310, 240, 30)) > 50, "the window's title is missing");
+    }
+
+    [Fact]
+    public void With_consent_given_the_loading_screen_shows_its_state_and_then_the_game_scene_follows()
+    {
+        var preferences = new Preferences(new AppPaths(DataFolder));
+        preferences.SetString(KorvathConsentProvider.ConsentKey, "2026-01-01T00:00:00Z");
+        Assert.True(preferences.Save());
+
+        using (var loading = Run(frames: 8, "loading.png"))
+        {
+            Assert.True(CountGold(loading, new RectF(60, 300, 420, 90)) > 2000, "the gold title is missing");
+            Assert.True(loading.CountLight(new RectF(100, 700, 340, 45)) > 50, "the state line is missing");
+            Assert.Equal(0, loading.CountLight(new RectF(0, 0, 540, 250), threshold: 60));
+        }
+
+        var log = Path.Combine(folder, "game.log");
+        using var game = Run(frames: 600, "game.png", "--log", log);
+        Assert.Contains("Game scene entered", File.ReadAllText(log));
+        Assert.Equal(0, CountGold(game, new RectF(60, 300, 420, 90)));
+        Assert.Equal(0, game.CountLight(new RectF(0, 0, 540, 960), threshold: 90));
+    }
+
+    private string DataFolder => Path.Combine(folder, "data");
+
+    private PngPixels Run(int frames, string shotName, params string[] more)
+    {
+        var shot = Path.Combine(folder, shotName);
         var exitCode = Korvath.Desktop.Program.Main(
-            ["--frames", "30", "--screenshot", shot, "--data-dir", Path.Combine(folder, "data")]);
-
+            ["--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", shot, "--data-dir", DataFolder, .. more]);
         Assert.Equal(0, exitCode);
-        using var png = new PngPixels(shot);
+        var png = new PngPixels(shot);
         Assert.Equal((540, 960), (png.Width, png.Height));
-
-        var titleBand = new RectF(60, 300, 420, 90);
-        Assert.True(CountGold(png, titleBand) > 2000, "the gold title is missing");
-        Assert.True(png.CountLight(new RectF(150, 700, 240, 45)) > 50, "the status line is missing");
-        Assert.True(png.CountLight(new RectF(200, 795, 140, 35), threshold: 90) > 20, "the percentage is missing");
-        Assert.Equal(0, png.CountLight(new RectF(0, 0, 540, 250), threshold: 60));
+        return png;
     }
 
     private static int CountGold(PngPixels png, RectF area)

@@ -50,11 +50,14 @@ internal sealed class LoadingClient : IDisposable
     public static async Task<LoadingClient> StartAsync(LocalGameServer server, params LoadingState[] steps) =>
         new(await NetworkClient.StartAsync(server), steps.Length == 0 ? FirstSteps : steps);
 
-    /// <summary>Starts loading and steps frames until it completes or desyncs.</summary>
+    /// <summary>Starts loading and steps frames until this run completes or desyncs.</summary>
     public void RunToEnd()
     {
+        // Counted from here: a second run must not be taken as done by the first run's completion.
+        var completed = completions.Count;
+        var desynced = Desyncs.Count;
         Loading.Start();
-        Network.Until(() => completions.Count > 0 || Desyncs.Count > 0, "loading completes or desyncs");
+        Network.Until(() => completions.Count > completed || Desyncs.Count > desynced, "loading completes or desyncs");
         Network.Engine.FramesUntil(() => false, TimeSpan.FromMilliseconds(50));
     }
 

@@ -22,7 +22,8 @@ public sealed class NetworkStateTests(LocalServerFixture fixture) : IClassFixtur
         Assert.Equal(before + 1, reports.Count);
         var report = JsonNode.Parse(reports[^1]["state ".Length..])!;
         Assert.Equal("Ready", (string?)report["connection_state"]);
-        Assert.Equal("not loading", (string?)report["loading_state"]);
+        // The session has its loading manager from the start; idle, it reads its first state.
+        Assert.Equal("Version", (string?)report["loading_state"]);
         Assert.False((bool)report["loaded_player"]!);
         Assert.NotNull(report["avg_response_time"]);
     }

@@ -2,6 +2,7 @@ using Korvath.EndToEnd.Support;
 using Korvath.LocalServer;
 using Pellmoor.ClientEngine.Core;
 using Pellmoor.ClientEngine.Data;
+using Pellmoor.ClientEngine.Loading;
 using Pellmoor.ClientEngine.Scene;
 
 namespace Korvath.EndToEnd.Session;
@@ -46,7 +47,7 @@ internal sealed class SessionClient : IDisposable
     /// <summary>Loading completes without a player, then the game scene starts.</summary>
     public void StartGameScene()
     {
-        Session.LoadingCompleted(null, new SessionLoadedEventArgs(null, null));
+        Session.LoadingCompleted(null, new LoadingStateEvent(LoadingState.Complete, new LoadingStateData(Session.GetLoadingManager()!)));
         var scene = new TestScene(SceneState.Game);
         Manager.SceneManager.SetScene(scene);
         scene.Start();

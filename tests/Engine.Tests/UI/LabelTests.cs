@@ -226,6 +226,32 @@ public sealed class LabelTests : IDisposable
         Assert.Equal("second", Assert.Single(ui.Texts).Text);
     }
 
+    [Fact]
+    public void A_material_tag_tints_its_text_and_draws_the_shadow_behind_it()
+    {
+        var font = new Font("TestFace", BuiltinFonts.Sans.FilePath);
+        font.SetMaterial(new FontMaterial("TestFace Gold", new Color(1, 0.5f, 0)));
+        font.SetMaterial(new FontMaterial("TestFace Shadow", Color.White, Color.Black, new Vector2(3, 4)));
+        var label = Make("a<material=TestFace Gold>gold</material><material=\"TestFace Shadow\">dark</material>", 20, 500, 200);
+        (label.Font, label.Color) = (font, Color.White);
+        ui.Step();
+
+        var runs = ui.Texts.Select(t => (t.Text, Round(t.Color), t.Rect.Min)).ToList();
+        var plain = runs[0].Min;
+        Assert.Equal(("a", Color.White), (runs[0].Text, runs[0].Item2));
+        Assert.Equal(("gold", new Color(1, 0.5f, 0)), (runs[1].Text, runs[1].Item2));
+        Assert.Equal(("dark", Color.Black, runs[3].Min + new Vector2(3, 4)), (runs[2].Text, runs[2].Item2, runs[2].Min));
+        Assert.Equal(("dark", Color.White, plain.Y), (runs[3].Text, runs[3].Item2, runs[3].Min.Y));
+    }
+
+    [Fact]
+    public void A_material_the_font_lacks_stays_in_the_text()
+    {
+        Make("<material=Nope>x</material>", 20, 500, 200);
+        ui.Step();
+        Assert.Equal("<material=Nope>x</material>", string.Concat(ui.Texts.Select(t => t.Text)));
+    }
+
     private Label Make(string text, float size, float width, float height)
     {
         var label = UiFactory.Create("label", canvas.Owner).AddComponent<Label>();

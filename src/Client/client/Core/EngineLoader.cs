@@ -1,19 +1,30 @@
 using Korvath.Assets;
 using Korvath.Engine;
+using Korvath.Engine.Time;
+using Korvath.KeyChain;
+using Korvath.Profile;
+using Korvath.Services.KeyChain;
+using Korvath.Services.Social;
 using Korvath.Text.Language;
 using Pellmoor.ClientEngine.Data;
+using Pellmoor.ClientEngine.Loading;
 using Pellmoor.ClientEngine.Log;
+using Pellmoor.ClientEngine.Net;
+using Pellmoor.ClientEngine.Net.Session;
 using Pellmoor.ClientFramework.Log;
+using Pellmoor.ClientFramework.Net;
 using Pellmoor.ClientFramework.Threading.Messaging;
 using Pellmoor.ClientFramework.Time;
+using Pellmoor.ClientFramework.Utils;
 
 namespace Pellmoor.ClientEngine.Core;
 
 /// <summary>
-/// The boot object: the root of the client. It outlives scene loads, drains the main-thread message
-/// queue every frame and ticks the timer manager every 0.5 s.
+/// The boot object: the root of the client. At creation it builds the long-lived services and installs
+/// them in the game manager; it outlives scene loads, drains the main-thread message queue every frame,
+/// ticks the timer manager every 0.5 s and turns pause, resume and quit into network actions.
 /// </summary>
-public sealed class EngineLoader : Behaviour
+public sealed partial class EngineLoader : Behaviour
 {
     private const string TimerLoopName = nameof(TimerLoop);
     private const float TimerLoopPeriodSeconds = 0.5f;
@@ -23,16 +34,33 @@ public sealed class EngineLoader : Behaviour
 
     private static EngineLoader? instance;
 
+    private EngineHttpHandler? engineHttpHandler;
+    private EngineAsyncResourceLoader? engineAsyncResourceLoader;
+    private KorvathConsentProvider? consentProvider;
+    private AbstractNetworkStateHandler? networkStateHandler;
     private bool disposed;
 
     /// <summary>The live boot object, or null before the first creation and after its destruction.</summary>
     public static EngineLoader? Instance => instance;
+
+    /// <summary>Where the keychain stand-in keeps its file; null for the user's default place.</summary>
+    public static string? KeyChainFile { get; set; }
+
+    /// <summary>The message boxes the network state handler shows; on the engine canvas unless a test puts others in.</summary>
+    public static Func<IDesyncDialogs> DesyncDialogs { get; set; } = static () => new Korvath.UI.Dialogs.CanvasDesyncDialogs();
 
     /// <summary>True on a second copy that removed itself at creation.</summary>
     public bool IsDiscardedCopy => disposed;
 
     /// <summary>How many times the timer loop has run; read by diagnostics.</summary>
     public long TimerLoopTicks { get; private set; }
+
+    /// <summary>The wall clock the pause time-out reads.</summary>
+    public IClock Clock { get; set; } = SystemClock.Instance;
+
+    public AbstractNetworkStateHandler? NetworkStateHandler => networkStateHandler;
+
+    public NetworkSessionRecorder? SessionRecorder { get; private set; }
 
     protected override void OnCreated()
     {
@@ -46,16 +74,31 @@ public sealed class EngineLoader : Behaviour
         }
         instance = this;
         SceneObject.KeepAcrossSceneLoads(Owner);
-
+        FindSceneServices();
+        GameManager.IsEngine = true;
         var manager = new GameManager();
-        var moldManager = MoldManagerInit.Init();
-        manager.SetMoldManager(moldManager);
-        manager.SetInstanceManager(new InstanceManager(moldManager));
-        var logger = new EngineLogger(logErrorsAsExceptions: false);
-        manager.SetLogger(logger);
-        FrameworkLogger.Instance().SetLogger(logger);
-        GameClient.SetManager(manager);
+        InstallGameInformation(manager);
+        manager.SetGameSessionHandler(new GameSessionHandler(manager));
+        InstallMolds(manager);
+        InstallLoggers(manager);
         InstallLanguageLoader();
+        if (engineHttpHandler != null)
+            manager.NetworkHandler.SetHttpHandler(engineHttpHandler);
+        manager.SetLegalConsentProvider(consentProvider);
+        SessionRecorder = StartSessionRecorder(manager);
+        GameClient.SetManager(manager);
+    }
+
+    protected override void OnStarted()
+    {
+        if (disposed || GameClient.GetManager() is not GameManager manager)
+            return;
+        if (networkStateHandler == null)
+        {
+            var handler = new EngineNetworkStateHandler(manager, DesyncDialogs()) { RestartGame = EngineUtils.RestartGame };
+            networkStateHandler = handler;
+        }
+        lastPauseTime = Clock.UtcNow;
     }
 
     protected override void OnEnabled()
@@ -70,22 +113,55 @@ public sealed class EngineLoader : Behaviour
 
     protected override void OnUpdate() => MessageHandler.Instance.ProcessQueue();
 
-    protected override void OnDestroyed()
+    public bool ShouldLogErrorsAsExceptions() => true;
+
+    // The scene puts these beside the boot object, so they live as long as it does.
+    private void FindSceneServices()
     {
-        if (disposed)
-            return;
-        LogUtils.Log("Completed Teardown");
-        if (instance == this)
-            instance = null;
+        engineHttpHandler = Owner.GetComponent<EngineHttpHandler>();
+        engineAsyncResourceLoader = Owner.GetComponent<EngineAsyncResourceLoader>() ?? Owner.AddComponent<EngineAsyncResourceLoader>();
+        consentProvider = Owner.GetComponent<KorvathConsentProvider>();
+    }
+
+    private void InstallGameInformation(GameManager manager)
+    {
+        var environment = GameBuildInfo.ServerEnvironment;
+        var deviceIds = new IOSKeyChainProvider(new LocalKeyChain(KeyChainFile));
+        var information = new GameInformationEngine(environment, deviceIds, [], Owner.Host);
+        information.SetGameManager(manager);
+        information.SetSDKInitProcesses([new FacebookInitProcess(new LocalSocialSdk()), new GooglePlayGamesInitProcess(new LocalGameServicesClient())]);
+        manager.SetGameInformationProvider(information);
+    }
+
+    private static void InstallMolds(GameManager manager)
+    {
+        var moldManager = MoldManagerInit.Init();
+        manager.SetMoldManager(moldManager);
+        manager.SetInstanceManager(new InstanceManager(moldManager));
+    }
+
+    private static void InstallLoggers(GameManager manager)
+    {
+        var logger = new EngineLogger(logErrorsAsExceptions: false);
+        manager.SetLogger(logger);
+        FrameworkLogger.Instance().SetLogger(logger);
+        NetLogger.LogLevel = LogLevel.Warning;
     }
 
     // Before any language file is asked for: the session start loads the init file right after boot.
     private void InstallLanguageLoader()
     {
-        var resourceLoader = Owner.AddComponent<EngineAsyncResourceLoader>();
         var context = LanguageContext.Instance;
-        context.LanguageLoader = new EngineLanguageLoader(resourceLoader, Owner.Host.Paths.PersistentDataPath);
+        context.LanguageLoader = new EngineLanguageLoader(engineAsyncResourceLoader!, Owner.Host.Paths.PersistentDataPath);
         context.SetDefaultLanguageCode(DefaultLanguageCode);
+    }
+
+    private static NetworkSessionRecorder StartSessionRecorder(GameManager manager)
+    {
+        var recorder = new NetworkSessionRecorder(manager);
+        NetworkSessionRecorder.SetInstance(recorder);
+        recorder.Start();
+        return recorder;
     }
 
     private void TimerLoop()

@@ -1,4 +1,5 @@
 using Korvath.Text.Language;
+using Pellmoor.ClientEngine.Loading;
 using Pellmoor.ClientFramework.Log;
 using Pellmoor.ClientFramework.Net.Common;
 
@@ -9,7 +10,7 @@ namespace Pellmoor.ClientEngine.Core;
 /// user agent, platform, language, data folder, server environment, memory class and the deep links
 /// received before the game was ready. The outside-SDK start steps join here with those steps.
 /// </summary>
-public class GameInformation : IGameInformationProvider
+public class GameInformation : IGameInformationProvider, ISDKInitProcessProvider, IPlatformProviderInformation
 {
     private const string UnknownPlatform = "unknown";
 
@@ -19,6 +20,7 @@ public class GameInformation : IGameInformationProvider
     private volatile string platform = UnknownPlatform;
     private volatile string? swrveId;
     private List<string>? deepLinks;
+    private ISDKInitProcess[]? sdkInitProcesses;
 
     public GameInformation(IServerEnvironment environment)
     {
@@ -98,6 +100,11 @@ public class GameInformation : IGameInformationProvider
     public virtual IServerEnvironment GetServerEnvironment() => environment;
 
     public IPlatformProvider[] GetPlatformProviders() => platformProviders;
+
+    /// <summary>The outside-SDK starts, made once at boot and run again by every loading run.</summary>
+    public void SetSDKInitProcesses(ISDKInitProcess[]? processes) => sdkInitProcesses = processes;
+
+    public List<ISDKInitProcess>? GetSDKInitProcesses() => sdkInitProcesses == null ? null : [.. sdkInitProcesses];
 
     public string? GetPersistentPath() => PersistentDataPath;
 

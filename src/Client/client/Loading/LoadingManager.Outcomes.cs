@@ -61,6 +61,7 @@ public sealed partial class LoadingManager
     private void Complete()
     {
         loadingState = LoadingState.Complete;
+        completed = true;
         ListenToConnection(false);
         var finished = state;
         MessageQueue.Invoke(LoadingCompleted, this, new LoadingStateEvent(LoadingState.Complete, finished));

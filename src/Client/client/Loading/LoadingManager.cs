@@ -37,6 +37,7 @@ public sealed partial class LoadingManager : IDisposable
     private int numRetries;
     private bool disposed;
     private bool listeningToConnection;
+    private bool completed;
 
     public LoadingManager(IGameManager gameManager) : this(gameManager, LoadingProcessFactory.Default()) { }
 
@@ -60,6 +61,9 @@ public sealed partial class LoadingManager : IDisposable
 
     public LoadingState GetCurrentState() => loadingState;
 
+    /// <summary>True from a run's completion until the next start; the manager itself reads Version again by then.</summary>
+    public bool IsComplete() => completed;
+
     public ILoadingProcess? GetCurrentProcess() => currentProcess;
 
     public LoadingStateData GetLoadingStateData() => state;
@@ -70,6 +74,7 @@ public sealed partial class LoadingManager : IDisposable
     public void Start()
     {
         numRetries = 0;
+        completed = false;
         Reset();
         var first = CreateProcess(initialState);
         if (first == null)

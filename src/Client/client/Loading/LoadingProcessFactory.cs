@@ -13,7 +13,14 @@ public sealed class LoadingProcessFactory
         .Register(LoadingState.Version, () => new RetrieveVersionProcess())
         .Register(LoadingState.GetLegalConsent, () => new GetLegalConsentProcess())
         .Register(LoadingState.Config, () => new RetrieveConfigProcess())
-        .Register(LoadingState.Update, () => new UpdateProcess());
+        .Register(LoadingState.Update, () => new UpdateProcess())
+        .Register(LoadingState.SDKInit, () => new SDKInitProcess())
+        .Register(LoadingState.GetAssetDownloadConsent, () => new GetAssetDownloadConsentProcess())
+        .Register(LoadingState.WaitForAssets, () => new WaitForAssetsProcess())
+        .Register(LoadingState.UnpackAssets, () => new UnpackAssetsProcess())
+        .Register(LoadingState.Connect, () => new ConnectProcess())
+        .Register(LoadingState.LoadGameData, () => new LoadGameProcess())
+        .Register(LoadingState.ValidatePlatform, () => new ValidatePlatformProcess());
 
     /// <summary>Sets the creator of a state's step, replacing any earlier one.</summary>
     public LoadingProcessFactory Register(LoadingState state, Func<ILoadingProcess> creator)

@@ -71,7 +71,7 @@ public sealed partial class NetworkStateReporter
             json.WriteNull("loading_state");
             return;
         }
-        json.WriteString("loading_state", session.GetLoadingManager()?.GetCurrentStateName() ?? "not loading");
+        json.WriteString("loading_state", session.GetLoadingManager()?.GetCurrentState().ToString() ?? "not loading");
         json.WriteBoolean("loaded_player", session.GetPlayer() != null);
         WriteStatistics(json, session.GetNetworkStatistics());
     }

@@ -1,24 +1,58 @@
+using Korvath.Assets;
 using Korvath.Engine;
+using Korvath.Engine.Maths;
+using Korvath.Engine.UI;
+using Korvath.Profile;
 using Korvath.UI;
 using Pellmoor.ClientEngine.Core;
+using Pellmoor.ClientEngine.Net;
 
 namespace Pellmoor.ClientEngine.Scene;
 
-/// <summary>The game's build list. The loading scene comes first: a restart loads it again by name.</summary>
+/// <summary>
+/// The game's build list: the loading scene first (a restart loads it again by name), the game scene
+/// right after it (loading moves on to the next build index).
+/// </summary>
 public static class ClientScenes
 {
     public const string LoadingSceneName = "Loading Scene";
+    public const string GameSceneName = "Game Scene";
+
+    private static readonly System.Numerics.Vector2 ReferenceResolution = new(1080, 1920);
 
     public static void Register(SceneManager scenes)
     {
         ArgumentNullException.ThrowIfNull(scenes);
         scenes.Register(LoadingSceneName, BuildLoadingScene);
+        scenes.Register(GameSceneName, BuildGameScene);
     }
 
+    // The boot object's helpers sit on its own object, so they live as long as it does.
     private static void BuildLoadingScene(Korvath.Engine.Scene scene)
     {
-        new SceneObject("EngineLoader").AddComponent<EngineLoader>();
-        var status = LoadScreenLayout.Build(GameBuildInfo.ServerEnvironment.GetClientVersion());
-        status.SetState("Starting");
+        var boot = new SceneObject("EngineLoader");
+        boot.AddComponent<EngineHttpHandler>();
+        boot.AddComponent<EngineAsyncResourceLoader>();
+        boot.AddComponent<KorvathConsentProvider>();
+        var loader = boot.AddComponent<EngineLoader>();
+        var consent = loader.IsDiscardedCopy ? EngineLoader.Instance?.Owner.GetComponent<KorvathConsentProvider>() : boot.GetComponent<KorvathConsentProvider>();
+        // The screen starts before the scene behaviour, so it hears the first loading state.
+        var screen = LoadScreenLayout.Build(consent);
+        screen.Owner.GetComponentInParent<Canvas>()!.Owner.AddComponent<LoadingScene>();
+    }
+
+    private static void BuildGameScene(Korvath.Engine.Scene scene)
+    {
+        var canvas = UiFactory.Canvas("GameCanvas", ReferenceResolution, matchWidthOrHeight: 0.5f);
+        var layers = CanvasSystem.For(canvas.Owner.Host).SortingLayers;
+        layers.Add(GameScene.TutorialLayer);
+        layers.Add(GameScene.CriticalLayer);
+        var background = UiFactory.Panel(canvas.Owner, Color.FromHex("#1B2230"));
+        background.Owner.Name = "Background";
+        var group = new SceneObject("GameSceneGroup");
+        group.AddComponent<GameSceneGroup>();
+        new SceneObject("SceneEventManager").AddComponent<Korvath.UI.Listeners.SceneEventManager>();
+        // On the canvas's own object: the scene's awake, run at its creation, builds the layers on it.
+        canvas.Owner.AddComponent<GameScene>();
     }
 }

@@ -15,6 +15,8 @@ public sealed partial class TcpConnectionStateHandler
     // A packet posted before its handler was removed still reaches it; these tell which reply is awaited.
     private volatile bool awaitingVersion;
     private volatile bool awaitingLogin;
+    private readonly Lock versionListenerLock = new();
+    private bool versionListenerAttached;
 
     /// <summary>Connects with the stored server data; from here a drop is followed by a reconnect.</summary>
     public void Connect()
@@ -168,17 +170,28 @@ public sealed partial class TcpConnectionStateHandler
         }
     }
 
+    // Attached once and left attached: the reader thread may take its copy of the listeners at any moment
+    // after the connect, and a copy made while the listener was off for a re-attach would lose the message.
     private void AwaitVersion()
     {
-        jsonFilter.PacketReceived -= OnVersionResponse;
-        jsonFilter.PacketReceived += OnVersionResponse;
+        lock (versionListenerLock)
+        {
+            if (!versionListenerAttached)
+                jsonFilter.PacketReceived += OnVersionResponse;
+            versionListenerAttached = true;
+        }
         awaitingVersion = true;
     }
 
     private void StopAwaitingVersion()
     {
         awaitingVersion = false;
-        jsonFilter.PacketReceived -= OnVersionResponse;
+        lock (versionListenerLock)
+        {
+            if (versionListenerAttached)
+                jsonFilter.PacketReceived -= OnVersionResponse;
+            versionListenerAttached = false;
+        }
     }
 
     private void StopAwaitingLogin()

@@ -17,8 +17,16 @@ public partial class Player
         return GetHeroMarch()?.Hero;
     }
 
-    /// <summary>The hero at home or on a march; a hero in hospital is not alive.</summary>
-    public Hero? GetHeroAlive() => GetHeroCity()?.GetPrimaryHeroStructure()?.GetHero() ?? GetHeroMarch()?.Hero;
+    /// <summary>The hero at home in a city's primary hero structure, else the hero out with a march; a hero in hospital is not alive.</summary>
+    public Hero? GetHeroAlive()
+    {
+        foreach (var city in cities)
+        {
+            if (city.GetPrimaryHeroStructure()?.GetHero() is { } hero)
+                return hero;
+        }
+        return GetHeroMarch()?.Hero;
+    }
 
     public bool IsHeroAlive() => !cities.Exists(city => FindHeroInHospital(city) != null);
 
@@ -34,6 +42,7 @@ public partial class Player
 
     public City? GetHeroCity() => cities.Find(city => city.GetPrimaryHeroStructure()?.HasHero() == true);
 
+    /// <summary>The first march that carries a hero, or null.</summary>
     public March? GetHeroMarch() => marches.Find(march => march.HasHero());
 
     /// <summary>The hero of the first march past staging that carries one.</summary>

@@ -1,4 +1,6 @@
 using Korvath.Engine;
+using Korvath.Engine.Rendering;
+using Korvath.UI.ResourceManager;
 
 namespace Korvath.Text.Language;
 
@@ -8,6 +10,18 @@ public static class FontUtils
     public static string SizeTag(int size, string? text) => SizeTag(size.ToString(System.Globalization.CultureInfo.InvariantCulture), text);
 
     public static string SizeTag(string size, string? text) => "<size=" + size + ">" + text + "</size>";
+
+    /// <summary>The text in the font's material for the faction; untagged (and logged) when the scene has none.</summary>
+    public static string? FactionTag(string? text, Font? font, string? factionName) => FactionTag(text, font?.Name, factionName);
+
+    public static string? FactionTag(string? text, string? fontName, string? factionName) =>
+        AssembleMaterialTag(FontResourceManager.GetFactionMaterial(fontName, factionName)?.Name, text, "Faction", fontName, factionName);
+
+    /// <summary>The text in the font's regular material of that name; untagged (and logged) when the scene has none.</summary>
+    public static string? RegularTag(string? text, Font? font, string? materialName) => RegularTag(text, font?.Name, materialName);
+
+    public static string? RegularTag(string? text, string? fontName, string? materialName) =>
+        AssembleMaterialTag(FontResourceManager.GetRegularMaterial(fontName, materialName)?.Name, text, "Regular", fontName, materialName);
 
     /// <summary>
     /// The text in a material tag of the found material; without one the text comes back untagged and

@@ -15,7 +15,16 @@ public static class LoadScreenLayout
     private static readonly Color Gold = Color.FromHex("#D9A441");
     private static readonly Color Dim = Color.FromHex("#8A93A6");
 
-    public static LoadScreenStatePanel Build(string versionText)
+    /// <summary>The whole screen with its behaviour bound to the widgets; its canvas is the screen's root.</summary>
+    public static LoadScreen Build(Korvath.Profile.KorvathConsentProvider? consent)
+    {
+        var panel = Build(string.Empty, out var version, out var cogs);
+        var screen = panel.Owner.AddComponent<LoadScreen>();
+        screen.Bind(panel, version, cogs, consent);
+        return screen;
+    }
+
+    public static LoadScreenStatePanel Build(string versionText, out Label version, out SceneObject cogs)
     {
         var canvas = UiFactory.Canvas("LoadScreen", ReferenceResolution, matchWidthOrHeight: 0.5f);
         var root = canvas.Owner;
@@ -29,7 +38,8 @@ public static class LoadScreenLayout
         panel.SetState(string.Empty);
         panel.SetProgress(0f);
 
-        var version = UiFactory.Label(root, versionText, 28);
+        cogs = BuildCogs(status);
+        version = UiFactory.Label(root, versionText, 28);
         version.Color = Dim;
         version.Alignment = TextAlignment.LowerRight;
         UiFactory.Stretch(version.RectTransform, 32);
@@ -46,6 +56,17 @@ public static class LoadScreenLayout
         Place(title.RectTransform, 0.58f, 200);
         var rule = UiFactory.Panel(band.Owner, Gold);
         Place(rule.RectTransform, 0.2f, 6, width: 520);
+    }
+
+    // A turning wheel under the bar while loading waits; shown and hidden as a whole.
+    private static SceneObject BuildCogs(SceneObject status)
+    {
+        var cogs = UiFactory.Create("Cogs", status);
+        Place(cogs.RectTransform!, -0.35f, 90, width: 90);
+        var wheel = UiFactory.Label(cogs, "\u2699", 80);
+        wheel.Color = Gold;
+        wheel.Owner.AddComponent<SpinningCogs>();
+        return cogs;
     }
 
     private static Label BuildStateText(SceneObject status)

@@ -37,6 +37,14 @@ public sealed class LoadScreenStatePanel : Behaviour
             progressText.Text = (int)(progress * 100) + "%";
     }
 
+    /// <summary>Sets the bar and its figure as given; the figure is not derived from the value.</summary>
+    public void SetProgressValue(float progress, string figure)
+    {
+        progressSlider?.SetValueWithoutNotify(float.IsFinite(progress) ? Math.Clamp(progress, 0f, 1f) : 0f);
+        if (progressText != null)
+            progressText.Text = figure;
+    }
+
     public void ShowProgress(bool visible)
     {
         progressSlider?.Owner.SetActive(visible);

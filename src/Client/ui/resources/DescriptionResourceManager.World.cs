@@ -66,6 +66,12 @@ public sealed partial class DescriptionResourceManager
 
     public CombatDescriptions CombatDescriptions => combatDescriptions ??= new CombatDescriptions();
 
+    private int BuiltWorldTableCount =>
+        CountBuilt(allianceDescriptions, carrierDescriptions, challengeDescriptions, challengePointDescriptions, chapterDescriptions,
+            defenseDescriptions, eventDescriptions, factionDescriptions, landmarkDescriptions, marchDescriptions,
+            championSkillDescriptions, structureDescriptions, teleportWarningDescriptions, unitDescriptions, currencyDescriptions,
+            cacheDescriptions, rewardTypeDescriptions, gameTipDescriptions, combatDescriptions);
+
     public static GameTipDescription? GetTipDiscription(GameTipType type) => Instance.gameTipDescription.Get(type);
 
     public static string? GetAllianceSetting(AllianceSetting setting) => Instance.AllianceDescriptions.Get(setting);

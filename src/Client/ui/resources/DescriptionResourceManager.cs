@@ -17,15 +17,12 @@ public sealed partial class DescriptionResourceManager : Behaviour
     private ResearchCategoryDescriptions? researchCategoryDescriptions;
     private ResearchDescriptions? researchDescriptions;
     private StatBonusAdjustedNames? statBonusAdjustedNames;
+    private PurchaseShortDescriptions? purchaseShortDescriptions;
 
-    /// <summary>
-    /// Where the current scene's manager is found: the scene resource hub links its text resource
-    /// manager's description manager here when it is created.
-    /// </summary>
-    public static Func<DescriptionResourceManager?>? InstanceSource { get; set; }
-
+    /// <summary>The manager of the current scene, reached through its resource hub's text resources.</summary>
     public static DescriptionResourceManager Instance =>
-        InstanceSource?.Invoke() ?? throw new InvalidOperationException("No scene resource hub holds a description manager.");
+        SceneResourceManager.Instance?.TextResourceManager?.DescriptionManager
+        ?? throw new InvalidOperationException("No scene resource hub holds a description manager.");
 
     public BuffDescriptions BuffDescriptions => buffDescriptions ??= new BuffDescriptions();
 
@@ -41,10 +38,13 @@ public sealed partial class DescriptionResourceManager : Behaviour
     public StatBonusAdjustedNames statBonusAdjustedName => statBonusAdjustedNames ??= new StatBonusAdjustedNames();
 #pragma warning restore IDE1006
 
-    /// <summary>Whether a table has been built yet, for checks of the lazy building.</summary>
+    public PurchaseShortDescriptions PurchaseShortDescriptions => purchaseShortDescriptions ??= new PurchaseShortDescriptions();
+
+    /// <summary>How many of the tables have been built yet, for checks of the lazy building.</summary>
     internal int BuiltTableCount =>
-        new object?[] { buffDescriptions, itemDescriptions, languageDescriptions, researchCategoryDescriptions, researchDescriptions, statBonusAdjustedNames }
-            .Count(table => table != null);
+        CountBuilt(buffDescriptions, itemDescriptions, languageDescriptions, researchCategoryDescriptions, researchDescriptions,
+            statBonusAdjustedNames, purchaseShortDescriptions)
+        + BuiltWorldTableCount;
 
     public static BuffDescription? GetBuff(BuffType buffType) => Instance.BuffDescriptions.Get(buffType);
 
@@ -57,4 +57,14 @@ public sealed partial class DescriptionResourceManager : Behaviour
     public static string? GetResearch(ResearchType researchType) => Instance.ResearchDescriptions.GetDescription(researchType);
 
     public static string? GetStatBonusAdjustedName(string? subtype) => Instance.statBonusAdjustedName.GetAdjustedName(subtype);
+
+    public static string? GetPurchaseType(PurchaseType type) => Instance.PurchaseShortDescriptions.Get(type);
+
+    private static int CountBuilt(params ReadOnlySpan<object?> tables)
+    {
+        var built = 0;
+        foreach (var table in tables)
+            if (table != null) built++;
+        return built;
+    }
 }

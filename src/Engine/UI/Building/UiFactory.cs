@@ -13,6 +13,8 @@ public static class UiFactory
     public const string UiLayer = "UI";
 
     private const float HandleWidth = 44f;
+    private const float DropdownRowHeight = 72f;
+    private const float DropdownListPadding = 8f;
 
     /// <summary>An empty UI object (with a rect transform) under <paramref name="parent"/>.</summary>
     public static SceneObject Create(string name, SceneObject? parent) => new(name, parent, isUi: true) { Layer = UiLayer };
@@ -82,6 +84,26 @@ public static class UiFactory
         return slider;
     }
 
+    /// <summary>
+    /// A dropdown with a left-aligned caption and, below it, an inactive list template whose one row
+    /// ("Item") has a check mark and a label.
+    /// </summary>
+    public static Dropdown Dropdown(SceneObject parent, params string[] options)
+    {
+        var obj = Create("Dropdown", parent);
+        obj.RectTransform!.SizeDelta = new Vector2(480, 80);
+        var background = RoundedImage(obj, UiPalette.Track);
+        var caption = Label(obj, string.Empty, 32);
+        caption.Alignment = TextAlignment.MiddleLeft;
+        Stretch(caption.RectTransform, 20);
+        var template = DropdownTemplate(obj);
+        template.Owner.SetActive(false);
+        var dropdown = obj.AddComponent<Dropdown>();
+        (dropdown.TargetGraphic, dropdown.CaptionLabel, dropdown.Template) = (background, caption, template);
+        dropdown.AddOptions(options);
+        return dropdown;
+    }
+
     /// <summary>Anchors the rect to its parent's corners, <paramref name="inset"/> units in from each edge.</summary>
     public static void Stretch(RectTransform rect, float inset = 0f)
     {
@@ -89,6 +111,32 @@ public static class UiFactory
         (rect.AnchorMin, rect.AnchorMax) = (Vector2.Zero, Vector2.One);
         rect.AnchoredPosition = Vector2.Zero;
         rect.SizeDelta = new Vector2(-2 * inset);
+    }
+
+    private static RectTransform DropdownTemplate(SceneObject dropdown)
+    {
+        var list = RoundedImage(Create("Template", dropdown), UiPalette.Panel).RectTransform;
+        (list.AnchorMin, list.AnchorMax, list.Pivot) = (Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 1));
+        (list.AnchoredPosition, list.SizeDelta) = (new Vector2(0, -4), new Vector2(0, DropdownRowHeight + 2 * DropdownListPadding));
+        var row = Create("Item", list.Owner);
+        var rowRect = row.RectTransform!;
+        (rowRect.AnchorMin, rowRect.AnchorMax, rowRect.Pivot) = (new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1));
+        (rowRect.AnchoredPosition, rowRect.SizeDelta) = (new Vector2(0, -DropdownListPadding), new Vector2(-2 * DropdownListPadding, DropdownRowHeight));
+        var rowBackground = RoundedImage(row, UiPalette.Track);
+        var check = Create("Item Checkmark", row).AddComponent<Image>();
+        check.Sprite = UiSprites.Circle;
+        check.Color = UiPalette.Fill;
+        check.RaycastTarget = false;
+        var checkRect = check.RectTransform;
+        (checkRect.AnchorMin, checkRect.AnchorMax) = (new Vector2(0, 0.5f), new Vector2(0, 0.5f));
+        (checkRect.AnchoredPosition, checkRect.SizeDelta) = (new Vector2(28, 0), new Vector2(20, 20));
+        var label = Label(row, "Option", 30);
+        label.Owner.Name = "Item Label";
+        label.Alignment = TextAlignment.MiddleLeft;
+        (label.RectTransform.OffsetMin, label.RectTransform.OffsetMax) = (new Vector2(56, 0), new Vector2(-16, 0));
+        var item = row.AddComponent<DropdownItem>();
+        (item.TargetGraphic, item.Label, item.Checkmark) = (rowBackground, label, check);
+        return list;
     }
 
     private static Image RoundedImage(SceneObject obj, Color color)

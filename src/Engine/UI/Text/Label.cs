@@ -1,11 +1,12 @@
 using System.Numerics;
+using Korvath.Engine.Maths;
 using Korvath.Engine.Rendering;
 
 namespace Korvath.Engine.UI;
 
 /// <summary>
 /// Text in a rect: aligned, optionally word-wrapped, truncated or best-fitted, with an optional
-/// rich-text subset (&lt;color=#RRGGBB[AA]&gt;, &lt;b&gt;, &lt;size=n&gt;). Sizes are canvas units; each run
+/// rich-text subset (&lt;color=#RRGGBB[AA]&gt;, &lt;b&gt;, &lt;size=n&gt;, &lt;material=name&gt; of the font's materials). Sizes are canvas units; each run
 /// is drawn at the whole pixel size the canvas scale gives it. Text from players must go through
 /// <see cref="Escape"/> before it is put into a rich label.
 /// </summary>
@@ -86,9 +87,19 @@ public class Label : Graphic
         foreach (var run in cache.Runs)
         {
             var color = context.DrawColor(this, run.Color is { } tagColor ? tagColor with { A = tagColor.A * Color.A } : Color);
+            var topLeft = new Vector2(rect.X, rect.Y) + run.Offset;
+            if (run.Material is { } material) color = EmitMaterialShadow(drawList, context, run, material, topLeft, color);
             if (color.A <= 0f) continue;
-            drawList.DrawText(new Vector2(rect.X, rect.Y) + run.Offset, run.Text, run.Font, run.PixelSize, color);
+            drawList.DrawText(topLeft, run.Text, run.Font, run.PixelSize, color);
         }
+    }
+
+    /// <summary>Draws the material's shadow behind the run; returns the run's colour under the material's tint.</summary>
+    private Color EmitMaterialShadow(DrawList drawList, CanvasContext context, TextRun run, FontMaterial material, Vector2 topLeft, Color color)
+    {
+        if (material.ShadowColor is { } shadow && context.DrawColor(this, shadow with { A = shadow.A * Color.A }) is { A: > 0f } shadowColor)
+            drawList.DrawText(topLeft + material.ShadowOffset, run.Text, run.Font, run.PixelSize, shadowColor);
+        return color * material.FaceColor;
     }
 
     private Vector2 MeasureOwnUnits(float wrapWidthPixels)

@@ -1,12 +1,13 @@
 using System.Globalization;
 using Korvath.Engine.Maths;
+using Korvath.Engine.Rendering;
 
 namespace Korvath.Engine.UI;
 
 /// <summary>
 /// Reads the markup a rich label understands: &lt;color=#RRGGBB[AA]&gt; (or a few colour names),
-/// &lt;b&gt;, &lt;size=n&gt; (canvas units; +n / -n / n% relative to the size around it) with their closing
-/// tags, and &lt;noparse&gt;...&lt;/noparse&gt; whose content is literal. Anything else, including a
+/// &lt;b&gt;, &lt;size=n&gt; (canvas units; +n / -n / n% relative to the size around it), &lt;material=name&gt;
+/// (a material of the label's font) with their closing tags, and &lt;noparse&gt;...&lt;/noparse&gt; whose content is literal. Anything else, including a
 /// closing tag with nothing open, stays in the text as typed.
 /// </summary>
 internal static class RichTextParser
@@ -22,10 +23,10 @@ internal static class RichTextParser
         ["purple"] = new(0.63f, 0.13f, 0.94f), ["red"] = Color.Red, ["white"] = Color.White, ["yellow"] = new(1f, 0.92f, 0.016f),
     };
 
-    public static void Parse(string text, bool rich, TextStyle baseStyle, ParsedText into)
+    public static void Parse(string text, bool rich, TextStyle baseStyle, Font font, ParsedText into)
     {
         into.Clear();
-        if (rich) ParseMarkup(text, new TagState(baseStyle), into);
+        if (rich) ParseMarkup(text, new TagState(baseStyle, font), into);
         else into.Append(text, baseStyle);
         into.Complete();
     }
@@ -96,16 +97,18 @@ internal static class RichTextParser
         value.Length >= 2 && value[0] == '"' && value[^1] == '"' ? value[1..^1] : value;
 
     /// <summary>The open tags: a stack per kind, so closing tags need not nest strictly.</summary>
-    private sealed class TagState(TextStyle baseStyle)
+    private sealed class TagState(TextStyle baseStyle, Font font)
     {
         private readonly List<Color> colors = [];
         private readonly List<float> sizes = [];
+        private readonly List<FontMaterial> materials = [];
         private int boldDepth;
 
         public TextStyle Current => new(
             colors.Count > 0 ? colors[^1] : baseStyle.Color,
             baseStyle.Bold || boldDepth > 0,
-            sizes.Count > 0 ? sizes[^1] : baseStyle.Size);
+            sizes.Count > 0 ? sizes[^1] : baseStyle.Size,
+            materials.Count > 0 ? materials[^1] : baseStyle.Material);
 
         public bool TryApply(ReadOnlySpan<char> tag)
         {
@@ -117,6 +120,7 @@ internal static class RichTextParser
             if (Is(tag, "/b")) return boldDepth > 0 && --boldDepth >= 0;
             if (Is(tag, "/color")) return Pop(colors);
             if (Is(tag, "/size")) return Pop(sizes);
+            if (Is(tag, "/material")) return Pop(materials);
             if (Value(tag, "color") is { } colorValue && TryParseColor(tag[colorValue..], out var color))
             {
                 colors.Add(color);
@@ -125,6 +129,12 @@ internal static class RichTextParser
             if (Value(tag, "size") is { } sizeValue && TryParseSize(tag[sizeValue..], Current.Size, out var size))
             {
                 sizes.Add(size);
+                return true;
+            }
+            // A name the font does not know stays in the text, so the miss shows instead of hiding.
+            if (Value(tag, "material") is { } materialValue && font.FindMaterial(Unquote(tag[materialValue..])) is { } material)
+            {
+                materials.Add(material);
                 return true;
             }
             return false;

@@ -25,7 +25,7 @@ internal sealed class TextLineWriter
             var pixelSize = settings.PixelSizeOf(style);
             var runText = text.Plain.Substring(start, end - start);
             var y = top + ascent - AscentShare * pixelSize;
-            into.Runs.Add(new TextRun(runText, settings.FontOf(style), pixelSize, style.Color, new Vector2(x, y), into.Lines.Count));
+            into.Runs.Add(new TextRun(runText, settings.FontOf(style), pixelSize, style.Color, new Vector2(x, y), into.Lines.Count, style.Material));
             x += settings.Measure(style, runText);
         }
         into.AddLine(new TextLine(firstRun, into.Runs.Count - firstRun, x, top, advance, glyphHeight));

@@ -1,6 +1,10 @@
 using Korvath.Engine.Maths;
+using Korvath.Engine.Rendering;
 
 namespace Korvath.Engine.UI;
 
-/// <summary>The look of a stretch of label text: a colour from a tag (null: the label's), bold, size in canvas units.</summary>
-internal readonly record struct TextStyle(Color? Color, bool Bold, float Size);
+/// <summary>
+/// The look of a stretch of label text: a colour from a tag (null: the label's), bold, size in canvas
+/// units, and the font material a tag switched to (null: none).
+/// </summary>
+internal readonly record struct TextStyle(Color? Color, bool Bold, float Size, FontMaterial? Material = null);

@@ -124,5 +124,5 @@ internal sealed class RecordingController : PlayerController
         Calls.Add("detach");
     }
 
-    public override void GrantReward(Reward reward, RewardSource source, long quantity) => Granted.Add(reward);
+    public override void GrantReward(Reward? reward, RewardSource source, long quantity) => Granted.Add(reward!);
 }

@@ -97,6 +97,9 @@ public sealed class PlayerStatTests : IDisposable
     public void Storage_and_protection_sum_the_cities_buildings_with_the_modifier_stat()
     {
         var player = ModelSamples.Player();
+        // The storage buildings are listed when the controller readies each city.
+        foreach (var city in player.GetCities())
+            city.Init();
 
         Assert.Equal(60000, player.GetStorageLimit("currency3"));
         Assert.Equal(60000, player.GetStorageLimit(CurrencyType.Food));

@@ -66,13 +66,13 @@ public sealed class TutorialModelTests : IDisposable
 
         Assert.Equal(2, tutorial.Step);
         var grant = Assert.Single(controller.Grants);
-        Assert.Equal(("reward_small_chest", RewardSource.Unknown, 1L), (grant.Reward.Subtype, grant.Source, grant.Quantity));
+        Assert.Equal(("reward_small_chest", RewardSource.Unknown, 1L), (grant.Reward?.Subtype, grant.Source, grant.Quantity));
     }
 
     private sealed class RecordingController : PlayerController
     {
-        public List<(Reward Reward, RewardSource Source, long Quantity)> Grants { get; } = [];
+        public List<(Reward? Reward, RewardSource Source, long Quantity)> Grants { get; } = [];
 
-        public override void GrantReward(Reward reward, RewardSource source, long quantity) => Grants.Add((reward, source, quantity));
+        public override void GrantReward(Reward? reward, RewardSource source, long quantity) => Grants.Add((reward, source, quantity));
     }
 }

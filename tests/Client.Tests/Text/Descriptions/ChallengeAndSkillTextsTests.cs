@@ -38,7 +38,7 @@ public sealed class ChallengeAndSkillTextsTests : IDisposable
 
     [Theory]
     [InlineData(ChallengeType.DefeatTuskarArmies, "Defeat armies of the Tuskars.", "Besiege Armeen der Tuskaren.")]
-    [InlineData(ChallengeType.DefeatMonsterFoes, "Defeat Creatures foes.", "Besiege Feinde: Kreaturen.")]
+    [InlineData(ChallengeType.DefeatMonsterFoes, "Defeat Creatures on the world map.", "Besiege Kreaturen auf der Weltkarte.")]
     public void RaceChallengesNameTheirRaceFromTheServerFile(ChallengeType challenge, string english, string german)
     {
         var challenges = new ChallengeDescriptions();

@@ -1,3 +1,4 @@
+using Korvath.Client.Tests.Support;
 using Korvath.Data;
 using Korvath.UI.Descriptions;
 using Korvath.UI.ResourceManager;
@@ -7,17 +8,18 @@ namespace Korvath.Client.Tests.Text.Descriptions;
 public sealed class DescriptionManagerShortcutsTests : IDisposable
 {
     private readonly DescriptionTestBed bed = new();
-    private readonly DescriptionResourceManager manager = new();
+    private readonly TestSceneHub hub = new();
+    private readonly DescriptionResourceManager manager;
 
     public DescriptionManagerShortcutsTests()
     {
         SampleMolds.Empty();
-        DescriptionResourceManager.InstanceSource = () => manager;
+        manager = hub.Descriptions;
     }
 
     public void Dispose()
     {
-        DescriptionResourceManager.InstanceSource = null;
+        hub.Dispose();
         bed.Dispose();
     }
 

@@ -1,5 +1,7 @@
 using Korvath.Data;
 using Pellmoor.ClientEngine.Data;
+using Pellmoor.ClientEngine.Data.Resource;
+using Pellmoor.ClientEngine.Loading;
 using Korvath.Text.Language;
 using Pellmoor.ClientEngine.Net.Notifications;
 using Pellmoor.ClientEngine.Scene;
@@ -13,11 +15,11 @@ public sealed partial class GameSession
 {
     public void Init()
     {
-        loadingManager = handler.LoadingManagerFactory?.Invoke(gameManager);
-        if (loadingManager != null)
-            loadingManager.LoadingCompleted += LoadingCompleted;
+        loadingManager = new LoadingManager(gameManager, handler.LoadingSteps());
+        loadingManager.LoadingCompleted += LoadingCompleted;
         timerManager = new TimerManager(handler.TimerClock);
         TimerManager.SetTimerManager(timerManager);
+        resourceProducer = new ResourceProducer();
         networkStatistics.Attach((Pellmoor.ClientFramework.Net.NetworkHandler)gameManager.GetNetworkHandler());
         netProcessor.Init(networkEventHandler);
         SessionProcessors.Register(netProcessor);
@@ -45,15 +47,15 @@ public sealed partial class GameSession
             information.DeviceUID = hwid;
     }
 
-    public void LoadingCompleted(object? source, EventArgs e)
+    public void LoadingCompleted(object? source, LoadingStateEvent e)
     {
         if (disposed)
             return;
-        if (e is SessionLoadedEventArgs loaded)
+        if (e.State is { } loaded)
         {
-            serverConfig = loaded.Config;
-            if (loaded.Player != null)
-                SetPlayer(loaded.Player);
+            serverConfig = loaded.GetConfig();
+            if (loaded.GetPlayer() is Player loadedPlayer)
+                SetPlayer(loadedPlayer);
         }
         if (gameManager is GameManager manager && !subscribedToScenes)
         {
@@ -71,6 +73,7 @@ public sealed partial class GameSession
         playerCache.AddPlayer(newPlayer);
         allianceCache.AddAlliance(newPlayer.NetworkAlliance);
         handler.AttachPlayerController?.Invoke(this, newPlayer);
+        resourceProducer?.Start();
     }
 
     public void SceneChanged(IScene? scene)
@@ -100,6 +103,7 @@ public sealed partial class GameSession
         if (disposed)
             return;
         disposed = true;
+        resourceProducer?.Dispose();
         if (timerManager != null && TimerManager.Instance() == timerManager)
             TimerManager.SetTimerManager(null);
         if (subscribedToScenes && gameManager is GameManager manager)

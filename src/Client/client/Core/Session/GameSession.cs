@@ -1,7 +1,9 @@
 using Korvath.Data;
 using Korvath.Events;
 using Korvath.Net;
+using Pellmoor.ClientEngine.Data.Resource;
 using Pellmoor.ClientEngine.Config;
+using Pellmoor.ClientEngine.Loading;
 using Pellmoor.ClientEngine.Net;
 using Pellmoor.ClientEngine.Net.Notifications;
 using Pellmoor.ClientEngine.Net.Session;
@@ -24,7 +26,8 @@ public sealed partial class GameSession : IGameSession, IPlayerEventsOwner
     private readonly PlayerEvents playerEvents = new();
     private readonly PlayerSystemCache playerCache = new();
     private readonly AllianceSystemCache allianceCache = new();
-    private ISessionLoadingManager? loadingManager;
+    private LoadingManager? loadingManager;
+    private ResourceProducer? resourceProducer;
     private TimerManager? timerManager;
     private Player? player;
     private ServerConfig? serverConfig;
@@ -54,7 +57,7 @@ public sealed partial class GameSession : IGameSession, IPlayerEventsOwner
 
     public bool IsDisposed => disposed;
 
-    public ISessionLoadingManager? LoadingManager => loadingManager;
+    public LoadingManager? LoadingManager => loadingManager;
 
     public NetworkEventHandler NetworkEventHandler => networkEventHandler;
 
@@ -63,7 +66,10 @@ public sealed partial class GameSession : IGameSession, IPlayerEventsOwner
 
     public static ServerConfig? GetCurrentServerConfig() => GetCurrentSession()?.serverConfig;
 
-    public ISessionLoadingManager? GetLoadingManager() => loadingManager;
+    public LoadingManager? GetLoadingManager() => loadingManager;
+
+    /// <summary>The minute production tick; null before <see cref="Init"/>.</summary>
+    public ResourceProducer? GetResourceProducer() => resourceProducer;
 
     public NetworkEventHandler GetNetworkEventHandler() => networkEventHandler;
 

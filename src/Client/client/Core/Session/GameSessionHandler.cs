@@ -1,5 +1,6 @@
 using Korvath.Data;
 using Korvath.Engine.Time;
+using Pellmoor.ClientEngine.Loading;
 
 namespace Pellmoor.ClientEngine.Core;
 
@@ -9,8 +10,8 @@ namespace Pellmoor.ClientEngine.Core;
 /// </summary>
 public class GameSessionHandler(IGameManager manager) : IGameSessionHandler
 {
-    /// <summary>Makes the loading manager of each new session; none is made while this is null.</summary>
-    public Func<IGameManager, ISessionLoadingManager>? LoadingManagerFactory { get; set; }
+    /// <summary>Makes the steps of each new session's loading manager; a test may put scripted steps in.</summary>
+    public Func<LoadingProcessFactory> LoadingSteps { get; set; } = LoadingProcessFactory.Default;
 
     /// <summary>The clock the session's timer manager reads.</summary>
     public IClock TimerClock { get; set; } = SystemClock.Instance;
@@ -20,7 +21,10 @@ public class GameSessionHandler(IGameManager manager) : IGameSessionHandler
     /// the session and its scene start with <see cref="GameSession.SceneInitEvent"/>, and calls
     /// <see cref="GameSession.OnPlayerInitialised"/> when that start ends.
     /// </summary>
-    public Action<GameSession, Player>? AttachPlayerController { get; set; }
+    public Action<GameSession, Player>? AttachPlayerController { get; set; } = AttachNewController;
+
+    /// <summary>The default hand-over: every loaded player gets a controller of its own session.</summary>
+    public static void AttachNewController(GameSession session, Player player) => player.Controller = new PlayerController(session);
 
     public virtual IGameSession CreateGameSession() => new GameSession(manager, this);
 }

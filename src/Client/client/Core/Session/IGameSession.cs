@@ -1,5 +1,6 @@
 using Korvath.Data;
 using Pellmoor.ClientEngine.Config;
+using Pellmoor.ClientEngine.Loading;
 using Pellmoor.ClientEngine.Net;
 using Pellmoor.ClientEngine.Net.Session;
 
@@ -12,7 +13,7 @@ public interface IGameSession : IDisposable
 
     event EventHandler? PlayerInitEvent;
 
-    ISessionLoadingManager? GetLoadingManager();
+    LoadingManager? GetLoadingManager();
 
     NetworkEventHandler GetNetworkEventHandler();
 

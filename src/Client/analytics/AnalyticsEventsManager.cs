@@ -1,0 +1,25 @@
+namespace Korvath.Analytics;
+
+/// <summary>The fan-out of analytics events to every registered handler; with none registered nothing is recorded.</summary>
+public sealed class AnalyticsEventsManager
+{
+    private static readonly AnalyticsEventsManager instance = new();
+
+    private readonly List<IAnalyticsHandler> handlers = [];
+
+    public static AnalyticsEventsManager Get() => instance;
+
+    public void AddHandler(IAnalyticsHandler handler)
+    {
+        if (!handlers.Contains(handler))
+            handlers.Add(handler);
+    }
+
+    public void RemoveHandler(IAnalyticsHandler handler) => handlers.Remove(handler);
+
+    public void SendCurrencyGiven(string? currencySubtype, double amount)
+    {
+        foreach (var handler in handlers.ToArray())
+            handler.SendCurrencyGiven(currencySubtype, amount);
+    }
+}

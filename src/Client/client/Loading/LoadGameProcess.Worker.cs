@@ -1,0 +1,107 @@
+using Korvath.Text.Language;
+using Pellmoor.ClientEngine.Config;
+using Pellmoor.ClientEngine.Core;
+using Pellmoor.ClientEngine.Data;
+using Pellmoor.ClientFramework.Log;
+using Pellmoor.ClientFramework.Threading.Messaging;
+using Pellmoor.Schema;
+
+namespace Pellmoor.ClientEngine.Loading;
+
+// The worker's schema and mold parse, and the language files once the player exists.
+public sealed partial class LoadGameProcess
+{
+    /// <summary>Worker entry: the schema, the molds, then the player when its reply is already there.</summary>
+    public void LoadGameData(object? threadState)
+    {
+        moldsLoading = true;
+        try
+        {
+            LoadSchema();
+            moldsLoaded = LoadMolds();
+            if (moldsLoaded)
+                LoadPlayer();
+        }
+        catch (Exception e)
+        {
+            (Manager()?.GetLogger() ?? LogUtils.Get()).MessageLogException(e);
+            moldsLoading = false;
+            MessageQueue.Invoke(AbortedOnMainThread, this);
+        }
+        finally
+        {
+            moldsLoading = false;
+        }
+    }
+
+    public void LoadSchema()
+    {
+        var manager = Manager();
+        var store = manager?.GetMoldManager();
+        if (manager == null || store == null)
+            return;
+        var wanted = manager.ConfigFile?.GetSchemaVersionNumber() ?? 0;
+        if (store.GetSchema() != null && store.GetSchemaVersion() == wanted)
+            return;
+        var path = manager.GetGameInformationProvider()?.GetDataStorePath(SchemaParser.SchemaFileName);
+        store.SetSchema(SchemaParser.ParseSchema(path), wanted);
+    }
+
+    public bool LoadMolds()
+    {
+        var manager = Manager();
+        var store = manager?.GetMoldManager();
+        if (manager == null || store == null)
+            return false;
+        var wanted = manager.ConfigFile?.GetMoldVersionNumber() ?? 0;
+        if (store.HasMoldsLoaded() && store.GetMoldVersion() == wanted)
+        {
+            LogUtils.Log("Molds are up to date");
+            return true;
+        }
+        if (UseFallbackReader(state?.GetConfig()))
+            store.SetMoldReader(new MoldReaderExperimental());
+        if (manager.GetGameInformationProvider() is { } provider && store.ParseMolds(provider))
+        {
+            store.SetMoldVersion(wanted);
+            return true;
+        }
+        LogUtils.LogError("Unable to parse molds!");
+        MessageQueue.Invoke(AbortedOnMainThread, this);
+        return false;
+    }
+
+    public static bool UseFallbackReader(ServerConfig? config) =>
+        config?.GetBoolean(ServerConfig.ClientSection, "fallback_mold_reader", false, false) ?? false;
+
+    /// <summary>Molds are never loaded ahead of this step.</summary>
+    public static bool PreemptMoldLoad(ServerConfig? config) => false;
+
+    /// <summary>Main thread: the worker or the reply handler built the player.</summary>
+    public void LoadPlayerLanguage(object? sender, EventArgs args)
+    {
+        if (state == null || sender is not IPlayer player)
+            return;
+        LoadUserLanguage(player);
+    }
+
+    public void LoadUserLanguage(IPlayer player)
+    {
+        var version = Manager()?.ConfigFile?.GetLanguageVersionNumber() ?? 0;
+        var load = new GameDataLanguageLoad();
+        languageLoad = load;
+        load.Completed += OnLanguageRequestSuccess;
+        load.Failed += OnLanguageRequestFailure;
+        if (!load.Start(player.GetUserLanguage(), version))
+            Abort();
+    }
+
+    public void OnLanguageRequestSuccess(object? sender, EventArgs args)
+    {
+        var current = state;
+        if (current != null)
+            Complete(current.GetPlayer());
+    }
+
+    public void OnLanguageRequestFailure(object? sender, EventArgs args) => Abort();
+}

@@ -1,0 +1,178 @@
+using System.Text.Json.Nodes;
+using Korvath.Text.Language;
+using Pellmoor.ClientEngine.Core;
+using Pellmoor.ClientFramework.Log;
+using Pellmoor.ClientFramework.Net;
+using Pellmoor.ClientFramework.Net.Command;
+using Pellmoor.ClientFramework.Threading.Messaging;
+
+namespace Pellmoor.ClientEngine.Loading;
+
+/// <summary>
+/// Asks the server for the player while a worker parses the schema and the molds, builds the player
+/// once both are there, then loads the player's language files. Completes with the player.
+/// </summary>
+public sealed partial class LoadGameProcess : AbstractLoadingProcess
+{
+    public const string LoadOperation = "load";
+
+    private readonly int maxRetries = 5;
+    private volatile bool moldsLoaded;
+    private volatile bool moldsLoading;
+    private int loadingPlayer;
+    private volatile JsonNode? playerData;
+    private volatile LoadingStateData? state;
+    private GameDataLanguageLoad? languageLoad;
+
+    public LoadGameProcess() => AbortedOnMainThread += AbortThreaded;
+
+    private event EventHandler? AbortedOnMainThread;
+
+    private event EventHandler? PlayerBuilt;
+
+    public override LoadingState GetState() => LoadingState.LoadGameData;
+
+    public override int GetMaxRetries() => maxRetries;
+
+    public bool MoldsLoaded => moldsLoaded;
+
+    /// <summary>True while the worker parses the schema and molds.</summary>
+    public bool MoldsLoading => moldsLoading;
+
+    public override void Execute(LoadingStateData loadingState)
+    {
+        state = loadingState;
+        moldsLoaded = false;
+        Volatile.Write(ref loadingPlayer, 0);
+        PlayerBuilt -= LoadPlayerLanguage;
+        PlayerBuilt += LoadPlayerLanguage;
+        if (Manager()?.GetNetworkHandler() is not NetworkHandler { CommandHandler: { } commands })
+        {
+            LogUtils.LogError("Command handler not found");
+            Abort();
+            return;
+        }
+        var load = new NetCommand(CommandInterface.Player + LoadOperation);
+        load.ResponseReceived += RequestReceived;
+        commands.QueueCommand(load);
+        if (loadingState.IsLoadingMolds())
+        {
+            loadingState.OnMoldsLoaded += OnMoldsLoaded;
+            return;
+        }
+        if (!ThreadPool.QueueUserWorkItem(LoadGameData))
+        {
+            LogUtils.LogError("Failed to queue to thread pool!");
+            LoadGameData(null);
+        }
+    }
+
+    /// <summary>Main thread: the load command's reply.</summary>
+    public void RequestReceived(object? sender, EventArgs args)
+    {
+        if (state == null)
+        {
+            LogUtils.LogWarning("Load Game Process was cancelled, state null.");
+            return;
+        }
+        if (sender is not NetCommandRequest request)
+        {
+            LogUtils.LogError("Invalid request received");
+            Abort();
+            return;
+        }
+        playerData = request.JsonData;
+        if (request.Error != Pellmoor.ClientFramework.Net.Response.Error.None || playerData is not JsonObject reply || !reply.ContainsKey("data"))
+        {
+            LogUtils.LogError("Invalid game data received");
+            Abort();
+            return;
+        }
+        playerData = JsonPath.ResultPath.Get(playerData);
+        if (playerData == null)
+        {
+            LogUtils.LogError("Invalid player data received");
+            Abort();
+            return;
+        }
+        if (!moldsLoaded)
+            return;
+        try
+        {
+            LoadPlayer();
+        }
+        catch (Exception e)
+        {
+            LogUtils.LogException(e);
+            Abort();
+        }
+    }
+
+    public void OnMoldsLoaded(object? sender, EventArgs args)
+    {
+        var current = state;
+        if (current == null)
+        {
+            LogUtils.LogError("Process aborted");
+            return;
+        }
+        current.OnMoldsLoaded -= OnMoldsLoaded;
+        moldsLoaded = true;
+        moldsLoading = false;
+        LoadPlayer();
+    }
+
+    /// <summary>
+    /// Builds the player once, on whichever side finds both the molds and the reply present: the worker
+    /// after the molds, or the main thread after the reply.
+    /// </summary>
+    public void LoadPlayer()
+    {
+        var data = playerData;
+        if (data == null || Interlocked.CompareExchange(ref loadingPlayer, 1, 0) != 0)
+            return;
+        var current = state;
+        var player = Manager()?.GetMoldManager()?.ParsePlayer(data);
+        if (player == null)
+        {
+            LogUtils.LogError("Player failed to cast, error in Player constructor");
+            AbortFromAnyThread();
+            return;
+        }
+        current?.SetPlayer(player);
+        MessageQueue.Invoke(PlayerBuilt, player);
+    }
+
+    public void AbortThreaded(object? sender, EventArgs args) => Abort();
+
+    public override void Abort()
+    {
+        CleanupReferences();
+        base.Abort();
+    }
+
+    public override void Complete(object? result)
+    {
+        CleanupReferences();
+        base.Complete(result);
+    }
+
+    public void CleanupReferences()
+    {
+        var load = languageLoad;
+        languageLoad = null;
+        if (load != null)
+        {
+            load.Completed -= OnLanguageRequestSuccess;
+            load.Failed -= OnLanguageRequestFailure;
+        }
+        PlayerBuilt -= LoadPlayerLanguage;
+        playerData = null;
+        state = null;
+    }
+
+    private IGameManager? Manager() => state?.LoadingManager.GetGameManager();
+
+    // The worker may be the caller: the abortion always reaches the loading manager on the main thread.
+    private void AbortFromAnyThread() => MessageQueue.Invoke(AbortedOnMainThread, this);
+}

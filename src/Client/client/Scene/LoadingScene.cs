@@ -1,0 +1,64 @@
+using Korvath.Engine;
+using Korvath.Engine.UI;
+using Pellmoor.ClientEngine.Core;
+using Pellmoor.ClientEngine.Loading;
+using Pellmoor.ClientFramework.Log;
+
+namespace Pellmoor.ClientEngine.Scene;
+
+/// <summary>Starts a game, loads it while the screen never sleeps, and moves on to the game scene when loading completes.</summary>
+public sealed class LoadingScene : BasicScene
+{
+    private Canvas? canvas;
+    private int previousSleepTimeout;
+    private LoadingManager? listenedTo;
+
+    /// <summary>The current scene when it is the loading scene, else null.</summary>
+    public static LoadingScene? Get() =>
+        (GameClient.GetManager() as GameManager)?.SceneManager.GetScene() is LoadingScene { } scene && scene.GetState() == SceneState.Loading
+            ? scene
+            : null;
+
+    public void SetCanvas(Canvas? sceneCanvas) => canvas = sceneCanvas;
+
+    public override Canvas? GetCanvas() => canvas ??= Owner.GetComponent<Canvas>();
+
+    public override SceneState GetState() => SceneState.Loading;
+
+    protected override void SceneAwake() => GameClient.OnManagerInit(manager =>
+    {
+        manager.StartGame();
+        listenedTo = manager.GetGameSession()?.GetLoadingManager();
+        if (listenedTo != null)
+            listenedTo.LoadingCompleted += OnLoadingCompleted;
+    });
+
+    protected override void SceneStart()
+    {
+        var session = GameClient.GetManager()?.GetGameSession();
+        if (session == null)
+            LogUtils.LogError("No game session to load");
+        else
+            session.LoadGame();
+        previousSleepTimeout = Owner.Host.Screen.SleepTimeout;
+        Owner.Host.Screen.SleepTimeout = Korvath.Engine.ScreenInfo.NeverSleep;
+    }
+
+    // The session's own completion handler ran first: the player is set and the session waits for the game scene.
+    public void OnLoadingCompleted(object? sender, LoadingStateEvent e)
+    {
+        if (IsDestroyed)
+            return;
+        var scenes = Owner.Host.Scenes;
+        LogUtils.Log("Loading complete, loading the game scene");
+        scenes.LoadSceneAsync(scenes.ActiveScene.Index + 1);
+    }
+
+    protected override void SceneDestroy()
+    {
+        Owner.Host.Screen.SleepTimeout = previousSleepTimeout;
+        if (listenedTo != null)
+            listenedTo.LoadingCompleted -= OnLoadingCompleted;
+        listenedTo = null;
+    }
+}

@@ -1,0 +1,156 @@
+using System.Collections;
+using Korvath.Assets;
+using Korvath.Engine;
+using Korvath.Profile;
+using Korvath.Text.Language;
+using Pellmoor.ClientEngine.Core;
+using Pellmoor.ClientEngine.Loading;
+
+namespace Korvath.UI;
+
+/// <summary>
+/// Shows what loading is doing: a text per loading step, and a progress bar while the asset bundles
+/// download and unpack. It only listens; loading runs without it.
+/// </summary>
+public sealed partial class LoadScreen : Behaviour
+{
+    private const float ProgressPeriodSeconds = 0.2f;
+
+    private static readonly WaitSeconds progressWait = new(ProgressPeriodSeconds);
+
+    private LoadScreenStatePanel? loadingStatePanel;
+    private SceneObject? loadingCogsParent;
+    private Engine.UI.Label? versionText;
+    private KorvathConsentProvider? consentProvider;
+    private LoadingManager? listenedTo;
+    private Routine? progressRoutine;
+    private bool subscribedToSessions;
+
+    public bool IntroPlaying { get; private set; }
+
+    public bool IntroSkipped { get; private set; }
+
+    public bool CogsShown => loadingCogsParent?.ActiveSelf ?? false;
+
+    /// <summary>Connects the screen to its widgets; the scene builder calls this once, before the start.</summary>
+    public void Bind(LoadScreenStatePanel panel, Engine.UI.Label version, SceneObject? cogs, KorvathConsentProvider? consent)
+    {
+        loadingStatePanel = panel;
+        versionText = version;
+        loadingCogsParent = cogs;
+        consentProvider = consent;
+    }
+
+    protected override void OnStarted()
+    {
+        var manager = GameClient.GetManager();
+        if (manager?.GetGameSession()?.GetLoadingManager() is { } loading)
+            Listen(loading);
+        else if (manager != null)
+        {
+            manager.OnSessionInitEvent += OnSessionInitEvent;
+            subscribedToSessions = true;
+        }
+        if (consentProvider != null)
+            consentProvider.LegalConsentProvided += LegalConsentProvided;
+        if (versionText != null)
+            versionText.Text = VersionLine();
+        if (consentProvider == null || consentProvider.HasLegalConsent())
+            StartIntro();
+        loadingStatePanel?.SetState(string.Empty);
+        loadingStatePanel?.ShowProgress(false);
+        ShowCogs(false);
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (subscribedToSessions && GameClient.GetManager() is { } manager)
+            manager.OnSessionInitEvent -= OnSessionInitEvent;
+        if (listenedTo != null)
+            listenedTo.LoadingStateChanged -= LoadingStateChanged;
+        if (consentProvider != null)
+            consentProvider.LegalConsentProvided -= LegalConsentProvided;
+    }
+
+    public void OnSessionInitEvent(IGameSession session)
+    {
+        if (GameClient.GetManager() is { } manager)
+            manager.OnSessionInitEvent -= OnSessionInitEvent;
+        subscribedToSessions = false;
+        if (session.GetLoadingManager() is { } loading)
+            Listen(loading);
+    }
+
+    public void LoadingStateChanged(object? sender, LoadingStateEvent e)
+    {
+        if (IsDestroyed)
+            return;
+        var state = e.LoadingState;
+        loadingStatePanel?.SetState(GetStateDescription(state));
+        loadingStatePanel?.ShowProgress(DisplayProgressBar(state));
+        if (progressRoutine != null)
+            StopRoutine(progressRoutine);
+        progressRoutine = DisplayProgressBar(state) ? StartRoutine(ProgressRoutine(state)) : null;
+    }
+
+    public void LegalConsentProvided() => StartIntro();
+
+    /// <summary>A restart has been through loading before: no intro then, the cogs at once.</summary>
+    public void StartIntro()
+    {
+        var molds = GameClient.GetManager()?.GetMoldManager();
+        if (molds == null || molds.HasMoldsLoaded())
+        {
+            ShowCogs(true);
+            return;
+        }
+        IntroPlaying = true;
+        // No intro animation is drawn yet; it ends at once.
+        IntroComplete();
+    }
+
+    public void IntroStarted()
+    {
+        IntroPlaying = true;
+        IntroSkipped = false;
+        ShowCogs(false);
+    }
+
+    public void IntroComplete()
+    {
+        IntroPlaying = false;
+        ShowCogs(true);
+    }
+
+    public void SkipIntro()
+    {
+        if (!IntroPlaying || IntroSkipped)
+            return;
+        IntroSkipped = true;
+        ShowCogs(true);
+    }
+
+    public static bool DisplayProgressBar(LoadingState state) => state is LoadingState.WaitForAssets or LoadingState.UnpackAssets;
+
+    private void Listen(LoadingManager loading)
+    {
+        listenedTo = loading;
+        loading.LoadingStateChanged += LoadingStateChanged;
+    }
+
+    private IEnumerator ProgressRoutine(LoadingState state)
+    {
+        while (true)
+        {
+            UpdateProgress(state, (GameClient.GetManager() as GameManager)?.GetAssetBundleManager());
+            yield return progressWait;
+        }
+    }
+
+    private void ShowCogs(bool visible) => loadingCogsParent?.SetActive(visible);
+
+    private static string VersionLine() =>
+        "v" + GameBuildInfo.BuildVersion + "p - " + GameBuildInfo.ServerEnvironment.GetServerType();
+
+    private static string Text(string key) => LanguageContext.GetScriptLanguageEntry(key, key) ?? key;
+}

@@ -1,0 +1,66 @@
+using Korvath.Client.Tests.Gamedata;
+using Korvath.Client.Tests.Gamedata.Caches;
+using Korvath.Client.Tests.Model.Players;
+using Korvath.Client.Tests.Support;
+using Korvath.Data;
+using Korvath.Engine.Time;
+using Pellmoor.ClientEngine.Core;
+using Pellmoor.ClientEngine.Data;
+using Pellmoor.ClientFramework.Time;
+
+namespace Korvath.Client.Tests.Model.Controller;
+
+/// <summary>
+/// The sample store and caches in a fresh game manager with a started game session, whose server clock
+/// the test sets; a loaded player gets its controller the way the session hands it over.
+/// </summary>
+internal sealed class ControllerWorld : IDisposable
+{
+    public const long Noon = PlayerWorld.Midnight + 12 * 3600;
+
+    private static readonly Lazy<SampleGame> sample = new(() => SampleGame.Loaded());
+
+    public ControllerWorld(long serverTime = Noon)
+    {
+        MainThreadQueue.Clear();
+        (Manager, Log) = GameLogCapture.InstallManager();
+        Manager.SetInstanceManager(sample.Value.Caches);
+        TestStores.Install(sample.Value.Store);
+        Manager.SetGameSessionHandler(new GameSessionHandler(Manager) { TimerClock = new ManualClock() });
+        Manager.StartGame();
+        Session = (GameSession)Manager.GetGameSession()!;
+        SetTime(serverTime);
+    }
+
+    public GameManager Manager { get; }
+
+    public RecordingLogger Log { get; }
+
+    public GameSession Session { get; }
+
+    public static void SetTime(long serverTime) => TimerManager.Instance()!.SetServerTime(serverTime);
+
+    /// <summary>A player from the record, handed to the session, which gives it its controller.</summary>
+    public Data.Player Load(PlayerMold mold)
+    {
+        var player = PlayerWorld.Build(mold);
+        Session.SetPlayer(player);
+        return player;
+    }
+
+    public PlayerController Controller(Data.Player player) => player.Controller!;
+
+    /// <summary>The game scene starts and its queued scene start runs, as at the next frame.</summary>
+    public void StartScene()
+    {
+        Session.SceneInit();
+        MainThreadQueue.RunFrame();
+    }
+
+    public void Dispose()
+    {
+        Manager.QuitGame();
+        Data.Player.SetCurrentPlayer(null);
+        MainThreadQueue.Clear();
+    }
+}

@@ -1,0 +1,113 @@
+using Korvath.Client.Tests.Support;
+using Korvath.Data;
+using Korvath.Engine;
+using Korvath.Engine.Rendering;
+using Korvath.Text.Language;
+using Korvath.UI.ResourceManager;
+
+namespace Korvath.Client.Tests.Text.Descriptions;
+
+public sealed class SceneResourceHubTests : IDisposable
+{
+    private readonly DescriptionTestBed bed = new();
+    private readonly TestSceneHub scene = new();
+
+    public void Dispose()
+    {
+        scene.Dispose();
+        bed.Dispose();
+    }
+
+    [Fact]
+    public void TheDescriptionManagerIsFoundThroughTheHubOfTheSceneAndGoesWithIt()
+    {
+        var hub = scene.Resources.SceneResourceManager!;
+        Assert.Same(hub, SceneResourceManager.Instance);
+        Assert.Same(scene.Descriptions, DescriptionResourceManager.Instance);
+        Assert.Equal(DescriptionTestBed.Script("starter_bundle_description"), DescriptionResourceManager.GetPurchaseType(PurchaseType.StarterBundles));
+
+        SceneObject.DestroyImmediate(scene.Root);
+
+        Assert.True(hub.IsDestroyed);
+        Assert.Null(SceneResourceManager.Instance);
+        Assert.Null(FontResourceManager.Instance);
+        Assert.Throws<InvalidOperationException>(() => DescriptionResourceManager.Instance);
+    }
+
+    [Fact]
+    public void TheHubCreatedLastIsTheCurrentOneAndEachHasItsOwnTables()
+    {
+        var first = scene.Descriptions;
+        var second = new SceneObject("Second Scene").AddComponent<GameSceneResourceManager>();
+
+        Assert.Same(second.SceneResourceManager, SceneResourceManager.Instance);
+        Assert.NotSame(first, DescriptionResourceManager.Instance);
+        Assert.NotSame(first.ItemDescriptions, DescriptionResourceManager.Instance.ItemDescriptions);
+        Assert.Equal(1, first.BuiltTableCount);
+    }
+
+    [Fact]
+    public void EveryTableCountsOnceBuilt()
+    {
+        var m = scene.Descriptions;
+        object[] tables =
+        [
+            m.AllianceDescriptions, m.BuffDescriptions, m.CarrierDescriptions, m.ChallengeDescriptions, m.ChallengePointDescriptions,
+            m.ChapterDescriptions, m.DefenseDescriptions, m.EventDescriptions, m.FactionDescriptions, m.ItemDescriptions,
+            m.LandmarkDescriptions, m.LanguageDescriptions, m.MarchDescriptions, m.ResearchCategoryDescriptions, m.ResearchDescriptions,
+            m.ChampionSkillDescriptions, m.StructureDescriptions, m.TeleportWarningDescriptions, m.UnitDescriptions, m.CurrencyDescriptions,
+            m.PurchaseShortDescriptions, m.CacheDescriptions, m.RewardTypeDescriptions, m.gameTipDescription, m.statBonusAdjustedName,
+            m.CombatDescriptions,
+        ];
+
+        Assert.Equal(26, tables.Distinct().Count());
+        Assert.Equal(26, m.BuiltTableCount);
+    }
+
+    [Theory]
+    [InlineData(PurchaseType.FlashKeepSpeedBundles, "keep_milestone_bundle_description")]
+    [InlineData(PurchaseType.MaterialBundles, "component_bundle_description")]
+    [InlineData(PurchaseType.DwarfGrudgeBearers, "event_pack_description")]
+    [InlineData(PurchaseType.DailyOffers, "no_description")]
+    public void PurchaseStylesGiveTheirShortDescriptions(PurchaseType style, string key)
+    {
+        Assert.Equal(DescriptionTestBed.Script(key), DescriptionResourceManager.GetPurchaseType(style));
+    }
+
+    [Fact]
+    public void AStyleWithoutARowHasNoDescription()
+    {
+        Assert.Null(DescriptionResourceManager.GetPurchaseType((PurchaseType)99));
+    }
+
+    [Fact]
+    public void FontTagsNameMaterialsThatARichLabelInThatFontUnderstands()
+    {
+        var faction = FontUtils.FactionTag("Morbask", BuiltinFonts.Sans, FontDefines.MaterialMorbask);
+        var regular = FontUtils.RegularTag("Besieged", BuiltinFonts.Sans.Name, FontDefines.MaterialBeseiged);
+
+        Assert.Equal("<material=DejaVuSans Morbask>Morbask</material>", faction);
+        Assert.Equal("<material=DejaVuSans Beseiged>Besieged</material>", regular);
+        Assert.NotNull(BuiltinFonts.Sans.FindMaterial("DejaVuSans Morbask"));
+        Assert.NotNull(BuiltinFonts.Sans.FindMaterial("DejaVuSans Beseiged"));
+    }
+
+    [Fact]
+    public void AMissingFontMaterialLeavesTheTextBareAndIsLogged()
+    {
+        var errors = new List<string>();
+        using var sink = EngineLog.AddSink((_, message) => errors.Add(message));
+
+        Assert.Equal("War", FontUtils.FactionTag("War", "NoSuchFont", FontDefines.MaterialVharox));
+        Assert.Equal("War", FontUtils.RegularTag("War", BuiltinFonts.Sans, "NoSuchStyle"));
+        SceneObject.DestroyImmediate(scene.Root);
+        Assert.Equal("War", FontUtils.RegularTag("War", BuiltinFonts.Sans, FontDefines.MaterialDropShadow));
+
+        Assert.Equal(
+        [
+            "Unable to find Vharox material [fontName=NoSuchFont, materialName=Vharox, msg=War]",
+            "Unable to find NoSuchStyle material [fontName=DejaVuSans, materialName=NoSuchStyle, msg=War]",
+            "Unable to find DropShadow material [fontName=DejaVuSans, materialName=DropShadow, msg=War]",
+        ], errors);
+    }
+}
