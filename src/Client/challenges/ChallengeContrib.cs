@@ -69,5 +69,19 @@ public sealed class ChallengeContrib : GameData
             Points += amount;
     }
 
+    /// <summary>A fresh contribution of the player to the challenge, judged by the keep level of its home city.</summary>
+    public static ChallengeContrib Create(Player player, Challenge challenge) => new()
+    {
+        Challenge = challenge.UniqueId,
+        Owner = player.UniqueId,
+        CoreLevel = CoreLevelOf(player.GetHome()),
+        PointSource = challenge.PointSource,
+        EndTime = challenge.EndTime,
+        RequireAlliance = challenge.RequireAlliance,
+    };
+
+    private static int CoreLevelOf(City? home) =>
+        home?.GetStructures().Find(structure => structure.IsStructureType(StructureDefines.CoreStructureTypes))?.Level ?? 0;
+
     public static explicit operator ChallengeContrib?(ChallengeContribMold? mold) => mold == null ? null : new ChallengeContrib(mold);
 }

@@ -17,6 +17,16 @@ public sealed class PlayerChallenges : GameData
         futureChallenges = Copied(mold.future);
     }
 
+    /// <summary>The first challenge with that id, looking through the future, then the active, then the past list.</summary>
+    public Challenge? GetChallenge(long challengeUid) =>
+        Find(futureChallenges, challengeUid) ?? Find(activeChallenges, challengeUid) ?? Find(pastChallenges, challengeUid);
+
+    /// <summary>Whether the active list holds a challenge with that id that is running now.</summary>
+    public bool IsActiveChallenge(long challengeUid) =>
+        activeChallenges.Exists(challenge => challenge.UniqueId == challengeUid && challenge.IsActive());
+
+    private static Challenge? Find(List<Challenge> list, long challengeUid) => list.Find(challenge => challenge.UniqueId == challengeUid);
+
     public static explicit operator PlayerChallenges?(PlayerChallengesMold? mold) => mold == null ? null : new PlayerChallenges(mold);
 
     private static List<Challenge> Copied(ChallengeMold?[]? molds)

@@ -38,5 +38,16 @@ public sealed class Trial : GameData, INameable
 
     public string? GetName() => Name;
 
+    /// <summary>Adds progress up to the maximum, announcing it, and completion when the maximum is reached; nothing once complete.</summary>
+    public void AddProgress(int progress)
+    {
+        if (Progress == MaxProgress)
+            return;
+        Progress = Math.Min(Progress + progress, MaxProgress);
+        Korvath.Events.PlayerEvents.FireTrialEvent(new Korvath.Events.TrialEventArgs(Korvath.Events.TrialEventType.Progress, this));
+        if (Progress == MaxProgress)
+            Korvath.Events.PlayerEvents.FireTrialEvent(new Korvath.Events.TrialEventArgs(Korvath.Events.TrialEventType.Complete, this));
+    }
+
     public static explicit operator Trial?(TrialMold? mold) => mold == null ? null : new Trial(mold);
 }

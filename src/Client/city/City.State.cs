@@ -48,6 +48,15 @@ public sealed partial class City
         return total;
     }
 
+    /// <summary>What the city's storage structures keep safe from theft of that currency with that modifier.</summary>
+    public long GetProtectionLimit(string? currencySubtype, double modifier)
+    {
+        long total = 0;
+        foreach (var structure in storageStructures)
+            total += structure.GetCurrentLevel()?.CalculateProtected(currencySubtype, modifier) ?? 0;
+        return total;
+    }
+
     /// <summary>Adds the troops to the city's stack of the same kind, or as a new stack of the city owner's.</summary>
     public void AddUnits(Unit? unit)
     {

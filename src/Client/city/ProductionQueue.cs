@@ -50,6 +50,15 @@ public sealed class ProductionQueue : GameData
 
     public BoostType GetBoostType() => BoostType.ProductionQueue;
 
+    /// <summary>Takes back the open alliance help request: off the current player's alliance record, then the id is reset.</summary>
+    public void ClearAllianceHelpRequest()
+    {
+        if (HelpRequestId < 0)
+            return;
+        Player.GetCurrentPlayer()?.NetworkAlliance?.RemoveHelpRequest(HelpRequestId);
+        HelpRequestId = -1;
+    }
+
     public bool IsHospital() => subtype == HospitalSubtype;
 
     public bool IsChaoticRift() => subtype == ChaoticRiftSubtype;

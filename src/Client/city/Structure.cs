@@ -150,6 +150,15 @@ public sealed class Structure : GameData, INameable, IPowerContributor, IStatCon
 
     public static long GetHelpTime(int level) => HelpBands[level];
 
+    /// <summary>Takes back the open alliance help request: off the current player's alliance record, then the id is reset.</summary>
+    public void ClearAllianceHelpRequest()
+    {
+        if (HelpRequestId < 0)
+            return;
+        Player.GetCurrentPlayer()?.NetworkAlliance?.RemoveHelpRequest(HelpRequestId);
+        HelpRequestId = -1;
+    }
+
     public bool IsStructureType(IReadOnlyList<StructureType> kinds) => kinds.Contains(StructureType);
 
     public bool IsOutpost() => IsStructureType(StructureDefines.OutpostStructures);

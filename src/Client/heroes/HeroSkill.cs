@@ -21,6 +21,9 @@ public sealed class HeroSkill : GameData
     /// <summary>The entry after the current one, or null at the top.</summary>
     public HeroSkillLevel? GetNextLevel() => LevelAt(Level + 1);
 
+    /// <summary>The stat its current level grants, or null.</summary>
+    public Stat? GetStat(string? subtype) => GetCurrentLevel()?.GetStat(subtype);
+
     /// <summary>The table's length minus one; -1 without a table.</summary>
     public int GetMaxLevel() => (mold.levels?.Length ?? 0) - 1;
 

@@ -8,7 +8,7 @@ namespace Korvath.Data;
 /// One march: troops, and perhaps a hero, a warlord and cargo, travelling in a straight line from a
 /// start tile to a destination tile, acting there and usually coming back.
 /// </summary>
-public sealed class March : GameData, IPowerContributor, IDeployableMarch
+public sealed partial class March : GameData, IPowerContributor, IDeployableMarch
 {
     public const string MarchType = "march";
     public const int MarchScoutSpeed = 40;
@@ -207,16 +207,6 @@ public sealed class March : GameData, IPowerContributor, IDeployableMarch
         owner?.RemoveMarch(this);
     }
 
-    /// <summary>Sends the march home from where it stands.</summary>
-    public void Recall() => StartReturn(StageCompleteTime - StageStartTime);
-
-    /// <summary>The player called it back; with <paramref name="adjustTime"/> the way home takes as long as it has travelled.</summary>
-    public void RecallByPlayer(bool adjustTime)
-    {
-        var now = TimerManager.GetServerTimeSeconds();
-        StartReturn(adjustTime ? Math.Max(0, now - StageStartTime) : StageCompleteTime - StageStartTime);
-    }
-
     public RealmVectorStruct GetStartPosition() => new(StartX, StartY);
 
     public int GetStartPositionX() => StartX;
@@ -233,15 +223,6 @@ public sealed class March : GameData, IPowerContributor, IDeployableMarch
 
     public override string ToString() =>
         "March [Id=" + Id + ",Intent=" + Intent + ",Stage=" + Stage + (HasCarrier() ? ",CarrierId=" + CarrierId.GetUniqueId() : "") + "]";
-
-    private void StartReturn(long seconds)
-    {
-        var now = TimerManager.GetServerTimeSeconds();
-        Recalling = true;
-        Stage = MarchStage.Returning;
-        StageStartTime = now;
-        StageCompleteTime = now + Math.Max(0, seconds);
-    }
 
     private void CopyCargo(MarchMold mold)
     {

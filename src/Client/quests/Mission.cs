@@ -37,7 +37,29 @@ public sealed class Mission : GameData, INameable
 
     public bool IsInProgress => IsStarted && !IsCompleted;
 
+    /// <summary>The running timer of a started mission; null before it starts and after it ends.</summary>
+    public GenericTimer? Timer { get; private set; }
+
     public string? GetName() => Name;
+
+    /// <summary>A started, unfinished mission gets a new timer and announces that it runs again.</summary>
+    public void Resume()
+    {
+        if (!IsInProgress)
+            return;
+        // A timer registers itself with the timer manager.
+        Timer = new GenericTimer(CompleteTime, Duration);
+        Korvath.Events.PlayerEvents.FireMissionEvent(new Korvath.Events.MissionEventArgs(this, Korvath.Events.MissionEventArgs.MissionEventType.Resume));
+    }
+
+    /// <summary>Takes the running timer off the timer manager.</summary>
+    public void RemoveTimer()
+    {
+        if (Timer == null)
+            return;
+        TimerManager.RemoveTimer(Timer);
+        Timer = null;
+    }
 
     public static explicit operator Mission?(MissionMold? mold) => mold == null ? null : new Mission(mold);
 }

@@ -83,6 +83,15 @@ public sealed class Research : GameData, INameable, IPowerContributor, IStatCont
 
     public static long GetHelpTime(int level) => HelpBands[level];
 
+    /// <summary>Takes back the open alliance help request: off the current player's alliance record, then the id is reset.</summary>
+    public void ClearAllianceHelpRequest()
+    {
+        if (HelpRequestId < 0)
+            return;
+        Player.GetCurrentPlayer()?.NetworkAlliance?.RemoveHelpRequest(HelpRequestId);
+        HelpRequestId = -1;
+    }
+
     /// <summary>A research from the static record of that subtype, or null when there is none.</summary>
     public static Research? Create(string researchSubtype) => (Research?)MoldManager.Get()?.GetMold<ResearchMold>(researchSubtype);
 

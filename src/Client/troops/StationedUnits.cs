@@ -60,9 +60,8 @@ public sealed class StationedUnits : GameData, IPowerContributor
         return stationed;
     }
 
-    // A player who never chose a name is sent under its uid; that shows as "Lord#<uid>".
-    private static string? DisplayName(string? name, long uid) =>
-        uid > 0 && name == uid.ToString(CultureInfo.InvariantCulture) ? "Lord#" + name : name;
+    // A player who never chose a name is sent under its uid; the player's rule shows that as "Lord#<uid>".
+    private static string? DisplayName(string? name, long uid) => Player.GetDisplayName(name, uid);
 
     public static explicit operator StationedUnits?(StationedUnitsMold? mold) => mold == null ? null : new StationedUnits(mold);
 }

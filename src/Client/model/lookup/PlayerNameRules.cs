@@ -17,9 +17,12 @@ public static partial class PlayerNameRules
 
     public static bool HasControlCharacters(string text) => text.Any(char.IsControl);
 
-    /// <summary>The schema's length rule for a key of the player document, or null when the schema has none.</summary>
+    /// <summary>
+    /// The schema's length rule for a key of the player document, or null when the schema has none. A rule of
+    /// another kind is a data fault and fails the cast rather than passing as "no limit".
+    /// </summary>
     public static StringConstraint? GetConstraint(string key) =>
-        MoldManager.Get()?.GetSchema()?.GetDocument(PlayerMold.MoldType)?.GetConstraintSet(key)?.constraint as StringConstraint;
+        (StringConstraint?)MoldManager.Get()?.GetSchema()?.GetDocument(PlayerMold.MoldType)?.GetConstraintSet(key)?.constraint;
 
     // Without a time-out a crafted text could hold the main thread in the regex engine.
     [GeneratedRegex(Player.NamePattern, RegexOptions.None, 100)]

@@ -1,3 +1,4 @@
+using Pellmoor.ClientEngine.Core;
 using Pellmoor.ClientEngine.Data;
 using Pellmoor.ClientFramework.Log;
 using Pellmoor.ClientFramework.Time;
@@ -22,15 +23,67 @@ public partial class Player
         AllianceJoinTime = TimerManager.GetServerTimeSeconds();
     }
 
-    /// <summary>Leaving or being removed: the record, id, rank and stationed troops go, and alliance-only contributions are retracted.</summary>
+    /// <summary>
+    /// Leaving or being removed: the record, id and rank go, troops stationed either way go home, help requests
+    /// and alliance-only contributions are taken back and marches acting on allies turn home.
+    /// </summary>
     public void ExitAlliance()
     {
         _alliance = null;
         allianceUID.Reset();
         AllianceRank = null;
         AllianceJoinTime = 0;
-        stationedUnits.Clear();
+        ReturnStationedUnits();
+        RetractHelpRequests();
         RetractAllianceContributions();
+        foreach (var march in marches.ToArray())
+        {
+            if (march.Stage == MarchStage.Interacting && !march.IsStageComplete())
+                march.Recall();
+        }
+    }
+
+    /// <summary>What a city relocation undoes while the player stays in its alliance.</summary>
+    public void RelocateAndKeepAlliance()
+    {
+        ReturnStationedUnits();
+        RetractAllianceContributions();
+    }
+
+    /// <summary>The alliance record; otherwise the session's cached one, starting a lookup when it has none yet.</summary>
+    public Alliance? RetrieveAlliance()
+    {
+        if (_alliance != null)
+            return _alliance;
+        if (!allianceUID.HasUniqueId())
+        {
+            LogUtils.LogError("Player does not have alliance, but retrieve alliance called");
+            return null;
+        }
+        return GetAllianceContainer(allianceUID.GetUniqueId())?.LookupAlliance();
+    }
+
+    /// <summary>That player's container in the current session's player cache; null without a session.</summary>
+    public static PlayerContainer? GetContainer(long playerUid) => GameSession.GetCurrentSession()?.GetPlayerCache().GetContainer(playerUid);
+
+    private void ReturnStationedUnits()
+    {
+        stationedUnits.Clear();
+        foreach (var city in cities)
+            city.ReturnAllAssistUnits();
+    }
+
+    private void RetractHelpRequests()
+    {
+        foreach (var item in research)
+            item.ClearAllianceHelpRequest();
+        foreach (var city in cities)
+        {
+            foreach (var structure in city.GetStructures())
+                structure.ClearAllianceHelpRequest();
+            foreach (var queue in city.GetProductionQueues())
+                queue.ClearAllianceHelpRequest();
+        }
     }
 
     public string? GetAllianceTag() => _alliance_tag ?? _alliance?.Tag;

@@ -6,28 +6,46 @@ namespace Korvath.Data;
 // Contributions to challenges, and the replacement of the mission and purchasable-reward lists.
 public partial class Player
 {
-    /// <summary>Credits points for one action; nothing before the player is on a realm.</summary>
+    public ChallengeContrib? GetChallengeContrib(Challenge challenge) => GetChallengeContrib(challenge.UniqueId);
+
+    public ChallengeContrib? GetChallengeContrib(long challengeUid) => GetChallengeContribution(challengeUid);
+
+    /// <summary>
+    /// Credits points for one action; nothing before the player is on a realm. A mega contribution takes the
+    /// action's weighted points; a target race narrows hunting and location kills to foes of that race.
+    /// </summary>
     public void AddChallengePoints(ChallengePoint challengePoint, long points, Race? targetRace)
     {
         if (!realmUID.HasUniqueId())
             return;
-        // Mega contributions, target races and the active-challenge test need the challenge records.
-        _ = targetRace;
         foreach (var contribution in challengeContrib)
         {
             if (contribution.RequireAlliance && !HasAlliance())
                 continue;
-            if (contribution.PointSource == challengePoint)
-                Credit(contribution, points);
+            if (AmountFor(contribution, challengePoint, points, targetRace) is { } amount)
+                Credit(contribution, amount);
         }
     }
 
-    public ChallengeContrib? GetChallengeContrib(long challengeUid) => challengeContrib.Find(c => c.Challenge == challengeUid);
+    /// <summary>Takes the server's fresh challenge lists; every active challenge without a contribution gets one.</summary>
+    public void SetChallenges(PlayerChallenges? challenges)
+    {
+        _challenges = challenges;
+        if (challenges != null)
+            AddMissingContributions(challenges.activeChallenges);
+        PlayerEvents.FireChallengeEvent(ChallengeEventArgs.CreateReloadedEvent());
+    }
 
-    /// <summary>Replaces the missions and has the controller's mission refresh run.</summary>
+    public int GetActiveMissionCount() => missions.Count(mission => mission.IsInProgress);
+
+    /// <summary>Replaces the missions: the old ones' timers go before the new ones start theirs.</summary>
     public void SetMissions(List<Mission> newMissions)
     {
+        foreach (var mission in missions)
+            mission.RemoveTimer();
         missions = newMissions;
+        foreach (var mission in missions)
+            mission.Resume();
         if (controller != null)
             controller.RefreshMissions();
         else
@@ -41,6 +59,44 @@ public partial class Player
             controller.RefreshPurchasableRewards();
         else
             LogUtils.LogError("PurchaseableRewardController refresh fired, but no controller set.");
+    }
+
+    /// <summary>At construction: active, then future challenges without a contribution get one.</summary>
+    private void CompleteChallengeContributions()
+    {
+        if (_challenges == null)
+            return;
+        AddMissingContributions(_challenges.activeChallenges);
+        AddMissingContributions(_challenges.futureChallenges);
+    }
+
+    private void AddMissingContributions(List<Challenge> challenges)
+    {
+        foreach (var challenge in challenges)
+        {
+            if (GetChallengeContribution(challenge.UniqueId) == null)
+                challengeContrib.Add(ChallengeContrib.Create(this, challenge));
+        }
+    }
+
+    private ChallengeContrib? GetChallengeContribution(long challengeUid) => challengeContrib.Find(c => c.Challenge == challengeUid);
+
+    private long? AmountFor(ChallengeContrib contribution, ChallengePoint challengePoint, long points, Race? targetRace)
+    {
+        if (contribution.PointSource == challengePoint)
+            return IsOtherRace(contribution, challengePoint, targetRace) ? null : points;
+        if (contribution.PointSource == ChallengePoint.Mega && Challenge.MegaPointSources.Contains(challengePoint))
+            return points * Challenge.MegaPointMultiplier.GetValueOrDefault(challengePoint, 1);
+        return null;
+    }
+
+    // Only hunting and location kills know their foe; a challenge without a target race takes any foe.
+    private bool IsOtherRace(ChallengeContrib contribution, ChallengePoint challengePoint, Race? targetRace)
+    {
+        if (targetRace == null || (challengePoint != ChallengePoint.HuntLocation && challengePoint != ChallengePoint.KillLocationUnits))
+            return false;
+        var challenge = _challenges?.GetChallenge(contribution.Challenge);
+        return challenge?.TargetRace != null && challenge.TargetRace != targetRace.subtype;
     }
 
     /// <summary>Leaving an alliance takes back every contribution to a challenge that requires one.</summary>
@@ -59,6 +115,8 @@ public partial class Player
 
     private void Credit(ChallengeContrib contribution, long amount)
     {
+        if (_challenges != null && !_challenges.IsActiveChallenge(contribution.Challenge))
+            return;
         contribution.AddPoints(amount);
         if (amount != 0 && controller != null)
             PlayerEvents.FireChallengeEvent(ChallengeEventArgs.CreateContributionUpdateEvent(contribution));

@@ -57,7 +57,7 @@ public partial class Player
         return cities.Count + 1;
     }
 
-    /// <summary>Resolves each structure's current level now, while loading, rather than at first use.</summary>
+    /// <summary>Resolves each structure's and each research item's current level now, while loading, rather than at first use.</summary>
     private void PrepareLevelInstances()
     {
         foreach (var city in cities)
@@ -65,5 +65,7 @@ public partial class Player
             foreach (var structure in city.GetStructures())
                 structure.GetCurrentLevel();
         }
+        foreach (var item in research)
+            item.GetLevelAt(item.Level);
     }
 }

@@ -166,6 +166,7 @@ public partial class Player
         buffManager.AddBuffs(p.buffs);
         SetVipExpireTime(p.vip_expire_ts);
         CacheVipLevel();
+        CompleteChallengeContributions();
     }
 
     private static void CopyIfCarried<TInstance, TMold>(TMold?[]? molds, List<TInstance>? list)

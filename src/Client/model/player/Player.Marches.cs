@@ -13,14 +13,48 @@ public partial class Player
         march.SetOwner(this);
     }
 
-    /// <summary>A march the client made: it takes the next id and joins the player's list.</summary>
+    /// <summary>A new march of this player: it takes the next id, then a staging march sets out and a returning one turns home.</summary>
     public void AddMarch(March march)
     {
+        marches.Add(march);
         march.Id = NextMarchId();
-        AddExistingMarch(march);
+        march.SetOwner(this);
+        if (march.Stage == MarchStage.Staging)
+            march.Start();
+        else if (march.Stage == MarchStage.Returning)
+            march.Recall();
+        else
+            LogUtils.LogError("March was added with a bad stage: " + march.Stage + " intent: " + march.Intent);
     }
 
     public long NextMarchId() => ++LastMarchId;
+
+    public March? GetRallyMarch() => marches.Find(march => march.Intent == MarchIntent.Rally);
+
+    /// <summary>A war council counting down to its rally, or a rally march already out.</summary>
+    public bool HasRallyInProgress()
+    {
+        foreach (var city in cities)
+        {
+            if (city.GetHighestLevelStructureByBuildingType(StructureType.WarCouncil)?.HasRallyInProgress() == true)
+                return true;
+        }
+        return GetRallyMarch() != null;
+    }
+
+    /// <summary>Turns home every hostile march still on its way or still acting; the shield needs none out.</summary>
+    public void RecallHostileMarches()
+    {
+        foreach (var march in marches.ToArray())
+        {
+            if (!MarchUtils.IsHostileIntent(march.Intent))
+                continue;
+            if (march.Stage == MarchStage.Marching)
+                march.RecallByPlayer(true);
+            else if (march.Stage == MarchStage.Interacting && !march.IsStageComplete())
+                march.Recall();
+        }
+    }
 
     public void RemoveMarch(March march) => marches.Remove(march);
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Pellmoor.ClientEngine.Utils;
 using Pellmoor.ClientFramework.Log;
+using Pellmoor.Schema.Constraints;
 
 namespace Korvath.Data;
 
@@ -34,6 +35,9 @@ public partial class Player
 
     /// <summary>Whether a name may be chosen: 3 to 16 characters, at most one inner space, no control characters.</summary>
     public static bool IsValidName(string? value) => PlayerNameRules.IsValidName(value);
+
+    /// <summary>The schema's string constraint of that name in the player document, or null when it has none.</summary>
+    public static StringConstraint? GetConstraint(string name) => PlayerNameRules.GetConstraint(name);
 
     public string? GetDisplayName() => GetDisplayName(Name, UniqueId);
 

@@ -1,4 +1,5 @@
 using Korvath.Events;
+using Pellmoor.ClientEngine.Core;
 using Pellmoor.ClientEngine.Data;
 using Pellmoor.ClientFramework.Log;
 
@@ -21,6 +22,11 @@ public partial class Player
         }
         var stat = new Stat(mold);
         stat.Add(GetVipLevelAt(vipLevel)?.GetStat(subtype));
+        AddAllianceStat(stat, subtype);
+        AddStructureStats(stat, subtype);
+        AddHeroStats(stat, subtype);
+        foreach (var item in research)
+            stat.Add(item.GetStat(subtype));
         stat.Add(Title?.GetStat(subtype));
         buffManager.ApplyRelativeBuffs(stat, offset);
         return stat;
@@ -28,21 +34,6 @@ public partial class Player
 
     /// <summary>The computed value of <see cref="CalculateStat"/>; 0 when the stat is not defined.</summary>
     public double GetStatValue(string? subtype, long offset) => CalculateStat(subtype, offset)?.CalculateValue() ?? 0;
-
-    /// <summary>
-    /// The most of a currency the player's storage holds over all cities. A currency that needs storage
-    /// is scaled by the player's storage modifier stat for it; any other counts its storage in full.
-    /// </summary>
-    public long GetStorageLimit(string? currencySubtype)
-    {
-        var modifier = 1.0;
-        if (MoldManager.Get()?.GetMold<CurrencyMold>(currencySubtype) is { req_storage: true })
-            modifier = GetStatValue("structure_" + currencySubtype + "_storage_modifier", 0);
-        long total = 0;
-        foreach (var city in cities)
-            total += city.GetStorageLimit(currencySubtype, modifier);
-        return total;
-    }
 
     /// <summary>The client's own figure; the server's when the client has none (another player's model).</summary>
     public long GetPower() => power != 0 ? power : _network_power;
@@ -81,4 +72,42 @@ public partial class Player
         power = newPower;
         PlayerEvents.FirePowerChangedEvent();
     }
+
+    // Only an alliance the session already holds counts: a stat read must never send a lookup.
+    private void AddAllianceStat(Stat stat, string? subtype)
+    {
+        if (!allianceUID.HasUniqueId())
+            return;
+        var container = GetAllianceContainer(allianceUID.GetUniqueId());
+        stat.Add(container?.GetCachedAllianceWithoutLookup()?.GetStat(subtype));
+    }
+
+    private void AddStructureStats(Stat stat, string? subtype)
+    {
+        foreach (var city in cities)
+        {
+            foreach (var structure in city.GetStructures())
+                stat.Add(structure.GetStat(subtype));
+        }
+    }
+
+    // A hero at home or on a march counts; one recovering in hospital does not.
+    private void AddHeroStats(Stat stat, string? subtype)
+    {
+        foreach (var city in cities)
+        {
+            if (city.GetPrimaryHeroStructure() is not { } home)
+                continue;
+            foreach (var hero in home.GetHeroes())
+                HeroUtils.CalculateHeroStat(stat, hero, subtype);
+        }
+        foreach (var march in marches)
+        {
+            if (march.Hero != null)
+                HeroUtils.CalculateHeroStat(stat, march.Hero, subtype);
+        }
+    }
+
+    private static AllianceContainer? GetAllianceContainer(long allianceUid) =>
+        GameSession.GetCurrentSession()?.GetAllianceCache().GetContainer(allianceUid);
 }

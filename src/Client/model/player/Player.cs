@@ -185,7 +185,19 @@ public partial class Player : GameData, INameable, IPlayer, IDisposable, IEconom
     public UniqueIdObject AllianceUID => allianceUID;
 
     /// <summary>The current game session's player, or null before loading completes and after the session ends.</summary>
-    public static Player? GetCurrentPlayer() => current;
+    public static Player? GetCurrentPlayer()
+    {
+        var session = GameManager.GetGameSessionHelper();
+        if (session != null)
+        {
+            if (session.IsDisposed)
+                return null;
+            if (session.GetPlayer() is { } sessionPlayer)
+                return sessionPlayer;
+        }
+        // A player installed without a session (another player's client in tests, or a tool).
+        return current;
+    }
 
     /// <summary>Installs the current player; the game session calls this when it takes and when it drops its player.</summary>
     internal static void SetCurrentPlayer(Player? player) => current = player;

@@ -30,7 +30,7 @@ public class ChallengePointDetailed(ChallengePoint pointSource, string translati
     public string GetPointDescription(bool isMegaChallenge)
     {
         var multiplier = 1;
-        if (isMegaChallenge && pointSource != ChallengePoint.Mega && Array.IndexOf(Challenge.MegaPointSources, pointSource) >= 0
+        if (isMegaChallenge && pointSource != ChallengePoint.Mega && Challenge.MegaPointSources.Contains(pointSource)
             && Challenge.MegaPointMultiplier.TryGetValue(pointSource, out var entry))
             multiplier = entry;
         long amount = multiplier * pointValue;

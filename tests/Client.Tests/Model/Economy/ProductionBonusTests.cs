@@ -79,10 +79,10 @@ public sealed class ProductionBonusTests : IDisposable
 
         BuffManager IEconomyHolder.BuffManager => wallet.BuffManager;
 
-        public IEnumerable<Stat> GetResearchStats() => Research;
+        public override IEnumerable<Stat> GetResearchStats() => Research;
 
-        public IEnumerable<Stat> GetHeroSkillStats() => HeroSkills;
+        public override IEnumerable<Stat> GetHeroSkillStats() => HeroSkills;
 
-        public IEnumerable<Stat> GetVipLevelStats() => Vip;
+        public override IEnumerable<Stat> GetVipLevelStats() => Vip;
     }
 }

@@ -14,8 +14,6 @@ public sealed class ChallengePointTextsTests : IDisposable
 
     public void Dispose()
     {
-        Challenge.MegaPointSources = [];
-        Challenge.MegaPointMultiplier.Clear();
         bed.Dispose();
     }
 
@@ -93,13 +91,11 @@ public sealed class ChallengePointTextsTests : IDisposable
     [Fact]
     public void AMegaChallengeMultipliesOnlyTheRowsOfItsOwnList()
     {
-        Challenge.MegaPointSources = [ChallengePoint.GainPower];
-        Challenge.MegaPointMultiplier[ChallengePoint.GainPower] = 2;
         var points = new ChallengePointDescriptions();
         var megaRow = points.GetSingle(ChallengePoint.Mega)!.Single(r => r.TranslationEntry == "gain_1_power_description");
         var ordinaryRow = points.GetSingle(ChallengePoint.GainPower)![0];
 
-        Assert.Equal("2 point", megaRow.GetPointDescription(true));
+        Assert.Equal("40 point", megaRow.GetPointDescription(true));
         Assert.Equal("1 point", megaRow.GetPointDescription(false));
         Assert.Equal("1 point", ordinaryRow.GetPointDescription(true));
     }

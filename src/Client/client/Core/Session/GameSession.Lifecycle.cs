@@ -71,6 +71,7 @@ public sealed partial class GameSession
         player = newPlayer;
         Player.SetCurrentPlayer(newPlayer);
         playerCache.AddPlayer(newPlayer);
+        allianceCache.AddAlliance(newPlayer.NetworkAlliance);
         handler.AttachPlayerController?.Invoke(this, newPlayer);
         resourceProducer?.Start();
     }

@@ -25,6 +25,7 @@ public sealed partial class GameSession : IGameSession, IPlayerEventsOwner
     private readonly NetProcessor netProcessor = new();
     private readonly PlayerEvents playerEvents = new();
     private readonly PlayerSystemCache playerCache = new();
+    private readonly AllianceSystemCache allianceCache = new();
     private LoadingManager? loadingManager;
     private ResourceProducer? resourceProducer;
     private TimerManager? timerManager;
@@ -84,6 +85,8 @@ public sealed partial class GameSession : IGameSession, IPlayerEventsOwner
 
     /// <summary>The players this session knows: the current one and a few others shown lately.</summary>
     public PlayerSystemCache GetPlayerCache() => playerCache;
+
+    public AllianceSystemCache GetAllianceCache() => allianceCache;
 
     public ServerConfig? GetServerConfig() => serverConfig;
 
