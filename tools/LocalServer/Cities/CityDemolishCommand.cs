@@ -22,7 +22,7 @@ internal sealed class CityDemolishCommand(PlayerRegistry registry)
             if (!live.TryGetValue(context.Device.DeviceId, out var player) || PlayerCities.FindCity(player, cityUid) is not { } city)
                 return CommandResult.Fail(CityResultCodes.NotOwnCity, "not a city of the player");
             if (CityDemolitions.Refusal(city) is { } refusal)
-                return CommandResult.Fail(CityResultCodes.NotOwnCity, refusal);
+                return CommandResult.Fail(CityResultCodes.CannotDemolish, refusal);
             var completes = context.Now + CityDemolitions.DurationOf(city);
             city["demolition_ts"] = completes;
             return CommandResult.OkWithData(new JsonObject { ["city_uid"] = cityUid, ["demolition_ts"] = completes });

@@ -38,7 +38,10 @@ internal sealed class CityItemCommand(PlayerRegistry registry, PlayerDirectory d
             if (kind != CityMoveKind.Relocate)
                 targetRealm = PlayerCities.RealmOf(player);
             var move = new CityMove(player, city, item, x, y, targetRealm, context.Now);
-            return Move(kind, move, directory.Known(live.Values).ToList());
+            // Other devices may play copies of the same sample: this player's own cities are the ones that count.
+            var uid = PlayerDirectory.UidOf(player);
+            var players = directory.Known(live.Values).Where(other => PlayerDirectory.UidOf(other) != uid).Prepend(player).ToList();
+            return Move(kind, move, players);
         });
     }
 

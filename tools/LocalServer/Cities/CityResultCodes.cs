@@ -1,5 +1,3 @@
-using Korvath.LocalServer.Protocol;
-
 namespace Korvath.LocalServer.Cities;
 
 /// <summary>
@@ -8,8 +6,11 @@ namespace Korvath.LocalServer.Cities;
 /// </summary>
 internal static class CityResultCodes
 {
-    /// <summary>The city named is not one of the player's, or cannot take this move: the client's picture is stale.</summary>
-    public const int NotOwnCity = ResultCodes.Sync;
+    /// <summary>The city named is not one of the player's, or not the one the move applies to.</summary>
+    public const int NotOwnCity = 10107;   // the target-not-self error
+
+    /// <summary>The city cannot be demolished now: the home, or a demolition already running.</summary>
+    public const int CannotDemolish = 10113;   // the location-mismatch error
 
     /// <summary>The target tile lies outside the realm.</summary>
     public const int OutsideRealm = 10103;   // the march destination error
