@@ -60,6 +60,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         if (commands.Find(LoadPlayerCommand.Path) is null)
             commands.Register(LoadPlayerCommand.Path, new LoadPlayerCommand(server.Players, server.Log).Handle);
         PlayerCommands.RegisterMissing(commands, server);
+        Cities.CityCommands.RegisterMissing(commands, server);
         tcp = new TcpFrontEnd(server);
         tcp.Start(options.TcpPort);
         server.TcpPort = tcp.Port;

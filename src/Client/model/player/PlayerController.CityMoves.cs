@@ -53,8 +53,9 @@ public partial class PlayerController
             DemolishCity(outpost, false);
         }
         ResolveAllMarches();
-        // The home realm is where the home city now stands, as the server records it.
-        player.HomeRealm = targetRealmUid;
+        // Until the relocation's reply records the new realm as home, the player stands in a realm that is
+        // not its home, so the new tile's territory is not claimed for its alliance.
+        player.HomeRealm = player.RealmUID.GetUniqueId();
         player.RealmUID.SetUniqueId(targetRealmUid);
         (city.X, city.Y) = (x, y);
         PlayerEvents.FireWorldMapEvent(new WorldMapEventArgs(WorldMapEventType.MoveCity, city, -1, -1, x, y));

@@ -47,7 +47,7 @@ public sealed class CityMoveTests : IDisposable
     }
 
     [Fact]
-    public void Relocation_takes_down_every_outpost_resolves_marches_and_moves_home_to_the_new_realm()
+    public void Relocation_takes_down_every_outpost_resolves_marches_and_keeps_the_realm_left_as_home_until_the_reply()
     {
         var player = LoadPlayer(March(1, 10, 10, 40, 40));
         var home = player.GetHome()!;
@@ -59,7 +59,7 @@ public sealed class CityMoveTests : IDisposable
         Assert.Equal(2, player.Inventory.Quantity(PlayerController.MobileOutpostVehicleItem));
         Assert.Empty(player.GetMarches());
         Assert.Equal((100, 120), (home.X, home.Y));
-        Assert.Equal((9L, 9L), (player.HomeRealm, player.RealmUID.GetUniqueId()));
+        Assert.Equal((3L, 9L), (player.HomeRealm, player.RealmUID.GetUniqueId()));
         Assert.Equal(["city DemolishComplete", "city DemolishComplete", "map MoveCity", "city CityRelocated"], events.Names.Where(n => !n.StartsWith("collect")));
     }
 

@@ -1,0 +1,9 @@
+namespace Korvath.LocalServer.Cities;
+
+internal enum CityMoveKind
+{
+    None,
+    Teleport,
+    RandomTeleport,
+    Relocate,
+}

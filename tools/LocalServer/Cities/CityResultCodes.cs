@@ -1,0 +1,26 @@
+namespace Korvath.LocalServer.Cities;
+
+/// <summary>
+/// The codes a refused city move answers with. All are of the client's safe class, so a refusal fails
+/// the one command and leaves the session alone.
+/// </summary>
+internal static class CityResultCodes
+{
+    /// <summary>The city named is not one of the player's, or not the one the move applies to.</summary>
+    public const int NotOwnCity = 10107;   // the target-not-self error
+
+    /// <summary>The city cannot be demolished now: the home, or a demolition already running.</summary>
+    public const int CannotDemolish = 10113;   // the location-mismatch error
+
+    /// <summary>The target tile lies outside the realm.</summary>
+    public const int OutsideRealm = 10103;   // the march destination error
+
+    /// <summary>The player holds none of the item the move uses.</summary>
+    public const int ItemMissing = 10115;
+
+    /// <summary>Another city stands on the target tile.</summary>
+    public const int TileTaken = 10126;   // the city-blocked error
+
+    /// <summary>The target realm is this realm, unknown, or not open to the player.</summary>
+    public const int RealmRefused = 10145;   // the invalid-zone error
+}

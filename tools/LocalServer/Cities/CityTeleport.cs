@@ -1,0 +1,26 @@
+using System.Text.Json.Nodes;
+using Korvath.LocalServer.Player;
+
+namespace Korvath.LocalServer.Cities;
+
+/// <summary>What a confirmed teleport changes in the player the server holds.</summary>
+internal static class CityTeleport
+{
+    public static void Apply(CityMove move)
+    {
+        move.City["x"] = move.X;
+        move.City["y"] = move.Y;
+        if (CityMoveItems.IsNewbie(move.ItemSubtype))
+            Weaken(move.City, move.Now);
+    }
+
+    /// <summary>A newcomer move leaves the city at a tenth of its health at most, freshly damaged and unshielded.</summary>
+    public static void Weaken(JsonObject city, long now)
+    {
+        var life = PlayerDirectory.ReadLong(city["life"]) ?? 0;
+        var maxLife = PlayerDirectory.ReadLong(city["max_life"]) ?? life;
+        city["life"] = Math.Min(life, maxLife / 10);
+        city["last_damaged_ts"] = now;
+        city["shield_until_ts"] = now - 1;
+    }
+}
