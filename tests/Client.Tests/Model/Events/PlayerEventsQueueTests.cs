@@ -138,7 +138,7 @@ public class PlayerEventsQueueTests
     }
 
     [Fact]
-    public void A_failing_listener_skips_the_rest_of_its_raise_and_the_next_message_still_runs()
+    public void A_failing_listener_is_logged_and_the_other_listeners_and_the_next_message_still_run()
     {
         using var capture = new FrameworkLogCapture();
         using var scope = BusScope.WithPlayer();
@@ -151,7 +151,7 @@ public class PlayerEventsQueueTests
         PlayerEvents.FireTitleEvent(new TitleEventArgs(TitleEventType.Granted));
         MainThreadQueue.RunFrame();
 
-        Assert.Equal(["next message"], log.Names);
+        Assert.Equal(["after the failure", "next message"], log.Names);
         Assert.Equal(["error: Caught exception in message queue.", "exception: listener broke"], capture.Entries);
     }
 

@@ -16,6 +16,9 @@ public abstract class MessageEvent
 
     public abstract void Dispatch();
 
+    /// <summary>Calls one listener of <see cref="StoredEvent"/> with this message's source and arguments.</summary>
+    public abstract void DispatchTo(Delegate listener);
+
     public static MessageEvent Create(EventHandler storedEvent, object? source, EventArgs? eventArgs) =>
         new PlainEventMessage(storedEvent, source, eventArgs ?? EventArgs.Empty);
 

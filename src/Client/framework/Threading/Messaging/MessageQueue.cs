@@ -72,11 +72,24 @@ public sealed class MessageQueue
             RunOne(messages[i]);
     }
 
+    // Each listener is called on its own, so one that fails never keeps the others from hearing.
     private static void RunOne(MessageEvent message)
+    {
+        var listeners = message.StoredEvent;
+        if (listeners.HasSingleTarget)
+        {
+            RunListener(message, listeners);
+            return;
+        }
+        foreach (var listener in Delegate.EnumerateInvocationList(listeners))
+            RunListener(message, listener);
+    }
+
+    private static void RunListener(MessageEvent message, Delegate listener)
     {
         try
         {
-            message.Dispatch();
+            message.DispatchTo(listener);
         }
         catch (Exception e)
         {

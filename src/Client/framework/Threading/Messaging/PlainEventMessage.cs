@@ -9,4 +9,6 @@ internal sealed class PlainEventMessage(EventHandler storedEvent, object? source
     public override object? Arguments => eventArgs;
 
     public override void Dispatch() => storedEvent(Source, eventArgs);
+
+    public override void DispatchTo(Delegate listener) => ((EventHandler)listener)(Source, eventArgs);
 }

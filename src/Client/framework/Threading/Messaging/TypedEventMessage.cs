@@ -9,4 +9,6 @@ internal sealed class TypedEventMessage<TArgs>(EventHandler<TArgs> storedEvent, 
     public override object? Arguments => eventArgs;
 
     public override void Dispatch() => storedEvent(Source, eventArgs);
+
+    public override void DispatchTo(Delegate listener) => ((EventHandler<TArgs>)listener)(Source, eventArgs);
 }
