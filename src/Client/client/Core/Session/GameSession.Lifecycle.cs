@@ -108,6 +108,7 @@ public sealed partial class GameSession
         if (subscribedToScenes && gameManager is GameManager manager)
             manager.SceneManager.SceneStartEvent -= SceneChanged;
         loadingManager?.Dispose();
+        watcherManager.Dispose();
         networkEventHandler.Dispose();
         networkEventsPacketHandler.Dispose();
         netProcessor.Destroy(networkEventHandler);
@@ -115,6 +116,7 @@ public sealed partial class GameSession
             Player.SetCurrentPlayer(null);
         player?.Dispose();
         networkStatistics.Detach();
+        sessionCounters.Clear();
         InstanceManager.Instance?.ObjectiveCache.ResetIndex();
     }
 
