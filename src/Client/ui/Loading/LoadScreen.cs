@@ -15,6 +15,8 @@ namespace Korvath.UI;
 public sealed partial class LoadScreen : Behaviour
 {
     private const float ProgressPeriodSeconds = 0.2f;
+    private const string LoadingProgressEvent = "loading_progress";
+    private const string LoadingStateProperty = "loading_state";
 
     private static readonly WaitSeconds progressWait = new(ProgressPeriodSeconds);
 
@@ -91,6 +93,24 @@ public sealed partial class LoadScreen : Behaviour
         if (progressRoutine != null)
             StopRoutine(progressRoutine);
         progressRoutine = DisplayProgressBar(state) ? StartRoutine(ProgressRoutine(state)) : null;
+        try
+        {
+            FireAnalyticsProgressEvent(state);
+        }
+        catch (Exception exception)
+        {
+            Pellmoor.ClientFramework.Log.LogUtils.LogException(exception);
+        }
+    }
+
+    /// <summary>The first two steps run before the player agreed to anything, so they are not reported.</summary>
+    public static void FireAnalyticsProgressEvent(LoadingState state)
+    {
+        if (state is LoadingState.Version or LoadingState.GetLegalConsent)
+            return;
+        var analytics = Korvath.Services.Analytics.ProductAnalytics.Current;
+        analytics.SendCustomEvent(LoadingProgressEvent, new Dictionary<string, string> { [LoadingStateProperty] = state.ToString() });
+        analytics.SendDesignEvent(LoadingProgressEvent + ":" + state);
     }
 
     public void LegalConsentProvided() => StartIntro();
