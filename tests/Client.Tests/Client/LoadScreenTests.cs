@@ -17,6 +17,7 @@ public sealed class LoadScreenTests : IDisposable
 
     public LoadScreenTests()
     {
+        Korvath.Profile.KorvathConsentProvider.GrantedForThisRun = true;
         host = new EngineHost(new HeadlessBackend(), new ManualClock());
         ClientScenes.Register(host.Scenes);
         host.Scenes.LoadScene(ClientScenes.LoadingSceneName);
@@ -32,6 +33,18 @@ public sealed class LoadScreenTests : IDisposable
     {
         ProductAnalytics.Current = installed;
         host.Dispose();
+        Korvath.Profile.KorvathConsentProvider.GrantedForThisRun = false;
+    }
+
+    [Fact]
+    public void With_the_consent_given_the_intro_ends_and_the_cogs_stay_shown_and_a_skip_then_does_nothing()
+    {
+        host.Step(0.016f);
+
+        Assert.True(Screen.CogsShown);
+        Assert.False(Screen.IntroPlaying);
+        Screen.SkipIntro();
+        Assert.False(Screen.IntroSkipped);
     }
 
     [Theory]

@@ -57,11 +57,12 @@ public sealed partial class LoadScreen : Behaviour
             consentProvider.LegalConsentProvided += LegalConsentProvided;
         if (versionText != null)
             versionText.Text = VersionLine();
-        if (consentProvider == null || consentProvider.HasLegalConsent())
-            StartIntro();
         loadingStatePanel?.SetState(string.Empty);
         loadingStatePanel?.ShowProgress(false);
+        // Hidden before the intro decides: a skipped or finished intro shows them and must stay shown.
         ShowCogs(false);
+        if (consentProvider == null || consentProvider.HasLegalConsent())
+            StartIntro();
     }
 
     protected override void OnDestroyed()
