@@ -6,6 +6,9 @@ public interface IProductAnalytics
     /// <summary>False when the player or the configuration switched this service off.</summary>
     bool IsEnabled { get; }
 
+    /// <summary>Starts the service; called once, after the player agreed to the terms.</summary>
+    void Initialize();
+
     void SendCustomEvent(string name, IReadOnlyDictionary<string, string> properties);
 
     void SendDesignEvent(string eventId);

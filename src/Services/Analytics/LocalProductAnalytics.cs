@@ -5,6 +5,8 @@ public sealed class LocalProductAnalytics : IProductAnalytics
 {
     public bool IsEnabled => true;
 
+    public void Initialize() { }
+
     public void SendCustomEvent(string name, IReadOnlyDictionary<string, string> properties) { }
 
     public void SendDesignEvent(string eventId) { }

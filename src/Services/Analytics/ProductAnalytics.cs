@@ -8,6 +8,7 @@ public sealed class ProductAnalytics
     private static ProductAnalytics current = new([new LocalProductAnalytics()]);
 
     private readonly IProductAnalytics[] services;
+    private int initialized;
 
     public ProductAnalytics(IEnumerable<IProductAnalytics> services) => this.services = [.. services];
 
@@ -16,6 +17,17 @@ public sealed class ProductAnalytics
     {
         get => Volatile.Read(ref current);
         set => Volatile.Write(ref current, value ?? throw new ArgumentNullException(nameof(value)));
+    }
+
+    public bool IsInitialized => Volatile.Read(ref initialized) == 1;
+
+    /// <summary>Starts every service once; later calls do nothing.</summary>
+    public void Initialize()
+    {
+        if (Interlocked.Exchange(ref initialized, 1) == 1)
+            return;
+        foreach (var service in services)
+            service.Initialize();
     }
 
     public void SendCustomEvent(string name, IReadOnlyDictionary<string, string> properties)

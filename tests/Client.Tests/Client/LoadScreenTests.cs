@@ -111,6 +111,8 @@ public sealed class LoadScreenTests : IDisposable
 
         public List<string> Design { get; } = [];
 
+        public void Initialize() { }
+
         public void SendCustomEvent(string name, IReadOnlyDictionary<string, string> properties)
         {
             if (Fails)
