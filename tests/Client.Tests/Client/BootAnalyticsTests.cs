@@ -12,6 +12,7 @@ namespace Korvath.Client.Tests.Client;
 public sealed class BootAnalyticsTests : IDisposable
 {
     private readonly TempFolder folder = new();
+    private readonly Pellmoor.ClientFramework.Log.ILogger frameworkLogger = Pellmoor.ClientFramework.Log.FrameworkLogger.Instance().GetLogger();
     private readonly ProductAnalytics installed = ProductAnalytics.Current;
     private readonly CountingAnalytics counted = new();
     private EngineHost? host;
@@ -20,6 +21,7 @@ public sealed class BootAnalyticsTests : IDisposable
 
     public void Dispose()
     {
+        Pellmoor.ClientFramework.Log.FrameworkLogger.Instance().SetLogger(frameworkLogger);
         host?.Dispose();
         KorvathConsentProvider.GrantedForThisRun = false;
         ProductAnalytics.Current = installed;

@@ -12,6 +12,7 @@ namespace Korvath.Client.Tests.Client;
 public sealed class LoadScreenTests : IDisposable
 {
     private readonly EngineHost host;
+    private readonly Pellmoor.ClientFramework.Log.ILogger frameworkLogger = Pellmoor.ClientFramework.Log.FrameworkLogger.Instance().GetLogger();
     private readonly ProductAnalytics installed = ProductAnalytics.Current;
     private readonly RecordingAnalytics recorded = new();
 
@@ -31,6 +32,7 @@ public sealed class LoadScreenTests : IDisposable
 
     public void Dispose()
     {
+        Pellmoor.ClientFramework.Log.FrameworkLogger.Instance().SetLogger(frameworkLogger);
         ProductAnalytics.Current = installed;
         host.Dispose();
         Korvath.Profile.KorvathConsentProvider.GrantedForThisRun = false;
