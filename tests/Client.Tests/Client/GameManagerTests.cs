@@ -108,7 +108,11 @@ public sealed class GameManagerSessionTests
 
         public Pellmoor.ClientEngine.Loading.LoadingManager? GetLoadingManager() => null;
 
+        public Pellmoor.ClientEngine.Data.Resource.ResourceProducer? GetResourceProducer() => null;
+
         public NetworkEventHandler GetNetworkEventHandler() => throw new NotSupportedException();
+
+        public Pellmoor.ClientEngine.Data.Watcher.WatcherManager GetWatcherManager() => throw new NotSupportedException();
 
         public NetworkStatistics GetNetworkStatistics() => throw new NotSupportedException();
 

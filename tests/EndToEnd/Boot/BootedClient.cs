@@ -25,7 +25,7 @@ internal sealed class BootedClient : IDisposable
     private readonly List<string> log = [];
     private readonly IDisposable sink;
 
-    public BootedClient(LocalGameServer server, string dataPath)
+    public BootedClient(LocalGameServer server, string dataPath, Func<IDesyncDialogs>? dialogs = null)
     {
         MessageHandler.Instance.ProcessQueue();
         DataPath = dataPath;
@@ -33,7 +33,7 @@ internal sealed class BootedClient : IDisposable
         GameBuildInfo.ServerEnvironment = KorvathServerEnvironment.Live();
         KorvathConsentProvider.GrantedForThisRun = true;
         EngineLoader.KeyChainFile = Path.Combine(dataPath + "-keychain", "keychain.json");
-        EngineLoader.DesyncDialogs = () => Dialogs;
+        EngineLoader.DesyncDialogs = dialogs ?? (() => Dialogs);
         sink = EngineLog.AddSink((kind, line) => { lock (log) log.Add(kind + ": " + line); });
         Host = new EngineHost(new HeadlessBackend(), Clock, new AppPaths(dataPath));
         ClientScenes.Register(Host.Scenes);

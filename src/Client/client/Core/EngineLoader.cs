@@ -37,6 +37,7 @@ public sealed partial class EngineLoader : Behaviour
     private EngineHttpHandler? engineHttpHandler;
     private EngineAsyncResourceLoader? engineAsyncResourceLoader;
     private KorvathConsentProvider? consentProvider;
+    private static readonly Action initializeAnalytics = static () => Korvath.Services.Analytics.ProductAnalytics.Current.Initialize();
     private AbstractNetworkStateHandler? networkStateHandler;
     private bool disposed;
 
@@ -99,6 +100,22 @@ public sealed partial class EngineLoader : Behaviour
             networkStateHandler = handler;
         }
         lastPauseTime = Clock.UtcNow;
+        InitializeAnalyticsOnConsent();
+    }
+
+    // Analytics may only start once the player agreed to the terms: now, or when the consent comes.
+    private void InitializeAnalyticsOnConsent()
+    {
+        var analytics = Korvath.Services.Analytics.ProductAnalytics.Current;
+        if (analytics.IsInitialized)
+            return;
+        if (consentProvider == null || consentProvider.HasLegalConsent())
+        {
+            analytics.Initialize();
+            return;
+        }
+        consentProvider.LegalConsentProvided -= initializeAnalytics;
+        consentProvider.LegalConsentProvided += initializeAnalytics;
     }
 
     protected override void OnEnabled()

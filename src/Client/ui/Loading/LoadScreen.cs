@@ -15,6 +15,8 @@ namespace Korvath.UI;
 public sealed partial class LoadScreen : Behaviour
 {
     private const float ProgressPeriodSeconds = 0.2f;
+    private const string LoadingProgressEvent = "loading_progress";
+    private const string LoadingStateProperty = "loading_state";
 
     private static readonly WaitSeconds progressWait = new(ProgressPeriodSeconds);
 
@@ -55,11 +57,12 @@ public sealed partial class LoadScreen : Behaviour
             consentProvider.LegalConsentProvided += LegalConsentProvided;
         if (versionText != null)
             versionText.Text = VersionLine();
-        if (consentProvider == null || consentProvider.HasLegalConsent())
-            StartIntro();
         loadingStatePanel?.SetState(string.Empty);
         loadingStatePanel?.ShowProgress(false);
+        // Hidden before the intro decides: a skipped or finished intro shows them and must stay shown.
         ShowCogs(false);
+        if (consentProvider == null || consentProvider.HasLegalConsent())
+            StartIntro();
     }
 
     protected override void OnDestroyed()
@@ -91,6 +94,24 @@ public sealed partial class LoadScreen : Behaviour
         if (progressRoutine != null)
             StopRoutine(progressRoutine);
         progressRoutine = DisplayProgressBar(state) ? StartRoutine(ProgressRoutine(state)) : null;
+        try
+        {
+            FireAnalyticsProgressEvent(state);
+        }
+        catch (Exception exception)
+        {
+            Pellmoor.ClientFramework.Log.LogUtils.LogException(exception);
+        }
+    }
+
+    /// <summary>The first two steps run before the player agreed to anything, so they are not reported.</summary>
+    public static void FireAnalyticsProgressEvent(LoadingState state)
+    {
+        if (state is LoadingState.Version or LoadingState.GetLegalConsent)
+            return;
+        var analytics = Korvath.Services.Analytics.ProductAnalytics.Current;
+        analytics.SendCustomEvent(LoadingProgressEvent, new Dictionary<string, string> { [LoadingStateProperty] = state.ToString() });
+        analytics.SendDesignEvent(LoadingProgressEvent + ":" + state);
     }
 
     public void LegalConsentProvided() => StartIntro();

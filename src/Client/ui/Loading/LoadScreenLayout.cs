@@ -63,10 +63,29 @@ public static class LoadScreenLayout
     {
         var cogs = UiFactory.Create("Cogs", status);
         Place(cogs.RectTransform!, -0.35f, 90, width: 90);
-        var wheel = UiFactory.Label(cogs, "\u2699", 80);
-        wheel.Color = Gold;
-        wheel.Owner.AddComponent<SpinningCogs>();
+        var wheel = UiFactory.Create("Wheel", cogs);
+        Centre(wheel.RectTransform!, 84);
+        wheel.AddComponent<SpinningCogs>();
+        // Drawn from rotated bars: the fonts carry no gear glyph.
+        for (var tooth = 0; tooth < 4; tooth++)
+        {
+            var bar = UiFactory.Panel(wheel, Gold);
+            Centre(bar.RectTransform, 84, 20);
+            bar.RectTransform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, tooth * MathF.PI / 4f);
+        }
+        var rim = UiFactory.Panel(wheel, Gold);
+        Centre(rim.RectTransform, 56);
+        rim.RectTransform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 8f);
+        var hole = UiFactory.Panel(wheel, Background);
+        Centre(hole.RectTransform, 22);
         return cogs;
+    }
+
+    private static void Centre(RectTransform rect, float width, float? height = null)
+    {
+        (rect.AnchorMin, rect.AnchorMax) = (new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
+        rect.SizeDelta = new Vector2(width, height ?? width);
+        rect.AnchoredPosition = Vector2.Zero;
     }
 
     private static Label BuildStateText(SceneObject status)

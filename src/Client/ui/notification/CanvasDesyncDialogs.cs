@@ -16,7 +16,8 @@ public sealed class CanvasDesyncDialogs : IDesyncDialogs
     public IDesyncDialog ShowCriticalCountdown(string? title, string? message, string? durationFormat, int seconds, string? buttonLabel, Action<DesyncDialogResult> onResult)
     {
         var box = NotificationBox.Create(title, message, buttonLabel, closeButton: false);
-        box.StartCountdown(seconds, left => Fill(durationFormat, left), null, holdButton: false);
+        // The message stays above the time left; the count rewrites the whole text every second.
+        box.StartCountdown(seconds, left => message + Fill(durationFormat, left), null, holdButton: false);
         return Open(box, onResult);
     }
 

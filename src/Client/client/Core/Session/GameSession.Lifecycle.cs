@@ -109,6 +109,7 @@ public sealed partial class GameSession
         if (subscribedToScenes && gameManager is GameManager manager)
             manager.SceneManager.SceneStartEvent -= SceneChanged;
         loadingManager?.Dispose();
+        watcherManager.Dispose();
         networkEventHandler.Dispose();
         networkEventsPacketHandler.Dispose();
         netProcessor.Destroy(networkEventHandler);
@@ -116,6 +117,7 @@ public sealed partial class GameSession
             Player.SetCurrentPlayer(null);
         player?.Dispose();
         networkStatistics.Detach();
+        sessionCounters.Clear();
         InstanceManager.Instance?.ObjectiveCache.ResetIndex();
     }
 

@@ -1,7 +1,9 @@
 using Korvath.Data;
 using Korvath.Events;
 using Korvath.Net;
+using Korvath.Utils;
 using Pellmoor.ClientEngine.Data.Resource;
+using Pellmoor.ClientEngine.Data.Watcher;
 using Pellmoor.ClientEngine.Config;
 using Pellmoor.ClientEngine.Loading;
 using Pellmoor.ClientEngine.Net;
@@ -17,10 +19,15 @@ namespace Pellmoor.ClientEngine.Core;
 /// </summary>
 public sealed partial class GameSession : IGameSession, IPlayerEventsOwner
 {
+    // The realm cache keeps the grid on view and its eight neighbours.
+    private const int MaxRealmNodesCached = 9;
+
     private readonly IGameManager gameManager;
     private readonly GameSessionHandler handler;
     private readonly NetworkEventHandler networkEventHandler;
     private readonly NetworkEventsPacketHandler networkEventsPacketHandler;
+    private readonly WatcherManager watcherManager;
+    private readonly SessionCounters sessionCounters = new();
     private readonly NetworkStatistics networkStatistics = new();
     private readonly NetProcessor netProcessor = new();
     private readonly PlayerEvents playerEvents = new();
@@ -40,6 +47,8 @@ public sealed partial class GameSession : IGameSession, IPlayerEventsOwner
     {
         this.gameManager = gameManager;
         this.handler = handler;
+        watcherManager = new WatcherManager(gameManager);
+        watcherManager.RealmWatcher.SetMaxRealmNodesCached(MaxRealmNodesCached);
         networkEventHandler = new NetworkEventHandler(gameManager);
         networkEventsPacketHandler = new NetworkEventsPacketHandler(
             (Pellmoor.ClientFramework.Net.NetworkHandler)gameManager.GetNetworkHandler(), networkEventHandler, new NetworkEventParser());
@@ -74,6 +83,11 @@ public sealed partial class GameSession : IGameSession, IPlayerEventsOwner
     public NetworkEventHandler GetNetworkEventHandler() => networkEventHandler;
 
     public NetworkEventsPacketHandler GetNetworkEventsPacketHandler() => networkEventsPacketHandler;
+
+    /// <summary>The realms on view and the chat channels joined, replayed after each reconnect.</summary>
+    public WatcherManager GetWatcherManager() => watcherManager;
+
+    public SessionCounters GetSessionCounters() => sessionCounters;
 
     public NetworkStatistics GetNetworkStatistics() => networkStatistics;
 

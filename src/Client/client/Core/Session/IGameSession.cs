@@ -1,5 +1,7 @@
 using Korvath.Data;
 using Pellmoor.ClientEngine.Config;
+using Pellmoor.ClientEngine.Data.Resource;
+using Pellmoor.ClientEngine.Data.Watcher;
 using Pellmoor.ClientEngine.Loading;
 using Pellmoor.ClientEngine.Net;
 using Pellmoor.ClientEngine.Net.Session;
@@ -15,7 +17,11 @@ public interface IGameSession : IDisposable
 
     LoadingManager? GetLoadingManager();
 
+    ResourceProducer? GetResourceProducer();
+
     NetworkEventHandler GetNetworkEventHandler();
+
+    WatcherManager GetWatcherManager();
 
     NetworkStatistics GetNetworkStatistics();
 

@@ -11,6 +11,7 @@ namespace Pellmoor.ClientEngine.Net;
 public sealed partial class EngineNetworkStateHandler
 {
     public const int StatusRequestTimeout = 3000;
+    public const string ServerStatusPath = "/server/status";
 
     public override void OnDesync(Error error, int secondsRemaining)
     {
@@ -51,12 +52,13 @@ public sealed partial class EngineNetworkStateHandler
     public void RequestTwitterFeed()
     {
         var http = gameManager.NetworkHandler.HttpHandler;
-        if (http == null || ServerStatusAddress == null)
+        var address = StatusAddress();
+        if (http == null || address == null)
         {
             ShowStatusWindow(false);
             return;
         }
-        var request = new HttpRequestData(ServerStatusAddress, null, StatusRequestTimeout);
+        var request = new HttpRequestData(address, null, StatusRequestTimeout);
         request.ResponseEvent += HttpResponseReceived;
         http.QueueHttpRequest(request);
     }
@@ -77,6 +79,15 @@ public sealed partial class EngineNetworkStateHandler
             return;
         }
         ShowStatusWindow(false);
+    }
+
+    // Without its own setting the status sits beside the game server's other HTTP endpoints.
+    private string? StatusAddress()
+    {
+        if (ServerStatusAddress != null)
+            return ServerStatusAddress;
+        var destination = Loading.LoadingServices.ServerEnvironment(gameManager).GetNetworkDestination();
+        return string.IsNullOrEmpty(destination) ? null : destination + ServerStatusPath;
     }
 
     private string? DesyncMessage(Error error)

@@ -1,0 +1,98 @@
+using Korvath.EndToEnd.Loading;
+using Korvath.Engine;
+using Korvath.UI.Dialogs;
+using Pellmoor.ClientEngine.Core;
+using Pellmoor.ClientEngine.Net;
+using Pellmoor.ClientEngine.Scene;
+
+namespace Korvath.EndToEnd.Boot;
+
+/// <summary>What the player sees when the start cannot go on, through the real boot object and its reload.</summary>
+[Collection(LoadingCollection.Name)]
+public sealed class BootDesyncDialogTests(SampleDataServerFixture fixture) : IDisposable
+{
+    private const string VersionPath = "/auth/version";
+    private readonly string dataPath = Path.Combine(Path.GetTempPath(), "korvath-boot-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        fixture.Server.Script.SetMaintenance(false);
+        fixture.Server.Script.SetServerVersion(null);
+        foreach (var path in new[] { dataPath, dataPath + "-keychain" })
+        {
+            try { Directory.Delete(path, recursive: true); }
+            catch (DirectoryNotFoundException) { }
+        }
+    }
+
+    [Fact]
+    public void A_state_retried_to_its_limit_ends_in_the_desync_box_and_its_button_reloads_into_the_game()
+    {
+        var mark = fixture.Server.Script.HttpRequests.Count;
+        for (var i = 0; i < 3; i++)
+            fixture.Server.Script.QueueError(VersionPath, 10002);
+        using var client = new BootedClient(fixture.Server, dataPath);
+
+        client.Until(() => client.Dialogs.Last is { Kind: "critical", IsOpen: true }, "the desync box");
+        Assert.Equal(3, VersionRequests(mark));
+        Assert.Single(client.Dialogs.Shown);
+        Assert.False(client.InGameScene);
+
+        client.Dialogs.Last!.Press();
+        client.Until(() => client.InGameScene && client.Manager.GetGameSession()?.GetPlayer() != null, "the game scene after the reload");
+        Assert.Equal(4, VersionRequests(mark));
+    }
+
+    [Fact]
+    public void Maintenance_shows_the_server_status_message_and_closing_it_reloads()
+    {
+        fixture.Server.Script.SetServerStatus("{\"success\":true,\"msg\":\"Back at noon.\"}");
+        fixture.Server.Script.SetMaintenance(true);
+        using var client = new BootedClient(fixture.Server, dataPath);
+
+        client.Until(() => client.Dialogs.Last is { IsOpen: true }, "the maintenance window");
+        Assert.Equal(("status_feed", "Back at noon."), (client.Dialogs.Last!.Kind, client.Dialogs.Last.Message));
+
+        fixture.Server.Script.SetMaintenance(false);
+        client.Dialogs.Last.Press(DesyncDialogResult.Close);
+        client.Until(() => client.InGameScene && client.Manager.GetGameSession()?.GetPlayer() != null, "the game scene after the reload");
+        Assert.Single(client.Dialogs.Shown);
+    }
+
+    [Fact]
+    public void A_server_that_needs_a_newer_client_shows_the_update_window_and_loads_nothing_more()
+    {
+        var mark = fixture.Server.Script.HttpRequests.Count;
+        fixture.Server.Script.SetServerVersion("v99.0.0");
+        using var client = new BootedClient(fixture.Server, dataPath);
+
+        client.Until(() => client.Dialogs.Last is { IsOpen: true }, "the update window");
+        client.Frames(30);
+
+        Assert.Equal("update", Assert.Single(client.Dialogs.Shown).Kind);
+        Assert.Equal([VersionPath], fixture.Server.Script.HttpRequests.Skip(mark).Select(r => r.Path));
+        Assert.Equal(ClientScenes.LoadingSceneName, client.Host.Scenes.ActiveScene.Name);
+    }
+
+    [Fact]
+    public void A_suspension_box_keeps_its_message_above_a_countdown_that_ticks_every_second()
+    {
+        fixture.Server.Script.QueueSuspension(3600);
+        using var client = new BootedClient(fixture.Server, dataPath, static () => new CanvasDesyncDialogs());
+
+        NotificationBox? Box() => SceneObject.FindAll<NotificationBox>().FirstOrDefault(b => b.IsOpen);
+        client.Until(() => Box() != null, "the suspension box");
+        var first = Box()!.Message;
+        var lines = first.Split('\n');
+        Assert.Equal(2, lines.Length);
+        Assert.NotEmpty(lines[0]);
+
+        client.Frames(70);
+        var later = Box()!.Message;
+        Assert.StartsWith(lines[0] + "\n", later, StringComparison.Ordinal);
+        Assert.NotEqual(first, later);
+        Assert.False(client.InGameScene);
+    }
+
+    private int VersionRequests(int mark) => fixture.Server.Script.HttpRequests.Skip(mark).Count(r => r.Path == VersionPath);
+}
