@@ -148,6 +148,27 @@ public sealed class TimeUtilsTests : IDisposable
         Assert.Equal(local.ToString("HH:mm dd.MM.yyyy", System.Globalization.CultureInfo.InvariantCulture), TimeUtils.LongDateTimeDisplay(NoonSeconds, "de-DE"));
     }
 
+    [Fact]
+    public void AnUnknownCultureFallsBackToTheCurrentLocaleAndIsLoggedButTheShortFormPassesTheErrorOn()
+    {
+        StartServerClock();
+        var gameLog = GameLogCapture.Install();
+        using var frameworkLog = new FrameworkLogCapture();
+        using var culture = new CultureScope("en-US");
+        var local = DateTimeOffset.FromUnixTimeSeconds(NoonSeconds).LocalDateTime;
+        var current = System.Globalization.CultureInfo.CurrentCulture;
+
+        Assert.Equal(local.ToString("h:mm tt", current), TimeUtils.Short24HourTimeDisplay(NoonSeconds, BadCulture));
+        Assert.Equal(local.ToString(current.DateTimeFormat.LongTimePattern, current) + " " + local.ToString(current.DateTimeFormat.LongDatePattern, current),
+            TimeUtils.LongDateTimeDisplay(NoonSeconds, BadCulture));
+        Assert.Throws<System.Globalization.CultureNotFoundException>(() => TimeUtils.ShortDateTimeDisplay(NoonSeconds, BadCulture));
+
+        Assert.Contains(gameLog.Entries, line => line.StartsWith("error: Triggered culture exception: " + BadCulture, StringComparison.Ordinal));
+        Assert.Contains(frameworkLog.Entries, line => line.Contains("Invalid culture: " + BadCulture, StringComparison.Ordinal));
+    }
+
+    private const string BadCulture = "no such culture!";
+
     private TimerManager StartServerClock()
     {
         var manager = new TimerManager(clock);

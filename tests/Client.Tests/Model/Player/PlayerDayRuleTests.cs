@@ -66,6 +66,16 @@ public sealed class PlayerDayRuleTests : IDisposable
     }
 
     [Fact]
+    public void Without_a_home_there_are_no_resource_rewards_to_collect() =>
+        Assert.False(PlayerWorld.Build(new PlayerMold()).CanCollectResourceRewards());
+
+    [Theory]
+    [InlineData(Midnight - 1, true)]
+    [InlineData(Midnight, false)]
+    public void The_booster_panel_opens_once_a_day(long lastBonus, bool opens) =>
+        Assert.Equal(opens, PlayerWorld.Build(new PlayerMold { last_bonus_daily_ts = lastBonus }).CanOpenDailyBoosterPanel());
+
+    [Fact]
     public void Without_a_keep_no_bracket_fits_and_the_miss_is_logged()
     {
         var player = PlayerWorld.Build(new PlayerMold());

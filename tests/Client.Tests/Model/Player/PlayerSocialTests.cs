@@ -78,6 +78,60 @@ public sealed class PlayerSocialTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_first_conversation_without_messages_blocks_the_trim_and_others_without_are_passed_over()
+    {
+        var player = PlayerWorld.Build(new PlayerMold());
+        Data.Player.ConversationLimit = 2;
+        try
+        {
+            player.AddConversation(new Conversation(new ConversationMold { target = 1 }));
+            player.AddConversation(Conversation(2, 100));
+            player.AddConversation(Conversation(3, 50));
+            Assert.Equal(3, player.GetConversations().Count);
+
+            player.RemoveConversation(player.GetConversations()[0]);
+            player.AddConversation(new Conversation(new ConversationMold { target = 4 }));
+            player.AddConversation(Conversation(5, 10));
+
+            Assert.Equal([4L, 5L], player.GetConversations().Select(conversation => conversation.Target));
+            Assert.Contains("warning: RemoveLRUConversation(), Conversation has no messages!", world.Log.Entries);
+            Assert.Contains("warning: Conversation with [4] has no messages!", world.Log.Entries);
+        }
+        finally
+        {
+            Data.Player.ConversationLimit = 15;
+        }
+    }
+
+    [Fact]
+    public void An_added_progress_notice_is_read_at_once_and_others_stay_unread()
+    {
+        var player = PlayerWorld.Build(new PlayerMold());
+
+        player.AddNotification(Progress(1, 100));
+        player.AddNotification(new Notification(Notification.TypeName, "alliance") { Id = 2, SentTime = 100 });
+        player.AddNotification(null);
+
+        Assert.Equal([true, false], player.GetNotifications().Select(notification => notification.Read));
+        Assert.Contains("error: Attempted to add null notification to the player", world.Log.Entries);
+    }
+
+    [Fact]
+    public void The_active_device_is_the_first_marked_active_and_none_without_one()
+    {
+        var player = PlayerWorld.Build(new PlayerMold());
+        var idle = new Device(new DeviceMold());
+        player.AddDevice(idle);
+        Assert.Null(player.GetActiveDevice());
+
+        var first = new Device(new DeviceMold { active = true });
+        player.AddDevice(first);
+        player.AddDevice(new Device(new DeviceMold { active = true }));
+
+        Assert.Same(first, player.GetActiveDevice());
+    }
+
     private static Notification Progress(int id, long sent) =>
         new(Notification.TypeName, "progress") { Id = id, SentTime = sent };
 

@@ -43,6 +43,21 @@ public sealed class PlayerProgressTests : IDisposable
     }
 
     [Theory]
+    [InlineData(true, 10)]
+    [InlineData(false, 0)]
+    public void Power_gained_counts_toward_power_challenges_only_when_asked_and_a_set_power_never_does(bool contribute, long points)
+    {
+        var player = WithChallenges(Challenge(1, ChallengePoint.GainPower));
+
+        player.AddPower(10, contribute);
+        player.SetPower(500);
+        player.SubtractPower(-3);
+
+        Assert.Equal((500L, points), (player.Power, player.GetChallengeContrib(1)!.Points));
+        Assert.Contains("warning: Ignored subtract -3 power to the player.", world.Log.Entries);
+    }
+
+    [Theory]
     [InlineData("tuskars", 5)]
     [InlineData("gloamkin", 0)]
     public void A_target_race_narrows_hunting_to_foes_of_that_race(string foe, long expected)
