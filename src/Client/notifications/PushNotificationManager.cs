@@ -17,5 +17,5 @@ public sealed class PushNotificationManager
         IsAttached = true;
     }
 
-    public void Detach() { }
+    public void Detach() => IsAttached = false;
 }
