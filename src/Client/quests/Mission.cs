@@ -47,6 +47,8 @@ public sealed class Mission : GameData, INameable
     {
         if (!IsInProgress)
             return;
+        // Each scene start resumes again: the old timer goes so the mission never runs two.
+        RemoveTimer();
         // A timer registers itself with the timer manager.
         Timer = new GenericTimer(CompleteTime, Duration);
         Korvath.Events.PlayerEvents.FireMissionEvent(new Korvath.Events.MissionEventArgs(this, Korvath.Events.MissionEventArgs.MissionEventType.Resume));

@@ -28,11 +28,22 @@ public sealed class PlayerSearchEndToEndTests(PlayerServerFixture fixture) : ICl
         Assert.Equal(["fail"], callback.Outcomes);
     }
 
+    [Fact]
+    public async Task Search_texts_travel_form_encoded_so_separators_stay_inside_the_value()
+    {
+        using var client = await OthersClient.StartAsync(Server, PlayerSource.Sample(PlayerPayloads.NewPlayer));
+        var callback = await SearchAsync(client, "a&b=c?");
+
+        Assert.Equal(["fail"], callback.Outcomes);
+        Assert.Contains(Server.Script.ReceivedLines, l => l.Text.Contains("player_name_search=a%26b%3Dc%3F", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(null, SearchValidationResult.EmptyText)]
     [InlineData("", SearchValidationResult.SearchTooShort)]
     [InlineData("seventeen chars x", SearchValidationResult.SearchTooLong)]
     [InlineData("tab\u0001", SearchValidationResult.ContainsInvalidText)]
+    [InlineData("line\nfeed", SearchValidationResult.ContainsInvalidText)]
     [InlineData("two  spaces", SearchValidationResult.ContainsInvalidText)]
     [InlineData("a", SearchValidationResult.Success)]
     [InlineData("Maer Ash", SearchValidationResult.Success)]

@@ -122,6 +122,8 @@ public partial class PlayerController
         foreach (var unit in units)
         {
             var power = unit.GetCurrentPower();
+            // Trial progress is a 32-bit count: a huge stack saturates rather than wrapping negative.
+            player.AddTrialProgress(TrialSource.TrainUnitPower, (int)Math.Clamp(power, 0, int.MaxValue));
             player.AddChallengePoints(ChallengePoint.GainPowerUnits, power, null);
             player.AddPower(power, true);
             if (cave == null || unit.IsDefenseUnit())

@@ -14,6 +14,9 @@ public partial class PlayerController
         var attached = player ?? throw new ArgumentNullException(nameof(player), "Player not attached");
         foreach (var city in attached.GetCities())
             city.SceneInit();
+        // Research and marches keep no timers of their own in the model yet; missions do.
+        foreach (var mission in attached.GetMissions())
+            mission.Resume();
         CalculatePower();
         StartSceneServices();
         if (session is { IsDisposed: false } owner)

@@ -41,7 +41,12 @@ public sealed class GrantRewardTests : IDisposable
         { "buffs", new RewardMold { buffs = [new BuffMold { subtype = "currency3_generate_modifier" }] }, p => p.BuffManager.GetBuffs().Count, 1 },
         { "troops without a shelter go home", new RewardMold { units = [Troops("lwt_infantry_tier_1", 10, 3, 40)] }, p => p.GetHome()!.GetUnits().Sum(u => u.Quantity), 10 },
         { "troop power", new RewardMold { units = [Troops("lwt_infantry_tier_1", 10, 3, 40)] }, p => p.Power, 30 },
+        { "troop power as trial progress", new RewardMold { units = [Troops("lwt_infantry_tier_1", 1, 2, 40)] }, TrialProgress("trial_train_troops"), 2 },
+        { "vip seconds, not multiplied", new RewardMold { vip_seconds = 600 }, p => p.VipExpireTime, ControllerWorld.Noon + 600 },
     };
+
+    private static Func<Data.Player, long> TrialProgress(string subtype) =>
+        p => p.GetDailyTrials().Find(trial => trial.subtype == subtype)?.Progress ?? -1;
 
     [Theory]
     [MemberData(nameof(Parts))]
@@ -130,6 +135,21 @@ public sealed class GrantRewardTests : IDisposable
         var home = Assert.Single(player.GetHome()!.GetUnits());
         Assert.Equal(("lwt_cavalry_tier_2", 2L, 77L), (home.subtype, home.Quantity, home.Owner));
         Assert.Equal(40, player.Power);
+    }
+
+    [Fact]
+    public void Alliance_cache_xp_goes_to_the_alliance_times_the_quantity_and_is_lost_with_a_warning_without_one()
+    {
+        var player = LoadPlayer();
+        var reward = new Reward(new RewardMold { alliance_cache_xp = 7 });
+
+        world.Controller(player).GrantReward(reward, RewardSource.Unknown, 3);
+        Assert.Contains("warning: Losing 21 alliance cache XP, because player doesn't have an alliance.", world.Log.Entries);
+        player.AllianceUid = 41;
+        player.NetworkAlliance = new Alliance();
+        world.Controller(player).GrantReward(reward, RewardSource.Unknown, 3);
+
+        Assert.Equal(21, player.NetworkAlliance.CacheXp);
     }
 
     [Fact]

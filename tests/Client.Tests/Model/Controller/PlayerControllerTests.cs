@@ -5,6 +5,7 @@ using Korvath.Events;
 using Korvath.Tutorials;
 using Pellmoor.ClientEngine.Data;
 using Pellmoor.ClientEngine.Data.Resource;
+using Pellmoor.ClientFramework.Time;
 
 namespace Korvath.Client.Tests.Model.Controller;
 
@@ -58,6 +59,27 @@ public sealed class PlayerControllerTests : IDisposable
         Assert.Equal(1, controller.GetSalesManager().PendingTriggers);
         Assert.Equal(1, controller.GetObjectiveEventListener().PendingChecks);
         Assert.True(controller.GetMissionController().IsAttached);
+    }
+
+    [Fact]
+    public void Each_scene_start_resumes_a_running_mission_and_it_still_runs_one_timer()
+    {
+        var player = world.Load(new PlayerMold
+        {
+            missions = [new MissionMold { subtype = "mission", complete_ts = ControllerWorld.Noon + 600, duration = 900 }, new MissionMold { subtype = "mission" }],
+        });
+        var log = new CallLog();
+        world.Session.GetPlayerEvents().MissionEvent += log.Listener<MissionEventArgs>("mission");
+
+        world.StartScene();
+        world.StartScene();
+        MainThreadQueue.RunFrame();
+
+        var running = player.GetMissions()[0];
+        Assert.Single(TimerManager.Instance()!.GetTimers(), timer => timer is GenericTimer);
+        Assert.Contains(running.Timer!, TimerManager.Instance()!.GetTimers());
+        Assert.Null(player.GetMissions()[1].Timer);
+        Assert.Equal(2, log.Calls.Count(call => call.Args is MissionEventArgs { EventType: MissionEventArgs.MissionEventType.Resume }));
     }
 
     [Fact]

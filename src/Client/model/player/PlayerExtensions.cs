@@ -1,0 +1,49 @@
+using System.Globalization;
+using Pellmoor.ClientEngine.Data;
+using Pellmoor.ClientFramework.Log;
+
+namespace Korvath.Data;
+
+/// <summary>Conversations and alliance invitations of a player, and typed reads of notification data.</summary>
+public static class PlayerExtensions
+{
+    public const string SocialNotification = "social";
+    public const string InviteSource = "invite";
+
+    /// <summary>The conversation with the latest message; ties keep the earlier one.</summary>
+    public static Conversation? GetMostRecentConversation(this Player? player)
+    {
+        var conversations = player?.GetConversations();
+        if (conversations == null || conversations.Count == 0)
+            return null;
+        var candidate = conversations[0];
+        var latest = candidate.GetMostRecentMessage();
+        foreach (var conversation in conversations)
+        {
+            if (conversation.GetMostRecentMessage() is not { } message)
+            {
+                LogUtils.LogError("Conversation with [" + conversation.Target + "] has no messages!");
+                continue;
+            }
+            if (latest == null || message.SentTime > latest.SentTime)
+                (candidate, latest) = (conversation, message);
+        }
+        return candidate;
+    }
+
+    /// <summary>The first social invitation from that alliance that passes the filter, or null.</summary>
+    public static Notification? GetInviteNotification(this Player? player, long allianceUid, Func<Notification, bool>? filter = null) =>
+        player?.GetNotifications().Find(notification => notification.subtype == SocialNotification
+            && notification.GetData("source") == InviteSource
+            && notification.ParseLong("alliance_uid") == allianceUid
+            && (filter == null || filter(notification)));
+
+    /// <summary>0 when the key is absent, and also when the server put no number there.</summary>
+    public static long ParseLong(this Notification notification, string key) =>
+        notification.TryGetData(key, text => long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : 0);
+
+    public static bool ParseBoolean(this Notification notification, string key) => notification.TryGetData(key, text => text == "1");
+
+    public static T? TryGetData<T>(this Notification notification, string key, Func<string, T> parse) =>
+        notification.GetData(key) is { } text ? parse(text) : default;
+}
