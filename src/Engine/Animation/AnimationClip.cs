@@ -29,6 +29,10 @@ public sealed class AnimationClip
         return this;
     }
 
+    /// <summary>A track that holds one value for the whole clip.</summary>
+    public AnimationClip Track(string path, AnimatedProperty property, float value) =>
+        Track(path, property, [new AnimationKey(0f, value)]);
+
     /// <summary>Calls <paramref name="methodName"/> when playback passes <paramref name="time"/> (clamped into the clip).</summary>
     public AnimationClip Event(float time, string methodName)
     {

@@ -51,8 +51,9 @@ public sealed partial class AnimationController
         if (IsDestroyed || current < 0) return;
         var weight = next >= 0 && fadeDuration > 0f ? Math.Min(1f, fadeElapsed / fadeDuration) : 0f;
         pose!.Apply(current, currentTime, next, nextTime, weight);
-        // After the pose, so a state's last frame is shown before the next state takes over.
-        if (next < 0) TryTransition();
+        // After the pose, so a state's last frame is shown before the next state takes over; a state
+        // entered without a fade shows its first frame at once.
+        if (next < 0 && TryTransition() && next < 0) pose.Apply(current, currentTime, -1, 0f, 0f);
         NotifyApplied();
     }
 
@@ -103,17 +104,16 @@ public sealed partial class AnimationController
         events!.Fire(state, from, time, includeFrom);
     }
 
-    private void TryTransition()
+    private bool TryTransition()
     {
         var state = graph!.States[current];
         var normalized = currentTime / state.Length;
         foreach (var transition in state.Transitions)
         {
             if (transition.ExitTime is { } exit && normalized < exit) continue;
-            if (!ConditionsHold(transition)) continue;
-            Take(transition);
-            return;
+            if (ConditionsHold(transition)) return Take(transition);
         }
+        return false;
     }
 
     private bool ConditionsHold(AnimationTransition transition)
@@ -123,23 +123,24 @@ public sealed partial class AnimationController
         return true;
     }
 
-    private void Take(AnimationTransition transition)
+    private bool Take(AnimationTransition transition)
     {
         var destination = graph!.IndexOfState(transition.Destination);
         if (destination < 0)
         {
             EngineLog.Warning($"Animation transition on \"{Owner.Name}\" leads to a missing state \"{transition.Destination}\".");
-            return;
+            return false;
         }
         foreach (var condition in transition.Conditions)
             if (parameters!.IsTrigger(condition.ParameterId)) parameters.Clear(condition.ParameterId);
         if (transition.Duration <= 0f)
         {
             Enter(destination);
-            return;
+            return true;
         }
         (next, nextTime, nextJustEntered) = (destination, 0f, true);
         (fadeElapsed, fadeDuration) = (0f, transition.Duration);
+        return true;
     }
 
     private void NotifyApplied()

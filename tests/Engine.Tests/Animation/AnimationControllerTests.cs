@@ -152,7 +152,7 @@ public sealed class AnimationControllerTests : IDisposable
     public void A_disabled_controller_stands_still_and_a_missing_state_or_track_is_logged()
     {
         var graph = new AnimationGraph();
-        graph.State("Show", Slide("Show", 0f, 100f).Track("Nowhere", AnimatedProperty.AnchoredY, new AnimationKey(0f, 1f)));
+        graph.State("Show", Slide("Show", 0f, 100f).Track("Nowhere", AnimatedProperty.AnchoredY, 1f));
         var controller = fixture.Play(graph);
         fixture.Frames();
         controller.Enabled = false;
