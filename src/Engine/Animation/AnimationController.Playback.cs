@@ -108,8 +108,10 @@ public sealed partial class AnimationController
     {
         var state = graph!.States[current];
         var normalized = currentTime / state.Length;
-        foreach (var transition in state.Transitions)
+        // Index loops: these lists are read every frame and their interface enumerators would allocate.
+        for (var i = 0; i < state.Transitions.Count; i++)
         {
+            var transition = state.Transitions[i];
             if (transition.ExitTime is { } exit && normalized < exit) continue;
             if (ConditionsHold(transition)) return Take(transition);
         }
@@ -118,8 +120,11 @@ public sealed partial class AnimationController
 
     private bool ConditionsHold(AnimationTransition transition)
     {
-        foreach (var condition in transition.Conditions)
+        for (var i = 0; i < transition.Conditions.Count; i++)
+        {
+            var condition = transition.Conditions[i];
             if (!parameters!.TryGet(condition.ParameterId, out var value) || !condition.Holds(value)) return false;
+        }
         return true;
     }
 
