@@ -21,7 +21,13 @@ internal static class HookOverrides
 {
     private static readonly ConcurrentDictionary<Type, FrameHooks> cache = new();
 
+    private static readonly ConcurrentDictionary<Type, bool> animationApplied = new();
+
     public static FrameHooks Of(Type type) => cache.GetOrAdd(type, Inspect);
+
+    /// <summary>Whether the type listens to its object's animation pose, so others are not called.</summary>
+    public static bool OverridesAnimationApplied(Type type) =>
+        animationApplied.GetOrAdd(type, static t => Overrides(t, "OnAnimationApplied"));
 
     private static FrameHooks Inspect(Type type)
     {

@@ -54,6 +54,9 @@ public abstract partial class Behaviour : Component
     /// <summary>The object (or an ancestor) moved to another parent.</summary>
     protected virtual void OnParentChanged() { }
 
+    /// <summary>An animation controller on the object has just written this frame's pose.</summary>
+    protected virtual void OnAnimationApplied() { }
+
     /// <summary>Runs OnCreated once the object is active in the hierarchy.</summary>
     internal void EnsureCreated()
     {
@@ -144,6 +147,7 @@ public abstract partial class Behaviour : Component
                 case BehaviourHook.BeforeParentChanged: OnBeforeParentChanged(); break;
                 case BehaviourHook.ParentChanged: OnParentChanged(); break;
                 case BehaviourHook.ApplicationQuit: OnApplicationQuit(); break;
+                case BehaviourHook.AnimationApplied: OnAnimationApplied(); break;
             }
         }
         catch (Exception e)

@@ -15,4 +15,5 @@ internal enum BehaviourHook
     BeforeParentChanged,
     ParentChanged,
     ApplicationQuit,
+    AnimationApplied,
 }

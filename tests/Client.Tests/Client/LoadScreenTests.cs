@@ -1,4 +1,6 @@
 using Korvath.Engine;
+using Korvath.Engine.Animation;
+using Korvath.Engine.UI;
 using Korvath.Engine.Platform;
 using Korvath.Engine.Time;
 using Korvath.Services.Analytics;
@@ -11,6 +13,7 @@ namespace Korvath.Client.Tests.Client;
 /// <summary>The loading screen's two progress displays and its step report, on the real loading scene.</summary>
 public sealed class LoadScreenTests : IDisposable
 {
+    private readonly HeadlessBackend backend = new();
     private readonly EngineHost host;
     private readonly Pellmoor.ClientFramework.Log.ILogger frameworkLogger = Pellmoor.ClientFramework.Log.FrameworkLogger.Instance().GetLogger();
     private readonly ProductAnalytics installed = ProductAnalytics.Current;
@@ -19,7 +22,7 @@ public sealed class LoadScreenTests : IDisposable
     public LoadScreenTests()
     {
         Korvath.Profile.KorvathConsentProvider.GrantedForThisRun = true;
-        host = new EngineHost(new HeadlessBackend(), new ManualClock());
+        host = new EngineHost(backend, new ManualClock());
         ClientScenes.Register(host.Scenes);
         host.Scenes.LoadScene(ClientScenes.LoadingSceneName);
         host.Step(0.016f);
@@ -38,15 +41,70 @@ public sealed class LoadScreenTests : IDisposable
         Korvath.Profile.KorvathConsentProvider.GrantedForThisRun = false;
     }
 
-    [Fact]
-    public void With_the_consent_given_the_intro_ends_and_the_cogs_stay_shown_and_a_skip_then_does_nothing()
-    {
-        host.Step(0.016f);
+    private static float TitleAlpha => Screen.Owner.Transform.Find(LoadScreenIntro.TitlePath)!.Owner.GetComponent<CanvasGroup>()!.Alpha;
 
-        Assert.True(Screen.CogsShown);
+    private void Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+            host.Step(0.05f);
+    }
+
+    [Fact]
+    public void A_first_start_plays_the_intro_with_the_cogs_hidden_and_shows_them_at_its_end()
+    {
+        Frames(2);
+        Assert.True(Screen.IntroPlaying);
+        Assert.False(Screen.CogsShown);
+        Assert.InRange(TitleAlpha, 0f, 0.5f);
+
+        Frames((int)(LoadScreenIntro.Length / 0.05f) + 2);
+
         Assert.False(Screen.IntroPlaying);
+        Assert.True(Screen.CogsShown);
+        Assert.Equal(1f, TitleAlpha);
         Screen.SkipIntro();
         Assert.False(Screen.IntroSkipped);
+    }
+
+    [Fact]
+    public void A_tap_during_the_intro_skips_it_once_and_the_screen_settles_in_its_finished_pose()
+    {
+        Frames(4);
+        Assert.False(Screen.CogsShown);
+
+        Tap();
+        Assert.True(Screen.IntroSkipped);
+        Assert.True(Screen.CogsShown);
+        Frames(6);
+        Assert.Equal(LoadScreenIntro.ShownState, Screen.GetComponent<AnimationController>()!.CurrentStateName);
+        Assert.Equal(1f, TitleAlpha);
+        Assert.True(Screen.CogsShown);
+    }
+
+    [Fact]
+    public void A_restart_with_the_molds_loaded_skips_the_intro_and_shows_the_cogs_at_once()
+    {
+        var molds = (Pellmoor.ClientEngine.Data.MoldManager)Pellmoor.ClientEngine.Core.GameClient.GetManager()!.GetMoldManager()!;
+        Assert.True(molds.ParseMolds(new Korvath.Client.Tests.Gamedata.DataFolder(Korvath.Client.Tests.Gamedata.DataFolder.Sample)));
+
+        host.Scenes.LoadScene(ClientScenes.LoadingSceneName);
+        Frames(2);
+
+        Assert.False(Screen.IntroPlaying);
+        Assert.True(Screen.CogsShown);
+        Assert.Equal(LoadScreenIntro.ShownState, Screen.GetComponent<AnimationController>()!.CurrentStateName);
+        Assert.Equal(1f, TitleAlpha);
+        Tap();
+        Assert.False(Screen.IntroSkipped);
+    }
+
+    private void Tap()
+    {
+        backend.Input.MousePosition = new System.Numerics.Vector2(270, 480);
+        backend.Input.LeftButton = true;
+        host.Step(0.016f);
+        backend.Input.LeftButton = false;
+        host.Step(0.016f);
     }
 
     [Theory]

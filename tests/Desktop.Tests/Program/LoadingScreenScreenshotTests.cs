@@ -32,7 +32,8 @@ public sealed class LoadingScreenScreenshotTests : IDisposable
         preferences.SetString(KorvathConsentProvider.ConsentKey, "2026-01-01T00:00:00Z");
         Assert.True(preferences.Save());
 
-        using (var loading = Run(frames: 8, "loading.png"))
+        // Past the intro (about a second), before loading leaves the scene.
+        using (var loading = Run(frames: 32, "loading.png"))
         {
             Assert.True(CountGold(loading, new RectF(60, 300, 420, 90)) > 2000, "the gold title is missing");
             Assert.True(loading.CountLight(new RectF(100, 700, 340, 45)) > 50, "the state line is missing");

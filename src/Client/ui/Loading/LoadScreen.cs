@@ -1,6 +1,7 @@
 using System.Collections;
 using Korvath.Assets;
 using Korvath.Engine;
+using Korvath.Engine.Animation;
 using Korvath.Profile;
 using Korvath.Text.Language;
 using Pellmoor.ClientEngine.Core;
@@ -18,11 +19,18 @@ public sealed partial class LoadScreen : Behaviour
     private const string LoadingProgressEvent = "loading_progress";
     private const string LoadingStateProperty = "loading_state";
 
+    public const string StartIntroParameter = "StartIntro";
+    public const string SkipIntroParameter = "SkipIntro";
+
+    public static readonly int TriggerStartIntro = AnimationController.StringToHash(StartIntroParameter);
+    public static readonly int TriggerSkipIntro = AnimationController.StringToHash(SkipIntroParameter);
+
     private static readonly WaitSeconds progressWait = new(ProgressPeriodSeconds);
 
     private LoadScreenStatePanel? loadingStatePanel;
     private SceneObject? loadingCogsParent;
     private Engine.UI.Label? versionText;
+    private AnimationController? animator;
     private KorvathConsentProvider? consentProvider;
     private LoadingManager? listenedTo;
     private Routine? progressRoutine;
@@ -35,12 +43,14 @@ public sealed partial class LoadScreen : Behaviour
     public bool CogsShown => loadingCogsParent?.ActiveSelf ?? false;
 
     /// <summary>Connects the screen to its widgets; the scene builder calls this once, before the start.</summary>
-    public void Bind(LoadScreenStatePanel panel, Engine.UI.Label version, SceneObject? cogs, KorvathConsentProvider? consent)
+    public void Bind(LoadScreenStatePanel panel, Engine.UI.Label version, SceneObject? cogs, KorvathConsentProvider? consent,
+        AnimationController? intro = null)
     {
         loadingStatePanel = panel;
         versionText = version;
         loadingCogsParent = cogs;
         consentProvider = consent;
+        animator = intro;
     }
 
     protected override void OnStarted()
@@ -122,12 +132,16 @@ public sealed partial class LoadScreen : Behaviour
         var molds = GameClient.GetManager()?.GetMoldManager();
         if (molds == null || molds.HasMoldsLoaded())
         {
+            animator?.SetTrigger(TriggerSkipIntro);
             ShowCogs(true);
             return;
         }
         IntroPlaying = true;
-        // No intro animation is drawn yet; it ends at once.
-        IntroComplete();
+        if (animator != null)
+            animator.SetBool(TriggerStartIntro, true);
+        else
+            // Nothing would ever end an intro that cannot play.
+            IntroComplete();
     }
 
     public void IntroStarted()
@@ -147,6 +161,7 @@ public sealed partial class LoadScreen : Behaviour
     {
         if (!IntroPlaying || IntroSkipped)
             return;
+        animator?.SetTrigger(TriggerSkipIntro);
         IntroSkipped = true;
         ShowCogs(true);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvath.Engine;
+using Korvath.Engine.Animation;
 using Korvath.Engine.Maths;
 using Korvath.Engine.UI;
 
@@ -19,9 +20,22 @@ public static class LoadScreenLayout
     public static LoadScreen Build(Korvath.Profile.KorvathConsentProvider? consent)
     {
         var panel = Build(string.Empty, out var version, out var cogs);
-        var screen = panel.Owner.AddComponent<LoadScreen>();
-        screen.Bind(panel, version, cogs, consent);
+        var root = panel.Owner.Parent!;
+        var screen = root.AddComponent<LoadScreen>();
+        var animator = root.AddComponent<AnimationController>();
+        animator.Graph = LoadScreenIntro.Graph;
+        BuildSkipArea(root).Tapped.AddListener(screen.SkipIntro);
+        screen.Bind(panel, version, cogs, consent, animator);
         return screen;
+    }
+
+    // Last child, so it sits over everything on the screen; nothing else here takes a tap.
+    private static IntroSkipArea BuildSkipArea(SceneObject root)
+    {
+        var area = UiFactory.Create("IntroSkipArea", root);
+        UiFactory.Stretch(area.RectTransform!);
+        area.AddComponent<RaycastArea>();
+        return area.AddComponent<IntroSkipArea>();
     }
 
     public static LoadScreenStatePanel Build(string versionText, out Label version, out SceneObject cogs)
@@ -31,8 +45,9 @@ public static class LoadScreenLayout
         UiFactory.Panel(root, Background);
         BuildTitle(root);
 
-        var status = UiFactory.Create("StatePanel", root);
+        var status = UiFactory.Create(LoadScreenIntro.StatusPath, root);
         Place(status.RectTransform!, 0.2f, 260);
+        status.AddComponent<CanvasGroup>();
         var panel = status.AddComponent<LoadScreenStatePanel>();
         panel.Bind(BuildStateText(status), BuildProgressText(status), BuildProgressSlider(status));
         panel.SetState(string.Empty);
@@ -49,6 +64,8 @@ public static class LoadScreenLayout
     private static void BuildTitle(SceneObject root)
     {
         var band = UiFactory.Panel(root, Band);
+        band.Owner.Name = LoadScreenIntro.TitlePath;
+        band.Owner.AddComponent<CanvasGroup>();
         Place(band.RectTransform, 0.62f, 360, width: 0);
         var title = UiFactory.Label(band.Owner, "<b>KORVATH</b>", 150);
         title.RichText = true;
