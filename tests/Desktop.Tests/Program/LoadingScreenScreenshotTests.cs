@@ -1,6 +1,7 @@
 using Korvath.Desktop.Tests.Window;
 using Korvath.Engine.Maths;
 using Korvath.Engine.Platform;
+using Korvath.LocalServer;
 using Korvath.Profile;
 
 namespace Korvath.Desktop.Tests.Program;
@@ -18,7 +19,8 @@ public sealed class LoadingScreenScreenshotTests : IDisposable
     [Fact]
     public void A_first_start_shows_the_consent_window_over_the_loading_screen()
     {
-        using var png = Run(frames: 30, "consent.png");
+        // The window waits for the player, so any frame after the version answer shows it.
+        using var png = Run(frames: 120, "consent.png");
 
         var acceptButton = new RectF(200, 610, 140, 30);
         Assert.True(CountGold(png, acceptButton) > 2000, "the accept button is missing");
@@ -26,15 +28,21 @@ public sealed class LoadingScreenScreenshotTests : IDisposable
     }
 
     [Fact]
-    public void With_consent_given_the_loading_screen_shows_its_state_and_then_the_game_scene_follows()
+    public async Task With_consent_given_the_loading_screen_shows_its_state_and_then_the_game_scene_follows()
     {
         var preferences = new Preferences(new AppPaths(DataFolder));
         preferences.SetString(KorvathConsentProvider.ConsentKey, "2026-01-01T00:00:00Z");
         Assert.True(preferences.Save());
 
-        // Past the intro (about a second), before loading leaves the scene.
-        using (var loading = Run(frames: 32, "loading.png"))
+        // A server that holds the configuration answer keeps loading on its screen past the intro.
+        await using (var server = new LocalGameServer())
         {
+            await server.StartAsync(new LocalServerOptions
+            {
+                DataDirectory = DataDirectoryLocator.Locate(AppContext.BaseDirectory, Environment.CurrentDirectory),
+            });
+            server.Script.DelayNext("/auth/config", TimeSpan.FromSeconds(60));
+            using var loading = Run(frames: 150, "loading.png", "--server", server.HttpBaseAddress);
             Assert.True(CountGold(loading, new RectF(60, 300, 420, 90)) > 2000, "the gold title is missing");
             Assert.True(loading.CountLight(new RectF(100, 700, 340, 45)) > 50, "the state line is missing");
             Assert.Equal(0, loading.CountLight(new RectF(0, 0, 540, 250), threshold: 60));
