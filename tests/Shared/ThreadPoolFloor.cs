@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Korvath.EndToEnd.Support;
+namespace Korvath.Tests.Shared;
 
 /// <summary>
 /// Tests step the game's frames in a blocking loop on a thread-pool thread, where the real program has a
