@@ -6,17 +6,13 @@ namespace Korvath.EndToEnd.Boot;
 [Collection(LoadingCollection.Name)]
 public sealed class BootAnalyticsTests(SampleDataServerFixture fixture) : IDisposable
 {
-    private readonly string dataPath = Path.Combine(Path.GetTempPath(), "korvath-boot-" + Guid.NewGuid().ToString("N"));
+    private readonly BootDataFolder data = new();
     private readonly ProductAnalytics installed = ProductAnalytics.Current;
 
     public void Dispose()
     {
         ProductAnalytics.Current = installed;
-        foreach (var path in new[] { dataPath, dataPath + "-keychain" })
-        {
-            try { Directory.Delete(path, recursive: true); }
-            catch (DirectoryNotFoundException) { }
-        }
+        data.Dispose();
     }
 
     [Fact]
@@ -24,7 +20,7 @@ public sealed class BootAnalyticsTests(SampleDataServerFixture fixture) : IDispo
     {
         var recorded = new RecordingAnalytics();
         ProductAnalytics.Current = new ProductAnalytics([recorded]);
-        using var client = new BootedClient(fixture.Server, dataPath);
+        using var client = new BootedClient(fixture.Server, data.Path);
 
         var shown = new List<string>();
         client.Until(() =>

@@ -12,17 +12,13 @@ namespace Korvath.EndToEnd.Boot;
 public sealed class BootDesyncDialogTests(SampleDataServerFixture fixture) : IDisposable
 {
     private const string VersionPath = "/auth/version";
-    private readonly string dataPath = Path.Combine(Path.GetTempPath(), "korvath-boot-" + Guid.NewGuid().ToString("N"));
+    private readonly BootDataFolder data = new();
 
     public void Dispose()
     {
         fixture.Server.Script.SetMaintenance(false);
         fixture.Server.Script.SetServerVersion(null);
-        foreach (var path in new[] { dataPath, dataPath + "-keychain" })
-        {
-            try { Directory.Delete(path, recursive: true); }
-            catch (DirectoryNotFoundException) { }
-        }
+        data.Dispose();
     }
 
     [Fact]
@@ -31,7 +27,7 @@ public sealed class BootDesyncDialogTests(SampleDataServerFixture fixture) : IDi
         var mark = fixture.Server.Script.HttpRequests.Count;
         for (var i = 0; i < 3; i++)
             fixture.Server.Script.QueueError(VersionPath, 10002);
-        using var client = new BootedClient(fixture.Server, dataPath);
+        using var client = new BootedClient(fixture.Server, data.Path);
 
         client.Until(() => client.Dialogs.Last is { Kind: "critical", IsOpen: true }, "the desync box");
         Assert.Equal(3, VersionRequests(mark));
@@ -48,7 +44,7 @@ public sealed class BootDesyncDialogTests(SampleDataServerFixture fixture) : IDi
     {
         fixture.Server.Script.SetServerStatus("{\"success\":true,\"msg\":\"Back at noon.\"}");
         fixture.Server.Script.SetMaintenance(true);
-        using var client = new BootedClient(fixture.Server, dataPath);
+        using var client = new BootedClient(fixture.Server, data.Path);
 
         client.Until(() => client.Dialogs.Last is { IsOpen: true }, "the maintenance window");
         Assert.Equal(("status_feed", "Back at noon."), (client.Dialogs.Last!.Kind, client.Dialogs.Last.Message));
@@ -64,7 +60,7 @@ public sealed class BootDesyncDialogTests(SampleDataServerFixture fixture) : IDi
     {
         var mark = fixture.Server.Script.HttpRequests.Count;
         fixture.Server.Script.SetServerVersion("v99.0.0");
-        using var client = new BootedClient(fixture.Server, dataPath);
+        using var client = new BootedClient(fixture.Server, data.Path);
 
         client.Until(() => client.Dialogs.Last is { IsOpen: true }, "the update window");
         client.Frames(30);
@@ -78,7 +74,7 @@ public sealed class BootDesyncDialogTests(SampleDataServerFixture fixture) : IDi
     public void A_suspension_box_keeps_its_message_above_a_countdown_that_ticks_every_second()
     {
         fixture.Server.Script.QueueSuspension(3600);
-        using var client = new BootedClient(fixture.Server, dataPath, static () => new CanvasDesyncDialogs());
+        using var client = new BootedClient(fixture.Server, data.Path, static () => new CanvasDesyncDialogs());
 
         NotificationBox? Box() => SceneObject.FindAll<NotificationBox>().FirstOrDefault(b => b.IsOpen);
         client.Until(() => Box() != null, "the suspension box");

@@ -19,22 +19,15 @@ public sealed class BootToGameSceneTests(SampleDataServerFixture fixture) : IDis
         LoadingState.LoadGameData, LoadingState.ValidatePlatform,
     ];
 
-    private readonly string dataPath = Path.Combine(Path.GetTempPath(), "korvath-boot-" + Guid.NewGuid().ToString("N"));
+    private readonly BootDataFolder data = new();
 
-    public void Dispose()
-    {
-        foreach (var path in new[] { dataPath, dataPath + "-keychain" })
-        {
-            try { Directory.Delete(path, recursive: true); }
-            catch (DirectoryNotFoundException) { }
-        }
-    }
+    public void Dispose() => data.Dispose();
 
     [Fact]
     public void A_fresh_start_runs_every_state_in_order_downloads_the_data_and_enters_the_game_scene_and_a_second_start_downloads_nothing()
     {
         var httpMark = fixture.Server.Script.HttpRequests.Count;
-        using (var client = new BootedClient(fixture.Server, dataPath))
+        using (var client = new BootedClient(fixture.Server, data.Path))
         {
             client.Until(() => client.InGameScene && client.Log.Any(l => l.Contains("Game scene entered; player", StringComparison.Ordinal)), "the game scene");
 
@@ -45,8 +38,8 @@ public sealed class BootToGameSceneTests(SampleDataServerFixture fixture) : IDis
             Assert.Equal(SceneState.Game, client.Manager.SceneManager.GetScene()!.GetState());
             Assert.NotNull(DescriptionResourceManager.Instance.BuffDescriptions);
             foreach (var file in new[] { "schema.json", "molds.json", "en-GB.json" })
-                Assert.True(File.Exists(Path.Combine(dataPath, file)), file);
-            var config = JsonNode.Parse(File.ReadAllText(Path.Combine(dataPath, "config.json")))!.AsObject();
+                Assert.True(File.Exists(Path.Combine(data.Path, file)), file);
+            var config = JsonNode.Parse(File.ReadAllText(Path.Combine(data.Path, "config.json")))!.AsObject();
             Assert.Contains(config, member => member.Key.Contains("mold", StringComparison.OrdinalIgnoreCase));
             Assert.Empty(client.Dialogs.Shown);
         }
@@ -54,7 +47,7 @@ public sealed class BootToGameSceneTests(SampleDataServerFixture fixture) : IDis
         Assert.Contains(fetchedFirst, p => p.EndsWith("molds.gz", StringComparison.Ordinal));
 
         var secondMark = fixture.Server.Script.HttpRequests.Count;
-        using (var again = new BootedClient(fixture.Server, dataPath))
+        using (var again = new BootedClient(fixture.Server, data.Path))
         {
             again.Until(() => again.InGameScene && again.Manager.GetGameSession()?.GetPlayer() != null, "the game scene again");
         }
@@ -64,7 +57,7 @@ public sealed class BootToGameSceneTests(SampleDataServerFixture fixture) : IDis
     [Fact]
     public void A_kick_in_the_game_scene_shows_its_box_and_reloads_through_the_loading_scene_back_into_the_game()
     {
-        using var client = new BootedClient(fixture.Server, dataPath);
+        using var client = new BootedClient(fixture.Server, data.Path);
         client.Until(() => client.InGameScene && client.Manager.GetGameSession()?.GetPlayer() != null, "the game scene");
         var firstSession = client.Manager.GetGameSession();
 
@@ -82,7 +75,7 @@ public sealed class BootToGameSceneTests(SampleDataServerFixture fixture) : IDis
     [Fact]
     public void A_reward_the_server_pushes_in_the_game_scene_reaches_the_wallet_the_inventory_and_the_buffs()
     {
-        using var client = new BootedClient(fixture.Server, dataPath);
+        using var client = new BootedClient(fixture.Server, data.Path);
         client.Until(() => client.InGameScene && client.Manager.GetGameSession()?.GetPlayer() != null, "the game scene");
         var player = client.Manager.GetGameSession()!.GetPlayer()!;
         var premium = player.CurrencySet.Quantity("currency1");
@@ -108,7 +101,7 @@ public sealed class BootToGameSceneTests(SampleDataServerFixture fixture) : IDis
     [InlineData(120, true)]
     public void A_resume_sends_unpause_or_after_two_minutes_in_the_game_scene_reloads(int pausedSeconds, bool reloads)
     {
-        using var client = new BootedClient(fixture.Server, dataPath);
+        using var client = new BootedClient(fixture.Server, data.Path);
         client.Until(() => client.InGameScene && client.Manager.GetGameSession()?.GetPlayer() != null, "the game scene");
         var lineMark = fixture.Server.Script.ReceivedLines.Count;
         var desyncs = new List<Error>();

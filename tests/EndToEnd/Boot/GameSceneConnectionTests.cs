@@ -6,21 +6,14 @@ namespace Korvath.EndToEnd.Boot;
 [Collection(LoadingCollection.Name)]
 public sealed class GameSceneConnectionTests(SampleDataServerFixture fixture) : IDisposable
 {
-    private readonly string dataPath = Path.Combine(Path.GetTempPath(), "korvath-boot-" + Guid.NewGuid().ToString("N"));
+    private readonly BootDataFolder data = new();
 
-    public void Dispose()
-    {
-        foreach (var path in new[] { dataPath, dataPath + "-keychain" })
-        {
-            try { Directory.Delete(path, recursive: true); }
-            catch (DirectoryNotFoundException) { }
-        }
-    }
+    public void Dispose() => data.Dispose();
 
     [Fact]
     public void A_dropped_connection_in_the_game_scene_reconnects_and_sends_the_watch_and_subscribe_lines_again_in_their_order()
     {
-        using var client = new BootedClient(fixture.Server, dataPath);
+        using var client = new BootedClient(fixture.Server, data.Path);
         client.Until(() => client.InGameScene && client.Manager.GetGameSession()?.GetPlayer() != null, "the game scene");
         var watchers = client.Manager.GetGameSession()!.GetWatcherManager();
         var mark = fixture.Server.Script.ReceivedLines.Count;
@@ -53,7 +46,7 @@ public sealed class GameSceneConnectionTests(SampleDataServerFixture fixture) : 
     [Fact]
     public void Unwatching_every_realm_sends_one_line_each_and_a_new_game_start_leaves_the_next_session_with_nothing_to_replay()
     {
-        using var client = new BootedClient(fixture.Server, dataPath);
+        using var client = new BootedClient(fixture.Server, data.Path);
         client.Until(() => client.InGameScene && client.Manager.GetGameSession()?.GetPlayer() != null, "the game scene");
         var first = (GameSession)client.Manager.GetGameSession()!;
         var mark = fixture.Server.Script.ReceivedLines.Count;
