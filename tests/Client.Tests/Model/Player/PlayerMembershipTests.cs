@@ -1,4 +1,7 @@
+using Korvath.Client.Tests.Model.Events;
+using Korvath.Client.Tests.Support;
 using Korvath.Data;
+using Korvath.Events;
 using Pellmoor.ClientEngine.Data;
 
 namespace Korvath.Client.Tests.Model.Players;
@@ -71,5 +74,37 @@ public sealed class PlayerMembershipTests : IDisposable
 
         Assert.Same(rewards, player.GetPurchasableRewards());
         Assert.Contains(world.Log.Entries, line => line.Contains("PurchaseableRewardController refresh fired, but no controller set."));
+    }
+
+    [Fact]
+    public void A_warlord_offered_with_an_id_onto_a_negative_count_is_numbered_from_one_and_logged()
+    {
+        var player = PlayerWorld.Build(new PlayerMold { carrier_limit = 2, last_carrier_id = -4 });
+
+        player.AddCarrier(new Carrier(new CarrierMold { subtype = "warlord", id = 12 }));
+
+        Assert.Equal(1, Assert.Single(player.GetMarchCarriers()).Id);
+        Assert.Equal(1, player.LastCarrierId);
+        Assert.Contains("warning: Carrier id should not be set, but is: 12", world.Log.Entries);
+        Assert.Contains("error: Corrected LastCarrierId to 0", world.Log.Entries);
+    }
+
+    [Fact]
+    public void The_overflow_notice_carries_the_offered_warlord_not_the_stored_copy()
+    {
+        var player = PlayerWorld.Build(new PlayerMold { march_carriers = [new CarrierMold { subtype = "warlord", id = 1 }], carrier_limit = 1, last_carrier_id = 1 });
+        using var scope = new BusScope(player);
+        var notices = new List<CarrierEventArgs>();
+        scope.Bus.CarrierEvent += (_, args) => notices.Add(args);
+        var offered = new Carrier(new CarrierMold { subtype = "warlord" });
+
+        player.AddCarrier(offered);
+        MainThreadQueue.RunFrame();
+
+        var notice = Assert.Single(notices);
+        Assert.Equal(CarrierEventType.Overflow, notice.EventType);
+        Assert.Same(offered, notice.Carrier);
+        Assert.NotSame(offered, player.CarrierOverflow);
+        Assert.Equal(2, player.CarrierOverflow!.Id);
     }
 }
