@@ -50,6 +50,22 @@ public sealed class PlayerLookupUpdateEventTests(PlayerServerFixture fixture) : 
         Assert.Equal(PlayerUpdateEventType.PlayerRequest, updates[0].EventType);
     }
 
+    [Theory]
+    [InlineData(false, PlayerUpdateEventType.AllianceMemberRequest)]
+    [InlineData(true, PlayerUpdateEventType.PlayerRequest)]
+    public async Task A_member_of_the_own_alliance_is_a_member_update_unless_the_lookup_was_forced(bool forced, PlayerUpdateEventType expected)
+    {
+        using var client = await StartAsync();
+        client.Player!.AllianceUid = 7001;
+        var task = new PlayerLookupTask(OtherUid, forced);
+
+        Assert.True(task.Execute());
+        await client.UntilAsync(() => updates.Count == 1, "the lookup update");
+
+        Assert.Equal(7001L, updates[0].Player!.AllianceUid);
+        Assert.Equal(expected, updates[0].EventType);
+    }
+
     private async Task<OthersClient> StartAsync()
     {
         var client = await OthersClient.StartAsync(Server, PlayerSource.Sample(PlayerPayloads.NewPlayer));
