@@ -29,8 +29,8 @@ public sealed class PlayerLookupTask(long lookupUid, bool forcePlayerLookup) : B
     protected override void OnRequestReceived(NetCommandRequest request)
     {
         var player = ReadPlayer(request);
-        if (player != null)
-            PlayerEvents.FirePlayerUpdateEvent(new PlayerUpdateEventArgs(player, UpdateTypeFor(player)));
+        var updateType = player == null ? PlayerUpdateEventType.PlayerRequest : UpdateTypeFor(player);
+        PlayerEvents.FirePlayerUpdateEvent(new PlayerUpdateEventArgs(player, updateType));
         MessageQueue.Invoke(PlayerReceived, player);
     }
 

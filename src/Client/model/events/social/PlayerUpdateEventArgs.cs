@@ -8,10 +8,10 @@ public enum PlayerUpdateEventType
     PlayerRequest = 1,
 }
 
-/// <summary>Another player's data arrived.</summary>
-public class PlayerUpdateEventArgs(Player player, PlayerUpdateEventType eventType) : EventArgs
+/// <summary>Another player's data arrived; no player when the lookup reply held no record.</summary>
+public class PlayerUpdateEventArgs(Player? player, PlayerUpdateEventType eventType) : EventArgs
 {
-    public Player Player { get; set; } = player;
+    public Player? Player { get; set; } = player;
 
     public PlayerUpdateEventType EventType { get; set; } = eventType;
 }
