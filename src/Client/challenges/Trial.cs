@@ -41,7 +41,8 @@ public sealed class Trial : GameData, INameable
     /// <summary>Adds progress up to the maximum, announcing it, and completion when the maximum is reached; nothing once complete.</summary>
     public void AddProgress(int progress)
     {
-        if (Progress == MaxProgress)
+        // A saved progress at or past the end is complete already: no second completion, no pull-back.
+        if (Progress >= MaxProgress)
             return;
         Progress = Math.Min(Progress + progress, MaxProgress);
         Korvath.Events.PlayerEvents.FireTrialEvent(new Korvath.Events.TrialEventArgs(Korvath.Events.TrialEventType.Progress, this));

@@ -77,4 +77,19 @@ public sealed class ChallengeModelTests : IDisposable
         Assert.Empty(challenges.activeChallenges);
         Assert.Empty(challenges.futureChallenges);
     }
+
+    [Theory]
+    [InlineData(3, 5, 1, 4)]
+    [InlineData(4, 5, 3, 5)]
+    [InlineData(5, 5, 1, 5)]
+    [InlineData(12, 10, 1, 12)]
+    public void Trial_progress_stops_at_its_end_and_a_saved_progress_past_it_stays(int saved, int max, int added, int expected)
+    {
+        var trial = new Trial(new TrialMold { progress = saved, max_progress = max });
+
+        trial.AddProgress(added);
+
+        Assert.Equal(expected, trial.Progress);
+        Assert.True(trial.IsComplete == (expected >= max));
+    }
 }
