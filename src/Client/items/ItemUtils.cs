@@ -1,6 +1,8 @@
+using Korvath.UI.Descriptions;
+
 namespace Korvath.Data;
 
-/// <summary>Amounts and durations written at the end of item subtypes ("boost_15m", "currency3_10k").</summary>
+/// <summary>Amounts and durations written at the end of item subtypes ("boost_15m", "currency3_10k"), and item stat comparisons.</summary>
 public static class ItemUtils
 {
     private const string UnitLetters = "bdhkmsw";
@@ -52,5 +54,28 @@ public static class ItemUtils
     {
         var digits = UnitLetters.Contains(part[^1]) ? part[..^1] : part;
         return digits.Length > 0 && digits.All(char.IsAsciiDigit);
+    }
+
+    /// <summary>
+    /// How a crafted item's stats differ from the equipped one's, at their current levels: the crafted
+    /// stats in order (Update when the equipped item has the subtype, else New), then the equipped stats
+    /// the crafted item lacks (Remove). A missing item or level counts as having no stats.
+    /// </summary>
+    public static List<StatCompare> CompareStats(Item? equipped, Item? crafted)
+    {
+        var equippedLevel = equipped?.GetCurrentLevel();
+        var craftedLevel = crafted?.GetCurrentLevel();
+        var result = new List<StatCompare>();
+        foreach (var stat in craftedLevel?.Stats ?? [])
+        {
+            var current = equippedLevel?.GetStat(stat.subtype);
+            result.Add(current != null ? new StatCompare(StatCompareType.Update, current, stat) : new StatCompare(StatCompareType.New, null, stat));
+        }
+        foreach (var stat in equippedLevel?.Stats ?? [])
+        {
+            if (craftedLevel?.GetStat(stat.subtype) == null)
+                result.Add(new StatCompare(StatCompareType.Remove, stat, null));
+        }
+        return result;
     }
 }

@@ -95,6 +95,7 @@ public sealed class DescriptionTablesTests : IDisposable
     [InlineData(ResearchType.ChampionCombat_9, "champion_champion_combat_ix_description")]
     [InlineData(ResearchType.ChampionRecovery_2, "champion_chain_damage_description")]
     [InlineData(ResearchType.DefenseCapacity_2, "defensive_defence_capacity_ii_description")]
+    [InlineData(ResearchType.TheGrandIncursion, "military_the_grand_incursion_description")]
     [InlineData(ResearchType.Encampment_1, "command_encampment_i_description")]
     [InlineData(ResearchType.MarchSpeed_2, "unholy_increase_march_speed_ii_description")]
     [InlineData(ResearchType.InfantryAttack, "battle_unholy_accuracy_description")]

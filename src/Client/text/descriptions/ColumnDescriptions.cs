@@ -109,6 +109,7 @@ public static class ColumnDescriptions
         [ResearchType.CoruscatingFlames] = ysmerath_attack_bonus_text,
         [ResearchType.PlagueSwords] = morbask_attack_bonus_text,
         [ResearchType.RazoredCaress] = velisse_attack_bonus_text,
+        [ResearchType.TheGrandIncursion] = undivided_troop_damage_text,
         [ResearchType.TroopLoad] = overburden_bonus_text,
         [ResearchType.WarehouseCapacity] = warehouse_bonus_text,
         [ResearchType.WarlordAttack] = warlord_attack_bonus_text,

@@ -90,6 +90,7 @@ public sealed class StatDisplayTextsTests : IDisposable
     [InlineData(ResearchType.InfantryBarbarity, "infantry_training_cost_reduction")]
     [InlineData(ResearchType.ChampionDamage_2, "champion_damage_bonus_text")]
     [InlineData(ResearchType.BeserkerRage, "vharox_attack_bonus_text")]
+    [InlineData(ResearchType.TheGrandIncursion, "undivided_troop_damage_text")]
     public void ResearchColumnsHaveTheirHeaders(ResearchType research, string key)
     {
         Assert.Equal(key, ColumnDescriptions.GetDescriptionResearch(research));
@@ -108,6 +109,7 @@ public sealed class StatDisplayTextsTests : IDisposable
     public void MostTypesHaveNoHeaderOfTheirOwn()
     {
         Assert.Equal(49, Enum.GetValues<HeroSkillType>().Count(s => ColumnDescriptions.GetDescription(s) == ColumnDescriptions.NoHeader));
+        Assert.Equal(143, Enum.GetValues<ResearchType>().Count(r => ColumnDescriptions.GetDescriptionResearch(r) == ColumnDescriptions.NoHeader));
     }
 
     private static List<Stat> Stats(params (string Subtype, double Value)[] stats) =>
