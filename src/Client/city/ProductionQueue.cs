@@ -73,24 +73,9 @@ public sealed class ProductionQueue : GameData
 
     public bool ContainsUnit(string? unitSubtype) => units.Exists(unit => unit.subtype == unitSubtype);
 
-    public long CalculateUnitCount(string? unitSubtype)
-    {
-        long total = 0;
-        foreach (var unit in units)
-        {
-            if (unit.subtype == unitSubtype)
-                total += unit.Quantity;
-        }
-        return total;
-    }
+    public long CalculateUnitCount(string? unitSubtype) => PlayerUtils.GetUnitCountByUnit(units, unitSubtype);
 
-    public long CalculateUnitCount()
-    {
-        long total = 0;
-        foreach (var unit in units)
-            total += unit.Quantity;
-        return total;
-    }
+    public long CalculateUnitCount() => UnitSums.Count(units);
 
     public long GetTotalProductionTime() => FinishTime - StartTime;
 

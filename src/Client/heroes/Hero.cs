@@ -123,7 +123,7 @@ public sealed class Hero : GameData, IStatContainer, INameable, IPowerContributo
         var found = 0;
         for (var i = 0; i < levels.Count; i++)
         {
-            if (found < i && xp >= levels[i].XpRequired)
+            if (xp >= levels[i].XpRequired)
                 found = i;
         }
         return found;

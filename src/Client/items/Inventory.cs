@@ -1,5 +1,6 @@
 using Korvath.Events;
 using Pellmoor.ClientEngine.Data;
+using Pellmoor.ClientFramework.Log;
 using Pellmoor.ClientFramework.Threading.Messaging;
 
 namespace Korvath.Data;
@@ -33,12 +34,15 @@ public sealed class Inventory(int capacity) : IItemStock
 
     private void MergeStack(Item item)
     {
-        var stack = items.Find(held => held.subtype == item.subtype && held.Level == item.Level);
+        var stack = FindStack(item.subtype, item.Level);
         if (stack == null)
             items.Add(item);
         else
             stack.Quantity += item.Quantity;
     }
+
+    private Item? FindStack(string? itemSubtype, int level) =>
+        items.Find(item => item.subtype == itemSubtype && item.Level == level);
 
     /// <summary>Adds that many of the item without a level, stacking with a stack of the same subtype.</summary>
     public void AddItem(string? itemSubtype, int quantity) => AddItem(itemSubtype, quantity, -1);
@@ -48,13 +52,13 @@ public sealed class Inventory(int capacity) : IItemStock
     {
         if (quantity <= 0)
             return;
-        var stack = items.Find(item => item.subtype == itemSubtype && item.Level == level);
+        var stack = FindStack(itemSubtype, level);
         if (stack == null)
         {
             var mold = MoldManager.Get()?.GetMold<ItemMold>(itemSubtype);
             if (mold == null)
             {
-                Pellmoor.ClientFramework.Log.LogUtils.LogError("Could not find item mold for subtype: " + itemSubtype);
+                LogUtils.LogError("Could not find item mold for subtype: " + itemSubtype);
                 return;
             }
             var copy = (ItemMold)mold.Clone();
@@ -87,7 +91,7 @@ public sealed class Inventory(int capacity) : IItemStock
     /// <summary>Removes that many of the stack of that subtype and level (the whole stack when it holds no more); nothing without such a stack.</summary>
     public void TakeItem(string? itemSubtype, int quantity, ActionType action, ActionLocation location, object? usingObject, int level)
     {
-        var stack = items.Find(item => item.subtype == itemSubtype && item.Level == level);
+        var stack = FindStack(itemSubtype, level);
         if (stack == null)
             return;
         if (stack.Quantity <= quantity)
