@@ -12,6 +12,8 @@ internal sealed class TextureCache : IDisposable
 {
     private readonly List<NativeTexture> uploaded = [];
     private readonly Dictionary<Texture, Texture2D> greyed = new(ReferenceEqualityComparer.Instance);
+    // Textures whose grey copy could not be made: remembered, so the draw path does not go back to disk each frame.
+    private readonly HashSet<Texture> ungreyable = new(ReferenceEqualityComparer.Instance);
     private bool disposed;
 
     public Texture2D Get(Texture texture)
@@ -28,9 +30,14 @@ internal sealed class TextureCache : IDisposable
         ObjectDisposedException.ThrowIf(disposed, this);
         if (greyed.TryGetValue(texture, out var grey))
             return grey;
+        if (ungreyable.Contains(texture))
+            return Get(texture);
         grey = LoadGrey(texture);
         if (grey.Id == 0)
+        {
+            ungreyable.Add(texture);
             return Get(texture);
+        }
         Rl.SetTextureFilter(grey, TextureFilter.Bilinear);
         greyed[texture] = grey;
         return grey;

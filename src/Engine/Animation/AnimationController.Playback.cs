@@ -43,7 +43,8 @@ public sealed partial class AnimationController
     /// <summary>Advances playback by <paramref name="deltaSeconds"/>; the frame loop calls this.</summary>
     internal void Advance(float deltaSeconds)
     {
-        if (graph is null || graph.States.Count == 0 || !Bind()) return;
+        if (graph is null || graph.States.Count == 0) return;
+        Bind();
         if (current < 0) Enter(0);
         if (next >= 0) AdvanceFade(deltaSeconds);
         else AdvanceState(current, ref currentTime, ref currentJustEntered, deltaSeconds);
@@ -67,13 +68,12 @@ public sealed partial class AnimationController
     }
 
     // Resolved at the first step, when the hierarchy and the object's behaviours are in place.
-    private bool Bind()
+    private void Bind()
     {
-        if (pose is not null) return true;
+        if (pose is not null) return;
         pose = new PoseBindings(graph!, Owner);
         events = new EventBindings(graph!, Owner);
         appliedListeners = Owner.GetComponents<Behaviour>().FindAll(b => b != this && HookOverrides.OverridesAnimationApplied(b.GetType()));
-        return true;
     }
 
     private void Enter(int state)

@@ -6,7 +6,5 @@ public sealed class ActivePeriodMoldCreator() : MoldCreator<ActivePeriodMold>("a
 {
     public override ActivePeriodMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(ActivePeriodMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (ActivePeriod?)(ActivePeriodMold?)mold;
 }

@@ -6,7 +6,5 @@ public sealed class AllianceCacheLevelMoldCreator() : MoldCreator<AllianceCacheL
 {
     public override AllianceCacheLevelMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(AllianceCacheLevelMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (AllianceCacheLevel?)(AllianceCacheLevelMold?)mold;
 }

@@ -6,7 +6,5 @@ public sealed class AllianceControlMoldCreator() : MoldCreator<AllianceControlMo
 {
     public override AllianceControlMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(AllianceControlMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (AllianceControl?)(AllianceControlMold?)mold;
 }

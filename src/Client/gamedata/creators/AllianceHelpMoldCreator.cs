@@ -6,7 +6,5 @@ public sealed class AllianceHelpMoldCreator() : MoldCreator<AllianceHelpMold>(Al
 {
     public override AllianceHelpMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(AllianceHelpMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (AllianceHelp?)(AllianceHelpMold?)mold;
 }

@@ -6,7 +6,5 @@ public sealed class AllianceHelpRequestMoldCreator() : MoldCreator<AllianceHelpR
 {
     public override AllianceHelpRequestMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(AllianceHelpRequestMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (AllianceHelpRequest?)(AllianceHelpRequestMold?)mold;
 }

@@ -6,7 +6,5 @@ public sealed class AllianceInviteMoldCreator() : MoldCreator<AllianceInviteMold
 {
     public override AllianceInviteMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(AllianceInviteMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (AllianceInvite?)(AllianceInviteMold?)mold;
 }

@@ -6,7 +6,5 @@ public sealed class AllianceMoldCreator() : MoldCreator<AllianceMold>(AllianceMo
 {
     public override AllianceMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(AllianceMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (Alliance?)(AllianceMold?)mold;
 }

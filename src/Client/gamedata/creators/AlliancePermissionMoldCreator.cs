@@ -6,7 +6,5 @@ public sealed class AlliancePermissionMoldCreator() : MoldCreator<AlliancePermis
 {
     public override AlliancePermissionMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(AlliancePermissionMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (AlliancePermission?)(AlliancePermissionMold?)mold;
 }

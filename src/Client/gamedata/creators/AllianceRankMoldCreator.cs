@@ -6,7 +6,5 @@ public sealed class AllianceRankMoldCreator() : MoldCreator<AllianceRankMold>(Al
 {
     public override AllianceRankMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(AllianceRankMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (AllianceRank?)(AllianceRankMold?)mold;
 }

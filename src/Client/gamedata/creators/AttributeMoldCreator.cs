@@ -6,7 +6,5 @@ public sealed class AttributeMoldCreator() : MoldCreator<AttributeMold>(Attribut
 {
     public override AttributeMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(AttributeMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (Korvath.Data.Attribute?)(AttributeMold?)mold;
 }

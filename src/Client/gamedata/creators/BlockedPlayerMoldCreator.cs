@@ -6,7 +6,5 @@ public sealed class BlockedPlayerMoldCreator() : MoldCreator<BlockedPlayerMold>(
 {
     public override BlockedPlayerMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(BlockedPlayerMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (BlockedPlayer?)(BlockedPlayerMold?)mold;
 }

@@ -6,7 +6,5 @@ public sealed class BuffMoldCreator() : MoldCreator<BuffMold>(BuffMold.MoldType)
 {
     public override BuffMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(BuffMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (Buff?)(BuffMold?)mold;
 }

@@ -6,7 +6,5 @@ public sealed class CacheMoldCreator() : MoldCreator<CacheMold>(CacheMold.MoldTy
 {
     public override CacheMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(CacheMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (Cache?)(CacheMold?)mold;
 }

@@ -6,7 +6,5 @@ public sealed class CapturedHeroesMoldCreator() : MoldCreator<CapturedHeroesMold
 {
     public override CapturedHeroesMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(CapturedHeroesMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (CapturedHeroes?)(CapturedHeroesMold?)mold;
 }

@@ -6,7 +6,5 @@ public sealed class CarrierLevelMoldCreator() : MoldCreator<CarrierLevelMold>(Ca
 {
     public override CarrierLevelMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(CarrierLevelMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (CarrierLevel?)(CarrierLevelMold?)mold;
 }

@@ -6,7 +6,5 @@ public sealed class CarrierMoldCreator() : MoldCreator<CarrierMold>(CarrierMold.
 {
     public override CarrierMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(CarrierMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (Carrier?)(CarrierMold?)mold;
 }

@@ -6,7 +6,5 @@ public sealed class ChallengeBracketMoldCreator() : MoldCreator<ChallengeBracket
 {
     public override ChallengeBracketMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(ChallengeBracketMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (ChallengeBracket?)(ChallengeBracketMold?)mold;
 }

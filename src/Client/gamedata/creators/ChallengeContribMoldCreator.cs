@@ -6,7 +6,5 @@ public sealed class ChallengeContribMoldCreator() : MoldCreator<ChallengeContrib
 {
     public override ChallengeContribMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(ChallengeContribMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (ChallengeContrib?)(ChallengeContribMold?)mold;
 }

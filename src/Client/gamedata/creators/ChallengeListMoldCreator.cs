@@ -6,7 +6,5 @@ public sealed class ChallengeListMoldCreator() : MoldCreator<ChallengeListMold>(
 {
     public override ChallengeListMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(ChallengeListMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (ChallengeList?)(ChallengeListMold?)mold;
 }

@@ -6,7 +6,5 @@ public sealed class ChallengeMoldCreator() : MoldCreator<ChallengeMold>(Challeng
 {
     public override ChallengeMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(ChallengeMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (Challenge?)(ChallengeMold?)mold;
 }

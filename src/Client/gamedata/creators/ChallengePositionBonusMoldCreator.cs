@@ -6,7 +6,5 @@ public sealed class ChallengePositionBonusMoldCreator() : MoldCreator<ChallengeP
 {
     public override ChallengePositionBonusMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(ChallengePositionBonusMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (ChallengePositionBonus?)(ChallengePositionBonusMold?)mold;
 }

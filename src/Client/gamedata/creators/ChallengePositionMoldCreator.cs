@@ -6,7 +6,5 @@ public sealed class ChallengePositionMoldCreator() : MoldCreator<ChallengePositi
 {
     public override ChallengePositionMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(ChallengePositionMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (ChallengePosition?)(ChallengePositionMold?)mold;
 }

@@ -6,7 +6,5 @@ public sealed class ChallengeTierMoldCreator() : MoldCreator<ChallengeTierMold>(
 {
     public override ChallengeTierMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(ChallengeTierMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (ChallengeTier?)(ChallengeTierMold?)mold;
 }

@@ -6,7 +6,5 @@ public sealed class ChannelMoldCreator() : MoldCreator<ChannelMold>(ChannelMold.
 {
     public override ChannelMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(ChannelMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (Channel?)(ChannelMold?)mold;
 }

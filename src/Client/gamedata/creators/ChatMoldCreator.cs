@@ -6,7 +6,5 @@ public sealed class ChatMoldCreator() : MoldCreator<ChatMold>(ChatMold.MoldType)
 {
     public override ChatMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(ChatMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (Chat?)(ChatMold?)mold;
 }

@@ -6,7 +6,5 @@ public sealed class CityMoldCreator() : MoldCreator<CityMold>(CityMold.MoldType)
 {
     public override CityMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(CityMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (City?)(CityMold?)mold;
 }

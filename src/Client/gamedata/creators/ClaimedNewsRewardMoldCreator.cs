@@ -6,7 +6,5 @@ public sealed class ClaimedNewsRewardMoldCreator() : MoldCreator<ClaimedNewsRewa
 {
     public override ClaimedNewsRewardMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(ClaimedNewsRewardMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (ClaimedNewsReward?)(ClaimedNewsRewardMold?)mold;
 }

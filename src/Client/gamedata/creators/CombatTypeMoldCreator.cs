@@ -6,7 +6,5 @@ public sealed class CombatTypeMoldCreator() : MoldCreator<CombatTypeMold>(Combat
 {
     public override CombatTypeMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(CombatTypeMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (CombatType?)(CombatTypeMold?)mold;
 }

@@ -6,7 +6,5 @@ public sealed class ConversationMoldCreator() : MoldCreator<ConversationMold>(Co
 {
     public override ConversationMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(ConversationMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (Conversation?)(ConversationMold?)mold;
 }

@@ -6,7 +6,5 @@ public sealed class CostMoldCreator() : MoldCreator<CostMold>(CostMold.MoldType)
 {
     public override CostMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(CostMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (Cost?)(CostMold?)mold;
 }

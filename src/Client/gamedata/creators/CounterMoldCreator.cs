@@ -6,7 +6,5 @@ public sealed class CounterMoldCreator() : MoldCreator<CounterMold>(CounterMold.
 {
     public override CounterMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(CounterMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (Counter?)(CounterMold?)mold;
 }

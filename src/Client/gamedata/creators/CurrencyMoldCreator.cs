@@ -6,7 +6,5 @@ public sealed class CurrencyMoldCreator() : MoldCreator<CurrencyMold>(CurrencyMo
 {
     public override CurrencyMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(CurrencyMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (Currency?)(CurrencyMold?)mold;
 }

@@ -6,7 +6,5 @@ public sealed class DataMoldCreator() : MoldCreator<DataMold>(DataMold.MoldType)
 {
     public override DataMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(DataMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (Korvath.Data.Data?)(DataMold?)mold;
 }

@@ -6,7 +6,5 @@ public sealed class DeviceMoldCreator() : MoldCreator<DeviceMold>(DeviceMold.Mol
 {
     public override DeviceMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(DeviceMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (Device?)(DeviceMold?)mold;
 }

@@ -6,7 +6,5 @@ public sealed class DroneMissionCategoryMoldCreator() : MoldCreator<DroneMission
 {
     public override DroneMissionCategoryMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(DroneMissionCategoryMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (DroneMissionCategory?)(DroneMissionCategoryMold?)mold;
 }

@@ -6,7 +6,5 @@ public sealed class DroneMissionMoldCreator() : MoldCreator<DroneMissionMold>(Dr
 {
     public override DroneMissionMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(DroneMissionMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (DroneMission?)(DroneMissionMold?)mold;
 }

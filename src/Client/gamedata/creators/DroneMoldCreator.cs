@@ -6,7 +6,5 @@ public sealed class DroneMoldCreator() : MoldCreator<DroneMold>(DroneMold.MoldTy
 {
     public override DroneMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(DroneMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (Drone?)(DroneMold?)mold;
 }

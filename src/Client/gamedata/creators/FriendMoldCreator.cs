@@ -6,7 +6,5 @@ public sealed class FriendMoldCreator() : MoldCreator<FriendMold>(FriendMold.Mol
 {
     public override FriendMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(FriendMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (Friend?)(FriendMold?)mold;
 }

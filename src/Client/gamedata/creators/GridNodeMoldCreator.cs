@@ -6,7 +6,5 @@ public sealed class GridNodeMoldCreator() : MoldCreator<GridNodeMold>(GridNodeMo
 {
     public override GridNodeMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(GridNodeMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (GridNode?)(GridNodeMold?)mold;
 }

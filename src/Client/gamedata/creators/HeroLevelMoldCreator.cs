@@ -6,7 +6,5 @@ public sealed class HeroLevelMoldCreator() : MoldCreator<HeroLevelMold>(HeroLeve
 {
     public override HeroLevelMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(HeroLevelMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (HeroLevel?)(HeroLevelMold?)mold;
 }

@@ -6,7 +6,5 @@ public sealed class HeroMoldCreator() : MoldCreator<HeroMold>(HeroMold.MoldType)
 {
     public override HeroMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(HeroMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (Hero?)(HeroMold?)mold;
 }

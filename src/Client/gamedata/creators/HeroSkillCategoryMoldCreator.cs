@@ -6,7 +6,5 @@ public sealed class HeroSkillCategoryMoldCreator() : MoldCreator<HeroSkillCatego
 {
     public override HeroSkillCategoryMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(HeroSkillCategoryMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (HeroSkillCategory?)(HeroSkillCategoryMold?)mold;
 }

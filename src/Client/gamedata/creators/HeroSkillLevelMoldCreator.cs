@@ -6,7 +6,5 @@ public sealed class HeroSkillLevelMoldCreator() : MoldCreator<HeroSkillLevelMold
 {
     public override HeroSkillLevelMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(HeroSkillLevelMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (HeroSkillLevel?)(HeroSkillLevelMold?)mold;
 }

@@ -6,7 +6,5 @@ public sealed class HeroSkillMoldCreator() : MoldCreator<HeroSkillMold>(HeroSkil
 {
     public override HeroSkillMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(HeroSkillMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (HeroSkill?)(HeroSkillMold?)mold;
 }

@@ -6,7 +6,5 @@ public sealed class ItemCategoryMoldCreator() : MoldCreator<ItemCategoryMold>(It
 {
     public override ItemCategoryMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(ItemCategoryMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (ItemCategory?)(ItemCategoryMold?)mold;
 }

@@ -6,7 +6,5 @@ public sealed class ItemCostsMoldCreator() : MoldCreator<ItemCostsMold>(ItemCost
 {
     public override ItemCostsMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(ItemCostsMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (ItemCosts?)(ItemCostsMold?)mold;
 }

@@ -6,7 +6,5 @@ public sealed class ItemLevelMoldCreator() : MoldCreator<ItemLevelMold>(ItemLeve
 {
     public override ItemLevelMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(ItemLevelMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (ItemLevel?)(ItemLevelMold?)mold;
 }

@@ -6,7 +6,5 @@ public sealed class ItemMoldCreator() : MoldCreator<ItemMold>(ItemMold.MoldType)
 {
     public override ItemMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(ItemMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (Item?)(ItemMold?)mold;
 }

@@ -6,7 +6,5 @@ public sealed class ItemSetBonusMoldCreator() : MoldCreator<ItemSetBonusMold>(It
 {
     public override ItemSetBonusMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(ItemSetBonusMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (ItemSetBonus?)(ItemSetBonusMold?)mold;
 }

@@ -6,7 +6,5 @@ public sealed class ItemSetMoldCreator() : MoldCreator<ItemSetMold>(ItemSetMold.
 {
     public override ItemSetMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(ItemSetMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (ItemSet?)(ItemSetMold?)mold;
 }

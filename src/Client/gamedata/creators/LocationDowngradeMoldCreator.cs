@@ -6,7 +6,5 @@ public sealed class LocationDowngradeMoldCreator() : MoldCreator<LocationDowngra
 {
     public override LocationDowngradeMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(LocationDowngradeMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (LocationDowngrade?)(LocationDowngradeMold?)mold;
 }

@@ -6,7 +6,5 @@ public sealed class LocationMoldCreator() : MoldCreator<LocationMold>(LocationMo
 {
     public override LocationMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(LocationMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (Location?)(LocationMold?)mold;
 }

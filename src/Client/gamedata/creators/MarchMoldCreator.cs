@@ -6,7 +6,5 @@ public sealed class MarchMoldCreator() : MoldCreator<MarchMold>(MarchMold.MoldTy
 {
     public override MarchMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(MarchMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (March?)(MarchMold?)mold;
 }

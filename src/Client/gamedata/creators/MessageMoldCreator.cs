@@ -6,7 +6,5 @@ public sealed class MessageMoldCreator() : MoldCreator<MessageMold>(MessageMold.
 {
     public override MessageMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(MessageMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (Message?)(MessageMold?)mold;
 }

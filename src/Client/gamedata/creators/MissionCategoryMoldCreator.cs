@@ -6,7 +6,5 @@ public sealed class MissionCategoryMoldCreator() : MoldCreator<MissionCategoryMo
 {
     public override MissionCategoryMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(MissionCategoryMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (MissionCategory?)(MissionCategoryMold?)mold;
 }

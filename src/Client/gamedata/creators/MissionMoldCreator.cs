@@ -6,7 +6,5 @@ public sealed class MissionMoldCreator() : MoldCreator<MissionMold>(MissionMold.
 {
     public override MissionMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(MissionMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (Mission?)(MissionMold?)mold;
 }

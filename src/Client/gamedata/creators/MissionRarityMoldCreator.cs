@@ -6,7 +6,5 @@ public sealed class MissionRarityMoldCreator() : MoldCreator<MissionRarityMold>(
 {
     public override MissionRarityMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(MissionRarityMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (MissionRarity?)(MissionRarityMold?)mold;
 }

@@ -6,7 +6,5 @@ public sealed class NapAllianceMoldCreator() : MoldCreator<NapAllianceMold>(NapA
 {
     public override NapAllianceMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(NapAllianceMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (NapAlliance?)(NapAllianceMold?)mold;
 }

@@ -6,7 +6,5 @@ public sealed class NewsContentBulletMoldCreator() : MoldCreator<NewsContentBull
 {
     public override NewsContentBulletMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(NewsContentBulletMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (NewsContentBullet?)(NewsContentBulletMold?)mold;
 }

@@ -6,7 +6,5 @@ public sealed class NewsContentMoldCreator() : MoldCreator<NewsContentMold>(News
 {
     public override NewsContentMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(NewsContentMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (NewsContent?)(NewsContentMold?)mold;
 }

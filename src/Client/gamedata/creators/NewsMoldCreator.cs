@@ -6,7 +6,5 @@ public sealed class NewsMoldCreator() : MoldCreator<NewsMold>(NewsMold.MoldType)
 {
     public override NewsMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(NewsMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (News?)(NewsMold?)mold;
 }

@@ -6,7 +6,5 @@ public sealed class NewsRewardMoldCreator() : MoldCreator<NewsRewardMold>(NewsRe
 {
     public override NewsRewardMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(NewsRewardMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (NewsReward?)(NewsRewardMold?)mold;
 }

@@ -6,7 +6,5 @@ public sealed class ObjectiveCategoryMoldCreator() : MoldCreator<ObjectiveCatego
 {
     public override ObjectiveCategoryMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(ObjectiveCategoryMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (ObjectiveCategory?)(ObjectiveCategoryMold?)mold;
 }

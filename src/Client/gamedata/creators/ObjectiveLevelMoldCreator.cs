@@ -6,7 +6,5 @@ public sealed class ObjectiveLevelMoldCreator() : MoldCreator<ObjectiveLevelMold
 {
     public override ObjectiveLevelMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(ObjectiveLevelMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (ObjectiveLevel?)(ObjectiveLevelMold?)mold;
 }

@@ -6,7 +6,5 @@ public sealed class ObjectiveMoldCreator() : MoldCreator<ObjectiveMold>(Objectiv
 {
     public override ObjectiveMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(ObjectiveMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (Objective?)(ObjectiveMold?)mold;
 }

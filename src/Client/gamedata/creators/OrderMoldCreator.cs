@@ -6,7 +6,5 @@ public sealed class OrderMoldCreator() : MoldCreator<OrderMold>(OrderMold.MoldTy
 {
     public override OrderMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(OrderMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (Order?)(OrderMold?)mold;
 }

@@ -6,7 +6,5 @@ public sealed class OverwriteMoldCreator() : MoldCreator<OverwriteMold>("overwri
 {
     public override OverwriteMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(OverwriteMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (Overwrite?)(OverwriteMold?)mold;
 }

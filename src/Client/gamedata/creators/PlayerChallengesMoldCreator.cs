@@ -6,7 +6,5 @@ public sealed class PlayerChallengesMoldCreator() : MoldCreator<PlayerChallenges
 {
     public override PlayerChallengesMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(PlayerChallengesMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (PlayerChallenges?)(PlayerChallengesMold?)mold;
 }

@@ -6,7 +6,5 @@ public sealed class PlayerMoldCreator() : MoldCreator<PlayerMold>(PlayerMold.Mol
 {
     public override PlayerMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(PlayerMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (Player?)(PlayerMold?)mold;
 }

@@ -6,7 +6,5 @@ public sealed class PrivateLocationMoldCreator() : MoldCreator<PrivateLocationMo
 {
     public override PrivateLocationMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(PrivateLocationMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (PrivateLocation?)(PrivateLocationMold?)mold;
 }

@@ -6,7 +6,5 @@ public sealed class ProductionQueueMoldCreator() : MoldCreator<ProductionQueueMo
 {
     public override ProductionQueueMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(ProductionQueueMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (ProductionQueue?)(ProductionQueueMold?)mold;
 }

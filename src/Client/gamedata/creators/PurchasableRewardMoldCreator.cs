@@ -6,7 +6,5 @@ public sealed class PurchasableRewardMoldCreator() : MoldCreator<PurchasableRewa
 {
     public override PurchasableRewardMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(PurchasableRewardMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (PurchasableReward?)(PurchasableRewardMold?)mold;
 }

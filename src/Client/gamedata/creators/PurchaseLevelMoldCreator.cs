@@ -6,7 +6,5 @@ public sealed class PurchaseLevelMoldCreator() : MoldCreator<PurchaseLevelMold>(
 {
     public override PurchaseLevelMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(PurchaseLevelMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (PurchaseLevel?)(PurchaseLevelMold?)mold;
 }

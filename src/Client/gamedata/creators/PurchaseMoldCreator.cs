@@ -6,7 +6,5 @@ public sealed class PurchaseMoldCreator() : MoldCreator<PurchaseMold>(PurchaseMo
 {
     public override PurchaseMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(PurchaseMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (Purchase?)(PurchaseMold?)mold;
 }

@@ -6,7 +6,5 @@ public sealed class RaceMoldCreator() : MoldCreator<RaceMold>(RaceMold.MoldType)
 {
     public override RaceMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(RaceMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (Race?)(RaceMold?)mold;
 }

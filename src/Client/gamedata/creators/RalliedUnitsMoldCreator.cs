@@ -6,7 +6,5 @@ public sealed class RalliedUnitsMoldCreator() : MoldCreator<RalliedUnitsMold>(Ra
 {
     public override RalliedUnitsMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(RalliedUnitsMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (RalliedUnits?)(RalliedUnitsMold?)mold;
 }

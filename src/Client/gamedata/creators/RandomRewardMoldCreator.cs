@@ -6,7 +6,5 @@ public sealed class RandomRewardMoldCreator() : MoldCreator<RandomRewardMold>(Ra
 {
     public override RandomRewardMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(RandomRewardMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (RandomReward?)(RandomRewardMold?)mold;
 }

@@ -6,7 +6,5 @@ public sealed class RealmMoldCreator() : MoldCreator<RealmMold>(RealmMold.MoldTy
 {
     public override RealmMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(RealmMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (Realm?)(RealmMold?)mold;
 }

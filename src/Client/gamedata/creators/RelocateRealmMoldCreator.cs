@@ -6,7 +6,5 @@ public sealed class RelocateRealmMoldCreator() : MoldCreator<RelocateRealmMold>(
 {
     public override RelocateRealmMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(RelocateRealmMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (RelocateRealm?)(RelocateRealmMold?)mold;
 }

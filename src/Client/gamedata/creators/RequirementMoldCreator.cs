@@ -6,7 +6,5 @@ public sealed class RequirementMoldCreator() : MoldCreator<RequirementMold>(Requ
 {
     public override RequirementMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(RequirementMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (Requirement?)(RequirementMold?)mold;
 }

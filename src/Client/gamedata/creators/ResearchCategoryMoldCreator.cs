@@ -6,7 +6,5 @@ public sealed class ResearchCategoryMoldCreator() : MoldCreator<ResearchCategory
 {
     public override ResearchCategoryMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(ResearchCategoryMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (ResearchCategory?)(ResearchCategoryMold?)mold;
 }

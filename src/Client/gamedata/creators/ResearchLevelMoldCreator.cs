@@ -6,7 +6,5 @@ public sealed class ResearchLevelMoldCreator() : MoldCreator<ResearchLevelMold>(
 {
     public override ResearchLevelMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(ResearchLevelMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (ResearchLevel?)(ResearchLevelMold?)mold;
 }

@@ -6,7 +6,5 @@ public sealed class ResearchMoldCreator() : MoldCreator<ResearchMold>(ResearchMo
 {
     public override ResearchMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(ResearchMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (Research?)(ResearchMold?)mold;
 }

@@ -6,7 +6,5 @@ public sealed class ResourceRewardMoldCreator() : MoldCreator<ResourceRewardMold
 {
     public override ResourceRewardMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(ResourceRewardMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (ResourceReward?)(ResourceRewardMold?)mold;
 }

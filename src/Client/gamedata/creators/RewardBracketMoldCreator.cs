@@ -6,7 +6,5 @@ public sealed class RewardBracketMoldCreator() : MoldCreator<RewardBracketMold>(
 {
     public override RewardBracketMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(RewardBracketMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (RewardBracket?)(RewardBracketMold?)mold;
 }

@@ -6,7 +6,5 @@ public sealed class RewardCodeClaimedMoldCreator() : MoldCreator<RewardCodeClaim
 {
     public override RewardCodeClaimedMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(RewardCodeClaimedMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (RewardCodeClaimed?)(RewardCodeClaimedMold?)mold;
 }

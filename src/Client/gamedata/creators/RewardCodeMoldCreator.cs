@@ -6,7 +6,5 @@ public sealed class RewardCodeMoldCreator() : MoldCreator<RewardCodeMold>(Reward
 {
     public override RewardCodeMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(RewardCodeMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (RewardCode?)(RewardCodeMold?)mold;
 }

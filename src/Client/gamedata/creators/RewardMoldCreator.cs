@@ -6,7 +6,5 @@ public sealed class RewardMoldCreator() : MoldCreator<RewardMold>(RewardMold.Mol
 {
     public override RewardMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(RewardMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (Reward?)(RewardMold?)mold;
 }

@@ -6,7 +6,5 @@ public sealed class SaleMoldCreator() : MoldCreator<SaleMold>(SaleMold.MoldType)
 {
     public override SaleMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(SaleMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (Sale?)(SaleMold?)mold;
 }

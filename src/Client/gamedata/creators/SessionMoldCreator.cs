@@ -6,7 +6,5 @@ public sealed class SessionMoldCreator() : MoldCreator<SessionMold>(SessionMold.
 {
     public override SessionMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(SessionMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (Session?)(SessionMold?)mold;
 }

@@ -6,7 +6,5 @@ public sealed class StatMoldCreator() : MoldCreator<StatMold>(StatMold.MoldType)
 {
     public override StatMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(StatMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (Stat?)(StatMold?)mold;
 }

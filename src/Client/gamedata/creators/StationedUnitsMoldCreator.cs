@@ -6,7 +6,5 @@ public sealed class StationedUnitsMoldCreator() : MoldCreator<StationedUnitsMold
 {
     public override StationedUnitsMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(StationedUnitsMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (StationedUnits?)(StationedUnitsMold?)mold;
 }

@@ -6,7 +6,5 @@ public sealed class StructureAllowanceMoldCreator() : MoldCreator<StructureAllow
 {
     public override StructureAllowanceMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(StructureAllowanceMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (StructureAllowance?)(StructureAllowanceMold?)mold;
 }

@@ -6,7 +6,5 @@ public sealed class StructureLevelMoldCreator() : MoldCreator<StructureLevelMold
 {
     public override StructureLevelMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(StructureLevelMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (StructureLevel?)(StructureLevelMold?)mold;
 }

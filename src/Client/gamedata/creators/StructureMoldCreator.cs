@@ -6,7 +6,5 @@ public sealed class StructureMoldCreator() : MoldCreator<StructureMold>(Structur
 {
     public override StructureMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(StructureMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (Structure?)(StructureMold?)mold;
 }

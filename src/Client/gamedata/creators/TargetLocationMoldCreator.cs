@@ -6,7 +6,5 @@ public sealed class TargetLocationMoldCreator() : MoldCreator<TargetLocationMold
 {
     public override TargetLocationMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(TargetLocationMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (TargetLocation?)(TargetLocationMold?)mold;
 }

@@ -6,7 +6,5 @@ public sealed class TargetSaleMoldCreator() : MoldCreator<TargetSaleMold>("targe
 {
     public override TargetSaleMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(TargetSaleMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (TargetSale?)(TargetSaleMold?)mold;
 }

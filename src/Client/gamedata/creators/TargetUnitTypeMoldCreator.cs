@@ -6,7 +6,5 @@ public sealed class TargetUnitTypeMoldCreator() : MoldCreator<TargetUnitTypeMold
 {
     public override TargetUnitTypeMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(TargetUnitTypeMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (TargetUnitType?)(TargetUnitTypeMold?)mold;
 }

@@ -6,7 +6,5 @@ public sealed class TerritoryMoldCreator() : MoldCreator<TerritoryMold>(Territor
 {
     public override TerritoryMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(TerritoryMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (Territory?)(TerritoryMold?)mold;
 }

@@ -7,8 +7,6 @@ public sealed class TileMoldCreator() : MoldCreator<TileMold>(TileMold.MoldType)
 {
     public override TileMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(TileMold);
-
     public override GameData? Convert(JsonGameMold? mold)
     {
         LogUtils.LogError("Unable to convert tile, should not be used.");

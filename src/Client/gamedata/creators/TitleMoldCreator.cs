@@ -6,7 +6,5 @@ public sealed class TitleMoldCreator() : MoldCreator<TitleMold>(TitleMold.MoldTy
 {
     public override TitleMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(TitleMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (Title?)(TitleMold?)mold;
 }

@@ -6,7 +6,5 @@ public sealed class ToplistPositionMoldCreator() : MoldCreator<ToplistPositionMo
 {
     public override ToplistPositionMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(ToplistPositionMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (ToplistPosition?)(ToplistPositionMold?)mold;
 }

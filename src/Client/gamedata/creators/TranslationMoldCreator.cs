@@ -6,7 +6,5 @@ public sealed class TranslationMoldCreator() : MoldCreator<TranslationMold>(Tran
 {
     public override TranslationMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(TranslationMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (Translation?)(TranslationMold?)mold;
 }

@@ -6,7 +6,5 @@ public sealed class TrialMoldCreator() : MoldCreator<TrialMold>(TrialMold.MoldTy
 {
     public override TrialMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(TrialMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (Trial?)(TrialMold?)mold;
 }

@@ -6,7 +6,5 @@ public sealed class TutorialMoldCreator() : MoldCreator<TutorialMold>(TutorialMo
 {
     public override TutorialMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(TutorialMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (Tutorial?)(TutorialMold?)mold;
 }

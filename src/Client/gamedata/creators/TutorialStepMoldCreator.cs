@@ -6,7 +6,5 @@ public sealed class TutorialStepMoldCreator() : MoldCreator<TutorialStepMold>(Tu
 {
     public override TutorialStepMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(TutorialStepMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (TutorialStep?)(TutorialStepMold?)mold;
 }

@@ -6,7 +6,5 @@ public sealed class UnitGroupMoldCreator() : MoldCreator<UnitGroupMold>(UnitGrou
 {
     public override UnitGroupMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(UnitGroupMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (UnitGroup?)(UnitGroupMold?)mold;
 }

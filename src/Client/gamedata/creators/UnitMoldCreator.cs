@@ -6,7 +6,5 @@ public sealed class UnitMoldCreator() : MoldCreator<UnitMold>(UnitMold.MoldType)
 {
     public override UnitMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(UnitMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (Unit?)(UnitMold?)mold;
 }

@@ -6,7 +6,5 @@ public sealed class UnitTypeMoldCreator() : MoldCreator<UnitTypeMold>(UnitTypeMo
 {
     public override UnitTypeMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(UnitTypeMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (UnitType?)(UnitTypeMold?)mold;
 }

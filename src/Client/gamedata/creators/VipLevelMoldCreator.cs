@@ -6,7 +6,5 @@ public sealed class VipLevelMoldCreator() : MoldCreator<VipLevelMold>(VipLevelMo
 {
     public override VipLevelMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(VipLevelMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (VipLevel?)(VipLevelMold?)mold;
 }

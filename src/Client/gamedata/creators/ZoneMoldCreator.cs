@@ -6,7 +6,5 @@ public sealed class ZoneMoldCreator() : MoldCreator<ZoneMold>(ZoneMold.MoldType)
 {
     public override ZoneMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(ZoneMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (Zone?)(ZoneMold?)mold;
 }

@@ -6,7 +6,5 @@ public sealed class ZoneTriangleMoldCreator() : MoldCreator<ZoneTriangleMold>(Zo
 {
     public override ZoneTriangleMold Create() => new();
 
-    public override Type GetMoldClassType() => typeof(ZoneTriangleMold);
-
     public override GameData? Convert(JsonGameMold? mold) => (ZoneTriangle?)(ZoneTriangleMold?)mold;
 }

@@ -20,7 +20,7 @@ public abstract class MoldCreator<T> : IMoldCreator, IMoldCreator<T> where T : J
 
     public abstract T Create();
 
-    public abstract Type GetMoldClassType();
+    public virtual Type GetMoldClassType() => typeof(T);
 
     public abstract GameData? Convert(JsonGameMold? mold);
 }
