@@ -80,7 +80,7 @@ public sealed partial class EngineLoader
             network.ThrowDesync(Error.CallHistoryLost, true);
             return;
         }
-        if (network.GetConnectionStateHandler().GetConnectionState() == TcpConnectionState.Ready)
+        if (IsReady(network))
             network.TcpHandler.PacketWriter.Add(new TcpPacket("unpause"));
     }
 

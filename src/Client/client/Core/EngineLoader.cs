@@ -94,11 +94,7 @@ public sealed partial class EngineLoader : Behaviour
     {
         if (disposed || GameClient.GetManager() is not GameManager manager)
             return;
-        if (networkStateHandler == null)
-        {
-            var handler = new EngineNetworkStateHandler(manager, DesyncDialogs()) { RestartGame = EngineUtils.RestartGame };
-            networkStateHandler = handler;
-        }
+        networkStateHandler ??= new EngineNetworkStateHandler(manager, DesyncDialogs()) { RestartGame = EngineUtils.RestartGame };
         lastPauseTime = Clock.UtcNow;
         InitializeAnalyticsOnConsent();
     }

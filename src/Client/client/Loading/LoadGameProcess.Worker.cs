@@ -3,7 +3,6 @@ using Pellmoor.ClientEngine.Config;
 using Pellmoor.ClientEngine.Core;
 using Pellmoor.ClientEngine.Data;
 using Pellmoor.ClientFramework.Log;
-using Pellmoor.ClientFramework.Threading.Messaging;
 using Pellmoor.Schema;
 
 namespace Pellmoor.ClientEngine.Loading;
@@ -25,8 +24,7 @@ public sealed partial class LoadGameProcess
         catch (Exception e)
         {
             (Manager()?.GetLogger() ?? LogUtils.Get()).MessageLogException(e);
-            moldsLoading = false;
-            MessageQueue.Invoke(AbortedOnMainThread, this);
+            AbortFromAnyThread();
         }
         finally
         {
@@ -67,7 +65,7 @@ public sealed partial class LoadGameProcess
             return true;
         }
         LogUtils.LogError("Unable to parse molds!");
-        MessageQueue.Invoke(AbortedOnMainThread, this);
+        AbortFromAnyThread();
         return false;
     }
 

@@ -11,14 +11,7 @@ public sealed partial class LoadingManager
     private void OnLoadingComplete(object? result)
     {
         numRetries = 0;
-        var next = CreateProcess(GetNextState(loadingState));
-        if (next == null)
-        {
-            Complete();
-            return;
-        }
-        SetProcess(next);
-        ExecuteProcess();
+        Run(CreateProcess(GetNextState(loadingState)));
     }
 
     private void OnLoadingAborted(bool critical)

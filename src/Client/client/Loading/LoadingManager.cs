@@ -76,14 +76,7 @@ public sealed partial class LoadingManager : IDisposable
         numRetries = 0;
         completed = false;
         Reset();
-        var first = CreateProcess(initialState);
-        if (first == null)
-        {
-            Complete();
-            return;
-        }
-        SetProcess(first);
-        ExecuteProcess();
+        Run(CreateProcess(initialState));
     }
 
     public void Reload() => Start();
@@ -91,13 +84,7 @@ public sealed partial class LoadingManager : IDisposable
     public void Reset()
     {
         loadingState = initialState;
-        if (currentProcess != null)
-        {
-            var replaced = currentProcess;
-            Detach(replaced);
-            currentProcess = null;
-            replaced.Abort();
-        }
+        ReleaseCurrent();
         state = new LoadingStateData(this);
     }
 
@@ -124,13 +111,7 @@ public sealed partial class LoadingManager : IDisposable
     private void SetProcess(ILoadingProcess process)
     {
         ArgumentNullException.ThrowIfNull(process);
-        if (currentProcess != null)
-        {
-            // Every replaced step is told to let go of what it holds; nobody hears its abortion.
-            var replaced = currentProcess;
-            Detach(replaced);
-            replaced.Abort();
-        }
+        ReleaseCurrent();
         loadingState = process.GetState();
         gameManager.GetLogger().MessageLog("Set Process [loadingState=" + loadingState + "]");
         currentProcess = process;
@@ -143,6 +124,27 @@ public sealed partial class LoadingManager : IDisposable
         process.LoadingAborted += OnLoadingAborted;
         process.LoadingComplete += OnLoadingComplete;
         process.Execute(state);
+    }
+
+    private void Run(ILoadingProcess? process)
+    {
+        if (process == null)
+        {
+            Complete();
+            return;
+        }
+        SetProcess(process);
+        ExecuteProcess();
+    }
+
+    // Every replaced step is told to let go of what it holds; nobody hears its abortion.
+    private void ReleaseCurrent()
+    {
+        if (currentProcess is not { } replaced)
+            return;
+        Detach(replaced);
+        currentProcess = null;
+        replaced.Abort();
     }
 
     private void Detach(ILoadingProcess process)

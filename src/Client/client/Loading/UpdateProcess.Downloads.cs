@@ -86,8 +86,7 @@ public sealed partial class UpdateProcess
 
     private HttpDownload? CreateDownload(IHttpHandler? http, Uri location)
     {
-        var name = LoadingUtils.GetFileName(location);
-        var path = name == null ? null : Provider?.GetDataStorePath(name);
+        var path = StoredPath(location);
         if (path == null)
         {
             LogUtils.LogWarning("Filename was missing for uri: " + location);
@@ -98,8 +97,7 @@ public sealed partial class UpdateProcess
 
     private void DeleteStored(Uri location)
     {
-        var name = LoadingUtils.GetFileName(location);
-        var path = name == null ? null : Provider?.GetDataStorePath(name);
+        var path = StoredPath(location);
         try
         {
             if (path != null)
@@ -110,6 +108,9 @@ public sealed partial class UpdateProcess
             LogUtils.LogException(e);
         }
     }
+
+    private string? StoredPath(Uri location) =>
+        LoadingUtils.GetFileName(location) is { } name ? Provider?.GetDataStorePath(name) : null;
 
     private void DownloadsCompleted(object? sender, EventArgs e)
     {

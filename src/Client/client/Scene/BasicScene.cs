@@ -14,7 +14,9 @@ public abstract class BasicScene : Behaviour, IScene
 
     public event SceneEvent? SceneStartEvent;
 
-    public abstract Canvas? GetCanvas();
+    private Canvas? canvas;
+
+    public Canvas? GetCanvas() => canvas ??= Owner.GetComponent<Canvas>();
 
     public abstract SceneState GetState();
 

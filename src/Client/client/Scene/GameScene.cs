@@ -13,20 +13,13 @@ public sealed class GameScene : BasicScene
     public const string TutorialLayer = "Tutorial";
     public const string CriticalLayer = "Critical";
 
-    private Canvas? canvas;
     private RectTransform? windowTransform;
     private RectTransform? tutorialTransform;
     private RectTransform? criticalTransform;
 
     /// <summary>The current scene when it is the game scene, else null.</summary>
     public static GameScene? Get() =>
-        (GameClient.GetManager() as GameManager)?.SceneManager.GetScene() is GameScene { } scene && scene.GetState() == SceneState.Game
-            ? scene
-            : null;
-
-    public void SetCanvas(Canvas? sceneCanvas) => canvas = sceneCanvas;
-
-    public override Canvas? GetCanvas() => canvas ??= Owner.GetComponent<Canvas>();
+        (GameClient.GetManager() as GameManager)?.SceneManager.GetScene() as GameScene;
 
     public override SceneState GetState() => SceneState.Game;
 
@@ -75,7 +68,7 @@ public sealed class GameScene : BasicScene
 
     private RectTransform Attach(SceneObject child)
     {
-        var root = canvas!.Owner.Transform;
+        var root = GetCanvas()!.Owner.Transform;
         Transform parent;
         if (root.ChildCount > 0)
         {

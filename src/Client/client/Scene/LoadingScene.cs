@@ -1,5 +1,4 @@
 using Korvath.Engine;
-using Korvath.Engine.UI;
 using Pellmoor.ClientEngine.Core;
 using Pellmoor.ClientEngine.Loading;
 using Pellmoor.ClientFramework.Log;
@@ -9,19 +8,12 @@ namespace Pellmoor.ClientEngine.Scene;
 /// <summary>Starts a game, loads it while the screen never sleeps, and moves on to the game scene when loading completes.</summary>
 public sealed class LoadingScene : BasicScene
 {
-    private Canvas? canvas;
     private int previousSleepTimeout;
     private LoadingManager? listenedTo;
 
     /// <summary>The current scene when it is the loading scene, else null.</summary>
     public static LoadingScene? Get() =>
-        (GameClient.GetManager() as GameManager)?.SceneManager.GetScene() is LoadingScene { } scene && scene.GetState() == SceneState.Loading
-            ? scene
-            : null;
-
-    public void SetCanvas(Canvas? sceneCanvas) => canvas = sceneCanvas;
-
-    public override Canvas? GetCanvas() => canvas ??= Owner.GetComponent<Canvas>();
+        (GameClient.GetManager() as GameManager)?.SceneManager.GetScene() as LoadingScene;
 
     public override SceneState GetState() => SceneState.Loading;
 

@@ -6,6 +6,7 @@ using Korvath.Profile;
 using Korvath.Text.Language;
 using Pellmoor.ClientEngine.Core;
 using Pellmoor.ClientEngine.Loading;
+using Pellmoor.ClientFramework.Utils;
 
 namespace Korvath.UI;
 
@@ -15,7 +16,6 @@ namespace Korvath.UI;
 /// </summary>
 public sealed partial class LoadScreen : Behaviour
 {
-    private const float ProgressPeriodSeconds = 0.2f;
     private const string LoadingProgressEvent = "loading_progress";
     private const string LoadingStateProperty = "loading_state";
 
@@ -24,8 +24,6 @@ public sealed partial class LoadScreen : Behaviour
 
     public static readonly int TriggerStartIntro = AnimationController.StringToHash(StartIntroParameter);
     public static readonly int TriggerSkipIntro = AnimationController.StringToHash(SkipIntroParameter);
-
-    private static readonly WaitSeconds progressWait = new(ProgressPeriodSeconds);
 
     private LoadScreenStatePanel? loadingStatePanel;
     private SceneObject? loadingCogsParent;
@@ -179,7 +177,7 @@ public sealed partial class LoadScreen : Behaviour
         while (true)
         {
             UpdateProgress(state, (GameClient.GetManager() as GameManager)?.GetAssetBundleManager());
-            yield return progressWait;
+            yield return EngineUtils.WaitPointTwoSecond;
         }
     }
 

@@ -31,16 +31,14 @@ public sealed class LoadScreenStatePanel : Behaviour
     /// <summary>Shows a share of 0..1 on the bar and as a whole percentage.</summary>
     public void SetProgress(float progress)
     {
-        progress = float.IsFinite(progress) ? Math.Clamp(progress, 0f, 1f) : 0f;
-        progressSlider?.SetValueWithoutNotify(progress);
-        if (progressText != null)
-            progressText.Text = (int)(progress * 100) + "%";
+        var share = Share(progress);
+        SetProgressValue(share, (int)(share * 100) + "%");
     }
 
     /// <summary>Sets the bar and its figure as given; the figure is not derived from the value.</summary>
     public void SetProgressValue(float progress, string figure)
     {
-        progressSlider?.SetValueWithoutNotify(float.IsFinite(progress) ? Math.Clamp(progress, 0f, 1f) : 0f);
+        progressSlider?.SetValueWithoutNotify(Share(progress));
         if (progressText != null)
             progressText.Text = figure;
     }
@@ -50,4 +48,6 @@ public sealed class LoadScreenStatePanel : Behaviour
         progressSlider?.Owner.SetActive(visible);
         progressText?.Owner.SetActive(visible);
     }
+
+    private static float Share(float progress) => float.IsFinite(progress) ? Math.Clamp(progress, 0f, 1f) : 0f;
 }

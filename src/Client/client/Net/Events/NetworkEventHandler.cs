@@ -110,9 +110,7 @@ public sealed class NetworkEventHandler : IDisposable
 
     private void OnPacketReceived(object? source, EventArgs e)
     {
-        if (e is not JsonEventArgs packet)
-            return;
-        if (packet.Json is not JsonObject json || json["type"] is not JsonValue typeValue || !typeValue.TryGetValue(out string? type))
+        if (e is not JsonEventArgs { Json: JsonObject json } || NetworkEventsPacketHandler.GetEventType(json) is not { } type)
             return;
         try
         {

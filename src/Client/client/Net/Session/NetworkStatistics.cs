@@ -94,11 +94,10 @@ public sealed partial class NetworkStatistics
         if (source is not NetCommandRequest request)
             return;
         AddRequestTime(request);
-        var time = GetTime();
         if (!ErrorUtils.IsRetryError(request.Error))
             return;
         commandRetries++;
-        lastRetryTime = lastEventTime = time;
+        lastRetryTime = lastEventTime = GetTime();
     });
 
     private void OnCommandTimeout(object? source, EventArgs e) => timeoutEvents++;
