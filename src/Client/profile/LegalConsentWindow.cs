@@ -3,6 +3,7 @@ using Korvath.Engine;
 using Korvath.Engine.Maths;
 using Korvath.Engine.UI;
 using Korvath.Text.Language;
+using Pellmoor.ClientEngine.Scene;
 
 namespace Korvath.Profile;
 
@@ -16,7 +17,6 @@ public sealed class LegalConsentWindow
     public const string MessageTag = "legal_consent_message";
     public const string AcceptTag = "legal_consent_accept";
     private const int PopupSortingOrder = 1000;
-    private static readonly Vector2 ReferenceResolution = new(1080, 1920);
 
     private LegalConsentWindow(Canvas canvas, Button accept)
     {
@@ -34,7 +34,7 @@ public sealed class LegalConsentWindow
     public static LegalConsentWindow Create(Action accepted)
     {
         ArgumentNullException.ThrowIfNull(accepted);
-        var canvas = UiFactory.Canvas("Legal Consent", ReferenceResolution, 0.5f);
+        var canvas = UiFactory.Canvas("Legal Consent", ClientScenes.ReferenceResolution, 0.5f);
         canvas.SortingOrder = PopupSortingOrder;
         var root = canvas.Owner;
         UiFactory.Panel(root, new Color(0, 0, 0, 0.75f));

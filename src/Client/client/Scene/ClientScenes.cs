@@ -18,7 +18,8 @@ public static class ClientScenes
     public const string LoadingSceneName = "Loading Scene";
     public const string GameSceneName = "Game Scene";
 
-    private static readonly System.Numerics.Vector2 ReferenceResolution = new(1080, 1920);
+    /// <summary>The portrait layout size every screen of the game is designed at.</summary>
+    public static readonly System.Numerics.Vector2 ReferenceResolution = new(1080, 1920);
 
     public static void Register(SceneManager scenes)
     {

@@ -3,13 +3,14 @@ using Korvath.Engine;
 using Korvath.Engine.Animation;
 using Korvath.Engine.Maths;
 using Korvath.Engine.UI;
+using Pellmoor.ClientEngine.Scene;
 
 namespace Korvath.UI;
 
 /// <summary>Builds the loading screen's widget tree: background, title, status area and version line.</summary>
 public static class LoadScreenLayout
 {
-    public static readonly Vector2 ReferenceResolution = new(1080, 1920);
+    public static readonly Vector2 ReferenceResolution = ClientScenes.ReferenceResolution;
 
     private static readonly Color Background = Color.FromHex("#12161F");
     private static readonly Color Band = Color.FromHex("#1B2230");

@@ -3,6 +3,7 @@ using Korvath.Engine;
 using Korvath.Engine.Maths;
 using Korvath.Engine.UI;
 using Pellmoor.ClientEngine.Net;
+using Pellmoor.ClientEngine.Scene;
 
 namespace Korvath.UI.Dialogs;
 
@@ -14,7 +15,6 @@ namespace Korvath.UI.Dialogs;
 public sealed class NotificationBox : Behaviour, IDesyncDialog
 {
     public const int PopupSortingOrder = 2000;
-    private static readonly Vector2 ReferenceResolution = new(1080, 1920);
 
     private Label? title;
     private Label? message;
@@ -37,7 +37,7 @@ public sealed class NotificationBox : Behaviour, IDesyncDialog
 
     public static NotificationBox Create(string? titleText, string? messageText, string? buttonLabel, bool closeButton)
     {
-        var canvas = UiFactory.Canvas("Notification Box", ReferenceResolution, 0.5f);
+        var canvas = UiFactory.Canvas("Notification Box", ClientScenes.ReferenceResolution, 0.5f);
         canvas.SortingOrder = PopupSortingOrder;
         var root = canvas.Owner;
         UiFactory.Panel(root, new Color(0, 0, 0, 0.7f));
