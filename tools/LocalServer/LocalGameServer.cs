@@ -57,8 +57,6 @@ public sealed class LocalGameServer : IAsyncDisposable
         options.Validate();
         server = new ServerContext(options, commands);
         script = new ServerScript(server);
-        if (commands.Find(LoadPlayerCommand.Path) is null)
-            commands.Register(LoadPlayerCommand.Path, new LoadPlayerCommand(server.Players, server.Log).Handle);
         PlayerCommands.RegisterMissing(commands, server);
         Cities.CityCommands.RegisterMissing(commands, server);
         tcp = new TcpFrontEnd(server);

@@ -25,6 +25,7 @@ internal sealed class ServerContext
         LoginCodes = new LoginCodeStore(options.Time, options.LoginCodeLifetime);
         DataFiles = new DataFiles(options.DataDirectory, Log);
         Players = new PlayerRegistry(options.DataDirectory);
+        PlayerDirectory = new PlayerDirectory(Players, options.DataDirectory);
     }
 
     public LocalServerOptions Options { get; }
@@ -45,6 +46,9 @@ internal sealed class ServerContext
 
     /// <summary>The player each device plays.</summary>
     public PlayerRegistry Players { get; }
+
+    /// <summary>Every known player; one for all commands, so the sample payloads are read once.</summary>
+    public PlayerDirectory PlayerDirectory { get; }
 
     public DataFileFaults FileFaults { get; } = new();
 
