@@ -7,7 +7,6 @@ using Korvath.LocalServer;
 using Korvath.LocalServer.Player;
 using Pellmoor.ClientEngine.Core;
 using Pellmoor.ClientEngine.Data;
-using Pellmoor.ClientFramework.Net;
 using Pellmoor.ClientFramework.Net.Command;
 
 namespace Korvath.EndToEnd.Players;
@@ -27,7 +26,7 @@ internal sealed class OthersClient : IDisposable
     {
         Commands = commands;
         previousManager = GameClient.GetManager();
-        var manager = new StoreGameManager(commands.Network) { Logger = GameLog };
+        var manager = new NetworkGameManager(commands.Network) { Logger = GameLog };
         manager.SetMoldManager(store.Value);
         GameClient.SetManager(manager);
     }
@@ -68,10 +67,5 @@ internal sealed class OthersClient : IDisposable
         var mold = store.Value.MergeWithMold<PlayerMold>(JsonPath.ResultPath.Get(load.Succeeded[0].JsonData))!;
         Player = new StockedPlayer(mold, renameItems);
         Data.Player.SetCurrentPlayer(Player);
-    }
-
-    private sealed class StoreGameManager(INetworkHandler network) : GameManager
-    {
-        public override INetworkHandler GetNetworkHandler() => network;
     }
 }
