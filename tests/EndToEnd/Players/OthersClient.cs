@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Korvath.Client.Tests.Support;
 using Korvath.Data;
+using Korvath.EndToEnd.Loading;
 using Korvath.EndToEnd.Player;
 using Korvath.EndToEnd.Support;
 using Korvath.LocalServer;
@@ -19,7 +20,7 @@ internal sealed class OthersClient : IDisposable
 {
     public const string DeviceId = "device-e2e";
 
-    private static readonly Lazy<MoldManager> store = new(() => SampleStore.Load(PlayerServerFixture.DataDirectory));
+    private static readonly Lazy<MoldManager> store = new(() => SampleStore.Load(SampleDataServerFixture.DataDirectory));
     private readonly IGameManager? previousManager;
 
     private OthersClient(CommandSession commands)

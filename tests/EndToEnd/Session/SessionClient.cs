@@ -1,4 +1,4 @@
-using Korvath.EndToEnd.Player;
+using Korvath.EndToEnd.Loading;
 using Korvath.EndToEnd.Support;
 using Korvath.LocalServer;
 using Pellmoor.ClientEngine.Core;
@@ -14,7 +14,7 @@ namespace Korvath.EndToEnd.Session;
 /// </summary>
 internal sealed class SessionClient : IDisposable
 {
-    private static readonly Lazy<string> sampleMolds = new(() => File.ReadAllText(Path.Combine(PlayerServerFixture.DataDirectory, MoldManager.MoldsFileName)));
+    private static readonly Lazy<string> sampleMolds = new(() => File.ReadAllText(Path.Combine(SampleDataServerFixture.DataDirectory, MoldManager.MoldsFileName)));
 
     private SessionClient(NetworkClient network)
     {
