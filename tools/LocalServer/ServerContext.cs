@@ -1,8 +1,8 @@
 using Korvath.LocalServer.Commands;
 using Korvath.LocalServer.Data;
 using Korvath.LocalServer.Events;
-using Korvath.LocalServer.Player;
 using Korvath.LocalServer.Http;
+using Korvath.LocalServer.Player;
 using Korvath.LocalServer.Protocol;
 using Korvath.LocalServer.Scripting;
 using Korvath.LocalServer.Sessions;
@@ -52,7 +52,7 @@ internal sealed class ServerContext
 
     public DataFileFaults FileFaults { get; } = new();
 
-    public Http.ServerStatusEndpoint Status { get; } = new();
+    public ServerStatusEndpoint Status { get; } = new();
 
     public ScriptedOutcomes Outcomes { get; } = new();
 
