@@ -47,32 +47,18 @@ public class MoldParseBenchmark
         FrameworkLogger.Instance().LogLevel = LogLevel.None;
         text = SampleMoldsFile.Generate(MinimumBytes);
         utf8 = Encoding.UTF8.GetBytes(text);
-        schema = SchemaParser.ParseSchema(Path.Combine(SampleMoldsFile.DataFolder, SchemaParser.SchemaFileName))!;
-        Console.WriteLine($"// molds file: {utf8.Length:N0} bytes, {Store(new MoldReaderJson()).GetMolds("overwrite")!.Count:N0} events");
+        schema = MoldParse.SampleSchema();
+        Console.WriteLine($"// molds file: {utf8.Length:N0} bytes, {MoldParse.Events(new MoldReaderJson(), schema, text):N0} events");
     }
 
     [Benchmark(Baseline = true)]
-    public int JsonDocumentParse()
-    {
-        using var document = System.Text.Json.JsonDocument.Parse(utf8);
-        return document.RootElement.GetPropertyCount();
-    }
+    public int JsonDocumentParse() => MoldParse.Document(utf8);
 
     [Benchmark]
-    public int MoldReaderJsonParse() => Store(new MoldReaderJson()).GetMolds("overwrite")!.Count;
+    public int MoldReaderJsonParse() => MoldParse.Events(new MoldReaderJson(), schema, text);
 
     [Benchmark]
-    public int MoldReaderExperimentalParse() => Store(new MoldReaderExperimental()).GetMolds("overwrite")!.Count;
-
-    private MoldManager Store(IMoldReader reader)
-    {
-        var store = new MoldManager();
-        store.SetMoldReader(reader);
-        MoldManagerInit.AddMoldCreators(store);
-        store.SetSchema(schema, 1);
-        reader.Parse(store, text);
-        return store;
-    }
+    public int MoldReaderExperimentalParse() => MoldParse.Events(new MoldReaderExperimental(), schema, text);
 
     private sealed class Throughput : ManualConfig
     {

@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Text;
 using Pellmoor.ClientEngine.Data;
 using Pellmoor.ClientFramework.Log;
-using Pellmoor.Schema;
 
 namespace Korvath.Bench;
 
@@ -21,13 +20,13 @@ internal static class MoldParseProbe
         FrameworkLogger.Instance().LogLevel = LogLevel.None;
         var text = SampleMoldsFile.Generate(MinimumBytes);
         var utf8 = Encoding.UTF8.GetBytes(text);
-        var schema = SchemaParser.ParseSchema(Path.Combine(SampleMoldsFile.DataFolder, SchemaParser.SchemaFileName))!;
+        var schema = MoldParse.SampleSchema();
         Console.WriteLine($"molds file: {utf8.Length:N0} bytes");
         var cases = new (string name, Func<int> parse)[]
         {
-            ("JsonDocument", () => DocumentParse(utf8)),
-            (nameof(MoldReaderJson), () => Store(new MoldReaderJson(), schema, text).GetMolds("overwrite")!.Count),
-            (nameof(MoldReaderExperimental), () => Store(new MoldReaderExperimental(), schema, text).GetMolds("overwrite")!.Count),
+            ("JsonDocument", () => MoldParse.Document(utf8)),
+            (nameof(MoldReaderJson), () => MoldParse.Events(new MoldReaderJson(), schema, text)),
+            (nameof(MoldReaderExperimental), () => MoldParse.Events(new MoldReaderExperimental(), schema, text)),
         };
         using var allocations = Environment.GetEnvironmentVariable("PROBE_ALLOC") != null ? new AllocListener() : null;
         var best = new double[cases.Length];
@@ -75,21 +74,5 @@ internal static class MoldParseProbe
         GC.Collect(1, GCCollectionMode.Forced, blocking: true);
         Console.WriteLine($"{line}, then gen1 {collecting.Elapsed.TotalMilliseconds,5:F1} ms -> {result}");
         return ms;
-    }
-
-    private static int DocumentParse(byte[] utf8)
-    {
-        using var document = System.Text.Json.JsonDocument.Parse(utf8);
-        return document.RootElement.GetPropertyCount();
-    }
-
-    private static MoldManager Store(IMoldReader reader, JsonSchema schema, string text)
-    {
-        var store = new MoldManager();
-        store.SetMoldReader(reader);
-        MoldManagerInit.AddMoldCreators(store);
-        store.SetSchema(schema, 1);
-        reader.Parse(store, text);
-        return store;
     }
 }

@@ -57,19 +57,14 @@ public sealed class LocalGameServer : IAsyncDisposable
         options.Validate();
         server = new ServerContext(options, commands);
         script = new ServerScript(server);
-        if (commands.Find(LoadPlayerCommand.Path) is null)
-            commands.Register(LoadPlayerCommand.Path, new LoadPlayerCommand(server.Players, server.Log).Handle);
         PlayerCommands.RegisterMissing(commands, server);
         Cities.CityCommands.RegisterMissing(commands, server);
         tcp = new TcpFrontEnd(server);
         tcp.Start(options.TcpPort);
         server.TcpPort = tcp.Port;
-        if (httpRoutes.Find(DeviceAuthEndpoint.Path) is null)
-            httpRoutes.Register(DeviceAuthEndpoint.Path, new DeviceAuthEndpoint(server).Handle);
-        if (httpRoutes.Find(VersionEndpoint.Path) is null)
-            httpRoutes.Register(VersionEndpoint.Path, new VersionEndpoint(server).Handle);
-        if (httpRoutes.Find(ConfigEndpoint.Path) is null)
-            httpRoutes.Register(ConfigEndpoint.Path, new ConfigEndpoint(server).Handle);
+        httpRoutes.RegisterIfMissing(DeviceAuthEndpoint.Path, new DeviceAuthEndpoint(server).Handle);
+        httpRoutes.RegisterIfMissing(VersionEndpoint.Path, new VersionEndpoint(server).Handle);
+        httpRoutes.RegisterIfMissing(ConfigEndpoint.Path, new ConfigEndpoint(server).Handle);
         http = new HttpFrontEnd(server, httpRoutes);
         await http.StartAsync(options.HttpPort).ConfigureAwait(false);
         // A host name, not digits: the client reads a file's data version from the digits that begin a path segment.

@@ -1,8 +1,8 @@
 using Korvath.LocalServer.Commands;
 using Korvath.LocalServer.Data;
 using Korvath.LocalServer.Events;
-using Korvath.LocalServer.Player;
 using Korvath.LocalServer.Http;
+using Korvath.LocalServer.Player;
 using Korvath.LocalServer.Protocol;
 using Korvath.LocalServer.Scripting;
 using Korvath.LocalServer.Sessions;
@@ -25,6 +25,7 @@ internal sealed class ServerContext
         LoginCodes = new LoginCodeStore(options.Time, options.LoginCodeLifetime);
         DataFiles = new DataFiles(options.DataDirectory, Log);
         Players = new PlayerRegistry(options.DataDirectory);
+        PlayerDirectory = new PlayerDirectory(Players, options.DataDirectory);
     }
 
     public LocalServerOptions Options { get; }
@@ -46,9 +47,12 @@ internal sealed class ServerContext
     /// <summary>The player each device plays.</summary>
     public PlayerRegistry Players { get; }
 
+    /// <summary>Every known player; one for all commands, so the sample payloads are read once.</summary>
+    public PlayerDirectory PlayerDirectory { get; }
+
     public DataFileFaults FileFaults { get; } = new();
 
-    public Http.ServerStatusEndpoint Status { get; } = new();
+    public ServerStatusEndpoint Status { get; } = new();
 
     public ScriptedOutcomes Outcomes { get; } = new();
 

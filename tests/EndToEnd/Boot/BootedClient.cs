@@ -65,8 +65,7 @@ internal sealed class BootedClient : IDisposable
         var watch = Stopwatch.StartNew();
         while (!condition() && watch.Elapsed < Cap)
         {
-            Clock.Advance(FrameSeconds);
-            Host.Step(FrameSeconds);
+            Frame();
             if (!condition())
                 Thread.Sleep(1);
         }
@@ -78,8 +77,7 @@ internal sealed class BootedClient : IDisposable
     {
         for (var i = 0; i < count; i++)
         {
-            Clock.Advance(FrameSeconds);
-            Host.Step(FrameSeconds);
+            Frame();
             Thread.Sleep(1);
         }
     }
@@ -95,5 +93,11 @@ internal sealed class BootedClient : IDisposable
         EngineLoader.DesyncDialogs = static () => new Korvath.UI.Dialogs.CanvasDesyncDialogs();
         EngineLoader.KeyChainFile = null;
         GameManager.IsEngine = false;
+    }
+
+    private void Frame()
+    {
+        Clock.Advance(FrameSeconds);
+        Host.Step(FrameSeconds);
     }
 }

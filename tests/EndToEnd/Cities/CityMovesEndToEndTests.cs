@@ -1,13 +1,13 @@
 using System.Text.Json.Nodes;
 using Korvath.Data;
-using Korvath.EndToEnd.Player;
+using Korvath.EndToEnd.Loading;
 using Korvath.LocalServer;
 using Korvath.LocalServer.Player;
 using Pellmoor.ClientEngine.Data;
 
 namespace Korvath.EndToEnd.Cities;
 
-public sealed class CityMovesEndToEndTests(PlayerServerFixture fixture) : IClassFixture<PlayerServerFixture>
+public sealed class CityMovesEndToEndTests(SampleDataServerFixture fixture) : IClassFixture<SampleDataServerFixture>
 {
     // The developed sample stands in realm 1 with its home at 44,50 and one outpost (2102); the new
     // sample's home holds 40,52 of the same realm. Realm 1 lets its players relocate to realm 2.
@@ -118,7 +118,7 @@ public sealed class CityMovesEndToEndTests(PlayerServerFixture fixture) : IClass
     // The developed sample, a second outpost beside its first, and the given items; times move to now.
     private static JsonObject DevelopedPlayer((string Subtype, int Quantity)[] items)
     {
-        var player = PlayerPayloads.Read(PlayerServerFixture.DataDirectory, PlayerPayloads.DevelopedPlayer)!;
+        var player = PlayerPayloads.Read(SampleDataServerFixture.DataDirectory, PlayerPayloads.DevelopedPlayer)!;
         PayloadTimes.Shift(player, DateTimeOffset.UtcNow.ToUnixTimeSeconds() - PlayerPayloads.WrittenAt);
         var cities = (JsonArray)player["cities"]!;
         var second = cities[1]!.DeepClone().AsObject();

@@ -1,4 +1,5 @@
 using Korvath.Client.Tests.Support;
+using Korvath.EndToEnd.Loading;
 using Korvath.EndToEnd.Support;
 using Korvath.LocalServer;
 using Korvath.LocalServer.Player;
@@ -7,7 +8,7 @@ using Pellmoor.ClientFramework.Net.Command;
 
 namespace Korvath.EndToEnd.Player;
 
-public sealed class PlayerLoadEndToEndTests(PlayerServerFixture fixture) : IClassFixture<PlayerServerFixture>
+public sealed class PlayerLoadEndToEndTests(SampleDataServerFixture fixture) : IClassFixture<SampleDataServerFixture>
 {
     private const string DeviceId = "device-e2e";
     private static readonly string LoadCommand = CommandInterface.Player + "load";
@@ -21,7 +22,7 @@ public sealed class PlayerLoadEndToEndTests(PlayerServerFixture fixture) : IClas
     {
         Server.Script.UsePlayerFor(DeviceId, PlayerSource.Sample(payload));
         using var session = await CommandSession.StartAsync(Server);
-        var store = SampleStore.Load(PlayerServerFixture.DataDirectory);
+        var store = SampleStore.Load(SampleDataServerFixture.DataDirectory);
 
         using var log = new FrameworkLogCapture();
         var load = session.Queue(LoadCommand);

@@ -1,13 +1,13 @@
 using System.Text.Json.Nodes;
 using Korvath.Client.Tests.Support;
 using Korvath.Data;
+using Korvath.EndToEnd.Loading;
 using Korvath.EndToEnd.Player;
 using Korvath.EndToEnd.Support;
 using Korvath.LocalServer;
 using Korvath.LocalServer.Player;
 using Pellmoor.ClientEngine.Core;
 using Pellmoor.ClientEngine.Data;
-using Pellmoor.ClientFramework.Net;
 using Pellmoor.ClientFramework.Net.Command;
 
 namespace Korvath.EndToEnd.Players;
@@ -20,14 +20,14 @@ internal sealed class OthersClient : IDisposable
 {
     public const string DeviceId = "device-e2e";
 
-    private static readonly Lazy<MoldManager> store = new(() => SampleStore.Load(PlayerServerFixture.DataDirectory));
+    private static readonly Lazy<MoldManager> store = new(() => SampleStore.Load(SampleDataServerFixture.DataDirectory));
     private readonly IGameManager? previousManager;
 
     private OthersClient(CommandSession commands)
     {
         Commands = commands;
         previousManager = GameClient.GetManager();
-        var manager = new StoreGameManager(commands.Network) { Logger = GameLog };
+        var manager = new NetworkGameManager(commands.Network) { Logger = GameLog };
         manager.SetMoldManager(store.Value);
         GameClient.SetManager(manager);
     }
@@ -68,10 +68,5 @@ internal sealed class OthersClient : IDisposable
         var mold = store.Value.MergeWithMold<PlayerMold>(JsonPath.ResultPath.Get(load.Succeeded[0].JsonData))!;
         Player = new StockedPlayer(mold, renameItems);
         Data.Player.SetCurrentPlayer(Player);
-    }
-
-    private sealed class StoreGameManager(INetworkHandler network) : GameManager
-    {
-        public override INetworkHandler GetNetworkHandler() => network;
     }
 }

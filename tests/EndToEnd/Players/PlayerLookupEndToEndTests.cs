@@ -1,6 +1,6 @@
 using Korvath.Client.Tests.Support;
 using Korvath.Data;
-using Korvath.EndToEnd.Player;
+using Korvath.EndToEnd.Loading;
 using Korvath.EndToEnd.Support;
 using Korvath.LocalServer;
 using Korvath.LocalServer.Player;
@@ -8,7 +8,7 @@ using Korvath.Tasks;
 
 namespace Korvath.EndToEnd.Players;
 
-public sealed class PlayerLookupEndToEndTests(PlayerServerFixture fixture) : IClassFixture<PlayerServerFixture>
+public sealed class PlayerLookupEndToEndTests(SampleDataServerFixture fixture) : IClassFixture<SampleDataServerFixture>
 {
     private const long OtherUid = 4101;
 

@@ -1,4 +1,4 @@
-using Korvath.EndToEnd.Player;
+using Korvath.EndToEnd.Loading;
 using Korvath.Events;
 using Korvath.LocalServer;
 using Korvath.LocalServer.Player;
@@ -7,7 +7,7 @@ using Korvath.Tasks;
 namespace Korvath.EndToEnd.Players;
 
 /// <summary>What the bus hears of a lookup: the fetched player, or none when the reply held no record.</summary>
-public sealed class PlayerLookupUpdateEventTests(PlayerServerFixture fixture) : IClassFixture<PlayerServerFixture>, IPlayerEventsOwner, IDisposable
+public sealed class PlayerLookupUpdateEventTests(SampleDataServerFixture fixture) : IClassFixture<SampleDataServerFixture>, IPlayerEventsOwner, IDisposable
 {
     private const long OtherUid = 4101;
 

@@ -1,5 +1,5 @@
 using Korvath.Data;
-using Korvath.EndToEnd.Player;
+using Korvath.EndToEnd.Loading;
 using Korvath.EndToEnd.Support;
 using Korvath.Events;
 using Korvath.LocalServer;
@@ -11,7 +11,7 @@ using Pellmoor.ClientFramework.Net.Command;
 
 namespace Korvath.EndToEnd.Players;
 
-public sealed class PlayerNamesEndToEndTests(PlayerServerFixture fixture) : IClassFixture<PlayerServerFixture>
+public sealed class PlayerNamesEndToEndTests(SampleDataServerFixture fixture) : IClassFixture<SampleDataServerFixture>
 {
     private LocalGameServer Server => fixture.Server;
 
@@ -125,7 +125,7 @@ public sealed class PlayerNamesEndToEndTests(PlayerServerFixture fixture) : ICla
 
     private static PlayerSource WithRenameItems(int count)
     {
-        var payload = PlayerPayloads.Read(PlayerServerFixture.DataDirectory, PlayerPayloads.NewPlayer)!;
+        var payload = PlayerPayloads.Read(SampleDataServerFixture.DataDirectory, PlayerPayloads.NewPlayer)!;
         payload["items"]!.AsArray().Add(new System.Text.Json.Nodes.JsonObject { ["type"] = "item", ["subtype"] = "player_rename", ["quantity"] = count });
         return PlayerSource.Exactly(payload);
     }

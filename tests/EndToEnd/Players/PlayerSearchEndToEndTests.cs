@@ -1,4 +1,4 @@
-using Korvath.EndToEnd.Player;
+using Korvath.EndToEnd.Loading;
 using Korvath.LocalServer;
 using Korvath.LocalServer.Player;
 using Korvath.Tasks;
@@ -6,7 +6,7 @@ using Pellmoor.ClientEngine.Data;
 
 namespace Korvath.EndToEnd.Players;
 
-public sealed class PlayerSearchEndToEndTests(PlayerServerFixture fixture) : IClassFixture<PlayerServerFixture>
+public sealed class PlayerSearchEndToEndTests(SampleDataServerFixture fixture) : IClassFixture<SampleDataServerFixture>
 {
     private LocalGameServer Server => fixture.Server;
 
@@ -65,7 +65,7 @@ public sealed class PlayerSearchEndToEndTests(PlayerServerFixture fixture) : ICl
 
     private static PlayerSource Named(string name)
     {
-        var payload = PlayerPayloads.Read(PlayerServerFixture.DataDirectory, PlayerPayloads.NewPlayer)!;
+        var payload = PlayerPayloads.Read(SampleDataServerFixture.DataDirectory, PlayerPayloads.NewPlayer)!;
         payload["name"] = name;
         return PlayerSource.Exactly(payload);
     }

@@ -1,3 +1,4 @@
+using Korvath.EndToEnd.Loading;
 using Korvath.EndToEnd.Support;
 using Korvath.LocalServer;
 using Pellmoor.ClientEngine.Core;
@@ -13,7 +14,7 @@ namespace Korvath.EndToEnd.Session;
 /// </summary>
 internal sealed class SessionClient : IDisposable
 {
-    private static readonly Lazy<string> sampleMolds = new(() => File.ReadAllText(Path.Combine(FindData(), "molds.json")));
+    private static readonly Lazy<string> sampleMolds = new(() => File.ReadAllText(Path.Combine(SampleDataServerFixture.DataDirectory, MoldManager.MoldsFileName)));
 
     private SessionClient(NetworkClient network)
     {
@@ -56,17 +57,6 @@ internal sealed class SessionClient : IDisposable
     public void Until(Func<bool> condition, string what) => Network.Until(condition, what);
 
     public void Dispose() => Network.Dispose();
-
-    private static string FindData()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            var data = Path.Combine(dir.FullName, "data");
-            if (File.Exists(Path.Combine(data, "molds.json")))
-                return data;
-        }
-        throw new DirectoryNotFoundException("No data/molds.json above " + AppContext.BaseDirectory);
-    }
 
     private sealed class TestScene(SceneState state) : IScene
     {

@@ -10,12 +10,12 @@ namespace Korvath.EndToEnd.Support;
 /// </summary>
 internal sealed class CommandSession : IDisposable
 {
-    private readonly int lineMark;
+    private readonly LinesSince lines;
 
     private CommandSession(LocalGameServer server)
     {
         Server = server;
-        lineMark = server.Script.ReceivedLines.Count;
+        lines = new LinesSince(server);
         Network = new ClientNetwork(Clock.Timers);
     }
 
@@ -41,9 +41,9 @@ internal sealed class CommandSession : IDisposable
         new CommandProbe(path, parameters, recoverableSyncError).QueueOn(Handler);
 
     /// <summary>The lines the server got in this session, the login lines included.</summary>
-    public IReadOnlyList<string> Lines() => Server.Script.ReceivedLines.Skip(lineMark).Select(l => l.Text).ToList();
+    public IReadOnlyList<string> Lines() => lines.All();
 
-    public IReadOnlyList<string> CallLines() => Lines().Where(l => l.StartsWith("call ", StringComparison.Ordinal)).ToList();
+    public IReadOnlyList<string> CallLines() => lines.Starting("call");
 
     public Task UntilCallsAsync(int count) => MainThread.UntilAsync(() => CallLines().Count >= count, count + " call lines at the server");
 

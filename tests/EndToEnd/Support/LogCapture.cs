@@ -1,56 +1,29 @@
+using Korvath.Client.Tests.Support;
 using Pellmoor.ClientFramework.Log;
 using Pellmoor.ClientFramework.Net;
 
 namespace Korvath.EndToEnd.Support;
 
-/// <summary>Records every framework log line for one test as "kind: text", then puts the old logger back.</summary>
-internal sealed class LogCapture : ILogger, IDisposable
+/// <summary>
+/// Records every framework log line for one test as "kind: text", the network layer's own included,
+/// then puts the old logger and levels back.
+/// </summary>
+internal sealed class LogCapture : IDisposable
 {
-    private readonly ILogger previousLogger;
-    private readonly LogLevel previousLevel;
-    private readonly LogLevel previousNetLevel;
-    private readonly Lock gate = new();
-    private readonly List<string> entries = [];
+    private readonly FrameworkLogCapture framework = new();
+    private readonly LogLevel previousNetLevel = NetLogger.LogLevel;
 
-    public LogCapture()
-    {
-        var framework = FrameworkLogger.Instance();
-        previousLogger = framework.GetLogger();
-        previousLevel = framework.LogLevel;
-        previousNetLevel = NetLogger.LogLevel;
-        framework.SetLogger(this);
-        framework.LogLevel = LogLevel.All;
-        NetLogger.LogLevel = LogLevel.All;
-    }
+    public LogCapture() => NetLogger.LogLevel = LogLevel.All;
 
-    public IReadOnlyList<string> Entries
-    {
-        get { lock (gate) return [.. entries]; }
-    }
+    public IReadOnlyList<string> Entries => framework.Entries;
 
     public bool Has(string prefix) => Entries.Any(e => e.StartsWith(prefix, StringComparison.Ordinal));
 
     public bool Contains(string text) => Entries.Any(e => e.Contains(text, StringComparison.Ordinal));
 
-    public void MessageLog(string message) => Record("message: " + message);
-
-    public void MessageLogWarning(string message) => Record("warning: " + message);
-
-    public void MessageLogError(string message) => Record("error: " + message);
-
-    public void MessageLogException(Exception exception) => Record("exception: " + exception.GetType().Name + ": " + exception.Message);
-
     public void Dispose()
     {
-        var framework = FrameworkLogger.Instance();
-        framework.SetLogger(previousLogger);
-        framework.LogLevel = previousLevel;
+        framework.Dispose();
         NetLogger.LogLevel = previousNetLevel;
-    }
-
-    private void Record(string entry)
-    {
-        lock (gate)
-            entries.Add(entry);
     }
 }

@@ -18,14 +18,14 @@ internal sealed class NetworkClient : IDisposable
 {
     private readonly ConcurrentQueue<TcpConnectionState> states = new();
     private readonly ConcurrentQueue<DesyncEventArgs> desyncs = new();
-    private readonly int lineMark;
+    private readonly LinesSince lines;
     private readonly int httpMark;
     private readonly int connectionMark;
 
     private NetworkClient(LocalGameServer server, string httpBaseAddress)
     {
         Server = server;
-        lineMark = server.Script.ReceivedLines.Count;
+        lines = new LinesSince(server);
         httpMark = server.Script.HttpRequests.Count;
         connectionMark = server.Script.ConnectionCount;
         Engine = new HeadlessClient(Clock.Timers);
@@ -92,11 +92,11 @@ internal sealed class NetworkClient : IDisposable
         new CommandProbe(path, parameters, recoverableSyncError: false).QueueOn(Network.CommandHandler);
 
     /// <summary>The lines the server got from this client.</summary>
-    public IReadOnlyList<string> Lines() => Server.Script.ReceivedLines.Skip(lineMark).Select(l => l.Text).ToList();
+    public IReadOnlyList<string> Lines() => lines.All();
 
-    public IReadOnlyList<string> LoginLines() => Lines().Where(l => l.StartsWith("login ", StringComparison.Ordinal)).ToList();
+    public IReadOnlyList<string> LoginLines() => lines.Starting("login");
 
-    public IReadOnlyList<string> CallLines() => Lines().Where(l => l.StartsWith("call ", StringComparison.Ordinal)).ToList();
+    public IReadOnlyList<string> CallLines() => lines.Starting("call");
 
     /// <summary>How many device authentications reached the server from this client.</summary>
     public int Authentications => Server.Script.HttpRequests.Skip(httpMark).Count(r => r.Path == "/auth/device");

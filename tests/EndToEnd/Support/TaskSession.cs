@@ -1,7 +1,6 @@
 using Korvath.Client.Tests.Support;
 using Korvath.LocalServer;
 using Pellmoor.ClientEngine.Core;
-using Pellmoor.ClientFramework.Net;
 
 namespace Korvath.EndToEnd.Support;
 
@@ -17,7 +16,7 @@ internal sealed class TaskSession : IDisposable
     {
         Commands = commands;
         previousManager = GameClient.GetManager();
-        GameClient.SetManager(new SessionGameManager(commands.Network) { Logger = GameLog });
+        GameClient.SetManager(new NetworkGameManager(commands.Network) { Logger = GameLog });
     }
 
     public CommandSession Commands { get; }
@@ -36,10 +35,5 @@ internal sealed class TaskSession : IDisposable
         Commands.Dispose();
         if (previousManager != null)
             GameClient.SetManager(previousManager);
-    }
-
-    private sealed class SessionGameManager(INetworkHandler network) : GameManager
-    {
-        public override INetworkHandler GetNetworkHandler() => network;
     }
 }

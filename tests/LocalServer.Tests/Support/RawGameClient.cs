@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using System.IO.Compression;
 using System.Net.Sockets;
 using System.Text;
 using System.Text.Json.Nodes;
@@ -97,10 +96,7 @@ internal sealed class RawGameClient : IDisposable
     {
         if (!gzip)
             return Encoding.UTF8.GetString(payload, 0, payload.Length - 1);
-        using var inflated = new MemoryStream();
-        using (var unzip = new GZipStream(new MemoryStream(payload), CompressionMode.Decompress))
-            unzip.CopyTo(inflated);
-        return Encoding.UTF8.GetString(inflated.ToArray());
+        return Encoding.UTF8.GetString(DataFixture.Gunzip(payload));
     }
 
     public void Dispose() => tcp.Dispose();

@@ -1,5 +1,4 @@
 using Korvath.LocalServer.Commands;
-using Korvath.LocalServer.Player;
 
 namespace Korvath.LocalServer.Cities;
 
@@ -8,15 +7,9 @@ internal static class CityCommands
 {
     public static void RegisterMissing(CommandRegistry commands, ServerContext server)
     {
-        var directory = new PlayerDirectory(server.Players, server.Options.DataDirectory);
-        var realms = RealmRules.Read(server.Options.DataDirectory);
-        RegisterMissing(commands, CityItemCommand.Path, new CityItemCommand(server.Players, directory, realms).Handle);
-        RegisterMissing(commands, CityDemolishCommand.Path, new CityDemolishCommand(server.Players).Handle);
-    }
-
-    private static void RegisterMissing(CommandRegistry commands, string path, Func<CommandContext, CommandResult> handler)
-    {
-        if (commands.Find(path) is null)
-            commands.Register(path, handler);
+        // Read at the first city command, not at every start: most servers never get one.
+        var realms = new Lazy<RealmRules>(() => RealmRules.Read(server.Options.DataDirectory));
+        commands.RegisterIfMissing(CityItemCommand.Path, new CityItemCommand(server.Players, server.PlayerDirectory, realms).Handle);
+        commands.RegisterIfMissing(CityDemolishCommand.Path, new CityDemolishCommand(server.Players).Handle);
     }
 }

@@ -10,9 +10,11 @@ namespace Korvath.LocalServer.Cities;
 /// trusts none of it: it checks the city is the player's home, that the item is held, and that the target
 /// tile lies inside the realm, is free and (for a relocation) in a realm the player may go to.
 /// </summary>
-internal sealed class CityItemCommand(PlayerRegistry registry, PlayerDirectory directory, RealmRules realms)
+internal sealed class CityItemCommand(PlayerRegistry registry, PlayerDirectory directory, Lazy<RealmRules> realmRules)
 {
     public const string Path = "/city/item";
+
+    private RealmRules Realms => realmRules.Value;
 
     public CommandResult Handle(CommandContext context)
     {
@@ -51,14 +53,14 @@ internal sealed class CityItemCommand(PlayerRegistry registry, PlayerDirectory d
             return CommandResult.Fail(CityResultCodes.ItemMissing, "the player holds no " + move.ItemSubtype);
         if (kind == CityMoveKind.RandomTeleport)
         {
-            var free = RealmTiles.FindFree(players, move.TargetRealm, realms.SizeOf(move.TargetRealm), move.CityUid);
+            var free = RealmTiles.FindFree(players, move.TargetRealm, Realms.SizeOf(move.TargetRealm), move.CityUid);
             if (free is not { } tile)
                 return CommandResult.Fail(CityResultCodes.TileTaken, "no free tile in the realm");
             move = move with { X = tile.X, Y = tile.Y };
         }
         if (kind == CityMoveKind.Relocate && RelocationRefusal(move) is { } refusal)
             return refusal;
-        if (!realms.IsInside(move.TargetRealm, move.X, move.Y))
+        if (!Realms.IsInside(move.TargetRealm, move.X, move.Y))
             return CommandResult.Fail(CityResultCodes.OutsideRealm, "the tile lies outside the realm");
         if (RealmTiles.IsTaken(players, move.TargetRealm, move.X, move.Y, move.CityUid))
             return CommandResult.Fail(CityResultCodes.TileTaken, "another city stands on the tile");
@@ -79,12 +81,12 @@ internal sealed class CityItemCommand(PlayerRegistry registry, PlayerDirectory d
     private CommandResult? RelocationRefusal(CityMove move)
     {
         var current = PlayerCities.RealmOf(move.Player);
-        if (move.TargetRealm == current || !realms.Exists(move.TargetRealm))
+        if (move.TargetRealm == current || !Realms.Exists(move.TargetRealm))
             return CommandResult.Fail(CityResultCodes.RealmRefused, "not a realm to relocate to");
         if (move.ItemSubtype == CityMoveItems.RelocateNewbie)
-            return PlayerCities.KeepLevel(move.City) < realms.CrossRealmLevel
+            return PlayerCities.KeepLevel(move.City) < Realms.CrossRealmLevel
                 ? null : CommandResult.Fail(CityResultCodes.RealmRefused, "the keep is past the newcomer level");
-        return realms.AllowsRelocation(current, move.TargetRealm)
+        return Realms.AllowsRelocation(current, move.TargetRealm)
             ? null : CommandResult.Fail(CityResultCodes.RealmRefused, "this realm does not relocate there");
     }
 }

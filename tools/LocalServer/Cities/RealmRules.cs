@@ -38,8 +38,8 @@ internal sealed class RealmRules
 
     public static RealmRules Read(string dataDirectory)
     {
-        var molds = ReadObject(Path.Combine(dataDirectory, "molds.json"));
-        var config = ReadObject(Path.Combine(dataDirectory, "server-config.json"));
+        var molds = ReadObject(Path.Combine(dataDirectory, Data.DataCatalogueReader.MoldsSource));
+        var config = ReadObject(Path.Combine(dataDirectory, Http.ConfigEndpoint.FileName));
         var level = (int?)FindLong(config, "cross_realm_level") ?? DefaultCrossRealmLevel;
         return new RealmRules(ReadRealms(molds), level);
     }

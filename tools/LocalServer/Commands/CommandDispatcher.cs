@@ -37,8 +37,8 @@ internal sealed class CommandDispatcher(ServerContext server)
         var events = server.Outbox.TakeForReply(context.Events);
         server.Log.Write("call " + call.RequestId + " " + call.Path + " -> " + (result.Succeeded ? "success" : "error " + result.ErrorCode));
         var envelope = result.Succeeded
-            ? ReplyEnvelope.Success(now, call.Path, call.RequestId, result.Result, events, result.ErrorData)
-            : ReplyEnvelope.Error(now, call.Path, call.RequestId, result.ErrorCode, result.Message, result.ErrorData, events);
+            ? ReplyEnvelope.Success(now, call.Path, call.RequestId, result.Result, events, result.DataMembers)
+            : ReplyEnvelope.Error(now, call.Path, call.RequestId, result.ErrorCode, result.Message, result.DataMembers, events);
         return envelope.ToJsonString();
     }
 

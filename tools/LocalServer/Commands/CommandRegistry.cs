@@ -17,5 +17,12 @@ internal sealed class CommandRegistry
         handlers[path] = handler;
     }
 
+    /// <summary>Registers the handler unless the path has one already, so a test's own handler is kept.</summary>
+    public void RegisterIfMissing(string path, Func<CommandContext, CommandResult> handler)
+    {
+        if (Find(path) is null)
+            Register(path, handler);
+    }
+
     public Func<CommandContext, CommandResult>? Find(string path) => handlers.GetValueOrDefault(path);
 }

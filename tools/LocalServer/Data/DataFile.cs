@@ -13,6 +13,4 @@ internal sealed class DataFile(string name, string version, byte[] gzip, string 
 
     /// <summary>32 lowercase hexadecimal digits.</summary>
     public string Md5 { get; } = md5;
-
-    public string CompanionName => Name + CompanionSuffix;
 }

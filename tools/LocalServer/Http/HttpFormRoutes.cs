@@ -18,5 +18,12 @@ internal sealed class HttpFormRoutes
         routes[path] = handler;
     }
 
+    /// <summary>Registers the handler unless the path has one already, so a test's own handler is kept.</summary>
+    public void RegisterIfMissing(string path, Func<CommandParameters, CommandResult> handler)
+    {
+        if (Find(path) is null)
+            Register(path, handler);
+    }
+
     public Func<CommandParameters, CommandResult>? Find(string path) => routes.GetValueOrDefault(path);
 }

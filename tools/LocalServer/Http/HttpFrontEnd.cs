@@ -124,7 +124,7 @@ internal sealed class HttpFrontEnd(ServerContext server, HttpFormRoutes routes) 
         var now = server.Clock.NowSeconds;
         var envelope = result.Succeeded
             ? ReplyEnvelope.SuccessWithData(now, path, AsData(result.Result))
-            : ReplyEnvelope.Error(now, path, null, result.ErrorCode, result.Message, result.ErrorData, null);
+            : ReplyEnvelope.Error(now, path, null, result.ErrorCode, result.Message, result.DataMembers, null);
         await WriteAsync(http, 200, envelope).ConfigureAwait(false);
     }
 

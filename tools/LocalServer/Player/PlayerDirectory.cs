@@ -20,7 +20,9 @@ internal sealed class PlayerDirectory(PlayerRegistry registry, string dataDirect
     /// <summary>A public view of every known player, one per id, devices' players first.</summary>
     public IReadOnlyList<JsonObject> PublicViews() => registry.WithPlayers(live => Known(live.Values).Select(PublicView).ToList());
 
-    public JsonObject? Find(long uid) => PublicViews().FirstOrDefault(p => UidOf(p) == uid);
+    /// <summary>A public view of the player with the id; only that player's view is made.</summary>
+    public JsonObject? Find(long uid) => registry.WithPlayers(live =>
+        Known(live.Values).FirstOrDefault(p => UidOf(p) == uid) is { } player ? PublicView(player) : null);
 
     /// <summary>Whether anyone but the player with <paramref name="exceptUid"/> goes by the name.</summary>
     public bool IsNameTaken(string name, long? exceptUid) =>
