@@ -7,7 +7,7 @@ namespace Korvath.Bench.Boot;
 /// Process start to the game scene, as a player meets it, beside the bare cost of the data it needs.
 /// Run with: dotnet run -c Release --project bench/Korvath.Bench -- boot [rounds]   (default 5)
 ///
-/// The harness builds the program in Release, starts one local server in its own process, and in every
+/// The harness builds the program in Release, starts one local server inside the harness's own process, and in every
 /// round starts the program headless three ways after each other: on a new empty data folder (fresh: the
 /// data files are downloaded), on that same folder again (warm: the files are current), and not at all
 /// (bare: an HttpClient fetches the same files from the same server and JsonDocument parses them). A start
