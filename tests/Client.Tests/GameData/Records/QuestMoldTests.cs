@@ -62,13 +62,8 @@ public class QuestMoldTests
         KeyReadings.Check(type, key, field, mode);
 
     [Fact]
-    public void Every_field_of_the_family_is_filled_by_a_listed_key()
-    {
-        var store = RecordFixture.Load("{}");
-        var rows = Keys.Select(row => ((string)row[0], (string)row[2])).ToList();
-
-        Assert.All(Templates.Select(row => (string)row[0]), type => Assert.Empty(RecordFixture.Unread(store, type, rows)));
-    }
+    public void Every_field_of_the_family_is_filled_by_a_listed_key() =>
+        RecordFixture.AssertEveryFieldListed(Keys, Templates);
 
     [Theory]
     [MemberData(nameof(Templates))]

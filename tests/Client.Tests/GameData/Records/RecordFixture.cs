@@ -27,4 +27,12 @@ internal static class RecordFixture
         var moldClass = store.GetMoldCreator(type)!.GetMoldClassType();
         return RecordFields.Declared(moldClass).Select(field => field.Name).Where(name => !listed.Contains(name));
     }
+
+    /// <summary>Every declared field of each template's class is filled by some row of the key table.</summary>
+    public static void AssertEveryFieldListed(IEnumerable<object[]> keys, IEnumerable<object[]> templates)
+    {
+        var store = Load("{}");
+        var rows = keys.Select(row => ((string)row[0], (string)row[2])).ToList();
+        Assert.All(templates.Select(row => (string)row[0]), type => Assert.Empty(Unread(store, type, rows)));
+    }
 }
