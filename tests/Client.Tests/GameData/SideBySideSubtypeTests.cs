@@ -13,6 +13,9 @@ public class SideBySideSubtypeTests
 {
     private const int Subtypes = 300;
 
+    // Makes the type long enough to be built side by side.
+    private static readonly string Pad = "\"pad\": \"" + new string('p', 1000) + "\"";
+
     [Theory]
     [MemberData(nameof(TestStores.Readers), MemberType = typeof(TestStores))]
     public void Subtypes_are_stored_and_their_lines_told_in_file_order(string reader)
@@ -98,11 +101,12 @@ public class SideBySideSubtypeTests
     // Every subtype sets its level to its position; the base sets the rate.
     private static string Probes(Func<int, string?> own, string? extra = null)
     {
+        Assert.True(Subtypes * Pad.Length > SideBySideBuild.ThresholdLength);
         var text = new StringBuilder("{\"probe\": {\"rate\": 2.5, \"_subtypes\": {");
         for (var i = 0; i < Subtypes; i++)
         {
             var more = own(i);
-            text.Append(i == 0 ? "" : ", ").Append("\"s").Append(i).Append("\": {\"level\": ").Append(i).Append(more == null ? "" : ", " + more).Append('}');
+            text.Append(i == 0 ? "" : ", ").Append("\"s").Append(i).Append("\": {\"level\": ").Append(i).Append(", ").Append(Pad).Append(more == null ? "" : ", " + more).Append('}');
         }
         if (extra != null)
             text.Append(", ").Append(extra);
@@ -117,7 +121,7 @@ public class SideBySideSubtypeTests
             if (reader != nameof(MoldReaderJson))
                 yield return "warning: Missing mold: probe, s" + i + " molds loaded: 1";
             if (explodes(i))
-                yield return "error: Failed to parse key: explode Message: boom\n[json={\"level\": " + i + ", \"explode\": 1}]";
+                yield return "error: Failed to parse key: explode Message: boom\n[json={\"level\": " + i + ", " + Pad + ", \"explode\": 1}]";
         }
     }
 

@@ -46,7 +46,7 @@ public sealed class MoldReaderExperimental : BaseMoldReader
                 ParseMember(store, schema, members, documents, pending, dependencyIndex);
         }
         if (documents[index] is { } document)
-            ParseType(store, members[index].name, document);
+            ParseType(store, members[index], document);
     }
 
     private static int FindPending(List<MoldOffset> members, bool[] pending, string name)
@@ -60,8 +60,9 @@ public sealed class MoldReaderExperimental : BaseMoldReader
     }
 
     // The type's text was parsed ahead, side by side with the others; its syntax error is told now, in turn.
-    private static void ParseType(MoldManager store, string type, TypeDocument document)
+    private static void ParseType(MoldManager store, MoldOffset member, TypeDocument document)
     {
+        var type = member.name;
         document.ThrowIfFailed();
         if (document.SyntaxError != null)
             FrameworkLogger.Exception(document.SyntaxError);
@@ -77,13 +78,13 @@ public sealed class MoldReaderExperimental : BaseMoldReader
         JsonParserUtils.ParseObject(store, baseMold, value);
         store.Add(baseMold, expected);
         if (subtypes.ValueKind == JsonValueKind.Object)
-            AddSubtypes(store, type, subtypes);
+            AddSubtypes(store, type, member.length, subtypes);
         document.Dispose();
     }
 
     // A subtype named twice would, built in turn, start from the first one's template: that run is
     // built in turn.
-    private static void AddSubtypes(MoldManager store, string type, JsonElement subtypes)
+    private static void AddSubtypes(MoldManager store, string type, int textLength, JsonElement subtypes)
     {
         var names = new string[subtypes.GetPropertyCount()];
         var values = new JsonElement[names.Length];
@@ -98,7 +99,7 @@ public sealed class MoldReaderExperimental : BaseMoldReader
         }
         JsonGameMold? Template(int i) => Make(store, type, names[i], values[i]);
         if (distinct)
-            SideBySideBuild.Run(type, 0, count, Template, store.Add);
+            SideBySideBuild.Run(type, textLength, 0, count, Template, store.Add);
         else
             SideBySideBuild.RunInTurn(0, count, Template, store.Add);
     }

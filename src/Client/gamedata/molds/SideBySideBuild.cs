@@ -18,13 +18,20 @@ internal static class SideBySideBuild
     /// <summary>Fewer subtypes than this are built in turn: handing them out would cost more than it gains.</summary>
     internal const int Threshold = 64;
 
+    /// <summary>
+    /// Nor are the subtypes of a type shorter than this many characters: waiting for the last helper of
+    /// each type costs more than a small type takes, above all on a busy machine.
+    /// </summary>
+    internal const int ThresholdLength = 1 << 18;
+
     private const int SmallestChunk = 8;
 
     /// <param name="build">The template at a position, or null when that position adds none.</param>
     /// <param name="add">Adds a template to the store.</param>
-    public static void Run(string type, int from, int count, Func<int, JsonGameMold?> build, Action<JsonGameMold> add)
+    /// <param name="textLength">How long the type's text is in the molds file.</param>
+    public static void Run(string type, int textLength, int from, int count, Func<int, JsonGameMold?> build, Action<JsonGameMold> add)
     {
-        if (count - from < Threshold || !TryRun(type, from, count, build, add))
+        if (count - from < Threshold || textLength < ThresholdLength || !TryRun(type, from, count, build, add))
             RunInTurn(from, count, build, add);
     }
 
@@ -41,7 +48,7 @@ internal static class SideBySideBuild
     {
         var results = new Results(count);
         var guard = new TemplateReadGuard(type);
-        var chunk = Math.Max(SmallestChunk, (count - from) / (Environment.ProcessorCount * 4));
+        var chunk = Math.Max(SmallestChunk, (count - from) / (Environment.ProcessorCount * 2));
         Parallel.ForEach(Partitioner.Create(from, count, chunk), range => BuildRange(range, build, guard, results));
         if (guard.OrderDependent)
             return false;

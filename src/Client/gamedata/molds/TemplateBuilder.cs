@@ -26,7 +26,7 @@ internal static class TemplateBuilder
         void Add(JsonGameMold mold) => store.Add(mold, entries.Count);
         if (first == 1)
             Add(Template(0));
-        SideBySideBuild.Run(type, first, entries.Count, Template, Add);
+        SideBySideBuild.Run(type, entries.TextLength, first, entries.Count, Template, Add);
     }
 
     private static JsonGameMold Make(MoldManager store, IMoldCreator creator, string type, RawTemplateMap entries, int i, JsonElement baseValue, KeyedValue[] baseMembers)
