@@ -25,6 +25,17 @@ namespace Korvath.Bench;
 /// templates to the older generations; pausing collections for the reading (a no-collection region)
 /// or a latency mode made it slower. The rest is one key handler call per key, in the file's order,
 /// which the readers keep: types, and subtypes within a type, are built one at a time.</para>
+/// <para>Subtypes built side by side (c1db9ea), against 89e9121 in alternating probe runs of four rounds
+/// each (best of each run; load 6-13 on the machine, so the spread is wider than any gain):</para>
+/// <code>
+///                       document   JSON reader   fallback reader
+/// before (89e9121)      47-60 ms   292-316 ms    175-238 ms
+/// after  (c1db9ea)      45-80 ms   329-372 ms    208-293 ms
+/// </code>
+/// <para>No gain shows on this machine: the largest type ("structure", a quarter of the file) took about
+/// as long with eight helpers as with one, a third of it in collections, which stay single-threaded
+/// under the workstation collector, and the wait for each type's last helper costs more when other
+/// work holds the cores.</para>
 /// <para>"mold-probe [rounds [reader]]" (see <see cref="MoldParseProbe"/>) gives a quicker look.</para>
 /// </remarks>
 [MemoryDiagnoser]

@@ -5,8 +5,9 @@ using Pellmoor.ClientEngine.Data;
 namespace Korvath.Client.Tests.Gamedata;
 
 /// <summary>
-/// The JSON reader reads the types of a large file side by side; what it builds, and what it says and
-/// raises, must come in the order a reading type by type gives.
+/// The readers read the types of a large file side by side and build the subtypes of a type side by
+/// side; what they build, and what they say and raise, must come in the order a reading type by type
+/// and subtype by subtype gives. Which thread applies which key, and when, is not part of that.
 /// </summary>
 public class LargeMoldsFileTests
 {
@@ -24,7 +25,9 @@ public class LargeMoldsFileTests
 
         store.GetMoldReader()!.Parse(store, molds);
 
-        Assert.Equal(new[] { "a", "b", "c" }.SelectMany(type => Expected(type, type == "b" ? ["broken"] : [])), built);
+        AssertBuiltTypeAfterType(["a", "b", "c"], type => Expected(type, type == "b" ? ["broken"] : []));
+        foreach (var type in new[] { "a", "b", "c" })
+            Assert.Equal(Expected(type, type == "b" ? ["broken"] : []).Skip(1), store.GetMolds(type)!.Select(mold => type + "/" + mold.subtype));
         Assert.Equal("base", ((OrderMold<MarkB>)store.GetMold("b", "broken")!).note);
         Assert.StartsWith("exception: ", Assert.Single(log.Entries));
         Assert.True(store.HasMoldsLoaded());
@@ -57,10 +60,26 @@ public class LargeMoldsFileTests
         Assert.Equal(SubtypesPerType, store.GetMolds("a")!.Count);
         Assert.False(store.HasMolds("c"));
         // Each subtype of "a" is first missed, then cloned from its base.
-        var told = log.Entries.Where(entry => !entry.StartsWith("warning: Missing mold: a, ")).ToList();
+        var missed = log.Entries.Where(entry => entry.StartsWith("warning: Missing mold: a, ")).ToList();
+        Assert.Equal(Enumerable.Range(0, SubtypesPerType).Select(i => "warning: Missing mold: a, s" + i + " molds loaded: 1"), missed);
+        Assert.Equal(Enumerable.Range(0, SubtypesPerType).Select(i => "s" + i), store.GetMolds("a")!.Select(mold => mold.subtype));
+        var told = log.Entries.Except(missed).ToList();
         Assert.Equal(2, told.Count);
         Assert.Equal("warning: Type does not exist in mold manager: b", told[0]);
         Assert.StartsWith("exception: ", told[1]);
+    }
+
+    // Types one after the other, none begun before the last one ended; within a type any order.
+    private void AssertBuiltTypeAfterType(string[] types, Func<string, IEnumerable<string>> expected)
+    {
+        var at = 0;
+        foreach (var type in types)
+        {
+            var wanted = expected(type).ToList();
+            Assert.Equal(wanted.Order(StringComparer.Ordinal), built.Skip(at).Take(wanted.Count).Order(StringComparer.Ordinal));
+            at += wanted.Count;
+        }
+        Assert.Equal(at, built.Count);
     }
 
     private MoldManager OrderStore(IMoldReader? reader = null, bool withB = true)

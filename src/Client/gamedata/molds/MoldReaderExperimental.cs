@@ -46,7 +46,7 @@ public sealed class MoldReaderExperimental : BaseMoldReader
                 ParseMember(store, schema, members, documents, pending, dependencyIndex);
         }
         if (documents[index] is { } document)
-            ParseType(store, members[index].name, document);
+            ParseType(store, members[index], document);
     }
 
     private static int FindPending(List<MoldOffset> members, bool[] pending, string name)
@@ -60,8 +60,9 @@ public sealed class MoldReaderExperimental : BaseMoldReader
     }
 
     // The type's text was parsed ahead, side by side with the others; its syntax error is told now, in turn.
-    private static void ParseType(MoldManager store, string type, TypeDocument document)
+    private static void ParseType(MoldManager store, MoldOffset member, TypeDocument document)
     {
+        var type = member.name;
         document.ThrowIfFailed();
         if (document.SyntaxError != null)
             FrameworkLogger.Exception(document.SyntaxError);
@@ -77,25 +78,52 @@ public sealed class MoldReaderExperimental : BaseMoldReader
         JsonParserUtils.ParseObject(store, baseMold, value);
         store.Add(baseMold, expected);
         if (subtypes.ValueKind == JsonValueKind.Object)
-            AddSubtypes(store, type, subtypes);
+            AddSubtypes(store, type, member.length, subtypes);
         document.Dispose();
     }
 
-    private static void AddSubtypes(MoldManager store, string type, JsonElement subtypes)
+    // A subtype named twice would, built in turn, start from the first one's template: that run is
+    // built in turn.
+    private static void AddSubtypes(MoldManager store, string type, int textLength, JsonElement subtypes)
     {
+        var names = new string[subtypes.GetPropertyCount()];
+        var values = new JsonElement[names.Length];
+        var count = 0;
+        var seen = new HashSet<string>(names.Length, StringComparer.Ordinal);
+        var distinct = true;
         foreach (var member in subtypes.EnumerateObject())
         {
-            var subtype = member.Name;
-            var own = member.Value;
-            if (own.ValueKind != JsonValueKind.Object || own.GetPropertyCount() == 0)
-                continue;
-            var mold = store.CloneMold(type, subtype);
-            if (mold == null)
-                continue;
-            mold.subtype = subtype;
-            mold.SetMold();
-            JsonParserUtils.ParseObject(store, mold, own);
-            store.Add(mold);
+            names[count] = member.Name;
+            values[count] = member.Value;
+            distinct &= seen.Add(names[count++]);
         }
+        JsonGameMold? Template(int i) => Make(store, type, names[i], values[i]);
+        if (distinct)
+            SideBySideBuild.Run(type, textLength, 0, count, Template, store.Add);
+        else
+            SideBySideBuild.RunInTurn(0, count, Template, store.Add);
+    }
+
+    private static JsonGameMold? Make(MoldManager store, string type, string subtype, JsonElement own)
+    {
+        if (own.ValueKind != JsonValueKind.Object || own.GetPropertyCount() == 0)
+            return null;
+        // The subtype's own lookup: it is missing in turn as side by side, the names being distinct.
+        var watching = TemplateReadGuard.Pause();
+        JsonGameMold? mold;
+        try
+        {
+            mold = store.CloneMold(type, subtype);
+        }
+        finally
+        {
+            TemplateReadGuard.End(watching);
+        }
+        if (mold == null)
+            return null;
+        mold.subtype = subtype;
+        mold.SetMold();
+        JsonParserUtils.ParseObject(store, mold, own);
+        return mold;
     }
 }

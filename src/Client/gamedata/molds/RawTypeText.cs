@@ -20,7 +20,7 @@ internal sealed class RawTypeText : IDisposable
     private RawTypeText(MoldOffset member)
     {
         Member = member;
-        Templates = new RawTemplateMap();
+        Templates = new RawTemplateMap { TextLength = member.length };
     }
 
     public MoldOffset Member { get; }
