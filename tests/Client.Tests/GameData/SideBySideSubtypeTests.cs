@@ -47,6 +47,40 @@ public class SideBySideSubtypeTests
         Assert.Equal(ExpectedLines(reader, _ => false), log.Entries.Select(Headline));
     }
 
+    // The same file with and without a long unread key in the base: without it the type is too small to
+    // be built side by side, so that build is the one in turn.
+    [Theory]
+    [MemberData(nameof(TestStores.Readers), MemberType = typeof(TestStores))]
+    public void Subtypes_that_embed_their_own_type_come_out_as_built_in_turn(string reader)
+    {
+        static string? Own(int i) => i switch
+        {
+            3 => "\"name\": \"three\"",
+            5 => "\"parts\": [{\"subtype\": \"s250\"}]",
+            250 => "\"parts\": [{\"subtype\": \"s3\"}, {\"subtype\": \"s249\"}], \"explode\": 1",
+            251 => "\"child\": {\"subtype\": \"s250\"}, \"parts\": [{\"subtype\": \"s252\"}]",
+            _ when i % 7 == 0 => "\"explode\": 1",
+            _ => null,
+        };
+        var basePad = "\"pad\": \"" + new string('p', (int)SideBySideBuild.ThresholdLength) + "\", ";
+
+        var (inTurn, inTurnLines) = Built(reader, Probes(Own, padded: false));
+        var (sideBySide, sideBySideLines) = Built(reader, Probes(Own, padded: false).Replace("{\"rate\"", "{" + basePad + "\"rate\""));
+
+        Assert.Equal(inTurn, sideBySide);
+        Assert.Equal(inTurnLines, sideBySideLines);
+        Assert.StartsWith("s250  250 2.5 [s3 three 3 2.5", sideBySide[250]);
+    }
+
+    private static (List<string> templates, List<string> lines) Built(string reader, string text)
+    {
+        using var log = new FrameworkLogCapture();
+        var store = TestStores.Parsed(text, TestStores.Reader(reader));
+        static string Describe(ProbeMold? mold) => mold == null ? "-" :
+            $"{mold.subtype} {mold.name} {mold.level} {mold.rate} [{string.Join(", ", (mold.parts ?? []).Select(Describe))}] ({Describe(mold.child)})";
+        return (store.GetMolds("probe")!.Select(mold => Describe((ProbeMold)mold)).ToList(), log.Entries.Select(Headline).ToList());
+    }
+
     [Fact]
     public void With_the_fallback_reader_a_subtype_named_twice_starts_from_the_first_and_is_dropped()
     {
@@ -99,14 +133,15 @@ public class SideBySideSubtypeTests
     }
 
     // Every subtype sets its level to its position; the base sets the rate.
-    private static string Probes(Func<int, string?> own, string? extra = null)
+    private static string Probes(Func<int, string?> own, string? extra = null, bool padded = true)
     {
         Assert.True(Subtypes * Pad.Length > SideBySideBuild.ThresholdLength);
+        var pad = padded ? ", " + Pad : "";
         var text = new StringBuilder("{\"probe\": {\"rate\": 2.5, \"_subtypes\": {");
         for (var i = 0; i < Subtypes; i++)
         {
             var more = own(i);
-            text.Append(i == 0 ? "" : ", ").Append("\"s").Append(i).Append("\": {\"level\": ").Append(i).Append(", ").Append(Pad).Append(more == null ? "" : ", " + more).Append('}');
+            text.Append(i == 0 ? "" : ", ").Append("\"s").Append(i).Append("\": {\"level\": ").Append(i).Append(pad).Append(more == null ? "" : ", " + more).Append('}');
         }
         if (extra != null)
             text.Append(", ").Append(extra);

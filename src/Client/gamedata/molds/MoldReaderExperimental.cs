@@ -15,6 +15,7 @@ public sealed class MoldReaderExperimental : BaseMoldReader
 
     public override void Parse(IMoldManager store, string text)
     {
+        using var pause = CollectionPause.For(text.Length);
         var moldManager = (MoldManager)store;
         var schema = moldManager.GetSchema();
         var members = SortByType(ScanTopLevel(text), schema);

@@ -15,7 +15,13 @@ internal static class MoldTypeTexts
         if (members.Count > 1 && TotalLength(members) >= ParallelThreshold)
         {
             var longestFirst = LongestFirst(members);
-            Parallel.For(0, longestFirst.Length, k => readings[longestFirst[k]] = read(members[longestFirst[k]]));
+            // One type at a time to each helper: a helper handed a run of types would read them in turn.
+            var next = -1;
+            Parallel.For(0, Math.Min(Environment.ProcessorCount, longestFirst.Length), _ =>
+            {
+                for (var k = Interlocked.Increment(ref next); k < longestFirst.Length; k = Interlocked.Increment(ref next))
+                    readings[longestFirst[k]] = read(members[longestFirst[k]]);
+            });
         }
         else
         {

@@ -7,7 +7,8 @@ namespace Pellmoor.ClientEngine.Data;
 /// <summary>
 /// Builds a run of one type's subtypes side by side when there are enough of them, and adds them as a
 /// build in turn would: in order, each after the lines it logged, stopping at the first that fails. A
-/// subtype whose build looks up other templates of its own type makes the whole run build in turn.
+/// subtype whose build looks up other templates of its own type is built again in its turn, once the
+/// subtypes before it are in the store.
 /// </summary>
 /// <remarks>
 /// A build may touch nothing shared but the store's and the reader's templates, read only, and the log:
@@ -16,23 +17,25 @@ namespace Pellmoor.ClientEngine.Data;
 internal static class SideBySideBuild
 {
     /// <summary>Fewer subtypes than this are built in turn: handing them out would cost more than it gains.</summary>
-    internal const int Threshold = 64;
+    internal const int Threshold = 32;
 
     /// <summary>
-    /// Nor are the subtypes of a type shorter than this many characters: waiting for the last helper of
-    /// each type costs more than a small type takes, above all on a busy machine.
+    /// Nor are subtypes that read fewer characters of JSON than this in all: waiting for the last helper
+    /// costs more than such a run takes, above all on a busy machine.
     /// </summary>
-    internal const int ThresholdLength = 1 << 18;
+    internal const long ThresholdLength = 1 << 16;
 
     private const int SmallestChunk = 8;
 
     /// <param name="build">The template at a position, or null when that position adds none.</param>
     /// <param name="add">Adds a template to the store.</param>
-    /// <param name="textLength">How long the type's text is in the molds file.</param>
-    public static void Run(string type, int textLength, int from, int count, Func<int, JsonGameMold?> build, Action<JsonGameMold> add)
+    /// <param name="readLength">How many characters of JSON the run's builds read in all.</param>
+    public static void Run(string type, long readLength, int from, int count, Func<int, JsonGameMold?> build, Action<JsonGameMold> add)
     {
-        if (count - from < Threshold || textLength < ThresholdLength || !TryRun(type, from, count, build, add))
+        if (count - from < Threshold || readLength < ThresholdLength)
             RunInTurn(from, count, build, add);
+        else
+            RunSideBySide(type, from, count, build, add);
     }
 
     public static void RunInTurn(int from, int count, Func<int, JsonGameMold?> build, Action<JsonGameMold> add)
@@ -44,36 +47,39 @@ internal static class SideBySideBuild
         }
     }
 
-    private static bool TryRun(string type, int from, int count, Func<int, JsonGameMold?> build, Action<JsonGameMold> add)
+    private static void RunSideBySide(string type, int from, int count, Func<int, JsonGameMold?> build, Action<JsonGameMold> add)
     {
         var results = new Results(count);
-        var guard = new TemplateReadGuard(type);
         var chunk = Math.Max(SmallestChunk, (count - from) / (Environment.ProcessorCount * 2));
-        Parallel.ForEach(Partitioner.Create(from, count, chunk), range => BuildRange(range, build, guard, results));
-        if (guard.OrderDependent)
-            return false;
-        results.AddInOrder(from, count, add);
-        return true;
+        Parallel.ForEach(Partitioner.Create(from, count, chunk), range => BuildRange(type, range, build, results));
+        results.AddInOrder(from, count, build, add);
     }
 
-    private static void BuildRange(Tuple<int, int> range, Func<int, JsonGameMold?> build, TemplateReadGuard guard, Results results)
+    private static void BuildRange(string type, Tuple<int, int> range, Func<int, JsonGameMold?> build, Results results)
     {
         var lines = new LogBuffer();
+        var guard = new TemplateReadGuard(type);
         var previousLines = lines.Begin();
         var previousGuard = guard.Begin();
         try
         {
-            for (var i = range.Item1; i < range.Item2 && !guard.OrderDependent && i < results.FirstFailure; i++)
+            for (var i = range.Item1; i < range.Item2 && i < results.FirstFailure; i++)
             {
+                guard.Noticed = false;
+                JsonGameMold? mold = null;
+                Exception? failure = null;
                 try
                 {
-                    results.Molds[i] = build(i);
+                    mold = build(i);
                 }
                 catch (Exception e)
                 {
-                    results.Failed(i, e);
+                    failure = e;
                 }
-                results.Lines[i] = lines.Take();
+                var taken = lines.Take();
+                if (guard.Noticed)
+                    continue;
+                results.Built(i, mold, taken, failure);
             }
         }
         finally
@@ -86,16 +92,46 @@ internal static class SideBySideBuild
     private sealed class Results(int count)
     {
         private readonly ExceptionDispatchInfo?[] failures = new ExceptionDispatchInfo?[count];
+        private readonly JsonGameMold?[] molds = new JsonGameMold?[count];
+        private readonly LogBuffer.Entry[]?[] lines = new LogBuffer.Entry[]?[count];
+        private readonly bool[] built = new bool[count];
         private int firstFailure = int.MaxValue;
-
-        public JsonGameMold?[] Molds { get; } = new JsonGameMold?[count];
-
-        public LogBuffer.Entry[]?[] Lines { get; } = new LogBuffer.Entry[]?[count];
 
         /// <summary>Positions after it need not be built: they would never be added.</summary>
         public int FirstFailure => Volatile.Read(ref firstFailure);
 
-        public void Failed(int at, Exception e)
+        /// <summary>A build that looked up no other template of its type: it came out as it would in turn.</summary>
+        public void Built(int at, JsonGameMold? mold, LogBuffer.Entry[]? taken, Exception? failure)
+        {
+            molds[at] = mold;
+            lines[at] = taken;
+            built[at] = true;
+            if (failure != null)
+                Failed(at, failure);
+        }
+
+        /// <summary>Adds in order; a position not built side by side is built now, after the ones before it.</summary>
+        public void AddInOrder(int from, int count, Func<int, JsonGameMold?> build, Action<JsonGameMold> add)
+        {
+            for (var i = from; i < count; i++)
+            {
+                JsonGameMold? mold;
+                if (built[i])
+                {
+                    LogBuffer.Write(lines[i]);
+                    failures[i]?.Throw();
+                    mold = molds[i];
+                }
+                else
+                {
+                    mold = build(i);
+                }
+                if (mold != null)
+                    add(mold);
+            }
+        }
+
+        private void Failed(int at, Exception e)
         {
             failures[at] = ExceptionDispatchInfo.Capture(e);
             var seen = Volatile.Read(ref firstFailure);
@@ -105,17 +141,6 @@ internal static class SideBySideBuild
                 if (exchanged == seen)
                     return;
                 seen = exchanged;
-            }
-        }
-
-        public void AddInOrder(int from, int count, Action<JsonGameMold> add)
-        {
-            for (var i = from; i < count; i++)
-            {
-                LogBuffer.Write(Lines[i]);
-                failures[i]?.Throw();
-                if (Molds[i] is { } mold)
-                    add(mold);
             }
         }
     }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text.Json;
 
 namespace Pellmoor.ClientEngine.Data;
@@ -26,7 +27,9 @@ internal static class TemplateBuilder
         void Add(JsonGameMold mold) => store.Add(mold, entries.Count);
         if (first == 1)
             Add(Template(0));
-        SideBySideBuild.Run(type, entries.TextLength, first, entries.Count, Template, Add);
+        // Each subtype reads the base again as well as its own text.
+        var readLength = entries.TextLength + (long)JsonMarshal.GetRawUtf8Value(baseValue).Length * (entries.Count - first);
+        SideBySideBuild.Run(type, readLength, first, entries.Count, Template, Add);
     }
 
     private static JsonGameMold Make(MoldManager store, IMoldCreator creator, string type, RawTemplateMap entries, int i, JsonElement baseValue, KeyedValue[] baseMembers)

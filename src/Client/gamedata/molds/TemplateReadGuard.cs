@@ -1,10 +1,11 @@
 namespace Pellmoor.ClientEngine.Data;
 
 /// <summary>
-/// Notices when the subtypes of a type, built side by side, look up templates of that same type other
-/// than its base. Built in turn, such a lookup could find the subtypes built before it; side by side it
-/// cannot, so the build is not sound and is done again in turn.
+/// Notices when a subtype built side by side with others of its type looks up a template of that same
+/// type other than its base. Built in turn, such a lookup could find the subtypes built before it; side
+/// by side it cannot, so that subtype's build is not sound and is done again in turn.
 /// </summary>
+/// <remarks>One guard watches one thread's builds, one after the other.</remarks>
 internal sealed class TemplateReadGuard(string type)
 {
     private readonly string type = type;
@@ -12,10 +13,8 @@ internal sealed class TemplateReadGuard(string type)
     [ThreadStatic]
     private static TemplateReadGuard? current;
 
-    private volatile bool orderDependent;
-
-    /// <summary>True once any subtype's build looked up the type's templates.</summary>
-    public bool OrderDependent => orderDependent;
+    /// <summary>True once the build being watched looked up the type's templates; cleared for each build.</summary>
+    public bool Noticed { get; set; }
 
     /// <summary>Watches this thread's lookups; hands back the guard it replaces.</summary>
     public TemplateReadGuard? Begin()
@@ -40,7 +39,7 @@ internal sealed class TemplateReadGuard(string type)
     {
         var guard = current;
         if (guard != null && string.Equals(guard.type, type, StringComparison.Ordinal) && !string.Equals(subtype ?? type, type, StringComparison.Ordinal))
-            guard.orderDependent = true;
+            guard.Noticed = true;
     }
 
     /// <summary>A lookup that may reach any template of the type.</summary>
