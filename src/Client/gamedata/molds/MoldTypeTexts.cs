@@ -2,7 +2,8 @@ namespace Pellmoor.ClientEngine.Data;
 
 /// <summary>
 /// Reads the types of a molds file side by side when the file is large enough to gain from it. The
-/// readings come back in the members' order, whatever order they finished in.
+/// readings come back in the members' order, whatever order they finished in: all at once, or one by
+/// one as each is done.
 /// </summary>
 internal static class MoldTypeTexts
 {
