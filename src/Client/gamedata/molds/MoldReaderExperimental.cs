@@ -19,25 +19,18 @@ public sealed class MoldReaderExperimental : BaseMoldReader
         var moldManager = (MoldManager)store;
         var schema = moldManager.GetSchema();
         var members = SortByType(ScanTopLevel(text), schema);
-        var documents = MoldTypeTexts.Read(members, member => member.length < ShortestNonEmptyObject ? null : TypeDocument.Read(text, member));
-        try
+        // Leaving, even on a failure, waits for the readings under way and disposes every document.
+        using var documents = MoldTypeTexts.Start(members, member => member.length < ShortestNonEmptyObject ? null : TypeDocument.Read(text, member));
+        var pending = new bool[members.Count];
+        Array.Fill(pending, true);
+        for (var i = 0; i < members.Count; i++)
         {
-            var pending = new bool[members.Count];
-            Array.Fill(pending, true);
-            for (var i = 0; i < members.Count; i++)
-            {
-                if (pending[i])
-                    ParseMember(moldManager, schema, members, documents, pending, i);
-            }
-        }
-        finally
-        {
-            foreach (var document in documents)
-                document?.Dispose();
+            if (pending[i])
+                ParseMember(moldManager, schema, members, documents, pending, i);
         }
     }
 
-    private static void ParseMember(MoldManager store, JsonSchema? schema, List<MoldOffset> members, TypeDocument?[] documents, bool[] pending, int index)
+    private static void ParseMember(MoldManager store, JsonSchema? schema, List<MoldOffset> members, MoldTypeReadings<TypeDocument?> documents, bool[] pending, int index)
     {
         pending[index] = false;
         foreach (var dependency in schema?.GetDependencies(members[index].name) ?? [])
@@ -46,7 +39,7 @@ public sealed class MoldReaderExperimental : BaseMoldReader
             if (dependencyIndex >= 0)
                 ParseMember(store, schema, members, documents, pending, dependencyIndex);
         }
-        if (documents[index] is { } document)
+        if (documents.Wait(index) is { } document)
             ParseType(store, members[index], document);
     }
 
@@ -60,7 +53,7 @@ public sealed class MoldReaderExperimental : BaseMoldReader
         return -1;
     }
 
-    // The type's text was parsed ahead, side by side with the others; its syntax error is told now, in turn.
+    // The type's text was parsed ahead or while the types before it were built; its syntax error is told now, in turn.
     private static void ParseType(MoldManager store, MoldOffset member, TypeDocument document)
     {
         var type = member.name;
