@@ -12,20 +12,29 @@ namespace Korvath.Bench;
 /// game registers, beside a bare <see cref="System.Text.Json.JsonDocument"/> parse of the same bytes.
 /// </summary>
 /// <remarks>
-/// <para>Measured on the shared 15-core build machine (load 3-4, so the spread is wide: 17 ms on the
-/// document parse), in-process runs one after the other, 20.5 MB file:</para>
+/// <para>Last measured (this benchmark, the shared 15-core build machine at load 1-3, 20.5 MB file):</para>
 /// <code>
-///                       document   JSON reader         fallback reader
-/// before (598ad87)      69.6 ms    438.7 ms  76.1 MB   280.6 ms  54.9 MB
-/// after  (3099b92)      63.8 ms    363.4 ms  53.1 MB   277.1 ms  43.0 MB
+///                       mean      MB/s    ratio   allocated
+/// JsonDocument          50.9 ms   401.7   1.00    72 B
+/// JSON reader           77.6 ms   263.6   1.55    56.6 MB
+/// fallback reader       84.9 ms   240.9   1.69    50.8 MB
 /// </code>
-/// <para>What the readers allocate is nearly all kept: the templates themselves (53 of 53 MB for the JSON
-/// reader, which gives every subtype its own copy of the base's nested molds; 43 of 43 MB for the
-/// fallback reader, whose subtypes share them). A quarter of a reading is the collector moving those
-/// templates to the older generations; pausing collections for the reading (a no-collection region)
-/// or a latency mode made it slower. The rest is one key handler call per key, in the file's order,
-/// which the readers keep: types, and subtypes within a type, are built one at a time.</para>
-/// <para>"mold-probe [rounds [reader]]" (see <see cref="MoldParseProbe"/>) gives a quicker look.</para>
+/// <para>At the start the readers took 8-10x the document parse, one thread building one template at a
+/// time. What brought them within 2x:</para>
+/// <list type="bullet">
+/// <item>Collections are held off during a large reading. What it allocates is nearly all kept (the
+/// templates), so each collection during it only traced and promoted live templates while the helpers
+/// stood still; the one collection after it does that work once (about 20 ms, not counted here).</item>
+/// <item>The subtypes of a large type are built side by side and added in file order. A subtype that
+/// looks up another template of its own type is built again in its turn.</item>
+/// <item>Types are read side by side, one at a time to each helper, longest first; the largest type's
+/// subtypes are parsed in runs side by side. The fallback reader builds each type as soon as its text
+/// is parsed.</item>
+/// <item>The top-level cut matches braces 64 characters at a time (about 2 ms for the file).</item>
+/// </list>
+/// <para>On a busy machine the readers lose more than the single-threaded document parse does: with the
+/// machine at load 5-8 the probe has seen medians of 2.0x. "mold-probe [rounds [reader]]" (see
+/// <see cref="MoldParseProbe"/>) gives a quicker look, with best and median of the rounds.</para>
 /// </remarks>
 [MemoryDiagnoser]
 [Config(typeof(Throughput))]

@@ -29,8 +29,7 @@ internal static class MoldParseProbe
             (nameof(MoldReaderExperimental), () => MoldParse.Events(new MoldReaderExperimental(), schema, text)),
         };
         using var allocations = Environment.GetEnvironmentVariable("PROBE_ALLOC") != null ? new AllocListener() : null;
-        var best = new double[cases.Length];
-        Array.Fill(best, double.MaxValue);
+        var times = cases.Select(_ => new List<double>()).ToArray();
         for (var round = 0; round < rounds; round++)
         {
             for (var c = 0; c < cases.Length; c++)
@@ -39,17 +38,26 @@ internal static class MoldParseProbe
                     continue;
                 if (allocations != null)
                     allocations.Counting = c > 0 && round == rounds - 1;
-                best[c] = Math.Min(best[c], Measure(cases[c].name, cases[c].parse));
+                times[c].Add(Measure(cases[c].name, cases[c].parse));
                 if (allocations != null)
                     allocations.Counting = false;
             }
         }
         allocations?.Print(40);
+        // The first round also compiles the code; the median of the others says more than the best on a busy machine.
+        var best = times.Select(list => list.Count == 0 ? 0 : list.Min()).ToArray();
+        var median = times.Select(list => Median(list.Skip(1).DefaultIfEmpty(list.FirstOrDefault()).ToList())).ToArray();
         for (var c = 0; c < cases.Length; c++)
         {
-            if (best[c] < double.MaxValue)
-                Console.WriteLine($"best {cases[c].name,-24} {best[c],8:F1} ms  {best[c] / best[0],5:F2}x");
+            if (times[c].Count > 0)
+                Console.WriteLine($"{cases[c].name,-24} best {best[c],7:F1} ms {best[c] / best[0],5:F2}x  median {median[c],7:F1} ms {median[c] / median[0],5:F2}x");
         }
+    }
+
+    private static double Median(List<double> values)
+    {
+        values.Sort();
+        return values.Count == 0 ? 0 : values.Count % 2 == 1 ? values[values.Count / 2] : (values[values.Count / 2 - 1] + values[values.Count / 2]) / 2;
     }
 
     private static double Measure(string name, Func<int> parse)

@@ -11,6 +11,11 @@ public static class Program
             MoldParseProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 10, args.Length > 2 ? args[2] : null);
             return;
         }
+        if (args.Length > 0 && args[0] == "scan-probe")
+        {
+            ScanProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 20);
+            return;
+        }
         if (args.Length > 0 && args[0] == "boot")
         {
             Environment.ExitCode = Boot.BootProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 5);

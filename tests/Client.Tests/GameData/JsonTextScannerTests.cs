@@ -3,12 +3,15 @@ using Pellmoor.ClientEngine.Data;
 namespace Korvath.Client.Tests.Gamedata;
 
 /// <summary>
-/// The bracket search reads long texts 32 characters at a time; strings, escapes and brackets that
+/// The bracket search reads long texts 64 characters at a time; strings, escapes and brackets that
 /// straddle those blocks must be read as a walk character by character reads them.
 /// </summary>
 public class JsonTextScannerTests
 {
-    private static readonly string Pad = new('a', 29);
+    private static readonly string Pad = new('a', 62);
+
+    // Non-ASCII characters whose low byte is a mark, so a search that looks at bytes would miscount them.
+    private const string LookAlikes = "\u227B\u017D\u0122\u5C5C\u7B7D\u00E9\u4E2D";
 
     [Theory]
     [InlineData("{\"a\": {\"b\": [1, {}]}} tail")]
@@ -30,10 +33,11 @@ public class JsonTextScannerTests
     [Fact]
     public void An_escape_on_the_last_character_of_a_block_escapes_the_first_of_the_next()
     {
-        // The backslash is character 31 of the first block, the quote it escapes character 0 of the second.
-        var text = "{\"" + Pad + "\\\"}\"}";
+        // The backslash is character 63 of the first block, the quote it escapes character 0 of the second.
+        // The filler after makes the second block a whole one, so it is not left to the walk of the rest.
+        var text = "{\"" + Pad + "\\\"}\"}" + Pad + Pad;
 
-        Assert.Equal(text.Length - 1, JsonTextScanner.FindClose(text, 1, text.Length, '{', '}'));
+        Assert.Equal(text.Length - 2 * Pad.Length - 1, JsonTextScanner.FindClose(text, 1, text.Length, '{', '}'));
     }
 
     [Fact]
@@ -55,6 +59,65 @@ public class JsonTextScannerTests
             Assert.Equal(expected, JsonTextScanner.FindClose(text, start, end, open, close));
             Assert.Equal(expected, JsonTextScanner.FindCloseByMarks(text, start, end, open, close));
         }
+    }
+
+    // Backslashes come mostly as escapes inside strings, so most blocks take the counting path and an
+    // escape falls now and then on the last character of a block.
+    public static TheoryData<int, string> GeneratedTexts => new()
+    {
+        { 1, "{}\"ab" },
+        { 2, "{}\"ab " + LookAlikes },
+        { 3, "{{}}\"\"a" + LookAlikes },
+        { 4, "{}[]\"aaaaaaaaaaaa" },
+        { 5, "{}\"\\" + new string('a', 40) },
+    };
+
+    [Theory]
+    [MemberData(nameof(GeneratedTexts))]
+    public void Generated_texts_give_the_walks_match_at_every_alignment(int seed, string alphabet)
+    {
+        var random = new Random(seed);
+        for (var round = 0; round < 60; round++)
+        {
+            var body = Generate(random, alphabet, random.Next(1, 600));
+            for (var shift = 0; shift < 64; shift++)
+            {
+                var text = new string('x', shift) + "{" + body + Pad;
+                var expected = Walked(text, shift + 1, '{', '}');
+
+                Assert.Equal(expected, JsonTextScanner.FindCloseByBlocks(text, shift + 1, text.Length, '{', '}'));
+                Assert.Equal(expected, JsonTextScanner.FindClose(text, shift + 1, text.Length, '{', '}'));
+            }
+        }
+    }
+
+    // Mostly JSON-like: nested objects that close only at the end, strings of any length (with escapes) and
+    // filler, so the match falls far into the text after many blocks.
+    private static string Generate(Random random, string alphabet, int length)
+    {
+        var text = new System.Text.StringBuilder();
+        var depth = 0;
+        while (text.Length < length)
+        {
+            switch (random.Next(4))
+            {
+                case 0:
+                    var closing = depth > 0 && random.Next(2) == 0;
+                    depth += closing ? -1 : 1;
+                    text.Append(closing ? '}' : '{');
+                    break;
+                case 1:
+                    text.Append('"');
+                    for (var n = random.Next(0, 90); n > 0; n--)
+                        text.Append(random.Next(30) == 0 ? "\\" + (random.Next(2) == 0 ? '"' : alphabet[random.Next(alphabet.Length)]) : alphabet[random.Next(alphabet.Length)].ToString());
+                    text.Append('"');
+                    break;
+                default:
+                    text.Append(alphabet[random.Next(alphabet.Length)]);
+                    break;
+            }
+        }
+        return text.Append('}', depth + 1).ToString();
     }
 
     // The definition: a closer at depth 0, outside strings, where a backslash in a string escapes the next character.

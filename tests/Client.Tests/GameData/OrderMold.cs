@@ -4,7 +4,8 @@ using Pellmoor.ClientEngine.Data;
 namespace Korvath.Client.Tests.Gamedata;
 
 /// <summary>
-/// A mold of any type name that writes "type/subtype" to a shared list when its "tick" key is applied.
+/// A mold of any type name that writes "type/subtype" to a shared list when its "tick" key is applied,
+/// from whichever thread builds it.
 /// The marker gives each registered type a class of its own, as the store's class map needs.
 /// </summary>
 internal sealed class OrderMold<TMarker>(string type, List<string> built) : JsonGameMold(type)
@@ -19,9 +20,15 @@ internal sealed class OrderMold<TMarker>(string type, List<string> built) : Json
     {
         switch (key)
         {
-            case "tick": built.Add(type + "/" + subtype); break;
+            case "tick": Record(type + "/" + subtype); break;
             case "note": note = KeyReader.StrictString(value); break;
         }
+    }
+
+    private void Record(string entry)
+    {
+        lock (built)
+            built.Add(entry);
     }
 
     public static void Register(MoldManager store, string type, List<string> built) => store.AddMoldCreator(new Creator(type, built));

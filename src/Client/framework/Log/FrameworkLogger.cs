@@ -33,32 +33,42 @@ public sealed class FrameworkLogger
     public static void Debug(string message)
     {
         if (Passes(LogLevel.Debug))
-            instance.logger.MessageLog(message);
+            Write(LogBuffer.Output.Message, message, null);
     }
 
     public static void Message(string message)
     {
         if (Passes(LogLevel.Message))
-            instance.logger.MessageLog(message);
+            Write(LogBuffer.Output.Message, message, null);
     }
 
     public static void Warning(string message)
     {
         if (Passes(LogLevel.Warning))
-            instance.logger.MessageLogWarning(message);
+            Write(LogBuffer.Output.Warning, message, null);
     }
 
     public static void Error(string message)
     {
         if (Passes(LogLevel.Error))
-            instance.logger.MessageLogError(message);
+            Write(LogBuffer.Output.Error, message, null);
     }
 
     public static void Exception(System.Exception exception)
     {
         if (Passes(LogLevel.Exception))
-            instance.logger.MessageLogException(exception);
+            Write(LogBuffer.Output.Exception, null, exception);
     }
 
     private static bool Passes(LogLevel entryLevel) => instance.logLevel <= entryLevel;
+
+    // A thread that holds its lines back (work done side by side) keeps them in order for later.
+    private static void Write(LogBuffer.Output output, string? message, System.Exception? exception)
+    {
+        var entry = new LogBuffer.Entry(output, message, exception);
+        if (LogBuffer.Current is { } buffer)
+            buffer.Add(entry);
+        else
+            entry.WriteTo(instance.logger);
+    }
 }

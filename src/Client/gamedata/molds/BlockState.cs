@@ -1,4 +1,7 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
 
 namespace Pellmoor.ClientEngine.Data;
 
@@ -8,8 +11,6 @@ namespace Pellmoor.ClientEngine.Data;
 /// </summary>
 internal struct BlockState
 {
-    public const int Width = 32;
-
     public int depth;
     public bool inString;
     public bool escaped;
@@ -18,11 +19,13 @@ internal struct BlockState
     /// Counts a block without backslashes from the bits of its quotes, openers and closers; the closer's
     /// index in the block when it brings the depth to 0, else -1.
     /// </summary>
-    public int Count(uint quotes, uint opens, uint closes)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public int Count(ulong quotes, ulong opens, ulong closes)
     {
         // A running parity of the quotes marks the characters from an opening quote to just before its closer.
-        var strings = PrefixParity(quotes) ^ (inString ? uint.MaxValue : 0);
-        inString = (strings & 0x8000_0000) != 0;
+        // Without a branch: whether a block ends inside a string is as good as random.
+        var strings = PrefixParity(quotes) ^ (0ul - Unsafe.BitCast<bool, byte>(inString));
+        inString = (long)strings < 0;
         opens &= ~strings;
         closes &= ~strings;
         if (depth > BitOperations.PopCount(closes))
@@ -30,10 +33,16 @@ internal struct BlockState
             depth += BitOperations.PopCount(opens) - BitOperations.PopCount(closes);
             return -1;
         }
+        return CountEach(opens, closes);
+    }
+
+    // Mark by mark, for the blocks where the depth could reach 0.
+    private int CountEach(ulong opens, ulong closes)
+    {
         for (var marks = opens | closes; marks != 0; marks &= marks - 1)
         {
             var at = BitOperations.TrailingZeroCount(marks);
-            depth += (opens & (1u << at)) != 0 ? 1 : -1;
+            depth += (opens & (1ul << at)) != 0 ? 1 : -1;
             if (depth == 0)
                 return at;
         }
@@ -41,6 +50,7 @@ internal struct BlockState
     }
 
     /// <summary>The same, character by character over <paramref name="start"/> to <paramref name="end"/>; the index is relative to <paramref name="start"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public int Walk(string text, int start, int end, char open, char close)
     {
         for (var i = start; i < end; i++)
@@ -65,13 +75,18 @@ internal struct BlockState
         return -1;
     }
 
-    private static uint PrefixParity(uint bits)
+    // Bit n is the parity of bits 0 to n: a carry-less product with all ones where the processor has one.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static ulong PrefixParity(ulong bits)
     {
+        if (Pclmulqdq.IsSupported)
+            return Pclmulqdq.CarrylessMultiply(Vector128.CreateScalar(bits), Vector128<ulong>.AllBitsSet, 0).ToScalar();
         bits ^= bits << 1;
         bits ^= bits << 2;
         bits ^= bits << 4;
         bits ^= bits << 8;
         bits ^= bits << 16;
+        bits ^= bits << 32;
         return bits;
     }
 }

@@ -28,12 +28,16 @@ internal sealed class JsonRange : IDisposable
     /// The range followed by <paramref name="suffix"/>, as one JSON text; a syntax error gives the missing
     /// value and is handed back in <paramref name="failure"/> for the caller to log in its own order.
     /// </summary>
-    public JsonElement Read(ReadOnlySpan<char> range, ReadOnlySpan<char> suffix, out JsonException? failure)
+    public JsonElement Read(ReadOnlySpan<char> range, ReadOnlySpan<char> suffix, out JsonException? failure) =>
+        Read(default, range, suffix, default, out failure);
+
+    /// <summary>The same for <paramref name="prefix"/>, the range and <paramref name="suffix"/> one after the other.</summary>
+    public JsonElement Read(ReadOnlySpan<char> prefix, ReadOnlySpan<char> range, ReadOnlySpan<char> suffix, JsonDocumentOptions options, out JsonException? failure)
     {
         failure = null;
         try
         {
-            return Document(range, suffix);
+            return Document(prefix, range, suffix, options);
         }
         catch (JsonException e)
         {
@@ -59,16 +63,17 @@ internal sealed class JsonRange : IDisposable
         parsed.Clear();
     }
 
-    private JsonElement Document(ReadOnlySpan<char> range, ReadOnlySpan<char> suffix)
+    private JsonElement Document(ReadOnlySpan<char> prefix, ReadOnlySpan<char> range, ReadOnlySpan<char> suffix, JsonDocumentOptions options)
     {
         // The exact size costs a quick pass over the text and keeps the buffers of a whole file small.
-        var utf8 = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetByteCount(range) + Encoding.UTF8.GetByteCount(suffix));
-        var length = Encoding.UTF8.GetBytes(range, utf8);
+        var utf8 = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetByteCount(prefix) + Encoding.UTF8.GetByteCount(range) + Encoding.UTF8.GetByteCount(suffix));
+        var length = Encoding.UTF8.GetBytes(prefix, utf8);
+        length += Encoding.UTF8.GetBytes(range, utf8.AsSpan(length));
         length += Encoding.UTF8.GetBytes(suffix, utf8.AsSpan(length));
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(utf8.AsMemory(0, length));
+            document = JsonDocument.Parse(utf8.AsMemory(0, length), options);
         }
         catch
         {

@@ -54,33 +54,27 @@ internal static class JsonTextScanner
     }
 
     // Whole files are mostly short strings, so searching mark by mark costs a call per string. This looks at
-    // 32 characters at a time instead: which of them are quotes, brackets and backslashes, and from the
+    // 64 characters at a time instead: which of them are quotes, brackets and backslashes, and from the
     // quotes which lie inside strings. A block with a backslash, or one that starts just after one, is
-    // walked character by character; JSON molds rarely hold any.
+    // walked character by character; JSON molds rarely hold any. It runs once over the whole file at start,
+    // too few calls for tiered compilation to reach its best code in time, so it is optimized from the first.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static int FindCloseByBlocks(string text, int start, int end, char open, char close)
     {
         ref var first = ref Unsafe.As<char, ushort>(ref MemoryMarshal.GetReference(text.AsSpan()));
         var state = new BlockState { depth = 1 };
         var i = start;
-        for (; i + BlockState.Width <= end; i += BlockState.Width)
+        for (; i + CharBlock.Width <= end; i += CharBlock.Width)
         {
-            var low = Vector256.LoadUnsafe(ref first, (nuint)i);
-            var high = Vector256.LoadUnsafe(ref first, (nuint)(i + BlockState.Width / 2));
-            var found = Matches(low, high, '\\') != 0 || state.escaped
-                ? state.Walk(text, i, i + BlockState.Width, open, close)
-                : state.Count(Matches(low, high, '"'), Matches(low, high, open), Matches(low, high, close));
+            var block = CharBlock.Read(ref first, i, open, close);
+            var found = block.backslashes != 0 || state.escaped
+                ? state.Walk(text, i, i + CharBlock.Width, open, close)
+                : state.Count(block.quotes, block.opens, block.closes);
             if (found >= 0)
                 return i + found;
         }
         var rest = state.Walk(text, i, end, open, close);
         return rest < 0 ? -1 : i + rest;
-    }
-
-    // One bit per character of the 32 in the two halves.
-    private static uint Matches(Vector256<ushort> low, Vector256<ushort> high, char mark)
-    {
-        var wanted = Vector256.Create((ushort)mark);
-        return Vector256.Equals(low, wanted).ExtractMostSignificantBits() | (Vector256.Equals(high, wanted).ExtractMostSignificantBits() << 16);
     }
 
     /// <summary>The index just after the closing quote of a string opened just before <paramref name="start"/>; -1 when unterminated.</summary>

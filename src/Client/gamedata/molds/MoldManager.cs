@@ -86,6 +86,7 @@ public class MoldManager : IMoldManager
     public bool HasMold(string type, string subtype)
     {
         ArgumentNullException.ThrowIfNull(subtype);
+        TemplateReadGuard.Noted(type, subtype);
         return molds.TryGetValue(type, out var subtypes) && subtypes.ContainsKey(subtype);
     }
 
@@ -95,7 +96,11 @@ public class MoldManager : IMoldManager
     public bool HasMolds(string type) => molds.ContainsKey(type);
 
     /// <summary>The type's templates by subtype, the live map; null while the type has none.</summary>
-    internal OrderedDictionary<string, JsonGameMold>? TemplatesOf(string type) => molds.GetValueOrDefault(type);
+    internal OrderedDictionary<string, JsonGameMold>? TemplatesOf(string type)
+    {
+        TemplateReadGuard.NotedAll(type);
+        return molds.GetValueOrDefault(type);
+    }
 
     /// <summary>False while the JSON reader still holds raw templates; then whether any type is present.</summary>
     public bool HasMoldsLoaded() =>
@@ -107,6 +112,7 @@ public class MoldManager : IMoldManager
         if (type == null || !molds.TryGetValue(type, out var subtypes))
             return null;
         subtype ??= type;
+        TemplateReadGuard.Noted(type, subtype);
         if (subtypes.TryGetValue(subtype, out var mold))
             return mold;
         // The fallback reader asks for every subtype before it exists: no message text when nobody reads it.
@@ -199,6 +205,7 @@ public class MoldManager : IMoldManager
     /// <summary>A new list of the type's templates other than the base, in the order added; null for an absent type.</summary>
     public List<JsonGameMold>? GetMolds(string type)
     {
+        TemplateReadGuard.NotedAll(type);
         if (!molds.TryGetValue(type, out var subtypes))
             return null;
         var list = new List<JsonGameMold>(subtypes.Count);

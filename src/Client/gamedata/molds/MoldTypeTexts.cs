@@ -2,7 +2,8 @@ namespace Pellmoor.ClientEngine.Data;
 
 /// <summary>
 /// Reads the types of a molds file side by side when the file is large enough to gain from it. The
-/// readings come back in the members' order, whatever order they finished in.
+/// readings come back in the members' order, whatever order they finished in: all at once, or one by
+/// one as each is done.
 /// </summary>
 internal static class MoldTypeTexts
 {
@@ -15,7 +16,13 @@ internal static class MoldTypeTexts
         if (members.Count > 1 && TotalLength(members) >= ParallelThreshold)
         {
             var longestFirst = LongestFirst(members);
-            Parallel.For(0, longestFirst.Length, k => readings[longestFirst[k]] = read(members[longestFirst[k]]));
+            // One type at a time to each helper: a helper handed a run of types would read them in turn.
+            var next = -1;
+            Parallel.For(0, Math.Min(Environment.ProcessorCount, longestFirst.Length), _ =>
+            {
+                for (var k = Interlocked.Increment(ref next); k < longestFirst.Length; k = Interlocked.Increment(ref next))
+                    readings[longestFirst[k]] = read(members[longestFirst[k]]);
+            });
         }
         else
         {
@@ -23,6 +30,19 @@ internal static class MoldTypeTexts
                 readings[i] = read(members[i]);
         }
         return readings;
+    }
+
+    /// <summary>
+    /// Starts the readings and hands them back at once, to be taken one by one while the others are
+    /// still being read; a small file is read whole first, on this thread.
+    /// </summary>
+    public static MoldTypeReadings<T> Start<T>(List<MoldOffset> members, Func<MoldOffset, T> read) where T : IDisposable?
+    {
+        if (members.Count <= 1 || TotalLength(members) < ParallelThreshold)
+            return MoldTypeReadings<T>.InTurn(members, read);
+        // The thread that takes the readings reads those no helper has reached yet.
+        var helpers = Math.Clamp(Environment.ProcessorCount - 1, 1, members.Count);
+        return MoldTypeReadings<T>.SideBySide(members, read, LongestFirst(members), helpers);
     }
 
     // The longest types start first, so that the reading ends when the longest one does.

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text.Json;
 
 namespace Pellmoor.ClientEngine.Data;
@@ -7,7 +8,8 @@ internal static class TemplateBuilder
 {
     /// <summary>
     /// One template per raw entry, in order: the base's keys, then (for a subtype) its own keys over them.
-    /// A type without a creator stops at the store's warning.
+    /// The base comes first and is added before the subtypes, which may be built side by side. A type
+    /// without a creator stops at the store's warning.
     /// </summary>
     public static void Build(MoldManager store, string type, RawTemplateMap entries)
     {
@@ -19,17 +21,26 @@ internal static class TemplateBuilder
         }
         var baseValue = entries.GetValueOrDefault(type);
         // Every subtype replays the base's keys: they are read out of the JSON once for all of them.
-        KeyedValue[]? baseMembers = null;
-        for (var i = 0; i < entries.Count; i++)
-        {
-            var subtype = entries.NameAt(i);
-            var mold = creator.CreateMold();
-            mold.SetMold();
-            mold.subtype = subtype;
-            if (subtype != type)
-                JsonParserUtils.ParseMembers(store, mold, baseValue, baseMembers ??= KeyedValue.Of(baseValue));
-            JsonParserUtils.ParseObject(store, mold, entries.ValueAt(i));
-            store.Add(mold, entries.Count);
-        }
+        var baseMembers = entries.Count > 1 ? KeyedValue.Of(baseValue) : [];
+        var first = entries.Count > 0 && entries.NameAt(0) == type ? 1 : 0;
+        JsonGameMold Template(int i) => Make(store, creator, type, entries, i, baseValue, baseMembers);
+        void Add(JsonGameMold mold) => store.Add(mold, entries.Count);
+        if (first == 1)
+            Add(Template(0));
+        // Each subtype reads the base again as well as its own text.
+        var readLength = entries.TextLength + (long)JsonMarshal.GetRawUtf8Value(baseValue).Length * (entries.Count - first);
+        SideBySideBuild.Run(type, readLength, first, entries.Count, Template, Add);
+    }
+
+    private static JsonGameMold Make(MoldManager store, IMoldCreator creator, string type, RawTemplateMap entries, int i, JsonElement baseValue, KeyedValue[] baseMembers)
+    {
+        var subtype = entries.NameAt(i);
+        var mold = creator.CreateMold();
+        mold.SetMold();
+        mold.subtype = subtype;
+        if (subtype != type)
+            JsonParserUtils.ParseMembers(store, mold, baseValue, baseMembers);
+        JsonParserUtils.ParseObject(store, mold, entries.ValueAt(i));
+        return mold;
     }
 }

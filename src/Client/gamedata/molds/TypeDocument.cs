@@ -5,7 +5,8 @@ namespace Pellmoor.ClientEngine.Data;
 
 /// <summary>
 /// One type of the molds file parsed whole, for the fallback reader, which reads the types of a file
-/// side by side and builds them in turn. What the reading met is kept to be told when the type's turn comes.
+/// side by side and builds each in turn once it is read. What the reading met is kept to be told when
+/// the type's turn comes.
 /// </summary>
 internal sealed class TypeDocument : IDisposable
 {
