@@ -117,6 +117,33 @@ public class SideBySideSubtypeTests
         }
     }
 
+    // The logger fails on a warning that a key handler writes: built in turn, the key driver catches that
+    // failure, tells it and goes on.
+    [Theory]
+    [MemberData(nameof(TestStores.Readers), MemberType = typeof(TestStores))]
+    public void A_failure_while_telling_a_line_meets_the_build_where_it_would_in_turn(string reader)
+    {
+        var recorded = new RecordingLogger();
+        var framework = FrameworkLogger.Instance();
+        var previous = framework.GetLogger();
+        framework.SetLogger(new FailingLogger(recorded, "Data is not a long"));
+        try
+        {
+            var store = TestStores.Parsed(Probes(i => i == 40 ? "\"uid\": \"x\", \"name\": \"forty\"" : null), TestStores.Reader(reader));
+
+            Assert.Equal(Enumerable.Range(0, Subtypes).Select(i => "s" + i), store.GetMolds("probe")!.Select(mold => mold.subtype));
+            Assert.Equal("forty", store.GetMold<ProbeMold>("s40")!.name);
+            var failed = "error: Failed to parse key: uid Message: logger down\n[json={\"level\": 40, " + Pad + ", \"uid\": \"x\", \"name\": \"forty\"}]";
+            var expected = ExpectedLines(reader, _ => false).ToList();
+            expected.Insert(reader == nameof(MoldReaderJson) ? 0 : 41, failed);
+            Assert.Equal(expected, recorded.Entries.Select(Headline));
+        }
+        finally
+        {
+            framework.SetLogger(previous);
+        }
+    }
+
     [Fact]
     public void A_subtype_that_cannot_be_made_ends_the_parse_with_the_subtypes_before_it_stored()
     {
