@@ -144,6 +144,34 @@ public class SideBySideSubtypeTests
         }
     }
 
+    // A reading whose own lines are held back by an enclosing buffer: every line stays in it, in order,
+    // those of the builds done side by side as those of the builds done again in turn.
+    [Fact]
+    public void Lines_held_back_around_a_side_by_side_build_stay_held_back_in_order()
+    {
+        using var log = new FrameworkLogCapture();
+        JsonGameMold? Build(int i)
+        {
+            if (i % 50 == 7)
+                TemplateReadGuard.Noted(ProbeMold.MoldType, "s0");
+            FrameworkLogger.Warning("built " + i);
+            return null;
+        }
+        var outer = new LogBuffer();
+        var previous = outer.Begin();
+        try
+        {
+            SideBySideBuild.Run(ProbeMold.MoldType, SideBySideBuild.ThresholdLength, 0, Subtypes, Build, _ => { });
+        }
+        finally
+        {
+            LogBuffer.End(previous);
+        }
+
+        Assert.Empty(log.Entries);
+        Assert.Equal(Enumerable.Range(0, Subtypes).Select(i => "built " + i), outer.Take()!.Select(entry => entry.Message));
+    }
+
     [Fact]
     public void A_subtype_that_cannot_be_made_ends_the_parse_with_the_subtypes_before_it_stored()
     {

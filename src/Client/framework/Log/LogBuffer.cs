@@ -67,8 +67,9 @@ internal sealed class LogBuffer
     }
 
     /// <summary>
-    /// Writes lines taken earlier to the logger in use now; what the logger threw is handed back instead
-    /// of thrown, with how many lines it had told before.
+    /// Writes lines taken earlier where this thread's lines go now: to the buffer that holds them back,
+    /// or to the logger. What the logger threw is handed back instead of thrown, with how many lines it
+    /// had told before.
     /// </summary>
     public static Exception? TryWrite(Entry[]? taken, out int told)
     {
@@ -79,7 +80,7 @@ internal sealed class LogBuffer
         {
             foreach (var entry in taken)
             {
-                Tell(null, entry);
+                Tell(current, entry);
                 told++;
             }
         }
