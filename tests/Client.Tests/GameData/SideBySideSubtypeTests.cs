@@ -117,6 +117,61 @@ public class SideBySideSubtypeTests
         }
     }
 
+    // The logger fails on a warning that a key handler writes: built in turn, the key driver catches that
+    // failure, tells it and goes on.
+    [Theory]
+    [MemberData(nameof(TestStores.Readers), MemberType = typeof(TestStores))]
+    public void A_failure_while_telling_a_line_meets_the_build_where_it_would_in_turn(string reader)
+    {
+        var recorded = new RecordingLogger();
+        var framework = FrameworkLogger.Instance();
+        var previous = framework.GetLogger();
+        framework.SetLogger(new FailingLogger(recorded, "Data is not a long"));
+        try
+        {
+            var store = TestStores.Parsed(Probes(i => i == 40 ? "\"uid\": \"x\", \"name\": \"forty\"" : null), TestStores.Reader(reader));
+
+            Assert.Equal(Enumerable.Range(0, Subtypes).Select(i => "s" + i), store.GetMolds("probe")!.Select(mold => mold.subtype));
+            Assert.Equal("forty", store.GetMold<ProbeMold>("s40")!.name);
+            var failed = "error: Failed to parse key: uid Message: logger down\n[json={\"level\": 40, " + Pad + ", \"uid\": \"x\", \"name\": \"forty\"}]";
+            var expected = ExpectedLines(reader, _ => false).ToList();
+            expected.Insert(reader == nameof(MoldReaderJson) ? 0 : 41, failed);
+            Assert.Equal(expected, recorded.Entries.Select(Headline));
+        }
+        finally
+        {
+            framework.SetLogger(previous);
+        }
+    }
+
+    // A reading whose own lines are held back by an enclosing buffer: every line stays in it, in order,
+    // those of the builds done side by side as those of the builds done again in turn.
+    [Fact]
+    public void Lines_held_back_around_a_side_by_side_build_stay_held_back_in_order()
+    {
+        using var log = new FrameworkLogCapture();
+        JsonGameMold? Build(int i)
+        {
+            if (i % 50 == 7)
+                TemplateReadGuard.Noted(ProbeMold.MoldType, "s0");
+            FrameworkLogger.Warning("built " + i);
+            return null;
+        }
+        var outer = new LogBuffer();
+        var previous = outer.Begin();
+        try
+        {
+            SideBySideBuild.Run(ProbeMold.MoldType, SideBySideBuild.ThresholdLength, 0, Subtypes, Build, _ => { });
+        }
+        finally
+        {
+            LogBuffer.End(previous);
+        }
+
+        Assert.Empty(log.Entries);
+        Assert.Equal(Enumerable.Range(0, Subtypes).Select(i => "built " + i), outer.Take()!.Select(entry => entry.Message));
+    }
+
     [Fact]
     public void A_subtype_that_cannot_be_made_ends_the_parse_with_the_subtypes_before_it_stored()
     {

@@ -1,3 +1,5 @@
+using System.Runtime.ExceptionServices;
+
 namespace Pellmoor.ClientFramework.Log;
 
 /// <summary>
@@ -15,15 +17,21 @@ internal sealed class LogBuffer
 
     private List<Entry>? entries;
 
+    // Set on a buffer that resumes work whose first lines were told already (see Resume).
+    private bool passing;
+    private int toSkip;
+    private ExceptionDispatchInfo? failure;
+    private LogBuffer? outer;
+
     /// <summary>The buffer that takes this thread's lines, or null when they go straight to the logger.</summary>
     public static LogBuffer? Current => current;
 
     /// <summary>Makes this buffer take the thread's lines; hands back the one it replaces.</summary>
     public LogBuffer? Begin()
     {
-        var previous = current;
+        outer = current;
         current = this;
-        return previous;
+        return outer;
     }
 
     public static void End(LogBuffer? previous) => current = previous;
@@ -38,16 +46,76 @@ internal sealed class LogBuffer
         return taken;
     }
 
-    public void Add(Entry entry) => (entries ??= []).Add(entry);
-
-    /// <summary>Writes lines taken earlier to the logger in use now.</summary>
-    public static void Write(Entry[]? taken)
+    public void Add(Entry entry)
     {
-        if (taken == null)
+        if (!passing)
+        {
+            (entries ??= []).Add(entry);
             return;
-        var logger = FrameworkLogger.Instance().GetLogger();
-        foreach (var entry in taken)
-            entry.WriteTo(logger);
+        }
+        if (toSkip > 0)
+        {
+            toSkip--;
+            return;
+        }
+        if (failure is { } failed)
+        {
+            failure = null;
+            failed.Throw();
+        }
+        Tell(outer, entry);
+    }
+
+    /// <summary>
+    /// Writes lines taken earlier where this thread's lines go now: to the buffer that holds them back,
+    /// or to the logger. What the logger threw is handed back instead of thrown, with how many lines it
+    /// had told before.
+    /// </summary>
+    public static Exception? TryWrite(Entry[]? taken, out int told)
+    {
+        told = 0;
+        if (taken == null)
+            return null;
+        try
+        {
+            foreach (var entry in taken)
+            {
+                Tell(current, entry);
+                told++;
+            }
+        }
+        catch (Exception e)
+        {
+            return e;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Does work again whose first <paramref name="told"/> lines were told already and whose next line
+    /// made the logger throw <paramref name="failed"/>: those lines are left out, the next one throws
+    /// there, within the work, and the lines after it are told at once.
+    /// </summary>
+    public static T Resume<T>(int told, Exception failed, Func<T> work)
+    {
+        var resuming = new LogBuffer { passing = true, toSkip = told, failure = ExceptionDispatchInfo.Capture(failed) };
+        var previous = resuming.Begin();
+        try
+        {
+            return work();
+        }
+        finally
+        {
+            End(previous);
+        }
+    }
+
+    private static void Tell(LogBuffer? buffer, Entry entry)
+    {
+        if (buffer != null)
+            buffer.Add(entry);
+        else
+            entry.WriteTo(FrameworkLogger.Instance().GetLogger());
     }
 
     /// <summary>One held line: which of the logger's outputs it goes to, and its text or exception.</summary>

@@ -115,20 +115,20 @@ internal static class SideBySideBuild
         {
             for (var i = from; i < count; i++)
             {
-                JsonGameMold? mold;
-                if (built[i])
-                {
-                    LogBuffer.Write(lines[i]);
-                    failures[i]?.Throw();
-                    mold = molds[i];
-                }
-                else
-                {
-                    mold = build(i);
-                }
+                var mold = built[i] ? Told(i, build) : build(i);
                 if (mold != null)
                     add(mold);
             }
+        }
+
+        // When the logger fails on a held line, the build in turn would have met that failure inside,
+        // where it may be caught: the build is done again and meets it there.
+        private JsonGameMold? Told(int at, Func<int, JsonGameMold?> build)
+        {
+            if (LogBuffer.TryWrite(lines[at], out var told) is { } failed)
+                return LogBuffer.Resume(told, failed, () => build(at));
+            failures[at]?.Throw();
+            return molds[at];
         }
 
         private void Failed(int at, Exception e)
