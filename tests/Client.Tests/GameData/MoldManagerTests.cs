@@ -1,3 +1,5 @@
+using Pellmoor.ClientEngine.Core;
+using Korvath.Client.Tests.Model.Controller;
 using System.Text.Json;
 using Korvath.Client.Tests.Support;
 using Pellmoor.ClientEngine.Data;
@@ -24,6 +26,22 @@ public class MoldManagerTests
         Assert.Empty(log.Entries);
         Assert.Null(store.GetMold("probe", "moat"));
         Assert.Equal(["warning: Missing mold: probe, moat molds loaded: 1"], log.Entries);
+    }
+
+    [Fact]
+    public void A_missing_template_in_a_session_with_a_player_names_the_player()
+    {
+        using var world = new ControllerWorld();
+        var store = (MoldManager)GameClient.GetManager()!.GetMoldManager()!;
+        using var log = new FrameworkLogCapture();
+        Assert.Null(store.GetMold("item", "item_of_nothing"));
+        world.Load(new PlayerMold { uid = 4101 });
+
+        Assert.Null(store.GetMold("item", "item_of_nothing"));
+
+        var loaded = " molds loaded: " + store.GetMoldTypeCount();
+        Assert.Equal(["warning: Missing mold: item, item_of_nothing" + loaded, "warning: Missing mold: item, item_of_nothing" + loaded + " player: 4101"],
+            log.Entries.Where(entry => entry.Contains("Missing mold")));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Pellmoor.ClientEngine.Core;
@@ -117,9 +118,15 @@ public class MoldManager : IMoldManager
             return mold;
         // The fallback reader asks for every subtype before it exists: no message text when nobody reads it.
         if (FrameworkLogger.Instance().LogLevel <= LogLevel.Warning)
-            FrameworkLogger.Warning("Missing mold: " + type + ", " + subtype + " molds loaded: " + molds.Count);
+            FrameworkLogger.Warning("Missing mold: " + type + ", " + subtype + " molds loaded: " + molds.Count + PlayerNote());
         return null;
     }
+
+    // A template missing during play usually shows in one account's data: the line names the player.
+    private static string PlayerNote() =>
+        GameClient.GetManager()?.GetGameSession()?.GetPlayer() is { } player
+            ? " player: " + player.GetUniqueId().ToString(CultureInfo.InvariantCulture)
+            : "";
 
     public T? GetMold<T>(string? subtype) where T : JsonGameMold =>
         GetType(typeof(T)) is { } type ? GetMold(type, subtype) as T : null;
