@@ -81,6 +81,28 @@ public class SchemaTests
         Assert.Single(errors.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
     }
 
+    [Theory]
+    [InlineData("""{"a": {"k": ["doc", "\uD800"]}}""")]
+    [InlineData("""{"a": {"\uDC00k": ["int"]}}""")]
+    public void A_broken_escape_in_a_text_is_a_malformed_file_not_a_failure_of_the_loading(string json)
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("schema.json");
+        File.WriteAllText(path, json);
+        var previous = Console.Error;
+        var errors = new StringWriter();
+        Console.SetError(errors);
+        try
+        {
+            Assert.Null(SchemaParser.ParseSchema(path));
+        }
+        finally
+        {
+            Console.SetError(previous);
+        }
+        Assert.Single(errors.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+    }
+
     [Fact]
     public void A_missing_or_undecodable_file_gives_no_schema()
     {

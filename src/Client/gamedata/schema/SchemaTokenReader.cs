@@ -32,10 +32,10 @@ internal static class SchemaTokenReader
             case JsonTokenType.StartArray: return JsonToken.ArrayStart;
             case JsonTokenType.EndArray: return JsonToken.ArrayEnd;
             case JsonTokenType.PropertyName:
-                value = reader.GetString();
+                value = Text(ref reader);
                 return JsonToken.PropertyName;
             case JsonTokenType.String:
-                value = reader.GetString();
+                value = Text(ref reader);
                 return JsonToken.String;
             case JsonTokenType.True or JsonTokenType.False:
                 value = reader.GetBoolean();
@@ -44,6 +44,19 @@ internal static class SchemaTokenReader
                 return Number(ref reader, out value);
             default:
                 return JsonToken.Null;
+        }
+    }
+
+    // An escape naming half a surrogate pair makes no text: the file is malformed, not the loading broken.
+    private static string? Text(ref Utf8JsonReader reader)
+    {
+        try
+        {
+            return reader.GetString();
+        }
+        catch (InvalidOperationException e)
+        {
+            throw new JsonException(e.Message, e);
         }
     }
 
