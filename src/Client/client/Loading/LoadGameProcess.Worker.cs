@@ -70,7 +70,7 @@ public sealed partial class LoadGameProcess
     }
 
     public static bool UseFallbackReader(ServerConfig? config) =>
-        config?.GetBoolean(ServerConfig.ClientSection, "fallback_mold_reader", false, false) ?? false;
+        config?.GetBoolean(ServerConfig.ClientSection, "fallback_mold_reader", false, true) ?? false;
 
     /// <summary>Molds are never loaded ahead of this step.</summary>
     public static bool PreemptMoldLoad(ServerConfig? config) => false;

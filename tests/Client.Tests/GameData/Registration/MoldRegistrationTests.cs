@@ -1,4 +1,8 @@
+using System.Text.Json.Nodes;
+using Korvath.Client.Tests.Support;
+using Pellmoor.ClientEngine.Config;
 using Pellmoor.ClientEngine.Data;
+using Pellmoor.ClientEngine.Loading;
 
 namespace Korvath.Client.Tests.Gamedata.Registration;
 
@@ -56,6 +60,23 @@ public class MoldRegistrationTests
         Assert.Null(store.GetMoldCreator("player_challenges"));
         Assert.Null(store.GetMoldCreator("notification"));
     }
+
+    [Fact]
+    public void The_fallback_reader_is_the_loading_steps_choice_and_an_unset_switch_is_reported()
+    {
+        using var log = new FrameworkLogCapture();
+
+        Assert.True(LoadGameProcess.UseFallbackReader(Config("""{"client": {"fallback_mold_reader": true}}""")));
+        Assert.IsType<MoldReaderJson>(MoldManagerInit.Init().GetMoldReader());
+        Assert.Empty(log.Entries);
+
+        Assert.False(LoadGameProcess.UseFallbackReader(Config("""{"client": {}}""")));
+        Assert.Contains(log.Entries, e => e.EndsWith("Key fallback_mold_reader does not exist in the config", StringComparison.Ordinal));
+        Assert.False(LoadGameProcess.UseFallbackReader(null));
+    }
+
+    private static ServerConfig Config(string data) =>
+        ServerConfig.TryParse(JsonNode.Parse("{\"type\":\"success\",\"data\":" + data + "}"));
 
     private sealed class TownMoldCreator() : MoldCreator<CityMold>("town")
     {
