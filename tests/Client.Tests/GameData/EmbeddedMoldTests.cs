@@ -132,6 +132,17 @@ public class EmbeddedMoldTests
     }
 
     [Fact]
+    public void A_lazy_reference_without_a_subtype_resolves_to_the_base_mold()
+    {
+        var store = TestStores.Parsed(ProbeTemplates);
+        var reference = LazyMold<ProbeMold>.Parse(store, Json.Parse("""{"subtype": null}"""), false)!;
+        using var log = new FrameworkLogCapture();
+
+        Assert.Same(store.GetMold("probe", null), reference.GetMold());
+        Assert.Empty(log.Entries);
+    }
+
+    [Fact]
     public void Find_matches_the_subtype_or_else_the_type_name()
     {
         ProbeMold?[] molds = [null, new ProbeMold { subtype = "probe" }, new ProbeMold { subtype = "tower" }];

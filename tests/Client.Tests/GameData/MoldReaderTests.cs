@@ -125,6 +125,24 @@ public class MoldReaderTests
     }
 
     [Fact]
+    public void With_the_json_reader_a_broken_base_has_no_keys_and_its_subtypes_only_their_own()
+    {
+        using var log = new FrameworkLogCapture();
+
+        var store = TestStores.Parsed("""
+            {"probe": {"name": "base" "x", "level": 3, "_subtypes": {"tower": {"level": 5}, "gate": {"rate": 1.5}}},
+             "overwrite": {"name": "ok"}}
+            """);
+
+        var (probe, tower, gate) = (store.GetMold<ProbeMold>(null)!, store.GetMold<ProbeMold>("tower")!, store.GetMold<ProbeMold>("gate")!);
+        Assert.Equal((null, 0), (probe.name, probe.level));
+        Assert.Equal((null, 5), (tower.name, tower.level));
+        Assert.Equal((null, 0, 1.5), (gate.name, gate.level, gate.rate));
+        Assert.Equal("ok", store.GetMold<OverwriteMold>(null)!.name);
+        Assert.StartsWith("exception: ", Assert.Single(log.Entries));
+    }
+
+    [Fact]
     public void With_the_fallback_reader_a_syntax_error_skips_the_whole_type()
     {
         using var log = new FrameworkLogCapture();

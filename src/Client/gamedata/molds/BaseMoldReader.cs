@@ -43,6 +43,69 @@ public abstract class BaseMoldReader : IMoldReader
     }
 
     /// <summary>
+    /// Looks for the member <paramref name="name"/> among the members of the object <paramref name="text"/>
+    /// holds: on success <paramref name="start"/> is where its value starts and <paramref name="end"/> the
+    /// index of the value's closer when it is an object or an array, else -1. A name without ":" after
+    /// it, an unmatched bracket or a member without a comma after it ends the search unsuccessfully.
+    /// </summary>
+    /// <remarks>Nested values and strings are stepped over whole, so a name inside them is never taken.</remarks>
+    public bool FindProperty(string text, string name, out int start, out int end)
+    {
+        start = end = -1;
+        var i = 0;
+        while (true)
+        {
+            var nameStart = text.IndexOf('"', i);
+            var nameEnd = nameStart < 0 ? -1 : JsonTextScanner.SkipString(text, nameStart + 1, text.Length);
+            if (nameEnd < 0 || !FindNextCharacter(text, nameEnd, out var colon, out var colonAt) || colon != ':')
+                return false;
+            if (!FindNextCharacter(text, colonAt + 1, out var first, out var valueAt) || !TryValueEnd(text, valueAt, out var closer, out var after))
+                return false;
+            if (text.AsSpan(nameStart + 1, nameEnd - nameStart - 2).SequenceEqual(name))
+            {
+                start = valueAt;
+                end = first is '{' or '[' ? closer : -1;
+                return true;
+            }
+            var comma = text.IndexOf(',', after);
+            if (comma < 0)
+                return false;
+            i = comma + 1;
+        }
+    }
+
+    /// <summary>
+    /// The index of the comma after the value that starts at the first non-blank character after
+    /// <paramref name="start"/> (the ":" before it, as a rule); false when there is no such comma.
+    /// </summary>
+    public bool FindValueEnd(string text, int start, out int position)
+    {
+        position = -1;
+        if (!FindNextCharacter(text, start + 1, out _, out var valueAt) || !TryValueEnd(text, valueAt, out _, out var after))
+            return false;
+        position = text.IndexOf(',', after);
+        return position >= 0;
+    }
+
+    // Where the value at valueAt ends: its closer for an object or array (-1 otherwise), and the index
+    // the search for the comma after it starts from. An unmatched bracket or an open string fails.
+    private bool TryValueEnd(string text, int valueAt, out int closer, out int after)
+    {
+        closer = -1;
+        after = valueAt;
+        var found = text[valueAt] switch
+        {
+            '{' => FindEndObject(text, valueAt + 1, out closer),
+            '[' => FindEndArray(text, valueAt + 1, out closer),
+            '"' => (after = JsonTextScanner.SkipString(text, valueAt + 1, text.Length)) >= 0,
+            _ => true,
+        };
+        if (closer >= 0)
+            after = closer + 1;
+        return found;
+    }
+
+    /// <summary>
     /// The top-level members whose values are objects, in file order. The first member that is not of
     /// that shape ends the scan; what follows it is ignored.
     /// </summary>

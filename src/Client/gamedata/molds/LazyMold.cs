@@ -38,12 +38,15 @@ public sealed class LazyMold<T> where T : JsonGameMold, new()
         return new LazyMold<T>(store, value.ParseBaseObject<T>(store, isMold));
     }
 
-    /// <summary>The mold; a subtype missing from the store logs and gives null, and is looked up again next time.</summary>
+    /// <summary>
+    /// The mold; without a subtype, the type's base mold. A subtype missing from the store logs and gives
+    /// null, and is looked up again next time.
+    /// </summary>
     public T? GetMold()
     {
         if (mold != null)
             return mold;
-        mold = subtype == null ? null : moldManager.GetMold<T>(subtype);
+        mold = moldManager.GetMold<T>(subtype);
         if (mold == null)
             FrameworkLogger.Error("Unable to find mold with subtype: " + subtype);
         return mold;

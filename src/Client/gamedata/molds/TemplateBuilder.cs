@@ -28,9 +28,13 @@ internal static class TemplateBuilder
         if (first == 1)
             Add(Template(0));
         // Each subtype reads the base again as well as its own text.
-        var readLength = entries.TextLength + (long)JsonMarshal.GetRawUtf8Value(baseValue).Length * (entries.Count - first);
+        var readLength = entries.TextLength + BaseLength(baseValue) * (entries.Count - first);
         SideBySideBuild.Run(type, readLength, first, entries.Count, Template, Add);
     }
+
+    // A base with a syntax error has no value and no keys to read again.
+    private static long BaseLength(JsonElement baseValue) =>
+        baseValue.ValueKind == JsonValueKind.Undefined ? 0 : JsonMarshal.GetRawUtf8Value(baseValue).Length;
 
     private static JsonGameMold Make(MoldManager store, IMoldCreator creator, string type, RawTemplateMap entries, int i, JsonElement baseValue, KeyedValue[] baseMembers)
     {
