@@ -49,8 +49,12 @@ public class MoldManager : IMoldManager
     public void AddMoldCreator(IMoldCreator creator)
     {
         var type = creator.GetMoldType();
+        var moldClass = creator.GetMoldClassType();
+        // A refused creator leaves neither map changed.
+        if (typeMap.ContainsKey(moldClass))
+            throw new ArgumentException("The mold class " + moldClass.Name + " already has a creator: " + typeMap[moldClass], nameof(creator));
         emptyMoldMap.Add(type, creator);
-        typeMap.Add(creator.GetMoldClassType(), type);
+        typeMap.Add(moldClass, type);
     }
 
     public IMoldCreator? GetMoldCreator(string? type) =>

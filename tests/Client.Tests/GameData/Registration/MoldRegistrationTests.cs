@@ -47,6 +47,7 @@ public class MoldRegistrationTests
 
         Assert.Throws<ArgumentException>(() => store.AddMoldCreator(new TownMoldCreator()));
         Assert.Equal("city", store.GetType(typeof(CityMold)));
+        Assert.Null(store.GetMoldCreator("town"));
     }
 
     [Fact]
