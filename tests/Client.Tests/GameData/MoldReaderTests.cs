@@ -142,6 +142,24 @@ public class MoldReaderTests
         Assert.StartsWith("exception: ", Assert.Single(log.Entries));
     }
 
+    // JSON allows the escape of half a surrogate pair, which has no text: the key fails like any other.
+    [Theory]
+    [MemberData(nameof(TestStores.Readers), MemberType = typeof(TestStores))]
+    public void A_key_named_with_half_a_surrogate_pair_is_logged_and_skipped(string reader)
+    {
+        using var log = new FrameworkLogCapture();
+
+        var store = TestStores.Parsed("""{"probe": {"na\uD800me": "x", "level": 3, "_subtypes": {"tower": {"ra\uDC00te": 1, "rate": 2.5}}}, "overwrite": {"name": "ok"}}""",
+            TestStores.Reader(reader));
+
+        var tower = store.GetMold<ProbeMold>("tower")!;
+        Assert.Equal((3, 2.5), (tower.level, tower.rate));
+        Assert.NotNull(store.GetMold("overwrite", null));
+        var failures = log.Entries.Where(entry => entry.StartsWith("error: ")).Select(entry => entry[..entry.IndexOf(" Message:", StringComparison.Ordinal)]).ToList();
+        Assert.Contains("error: Failed to parse key: na\\uD800me", failures);
+        Assert.Contains("error: Failed to parse key: ra\\uDC00te", failures);
+    }
+
     [Fact]
     public void With_the_fallback_reader_a_syntax_error_skips_the_whole_type()
     {

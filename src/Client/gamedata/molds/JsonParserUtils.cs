@@ -25,7 +25,7 @@ public static class JsonParserUtils
             }
             catch (Exception e)
             {
-                FrameworkLogger.Error(DescribeFailure(value, member.Name, member.Value, e));
+                FrameworkLogger.Error(DescribeFailure(value, PropertyNames.AsWritten(member), member.Value, e));
             }
         }
     }
@@ -43,7 +43,7 @@ public static class JsonParserUtils
             }
             catch (Exception e)
             {
-                FrameworkLogger.Error(DescribeFailure(value, member.Name, member.Value, e));
+                FrameworkLogger.Error(DescribeFailure(value, PropertyNames.AsWritten(member), member.Value, e));
             }
         }
     }
@@ -64,7 +64,7 @@ public static class JsonParserUtils
             }
             catch (Exception e)
             {
-                FrameworkLogger.Error(DescribeFailure(value, member.Name, member.Value, e));
+                FrameworkLogger.Error(DescribeFailure(value, PropertyNames.AsWritten(member), member.Value, e));
             }
         }
     }
@@ -79,6 +79,8 @@ public static class JsonParserUtils
         {
             try
             {
+                if (member.keyFailure != null)
+                    throw member.keyFailure;
                 mold.ParseKey(store, member.key, member.value);
             }
             catch (Exception e)

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using System.Text;
 using System.Text.Json;
 
 namespace Pellmoor.ClientEngine.Data;
@@ -26,6 +27,22 @@ internal static class PropertyNames
         var raw = JsonMarshal.GetRawUtf8PropertyName(member);
         // An escaped text is rare; the element unescapes it.
         return raw.Contains((byte)'\\') ? member.Name : (names ??= new TextCache(512)).Get(raw);
+    }
+
+    /// <summary>
+    /// The member's name for a failure line: its text, or as written in the file when it escapes half of
+    /// a surrogate pair, which has no text (reading it is what failed).
+    /// </summary>
+    public static string AsWritten(JsonProperty member)
+    {
+        try
+        {
+            return member.Name;
+        }
+        catch (InvalidOperationException)
+        {
+            return Encoding.UTF8.GetString(JsonMarshal.GetRawUtf8PropertyName(member));
+        }
     }
 
     /// <summary>The text of a string element; null for any other kind.</summary>
