@@ -11,20 +11,23 @@ internal static class KeyReadingCheck
 {
     private sealed record Scalar(string Good, object GoodValue, string[] Bad, bool Keeps, object? Lenient, string? Warning);
 
-    private static readonly string[] notNumbers = ["\"7\"", "2.5", "null", "true"];
+    private static readonly string[] notNumbers = ["\"7\"", "2.5", "3.0", "null", "true"];
+
+    // 2^32 + 41: only a 64-bit reading keeps it whole.
+    private const string Wide = "4294967337";
 
     private static readonly Dictionary<KeyMode, Scalar> scalars = new()
     {
-        [KeyMode.LongWarn] = new("41", 41L, notNumbers, false, -1L, "Data is not a long"),
-        [KeyMode.Long] = new("41", 41L, notNumbers, false, -1L, null),
+        [KeyMode.LongWarn] = new(Wide, 4294967337L, notNumbers, false, -1L, "Data is not a long"),
+        [KeyMode.Long] = new(Wide, 4294967337L, notNumbers, false, -1L, null),
         [KeyMode.IntWarn] = new("41", 41, ["4294967296", .. notNumbers], false, -1, "Data is not an integer"),
         [KeyMode.Int] = new("41", 41, ["4294967296", .. notNumbers], false, -1, null),
         [KeyMode.StrWarn] = new("\"s\"", "s", ["7", "null", "true"], false, null, "Data is not a string"),
         [KeyMode.Str] = new("\"s\"", "s", ["7", "null", "true"], false, null, null),
         [KeyMode.StrictStr] = new("\"s\"", "s", ["7", "null", "{}"], true, null, null),
         [KeyMode.StrOrNull] = new("\"s\"", "s", ["7", "true"], true, null, null),
-        // 2^32 + 41: a strict integer keeps its low 32 bits.
-        [KeyMode.StrictInt] = new("4294967337", 41, ["\"3\"", "10.5", "null"], true, null, null),
+        // A strict integer keeps the low 32 bits of a wide one.
+        [KeyMode.StrictInt] = new(Wide, 41, ["\"3\"", "10.5", "3.0", "null"], true, null, null),
         [KeyMode.StrictBool] = new("true", true, ["1", "\"true\"", "null"], true, null, null),
     };
 
