@@ -21,6 +21,9 @@ public sealed class CarrierLevelMold : JsonGameMold
 
     public override JsonGameMold CloneNew() => new CarrierLevelMold();
 
+    public override void ParseKey(MoldManager store, string key, JsonElement value) =>
+        PrivateRecordKeys.Parse(this, store, key, value);
+
     protected override JsonGameMold DoClone() => new CarrierLevelMold
     {
         power = power,

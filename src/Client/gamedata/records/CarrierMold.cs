@@ -26,6 +26,9 @@ public sealed class CarrierMold : JsonGameMold, INameable
 
     public override JsonGameMold CloneNew() => new CarrierMold();
 
+    public override void ParseKey(MoldManager store, string key, JsonElement value) =>
+        PrivateRecordKeys.Parse(this, store, key, value);
+
     protected override JsonGameMold DoClone() => new CarrierMold
     {
         name = name,

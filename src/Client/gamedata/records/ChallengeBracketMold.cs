@@ -15,6 +15,9 @@ public sealed class ChallengeBracketMold : JsonGameMold
 
     public override JsonGameMold CloneNew() => new ChallengeBracketMold();
 
+    public override void ParseKey(MoldManager store, string key, JsonElement value) =>
+        PrivateRecordKeys.Parse(this, store, key, value);
+
     protected override JsonGameMold DoClone() => new ChallengeBracketMold
     {
         min_core_level = min_core_level,

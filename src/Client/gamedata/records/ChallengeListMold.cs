@@ -16,6 +16,9 @@ public sealed class ChallengeListMold : JsonGameMold
 
     public override JsonGameMold CloneNew() => new ChallengeListMold();
 
+    public override void ParseKey(MoldManager store, string key, JsonElement value) =>
+        PrivateRecordKeys.Parse(this, store, key, value);
+
     protected override JsonGameMold DoClone() => new ChallengeListMold { pvp = pvp, challenges = challenges };
 
     protected override void OnParseKey(MoldManager store, string key, JsonElement value)

@@ -49,6 +49,9 @@ public sealed class ChallengeMold : JsonGameMold, INameable
 
     public override JsonGameMold CloneNew() => new ChallengeMold();
 
+    public override void ParseKey(MoldManager store, string key, JsonElement value) =>
+        PrivateRecordKeys.Parse(this, store, key, value);
+
     protected override JsonGameMold DoClone() => new ChallengeMold
     {
         uid = uid,

@@ -15,6 +15,9 @@ public sealed class ChallengePositionBonusMold : JsonGameMold
 
     public override JsonGameMold CloneNew() => new ChallengePositionBonusMold();
 
+    public override void ParseKey(MoldManager store, string key, JsonElement value) =>
+        PrivateRecordKeys.Parse(this, store, key, value);
+
     protected override JsonGameMold DoClone() => new ChallengePositionBonusMold
     {
         reward = reward,

@@ -14,6 +14,9 @@ public sealed class ChallengeTierMold : JsonGameMold
 
     public override JsonGameMold CloneNew() => new ChallengeTierMold();
 
+    public override void ParseKey(MoldManager store, string key, JsonElement value) =>
+        PrivateRecordKeys.Parse(this, store, key, value);
+
     protected override JsonGameMold DoClone() => new ChallengeTierMold { reward = reward, points_required = points_required };
 
     protected override void OnParseKey(MoldManager store, string key, JsonElement value)

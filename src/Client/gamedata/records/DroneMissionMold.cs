@@ -21,6 +21,9 @@ public sealed class DroneMissionMold : JsonGameMold
 
     public override JsonGameMold CloneNew() => new DroneMissionMold();
 
+    public override void ParseKey(MoldManager store, string key, JsonElement value) =>
+        PrivateRecordKeys.Parse(this, store, key, value);
+
     protected override JsonGameMold DoClone() => new DroneMissionMold
     {
         category = category,

@@ -15,6 +15,9 @@ public sealed class DroneMold : JsonGameMold
 
     public override JsonGameMold CloneNew() => new DroneMold();
 
+    public override void ParseKey(MoldManager store, string key, JsonElement value) =>
+        PrivateRecordKeys.Parse(this, store, key, value);
+
     protected override JsonGameMold DoClone() =>
         new DroneMold { complete_ts = complete_ts, missions = missions, target_mission_subtype = target_mission_subtype };
 

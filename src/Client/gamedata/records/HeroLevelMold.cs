@@ -39,6 +39,9 @@ public sealed class HeroLevelMold : JsonGameMold
 
     public override JsonGameMold CloneNew() => new HeroLevelMold();
 
+    public override void ParseKey(MoldManager store, string key, JsonElement value) =>
+        PrivateRecordKeys.Parse(this, store, key, value);
+
     protected override JsonGameMold DoClone() => new HeroLevelMold
     {
         xp_required = xp_required,

@@ -76,6 +76,9 @@ public sealed class ItemMold : JsonGameMold, INameable
 
     public override JsonGameMold CloneNew() => new ItemMold();
 
+    public override void ParseKey(MoldManager store, string key, JsonElement value) =>
+        PrivateRecordKeys.Parse(this, store, key, value);
+
     protected override JsonGameMold DoClone() => new ItemMold
     {
         name = name,

@@ -26,6 +26,9 @@ public sealed class MissionMold : JsonGameMold, INameable
 
     public override JsonGameMold CloneNew() => new MissionMold();
 
+    public override void ParseKey(MoldManager store, string key, JsonElement value) =>
+        PrivateRecordKeys.Parse(this, store, key, value);
+
     protected override JsonGameMold DoClone() => new MissionMold
     {
         name = name,

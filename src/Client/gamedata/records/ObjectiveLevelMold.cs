@@ -15,6 +15,9 @@ public sealed class ObjectiveLevelMold : JsonGameMold
 
     public override JsonGameMold CloneNew() => new ObjectiveLevelMold();
 
+    public override void ParseKey(MoldManager store, string key, JsonElement value) =>
+        PrivateRecordKeys.Parse(this, store, key, value);
+
     protected override JsonGameMold DoClone() => new ObjectiveLevelMold { reward = reward, power = power, requirements = requirements };
 
     protected override void OnParseKey(MoldManager store, string key, JsonElement value)

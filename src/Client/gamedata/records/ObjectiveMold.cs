@@ -22,6 +22,9 @@ public sealed class ObjectiveMold : JsonGameMold, INameable
 
     public override JsonGameMold CloneNew() => new ObjectiveMold();
 
+    public override void ParseKey(MoldManager store, string key, JsonElement value) =>
+        PrivateRecordKeys.Parse(this, store, key, value);
+
     protected override JsonGameMold DoClone() => new ObjectiveMold { category = category, name = name, level = level, levels = levels };
 
     protected override void OnParseKey(MoldManager store, string key, JsonElement value)

@@ -15,6 +15,9 @@ public sealed class PlayerChallengesMold : JsonGameMold
 
     public override JsonGameMold CloneNew() => new PlayerChallengesMold();
 
+    public override void ParseKey(MoldManager store, string key, JsonElement value) =>
+        PrivateRecordKeys.Parse(this, store, key, value);
+
     protected override JsonGameMold DoClone() => new PlayerChallengesMold { past = past, active = active, future = future };
 
     protected override void OnParseKey(MoldManager store, string key, JsonElement value)

@@ -5,7 +5,7 @@ namespace Pellmoor.ClientEngine.Data;
 
 /// <summary>
 /// Key parsing for records that hold what players wrote (names, alliance tags), themselves or in the
-/// records nested in them. The key driver writes a failing object out whole; these records name the
+/// records nested in them, rewards among them: a reward can grant caches and troops that name players. The key driver writes a failing object out whole; these records name the
 /// failing key, their type and the value's JSON kind instead, so a log never carries a player's text.
 /// </summary>
 internal static class PrivateRecordKeys

@@ -16,6 +16,9 @@ public sealed class PurchasableRewardMold : JsonGameMold
 
     public override JsonGameMold CloneNew() => new PurchasableRewardMold();
 
+    public override void ParseKey(MoldManager store, string key, JsonElement value) =>
+        PrivateRecordKeys.Parse(this, store, key, value);
+
     protected override JsonGameMold DoClone() => new PurchasableRewardMold
     {
         costs = costs,

@@ -14,6 +14,9 @@ public sealed class PurchaseLevelMold : JsonGameMold
 
     public override JsonGameMold CloneNew() => new PurchaseLevelMold();
 
+    public override void ParseKey(MoldManager store, string key, JsonElement value) =>
+        PrivateRecordKeys.Parse(this, store, key, value);
+
     protected override JsonGameMold DoClone() => new PurchaseLevelMold { reward = reward, xp_required = xp_required };
 
     protected override void OnParseKey(MoldManager store, string key, JsonElement value)

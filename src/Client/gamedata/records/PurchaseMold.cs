@@ -23,6 +23,9 @@ public sealed class PurchaseMold : JsonGameMold, INameable
 
     public override JsonGameMold CloneNew() => new PurchaseMold();
 
+    public override void ParseKey(MoldManager store, string key, JsonElement value) =>
+        PrivateRecordKeys.Parse(this, store, key, value);
+
     protected override JsonGameMold DoClone() => new PurchaseMold
     {
         name = name,

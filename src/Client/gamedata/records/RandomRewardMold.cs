@@ -19,6 +19,9 @@ public sealed class RandomRewardMold : JsonGameMold
 
     public override JsonGameMold CloneNew() => new RandomRewardMold();
 
+    public override void ParseKey(MoldManager store, string key, JsonElement value) =>
+        PrivateRecordKeys.Parse(this, store, key, value);
+
     protected override JsonGameMold DoClone() => new RandomRewardMold
     {
         reward = reward,

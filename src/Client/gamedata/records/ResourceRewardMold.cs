@@ -17,6 +17,9 @@ public sealed class ResourceRewardMold : JsonGameMold
 
     public override JsonGameMold CloneNew() => new ResourceRewardMold();
 
+    public override void ParseKey(MoldManager store, string key, JsonElement value) =>
+        PrivateRecordKeys.Parse(this, store, key, value);
+
     protected override JsonGameMold DoClone() => new ResourceRewardMold { reward = reward, active = active, chance = chance };
 
     protected override void OnParseKey(MoldManager store, string key, JsonElement value)

@@ -15,6 +15,9 @@ public sealed class RewardBracketMold : JsonGameMold
 
     public override JsonGameMold CloneNew() => new RewardBracketMold();
 
+    public override void ParseKey(MoldManager store, string key, JsonElement value) =>
+        PrivateRecordKeys.Parse(this, store, key, value);
+
     protected override JsonGameMold DoClone() => new RewardBracketMold
     {
         min_core_level = min_core_level,

@@ -23,6 +23,9 @@ public sealed class RewardCodeMold : JsonGameMold
 
     public override JsonGameMold CloneNew() => new RewardCodeMold();
 
+    public override void ParseKey(MoldManager store, string key, JsonElement value) =>
+        PrivateRecordKeys.Parse(this, store, key, value);
+
     protected override JsonGameMold DoClone() => new RewardCodeMold
     {
         uid = uid,

@@ -39,6 +39,9 @@ public sealed class RewardMold : JsonGameMold
 
     public override JsonGameMold CloneNew() => new RewardMold();
 
+    public override void ParseKey(MoldManager store, string key, JsonElement value) =>
+        PrivateRecordKeys.Parse(this, store, key, value);
+
     protected override JsonGameMold DoClone() => new RewardMold
     {
         hero_xp = hero_xp,

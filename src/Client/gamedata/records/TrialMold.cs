@@ -29,6 +29,9 @@ public sealed class TrialMold : JsonGameMold, INameable
 
     public override JsonGameMold CloneNew() => new TrialMold();
 
+    public override void ParseKey(MoldManager store, string key, JsonElement value) =>
+        PrivateRecordKeys.Parse(this, store, key, value);
+
     protected override JsonGameMold DoClone() => new TrialMold
     {
         name = name,

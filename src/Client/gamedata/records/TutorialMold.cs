@@ -20,6 +20,9 @@ public sealed class TutorialMold : JsonGameMold
 
     public override JsonGameMold CloneNew() => new TutorialMold();
 
+    public override void ParseKey(MoldManager store, string key, JsonElement value) =>
+        PrivateRecordKeys.Parse(this, store, key, value);
+
     protected override JsonGameMold DoClone() => new TutorialMold { step = step, steps = steps };
 
     protected override void OnParseKey(MoldManager store, string key, JsonElement value)

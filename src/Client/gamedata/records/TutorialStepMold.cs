@@ -13,6 +13,9 @@ public sealed class TutorialStepMold : JsonGameMold
 
     public override JsonGameMold CloneNew() => new TutorialStepMold();
 
+    public override void ParseKey(MoldManager store, string key, JsonElement value) =>
+        PrivateRecordKeys.Parse(this, store, key, value);
+
     protected override JsonGameMold DoClone() => new TutorialStepMold { reward = reward };
 
     protected override void OnParseKey(MoldManager store, string key, JsonElement value)

@@ -22,6 +22,9 @@ public sealed class VipLevelMold : JsonGameMold
 
     public override JsonGameMold CloneNew() => new VipLevelMold();
 
+    public override void ParseKey(MoldManager store, string key, JsonElement value) =>
+        PrivateRecordKeys.Parse(this, store, key, value);
+
     protected override JsonGameMold DoClone() => new VipLevelMold
     {
         points_required = points_required,

@@ -28,6 +28,18 @@ public sealed class PrivateRecordLogTests : IDisposable
     [InlineData("march", """{"_location": {"alliance_control": [{"_alliance_tag": "SECRET", "points": null}]}}""", "points", "alliance_control")]
     [InlineData("realm", """{"_leader": {"name": "SECRET"}, "_top_alliance": {"name": "SECRET"}, "lock_3x3": 1}""", "lock_3x3")]
     [InlineData("cache", """{"_source_player_name": null, "name": "SECRET"}""", "_source_player_name")]
+    [InlineData("reward", """{"caches": [{"_source_player_name": "SECRET"}], "vip_seconds": "60"}""", "vip_seconds")]
+    [InlineData("reward", """{"units": [{"_owner_name": "SECRET"}], "carrier_limit": null}""", "carrier_limit")]
+    [InlineData("trial", """{"reward": {"caches": [{"_source_player_name": "SECRET"}]}, "progress": "1"}""", "progress")]
+    [InlineData("mission", """{"reward": {"units": [{"_owner_name": "SECRET"}]}, "duration": 2.5}""", "duration")]
+    [InlineData("objective", """{"levels": [{"reward": {"caches": [{"_source_player_name": "SECRET"}]}}], "level": "2"}""", "level")]
+    [InlineData("tutorial", """{"steps": [{"reward": {"caches": [{"_source_player_name": "SECRET"}]}}], "step": null}""", "step")]
+    [InlineData("random_reward", """{"reward": {"caches": [{"_source_player_name": "SECRET"}]}, "min_quantity": "1"}""", "min_quantity")]
+    [InlineData("purchasable_reward", """{"reward": {"caches": [{"_source_player_name": "SECRET"}]}, "limit": "1"}""", "limit")]
+    [InlineData("reward_bracket", """{"rewards": [{"caches": [{"_source_player_name": "SECRET"}]}], "min_core_level": "1"}""", "min_core_level")]
+    [InlineData("_challenges", """{"active": [{"brackets": [{"tiers": [{"reward": {"caches": [{"_source_player_name": "SECRET"}]}, "points_required": "9"}]}]}]}""", "points_required", "challenge_tier")]
+    [InlineData("item", """{"contains_random": [{"reward": {"caches": [{"_source_player_name": "SECRET"}]}}], "quantity": "3"}""", "quantity")]
+    [InlineData("carrier", """{"levels": [{"reward": {"caches": [{"_source_player_name": "SECRET"}]}}], "level": "1"}""", "level")]
     public void A_failing_key_is_logged_with_its_record_type_and_without_the_record(string type, string json, string? failingKey, string? failingType = null)
     {
         var (_, log) = MoldHarness.ParseLogged(TestStores.Game(), type, json);
