@@ -26,8 +26,23 @@ public sealed class BootPlayerLoadTests(SampleDataServerFixture fixture) : IDisp
 
         client.Until(() => client.InGameScene && client.Manager.GetGameSession()?.GetPlayer() != null, "the game scene");
 
-        Assert.True(LoadCalls(mark) >= 2);
+        Assert.Equal(2, LoadCalls(mark));
         Assert.Contains("Error: Invalid game data received", client.Log);
         Assert.Empty(client.Dialogs.Shown);
+    }
+
+    // The reply comes back while the first attempt's worker is still reading the molds.
+    [Fact]
+    public void A_retry_begun_while_the_molds_are_being_read_waits_for_that_read_and_loads_the_player_at_once()
+    {
+        var mark = fixture.Server.Script.ReceivedLines.Count;
+        fixture.Server.Script.QueueReply(LoadPath);
+        using var client = new BootedClient(fixture.Server, data.Path);
+
+        client.Until(() => client.InGameScene && client.Manager.GetGameSession()?.GetPlayer() != null, "the game scene");
+
+        Assert.Equal(2, LoadCalls(mark));
+        Assert.Contains("Error: Invalid player data received", client.Log);
+        Assert.DoesNotContain(client.Log, l => l.StartsWith("Exception: ", StringComparison.Ordinal));
     }
 }
