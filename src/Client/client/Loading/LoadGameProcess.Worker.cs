@@ -10,14 +10,21 @@ namespace Pellmoor.ClientEngine.Loading;
 // The worker's schema and mold parse, and the language files once the player exists.
 public sealed partial class LoadGameProcess
 {
+    private static readonly Lock storeParseLock = new();
+
     /// <summary>Worker entry: the schema, the molds, then the player when its reply is already there.</summary>
     public void LoadGameData(object? threadState)
     {
         moldsLoading = true;
         try
         {
-            LoadSchema();
-            moldsLoaded = LoadMolds();
+            // A retry starts while the aborted attempt's worker may still be reading: the store takes one
+            // reader at a time, and the later one then finds the molds current.
+            lock (storeParseLock)
+            {
+                LoadSchema();
+                moldsLoaded = LoadMolds();
+            }
             if (moldsLoaded)
                 LoadPlayer();
         }

@@ -4,6 +4,7 @@ using Pellmoor.ClientEngine.Core;
 using Pellmoor.ClientFramework.Log;
 using Pellmoor.ClientFramework.Net;
 using Pellmoor.ClientFramework.Net.Command;
+using Pellmoor.ClientFramework.Net.Response;
 using Pellmoor.ClientFramework.Threading.Messaging;
 
 namespace Pellmoor.ClientEngine.Loading;
@@ -54,6 +55,7 @@ public sealed partial class LoadGameProcess : AbstractLoadingProcess
         }
         var load = new NetCommand(CommandInterface.Player + LoadOperation);
         load.ResponseReceived += RequestReceived;
+        load.ResponseFailed += RequestFailed;
         commands.QueueCommand(load);
         if (loadingState.IsLoadingMolds())
         {
@@ -82,7 +84,7 @@ public sealed partial class LoadGameProcess : AbstractLoadingProcess
             return;
         }
         playerData = request.JsonData;
-        if (request.Error != Pellmoor.ClientFramework.Net.Response.Error.None || playerData is not JsonObject reply || !reply.ContainsKey("data"))
+        if (request.Error != Error.None || playerData is not JsonObject reply || !reply.ContainsKey("data"))
         {
             LogUtils.LogError("Invalid game data received");
             Abort();
@@ -106,6 +108,16 @@ public sealed partial class LoadGameProcess : AbstractLoadingProcess
             LogUtils.LogException(e);
             Abort();
         }
+    }
+
+    /// <summary>
+    /// Main thread: a failed load. Retried and desynced failures stay the command layer's; one it has
+    /// given up on without a desync would otherwise leave the step waiting for ever.
+    /// </summary>
+    public void RequestFailed(object? sender, EventArgs args)
+    {
+        if (sender is NetCommandRequest { IsDesynced: false } request && ErrorUtils.IsClientSafeError(request.Error))
+            RequestReceived(sender, args);
     }
 
     public void OnMoldsLoaded(object? sender, EventArgs args)

@@ -1,0 +1,48 @@
+using Korvath.EndToEnd.Loading;
+using Pellmoor.ClientFramework.Net.Response;
+
+namespace Korvath.EndToEnd.Boot;
+
+/// <summary>The player load's own failures, through the real boot object against the local server.</summary>
+[Collection(LoadingCollection.Name)]
+public sealed class BootPlayerLoadTests(SampleDataServerFixture fixture) : IDisposable
+{
+    private const string LoadPath = "/player/load";
+    private readonly BootDataFolder data = new();
+
+    public void Dispose() => data.Dispose();
+
+    private int LoadCalls(int mark) =>
+        fixture.Server.Script.ReceivedLines.Skip(mark).Count(l => l.Text.EndsWith(" " + LoadPath, StringComparison.Ordinal));
+
+    [Theory]
+    [InlineData(Error.SecurityLimit)]
+    [InlineData(Error.LookupNotFound)]
+    public void A_refused_player_load_that_raises_no_desync_is_asked_again_and_the_game_scene_comes_up(Error refusal)
+    {
+        var mark = fixture.Server.Script.ReceivedLines.Count;
+        fixture.Server.Script.QueueError(LoadPath, (int)refusal);
+        using var client = new BootedClient(fixture.Server, data.Path);
+
+        client.Until(() => client.InGameScene && client.Manager.GetGameSession()?.GetPlayer() != null, "the game scene");
+
+        Assert.Equal(2, LoadCalls(mark));
+        Assert.Contains("Error: Invalid game data received", client.Log);
+        Assert.Empty(client.Dialogs.Shown);
+    }
+
+    // The reply comes back while the first attempt's worker is still reading the molds.
+    [Fact]
+    public void A_retry_begun_while_the_molds_are_being_read_waits_for_that_read_and_loads_the_player_at_once()
+    {
+        var mark = fixture.Server.Script.ReceivedLines.Count;
+        fixture.Server.Script.QueueReply(LoadPath);
+        using var client = new BootedClient(fixture.Server, data.Path);
+
+        client.Until(() => client.InGameScene && client.Manager.GetGameSession()?.GetPlayer() != null, "the game scene");
+
+        Assert.Equal(2, LoadCalls(mark));
+        Assert.Contains("Error: Invalid player data received", client.Log);
+        Assert.DoesNotContain(client.Log, l => l.StartsWith("Exception: ", StringComparison.Ordinal));
+    }
+}
