@@ -104,6 +104,24 @@ public sealed class PacketDispatchTests(LocalServerFixture fixture) : IClassFixt
     }
 
     [Fact]
+    public async Task A_json_text_with_a_key_given_twice_is_dropped_at_the_filter_instead_of_failing_its_listeners()
+    {
+        using var log = new LogCapture();
+        using var client = new PacketClient();
+        await client.ConnectAsync(Server);
+
+        Server.Script.SendText("{\"type\": \"success\", \"data\": {\"request_id\": 1, \"request_id\": 2}}");
+        Server.Script.SendText("state");
+        await client.UntilReceivedAsync(2);
+
+        // The version message, then the text: nothing in between.
+        Assert.Equal(2, client.Received.Count);
+        Assert.Equal("text state", client.Received[1]);
+        Assert.True(log.Has("warning: Invalid Json Packet: {\"type\": \"***\", \"data\": {\"request_id\": 1, \"request_id\": 2}}"), string.Join("\n", log.Entries));
+        Assert.False(log.Contains("Caught exception in message queue."));
+    }
+
+    [Fact]
     public async Task A_frame_that_cannot_be_decoded_is_logged_as_invalid_text()
     {
         using var log = new LogCapture();

@@ -10,6 +10,10 @@ public static class JsonUtils
     // The mapper fills public fields as well as properties, matched by name.
     private static readonly JsonSerializerOptions mapperOptions = new() { IncludeFields = true };
 
+    // The tree reads an object's members only when something first looks inside, and a key given twice
+    // fails there, far from the parse; refused here instead, it is a syntax error like any other.
+    private static readonly JsonDocumentOptions treeOptions = new() { AllowDuplicateProperties = false };
+
     /// <summary>The tree of <paramref name="text"/>; null for null text or a syntax error (logged).</summary>
     public static JsonNode? ConvertToJsonData(string? text)
     {
@@ -17,7 +21,7 @@ public static class JsonUtils
             return null;
         try
         {
-            return JsonNode.Parse(text);
+            return JsonNode.Parse(text, documentOptions: treeOptions);
         }
         catch (JsonException e)
         {

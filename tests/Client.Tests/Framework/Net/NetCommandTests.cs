@@ -81,8 +81,8 @@ public class NetCommandTests
     [Fact]
     public void A_path_with_a_null_array_or_an_empty_key_is_refused()
     {
-        Assert.StartsWith("Path should not be null.", Assert.Throws<ArgumentNullException>(() => new JsonPath(null!)).Message);
-        Assert.StartsWith("Invalid path", Assert.Throws<ArgumentException>(() => new JsonPath(["data", ""])).Message);
-        Assert.StartsWith("Invalid path", Assert.Throws<ArgumentException>(() => new JsonPath(["data", null!])).Message);
+        Assert.Equal("Path should not be null.", Assert.Throws<ArgumentNullException>(() => new JsonPath(null!)).Message);
+        Assert.Equal("Invalid path", Assert.Throws<ArgumentException>(() => new JsonPath(["data", ""])).Message);
+        Assert.Equal("Invalid path", Assert.Throws<ArgumentException>(() => new JsonPath(["data", null!])).Message);
     }
 }

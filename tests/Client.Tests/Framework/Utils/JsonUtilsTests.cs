@@ -106,6 +106,19 @@ public class JsonUtilsTests
         Assert.Single(capture.Entries);
     }
 
+    // The tree reads its objects lazily: a key given twice would fail later, at whatever first looks inside.
+    [Theory]
+    [InlineData("{\"a\":1,\"a\":2}")]
+    [InlineData("{\"data\":{\"request_id\":3,\"request_id\":4}}")]
+    [InlineData("[{\"x\":1},{\"y\":1,\"y\":1}]")]
+    public void A_key_given_twice_in_one_object_is_refused_at_the_parse(string json)
+    {
+        using var capture = new FrameworkLogCapture();
+
+        Assert.Null(JsonUtils.ConvertToJsonData(json));
+        Assert.Single(capture.Entries);
+    }
+
     [Fact]
     public void A_slice_of_a_larger_text_parses_on_its_own()
     {

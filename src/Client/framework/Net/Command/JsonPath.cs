@@ -12,10 +12,11 @@ public sealed class JsonPath
 
     public JsonPath(string[] path)
     {
+        // No parameter name: it would be appended to the message callers and logs see.
         if (path == null)
-            throw new ArgumentNullException(nameof(path), "Path should not be null.");
+            throw new ArgumentNullException(null, "Path should not be null.");
         if (path.Any(string.IsNullOrEmpty))
-            throw new ArgumentException("Invalid path", nameof(path));
+            throw new ArgumentException("Invalid path");
         this.path = [.. path];
     }
 

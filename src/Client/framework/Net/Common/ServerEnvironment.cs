@@ -1,5 +1,3 @@
-using Pellmoor.ClientFramework.Log;
-
 namespace Pellmoor.ClientFramework.Net.Common;
 
 /// <summary>One server stage with its addresses and the build version; fixed at construction.</summary>
@@ -22,7 +20,7 @@ public class ServerEnvironment : IServerEnvironment
         this.assetBundleExtension = assetBundleExtension;
         this.version = version;
         if (string.IsNullOrEmpty(version))
-            FrameworkLogger.Warning("Server Environment Version is null or empty: " + version);
+            NetLogger.Warning("Server Environment Version is null or empty: " + version);
     }
 
     public ServerType GetServerType() => serverType;

@@ -1,5 +1,7 @@
 using Korvath.Client.Tests.Support;
 using Pellmoor.ClientEngine.Core;
+using Pellmoor.ClientFramework.Log;
+using Pellmoor.ClientFramework.Net;
 using Pellmoor.ClientFramework.Net.Common;
 
 namespace Korvath.Client.Tests.Framework.Net.Common;
@@ -31,6 +33,24 @@ public class ServerEnvironmentTests
 
         Assert.Equal("v", environment.GetClientVersion());
         Assert.Equal(["warning: Server Environment Version is null or empty: "], log.Entries);
+    }
+
+    [Fact]
+    public void The_missing_version_warning_is_a_network_line_and_keeps_to_the_network_level()
+    {
+        using var log = new FrameworkLogCapture();
+        var level = NetLogger.LogLevel;
+        NetLogger.LogLevel = LogLevel.Error;
+        try
+        {
+            _ = new ServerEnvironment(ServerType.Live, "https://api.example", "live", "");
+        }
+        finally
+        {
+            NetLogger.LogLevel = level;
+        }
+
+        Assert.Empty(log.Entries);
     }
 
     [Theory]
