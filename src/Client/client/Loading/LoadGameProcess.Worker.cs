@@ -25,6 +25,8 @@ public sealed partial class LoadGameProcess
                 LoadSchema();
                 moldsLoaded = LoadMolds();
             }
+            // The full fence pairs with the reply handler's: see there.
+            Interlocked.MemoryBarrier();
             if (moldsLoaded)
                 LoadPlayer();
         }

@@ -83,20 +83,24 @@ public sealed partial class LoadGameProcess : AbstractLoadingProcess
             Abort();
             return;
         }
-        playerData = request.JsonData;
-        if (request.Error != Error.None || playerData is not JsonObject reply || !reply.ContainsKey("data"))
+        if (request.Error != Error.None || request.JsonData is not JsonObject reply || !reply.ContainsKey("data"))
         {
             LogUtils.LogError("Invalid game data received");
             Abort();
             return;
         }
-        playerData = JsonPath.ResultPath.Get(playerData);
-        if (playerData == null)
+        // Set once, to the player object only: the worker may read it at any moment.
+        var result = JsonPath.ResultPath.Get(reply);
+        if (result == null)
         {
             LogUtils.LogError("Invalid player data received");
             Abort();
             return;
         }
+        playerData = result;
+        // Each side writes its half and then reads the other's: without a full fence on both sides they
+        // could both miss each other and the player would never be built.
+        Interlocked.MemoryBarrier();
         if (!moldsLoaded)
             return;
         try
@@ -131,6 +135,7 @@ public sealed partial class LoadGameProcess : AbstractLoadingProcess
         current.OnMoldsLoaded -= OnMoldsLoaded;
         moldsLoaded = true;
         moldsLoading = false;
+        Interlocked.MemoryBarrier();
         LoadPlayer();
     }
 
