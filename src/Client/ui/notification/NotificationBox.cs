@@ -90,14 +90,14 @@ public sealed class NotificationBox : Behaviour, IDesyncDialog
         CancelInvoke();
         if (button != null)
             button.Interactable = true;
-        if (doneMessage != null && message != null)
-            message.Text = doneMessage;
     }
 
+    // A count that is already out shows its closing message, as one that ran out does.
     private void ShowCount()
     {
-        if (message != null && countdownText != null)
-            message.Text = countdownText(secondsLeft);
+        if (message == null || countdownText == null)
+            return;
+        message.Text = secondsLeft == 0 && doneMessage != null ? doneMessage : countdownText(secondsLeft);
     }
 
     private void AddCloseButton(SceneObject frame)

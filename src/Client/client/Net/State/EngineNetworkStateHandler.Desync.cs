@@ -72,8 +72,7 @@ public sealed partial class EngineNetworkStateHandler
             ShowStatusWindow(false);
             return;
         }
-        if (status["success"] is JsonValue success && success.TryGetValue(out bool ok) && ok &&
-            status["msg"] is JsonValue msg && msg.TryGetValue(out string? text))
+        if (status.Get("success").GetBoolean(true) && status.Get("msg").GetString(true) is { } text)
         {
             blockingMessageBox = dialogs.ShowStatusFeed(text, OnWindowClosed);
             return;
