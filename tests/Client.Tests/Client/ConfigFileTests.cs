@@ -48,6 +48,20 @@ public sealed class ConfigFileTests
     }
 
     [Fact]
+    public void Saves_made_in_a_row_land_in_their_order_so_the_file_ends_with_the_last()
+    {
+        using var folder = new TempFolder();
+        var path = folder.File(ConfigFile.ConfigFileName);
+        var writes = Enumerable.Range(1, 200)
+            .Select(i => ConfigFile.Save(new ConfigFile { AppVersion = "v" + i }, path)).ToList();
+
+        Assert.True(ConfigFile.EndSave(writes[^1]));
+
+        Assert.All(writes, w => Assert.True(w!.IsCompleted));
+        Assert.Equal("v200", LoadConfig.ReadConfigFile(path)!.AppVersion);
+    }
+
+    [Fact]
     public void A_file_without_platform_keys_or_versions_loads_with_them_null()
     {
         using var folder = new TempFolder();

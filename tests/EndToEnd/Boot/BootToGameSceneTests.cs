@@ -69,6 +69,9 @@ public sealed class BootToGameSceneTests(SampleDataServerFixture fixture) : IDis
             && client.Manager.GetGameSession()?.GetPlayer() != null, "the game scene after the reload");
 
         Assert.True(firstSession!.IsDisposed);
+        var first = (Pellmoor.ClientEngine.Core.GameSession)firstSession;
+        Assert.Equal([0, 0], [first.GetPlayerCache().Count, first.GetAllianceCache().Count]);
+        Assert.False(first.GetResourceProducer()!.IsStarted);
         Assert.Single(SceneObject.FindAll<Pellmoor.ClientEngine.Core.EngineLoader>());
     }
 

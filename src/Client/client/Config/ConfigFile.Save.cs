@@ -10,8 +10,9 @@ public sealed partial class ConfigFile
     private const UnixFileMode UserOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
     private static readonly TimeSpan SaveWaitCap = TimeSpan.FromSeconds(5);
 
-    // Saves run one at a time, so a later save always lands after an earlier one.
+    // Each write starts after the one before it, so the file always ends with the latest save.
     private static readonly Lock saveGate = new();
+    private static Task<bool> lastWrite = Task.FromResult(true);
 
     /// <summary>
     /// Starts writing the file and returns the pending write, or null when there is nothing to write
@@ -31,7 +32,13 @@ public sealed partial class ConfigFile
             LogUtils.LogException(e);
             return null;
         }
-        return Task.Run(() => Write(bytes, path));
+        lock (saveGate)
+        {
+            var write = lastWrite.ContinueWith(_ => Write(bytes, path), CancellationToken.None,
+                TaskContinuationOptions.None, TaskScheduler.Default);
+            lastWrite = write;
+            return write;
+        }
     }
 
     /// <summary>Completes a pending write, waiting a bounded time; true when the file was written.</summary>
@@ -40,18 +47,15 @@ public sealed partial class ConfigFile
 
     private static bool Write(byte[] bytes, string path)
     {
-        lock (saveGate)
+        try
         {
-            try
-            {
-                AtomicFile.Write(path, stream => stream.Write(bytes), UserOnly);
-                return true;
-            }
-            catch (Exception e)
-            {
-                LogUtils.LogException(e);
-                return false;
-            }
+            AtomicFile.Write(path, stream => stream.Write(bytes), UserOnly);
+            return true;
+        }
+        catch (Exception e)
+        {
+            LogUtils.LogException(e);
+            return false;
         }
     }
 }

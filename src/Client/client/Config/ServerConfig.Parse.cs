@@ -23,30 +23,42 @@ public sealed partial class ServerConfig
         return config;
     }
 
-    /// <summary>Adds the sections of <paramref name="data"/>; a member that is no section stops the parse.</summary>
+    /// <summary>
+    /// Adds the sections of <paramref name="data"/>; a member that is no section stops the parse. A name
+    /// given twice, for a section or a key, keeps the last one that stored a value.
+    /// </summary>
     public static void Parse(ServerConfig config, JsonNode? data)
     {
-        if (data is not JsonObject sections)
+        if (data is not JsonObject)
             throw new InvalidOperationException("The config reply has no data object");
-        foreach (var (name, section) in sections)
+        // Read from the text: a tree refuses repeated names as a whole, which would lose every section.
+        using var document = JsonDocument.Parse(data.ToJsonString());
+        foreach (var section in document.RootElement.EnumerateObject())
         {
-            if (section is JsonObject { Count: 0 } or JsonArray { Count: 0 })
+            if (IsEmptyContainer(section.Value))
                 continue;
-            if (section is not JsonObject members)
-                throw new InvalidOperationException("Server Config section is not an object: " + name);
-            var values = ReadSection(members);
+            if (section.Value.ValueKind != JsonValueKind.Object)
+                throw new InvalidOperationException("Server Config section is not an object: " + section.Name);
+            var values = ReadSection(section.Value);
             if (values.Count > 0)
-                config.AddSection(name, values);
+                config.AddSection(section.Name, values);
         }
     }
 
-    private static Dictionary<string, object> ReadSection(JsonObject members)
+    private static bool IsEmptyContainer(JsonElement element) => element.ValueKind switch
+    {
+        JsonValueKind.Object => !element.EnumerateObject().Any(),
+        JsonValueKind.Array => element.GetArrayLength() == 0,
+        _ => false,
+    };
+
+    private static Dictionary<string, object> ReadSection(JsonElement members)
     {
         var values = new Dictionary<string, object>(StringComparer.Ordinal);
-        foreach (var (key, node) in members)
+        foreach (var member in members.EnumerateObject())
         {
-            if (node != null && ReadValue(key, node) is { } value)
-                values[key] = value;
+            if (member.Value.ValueKind != JsonValueKind.Null && ReadValue(member.Name, JsonNode.Parse(member.Value.GetRawText())!) is { } value)
+                values[member.Name] = value;
         }
         return values;
     }

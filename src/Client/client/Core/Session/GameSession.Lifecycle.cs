@@ -108,6 +108,8 @@ public sealed partial class GameSession
             TimerManager.SetTimerManager(null);
         if (subscribedToScenes && gameManager is GameManager manager)
             manager.SceneManager.SceneStartEvent -= SceneChanged;
+        allianceCache.ClearCache();
+        playerCache.ClearCache();
         loadingManager?.Dispose();
         watcherManager.Dispose();
         networkEventHandler.Dispose();
