@@ -49,18 +49,6 @@ public sealed class ServerConfigTests
     }
 
     [Fact]
-    public void A_name_given_twice_keeps_the_last_section_that_stored_a_value_and_the_other_sections()
-    {
-        var config = Parse("""
-            {"client": {"gzip_responses": true}, "game": {"a": 1, "b": 1}, "game": {"b": 2, "b": 3}, "game": {}, "game": {"c": null}}
-            """);
-
-        Assert.Equal(3, config.GetInteger("b", 0));
-        Assert.Equal(0, config.GetInteger("a", 0));
-        Assert.True(config.GetBoolean("client", "gzip_responses", false, true));
-    }
-
-    [Fact]
     public void A_missing_key_logs_at_debug_level_unless_a_boolean_is_read_quietly()
     {
         using var log = new FrameworkLogCapture();

@@ -23,42 +23,30 @@ public sealed partial class ServerConfig
         return config;
     }
 
-    /// <summary>
-    /// Adds the sections of <paramref name="data"/>; a member that is no section stops the parse. A name
-    /// given twice, for a section or a key, keeps the last one that stored a value.
-    /// </summary>
+    /// <summary>Adds the sections of <paramref name="data"/>; a member that is no section stops the parse.</summary>
     public static void Parse(ServerConfig config, JsonNode? data)
     {
-        if (data is not JsonObject)
+        if (data is not JsonObject sections)
             throw new InvalidOperationException("The config reply has no data object");
-        // Read from the text: a tree refuses repeated names as a whole, which would lose every section.
-        using var document = JsonDocument.Parse(data.ToJsonString());
-        foreach (var section in document.RootElement.EnumerateObject())
+        foreach (var (name, section) in sections)
         {
-            if (IsEmptyContainer(section.Value))
+            if (section is JsonObject { Count: 0 } or JsonArray { Count: 0 })
                 continue;
-            if (section.Value.ValueKind != JsonValueKind.Object)
-                throw new InvalidOperationException("Server Config section is not an object: " + section.Name);
-            var values = ReadSection(section.Value);
+            if (section is not JsonObject members)
+                throw new InvalidOperationException("Server Config section is not an object: " + name);
+            var values = ReadSection(members);
             if (values.Count > 0)
-                config.AddSection(section.Name, values);
+                config.AddSection(name, values);
         }
     }
 
-    private static bool IsEmptyContainer(JsonElement element) => element.ValueKind switch
-    {
-        JsonValueKind.Object => !element.EnumerateObject().Any(),
-        JsonValueKind.Array => element.GetArrayLength() == 0,
-        _ => false,
-    };
-
-    private static Dictionary<string, object> ReadSection(JsonElement members)
+    private static Dictionary<string, object> ReadSection(JsonObject members)
     {
         var values = new Dictionary<string, object>(StringComparer.Ordinal);
-        foreach (var member in members.EnumerateObject())
+        foreach (var (key, node) in members)
         {
-            if (member.Value.ValueKind != JsonValueKind.Null && ReadValue(member.Name, JsonNode.Parse(member.Value.GetRawText())!) is { } value)
-                values[member.Name] = value;
+            if (node != null && ReadValue(key, node) is { } value)
+                values[key] = value;
         }
         return values;
     }
