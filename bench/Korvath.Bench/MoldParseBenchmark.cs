@@ -12,9 +12,14 @@ namespace Korvath.Bench;
 /// game registers, beside a bare <see cref="System.Text.Json.JsonDocument"/> parse of the same bytes.
 /// </summary>
 /// <remarks>
-/// <para>Last measured (this benchmark, the shared 15-core build machine at load 1-3, 20.5 MB file):</para>
+/// <para>Last measured (this benchmark, the shared 15-core build machine at load 1-3, 20.5 MB file; two
+/// runs an hour apart, the spread is the machine's):</para>
 /// <code>
 ///                       mean      MB/s    ratio   allocated
+/// JsonDocument          52.4 ms   390.6   1.00    72 B
+/// JSON reader           62.5 ms   327.6   1.21    59.4 MB
+/// fallback reader       68.3 ms   299.6   1.32    53.5 MB
+///
 /// JsonDocument          50.9 ms   401.7   1.00    72 B
 /// JSON reader           77.6 ms   263.6   1.55    56.6 MB
 /// fallback reader       84.9 ms   240.9   1.69    50.8 MB
