@@ -61,30 +61,12 @@ public class SchemaTests
         Assert.Null(schema.GetDependencies("nowhere"));
     }
 
-    [Fact]
-    public void A_malformed_file_gives_no_schema_and_one_line_on_standard_error()
-    {
-        using var folder = new TempFolder();
-        var path = folder.File("schema.json");
-        File.WriteAllText(path, """{"a": {"x": ["int"]""");
-        var previous = Console.Error;
-        var errors = new StringWriter();
-        Console.SetError(errors);
-        try
-        {
-            Assert.Null(SchemaParser.ParseSchema(path));
-        }
-        finally
-        {
-            Console.SetError(previous);
-        }
-        Assert.Single(errors.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
-    }
-
+    // A broken escape (half a surrogate pair) is valid JSON grammar but no text: malformed all the same.
     [Theory]
+    [InlineData("""{"a": {"x": ["int"]""")]
     [InlineData("""{"a": {"k": ["doc", "\uD800"]}}""")]
     [InlineData("""{"a": {"\uDC00k": ["int"]}}""")]
-    public void A_broken_escape_in_a_text_is_a_malformed_file_not_a_failure_of_the_loading(string json)
+    public void A_malformed_file_gives_no_schema_and_one_line_on_standard_error(string json)
     {
         using var folder = new TempFolder();
         var path = folder.File("schema.json");
