@@ -9,15 +9,12 @@ namespace Korvath.Data;
 public partial class Player
 {
     private const string UnnamedPrefix = "Lord#";
-    private const int DefaultConversationLimit = 15;
 
-    /// <summary>How many conversations are kept; the least recently used goes beyond it.</summary>
-    public static int ConversationLimit { get; set; } = DefaultConversationLimit;
-
+    /// <summary>Appends; beyond the server's conversation limit the least recently used other one goes.</summary>
     public void AddConversation(Conversation conversation)
     {
         conversations.Add(conversation);
-        if (conversations.Count > ConversationLimit)
+        if (conversations.Count > PlayerUtils.GetConversationLimit())
             RemoveLRUConversation(conversation);
     }
 

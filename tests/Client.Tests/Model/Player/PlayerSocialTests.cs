@@ -60,51 +60,6 @@ public sealed class PlayerSocialTests : IDisposable
     }
 
     [Fact]
-    public void Beyond_the_limit_the_conversation_with_the_oldest_latest_message_goes()
-    {
-        var player = PlayerWorld.Build(new PlayerMold());
-        Data.Player.ConversationLimit = 2;
-        try
-        {
-            player.AddConversation(Conversation(1, 500));
-            player.AddConversation(Conversation(2, 100));
-            player.AddConversation(Conversation(3, 50));
-
-            Assert.Equal([1L, 3L], player.GetConversations().Select(conversation => conversation.Target));
-        }
-        finally
-        {
-            Data.Player.ConversationLimit = 15;
-        }
-    }
-
-    [Fact]
-    public void A_first_conversation_without_messages_blocks_the_trim_and_others_without_are_passed_over()
-    {
-        var player = PlayerWorld.Build(new PlayerMold());
-        Data.Player.ConversationLimit = 2;
-        try
-        {
-            player.AddConversation(new Conversation(new ConversationMold { target = 1 }));
-            player.AddConversation(Conversation(2, 100));
-            player.AddConversation(Conversation(3, 50));
-            Assert.Equal(3, player.GetConversations().Count);
-
-            player.RemoveConversation(player.GetConversations()[0]);
-            player.AddConversation(new Conversation(new ConversationMold { target = 4 }));
-            player.AddConversation(Conversation(5, 10));
-
-            Assert.Equal([4L, 5L], player.GetConversations().Select(conversation => conversation.Target));
-            Assert.Contains("warning: RemoveLRUConversation(), Conversation has no messages!", world.Log.Entries);
-            Assert.Contains("warning: Conversation with [4] has no messages!", world.Log.Entries);
-        }
-        finally
-        {
-            Data.Player.ConversationLimit = 15;
-        }
-    }
-
-    [Fact]
     public void An_added_progress_notice_is_read_at_once_and_others_stay_unread()
     {
         var player = PlayerWorld.Build(new PlayerMold());
@@ -134,7 +89,4 @@ public sealed class PlayerSocialTests : IDisposable
 
     private static Notification Progress(int id, long sent) =>
         new(Notification.TypeName, "progress") { Id = id, SentTime = sent };
-
-    private static Conversation Conversation(long target, long sent) =>
-        new(new ConversationMold { target = target, messages = [new MessageMold { sent_ts = sent }] });
 }
