@@ -21,7 +21,7 @@ public sealed class Counter : GameData, INameable
 
     /// <summary>
     /// Raised at once, on the changing thread, after every change of any counter, with the counter as
-    /// sender. The session's event bus forwards it as its counter update, which it posts through the queue.
+    /// sender; the session's bus hears the same change through its queued counter update.
     /// </summary>
     public static event EventHandler<CounterEventArgs>? CounterUpdated;
 
@@ -56,6 +56,8 @@ public sealed class Counter : GameData, INameable
         var previous = Quantity;
         Quantity = quantity;
         MessageQueue.Invoke(OnCounterAdjustEvent, this);
-        CounterUpdated?.Invoke(this, new CounterEventArgs(CounterEventType.Updated, this, previous));
+        var args = new CounterEventArgs(CounterEventType.Updated, this, previous);
+        CounterUpdated?.Invoke(this, args);
+        PlayerEvents.FireCounterUpdateEvent(args);
     }
 }

@@ -22,5 +22,8 @@ public sealed class Requirement : GameData
 
     public int Level { get; set; }
 
+    /// <summary>Judged against the current player and the player's home city.</summary>
+    public bool CheckRequirementMet() => RequirementUtils.CheckRequirementMet(this);
+
     public static explicit operator Requirement?(RequirementMold? mold) => mold == null ? null : new Requirement(mold);
 }

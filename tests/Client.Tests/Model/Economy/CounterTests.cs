@@ -1,3 +1,4 @@
+using Korvath.Client.Tests.Model.Events;
 using Korvath.Client.Tests.Support;
 using Korvath.Data;
 using Korvath.Events;
@@ -63,6 +64,24 @@ public sealed class CounterTests : IDisposable
         Assert.Equal([(0L, 1L), (1L, 3L)], seen.Select(args => (args.previousQuantity, args.quantity)));
 
         void Record(object? sender, CounterEventArgs args) => seen.Add(args);
+    }
+
+    [Fact]
+    public void A_change_reaches_the_session_bus_at_the_next_dispatch_with_the_counter_as_sender()
+    {
+        var counter = Counter.CreateCounter(Counter.Dailies)!;
+        counter.Add(4);
+        using var scope = BusScope.WithPlayer();
+        var heard = new List<(object? Sender, CounterEventArgs Args)>();
+        scope.Bus.CounterEvent += (sender, args) => heard.Add((sender, args));
+
+        counter++;
+        Assert.Empty(heard);
+        MainThreadQueue.RunFrame();
+
+        var (sender, args) = Assert.Single(heard);
+        Assert.Same(counter, sender);
+        Assert.Equal((CounterEventType.Updated, 4L, 5L), (args.eventType, args.previousQuantity, args.quantity));
     }
 
     [Fact]
