@@ -43,7 +43,7 @@ public partial class PlayerController
         }
         else
         {
-            player.GetStationedUnits().Clear();
+            player.RelocateAndKeepAlliance();
         }
         ReleasePrisoners();
         // A copy: each demolition removes its outpost from the list being walked.

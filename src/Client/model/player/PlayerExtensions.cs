@@ -11,6 +11,10 @@ public static class PlayerExtensions
     public const string InviteSource = "invite";
 
     /// <summary>The conversation with the latest message; ties keep the earlier one.</summary>
+    /// <summary>Whether one of the player's marches is hostile; false without a player or marches.</summary>
+    public static bool HasHostileDeployments(this Player? player) =>
+        player != null && player.GetMarches().Exists(march => MarchUtils.IsHostileIntent(march.Intent));
+
     public static Conversation? GetMostRecentConversation(this Player? player)
     {
         var conversations = player?.GetConversations();

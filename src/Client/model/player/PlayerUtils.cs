@@ -79,6 +79,34 @@ public static class PlayerUtils
         return total;
     }
 
+    /// <summary>The player's troops of a unit type: in its cities, and on its marches, its own share of a march's groups included.</summary>
+    public static long GetUnitCountByUnit(Player? player, string? unitSubtype)
+    {
+        if (player == null)
+            return 0;
+        long total = 0;
+        foreach (var city in player.GetCities())
+            total += city.GetUnitCountByUnit(unitSubtype);
+        foreach (var march in player.GetMarches())
+        {
+            total += GetUnitCountByUnit(march.Units, unitSubtype);
+            total += GetUnitCountByUnit(march.GetUnitGroup(player.GetUniqueId())?.Units, unitSubtype);
+        }
+        return total;
+    }
+
+    /// <summary>The troops of a unit type waiting in the production queues of every city.</summary>
+    public static long GetUnitProductionCountByUnit(Player? player, string? unitSubtype)
+    {
+        long total = 0;
+        foreach (var city in player?.GetCities() ?? [])
+        {
+            foreach (var queue in city.GetProductionQueues())
+                total += queue.CalculateUnitCount(unitSubtype);
+        }
+        return total;
+    }
+
     public static Player? FindPlayerInList(List<Player>? players, long playerUid) =>
         players?.Find(player => player.GetUniqueId() == playerUid);
 

@@ -77,6 +77,28 @@ public sealed class CityMoveTests : IDisposable
     }
 
     [Fact]
+    public void A_normal_relocation_keeps_the_alliance_but_sends_stationed_troops_home_and_drops_alliance_only_contributions()
+    {
+        var player = world.Load(new PlayerMold
+        {
+            uid = 5,
+            realm_uid = 3,
+            allianceUid = 12,
+            cities = [new CityMold { subtype = City.HomeSubtype, x = 10, y = 10 }],
+            stationed_units = [new StationedUnitsMold { player = 7 }],
+            challenge_contrib = [new ChallengeContribMold { challenge = 1, require_alliance = true }, new ChallengeContribMold { challenge = 2 }],
+        });
+
+        world.Controller(player).RelocateCity(player.GetHome()!, 1, 2, 9, "city_relocate");
+        MainThreadQueue.RunFrame();
+
+        Assert.True(player.HasAlliance());
+        Assert.Empty(player.GetStationedUnits());
+        Assert.Equal(2, Assert.Single(player.GetChallengeContributions()).Challenge);
+        Assert.DoesNotContain("alliance Leave", events.Names);
+    }
+
+    [Fact]
     public void Teleport_recalls_the_marching_and_interacting_marches_of_the_old_tile_only()
     {
         var player = LoadPlayer(March(1, 10, 10, 40, 40), March(2, 30, 30, 10, 10), March(0, 10, 10, 50, 50), March(1, 60, 60, 61, 61));

@@ -87,4 +87,55 @@ public sealed class PlayerUtilsTests : IDisposable
         notification.SetData(data.Select(pair => pair.Key).ToArray(), data.Select(pair => pair.Value).ToArray());
         return notification;
     }
+
+    private static UnitMold Troops(string subtype, long quantity) => new() { subtype = subtype, quantity = quantity };
+
+    [Fact]
+    public void Troop_counts_take_cities_marches_the_player_s_own_share_of_a_group_and_production_queues()
+    {
+        var player = world.Load(new PlayerMold
+        {
+            uid = 5,
+            cities =
+            [
+                new CityMold
+                {
+                    subtype = City.HomeSubtype,
+                    uid = 40,
+                    units = [Troops("lwt_infantry_tier_1", 10), Troops("lwt_archer_tier_1", 99)],
+                    production_queues = [new ProductionQueueMold { units = [Troops("lwt_infantry_tier_1", 7)] }],
+                },
+                new CityMold { subtype = City.OutpostSubtype, units = [Troops("lwt_infantry_tier_1", 1)] },
+            ],
+            marches =
+            [
+                new MarchMold
+                {
+                    intent = (int)MarchIntent.Transfer,
+                    units = [Troops("lwt_infantry_tier_1", 3)],
+                    unit_groups =
+                    [
+                        new UnitGroupMold { owner = 5, units = [Troops("lwt_infantry_tier_1", 20)] },
+                        new UnitGroupMold { owner = 6, units = [Troops("lwt_infantry_tier_1", 300)] },
+                    ],
+                },
+            ],
+        });
+
+        Assert.Equal(34, PlayerUtils.GetUnitCountByUnit(player, "lwt_infantry_tier_1"));
+        Assert.Equal(7, PlayerUtils.GetUnitProductionCountByUnit(player, "lwt_infantry_tier_1"));
+        Assert.Equal((0L, 0L), (PlayerUtils.GetUnitCountByUnit((Data.Player?)null, "lwt_infantry_tier_1"), PlayerUtils.GetUnitProductionCountByUnit(null, "x")));
+    }
+
+    [Theory]
+    [InlineData(new int[0], false)]
+    [InlineData(new[] { (int)MarchIntent.Transfer }, false)]
+    [InlineData(new[] { (int)MarchIntent.Transfer, (int)MarchIntent.AttackNpc }, true)]
+    public void Hostile_deployments_are_marches_with_a_hostile_intent(int[] intents, bool hostile)
+    {
+        var player = world.Load(new PlayerMold { marches = [.. intents.Select(intent => new MarchMold { intent = intent })] });
+
+        Assert.Equal(hostile, player.HasHostileDeployments());
+        Assert.False(((Data.Player?)null).HasHostileDeployments());
+    }
 }
