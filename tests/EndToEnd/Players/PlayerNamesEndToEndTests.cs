@@ -37,6 +37,20 @@ public sealed class PlayerNamesEndToEndTests(SampleDataServerFixture fixture) : 
     }
 
     [Theory]
+    [InlineData("\"yes\"")]
+    [InlineData("null")]
+    [InlineData("1")]
+    public async Task An_answer_that_is_not_a_boolean_reads_as_a_free_name(string answer)
+    {
+        using var client = await OthersClient.StartAsync(Server, PlayerSource.Sample(PlayerPayloads.NewPlayer));
+        Server.Script.QueueReplyData("/player/check_name", new System.Text.Json.Nodes.JsonObject { ["exists"] = System.Text.Json.Nodes.JsonNode.Parse(answer) });
+
+        var result = await CheckAsync(client, "Maerwyn Ashborn");
+
+        Assert.Equal((false, false), (result.Exists, result.Filtered));
+    }
+
+    [Theory]
     [InlineData("ab")]
     [InlineData("two  spaces")]
     [InlineData("one two three")]

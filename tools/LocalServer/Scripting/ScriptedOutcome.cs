@@ -14,6 +14,8 @@ internal sealed record ScriptedOutcome(CommandResult? Result, JsonObject? Packet
 
     public static ScriptedOutcome Reply(JsonNode? result) => new(CommandResult.Ok(result));
 
+    public static ScriptedOutcome ReplyData(JsonObject dataMembers) => new(CommandResult.OkWithData(dataMembers));
+
     public static ScriptedOutcome Error(int code, string? message, JsonObject? data) =>
         new(CommandResult.Fail(code, message, data));
 }

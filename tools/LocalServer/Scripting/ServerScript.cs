@@ -57,6 +57,9 @@ public sealed class ServerScript
     /// <summary>The next call of the path succeeds with this "result", whatever its handler would say.</summary>
     public void QueueReply(string path, JsonNode? result = null) => server.Outcomes.Add(path, ScriptedOutcome.Reply(result));
 
+    /// <summary>The next call of the path succeeds with these members in its "data", whatever its handler would say.</summary>
+    public void QueueReplyData(string path, JsonObject dataMembers) => server.Outcomes.Add(path, ScriptedOutcome.ReplyData(dataMembers));
+
     /// <summary>The next call of the path fails with this code; <paramref name="data"/> adds to the reply's "data".</summary>
     public void QueueError(string path, int code, string? message = null, JsonObject? data = null) =>
         server.Outcomes.Add(path, ScriptedOutcome.Error(code, message, data));

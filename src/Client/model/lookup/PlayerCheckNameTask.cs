@@ -5,6 +5,7 @@ using Pellmoor.ClientFramework.Net.Command;
 using Pellmoor.ClientFramework.Net.Response;
 using Pellmoor.ClientFramework.Tasks;
 using Pellmoor.ClientFramework.Threading.Messaging;
+using Pellmoor.ClientFramework.Utils;
 
 namespace Korvath.Tasks;
 
@@ -13,7 +14,6 @@ public sealed class PlayerCheckNameTask(string playerName) : BaseTask
 {
     public const string CommandName = "check_name";
 
-    private static readonly JsonPath ExistsPath = new(["data", "exists"]);
 
     /// <summary>Posted with no sender when the server answered, or refused the name by its word filter.</summary>
     public event EventHandler<UniqueNameCheckEventArgs>? ResultsReceived;
@@ -29,9 +29,10 @@ public sealed class PlayerCheckNameTask(string playerName) : BaseTask
 
     protected override void OnRequestReceived(NetCommandRequest request)
     {
-        if (ExistsPath.Get(request.JsonData) is not JsonValue exists || !exists.TryGetValue(out bool taken))
+        // Present but not a boolean reads as not taken, with the reader's warning.
+        if (request.JsonData?["data"] is not JsonObject data || !data.TryGetPropertyValue("exists", out var exists))
             return;
-        Raise(taken, false);
+        Raise(exists.GetBoolean(warn: true), false);
     }
 
     protected override void OnRequestFailed(NetCommandRequest request)
