@@ -22,4 +22,10 @@ public sealed class AnalyticsEventsManager
         foreach (var handler in handlers.ToArray())
             handler.SendCurrencyGiven(currencySubtype, amount);
     }
+
+    public void UpdateUserLanguage(string? language)
+    {
+        foreach (var handler in handlers.ToArray())
+            handler.UpdateUserLanguage(language);
+    }
 }

@@ -4,4 +4,7 @@ namespace Korvath.Analytics;
 public interface IAnalyticsHandler
 {
     void SendCurrencyGiven(string? currencySubtype, double amount);
+
+    /// <summary>The player now reads the game in this language.</summary>
+    void UpdateUserLanguage(string? language) { }
 }

@@ -57,6 +57,21 @@ public sealed class ShippedLanguageFilesTests
     }
 
     [Theory]
+    [InlineData("client_en-GB")]
+    [InlineData("client_de-DE")]
+    public void EveryClientFileHoldsTheCommonTexts(string fileName)
+    {
+        var file = Parse(File.ReadAllText(Path.Combine(RepositoryFiles.LanguagesDirectory, fileName + ".json")));
+        var keys = typeof(TextUtils).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static)
+            .Where(f => f.FieldType == typeof(string))
+            .Select(f => (string)f.GetValue(null)!)
+            .ToList();
+
+        Assert.Equal(248, keys.Count);
+        Assert.All(keys, key => Assert.True(file.ContainsKey(LanguageContext.ConvertLanguageKey(key, LanguageUtils.ScriptLanguagePrefix)!), key));
+    }
+
+    [Theory]
     [InlineData("client_")]
     [InlineData("client_init_")]
     [InlineData("")]

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Korvath.Analytics;
 using Korvath.EndToEnd.Loading;
 using Korvath.LocalServer.Player;
 using Korvath.Text.Language;
@@ -9,9 +10,11 @@ namespace Korvath.EndToEnd.Boot;
 public sealed class LanguageSwitchTests(SampleDataServerFixture fixture) : IDisposable
 {
     private readonly string dataPath = Path.Combine(Path.GetTempPath(), "korvath-language-" + Guid.NewGuid().ToString("N"));
+    private readonly LanguageRecorder analytics = LanguageRecorder.Registered();
 
     public void Dispose()
     {
+        AnalyticsEventsManager.Get().RemoveHandler(analytics);
         foreach (var path in new[] { dataPath, dataPath + "-keychain" })
         {
             try { Directory.Delete(path, recursive: true); }
@@ -49,6 +52,7 @@ public sealed class LanguageSwitchTests(SampleDataServerFixture fixture) : IDisp
         Assert.True(File.Exists(Path.Combine(dataPath, "de-DE.json")));
         Assert.Equal("de-DE", JsonNode.Parse(File.ReadAllText(Path.Combine(dataPath, "config.json")))!["Language"]!.GetValue<string>());
         Assert.Equal(0, context.PendingRequestCount);
+        Assert.Equal(["de-DE"], analytics.Languages);
     }
 
     [Theory]
@@ -68,6 +72,7 @@ public sealed class LanguageSwitchTests(SampleDataServerFixture fixture) : IDisp
         Assert.Equal("en-GB", client.Manager.ConfigFile!.Language);
         Assert.Same(session, client.Manager.GetGameSession());
         Assert.Equal(("en-GB", "en-GB"), LoadedCodes(LanguageContext.Instance));
+        Assert.Empty(analytics.Languages);
     }
 
     [Fact]
@@ -83,6 +88,7 @@ public sealed class LanguageSwitchTests(SampleDataServerFixture fixture) : IDisp
         Assert.Same(session, client.Manager.GetGameSession());
         Assert.True(client.InGameScene);
         Assert.Equal(("en-GB", "en-GB"), LoadedCodes(LanguageContext.Instance));
+        Assert.Empty(analytics.Languages);
     }
 
     private static (string?, string?) LoadedCodes(LanguageContext context) =>
@@ -90,4 +96,20 @@ public sealed class LanguageSwitchTests(SampleDataServerFixture fixture) : IDisp
 
     private List<Korvath.LocalServer.Protocol.CommandParameters> Forms(int mark, string path) =>
         fixture.Server.Script.HttpRequests.Skip(mark).Where(r => r.Path == path).Select(r => r.Form).ToList();
+
+    private sealed class LanguageRecorder : IAnalyticsHandler
+    {
+        public List<string?> Languages { get; } = [];
+
+        public static LanguageRecorder Registered()
+        {
+            var recorder = new LanguageRecorder();
+            AnalyticsEventsManager.Get().AddHandler(recorder);
+            return recorder;
+        }
+
+        public void SendCurrencyGiven(string? currencySubtype, double amount) { }
+
+        public void UpdateUserLanguage(string? language) => Languages.Add(language);
+    }
 }

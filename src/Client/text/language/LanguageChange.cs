@@ -1,3 +1,4 @@
+using Korvath.Analytics;
 using Pellmoor.ClientEngine.Config;
 using Pellmoor.ClientEngine.Core;
 using Pellmoor.ClientFramework.Log;
@@ -35,6 +36,7 @@ public static class LanguageChange
         if (languageCode == LanguageContext.Instance.GetServerLanguage()?.Version.LanguageCode)
             return true;
         LogUtils.Log("Language changed to " + languageCode + "; restarting");
+        AnalyticsEventsManager.Get().UpdateUserLanguage(languageCode);
         var connection = (manager.GetNetworkHandler() as NetworkHandler)?.GetConnectionStateHandler();
         if (connection?.IsEnabled() == true)
             connection.DisableTcp();
