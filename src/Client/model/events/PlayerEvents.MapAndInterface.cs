@@ -3,18 +3,14 @@ using Korvath.UI.Events;
 
 namespace Korvath.Events;
 
-// The events of the world map, friends, blocks, sales, items, titles, the interface, graphics, news, landmarks, purchase experience and units.
+// The raises of the world map, friends, blocks, sales, items, titles, the interface, graphics, news, landmarks, purchase experience and units.
 public sealed partial class PlayerEvents
 {
-    public event EventHandler<WorldMapEventArgs>? WorldMapEvent;
-
     public static void FireWorldMapEvent(WorldMapEventArgs eventArgs)
     {
         if (TryStartRaise(out var bus, out var player))
             Post(bus.WorldMapEvent, player, eventArgs);
     }
-
-    public event EventHandler<FriendEventArgs>? FriendEvent;
 
     public static void FireFriendEvent(FriendEventArgs eventArgs)
     {
@@ -22,15 +18,11 @@ public sealed partial class PlayerEvents
             Post(bus.FriendEvent, player, eventArgs);
     }
 
-    public event EventHandler<BlockEventArgs>? BlockEvent;
-
     public static void FireBlockEvent(BlockEventArgs eventArgs)
     {
         if (TryStartRaise(out var bus, out var player))
             Post(bus.BlockEvent, player, eventArgs);
     }
-
-    public event EventHandler<SaleEventArgs>? SaleEvent;
 
     public static void FireSaleEvent(SaleEventArgs eventArgs)
     {
@@ -39,15 +31,11 @@ public sealed partial class PlayerEvents
             Post(bus.SaleEvent, eventArgs.sale, eventArgs);
     }
 
-    public event EventHandler<ItemEventArgs>? ItemEvent;
-
     public static void FireItemEvent(ItemEventArgs eventArgs)
     {
         if (TryStartRaise(out var bus, out var player))
             Post(bus.ItemEvent, player, eventArgs);
     }
-
-    public event EventHandler<TitleEventArgs>? TitleEvent;
 
     public static void FireTitleEvent(TitleEventArgs eventArgs)
     {
@@ -55,15 +43,11 @@ public sealed partial class PlayerEvents
             Post(bus.TitleEvent, player, eventArgs);
     }
 
-    public event EventHandler<UIEventArgs>? UIEvent;
-
     public static void FireUIEvent(UIEventArgs eventArgs)
     {
         if (TryStartRaise(out var bus, out var player))
             Post(bus.UIEvent, player, eventArgs);
     }
-
-    public event EventHandler<GraphicsSettingsEventArgs>? GraphicsSettingsEvent;
 
     public static void FireGraphicsSettingsEvent(GraphicsSettingsEventArgs eventArgs)
     {
@@ -71,15 +55,11 @@ public sealed partial class PlayerEvents
             Post(bus.GraphicsSettingsEvent, player, eventArgs);
     }
 
-    public event EventHandler<NewsEventArgs>? NewsEvent;
-
     public static void FireNewsEvent(NewsEventArgs eventArgs)
     {
         if (TryStartRaise(out var bus, out var player))
             Post(bus.NewsEvent, player, eventArgs);
     }
-
-    public event EventHandler<LandmarkEventArgs>? LandmarkEvent;
 
     public static void FireLandmarkEvent(LandmarkEventArgs eventArgs)
     {
@@ -87,15 +67,11 @@ public sealed partial class PlayerEvents
             Post(bus.LandmarkEvent, player, eventArgs);
     }
 
-    public event EventHandler<PurchaseXPEventArgs>? PurchaseXPEvent;
-
     public static void FirePurchaseXPEvent(PurchaseXPEventArgs eventArgs)
     {
         if (TryStartRaise(out var bus, out var player))
             Post(bus.PurchaseXPEvent, player, eventArgs);
     }
-
-    public event EventHandler<UnitEventArgs>? UnitEvent;
 
     public static void FireUnitEvent(UnitEventArgs eventArgs)
     {

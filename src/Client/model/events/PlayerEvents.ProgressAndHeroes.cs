@@ -2,18 +2,14 @@ using Korvath.Data;
 
 namespace Korvath.Events;
 
-// The events of securables, challenges, missions, trials, objectives, tutorials, power, VIP and heroes.
+// The raises of securables, challenges, missions, trials, objectives, tutorials, power, VIP and heroes.
 public sealed partial class PlayerEvents
 {
-    public event EventHandler<SecurableEventArgs>? SecurableEvent;
-
     public static void FireSecurableEvent(SecurableEventArgs eventArgs)
     {
         if (TryStartRaise(out var bus, out var player))
             Post(bus.SecurableEvent, player, eventArgs);
     }
-
-    public event EventHandler<ChallengeEventArgs>? ChallengeEvent;
 
     public static void FireChallengeEvent(ChallengeEventArgs eventArgs)
     {
@@ -21,15 +17,11 @@ public sealed partial class PlayerEvents
             Post(bus.ChallengeEvent, player, eventArgs);
     }
 
-    public event EventHandler<MissionEventArgs?>? MissionEvent;
-
     public static void FireMissionEvent(MissionEventArgs? eventArgs)
     {
         if (TryStartRaise(out var bus, out var _))
             Post(bus.MissionEvent, eventArgs?.Mission, eventArgs);
     }
-
-    public event EventHandler<PurchasableRewardEventArgs?>? PurchasableRewardEvent;
 
     public static void FirePurchasableRewardEvent(PurchasableRewardEventArgs? eventArgs)
     {
@@ -37,15 +29,11 @@ public sealed partial class PlayerEvents
             Post(bus.PurchasableRewardEvent, eventArgs?.PurchasableReward, eventArgs);
     }
 
-    public event EventHandler<TrialEventArgs?>? TrialEvent;
-
     public static void FireTrialEvent(TrialEventArgs? eventArgs)
     {
         if (TryStartRaise(out var bus, out var _))
             Post(bus.TrialEvent, eventArgs?.trial, eventArgs);
     }
-
-    public event EventHandler<ObjectiveEventArgs?>? ObjectiveEvent;
 
     public static void FireObjectiveEvent(ObjectiveEventArgs? eventArgs)
     {
@@ -53,17 +41,11 @@ public sealed partial class PlayerEvents
             Post(bus.ObjectiveEvent, eventArgs?.Objective, eventArgs);
     }
 
-    public event EventHandler<TutorialEventArgs>? TutorialEvent;
-
-    public event EventHandler? PowerChangedEvent;
-
     public static void FirePowerChangedEvent()
     {
         if (TryStartRaise(out var bus, out var _))
             Post(bus.PowerChangedEvent, null);
     }
-
-    public event EventHandler<VipEventArgs>? VipEvent;
 
     public static void FireVipEvent(VipEventArgs eventArgs)
     {
@@ -71,15 +53,11 @@ public sealed partial class PlayerEvents
             Post(bus.VipEvent, player, eventArgs);
     }
 
-    public event EventHandler? HeroXpChangedEvent;
-
     public static void FireHeroXpChangedEvent()
     {
         if (TryStartRaise(out var bus, out var player))
             Post(bus.HeroXpChangedEvent, player);
     }
-
-    public event EventHandler? HeroEnergyChangedEvent;
 
     public static void FireHeroEnergyChangedEvent()
     {
@@ -87,15 +65,11 @@ public sealed partial class PlayerEvents
             Post(bus.HeroEnergyChangedEvent, player);
     }
 
-    public event EventHandler<HeroEventArgs>? HeroEvent;
-
     public static void FireHeroEvent(HeroEventArgs eventArgs)
     {
         if (TryStartRaise(out var bus, out var player))
             Post(bus.HeroEvent, player, eventArgs);
     }
-
-    public event EventHandler<HeroEquipEventArgs>? HeroEquipEvent;
 
     public static void FireHeroEquipEvent(HeroEquipEventArgs eventArgs)
     {
@@ -103,15 +77,11 @@ public sealed partial class PlayerEvents
             Post(bus.HeroEquipEvent, player, eventArgs);
     }
 
-    public event EventHandler<HeroSkillEventArgs>? HeroSkillEvent;
-
     public static void FireHeroSkillEvent(HeroSkillEventArgs eventArgs)
     {
         if (TryStartRaise(out var bus, out var player))
             Post(bus.HeroSkillEvent, player, eventArgs);
     }
-
-    public event EventHandler<HeroExecuteEventArgs>? HeroExecuteEvent;
 
     public static void FireExecuteEvent(HeroExecuteEventArgs eventArgs)
     {
