@@ -33,7 +33,7 @@ public class PlayerEventsSenderTests
         bus.MissionEvent += log.Listener<MissionEventArgs?>("mission");
 
         PlayerEvents.FireCityBuffEvent(new CityBuffEventArgs(new City(new CityMold()), CityBuffType.Shield, CityBuffEventType.Add));
-        PlayerEvents.FireCounterUpdateEvent(new CounterEventArgs(CounterEventType.Updated, counter, 1, 2));
+        PlayerEvents.FireCounterUpdateEvent(new CounterEventArgs(CounterEventType.Updated, counter, 1));
         PlayerEvents.FireNotificationEvent(NotificationEventArgs.CreateNotificationCategoryRead(NotificationCategory.General));
         PlayerEvents.FireNotificationEvent(SingleNotificationEventArgs.CreateNotificationAdded(notification));
         PlayerEvents.FireIncomingMarchEvent(new IncomingMarchEventArgs(MarchIntent.Assist, 7, 1, 2));

@@ -37,14 +37,15 @@ public class PlayerEventsThreadTests
         {
             if (Environment.CurrentManagedThreadId != mainThread)
                 offMain++;
-            delivered.Add(((int)e.previousQuantity, (int)e.quantity));
+            // Each raise carries its thread and index in the previous quantity.
+            delivered.Add(((int)(e.previousQuantity / PerThread), (int)(e.previousQuantity % PerThread)));
         };
         var counter = new Korvath.Data.Counter(new Pellmoor.ClientEngine.Data.CounterMold());
 
         RunOnThreads(thread =>
         {
             for (var i = 0; i < PerThread; i++)
-                PlayerEvents.FireCounterUpdateEvent(new CounterEventArgs(CounterEventType.Updated, counter, thread, i));
+                PlayerEvents.FireCounterUpdateEvent(new CounterEventArgs(CounterEventType.Updated, counter, (long)thread * PerThread + i));
         });
         MainThreadQueue.RunFrame();
 

@@ -12,14 +12,10 @@ public enum CounterEventType
 /// A counter moved. Both quantities are copied at construction, so a listener sees the step of this
 /// raise even when the counter has moved again before delivery.
 /// </summary>
-public class CounterEventArgs(CounterEventType eventType, Counter counter, long previousQuantity, long quantity)
-    : EventArgs
+public class CounterEventArgs(CounterEventType eventType, Counter counter, long previousQuantity) : EventArgs
 {
-    public CounterEventArgs(CounterEventType eventType, Counter counter, long previousQuantity)
-        : this(eventType, counter, previousQuantity, counter.Quantity) { }
-
     public Counter counter = counter;
     public CounterEventType eventType = eventType;
     public long previousQuantity = previousQuantity;
-    public long quantity = quantity;
+    public long quantity = counter.Quantity;
 }
