@@ -88,7 +88,7 @@ public sealed class ChallengeDescriptions
         };
     }
 
-    // A missing text has nothing to fill; a missing race name fills in empty.
+    // A missing or empty text has nothing to fill; a missing race name fills in empty.
     private static string? WithRace(string? text, string raceKey) =>
-        text == null ? null : TextTemplate.Fill(text, LanguageContext.GetServerLanguageEntry(raceKey) ?? string.Empty);
+        string.IsNullOrEmpty(text) ? text : TextTemplate.Fill(text, LanguageContext.GetServerLanguageEntry(raceKey) ?? string.Empty);
 }

@@ -31,7 +31,7 @@ public sealed class ChapterDescriptions
     {
         foreach (var chapter in descriptions)
         {
-            var value = searchType == SearchType.Subtype ? chapter.ObjectiveSubtype : chapter.BackgroundSpriteName;
+            var value = searchType == SearchType.Subtype ? chapter.objectiveSubtype : chapter.backgroundSpriteName;
             if (string.Equals(value, key, StringComparison.Ordinal))
                 return chapter;
         }

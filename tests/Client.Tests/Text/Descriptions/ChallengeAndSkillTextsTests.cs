@@ -59,6 +59,15 @@ public sealed class ChallengeAndSkillTextsTests : IDisposable
         Assert.Null(new ChallengeDescriptions().Get(ChallengeType.DefeatMonsterFoes));
     }
 
+    [Fact]
+    public void AnEmptyRaceTextStaysEmptyWithoutALogLine()
+    {
+        DescriptionTestBed.UseClientTexts(("defeat_armies_race_challenge", ""));
+
+        Assert.Equal(string.Empty, new ChallengeDescriptions().Get(ChallengeType.DefeatTuskarArmies));
+        Assert.Empty(bed.Log.Entries);
+    }
+
     [Theory]
     [InlineData(ChallengeType.GamblingDen)]
     [InlineData(ChallengeType.GamblingDenFlash)]

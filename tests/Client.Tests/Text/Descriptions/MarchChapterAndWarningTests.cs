@@ -57,6 +57,8 @@ public sealed class MarchChapterAndWarningTests : IDisposable
         var chapter = chapters.GetBySubtype(subtype)!;
 
         Assert.Same(chapter, chapters.GetByIconName(sprite));
+        Assert.Equal((subtype, "chapter_header_" + word, "chapter_name_" + word, sprite),
+            (chapter.objectiveSubtype, chapter.headerTag, chapter.nameTag, chapter.backgroundSpriteName));
         Assert.Equal(DescriptionTestBed.Script("chapter_header_" + word), chapter.Header);
         Assert.Equal(DescriptionTestBed.Script("chapter_name_" + word), chapter.Name);
     }
