@@ -64,6 +64,9 @@ public sealed class TimeUtilsTests : IDisposable
     [InlineData(86400, "1d 0h 00m", "1d 0h 00m")]
     [InlineData(191220, "2d 05h 07m", "2d 05h 07m")]
     [InlineData(173220, "2d 0h 07m", "2d 0h 07m")]
+    [InlineData(-90, "-01m -30s", "-01m -30s")]
+    [InlineData(1_000_000_000_000, "11574074d 01h 46m", "11574074d 01h 46m")]
+    [InlineData(long.MaxValue, "106751991167300d 15h 30m", "106751991167300d 15h 30m")]
     public void CountdownsPadTheirPartsAndTheMinuteFormDropsSecondsFromAnHourOn(long seconds, string remaining, string minutes)
     {
         Assert.Equal(remaining, TimeUtils.GetTimeRemaining(seconds));

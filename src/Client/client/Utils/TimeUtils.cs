@@ -85,8 +85,9 @@ public partial class TimeUtils
 
     private static string Countdown(long t, bool withSeconds)
     {
-        var span = TimeSpan.FromSeconds(t);
-        long days = span.Days, hours = span.Hours, minutes = span.Minutes, seconds = span.Seconds;
+        // Whole-number parts, each with the sign of the total; any 64-bit count of seconds is shown.
+        long days = t / SecondsInDay, rest = t % SecondsInDay;
+        long hours = rest / SecondsInHour, minutes = rest % SecondsInHour / SecondsInMinute, seconds = rest % SecondsInMinute;
         var totalHours = days * 24 + hours;
         if (days >= 1)
             return Digits(days, 1) + Unit(daysShort) + " " + Digits(hours, hours != 0 ? 2 : 1) + Unit(hoursShort) + " " + Digits(minutes, 2) + Unit(minutesShort);
