@@ -1,3 +1,5 @@
+using Pellmoor.ClientFramework.Net.Common;
+
 namespace Korvath.Desktop;
 
 /// <summary>The program's command line.</summary>
@@ -15,7 +17,7 @@ public sealed record DesktopOptions
     public const string Usage =
         "Usage: Korvath [--server URL] [--data-dir DIR] [--headless] [--frames N] [--screenshot FILE] [--log FILE] [--size WxH]";
 
-    /// <summary>Parses the arguments; throws <see cref="FormatException"/> with a readable message on bad input.</summary>
+    /// <summary>Parses the arguments; throws <see cref="FormatException"/> with a one-line message on bad input.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
         var options = new DesktopOptions();
@@ -26,23 +28,49 @@ public sealed record DesktopOptions
             options = arg switch
             {
                 "--server" => options with { ServerUrl = ParseServer(Value()) },
-                "--data-dir" => options with { DataDirectory = Path.GetFullPath(Value()) },
+                "--data-dir" => options with { DataDirectory = ParsePath(arg, Value()) },
                 "--headless" => options with { Headless = true },
                 "--frames" => options with { Frames = ParseFrames(Value()) },
-                "--screenshot" => options with { ScreenshotPath = Path.GetFullPath(Value()) },
-                "--log" => options with { LogPath = Path.GetFullPath(Value()) },
+                "--screenshot" => options with { ScreenshotPath = ParseFilePath(arg, Value()) },
+                "--log" => options with { LogPath = ParseFilePath(arg, Value()) },
                 "--size" => ParseSize(options, Value()),
-                _ => throw new FormatException($"Unknown option: {arg}"),
+                _ => throw new FormatException($"Unknown option: {arg}. {Usage}"),
             };
         }
         return options;
     }
 
+    // The same check the client makes of its server addresses, so a refused one never reaches the boot.
     private static string ParseServer(string value)
     {
-        if (!Uri.TryCreate(value, UriKind.Absolute, out var uri) || (uri.Scheme != "http" && uri.Scheme != "https"))
-            throw new FormatException($"--server needs an http or https address, not: {value}");
-        return value.TrimEnd('/');
+        try
+        {
+            return ServerHostSettings.NormaliseBaseAddress(value);
+        }
+        catch (ArgumentException)
+        {
+            throw new FormatException($"--server needs an https address, or http on the loopback interface, without query, fragment or user part, not: {value}");
+        }
+    }
+
+    private static string ParsePath(string option, string value)
+    {
+        try
+        {
+            return Path.GetFullPath(value);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            throw new FormatException($"{option} needs a path, not: \"{value}\"");
+        }
+    }
+
+    private static string ParseFilePath(string option, string value)
+    {
+        var path = ParsePath(option, value);
+        if (Directory.Exists(path) || Path.EndsInDirectorySeparator(value))
+            throw new FormatException($"{option} needs a file, not the folder: {value}");
+        return path;
     }
 
     private static int ParseFrames(string value) =>

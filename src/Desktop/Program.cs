@@ -22,12 +22,26 @@ public static class Program
         }
         catch (FormatException e)
         {
-            Console.Error.WriteLine(e.Message);
-            Console.Error.WriteLine(DesktopOptions.Usage);
-            return 2;
+            return Refuse(e.Message);
         }
-        using var log = options.LogPath is null ? null : FileLog.Open(options.LogPath);
-        return Play(options);
+        FileLog? log;
+        try
+        {
+            log = options.LogPath is null ? null : FileLog.Open(options.LogPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Refuse($"--log cannot write to {options.LogPath}: {e.Message}");
+        }
+        using (log)
+            return Play(options);
+    }
+
+    /// <summary>A bad command line: one line on the error stream and status 2, never a stack trace.</summary>
+    private static int Refuse(string message)
+    {
+        Console.Error.WriteLine(message);
+        return 2;
     }
 
     private static int Play(DesktopOptions options)

@@ -77,8 +77,7 @@ public sealed class PreferencesTests : IDisposable
     [Theory]
     [InlineData("{ not json")]
     [InlineData("[1, 2]")]
-    [InlineData("{\"volume\": 3}")]
-    [InlineData("{\"volume\": {\"colour\": 1}}")]
+    [InlineData("{\"a\": 1} trailing")]
     public void Unreadable_file_is_logged_kept_aside_and_the_store_starts_empty(string content)
     {
         Directory.CreateDirectory(test.DataPath);
@@ -93,5 +92,50 @@ public sealed class PreferencesTests : IDisposable
         prefs.SetInt("fresh", 1);
         prefs.Save();
         Assert.Equal(1, Reopen().GetInt("fresh"));
+    }
+
+    // The consent flag of the wrong type once threw out of the load, and every start asked nothing.
+    [Theory]
+    [InlineData("{\"int\": \"x\"}")]
+    [InlineData("3")]
+    [InlineData("{\"colour\": 1}")]
+    [InlineData("{\"int\": 1.5}")]
+    [InlineData("{\"int\": 99999999999}")]
+    [InlineData("{\"string\": 5}")]
+    [InlineData("{\"string\": \"\\udc00\"}")]
+    [InlineData("{\"float\": \"many\"}")]
+    public void A_bad_entry_is_left_out_with_a_warning_and_the_others_stay(string badValue)
+    {
+        Directory.CreateDirectory(test.DataPath);
+        var content = "{\"legal_consent_given\": " + badValue + ", \"volume\": {\"float\": 0.5}, \"name\": {\"string\": \"Ann\"}}";
+        File.WriteAllText(FilePath, content);
+
+        var prefs = test.Host.Preferences;
+
+        Assert.Equal(0, prefs.GetInt("legal_consent_given"));
+        Assert.False(prefs.HasKey("legal_consent_given"));
+        Assert.Equal(0.5f, prefs.GetFloat("volume"));
+        Assert.Equal("Ann", prefs.GetString("name"));
+        Assert.Contains(test.Log, e => e.Kind == EngineLogKind.Warning && e.Message.Contains("\"legal_consent_given\""));
+        Assert.Empty(test.Errors);
+        var copy = Assert.Single(Directory.GetFiles(test.DataPath, "prefs.json.corrupt-*"));
+        Assert.Equal(content, File.ReadAllText(copy));
+
+        // The next save writes the good entries only; the copy keeps the bad one.
+        Assert.True(prefs.Save());
+        var again = Reopen();
+        Assert.False(again.HasKey("legal_consent_given"));
+        Assert.Equal(0.5f, again.GetFloat("volume"));
+        Assert.DoesNotContain("legal_consent_given", File.ReadAllText(FilePath));
+    }
+
+    [Fact]
+    public void A_name_that_is_not_valid_text_is_left_out_like_a_bad_entry()
+    {
+        Directory.CreateDirectory(test.DataPath);
+        File.WriteAllText(FilePath, "{\"\\udc00\": {\"int\": 1}, \"runs\": {\"int\": 3}}");
+
+        Assert.Equal(3, test.Host.Preferences.GetInt("runs"));
+        Assert.Single(Directory.GetFiles(test.DataPath, "prefs.json.corrupt-*"));
     }
 }

@@ -19,8 +19,18 @@ internal static class AtomicFile
     /// <summary>Moves an unreadable file out of the way (kept for inspection) and returns its new name.</summary>
     public static string SetAside(string path)
     {
-        var aside = $"{path}.corrupt-{DateTime.UtcNow:yyyyMMddHHmmss}";
+        var aside = AsideName(path);
         File.Move(path, aside, overwrite: true);
         return aside;
     }
+
+    /// <summary>Copies a partly unreadable file aside (kept for inspection) and returns the copy's name.</summary>
+    public static string CopyAside(string path)
+    {
+        var aside = AsideName(path);
+        File.Copy(path, aside, overwrite: true);
+        return aside;
+    }
+
+    private static string AsideName(string path) => $"{path}.corrupt-{DateTime.UtcNow:yyyyMMddHHmmss}";
 }

@@ -6,7 +6,8 @@ namespace Korvath.Engine.Platform;
 /// A small key-value store of ints, floats and strings, kept in "prefs.json" under the data path. It is
 /// read on first use and written atomically by <see cref="Save"/> (the host also saves on quit). A
 /// key holds one type: asking for another type answers the default. An unreadable file is logged and
-/// kept aside, and the store starts empty.
+/// kept aside, and the store starts empty; a file with some bad entries keeps its good ones, and a
+/// copy of it is kept aside before the next save leaves the bad ones out.
 /// </summary>
 public sealed class Preferences(AppPaths paths)
 {
@@ -91,7 +92,12 @@ public sealed class Preferences(AppPaths paths)
         var path = FilePath;
         try
         {
-            return File.Exists(path) ? PreferencesFile.Read(File.ReadAllText(path)) : new(StringComparer.Ordinal);
+            if (!File.Exists(path))
+                return new(StringComparer.Ordinal);
+            var read = PreferencesFile.Read(File.ReadAllText(path), out var skipped);
+            if (skipped.Count > 0)
+                OnEntriesSkipped(path, skipped);
+            return read;
         }
         catch (JsonException e)
         {
@@ -102,6 +108,23 @@ public sealed class Preferences(AppPaths paths)
             EngineLog.Error($"Preferences file could not be read: {e.Message}; starting empty.");
         }
         return new(StringComparer.Ordinal);
+    }
+
+    // The next save rewrites the file without the bad entries; the copy keeps them for inspection.
+    private void OnEntriesSkipped(string path, IReadOnlyList<string> skipped)
+    {
+        foreach (var key in skipped)
+            EngineLog.Warning($"Preference \"{key}\" is not an int, float or string entry; left out.");
+        dirty = true;
+        try
+        {
+            var copy = AtomicFile.CopyAside(path);
+            EngineLog.Warning($"Preferences file had {skipped.Count} bad entries; a copy is kept as {Path.GetFileName(copy)}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Error($"Preferences file had bad entries and could not be copied aside: {e.Message}.");
+        }
     }
 
     private static void KeepAside(string path, string problem)

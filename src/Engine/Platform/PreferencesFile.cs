@@ -27,15 +27,62 @@ internal static class PreferencesFile
         return Encoding.UTF8.GetString(buffer.ToArray());
     }
 
-    /// <summary>Parses the file's text; throws <see cref="JsonException"/> when it is not a preferences file.</summary>
-    public static Dictionary<string, object> Read(string text)
+    /// <summary>
+    /// Parses the file's text. Throws <see cref="JsonException"/> when it is not a preferences file at
+    /// all; an entry that is not a typed value is left out and named in <paramref name="skipped"/>, so one
+    /// bad entry does not cost the others.
+    /// </summary>
+    public static Dictionary<string, object> Read(string text, out IReadOnlyList<string> skipped)
     {
-        using var document = JsonDocument.Parse(text);
+        using var document = ParseDocument(text);
         if (document.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("The root is not an object.");
         var values = new Dictionary<string, object>(StringComparer.Ordinal);
+        var bad = new List<string>();
         foreach (var entry in document.RootElement.EnumerateObject())
-            values[entry.Name] = ReadValue(entry.Name, entry.Value);
+        {
+            if (TryReadEntry(entry, out var key, out var value))
+                values[key] = value;
+            else
+                bad.Add(key);
+        }
+        skipped = bad;
         return values;
+    }
+
+    private static JsonDocument ParseDocument(string text)
+    {
+        try
+        {
+            return JsonDocument.Parse(text);
+        }
+        catch (ArgumentException e)
+        {
+            // Text that is not valid UTF-16 (a lone surrogate) is as unreadable as broken JSON.
+            throw new JsonException(e.Message, e);
+        }
+    }
+
+    private static bool TryReadEntry(JsonProperty entry, out string key, out object value)
+    {
+        value = 0;
+        try
+        {
+            key = entry.Name;
+        }
+        catch (InvalidOperationException)
+        {
+            key = "(a name that is not valid text)";
+            return false;
+        }
+        try
+        {
+            return TryReadValue(entry.Value, out value);
+        }
+        catch (InvalidOperationException)
+        {
+            // A member of the wrong kind ("int": "x") or text that cannot be decoded.
+            return false;
+        }
     }
 
     private static void WriteValue(Utf8JsonWriter json, object value)
@@ -49,15 +96,20 @@ internal static class PreferencesFile
         }
     }
 
-    private static object ReadValue(string key, JsonElement entry)
+    private static bool TryReadValue(JsonElement entry, out object value)
     {
-        if (entry.ValueKind == JsonValueKind.Object)
-        {
-            if (entry.TryGetProperty("int", out var i) && i.TryGetInt32(out var intValue)) return intValue;
-            if (entry.TryGetProperty("float", out var f) && TryReadFloat(f, out var floatValue)) return floatValue;
-            if (entry.TryGetProperty("string", out var s) && s.ValueKind == JsonValueKind.String) return s.GetString()!;
-        }
-        throw new JsonException($"The value of \"{key}\" is not an int, float or string entry.");
+        value = 0;
+        if (entry.ValueKind != JsonValueKind.Object)
+            return false;
+        if (entry.TryGetProperty("int", out var i) && i.ValueKind == JsonValueKind.Number && i.TryGetInt32(out var intValue))
+            value = intValue;
+        else if (entry.TryGetProperty("float", out var f) && TryReadFloat(f, out var floatValue))
+            value = floatValue;
+        else if (entry.TryGetProperty("string", out var s) && s.ValueKind == JsonValueKind.String)
+            value = s.GetString()!;
+        else
+            return false;
+        return true;
     }
 
     private static bool TryReadFloat(JsonElement element, out float value)

@@ -93,6 +93,57 @@ public sealed class ConfigFileTests
         Assert.Contains(logger.Entries, e => e.StartsWith("error: The configuration file could not be read", StringComparison.Ordinal));
     }
 
+    // A null key once broke every later start with "Device authentication data missing".
+    [Theory]
+    [InlineData("null")]
+    [InlineData("\"\"")]
+    [InlineData("\"   \"")]
+    [InlineData("\"k\\u0000ey\"")]
+    [InlineData("LONG")]
+    public void A_file_without_a_usable_key_is_kept_aside_like_an_unreadable_one(string key)
+    {
+        var logger = GameLogCapture.Install();
+        using var folder = new TempFolder();
+        var path = folder.File("config.json");
+        var text = "{\"Language\":\"de-DE\",\"Key\":" + (key == "LONG" ? "\"" + new string('k', ConfigFile.MaxKeyLength + 1) + "\"" : key) + "}";
+        File.WriteAllText(path, text);
+
+        Assert.Null(LoadConfig.ReadConfigFile(path));
+
+        var aside = Assert.Single(folder.FileNames());
+        Assert.StartsWith("config.json.unreadable-", aside);
+        Assert.Equal(text, File.ReadAllText(folder.File(aside)));
+        Assert.Contains("error: The configuration file holds no usable key", logger.Entries);
+        Assert.DoesNotContain(logger.Entries, e => e.Contains("kkkk", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_key_of_the_longest_allowed_length_is_kept()
+    {
+        using var folder = new TempFolder();
+        var key = new string('k', ConfigFile.MaxKeyLength);
+        File.WriteAllText(folder.File("config.json"), "{\"Key\":\"" + key + "\"}");
+
+        Assert.Equal(key, LoadConfig.ReadConfigFile(folder.File("config.json"))!.Key);
+    }
+
+    [Fact]
+    public void A_file_others_may_read_is_made_readable_by_the_user_only()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        var logger = GameLogCapture.Install();
+        using var folder = new TempFolder();
+        var path = folder.File("config.json");
+        File.WriteAllText(path, "{\"Key\":\"abc\"}");
+        File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+
+        Assert.Equal("abc", LoadConfig.ReadConfigFile(path)!.Key);
+
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(path));
+        Assert.Contains(logger.Entries, e => e.StartsWith("warning: The configuration file was readable by others", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Validate_clears_what_is_not_a_version_or_a_language_code()
     {

@@ -37,7 +37,7 @@ public sealed class ErrorDescriptionsTests : IDisposable
         { 10133, "rally_capacity_error" }, { 10134, "rally_units_already_sent_error" }, { 10135, "target_not_huntable_error" },
         { 10136, "insufficient_energy_error" }, { 10137, "insufficient_chain_attacks_error" }, { 10143, "attacking_from_outside_castrelle" },
         { 10902, "shutdown_in_progress_error" }, { 20001, "client_version_mismatch" }, { 20002, "client_connection_failed" },
-        { 20003, "steam_offline_error_message" }, { 20006, "maintenance_error" }, { 80001, "network_error" },
+        { 20003, "steam_offline_error_message" }, { 20006, "maintenance_error" }, { 20007, "client_storage_failed" }, { 80001, "network_error" },
         { 90001, "php_fatal_error" }, { 90002, "internal_server_error" }, { 90003, "no_realm_available_error" },
         { 90004, "player_stuck_online_error" },
     };

@@ -49,15 +49,29 @@ public sealed class LanguageFileParserTests : IDisposable
 
     [Theory]
     [InlineData("\uFEFF{\"~a\": \"1\"}", 1)]
-    [InlineData("garbage before { \"~a\" : \"1\" , \"~b\":\"2\"} and after {\"~c\": \"3\"}", 2)]
+    [InlineData("garbage before { \"~a\" : \"1\" , \"~b\":\"2\"} and after, } ]\n", 2)]
     [InlineData("{}", 0)]
     [InlineData("", 0)]
     [InlineData("{\"~a\": \"1\", \"~b\": \"unterminated", 1)]
-    [InlineData("{\"~a\": \"1\"} \"~b\": \"2\"", 1)]
-    [InlineData("{\"~a\": \"1\" } , \"~b\": \"2\"}", 1)]
-    public void OnlyTheMembersOfTheFirstObjectAreRead(string text, int count)
+    public void TextAroundTheObjectIsIgnored(string text, int count)
     {
         Assert.Equal(count, Parse(text).Count());
+        Assert.Empty(log.Entries);
+    }
+
+    // A stray brace once ended the parse and every later text was lost without a word.
+    [Theory]
+    [InlineData("{\"~a\": \"1\" } , \"~b\": \"2\", \"~c\": \"3\"}")]
+    [InlineData("{\"~a\": \"1\"},\n}\n\"~b\": \"2\", \"~c\": \"3\"\n}")]
+    [InlineData("{\"~a\": \"1\"} {\"~b\": \"2\", \"~c\": \"3\"}")]
+    [InlineData("{\"~a\": 7} \"~b\": \"2\", \"~c\": \"3\"")]
+    public void MembersAfterAStrayClosingBraceAreReadOnWithOneWarning(string text)
+    {
+        var file = Parse(text);
+
+        Assert.Equal("2", file.Get("~b"));
+        Assert.Equal("3", file.Get("~c"));
+        Assert.Single(log.Entries, e => e == "warning: Language file has members after a closing brace; reading on");
     }
 
     [Fact]
@@ -85,14 +99,6 @@ public sealed class LanguageFileParserTests : IDisposable
         Assert.Equal(["~after", "~before", "~last"], file.GetRawDictionary().Keys.Order());
         Assert.Equal("a", file.Get("~after"));
         Assert.Equal(["warning: Language entry is not a text, skipped: ~odd"], log.Entries);
-    }
-
-    [Fact]
-    public void ANonTextValueAtTheEndClosesTheObject()
-    {
-        var file = Parse("{\"~a\": \"1\", \"~b\": 2} {\"~c\": \"3\"}");
-
-        Assert.Equal(1, file.Count());
     }
 
     [Fact]

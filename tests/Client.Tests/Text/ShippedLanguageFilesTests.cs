@@ -56,6 +56,19 @@ public sealed class ShippedLanguageFilesTests
         Assert.All(usedScriptKeys, key => Assert.True(file.ContainsKey("~script_" + key), key));
     }
 
+    // The dialogs of an early failure once showed raw keys for lack of these.
+    [Theory]
+    [MemberData(nameof(ClientFiles))]
+    public void EveryClientAndInitialFileHoldsEveryTextTheStartUpDialogsShow(string fileName)
+    {
+        var file = Parse(File.ReadAllText(Path.Combine(RepositoryFiles.LanguagesDirectory, fileName)));
+
+        Assert.All(InitLanguageDefines.StartUpTags, key => Assert.True(file.ContainsKey("~script_" + key), key));
+    }
+
+    public static TheoryData<string> ClientFiles() =>
+        new(Directory.GetFiles(RepositoryFiles.LanguagesDirectory, "client_*.json").Select(Path.GetFileName)!);
+
     [Theory]
     [InlineData("client_en-GB")]
     [InlineData("client_de-DE")]

@@ -38,6 +38,15 @@ public sealed class DesktopOptionsTests
     [InlineData("--size", "wide")]
     [InlineData("--bogus", "1")]
     [InlineData("--log", null)]
+    [InlineData("--server", "http://0.0.0.0:5800")]
+    [InlineData("--server", "http://192.0.2.10:5800")]
+    [InlineData("--server", "http://user:pw@127.0.0.1:5800/")]
+    [InlineData("--server", "https://api.example/x?y")]
+    [InlineData("--log", "")]
+    [InlineData("--log", "/")]
+    [InlineData("--log", "logs/")]
+    [InlineData("--screenshot", "")]
+    [InlineData("--data-dir", "a\0b")]
     public void BadInputIsRefusedWithAMessage(string option, string? value)
     {
         string[] args = value is null ? [option] : [option, value];
@@ -45,5 +54,13 @@ public sealed class DesktopOptionsTests
         var error = Assert.Throws<FormatException>(() => DesktopOptions.Parse(args));
 
         Assert.Contains(option, error.Message);
+        Assert.DoesNotContain('\n', error.Message);
     }
+
+    [Theory]
+    [InlineData("https://api.example/", "https://api.example")]
+    [InlineData("http://localhost:5800", "http://localhost:5800")]
+    [InlineData("http://[::1]:5800/base/", "http://[::1]:5800/base")]
+    public void AServerAddressTheClientAcceptsIsKeptWithoutItsTrailingSlash(string value, string expected) =>
+        Assert.Equal(expected, DesktopOptions.Parse(["--server", value]).ServerUrl);
 }

@@ -4,6 +4,7 @@ using Korvath.UI.Dialogs;
 using Pellmoor.ClientEngine.Core;
 using Pellmoor.ClientEngine.Net;
 using Pellmoor.ClientEngine.Scene;
+using Pellmoor.ClientFramework.Net.Response;
 
 namespace Korvath.EndToEnd.Boot;
 
@@ -21,18 +22,22 @@ public sealed class BootDesyncDialogTests(SampleDataServerFixture fixture) : IDi
         data.Dispose();
     }
 
+    // The box comes before the client language file: its texts once showed as raw keys.
     [Fact]
     public void A_state_retried_to_its_limit_ends_in_the_desync_box_and_its_button_reloads_into_the_game()
     {
         var mark = fixture.Server.Script.HttpRequests.Count;
         for (var i = 0; i < 3; i++)
             fixture.Server.Script.QueueError(VersionPath, 10002);
+        StoreEnglishConfig();
         using var client = new BootedClient(fixture.Server, data.Path);
 
         client.Until(() => client.Dialogs.Last is { Kind: "critical", IsOpen: true }, "the desync box");
         Assert.Equal(3, VersionRequests(mark));
         Assert.Single(client.Dialogs.Shown);
         Assert.False(client.InGameScene);
+        var box = client.Dialogs.Last!;
+        Assert.Equal(("Reconnect", "Could not connect to the server.", "OK"), (box.Title, box.Message, box.ButtonLabel));
 
         client.Dialogs.Last!.Press();
         client.Until(() => client.InGameScene && client.Manager.GetGameSession()?.GetPlayer() != null, "the game scene after the reload");
@@ -88,6 +93,33 @@ public sealed class BootDesyncDialogTests(SampleDataServerFixture fixture) : IDi
         Assert.StartsWith(lines[0] + "\n", later, StringComparison.Ordinal);
         Assert.NotEqual(first, later);
         Assert.False(client.InGameScene);
+    }
+
+    // A full disk or a folder that cannot be written once told the player the server could not be reached.
+    [Fact]
+    public void A_data_file_the_data_store_cannot_take_ends_in_a_box_that_says_so_and_its_button_reloads()
+    {
+        StoreEnglishConfig();
+        var blocked = Path.Combine(data.Path, "schema.gz");
+        Directory.CreateDirectory(blocked);
+        using var client = new BootedClient(fixture.Server, data.Path);
+
+        client.Until(() => client.Dialogs.Last is { Kind: "critical", IsOpen: true }, "the desync box");
+        var box = client.Dialogs.Last!;
+        Assert.Equal(Error.ClientStorageFailure, ((EngineNetworkStateHandler)client.Boot.NetworkStateHandler!).LastError);
+        Assert.Equal("OK", box.ButtonLabel);
+        Assert.StartsWith("The game could not save its data on this device.", box.Message, StringComparison.Ordinal);
+        Assert.Contains(client.Log, line => line.Contains("A data file was fetched but could not be stored", StringComparison.Ordinal));
+
+        Directory.Delete(blocked);
+        box.Press();
+        client.Until(() => client.InGameScene && client.Manager.GetGameSession()?.GetPlayer() != null, "the game scene after the reload");
+    }
+
+    private void StoreEnglishConfig()
+    {
+        Directory.CreateDirectory(data.Path);
+        File.WriteAllText(Path.Combine(data.Path, "config.json"), """{"Language":"en-GB","Key":"k7Q2mZ9xW4pL8vN3bR6tY1cF5hJ0dS2a"}""");
     }
 
     private int VersionRequests(int mark) => fixture.Server.Script.HttpRequests.Skip(mark).Count(r => r.Path == VersionPath);

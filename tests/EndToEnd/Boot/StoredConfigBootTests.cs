@@ -1,4 +1,5 @@
 using Korvath.EndToEnd.Loading;
+using Pellmoor.ClientEngine.Config;
 using Pellmoor.ClientEngine.Core;
 
 namespace Korvath.EndToEnd.Boot;
@@ -22,5 +23,26 @@ public sealed class StoredConfigBootTests(SampleDataServerFixture fixture) : IDi
 
         Assert.Equal("hw-from-config", GameInformation.Get()!.DeviceUID);
         Assert.Equal("en-GB", client.Manager.ConfigFile!.Language);
+    }
+
+    // Such a file once broke every later start with "Device authentication data missing".
+    [Theory]
+    [InlineData("""{"Language":"de-DE","Key":null}""")]
+    [InlineData("""{"Language":"de-DE","Key":"LONG"}""")]
+    public void A_stored_file_without_a_usable_key_is_kept_aside_and_the_start_logs_in_with_a_new_key(string stored)
+    {
+        Directory.CreateDirectory(data.Path);
+        var configPath = Path.Combine(data.Path, "config.json");
+        File.WriteAllText(configPath, stored.Replace("LONG", new string('k', 100_000), StringComparison.Ordinal));
+
+        using var client = new BootedClient(fixture.Server, data.Path);
+        client.Until(() => client.InGameScene && client.Manager.GetGameSession()?.GetPlayer() != null, "the game scene");
+
+        Assert.Single(Directory.GetFiles(data.Path, "config.json.unreadable-*"));
+        Assert.Empty(client.Dialogs.Shown);
+        var key = client.Manager.ConfigFile!.Key;
+        Assert.True(ConfigFile.IsUsableKey(key));
+        Assert.Equal(32, key!.Length);
+        client.Until(() => File.Exists(configPath) && LoadConfig.ReadConfigFile(configPath)?.Key == key, "the new file saved");
     }
 }

@@ -21,6 +21,8 @@ public sealed class AuthenticationFailureTests(CommandServerFixture fixture) : I
     [InlineData("no colon", new[] { Error.ClientUnableToConnect })]
     [InlineData("port not a number", new[] { Error.ClientUnableToConnect })]
     [InlineData("no login code", new[] { Error.ClientUnableToConnect })]
+    [InlineData("server elsewhere", new[] { Error.ClientUnableToConnect })]
+    [InlineData("named server", new[] { Error.ClientUnableToConnect })]
     public async Task A_failed_authentication_desyncs_and_never_connects(string failure, Error[] expected)
     {
         using var client = await NetworkClient.StartAsync(Server);
@@ -87,6 +89,13 @@ public sealed class AuthenticationFailureTests(CommandServerFixture fixture) : I
                 break;
             case "no login code":
                 ReplyWith("127.0.0.1:" + Server.TcpPort, null);
+                break;
+            // Behind this plain-HTTP loopback server the login code must not leave the machine.
+            case "server elsewhere":
+                ReplyWith("192.0.2.10:" + Server.TcpPort, "code");
+                break;
+            case "named server":
+                ReplyWith("localhost.example:" + Server.TcpPort, "code");
                 break;
         }
     }

@@ -6,7 +6,8 @@ namespace Korvath.LocalServer.Sessions;
 /// <summary>
 /// Judges "login login_code=…&amp;new=0|1". The code must be one the device authentication issued and not
 /// yet used; "new" 0 must continue a call history this server holds. A refused login hangs up, except for
-/// a scripted retry, which the client answers with the same line again.
+/// a scripted retry, which the client answers with the same line again. A scripted "no reply" takes the
+/// line and answers nothing, leaving the connection open.
 /// </summary>
 internal sealed class LoginGate(ServerContext server)
 {
@@ -16,6 +17,8 @@ internal sealed class LoginGate(ServerContext server)
     public LoginOutcome Judge(string line)
     {
         var outcome = server.Outcomes.TakeNext(Command).Outcome;
+        if (ReferenceEquals(outcome, Scripting.ScriptedOutcome.NoReply))
+            return new LoginOutcome(null, null, HangUp: false);
         if (outcome?.Packet is { } verbatim)
             return new LoginOutcome((JsonObject)verbatim.DeepClone(), null, HangUp: false);
         var scripted = outcome?.Result;

@@ -64,9 +64,9 @@ internal sealed class ClientLineRouter(ClientConnection connection, LoginGate lo
             return Violate("second login on one connection", out violation);
         var outcome = loginGate.Judge(line);
         if (outcome.Session is not null)
-            connection.OnLoggedIn(outcome.Session, outcome.Reply);
-        else
-            connection.SendJson(outcome.Reply);
+            connection.OnLoggedIn(outcome.Session, outcome.Reply!);
+        else if (outcome.Reply is { } reply)
+            connection.SendJson(reply);
         return outcome.HangUp ? LineVerdict.HangUp : LineVerdict.Continue;
     }
 

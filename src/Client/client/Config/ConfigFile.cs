@@ -14,6 +14,9 @@ public sealed partial class ConfigFile
 {
     public const string ConfigFileName = "config.json";
 
+    /// <summary>The longest key the file may hold; the generator makes 32 characters.</summary>
+    public const int MaxKeyLength = 256;
+
     /// <summary>The server application version installed by the last successful update.</summary>
     public string? AppVersion { get; set; }
 
@@ -58,6 +61,13 @@ public sealed partial class ConfigFile
     /// <summary>The first key of that platform and platform id, or null.</summary>
     public PlatformKey? GetPlatformKey(PlatformKeyId platform, string? platformId) =>
         PlatformKeys?.FirstOrDefault(k => k.Platform == platform && string.Equals(k.PlatformId, platformId, StringComparison.Ordinal));
+
+    /// <summary>
+    /// True for a key the device authentication can send: not empty or blank, no control characters, and
+    /// at most <see cref="MaxKeyLength"/> characters. Without one no start can log in.
+    /// </summary>
+    public static bool IsUsableKey(string? key) =>
+        !string.IsNullOrWhiteSpace(key) && key.Length <= MaxKeyLength && !key.Any(char.IsControl);
 
     /// <summary>Clears a language that is no valid code and each data version that is not all digits.</summary>
     public void Validate()

@@ -29,13 +29,15 @@ public sealed class LoadConfig : ThreadPoolTask
 
     /// <summary>
     /// The file mapped to a <see cref="ConfigFile"/>; null when it is missing or cannot be read. A file
-    /// that is there but cannot be read is renamed aside first, so the new file made in its place (with
-    /// a new key) never destroys it unseen.
+    /// that is there but cannot be read, or holds no usable key, is renamed aside first, so the new file
+    /// made in its place (with a new key) never destroys it unseen. A file others may read is made
+    /// readable by the user only, since it holds the device's key.
     /// </summary>
     public static ConfigFile? ReadConfigFile(string? path)
     {
         if (path == null || !File.Exists(path))
             return null;
+        RestrictToUser(path);
         ConfigFile? config;
         try
         {
@@ -44,6 +46,12 @@ public sealed class LoadConfig : ThreadPoolTask
         catch (Exception e)
         {
             LogUtils.LogException(e);
+            config = null;
+        }
+        if (config != null && !ConfigFile.IsUsableKey(config.Key))
+        {
+            // Never the key itself: it is a secret, and it may be huge.
+            LogUtils.LogError("The configuration file holds no usable key");
             config = null;
         }
         if (config == null)
@@ -67,6 +75,25 @@ public sealed class LoadConfig : ThreadPoolTask
     public bool ValidatePath() => File.Exists(path);
 
     public void Cancel() => cancelToken.Cancel();
+
+    private static void RestrictToUser(string path)
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        const UnixFileMode userOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        try
+        {
+            var mode = File.GetUnixFileMode(path);
+            if ((mode & ~userOnly) == 0)
+                return;
+            File.SetUnixFileMode(path, mode & userOnly);
+            LogUtils.LogWarning("The configuration file was readable by others; it is now readable by the user only");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            LogUtils.LogError("The configuration file's permissions could not be narrowed: " + e.Message);
+        }
+    }
 
     private static void SetAside(string path)
     {

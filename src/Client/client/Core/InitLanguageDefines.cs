@@ -1,3 +1,5 @@
+using Korvath.Text.Language;
+
 namespace Pellmoor.ClientEngine.Core;
 
 /// <summary>
@@ -15,4 +17,19 @@ public static class InitLanguageDefines
     public const string DesyncMessageTag = "desync_message";
     public const string ReconnectTag = "reconnect";
     public const string OpenSupportTag = "open_support_button";
+
+    /// <summary>The label of the one button of the kick, maintenance and desync boxes.</summary>
+    public const string OkTextTag = "ok_text";
+
+    /// <summary>
+    /// Every text a dialog of the start can show: the tags above and the error texts of the failures
+    /// that end a load, which come before the client language file. Every initial language file holds them.
+    /// </summary>
+    public static readonly IReadOnlyList<string> StartUpTags =
+    [
+        QuitTitleTag, QuitMessageTag, KickMessageTitleTag, KickMessageTag, MaintenanceTitleTag,
+        MaintenanceMessageTag, DesyncMessageTag, ReconnectTag, OpenSupportTag, OkTextTag,
+        ErrorDescriptions.client_unable_to_connect_error, ErrorDescriptions.sync_error,
+        ErrorDescriptions.client_storage_failure_error,
+    ];
 }

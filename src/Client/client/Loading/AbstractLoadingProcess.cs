@@ -1,3 +1,5 @@
+using Pellmoor.ClientFramework.Net.Response;
+
 namespace Pellmoor.ClientEngine.Loading;
 
 /// <summary>
@@ -23,4 +25,7 @@ public abstract class AbstractLoadingProcess : ILoadingProcess, IRetryable<Loadi
     public virtual void Complete(object? result) => LoadingComplete?.Invoke(result);
 
     public virtual int GetMaxRetries() => 0;
+
+    /// <summary>What the player is told when this step's failure ends the load; set before aborting.</summary>
+    public Error FailureError { get; protected set; } = Error.ClientUnableToConnect;
 }

@@ -43,12 +43,14 @@ public sealed partial class LoadingManager
         ExecuteProcess();
     }
 
+    // The step's own reason is read before the reset lets it go.
     private void Failed()
     {
+        var error = (currentProcess as AbstractLoadingProcess)?.FailureError ?? Error.ClientUnableToConnect;
         LogUtils.LogError("Loading failed on stage: " + loadingState);
         Reset();
         gameManager.GetLogger().MessageLogWarning("Unable to load the game, retrying.");
-        ThrowDesync();
+        ThrowDesync(error);
     }
 
     private void Complete()
@@ -62,7 +64,7 @@ public sealed partial class LoadingManager
         Reset();
     }
 
-    private void ThrowDesync() => gameManager.GetNetworkHandler().ThrowDesync(Error.ClientUnableToConnect, false);
+    private void ThrowDesync(Error error = Error.ClientUnableToConnect) => gameManager.GetNetworkHandler().ThrowDesync(error, false);
 
     private void ListenToConnection(bool listen)
     {

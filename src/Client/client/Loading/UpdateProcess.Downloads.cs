@@ -1,5 +1,6 @@
 using Pellmoor.ClientFramework.Log;
 using Pellmoor.ClientFramework.Net.Http;
+using Pellmoor.ClientFramework.Net.Response;
 using Pellmoor.ClientFramework.Threading.Messaging;
 using Pellmoor.ClientFramework.Utils;
 
@@ -120,7 +121,19 @@ public sealed partial class UpdateProcess
             MessageQueue.Invoke(AbortedOnMainThread, this);
     }
 
-    private void DownloadsFailed(object? sender, EventArgs e) => Abort();
+    private void DownloadsFailed(object? sender, EventArgs e)
+    {
+        if (sender is HttpDownloadSet { StorageFailed: true })
+            OnStorageFailure("A data file was fetched but could not be stored");
+        Abort();
+    }
+
+    // Set before the abortion is posted, so the loading manager reads it when this failure ends the load.
+    private void OnStorageFailure(string message)
+    {
+        LogUtils.LogError(message);
+        FailureError = Error.ClientStorageFailure;
+    }
 
     private void ExtractDownloads(HttpDownloadSet set)
     {
@@ -133,6 +146,8 @@ public sealed partial class UpdateProcess
             }
             if (!ZipUtils.ExtractGZipToJsonFile(path))
             {
+                if (!DataStoreProbe.CanWrite(Path.GetDirectoryName(path)))
+                    OnStorageFailure("A data file could not be unpacked: the data store cannot be written");
                 MessageQueue.Invoke(AbortedOnMainThread, "Failed to unzip");
                 return;
             }

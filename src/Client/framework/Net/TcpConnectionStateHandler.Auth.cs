@@ -123,6 +123,12 @@ public sealed partial class TcpConnectionStateHandler
             NetLogger.Error("Invalid server address in the auth response");
             return false;
         }
+        var destination = networkHandler.GetGameInformationProvider()?.GetServerEnvironment().GetNetworkDestination();
+        if (!TcpServerAddressRule.IsAllowed(destination, host))
+        {
+            NetLogger.Error("The game server is not on the loopback interface of the plain-HTTP server; the login code is not sent there");
+            return false;
+        }
         Authenticate(host, port, code);
         return true;
     }

@@ -56,6 +56,7 @@ public sealed partial class TcpConnectionStateHandler
         WarnUnlessState(TcpConnectionState.Connecting);
         SetState(TcpConnectionState.Connected);
         AwaitVersion();
+        ArmReplyDeadline("version message");
     }
 
     private void OnVersionResponse(object? sender, EventArgs e)
@@ -99,6 +100,7 @@ public sealed partial class TcpConnectionStateHandler
         jsonFilter.PacketReceived -= OnLoginResponse;
         jsonFilter.PacketReceived += OnLoginResponse;
         awaitingLogin = true;
+        ArmReplyDeadline("login reply");
         networkHandler.TcpHandler.PacketWriter.Add(new TcpPacket(LoginLinePrefix + form));
         SetState(TcpConnectionState.LoginRequest);
     }
@@ -186,6 +188,7 @@ public sealed partial class TcpConnectionStateHandler
     private void StopAwaitingVersion()
     {
         awaitingVersion = false;
+        CancelReplyDeadline();
         lock (versionListenerLock)
         {
             if (versionListenerAttached)
@@ -197,6 +200,7 @@ public sealed partial class TcpConnectionStateHandler
     private void StopAwaitingLogin()
     {
         awaitingLogin = false;
+        CancelReplyDeadline();
         jsonFilter.PacketReceived -= OnLoginResponse;
     }
 

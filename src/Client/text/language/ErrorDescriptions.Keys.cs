@@ -75,6 +75,7 @@ public sealed partial class ErrorDescriptions
     public const string shutdown_in_progress_error = "shutdown_in_progress_error";
     public const string client_version_mismatch_error = "client_version_mismatch";
     public const string client_unable_to_connect_error = "client_connection_failed";
+    public const string client_storage_failure_error = "client_storage_failed";
     public const string client_steam_offline_error = "steam_offline_error_message";
     public const string network_error = "network_error";
     public const string php_fatal_error = "php_fatal_error";

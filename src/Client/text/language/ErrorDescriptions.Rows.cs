@@ -80,6 +80,7 @@ public sealed partial class ErrorDescriptions
         [Error.ShutdownInProgress] = shutdown_in_progress_error,
         [Error.ClientVersionMismatch] = client_version_mismatch_error,
         [Error.ClientUnableToConnect] = client_unable_to_connect_error,
+        [Error.ClientStorageFailure] = client_storage_failure_error,
         [Error.ClientSteamNotConnected] = client_steam_offline_error,
         [Error.ClientServerMaintenance] = maintenance_error,
         [Error.NetworkError] = network_error,

@@ -5,7 +5,8 @@ namespace Korvath.Text.Language;
 
 /// <summary>
 /// The single-pass reader of language files: one flat object of quoted keys and quoted texts. It builds
-/// no document, never backtracks and never fails; a member that is not closed is lost.
+/// no document, never backtracks and never fails; a member that is not closed is lost. Members after a
+/// stray closing brace are read on, with a warning, instead of being dropped unseen.
 /// </summary>
 public static class LanguageFileParser
 {
@@ -40,7 +41,7 @@ public static class LanguageFileParser
 
     internal static bool IsHexDigit(char c) => char.IsAsciiHexDigit(c);
 
-    private enum State { BeforeObject, BetweenMembers, InKey, BeforeValue, InValue, SkippingValue }
+    private enum State { BeforeObject, BetweenMembers, InKey, BeforeValue, InValue, SkippingValue, AfterObject }
 
     // One parse. A member whose value is not a text (number, true, null, object, array) is skipped up
     // to the comma or brace that ends it, so the members after it still read in step.
@@ -51,48 +52,61 @@ public static class LanguageFileParser
         private readonly ValueSkipper skipper = new();
         private State state = State.BeforeObject;
         private bool colonSeen;
+        private bool membersAfterBraceReported;
         private string key = string.Empty;
 
         public void Run(string text)
         {
             foreach (var c in text)
-            {
-                if (!Step(c))
-                    return;
-            }
+                Step(c);
         }
 
-        // False when the object has ended.
-        private bool Step(char c)
+        private void Step(char c)
         {
             switch (state)
             {
                 case State.BeforeObject:
                     if (c == '{') state = State.BetweenMembers;
-                    return true;
+                    break;
                 case State.BetweenMembers:
-                    return BetweenMembers(c);
+                    BetweenMembers(c);
+                    break;
                 case State.InKey:
                     if (InString(c)) { key = builder.ToString(); colonSeen = false; state = State.BeforeValue; }
-                    return true;
+                    break;
                 case State.BeforeValue:
                     BeforeValue(c);
-                    return true;
+                    break;
                 case State.InValue:
                     if (InString(c)) { file.Add(key, builder.ToString()); state = State.BetweenMembers; }
-                    return true;
+                    break;
+                case State.SkippingValue:
+                    SkippingValue(c);
+                    break;
                 default:
-                    return SkippingValue(c);
+                    AfterObject(c);
+                    break;
             }
         }
 
-        private bool BetweenMembers(char c)
+        private void BetweenMembers(char c)
         {
             if (c == '}')
-                return false;
-            if (c == '"')
+                state = State.AfterObject;
+            else if (c == '"')
                 StartString(State.InKey);
-            return true;
+        }
+
+        // Whitespace or other text after the end is ignored; a member there means a stray brace came
+        // before it, and every text after that brace would be lost.
+        private void AfterObject(char c)
+        {
+            if (c != '"')
+                return;
+            if (!membersAfterBraceReported)
+                FrameworkLogger.Warning("Language file has members after a closing brace; reading on");
+            membersAfterBraceReported = true;
+            StartString(State.InKey);
         }
 
         private void BeforeValue(char c)
@@ -113,17 +127,16 @@ public static class LanguageFileParser
             }
         }
 
-        private bool SkippingValue(char c)
+        private void SkippingValue(char c)
         {
             switch (skipper.Step(c))
             {
                 case ValueSkipper.Outcome.MemberEnded:
                     state = State.BetweenMembers;
-                    return true;
+                    break;
                 case ValueSkipper.Outcome.ObjectEnded:
-                    return false;
-                default:
-                    return true;
+                    state = State.AfterObject;
+                    break;
             }
         }
 

@@ -21,6 +21,7 @@ public class HttpDownload : ThreadPoolTask
     private readonly int retries;
     private readonly CancelToken cancelToken = new();
     private int numAttempts;
+    private volatile bool storageFailed;
 
     public HttpDownload(IHttpHandler? handler, HttpRequestData requestData, string storagePath)
         : this(handler, requestData, storagePath, DefaultRetries) { }
@@ -56,6 +57,9 @@ public class HttpDownload : ThreadPoolTask
 
     public int Retries => retries;
 
+    /// <summary>The last attempt was answered but its data could not be written (a full disk, a folder that cannot be written).</summary>
+    public bool StorageFailed => storageFailed;
+
     public override void Run()
     {
         CancelTest();
@@ -78,7 +82,10 @@ public class HttpDownload : ThreadPoolTask
     private void OnDownloadResponse(object? sender, HttpEventArgs args)
     {
         CancelTest();
-        if (ValidateResponseEvent(args) && FileUtils.Save(args.Response.Data!, storagePath))
+        var answered = ValidateResponseEvent(args);
+        var stored = answered && FileUtils.Save(args.Response.Data!, storagePath);
+        storageFailed = answered && !stored;
+        if (stored)
             Complete();
         else
             AttemptAgain();

@@ -40,6 +40,16 @@ public class HttpDownloadSet : ThreadPoolTask
 
     public CancelToken CancelToken => cancelToken;
 
+    /// <summary>True when a download that has not completed failed to write its data rather than to fetch it.</summary>
+    public bool StorageFailed
+    {
+        get
+        {
+            lock (gate)
+                return downloads.Any(d => d?.StorageFailed == true);
+        }
+    }
+
     /// <summary>Starts every download at once; a set runs once, a second call throws.</summary>
     public override void Run()
     {

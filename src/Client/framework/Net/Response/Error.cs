@@ -118,6 +118,8 @@ public enum Error
     ClientConnectionTimeout = 20004,
     ClientUnableToLoadLanguage = 20005,
     ClientServerMaintenance = 20006,
+    /// <summary>The device's data store could not take a file (a full disk, a folder that cannot be written).</summary>
+    ClientStorageFailure = 20007,
 
     // Transport
     NetworkError = 80001,

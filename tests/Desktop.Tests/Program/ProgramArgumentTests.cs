@@ -1,0 +1,49 @@
+namespace Korvath.Desktop.Tests.Program;
+
+/// <summary>A command line the program cannot use ends with status 2 and one line, never a stack trace.</summary>
+[Collection(ConsoleCollection.Name)]
+public sealed class ProgramArgumentTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "korvath-args-" + Guid.NewGuid().ToString("N"));
+
+    public ProgramArgumentTests() => Directory.CreateDirectory(folder);
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    // Each of these once ended in an unhandled exception.
+    [Theory]
+    [InlineData("--server", "http://0.0.0.0:5800", "--server needs")]
+    [InlineData("--server", "http://user:pw@127.0.0.1:5800/", "--server needs")]
+    [InlineData("--log", "", "--log needs")]
+    [InlineData("--log", "UNDER_A_FILE", "--log cannot write to")]
+    [InlineData("--bogus", "1", "Unknown option: --bogus")]
+    public void A_refused_argument_exits_with_status_2_and_one_clear_line(string option, string value, string start)
+    {
+        var plainFile = Path.Combine(folder, "plain");
+        File.WriteAllText(plainFile, "x");
+        var argument = value == "UNDER_A_FILE" ? Path.Combine(plainFile, "game.log") : value;
+        var error = new StringWriter();
+        var previous = Console.Error;
+        Console.SetError(error);
+        int status;
+        try
+        {
+            status = Desktop.Program.Main(["--headless", "--frames", "1", option, argument]);
+        }
+        finally
+        {
+            Console.SetError(previous);
+        }
+
+        Assert.Equal(2, status);
+        var line = Assert.Single(error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith(start, line, StringComparison.Ordinal);
+        Assert.DoesNotContain(" at ", line, StringComparison.Ordinal);
+    }
+}
+
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class ConsoleCollection
+{
+    public const string Name = "Console";
+}
