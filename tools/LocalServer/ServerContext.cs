@@ -22,6 +22,7 @@ internal sealed class ServerContext
         Clock = new ServerClock(options.Time);
         Log = new ServerLog(options.Log);
         Outbox = new EventOutbox(Clock);
+        Journals = new ServerJournals(options.Time);
         LoginCodes = new LoginCodeStore(options.Time, options.LoginCodeLifetime);
         DataFiles = new DataFiles(options.DataDirectory, Log);
         Players = new PlayerRegistry(options.DataDirectory);
@@ -56,9 +57,8 @@ internal sealed class ServerContext
 
     public ScriptedOutcomes Outcomes { get; } = new();
 
-    public Journal<ReceivedLine> Lines { get; } = new();
-
-    public Journal<ReceivedHttpRequest> HttpRequests { get; } = new();
+    /// <summary>What clients sent, kept for tests to read back.</summary>
+    public ServerJournals Journals { get; }
 
     public ServerCounters Counters { get; } = new();
 

@@ -132,7 +132,7 @@ internal sealed class ClientConnection
             }
             if (line is null)
                 return;
-            server.Lines.Add(new ReceivedLine(Id, line, server.Options.Time.GetUtcNow()));
+            server.Journals.RecordLine(Id, line);
             var verdict = router.Route(line, out var violation);
             if (verdict == LineVerdict.Violation)
                 Drop(violation ?? "protocol violation");
