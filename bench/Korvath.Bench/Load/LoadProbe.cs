@@ -9,13 +9,12 @@ namespace Korvath.Bench.Load;
 /// The harness starts the server as its own process over the sample data, then runs rounds in which every
 /// client starts at once: a device authentication ("/auth/device" form post), a TCP login with the code it
 /// gave, the player load, then the stream of calls of <see cref="CallMix"/>, one at a time. A warm-up round
-/// of a tenth of the clients on their own devices runs first, unmeasured. The fresh round brings devices the
-/// server has never seen; the known rounds bring the same devices again, twice. Calls per second count every call
+/// of as many clients on devices of their own runs first, unmeasured. Two fresh rounds bring devices the
+/// server has never seen, two known rounds bring the same devices again. Calls per second count every call
 /// over the round's wall time; latencies are per call, from its line written to its reply read. The
 /// server's retained heap is read after a full collection it is made to run (see <see cref="HeapProbe"/>)
-/// after the warm-up and after each round. What a session leaves is the growth over the last known round, which
-/// adds sessions and no device, once the server's pools have grown to the load; what a device leaves is the
-/// growth from the warm-up to the first known round, less its two sessions.
+/// after each round, once the warm-up has grown its pools: what a device leaves is the growth over the
+/// second fresh round less its session, what a session leaves the growth over the second known round.
 /// </summary>
 internal static class LoadProbe
 {
@@ -47,24 +46,29 @@ internal static class LoadProbe
         Console.WriteLine($"server {server.BaseAddress} ({settings.ServerAssembly}); {settings.Clients} clients, " +
                           $"1 player load + {settings.Calls} calls each; load:{MachineLoad()}");
         var run = Guid.NewGuid().ToString("N")[..8];
-        var warmUp = Devices(run + "-warm", Math.Max(1, settings.Clients / 10));
-        var devices = Devices(run, settings.Clients);
-        var warm = await LoadRound.RunAsync(http, server.BaseAddress, "warm-up", warmUp, settings.Calls);
-        var readings = new List<HeapReading> { await ReadAsync("after the warm-up", server) };
+        var (first, second) = (Devices(run + "-a", settings.Clients), Devices(run + "-b", settings.Clients));
+        // As many clients as a measured round, so threads, pools and compiled code have grown to the load.
+        var rounds = new (string Name, IReadOnlyList<string> Devices)[]
+        {
+            ("warm-up", Devices(run + "-warm", settings.Clients)),
+            ("fresh devices", first),
+            ("fresh again", second),
+            ("known devices", first),
+            ("known again", second),
+        };
         LoadTable.PrintRoundHeader();
-        LoadTable.PrintRound(warm);
-        var fresh = await LoadRound.RunAsync(http, server.BaseAddress, "fresh devices", devices, settings.Calls);
-        LoadTable.PrintRound(fresh);
-        readings.Add(await ReadAsync("after fresh devices", server));
-        var known = await LoadRound.RunAsync(http, server.BaseAddress, "known devices", devices, settings.Calls);
-        LoadTable.PrintRound(known);
-        readings.Add(await ReadAsync("after known devices", server));
-        var again = await LoadRound.RunAsync(http, server.BaseAddress, "known again", devices, settings.Calls);
-        LoadTable.PrintRound(again);
-        readings.Add(await ReadAsync("after known again", server));
+        var figures = new List<RoundFigures>();
+        var readings = new List<HeapReading>();
+        foreach (var (name, devices) in rounds)
+        {
+            var round = await LoadRound.RunAsync(http, server.BaseAddress, name, devices, settings.Calls);
+            LoadTable.PrintRound(round);
+            figures.Add(round);
+            readings.Add(await ReadAsync("after " + name, server));
+        }
         LoadTable.PrintMemory(readings, settings.Clients);
         Console.WriteLine($"server log lines {server.LogLines}; load after the run:{MachineLoad()}");
-        return new[] { warm, fresh, known, again }.Sum(round => round.FailedClients) == 0 ? 0 : 1;
+        return figures.Sum(round => round.FailedClients) == 0 ? 0 : 1;
     }
 
     private static IReadOnlyList<string> Devices(string prefix, int count) =>

@@ -9,14 +9,14 @@ internal sealed record LoadSettings(int Clients, int Calls, string ServerAssembl
 
     public static LoadSettings Parse(IReadOnlyList<string> args)
     {
-        var clients = args.Count > 0 ? Count(args[0], "clients") : 200;
-        var calls = args.Count > 1 ? Count(args[1], "calls") : 50;
+        var clients = args.Count > 0 ? Count(args[0], "clients", 1) : 200;
+        var calls = args.Count > 1 ? Count(args[1], "calls", 0) : 50;
         var assembly = args.Count > 2 ? Path.GetFullPath(args[2]) : StandaloneServer.BuiltAssembly;
         return new LoadSettings(clients, calls, assembly);
     }
 
-    private static int Count(string text, string name) =>
-        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var count) && count is > 0 and <= 10_000
+    private static int Count(string text, string name, int least) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var count) && count >= least && count <= 10_000
             ? count
-            : throw new ArgumentException(name + " must be 1 to 10000, not " + text);
+            : throw new ArgumentException(name + " must be " + least + " to 10000, not " + text);
 }

@@ -26,9 +26,9 @@ internal static class LoadTable
         Console.WriteLine($"{"server memory",-24} {"retained heap KiB",18} {"resident KiB",13}");
         foreach (var reading in readings)
             Console.WriteLine($"{reading.Moment,-24} {reading.RetainedBytes / KiB,18:F0} {reading.ResidentBytes / KiB,13:F0}");
-        // Readings: after the warm-up, the fresh round, the known round and the known round again.
-        var perSession = (readings[3].RetainedBytes - readings[2].RetainedBytes) / (double)devices;
-        var perDevice = (readings[2].RetainedBytes - readings[0].RetainedBytes) / (double)devices - 2 * perSession;
+        // Readings: after the warm-up, the two fresh rounds and the two known rounds.
+        var perSession = (readings[4].RetainedBytes - readings[3].RetainedBytes) / (double)devices;
+        var perDevice = (readings[2].RetainedBytes - readings[1].RetainedBytes) / (double)devices - perSession;
         Console.WriteLine($"retained per device {perDevice / KiB:F1} KiB, per session {perSession / KiB:F2} KiB");
     }
 }
