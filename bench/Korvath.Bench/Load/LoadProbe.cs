@@ -15,6 +15,19 @@ namespace Korvath.Bench.Load;
 /// server's retained heap is read after a full collection it is made to run (see <see cref="HeapProbe"/>)
 /// after each round, once the warm-up has grown its pools: what a device leaves is the growth over the
 /// second fresh round less its session, what a session leaves the growth over the second known round.
+///
+/// Measured with 200 clients, 50 calls each after the load, on a shared 15-core machine under a load average
+/// of 20 to 28 from other work, so single figures swing by a third; two runs each, alternating, of the server
+/// as it was (every fresh device's player read from disk, parsed and deep-copied under the game lock, every
+/// lookup, name check and search walking all players, every device uid 4101, unbounded journals) and as it is:
+///                       before                          after
+///   fresh devices       3145 / 2637 calls/s, p50 51-62 ms    5194 / 7135 calls/s, p50 22-26 ms
+///   fresh again         1469 / 1679 calls/s, p50 100-120 ms  8255 / 7329 calls/s, p50 16-22 ms
+///   known devices       2123 / 1806 calls/s, p50 78-104 ms   12555 / 9371 calls/s, p50 12-16 ms
+///   known again         1805 / 1793 calls/s, p95 208-223 ms  11463 / 11048 calls/s, p95 34-38 ms
+///   retained per device 201 / 203 KiB                        58 / 60 KiB
+///   retained per session 8.9 / 8.6 KiB                       0.7 / 0.7 KiB (the request journal still filling)
+/// Before, every round is slower than the one before it: each call walks every device's player.
 /// </summary>
 internal static class LoadProbe
 {
