@@ -3,7 +3,6 @@ using System.Net.Sockets;
 using System.Text.Json.Nodes;
 using Korvath.LocalServer.Commands;
 using Korvath.LocalServer.Protocol;
-using Korvath.LocalServer.Scripting;
 using Korvath.LocalServer.Sessions;
 
 namespace Korvath.LocalServer.Tcp;
