@@ -16,6 +16,11 @@ public static class Program
             ScanProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 20);
             return;
         }
+        if (args.Length > 0 && args[0] == "load")
+        {
+            Environment.ExitCode = Load.LoadProbe.Run(args[1..]);
+            return;
+        }
         if (args.Length > 0 && args[0] == "boot")
         {
             Environment.ExitCode = Boot.BootProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 5);

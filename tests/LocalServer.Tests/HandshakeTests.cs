@@ -23,7 +23,7 @@ public sealed class HandshakeTests
         Assert.Equal("success", (string?)reply["type"]);
         Assert.True((long)reply["time"]! > 0);
         Assert.Equal(1, server.Script.LoginCount);
-        Assert.Equal("login login_code=" + code + "&new=1", server.Script.ReceivedLines.Single().Text);
+        Assert.Equal("login login_code=" + SecretMask.Masked + "&new=1", server.Script.ReceivedLines.Single().Text);
     }
 
     [Theory]

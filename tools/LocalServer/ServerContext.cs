@@ -22,10 +22,11 @@ internal sealed class ServerContext
         Clock = new ServerClock(options.Time);
         Log = new ServerLog(options.Log);
         Outbox = new EventOutbox(Clock);
+        Journals = new ServerJournals(options.Time);
         LoginCodes = new LoginCodeStore(options.Time, options.LoginCodeLifetime);
         DataFiles = new DataFiles(options.DataDirectory, Log);
-        Players = new PlayerRegistry(options.DataDirectory);
-        PlayerDirectory = new PlayerDirectory(Players, options.DataDirectory);
+        Players = new PlayerRegistry(new SampleLibrary(options.DataDirectory));
+        PlayerDirectory = new PlayerDirectory(Players);
     }
 
     public LocalServerOptions Options { get; }
@@ -56,9 +57,8 @@ internal sealed class ServerContext
 
     public ScriptedOutcomes Outcomes { get; } = new();
 
-    public Journal<ReceivedLine> Lines { get; } = new();
-
-    public Journal<ReceivedHttpRequest> HttpRequests { get; } = new();
+    /// <summary>What clients sent, kept for tests to read back.</summary>
+    public ServerJournals Journals { get; }
 
     public ServerCounters Counters { get; } = new();
 
@@ -66,7 +66,10 @@ internal sealed class ServerContext
 
     public ConnectionRegistry Connections { get; } = new();
 
-    /// <summary>Handlers run one at a time across all connections, so game state needs no locks of its own.</summary>
+    /// <summary>
+    /// Handlers run one at a time across all connections, so game state needs no locks of its own; only those
+    /// registered as locking themselves (the player reads, whose registry locks) run beside them.
+    /// </summary>
     public object GameLock { get; } = new();
 
     /// <summary>The game port actually bound, for the device authentication's "server".</summary>

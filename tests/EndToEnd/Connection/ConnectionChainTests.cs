@@ -43,7 +43,9 @@ public sealed class ConnectionChainTests(CommandServerFixture fixture) : IClassF
         var form = Server.Script.HttpRequests.Last(r => r.Path == "/auth/device").Form;
         Assert.Equal(["login_hwid", "login_key", "device_agent", "language", "platform", "client_version"], form.Pairs.Select(p => p.Key));
         Assert.Equal(client.Information.DeviceUID, form.Get("login_hwid"));
-        Assert.Equal(client.Engine.Manager.ConfigFile!.Key, form.Get("login_key"));
+        // The server keeps no login key: it shows only that a non-empty one was sent.
+        Assert.False(string.IsNullOrEmpty(client.Engine.Manager.ConfigFile!.Key));
+        Assert.Equal(Korvath.LocalServer.Scripting.SecretMask.Masked, form.Get("login_key"));
         Assert.Equal("Desktop | Desktop", form.Get("device_agent"));
         Assert.Equal(LanguageUtils.GetUserLanguageCode(client.Engine.Manager.ConfigFile), form.Get("language"));
         Assert.Equal("unknown", form.Get("platform"));

@@ -98,7 +98,7 @@ public sealed class NetworkStateTests(LocalServerFixture fixture) : IClassFixtur
         var sent = recorder.GetCurrentSessionHistory()!.GetNetworkHistory().GetMessageHistory().GetSentPackets();
         var login = Assert.Single(sent, e => e.packet.StartsWith("login ", StringComparison.Ordinal));
         Assert.Contains("login_code=***", login.packet, StringComparison.Ordinal);
-        var code = network.LoginLines().Single().Split('&')[0]["login login_code=".Length..];
-        Assert.DoesNotContain(code, login.packet, StringComparison.Ordinal);
+        // The server keeps the line with the code masked the same way: nothing else of the line differs.
+        Assert.Equal(network.LoginLines().Single(), login.packet);
     }
 }

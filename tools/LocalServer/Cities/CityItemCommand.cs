@@ -40,9 +40,8 @@ internal sealed class CityItemCommand(PlayerRegistry registry, PlayerDirectory d
             if (kind != CityMoveKind.Relocate)
                 targetRealm = PlayerCities.RealmOf(player);
             var move = new CityMove(player, city, item, x, y, targetRealm, context.Now);
-            // Other devices may play copies of the same sample: this player's own cities are the ones that count.
-            var uid = PlayerDirectory.UidOf(player);
-            var players = directory.Known(live.Values).Where(other => PlayerDirectory.UidOf(other) != uid).Prepend(player).ToList();
+            // Devices given the very same payload share its uid: this player's own cities are the ones that count.
+            var players = directory.KnownExcept(PlayerDirectory.UidOf(player)).Prepend(player).ToList();
             return Move(kind, move, players);
         });
     }
@@ -53,7 +52,7 @@ internal sealed class CityItemCommand(PlayerRegistry registry, PlayerDirectory d
             return CommandResult.Fail(CityResultCodes.ItemMissing, "the player holds no " + move.ItemSubtype);
         if (kind == CityMoveKind.RandomTeleport)
         {
-            var free = RealmTiles.FindFree(players, move.TargetRealm, Realms.SizeOf(move.TargetRealm), move.CityUid);
+            var free = RealmTiles.FindFree(players, move.TargetRealm, Realms.SizeOf(move.TargetRealm), move.City);
             if (free is not { } tile)
                 return CommandResult.Fail(CityResultCodes.TileTaken, "no free tile in the realm");
             move = move with { X = tile.X, Y = tile.Y };
@@ -62,7 +61,7 @@ internal sealed class CityItemCommand(PlayerRegistry registry, PlayerDirectory d
             return refusal;
         if (!Realms.IsInside(move.TargetRealm, move.X, move.Y))
             return CommandResult.Fail(CityResultCodes.OutsideRealm, "the tile lies outside the realm");
-        if (RealmTiles.IsTaken(players, move.TargetRealm, move.X, move.Y, move.CityUid))
+        if (RealmTiles.IsTaken(players, move.TargetRealm, move.X, move.Y, move.City))
             return CommandResult.Fail(CityResultCodes.TileTaken, "another city stands on the tile");
         PlayerCities.TakeItem(move.Player, move.ItemSubtype);
         if (kind == CityMoveKind.Relocate)

@@ -49,8 +49,10 @@ internal sealed class CommandDispatcher(ServerContext server)
             return CommandResult.Fail(ResultCodes.UnknownCommand, "unknown command " + context.Path);
         try
         {
+            if (handler.LocksItself)
+                return handler.Run(context) ?? throw new InvalidOperationException("the handler gave no result");
             lock (server.GameLock)
-                return handler(context) ?? throw new InvalidOperationException("the handler gave no result");
+                return handler.Run(context) ?? throw new InvalidOperationException("the handler gave no result");
         }
         catch (Exception e)
         {

@@ -21,7 +21,7 @@ internal sealed class DataFileEndpoint(ServerContext server)
 
     public DataFileAnswer Answer(string method, string path)
     {
-        server.HttpRequests.Add(new ReceivedHttpRequest(method, path, null, CommandParameters.Empty));
+        server.Journals.RecordRequest(method, path, null, CommandParameters.Empty);
         if (!HttpMethods.IsGet(method))
             return DataFileAnswer.Refused(405, ResultCodes.HttpBadRequest, "use GET");
         if (!DataFilePath.TryParse(path, out var version, out var name))

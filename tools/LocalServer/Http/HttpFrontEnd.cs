@@ -76,7 +76,7 @@ internal sealed class HttpFrontEnd(ServerContext server, HttpFormRoutes routes) 
         var path = http.Request.Path.Value ?? "";
         if (ServerStatusEndpoint.Serves(path))
         {
-            server.HttpRequests.Add(new ReceivedHttpRequest(http.Request.Method, path, null, CommandParameters.Empty));
+            server.Journals.RecordRequest(http.Request.Method, path, null, CommandParameters.Empty);
             await WriteAsync(http, server.Status.Answer(http.Request.Method)).ConfigureAwait(false);
             return;
         }
@@ -114,7 +114,7 @@ internal sealed class HttpFrontEnd(ServerContext server, HttpFormRoutes routes) 
             await WriteAsync(http, 400, Refusal(http, ResultCodes.HttpBadRequest, "malformed form: " + error)).ConfigureAwait(false);
             return;
         }
-        server.HttpRequests.Add(new ReceivedHttpRequest(http.Request.Method, path, http.Request.ContentType, form));
+        server.Journals.RecordRequest(http.Request.Method, path, http.Request.ContentType, form);
         var scripted = server.Outcomes.TakeNext(path);
         if (scripted.Delay > TimeSpan.Zero)
             await Task.Delay(scripted.Delay, server.Clock.Time, cancellation).ConfigureAwait(false);

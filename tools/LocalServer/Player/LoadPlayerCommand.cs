@@ -10,13 +10,13 @@ internal sealed class LoadPlayerCommand(PlayerRegistry players, ServerLog log)
 
     public CommandResult Handle(CommandContext context)
     {
-        var player = players.GetOrCreate(context.Device.DeviceId, context.Now);
+        // A copy: later commands change the server's player, never a reply already handed out.
+        var player = players.LoadCopy(context.Device.DeviceId, context.Now);
         if (player is null)
         {
             log.Write("no readable player payload for a device");
             return CommandResult.Fail(ResultCodes.InternalServerError, "no player payload");
         }
-        // A copy: later commands change the server's player, never a reply already handed out.
-        return CommandResult.Ok(player.DeepClone());
+        return CommandResult.Ok(player);
     }
 }

@@ -8,10 +8,11 @@ internal static class PlayerCommands
     public static void RegisterMissing(CommandRegistry commands, ServerContext server)
     {
         var directory = server.PlayerDirectory;
-        commands.RegisterIfMissing(LoadPlayerCommand.Path, new LoadPlayerCommand(server.Players, server.Log).Handle);
-        commands.RegisterIfMissing(CheckNameCommand.Path, new CheckNameCommand(directory).Handle);
-        commands.RegisterIfMissing(LookupCommand.Path, new LookupCommand(directory).Handle);
-        commands.RegisterIfMissing(SearchCommand.Path, new SearchCommand(directory).Handle);
+        // What these read the registry locks, so a fresh device's player is made without stopping other calls.
+        commands.RegisterSelfLockingIfMissing(LoadPlayerCommand.Path, new LoadPlayerCommand(server.Players, server.Log).Handle);
+        commands.RegisterSelfLockingIfMissing(CheckNameCommand.Path, new CheckNameCommand(directory).Handle);
+        commands.RegisterSelfLockingIfMissing(LookupCommand.Path, new LookupCommand(directory).Handle);
+        commands.RegisterSelfLockingIfMissing(SearchCommand.Path, new SearchCommand(directory).Handle);
         commands.RegisterIfMissing(RenameItemCommand.Path, new RenameItemCommand(server.Players, directory).Handle);
     }
 }

@@ -3,10 +3,11 @@ using System.Text.Json.Nodes;
 namespace Korvath.LocalServer.Player;
 
 /// <summary>
-/// Every player the server knows: the sample payloads of the data folder and every device's player; a
-/// device's live player stands in for the sample it was made from. Others see only a public view.
+/// Every player the server knows, as others see them: the sample payloads of the data folder and every
+/// device's player; a device's player that has a sample's uid stands in for that sample. Others see only a
+/// public view, made for the players a command answers with, never for every player it looks through.
 /// </summary>
-internal sealed class PlayerDirectory(PlayerRegistry registry, string dataDirectory)
+internal sealed class PlayerDirectory(PlayerRegistry registry)
 {
     // What another player may see; inventories, devices, mail and the like stay private.
     private static readonly string[] publicKeys =
@@ -15,29 +16,19 @@ internal sealed class PlayerDirectory(PlayerRegistry registry, string dataDirect
         "_alliance_tag", "_alliance_name", "_alliance_faction", "power", "_points", "_online", "title", "language",
     ];
 
-    private readonly Lazy<IReadOnlyList<JsonObject>> samples = new(() => ReadSamples(dataDirectory));
-
-    /// <summary>A public view of every known player, one per id, devices' players first.</summary>
-    public IReadOnlyList<JsonObject> PublicViews() => registry.WithPlayers(live => Known(live.Values).Select(PublicView).ToList());
-
-    /// <summary>A public view of the player with the id; only that player's view is made.</summary>
-    public JsonObject? Find(long uid) => registry.WithPlayers(live =>
-        Known(live.Values).FirstOrDefault(p => UidOf(p) == uid) is { } player ? PublicView(player) : null);
+    /// <summary>A public view of the player with the id.</summary>
+    public JsonObject? Find(long uid) => registry.WithIndex(index => index.Find(uid) is { } player ? PublicView(player.Player) : null);
 
     /// <summary>Whether anyone but the player with <paramref name="exceptUid"/> goes by the name.</summary>
-    public bool IsNameTaken(string name, long? exceptUid) =>
-        registry.WithPlayers(live => IsTakenAmong(Known(live.Values), name, exceptUid));
+    public bool IsNameTaken(string name, long? exceptUid) => registry.WithIndex(index => index.IsNameTaken(name, exceptUid));
 
-    internal static bool IsTakenAmong(IEnumerable<JsonObject> players, string name, long? exceptUid) =>
-        players.Any(p => UidOf(p) != exceptUid && PlayerNames.SameName((string?)p["name"], name));
+    /// <summary>Public views of the players whose name holds the text, devices' players first.</summary>
+    public IReadOnlyList<JsonObject> Search(string text, int limit) =>
+        registry.WithIndex(index => index.Search(text, limit).Select(player => PublicView(player.Player)).ToList());
 
-    internal IEnumerable<JsonObject> Known(IEnumerable<JsonObject> live)
-    {
-        var seen = new HashSet<long>();
-        foreach (var player in live.Concat(samples.Value))
-            if (seen.Add(UidOf(player)))
-                yield return player;
-    }
+    /// <summary>One payload per known player but the one with the uid, devices' players first.</summary>
+    public IReadOnlyList<JsonObject> KnownExcept(long uid) =>
+        registry.WithIndex(index => index.All().Where(player => player.Uid != uid).Select(player => player.Player).ToList());
 
     internal static long UidOf(JsonObject player) => ReadLong(player["uid"]) ?? -1;
 
@@ -54,19 +45,5 @@ internal sealed class PlayerDirectory(PlayerRegistry registry, string dataDirect
             if (player.TryGetPropertyValue(key, out var value))
                 view[key] = value?.DeepClone();
         return view;
-    }
-
-    private static IReadOnlyList<JsonObject> ReadSamples(string dataDirectory)
-    {
-        var folder = Path.Combine(dataDirectory, PlayerPayloads.Folder);
-        if (!Directory.Exists(folder))
-            return [];
-        return Directory.EnumerateFiles(folder, "*.json")
-            .Select(Path.GetFileNameWithoutExtension)
-            .Where(name => name != null && PlayerPayloads.IsValidName(name))
-            .Order(StringComparer.Ordinal)
-            .Select(name => PlayerPayloads.Read(dataDirectory, name!))
-            .OfType<JsonObject>()
-            .ToList();
     }
 }

@@ -14,21 +14,24 @@ public sealed class PlayerSource
         this.payload = payload;
     }
 
-    /// <summary>A sample of the players folder by name (<see cref="PlayerPayloads.NewPlayer"/>, ...); its times move to the load.</summary>
+    /// <summary>
+    /// A sample of the players folder by name (<see cref="PlayerPayloads.NewPlayer"/>, ...); its times move to the
+    /// load. The first device to play it is the sample's player; while that one is there, every later copy is
+    /// a player of its own, with a uid nobody else has.
+    /// </summary>
     public static PlayerSource Sample(string name) =>
         PlayerPayloads.IsValidName(name) ? new(name, null) : throw new ArgumentException("Not a player payload name: " + name, nameof(name));
 
-    /// <summary>This payload exactly as given, times included, so a test can hand the client anything.</summary>
+    /// <summary>This payload exactly as given, times and uid included, so a test can hand the client anything.</summary>
     public static PlayerSource Exactly(JsonObject payload) => new(null, (JsonObject)payload.DeepClone());
 
     public override string ToString() => sampleName ?? "a scripted payload";
 
-    internal JsonObject? Make(string dataDirectory, long now)
+    /// <summary>What the player will be made of; null when the sample cannot be read.</summary>
+    internal PlayerPlan? Plan(SampleLibrary samples, PlayerIndex index)
     {
         if (payload is not null)
-            return (JsonObject)payload.DeepClone();
-        var player = PlayerPayloads.Read(dataDirectory, sampleName!);
-        PayloadTimes.Shift(player, now - PlayerPayloads.WrittenAt);
-        return player;
+            return PlayerPlan.Exactly(payload);
+        return samples.Find(sampleName!) is { } sample ? PlayerPlan.Copy(sample, index) : null;
     }
 }

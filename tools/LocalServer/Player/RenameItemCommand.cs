@@ -30,11 +30,11 @@ internal sealed class RenameItemCommand(PlayerRegistry registry, PlayerDirectory
         if (!live.TryGetValue(deviceId, out var player))
             return CommandResult.Fail(ResultCodes.InvalidRequest, "no player loaded");
         var uid = PlayerDirectory.UidOf(player);
-        if (PlayerDirectory.IsTakenAmong(directory.Known(live.Values), name, uid))
+        if (directory.IsNameTaken(name, uid))
             return CommandResult.Fail(ResultCodes.PlayerNameTaken, "name taken");
         if (!TakeOne(player))
             return CommandResult.Fail(ResultCodes.InvalidRequest, "the player holds no rename item");
-        player["name"] = name;
+        registry.Rename(deviceId, name);
         return CommandResult.Ok(new JsonObject { ["name"] = name });
     }
 

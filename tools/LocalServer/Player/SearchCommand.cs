@@ -15,11 +15,7 @@ internal sealed class SearchCommand(PlayerDirectory directory)
         var text = context.Parameters.Get("player_name_search");
         if (!PlayerNames.IsValidSearch(text))
             return CommandResult.Fail(ResultCodes.InvalidRequest, "not a search text");
-        var matches = directory.PublicViews()
-            .Where(p => ((string?)p["name"])?.Contains(text!, StringComparison.OrdinalIgnoreCase) == true)
-            .Take(MaxResults)
-            .Select(p => (JsonNode?)p)
-            .ToArray();
+        var matches = directory.Search(text!, MaxResults).Select(p => (JsonNode?)p).ToArray();
         return CommandResult.OkWithData(new JsonObject { ["results"] = new JsonArray(matches) });
     }
 }

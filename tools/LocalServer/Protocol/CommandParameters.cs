@@ -24,6 +24,12 @@ public sealed class CommandParameters
         return decoded is not null;
     }
 
+    /// <summary>A copy in which every non-empty value of a key that <paramref name="isSecret"/> names reads as <paramref name="mask"/>.</summary>
+    internal CommandParameters Masked(Func<string, bool> isSecret, string mask) =>
+        pairs.Exists(p => isSecret(p.Key) && p.Value.Length > 0)
+            ? new CommandParameters(pairs.Select(p => isSecret(p.Key) && p.Value.Length > 0 ? new KeyValuePair<string, string>(p.Key, mask) : p).ToList())
+            : this;
+
     public bool Has(string key) => pairs.Exists(p => p.Key == key);
 
     /// <summary>The first value of the key, or null.</summary>

@@ -1,39 +1,47 @@
 namespace Korvath.LocalServer.Scripting;
 
-/// <summary>An append-only record that tests read and wait on from any thread.</summary>
-internal sealed class Journal<T>
+/// <summary>
+/// A record that tests read and wait on from any thread: a ring of the newest entries per source
+/// (connection), read back as one list in arrival order. It is bounded, so a server under load keeps a
+/// window, not its history; what it is handed must already be fit to keep (no secrets).
+/// </summary>
+internal sealed class Journal<T>(JournalLimits limits, Func<T, int> sizeOf)
 {
-    private readonly List<T> items = [];
+    private readonly JournalLimits limits = limits.Validated();
+    private readonly Dictionary<int, JournalRing<T>> rings = [];
+    private readonly Queue<int> sources = new();
+    private long added;
     private TaskCompletionSource grown = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
+    /// <summary>Every entry still kept, in the order they were added.</summary>
     public IReadOnlyList<T> Snapshot()
     {
-        lock (items)
-            return items.ToArray();
+        lock (rings)
+            return Kept().ToArray();
     }
 
-    public void Add(T item)
+    public void Add(int source, T item)
     {
         TaskCompletionSource waiting;
-        lock (items)
+        lock (rings)
         {
-            items.Add(item);
+            RingOf(source).Add(added++, item, sizeOf(item));
             waiting = grown;
             grown = new(TaskCreationOptions.RunContinuationsAsynchronously);
         }
         waiting.TrySetResult();
     }
 
-    /// <summary>The first <paramref name="count"/> entries that match, once they are there; fails after the cap.</summary>
+    /// <summary>The first <paramref name="count"/> kept entries that match, once they are there; fails after the cap.</summary>
     public async Task<IReadOnlyList<T>> WaitForAsync(Func<T, bool> match, int count, TimeSpan cap)
     {
         using var expiry = new CancellationTokenSource(cap);
         while (true)
         {
             Task next;
-            lock (items)
+            lock (rings)
             {
-                var found = items.Where(match).Take(count).ToList();
+                var found = Kept().Where(match).Take(count).ToList();
                 if (found.Count == count)
                     return found;
                 next = grown.Task;
@@ -47,5 +55,20 @@ internal sealed class Journal<T>
                 throw new TimeoutException("No " + count + " matching entries within " + cap.TotalMilliseconds + " ms");
             }
         }
+    }
+
+    private IEnumerable<T> Kept() => rings.Count == 1
+        ? rings.Values.First().Entries.Select(e => e.Item)
+        : rings.Values.SelectMany(ring => ring.Entries).OrderBy(e => e.Order).Select(e => e.Item);
+
+    private JournalRing<T> RingOf(int source)
+    {
+        if (rings.TryGetValue(source, out var ring))
+            return ring;
+        rings[source] = ring = new JournalRing<T>(limits);
+        sources.Enqueue(source);
+        if (sources.Count > limits.SourcesKept)
+            rings.Remove(sources.Dequeue());
+        return ring;
     }
 }

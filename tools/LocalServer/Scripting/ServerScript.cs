@@ -19,9 +19,14 @@ public sealed class ServerScript
 
     internal ServerScript(ServerContext server) => this.server = server;
 
-    public IReadOnlyList<ReceivedLine> ReceivedLines => server.Lines.Snapshot();
+    /// <summary>
+    /// The lines clients wrote, in arrival order: the last 1,024 of each of the last 256 connections, with
+    /// login codes and keys read as <see cref="SecretMask.Masked"/>.
+    /// </summary>
+    public IReadOnlyList<ReceivedLine> ReceivedLines => server.Journals.Lines.Snapshot();
 
-    public IReadOnlyList<ReceivedHttpRequest> HttpRequests => server.HttpRequests.Snapshot();
+    /// <summary>The last 2,048 HTTP requests, in arrival order, with login codes and keys read as <see cref="SecretMask.Masked"/>.</summary>
+    public IReadOnlyList<ReceivedHttpRequest> HttpRequests => server.Journals.HttpRequests.Snapshot();
 
     public int ConnectionCount => server.Counters.Connections;
 
@@ -140,15 +145,15 @@ public sealed class ServerScript
         return open.Count;
     }
 
-    /// <summary>The first line (from the start of the run) that matches; fails with a time-out after the cap.</summary>
+    /// <summary>The first kept line that matches; fails with a time-out after the cap.</summary>
     public async Task<ReceivedLine> WaitForLineAsync(Func<string, bool> match, TimeSpan? cap = null) =>
         (await WaitForLinesAsync(match, 1, cap).ConfigureAwait(false))[0];
 
     public Task<IReadOnlyList<ReceivedLine>> WaitForLinesAsync(Func<string, bool> match, int count, TimeSpan? cap = null) =>
-        server.Lines.WaitForAsync(line => match(line.Text), count, cap ?? DefaultWaitCap);
+        server.Journals.Lines.WaitForAsync(line => match(line.Text), count, cap ?? DefaultWaitCap);
 
     public async Task<ReceivedHttpRequest> WaitForHttpRequestAsync(string path, TimeSpan? cap = null) =>
-        (await server.HttpRequests.WaitForAsync(r => r.Path == path, 1, cap ?? DefaultWaitCap).ConfigureAwait(false))[0];
+        (await server.Journals.HttpRequests.WaitForAsync(r => r.Path == path, 1, cap ?? DefaultWaitCap).ConfigureAwait(false))[0];
 
     /// <summary>Polls a condition until it holds; fails with a time-out after the cap.</summary>
     public static async Task WaitUntilAsync(Func<bool> condition, TimeSpan? cap = null)

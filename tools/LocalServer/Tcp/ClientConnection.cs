@@ -3,7 +3,6 @@ using System.Net.Sockets;
 using System.Text.Json.Nodes;
 using Korvath.LocalServer.Commands;
 using Korvath.LocalServer.Protocol;
-using Korvath.LocalServer.Scripting;
 using Korvath.LocalServer.Sessions;
 
 namespace Korvath.LocalServer.Tcp;
@@ -132,7 +131,7 @@ internal sealed class ClientConnection
             }
             if (line is null)
                 return;
-            server.Lines.Add(new ReceivedLine(Id, line, server.Options.Time.GetUtcNow()));
+            server.Journals.RecordLine(Id, line);
             var verdict = router.Route(line, out var violation);
             if (verdict == LineVerdict.Violation)
                 Drop(violation ?? "protocol violation");

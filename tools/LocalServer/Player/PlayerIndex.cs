@@ -1,0 +1,112 @@
+namespace Korvath.LocalServer.Player;
+
+/// <summary>
+/// Every known player by uid and by name: the devices' players and the samples of the data folder. One
+/// player stands for each uid: the first device's player that has it, else the sample. Not thread-safe:
+/// its owner locks.
+/// </summary>
+internal sealed class PlayerIndex
+{
+    /// <summary>Where the uids of copies of a sample begin, well clear of the ids the samples use.</summary>
+    public const long FirstAssignedUid = 100_001;
+
+    private readonly Dictionary<long, List<IndexedPlayer>> live = [];
+    private readonly Dictionary<long, IndexedPlayer> samples = [];
+    private readonly Dictionary<long, IndexedPlayer> standing = [];
+    private readonly Dictionary<string, HashSet<long>> names = new(StringComparer.OrdinalIgnoreCase);
+    private long nextUid = FirstAssignedUid;
+
+    public void AddSample(IndexedPlayer sample)
+    {
+        samples.TryAdd(sample.Uid, sample);
+        Restand(sample.Uid);
+    }
+
+    public void AddLive(IndexedPlayer player)
+    {
+        if (!live.TryGetValue(player.Uid, out var holders))
+            live[player.Uid] = holders = [];
+        holders.Add(player);
+        Restand(player.Uid);
+    }
+
+    public void RemoveLive(IndexedPlayer player)
+    {
+        if (!live.TryGetValue(player.Uid, out var holders) || !holders.Remove(player))
+            return;
+        if (holders.Count == 0)
+            live.Remove(player.Uid);
+        Restand(player.Uid);
+    }
+
+    /// <summary>Whether a device's player already has the uid.</summary>
+    public bool IsHeldLive(long uid) => live.ContainsKey(uid);
+
+    /// <summary>A uid that no known player has, sample or device's.</summary>
+    public long FreeUid()
+    {
+        while (live.ContainsKey(nextUid) || samples.ContainsKey(nextUid))
+            nextUid++;
+        return nextUid++;
+    }
+
+    public IndexedPlayer? Find(long uid) => standing.GetValueOrDefault(uid);
+
+    /// <summary>Whether a player other than the one with <paramref name="exceptUid"/> goes by the name, in any case.</summary>
+    public bool IsNameTaken(string name, long? exceptUid) =>
+        names.TryGetValue(name, out var uids) && uids.Any(uid => uid != exceptUid);
+
+    public void Rename(IndexedPlayer player, string name)
+    {
+        var stands = standing.GetValueOrDefault(player.Uid) == player;
+        if (stands)
+            Unname(player);
+        player.Name = name;
+        player.Player["name"] = name;
+        if (stands)
+            Name(player);
+    }
+
+    /// <summary>The players whose name holds the text, in any case: devices' players first, at most <paramref name="limit"/>.</summary>
+    public IReadOnlyList<IndexedPlayer> Search(string text, int limit) =>
+        All().Where(p => p.Name?.Contains(text, StringComparison.OrdinalIgnoreCase) == true).Take(limit).ToList();
+
+    /// <summary>The player standing for each uid: devices' players first.</summary>
+    public IEnumerable<IndexedPlayer> All() =>
+        standing.Values.Where(p => p.IsLive).Concat(standing.Values.Where(p => !p.IsLive));
+
+    private void Restand(long uid)
+    {
+        var now = live.TryGetValue(uid, out var holders) ? holders[0] : samples.GetValueOrDefault(uid);
+        var before = standing.GetValueOrDefault(uid);
+        if (now == before)
+            return;
+        if (before is not null)
+            Unname(before);
+        if (now is null)
+        {
+            standing.Remove(uid);
+            return;
+        }
+        standing[uid] = now;
+        Name(now);
+    }
+
+    private void Name(IndexedPlayer player)
+    {
+        if (player.Name is null)
+            return;
+        if (!names.TryGetValue(player.Name, out var uids))
+            names[player.Name] = uids = [];
+        uids.Add(player.Uid);
+    }
+
+    private void Unname(IndexedPlayer player)
+    {
+        if (player.Name is null || !names.TryGetValue(player.Name, out var uids))
+            return;
+        uids.Remove(player.Uid);
+        if (uids.Count == 0)
+            names.Remove(player.Name);
+    }
+}
