@@ -83,6 +83,42 @@ public sealed class LabelTests : IDisposable
         Assert.Equal([("a", 0f)], Lines()); // the first line always shows
     }
 
+    [Theory]
+    [InlineData("abcdefghij", 60, 100, false, new[] { "abcde", "\u2026" })]          // too wide: cut back to room for the mark
+    [InlineData("aaa bbb ccc ddd eee", 80, 50, true, new[] { "aaa bbb", "ccc ddd", "\u2026" })] // a line left out
+    [InlineData("aaa bbb", 80, 50, true, new[] { "aaa bbb" })]                       // fits: untouched
+    [InlineData("abc def", 55, 100, false, new[] { "abc", "\u2026" })]                // no space before the mark
+    public void Ellipsis_ends_text_that_does_not_fit_with_a_mark(string text, float width, float height, bool wrap, string[] runs)
+    {
+        var label = Make(text, 20, width, height);
+        (label.Overflow, label.Wrap) = (TextOverflow.Ellipsis, wrap);
+        ui.Step();
+        Assert.Equal(runs, ui.Texts.Select(t => t.Text!));
+        var last = ui.Texts.Last();
+        Assert.True(last.Rect.X - ui.Texts.First().Rect.X + 10 * last.Text!.Length <= width + 0.5f, "the mark runs past the rect");
+    }
+
+    [Fact]
+    public void Best_fit_shrinks_wrapped_text_until_its_lines_fit_the_rect()
+    {
+        // At 22 two words fit a line (99 of 100 pixels) and two lines fit 50; at 23 each word needs its own line.
+        var label = Make("aaaa bbbb cccc dddd", 40, 100, 50);
+        (label.BestFit, label.BestFitMinSize, label.BestFitMaxSize) = (true, 8, 40);
+        ui.Step();
+        Assert.Equal(22f, label.ResolvedFontSize);
+        Assert.Equal(["aaaa bbbb", "cccc dddd"], ui.Texts.Select(t => t.Text!));
+    }
+
+    [Fact]
+    public void Preferred_height_can_be_asked_at_any_width()
+    {
+        var label = Make("aaa bbb ccc", 20, 400, 30);
+        Assert.Equal(44f, label.PreferredHeightAt(75), 3); // two lines: 24 + 20
+        Assert.Equal(20f, label.PreferredHeightAt(200), 3);
+        Assert.Equal(20f, label.PreferredHeight, 3);       // at its own width of 400
+        Assert.Throws<ArgumentOutOfRangeException>(() => label.PreferredHeightAt(-1));
+    }
+
     [Fact]
     public void Rich_text_splits_into_runs_of_colour_bold_and_size_on_a_shared_baseline()
     {

@@ -63,6 +63,13 @@ public class Label : Graphic
         }
     }
 
+    /// <summary>Height of the text wrapped (when wrapping) to <paramref name="width"/> of the label's own units, however tall its rect.</summary>
+    public float PreferredHeightAt(float width)
+    {
+        if (!(width >= 0)) throw new ArgumentOutOfRangeException(nameof(width), width, "A width is 0 or more.");
+        return MeasureOwnUnits(wrap ? width * PixelScale : float.PositiveInfinity).Y;
+    }
+
     private float PixelScale => CanvasContext.PixelScale(Transform);
 
     private ITextMeasurer Measurer => Owner.Host.Backend.TextMeasurer;

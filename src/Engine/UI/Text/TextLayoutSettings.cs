@@ -18,6 +18,7 @@ internal readonly record struct TextLayoutSettings(
         return float.IsFinite(size) ? Math.Max(1, (int)MathF.Round(size)) : 1;
     }
 
+    /// <summary>The width of <paramref name="text"/> in the style, each stretch in the face of the chain that draws it.</summary>
     public float Measure(TextStyle style, ReadOnlySpan<char> text) =>
-        text.IsEmpty ? 0 : Measurer.Measure(FontOf(style), PixelSizeOf(style), text).X;
+        text.IsEmpty ? 0 : FaceRuns.Width(FontOf(style), PixelSizeOf(style), text, Measurer);
 }

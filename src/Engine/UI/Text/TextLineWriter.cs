@@ -23,10 +23,16 @@ internal sealed class TextLineWriter
         foreach (var (start, end, style) in merged)
         {
             var pixelSize = settings.PixelSizeOf(style);
-            var runText = text.Plain.Substring(start, end - start);
             var y = top + ascent - AscentShare * pixelSize;
-            into.Runs.Add(new TextRun(runText, settings.FontOf(style), pixelSize, style.Color, new Vector2(x, y), into.Lines.Count, style.Material));
-            x += settings.Measure(style, runText);
+            // A stretch the font lacks becomes a run of its own in the fallback face that has it.
+            for (var at = start; at < end;)
+            {
+                var length = FaceRuns.Next(settings.FontOf(style), text.Plain.AsSpan(at, end - at), out var face);
+                var runText = text.Plain.Substring(at, length);
+                into.Runs.Add(new TextRun(runText, face, pixelSize, style.Color, new Vector2(x, y), into.Lines.Count, style.Material));
+                x += settings.Measurer.Measure(face, pixelSize, runText).X;
+                at += length;
+            }
         }
         into.AddLine(new TextLine(firstRun, into.Runs.Count - firstRun, x, top, advance, glyphHeight));
     }
