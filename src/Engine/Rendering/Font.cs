@@ -47,10 +47,11 @@ public sealed class Font(string name, string filePath, Font? bold = null)
         materials[material.Name] = material;
     }
 
-    public FontMaterial? FindMaterial(string name) => materials.GetValueOrDefault(name);
+    /// <summary>The material of that name on this face, or else on the first face down the fallback chain that has one.</summary>
+    public FontMaterial? FindMaterial(string name) => materials.GetValueOrDefault(name) ?? Fallback?.FindMaterial(name);
 
     internal FontMaterial? FindMaterial(ReadOnlySpan<char> name) =>
-        materials.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(name, out var material) ? material : null;
+        materials.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(name, out var material) ? material : Fallback?.FindMaterial(name);
 
     public override string ToString() => Name;
 

@@ -58,6 +58,18 @@ public sealed class FontFallbackTests : IDisposable
     }
 
     [Fact]
+    public void A_material_is_found_down_the_fallback_chain_when_the_face_has_none_of_that_name()
+    {
+        var chainEnd = new Font("end", BuiltinFonts.Sans.FilePath);
+        chainEnd.SetMaterial(new FontMaterial("end Gold", Maths.Color.White));
+        var head = new Font("head", BuiltinFonts.Sans.FilePath) { Fallback = new Font("middle", BuiltinFonts.Sans.FilePath) { Fallback = chainEnd } };
+        head.SetMaterial(new FontMaterial("head Red", Maths.Color.White));
+        Assert.Equal("end Gold", head.FindMaterial("end Gold")?.Name);
+        Assert.Equal("head Red", head.FindMaterial("head Red")?.Name);
+        Assert.Null(chainEnd.FindMaterial("head Red"));
+    }
+
+    [Fact]
     public void A_face_whose_file_cannot_be_read_draws_everything_itself()
     {
         var broken = new Font("broken", Path.Combine(ui.Test.DataPath, "missing.ttf")) { Fallback = BuiltinFonts.Sans };

@@ -110,6 +110,35 @@ public sealed class LabelTests : IDisposable
     }
 
     [Fact]
+    public void Tabular_digits_keep_a_counter_the_same_width_whatever_its_digits()
+    {
+        ui.Test.Backend.TextMeasurer = new NarrowOnes();
+        var label = Make("11:11", 20, 400, 100);
+        label.TabularDigits = true;
+        ui.Step();
+        var ones = label.PreferredWidth;
+        // Each "1" sits in the middle of a cell as wide as the widest digit (12 pixels).
+        Assert.Equal([3f, 15f, 24f, 37f, 49f], ui.Texts.Select(t => t.Rect.X - 70));
+        label.Text = "00:00";
+        Assert.Equal(ones, label.PreferredWidth);
+        (label.Text, label.TabularDigits) = ("11:11", false);
+        Assert.Equal(34f, label.PreferredWidth);
+    }
+
+    /// <summary>A measurer whose "1" is narrower than the other digits, as in proportional faces.</summary>
+    private sealed class NarrowOnes : ITextMeasurer
+    {
+        public Vector2 Measure(Font font, float size, ReadOnlySpan<char> text)
+        {
+            var width = 0f;
+            foreach (var c in text) width += c == '1' ? size * 0.3f : char.IsAsciiDigit(c) ? size * 0.6f : size * 0.5f;
+            return new Vector2(width, size);
+        }
+
+        public float LineHeight(Font font, float size) => size * 1.2f;
+    }
+
+    [Fact]
     public void Preferred_height_can_be_asked_at_any_width()
     {
         var label = Make("aaa bbb ccc", 20, 400, 30);
@@ -132,8 +161,8 @@ public sealed class LabelTests : IDisposable
         Assert.Equal([396f, 396f, 396f, 396f, 380f], runs.Select(r => r.Rect.Y)); // 0.8 of the size above the baseline
         Assert.Equal(Color.Red, runs[0].Color);
         Assert.Equal(Color.White, runs[1].Color);
-        Assert.Same(BuiltinFonts.Sans.Bold, runs[2].Font);
-        Assert.Same(BuiltinFonts.Sans, runs[1].Font);
+        Assert.Same(ThemeFonts.Body.Bold, runs[2].Font);
+        Assert.Same(ThemeFonts.Body, runs[1].Font);
     }
 
     [Theory]
@@ -186,7 +215,7 @@ public sealed class LabelTests : IDisposable
         var runs = ui.Texts.ToList();
         Assert.Equal("Chat: " + playerText, string.Concat(runs.Select(r => r.Text)));
         Assert.All(runs.Skip(1), r => Assert.Equal(Color.White, r.Color));
-        Assert.All(runs, r => Assert.Same(BuiltinFonts.Sans, r.Font));
+        Assert.All(runs, r => Assert.Same(ThemeFonts.Body, r.Font));
     }
 
     [Fact]

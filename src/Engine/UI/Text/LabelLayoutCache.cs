@@ -13,6 +13,7 @@ internal sealed class LabelLayoutCache : ICopyOnInstantiate
     private readonly TextLayoutBuilder builder = new();
     private readonly TextLayout layout = new();
     private readonly TextEllipsis ellipsis = new();
+    private readonly DigitCells digits = new();
     private int version = -1;
     private Vector2 rectSize;
     private float pixelScale;
@@ -58,7 +59,7 @@ internal sealed class LabelLayoutCache : ICopyOnInstantiate
     {
         var baseStyle = new TextStyle(null, false, fontSize);
         RichTextParser.Parse(label.Text, label.RichText, baseStyle, label.Font, parsed);
-        var settings = new TextLayoutSettings(label.Font, scale, wrapWidth, label.LineSpacing, textMeasurer, baseStyle);
+        var settings = new TextLayoutSettings(label.Font, scale, wrapWidth, label.LineSpacing, textMeasurer, baseStyle, label.TabularDigits ? digits : null);
         builder.Build(parsed, settings, layout);
     }
 

@@ -72,8 +72,8 @@ public static class ThemeSheet
         var label = UiFactory.Label(row, name, ThemeMetrics.BodySize);
         label.Alignment = TextAlignment.MiddleLeft;
         Place(label.RectTransform, 0, 0, 560, 56);
-        var number = UiFactory.Label(row, value, ThemeMetrics.BodySize);
-        (number.Alignment, number.Font, number.Color) = (TextAlignment.MiddleRight, ThemeFonts.Title, ThemeColors.GoldLight);
+        var number = ThemeWidgets.Number(row, value);
+        number.Alignment = TextAlignment.MiddleRight;
         Place(number.RectTransform, 360, 0, WindowWidth - 520, 56);
         var bar = UiFactory.Create("Bar Area", row);
         Place(bar.RectTransform!, 0, 64, WindowWidth - 160, 40);

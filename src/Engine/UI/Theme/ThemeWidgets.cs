@@ -18,6 +18,15 @@ public static class ThemeWidgets
         return label;
     }
 
+    /// <summary>A number in Cinzel and light gold that fills its parent; its digits keep one width as it changes.</summary>
+    public static Label Number(SceneObject parent, string text, float size = ThemeMetrics.BodySize)
+    {
+        var label = UiFactory.Label(parent, text, size);
+        label.Owner.Name = "Number";
+        (label.Font, label.Color, label.TabularDigits) = (ThemeFonts.Title, ThemeColors.GoldLight, true);
+        return label;
+    }
+
     /// <summary>A tab of <paramref name="size"/> with its caption; clicking it is its owner's business (its Button).</summary>
     public static TabLook Tab(SceneObject parent, string text, Vector2 size, bool selected = false)
     {
