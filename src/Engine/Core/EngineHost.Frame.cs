@@ -8,7 +8,7 @@ public sealed partial class EngineHost
 
     /// <summary>
     /// Advances exactly one frame of <paramref name="deltaSeconds"/> (unscaled): time, input, the input
-    /// phase, starts, fixed updates, updates, invokes, routines, the update phase, late updates, the late
+    /// phase, starts, fixed updates, updates, invokes, routines, the update phase, tweens, late updates, the late
     /// update phase, render and present, end-of-frame routines, then scene switches and destroys.
     /// </summary>
     public void Step(float deltaSeconds)
@@ -70,6 +70,9 @@ public sealed partial class EngineHost
         Stage = FrameStage.Routines;
         Routines.ResumeWaiting();
         phases[(int)Phase.Update].Run();
+
+        Stage = FrameStage.Tweens;
+        Tweens.Step();
 
         Stage = FrameStage.LateUpdate;
         BehaviourRegistry.Run(Behaviours.LateUpdating, BehaviourHook.LateUpdate);

@@ -35,6 +35,7 @@ public sealed partial class EngineHost : IDisposable
         Invokes = new InvokeScheduler(Time);
         Routines = new RoutineScheduler(this);
         Destroys = new DestroyQueue(Time);
+        Tweens = new Tweening.TweenRunner(Time);
         Scenes = new SceneManager(this);
         Current = this;
     }
@@ -50,6 +51,9 @@ public sealed partial class EngineHost : IDisposable
     public Preferences Preferences { get; }
     public AppPaths Paths { get; }
     public DeviceInfo Device { get; }
+
+    /// <summary>The tweens, moved once per frame after the routines.</summary>
+    public Tweening.TweenRunner Tweens { get; }
 
     /// <summary>This frame's UI drawing, filled by the canvases in the render phase.</summary>
     public DrawList DrawList { get; } = new();

@@ -6,7 +6,8 @@ namespace Korvath.Engine.UI;
 
 /// <summary>
 /// Builds UI objects in one call each, for scenes built in code. Everything made here is on the "UI"
-/// layer, and starts in the colours of <see cref="UiPalette"/>.
+/// layer and in the theme's look (<see cref="ThemeColors"/>, <see cref="ThemeFonts"/>, <see cref="ThemeSprites"/>);
+/// <see cref="ThemeWidgets"/> builds the theme's own widgets.
 /// </summary>
 public static class UiFactory
 {
@@ -30,7 +31,7 @@ public static class UiFactory
         return obj.AddComponent<Canvas>();
     }
 
-    /// <summary>A plain colour image that fills its parent.</summary>
+    /// <summary>A plain colour image that fills its parent (backgrounds, dim layers, rules).</summary>
     public static Image Panel(SceneObject parent, Color color)
     {
         var image = Create("Panel", parent).AddComponent<Image>();
@@ -39,30 +40,41 @@ public static class UiFactory
         return image;
     }
 
-    /// <summary>A centred label that fills its parent and lets pointer hits through.</summary>
+    /// <summary>A rounded, outlined panel surface of the style that fills its parent.</summary>
+    public static SurfaceImage Panel(SceneObject parent, PanelStyle style)
+    {
+        var image = ThemeWidgets.Sliced(Create("Panel", parent).AddComponent<SurfaceImage>(), ThemeStyles.SpriteOf(style), Color.White);
+        Stretch(image.RectTransform);
+        image.DropShadow = ThemeStyles.CastsShadow(style);
+        return image;
+    }
+
+    /// <summary>A centred label in the body font that fills its parent and lets pointer hits through.</summary>
     public static Label Label(SceneObject parent, string text, float size)
     {
         var label = Create("Label", parent).AddComponent<Label>();
         Stretch(label.RectTransform);
         label.Text = text;
         label.FontSize = size;
+        label.Font = ThemeFonts.Body;
         label.Alignment = TextAlignment.MiddleCenter;
         label.Color = UiPalette.Text;
         label.RaycastTarget = false;
         return label;
     }
 
-    /// <summary>A rounded button with a centred caption (its child "Label").</summary>
-    public static Button Button(SceneObject parent, string text)
+    /// <summary>A themed button of the style with a centred caption (its child "Label"), 44 px tall at 540 wide.</summary>
+    public static Button Button(SceneObject parent, string text, ButtonStyle style = ButtonStyle.Primary)
     {
         var obj = Create("Button", parent);
         obj.RectTransform!.SizeDelta = new Vector2(320, 96);
-        var background = RoundedImage(obj, UiPalette.Button);
-        var button = obj.AddComponent<Button>();
-        button.TargetGraphic = background;
-        var caption = Label(obj, text, 36);
-        caption.Color = UiPalette.ButtonText;
+        var background = ThemeWidgets.Sliced(obj.AddComponent<SurfaceImage>(), ThemeStyles.SpriteOf(style), Color.White);
+        var button = obj.AddComponent<ThemedButton>();
+        (button.TargetGraphic, button.Colors) = (background, ThemeStyles.ButtonColors);
+        var caption = Label(obj, text, ThemeMetrics.ButtonTextSize);
+        caption.Font = ThemeFonts.Body.Bold;
         Stretch(caption.RectTransform, 12);
+        (button.Caption, button.Style) = (caption, style);
         return button;
     }
 
@@ -71,13 +83,13 @@ public static class UiFactory
     {
         var obj = Create("Slider", parent);
         obj.RectTransform!.SizeDelta = new Vector2(480, 36);
-        Stretch(RoundedImage(Create("Background", obj), UiPalette.Track).RectTransform);
-        var fill = RoundedImage(Create("Fill", InsetArea("Fill Area", obj)), UiPalette.Fill).RectTransform;
+        Stretch(ThemeWidgets.Sliced(Create("Background", obj).AddComponent<Image>(), ThemeSprites.BarTrack, Color.White).RectTransform);
+        var fill = ThemeWidgets.Sliced(Create("Fill", InsetArea("Fill Area", obj)).AddComponent<Image>(), ThemeSprites.BarFill, UiPalette.Fill).RectTransform;
         (fill.OffsetMin, fill.OffsetMax) = (new Vector2(-HandleWidth / 2, 0), new Vector2(HandleWidth / 2, 0));
-        var handle = Create("Handle", InsetArea("Handle Slide Area", obj)).AddComponent<Image>();
-        handle.Sprite = UiSprites.Circle;
+        var handle = Create("Handle", InsetArea("Handle Slide Area", obj)).AddComponent<SurfaceImage>();
+        handle.Sprite = ThemeSprites.BadgeCircle;
         handle.PreserveAspect = true;
-        handle.Color = UiPalette.Handle;
+        (handle.Color, handle.SoftShape) = (UiPalette.Handle, ThemeSprites.SoftRound);
         handle.RectTransform.SizeDelta = new Vector2(HandleWidth, 8);
         var slider = obj.AddComponent<Slider>();
         (slider.TargetGraphic, slider.FillRect, slider.HandleRect) = (handle, fill, handle.RectTransform);
@@ -92,10 +104,13 @@ public static class UiFactory
     {
         var obj = Create("Dropdown", parent);
         obj.RectTransform!.SizeDelta = new Vector2(480, 80);
-        var background = RoundedImage(obj, UiPalette.Track);
-        var caption = Label(obj, string.Empty, 32);
+        var background = ThemeWidgets.Sliced(obj.AddComponent<SurfaceImage>(), ThemeSprites.ButtonSecondary, Color.White);
+        var caption = Label(obj, string.Empty, ThemeMetrics.BodySize);
         caption.Alignment = TextAlignment.MiddleLeft;
         Stretch(caption.RectTransform, 20);
+        var arrow = Label(obj, "\u25BC", ThemeMetrics.SmallSize * 0.8f);
+        (arrow.Owner.Name, arrow.Alignment, arrow.Color) = ("Arrow", TextAlignment.MiddleRight, ThemeColors.GoldLight);
+        Stretch(arrow.RectTransform, 24);
         var template = DropdownTemplate(obj);
         template.Owner.SetActive(false);
         var dropdown = obj.AddComponent<Dropdown>();
@@ -115,37 +130,28 @@ public static class UiFactory
 
     private static RectTransform DropdownTemplate(SceneObject dropdown)
     {
-        var list = RoundedImage(Create("Template", dropdown), UiPalette.Panel).RectTransform;
+        var list = ThemeWidgets.Sliced(Create("Template", dropdown).AddComponent<SurfaceImage>(), ThemeSprites.Panel, Color.White).RectTransform;
         (list.AnchorMin, list.AnchorMax, list.Pivot) = (Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 1));
         (list.AnchoredPosition, list.SizeDelta) = (new Vector2(0, -4), new Vector2(0, DropdownRowHeight + 2 * DropdownListPadding));
         var row = Create("Item", list.Owner);
         var rowRect = row.RectTransform!;
         (rowRect.AnchorMin, rowRect.AnchorMax, rowRect.Pivot) = (new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1));
         (rowRect.AnchoredPosition, rowRect.SizeDelta) = (new Vector2(0, -DropdownListPadding), new Vector2(-2 * DropdownListPadding, DropdownRowHeight));
-        var rowBackground = RoundedImage(row, UiPalette.Track);
+        var rowBackground = ThemeWidgets.Sliced(row.AddComponent<Image>(), ThemeSprites.PanelRaised, Color.White);
         var check = Create("Item Checkmark", row).AddComponent<Image>();
-        check.Sprite = UiSprites.Circle;
-        check.Color = UiPalette.Fill;
+        check.Sprite = ThemeSprites.BadgeCircle;
+        check.Color = ThemeColors.Gold;
         check.RaycastTarget = false;
         var checkRect = check.RectTransform;
         (checkRect.AnchorMin, checkRect.AnchorMax) = (new Vector2(0, 0.5f), new Vector2(0, 0.5f));
         (checkRect.AnchoredPosition, checkRect.SizeDelta) = (new Vector2(28, 0), new Vector2(20, 20));
-        var label = Label(row, "Option", 30);
+        var label = Label(row, "Option", ThemeMetrics.BodySize);
         label.Owner.Name = "Item Label";
         label.Alignment = TextAlignment.MiddleLeft;
         (label.RectTransform.OffsetMin, label.RectTransform.OffsetMax) = (new Vector2(56, 0), new Vector2(-16, 0));
         var item = row.AddComponent<DropdownItem>();
         (item.TargetGraphic, item.Label, item.Checkmark) = (rowBackground, label, check);
         return list;
-    }
-
-    private static Image RoundedImage(SceneObject obj, Color color)
-    {
-        var image = obj.AddComponent<Image>();
-        image.Sprite = UiSprites.RoundedRect;
-        image.Type = ImageMode.Sliced;
-        image.Color = color;
-        return image;
     }
 
     /// <summary>An area across the parent, inset by half a handle at each end so the handle stays on the track.</summary>
