@@ -96,6 +96,10 @@ public sealed class NetworkHandler : INetworkHandler, IDisposable
         disposed = true;
         if (tcpHandler.IsConnected())
             tcpHandler.PacketWriter.Drain(QuitDrainLimit);
+        // Our own close is no failure: the reader and writer end first, so the socket they were blocked on
+        // closes under them without a warning.
+        tcpHandler.PacketReader.Dispose();
+        tcpHandler.PacketWriter.Dispose();
         connectionHandler.DisableTcp();
         commandHandler.Dispose();
         (httpHandler as IDisposable)?.Dispose();
