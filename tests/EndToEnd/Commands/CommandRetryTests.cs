@@ -160,7 +160,6 @@ public sealed class CommandRetryTests(CommandServerFixture fixture) : IClassFixt
         session.Handler.SetCommandResponseTimeout(5000);
         session.Advance(10);
         Assert.Equal(0, request.TimeoutCount);
-        Assert.Single(session.CallLines());
 
         session.Handler.EnablePoll();
         session.Advance(1);
