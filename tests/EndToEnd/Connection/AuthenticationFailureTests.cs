@@ -31,7 +31,7 @@ public sealed class AuthenticationFailureTests(CommandServerFixture fixture) : I
         client.Connection.StartConnect();
         client.Until(() => client.Desyncs.Count == expected.Length, "the desyncs");
         client.Advance(1);
-        client.Idle();
+        Assert.Equal((1, 0), (client.Attempts, client.Engine.Http.RunningCount));
 
         Assert.Equal(expected, client.Desyncs.Select(d => d.Error));
         Assert.Equal(Authenticating, client.State);
@@ -61,7 +61,9 @@ public sealed class AuthenticationFailureTests(CommandServerFixture fixture) : I
         client.Until(() => client.Authentications == 1, "the authentication at the server");
         client.Network.ThrowDesync(Error.CallHistoryLost, true);
         client.Until(() => client.Engine.Http.RunningCount == 0, "the late reply");
-        client.Idle();
+        client.Advance(1);
+        // The reply was handled when its request ended: a connect would have begun then.
+        Assert.Equal(Authenticating, client.State);
 
         Assert.Equal(0, client.TcpConnections);
         Assert.Equal([Error.CallHistoryLost], client.Desyncs.Select(d => d.Error));

@@ -1,4 +1,5 @@
 using Korvath.LocalServer;
+using Pellmoor.ClientFramework.Net.Common;
 using Pellmoor.ClientEngine.Loading;
 using Pellmoor.ClientFramework.Net.Response;
 
@@ -26,6 +27,8 @@ public sealed class VersionStepTests(SampleDataServerFixture fixture) : IDisposa
         Assert.Equal(server.DataFiles.SchemaLocation, response.Schema);
         Assert.Equal(server.DataFiles.MoldsLocation, response.Molds);
         Assert.NotNull(response.TermsUrl);
+        // The server answers the client's own version, so the check compares equal versions, as against a real server.
+        Assert.Equal(KorvathServerEnvironment.Live().GetClientVersion(), response.Version);
         Assert.Empty(client.Desyncs);
     }
 
