@@ -17,10 +17,14 @@ public sealed class CanvasSystem
     private Canvas[] roots = [];
     private Canvas[] drawOrder = [];
     private bool orderDirty;
+    private readonly LayoutSystem layout;
+    private readonly Action updateRootRects;
 
     private CanvasSystem(EngineHost host)
     {
         this.host = host;
+        layout = LayoutSystem.For(host);
+        updateRootRects = UpdateRootRects;
         SortingLayers.Changed += MarkOrderDirty;
         host.Subscribe(Phase.Render, Render);
     }
@@ -43,17 +47,18 @@ public sealed class CanvasSystem
         }
     }
 
-    /// <summary>Fits the root canvases to the screen and brings their layout up to date.</summary>
+    /// <summary>
+    /// Fits the root canvases to the screen, rebuilds the layouts marked since the last pass, and brings
+    /// every rect up to date (running the size hooks of rects whose size changed).
+    /// </summary>
     public void LayOut()
     {
         EnsureOrder();
         int width = host.Screen.Width, height = host.Screen.Height;
         foreach (var canvas in roots)
-        {
-            if (!canvas.IsActiveAndEnabled) continue;
-            canvas.FitToScreen(width, height);
-            canvas.RectTransform.UpdateLayout();
-        }
+            if (canvas.IsActiveAndEnabled) canvas.FitToScreen(width, height);
+        UpdateRootRects();
+        if (layout.RebuildMarked()) layout.Settle(updateRootRects);
     }
 
     internal void Add(Canvas canvas)
@@ -69,6 +74,12 @@ public sealed class CanvasSystem
     }
 
     internal void MarkOrderDirty() => orderDirty = true;
+
+    private void UpdateRootRects()
+    {
+        foreach (var canvas in roots)
+            if (canvas.IsActiveAndEnabled) canvas.RectTransform.UpdateLayout();
+    }
 
     private void Render()
     {
