@@ -137,6 +137,40 @@ public sealed class ScrollViewTests : IDisposable
         Assert.Equal(["+row8", "-row0"], events);
     }
 
+    [Fact]
+    public void A_horizontal_only_view_turns_the_wheel_into_sideways_steps_and_drags_only_sideways()
+    {
+        var scene = new ScrollScene(ui, 400, ScrollMovement.Clamped);
+        (scene.View.Horizontal, scene.View.Vertical, scene.View.ScrollSensitivity, scene.View.Inertia) = (true, false, 30, false);
+        scene.Content.SizeDelta = new Vector2(600, 400); // 900 wide in a 300-wide view
+        ui.MoveTo(ScrollScene.Centre);
+
+        ui.Test.Backend.Input.Wheel = -1; // as in a vertical view, the turned sign moves the content right
+        ui.Step();
+        Assert.Equal(new Vector2(30, 0), scene.Content.AnchoredPosition);
+
+        ui.Press(ScrollScene.Centre);
+        ui.MoveTo(ScrollScene.Centre + new Vector2(-100, -80));
+        ui.Release(ScrollScene.Centre + new Vector2(-100, -80));
+        Assert.Equal(new Vector2(-70, 0), scene.Content.AnchoredPosition);
+    }
+
+    [Fact]
+    public void Content_grown_by_a_fitter_is_measured_at_once_when_the_position_is_set()
+    {
+        var scene = new ScrollScene(ui, 0, ScrollMovement.Clamped);
+        var column = scene.Content.Owner.AddComponent<VerticalLayoutGroup>();
+        (column.ChildForceExpandHeight, column.Spacing) = (false, 10);
+        scene.Content.Owner.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        ui.Step();
+        for (var i = 0; i < 10; i++) UiFactory.Create("row" + i, scene.Content.Owner).AddComponent<LayoutElement>().PreferredHeight = 90;
+
+        scene.View.VerticalNormalizedPosition = 0; // in the same frame as the rows came
+
+        Assert.Equal(990f, scene.Content.Size.Y);
+        Assert.Equal(590f, scene.Scrolled, 2);
+    }
+
     private (float AtRelease, float AfterRelease) Fling(bool inertia)
     {
         using var test = new UiTest();
