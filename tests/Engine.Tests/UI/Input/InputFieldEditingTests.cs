@@ -190,4 +190,32 @@ public sealed class InputFieldEditingTests : IDisposable
         Assert.Equal(11, scene.Field.CaretPosition);
         Assert.True(scene.Field.IsFocused);
     }
+
+    [Fact]
+    public void The_caret_stands_past_typed_trailing_spaces()
+    {
+        scene.Focus();
+        scene.Type("ab  ");
+        var left = ui.WindowPoint(scene.Field.TextComponent!, 0, 1).X;
+
+        Assert.Equal(left + 4 * 15, ui.Quads.Last().Rect.X, 1);
+    }
+
+    [Fact]
+    public void A_copy_of_a_field_that_was_edited_lays_its_own_caret_out()
+    {
+        scene.Focus();
+        scene.Type("abc");
+        scene.Tap(Key.Enter);
+
+        var copy = SceneObject.Instantiate(scene.Field, scene.Canvas.Owner);
+        copy.Owner.RectTransform!.AnchoredPosition = new Vector2(0, -200);
+        ui.Step();
+        ui.Click(ui.WindowPoint(copy));
+        scene.Type("d");
+
+        Assert.Equal("abcd", copy.Text);
+        Assert.Equal("abc", scene.Field.Text);
+        Assert.True(copy.IsFocused);
+    }
 }

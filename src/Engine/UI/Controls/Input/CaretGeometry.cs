@@ -22,20 +22,23 @@ internal sealed class CaretGeometry : ICopyOnInstantiate
 
     public IReadOnlyList<CaretLine> Lines => lines;
 
+    /// <summary>What the lines were last laid out for; a fresh geometry is laid out for nothing yet.</summary>
+    public CaretLayoutKey Key { get; private set; }
+
     /// <summary>Distance between two lines' tops.</summary>
     public float LineAdvance { get; private set; }
 
     /// <summary>Height of a caret or a selection box.</summary>
     public float GlyphHeight => pixelSize;
 
-    public void Build(string shown, Font textFont, int size, ITextMeasurer textMeasurer, float wrapWidth, float lineSpacing,
-        Vector2 rectSize, TextAlignment alignment)
+    public void Build(in CaretLayoutKey key, ITextMeasurer textMeasurer)
     {
-        (text, font, pixelSize, measurer) = (shown, textFont, Math.Max(1, size), textMeasurer);
-        LineAdvance = measurer.LineHeight(font, pixelSize) * lineSpacing;
+        Key = key;
+        (text, font, pixelSize, measurer) = (key.Shown, key.Font, Math.Max(1, key.PixelSize), textMeasurer);
+        LineAdvance = measurer.LineHeight(font, pixelSize) * key.LineSpacing;
         lines.Clear();
-        BreakLines(wrapWidth + FitSlack);
-        Align(rectSize, alignment);
+        BreakLines(key.Wraps ? key.RectSize.X + FitSlack : float.PositiveInfinity);
+        Align(key.RectSize, key.Alignment);
     }
 
     /// <summary>The caret's top-left for a place in the text.</summary>
@@ -96,7 +99,8 @@ internal sealed class CaretGeometry : ICopyOnInstantiate
             {
                 var (end, next) = Wrap(lineStart, paragraphEnd, wrap);
                 var after = next == paragraphEnd && paragraphEnd < text.Length ? paragraphEnd + 1 : next;
-                lines.Add(new CaretLine(lineStart, end, after, 0, 0, Measure(lineStart, end)));
+                // The label leaves trailing spaces out of a line's width; the caret may still stand past them.
+                lines.Add(new CaretLine(lineStart, end, after, 0, 0, Measure(lineStart, TrimEnd(lineStart, end))));
                 lineStart = next;
             }
             while (lineStart < paragraphEnd);
@@ -111,7 +115,7 @@ internal sealed class CaretGeometry : ICopyOnInstantiate
     /// <summary>Where the line from <paramref name="start"/> ends (shown) and the next begins, within a paragraph.</summary>
     private (int End, int Next) Wrap(int start, int limit, float wrap)
     {
-        if (float.IsPositiveInfinity(wrap)) return (TrimEnd(start, limit), limit);
+        if (float.IsPositiveInfinity(wrap)) return (limit, limit);
         var position = start;
         var shownEnd = start;
         while (position < limit)
@@ -120,7 +124,7 @@ internal sealed class CaretGeometry : ICopyOnInstantiate
             while (position < limit && IsSpace(text[position])) position++;
             var wordStart = position;
             while (position < limit && !IsSpace(text[position])) position++;
-            if (wordStart == position) return (spaceStart, limit); // spaces at a paragraph's end take no room
+            if (wordStart == position) return (limit, limit); // spaces at a paragraph's end: shown, though they take no width
             var first = shownEnd == start;
             if (Measure(start, position) <= wrap)
             {

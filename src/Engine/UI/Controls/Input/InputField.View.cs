@@ -11,7 +11,6 @@ public partial class InputField
     private string? shownText;
     private string? shownFor;
     private InputContentType shownType;
-    private GeometryKey geometryKey;
     private Vector2 slide;
     private double blinkStart;
 
@@ -39,12 +38,9 @@ public partial class InputField
         if (textComponent is not { IsDestroyed: false } label) return null;
         var rect = label.RectTransform;
         var scale = CanvasContext.PixelScale(rect);
-        var key = new GeometryKey(CurrentShownText(), rect.Size * scale, Math.Max(1, (int)MathF.Round(label.ResolvedFontSize * scale)),
+        var key = new CaretLayoutKey(CurrentShownText(), rect.Size * scale, Math.Max(1, (int)MathF.Round(label.ResolvedFontSize * scale)),
             label.Font, label.Alignment, label.Wrap && IsMultiLine, label.LineSpacing);
-        if (key == geometryKey) return geometry;
-        geometryKey = key;
-        var wrap = key.Wraps ? key.RectSize.X : float.PositiveInfinity;
-        geometry.Build(key.Shown, key.Font, key.PixelSize, Owner.Host.Backend.TextMeasurer, wrap, key.LineSpacing, key.RectSize, key.Alignment);
+        if (key != geometry.Key || geometry.Lines.Count == 0) geometry.Build(key, Owner.Host.Backend.TextMeasurer);
         return geometry;
     }
 
@@ -94,7 +90,8 @@ public partial class InputField
         var size = rect.Size * scale;
         var point = lines.CaretPoint(caret);
         var wanted = slide * scale;
-        wanted.X = Slid(wanted.X, point.X, point.X + CaretWidth * scale, size.X, TextLeft(lines), TextRight(lines) + CaretWidth * scale);
+        var caretRight = point.X + CaretWidth * scale;
+        wanted.X = Slid(wanted.X, point.X, caretRight, size.X, TextLeft(lines), Math.Max(TextRight(lines), caretRight));
         wanted.Y = IsMultiLine ? -Slid(-wanted.Y, point.Y, point.Y + lines.GlyphHeight, size.Y, lines.Lines[0].Top, TextBottom(lines)) : 0;
         var newSlide = wanted / scale;
         if (newSlide == slide) return;
@@ -143,8 +140,4 @@ public partial class InputField
         caretGraphic.Field = this;
         caretGraphic.RaycastTarget = false;
     }
-
-    /// <summary>Everything the caret's lines depend on; a change of any of them lays them out again.</summary>
-    private readonly record struct GeometryKey(string Shown, Vector2 RectSize, int PixelSize, Rendering.Font Font,
-        TextAlignment Alignment, bool Wraps, float LineSpacing);
 }
