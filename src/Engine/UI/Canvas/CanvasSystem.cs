@@ -4,8 +4,9 @@ namespace Korvath.Engine.UI;
 
 /// <summary>
 /// The enabled canvases of one host and their drawing order. It hooks the host's render phase once:
-/// each frame the root canvases fit the screen and lay out, then every canvas that draws in its own
-/// slot fills the frame's draw list, bottom first.
+/// each frame the root canvases fit the screen, the layouts marked since the last pass are rebuilt and
+/// every rect is brought up to date, then every canvas that draws in its own slot fills the frame's
+/// draw list, bottom first.
 /// </summary>
 public sealed class CanvasSystem
 {
@@ -14,11 +15,11 @@ public sealed class CanvasSystem
     private readonly EngineHost host;
     private readonly List<Canvas> enabled = [];
     private readonly CanvasDrawer drawer = new();
+    private readonly LayoutSystem layout;
+    private readonly Action updateRootRects;
     private Canvas[] roots = [];
     private Canvas[] drawOrder = [];
     private bool orderDirty;
-    private readonly LayoutSystem layout;
-    private readonly Action updateRootRects;
 
     private CanvasSystem(EngineHost host)
     {

@@ -31,8 +31,8 @@ public partial class ScrollView
         }
         if (!hasPrevious || viewBounds != previousViewBounds || contentBounds != previousContentBounds || content.AnchoredPosition != previousPosition)
         {
-            UpdateScrollbars(offset);
             OnViewChanged();
+            UpdateScrollbars(offset);
             OnValueChanged.Invoke(NormalizedPosition);
             StorePrevious();
         }
