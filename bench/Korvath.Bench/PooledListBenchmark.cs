@@ -10,8 +10,9 @@ namespace Korvath.Bench;
 
 /// <summary>
 /// One headless frame (events, layout, the draw list) of a 500-row pooled list in a clipped scroll
-/// view: while it scrolls (37 pixels a frame, rows coming into view and going back to the pool) and
-/// while it rests under a still mouse.
+/// view, each row laid out by its own group: while it scrolls (37 pixels a frame, rows coming into view,
+/// bound to their items and laid out again, and going back to the pool) and while it rests under a
+/// still mouse.
 /// </summary>
 [MemoryDiagnoser]
 public class PooledListBenchmark
@@ -80,21 +81,24 @@ public class PooledListBenchmark
         rect.Find("Value")!.Owner.GetComponent<Label>()!.Text = values[row.Index];
     }
 
+    /// <summary>A row laid out by a horizontal group: an icon, a title that takes the room over, a value.</summary>
     private static RectTransform RowTemplate(SceneObject content)
     {
         var row = UiFactory.Create("Row", content);
         var background = row.AddComponent<Image>();
         (background.Sprite, background.Type, background.Color) = (UiSprites.RoundedRect, ImageMode.Sliced, UiPalette.Panel);
+        var group = row.AddComponent<HorizontalLayoutGroup>();
+        (group.Padding, group.Spacing, group.ChildAlignment) = (new LayoutPadding(20, 20, 16, 16), 16, ChildAlignment.MiddleLeft);
+        (group.ChildForceExpandWidth, group.ChildForceExpandHeight) = (false, false);
         var icon = UiFactory.Create("Icon", row).AddComponent<Image>();
         (icon.Sprite, icon.PreserveAspect, icon.Color) = (UiSprites.Circle, true, UiPalette.Fill);
-        (icon.RectTransform.AnchorMin, icon.RectTransform.AnchorMax) = (new Vector2(0, 0.5f), new Vector2(0, 0.5f));
-        (icon.RectTransform.AnchoredPosition, icon.RectTransform.SizeDelta) = (new Vector2(48, 0), new Vector2(56, 56));
+        var iconSize = icon.Owner.AddComponent<LayoutElement>();
+        (iconSize.PreferredWidth, iconSize.PreferredHeight) = (56, 56);
         var title = UiFactory.Label(row, "", 30);
-        (title.Owner.Name, title.Alignment) = ("Title", TextAlignment.MiddleLeft);
-        (title.RectTransform.OffsetMin, title.RectTransform.OffsetMax) = (new Vector2(96, 0), new Vector2(-160, 0));
+        (title.Owner.Name, title.Alignment, title.Wrap) = ("Title", TextAlignment.MiddleLeft, false);
+        title.Owner.AddComponent<LayoutElement>().FlexibleWidth = 1;
         var value = UiFactory.Label(row, "", 28);
-        (value.Owner.Name, value.Alignment) = ("Value", TextAlignment.MiddleRight);
-        (value.RectTransform.OffsetMin, value.RectTransform.OffsetMax) = (new Vector2(-150, 0), new Vector2(-20, 0));
+        (value.Owner.Name, value.Alignment, value.Wrap) = ("Value", TextAlignment.MiddleRight, false);
         return row.RectTransform!;
     }
 }

@@ -11,6 +11,8 @@ public partial class InputField
     private string? shownText;
     private string? shownFor;
     private InputContentType shownType;
+    private string? labelSource;
+    private string? labelWritten;
     private Vector2 slide;
     private double blinkStart;
 
@@ -63,8 +65,12 @@ public partial class InputField
         if (textComponent is { IsDestroyed: false } label)
         {
             var shown = CurrentShownText();
-            var labelText = label.RichText ? Label.Escape(shown) : shown;
-            if (label.Text != labelText) label.Text = labelText;
+            if (!ReferenceEquals(shown, labelSource) || !ReferenceEquals(label.Text, labelWritten))
+            {
+                labelSource = shown;
+                labelWritten = label.RichText ? Label.Escape(shown) : shown;
+                label.Text = labelWritten;
+            }
             if (focused) KeepCaretInView(label);
             else ResetSlide(label);
         }
