@@ -87,6 +87,21 @@ public sealed class ToggleTests : IDisposable
         Assert.False(toggle.IsOn);
     }
 
+    [Fact]
+    public void Factory_toggles_in_a_group_act_as_tabs_and_a_click_on_the_caption_counts()
+    {
+        var group = UiFactory.Create("tabs", canvas.Owner).AddComponent<ToggleGroup>();
+        var first = UiFactory.Toggle(canvas.Owner, "First", group);
+        var second = UiFactory.Toggle(canvas.Owner, "Second", group);
+        second.Owner.RectTransform!.AnchoredPosition = new Vector2(0, -100);
+        ui.Step();
+
+        ui.Click(ui.WindowPoint(second, 0.9f)); // on the caption, right of the box
+
+        Assert.Equal((false, true), (first.IsOn, second.IsOn));
+        Assert.Equal(0f, first.Graphic!.TargetTint.A);
+    }
+
     private Toggle MakeToggle(string name, Vector2 position, ToggleGroup? group = null)
     {
         var obj = UiFactory.Create(name, canvas.Owner);
