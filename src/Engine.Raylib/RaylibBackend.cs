@@ -6,6 +6,7 @@ using Korvath.Engine.Raylib.Platform;
 using Korvath.Engine.Raylib.Rendering;
 using Korvath.Engine.Raylib.Text;
 using Korvath.Engine.Rendering;
+using Korvath.Engine.UI;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
@@ -13,9 +14,10 @@ namespace Korvath.Engine.Raylib;
 
 /// <summary>
 /// The desktop window: draws the 3D pass and then the UI draw list with Raylib, reads mouse and
-/// keyboard, and owns the audio device. One per process; call it from the thread that made it.
+/// keyboard, gives the clipboard and owns the audio device. One per process; call it from the thread
+/// that made it.
 /// </summary>
-public sealed class RaylibBackend : IEngineBackend
+public sealed class RaylibBackend : IEngineBackend, IClipboard
 {
     private static RaylibBackend? open;
 
@@ -100,6 +102,14 @@ public sealed class RaylibBackend : IEngineBackend
         DrawFrame();
         Rlgl.DrawRenderBatchActive();
         return ScreenCapture.SaveBackBufferAsPng(path);
+    }
+
+    string IClipboard.GetText() => disposed ? string.Empty : RaylibClipboard.GetText();
+
+    void IClipboard.SetText(string text)
+    {
+        if (!disposed)
+            RaylibClipboard.SetText(text);
     }
 
     public void SetResolution(int width, int height)
