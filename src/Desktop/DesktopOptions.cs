@@ -1,3 +1,5 @@
+using Korvath.Engine.Raylib;
+
 namespace Korvath.Desktop;
 
 /// <summary>The program's command line.</summary>
@@ -12,8 +14,17 @@ public sealed record DesktopOptions
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
 
+    /// <summary>Where to write the open scenes as JSON when the program quits.</summary>
+    public string? DumpScenePath { get; init; }
+
+    /// <summary>A script of input to play, one JSON line per action.</summary>
+    public string? InputScriptPath { get; init; }
+
+    public Multisampling Multisampling { get; init; } = Multisampling.Auto;
+
     public const string Usage =
-        "Usage: Korvath [--server URL] [--data-dir DIR] [--headless] [--frames N] [--screenshot FILE] [--log FILE] [--size WxH]";
+        "Usage: Korvath [--server URL] [--data-dir DIR] [--headless] [--frames N] [--screenshot FILE] [--log FILE] [--size WxH]" +
+        " [--dump-scene FILE] [--input FILE] [--msaa auto|on|off]";
 
     /// <summary>Parses the arguments; throws <see cref="FormatException"/> with a readable message on bad input.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
@@ -32,6 +43,9 @@ public sealed record DesktopOptions
                 "--screenshot" => options with { ScreenshotPath = Path.GetFullPath(Value()) },
                 "--log" => options with { LogPath = Path.GetFullPath(Value()) },
                 "--size" => ParseSize(options, Value()),
+                "--dump-scene" => options with { DumpScenePath = Path.GetFullPath(Value()) },
+                "--input" => options with { InputScriptPath = Path.GetFullPath(Value()) },
+                "--msaa" => options with { Multisampling = ParseMultisampling(Value()) },
                 _ => throw new FormatException($"Unknown option: {arg}"),
             };
         }
@@ -47,6 +61,14 @@ public sealed record DesktopOptions
 
     private static int ParseFrames(string value) =>
         int.TryParse(value, out var n) && n > 0 ? n : throw new FormatException($"--frames needs a positive number, not: {value}");
+
+    private static Multisampling ParseMultisampling(string value) => value switch
+    {
+        "auto" => Multisampling.Auto,
+        "on" => Multisampling.On,
+        "off" => Multisampling.Off,
+        _ => throw new FormatException($"--msaa needs auto, on or off, not: {value}"),
+    };
 
     private static DesktopOptions ParseSize(DesktopOptions options, string value)
     {
