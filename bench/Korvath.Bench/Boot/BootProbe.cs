@@ -14,6 +14,17 @@ namespace Korvath.Bench.Boot;
 /// program. A start is timed from just before the process starts to the line "Game scene entered" on its
 /// standard output (the bare program: to its one line); the process is then killed. One round runs first
 /// unmeasured, so the file cache holds the programs.
+///
+/// Measured 7 rounds on a shared 15-core machine, load average 23 / 19 / 18 (1/5/15 min) at the start and
+/// 21 / 19 / 18 after, so the spread is wide (medians, min-max, in ms; processor time of the program):
+///   fresh, ReadyToRun (composite)     652 (609-685), 580 ms processor   9.7x the bare program
+///   warm, ReadyToRun (composite)      640 (603-661), 550 ms processor   9.5x
+///   fresh, plain build               1001 (914-1025), 1030 ms processor 14.9x
+///   bare console program               67 (63-93)
+/// Before the frame loop woke for posted work, the server started beside the engine and run.sh played an
+/// ahead-of-time build, the plain build took 1536 ms (20.0x a bare 77 ms) in this same harness. Of the rest,
+/// the loading chain is now mostly waiting on its workers: about 115 ms of set-up before the first request,
+/// 115 ms for the version request, 80 for the data update, 160 for the player load after its reply.
 /// </summary>
 internal static class BootProbe
 {

@@ -14,6 +14,10 @@ namespace Korvath.Bench.Idle;
 /// its threads) over the measured span (default 60 s) and kills it. Each variant is one run, a set of
 /// program options in one argument; by default the window with 4x multisampling forced on ("--msaa on")
 /// beside the program's own default, one after the other in the same run.
+///
+/// Measured under Xvfb (llvmpipe) on a shared 15-core machine, load average about 20: with "--msaa on"
+/// 144.4 s of processor time in the minute (2.41 cores), with the default (multisampling off under a
+/// software renderer) 44.3 s (0.74 cores). Before multisampling became a setting the window took 2.23 cores.
 /// </summary>
 internal static class IdleCpuProbe
 {
