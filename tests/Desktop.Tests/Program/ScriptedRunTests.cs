@@ -22,6 +22,9 @@ public sealed class ScriptedRunTests : IDisposable
     [Fact]
     public void In_the_window_a_scripted_tap_accepts_the_terms_and_the_dump_shows_the_game_scene()
     {
+        // A headless run counts the terms as accepted for itself only: the window after it still asks.
+        Assert.Equal(0, Korvath.Desktop.Program.Main(["--headless", "--frames", "5", "--data-dir", Path.Combine(folder, "headless")]));
+
         // A first start waits on the consent window until the player accepts.
         var exitCode = Run(600, "{\"frame\": 120, \"tap_object\": \"Legal Consent/Frame/Button\"}");
 
