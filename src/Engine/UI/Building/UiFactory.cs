@@ -174,10 +174,10 @@ public static class UiFactory
     {
         var obj = Create("Toggle", parent);
         obj.RectTransform!.SizeDelta = new Vector2(320, ToggleBoxSize);
-        var box = RoundedImage(Create("Background", obj), UiPalette.Track);
+        var box = ThemeWidgets.Sliced(Create("Background", obj).AddComponent<Image>(), ThemeSprites.BarTrack, Color.White);
         (box.RectTransform.AnchorMin, box.RectTransform.AnchorMax) = (new Vector2(0, 0.5f), new Vector2(0, 0.5f));
         (box.RectTransform.Pivot, box.RectTransform.SizeDelta) = (new Vector2(0, 0.5f), new Vector2(ToggleBoxSize));
-        var mark = RoundedImage(Create("Checkmark", box.Owner), UiPalette.Button);
+        var mark = ThemeWidgets.Sliced(Create("Checkmark", box.Owner).AddComponent<Image>(), ThemeSprites.BarFill, ThemeColors.Gold);
         Stretch(mark.RectTransform, 10);
         mark.RaycastTarget = false;
         var caption = Label(obj, text, 30);
@@ -197,7 +197,7 @@ public static class UiFactory
     {
         var obj = Create("InputField", parent);
         obj.RectTransform!.SizeDelta = new Vector2(480, 80);
-        var background = RoundedImage(obj, UiPalette.Track);
+        var background = ThemeWidgets.Sliced(obj.AddComponent<Image>(), ThemeSprites.BarTrack, Color.White);
         var area = Create("Text Area", obj);
         Stretch(area.RectTransform!, 18);
         area.AddComponent<RectMask>();
@@ -220,7 +220,7 @@ public static class UiFactory
     {
         var obj = Create("Scroll View", parent);
         obj.RectTransform!.SizeDelta = size;
-        RoundedImage(obj, UiPalette.Panel);
+        ThemeWidgets.Sliced(obj.AddComponent<Image>(), ThemeSprites.Panel, Color.White);
         var viewport = Create("Viewport", obj);
         Stretch(viewport.RectTransform!);
         viewport.AddComponent<RectMask>();
@@ -244,10 +244,10 @@ public static class UiFactory
         var obj = Create("Scrollbar", parent);
         var horizontal = direction is ScrollbarDirection.LeftToRight or ScrollbarDirection.RightToLeft;
         obj.RectTransform!.SizeDelta = horizontal ? new Vector2(300, ScrollbarWidth) : new Vector2(ScrollbarWidth, 300);
-        RoundedImage(obj, UiPalette.Track with { A = 0.6f }).RaycastTarget = true;
+        ThemeWidgets.Sliced(obj.AddComponent<Image>(), ThemeSprites.BarTrack, Color.White with { A = 0.6f }).RaycastTarget = true;
         var area = Create("Sliding Area", obj);
         Stretch(area.RectTransform!);
-        var handle = RoundedImage(Create("Handle", area), UiPalette.Handle with { A = 0.7f });
+        var handle = ThemeWidgets.Sliced(Create("Handle", area).AddComponent<Image>(), ThemeSprites.BarFill, UiPalette.Handle with { A = 0.7f });
         Stretch(handle.RectTransform);
         var bar = obj.AddComponent<Scrollbar>();
         (bar.TargetGraphic, bar.HandleRect, bar.Direction) = (handle, handle.RectTransform, direction);
