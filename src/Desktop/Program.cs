@@ -42,7 +42,8 @@ public static class Program
             }
             catch (FormatException e)
             {
-                return Refuse(e.Message);
+                EngineLog.Error(e.Message);
+                return 2;
             }
             return Play(options, script);
         }

@@ -32,7 +32,7 @@ public sealed class SceneDumpTests : IDisposable
         var entries = Entries(dump);
         Assert.Equal(["Canvas", "Canvas/Button", "Canvas/Button/Label", "Canvas/Hint", "Services"], entries.Keys);
         var buttonEntry = entries["Canvas/Button"];
-        Assert.Equal(["RectTransform", "Image", "Button"], Strings(buttonEntry.GetProperty("components")));
+        Assert.Equal(["RectTransform", "SurfaceImage", "ThemedButton"], Strings(buttonEntry.GetProperty("components")));
         Assert.False(buttonEntry.GetProperty("interactable").GetBoolean());
         // Centred in a 540x960 window, moved 30 right and 40 up: window pixels from the top-left.
         Assert.Equal([200f, 390f, 200f, 100f], buttonEntry.GetProperty("rect").EnumerateArray().Select(v => v.GetSingle()));
