@@ -110,7 +110,9 @@ public class MoldManager : IMoldManager
         subtype ??= type;
         if (subtypes.TryGetValue(subtype, out var mold))
             return mold;
-        FrameworkLogger.Warning("Missing mold: " + type + ", " + subtype + " molds loaded: " + molds.Count + PlayerNote());
+        // A template may be missed many times over: the line is not put together when no warning passes.
+        if (FrameworkLogger.Instance().LogLevel <= LogLevel.Warning)
+            FrameworkLogger.Warning("Missing mold: " + type + ", " + subtype + " molds loaded: " + molds.Count + PlayerNote());
         return null;
     }
 
