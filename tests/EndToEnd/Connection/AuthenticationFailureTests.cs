@@ -21,6 +21,8 @@ public sealed class AuthenticationFailureTests(CommandServerFixture fixture) : I
     [InlineData("no colon", new[] { Error.ClientUnableToConnect })]
     [InlineData("port not a number", new[] { Error.ClientUnableToConnect })]
     [InlineData("no login code", new[] { Error.ClientUnableToConnect })]
+    [InlineData("a key with a lone surrogate", new[] { Error.ClientUnableToConnect })]
+    [InlineData("a login code with a lone surrogate", new[] { Error.ClientUnableToConnect })]
     public async Task A_failed_authentication_desyncs_and_never_connects(string failure, Error[] expected)
     {
         using var client = await NetworkClient.StartAsync(Server);
@@ -87,6 +89,13 @@ public sealed class AuthenticationFailureTests(CommandServerFixture fixture) : I
                 break;
             case "no login code":
                 ReplyWith("127.0.0.1:" + Server.TcpPort, null);
+                break;
+            case "a key with a lone surrogate":
+                Server.Script.QueueRawHttpReply(DevicePath, "{\"\\udc00\":1}");
+                break;
+            case "a login code with a lone surrogate":
+                Server.Script.QueueRawHttpReply(DevicePath,
+                    "{\"type\":\"success\",\"time\":1800000000,\"data\":{\"server\":\"127.0.0.1:" + Server.TcpPort + "\",\"login_code\":\"\\udc00\"}}");
                 break;
         }
     }
