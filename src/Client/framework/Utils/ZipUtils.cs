@@ -1,4 +1,3 @@
-using System.Text;
 using Pellmoor.ClientFramework.Log;
 
 namespace Pellmoor.ClientFramework.Utils;
@@ -25,7 +24,7 @@ public static class ZipUtils
         {
             return GzipMember.InflateText(data, index, count, MaxInflatedLength, FileUtils.StrictEncoding);
         }
-        catch (Exception e) when (e is InvalidDataException or DecoderFallbackException or IOException)
+        catch (Exception e)
         {
             FrameworkLogger.Exception(e);
             return null;
