@@ -75,6 +75,9 @@ public sealed class ServerScript
     /// </summary>
     public void QueueLoginReply(JsonObject packet) => server.Outcomes.Add(LoginCommand, ScriptedOutcome.Verbatim(packet));
 
+    /// <summary>The next form post to the HTTP path is answered with this body as it is, in place of the reply envelope.</summary>
+    public void QueueRawHttpReply(string path, string body) => server.Outcomes.Add(path, ScriptedOutcome.Raw(body));
+
     /// <summary>
     /// How many queued outcomes still wait for a call of the path. A call's line is recorded when it is
     /// read, its outcome taken only when it is served: wait for this before dropping a call in flight.
