@@ -1,10 +1,6 @@
-using Korvath.Events;
-using Pellmoor.ClientFramework.Log;
-using Pellmoor.ClientFramework.Time;
-
 namespace Korvath.Data;
 
-// What the player's controller asks of a city: readiness when attached, storage, troops and the shield.
+// The city's part in the player's life: readiness when attached, the scene's start, and storage.
 public sealed partial class City
 {
     /// <summary>Readies the city when its player's controller is attached: storage structures and allowances of every level reached.</summary>
@@ -12,14 +8,31 @@ public sealed partial class City
     {
         foreach (var structure in structures)
         {
-            if (structure.GetCurrentLevel() is { } level && level.HasStorage() && !storageStructures.Contains(structure))
-                storageStructures.Add(structure);
+            AddStorageStructure(structure);
             AddStructureAllowances(structure);
         }
     }
 
-    /// <summary>A game scene started. The city model has no production queue timers or demolition timers yet to resume.</summary>
-    public void SceneInit() { }
+    /// <summary>
+    /// The game scene is ready: every structure resumes its upgrade, then every queue its production, and
+    /// a demolition still running is announced again.
+    /// </summary>
+    public void SceneInit()
+    {
+        // A copy: an upgrade that came due while away completes here and may change the list's listeners.
+        foreach (var structure in structures.ToArray())
+            structure.SceneInit();
+        foreach (var queue in productionQueues)
+            queue.Resume();
+        StartDemolish(DemolitionCompleteTime);
+    }
+
+    /// <summary>A structure reached a new level: its storage and the level's allowances come to the city.</summary>
+    public void OnStructureLevelUp(Structure structure)
+    {
+        AddStorageStructure(structure);
+        AddStructureAllowances(structure.GetCurrentLevel()?.GetStructureAllowances());
+    }
 
     /// <summary>The allowances of the structure's levels from 0 up to its own level.</summary>
     public void AddStructureAllowances(Structure structure)
@@ -57,49 +70,9 @@ public sealed partial class City
         return total;
     }
 
-    /// <summary>Adds the troops to the city's stack of the same kind, or as a new stack of the city owner's.</summary>
-    public void AddUnits(Unit? unit)
+    private void AddStorageStructure(Structure structure)
     {
-        if (unit == null || unit.Quantity == 0)
-        {
-            LogUtils.LogWarning("Attempted to add zero units.");
-            return;
-        }
-        if (GetUnit(unit.subtype) is { } stack)
-        {
-            stack.Quantity += unit.Quantity;
-            return;
-        }
-        if (Unit.Create(unit.subtype, Owner?.UniqueId ?? unit.Owner, unit.Quantity) is { } added)
-            units.Add(added);
-    }
-
-    public void AddUnits(List<Unit>? added)
-    {
-        if (added == null)
-            return;
-        foreach (var unit in added)
-            AddUnits(unit);
-    }
-
-    /// <summary>Sends home the troops other players stationed in the city.</summary>
-    public void ReturnAllAssistUnits()
-    {
-        foreach (var structure in structures)
-        {
-            if (structure.IsUnitStation())
-                structure.Units.Clear();
-        }
-    }
-
-    public bool HasShield() => ShieldExpireTime > TimerManager.GetServerTimeSeconds();
-
-    /// <summary>Ends the shield; only a shield that was up is announced as removed.</summary>
-    public void CancelShield()
-    {
-        var wasActive = HasShield();
-        ShieldExpireTime = TimerManager.GetServerTimeSeconds() - 1;
-        if (wasActive)
-            PlayerEvents.FireCityBuffEvent(new CityBuffEventArgs(this, CityBuffType.Shield, CityBuffEventType.Remove));
+        if (structure.GetCurrentLevel() is { } level && level.HasStorage() && !storageStructures.Contains(structure))
+            storageStructures.Add(structure);
     }
 }

@@ -1,8 +1,14 @@
 namespace Korvath.Data;
 
-/// <summary>One level of an upgradeable object.</summary>
-public interface IUpgradeLevel
+/// <summary>One level of an upgradeable: what reaching it costs, requires and takes in time.</summary>
+public interface IUpgradeLevel : ILevel
 {
-    /// <summary>The reward for reaching the level, or null.</summary>
-    Reward? GetLevelReward();
+    List<Cost> GetUpgradeCosts();
+
+    List<Requirement> GetUpgradeRequirements();
+
+    /// <summary>The work to reach the level, in seconds at speed 1.</summary>
+    int GetUpgradeTimeCost();
+
+    UpgradeType GetUpgradeType();
 }
