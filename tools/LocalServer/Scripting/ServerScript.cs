@@ -19,6 +19,9 @@ public sealed class ServerScript
 
     internal ServerScript(ServerContext server) => this.server = server;
 
+    /// <summary>The running server, for the script extensions of its features.</summary>
+    internal ServerContext Context => server;
+
     public IReadOnlyList<ReceivedLine> ReceivedLines => server.Lines.Snapshot();
 
     public IReadOnlyList<ReceivedHttpRequest> HttpRequests => server.HttpRequests.Snapshot();
