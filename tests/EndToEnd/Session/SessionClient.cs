@@ -20,10 +20,12 @@ internal sealed class SessionClient : IDisposable
     {
         Network = network;
         var store = MoldManagerInit.Init();
-        // As the boot object does: the caches exist before the molds, so the molds' arrival builds them.
-        Manager.SetInstanceManager(new InstanceManager(store));
+        var caches = new InstanceManager(store);
+        Manager.SetInstanceManager(caches);
         store.GetMoldReader()!.Parse(store, sampleMolds.Value);
         Manager.SetMoldManager(store);
+        // As the molds' arrival does in the game: the caches (the shop and its prices among them) are built.
+        caches.Init();
         var sessions = new GameSessionHandler(Manager);
         if (timerClock != null)
             sessions.TimerClock = timerClock;
