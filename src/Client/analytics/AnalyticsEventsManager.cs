@@ -23,6 +23,18 @@ public sealed class AnalyticsEventsManager
             handler.SendCurrencyGiven(currencySubtype, amount);
     }
 
+    public void SendVipCompleteStructure(Korvath.Data.Structure structure)
+    {
+        foreach (var handler in handlers.ToArray())
+            handler.SendVipCompleteStructure(structure);
+    }
+
+    public void SendVipCompleteResearch(Korvath.Data.Research research)
+    {
+        foreach (var handler in handlers.ToArray())
+            handler.SendVipCompleteResearch(research);
+    }
+
     public void UpdateUserLanguage(string? language)
     {
         foreach (var handler in handlers.ToArray())
