@@ -69,7 +69,8 @@ public static class BundleStep
             written.Add(bundle.Name);
         }
         WriteIfChanged(Path.Combine(folder, family.ManifestName), Manifest(family.ManifestName, built));
-        foreach (var stale in Directory.EnumerateFiles(folder).Where(f => !written.Contains(Path.GetFileName(f))))
+        // Another build writing the same folder leaves its ".tmp" files alone until it moves them in.
+        foreach (var stale in Directory.EnumerateFiles(folder).Where(f => !written.Contains(Path.GetFileName(f)) && !f.EndsWith(".tmp", StringComparison.Ordinal)))
             File.Delete(stale);
     }
 
