@@ -25,13 +25,14 @@ internal sealed class BootedClient : IDisposable
     private readonly List<string> log = [];
     private readonly IDisposable sink;
 
-    public BootedClient(LocalGameServer server, string dataPath, Func<IDesyncDialogs>? dialogs = null)
+    public BootedClient(LocalGameServer server, string dataPath, Func<IDesyncDialogs>? dialogs = null, bool grantDownloads = true)
     {
         MessageHandler.Instance.ProcessQueue();
         DataPath = dataPath;
         KorvathServerEnvironment.Hosts = new ServerHostSettings("http://127.0.0.1:1", "http://127.0.0.1:1", server.HttpBaseAddress);
         GameBuildInfo.ServerEnvironment = KorvathServerEnvironment.Live();
         KorvathConsentProvider.GrantedForThisRun = true;
+        Korvath.AssetBundles.AssetBundleManager.GrantedForThisRun = grantDownloads;
         EngineLoader.KeyChainFile = Path.Combine(dataPath + "-keychain", "keychain.json");
         EngineLoader.DesyncDialogs = dialogs ?? (() => Dialogs);
         sink = EngineLog.AddSink((kind, line) => { lock (log) log.Add(kind + ": " + line); });
@@ -90,6 +91,7 @@ internal sealed class BootedClient : IDisposable
         // Other tests read texts by their keys; the languages this start loaded must not leak into them.
         Korvath.Text.Language.LanguageContext.Instance.UnloadLanguages();
         KorvathConsentProvider.GrantedForThisRun = false;
+        Korvath.AssetBundles.AssetBundleManager.GrantedForThisRun = false;
         EngineLoader.DesyncDialogs = static () => new Korvath.UI.Dialogs.CanvasDesyncDialogs();
         EngineLoader.KeyChainFile = null;
         GameManager.IsEngine = false;
