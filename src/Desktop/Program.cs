@@ -61,10 +61,7 @@ public static class Program
         // The in-process server starts on a worker while the window and the engine set themselves up.
         using var server = options.ServerUrl is null ? InProcessServer.Start() : null;
         UseServer(options.ServerUrl, server);
-        // Set for every run, so a windowed run after a headless one in the same process asks again.
-        KorvathConsentProvider.GrantedForThisRun = options.Headless;
-        if (options.Headless)
-            EngineLog.Info("Headless run: the legal terms count as accepted for this run only");
+        using var grants = HeadlessGrants.For(options);
 
         using var backend = CreateBackend(options);
         using var host = new EngineHost(backend, SystemClock.Instance, new AppPaths(options.DataDirectory));

@@ -25,8 +25,18 @@ public sealed class ScriptedRunTests : IDisposable
         // A headless run counts the terms as accepted for itself only: the window after it still asks.
         Assert.Equal(0, Korvath.Desktop.Program.Main(["--headless", "--frames", "5", "--data-dir", Path.Combine(folder, "headless")]));
 
-        // A first start waits on the consent window until the player accepts.
-        var exitCode = Run(600, "{\"frame\": 120, \"tap_object\": \"Legal Consent/Frame/Button\"}");
+        // A first start waits on the consent window until the player accepts; the art download is granted
+        // beforehand, as the loading screen's own window test does, so the script needs one tap only.
+        Korvath.AssetBundles.AssetBundleManager.GrantedForThisRun = true;
+        int exitCode;
+        try
+        {
+            exitCode = Run(600, "{\"frame\": 120, \"tap_object\": \"Legal Consent/Frame/Button\"}");
+        }
+        finally
+        {
+            Korvath.AssetBundles.AssetBundleManager.GrantedForThisRun = false;
+        }
 
         Assert.Equal(0, exitCode);
         Assert.True(new Preferences(new AppPaths(DataFolder)).HasKey(KorvathConsentProvider.ConsentKey));

@@ -36,6 +36,7 @@ public static class ClientScenes
         boot.AddComponent<EngineAsyncResourceLoader>();
         boot.AddComponent<KorvathConsentProvider>();
         var loader = boot.AddComponent<EngineLoader>();
+        Korvath.AssetBundles.AssetBundleSets.Build();
         var consent = loader.IsDiscardedCopy ? EngineLoader.Instance?.Owner.GetComponent<KorvathConsentProvider>() : boot.GetComponent<KorvathConsentProvider>();
         // The screen starts before the scene behaviour, so it hears the first loading state.
         var screen = LoadScreenLayout.Build(consent);
