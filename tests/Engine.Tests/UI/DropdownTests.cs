@@ -45,6 +45,25 @@ public sealed class DropdownTests : IDisposable
     }
 
     [Fact]
+    public void On_a_scaled_canvas_the_open_list_hangs_below_the_dropdown_at_its_rows_height()
+    {
+        var scaled = UiFactory.Canvas("scaled", new Vector2(1080, 1920));
+        var other = UiFactory.Dropdown(scaled.Owner, "One", "Two");
+        ui.Step();
+        var below = ui.WindowPoint(other, 0.5f, 0);
+
+        other.Open();
+        ui.Step();
+
+        // Its own sorting slot must not make the list a second screen.
+        var list = other.OpenList!.RectTransform!;
+        var top = ui.WindowPoint(list, 0.5f, 1);
+        Assert.Equal(below.X, top.X, 1);
+        Assert.InRange(top.Y - below.Y, 0, 4);
+        Assert.Equal(2 * 72 + 16, list.Size.Y, 1);
+    }
+
+    [Fact]
     public void The_open_list_is_on_top_and_a_click_beside_it_closes_it_unchanged()
     {
         var cover = UiFactory.Button(canvas.Owner, "Cover"); // made later: it would be drawn over the list's place

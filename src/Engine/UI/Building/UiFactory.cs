@@ -64,12 +64,15 @@ public static partial class UiFactory
     }
 
     /// <summary>A themed button of the style with a centred caption (its child "Label"), 44 px tall at 540 wide.</summary>
-    public static Button Button(SceneObject parent, string text, ButtonStyle style = ButtonStyle.Primary)
+    public static Button Button(SceneObject parent, string text, ButtonStyle style = ButtonStyle.Primary) => Button<ThemedButton>(parent, text, style);
+
+    /// <summary>A themed button of a kind of its own (one that shows its states another way, say).</summary>
+    public static T Button<T>(SceneObject parent, string text, ButtonStyle style = ButtonStyle.Primary) where T : ThemedButton, new()
     {
         var obj = Create("Button", parent);
         obj.RectTransform!.SizeDelta = new Vector2(320, 96);
         var background = ThemeWidgets.Sliced(obj.AddComponent<SurfaceImage>(), ThemeStyles.SpriteOf(style), Color.White);
-        var button = obj.AddComponent<ThemedButton>();
+        var button = obj.AddComponent<T>();
         (button.TargetGraphic, button.Colors) = (background, ThemeStyles.ButtonColors);
         var caption = Label(obj, text, ThemeMetrics.ButtonTextSize);
         caption.Font = ThemeFonts.Body.Bold;

@@ -7,7 +7,7 @@ namespace Korvath.Engine.UI;
 /// <summary>
 /// A button in the theme's look: its style's sprite and caption colour; under the pointer it glows faintly;
 /// pressed, it shrinks to 95 % and glows gold-light (both over 80 ms, in real time); selected (the control
-/// last pressed), it wears a gold-light outline; disabled, it is greyed out at half alpha with muted text.
+/// last pressed), it wears a gold-light outline (a round one glows faintly instead); disabled, it is greyed out at half alpha with muted text.
 /// </summary>
 public class ThemedButton : Button
 {
@@ -49,11 +49,14 @@ public class ThemedButton : Button
         var scale = state == SelectionState.Pressed ? ThemeMetrics.PressedScale : 1f;
         Transform.TweenLocalScale(new Vector3(scale, scale, Transform.LocalScale.Z), seconds).SetUnscaled();
         if (TargetGraphic is not SurfaceImage surface) return;
-        surface.OutlineColor = state == SelectionState.Selected ? ThemeColors.GoldLight : Color.Clear;
+        // The outline follows a rounded rectangle; a round or shield button shows its selection by a glow.
+        var outlined = surface.SoftShape is null;
+        surface.OutlineColor = state == SelectionState.Selected && outlined ? ThemeColors.GoldLight : Color.Clear;
         var glow = state switch
         {
             SelectionState.Pressed => 1f,
             SelectionState.Highlighted => ThemeMetrics.HoverGlow,
+            SelectionState.Selected when !outlined => ThemeMetrics.HoverGlow,
             _ => 0f,
         };
         Owner.Host.Tweens.To(() => surface.Glow, g => surface.Glow = g, glow, seconds, new TweenProperty(surface, "Glow")).SetUnscaled();
