@@ -30,6 +30,7 @@ public sealed class DropdownTests : IDisposable
         ui.Click(ui.WindowPoint(dropdown));
         Assert.True(dropdown.IsOpen);
         Assert.Equal(["English", "Deutsch", "Français"], dropdown.Items.Select(i => i.Label!.Text));
+        ui.Step(); // the list fades in from the frame it opened in
         Assert.Equal(["English", "\u25BC", "English", "Deutsch", "Français"], ui.Texts.Select(t => t.Text));
         Assert.Equal([true, false, false], dropdown.Items.Select(i => i.Checkmark!.Owner.ActiveSelf));
 
