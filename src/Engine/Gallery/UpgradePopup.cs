@@ -7,7 +7,7 @@ namespace Korvath.Engine.Gallery;
 internal static class UpgradePopup
 {
     private const float Width = 880;
-    private const float Height = 700;
+    private const float Height = 640;
 
     public static GalleryOverlay Build(SceneObject canvas)
     {
@@ -59,11 +59,11 @@ internal static class UpgradePopup
     {
         var cancel = UiFactory.Button(card, "Cancel", ButtonStyle.Secondary);
         cancel.Owner.Name = "Cancel";
-        GalleryPlace.At(cancel.Owner, 60, Height - 160, 360, 96, GalleryPlace.Centre);
+        GalleryPlace.At(cancel.Owner, 60, Height - 140, 360, 96, GalleryPlace.Centre);
         cancel.OnClick.AddListener(overlay.Close);
         var upgrade = UiFactory.Button(card, "Upgrade", ButtonStyle.Primary);
         upgrade.Owner.Name = "Upgrade";
-        GalleryPlace.At(upgrade.Owner, Width - 420, Height - 160, 360, 96, GalleryPlace.Centre);
+        GalleryPlace.At(upgrade.Owner, Width - 420, Height - 140, 360, 96, GalleryPlace.Centre);
         upgrade.OnClick.AddListener(overlay.Close);
     }
 }
