@@ -66,7 +66,7 @@ public static partial class UiFactory
     private static SurfaceImage ToggleBox(SceneObject toggle, bool radio)
     {
         var box = Create("Background", toggle).AddComponent<SurfaceImage>();
-        if (radio) (box.Sprite, box.PreserveAspect, box.Color) = (ThemeSprites.Socket, true, Color.White);
+        if (radio) (box.Sprite, box.PreserveAspect, box.Color, box.SoftShape) = (ThemeSprites.Socket, true, Color.White, ThemeSprites.SoftRound);
         else ThemeWidgets.Sliced(box, ThemeSprites.Field, Color.White);
         box.DropShadow = false;
         var rect = box.RectTransform;
