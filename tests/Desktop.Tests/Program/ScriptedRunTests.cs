@@ -71,6 +71,29 @@ public sealed class ScriptedRunTests : IDisposable
         Assert.False(File.Exists(DumpPath));
     }
 
+    [Fact]
+    public void The_gallery_walked_by_a_script_shows_what_was_done_on_each_page()
+    {
+        var walk = Path.Combine(AppContext.BaseDirectory, "Program", "gallery-walk.jsonl");
+
+        var exitCode = Run(360, File.ReadAllText(walk), "--headless", "--scene", "gallery");
+
+        Assert.Equal(0, exitCode);
+        using var dump = JsonDocument.Parse(File.ReadAllText(DumpPath));
+        Assert.Equal("Gallery", dump.RootElement.GetProperty("scenes")[0].GetProperty("name").GetString());
+        // Names repeat (a row's three buttons): the paths read here are each of one object.
+        var objects = Objects(dump).GroupBy(o => o.GetProperty("path").GetString()!, StringComparer.Ordinal)
+            .ToDictionary(g => g.Key, g => g.First(), StringComparer.Ordinal);
+        string Text(string path) => objects[path].GetProperty("text").GetString()!;
+        const string pages = "Gallery/Frame/Pages/";
+        Assert.Equal("Karth", Text(pages + "Inputs Page/City Name/Text Area/Text"));
+        Assert.StartsWith("Sound off", Text(pages + "Inputs Page/Settings Summary"));
+        Assert.DoesNotContain("rows 1\u2013", Text(pages + "List Page/Status"));
+        Assert.True(objects["Gallery/Popup"].GetProperty("active").GetBoolean());
+        Assert.False(objects["Gallery/Sheet"].GetProperty("active").GetBoolean());
+        Assert.DoesNotContain("Game server", File.ReadAllText(LogPath));
+    }
+
     private int Run(int frames, string script, params string[] more)
     {
         var scriptPath = Path.Combine(folder, "input.jsonl");
