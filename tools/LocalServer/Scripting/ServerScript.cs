@@ -19,6 +19,9 @@ public sealed class ServerScript
 
     internal ServerScript(ServerContext server) => this.server = server;
 
+    /// <summary>The running server, for the script extensions of the game features.</summary>
+    internal ServerContext Context => server;
+
     /// <summary>
     /// The lines clients wrote, in arrival order: the last 1,024 of each of the last 256 connections, with
     /// login codes and keys read as <see cref="SecretMask.Masked"/>.

@@ -38,7 +38,7 @@ public sealed class NetworkEventParser : INetworkEventParser
         type is "player_notification" or "alliance_notification" ? new NetworkNotificationEvent() : null;
 
     /// <summary>
-    /// The event classes by type. "player_message", "player_buff",
+    /// The event classes by type. "player_message",
     /// "alliance_help", "alliance_help_remove", "alliance_cache_xp", "player_help",
     /// "player_stationed_unit", "player_third_party" and "player_sale" join as their features add them.
     /// </summary>
@@ -48,5 +48,6 @@ public sealed class NetworkEventParser : INetworkEventParser
         ["alliance_notification"] = () => new NetworkEvent(),
         ["player_cache"] = () => new NetworkPlayerCacheEvent(),
         ["player_reward"] = () => new NetworkPlayerRewardEvent(),
+        ["player_buff"] = () => new NetworkPlayerBuffEvent(),
     };
 }
