@@ -3,7 +3,7 @@ using Pellmoor.ClientEngine.Data;
 namespace Korvath.Data;
 
 /// <summary>The static data of one level of one structure subtype: what reaching it costs and what it gives.</summary>
-public sealed class StructureLevel : GameData, IStatContainer, IUpgradeLevel
+public sealed class StructureLevel : GameData, IStatContainer, IUpgradeLevel, ILevel
 {
     private readonly List<RandomReward> executeRewards;
     private readonly List<Currency> generate;
@@ -131,7 +131,30 @@ public sealed class StructureLevel : GameData, IStatContainer, IUpgradeLevel
     public bool CanProduce(string? unitTypeSubtype, int tier) =>
         production.Exists(unit => unit.UnitType?.subtype == unitTypeSubtype && unit.Tier == tier);
 
-    public int GetAttributeValue(string attributeSubtype) => Attribute.Find(attributes, attributeSubtype)?.Value ?? 0;
+    /// <summary>The value of the level's attribute "attack".</summary>
+    public int GetAttack() => Attribute.Find(attributes, "attack")?.Value ?? 0;
+
+    /// <summary>The current player's structure modifier of the attribute, as <see cref="AttributeModifier"/>.</summary>
+    public int GetAttributeValue(Structure structure, string attributeSubtype) => AttributeModifier(attributeSubtype);
+
+    /// <summary>The current player's stat "structure_" + attribute + "_modifier" plus 1, kept to five decimals and truncated.</summary>
+    public static int AttributeModifier(string attributeSubtype)
+    {
+        var stat = Player.GetCurrentPlayer()?.GetStatValue("structure_" + attributeSubtype + "_modifier", 0) ?? 0;
+        return (int)Math.Round(stat + 1, 5, MidpointRounding.ToEven);
+    }
+
+    public void AddGenerateCurrency(Currency currency) => generate.Add(currency);
+
+    public void AddCurrencyLimit(Currency currency) => limit.Add(currency);
+
+    public void AddCurrencyStorage(Currency currency) => storage.Add(currency);
+
+    public void AddCurrencyProtection(Currency currency) => protection.Add(currency);
+
+    public void AddRequirement(Requirement requirement) => requirements.Add(requirement);
+
+    public void AddCost(Cost cost) => costs.Add(cost);
 
     private static long Scaled(List<Currency> currencies, string? currencySubtype, double modifier) =>
         currencies.Find(currency => currency.subtype == currencySubtype) is { } entry ? (long)(entry.Quantity * modifier) : 0;

@@ -101,8 +101,6 @@ public sealed partial class City : GameData, IPowerContributor, IRealmLocation
 
     public int NetworkCarrierLevel { get; }
 
-    public TeleportType TeleportState { get; private set; }
-
     public long GetUniqueId() => UniqueIdObject.GetUniqueId();
 
     public int GetX() => X;

@@ -1,22 +1,15 @@
 using Pellmoor.ClientEngine.Data;
-using Pellmoor.ClientFramework.Log;
 using Pellmoor.ClientFramework.Time;
 
 namespace Korvath.Data;
 
 /// <summary>
 /// One building of a city. Its levels are the shared level list of its subtype, taken from the
-/// structure cache: the record's own "levels" are never read here.
+/// structure cache: the record's own "levels" are never read here. Its operations are grouped by theme
+/// in the partial files beside this one.
 /// </summary>
-public sealed class Structure : GameData, INameable, IPowerContributor, IStatContainer, IUpgradeable
+public sealed partial class Structure : GameData, INameable, IPowerContributor, IStatContainer, IUpgradeable, IBoost
 {
-    /// <summary>Seconds one alliance help removes at least, by the level being upgraded from.</summary>
-    public static readonly IReadOnlyList<long> HelpBands =
-    [
-        60, 60, 60, 60, 60, 60, 180, 300, 600, 600, 600, 1200, 1200, 1200, 2400,
-        3600, 3600, 3600, 5400, 5400, 7200, 7200, 7200, 7200, 7200, 7200, 7200, 7200, 7200, 7200,
-    ];
-
     private static readonly IReadOnlyList<LazyInstance<StructureLevel, StructureLevelMold>> noLevels = [];
 
     private readonly List<UnitGroup> unitGroups = [];
@@ -26,10 +19,10 @@ public sealed class Structure : GameData, INameable, IPowerContributor, IStatCon
     private readonly UniqueIdObject uniqueId = new();
     private readonly StructureMold? mold;
     private IReadOnlyList<LazyInstance<StructureLevel, StructureLevelMold>> levels = noLevels;
-
+    private UpgradeTimer? upgradeTimer;
     private StructureType? structureType;
 
-    public Structure(string? type, string? subtype) : base(type, subtype) { }
+    public Structure(string? type, string? subtype) : base(type, subtype) => TakeLevels();
 
     public Structure(StructureMold mold) : this(mold.type, mold.subtype)
     {
@@ -38,8 +31,6 @@ public sealed class Structure : GameData, INameable, IPowerContributor, IStatCon
             uniqueId.SetUniqueId(mold.uid);
         CopyRecord(mold);
         currencySet.AddCurrencies(mold.currencies);
-        if (subtype != null)
-            levels = InstanceManager.Instance?.StructureCache.GetStructureLevels(subtype) ?? noLevels;
         CopyArrayToList(mold.units, units);
         CopyArrayToList(mold.unit_groups, unitGroups);
         CopyArrayToMethod<Hero, HeroMold>(mold.heroes, AddHero);
@@ -59,7 +50,7 @@ public sealed class Structure : GameData, INameable, IPowerContributor, IStatCon
 
     public City? City { get; set; }
 
-    public Slot? Slot { get; private set; }
+    public Slot? Slot { get; set; }
 
     public Drone? Drone { get; private set; }
 
@@ -71,7 +62,7 @@ public sealed class Structure : GameData, INameable, IPowerContributor, IStatCon
     /// <summary>Subtype of the production queue this building feeds.</summary>
     public string? ProductionQueue { get; private set; }
 
-    /// <summary>When the running upgrade completes; 0 or less: none.</summary>
+    /// <summary>When the upgrade running at load completes; 0 or less: none.</summary>
     public long UpgradeTime { get; private set; }
 
     /// <summary>The open alliance help request for the upgrade; -1 when none.</summary>
@@ -100,12 +91,6 @@ public sealed class Structure : GameData, INameable, IPowerContributor, IStatCon
 
     public IReadOnlyList<LazyInstance<StructureLevel, StructureLevelMold>> Levels => levels;
 
-    public List<Unit> Units => units;
-
-    public List<UnitGroup> UnitGroups => unitGroups;
-
-    public List<Hero> Heroes => heroes;
-
     public StructureMold? GetMold() => mold;
 
     public UniqueIdObject GetUidObject() => uniqueId;
@@ -113,51 +98,6 @@ public sealed class Structure : GameData, INameable, IPowerContributor, IStatCon
     public string? GetName() => Name;
 
     public StructureType GetStructureType() => StructureType;
-
-    public UpgradeType GetUpgradeType() => UpgradeType.Structure;
-
-    public BoostType GetBoostType() => BoostType.Structure;
-
-    public int GetLevel() => Level;
-
-    public void SetLevel(int level) => Level = level;
-
-    public int GetMaxLevel() => levels.Count - 1;
-
-    public StructureLevel? GetLevelAt(int level) => level >= 0 && level < levels.Count ? levels[level].GetInstance() : null;
-
-    public StructureLevel? GetCurrentLevel() => GetLevelAt(Level);
-
-    public StructureLevel? GetNextLevel() => GetLevelAt(Level + 1);
-
-    public bool IsUpgradedToMax() => Level >= GetMaxLevel();
-
-    public IUpgradeLevel? GetCurrentUpgradeLevel() => GetCurrentLevel();
-
-    /// <summary>Reaching a level opens the structures it allows in the city.</summary>
-    public void GrantReward(IUpgradeLevel level)
-    {
-        if (City == null)
-        {
-            LogUtils.LogError("City is null!");
-            return;
-        }
-        if (level is StructureLevel structureLevel)
-            City.AddStructureAllowances(structureLevel.GetStructureAllowances());
-    }
-
-    public Stat? GetStat(string? subtype) => GetCurrentLevel()?.GetStat(subtype);
-
-    public static long GetHelpTime(int level) => HelpBands[level];
-
-    /// <summary>Takes back the open alliance help request: off the current player's alliance record, then the id is reset.</summary>
-    public void ClearAllianceHelpRequest()
-    {
-        if (HelpRequestId < 0)
-            return;
-        Player.GetCurrentPlayer()?.NetworkAlliance?.RemoveHelpRequest(HelpRequestId);
-        HelpRequestId = -1;
-    }
 
     public bool IsStructureType(IReadOnlyList<StructureType> kinds) => kinds.Contains(StructureType);
 
@@ -170,81 +110,6 @@ public sealed class Structure : GameData, INameable, IPowerContributor, IStatCon
     public bool IsHospital() => IsStructureType(StructureDefines.HospitalStructures);
 
     public bool IsUnitStation() => IsStructureType(StructureDefines.StationStructures);
-
-    public long CalculateDefencesCapacity() => GetCurrentLevel()?.StaticUnitCapacity ?? 0;
-
-    public int GetProductionCapacity(string? productionQueueSubtype) =>
-        ProductionQueue != null && ProductionQueue == productionQueueSubtype ? GetCurrentLevel()?.ProductionUnitCapacity ?? 0 : 0;
-
-    public bool CanProduceUnits() => GetCurrentLevel()?.Production.Count > 0;
-
-    public bool CanProduce(string? unitSubtype) => GetCurrentLevel()?.CanProduce(unitSubtype) ?? false;
-
-    public bool CanProduce(string? unitTypeSubtype, int tier) => GetCurrentLevel()?.CanProduce(unitTypeSubtype, tier) ?? false;
-
-    /// <summary>The first currency the current level generates, or null.</summary>
-    public Currency? GetResourceProduction() => GetCurrentLevel()?.GeneratedResources.FirstOrDefault();
-
-    public bool HasUnits() => units.Exists(unit => unit.Quantity > 0);
-
-    public long GetTotalUnitCount() => UnitSums.Count(units);
-
-    public long GetTotalUnitPower() => UnitSums.Power(units);
-
-    public List<Unit> GetFullUnitList() => units;
-
-    public void AddUnit(Unit unit) => units.Add(unit);
-
-    public UnitGroup? GetUnitGroup(long ownerUid) => UnitSums.GroupOf(unitGroups, ownerUid);
-
-    public bool HasUnitGroupFor(long playerUid) => GetUnitGroup(playerUid) != null;
-
-    public long GetUnitGroupCount() => UnitSums.Count(unitGroups);
-
-    public void ClearUnitGroups() => unitGroups.Clear();
-
-    public bool HasRallyInProgress() =>
-        IsStructureType(StructureDefines.RallyStructures) && RallyStartTime > TimerManager.GetServerTimeSeconds();
-
-    public Hero? GetHero() => heroes.Count == 0 ? null : heroes[0];
-
-    public bool HasHero() => heroes.Count > 0;
-
-    public List<Hero> GetHeroes() => heroes;
-
-    public void AddHero(Hero hero)
-    {
-        hero.Structure = this;
-        heroes.Add(hero);
-    }
-
-    public void RemoveHero(Hero hero)
-    {
-        hero.Structure = null;
-        heroes.Remove(hero);
-    }
-
-    public void RemoveHeroByUid(long heroUid)
-    {
-        if (heroes.Find(hero => hero.UniqueIdObject.HasUniqueId() && hero.UniqueIdObject.GetUniqueId() == heroUid) is { } found)
-            RemoveHero(found);
-    }
-
-    /// <summary>Level power, plus held heroes (not prisoners), sheltered troops and a war council's own rally group.</summary>
-    public long GetCurrentPower()
-    {
-        var power = GetCurrentLevel()?.PowerGain ?? 0;
-        if (heroes.Count > 0 && !IsPrison())
-        {
-            foreach (var hero in heroes)
-                power += hero.GetCurrentPower();
-        }
-        if (IsShelter())
-            power += UnitSums.Power(units);
-        if (StructureType == StructureType.WarCouncil && City?.Owner is { } owner)
-            power += GetUnitGroup(owner.UniqueId)?.GetCurrentPower() ?? 0;
-        return power;
-    }
 
     /// <summary>Equal only for one subtype with both server ids known and the same.</summary>
     public override bool Equals(object? obj)
@@ -265,6 +130,12 @@ public sealed class Structure : GameData, INameable, IPowerContributor, IStatCon
             var id = uniqueId.GetUniqueId();
             return hash * 31 + (uniqueId.HasUniqueId() ? (int)id ^ (int)(id >> 32) : -1);
         }
+    }
+
+    private void TakeLevels()
+    {
+        if (subtype != null)
+            levels = InstanceManager.Instance?.StructureCache.GetStructureLevels(subtype) ?? noLevels;
     }
 
     private void CopyRecord(StructureMold record)

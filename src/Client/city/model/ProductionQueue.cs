@@ -1,10 +1,15 @@
+using Korvath.Events;
 using Pellmoor.ClientEngine.Data;
 using Pellmoor.ClientFramework.Time;
 
 namespace Korvath.Data;
 
-/// <summary>One of a city's production queues (training, beasts, defences, healing...).</summary>
-public sealed class ProductionQueue : GameData
+/// <summary>
+/// One of a city's production queues (training, beasts, defences, healing...): the stacks ordered and not
+/// yet delivered, under one timer that runs until the whole queue is done. The run's operations are
+/// in the partial file beside this one.
+/// </summary>
+public sealed partial class ProductionQueue : GameData, IBoost
 {
     public const string HospitalSubtype = "hospital";
     public const string TrainingGroundsSubtype = "traininggrounds";
@@ -13,6 +18,7 @@ public sealed class ProductionQueue : GameData
     public const string DungeonSubtype = "dungeon";
 
     private readonly List<Unit> units;
+    private TroopTimer? troopTimer;
 
     public ProductionQueue(string? type, string? subtype) : base(type, subtype) => units = [];
 
@@ -48,16 +54,16 @@ public sealed class ProductionQueue : GameData
 
     public bool HelpRequestAllowed { get; set; }
 
+    string? IBoost.Subtype
+    {
+        get => subtype;
+        set => subtype = value;
+    }
+
     public BoostType GetBoostType() => BoostType.ProductionQueue;
 
-    /// <summary>Takes back the open alliance help request: off the current player's alliance record, then the id is reset.</summary>
-    public void ClearAllianceHelpRequest()
-    {
-        if (HelpRequestId < 0)
-            return;
-        Player.GetCurrentPlayer()?.NetworkAlliance?.RemoveHelpRequest(HelpRequestId);
-        HelpRequestId = -1;
-    }
+    /// <summary>The timer of the current run; it stays after completion until a new run replaces it.</summary>
+    public GameTimer? GetTimer() => troopTimer;
 
     public bool IsHospital() => subtype == HospitalSubtype;
 
@@ -95,4 +101,13 @@ public sealed class ProductionQueue : GameData
         (ProductionQueue?)MoldManager.Get()?.GetMold<ProductionQueueMold>(productionQueueSubtype);
 
     public static explicit operator ProductionQueue?(ProductionQueueMold? mold) => mold == null ? null : new ProductionQueue(mold);
+
+    private void Raise(ProductionEventType eventType, List<Unit> stacks) =>
+        PlayerEvents.FireUnitProductionEvent(new ProductionQueueEventArgs(this, stacks, eventType));
+
+    private void Raise(ProductionEventType eventType, Unit stack) =>
+        PlayerEvents.FireUnitProductionEvent(new ProductionQueueEventArgs(this, stack, eventType));
+
+    private void Raise(ProductionEventType eventType) =>
+        PlayerEvents.FireUnitProductionEvent(new ProductionQueueEventArgs(this, eventType));
 }
