@@ -16,6 +16,7 @@ public static class SessionProcessors
     private static readonly (string EventType, Func<INetEventProcessor> Create)[] eventProcessors =
     [
         ("player_reward", static () => new Korvath.Net.PlayerRewardEventProcessor()),
+        ("player_stationed_unit", static () => new Korvath.Net.StationedUnitEventProcessor()),
         ("player_buff", static () => new Korvath.Net.PlayerBuffEventProcessor()),
     ];
 
