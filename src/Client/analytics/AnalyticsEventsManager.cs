@@ -30,6 +30,18 @@ public sealed class AnalyticsEventsManager
             handler.SendUnitProduction(unit, quantity, potentialTimeNeeded, isInstant, costs);
     }
 
+    public void SendVipCompleteStructure(Korvath.Data.Structure structure)
+    {
+        foreach (var handler in handlers.ToArray())
+            handler.SendVipCompleteStructure(structure);
+    }
+
+    public void SendVipCompleteResearch(Korvath.Data.Research research)
+    {
+        foreach (var handler in handlers.ToArray())
+            handler.SendVipCompleteResearch(research);
+    }
+
     public void UpdateUserLanguage(string? language)
     {
         foreach (var handler in handlers.ToArray())

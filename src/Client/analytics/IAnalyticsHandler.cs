@@ -10,4 +10,10 @@ public interface IAnalyticsHandler
 
     /// <summary>The player now reads the game in this language.</summary>
     void UpdateUserLanguage(string? language) { }
+
+    /// <summary>A structure's running upgrade was finished for free.</summary>
+    void SendVipCompleteStructure(Korvath.Data.Structure structure) { }
+
+    /// <summary>A running research was finished for free.</summary>
+    void SendVipCompleteResearch(Korvath.Data.Research research) { }
 }

@@ -6,9 +6,14 @@ namespace Korvath.Data;
 /// </summary>
 public sealed class CollectChangeSet
 {
-    private readonly CurrencySet currencyCollected = new(5);
+    private static CollectChangeSet? empty;
+
+    private readonly CurrencySet currencyCollected = new(1);
     private readonly List<string> currencyLimitsReached = [];
     private readonly List<Structure> collectedStructures = [];
+
+    /// <summary>A shared change set that holds nothing, made on first use.</summary>
+    public static CollectChangeSet Empty() => empty ??= new CollectChangeSet();
 
     public CurrencySet GetCurrencyCollected() => currencyCollected;
 
@@ -25,5 +30,9 @@ public sealed class CollectChangeSet
         collectedStructures.Add(structure);
     }
 
+    public void Add(Structure structure, Currency currency) => Add(structure, currency.subtype!, currency.Quantity);
+
     public void ReachedCurrencyLimit(string subtype) => currencyLimitsReached.Add(subtype);
+
+    public void ReachedCurrencyLimit(Currency currency) => ReachedCurrencyLimit(currency.subtype!);
 }

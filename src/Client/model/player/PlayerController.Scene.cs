@@ -80,6 +80,7 @@ public partial class PlayerController
         adManager.Detach();
         pushNotificationManager.Detach();
         inventoryItemHandler.Stop();
+        healthRegenerator.Dispose();
         sceneServicesStarted = false;
     }
 }
