@@ -1,7 +1,6 @@
 using Korvath.Data;
 using Pellmoor.ClientEngine.Data;
 using Pellmoor.ClientFramework.Net.Command;
-using Pellmoor.ClientFramework.Tasks;
 
 namespace Korvath.Tasks;
 
@@ -16,10 +15,7 @@ internal static class TroopCommands
     {
         var parameters = new HttpPostParamBuilder().AddParam(uidKey, uid.GetUniqueIdString());
         addRest(parameters);
-        var netCommand = new NetCommand(command, parameters.ToString(), recoverSyncError);
-        if (!uid.HasUniqueId())
-            netCommand.Prerequisite = new UniqueIdPrerequisite(netCommand, uid);
-        return netCommand;
+        return PendingIdCommand.Create(command, parameters, uid, recoverSyncError);
     }
 
     public static NetCommand ForStructure(string commandName, Structure structure, Action<HttpPostParamBuilder> addRest) =>
