@@ -59,6 +59,8 @@ public sealed class LocalGameServer : IAsyncDisposable
         script = new ServerScript(server);
         PlayerCommands.RegisterMissing(commands, server);
         Cities.CityCommands.RegisterMissing(commands, server);
+        Troops.TroopCommands.RegisterMissing(commands, server);
+        Research.StudyCommands.RegisterMissing(commands, server);
         tcp = new TcpFrontEnd(server);
         tcp.Start(options.TcpPort);
         server.TcpPort = tcp.Port;
@@ -69,11 +71,13 @@ public sealed class LocalGameServer : IAsyncDisposable
         await http.StartAsync(options.HttpPort).ConfigureAwait(false);
         // A host name, not digits: the client reads a file's data version from the digits that begin a path segment.
         server.DataFiles.PublishAt("http://localhost:" + new Uri(http.BaseAddress).Port);
+        server.Timers.Start();
         server.Log.Write("listening on " + http.BaseAddress + " and tcp 127.0.0.1:" + tcp.Port);
     }
 
     public async ValueTask DisposeAsync()
     {
+        server?.Timers.Dispose();
         if (http is not null)
             await http.DisposeAsync().ConfigureAwait(false);
         if (tcp is not null)
