@@ -59,6 +59,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         script = new ServerScript(server);
         PlayerCommands.RegisterMissing(commands, server);
         Cities.CityCommands.RegisterMissing(commands, server);
+        Structures.StructureScripts.Attach(server, Structures.StructureCommands.RegisterMissing(commands, server));
         Troops.TroopCommands.RegisterMissing(commands, server);
         Research.StudyCommands.RegisterMissing(commands, server);
         tcp = new TcpFrontEnd(server);
