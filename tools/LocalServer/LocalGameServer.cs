@@ -60,8 +60,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         PlayerCommands.RegisterMissing(commands, server);
         Cities.CityCommands.RegisterMissing(commands, server);
         Structures.StructureScripts.Attach(server, Structures.StructureCommands.RegisterMissing(commands, server));
-        Troops.TroopCommands.RegisterMissing(commands, server);
-        Research.StudyCommands.RegisterMissing(commands, server);
+        Troops.ArmyCommands.RegisterMissing(commands, server);
         tcp = new TcpFrontEnd(server);
         tcp.Start(options.TcpPort);
         server.TcpPort = tcp.Port;
@@ -72,13 +71,11 @@ public sealed class LocalGameServer : IAsyncDisposable
         await http.StartAsync(options.HttpPort).ConfigureAwait(false);
         // A host name, not digits: the client reads a file's data version from the digits that begin a path segment.
         server.DataFiles.PublishAt("http://localhost:" + new Uri(http.BaseAddress).Port);
-        server.Timers.Start();
         server.Log.Write("listening on " + http.BaseAddress + " and tcp 127.0.0.1:" + tcp.Port);
     }
 
     public async ValueTask DisposeAsync()
     {
-        server?.Timers.Dispose();
         if (http is not null)
             await http.DisposeAsync().ConfigureAwait(false);
         if (tcp is not null)

@@ -14,7 +14,6 @@ namespace Korvath.LocalServer;
 internal sealed class ServerContext
 {
     private readonly Queue<string> versionOverrides = new();
-    private readonly Lazy<Economy.GameRules> rules;
 
     public ServerContext(LocalServerOptions options, CommandRegistry commands)
     {
@@ -28,8 +27,6 @@ internal sealed class ServerContext
         DataFiles = new DataFiles(options.DataDirectory, Log);
         Players = new PlayerRegistry(new SampleLibrary(options.DataDirectory));
         PlayerDirectory = new PlayerDirectory(Players);
-        rules = new(() => Economy.GameRules.Read(options.DataDirectory));
-        Timers = new Economy.ServerTimers(this);
     }
 
     public LocalServerOptions Options { get; }
@@ -64,12 +61,6 @@ internal sealed class ServerContext
     public ServerJournals Journals { get; }
 
     public ServerCounters Counters { get; } = new();
-
-    /// <summary>The game's templates and prices, read from the data folder at first use.</summary>
-    public Economy.GameRules Rules => rules.Value;
-
-    /// <summary>Training, healing and studies finishing on the server clock.</summary>
-    public Economy.ServerTimers Timers { get; }
 
     public VersionAnswer VersionAnswer { get; } = new();
 

@@ -4,14 +4,12 @@ using Korvath.LocalServer.Protocol;
 namespace Korvath.LocalServer.Player;
 
 /// <summary>"/player/load": the whole state of the device's player, at "data" then "result".</summary>
-internal sealed class LoadPlayerCommand(PlayerRegistry players, ServerLog log, Economy.ServerTimers timers)
+internal sealed class LoadPlayerCommand(PlayerRegistry players, ServerLog log)
 {
     public const string Path = "/player/load";
 
     public CommandResult Handle(CommandContext context)
     {
-        // What finished while the player was away is part of the state it loads.
-        players.WithPlayers(live => live.TryGetValue(context.Device.DeviceId, out var held) ? timers.Settle(held, context.Now) : null);
         // A copy: later commands change the server's player, never a reply already handed out.
         var player = players.LoadCopy(context.Device.DeviceId, context.Now);
         if (player is null)

@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
-using Korvath.LocalServer.Economy;
 using Korvath.LocalServer.Scripting;
+using Korvath.LocalServer.Troops;
 
 namespace Korvath.LocalServer.Research;
 
@@ -9,22 +9,21 @@ public static class BuffPushes
 {
     public const string BuffType = "player_buff";
 
-    /// <summary>
-    /// Grants the buff to the device's player, as the client will apply it, and pushes it; false when the
-    /// device has no player yet.
-    /// </summary>
+    /// <summary>Grants the buff to the device's player as the client will apply it, and pushes it; false when the device has no player yet.</summary>
     public static bool PushPlayerBuff(this ServerScript script, string deviceId, JsonObject buff, bool replace)
     {
-        var server = script.Context;
-        var granted = server.Players.WithPlayers(live =>
+        if (ArmyScripts.Of(script) is not { } army)
+            return false;
+        var now = script.Context.Clock.NowSeconds;
+        var granted = army.Players.WithPlayers(live =>
         {
             if (!live.TryGetValue(deviceId, out var player))
                 return false;
-            PlayerBuffs.Grant(player, buff, replace, server.Clock.NowSeconds);
+            PlayerBuffs.Grant(player, buff, replace, now);
             return true;
         });
         if (granted)
-            DevicePushes.Push(server, deviceId, DevicePushes.Event(BuffType, new JsonObject { ["buff_received"] = buff.DeepClone(), ["replace"] = replace }));
+            army.Pushes.Push(deviceId, [ArmyRecords.Event(BuffType, new JsonObject { ["buff_received"] = buff.DeepClone(), ["replace"] = replace })]);
         return granted;
     }
 }

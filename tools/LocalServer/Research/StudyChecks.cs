@@ -1,5 +1,5 @@
 using System.Text.Json.Nodes;
-using Korvath.LocalServer.Economy;
+using Korvath.LocalServer.Structures;
 using Korvath.LocalServer.Troops;
 
 namespace Korvath.LocalServer.Research;
@@ -19,45 +19,46 @@ internal static class StudyChecks
     public const string ResearchersAreBusy = "ResearchersAreBusy";
     public const string AlreadyUpgrading = "AlreadyUpgrading";
 
-    public static string? Refusal(GameRules rules, StudyOrder order)
+    public static string? Refusal(CityRules rules, StudyOrder order)
     {
-        if (rules.MaxLevel("research", order.Subtype) < 1)
+        if (ArmyRecords.MaxLevel(rules, "research", order.Subtype) < 1)
             return UnableToResearch;
         var held = ServerStudies.Held(order.Player, order.Subtype);
-        var level = Json.Int(held?["level"]);
-        if (rules.Level("research", order.Subtype, level + 1) is not { } next)
+        if (ServerStudies.NextLevel(rules, order.Player, order.Subtype) is not { } next)
             return UpgradeLevelReached;
-        if (!Requirements.Met(order.Player, CityTroops.Home(order.Player), next["requirements"]))
+        if (CityTroops.Home(order.Player) is not { } home || !rules.RequirementsMet(order.Player, rules.View(home), next))
             return RequirementsNotMet;
         // A second timer on a running study is never started: only finishing it at once is allowed.
-        if (ServerStudies.IsStudying(held) && !(order.Instant && !order.TimeSkip && !order.Boosting))
+        if (ServerStudies.IsStudying(held) && !IsFinishing(order))
             return AlreadyUpgrading;
         if (order.TimeSkip)
             return ResourcesOnly(rules, order, next);
-        if (order.Instant && !order.Boosting)
+        if (order.Instant)
             return Instant(rules, order, held, next);
         return Normal(rules, order, next, held != null);
     }
 
-    private static string? ResourcesOnly(GameRules rules, StudyOrder order, JsonObject next)
+    public static bool IsFinishing(StudyOrder order) => order.Instant && !order.TimeSkip && !order.Boosting;
+
+    private static string? ResourcesOnly(CityRules rules, StudyOrder order, JsonObject next)
     {
         if (!order.Boosting && !ServerStudies.ResearcherFree(rules, order.Player, ServerStudies.Seconds(rules, order.Player, next, order.Now), order.Now))
             return ResearchersAreBusy;
-        return Prices.Balance(order.Player) < ServerStudies.ResourcesPrice(rules, order.Player, next) ? NotEnoughPremiumCurrency : null;
+        return rules.Premium(order.Player) < ServerStudies.ResourcesPrice(rules, order.Player, next) ? NotEnoughPremiumCurrency : null;
     }
 
-    private static string? Instant(GameRules rules, StudyOrder order, JsonObject? held, JsonObject next)
+    private static string? Instant(CityRules rules, StudyOrder order, JsonObject? held, JsonObject next)
     {
         var price = ServerStudies.IsStudying(held)
-            ? Prices.Time(rules, Math.Max(0, Json.Long(held!["upgrade_ts"]) - order.Now), false)
+            ? ArmyRecords.Time(rules, Json.Long(held!["upgrade_ts"]) - order.Now, false)
             : ServerStudies.InstantPrice(rules, order.Player, next, order.Now);
-        return price > 0 && Prices.Balance(order.Player) < price ? NotEnoughPremiumCurrency : null;
+        return price > 0 && rules.Premium(order.Player) < price ? NotEnoughPremiumCurrency : null;
     }
 
     // A research the player holds answers premium first when the study cannot be bought either; one never studied does not.
-    private static string? Normal(GameRules rules, StudyOrder order, JsonObject next, bool held)
+    private static string? Normal(CityRules rules, StudyOrder order, JsonObject next, bool held)
     {
-        var costsHeld = Wallet.Holds(order.Player, Json.Objects(next["costs"]));
+        var costsHeld = rules.CanPay(order.Player, next);
         if (order.Boosting)
             return costsHeld ? null : NotEnoughCurrency;
         if (costsHeld && ServerStudies.ResearcherFree(rules, order.Player, ServerStudies.Seconds(rules, order.Player, next, order.Now), order.Now))
@@ -65,7 +66,7 @@ internal static class StudyChecks
         if (held)
         {
             var price = ServerStudies.InstantPrice(rules, order.Player, next, order.Now);
-            if (price > 0 && Prices.Balance(order.Player) < price)
+            if (price > 0 && rules.Premium(order.Player) < price)
                 return NotEnoughPremiumCurrency;
         }
         return costsHeld ? ResearchersAreBusy : NotEnoughCurrency;

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Korvath.LocalServer.Commands;
-using Korvath.LocalServer.Economy;
+using Korvath.LocalServer.Protocol;
+using Korvath.LocalServer.Structures;
 using Korvath.LocalServer.Troops;
 
 namespace Korvath.LocalServer.Research;
@@ -9,16 +10,17 @@ namespace Korvath.LocalServer.Research;
 /// The "/research/" studies. The server checks each by its own rule and prices it from the molds; the
 /// client's "premium_cost" is never what is charged.
 /// </summary>
-internal sealed class StudyCommands(ServerContext server)
+internal sealed class StudyCommands(ArmyServices army)
 {
     public const string Interface = "/research/";
     public const string ResearcherItem = "study_boost_2d";
+    public const long ResearcherItemSeconds = 172800;
 
-    private GameRules Rules => server.Rules;
+    private CityRules Rules => army.Rules;
 
-    public static void RegisterMissing(CommandRegistry commands, ServerContext server)
+    public static void RegisterMissing(CommandRegistry commands, ArmyServices army)
     {
-        var studies = new StudyCommands(server);
+        var studies = new StudyCommands(army);
         commands.RegisterIfMissing(Interface + "upgrade", context => studies.Study(context, instant: false, boosting: false));
         commands.RegisterIfMissing(Interface + "instant_upgrade", context => studies.Study(context, instant: true, boosting: false));
         commands.RegisterIfMissing(Interface + "upgrade_with_researcher", context => studies.Study(context, instant: false, boosting: true));
@@ -29,59 +31,62 @@ internal sealed class StudyCommands(ServerContext server)
     private CommandResult Study(CommandContext context, bool instant, bool boosting)
     {
         if (context.Parameters.Get("research_subtype") is not { Length: > 0 } subtype)
-            return CommandResult.Fail(Protocol.ResultCodes.InvalidRequest, "research_subtype missing");
-        // The popup buys the missing resources with the extra researcher; a boost without a price is a plain one.
-        var timeSkip = context.Parameters.GetFlag("skip_time") == true || (boosting && instant && PremiumSent(context) > 0);
-        var buysNow = instant && !(boosting && !timeSkip);
-        return PlayerCommand.Run(server, context, player =>
+            return CommandResult.Fail(ResultCodes.InvalidRequest, "research_subtype missing");
+        // The missing-resources popup buys the resources with the extra researcher; a boost without a price is a plain one.
+        var timeSkip = context.Parameters.GetFlag("skip_time") == true || (boosting && instant && SentPremium(context) > 0);
+        return army.WithPlayer(context, player =>
         {
-            var order = new StudyOrder(player, subtype, buysNow, timeSkip, boosting, context.Now);
+            var order = new StudyOrder(player, subtype, instant && (!boosting || timeSkip), timeSkip, boosting, context.Now);
             if (StudyChecks.Refusal(Rules, order) is { } refusal)
                 return Refuse(refusal);
-            var research = ServerStudies.Held(player, subtype);
-            var level = Rules.Level("research", subtype, Json.Int(research?["level"]) + 1)!;
+            var level = ServerStudies.NextLevel(Rules, player, subtype)!;
             var researcher = boosting ? ResearcherPrice(player, level, context.Now) : 0;
-            if (boosting && Prices.Balance(player) < researcher + (timeSkip ? ServerStudies.ResourcesPrice(Rules, player, level) : 0))
+            if (boosting && Rules.Premium(player) < researcher + (timeSkip ? ServerStudies.ResourcesPrice(Rules, player, level) : 0))
                 return Refuse(StudyChecks.NotEnoughPremiumCurrency);
             if (boosting)
                 BuyResearcher(player, researcher, context.Now);
-            Apply(player, ServerStudies.Ensure(player, subtype), level, order);
+            if (Apply(player, ServerStudies.Ensure(player, subtype), level, order) is { } due)
+                army.Timers.Schedule(context.Device.DeviceId, due);
             return CommandResult.Ok();
         });
     }
 
-    private void Apply(JsonObject player, JsonObject research, JsonObject level, StudyOrder order)
+    // Answers when the study started ends; null when it ended now.
+    private long? Apply(JsonObject player, JsonObject research, JsonObject level, StudyOrder order)
     {
         var now = order.Now;
-        var seconds = ServerStudies.Seconds(Rules, player, level, now);
-        if (order.Instant && !order.TimeSkip && ServerStudies.IsStudying(research))
+        if (StudyChecks.IsFinishing(order) && ServerStudies.IsStudying(research))
         {
-            Wallet.Take(player, PriceBands.PremiumCurrency, Prices.Time(Rules, Math.Max(0, Json.Long(research["upgrade_ts"]) - now), false));
+            ArmyRecords.PayPremium(Rules, player, ArmyRecords.Time(Rules, Json.Long(research["upgrade_ts"]) - now, false));
             ServerStudies.Complete(Rules, player, research);
-            return;
+            return null;
         }
-        var costs = Json.Objects(level["costs"]);
-        if (order.Instant && !order.TimeSkip)
+        var costs = Json.Objects(level["costs"]).ToList();
+        if (StudyChecks.IsFinishing(order))
         {
-            Wallet.Take(player, PriceBands.PremiumCurrency, ServerStudies.InstantPrice(Rules, player, level, now));
-            Wallet.TakeAll(player, costs);
+            ArmyRecords.PayPremium(Rules, player, ServerStudies.InstantPrice(Rules, player, level, now));
+            ArmyRecords.TakeAll(player, costs);
             ServerStudies.Complete(Rules, player, research);
-            return;
+            return null;
         }
         if (order.TimeSkip)
-            Wallet.Take(player, PriceBands.PremiumCurrency, ServerStudies.ResourcesPrice(Rules, player, level));
-        Wallet.TakeAll(player, costs);
-        // A study on the extra researcher always runs its timer; others of no time end at once.
+            ArmyRecords.PayPremium(Rules, player, ServerStudies.ResourcesPrice(Rules, player, level));
+        ArmyRecords.TakeAll(player, costs);
+        var seconds = ServerStudies.Seconds(Rules, player, level, now);
+        // A study on the extra researcher always runs its timer; another of no time ends at once.
         if (seconds <= 0 && !order.Boosting)
+        {
             ServerStudies.Complete(Rules, player, research);
-        else
-            ServerStudies.Start(research, now + seconds);
+            return null;
+        }
+        research["upgrade_ts"] = now + seconds;
+        return now + seconds;
     }
 
     private long ResearcherPrice(JsonObject player, JsonObject level, long now)
     {
-        var span = ServerStudies.Seconds(Rules, player, level, now) - ResearcherSecondsLeft(player, now);
-        return span <= 0 ? 0 : Rules.Bands.Builder(span, ResearcherItem);
+        var span = ServerStudies.Seconds(Rules, player, level, now) - PlayerBuffs.SecondsLeft(player, ServerStudies.ResearchersStat, now);
+        return span <= 0 ? 0 : Rules.Prices.Builder(span, ResearcherItem);
     }
 
     // As many two-day researchers as the price buys, at least one; none when the running one covers the study.
@@ -89,36 +94,30 @@ internal sealed class StudyCommands(ServerContext server)
     {
         if (price <= 0)
             return;
-        Wallet.Take(player, PriceBands.PremiumCurrency, price);
-        var each = Rules.Bands.ItemPrice(ResearcherItem);
+        ArmyRecords.PayPremium(Rules, player, price);
+        var each = Rules.Prices.ItemPrice(ResearcherItem);
         var items = each <= 0 || price <= each ? 1 : (price + each - 1) / each;
-        var buff = new JsonObject { ["subtype"] = ServerStudies.ResearchersStat, ["value"] = 1, ["modifier"] = 0.0, ["source"] = 1, ["duration"] = items * 172800 };
+        var buff = new JsonObject { ["subtype"] = ServerStudies.ResearchersStat, ["value"] = 1, ["modifier"] = 0.0, ["source"] = 1, ["duration"] = items * ResearcherItemSeconds };
         PlayerBuffs.Grant(player, buff, false, now);
     }
-
-    private static long ResearcherSecondsLeft(JsonObject player, long now) =>
-        Json.Objects(player[PlayerBuffs.Key]).FirstOrDefault(buff => Json.Subtype(buff) == ServerStudies.ResearchersStat) is { } buff
-            ? Math.Max(0, Json.Long(buff["expire_ts"]) - now) : 0;
 
     // A study whose time left is inside the player's free allowance ends now at no charge.
     private CommandResult FreeFinish(CommandContext context)
     {
         var subtype = context.Parameters.Get("research_subtype");
-        return PlayerCommand.Run(server, context, player =>
+        return army.WithPlayer(context, player =>
         {
             var research = ServerStudies.Held(player, subtype);
             if (!ServerStudies.IsStudying(research))
                 return Refuse("NotUpgrading");
-            var remaining = Json.Long(research!["upgrade_ts"]) - context.Now;
-            if (remaining > VipRules.FreeSeconds(Rules, player, context.Now))
+            if (!Rules.MayFinishFree(player, Json.Long(research!["upgrade_ts"]) - context.Now, context.Now))
                 return Refuse("NotInFreeTime");
             ServerStudies.Complete(Rules, player, research);
             return CommandResult.Ok();
         });
     }
 
-    private static long PremiumSent(CommandContext context) =>
-        context.Parameters.TryGetInt64("premium_cost", out var sent) ? sent : 0;
+    private static long SentPremium(CommandContext context) => context.Parameters.TryGetInt64("premium_cost", out var sent) ? sent : 0;
 
     private static CommandResult Refuse(string check) => CommandResult.Fail(TroopResultCodes.Refused, check);
 }

@@ -1,5 +1,5 @@
 using System.Text.Json.Nodes;
-using Korvath.LocalServer.Economy;
+using Korvath.LocalServer.Structures;
 
 namespace Korvath.LocalServer.Troops;
 
@@ -9,7 +9,7 @@ internal static class CityTroops
     public const string HospitalQueue = "hospital";
     public const string ShelterSubtype = "shelter";
 
-    public static JsonObject? Home(JsonObject player) => Json.Objects(player["cities"]).FirstOrDefault(city => Json.Subtype(city) == "home");
+    public static JsonObject? Home(JsonObject player) => Json.Objects(player["cities"]).FirstOrDefault(city => ArmyRecords.Subtype(city) == "home");
 
     public static JsonObject? City(JsonObject player, long cityUid) => Json.Objects(player["cities"]).FirstOrDefault(city => Json.Long(city["uid"]) == cityUid);
 
@@ -25,27 +25,29 @@ internal static class CityTroops
     }
 
     public static long Count(JsonNode? stacks, string? unitSubtype) =>
-        Json.Objects(stacks).Where(stack => Json.Subtype(stack) == unitSubtype).Sum(stack => Json.Long(stack["quantity"]));
+        Json.Objects(stacks).Where(stack => ArmyRecords.Subtype(stack) == unitSubtype).Sum(stack => Json.Long(stack["quantity"]));
+
+    public static long Total(JsonNode? stacks) => Json.Objects(stacks).Sum(stack => Json.Long(stack["quantity"]));
 
     /// <summary>Adds to the stack of the subtype, or appends one for the owner.</summary>
     public static void Add(JsonObject holder, string? unitSubtype, long quantity, long owner)
     {
         if (quantity <= 0)
             return;
-        if (Json.Objects(holder["units"]).FirstOrDefault(stack => Json.Subtype(stack) == unitSubtype) is { } stack)
+        if (Json.Objects(holder["units"]).FirstOrDefault(stack => ArmyRecords.Subtype(stack) == unitSubtype) is { } stack)
             stack["quantity"] = Json.Long(stack["quantity"]) + quantity;
         else
-            Json.Array(holder, "units").Add(new JsonObject { ["subtype"] = unitSubtype, ["quantity"] = quantity, ["owner"] = owner });
+            Json.ArrayAt(holder, "units").Add(new JsonObject { ["subtype"] = unitSubtype, ["quantity"] = quantity, ["owner"] = owner });
     }
 
-    /// <summary>Takes up to the quantity from the stacks of the subtype, the last first; emptied stacks go.</summary>
+    /// <summary>Takes up to the quantity from the stacks of the subtype, the last first; emptied stacks go. Answers what was taken.</summary>
     public static long Remove(JsonObject holder, string? unitSubtype, long quantity)
     {
-        var stacks = Json.Array(holder, "units");
+        var stacks = Json.ArrayAt(holder, "units");
         var left = quantity;
         for (var i = stacks.Count - 1; i >= 0 && left > 0; i--)
         {
-            if (stacks[i] is not JsonObject stack || Json.Subtype(stack) != unitSubtype)
+            if (stacks[i] is not JsonObject stack || ArmyRecords.Subtype(stack) != unitSubtype)
                 continue;
             var taken = Math.Min(left, Json.Long(stack["quantity"]));
             if (taken == Json.Long(stack["quantity"]))
@@ -57,11 +59,11 @@ internal static class CityTroops
         return quantity - left;
     }
 
-    public static string? QueueOf(GameRules rules, JsonObject structure) =>
-        Json.Text(rules.Template("structure", Json.Subtype(structure))?["target_production_queue"]);
+    public static string? QueueOf(CityRules rules, JsonObject structure) =>
+        Json.Text(rules.Molds.Template("structure", ArmyRecords.Subtype(structure))?["target_production_queue"]);
 
-    public static bool IsHospital(GameRules rules, JsonObject structure) => QueueOf(rules, structure) == HospitalQueue;
+    public static bool IsHospital(CityRules rules, JsonObject structure) => QueueOf(rules, structure) == HospitalQueue;
 
-    public static JsonObject? LevelOf(GameRules rules, JsonObject structure) =>
-        rules.Level("structure", Json.Subtype(structure), Json.Int(structure["level"]));
+    public static JsonObject? LevelOf(CityRules rules, JsonObject structure) =>
+        ArmyRecords.Level(rules, "structure", ArmyRecords.Subtype(structure), Json.Int(structure["level"]));
 }

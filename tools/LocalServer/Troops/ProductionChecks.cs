@@ -1,5 +1,5 @@
 using System.Text.Json.Nodes;
-using Korvath.LocalServer.Economy;
+using Korvath.LocalServer.Structures;
 
 namespace Korvath.LocalServer.Troops;
 
@@ -18,10 +18,10 @@ internal static class ProductionChecks
     public const string RequirementsNotMet = "RequirementsNotMet";
 
     /// <summary>Why the stack may not be ordered; null when it may.</summary>
-    public static string? Refusal(GameRules rules, ProductionOrder order)
+    public static string? Refusal(CityRules rules, ProductionOrder order)
     {
         var queueSubtype = CityTroops.QueueOf(rules, order.Structure);
-        if (order.Quantity <= 0 || string.IsNullOrEmpty(queueSubtype) || ServerQueues.Queue(order.City, queueSubtype) is not { } queue)
+        if (order.Quantity <= 0 || string.IsNullOrEmpty(queueSubtype) || ServerQueues.Queue(rules, order.City, queueSubtype) is not { } queue)
             return UnableToProduce;
         if (UnitRules.Template(rules, order.UnitSubtype) is not { } unit)
             return UnableToProduce;
@@ -36,21 +36,20 @@ internal static class ProductionChecks
         CityTroops.Count(order.Structure["units"], order.UnitSubtype) > 0 ? null : UnableToProduce;
 
     // The city's best structure of the kind decides what can be trained.
-    private static string? Training(GameRules rules, ProductionOrder order, JsonObject queue, JsonObject unit)
+    private static string? Training(CityRules rules, ProductionOrder order, JsonObject queue, JsonObject unit)
     {
         if (!order.Instant && ServerQueues.IsFull(rules, queue))
             return ProductionQueueIsFull;
-        var trainer = Json.Objects(order.City["structures"]).Where(s => Json.Subtype(s) == Json.Subtype(order.Structure))
+        var trainer = Json.Objects(order.City["structures"]).Where(s => ArmyRecords.Subtype(s) == ArmyRecords.Subtype(order.Structure))
             .Aggregate(order.Structure, (best, s) => Json.Int(s["level"]) > Json.Int(best["level"]) ? s : best);
-        var trains = Json.Objects(CityTroops.LevelOf(rules, trainer)?["production"]).Exists(entry => Json.Subtype(entry) == order.UnitSubtype);
-        if (!trains)
+        if (!Json.Objects(CityTroops.LevelOf(rules, trainer)?["production"]).Any(entry => ArmyRecords.Subtype(entry) == order.UnitSubtype))
             return UnableToProduce;
-        return Requirements.Met(order.Player, order.City, unit["requirements"]) ? null : RequirementsNotMet;
+        return rules.RequirementsMet(order.Player, rules.View(order.City), unit) ? null : RequirementsNotMet;
     }
 
-    private static string? Price(GameRules rules, ProductionOrder order, JsonObject unit, bool hospital)
+    private static string? Price(CityRules rules, ProductionOrder order, JsonObject unit, bool hospital)
     {
-        var balance = Prices.Balance(order.Player);
+        var balance = rules.Premium(order.Player);
         if (order.TimeSkip)
             return balance < UnitRules.Premium(rules, order.Player, unit, order.Quantity, hospital, false, order.Now) ? NotEnoughPremiumCurrency : null;
         if (order.Instant)
@@ -58,6 +57,6 @@ internal static class ProductionChecks
             var price = UnitRules.Premium(rules, order.Player, unit, order.Quantity, hospital, true, order.Now);
             return price > 0 && balance < price ? NotEnoughPremiumCurrency : null;
         }
-        return Wallet.Holds(order.Player, UnitRules.Costs(rules, order.Player, unit, hospital, order.Quantity, order.Now)) ? null : NotEnoughCurrency;
+        return ArmyRecords.HoldsAll(order.Player, UnitRules.Costs(rules, order.Player, unit, hospital, order.Quantity, order.Now)) ? null : NotEnoughCurrency;
     }
 }

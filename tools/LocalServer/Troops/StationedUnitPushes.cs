@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
-using Korvath.LocalServer.Economy;
 using Korvath.LocalServer.Scripting;
+using Korvath.LocalServer.Structures;
 
 namespace Korvath.LocalServer.Troops;
 
@@ -16,14 +16,15 @@ public static class StationedUnitPushes
     /// </summary>
     public static bool PushStationedUnitLoss(this ServerScript script, string deviceId, long hostUid, int x, int y, IReadOnlyList<(string Subtype, long Lost)> losses)
     {
-        var server = script.Context;
-        var now = server.Clock.NowSeconds;
-        var applied = server.Players.WithPlayers(live =>
+        if (ArmyScripts.Of(script) is not { } army)
+            return false;
+        var now = script.Context.Clock.NowSeconds;
+        var applied = army.Players.WithPlayers(live =>
         {
             if (!live.TryGetValue(deviceId, out var player))
                 return false;
             foreach (var (subtype, lost) in losses.Where(loss => loss.Lost > 0))
-                Lose(server.Rules, player, hostUid, x, y, subtype, lost, now);
+                Lose(army.Rules, player, hostUid, x, y, subtype, lost, now);
             return true;
         });
         if (!applied)
@@ -31,21 +32,20 @@ public static class StationedUnitPushes
         var units = new JsonObject();
         foreach (var (subtype, lost) in losses)
             units[subtype] = lost;
-        var data = new JsonObject { ["player_uid"] = hostUid, ["x"] = x, ["y"] = y, ["units"] = units };
-        DevicePushes.Push(server, deviceId, DevicePushes.Event(StationedUnitType, data));
+        army.Pushes.Push(deviceId, [ArmyRecords.Event(StationedUnitType, new JsonObject { ["player_uid"] = hostUid, ["x"] = x, ["y"] = y, ["units"] = units })]);
         return true;
     }
 
-    private static void Lose(GameRules rules, JsonObject player, long hostUid, int x, int y, string subtype, long lost, long now)
+    private static void Lose(CityRules rules, JsonObject player, long hostUid, int x, int y, string subtype, long lost, long now)
     {
-        var records = Json.Array(player, StationedCommands.StationedKey);
+        var records = Json.ArrayAt(player, StationedCommands.StationedKey);
         var remaining = lost;
         for (var i = records.Count - 1; i >= 0 && remaining > 0; i--)
         {
             if (records[i] is not JsonObject record || Json.Long(record["player"]) != hostUid || Json.Int(record["x"]) != x || Json.Int(record["y"]) != y)
                 continue;
             remaining -= CityTroops.Remove(record, subtype, remaining);
-            if (Json.Objects(record["units"]).Count == 0)
+            if (!Json.Objects(record["units"]).Any())
                 records.RemoveAt(i);
         }
         if (CityTroops.Home(player) is { } home)

@@ -1,14 +1,14 @@
 using System.Text.Json.Nodes;
-using Korvath.LocalServer.Economy;
+using Korvath.LocalServer.Structures;
 
 namespace Korvath.LocalServer.Troops;
 
-/// <summary>Troops that finish training or healing join the home city; trained ones count and add power.</summary>
+/// <summary>Troops that finish training or healing join a city; trained ones count; both add their power.</summary>
 internal static class TroopDelivery
 {
-    public static void Deliver(GameRules rules, JsonObject player, JsonObject home, string? unitSubtype, long quantity, bool healed)
+    public static void Deliver(CityRules rules, JsonObject player, JsonObject city, string? unitSubtype, long quantity, bool healed)
     {
-        CityTroops.Add(home, unitSubtype, quantity, Json.Long(player["uid"]));
+        CityTroops.Add(city, unitSubtype, quantity, Json.Long(player["uid"]));
         if (UnitRules.Template(rules, unitSubtype) is not { } unit)
             return;
         player["power"] = Json.Long(player["power"]) + Json.Long(unit["power"]) * quantity;
@@ -20,18 +20,17 @@ internal static class TroopDelivery
             Count(rules, player, "static_units_produced", quantity);
     }
 
-    public static void TakePower(GameRules rules, JsonObject player, string? unitSubtype, long quantity)
+    public static void TakePower(CityRules rules, JsonObject player, string? unitSubtype, long quantity)
     {
         if (UnitRules.Template(rules, unitSubtype) is { } unit)
             player["power"] = Math.Max(0, Json.Long(player["power"]) - Json.Long(unit["power"]) * quantity);
     }
 
     // As on the client, a counter without a template is not made.
-    private static void Count(GameRules rules, JsonObject player, string counter, long quantity)
+    private static void Count(CityRules rules, JsonObject player, string counter, long quantity)
     {
-        if (Json.Objects(player["counters"]).FirstOrDefault(held => Json.Subtype(held) == counter) is { } held)
-            held["quantity"] = Json.Long(held["quantity"]) + quantity;
-        else if (rules.Template("counter", counter) != null)
-            Json.Array(player, "counters").Add(new JsonObject { ["subtype"] = counter, ["quantity"] = quantity });
+        var held = Json.Objects(player["counters"]).Any(entry => ArmyRecords.Subtype(entry) == counter);
+        if (held || rules.Molds.Template("counter", counter) != null)
+            PlayerWallet.AdjustCounter(player, counter, quantity);
     }
 }

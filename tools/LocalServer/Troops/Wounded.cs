@@ -1,5 +1,5 @@
 using System.Text.Json.Nodes;
-using Korvath.LocalServer.Economy;
+using Korvath.LocalServer.Structures;
 
 namespace Korvath.LocalServer.Troops;
 
@@ -9,7 +9,7 @@ namespace Korvath.LocalServer.Troops;
 /// </summary>
 internal static class Wounded
 {
-    public static void Admit(GameRules rules, JsonObject player, JsonObject home, string subtype, long quantity, long now)
+    public static void Admit(CityRules rules, JsonObject player, JsonObject home, string subtype, long quantity, long now)
     {
         var owner = Json.Long(player["uid"]);
         if (UnitRules.Template(rules, subtype) is not { } unit)
@@ -23,8 +23,7 @@ internal static class Wounded
         var left = quantity;
         foreach (var hospital in hospitals)
         {
-            var free = Capacity(rules, player, hospital, now) - Json.Objects(hospital["units"]).Sum(stack => Json.Long(stack["quantity"]));
-            var placed = Math.Min(left, Math.Max(0, free));
+            var placed = Math.Min(left, Math.Max(0, Capacity(rules, player, hospital, now) - CityTroops.Total(hospital["units"])));
             CityTroops.Add(hospital, subtype, placed, owner);
             left -= placed;
         }
@@ -35,16 +34,16 @@ internal static class Wounded
         }
     }
 
-    private static long Capacity(GameRules rules, JsonObject player, JsonObject hospital, long now) =>
-        Json.Long(CityTroops.LevelOf(rules, hospital)?["unit_capacity"]) + (long)PlayerStats.Value(rules, player, "bonus_hospital_unit_capacity", now);
+    private static long Capacity(CityRules rules, JsonObject player, JsonObject hospital, long now) =>
+        Json.Long(CityTroops.LevelOf(rules, hospital)?["unit_capacity"]) + (long)rules.Stats.Value(player, "bonus_hospital_unit_capacity", now);
 
     // Lower-tier stacks are taken from the last to the first, each making room for as many of the lost troops.
-    private static long Displace(GameRules rules, JsonObject hospital, string subtype, int tier, long left, long owner)
+    private static long Displace(CityRules rules, JsonObject hospital, string subtype, int tier, long left, long owner)
     {
-        var stacks = Json.Array(hospital, "units");
+        var stacks = Json.ArrayAt(hospital, "units");
         for (var i = stacks.Count - 1; i >= 0 && left > 0; i--)
         {
-            if (stacks[i] is not JsonObject stack || Json.Int(UnitRules.Template(rules, Json.Subtype(stack))?["tier"]) != tier)
+            if (stacks[i] is not JsonObject stack || Json.Int(UnitRules.Template(rules, ArmyRecords.Subtype(stack))?["tier"]) != tier)
                 continue;
             var room = Math.Min(Json.Long(stack["quantity"]), left);
             if (room == Json.Long(stack["quantity"]))
