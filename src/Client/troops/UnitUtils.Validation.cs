@@ -20,7 +20,7 @@ public static partial class UnitUtils
         if (!instant && queue.CalculateUnitCount() + quantity > city.CalculateProductionCapacity(queue))
             return UnitValidationResult.ProductionCapacityReached;
         var hospital = structure.IsHospital();
-        var placing = hospital ? ValidateWounded(structure, unit) : ValidateTraining(structure, city, queue, unit, instant);
+        var placing = hospital ? ValidateWounded(structure, unit, quantity) : ValidateTraining(structure, city, queue, unit, instant);
         return placing != UnitValidationResult.Success ? placing : ValidatePrice(unit, quantity, hospital, instant, playSounds, timeSkip);
     }
 
@@ -54,9 +54,11 @@ public static partial class UnitUtils
         return UpgradeUtils.ValidateCosts(player, level.GetUpgradeCosts(), playSounds, 1) ? UnitValidationResult.Success : UnitValidationResult.NotEnoughCurrency;
     }
 
-    // Healing needs wounded of the subtype in this hospital; the queue's room and the trainer do not count.
-    private static UnitValidationResult ValidateWounded(Structure hospital, Unit unit) =>
-        hospital.Units.Exists(wounded => wounded.subtype == unit.subtype) ? UnitValidationResult.Success : UnitValidationResult.UnableToProduce;
+    // Healing needs as many wounded of the subtype in this hospital: healing more would make troops of
+    // nothing. The queue's room and the trainer do not count.
+    private static UnitValidationResult ValidateWounded(Structure hospital, Unit unit, long quantity) =>
+        hospital.Units.Where(wounded => wounded.subtype == unit.subtype).Sum(wounded => wounded.Quantity) >= quantity
+            ? UnitValidationResult.Success : UnitValidationResult.UnableToProduce;
 
     // The city's best structure of the kind decides what can be trained, not the one the order was placed in.
     private static UnitValidationResult ValidateTraining(Structure structure, City city, ProductionQueue queue, Unit unit, bool instant)

@@ -32,8 +32,9 @@ internal static class ProductionChecks
         return placing ?? Price(rules, order, unit, hospital);
     }
 
+    // Never more than are wounded: healing more would make troops of nothing.
     private static string? Wounded(ProductionOrder order) =>
-        CityTroops.Count(order.Structure["units"], order.UnitSubtype) > 0 ? null : UnableToProduce;
+        CityTroops.Count(order.Structure["units"], order.UnitSubtype) >= order.Quantity ? null : UnableToProduce;
 
     // The city's best structure of the kind decides what can be trained.
     private static string? Training(CityRules rules, ProductionOrder order, JsonObject queue, JsonObject unit)
