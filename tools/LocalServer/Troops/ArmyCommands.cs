@@ -29,15 +29,24 @@ internal static class ArmyCommands
         ArmyScripts.Attach(server, army);
     }
 
-    // The load answers the player as of now: runs and studies whose time has passed are settled before it is copied.
+    // The load answers the player as of now: runs and studies whose time has passed are settled before it is
+    // copied, and those still running (a new device's sample has some) get their timers after it.
     private static void SettleBeforeLoad(CommandRegistry commands, ArmyServices army)
     {
         if (commands.Find(LoadPlayerCommand.Path) is not { } load)
             return;
         commands.Register(LoadPlayerCommand.Path, context =>
         {
-            army.Players.WithPlayers(live => live.TryGetValue(context.Device.DeviceId, out var player) ? army.Timers.CompleteDue(player, context.Now) : []);
-            return load.Run(context);
+            var device = context.Device.DeviceId;
+            army.Players.WithPlayers(live => live.TryGetValue(device, out var player) ? army.Timers.CompleteDue(player, context.Now) : []);
+            var result = load.Run(context);
+            army.Players.WithPlayers(live =>
+            {
+                if (live.TryGetValue(device, out var player))
+                    army.Timers.ScheduleRunning(device, player, context.Now);
+                return 0;
+            });
+            return result;
         });
     }
 }

@@ -13,7 +13,7 @@ namespace Korvath.LocalServer.Troops;
 internal sealed class ArmyTimers(ArmyServices services)
 {
     private readonly object gate = new();
-    private readonly List<ITimer> timers = [];
+    private readonly Dictionary<(string Device, long Due), ITimer> timers = [];
 
     /// <summary>Settles the player's runs and studies whose time has come; answers their notices.</summary>
     public List<JsonObject> CompleteDue(JsonObject player, long now)
@@ -28,15 +28,27 @@ internal sealed class ArmyTimers(ArmyServices services)
         return notices;
     }
 
-    /// <summary>Arms a timer for the device's run or study that ends at <paramref name="due"/>.</summary>
+    /// <summary>Arms a timer for the device's run or study that ends at <paramref name="due"/>; one per moment.</summary>
     public void Schedule(string deviceId, long due)
     {
         var server = services.Server;
-        var delay = TimeSpan.FromSeconds(Math.Max(0, due - server.Clock.NowSeconds));
-        ITimer? timer = null;
-        timer = server.Options.Time.CreateTimer(_ => Fire(deviceId, timer), null, delay, Timeout.InfiniteTimeSpan);
         lock (gate)
-            timers.Add(timer);
+        {
+            if (timers.ContainsKey((deviceId, due)))
+                return;
+            var delay = TimeSpan.FromSeconds(Math.Max(0, due - server.Clock.NowSeconds));
+            timers[(deviceId, due)] = server.Options.Time.CreateTimer(_ => Fire(deviceId, due), null, delay, Timeout.InfiniteTimeSpan);
+        }
+    }
+
+    /// <summary>Arms the timers of every run and study the player has running, as after a load.</summary>
+    public void ScheduleRunning(string deviceId, JsonObject player, long now)
+    {
+        var running = Json.Objects(player["research"]).Select(research => Json.Long(research["upgrade_ts"]))
+            .Concat(Json.Objects(player["cities"]).SelectMany(city => Json.Objects(city["production_queues"]))
+                .Where(queue => Json.Objects(queue["units"]).Any()).Select(queue => Json.Long(queue["finish_ts"])));
+        foreach (var due in running.Where(due => due > now).Distinct().ToList())
+            Schedule(deviceId, due);
     }
 
     /// <summary>Settles what is due of the device's player now and tells the device; answers how many notices went out.</summary>
@@ -50,12 +62,13 @@ internal sealed class ArmyTimers(ArmyServices services)
         return notices.Count;
     }
 
-    private void Fire(string deviceId, ITimer? timer)
+    private void Fire(string deviceId, long due)
     {
         lock (gate)
-            if (timer != null)
-                timers.Remove(timer);
-        timer?.Dispose();
+        {
+            if (timers.Remove((deviceId, due), out var timer))
+                timer.Dispose();
+        }
         Tick(deviceId);
     }
 }
