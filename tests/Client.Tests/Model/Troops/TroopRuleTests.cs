@@ -21,7 +21,7 @@ public sealed class TroopRuleTests : IDisposable
         Assert.Equal(seconds, Unit.CalculateProductionTimeSeconds("infantry", buildCost, false, quantity, hospital));
 
     [Fact]
-    public void The_players_training_speed_shortens_the_time_and_a_speed_of_nothing_counts_as_none()
+    public void The_players_training_speed_shortens_the_time_and_a_class_without_a_speed_trains_at_base()
     {
         world.Load(Record(extra: "\"buffs\": [" + Buff("infantry_produce_speed_modifier", 1, Start + 3600) + "]"));
 
