@@ -1,4 +1,5 @@
 using Pellmoor.ClientFramework.Net.Common;
+using Korvath.Engine.Raylib;
 
 namespace Korvath.Desktop;
 
@@ -14,8 +15,17 @@ public sealed record DesktopOptions
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
 
+    /// <summary>Where to write the open scenes as JSON when the program quits.</summary>
+    public string? DumpScenePath { get; init; }
+
+    /// <summary>A script of input to play, one JSON line per action.</summary>
+    public string? InputScriptPath { get; init; }
+
+    public Multisampling Multisampling { get; init; } = Multisampling.Auto;
+
     public const string Usage =
-        "Usage: Korvath [--server URL] [--data-dir DIR] [--headless] [--frames N] [--screenshot FILE] [--log FILE] [--size WxH]";
+        "Usage: Korvath [--server URL] [--data-dir DIR] [--headless] [--frames N] [--screenshot FILE] [--log FILE] [--size WxH]" +
+        " [--dump-scene FILE] [--input FILE] [--msaa auto|on|off]";
 
     /// <summary>Parses the arguments; throws <see cref="FormatException"/> with a one-line message on bad input.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
@@ -34,6 +44,9 @@ public sealed record DesktopOptions
                 "--screenshot" => options with { ScreenshotPath = ParseFilePath(arg, Value()) },
                 "--log" => options with { LogPath = ParseFilePath(arg, Value()) },
                 "--size" => ParseSize(options, Value()),
+                "--dump-scene" => options with { DumpScenePath = ParseFilePath(arg, Value()) },
+                "--input" => options with { InputScriptPath = ParseFilePath(arg, Value()) },
+                "--msaa" => options with { Multisampling = ParseMultisampling(Value()) },
                 _ => throw new FormatException($"Unknown option: {arg}. {Usage}"),
             };
         }
@@ -75,6 +88,14 @@ public sealed record DesktopOptions
 
     private static int ParseFrames(string value) =>
         int.TryParse(value, out var n) && n > 0 ? n : throw new FormatException($"--frames needs a positive number, not: {value}");
+
+    private static Multisampling ParseMultisampling(string value) => value switch
+    {
+        "auto" => Multisampling.Auto,
+        "on" => Multisampling.On,
+        "off" => Multisampling.Off,
+        _ => throw new FormatException($"--msaa needs auto, on or off, not: {value}"),
+    };
 
     private static DesktopOptions ParseSize(DesktopOptions options, string value)
     {

@@ -23,6 +23,7 @@ public sealed class AuthVersionConfigTests : IDisposable
 
         Assert.Equal((server.DataFiles.SchemaLocation, server.DataFiles.MoldsLocation, server.DataFiles.LanguageLocation("de-DE")),
             ((string?)first["data"]!["schema"], (string?)first["data"]!["molds"], (string?)first["data"]!["language"]));
+        Assert.Equal(ClientVersion.Current, (string?)first["data"]!["version"]);
         Assert.False((bool)first["data"]!["maintenance"]!);
         Assert.True((long)first["time"]! > 0);
         Assert.Equal(("v9.0.0", true, server.DataFiles.LanguageLocation("en-GB")),

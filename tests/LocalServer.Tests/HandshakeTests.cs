@@ -10,7 +10,7 @@ public sealed class HandshakeTests
     [Fact]
     public async Task Sends_the_version_message_first_and_accepts_an_issued_login_code()
     {
-        await using var server = await TestServers.StartAsync(new LocalServerOptions { Version = "v1.10.27" });
+        await using var server = await TestServers.StartAsync();
         var code = await DeviceAuth.LoginCodeAsync(server.HttpBaseAddress);
         using var client = await RawGameClient.ConnectAsync(server.TcpPort);
 
@@ -18,7 +18,7 @@ public sealed class HandshakeTests
         await client.SendLineAsync("login login_code=" + code + "&new=1");
         var reply = await client.ReadJsonAsync();
 
-        Assert.Equal("v1.10.27", (string?)version["version"]);
+        Assert.Equal(ClientVersion.Current, (string?)version["version"]);
         Assert.True((long)version["time"]! > 0);
         Assert.Equal("success", (string?)reply["type"]);
         Assert.True((long)reply["time"]! > 0);

@@ -15,8 +15,8 @@ public sealed class LocalServerOptions
     /// <summary>Frames go out as one gzip member each instead of text and terminator.</summary>
     public bool GzipResponses { get; init; }
 
-    /// <summary>What the version message names: the client's own version string ("v1.10.27").</summary>
-    public string Version { get; init; } = "v1.0.0";
+    /// <summary>What the version message and the version answer name: the client's own version string by default.</summary>
+    public string Version { get; init; } = ClientVersion.Current;
 
     /// <summary>How often a logged-in connection is pinged; a missing "pong" by the next ping drops it. Zero turns pings off.</summary>
     public TimeSpan PingInterval { get; init; } = TimeSpan.FromSeconds(30);

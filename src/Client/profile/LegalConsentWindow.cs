@@ -42,7 +42,7 @@ public sealed class LegalConsentWindow
         var frameRect = frame.RectTransform!;
         (frameRect.AnchorMin, frameRect.AnchorMax) = (new Vector2(0.08f, 0.3f), new Vector2(0.92f, 0.7f));
         (frameRect.OffsetMin, frameRect.OffsetMax) = (Vector2.Zero, Vector2.Zero);
-        UiFactory.Panel(frame, UiPalette.Panel);
+        UiFactory.Panel(frame, PanelStyle.Window);
         Place(UiFactory.Label(frame, Text(TitleTag, "Terms of Service"), 56).RectTransform, 0.8f, 1f);
         Place(UiFactory.Label(frame, Text(MessageTag, "Please read and accept the Terms of Service and the Privacy Policy to play."), 36).RectTransform, 0.3f, 0.8f);
         var accept = UiFactory.Button(frame, Text(AcceptTag, "Accept"));

@@ -1,3 +1,4 @@
+using Korvath.Engine.Fonts;
 using Raylib_cs;
 using Font = Korvath.Engine.Rendering.Font;
 using Rl = Raylib_cs.Raylib;
@@ -14,12 +15,14 @@ internal sealed class FontCache : IDisposable
     public const int MaxRasterSize = 96;
 
     private readonly List<FontSizes> faces = [];
+    private int glyphVersion = FontGlyphs.Version;
     private bool disposed;
 
     public Raylib_cs.Font Get(Font face, int pixelSize)
     {
         // Without the window there is no GL context to load into: measuring then is a caller's fault.
         ObjectDisposedException.ThrowIf(disposed, this);
+        if (glyphVersion != FontGlyphs.Version) UnloadAtlases();
         var sizes = SizesOf(face);
         if (sizes.Failed)
             return Rl.GetFontDefault();
@@ -42,6 +45,22 @@ internal sealed class FontCache : IDisposable
         faces.Clear();
     }
 
+    /// <summary>
+    /// Drops every atlas, to be rasterised again with the characters added since. Text already queued
+    /// for drawing is flushed first, so no queued glyph points at a freed texture.
+    /// </summary>
+    private void UnloadAtlases()
+    {
+        glyphVersion = FontGlyphs.Version;
+        Rlgl.DrawRenderBatchActive();
+        foreach (var sizes in faces)
+        {
+            foreach (var native in sizes.BySize.Values)
+                Rl.UnloadFont(native);
+            sizes.BySize.Clear();
+        }
+    }
+
     private FontSizes SizesOf(Font face)
     {
         if (face.BackendHandle is FontSizes sizes && sizes.Owner == this)
@@ -54,7 +73,7 @@ internal sealed class FontCache : IDisposable
 
     private static Raylib_cs.Font Load(FontSizes sizes, int rasterSize)
     {
-        var codepoints = FontCodepoints.All;
+        var codepoints = FontCodepoints.For(sizes.Face);
         var native = Rl.LoadFontEx(sizes.Face.FilePath, rasterSize, codepoints, codepoints.Length);
         if (!Rl.IsFontValid(native))
         {

@@ -11,6 +11,7 @@ internal enum FrameStage
     Update,
     Invokes,
     Routines,
+    Tweens,
     LateUpdate,
     Render,
     EndOfFrame,

@@ -8,5 +8,6 @@ public static class BuiltinFonts
 
     public static Font Sans => sans.Value;
 
-    private static string PathOf(string file) => Path.Combine(AppContext.BaseDirectory, "Fonts", file);
+    /// <summary>Where a font file shipped with the engine is.</summary>
+    public static string PathOf(string file) => Path.Combine(AppContext.BaseDirectory, "Fonts", file);
 }

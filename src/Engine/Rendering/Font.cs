@@ -1,16 +1,36 @@
+using Korvath.Engine.Fonts;
+
 namespace Korvath.Engine.Rendering;
 
 /// <summary>
 /// A TrueType font face. The engine lays text out through an <see cref="ITextMeasurer"/>; the drawing
 /// backend rasterises the face at the pixel sizes it is drawn at, so text stays crisp at any scale.
+/// A character the face lacks is drawn with the first face of its <see cref="Fallback"/> chain that has it.
 /// </summary>
 public sealed class Font(string name, string filePath, Font? bold = null)
 {
+    private readonly Lazy<FontCoverage?> coverage = new(() => ReadCoverage(name, filePath));
+
     public string Name { get; } = name;
     public string FilePath { get; } = filePath;
 
     /// <summary>The bold face of the family; this face itself when there is none.</summary>
     public Font Bold => bold ?? this;
+
+    /// <summary>The face that draws what this one lacks, or null at the end of the chain.</summary>
+    public Font? Fallback { get; init; }
+
+    /// <summary>Whether the face has a glyph for <paramref name="codepoint"/>; a file whose map cannot be read claims every one.</summary>
+    public bool HasGlyph(int codepoint) => coverage.Value?.Contains(codepoint) ?? true;
+
+    /// <summary>The face of the chain that draws <paramref name="codepoint"/>: this one, a fallback, or this one when none has it.</summary>
+    public Font FaceFor(int codepoint)
+    {
+        if (Fallback is null) return this;
+        for (var face = this; face is not null; face = face.Fallback)
+            if (face.HasGlyph(codepoint)) return face;
+        return this;
+    }
 
     private readonly Dictionary<string, FontMaterial> materials = new(StringComparer.Ordinal);
 
@@ -27,8 +47,24 @@ public sealed class Font(string name, string filePath, Font? bold = null)
         materials[material.Name] = material;
     }
 
-    public FontMaterial? FindMaterial(string name) => materials.GetValueOrDefault(name);
+    /// <summary>The material of that name on this face, or else on the first face down the fallback chain that has one.</summary>
+    public FontMaterial? FindMaterial(string name) => materials.GetValueOrDefault(name) ?? Fallback?.FindMaterial(name);
 
     internal FontMaterial? FindMaterial(ReadOnlySpan<char> name) =>
-        materials.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(name, out var material) ? material : null;
+        materials.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(name, out var material) ? material : Fallback?.FindMaterial(name);
+
+    public override string ToString() => Name;
+
+    private static FontCoverage? ReadCoverage(string name, string path)
+    {
+        try
+        {
+            return FontCoverage.Read(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentOutOfRangeException)
+        {
+            EngineLog.Warning($"Font \"{name}\": its character map could not be read from {path} ({e.Message}); no fallback for it.");
+            return null;
+        }
+    }
 }

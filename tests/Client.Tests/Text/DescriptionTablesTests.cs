@@ -35,6 +35,7 @@ public sealed class DescriptionTablesTests : IDisposable
     [InlineData(ItemType.BundleLockedWarlordPackWave_1, "item_warlord_pack_wave_1_description")]
     [InlineData(ItemType.ComponentCorePremiumGloomoreStar, "item_gloomore_star_description")]
     [InlineData(ItemType.ComponentCoreInfernalGirmoire, "item_infernal_grimoire_description")]
+    [InlineData(ItemType.ComponentCoreWendleLeather, "item_wendle_leather_description")]
     [InlineData(ItemType.ComponentUnitGazeOfADarkGod, "item_gaze_of_a_dark_god_description")]
     [InlineData(ItemType.ArmiesLargePhylacteryChest, "armies_epic_chest")]
     [InlineData(ItemType.LargeTuskarEventChest, "foes_event_chest")]

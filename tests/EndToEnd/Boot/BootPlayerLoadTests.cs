@@ -1,4 +1,7 @@
 using Korvath.EndToEnd.Loading;
+using Korvath.EndToEnd.Support;
+using Korvath.Text.Language;
+using Pellmoor.ClientEngine.Loading;
 using Pellmoor.ClientFramework.Net.Response;
 
 namespace Korvath.EndToEnd.Boot;
@@ -44,5 +47,25 @@ public sealed class BootPlayerLoadTests(SampleDataServerFixture fixture) : IDisp
         Assert.Equal(2, LoadCalls(mark));
         Assert.Contains("Error: Invalid player data received", client.Log);
         Assert.DoesNotContain(client.Log, l => l.StartsWith("Exception: ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_reload_while_the_player_languages_load_stops_that_load_and_the_next_attempt_reaches_the_game_scene()
+    {
+        using var client = new BootedClient(fixture.Server, data.Path);
+        var held = new HeldLanguageLoader(LanguageContext.Instance.LanguageLoader!);
+        LanguageContext.Instance.LanguageLoader = held;
+        LoadingManager Loading() => client.Manager.GetGameSession()!.GetLoadingManager()!;
+        client.Until(() => held.Held.Count == 2, "the player's language files asked for");
+        Assert.Equal(LoadingState.LoadGameData, Loading().GetCurrentState());
+        var first = held.Held;
+
+        Loading().Reload();
+
+        Assert.Equal(0, LanguageContext.Instance.PendingRequestCount);
+        Assert.All(first, r => Assert.Equal(LanguageFileState.Cancelled, r.GetState()));
+        held.Release();
+        client.Until(() => client.InGameScene && client.Manager.GetGameSession()?.GetPlayer() != null, "the game scene after the reload");
+        Assert.Empty(client.Dialogs.Shown);
     }
 }

@@ -8,6 +8,7 @@ using Pellmoor.ClientEngine.Core;
 using Pellmoor.ClientEngine.Net;
 using Pellmoor.ClientEngine.Scene;
 using Pellmoor.ClientFramework.Net.Common;
+using Pellmoor.ClientFramework.Threading;
 using Pellmoor.ClientFramework.Threading.Messaging;
 
 namespace Korvath.EndToEnd.Boot;
@@ -15,7 +16,8 @@ namespace Korvath.EndToEnd.Boot;
 /// <summary>
 /// The real program's start on the headless engine: the build list, the boot object and everything it
 /// builds, against the local server. Frames are stepped on a manual clock until a condition holds,
-/// capped in real time because the sockets are real.
+/// capped in real time because the sockets are real. With manual timers the server clock, the network
+/// timers and the production tick run on that clock too, so game minutes pass in moments.
 /// </summary>
 internal sealed class BootedClient : IDisposable
 {
@@ -25,10 +27,17 @@ internal sealed class BootedClient : IDisposable
     private readonly List<string> log = [];
     private readonly IDisposable sink;
 
-    public BootedClient(LocalGameServer server, string dataPath, Func<IDesyncDialogs>? dialogs = null)
+    public BootedClient(LocalGameServer server, string dataPath, Func<IDesyncDialogs>? dialogs = null, bool manualTimers = false,
+        ManualClock? clock = null)
     {
+        Clock = clock ?? new ManualClock();
         MessageHandler.Instance.ProcessQueue();
         DataPath = dataPath;
+        if (manualTimers)
+        {
+            Timers = new ManualTimerScheduler(Clock);
+            EngineLoader.Timing = new ClientTiming(Clock, Timers);
+        }
         KorvathServerEnvironment.Hosts = new ServerHostSettings("http://127.0.0.1:1", "http://127.0.0.1:1", server.HttpBaseAddress);
         GameBuildInfo.ServerEnvironment = KorvathServerEnvironment.Live();
         KorvathConsentProvider.GrantedForThisRun = true;
@@ -41,7 +50,10 @@ internal sealed class BootedClient : IDisposable
         Boot.Clock = Clock;
     }
 
-    public ManualClock Clock { get; } = new();
+    public ManualClock Clock { get; }
+
+    /// <summary>The client's timers on <see cref="Clock"/>; null when they run on the thread pool.</summary>
+    public ManualTimerScheduler? Timers { get; }
 
     public EngineHost Host { get; }
 
@@ -92,7 +104,44 @@ internal sealed class BootedClient : IDisposable
         KorvathConsentProvider.GrantedForThisRun = false;
         EngineLoader.DesyncDialogs = static () => new Korvath.UI.Dialogs.CanvasDesyncDialogs();
         EngineLoader.KeyChainFile = null;
+        EngineLoader.Timing = ClientTiming.Device;
+        Timers?.Dispose();
         GameManager.IsEngine = false;
+    }
+
+    /// <summary>
+    /// Plays <paramref name="gameTime"/> in frames of <paramref name="frameSeconds"/>. Game time stands still
+    /// while a command or an HTTP request is on its way, as a real second is short beside a frame: replies
+    /// come in real time, and a stepped clock must not outrun them into a time-out.
+    /// </summary>
+    public void PlayFor(TimeSpan gameTime, float frameSeconds)
+    {
+        var end = Clock.Seconds + gameTime.TotalSeconds;
+        while (Clock.Seconds < end)
+        {
+            WaitForTheNetwork();
+            Clock.Advance(frameSeconds);
+            Host.Step(frameSeconds);
+        }
+    }
+
+    private void WaitForTheNetwork()
+    {
+        var watch = Stopwatch.StartNew();
+        while (IsNetworkBusy())
+        {
+            if (watch.Elapsed > Cap)
+                throw new TimeoutException("The network stayed busy for " + Cap.TotalSeconds + " s");
+            Thread.Sleep(1);
+            Host.Step(0f);
+        }
+    }
+
+    private bool IsNetworkBusy()
+    {
+        var commands = Manager.NetworkHandler.CommandHandler;
+        var http = Boot.Owner.GetComponent<EngineHttpHandler>();
+        return commands.GetRequestQueue().NumRequestsProcessing() > 0 || commands.GetCommandQueue().Count() > 0 || http?.RunningCount > 0;
     }
 
     private void Frame()

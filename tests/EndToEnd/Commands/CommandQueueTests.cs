@@ -38,8 +38,9 @@ public sealed class CommandQueueTests(CommandServerFixture fixture) : IClassFixt
         var first = session.Queue(Other);
         var second = session.Queue(Echo, "name=B");
         await session.UntilCallsAsync(1);
-        await MainThread.ForAsync(TimeSpan.FromMilliseconds(150));
+        MainThread.RunFrame();
 
+        // The one slot is taken: the second command has no request, so no line can follow.
         Assert.Equal(["call 1 /test/other"], session.CallLines());
         Assert.Equal(1, session.Handler.GetRequestQueue().NumRequestsProcessing());
         Assert.Equal(1, session.Handler.GetCommandQueue().Count());
@@ -62,7 +63,8 @@ public sealed class CommandQueueTests(CommandServerFixture fixture) : IClassFixt
         var early = session.Queue(Echo, "name=early");
         await session.Network.ConnectAsync(Server);
         var connected = session.Queue(Echo, "name=connected");
-        await MainThread.ForAsync(TimeSpan.FromMilliseconds(150));
+        MainThread.RunFrame();
+        Assert.Equal(0, session.Handler.GetRequestQueue().NumRequestsProcessing());
         Assert.Empty(session.CallLines());
         Assert.Equal(2, session.Handler.GetCommandQueue().Count());
 
@@ -103,7 +105,7 @@ public sealed class CommandQueueTests(CommandServerFixture fixture) : IClassFixt
         var dropped = session.Queue(Echo, "name=x");
         session.Handler.SetEnabled(true);
         session.Handler.PushNextRequests();
-        await MainThread.ForAsync(TimeSpan.FromMilliseconds(100));
+        MainThread.RunFrame();
 
         Assert.Empty(session.CallLines());
         Assert.Equal(0, session.Handler.GetCommandQueue().Count());

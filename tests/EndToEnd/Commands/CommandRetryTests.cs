@@ -23,7 +23,7 @@ public sealed class CommandRetryTests(CommandServerFixture fixture) : IClassFixt
         await session.UntilAsync(() => retried.Failed.Count == 1, "the failed attempt");
         var later = session.Queue(Other);
         session.Advance(0.9);
-        await MainThread.ForAsync(TimeSpan.FromMilliseconds(100));
+        Assert.Equal((0, 2), (session.Handler.GetRequestQueue().NumRequestsProcessing(), session.Handler.GetCommandQueue().Count()));
         Assert.Single(session.CallLines());
         session.Advance(0.1);
         await session.UntilAsync(() => later.Succeeded.Count == 1, "the retry and the later command");
@@ -95,15 +95,15 @@ public sealed class CommandRetryTests(CommandServerFixture fixture) : IClassFixt
 
         session.Queue(path, "n=1");
         await session.UntilWrittenAsync();
+        var request = session.Handler.GetRequestQueue().GetProcessingRequests()![0];
         session.Advance(4);
-        await MainThread.ForAsync(TimeSpan.FromMilliseconds(50));
-        Assert.Single(session.CallLines());
+        Assert.Equal((0, 0), (request.TimeoutCount, timeouts.Count));
         session.Advance(1);
         await session.UntilCallsAsync(2);
         Assert.Equal("call 1 /test/silent?n=1", session.CallLines()[1]);
         await session.UntilWrittenAsync();
         session.Advance(4);
-        await MainThread.ForAsync(TimeSpan.FromMilliseconds(50));
+        Assert.Equal((1, 1), (request.TimeoutCount, timeouts.Count));
         Assert.Empty(session.Network.Desyncs);
         session.Advance(1);
         await session.UntilAsync(() => timeouts.Count == 2, "the second time-out");
@@ -127,12 +127,17 @@ public sealed class CommandRetryTests(CommandServerFixture fixture) : IClassFixt
         await session.UntilWrittenAsync();
         var request = session.Handler.GetRequestQueue().GetProcessingRequests()![0];
         var written = request.GetSentTime();
-        var pongs = Server.Script.ReceivedLines.Count(l => l.Text == "pong");
+        var pongsWritten = 0;
+        session.Network.TcpHandler.PacketWriter.PacketSent += (_, e) =>
+        {
+            if (e.Packet is { Data: [(byte)'p', (byte)'o', (byte)'n', (byte)'g', (byte)'\n'] })
+                pongsWritten++;
+        };
 
         session.Advance(3);
         Server.Script.SendText("ping");
-        await session.UntilAsync(() => Server.Script.ReceivedLines.Count(l => l.Text == "pong") == pongs + 1, "the pong");
-        await MainThread.ForAsync(TimeSpan.FromMilliseconds(50));
+        // The writer's report of the pong has been dispatched: the request heard of it, and ignored it.
+        await session.UntilAsync(() => pongsWritten == 1, "the pong written");
         Assert.Equal(written, request.GetSentTime());
         session.Advance(2);
 
@@ -150,11 +155,11 @@ public sealed class CommandRetryTests(CommandServerFixture fixture) : IClassFixt
 
         session.Queue(path);
         await session.UntilWrittenAsync();
+        var request = session.Handler.GetRequestQueue().GetProcessingRequests()![0];
         session.Advance(60);
         session.Handler.SetCommandResponseTimeout(5000);
         session.Advance(10);
-        await MainThread.ForAsync(TimeSpan.FromMilliseconds(50));
-        Assert.Single(session.CallLines());
+        Assert.Equal(0, request.TimeoutCount);
 
         session.Handler.EnablePoll();
         session.Advance(1);

@@ -23,6 +23,8 @@ public sealed class AuthenticationFailureTests(CommandServerFixture fixture) : I
     [InlineData("no login code", new[] { Error.ClientUnableToConnect })]
     [InlineData("server elsewhere", new[] { Error.ClientUnableToConnect })]
     [InlineData("named server", new[] { Error.ClientUnableToConnect })]
+    [InlineData("a key with a lone surrogate", new[] { Error.ClientUnableToConnect })]
+    [InlineData("a login code with a lone surrogate", new[] { Error.ClientUnableToConnect })]
     public async Task A_failed_authentication_desyncs_and_never_connects(string failure, Error[] expected)
     {
         using var client = await NetworkClient.StartAsync(Server);
@@ -31,7 +33,7 @@ public sealed class AuthenticationFailureTests(CommandServerFixture fixture) : I
         client.Connection.StartConnect();
         client.Until(() => client.Desyncs.Count == expected.Length, "the desyncs");
         client.Advance(1);
-        client.Idle();
+        Assert.Equal((1, 0), (client.Attempts, client.Engine.Http.RunningCount));
 
         Assert.Equal(expected, client.Desyncs.Select(d => d.Error));
         Assert.Equal(Authenticating, client.State);
@@ -61,7 +63,9 @@ public sealed class AuthenticationFailureTests(CommandServerFixture fixture) : I
         client.Until(() => client.Authentications == 1, "the authentication at the server");
         client.Network.ThrowDesync(Error.CallHistoryLost, true);
         client.Until(() => client.Engine.Http.RunningCount == 0, "the late reply");
-        client.Idle();
+        client.Advance(1);
+        // The reply was handled when its request ended: a connect would have begun then.
+        Assert.Equal(Authenticating, client.State);
 
         Assert.Equal(0, client.TcpConnections);
         Assert.Equal([Error.CallHistoryLost], client.Desyncs.Select(d => d.Error));
@@ -96,6 +100,13 @@ public sealed class AuthenticationFailureTests(CommandServerFixture fixture) : I
                 break;
             case "named server":
                 ReplyWith("localhost.example:" + Server.TcpPort, "code");
+                break;
+            case "a key with a lone surrogate":
+                Server.Script.QueueRawHttpReply(DevicePath, "{\"\\udc00\":1}");
+                break;
+            case "a login code with a lone surrogate":
+                Server.Script.QueueRawHttpReply(DevicePath,
+                    "{\"type\":\"success\",\"time\":1800000000,\"data\":{\"server\":\"127.0.0.1:" + Server.TcpPort + "\",\"login_code\":\"\\udc00\"}}");
                 break;
         }
     }

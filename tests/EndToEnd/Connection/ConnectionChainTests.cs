@@ -65,7 +65,7 @@ public sealed class ConnectionChainTests(CommandServerFixture fixture) : IClassF
         Server.Script.DropConnections();
         client.Until(() => client.State == Disconnected, "the drop seen");
         client.Advance(0.4);
-        client.Idle();
+        Assert.Equal((1, 0), (client.Attempts, client.Engine.Http.RunningCount));
         Assert.Equal(1, client.Authentications);
 
         client.Advance(0.1);

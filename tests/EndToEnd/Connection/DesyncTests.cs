@@ -23,7 +23,7 @@ public sealed class DesyncTests(CommandServerFixture fixture) : IClassFixture<Co
         client.Network.ThrowDesync(Error.ClientConnectionTimeout, false);
         client.Until(() => client.States.Contains(Disconnected) && Server.Script.OpenConnectionCount == 0, "the close");
         client.Advance(1);
-        client.Idle();
+        Assert.Equal((1, 0), (client.Attempts, client.Engine.Http.RunningCount));
 
         var desync = Assert.Single(client.Desyncs);
         Assert.Equal((Error.ClientConnectionTimeout, false, 0), (desync.Error, desync.ForceInstantReload, desync.SecondsRemaining));
@@ -82,7 +82,7 @@ public sealed class DesyncTests(CommandServerFixture fixture) : IClassFixture<Co
         client.Network.ThrowDesync(Error.CallHistoryLost, true);
         client.Until(() => client.TcpConnections == 1 && client.States.Contains(Disconnected), "the late connection closed");
         client.Advance(1);
-        client.Idle();
+        Assert.Equal((1, 0), (client.Attempts, client.Engine.Http.RunningCount));
 
         Assert.DoesNotContain(Connected, client.States);
         Assert.Empty(client.LoginLines());
@@ -101,7 +101,7 @@ public sealed class DesyncTests(CommandServerFixture fixture) : IClassFixture<Co
         client.Engine.Manager.QuitGame();
         client.Engine.Manager.QuitGame();
         client.Advance(1);
-        client.Idle();
+        Assert.Equal(1, client.Attempts);
 
         Assert.True(client.Engine.Manager.IsDisposed());
         Assert.Equal(1, client.Authentications);

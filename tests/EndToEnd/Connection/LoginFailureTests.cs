@@ -29,7 +29,7 @@ public sealed class LoginFailureTests(CommandServerFixture fixture) : IClassFixt
         client.Connection.StartConnect();
         client.Until(() => client.Desyncs.Count > 0 && client.States.Contains(Disconnected), "the desync and the close");
         client.Advance(1);
-        client.Idle();
+        Assert.Equal((1, 0), (client.Attempts, client.Engine.Http.RunningCount));
 
         Assert.Equal([expected], client.Desyncs.Select(d => d.Error).Distinct());
         Assert.DoesNotContain(Ready, client.States);

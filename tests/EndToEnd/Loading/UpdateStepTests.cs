@@ -23,7 +23,7 @@ public sealed class UpdateStepTests(SampleDataServerFixture fixture)
             Assert.True(File.Exists(client.DataFile(name)), name);
         Assert.Equal(File.ReadAllText(Path.Combine(server.DataDirectory, "molds.json")), File.ReadAllText(client.DataFile("molds.json")));
         var saved = await ReadSavedConfigAsync(client);
-        Assert.Equal(("v1.0.0", ConfigFile.GetJsonVersionString(server.DataFiles.MoldsLocation)), (saved.AppVersion, saved.MoldVersion));
+        Assert.Equal((ClientVersion.Current, ConfigFile.GetJsonVersionString(server.DataFiles.MoldsLocation)), (saved.AppVersion, saved.MoldVersion));
         Assert.Equal(ConfigFile.GetJsonVersionString(server.DataFiles.SchemaLocation), saved.SchemaVersion);
         Assert.Equal(7, saved.MoldVersion!.Length);
 

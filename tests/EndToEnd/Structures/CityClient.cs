@@ -51,6 +51,8 @@ internal sealed class CityClient : IDisposable
         client.Client.Session.SetPlayer(client.Player);
         client.Client.StartGameScene();
         client.Listen();
+        // The scene start reaches the player on the next frame: running upgrades and queues resume there.
+        client.Client.Network.Idle(50);
         return client;
     }
 

@@ -45,6 +45,19 @@ public sealed class UpgradeEndToEndTests(CityServerFixture fixture) : IClassFixt
     }
 
     [Fact]
+    public async Task An_upgrade_the_player_was_loaded_with_resumes_on_the_client_and_ends_on_the_server_clock()
+    {
+        using var client = await StartAsync(0, payload => CityPayload.Structures(payload)[2]!["upgrade_ts"] = fixture.Time.NowSeconds + 50);
+        Assert.True(Quarry(client).IsUpgrading());
+
+        client.Advance(50);
+
+        Assert.Equal((2, false), (Quarry(client).Level, Quarry(client).IsUpgrading()));
+        Assert.Contains("pushed player_notification", client.Events);
+        client.AssertAgree();
+    }
+
+    [Fact]
     public async Task With_the_builder_busy_a_second_builder_is_bought_for_the_upgrade_and_extends_on_both_sides()
     {
         using var client = await StartAsync(300);

@@ -49,8 +49,16 @@ internal sealed class CommandSession : IDisposable
 
     public Task UntilAsync(Func<bool> condition, string what) => MainThread.UntilAsync(condition, what);
 
-    /// <summary>Moves the client's clock on; timers that come due run on this thread.</summary>
-    public void Advance(double seconds) => Clock.Advance(seconds);
+    /// <summary>
+    /// Moves the client's clock on and drains what the timers that came due posted: a retry or a resend
+    /// has been handed to the writer by the time this returns.
+    /// </summary>
+    public void Advance(double seconds)
+    {
+        Clock.Advance(seconds);
+        MainThread.RunFrame();
+        MainThread.RunFrame();
+    }
 
     /// <summary>Waits until the request in flight has been written, so its response time-out runs.</summary>
     public Task UntilWrittenAsync() => UntilAsync(

@@ -82,11 +82,23 @@ internal sealed class NetworkClient : IDisposable
             throw new TimeoutException("Not within " + HeadlessClient.Cap.TotalSeconds + " s: " + what);
     }
 
-    /// <summary>Steps frames for a while, to show that something does not happen.</summary>
+    /// <summary>Steps frames for a while in real time, for what only the network can bring (a late packet).</summary>
     public void Idle(int milliseconds = 150) => Engine.FramesUntil(() => false, TimeSpan.FromMilliseconds(milliseconds));
 
-    /// <summary>Moves the timers' clock on; a reconnect that comes due starts on this thread.</summary>
-    public void Advance(double seconds) => Clock.Advance(seconds);
+    /// <summary>
+    /// Moves the timers' clock on and steps the frames in which what came due runs: a reconnect has begun
+    /// its authentication (<see cref="Attempts"/>, <c>Engine.Http.RunningCount</c>) by the time this
+    /// returns, so nothing that did not happen needs real time to show it.
+    /// </summary>
+    public void Advance(double seconds)
+    {
+        Clock.Advance(seconds);
+        for (var i = 0; i < 3; i++)
+            Engine.Frame();
+    }
+
+    /// <summary>How many connection attempts have begun, each with its authentication.</summary>
+    public int Attempts => States.Count(s => s == TcpConnectionState.Authenticating);
 
     public CommandProbe Queue(string path, string? parameters = null) =>
         new CommandProbe(path, parameters, recoverableSyncError: false).QueueOn(Network.CommandHandler);

@@ -6,8 +6,8 @@ namespace Korvath.EndToEnd.Support;
 
 /// <summary>
 /// The player the local server holds and the client's model, each written as the same plain lines (the
-/// wallet, every city with its structures, troops and running queues), so one assertion shows what
-/// differs. A feature adds its own lines beside these.
+/// wallet, the buffs running now, every city with its structures, troops and running queues), so one
+/// assertion shows what differs. A feature adds its own lines beside these.
 /// </summary>
 internal static class PlayerAgreement
 {
@@ -25,6 +25,9 @@ internal static class PlayerAgreement
         var lines = new List<string>();
         foreach (var currency in Objects(player["currencies"]).Where(c => Long(c["quantity"]) != 0))
             lines.Add("currency " + Text(currency["subtype"]) + " " + Long(currency["quantity"]));
+        var now = Pellmoor.ClientFramework.Time.TimerManager.GetServerTimeSeconds();
+        foreach (var buff in Objects(player["buffs"]).Where(b => Long(b["expire_ts"]) > now))
+            lines.Add("buff " + Text(buff["subtype"]) + " until " + Long(buff["expire_ts"]));
         foreach (var city in Objects(player["cities"]))
         {
             var cityUid = Long(city["uid"]);
@@ -45,6 +48,8 @@ internal static class PlayerAgreement
         var lines = new List<string>();
         foreach (var currency in player.CurrencySet.GetCurrencies().Where(c => c.Quantity != 0))
             lines.Add("currency " + currency.subtype + " " + currency.Quantity);
+        foreach (var buff in player.BuffManager.GetBuffs().Where(b => b.IsActive()))
+            lines.Add("buff " + buff.subtype + " until " + buff.ExpireTime);
         foreach (var city in player.GetCities())
         {
             var cityUid = city.GetUniqueId();

@@ -125,7 +125,8 @@ public sealed class BaseTaskTests(TaskServerFixture fixture) : IClassFixture<Tas
         await session.UntilAsync(() => failed == 2, "the second attempt");
         session.Commands.Advance(1);
         await session.UntilAsync(() => received == 1, "the success");
-        await MainThread.ForAsync(quietSpell);
+        session.Commands.Advance(5);
+        Assert.Equal((0, 0), (session.Commands.Handler.GetRequestQueue().NumRequestsProcessing(), session.Commands.Handler.GetCommandQueue().Count()));
 
         Assert.Equal(2, failed);
         Assert.Equal(1, received);

@@ -60,9 +60,11 @@ public sealed class TaskChainTests(TaskServerFixture fixture) : IClassFixture<Ta
         chain.Execute();
         var events = new TaskGroupEvents(chain);
         await session.UntilAsync(() => events.Has("failed a"), "the failed attempt");
-        await MainThread.ForAsync(quietSpell);
+        session.Commands.Advance(0.9);
+        // The retry waits out its second; until then the chain holds its place and nothing is in flight.
+        Assert.Equal(0, session.Commands.Handler.GetRequestQueue().NumRequestsProcessing());
         Assert.Equal(["failed a"], events.Entries);
-        session.Commands.Advance(1);
+        session.Commands.Advance(0.1);
         await session.UntilAsync(() => events.Has("complete"), "the chain's end");
 
         Assert.Equal(["failed a", "received a", "received b", "complete"], events.Entries);

@@ -76,7 +76,8 @@ public sealed class TaskSyncTests(TaskServerFixture fixture) : IClassFixture<Tas
         await session.UntilAsync(() => events.Has("failed a"), "the failed attempt");
         session.Commands.Advance(1);
         await session.UntilAsync(() => events.Has("complete"), "the batch's end");
-        await MainThread.ForAsync(quietSpell);
+        session.Commands.Advance(5);
+        Assert.Equal((0, 0), (session.Commands.Handler.GetRequestQueue().NumRequestsProcessing(), session.Commands.Handler.GetCommandQueue().Count()));
 
         Assert.Equal(["failed a", "received a", "received b", "complete"], events.Entries);
         Assert.Equal(2, batch.CompletedTaskCount);

@@ -1,3 +1,6 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
 using Korvath.EndToEnd.Support;
 using Korvath.LocalServer;
 using Pellmoor.ClientFramework.Net.Tcp.Packet;
@@ -60,6 +63,43 @@ public sealed class WriterTests(LocalServerFixture fixture) : IClassFixture<Loca
 
         Assert.Equal(1, failed);
         Assert.True(log.Has("warning: Socket has been closed (write)"), string.Join("\n", log.Entries));
+    }
+
+    [Fact]
+    public async Task Draining_waits_until_the_queued_lines_are_written_and_returns_at_once_with_no_writer()
+    {
+        using var idle = new RawTransport();
+        Assert.True(idle.Writer.Drain(TimeSpan.FromSeconds(5)));
+        idle.Writer.Add(new TcpPacket("state never"));
+        Assert.False(idle.Writer.Drain(TimeSpan.FromSeconds(5)));
+
+        using var transport = new RawTransport();
+        await transport.ConnectAsync(Server);
+        var marker = Marker();
+        for (var i = 0; i < 3; i++)
+            transport.Writer.Add(new TcpPacket("state " + marker + " " + i));
+
+        Assert.True(transport.Writer.Drain(TimeSpan.FromSeconds(5)));
+        transport.Connection.Disconnect(Pellmoor.ClientFramework.Net.Tcp.TcpDisconnectReason.ConnectionDisabled);
+        Assert.Equal(3, (await Server.Script.WaitForLinesAsync(l => l.Contains(marker), 3)).Count);
+    }
+
+    [Fact]
+    public async Task Draining_gives_up_after_its_limit_when_the_peer_reads_nothing()
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        using var transport = new RawTransport();
+        transport.Connection.Connect("127.0.0.1", ((IPEndPoint)listener.LocalEndpoint).Port);
+        using var peer = await listener.AcceptTcpClientAsync();
+        await MainThread.UntilAsync(() => transport.Connects == 1, "connected");
+        // More than the loopback buffers hold: the write blocks while the peer reads nothing.
+        transport.Writer.Add(new TcpPacket(new byte[64 * 1024 * 1024]));
+
+        var watch = Stopwatch.StartNew();
+        Assert.False(transport.Writer.Drain(TimeSpan.FromMilliseconds(250)));
+
+        Assert.InRange(watch.Elapsed, TimeSpan.FromMilliseconds(240), TimeSpan.FromSeconds(5));
     }
 
     [Fact]

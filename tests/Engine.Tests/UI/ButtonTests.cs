@@ -137,8 +137,8 @@ public sealed class ButtonTests : IDisposable
         button.Interactable = false;
         Assert.Equal(ColorBlock.Default.DisabledColor, background.TargetTint);
         ui.Step(3);
-        var quad = ui.Quads.Single(q => q.Sprite == UiSprites.RoundedRect);
-        Assert.Equal(UiPalette.Button.A * ColorBlock.Default.DisabledColor.A, quad.Color.A, 4);
+        var quad = ui.Quads.Single(q => q.Sprite == ThemeSprites.ButtonPrimary);
+        Assert.Equal(ColorBlock.Default.DisabledColor.A, quad.Color.A, 4);
     }
 
     [Fact]
@@ -153,6 +153,6 @@ public sealed class ButtonTests : IDisposable
         Assert.Same(pressed, background.ActiveSprite);
         ui.Release(ui.WindowPoint(button));
         ui.MoveTo(new Vector2(5, 5));
-        Assert.Same(UiSprites.RoundedRect, background.ActiveSprite);
+        Assert.Same(ThemeSprites.ButtonPrimary, background.ActiveSprite);
     }
 }

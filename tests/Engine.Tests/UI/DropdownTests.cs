@@ -25,12 +25,12 @@ public sealed class DropdownTests : IDisposable
     public void A_click_opens_a_row_per_option_and_a_click_on_a_row_chooses_it()
     {
         ui.Step();
-        Assert.Equal(["English"], ui.Texts.Select(t => t.Text));
+        Assert.Equal(["English", "\u25BC"], ui.Texts.Select(t => t.Text));
 
         ui.Click(ui.WindowPoint(dropdown));
         Assert.True(dropdown.IsOpen);
         Assert.Equal(["English", "Deutsch", "Français"], dropdown.Items.Select(i => i.Label!.Text));
-        Assert.Equal(["English", "English", "Deutsch", "Français"], ui.Texts.Select(t => t.Text));
+        Assert.Equal(["English", "\u25BC", "English", "Deutsch", "Français"], ui.Texts.Select(t => t.Text));
         Assert.Equal([true, false, false], dropdown.Items.Select(i => i.Checkmark!.Owner.ActiveSelf));
 
         var deutsch = dropdown.Items[1];
@@ -41,7 +41,7 @@ public sealed class DropdownTests : IDisposable
         Assert.Equal("Deutsch", dropdown.CaptionLabel!.Text);
         ui.Step();
         Assert.True(deutsch.IsDestroyed);
-        Assert.Equal(["Deutsch"], ui.Texts.Select(t => t.Text));
+        Assert.Equal(["Deutsch", "\u25BC"], ui.Texts.Select(t => t.Text));
     }
 
     [Fact]

@@ -83,6 +83,71 @@ public sealed class LabelTests : IDisposable
         Assert.Equal([("a", 0f)], Lines()); // the first line always shows
     }
 
+    [Theory]
+    [InlineData("abcdefghij", 60, 100, false, new[] { "abcde", "\u2026" })]          // too wide: cut back to room for the mark
+    [InlineData("aaa bbb ccc ddd eee", 80, 50, true, new[] { "aaa bbb", "ccc ddd", "\u2026" })] // a line left out
+    [InlineData("aaa bbb", 80, 50, true, new[] { "aaa bbb" })]                       // fits: untouched
+    [InlineData("abc def", 55, 100, false, new[] { "abc", "\u2026" })]                // no space before the mark
+    public void Ellipsis_ends_text_that_does_not_fit_with_a_mark(string text, float width, float height, bool wrap, string[] runs)
+    {
+        var label = Make(text, 20, width, height);
+        (label.Overflow, label.Wrap) = (TextOverflow.Ellipsis, wrap);
+        ui.Step();
+        Assert.Equal(runs, ui.Texts.Select(t => t.Text!));
+        var last = ui.Texts.Last();
+        Assert.True(last.Rect.X - ui.Texts.First().Rect.X + 10 * last.Text!.Length <= width + 0.5f, "the mark runs past the rect");
+    }
+
+    [Fact]
+    public void Best_fit_shrinks_wrapped_text_until_its_lines_fit_the_rect()
+    {
+        // At 22 two words fit a line (99 of 100 pixels) and two lines fit 50; at 23 each word needs its own line.
+        var label = Make("aaaa bbbb cccc dddd", 40, 100, 50);
+        (label.BestFit, label.BestFitMinSize, label.BestFitMaxSize) = (true, 8, 40);
+        ui.Step();
+        Assert.Equal(22f, label.ResolvedFontSize);
+        Assert.Equal(["aaaa bbbb", "cccc dddd"], ui.Texts.Select(t => t.Text!));
+    }
+
+    [Fact]
+    public void Tabular_digits_keep_a_counter_the_same_width_whatever_its_digits()
+    {
+        ui.Test.Backend.TextMeasurer = new NarrowOnes();
+        var label = Make("11:11", 20, 400, 100);
+        label.TabularDigits = true;
+        ui.Step();
+        var ones = label.PreferredWidth;
+        // Each "1" sits in the middle of a cell as wide as the widest digit (12 pixels).
+        Assert.Equal([3f, 15f, 24f, 37f, 49f], ui.Texts.Select(t => t.Rect.X - 70));
+        label.Text = "00:00";
+        Assert.Equal(ones, label.PreferredWidth);
+        (label.Text, label.TabularDigits) = ("11:11", false);
+        Assert.Equal(34f, label.PreferredWidth);
+    }
+
+    /// <summary>A measurer whose "1" is narrower than the other digits, as in proportional faces.</summary>
+    private sealed class NarrowOnes : ITextMeasurer
+    {
+        public Vector2 Measure(Font font, float size, ReadOnlySpan<char> text)
+        {
+            var width = 0f;
+            foreach (var c in text) width += c == '1' ? size * 0.3f : char.IsAsciiDigit(c) ? size * 0.6f : size * 0.5f;
+            return new Vector2(width, size);
+        }
+
+        public float LineHeight(Font font, float size) => size * 1.2f;
+    }
+
+    [Fact]
+    public void Preferred_height_can_be_asked_at_any_width()
+    {
+        var label = Make("aaa bbb ccc", 20, 400, 30);
+        Assert.Equal(44f, label.PreferredHeightAt(75), 3); // two lines: 24 + 20
+        Assert.Equal(20f, label.PreferredHeightAt(200), 3);
+        Assert.Equal(20f, label.PreferredHeight, 3);       // at its own width of 400
+        Assert.Throws<ArgumentOutOfRangeException>(() => label.PreferredHeightAt(-1));
+    }
+
     [Fact]
     public void Rich_text_splits_into_runs_of_colour_bold_and_size_on_a_shared_baseline()
     {
@@ -96,8 +161,8 @@ public sealed class LabelTests : IDisposable
         Assert.Equal([396f, 396f, 396f, 396f, 380f], runs.Select(r => r.Rect.Y)); // 0.8 of the size above the baseline
         Assert.Equal(Color.Red, runs[0].Color);
         Assert.Equal(Color.White, runs[1].Color);
-        Assert.Same(BuiltinFonts.Sans.Bold, runs[2].Font);
-        Assert.Same(BuiltinFonts.Sans, runs[1].Font);
+        Assert.Same(ThemeFonts.Body.Bold, runs[2].Font);
+        Assert.Same(ThemeFonts.Body, runs[1].Font);
     }
 
     [Theory]
@@ -150,7 +215,7 @@ public sealed class LabelTests : IDisposable
         var runs = ui.Texts.ToList();
         Assert.Equal("Chat: " + playerText, string.Concat(runs.Select(r => r.Text)));
         Assert.All(runs.Skip(1), r => Assert.Equal(Color.White, r.Color));
-        Assert.All(runs, r => Assert.Same(BuiltinFonts.Sans, r.Font));
+        Assert.All(runs, r => Assert.Same(ThemeFonts.Body, r.Font));
     }
 
     [Fact]

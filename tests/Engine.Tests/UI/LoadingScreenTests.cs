@@ -40,13 +40,15 @@ public sealed class LoadingScreenTests : IDisposable
         Assert.Equal(new RectF(0, 0, 540, 960), frame[0].Rect);               // background across the window
         Assert.Equal(UiPalette.Panel, frame[0].Color);
         Assert.Equal(("KORVATH", 48f), (frame[1].Text, frame[1].FontSize)); // 96 units at half scale
-        Assert.Same(BuiltinFonts.Sans.Bold, frame[1].Font);
-        Assert.Equal([UiPalette.Track, UiPalette.Fill, UiPalette.Handle], frame.Skip(2).Take(3).Select(c => c.Color));
-        Assert.Equal("Loading data", frame[5].Text);
-        Assert.Equal(6, frame.Count);
+        Assert.Same(ThemeFonts.Body.Bold, frame[1].Font);
+        // The track, the fill, the handle's shadow, the handle.
+        Assert.Equal([ThemeSprites.BarTrack, ThemeSprites.BarFill, ThemeSprites.SoftRound.Sprite, ThemeSprites.BadgeCircle], frame.Skip(2).Take(4).Select(c => c.Sprite));
+        Assert.Equal([UiPalette.Fill, UiPalette.Handle], new[] { frame[3].Color, frame[5].Color });
+        Assert.Equal("Loading data", frame[6].Text);
+        Assert.Equal(7, frame.Count);
 
-        Assert.True(frame[1].Rect.Y < frame[2].Rect.Y && frame[2].Rect.Y < frame[5].Rect.Y); // title, bar, status downwards
-        var centre = frame[5].Rect.X + 12 * 10 / 2f;
+        Assert.True(frame[1].Rect.Y < frame[2].Rect.Y && frame[2].Rect.Y < frame[6].Rect.Y); // title, bar, status downwards
+        var centre = frame[6].Rect.X + 12 * 10 / 2f;
         Assert.Equal(270f, centre, 0);                                         // "Loading data" centred: 12 chars of 10 px
     }
 

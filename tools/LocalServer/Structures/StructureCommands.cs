@@ -33,15 +33,27 @@ internal static class StructureCommands
         return helps;
     }
 
-    // The load answers the player as of now: upgrades whose time has passed are ended before it is copied.
+    // The load answers the player as of now: upgrades whose time has passed are ended before it is copied,
+    // and every upgrade still running (those of a player just made from a payload too) gets its timer.
+    // The timers are game state, so the wrapped load runs under the game lock.
     private static void EndDueUpgradesBeforeLoad(CommandRegistry commands, CityServices city)
     {
         if (commands.Find(LoadPlayerCommand.Path) is not { } load)
             return;
         commands.Register(LoadPlayerCommand.Path, context =>
         {
-            city.Players.WithPlayers(live => live.TryGetValue(context.Device.DeviceId, out var player) ? city.Timers.CompleteDue(player, context.Now) : []);
-            return load.Run(context);
+            WithDevicePlayer(city, context, player => city.Timers.CompleteDue(player, context.Now));
+            var result = load.Run(context);
+            WithDevicePlayer(city, context, player => city.Timers.ScheduleRunning(context.Device.DeviceId, player, context.Now));
+            return result;
         });
     }
+
+    private static void WithDevicePlayer(CityServices city, CommandContext context, Action<System.Text.Json.Nodes.JsonObject> action) =>
+        city.Players.WithPlayers(live =>
+        {
+            if (live.TryGetValue(context.Device.DeviceId, out var player))
+                action(player);
+            return true;
+        });
 }

@@ -5,15 +5,15 @@ namespace Korvath.LocalServer.Structures;
 /// <summary>What the server does to a payload when a structure's work starts, is paid for, and ends.</summary>
 internal sealed class StructureProgress(CityRules rules)
 {
-    /// <summary>Takes every cost in full, a currency never below 0.</summary>
+    /// <summary>
+    /// Takes every cost, a currency never below 0: what is held of each, which is the whole cost when it
+    /// can be paid and all of it when finishing at once or buying the rest.
+    /// </summary>
     public void PayInFull(JsonObject player, JsonObject? level)
     {
         foreach (var cost in Json.Objects(level?["costs"]))
             PlayerWallet.Take(player, cost, Json.Long(cost["quantity"]));
     }
-
-    /// <summary>Takes what the player holds of each cost, up to its quantity: what finishing at once leaves of the costs.</summary>
-    public void PayWhatIsHeld(JsonObject player, JsonObject? level) => PayInFull(player, level);
 
     public void PayPremium(JsonObject player, long price) => PlayerWallet.Subtract(player, rules.Prices.PremiumSubtype, price);
 

@@ -12,6 +12,7 @@ internal sealed class UpgradeTimers(ServerContext server, Lazy<StructureProgress
 {
     private readonly object gate = new();
     private readonly Dictionary<string, List<ITimer>> timers = new(StringComparer.Ordinal);
+    private readonly HashSet<(string Device, long Due)> armed = [];
 
     /// <summary>Ends every upgrade of the player whose time has come; answers the notifications of the levels reached.</summary>
     public List<JsonObject> CompleteDue(JsonObject player, long now)
@@ -31,12 +32,26 @@ internal sealed class UpgradeTimers(ServerContext server, Lazy<StructureProgress
         return reached;
     }
 
-    /// <summary>Arms a timer for the device's upgrade that ends at <paramref name="due"/>.</summary>
+    /// <summary>Arms a timer for every running upgrade of the player that has none yet: those it was loaded with among them.</summary>
+    public void ScheduleRunning(string deviceId, JsonObject player, long now)
+    {
+        foreach (var structure in Json.Objects(player["cities"]).SelectMany(city => Json.Objects(city["structures"])))
+        {
+            var due = CityView.UpgradeTime(structure);
+            if (due > now)
+                Schedule(deviceId, due);
+        }
+    }
+
+    /// <summary>Arms a timer for the device's upgrade that ends at <paramref name="due"/>; one timer serves every upgrade ending then.</summary>
     public void Schedule(string deviceId, long due)
     {
+        lock (gate)
+            if (!armed.Add((deviceId, due)))
+                return;
         var delay = TimeSpan.FromSeconds(Math.Max(0, due - server.Clock.NowSeconds));
         ITimer? timer = null;
-        timer = server.Options.Time.CreateTimer(_ => Fire(deviceId, timer), null, delay, Timeout.InfiniteTimeSpan);
+        timer = server.Options.Time.CreateTimer(_ => Fire(deviceId, due, timer), null, delay, Timeout.InfiniteTimeSpan);
         lock (gate)
         {
             if (!timers.TryGetValue(deviceId, out var list))
@@ -56,11 +71,14 @@ internal sealed class UpgradeTimers(ServerContext server, Lazy<StructureProgress
         return reached.Count;
     }
 
-    private void Fire(string deviceId, ITimer? timer)
+    private void Fire(string deviceId, long due, ITimer? timer)
     {
         lock (gate)
+        {
+            armed.Remove((deviceId, due));
             if (timer != null && timers.TryGetValue(deviceId, out var list))
                 list.Remove(timer);
+        }
         timer?.Dispose();
         Tick(deviceId);
     }

@@ -44,6 +44,9 @@ public sealed partial class EngineLoader : Behaviour
     /// <summary>The live boot object, or null before the first creation and after its destruction.</summary>
     public static EngineLoader? Instance => instance;
 
+    /// <summary>The clock and timers the next boot builds on; the device's unless a test steps its own.</summary>
+    public static ClientTiming Timing { get; set; } = ClientTiming.Device;
+
     /// <summary>Where the keychain stand-in keeps its file; null for the user's default place.</summary>
     public static string? KeyChainFile { get; set; }
 
@@ -77,9 +80,11 @@ public sealed partial class EngineLoader : Behaviour
         SceneObject.KeepAcrossSceneLoads(Owner);
         FindSceneServices();
         GameManager.IsEngine = true;
-        var manager = new GameManager();
+        var timing = Timing;
+        Clock = timing.Clock;
+        var manager = new GameManager(timing.Timers);
         InstallGameInformation(manager);
-        manager.SetGameSessionHandler(new GameSessionHandler(manager));
+        manager.SetGameSessionHandler(new GameSessionHandler(manager) { TimerClock = timing.Clock, ProductionTimers = timing.Timers });
         InstallMolds(manager);
         InstallLoggers(manager);
         InstallLanguageLoader();

@@ -21,7 +21,6 @@ public sealed class ConnectProcess : AbstractLoadingProcess
         state = loadingState;
         var network = (NetworkHandler)loadingState.LoadingManager.GetGameManager().GetNetworkHandler();
         var connection = network.GetConnectionStateHandler();
-        network.CommandHandler.Reset();
         network.CommandHandler.SetCommandResponseTimeout(GetCommandResponseTimeout());
         if (EnableGZipResponses())
             network.TcpHandler.PacketReader.EnableGZip();
@@ -29,10 +28,13 @@ public sealed class ConnectProcess : AbstractLoadingProcess
             network.TcpHandler.PacketReader.DisableGZip();
         if (connection.GetConnectionState() == TcpConnectionState.Ready)
         {
+            // The login goes on, and with it its call history: request ids started again would be
+            // answered with the replies the server already gave under them.
             LogUtils.Log("Already connected");
             Complete();
             return;
         }
+        network.CommandHandler.Reset();
         machine = connection;
         connection.StateChangeEvent += OnNetworkStateChange;
         connection.StartConnect();

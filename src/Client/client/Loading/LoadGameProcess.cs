@@ -182,6 +182,8 @@ public sealed partial class LoadGameProcess : AbstractLoadingProcess
         {
             load.Completed -= OnLanguageRequestSuccess;
             load.Failed -= OnLanguageRequestFailure;
+            // An abort from outside (a reload, a replaced step) comes while the files may still be loading.
+            load.Stop();
         }
         PlayerBuilt -= LoadPlayerLanguage;
         playerData = null;

@@ -20,6 +20,9 @@ public sealed class NetworkHandler : INetworkHandler, IDisposable
     public const int NetworkTimeout = 10000;
     public const int CommandHttpTimeout = 30000;
 
+    /// <summary>How long disposal lets the writer send what is queued (the "quit" line) before the socket closes.</summary>
+    public static readonly TimeSpan QuitDrainLimit = TimeSpan.FromMilliseconds(250);
+
     private readonly TcpHandler tcpHandler;
     private readonly JsonResponseHandler jsonResponseHandler;
     private readonly NetCommandHandler commandHandler;
@@ -91,6 +94,12 @@ public sealed class NetworkHandler : INetworkHandler, IDisposable
         if (disposed)
             return;
         disposed = true;
+        if (tcpHandler.IsConnected())
+            tcpHandler.PacketWriter.Drain(QuitDrainLimit);
+        // Our own close is no failure: the reader and writer end first, so the socket they were blocked on
+        // closes under them without a warning.
+        tcpHandler.PacketReader.Dispose();
+        tcpHandler.PacketWriter.Dispose();
         connectionHandler.DisableTcp();
         commandHandler.Dispose();
         (httpHandler as IDisposable)?.Dispose();

@@ -32,7 +32,8 @@ public sealed partial class TcpConnectionStateHandler : IDisposable
     public TcpConnectionStateHandler(NetworkHandler networkHandler, ITimerScheduler timers)
     {
         this.networkHandler = networkHandler;
-        this.timers = timers;
+        // The reconnect runs on the main thread, so the state and the authentication are touched there only.
+        this.timers = MainThreadTimerScheduler.Over(timers);
         var connection = networkHandler.TcpHandler.Connection;
         connection.ConnectedEvent += OnConnectedEvent;
         connection.DisconnectedEvent += OnDisconnectedEvent;
@@ -148,7 +149,7 @@ public sealed partial class TcpConnectionStateHandler : IDisposable
         }
     }
 
-    // A timer thread.
+    // The main thread, through the timer.
     private void RetryConnectCallback()
     {
         lock (timerLock)

@@ -2,7 +2,8 @@ namespace Pellmoor.ClientFramework.Threading;
 
 /// <summary>
 /// Makes timers whose callbacks run off the main thread (time-out polls, retry and reconnect delays,
-/// production ticks). Production uses the thread pool; tests step a manual clock.
+/// production ticks). Production uses the thread pool; tests step a manual clock. Work that touches
+/// main-thread state goes through a <see cref="MainThreadTimerScheduler"/>.
 /// </summary>
 public interface ITimerScheduler
 {

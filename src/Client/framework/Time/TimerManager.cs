@@ -180,7 +180,7 @@ public class TimerManager : IDisposable
     {
         lock (timers)
         {
-            // Without a server time every due date would look long past.
+            // Before the first server time there is no server "now" to judge a due date by: timers wait for it.
             if (timers.Count == 0 || Volatile.Read(ref serverLoginTimeSeconds) == 0)
                 return;
             CheckEach(GetServerTimeNow());

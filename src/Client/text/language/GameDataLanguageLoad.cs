@@ -59,8 +59,14 @@ public sealed class GameDataLanguageLoad
         Failed?.Invoke(this, EventArgs.Empty);
     }
 
-    private void Stop()
+    /// <summary>
+    /// Stops listening and cancels the pending requests, so an aborted step leaves nothing behind; a later
+    /// outcome of its requests reaches nobody. Does nothing once stopped.
+    /// </summary>
+    public void Stop()
     {
+        if (!IsRunning)
+            return;
         IsRunning = false;
         context.OnLanguageRequestSuccess -= OnRequestSucceeded;
         context.OnLanguageRequestFailure -= OnRequestFailed;

@@ -54,6 +54,8 @@ public sealed partial class LanguageContext
             case LanguageFileType.Server: serverLanguage = file; break;
             default: return;
         }
+        // The fonts rasterise every character a loaded language uses.
+        Korvath.Engine.Fonts.FontGlyphs.Require(file.GetRawDictionary().Values);
         OnLanguageChanged(file);
     }
 

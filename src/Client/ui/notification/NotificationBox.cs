@@ -43,7 +43,7 @@ public sealed class NotificationBox : Behaviour, IDesyncDialog
         UiFactory.Panel(root, new Color(0, 0, 0, 0.7f));
         var frame = UiFactory.Create("Frame", root);
         Place(frame.RectTransform!, new Vector2(0.08f, 0.33f), new Vector2(0.92f, 0.67f));
-        UiFactory.Panel(frame, UiPalette.Panel);
+        UiFactory.Panel(frame, PanelStyle.Window);
         var box = root.AddComponent<NotificationBox>();
         box.title = UiFactory.Label(frame, titleText ?? string.Empty, 54);
         Place(box.title.RectTransform, new Vector2(0.05f, 0.78f), new Vector2(0.95f, 0.97f));

@@ -10,7 +10,7 @@ namespace Korvath.Engine.UI;
 /// </summary>
 public static class UiSprites
 {
-    public const int DefaultRadius = 16;
+    public const int DefaultRadius = ThemeMetrics.CornerRadius;
 
     private static readonly ConcurrentDictionary<int, Sprite> roundedRects = new();
     private static readonly Lazy<Sprite> circle = new(() => MakeCircle(64));

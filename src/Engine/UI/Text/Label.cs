@@ -13,7 +13,7 @@ namespace Korvath.Engine.UI;
 public class Label : Graphic
 {
     private string text = string.Empty;
-    private Font font = BuiltinFonts.Sans;
+    private Font font = ThemeFonts.Body;
     private float fontSize = 28f;
     private TextAlignment alignment = TextAlignment.UpperLeft;
     private bool wrap = true;
@@ -22,12 +22,14 @@ public class Label : Graphic
     private float bestFitMinSize = 10f;
     private float bestFitMaxSize = 40f;
     private bool richText = true;
+    private bool tabularDigits;
     private float lineSpacing = 1f;
     private int version;
     private readonly LabelLayoutCache cache = new();
 
     public string Text { get => text; set => Set(ref text, value ?? string.Empty); }
-    public Font Font { get => font; set => Set(ref font, value ?? BuiltinFonts.Sans); }
+    /// <summary>The face text is set in; the theme's body font unless told otherwise.</summary>
+    public Font Font { get => font; set => Set(ref font, value ?? ThemeFonts.Body); }
     public float FontSize { get => fontSize; set => Set(ref fontSize, Positive(value, nameof(FontSize))); }
     public TextAlignment Alignment { get => alignment; set => Set(ref alignment, value); }
 
@@ -40,6 +42,9 @@ public class Label : Graphic
     public bool BestFit { get => bestFit; set => Set(ref bestFit, value); }
     public float BestFitMinSize { get => bestFitMinSize; set => Set(ref bestFitMinSize, Positive(value, nameof(BestFitMinSize))); }
     public float BestFitMaxSize { get => bestFitMaxSize; set => Set(ref bestFitMaxSize, Positive(value, nameof(BestFitMaxSize))); }
+
+    /// <summary>Give every digit the same width, so that counters and timers keep their width as they change.</summary>
+    public bool TabularDigits { get => tabularDigits; set => Set(ref tabularDigits, value); }
 
     /// <summary>Read the markup subset; off, the text is shown exactly as it is.</summary>
     public bool RichText { get => richText; set => Set(ref richText, value); }
@@ -61,6 +66,13 @@ public class Label : Graphic
             var scale = PixelScale;
             return MeasureOwnUnits(wrap ? RectTransform.Size.X * scale : float.PositiveInfinity).Y;
         }
+    }
+
+    /// <summary>Height of the text wrapped (when wrapping) to <paramref name="width"/> of the label's own units, however tall its rect.</summary>
+    public float PreferredHeightAt(float width)
+    {
+        if (!(width >= 0)) throw new ArgumentOutOfRangeException(nameof(width), width, "A width is 0 or more.");
+        return MeasureOwnUnits(wrap ? width * PixelScale : float.PositiveInfinity).Y;
     }
 
     private float PixelScale => CanvasContext.PixelScale(Transform);

@@ -4,7 +4,7 @@ using Korvath.Engine.Rendering;
 namespace Korvath.Engine.UI;
 
 /// <summary>
-/// A label's placed runs, kept until its text, settings, rect size, pixel scale or measurer change, so
+/// A label's placed runs, kept until its text, settings, rect size, pixel scale, measurer or the fonts' characters change, so
 /// that an unchanged label costs nothing to draw. An instantiated label starts with an empty cache.
 /// </summary>
 internal sealed class LabelLayoutCache : ICopyOnInstantiate
@@ -12,10 +12,13 @@ internal sealed class LabelLayoutCache : ICopyOnInstantiate
     private readonly ParsedText parsed = new();
     private readonly TextLayoutBuilder builder = new();
     private readonly TextLayout layout = new();
+    private readonly TextEllipsis ellipsis = new();
+    private readonly DigitCells digits = new();
     private int version = -1;
     private Vector2 rectSize;
     private float pixelScale;
     private ITextMeasurer? measurer;
+    private int glyphVersion;
 
     /// <summary>The runs to draw, offset from the rect's top-left in window pixels.</summary>
     public List<TextRun> Runs { get; } = [];
@@ -28,10 +31,13 @@ internal sealed class LabelLayoutCache : ICopyOnInstantiate
     /// <summary>Brings <see cref="Runs"/> up to date for a rect of <paramref name="size"/> window pixels.</summary>
     public void Update(Label label, int labelVersion, Vector2 size, float scale, ITextMeasurer textMeasurer)
     {
-        if (version == labelVersion && rectSize == size && pixelScale == scale && ReferenceEquals(measurer, textMeasurer)) return;
-        (version, rectSize, pixelScale, measurer) = (labelVersion, size, scale, textMeasurer);
+        // New characters for the fonts change what text measures, so they lay every label out again.
+        var glyphs = Fonts.FontGlyphs.Version;
+        if (version == labelVersion && rectSize == size && pixelScale == scale && ReferenceEquals(measurer, textMeasurer) && glyphVersion == glyphs) return;
+        (version, rectSize, pixelScale, measurer, glyphVersion) = (labelVersion, size, scale, textMeasurer, glyphs);
         ResolvedFontSize = label.BestFit ? FindBestFit(label, size, scale, textMeasurer) : label.FontSize;
         LayOut(label, ResolvedFontSize, scale, WrapWidth(label, size.X), textMeasurer);
+        if (label.Overflow == TextOverflow.Ellipsis) ellipsis.Apply(layout, size, textMeasurer);
         TextArranger.Arrange(layout, size, label.Alignment, label.Overflow, Runs);
     }
 
@@ -53,7 +59,7 @@ internal sealed class LabelLayoutCache : ICopyOnInstantiate
     {
         var baseStyle = new TextStyle(null, false, fontSize);
         RichTextParser.Parse(label.Text, label.RichText, baseStyle, label.Font, parsed);
-        var settings = new TextLayoutSettings(label.Font, scale, wrapWidth, label.LineSpacing, textMeasurer, baseStyle);
+        var settings = new TextLayoutSettings(label.Font, scale, wrapWidth, label.LineSpacing, textMeasurer, baseStyle, label.TabularDigits ? digits : null);
         builder.Build(parsed, settings, layout);
     }
 

@@ -23,12 +23,46 @@ internal sealed class TextLineWriter
         foreach (var (start, end, style) in merged)
         {
             var pixelSize = settings.PixelSizeOf(style);
-            var runText = text.Plain.Substring(start, end - start);
             var y = top + ascent - AscentShare * pixelSize;
-            into.Runs.Add(new TextRun(runText, settings.FontOf(style), pixelSize, style.Color, new Vector2(x, y), into.Lines.Count, style.Material));
-            x += settings.Measure(style, runText);
+            // A stretch the font lacks becomes a run of its own in the fallback face that has it.
+            for (var at = start; at < end;)
+            {
+                var length = FaceRuns.Next(settings.FontOf(style), text.Plain.AsSpan(at, end - at), out var face);
+                var run = new TextRun(string.Empty, face, pixelSize, style.Color, default, into.Lines.Count, style.Material);
+                x = settings.Digits is null
+                    ? AddRun(into, run, text.Plain.Substring(at, length), x, y, settings)
+                    : AddTabularRuns(into, run, text.Plain.AsSpan(at, length), x, y, settings);
+                at += length;
+            }
         }
         into.AddLine(new TextLine(firstRun, into.Runs.Count - firstRun, x, top, advance, glyphHeight));
+    }
+
+    /// <summary>Adds the run at (x, y); returns where the next one starts.</summary>
+    private static float AddRun(TextLayout into, TextRun run, string text, float x, float y, in TextLayoutSettings settings)
+    {
+        into.Runs.Add(run with { Text = text, Offset = new Vector2(x, y) });
+        return x + settings.Measurer.Measure(run.Font, run.PixelSize, text).X;
+    }
+
+    /// <summary>Adds the text as runs of non-digits and single digits, each digit centred in its cell.</summary>
+    private static float AddTabularRuns(TextLayout into, TextRun run, ReadOnlySpan<char> text, float x, float y, in TextLayoutSettings settings)
+    {
+        while (!text.IsEmpty)
+        {
+            var length = DigitCells.NextStretch(text);
+            var piece = text[..length].ToString();
+            if (!char.IsAsciiDigit(piece[0])) x = AddRun(into, run, piece, x, y, settings);
+            else
+            {
+                var cell = settings.Digits!.WidthOf(run.Font, run.PixelSize, settings.Measurer);
+                var glyph = settings.Measurer.Measure(run.Font, run.PixelSize, piece).X;
+                into.Runs.Add(run with { Text = piece, Offset = new Vector2(x + (cell - glyph) / 2, y) });
+                x += cell;
+            }
+            text = text[length..];
+        }
+        return x;
     }
 
     private void MergeByStyle(ParsedText text, List<TextSegment> pieces)

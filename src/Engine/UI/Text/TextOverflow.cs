@@ -8,4 +8,7 @@ public enum TextOverflow
 
     /// <summary>Leave out every line below the first that would cross the rect's bottom.</summary>
     Truncate,
+
+    /// <summary>As truncation, and the last line shown (or any line too wide for the rect) ends in "…".</summary>
+    Ellipsis,
 }

@@ -23,6 +23,7 @@ public class ItemTypeConverterTests
         { ItemType.ChampionEquipmentBurningCuirass, "champion_equipment_mirrored_cuirass" },
         { ItemType.ChampionEquipmentMirroredSpaulders, "champion_equipment_burning_gadlings" },
         { ItemType.ComponentCraftingGrissledSinew, "component_crafting_gristly_sinew" },
+        { ItemType.ComponentCoreWendleLeather, "component_core_wendle_leather" },
         { ItemType.ComponentSoulFragmentEpic, "item_soulfragment_epic" },
         { ItemType.Currency3_150k, "item_food_150k" },
         { ItemType.Currency4_2m, "item_stone_2m" },

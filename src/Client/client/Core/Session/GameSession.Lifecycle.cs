@@ -19,7 +19,7 @@ public sealed partial class GameSession
         loadingManager.LoadingCompleted += LoadingCompleted;
         timerManager = new TimerManager(handler.TimerClock);
         TimerManager.SetTimerManager(timerManager);
-        resourceProducer = new ResourceProducer();
+        resourceProducer = new ResourceProducer(handler.ProductionTimers);
         networkStatistics.Attach((Pellmoor.ClientFramework.Net.NetworkHandler)gameManager.GetNetworkHandler());
         netProcessor.Init(networkEventHandler);
         SessionProcessors.Register(netProcessor);

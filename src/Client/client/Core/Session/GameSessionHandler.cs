@@ -1,6 +1,7 @@
 using Korvath.Data;
 using Korvath.Engine.Time;
 using Pellmoor.ClientEngine.Loading;
+using Pellmoor.ClientFramework.Threading;
 
 namespace Pellmoor.ClientEngine.Core;
 
@@ -15,6 +16,9 @@ public class GameSessionHandler(IGameManager manager) : IGameSessionHandler
 
     /// <summary>The clock the session's timer manager reads.</summary>
     public IClock TimerClock { get; set; } = SystemClock.Instance;
+
+    /// <summary>Runs the session's minute production tick.</summary>
+    public ITimerScheduler ProductionTimers { get; set; } = ThreadPoolTimerScheduler.Instance;
 
     /// <summary>
     /// Gives a newly set player its controller: the controller registers its resource generators with

@@ -1,4 +1,5 @@
 using Pellmoor.ClientEngine.Data.Utils;
+using Pellmoor.ClientFramework.Threading;
 using Pellmoor.ClientFramework.Threading.Messaging;
 
 namespace Pellmoor.ClientEngine.Data.Resource;
@@ -13,10 +14,18 @@ public sealed class ResourceProducer : IDisposable
 
     private readonly List<IResourceGenerator> generators = [];
     private readonly EventHandler generateAll;
-    private Timer? timer;
+    private readonly ITimerScheduler timers;
+    private IScheduledTimer? timer;
     private bool disposed;
 
-    public ResourceProducer() => generateAll = (_, _) => GenerateAll();
+    public ResourceProducer() : this(ThreadPoolTimerScheduler.Instance) { }
+
+    /// <param name="timers">Runs the tick; the thread pool in the game, a manual clock in tests.</param>
+    public ResourceProducer(ITimerScheduler timers)
+    {
+        this.timers = timers;
+        generateAll = (_, _) => GenerateAll();
+    }
 
     /// <summary>Posted with the producer as source after the generators of a tick have run.</summary>
     public event EventHandler? ResourceProductionEvent;
@@ -29,8 +38,8 @@ public sealed class ResourceProducer : IDisposable
     {
         if (timer != null || disposed)
             return;
-        var firstTickMs = TimeUtils.GetResourceTickOffset() * 1000L;
-        timer = new Timer(_ => GenerateResources(), null, firstTickMs, ResourceTickMs);
+        var firstTick = TimeSpan.FromSeconds(TimeUtils.GetResourceTickOffset());
+        timer = timers.Schedule(GenerateResources, firstTick, TimeSpan.FromMilliseconds(ResourceTickMs));
     }
 
     public void AddGenerator(IResourceGenerator generator)

@@ -32,7 +32,7 @@ public sealed partial class NetCommandHandler
             commandQueue.Insert(cancelled[i].NetCommand);
     }
 
-    /// <summary>Every poll period, on a timer thread: a request written and unanswered for the time-out is sent once more, then given up.</summary>
+    /// <summary>Every poll period, on the main thread (the timer only posts): a request written and unanswered for the time-out is sent once more, then given up.</summary>
     private void CheckResponseTimeout()
     {
         var timeout = Volatile.Read(ref commandResponseTimeoutDurationMs);

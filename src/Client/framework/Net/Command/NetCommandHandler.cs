@@ -23,7 +23,8 @@ public sealed partial class NetCommandHandler : IDisposable
     private readonly NetCommandProcessQueue requestQueue = new();
     private readonly NetCommandLagModule lagModule;
     private readonly Dictionary<NetCommandProtocol, ICommandProtocolHandler> protocolHandlers = new(new NetProtocolComparer());
-    // Keeps the free-slot test, the take from the queue and the request's creation together.
+    // Keeps the free-slot test, the take from the queue and the request's creation together. Pushes run on
+    // the main thread (the timers post there); the lock keeps one atomic should another thread ever push.
     private readonly Lock pushLock = new();
     private volatile bool enabled = true;
     private volatile bool pollEnabled = true;
@@ -35,11 +36,12 @@ public sealed partial class NetCommandHandler : IDisposable
     public NetCommandHandler(INetworkHandler networkHandler, ITimerScheduler timers)
     {
         this.networkHandler = networkHandler;
-        this.timers = timers;
+        // The time-out check and the end of a retry delay run on the main thread, beside the outcomes they race.
+        this.timers = MainThreadTimerScheduler.Over(timers);
         lagModule = new NetCommandLagModule(this);
         protocolHandlers.Add(NetCommandProtocol.Tcp, new TcpCommandProtocolHandler(networkHandler));
         var period = TimeSpan.FromMilliseconds(pollDelayMs);
-        pollTimer = timers.Schedule(CheckResponseTimeout, period, period);
+        pollTimer = this.timers.Schedule(CheckResponseTimeout, period, period);
     }
 
     /// <summary>Posted after each hand-off to the carrier; the source is the request.</summary>

@@ -120,6 +120,10 @@ public sealed class NetCommandProcessQueue
     {
         var now = TimerManager.GetClientTimeMilliseconds();
         lock (processList)
-            return processList.Exists(r => r.GetSentTime() > 0 && now >= r.GetSentTime() + timeoutMs);
+            return processList.Exists(r => IsTimedOut(r, now, timeoutMs));
     }
+
+    /// <summary>Written, unanswered and older than the time-out; a reply whose outcome waits for the next drain counts as an answer.</summary>
+    private static bool IsTimedOut(NetCommandRequest request, long nowMs, long timeoutMs) =>
+        !request.IsSettled && request.GetSentTime() > 0 && nowMs >= request.GetSentTime() + timeoutMs;
 }

@@ -17,6 +17,7 @@ public sealed class NetCommandRequest : IDisposable
     private readonly int requestId;
     private readonly NetCommand command;
     private volatile bool disposed;
+    private volatile bool settled;
     private long sentTime;
     private long receivedTime;
     private int timeoutCount;
@@ -60,6 +61,12 @@ public sealed class NetCommandRequest : IDisposable
 
     public bool IsDisposed => disposed;
 
+    /// <summary>
+    /// True once a reply or a failure has been recorded. Its command's listeners hear of it in the next
+    /// drain; until then the request is still listed in flight, but no time-out may strike it.
+    /// </summary>
+    public bool IsSettled => settled;
+
     /// <summary>"call &lt;id&gt; &lt;path&gt;" and "?" with the parameters when there are any; built once.</summary>
     public string GetTcpCommandCall() => cachedCommandTcp ??= BuildCall();
 
@@ -81,6 +88,7 @@ public sealed class NetCommandRequest : IDisposable
     {
         if (disposed)
             return;
+        settled = true;
         Volatile.Write(ref receivedTime, TimerManager.GetClientTimeMilliseconds());
         OnRequestFailed?.Invoke(this);
         command.OnFailure(this);
@@ -90,6 +98,7 @@ public sealed class NetCommandRequest : IDisposable
     {
         if (disposed)
             return;
+        settled = true;
         Volatile.Write(ref receivedTime, TimerManager.GetClientTimeMilliseconds());
         OnRequestReceived?.Invoke(this);
         command.OnResponse(this);

@@ -25,6 +25,9 @@ public abstract class TcpPacketStreamIO : IDisposable
 
     protected bool IsDisposed => disposed;
 
+    /// <summary>True while a thread serves the stream. Read without the thread lock, so it may be taken under any other.</summary>
+    protected bool HasThread => Volatile.Read(ref thread) != null;
+
     protected abstract string ThreadName { get; }
 
     /// <summary>Takes over a new connection's stream; the previous one is closed. A null stream is ignored.</summary>

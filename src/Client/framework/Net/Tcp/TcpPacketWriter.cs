@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net.Sockets;
 using Pellmoor.ClientFramework.Net.Event;
 using Pellmoor.ClientFramework.Net.Tcp.Packet;
@@ -11,8 +12,10 @@ namespace Pellmoor.ClientFramework.Net.Tcp;
 /// </summary>
 public sealed class TcpPacketWriter : TcpPacketStreamIO
 {
-    // Also the writer's lock and the thing its thread waits on.
+    // Also the writer's lock and the thing its thread and a draining caller wait on.
     private readonly Queue<TcpPacket?> queue = new();
+    // A packet taken from the queue whose write has not finished; guarded by the queue.
+    private bool writing;
 
     /// <summary>Posted to the main thread after each packet is written.</summary>
     public event EventHandler<TcpPacketEventArgs>? PacketSent;
@@ -26,7 +29,29 @@ public sealed class TcpPacketWriter : TcpPacketStreamIO
         lock (queue)
         {
             queue.Enqueue(packet);
-            Monitor.Pulse(queue);
+            // All waiters: a caller draining the queue waits on it too, and must not take the writer's wake-up.
+            Monitor.PulseAll(queue);
+        }
+    }
+
+    /// <summary>
+    /// Waits until every queued line has been written or given up, for at most <paramref name="limit"/>,
+    /// so a last line ("quit") leaves before the socket is closed. True when nothing is left; false at once
+    /// when no thread is writing.
+    /// </summary>
+    public bool Drain(TimeSpan limit)
+    {
+        var started = Stopwatch.GetTimestamp();
+        lock (queue)
+        {
+            while (queue.Count > 0 || writing)
+            {
+                var left = limit - Stopwatch.GetElapsedTime(started);
+                if (left <= TimeSpan.Zero || !HasThread || CancelToken.IsCancelRequest)
+                    return false;
+                Monitor.Wait(queue, left);
+            }
+            return true;
         }
     }
 
@@ -48,17 +73,29 @@ public sealed class TcpPacketWriter : TcpPacketStreamIO
     {
         try
         {
-            while (!CancelToken.IsCancelRequest && TryTake(out var packet) && WriteOrFail(packet))
+            while (!CancelToken.IsCancelRequest && TryTake(out var packet) && WriteFinished(WriteOrFail(packet)))
             {
             }
         }
         catch (Exception e)
         {
+            WriteFinished(false);
             if (IsDisposed)
                 return;
             LogStreamFailure(e);
             RaisePacketError();
         }
+    }
+
+    /// <summary>Ends the write in progress and wakes a caller that drains the queue.</summary>
+    private bool WriteFinished(bool goOn)
+    {
+        lock (queue)
+        {
+            writing = false;
+            Monitor.PulseAll(queue);
+        }
+        return goOn;
     }
 
     /// <summary>Waits for the next packet; false when cancelled meanwhile.</summary>
@@ -76,6 +113,7 @@ public sealed class TcpPacketWriter : TcpPacketStreamIO
                 }
             }
             packet = queue.Dequeue();
+            writing = true;
             return true;
         }
     }

@@ -1,0 +1,161 @@
+using System.Numerics;
+using Korvath.Engine.Maths;
+
+namespace Korvath.Engine.Tweening;
+
+/// <summary>
+/// The tweens of one host. It makes them, moves every playing tween once per frame in the tween stage of
+/// the frame loop (by game time or unscaled time, per tween), kills tweens whose target was destroyed,
+/// and keeps one owner per animated property. Main thread only.
+/// </summary>
+public sealed class TweenRunner
+{
+    private readonly EngineTime time;
+    private readonly List<Tween> tweens = [];
+    private readonly Dictionary<TweenProperty, Tween> owners = [];
+    private int retiredCount;
+    private bool isStepping;
+
+    internal TweenRunner(EngineTime time) => this.time = time;
+
+    /// <summary>The tweens that play on their own (not inside a sequence) and have not ended.</summary>
+    public IEnumerable<Tween> Active => tweens.Where(static t => !t.IsEnded && t.Parent is null);
+
+    public Tweener<float> To(Func<float> getter, Action<float> setter, float end, float duration, TweenProperty? property = null) =>
+        new(this, getter, setter, end, duration, Lerp, property);
+
+    public Tweener<Vector2> To(Func<Vector2> getter, Action<Vector2> setter, Vector2 end, float duration, TweenProperty? property = null) =>
+        new(this, getter, setter, end, duration, Vector2.Lerp, property);
+
+    public Tweener<Vector3> To(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration, TweenProperty? property = null) =>
+        new(this, getter, setter, end, duration, Vector3.Lerp, property);
+
+    public Tweener<Color> To(Func<Color> getter, Action<Color> setter, Color end, float duration, TweenProperty? property = null) =>
+        new(this, getter, setter, end, duration, Color.Lerp, property);
+
+    /// <summary>
+    /// Turns a rotation to <paramref name="endEuler"/> (degrees): the shortest way, or each angle straight
+    /// to its end value (so that r + 720 is two whole turns).
+    /// </summary>
+    public Tween Rotate(Func<Quaternion> getter, Action<Quaternion> setter, Vector3 endEuler, float duration, RotateMode mode, TweenProperty? property = null)
+    {
+        ArgumentNullException.ThrowIfNull(getter);
+        ArgumentNullException.ThrowIfNull(setter);
+        if (mode == RotateMode.Shortest)
+            return new Tweener<Quaternion>(this, getter, setter, EulerAngles.ToQuaternion(endEuler), duration, Quaternion.Slerp, property);
+        return new Tweener<Vector3>(this, () => EulerAngles.FromQuaternion(getter()), e => setter(EulerAngles.ToQuaternion(e)),
+            endEuler, duration, Vector3.Lerp, property);
+    }
+
+    public Sequence Sequence() => new(this);
+
+    /// <summary>Kills every tween of <paramref name="target"/>, completing them or not; returns how many.</summary>
+    public int Kill(object target, bool complete = false)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        return KillWhere(t => Equals(t.Target, target), complete);
+    }
+
+    /// <summary>Kills every tween with the id <paramref name="id"/>, completing them or not; returns how many.</summary>
+    public int KillById(object id, bool complete = false)
+    {
+        ArgumentNullException.ThrowIfNull(id);
+        return KillWhere(t => Equals(t.Id, id), complete);
+    }
+
+    public int KillAll(bool complete = false) => KillWhere(static _ => true, complete);
+
+    /// <summary>The tween stage: moves every playing tween to the time of this frame.</summary>
+    internal void Step()
+    {
+        isStepping = true;
+        try { StepAll(); }
+        finally { isStepping = false; }
+        Compact();
+    }
+
+    private void StepAll()
+    {
+        // Tweens made by complete or kill steps on the way are moved too: by nothing, this frame.
+        // The list only grows meanwhile; ended and adopted tweens are taken off afterwards.
+        for (var i = 0; i < tweens.Count; i++)
+        {
+            var tween = tweens[i];
+            if (tween.IsEnded || !tween.IsPlaying) continue;
+            if (IsTargetDestroyed(tween.Target))
+            {
+                tween.End();
+                continue;
+            }
+            var now = ClockOf(tween);
+            var delta = now - tween.SyncedClock;
+            tween.SyncedClock = now;
+            tween.Advance(Math.Max(0, delta));
+        }
+    }
+
+    internal void Add(Tween tween)
+    {
+        tween.SyncedClock = ClockOf(tween);
+        tweens.Add(tween);
+    }
+
+    /// <summary>Marks a tween to come off the list because a sequence took it.</summary>
+    internal void Detach(Tween tween) => retiredCount++;
+
+    internal void Retire(Tween tween)
+    {
+        if (tween.Parent is null) retiredCount++;
+    }
+
+    /// <summary>Restarts a tween's clock from now (after a pause, or on a change of clock).</summary>
+    internal void Resync(Tween tween) => tween.SyncedClock = ClockOf(tween);
+
+    /// <summary>Makes <paramref name="tween"/> the owner of <paramref name="property"/>; an older tween of its own is killed.</summary>
+    internal void Claim(TweenProperty property, Tween tween)
+    {
+        if (owners.TryGetValue(property, out var previous) && previous != tween)
+        {
+            previous.LoseProperty();
+            if (previous.Parent is null) previous.End();
+        }
+        owners[property] = tween;
+    }
+
+    internal void Release(TweenProperty property, Tween tween)
+    {
+        if (owners.TryGetValue(property, out var owner) && owner == tween) owners.Remove(property);
+    }
+
+    private int KillWhere(Func<Tween, bool> match, bool complete)
+    {
+        var count = 0;
+        // Kill steps may start or kill tweens: a copy keeps the walk steady.
+        foreach (var tween in tweens.ToArray())
+        {
+            if (tween.IsEnded || !match(tween)) continue;
+            tween.Kill(complete);
+            count++;
+        }
+        if (!isStepping) Compact();
+        return count;
+    }
+
+    private static float Lerp(float from, float to, float share) => from + (to - from) * share;
+
+    private double ClockOf(Tween tween) => tween.TimeMode == TweenTimeMode.Unscaled ? time.UnscaledTime : time.Time;
+
+    private static bool IsTargetDestroyed(object? target) => target switch
+    {
+        Component component => component.IsDestroyed,
+        SceneObject obj => obj.IsDestroyed,
+        _ => false,
+    };
+
+    private void Compact()
+    {
+        if (retiredCount == 0) return;
+        tweens.RemoveAll(static t => t.IsEnded || t.Parent is not null);
+        retiredCount = 0;
+    }
+}

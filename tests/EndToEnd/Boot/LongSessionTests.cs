@@ -1,0 +1,78 @@
+using Korvath.EndToEnd.Loading;
+using Korvath.EndToEnd.Support;
+using Korvath.Engine;
+using Korvath.Engine.Time;
+using Korvath.LocalServer;
+using Pellmoor.ClientEngine.Core;
+
+namespace Korvath.EndToEnd.Boot;
+
+/// <summary>
+/// The guard of the sample data: the developed player plays for ten game minutes and the log stays clean.
+/// A warning or an error here is missing data or a fault; complete the data or mend the fault, and never
+/// quieten the log to pass.
+/// </summary>
+public sealed class LongSessionTests : IAsyncLifetime
+{
+    private static readonly TimeSpan Session = TimeSpan.FromMinutes(10);
+    private const float FrameSeconds = 0.1f;
+
+    // What this test scripts, each line once: the desktop has no game service, so its sign-in step reports
+    // the refused sign-in as the loading step does on a device without one.
+    private const string RefusedSignIn = "Warning: Unable to authenticate";
+
+    // A process boots once; in a test run an earlier test may have installed a game manager already.
+    private const string ManagerOfAnEarlierTest = "Warning: Game Manager replaced";
+
+    private readonly BootDataFolder data = new();
+    private readonly ManualClock clock = new(DateTime.UtcNow);
+    private readonly LocalGameServer server = new();
+
+    public Task InitializeAsync() => server.StartAsync(new LocalServerOptions
+    {
+        DataDirectory = SampleDataServerFixture.DataDirectory,
+        PingInterval = TimeSpan.Zero,
+        Time = new ClockTimeProvider(clock),
+    });
+
+    public async Task DisposeAsync()
+    {
+        await server.DisposeAsync();
+        data.Dispose();
+    }
+
+    [Fact]
+    public void Ten_game_minutes_of_the_developed_player_log_no_warning_and_no_error_and_the_exit_sends_quit()
+    {
+        List<string> scripted = [RefusedSignIn];
+        if (GameClient.GetManager() != null)
+            scripted.Insert(0, ManagerOfAnEarlierTest);
+        var client = new BootedClient(server, data.Path, manualTimers: true, clock: clock);
+        try
+        {
+            client.Until(() => client.InGameScene && client.Manager.GetGameSession()?.GetPlayer() != null, "the game scene");
+            var timerTicks = client.Boot.TimerLoopTicks;
+            var productions = 0;
+            client.Manager.GetGameSession()!.GetResourceProducer()!.ResourceProductionEvent += (_, _) => productions++;
+
+            client.PlayFor(Session, FrameSeconds);
+
+            Assert.InRange(client.Boot.TimerLoopTicks - timerTicks, 1190, 1210);
+            Assert.Equal(10, productions);
+        }
+        finally
+        {
+            client.Dispose();
+        }
+
+        // The whole log, from the boot to the teardown.
+        var unscripted = client.Log.Where(IsWarningOrError).ToList();
+        foreach (var line in scripted)
+            Assert.True(unscripted.Remove(line), "Not logged: " + line);
+        Assert.True(unscripted.Count == 0, "Logged during the session:\n" + string.Join("\n", unscripted));
+        Assert.Contains(server.Script.ReceivedLines, l => l.Text == "quit");
+    }
+
+    private static bool IsWarningOrError(string line) =>
+        !line.StartsWith(nameof(EngineLogKind.Info) + ": ", StringComparison.Ordinal);
+}
