@@ -44,7 +44,7 @@ internal sealed class ClientConnection
 
     public bool IsLoggedIn => session is not null && !closing;
 
-    /// <summary>The device that logged in on this connection; null before the login.</summary>
+    /// <summary>The device logged in on this connection; null before the login.</summary>
     public string? DeviceId => session?.Device.DeviceId;
 
     internal CallQueue Calls { get; }
