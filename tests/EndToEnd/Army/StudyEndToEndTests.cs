@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Korvath.Data;
 using Korvath.EndToEnd.Structures;
 using Korvath.Tasks;
+using Pellmoor.ClientFramework.Net;
 using static Korvath.EndToEnd.Army.ArmyPlay;
 
 namespace Korvath.EndToEnd.Army;
@@ -163,6 +164,26 @@ public sealed class StudyEndToEndTests(CityServerFixture fixture) : IClassFixtur
 
         Assert.Equal(1, Research(client, Food)!.Level);
         Assert.False(ResearchUtils.IsPlayerResearching());
+        ArmyAgreement.AssertAgree(client);
+    }
+
+    [Fact]
+    public async Task A_study_and_a_training_run_started_before_a_drop_are_there_after_the_next_load_and_end_on_time()
+    {
+        using var client = await StartAsync(0);
+        Assert.True(client.Run(Study(Food)));
+        Assert.True(client.Run(new ProduceUnitTask(Structure(client, GroundsUid), "lwt_infantry_tier_1", 20, false, ActionLocation.Structure, false)));
+
+        fixture.Server.Script.DropConnections();
+        client.Client.Until(() => client.Client.Network.State != TcpConnectionState.Ready, "the drop");
+        client.Client.Network.Advance(1);
+        client.Client.Until(() => client.Client.Network.State == TcpConnectionState.Ready, "the reconnect");
+        var reloaded = client.LoadPlayer();
+
+        Assert.Equal(Research(client, Food)!.GetUpgradeTimer()!.GetCompletionTime(), reloaded.GetResearch().Single().UpgradeTime);
+        Assert.Equal(20, reloaded.GetHome()!.GetProductionQueue("traininggrounds")!.CalculateUnitCount());
+        client.Advance(572);
+        Assert.Equal((1, 20L), (Research(client, Food)!.Level, client.Player.GetHome()!.GetUnitCountByUnit("lwt_infantry_tier_1")));
         ArmyAgreement.AssertAgree(client);
     }
 }
