@@ -159,4 +159,25 @@ public sealed class TroopTaskTests : IDisposable
         Assert.Equal(("/city/dismiss", "city_uid=11&target_uid=12", true), (dismiss.Command!.Command, dismiss.Command.Params, dismiss.Command.RecoverableSyncError));
         Assert.False(new RecallStationedUnitsTask(null, 1, 2, 9).Execute());
     }
+
+    [Fact]
+    public void Troops_go_into_the_shelter_and_come_back_out_only_as_far_as_they_are_held()
+    {
+        world.Load(Record(cityExtra: Units(Stack(StateTroops, 20))));
+        var shelter = new Structure("structure", "shelter");
+        shelter.GetUidObject().SetUniqueId(9);
+        Home.AddStructure(shelter);
+
+        var hide = new ShelterUnitTask(shelter, [Unit.Create(StateTroops, 7, 15)!]);
+        Assert.True(hide.Execute());
+        Assert.False(new ShelterUnitTask(shelter, [Unit.Create(StateTroops, 7, 6)!]).Execute());
+        Assert.Equal((5L, 15L, 15L), (Home.GetUnitCountByUnit(StateTroops), UnitUtils.GetBunkeredTroops(StateTroops), UnitUtils.GetBunkeredTroopsCount()));
+        Assert.False(new UnshelterUnitTask(shelter, [Unit.Create(StateTroops, 7, 16)!]).Execute());
+        var bring = new UnshelterUnitTask(shelter, [Unit.Create(StateTroops, 7, 10)!]);
+        Assert.True(bring.Execute());
+
+        Assert.Equal((15L, 5L), (Home.GetUnitCountByUnit(StateTroops), UnitUtils.GetBunkeredTroops(StateTroops)));
+        Assert.Equal(("/structure/shelter_multi", "structure_uid=9&unit_subtypes%5B%5D=lwt_infantry_tier_1&unit_quantities%5B%5D=15"), (hide.Command!.Command, hide.Command.Params));
+        Assert.Equal("/structure/unshelter_multi", bring.Command!.Command);
+    }
 }
