@@ -4,8 +4,10 @@ using Korvath.Engine.Platform;
 using Korvath.Engine.Raylib.Input;
 using Korvath.Engine.Raylib.Platform;
 using Korvath.Engine.Raylib.Rendering;
+using Korvath.Engine.Raylib.Scene;
 using Korvath.Engine.Raylib.Text;
 using Korvath.Engine.Rendering;
+using Korvath.Engine.Rendering3D;
 using Korvath.Engine.UI;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
@@ -26,6 +28,9 @@ public sealed class RaylibBackend : IEngineBackend, IClipboard, IGraphicsDeviceI
     private readonly FontCache fonts = new();
     private readonly FrameRenderer renderer;
     private readonly RaylibAudio audio;
+    private readonly ScenePass scene = new();
+    private readonly SceneFrame noScene = new();
+    private SceneFrame lastScene;
     // A copy of the last frame's commands: a screenshot redraws it, since the back buffer is
     // undefined once it has been swapped to the screen.
     private readonly List<DrawCommand> lastFrame = [];
@@ -51,6 +56,7 @@ public sealed class RaylibBackend : IEngineBackend, IClipboard, IGraphicsDeviceI
             throw;
         }
         renderer = new FrameRenderer(new QuadDrawer(textures), new TextDrawer(fonts, new Utf8TextCache()));
+        lastScene = noScene;
         TextMeasurer = new RaylibTextMeasurer(fonts);
     }
 
@@ -77,9 +83,6 @@ public sealed class RaylibBackend : IEngineBackend, IClipboard, IGraphicsDeviceI
     /// <summary>Whether sound can play; false on machines without an audio device.</summary>
     public bool AudioAvailable => audio.Available;
 
-    /// <summary>Draws the 3D scene, after the clear and before the UI.</summary>
-    public Action? Draw3D { get; set; }
-
     public void ReadInput(RawInput input)
     {
         ArgumentNullException.ThrowIfNull(input);
@@ -87,11 +90,17 @@ public sealed class RaylibBackend : IEngineBackend, IClipboard, IGraphicsDeviceI
         RaylibInputReader.Read(input);
     }
 
-    public void Present(DrawList ui)
+    /// <summary>Draws a frame of UI alone.</summary>
+    public void Present(DrawList ui) => Present(noScene, ui);
+
+    public void Present(SceneFrame scene, DrawList ui)
     {
+        ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(ui);
         ThrowIfDisposed();
         Retain(ui);
+        // Kept by reference: the host refills its frame only at its next 3D pass, after any screenshot.
+        lastScene = scene;
         Rl.BeginDrawing();
         DrawFrame();
         Rl.EndDrawing();
@@ -133,6 +142,7 @@ public sealed class RaylibBackend : IEngineBackend, IClipboard, IGraphicsDeviceI
         disposed = true;
         fonts.Dispose();
         textures.Dispose();
+        scene.Dispose();
         audio.Dispose();
         Rl.CloseWindow();
         lastFrame.Clear();
@@ -197,7 +207,7 @@ public sealed class RaylibBackend : IEngineBackend, IClipboard, IGraphicsDeviceI
     private void DrawFrame()
     {
         Rl.ClearBackground(options.Background.ToNative());
-        Draw3D?.Invoke();
+        scene.Draw(lastScene, Rl.GetRenderWidth(), Rl.GetRenderHeight());
         renderer.Draw(CollectionsMarshal.AsSpan(lastFrame));
     }
 

@@ -1,5 +1,6 @@
 using Korvath.Engine.Input;
 using Korvath.Engine.Rendering;
+using Korvath.Engine.Rendering3D;
 
 namespace Korvath.Engine.Platform;
 
@@ -29,6 +30,9 @@ public sealed class HeadlessBackend : IEngineBackend, IGraphicsDeviceInfo
     /// <summary>The commands of the last presented frame (a copy).</summary>
     public IReadOnlyList<DrawCommand> LastFrame => lastFrame;
 
+    /// <summary>The 3D pass of the last presented frame (the host's own frame: read it before the next step).</summary>
+    public SceneFrame? LastScene { get; private set; }
+
     public int PresentedFrames { get; private set; }
 
     public void ReadInput(RawInput input)
@@ -49,8 +53,9 @@ public sealed class HeadlessBackend : IEngineBackend, IGraphicsDeviceInfo
         Input.BeginFrame();
     }
 
-    public void Present(DrawList ui)
+    public void Present(SceneFrame scene, DrawList ui)
     {
+        LastScene = scene;
         lastFrame.Clear();
         for (var i = 0; i < ui.Count; i++) lastFrame.Add(ui.Commands[i]);
         PresentedFrames++;
