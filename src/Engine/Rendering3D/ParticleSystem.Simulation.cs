@@ -49,7 +49,7 @@ public sealed partial class ParticleSystem
     private void EmitOne()
     {
         if (count >= MaxParticles) return;
-        random ??= new RandomSource(Seed == 0 ? InstanceId : Seed);
+        random ??= new RandomSource(seed == 0 ? InstanceId : seed);
         var (position, direction) = BirthPlace();
         if (SimulationSpace == ParticleSimulationSpace.World)
         {

@@ -18,7 +18,10 @@ public sealed partial class ParticleSystem : Behaviour
     private float emitCredit;
     private RandomSource? random;
     private RenderWorld? world;
-    private bool started;
+    private int seed;
+
+    /// <summary>Starts playing before its first frame; off, it waits for <see cref="Play"/>.</summary>
+    public bool PlayOnAwake { get; set; } = true;
 
     /// <summary>Seconds of one emission cycle; a system that does not loop stops emitting after it.</summary>
     public float Duration { get; set; } = 5f;
@@ -27,7 +30,6 @@ public sealed partial class ParticleSystem : Behaviour
     /// <summary>A looping system starts as if it had already run one whole cycle.</summary>
     public bool Prewarm { get; set; }
 
-    public bool PlayOnAwake { get; set; } = true;
     public float StartLifetime { get; set; } = 5f;
     public float StartSpeed { get; set; } = 5f;
     public float StartSize { get; set; } = 1f;
@@ -51,8 +53,16 @@ public sealed partial class ParticleSystem : Behaviour
 
     public ParticleSimulationSpace SimulationSpace { get; set; } = ParticleSimulationSpace.Local;
 
-    /// <summary>The seed of the particles' random starts; the same seed gives the same particles.</summary>
-    public int Seed { get; set; }
+    /// <summary>The seed of the particles' random starts (0: the system's own id); the same seed gives the same particles.</summary>
+    public int Seed
+    {
+        get => seed;
+        set
+        {
+            seed = value;
+            random = null;
+        }
+    }
 
     public bool IsPlaying { get; private set; }
     public bool IsPaused { get; private set; }
@@ -74,15 +84,20 @@ public sealed partial class ParticleSystem : Behaviour
     protected override void OnCreated()
     {
         // A copy made from a template draws its own random starts.
-        random = new RandomSource(Seed == 0 ? InstanceId : Seed);
+        random = null;
     }
 
     protected override void OnEnabled()
     {
         world = RenderWorld.For(Owner.Host);
         world.Add(this);
-        if (!started && PlayOnAwake) PlaySelf();
-        started = true;
+    }
+
+    // At the start rather than at creation, so that a system set up in code right after it was added
+    // (prewarm, rate, shape) starts as set up.
+    protected override void OnStarted()
+    {
+        if (PlayOnAwake && IsStopped) PlaySelf();
     }
 
     protected override void OnDisabled()
