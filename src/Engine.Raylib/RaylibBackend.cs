@@ -74,6 +74,9 @@ public sealed class RaylibBackend : IEngineBackend, IClipboard, IGraphicsDeviceI
 
     public ITextMeasurer TextMeasurer { get; }
 
+    /// <summary>The 3D pass's shaders and mesh uploads (for a benchmark's bare loop over the same GPU data).</summary>
+    internal ScenePass Scene => scene;
+
     /// <summary>The GL renderer the window draws with ("llvmpipe (LLVM ...)"), or "Unknown".</summary>
     public string GraphicsDeviceName { get; }
 
