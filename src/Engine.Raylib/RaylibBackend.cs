@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Korvath.Engine.Input;
 using Korvath.Engine.Platform;
+using Korvath.Engine.Raylib.Audio;
 using Korvath.Engine.Raylib.Input;
 using Korvath.Engine.Raylib.Platform;
 using Korvath.Engine.Raylib.Rendering;
@@ -28,6 +29,7 @@ public sealed class RaylibBackend : IEngineBackend, IClipboard, IGraphicsDeviceI
     private readonly FontCache fonts = new();
     private readonly FrameRenderer renderer;
     private readonly RaylibAudio audio;
+    private readonly RaylibAudioOutput? audioOutput;
     private readonly ScenePass scene = new();
     private readonly SceneFrame noScene = new();
     private SceneFrame lastScene;
@@ -49,6 +51,7 @@ public sealed class RaylibBackend : IEngineBackend, IClipboard, IGraphicsDeviceI
             this.options = options;
             (GraphicsDeviceName, Multisampled) = OpenWindow(options);
             audio = new RaylibAudio();
+            if (audio.Available) audioOutput = new RaylibAudioOutput();
         }
         catch
         {
@@ -85,6 +88,9 @@ public sealed class RaylibBackend : IEngineBackend, IClipboard, IGraphicsDeviceI
 
     /// <summary>Whether sound can play; false on machines without an audio device.</summary>
     public bool AudioAvailable => audio.Available;
+
+    /// <summary>The sound device, or silence where there is none (the audio system still times and records).</summary>
+    public Korvath.Engine.Audio.IAudioOutput Audio => audioOutput is { } output && !disposed ? output : Korvath.Engine.Audio.SilentAudioOutput.Instance;
 
     public void ReadInput(RawInput input)
     {
@@ -146,6 +152,7 @@ public sealed class RaylibBackend : IEngineBackend, IClipboard, IGraphicsDeviceI
         fonts.Dispose();
         textures.Dispose();
         scene.Dispose();
+        audioOutput?.Dispose();
         audio.Dispose();
         Rl.CloseWindow();
         lastFrame.Clear();

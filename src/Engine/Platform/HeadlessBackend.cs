@@ -21,6 +21,9 @@ public sealed class HeadlessBackend : IEngineBackend, IGraphicsDeviceInfo
     public ITextMeasurer TextMeasurer { get; set; } = ApproximateTextMeasurer.Instance;
     public string GraphicsDeviceName => "Headless";
 
+    /// <summary>Silent: tests read what played from the audio system's history and voices.</summary>
+    public Audio.IAudioOutput Audio => Engine.Audio.SilentAudioOutput.Instance;
+
     /// <summary>
     /// The device state the next frame reads, in window pixels from the top-left. Wheel, taps and typed
     /// text are consumed by the frame that reads them; the rest stays until changed.

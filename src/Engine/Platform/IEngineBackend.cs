@@ -19,6 +19,9 @@ public interface IEngineBackend : IDisposable
 
     ITextMeasurer TextMeasurer { get; }
 
+    /// <summary>Where sound is heard: the device, or silence.</summary>
+    Audio.IAudioOutput Audio { get; }
+
     /// <summary>Fills <paramref name="input"/> with this frame's device state.</summary>
     void ReadInput(RawInput input);
 
