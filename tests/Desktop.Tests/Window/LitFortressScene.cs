@@ -66,6 +66,8 @@ public sealed class LitFortressScene
     public Camera Camera { get; }
     public MeshRenderer Keep { get; }
     public Canvas Flag { get; }
+    public ParticleSystem Smoke { get; private set; } = null!;
+    public BillboardRenderer Badge { get; private set; } = null!;
 
     private void BuildWalls()
     {
@@ -97,6 +99,9 @@ public sealed class LitFortressScene
         roof.Transform.LocalScale = new Vector3(9.6f, 2.5f, 5.6f);
         foreach (var x in new[] { -9.5f, -8.5f })
             Piece(Primitives.Cylinder(0.35f, 2.4f, 8), Timber, new Vector3(x, 0.35f, 5)).Transform.EulerAngles = new Vector3(0, 0, 90);
+        Piece(Primitives.Box(new Vector3(0.9f, 2.5f, 0.9f)), DarkStone, new Vector3(-7.5f, 6f, 10f));
+        Smoke = BuildSmoke(new Vector3(-7.5f, 7.4f, 10f));
+        Badge = BuildBadge(new Vector3(-3f, 9.5f, 9f));
     }
 
     private void BuildTrees()
@@ -106,6 +111,38 @@ public sealed class LitFortressScene
             Piece(Primitives.Cylinder(0.4f, 2f, 8), Timber, new Vector3(x, 1f, z));
             Piece(Primitives.Cone(2f, 5f, 12), Leaves, new Vector3(x, 4.5f, z));
         }
+    }
+
+    private static ParticleSystem BuildSmoke(Vector3 chimney)
+    {
+        var obj = new SceneObject("chimney smoke");
+        obj.Transform.Position = chimney;
+        obj.Transform.EulerAngles = new Vector3(-90, 0, 0);
+        var smoke = obj.AddComponent<ParticleSystem>();
+        smoke.Seed = 5;
+        smoke.StartLifetime = 4f;
+        smoke.StartSpeed = 1.4f;
+        smoke.StartSize = 2.4f;
+        smoke.RateOverTime = 6f;
+        smoke.ConeAngle = 12f;
+        smoke.StartColor = Color.FromHex("#C9CDD2").WithAlpha(0.5f);
+        smoke.Duration = 4f;
+        smoke.Prewarm = true;
+        obj.AddComponent<ParticleRenderer>();
+        return smoke;
+    }
+
+    /// <summary>A ready-to-collect badge over the hall: the theme's round badge in the food colour, facing the camera.</summary>
+    private static BillboardRenderer BuildBadge(Vector3 at)
+    {
+        var badge = new SceneObject("collect badge").AddComponent<BillboardRenderer>();
+        badge.Transform.Position = at;
+        badge.Size = new Vector2(3.2f, 3.2f);
+        badge.SharedMaterial = new Material(ShaderProgram.Unlit, "badge")
+        {
+            MainTexture = ThemeSprites.BadgeCircle.Texture, Color = ResourceColors.Food, Transparent = true,
+        };
+        return badge;
     }
 
     private static Canvas BuildFlag(SceneObject keep)

@@ -7,7 +7,8 @@ namespace Korvath.Desktop.Tests.Window;
 
 /// <summary>
 /// The lit fortress drawn in the real window: the sunny side of the keep brighter than its shaded side,
-/// the ground fading into the fog toward the horizon, and the status flag drawn over the keep. The
+/// the ground fading into the fog toward the horizon, the status flag drawn over the keep, a badge
+/// facing the camera and smoke over a chimney. The
 /// picture is kept beside the test binaries as screenshots/lit-scene.png for people to look at.
 /// </summary>
 public sealed class LitSceneScreenshotTests(LitSceneScreenshotTests.Shot shot) : IClassFixture<LitSceneScreenshotTests.Shot>
@@ -50,6 +51,14 @@ public sealed class LitSceneScreenshotTests(LitSceneScreenshotTests.Shot shot) :
             }
         Assert.True(gold > 40, $"no gold title on the flag ({gold} pixels)");
         Assert.True(dark > 1500, $"no dark card behind the title ({dark} pixels)");
+    }
+
+    [Fact]
+    public void The_collect_badge_faces_the_camera_in_the_food_colour_and_smoke_rises_from_the_chimney()
+    {
+        var badge = shot.PixelOf(shot.Scene.Badge.Transform.Position);
+        Assert.True(Distance(badge, Korvath.Engine.UI.ResourceColors.Food) < 40, $"the badge shows {Hex(badge)}");
+        Assert.True(shot.Scene.Smoke.ParticleCount > 10, "the chimney gives no smoke");
     }
 
     private static int Brightness((byte R, byte G, byte B) p) => p.R + p.G + p.B;
