@@ -122,6 +122,9 @@ public sealed class AudioSource : Behaviour
         if (main == voice) main = null;
     }
 
+    // A copy made from a playing template plays nothing of the template's.
+    protected override void OnCreated() => main = null;
+
     protected override void OnStarted()
     {
         if (PlayOnAwake && Clip is not null) Play();

@@ -11,7 +11,7 @@ namespace Korvath.Engine.Video;
 /// </summary>
 public sealed class VideoPlayer : Behaviour
 {
-    private readonly ConcurrentQueue<(VideoEventType Type, VideoErrorCode Code)> reports = new();
+    private ConcurrentQueue<(VideoEventType Type, VideoErrorCode Code)> reports = new();
     private Action<VideoEventType, VideoErrorCode>? report;
 
     /// <summary>The decoder new players get; tests and hosts with a decoder set it.</summary>
@@ -74,6 +74,13 @@ public sealed class VideoPlayer : Behaviour
         if (relativeToStreamingAssets && !VideoLocations.TryUnder(Owner.Host.Paths.StreamingAssetsPath, location, out location)) return false;
         if (!relativeToStreamingAssets && !TryResolve(location, out location)) return false;
         return Decoder.EnableSubtitles(location);
+    }
+
+    // A copy made from a template waits on reports of its own.
+    protected override void OnCreated()
+    {
+        reports = new();
+        (IsOpen, IsPlaying) = (false, false);
     }
 
     protected override void OnUpdate()
