@@ -39,7 +39,10 @@ public partial class KorvathWindow
     {
         loadingContentPanel = loader.InstantiateLoadingPanel();
         if (loadingContentPanel != null)
+        {
             PlaceInContent(loadingContentPanel.Transform);
+            loadingContentPanel.SetActive(true);
+        }
         if (contentPanel!.Owner.ActiveSelf)
             contentPanel.Owner.SetActive(false);
         loader.Load(_ =>
