@@ -21,16 +21,16 @@ internal sealed class WindowWorld : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    private readonly ActivityManager manager = ActivityManager.GetActivityManager();
+    private readonly ActivityManager stack = ActivityManager.GetActivityManager();
 
-    public WindowWorld(bool gameScene = true)
+    public WindowWorld(bool gameScene = true, GameManager? manager = null, RecordingLogger? log = null)
     {
         MainThreadQueue.Clear();
-        (Manager, Log) = GameLogCapture.InstallManager();
-        manager.ClearActivity();
-        manager.ClearListeners();
-        manager.ActivityPresenter = new EngineActivityPresenter(new KorvathPanelPresenterProvider());
-        (manager.PreventDuplicateWindows, manager.BackRestoresWindows) = (true, true);
+        (Manager, Log) = manager != null && log != null ? (manager, log) : GameLogCapture.InstallManager();
+        stack.ClearActivity();
+        stack.ClearListeners();
+        stack.ActivityPresenter = new EngineActivityPresenter(new KorvathPanelPresenterProvider());
+        (stack.PreventDuplicateWindows, stack.BackRestoresWindows) = (true, true);
         Host = new EngineHost(new HeadlessBackend { Width = 540, Height = 960 }, Clock);
         UseEnglish();
         Global = WindowRegistries.CreateGlobal();
@@ -109,10 +109,10 @@ internal sealed class WindowWorld : IDisposable
 
     public void Dispose()
     {
-        manager.ClearActivity();
-        manager.ClearListeners();
-        manager.ActivityPresenter = new SinkHoleActivityPresenter();
-        (manager.PreventDuplicateWindows, manager.BackRestoresWindows) = (false, false);
+        stack.ClearActivity();
+        stack.ClearListeners();
+        stack.ActivityPresenter = new SinkHoleActivityPresenter();
+        (stack.PreventDuplicateWindows, stack.BackRestoresWindows) = (false, false);
         Host.Dispose();
         LanguageContext.Instance.UnloadLanguages();
         MainThreadQueue.Clear();
