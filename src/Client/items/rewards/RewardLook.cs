@@ -29,6 +29,12 @@ internal static class RewardLook
             _ => ResourceColors.Coins,
         };
 
-    /// <summary>The first letter of a name, for a badge that has no picture yet.</summary>
-    public static string Initial(string? name) => string.IsNullOrWhiteSpace(name) ? "?" : char.ToUpperInvariant(name.Trim()[0]).ToString();
+    /// <summary>The first letter of a name (a star when it has none), for a badge that has no picture yet.</summary>
+    public static string Initial(string? name)
+    {
+        foreach (var character in name ?? string.Empty)
+            if (char.IsLetter(character))
+                return char.ToUpperInvariant(character).ToString();
+        return "\u2605";
+    }
 }

@@ -36,8 +36,8 @@ public sealed partial class RewardPanel
     {
         var holder = UiFactory.Create("Icon", root);
         holder.AddComponent<LayoutElement>().PreferredHeight = BadgeSize + 32;
-        var ring = ThemeWidgets.Badge(holder, BadgeShape.Circle, ThemeColors.GoldLight, BadgeSize + 32);
-        ring.Owner.Name = "Ring";
+        var ring = ThemeWidgets.Badge(holder, BadgeShape.Circle, ThemeColors.GoldLight.WithAlpha(0.3f), BadgeSize + 72);
+        (ring.Owner.Name, ring.DropShadow) = ("Halo", false);
         var badge = ThemeWidgets.Badge(holder, BadgeShape.Square, ThemeColors.Gold, BadgeSize);
         var glyph = UiFactory.Label(badge.Owner, string.Empty, 120);
         (glyph.Font, glyph.Color) = (ThemeFonts.Title, ThemeColors.Text);
