@@ -1,4 +1,4 @@
-using Korvath.Assets;
+using Pellmoor.ClientEngine.Common;
 using Korvath.Engine;
 using Korvath.Engine.Maths;
 using Korvath.Engine.UI;
@@ -36,6 +36,7 @@ public static class ClientScenes
         boot.AddComponent<EngineAsyncResourceLoader>();
         boot.AddComponent<KorvathConsentProvider>();
         var loader = boot.AddComponent<EngineLoader>();
+        new SceneObject("LowMemoryHandler").AddComponent<LowMemoryHandler>();
         var consent = loader.IsDiscardedCopy ? EngineLoader.Instance?.Owner.GetComponent<KorvathConsentProvider>() : boot.GetComponent<KorvathConsentProvider>();
         // The screen starts before the scene behaviour, so it hears the first loading state.
         var screen = LoadScreenLayout.Build(consent);
