@@ -40,5 +40,17 @@ internal sealed class AssetTestHost : IDisposable
         Assert.True(condition(), "The condition did not hold within " + maxFrames + " frames");
     }
 
+    /// <summary>Steps frames, letting real time pass between them, until work on other threads makes the condition hold.</summary>
+    public void StepUntilReal(Func<bool> condition, int timeoutMs = 10_000)
+    {
+        var deadline = Environment.TickCount64 + timeoutMs;
+        while (!condition() && Environment.TickCount64 < deadline)
+        {
+            Thread.Sleep(2);
+            Step();
+        }
+        Assert.True(condition(), "The condition did not hold within " + timeoutMs + " ms");
+    }
+
     public void Dispose() => Host.Dispose();
 }
