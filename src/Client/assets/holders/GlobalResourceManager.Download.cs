@@ -1,0 +1,12 @@
+namespace Korvath.UI.ResourceManager;
+
+public sealed partial class GlobalResourceManager
+{
+    private void RegisterUnpackers()
+    {
+    }
+
+    public void CleanupNotification()
+    {
+    }
+}
