@@ -53,7 +53,8 @@ public static class Program
         if (options.Headless)
         {
             KorvathConsentProvider.GrantedForThisRun = true;
-            EngineLog.Info("Headless run: the legal terms count as accepted for this run only");
+            Korvath.AssetBundles.AssetBundleManager.GrantedForThisRun = true;
+            EngineLog.Info("Headless run: the legal terms and the art download count as accepted for this run only");
         }
 
         using var backend = CreateBackend(options);

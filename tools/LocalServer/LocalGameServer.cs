@@ -70,6 +70,9 @@ public sealed class LocalGameServer : IAsyncDisposable
         // A host name, not digits: the client reads a file's data version from the digits that begin a path segment.
         server.DataFiles.PublishAt("http://localhost:" + new Uri(http.BaseAddress).Port);
         server.Log.Write("listening on " + http.BaseAddress + " and tcp 127.0.0.1:" + tcp.Port);
+        server.Log.Write(server.Bundles.Exists
+            ? "serving " + server.Bundles.Count + " bundle files from " + server.Bundles.Directory
+            : "no bundles at " + server.Bundles.Directory + " (build the solution, or run tools/AssetBuilder --out there)");
     }
 
     public async ValueTask DisposeAsync()

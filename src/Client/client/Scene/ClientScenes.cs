@@ -37,6 +37,7 @@ public static class ClientScenes
         boot.AddComponent<KorvathConsentProvider>();
         var loader = boot.AddComponent<EngineLoader>();
         new SceneObject("LowMemoryHandler").AddComponent<LowMemoryHandler>();
+        Korvath.AssetBundles.AssetBundleSets.Build();
         var consent = loader.IsDiscardedCopy ? EngineLoader.Instance?.Owner.GetComponent<KorvathConsentProvider>() : boot.GetComponent<KorvathConsentProvider>();
         // The screen starts before the scene behaviour, so it hears the first loading state.
         var screen = LoadScreenLayout.Build(consent);

@@ -18,7 +18,7 @@ public static class ThemeSprites
     /// <summary>Surfaces are this tall so that their gradient runs through the stretched middle too.</summary>
     private const int SurfaceHeight = 128;
     private const int BarRadius = 12;
-    private const int BadgeSize = 96;
+    private const int BadgeSize = ThemeBadges.ReferenceSize;
     private const int ShieldHeight = 112;
     private const int FrameGlow = 10;
 
@@ -36,10 +36,9 @@ public static class ThemeSprites
     private static readonly Lazy<SoftShape> softRound = new(() => SoftOf("soft-round", BadgeSize, BadgeSize, BadgeCircleShape));
     private static readonly Lazy<SoftShape> softShield = new(() => SoftOf("soft-shield", BadgeSize, ShieldHeight, BadgeShieldShape));
     private static readonly Lazy<Sprite> frame = new(MakeFrame);
-    private static readonly Lazy<Sprite> badgeCircle = Badge("badge-circle", BadgeSize, BadgeSize, BadgeCircleShape);
-    private static readonly Lazy<Sprite> badgeSquare = Badge("badge-square", BadgeSize, BadgeSize,
-        p => ShapeDistance.RoundedRect(p, new Vector2(1), new Vector2(BadgeSize - 1), R));
-    private static readonly Lazy<Sprite> badgeShield = Badge("badge-shield", BadgeSize, ShieldHeight, BadgeShieldShape);
+    private static readonly Lazy<Sprite> badgeCircle = Badge("badge-circle", BadgeShape.Circle);
+    private static readonly Lazy<Sprite> badgeSquare = Badge("badge-square", BadgeShape.Square);
+    private static readonly Lazy<Sprite> badgeShield = Badge("badge-shield", BadgeShape.Shield);
 
     public static Sprite Panel => panel.Value;
     public static Sprite PanelRaised => panelRaised.Value;
@@ -106,8 +105,8 @@ public static class ThemeSprites
         return Sliced(name, width, size, pixels, new Vector4(BarRadius));
     });
 
-    private static Lazy<Sprite> Badge(string name, int width, int height, Func<Vector2, float> shape) => new(() =>
-        Sprite.FromTexture(Texture.FromPixels("theme-" + name, width, height, SurfacePainter.Paint(width, height, shape, SurfaceLook.White(B)))));
+    private static Lazy<Sprite> Badge(string name, BadgeShape shape) => new(() =>
+        Sprite.FromTexture(Texture.FromPixels("theme-" + name, BadgeSize, ThemeBadges.HeightOf(shape, BadgeSize), ThemeBadges.Paint(shape, BadgeSize))));
 
     private static Sprite MakeSoft()
     {
@@ -119,10 +118,9 @@ public static class ThemeSprites
         return Sliced("soft", size, size, pixels, new Vector4(slice));
     }
 
-    private static float BadgeCircleShape(Vector2 p) => ShapeDistance.Circle(p, new Vector2(BadgeSize / 2f), BadgeSize / 2f - 1);
+    private static float BadgeCircleShape(Vector2 p) => ThemeBadges.ShapeOf(BadgeShape.Circle, BadgeSize, BadgeSize)(p);
 
-    private static float BadgeShieldShape(Vector2 p) =>
-        ShapeDistance.Shield(p, new Vector2(2, 2), new Vector2(BadgeSize - 2, ShieldHeight - 2), R / 2f);
+    private static float BadgeShieldShape(Vector2 p) => ThemeBadges.ShapeOf(BadgeShape.Shield, BadgeSize, ShieldHeight)(p);
 
     /// <summary>The shape of a badge of <paramref name="width"/> x <paramref name="height"/>, blurred, with room for the blur around it.</summary>
     private static SoftShape SoftOf(string name, int width, int height, Func<Vector2, float> shape)

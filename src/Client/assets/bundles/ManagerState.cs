@@ -1,4 +1,4 @@
-namespace Korvath.Assets;
+namespace Pellmoor.ClientEngine.AssetBundles;
 
 /// <summary>Where the asset-bundle manager is in its download and unpack run.</summary>
 public enum ManagerState

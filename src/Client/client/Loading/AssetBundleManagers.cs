@@ -1,9 +1,9 @@
-using Korvath.Assets;
+using Pellmoor.ClientEngine.AssetBundles;
 using Pellmoor.ClientEngine.Core;
 
 namespace Pellmoor.ClientEngine.Loading;
 
-internal static class AssetBundles
+internal static class AssetBundleManagers
 {
     public static IAssetBundleManager? Of(LoadingStateData state) =>
         (state.LoadingManager.GetGameManager() as GameManager)?.GetAssetBundleManager();

@@ -1,8 +1,8 @@
-namespace Korvath.Assets;
+namespace Pellmoor.ClientEngine.AssetBundles;
 
-public static class AssetBundleManagerExtensions
+public static class IAssetBundleManagerExtensions
 {
     /// <summary>Nothing more to download or unpack: complete, or skipped by the player.</summary>
     public static bool IsFinished(this IAssetBundleManager manager) =>
-        manager.GetState() is ManagerState.Complete or ManagerState.Skipped;
+        manager.State is ManagerState.Complete or ManagerState.Skipped;
 }
