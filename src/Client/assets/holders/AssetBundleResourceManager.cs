@@ -21,7 +21,13 @@ public sealed partial class AssetBundleResourceManager
     {
         this.resourceHolderParent = resourceHolderParent ?? throw new ArgumentNullException(nameof(resourceHolderParent));
         this.resourceHolders = resourceHolders ?? [];
+        StaticUIBundleUnpacker = new StaticUIBundleUnpacker(this);
+        DynamicUIBundleUnpacker = new DynamicUIBundleUnpacker(this);
     }
+
+    public StaticUIBundleUnpacker StaticUIBundleUnpacker { get; }
+
+    public DynamicUIBundleUnpacker DynamicUIBundleUnpacker { get; }
 
     public IReadOnlyList<ResourceHolderInfo> ResourceHolders => resourceHolders;
 

@@ -1,15 +1,15 @@
+using Korvath.AssetBundles;
 using Korvath.Engine;
-using Pellmoor.ClientEngine.Core;
-using Pellmoor.ClientFramework.Net;
-using Pellmoor.ClientFramework.Net.Event;
+using Scripts.System.AssetBundleResources;
 
 namespace Korvath.UI.ResourceManager;
 
 /// <summary>
 /// The one resource object of the whole run: made in the first scene and kept across scene loads. It
 /// creates the asset-bundle resource manager with the built-in fallback holders, so sprite lookups work
-/// before any bundle is unpacked, registers the game's unpackers with the bundle manager, and reports a
-/// failed asset download in a popup that retries or skips it.
+/// before any bundle is unpacked, and registers the game's unpackers with the bundle manager: the
+/// material texture swapper and the static UI unpacker for the static family, the dynamic UI unpacker
+/// for the dynamic one. (The bundle manager's failure handler answers a failed download.)
 /// </summary>
 public sealed partial class GlobalResourceManager : Behaviour
 {
@@ -35,33 +35,29 @@ public sealed partial class GlobalResourceManager : Behaviour
             return;
         }
         instance = this;
+        ResourceComponentTypes.Register();
         DefaultResourceHolders ??= BuiltinFallbackHolders.Infos();
         assetBundleResources = new AssetBundleResourceManager(Owner, DefaultResourceHolders);
         assetBundleResources.SetupFallbacks();
-        if (GameClient.GetManager()?.GetNetworkHandler() is NetworkHandler network)
-            network.DesyncEvent += OnDesyncEvent;
         if (Owner.Parent == null)
             SceneObject.KeepAcrossSceneLoads(Owner);
     }
 
-    protected override void OnStarted()
-    {
-        if (!isDuplicate)
-            RegisterUnpackers();
-    }
+    /// <summary>The template of the material texture swapper; a fresh copy of it is registered at start.</summary>
+    public AssetBundleMaterialManager? AssetBundleMaterialManagerTemplate { get; set; }
 
-    protected override void OnDestroyed()
+    /// <summary>The material texture swapper registered at start.</summary>
+    public AssetBundleMaterialManager? MaterialManager { get; private set; }
+
+    protected override void OnStarted()
     {
         if (isDuplicate)
             return;
-        CleanupNotification();
-        if (GameClient.GetManager()?.GetNetworkHandler() is NetworkHandler network)
-            network.DesyncEvent -= OnDesyncEvent;
-    }
-
-    private void OnDesyncEvent(object? sender, DesyncEventArgs args)
-    {
-        if (!IsDestroyed)
-            CleanupNotification();
+        MaterialManager = AssetBundleMaterialManagerTemplate != null
+            ? SceneObject.Instantiate(AssetBundleMaterialManagerTemplate, Owner)
+            : new SceneObject("Material Textures", Owner).AddComponent<AssetBundleMaterialManager>();
+        AssetBundleManager.AddAssetBundleUnpacker(AssetBundleType.Static, MaterialManager);
+        AssetBundleManager.AddAssetBundleUnpacker(AssetBundleType.Static, assetBundleResources!.StaticUIBundleUnpacker);
+        AssetBundleManager.AddAssetBundleUnpacker(AssetBundleType.Dynamic, assetBundleResources.DynamicUIBundleUnpacker);
     }
 }

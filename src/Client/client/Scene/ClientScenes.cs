@@ -38,6 +38,7 @@ public static class ClientScenes
         var loader = boot.AddComponent<EngineLoader>();
         new SceneObject("LowMemoryHandler").AddComponent<LowMemoryHandler>();
         Korvath.AssetBundles.AssetBundleSets.Build();
+        new SceneObject("GlobalResourceManager").AddComponent<Korvath.UI.ResourceManager.GlobalResourceManager>();
         var consent = loader.IsDiscardedCopy ? EngineLoader.Instance?.Owner.GetComponent<KorvathConsentProvider>() : boot.GetComponent<KorvathConsentProvider>();
         // The screen starts before the scene behaviour, so it hears the first loading state.
         var screen = LoadScreenLayout.Build(consent);
