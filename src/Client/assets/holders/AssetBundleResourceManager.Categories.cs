@@ -21,6 +21,9 @@ public sealed partial class AssetBundleResourceManager
     public const string LandmarkSpritesName = "AssetBundle Landmarks Sprites";
     public const string ResearchSpritesName = "AssetBundle Research Sprites";
     public const string StructureSpritesName = "AssetBundle Structure Sprites";
+
+    /// <summary>The map icons of cities and locations, beside the structure icons in the structure bundle.</summary>
+    public const string LocationSpritesName = "AssetBundle Location Sprites";
     public const string UnitSpritesName = "AssetBundle Unit Sprites";
     public const string SalesSpritesName = "Dynamic Sales Sprites";
     public const string EventSpritesName = "Dynamic Event Sprites";
@@ -71,6 +74,9 @@ public sealed partial class AssetBundleResourceManager
         Atlas(StructureResourceHolderName, StructureSpritesName, spriteName, found, notFound);
 
     public static void GetStructureSprites(IResourceQuery<Sprite>? query) => Atlas(StructureResourceHolderName, StructureSpritesName, query);
+
+    public static void GetLocationSprite(string? spriteName, Action<string, Sprite>? found, ResourceNotFound? notFound = null) =>
+        Atlas(StructureResourceHolderName, LocationSpritesName, spriteName, found, notFound);
 
     public static void GetUnitSprite(string? spriteName, Action<string, Sprite>? found, ResourceNotFound? notFound = null) =>
         Atlas(UnitResourceHolderName, UnitSpritesName, spriteName, found, notFound);

@@ -13,6 +13,7 @@ public sealed record BuiltinArtFamily(string Name, BadgeShape Shape, Color Color
     public static readonly BuiltinArtFamily Landmark = new("landmark", BadgeShape.Square, ResourceColors.Lead);
     public static readonly BuiltinArtFamily Research = new("research", BadgeShape.Square, ThemeColors.Info);
     public static readonly BuiltinArtFamily Structure = new("structure", BadgeShape.Square, ResourceColors.Iron);
+    public static readonly BuiltinArtFamily Location = new("location", BadgeShape.Circle, ThemeColors.Success);
     public static readonly BuiltinArtFamily Unit = new("unit", BadgeShape.Square, ThemeColors.Danger);
     public static readonly BuiltinArtFamily Shop = new("shop", BadgeShape.Square, ThemeColors.Premium);
     public static readonly BuiltinArtFamily Event = new("event", BadgeShape.Circle, ThemeColors.Danger);

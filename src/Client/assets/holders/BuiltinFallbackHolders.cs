@@ -28,7 +28,11 @@ public static class BuiltinFallbackHolders
             (AssetBundleResourceManager.LandmarkSpritesName, BuiltinArtFamily.Landmark),
         ]),
         (AssetBundleResourceManager.ResearchResourceHolderName, [(AssetBundleResourceManager.ResearchSpritesName, BuiltinArtFamily.Research)]),
-        (AssetBundleResourceManager.StructureResourceHolderName, [(AssetBundleResourceManager.StructureSpritesName, BuiltinArtFamily.Structure)]),
+        (AssetBundleResourceManager.StructureResourceHolderName,
+        [
+            (AssetBundleResourceManager.StructureSpritesName, BuiltinArtFamily.Structure),
+            (AssetBundleResourceManager.LocationSpritesName, BuiltinArtFamily.Location),
+        ]),
         (AssetBundleResourceManager.UnitResourceHolderName, [(AssetBundleResourceManager.UnitSpritesName, BuiltinArtFamily.Unit)]),
         (AssetBundleResourceManager.DynamicSalesName, [(AssetBundleResourceManager.SalesSpritesName, BuiltinArtFamily.Shop)]),
         (AssetBundleResourceManager.DynamicEventsName, [(AssetBundleResourceManager.EventSpritesName, BuiltinArtFamily.Event)]),

@@ -31,6 +31,10 @@ public static class StandardFontMaterials
         (FontDefines.MaterialVelisse, Color.FromHex("#C77DDB"), Shadow),
         (FontDefines.MaterialYsmerath, Color.FromHex("#4FA9E0"), Shadow));
 
+    /// <summary>The title styles, for the material manager's title font map.</summary>
+    public static IEnumerable<object?> Titles() =>
+        regular.Where(r => r.Key.StartsWith("Title ", StringComparison.Ordinal)).Select(r => (object?)r.Material);
+
     /// <summary>Files the shipped font's materials in the manager's maps.</summary>
     public static void Fill(FontResourceManager fonts)
     {

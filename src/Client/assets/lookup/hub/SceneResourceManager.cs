@@ -17,10 +17,27 @@ public sealed class SceneResourceManager : Behaviour
         internal set => instance = value;
     }
 
+    /// <summary>Sprites and the grey-out materials.</summary>
+    public TextureResourceManager? TextureResourceManager { get; set; }
+
+    public TemplateResourceManager? TemplateResourceManager { get; set; }
+
+    public EffectResourceManager? EffectResourceManager { get; set; }
+
     /// <summary>The scene's text resources: description tables and font materials.</summary>
     public TextResourceManager? TextResourceManager { get; set; }
 
+    public MaterialResourceManager? MaterialResourceManager { get; set; }
+
+    public TextureResourceManager? GetTextureResourceManager() => TextureResourceManager;
+
+    public TemplateResourceManager? GetTemplateResourceManager() => TemplateResourceManager;
+
+    public EffectResourceManager? GetEffectResourceManager() => EffectResourceManager;
+
     public TextResourceManager? GetTextResourceManager() => TextResourceManager;
+
+    public MaterialResourceManager? GetMaterialResourceManager() => MaterialResourceManager;
 
     protected override void OnCreated() => Instance = this;
 
