@@ -21,6 +21,11 @@ public static class Program
             Environment.ExitCode = Load.LoadProbe.Run(args[1..]);
             return;
         }
+        if (args.Length > 0 && args[0] == "bundles")
+        {
+            Environment.ExitCode = Bundles.BundleProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 7);
+            return;
+        }
         if (args.Length > 0 && args[0] == "boot")
         {
             Environment.ExitCode = Boot.BootProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 5);

@@ -6,8 +6,8 @@ namespace Korvath.Engine.Bundles;
 /// Fetches one bundle by address and reads it into an <see cref="AssetBundle"/>. Given a content hash and a
 /// cache, a cached copy that matches is used without any transfer, and a downloaded one is checked against
 /// the hash before it is kept: a mismatch fails the request and nothing is stored. Without a hash (a
-/// manifest bundle) it is fetched every time. Checking and reading run off the main thread; a routine or a
-/// poll sees <see cref="IsDone"/>.
+/// manifest bundle) it is fetched every time. Transfer, checking and reading run off the main thread; a
+/// routine or a poll sees <see cref="IsDone"/>. Any thread may read its state; send it once.
 /// </summary>
 public sealed class BundleRequest : IWaitable, IDisposable
 {
@@ -15,7 +15,8 @@ public sealed class BundleRequest : IWaitable, IDisposable
     public static readonly TimeSpan TransferTimeout = TimeSpan.FromMinutes(10);
 
     private readonly BundleCache? cache;
-    private WebRequest? web;
+    private readonly TransferProgress progress = new();
+    private CancellationTokenSource? cancellation;
     private volatile bool done;
     private volatile bool settled;
     private long byteCount;
@@ -47,9 +48,9 @@ public sealed class BundleRequest : IWaitable, IDisposable
     public AssetBundle? AssetBundle { get; private set; }
 
     /// <summary>0..1; the transfer's share while it runs, 1 once done.</summary>
-    public float Progress => done ? 1f : web?.Progress ?? 0f;
+    public float Progress => done ? 1f : progress.Fraction;
 
-    public ulong DownloadedBytes => (ulong)(done ? Interlocked.Read(ref byteCount) : web?.DownloadedBytes ?? 0);
+    public ulong DownloadedBytes => (ulong)(done ? Interlocked.Read(ref byteCount) : progress.ReceivedBytes);
 
     /// <summary>A request through <paramref name="cache"/> at <paramref name="hash"/>, or past any cache with <see cref="Hash128.None"/>.</summary>
     public static BundleRequest Get(string url, BundleCache? cache, Hash128 hash)
@@ -58,7 +59,10 @@ public sealed class BundleRequest : IWaitable, IDisposable
         return new BundleRequest(url, cache, hash);
     }
 
-    /// <summary>Starts the request; main thread. Returns itself so a routine can yield it.</summary>
+    /// <summary>
+    /// Starts the request. The transfer, the hash check and the reading of the bundle run on one worker, so the
+    /// bundle is ready the moment its last byte is in and checked; a poll of <see cref="IsDone"/> sees it.
+    /// </summary>
     public BundleRequest Send()
     {
         if (IsSent)
@@ -70,10 +74,15 @@ public sealed class BundleRequest : IWaitable, IDisposable
             Task.Run(ReadCached);
             return this;
         }
-        web = WebRequest.Get(Url);
-        web.Timeout = TransferTimeout;
-        web.Completed += OnTransferred;
-        web.Send();
+        var order = TransferOrder.TryCreate(Url, WebRequestMethod.Get, null, null, out var refusal);
+        if (order == null)
+            Fail(WebErrorKind.Network, refusal!);
+        else
+        {
+            cancellation = new CancellationTokenSource(TransferTimeout);
+            var token = cancellation.Token;
+            Task.Run(() => TransferAsync(order, token));
+        }
         return this;
     }
 
@@ -82,25 +91,34 @@ public sealed class BundleRequest : IWaitable, IDisposable
     {
         if (done)
             return;
-        web?.Abort();
         Fail(WebErrorKind.Aborted, "Request aborted");
+        Cancel();
     }
 
     public void Dispose()
     {
         Abort();
-        web?.Dispose();
-        web = null;
+        Cancel();
     }
 
-    private void OnTransferred(WebRequest transfer)
+    private async Task TransferAsync(TransferOrder order, CancellationToken token)
     {
-        if (transfer.ErrorKind != WebErrorKind.None || transfer.Data is not { } bytes)
+        var outcome = await TransferRunner.RunAsync(order, progress, TransferTimeout, token).ConfigureAwait(false);
+        if (outcome.ErrorKind != WebErrorKind.None || outcome.Body is not { } bytes)
+            Fail(outcome.ErrorKind == WebErrorKind.None ? WebErrorKind.Network : outcome.ErrorKind, outcome.Error ?? "No content");
+        else
+            ReadDownloaded(bytes);
+    }
+
+    private void Cancel()
+    {
+        try
         {
-            Fail(transfer.ErrorKind == WebErrorKind.None ? WebErrorKind.Network : transfer.ErrorKind, transfer.Error ?? "No content");
-            return;
+            cancellation?.Cancel();
         }
-        Task.Run(() => ReadDownloaded(bytes));
+        catch (ObjectDisposedException)
+        {
+        }
     }
 
     private void ReadCached()

@@ -12,6 +12,14 @@ public static class AssetBundleSets
 {
     public const string ObjectName = "AssetBundleManager";
 
+    /// <summary>
+    /// The sub-managers' poll period: every frame. A download or load that is done waits until the next poll
+    /// to be seen, and the road of some twenty steps (manifests, sizes, bundles one after another, roots)
+    /// pays that wait at each: at 0.05 s the road took 960 ms in the benchmark, polled every frame 80 ms.
+    /// A poll is a few checks of flags, and polls run only while loading fetches art.
+    /// </summary>
+    public const float TickTime = 0f;
+
     /// <summary>The Static family's UI set: the icon bundles, each with its hub (root asset), in three tiers.</summary>
     public static readonly BundleNameInfo[] StaticGui =
     [
@@ -49,5 +57,6 @@ public static class AssetBundleSets
         var child = new SceneObject(type + " Bundles", root);
         var subManager = child.AddComponent<AssetBundleSubManager>();
         (subManager.bundleType, subManager.guiAssetBundleNames, subManager.fixedQualityAssetBundleNames) = (type, gui, fixedQuality);
+        subManager.tickTime = TickTime;
     }
 }
