@@ -75,6 +75,30 @@ public sealed class SpriteLookupTests(SampleDataServerFixture fixture) : IDispos
         Assert.All(answers, sprite => Assert.True(BuiltinArt.IsBuiltin(sprite)));
     }
 
+    [Fact]
+    public void A_bundle_holder_whose_load_stops_or_fails_answers_its_waiting_request_with_a_failure()
+    {
+        using var client = new BundleClient(fixture.Server, data.Path);
+        client.UntilConsent();
+        client.Manager.ConsentWindow!.acceptButton.OnClick.Invoke();
+        client.UntilFinished();
+        var resources = GlobalResourceManager.Instance!.AssetBundleResources!;
+        var loaded = resources.GetResourceHolderInfoByHubAssetName(AssetBundleResourceManager.UnitResourceHolderName)!.ResourceHolder!;
+        var stopped = (AssetBundleResourceHolder)resources.InstantiateResourceHolder("Stopped", Unloaded(loaded));
+        var absent = Unloaded(loaded);
+        absent.BundleName = "gui_unit_sd";
+        var failed = (AssetBundleResourceHolder)resources.InstantiateResourceHolder("Failed", absent);
+        var errors = new List<string>();
+
+        Assert.False(stopped.GetAsset(AssetBundleResourceManager.UnitSpritesName, (_, _) => errors.Add("found"), (_, e) => errors.Add(e)));
+        stopped.Owner.SetActive(false);
+        failed.GetAsset(AssetBundleResourceManager.UnitSpritesName, (_, _) => errors.Add("found"), (_, e) => errors.Add(e));
+        client.Until(() => errors.Count == 2, "both answers");
+
+        Assert.StartsWith("Load stopped before the bundle answered [name=AssetBundle Unit Sprites", errors[0], StringComparison.Ordinal);
+        Assert.Equal("Failed to retrieve asset Object [name=AssetBundle Unit Sprites]", errors[1]);
+    }
+
     // A copy of the unpacked holder with nothing loaded yet, as the unpacker hands it over.
     private static AssetBundleResourceHolder Unloaded(ResourceHolder loaded)
     {
