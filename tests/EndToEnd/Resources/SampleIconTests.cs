@@ -75,6 +75,22 @@ public sealed class SampleIconTests(SampleDataServerFixture fixture) : IDisposab
         Assert.True(answers.Count > 100, "Only " + answers.Count + " icons were asked for");
     }
 
+    [Fact]
+    public void A_price_in_the_game_scene_shows_the_downloaded_icon_of_its_currency()
+    {
+        using var client = new BundleClient(fixture.Server, data.Path);
+        client.UntilConsent();
+        client.Manager.ConsentWindow!.acceptButton.OnClick.Invoke();
+        client.UntilFinished();
+        var price = Korvath.Engine.UI.UiFactory.Create("Price", null).AddComponent<Korvath.UI.CostComponent>();
+        price.currencyIcon = Korvath.Engine.UI.UiFactory.Create("Icon", price.Owner).AddComponent<Korvath.Engine.UI.Image>();
+
+        price.Init(new CostMold { subtype = Cost.CurrencyKind, target_subtype = "currency6", quantity = 500 });
+
+        Assert.Equal("currency6", price.currencyIcon.Sprite!.Name);
+        Assert.False(BuiltinArt.IsBuiltin(price.currencyIcon.Sprite));
+    }
+
     private IEnumerable<string> Subtypes(string moldType) =>
         (molds[moldType]?["_subtypes"] as JsonObject)?.Select(p => p.Key) ?? [];
 
