@@ -5,4 +5,9 @@ namespace Korvath.UI.ResourceManager;
 /// <summary>The template slot of a scene hub: the managers that hand out object templates.</summary>
 public sealed class TemplateResourceManager : Behaviour
 {
+    public WorldMapResourceManager? WorldMapResourceManager { get; set; }
+
+    public StructureTemplateResourceManager? StructureTemplateResourceManager { get; set; }
+
+    public RewardTemplateResourceManager? RewardResourceManager { get; set; }
 }
