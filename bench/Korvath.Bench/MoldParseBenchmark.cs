@@ -12,34 +12,26 @@ namespace Korvath.Bench;
 /// game registers, beside a bare <see cref="System.Text.Json.JsonDocument"/> parse of the same bytes.
 /// </summary>
 /// <remarks>
-/// <para>Last measured (this benchmark, the shared 15-core build machine at load 1-3, 20.5 MB file; two
-/// runs an hour apart, the spread is the machine's):</para>
+/// <para>Last measured (this benchmark, the shared 15-core build machine at load 9-14, 20.5 MB file), the
+/// readers as they are beside the readers that built side by side, in the same run:</para>
 /// <code>
-///                       mean      MB/s    ratio   allocated
-/// JsonDocument          52.4 ms   390.6   1.00    72 B
-/// JSON reader           62.5 ms   327.6   1.21    59.4 MB
-/// fallback reader       68.3 ms   299.6   1.32    53.5 MB
+///                                mean       MB/s    ratio   allocated
+/// JsonDocument                   58.9 ms    347.2   1.00    72 B
+/// JSON reader                   312.9 ms     65.4   5.52    58.6 MB
+/// fallback reader               213.0 ms     96.1   3.75    48.4 MB
 ///
-/// JsonDocument          50.9 ms   401.7   1.00    72 B
-/// JSON reader           77.6 ms   263.6   1.55    56.6 MB
-/// fallback reader       84.9 ms   240.9   1.69    50.8 MB
+/// side by side: JsonDocument     59.7 ms    342.9   1.00    72 B
+/// side by side: JSON reader     138.1 ms    148.2   2.44    59.3 MB
+/// side by side: fallback        130.3 ms    157.0   2.30    53.4 MB
 /// </code>
-/// <para>At the start the readers took 8-10x the document parse, one thread building one template at a
-/// time. What brought them within 2x:</para>
-/// <list type="bullet">
-/// <item>Collections are held off during a large reading. What it allocates is nearly all kept (the
-/// templates), so each collection during it only traced and promoted live templates while the helpers
-/// stood still; the one collection after it does that work once (about 20 ms, not counted here).</item>
-/// <item>The subtypes of a large type are built side by side and added in file order. A subtype that
-/// looks up another template of its own type is built again in its turn.</item>
-/// <item>Types are read side by side, one at a time to each helper, longest first; the largest type's
-/// subtypes are parsed in runs side by side. The fallback reader builds each type as soon as its text
-/// is parsed.</item>
-/// <item>The top-level cut matches braces 64 characters at a time (about 2 ms for the file).</item>
-/// </list>
-/// <para>On a busy machine the readers lose more than the single-threaded document parse does: with the
-/// machine at load 5-8 the probe has seen medians of 2.0x. "mold-probe [rounds [reader]]" (see
-/// <see cref="MoldParseProbe"/>) gives a quicker look, with best and median of the rounds.</para>
+/// <para>Only the parse of the type texts runs side by side, longest first; every template is then built
+/// on one thread in schema order, which is where the time goes: for the JSON reader about 250 ms, a third
+/// of it the collector promoting the templates, which keep nearly all the reading allocates. Building side
+/// by side was twice as fast, but needed the store and the logger to know about it.</para>
+/// <para>The top-level cut matches braces 64 characters at a time: 3.3 ms for the file against 49 ms
+/// (median of 30, "scan-probe") for a search from mark to mark.</para>
+/// <para>"mold-probe [rounds [reader]]" (see <see cref="MoldParseProbe"/>) gives a quicker look, with best
+/// and median of the rounds.</para>
 /// </remarks>
 [MemoryDiagnoser]
 [Config(typeof(Throughput))]

@@ -1,6 +1,8 @@
+using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
 using Korvath.Bench.Net;
 using Pellmoor.ClientFramework.Net.Event;
 using Pellmoor.ClientFramework.Net.Tcp;
@@ -9,23 +11,34 @@ namespace Korvath.Bench;
 
 /// <summary>
 /// Server frames of JSON pushes read over a loopback socket: through the client's packet reader, beside
-/// a bare socket read loop of the same bytes and a bare decode of the same frames without any socket
-/// (inflate with GZipStream in gzip mode, then UTF-8). Every figure is per frame; MB/s is the frame's
-/// JSON text size over that time.
+/// a bare read-and-decode loop of the same bytes on the calling thread (8 KiB socket reads, frames cut
+/// from the buffer and decoded: inflate with GZipStream in gzip mode, then UTF-8), a bare socket read
+/// alone and a bare decode of the same frames without any socket. One operation is 4 MiB of frame text,
+/// in frames of the given size; MB/s is that text over the operation's time.
 /// </summary>
+/// <remarks>
+/// The reader runs on its own thread, so each operation pays one more thread wake-up than the bare loop
+/// (the reader's last frame wakes the benchmark thread). A fixed volume per operation keeps that cost
+/// small beside the reading; with 256 frames of 1 KiB it was most of the difference.
+/// <para>Last measured on a machine at load 15-18 of 15 cores: the reader at 1.11x the bare loop's time
+/// for 1 KiB plain frames, 1.05x for 64 KiB plain, 1.20x and 1.09x for gzip, allocating 1.00-1.03x.</para>
+/// </remarks>
 [MemoryDiagnoser]
+[Config(typeof(Throughput))]
 public class PacketReadBenchmark
 {
-    private const int FramesPerOperation = 256;
+    private const int TextBytesPerOperation = 4 * 1024 * 1024;
 
     private readonly ManualResetEventSlim allRead = new();
     private readonly byte[] socketBuffer = new byte[TcpPacketReader.BufferSize];
     private readonly MemoryStream inflated = new();
+    private byte[] frameBuffer = null!;
     private FrameBatch batch = null!;
     private LoopbackPair readerPair = null!;
     private LoopbackPair barePair = null!;
     private FrameSender sender = null!;
     private TcpPacketReader reader = null!;
+    private int frames;
     private int framesRead;
     private int undecoded;
 
@@ -39,7 +52,9 @@ public class PacketReadBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        batch = FrameBatch.Build(FrameBytes, FramesPerOperation, Gzip);
+        frames = TextBytesPerOperation / FrameBytes;
+        batch = FrameBatch.Build(FrameBytes, frames, Gzip);
+        frameBuffer = new byte[batch.Payloads.Max(p => p.Length) + 4 + 2 * TcpPacketReader.BufferSize];
         readerPair = LoopbackPair.Open();
         barePair = LoopbackPair.Open();
         sender = new FrameSender(batch.Wire);
@@ -48,10 +63,41 @@ public class PacketReadBenchmark
             reader.EnableGZip();
         reader.PacketReceived += OnFrame;
         reader.SetStream(readerPair.ClientStream);
-        Console.WriteLine("// " + FramesPerOperation + " frames of " + FrameBytes + " B of JSON, " + batch.Wire.Length + " B on the wire");
+        Console.WriteLine("// " + frames + " frames of " + FrameBytes + " B of JSON, " + batch.Wire.Length + " B on the wire");
     }
 
-    [Benchmark(Baseline = true, OperationsPerInvoke = FramesPerOperation)]
+    [Benchmark(Baseline = true)]
+    public int BareReadAndDecode()
+    {
+        var stream = barePair.ClientStream;
+        sender.Send(barePair.ServerStream);
+        int decoded = 0, chars = 0, start = 0, end = 0;
+        while (decoded < frames)
+        {
+            // The unparsed tail moves to the front only when a read would not fit behind it.
+            if (frameBuffer.Length - end < TcpPacketReader.BufferSize)
+            {
+                Buffer.BlockCopy(frameBuffer, start, frameBuffer, 0, end - start);
+                end -= start;
+                start = 0;
+            }
+            end += stream.Read(frameBuffer, end, TcpPacketReader.BufferSize);
+            while (end - start >= 4)
+            {
+                var length = BinaryPrimitives.ReadInt32BigEndian(frameBuffer.AsSpan(start));
+                if (end - start - 4 < length)
+                    break;
+                chars += Decode(frameBuffer, start + 4, length);
+                decoded++;
+                start += 4 + length;
+            }
+            if (start == end)
+                start = end = 0;
+        }
+        return chars;
+    }
+
+    [Benchmark]
     public int BareSocketRead()
     {
         var stream = barePair.ClientStream;
@@ -62,23 +108,23 @@ public class PacketReadBenchmark
         return total;
     }
 
-    [Benchmark(OperationsPerInvoke = FramesPerOperation)]
+    [Benchmark]
     public int BareDecode()
     {
         var chars = 0;
         foreach (var (offset, length) in batch.Payloads)
-            chars += Gzip ? Inflate(offset, length) : Encoding.UTF8.GetString(batch.Wire, offset, length - 1).Length;
+            chars += Decode(batch.Wire, offset, length);
         return chars;
     }
 
-    [Benchmark(OperationsPerInvoke = FramesPerOperation)]
+    [Benchmark]
     public int PacketReader()
     {
         Volatile.Write(ref framesRead, 0);
         allRead.Reset();
         sender.Send(readerPair.ServerStream);
         if (!allRead.Wait(TimeSpan.FromSeconds(30)))
-            throw new TimeoutException("The reader delivered " + framesRead + " of " + FramesPerOperation + " frames");
+            throw new TimeoutException("The reader delivered " + framesRead + " of " + frames + " frames");
         return framesRead;
     }
 
@@ -93,10 +139,13 @@ public class PacketReadBenchmark
         barePair.Dispose();
     }
 
-    private int Inflate(int offset, int length)
+    private int Decode(byte[] data, int offset, int length) =>
+        Gzip ? Inflate(data, offset, length) : Encoding.UTF8.GetString(data, offset, length - 1).Length;
+
+    private int Inflate(byte[] data, int offset, int length)
     {
         inflated.SetLength(0);
-        using (var gzip = new GZipStream(new MemoryStream(batch.Wire, offset, length, writable: false), CompressionMode.Decompress))
+        using (var gzip = new GZipStream(new MemoryStream(data, offset, length, writable: false), CompressionMode.Decompress))
             gzip.CopyTo(inflated);
         return Encoding.UTF8.GetString(inflated.GetBuffer(), 0, (int)inflated.Length).Length;
     }
@@ -105,7 +154,12 @@ public class PacketReadBenchmark
     {
         if (e.TextPacket?.Text == null)
             Interlocked.Increment(ref undecoded);
-        if (Interlocked.Increment(ref framesRead) == FramesPerOperation)
+        if (Interlocked.Increment(ref framesRead) == frames)
             allRead.Set();
+    }
+
+    private sealed class Throughput : ManualConfig
+    {
+        public Throughput() => AddColumn(new ThroughputColumn(() => TextBytesPerOperation));
     }
 }

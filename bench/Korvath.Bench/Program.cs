@@ -6,31 +6,36 @@ public static class Program
 {
     public static void Main(string[] args)
     {
-        if (args.Length > 0 && args[0] == "mold-probe")
+        var verb = args.Length > 0 ? args[0] : "";
+        switch (verb)
         {
-            MoldParseProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 10, args.Length > 2 ? args[2] : null);
-            return;
+            case "mold-probe":
+                MoldParseProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 10, args.Length > 2 ? args[2] : null);
+                return;
+            case "scan-probe":
+                ScanProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 20);
+                return;
+            case "boot":
+                Environment.ExitCode = Boot.BootProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 5);
+                return;
+            case Boot.BareDataProgram.Verb:
+                Environment.ExitCode = Boot.BareDataProgram.Run(args[1]);
+                return;
+            case "load":
+                Environment.ExitCode = Load.LoadProbe.Run(args[1..]);
+                return;
+            case "bundles":
+                Environment.ExitCode = Bundles.BundleProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 7);
+                return;
+            case "idle-cpu":
+                Environment.ExitCode = Idle.IdleCpuProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 60, args.Skip(2).ToList());
+                return;
+            default:
+                RunSuites(args);
+                return;
         }
-        if (args.Length > 0 && args[0] == "scan-probe")
-        {
-            ScanProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 20);
-            return;
-        }
-        if (args.Length > 0 && args[0] == "load")
-        {
-            Environment.ExitCode = Load.LoadProbe.Run(args[1..]);
-            return;
-        }
-        if (args.Length > 0 && args[0] == "bundles")
-        {
-            Environment.ExitCode = Bundles.BundleProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 7);
-            return;
-        }
-        if (args.Length > 0 && args[0] == "boot")
-        {
-            Environment.ExitCode = Boot.BootProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 5);
-            return;
-        }
-        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
+
+    // Apart from Main, so that the bare program the boot probe starts never loads the suites' library.
+    private static void RunSuites(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 }

@@ -1,4 +1,5 @@
 using Pellmoor.ClientFramework.Net.Common;
+using Korvath.Engine.Raylib;
 
 namespace Korvath.Desktop;
 
@@ -14,8 +15,20 @@ public sealed record DesktopOptions
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
 
+    /// <summary>Where to write the open scenes as JSON when the program quits.</summary>
+    public string? DumpScenePath { get; init; }
+
+    /// <summary>A script of input to play, one JSON line per action.</summary>
+    public string? InputScriptPath { get; init; }
+
+    public Multisampling Multisampling { get; init; } = Multisampling.Auto;
+
+    /// <summary>What the program opens on: the game unless told otherwise.</summary>
+    public StartScene Scene { get; init; } = StartScene.Game;
+
     public const string Usage =
-        "Usage: Korvath [--server URL] [--data-dir DIR] [--headless] [--frames N] [--screenshot FILE] [--log FILE] [--size WxH]";
+        "Usage: Korvath [--server URL] [--data-dir DIR] [--headless] [--frames N] [--screenshot FILE] [--log FILE] [--size WxH]" +
+        " [--dump-scene FILE] [--input FILE] [--msaa auto|on|off] [--scene game|gallery]";
 
     /// <summary>Parses the arguments; throws <see cref="FormatException"/> with a one-line message on bad input.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
@@ -34,9 +47,15 @@ public sealed record DesktopOptions
                 "--screenshot" => options with { ScreenshotPath = ParseFilePath(arg, Value()) },
                 "--log" => options with { LogPath = ParseFilePath(arg, Value()) },
                 "--size" => ParseSize(options, Value()),
+                "--dump-scene" => options with { DumpScenePath = ParseFilePath(arg, Value()) },
+                "--input" => options with { InputScriptPath = ParseFilePath(arg, Value()) },
+                "--msaa" => options with { Multisampling = ParseMultisampling(Value()) },
+                "--scene" => options with { Scene = ParseScene(Value()) },
                 _ => throw new FormatException($"Unknown option: {arg}. {Usage}"),
             };
         }
+        if (options.Scene == StartScene.Gallery && options.ServerUrl is not null)
+            throw new FormatException("--scene gallery plays no game server: leave out --server.");
         return options;
     }
 
@@ -75,6 +94,21 @@ public sealed record DesktopOptions
 
     private static int ParseFrames(string value) =>
         int.TryParse(value, out var n) && n > 0 ? n : throw new FormatException($"--frames needs a positive number, not: {value}");
+
+    private static Multisampling ParseMultisampling(string value) => value switch
+    {
+        "auto" => Multisampling.Auto,
+        "on" => Multisampling.On,
+        "off" => Multisampling.Off,
+        _ => throw new FormatException($"--msaa needs auto, on or off, not: {value}"),
+    };
+
+    private static StartScene ParseScene(string value) => value switch
+    {
+        "game" => StartScene.Game,
+        "gallery" => StartScene.Gallery,
+        _ => throw new FormatException($"--scene needs game or gallery, not: {value}"),
+    };
 
     private static DesktopOptions ParseSize(DesktopOptions options, string value)
     {

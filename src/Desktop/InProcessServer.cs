@@ -3,25 +3,59 @@ using Korvath.LocalServer;
 
 namespace Korvath.Desktop;
 
-/// <summary>The local game server, run inside the program so that it plays with no other set-up.</summary>
+/// <summary>
+/// The local game server, run inside the program so that it plays with no other set-up. It starts on a
+/// worker thread while the engine sets itself up; its address is first needed by the version request.
+/// </summary>
 public sealed class InProcessServer : IDisposable
 {
-    private readonly LocalGameServer server;
+    private static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(30);
+    private static readonly TimeSpan StopLimit = TimeSpan.FromSeconds(10);
 
-    private InProcessServer(LocalGameServer server) => this.server = server;
+    private readonly LocalGameServer server = new();
+    private readonly Task starting;
 
-    public string HttpBaseAddress => server.HttpBaseAddress;
-
-    /// <summary>Starts it on free loopback ports; this happens once, before the first frame.</summary>
-    public static InProcessServer Start()
+    private InProcessServer(string dataDirectory)
     {
-        var server = new LocalGameServer();
-        var data = DataDirectoryLocator.Locate(AppContext.BaseDirectory, Environment.CurrentDirectory);
-        server.StartAsync(new LocalServerOptions { DataDirectory = data, Log = line => EngineLog.Info("[server] " + line) })
-            .WaitAsync(TimeSpan.FromSeconds(30)).GetAwaiter().GetResult();
-        return new InProcessServer(server);
+        var options = new LocalServerOptions { DataDirectory = dataDirectory, Log = line => EngineLog.Info("[server] " + line) };
+        starting = Task.Run(() => server.StartAsync(options));
     }
 
-    public void Dispose() =>
-        server.DisposeAsync().AsTask().WaitAsync(TimeSpan.FromSeconds(10)).GetAwaiter().GetResult();
+    /// <summary>Completes once the server listens; faults with the reason when it cannot start.</summary>
+    public Task Started => starting;
+
+    /// <summary>"http://127.0.0.1:NNNN". Waits for the start (bounded); throws when it failed or took too long.</summary>
+    public string HttpBaseAddress
+    {
+        get
+        {
+            try
+            {
+                starting.WaitAsync(StartLimit).GetAwaiter().GetResult();
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                throw new InvalidOperationException("The local game server did not start: " + e.Message, e);
+            }
+            return server.HttpBaseAddress;
+        }
+    }
+
+    /// <summary>Begins the start on free loopback ports and returns at once.</summary>
+    public static InProcessServer Start() =>
+        new(DataDirectoryLocator.Locate(AppContext.BaseDirectory, Environment.CurrentDirectory));
+
+    public void Dispose()
+    {
+        // A start still under way is let finish first, so that what it opened is closed as well.
+        try
+        {
+            starting.WaitAsync(StartLimit).GetAwaiter().GetResult();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            EngineLog.Warning("The local game server stops after a failed start: " + e.Message);
+        }
+        server.DisposeAsync().AsTask().WaitAsync(StopLimit).GetAwaiter().GetResult();
+    }
 }

@@ -1,8 +1,9 @@
 using Korvath.Engine;
+using Korvath.Engine.Diagnostics;
+using Korvath.Engine.Gallery;
 using Korvath.Engine.Platform;
 using Korvath.Engine.Raylib;
 using Korvath.Engine.Time;
-using Korvath.LocalServer;
 using Korvath.Profile;
 using Pellmoor.ClientEngine.Core;
 using Pellmoor.ClientEngine.Scene;
@@ -34,7 +35,19 @@ public static class Program
             return Refuse($"--log cannot write to {options.LogPath}: {e.Message}");
         }
         using (log)
-            return Play(options);
+        {
+            InputScript? script;
+            try
+            {
+                script = options.InputScriptPath is null ? null : InputScript.Load(options.InputScriptPath);
+            }
+            catch (FormatException e)
+            {
+                EngineLog.Error(e.Message);
+                return 2;
+            }
+            return options.Scene == StartScene.Gallery ? PlayGallery(options, script) : Play(options, script);
+        }
     }
 
     /// <summary>A bad command line: one line on the error stream and status 2, never a stack trace.</summary>
@@ -44,43 +57,66 @@ public static class Program
         return 2;
     }
 
-    private static int Play(DesktopOptions options)
+    private static int Play(DesktopOptions options, InputScript? script)
     {
+        // The in-process server starts on a worker while the window and the engine set themselves up.
         using var server = options.ServerUrl is null ? InProcessServer.Start() : null;
-        var serverUrl = options.ServerUrl ?? server!.HttpBaseAddress;
-        EngineLog.Info($"Game server: {serverUrl}");
-        UseServer(serverUrl);
-        if (options.Headless)
-        {
-            KorvathConsentProvider.GrantedForThisRun = true;
-            Korvath.AssetBundles.AssetBundleManager.GrantedForThisRun = true;
-            EngineLog.Info("Headless run: the legal terms and the art download count as accepted for this run only");
-        }
+        UseServer(options.ServerUrl, server);
+        using var grants = HeadlessGrants.For(options);
 
         using var backend = CreateBackend(options);
         using var host = new EngineHost(backend, SystemClock.Instance, new AppPaths(options.DataDirectory));
+        using var wake = new PostedWorkWake(host);
+        var serverStart = server is null ? null : ServerStartWatch.Watch(server, host);
+        var player = script is null ? null : InputScriptPlayer.Attach(host, script);
         ClientScenes.Register(host.Scenes);
         host.Scenes.LoadScene(0);
 
         host.Run(options.Frames);
-        EngineLog.Info($"Frame loop ran {host.Time.FrameCount} frames in {host.Time.RealtimeSinceStartup:0.00} s; " +
-                       $"timer loop ticked {EngineLoader.Instance?.TimerLoopTicks ?? 0} times");
+        EngineLog.Info($"Frame loop ran {host.Time.FrameCount} frames ({host.EarlyFrames} early for posted work) " +
+                       $"in {host.Time.RealtimeSinceStartup:0.00} s; timer loop ticked {EngineLoader.Instance?.TimerLoopTicks ?? 0} times");
         SaveScreenshot(backend, options.ScreenshotPath);
-        return 0;
+        var dumped = DumpScenes(host, options.DumpScenePath);
+        return player?.Failure is null && serverStart?.Failed != true && dumped ? 0 : 1;
+    }
+
+    /// <summary>The engine's widget gallery: no server, no loading, the same window, scripts and dumps.</summary>
+    private static int PlayGallery(DesktopOptions options, InputScript? script)
+    {
+        using var backend = CreateBackend(options);
+        using var host = new EngineHost(backend, SystemClock.Instance, new AppPaths(options.DataDirectory));
+        var player = script is null ? null : InputScriptPlayer.Attach(host, script);
+        GalleryScene.Register(host.Scenes);
+        host.Scenes.LoadScene(GalleryScene.SceneName);
+        host.Run(options.Frames);
+        EngineLog.Info($"Gallery ran {host.Time.FrameCount} frames in {host.Time.RealtimeSinceStartup:0.00} s");
+        SaveScreenshot(backend, options.ScreenshotPath);
+        var dumped = DumpScenes(host, options.DumpScenePath);
+        return player?.Failure is null && dumped ? 0 : 1;
     }
 
     // The build's live stage is the server this run plays against; set before the boot object reads it.
-    private static void UseServer(string serverUrl)
+    private static void UseServer(string? serverUrl, InProcessServer? server)
     {
+        if (server is not null)
+        {
+            EngineLog.Info("Game server: the local one, starting in-process");
+            GameBuildInfo.ServerEnvironment = new InProcessServerEnvironment(server);
+            return;
+        }
+        EngineLog.Info($"Game server: {serverUrl}");
         var hosts = KorvathServerEnvironment.Hosts;
-        KorvathServerEnvironment.Hosts = new ServerHostSettings(hosts.Dev, hosts.Staging, serverUrl);
+        KorvathServerEnvironment.Hosts = new ServerHostSettings(hosts.Dev, hosts.Staging, serverUrl!);
         GameBuildInfo.ServerEnvironment = KorvathServerEnvironment.Live();
     }
 
     private static IEngineBackend CreateBackend(DesktopOptions options) =>
         options.Headless
             ? new HeadlessBackend { Width = options.Width, Height = options.Height }
-            : new RaylibBackend(new RaylibWindowOptions { Width = options.Width, Height = options.Height });
+            : new RaylibBackend(new RaylibWindowOptions
+            {
+                Width = options.Width, Height = options.Height, Multisampling = options.Multisampling,
+            });
 
     private static void SaveScreenshot(IEngineBackend backend, string? path)
     {
@@ -90,5 +126,22 @@ public static class Program
             EngineLog.Info($"Screenshot written: {path}");
         else
             EngineLog.Warning($"No screenshot to write (headless run): {path}");
+    }
+
+    private static bool DumpScenes(EngineHost host, string? path)
+    {
+        if (path is null)
+            return true;
+        try
+        {
+            SceneDump.Write(host, path);
+            EngineLog.Info($"Scene dump written: {path}");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Error($"Cannot write the scene dump {path}: {e.Message}");
+            return false;
+        }
     }
 }

@@ -6,6 +6,7 @@ using Korvath.Engine.Raylib.Platform;
 using Korvath.Engine.Raylib.Rendering;
 using Korvath.Engine.Raylib.Text;
 using Korvath.Engine.Rendering;
+using Korvath.Engine.UI;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
@@ -13,9 +14,10 @@ namespace Korvath.Engine.Raylib;
 
 /// <summary>
 /// The desktop window: draws the 3D pass and then the UI draw list with Raylib, reads mouse and
-/// keyboard, and owns the audio device. One per process; call it from the thread that made it.
+/// keyboard, gives the clipboard and owns the audio device. One per process; call it from the thread
+/// that made it.
 /// </summary>
-public sealed class RaylibBackend : IEngineBackend
+public sealed class RaylibBackend : IEngineBackend, IClipboard, IGraphicsDeviceInfo
 {
     private static RaylibBackend? open;
 
@@ -40,7 +42,7 @@ public sealed class RaylibBackend : IEngineBackend
         try
         {
             this.options = options;
-            OpenWindow(options);
+            (GraphicsDeviceName, Multisampled) = OpenWindow(options);
             audio = new RaylibAudio();
         }
         catch
@@ -65,6 +67,12 @@ public sealed class RaylibBackend : IEngineBackend
     }
 
     public ITextMeasurer TextMeasurer { get; }
+
+    /// <summary>The GL renderer the window draws with ("llvmpipe (LLVM ...)"), or "Unknown".</summary>
+    public string GraphicsDeviceName { get; }
+
+    /// <summary>Whether the window's frame buffer is multisampled (4x).</summary>
+    public bool Multisampled { get; }
 
     /// <summary>Whether sound can play; false on machines without an audio device.</summary>
     public bool AudioAvailable => audio.Available;
@@ -102,6 +110,14 @@ public sealed class RaylibBackend : IEngineBackend
         return ScreenCapture.SaveBackBufferAsPng(path);
     }
 
+    string IClipboard.GetText() => disposed ? string.Empty : RaylibClipboard.GetText();
+
+    void IClipboard.SetText(string text)
+    {
+        if (!disposed)
+            RaylibClipboard.SetText(text);
+    }
+
     public void SetResolution(int width, int height)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
@@ -123,25 +139,50 @@ public sealed class RaylibBackend : IEngineBackend
         open = null;
     }
 
-    private static void OpenWindow(RaylibWindowOptions options)
+    /// <summary>
+    /// Opens the window and says which renderer draws it and whether it is multisampled. Multisampling
+    /// is fixed when a window opens, before its renderer is known; so on Auto the window first opens
+    /// hidden and without it, and only under graphics hardware opens again with it.
+    /// </summary>
+    private static (string Renderer, bool Multisampled) OpenWindow(RaylibWindowOptions options)
     {
         DisplayProbe.EnsureDisplayAvailable();
         RaylibTraceLog.Install();
-        Rl.SetConfigFlags(FlagsOf(options));
-        Rl.InitWindow(options.Width, options.Height, options.Title);
+        var probing = options.Multisampling == Multisampling.Auto;
+        var multisampled = options.Multisampling == Multisampling.On;
+        var renderer = Open(options, multisampled, hidden: options.Hidden || probing) ?? "Unknown";
+        if (probing && SoftwareRenderers.IsSoftware(renderer))
+        {
+            if (!options.Hidden) Rl.ClearWindowState(ConfigFlags.HiddenWindow);
+        }
+        else if (probing)
+        {
+            Rl.CloseWindow();
+            multisampled = true;
+            renderer = Open(options, multisampled, options.Hidden) ?? renderer;
+        }
+        EngineLog.Info($"Window: {options.Width}x{options.Height}, GL renderer {renderer}, multisampling {(multisampled ? "4x" : "off")}");
+        return (renderer, multisampled);
+    }
+
+    private static string? Open(RaylibWindowOptions options, bool multisampled, bool hidden)
+    {
+        Rl.SetConfigFlags(FlagsOf(options, multisampled, hidden));
+        var renderer = RaylibTraceLog.OpenNoticingRenderer(() => Rl.InitWindow(options.Width, options.Height, options.Title));
         if (!Rl.IsWindowReady())
             throw new InvalidOperationException("The window could not be opened (see the raylib warnings in the log).");
         // Escape is the game's back key, never a way out of the program.
         Rl.SetExitKey(KeyboardKey.Null);
+        return renderer;
     }
 
-    private static ConfigFlags FlagsOf(RaylibWindowOptions options)
+    private static ConfigFlags FlagsOf(RaylibWindowOptions options, bool multisampled, bool hidden)
     {
         ConfigFlags flags = 0;
         if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
-        if (options.Msaa4x) flags |= ConfigFlags.Msaa4xHint;
-        if (options.Hidden) flags |= ConfigFlags.HiddenWindow;
+        if (multisampled) flags |= ConfigFlags.Msaa4xHint;
+        if (hidden) flags |= ConfigFlags.HiddenWindow;
         return flags;
     }
 

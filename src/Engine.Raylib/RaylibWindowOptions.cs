@@ -10,7 +10,9 @@ public sealed record RaylibWindowOptions
     public string Title { get; init; } = "Korvath";
     public bool Resizable { get; init; } = true;
     public bool VSync { get; init; } = true;
-    public bool Msaa4x { get; init; } = true;
+
+    /// <summary>4x multisampling; by default on except under a software GL renderer.</summary>
+    public Multisampling Multisampling { get; init; } = Multisampling.Auto;
 
     /// <summary>Opens the window unmapped (tests that never look at it).</summary>
     public bool Hidden { get; init; }

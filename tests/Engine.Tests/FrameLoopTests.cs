@@ -75,6 +75,35 @@ public sealed class FrameLoopTests : IDisposable
     }
 
     [Fact]
+    public void A_wake_from_another_thread_during_a_frame_brings_the_next_frame_forward()
+    {
+        // One frame a second: without the wake, each wait would sleep a second.
+        test.Host.Time.TargetFrameRate = 1;
+        test.Host.Subscribe(Phase.Update, () =>
+        {
+            var poster = new Thread(test.Host.WakeFrame);
+            poster.Start();
+            poster.Join();
+        });
+
+        test.Host.Run(maxFrames: 3);
+
+        Assert.Equal(3, test.Host.Time.FrameCount);
+        Assert.Equal(2, test.Host.EarlyFrames);
+    }
+
+    [Fact]
+    public void A_wake_before_a_frame_is_spent_on_that_frame_and_does_not_hurry_the_next()
+    {
+        test.Host.Time.TargetFrameRate = 200;
+        test.Host.WakeFrame();
+
+        test.Host.Run(maxFrames: 2);
+
+        Assert.Equal(0, test.Host.EarlyFrames);
+    }
+
+    [Fact]
     public void Step_inside_a_frame_is_refused()
     {
         Exception? caught = null;

@@ -59,6 +59,8 @@ public sealed class LocalGameServer : IAsyncDisposable
         script = new ServerScript(server);
         PlayerCommands.RegisterMissing(commands, server);
         Cities.CityCommands.RegisterMissing(commands, server);
+        Structures.StructureScripts.Attach(server, Structures.StructureCommands.RegisterMissing(commands, server));
+        Troops.ArmyCommands.RegisterMissing(commands, server);
         tcp = new TcpFrontEnd(server);
         tcp.Start(options.TcpPort);
         server.TcpPort = tcp.Port;

@@ -1,32 +1,33 @@
 using System.Diagnostics;
-using Korvath.LocalServer;
 
 namespace Korvath.Bench.Boot;
 
 /// <summary>
-/// Process start to the game scene, as a player meets it, beside the bare cost of the data it needs.
+/// Process start to the game scene, as a player meets it, beside a bare console program that reads and
+/// parses the same data files, in the same run.
 /// Run with: dotnet run -c Release --project bench/Korvath.Bench -- boot [rounds]   (default 5)
 ///
-/// The harness builds the program in Release, starts one local server inside the harness's own process, and in every
-/// round starts the program headless three ways after each other: on a new empty data folder (fresh: the
-/// data files are downloaded), on that same folder again (warm: the files are current), and not at all
-/// (bare: an HttpClient fetches the same files from the same server and JsonDocument parses them). A start
-/// is timed from just before the process starts to the line "Game scene entered" on its standard output;
-/// the process is then killed. One round runs first unmeasured, so the file cache holds the program.
+/// The harness builds the program twice, ahead of time as scripts/run.sh plays it (ReadyToRun) and as the
+/// plain Release build, and in every round starts, one after the other: the ReadyToRun program headless on
+/// a new empty data folder (fresh: its in-process server starts and the data files are downloaded), the
+/// same on that folder again (warm: the files are current), the plain build on a new folder, and the bare
+/// program. A start is timed from just before the process starts to the line "Game scene entered" on its
+/// standard output (the bare program: to its one line); the process is then killed. One round runs first
+/// unmeasured, so the file cache holds the programs.
 ///
-/// Measured 5 rounds on a shared 15-core machine, load average 2.9 / 4.1 / 6.3 (1/5/15 min) at the start
-/// and 2.5 / 4.0 / 6.2 after, so the spread is wide (medians, min-max, in ms):
-///   start to game scene, fresh folder   1133 (1063-1295), 770 ms processor; 3 files + 3 md5 fetched
-///   start to game scene, warm folder    1138 (1042-1302), 820 ms processor; 3 md5 fetched
-///   bare download + parse                  7 (6-12): 5 download, 2 unpack and parse (20.6 KB gzipped)
-/// The data itself is a rounding error: a fresh folder costs about 90 ms more in the update step (425 to
-/// 630 ms against 482 to 594 warm), lost in the noise of the whole start. The rest is the process and the
-/// loading chain: 240 ms to the first loading state, about 120 ms for the version request, about 330 ms
-/// from connecting to the player load's end, and the processor is busy for two thirds of the wall time.
+/// Measured 7 rounds on a shared 15-core machine, load average 23 / 19 / 18 (1/5/15 min) at the start and
+/// 21 / 19 / 18 after, so the spread is wide (medians, min-max, in ms; processor time of the program):
+///   fresh, ReadyToRun (composite)     652 (609-685), 580 ms processor   9.7x the bare program
+///   warm, ReadyToRun (composite)      640 (603-661), 550 ms processor   9.5x
+///   fresh, plain build               1001 (914-1025), 1030 ms processor 14.9x
+///   bare console program               67 (63-93)
+/// Before the frame loop woke for posted work, the server started beside the engine and run.sh played an
+/// ahead-of-time build, the plain build took 1536 ms (20.0x a bare 77 ms) in this same harness. Of the rest,
+/// the loading chain is now mostly waiting on its workers: about 115 ms of set-up before the first request,
+/// 115 ms for the version request, 80 for the data update, 160 for the player load after its reply.
 /// </summary>
 internal static class BootProbe
 {
-    private const string LanguageCode = "en-GB";
     private static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(90);
 
     /// <summary>Runs the rounds and prints the table; a failed or interrupted start ends the run with its reason.</summary>
@@ -41,7 +42,7 @@ internal static class BootProbe
             Console.Error.WriteLine("interrupted");
             return 130;
         }
-        catch (Exception e) when (e is TimeoutException or InvalidOperationException or IOException or HttpRequestException)
+        catch (Exception e) when (e is TimeoutException or InvalidOperationException or IOException)
         {
             Console.Error.WriteLine("boot benchmark failed: " + e.Message);
             return 1;
@@ -53,52 +54,34 @@ internal static class BootProbe
         if (rounds < 1)
             throw new ArgumentOutOfRangeException(nameof(rounds), rounds, "at least one round");
         var dataFolder = SampleMoldsFile.DataFolder;
-        var program = ProgramBuild.Build(Path.GetDirectoryName(dataFolder)!);
-        await using var server = new LocalGameServer();
-        await server.StartAsync(new LocalServerOptions { DataDirectory = dataFolder })
-            .WaitAsync(TimeSpan.FromSeconds(30));
-        Console.WriteLine($"server {server.HttpBaseAddress}, program {program.FileName}; load:{Load()}");
-        var boot = new BootRun(program, server, StartLimit);
-        var bare = new BareDataLoad(server, LanguageCode);
-        var fresh = new List<BootTiming>();
-        var warm = new List<BootTiming>();
-        var bareTimes = new List<BareTiming>();
+        var root = Path.GetDirectoryName(dataFolder)!;
+        var readyToRun = new BootRun(ProgramBuild.ReadyToRun(root), StartLimit);
+        var plain = new BootRun(ProgramBuild.Plain(root), StartLimit);
+        var bare = BareDataProgram.StartInfo();
+        Console.WriteLine($"load:{MachineLoad.Describe()}");
+        var results = new BootResults();
         for (var round = 0; round <= rounds; round++)
         {
-            var measured = round > 0;
-            var (freshRun, warmRun, bareRun) = await RoundAsync(boot, bare);
-            Console.WriteLine($"{(measured ? "round " + round : "warm-up"),-8} fresh {freshRun.GameSceneMs,6:F0} ms  " +
-                              $"warm {warmRun.GameSceneMs,6:F0} ms  bare {bareRun.TotalMs,6:F1} ms");
-            if (!measured)
-                continue;
-            fresh.Add(freshRun);
-            warm.Add(warmRun);
-            bareTimes.Add(bareRun);
+            var result = await RoundAsync(readyToRun, plain, bare, dataFolder);
+            Console.WriteLine($"{(round > 0 ? "round " + round : "warm-up"),-8} fresh {result.Fresh.GameSceneMs,6:F0} ms  " +
+                              $"warm {result.Warm.GameSceneMs,6:F0} ms  plain {result.Plain.GameSceneMs,6:F0} ms  " +
+                              $"bare {result.Bare.GameSceneMs,6:F0} ms");
+            if (round > 0)
+                results.Add(result);
         }
-        BootTable.Print(fresh, warm, bareTimes);
-        Console.WriteLine($"load after the run:{Load()}");
+        BootTable.Print(results);
+        Console.WriteLine($"load after the run:{MachineLoad.Describe()}");
         return 0;
     }
 
-    private static async Task<(BootTiming fresh, BootTiming warm, BareTiming bare)> RoundAsync(BootRun boot, BareDataLoad bare)
+    private static async Task<BootRound> RoundAsync(BootRun readyToRun, BootRun plain, ProcessStartInfo bare, string dataFolder)
     {
         using var folder = new TempDataDirectory();
-        var fresh = await boot.StartAsync(folder.Path);
-        var warm = await boot.StartAsync(folder.Path);
-        return (fresh, warm, await bare.RunAsync());
-    }
-
-    // The machine is shared: the load average goes beside the figures it may have bent.
-    private static string Load()
-    {
-        try
-        {
-            var loads = File.ReadAllText("/proc/loadavg").Split(' ');
-            return $" {loads[0]} {loads[1]} {loads[2]} (1/5/15 min) on {Environment.ProcessorCount} cores";
-        }
-        catch (IOException)
-        {
-            return " unknown";
-        }
+        using var plainFolder = new TempDataDirectory();
+        var fresh = await readyToRun.StartAsync(folder.Path);
+        var warm = await readyToRun.StartAsync(folder.Path);
+        var plainRun = await plain.StartAsync(plainFolder.Path);
+        var bareRun = await BootRun.TimeToLineAsync(bare, [BareDataProgram.Verb, dataFolder], BareDataProgram.DoneLine, StartLimit);
+        return new BootRound(fresh, warm, plainRun, bareRun);
     }
 }

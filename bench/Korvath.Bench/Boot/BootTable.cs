@@ -1,42 +1,40 @@
 namespace Korvath.Bench.Boot;
 
-/// <summary>Prints the medians of the measured rounds: the three costs side by side, then the loading states of a start.</summary>
+/// <summary>Prints the medians of the measured rounds: the starts side by side with their ratio to the bare program, then the loading states.</summary>
 internal static class BootTable
 {
-    public static void Print(IReadOnlyList<BootTiming> fresh, IReadOnlyList<BootTiming> warm, IReadOnlyList<BareTiming> bare)
+    public static void Print(BootResults results)
     {
         Console.WriteLine();
-        Console.WriteLine($"medians of {fresh.Count} rounds (ms)");
-        Console.WriteLine($"{"",-34} {"median",8} {"min",8} {"max",8} {"cpu",8}  fetched");
-        Row("start to game scene, fresh folder", fresh.Select(t => t.GameSceneMs), Median(fresh.Select(t => t.ProcessorMs)), Fetched(fresh));
-        Row("start to game scene, warm folder", warm.Select(t => t.GameSceneMs), Median(warm.Select(t => t.ProcessorMs)), Fetched(warm));
-        Row("bare download (HttpClient)", bare.Select(t => t.DownloadMs), null, "3 files + 3 md5");
-        Row("bare unpack + parse (JsonDocument)", bare.Select(t => t.ParseMs), null, $"{bare[0].Bytes:N0} B gz");
-        Row("bare download + parse", bare.Select(t => t.TotalMs), null, "");
+        Console.WriteLine($"medians of {results.Fresh.Count} rounds (ms)");
+        Console.WriteLine($"{"",-40} {"median",8} {"min",8} {"max",8} {"cpu",8} {"x bare",8}");
+        var bare = Median(results.Bare.Select(t => t.GameSceneMs));
+        Row("start to game scene, fresh, ReadyToRun", results.Fresh, bare);
+        Row("start to game scene, warm, ReadyToRun", results.Warm, bare);
+        Row("start to game scene, fresh, plain build", results.Plain, bare);
+        Row("bare console program", results.Bare, bare);
+        Console.WriteLine($"(the bare program reads and parses {string.Join(", ", BareDataProgram.Files)})");
         Console.WriteLine();
-        PrintStates(fresh, warm);
+        PrintStates(results.Fresh, results.Plain);
     }
 
-    private static void PrintStates(IReadOnlyList<BootTiming> fresh, IReadOnlyList<BootTiming> warm)
+    private static void PrintStates(IReadOnlyList<BootTiming> fresh, IReadOnlyList<BootTiming> plain)
     {
-        Console.WriteLine($"{"entered at (median ms from start)",-34} {"fresh",8} {"warm",8}");
-        Console.WriteLine($"{"first output line",-34} {Median(fresh.Select(t => t.FirstOutputMs)),8:F0} {Median(warm.Select(t => t.FirstOutputMs)),8:F0}");
+        Console.WriteLine($"{"entered at (median ms from start)",-40} {"R2R",8} {"plain",8}");
+        Console.WriteLine($"{"first output line",-40} {Median(fresh.Select(t => t.FirstOutputMs)),8:F0} {Median(plain.Select(t => t.FirstOutputMs)),8:F0}");
         var states = fresh[0].StateEnteredMs.OrderBy(pair => pair.Value).Select(pair => pair.Key);
         foreach (var state in states)
-            Console.WriteLine($"{state,-34} {StateMedian(fresh, state),8:F0} {StateMedian(warm, state),8:F0}");
-        Console.WriteLine($"{BootRun.GameSceneLine,-34} {Median(fresh.Select(t => t.GameSceneMs)),8:F0} {Median(warm.Select(t => t.GameSceneMs)),8:F0}");
+            Console.WriteLine($"{state,-40} {StateMedian(fresh, state),8:F0} {StateMedian(plain, state),8:F0}");
+        Console.WriteLine($"{BootRun.GameSceneLine,-40} {Median(fresh.Select(t => t.GameSceneMs)),8:F0} {Median(plain.Select(t => t.GameSceneMs)),8:F0}");
     }
 
-    private static void Row(string name, IEnumerable<double> values, double? cpu, string note)
+    private static void Row(string name, IReadOnlyList<BootTiming> runs, double bare)
     {
-        var list = values.ToList();
-        var cpuText = cpu is { } ms ? ms.ToString("F0") : "";
-        Console.WriteLine($"{name,-34} {Median(list),8:F0} {list.Min(),8:F0} {list.Max(),8:F0} {cpuText,8}  {note}");
+        var list = runs.Select(t => t.GameSceneMs).ToList();
+        var median = Median(list);
+        Console.WriteLine($"{name,-40} {median,8:F0} {list.Min(),8:F0} {list.Max(),8:F0} " +
+                          $"{Median(runs.Select(t => t.ProcessorMs)),8:F0} {median / bare,8:F1}");
     }
-
-    // Every round should fetch the same; differing rounds show each count seen.
-    private static string Fetched(IEnumerable<BootTiming> runs) =>
-        string.Join(" / ", runs.Select(t => $"{t.DataFilesFetched} files + {t.CompanionsFetched} md5").Distinct());
 
     private static double StateMedian(IEnumerable<BootTiming> runs, string state) =>
         Median(runs.Select(t => t.StateEnteredMs.GetValueOrDefault(state, double.NaN)).Where(ms => !double.IsNaN(ms)));

@@ -1,13 +1,11 @@
 namespace Korvath.Bench.Boot;
 
 /// <summary>
-/// One start of the program: milliseconds from process start to the game scene, to each loading state
-/// it entered, the processor time it had used by then, and the data files it fetched from the server.
+/// One start: milliseconds from process start to the game scene (or, for the bare program, to its line),
+/// to its first output line and to each loading state it entered, and the processor time it had used by then.
 /// </summary>
 internal sealed record BootTiming(
     double GameSceneMs,
     double FirstOutputMs,
     IReadOnlyDictionary<string, double> StateEnteredMs,
-    double ProcessorMs,
-    int DataFilesFetched,
-    int CompanionsFetched);
+    double ProcessorMs);

@@ -2,15 +2,29 @@ using System.Diagnostics;
 
 namespace Korvath.Bench.Boot;
 
-/// <summary>Builds the program in Release and finds what to start: its own launcher, or "dotnet" with its assembly.</summary>
+/// <summary>
+/// Builds the program the two ways it is run: ahead of time (ReadyToRun) as scripts/run.sh starts it, and
+/// the plain Release build the tests start; and finds the launcher of each.
+/// </summary>
 internal static class ProgramBuild
 {
     private static readonly TimeSpan BuildLimit = TimeSpan.FromMinutes(5);
 
-    public static ProcessStartInfo Build(string repositoryRoot)
+    /// <summary>The build scripts/run.sh plays: scripts/publish.sh prints its launcher's path.</summary>
+    public static ProcessStartInfo ReadyToRun(string repositoryRoot)
+    {
+        Console.WriteLine("building the program (ReadyToRun, as scripts/run.sh does)...");
+        var output = Run("bash", [Path.Combine(repositoryRoot, "scripts", "publish.sh")]);
+        var launcher = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).LastOrDefault();
+        if (launcher is null || !File.Exists(launcher))
+            throw new FileNotFoundException("scripts/publish.sh named no program: " + output);
+        return new ProcessStartInfo(launcher) { WorkingDirectory = Path.GetDirectoryName(launcher)! };
+    }
+
+    public static ProcessStartInfo Plain(string repositoryRoot)
     {
         var project = Path.Combine(repositoryRoot, "src", "Desktop", "Desktop.csproj");
-        Console.WriteLine("building the program (Release)...");
+        Console.WriteLine("building the program (plain Release)...");
         Run("dotnet", ["build", project, "-c", "Release", "-nologo", "-v", "q"]);
         var output = Path.Combine(repositoryRoot, "src", "Desktop", "bin", "Release", "net10.0");
         var launcher = Path.Combine(output, OperatingSystem.IsWindows() ? "Korvath.exe" : "Korvath");
@@ -24,7 +38,7 @@ internal static class ProgramBuild
         return start;
     }
 
-    private static void Run(string program, IEnumerable<string> arguments)
+    private static string Run(string program, IEnumerable<string> arguments)
     {
         var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var argument in arguments)
@@ -40,5 +54,6 @@ internal static class ProgramBuild
         process.WaitForExit();
         if (process.ExitCode != 0)
             throw new InvalidOperationException("the build failed:\n" + output.Result + errors.Result);
+        return output.Result;
     }
 }

@@ -5,6 +5,15 @@ public interface IAnalyticsHandler
 {
     void SendCurrencyGiven(string? currencySubtype, double amount);
 
+    /// <summary>Troops were ordered for training.</summary>
+    void SendUnitProduction(Data.Unit unit, long quantity, long potentialTimeNeeded, bool isInstant, List<Data.Cost> costs) { }
+
     /// <summary>The player now reads the game in this language.</summary>
     void UpdateUserLanguage(string? language) { }
+
+    /// <summary>A structure's running upgrade was finished for free.</summary>
+    void SendVipCompleteStructure(Korvath.Data.Structure structure) { }
+
+    /// <summary>A running research was finished for free.</summary>
+    void SendVipCompleteResearch(Korvath.Data.Research research) { }
 }

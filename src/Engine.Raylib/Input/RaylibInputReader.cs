@@ -47,6 +47,19 @@ internal static class RaylibInputReader
         foreach (var (key, native) in RaylibKeyMap.AliasSpan)
             if (Rl.IsKeyDown(native))
                 input.KeysDown.Add(key);
+        ReadTaps(input);
+    }
+
+    // At a low frame rate a key can go down and up between two reads; the press still counts.
+    private static void ReadTaps(RawInput input)
+    {
+        input.KeysPressed.Clear();
+        foreach (var (key, native) in RaylibKeyMap.PairSpan)
+            if (Rl.IsKeyPressed(native))
+                input.KeysPressed.Add(key);
+        foreach (var (key, native) in RaylibKeyMap.AliasSpan)
+            if (Rl.IsKeyPressed(native))
+                input.KeysPressed.Add(key);
     }
 
     private static void ReadTypedText(RawInput input)

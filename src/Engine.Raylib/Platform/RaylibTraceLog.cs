@@ -5,7 +5,10 @@ using Rl = Raylib_cs.Raylib;
 
 namespace Korvath.Engine.Raylib.Platform;
 
-/// <summary>Sends the native library's warnings and errors to <see cref="EngineLog"/>.</summary>
+/// <summary>
+/// Sends the native library's warnings and errors to <see cref="EngineLog"/>, and picks the GL renderer's
+/// name out of what it says while a window opens.
+/// </summary>
 internal static unsafe class RaylibTraceLog
 {
     // The library repeats the same warning for every font size it rasterises; once is enough.
@@ -17,11 +20,33 @@ internal static unsafe class RaylibTraceLog
     // Logged inside InitWindow, which then goes on to call GL through null pointers. No exception can
     // cross the native frames in between, so the process ends here, saying why, instead of segfaulting.
     private const string PlatformInitFailed = "Failed to initialize GLFW";
+    // The library's line with the GL_RENDERER string, among the device information a window's opening lists.
+    private const string RendererLine = "> Renderer:";
+    private static volatile string? renderer;
 
     public static void Install()
     {
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         Rl.SetTraceLogCallback(&OnTrace);
+    }
+
+    /// <summary>
+    /// Opens a window with the library's informational lines heard, and returns the GL renderer's name
+    /// they gave (null when none did). Only the opening pays for them: afterwards only warnings are made.
+    /// </summary>
+    public static string? OpenNoticingRenderer(Action open)
+    {
+        renderer = null;
+        Rl.SetTraceLogLevel(TraceLogLevel.Info);
+        try
+        {
+            open();
+        }
+        finally
+        {
+            Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        }
+        return renderer;
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
@@ -31,7 +56,10 @@ internal static unsafe class RaylibTraceLog
         try
         {
             if (level < (int)TraceLogLevel.Warning)
+            {
+                NoticeRenderer(text, args);
                 return;
+            }
             var message = "raylib: " + Logging.GetLogMessage((IntPtr)text, (IntPtr)args);
             if (message.Contains(PlatformInitFailed, StringComparison.Ordinal))
                 FailWindowOpen(message);
@@ -45,6 +73,15 @@ internal static unsafe class RaylibTraceLog
         catch (Exception)
         {
         }
+    }
+
+    private static void NoticeRenderer(sbyte* text, sbyte* args)
+    {
+        var format = Marshal.PtrToStringUTF8((IntPtr)text);
+        if (format is null || !format.Contains(RendererLine, StringComparison.Ordinal))
+            return;
+        var line = Logging.GetLogMessage((IntPtr)text, (IntPtr)args);
+        renderer = line[(line.IndexOf(RendererLine, StringComparison.Ordinal) + RendererLine.Length)..].Trim();
     }
 
     private static void FailWindowOpen(string message)

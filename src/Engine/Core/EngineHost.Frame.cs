@@ -28,7 +28,8 @@ public sealed partial class EngineHost
 
     /// <summary>
     /// Runs frames in real time, paced to <see cref="EngineTime.TargetFrameRate"/>, until a quit is asked
-    /// for or <paramref name="maxFrames"/> have run; then quits.
+    /// for or <paramref name="maxFrames"/> have run; then quits. <see cref="WakeFrame"/> brings the next
+    /// frame forward.
     /// </summary>
     public void Run(int? maxFrames = null)
     {
@@ -39,8 +40,10 @@ public sealed partial class EngineHost
             var frameStart = clock.Seconds;
             var delta = frames == 0 ? TargetFrameSeconds() : frameStart - previous;
             previous = frameStart;
+            wake.Reset();
             Step((float)Math.Min(delta, Time.MaximumDeltaTime));
             frames++;
+            if (quitRequested || frames == maxFrames) break;
             WaitForNextFrame(frameStart);
         }
         Quit();
@@ -94,6 +97,11 @@ public sealed partial class EngineHost
         rawInput.BeginFrame();
         try { Backend.ReadInput(rawInput); }
         catch (Exception e) { EngineLog.Exception(e); }
+        if (InputFeed is { } feed)
+        {
+            try { feed.Feed(rawInput); }
+            catch (Exception e) { EngineLog.Exception(e); }
+        }
         Input.Update(rawInput, Backend.ScreenHeight);
         if (rawInput.QuitRequested) quitRequested = true;
         if (rawInput.Focused != lastFocused) Focus(rawInput.Focused);
@@ -126,12 +134,15 @@ public sealed partial class EngineHost
 
     private double TargetFrameSeconds() => Time.TargetFrameRate > 0 ? 1.0 / Time.TargetFrameRate : 0.0;
 
-    /// <summary>Sleeps off what is left of the frame's time budget (never longer than one frame).</summary>
+    /// <summary>
+    /// Waits out what is left of the frame's time budget (never longer than one frame), unless
+    /// <see cref="WakeFrame"/> was called since the frame began or is called meanwhile.
+    /// </summary>
     private void WaitForNextFrame(double frameStart)
     {
         var budget = TargetFrameSeconds();
         if (budget <= 0) return;
         var remaining = Math.Min(budget, frameStart + budget - clock.Seconds);
-        if (remaining > 0.0005) Thread.Sleep(TimeSpan.FromSeconds(remaining));
+        if (remaining > 0.0005 && wake.Wait(TimeSpan.FromSeconds(remaining))) EarlyFrames++;
     }
 }

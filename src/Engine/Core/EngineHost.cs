@@ -14,6 +14,7 @@ public sealed partial class EngineHost : IDisposable
     private readonly PhaseSubscribers[] phases = [new(), new(), new(), new()];
     private readonly RawInput rawInput = new();
     private readonly IClock clock;
+    private readonly FrameWake wake = new();
     private GlobalRoutineHost? globalRoutineHost;
     private bool quitRequested;
     private bool hasQuit;
@@ -55,6 +56,12 @@ public sealed partial class EngineHost : IDisposable
     /// <summary>The tweens, moved once per frame after the routines.</summary>
     public Tweening.TweenRunner Tweens { get; }
 
+    /// <summary>
+    /// Input fed in after the backend's read every frame, on the device's path (a scripted run's player);
+    /// null for none.
+    /// </summary>
+    public IInputFeed? InputFeed { get; set; }
+
     /// <summary>This frame's UI drawing, filled by the canvases in the render phase.</summary>
     public DrawList DrawList { get; } = new();
 
@@ -73,6 +80,16 @@ public sealed partial class EngineHost : IDisposable
 
     /// <summary>Hooks an engine system into a phase of every frame; dispose the result to unhook.</summary>
     public IDisposable Subscribe(Phase phase, Action handler) => phases[(int)phase].Add(handler);
+
+    /// <summary>Frames of <see cref="Run"/> that came before their time because <see cref="WakeFrame"/> was called.</summary>
+    public int EarlyFrames { get; private set; }
+
+    /// <summary>
+    /// Any thread: the real-time loop's next frame comes at once instead of after the rest of the current
+    /// frame's time budget. Work handed to the main thread calls it, so a chain of hand-offs does not wait
+    /// out a frame at every link.
+    /// </summary>
+    public void WakeFrame() => wake.Signal();
 
     /// <summary>Asks the real-time loop to stop after the current frame.</summary>
     public void RequestQuit() => quitRequested = true;

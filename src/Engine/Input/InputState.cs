@@ -90,7 +90,10 @@ public sealed class InputState
         Array.Clear(keys);
         foreach (var key in raw.KeysDown)
             if ((uint)key < (uint)KeyCount && key != Key.None) keys[(int)key] = true;
-        keysHeld = raw.KeysDown.Count > 0;
+        // A key tapped and let go between two frames is down for this one, so the tap is not lost.
+        foreach (var key in raw.KeysPressed)
+            if ((uint)key < (uint)KeyCount && key != Key.None) keys[(int)key] = true;
+        keysHeld = raw.KeysDown.Count > 0 || raw.KeysPressed.Count > 0;
         keyActivity = keysHeld || heldBefore;
     }
 

@@ -20,6 +20,9 @@ public sealed class RawInput
     /// <summary>Keys held down at the end of the frame.</summary>
     public HashSet<Key> KeysDown { get; } = [];
 
+    /// <summary>Keys that went down during the frame, held still or not (a quick tap between two reads).</summary>
+    public HashSet<Key> KeysPressed { get; } = [];
+
     /// <summary>Characters typed this frame, in order.</summary>
     public List<char> TypedText { get; } = [];
 
@@ -31,10 +34,11 @@ public sealed class RawInput
     /// <summary>Whether the window is minimised: the desktop's form of the application being paused.</summary>
     public bool Minimized { get; set; }
 
-    /// <summary>Clears the per-frame parts (wheel, typed text) before the next read.</summary>
+    /// <summary>Clears the per-frame parts (wheel, taps, typed text) before the next read.</summary>
     public void BeginFrame()
     {
         Wheel = 0;
+        KeysPressed.Clear();
         TypedText.Clear();
     }
 }

@@ -21,8 +21,8 @@ public sealed class HeadlessBackend : IEngineBackend, IGraphicsDeviceInfo
     public string GraphicsDeviceName => "Headless";
 
     /// <summary>
-    /// The device state the next frame reads, in window pixels from the top-left. Wheel and typed text
-    /// are consumed by the frame that reads them; the rest stays until changed.
+    /// The device state the next frame reads, in window pixels from the top-left. Wheel, taps and typed
+    /// text are consumed by the frame that reads them; the rest stays until changed.
     /// </summary>
     public RawInput Input { get; } = new();
 
@@ -44,6 +44,7 @@ public sealed class HeadlessBackend : IEngineBackend, IGraphicsDeviceInfo
         input.Minimized = Input.Minimized;
         input.KeysDown.Clear();
         foreach (var key in Input.KeysDown) input.KeysDown.Add(key);
+        foreach (var key in Input.KeysPressed) input.KeysPressed.Add(key);
         input.TypedText.AddRange(Input.TypedText);
         Input.BeginFrame();
     }

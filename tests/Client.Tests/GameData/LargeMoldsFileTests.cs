@@ -5,9 +5,9 @@ using Pellmoor.ClientEngine.Data;
 namespace Korvath.Client.Tests.Gamedata;
 
 /// <summary>
-/// The readers read the types of a large file side by side and build the subtypes of a type side by
-/// side; what they build, and what they say and raise, must come in the order a reading type by type
-/// and subtype by subtype gives. Which thread applies which key, and when, is not part of that.
+/// The readers parse the types of a large file side by side before they build them; what they build,
+/// and what they say and raise, must come in the order a reading type by type and subtype by subtype
+/// gives.
 /// </summary>
 public class LargeMoldsFileTests
 {
@@ -95,7 +95,7 @@ public class LargeMoldsFileTests
     {
         var store = OrderStore(new MoldReaderExperimental(), withB: false);
         store.AddMoldCreator(new FailingCreator("b"));
-        // "c" is the longest, still being read while "a" and "b" are built.
+        // "c" is the longest and holds a syntax error, which is never told: the parse ends before its turn.
         var molds = File(Type("c", extra: "\"bad\": {,}", scale: 4), Type("b"), Type("a"));
         using var log = new FrameworkLogCapture();
 

@@ -43,17 +43,52 @@ public class MoldReaderTests
         Assert.All(templates, template => Assert.True(template.isMold));
     }
 
+    // One defect used to end the scan there, and the types before it passed for the whole file.
+    public static TheoryData<string, string, string> DamagedFiles()
+    {
+        var data = new TheoryData<string, string, string>();
+        var files = new (string what, string molds)[]
+        {
+            ("a member that is not an object", """{"a": {"tick": 1}, "version": 3, "c": {"tick": 1}}"""),
+            ("a stray quote", """{"a": {"tick": 1}, "b": {"note": "x""}, "c": {"tick": 1}}"""),
+            ("a file cut short", """{"a": {"tick": 1}, "b": {"tick": 1}, "c": {"ti"""),
+            ("a name without a colon", """{"a": {"tick": 1} "b" {"tick": 1}}"""),
+            ("no comma between types", """{"a": {"tick": 1} "b": {"tick": 1}}"""),
+            ("a comma after the last type", """{"a": {"tick": 1},}"""),
+            ("no closing brace of the file", """{"a": {"tick": 1}, "b": {"tick": 1}"""),
+            ("text after the closing brace", """{"a": {"tick": 1}} {"b": {"tick": 1}}"""),
+        };
+        foreach (var reader in new[] { nameof(MoldReaderJson), nameof(MoldReaderExperimental) })
+        {
+            foreach (var (what, molds) in files)
+                data.Add(reader, what, molds);
+        }
+        return data;
+    }
+
     [Theory]
-    [MemberData(nameof(TestStores.Readers), MemberType = typeof(TestStores))]
-    public void A_top_level_member_that_is_not_an_object_ends_the_scan_quietly(string reader)
+    [MemberData(nameof(DamagedFiles))]
+    public void A_damaged_file_fails_the_parse_before_any_type_is_built(string reader, string what, string molds)
     {
         var store = OrderStore(reader, schema: null);
-        using var log = new FrameworkLogCapture();
 
-        Parse(store, """{"a": {"tick": 1}, "b": {"tick": 1}, "version": 3, "c": {"tick": 1}}""");
+        var error = Assert.Throws<JsonException>(() => Parse(store, molds));
 
-        Assert.Equal(["a/a", "b/b"], built);
-        Assert.Empty(log.Entries);
+        Assert.StartsWith("Damaged molds file: ", error.Message);
+        Assert.Empty(built);
+        Assert.False(store.HasMolds("a"), what);
+    }
+
+    [Theory]
+    [MemberData(nameof(TestStores.Readers), MemberType = typeof(TestStores))]
+    public void A_file_without_types_parses_to_an_empty_store(string reader)
+    {
+        var store = OrderStore(reader, schema: null);
+
+        Parse(store, " { \n } \n");
+
+        Assert.Empty(built);
+        Assert.False(store.HasMolds("a"));
     }
 
     [Theory]

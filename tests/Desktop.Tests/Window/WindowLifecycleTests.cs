@@ -18,6 +18,21 @@ public sealed class WindowLifecycleTests : IDisposable
         Assert.Throws<InvalidOperationException>(() => new RaylibBackend(small));
     }
 
+    [Theory]
+    [InlineData(Multisampling.Auto)]
+    [InlineData(Multisampling.On)]
+    [InlineData(Multisampling.Off)]
+    public void Multisampling_FollowsItsSettingAndOnAutoIsOffUnderASoftwareRenderer(Multisampling setting)
+    {
+        using var backend = new RaylibBackend(small with { Multisampling = setting });
+
+        Assert.NotEqual("Unknown", backend.GraphicsDeviceName);
+        var expected = setting == Multisampling.On
+            || (setting == Multisampling.Auto && !Korvath.Engine.Raylib.Platform.SoftwareRenderers.IsSoftware(backend.GraphicsDeviceName));
+        Assert.Equal(expected, backend.Multisampled);
+        Assert.True(backend.ScreenWidth > 0);
+    }
+
     [Fact]
     public void ClosedWindow_RefusesScreenshotsAndCallsInsteadOfCrashing()
     {

@@ -23,6 +23,8 @@ public sealed class AuthenticationFailureTests(CommandServerFixture fixture) : I
     [InlineData("no login code", new[] { Error.ClientUnableToConnect })]
     [InlineData("server elsewhere", new[] { Error.ClientUnableToConnect })]
     [InlineData("named server", new[] { Error.ClientUnableToConnect })]
+    [InlineData("a key with a lone surrogate", new[] { Error.ClientUnableToConnect })]
+    [InlineData("a login code with a lone surrogate", new[] { Error.ClientUnableToConnect })]
     public async Task A_failed_authentication_desyncs_and_never_connects(string failure, Error[] expected)
     {
         using var client = await NetworkClient.StartAsync(Server);
@@ -98,6 +100,13 @@ public sealed class AuthenticationFailureTests(CommandServerFixture fixture) : I
                 break;
             case "named server":
                 ReplyWith("localhost.example:" + Server.TcpPort, "code");
+                break;
+            case "a key with a lone surrogate":
+                Server.Script.QueueRawHttpReply(DevicePath, "{\"\\udc00\":1}");
+                break;
+            case "a login code with a lone surrogate":
+                Server.Script.QueueRawHttpReply(DevicePath,
+                    "{\"type\":\"success\",\"time\":1800000000,\"data\":{\"server\":\"127.0.0.1:" + Server.TcpPort + "\",\"login_code\":\"\\udc00\"}}");
                 break;
         }
     }

@@ -41,4 +41,22 @@ public sealed class VersionMessageTests(CommandServerFixture fixture) : IClassFi
         Assert.Equal([Authenticating, Connecting, Connected, Disconnected], client.States);
         Assert.Empty(client.LoginLines());
     }
+
+    [Fact]
+    public async Task A_version_message_that_is_not_valid_json_is_dropped_and_the_next_one_is_taken()
+    {
+        using var client = await NetworkClient.StartAsync(Server);
+        using var log = new LogCapture();
+        Server.Script.ReplaceNextVersionMessage("{\"version\":\"\\ud800\"}");
+
+        client.Connection.StartConnect();
+        client.Until(() => log.Has("warning: Invalid Json Packet: "), "the dropped version message");
+        Assert.Equal(Connected, client.State);
+        Server.Script.SendText("{\"version\":\"v1.0.0\"}");
+        client.Until(() => client.State == Ready, "the login");
+
+        Assert.Single(client.LoginLines());
+        Assert.Empty(client.Desyncs);
+        Assert.False(log.Contains("Caught exception in message queue."));
+    }
 }

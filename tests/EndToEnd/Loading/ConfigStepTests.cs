@@ -41,4 +41,20 @@ public sealed class ConfigStepTests(SampleDataServerFixture fixture)
         Assert.Equal(4, client.RequestedPaths().Count(p => p == "/auth/config"));
         Assert.Equal(Error.ClientUnableToConnect, Assert.Single(client.Desyncs).Error);
     }
+
+    // Text the tree would take and then fail on, at the parse on the worker or at the first read.
+    [Theory]
+    [InlineData("{\"\\udc00\":1}")]
+    [InlineData("{\"type\":\"success\",\"time\":1800000000,\"data\":{\"client\":{\"gzip_responses\":\"\\udc00\"}}}")]
+    public async Task A_configuration_reply_that_is_not_valid_json_fails_the_step_and_the_retry_loads_it(string body)
+    {
+        server.Script.QueueRawHttpReply("/auth/config", body);
+        using var client = await LoadingClient.StartAsync(server, LoadingState.Version, LoadingState.Config);
+
+        client.RunToEnd();
+
+        Assert.NotNull(Assert.Single(client.Completions).State.GetConfig());
+        Assert.Empty(client.Desyncs);
+        Assert.Equal(2, client.RequestedPaths().Count(p => p == "/auth/config"));
+    }
 }

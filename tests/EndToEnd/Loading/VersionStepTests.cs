@@ -75,4 +75,19 @@ public sealed class VersionStepTests(SampleDataServerFixture fixture) : IDisposa
         Assert.Equal(3, client.RequestedPaths().Count(p => p == "/auth/version"));
         Assert.Equal(Error.ClientUnableToConnect, client.Desyncs[^1].Error);
     }
+
+    [Theory]
+    [InlineData("{\"\\udc00\":1}")]
+    [InlineData("{\"type\":\"success\",\"time\":1800000000,\"data\":{\"version\":\"v1.0.0\\ud800\"}}")]
+    public async Task A_version_reply_that_is_not_valid_json_fails_the_step_and_the_retry_completes(string body)
+    {
+        server.Script.QueueRawHttpReply("/auth/version", body);
+        using var client = await LoadingClient.StartAsync(server, LoadingState.Version);
+
+        client.RunToEnd();
+
+        Assert.NotNull(Assert.Single(client.Completions).State.GetVersionResponse());
+        Assert.Empty(client.Desyncs);
+        Assert.Equal(2, client.RequestedPaths().Count(p => p == "/auth/version"));
+    }
 }

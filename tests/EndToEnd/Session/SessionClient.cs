@@ -16,13 +16,20 @@ internal sealed class SessionClient : IDisposable
 {
     private static readonly Lazy<string> sampleMolds = new(() => File.ReadAllText(Path.Combine(SampleDataServerFixture.DataDirectory, MoldManager.MoldsFileName)));
 
-    private SessionClient(NetworkClient network)
+    private SessionClient(NetworkClient network, Korvath.Engine.Time.IClock? timerClock)
     {
         Network = network;
         var store = MoldManagerInit.Init();
+        var caches = new InstanceManager(store);
+        Manager.SetInstanceManager(caches);
         store.GetMoldReader()!.Parse(store, sampleMolds.Value);
         Manager.SetMoldManager(store);
-        Manager.SetGameSessionHandler(new GameSessionHandler(Manager));
+        // As the molds' arrival does in the game: the caches (the shop and its prices among them) are built.
+        caches.Init();
+        var sessions = new GameSessionHandler(Manager);
+        if (timerClock != null)
+            sessions.TimerClock = timerClock;
+        Manager.SetGameSessionHandler(sessions);
         Manager.StartGame();
         Session = (GameSession)Manager.GetGameSession()!;
         Processors = new RecordingProcessors(Session.GetNetProcessor());
@@ -38,9 +45,10 @@ internal sealed class SessionClient : IDisposable
 
     public LocalGameServer Server => Network.Server;
 
-    public static async Task<SessionClient> StartAsync(LocalGameServer server)
+    /// <summary>A logged-in session; its timers run on <paramref name="timerClock"/> when given, else on the wall clock.</summary>
+    public static async Task<SessionClient> StartAsync(LocalGameServer server, Korvath.Engine.Time.IClock? timerClock = null)
     {
-        var client = new SessionClient(await NetworkClient.StartAsync(server));
+        var client = new SessionClient(await NetworkClient.StartAsync(server), timerClock);
         client.Network.ConnectToReady();
         return client;
     }

@@ -1,6 +1,7 @@
 using Korvath.EndToEnd.Support;
 using Korvath.LocalServer;
 using Korvath.LocalServer.Protocol;
+using Korvath.Client.Tests.Support;
 
 namespace Korvath.EndToEnd.Transport;
 
@@ -53,6 +54,29 @@ public sealed class GzipFramingTests(GzipServerFixture fixture) : IClassFixture<
         using var transport = await ConnectAsync();
 
         Server.Script.SendMalformedFrame(MalformedFrame.InvalidGzip);
+        Server.Script.SendText("state");
+        await transport.UntilTextsAsync(3);
+
+        Assert.Null(transport.Texts[1]);
+        Assert.Equal("state", transport.Texts[2]);
+    }
+
+    [Theory]
+    [InlineData("bytes after the member")]
+    [InlineData("inflated bytes that are not UTF-8")]
+    [InlineData("more than 64 MiB inflated")]
+    public async Task A_frame_that_is_not_one_sound_member_of_utf8_text_gives_a_null_text_and_the_stream_goes_on(string damage)
+    {
+        using var transport = await ConnectAsync();
+        var member = GzipMembers.Of("{\"type\":\"event\"}");
+        var payload = damage switch
+        {
+            "bytes after the member" => [.. member, .. member[^8..]],
+            "inflated bytes that are not UTF-8" => GzipMembers.Of([(byte)'{', 0xff, (byte)'}']),
+            _ => GzipMembers.Of(new byte[64 * 1024 * 1024 + 1]),
+        };
+
+        Server.Script.SendRaw(FrameEncoder.Frame(payload));
         Server.Script.SendText("state");
         await transport.UntilTextsAsync(3);
 

@@ -103,22 +103,29 @@ public sealed class PacketDispatchTests(LocalServerFixture fixture) : IClassFixt
         Assert.False(log.Contains("noon"));
     }
 
-    [Fact]
-    public async Task A_json_text_with_a_key_given_twice_is_dropped_at_the_filter_instead_of_failing_its_listeners()
+    // The tree would take these and throw at the first listener that reads the key or the string.
+    [Theory]
+    [InlineData("{\"type\": \"success\", \"data\": {\"request_id\": 1, \"request_id\": 2}}",
+        "{\"type\": \"***\", \"data\": {\"request_id\": 1, \"request_id\": 2}}")]
+    [InlineData("{\"\\udc00\":1}", "{\"\\udc00\":1}")]
+    [InlineData("{\"type\":\"event\",\"data\":{\"events\":[{\"type\":\"chat\",\"text\":\"\\ud800\"}]}}",
+        "{\"type\":\"***\",\"data\":{\"events\":[{\"type\":\"***\",\"text\":\"***\"}]}}")]
+    public async Task A_json_text_that_would_fail_its_listeners_is_dropped_at_the_filter(string sent, string logged)
     {
         using var log = new LogCapture();
         using var client = new PacketClient();
         await client.ConnectAsync(Server);
 
-        Server.Script.SendText("{\"type\": \"success\", \"data\": {\"request_id\": 1, \"request_id\": 2}}");
+        Server.Script.SendText(sent);
         Server.Script.SendText("state");
         await client.UntilReceivedAsync(2);
 
         // The version message, then the text: nothing in between.
         Assert.Equal(2, client.Received.Count);
         Assert.Equal("text state", client.Received[1]);
-        Assert.True(log.Has("warning: Invalid Json Packet: {\"type\": \"***\", \"data\": {\"request_id\": 1, \"request_id\": 2}}"), string.Join("\n", log.Entries));
+        Assert.True(log.Has("warning: Invalid Json Packet: " + logged), string.Join("\n", log.Entries));
         Assert.False(log.Contains("Caught exception in message queue."));
+        Assert.False(log.Contains("A packet listener failed"));
     }
 
     [Fact]

@@ -126,6 +126,11 @@ internal sealed class HttpFrontEnd(ServerContext server, HttpFormRoutes routes) 
             await Task.Delay(scripted.Delay, server.Clock.Time, cancellation).ConfigureAwait(false);
         if (ReferenceEquals(scripted.Outcome, ScriptedOutcome.NoReply))
             await Task.Delay(Timeout.InfiniteTimeSpan, cancellation).ConfigureAwait(false);
+        if (scripted.Outcome?.Body is { } rawBody)
+        {
+            await WriteAsync(http, 200, "application/json; charset=utf-8", Encoding.UTF8.GetBytes(rawBody)).ConfigureAwait(false);
+            return;
+        }
         var result = scripted.Outcome?.Result ?? route(form);
         var now = server.Clock.NowSeconds;
         var envelope = result.Succeeded

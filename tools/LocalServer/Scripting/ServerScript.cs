@@ -19,6 +19,9 @@ public sealed class ServerScript
 
     internal ServerScript(ServerContext server) => this.server = server;
 
+    /// <summary>The running server, for the script extensions of its features.</summary>
+    internal ServerContext Context => server;
+
     /// <summary>
     /// The lines clients wrote, in arrival order: the last 1,024 of each of the last 256 connections, with
     /// login codes and keys read as <see cref="SecretMask.Masked"/>.
@@ -74,6 +77,9 @@ public sealed class ServerScript
     /// client can be shown a reply the server's own rules never make.
     /// </summary>
     public void QueueLoginReply(JsonObject packet) => server.Outcomes.Add(LoginCommand, ScriptedOutcome.Verbatim(packet));
+
+    /// <summary>The next form post to the HTTP path is answered with this body as it is, in place of the reply envelope.</summary>
+    public void QueueRawHttpReply(string path, string body) => server.Outcomes.Add(path, ScriptedOutcome.Raw(body));
 
     /// <summary>
     /// How many queued outcomes still wait for a call of the path. A call's line is recorded when it is

@@ -44,6 +44,9 @@ internal sealed class ClientConnection
 
     public bool IsLoggedIn => session is not null && !closing;
 
+    /// <summary>The device logged in on this connection; null before the login.</summary>
+    public string? DeviceId => session?.Device.DeviceId;
+
     internal CallQueue Calls { get; }
 
     internal KeepAlive KeepAlive { get; }

@@ -17,4 +17,7 @@ internal sealed class ConnectionRegistry
     public IReadOnlyList<ClientConnection> All() => open.Values.OrderBy(c => c.Id).ToList();
 
     public IReadOnlyList<ClientConnection> LoggedIn() => All().Where(c => c.IsLoggedIn).ToList();
+
+    /// <summary>The connections on which that device is logged in.</summary>
+    public IReadOnlyList<ClientConnection> LoggedInAs(string deviceId) => LoggedIn().Where(c => c.DeviceId == deviceId).ToList();
 }

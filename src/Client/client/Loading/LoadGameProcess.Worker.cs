@@ -21,10 +21,7 @@ public sealed partial class LoadGameProcess
             // A retry starts while the aborted attempt's worker may still be reading: the store takes one
             // reader at a time, and the later one then finds the molds current.
             lock (storeParseLock)
-            {
-                LoadSchema();
-                moldsLoaded = LoadMolds();
-            }
+                moldsLoaded = LoadSchema() && LoadMolds();
             // The full fence pairs with the reply handler's: see there.
             Interlocked.MemoryBarrier();
             if (moldsLoaded)
@@ -41,17 +38,30 @@ public sealed partial class LoadGameProcess
         }
     }
 
-    public void LoadSchema()
+    /// <summary>
+    /// Sets the store's schema when it is not current. A schema file that does not parse, or is missing
+    /// although the update recorded one, fails the step: molds built without it would come out in
+    /// another order, and so differ.
+    /// </summary>
+    public bool LoadSchema()
     {
         var manager = Manager();
         var store = manager?.GetMoldManager();
         if (manager == null || store == null)
-            return;
+            return true;
         var wanted = manager.ConfigFile?.GetSchemaVersionNumber() ?? 0;
         if (store.GetSchema() != null && store.GetSchemaVersion() == wanted)
-            return;
+            return true;
         var path = manager.GetGameInformationProvider()?.GetDataStorePath(SchemaParser.SchemaFileName);
-        store.SetSchema(SchemaParser.ParseSchema(path), wanted);
+        var schema = SchemaParser.ParseSchema(path);
+        if (schema == null && (File.Exists(path) || manager.ConfigFile?.SchemaVersion != null))
+        {
+            LogUtils.LogError("Unable to parse schema!");
+            Fail(path);
+            return false;
+        }
+        store.SetSchema(schema, wanted);
+        return true;
     }
 
     public bool LoadMolds()
@@ -68,14 +78,50 @@ public sealed partial class LoadGameProcess
         }
         if (UseFallbackReader(state?.GetConfig()))
             store.SetMoldReader(new MoldReaderExperimental());
-        if (manager.GetGameInformationProvider() is { } provider && store.ParseMolds(provider))
+        var provider = manager.GetGameInformationProvider();
+        var path = provider?.GetDataStorePath(MoldManager.MoldsFileName);
+        bool parsed;
+        try
+        {
+            parsed = provider != null && store.ParseMolds(provider);
+        }
+        catch
+        {
+            // The error itself is logged where the worker catches it.
+            DiscardDataFile(path);
+            throw;
+        }
+        if (parsed)
         {
             store.SetMoldVersion(wanted);
             return true;
         }
         LogUtils.LogError("Unable to parse molds!");
-        AbortFromAnyThread();
+        Fail(path);
         return false;
+    }
+
+    private void Fail(string? unreadableFile)
+    {
+        DiscardDataFile(unreadableFile);
+        AbortFromAnyThread();
+    }
+
+    // A stored data file that cannot be read is removed, so that the next data update fetches it again
+    // instead of finding it current.
+    private static void DiscardDataFile(string? path)
+    {
+        if (path == null || !File.Exists(path))
+            return;
+        try
+        {
+            File.Delete(path);
+            LogUtils.LogWarning("Removed the unreadable data file " + Path.GetFileName(path) + "; the next update fetches it again");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            LogUtils.LogException(e);
+        }
     }
 
     public static bool UseFallbackReader(ServerConfig? config) =>

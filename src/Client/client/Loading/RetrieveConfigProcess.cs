@@ -61,7 +61,8 @@ public sealed class RetrieveConfigProcess : ILoadingProcess, IRetryable<LoadingS
         LoadingAborted?.Invoke(false);
     }
 
-    private void HttpResponseReceived(object? sender, HttpEventArgs args) => LoadingServices.RunInBackground(() => ParseResponse(args));
+    private void HttpResponseReceived(object? sender, HttpEventArgs args) =>
+        LoadingServices.RunInBackground(() => ParseResponse(args), () => MessageQueue.Invoke(AbortedOnMainThread, "Invalid config response"));
 
     private void ParseResponse(HttpEventArgs args)
     {

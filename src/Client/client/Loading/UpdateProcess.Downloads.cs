@@ -41,7 +41,7 @@ public sealed partial class UpdateProcess
     private void Md5Completed(object? sender, EventArgs e)
     {
         if (Interlocked.Exchange(ref downloadPhaseStarted, 1) == 0)
-            LoadingServices.RunInBackground(PrepareDownloads);
+            LoadingServices.RunInBackground(PrepareDownloads, AbortFromWorker);
     }
 
     private void PrepareDownloads()
@@ -116,7 +116,7 @@ public sealed partial class UpdateProcess
     private void DownloadsCompleted(object? sender, EventArgs e)
     {
         if (sender is HttpDownloadSet set)
-            LoadingServices.RunInBackground(() => ExtractDownloads(set));
+            LoadingServices.RunInBackground(() => ExtractDownloads(set), AbortFromWorker);
         else
             MessageQueue.Invoke(AbortedOnMainThread, this);
     }

@@ -2,6 +2,7 @@ using Pellmoor.ClientEngine.Config;
 using Pellmoor.ClientEngine.Core;
 using Pellmoor.ClientFramework.Log;
 using Pellmoor.ClientFramework.Net.Http;
+using Pellmoor.ClientFramework.Threading.Messaging;
 
 namespace Pellmoor.ClientEngine.Loading;
 
@@ -46,7 +47,7 @@ public sealed partial class UpdateProcess : AbstractLoadingProcess
             return;
         }
         version = response;
-        LoadingServices.RunInBackground(DetermineFilesToUpdate);
+        LoadingServices.RunInBackground(DetermineFilesToUpdate, AbortFromWorker);
     }
 
     public static bool ValidateVersionResponse(HttpVersionResponse? response) => response?.Version != null;
@@ -114,6 +115,8 @@ public sealed partial class UpdateProcess : AbstractLoadingProcess
             LogUtils.LogError(message);
         Abort();
     }
+
+    private void AbortFromWorker() => MessageQueue.Invoke(AbortedOnMainThread, this);
 
     private void CompleteOnMainThread(object? sender, EventArgs e) => Complete(true);
 

@@ -33,42 +33,32 @@ public sealed class FrameworkLogger
     public static void Debug(string message)
     {
         if (Passes(LogLevel.Debug))
-            Write(LogBuffer.Output.Message, message, null);
+            instance.logger.MessageLog(message);
     }
 
     public static void Message(string message)
     {
         if (Passes(LogLevel.Message))
-            Write(LogBuffer.Output.Message, message, null);
+            instance.logger.MessageLog(message);
     }
 
     public static void Warning(string message)
     {
         if (Passes(LogLevel.Warning))
-            Write(LogBuffer.Output.Warning, message, null);
+            instance.logger.MessageLogWarning(message);
     }
 
     public static void Error(string message)
     {
         if (Passes(LogLevel.Error))
-            Write(LogBuffer.Output.Error, message, null);
+            instance.logger.MessageLogError(message);
     }
 
     public static void Exception(System.Exception exception)
     {
         if (Passes(LogLevel.Exception))
-            Write(LogBuffer.Output.Exception, null, exception);
+            instance.logger.MessageLogException(exception);
     }
 
     private static bool Passes(LogLevel entryLevel) => instance.logLevel <= entryLevel;
-
-    // A thread that holds its lines back (work done side by side) keeps them in order for later.
-    private static void Write(LogBuffer.Output output, string? message, System.Exception? exception)
-    {
-        var entry = new LogBuffer.Entry(output, message, exception);
-        if (LogBuffer.Current is { } buffer)
-            buffer.Add(entry);
-        else
-            entry.WriteTo(instance.logger);
-    }
 }

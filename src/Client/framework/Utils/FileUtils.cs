@@ -14,6 +14,9 @@ public static class FileUtils
     /// <summary>UTF-8 without a byte-order mark; invalid bytes decode to U+FFFD, a leading BOM is kept.</summary>
     public static readonly Encoding DefaultEncoding = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
 
+    /// <summary>UTF-8 that refuses invalid bytes (<see cref="DecoderFallbackException"/>) instead of replacing them: for server text.</summary>
+    internal static readonly Encoding StrictEncoding = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
     public static byte[]? GetBytes(string? text) => text == null ? null : DefaultEncoding.GetBytes(text);
 
     public static string? GetString(byte[]? data) => data == null ? null : DefaultEncoding.GetString(data);

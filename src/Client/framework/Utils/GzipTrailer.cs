@@ -2,28 +2,31 @@ using System.Buffers.Binary;
 
 namespace Pellmoor.ClientFramework.Utils;
 
-/// <summary>
-/// The platform's inflater stops quietly at the end of a cut-off gzip stream, so a truncated download
-/// would pass for a whole one. A gzip member ends with its inflated length modulo 2^32 (little-endian);
-/// comparing it with what came out catches the cut.
-/// </summary>
-internal static class GzipTrailer
+/// <summary>The last eight bytes of a gzip member: the CRC-32 of the inflated bytes and their length modulo 2^32.</summary>
+internal readonly record struct GzipTrailer(uint Crc, uint Size)
 {
-    private const int SizeFieldLength = 4;
+    public const int Length = 8;
 
-    public static bool MatchesInflatedLength(ReadOnlySpan<byte> member, long inflatedLength) =>
-        member.Length >= SizeFieldLength &&
-        BinaryPrimitives.ReadUInt32LittleEndian(member[^SizeFieldLength..]) == unchecked((uint)inflatedLength);
+    public static GzipTrailer Read(ReadOnlySpan<byte> trailer) =>
+        new(BinaryPrimitives.ReadUInt32LittleEndian(trailer), BinaryPrimitives.ReadUInt32LittleEndian(trailer[4..]));
 
-    public static bool MatchesInflatedLength(FileStream member, long inflatedLength)
+    /// <summary>The trailer at the end of a seekable stream; the stream's position is left where it was.</summary>
+    public static GzipTrailer Read(Stream member)
     {
-        if (member.Length < SizeFieldLength)
-            return false;
-        Span<byte> sizeField = stackalloc byte[SizeFieldLength];
-        member.Seek(-SizeFieldLength, SeekOrigin.End);
-        member.ReadExactly(sizeField);
-        return MatchesInflatedLength(sizeField, inflatedLength);
+        var position = member.Position;
+        Span<byte> trailer = stackalloc byte[Length];
+        member.Seek(-Length, SeekOrigin.End);
+        member.ReadExactly(trailer);
+        member.Position = position;
+        return Read(trailer);
     }
 
-    public static InvalidDataException Truncated() => new("The gzip stream is cut off or damaged.");
+    /// <summary>Throws unless the inflated bytes are the ones this trailer describes.</summary>
+    public void Check(uint inflatedCrc, long inflatedLength)
+    {
+        if (unchecked((uint)inflatedLength) != Size)
+            throw new InvalidDataException("The gzip member inflates to " + inflatedLength + " bytes, its trailer says " + Size + ".");
+        if (inflatedCrc != Crc)
+            throw new InvalidDataException("The gzip member fails its CRC.");
+    }
 }

@@ -14,16 +14,20 @@ public static class JsonUtils
     // fails there, far from the parse; refused here instead, it is a syntax error like any other.
     private static readonly JsonDocumentOptions treeOptions = new() { AllowDuplicateProperties = false };
 
-    /// <summary>The tree of <paramref name="text"/>; null for null text or a syntax error (logged).</summary>
+    /// <summary>
+    /// The tree of <paramref name="text"/>; null for null text or text that is not valid JSON (logged). A
+    /// lone surrogate, raw or escaped, makes the text invalid: the tree would take it and throw at the
+    /// first read of that key or string, wherever that happens.
+    /// </summary>
     public static JsonNode? ConvertToJsonData(string? text)
     {
-        if (text == null)
+        if (text == null || HasLoneSurrogate(text))
             return null;
         try
         {
             return JsonNode.Parse(text, documentOptions: treeOptions);
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
         {
             FrameworkLogger.Exception(e);
             return null;
@@ -40,7 +44,7 @@ public static class JsonUtils
     /// <summary>A new <typeparamref name="T"/> mapped from the text; null for null text or any error (logged).</summary>
     public static T? ConvertToObject<T>(string? text) where T : class
     {
-        if (text == null)
+        if (text == null || HasLoneSurrogate(text))
             return null;
         try
         {
@@ -51,5 +55,14 @@ public static class JsonUtils
             FrameworkLogger.Exception(e);
             return null;
         }
+    }
+
+    private static bool HasLoneSurrogate(string text)
+    {
+        var at = LoneSurrogates.IndexIn(text);
+        if (at < 0)
+            return false;
+        FrameworkLogger.Error("Invalid JSON: a lone surrogate at character " + at);
+        return true;
     }
 }

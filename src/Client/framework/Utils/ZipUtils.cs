@@ -1,27 +1,28 @@
-using System.IO.Compression;
 using Pellmoor.ClientFramework.Log;
 
 namespace Pellmoor.ClientFramework.Utils;
 
-/// <summary>Gzip (RFC 1952) for compressed frames and downloaded data files.</summary>
+/// <summary>
+/// Gzip (RFC 1952) for compressed frames and downloaded data files: one whole member, its CRC and size
+/// checked, inflated to at most <see cref="MaxInflatedLength"/> bytes.
+/// </summary>
 public static class ZipUtils
 {
     public const string GZipExtension = ".gz";
     public const string JsonExtension = ".json";
 
-    /// <summary>The inflated slice as UTF-8 text; null for empty content or data that is not gzip (logged).</summary>
+    /// <summary>The most a member may inflate to: the frame limit, so a small frame cannot grow past what a plain one may carry.</summary>
+    public const int MaxInflatedLength = 64 * 1024 * 1024;
+
+    /// <summary>
+    /// The slice, one gzip member, inflated and decoded as strict UTF-8; null for empty content, or for data
+    /// that is not exactly one sound member or not UTF-8 (logged).
+    /// </summary>
     public static string? GetString(byte[] data, int index, int count)
     {
         try
         {
-            using var compressed = new MemoryStream(data, index, count, writable: false);
-            using var gzip = new GZipStream(compressed, CompressionMode.Decompress);
-            using var inflated = new MemoryStream();
-            if (CopyInBlocks(gzip, inflated) == 0)
-                return null;
-            if (!GzipTrailer.MatchesInflatedLength(data.AsSpan(index, count), inflated.Length))
-                throw GzipTrailer.Truncated();
-            return FileUtils.GetString(inflated.GetBuffer(), 0, (int)inflated.Length);
+            return GzipMember.InflateText(data, index, count, MaxInflatedLength, FileUtils.StrictEncoding);
         }
         catch (Exception e)
         {
@@ -77,31 +78,12 @@ public static class ZipUtils
         return false;
     }
 
+    // A member that fails its checks throws inside the write, so a damaged download never replaces good data.
     private static bool InflateInto(string sourcePath, string targetPath)
     {
         using var source = File.OpenRead(sourcePath);
-        using var gzip = new GZipStream(source, CompressionMode.Decompress, leaveOpen: true);
         var inflatedBytes = 0L;
-        AtomicFile.Write(targetPath, target =>
-        {
-            inflatedBytes = CopyInBlocks(gzip, target);
-            // Checked before the target is replaced, so a cut-off download never overwrites good data.
-            if (inflatedBytes > 0 && !GzipTrailer.MatchesInflatedLength(source, inflatedBytes))
-                throw GzipTrailer.Truncated();
-        });
+        AtomicFile.Write(targetPath, target => inflatedBytes = GzipMember.InflateTo(source, target, MaxInflatedLength, FileUtils.BlockSize));
         return inflatedBytes > 0;
-    }
-
-    private static long CopyInBlocks(Stream from, Stream to)
-    {
-        var block = new byte[FileUtils.BlockSize];
-        long total = 0;
-        int read;
-        while ((read = from.Read(block, 0, block.Length)) > 0)
-        {
-            to.Write(block, 0, read);
-            total += read;
-        }
-        return total;
     }
 }

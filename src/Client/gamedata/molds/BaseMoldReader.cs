@@ -106,8 +106,9 @@ public abstract class BaseMoldReader : IMoldReader
     }
 
     /// <summary>
-    /// The top-level members whose values are objects, in file order. The first member that is not of
-    /// that shape ends the scan; what follows it is ignored.
+    /// The top-level members, in file order. Every member's value must be an object and the scan must
+    /// end at the file's closing brace: anything else means a damaged file, which fails the parse
+    /// rather than leave the types after the damage out.
     /// </summary>
     protected List<MoldOffset> ScanTopLevel(string text)
     {
@@ -115,26 +116,48 @@ public abstract class BaseMoldReader : IMoldReader
         if (first < 0 || !text.Contains('}'))
             throw new JsonException("Invalid document");
         var members = new List<MoldOffset>();
-        var i = first + 1;
-        while (TryScanMember(text, i, out var member))
+        var at = JsonTextScanner.SkipBlanks(text, first + 1, text.Length);
+        if (at >= 0 && text[at] == '}')
+            return EndOfFile(text, at, members);
+        while (true)
         {
+            if (at < 0 || !TryScanMember(text, at, out var member))
+                throw Damaged(at, members, "a type name, \":\" and an object");
             members.Add(member);
-            i = member.position + member.length;
+            var next = JsonTextScanner.SkipBlanks(text, member.position + member.length, text.Length);
+            if (next >= 0 && text[next] == '}')
+                return EndOfFile(text, next, members);
+            if (next < 0 || text[next] != ',')
+                throw Damaged(next, members, "\",\" or \"}\"");
+            at = JsonTextScanner.SkipBlanks(text, next + 1, text.Length);
         }
-        return members;
+    }
+
+    // Only blanks may follow the closing brace.
+    private static List<MoldOffset> EndOfFile(string text, int close, List<MoldOffset> members)
+    {
+        var after = JsonTextScanner.SkipBlanks(text, close + 1, text.Length);
+        return after < 0 ? members : throw Damaged(after, members, "the end of the file");
+    }
+
+    private static JsonException Damaged(int at, List<MoldOffset> members, string expected)
+    {
+        var where = at < 0 ? "at the end of the file" : "at character " + at;
+        var after = members.Count == 0 ? "before the first type" : "after the type \"" + members[^1].name + "\"";
+        return new JsonException("Damaged molds file: " + expected + " expected " + where + ", " + after);
     }
 
     /// <summary>Types the schema makes others depend on come first; types it does not name come last.</summary>
     protected static List<MoldOffset> SortByType(List<MoldOffset> members, JsonSchema? schema) =>
         schema == null ? members : members.OrderBy(member => member, new SchemaComplexityComparer(schema)).ToList();
 
+    // The member that starts at start: a quoted name, ":" and an object with its matching "}".
     private bool TryScanMember(string text, int start, out MoldOffset member)
     {
         member = default;
-        var nameStart = text.IndexOf('"', start);
-        if (nameStart < 0)
+        if (text[start] != '"')
             return false;
-        var nameEnd = JsonTextScanner.SkipString(text, nameStart + 1, text.Length);
+        var nameEnd = JsonTextScanner.SkipString(text, start + 1, text.Length);
         if (nameEnd < 0)
             return false;
         if (!FindNextCharacter(text, nameEnd, out var colon, out var colonAt) || colon != ':')
@@ -143,7 +166,7 @@ public abstract class BaseMoldReader : IMoldReader
             return false;
         if (!FindEndObject(text, braceAt + 1, out var close))
             return false;
-        member = new MoldOffset(text[(nameStart + 1)..(nameEnd - 1)], braceAt, close - braceAt + 1);
+        member = new MoldOffset(text[(start + 1)..(nameEnd - 1)], braceAt, close - braceAt + 1);
         return true;
     }
 

@@ -32,10 +32,6 @@ public class MoldManager : IMoldManager
     private int moldVersion;
     private MoldLoadingState loadingState;
 
-    // Templates arrive type by type: the map of the last one added saves a lookup per template.
-    private string? lastAddedType;
-    private OrderedDictionary<string, JsonGameMold>? lastAddedTemplates;
-
     public event EventHandler? MoldsUpdatedEvent;
 
     public event EventHandler? SchemaUpdatedEvent;
@@ -91,7 +87,6 @@ public class MoldManager : IMoldManager
     public bool HasMold(string type, string subtype)
     {
         ArgumentNullException.ThrowIfNull(subtype);
-        TemplateReadGuard.Noted(type, subtype);
         return molds.TryGetValue(type, out var subtypes) && subtypes.ContainsKey(subtype);
     }
 
@@ -101,11 +96,7 @@ public class MoldManager : IMoldManager
     public bool HasMolds(string type) => molds.ContainsKey(type);
 
     /// <summary>The type's templates by subtype, the live map; null while the type has none.</summary>
-    internal OrderedDictionary<string, JsonGameMold>? TemplatesOf(string type)
-    {
-        TemplateReadGuard.NotedAll(type);
-        return molds.GetValueOrDefault(type);
-    }
+    internal OrderedDictionary<string, JsonGameMold>? TemplatesOf(string type) => molds.GetValueOrDefault(type);
 
     /// <summary>False while the JSON reader still holds raw templates; then whether any type is present.</summary>
     public bool HasMoldsLoaded() =>
@@ -117,10 +108,9 @@ public class MoldManager : IMoldManager
         if (type == null || !molds.TryGetValue(type, out var subtypes))
             return null;
         subtype ??= type;
-        TemplateReadGuard.Noted(type, subtype);
         if (subtypes.TryGetValue(subtype, out var mold))
             return mold;
-        // The fallback reader asks for every subtype before it exists: no message text when nobody reads it.
+        // A template may be missed many times over: the line is not put together when no warning passes.
         if (FrameworkLogger.Instance().LogLevel <= LogLevel.Warning)
             FrameworkLogger.Warning("Missing mold: " + type + ", " + subtype + " molds loaded: " + molds.Count + PlayerNote());
         return null;
@@ -195,19 +185,13 @@ public class MoldManager : IMoldManager
     public T? MergeWithMold<T>(JsonNode? value) where T : JsonGameMold => MergeWithMold<T>(value.ToElement());
 
     /// <summary>Adds a template; a second one with the same type and subtype is dropped with a warning.</summary>
-    public void Add(JsonGameMold mold) => Add(mold, 0);
-
-    /// <summary>The same, with room for <paramref name="expected"/> templates when this is the type's first.</summary>
-    internal void Add(JsonGameMold mold, int expected)
+    public void Add(JsonGameMold mold)
     {
-        var subtypes = ReferenceEquals(mold.type, lastAddedType) ? lastAddedTemplates : null;
-        if (subtypes == null && !molds.TryGetValue(mold.type, out subtypes))
+        if (!molds.TryGetValue(mold.type, out var subtypes))
         {
-            subtypes = new OrderedDictionary<string, JsonGameMold>(expected, StringComparer.Ordinal);
+            subtypes = new OrderedDictionary<string, JsonGameMold>(StringComparer.Ordinal);
             molds.Add(mold.type, subtypes);
         }
-        lastAddedType = mold.type;
-        lastAddedTemplates = subtypes;
         var subtype = mold.subtype ?? mold.type;
         if (!subtypes.TryAdd(subtype, mold))
             FrameworkLogger.Warning("Duplicate mold loaded: " + mold.type + ", " + subtype);
@@ -216,7 +200,6 @@ public class MoldManager : IMoldManager
     /// <summary>A new list of the type's templates other than the base, in the order added; null for an absent type.</summary>
     public List<JsonGameMold>? GetMolds(string type)
     {
-        TemplateReadGuard.NotedAll(type);
         if (!molds.TryGetValue(type, out var subtypes))
             return null;
         var list = new List<JsonGameMold>(subtypes.Count);
@@ -251,8 +234,6 @@ public class MoldManager : IMoldManager
             return false;
         loadingState = MoldLoadingState.Parsing;
         molds.Clear();
-        lastAddedType = null;
-        lastAddedTemplates = null;
         var text = FileUtils.ReadTextFile(provider.GetDataStorePath(MoldsFileName));
         if (text == null)
             return false;

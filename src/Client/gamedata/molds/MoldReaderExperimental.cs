@@ -15,22 +15,28 @@ public sealed class MoldReaderExperimental : BaseMoldReader
 
     public override void Parse(IMoldManager store, string text)
     {
-        using var pause = CollectionPause.For(text.Length);
         var moldManager = (MoldManager)store;
         var schema = moldManager.GetSchema();
         var members = SortByType(ScanTopLevel(text), schema);
-        // Leaving, even on a failure, waits for the readings under way and disposes every document.
-        using var documents = MoldTypeTexts.Start(members, member => member.length < ShortestNonEmptyObject ? null : TypeDocument.Read(text, member));
-        var pending = new bool[members.Count];
-        Array.Fill(pending, true);
-        for (var i = 0; i < members.Count; i++)
+        var documents = MoldTypeTexts.Read(members, member => member.length < ShortestNonEmptyObject ? null : TypeDocument.Read(text, member));
+        try
         {
-            if (pending[i])
-                ParseMember(moldManager, schema, members, documents, pending, i);
+            var pending = new bool[members.Count];
+            Array.Fill(pending, true);
+            for (var i = 0; i < members.Count; i++)
+            {
+                if (pending[i])
+                    ParseMember(moldManager, schema, members, documents, pending, i);
+            }
+        }
+        finally
+        {
+            foreach (var document in documents)
+                document?.Dispose();
         }
     }
 
-    private static void ParseMember(MoldManager store, JsonSchema? schema, List<MoldOffset> members, MoldTypeReadings<TypeDocument?> documents, bool[] pending, int index)
+    private static void ParseMember(MoldManager store, JsonSchema? schema, List<MoldOffset> members, TypeDocument?[] documents, bool[] pending, int index)
     {
         pending[index] = false;
         foreach (var dependency in schema?.GetDependencies(members[index].name) ?? [])
@@ -39,8 +45,8 @@ public sealed class MoldReaderExperimental : BaseMoldReader
             if (dependencyIndex >= 0)
                 ParseMember(store, schema, members, documents, pending, dependencyIndex);
         }
-        if (documents.Wait(index) is { } document)
-            ParseType(store, members[index], document);
+        if (documents[index] is { } document)
+            ParseType(store, members[index].name, document);
     }
 
     private static int FindPending(List<MoldOffset> members, bool[] pending, string name)
@@ -53,10 +59,9 @@ public sealed class MoldReaderExperimental : BaseMoldReader
         return -1;
     }
 
-    // The type's text was parsed ahead or while the types before it were built; its syntax error is told now, in turn.
-    private static void ParseType(MoldManager store, MoldOffset member, TypeDocument document)
+    // The type's text may have been parsed ahead, beside the others: what the parse met is told now, in the type's turn.
+    private static void ParseType(MoldManager store, string type, TypeDocument document)
     {
-        var type = member.name;
         document.ThrowIfFailed();
         if (document.SyntaxError != null)
             FrameworkLogger.Exception(document.SyntaxError);
@@ -67,57 +72,26 @@ public sealed class MoldReaderExperimental : BaseMoldReader
         if (baseMold == null)
             return;
         baseMold.SetMold();
-        var subtypes = value.Get(subtypesIdentifier);
-        var expected = subtypes.ValueKind == JsonValueKind.Object ? subtypes.GetPropertyCount() + 1 : 1;
         JsonParserUtils.ParseObject(store, baseMold, value);
-        store.Add(baseMold, expected);
-        if (subtypes.ValueKind == JsonValueKind.Object)
-            AddSubtypes(store, type, member.length, subtypes);
+        store.Add(baseMold);
+        if (value.Get(subtypesIdentifier) is { ValueKind: JsonValueKind.Object } subtypes)
+        {
+            foreach (var subtype in subtypes.EnumerateObject())
+                AddSubtype(store, type, subtype.Name, subtype.Value);
+        }
         document.Dispose();
     }
 
-    // A subtype named twice would, built in turn, start from the first one's template: that run is
-    // built in turn.
-    private static void AddSubtypes(MoldManager store, string type, int textLength, JsonElement subtypes)
-    {
-        var names = new string[subtypes.GetPropertyCount()];
-        var values = new JsonElement[names.Length];
-        var count = 0;
-        var seen = new HashSet<string>(names.Length, StringComparer.Ordinal);
-        var distinct = true;
-        foreach (var member in subtypes.EnumerateObject())
-        {
-            names[count] = member.Name;
-            values[count] = member.Value;
-            distinct &= seen.Add(names[count++]);
-        }
-        JsonGameMold? Template(int i) => Make(store, type, names[i], values[i]);
-        if (distinct)
-            SideBySideBuild.Run(type, textLength, 0, count, Template, store.Add);
-        else
-            SideBySideBuild.RunInTurn(0, count, Template, store.Add);
-    }
-
-    private static JsonGameMold? Make(MoldManager store, string type, string subtype, JsonElement own)
+    private static void AddSubtype(MoldManager store, string type, string subtype, JsonElement own)
     {
         if (own.ValueKind != JsonValueKind.Object || own.GetPropertyCount() == 0)
-            return null;
-        // The subtype's own lookup: it is missing in turn as side by side, the names being distinct.
-        var watching = TemplateReadGuard.Pause();
-        JsonGameMold? mold;
-        try
-        {
-            mold = store.CloneMold(type, subtype);
-        }
-        finally
-        {
-            TemplateReadGuard.End(watching);
-        }
+            return;
+        var mold = store.CloneMold(type, subtype);
         if (mold == null)
-            return null;
+            return;
         mold.subtype = subtype;
         mold.SetMold();
         JsonParserUtils.ParseObject(store, mold, own);
-        return mold;
+        store.Add(mold);
     }
 }

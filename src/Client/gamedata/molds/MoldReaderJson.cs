@@ -23,7 +23,6 @@ public sealed class MoldReaderJson : BaseMoldReader
     /// </summary>
     public override void Parse(IMoldManager store, string text)
     {
-        using var pause = CollectionPause.For(text.Length);
         var members = PreParse(store, text, out var moldManager);
         texts.AddRange(MoldTypeTexts.Read(members, member => RawTypeText.Read(text, member)));
         foreach (var raw in texts)

@@ -1,9 +1,9 @@
 namespace Pellmoor.ClientEngine.Data;
 
 /// <summary>
-/// Reads the types of a molds file side by side when the file is large enough to gain from it. The
-/// readings come back in the members' order, whatever order they finished in: all at once, or one by
-/// one as each is done.
+/// Reads the types of a molds file side by side when the file is large enough to gain from it. A
+/// reading touches nothing but the file text and keeps what it met for the caller to tell; the
+/// readings come back in the members' order, whatever order they finished in.
 /// </summary>
 internal static class MoldTypeTexts
 {
@@ -30,19 +30,6 @@ internal static class MoldTypeTexts
                 readings[i] = read(members[i]);
         }
         return readings;
-    }
-
-    /// <summary>
-    /// Starts the readings and hands them back at once, to be taken one by one while the others are
-    /// still being read; a small file is read whole first, on this thread.
-    /// </summary>
-    public static MoldTypeReadings<T> Start<T>(List<MoldOffset> members, Func<MoldOffset, T> read) where T : IDisposable?
-    {
-        if (members.Count <= 1 || TotalLength(members) < ParallelThreshold)
-            return MoldTypeReadings<T>.InTurn(members, read);
-        // The thread that takes the readings reads those no helper has reached yet.
-        var helpers = Math.Clamp(Environment.ProcessorCount - 1, 1, members.Count);
-        return MoldTypeReadings<T>.SideBySide(members, read, LongestFirst(members), helpers);
     }
 
     // The longest types start first, so that the reading ends when the longest one does.

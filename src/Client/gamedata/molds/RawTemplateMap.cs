@@ -24,9 +24,6 @@ internal sealed class RawTemplateMap : IDisposable
 
     public int Count { get; private set; }
 
-    /// <summary>How long the type's text in the molds file is; 0 when the templates came from elsewhere.</summary>
-    public int TextLength { get; init; }
-
     /// <summary>Adds a template; a name already present is an argument error, as for any map.</summary>
     public void Add(string name, JsonElement value)
     {

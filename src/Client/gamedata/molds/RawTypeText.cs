@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using System.Runtime.ExceptionServices;
 using System.Text.Json;
 
@@ -14,23 +13,14 @@ internal sealed class RawTypeText : IDisposable
 {
     private const string SubtypesName = BaseMoldReader.subtypesIdentifier;
 
-    // Types at least this long parse their subtypes in runs side by side.
-    internal const int SideBySideLength = MoldTypeTexts.ParallelThreshold;
-
-    // A run's subtypes sit a level higher than in the whole type, whose depth limit they keep.
-    private static readonly JsonDocumentOptions RunOptions = new() { MaxDepth = 64 - 1 };
-
-    private static ReadOnlySpan<byte> SubtypesName8 => "_subtypes"u8;
-
     private readonly JsonRange ranges = new();
-    private readonly List<JsonRange> extraRanges = [];
     private readonly List<(int entry, JsonException error)> syntaxErrors = [];
     private ExceptionDispatchInfo? failure;
 
     private RawTypeText(MoldOffset member)
     {
         Member = member;
-        Templates = new RawTemplateMap { TextLength = member.length };
+        Templates = new RawTemplateMap();
     }
 
     public MoldOffset Member { get; }
@@ -44,16 +34,12 @@ internal sealed class RawTypeText : IDisposable
     /// </summary>
     public IReadOnlyList<(int entry, JsonException error)> SyntaxErrors => syntaxErrors;
 
-    public static RawTypeText Read(string text, MoldOffset member) =>
-        Read(text, member, member.length >= SideBySideLength ? SubtypeRuns.RunLength : 0);
-
-    /// <param name="runLength">About how long each run of subtypes parsed side by side is; 0 parses the type whole.</param>
-    internal static RawTypeText Read(string text, MoldOffset member, int runLength)
+    public static RawTypeText Read(string text, MoldOffset member)
     {
         var raw = new RawTypeText(member);
         try
         {
-            raw.Cut(text, runLength);
+            raw.Cut(text);
         }
         catch (Exception e)
         {
@@ -69,15 +55,12 @@ internal sealed class RawTypeText : IDisposable
     {
         Templates.Dispose();
         ranges.Dispose();
-        foreach (var range in extraRanges)
-            range.Dispose();
-        extraRanges.Clear();
     }
 
     // The base is the type's text before "_subtypes". The subtypes come from one parse of the whole
     // type; only a type that does not parse is cut piece by piece, so that a broken subtype loses its own
     // keys alone.
-    private void Cut(string text, int runLength)
+    private void Cut(string text)
     {
         var close = Member.position + Member.length - 1;
         var nameAt = JsonTextScanner.FindMemberName(text, Member.position, close, SubtypesName);
@@ -89,63 +72,10 @@ internal sealed class RawTypeText : IDisposable
         }
         var baseEnd = EndBeforeSeparator(text, Member.position, nameAt);
         Add(Member.name, text.AsSpan(Member.position, baseEnd - Member.position), BaseMoldReader.tokenObjectEnd);
-        if (runLength > 0 && TryAddSubtypeRuns(text, subtypesAt, close, runLength))
-            return;
         if (ranges.TryParse(text, Member.position, Member.length, out var whole))
             AddParsedSubtypes(whole);
         else
             AddSubtypePieces(text, subtypesAt + 1, close);
-    }
-
-    // A large type's subtypes are parsed in runs side by side, with the type around them parsed once
-    // with an empty "_subtypes" in their place. All of it parses exactly when the whole type would; on
-    // anything else the whole type is parsed as before, and these parses leave nothing behind.
-    private bool TryAddSubtypeRuns(string text, int subtypesAt, int close, int runLength)
-    {
-        var runs = SubtypeRuns.Cut(text, subtypesAt, close, runLength, out var subtypesClose);
-        if (runs == null || runs.Count < 2)
-            return false;
-        var around = new JsonRange();
-        extraRanges.Add(around);
-        var outer = around.Read(text.AsSpan(Member.position, subtypesAt + 1 - Member.position), text.AsSpan(subtypesClose, close + 1 - subtypesClose), default, default, out var outerError);
-        if (outerError != null || !SubtypesFirstAsCut(outer))
-            return false;
-        var values = new JsonElement[runs.Count];
-        var failed = 0;
-        var runRanges = new JsonRange[runs.Count];
-        for (var k = 0; k < runRanges.Length; k++)
-        {
-            runRanges[k] = new JsonRange();
-            extraRanges.Add(runRanges[k]);
-        }
-        Parallel.For(0, runs.Count, k =>
-        {
-            var (start, end) = runs[k];
-            values[k] = runRanges[k].Read(BaseMoldReader.tokenObjectStart, text.AsSpan(start, end - start), BaseMoldReader.tokenObjectEnd, RunOptions, out var error);
-            if (error != null)
-                Interlocked.Increment(ref failed);
-        });
-        if (failed > 0)
-            return false;
-        foreach (var run in values)
-        {
-            Templates.EnsureCapacity(Templates.Count + run.GetPropertyCount());
-            foreach (var subtype in run.EnumerateObject())
-                AddObject(subtype);
-        }
-        AddParsedSubtypes(outer);
-        return true;
-    }
-
-    // The member that the text search found as "_subtypes" must be the one a parse takes for it.
-    private static bool SubtypesFirstAsCut(JsonElement outer)
-    {
-        foreach (var member in outer.EnumerateObject())
-        {
-            if (member.NameEquals(SubtypesName))
-                return JsonMarshal.GetRawUtf8PropertyName(member).SequenceEqual(SubtypesName8) && member.Value.ValueKind == JsonValueKind.Object && member.Value.GetPropertyCount() == 0;
-        }
-        return false;
     }
 
     private void Add(string subtype, ReadOnlySpan<char> range, ReadOnlySpan<char> suffix)

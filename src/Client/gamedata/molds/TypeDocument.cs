@@ -4,8 +4,8 @@ using System.Text.Json;
 namespace Pellmoor.ClientEngine.Data;
 
 /// <summary>
-/// One type of the molds file parsed whole, for the fallback reader, which reads the types of a file
-/// side by side and builds each in turn once it is read. What the reading met is kept to be told when
+/// One type of the molds file parsed whole, for the fallback reader, which may parse the types of a
+/// file side by side before it builds them one by one. What the reading met is kept to be told when
 /// the type's turn comes.
 /// </summary>
 internal sealed class TypeDocument : IDisposable

@@ -40,7 +40,7 @@ public partial class PlayerController
     /// <summary>Grants the reward of the level an upgrade reached, then lets the upgradeable apply the level.</summary>
     public virtual void GrantLevelReward(IUpgradeable upgradeable)
     {
-        var level = upgradeable.GetCurrentUpgradeLevel();
+        var level = upgradeable.GetCurrentLevel();
         if (level == null)
             return;
         GrantReward(level.GetLevelReward(), RewardSource.Admin, 1);

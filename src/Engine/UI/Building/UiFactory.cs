@@ -9,7 +9,7 @@ namespace Korvath.Engine.UI;
 /// layer and in the theme's look (<see cref="ThemeColors"/>, <see cref="ThemeFonts"/>, <see cref="ThemeSprites"/>);
 /// <see cref="ThemeWidgets"/> builds the theme's own widgets.
 /// </summary>
-public static class UiFactory
+public static partial class UiFactory
 {
     public const string UiLayer = "UI";
 
@@ -64,12 +64,15 @@ public static class UiFactory
     }
 
     /// <summary>A themed button of the style with a centred caption (its child "Label"), 44 px tall at 540 wide.</summary>
-    public static Button Button(SceneObject parent, string text, ButtonStyle style = ButtonStyle.Primary)
+    public static Button Button(SceneObject parent, string text, ButtonStyle style = ButtonStyle.Primary) => Button<ThemedButton>(parent, text, style);
+
+    /// <summary>A themed button of a kind of its own (one that shows its states another way, say).</summary>
+    public static T Button<T>(SceneObject parent, string text, ButtonStyle style = ButtonStyle.Primary) where T : ThemedButton, new()
     {
         var obj = Create("Button", parent);
         obj.RectTransform!.SizeDelta = new Vector2(320, 96);
         var background = ThemeWidgets.Sliced(obj.AddComponent<SurfaceImage>(), ThemeStyles.SpriteOf(style), Color.White);
-        var button = obj.AddComponent<ThemedButton>();
+        var button = obj.AddComponent<T>();
         (button.TargetGraphic, button.Colors) = (background, ThemeStyles.ButtonColors);
         var caption = Label(obj, text, ThemeMetrics.ButtonTextSize);
         caption.Font = ThemeFonts.Body.Bold;
@@ -83,15 +86,18 @@ public static class UiFactory
     {
         var obj = Create("Slider", parent);
         obj.RectTransform!.SizeDelta = new Vector2(480, 36);
-        Stretch(ThemeWidgets.Sliced(Create("Background", obj).AddComponent<Image>(), ThemeSprites.BarTrack, Color.White).RectTransform);
-        var fill = ThemeWidgets.Sliced(Create("Fill", InsetArea("Fill Area", obj)).AddComponent<Image>(), ThemeSprites.BarFill, UiPalette.Fill).RectTransform;
+        var track = ThemeWidgets.Sliced(Create("Background", obj).AddComponent<Image>(), ThemeSprites.BarTrack, Color.White);
+        Stretch(track.RectTransform);
+        var fillImage = ThemeWidgets.Sliced(Create("Fill", InsetArea("Fill Area", obj)).AddComponent<Image>(), ThemeSprites.BarFill, UiPalette.Fill);
+        var fill = fillImage.RectTransform;
         (fill.OffsetMin, fill.OffsetMax) = (new Vector2(-HandleWidth / 2, 0), new Vector2(HandleWidth / 2, 0));
         var handle = Create("Handle", InsetArea("Handle Slide Area", obj)).AddComponent<SurfaceImage>();
         handle.Sprite = ThemeSprites.BadgeCircle;
         handle.PreserveAspect = true;
         (handle.Color, handle.SoftShape) = (UiPalette.Handle, ThemeSprites.SoftRound);
         handle.RectTransform.SizeDelta = new Vector2(HandleWidth, 8);
-        var slider = obj.AddComponent<Slider>();
+        var slider = obj.AddComponent<ThemedSlider>();
+        (slider.Track, slider.Fill, slider.Colors) = (track, fillImage, ThemeStyles.ButtonColors);
         (slider.TargetGraphic, slider.FillRect, slider.HandleRect) = (handle, fill, handle.RectTransform);
         return slider;
     }
@@ -113,8 +119,9 @@ public static class UiFactory
         Stretch(arrow.RectTransform, 24);
         var template = DropdownTemplate(obj);
         template.Owner.SetActive(false);
-        var dropdown = obj.AddComponent<Dropdown>();
-        (dropdown.TargetGraphic, dropdown.CaptionLabel, dropdown.Template) = (background, caption, template);
+        var dropdown = obj.AddComponent<ThemedDropdown>();
+        (dropdown.TargetGraphic, dropdown.CaptionLabel, dropdown.Template, dropdown.Arrow) = (background, caption, template, arrow);
+        dropdown.Colors = ThemeStyles.ButtonColors;
         dropdown.AddOptions(options);
         return dropdown;
     }

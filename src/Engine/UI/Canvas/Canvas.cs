@@ -105,7 +105,8 @@ public sealed class Canvas : Behaviour
         system = CanvasSystem.For(Owner.Host);
         system.Add(this);
         UiEventSystem.For(Owner.Host); // a canvas on screen takes pointer events from its first frame
-        FitToScreen(Owner.Host.Screen.Width, Owner.Host.Screen.Height);
+        // Only a root canvas is the screen; one inside another (drawn in its own slot) keeps its own rect.
+        if (IsRootCanvas) FitToScreen(Owner.Host.Screen.Width, Owner.Host.Screen.Height);
     }
 
     protected override void OnDisabled()

@@ -48,6 +48,23 @@ public sealed class CanvasContext
         return new RectF(centre.X - width / 2, centre.Y - height / 2, width, height);
     }
 
+    /// <summary>The window-aligned box around the rect as it appears in the window (what a clip cuts to).</summary>
+    public RectF BoundsInWindow(RectTransform rect)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        Vector2 min = new(float.PositiveInfinity), max = new(float.NegativeInfinity);
+        foreach (var corner in corners)
+        {
+            var point = ToWindowPoint(corner);
+            (min, max) = (Vector2.Min(min, point), Vector2.Max(max, point));
+        }
+        return RectF.FromMinMax(min, max);
+    }
+
+    /// <summary>The clip in force while drawing (window pixels), or null where nothing clips.</summary>
+    public RectF? Clip { get; internal set; }
+
     /// <summary>The colour a graphic is drawn in: its colour, its tint and the groups' alpha.</summary>
     public Color DrawColor(Graphic graphic) => DrawColor(graphic, graphic.Color);
 
@@ -64,5 +81,6 @@ public sealed class CanvasContext
         TextMeasurer = measurer;
         ScreenHeight = screenHeight;
         Alpha = 1f;
+        Clip = null;
     }
 }

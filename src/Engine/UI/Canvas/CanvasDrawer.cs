@@ -4,7 +4,8 @@ namespace Korvath.Engine.UI;
 
 /// <summary>
 /// Walks one canvas's hierarchy in sibling order and lets each enabled graphic emit its drawing, so
-/// later siblings paint over earlier ones. Canvas groups multiply alpha on the way down; a nested
+/// later siblings paint over earlier ones. Canvas groups multiply alpha on the way down; masks clip what
+/// is below them (within any clip above) and graphics wholly outside the clip are skipped; a nested
 /// canvas with its own sorting slot is left for that slot.
 /// </summary>
 internal sealed class CanvasDrawer
@@ -21,13 +22,31 @@ internal sealed class CanvasDrawer
     {
         if (CanvasGroupChain.Group(obj) is { } group) alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
         if (alpha <= 0f) return;
-        EmitGraphics(obj, alpha, drawList);
+        var clips = Clipping.Clips(obj, out var hidesGraphics);
+        if (!hidesGraphics) EmitGraphics(obj, alpha, drawList);
         var transform = obj.Transform;
+        if (transform.ChildCount == 0) return;
+        var outer = context.Clip;
+        if (clips && !PushClip(obj.RectTransform!, drawList)) return;
         for (var i = 0; i < transform.ChildCount; i++)
         {
             var child = transform.GetChild(i).Owner;
             if (child.ActiveInHierarchy && !HasOwnSlot(child)) DrawObject(child, alpha, drawList);
         }
+        if (!clips) return;
+        drawList.PopClip();
+        context.Clip = outer;
+    }
+
+    /// <summary>Narrows the clip to the rect; false (and nothing pushed) when nothing of it can show.</summary>
+    private bool PushClip(RectTransform rect, DrawList drawList)
+    {
+        var bounds = context.BoundsInWindow(rect);
+        var clip = context.Clip is { } outer ? outer.Intersect(bounds) : bounds;
+        if (clip.Width <= 0f || clip.Height <= 0f) return false;
+        context.Clip = clip;
+        drawList.PushClip(clip);
+        return true;
     }
 
     private void EmitGraphics(SceneObject obj, float alpha, DrawList drawList)
@@ -35,11 +54,19 @@ internal sealed class CanvasDrawer
         var components = obj.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is not Graphic { IsActiveAndEnabled: true } graphic) continue;
+            if (components[i] is not Graphic { IsActiveAndEnabled: true } graphic || IsClippedAway(graphic)) continue;
             context.Alpha = alpha;
             try { graphic.Emit(drawList, context); }
             catch (Exception e) { EngineLog.Exception(e); }
         }
+    }
+
+    // A rect with no area (a label that overflows a zero-size rect) is drawn all the same.
+    private bool IsClippedAway(Graphic graphic)
+    {
+        if (context.Clip is not { } clip || graphic.Owner.RectTransform is not { } rect) return false;
+        var bounds = context.BoundsInWindow(rect);
+        return bounds.Width > 0f && bounds.Height > 0f && !bounds.Overlaps(clip);
     }
 
     /// <summary>A nested canvas that draws in its own sorting slot.</summary>

@@ -4,8 +4,9 @@ namespace Korvath.Engine.UI;
 
 /// <summary>
 /// The enabled canvases of one host and their drawing order. It hooks the host's render phase once:
-/// each frame the root canvases fit the screen and lay out, then every canvas that draws in its own
-/// slot fills the frame's draw list, bottom first.
+/// each frame the root canvases fit the screen, the layouts marked since the last pass are rebuilt and
+/// every rect is brought up to date, then every canvas that draws in its own slot fills the frame's
+/// draw list, bottom first.
 /// </summary>
 public sealed class CanvasSystem
 {
@@ -14,6 +15,8 @@ public sealed class CanvasSystem
     private readonly EngineHost host;
     private readonly List<Canvas> enabled = [];
     private readonly CanvasDrawer drawer = new();
+    private readonly LayoutSystem layout;
+    private readonly Action updateRootRects;
     private Canvas[] roots = [];
     private Canvas[] drawOrder = [];
     private bool orderDirty;
@@ -21,6 +24,8 @@ public sealed class CanvasSystem
     private CanvasSystem(EngineHost host)
     {
         this.host = host;
+        layout = LayoutSystem.For(host);
+        updateRootRects = UpdateRootRects;
         SortingLayers.Changed += MarkOrderDirty;
         host.Subscribe(Phase.Render, Render);
     }
@@ -43,17 +48,18 @@ public sealed class CanvasSystem
         }
     }
 
-    /// <summary>Fits the root canvases to the screen and brings their layout up to date.</summary>
+    /// <summary>
+    /// Fits the root canvases to the screen, rebuilds the layouts marked since the last pass, and brings
+    /// every rect up to date (running the size hooks of rects whose size changed).
+    /// </summary>
     public void LayOut()
     {
         EnsureOrder();
         int width = host.Screen.Width, height = host.Screen.Height;
         foreach (var canvas in roots)
-        {
-            if (!canvas.IsActiveAndEnabled) continue;
-            canvas.FitToScreen(width, height);
-            canvas.RectTransform.UpdateLayout();
-        }
+            if (canvas.IsActiveAndEnabled) canvas.FitToScreen(width, height);
+        UpdateRootRects();
+        if (layout.RebuildMarked()) layout.Settle(updateRootRects);
     }
 
     internal void Add(Canvas canvas)
@@ -69,6 +75,12 @@ public sealed class CanvasSystem
     }
 
     internal void MarkOrderDirty() => orderDirty = true;
+
+    private void UpdateRootRects()
+    {
+        foreach (var canvas in roots)
+            if (canvas.IsActiveAndEnabled) canvas.RectTransform.UpdateLayout();
+    }
 
     private void Render()
     {

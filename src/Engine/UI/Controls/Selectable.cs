@@ -94,7 +94,18 @@ public class Selectable : Behaviour, IPointerEnterHandler, IPointerExitHandler, 
 
     internal void OnCanvasGroupChanged() => Refresh(instant: false);
 
-    internal void OnSelectionChanged() => Refresh(instant: false);
+    internal void OnSelectionChanged(bool selected)
+    {
+        Refresh(instant: false);
+        if (selected) OnSelected();
+        else OnDeselected();
+    }
+
+    /// <summary>The event system made this the selected control (a press on it, or code).</summary>
+    protected virtual void OnSelected() { }
+
+    /// <summary>Another control, or none, became the selected one.</summary>
+    protected virtual void OnDeselected() { }
 
     protected override void OnCreated() => targetGraphic ??= GetComponent<Graphic>();
 
@@ -107,6 +118,7 @@ public class Selectable : Behaviour, IPointerEnterHandler, IPointerExitHandler, 
 
     protected override void OnDisabled()
     {
+        if (IsSelected) UiEventSystem.For(Owner.Host).SetSelected(null);
         pointerInside = pointerDown = false;
         shownState = null;
         DoStateTransition(SelectionState.Normal, instant: true);

@@ -2,7 +2,7 @@ namespace Korvath.Engine.UI;
 
 /// <summary>
 /// Delivers pointer events to handler interfaces on running behaviours. A handler that throws is logged
-/// and the others on the object still get the event.
+/// and the others on the object still get the event; a filter that declines a kind is passed over.
 /// </summary>
 internal static class UiEventDispatch
 {
@@ -15,7 +15,7 @@ internal static class UiEventDispatch
         var handled = false;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is not Behaviour { IsActiveAndEnabled: true } behaviour || behaviour is not T handler) continue;
+            if (components[i] is not Behaviour { IsActiveAndEnabled: true } behaviour || behaviour is not T handler || Declines<T>(behaviour)) continue;
             handled = true;
             try { call(handler, data); }
             catch (Exception e) { EngineLog.Exception(e); }
@@ -45,7 +45,9 @@ internal static class UiEventDispatch
         if (obj.IsDestroyed || !obj.ActiveInHierarchy) return false;
         var components = obj.ComponentList;
         for (var i = 0; i < components.Count; i++)
-            if (components[i] is Behaviour { IsActiveAndEnabled: true } and T) return true;
+            if (components[i] is Behaviour { IsActiveAndEnabled: true } behaviour and T && !Declines<T>(behaviour)) return true;
         return false;
     }
+
+    private static bool Declines<T>(Behaviour behaviour) => behaviour is IUiEventFilter filter && !filter.Accepts(typeof(T));
 }

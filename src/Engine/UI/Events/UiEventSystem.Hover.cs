@@ -31,12 +31,16 @@ public sealed partial class UiEventSystem
         hoverChain.AddRange(newChain);
     }
 
+    /// <summary>Makes <paramref name="selectable"/> the selected control (null: none), as a press on it would.</summary>
+    public void SetSelected(Selectable? selectable) => Select(selectable);
+
     private void Select(Selectable? selectable)
     {
         if (selectable == selected) return;
         var previous = selected;
         selected = selectable;
-        previous?.OnSelectionChanged();
-        selectable?.OnSelectionChanged();
+        if (previous is { IsDestroyed: false }) previous.OnSelectionChanged(selected: false);
+        // A deselect hook may have selected something else meanwhile.
+        if (selectable is not null && selected == selectable) selectable.OnSelectionChanged(selected: true);
     }
 }

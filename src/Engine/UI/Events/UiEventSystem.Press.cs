@@ -67,6 +67,7 @@ public sealed partial class UiEventSystem
         CountClick(pressed);
         pointer.PressedObject = pressed;
         pointer.DraggedObject = UiEventDispatch.FindHandler<IDragHandler>(target);
+        UiEventDispatch.Execute<IInitializeDragHandler>(pointer.DraggedObject, pointer, static (h, d) => h.OnInitializeDrag(d));
         Select(pressed?.GetComponent<Selectable>());
     }
 

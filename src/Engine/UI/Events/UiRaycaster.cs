@@ -4,7 +4,8 @@ namespace Korvath.Engine.UI;
 
 /// <summary>
 /// Finds the graphics under a screen point, top-most first: canvases drawn later and later siblings
-/// are on top, as they are painted. Canvas groups that do not block raycasts hide their subtree.
+/// are on top, as they are painted. Canvas groups that do not block raycasts hide their subtree, and
+/// a mask hides what is below it outside its rect.
 /// </summary>
 internal static class UiRaycaster
 {
@@ -23,6 +24,8 @@ internal static class UiRaycaster
     private static void Walk(Canvas canvas, SceneObject obj, bool blocks, Vector2 point, List<UiRaycastHit> results)
     {
         if (CanvasGroupChain.Group(obj) is { } group) blocks = group.BlocksRaycasts && (blocks || group.IgnoreParentGroups);
+        // Outside a mask nothing below it can be hit, as nothing below it shows there.
+        if (Clipping.Clips(obj, out _) && !Canvas.ContainsScreenPoint(obj.RectTransform!, point)) return;
         if (blocks) CollectHits(canvas, obj, point, results);
         var transform = obj.Transform;
         for (var i = 0; i < transform.ChildCount; i++)

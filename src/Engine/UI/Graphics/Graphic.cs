@@ -47,8 +47,23 @@ public abstract class Graphic : Behaviour
         tintDuration = float.IsFinite(durationSeconds) ? Math.Max(0f, durationSeconds) : 0f;
     }
 
+    /// <summary>Asks the layout around this graphic to be rebuilt, as what it asks of layout changed.</summary>
+    public void SetLayoutDirty()
+    {
+        if (IsAttached && Owner.RectTransform is { } rect) LayoutRebuilder.MarkLayoutForRebuild(rect);
+    }
+
     /// <summary>Adds this graphic's drawing to the frame; called by its canvas in hierarchy order.</summary>
     public abstract void Emit(DrawList drawList, CanvasContext context);
+
+    // A graphic coming, going or moving changes what the layout group around it sees.
+    protected override void OnEnabled() => SetLayoutDirty();
+
+    protected override void OnDisabled() => SetLayoutDirty();
+
+    protected override void OnBeforeParentChanged() => SetLayoutDirty();
+
+    protected override void OnParentChanged() => SetLayoutDirty();
 
     /// <summary>Whether a screen point (pixels, origin bottom-left) hits this graphic.</summary>
     public virtual bool IsRaycastHit(Vector2 screenPoint)

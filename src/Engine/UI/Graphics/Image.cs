@@ -8,12 +8,23 @@ namespace Korvath.Engine.UI;
 /// A sprite, or a plain colour rectangle when there is none, drawn over its rect: stretched (Simple),
 /// nine-sliced by the sprite's borders (Sliced) or cut to a share of it (Filled).
 /// </summary>
-public class Image : Graphic
+public class Image : Graphic, ILayoutElement
 {
     private float fillAmount = 1f;
     private float pixelsPerUnitMultiplier = 1f;
+    private Sprite? sprite;
+    private ImageMode type = ImageMode.Simple;
 
-    public Sprite? Sprite { get; set; }
+    public Sprite? Sprite
+    {
+        get => sprite;
+        set
+        {
+            if (ReferenceEquals(sprite, value)) return;
+            sprite = value;
+            SetLayoutDirty();
+        }
+    }
 
     /// <summary>Drawn instead of <see cref="Sprite"/> while set (controls swap sprites through it).</summary>
     public Sprite? OverrideSprite { get; set; }
@@ -21,7 +32,16 @@ public class Image : Graphic
     /// <summary>The sprite that is drawn.</summary>
     public Sprite? ActiveSprite => OverrideSprite ?? Sprite;
 
-    public ImageMode Type { get; set; } = ImageMode.Simple;
+    public ImageMode Type
+    {
+        get => type;
+        set
+        {
+            if (type == value) return;
+            type = value;
+            SetLayoutDirty();
+        }
+    }
 
     /// <summary>A shading other than the default one (null), such as a shared grey-out.</summary>
     public UiMaterial? Material { get; set; }
@@ -44,6 +64,24 @@ public class Image : Graphic
         get => pixelsPerUnitMultiplier;
         set => pixelsPerUnitMultiplier = float.IsFinite(value) ? Math.Max(0.01f, value) : 1f;
     }
+
+    /// <summary>A sliced image can shrink to its borders, any other to nothing.</summary>
+    public float MinWidth => type == ImageMode.Sliced && ActiveSprite is { } s ? (s.Border.X + s.Border.Z) / pixelsPerUnitMultiplier : 0;
+
+    public float MinHeight => type == ImageMode.Sliced && ActiveSprite is { } s ? (s.Border.Y + s.Border.W) / pixelsPerUnitMultiplier : 0;
+
+    /// <summary>The sprite's own size; 0 without one.</summary>
+    public float PreferredWidth => ActiveSprite is { } s ? s.Width / pixelsPerUnitMultiplier : 0;
+
+    public float PreferredHeight => ActiveSprite is { } s ? s.Height / pixelsPerUnitMultiplier : 0;
+
+    public float FlexibleWidth => -1;
+    public float FlexibleHeight => -1;
+    public int LayoutPriority => 0;
+
+    public void CalculateLayoutInputHorizontal() { }
+
+    public void CalculateLayoutInputVertical() { }
 
     public override void Emit(DrawList drawList, CanvasContext context)
     {

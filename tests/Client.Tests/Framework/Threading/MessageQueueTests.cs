@@ -34,6 +34,22 @@ public class MessageQueueTests
     }
 
     [Fact]
+    public void Every_post_is_announced_on_the_posting_thread_and_runs_only_at_the_next_drain()
+    {
+        var announcedOn = new List<int>();
+        queue.Posted += () => announcedOn.Add(Environment.CurrentManagedThreadId);
+        var poster = new Thread(() => queue.Add(MessageEvent.Create((_, _) => ran.Add("posted"), null, null)));
+
+        poster.Start();
+        poster.Join();
+
+        Assert.Equal([poster.ManagedThreadId], announcedOn);
+        Assert.Empty(ran);
+        queue.Dispatch();
+        Assert.Equal(["posted"], ran);
+    }
+
+    [Fact]
     public void Concurrent_posters_keep_their_own_order_and_lose_nothing()
     {
         const int perThread = 2000;

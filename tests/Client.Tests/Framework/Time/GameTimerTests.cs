@@ -200,7 +200,15 @@ public sealed class GameTimerTests : IDisposable
 
     private sealed class RecordingBoostable : IBoost
     {
+        public string? Subtype { get; set; }
+
+        public long HelpRequestId { get; set; } = -1;
+
         public void Boost(long seconds) { }
+
+        public GameTimer? GetTimer() => null;
+
+        public Korvath.Data.BoostType GetBoostType() => Korvath.Data.BoostType.Mission;
 
         public void ApplyHelp() { }
     }

@@ -119,6 +119,39 @@ public class JsonUtilsTests
         Assert.Single(capture.Entries);
     }
 
+    // The tree takes these and throws at the first read of the key or string, wherever that is.
+    [Theory]
+    [InlineData("{\"\\udc00\":1}")]
+    [InlineData("{\"a\":\"\\udc00\"}")]
+    [InlineData("{\"a\":[\"x\",\"\\uD800 \"]}")]
+    [InlineData("{\"a\":\"\\ude00\\ud83d\"}")]
+    [InlineData("{\"a\":\"\\\\\\udc00\"}")]
+    [InlineData("{\"a\":\"RAW-LOW\"}")]
+    [InlineData("{\"RAW-HIGH\":1}")]
+    public void Text_with_a_lone_surrogate_is_invalid_json_logged_and_null(string written)
+    {
+        using var capture = new FrameworkLogCapture();
+        // Raw surrogates are put in here: the test runner would not carry them through its case data.
+        var json = written.Replace("RAW-LOW", ((char)0xdc00).ToString()).Replace("RAW-HIGH", ((char)0xd800).ToString());
+
+        Assert.Null(JsonUtils.ConvertToJsonData(json));
+        Assert.Null(JsonUtils.ConvertToObject<MappedRecord>(json));
+        Assert.Equal(2, capture.Entries.Count);
+    }
+
+    [Theory]
+    [InlineData("{\"a\":\"\\ud83d\\ude00\"}", "\ud83d\ude00")]
+    [InlineData("{\"a\":\"\ud83d\ude00\"}", "\ud83d\ude00")]
+    [InlineData("{\"a\":\"\\\\udc00\"}", "\\udc00")]
+    [InlineData("{\"a\":\"\\\\\\\\udc00\"}", "\\\\udc00")]
+    public void Surrogate_pairs_and_escaped_backslashes_before_u_are_read_as_they_are(string json, string value)
+    {
+        using var capture = new FrameworkLogCapture();
+
+        Assert.Equal(value, JsonUtils.ConvertToJsonData(json).GetPropertyString("a"));
+        Assert.Empty(capture.Entries);
+    }
+
     [Fact]
     public void A_slice_of_a_larger_text_parses_on_its_own()
     {

@@ -34,7 +34,7 @@ public sealed class SampleCacheContentTests : IDisposable
         Assert.Equal([StructureType.Quarry, StructureType.SlaughterPens, StructureType.LumberMill, StructureType.BlastFurnace], structures.GetAllowedStructures("slot6"));
         Assert.Null(structures.GetAllowedStructures("slot9"));
         var levels = structures.GetStructureLevels("traininggrounds")!;
-        Assert.Equal(3, levels.Count);
+        Assert.Equal(11, levels.Count);
         Assert.Equal("structure_level", levels[2].GetInstance()!.Type);
         Assert.Null(structures.GetStructureLevels("workshop"));
         Assert.Equal("quarry", structures.GetCachedInstance("quarry")!.Subtype);
@@ -46,7 +46,7 @@ public sealed class SampleCacheContentTests : IDisposable
         SampleGame.Loaded();
         var fresh = new StructureCache();
 
-        Assert.Equal(2, fresh.GetStructureLevels("quarry")!.Count);
+        Assert.Equal(11, fresh.GetStructureLevels("quarry")!.Count);
         Assert.Null(fresh.GetAllowedStructures("slot6"));
     }
 

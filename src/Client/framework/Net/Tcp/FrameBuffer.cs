@@ -23,12 +23,14 @@ internal sealed class FrameBuffer
 
     public ReadOnlySpan<byte> Span => data.AsSpan(start, count);
 
-    public void Append(byte[] source, int length)
+    /// <summary>Room for <paramref name="length"/> more bytes after the unparsed ones, to read into; <see cref="Commit"/> what arrived.</summary>
+    public Span<byte> FreeSpan(int length)
     {
         EnsureCapacity(count + length);
-        Buffer.BlockCopy(source, 0, data, start + count, length);
-        count += length;
+        return data.AsSpan(start + count, length);
     }
+
+    public void Commit(int length) => count += length;
 
     /// <summary>Makes room for <paramref name="total"/> unparsed bytes, so a long frame is held in one array.</summary>
     public void EnsureCapacity(int total)

@@ -15,6 +15,7 @@ namespace Pellmoor.ClientFramework.Net.Tcp;
 /// </summary>
 public sealed class TcpPacketReader : TcpPacketStreamIO
 {
+    /// <summary>The most one socket read takes.</summary>
     public const int BufferSize = 8192;
 
     /// <summary>The longest payload a frame may announce.</summary>
@@ -22,12 +23,6 @@ public sealed class TcpPacketReader : TcpPacketStreamIO
 
     private const int HeaderLength = 4;
 
-    // How much is drained from the socket before parsing, so a flood cannot grow the buffer unseen.
-    private const int DrainLimit = 256 * 1024;
-
-    private static readonly UTF8Encoding TextEncoding = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
-
-    private readonly byte[] buffer = new byte[BufferSize];
     private readonly FrameBuffer readBuffer = new();
     private NetworkStream? bufferSource;
     private volatile bool gzipResponses;
@@ -107,30 +102,19 @@ public sealed class TcpPacketReader : TcpPacketStreamIO
         return ParseBuffered();
     }
 
+    // Each read lands straight in the frame buffer and is parsed at once: frames that came together are
+    // delivered in one pass, and a frame split over reads once its last byte is there.
     private int ReadArrived(NetworkStream source)
-    {
-        var read = source.Read(buffer, 0, BufferSize);
-        if (read <= 0)
-            return read;
-        Append(source, read);
-        while (readBuffer.Count < DrainLimit && source.DataAvailable)
-        {
-            var more = source.Read(buffer, 0, BufferSize);
-            if (more <= 0)
-                break;
-            Append(source, more);
-        }
-        return read;
-    }
-
-    private void Append(NetworkStream source, int length)
     {
         if (!ReferenceEquals(source, bufferSource))
         {
             readBuffer.Clear();
             bufferSource = source;
         }
-        readBuffer.Append(buffer, length);
+        var read = source.Read(readBuffer.FreeSpan(BufferSize));
+        if (read > 0)
+            readBuffer.Commit(read);
+        return read;
     }
 
     private bool ParseBuffered()
@@ -207,7 +191,7 @@ public sealed class TcpPacketReader : TcpPacketStreamIO
         try
         {
             // The last byte is the terminator, whatever its value.
-            return TextEncoding.GetString(data, offset, length - 1);
+            return FileUtils.StrictEncoding.GetString(data, offset, length - 1);
         }
         catch (DecoderFallbackException e)
         {

@@ -5,7 +5,7 @@ namespace Pellmoor.ClientFramework.Threading.Messaging;
 /// <summary>
 /// The one road by which work reaches the main thread. Any thread posts with <c>Invoke</c>; the main
 /// thread drains once per frame with <see cref="Dispatch"/>, running messages in the order they were
-/// appended.
+/// appended. <see cref="Posted"/> lets the frame loop bring that frame forward while work waits.
 /// </summary>
 /// <remarks>
 /// Events posted here are ordinary field-like C# events: the compiler's add and remove already swap the
@@ -39,7 +39,17 @@ public sealed class MessageQueue
         return true;
     }
 
-    public void Add(MessageEvent message) => queue.Add(message);
+    /// <summary>
+    /// Raised on the posting thread after each post. The program points it at the frame loop's wake-up, so
+    /// posted work waits only for the frame in progress to end, not for the rest of its time budget too.
+    /// </summary>
+    public event Action? Posted;
+
+    public void Add(MessageEvent message)
+    {
+        queue.Add(message);
+        Posted?.Invoke();
+    }
 
     /// <summary>
     /// Runs every message posted before this pass began. Main thread only. A call made from inside a pass

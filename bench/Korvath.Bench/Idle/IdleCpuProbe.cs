@@ -1,0 +1,90 @@
+using Korvath.Bench.Boot;
+using Korvath.Engine.Platform;
+using Korvath.Profile;
+
+namespace Korvath.Bench.Idle;
+
+/// <summary>
+/// The processor time of the window while it shows the game scene and nobody touches it.
+/// Run under a display: bash scripts/with-display.sh dotnet run -c Release --project bench/Korvath.Bench -- idle-cpu [seconds [variant...]]
+///
+/// The harness builds the program as scripts/run.sh plays it (ReadyToRun) and starts it in a window on a new
+/// data folder whose legal terms are already accepted, so nothing waits for a click. From the line "Game
+/// scene entered" it lets the scene settle for two seconds, then reads the program's processor time (all
+/// its threads) over the measured span (default 60 s) and kills it. Each variant is one run, a set of
+/// program options in one argument; by default the window with 4x multisampling forced on ("--msaa on")
+/// beside the program's own default, one after the other in the same run.
+///
+/// Measured under Xvfb (llvmpipe) on a shared 15-core machine, load average about 20: with "--msaa on"
+/// 144.4 s of processor time in the minute (2.41 cores), with the default (multisampling off under a
+/// software renderer) 44.3 s (0.74 cores). Before multisampling became a setting the window took 2.23 cores.
+/// </summary>
+internal static class IdleCpuProbe
+{
+    private static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(90);
+    private static readonly TimeSpan Settle = TimeSpan.FromSeconds(2);
+    private static readonly string[] DefaultVariants = ["--msaa on", ""];
+
+    public static int Run(int seconds, IReadOnlyList<string> variants)
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Console.Error.WriteLine("idle-cpu needs a display: run it under scripts/with-display.sh");
+            return 2;
+        }
+        try
+        {
+            return RunAsync(TimeSpan.FromSeconds(seconds), variants.Count > 0 ? variants : DefaultVariants).GetAwaiter().GetResult();
+        }
+        catch (OperationCanceledException)
+        {
+            Console.Error.WriteLine("interrupted");
+            return 130;
+        }
+        catch (Exception e) when (e is TimeoutException or InvalidOperationException or IOException)
+        {
+            Console.Error.WriteLine("idle benchmark failed: " + e.Message);
+            return 1;
+        }
+    }
+
+    private static async Task<int> RunAsync(TimeSpan span, IReadOnlyList<string> variants)
+    {
+        var root = Path.GetDirectoryName(SampleMoldsFile.DataFolder)!;
+        var program = ProgramBuild.ReadyToRun(root);
+        Console.WriteLine($"load:{MachineLoad.Describe()}; {span.TotalSeconds:0} s of the idle game scene per run");
+        Console.WriteLine($"{"program options",-24} {"cpu s",8} {"cores",8}");
+        foreach (var variant in variants)
+        {
+            var cpuMs = await MeasureAsync(program, variant, span);
+            var name = variant.Length == 0 ? "(default)" : variant;
+            Console.WriteLine($"{name,-24} {cpuMs / 1000,8:F1} {cpuMs / span.TotalMilliseconds,8:F2}");
+        }
+        Console.WriteLine($"load after the run:{MachineLoad.Describe()}");
+        return 0;
+    }
+
+    private static async Task<double> MeasureAsync(System.Diagnostics.ProcessStartInfo program, string variant, TimeSpan span)
+    {
+        using var folder = new TempDataDirectory();
+        AcceptLegalTerms(folder.Path);
+        string[] arguments = ["--data-dir", folder.Path, "--frames", "100000000", .. variant.Split(' ', StringSplitOptions.RemoveEmptyEntries)];
+        await using var run = WatchedProcess.Start(program, arguments);
+        await run.WaitForLineAsync(BootRun.GameSceneLine, StartLimit);
+        _ = run.DrainOutputAsync();
+        await Task.Delay(Settle);
+        var (cpuBefore, before) = (run.ProcessorMs, run.ElapsedMs);
+        await Task.Delay(span);
+        var (cpuAfter, after) = (run.ProcessorMs, run.ElapsedMs);
+        return (cpuAfter - cpuBefore) * span.TotalMilliseconds / (after - before);
+    }
+
+    // A first start waits for the player to accept the terms; the measured window must not.
+    private static void AcceptLegalTerms(string dataFolder)
+    {
+        var preferences = new Preferences(new AppPaths(dataFolder));
+        preferences.SetString(KorvathConsentProvider.ConsentKey, DateTime.UtcNow.ToString("O", System.Globalization.CultureInfo.InvariantCulture));
+        if (!preferences.Save())
+            throw new IOException("could not write the preferences of " + dataFolder);
+    }
+}

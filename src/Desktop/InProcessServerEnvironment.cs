@@ -1,0 +1,25 @@
+using Pellmoor.ClientFramework.Net.Common;
+
+namespace Korvath.Desktop;
+
+/// <summary>
+/// The build's live stage when it is the in-process server: like the live environment in every answer,
+/// but its address is taken from the server when first asked for, so the engine need not wait for the
+/// server before it sets itself up.
+/// </summary>
+public sealed class InProcessServerEnvironment(InProcessServer server) : IServerEnvironment
+{
+    private readonly ServerEnvironment live = KorvathServerEnvironment.Live();
+    private string? destination;
+
+    public ServerType GetServerType() => live.GetServerType();
+
+    /// <summary>The server's address; the first call waits (bounded) for the server to listen.</summary>
+    public string GetNetworkDestination() => destination ??= server.HttpBaseAddress;
+
+    public string GetAssetBundleExtension() => live.GetAssetBundleExtension();
+
+    public bool IsDevEnvironment() => live.IsDevEnvironment();
+
+    public string GetClientVersion() => live.GetClientVersion();
+}

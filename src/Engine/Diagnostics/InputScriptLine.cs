@@ -1,0 +1,84 @@
+using System.Numerics;
+using System.Text.Json;
+using Korvath.Engine.Input;
+
+namespace Korvath.Engine.Diagnostics;
+
+/// <summary>One line of an input script: "frame" and exactly one action, with "frames" only beside "drag".</summary>
+internal static class InputScriptLine
+{
+    private const int DefaultDragFrames = 10;
+    private static readonly string[] ActionNames = ["tap", "tap_object", "key", "text", "drag", "wheel"];
+    private static readonly HashSet<string> KeyNames = [.. Enum.GetNames<Key>().Where(name => name != nameof(Key.None))];
+
+    /// <summary>Throws <see cref="FormatException"/> (or <see cref="JsonException"/>) saying what is wrong.</summary>
+    public static (int Frame, InputAction Action) Parse(string line)
+    {
+        using var document = JsonDocument.Parse(line);
+        var root = document.RootElement;
+        if (root.ValueKind != JsonValueKind.Object) throw new FormatException("not a JSON object");
+        foreach (var property in root.EnumerateObject())
+            if (property.Name is not ("frame" or "frames") && !ActionNames.Contains(property.Name))
+                throw new FormatException($"unknown field \"{property.Name}\"; a line has \"frame\" and one of {string.Join(", ", ActionNames)}");
+        var frame = root.TryGetProperty("frame", out var f) ? PositiveInteger(f, "frame") : throw new FormatException("\"frame\" is missing");
+        var names = ActionNames.Where(name => root.TryGetProperty(name, out _)).ToList();
+        if (names.Count != 1)
+            throw new FormatException($"a line has exactly one of {string.Join(", ", ActionNames)}; this one has {(names.Count == 0 ? "none" : string.Join(", ", names))}");
+        if (root.TryGetProperty("frames", out _) && names[0] != "drag") throw new FormatException("\"frames\" belongs to a drag only");
+        return (frame, Action(names[0], root.GetProperty(names[0]), root));
+    }
+
+    private static InputAction Action(string name, JsonElement value, JsonElement line) => name switch
+    {
+        "tap" => new TapAction(Point(value, "tap")),
+        "tap_object" => new TapObjectAction(ObjectPath(value)),
+        "key" => new KeyAction(KeyOf(value)),
+        "text" => new TextAction(Text(value)),
+        "drag" => Drag(value, line),
+        _ => new WheelAction(Wheel(value)),
+    };
+
+    private static DragAction Drag(JsonElement value, JsonElement line)
+    {
+        if (value.ValueKind != JsonValueKind.Array || value.GetArrayLength() != 2)
+            throw new FormatException("\"drag\" needs two points: [[x, y], [x, y]]");
+        var frames = line.TryGetProperty("frames", out var f) ? PositiveInteger(f, "frames") : DefaultDragFrames;
+        return new DragAction(Point(value[0], "drag"), Point(value[1], "drag"), frames);
+    }
+
+    private static Vector2 Point(JsonElement value, string field)
+    {
+        if (value.ValueKind == JsonValueKind.Array && value.GetArrayLength() == 2
+            && value[0].ValueKind == JsonValueKind.Number && value[1].ValueKind == JsonValueKind.Number)
+        {
+            var point = new Vector2(value[0].GetSingle(), value[1].GetSingle());
+            if (float.IsFinite(point.X) && float.IsFinite(point.Y) && point.X >= 0 && point.Y >= 0) return point;
+        }
+        throw new FormatException($"\"{field}\" needs a point of two numbers, 0 or more: [x, y] in window pixels from the top-left");
+    }
+
+    private static string ObjectPath(JsonElement value) =>
+        value.ValueKind == JsonValueKind.String && value.GetString() is { Length: > 0 } path && !path.Split('/').Contains("")
+            ? path
+            : throw new FormatException("\"tap_object\" needs an object path such as \"Canvas/Window/Close\"");
+
+    private static Key KeyOf(JsonElement value) =>
+        value.ValueKind == JsonValueKind.String && value.GetString() is { } name && KeyNames.Contains(name)
+            ? Enum.Parse<Key>(name)
+            : throw new FormatException($"\"key\" needs a key name such as Escape, Enter, Backspace, A or Digit1, not {value.GetRawText()}");
+
+    private static string Text(JsonElement value) =>
+        value.ValueKind == JsonValueKind.String && value.GetString() is { Length: > 0 } text
+            ? text
+            : throw new FormatException("\"text\" needs the characters to type");
+
+    private static float Wheel(JsonElement value) =>
+        value.ValueKind == JsonValueKind.Number && value.GetSingle() is var steps && float.IsFinite(steps) && steps != 0
+            ? steps
+            : throw new FormatException("\"wheel\" needs a number of steps other than 0 (positive away from the user)");
+
+    private static int PositiveInteger(JsonElement value, string field) =>
+        value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var n) && n >= 1
+            ? n
+            : throw new FormatException($"\"{field}\" needs a whole number, 1 or more, not {value.GetRawText()}");
+}

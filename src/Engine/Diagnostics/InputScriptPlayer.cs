@@ -1,0 +1,109 @@
+using System.Numerics;
+using Korvath.Engine.Input;
+using Korvath.Engine.UI;
+
+namespace Korvath.Engine.Diagnostics;
+
+/// <summary>
+/// Plays an input script into a host, on the device's path: each frame it writes the scripted mouse,
+/// keys, typing and wheel into what the backend read, so the engine makes touches, pinches, the back
+/// key and UI events of it exactly as of a player's hands. While it plays, the pointer is the script's
+/// (the real mouse is ignored); keys and typing add to the keyboard's. A tap on an object that is missing
+/// or inactive stops the run: the failure is logged, kept in <see cref="Failure"/>, and a quit is asked for.
+/// </summary>
+public sealed class InputScriptPlayer : IInputFeed
+{
+    private readonly EngineHost host;
+    private readonly InputTimeline timeline;
+    private Vector2 pointer;
+    private bool pressed;
+
+    private InputScriptPlayer(EngineHost host, InputScript script)
+    {
+        this.host = host;
+        timeline = script.ToTimeline();
+    }
+
+    /// <summary>What stopped the run, with the script line and frame; null while all goes well.</summary>
+    public string? Failure { get; private set; }
+
+    /// <summary>True once every scripted step has been played.</summary>
+    public bool IsFinished => timeline.IsEmpty;
+
+    /// <summary>Makes a player the host's input feed from its next frame on.</summary>
+    public static InputScriptPlayer Attach(EngineHost host, InputScript script)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        ArgumentNullException.ThrowIfNull(script);
+        var player = new InputScriptPlayer(host, script);
+        host.InputFeed = player;
+        return player;
+    }
+
+    public void Feed(RawInput input)
+    {
+        ArgumentNullException.ThrowIfNull(input);
+        input.Wheel = 0;
+        var frame = host.Time.FrameCount;
+        foreach (var step in timeline.Take(frame))
+        {
+            if (Failure is not null) break;
+            Play(step, input, frame);
+        }
+        input.MousePosition = pointer;
+        input.MouseInWindow = true;
+        input.LeftButton = pressed;
+        input.RightButton = false;
+        input.MiddleButton = false;
+    }
+
+    private void Play(InputStep step, RawInput input, int frame)
+    {
+        switch (step)
+        {
+            case PointerStep p:
+                (pointer, pressed) = (p.Point, p.Pressed);
+                break;
+            case TapObjectStep t:
+                TapObject(t, frame);
+                break;
+            case KeyStep k:
+                input.KeysDown.Add(k.Key);
+                break;
+            case TextStep t:
+                input.TypedText.AddRange(t.Text);
+                break;
+            case WheelStep w:
+                input.Wheel += w.Steps;
+                break;
+        }
+    }
+
+    private void TapObject(TapObjectStep step, int frame)
+    {
+        CanvasSystem.For(host).LayOut();
+        var found = ScenePaths.FindAll(host, step.Path);
+        var target = found.FirstOrDefault(o => o.ActiveInHierarchy);
+        if (target is null)
+        {
+            Fail(step, frame, found.Count == 0
+                ? $"there is no object \"{step.Path}\" in the open scenes"
+                : $"\"{step.Path}\" is not active");
+            return;
+        }
+        if (ScreenRects.Of(target, host.Screen.Height) is not { } rect)
+        {
+            Fail(step, frame, $"\"{step.Path}\" has no rect transform, so it has no place on the screen to tap");
+            return;
+        }
+        (pointer, pressed) = (rect.Center, true);
+        timeline.Add(frame + 1, new PointerStep(step.Line, rect.Center, Pressed: false));
+    }
+
+    private void Fail(InputStep step, int frame, string reason)
+    {
+        Failure = $"Input script line {step.Line} (frame {frame}): cannot tap: {reason}";
+        EngineLog.Error(Failure);
+        host.RequestQuit();
+    }
+}

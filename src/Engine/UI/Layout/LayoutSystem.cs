@@ -1,0 +1,109 @@
+using System.Runtime.CompilerServices;
+
+namespace Korvath.Engine.UI;
+
+/// <summary>
+/// The layout rebuilds of one host. Marks collect during the frame; the canvas pass (before raycasts and
+/// before drawing) rebuilds each marked root once: inputs then placement, horizontal then vertical.
+/// Marks made while a rebuild runs are dropped, since the rebuild itself caused them.
+/// </summary>
+public sealed class LayoutSystem
+{
+    private static readonly ConditionalWeakTable<EngineHost, LayoutSystem> systems = [];
+
+    private readonly List<RectTransform> marked = [];
+    private readonly HashSet<RectTransform> markedSet = new(ReferenceEqualityComparer.Instance);
+    private readonly List<RectTransform> rebuilding = [];
+    private readonly List<LayoutGroup> groups = [];
+
+    private LayoutSystem() { }
+
+    public static LayoutSystem For(EngineHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        return systems.GetValue(host, static _ => new LayoutSystem());
+    }
+
+    /// <summary>How many layout roots were rebuilt since the host started (for checks and tests).</summary>
+    public int RebuildCount { get; private set; }
+
+    public bool IsRebuilding { get; private set; }
+
+    /// <summary>Whether a rebuild is waiting for the next canvas pass.</summary>
+    public bool HasMarks => marked.Count > 0;
+
+    /// <summary>Rebuilds every marked root (outer ones first); true if anything was rebuilt.</summary>
+    public bool RebuildMarked()
+    {
+        DetectChanges();
+        if (marked.Count == 0 || IsRebuilding) return false;
+        rebuilding.AddRange(marked);
+        marked.Clear();
+        markedSet.Clear();
+        rebuilding.Sort(static (a, b) => Depth(a).CompareTo(Depth(b)));
+        IsRebuilding = true;
+        try
+        {
+            foreach (var root in rebuilding)
+                if (!root.IsDestroyed && root.Owner.ActiveInHierarchy) Rebuild(root);
+        }
+        finally
+        {
+            rebuilding.Clear();
+            IsRebuilding = false;
+        }
+        return true;
+    }
+
+    /// <summary>Runs the size hooks that a rebuild's new sizes cause without letting them mark again.</summary>
+    internal void Settle(Action reportSizes)
+    {
+        IsRebuilding = true;
+        try { reportSizes(); }
+        finally { IsRebuilding = false; }
+    }
+
+    internal void Mark(RectTransform rect)
+    {
+        if (IsRebuilding || LayoutTree.RootFor(rect) is not { } root) return;
+        if (markedSet.Add(root)) marked.Add(root);
+    }
+
+    internal void RebuildNow(RectTransform rect)
+    {
+        var wasRebuilding = IsRebuilding;
+        IsRebuilding = true;
+        try { Rebuild(rect); }
+        finally { IsRebuilding = wasRebuilding; }
+    }
+
+    internal void Register(LayoutGroup group)
+    {
+        if (!groups.Contains(group)) groups.Add(group);
+    }
+
+    internal void Unregister(LayoutGroup group) => groups.Remove(group);
+
+    private void Rebuild(RectTransform root)
+    {
+        LayoutTree.CalculateInputs(root, horizontal: true);
+        LayoutTree.Control(root, horizontal: true);
+        LayoutTree.CalculateInputs(root, horizontal: false);
+        LayoutTree.Control(root, horizontal: false);
+        RebuildCount++;
+    }
+
+    /// <summary>Children that came, went or moved without a hook.</summary>
+    private void DetectChanges()
+    {
+        for (var i = 0; i < groups.Count; i++)
+            if (groups[i] is { IsActiveAndEnabled: true } group && group.ChildrenChanged()) Mark(group.RectTransform);
+    }
+
+    private static int Depth(RectTransform rect)
+    {
+        var depth = 0;
+        for (var t = rect.Parent; t is not null; t = t.Parent) depth++;
+        return depth;
+    }
+}

@@ -1,0 +1,110 @@
+using System.Globalization;
+using System.Text.Json;
+using Korvath.Engine.Platform;
+using Korvath.Profile;
+
+namespace Korvath.Desktop.Tests.Program;
+
+/// <summary>
+/// The real program driven by an input script and read back from its scene dump, as screen tests and
+/// reviews use it: against its own in-process server, headless and in a window.
+/// </summary>
+public sealed class ScriptedRunTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("korvath-script-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    private string DataFolder => Path.Combine(folder, "data");
+    private string DumpPath => Path.Combine(folder, "dump.json");
+    private string LogPath => Path.Combine(folder, "run.log");
+
+    [Fact]
+    public void In_the_window_a_scripted_tap_accepts_the_terms_and_the_dump_shows_the_game_scene()
+    {
+        // A headless run counts the terms as accepted for itself only: the window after it still asks.
+        Assert.Equal(0, Korvath.Desktop.Program.Main(["--headless", "--frames", "5", "--data-dir", Path.Combine(folder, "headless")]));
+
+        // A first start waits on the consent window until the player accepts; the art download is granted
+        // beforehand, as the loading screen's own window test does, so the script needs one tap only.
+        Korvath.AssetBundles.AssetBundleManager.GrantedForThisRun = true;
+        int exitCode;
+        try
+        {
+            exitCode = Run(600, "{\"frame\": 120, \"tap_object\": \"Legal Consent/Frame/Button\"}");
+        }
+        finally
+        {
+            Korvath.AssetBundles.AssetBundleManager.GrantedForThisRun = false;
+        }
+
+        Assert.Equal(0, exitCode);
+        Assert.True(new Preferences(new AppPaths(DataFolder)).HasKey(KorvathConsentProvider.ConsentKey));
+        using var dump = JsonDocument.Parse(File.ReadAllText(DumpPath));
+        var scenes = dump.RootElement.GetProperty("scenes");
+        Assert.Equal("Game Scene", scenes[0].GetProperty("name").GetString());
+        var paths = Objects(dump).Where(o => o.GetProperty("active").GetBoolean()).Select(o => o.GetProperty("path").GetString()).ToList();
+        Assert.Contains("GameCanvas", paths);
+        Assert.DoesNotContain(paths, path => path!.StartsWith("Legal Consent", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_tap_on_a_missing_object_fails_the_run_with_a_clear_message_and_the_dump_is_still_written()
+    {
+        var exitCode = Run(100, "{\"frame\": 5, \"key\": \"Escape\"}\n{\"frame\": 10, \"tap_object\": \"Canvas/Window/Close\"}", "--headless");
+
+        Assert.Equal(1, exitCode);
+        Assert.Contains("Input script line 2 (frame 10): cannot tap: there is no object \"Canvas/Window/Close\" in the open scenes",
+            File.ReadAllText(LogPath));
+        using var dump = JsonDocument.Parse(File.ReadAllText(DumpPath));
+        Assert.Equal(10, dump.RootElement.GetProperty("frame").GetInt32());
+        Assert.Contains(Objects(dump), o => o.GetProperty("path").GetString() == "LoadScreen");
+    }
+
+    [Fact]
+    public void A_bad_script_line_stops_the_program_before_it_starts_and_names_the_line()
+    {
+        var exitCode = Run(100, "{\"frame\": 5, \"tap\": [10, 10]}\n{\"frame\": 6, \"key\": \"Esc\"}", "--headless");
+
+        Assert.Equal(2, exitCode);
+        Assert.Contains("line 2: \"key\" needs a key name", File.ReadAllText(LogPath));
+        Assert.False(File.Exists(DumpPath));
+    }
+
+    [Fact]
+    public void The_gallery_walked_by_a_script_shows_what_was_done_on_each_page()
+    {
+        var walk = Path.Combine(AppContext.BaseDirectory, "Program", "gallery-walk.jsonl");
+
+        var exitCode = Run(360, File.ReadAllText(walk), "--headless", "--scene", "gallery");
+
+        Assert.Equal(0, exitCode);
+        using var dump = JsonDocument.Parse(File.ReadAllText(DumpPath));
+        Assert.Equal("Gallery", dump.RootElement.GetProperty("scenes")[0].GetProperty("name").GetString());
+        // Names repeat (a row's three buttons): the paths read here are each of one object.
+        var objects = Objects(dump).GroupBy(o => o.GetProperty("path").GetString()!, StringComparer.Ordinal)
+            .ToDictionary(g => g.Key, g => g.First(), StringComparer.Ordinal);
+        string Text(string path) => objects[path].GetProperty("text").GetString()!;
+        const string pages = "Gallery/Frame/Pages/";
+        Assert.Equal("Karth", Text(pages + "Inputs Page/City Name/Text Area/Text"));
+        Assert.StartsWith("Sound off", Text(pages + "Inputs Page/Settings Summary"));
+        Assert.DoesNotContain("rows 1\u2013", Text(pages + "List Page/Status"));
+        Assert.True(objects["Gallery/Popup"].GetProperty("active").GetBoolean());
+        Assert.False(objects["Gallery/Sheet"].GetProperty("active").GetBoolean());
+        Assert.DoesNotContain("Game server", File.ReadAllText(LogPath));
+    }
+
+    private int Run(int frames, string script, params string[] more)
+    {
+        var scriptPath = Path.Combine(folder, "input.jsonl");
+        File.WriteAllText(scriptPath, script);
+        return Korvath.Desktop.Program.Main(
+        [
+            "--frames", frames.ToString(CultureInfo.InvariantCulture), "--data-dir", DataFolder, "--input", scriptPath,
+            "--dump-scene", DumpPath, "--log", LogPath, .. more,
+        ]);
+    }
+
+    private static IEnumerable<JsonElement> Objects(JsonDocument dump) =>
+        dump.RootElement.GetProperty("scenes").EnumerateArray().SelectMany(scene => scene.GetProperty("objects").EnumerateArray());
+}

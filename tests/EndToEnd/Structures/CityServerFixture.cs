@@ -1,0 +1,24 @@
+using Korvath.EndToEnd.Loading;
+using Korvath.EndToEnd.Support;
+using Korvath.LocalServer;
+
+namespace Korvath.EndToEnd.Structures;
+
+/// <summary>A local server over the sample data whose clock moves only when a test advances it.</summary>
+public sealed class CityServerFixture : IAsyncLifetime
+{
+    internal ManualServerTime Time { get; } = new(new DateTimeOffset(2030, 1, 1, 12, 0, 0, TimeSpan.Zero));
+
+    public LocalGameServer Server { get; } = new();
+
+    public Task InitializeAsync() => Server.StartAsync(new LocalServerOptions
+    {
+        DataDirectory = SampleDataServerFixture.DataDirectory,
+        PingInterval = TimeSpan.Zero,
+        Time = Time,
+        HandshakeTimeout = TimeSpan.FromDays(365),
+        LoginCodeLifetime = TimeSpan.FromDays(365),
+    });
+
+    public Task DisposeAsync() => Server.DisposeAsync().AsTask();
+}

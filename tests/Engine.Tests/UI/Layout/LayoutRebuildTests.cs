@@ -1,0 +1,181 @@
+using System.Numerics;
+using Korvath.Engine.Maths;
+using Korvath.Engine.Tests.Support;
+using Korvath.Engine.UI;
+using static Korvath.Engine.Tests.UI.Layout.LayoutBox;
+
+namespace Korvath.Engine.Tests.UI.Layout;
+
+public sealed class LayoutRebuildTests : IDisposable
+{
+    private readonly UiTest ui = new();
+    private readonly Canvas canvas;
+
+    public LayoutRebuildTests() => canvas = ui.PixelCanvas();
+
+    public void Dispose() => ui.Dispose();
+
+    [Fact]
+    public void A_fitter_grows_a_column_to_its_rows_and_a_nested_row_to_its_cells()
+    {
+        var column = Rect(canvas.Owner, "column", 300, 0);
+        column.Pivot = new Vector2(0.5f, 1);
+        var group = column.Owner.AddComponent<VerticalLayoutGroup>();
+        (group.Padding, group.Spacing, group.ChildForceExpandHeight) = (new LayoutPadding(0, 0, 10, 10), 5, false);
+        column.Owner.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        Element(column.Owner, "header", preferredHeight: 40);
+        var row = Rect(column.Owner, "row", 0, 0);
+        var rowGroup = row.Owner.AddComponent<HorizontalLayoutGroup>();
+        (rowGroup.Spacing, rowGroup.ChildForceExpandWidth) = (10, false);
+        var icon = Element(row.Owner, "icon", preferredWidth: 64, preferredHeight: 64);
+        var name = Element(row.Owner, "name", preferredWidth: 100, preferredHeight: 30, flexibleWidth: 1);
+
+        ui.Step();
+
+        Assert.Equal(10 + 40 + 5 + 64 + 10, column.Size.Y);
+        Assert.Equal(new RectF(0, 55, 300, 64), Inset(row));
+        Assert.Equal(new RectF(74, 0, 226, 64), Inset(name));
+        Assert.Equal(new RectF(0, 0, 64, 64), Inset(icon));
+    }
+
+    [Fact]
+    public void Many_marks_in_a_frame_rebuild_the_nest_once_from_its_outermost_group()
+    {
+        var outer = Rect(canvas.Owner, "outer", 300, 300).Owner.AddComponent<CountingGroup>();
+        var inner = Rect(outer.Owner, "inner", 0, 0).Owner.AddComponent<CountingGroup>();
+        var leaf = Element(inner.Owner, "leaf", preferredHeight: 10);
+        ui.Step();
+        var layout = LayoutSystem.For(ui.Host);
+        var (outerBefore, innerBefore, rebuildsBefore) = (outer.Passes, inner.Passes, layout.RebuildCount);
+
+        for (var i = 0; i < 10; i++)
+        {
+            leaf.Owner.GetComponent<LayoutElement>()!.PreferredHeight = 20 + i;
+            inner.Spacing = i;
+            LayoutRebuilder.MarkLayoutForRebuild(outer.RectTransform);
+        }
+        ui.Step();
+        ui.Step();
+
+        Assert.Equal((1, 1, 1), (outer.Passes - outerBefore, inner.Passes - innerBefore, layout.RebuildCount - rebuildsBefore));
+        Assert.Equal(29f, leaf.Size.Y);
+    }
+
+    [Fact]
+    public void Nothing_is_rebuilt_in_frames_where_nothing_changed()
+    {
+        var group = Rect(canvas.Owner, "group", 300, 300).Owner.AddComponent<CountingGroup>();
+        Element(group.Owner, "child", preferredHeight: 10);
+        ui.Step(2);
+        var before = group.Passes;
+
+        ui.Step(5);
+
+        Assert.Equal(before, group.Passes);
+    }
+
+    [Fact]
+    public void A_forced_rebuild_lays_out_at_once_inside_the_frame()
+    {
+        var group = Rect(canvas.Owner, "group", 300, 300).Owner.AddComponent<VerticalLayoutGroup>();
+        group.ChildForceExpandHeight = false;
+        ui.Step();
+        var child = Element(group.Owner, "child", preferredHeight: 30);
+        Element(group.Owner, "second", preferredHeight: 30);
+
+        LayoutRebuilder.ForceRebuildLayoutImmediate(group.RectTransform);
+
+        Assert.Equal(new RectF(0, 0, 300, 30), Inset(child));
+    }
+
+    [Fact]
+    public void A_label_under_a_fitter_is_measured_again_when_its_text_changes()
+    {
+        var label = UiFactory.Label(canvas.Owner, "four", 20);
+        (label.RectTransform.AnchorMin, label.RectTransform.AnchorMax) = (new Vector2(0.5f), new Vector2(0.5f));
+        label.Wrap = false;
+        var fitter = label.Owner.AddComponent<ContentSizeFitter>();
+        (fitter.HorizontalFit, fitter.VerticalFit) = (FitMode.PreferredSize, FitMode.PreferredSize);
+        ui.Step();
+        Assert.Equal(new Vector2(40, 20), label.RectTransform.Size); // the headless measurer: half the size per character
+
+        label.Text = "eight ch";
+        ui.Step();
+
+        Assert.Equal(80f, label.RectTransform.Size.X);
+    }
+
+    [Theory]
+    [InlineData("text")]
+    [InlineData("size")]
+    [InlineData("font")]
+    [InlineData("wrap")]
+    public void A_label_in_a_row_marks_the_row_when_what_it_measures_changes(string change)
+    {
+        var row = Rect(canvas.Owner, "row", 400, 40);
+        var group = row.Owner.AddComponent<HorizontalLayoutGroup>();
+        (group.ChildForceExpandWidth, group.ChildControlWidth) = (false, true);
+        var label = UiFactory.Label(row.Owner, "four", 20);
+        label.Wrap = true;
+        var after = Element(row.Owner, "after", preferredWidth: 10);
+        ui.Step();
+        var before = Inset(after).X;
+        var rebuilds = LayoutSystem.For(ui.Host).RebuildCount;
+
+        switch (change)
+        {
+            case "text": label.Text = "eight ch"; break;
+            case "size": label.FontSize = 40; break;
+            case "font": label.Font = ThemeFonts.Title; break;
+            case "wrap": label.Wrap = false; break;
+        }
+        ui.Step();
+
+        Assert.Equal(rebuilds + 1, LayoutSystem.For(ui.Host).RebuildCount);
+        if (change is "text" or "size") Assert.True(Inset(after).X > before, $"the cell after the label stayed at {before}");
+    }
+
+    [Fact]
+    public void Layout_queries_read_the_highest_priority_and_the_largest_value_within_it()
+    {
+        var rect = Rect(canvas.Owner, "both", 10, 10);
+        var image = rect.Owner.AddComponent<Image>();
+        image.Sprite = Korvath.Engine.Rendering.Sprite.FromTexture(Korvath.Engine.Rendering.Texture.White);
+        var element = rect.Owner.AddComponent<LayoutElement>();
+        element.PreferredHeight = 7;
+
+        Assert.Equal(1f, LayoutUtility.GetPreferredWidth(rect)); // only the image has a width: its sprite's
+        Assert.Equal(7f, LayoutUtility.GetPreferredHeight(rect)); // the element outranks the image
+        element.LayoutPriority = 0;
+        Assert.Equal(7f, LayoutUtility.GetPreferredHeight(rect)); // same rank: the larger value
+        Assert.Equal(0f, LayoutUtility.GetFlexibleWidth(rect));
+    }
+
+    /// <summary>A column that counts its placement passes.</summary>
+    private sealed class CountingGroup : LayoutGroup
+    {
+        public int Passes { get; private set; }
+
+        public float Spacing { get; set; }
+
+        public override void CalculateLayoutInputVertical()
+        {
+            var total = 0f;
+            foreach (var child in RectChildren) total += LayoutUtility.GetPreferredHeight(child) + Spacing;
+            SetLayoutInputForAxis(total, total, 0, 1);
+        }
+
+        public override void SetLayoutHorizontal() => Passes++;
+
+        public override void SetLayoutVertical()
+        {
+            var y = 0f;
+            foreach (var child in RectChildren)
+            {
+                var height = LayoutUtility.GetPreferredHeight(child);
+                SetChildAlongAxis(child, 1, y, height);
+                y += height + Spacing;
+            }
+        }
+    }
+}

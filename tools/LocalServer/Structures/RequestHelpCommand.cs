@@ -1,0 +1,32 @@
+using System.Text.Json.Nodes;
+using Korvath.LocalServer.Commands;
+
+namespace Korvath.LocalServer.Structures;
+
+/// <summary>
+/// "/structure/request_help": the alliance is asked to help a running upgrade, once per upgrade. The
+/// request gets an id the members' answers name.
+/// </summary>
+internal sealed class RequestHelpCommand(CityServices city, StructureHelps helps)
+{
+    public const string Path = "/structure/request_help";
+
+    public CommandResult Handle(CommandContext context)
+    {
+        if (!context.Parameters.TryGetInt64("structure_uid", out var uid))
+            return CityServices.Missing("structure_uid");
+        return city.WithPlayer(context, player =>
+        {
+            if (city.FindStructure(player, uid) is not var (owner, structure))
+                return CityServices.Refuse("not a structure of the player");
+            if (Json.Long(player["alliance"], -1) <= 0)
+                return CityServices.Refuse("the player is in no alliance");
+            if (CityView.UpgradeTime(structure) <= 0 || Json.Long(structure["help_request_id"], -1) >= 0
+                || owner.Template(structure)?["help_request_allowed"]?.GetValue<bool>() == false)
+                return CityServices.Refuse("no help can be asked for this structure now");
+            var id = helps.NextId();
+            structure["help_request_id"] = id;
+            return CommandResult.OkWithData(new JsonObject { ["help_request_id"] = id });
+        });
+    }
+}

@@ -1,0 +1,25 @@
+using System.Text.Json.Nodes;
+
+namespace Korvath.LocalServer.Structures;
+
+/// <summary>The values of the data folder's server-config.json that the city rules read, with the client's defaults.</summary>
+internal sealed class ServerGameConfig(JsonObject? root)
+{
+    public const string FileName = "server-config.json";
+
+    public int CrossRealmLevel => Json.Int(root?["game"]?["cross_realm_level"], 8);
+
+    public double UnitTimeMultiplier => Json.Double(root?["costs"]?["unit_time_multiplier"], 1);
+
+    public double UnitCurrencyMultiplier => Json.Double(root?["costs"]?["unit_currency_multiplier"], 1);
+
+    public double HospitalCostMultiplier => Json.Double(root?["costs"]?["hospital_cost_multiplier"], 0.5);
+
+    public double HospitalTimeMultiplier => Json.Double(root?["costs"]?["hospital_time_multiplier"], 0.05);
+
+    public static ServerGameConfig Read(string dataDirectory)
+    {
+        var path = Path.Combine(dataDirectory, FileName);
+        return new ServerGameConfig(File.Exists(path) ? JsonNode.Parse(File.ReadAllText(path)) as JsonObject : null);
+    }
+}

@@ -1,0 +1,28 @@
+using System.Text.Json.Nodes;
+using Korvath.LocalServer.Commands;
+
+namespace Korvath.LocalServer.Structures;
+
+/// <summary>"/structure/vip_complete": a running upgrade finished for free, once its time left is inside the player's free-finish allowance.</summary>
+internal sealed class VipCompleteCommand(CityServices city)
+{
+    public const string Path = "/structure/vip_complete";
+
+    public CommandResult Handle(CommandContext context)
+    {
+        if (!context.Parameters.TryGetInt64("structure_uid", out var uid))
+            return CityServices.Missing("structure_uid");
+        return city.WithPlayer(context, player =>
+        {
+            if (city.FindStructure(player, uid) is not var (_, structure))
+                return CityServices.Refuse("not a structure of the player");
+            var remaining = CityView.UpgradeTime(structure) - context.Now;
+            if (CityView.UpgradeTime(structure) <= 0 || remaining <= 0)
+                return CityServices.Refuse("the structure is not upgrading");
+            if (!city.Rules.MayFinishFree(player, remaining, context.Now))
+                return CityServices.Refuse("too much time is left to finish for free");
+            city.Progress.LevelUp(player, structure);
+            return CommandResult.OkWithData(new JsonObject { ["structure_uid"] = uid, ["level"] = CityView.Level(structure) });
+        });
+    }
+}
