@@ -102,7 +102,7 @@ internal sealed class BootedClient : IDisposable
         // Other tests read texts by their keys; the languages this start loaded must not leak into them.
         Korvath.Text.Language.LanguageContext.Instance.UnloadLanguages();
         KorvathConsentProvider.GrantedForThisRun = false;
-        EngineLoader.DesyncDialogs = static () => new Korvath.UI.Dialogs.CanvasDesyncDialogs();
+        EngineLoader.DesyncDialogs = static () => new WindowDesyncDialogs();
         EngineLoader.KeyChainFile = null;
         EngineLoader.Timing = ClientTiming.Device;
         Timers?.Dispose();

@@ -53,6 +53,7 @@ public static class ClientScenes
         var group = new SceneObject("GameSceneGroup");
         group.AddComponent<GameSceneGroup>();
         new SceneObject("SceneEventManager").AddComponent<Korvath.UI.Listeners.SceneEventManager>();
+        WindowRegistries.CreateWindows("Windows");
         // On the canvas's own object: the scene's awake, run at its creation, builds the layers on it.
         canvas.Owner.AddComponent<GameScene>();
     }

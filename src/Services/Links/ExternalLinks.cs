@@ -1,0 +1,11 @@
+namespace Korvath.Services.Links;
+
+/// <summary>The opener of outside pages the game uses, and the one check every address passes.</summary>
+public static class ExternalLinks
+{
+    public static IExternalLinks Current { get; set; } = new SystemBrowserLinks();
+
+    /// <summary>An absolute http or https address.</summary>
+    public static bool IsWebAddress(string? address) =>
+        Uri.TryCreate(address, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
+}
