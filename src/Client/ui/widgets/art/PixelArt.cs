@@ -43,12 +43,15 @@ internal static class PixelArt
     }
 
     /// <summary>Points round a circle, for a ring stroke.</summary>
-    public static Vector2[] Circle(Vector2 centre, float radius, int segments = 48)
+    public static Vector2[] Circle(Vector2 centre, float radius, int segments = 48) => Arc(centre, radius, 1f, segments);
+
+    /// <summary>Points round <paramref name="share"/> of a circle from its right, for an arc stroke.</summary>
+    public static Vector2[] Arc(Vector2 centre, float radius, float share, int segments = 48)
     {
         var points = new Vector2[segments + 1];
         for (var i = 0; i <= segments; i++)
         {
-            var angle = MathF.Tau * i / segments;
+            var angle = MathF.Tau * share * i / segments;
             points[i] = centre + radius * new Vector2(MathF.Cos(angle), MathF.Sin(angle));
         }
         return points;

@@ -20,6 +20,9 @@ public static class WidgetSprites
     private static readonly Lazy<Sprite> alertIcon = new(() => PixelArt.Glyph("widget-icon-alert", IconSize, IconStroke * 0.8f,
         [PixelArt.Circle(new Vector2(0.5f), 0.42f), [new Vector2(0.5f, 0.26f), new Vector2(0.5f, 0.56f)], [new Vector2(0.5f, 0.72f)]]));
 
+    private static readonly Lazy<Sprite> spinner = new(() => PixelArt.Glyph("widget-spinner", IconSize, IconStroke,
+        [PixelArt.Arc(new Vector2(0.5f), 0.36f, 0.75f)]));
+
     /// <summary>The gold underline of the selected tab.</summary>
     public static Sprite ActiveTabDecal => activeTabDecal.Value;
 
@@ -29,4 +32,7 @@ public static class WidgetSprites
     /// <summary>White check mark and alert sign, tinted by the image that shows them.</summary>
     public static Sprite CheckIcon => checkIcon.Value;
     public static Sprite AlertIcon => alertIcon.Value;
+
+    /// <summary>A white three-quarter ring that turns while something is being checked.</summary>
+    public static Sprite Spinner => spinner.Value;
 }
