@@ -54,6 +54,7 @@ public static class ClientScenes
         group.AddComponent<GameSceneGroup>();
         new SceneObject("SceneEventManager").AddComponent<Korvath.UI.Listeners.SceneEventManager>();
         WindowRegistries.CreateWindows("Windows");
+        Korvath.UI.Common.LiteTemplates.CreateManager();
         // On the canvas's own object: the scene's awake, run at its creation, builds the layers on it.
         canvas.Owner.AddComponent<GameScene>();
     }
