@@ -23,6 +23,9 @@ public static class WidgetSprites
     private static readonly Lazy<Sprite> spinner = new(() => PixelArt.Glyph("widget-spinner", IconSize, IconStroke,
         [PixelArt.Arc(new Vector2(0.5f), 0.36f, 0.75f)]));
 
+    private static readonly Lazy<Sprite> bookmarkIcon = new(() => PixelArt.Glyph("widget-icon-bookmark", IconSize, IconStroke,
+        [[new Vector2(0.3f, 0.16f), new Vector2(0.7f, 0.16f), new Vector2(0.7f, 0.86f), new Vector2(0.5f, 0.68f), new Vector2(0.3f, 0.86f), new Vector2(0.3f, 0.16f)]]));
+
     /// <summary>The gold underline of the selected tab.</summary>
     public static Sprite ActiveTabDecal => activeTabDecal.Value;
 
@@ -32,6 +35,9 @@ public static class WidgetSprites
     /// <summary>White check mark and alert sign, tinted by the image that shows them.</summary>
     public static Sprite CheckIcon => checkIcon.Value;
     public static Sprite AlertIcon => alertIcon.Value;
+
+    /// <summary>A white bookmark ribbon, for the bookmark button of map frames.</summary>
+    public static Sprite BookmarkIcon => bookmarkIcon.Value;
 
     /// <summary>A white three-quarter ring that turns while something is being checked.</summary>
     public static Sprite Spinner => spinner.Value;
