@@ -65,6 +65,8 @@ public static class Program
         KorvathConsentProvider.GrantedForThisRun = options.Headless;
         if (options.Headless)
             EngineLog.Info("Headless run: the legal terms count as accepted for this run only");
+        else
+            Korvath.Services.Links.ExternalLinks.Current = new Korvath.Services.Links.SystemBrowserLinks();
 
         using var backend = CreateBackend(options);
         using var host = new EngineHost(backend, SystemClock.Instance, new AppPaths(options.DataDirectory));

@@ -92,6 +92,7 @@ public sealed partial class EngineLoader : Behaviour
             manager.NetworkHandler.SetHttpHandler(engineHttpHandler);
         manager.SetLegalConsentProvider(consentProvider);
         InstallScreenStack();
+        Korvath.Services.Support.HelpDesk.Current = new Korvath.Services.Support.LocalHelpDesk(Path.Combine(Owner.Host.Paths.PersistentDataPath, "support"));
         SessionRecorder = StartSessionRecorder(manager);
         GameClient.SetManager(manager);
     }

@@ -39,6 +39,7 @@ public static class ClientScenes
         var consent = loader.IsDiscardedCopy ? EngineLoader.Instance?.Owner.GetComponent<KorvathConsentProvider>() : boot.GetComponent<KorvathConsentProvider>();
         // The screen starts before the scene behaviour, so it hears the first loading state.
         var screen = LoadScreenLayout.Build(consent);
+        new SceneObject("BaseInputController").AddComponent<BaseInputController>();
         screen.Owner.GetComponentInParent<Canvas>()!.Owner.AddComponent<LoadingScene>();
     }
 
@@ -54,6 +55,7 @@ public static class ClientScenes
         group.AddComponent<GameSceneGroup>();
         new SceneObject("SceneEventManager").AddComponent<Korvath.UI.Listeners.SceneEventManager>();
         WindowRegistries.CreateWindows("Windows");
+        new SceneObject("BaseInputController").AddComponent<BaseInputController>();
         Korvath.UI.Common.LiteTemplates.CreateManager();
         // On the canvas's own object: the scene's awake, run at its creation, builds the layers on it.
         canvas.Owner.AddComponent<GameScene>();

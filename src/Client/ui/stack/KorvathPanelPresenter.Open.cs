@@ -83,7 +83,8 @@ public sealed partial class KorvathPanelPresenter
                 WindowSounds.Raise(ButtonSound.WindowOpen);
             return;
         }
-        if (animated.SpawnBackgroundPanelAsPopup() && Windows.Instance is { } registry)
+        // After a restart the game scene's registry is gone; the global one still dims the loading scene's popups.
+        if (animated.SpawnBackgroundPanelAsPopup() && (Windows.Instance ?? GlobalWindowResources.Instance?.windows) is { } registry)
             Dim(registry, animate);
         WindowSounds.Raise(ButtonSound.WindowPopup);
     }

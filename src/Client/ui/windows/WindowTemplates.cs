@@ -34,6 +34,7 @@ public sealed class WindowTemplates
         MessageBoxButton = Dialogs.MessageBoxTemplates.Button(holder);
         StatusPanel = UpdateStatusPanel.CreateTemplate(holder);
         StatusFeed = TwitterWindow.CreateTemplate(holder);
+        Reward = Panels.RewardPanel.CreateTemplate(holder);
     }
 
     public SceneObject Holder { get; }
@@ -55,6 +56,7 @@ public sealed class WindowTemplates
     public Dialogs.NotificationBoxButton MessageBoxButton { get; }
     public UpdateStatusPanel StatusPanel { get; }
     public TwitterWindow StatusFeed { get; }
+    public Panels.RewardPanel Reward { get; }
 
     /// <summary>The templates of the current engine host, made on first use.</summary>
     public static WindowTemplates Get()
@@ -78,5 +80,7 @@ public sealed class WindowTemplates
         (registry.fakeAllianceInviteWindowTemplate, registry.landmarkPopupWindow) = (FakeAllianceInvite, LandmarkPopup);
         (registry.contentLoadingPanelTemplate, registry.contentLoadingPanelPopupTemplate) = (Loading, LoadingPopup);
         registry.backgroundPanelTemplate = Background;
+        registry.rewardsPanelMap = registry.Owner.GetComponent<RewardsPanelMap>() ?? registry.Owner.AddComponent<RewardsPanelMap>();
+        registry.rewardsPanelMap.rewardPanel = Reward;
     }
 }

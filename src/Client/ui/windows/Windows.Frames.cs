@@ -46,6 +46,11 @@ public sealed partial class Windows
         return layer;
     }
 
+    /// <summary>The message box the buttons of screens that do not exist yet show.</summary>
+    public static void ThrowNotImplemented() =>
+        Dialogs.NotificationBox.Show(Text.Language.LanguageContext.GetScriptLanguageEntry(comingSoonTitleText, null),
+            Text.Language.LanguageContext.GetScriptLanguageEntry(comingSoonInfoText, null));
+
     private static KorvathWindow InstantiateFrame(KorvathWindow? frameTemplate)
     {
         ArgumentNullException.ThrowIfNull(frameTemplate);

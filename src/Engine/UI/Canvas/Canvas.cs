@@ -105,7 +105,9 @@ public sealed class Canvas : Behaviour
         system = CanvasSystem.For(Owner.Host);
         system.Add(this);
         UiEventSystem.For(Owner.Host); // a canvas on screen takes pointer events from its first frame
-        FitToScreen(Owner.Host.Screen.Width, Owner.Host.Screen.Height);
+        // A canvas inside another is laid out by its parent; only a root one spans the screen.
+        if (IsRootCanvas)
+            FitToScreen(Owner.Host.Screen.Width, Owner.Host.Screen.Height);
     }
 
     protected override void OnDisabled()

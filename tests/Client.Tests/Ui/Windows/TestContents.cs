@@ -77,6 +77,10 @@ internal sealed class LoggedState : PanelState
 {
     public List<string>? Log { get; set; }
 
+    public AnimationTransition Side { get; set; }
+
+    public override AnimationTransition GetAnimationTransition() => Side;
+
     public override void Transition(PanelState? previousState, bool animate) => Log?.Add("in " + Owner.Name + " from " + (previousState?.Owner.Name ?? "none"));
 
     public override void TransitionOut(PanelState? nextState, bool animate) => Log?.Add("out " + Owner.Name + " to " + (nextState?.Owner.Name ?? "none"));

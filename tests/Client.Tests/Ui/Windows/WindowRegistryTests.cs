@@ -116,6 +116,15 @@ public sealed class WindowRegistryTests : IDisposable
     }
 
     [Fact]
+    public void A_screen_that_is_not_built_yet_says_so_in_a_message_box()
+    {
+        Korvath.UI.Windows.ThrowNotImplemented();
+
+        var box = SceneObject.FindAll<Korvath.UI.Dialogs.NotificationWindow>().Single();
+        Assert.Equal(("Coming soon", "This part of the realm is still being built."), (box.Title, box.Message));
+    }
+
+    [Fact]
     public void Outside_the_game_scene_frames_hang_under_the_scene_s_canvas()
     {
         using var loading = new WindowWorld(gameScene: false);

@@ -21,16 +21,16 @@ internal sealed class WindowWorld : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    private readonly ActivityManager manager = ActivityManager.GetActivityManager();
+    private readonly ActivityManager stack = ActivityManager.GetActivityManager();
 
-    public WindowWorld(bool gameScene = true)
+    public WindowWorld(bool gameScene = true, GameManager? manager = null, RecordingLogger? log = null)
     {
         MainThreadQueue.Clear();
-        (Manager, Log) = GameLogCapture.InstallManager();
-        manager.ClearActivity();
-        manager.ClearListeners();
-        manager.ActivityPresenter = new EngineActivityPresenter(new KorvathPanelPresenterProvider());
-        (manager.PreventDuplicateWindows, manager.BackRestoresWindows) = (true, true);
+        (Manager, Log) = manager != null && log != null ? (manager, log) : GameLogCapture.InstallManager();
+        stack.ClearActivity();
+        stack.ClearListeners();
+        stack.ActivityPresenter = new EngineActivityPresenter(new KorvathPanelPresenterProvider());
+        (stack.PreventDuplicateWindows, stack.BackRestoresWindows) = (true, true);
         Host = new EngineHost(new HeadlessBackend { Width = 540, Height = 960 }, Clock);
         UseEnglish();
         Global = WindowRegistries.CreateGlobal();
@@ -65,6 +65,30 @@ internal sealed class WindowWorld : IDisposable
 
     public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / Frame));
 
+    /// <summary>Plays input script lines whose "frame" counts from the next frame on, then steps until they are played.</summary>
+    public Korvath.Engine.Diagnostics.InputScriptPlayer Play(params string[] lines)
+    {
+        var start = Host.Time.FrameCount + 1;
+        var shifted = lines.Select(line => System.Text.RegularExpressions.Regex.Replace(line, "\"frame\": (\\d+)",
+            m => "\"frame\": " + (start + int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture))));
+        var player = Korvath.Engine.Diagnostics.InputScriptPlayer.Attach(Host, Korvath.Engine.Diagnostics.InputScript.Parse(string.Join("\n", shifted)));
+        for (var i = 0; i < 600 && !player.IsFinished; i++)
+            Step(1);
+        Step(2);
+        return player;
+    }
+
+    /// <summary>One tap at the centre of <paramref name="obj"/>, as a player's finger.</summary>
+    public void Tap(SceneObject obj) => TapAt(WindowPoint(obj));
+
+    /// <summary>One tap at a window point, in pixels from the top-left.</summary>
+    public void TapAt(Vector2 point)
+    {
+        Play(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{{\"frame\": 0, \"tap\": [{point.X}, {point.Y}]}}"));
+    }
+
+    public void PressBack() => Play("{\"frame\": 0, \"key\": \"Escape\"}");
+
     /// <summary>A content template of <typeparamref name="T"/>, inactive like every template.</summary>
     public static T ContentTemplate<T>(string name) where T : KorvathContentPanel, new()
     {
@@ -85,10 +109,10 @@ internal sealed class WindowWorld : IDisposable
 
     public void Dispose()
     {
-        manager.ClearActivity();
-        manager.ClearListeners();
-        manager.ActivityPresenter = new SinkHoleActivityPresenter();
-        (manager.PreventDuplicateWindows, manager.BackRestoresWindows) = (false, false);
+        stack.ClearActivity();
+        stack.ClearListeners();
+        stack.ActivityPresenter = new SinkHoleActivityPresenter();
+        (stack.PreventDuplicateWindows, stack.BackRestoresWindows) = (false, false);
         Host.Dispose();
         LanguageContext.Instance.UnloadLanguages();
         MainThreadQueue.Clear();

@@ -7,7 +7,7 @@ namespace Pellmoor.ClientEngine.Net;
 
 public sealed partial class UpdateStatusPanel
 {
-    private const float IconSize = 176f;
+    private const float IconSize = 208f;
 
     /// <summary>The panel's template: a badge, a title, the explanation, then the store button or the community links.</summary>
     public static UpdateStatusPanel CreateTemplate(SceneObject holder)
@@ -15,19 +15,20 @@ public sealed partial class UpdateStatusPanel
         var root = UiFactory.Create("Update Status Panel", holder);
         UiFactory.Stretch(root.RectTransform!);
         var column = root.AddComponent<VerticalLayoutGroup>();
-        (column.Spacing, column.ChildAlignment, column.Padding) = (36, ChildAlignment.MiddleCenter, new LayoutPadding(24, 24, 8, 24));
+        (column.Spacing, column.ChildAlignment, column.Padding) = (48, ChildAlignment.MiddleCenter, new LayoutPadding(32, 32, 16, 40));
         (column.ChildForceExpandHeight, column.ChildControlHeight) = (false, true);
         var panel = root.AddComponent<UpdateStatusPanel>();
         (panel.icon, panel.iconGlyph) = Badge(root);
-        panel.title = Line(root, "Title", ThemeMetrics.HeadingSize, ThemeColors.GoldLight);
+        panel.title = Line(root, "Title", ThemeMetrics.HeadingSize + 8, ThemeColors.GoldLight);
         panel.title.Font = ThemeFonts.Title;
-        panel.content = Line(root, "Content", ThemeMetrics.BodySize + 2, ThemeColors.Text);
+        panel.content = Line(root, "Content", ThemeMetrics.BodySize + 6, ThemeColors.Text);
+        panel.content.LineSpacing = 1.15f;
         panel.buttonPanel = UiFactory.Create("Button Panel", root);
         panel.buttonPanel.AddComponent<LayoutElement>().PreferredHeight = 112;
         panel.button = UiFactory.Button(panel.buttonPanel, string.Empty);
         panel.button.Owner.RectTransform!.SizeDelta = new Vector2(440, 112);
         panel.buttonText = panel.button.Owner.Find("Label")!.GetComponent<Label>();
-        panel.socialPanel = SocialLinksRow.Create(root, "Social Panel", 96).Owner;
+        panel.socialPanel = SocialLinksRow.Create(root, "Social Panel", 104).Owner;
         root.SetActive(false);
         return panel;
     }
@@ -37,7 +38,7 @@ public sealed partial class UpdateStatusPanel
         var holder = UiFactory.Create("Icon", root);
         holder.AddComponent<LayoutElement>().PreferredHeight = IconSize;
         var badge = ThemeWidgets.Badge(holder, BadgeShape.Circle, ThemeColors.Gold, IconSize);
-        var glyph = UiFactory.Label(badge.Owner, string.Empty, 96);
+        var glyph = UiFactory.Label(badge.Owner, string.Empty, 116);
         (glyph.Owner.Name, glyph.Color, glyph.Font) = ("Glyph", ThemeColors.TextDark, ThemeFonts.Body.Bold);
         return (badge, glyph);
     }

@@ -54,7 +54,7 @@ internal static class MessageBoxTemplates
         var surface = card.AddComponent<SurfaceImage>();
         (surface.Sprite, surface.Type) = (ThemeSprites.Panel, ImageMode.Sliced);
         var column = card.AddComponent<VerticalLayoutGroup>();
-        (column.Padding, column.Spacing, column.ChildAlignment) = (new LayoutPadding(56, 56, 64, 52), 32, ChildAlignment.UpperCenter);
+        (column.Padding, column.Spacing, column.ChildAlignment) = (new LayoutPadding(64, 64, 76, 64), 40, ChildAlignment.UpperCenter);
         (column.ChildForceExpandHeight, column.ChildControlHeight) = (false, true);
         card.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         return card;
@@ -62,7 +62,7 @@ internal static class MessageBoxTemplates
 
     private static Label Message(SceneObject card)
     {
-        var message = UiFactory.Label(card, string.Empty, ThemeMetrics.BodySize + 2);
+        var message = UiFactory.Label(card, string.Empty, ThemeMetrics.BodySize + 4);
         message.Owner.Name = "Message";
         (message.Wrap, message.RichText, message.LineSpacing) = (true, true, 1.15f);
         return message;
