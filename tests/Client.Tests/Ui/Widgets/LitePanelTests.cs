@@ -86,8 +86,9 @@ public sealed class LitePanelTests : IDisposable
         var shown = Hint("alliance_name_rule", new Vector2(270, 20), FloatStyle.FloatBelow);
         stage.Step();
 
+        // Wider than this window too: its bottom-left corner is out on two sides, and both are mended.
         Assert.Equal(stage.Backend.Height, Rect(shown).YMax, 1);
-        Assert.Equal(270, Rect(shown).Center.X, 1);
+        Assert.Equal(0, Rect(shown).X, 1);
     }
 
     [Fact]

@@ -200,6 +200,16 @@ public sealed class TooltipTests : IDisposable
     }
 
     [Fact]
+    public void A_tooltip_fades_in_rather_than_popping_up()
+    {
+        var panel = TooltipPanel.ShowTooltip("Tap the keep", "Tutorial")!;
+
+        Assert.Equal(0, panel.fade!.Alpha);
+        world.StepSeconds(0.2f);
+        Assert.Equal(1, panel.fade.Alpha);
+    }
+
+    [Fact]
     public void A_tooltip_shows_on_the_window_layer_never_on_the_critical_one()
     {
         var panel = TooltipPanel.ShowTooltip("Tap the keep", "Tutorial")!;

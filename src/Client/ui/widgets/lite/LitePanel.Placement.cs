@@ -1,9 +1,7 @@
-using System.Collections;
 using System.Numerics;
 using Korvath.Engine;
 using Korvath.Engine.Maths;
 using Korvath.Engine.UI;
-using Pellmoor.ClientFramework.Utils;
 
 namespace Korvath.UI.Common;
 
@@ -34,10 +32,9 @@ public sealed partial class LitePanel
     }
 
     /// <summary>Once per showing: the first corner (bottom-left, top-left, top-right, bottom-right) found off screen moves the panel back.</summary>
-    private IEnumerator CheckForScreenEdges()
+    private void CheckForScreenEdges()
     {
-        if (!panelAligned) yield return EngineUtils.WaitEndOfFrame;
-        if (UiCamera.Current is not { } camera) yield break;
+        if (!panelAligned || UiCamera.Current is not { } camera) return;
         // Its size follows the new contents only after a layout pass.
         CanvasSystem.For(Owner.Host).LayOut();
         var screen = new RectF(0, 0, camera.ScreenWidth, camera.ScreenHeight);
@@ -51,7 +48,7 @@ public sealed partial class LitePanel
             if (point.X > screen.XMax) UpdatePanelPosition(screen, point, EdgeType.Right, camera);
             if (point.Y < screen.Y) UpdatePanelPosition(screen, point, EdgeType.Bottom, camera);
             if (point.Y > screen.YMax) UpdatePanelPosition(screen, point, EdgeType.Top, camera);
-            yield break;
+            return;
         }
     }
 

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Korvath.Engine;
 using Korvath.Engine.Input;
+using Korvath.Engine.UI;
 
 namespace Korvath.UI.Common;
 
@@ -19,6 +20,13 @@ public sealed partial class LitePanel : Behaviour
     public FloatStyle floatStyle = FloatStyle.FloatBelow;
     public bool panelAligned;
     public Routine? routineClose;
+
+    /// <summary>Fades the panel in each time it is shown; optional.</summary>
+    public CanvasGroup? fade;
+
+    // The edge check waits for the late step: when the panel is shown, its contents are not enabled yet
+    // and the layout has not sized it to them; the late step still comes before the frame is drawn.
+    private bool edgeCheckPending;
 
     /// <summary>The screen edge a corner crossed.</summary>
     public enum EdgeType
@@ -70,6 +78,13 @@ public sealed partial class LitePanel : Behaviour
         if (IsNewPress(Owner.Host.Input)) CloseOnClick();
     }
 
+    protected override void OnLateUpdate()
+    {
+        if (!edgeCheckPending) return;
+        edgeCheckPending = false;
+        CheckForScreenEdges();
+    }
+
     /// <summary>A touch that has just begun (the left button is one), another mouse button going down, or a wheel turn.</summary>
     private static bool IsNewPress(InputState input) =>
         (input.TouchCount > 0 && input.GetTouch(0).Phase == TouchPhase.Began)
@@ -99,7 +114,8 @@ public sealed partial class LitePanel : Behaviour
     {
         StopRoutine(routineClose);
         routineClose = StartRoutine(RoutineClose());
-        StartRoutine(CheckForScreenEdges());
+        edgeCheckPending = true;
+        FadeIn.Play(fade);
     }
 
     private IEnumerator RoutineClose()

@@ -26,28 +26,40 @@ public static class LiteTemplates
         obj.SetActive(false);
         var content = obj.AddComponent<LiteTextContent>();
         var column = obj.AddComponent<VerticalLayoutGroup>();
-        column.ChildControlHeight = true;
+        (column.ChildControlHeight, column.ChildControlWidth, column.ChildForceExpandHeight) = (true, true, false);
         content.layoutGroup = column;
         content.layoutElement = obj.AddComponent<LayoutElement>();
         content.layoutElement.PreferredWidth = TextWidth;
-        content.text = UiFactory.Label(obj, string.Empty, ThemeMetrics.SmallSize);
+        content.text = UiFactory.Label(obj, string.Empty, ThemeMetrics.SmallSize + 2);
         (content.text.Owner.Name, content.text.Alignment, content.text.Wrap) = ("Text", TextAlignment.UpperLeft, true);
         return content;
+    }
+
+    /// <summary>
+    /// A card behind a panel that sizes to its contents, on a child that layout leaves alone: on the panel
+    /// itself, the sprite's own height would count as a preferred height and keep a one-line hint tall.
+    /// </summary>
+    public static SurfaceImage Backdrop(SceneObject panel, Sprite sprite)
+    {
+        var card = UiFactory.Create("Background", panel).AddComponent<SurfaceImage>();
+        (card.Sprite, card.Type, card.RaycastTarget) = (sprite, ImageMode.Sliced, false);
+        UiFactory.Stretch(card.RectTransform);
+        card.Owner.AddComponent<LayoutElement>().IgnoreLayout = true;
+        return card;
     }
 
     private static LitePanel Panel(SceneObject holder)
     {
         var obj = UiFactory.Create("Lite Panel", holder);
         obj.SetActive(false);
-        var card = obj.AddComponent<SurfaceImage>();
-        (card.Sprite, card.Type, card.RaycastTarget) = (ThemeSprites.PanelRaised, ImageMode.Sliced, false);
+        Backdrop(obj, ThemeSprites.PanelRaised);
         var column = obj.AddComponent<VerticalLayoutGroup>();
         (column.Padding, column.ChildControlHeight, column.ChildControlWidth) = (new LayoutPadding(28, 28, 22, 24), true, true);
         var fitter = obj.AddComponent<ContentSizeFitter>();
         (fitter.HorizontalFit, fitter.VerticalFit) = (FitMode.PreferredSize, FitMode.PreferredSize);
         obj.RectTransform!.SizeDelta = new Vector2(TextWidth + 56, 100);
         var panel = obj.AddComponent<LitePanel>();
-        panel.contentsTransform = obj.Transform;
+        (panel.contentsTransform, panel.fade) = (obj.Transform, obj.AddComponent<CanvasGroup>());
         return panel;
     }
 }

@@ -10,7 +10,7 @@ public partial class TooltipPanel
     private const float Width = 600f;
 
     /// <summary>
-    /// The tooltip's template, inactive under <paramref name="holder"/>: a raised card with a drop shadow,
+    /// The tooltip's template, inactive under <paramref name="holder"/>: a dark card with a drop shadow (darker than the cards it floats over),
     /// a gold header in the title face over the content in the body face, as tall as its text.
     /// </summary>
     public static TooltipPanel CreateTemplate(SceneObject holder)
@@ -18,14 +18,13 @@ public partial class TooltipPanel
         var obj = UiFactory.Create("Tooltip Panel", holder);
         obj.SetActive(false);
         obj.RectTransform!.SizeDelta = new Vector2(Width, 120);
-        var card = obj.AddComponent<SurfaceImage>();
-        (card.Sprite, card.Type, card.RaycastTarget) = (ThemeSprites.PanelRaised, ImageMode.Sliced, false);
+        var card = Common.LiteTemplates.Backdrop(obj, ThemeSprites.Panel);
         var column = obj.AddComponent<VerticalLayoutGroup>();
         (column.Padding, column.Spacing) = (new LayoutPadding(32, 32, 26, 30), 10);
         (column.ChildControlHeight, column.ChildControlWidth, column.ChildForceExpandHeight) = (true, true, false);
         obj.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         var panel = obj.AddComponent<TooltipPanel>();
-        panel.background = card;
+        (panel.background, panel.fade) = (card, obj.AddComponent<CanvasGroup>());
         panel.headerText = Text(obj, "Header", ThemeMetrics.SmallSize + 4, ThemeFonts.Title, ThemeColors.Gold);
         panel.contentText = Text(obj, "Content", ThemeMetrics.SmallSize, ThemeFonts.Body, ThemeColors.Text);
         return panel;

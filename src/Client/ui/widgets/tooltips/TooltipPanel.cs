@@ -20,6 +20,9 @@ public partial class TooltipPanel : Behaviour
     public Label? contentText;
     public Routine? timeoutRoutine;
 
+    /// <summary>Fades the panel in each time it is shown; optional.</summary>
+    public CanvasGroup? fade;
+
     /// <summary>While set, time-outs neither start nor remove the panel.</summary>
     public bool PreventTimeout;
 
@@ -45,6 +48,7 @@ public partial class TooltipPanel : Behaviour
         var panel = TooltipController.Instance.SpawnTooltipPanel();
         if (panel is null) return null;
         panel.SetContent(content, header);
+        FadeIn.Play(panel.fade);
         panel.SetTooltipTimeout(DefaultTimeout);
         return panel;
     }
@@ -82,6 +86,7 @@ public partial class TooltipPanel : Behaviour
     {
         if (panel is null) return null;
         panel.SetContent(content, header);
+        FadeIn.Play(panel.fade);
         if (component is RectTransform control)
             PositionPanel(panel.Owner.RectTransform!, control, orientation, ControlBuffer);
         else
