@@ -24,6 +24,12 @@ public static class Program
             case "load":
                 Environment.ExitCode = Load.LoadProbe.Run(args[1..]);
                 return;
+            case "bundles":
+                Environment.ExitCode = Bundles.BundleProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 7);
+                return;
+            case "scene3d":
+                Environment.ExitCode = Scene3D.LitMeshProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 200);
+                return;
             case "idle-cpu":
                 Environment.ExitCode = Idle.IdleCpuProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 60, args.Skip(2).ToList());
                 return;

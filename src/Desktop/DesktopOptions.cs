@@ -23,9 +23,12 @@ public sealed record DesktopOptions
 
     public Multisampling Multisampling { get; init; } = Multisampling.Auto;
 
+    /// <summary>What the program opens on: the game unless told otherwise.</summary>
+    public StartScene Scene { get; init; } = StartScene.Game;
+
     public const string Usage =
         "Usage: Korvath [--server URL] [--data-dir DIR] [--headless] [--frames N] [--screenshot FILE] [--log FILE] [--size WxH]" +
-        " [--dump-scene FILE] [--input FILE] [--msaa auto|on|off]";
+        " [--dump-scene FILE] [--input FILE] [--msaa auto|on|off] [--scene game|gallery]";
 
     /// <summary>Parses the arguments; throws <see cref="FormatException"/> with a one-line message on bad input.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
@@ -47,9 +50,12 @@ public sealed record DesktopOptions
                 "--dump-scene" => options with { DumpScenePath = ParseFilePath(arg, Value()) },
                 "--input" => options with { InputScriptPath = ParseFilePath(arg, Value()) },
                 "--msaa" => options with { Multisampling = ParseMultisampling(Value()) },
+                "--scene" => options with { Scene = ParseScene(Value()) },
                 _ => throw new FormatException($"Unknown option: {arg}. {Usage}"),
             };
         }
+        if (options.Scene == StartScene.Gallery && options.ServerUrl is not null)
+            throw new FormatException("--scene gallery plays no game server: leave out --server.");
         return options;
     }
 
@@ -95,6 +101,13 @@ public sealed record DesktopOptions
         "on" => Multisampling.On,
         "off" => Multisampling.Off,
         _ => throw new FormatException($"--msaa needs auto, on or off, not: {value}"),
+    };
+
+    private static StartScene ParseScene(string value) => value switch
+    {
+        "game" => StartScene.Game,
+        "gallery" => StartScene.Gallery,
+        _ => throw new FormatException($"--scene needs game or gallery, not: {value}"),
     };
 
     private static DesktopOptions ParseSize(DesktopOptions options, string value)

@@ -1,5 +1,6 @@
 using Korvath.Engine;
 using Korvath.Engine.Diagnostics;
+using Korvath.Engine.Gallery;
 using Korvath.Engine.Platform;
 using Korvath.Engine.Raylib;
 using Korvath.Engine.Time;
@@ -45,7 +46,7 @@ public static class Program
                 EngineLog.Error(e.Message);
                 return 2;
             }
-            return Play(options, script);
+            return options.Scene == StartScene.Gallery ? PlayGallery(options, script) : Play(options, script);
         }
     }
 
@@ -61,11 +62,8 @@ public static class Program
         // The in-process server starts on a worker while the window and the engine set themselves up.
         using var server = options.ServerUrl is null ? InProcessServer.Start() : null;
         UseServer(options.ServerUrl, server);
-        // Set for every run, so a windowed run after a headless one in the same process asks again.
-        KorvathConsentProvider.GrantedForThisRun = options.Headless;
-        if (options.Headless)
-            EngineLog.Info("Headless run: the legal terms count as accepted for this run only");
-        else
+        using var grants = HeadlessGrants.For(options);
+        if (!options.Headless)
             Korvath.Services.Links.ExternalLinks.Current = new Korvath.Services.Links.SystemBrowserLinks();
 
         using var backend = CreateBackend(options);
@@ -82,6 +80,21 @@ public static class Program
         SaveScreenshot(backend, options.ScreenshotPath);
         var dumped = DumpScenes(host, options.DumpScenePath);
         return player?.Failure is null && serverStart?.Failed != true && dumped ? 0 : 1;
+    }
+
+    /// <summary>The engine's widget gallery: no server, no loading, the same window, scripts and dumps.</summary>
+    private static int PlayGallery(DesktopOptions options, InputScript? script)
+    {
+        using var backend = CreateBackend(options);
+        using var host = new EngineHost(backend, SystemClock.Instance, new AppPaths(options.DataDirectory));
+        var player = script is null ? null : InputScriptPlayer.Attach(host, script);
+        GalleryScene.Register(host.Scenes);
+        host.Scenes.LoadScene(GalleryScene.SceneName);
+        host.Run(options.Frames);
+        EngineLog.Info($"Gallery ran {host.Time.FrameCount} frames in {host.Time.RealtimeSinceStartup:0.00} s");
+        SaveScreenshot(backend, options.ScreenshotPath);
+        var dumped = DumpScenes(host, options.DumpScenePath);
+        return player?.Failure is null && dumped ? 0 : 1;
     }
 
     // The build's live stage is the server this run plays against; set before the boot object reads it.

@@ -60,6 +60,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         PlayerCommands.RegisterMissing(commands, server);
         Cities.CityCommands.RegisterMissing(commands, server);
         Structures.StructureScripts.Attach(server, Structures.StructureCommands.RegisterMissing(commands, server));
+        Troops.ArmyCommands.RegisterMissing(commands, server);
         tcp = new TcpFrontEnd(server);
         tcp.Start(options.TcpPort);
         server.TcpPort = tcp.Port;
@@ -71,6 +72,9 @@ public sealed class LocalGameServer : IAsyncDisposable
         // A host name, not digits: the client reads a file's data version from the digits that begin a path segment.
         server.DataFiles.PublishAt("http://localhost:" + new Uri(http.BaseAddress).Port);
         server.Log.Write("listening on " + http.BaseAddress + " and tcp 127.0.0.1:" + tcp.Port);
+        server.Log.Write(server.Bundles.Exists
+            ? "serving " + server.Bundles.Count + " bundle files from " + server.Bundles.Directory
+            : "no bundles at " + server.Bundles.Directory + " (build the solution, or run tools/AssetBuilder --out there)");
     }
 
     public async ValueTask DisposeAsync()

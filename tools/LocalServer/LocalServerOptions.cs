@@ -12,6 +12,9 @@ public sealed class LocalServerOptions
     /// <summary>Where the sample game data lives.</summary>
     public string DataDirectory { get; init; } = "data";
 
+    /// <summary>Where the asset builder's bundles are: the repository's artifacts/bundles unless told otherwise.</summary>
+    public string BundleDirectory { get; init; } = Bundles.BundleDirectoryLocator.Locate(AppContext.BaseDirectory);
+
     /// <summary>Frames go out as one gzip member each instead of text and terminator.</summary>
     public bool GzipResponses { get; init; }
 

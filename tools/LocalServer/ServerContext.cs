@@ -1,3 +1,4 @@
+using Korvath.LocalServer.Bundles;
 using Korvath.LocalServer.Commands;
 using Korvath.LocalServer.Data;
 using Korvath.LocalServer.Events;
@@ -25,6 +26,7 @@ internal sealed class ServerContext
         Journals = new ServerJournals(options.Time);
         LoginCodes = new LoginCodeStore(options.Time, options.LoginCodeLifetime);
         DataFiles = new DataFiles(options.DataDirectory, Log);
+        Bundles = new BundleStore(options.BundleDirectory);
         Players = new PlayerRegistry(new SampleLibrary(options.DataDirectory));
         PlayerDirectory = new PlayerDirectory(Players);
     }
@@ -52,6 +54,11 @@ internal sealed class ServerContext
     public PlayerDirectory PlayerDirectory { get; }
 
     public DataFileFaults FileFaults { get; } = new();
+
+    /// <summary>The asset bundles served under "/bundles/".</summary>
+    public BundleStore Bundles { get; }
+
+    public BundleFaults BundleFaults { get; } = new();
 
     public ServerStatusEndpoint Status { get; } = new();
 

@@ -23,6 +23,13 @@ public sealed class AnalyticsEventsManager
             handler.SendCurrencyGiven(currencySubtype, amount);
     }
 
+    /// <summary>Troops were ordered: how many, the whole queue's time, whether at once, and what was paid.</summary>
+    public void SendUnitProduction(Data.Unit unit, long quantity, long potentialTimeNeeded, bool isInstant, List<Data.Cost> costs)
+    {
+        foreach (var handler in handlers.ToArray())
+            handler.SendUnitProduction(unit, quantity, potentialTimeNeeded, isInstant, costs);
+    }
+
     public void SendVipCompleteStructure(Korvath.Data.Structure structure)
     {
         foreach (var handler in handlers.ToArray())

@@ -5,6 +5,9 @@ public interface IAnalyticsHandler
 {
     void SendCurrencyGiven(string? currencySubtype, double amount);
 
+    /// <summary>Troops were ordered for training.</summary>
+    void SendUnitProduction(Data.Unit unit, long quantity, long potentialTimeNeeded, bool isInstant, List<Data.Cost> costs) { }
+
     /// <summary>The player now reads the game in this language.</summary>
     void UpdateUserLanguage(string? language) { }
 

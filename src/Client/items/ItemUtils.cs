@@ -1,4 +1,5 @@
 using Korvath.UI.Descriptions;
+using Pellmoor.ClientEngine.Data;
 
 namespace Korvath.Data;
 
@@ -16,6 +17,19 @@ public static class ItemUtils
         var factor = part[^1] switch { 'k' => 1_000L, 'm' => 1_000_000L, 'b' => 1_000_000_000L, _ => 1L };
         var digits = factor == 1 ? part : part[..^1];
         return long.TryParse(digits, out var amount) ? unchecked(amount * factor) : 0;
+    }
+
+    /// <summary>
+    /// How many of the item buy that much: the smallest count, at least 1, whose price in the currency times
+    /// the count reaches <paramref name="cost"/>; 1 for an item without a price in that currency.
+    /// </summary>
+    public static long GetItemQuantityFromCost(long cost, string? itemSubtype, CurrencyType currency)
+    {
+        var currencySubtype = CurrencyTypeConverter.Get(currency);
+        var options = MoldManager.Get()?.GetMold<ItemMold>(itemSubtype)?.item_costs ?? [];
+        var each = options.SelectMany(option => option?.costs ?? [])
+            .FirstOrDefault(price => price?.subtype == Cost.CurrencyKind && price.target_subtype == currencySubtype)?.quantity ?? 0;
+        return each <= 0 || cost <= each ? 1 : (cost + each - 1) / each;
     }
 
     /// <summary>The duration after the last "_" in seconds ("15m", "2d"); 0 for another unit, no "_" or a negative number.</summary>

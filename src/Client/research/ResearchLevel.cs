@@ -3,7 +3,7 @@ using Pellmoor.ClientEngine.Data;
 namespace Korvath.Data;
 
 /// <summary>One level record of a research: what studying it costs and what the research gives at it.</summary>
-public sealed class ResearchLevel : GameData, IStatContainer
+public sealed class ResearchLevel : GameData, IUpgradeLevel, IStatContainer
 {
     private readonly List<Requirement> requirements;
     private readonly List<Cost> costs;

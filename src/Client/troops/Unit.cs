@@ -4,7 +4,7 @@ using Pellmoor.ClientFramework.Log;
 namespace Korvath.Data;
 
 /// <summary>A stack of troops of one unit subtype; the unit cache holds one per unit template.</summary>
-public sealed class Unit : GameData, IPowerContributor, INameable
+public sealed partial class Unit : GameData, IPowerContributor, INameable
 {
     private readonly List<Requirement> requirements;
     private readonly List<Cost> costs;

@@ -21,11 +21,20 @@ internal sealed class QuadDrawer(TextureCache textures)
         var count = Layout(command, source, pieces);
         if (count == 0)
             return;
-        var native = command.Material is { Desaturate: true } ? textures.GetDesaturated(texture) : textures.Get(texture);
-        var tint = command.Color.ToNative();
+        var desaturate = command.Material is { Desaturate: true };
+        var native = desaturate ? textures.GetDesaturated(texture) : textures.Get(texture);
+        // A white sprite takes its colour from the tint, so the tint is greyed too.
+        var tint = (desaturate ? Grey(command.Color) : command.Color).ToNative();
         var centre = command.Rect.Center;
         for (var i = 0; i < count; i++)
             DrawPiece(native, pieces[i], centre, command.Rotation, tint);
+    }
+
+    // Rec. 601 luma, as the greyed textures are made.
+    private static Color Grey(Color color)
+    {
+        var luma = color.R * 0.299f + color.G * 0.587f + color.B * 0.114f;
+        return new Color(luma, luma, luma, color.A);
     }
 
     private static int Layout(in DrawCommand command, RectF source, Span<QuadPiece> pieces) => command.Mode switch

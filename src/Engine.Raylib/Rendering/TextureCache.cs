@@ -82,18 +82,29 @@ internal sealed class TextureCache : IDisposable
     {
         if (texture.Rgba is { } rgba)
             return FromPixels(texture, rgba);
+        if (texture.Png is { } png)
+            return FromPng(png);
         if (texture.FilePath is { } path && File.Exists(path))
             return Rl.LoadTexture(path);
         return default;
+    }
+
+    private static Texture2D FromPng(byte[] png)
+    {
+        var image = Rl.LoadImageFromMemory(".png", png);
+        if (image.Width == 0)
+            return default;
+        var native = Rl.LoadTextureFromImage(image);
+        Rl.UnloadImage(image);
+        return native;
     }
 
     private static Texture2D LoadGrey(Texture texture)
     {
         if (texture.Rgba is { } rgba)
             return FromPixels(texture, Desaturate(rgba));
-        if (texture.FilePath is not { } path || !File.Exists(path))
-            return default;
-        var image = Rl.LoadImage(path);
+        var image = texture.Png is { } png ? Rl.LoadImageFromMemory(".png", png)
+            : texture.FilePath is { } path && File.Exists(path) ? Rl.LoadImage(path) : default;
         if (image.Width == 0)
             return default;
         Rl.ImageColorGrayscale(ref image);

@@ -3,6 +3,9 @@ namespace Korvath.Engine.Diagnostics;
 /// <summary>The steps of a script by frame; within a frame, in the order the script gave them.</summary>
 internal sealed class InputTimeline
 {
+    // One empty answer for every frame without steps: a script that has played out allocates nothing.
+    private static readonly InputStep[] None = [];
+
     private readonly Dictionary<int, List<InputStep>> byFrame = [];
 
     public void Add(int frame, InputStep step)
@@ -12,7 +15,7 @@ internal sealed class InputTimeline
     }
 
     /// <summary>The frame's steps, taken off the timeline; empty when there are none.</summary>
-    public IReadOnlyList<InputStep> Take(int frame) => byFrame.Remove(frame, out var steps) ? steps : [];
+    public IReadOnlyList<InputStep> Take(int frame) => byFrame.Remove(frame, out var steps) ? steps : None;
 
     public bool IsEmpty => byFrame.Count == 0;
 }

@@ -10,17 +10,21 @@ public sealed class Texture
 {
     private static readonly Lazy<Texture> white = new(() => FromPixels("white", 1, 1, [255, 255, 255, 255]));
 
-    private Texture(string name, int width, int height, string? path, byte[]? rgba)
+    private Texture(string name, int width, int height, string? path, byte[]? rgba, byte[]? png = null)
     {
         Name = name;
         Width = width;
         Height = height;
         FilePath = path;
         Rgba = rgba;
+        Png = png;
     }
 
     /// <summary>A 1x1 white texture: plain rectangles are drawn with it, tinted.</summary>
     public static Texture White => white.Value;
+
+    /// <summary>The longest side a texture may have.</summary>
+    public const int MaxSide = 16384;
 
     public string Name { get; }
     public int Width { get; }
@@ -31,6 +35,9 @@ public sealed class Texture
 
     /// <summary>Pixels in RGBA order, row by row from the top, or null for a file texture.</summary>
     public byte[]? Rgba { get; }
+
+    /// <summary>A PNG file's bytes held in memory (a texture from a bundle), or null.</summary>
+    public byte[]? Png { get; }
 
     /// <summary>Native data of the drawing backend; null until it first draws this texture.</summary>
     public object? BackendHandle { get; set; }
@@ -53,17 +60,34 @@ public sealed class Texture
         return new Texture(name, width, height, null, rgba);
     }
 
+    /// <summary>A texture of PNG bytes held in memory; its size is read from the header, the pixels are left to the backend.</summary>
+    public static Texture FromPng(string name, byte[] png)
+    {
+        ArgumentNullException.ThrowIfNull(png);
+        var (width, height) = ReadPngSize(png, name);
+        return new Texture(name, width, height, null, null, png);
+    }
+
     /// <summary>Reads a PNG's size from its header; the pixels are left to the backend.</summary>
     public static Texture FromPngFile(string path)
     {
         Span<byte> header = stackalloc byte[24];
         using (var file = File.OpenRead(path))
             file.ReadExactly(header);
+        var (width, height) = ReadPngSize(header, path);
+        return new Texture(Path.GetFileNameWithoutExtension(path), width, height, path, null);
+    }
+
+    // A decoder trusts these numbers for its buffers: a picture wider or taller than any texture is refused.
+    private static (int Width, int Height) ReadPngSize(ReadOnlySpan<byte> header, string what)
+    {
         ReadOnlySpan<byte> signature = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
-        if (!header[..8].SequenceEqual(signature))
-            throw new InvalidDataException($"Not a PNG file: {path}");
+        if (header.Length < 24 || !header[..8].SequenceEqual(signature))
+            throw new InvalidDataException($"Not a PNG file: {what}");
         var width = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(header[16..]);
         var height = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(header[20..]);
-        return new Texture(Path.GetFileNameWithoutExtension(path), width, height, path, null);
+        if (width is < 1 or > MaxSide || height is < 1 or > MaxSide)
+            throw new InvalidDataException($"PNG of {width}x{height} pixels is out of bounds: {what}");
+        return (width, height);
     }
 }

@@ -1,4 +1,4 @@
-using Korvath.Assets;
+using Pellmoor.ClientEngine.AssetBundles;
 using Korvath.Client.Tests.Support;
 using Pellmoor.ClientEngine.Core;
 using Pellmoor.ClientEngine.Loading;
@@ -115,9 +115,9 @@ public sealed class AssetStepTests : IDisposable
     {
         private readonly Dictionary<ManagerState, bool> ended = [];
 
-        public event Action<IAssetBundleManager, DownloadPermission>? DownloadPermissionReceived;
+        public event DownloadPermissionConfirmation? ReceivedDownloadPermission;
 
-        public event Action<IAssetBundleManager, ManagerState>? StateCompleted;
+        public event CompletedState? CompletedState;
 
         public List<ManagerState> Started { get; } = [];
 
@@ -125,9 +125,9 @@ public sealed class AssetStepTests : IDisposable
 
         public DownloadPermission Permission { get; set; }
 
-        public ManagerState GetState() => State;
+        public AssetQuality AssetQuality => AssetQuality.High;
 
-        public DownloadPermission GetDownloadPermission() => Permission;
+        DownloadPermission IAssetBundleManager.DownloadPermission => Permission;
 
         public void StartState(ManagerState state)
         {
@@ -135,24 +135,20 @@ public sealed class AssetStepTests : IDisposable
             State = state;
         }
 
-        public bool IsStateComplete(ManagerState state) => ended.ContainsKey(state);
+        public bool CheckStateComplete(ManagerState state) => ended.ContainsKey(state);
 
-        public bool IsStateSucceeded(ManagerState state) => ended.TryGetValue(state, out var ok) && ok;
-
-        public AssetBundleProgress GetProgress() => default;
-
-        public long GetDownloadByteCount() => 0;
+        public bool CheckStateSucceeded(ManagerState state) => ended.TryGetValue(state, out var ok) && ok;
 
         public void Answer(DownloadPermission permission)
         {
             Permission = permission;
-            DownloadPermissionReceived?.Invoke(this, permission);
+            ReceivedDownloadPermission?.Invoke(this, permission);
         }
 
         public void Finish(ManagerState state, bool succeeded)
         {
             ended[state] = succeeded;
-            StateCompleted?.Invoke(this, state);
+            CompletedState?.Invoke(this, state);
         }
     }
 }

@@ -47,6 +47,7 @@ public sealed class DesktopOptionsTests
     [InlineData("--log", "logs/")]
     [InlineData("--screenshot", "")]
     [InlineData("--data-dir", "a\0b")]
+    [InlineData("--scene", "menu")]
     public void BadInputIsRefusedWithAMessage(string option, string? value)
     {
         string[] args = value is null ? [option] : [option, value];
@@ -55,6 +56,21 @@ public sealed class DesktopOptionsTests
 
         Assert.Contains(option, error.Message);
         Assert.DoesNotContain('\n', error.Message);
+    }
+
+    [Theory]
+    [InlineData(new string[0], StartScene.Game)]
+    [InlineData(new[] { "--scene", "game" }, StartScene.Game)]
+    [InlineData(new[] { "--scene", "gallery", "--headless" }, StartScene.Gallery)]
+    public void The_scene_option_picks_what_the_program_opens_on(string[] args, StartScene scene) =>
+        Assert.Equal(scene, DesktopOptions.Parse(args).Scene);
+
+    [Fact]
+    public void The_gallery_refuses_a_game_server_since_it_plays_none()
+    {
+        var error = Assert.Throws<FormatException>(() => DesktopOptions.Parse(["--scene", "gallery", "--server", "http://127.0.0.1:5800"]));
+
+        Assert.Contains("--scene gallery", error.Message);
     }
 
     [Theory]

@@ -49,13 +49,27 @@ public sealed class LoadingScreenScreenshotTests : IDisposable
         }
 
         var log = Path.Combine(folder, "game.log");
-        using var game = Run(frames: 600, "game.png", "--log", log);
+        // Nobody presses the art download's button here: the download counts as granted, as when a player does.
+        Korvath.AssetBundles.AssetBundleManager.GrantedForThisRun = true;
+        using var game = RunGranted(frames: 600, "game.png", "--log", log);
         Assert.Contains("Game scene entered", File.ReadAllText(log));
         Assert.Equal(0, CountGold(game, new RectF(60, 300, 420, 90)));
         Assert.Equal(0, game.CountLight(new RectF(0, 0, 540, 960), threshold: 90));
     }
 
     private string DataFolder => Path.Combine(folder, "data");
+
+    private PngPixels RunGranted(int frames, string shotName, params string[] more)
+    {
+        try
+        {
+            return Run(frames, shotName, more);
+        }
+        finally
+        {
+            Korvath.AssetBundles.AssetBundleManager.GrantedForThisRun = false;
+        }
+    }
 
     private PngPixels Run(int frames, string shotName, params string[] more)
     {

@@ -25,8 +25,18 @@ public sealed class ScriptedRunTests : IDisposable
         // A headless run counts the terms as accepted for itself only: the window after it still asks.
         Assert.Equal(0, Korvath.Desktop.Program.Main(["--headless", "--frames", "5", "--data-dir", Path.Combine(folder, "headless")]));
 
-        // A first start waits on the consent window until the player accepts.
-        var exitCode = Run(600, "{\"frame\": 120, \"tap_object\": \"Legal Consent/Frame/Button\"}");
+        // A first start waits on the consent window until the player accepts; the art download is granted
+        // beforehand, as the loading screen's own window test does, so the script needs one tap only.
+        Korvath.AssetBundles.AssetBundleManager.GrantedForThisRun = true;
+        int exitCode;
+        try
+        {
+            exitCode = Run(600, "{\"frame\": 120, \"tap_object\": \"Legal Consent/Frame/Button\"}");
+        }
+        finally
+        {
+            Korvath.AssetBundles.AssetBundleManager.GrantedForThisRun = false;
+        }
 
         Assert.Equal(0, exitCode);
         Assert.True(new Preferences(new AppPaths(DataFolder)).HasKey(KorvathConsentProvider.ConsentKey));
@@ -59,6 +69,29 @@ public sealed class ScriptedRunTests : IDisposable
         Assert.Equal(2, exitCode);
         Assert.Contains("line 2: \"key\" needs a key name", File.ReadAllText(LogPath));
         Assert.False(File.Exists(DumpPath));
+    }
+
+    [Fact]
+    public void The_gallery_walked_by_a_script_shows_what_was_done_on_each_page()
+    {
+        var walk = Path.Combine(AppContext.BaseDirectory, "Program", "gallery-walk.jsonl");
+
+        var exitCode = Run(360, File.ReadAllText(walk), "--headless", "--scene", "gallery");
+
+        Assert.Equal(0, exitCode);
+        using var dump = JsonDocument.Parse(File.ReadAllText(DumpPath));
+        Assert.Equal("Gallery", dump.RootElement.GetProperty("scenes")[0].GetProperty("name").GetString());
+        // Names repeat (a row's three buttons): the paths read here are each of one object.
+        var objects = Objects(dump).GroupBy(o => o.GetProperty("path").GetString()!, StringComparer.Ordinal)
+            .ToDictionary(g => g.Key, g => g.First(), StringComparer.Ordinal);
+        string Text(string path) => objects[path].GetProperty("text").GetString()!;
+        const string pages = "Gallery/Frame/Pages/";
+        Assert.Equal("Karth", Text(pages + "Inputs Page/City Name/Text Area/Text"));
+        Assert.StartsWith("Sound off", Text(pages + "Inputs Page/Settings Summary"));
+        Assert.DoesNotContain("rows 1\u2013", Text(pages + "List Page/Status"));
+        Assert.True(objects["Gallery/Popup"].GetProperty("active").GetBoolean());
+        Assert.False(objects["Gallery/Sheet"].GetProperty("active").GetBoolean());
+        Assert.DoesNotContain("Game server", File.ReadAllText(LogPath));
     }
 
     private int Run(int frames, string script, params string[] more)

@@ -31,13 +31,23 @@ public sealed class BootedWindow : IDisposable
         KorvathServerEnvironment.Hosts = new ServerHostSettings("http://127.0.0.1:1", "http://127.0.0.1:1", server.HttpBaseAddress);
         GameBuildInfo.ServerEnvironment = KorvathServerEnvironment.Live();
         KorvathConsentProvider.GrantedForThisRun = true;
+        Korvath.AssetBundles.AssetBundleManager.GrantedForThisRun = true;
         EngineLoader.KeyChainFile = Path.Combine(folder, "keychain.json");
         backend = new RaylibBackend(new RaylibWindowOptions { Width = 540, Height = 960, Title = "Korvath screens" });
         Host = new EngineHost(backend, Clock, new AppPaths(Path.Combine(folder, "data")));
-        ClientScenes.Register(Host.Scenes);
-        Host.Scenes.LoadScene(ClientScenes.LoadingSceneName);
-        Until(() => GameScene.Get() != null && GameManager.Instance.GetGameSession()?.GetPlayer() != null, "the game scene");
-        Frames(30);
+        try
+        {
+            ClientScenes.Register(Host.Scenes);
+            Host.Scenes.LoadScene(ClientScenes.LoadingSceneName);
+            Until(() => GameScene.Get() != null && GameManager.Instance.GetGameSession()?.GetPlayer() != null, "the game scene");
+            Frames(30);
+        }
+        catch
+        {
+            // The window is one per process: a boot that fails must not keep it from the tests after it.
+            Dispose();
+            throw;
+        }
     }
 
     public ManualClock Clock { get; } = new();
@@ -80,6 +90,7 @@ public sealed class BootedWindow : IDisposable
         backend.Dispose();
         server.DisposeAsync().AsTask().WaitAsync(Cap).GetAwaiter().GetResult();
         KorvathConsentProvider.GrantedForThisRun = false;
+        Korvath.AssetBundles.AssetBundleManager.GrantedForThisRun = false;
         EngineLoader.KeyChainFile = null;
         GameManager.IsEngine = false;
         Korvath.Text.Language.LanguageContext.Instance.UnloadLanguages();

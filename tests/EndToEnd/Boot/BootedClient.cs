@@ -28,7 +28,7 @@ internal sealed class BootedClient : IDisposable
     private readonly IDisposable sink;
 
     public BootedClient(LocalGameServer server, string dataPath, Func<IDesyncDialogs>? dialogs = null, bool manualTimers = false,
-        ManualClock? clock = null)
+        ManualClock? clock = null, bool grantDownloads = true)
     {
         Clock = clock ?? new ManualClock();
         MessageHandler.Instance.ProcessQueue();
@@ -41,6 +41,7 @@ internal sealed class BootedClient : IDisposable
         KorvathServerEnvironment.Hosts = new ServerHostSettings("http://127.0.0.1:1", "http://127.0.0.1:1", server.HttpBaseAddress);
         GameBuildInfo.ServerEnvironment = KorvathServerEnvironment.Live();
         KorvathConsentProvider.GrantedForThisRun = true;
+        Korvath.AssetBundles.AssetBundleManager.GrantedForThisRun = grantDownloads;
         EngineLoader.KeyChainFile = Path.Combine(dataPath + "-keychain", "keychain.json");
         EngineLoader.DesyncDialogs = dialogs ?? (() => Dialogs);
         sink = EngineLog.AddSink((kind, line) => { lock (log) log.Add(kind + ": " + line); });
@@ -102,6 +103,7 @@ internal sealed class BootedClient : IDisposable
         // Other tests read texts by their keys; the languages this start loaded must not leak into them.
         Korvath.Text.Language.LanguageContext.Instance.UnloadLanguages();
         KorvathConsentProvider.GrantedForThisRun = false;
+        Korvath.AssetBundles.AssetBundleManager.GrantedForThisRun = false;
         EngineLoader.DesyncDialogs = static () => new WindowDesyncDialogs();
         EngineLoader.KeyChainFile = null;
         EngineLoader.Timing = ClientTiming.Device;

@@ -70,7 +70,9 @@ public sealed class LongSessionTests : IAsyncLifetime
         foreach (var line in scripted)
             Assert.True(unscripted.Remove(line), "Not logged: " + line);
         Assert.True(unscripted.Count == 0, "Logged during the session:\n" + string.Join("\n", unscripted));
-        Assert.Contains(server.Script.ReceivedLines, l => l.Text == "quit");
+        // The client wrote its quit before closing; the server reads it on its own connection thread.
+        Assert.True(SpinWait.SpinUntil(() => server.Script.ReceivedLines.Any(l => l.Text == "quit"), BootedClient.Cap),
+            "The server never read the quit line");
     }
 
     private static bool IsWarningOrError(string line) =>

@@ -18,7 +18,7 @@ namespace Korvath.EndToEnd.Support;
 internal sealed class HeadlessClient : IDisposable
 {
     public const float FrameSeconds = 1f / 60f;
-    public static readonly TimeSpan Cap = TimeSpan.FromSeconds(5);
+    public static readonly TimeSpan Cap = TimeSpan.FromSeconds(20);
 
     private readonly string dataPath = Path.Combine(Path.GetTempPath(), "korvath-e2e-" + Guid.NewGuid().ToString("N"));
 

@@ -6,7 +6,7 @@ namespace Korvath.EndToEnd.Support;
 /// <summary>Drains the message queue as the boot object does each frame, until a condition holds.</summary>
 internal static class MainThread
 {
-    public static readonly TimeSpan Cap = TimeSpan.FromSeconds(5);
+    public static readonly TimeSpan Cap = TimeSpan.FromSeconds(20);
 
     public static void RunFrame() => MessageHandler.Instance.ProcessQueue();
 

@@ -30,6 +30,7 @@ public sealed class DropdownTests : IDisposable
         ui.Click(ui.WindowPoint(dropdown));
         Assert.True(dropdown.IsOpen);
         Assert.Equal(["English", "Deutsch", "Français"], dropdown.Items.Select(i => i.Label!.Text));
+        ui.Step(); // the list fades in from the frame it opened in
         Assert.Equal(["English", "\u25BC", "English", "Deutsch", "Français"], ui.Texts.Select(t => t.Text));
         Assert.Equal([true, false, false], dropdown.Items.Select(i => i.Checkmark!.Owner.ActiveSelf));
 
@@ -42,6 +43,25 @@ public sealed class DropdownTests : IDisposable
         ui.Step();
         Assert.True(deutsch.IsDestroyed);
         Assert.Equal(["Deutsch", "\u25BC"], ui.Texts.Select(t => t.Text));
+    }
+
+    [Fact]
+    public void On_a_scaled_canvas_the_open_list_hangs_below_the_dropdown_at_its_rows_height()
+    {
+        var scaled = UiFactory.Canvas("scaled", new Vector2(1080, 1920));
+        var other = UiFactory.Dropdown(scaled.Owner, "One", "Two");
+        ui.Step();
+        var below = ui.WindowPoint(other, 0.5f, 0);
+
+        other.Open();
+        ui.Step();
+
+        // Its own sorting slot must not make the list a second screen.
+        var list = other.OpenList!.RectTransform!;
+        var top = ui.WindowPoint(list, 0.5f, 1);
+        Assert.Equal(below.X, top.X, 1);
+        Assert.InRange(top.Y - below.Y, 0, 4);
+        Assert.Equal(2 * 72 + 16, list.Size.Y, 1);
     }
 
     [Fact]

@@ -24,6 +24,7 @@ internal sealed class HttpFrontEnd(ServerContext server, HttpFormRoutes routes) 
     private const int MaxBodyBytes = 1024 * 1024;
     private readonly CancellationTokenSource stopping = new();
     private readonly DataFileEndpoint dataFiles = new(server);
+    private readonly Bundles.BundleEndpoint bundles = new(server);
     private WebApplication? app;
 
     public string BaseAddress { get; private set; } = "";
@@ -78,6 +79,11 @@ internal sealed class HttpFrontEnd(ServerContext server, HttpFormRoutes routes) 
         {
             server.Journals.RecordRequest(http.Request.Method, path, null, CommandParameters.Empty);
             await WriteAsync(http, server.Status.Answer(http.Request.Method)).ConfigureAwait(false);
+            return;
+        }
+        if (Bundles.BundleEndpoint.Serves(path))
+        {
+            await bundles.AnswerAsync(http, cancellation).ConfigureAwait(false);
             return;
         }
         if (DataFileEndpoint.Serves(path))

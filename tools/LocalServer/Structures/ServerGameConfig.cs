@@ -13,6 +13,10 @@ internal sealed class ServerGameConfig(JsonObject? root)
 
     public double UnitCurrencyMultiplier => Json.Double(root?["costs"]?["unit_currency_multiplier"], 1);
 
+    public double HospitalCostMultiplier => Json.Double(root?["costs"]?["hospital_cost_multiplier"], 0.5);
+
+    public double HospitalTimeMultiplier => Json.Double(root?["costs"]?["hospital_time_multiplier"], 0.05);
+
     public static ServerGameConfig Read(string dataDirectory)
     {
         var path = Path.Combine(dataDirectory, FileName);

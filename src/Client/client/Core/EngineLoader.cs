@@ -1,4 +1,4 @@
-using Korvath.Assets;
+using Pellmoor.ClientEngine.Common;
 using Korvath.Engine;
 using Korvath.Engine.Time;
 using Korvath.KeyChain;
@@ -149,6 +149,7 @@ public sealed partial class EngineLoader : Behaviour
         var deviceIds = new IOSKeyChainProvider(new LocalKeyChain(KeyChainFile));
         var information = new GameInformationEngine(environment, deviceIds, [], Owner.Host);
         information.SetGameManager(manager);
+        information.MemoryAvailability = Korvath.Graphics.MemoryDefines.DefineMemoryAvailability(Owner.Host.Device.SystemMemoryMb);
         information.SetSDKInitProcesses([new FacebookInitProcess(new LocalSocialSdk()), new GooglePlayGamesInitProcess(new LocalGameServicesClient())]);
         manager.SetGameInformationProvider(information);
     }

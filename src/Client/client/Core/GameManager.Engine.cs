@@ -1,4 +1,4 @@
-using Korvath.Assets;
+using Pellmoor.ClientEngine.AssetBundles;
 
 namespace Pellmoor.ClientEngine.Core;
 

@@ -1,4 +1,4 @@
-using Korvath.Assets;
+using Pellmoor.ClientEngine.AssetBundles;
 
 namespace Pellmoor.ClientEngine.Loading;
 
@@ -14,7 +14,7 @@ public abstract class AssetStateWait : AbstractLoadingProcess
     protected void Await(IAssetBundleManager manager)
     {
         listenedTo = manager;
-        manager.StateCompleted += OnCompletedState;
+        manager.CompletedState += OnCompletedState;
     }
 
     public void OnCompletedState(IAssetBundleManager manager, ManagerState completed)
@@ -36,7 +36,7 @@ public abstract class AssetStateWait : AbstractLoadingProcess
     private void Unsubscribe()
     {
         if (listenedTo != null)
-            listenedTo.StateCompleted -= OnCompletedState;
+            listenedTo.CompletedState -= OnCompletedState;
         listenedTo = null;
     }
 }

@@ -1,4 +1,4 @@
-using Korvath.Assets;
+using Pellmoor.ClientEngine.AssetBundles;
 using Pellmoor.ClientEngine.Core;
 using Pellmoor.ClientFramework.Log;
 
@@ -15,7 +15,7 @@ public sealed class GetAssetDownloadConsentProcess : AbstractLoadingProcess
 
     public override void Execute(LoadingStateData state)
     {
-        var manager = AssetBundles.Of(state);
+        var manager = AssetBundleManagers.Of(state);
         if (manager == null)
         {
             LogUtils.Log("IAssetBundleManager null in GetAssetDownloadConsentProcess, skipping");
@@ -28,14 +28,14 @@ public sealed class GetAssetDownloadConsentProcess : AbstractLoadingProcess
             Complete();
             return;
         }
-        if (manager.GetDownloadPermission() == DownloadPermission.Granted)
+        if (manager.DownloadPermission == DownloadPermission.Granted)
         {
             LogUtils.Log("Permission already granted, advancing to next process");
             OnPermissionGranted(manager);
             return;
         }
         listenedTo = manager;
-        manager.DownloadPermissionReceived += OnReceivedDownloadPermission;
+        manager.ReceivedDownloadPermission += OnReceivedDownloadPermission;
         manager.StartState(ManagerState.ManifestDownload);
     }
 
@@ -78,7 +78,7 @@ public sealed class GetAssetDownloadConsentProcess : AbstractLoadingProcess
     private void Unsubscribe()
     {
         if (listenedTo != null)
-            listenedTo.DownloadPermissionReceived -= OnReceivedDownloadPermission;
+            listenedTo.ReceivedDownloadPermission -= OnReceivedDownloadPermission;
         listenedTo = null;
     }
 }

@@ -1,4 +1,4 @@
-using Korvath.Assets;
+using Pellmoor.ClientEngine.AssetBundles;
 using Pellmoor.ClientFramework.Log;
 
 namespace Pellmoor.ClientEngine.Loading;
@@ -12,7 +12,7 @@ public sealed class UnpackAssetsProcess : AssetStateWait
 
     public override void Execute(LoadingStateData state)
     {
-        var manager = AssetBundles.Of(state);
+        var manager = AssetBundleManagers.Of(state);
         if (manager == null)
         {
             LogUtils.Log("IAssetBundleManager null in UnpackAssetsProcess, skipping");
@@ -23,7 +23,7 @@ public sealed class UnpackAssetsProcess : AssetStateWait
             LogUtils.Log("Already complete so assets should already be unpacked");
             Complete();
         }
-        else if (manager.IsStateComplete(ManagerState.AssetUnpacking))
+        else if (manager.CheckStateComplete(ManagerState.AssetUnpacking))
         {
             OnAssetsUnpacked(manager);
         }
@@ -37,7 +37,7 @@ public sealed class UnpackAssetsProcess : AssetStateWait
 
     public void OnAssetsUnpacked(IAssetBundleManager manager)
     {
-        if (manager.IsStateSucceeded(ManagerState.AssetUnpacking))
+        if (manager.CheckStateSucceeded(ManagerState.AssetUnpacking))
         {
             LogUtils.Log("Asset unpacking finished");
             Complete();

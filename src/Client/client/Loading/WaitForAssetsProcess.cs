@@ -1,4 +1,4 @@
-using Korvath.Assets;
+using Pellmoor.ClientEngine.AssetBundles;
 using Pellmoor.ClientFramework.Log;
 
 namespace Pellmoor.ClientEngine.Loading;
@@ -12,7 +12,7 @@ public sealed class WaitForAssetsProcess : AssetStateWait
 
     public override void Execute(LoadingStateData state)
     {
-        var manager = AssetBundles.Of(state);
+        var manager = AssetBundleManagers.Of(state);
         if (manager == null)
         {
             LogUtils.Log("IAssetBundleManager null in WaitForAssetsProcess, skipping");
@@ -23,7 +23,7 @@ public sealed class WaitForAssetsProcess : AssetStateWait
             LogUtils.Log("Already complete so no need to try downloads");
             Complete();
         }
-        else if (manager.IsStateComplete(ManagerState.BundleDownload) || manager.IsStateComplete(ManagerState.AssetUnpacking))
+        else if (manager.CheckStateComplete(ManagerState.BundleDownload) || manager.CheckStateComplete(ManagerState.AssetUnpacking))
         {
             LogUtils.Log("Downloads already complete, advancing to next process");
             Complete();
@@ -38,7 +38,7 @@ public sealed class WaitForAssetsProcess : AssetStateWait
 
     public void OnFinishedAssetBundleDownloads(IAssetBundleManager manager)
     {
-        if (manager.IsStateSucceeded(ManagerState.BundleDownload))
+        if (manager.CheckStateSucceeded(ManagerState.BundleDownload))
             Complete();
         else
             Abort();

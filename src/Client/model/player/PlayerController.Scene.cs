@@ -14,7 +14,10 @@ public partial class PlayerController
         var attached = player ?? throw new ArgumentNullException(nameof(player), "Player not attached");
         foreach (var city in attached.GetCities())
             city.SceneInit();
-        // Research and marches keep no timers of their own in the model yet; missions do.
+        // A copy, so a study that ended while the game was away can level up without disturbing the walk.
+        foreach (var research in attached.GetResearch().ToArray())
+            research.Resume();
+        // Marches keep no timers of their own in the model yet; missions do.
         foreach (var mission in attached.GetMissions())
             mission.Resume();
         CalculatePower();

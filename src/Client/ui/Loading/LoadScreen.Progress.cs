@@ -1,5 +1,7 @@
 using System.Globalization;
-using Korvath.Assets;
+using Korvath.AssetBundles;
+using Korvath.Graphics;
+using Pellmoor.ClientEngine.AssetBundles;
 using Pellmoor.ClientEngine.Core;
 using Pellmoor.ClientEngine.Loading;
 
@@ -21,9 +23,6 @@ public sealed partial class LoadScreen
     public const string UnpackingDescription = "loading_description_unpacking_assets";
     public const string LoadingCompleteDescription = "loading_description_loading_complete";
 
-    private const int StaticBundles = 0;
-    private const int DynamicBundles = 1;
-
     public static string GetStateDescription(LoadingState state) => state switch
     {
         LoadingState.Version => Text(VersionRequestDescription),
@@ -33,31 +32,31 @@ public sealed partial class LoadScreen
         LoadingState.Update => Text(UpdateDescription),
         LoadingState.Connect => Text(ConnectingDescription),
         LoadingState.LoadGameData or LoadingState.ValidatePlatform => Text(LoadGameDescription),
-        LoadingState.WaitForAssets => AssetDescription((GameClient.GetManager() as GameManager)?.GetAssetBundleManager()),
+        LoadingState.WaitForAssets => AssetDescription(AssetBundleManager.GetState(), AssetBundleManager.GetProgress().bundleType),
         LoadingState.UnpackAssets => Text(UnpackingDescription),
         LoadingState.Complete => Text(LoadingCompleteDescription),
         _ => state.ToString(),
     };
 
-    public static string AssetDescription(IAssetBundleManager? bundles) => bundles?.GetState() switch
+    public static string AssetDescription(ManagerState state, AssetBundleType family) => state switch
     {
         ManagerState.ManifestDownload => Text(ManifestDescription),
         ManagerState.HeaderDownload => Text(HeadersDescription),
-        ManagerState.BundleDownload => bundles.GetProgress().BundleType switch
+        ManagerState.BundleDownload => family switch
         {
-            StaticBundles => Text(StaticBundlesDescription),
-            DynamicBundles => Text(DynamicBundlesDescription),
+            AssetBundleType.Static => Text(StaticBundlesDescription),
+            AssetBundleType.Dynamic => Text(DynamicBundlesDescription),
             _ => string.Empty,
         },
         ManagerState.AssetUnpacking => Text(UnpackingDescription),
         _ => string.Empty,
     };
 
-    /// <summary>One pass of the progress routine.</summary>
-    public void UpdateProgress(LoadingState state, IAssetBundleManager? bundles)
+    /// <summary>One pass of the progress routine, from the bundle manager's state, progress and byte count.</summary>
+    public void UpdateProgress(LoadingState state)
     {
-        var managerState = bundles?.GetState() ?? ManagerState.Uninitialised;
-        var fraction = bundles?.GetProgress().Progress ?? 0f;
+        var managerState = AssetBundleManager.GetState();
+        var fraction = AssetBundleManager.GetProgress().progress;
         if (state == LoadingState.UnpackAssets)
         {
             SetGenericProgress(managerState switch
@@ -72,7 +71,7 @@ public sealed partial class LoadScreen
             return;
         loadingStatePanel?.SetState(GetStateDescription(LoadingState.WaitForAssets));
         if (managerState == ManagerState.BundleDownload)
-            SetDownloadProgress(fraction, bundles!.GetDownloadByteCount());
+            SetDownloadProgress(fraction, AssetBundleManager.GetCurrentBytesToDownload());
         else if (managerState is ManagerState.ManifestDownload or ManagerState.HeaderDownload)
             SetGenericProgress(fraction);
     }
@@ -81,7 +80,7 @@ public sealed partial class LoadScreen
 
     public void SetDownloadProgress(float downloadProgress, long byteCount)
     {
-        var megabytes = byteCount / 1024f / 1024f;
+        var megabytes = (float)MemoryDefines.ConvertBytesToMegabytes(byteCount);
         if (megabytes <= 0)
         {
             loadingStatePanel?.ShowProgress(false);

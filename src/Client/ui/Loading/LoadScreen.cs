@@ -176,7 +176,7 @@ public sealed partial class LoadScreen : Behaviour
     {
         while (true)
         {
-            UpdateProgress(state, (GameClient.GetManager() as GameManager)?.GetAssetBundleManager());
+            UpdateProgress(state);
             yield return EngineUtils.WaitPointTwoSecond;
         }
     }

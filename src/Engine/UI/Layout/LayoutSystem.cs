@@ -32,9 +32,6 @@ public sealed class LayoutSystem
     /// <summary>Whether a rebuild is waiting for the next canvas pass.</summary>
     public bool HasMarks => marked.Count > 0;
 
-    /// <summary>Labels that layouts measured; a change of their text marks their layout.</summary>
-    internal LabelLayoutWatch Labels { get; } = new();
-
     /// <summary>Rebuilds every marked root (outer ones first); true if anything was rebuilt.</summary>
     public bool RebuildMarked()
     {
@@ -96,12 +93,11 @@ public sealed class LayoutSystem
         RebuildCount++;
     }
 
-    /// <summary>Children that came, went or moved without a hook, and measured labels whose text changed.</summary>
+    /// <summary>Children that came, went or moved without a hook.</summary>
     private void DetectChanges()
     {
         for (var i = 0; i < groups.Count; i++)
             if (groups[i] is { IsActiveAndEnabled: true } group && group.ChildrenChanged()) Mark(group.RectTransform);
-        Labels.MarkChanged(this);
     }
 
     private static int Depth(RectTransform rect)

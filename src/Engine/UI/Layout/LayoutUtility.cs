@@ -82,8 +82,6 @@ public static class LayoutUtility
     {
         if (property is LayoutProperty.FlexibleWidth or LayoutProperty.FlexibleHeight) return -1;
         if (property is LayoutProperty.MinWidth or LayoutProperty.MinHeight) return 0;
-        var layout = LayoutSystem.For(label.Owner.Host);
-        if (layout.IsRebuilding) layout.Labels.Record(label);
         return property == LayoutProperty.PreferredWidth ? label.PreferredWidth : label.PreferredHeight;
     }
 

@@ -27,30 +27,30 @@ public class Label : Graphic
     private int version;
     private readonly LabelLayoutCache cache = new();
 
-    public string Text { get => text; set => Set(ref text, value ?? string.Empty); }
+    public string Text { get => text; set => SetMeasured(ref text, value ?? string.Empty); }
     /// <summary>The face text is set in; the theme's body font unless told otherwise.</summary>
-    public Font Font { get => font; set => Set(ref font, value ?? ThemeFonts.Body); }
-    public float FontSize { get => fontSize; set => Set(ref fontSize, Positive(value, nameof(FontSize))); }
+    public Font Font { get => font; set => SetMeasured(ref font, value ?? ThemeFonts.Body); }
+    public float FontSize { get => fontSize; set => SetMeasured(ref fontSize, Positive(value, nameof(FontSize))); }
     public TextAlignment Alignment { get => alignment; set => Set(ref alignment, value); }
 
     /// <summary>Break lines between words to fit the rect's width.</summary>
-    public bool Wrap { get => wrap; set => Set(ref wrap, value); }
+    public bool Wrap { get => wrap; set => SetMeasured(ref wrap, value); }
 
     public TextOverflow Overflow { get => overflow; set => Set(ref overflow, value); }
 
     /// <summary>Pick the largest size between the limits at which the text fits the rect.</summary>
-    public bool BestFit { get => bestFit; set => Set(ref bestFit, value); }
+    public bool BestFit { get => bestFit; set => SetMeasured(ref bestFit, value); }
     public float BestFitMinSize { get => bestFitMinSize; set => Set(ref bestFitMinSize, Positive(value, nameof(BestFitMinSize))); }
-    public float BestFitMaxSize { get => bestFitMaxSize; set => Set(ref bestFitMaxSize, Positive(value, nameof(BestFitMaxSize))); }
+    public float BestFitMaxSize { get => bestFitMaxSize; set => SetMeasured(ref bestFitMaxSize, Positive(value, nameof(BestFitMaxSize))); }
 
     /// <summary>Give every digit the same width, so that counters and timers keep their width as they change.</summary>
-    public bool TabularDigits { get => tabularDigits; set => Set(ref tabularDigits, value); }
+    public bool TabularDigits { get => tabularDigits; set => SetMeasured(ref tabularDigits, value); }
 
     /// <summary>Read the markup subset; off, the text is shown exactly as it is.</summary>
-    public bool RichText { get => richText; set => Set(ref richText, value); }
+    public bool RichText { get => richText; set => SetMeasured(ref richText, value); }
 
     /// <summary>Factor on the font's line height.</summary>
-    public float LineSpacing { get => lineSpacing; set => Set(ref lineSpacing, Positive(value, nameof(LineSpacing))); }
+    public float LineSpacing { get => lineSpacing; set => SetMeasured(ref lineSpacing, Positive(value, nameof(LineSpacing))); }
 
     /// <summary>The base size last drawn at, in canvas units: <see cref="FontSize"/>, or best fit's choice.</summary>
     public float ResolvedFontSize => bestFit ? cache.ResolvedFontSize : fontSize;
@@ -121,11 +121,18 @@ public class Label : Graphic
         return cache.Measure(this, wrapWidthPixels, scale, Measurer) / scale;
     }
 
-    private void Set<T>(ref T field, T value)
+    private bool Set<T>(ref T field, T value)
     {
-        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        if (EqualityComparer<T>.Default.Equals(field, value)) return false;
         field = value;
         version++;
+        return true;
+    }
+
+    /// <summary>Sets something the text's measured size depends on, so the layout around the label is rebuilt.</summary>
+    private void SetMeasured<T>(ref T field, T value)
+    {
+        if (Set(ref field, value)) SetLayoutDirty();
     }
 
     private static float Positive(float value, string name) =>

@@ -6,7 +6,8 @@ namespace Korvath.Engine.UI;
 
 /// <summary>
 /// An image that sits on the screen like a physical surface: the theme's soft drop shadow under it and,
-/// when <see cref="Glow"/> is above 0, a glow around it (a pressed button's), both drawn before it.
+/// when <see cref="Glow"/> is above 0, a glow around it (a pressed button's), both drawn before it; and
+/// over its edge, while <see cref="OutlineColor"/> is not transparent, an outline (focus, selection, an error).
 /// </summary>
 public class SurfaceImage : Image
 {
@@ -23,6 +24,9 @@ public class SurfaceImage : Image
 
     public Color GlowColor { get; set; } = ThemeColors.GoldLight;
 
+    /// <summary>The colour of the outline over the image's edge; transparent (the default) draws none.</summary>
+    public Color OutlineColor { get; set; } = Color.Clear;
+
     /// <summary>The blurred shape of the shadow and glow when the image is not a rounded rectangle (a disc, a shield).</summary>
     public SoftShape? SoftShape { get; set; }
 
@@ -30,6 +34,19 @@ public class SurfaceImage : Image
     {
         if (Color.A > 0f && (DropShadow || glow > 0f)) EmitSoftLayers(drawList, context);
         base.Emit(drawList, context);
+        if (OutlineColor.A > 0f && Color.A > 0f) EmitOutline(drawList, context);
+    }
+
+    private void EmitOutline(DrawList drawList, CanvasContext context)
+    {
+        var drawn = context.DrawColor(this, OutlineColor);
+        var rect = context.ToWindowRect(RectTransform, out var rotation);
+        if (drawn.A <= 0f || rect.Width <= 0f || rect.Height <= 0f) return;
+        drawList.Add(new DrawCommand
+        {
+            Kind = DrawKind.Quad, Rect = rect, Color = drawn, Rotation = rotation, FillAmount = 1f,
+            BorderScale = CanvasContext.PixelScale(Transform), Sprite = ThemeSprites.Outline, Mode = ImageMode.Sliced,
+        });
     }
 
     private void EmitSoftLayers(DrawList drawList, CanvasContext context)

@@ -30,6 +30,9 @@ public static class ThemeMetrics
     /// <summary>The smallest side of anything tappable: 44 px at 540 wide.</summary>
     public const float MinTouchSize = 88f;
 
+    /// <summary>The shortest a scroll bar's handle gets on long content: 40 px at 540 wide, big enough to see and grab.</summary>
+    public const float ScrollHandleMinLength = 80f;
+
     /// <summary>The height of progress, health and timer bars (10 px at 540 wide).</summary>
     public const float BarHeight = 20f;
 
@@ -42,4 +45,7 @@ public static class ThemeMetrics
     /// <summary>A pressed button's scale, and how long pressing and letting go take.</summary>
     public const float PressedScale = 0.95f;
     public const float PressSeconds = 0.08f;
+
+    /// <summary>How strongly a button under the pointer glows, of the pressed glow's full strength.</summary>
+    public const float HoverGlow = 0.4f;
 }

@@ -23,7 +23,17 @@ public static class ThemeSheet
     {
         var canvas = UiFactory.Canvas("Theme Sheet", ReferenceResolution, matchWidthOrHeight: 0.5f);
         UiFactory.Panel(canvas.Owner, ThemeColors.Backdrop).Owner.Name = "Backdrop";
-        var window = UiFactory.Create("Window", canvas.Owner);
+        BuildWindow(canvas.Owner);
+        return canvas;
+    }
+
+    /// <summary>
+    /// Builds the sheet's window ("Window", with its "Close" button) under <paramref name="parent"/>, a
+    /// rect of the reference resolution's size, where the sheet places it.
+    /// </summary>
+    public static SceneObject BuildWindow(SceneObject parent)
+    {
+        var window = UiFactory.Create("Window", parent);
         Place(window.RectTransform!, 40, 60, WindowWidth, 1800);
         UiFactory.Panel(window, PanelStyle.Window);
         AddHeader(window);
@@ -32,7 +42,7 @@ public static class ThemeSheet
         AddBadges(window);
         AddReport(window);
         AddControls(window);
-        return canvas;
+        return window;
     }
 
     private static void AddHeader(SceneObject window)

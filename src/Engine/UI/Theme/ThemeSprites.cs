@@ -18,7 +18,7 @@ public static class ThemeSprites
     /// <summary>Surfaces are this tall so that their gradient runs through the stretched middle too.</summary>
     private const int SurfaceHeight = 128;
     private const int BarRadius = 12;
-    private const int BadgeSize = 96;
+    private const int BadgeSize = ThemeBadges.ReferenceSize;
     private const int ShieldHeight = 112;
     private const int FrameGlow = 10;
 
@@ -32,14 +32,18 @@ public static class ThemeSprites
     private static readonly Lazy<Sprite> tabIdle = Tab("tab-idle", Look("#1E2633", "#19202B", "#313C4E", 0.04f));
     private static readonly Lazy<Sprite> barTrack = Bar("bar-track", Look("#080B10", "#141A23", "#323D50", 0f, borderWidth: 2));
     private static readonly Lazy<Sprite> barFill = Bar("bar-fill", SurfaceLook.White(0) with { Bottom = new Color(0.72f, 0.72f, 0.72f) });
+    private static readonly Lazy<Sprite> fieldSurface = Surface("field", Look("#0E131A", "#18202B", "#3A475C", 0f));
+    private static readonly Lazy<Sprite> outline = new(MakeOutline);
+    private static readonly Lazy<Sprite> checkMark = new(MakeCheckMark);
+    private static readonly Lazy<Sprite> socket = new(() => Sprite.FromTexture(Texture.FromPixels("theme-socket", BadgeSize, BadgeSize,
+        SurfacePainter.Paint(BadgeSize, BadgeSize, BadgeCircleShape, Look("#0E131A", "#18202B", "#4A5A74", 0f)))));
     private static readonly Lazy<Sprite> soft = new(MakeSoft);
     private static readonly Lazy<SoftShape> softRound = new(() => SoftOf("soft-round", BadgeSize, BadgeSize, BadgeCircleShape));
     private static readonly Lazy<SoftShape> softShield = new(() => SoftOf("soft-shield", BadgeSize, ShieldHeight, BadgeShieldShape));
     private static readonly Lazy<Sprite> frame = new(MakeFrame);
-    private static readonly Lazy<Sprite> badgeCircle = Badge("badge-circle", BadgeSize, BadgeSize, BadgeCircleShape);
-    private static readonly Lazy<Sprite> badgeSquare = Badge("badge-square", BadgeSize, BadgeSize,
-        p => ShapeDistance.RoundedRect(p, new Vector2(1), new Vector2(BadgeSize - 1), R));
-    private static readonly Lazy<Sprite> badgeShield = Badge("badge-shield", BadgeSize, ShieldHeight, BadgeShieldShape);
+    private static readonly Lazy<Sprite> badgeCircle = Badge("badge-circle", BadgeShape.Circle);
+    private static readonly Lazy<Sprite> badgeSquare = Badge("badge-square", BadgeShape.Square);
+    private static readonly Lazy<Sprite> badgeShield = Badge("badge-shield", BadgeShape.Shield);
 
     public static Sprite Panel => panel.Value;
     public static Sprite PanelRaised => panelRaised.Value;
@@ -57,6 +61,21 @@ public static class ThemeSprites
 
     /// <summary>A bar's fill, white: tint it by meaning (timers gold, health success to danger, experience info).</summary>
     public static Sprite BarFill => barFill.Value;
+
+    /// <summary>The sunken surface of what the player fills in: input fields, check boxes.</summary>
+    public static Sprite Field => fieldSurface.Value;
+
+    /// <summary>
+    /// A white outline of the theme's border width over a rounded rectangle's edge, with a faint inner
+    /// glow, hollow: tint it to mark focus, selection or an error on what it is drawn over.
+    /// </summary>
+    public static Sprite Outline => outline.Value;
+
+    /// <summary>A white check mark with round ends, to tint.</summary>
+    public static Sprite CheckMark => checkMark.Value;
+
+    /// <summary>The round sunken socket of a choice of one (a radio button).</summary>
+    public static Sprite Socket => socket.Value;
 
     /// <summary>A blurred rounded rectangle, white: drop shadows and glows are drawn with it.</summary>
     public static Sprite Soft => soft.Value;
@@ -106,8 +125,8 @@ public static class ThemeSprites
         return Sliced(name, width, size, pixels, new Vector4(BarRadius));
     });
 
-    private static Lazy<Sprite> Badge(string name, int width, int height, Func<Vector2, float> shape) => new(() =>
-        Sprite.FromTexture(Texture.FromPixels("theme-" + name, width, height, SurfacePainter.Paint(width, height, shape, SurfaceLook.White(B)))));
+    private static Lazy<Sprite> Badge(string name, BadgeShape shape) => new(() =>
+        Sprite.FromTexture(Texture.FromPixels("theme-" + name, BadgeSize, ThemeBadges.HeightOf(shape, BadgeSize), ThemeBadges.Paint(shape, BadgeSize))));
 
     private static Sprite MakeSoft()
     {
@@ -119,10 +138,9 @@ public static class ThemeSprites
         return Sliced("soft", size, size, pixels, new Vector4(slice));
     }
 
-    private static float BadgeCircleShape(Vector2 p) => ShapeDistance.Circle(p, new Vector2(BadgeSize / 2f), BadgeSize / 2f - 1);
+    private static float BadgeCircleShape(Vector2 p) => ThemeBadges.ShapeOf(BadgeShape.Circle, BadgeSize, BadgeSize)(p);
 
-    private static float BadgeShieldShape(Vector2 p) =>
-        ShapeDistance.Shield(p, new Vector2(2, 2), new Vector2(BadgeSize - 2, ShieldHeight - 2), R / 2f);
+    private static float BadgeShieldShape(Vector2 p) => ThemeBadges.ShapeOf(BadgeShape.Shield, BadgeSize, ShieldHeight)(p);
 
     /// <summary>The shape of a badge of <paramref name="width"/> x <paramref name="height"/>, blurred, with room for the blur around it.</summary>
     private static SoftShape SoftOf(string name, int width, int height, Func<Vector2, float> shape)
@@ -141,6 +159,24 @@ public static class ThemeSprites
         const int size = 2 * slice + 2;
         var pixels = SurfacePainter.PaintRing(size, size, p => ShapeDistance.RoundedRect(p, Vector2.Zero, new Vector2(size), R), border, FrameGlow);
         return Sliced("frame", size, size, pixels, new Vector4(slice));
+    }
+
+    private static Sprite MakeOutline()
+    {
+        const int glow = 8;
+        const int slice = R + B + glow;
+        const int size = 2 * slice + 2;
+        var pixels = SurfacePainter.PaintRing(size, size, p => ShapeDistance.RoundedRect(p, Vector2.Zero, new Vector2(size), R), B, glow);
+        return Sliced("outline", size, size, pixels, new Vector4(slice));
+    }
+
+    private static Sprite MakeCheckMark()
+    {
+        const int size = 64;
+        var (a, b, c) = (new Vector2(13, 34), new Vector2(27, 48), new Vector2(52, 17));
+        var white = new SurfaceLook(Color.White, Color.White, Color.White, 0, Color.White.WithAlpha(0f));
+        var pixels = SurfacePainter.Paint(size, size, p => Math.Min(ShapeDistance.Segment(p, a, b), ShapeDistance.Segment(p, b, c)) - 5f, white);
+        return Sprite.FromTexture(Texture.FromPixels("theme-check", size, size, pixels));
     }
 
     private static Sprite Sliced(string name, int width, int height, byte[] pixels, Vector4 border) =>

@@ -1,16 +1,18 @@
 using System.Numerics;
+using Korvath.Engine.Maths;
 using Korvath.Engine.Tweening;
 
 namespace Korvath.Engine.UI;
 
 /// <summary>
-/// A button in the theme's look: its style's sprite and caption colour; pressed, it shrinks to 95 % and
-/// glows gold-light (both over 80 ms, in real time); disabled, it is greyed out at half alpha with muted text.
+/// A button in the theme's look: its style's sprite and caption colour; under the pointer it glows faintly;
+/// pressed, it shrinks to 95 % and glows gold-light (both over 80 ms, in real time); selected (the control
+/// last pressed), it wears a gold-light outline (a round one glows faintly instead); disabled, it is greyed out at half alpha with muted text.
 /// </summary>
 public class ThemedButton : Button
 {
     private ButtonStyle style;
-    private bool? pressedShown;
+    private SelectionState? lookShown;
 
     public ButtonStyle Style
     {
@@ -30,7 +32,7 @@ public class ThemedButton : Button
     {
         base.DoStateTransition(state, instant);
         ShowDisabled(state == SelectionState.Disabled);
-        ShowPressed(state == SelectionState.Pressed, instant);
+        ShowLook(state, instant);
     }
 
     private void ShowDisabled(bool disabled)
@@ -39,14 +41,24 @@ public class ThemedButton : Button
         if (Caption is not null) Caption.Color = disabled ? ThemeColors.TextMuted : ThemeStyles.TextColorOf(style);
     }
 
-    private void ShowPressed(bool pressed, bool instant)
+    private void ShowLook(SelectionState state, bool instant)
     {
-        if (pressed == pressedShown && !instant) return;
-        pressedShown = pressed;
+        if (state == lookShown && !instant) return;
+        lookShown = state;
         var seconds = instant ? 0f : ThemeMetrics.PressSeconds;
-        var scale = pressed ? ThemeMetrics.PressedScale : 1f;
+        var scale = state == SelectionState.Pressed ? ThemeMetrics.PressedScale : 1f;
         Transform.TweenLocalScale(new Vector3(scale, scale, Transform.LocalScale.Z), seconds).SetUnscaled();
-        if (TargetGraphic is SurfaceImage surface)
-            Owner.Host.Tweens.To(() => surface.Glow, g => surface.Glow = g, pressed ? 1f : 0f, seconds, new TweenProperty(surface, "Glow")).SetUnscaled();
+        if (TargetGraphic is not SurfaceImage surface) return;
+        // The outline follows a rounded rectangle; a round or shield button shows its selection by a glow.
+        var outlined = surface.SoftShape is null;
+        surface.OutlineColor = state == SelectionState.Selected && outlined ? ThemeColors.GoldLight : Color.Clear;
+        var glow = state switch
+        {
+            SelectionState.Pressed => 1f,
+            SelectionState.Highlighted => ThemeMetrics.HoverGlow,
+            SelectionState.Selected when !outlined => ThemeMetrics.HoverGlow,
+            _ => 0f,
+        };
+        Owner.Host.Tweens.To(() => surface.Glow, g => surface.Glow = g, glow, seconds, new TweenProperty(surface, "Glow")).SetUnscaled();
     }
 }

@@ -23,7 +23,7 @@ public sealed class ResearchModelTests : IDisposable
         var level = research.GetCurrentLevel()!;
         Assert.Equal((600, 20L, 60, 600), (level.UpgradeCost, level.PowerGain, level.Cooldown, level.GetUpgradeTimeCost()));
         Assert.Equal((20L, UpgradeType.Research, BoostType.Research), (research.GetCurrentPower(), research.GetUpgradeType(), research.GetBoostType()));
-        Assert.Equal(0.05, research.GetStat("currency3_generate_modifier")!.Value);
+        Assert.Equal(0.05, research.GetStat("currency3_generate_modifier")!.Modifier);
         Assert.Equal((1, 2), (level.GetUpgradeRequirements().Count, level.GetUpgradeCosts().Count));
         Assert.Same(level, research.GetCurrentLevel());
         Assert.Empty(fixtures.AllLines());

@@ -148,12 +148,13 @@ public sealed class InputFieldEditingTests : IDisposable
         var label = scene.Field.TextComponent!;
         var left = ui.WindowPoint(label, 0, 1).X;
 
+        var size = label.FontSize; // one line; a headless glyph is half as wide
         var caret = ui.Quads.Last();
-        Assert.Equal(left + 2 * 15, caret.Rect.X, 1); // two headless glyphs of 15 pixels
-        Assert.Equal(30, caret.Rect.Height);
+        Assert.Equal(left + 2 * size / 2, caret.Rect.X, 1);
+        Assert.Equal(size, caret.Rect.Height);
 
         scene.Tap(Key.Enter);
-        Assert.DoesNotContain(ui.Quads, q => q.Rect.Width == 2 && q.Rect.Height == 30);
+        Assert.DoesNotContain(ui.Quads, q => q.Rect.Width == 2 && q.Rect.Height == size);
     }
 
     [Fact]
@@ -163,7 +164,7 @@ public sealed class InputFieldEditingTests : IDisposable
         var label = scene.Field.TextComponent!;
         var home = label.RectTransform.AnchoredPosition.X;
 
-        scene.Type(new string('w', 60)); // 900 pixels of text in a 444-pixel area
+        scene.Type(new string('w', 60)); // 900 pixels of text in a 432-pixel area
 
         var caret = ui.Quads.Last().Rect;
         var clip = ui.Frame.Last(c => c.Kind == DrawKind.PushClip).Rect;
@@ -196,9 +197,10 @@ public sealed class InputFieldEditingTests : IDisposable
     {
         scene.Focus();
         scene.Type("ab  ");
-        var left = ui.WindowPoint(scene.Field.TextComponent!, 0, 1).X;
+        var label = scene.Field.TextComponent!;
+        var left = ui.WindowPoint(label, 0, 1).X;
 
-        Assert.Equal(left + 4 * 15, ui.Quads.Last().Rect.X, 1);
+        Assert.Equal(left + 4 * label.FontSize / 2, ui.Quads.Last().Rect.X, 1);
     }
 
     [Fact]

@@ -105,6 +105,36 @@ public sealed class LayoutRebuildTests : IDisposable
         Assert.Equal(80f, label.RectTransform.Size.X);
     }
 
+    [Theory]
+    [InlineData("text")]
+    [InlineData("size")]
+    [InlineData("font")]
+    [InlineData("wrap")]
+    public void A_label_in_a_row_marks_the_row_when_what_it_measures_changes(string change)
+    {
+        var row = Rect(canvas.Owner, "row", 400, 40);
+        var group = row.Owner.AddComponent<HorizontalLayoutGroup>();
+        (group.ChildForceExpandWidth, group.ChildControlWidth) = (false, true);
+        var label = UiFactory.Label(row.Owner, "four", 20);
+        label.Wrap = true;
+        var after = Element(row.Owner, "after", preferredWidth: 10);
+        ui.Step();
+        var before = Inset(after).X;
+        var rebuilds = LayoutSystem.For(ui.Host).RebuildCount;
+
+        switch (change)
+        {
+            case "text": label.Text = "eight ch"; break;
+            case "size": label.FontSize = 40; break;
+            case "font": label.Font = ThemeFonts.Title; break;
+            case "wrap": label.Wrap = false; break;
+        }
+        ui.Step();
+
+        Assert.Equal(rebuilds + 1, LayoutSystem.For(ui.Host).RebuildCount);
+        if (change is "text" or "size") Assert.True(Inset(after).X > before, $"the cell after the label stayed at {before}");
+    }
+
     [Fact]
     public void Layout_queries_read_the_highest_priority_and_the_largest_value_within_it()
     {

@@ -63,6 +63,29 @@ public sealed class ScrollbarTests : IDisposable
         Assert.False(scene.View.IsDragging);
     }
 
+    [Fact]
+    public void On_long_content_the_handle_keeps_its_minimum_length_and_still_runs_the_whole_track()
+    {
+        var scene = new ScrollScene(ui, 40_000, ScrollMovement.Clamped);
+        var bar = AddBar(scene);
+        (bar.MinHandleLength, scene.View.Inertia) = (60, false);
+        ui.Step();
+        Assert.Equal(0.01f, bar.Size, 4); // 400 of 40 000 in view
+        Assert.Equal(60f, bar.HandleRect!.Size.Y, 2);
+        Assert.Equal(280f, ui.WindowPoint(bar.HandleRect, v: 1).Y, 1); // at the top of the track
+
+        var handle = ui.WindowPoint(bar.HandleRect);
+        ui.Press(handle);
+        ui.MoveTo(handle + new Vector2(0, 170)); // half of the 340 the handle can travel
+        ui.Release(handle + new Vector2(0, 170));
+        Assert.Equal(0.5f, bar.Value, 2);
+
+        scene.View.VerticalNormalizedPosition = 0;
+        ui.Step();
+        Assert.Equal(680f, ui.WindowPoint(bar.HandleRect, v: 0).Y, 1); // at the bottom
+        Assert.Equal(60f, bar.HandleRect.Size.Y, 1);
+    }
+
     private static Scrollbar AddBar(ScrollScene scene)
     {
         var obj = UiFactory.Create("bar", scene.View.Owner);

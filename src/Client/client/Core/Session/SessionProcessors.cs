@@ -17,6 +17,8 @@ public static class SessionProcessors
     [
         ("player_help", static () => new Korvath.Net.PlayerHelpEventProcessor()),
         ("player_reward", static () => new Korvath.Net.PlayerRewardEventProcessor()),
+        ("player_stationed_unit", static () => new Korvath.Net.StationedUnitEventProcessor()),
+        ("player_buff", static () => new Korvath.Net.PlayerBuffEventProcessor()),
     ];
 
     private static readonly Func<IChatEventProcessor>? chatProcessor = null;

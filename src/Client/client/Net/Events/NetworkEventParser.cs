@@ -38,9 +38,9 @@ public sealed class NetworkEventParser : INetworkEventParser
         type is "player_notification" or "alliance_notification" ? new NetworkNotificationEvent() : null;
 
     /// <summary>
-    /// The event classes by type. "player_message", "player_buff",
+    /// The event classes by type. "player_message",
     /// "alliance_help", "alliance_help_remove", "alliance_cache_xp",
-    /// "player_stationed_unit", "player_third_party" and "player_sale" join as their features add them.
+    /// "player_third_party" and "player_sale" join as their features add them.
     /// </summary>
     private static Dictionary<string, Func<AbstractNetworkEvent>> BuildEventClasses() => new()
     {
@@ -49,5 +49,7 @@ public sealed class NetworkEventParser : INetworkEventParser
         ["player_cache"] = () => new NetworkPlayerCacheEvent(),
         ["player_help"] = () => new NetworkPlayerHelpEvent(),
         ["player_reward"] = () => new NetworkPlayerRewardEvent(),
+        ["player_stationed_unit"] = () => new NetworkStationedUnitsEvent(),
+        ["player_buff"] = () => new NetworkPlayerBuffEvent(),
     };
 }

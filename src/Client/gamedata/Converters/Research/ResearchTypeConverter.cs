@@ -201,4 +201,7 @@ public static class ResearchTypeConverter
 
     /// <exception cref="ArgumentException">The member has no subtype, or the integer is no member.</exception>
     public static string Get(ResearchType member) => table.GetKeyOrThrow(member, TypeMiss);
+
+    /// <summary>The member's subtype; null, silently, for a member without one or an integer that is no member.</summary>
+    public static string? GetKey(ResearchType member) => table.GetKey(member);
 }

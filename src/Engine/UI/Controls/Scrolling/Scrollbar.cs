@@ -6,12 +6,13 @@ namespace Korvath.Engine.UI;
 /// A bar with a handle whose length is <see cref="Size"/> (the share of the content in view) and whose
 /// place is <see cref="Value"/>, 0..1. Dragging the handle moves the value; pressing the track beside
 /// the handle moves it a handle's length towards the press. A drag on the bar never reaches a scroll
-/// view behind it.
+/// view behind it. The handle is never shorter than <see cref="MinHandleLength"/>, however long the content.
 /// </summary>
 public class Scrollbar : Selectable, IInitializeDragHandler, IBeginDragHandler, IDragHandler
 {
     private float value;
     private float size = 0.2f;
+    private float minHandleLength;
     private int numberOfSteps;
     private ScrollbarDirection direction = ScrollbarDirection.LeftToRight;
     private RectTransform? handleRect;
@@ -31,6 +32,30 @@ public class Scrollbar : Selectable, IInitializeDragHandler, IBeginDragHandler, 
         {
             size = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
             UpdateVisuals();
+        }
+    }
+
+    /// <summary>
+    /// The shortest the handle is drawn, in the track's units, so that it stays big enough to see and
+    /// grab on long content; <see cref="Size"/> still says how much of the content is in view.
+    /// </summary>
+    public float MinHandleLength
+    {
+        get => minHandleLength;
+        set
+        {
+            minHandleLength = float.IsFinite(value) ? Math.Max(0f, value) : 0f;
+            UpdateVisuals();
+        }
+    }
+
+    /// <summary>The handle's drawn length as a share of the track: <see cref="Size"/>, or more to keep the minimum length.</summary>
+    public float HandleShare
+    {
+        get
+        {
+            var length = Track is { } track ? (IsHorizontal ? track.Rect.Width : track.Rect.Height) : 0f;
+            return length > 0 && minHandleLength > 0 ? Math.Clamp(Math.Max(size, minHandleLength / length), 0f, 1f) : size;
         }
     }
 
@@ -70,9 +95,10 @@ public class Scrollbar : Selectable, IInitializeDragHandler, IBeginDragHandler, 
         var rect = track.Rect;
         var local = Canvas.ScreenToLocalPoint(track, eventData.Position) - grabOffset;
         var (position, length) = IsHorizontal ? (local.X - rect.X, rect.Width) : (local.Y - rect.Y, rect.Height);
-        var room = length * (1 - size);
+        var handle = HandleShare;
+        var room = length * (1 - handle);
         if (room <= 0) return;
-        var share = (position - length * size / 2) / room;
+        var share = (position - length * handle / 2) / room;
         Value = IsReversed ? 1 - share : share;
     }
 
@@ -87,6 +113,9 @@ public class Scrollbar : Selectable, IInitializeDragHandler, IBeginDragHandler, 
         base.OnEnabled();
         UpdateVisuals();
     }
+
+    // A longer or shorter track changes the share the minimum length takes.
+    protected override void OnRectSizeChanged() => UpdateVisuals();
 
     private void PageTowards(Vector2 local, RectTransform track)
     {
@@ -115,10 +144,11 @@ public class Scrollbar : Selectable, IInitializeDragHandler, IBeginDragHandler, 
     private void UpdateVisuals()
     {
         if (handleRect is null) return;
-        var start = value * (1 - size);
-        if (IsReversed) start = 1 - start - size;
+        var handle = HandleShare;
+        var start = value * (1 - handle);
+        if (IsReversed) start = 1 - start - handle;
         (handleRect.AnchorMin, handleRect.AnchorMax) = IsHorizontal
-            ? (new Vector2(start, 0), new Vector2(start + size, 1))
-            : (new Vector2(0, start), new Vector2(1, start + size));
+            ? (new Vector2(start, 0), new Vector2(start + handle, 1))
+            : (new Vector2(0, start), new Vector2(1, start + handle));
     }
 }

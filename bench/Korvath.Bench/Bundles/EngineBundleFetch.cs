@@ -1,0 +1,37 @@
+using Korvath.Engine;
+using Korvath.Engine.Bundles;
+using Korvath.Engine.Platform;
+using Korvath.Engine.Time;
+
+namespace Korvath.Bench.Bundles;
+
+/// <summary>
+/// The engine's own road for the same files, without the manager's polling: bundle requests that check each
+/// download against its manifest hash, keep it in a fresh cache and read its index, then every asset of every
+/// bundle loaded (pictures, templates, texts) as the game's loads take them.
+/// </summary>
+internal static class EngineBundleFetch
+{
+    public static (long Bytes, int Assets) Run(IReadOnlyList<(string Url, Hash128 Hash)> bundles, string dataFolder)
+    {
+        var clock = new ManualClock();
+        using var host = new EngineHost(new HeadlessBackend(), clock, new AppPaths(dataFolder));
+        var cache = BundleCache.For(host);
+        var requests = bundles.Select(b => BundleRequest.Get(b.Url, cache, b.Hash).Send()).ToList();
+        while (requests.Any(r => !r.IsDone))
+        {
+            clock.Advance(0.001);
+            host.Step(0.001f);
+        }
+        long bytes = 0;
+        var assets = 0;
+        foreach (var request in requests)
+        {
+            var bundle = request.AssetBundle ?? throw new InvalidOperationException("bundle failed: " + request.Error);
+            bytes += bundle.ByteCount;
+            assets += bundle.LoadAllAssets(typeof(object)).Length;
+            request.Dispose();
+        }
+        return (bytes, assets);
+    }
+}

@@ -1,0 +1,11 @@
+namespace Korvath.Desktop;
+
+/// <summary>What the program opens on.</summary>
+public enum StartScene
+{
+    /// <summary>The game: loading against a game server, then the game scene.</summary>
+    Game,
+
+    /// <summary>The engine's widget gallery, with no server.</summary>
+    Gallery,
+}

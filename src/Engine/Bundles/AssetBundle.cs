@@ -1,0 +1,140 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Korvath.Engine.Rendering;
+
+namespace Korvath.Engine.Bundles;
+
+/// <summary>
+/// A bundle held in memory: assets are found by name and loaded as their engine types, one at a time or
+/// all of a type, at once or on a worker thread. Each asset is made once; loading it again returns the same
+/// object. <see cref="Unload"/> lets go of the bundle's bytes while every asset already taken stays usable.
+/// </summary>
+public sealed class AssetBundle
+{
+    private readonly Lock gate = new();
+    private readonly BundleIndex index;
+    private readonly Dictionary<BundleAssetEntry, object> loaded = [];
+    private BundleArchive? archive;
+    private BundleAssetReader? reader;
+
+    private AssetBundle(BundleArchive archive, BundleIndex index)
+    {
+        this.archive = archive;
+        this.index = index;
+        reader = new BundleAssetReader(archive, index);
+    }
+
+    public string Name => index.Name;
+
+    /// <summary>The size of the bundle file it was read from.</summary>
+    public long ByteCount { get; private init; }
+
+    public bool IsUnloaded => archive == null;
+
+    /// <summary>Reads a bundle file; throws <see cref="InvalidDataException"/> for anything but a well-formed bundle.</summary>
+    public static AssetBundle LoadFromMemory(byte[] bytes)
+    {
+        ArgumentNullException.ThrowIfNull(bytes);
+        var archive = new BundleArchive(bytes);
+        try
+        {
+            var index = BundleIndex.Parse(archive.Read(BundleIndex.FileName));
+            foreach (var asset in index.Assets)
+                if (!archive.Contains(asset.File))
+                    throw new InvalidDataException("Bundle " + index.Name + " lacks the file of asset " + asset.Name + ": " + asset.File);
+            return new AssetBundle(archive, index) { ByteCount = bytes.Length };
+        }
+        catch
+        {
+            archive.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Every asset name, in the bundle's order; a name used by two kinds is listed once.</summary>
+    public IReadOnlyList<string> GetAllAssetNames() => index.Assets.Select(a => a.Name).Distinct().ToArray();
+
+    public bool Contains(string name) => index.Assets.Any(a => a.Name == name);
+
+    /// <summary>The asset of that name and type (any kind for <see cref="object"/>); null when there is none or it cannot be read.</summary>
+    public object? LoadAsset(string name, Type type) => Find(name, type) is { } entry ? Load(entry) : null;
+
+    public T? LoadAsset<T>(string name) where T : class => LoadAsset(name, typeof(T)) as T;
+
+    /// <summary>Every asset of the type, in the bundle's order.</summary>
+    public object[] LoadAllAssets(Type type) =>
+        index.Assets.Where(a => BundleAssetTypes.Fits(a.Kind, type)).Select(Load).OfType<object>().ToArray();
+
+    public T[] LoadAllAssets<T>() where T : class => LoadAllAssets(typeof(T)).OfType<T>().ToArray();
+
+    public AssetLoadRequest LoadAssetAsync(string name, Type type) => AssetLoadRequest.Run(() => [LoadAsset(name, type)], single: true);
+
+    public AssetLoadRequest LoadAllAssetsAsync(Type type) => AssetLoadRequest.Run(() => LoadAllAssets(type), single: false);
+
+    /// <summary>Frees the bundle's bytes; assets taken before stay valid, later loads find nothing.</summary>
+    public void Unload()
+    {
+        lock (gate)
+        {
+            archive?.Dispose();
+            archive = null;
+            reader = null;
+        }
+    }
+
+    public override string ToString() => Name;
+
+    private BundleAssetEntry? Find(string name, Type type) =>
+        index.Assets.FirstOrDefault(a => a.Name == name && BundleAssetTypes.Fits(a.Kind, type));
+
+    private object? Load(BundleAssetEntry entry)
+    {
+        lock (gate)
+        {
+            if (loaded.TryGetValue(entry, out var asset))
+                return asset;
+            if (reader == null)
+                return null;
+            try
+            {
+                asset = entry.Kind == BundleAssetKind.Template ? LoadTemplate(entry, reader) : reader.Read(entry);
+            }
+            catch (InvalidDataException e)
+            {
+                EngineLog.Error("Bundle asset could not be read [bundle=" + Name + ", asset=" + entry.Name + "]: " + e.Message);
+                return null;
+            }
+            loaded[entry] = asset;
+            return asset;
+        }
+    }
+
+    // The sprites a template names are taken with it, so the template still finds them after an unload.
+    private ObjectTemplate LoadTemplate(BundleAssetEntry entry, BundleAssetReader read)
+    {
+        var parsed = (ObjectTemplate)read.Read(entry);
+        var sprites = new Dictionary<string, Sprite>(StringComparer.Ordinal);
+        foreach (var text in StringsOf(parsed.Root))
+            if (!sprites.ContainsKey(text) && Find(text, typeof(Sprite)) is { } sprite && Load(sprite) is Sprite loadedSprite)
+                sprites[text] = loadedSprite;
+        return new ObjectTemplate(parsed.Name, parsed.Root, name => sprites.GetValueOrDefault(name));
+    }
+
+    private static IEnumerable<string> StringsOf(TemplateNode node)
+    {
+        foreach (var component in node.Components)
+            foreach (var (_, value) in component.Fields)
+                foreach (var text in StringsOf(value))
+                    yield return text;
+        foreach (var child in node.Children)
+            foreach (var text in StringsOf(child))
+                yield return text;
+    }
+
+    private static IEnumerable<string> StringsOf(JsonNode? value) => value switch
+    {
+        JsonArray array => array.SelectMany(StringsOf),
+        JsonValue text when text.GetValueKind() == JsonValueKind.String => [text.GetValue<string>()],
+        _ => [],
+    };
+}

@@ -1,0 +1,72 @@
+using System.Reflection;
+using Korvath.Engine.Rendering;
+
+namespace Korvath.Engine.Bundles;
+
+/// <summary>
+/// Builds scene objects from a template. The tree is made inactive, so no component wakes before its
+/// fields are set; the root then takes the template's own active flag. A component type that is not
+/// registered, or a field that does not fit its member, is logged and left out.
+/// </summary>
+internal static class TemplateInstantiator
+{
+    private const BindingFlags Members = BindingFlags.Public | BindingFlags.Instance | BindingFlags.IgnoreCase;
+
+    public static SceneObject Instantiate(TemplateNode root, SceneObject? parent, Func<string, Sprite?>? sprites)
+    {
+        var made = new SceneObject(root.Name, parent, root.Rect != null);
+        made.SetActive(false);
+        Fill(made, root, sprites);
+        made.SetActive(root.Active);
+        return made;
+    }
+
+    private static void Fill(SceneObject target, TemplateNode node, Func<string, Sprite?>? sprites)
+    {
+        if (node.Rect != null && target.RectTransform is { } rect)
+            (rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.AnchoredPosition, rect.SizeDelta) =
+                (node.Rect.AnchorMin, node.Rect.AnchorMax, node.Rect.Pivot, node.Rect.AnchoredPosition, node.Rect.SizeDelta);
+        foreach (var component in node.Components)
+            AddComponent(target, component, sprites);
+        foreach (var child in node.Children)
+        {
+            var made = new SceneObject(child.Name, target, child.Rect != null);
+            made.SetActive(child.Active);
+            Fill(made, child, sprites);
+        }
+    }
+
+    private static void AddComponent(SceneObject target, TemplateComponent template, Func<string, Sprite?>? sprites)
+    {
+        var type = TemplateComponentTypes.Find(template.TypeName);
+        if (type == null)
+        {
+            EngineLog.Error("Template names a component type that is not registered [type=" + template.TypeName + ", object=" + target.Name + "]");
+            return;
+        }
+        var component = target.AddComponent(type);
+        foreach (var (name, value) in template.Fields)
+            if (!TrySet(component, name, value, sprites))
+                EngineLog.Error("Template field does not fit [type=" + template.TypeName + ", field=" + name + ", object=" + target.Name + "]");
+    }
+
+    private static bool TrySet(Component component, string name, System.Text.Json.Nodes.JsonNode? json, Func<string, Sprite?>? sprites)
+    {
+        var type = component.GetType();
+        if (type.GetProperty(name, Members) is { CanWrite: true, SetMethod.IsPublic: true } property)
+        {
+            if (!TemplateValues.TryRead(json, property.PropertyType, sprites, out var value))
+                return false;
+            property.SetValue(component, value);
+            return true;
+        }
+        if (type.GetField(name, Members) is { IsInitOnly: false, IsLiteral: false } field)
+        {
+            if (!TemplateValues.TryRead(json, field.FieldType, sprites, out var value))
+                return false;
+            field.SetValue(component, value);
+            return true;
+        }
+        return false;
+    }
+}

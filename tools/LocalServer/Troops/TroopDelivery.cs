@@ -1,0 +1,36 @@
+using System.Text.Json.Nodes;
+using Korvath.LocalServer.Structures;
+
+namespace Korvath.LocalServer.Troops;
+
+/// <summary>Troops that finish training or healing join a city; trained ones count; both add their power.</summary>
+internal static class TroopDelivery
+{
+    public static void Deliver(CityRules rules, JsonObject player, JsonObject city, string? unitSubtype, long quantity, bool healed)
+    {
+        CityTroops.Add(city, unitSubtype, quantity, Json.Long(player["uid"]));
+        if (UnitRules.Template(rules, unitSubtype) is not { } unit)
+            return;
+        player["power"] = Json.Long(player["power"]) + Json.Long(unit["power"]) * quantity;
+        if (healed)
+            return;
+        Count(rules, player, UnitRules.UnitType(unit) + "_t" + Json.Int(unit["tier"]) + "_produced", quantity);
+        Count(rules, player, "units_produced", quantity);
+        if (UnitRules.IsDefence(unit))
+            Count(rules, player, "static_units_produced", quantity);
+    }
+
+    public static void TakePower(CityRules rules, JsonObject player, string? unitSubtype, long quantity)
+    {
+        if (UnitRules.Template(rules, unitSubtype) is { } unit)
+            player["power"] = Math.Max(0, Json.Long(player["power"]) - Json.Long(unit["power"]) * quantity);
+    }
+
+    // As on the client, a counter without a template is not made.
+    private static void Count(CityRules rules, JsonObject player, string counter, long quantity)
+    {
+        var held = Json.Objects(player["counters"]).Any(entry => ArmyRecords.Subtype(entry) == counter);
+        if (held || rules.Molds.Template("counter", counter) != null)
+            PlayerWallet.AdjustCounter(player, counter, quantity);
+    }
+}
