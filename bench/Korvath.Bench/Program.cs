@@ -27,6 +27,9 @@ public static class Program
             case "bundles":
                 Environment.ExitCode = Bundles.BundleProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 7);
                 return;
+            case "scene3d":
+                Environment.ExitCode = Scene3D.LitMeshProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 200);
+                return;
             case "idle-cpu":
                 Environment.ExitCode = Idle.IdleCpuProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 60, args.Skip(2).ToList());
                 return;

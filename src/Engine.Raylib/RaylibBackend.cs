@@ -1,11 +1,14 @@
 using System.Runtime.InteropServices;
 using Korvath.Engine.Input;
 using Korvath.Engine.Platform;
+using Korvath.Engine.Raylib.Audio;
 using Korvath.Engine.Raylib.Input;
 using Korvath.Engine.Raylib.Platform;
 using Korvath.Engine.Raylib.Rendering;
+using Korvath.Engine.Raylib.Scene;
 using Korvath.Engine.Raylib.Text;
 using Korvath.Engine.Rendering;
+using Korvath.Engine.Rendering3D;
 using Korvath.Engine.UI;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
@@ -26,6 +29,10 @@ public sealed class RaylibBackend : IEngineBackend, IClipboard, IGraphicsDeviceI
     private readonly FontCache fonts = new();
     private readonly FrameRenderer renderer;
     private readonly RaylibAudio audio;
+    private readonly RaylibAudioOutput? audioOutput;
+    private readonly ScenePass scene = new();
+    private readonly SceneFrame noScene = new();
+    private SceneFrame lastScene;
     // A copy of the last frame's commands: a screenshot redraws it, since the back buffer is
     // undefined once it has been swapped to the screen.
     private readonly List<DrawCommand> lastFrame = [];
@@ -44,6 +51,7 @@ public sealed class RaylibBackend : IEngineBackend, IClipboard, IGraphicsDeviceI
             this.options = options;
             (GraphicsDeviceName, Multisampled) = OpenWindow(options);
             audio = new RaylibAudio();
+            if (audio.Available) audioOutput = new RaylibAudioOutput();
         }
         catch
         {
@@ -51,6 +59,7 @@ public sealed class RaylibBackend : IEngineBackend, IClipboard, IGraphicsDeviceI
             throw;
         }
         renderer = new FrameRenderer(new QuadDrawer(textures), new TextDrawer(fonts, new Utf8TextCache()));
+        lastScene = noScene;
         TextMeasurer = new RaylibTextMeasurer(fonts);
     }
 
@@ -68,6 +77,9 @@ public sealed class RaylibBackend : IEngineBackend, IClipboard, IGraphicsDeviceI
 
     public ITextMeasurer TextMeasurer { get; }
 
+    /// <summary>The 3D pass's shaders and mesh uploads (for a benchmark's bare loop over the same GPU data).</summary>
+    internal ScenePass Scene => scene;
+
     /// <summary>The GL renderer the window draws with ("llvmpipe (LLVM ...)"), or "Unknown".</summary>
     public string GraphicsDeviceName { get; }
 
@@ -77,8 +89,8 @@ public sealed class RaylibBackend : IEngineBackend, IClipboard, IGraphicsDeviceI
     /// <summary>Whether sound can play; false on machines without an audio device.</summary>
     public bool AudioAvailable => audio.Available;
 
-    /// <summary>Draws the 3D scene, after the clear and before the UI.</summary>
-    public Action? Draw3D { get; set; }
+    /// <summary>The sound device, or silence where there is none (the audio system still times and records).</summary>
+    public Korvath.Engine.Audio.IAudioOutput Audio => audioOutput is { } output && !disposed ? output : Korvath.Engine.Audio.SilentAudioOutput.Instance;
 
     public void ReadInput(RawInput input)
     {
@@ -87,11 +99,17 @@ public sealed class RaylibBackend : IEngineBackend, IClipboard, IGraphicsDeviceI
         RaylibInputReader.Read(input);
     }
 
-    public void Present(DrawList ui)
+    /// <summary>Draws a frame of UI alone.</summary>
+    public void Present(DrawList ui) => Present(noScene, ui);
+
+    public void Present(SceneFrame scene, DrawList ui)
     {
+        ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(ui);
         ThrowIfDisposed();
         Retain(ui);
+        // Kept by reference: the host refills its frame only at its next 3D pass, after any screenshot.
+        lastScene = scene;
         Rl.BeginDrawing();
         DrawFrame();
         Rl.EndDrawing();
@@ -133,6 +151,8 @@ public sealed class RaylibBackend : IEngineBackend, IClipboard, IGraphicsDeviceI
         disposed = true;
         fonts.Dispose();
         textures.Dispose();
+        scene.Dispose();
+        audioOutput?.Dispose();
         audio.Dispose();
         Rl.CloseWindow();
         lastFrame.Clear();
@@ -197,7 +217,7 @@ public sealed class RaylibBackend : IEngineBackend, IClipboard, IGraphicsDeviceI
     private void DrawFrame()
     {
         Rl.ClearBackground(options.Background.ToNative());
-        Draw3D?.Invoke();
+        scene.Draw(lastScene, Rl.GetRenderWidth(), Rl.GetRenderHeight());
         renderer.Draw(CollectionsMarshal.AsSpan(lastFrame));
     }
 

@@ -22,7 +22,7 @@ public sealed class FrameLoopTests : IDisposable
 
         Assert.Equal(
             ["phase Input", "started", "fixed", "update", "invoke", "routine", "phase Update", "late update",
-             "phase LateUpdate", "phase Render", "end of frame", "destroyed"],
+             "phase LateUpdate", "phase Render3D", "phase Render", "end of frame", "destroyed"],
             order);
         Assert.Equal(1, test.Backend.PresentedFrames);
     }

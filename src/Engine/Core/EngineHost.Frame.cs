@@ -9,7 +9,7 @@ public sealed partial class EngineHost
     /// <summary>
     /// Advances exactly one frame of <paramref name="deltaSeconds"/> (unscaled): time, input, the input
     /// phase, starts, fixed updates, updates, invokes, routines, the update phase, tweens, late updates, the late
-    /// update phase, render and present, end-of-frame routines, then scene switches and destroys.
+    /// update phase, the 3D pass, render and present, end-of-frame routines, then scene switches and destroys.
     /// </summary>
     public void Step(float deltaSeconds)
     {
@@ -81,6 +81,10 @@ public sealed partial class EngineHost
         BehaviourRegistry.Run(Behaviours.LateUpdating, BehaviourHook.LateUpdate);
         phases[(int)Phase.LateUpdate].Run();
 
+        Stage = FrameStage.Render3D;
+        SceneFrame.Clear();
+        phases[(int)Phase.Render3D].Run();
+
         Stage = FrameStage.Render;
         Render();
 
@@ -128,7 +132,7 @@ public sealed partial class EngineHost
     {
         DrawList.Clear();
         phases[(int)Phase.Render].Run();
-        try { Backend.Present(DrawList); }
+        try { Backend.Present(SceneFrame, DrawList); }
         catch (Exception e) { EngineLog.Exception(e); }
     }
 

@@ -11,7 +11,7 @@ namespace Korvath.Engine;
 /// </summary>
 public sealed partial class EngineHost : IDisposable
 {
-    private readonly PhaseSubscribers[] phases = [new(), new(), new(), new()];
+    private readonly PhaseSubscribers[] phases = [new(), new(), new(), new(), new()];
     private readonly RawInput rawInput = new();
     private readonly IClock clock;
     private readonly FrameWake wake = new();
@@ -64,6 +64,9 @@ public sealed partial class EngineHost : IDisposable
 
     /// <summary>This frame's UI drawing, filled by the canvases in the render phase.</summary>
     public DrawList DrawList { get; } = new();
+
+    /// <summary>This frame's 3D drawing, filled by the cameras in the 3D pass.</summary>
+    public Rendering3D.SceneFrame SceneFrame { get; } = new();
 
     /// <summary>True once a quit was asked for, by the window or by <see cref="RequestQuit"/>.</summary>
     public bool IsQuitRequested => quitRequested;

@@ -13,6 +13,7 @@ internal enum FrameStage
     Routines,
     Tweens,
     LateUpdate,
+    Render3D,
     Render,
     EndOfFrame,
     Destroy,

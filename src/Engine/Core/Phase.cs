@@ -14,4 +14,7 @@ public enum Phase
 
     /// <summary>With a cleared draw list, right before the backend presents it.</summary>
     Render,
+
+    /// <summary>The 3D pass: after late updates, with a cleared scene frame, before the UI's <see cref="Render"/>.</summary>
+    Render3D,
 }

@@ -139,6 +139,14 @@ public sealed partial class RectTransform : Transform
         MarkRectDirty();
     }
 
+    /// <summary>Lets the anchors size this rect again (a canvas that no longer fits the screen).</summary>
+    internal void ClearRootRect()
+    {
+        if (rootSize is null) return;
+        rootSize = null;
+        MarkRectDirty();
+    }
+
     internal override void CopyLocalState(Transform source)
     {
         base.CopyLocalState(source);

@@ -15,6 +15,7 @@ public partial class Transform : Component
     private Matrix4x4 worldToLocal;
     private bool worldDirty = true;
     private bool inverseDirty = true;
+    private Matrix4x4? worldOverride;
 
     internal Transform() { }
 
@@ -121,6 +122,17 @@ public partial class Transform : Component
         MarkWorldDirty();
     }
 
+    /// <summary>
+    /// Replaces the world matrix the parent chain would give (a world-space canvas placed on the screen);
+    /// null goes back to the chain. Children follow the matrix given.
+    /// </summary>
+    internal void OverrideWorld(Matrix4x4? matrix)
+    {
+        if (worldOverride == matrix) return;
+        worldOverride = matrix;
+        MarkWorldDirty();
+    }
+
     internal void MarkWorldDirty()
     {
         // A dirty transform's descendants are dirty already: they are only cleaned through it.
@@ -134,7 +146,7 @@ public partial class Transform : Component
     {
         var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation)
             * Matrix4x4.CreateTranslation(LocalPosition);
-        localToWorld = Parent is null ? local : local * Parent.LocalToWorld;
+        localToWorld = worldOverride ?? (Parent is null ? local : local * Parent.LocalToWorld);
         worldDirty = false;
         inverseDirty = true;
     }

@@ -1,5 +1,6 @@
 using Korvath.Engine.Input;
 using Korvath.Engine.Rendering;
+using Korvath.Engine.Rendering3D;
 
 namespace Korvath.Engine.Platform;
 
@@ -20,6 +21,9 @@ public sealed class HeadlessBackend : IEngineBackend, IGraphicsDeviceInfo
     public ITextMeasurer TextMeasurer { get; set; } = ApproximateTextMeasurer.Instance;
     public string GraphicsDeviceName => "Headless";
 
+    /// <summary>Silent: tests read what played from the audio system's history and voices.</summary>
+    public Audio.IAudioOutput Audio => Engine.Audio.SilentAudioOutput.Instance;
+
     /// <summary>
     /// The device state the next frame reads, in window pixels from the top-left. Wheel, taps and typed
     /// text are consumed by the frame that reads them; the rest stays until changed.
@@ -28,6 +32,9 @@ public sealed class HeadlessBackend : IEngineBackend, IGraphicsDeviceInfo
 
     /// <summary>The commands of the last presented frame (a copy).</summary>
     public IReadOnlyList<DrawCommand> LastFrame => lastFrame;
+
+    /// <summary>The 3D pass of the last presented frame (the host's own frame: read it before the next step).</summary>
+    public SceneFrame? LastScene { get; private set; }
 
     public int PresentedFrames { get; private set; }
 
@@ -49,8 +56,9 @@ public sealed class HeadlessBackend : IEngineBackend, IGraphicsDeviceInfo
         Input.BeginFrame();
     }
 
-    public void Present(DrawList ui)
+    public void Present(SceneFrame scene, DrawList ui)
     {
+        LastScene = scene;
         lastFrame.Clear();
         for (var i = 0; i < ui.Count; i++) lastFrame.Add(ui.Commands[i]);
         PresentedFrames++;

@@ -1,5 +1,6 @@
 using Korvath.Engine.Input;
 using Korvath.Engine.Rendering;
+using Korvath.Engine.Rendering3D;
 
 namespace Korvath.Engine.Platform;
 
@@ -18,11 +19,14 @@ public interface IEngineBackend : IDisposable
 
     ITextMeasurer TextMeasurer { get; }
 
+    /// <summary>Where sound is heard: the device, or silence.</summary>
+    Audio.IAudioOutput Audio { get; }
+
     /// <summary>Fills <paramref name="input"/> with this frame's device state.</summary>
     void ReadInput(RawInput input);
 
-    /// <summary>Draws the frame: the UI pass's draw list on top of whatever the 3D pass drew.</summary>
-    void Present(DrawList ui);
+    /// <summary>Draws the frame: the 3D pass's cameras, then the UI pass's draw list on top.</summary>
+    void Present(SceneFrame scene, DrawList ui);
 
     /// <summary>Writes the last presented frame as a PNG; false when there is nothing to capture.</summary>
     bool SaveScreenshot(string path);

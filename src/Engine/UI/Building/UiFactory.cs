@@ -31,6 +31,24 @@ public static partial class UiFactory
         return obj.AddComponent<Canvas>();
     }
 
+    /// <summary>
+    /// A world-space canvas of <paramref name="size"/> canvas units under a 3D object, each canvas unit
+    /// <paramref name="worldUnitsPerCanvasUnit"/> world units across (status flags over buildings).
+    /// </summary>
+    public static Canvas WorldCanvas(string name, SceneObject? parent, Vector2 size, float worldUnitsPerCanvasUnit)
+    {
+        if (!(worldUnitsPerCanvasUnit > 0) || !float.IsFinite(worldUnitsPerCanvasUnit))
+            throw new ArgumentOutOfRangeException(nameof(worldUnitsPerCanvasUnit), worldUnitsPerCanvasUnit, "The canvas's scale is positive.");
+        var canvas = Create(name, parent).AddComponent<Canvas>();
+        canvas.RenderMode = RenderMode.WorldSpace;
+        var rect = canvas.RectTransform;
+        rect.SizeDelta = size;
+        rect.LocalPosition = Vector3.Zero;
+        rect.LocalRotation = Quaternion.Identity;
+        rect.LocalScale = new Vector3(worldUnitsPerCanvasUnit, worldUnitsPerCanvasUnit, 1f);
+        return canvas;
+    }
+
     /// <summary>A plain colour image that fills its parent (backgrounds, dim layers, rules).</summary>
     public static Image Panel(SceneObject parent, Color color)
     {

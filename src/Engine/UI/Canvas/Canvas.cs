@@ -15,8 +15,24 @@ public sealed class Canvas : Behaviour
     private string sortingLayerName = SortingLayers.DefaultName;
     private bool overrideSorting;
     private CanvasSystem? system;
+    private RenderMode renderMode = RenderMode.ScreenSpaceOverlay;
 
-    public RenderMode RenderMode { get; set; } = RenderMode.ScreenSpaceOverlay;
+    public RenderMode RenderMode
+    {
+        get => renderMode;
+        set
+        {
+            if (renderMode == value) return;
+            renderMode = value;
+            if (value == RenderMode.WorldSpace) Owner.RectTransform?.ClearRootRect();
+            else Owner.Transform.OverrideWorld(null);
+            IsInView = value != RenderMode.WorldSpace;
+            system?.MarkOrderDirty();
+        }
+    }
+
+    /// <summary>The camera a world-space canvas is seen through; null for the main camera (or the first one).</summary>
+    public Rendering3D.Camera? WorldCamera { get; set; }
 
     public int SortingOrder
     {
@@ -72,6 +88,22 @@ public sealed class Canvas : Behaviour
         }
     }
 
+    /// <summary>False while a world-space canvas is behind its camera or has none: it neither draws nor takes hits.</summary>
+    public bool IsInView { get; private set; } = true;
+
+    /// <summary>Where a world-space canvas's pivot stands in the world (its place before it is put on the screen).</summary>
+    public Vector3 WorldPosition
+    {
+        get
+        {
+            var rect = RectTransform;
+            return rect.Parent is { } parent ? Vector3.Transform(rect.LocalPosition, parent.LocalToWorld) : rect.LocalPosition;
+        }
+    }
+
+    /// <summary>Distance of a world-space canvas in front of its camera, when last placed.</summary>
+    internal float ViewDepth { get; private set; }
+
     /// <summary>Sorting slot facts, refreshed when the system re-sorts.</summary>
     internal bool DrawsSeparately { get; set; }
     internal int SortLayerIndex { get; set; }
@@ -106,7 +138,8 @@ public sealed class Canvas : Behaviour
         system.Add(this);
         UiEventSystem.For(Owner.Host); // a canvas on screen takes pointer events from its first frame
         // Only a root canvas is the screen; one inside another (drawn in its own slot) keeps its own rect.
-        if (IsRootCanvas) FitToScreen(Owner.Host.Screen.Width, Owner.Host.Screen.Height);
+        if (renderMode == RenderMode.WorldSpace) PlaceInView();
+        else if (IsRootCanvas) FitToScreen(Owner.Host.Screen.Width, Owner.Host.Screen.Height);
     }
 
     protected override void OnDisabled()
@@ -116,6 +149,36 @@ public sealed class Canvas : Behaviour
     }
 
     protected override void OnParentChanged() => system?.MarkOrderDirty();
+
+    /// <summary>
+    /// Puts a world-space canvas where its camera sees its world position: its world matrix becomes the
+    /// screen placement, scaled by the screen pixels per world unit there.
+    /// </summary>
+    internal void PlaceInView()
+    {
+        var rect = RectTransform;
+        var camera = WorldCamera is { IsActiveAndEnabled: true } own ? own : FallbackCamera();
+        if (camera is null)
+        {
+            IsInView = false;
+            return;
+        }
+        var anchor = WorldPosition;
+        var screen = camera.WorldToScreenPoint(anchor);
+        var unitsPerCanvasUnit = MathF.Abs((rect.Parent?.LossyScale.X ?? 1f) * rect.LocalScale.X);
+        var scale = camera.PixelsPerUnitAt(screen.Z) * unitsPerCanvasUnit;
+        IsInView = screen.Z >= camera.NearClipPlane && screen.Z <= camera.FarClipPlane && scale > 0f && float.IsFinite(scale);
+        ViewDepth = screen.Z;
+        if (IsInView) rect.OverrideWorld(Matrix4x4.CreateScale(scale, scale, 1f) * Matrix4x4.CreateTranslation(screen.X, screen.Y, 0f));
+    }
+
+    private Rendering3D.Camera? FallbackCamera()
+    {
+        var world = Rendering3D.RenderWorld.For(Owner.Host);
+        if (world.MainCamera is { } main) return main;
+        var cameras = world.Cameras;
+        return cameras.Count > 0 ? cameras[0] : null;
+    }
 
     /// <summary>Sizes and places a root canvas so that its world space is the screen's pixels.</summary>
     internal void FitToScreen(int width, int height)

@@ -20,6 +20,7 @@ public sealed class CanvasSystem
     private Canvas[] roots = [];
     private Canvas[] drawOrder = [];
     private bool orderDirty;
+    private int worldCount;
 
     private CanvasSystem(EngineHost host)
     {
@@ -57,7 +58,12 @@ public sealed class CanvasSystem
         EnsureOrder();
         int width = host.Screen.Width, height = host.Screen.Height;
         foreach (var canvas in roots)
-            if (canvas.IsActiveAndEnabled) canvas.FitToScreen(width, height);
+        {
+            if (!canvas.IsActiveAndEnabled) continue;
+            if (canvas.RenderMode == RenderMode.WorldSpace) canvas.PlaceInView();
+            else canvas.FitToScreen(width, height);
+        }
+        SortWorldCanvases();
         UpdateRootRects();
         if (layout.RebuildMarked()) layout.Settle(updateRootRects);
     }
@@ -87,7 +93,7 @@ public sealed class CanvasSystem
         if (enabled.Count == 0 || host.Screen.Width <= 0 || host.Screen.Height <= 0) return;
         LayOut();
         foreach (var canvas in drawOrder)
-            if (canvas.IsActiveAndEnabled) drawer.Draw(canvas, host.DrawList, host.Backend.TextMeasurer, host.Screen.Height);
+            if (canvas.IsActiveAndEnabled && canvas.IsInView) drawer.Draw(canvas, host.DrawList, host.Backend.TextMeasurer, host.Screen.Height);
     }
 
     // Arrays are rebuilt rather than edited, so a canvas enabled by a layout hook cannot upset a walk.
@@ -107,6 +113,26 @@ public sealed class CanvasSystem
         }
         separate.Sort(CanvasOrder.Instance);
         roots = [.. rootList];
-        drawOrder = [.. separate];
+        // World-space canvases draw over the 3D pass and under every overlay canvas.
+        drawOrder = [.. separate.Where(IsWorldSpace), .. separate.Where(c => !IsWorldSpace(c))];
+        worldCount = separate.Count(IsWorldSpace);
+    }
+
+    private static bool IsWorldSpace(Canvas canvas) => canvas.RenderMode == RenderMode.WorldSpace && canvas.IsRootCanvas;
+
+    /// <summary>Far world-space canvases first, so nearer ones paint over them; insertion sort, as the order rarely changes.</summary>
+    private void SortWorldCanvases()
+    {
+        for (var i = 1; i < worldCount; i++)
+        {
+            var canvas = drawOrder[i];
+            var j = i - 1;
+            while (j >= 0 && drawOrder[j].ViewDepth < canvas.ViewDepth)
+            {
+                drawOrder[j + 1] = drawOrder[j];
+                j--;
+            }
+            drawOrder[j + 1] = canvas;
+        }
     }
 }

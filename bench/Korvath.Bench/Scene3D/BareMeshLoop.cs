@@ -1,0 +1,80 @@
+using System.Numerics;
+using Korvath.Engine.Raylib;
+using Korvath.Engine.Raylib.Rendering;
+using Korvath.Engine.Raylib.Scene;
+using Korvath.Engine.Rendering3D;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Korvath.Bench.Scene3D;
+
+/// <summary>
+/// The same meshes drawn straight through Raylib, with the engine's own lit shader and GPU meshes, the
+/// matrices and colours worked out beforehand: what a frame costs with no engine in between.
+/// </summary>
+internal sealed unsafe class BareMeshLoop : IDisposable
+{
+    private readonly Raylib_cs.Mesh[] meshes;
+    private readonly Raylib_cs.Material[] materials;
+    private readonly Matrix4x4[] placements;
+    private readonly NativeShader shader;
+    private readonly Matrix4x4 view;
+    private readonly Matrix4x4 projection;
+
+    public BareMeshLoop(RaylibBackend backend, LitMeshField field, SceneFrame frame)
+    {
+        var pass = backend.Scene;
+        shader = pass.Shaders.Lit;
+        var cameraView = frame.Views[0];
+        view = GlMatrices.Placement(cameraView.View);
+        projection = GlMatrices.Projection(cameraView.Projection);
+        meshes = [.. field.Renderers.Select(r => pass.Meshes.Get(r.Mesh!))];
+        placements = [.. field.Renderers.Select(r => GlMatrices.Placement(r.Transform.LocalToWorld))];
+        materials = [.. field.Materials.Select(NewMaterial)];
+        // The lights, ambient light and fog of the engine's frame, set once: they do not change.
+        shader.SetView(frame, cameraView);
+        shader.ViewStamp = -1;
+        Background = cameraView.Background.ToNative();
+        MaterialOf = [.. field.Renderers.Select(r => Array.IndexOf(field.Materials, r.SharedMaterial))];
+    }
+
+    private Raylib_cs.Color Background { get; }
+    private int[] MaterialOf { get; }
+
+    public void Frame(int width, int height)
+    {
+        Rl.BeginDrawing();
+        Rl.ClearBackground(Background);
+        Rlgl.DrawRenderBatchActive();
+        var projection2D = Rlgl.GetMatrixProjection();
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(view);
+        Rlgl.EnableDepthTest();
+        Rlgl.SetCullFace(0);
+        for (var i = 0; i < meshes.Length; i++) Rl.DrawMesh(meshes[i], materials[MaterialOf[i]], placements[i]);
+        Rlgl.SetMatrixProjection(projection2D);
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.Viewport(0, 0, width, height);
+        Rlgl.DisableDepthTest();
+        Rlgl.SetCullFace(1);
+        Rl.EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        foreach (var material in materials)
+        {
+            var own = material;
+            own.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
+            Rl.UnloadMaterial(own);
+        }
+    }
+
+    private Raylib_cs.Material NewMaterial(Korvath.Engine.Rendering3D.Material source)
+    {
+        var material = Rl.LoadMaterialDefault();
+        material.Shader = shader.Native;
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = source.Color.ToNative();
+        return material;
+    }
+}

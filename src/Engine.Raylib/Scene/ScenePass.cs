@@ -1,0 +1,114 @@
+using Korvath.Engine.Rendering3D;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Korvath.Engine.Raylib.Scene;
+
+/// <summary>
+/// Draws a frame's 3D pass, camera by camera: viewport, clear, matrices, then the solid items with
+/// depth writes and the see-through ones without. Leaves Raylib as the UI pass expects it (full
+/// viewport, 2D matrices, no depth test, back faces culled).
+/// </summary>
+internal sealed class ScenePass : IDisposable
+{
+    // Raylib culls the faces GL calls back (anticlockwise is front); the engine's fronts are clockwise.
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
+    private readonly ShaderCache shaders = new();
+    private readonly SceneTextureCache textures = new();
+    private readonly MeshCache meshes = new();
+    private readonly MaterialCache materials;
+    private readonly QuadBatch quads;
+    private readonly ParticleSprite particleSprite = new();
+    private int viewStamp;
+
+    public ScenePass()
+    {
+        materials = new MaterialCache(shaders, textures);
+        quads = new QuadBatch(shaders);
+    }
+
+    /// <summary>The built-in shaders, for drawing with them outside a frame (benchmarks).</summary>
+    public ShaderCache Shaders => shaders;
+
+    public MeshCache Meshes => meshes;
+
+    public void Draw(SceneFrame frame, int screenWidth, int screenHeight)
+    {
+        if (frame.IsEmpty) return;
+        if (textures.Apply(frame.Quality)) materials.RefreshTextures();
+        Rlgl.DrawRenderBatchActive();
+        var projection2D = Rlgl.GetMatrixProjection();
+        var modelView2D = Rlgl.GetMatrixModelview();
+        foreach (ref readonly var view in frame.Views) DrawView(frame, view);
+        Rlgl.SetMatrixProjection(projection2D);
+        Rlgl.SetMatrixModelView(modelView2D);
+        Rlgl.Viewport(0, 0, screenWidth, screenHeight);
+        Rlgl.DisableDepthTest();
+        Rlgl.SetCullFace(CullBack);
+    }
+
+    public void Dispose()
+    {
+        materials.Dispose();
+        meshes.Dispose();
+        textures.Dispose();
+        particleSprite.Dispose();
+        shaders.Dispose();
+    }
+
+    private void DrawView(SceneFrame frame, in CameraView view)
+    {
+        viewStamp++;
+        var (x, y, width, height) = ((int)view.Viewport.X, (int)view.Viewport.Y, (int)view.Viewport.Width, (int)view.Viewport.Height);
+        Rlgl.Viewport(x, y, width, height);
+        ViewportClear.Apply(view, x, y, width, height);
+        Rlgl.SetMatrixProjection(GlMatrices.Projection(view.Projection));
+        Rlgl.SetMatrixModelView(GlMatrices.Placement(view.View));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullFront);
+        var items = frame.Items.Slice(view.FirstItem, view.ItemCount);
+        var solid = view.FirstTransparentItem - view.FirstItem;
+        for (var i = 0; i < solid; i++) DrawMesh(frame, view, items[i]);
+        Rlgl.DisableDepthMask();
+        for (var i = solid; i < items.Length; i++) DrawSeeThrough(frame, view, items[i]);
+        quads.Flush();
+        Rlgl.EnableDepthMask();
+    }
+
+    private void DrawSeeThrough(SceneFrame frame, in CameraView view, in SceneDrawItem item)
+    {
+        switch (item.Kind)
+        {
+            case SceneDrawKind.Mesh:
+                quads.Flush();
+                DrawMesh(frame, view, item);
+                break;
+            case SceneDrawKind.Billboard:
+                quads.Billboard(item, view, textures.Get(item.Material.MainTexture), item.Material.Color);
+                break;
+            case SceneDrawKind.Particles:
+                var sprite = item.Material.MainTexture is null ? particleSprite.Texture : textures.Get(item.Material.MainTexture);
+                quads.Particles(item, view, sprite, item.Material.Color);
+                break;
+        }
+    }
+
+    private void DrawMesh(SceneFrame frame, in CameraView view, in SceneDrawItem item)
+    {
+        if (item.Mesh is not { } mesh) return;
+        var native = materials.Get(item.Material);
+        var shader = native.Shader!;
+        if (shader.ViewStamp != viewStamp)
+        {
+            shader.SetView(frame, view);
+            if (!item.Material.Shader.IsBuiltIn && frame.Globals is { } globals) ShaderValueWriter.Write(shader, globals);
+            shader.ViewStamp = viewStamp;
+        }
+        if (!item.Material.Shader.IsBuiltIn) ShaderValueWriter.Write(shader, item.Material.Values);
+        Rl.DrawMesh(meshes.Get(mesh), native.Native, GlMatrices.Placement(item.World));
+    }
+}

@@ -1,0 +1,95 @@
+using System.Numerics;
+using Korvath.Engine.Maths;
+
+namespace Korvath.Engine.Rendering3D;
+
+/// <summary>
+/// Fills a frame from a world: the lights and air, then one pass per camera with the renderers it sees,
+/// solid ones first and see-through ones far to near. Allocates nothing once its lists have grown.
+/// </summary>
+internal sealed class FramePass(RenderWorld world)
+{
+    private static readonly Comparison<SceneDrawItem> FarToNear = static (a, b) => b.Depth.CompareTo(a.Depth);
+    private SceneDrawItem[] transparent = new SceneDrawItem[64];
+
+    public void Fill(SceneFrame frame)
+    {
+        CopyAir(frame);
+        var cameras = world.Cameras;
+        for (var i = 0; i < cameras.Count; i++) AddView(frame, cameras[i]);
+    }
+
+    private void CopyAir(SceneFrame frame)
+    {
+        var settings = world.RenderSettings;
+        frame.Ambient = settings.AmbientColor;
+        frame.Fog = new SceneFog(settings.Fog, settings.FogColor, settings.FogMode, settings.FogStartDistance, settings.FogEndDistance, settings.FogDensity);
+        frame.Globals = world.Globals;
+        frame.Quality = world.Quality;
+        var lights = world.Lights;
+        for (var i = 0; i < lights.Count && frame.LightCount < RenderWorld.MaxLights; i++)
+        {
+            var light = lights[i];
+            frame.AddLight(new SceneLight(light.Direction, light.Color, light.Intensity));
+        }
+    }
+
+    private void AddView(SceneFrame frame, Camera camera)
+    {
+        var viewport = camera.PixelRect;
+        if (viewport.Width < 1 || viewport.Height < 1) return;
+        var view = camera.WorldToCameraMatrix;
+        var projection = camera.ProjectionMatrix;
+        var frustum = Frustum.FromMatrix(view * projection);
+        var context = new ViewContext(camera.Transform.Position, camera.Forward);
+        var first = frame.ItemCount;
+        CollectItems(frame, camera, frustum, context);
+        var firstTransparent = OrderItems(frame, first);
+        frame.AddView(new CameraView
+        {
+            View = view, Projection = projection, Position = context.Position, Forward = context.Forward,
+            Right = camera.Right, Up = camera.Up, Viewport = viewport, Clear = camera.ClearFlags,
+            Background = camera.BackgroundColor, FirstItem = first, ItemCount = frame.ItemCount - first,
+            FirstTransparentItem = firstTransparent,
+        });
+    }
+
+    private void CollectItems(SceneFrame frame, Camera camera, in Frustum frustum, in ViewContext context)
+    {
+        var mask = camera.CullingMask;
+        var renderers = world.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            if (!mask.Contains(renderer.LayerIndex)) continue;
+            if (renderer.CullsByBounds && !frustum.Intersects(renderer.WorldBounds)) continue;
+            try { renderer.Emit(frame, context); }
+            catch (Exception e) { EngineLog.Exception(e); }
+        }
+    }
+
+    /// <summary>Moves the see-through items of the camera behind its solid ones, far to near; returns where they start.</summary>
+    private int OrderItems(SceneFrame frame, int first)
+    {
+        var items = frame.ItemsFrom(first);
+        var solid = 0;
+        var seeThrough = 0;
+        for (var i = 0; i < items.Length; i++)
+        {
+            if (items[i].Material.IsTransparent || items[i].Kind != SceneDrawKind.Mesh)
+            {
+                if (seeThrough == transparent.Length) Array.Resize(ref transparent, transparent.Length * 2);
+                transparent[seeThrough++] = items[i];
+            }
+            else
+            {
+                items[solid++] = items[i];
+            }
+        }
+        var tail = transparent.AsSpan(0, seeThrough);
+        tail.Sort(FarToNear);
+        tail.CopyTo(items[solid..]);
+        tail.Clear();
+        return first + solid;
+    }
+}

@@ -1,0 +1,61 @@
+using Korvath.Engine.Maths;
+
+namespace Korvath.Engine.Rendering3D;
+
+/// <summary>
+/// The 3D pass's output for one frame, as plain data: the camera passes in drawing order, their items,
+/// the lights, the ambient colour and the fog, the global shader values and the quality settings.
+/// Filled by <see cref="RenderWorld"/>; its lists keep their memory from frame to frame.
+/// </summary>
+public sealed class SceneFrame
+{
+    private CameraView[] views = new CameraView[4];
+    private SceneDrawItem[] items = new SceneDrawItem[256];
+    private readonly SceneLight[] lights = new SceneLight[RenderWorld.MaxLights];
+
+    public ReadOnlySpan<CameraView> Views => views.AsSpan(0, ViewCount);
+    public ReadOnlySpan<SceneDrawItem> Items => items.AsSpan(0, ItemCount);
+    public ReadOnlySpan<SceneLight> Lights => lights.AsSpan(0, LightCount);
+
+    public int ViewCount { get; private set; }
+    public int ItemCount { get; private set; }
+    public int LightCount { get; private set; }
+
+    public Color Ambient { get; internal set; }
+    public SceneFog Fog { get; internal set; }
+
+    /// <summary>Values every shader sees by name; null before any 3D object existed.</summary>
+    public ShaderValues? Globals { get; internal set; }
+
+    public QualitySettings? Quality { get; internal set; }
+
+    public bool IsEmpty => ViewCount == 0;
+
+    public void Clear()
+    {
+        Array.Clear(items, 0, ItemCount);
+        ViewCount = 0;
+        ItemCount = 0;
+        LightCount = 0;
+    }
+
+    /// <summary>The items from <paramref name="first"/> on, for a camera that orders its own items in place.</summary>
+    internal Span<SceneDrawItem> ItemsFrom(int first) => items.AsSpan(first, ItemCount - first);
+
+    internal void AddItem(in SceneDrawItem item)
+    {
+        if (ItemCount == items.Length) Array.Resize(ref items, items.Length * 2);
+        items[ItemCount++] = item;
+    }
+
+    internal void AddView(in CameraView view)
+    {
+        if (ViewCount == views.Length) Array.Resize(ref views, views.Length * 2);
+        views[ViewCount++] = view;
+    }
+
+    internal void AddLight(in SceneLight light)
+    {
+        if (LightCount < lights.Length) lights[LightCount++] = light;
+    }
+}

@@ -1,0 +1,91 @@
+using System.Numerics;
+using Korvath.Engine.Rendering;
+using Korvath.Engine.Rendering3D;
+using Korvath.Engine.Tests.Support;
+using Korvath.Engine.UI;
+
+namespace Korvath.Engine.Tests.Scene3D;
+
+public sealed class WorldCanvasTests : IDisposable
+{
+    private readonly UiTest ui = new();
+    private readonly Camera camera;
+
+    public WorldCanvasTests()
+    {
+        camera = new SceneObject("camera").AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0, 20, -20);
+        camera.Transform.EulerAngles = new Vector3(45, 0, 0);
+    }
+
+    public void Dispose() => ui.Dispose();
+
+    [Fact]
+    public void A_world_canvas_is_drawn_where_the_camera_sees_its_place_and_sized_by_its_distance()
+    {
+        var building = new SceneObject("barracks");
+        building.Transform.Position = new Vector3(4, 0, 6);
+        var flag = Flag(building, "Barracks 5");
+        ui.Step();
+        var seen = camera.WorldToScreenPoint(new Vector3(4, 3, 6));
+        var text = ui.Texts.Single();
+        var panel = ui.Quads.Single();
+        Assert.Equal(seen.X, panel.Rect.Center.X, 1);
+        Assert.Equal(960 - seen.Y, panel.Rect.Center.Y, 1);
+        var pixelsPerUnit = camera.PixelsPerUnitAt(seen.Z);
+        Assert.Equal(200 * 0.02f * pixelsPerUnit, panel.Rect.Width, 1);
+        Assert.True(text.FontSize > 0 && Math.Abs(text.FontSize - 20 * 0.02f * pixelsPerUnit) < 1f, $"font size {text.FontSize}");
+        // Twice as far, half as big.
+        building.Transform.Position += camera.Forward * seen.Z;
+        ui.Step();
+        Assert.True(Math.Abs(panel.Rect.Width / 2 - ui.Quads.Single().Rect.Width) < 0.1f, $"{panel.Rect} then {ui.Quads.Single().Rect}");
+        Assert.Equal(new Vector3(4, 3, 6) + camera.Forward * seen.Z, flag.WorldPosition);
+    }
+
+    [Fact]
+    public void World_canvases_draw_far_ones_first_and_under_every_overlay_canvas()
+    {
+        var overlay = ui.PixelCanvas("hud");
+        UiFactory.Panel(overlay.Owner, Maths.Color.Red);
+        var near = Flag(new SceneObject("near"), "near");
+        var far = Flag(new SceneObject("far"), "far");
+        far.Owner.Parent!.Transform.Position = new Vector3(0, 0, 30);
+        ui.Step();
+        var order = ui.Frame.Where(c => c.Kind == DrawKind.Text || c.Color == Maths.Color.Red).Select(c => c.Text ?? "hud").ToArray();
+        Assert.Equal(["far", "near", "hud"], order);
+        Assert.True(near.IsInView && far.IsInView);
+    }
+
+    [Fact]
+    public void A_world_canvas_behind_the_camera_neither_draws_nor_takes_clicks()
+    {
+        var behind = new SceneObject("behind");
+        behind.Transform.Position = new Vector3(0, 0, -60);
+        var flag = Flag(behind, "hidden");
+        ui.Step();
+        Assert.False(flag.IsInView);
+        Assert.Empty(ui.Frame);
+    }
+
+    [Fact]
+    public void A_button_on_a_world_canvas_is_clicked_where_it_shows()
+    {
+        var flag = Flag(new SceneObject("house"), "collect");
+        var clicks = 0;
+        var button = UiFactory.Button(flag.Owner, "Free");
+        button.Owner.RectTransform!.SizeDelta = new Vector2(80, 40);
+        button.OnClick.AddListener(() => clicks++);
+        ui.Step();
+        ui.Click(ui.WindowPoint(button));
+        Assert.Equal(1, clicks);
+    }
+
+    private static Canvas Flag(SceneObject building, string text)
+    {
+        var canvas = UiFactory.WorldCanvas("status", building, new Vector2(200, 60), 0.02f);
+        canvas.Transform.LocalPosition = new Vector3(0, 3, 0);
+        UiFactory.Panel(canvas.Owner, Maths.Color.Gray);
+        UiFactory.Label(canvas.Owner, text, 20);
+        return canvas;
+    }
+}
