@@ -27,8 +27,8 @@ public sealed class GameGraphicsManager : Behaviour
     public List<SceneObject> worldDetailQualityObjectsMedium { get; } = [];
     public List<SceneObject> worldDetailQualityObjectsHigh { get; } = [];
 
-    /// <summary>The weather managers of the scene's cameras; see <see cref="Lighting.WeatherEffectManager"/>.</summary>
-    public List<Behaviour> weatherEffectManagers { get; } = [];
+    /// <summary>The weather managers of the scene's cameras.</summary>
+    public List<Lighting.WeatherEffectManager> weatherEffectManagers { get; } = [];
 
     /// <summary>Sets the fortress characters' quality; the city scene installs its manager's hook.</summary>
     public static Action<WorldDetailQuality>? FortressCharacterQuality { get; set; }
