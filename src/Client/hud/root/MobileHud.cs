@@ -68,7 +68,7 @@ public sealed partial class MobileHud : Behaviour
     protected override void OnStarted()
     {
         SetHudHide(Owner.Host.Preferences.GetInt(HudHidePreference, 1));
-        if (worldMapContainer?.hudRealmBanner is { } realmBanner)
+        if (worldMapContainer?.hudRealmBanner?.Owner.RectTransform is { } realmBanner)
             realmPosY = realmBanner.AnchoredPosition.Y;
     }
 
