@@ -16,7 +16,7 @@ internal sealed class HudStage : IDisposable
 {
     public HudStage(bool onRealm = true)
     {
-        Data.Player.SetCurrentPlayer(PlayerJson.Parse(onRealm ? "{\"uid\": 7, \"realm\": 4}" : "{\"uid\": 7}"));
+        Data.Player.SetCurrentPlayer(PlayerJson.Parse(onRealm ? "{\"uid\": 7, \"realm\": 4}" : "{\"uid\": 7, \"realm\": -1}"));
         World = new WindowWorld();
         Map = new FakeWorldMap(Timeline);
         var neighbours = new HudViewNeighbours { WorldMap = Map, TutorialScene = Map, CanvasController = () => Map };
@@ -25,8 +25,10 @@ internal sealed class HudStage : IDisposable
         Container<TutorialViewStateContainer>().neighbours = neighbours;
         (WorldCamera, CityCamera, TutorialCamera, Cameras) = MakeCameras();
         Music = new SceneObject("Music").AddComponent<MusicManager>();
-        Manager.OnStateChanged += state => Timeline.Add("ready " + state);
+        // The scene started its city view before the cameras and the music were there: start it again with them.
+        Manager.SetState(HudState.RovuzBase, false);
         World.Step(1);
+        Manager.OnStateChanged += state => Timeline.Add("ready " + state);
     }
 
     public List<string> Timeline { get; } = [];
