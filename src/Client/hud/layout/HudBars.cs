@@ -15,15 +15,20 @@ namespace Korvath.UI.HUD;
 /// </summary>
 internal static class HudBars
 {
+    private const float RailInset = 10f;
+    private const float RailAlpha = 0.6f;
+    private const float ShadeHeight = 4f;
+    private const float GlintHeight = 2f;
+
     public static void HeaderSurface(RectTransform header)
     {
         var band = Surface(header.Owner, "Band", ThemeSprites.Panel, shadow: true);
         HudRects.Overhang(band.RectTransform, BarOverhang, 0, BarOverhang, BarOverhang);
         band.RaycastTarget = true;
-        var row = HudRects.Band(header.Owner, "CurrencyRow", top: true, CurrencyRowHeight);
-        (row.OffsetMin, row.OffsetMax) = (new Vector2(PortraitSize + 2 * Margin, row.OffsetMin.Y), row.OffsetMax);
-        var sunken = Surface(row.Owner, "Sunken", ThemeSprites.Field, shadow: false);
-        HudRects.Overhang(sunken.RectTransform, 0, 0, BarOverhang, BarOverhang);
+        // The rail starts under the portrait's ring, so the portrait seems to hold it.
+        var row = HudRects.Band(header.Owner, "CurrencyRail", top: true, CurrencyRowHeight - 2 * RailInset);
+        (row.OffsetMin, row.OffsetMax) = (new Vector2(Margin + PortraitSize / 2, row.OffsetMin.Y), new Vector2(BarOverhang, -RailInset));
+        Rail(row.Owner);
         Trim(header.Owner, top: false);
     }
 
@@ -32,9 +37,9 @@ internal static class HudBars
         var band = Surface(footer.Owner, "Band", ThemeSprites.PanelRaised, shadow: false);
         HudRects.Overhang(band.RectTransform, BarOverhang, BarOverhang, BarOverhang, 0);
         band.RaycastTarget = true;
-        var tray = Surface(footer.Owner, "Tray", ThemeSprites.Field, shadow: false);
-        HudRects.Overhang(tray.RectTransform, -Margin, -Margin, -Margin, -(Margin + Gap));
-        tray.Color = Color.White.WithAlpha(0.85f);
+        var tray = UiFactory.Create("ButtonRail", footer.Owner).RectTransform!;
+        HudRects.Overhang(tray, -Margin, -Margin, -Margin, -(Margin + Gap));
+        Rail(tray.Owner);
         Trim(footer.Owner, top: true);
     }
 
@@ -60,14 +65,31 @@ internal static class HudBars
         return surface;
     }
 
+    /// <summary>A dark rounded rail without an outline, under the row of things a bar holds.</summary>
+    private static void Rail(SceneObject parent)
+    {
+        var rail = UiFactory.Create("Rail", parent).AddComponent<Image>();
+        (rail.Sprite, rail.Type, rail.Color, rail.RaycastTarget) = (ThemeSprites.BarFill, ImageMode.Sliced, ThemeColors.Backdrop.WithAlpha(RailAlpha), false);
+        UiFactory.Stretch(rail.RectTransform);
+    }
+
+    // The gold trim along the bar's inner edge, with a dark line on its outer side that sets it off the scene.
     private static void Trim(SceneObject bar, bool top)
     {
-        var trim = UiFactory.Panel(bar, ThemeColors.Gold);
-        trim.Owner.Name = "Trim";
-        trim.RaycastTarget = false;
-        var rect = trim.RectTransform;
         var edge = top ? 1f : 0f;
+        var outward = top ? 1f : -1f;
+        Line(bar, "TrimShade", ThemeColors.Backdrop.WithAlpha(0.8f), edge, ShadeHeight, outward * ShadeHeight);
+        Line(bar, "Trim", ThemeColors.Gold, edge, TrimHeight, 0);
+        Line(bar, "TrimGlint", ThemeColors.GoldLight.WithAlpha(0.5f), edge, GlintHeight, -outward * TrimHeight);
+    }
+
+    private static void Line(SceneObject bar, string name, Color color, float edge, float height, float offset)
+    {
+        var line = UiFactory.Panel(bar, color);
+        line.Owner.Name = name;
+        line.RaycastTarget = false;
+        var rect = line.RectTransform;
         (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (new Vector2(0, edge), new Vector2(1, edge), new Vector2(0.5f, edge));
-        (rect.SizeDelta, rect.AnchoredPosition) = (new Vector2(2 * BarOverhang, TrimHeight), Vector2.Zero);
+        (rect.SizeDelta, rect.AnchoredPosition) = (new Vector2(2 * BarOverhang, height), new Vector2(0, offset));
     }
 }

@@ -30,7 +30,7 @@ internal static class HudMetrics
     public const float RealmBannerWidth = 640f;
     public const float RealmBannerHeight = 104f;
 
-    public const float TrimHeight = 4f;
+    public const float TrimHeight = 6f;
 
     /// <summary>How far the bar surfaces reach past the screen's edges, so that only their inner edge and trim show.</summary>
     public const float BarOverhang = 48f;
