@@ -56,6 +56,8 @@ public static class ClientScenes
         layers.Add(GameScene.CriticalLayer);
         var background = UiFactory.Panel(canvas.Owner, Color.FromHex("#1B2230"));
         background.Owner.Name = "Background";
+        // The background's first child: the window layers the scene adds under the background come after it and draw over it.
+        Korvath.UI.HUD.MobileHudTemplate.Build(background.Owner);
         var group = new SceneObject("GameSceneGroup");
         group.AddComponent<GameSceneGroup>();
         new SceneObject("SceneEventManager").AddComponent<Korvath.UI.Listeners.SceneEventManager>();
