@@ -1,0 +1,40 @@
+using Korvath.Engine.Rendering;
+using Korvath.Engine.UI;
+using Korvath.UI.ResourceManager;
+using Pellmoor.ClientFramework.Log;
+
+namespace Korvath.UI.HUD;
+
+/// <summary>
+/// The HUD's art by name, from the scene's HUD and hero sprite maps. A name the maps lack leaves the
+/// image as it is, with a warning once per name, so a screen without its art still works and says so.
+/// </summary>
+internal static class HudSprites
+{
+    private static readonly HashSet<string> missing = [];
+
+    /// <summary>Sets the HUD sprite <paramref name="name"/> on the image when it arrives.</summary>
+    public static void Set(Image? image, string name) => Request(SpriteResourceManager.GetHudSprite, image, name);
+
+    /// <summary>Sets the hero portrait <paramref name="name"/> on the image when it arrives.</summary>
+    public static void SetHero(Image? image, string name) => Request(SpriteResourceManager.GetHeroSprite, image, name);
+
+    private static void Request(Action<string, Action<string, Sprite>?, ResourceLoad.ResourceNotFound?> lookup, Image? image, string name)
+    {
+        if (image == null || SpriteResourceManager.Current == null)
+            return;
+        lookup(name, (_, sprite) =>
+        {
+            if (!image.IsDestroyed)
+                image.Sprite = sprite;
+        }, Missing);
+    }
+
+    private static void Missing(string name, string error)
+    {
+        lock (missing)
+            if (!missing.Add(name))
+                return;
+        LogUtils.LogWarning("HUD sprite missing: " + name);
+    }
+}

@@ -1,0 +1,13 @@
+namespace Korvath.UI.HUD;
+
+/// <summary>What the HUD's widgets use of services outside the game's model; tests put recorders in their place.</summary>
+public static class HudWidgetNeighbours
+{
+    public static ILocalReminders Reminders { get; set; } = new DesktopReminders();
+
+    public static IHudTutorials Tutorials { get; set; } = new NoTutorials();
+
+    public static IHudLandmarks Landmarks { get; set; } = new NoLandmarks();
+
+    public static IHudShop Shop { get; set; } = new PlayerSalesShop();
+}
