@@ -10,4 +10,6 @@ public static class HudWidgetNeighbours
     public static IHudLandmarks Landmarks { get; set; } = new NoLandmarks();
 
     public static IHudShop Shop { get; set; } = new PlayerSalesShop();
+
+    public static IHudCityActions CityActions { get; set; } = new PendingCityActions();
 }
