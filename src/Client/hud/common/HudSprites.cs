@@ -1,3 +1,4 @@
+using Korvath.Engine.Maths;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.UI;
 using Korvath.UI.ResourceManager;
@@ -19,14 +20,25 @@ internal static class HudSprites
     /// <summary>Sets the hero portrait <paramref name="name"/> on the image when it arrives.</summary>
     public static void SetHero(Image? image, string name) => Request(SpriteResourceManager.GetHeroSprite, image, name);
 
+    /// <summary>Sets the player portrait <paramref name="name"/> on the image when it arrives, switching the image on.</summary>
+    public static void SetPortrait(Image? image, string name)
+    {
+        Request(SpriteResourceManager.GetPortraitSprite, image, name);
+        if (image != null)
+            image.Enabled = true;
+    }
+
     private static void Request(Action<string, Action<string, Sprite>?, ResourceLoad.ResourceNotFound?> lookup, Image? image, string name)
     {
         if (image == null || SpriteResourceManager.Current == null)
             return;
         lookup(name, (_, sprite) =>
         {
-            if (!image.IsDestroyed)
-                image.Sprite = sprite;
+            if (image.IsDestroyed)
+                return;
+            image.Sprite = sprite;
+            // A placeholder tint goes with the placeholder: the art shows in its own colours.
+            image.Color = Color.White.WithAlpha(image.Color.A);
         }, Missing);
     }
 

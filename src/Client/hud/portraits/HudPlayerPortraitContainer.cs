@@ -6,7 +6,6 @@ using Korvath.Engine.Tweening;
 using Korvath.Engine.UI;
 using Korvath.Events;
 using Korvath.UI.Events;
-using Korvath.UI.ResourceManager;
 using Korvath.Utils;
 using Pellmoor.ClientFramework.Log;
 
@@ -59,8 +58,8 @@ public sealed partial class HudPlayerPortraitContainer : Behaviour
 
     public void UpdatePlayerIcon()
     {
-        if (Player.GetCurrentPlayer() is { } player && playerPortrait != null && SpriteResourceManager.Current != null)
-            SpriteResourceUtils.SetPortraitImage(PlayerUtils.GetPortraitSpriteName(player.PlayerIcon), playerPortrait, true);
+        if (Player.GetCurrentPlayer() is { } player)
+            HudSprites.SetPortrait(playerPortrait, PlayerUtils.GetPortraitSpriteName(player.PlayerIcon));
     }
 
     public void OpenPlayerProfile()
