@@ -4,7 +4,7 @@ using Korvath.UI.Common;
 namespace Korvath.UI.HUD;
 
 /// <summary>A HUD button's count badge, made from its template under its anchor when there is something to count.</summary>
-public abstract class HudBadgeWidget : Behaviour
+public abstract partial class HudBadgeWidget : Behaviour
 {
     public Transform? notificationTransform { get; set; }
 

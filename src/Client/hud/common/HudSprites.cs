@@ -28,6 +28,13 @@ internal static class HudSprites
             image.Enabled = true;
     }
 
+    /// <summary>Hands the HUD sprite <paramref name="name"/> to <paramref name="found"/> when it arrives.</summary>
+    public static void Load(string name, Action<Sprite> found)
+    {
+        if (SpriteResourceManager.Current != null)
+            SpriteResourceManager.GetHudSprite(name, (_, sprite) => found(sprite), Missing);
+    }
+
     private static void Request(Action<string, Action<string, Sprite>?, ResourceLoad.ResourceNotFound?> lookup, Image? image, string name)
     {
         if (image == null || SpriteResourceManager.Current == null)
