@@ -24,7 +24,10 @@ public sealed class BootedWindow : IDisposable
     private readonly string folder = Directory.CreateTempSubdirectory("korvath-screens-").FullName;
     private readonly RaylibBackend backend;
 
-    public BootedWindow()
+    public BootedWindow() : this(540, 960) { }
+
+    /// <summary>A window of <paramref name="width"/> by <paramref name="height"/>, to see a screen at another shape.</summary>
+    public BootedWindow(int width, int height)
     {
         server.StartAsync(new LocalServerOptions { DataDirectory = DataDirectoryLocator.Locate(AppContext.BaseDirectory, Environment.CurrentDirectory) })
             .WaitAsync(Cap).GetAwaiter().GetResult();
@@ -33,7 +36,7 @@ public sealed class BootedWindow : IDisposable
         KorvathConsentProvider.GrantedForThisRun = true;
         Korvath.AssetBundles.AssetBundleManager.GrantedForThisRun = true;
         EngineLoader.KeyChainFile = Path.Combine(folder, "keychain.json");
-        backend = new RaylibBackend(new RaylibWindowOptions { Width = 540, Height = 960, Title = "Korvath screens" });
+        backend = new RaylibBackend(new RaylibWindowOptions { Width = width, Height = height, Title = "Korvath screens" });
         Host = new EngineHost(backend, Clock, new AppPaths(Path.Combine(folder, "data")));
         try
         {
