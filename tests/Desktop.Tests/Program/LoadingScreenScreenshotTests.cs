@@ -54,7 +54,8 @@ public sealed class LoadingScreenScreenshotTests : IDisposable
         using var game = RunGranted(frames: 600, "game.png", "--log", log);
         Assert.Contains("Game scene entered", File.ReadAllText(log));
         Assert.Equal(0, CountGold(game, new RectF(60, 300, 420, 90)));
-        Assert.Equal(0, game.CountLight(new RectF(0, 0, 540, 960), threshold: 90));
+        // Between the HUD's top and bottom bars nothing of the loading screen is left.
+        Assert.Equal(0, game.CountLight(new RectF(0, 140, 540, 700), threshold: 90));
     }
 
     private string DataFolder => Path.Combine(folder, "data");
