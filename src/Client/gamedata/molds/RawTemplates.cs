@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Pellmoor.ClientFramework.Log;
 
 namespace Pellmoor.ClientEngine.Data;
@@ -13,6 +14,11 @@ internal static class RawTemplates
 
     public static T Apply<T>(MoldManager store, MoldReaderJson reader, T mold, string? type, string? subtype) where T : JsonGameMold
     {
+        // Most embedded molds name a type the file has no templates of: nothing to apply, and nothing
+        // applied can be in progress, so the list is not touched.
+        var raw = reader.GetMold(type, subtype);
+        if (raw.ValueKind == JsonValueKind.Undefined)
+            return mold;
         var key = subtype ?? type;
         var applying = inProgress ??= [];
         if (IsApplying(applying, type, key))
@@ -23,7 +29,7 @@ internal static class RawTemplates
         applying.Add((type, key));
         try
         {
-            return JsonDataExtensions.Filled(store, mold, reader.GetMold(type, subtype));
+            return JsonDataExtensions.Filled(store, mold, raw);
         }
         finally
         {
