@@ -16,7 +16,7 @@ internal static class RawTemplates
     {
         // Most embedded molds name a type the file has no templates of: nothing to apply, and nothing
         // applied can be in progress, so the list is not touched.
-        var raw = reader.GetMold(type, subtype);
+        var raw = reader.GetMold(type, subtype, out var members);
         if (raw.ValueKind == JsonValueKind.Undefined)
             return mold;
         var key = subtype ?? type;
@@ -29,7 +29,8 @@ internal static class RawTemplates
         applying.Add((type, key));
         try
         {
-            return JsonDataExtensions.Filled(store, mold, raw);
+            JsonParserUtils.ParseMembers(store, mold, raw, members);
+            return mold;
         }
         finally
         {
