@@ -14,8 +14,8 @@ internal static class RawTemplates
 
     public static T Apply<T>(MoldManager store, MoldReaderJson reader, T mold, string? type, string? subtype) where T : JsonGameMold
     {
-        // Most embedded molds name a type the file has no templates of: nothing to apply, and nothing
-        // applied can be in progress, so the list is not touched.
+        // Without a raw template there is nothing to apply, and no application of it can be in progress,
+        // so the list is not touched.
         var raw = reader.GetMold(type, subtype, out var members);
         if (raw.ValueKind == JsonValueKind.Undefined)
             return mold;
