@@ -15,13 +15,15 @@ namespace Korvath.Bench.Scene3D;
 /// the median of its blocks' milliseconds per frame. The engine's bytes allocated are counted over all
 /// its measured frames, after one unmeasured block has warmed both loops up.
 ///
-/// Measured under Xvfb (llvmpipe 256 bits, 540x960, 15 cores shared, load average 22 / 22 / 19), 6 blocks
+/// Measured under Xvfb (llvmpipe 256 bits, 540x960, 15 cores shared, load average 28 / 32 / 29), 6 blocks
 /// of 200 frames, medians:
-///   engine frame    31.97 ms   (blocks 39.04 32.10 30.08 31.85 30.66 34.05)
-///   bare Raylib     30.64 ms   (blocks 35.18 31.42 29.26 29.87 29.23 34.01)
-///   engine / bare   1.043x; engine bytes allocated per frame 0.0
+///   engine frame    35.83 ms   (blocks 36.44 36.64 29.99 37.40 35.23 29.82)
+///   bare Raylib     35.80 ms   (blocks 37.68 32.30 37.23 34.38 39.20 32.02)
+///   engine / bare   1.001x; engine bytes allocated per frame 0.0
+///   engine frame with the sun's soft shadows (2048 texels over 120 units): 50.11 ms
 /// The software renderer's fragment and vertex work is most of either frame; the engine's share is
-/// walking the renderers, culling, ordering and the per-camera uniforms.
+/// walking the renderers, culling, ordering and the per-camera uniforms. An earlier run at load 22, before
+/// the shadows were added to the shader: 31.97 against 30.64 ms (1.043x), 0.0 bytes.
 /// </summary>
 internal static class LitMeshProbe
 {
@@ -53,11 +55,27 @@ internal static class LitMeshProbe
             raw.Add(Measure(framesPerBlock, bareFrame, out _));
         }
         var (engineMs, rawMs) = (Median(engine), Median(raw));
+        var shadowed = MeasureShadowed(host, engineFrame, framesPerBlock);
         Console.WriteLine($"engine frame   {engineMs,7:F2} ms  (blocks {string.Join(" ", engine.Select(v => v.ToString("F2")))})");
         Console.WriteLine($"bare Raylib    {rawMs,7:F2} ms  (blocks {string.Join(" ", raw.Select(v => v.ToString("F2")))})");
         Console.WriteLine($"engine / bare  {engineMs / rawMs,7:F3}x");
         Console.WriteLine($"engine bytes allocated per frame: {(double)allocated / (Blocks * framesPerBlock):F1}");
+        Console.WriteLine($"engine frame with the sun's soft shadows (2048 texels, 120 units): {shadowed:F2} ms");
         return 0;
+    }
+
+    /// <summary>The engine's frame again with the sun casting soft shadows: a figure of its own, not compared.</summary>
+    private static double MeasureShadowed(EngineHost host, Action engineFrame, int framesPerBlock)
+    {
+        var world = Korvath.Engine.Rendering3D.RenderWorld.For(host);
+        world.Lights[0].Shadows = Korvath.Engine.Rendering3D.LightShadows.Soft;
+        (world.Quality.Shadows, world.Quality.ShadowResolution, world.Quality.ShadowDistance) =
+            (Korvath.Engine.Rendering3D.ShadowQuality.All, Korvath.Engine.Rendering3D.ShadowResolution.High, 120f);
+        Measure(framesPerBlock, engineFrame, out _);
+        var blocks = new List<double>();
+        for (var block = 0; block < Blocks / 2; block++) blocks.Add(Measure(framesPerBlock, engineFrame, out _));
+        world.Quality.Shadows = Korvath.Engine.Rendering3D.ShadowQuality.Disable;
+        return Median(blocks);
     }
 
     private static void Step(EngineHost host, ManualClock clock)

@@ -27,6 +27,16 @@ internal sealed unsafe class NativeShader : IDisposable
         FogParameters = Location("fogParams");
         FogColor = Location("fogColor");
         Model = shader.Locs[(int)ShaderLocationIndex.MatrixModel];
+        Shadows = Location("shadows");
+        LightMatrix = Location("lightVP");
+        ShadowSoft = Location("shadowSoft");
+        ShadowStrength = Location("shadowStrength");
+        ShadowBias = Location("shadowBias");
+        ShadowTexel = Location("shadowTexel");
+        ShadowNormalOffset = Location("shadowNormalOffset");
+        // Raylib binds a material's occlusion map to this sampler: the shadow map rides in that slot.
+        shader.Locs[(int)ShaderLocationIndex.MapOcclusion] = Location("shadowMap");
+        IsLit = lit;
         var litLocation = Location("lit");
         if (litLocation >= 0) Rl.SetShaderValue(shader, litLocation, lit ? 1 : 0, ShaderUniformDataType.Int);
     }
@@ -41,6 +51,14 @@ internal sealed unsafe class NativeShader : IDisposable
     public int FogParameters { get; }
     public int FogColor { get; }
     public int Model { get; }
+    public bool IsLit { get; }
+    public int Shadows { get; }
+    public int LightMatrix { get; }
+    public int ShadowSoft { get; }
+    public int ShadowStrength { get; }
+    public int ShadowBias { get; }
+    public int ShadowTexel { get; }
+    public int ShadowNormalOffset { get; }
 
     /// <summary>The frame pass that last set this shader's per-view values.</summary>
     public int ViewStamp { get; set; } = -1;
@@ -76,7 +94,29 @@ internal sealed unsafe class NativeShader : IDisposable
         SetColor(FogColor, fog.Color.R, fog.Color.G, fog.Color.B);
     }
 
+    /// <summary>Sets the sun's shadow for this view, or switches shadows off (always off for an unlit shader).</summary>
+    public void SetShadow(in ShadowView? shadow, Matrix4x4 lightMatrix)
+    {
+        var on = shadow is not null && IsLit;
+        if (Shadows >= 0) Rl.SetShaderValue(Native, Shadows, on ? 1 : 0, ShaderUniformDataType.Int);
+        if (!on) return;
+        var view = shadow!.Value;
+        if (LightMatrix >= 0) Rl.SetShaderValueMatrix(Native, LightMatrix, lightMatrix);
+        if (ShadowSoft >= 0) Rl.SetShaderValue(Native, ShadowSoft, view.Soft ? 1 : 0, ShaderUniformDataType.Int);
+        SetFloat(ShadowStrength, view.Strength);
+        SetFloat(ShadowBias, view.Bias);
+        SetFloat(ShadowTexel, 1f / view.Resolution);
+        // Half a texel's width along the normal keeps a lit face from shadowing itself.
+        var texelWorld = 2f / (view.Projection.M11 * view.Resolution);
+        SetFloat(ShadowNormalOffset, texelWorld * 1.5f);
+    }
+
     public void Dispose() => Rl.UnloadShader(Native);
+
+    private void SetFloat(int location, float value)
+    {
+        if (location >= 0) Rl.SetShaderValue(Native, location, value, ShaderUniformDataType.Float);
+    }
 
     private void Set(int location, Vector3 value)
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Korvath.Engine.Rendering3D;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
@@ -9,7 +10,7 @@ namespace Korvath.Engine.Raylib.Scene;
 /// depth writes and the see-through ones without. Leaves Raylib as the UI pass expects it (full
 /// viewport, 2D matrices, no depth test, back faces culled).
 /// </summary>
-internal sealed class ScenePass : IDisposable
+internal sealed unsafe class ScenePass : IDisposable
 {
     // Raylib culls the faces GL calls back (anticlockwise is front); the engine's fronts are clockwise.
     private const int CullFront = 0;
@@ -21,6 +22,11 @@ internal sealed class ScenePass : IDisposable
     private readonly MaterialCache materials;
     private readonly QuadBatch quads;
     private readonly ParticleSprite particleSprite = new();
+    private readonly ShadowMap shadowMap = new();
+    private NativeShader? depthShader;
+    private Raylib_cs.Material depthMaterial;
+    private uint shadowTexture;
+    private Matrix4x4 lightMatrix;
     private int viewStamp;
 
     public ScenePass()
@@ -41,6 +47,7 @@ internal sealed class ScenePass : IDisposable
         Rlgl.DrawRenderBatchActive();
         var projection2D = Rlgl.GetMatrixProjection();
         var modelView2D = Rlgl.GetMatrixModelview();
+        DrawShadowMap(frame);
         foreach (ref readonly var view in frame.Views) DrawView(frame, view);
         Rlgl.SetMatrixProjection(projection2D);
         Rlgl.SetMatrixModelView(modelView2D);
@@ -55,6 +62,14 @@ internal sealed class ScenePass : IDisposable
         meshes.Dispose();
         textures.Dispose();
         particleSprite.Dispose();
+        shadowMap.Dispose();
+        if (depthShader is not null)
+        {
+            depthMaterial.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
+            Rl.UnloadMaterial(depthMaterial);
+            depthShader.Dispose();
+            depthShader = null;
+        }
         shaders.Dispose();
     }
 
@@ -77,6 +92,37 @@ internal sealed class ScenePass : IDisposable
         for (var i = solid; i < items.Length; i++) DrawSeeThrough(frame, view, items[i]);
         quads.Flush();
         Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>The sun's view into the shadow map: the casters' depth, back faces only so lit faces do not shadow themselves.</summary>
+    private void DrawShadowMap(SceneFrame frame)
+    {
+        shadowTexture = 0;
+        if (frame.Shadow is not { } shadow || !shadowMap.Ensure(shadow.Resolution)) return;
+        var depth = DepthMaterial();
+        shadowMap.Begin();
+        Rlgl.SetMatrixProjection(GlMatrices.Projection(shadow.Projection));
+        Rlgl.SetMatrixModelView(GlMatrices.Placement(shadow.View));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullBack);
+        foreach (ref readonly var item in frame.Items.Slice(shadow.FirstItem, shadow.ItemCount))
+            if (item.Mesh is { } mesh) Rl.DrawMesh(meshes.Get(mesh), depth, GlMatrices.Placement(item.World));
+        ShadowMap.End();
+        shadowTexture = shadowMap.Texture;
+        // The stored depth is the engine's 0..1 depth of the light's box: the shaders compare it as it is.
+        lightMatrix = Matrix4x4.Transpose(shadow.View * shadow.Projection);
+    }
+
+    private Raylib_cs.Material DepthMaterial()
+    {
+        if (depthShader is not null) return depthMaterial;
+        var compiled = Rl.LoadShaderFromMemory(SceneShaderSources.DepthVertex, SceneShaderSources.DepthFragment);
+        depthShader = new NativeShader(compiled, lit: false);
+        depthMaterial = Rl.LoadMaterialDefault();
+        depthMaterial.Shader = compiled;
+        return depthMaterial;
     }
 
     private void DrawSeeThrough(SceneFrame frame, in CameraView view, in SceneDrawItem item)
@@ -105,10 +151,12 @@ internal sealed class ScenePass : IDisposable
         if (shader.ViewStamp != viewStamp)
         {
             shader.SetView(frame, view);
+            shader.SetShadow(shadowTexture != 0 ? frame.Shadow : null, lightMatrix);
             if (!item.Material.Shader.IsBuiltIn && frame.Globals is { } globals) ShaderValueWriter.Write(shader, globals);
             shader.ViewStamp = viewStamp;
         }
         if (!item.Material.Shader.IsBuiltIn) ShaderValueWriter.Write(shader, item.Material.Values);
+        native.Native.Maps[(int)MaterialMapIndex.Occlusion].Texture.Id = shader.IsLit ? shadowTexture : 0;
         Rl.DrawMesh(meshes.Get(mesh), native.Native, GlMatrices.Placement(item.World));
     }
 }

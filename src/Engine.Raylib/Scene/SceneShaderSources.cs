@@ -2,9 +2,10 @@ namespace Korvath.Engine.Raylib.Scene;
 
 /// <summary>
 /// GLSL 330 of the built-in 3D shaders. Light is worked out per vertex (the city is made of flat faces
-/// and a software GL renderer pays for every fragment instruction); fog per fragment, since a ground
-/// plane's corners can all lie deep in the fog while its middle does not.
-/// Vertex attributes and the mvp, matModel, matNormal, colDiffuse and texture0 uniforms are Raylib's.
+/// and a software GL renderer pays for every fragment instruction); fog and the sun's shadow per
+/// fragment, since a ground plane's corners can all lie deep in the fog while its middle does not.
+/// Light 0 is the one that casts shadows. Vertex attributes and the mvp, matModel, matNormal,
+/// colDiffuse and texture0 uniforms are Raylib's.
 /// </summary>
 internal static class SceneShaderSources
 {
@@ -23,21 +24,38 @@ internal static class SceneShaderSources
         uniform int lightCount;
         uniform vec3 lightDir[4];
         uniform vec3 lightColor[4];
+        uniform int shadows;
+        uniform mat4 lightVP;
+        uniform float shadowNormalOffset;
         out vec2 fragTexCoord;
         out vec4 fragColor;
+        out vec3 fragSun;
         out vec3 fragFromCamera;
+        out vec3 fragShadowPos;
 
         void main()
         {
             vec4 world = matModel * vec4(vertexPosition, 1.0);
             vec3 light = vec3(1.0);
+            vec3 sun = vec3(0.0);
             if (lit == 1)
             {
                 vec3 normal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
                 light = ambient;
-                for (int i = 0; i < lightCount; i++) light += lightColor[i] * max(dot(normal, -lightDir[i]), 0.0);
+                for (int i = 0; i < lightCount; i++)
+                {
+                    vec3 part = lightColor[i] * max(dot(normal, -lightDir[i]), 0.0);
+                    if (i == 0 && shadows == 1) sun = part;
+                    else light += part;
+                }
+                if (shadows == 1)
+                {
+                    vec4 shadowPos = lightVP * vec4(world.xyz + normal * shadowNormalOffset, 1.0);
+                    fragShadowPos = vec3(shadowPos.xy * 0.5 + 0.5, shadowPos.z);
+                }
             }
             fragColor = vec4(vertexColor.rgb * light, vertexColor.a);
+            fragSun = vertexColor.rgb * sun;
             fragFromCamera = world.xyz - viewPos;
             fragTexCoord = vertexTexCoord;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -48,12 +66,20 @@ internal static class SceneShaderSources
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
+        in vec3 fragSun;
         in vec3 fragFromCamera;
+        in vec3 fragShadowPos;
         uniform sampler2D texture0;
+        uniform sampler2D shadowMap;
         uniform vec4 colDiffuse;
         uniform int fogMode;
         uniform vec3 fogParams;
         uniform vec3 fogColor;
+        uniform int shadows;
+        uniform int shadowSoft;
+        uniform float shadowStrength;
+        uniform float shadowBias;
+        uniform float shadowTexel;
         out vec4 finalColor;
 
         float fogAmount(float d)
@@ -64,11 +90,42 @@ internal static class SceneShaderSources
             return 0.0;
         }
 
+        float sunlight()
+        {
+            vec3 p = fragShadowPos;
+            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
+            float depth = p.z - shadowBias;
+            float seen = 0.0;
+            if (shadowSoft == 1)
+            {
+                for (int x = -1; x <= 1; x += 2)
+                    for (int y = -1; y <= 1; y += 2)
+                        seen += depth <= texture(shadowMap, p.xy + vec2(x, y) * 0.5 * shadowTexel).r ? 0.25 : 0.0;
+            }
+            else seen = depth <= texture(shadowMap, p.xy).r ? 1.0 : 0.0;
+            return 1.0 - shadowStrength * (1.0 - seen);
+        }
+
         void main()
         {
-            vec4 color = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec3 light = fragColor.rgb + (shadows == 1 ? fragSun * sunlight() : vec3(0.0));
+            vec4 color = texture(texture0, fragTexCoord) * colDiffuse * vec4(light, fragColor.a);
             float fog = fogMode == 0 ? 0.0 : fogAmount(length(fragFromCamera));
             finalColor = vec4(mix(color.rgb, fogColor, fog), color.a);
         }
+        """;
+
+    /// <summary>The sun's depth pass: positions only.</summary>
+    public const string DepthVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        """;
+
+    public const string DepthFragment = """
+        #version 330
+        out vec4 finalColor;
+        void main() { finalColor = vec4(1.0); }
         """;
 }

@@ -10,27 +10,32 @@ namespace Korvath.Engine.Rendering3D;
 internal sealed class FramePass(RenderWorld world)
 {
     private static readonly Comparison<SceneDrawItem> FarToNear = static (a, b) => b.Depth.CompareTo(a.Depth);
+    private readonly ShadowPass shadows = new(world);
     private SceneDrawItem[] transparent = new SceneDrawItem[64];
 
     public void Fill(SceneFrame frame)
     {
-        CopyAir(frame);
+        var caster = ShadowPass.Caster(world);
+        CopyAir(frame, caster);
         var cameras = world.Cameras;
         for (var i = 0; i < cameras.Count; i++) AddView(frame, cameras[i]);
+        if (caster is not null && cameras.Count > 0) shadows.Fill(frame, caster, cameras[0]);
     }
 
-    private void CopyAir(SceneFrame frame)
+    /// <summary>The ambient light and fog, and the lights with the shadow caster first (the shaders shadow light 0).</summary>
+    private void CopyAir(SceneFrame frame, Light? caster)
     {
         var settings = world.RenderSettings;
         frame.Ambient = settings.AmbientColor;
         frame.Fog = new SceneFog(settings.Fog, settings.FogColor, settings.FogMode, settings.FogStartDistance, settings.FogEndDistance, settings.FogDensity);
         frame.Globals = world.Globals;
         frame.Quality = world.Quality;
+        if (caster is not null) frame.AddLight(new SceneLight(caster.Direction, caster.Color, caster.Intensity));
         var lights = world.Lights;
         for (var i = 0; i < lights.Count && frame.LightCount < RenderWorld.MaxLights; i++)
         {
             var light = lights[i];
-            frame.AddLight(new SceneLight(light.Direction, light.Color, light.Intensity));
+            if (light != caster) frame.AddLight(new SceneLight(light.Direction, light.Color, light.Intensity));
         }
     }
 

@@ -19,6 +19,9 @@ public sealed class LineRenderer : Renderer
     private bool dirty = true;
     private Mesh? mesh;
 
+    // A ribbon lies on the ground it would shadow.
+    public LineRenderer() => CastShadows = false;
+
     public int PositionCount => count;
 
     public ReadOnlySpan<Vector3> Positions => positions.AsSpan(0, count);

@@ -41,10 +41,11 @@ public sealed class QualitySettings
             : throw new ArgumentOutOfRangeException(nameof(value), value, "The texture limit is 0 to 8 levels.");
     }
 
+    /// <summary>Off, sharp only, or soft where a light asks for soft shadows; the first shadowing light casts them.</summary>
     public ShadowQuality Shadows { get; set; } = ShadowQuality.Disable;
     public ShadowResolution ShadowResolution { get; set; } = ShadowResolution.Medium;
 
-    /// <summary>Shadow cascades: 1, 2 or 4.</summary>
+    /// <summary>Shadow cascades: 1, 2 or 4. Kept as set; the desktop backend draws one.</summary>
     public int ShadowCascades
     {
         get => shadowCascades;

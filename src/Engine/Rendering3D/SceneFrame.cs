@@ -29,6 +29,9 @@ public sealed class SceneFrame
 
     public QualitySettings? Quality { get; internal set; }
 
+    /// <summary>The sun's shadows, when the quality settings and a light ask for them.</summary>
+    public ShadowView? Shadow { get; internal set; }
+
     public bool IsEmpty => ViewCount == 0;
 
     public void Clear()
@@ -37,6 +40,7 @@ public sealed class SceneFrame
         ViewCount = 0;
         ItemCount = 0;
         LightCount = 0;
+        Shadow = null;
     }
 
     /// <summary>The items from <paramref name="first"/> on, for a camera that orders its own items in place.</summary>
@@ -57,5 +61,16 @@ public sealed class SceneFrame
     internal void AddLight(in SceneLight light)
     {
         if (LightCount < lights.Length) lights[LightCount++] = light;
+    }
+
+    /// <summary>Drops the items from <paramref name="first"/> on that <paramref name="keep"/> refuses; returns how many are left there.</summary>
+    internal int Keep(int first, Func<SceneDrawItem, bool> keep)
+    {
+        var kept = first;
+        for (var i = first; i < ItemCount; i++)
+            if (keep(items[i])) items[kept++] = items[i];
+        Array.Clear(items, kept, ItemCount - kept);
+        ItemCount = kept;
+        return kept - first;
     }
 }

@@ -14,7 +14,7 @@ public sealed class ShaderProgram
         IsLit = lit;
     }
 
-    /// <summary>Sun, ambient light, fog, vertex colours and the main texture.</summary>
+    /// <summary>Sun (and its shadow), ambient light, fog, vertex colours and the main texture.</summary>
     public static ShaderProgram Lit { get; } = new("Lit", null, null, lit: true);
 
     /// <summary>Colour, vertex colours and texture, with fog but no light (particles, glows, badges).</summary>

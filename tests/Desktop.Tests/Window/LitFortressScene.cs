@@ -35,10 +35,16 @@ public sealed class LitFortressScene
         Camera.Transform.Position = new Vector3(0, 2, 0) - Camera.Forward * 92f;
         Camera.IsMain = true;
 
-        var sun = new SceneObject("sun").AddComponent<Light>();
+        var sun = Sun = new SceneObject("sun").AddComponent<Light>();
         sun.Color = Color.FromHex("#FFD9A8");
         sun.Intensity = 1.05f;
         sun.Transform.EulerAngles = new Vector3(50, -60, 0);
+        sun.Shadows = LightShadows.Soft;
+        sun.ShadowStrength = 0.75f;
+        var quality = RenderWorld.For(host).Quality;
+        quality.Shadows = ShadowQuality.All;
+        quality.ShadowResolution = ShadowResolution.High;
+        quality.ShadowDistance = 140;
 
         var air = RenderWorld.For(host).RenderSettings;
         air.AmbientColor = Color.FromHex("#3E5470");
@@ -64,6 +70,10 @@ public sealed class LitFortressScene
     public const float KeepSize = 8f;
 
     public Camera Camera { get; }
+    public Light Sun { get; }
+
+    /// <summary>Where the trees stand; each is a trunk under a cone reaching 7 units up.</summary>
+    public static readonly (float X, float Z)[] Trees = [(24f, -6f), (22f, 10f), (-8f, 24f), (28f, 22f), (8f, 28f), (-24f, -26f), (26f, -24f), (-26f, 20f)];
     public MeshRenderer Keep { get; }
     public Canvas Flag { get; }
     public ParticleSystem Smoke { get; private set; } = null!;
@@ -106,7 +116,7 @@ public sealed class LitFortressScene
 
     private void BuildTrees()
     {
-        foreach (var (x, z) in new[] { (24f, -6f), (22f, 10f), (-8f, 24f), (28f, 22f), (8f, 28f), (-24f, -26f), (26f, -24f), (-26f, 20f) })
+        foreach (var (x, z) in Trees)
         {
             Piece(Primitives.Cylinder(0.4f, 2f, 8), Timber, new Vector3(x, 1f, z));
             Piece(Primitives.Cone(2f, 5f, 12), Leaves, new Vector3(x, 4.5f, z));

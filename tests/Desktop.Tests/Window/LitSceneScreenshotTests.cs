@@ -8,7 +8,7 @@ namespace Korvath.Desktop.Tests.Window;
 /// <summary>
 /// The lit fortress drawn in the real window: the sunny side of the keep brighter than its shaded side,
 /// the ground fading into the fog toward the horizon, the status flag drawn over the keep, a badge
-/// facing the camera and smoke over a chimney. The
+/// facing the camera, smoke over a chimney and the trees' shadows. The
 /// picture is kept beside the test binaries as screenshots/lit-scene.png for people to look at.
 /// </summary>
 public sealed class LitSceneScreenshotTests(LitSceneScreenshotTests.Shot shot) : IClassFixture<LitSceneScreenshotTests.Shot>
@@ -59,6 +59,19 @@ public sealed class LitSceneScreenshotTests(LitSceneScreenshotTests.Shot shot) :
         var badge = shot.PixelOf(shot.Scene.Badge.Transform.Position);
         Assert.True(Distance(badge, Korvath.Engine.UI.ResourceColors.Food) < 40, $"the badge shows {Hex(badge)}");
         Assert.True(shot.Scene.Smoke.ParticleCount > 10, "the chimney gives no smoke");
+    }
+
+    [Fact]
+    public void Trees_cast_their_shadows_on_the_grass_away_from_the_sun()
+    {
+        var sun = shot.Scene.Sun.Direction;
+        var (x, z) = LitFortressScene.Trees[4];
+        // Where the sun's ray through the tree's middle meets the ground, and the grass beside it.
+        var shadow = new Vector3(x, 3f, z) + sun * (3f / -sun.Y);
+        var beside = shadow + Vector3.Normalize(Vector3.Cross(Vector3.UnitY, sun)) * 6f;
+        var dark = Brightness(shot.PixelOf(shadow));
+        var light = Brightness(shot.PixelOf(beside));
+        Assert.True(dark < light - 40, $"shadowed grass {dark}, open grass {light}");
     }
 
     private static int Brightness((byte R, byte G, byte B) p) => p.R + p.G + p.B;

@@ -75,6 +75,23 @@ public sealed class UpgradeEndToEndTests(CityServerFixture fixture) : IClassFixt
     }
 
     [Fact]
+    public async Task A_second_builder_still_running_is_not_bought_again_on_either_side()
+    {
+        using var client = await StartAsync(300, payload => AddStructure(payload, "lumbermill", 3004, 1, 0));
+        Assert.True(client.Run(Upgrade(Grounds(client))));
+        Assert.True(client.Run(new UpgradeStructureBoostTask(Quarry(client), ActionLocation.ExtraQueue, false, 0, false)));
+        var expires = client.Player.BuffManager.GetBuff(StructureUtils.BuildersStat)!.ExpireTime;
+        client.Advance(219);
+        var mill = client.Player.GetHome()!.GetStructures()[3];
+
+        Assert.True(client.Run(new UpgradeStructureBoostTask(mill, ActionLocation.ExtraQueue, false, 0, false)));
+
+        Assert.Equal(50, client.Player.CurrencySet.Quantity("currency1"));
+        Assert.Equal(expires, client.Player.BuffManager.GetBuff(StructureUtils.BuildersStat)!.ExpireTime);
+        client.AssertAgree();
+    }
+
+    [Fact]
     public async Task Finishing_at_once_and_finishing_a_running_upgrade_now_cost_the_same_on_both_sides()
     {
         using var client = await StartAsync(100);

@@ -155,6 +155,36 @@ public sealed class ScenePassTests : IDisposable
     }
 
     [Fact]
+    public void Shadows_come_when_the_quality_settings_and_a_light_ask_and_solid_meshes_near_the_view_cast_them()
+    {
+        var quality = RenderWorld.For(test.Host).Quality;
+        new SceneObject("fill").AddComponent<Light>().Intensity = 0.3f;
+        var sun = new SceneObject("sun").AddComponent<Light>();
+        sun.Shadows = LightShadows.Soft;
+        sun.Intensity = 1.2f;
+        sun.Transform.EulerAngles = new Vector3(50, 30, 0);
+        Box(Vector3.Zero);
+        Box(new Vector3(0, 0, 900));
+        Box(new Vector3(3, 0, 0)).SharedMaterial = new Material { Transparent = true };
+        var path = new SceneObject("road").AddComponent<LineRenderer>();
+        path.SetPositions([Vector3.Zero, new Vector3(10, 0, 0)]);
+        test.Frames();
+        Assert.Null(Frame.Shadow);
+
+        (quality.Shadows, quality.ShadowResolution, quality.ShadowDistance) = (ShadowQuality.All, ShadowResolution.High, 100f);
+        test.Frames();
+        var shadow = Frame.Shadow!.Value;
+        Assert.Equal((2048, true, 1), (shadow.Resolution, shadow.Soft, shadow.ItemCount));
+        Assert.Equal(1.2f, Frame.Lights[0].Intensity);
+        quality.Shadows = ShadowQuality.HardOnly;
+        test.Frames();
+        Assert.False(Frame.Shadow!.Value.Soft);
+        sun.Shadows = LightShadows.None;
+        test.Frames();
+        Assert.Null(Frame.Shadow);
+    }
+
+    [Fact]
     public void The_main_camera_is_the_first_enabled_one_marked_so()
     {
         Assert.Null(Camera.Main);

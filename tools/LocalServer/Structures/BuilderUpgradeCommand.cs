@@ -33,7 +33,8 @@ internal sealed class BuilderUpgradeCommand(CityServices city, bool instant)
             city.Progress.PayPremium(player, builderPrice + missing);
             city.Progress.PayInFull(player, next);
             city.Timers.Schedule(context.Device.DeviceId, city.Progress.StartTimer(structure, seconds, context.Now));
-            ExtendBuilders(player, ItemsFor(builderPrice) * ShopPrices.SecondsOf(CityRules.BuilderItem), context.Now);
+            if (builderPrice > 0)
+                ExtendBuilders(player, ItemsFor(builderPrice) * ShopPrices.SecondsOf(CityRules.BuilderItem), context.Now);
             return CommandResult.OkWithData(new JsonObject { ["structure_uid"] = uid, ["upgrade_ts"] = CityView.UpgradeTime(structure) });
         });
     }

@@ -50,8 +50,9 @@ public sealed class UpgradeStructureBoostTask : UpgradeWithQueueBoost
                 UpgradeUtils.BeginBoostedUpgrade(structure, true, location);
             else
                 UpgradeUtils.BeginUpgrade(structure, true, true, location, true);
-            var items = ItemsFor(price);
-            player.BuffManager.AddBuff(Buff.CreateBuff(StructureUtils.BuildersStat, BuffSourceType.Item, 1, 0, (int)(items * ItemSeconds())));
+            // A running builder that already covers the upgrade is not bought again.
+            if (price > 0)
+                player.BuffManager.AddBuff(Buff.CreateBuff(StructureUtils.BuildersStat, BuffSourceType.Item, 1, 0, (int)(ItemsFor(price) * ItemSeconds())));
         }
         PlayerEvents.FireStructureEvent(new StructureEventArgs(structure, StructureEventType.StructureConstructionStarted));
         return true;

@@ -45,6 +45,7 @@ public static class ClientScenes
         var consent = loader.IsDiscardedCopy ? EngineLoader.Instance?.Owner.GetComponent<KorvathConsentProvider>() : boot.GetComponent<KorvathConsentProvider>();
         // The screen starts before the scene behaviour, so it hears the first loading state.
         var screen = LoadScreenLayout.Build(consent);
+        new SceneObject("BaseInputController").AddComponent<BaseInputController>();
         screen.Owner.GetComponentInParent<Canvas>()!.Owner.AddComponent<LoadingScene>();
     }
 
@@ -59,6 +60,9 @@ public static class ClientScenes
         // The city and the map show through the canvas, which has no backdrop of its own.
         Korvath.Scenery.EnvironmentScenes.BuildGameScene(sceneGroup.GetCityGroup(), sceneGroup.GetWorldGroup());
         new SceneObject("SceneEventManager").AddComponent<Korvath.UI.Listeners.SceneEventManager>();
+        WindowRegistries.CreateWindows("Windows");
+        new SceneObject("BaseInputController").AddComponent<BaseInputController>();
+        Korvath.UI.Common.LiteTemplates.CreateManager();
         // On the canvas's own object: the scene's awake, run at its creation, builds the layers on it.
         canvas.Owner.AddComponent<GameScene>();
     }

@@ -105,6 +105,23 @@ public sealed class CityTaskTests : IDisposable
     }
 
     [Fact]
+    public void A_running_second_builder_that_covers_the_upgrade_is_not_bought_again()
+    {
+        const long left = 5000;
+        var builders = "\"buffs\": [{\"subtype\": \"builders\", \"value\": 1, \"modifier\": 0, \"source\": 1, \"duration\": " + left
+            + ", \"expire_ts\": " + (Start + left) + "}]";
+        var player = Load(Rich(300), ", " + Structure("quarry", 3, 1, 3, ", \"upgrade_ts\": " + (Start + 5000)), builders);
+        world.StartScene();
+        var grounds = player.GetHome()!.GetStructures()[1];
+
+        Assert.True(new UpgradeStructureBoostTask(grounds, ActionLocation.ExtraQueue, false, 0, false).Execute());
+
+        Assert.Equal(300, player.CurrencySet.Quantity("currency1"));
+        Assert.True(grounds.IsUpgrading());
+        Assert.Equal(Start + left, player.BuffManager.GetBuff(StructureUtils.BuildersStat)!.ExpireTime);
+    }
+
+    [Fact]
     public void A_free_finish_needs_time_left_inside_the_allowance_and_completes_the_timer_at_once()
     {
         var player = Load(Rich(0));
