@@ -55,9 +55,10 @@ public static class ClientScenes
         var layers = CanvasSystem.For(canvas.Owner.Host).SortingLayers;
         layers.Add(GameScene.TutorialLayer);
         layers.Add(GameScene.CriticalLayer);
+        // The scene hangs its window layers under the canvas's first child: a bare area, so the city and the map show through.
+        UiFactory.Stretch(UiFactory.Create("Screen", canvas.Owner).RectTransform!);
         var group = new SceneObject("GameSceneGroup");
         var sceneGroup = group.AddComponent<GameSceneGroup>();
-        // The city and the map show through the canvas, which has no backdrop of its own.
         Korvath.Scenery.EnvironmentScenes.BuildGameScene(sceneGroup.GetCityGroup(), sceneGroup.GetWorldGroup());
         new SceneObject("SceneEventManager").AddComponent<Korvath.UI.Listeners.SceneEventManager>();
         WindowRegistries.CreateWindows("Windows");
