@@ -55,18 +55,18 @@ public static class ClientScenes
         var layers = CanvasSystem.For(canvas.Owner.Host).SortingLayers;
         layers.Add(GameScene.TutorialLayer);
         layers.Add(GameScene.CriticalLayer);
-        // The scene puts its window layers under the canvas's first child: a bare area, so that the city and the
-        // map show through, whose first child is the HUD, so that the windows draw over it.
+        // The scene hangs its window layers under the canvas's first child: a bare area, so the city and the map show through.
         var screen = UiFactory.Create("Screen", canvas.Owner);
         UiFactory.Stretch(screen.RectTransform!);
+        // The area's first child, so that the window layers the scene adds after it draw over it.
         Korvath.UI.HUD.MobileHudTemplate.Build(screen);
         var group = new SceneObject("GameSceneGroup");
         var sceneGroup = group.AddComponent<GameSceneGroup>();
-        // The city and the map show through the canvas, which has no backdrop of its own.
         Korvath.Scenery.EnvironmentScenes.BuildGameScene(sceneGroup.GetCityGroup(), sceneGroup.GetWorldGroup());
         new SceneObject("SceneEventManager").AddComponent<Korvath.UI.Listeners.SceneEventManager>();
         WindowRegistries.CreateWindows("Windows");
         new SceneObject("BaseInputController").AddComponent<BaseInputController>();
+        Korvath.UI.Common.LiteTemplates.CreateManager();
         // On the canvas's own object: the scene's awake, run at its creation, builds the layers on it.
         canvas.Owner.AddComponent<GameScene>();
     }
