@@ -25,7 +25,10 @@ public sealed class HudRootTests : IDisposable
         var hudIndex = Hud.Owner.Transform.SiblingIndex;
         Assert.Same(Hud.Owner.Parent, scene.GetWindowTransform()!.Owner.Parent);
         foreach (var layer in new[] { scene.GetWindowTransform()!, scene.GetTutorialTransform()!, scene.GetCriticalTransform()! })
+        {
             Assert.True(layer.SiblingIndex > hudIndex, layer.Owner.Name + " must draw over the HUD");
+            Assert.True(layer.Owner.ActiveInHierarchy, layer.Owner.Name + " must be on show");
+        }
     }
 
     [Fact]

@@ -28,6 +28,7 @@ public sealed class ViewStateTests : IDisposable
         Assert.Equal(["bookmarks", "view realm 4", "camera home", "map on", "map update", "ready WorldMap", "canvases off"], stage.Timeline);
         Assert.Same(stage.WorldCamera, stage.ActiveCamera);
         Assert.Equal(MusicManager.MusicType.World, stage.Music.currentType);
+        AssertGroups(world: true);
         AssertHud(cityHud: false, mapHud: true, columns: true, leaderboard: false);
         Assert.True(stage.Hud.collapsedMarchPanel!.Owner.ActiveSelf);
 
@@ -36,6 +37,7 @@ public sealed class ViewStateTests : IDisposable
         Assert.Equal(["map off", "canvases on", "ready RovuzBase"], stage.Timeline);
         Assert.Same(stage.CityCamera, stage.ActiveCamera);
         Assert.Equal(MusicManager.MusicType.Base, stage.Music.currentType);
+        AssertGroups(world: false);
         AssertHud(cityHud: true, mapHud: false, columns: true, leaderboard: false);
         Assert.False(stage.Hud.collapsedMarchPanel!.Owner.ActiveSelf);
     }
@@ -138,6 +140,14 @@ public sealed class ViewStateTests : IDisposable
         stage.Manager.SetState(HudState.WorldMap, false);
         Assert.Equal(["bookmarks", "view realm 4", "camera home", "map on", "map update", "ready WorldMap", "map off", "canvases on", "ready RovuzBase"], stage.Timeline);
         Assert.Equal(HudState.RovuzBase, stage.Manager.GetState());
+    }
+
+    // The city and the map both lie about the origin: a view shows the one its camera looks at.
+    private static void AssertGroups(bool world)
+    {
+        var groups = Pellmoor.ClientEngine.Scene.GameSceneGroup.Instance!;
+        Assert.Equal(world, groups.GetWorldGroup().ActiveSelf);
+        Assert.Equal(!world, groups.GetCityGroup().ActiveSelf);
     }
 
     private void AssertHud(bool cityHud, bool mapHud, bool columns, bool leaderboard)

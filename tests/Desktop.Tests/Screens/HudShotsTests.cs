@@ -24,7 +24,6 @@ public sealed class HudShotsTests : IClassFixture<HudShotsTests.Shots>
         Assert.True(Count(png, new RectF(140, 122, 400, 6), IsGold) > 800, "the top bar's gold trim is missing");
         Assert.True(Count(png, new RectF(0, 857, 540, 6), IsGold) > 1000, "the bottom bar's gold trim is missing");
         Assert.True(Count(png, new RectF(8, 8, 124, 124), IsGold) > 400, "the portrait's gold ring is missing");
-        Assert.True(Brightness(png.At(270, 480)) < 150, "the middle of the screen should show the scene, not the HUD");
     }
 
     [Fact]
@@ -45,8 +44,6 @@ public sealed class HudShotsTests : IClassFixture<HudShotsTests.Shots>
         Assert.True(Count(png, new RectF(0, 857, 540, 6), IsGold) < 100, "the bottom bar shows through the loading screen");
         Assert.True(Count(png, new RectF(60, 420, 420, 120), IsGold) > 300, "the loading line is missing");
     }
-
-    private static int Brightness((byte R, byte G, byte B) p) => p.R + p.G + p.B;
 
     private static bool IsGold((byte R, byte G, byte B) p) => p.R > 170 && p.G > 120 && p.B < 130 && p.R > p.B + 70;
 

@@ -19,6 +19,8 @@ public sealed class CloudCover : Behaviour
                 return;
             var material = meshRenderer.Material;
             material.SetColor(CloudCoverMaterialKey, material.GetColor(CloudCoverMaterialKey).WithAlpha(value));
+            // The lit shader draws the material's own colour: its alpha carries the strength to the screen.
+            material.Color = material.Color.WithAlpha(value);
         }
     }
 }

@@ -52,12 +52,13 @@ public sealed class WeatherEffectManager : Behaviour
     {
         if (newWeatherType == weatherType && !force)
             return;
-        if (Owner.ActiveInHierarchy && IsActiveAndEnabled)
-        {
-            StopRoutine(blendRoutine);
-            blendRoutine = StartRoutine(BlendRoutine(GetWeatherEffect(weatherType), GetWeatherEffect(newWeatherType), instant));
-        }
+        var from = GetWeatherEffect(weatherType);
+        // Recorded first: a change that has nothing to fade out ends inside the start, and may reset it to none.
         weatherType = newWeatherType;
+        if (!Owner.ActiveInHierarchy || !IsActiveAndEnabled)
+            return;
+        StopRoutine(blendRoutine);
+        blendRoutine = StartRoutine(BlendRoutine(from, GetWeatherEffect(newWeatherType), instant));
     }
 
     public WeatherEffect? GetWeatherEffect(WeatherType type) => type switch

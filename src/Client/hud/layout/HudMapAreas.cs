@@ -17,7 +17,7 @@ internal static class HudMapAreas
         var map = obj.AddComponent<HudWorldMapContainer>();
         var compassDrop = BelowHeader + StripHeight + Gap + CompassSize;
         map.hudCompassPanel = HudRects.Area(obj, "HudCompassPanel", HudRects.TopRight, new Vector2(CompassSize + Margin, compassDrop), Vector2.Zero);
-        var bookmarkDrop = BelowHeader + WorldMapContainerRaise + BookmarkHeight;
+        var bookmarkDrop = BelowHeader + HudWorldMapContainer.RegionSearchRaise + BookmarkHeight;
         map.hudBookmarkPanel = HudRects.Area(obj, "HudBookmarkPanel", HudRects.Top, new Vector2(BookmarkWidth, bookmarkDrop), Vector2.Zero);
         map.hudRegionPanel = HudRects.Area(obj, "HudRegionPanel", HudRects.TopLeft, new Vector2(RegionButtonSize),
             new Vector2(Margin, -(BelowHeader + StripHeight + Gap)));
@@ -27,6 +27,4 @@ internal static class HudMapAreas
         map.hudRealmBanner = banner;
         return map;
     }
-
-    private const float WorldMapContainerRaise = HudWorldMapContainer.RegionSearchRaise;
 }

@@ -1,14 +1,11 @@
 using System.Numerics;
 using Korvath.Engine;
 using Korvath.Engine.UI;
-using Korvath.Text.Language;
 
 namespace Korvath.UI.HUD;
 
 public sealed partial class WorldMapLoadingScreen
 {
-    public const string LoadingTextKey = "world_map_loading_text";
-
     private const float RuleWidth = 360f;
 
     /// <summary>
@@ -33,14 +30,6 @@ public sealed partial class WorldMapLoadingScreen
         screen.loadingText = title;
         obj.SetActive(false);
         return screen;
-    }
-
-    private Label? loadingText;
-
-    protected override void OnCreated()
-    {
-        if (loadingText != null)
-            loadingText.Text = LanguageContext.GetScriptLanguageEntry(LoadingTextKey, null) ?? string.Empty;
     }
 
     private static void Rule(SceneObject parent, float y)

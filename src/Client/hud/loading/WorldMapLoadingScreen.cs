@@ -2,6 +2,7 @@ using System.Collections;
 using Korvath.Engine;
 using Korvath.Engine.Tweening;
 using Korvath.Engine.UI;
+using Korvath.Text.Language;
 
 namespace Korvath.UI.HUD;
 
@@ -11,8 +12,11 @@ namespace Korvath.UI.HUD;
 /// </summary>
 public sealed partial class WorldMapLoadingScreen : Behaviour
 {
+    public const string LoadingTextKey = "world_map_loading_text";
+
     private double shownAt;
     private bool hiding;
+    private Label? loadingText;
 
     public CanvasGroup? canvasGroup { get; set; }
 
@@ -28,6 +32,12 @@ public sealed partial class WorldMapLoadingScreen : Behaviour
 
     /// <summary>The screen is fully shown.</summary>
     public event Action? OnFadeInCompleted;
+
+    protected override void OnCreated()
+    {
+        if (loadingText != null)
+            loadingText.Text = LanguageContext.GetScriptLanguageEntry(LoadingTextKey, null) ?? string.Empty;
+    }
 
     public void FadeIn()
     {

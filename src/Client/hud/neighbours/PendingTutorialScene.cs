@@ -12,6 +12,6 @@ public sealed class PendingTutorialScene : ITutorialSceneBuilder
         if (announced)
             return;
         announced = true;
-        LogUtils.LogWarning("Tutorial view entry point: the intro tutorial's scene is not built yet; the view switches the camera only");
+        LogUtils.Log("Tutorial view entry point: the intro tutorial's scene is not built yet; the view switches the camera only");
     }
 }

@@ -42,6 +42,6 @@ public sealed class PendingWorldMapEntry : IWorldMapEntry
         if (announced)
             return;
         announced = true;
-        LogUtils.LogWarning("World map entry point: the realm map is not built yet; the map views switch the camera, the music and the HUD only");
+        LogUtils.Log("World map entry point: the realm map is not built yet; the map views switch the camera, the music and the HUD only");
     }
 }

@@ -64,6 +64,7 @@ public sealed class RegionViewStateContainer : HudStateContainer
         }
         if (MusicManager.Instance is { } music && music.currentType != MusicManager.MusicType.World)
             music.SetMusic(MusicManager.MusicType.World);
+        HudSceneGroups.Show(world: true);
         CameraManager.Instance?.SetWorldCamera();
         StartController(realm);
         if (MobileHud.Instance is { } hud)

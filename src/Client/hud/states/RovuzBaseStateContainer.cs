@@ -20,6 +20,7 @@ public sealed class RovuzBaseStateContainer : HudStateContainer
             HudAreas.SetShown(hud.rightMenu, true);
             HudAreas.SetRealmViewButtons(hud, true);
         }
+        HudSceneGroups.Show(world: false);
         CameraManager.Instance?.SetCityCamera();
         if (MobileHud.Instance is { } shown)
             ShowCityPanels(shown);

@@ -11,6 +11,7 @@ public sealed partial class WorldMapStateContainer
     {
         if (MusicManager.Instance is { } music && music.currentType != MusicManager.MusicType.World)
             music.SetMusic(MusicManager.MusicType.World);
+        HudSceneGroups.Show(world: true);
         CameraManager.Instance?.SetWorldCamera();
         StartController();
         if (MobileHud.Instance is { } hud)
