@@ -15,7 +15,17 @@ internal static class HudSprites
     private static readonly HashSet<string> missing = [];
 
     /// <summary>Sets the HUD sprite <paramref name="name"/> on the image when it arrives.</summary>
-    public static void Set(Image? image, string name) => Request(SpriteResourceManager.GetHudSprite, image, name);
+    public static void Set(Image? image, string name)
+    {
+        if (image != null && SpriteResourceManager.Current == null && image.Owner.GetComponent<HudIcon>() == null)
+        {
+            // Built before the sprite maps: the image asks again when the HUD starts.
+            var later = image.Owner.AddComponent<HudIcon>();
+            (later.spriteName, later.image) = (name, image);
+            return;
+        }
+        Request(SpriteResourceManager.GetHudSprite, image, name);
+    }
 
     /// <summary>Sets the hero portrait <paramref name="name"/> on the image when it arrives.</summary>
     public static void SetHero(Image? image, string name) => Request(SpriteResourceManager.GetHeroSprite, image, name);

@@ -37,8 +37,14 @@ internal static class HudWidgetsTemplate
 
     private static void Footer(HudFooterMenu menu)
     {
-        HudSprites.Load("hud_button_world", sprite => menu.worldButtonSprite = sprite);
-        HudSprites.Load("hud_button_fortress", sprite => menu.cityButtonSprite = sprite);
+        Later(menu.Owner, "hud_button_world", sprite => menu.worldButtonSprite = sprite);
+        Later(menu.Owner, "hud_button_fortress", sprite => menu.cityButtonSprite = sprite);
+    }
+
+    private static void Later(SceneObject owner, string name, Action<Korvath.Engine.Rendering.Sprite> found)
+    {
+        var icon = owner.AddComponent<HudIcon>();
+        (icon.spriteName, icon.found) = (name, found);
     }
 
     /// <summary>A red glow around the screen's edges, invisible until the fortress is in danger.</summary>

@@ -18,10 +18,13 @@ internal static class HudTimersTemplate
 
     public static HudCollapsedTimerPanel Build(RectTransform area, SceneObject templates)
     {
-        var plate = area.Owner.AddComponent<Image>();
+        // The plate holds the four rings and no more, so the city shows beside the strip.
+        var plate = UiFactory.Create("Plate", area.Owner).AddComponent<Image>();
         (plate.Sprite, plate.Type, plate.Color, plate.RaycastTarget) = (ThemeSprites.BarFill, ImageMode.Sliced, ThemeColors.Backdrop.WithAlpha(0.6f), true);
+        HudRects.Pin(plate.RectTransform, new Vector2(0, 0.5f), new Vector2(16 + 4 * (HudTimerRingTemplate.Size + 16), HudMetrics.StripHeight), Vector2.Zero);
+        plate.RectTransform.Pivot = new Vector2(0, 0.5f);
         var panel = area.Owner.AddComponent<HudCollapsedTimerPanel>();
-        panel.stripButton = area.Owner.AddComponent<Button>();
+        panel.stripButton = plate.Owner.AddComponent<Button>();
         panel.stripButton.TargetGraphic = plate;
         panel.indicatorTransform = area;
         panel.buildTimerIndicator = HudTimerRingTemplate.Build<HudTimerIndicator>(area.Owner, "BuildTimerIndicator", "hud_timers_indicator_build", ResourceColors.Wood, 0);
