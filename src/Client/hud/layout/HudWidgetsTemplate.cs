@@ -15,6 +15,7 @@ internal static class HudWidgetsTemplate
     public static void Build(MobileHud hud, SceneObject templates)
     {
         var badge = HUDNotification.CreateTemplate(templates);
+        hud.hudCurrencyTrailTemplate = HudCurrencyTrailTemplate.Build(templates);
         if (hud.currencyHeader != null)
             HudCurrencyHeader.Build(hud.currencyHeader);
         if (hud.banner is { } banner)
