@@ -12,4 +12,6 @@ public static class HudWidgetNeighbours
     public static IHudShop Shop { get; set; } = new PlayerSalesShop();
 
     public static IHudCityActions CityActions { get; set; } = new PendingCityActions();
+
+    public static IHudObjectives Objectives { get; set; } = new PendingObjectives();
 }

@@ -50,6 +50,9 @@ public sealed partial class HudCurrencyTrail : Behaviour
     /// <summary>A trail of <paramref name="amount"/> icons from the screen point <paramref name="start"/>, one every 0.1 s, for the caller to run.</summary>
     public static IEnumerator CurrencyTrailRoutine(CurrencyType type, Vector3 start, Vector3 revealOffset, Transform? parent, int amount)
     {
+        // A currency without an amount in the bar has nowhere to land: its icons are not made.
+        if (TargetOf(type) == null)
+            yield break;
         for (var i = 0; i < amount; i++)
         {
             Create(parent)?.DoTrailSequence(type, start, revealOffset, 0);
@@ -60,6 +63,8 @@ public sealed partial class HudCurrencyTrail : Behaviour
     /// <summary>A burst of <paramref name="amount"/> icons opening into a ring around <paramref name="start"/> before they fly in.</summary>
     public static void AddCurrencyTrailBurst(CurrencyType type, Vector3 start, Vector3 revealOffset, int amount)
     {
+        if (TargetOf(type) == null)
+            return;
         for (var i = 0; i < amount; i++)
         {
             var angle = 360f / amount * i * MathF.PI / 180f;

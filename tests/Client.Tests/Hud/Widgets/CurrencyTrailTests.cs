@@ -33,10 +33,13 @@ public sealed class CurrencyTrailTests : IDisposable
     }
 
     [Fact]
-    public void A_burst_of_eight_opens_into_a_ring_at_even_steps_and_a_burst_of_none_makes_nothing()
+    public void A_burst_of_eight_opens_into_a_ring_and_none_fly_for_no_icons_or_a_currency_the_bar_lacks()
     {
         HudCurrencyTrail.AddCurrencyTrailBurst(CurrencyType.Gloomore, new Vector3(270, 500, 0), new Vector3(0, 3, 0), 0);
-        stage.Step();
+        HudCurrencyTrail.AddCurrencyTrailBurst(CurrencyType.Coins, new Vector3(270, 500, 0), new Vector3(0, 3, 0), 8);
+        stage.Hud.StartRoutine(HudCurrencyTrail.CurrencyTrailRoutine(CurrencyType.AllianceCoins, new Vector3(270, 300, 0), Vector3.Zero,
+            stage.Hud.effectsContainerTransform, 4));
+        stage.StepSeconds(0.2f);
         Assert.Empty(Flying());
         HudCurrencyTrail.AddCurrencyTrailBurst(CurrencyType.Gloomore, new Vector3(270, 500, 0), new Vector3(0, 3, 0), 8);
         stage.StepSeconds(0.32f);
