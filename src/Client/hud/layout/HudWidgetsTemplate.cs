@@ -32,6 +32,8 @@ internal static class HudWidgetsTemplate
             HudMenusTemplate.Right(hud.rightMenu, badge);
         if (hud.collapsedTimerPanel != null)
             HudTimersTemplate.Build(hud.collapsedTimerPanel, templates);
+        if (hud.collapsedMarchPanel != null)
+            HudMarchesTemplate.Build(hud.collapsedMarchPanel, templates);
         if (hud.questContainer != null)
             HudQuestTemplate.Build(hud.questContainer, badge);
         if (hud.fortressIndicator != null)

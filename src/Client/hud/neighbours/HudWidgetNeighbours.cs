@@ -14,4 +14,6 @@ public static class HudWidgetNeighbours
     public static IHudCityActions CityActions { get; set; } = new PendingCityActions();
 
     public static IHudObjectives Objectives { get; set; } = new PendingObjectives();
+
+    public static IHudMapSelection MapSelection { get; set; } = new NoMapSelection();
 }

@@ -38,7 +38,7 @@ internal static class HudTimerRowTemplate
         return row;
     }
 
-    private static Label Line(SceneObject parent, string name, float size, Korvath.Engine.Maths.Color colour, Vector2 min, Vector2 max)
+    public static Label Line(SceneObject parent, string name, float size, Korvath.Engine.Maths.Color colour, Vector2 min, Vector2 max)
     {
         var label = UiFactory.Label(parent, string.Empty, size);
         label.Owner.Name = name;
