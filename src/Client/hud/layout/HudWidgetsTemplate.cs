@@ -36,6 +36,8 @@ internal static class HudWidgetsTemplate
             HudMarchesTemplate.Build(hud.collapsedMarchPanel, templates);
         if (hud.questContainer != null)
             HudQuestTemplate.Build(hud.questContainer, badge);
+        if (hud.worldMapContainer != null)
+            HudWorldMapTemplate.Build(hud.worldMapContainer);
         if (hud.fortressIndicator != null)
             FortressWarning(hud.fortressIndicator);
     }

@@ -16,4 +16,6 @@ public static class HudWidgetNeighbours
     public static IHudObjectives Objectives { get; set; } = new PendingObjectives();
 
     public static IHudMapSelection MapSelection { get; set; } = new NoMapSelection();
+
+    public static IHudWorldMap WorldMap { get; set; } = new NoWorldMap();
 }
