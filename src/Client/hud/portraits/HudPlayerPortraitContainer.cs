@@ -85,6 +85,9 @@ public sealed partial class HudPlayerPortraitContainer : Behaviour
 
     protected override void OnStarted()
     {
+        // A scene entered without a player has nothing to show yet; a later refresh says it is missing.
+        if (Player.GetCurrentPlayer() == null)
+            return;
         UpdatePower();
         UpdatePlayerIcon();
         if (powerTint != null)

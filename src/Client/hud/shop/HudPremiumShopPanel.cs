@@ -49,7 +49,10 @@ public sealed class HudPremiumShopPanel : Behaviour
 
     public bool CanClaimFreeReward()
     {
-        var rewards = Player.GetCurrentPlayer()?.GetPurchasableRewards();
+        // Without a player there is no shop to claim from; the missing reward is an error only for a player.
+        if (Player.GetCurrentPlayer() is not { } player)
+            return false;
+        var rewards = player.GetPurchasableRewards();
         playerFreeReward = rewards?.Find(reward => reward.subtype == FreeShopBox);
         playerBoughtReward = rewards?.Find(reward => reward.subtype == BoughtShopBox);
         if (playerFreeReward == null)

@@ -78,6 +78,7 @@ public sealed class SpriteResourceManagerTests : IDisposable
     [Fact]
     public void ALocalLookupWithoutNotFoundCallbackLogsTheShareDefault()
     {
+        Sprites.HudSprites = null;
         SpriteResourceManager.GetHudSprite("hud_anything", (_, _) => Assert.Fail("found"));
         Assert.Equal(["error: Failed to obtain sprite [error=SpriteMap is null [spriteName=hud_anything]]"], log.Entries);
     }

@@ -33,6 +33,24 @@ public sealed class HudPortraitTests : IDisposable
     }
 
     [Fact]
+    public void A_new_warlords_power_counts_once_even_while_the_portrait_is_hidden()
+    {
+        var carriers = stage.Player.GetMarchCarriers();
+        var mold = carriers[0].GetMold();
+        carriers.Clear();
+        var warlord = new Korvath.Data.Carrier(mold);
+        Assert.True(warlord.GetCurrentPower() > 0);
+        stage.Hud.banner!.Owner.SetActive(false);
+        var before = stage.Player.GetPower();
+        stage.Player.AddCarrier(warlord);
+        stage.Step(3);
+        Assert.Equal(before + warlord.GetCurrentPower(), stage.Player.GetPower());
+        stage.Hud.banner.Owner.SetActive(true);
+        stage.Step(3);
+        Assert.Equal(before + warlord.GetCurrentPower(), stage.Player.GetPower());
+    }
+
+    [Fact]
     public void The_hero_portrait_shows_the_heros_level_and_its_progress_through_it()
     {
         var hero = HudHeroPortraitContainer.GetHero();
