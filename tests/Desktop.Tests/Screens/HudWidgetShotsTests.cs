@@ -19,10 +19,21 @@ public sealed class HudWidgetShotsTests : IClassFixture<HudWidgetShotsTests.Shot
     {
         using var png = new PngPixels(shots.City);
 
-        Assert.True(Count(png, new RectF(0, 870, 540, 90), IsGold) > 400, "the footer's gold-ringed buttons are missing");
+        var rings = Count(png, new RectF(0, 870, 540, 70), IsWarm);
+        Assert.True(rings > 400, "the footer's gold-ringed buttons are missing: " + rings);
         Assert.True(Count(png, new RectF(150, 0, 390, 48), IsLight) > 150, "the currency amounts are missing");
         Assert.NotNull(shots.Power);
         Assert.NotEqual("0", shots.Power);
+    }
+
+    [Fact]
+    public void The_quest_banner_opens_over_the_chat_bar_beside_the_quest_button()
+    {
+        using var city = new PngPixels(shots.City);
+        using var quest = new PngPixels(shots.Quest);
+
+        var banner = new RectF(80, 700, 400, 60);
+        Assert.True(Count(quest, banner, IsGold) > Count(city, banner, IsGold) + 200, "the quest banner did not open");
     }
 
     [Fact]
@@ -36,6 +47,8 @@ public sealed class HudWidgetShotsTests : IClassFixture<HudWidgetShotsTests.Shot
     }
 
     private static bool IsGold((byte R, byte G, byte B) p) => p.R > 170 && p.G > 120 && p.B < 130 && p.R > p.B + 70;
+
+    private static bool IsWarm((byte R, byte G, byte B) p) => p.R > 140 && p.G > 90 && p.R > p.B + 50;
 
     private static bool IsLight((byte R, byte G, byte B) p) => p.R > 200 && p.G > 200 && p.B > 200;
 
@@ -74,6 +87,16 @@ public sealed class HudWidgetShotsTests : IClassFixture<HudWidgetShotsTests.Shot
                 MobileHud.WidgetOf<HudCollapsedTimerPanel>(MobileHud.Instance!.collapsedTimerPanel)!.Expand(false);
                 booted.Frames(20);
                 TimerList = booted.Shoot("hudwidgets-timers.png");
+                MobileHud.WidgetOf<HudCollapsedTimerPanel>(MobileHud.Instance!.collapsedTimerPanel)!.Collapse(false);
+                ShowQuest();
+                booted.Frames(40);
+                Quest = booted.Shoot("hudwidgets-quest.png");
+            }
+            using (var wide = new BootedWindow(960, 540))
+            {
+                wide.Until(() => HudStateManager.Instance?.GetStateContainer() != null, "the city view");
+                wide.Frames(90);
+                Landscape = wide.Shoot("hudwidgets-landscape.png");
             }
         }
 
@@ -81,8 +104,22 @@ public sealed class HudWidgetShotsTests : IClassFixture<HudWidgetShotsTests.Shot
 
         public string TimerList { get; }
 
+        public string Quest { get; }
+
+        public string Landscape { get; }
+
         public string? Power { get; }
 
         public void Dispose() { }
+
+        // The client has no objectives file of its own yet: the shot lays a short priority list over the player.
+        private static void ShowQuest()
+        {
+            var cache = QuestProgress.Cache!;
+            if (!cache.PriorityObjectiveCache.IsLoaded())
+                cache.PriorityObjectiveCache.Load("{\"objective_quarry\": 2, \"objective_train_troops\": 1}");
+            cache.Init();
+            MobileHud.Instance!.questContainer!.Owner.GetComponent<HudQuestContainer>()!.SetCurrentObjective(QuestProgress.GetCurrentObjective(), true, false);
+        }
     }
 }

@@ -13,7 +13,7 @@ internal static class HudBuffsTemplate
     {
         var buffs = button.AddComponent<HUDBuffsButton>();
         buffs.Wire(badge, button);
-        var chip = HudLook.Chip(button, "TimerPanel", new Vector2(0.5f, 1), new Vector2(0, 2), new Vector2(124, 30), ThemeColors.GoldLight);
+        var chip = HudLook.Chip(button, "TimerPanel", new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(124, 30), ThemeColors.GoldLight);
         buffs.countdownTimerText = chip;
         buffs.timerPanel = chip.Owner.Parent;
         buffs.timerPanel?.SetActive(false);

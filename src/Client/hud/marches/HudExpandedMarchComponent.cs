@@ -106,7 +106,9 @@ public sealed class HudExpandedMarchComponent : Behaviour
 
     private static void Show(Behaviour? part, bool shown)
     {
-        if (part != null)
+        if (part is ThemeBar bar)
+            bar.Owner.SetActive(shown);
+        else if (part != null)
             part.Enabled = shown;
     }
 }

@@ -30,8 +30,7 @@ internal static class HudMarchesTemplate
         panel.marchIndicator = HudTimerRingTemplate.Build<HudTimerIndicator>(area.Owner, "MarchIndicator", "hud_march_indicator", ThemeColors.Info, 0);
         panel.vanquishMarchIndicator = HudTimerRingTemplate.Build<HudTimerIndicator>(area.Owner, "VanquishMarchIndicator", "hud_vanquish_indicator", ThemeColors.Danger, 1);
         panel.warbandMarchIndicator = HudTimerRingTemplate.Build<HudTimerIndicator>(area.Owner, "WarbandMarchIndicator", "hud_warband_indicator", ThemeColors.Premium, 2);
-        var below = UiFactory.Create("ExpandedTimerPanelTransform", area.Owner).RectTransform!;
-        HudRects.Pin(below, HudRects.TopLeft, new Vector2(ListWidth, 0), new Vector2(0, -(HudMetrics.StripHeight + 8)));
+        var below = HudListLayer.Under(area, ListWidth);
         panel.expandedTimerPanelTransform = below;
         panel.expandedTimerPanelTemplate = List(templates);
         return panel;
@@ -45,12 +44,13 @@ internal static class HudMarchesTemplate
         back.RaycastTarget = true;
         back.Owner.AddComponent<LayoutElement>().IgnoreLayout = true;
         var layout = obj.AddComponent<VerticalLayoutGroup>();
-        (layout.Padding, layout.Spacing, layout.ChildControlWidth, layout.ChildControlHeight) = (new LayoutPadding(16, 16, 12, 16), 10, true, false);
+        (layout.Padding, layout.Spacing, layout.ChildControlWidth, layout.ChildControlHeight) = (new LayoutPadding(16, 16, 12, 16), 10, true, true);
         (layout.ChildForceExpandWidth, layout.ChildForceExpandHeight) = (true, false);
         obj.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         var list = obj.AddComponent<HudExpandedMarchPanel>();
         var header = UiFactory.Create("Header", obj);
         header.RectTransform!.SizeDelta = new Vector2(0, 64);
+        header.AddComponent<LayoutElement>().PreferredHeight = 64;
         var tap = header.AddComponent<Image>();
         (tap.Color, tap.RaycastTarget) = (Color.Clear, true);
         list.headerButton = header.AddComponent<Button>();
@@ -65,8 +65,7 @@ internal static class HudMarchesTemplate
         list.marchCountText = count;
         var content = UiFactory.Create("Content", obj);
         var rows = content.AddComponent<VerticalLayoutGroup>();
-        (rows.Spacing, rows.ChildControlWidth, rows.ChildControlHeight, rows.ChildForceExpandWidth, rows.ChildForceExpandHeight) = (8, true, false, true, false);
-        content.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        (rows.Spacing, rows.ChildControlWidth, rows.ChildControlHeight, rows.ChildForceExpandWidth, rows.ChildForceExpandHeight) = (8, true, true, true, false);
         list.contentTransform = content.RectTransform;
         list.hudTimerComponentTemplate = Row(templates);
         return list;

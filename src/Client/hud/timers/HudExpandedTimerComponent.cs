@@ -161,7 +161,10 @@ public sealed class HudExpandedTimerComponent : Behaviour
 
     private static void Show(Behaviour? part, bool shown)
     {
-        if (part != null)
+        // A bar is drawn by the images under it: the whole bar goes, with the time written on it.
+        if (part is ThemeBar bar)
+            bar.Owner.SetActive(shown);
+        else if (part != null)
             part.Enabled = shown;
     }
 }

@@ -33,8 +33,7 @@ internal static class HudTimersTemplate
         panel.trialTimerIndicator = HudTimerRingTemplate.Build<HudTimerIndicator>(area.Owner, "TrialTimerIndicator", "hud_timers_indicator_trials", ThemeColors.Success, 3);
         panel.healingTimerIndicator = HudTimerRingTemplate.Build<HudTimerIndicator>(area.Owner, "HealingTimerIndicator", "icon_heal_gradient", ThemeColors.Success, 4);
         panel.healingTimerIndicator.Owner.SetActive(false);
-        var below = UiFactory.Create("ExpandedTimerPanelTransform", area.Owner).RectTransform!;
-        HudRects.Pin(below, HudRects.TopLeft, new Vector2(ListWidth, 0), new Vector2(0, -(HudMetrics.StripHeight + 8)));
+        var below = HudListLayer.Under(area, ListWidth);
         panel.expandedTimerPanelTransform = below;
         panel.expandedTimerPanelTemplate = List(templates);
         return panel;
@@ -49,15 +48,14 @@ internal static class HudTimersTemplate
         back.RaycastTarget = true;
         back.Owner.AddComponent<LayoutElement>().IgnoreLayout = true;
         var layout = obj.AddComponent<VerticalLayoutGroup>();
-        (layout.Padding, layout.Spacing, layout.ChildControlWidth, layout.ChildControlHeight) = (new LayoutPadding(16, 16, 12, 16), 10, true, false);
+        (layout.Padding, layout.Spacing, layout.ChildControlWidth, layout.ChildControlHeight) = (new LayoutPadding(16, 16, 12, 16), 10, true, true);
         (layout.ChildForceExpandWidth, layout.ChildForceExpandHeight) = (true, false);
         obj.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         var list = obj.AddComponent<HudExpandedTimerPanel>();
         Header(obj, list);
         var content = UiFactory.Create("Content", obj);
         var rows = content.AddComponent<VerticalLayoutGroup>();
-        (rows.Spacing, rows.ChildControlWidth, rows.ChildControlHeight, rows.ChildForceExpandWidth, rows.ChildForceExpandHeight) = (8, true, false, true, false);
-        content.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        (rows.Spacing, rows.ChildControlWidth, rows.ChildControlHeight, rows.ChildForceExpandWidth, rows.ChildForceExpandHeight) = (8, true, true, true, false);
         list.contentTransform = content.RectTransform;
         list.hudTimerComponentTemplate = HudTimerRowTemplate.Build(templates, RowHeight);
         return list;
@@ -67,6 +65,7 @@ internal static class HudTimersTemplate
     {
         var header = UiFactory.Create("Header", list);
         header.RectTransform!.SizeDelta = new Vector2(0, 64);
+        header.AddComponent<LayoutElement>().PreferredHeight = 64;
         var tap = header.AddComponent<Image>();
         (tap.Color, tap.RaycastTarget) = (Color.Clear, true);
         panel.headerButton = header.AddComponent<Button>();
