@@ -60,6 +60,38 @@ public sealed class HudButtonsTests : IDisposable
         Assert.Equal("World", menu.worldButtonText.Text);
     }
 
+    [Fact]
+    public void A_tap_on_the_world_button_in_the_city_goes_to_the_map_and_holds_the_button_and_a_tap_from_another_realm_comes_home()
+    {
+        var menu = HudFooterMenu.Instance!;
+        var manager = HudStateManager.Instance!;
+        stage.Tap(menu.worldButton!.Owner);
+        Assert.Equal(HudState.WorldMap, manager.GetState());
+        Assert.False(menu.worldButton.Interactable);
+        Assert.Equal("Fortress", menu.worldButtonText!.Text);
+        manager.SetState(HudState.RegionView, false);
+        menu.OnWorldClick();
+        Assert.Equal(HudState.RovuzBase, manager.GetState());
+        Assert.Equal("World", menu.worldButtonText.Text);
+    }
+
+    [Fact]
+    public void The_alliance_button_glows_after_leaving_and_stops_after_joining_and_other_alliance_news_leave_it()
+    {
+        var menu = HudFooterMenu.Instance!;
+        var alliance = new Data.Alliance();
+        Events.PlayerEvents.FireAllianceEvent(new Events.AllianceEventArgs(alliance, Events.AllianceEventType.Leave));
+        stage.StepSeconds(1.1f);
+        Assert.True(menu.allianceButtonGlow!.Enabled);
+        Assert.Equal(1f, menu.allianceButtonGlow.Color.A, 2);
+        Events.PlayerEvents.FireAllianceEvent(new Events.AllianceEventArgs(alliance, Events.AllianceEventType.NameChanged));
+        stage.StepSeconds(1.1f);
+        Assert.True(menu.allianceButtonGlow.Enabled);
+        Events.PlayerEvents.FireAllianceEvent(new Events.AllianceEventArgs(alliance, Events.AllianceEventType.Join));
+        stage.StepSeconds(1.1f);
+        Assert.False(menu.allianceButtonGlow.Enabled);
+    }
+
     [Theory]
     [InlineData(9, true, "9")]
     [InlineData(10, true, "9+")]
