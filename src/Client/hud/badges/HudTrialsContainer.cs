@@ -39,7 +39,7 @@ public sealed class HudTrialsContainer : HudBadgeWidget
             return false;
         var stat = "mission_" + category + "_instant_finish";
         // A category without such a stat simply has no instant finish.
-        return MoldManager.Get()?.GetMold<StatMold>(stat) != null && player.GetStatValue(stat, 0) > 0;
+        return MoldManager.Get()?.HasMold<StatMold>(stat) == true && player.GetStatValue(stat, 0) > 0;
     }
 
     public void UpdateElement()

@@ -48,6 +48,15 @@ public sealed partial class HudHeroPortraitContainer : Behaviour
     public int localNotificationId { get; private set; } = -1;
 
     /// <summary>The hero shown: the player's own, else the first captured one; none without a player.</summary>
+    /// <summary>The share of the current level already earned; a full bar for a hero without a next level to earn.</summary>
+    public static float LevelProgress(Hero hero)
+    {
+        if (hero.GetCurrentLevel() == null || hero.GetNextLevel() == null)
+            return 1;
+        var span = (float)(hero.GetXpNext() - hero.GetXpCurrent());
+        return span > 0 ? 1 - hero.GetXpRemaining() / span : 1;
+    }
+
     public static Hero? GetHero() => Player.GetCurrentPlayer() is { } player ? HeroOf(player) : null;
 
     public void UpdateHero()
@@ -58,9 +67,8 @@ public sealed partial class HudHeroPortraitContainer : Behaviour
         SetText(championPointsText, TextUtils.ToString(HeroFacts.GetAvailableSkillPoints(hero, HeroSkillCategoryType.General)));
         SetText(vanquishPointsText, TextUtils.ToString(HeroFacts.GetAvailableSkillPoints(hero, HeroSkillCategoryType.Vanquish)));
         UpdateHeroImage(player);
-        var span = (float)(hero.GetXpNext() - hero.GetXpCurrent());
         if (heroLevelBar != null)
-            heroLevelBar.Value = span > 0 ? 1 - hero.GetXpRemaining() / span : 1;
+            heroLevelBar.Value = LevelProgress(hero);
         var maximum = HeroFacts.GetMaxEnergy(player);
         if (energyBar != null)
             energyBar.Value = maximum > 0 ? hero.Energy / (float)maximum : 0;

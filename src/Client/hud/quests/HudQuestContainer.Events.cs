@@ -9,6 +9,7 @@ namespace Korvath.UI.HUD;
 // The story chapter's count and what moves the quest corner on.
 public sealed partial class HudQuestContainer
 {
+    // Every chapter done is an ordinary state for a seasoned player: told, not warned.
     public const string NoChapterWarning = "There is no chapter to display";
     public const string ObjectiveRequirement = "objective";
 
@@ -19,7 +20,7 @@ public sealed partial class HudQuestContainer
     {
         if (QuestProgress.GetCurrentChapter() is not { } chapter)
         {
-            LogUtils.LogWarning(NoChapterWarning);
+            LogUtils.Log(NoChapterWarning);
             chapterComponent?.SetActive(false);
             return;
         }
@@ -60,7 +61,7 @@ public sealed partial class HudQuestContainer
         var chapter = QuestProgress.GetCurrentChapter();
         if (chapter == null)
         {
-            LogUtils.LogWarning(NoChapterWarning);
+            LogUtils.Log(NoChapterWarning);
             chapterComponent?.SetActive(false);
             return;
         }
