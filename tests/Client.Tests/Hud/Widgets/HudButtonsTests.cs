@@ -92,6 +92,19 @@ public sealed class HudButtonsTests : IDisposable
         Assert.False(menu.allianceButtonGlow.Enabled);
     }
 
+    [Fact]
+    public void The_vip_badge_shows_the_level_by_points_after_a_vip_event_even_while_vip_is_not_active()
+    {
+        var top = stage.Hud.banner!.cityTopContainer!;
+        stage.Player.SetVipExpireTime(HudWidgetStage.Now - 10);
+        Events.PlayerEvents.FireVipEvent(new Events.VipEventArgs(Events.VipEventType.VipTimeChanged));
+        stage.Step(2);
+        Assert.False(stage.Player.IsVipActive());
+        Assert.True(stage.Player.GetDisplayVipLevel() > 0, "the sample player should hold VIP points");
+        Assert.Equal(stage.Player.GetDisplayVipLevel().ToString(System.Globalization.CultureInfo.InvariantCulture), top.prestigeValue!.Text);
+        Assert.False(top.prestigeActiveLayer!.Enabled);
+    }
+
     [Theory]
     [InlineData(9, true, "9")]
     [InlineData(10, true, "9+")]

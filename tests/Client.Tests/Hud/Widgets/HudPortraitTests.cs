@@ -62,4 +62,47 @@ public sealed class HudPortraitTests : IDisposable
         var maximum = HeroFacts.GetMaxEnergy(stage.Player);
         Assert.Equal(maximum > 0 ? Math.Clamp(hero.Energy / (float)maximum, 0, 1) : 0, HeroPortrait.energyBar!.Value, 3);
     }
+
+    [Fact]
+    public void The_energy_reminder_is_set_for_the_whole_minutes_to_full_energy_and_not_at_all_when_energy_is_full()
+    {
+        var reminders = new RecordingReminders();
+        var before = HudWidgetNeighbours.Reminders;
+        HudWidgetNeighbours.Reminders = reminders;
+        try
+        {
+            var device = stage.Player.GetActiveDevice() ?? AddDevice();
+            device.SetPushPreference(Korvath.Data.PushPreferenceExtraType.HeroEnergyFull);
+            var rate = HeroFacts.GetHeroEnergyRegenRate(stage.Player);
+            Assert.True(rate > 0, "the sample hero regains no energy");
+            HeroPortrait.SetLocalChampionEnergyPush(100, 100);
+            Assert.Empty(reminders.Delays);
+            HeroPortrait.SetLocalChampionEnergyPush(100 - rate - 1, 100);
+            Assert.Equal([2 * 60L], reminders.Delays);
+        }
+        finally
+        {
+            HudWidgetNeighbours.Reminders = before;
+        }
+    }
+
+    private Korvath.Data.Device AddDevice()
+    {
+        var device = new Korvath.Data.Device(new Pellmoor.ClientEngine.Data.DeviceMold()) { Active = true };
+        stage.Player.GetDevices().Add(device);
+        return device;
+    }
+
+    private sealed class RecordingReminders : ILocalReminders
+    {
+        public List<long> Delays { get; } = [];
+
+        public int Schedule(string title, string message, long delaySeconds)
+        {
+            Delays.Add(delaySeconds);
+            return Delays.Count;
+        }
+
+        public void Cancel(int id) { }
+    }
 }
