@@ -1,4 +1,4 @@
-using Korvath.Assets;
+using Pellmoor.ClientEngine.Common;
 using Korvath.Client.Tests.Support;
 using Korvath.Engine;
 using Korvath.Engine.Platform;

@@ -26,7 +26,9 @@ internal sealed class BundleClient : IDisposable
 
     public AssetDownloadFailureHandler Failures => Manager.Owner.GetComponent<AssetDownloadFailureHandler>()!;
 
-    public UIBundleUnpackers Unpackers => Manager.Owner.GetComponent<UIBundleUnpackers>()!;
+    /// <summary>The hub names whose current holder came from an unpacked bundle.</summary>
+    public List<string> UnpackedHubs => GlobalResourceManager.Instance?.AssetBundleResources?.ResourceHolders
+        .Where(i => i.ResourceHolder is ResourceLoad.AssetBundleResourceHolder).Select(i => i.HubAssetName).ToList() ?? [];
 
     public void Until(Func<bool> condition, string what) => client.Until(() =>
     {

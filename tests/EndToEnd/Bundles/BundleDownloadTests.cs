@@ -39,7 +39,7 @@ public sealed partial class BundleDownloadTests(SampleDataServerFixture fixture)
 
             Assert.Equal(ManagerState.Complete, AssetBundleManager.GetState());
             Assert.False(client.Manager.ConsentWindow is { IsShown: true });
-            Assert.Equal(Hubs.Order(), client.Unpackers.Roots.Keys.Order());
+            Assert.Equal(Hubs.Order(), client.UnpackedHubs.Order());
             Assert.Contains("gui_kit", Requests(mark, "GET"));
             Assert.Contains("gui_icons_hd", Requests(mark, "GET"));
             Assert.DoesNotContain("gui_icons_sd", Requests(mark, "GET"));
@@ -54,7 +54,7 @@ public sealed partial class BundleDownloadTests(SampleDataServerFixture fixture)
             again.UntilFinished();
             Assert.Null(again.Manager.ConsentWindow);
             Assert.Equal(ManagerState.Complete, AssetBundleManager.GetState());
-            Assert.Equal(Hubs.Length, again.Unpackers.Roots.Count);
+            Assert.Equal(Hubs.Length, again.UnpackedHubs.Count);
         }
         Assert.Empty(Requests(second, "HEAD"));
         Assert.Equal(["dynamic_windows", "windows"], Requests(second, "GET").Order());
@@ -72,7 +72,7 @@ public sealed partial class BundleDownloadTests(SampleDataServerFixture fixture)
 
         Assert.Equal(ManagerState.Skipped, AssetBundleManager.GetState());
         Assert.Equal(DownloadPermission.Denied, client.Manager.DownloadPermission);
-        Assert.Empty(client.Unpackers.Roots);
+        Assert.Empty(client.UnpackedHubs);
         Assert.DoesNotContain(Requests(mark, "GET"), IsBundle);
     }
 
@@ -99,7 +99,7 @@ public sealed partial class BundleDownloadTests(SampleDataServerFixture fixture)
         Assert.Equal(ManagerState.Complete, AssetBundleManager.GetState());
         Assert.Equal(DownloadingRequest.MaxRetryAttempts + 1, Requests(mark, "GET").Count(n => n == "gui_misc_hd"));
         Assert.Single(Requests(mark, "GET"), n => n == "gui_icons_hd");
-        Assert.Equal(Hubs.Length, client.Unpackers.Roots.Count);
+        Assert.Equal(Hubs.Length, client.UnpackedHubs.Count);
     }
 
     [Fact]

@@ -5,7 +5,8 @@ namespace Korvath.AssetBundles;
 
 /// <summary>
 /// The bundle manager's scene object: the manager, one sub-manager child per family with the bundle sets
-/// the asset builder makes (assets-src/bundles.json), the UI unpackers and the download failure popup.
+/// the asset builder makes (assets-src/bundles.json) and the download failure popup. The unpackers are the
+/// global resource manager's.
 /// </summary>
 public static class AssetBundleSets
 {
@@ -46,7 +47,6 @@ public static class AssetBundleSets
         AddSubManager(root, AssetBundleType.Static, StaticGui, StaticFixed);
         AddSubManager(root, AssetBundleType.Dynamic, DynamicGui, []);
         var manager = root.AddComponent<AssetBundleManager>();
-        root.AddComponent<UIBundleUnpackers>();
         root.AddComponent<AssetDownloadFailureHandler>();
         root.SetActive(true);
         return manager;

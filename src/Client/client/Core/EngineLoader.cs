@@ -1,4 +1,4 @@
-using Korvath.Assets;
+using Pellmoor.ClientEngine.Common;
 using Korvath.Engine;
 using Korvath.Engine.Time;
 using Korvath.KeyChain;

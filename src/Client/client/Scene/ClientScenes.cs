@@ -1,4 +1,4 @@
-using Korvath.Assets;
+using Pellmoor.ClientEngine.Common;
 using Korvath.Engine;
 using Korvath.Engine.Maths;
 using Korvath.Engine.UI;
@@ -36,7 +36,11 @@ public static class ClientScenes
         boot.AddComponent<EngineAsyncResourceLoader>();
         boot.AddComponent<KorvathConsentProvider>();
         var loader = boot.AddComponent<EngineLoader>();
+        new SceneObject("LowMemoryHandler").AddComponent<LowMemoryHandler>();
         Korvath.AssetBundles.AssetBundleSets.Build();
+        new SceneObject("GlobalResourceManager").AddComponent<Korvath.UI.ResourceManager.GlobalResourceManager>();
+        // The loading screens find their sprites through a hub of their own, with the built-in art.
+        new SceneObject("Loading Scene Resources").AddComponent<Korvath.UI.ResourceManager.GameSceneResourceManager>();
         var consent = loader.IsDiscardedCopy ? EngineLoader.Instance?.Owner.GetComponent<KorvathConsentProvider>() : boot.GetComponent<KorvathConsentProvider>();
         // The screen starts before the scene behaviour, so it hears the first loading state.
         var screen = LoadScreenLayout.Build(consent);

@@ -36,10 +36,13 @@ public static partial class EngineUtils
         host.Scenes.LoadScene(ClientScenes.LoadingSceneName);
     }
 
+    /// <summary>A full garbage collection, then the engine unloads the assets nothing references any more.</summary>
     public static void ForceClearMemory()
     {
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
+        if (EngineHost.Current is { } host)
+            Korvath.Engine.Resources.EngineMemory.For(host).UnloadUnusedAssets();
+        else
+            Korvath.Engine.Resources.EngineMemory.CollectGarbage();
     }
 
     /// <summary>The filled share of a timer's progress bar: a sliver at the start, never empty, 1 at the end.</summary>

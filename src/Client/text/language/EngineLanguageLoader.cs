@@ -1,4 +1,4 @@
-using Korvath.Assets;
+using Pellmoor.ClientEngine.Common;
 using Korvath.Engine.Resources;
 using Pellmoor.ClientFramework.Log;
 
@@ -52,7 +52,7 @@ public sealed class EngineLanguageLoader : DefaultLanguageLoader
         if (request.GetFileType() == LanguageFileType.Server)
             RunOffMainThread(request, () => LoadServerFile(request, fileName));
         else if (resourceLoader != null)
-            resourceLoader.LoadResourceAsync(fileName, asset => OnClientResourceLoaded(request, asset));
+            resourceLoader.LoadResourceAsync<TextAsset>(fileName, asset => OnClientResourceLoaded(request, asset));
         else
             OnClientResourceLoaded(request, store.LoadText(fileName));
     }

@@ -31,6 +31,16 @@ public sealed class CostWidgetServices : ICostWidgetServices
             found(currency, sprite);
             return;
         }
+        // Without a registered icon the scene's sprite manager answers, with downloaded art once unpacked.
+        if (Korvath.UI.ResourceManager.SpriteResourceManager.Current is { } manager)
+        {
+            manager.GetCurrencySprite(costSubtype, targetSubtype, (type, icon) =>
+            {
+                if (icon != null)
+                    found(type, icon);
+            }, notFound == null ? null : (_, error) => notFound(error));
+            return;
+        }
         var message = "Sprite not found [cost: " + costSubtype + ", target subtype: " + targetSubtype + "]";
         if (notFound != null)
             notFound(message);

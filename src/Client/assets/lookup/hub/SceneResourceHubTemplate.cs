@@ -1,0 +1,78 @@
+using Korvath.Engine;
+
+namespace Korvath.UI.ResourceManager;
+
+/// <summary>Builds the standard scene resource hub: the hub with its texture, template, effect, text and material slots, linked.</summary>
+public static class SceneResourceHubTemplate
+{
+    public const string TemplateName = "Scene Resources Template";
+    public const string HubName = "Scene Resources";
+
+    /// <summary>An inactive hub template under <paramref name="parent"/>.</summary>
+    public static SceneObject Build(SceneObject parent)
+    {
+        var root = new SceneObject(TemplateName, parent);
+        root.SetActive(false);
+        var hub = root.AddComponent<SceneResourceManager>();
+        hub.TextureResourceManager = SpriteResourceHubBuilder.Build(root);
+        hub.TemplateResourceManager = BuildTemplates(root);
+        hub.EffectResourceManager = new SceneObject("Effect Resources", root).AddComponent<EffectResourceManager>();
+        hub.TextResourceManager = BuildTextResources(root);
+        hub.MaterialResourceManager = BuildMaterials(root);
+        return root;
+    }
+
+    // The map's and city's templates are built by their features into the built-in resources, under these folders.
+    private static TemplateResourceManager BuildTemplates(SceneObject hub)
+    {
+        var templates = new SceneObject("Template Resources", hub).AddComponent<TemplateResourceManager>();
+        var worldMap = new SceneObject("World Map Templates", templates.Owner).AddComponent<WorldMapResourceManager>();
+        worldMap.NpcTemplateHolder = Holder(worldMap.Owner, "templates/npc", NpcTemplateNames.Table.Values.Distinct());
+        worldMap.WarlordTemplateHolder = Holder(worldMap.Owner, "templates/warlords", []);
+        worldMap.WarlordFortressTemplateHolder = Holder(worldMap.Owner, "templates/warlords-fortress", []);
+        worldMap.HeroFortressTemplateHolder = Holder(worldMap.Owner, "templates/heroes-fortress",
+            [WorldMapResourceManager.HeroMaleMeleeFortress, WorldMapResourceManager.HeroFemaleSorcererFortress]);
+        worldMap.HeroMarchTemplateHolder = Holder(worldMap.Owner, "templates/heroes-march",
+            [WorldMapResourceManager.HeroMaleMeleeWorld, WorldMapResourceManager.HeroFemaleSorcererWorld]);
+        templates.WorldMapResourceManager = worldMap;
+        var structures = new SceneObject("Structure Templates", templates.Owner).AddComponent<StructureTemplateResourceManager>();
+        structures.WarlordTemplateHolder = Holder(structures.Owner, "templates/warlords-bastion", []);
+        templates.StructureTemplateResourceManager = structures;
+        var rewards = new SceneObject("Reward Templates", templates.Owner).AddComponent<RewardTemplateResourceManager>();
+        rewards.WarlordTemplateHolder = Holder(rewards.Owner, "templates/warlords-pedestal", []);
+        templates.RewardResourceManager = rewards;
+        return templates;
+    }
+
+    private static ResourceLoad.TemplateResourceHolder Holder(SceneObject parent, string folder, IEnumerable<string> names)
+    {
+        var holder = new SceneObject(folder, parent).AddComponent<ResourceLoad.TemplateResourceHolder>();
+        (holder.FolderPath, holder.AssetNames) = (folder, [.. names]);
+        return holder;
+    }
+
+    // Title texts take the font's title styles; the realm globes have no materials of their own yet.
+    private static MaterialResourceManager BuildMaterials(SceneObject hub)
+    {
+        var materials = new SceneObject("Material Resources", hub).AddComponent<MaterialResourceManager>();
+        var titles = new SceneObject("Title Font Materials", materials.Owner).AddComponent<MaterialMap>();
+        titles.ResourceName = "Title Font Materials";
+        titles.Materials = [.. StandardFontMaterials.Titles()];
+        materials.TitleFontMaterials = titles;
+        var globes = new SceneObject("Realm Globe Materials", materials.Owner).AddComponent<MaterialMap>();
+        globes.ResourceName = "Realm Globe Materials";
+        globes.Materials = [];
+        materials.RealmGlobeMaterials = globes;
+        return materials;
+    }
+
+    private static TextResourceManager BuildTextResources(SceneObject hub)
+    {
+        var text = new SceneObject("Text Resources", hub).AddComponent<TextResourceManager>();
+        text.DescriptionManager = new SceneObject("Descriptions", text.Owner).AddComponent<DescriptionResourceManager>();
+        var fonts = new SceneObject("Fonts", text.Owner).AddComponent<FontResourceManager>();
+        StandardFontMaterials.Fill(fonts);
+        text.FontResourceManager = fonts;
+        return text;
+    }
+}

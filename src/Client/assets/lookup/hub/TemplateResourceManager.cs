@@ -1,0 +1,13 @@
+using Korvath.Engine;
+
+namespace Korvath.UI.ResourceManager;
+
+/// <summary>The template slot of a scene hub: the managers that hand out object templates.</summary>
+public sealed class TemplateResourceManager : Behaviour
+{
+    public WorldMapResourceManager? WorldMapResourceManager { get; set; }
+
+    public StructureTemplateResourceManager? StructureTemplateResourceManager { get; set; }
+
+    public RewardTemplateResourceManager? RewardResourceManager { get; set; }
+}

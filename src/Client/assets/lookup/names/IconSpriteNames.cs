@@ -1,0 +1,15 @@
+namespace Korvath.UI.ResourceManager;
+
+/// <summary>
+/// The icon names of the families the scene's icon maps and the research art hold: a stat or a buff by
+/// its subtype with the family's prefix; a research, a hero, an objective, a mission, a skill, a sale or
+/// a landmark by its own subtype.
+/// </summary>
+public static class IconSpriteNames
+{
+    public static string StatIconName(string subtype) => "stat_" + subtype;
+
+    public static string BuffIconName(string subtype) => "buff_" + subtype;
+
+    public static string SubtypeIconName(string subtype) => subtype;
+}

@@ -1,0 +1,77 @@
+namespace Korvath.UI.ResourceManager;
+
+/// <summary>
+/// The army and foe locations of the map and the portrait slot each shows. Keys follow the map's
+/// grammar ("army_" zone "_rank_" n "_" unit, "foes_" zone "_rank_" n "_" foe, each optionally with
+/// "_event_" k); keys naming the same unit share a slot. Built on first use.
+/// </summary>
+internal static class LocationPortraits
+{
+    /// <summary>The portrait of each slot; the last three are the dwarf foes of the grudge event, shown with the default portrait.</summary>
+    public static readonly string[] Slots =
+    [
+        "ZrV - Marauder", "Vashani - Braks", "Empire - State Troops", "Empire - Greatswords", "Empire - Knights",
+        "Empire - Selvarawatch Knights", "GZK - Goblin Spider Riders", "GZK - Goblin Spider Riders", "Dwarf - Trollslayers",
+        "Dwarf - Trollslayers", "Misc - Troll", "ZrV - Rovuz Spawn", "GZK - Orc Lugz", "GZK - Orc Boar Lugz", "Dwarf - Thunderers",
+        "Dwarf - Miners", "Empire - Outriders", "Drovna - Strelkars", "Drovna - Vurede Zivaver", "VqL - Redblade of Vharox",
+        "ZrV - Forsaken", "GZK - River Troll", "Vashani - Minotaurs",
+        PortraitUnitSprites.DefaultSpriteName, PortraitUnitSprites.DefaultSpriteName, PortraitUnitSprites.DefaultSpriteName,
+    ];
+
+    private const string Ashen = "ashen_reach";
+    private const string Zirudevi = "zirudevi_dudazo";
+    private const string Dodivo = "dodivo_dadedi";
+    private const string Ruveruve = "ruveruve_ravazo";
+
+    // (prefix, zone, ranks, unit, slot); a unit ending "_event_k" is an event army.
+    private static readonly (string Prefix, string Zone, int[] Ranks, string Unit, int Slot)[] rows =
+    [
+        ("army", Ashen, [1, 2, 3], "zrv_infantry", 0),
+        ("army", Zirudevi, [1, 2, 3], "zrv_infantry", 0),
+        ("army", Ashen, [2, 3, 4], "vashani_infantry", 1),
+        ("army", Zirudevi, [3, 4, 5], "state_infantry", 2),
+        ("army", Dodivo, [4, 5, 6], "state_infantry", 3),
+        ("army", Dodivo, [7], "knights", 4),
+        ("army", Ruveruve, [8, 9], "knights", 5),
+        ("army", Zirudevi, [4, 5, 6], "goblin_spider_riders", 6),
+        ("army", Zirudevi, [4, 5, 6], "goblin_spider_riders_event_3", 7),
+        ("army", Dodivo, [5, 6, 7], "slayers", 8),
+        ("army", Dodivo, [5, 6, 7], "slayers_event_2", 9),
+        ("foes", Ashen, [2, 3, 4], "troll", 10),
+        ("foes", Ashen, [2], "ogre", 10),
+        ("foes", Ashen, [1], "ftue", 11),
+        ("foes", Zirudevi, [1, 2, 3], "rovuz_spawn", 11),
+        ("foes", Zirudevi, [3, 4, 5], "rovuz_spawn_event_9", 11),
+        ("foes", Zirudevi, [6, 7], "rovuz_spawn_event_9", 10),
+        ("army", Ruveruve, [6, 7, 8], "orc_lugz", 12),
+        ("army", Ruveruve, [7, 8, 9], "orc_boar_lugz", 13),
+        ("army", Dodivo, [6, 7], "thunderers", 14),
+        ("army", Dodivo, [3, 4], "miners", 15),
+        ("army", Zirudevi, [2, 3], "outriders", 16),
+        ("army", Ruveruve, [5, 6], "strelkars", 17),
+        ("army", Ruveruve, [8, 9], "winged_lancers", 18),
+        ("location_army", Ruveruve, [9], "redblades", 19),
+        ("location_army", Ruveruve, [9], "forsaken", 20),
+        ("foes", Dodivo, [8], "river_troll", 21),
+        ("foes", Ashen, [5], "minotaur", 22),
+        ("foes", Ruveruve, [1], "dwarf_miners_event_7", 23),
+        ("foes", Ruveruve, [2], "dwarf_thunderers_event_7", 24),
+        ("foes", Ruveruve, [3], "dwarf_hammerers_event_7", 25),
+    ];
+
+    private static Dictionary<string, int>? table;
+
+    public static IReadOnlyDictionary<string, int> Table => table ??= Build();
+
+    /// <summary>The keys of the army and foe locations; the two "location_" keys and the grudge dwarves are not armies of their own.</summary>
+    public static IEnumerable<(string Key, int Slot)> Keys =>
+        rows.SelectMany(r => r.Ranks.Select(rank => (r.Prefix + "_" + r.Zone + "_rank_" + rank + "_" + r.Unit, r.Slot)));
+
+    private static Dictionary<string, int> Build()
+    {
+        var built = new Dictionary<string, int>(StringComparer.Ordinal);
+        foreach (var (key, slot) in Keys)
+            built.Add(key, slot);
+        return built;
+    }
+}

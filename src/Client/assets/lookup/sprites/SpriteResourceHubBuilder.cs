@@ -1,0 +1,79 @@
+using Korvath.Assets;
+using Korvath.Engine;
+using Korvath.Engine.Maths;
+using Korvath.Engine.Rendering;
+using Korvath.Engine.UI;
+
+namespace Korvath.UI.ResourceManager;
+
+/// <summary>
+/// Builds the texture slot of a scene hub: the sprite manager with its sprite maps and currency icons.
+/// The maps hold the downloaded icon art where the icons bundle is unpacked, and the built-in art: the
+/// theme's UI kit, the generic item icon, the default banners and a badge per currency.
+/// </summary>
+public static class SpriteResourceHubBuilder
+{
+    private static readonly (string Subtype, Color Color)[] currencyColors =
+    [
+        ("currency1", ResourceColors.Gloomore), ("currency2", ResourceColors.Coins), ("currency3", ResourceColors.Food),
+        ("currency4", ResourceColors.Stone), ("currency5", ResourceColors.Lead), ("currency6", ResourceColors.Wood),
+        ("currency7", ResourceColors.Iron), ("currency8", ResourceColors.AllianceCoins), ("currency9", ThemeColors.Danger),
+    ];
+
+    public static TextureResourceManager Build(SceneObject hub)
+    {
+        var texture = new SceneObject("Texture Resources", hub).AddComponent<TextureResourceManager>();
+        var sprites = new SceneObject("Sprites", texture.Owner).AddComponent<SpriteResourceManager>();
+        texture.SpriteResourceManager = sprites;
+        sprites.CurrencySprites = BuildCurrencies(sprites.Owner);
+        sprites.CoreUiSprites = Map(sprites.Owner, "Core UI Sprites", ThemeKit());
+        sprites.ItemSprites = Map(sprites.Owner, "Item Sprites", [BuiltinArt.Sprite(BuiltinArtFamily.Item, ResourceQueryImageItem.GenericItemSprite)]);
+        sprites.FallbackSprites = Map(sprites.Owner, "Fallback Sprites", DefaultBanners());
+        sprites.IconSprites = Map(sprites.Owner, "Icon Sprites", LocalSpriteSources.SpritesOf(
+            LocalSpriteSources.StatSetName, LocalSpriteSources.BuffSetName, LocalSpriteSources.QuestSetName,
+            LocalSpriteSources.CurrencySetName, LocalSpriteSources.HeroSetName, LocalSpriteSources.MailSetName));
+        sprites.HeroSprites = Map(sprites.Owner, "Hero Sprites", LocalSpriteSources.SpritesOf(LocalSpriteSources.HeroSetName));
+        sprites.ChapterSprites = Map(sprites.Owner, "Chapter Sprites", LocalSpriteSources.SpritesOf(LocalSpriteSources.QuestSetName));
+        sprites.ChatSprites = Map(sprites.Owner, "Chat Sprites", LocalSpriteSources.SpritesOf(LocalSpriteSources.MailSetName));
+        return texture;
+    }
+
+    private static SpriteMap Map(SceneObject parent, string name, IEnumerable<Sprite> sprites)
+    {
+        var map = new SceneObject(name, parent).AddComponent<SpriteMap>();
+        map.ResourceName = name;
+        map.Sprites = [.. sprites];
+        return map;
+    }
+
+    // Downloaded icons win; a currency the icons bundle lacks keeps its built-in badge.
+    private static CurrencySprites BuildCurrencies(SceneObject parent)
+    {
+        var icons = new SceneObject("Currency Sprites", parent).AddComponent<CurrencySprites>();
+        var downloaded = LocalSpriteSources.SpritesOf(LocalSpriteSources.CurrencySetName).ToDictionary(s => s.Name, StringComparer.Ordinal);
+        Sprite Icon(int index) => downloaded.GetValueOrDefault(currencyColors[index].Subtype)
+            ?? BuiltinArt.Sprite(new BuiltinArtFamily(currencyColors[index].Subtype, BadgeShape.Circle, currencyColors[index].Color), currencyColors[index].Subtype);
+        (icons.GloomoreIcon, icons.CoinsIcon, icons.FoodIcon, icons.StoneIcon, icons.LeadIcon) = (Icon(0), Icon(1), Icon(2), Icon(3), Icon(4));
+        (icons.WoodIcon, icons.IronIcon, icons.AllianceCurrencyIcon, icons.RovuzShardsIcon) = (Icon(5), Icon(6), Icon(7), Icon(8));
+        return icons;
+    }
+
+    private static Sprite[] ThemeKit() =>
+    [
+        Named("panel", ThemeSprites.Panel), Named("panel_raised", ThemeSprites.PanelRaised), Named("parchment", ThemeSprites.Parchment),
+        Named("button_primary", ThemeSprites.ButtonPrimary), Named("button_secondary", ThemeSprites.ButtonSecondary),
+        Named("button_danger", ThemeSprites.ButtonDanger), Named("tab_active", ThemeSprites.TabActive), Named("tab_idle", ThemeSprites.TabIdle),
+        Named("bar_track", ThemeSprites.BarTrack), Named("bar_fill", ThemeSprites.BarFill), Named("frame", ThemeSprites.Frame),
+        Named("badge_circle", ThemeSprites.BadgeCircle), Named("badge_square", ThemeSprites.BadgeSquare), Named("badge_shield", ThemeSprites.BadgeShield),
+    ];
+
+    private static Sprite[] DefaultBanners() =>
+    [
+        BuiltinArt.Sprite(BuiltinArtFamily.Event, EventSprites.DefaultBanner),
+        BuiltinArt.Sprite(BuiltinArtFamily.Event, EventSprites.DefaultSmallBanner),
+        BuiltinArt.Sprite(BuiltinArtFamily.Shop, "shop_image_default"),
+        BuiltinArt.Sprite(BuiltinArtFamily.Shop, "hud_specialoffer_default"),
+    ];
+
+    private static Sprite Named(string name, Sprite sprite) => new(name, sprite.Texture, sprite.Region, sprite.Border);
+}

@@ -1,0 +1,39 @@
+using Korvath.Data;
+using Korvath.Engine;
+using Pellmoor.ClientFramework.Log;
+using ResourceLoad;
+
+namespace Korvath.UI.ResourceManager;
+
+/// <summary>The pedestal a rewarded warlord is shown on.</summary>
+public sealed class RewardTemplateResourceManager : Behaviour
+{
+    public SceneObject? DoomKnightWarlordTemplate { get; set; }
+
+    public TemplateResourceHolder? WarlordTemplateHolder { get; set; }
+
+    public void GetWarlordTemplate(Carrier? carrier, Action<string, object>? found, ResourceNotFound? notFound = null)
+    {
+        if (found == null)
+            throw new NullReferenceException("resourceFound function was null [carrier=" + carrier?.Subtype + "]");
+        if (carrier == null)
+        {
+            LogUtils.LogError("Tried to get template for null carrier");
+            notFound?.Invoke(string.Empty, "Tried to get template for null carrier");
+            return;
+        }
+        GetWarlordTemplate(carrier.Subtype, found, notFound);
+    }
+
+    public void GetWarlordTemplate(string? carrierSubtype, Action<string, object>? found, ResourceNotFound? notFound = null)
+    {
+        if (found == null)
+            throw new NullReferenceException("resourceFound function was null [carrier=" + carrierSubtype + "]");
+        notFound ??= (_, _) => { };
+        if (carrierSubtype == WarlordTemplateNames.DoomKnightSubtype)
+            WarlordTemplates.Found(DoomKnightWarlordTemplate, WarlordTemplateNames.DoomKnightPedestalName, found, notFound);
+        else
+            WarlordTemplates.Get(WarlordTemplateHolder, carrierSubtype, WarlordTemplateNames.Pedestal(carrierSubtype),
+                "Failed to find warlord template [carrierSubtype=", found, notFound);
+    }
+}

@@ -1,0 +1,31 @@
+namespace Korvath.UI.ResourceManager;
+
+/// <summary>The template names of each warlord subtype: its map and fortress model, its bastion model and its pedestal.</summary>
+public static class WarlordTemplateNames
+{
+    public const string DoomKnightSubtype = "warlord_doom_knight";
+    public const string DoomKnightWorldName = "Grim Lancer Warlord";
+    public const string DoomKnightPedestalName = "Warlord Pedestal - Grim Lancer";
+
+    private static readonly Dictionary<string, (string? World, string Bastion, string? Pedestal)> names = new(StringComparer.Ordinal)
+    {
+        ["warlord_chosen_champion"] = ("Sworn Paragon Warlord", "Bastion Warlord - Sworn Paragon", "Warlord Pedestal - Sworn Paragon"),
+        ["warlord_chosen_standard_bearer"] = ("Rovuz Sworn Banner Keeper", "Bastion Warlord - Sworn Banner Keeper", "Warlord Pedestal - Sworn Banner Keeper"),
+        ["warlord_daemon_prince"] = ("Fiend Regent Warlord", "Bastion Warlord - Fiend Regent", "Warlord Pedestal - Fiend Regent"),
+        [DoomKnightSubtype] = (null, "Bastion Warlord - Grim Lancer", null),
+        ["warlord_dragon_ogre_thunderhorn"] = ("Dragon Ogre Warlord", "Bastion Warlord - Dragon Ogre", "Warlord Pedestal - Dragon Ogre"),
+        ["warlord_herald_of_vharox"] = ("Ostrel of Vharox", "Bastion Warlord - Ostrel of Vharox", "Warlord Pedestal - Ostrel of Vharox"),
+        ["warlord_herald_of_morbask"] = ("Ostrel of Morbask", "Bastion Warlord - Ostrel of Morbask", "Warlord Pedestal - Ostrel of Morbask"),
+        ["warlord_herald_of_velisse"] = ("Ostrel of Velisse", "Bastion Warlord - Ostrel of Velisse", "Warlord Pedestal - Ostrel of Velisse"),
+        ["warlord_herald_of_ysmerath"] = ("Ostrel of Ysmerath", "Bastion Warlord - Ostrel of Ysmerath", "Warlord Pedestal - Ostrel of Ysmerath"),
+        ["warlord_veiled_tempter"] = ("Veiled Tempter Warlord", "Bastion Warlord - Veiled Tempter", "Warlord Pedestal - Veiled Tempter"),
+        ["warlord_sorcerer_on_manticore"] = ("Manticore", "Bastion Warlord - Manticore", "Warlord Pedestal - Manticore"),
+        ["warlord_trophytaker"] = ("Trophytaker", "Bastion Warlord - Trophytaker", "Warlord Pedestal - Trophytaker"),
+    };
+
+    public static string? World(string? subtype) => subtype != null && names.TryGetValue(subtype, out var row) ? row.World : null;
+
+    public static string? Bastion(string? subtype) => subtype != null && names.TryGetValue(subtype, out var row) ? row.Bastion : null;
+
+    public static string? Pedestal(string? subtype) => subtype != null && names.TryGetValue(subtype, out var row) ? row.Pedestal : null;
+}

@@ -1,0 +1,34 @@
+using Korvath.Engine;
+using Pellmoor.ClientFramework.Log;
+using ResourceLoad;
+
+namespace Korvath.UI.ResourceManager;
+
+/// <summary>The shared step of the warlord template lookups: the name, or the logged failure the caller hears of.</summary>
+internal static class WarlordTemplates
+{
+    public const string EmptySubtype = "Tried to get template for null or empty carrierSubtype";
+
+    /// <summary>Asks the holder for the named template, or reports why there is no name; the not-found callback is required.</summary>
+    public static void Get(ResourceHolder? holder, string? subtype, string? name, string missing,
+        Action<string, object> found, ResourceNotFound notFound)
+    {
+        var message = string.IsNullOrEmpty(subtype) ? EmptySubtype : name == null ? missing + subtype + "]" : null;
+        if (message != null)
+        {
+            LogUtils.LogError(message);
+            notFound(subtype ?? string.Empty, message);
+            return;
+        }
+        if (AssetBundleResourceManager.GetHubAsset(holder, name!, found, notFound) == HubAssetResult.ResourceHolderIsNull)
+            notFound(subtype!, "No template holder for [carrierSubtype=" + subtype + "]");
+    }
+
+    public static void Found(SceneObject? template, string name, Action<string, object> found, ResourceNotFound notFound)
+    {
+        if (template is { IsDestroyed: false })
+            found(name, template);
+        else
+            notFound(name, "No template set for [name=" + name + "]");
+    }
+}

@@ -1,0 +1,162 @@
+using Korvath.Data;
+using Korvath.Engine;
+using Korvath.Engine.Rendering;
+using Pellmoor.ClientFramework.Log;
+using ResourceLoad;
+
+namespace Korvath.UI.ResourceManager;
+
+/// <summary>
+/// What the realm map instantiates: NPC armies by location, march leaders, warlords and heroes on the map
+/// and in the fortress, landmark cities, and the base icons. The many large templates sit in template
+/// holders that load them on demand and let them go when the player returns to the city.
+/// </summary>
+public sealed class WorldMapResourceManager : Behaviour
+{
+    public const string HeroFemaleSorcererWorld = "Hero Female Sorcerer Leader World";
+    public const string HeroFemaleSorcererFortress = "Hero Female Sorcerer Leader Fortress";
+    public const string HeroMaleMeleeWorld = "Hero Male Melee Leader World";
+    public const string HeroMaleMeleeFortress = "Hero Male Melee Leader Fortress";
+
+    private static readonly string[] landmarks =
+    [
+        "castrelle", "enemy_city_drovna", "enemy_city_saltwick", "enemy_city_grisport", "enemy_city_kessrand",
+        "enemy_city_ravensholt", "enemy_city_ebenvald", "enemy_city_tornwick", "enemy_city_selmbach", "enemy_city_lindhaven",
+    ];
+
+    public static WorldMapResourceManager? Instance => SceneResourceManager.Instance?.TemplateResourceManager?.WorldMapResourceManager;
+
+    public Sprite? FortressIcon { get; set; }
+    public Sprite? OutpostIcon { get; set; }
+
+    public SceneObject? WarWagonTemplate { get; set; }
+    public SceneObject? TradeWagonTemplate { get; set; }
+    public SceneObject? RovuzFuryTemplate { get; set; }
+    public SceneObject? RallyTemplate { get; set; }
+    public SceneObject? RovuzWarriorLeaderTemplate { get; set; }
+    public SceneObject? DoomKnightWarlordTemplate { get; set; }
+    public SceneObject? DoomKnightFortressTemplate { get; set; }
+
+    public TemplateResourceHolder? NpcTemplateHolder { get; set; }
+    public TemplateResourceHolder? WarlordTemplateHolder { get; set; }
+    public TemplateResourceHolder? WarlordFortressTemplateHolder { get; set; }
+    public TemplateResourceHolder? HeroFortressTemplateHolder { get; set; }
+    public TemplateResourceHolder? HeroMarchTemplateHolder { get; set; }
+
+    /// <summary>The landmark city objects by location subtype, in the order of <see cref="LandmarkSubtypes"/>.</summary>
+    public List<SceneObject?> LandmarkTemplates { get; set; } = [];
+
+    public static IReadOnlyList<string> LandmarkSubtypes => landmarks;
+
+    public Sprite? GetBaseIcon(City city) => city.IsHome() ? FortressIcon : OutpostIcon;
+
+    public void GetNPCTemplate(Location? location, IResourceLookup<object> lookup)
+    {
+        ArgumentNullException.ThrowIfNull(lookup);
+        var subtype = location?.Subtype;
+        var name = NpcTemplateNames.Get(subtype);
+        var message = location == null ? "Tried to get NPC template for null or empty location"
+            : string.IsNullOrEmpty(subtype) ? "Tried to get NPC template for null or empty subtype"
+            : name == null ? "Failed to find NPC template [locationSubtype=" + subtype + "]" : null;
+        if (message != null)
+        {
+            LogUtils.LogError(message);
+            lookup.ResourceNotFound(subtype ?? string.Empty, message);
+            return;
+        }
+        Ask(NpcTemplateHolder, name!, lookup);
+    }
+
+    /// <summary>The leader model of a march: the intent first, then its hero, then its warlord, else the default leader.</summary>
+    public void GetMarchLeaderTemplate(March march, IResourceLookup<object> lookup)
+    {
+        ArgumentNullException.ThrowIfNull(march);
+        ArgumentNullException.ThrowIfNull(lookup);
+        var direct = march.Intent switch
+        {
+            MarchIntent.Build => ("Build", WarWagonTemplate),
+            MarchIntent.Delivery => ("Trade", TradeWagonTemplate),
+            MarchIntent.AttackScout => ("Scout", RovuzFuryTemplate),
+            MarchIntent.Rally => ("Rally", RallyTemplate),
+            _ => ((string, SceneObject?)?)null,
+        };
+        if (direct is var (name, template))
+            WarlordTemplates.Found(template, name, lookup.ResourceFound, lookup.ResourceNotFound);
+        else if (march.HasHero())
+            Ask(HeroMarchTemplateHolder, march.Hero!.Icon == 1 ? HeroFemaleSorcererWorld : HeroMaleMeleeWorld, lookup);
+        else if (march.GetOwner() is { } owner && owner.IsCurrentPlayer() && march.HasCarrier())
+            CurrentPlayersWarlord(owner, march, lookup);
+        else if (!string.IsNullOrEmpty(march.NetworkCarrierSubtype))
+            GetWarlordWorldTemplateBySubtype(march.NetworkCarrierSubtype, lookup.ResourceFound, lookup.ResourceNotFound);
+        else
+            WarlordTemplates.Found(RovuzWarriorLeaderTemplate, "Default", lookup.ResourceFound, lookup.ResourceNotFound);
+    }
+
+    public void GetWarlordWorldTemplateBySubtype(string? subtype, Action<string, object> found, ResourceNotFound notFound) =>
+        GetWarlordTemplateBySubtype(subtype, WarlordTemplateHolder, DoomKnightWarlordTemplate, found, notFound);
+
+    public void GetWarlordFortressTemplateBySubtype(string? subtype, Action<string, object> found, ResourceNotFound notFound) =>
+        GetWarlordTemplateBySubtype(subtype, WarlordFortressTemplateHolder, DoomKnightFortressTemplate, found, notFound);
+
+    public void GetHeroFortressTemplate(Hero? hero, IResourceLookup<object> lookup) =>
+        Ask(HeroFortressTemplateHolder, hero?.Icon == 1 ? HeroFemaleSorcererFortress : HeroMaleMeleeFortress, lookup);
+
+    /// <summary>The landmark city object of a location subtype, or none after an error.</summary>
+    public SceneObject? GetCustomWorldObject(string? locationSubtype)
+    {
+        var index = Array.IndexOf(landmarks, locationSubtype);
+        if (index >= 0 && index < LandmarkTemplates.Count && LandmarkTemplates[index] is { IsDestroyed: false } template)
+            return template;
+        LogUtils.LogError("Unable to find custom world template for: " + locationSubtype);
+        return null;
+    }
+
+    /// <summary>Lets go of the NPC, warlord and hero templates loaded on the map; unused assets are unloaded when any was held.</summary>
+    public void UnloadOnMoveToBase()
+    {
+        var released = Release(NpcTemplateHolder, "Unloading NPC templates");
+        released |= Release(WarlordTemplateHolder, "Unloading Warlord templates");
+        released |= Release(WarlordFortressTemplateHolder, "Unloading Warlord Fortress templates");
+        released |= Release(HeroFortressTemplateHolder, "Unloading Hero Fortress templates");
+        released |= Release(HeroMarchTemplateHolder, "Unloading Hero March templates");
+        if (released)
+            Korvath.Engine.Resources.EngineMemory.For(Owner.Host).UnloadUnusedAssets();
+    }
+
+    private void GetWarlordTemplateBySubtype(string? subtype, TemplateResourceHolder? holder, SceneObject? doomKnight,
+        Action<string, object> found, ResourceNotFound notFound)
+    {
+        ArgumentNullException.ThrowIfNull(notFound);
+        if (subtype == WarlordTemplateNames.DoomKnightSubtype)
+            WarlordTemplates.Found(doomKnight, WarlordTemplateNames.DoomKnightWorldName, found, notFound);
+        else
+            WarlordTemplates.Get(holder, subtype, WarlordTemplateNames.World(subtype), "Failed to find warlord template [carrierSubtype=", found, notFound);
+    }
+
+    private void CurrentPlayersWarlord(Player owner, March march, IResourceLookup<object> lookup)
+    {
+        var carrier = owner.GetCarrier(march.CarrierId.GetUniqueId());
+        if (carrier == null)
+        {
+            const string message = "Unable to retrieve carrier subtype from march";
+            LogUtils.LogError(message);
+            lookup.ResourceNotFound("Carrier", message);
+            return;
+        }
+        GetWarlordWorldTemplateBySubtype(carrier.Subtype, lookup.ResourceFound, lookup.ResourceNotFound);
+    }
+
+    private static void Ask(ResourceHolder? holder, string name, IResourceLookup<object> lookup)
+    {
+        if (AssetBundleResourceManager.GetHubAsset(holder, name, lookup) == HubAssetResult.ResourceHolderIsNull)
+            lookup.ResourceNotFound(name, "No template holder for [name=" + name + "]");
+    }
+
+    private static bool Release(TemplateResourceHolder? holder, string message)
+    {
+        if (holder == null || !holder.ClearCache())
+            return false;
+        LogUtils.Log(message);
+        return true;
+    }
+}

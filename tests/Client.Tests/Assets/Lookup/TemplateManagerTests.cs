@@ -1,0 +1,99 @@
+using Korvath.Client.Tests.Support;
+using Korvath.Data;
+using Korvath.Engine;
+using Korvath.Engine.Resources;
+using Korvath.UI.ResourceManager;
+using Pellmoor.ClientEngine.Data;
+
+namespace Korvath.Client.Tests.Assets.Lookup;
+
+public sealed class TemplateManagerTests : IDisposable
+{
+    private readonly TestSceneHub hub = new();
+    private readonly RecordingLogger log = GameLogCapture.Install();
+
+    public void Dispose() => hub.Dispose();
+
+    private static WorldMapResourceManager WorldMap => WorldMapResourceManager.Instance!;
+
+    [Fact]
+    public void EveryArmyAndFoeLocationButTheSingleArmiesAndTheGrudgeDwarvesHasAnNpcTemplate()
+    {
+        Assert.Equal(61, NpcTemplateNames.Table.Count);
+        Assert.Equal("Rovuz Spawn", NpcTemplateNames.Get("foes_ashen_reach_rank_1_ftue"));
+        Assert.Equal("Rovuz Spawn - Event", NpcTemplateNames.Get("foes_zirudevi_dudazo_rank_5_rovuz_spawn_event_9"));
+        Assert.Equal("Troll - Event", NpcTemplateNames.Get("foes_zirudevi_dudazo_rank_7_rovuz_spawn_event_9"));
+        Assert.Equal("Rovuz Marauder", NpcTemplateNames.Get("army_ashen_reach_rank_1_zrv_infantry"));
+        Assert.Null(NpcTemplateNames.Get("location_army_ruveruve_ravazo_rank_9_redblades"));
+    }
+
+    [Fact]
+    public void AMarchThatBuildsGetsTheWarWagonEvenWithAHero()
+    {
+        WorldMap.WarWagonTemplate = new SceneObject("War Wagon");
+        var march = new March(new MarchMold()) { Intent = MarchIntent.Build, Hero = new Hero(new HeroMold()) };
+        var answers = new List<string>();
+
+        WorldMap.GetMarchLeaderTemplate(march, new Lookup(answers));
+
+        Assert.Equal(["found Build War Wagon"], answers);
+    }
+
+    [Theory]
+    [InlineData(true, "Grim Lancer Fortress")]
+    [InlineData(false, "Grim Lancer Map")]
+    public void TheGrimLancerIsAnsweredAtOnceByBothForms(bool fortress, string template)
+    {
+        (WorldMap.DoomKnightFortressTemplate, WorldMap.DoomKnightWarlordTemplate) = (new SceneObject("Grim Lancer Fortress"), new SceneObject("Grim Lancer Map"));
+        var answers = new List<string>();
+        void Found(string name, object t) => answers.Add(name + " " + ((SceneObject)t).Name);
+
+        if (fortress)
+            WorldMap.GetWarlordFortressTemplateBySubtype("warlord_doom_knight", Found, (_, e) => answers.Add(e));
+        else
+            WorldMap.GetWarlordWorldTemplateBySubtype("warlord_doom_knight", Found, (_, e) => answers.Add(e));
+
+        Assert.Equal(["Grim Lancer Warlord " + template], answers);
+    }
+
+    [Fact]
+    public void AnUnknownWarlordIsLoggedAndReported()
+    {
+        var errors = new List<string>();
+        WorldMap.GetWarlordWorldTemplateBySubtype("warlord_nobody", (_, _) => Assert.Fail("found"), (_, e) => errors.Add(e));
+        Assert.Equal(["Failed to find warlord template [carrierSubtype=warlord_nobody]"], errors);
+        Assert.Contains("error: Failed to find warlord template [carrierSubtype=warlord_nobody]", log.Entries);
+    }
+
+    [Theory]
+    [InlineData(StructureType.TempleOfVharox, ConstructionSite.RiftTower, true)]
+    [InlineData(StructureType.Brazenmaws, ConstructionSite.Brazenmaw, true)]
+    [InlineData(StructureType.Sawbones, ConstructionSite.InternalPlot, false)]
+    [InlineData(StructureType.StrategicOutpost, ConstructionSite.None, false)]
+    public void ConstructionSitesFollowTheStructureType(StructureType type, ConstructionSite site, bool rotate) =>
+        Assert.Equal((site, rotate), StructureTemplateTables.Construction(type));
+
+    [Fact]
+    public void AnOutpostHasNoConstructionSiteAndTheCallerGetsNoneAfterAWarning()
+    {
+        var answers = new List<(SceneObject?, bool)>();
+        StructureTemplateResourceManager.Instance!.GetConstructionTemplate(StructureType.StrategicOutpost, (t, r) => answers.Add((t, r)));
+        Assert.Equal([(null, false)], answers);
+        Assert.Contains("warning: Missing construction template for: StrategicOutpost", log.Entries);
+    }
+
+    [Fact]
+    public void ReturningToTheCityWithNothingCachedLogsNothingAndUnloadsNothing()
+    {
+        WorldMap.UnloadOnMoveToBase();
+        Assert.Empty(log.Entries);
+        Assert.Equal(0, EngineMemory.For(hub.Host).UnloadCount);
+    }
+
+    private sealed class Lookup(List<string> answers) : ResourceLoad.IResourceLookup<object>
+    {
+        public void ResourceFound(string name, object resource) => answers.Add("found " + name + " " + ((SceneObject)resource).Name);
+
+        public void ResourceNotFound(string name, string error) => answers.Add("missing " + name + ": " + error);
+    }
+}
