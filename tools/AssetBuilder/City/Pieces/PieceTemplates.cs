@@ -37,7 +37,7 @@ public static class PieceTemplates
     public static IEnumerable<JsonObject> All(MeshLibrary meshes)
     {
         foreach (var (site, size, height) in SiteModels.Sites)
-            yield return Node(SiteName(site), [Component("ConstructionSiteMarker")],
+            yield return Node(SiteName(site), [],
             [
                 Part("Scaffold", meshes.Use("site_" + site.ToLowerInvariant(), m => SiteModels.Build(m, size, height)), Vector3.Zero),
                 Effect("Dust", "BuildDust", new Vector3(0, 2, 0), size / 80),

@@ -130,7 +130,7 @@ public sealed class FortressSceneTemplate(CityLayout layout, MeshLibrary meshes)
         [
             Part("Poles", meshes.Use("alliance_banner_poles", AllianceBannerModels.Poles), Vector3.Zero),
             Node("Cloth", [Placement(Vector3.Zero), MeshPart(cloth, "Banner")]),
-            .. AllianceBannerModels.EmblemPlaces.Select((at, i) => Node("Emblem " + i, [Placement(at), Component("CityEmblem")])),
+            .. AllianceBannerModels.EmblemPlaces.Select((at, i) => Node("Emblem " + i, [Placement(at)])),
         ]);
     }
 

@@ -12,7 +12,7 @@ public static class GateLeaves
     public static JsonObject Node(MeshLibrary meshes, Vector3 centre, float yaw, float width, float height)
     {
         var mesh = meshes.Use("gate_leaf_" + (int)height, m => Leaf(m, width / 2, height));
-        return TemplateJson.Node("Gate", [Placement(centre, yaw), Component("FortressGate"), Rig("Gate"), Component("AudioSource")],
+        return TemplateJson.Node("Gate", [Placement(centre, yaw), Component("FortressGate"), Rig("Gate"), Component("GatePose"), Component("AudioSource")],
         [
             Part("Left Leaf", mesh, new Vector3(-width / 2, 0, 0)),
             Part("Right Leaf", mesh, new Vector3(width / 2, 0, 0), 180),

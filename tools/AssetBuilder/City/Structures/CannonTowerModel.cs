@@ -33,7 +33,7 @@ public sealed class CannonTowerModel : StructureModel
         var height = Height(band);
         var gun = meshes.Use("cannon_gun", Gun);
         yield return TemplateJson.Node("Turret", [TemplateJson.Placement(new Vector3(0, height + 3, 0), 45), TemplateJson.MeshPart(gun),
-            TemplateJson.Component("BrazenmawsAI"), TemplateJson.Component("BrazenmawAnimationEvents"), TemplateJson.Rig("Cannon"),
+            TemplateJson.Component("BrazenmawsAI"), TemplateJson.Component("BrazenmawAnimationEvents"), TemplateJson.Rig("Cannon"), TemplateJson.Component("CannonPose"),
             TemplateJson.Component("AudioSource")],
             [TemplateJson.Effect("Muzzle", "MuzzleFlash", new Vector3(0, 9, 26))]);
         // Anchor pairs by canvas slot position: toward the ward's centre, then round the tower.

@@ -11,6 +11,16 @@ public sealed class ConclaveModel : StructureModel
     public override string Subtype => "warlordsconclave";
     public override float Footprint => 90;
 
+    public override IEnumerable<System.Text.Json.Nodes.JsonObject> RootComponents()
+    {
+        yield return Scene.TemplateJson.Component("WarlordBastion");
+    }
+
+    public override IEnumerable<System.Text.Json.Nodes.JsonObject> Extras(int band, Scene.MeshLibrary meshes)
+    {
+        yield return Scene.TemplateJson.Anchor("Warlord Mount", new Vector3(0, 16, 30));
+    }
+
     public override void Build(ShapeMesh m, int band)
     {
         var top = Plinth(m, 0, 0, 86, 86, 2, 3, StoneDark);

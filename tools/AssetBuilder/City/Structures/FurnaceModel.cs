@@ -30,6 +30,13 @@ public sealed class FurnaceModel : StructureModel
         if (From(band, 4)) { Trim(m, -6, -6, radius * 1.4f, radius * 1.4f, 8, Gold, 1.5f); Banner(m, 44, 44, 0, 32, CityPalette.Banner); }
     }
 
+    public override IEnumerable<System.Text.Json.Nodes.JsonObject> RootComponents()
+    {
+        yield return Scene.TemplateJson.Component("BlastFurnace");
+        yield return Scene.TemplateJson.Rig("Furnace");
+        yield return Scene.TemplateJson.Component("AudioSource");
+    }
+
     public override IEnumerable<(string Kind, Vector3 At)> Effects(int band)
     {
         yield return ("ChimneySmoke", new Vector3(-6, 8 + Grow(band, 34, 6) + Grow(band, 26, 8) + 3, -6));

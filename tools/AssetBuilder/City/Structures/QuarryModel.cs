@@ -11,6 +11,12 @@ public sealed class QuarryModel : StructureModel
     public override string Subtype => "quarry";
     public override float Footprint => 110;
 
+    public override IEnumerable<System.Text.Json.Nodes.JsonObject> RootComponents()
+    {
+        yield return Scene.TemplateJson.Component("QuarryAnimationEvents");
+        yield return Scene.TemplateJson.Component("AudioSource");
+    }
+
     public override void Build(ShapeMesh m, int band)
     {
         // A raised rim of rock around terraces that step down into the pit.

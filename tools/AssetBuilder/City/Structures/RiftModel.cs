@@ -41,5 +41,6 @@ public sealed class RiftModel : StructureModel
     {
         yield return TemplateJson.Component("ChaoticRift");
         yield return TemplateJson.Rig("Rift");
+        yield return TemplateJson.Component("RiftPose");
     }
 }

@@ -30,6 +30,20 @@ public sealed class WatchtowerModel : StructureModel
         else if (From(band, 2)) Flag(m, 0, 0, height + 34, 10, CityPalette.Banner, 7);
     }
 
+    public override IEnumerable<System.Text.Json.Nodes.JsonObject> RootComponents()
+    {
+        yield return Scene.TemplateJson.Component("WatchtowerFuries");
+    }
+
+    /// <summary>The furies' perches round the tower (its gallery, the walls beside it, the ground below) and where they appear.</summary>
+    public override IEnumerable<System.Text.Json.Nodes.JsonObject> Extras(int band, Scene.MeshLibrary meshes)
+    {
+        var height = Height(band);
+        Vector3[] perches = [new(10, height + 6, 10), new(-12, height + 6, 6), new(60, 40, 40), new(-40, 40, 60), new(30, 0, 70)];
+        for (var i = 0; i < perches.Length; i++) yield return Scene.TemplateJson.Anchor("Landing " + (i + 1), perches[i]);
+        yield return Scene.TemplateJson.Anchor("Fury Spawn", new Vector3(0, height + 60, 0));
+    }
+
     public override IEnumerable<(string Kind, Vector3 At)> Effects(int band)
     {
         if (band == 1) yield return ("Embers", new Vector3(0, Height(band) + 20, 0));

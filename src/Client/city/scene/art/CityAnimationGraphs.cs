@@ -20,6 +20,7 @@ public static class CityAnimationGraphs
         ["Dummy"] = Once("Idle", "Hit", "Attack", 0.5f),
         ["Bomb"] = Bomb(),
         ["Wagon"] = Toggle("Drive", "Idle", "Idle", "Drive"),
+        ["Furnace"] = Furnace(),
     };
 
     /// <summary>The graph of that name, or null for an unknown one.</summary>
@@ -103,6 +104,14 @@ public static class CityAnimationGraphs
         }
         aim.To("Fire").When("Fire", ConditionTest.IsSet);
         graph.State("Fire", new AnimationClip("Fire", 1.6f).Event(0.1f, "PlayEnergySound").Event(0.9f, "PlayFireSound")).To("Aim").AfterExitTime(1f);
+        return graph;
+    }
+
+    // The furnace's working cycle: a sizzle as the charge goes in, a blast as the bellows fire.
+    private static AnimationGraph Furnace()
+    {
+        var graph = new AnimationGraph();
+        graph.State("Work", new AnimationClip("Work", 7f, loops: true).Event(1.5f, "PlaySizzleSound").Event(4.2f, "PlayFurnaceBlastSound"));
         return graph;
     }
 

@@ -17,23 +17,28 @@ public sealed class CityArt
     private readonly Dictionary<string, Mesh> meshes = new(StringComparer.Ordinal);
     private readonly Dictionary<string, ObjectTemplate> templates;
 
-    public CityArt(IEnumerable<MeshData> meshData, IEnumerable<ObjectTemplate> templates)
+    public CityArt(IEnumerable<MeshData> meshData, IEnumerable<ObjectTemplate> templates, IEnumerable<Korvath.Engine.Rendering.Sprite>? sprites = null)
     {
         this.meshData = meshData.ToDictionary(m => m.Name, StringComparer.Ordinal);
         this.templates = templates.ToDictionary(t => t.Name, StringComparer.Ordinal);
+        Sprites = [.. sprites ?? []];
     }
+
+    /// <summary>The bundle's sprites (the level flags).</summary>
+    public IReadOnlyList<Korvath.Engine.Rendering.Sprite> Sprites { get; }
 
     /// <summary>The art of the downloaded city bundle, or null (logged) when the bundle is not loaded.</summary>
     public static CityArt? FromBundles()
     {
         var meshes = AssetBundleManager.LoadAllAssets<MeshData>(AssetBundleType.Static, BundleName);
         var templates = AssetBundleManager.LoadAllAssets<ObjectTemplate>(AssetBundleType.Static, BundleName);
+        var sprites = AssetBundleManager.LoadAllAssets<Korvath.Engine.Rendering.Sprite>(AssetBundleType.Static, BundleName);
         if (meshes == null || templates == null)
         {
             LogUtils.LogError("The city bundle is not loaded [bundle=" + BundleName + "]");
             return null;
         }
-        return new CityArt(meshes, templates);
+        return new CityArt(meshes, templates, sprites);
     }
 
     public IEnumerable<string> TemplateNames => templates.Keys;

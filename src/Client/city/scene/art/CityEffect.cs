@@ -11,6 +11,10 @@ public sealed class CityEffect : Component
     /// <summary>How big the effect is against its preset.</summary>
     public float Size { get; set; } = 1;
 
+    /// <summary>Plays the effect on the named child of <paramref name="root"/>, if there is one.</summary>
+    public static void Play(SceneObject root, string childName) =>
+        CityTemplateContext.Child(root, childName)?.GetComponent<ParticleSystem>()?.Play();
+
     public void Apply()
     {
         if (CityEffectPresets.Find(Kind) is not { } preset)

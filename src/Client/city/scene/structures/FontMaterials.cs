@@ -14,9 +14,12 @@ public static class FontMaterials
     public static void SetRegularMaterial(Label label, string text, string materialName)
     {
         Korvath.Engine.Rendering.FontMaterial? material = null;
-        // The shipped materials belong to the fallback face; a label's face finds them down its chain.
+        // The shipped materials are filed under the fallback face; a label of another face finds them there.
         for (var face = label.Font; face != null && material == null; face = face.Fallback)
             material = FontResourceManager.GetRegularMaterial(face.Name, materialName);
+        material ??= FontResourceManager.GetRegularMaterial(Korvath.Engine.Rendering.BuiltinFonts.Sans.Name, materialName);
+        if (material != null && label.Font.FindMaterial(material.Name) == null)
+            label.Font.SetMaterial(material);
         if (material == null)
         {
             LogUtils.LogWarning("Unable to find Regular Font material [fontName=" + label.Font.Name + ", materialName=" + materialName + "]");
