@@ -25,6 +25,8 @@ public sealed class FortressSceneTemplate(CityLayout layout, MeshLibrary meshes)
             Node("Terrain", [],
             [
                 Node("Ground", [Placement(Vector3.Zero), MeshPart(meshes.Use("terrain_ground", terrain.Ground), shadows: false)]),
+                Node("Roads", [Placement(Vector3.Zero), MeshPart(meshes.Use("terrain_roads", terrain.Roads), shadows: false)]),
+                Node("Paving", [Placement(Vector3.Zero), MeshPart(meshes.Use("terrain_paving", terrain.WardPaving), shadows: false)]),
                 Node("Cliffs", [Placement(Vector3.Zero), MeshPart(meshes.Use("terrain_cliffs", terrain.Cliffs), shadows: false)]),
                 Node("Lowland", [Placement(Vector3.Zero), MeshPart(meshes.Use("terrain_lowland", terrain.LowlandPlain), shadows: false)]),
                 Collider("Ground Collider", CityLayers.Ground, centre - new Vector3(0, 10, 0), -135, new Vector3(size.X, 20, size.Y)),

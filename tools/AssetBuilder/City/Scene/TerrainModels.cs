@@ -19,19 +19,99 @@ public sealed class TerrainModels(CityLayout layout)
         return (new Vector2(corners.Min(c => c.X), corners.Min(c => c.Y)), new Vector2(corners.Max(c => c.X), corners.Max(c => c.Y)));
     }
 
+    /// <summary>The meadow of the plateau's top, its colours blending over a grid; roads and paving lie over it.</summary>
     public void Ground(ShapeMesh m)
     {
         m.Variation = 0;
         var (min, max) = PlateauRange();
-        var top = layout.PlateauTop;
-        for (var v = min.Y; v < max.Y - 0.01f; v += Cell)
-            for (var u = min.X; u < max.X - 0.01f; u += Cell)
+        var corner = ScreenAxes.ToWorld(min.X, min.Y, layout.PlateauTop);
+        var across = ScreenAxes.ToWorld(max.X - min.X, 0);
+        var along = ScreenAxes.ToWorld(0, max.Y - min.Y);
+        m.Grid(corner, across, along, (int)((max.X - min.X) / Cell), (int)((max.Y - min.Y) / Cell), p =>
+        {
+            var screen = ScreenAxes.ToScreen(p);
+            return ColourAt(screen.X, screen.Y);
+        });
+    }
+
+    /// <summary>The roads: an earth verge and a packed-dirt track along each polyline, with round joints.</summary>
+    public void Roads(ShapeMesh m)
+    {
+        m.Variation = 0.03f;
+        foreach (var road in layout.Roads) Strip(m, road.Points, road.Width + 10, layout.PlateauTop + 0.4f, EarthDark);
+        foreach (var road in layout.Roads) Strip(m, road.Points, road.Width, layout.PlateauTop + 0.8f, Road);
+        var yard = layout.TrainingYard;
+        Rectangle(m, yard.At, yard.Size + new Vector2(8), layout.PlateauTop + 0.5f, EarthDark);
+        Rectangle(m, yard.At, yard.Size, layout.PlateauTop + 0.9f, Earth);
+    }
+
+    /// <summary>The ward's flagstones inside the walls and the paved square before the gate: mortar, then stones of varied tone.</summary>
+    public void WardPaving(ShapeMesh m)
+    {
+        m.Variation = 0;
+        var apothem = layout.WardApothem;
+        var ring = new Vector3[8];
+        for (var k = 0; k < 8; k++)
+        {
+            var angle = (22.5f + 45 * k) * MathF.PI / 180;
+            ring[k] = new Vector3(MathF.Cos(angle), 0, MathF.Sin(angle)) * (apothem / MathF.Cos(MathF.PI / 8)) + new Vector3(0, layout.PlateauTop + 0.5f, 0);
+        }
+        m.Polygon(ring, Vector3.UnitY, PavingDark);
+        const float stone = 18;
+        for (var x = -apothem; x < apothem; x += stone)
+            for (var z = -apothem; z < apothem; z += stone)
             {
-                var colour = ColourAt(u + Cell / 2, v + Cell / 2);
-                var (a, b, c, d) = (ScreenAxes.ToWorld(u, v, top), ScreenAxes.ToWorld(u + Cell, v, top),
-                    ScreenAxes.ToWorld(u + Cell, v + Cell, top), ScreenAxes.ToWorld(u, v + Cell, top));
-                m.Quad(a, b, c, d, Vector3.UnitY, colour);
+                var centre = new Vector3(x + stone / 2, 0, z + stone / 2);
+                if (!InWard(centre, apothem - stone * 0.6f)) continue;
+                Flagstone(m, centre, stone, layout.PlateauTop + 1.0f);
             }
+        foreach (var square in layout.Squares)
+        {
+            Rectangle(m, square.At, square.Size, layout.PlateauTop + 0.6f, PavingDark);
+            var c = ScreenAxes.ToScreen(square.At);
+            for (var u = -square.Size.X / 2 + 9; u < square.Size.X / 2; u += stone)
+                for (var v = -square.Size.Y / 2 + 9; v < square.Size.Y / 2; v += stone)
+                    Flagstone(m, ScreenAxes.ToWorld(c.X + u, c.Y + v), stone, layout.PlateauTop + 1.0f);
+        }
+    }
+
+    private static void Flagstone(ShapeMesh m, Vector3 centre, float size, float y)
+    {
+        var n = Noise(centre.X * 0.13f + 5, centre.Z * 0.13f + 9);
+        var fine = Noise(centre.X * 0.9f, centre.Z * 0.9f);
+        var tone = Color.Lerp(Color.Lerp(Paving, StoneLight, n * 0.6f), Color.Lerp(PavingDark, Paving, 0.5f), fine * 0.5f);
+        var half = size / 2 - 1.4f;
+        m.Quad(new Vector3(centre.X - half, y, centre.Z - half), new Vector3(centre.X - half, y, centre.Z + half),
+            new Vector3(centre.X + half, y, centre.Z + half), new Vector3(centre.X + half, y, centre.Z - half), Vector3.UnitY, tone);
+    }
+
+    private static void Strip(ShapeMesh m, IReadOnlyList<Vector3> points, float width, float y, Color colour)
+    {
+        for (var i = 0; i + 1 < points.Count; i++)
+        {
+            var (a, b) = (points[i] with { Y = y }, points[i + 1] with { Y = y });
+            var along = Vector3.Normalize(b - a);
+            var side = new Vector3(along.Z, 0, -along.X) * (width / 2);
+            m.Quad(a - side, a + side, b + side, b - side, Vector3.UnitY, colour);
+        }
+        foreach (var joint in points)
+        {
+            var ring = new Vector3[10];
+            for (var k = 0; k < ring.Length; k++)
+            {
+                var angle = 2 * MathF.PI * k / ring.Length;
+                ring[k] = joint with { Y = y } + new Vector3(MathF.Cos(angle), 0, MathF.Sin(angle)) * (width / 2);
+            }
+            m.Polygon(ring, Vector3.UnitY, colour);
+        }
+    }
+
+    private static void Rectangle(ShapeMesh m, Vector3 at, Vector2 size, float y, Color colour)
+    {
+        var c = ScreenAxes.ToScreen(at);
+        var (hu, hv) = (size.X / 2, size.Y / 2);
+        m.Quad(ScreenAxes.ToWorld(c.X - hu, c.Y - hv, y), ScreenAxes.ToWorld(c.X + hu, c.Y - hv, y), ScreenAxes.ToWorld(c.X + hu, c.Y + hv, y),
+            ScreenAxes.ToWorld(c.X - hu, c.Y + hv, y), Vector3.UnitY, colour);
     }
 
     public void Cliffs(ShapeMesh m)
@@ -49,15 +129,9 @@ public sealed class TerrainModels(CityLayout layout)
     {
         m.Variation = 0;
         var y = layout.PlateauTop - layout.PlateauDepth;
-        const float size = 6000, cell = 300;
-        for (var v = -size / 2; v < size / 2; v += cell)
-            for (var u = -size / 2; u < size / 2; u += cell)
-            {
-                var n = Noise(u * 0.004f, v * 0.004f);
-                var colour = Color.Lerp(Lowland, GrassDark, n);
-                m.Quad(ScreenAxes.ToWorld(u, v, y), ScreenAxes.ToWorld(u + cell, v, y), ScreenAxes.ToWorld(u + cell, v + cell, y),
-                    ScreenAxes.ToWorld(u, v + cell, y), Vector3.UnitY, colour);
-            }
+        const float size = 7000;
+        m.Grid(ScreenAxes.ToWorld(-size / 2, -size / 2, y), ScreenAxes.ToWorld(size, 0), ScreenAxes.ToWorld(0, size), 35, 35,
+            p => Color.Lerp(Lowland, GrassDark, Noise(p.X * 0.003f, p.Z * 0.003f)));
     }
 
     /// <summary>The plateau's centre on the ground and its extent along the screen axes.</summary>
@@ -91,53 +165,31 @@ public sealed class TerrainModels(CityLayout layout)
     private Color ColourAt(float u, float v)
     {
         var world = ScreenAxes.ToWorld(u, v);
-        if (InWard(world)) return ((int)MathF.Floor(u / Cell) + (int)MathF.Floor(v / Cell)) % 2 == 0 ? Paving : PavingDark;
-        var road = RoadDistance(world);
-        if (road < 0) return Color.Lerp(Road, EarthDark, Noise(u * 0.05f, v * 0.05f) * 0.35f);
-        if (road < 6) return EarthDark;
-        foreach (var square in layout.Squares.Append(layout.TrainingYard))
-            if (InSquare(world, square)) return Color.Lerp(Road, Earth, Noise(u * 0.07f, v * 0.07f) * 0.5f);
-        foreach (var slot in layout.Slots)
-            if (slot.Type is "Exterior" or "Trading" or "CapturePit" && Vector3.Distance(world, slot.At) < slot.Size * 0.68f)
-                return Color.Lerp(Earth, GrassDark, Noise(u * 0.09f, v * 0.09f) * 0.4f);
-        var n = Noise(u * 0.012f, v * 0.012f);
-        var fine = Noise(u * 0.08f + 31, v * 0.08f + 17);
+        var n = Noise(u * 0.011f, v * 0.011f);
+        var fine = Noise(u * 0.05f + 31, v * 0.05f + 17);
         var grass = n < 0.33f ? Color.Lerp(GrassDark, Grass, n * 3) : n < 0.66f ? Color.Lerp(Grass, Meadow, (n - 0.33f) * 3) : Color.Lerp(Meadow, GrassLight, (n - 0.66f) * 3);
-        return Color.Lerp(grass, GrassDark, fine * 0.18f);
+        grass = Color.Lerp(grass, GrassDark, fine * 0.22f);
+        foreach (var slot in layout.Slots)
+            if (slot.Type is "Exterior" or "Trading" or "CapturePit")
+            {
+                var worn = 1 - Math.Clamp((Vector3.Distance(world, slot.At) - slot.Size * 0.45f) / (slot.Size * 0.4f), 0, 1);
+                grass = Color.Lerp(grass, Earth, worn * 0.55f);
+            }
+        return grass;
     }
 
-    private bool InWard(Vector3 world)
+    private static bool InWard(Vector3 world, float apothem)
     {
         for (var k = 0; k < 8; k++)
         {
             var angle = k * MathF.PI / 4;
-            if (world.X * MathF.Cos(angle) + world.Z * MathF.Sin(angle) > layout.WardApothem) return false;
+            if (world.X * MathF.Cos(angle) + world.Z * MathF.Sin(angle) > apothem) return false;
         }
         return true;
     }
 
-    private static bool InSquare(Vector3 world, CityLayout.Square square)
-    {
-        var p = ScreenAxes.ToScreen(world) - ScreenAxes.ToScreen(square.At);
-        return MathF.Abs(p.X) < square.Size.X / 2 && MathF.Abs(p.Y) < square.Size.Y / 2;
-    }
 
-    /// <summary>How far outside the nearest road's edge a point lies (negative: on the road).</summary>
-    private float RoadDistance(Vector3 world)
-    {
-        var best = float.MaxValue;
-        foreach (var road in layout.Roads)
-            for (var i = 0; i + 1 < road.Points.Count; i++)
-                best = MathF.Min(best, SegmentDistance(world, road.Points[i], road.Points[i + 1]) - road.Width / 2);
-        return best;
-    }
 
-    private static float SegmentDistance(Vector3 p, Vector3 a, Vector3 b)
-    {
-        var ab = b - a;
-        var t = Math.Clamp(Vector3.Dot(p - a, ab) / MathF.Max(ab.LengthSquared(), 1e-4f), 0, 1);
-        return Vector3.Distance(p, a + ab * t);
-    }
 
     /// <summary>Smooth value noise in 0..1, the same on every build.</summary>
     public static float Noise(float x, float y)
