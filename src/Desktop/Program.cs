@@ -63,6 +63,8 @@ public static class Program
         using var server = options.ServerUrl is null ? InProcessServer.Start() : null;
         UseServer(options.ServerUrl, server);
         using var grants = HeadlessGrants.For(options);
+        if (!options.Headless)
+            Korvath.Services.Links.ExternalLinks.Current = new Korvath.Services.Links.SystemBrowserLinks();
 
         using var backend = CreateBackend(options);
         using var host = new EngineHost(backend, SystemClock.Instance, new AppPaths(options.DataDirectory));

@@ -51,7 +51,7 @@ public sealed class ScriptedRunTests : IDisposable
     [Fact]
     public void A_tap_on_a_missing_object_fails_the_run_with_a_clear_message_and_the_dump_is_still_written()
     {
-        var exitCode = Run(100, "{\"frame\": 5, \"key\": \"Escape\"}\n{\"frame\": 10, \"tap_object\": \"Canvas/Window/Close\"}", "--headless");
+        var exitCode = Run(100, "{\"frame\": 5, \"key\": \"Enter\"}\n{\"frame\": 10, \"tap_object\": \"Canvas/Window/Close\"}", "--headless");
 
         Assert.Equal(1, exitCode);
         Assert.Contains("Input script line 2 (frame 10): cannot tap: there is no object \"Canvas/Window/Close\" in the open scenes",

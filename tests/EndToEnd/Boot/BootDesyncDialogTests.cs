@@ -79,9 +79,9 @@ public sealed class BootDesyncDialogTests(SampleDataServerFixture fixture) : IDi
     public void A_suspension_box_keeps_its_message_above_a_countdown_that_ticks_every_second()
     {
         fixture.Server.Script.QueueSuspension(3600);
-        using var client = new BootedClient(fixture.Server, data.Path, static () => new CanvasDesyncDialogs());
+        using var client = new BootedClient(fixture.Server, data.Path, static () => new WindowDesyncDialogs());
 
-        NotificationBox? Box() => SceneObject.FindAll<NotificationBox>().FirstOrDefault(b => b.IsOpen);
+        NotificationWindow? Box() => SceneObject.FindAll<NotificationWindow>().FirstOrDefault(b => !b.IsClosed);
         client.Until(() => Box() != null, "the suspension box");
         var first = Box()!.Message;
         var lines = first.Split('\n');

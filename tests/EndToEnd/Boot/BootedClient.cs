@@ -104,7 +104,7 @@ internal sealed class BootedClient : IDisposable
         Korvath.Text.Language.LanguageContext.Instance.UnloadLanguages();
         KorvathConsentProvider.GrantedForThisRun = false;
         Korvath.AssetBundles.AssetBundleManager.GrantedForThisRun = false;
-        EngineLoader.DesyncDialogs = static () => new Korvath.UI.Dialogs.CanvasDesyncDialogs();
+        EngineLoader.DesyncDialogs = static () => new WindowDesyncDialogs();
         EngineLoader.KeyChainFile = null;
         EngineLoader.Timing = ClientTiming.Device;
         Timers?.Dispose();

@@ -46,7 +46,7 @@ public sealed class SampleIconTests(SampleDataServerFixture fixture) : IDisposab
         foreach (var subtype in Subtypes("research"))
             Ask("research", subtype, (found, notFound) => SpriteResourceManager.GetResearchSprite(IconSpriteNames.SubtypeIconName(subtype), found, notFound));
         foreach (var subtype in Subtypes("item"))
-            Ask("item", subtype, (found, notFound) => SpriteResourceManager.GetItemSprite(ItemTypeConverter.GetItemSpriteName(subtype), found, notFound));
+            Ask("item", subtype, (found, notFound) => SpriteResourceManager.GetItemSprite(IconSpriteNames.ItemIconName(subtype), found, notFound));
         foreach (var subtype in Subtypes("buff"))
             Ask("buff", subtype, (found, notFound) => SpriteResourceManager.GetIconSprite(IconSpriteNames.BuffIconName(subtype), found, notFound));
         foreach (var subtype in Subtypes("stat"))

@@ -49,6 +49,21 @@ public sealed class CanvasScalerTests : IDisposable
         Assert.Equal(new RectF(0, 0, 1080, 960), Assert.Single(ui.Quads).Rect);
     }
 
+    // A sorting layer's canvas added inside a scaled canvas was once sized as a screen of its own, at twice the scale.
+    [Fact]
+    public void A_canvas_added_inside_a_scaled_canvas_keeps_its_parent_s_units()
+    {
+        var canvas = UiFactory.Canvas("c", Portrait);
+        var layer = UiFactory.Create("Layer", canvas.Owner);
+        UiFactory.Stretch(layer.RectTransform!);
+        layer.AddComponent<Canvas>().OverrideSorting = true;
+        var box = UiFactory.Panel(layer, Color.Red).RectTransform;
+        (box.AnchorMin, box.AnchorMax, box.SizeDelta) = (new Vector2(0.5f), new Vector2(0.5f), new Vector2(200, 100));
+        ui.Step();
+
+        Assert.Equal(new RectF(220, 455, 100, 50), Assert.Single(ui.Quads).Rect);
+    }
+
     [Fact]
     public void Canvas_units_are_scaled_to_window_pixels_with_y_flipped()
     {

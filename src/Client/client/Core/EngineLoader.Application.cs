@@ -84,6 +84,8 @@ public sealed partial class EngineLoader
             network.TcpHandler.PacketWriter.Add(new TcpPacket("unpause"));
     }
 
+    protected override void OnApplicationQuit() => Pellmoor.ClientEngine.Activity.ActivityManager.GetActivityManager().ClearActivity();
+
     protected override void OnDestroyed()
     {
         if (disposed)

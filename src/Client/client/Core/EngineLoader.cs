@@ -51,7 +51,7 @@ public sealed partial class EngineLoader : Behaviour
     public static string? KeyChainFile { get; set; }
 
     /// <summary>The message boxes the network state handler shows; on the engine canvas unless a test puts others in.</summary>
-    public static Func<IDesyncDialogs> DesyncDialogs { get; set; } = static () => new Korvath.UI.Dialogs.CanvasDesyncDialogs();
+    public static Func<IDesyncDialogs> DesyncDialogs { get; set; } = static () => new WindowDesyncDialogs();
 
     /// <summary>True on a second copy that removed itself at creation.</summary>
     public bool IsDiscardedCopy => disposed;
@@ -91,6 +91,8 @@ public sealed partial class EngineLoader : Behaviour
         if (engineHttpHandler != null)
             manager.NetworkHandler.SetHttpHandler(engineHttpHandler);
         manager.SetLegalConsentProvider(consentProvider);
+        InstallScreenStack();
+        Korvath.Services.Support.HelpDesk.Current = new Korvath.Services.Support.LocalHelpDesk(Path.Combine(Owner.Host.Paths.PersistentDataPath, "support"));
         SessionRecorder = StartSessionRecorder(manager);
         GameClient.SetManager(manager);
     }
@@ -173,6 +175,17 @@ public sealed partial class EngineLoader : Behaviour
         var context = LanguageContext.Instance;
         context.LanguageLoader = new EngineLanguageLoader(engineAsyncResourceLoader!, Owner.Host.Paths.PersistentDataPath);
         context.SetDefaultLanguageCode(DefaultLanguageCode);
+    }
+
+    // Windows slide through the game's presenter; a window already on top is not shown twice, and going
+    // back to a popup brings back the window under it.
+    private static void InstallScreenStack()
+    {
+        var stack = Pellmoor.ClientEngine.Activity.ActivityManager.GetActivityManager();
+        stack.ActivityPresenter = new Pellmoor.ClientEngine.Activity.EngineActivityPresenter(new Korvath.UI.KorvathPanelPresenterProvider());
+        stack.PreventDuplicateWindows = true;
+        stack.BackRestoresWindows = true;
+        Korvath.UI.WindowRegistries.CreateGlobal();
     }
 
     private static NetworkSessionRecorder StartSessionRecorder(GameManager manager)

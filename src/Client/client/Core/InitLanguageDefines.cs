@@ -31,5 +31,13 @@ public static class InitLanguageDefines
         MaintenanceMessageTag, DesyncMessageTag, ReconnectTag, OpenSupportTag, OkTextTag,
         ErrorDescriptions.client_unable_to_connect_error, ErrorDescriptions.sync_error,
         ErrorDescriptions.client_storage_failure_error,
+        // The status windows, the countdown boxes and the support request of the network state handler.
+        Net.UpdateStatusPanel.maintenanceWindowTitle, Net.UpdateStatusPanel.maintenanceTitle, Net.UpdateStatusPanel.maintenanceContent,
+        Net.UpdateStatusPanel.updateWindowTitle, Net.UpdateStatusPanel.updateTitle, Net.UpdateStatusPanel.updateContent,
+        Net.UpdateStatusPanel.updateButtonText, Korvath.Profile.TwitterWindow.titleTag, Korvath.Profile.TwitterWindow.viewOnTwitterTag,
+        Korvath.Profile.SupportUtils.ErrorTitleTag, Korvath.Profile.SupportUtils.SupportErrorTag, "cancel_text",
+        Net.EngineNetworkStateHandler.performanceTitleTag, Net.EngineNetworkStateHandler.performanceMessageDurationTag,
+        Net.EngineNetworkStateHandler.performanceMessageTag, Net.EngineNetworkStateHandler.maintenanceDurationTag,
+        Net.EngineNetworkStateHandler.suspendedDurationTag,
     ];
 }

@@ -44,6 +44,7 @@ public static class ClientScenes
         var consent = loader.IsDiscardedCopy ? EngineLoader.Instance?.Owner.GetComponent<KorvathConsentProvider>() : boot.GetComponent<KorvathConsentProvider>();
         // The screen starts before the scene behaviour, so it hears the first loading state.
         var screen = LoadScreenLayout.Build(consent);
+        new SceneObject("BaseInputController").AddComponent<BaseInputController>();
         screen.Owner.GetComponentInParent<Canvas>()!.Owner.AddComponent<LoadingScene>();
     }
 
@@ -56,6 +57,9 @@ public static class ClientScenes
         var group = new SceneObject("GameSceneGroup");
         group.AddComponent<GameSceneGroup>();
         new SceneObject("SceneEventManager").AddComponent<Korvath.UI.Listeners.SceneEventManager>();
+        WindowRegistries.CreateWindows("Windows");
+        new SceneObject("BaseInputController").AddComponent<BaseInputController>();
+        Korvath.UI.Common.LiteTemplates.CreateManager();
         // On the canvas's own object: the scene's awake, run at its creation, builds the layers on it.
         canvas.Owner.AddComponent<GameScene>();
         // The city stands before the session initialises the scene, so every structure finds its slot.

@@ -1,3 +1,5 @@
+using Pellmoor.ClientEngine.Activity;
+
 namespace Pellmoor.ClientEngine.Scene;
 
 /// <summary>Holds the current scene and relays its awake and start to whoever listens here.</summary>
@@ -17,6 +19,9 @@ public sealed class GameSceneManager
         {
             scene.SceneAwakeEvent -= RelayAwake;
             scene.SceneStartEvent -= RelayStart;
+            // The old scene's windows go with it; the stack forgets them without a word.
+            if (scene != newScene)
+                ActivityManager.GetActivityManager().ClearActivity();
         }
         scene = newScene;
         if (scene == null)

@@ -27,6 +27,7 @@ public static partial class EngineUtils
     public static void RestartGame()
     {
         InstanceManager.Instance?.WorldMapCache.ClearInitEvent();
+        Pellmoor.ClientEngine.Activity.ActivityManager.GetActivityManager().ClearActivity();
         if (EngineHost.Current is not { } host)
         {
             LogUtils.LogError("No engine to restart the game in");

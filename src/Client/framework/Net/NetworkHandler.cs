@@ -94,6 +94,8 @@ public sealed class NetworkHandler : INetworkHandler, IDisposable
         if (disposed)
             return;
         disposed = true;
+        // The reader stops taking packets first: the server answers "quit" by closing the socket.
+        tcpHandler.PacketReader.Cancel();
         if (tcpHandler.IsConnected())
             tcpHandler.PacketWriter.Drain(QuitDrainLimit);
         // Our own close is no failure: the reader and writer end first, so the socket they were blocked on

@@ -1,5 +1,7 @@
 using Korvath.Text.Language;
 using Korvath.UI;
+using Korvath.UI.Panels;
+using Pellmoor.ClientEngine.Activity;
 using Pellmoor.ClientFramework.Log;
 
 namespace Korvath.Data;
@@ -14,25 +16,22 @@ public partial class PlayerController
     // The third step holds the reward when the tutorial has no current step.
     private const int PreRegistrationRewardStep = 2;
 
-    /// <summary>
-    /// Shows the reward window as a bundle popup (title, reward item, the one reward, used quantity) and
-    /// answers whether it showed; null while there is no window registry.
-    /// </summary>
-    public static Func<string?, Item?, Reward?, int, bool>? ShowBundleRewardPopup { get; set; }
-
     /// <summary>Queues the pre-registration reward screen: at once when no screen is up, else after the last one.</summary>
     public void ShowPreRegistrationReward()
     {
         var current = Player.GetCurrentPlayer();
         if (current?.Controller == null)
             LogUtils.LogError("Player controller missing");
-        if (ShowBundleRewardPopup == null)
+        if (Windows.Instance == null)
             LogUtils.LogError("Windows are missing");
         ActivityQueue.ShowActivityQueued(() => ShowPreRegistrationRewardNow(current));
     }
 
     private static bool ShowPreRegistrationRewardNow(Player? current)
     {
+        var window = Windows.Instance?.GetRewardWindow();
+        if (window?.GetContentPanel<RewardPanel>() is not { } panel)
+            return false;
         var tutorial = current?.GetTutorials().Find(entry => entry.subtype == PreRegistrationTutorial);
         if (tutorial == null)
         {
@@ -44,7 +43,9 @@ public partial class PlayerController
         if (step.Reward == null)
             LogUtils.LogError("Missing PreReg Reward");
         var title = LanguageContext.GetScriptLanguageEntry(PreRegistrationTitleKey, null);
-        return ShowBundleRewardPopup?.Invoke(title, Item.CreateItem(PreRegistrationChest), step.Reward, 1) ?? false;
+        panel.Init(RewardPanelType.Bundle, title, Item.CreateItem(PreRegistrationChest), [step.Reward], 1);
+        ActivityManager.Show(window, PanelType.Popup, true);
+        return true;
     }
 
     private static TutorialStep? PreRegistrationStep(Tutorial tutorial)

@@ -24,6 +24,8 @@ public partial class PlayerController
         StartSceneServices();
         if (session is { IsDisposed: false } owner)
             owner.OnPlayerInitialised();
+        // Screens asked for before there was a player open now that the game view is up.
+        activityQueue.ShowWaitingWhenIdle();
     }
 
     /// <summary>Recomputes the player's power from its eight contributing lists and always announces it.</summary>

@@ -139,6 +139,24 @@ public sealed class CachedWebImageTests : IDisposable
         Assert.Empty(server.Requests);
     }
 
+    [Fact]
+    public void ACacheUnderAFolderWithLettersBeyondAsciiIsReadBack()
+    {
+        using var accented = new TempFolder();
+        using var other = new AssetTestHost(Path.Combine(accented.Path, "donn\u00E9es \u00F8"));
+        var reader = new SceneObject("News").AddComponent<Hook>();
+        var url = server.Url("/news/e.png");
+        foreach (var _ in new[] { 1, 2 })
+        {
+            var store = new CachedWWW(reader, url);
+            var routine = reader.StartRoutine(store.GetCachedTexture());
+            other.StepUntilReal(() => !routine.IsRunning);
+            Assert.Equal(pngBytes, store.Www!.Data);
+        }
+
+        Assert.Single(server.Requests);
+    }
+
     [Theory]
     [InlineData("/data/caf\u00E9", "/data/caf%E9")]
     [InlineData("/data/\u00F8l", "/data/\u00F8l")]

@@ -104,26 +104,26 @@ public sealed partial class EngineNetworkStateHandler
             case Error.PerformanceRejected:
                 var count = secondsRemaining < 1 ? GetCommandResponseTimeout() : secondsRemaining;
                 return dialogs.ShowPerformanceCountdown(Text(performanceTitleTag), Text(performanceMessageDurationTag),
-                    Text(performanceMessageTag), count, Text("reconnect"), OnSupportResult);
+                    Text(performanceMessageTag), count, "reconnect", OnSupportResult);
             case Error.PlayerMaintenance:
                 return secondsRemaining < 1
-                    ? dialogs.ShowCritical(title, message, Text("ok_text"), false, OnMessageResult)
-                    : dialogs.ShowCriticalCountdown(title, message + "\n", Text(maintenanceDurationTag), secondsRemaining, Text("ok_text"), OnMessageResult);
+                    ? dialogs.ShowCritical(title, message, "ok_text", false, OnMessageResult)
+                    : dialogs.ShowCriticalCountdown(title, message + "\n", Text(maintenanceDurationTag), secondsRemaining, "ok_text", OnMessageResult);
             case Error.Suspended:
                 return secondsRemaining < 1
-                    ? dialogs.ShowCritical(title, message, Text("open_support_button"), false, OnSupportResult)
-                    : dialogs.ShowCriticalCountdown(title, message + "\n", Text(suspendedDurationTag), secondsRemaining, Text("open_support_button"), OnSupportResult);
+                    ? dialogs.ShowCritical(title, message, "open_support_button", false, OnSupportResult)
+                    : dialogs.ShowCriticalCountdown(title, message + "\n", Text(suspendedDurationTag), secondsRemaining, "open_support_button", OnSupportResult);
             case Error.ClientVersionMismatch:
                 dialogs.ShowStatusWindow(true, OnActivityEnded);
                 return null;
         }
         if (ErrorUtils.IsSupportError(error))
-            return dialogs.ShowCritical(title, message, Text("open_support_button"), false, OnSupportResult);
+            return dialogs.ShowCritical(title, message, "open_support_button", false, OnSupportResult);
         if (error is Error.ClientServerMaintenance or Error.Maintenance)
         {
             RequestTwitterFeed();
             return blockingMessageBox;
         }
-        return dialogs.ShowCritical(title, message, Text("ok_text"), false, OnMessageResult);
+        return dialogs.ShowCritical(title, message, "ok_text", false, OnMessageResult);
     }
 }

@@ -54,14 +54,14 @@ public sealed partial class EngineNetworkStateHandler : AbstractNetworkStateHand
     {
         if (IsBlocked)
             return;
-        blockingMessageBox = dialogs.ShowCritical(Text("kick_message_title"), Text("kick_message"), Text("ok_text"), false, OnMessageResult);
+        blockingMessageBox = dialogs.ShowCritical(Text("kick_message_title"), Text("kick_message"), "ok_text", false, OnMessageResult);
     }
 
     public override void OnShutdown()
     {
         if (IsBlocked)
             return;
-        blockingMessageBox = dialogs.ShowCritical(Text("maintenance_message_title"), Text("maintenance_message"), Text("ok_text"), true, OnMessageResult);
+        blockingMessageBox = dialogs.ShowCritical(Text("maintenance_message_title"), Text("maintenance_message"), "ok_text", true, OnMessageResult);
     }
 
     public int GetCommandResponseTimeout() =>

@@ -2,17 +2,17 @@ namespace Pellmoor.ClientEngine.Net;
 
 /// <summary>
 /// The message boxes and status windows the network state handler shows, and the support request it
-/// opens. Every box is a popup; the texts passed are already looked up.
+/// opens. Every box is a popup; titles and messages come looked up, a button comes as the key of its caption.
 /// </summary>
 public interface IDesyncDialogs
 {
-    IDesyncDialog ShowCritical(string? title, string? message, string? buttonLabel, bool socialLinks, Action<DesyncDialogResult> onResult);
+    IDesyncDialog ShowCritical(string? title, string? message, string buttonTag, bool socialLinks, Action<DesyncDialogResult> onResult);
 
     /// <summary><paramref name="durationFormat"/> is filled with the remaining time as it counts down from <paramref name="seconds"/>.</summary>
-    IDesyncDialog ShowCriticalCountdown(string? title, string? message, string? durationFormat, int seconds, string? buttonLabel, Action<DesyncDialogResult> onResult);
+    IDesyncDialog ShowCriticalCountdown(string? title, string? message, string? durationFormat, int seconds, string buttonTag, Action<DesyncDialogResult> onResult);
 
     /// <summary>No close button; the button stays disabled until the count reaches zero, then <paramref name="doneMessage"/> shows.</summary>
-    IDesyncDialog ShowPerformanceCountdown(string? title, string? countingFormat, string? doneMessage, int seconds, string? buttonLabel, Action<DesyncDialogResult> onResult);
+    IDesyncDialog ShowPerformanceCountdown(string? title, string? countingFormat, string? doneMessage, int seconds, string buttonTag, Action<DesyncDialogResult> onResult);
 
     /// <summary>The update (true) or maintenance status window; <paramref name="onEnded"/> runs when it goes.</summary>
     IDesyncDialog ShowStatusWindow(bool update, Action onEnded);

@@ -18,14 +18,14 @@ public sealed class RecordedDesyncDialogs : IDesyncDialogs
 
     public RecordedDesyncDialog? Last => shown.Count == 0 ? null : shown[^1];
 
-    public IDesyncDialog ShowCritical(string? title, string? message, string? buttonLabel, bool socialLinks, Action<DesyncDialogResult> onResult) =>
-        Record(new RecordedDesyncDialog("critical", title, message, buttonLabel, socialLinks, null, 0, onResult));
+    public IDesyncDialog ShowCritical(string? title, string? message, string buttonTag, bool socialLinks, Action<DesyncDialogResult> onResult) =>
+        Record(new RecordedDesyncDialog("critical", title, message, Label(buttonTag), socialLinks, null, 0, onResult));
 
-    public IDesyncDialog ShowCriticalCountdown(string? title, string? message, string? durationFormat, int seconds, string? buttonLabel, Action<DesyncDialogResult> onResult) =>
-        Record(new RecordedDesyncDialog("countdown", title, message, buttonLabel, false, durationFormat, seconds, onResult));
+    public IDesyncDialog ShowCriticalCountdown(string? title, string? message, string? durationFormat, int seconds, string buttonTag, Action<DesyncDialogResult> onResult) =>
+        Record(new RecordedDesyncDialog("countdown", title, message, Label(buttonTag), false, durationFormat, seconds, onResult));
 
-    public IDesyncDialog ShowPerformanceCountdown(string? title, string? countingFormat, string? doneMessage, int seconds, string? buttonLabel, Action<DesyncDialogResult> onResult) =>
-        Record(new RecordedDesyncDialog("performance", title, doneMessage, buttonLabel, false, countingFormat, seconds, onResult));
+    public IDesyncDialog ShowPerformanceCountdown(string? title, string? countingFormat, string? doneMessage, int seconds, string buttonTag, Action<DesyncDialogResult> onResult) =>
+        Record(new RecordedDesyncDialog("performance", title, doneMessage, Label(buttonTag), false, countingFormat, seconds, onResult));
 
     public IDesyncDialog ShowStatusWindow(bool update, Action onEnded) =>
         Record(new RecordedDesyncDialog(update ? "update" : "maintenance", null, null, null, !update, null, 0, _ => onEnded()));
@@ -38,6 +38,9 @@ public sealed class RecordedDesyncDialogs : IDesyncDialogs
         supportRequests.Add(tags);
         PendingSupportDone = onDone;
     }
+
+    // What the real box would caption its button with.
+    private static string? Label(string tag) => Korvath.Text.Language.LanguageContext.GetScriptLanguageEntry(tag, tag);
 
     private RecordedDesyncDialog Record(RecordedDesyncDialog dialog)
     {

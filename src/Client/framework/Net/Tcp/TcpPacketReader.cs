@@ -95,6 +95,9 @@ public sealed class TcpPacketReader : TcpPacketStreamIO
             return !IsDisposed;
         if (read <= 0)
         {
+            // After our quit the server closes first: an end we asked for is no failure.
+            if (CancelToken.IsCancelRequest || IsDisposed)
+                return false;
             NetLogger.Warning("Socket has been closed (read)");
             RaisePacketError();
             return false;

@@ -1,0 +1,40 @@
+using Korvath.Data;
+using Korvath.Engine.Maths;
+using Korvath.Engine.UI;
+
+namespace Korvath.UI.Panels;
+
+/// <summary>The colour of a reward's badge: resources by their own colour, items by their rarity.</summary>
+internal static class RewardLook
+{
+    public static Color OfRarity(int rarity) => rarity switch
+    {
+        <= 0 => RarityColors.Common,
+        1 => RarityColors.Uncommon,
+        2 => RarityColors.Rare,
+        3 => RarityColors.Epic,
+        _ => RarityColors.Legendary,
+    };
+
+    public static Color OfCurrency(string? subtype) =>
+        !CurrencyTypeConverter.TryGet(subtype, out var currency) ? ThemeColors.Gold : currency switch
+        {
+            CurrencyType.Food => ResourceColors.Food,
+            CurrencyType.Wood => ResourceColors.Wood,
+            CurrencyType.Stone => ResourceColors.Stone,
+            CurrencyType.Iron => ResourceColors.Iron,
+            CurrencyType.Lead => ResourceColors.Lead,
+            CurrencyType.Gloomore => ResourceColors.Gloomore,
+            CurrencyType.AllianceCoins => ResourceColors.AllianceCoins,
+            _ => ResourceColors.Coins,
+        };
+
+    /// <summary>The first letter of a name (a star when it has none), for a badge that has no picture yet.</summary>
+    public static string Initial(string? name)
+    {
+        foreach (var character in name ?? string.Empty)
+            if (char.IsLetter(character))
+                return char.ToUpperInvariant(character).ToString();
+        return "\u2605";
+    }
+}

@@ -1,8 +1,0 @@
-namespace Korvath.UI.Dialogs;
-
-public enum NotificationBoxResult
-{
-    Ok = 0,
-    Cancel = 1,
-    Close = 2,
-}

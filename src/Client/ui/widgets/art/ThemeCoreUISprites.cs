@@ -1,0 +1,43 @@
+using Korvath.Engine.Rendering;
+using Korvath.Engine.UI;
+using Korvath.UI.Common;
+using Pellmoor.ClientFramework.Log;
+
+namespace Korvath.UI;
+
+/// <summary>The core UI sprites drawn in the theme's look, answered at once.</summary>
+public sealed class ThemeCoreUISprites : ICoreUISpriteSource
+{
+    /// <summary>The widgets' sprites by the names they are asked for, for the scene's core UI map.</summary>
+    public static IEnumerable<Sprite> Named()
+    {
+        foreach (var (name, make) in sprites)
+        {
+            var sprite = make();
+            yield return new Sprite(name, sprite.Texture, sprite.Region, sprite.Border);
+        }
+    }
+
+    private static readonly Dictionary<string, Func<Sprite>> sprites = new(StringComparer.Ordinal)
+    {
+        [StandardTab.ActiveTabBackgroundSpriteName] = () => ThemeSprites.TabActive,
+        [StandardTab.InactiveTabBackgroundSpriteName] = () => ThemeSprites.TabIdle,
+        [GUIDefines.ActiveTabSkullSpriteName] = () => WidgetSprites.ActiveTabDecal,
+        [GUIDefines.InactiveTabSkullSpriteName] = () => WidgetSprites.InactiveTabDecal,
+        [WidgetSprites.CheckIconName] = () => WidgetSprites.CheckIcon,
+        [WidgetSprites.AlertIconName] = () => WidgetSprites.AlertIcon,
+    };
+
+    public void GetCoreUISprite(string spriteName, Action<string, Sprite> found, Action<string>? notFound = null)
+    {
+        if (sprites.TryGetValue(spriteName, out var make))
+        {
+            found(spriteName, make());
+            return;
+        }
+        if (notFound is not null)
+            notFound(spriteName);
+        else
+            LogUtils.LogWarning("Core UI sprite not found [name=" + spriteName + "]");
+    }
+}

@@ -1,0 +1,153 @@
+using Korvath.UI;
+using Pellmoor.ClientEngine.Activity;
+using Pellmoor.ClientEngine.UI.Panels;
+
+namespace Korvath.Client.Tests.Ui.Windows;
+
+/// <summary>Frames sliding in and out under the game's presenter, on the real game scene.</summary>
+public sealed class WindowPresenterTests : IDisposable
+{
+    private readonly WindowWorld world = new();
+
+    public void Dispose() => world.Dispose();
+
+    private KorvathWindow Open(string name, bool popup = false, bool animate = true)
+    {
+        var content = world.Registry.GetObject(WindowWorld.ContentTemplate<TitledContent>(name), disableNewCopies: true);
+        var frame = world.Registry.CreateKorvathWindow(content, popup ? world.Registry.popupWindowTemplate : world.Registry.korvathWindowTemplate);
+        ActivityManager.Show(frame, popup ? PanelType.Popup : PanelType.Window, animate);
+        return frame;
+    }
+
+    private static float Y(KorvathWindow frame) => frame.Transform.LocalPosition.Y;
+
+    private static float Height(KorvathWindow frame) => frame.Owner.RectTransform!.Rect.Height;
+
+    [Fact]
+    public void A_window_slides_up_from_one_height_below_over_half_a_second_and_then_rests()
+    {
+        var frame = Open("Armoury");
+
+        Assert.Equal(-Height(frame), Y(frame), 1);
+        Assert.Equal(PanelPresenter.AnimState.Opening, frame.GetAnimationState());
+        Assert.False(frame.IsClosing());
+        world.StepSeconds(0.25f);
+        Assert.InRange(Y(frame), -Height(frame) * 0.1f, -0.01f);
+        world.StepSeconds(0.3f);
+        Assert.Equal(0f, Y(frame), 1);
+        Assert.Equal(PanelPresenter.AnimState.Idle, frame.GetAnimationState());
+    }
+
+    [Fact]
+    public void Going_back_during_the_slide_in_turns_it_around_from_where_it_is()
+    {
+        var frame = Open("Armoury");
+        world.StepSeconds(0.1f);
+        var caught = Y(frame);
+
+        ActivityManager.Back(true);
+        world.Step(1);
+
+        Assert.True(frame.IsClosing());
+        Assert.InRange(Y(frame), -Height(frame), caught);
+        world.StepSeconds(0.45f);
+        Assert.False(frame.Owner.ActiveSelf);
+        Assert.Equal(0f, Y(frame), 1);
+    }
+
+    [Fact]
+    public void A_window_shown_again_while_sliding_out_heads_back_up_from_where_it_is()
+    {
+        var frame = Open("Armoury");
+        world.StepSeconds(0.6f);
+        ActivityManager.Back(true);
+        world.StepSeconds(0.2f);
+        var caught = Y(frame);
+        Assert.True(caught < -1f);
+
+        ActivityManager.Show(frame, true);
+        world.Step(1);
+
+        Assert.Equal(PanelPresenter.AnimState.Opening, frame.GetAnimationState());
+        Assert.True(Y(frame) > caught);
+        world.StepSeconds(0.55f);
+        Assert.True(frame.Owner.ActiveSelf);
+        Assert.Equal(0f, Y(frame), 1);
+    }
+
+    [Fact]
+    public void Closing_without_animation_takes_the_frame_away_at_once()
+    {
+        var frame = Open("Armoury");
+        world.StepSeconds(0.6f);
+
+        ActivityManager.Close(false);
+
+        Assert.False(frame.Owner.ActiveSelf);
+        Assert.Equal(PanelPresenter.AnimState.Idle, frame.GetAnimationState());
+    }
+
+    [Fact]
+    public void A_window_over_another_is_drawn_above_it_leaving_room_for_a_dim_layer_between()
+    {
+        var lower = Open("Armoury");
+        var middle = Open("Barracks");
+        Open("Forge");
+        ActivityManager.Back(false);
+        ActivityManager.Back(false);
+
+        var upper = Open("Stables");
+
+        Assert.True(middle.Transform.SiblingIndex > lower.Transform.SiblingIndex);
+        Assert.Equal(lower.Transform.SiblingIndex + 2, upper.Transform.SiblingIndex);
+    }
+
+    [Fact]
+    public void A_popup_dims_the_screen_below_it_and_a_tap_on_the_dim_layer_after_its_fade_goes_back()
+    {
+        Open("Armoury");
+        world.StepSeconds(0.6f);
+        var popup = Open("Confirm", popup: true);
+        var dim = ((KorvathPanelPresenter)popup.GetPresenter()!).BackgroundPanel!;
+
+        Assert.Equal(popup.Transform.SiblingIndex - 1, dim.Transform.SiblingIndex);
+        Assert.True(dim.IsFadingIn);
+        dim.OnBackgroundClick();
+        Assert.True(ActivityManager.IsCurrentPanelActive(popup));
+
+        world.StepSeconds(0.35f);
+        dim.OnBackgroundClick();
+        Assert.False(ActivityManager.IsCurrentPanelActive(popup));
+        world.StepSeconds(0.5f);
+        Assert.True(dim.IsDestroyed);
+        Assert.False(popup.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_close_button_ends_the_whole_activity_and_says_so_once_and_is_ignored_while_the_frame_slides_out()
+    {
+        Open("Armoury");
+        var top = Open("Barracks");
+        world.StepSeconds(0.6f);
+        var closed = 0;
+        top.OnCloseClicked += _ => closed++;
+
+        top.OnCloseClick();
+        top.OnCloseClick();
+
+        Assert.Equal(1, closed);
+        Assert.False(ActivityManager.HasActivity());
+    }
+
+    [Fact]
+    public void The_frame_s_back_button_goes_back_one_entry()
+    {
+        var bottom = Open("Armoury");
+        var top = Open("Barracks");
+        world.StepSeconds(0.6f);
+
+        top.OnBackClick();
+
+        Assert.True(ActivityManager.IsCurrentPanelActive(bottom));
+    }
+}

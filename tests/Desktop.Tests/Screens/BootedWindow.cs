@@ -1,0 +1,100 @@
+using System.Diagnostics;
+using Korvath.Engine;
+using Korvath.Engine.Platform;
+using Korvath.Engine.Raylib;
+using Korvath.Engine.Time;
+using Korvath.LocalServer;
+using Korvath.Profile;
+using Pellmoor.ClientEngine.Core;
+using Pellmoor.ClientEngine.Scene;
+using Pellmoor.ClientFramework.Net.Common;
+
+namespace Korvath.Desktop.Tests.Screens;
+
+/// <summary>
+/// The real client booted in a real window against its own local server, into the game scene with the
+/// sample player: screens are opened on it and photographed. Frames are stepped on a manual clock.
+/// </summary>
+public sealed class BootedWindow : IDisposable
+{
+    private static readonly TimeSpan Cap = TimeSpan.FromSeconds(40);
+    private const float Frame = 1f / 60f;
+
+    private readonly LocalGameServer server = new();
+    private readonly string folder = Directory.CreateTempSubdirectory("korvath-screens-").FullName;
+    private readonly RaylibBackend backend;
+
+    public BootedWindow()
+    {
+        server.StartAsync(new LocalServerOptions { DataDirectory = DataDirectoryLocator.Locate(AppContext.BaseDirectory, Environment.CurrentDirectory) })
+            .WaitAsync(Cap).GetAwaiter().GetResult();
+        KorvathServerEnvironment.Hosts = new ServerHostSettings("http://127.0.0.1:1", "http://127.0.0.1:1", server.HttpBaseAddress);
+        GameBuildInfo.ServerEnvironment = KorvathServerEnvironment.Live();
+        KorvathConsentProvider.GrantedForThisRun = true;
+        Korvath.AssetBundles.AssetBundleManager.GrantedForThisRun = true;
+        EngineLoader.KeyChainFile = Path.Combine(folder, "keychain.json");
+        backend = new RaylibBackend(new RaylibWindowOptions { Width = 540, Height = 960, Title = "Korvath screens" });
+        Host = new EngineHost(backend, Clock, new AppPaths(Path.Combine(folder, "data")));
+        try
+        {
+            ClientScenes.Register(Host.Scenes);
+            Host.Scenes.LoadScene(ClientScenes.LoadingSceneName);
+            Until(() => GameScene.Get() != null && GameManager.Instance.GetGameSession()?.GetPlayer() != null, "the game scene");
+            Frames(30);
+        }
+        catch
+        {
+            // The window is one per process: a boot that fails must not keep it from the tests after it.
+            Dispose();
+            throw;
+        }
+    }
+
+    public ManualClock Clock { get; } = new();
+
+    public EngineHost Host { get; }
+
+    public void Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Clock.Advance(Frame);
+            Host.Step(Frame);
+        }
+    }
+
+    public void Until(Func<bool> condition, string what)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (watch.Elapsed > Cap)
+                throw new TimeoutException("Not within " + Cap.TotalSeconds + " s: " + what);
+            Frames(1);
+            Thread.Sleep(1);
+        }
+    }
+
+    /// <summary>Saves what the window shows now under the test binaries' screenshots folder; answers the path.</summary>
+    public string Shoot(string name)
+    {
+        var path = Path.Combine(AppContext.BaseDirectory, "screenshots", name);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        Assert.True(backend.SaveScreenshot(path), "no screenshot");
+        return path;
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        backend.Dispose();
+        server.DisposeAsync().AsTask().WaitAsync(Cap).GetAwaiter().GetResult();
+        KorvathConsentProvider.GrantedForThisRun = false;
+        Korvath.AssetBundles.AssetBundleManager.GrantedForThisRun = false;
+        EngineLoader.KeyChainFile = null;
+        GameManager.IsEngine = false;
+        Korvath.Text.Language.LanguageContext.Instance.UnloadLanguages();
+        try { Directory.Delete(folder, recursive: true); }
+        catch (IOException) { }
+    }
+}
