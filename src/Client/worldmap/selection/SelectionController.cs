@@ -5,6 +5,7 @@ using Korvath.Engine.Input;
 using Korvath.Engine.Rendering3D;
 using Korvath.Engine.UI;
 using Korvath.UI;
+using Pellmoor.ClientEngine.Activity;
 
 namespace Korvath.Selection;
 
@@ -64,9 +65,13 @@ public abstract class SelectionController : Behaviour
         validSelection = false;
         if (IsOverInterface(position))
             return;
-        // An open window takes the touch: it closes (unless it is still animating) and nothing is selected.
-        if (ActivityQueue.IsScreenShowing())
+        // An open window takes the touch: it closes (unless it is still closing) and nothing is selected.
+        if (ActivityManager.HasActivity())
+        {
+            if (ActivityManager.GetActivityManager().GetActivity()?.GetCurrentPanel() is not Window { } window || !window.IsClosing())
+                ActivityManager.Close(true);
             return;
+        }
         if (cameraController is { } camera && (camera.IsDragging() || camera.IsCameraLocked()))
             return;
         validSelection = true;
@@ -75,11 +80,5 @@ public abstract class SelectionController : Behaviour
 
     private bool IsOverInterface(Vector2 position) => UiEventSystem.For(Owner.Host).IsOverUi(position);
 
-    private void HideTooltip()
-    {
-        var order = CanvasSystem.For(Owner.Host).DrawOrder;
-        for (var i = 0; i < order.Count; i++)
-            if (order[i].IsRootCanvas && TooltipPanel.Find(order[i]) is { Shown: { } shown })
-                shown.Hide();
-    }
+    private static void HideTooltip() => TooltipController.Instance.ClearTooltip();
 }
