@@ -1,5 +1,6 @@
 using System.Collections;
 using Korvath.CityWindows;
+using Korvath.UI.Panels;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.Physics;
@@ -92,8 +93,8 @@ public sealed class CitySelectionController : SelectionController
             yield break;
         }
         if (home.GetStructureBySlot(slot) is { } structure)
-            UpgradeStructurePanel.Get().ShowUpgradePanel(home, structure);
+            StructureWindows.OpenStructure(home, structure);
         else
-            BuildStructurePanel.Get().ShowBuildPanel(home, slot);
+            StructureWindows.OpenPlot(home, slot);
     }
 }

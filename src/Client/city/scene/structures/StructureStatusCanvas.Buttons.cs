@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Korvath.CityScene;
-using Korvath.CityWindows;
+using Korvath.UI.Panels;
 using Korvath.Data;
 using Korvath.Engine.Rendering;
 using Korvath.UI.ResourceManager;
@@ -151,7 +151,7 @@ public sealed partial class StructureStatusCanvas
     {
         yield return panelDelay;
         if (structure != null && Player.GetCurrentHome() is { } home)
-            UpgradeStructurePanel.Get().ShowUpgradePanel(home, structure);
+            StructureWindows.OpenStructure(home, structure);
     }
 
     private void SetStatusIcon(string spriteName)
