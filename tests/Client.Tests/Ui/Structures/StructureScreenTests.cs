@@ -2,6 +2,7 @@ using Korvath.Client.Tests.Model.Cities;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.UI.Panels;
+using Pellmoor.ClientEngine.Activity;
 using static Korvath.Client.Tests.Model.Cities.CityWorld;
 
 namespace Korvath.Client.Tests.Ui.Structures;
@@ -119,6 +120,26 @@ public sealed class StructureScreenTests : IDisposable
         Assert.Contains("Demolish your Training Grounds? The building and its level are lost.", screens.Texts());
         screens.TapCaption("Demolish");
         Assert.Null(screens.Home.GetStructureByBuildingType(StructureType.TrainingGrounds));
+    }
+
+    [Fact]
+    public void Healing_bought_over_two_hospitals_heals_both_and_closes_the_window_under_the_popup()
+    {
+        const string wounded = ", \"units\": [{\"subtype\": \"lwt_infantry_tier_1\", \"quantity\": 10, \"owner\": 7}]";
+        screens.Load(Home(Structure("headquarters", 21, 5) + ", " + Structure("medicalbay", 22, 1, 0, wounded) + ", " + Structure("medicalbay", 23, 1, 1, wounded), Rich(5000)));
+        var bays = screens.Home.GetStructureListByBuildingType(StructureType.Sawbones);
+        screens.OpenStructure(bays[0]);
+        var popup = screens.Registry.GetMissingResourcePopup();
+        ActivityManager.Show(popup, PanelType.Popup, true);
+        var panel = popup.GetContentPanel<MissingResourcePanel>()!;
+        panel.Init(null, bays[0], 20, null, true, [Unit.Create("lwt_infantry_tier_1", 7, 20)!]);
+        screens.Windows.StepSeconds(1);
+
+        screens.Windows.Tap(panel.costButton!.Owner);
+        screens.Windows.StepSeconds(1);
+
+        Assert.All(bays, bay => Assert.Equal(0, bay.Units.Sum(unit => unit.Quantity)));
+        Assert.Null(screens.TopWindow());
     }
 
     [Theory]
