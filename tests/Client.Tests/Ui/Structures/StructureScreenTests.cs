@@ -2,6 +2,7 @@ using Korvath.Client.Tests.Model.Cities;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.UI.Panels;
+using Korvath.UI.Panels.Build;
 using Pellmoor.ClientEngine.Activity;
 using static Korvath.Client.Tests.Model.Cities.CityWorld;
 
@@ -140,6 +141,25 @@ public sealed class StructureScreenTests : IDisposable
 
         Assert.All(bays, bay => Assert.Equal(0, bay.Units.Sum(unit => unit.Quantity)));
         Assert.Null(screens.TopWindow());
+    }
+
+    [Fact]
+    public void An_item_request_to_the_alliance_is_stamped_by_the_row_and_the_next_waits_a_day()
+    {
+        screens.Load(Home(Structure("headquarters", 21, 2))).AllianceUid = 41;
+        var row = BuildItemRequirementComponent.CreateTemplate(screens.Windows.Scene!.GetWindowTransform()!.Owner);
+        row.Init("builders_boost_2d", 1);
+
+        row.RequestAssist();
+        Assert.Equal(StructureScreens.Noon, screens.Player.ItemHelpTimeStamp);
+
+        screens.At(StructureScreens.Noon + 3600);
+        row.RequestAssist();
+        Assert.Equal(StructureScreens.Noon, screens.Player.ItemHelpTimeStamp);
+
+        screens.At(StructureScreens.Noon + 86401);
+        row.RequestAssist();
+        Assert.Equal(StructureScreens.Noon + 86401, screens.Player.ItemHelpTimeStamp);
     }
 
     [Theory]
