@@ -99,6 +99,8 @@ public sealed class StructureScreenTests : IDisposable
         panel.upgradeDetailState!.costContainer!.OnNotEnoughResources();
         screens.Windows.StepSeconds(1);
         Assert.Contains("MISSING RESOURCES", screens.Texts());
+        var card = SceneObject.FindAll<MissingResourcePanel>()[0].Transform.Parent!.Parent!.Owner.RectTransform!;
+        Assert.InRange(card.SizeDelta.Y, 400f, MissingResourcePanel.MaxCardHeight - 200f);
 
         screens.TapCaption("Upgrade");
 
