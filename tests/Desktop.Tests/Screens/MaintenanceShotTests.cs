@@ -29,7 +29,7 @@ public sealed class MaintenanceShotTests : IDisposable
         await server.StartAsync(new LocalServerOptions { DataDirectory = DataDirectoryLocator.Locate(AppContext.BaseDirectory, Environment.CurrentDirectory) });
         server.Script.SetMaintenance(true);
         server.Script.SetServerStatus("not json");
-        var shot = Path.Combine(AppContext.BaseDirectory, "screenshots", "uiframe-maintenance.png");
+        var shot = Screenshots.PathOf("uiframe-maintenance.png");
         var dump = Path.Combine(folder, "dump.json");
 
         var exitCode = Korvath.Desktop.Program.Main(["--frames", "240", "--screenshot", shot, "--data-dir", data, "--server", server.HttpBaseAddress, "--dump-scene", dump]);

@@ -79,9 +79,7 @@ public sealed class ThemeSheetScreenshotTests : IClassFixture<ThemeSheetScreensh
             host = new EngineHost(window.Backend, new ManualClock());
             ThemeSheet.Build();
             for (var frame = 0; frame < 12; frame++) host.Step(1f / 60);
-            Path = System.IO.Path.Combine(AppContext.BaseDirectory, "screenshots", "theme-sheet.png");
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
-            Assert.True(window.Backend.SaveScreenshot(Path));
+            Path = Screenshots.Save(window.Backend, "theme-sheet.png");
             Pixels = new PngPixels(Path);
         }
 
