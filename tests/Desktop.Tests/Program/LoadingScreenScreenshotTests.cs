@@ -91,16 +91,5 @@ public sealed class LoadingScreenScreenshotTests : IDisposable
         return png;
     }
 
-    private static int CountGold(PngPixels png, RectF area)
-    {
-        var count = 0;
-        for (var y = (int)area.Y; y < (int)area.YMax; y++)
-            for (var x = (int)area.X; x < (int)area.XMax; x++)
-            {
-                var (r, g, b) = png.At(x, y);
-                if (r > 180 && g > 130 && b < 110)
-                    count++;
-            }
-        return count;
-    }
+    private static int CountGold(PngPixels png, RectF area) => png.Count(area, p => p.R > 180 && p.G > 130 && p.B < 110);
 }
