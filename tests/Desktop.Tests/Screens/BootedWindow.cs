@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Korvath.Desktop.Tests.Window;
 using Korvath.Engine;
 using Korvath.Engine.Platform;
 using Korvath.Engine.Raylib;
@@ -24,13 +25,15 @@ public sealed class BootedWindow : IDisposable
     private readonly string folder = Directory.CreateTempSubdirectory("korvath-screens-").FullName;
     private readonly RaylibBackend backend;
 
-    public BootedWindow() : this(540, 960) { }
+    /// <param name="setUp">What the local server is told before the client boots (the player it gives a fresh device, say).</param>
+    public BootedWindow(Action<LocalGameServer>? setUp = null) : this(540, 960, setUp) { }
 
     /// <summary>A window of <paramref name="width"/> by <paramref name="height"/>, to see a screen at another shape.</summary>
-    public BootedWindow(int width, int height)
+    public BootedWindow(int width, int height, Action<LocalGameServer>? setUp = null)
     {
         server.StartAsync(new LocalServerOptions { DataDirectory = DataDirectoryLocator.Locate(AppContext.BaseDirectory, Environment.CurrentDirectory) })
             .WaitAsync(Cap).GetAwaiter().GetResult();
+        setUp?.Invoke(server);
         KorvathServerEnvironment.Hosts = new ServerHostSettings("http://127.0.0.1:1", "http://127.0.0.1:1", server.HttpBaseAddress);
         GameBuildInfo.ServerEnvironment = KorvathServerEnvironment.Live();
         KorvathConsentProvider.GrantedForThisRun = true;
@@ -79,13 +82,7 @@ public sealed class BootedWindow : IDisposable
     }
 
     /// <summary>Saves what the window shows now under the test binaries' screenshots folder; answers the path.</summary>
-    public string Shoot(string name)
-    {
-        var path = Path.Combine(AppContext.BaseDirectory, "screenshots", name);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        Assert.True(backend.SaveScreenshot(path), "no screenshot");
-        return path;
-    }
+    public string Shoot(string name) => Screenshots.Save(backend, name);
 
     public void Dispose()
     {

@@ -63,11 +63,14 @@ public static class ClientScenes
         var group = new SceneObject("GameSceneGroup");
         var sceneGroup = group.AddComponent<GameSceneGroup>();
         Korvath.Scenery.EnvironmentScenes.BuildGameScene(sceneGroup.GetCityGroup(), sceneGroup.GetWorldGroup());
+        Korvath.UI.Listeners.StructureEventListener.RegisterDefault();
         new SceneObject("SceneEventManager").AddComponent<Korvath.UI.Listeners.SceneEventManager>();
         WindowRegistries.CreateWindows("Windows");
         new SceneObject("BaseInputController").AddComponent<BaseInputController>();
         Korvath.UI.Common.LiteTemplates.CreateManager();
         // On the canvas's own object: the scene's awake, run at its creation, builds the layers on it.
         canvas.Owner.AddComponent<GameScene>();
+        // The city stands before the session initialises the scene, so every structure finds its slot.
+        Korvath.CityScene.FortressScene.Build();
     }
 }

@@ -17,19 +17,15 @@ namespace Korvath.UI;
 /// </summary>
 public sealed partial class CostComponent : Behaviour
 {
-    private readonly Action openCurrencyPanel;
-    private readonly EventHandler<CurrencyChangeBufferedEventArgs> onCurrencyChanged;
+    // Made on first use: a copy of a template does not keep the handlers of the template's constructor.
+    private Action? openCurrencyPanel;
+    private EventHandler<CurrencyChangeBufferedEventArgs>? onCurrencyChanged;
     private CurrencySetEventBuffer? subscribedBuffer;
     private Cost? cost;
     private long units = 1;
     private bool canAfford = true;
     private string? currencySubtype;
-
-    public CostComponent()
-    {
-        openCurrencyPanel = OpenCurrencyPanel;
-        onCurrencyChanged = CurrencyChangedBuffered;
-    }
+    private bool followsCurrencies = true;
 
     public Image? currencyIcon;
     public Label? currencyValue;
@@ -114,16 +110,25 @@ public sealed partial class CostComponent : Behaviour
         SetStyle(CostUtils.CanAffordCost(cost, units));
     }
 
+    /// <summary>Stops restyling on currency changes, for rows that show a fixed shortfall.</summary>
+    public void OnRemoveListner()
+    {
+        followsCurrencies = false;
+        OnDestroyed();
+    }
+
     protected override void OnStarted()
     {
+        if (!followsCurrencies)
+            return;
         subscribedBuffer = IEconomyHolder.Current()?.CurrencySet.GetEventBuffer() as CurrencySetEventBuffer;
         if (subscribedBuffer != null)
-            subscribedBuffer.CurrencyChanged += onCurrencyChanged;
+            subscribedBuffer.CurrencyChanged += onCurrencyChanged ??= CurrencyChangedBuffered;
     }
 
     protected override void OnDestroyed()
     {
-        if (subscribedBuffer != null)
+        if (subscribedBuffer != null && onCurrencyChanged != null)
             subscribedBuffer.CurrencyChanged -= onCurrencyChanged;
         subscribedBuffer = null;
     }
@@ -153,6 +158,7 @@ public sealed partial class CostComponent : Behaviour
     {
         if (currencyButton == null)
             return;
+        openCurrencyPanel ??= OpenCurrencyPanel;
         currencyButton.OnClick.RemoveListener(openCurrencyPanel);
         currencyButton.OnClick.AddListener(openCurrencyPanel);
     }
