@@ -1,4 +1,6 @@
 using Korvath.Data;
+using Korvath.UI.Panels;
+using Pellmoor.ClientEngine.Activity;
 using Pellmoor.ClientFramework.Time;
 
 namespace Korvath.UI.HUD;
@@ -88,7 +90,15 @@ public static partial class HudScreens
     /// <summary>GetRovuzKeepHealthCriticalWindow, RovuzKeepHealthCriticalPanel.Init, ActivityManager.NewActivity; true: it showed.</summary>
     public static bool ShowKeepHealthCritical(float percent)
     {
-        NotBuilt("Keep health critical pop-up at " + percent.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture) + " %");
+        var shown = "Keep health critical pop-up at " + percent.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture) + " %";
+        if (Windows.Instance?.GetRovuzKeepHealthCriticalWindow() is not { } window)
+        {
+            NotBuilt(shown);
+            return true;
+        }
+        window.GetContentPanel<RovuzKeepHealthCriticalPanel>()?.Init(percent);
+        ActivityManager.NewActivity(window, true);
+        Opened(shown);
         return true;
     }
 

@@ -16,6 +16,13 @@ public static partial class HudScreens
     /// <summary>How many screens have been asked for since the process started.</summary>
     public static int AskedCount { get; private set; }
 
+    /// <summary>A screen that exists was opened; kept like a request, so tests see it the same way.</summary>
+    private static void Opened(string screen)
+    {
+        Asked = screen;
+        AskedCount++;
+    }
+
     private static void NotBuilt(string screen)
     {
         Asked = screen;

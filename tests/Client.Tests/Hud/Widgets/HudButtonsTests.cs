@@ -53,11 +53,11 @@ public sealed class HudButtonsTests : IDisposable
     public void The_world_button_leads_to_the_map_and_its_caption_then_leads_back_to_the_fortress()
     {
         var menu = HudFooterMenu.Instance!;
-        Assert.Equal("World", menu.worldButtonText!.Text);
+        Assert.Equal("World map", menu.worldButtonText!.Text);
         menu.SetWorldButtonFortressIcon();
         Assert.Equal("Fortress", menu.worldButtonText.Text);
         menu.SetWorldButtonMapIcon();
-        Assert.Equal("World", menu.worldButtonText.Text);
+        Assert.Equal("World map", menu.worldButtonText.Text);
     }
 
     [Fact]
@@ -72,7 +72,7 @@ public sealed class HudButtonsTests : IDisposable
         manager.SetState(HudState.RegionView, false);
         menu.OnWorldClick();
         Assert.Equal(HudState.RovuzBase, manager.GetState());
-        Assert.Equal("World", menu.worldButtonText.Text);
+        Assert.Equal("World map", menu.worldButtonText.Text);
     }
 
     [Fact]
