@@ -56,7 +56,8 @@ public sealed class LoadingScreenScreenshotTests : IDisposable
         Korvath.AssetBundles.AssetBundleManager.GrantedForThisRun = true;
         using var game = RunGranted(frames: 600, "game.png", "--log", log);
         Assert.Contains("Game scene entered", File.ReadAllText(log));
-        Assert.Equal(0, CountGold(game, new RectF(60, 300, 420, 90)));
+        // The city's level flags are gold too, but far fewer pixels than the loading screen's title.
+        Assert.True(CountGold(game, new RectF(60, 300, 420, 90)) < 1000, "the loading screen's gold title is still there");
         // The game scene opens on the city's ground, seen through the city camera.
         Assert.True(game.CountLight(new RectF(0, 300, 540, 400), threshold: 90) > 150_000, "the city's ground is not shown");
         var grass = game.At(80, 600);

@@ -24,10 +24,13 @@ public sealed class BootedWindow : IDisposable
     private readonly string folder = Directory.CreateTempSubdirectory("korvath-screens-").FullName;
     private readonly RaylibBackend backend;
 
-    public BootedWindow()
+    /// <param name="player">The sample player to play, by name; the server's default when null.</param>
+    public BootedWindow(string? player = null)
     {
         server.StartAsync(new LocalServerOptions { DataDirectory = DataDirectoryLocator.Locate(AppContext.BaseDirectory, Environment.CurrentDirectory) })
             .WaitAsync(Cap).GetAwaiter().GetResult();
+        if (player != null)
+            server.Script.UsePlayer(Korvath.LocalServer.Player.PlayerSource.Sample(player));
         KorvathServerEnvironment.Hosts = new ServerHostSettings("http://127.0.0.1:1", "http://127.0.0.1:1", server.HttpBaseAddress);
         GameBuildInfo.ServerEnvironment = KorvathServerEnvironment.Live();
         KorvathConsentProvider.GrantedForThisRun = true;
