@@ -70,6 +70,16 @@ public sealed class CitySceneEndToEndTests : IAsyncLifetime
     }
 
     [Fact]
+    public void The_city_camera_looks_down_at_45_degrees_onto_the_keep()
+    {
+        var camera = CityCameras.City!;
+        var keep = camera.WorldToViewportPoint(Slots.GetSlots(SlotType.Keep).Single().Transform.Position);
+
+        Assert.InRange(camera.Transform.EulerAngles.X, 44.5f, 45.5f);
+        Assert.True(keep is { Z: > 0, X: > 0.2f and < 0.8f, Y: > 0.2f and < 0.8f }, "the keep is not in the middle of the view: " + keep);
+    }
+
+    [Fact]
     public void A_tap_on_an_empty_plot_asks_the_build_window_for_that_slot()
     {
         var plot = Visible(Slots.interiorSlots.Concat(Slots.exteriorSlots).Where(s => s.StructureObject == null && s.ConstructionObject == null));

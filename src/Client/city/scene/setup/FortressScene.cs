@@ -10,8 +10,8 @@ namespace Korvath.CityScene;
 /// Builds the home city in the game scene from the downloaded city bundle: the templates made ready and
 /// handed to the structure template store and the figure holders, and the fortress scene itself (roads,
 /// slots, figures, wagons, props) on the plateau of the city's ground, with the tap controllers on the
-/// city camera, tilted to its 45° look. The slots are in place before the session initialises the scene, so every structure
-/// finds its slot.
+/// city camera, tilted to its 45° look. The slots are in place before the session initialises the
+/// scene, so every structure finds its slot.
 /// </summary>
 public static class FortressScene
 {
