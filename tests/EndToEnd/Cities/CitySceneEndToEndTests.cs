@@ -79,10 +79,14 @@ public sealed class CitySceneEndToEndTests : IAsyncLifetime
         Assert.True(keep is { Z: > 0, X: > 0.2f and < 0.8f, Y: > 0.2f and < 0.8f }, "the keep is not in the middle of the view: " + keep);
     }
 
-    [Fact]
-    public void A_tap_on_an_empty_plot_asks_the_build_window_for_that_slot()
+    [Theory]
+    [InlineData(SlotType.Interior)]
+    [InlineData(SlotType.Exterior)]
+    [InlineData(SlotType.Brazenmaw)]
+    [InlineData(SlotType.CapturePit)]
+    public void A_tap_on_an_empty_plot_asks_the_build_window_for_that_slot(SlotType kind)
     {
-        var plot = Visible(Slots.interiorSlots.Concat(Slots.exteriorSlots).Where(s => s.StructureObject == null && s.ConstructionObject == null));
+        var plot = Visible(Slots.GetSlots(kind).Where(s => s.StructureObject == null && s.ConstructionObject == null));
 
         Tap(plot.Transform.Position);
 
@@ -97,6 +101,7 @@ public sealed class CitySceneEndToEndTests : IAsyncLifetime
     [InlineData(SlotType.Trading)]
     [InlineData(SlotType.Watchtower)]
     [InlineData(SlotType.Citadel)]
+    [InlineData(SlotType.Wall)]
     public void A_tap_on_a_structure_asks_the_structure_window_for_it(SlotType kind)
     {
         var slot = Visible(Slots.GetSlots(kind).Where(s => s.StructureObject != null));
