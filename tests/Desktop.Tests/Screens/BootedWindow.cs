@@ -25,11 +25,14 @@ public sealed class BootedWindow : IDisposable
     private readonly string folder = Directory.CreateTempSubdirectory("korvath-screens-").FullName;
     private readonly RaylibBackend backend;
 
+    /// <param name="player">The sample player to play, by name; the server's default when null.</param>
     /// <param name="setUp">What the local server is told before the client boots (the player it gives a fresh device, say).</param>
-    public BootedWindow(Action<LocalGameServer>? setUp = null)
+    public BootedWindow(string? player = null, Action<LocalGameServer>? setUp = null)
     {
         server.StartAsync(new LocalServerOptions { DataDirectory = DataDirectoryLocator.Locate(AppContext.BaseDirectory, Environment.CurrentDirectory) })
             .WaitAsync(Cap).GetAwaiter().GetResult();
+        if (player != null)
+            server.Script.UsePlayer(Korvath.LocalServer.Player.PlayerSource.Sample(player));
         setUp?.Invoke(server);
         KorvathServerEnvironment.Hosts = new ServerHostSettings("http://127.0.0.1:1", "http://127.0.0.1:1", server.HttpBaseAddress);
         GameBuildInfo.ServerEnvironment = KorvathServerEnvironment.Live();
