@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Pellmoor.ClientFramework.Log;
 
 namespace Pellmoor.ClientEngine.Data;
@@ -13,10 +12,10 @@ internal struct ElementTargets<T>(MoldManager store, MoldReaderJson? rawReader, 
     private readonly string? type = store.GetType(typeof(T));
     private OrderedDictionary<string, JsonGameMold>? templates;
 
-    /// <summary>The element's subtype names the template to start from, its own type when absent.</summary>
-    public T? Choose(JsonElement element)
+    /// <summary>The element's subtype, read from its members, names the template to start from; its own type when absent.</summary>
+    public T? Choose(string? elementSubtype)
     {
-        var subtype = PropertyNames.MemberText(element, "subtype"u8) ?? type;
+        var subtype = elementSubtype ?? type;
         T? target;
         if (rawReader == null)
             target = store.CloneMold(type, subtype) as T;

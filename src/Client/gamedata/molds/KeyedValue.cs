@@ -23,7 +23,8 @@ internal readonly struct KeyedValue(string key, JsonElement value, Exception? ke
         return members;
     }
 
-    private static KeyedValue Of(JsonProperty member)
+    /// <summary>One member; a name without text is kept as written, with why it has none.</summary>
+    public static KeyedValue Of(JsonProperty member)
     {
         try
         {
