@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text.Json;
 
 namespace Pellmoor.ClientEngine.Data;
@@ -17,18 +18,26 @@ internal readonly struct KeyedValue(string key, JsonElement value, Exception? ke
         if (obj.ValueKind != JsonValueKind.Object)
             return [];
         var members = new KeyedValue[obj.GetPropertyCount()];
+        var names = PropertyNames.Names;
         var i = 0;
         foreach (var member in obj.EnumerateObject())
-            members[i++] = Of(member);
+            members[i++] = Of(member, names);
         return members;
     }
 
-    /// <summary>One member; a name without text is kept as written, with why it has none.</summary>
-    public static KeyedValue Of(JsonProperty member)
+    /// <summary>One member, named through <paramref name="names"/>; a name without text is kept as written, with why it has none.</summary>
+    public static KeyedValue Of(JsonProperty member, TextCache names)
+    {
+        // A name met before needs no guard: the guard keeps the call from being inlined.
+        var known = names.Find(JsonMarshal.GetRawUtf8PropertyName(member), out _);
+        return known != null ? new KeyedValue(known, member.Value) : Named(member, names);
+    }
+
+    private static KeyedValue Named(JsonProperty member, TextCache names)
     {
         try
         {
-            return new KeyedValue(PropertyNames.Of(member), member.Value);
+            return new KeyedValue(PropertyNames.Of(member, names), member.Value);
         }
         catch (InvalidOperationException e)
         {
