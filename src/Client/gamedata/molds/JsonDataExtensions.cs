@@ -44,7 +44,7 @@ public static class JsonDataExtensions
     private static T? Target<T>(MoldManager store, bool isMold, string? type, string? subtype) where T : JsonGameMold, new()
     {
         if (RawReader(store) is { } reader)
-            return RawTemplates.Apply(store, reader, isMold ? Template<T>() : new T(), type, subtype);
+            return RawTemplates.Apply(store, reader, isMold ? Template<T>() : EmptyMolds<T>.Make(), type, subtype);
         if (isMold)
             return Template<T>();
         return store.CloneMold(type, subtype) as T;
@@ -144,7 +144,7 @@ public static class JsonDataExtensions
 
     internal static T Template<T>() where T : JsonGameMold, new()
     {
-        var mold = new T();
+        var mold = EmptyMolds<T>.Make();
         mold.SetMold();
         return mold;
     }
