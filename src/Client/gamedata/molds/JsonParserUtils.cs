@@ -35,12 +35,11 @@ public static class JsonParserUtils
     {
         if (value.ValueKind != JsonValueKind.Object)
             return;
-        var names = PropertyNames.Names;
         foreach (var member in value.EnumerateObject())
         {
             try
             {
-                mold.ParseKey(store, PropertyNames.Of(member, names), member.Value);
+                mold.ParseKey(store, PropertyNames.Of(member), member.Value);
             }
             catch (Exception e)
             {

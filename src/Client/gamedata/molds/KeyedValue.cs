@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using System.Text.Json;
 
 namespace Pellmoor.ClientEngine.Data;
@@ -18,26 +17,18 @@ internal readonly struct KeyedValue(string key, JsonElement value, Exception? ke
         if (obj.ValueKind != JsonValueKind.Object)
             return [];
         var members = new KeyedValue[obj.GetPropertyCount()];
-        var names = PropertyNames.Names;
         var i = 0;
         foreach (var member in obj.EnumerateObject())
-            members[i++] = Of(member, names);
+            members[i++] = Of(member);
         return members;
     }
 
-    /// <summary>One member, named through <paramref name="names"/>; a name without text is kept as written, with why it has none.</summary>
-    public static KeyedValue Of(JsonProperty member, TextCache names)
-    {
-        // A name met before needs no guard: the guard keeps the call from being inlined.
-        var known = names.Find(JsonMarshal.GetRawUtf8PropertyName(member), out _);
-        return known != null ? new KeyedValue(known, member.Value) : Named(member, names);
-    }
-
-    private static KeyedValue Named(JsonProperty member, TextCache names)
+    /// <summary>One member; a name without text is kept as written, with why it has none.</summary>
+    public static KeyedValue Of(JsonProperty member)
     {
         try
         {
-            return new KeyedValue(PropertyNames.Of(member, names), member.Value);
+            return new KeyedValue(PropertyNames.Of(member), member.Value);
         }
         catch (InvalidOperationException e)
         {

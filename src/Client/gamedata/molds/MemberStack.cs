@@ -26,11 +26,10 @@ internal sealed class MemberStack
         var length = obj.GetPropertyCount();
         if (start + length > items.Length)
             Array.Resize(ref items, Math.Max(items.Length * 2, start + length));
-        var names = PropertyNames.Names;
         try
         {
             foreach (var member in obj.EnumerateObject())
-                items[count++] = KeyedValue.Of(member, names);
+                items[count++] = KeyedValue.Of(member);
         }
         catch
         {

@@ -22,14 +22,10 @@ internal static class PropertyNames
     [ThreadStatic]
     private static TextCache? values;
 
-    /// <summary>This thread's names, for a caller that names every member of an object: fetched once for all of them.</summary>
-    public static TextCache Names => names ??= new TextCache(512);
-
-    public static string Of(JsonProperty member) => Of(member, Names);
-
-    public static string Of(JsonProperty member, TextCache cache)
+    public static string Of(JsonProperty member)
     {
         var raw = JsonMarshal.GetRawUtf8PropertyName(member);
+        var cache = names ??= new TextCache(512);
         // An escaped text is rare; the element unescapes it.
         return cache.Find(raw, out var set) ?? (raw.Contains((byte)'\\') ? member.Name : cache.Keep(raw, set));
     }
