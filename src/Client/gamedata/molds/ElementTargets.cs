@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Pellmoor.ClientFramework.Log;
 
 namespace Pellmoor.ClientEngine.Data;
@@ -12,10 +13,10 @@ internal struct ElementTargets<T>(MoldManager store, MoldReaderJson? rawReader, 
     private readonly string? type = store.GetType(typeof(T));
     private OrderedDictionary<string, JsonGameMold>? templates;
 
-    /// <summary>The element's subtype, read from its members, names the template to start from; its own type when absent.</summary>
-    public T? Choose(string? elementSubtype)
+    /// <summary>The element's subtype names the template to start from, its own type when absent.</summary>
+    public T? Choose(JsonElement element)
     {
-        var subtype = elementSubtype ?? type;
+        var subtype = PropertyNames.MemberText(element, "subtype"u8) ?? type;
         T? target;
         if (rawReader == null)
             target = store.CloneMold(type, subtype) as T;

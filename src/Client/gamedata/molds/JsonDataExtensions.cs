@@ -22,32 +22,13 @@ public static class JsonDataExtensions
             FrameworkLogger.Warning("Data is not an object");
             return null;
         }
-        var stack = MemberStack.Current;
-        var start = stack.Push(value, out var members);
-        try
-        {
-            var type = MemberStack.Text(members, "type") ?? store.GetType(typeof(T));
-            var subtype = MemberStack.Text(members, "subtype");
-            var target = Target<T>(store, isMold, type, subtype);
-            if (target != null)
-                JsonParserUtils.ParseMembers(store, target, value, members);
-            return target;
-        }
-        finally
-        {
-            stack.Pop(start);
-        }
-    }
-
-    // The mold an embedded object's keys are laid over: its raw template while the JSON reader fills the
-    // store, an empty template inside one afterwards, else a clone of the stored template.
-    private static T? Target<T>(MoldManager store, bool isMold, string? type, string? subtype) where T : JsonGameMold, new()
-    {
+        var type = PropertyNames.MemberText(value, "type"u8) ?? store.GetType(typeof(T));
+        var subtype = PropertyNames.MemberText(value, "subtype"u8);
         if (RawReader(store) is { } reader)
-            return RawTemplates.Apply(store, reader, isMold ? Template<T>() : EmptyMolds<T>.Make(), type, subtype);
+            return Filled(store, RawTemplates.Apply(store, reader, isMold ? Template<T>() : EmptyMolds<T>.Make(), type, subtype), value);
         if (isMold)
-            return Template<T>();
-        return store.CloneMold(type, subtype) as T;
+            return Filled(store, Template<T>(), value);
+        return store.CloneMold(type, subtype) is T clone ? Filled(store, clone, value) : null;
     }
 
     /// <summary>
@@ -62,27 +43,14 @@ public static class JsonDataExtensions
             return null;
         }
         var targets = new ElementTargets<T>(store, RawReader(store), isMold);
-        var stack = MemberStack.Current;
         T?[]? result = null;
         var i = 0;
         foreach (var element in value.EnumerateArray())
         {
-            if (element.ValueKind == JsonValueKind.Object)
+            if (element.ValueKind == JsonValueKind.Object && targets.Choose(element) is { } target)
             {
-                var start = stack.Push(element, out var members);
-                try
-                {
-                    if (targets.Choose(MemberStack.Text(members, "subtype")) is { } target)
-                    {
-                        result ??= new T?[value.GetArrayLength()];
-                        JsonParserUtils.ParseMembers(store, target, element, members);
-                        result[i] = target;
-                    }
-                }
-                finally
-                {
-                    stack.Pop(start);
-                }
+                result ??= new T?[value.GetArrayLength()];
+                result[i] = Filled(store, target, element);
             }
             i++;
         }
@@ -146,6 +114,12 @@ public static class JsonDataExtensions
     {
         var mold = EmptyMolds<T>.Make();
         mold.SetMold();
+        return mold;
+    }
+
+    internal static T Filled<T>(MoldManager store, T mold, JsonElement value) where T : JsonGameMold
+    {
+        JsonParserUtils.ParseObject(store, mold, value);
         return mold;
     }
 }

@@ -23,8 +23,7 @@ internal readonly struct KeyedValue(string key, JsonElement value, Exception? ke
         return members;
     }
 
-    /// <summary>One member; a name without text is kept as written, with why it has none.</summary>
-    public static KeyedValue Of(JsonProperty member)
+    private static KeyedValue Of(JsonProperty member)
     {
         try
         {
