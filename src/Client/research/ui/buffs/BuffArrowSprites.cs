@@ -10,7 +10,12 @@ public static class BuffArrowSprites
     private static readonly Lazy<Sprite> left = new(() => Chevron("buffs-arrow-left", 0.62f, 0.38f));
     private static readonly Lazy<Sprite> right = new(() => Chevron("buffs-arrow-right", 0.38f, 0.62f));
 
+    private static readonly Lazy<Sprite> socket = new(() => PixelArt.Recolored(ThemeSprites.BadgeCircle, ThemeColors.Backdrop, "buffs-arrow-socket"));
+
     public static Sprite Left => left.Value;
+
+    /// <summary>The dark disc behind an arrow, drawn in its own colours under a white tint.</summary>
+    public static Sprite Socket => socket.Value;
 
     public static Sprite Right => right.Value;
 

@@ -69,7 +69,7 @@ public sealed partial class BuffsPanel
     private static (Image, Image) Arrow(SceneObject card, string name, float side, string glyph)
     {
         var back = ThemeWidgets.Badge(card, BadgeShape.Circle, ThemeColors.Backdrop, ArrowSize);
-        back.Owner.Name = name;
+        (back.Owner.Name, back.Sprite, back.DropShadow) = (name, BuffArrowSprites.Socket, false);
         var rect = back.RectTransform;
         (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (new Vector2(side, 0.5f), new Vector2(side, 0.5f), new Vector2(side, 0.5f));
         rect.AnchoredPosition = new Vector2(side == 0 ? 20 : -20, 12);

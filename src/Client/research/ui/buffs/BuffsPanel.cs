@@ -66,8 +66,7 @@ public sealed partial class BuffsPanel : KorvathContentPanel
             events.CityEvent += OnBuffEvent;
         });
         SpawnBuffElements();
-        if (scrollView != null)
-            StartRoutine(EngineUIUtils.SnapScrollRect(scrollView));
+        StartRoutine(StripToStart());
     }
 
     protected override void OnDisabled()
@@ -82,6 +81,15 @@ public sealed partial class BuffsPanel : KorvathContentPanel
             events.CityEvent -= OnBuffEvent;
         });
         EngineUtils.ClearSceneObjectList(scrollElements);
+    }
+
+    // The strip opens at its first boost once the new rows are laid out (the shared snap puts a view at its
+    // far end, which for a strip running right is the last boost).
+    private System.Collections.IEnumerator StripToStart()
+    {
+        yield return EngineUtils.WaitEndOfFrame;
+        if (scrollView is { IsDestroyed: false })
+            scrollView.HorizontalNormalizedPosition = 0f;
     }
 
     private void OnBuffEvent(object? sender, EventArgs args)
