@@ -49,3 +49,20 @@ public sealed class ResearchPreviewTests
         booted.Shoot("research-preview-2.png");
     }
 }
+
+public sealed class BuffsPreviewTests
+{
+    [Fact]
+    public void Preview_the_buffs()
+    {
+        using var booted = new BootedWindow();
+        var player = Korvath.Data.Player.GetCurrentPlayer()!;
+        var mgr = player.GetBuffManager();
+        foreach (var s in new[] { "builders", "researchers", "currency4_generate_modifier", "march_gather_modifier" })
+            mgr.AddBuff(Korvath.Data.Buff.CreateBuff(s, Korvath.Data.BuffSourceType.Item, 1, 0.1, 7200));
+        var window = Korvath.UI.Windows.Instance!.GetBuffPanel();
+        ActivityManager.Show(window, false);
+        booted.Frames(120);
+        booted.Shoot("buffs-preview.png");
+    }
+}

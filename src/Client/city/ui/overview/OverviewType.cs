@@ -1,0 +1,11 @@
+namespace Korvath.UI.Panels;
+
+/// <summary>The tabs of the keep overview, in the order of their buttons.</summary>
+public enum OverviewType
+{
+    Overview = 0,
+    Marches = 1,
+    Army = 2,
+    Combat = 3,
+    Champion = 4,
+}
