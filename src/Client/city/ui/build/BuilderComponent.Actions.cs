@@ -61,7 +61,7 @@ public sealed partial class BuilderComponent
         else if (CanRequestAllianceHelp())
             AllianceHelps.RequestHelp(timer);
         else
-            Windows.ThrowNotImplemented();
+            ResearchSpeedUps.Open(research);
     }
 
     private void SetInstantFinishLook() => SetLook(TimerButtonState.InstantFinish);
