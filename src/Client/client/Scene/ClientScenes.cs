@@ -54,8 +54,6 @@ public static class ClientScenes
         var layers = CanvasSystem.For(canvas.Owner.Host).SortingLayers;
         layers.Add(GameScene.TutorialLayer);
         layers.Add(GameScene.CriticalLayer);
-        var background = UiFactory.Panel(canvas.Owner, Color.FromHex("#1B2230"));
-        background.Owner.Name = "Background";
         var group = new SceneObject("GameSceneGroup");
         group.AddComponent<GameSceneGroup>();
         new SceneObject("SceneEventManager").AddComponent<Korvath.UI.Listeners.SceneEventManager>();
@@ -64,5 +62,7 @@ public static class ClientScenes
         Korvath.UI.Common.LiteTemplates.CreateManager();
         // On the canvas's own object: the scene's awake, run at its creation, builds the layers on it.
         canvas.Owner.AddComponent<GameScene>();
+        // The city stands before the session initialises the scene, so every structure finds its slot.
+        Korvath.CityScene.FortressScene.Build();
     }
 }

@@ -35,6 +35,7 @@ public static class SpriteResourceHubBuilder
         sprites.HeroSprites = Map(sprites.Owner, "Hero Sprites", LocalSpriteSources.SpritesOf(LocalSpriteSources.HeroSetName));
         sprites.ChapterSprites = Map(sprites.Owner, "Chapter Sprites", LocalSpriteSources.SpritesOf(LocalSpriteSources.QuestSetName));
         sprites.ChatSprites = Map(sprites.Owner, "Chat Sprites", LocalSpriteSources.SpritesOf(LocalSpriteSources.MailSetName));
+        sprites.HudSprites = Map(sprites.Owner, "Hud Sprites", LocalSpriteSources.SpritesOf(LocalSpriteSources.HudTimerSetName));
         return texture;
     }
 
@@ -65,6 +66,7 @@ public static class SpriteResourceHubBuilder
         Named("button_danger", ThemeSprites.ButtonDanger), Named("tab_active", ThemeSprites.TabActive), Named("tab_idle", ThemeSprites.TabIdle),
         Named("bar_track", ThemeSprites.BarTrack), Named("bar_fill", ThemeSprites.BarFill), Named("frame", ThemeSprites.Frame),
         Named("badge_circle", ThemeSprites.BadgeCircle), Named("badge_square", ThemeSprites.BadgeSquare), Named("badge_shield", ThemeSprites.BadgeShield),
+        .. ThemeCoreUISprites.Named().Where(sprite => sprite.Name != "tab_active"),
     ];
 
     private static Sprite[] DefaultBanners() =>
