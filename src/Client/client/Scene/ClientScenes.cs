@@ -61,6 +61,7 @@ public static class ClientScenes
         new SceneObject("SceneEventManager").AddComponent<Korvath.UI.Listeners.SceneEventManager>();
         WindowRegistries.CreateWindows("Windows");
         new SceneObject("BaseInputController").AddComponent<BaseInputController>();
+        Korvath.UI.Common.LiteTemplates.CreateManager();
         // On the canvas's own object: the scene's awake, run at its creation, builds the layers on it.
         canvas.Owner.AddComponent<GameScene>();
     }

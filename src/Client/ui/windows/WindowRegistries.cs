@@ -26,6 +26,7 @@ public static class WindowRegistries
         (global.statusWindows.statusWindowTemplate, global.statusWindows.twitterWindowTemplate) = (templates.StatusPanel, templates.StatusFeed);
         global.notificationBoxResources = owner.AddComponent<Korvath.UI.Dialogs.NotificationBoxResources>();
         (global.notificationBoxResources.notificationTemplate, global.notificationBoxResources.buttonTemplate) = (templates.MessageBox, templates.MessageBoxButton);
+        global.notificationBoxResources.tooltipPanelTemplate = TooltipPanel.CreateTemplate(templates.Holder);
         return global;
     }
 }

@@ -9,6 +9,7 @@ public sealed class NotificationBoxResources : Behaviour
     /// <summary>Set in the scene.</summary>
     public NotificationWindow? notificationTemplate;
     public NotificationBoxButton? buttonTemplate;
+    public TooltipPanel? tooltipPanelTemplate;
     public ButtonStyle? primaryButtonSkin = ButtonStyle.Primary;
     public ButtonStyle? secondaryButtonSkin = ButtonStyle.Secondary;
 

@@ -1,0 +1,33 @@
+using Korvath.Engine.Rendering;
+using Korvath.Engine.UI;
+using Korvath.UI.Common;
+using Pellmoor.ClientFramework.Log;
+
+namespace Korvath.UI;
+
+/// <summary>The core UI sprites drawn in the theme's look, answered at once.</summary>
+public sealed class ThemeCoreUISprites : ICoreUISpriteSource
+{
+    private static readonly Dictionary<string, Func<Sprite>> sprites = new(StringComparer.Ordinal)
+    {
+        [StandardTab.ActiveTabBackgroundSpriteName] = () => ThemeSprites.TabActive,
+        [StandardTab.InactiveTabBackgroundSpriteName] = () => ThemeSprites.TabIdle,
+        [GUIDefines.ActiveTabSkullSpriteName] = () => WidgetSprites.ActiveTabDecal,
+        [GUIDefines.InactiveTabSkullSpriteName] = () => WidgetSprites.InactiveTabDecal,
+        [WidgetSprites.CheckIconName] = () => WidgetSprites.CheckIcon,
+        [WidgetSprites.AlertIconName] = () => WidgetSprites.AlertIcon,
+    };
+
+    public void GetCoreUISprite(string spriteName, Action<string, Sprite> found, Action<string>? notFound = null)
+    {
+        if (sprites.TryGetValue(spriteName, out var make))
+        {
+            found(spriteName, make());
+            return;
+        }
+        if (notFound is not null)
+            notFound(spriteName);
+        else
+            LogUtils.LogWarning("Core UI sprite not found [name=" + spriteName + "]");
+    }
+}

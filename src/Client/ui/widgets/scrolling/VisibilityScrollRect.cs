@@ -1,0 +1,114 @@
+using System.Collections;
+using System.Numerics;
+using Korvath.Engine;
+using Korvath.Engine.Maths;
+using Korvath.Engine.UI;
+using Pellmoor.ClientFramework.Utils;
+
+namespace Korvath.UI;
+
+/// <summary>
+/// A scroll view that marks which children of its content overlap its view, by sibling index, and says
+/// when one comes into view and when it leaves. Long lists use it to put real rows only into the
+/// placeholders that are seen. The marks hold indices, not children: whoever removes or reorders
+/// children removes the leaving child's mark first, or clears the marks and asks for an update.
+/// </summary>
+public sealed partial class VisibilityScrollRect : ScrollView
+{
+    private readonly List<int> visibleContentChildIndices = [];
+
+    public VisibilityScrollRect()
+    {
+        (Horizontal, Vertical, MovementType, Inertia) = (false, false, ScrollMovement.Unrestricted, false);
+    }
+
+    /// <summary>Raised with a child's object when it starts to overlap the view.</summary>
+    public UiEvent<SceneObject> onEnterView { get; } = new();
+
+    /// <summary>Raised with a child's object when it stops overlapping the view, after its mark is gone.</summary>
+    public UiEvent<SceneObject> onExitView { get; } = new();
+
+    /// <summary>Raised after a requested visibility update.</summary>
+    public UiEvent onRequestedUpdate { get; } = new();
+
+    public int VisibleContentCount => visibleContentChildIndices.Count;
+
+    /// <summary>The view's rect in its own space, as last measured.</summary>
+    public RectF ViewRectBounds => ViewBounds;
+
+    /// <summary>The sibling index of the <paramref name="i"/>-th child marked visible (in marking order).</summary>
+    public int GetVisibleContentIndex(int i) =>
+        (uint)i < (uint)visibleContentChildIndices.Count
+            ? visibleContentChildIndices[i]
+            : throw new ArgumentOutOfRangeException(nameof(i), i, "Only " + visibleContentChildIndices.Count + " children are marked visible.");
+
+    /// <summary>Updates visibility two frames from now, when changed content has been laid out, then raises <see cref="onRequestedUpdate"/>.</summary>
+    public void RequestVisibleContentUpdate() => StartRoutine(RequestedUpdate());
+
+    /// <summary>Marks the children that overlap the view now, last child first, raising the enter and exit events.</summary>
+    public void UpdateVisibleContent()
+    {
+        if (Content is not { } content) return;
+        UpdateBounds();
+        var toLocal = ViewRect.WorldToLocal;
+        var view = ViewBounds;
+        var count = content.ChildCount;
+        for (var i = count - 1; i >= 0; i--)
+        {
+            // A listener may have taken children out meanwhile.
+            if (i >= content.ChildCount || content.GetChild(i) is not RectTransform child) continue;
+            var overlaps = CalculateBoundsRect(child, toLocal).Overlaps(view);
+            var marked = visibleContentChildIndices.Contains(i);
+            if (overlaps && !marked)
+            {
+                onEnterView.Invoke(child.Owner);
+                visibleContentChildIndices.Add(i);
+            }
+            else if (!overlaps && marked)
+            {
+                visibleContentChildIndices.Remove(i);
+                onExitView.Invoke(child.Owner);
+            }
+        }
+    }
+
+    public ChildVisibleResult isContentChildVisible(RectTransform? child)
+    {
+        if (child is null || child.IsDestroyed) return ChildVisibleResult.Invalid;
+        if (Content is not { } content || !child.IsChildOf(content)) return ChildVisibleResult.NotChild;
+        return Marked(child.SiblingIndex);
+    }
+
+    public ChildVisibleResult isContentChildVisible(int index)
+    {
+        if (Content is not { } content || index < 0 || index >= content.ChildCount) return ChildVisibleResult.NotChild;
+        return Marked(index);
+    }
+
+    /// <summary>Forgets the child's mark before its owner removes it; true when there was one. No event.</summary>
+    public bool RemoveContentChild(SceneObject child)
+    {
+        ArgumentNullException.ThrowIfNull(child);
+        return visibleContentChildIndices.Remove(child.Transform.SiblingIndex);
+    }
+
+    /// <summary>Forgets every mark without raising events.</summary>
+    public void ClearVisibleContents() => visibleContentChildIndices.Clear();
+
+    /// <summary>The rectangle around a rect's world corners mapped through <paramref name="toLocal"/>.</summary>
+    public static RectF CalculateBoundsRect(RectTransform rect, Matrix4x4 toLocal) => BoundsIn(rect, toLocal);
+
+    // The late step runs this once the content has moved for the frame, only when something moved or changed size.
+    protected override void OnViewChanged() => UpdateVisibleContent();
+
+    private ChildVisibleResult Marked(int index) =>
+        visibleContentChildIndices.Contains(index) ? ChildVisibleResult.Visible : ChildVisibleResult.NotVisible;
+
+    private IEnumerator RequestedUpdate()
+    {
+        yield return EngineUtils.WaitEndOfFrame;
+        yield return EngineUtils.WaitEndOfFrame;
+        UpdateVisibleContent();
+        onRequestedUpdate.Invoke();
+    }
+}
