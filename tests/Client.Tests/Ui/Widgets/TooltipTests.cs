@@ -6,6 +6,7 @@ using Korvath.Engine.Maths;
 using Korvath.Engine.UI;
 using Korvath.UI;
 using Pellmoor.ClientEngine.Activity;
+using TooltipPanel = Korvath.UI.TooltipPanel;
 
 namespace Korvath.Client.Tests.Ui.Widgets;
 
