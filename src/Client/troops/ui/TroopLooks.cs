@@ -1,7 +1,6 @@
 using Korvath.Engine.Maths;
 using Korvath.Engine.UI;
 using Korvath.UI.ResourceManager;
-using Korvath.Utils;
 
 namespace Korvath.UI.Troops;
 
@@ -12,7 +11,7 @@ internal static class TroopLooks
 
     /// <summary>Stat rows alternate between these two backgrounds, starting with the clear one.</summary>
     public static readonly Color RowColorA = Color.Clear;
-    public static readonly Color RowColorB = ColorDefines.StatRowShadeColor;
+    public static readonly Color RowColorB = ThemeColors.Backdrop;
 
     /// <summary>The scene's grey-scale material, which marks what the player has not unlocked.</summary>
     public static UiMaterial Grayscale => SceneResourceManager.Instance?.TextureResourceManager?.GrayscaleMaterial ?? fallbackGrayscale;

@@ -116,5 +116,4 @@ public static class ColorDefines
     public static readonly Color SorcerorSelect = ColorUtils.FromRGBHex(0x7E96FF);
     public static readonly Color DefaultStatus = ColorUtils.FromRGBHex(0xFF571A);
     public static readonly Color DefaultSelect = ColorUtils.FromRGBHex(0xFF7C4D);
-    public static readonly Color StatRowShadeColor = new(0.074f, 0.086f, 0.113f, 1f);
 }

@@ -53,7 +53,10 @@ public sealed partial class DetailedUnitPanel
         TroopLayout.Band(title.RectTransform, 32, 360, 0, 104);
         var power = ThemeWidgets.Number(heading, string.Empty, ThemeMetrics.HeadingSize - 8);
         (power.Owner.Name, power.Alignment) = ("Power", TextAlignment.MiddleRight);
-        TroopLayout.Band(power.RectTransform, 360, 32, 0, 104);
+        TroopLayout.Band(power.RectTransform, 520, 32, 0, 104);
+        var caption = TroopLayout.Translated(TroopLayout.Text(heading, "Power Caption", ThemeMetrics.SmallSize, ThemeColors.TextMuted, TextAlignment.MiddleRight),
+            AttributeComponent.PowerKey, "Power");
+        TroopLayout.Band(caption.RectTransform, 360, 200, 0, 104);
         TroopLayout.Divider(block);
         var rows = UiFactory.Create("Content", block);
         TroopLayout.Column(rows, 0, new LayoutPadding(0, 0, 0, 0), fit: false);
