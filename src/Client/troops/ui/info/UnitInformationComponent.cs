@@ -32,11 +32,10 @@ public sealed partial class UnitInformationComponent : Behaviour
     public Button? combatTypeButton;
     public Button? factionButton;
 
-    private readonly EventHandler<ProductionQueueEventArgs> onProduction;
+    // Made when first needed: a copy made from a template starts without the template's handlers.
+    private EventHandler<ProductionQueueEventArgs>? onProduction;
     private PlayerEvents? bus;
     private Unit? unit;
-
-    public UnitInformationComponent() => onProduction = OnUnitProduction;
 
     public Unit? Unit => unit;
 
@@ -99,6 +98,7 @@ public sealed partial class UnitInformationComponent : Behaviour
     protected override void OnEnabled()
     {
         bus = PlayerEvents.Get();
+        onProduction ??= OnUnitProduction;
         if (bus != null)
             bus.UnitProductionEvent += onProduction;
     }
