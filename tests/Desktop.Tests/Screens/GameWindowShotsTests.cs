@@ -8,11 +8,12 @@ using Korvath.UI.Dialogs;
 using Korvath.UI.Panels;
 using Pellmoor.ClientEngine.Activity;
 using Pellmoor.ClientEngine.Core;
+using Pellmoor.ClientEngine.UI;
 
 namespace Korvath.Desktop.Tests.Screens;
 
 /// <summary>
-/// A window, a popup over it and the quit prompt in the real client's window, photographed as a player
+/// A window, a popup over it, the quit prompt and other message boxes in the real client's window, photographed as a player
 /// sees them; the pictures stay beside the test binaries under screenshots/ for people to look at.
 /// </summary>
 public sealed class GameWindowShotsTests : IClassFixture<GameWindowShotsTests.Shots>
@@ -50,9 +51,32 @@ public sealed class GameWindowShotsTests : IClassFixture<GameWindowShotsTests.Sh
         Assert.True(Count(png, new RectF(60, 330, 420, 300), IsGold) > 3000, "the gold parts of the box are missing");
     }
 
+    [Fact]
+    public void A_premium_button_in_a_box_is_violet_in_a_gold_rim()
+    {
+        using var png = new PngPixels(shots.PremiumBox);
+
+        Assert.True(Count(png, new RectF(270, 490, 185, 70), IsViolet) > 5000, "the violet face is missing");
+        Assert.True(Count(png, new RectF(270, 490, 185, 70), IsGold) > 600, "the gold rim is missing");
+    }
+
+    [Fact]
+    public void Held_buttons_of_a_performance_countdown_are_grey_without_gold_or_violet()
+    {
+        using var png = new PngPixels(shots.HeldBox);
+        var row = new RectF(60, 480, 420, 90);
+
+        Assert.True(Count(png, row, IsGrey) > 10000, "the grey faces are missing");
+        Assert.True(Count(png, row, p => IsGold(p) || IsViolet(p)) < 50, "a held button still wears its colours");
+    }
+
     private static int Brightness((byte R, byte G, byte B) p) => p.R + p.G + p.B;
 
     private static bool IsGold((byte R, byte G, byte B) p) => p.R > 180 && p.G > 120 && p.B < 120 && p.R > p.B + 80;
+
+    private static bool IsViolet((byte R, byte G, byte B) p) => p.B > p.G + 40 && p.R > p.G + 20;
+
+    private static bool IsGrey((byte R, byte G, byte B) p) => Math.Abs(p.R - p.G) < 12 && Math.Abs(p.G - p.B) < 12 && p.R > 60;
 
     private static int Count(PngPixels png, RectF area, Func<(byte R, byte G, byte B), bool> match)
     {
@@ -63,7 +87,7 @@ public sealed class GameWindowShotsTests : IClassFixture<GameWindowShotsTests.Sh
         return count;
     }
 
-    /// <summary>Boots once, then takes the three pictures in turn.</summary>
+    /// <summary>Boots once, then takes the pictures in turn.</summary>
     public sealed class Shots : IDisposable
     {
         private readonly BootedWindow booted = new();
@@ -91,6 +115,18 @@ public sealed class GameWindowShotsTests : IClassFixture<GameWindowShotsTests.Sh
             dialogs.ShowStatusFeed("The gates open again at noon. Thank you for your patience, commanders!", () => { });
             booted.Frames(30);
             booted.Shoot("uiframe-feed.png");
+            ActivityManager.Close(false);
+            booted.Frames(5);
+            NotificationBox.Show("Finish now?", "Spend gloomore to finish the upgrade at once.", NotificationBoxDisplayType.PopupWindow,
+                [NotificationBoxButtonStyle.Cancel, new NotificationBoxButtonStyle(ButtonSkinType.Premium, "buy_text", NotificationBoxResult.Ok)]);
+            booted.Frames(30);
+            PremiumBox = booted.Shoot("uiframe-messagebox-premium.png");
+            ActivityManager.Close(false);
+            booted.Frames(5);
+            NotificationWindow.ShowPerformanceCountdown("Slow connection", "You can go on in {0}.", "You can go on now.", 30, NotificationBoxDisplayType.PopupWindow,
+                [new NotificationBoxButtonStyle(ButtonSkinType.Premium, "buy_text", NotificationBoxResult.Ok), NotificationBoxButtonStyle.Ok]);
+            booted.Frames(30);
+            HeldBox = booted.Shoot("uiframe-messagebox-held.png");
         }
 
         public string Window { get; }
@@ -98,6 +134,10 @@ public sealed class GameWindowShotsTests : IClassFixture<GameWindowShotsTests.Sh
         public string Popup { get; }
 
         public string MessageBox { get; }
+
+        public string PremiumBox { get; }
+
+        public string HeldBox { get; }
 
         public void Dispose() => booted.Dispose();
 

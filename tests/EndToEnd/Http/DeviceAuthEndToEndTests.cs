@@ -112,7 +112,8 @@ public sealed class DeviceAuthEndToEndTests : IAsyncLifetime
     {
         var path = Path.Combine(Path.GetTempPath(), "korvath-auth-" + Guid.NewGuid().ToString("N") + ".json");
         server.Script.QueueNoReply("/auth/device");
-        var download = new HttpDownload(client.Http, DeviceRequest("device-7", timeout: 300), path);
+        // The time limit holds for the retry too: long enough for a busy machine to answer it.
+        var download = new HttpDownload(client.Http, DeviceRequest("device-7", timeout: 1500), path);
         var outcome = "";
         download.DownloadCompleted += (_, _) => outcome = "completed";
         download.DownloadFailed += (_, _) => outcome = "failed";

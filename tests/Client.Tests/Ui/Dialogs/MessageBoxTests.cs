@@ -1,8 +1,11 @@
+using Korvath.Client.Tests.Model.Events;
+using Korvath.Client.Tests.Support;
 using Korvath.Client.Tests.Ui.Windows;
 using Korvath.Engine;
 using Korvath.Engine.UI;
 using Korvath.UI;
 using Korvath.UI.Dialogs;
+using Korvath.UI.Events;
 using Pellmoor.ClientEngine.Activity;
 using Pellmoor.ClientEngine.UI;
 
@@ -20,6 +23,10 @@ public sealed class MessageBoxTests : IDisposable
 
     private static string Caption(NotificationBoxButton button) => button.buttonText!.Text;
 
+    private static FlexibleUIButtonSkin? Skin(NotificationBoxButton button) => button.flexibleButton!.skin;
+
+    private static Korvath.Engine.Rendering.Sprite? Face(NotificationBoxButton button) => button.flexibleButton!.Image!.Sprite;
+
     [Fact]
     public void A_plain_box_has_one_primary_ok_button_and_pressing_it_reports_ok_once()
     {
@@ -27,7 +34,8 @@ public sealed class MessageBoxTests : IDisposable
         world.StepSeconds(0.4f);
 
         var ok = Assert.Single(box.Buttons);
-        Assert.Equal(("OK", ButtonStyle.Primary), (Caption(ok), ok.button!.Style));
+        Assert.Equal(("OK", ButtonSkins.Primary), (Caption(ok), Skin(ok)));
+        Assert.Same(ButtonSkins.Primary.defaultImage, Face(ok));
         world.Tap(ok.Owner);
 
         Assert.Equal([NotificationBoxResult.Ok], results);
@@ -56,8 +64,69 @@ public sealed class MessageBoxTests : IDisposable
         var confirm = NotificationBox.Show("t", "m", NotificationBoxDisplayType.PopupWindow, [NotificationBoxResult.Cancel, NotificationBoxResult.Ok])!;
         var closeOnly = NotificationBox.Show("t", "m", NotificationBoxDisplayType.PopupWindow, [NotificationBoxResult.Close])!;
 
-        Assert.Equal([("Cancel", ButtonStyle.Secondary), ("OK", ButtonStyle.Primary)], confirm.Buttons.Select(b => (Caption(b), b.button!.Style)));
-        Assert.Equal(("Cancel", ButtonStyle.Secondary), (Caption(closeOnly.Buttons[0]), closeOnly.Buttons[0].button!.Style));
+        Assert.Equal([("Cancel", ButtonSkins.Secondary), ("OK", ButtonSkins.Primary)], confirm.Buttons.Select(b => (Caption(b), Skin(b))));
+        Assert.Equal(("Cancel", ButtonSkins.Secondary), (Caption(closeOnly.Buttons[0]), Skin(closeOnly.Buttons[0])));
+        Assert.Equal([ButtonSkins.Secondary.defaultImage, ButtonSkins.Primary.defaultImage], confirm.Buttons.Select(Face));
+    }
+
+    [Fact]
+    public void A_premium_button_wears_the_violet_skin_with_its_gold_rim_and_a_press_asks_for_one_click_after_the_popup_s_own()
+    {
+        using var bus = BusScope.WithPlayer();
+        var sounds = new List<ButtonSound>();
+        bus.Bus.UIEvent += (_, args) => sounds.Add(((ButtonClickEventArgs)args).buttonSound);
+        var box = NotificationBox.Show("Finish now?", "Spend gloomore to finish at once.", NotificationBoxDisplayType.PopupWindow,
+            [NotificationBoxButtonStyle.Cancel, new NotificationBoxButtonStyle(ButtonSkinType.Premium, "ok_text", NotificationBoxResult.Ok)], Heard)!;
+        world.StepSeconds(0.4f);
+        var premium = box.Buttons[1];
+
+        Assert.Same(ButtonSkins.Premium, Skin(premium));
+        Assert.Same(ButtonSkins.Premium.defaultImage, Face(premium));
+        Assert.True(premium.flexibleButton!.border!.Enabled);
+        Assert.Same(ButtonSkins.Premium.borderImage, premium.flexibleButton.border.Sprite);
+        Assert.Equal(ButtonSkins.Premium.actionIndicatorActiveColor, premium.buttonText!.Color);
+        Assert.False(box.Buttons[0].flexibleButton!.border!.Enabled);
+        world.Tap(premium.Owner);
+        MainThreadQueue.RunFrame();
+
+        Assert.Equal([NotificationBoxResult.Ok], results);
+        Assert.Equal([ButtonSound.WindowPopup, ButtonSound.Primary], sounds);
+    }
+
+    [Fact]
+    public void Held_buttons_wear_their_skins_disabled_face_and_ignore_presses_until_the_count_is_out()
+    {
+        var box = NotificationWindow.ShowPerformanceCountdown("Slow connection", "Reconnect in {0}.", "Ready again.", 2, NotificationBoxDisplayType.PopupWindow,
+            [new NotificationBoxButtonStyle(ButtonSkinType.Premium, "ok_text", NotificationBoxResult.Ok), NotificationBoxButtonStyle.Cancel], Heard)!;
+        world.Step(2);
+        var premium = box.Buttons[0];
+
+        Assert.Equal([ButtonSkins.Premium.GetButtonSprite(ButtonType.Disabled), ButtonSkins.Secondary.GetButtonSprite(ButtonType.Disabled)], box.Buttons.Select(Face));
+        Assert.NotSame(ButtonSkins.Premium.defaultImage, Face(premium));
+        Assert.Same(ButtonSkins.Premium.GetBorderSprite(ButtonType.Disabled), premium.flexibleButton!.border!.Sprite);
+        Assert.All(box.Buttons, b => Assert.Equal(ButtonSkins.Premium.actionIndicatorInactiveColor, b.buttonText!.Color));
+        world.Tap(premium.Owner);
+        Assert.Empty(results);
+        world.StepSeconds(2.1f);
+
+        Assert.Equal([ButtonSkins.Premium.defaultImage, ButtonSkins.Secondary.defaultImage], box.Buttons.Select(Face));
+        Assert.Same(ButtonSkins.Premium.borderImage, premium.flexibleButton.border.Sprite);
+        world.Tap(premium.Owner);
+        Assert.Equal([NotificationBoxResult.Ok], results);
+    }
+
+    [Fact]
+    public void A_skin_type_without_a_skin_is_warned_and_the_button_keeps_the_template_look_and_still_works()
+    {
+        var box = NotificationBox.Show("t", "m", NotificationBoxDisplayType.PopupWindow,
+            [new NotificationBoxButtonStyle(ButtonSkinType.Disabled, "ok_text", NotificationBoxResult.Ok)], Heard)!;
+        world.StepSeconds(0.4f);
+        var button = Assert.Single(box.Buttons);
+
+        Assert.Contains("warning: Unhandled skin type: Disabled", world.Log.Entries);
+        Assert.Same(ButtonSkins.Primary.defaultImage, Face(button));
+        world.Tap(button.Owner);
+        Assert.Equal([NotificationBoxResult.Ok], results);
     }
 
     [Fact]

@@ -95,6 +95,23 @@ public sealed class CanvasControlVariantTests : IDisposable
     }
 
     [Fact]
+    public void A_multi_graphic_button_just_pressed_takes_its_selected_tint_not_black()
+    {
+        var multi = UiFactory.Create("Multi", stage.Root);
+        multi.AddComponent<Image>();
+        var pressed = multi.AddComponent<MultiGraphicButton>();
+        pressed.Colors = ColorBlock.Default with { SelectedColor = ThemeColors.GoldLight, FadeDuration = 0 };
+        stage.Step();
+
+        stage.Click(stage.WindowPoint(pressed));
+        stage.Backend.Input.MousePosition = new Vector2(5, 5);
+        stage.Step();
+
+        Assert.True(pressed.IsSelected);
+        Assert.Equal(ThemeColors.GoldLight, pressed.Graphics[0].CurrentTint);
+    }
+
+    [Fact]
     public void A_multi_graphic_button_refuses_a_sprite_swap()
     {
         var obj = UiFactory.Create("Multi", stage.Root);

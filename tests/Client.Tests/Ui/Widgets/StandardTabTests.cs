@@ -21,7 +21,7 @@ public sealed class StandardTabTests : IDisposable
 
     public void Dispose()
     {
-        CoreUISprites.Source = new ThemeCoreUISprites();
+        CoreUISprites.Source = new SceneCoreUISprites();
         stage.Dispose();
     }
 
@@ -106,6 +106,22 @@ public sealed class StandardTabTests : IDisposable
         tab.SetNotificationTextMesh(3);
 
         Assert.Equal(["Notification object not assigned.", "Notification object not assigned."], stage.Warnings);
+    }
+
+    [Fact]
+    public void In_the_game_scene_the_tabs_sprites_come_from_the_scenes_core_ui_map()
+    {
+        stage.Dispose();
+        using var world = new Korvath.Client.Tests.Ui.Windows.WindowWorld();
+        var inGame = StandardTab.Create(world.Scene!.GetWindowTransform()!.Owner, "Troops", new Vector2(290, 88));
+
+        inGame.SetState(true);
+
+        Assert.Equal(StandardTab.ActiveTabBackgroundSpriteName, inGame.background!.Sprite!.Name);
+        Assert.Equal(StandardTab.ActiveTabDecalSpriteName, inGame.decal!.Sprite!.Name);
+        inGame.SetState(false);
+        Assert.Equal(StandardTab.InactiveTabBackgroundSpriteName, inGame.background.Sprite!.Name);
+        Assert.DoesNotContain(world.Log.Entries, e => e.StartsWith("error: "));
     }
 
     private sealed class NothingFound : ICoreUISpriteSource

@@ -201,6 +201,29 @@ public sealed class TooltipTests : IDisposable
     }
 
     [Fact]
+    public void A_player_taps_an_information_button_to_read_its_tooltip_and_taps_it_again_to_close_it()
+    {
+        var control = Control(new Vector2(0.5f, 0.5f), Vector2.Zero);
+        control.Owner.GetComponent<Korvath.Engine.UI.Button>()!.OnClick.AddListener(() =>
+            TooltipPanel.ShowTooltip("Level 5 needed", "Locked", control, TooltipOrientation.Top, true));
+        var path = ScenePaths.Of(control.Owner);
+        var start = world.Host.Time.FrameCount + 1;
+        InputScriptPlayer.Attach(world.Host, InputScript.Parse(
+            $"{{\"frame\": {start}, \"tap_object\": \"{path}\"}}\n{{\"frame\": {start + 20}, \"tap_object\": \"{path}\"}}"));
+
+        world.Step(10);
+        var shown = new DumpedScene(world.Host);
+        var layer = ScenePaths.Of(world.Scene!.GetWindowTransform()!.Owner) + "/";
+        var tooltip = shown.Paths.Single(p => p.StartsWith(layer) && p.EndsWith("Tooltip Panel"));
+        Assert.True(shown.IsActive(tooltip));
+        Assert.Equal("Level 5 needed", shown.Text(tooltip + "/Content"));
+        Assert.Equal("Locked", shown.Text(tooltip + "/Header"));
+        world.Step(30);
+
+        Assert.DoesNotContain(new DumpedScene(world.Host).Paths, p => p == tooltip);
+    }
+
+    [Fact]
     public void A_tooltip_fades_in_rather_than_popping_up()
     {
         var panel = TooltipPanel.ShowTooltip("Tap the keep", "Tutorial")!;

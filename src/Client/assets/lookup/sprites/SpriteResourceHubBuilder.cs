@@ -66,6 +66,7 @@ public static class SpriteResourceHubBuilder
         Named("button_danger", ThemeSprites.ButtonDanger), Named("tab_active", ThemeSprites.TabActive), Named("tab_idle", ThemeSprites.TabIdle),
         Named("bar_track", ThemeSprites.BarTrack), Named("bar_fill", ThemeSprites.BarFill), Named("frame", ThemeSprites.Frame),
         Named("badge_circle", ThemeSprites.BadgeCircle), Named("badge_square", ThemeSprites.BadgeSquare), Named("badge_shield", ThemeSprites.BadgeShield),
+        .. ThemeCoreUISprites.Named().Where(sprite => sprite.Name != "tab_active"),
     ];
 
     private static Sprite[] DefaultBanners() =>

@@ -3,12 +3,12 @@ using Korvath.Engine.Rendering;
 namespace Korvath.UI;
 
 /// <summary>
-/// The core UI sprites the shared widgets ask for. They come from <see cref="Source"/>: the theme's own
-/// art until the asset layer puts its sprite lookup there.
+/// The core UI sprites the shared widgets ask for, from <see cref="Source"/>: the scene's sprite manager.
+/// A test may put a source of its own there.
 /// </summary>
 public static class CoreUISprites
 {
-    public static ICoreUISpriteSource Source { get; set; } = new ThemeCoreUISprites();
+    public static ICoreUISpriteSource Source { get; set; } = new SceneCoreUISprites();
 
     public static void Get(string spriteName, Action<string, Sprite> found, Action<string>? notFound = null)
     {

@@ -8,6 +8,16 @@ namespace Korvath.UI;
 /// <summary>The core UI sprites drawn in the theme's look, answered at once.</summary>
 public sealed class ThemeCoreUISprites : ICoreUISpriteSource
 {
+    /// <summary>The widgets' sprites by the names they are asked for, for the scene's core UI map.</summary>
+    public static IEnumerable<Sprite> Named()
+    {
+        foreach (var (name, make) in sprites)
+        {
+            var sprite = make();
+            yield return new Sprite(name, sprite.Texture, sprite.Region, sprite.Border);
+        }
+    }
+
     private static readonly Dictionary<string, Func<Sprite>> sprites = new(StringComparer.Ordinal)
     {
         [StandardTab.ActiveTabBackgroundSpriteName] = () => ThemeSprites.TabActive,

@@ -33,15 +33,17 @@ internal static class MessageBoxTemplates
         return box;
     }
 
+    /// <summary>A skinned button in the primary skin; each box's button takes the skin of its own style.</summary>
     public static NotificationBoxButton Button(SceneObject holder)
     {
-        var themed = (ThemedButton)UiFactory.Button(holder, string.Empty);
-        themed.Owner.Name = "Notification Button";
-        var size = themed.Owner.AddComponent<LayoutElement>();
+        var skinned = SkinnedButtons.Create(holder, ButtonSkins.Primary, string.Empty);
+        var obj = skinned.Owner;
+        obj.Name = "Notification Button";
+        var size = obj.AddComponent<LayoutElement>();
         (size.PreferredWidth, size.PreferredHeight) = (ButtonWidth, ButtonHeight);
-        var button = themed.Owner.AddComponent<NotificationBoxButton>();
-        (button.button, button.buttonText) = (themed, themed.Caption);
-        themed.Owner.SetActive(false);
+        var button = obj.AddComponent<NotificationBoxButton>();
+        (button.flexibleButton, button.button, button.buttonText) = (skinned, skinned.Button, skinned.label as Label);
+        obj.SetActive(false);
         return button;
     }
 

@@ -1,33 +1,35 @@
 using Korvath.Engine;
 using Korvath.Engine.UI;
+using Korvath.Utils;
 using Pellmoor.ClientFramework.Log;
 
 namespace Korvath.UI.Dialogs;
 
-/// <summary>The template of one message-box button: a themed button and its caption.</summary>
+/// <summary>The template of one message-box button: a skinned button, its control and its caption.</summary>
 public sealed class NotificationBoxButton : Behaviour
 {
     /// <summary>Set in the template.</summary>
-    public ThemedButton? button;
+    public FlexibleUIButton? flexibleButton;
+    public Button? button;
     public Label? buttonText;
 
-    /// <summary>Gives the button the look of <paramref name="skinType"/>; a type without a look keeps the template's.</summary>
+    /// <summary>Gives the button the skin of <paramref name="skinType"/>; a type without one keeps the template's look.</summary>
     public void SetSkin(ButtonSkinType skinType)
     {
-        var resources = NotificationBoxResources.Current;
-        if (resources?.GetFlexibleUISkin(skinType) is not { } style)
+        if (NotificationBoxResources.Current?.GetFlexibleUISkin(skinType) is not { } skin)
         {
             LogUtils.LogWarning("Unhandled skin type: " + skinType);
             return;
         }
-        if (button != null)
-            button.Style = style;
+        flexibleButton?.SetSkin(skin);
     }
 
-    /// <summary>Disabled buttons are greyed and cannot be pressed (the performance countdown holds them so).</summary>
-    public void SetPressable(bool pressable)
+    /// <summary>A disabled button wears its skin's disabled face and cannot be pressed (the performance countdown holds them so).</summary>
+    public void ChangeButtonType(ButtonType type)
     {
-        if (button != null)
-            button.Interactable = pressable;
+        if (flexibleButton != null)
+            ButtonUtils.ChangeButtonType(flexibleButton, type);
+        else if (button != null)
+            ButtonUtils.ChangeButtonType(type, button);
     }
 }

@@ -39,9 +39,9 @@ public sealed partial class NotificationWindow
         notificationButtons.Add(made);
     }
 
-    private void SetButtonsPressable(bool pressable)
+    private void ChangeButtonTypes(ButtonType type)
     {
         foreach (var button in notificationButtons)
-            button.SetPressable(pressable);
+            button.ChangeButtonType(type);
     }
 }

@@ -42,7 +42,7 @@ public sealed partial class NotificationWindow
         messageFormat = format;
         messageDefault = finalMessage;
         UpdateMessage();
-        SetButtonsPressable(false);
+        ChangeButtonTypes(ButtonType.Disabled);
         if (Owner.ActiveInHierarchy)
             StartTick();
     }
@@ -83,7 +83,7 @@ public sealed partial class NotificationWindow
             if (performanceCountdown)
             {
                 SetMessage(messageDefault);
-                SetButtonsPressable(true);
+                ChangeButtonTypes(ButtonType.Default);
             }
             yield break;
         }
