@@ -7,7 +7,7 @@ using Korvath.Utils;
 namespace Korvath.UI.Troops;
 
 /// <summary>One troop stack as a portrait with its count in short form.</summary>
-public sealed class UnitComponent : Behaviour
+public sealed partial class UnitComponent : Behaviour
 {
     public Image? unitPortrait;
     public Label? unitAmount;
