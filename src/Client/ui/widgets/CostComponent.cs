@@ -24,6 +24,7 @@ public sealed partial class CostComponent : Behaviour
     private long units = 1;
     private bool canAfford = true;
     private string? currencySubtype;
+    private bool followsCurrencies = true;
 
     public CostComponent()
     {
@@ -114,8 +115,17 @@ public sealed partial class CostComponent : Behaviour
         SetStyle(CostUtils.CanAffordCost(cost, units));
     }
 
+    /// <summary>Stops restyling on currency changes, for rows that show a fixed shortfall.</summary>
+    public void OnRemoveListner()
+    {
+        followsCurrencies = false;
+        OnDestroyed();
+    }
+
     protected override void OnStarted()
     {
+        if (!followsCurrencies)
+            return;
         subscribedBuffer = IEconomyHolder.Current()?.CurrencySet.GetEventBuffer() as CurrencySetEventBuffer;
         if (subscribedBuffer != null)
             subscribedBuffer.CurrencyChanged += onCurrencyChanged;

@@ -14,6 +14,28 @@ public sealed partial class Windows
     /// <summary>One unit of a list with its lore and stats, as a tall popup.</summary>
     public KorvathWindow GetDetailedUnitWindow() => Frame(troopPanelMap?.detailedUnitPanel, stretchPopupWindowTemplate);
 
+    public KorvathWindow GetBuildStructureWindow() => Frame(StructureWindowTemplates.Get().BuildStructure, korvathWindowTemplate);
+
+    public KorvathWindow GetUpgradeStructureWindow() => Frame(StructureWindowTemplates.Get().UpgradeStructure, korvathWindowTemplate);
+
+    public KorvathWindow GetStructureInformationWindow() => Frame(StructureWindowTemplates.Get().StructureInformation, stretchPopupWindowTemplate);
+
+    public KorvathWindow GetMissingResourcePopup() => Frame(StructureWindowTemplates.Get().MissingResource, stretchPopupWindowTemplate);
+
+    public KorvathWindow GetSecondBuilderQueueWindow() => Frame(StructureWindowTemplates.Get().SecondBuilderQueue, popupWindowTemplate);
+
+    public KorvathWindow GetBuildItemAcquisitionWindow() => Frame(StructureWindowTemplates.Get().BuildItemAcquisition, popupWindowTemplate);
+
+    public KorvathWindow GetRovuzKeepHealthCriticalWindow() => Frame(StructureWindowTemplates.Get().KeepHealthCritical, popupWindowTemplate);
+
+    /// <summary>The keep level-up window, filled for the keep that reached its new level.</summary>
+    public KorvathWindow GetRovuzKeepLevelUpWindow(Data.Structure structure)
+    {
+        var window = Frame(StructureWindowTemplates.Get().KeepLevelUp, fullscreenOverlayWindowTemplate);
+        window.GetContentPanel<RovuzKeepLevelUpPanel>()?.Init(structure);
+        return window;
+    }
+
     private KorvathWindow Frame<T>(T? contentTemplate, KorvathWindow? frameTemplate) where T : KorvathContentPanel =>
         CreateKorvathWindow(GetObject(contentTemplate, disableNewCopies: true), frameTemplate);
 }

@@ -1,0 +1,51 @@
+using Korvath.Engine;
+using Korvath.Events;
+using Pellmoor.ClientEngine.Data;
+
+namespace Korvath.UI.Panels;
+
+/// <summary>
+/// The content templates of the build and structure windows and their popups, made once per engine host
+/// under an inactive holder that survives scene loads, the first time a window is asked for.
+/// </summary>
+public sealed class StructureWindowTemplates
+{
+    private static StructureWindowTemplates? current;
+
+    private StructureWindowTemplates(SceneObject holder)
+    {
+        Holder = holder;
+        Parts = new StructurePartTemplates(holder);
+        BuildStructure = BuildStructurePanel.CreateTemplate(holder, Parts);
+        UpgradeStructure = UpgradeStructurePanel.CreateTemplate(holder, Parts);
+        StructureInformation = StructureInformationPanel.CreateTemplate(holder);
+        MissingResource = MissingResourcePanel.CreateTemplate(holder, Parts);
+        SecondBuilderQueue = SecondQueuePurchaseWindow.CreateTemplate(holder);
+        BuildItemAcquisition = BuildItemAcquisitionPanel.CreateTemplate(holder);
+        KeepLevelUp = RovuzKeepLevelUpPanel.CreateTemplate(holder);
+        KeepHealthCritical = RovuzKeepHealthCriticalPanel.CreateTemplate(holder);
+    }
+
+    public SceneObject Holder { get; }
+    public StructurePartTemplates Parts { get; }
+    public BuildStructurePanel BuildStructure { get; }
+    public UpgradeStructurePanel UpgradeStructure { get; }
+    public StructureInformationPanel StructureInformation { get; }
+    public MissingResourcePanel MissingResource { get; }
+    public SecondQueuePurchaseWindow SecondBuilderQueue { get; }
+    public BuildItemAcquisitionPanel BuildItemAcquisition { get; }
+    public RovuzKeepLevelUpPanel KeepLevelUp { get; }
+    public RovuzKeepHealthCriticalPanel KeepHealthCritical { get; }
+
+    /// <summary>The templates of the current engine host, made on first use.</summary>
+    public static StructureWindowTemplates Get()
+    {
+        var host = EngineHost.Current ?? throw new InvalidOperationException("No engine host is running.");
+        if (current != null && !current.Holder.IsDestroyed && current.Holder.Host == host)
+            return current;
+        var holder = new SceneObject("Structure Window Templates", null, isUi: true);
+        holder.SetActive(false);
+        SceneObject.KeepAcrossSceneLoads(holder);
+        return current = new StructureWindowTemplates(holder);
+    }
+}

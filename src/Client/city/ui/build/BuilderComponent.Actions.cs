@@ -1,0 +1,74 @@
+using Korvath.Data;
+using Korvath.Events;
+using Pellmoor.ClientEngine.Data;
+
+namespace Korvath.UI.Panels;
+
+// The button: its look, and what a click does for a structure or a research.
+public sealed partial class BuilderComponent
+{
+    private void ChooseLook()
+    {
+        if (CanInstantFinish())
+            SetInstantFinishLook();
+        else if (CanRequestAllianceHelp())
+            SetLook(TimerButtonState.AllianceHelp);
+        else
+            SetLook(TimerButtonState.Speedup);
+    }
+
+    private void FollowUpLook()
+    {
+        switch (state)
+        {
+            case TimerButtonState.Speedup when CanInstantFinish():
+            case TimerButtonState.AllianceHelp when CanInstantFinish():
+                SetInstantFinishLook();
+                break;
+            case TimerButtonState.Speedup when CanRequestAllianceHelp():
+                SetLook(TimerButtonState.AllianceHelp);
+                break;
+            case TimerButtonState.AllianceHelp when !CanRequestAllianceHelp():
+                SetLook(TimerButtonState.Speedup);
+                break;
+        }
+    }
+
+    private void OnStructureClick()
+    {
+        if (structure == null)
+            return;
+        if (CanInstantFinish())
+        {
+            new InstantFinishTask(structure).Execute();
+            return;
+        }
+        if (CanRequestAllianceHelp())
+        {
+            AllianceHelps.RequestHelp(timer);
+            SetLook(TimerButtonState.Speedup);
+            return;
+        }
+        SpeedUps.Open(structure);
+    }
+
+    private void OnResearchClick()
+    {
+        if (research == null)
+            return;
+        if (CanInstantFinish())
+            new InstantFinishTask(research).Execute();
+        else if (CanRequestAllianceHelp())
+            AllianceHelps.RequestHelp(timer);
+        else
+            Windows.ThrowNotImplemented();
+    }
+
+    private void SetInstantFinishLook() => SetLook(TimerButtonState.InstantFinish);
+
+    private void SetLook(TimerButtonState look)
+    {
+        state = look;
+        TimerButtonLook.Apply(look, speedUpButtonImage, speedUpButtonText, () => IsDestroyed);
+    }
+}

@@ -1,0 +1,163 @@
+using Korvath.Data;
+using Korvath.Engine;
+using Korvath.Engine.UI;
+using Korvath.UI.Events;
+using Korvath.Utils;
+using Pellmoor.ClientEngine.Activity;
+using Pellmoor.ClientEngine.Data.Utils;
+using Pellmoor.ClientFramework.Time;
+using Korvath.Events;
+using Korvath.Tasks;
+using Pellmoor.ClientEngine.Data;
+
+namespace Korvath.UI.Panels;
+
+/// <summary>
+/// Buying time on the second builder (or researcher) queue for one job: how much time the job needs,
+/// how long the queue still runs, how many queue items cover the rest and their premium price, and one
+/// button that buys them and starts the job on that queue.
+/// </summary>
+public sealed partial class SecondQueuePurchaseWindow : KorvathContentPanel
+{
+    public const string addQueueTimeHeader = "add_queue_time_header";
+    public const string buyExtraTime = "buy_extra_time_text";
+    public const string buildQueue = "build_queue_text";
+    public const string studyQueue = "study_queue_text";
+    public const string buyAndStartText = "buy_and_start_text";
+
+    /// <summary>Set in the template.</summary>
+    public Image? queueIcon;
+    public SceneObject? timeRemainingHolder;
+    public Label? queueTimeRemaining;
+    public Label? queueItemName;
+    public Label? queueItemDescription;
+    public Label? extraTimeWarningText;
+    public Label? additionalTimeNeeded;
+    public Label? itemsRequired;
+    public Label? buyExtraTimeText;
+    public Image? currencyIcon;
+    public Label? upgradeCost;
+    public Label? math;
+    public Button? upgradeButton;
+    public Label? buttonText;
+
+    public Buff? buff;
+    public long buildTime;
+    public int requiredQuantity;
+    public Structure? structure;
+    public string? researchSubtype;
+    public long cost;
+
+    public void Init(ItemMold item, long upgradeTime, Structure? job, string? research)
+    {
+        ArgumentNullException.ThrowIfNull(item);
+        var queue = SecondQueues.Of(item);
+        (buildTime, structure, researchSubtype) = (upgradeTime, job, research);
+        if (queueItemName != null)
+            queueItemName.Text = BuildTexts.Server(item.name);
+        if (queueItemDescription != null)
+            queueItemDescription.Text = SecondQueues.Description(item);
+        if (queueIcon != null)
+            queue.RequestIcon(queueIcon, item, () => IsDestroyed);
+        var action = BuildTexts.Script(queue.ActionText).ToLowerInvariant();
+        if (buyExtraTimeText != null)
+            buyExtraTimeText.Text = BuildTexts.Fill(buyExtraTime, BuildTexts.Script(queue.QueueText), action);
+        buff = Player.GetCurrentPlayer()?.BuffManager.GetBuff(queue.Buff);
+        SetTimers(buff);
+        var left = buff != null ? buff.ExpireTime - TimerManager.GetServerTimeSeconds() : 0;
+        if (buff != null && extraTimeWarningText != null)
+        {
+            extraTimeWarningText.Text = BuildTexts.Fill(PurchaseBuilderComponent.extraTimeWarningText, BuildTexts.Script(queue.SecondQueueText), action);
+            (extraTimeWarningText.Color, extraTimeWarningText.Owner.Name) = (ColorDefines.WarningNegativeColor, "Warning");
+            extraTimeWarningText.Owner.SetActive(true);
+        }
+        cost = CostUtils.GetBuilderCost(upgradeTime - left, item.subtype);
+        requiredQuantity = (int)ItemUtils.GetItemQuantityFromCost(cost, item.subtype, CurrencyType.Gloomore);
+        if (itemsRequired != null)
+            itemsRequired.Text = BuildTexts.Number(requiredQuantity);
+        if (upgradeButton == null)
+            return;
+        if (upgradeCost != null)
+            upgradeCost.Text = FormatUtils.LargeValueFormat(cost);
+        if (math != null)
+            math.Text = "(" + BuildTexts.Number(GetCost(item.subtype)) + "x" + BuildTexts.Number(requiredQuantity) + ")";
+        SetButtonState(cost);
+        if (buttonText != null)
+            buttonText.Text = BuildTexts.Fill(buyAndStartText, BuildTexts.Number(requiredQuantity), BuildTexts.Script(queue.ActionText));
+    }
+
+    public long GetCosts() => cost;
+
+    public long GetCost(string? itemSubtype) => SecondQueues.ItemPrice(StructureMolds.Item(itemSubtype ?? string.Empty));
+
+    public void SetTimers(Buff? queueBuff)
+    {
+        if (additionalTimeNeeded != null)
+            additionalTimeNeeded.Text = TimeUtils.GetTimeRemaining(buildTime);
+        timeRemainingHolder?.SetActive(queueBuff != null);
+        if (queueBuff == null)
+        {
+            extraTimeWarningText?.Owner.SetActive(false);
+            return;
+        }
+        if (!IsInvoking(nameof(RefreshTimeRemaining)))
+            InvokeRepeating(nameof(RefreshTimeRemaining), 0f, 1f);
+    }
+
+    public void RefreshTimeRemaining()
+    {
+        var left = buff == null ? 0 : buff.ExpireTime - TimerManager.GetServerTimeSeconds();
+        if (left <= 0)
+        {
+            CancelInvoke(nameof(RefreshTimeRemaining));
+            return;
+        }
+        if (queueTimeRemaining != null)
+            queueTimeRemaining.Text = TimeUtils.GetTimeDurationText(left);
+    }
+
+    public void SetButtonState(long price)
+    {
+        if (upgradeButton == null)
+            return;
+        upgradeButton.OnClick.RemoveAllListeners();
+        var canAfford = (Player.GetCurrentPlayer()?.CurrencySet.Quantity(UpgradeUtils.PremiumSubtype) ?? 0) >= price;
+        if (!canAfford)
+            upgradeButton.OnClick.AddListener(OnBuyGloomore);
+        else if (structure != null)
+            upgradeButton.OnClick.AddListener(() => OnStartUpgradeStructureClick(structure));
+        else if (researchSubtype != null)
+            upgradeButton.OnClick.AddListener(() => OnStartResearchClick(researchSubtype));
+        SetGloomoreStyle(canAfford);
+    }
+
+    public void SetGloomoreStyle(bool canAfford)
+    {
+        if (upgradeCost != null)
+            upgradeCost.Color = canAfford ? ColorDefines.MainBodyHighlightColor : ColorDefines.WarningNegativeColor;
+        if (currencyIcon != null)
+            currencyIcon.Material = canAfford ? null : CostWidgetServices.Current.DesaturatedMaterial;
+    }
+
+    public void OnStartUpgradeStructureClick(Structure job)
+    {
+        if (new UpgradeStructureBoostTask(job, ActionLocation.ExtraQueue, false, 0, false).Execute())
+            ActivityManager.Close(true);
+    }
+
+    public void OnStartResearchClick(string job)
+    {
+        if (new UpgradeResearchBoostTask(job, ActionLocation.ExtraQueue, false, 0, false).Execute())
+            ActivityManager.Close(true);
+    }
+
+    public void OnBuyGloomore() => PremiumStore.Offer(false);
+
+    protected override void SetHeader() => GetKorvathWindow()?.SetHeaderText(BuildTexts.Upper(BuildTexts.Script(addQueueTimeHeader)), true);
+
+    protected override void OnDisabled()
+    {
+        CancelInvoke(nameof(RefreshTimeRemaining));
+        upgradeButton?.OnClick.RemoveAllListeners();
+    }
+}

@@ -1,0 +1,135 @@
+using Korvath.Data;
+using Korvath.Engine;
+using Korvath.Engine.UI;
+using Korvath.Text.Language;
+using Korvath.UI.Events;
+using Korvath.UI.Panels.Build;
+using Korvath.UI.ResourceManager;
+using Korvath.Utils;
+using Pellmoor.ClientFramework.Log;
+using Korvath.Events;
+using Pellmoor.ClientEngine.Data;
+
+namespace Korvath.UI.Panels;
+
+/// <summary>
+/// Where a required item comes from: the item store, the world map, challenges, or a request to the
+/// alliance, which may be sent once a day. Opened from an item row, or by the forge for its components.
+/// </summary>
+public sealed partial class BuildItemAcquisitionPanel : KorvathContentPanel
+{
+    public const string Header = "build_item_acquisition_header";
+    public const string armiesWorldMap = "armies_world_map_discription";
+    public const string foesWorldMap = "foes_world_map_discription";
+    public const string itemRequestText = "item_request_text";
+
+    /// <summary>Set in the template.</summary>
+    public Label? itemName;
+    public Label? itemDescription;
+    public Label? requestButtonText;
+    public Label? worldMapDesc;
+    public SceneObject? challengeContainer;
+    public SceneObject? itemHelpContainer;
+    public Button? buyButton;
+    public Button? worldMapButton;
+    public Button? challengesButton;
+    public Button? requestButton;
+    public LevelUpRewardComponent? rewardComponent;
+
+    public bool crafting;
+    public string? itemSubtype;
+
+    public void Init(string targetSubtype, long targetQuantity, bool forCrafting)
+    {
+        (crafting, itemSubtype) = (forCrafting, targetSubtype);
+        var mold = StructureMolds.Item(targetSubtype);
+        itemHelpContainer?.SetActive(ItemHelpCooldown.CanTradeItem(mold));
+        if (requestButtonText != null)
+            requestButtonText.Text = BuildTexts.Script(itemRequestText);
+        PlayerCanRequest();
+        rewardComponent?.InitItem(targetSubtype, targetQuantity);
+        if (itemName != null)
+            itemName.Text = LanguageContext.GetServerLanguageEntry(mold?.name) ?? string.Empty;
+        if (itemDescription != null)
+            itemDescription.Text = SceneResourceManager.Instance?.TextResourceManager?.DescriptionManager?.ItemDescriptions.Get(ItemTypeConverter.Get(targetSubtype)) ?? string.Empty;
+        if (worldMapDesc != null)
+            worldMapDesc.Text = BuildTexts.Script(crafting ? foesWorldMap : armiesWorldMap);
+        challengeContainer?.SetActive(!crafting);
+    }
+
+    /// <summary>Whether a request may go now; the button shows whether it may, and while the day runs its click tells how long.</summary>
+    public bool PlayerCanRequest()
+    {
+        if (Player.GetCurrentPlayer()?.HasAlliance() != true || requestButton == null)
+            return false;
+        requestButton.OnClick.RemoveAllListeners();
+        if (ItemHelpCooldown.IsAvailable())
+        {
+            if (requestButtonText != null)
+                requestButtonText.Text = BuildTexts.Script(itemRequestText);
+            ButtonUtils.ChangeButtonType(ButtonType.Default, requestButton);
+            requestButton.OnClick.AddListener(OnRequestItem);
+            return true;
+        }
+        CostButtons.SetLook(requestButton, false);
+        requestButton.OnClick.AddListener(OnItemRequestOnCooldown);
+        return false;
+    }
+
+    public void OnRequestItem()
+    {
+        if (!PlayerCanRequest() || itemSubtype == null)
+            return;
+        if (!new RequestItemHelpTask(itemSubtype).Execute())
+        {
+            LogUtils.LogWarning("Alliance Help Failed");
+            return;
+        }
+        ItemHelpCooldown.Stamp();
+        PlayerCanRequest();
+    }
+
+    public void OnItemRequestOnCooldown()
+    {
+        if (requestButton != null)
+            TooltipPanel.ShowTooltip(BuildTexts.Script(BuildItemRequirementComponent.timeRemainingText) + UpdateTimer(),
+                BuildTexts.Script(BuildItemRequirementComponent.itemRequestToolTipHeader), requestButton.Transform, TooltipOrientation.Left, false);
+    }
+
+    public string UpdateTimer() => ItemHelpCooldown.RemainingText();
+
+    public bool CanTradeItem(ItemMold? mold) => ItemHelpCooldown.CanTradeItem(mold);
+
+    // The item store, the map and the challenges are screens of their own features.
+    public void OnBuyClick()
+    {
+        Windows.ThrowNotImplemented();
+        WindowSounds.Raise(ButtonSound.Secondary);
+    }
+
+    public void OnWorldMapClick()
+    {
+        Windows.ThrowNotImplemented();
+        WindowSounds.Raise(ButtonSound.Secondary);
+    }
+
+    public void OnChallengesClick()
+    {
+        Windows.ThrowNotImplemented();
+        WindowSounds.Raise(ButtonSound.Secondary);
+    }
+
+    protected override void SetHeader()
+    {
+        var text = BuildTexts.Script(Header);
+        if (text.Length > 0)
+            GetKorvathWindow()?.SetHeaderText(BuildTexts.Upper(text), true);
+    }
+
+    protected override void OnCreated()
+    {
+        buyButton?.OnClick.AddListener(OnBuyClick);
+        worldMapButton?.OnClick.AddListener(OnWorldMapClick);
+        challengesButton?.OnClick.AddListener(OnChallengesClick);
+    }
+}
