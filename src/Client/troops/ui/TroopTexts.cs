@@ -12,4 +12,7 @@ internal static class TroopTexts
     public static string Server(string? key) => LanguageContext.GetServerLanguageEntry(key) ?? string.Empty;
 
     public static string ServerUpper(string? key) => Server(key).ToUpperInvariant();
+
+    /// <summary>The client text with its "{0}", "{1}" replaced by the values; never used as a format string.</summary>
+    public static string Fill(string key, params string?[] values) => Descriptions.TextTemplate.Fill(Script(key), values);
 }

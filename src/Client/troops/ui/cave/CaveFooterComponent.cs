@@ -19,6 +19,7 @@ public sealed partial class CaveFooterComponent : Behaviour
 
     private CaveBaseContainer? container;
     private CaveCapacityContainer? capacityContainer;
+    private Panels.UpgradeStructurePanel? panel;
     private FlexibleUIButton? flexAddMaxButton;
     private FlexibleUIButton? flexConcealButton;
     private FlexibleUIButton? flexRecallAllButton;
@@ -36,16 +37,18 @@ public sealed partial class CaveFooterComponent : Behaviour
         buttonsFetched = true;
     }
 
-    public void InitConceal(CaveCapacityContainer bar, CaveBaseContainer list)
+    public void InitConceal(CaveCapacityContainer bar, CaveBaseContainer list, Panels.UpgradeStructurePanel? window)
     {
+        panel = window;
         InitButtons();
         flexAddMaxButton?.SetButtonType(ButtonType.Default);
         Show(conceal: true);
         (container, capacityContainer) = (list, bar);
     }
 
-    public void InitRecall(CaveCapacityContainer bar, CaveBaseContainer list)
+    public void InitRecall(CaveCapacityContainer bar, CaveBaseContainer list, Panels.UpgradeStructurePanel? window)
     {
+        panel = window;
         Show(conceal: false);
         (container, capacityContainer) = (list, bar);
     }

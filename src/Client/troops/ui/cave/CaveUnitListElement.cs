@@ -47,8 +47,7 @@ public sealed partial class CaveUnitListElement : Behaviour
         if (unitPortrait != null)
             SpriteResourceUtils.SetUnitPortraitImage(shown.subtype, unitPortrait, true);
         if (unitCounterLabel != null)
-            unitCounterLabel.Text = StringUtils.SafeFormat(TroopTexts.Script(AvailableKey),
-                "<color=white>" + FormatUtils.LargeValueFormat(shown.Quantity) + "</color>");
+            unitCounterLabel.Text = TroopTexts.Fill(AvailableKey, "<color=white>" + FormatUtils.LargeValueFormat(shown.Quantity) + "</color>");
         unitNumberSlider?.OnValueChanged.AddListener(OnSliderValueChange);
         unitInputfield?.OnEndEdit.AddListener(OnInputFieldValueChange);
         increaseUnitButton?.OnClick.AddListener(OnIncreaseClick);
