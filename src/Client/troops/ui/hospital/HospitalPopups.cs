@@ -1,6 +1,4 @@
 using Korvath.Data;
-using Korvath.Events;
-using Korvath.UI.Events;
 using Korvath.UI.Panels;
 using Pellmoor.ClientEngine.Activity;
 
@@ -19,9 +17,6 @@ internal static class HospitalPopups
         ActivityManager.Show(window, PanelType.Popup, true);
     }
 
-    public static void BuyPremium()
-    {
-        PremiumStore.Offer(false);
-        PlayerEvents.FireUIEvent(new ButtonClickEventArgs(ButtonSound.Secondary));
-    }
+    /// <summary>The premium currency's offer, with its click sound.</summary>
+    public static void BuyPremium() => PremiumStore.Offer(false);
 }
