@@ -19,6 +19,15 @@ public sealed class TroopShotsTests : IClassFixture<TroopShotsTests.Shots>
     public TroopShotsTests(Shots shots) => this.shots = shots;
 
     [Fact]
+    public void The_training_page_shows_its_card_order_form_and_stats_and_no_raw_key()
+    {
+        using var png = new PngPixels(shots.Training);
+
+        Assert.True(Count(png, new RectF(40, 100, 460, 800), IsGold) > 1500, "the gold frame and buttons are missing");
+        Assert.DoesNotContain(shots.TrainingTexts, text => text.StartsWith('~'));
+    }
+
+    [Fact]
     public void The_unit_details_show_the_portrait_the_gold_stats_title_and_no_raw_key()
     {
         using var png = new PngPixels(shots.Details);
@@ -46,9 +55,26 @@ public sealed class TroopShotsTests : IClassFixture<TroopShotsTests.Shots>
         public Shots()
         {
             var home = Player.GetCurrentHome()!;
-            var window = Korvath.UI.Windows.Instance!.GetDetailedUnitWindow();
-            var panel = window.GetContentPanel<DetailedUnitPanel>()!;
-            ActivityManager.Show(window, PanelType.Popup, true);
+            var grounds = home.GetStructureByBuildingType(StructureType.TrainingGrounds)!;
+            var window = Korvath.UI.Windows.Instance!.GetUpgradeStructureWindow();
+            var structurePanel = window.GetContentPanel<Korvath.UI.Panels.UpgradeStructurePanel>()!;
+            structurePanel.ShowUpgradePanel(home, grounds);
+            ActivityManager.Show(window, true);
+            booted.Frames(60);
+            Production = booted.Shoot("troopui-training-grounds.png");
+            var container = (UnitProductionContainer)structurePanel.upgradeState!.DetailContainer!;
+            container.OnSquadClick();
+            booted.Frames(20);
+            TroopList = booted.Shoot("troopui-troop-list.png");
+            structurePanel.ShowTrainingPanel(home, grounds, InstanceManager.Instance!.UnitCache.GetBuildableUnits(StructureType.TrainingGrounds)![0]);
+            booted.Frames(40);
+            Training = booted.Shoot("troopui-training-window.png");
+            TrainingTexts = [.. ShownTexts(structurePanel.Owner)];
+            ActivityManager.Close(false);
+            booted.Frames(20);
+            var detailWindow = Korvath.UI.Windows.Instance!.GetDetailedUnitWindow();
+            var panel = detailWindow.GetContentPanel<DetailedUnitPanel>()!;
+            ActivityManager.Show(detailWindow, PanelType.Popup, true);
             panel.SetUnits(home.GetUnits(), home.GetUnits()[1]);
             booted.Frames(60);
             Details = booted.Shoot("troopui-unit-details.png");
@@ -58,6 +84,14 @@ public sealed class TroopShotsTests : IClassFixture<TroopShotsTests.Shots>
         }
 
         public string Details { get; }
+
+        public string Production { get; }
+
+        public string TroopList { get; }
+
+        public string Training { get; }
+
+        public List<string> TrainingTexts { get; }
 
         public List<string> DetailTexts { get; }
 

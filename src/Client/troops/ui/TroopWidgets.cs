@@ -23,6 +23,8 @@ internal static class TroopWidgets
         var area = UiFactory.Create("Fill Area", obj);
         UiFactory.Stretch(area.RectTransform!);
         var image = Sliced(UiFactory.Create("Fill", area).AddComponent<Image>(), ThemeSprites.BarFill, fill);
+        image.RaycastTarget = false;
+        (image.RectTransform.AnchorMin, image.RectTransform.AnchorMax, image.RectTransform.SizeDelta) = (Vector2.Zero, new Vector2(0, 1), Vector2.Zero);
         var slider = obj.AddComponent<Slider>();
         (slider.FillRect, slider.Interactable, slider.Transition) = (image.RectTransform, false, SelectableTransition.None);
         (slider.MinValue, slider.MaxValue) = (0, 1);

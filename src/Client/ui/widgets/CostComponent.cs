@@ -17,20 +17,15 @@ namespace Korvath.UI;
 /// </summary>
 public sealed partial class CostComponent : Behaviour
 {
-    private readonly Action openCurrencyPanel;
-    private readonly EventHandler<CurrencyChangeBufferedEventArgs> onCurrencyChanged;
+    // Made on first use, not in the constructor: a copy made from a template starts without its handlers.
+    private Action? openCurrencyPanel;
+    private EventHandler<CurrencyChangeBufferedEventArgs>? onCurrencyChanged;
     private CurrencySetEventBuffer? subscribedBuffer;
     private Cost? cost;
     private long units = 1;
     private bool canAfford = true;
     private string? currencySubtype;
     private bool followsCurrencies = true;
-
-    public CostComponent()
-    {
-        openCurrencyPanel = OpenCurrencyPanel;
-        onCurrencyChanged = CurrencyChangedBuffered;
-    }
 
     public Image? currencyIcon;
     public Label? currencyValue;
@@ -128,7 +123,7 @@ public sealed partial class CostComponent : Behaviour
             return;
         subscribedBuffer = IEconomyHolder.Current()?.CurrencySet.GetEventBuffer() as CurrencySetEventBuffer;
         if (subscribedBuffer != null)
-            subscribedBuffer.CurrencyChanged += onCurrencyChanged;
+            subscribedBuffer.CurrencyChanged += onCurrencyChanged ??= CurrencyChangedBuffered;
     }
 
     protected override void OnDestroyed()
@@ -163,6 +158,7 @@ public sealed partial class CostComponent : Behaviour
     {
         if (currencyButton == null)
             return;
+        openCurrencyPanel ??= OpenCurrencyPanel;
         currencyButton.OnClick.RemoveListener(openCurrencyPanel);
         currencyButton.OnClick.AddListener(openCurrencyPanel);
     }

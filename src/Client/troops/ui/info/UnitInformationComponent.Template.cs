@@ -21,11 +21,13 @@ public sealed partial class UnitInformationComponent
         component.backgroundUnitArt = Backdrop(card);
         component.unitArt = Portrait(card);
         var facts = UiFactory.Create("Facts", card);
-        TroopLayout.Band(facts.RectTransform!, PortraitSize + 80, 32, 36, 240);
-        TroopLayout.Column(facts, 8, new LayoutPadding(0, 0, 0, 0), fit: false);
-        (component.factionButton, component.factionIcon, _) = Fact(facts, "Faction");
+        TroopLayout.Band(facts.RectTransform!, PortraitSize + 80, 140, 36, 240);
+        TroopLayout.Column(facts, 12, new LayoutPadding(0, 0, 0, 0), fit: false);
         (component.combatTypeButton, component.unitCombatTypeIcon, component.unitCombatTypeText) = Fact(facts, "Combat Type");
-        (component.tierButton, _, component.unitTierHeaderText) = Fact(facts, "Tier");
+        (component.tierButton, var tierIcon, component.unitTierHeaderText) = Fact(facts, "Tier");
+        tierIcon.Owner.SetActive(false);
+        component.unitTierHeaderText.RectTransform.OffsetMin = component.unitTierHeaderText.RectTransform.OffsetMin with { X = 24 };
+        (component.factionButton, component.factionIcon) = Emblem(card);
         component.unitTierText = ThemeWidgets.Number(component.tierButton.Owner, string.Empty, ThemeMetrics.HeadingSize);
         (component.unitTierText.Owner.Name, component.unitTierText.Alignment) = ("Tier Value", TextAlignment.MiddleRight);
         TroopLayout.Pin(component.unitTierText.RectTransform, new Vector2(1, 0.5f), new Vector2(-16, 0), new Vector2(160, 72));
@@ -37,7 +39,7 @@ public sealed partial class UnitInformationComponent
     {
         var art = UiFactory.Create("Background Art", card).AddComponent<Image>();
         (art.PreserveAspect, art.RaycastTarget, art.Color) = (true, false, ThemeColors.Text.WithAlpha(0.08f));
-        TroopLayout.Pin(art.RectTransform, new Vector2(1, 0.5f), new Vector2(40, 0), new Vector2(Height * 1.1f, Height * 1.1f));
+        TroopLayout.Pin(art.RectTransform, new Vector2(1, 0.5f), new Vector2(-24, 0), new Vector2(Height - 48, Height - 48));
         return art;
     }
 
@@ -50,6 +52,20 @@ public sealed partial class UnitInformationComponent
         (art.PreserveAspect, art.RaycastTarget) = (true, false);
         ThemeWidgets.Frame(holder, ThemeColors.Gold);
         return art;
+    }
+
+    // The faction's emblem in the card's top right corner; a race without one shows none.
+    private static (Button, Image) Emblem(SceneObject card)
+    {
+        var holder = UiFactory.Create("Faction", card);
+        TroopLayout.Pin(holder.RectTransform!, Vector2.One, new Vector2(-28, -36), new Vector2(ThemeMetrics.MinTouchSize + 16, ThemeMetrics.MinTouchSize + 16));
+        var face = holder.AddComponent<RaycastArea>();
+        var button = holder.AddComponent<Button>();
+        button.TargetGraphic = face;
+        var icon = UiFactory.Create("Icon", holder).AddComponent<Image>();
+        UiFactory.Stretch(icon.RectTransform);
+        (icon.PreserveAspect, icon.RaycastTarget) = (true, false);
+        return (button, icon);
     }
 
     // One fact: a row-coloured button with an icon at its left and a caption beside it.
@@ -71,7 +87,7 @@ public sealed partial class UnitInformationComponent
     private static Label Amount(SceneObject card)
     {
         var plate = UiFactory.Create("Amount Plate", card);
-        TroopLayout.Band(plate.RectTransform!, PortraitSize + 80, 32, 300, 84);
+        TroopLayout.Band(plate.RectTransform!, PortraitSize + 80, 32, 296, 84);
         UiFactory.Panel(plate, ThemeColors.Backdrop.WithAlpha(0.6f)).Owner.Name = "Shade";
         var caption = TroopLayout.Translated(TroopLayout.Text(plate, "Amount Caption", ThemeMetrics.SmallSize, ThemeColors.TextMuted, TextAlignment.MiddleLeft),
             OwnedKey, "Owned");
