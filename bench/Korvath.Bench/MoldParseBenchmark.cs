@@ -12,22 +12,24 @@ namespace Korvath.Bench;
 /// game registers, beside a bare <see cref="System.Text.Json.JsonDocument"/> parse of the same bytes.
 /// </summary>
 /// <remarks>
-/// <para>Last measured (this benchmark, the shared 15-core build machine at load 9-14, 20.5 MB file), the
-/// readers as they are beside the readers that built side by side, in the same run:</para>
+/// <para>Last measured (this benchmark, the shared 15-core build machine at load 12-22, 20.4 MB file), the
+/// readers before and after types of a megabyte or more were read in runs of their subtypes and raw
+/// templates kept their members read out, back to back:</para>
 /// <code>
 ///                                mean       MB/s    ratio   allocated
-/// JsonDocument                   58.9 ms    347.2   1.00    72 B
-/// JSON reader                   312.9 ms     65.4   5.52    58.6 MB
-/// fallback reader               213.0 ms     96.1   3.75    48.4 MB
+/// before: JsonDocument           61.4 ms    332.8   1.00    72 B
+/// before: JSON reader           323.1 ms     63.2   5.53    58.6 MB
+/// before: fallback reader       206.2 ms     99.0   3.53    49.5 MB
 ///
-/// side by side: JsonDocument     59.7 ms    342.9   1.00    72 B
-/// side by side: JSON reader     138.1 ms    148.2   2.44    59.3 MB
-/// side by side: fallback        130.3 ms    157.0   2.30    53.4 MB
+/// after:  JsonDocument           53.8 ms    379.6   1.00    72 B
+/// after:  JSON reader           301.8 ms     67.7   5.97    58.5 MB
+/// after:  fallback reader       199.4 ms    102.4   3.94    48.5 MB
 /// </code>
-/// <para>Only the parse of the type texts runs side by side, longest first; every template is then built
-/// on one thread in schema order, which is where the time goes: for the JSON reader about 250 ms, a third
-/// of it the collector promoting the templates, which keep nearly all the reading allocates. Building side
-/// by side was twice as fast, but needed the store and the logger to know about it.</para>
+/// <para>A second pair of runs gave 304.7 ms before and 327.8 ms after: on a machine this loaded the
+/// difference is within the noise. Only the type texts are parsed side by side; every template is then
+/// built on one thread in schema order, which is where the time goes. The key handlers log and embedded
+/// molds start from templates built before them, so they cannot leave that thread; about a third of the
+/// build is the collector and the page faults of the 52 MB the templates keep.</para>
 /// <para>The top-level cut matches braces 64 characters at a time: 3.3 ms for the file against 49 ms
 /// (median of 30, "scan-probe") for a search from mark to mark.</para>
 /// <para>"mold-probe [rounds [reader]]" (see <see cref="MoldParseProbe"/>) gives a quicker look, with best

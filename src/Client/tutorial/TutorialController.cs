@@ -38,6 +38,9 @@ public sealed class TutorialController
             attached = null;
     }
 
+    /// <summary>True while the current player's tutorial controller holds an action in progress.</summary>
+    public static bool IsTutorialActive() => GetTutorialController() is { actions.Count: > 0 };
+
     public void AddTutorialAction(TutorialAction action) => actions.Add(action);
 
     public void RemoveTutorialAction(TutorialAction action) => actions.Remove(action);

@@ -107,10 +107,18 @@ internal sealed class TextureCache : IDisposable
             : texture.FilePath is { } path && File.Exists(path) ? Rl.LoadImage(path) : default;
         if (image.Width == 0)
             return default;
-        Rl.ImageColorGrayscale(ref image);
-        var grey = Rl.LoadTextureFromImage(image);
+        // Raylib's own greyscale drops the alpha channel, which turns a badge's clear corners black.
+        Rl.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        var rgbaOfImage = Pixels(image);
         Rl.UnloadImage(image);
-        return grey;
+        return FromPixels(texture, Desaturate(rgbaOfImage));
+    }
+
+    private static unsafe byte[] Pixels(Image image)
+    {
+        var pixels = new byte[image.Width * image.Height * 4];
+        new ReadOnlySpan<byte>(image.Data, pixels.Length).CopyTo(pixels);
+        return pixels;
     }
 
     // Rec. 601 luma, the weighting a viewer reads as "the same brightness".

@@ -44,6 +44,7 @@ public sealed partial class AnimationController
     internal void Advance(float deltaSeconds)
     {
         if (graph is null || graph.States.Count == 0) return;
+        deltaSeconds *= speed;
         Bind();
         if (current < 0) Enter(0);
         if (next >= 0) AdvanceFade(deltaSeconds);

@@ -10,6 +10,7 @@ public sealed partial class AnimationController : Behaviour
 {
     private AnimationGraph? graph;
     private ParameterTable? parameters;
+    private float speed = 1f;
 
     /// <summary>The definition to play; setting it starts over in its first state with default parameters.</summary>
     public AnimationGraph? Graph
@@ -25,6 +26,13 @@ public sealed partial class AnimationController : Behaviour
 
     /// <summary>Steps in unscaled time, so a paused game (time scale 0) still animates.</summary>
     public bool UnscaledTime { get; set; }
+
+    /// <summary>How fast the whole controller plays, on top of each state's own speed; 0 freezes it.</summary>
+    public float Speed
+    {
+        get => speed;
+        set => speed = float.IsFinite(value) ? Math.Max(0f, value) : 1f;
+    }
 
     /// <summary>The stable id of a parameter or state name (32-bit FNV-1a over its UTF-16 code units).</summary>
     public static int StringToHash(string name)

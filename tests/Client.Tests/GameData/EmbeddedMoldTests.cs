@@ -63,6 +63,22 @@ public class EmbeddedMoldTests
         Assert.All(((OverwriteMold)inFileOrder.GetMold("overwrite", null)!).active_periods!, period => Assert.True(period!.isMold));
     }
 
+    [Fact]
+    public void A_raw_template_embedded_again_and_again_gives_every_mold_all_its_keys_and_tells_a_failing_key_each_time()
+    {
+        using var log = new FrameworkLogCapture();
+
+        var store = TestStores.Parsed("""
+            {"probe": {"name": "base", "parts": [{"subtype": "tower"}, {"subtype": "tower", "rate": 2}],
+                       "_subtypes": {"tower": {"level": 5, "explode": 1}}}}
+            """);
+
+        Assert.Equal([(5, 0.0), (5, 2.0)], ((ProbeMold)store.GetMold("probe", null)!).parts!.Select(part => (part!.level, part.rate)));
+        Assert.Equal([(5, 0.0), (5, 2.0)], ((ProbeMold)store.GetMold("probe", "tower")!).parts!.Select(part => (part!.level, part.rate)));
+        // Two parts of the base, the same two laid under the tower, and the tower itself.
+        Assert.Equal(5, log.Entries.Count(entry => entry.StartsWith("error: Failed to parse key: explode Message: boom")));
+    }
+
     private static (long, long)[] Periods(MoldManager store) =>
         ((OverwriteMold)store.GetMold("overwrite", null)!).active_periods!.Select(p => (p!.start_ts, p.end_ts)).ToArray();
 

@@ -24,10 +24,12 @@ public sealed class BootedWindow : IDisposable
     private readonly string folder = Directory.CreateTempSubdirectory("korvath-screens-").FullName;
     private readonly RaylibBackend backend;
 
-    public BootedWindow()
+    /// <param name="setUp">What the local server is told before the client boots (the player it gives a fresh device, say).</param>
+    public BootedWindow(Action<LocalGameServer>? setUp = null)
     {
         server.StartAsync(new LocalServerOptions { DataDirectory = DataDirectoryLocator.Locate(AppContext.BaseDirectory, Environment.CurrentDirectory) })
             .WaitAsync(Cap).GetAwaiter().GetResult();
+        setUp?.Invoke(server);
         KorvathServerEnvironment.Hosts = new ServerHostSettings("http://127.0.0.1:1", "http://127.0.0.1:1", server.HttpBaseAddress);
         GameBuildInfo.ServerEnvironment = KorvathServerEnvironment.Live();
         KorvathConsentProvider.GrantedForThisRun = true;

@@ -46,7 +46,7 @@ public sealed class BuildEndToEndTests(CityServerFixture fixture) : IClassFixtur
         });
 
         // 1,500 s of work at the level-2 keep's speed 1.1 is 1,364 s; 300 free leave two 15-minute speed-ups (40).
-        Assert.True(client.Run(Build(StructureType.WarCouncil, SlotType.Warcamp, 0, instant: true)));
+        Assert.True(client.Run(Build(StructureType.WarCouncil, SlotType.Interior, 0, instant: true)));
         Assert.Equal(30, client.Player.CurrencySet.Quantity("currency1"));
         client.AssertAgree();
 

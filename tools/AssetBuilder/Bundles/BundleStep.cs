@@ -21,7 +21,7 @@ public static class BundleStep
         var all = new List<BuiltBundle>();
         foreach (var family in sources.Plan.Families)
         {
-            var built = BuildFamily(sources.Plan, family, icons);
+            var built = BuildFamily(sourceDirectory, sources.Plan, family, icons);
             Write(Path.Combine(outputDirectory, family.Folder), family, built);
             all.AddRange(built);
         }
@@ -38,7 +38,7 @@ public static class BundleStep
             .ToArray();
     }
 
-    private static List<BuiltBundle> BuildFamily(BundlePlan plan, BundleFamily family, IconBundleBuilder icons)
+    private static List<BuiltBundle> BuildFamily(string sourceDirectory, BundlePlan plan, BundleFamily family, IconBundleBuilder icons)
     {
         var built = new List<BuiltBundle>();
         foreach (var entry in family.Bundles)
@@ -50,7 +50,9 @@ public static class BundleStep
                 var bytes = entry.Content switch
                 {
                     "kit" => KitBundleBuilder.Build(name),
+                    "sounds" => SoundBundleBuilder.Build(name),
                     "icons" => icons.Build(family, entry, name, size),
+                    "city" => City.CityBundleBuilder.Build(sourceDirectory, name),
                     _ => throw new InvalidDataException("Bundle " + entry.Name + " has unknown content " + entry.Content + "."),
                 };
                 built.Add(new BuiltBundle(name, bytes, entry.Dependencies));

@@ -14,7 +14,8 @@ public sealed partial class City
     }
 
     /// <summary>
-    /// The game scene is ready: every structure resumes its upgrade, then every queue its production, and
+    /// The game scene is ready: every structure resumes its upgrade, the home's attention markers are set up,
+    /// then every queue resumes its production, and
     /// a demolition still running is announced again.
     /// </summary>
     public void SceneInit()
@@ -22,6 +23,8 @@ public sealed partial class City
         // A copy: an upgrade that came due while away completes here and may change the list's listeners.
         foreach (var structure in structures.ToArray())
             structure.SceneInit();
+        if (IsHome())
+            Korvath.CityScene.CitySlots.InitAttention();
         foreach (var queue in productionQueues)
             queue.Resume();
         StartDemolish(DemolitionCompleteTime);

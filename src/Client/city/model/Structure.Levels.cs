@@ -84,13 +84,15 @@ public sealed partial class Structure
         }
         PlayerEvents.FireStructureEvent(new StructureEventArgs(this, StructureEventType.StructureConstructionResumed));
         UpgradeUtils.ResumeUpgrade(this, UpgradeTime, HelpRequestAllowed && HelpRequestId == -1);
+        Korvath.CityScene.CitySlots.ShowBuilding(this);
     }
 
-    /// <summary>Announces a change of the upgrading state for the current player's own structures.</summary>
+    /// <summary>Announces a change of the upgrading state for the current player's own structures and shows it in the city.</summary>
     public void SetUpgrading(bool upgrading, bool init)
     {
         if (City?.Owner is { } owner && owner.IsCurrentPlayer())
             PlayerEvents.FireStructureEvent(new StructureEventArgs(this, StructureEventType.StructureUpgradingChanged));
+        Korvath.CityScene.CitySlots.ApplyUpgrading(this, upgrading, init);
     }
 
     private void AnnounceOutpostUpgrade()

@@ -39,7 +39,9 @@ public static partial class StructureUtils
     {
         if (Player.GetCurrentHome()?.GetStructureByType(KeepSubtype, 0) is not { } keep)
             return 1;
-        var current = keep.GetCurrentLevel()?.GetStructureAllowances().GetByStructure(structureSubtype);
+        // A keep level names only the allowances it changes; one that leaves the subtype alone keeps the city's.
+        var current = keep.GetCurrentLevel()?.GetStructureAllowances().GetByStructure(structureSubtype)
+            ?? keep.City?.GetStructureAllowances().GetByStructure(structureSubtype);
         for (var index = 0; index <= keep.GetMaxLevel(); index++)
         {
             var allowance = keep.GetLevelAt(index)?.GetStructureAllowances().GetByStructure(structureSubtype);

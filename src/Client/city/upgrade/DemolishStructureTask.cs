@@ -18,6 +18,7 @@ public sealed class DemolishStructureTask(City? city, Structure? structure, long
     protected override bool OnExecute()
     {
         city!.RemoveStructure(structure!);
+        Korvath.CityScene.CitySlots.Empty(structure!);
         PlayerEvents.FireStructureEvent(new StructureEventArgs(structure!, StructureEventType.StructureDemolished));
         return true;
     }

@@ -32,16 +32,32 @@ public sealed class MoldReaderJson : BaseMoldReader
     }
 
     /// <summary>The raw JSON of one held template (the base for a null subtype), or the missing value.</summary>
-    public JsonElement GetMold(string? type, string? subtype)
+    public JsonElement GetMold(string? type, string? subtype) =>
+        Find(type, subtype, out var subtypes, out var at) ? subtypes.ValueAt(at) : default;
+
+    /// <summary>The same, with the template's members read out once for every mold that embeds it.</summary>
+    internal JsonElement GetMold(string? type, string? subtype, out ReadOnlySpan<KeyedValue> members)
     {
+        members = default;
+        if (!Find(type, subtype, out var subtypes, out var at))
+            return default;
+        members = subtypes.MembersAt(at);
+        return subtypes.ValueAt(at);
+    }
+
+    private bool Find(string? type, string? subtype, out RawTemplateMap subtypes, out int at)
+    {
+        at = -1;
+        subtypes = null!;
         if (type == null)
         {
             FrameworkLogger.Error("Missing type, subtype: " + subtype);
-            return default;
+            return false;
         }
-        if (!molds.TryGetValue(type, out var subtypes))
-            return default;
-        return subtypes.GetValueOrDefault(subtype ?? type);
+        if (!molds.TryGetValue(type, out subtypes!))
+            return false;
+        at = subtypes.IndexOf(subtype ?? type);
+        return at >= 0;
     }
 
     public void AddMold(string type, string subtype, JsonElement value)

@@ -25,8 +25,9 @@ internal static class PropertyNames
     public static string Of(JsonProperty member)
     {
         var raw = JsonMarshal.GetRawUtf8PropertyName(member);
+        var cache = names ??= new TextCache(512);
         // An escaped text is rare; the element unescapes it.
-        return raw.Contains((byte)'\\') ? member.Name : (names ??= new TextCache(512)).Get(raw);
+        return cache.Find(raw, out var set) ?? (raw.Contains((byte)'\\') ? member.Name : cache.Keep(raw, set));
     }
 
     /// <summary>
@@ -60,6 +61,6 @@ internal static class PropertyNames
     {
         var quoted = JsonMarshal.GetRawUtf8Value(value);
         var raw = quoted[1..^1];
-        return raw.Contains((byte)'\\') ? value.GetString()! : cache.Get(raw);
+        return cache.Find(raw, out var set) ?? (raw.Contains((byte)'\\') ? value.GetString()! : cache.Keep(raw, set));
     }
 }

@@ -16,6 +16,7 @@ internal sealed class RawTemplateMap : IDisposable
 
     private string[] names = [];
     private JsonElement[] values = [];
+    private KeyedValue[]?[] members = [];
     private int[] buckets = [];
     private int[] chain = [];
     private int bucketMask;
@@ -55,16 +56,11 @@ internal sealed class RawTemplateMap : IDisposable
 
     public JsonElement ValueAt(int index) => values[index];
 
-    public void Dispose()
-    {
-        Return(ref names, clear: true);
-        Return(ref values, clear: true);
-        Return(ref buckets, clear: false);
-        Return(ref chain, clear: false);
-        Count = 0;
-    }
+    /// <summary>The members of a template, read out of its JSON on first use: a template embedded in many molds is read once.</summary>
+    public KeyedValue[] MembersAt(int index) => members[index] ??= KeyedValue.Of(values[index]);
 
-    private int IndexOf(string name)
+    /// <summary>The position of a template, or -1.</summary>
+    public int IndexOf(string name)
     {
         if (buckets.Length == 0)
             return None;
@@ -76,16 +72,31 @@ internal sealed class RawTemplateMap : IDisposable
         return None;
     }
 
+    public void Dispose()
+    {
+        Return(ref names, clear: true);
+        Return(ref values, clear: true);
+        Return(ref members, clear: true);
+        Return(ref buckets, clear: false);
+        Return(ref chain, clear: false);
+        Count = 0;
+    }
+
     private void Grow(int capacity)
     {
         var grownNames = ArrayPool<string>.Shared.Rent(capacity);
         var grownValues = ArrayPool<JsonElement>.Shared.Rent(capacity);
+        var grownMembers = ArrayPool<KeyedValue[]?>.Shared.Rent(capacity);
         Array.Copy(names, grownNames, Count);
         Array.Copy(values, grownValues, Count);
+        Array.Copy(members, grownMembers, Count);
+        Array.Clear(grownMembers, Count, grownMembers.Length - Count);
         Return(ref names, clear: true);
         Return(ref values, clear: true);
+        Return(ref members, clear: true);
         names = grownNames;
         values = grownValues;
+        members = grownMembers;
         Return(ref buckets, clear: false);
         Return(ref chain, clear: false);
         // At least as many buckets as entries, so that chains stay short; a power of two of them is used.

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Pellmoor.ClientFramework.Log;
 
 namespace Pellmoor.ClientEngine.Data;
@@ -13,6 +14,11 @@ internal static class RawTemplates
 
     public static T Apply<T>(MoldManager store, MoldReaderJson reader, T mold, string? type, string? subtype) where T : JsonGameMold
     {
+        // Without a raw template there is nothing to apply, and no application of it can be in progress,
+        // so the list is not touched.
+        var raw = reader.GetMold(type, subtype, out var members);
+        if (raw.ValueKind == JsonValueKind.Undefined)
+            return mold;
         var key = subtype ?? type;
         var applying = inProgress ??= [];
         if (IsApplying(applying, type, key))
@@ -23,7 +29,8 @@ internal static class RawTemplates
         applying.Add((type, key));
         try
         {
-            return JsonDataExtensions.Filled(store, mold, reader.GetMold(type, subtype));
+            JsonParserUtils.ParseMembers(store, mold, raw, members);
+            return mold;
         }
         finally
         {

@@ -16,6 +16,7 @@ internal sealed class RawTypeText : IDisposable
     private readonly JsonRange ranges = new();
     private readonly List<(int entry, JsonException error)> syntaxErrors = [];
     private ExceptionDispatchInfo? failure;
+    private SubtypeRuns? runs;
 
     private RawTypeText(MoldOffset member)
     {
@@ -34,12 +35,16 @@ internal sealed class RawTypeText : IDisposable
     /// </summary>
     public IReadOnlyList<(int entry, JsonException error)> SyntaxErrors => syntaxErrors;
 
-    public static RawTypeText Read(string text, MoldOffset member)
+    public static RawTypeText Read(string text, MoldOffset member) =>
+        Read(text, member, SubtypeRuns.SplitLength, SubtypeRuns.RunLength);
+
+    /// <summary>The same, with the subtypes of a type of <paramref name="splitLength"/> characters or more parsed in runs of <paramref name="runLength"/>.</summary>
+    internal static RawTypeText Read(string text, MoldOffset member, int splitLength, int runLength)
     {
         var raw = new RawTypeText(member);
         try
         {
-            raw.Cut(text);
+            raw.Cut(text, splitLength, runLength);
         }
         catch (Exception e)
         {
@@ -55,12 +60,13 @@ internal sealed class RawTypeText : IDisposable
     {
         Templates.Dispose();
         ranges.Dispose();
+        runs?.Dispose();
     }
 
     // The base is the type's text before "_subtypes". The subtypes come from one parse of the whole
-    // type; only a type that does not parse is cut piece by piece, so that a broken subtype loses its own
-    // keys alone.
-    private void Cut(string text)
+    // type, or from runs of them parsed side by side when the type is large; only a type that does not
+    // parse is cut piece by piece, so that a broken subtype loses its own keys alone.
+    private void Cut(string text, int splitLength, int runLength)
     {
         var close = Member.position + Member.length - 1;
         var nameAt = JsonTextScanner.FindMemberName(text, Member.position, close, SubtypesName);
@@ -72,7 +78,10 @@ internal sealed class RawTypeText : IDisposable
         }
         var baseEnd = EndBeforeSeparator(text, Member.position, nameAt);
         Add(Member.name, text.AsSpan(Member.position, baseEnd - Member.position), BaseMoldReader.tokenObjectEnd);
-        if (ranges.TryParse(text, Member.position, Member.length, out var whole))
+        if (Member.length >= splitLength && BaseJoinsSubtypes(text, baseEnd, nameAt, subtypesAt) &&
+            SubtypeRuns.TryRead(text, subtypesAt, close, runLength) is { } split)
+            AddRuns(split);
+        else if (ranges.TryParse(text, Member.position, Member.length, out var whole))
             AddParsedSubtypes(whole);
         else
             AddSubtypePieces(text, subtypesAt + 1, close);
@@ -105,6 +114,32 @@ internal sealed class RawTypeText : IDisposable
                 AddObject(member);
             }
         }
+    }
+
+    private void AddRuns(SubtypeRuns split)
+    {
+        runs = split;
+        Templates.EnsureCapacity(Templates.Count + split.Count);
+        foreach (var subtype in split.Subtypes())
+            AddObject(subtype);
+    }
+
+    // Whether a parse of the whole type would read the base, the comma, "_subtypes" and ":" as the cut
+    // did: the base parsed and holds no "_subtypes" written with escapes, and only JSON white space lies
+    // between them.
+    private bool BaseJoinsSubtypes(string text, int baseEnd, int nameAt, int subtypesAt)
+    {
+        var parsedBase = Templates.ValueAt(0);
+        if (syntaxErrors.Count > 0 || parsedBase.TryGetProperty(SubtypesName, out _))
+            return false;
+        var comma = text[baseEnd] == ',';
+        if (comma != parsedBase.GetPropertyCount() > 0)
+            return false;
+        var close = Member.position + Member.length - 1;
+        if (SubtypeRuns.SkipSpace(text, comma ? baseEnd + 1 : Member.position + 1, close) != nameAt)
+            return false;
+        var colon = SubtypeRuns.SkipSpace(text, nameAt + SubtypesName.Length + 2, close);
+        return text[colon] == ':' && SubtypeRuns.SkipSpace(text, colon + 1, close) == subtypesAt;
     }
 
     private void AddObject(JsonProperty member)

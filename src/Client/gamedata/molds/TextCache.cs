@@ -1,4 +1,5 @@
-using System.Buffers.Binary;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Pellmoor.ClientEngine.Data;
@@ -23,11 +24,18 @@ internal sealed class TextCache
     }
 
     /// <summary>The string of <paramref name="utf8"/>, which holds no escapes.</summary>
-    public string Get(ReadOnlySpan<byte> utf8)
+    public string Get(ReadOnlySpan<byte> utf8) => Find(utf8, out var set) ?? Keep(utf8, set);
+
+    /// <summary>
+    /// The kept string of <paramref name="utf8"/>, or null with the set it would be kept in. A kept
+    /// string never holds a backslash, so a JSON text that matches one holds no escape.
+    /// </summary>
+    public string? Find(ReadOnlySpan<byte> utf8, out int set)
     {
+        set = -1;
         if (utf8.Length > LongestKept)
-            return Encoding.UTF8.GetString(utf8);
-        var set = (Hash(utf8) & setMask) * 2;
+            return null;
+        set = (Hash(utf8) & setMask) * 2;
         var first = slots[set];
         if (first != null && Same(utf8, first))
             return first;
@@ -38,10 +46,18 @@ internal sealed class TextCache
             slots[set] = second;
             return second;
         }
+        return null;
+    }
+
+    /// <summary>Makes the string of <paramref name="utf8"/>, which holds no escapes, and keeps it in the set <see cref="Find"/> gave.</summary>
+    public string Keep(ReadOnlySpan<byte> utf8, int set)
+    {
         var made = Encoding.UTF8.GetString(utf8);
+        if (set < 0)
+            return made;
         if (made.Length == utf8.Length)
         {
-            slots[set + 1] = first;
+            slots[set + 1] = slots[set];
             slots[set] = made;
         }
         return made;
@@ -56,8 +72,9 @@ internal sealed class TextCache
         ulong mixed;
         if (utf8.Length >= sizeof(ulong))
         {
-            mixed = BinaryPrimitives.ReadUInt64LittleEndian(utf8) * 0x9E3779B97F4A7C15UL;
-            mixed ^= BinaryPrimitives.ReadUInt64LittleEndian(utf8[^sizeof(ulong)..]) * 0xC2B2AE3D27D4EB4FUL;
+            ref var first = ref MemoryMarshal.GetReference(utf8);
+            mixed = Unsafe.ReadUnaligned<ulong>(ref first) * 0x9E3779B97F4A7C15UL;
+            mixed ^= Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref first, utf8.Length - sizeof(ulong))) * 0xC2B2AE3D27D4EB4FUL;
         }
         else
         {

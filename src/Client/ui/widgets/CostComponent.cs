@@ -17,7 +17,7 @@ namespace Korvath.UI;
 /// </summary>
 public sealed partial class CostComponent : Behaviour
 {
-    // Made on first use, not in the constructor: a copy made from a template starts without its handlers.
+    // Made on first use: a copy of a template does not keep the handlers of the template's constructor.
     private Action? openCurrencyPanel;
     private EventHandler<CurrencyChangeBufferedEventArgs>? onCurrencyChanged;
     private CurrencySetEventBuffer? subscribedBuffer;
@@ -128,7 +128,7 @@ public sealed partial class CostComponent : Behaviour
 
     protected override void OnDestroyed()
     {
-        if (subscribedBuffer != null)
+        if (subscribedBuffer != null && onCurrencyChanged != null)
             subscribedBuffer.CurrencyChanged -= onCurrencyChanged;
         subscribedBuffer = null;
     }

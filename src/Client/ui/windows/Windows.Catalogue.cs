@@ -20,7 +20,7 @@ public sealed partial class Windows
 
     public KorvathWindow GetStructureInformationWindow() => Frame(StructureWindowTemplates.Get().StructureInformation, stretchPopupWindowTemplate);
 
-    public KorvathWindow GetMissingResourcePopup() => Frame(StructureWindowTemplates.Get().MissingResource, stretchPopupWindowTemplate);
+    public KorvathWindow GetMissingResourcePopup() => Frame(StructureWindowTemplates.Get().MissingResource, popupWindowTemplate);
 
     public KorvathWindow GetSecondBuilderQueueWindow() => Frame(StructureWindowTemplates.Get().SecondBuilderQueue, popupWindowTemplate);
 

@@ -70,7 +70,7 @@ public abstract class LinearLayoutGroup : LayoutGroup
         foreach (var child in RectChildren)
         {
             var (min, preferred, flexible) = ChildSizes(child, axis);
-            var space = Math.Clamp(inner, min, flexible > 0 ? size : preferred);
+            var space = ClampAcross(inner, min, flexible > 0 ? size : preferred);
             var start = GetStartOffset(axis, space);
             if (Controls(axis)) SetChildAlongAxis(child, axis, start, space);
             else SetChildAlongAxis(child, axis, start + (space - Along(child.SizeDelta, axis)) * alignment);
@@ -100,6 +100,10 @@ public abstract class LinearLayoutGroup : LayoutGroup
             position += childSize + spacing;
         }
     }
+
+    // A child whose minimum is wider than the group still gets its minimum, rather than failing the
+    // whole pass and leaving its later siblings where they were.
+    private static float ClampAcross(float inner, float min, float max) => inner < min ? min : inner > max ? max : inner;
 
     private bool Controls(int axis) => axis == 0 ? childControlWidth : childControlHeight;
 

@@ -39,7 +39,7 @@ public sealed class CityTaskTests : IDisposable
     public void An_instant_build_charges_the_time_past_the_free_seconds_and_completes_at_level_one()
     {
         var player = Load(Rich(100));
-        var task = new BuildStructureTask(StructureType.WarCouncil, new SlotIdentifier(SlotType.Warcamp, 0), true, ActionLocation.Structure);
+        var task = new BuildStructureTask(StructureType.WarCouncil, new SlotIdentifier(SlotType.Interior, 4), true, ActionLocation.Structure);
 
         Assert.True(task.Execute());
 

@@ -25,6 +25,17 @@ public sealed class StructureTemplateResourceManager : Behaviour
 
     public TemplateResourceHolder? WarlordTemplateHolder { get; set; }
 
+    /// <summary>The status canvas over a structure (what it is busy with, its countdown and buttons).</summary>
+    public SceneObject? StructureStatusCanvas { get; set; }
+
+    /// <summary>The level flag over a structure.</summary>
+    public SceneObject? StructureLevelCanvas { get; set; }
+
+    public Korvath.Engine.Rendering.Sprite? StructureLevelSprite { get; set; }
+
+    /// <summary>The level flag of a structure that can be upgraded.</summary>
+    public Korvath.Engine.Rendering.Sprite? StructureLevelUpgradeSprite { get; set; }
+
     /// <summary>The type's structure template, at once; an outpost or unknown type has none and is warned about.</summary>
     public void GetStructureTemplate(StructureType structureType, Action<SceneObject>? found)
     {

@@ -35,10 +35,7 @@ public class BuildDetailContainer : Behaviour
     {
         var card = BuildUi.Card(name, holder);
         var container = card.AddComponent<T>();
-        var header = BuildUi.Row("Header", card, 56, BuildUi.Gap);
-        container.headerImage = BuildUi.Badge(header, "Header Icon", 48, ThemeColors.Gold);
-        container.headerText = BuildUi.Heading(header, "Title");
-        BuildUi.Size(container.headerText.Owner, -1, 56, 1);
+        container.headerText = BuildUi.Heading(card, "Title");
         container.headerKey = headerKey;
         container.content = BuildUi.Column("Rows", card, 8).Transform;
         return container;

@@ -38,7 +38,7 @@ internal static class CostRows
     {
         var grid = BuildUi.Box("Costs", card, -1, -1);
         var layout = grid.AddComponent<Korvath.Engine.UI.GridLayoutGroup>();
-        (layout.CellSize, layout.Spacing, layout.ChildAlignment) = (new System.Numerics.Vector2(300, 76), new System.Numerics.Vector2(24, 16), Korvath.Engine.UI.ChildAlignment.UpperCenter);
+        (layout.CellSize, layout.Spacing, layout.ChildAlignment) = (new System.Numerics.Vector2(270, 76), new System.Numerics.Vector2(18, 16), Korvath.Engine.UI.ChildAlignment.UpperCenter);
         (layout.Constraint, layout.ConstraintCount) = (Korvath.Engine.UI.GridConstraint.FixedColumnCount, 3);
         return grid.Transform;
     }

@@ -69,12 +69,14 @@ public sealed partial class RewardComponent : Behaviour
 
     private static string Gain(string text) => TextUtils.ColorTag(text, ColorUtils.ToHexRGB(Korvath.Engine.UI.ThemeColors.Success));
 
-    // A modifier reads as a percentage, a plain value as a number.
+    // A modifier, or a stat whose subtype names one, reads as a percentage; a plain value as a number.
     private static string StatText(StatMold? stat, bool signed = false)
     {
         if (stat == null)
             return "0";
-        var text = stat.modifier != 0 ? FormatUtils.DisplayDoublePercentageRound(stat.modifier) : NumberText.General(stat.value);
-        return signed && (stat.modifier > 0 || (stat.modifier == 0 && stat.value > 0)) ? "+" + text : text;
+        var share = stat.modifier != 0 ? stat.modifier : stat.subtype?.EndsWith("_modifier", StringComparison.Ordinal) == true ? stat.value : double.NaN;
+        var text = double.IsNaN(share) ? NumberText.General(stat.value) : FormatUtils.DisplayDoublePercentageRound(share);
+        var positive = double.IsNaN(share) ? stat.value > 0 : share > 0;
+        return signed && positive ? "+" + text : text;
     }
 }

@@ -73,7 +73,7 @@ public sealed partial class BuildItemRequirementComponent : Behaviour
     public void OnItemRequestOnCooldown()
     {
         if (requestAssist != null)
-            TooltipPanel.ShowTooltip(ItemHelpCooldown.Server(timeRemainingText) + UpdateTimer(), ItemHelpCooldown.Server(itemRequestToolTipHeader), requestAssist.Transform, TooltipOrientation.Left, false);
+            TooltipPanel.ShowTooltip(BuildTexts.Script(timeRemainingText) + UpdateTimer(), BuildTexts.Script(itemRequestToolTipHeader), requestAssist.Transform, TooltipOrientation.Left, false);
     }
 
     /// <summary>Whether a request may go now; while the day runs the button takes the cooling-down look and click.</summary>

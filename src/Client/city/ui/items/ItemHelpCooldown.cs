@@ -40,6 +40,4 @@ public static class ItemHelpCooldown
         if (Player.GetCurrentPlayer() is { } player)
             player.ItemHelpTimeStamp = TimerManager.GetServerTimeSeconds();
     }
-
-    public static string Server(string key) => LanguageContext.GetServerLanguageEntry(key) ?? string.Empty;
 }

@@ -59,12 +59,17 @@ internal static class BuildUi
         return obj;
     }
 
-    /// <summary>Sets what the layout gives an object; a flexible width takes the row's spare room.</summary>
+    /// <summary>
+    /// Sets what the layout gives an object: a fixed side neither shrinks nor grows, a side of -1 is left to
+    /// the object's content, and a flexible width takes the row's spare room.
+    /// </summary>
     public static LayoutElement Size(SceneObject obj, float width, float height, float flexibleWidth = -1)
     {
         var element = obj.GetComponent<LayoutElement>() ?? obj.AddComponent<LayoutElement>();
-        (element.PreferredWidth, element.PreferredHeight, element.FlexibleWidth) = (width, height, flexibleWidth);
+        (element.PreferredWidth, element.PreferredHeight) = (width, height);
         (element.MinWidth, element.MinHeight) = (width, height);
+        element.FlexibleWidth = flexibleWidth >= 0 ? flexibleWidth : width >= 0 ? 0 : -1;
+        element.FlexibleHeight = height >= 0 ? 0 : -1;
         return element;
     }
 

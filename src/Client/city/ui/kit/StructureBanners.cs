@@ -1,3 +1,4 @@
+using Korvath.Assets;
 using Korvath.Data;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.UI;
@@ -17,22 +18,39 @@ internal static class StructureBanners
     public static void Request(string? subtype, Image? banner, Image? insert, Func<bool> gone)
     {
         if (banner != null)
-            SpriteResourceManager.GetStructureBannerSprite(StructureUtils.GetStructureBannerSpriteName(subtype), (_, sprite) => Show(banner, sprite, gone),
-                (_, _) => SpriteResourceManager.GetStructureSprite(subtype, (_, sprite) => Show(banner, sprite, gone)));
+            SpriteResourceManager.GetStructureBannerSprite(StructureUtils.GetStructureBannerSpriteName(subtype), (_, sprite) =>
+            {
+                if (BuiltinArt.IsBuiltin(sprite))
+                    ShowIcon(subtype, banner, gone);
+                else
+                    Show(banner, sprite, gone);
+            }, (_, _) => ShowIcon(subtype, banner, gone));
         if (insert == null)
             return;
         SpriteResourceManager.GetStructureBannerInsertSprite(StructureUtils.GetStructureBannerInsertSpriteName(subtype),
             (_, sprite) =>
             {
+                if (BuiltinArt.IsBuiltin(sprite))
+                {
+                    Hide(insert, gone);
+                    return;
+                }
                 Show(insert, sprite, gone);
                 if (!gone()) insert.Owner.SetActive(true);
             },
-            (_, _) =>
-            {
-                if (gone() || insert.IsDestroyed) return;
-                insert.Sprite = null;
-                insert.Owner.SetActive(false);
-            });
+            (_, _) => Hide(insert, gone));
+    }
+
+    /// <summary>The structure's own icon, where no banner art of its kind was downloaded.</summary>
+    public static void ShowIcon(string? subtype, Image image, Func<bool> gone) =>
+        SpriteResourceManager.GetStructureSprite(subtype, (_, sprite) => Show(image, sprite, gone));
+
+    private static void Hide(Image insert, Func<bool> gone)
+    {
+        if (gone() || insert.IsDestroyed)
+            return;
+        insert.Sprite = null;
+        insert.Owner.SetActive(false);
     }
 
     /// <summary>Puts a sprite that arrived into an image that still exists.</summary>

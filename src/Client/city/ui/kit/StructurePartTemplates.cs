@@ -15,7 +15,7 @@ public sealed class StructurePartTemplates
         Requirements = BuildRequirementContainer.CreateTemplate(holder);
         Rewards = BuildRewardContainer.CreateTemplate(holder);
         Items = BuildItemRequirementContainer.CreateTemplate(holder);
-        Cost = CostComponent.Create(holder);
+        Cost = CostRowTemplate.Create(holder);
     }
 
     public UpgradeStructureInformationComponent Information { get; }

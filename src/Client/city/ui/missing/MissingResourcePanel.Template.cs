@@ -23,6 +23,7 @@ public sealed partial class MissingResourcePanel
         panel.costComponentTemplate = parts.Cost;
         panel.divider = BuildUi.Divider(root);
         panel.missingDivider = BuildUi.Divider(root, "Missing Divider");
+        panel.missingDivider.Enabled = false;
         panel.buildQueueElement = SecondQueuePurchaseWindow.CreateEmbeddedTemplate(root);
         panel.itemRequirementContainer = SceneObject.Instantiate(parts.Items, root);
         BuildUi.Spring(root);

@@ -26,6 +26,7 @@ public sealed partial class UpgradeStructureInformationComponent
         var panel = root.AddComponent<UpgradeStructureInformationComponent>();
         (panel.expandedHeight, panel.collapsedHeight) = (TopHeight + BottomHeight, TopHeight);
         panel.layoutElement = BuildUi.Size(root, -1, panel.expandedHeight);
+        panel.layoutElement.MinHeight = -1;
         var top = Section(root, "Top", 1f, TopHeight);
         Banner(panel, top);
         Texts(panel, top);
