@@ -42,6 +42,13 @@ public sealed class AnalyticsEventsManager
             handler.SendVipCompleteResearch(research);
     }
 
+    /// <summary>The intro video started, was skipped, completed or failed.</summary>
+    public void SendIntroVideoAction(Sounds.VideoAction action, bool isTutorial)
+    {
+        foreach (var handler in handlers.ToArray())
+            handler.SendIntroVideoAction(action, isTutorial);
+    }
+
     public void UpdateUserLanguage(string? language)
     {
         foreach (var handler in handlers.ToArray())

@@ -14,6 +14,9 @@ public interface IAnalyticsHandler
     /// <summary>A structure's running upgrade was finished for free.</summary>
     void SendVipCompleteStructure(Korvath.Data.Structure structure) { }
 
+    /// <summary>The intro video started, was skipped, completed or failed.</summary>
+    void SendIntroVideoAction(Sounds.VideoAction action, bool isTutorial) { }
+
     /// <summary>A running research was finished for free.</summary>
     void SendVipCompleteResearch(Korvath.Data.Research research) { }
 }

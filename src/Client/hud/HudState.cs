@@ -1,8 +1,9 @@
 namespace Korvath.Hud;
 
-/// <summary>The views the HUD shows: the city, the world map, a region map, a region view, and the tutorial's view.</summary>
+/// <summary>The views of the in-game overlay.</summary>
 public enum HudState
 {
+    /// <summary>The player's city.</summary>
     RovuzBase = 0,
     WorldMap = 1,
     RegionMap = 2,

@@ -32,6 +32,9 @@ public sealed class LoadingScreenScreenshotTests : IDisposable
     {
         var preferences = new Preferences(new AppPaths(DataFolder));
         preferences.SetString(KorvathConsentProvider.ConsentKey, "2026-01-01T00:00:00Z");
+        // Noon, whatever the hour of the run, so the city's ground looks the same every time.
+        preferences.SetInt(Korvath.Lighting.DayCycle.KeyDayCycleMode, 2);
+        preferences.SetFloat(Korvath.Lighting.DayCycle.KeyDayCycleProgress, 0.5f);
         Assert.True(preferences.Save());
 
         // A server that holds the configuration answer keeps loading on its screen past the intro.
@@ -54,7 +57,10 @@ public sealed class LoadingScreenScreenshotTests : IDisposable
         using var game = RunGranted(frames: 600, "game.png", "--log", log);
         Assert.Contains("Game scene entered", File.ReadAllText(log));
         Assert.Equal(0, CountGold(game, new RectF(60, 300, 420, 90)));
-        Assert.Equal(0, game.CountLight(new RectF(0, 0, 540, 960), threshold: 90));
+        // The game scene opens on the city's ground, seen through the city camera.
+        Assert.True(game.CountLight(new RectF(0, 300, 540, 400), threshold: 90) > 150_000, "the city's ground is not shown");
+        var grass = game.At(80, 600);
+        Assert.True(grass.G > grass.B, $"the plateau is not grass: {grass}");
     }
 
     private string DataFolder => Path.Combine(folder, "data");

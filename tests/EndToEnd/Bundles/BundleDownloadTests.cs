@@ -41,11 +41,12 @@ public sealed partial class BundleDownloadTests(SampleDataServerFixture fixture)
             Assert.False(client.Manager.ConsentWindow is { IsShown: true });
             Assert.Equal(Hubs.Order(), client.UnpackedHubs.Order());
             Assert.Contains("gui_kit", Requests(mark, "GET"));
+            Assert.Contains("sounds", Requests(mark, "GET"));
             Assert.Contains("gui_icons_hd", Requests(mark, "GET"));
             Assert.DoesNotContain("gui_icons_sd", Requests(mark, "GET"));
             Assert.NotEmpty(client.ShownProgress);
             Assert.Matches(@"^\d+(\.\d+)?/\d+(\.\d+)? mb$", client.ShownProgress[^1]);
-            Assert.Equal(8, Directory.EnumerateFiles(client.BundleCacheFolder, "*.bundle", SearchOption.AllDirectories).Count());
+            Assert.Equal(9, Directory.EnumerateFiles(client.BundleCacheFolder, "*.bundle", SearchOption.AllDirectories).Count());
         }
 
         var second = fixture.Server.Script.HttpRequests.Count;

@@ -50,6 +50,7 @@ public static class BundleStep
                 var bytes = entry.Content switch
                 {
                     "kit" => KitBundleBuilder.Build(name),
+                    "sounds" => SoundBundleBuilder.Build(name),
                     "icons" => icons.Build(family, entry, name, size),
                     "city" => City.CityBundleBuilder.Build(sourceDirectory, name),
                     _ => throw new InvalidDataException("Bundle " + entry.Name + " has unknown content " + entry.Content + "."),

@@ -30,8 +30,8 @@ public static class AssetBundleSets
         new("gui_unit", "UI Unit ResourceHolder", loadDependencies: true),
     ];
 
-    /// <summary>The Static family's set without tiers: the theme's UI kit and the city's meshes and templates.</summary>
-    public static readonly BundleNameInfo[] StaticFixed = [new("gui_kit"), new("city_fortress")];
+    /// <summary>The Static family's set without tiers: the theme's UI kit, the city's meshes and templates, and the game's sounds.</summary>
+    public static readonly BundleNameInfo[] StaticFixed = [new("gui_kit"), new("city_fortress"), new(SoundBundle.BundleName)];
 
     public static readonly BundleNameInfo[] DynamicGui =
     [

@@ -41,6 +41,7 @@ public static class ClientScenes
         new SceneObject("GlobalResourceManager").AddComponent<Korvath.UI.ResourceManager.GlobalResourceManager>();
         // The loading screens find their sprites through a hub of their own, with the built-in art.
         new SceneObject("Loading Scene Resources").AddComponent<Korvath.UI.ResourceManager.GameSceneResourceManager>();
+        Korvath.Scenery.EnvironmentScenes.BuildLoadingScene();
         var consent = loader.IsDiscardedCopy ? EngineLoader.Instance?.Owner.GetComponent<KorvathConsentProvider>() : boot.GetComponent<KorvathConsentProvider>();
         // The screen starts before the scene behaviour, so it hears the first loading state.
         var screen = LoadScreenLayout.Build(consent);
@@ -54,8 +55,11 @@ public static class ClientScenes
         var layers = CanvasSystem.For(canvas.Owner.Host).SortingLayers;
         layers.Add(GameScene.TutorialLayer);
         layers.Add(GameScene.CriticalLayer);
+        // The scene hangs its window layers under the canvas's first child: a bare area, so the city and the map show through.
+        UiFactory.Stretch(UiFactory.Create("Screen", canvas.Owner).RectTransform!);
         var group = new SceneObject("GameSceneGroup");
-        group.AddComponent<GameSceneGroup>();
+        var sceneGroup = group.AddComponent<GameSceneGroup>();
+        Korvath.Scenery.EnvironmentScenes.BuildGameScene(sceneGroup.GetCityGroup(), sceneGroup.GetWorldGroup());
         new SceneObject("SceneEventManager").AddComponent<Korvath.UI.Listeners.SceneEventManager>();
         WindowRegistries.CreateWindows("Windows");
         new SceneObject("BaseInputController").AddComponent<BaseInputController>();

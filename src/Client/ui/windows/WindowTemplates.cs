@@ -36,6 +36,7 @@ public sealed class WindowTemplates
         StatusFeed = TwitterWindow.CreateTemplate(holder);
         Reward = Panels.RewardPanel.CreateTemplate(holder);
         Buffs = BuffsPanel.CreateTemplate(holder);
+        DetailedUnit = Troops.DetailedUnitPanel.CreateTemplate(holder);
     }
 
     public SceneObject Holder { get; }
@@ -59,6 +60,7 @@ public sealed class WindowTemplates
     public TwitterWindow StatusFeed { get; }
     public Panels.RewardPanel Reward { get; }
     public BuffsPanel Buffs { get; }
+    public Troops.DetailedUnitPanel DetailedUnit { get; }
 
     /// <summary>The templates of the current engine host, made on first use.</summary>
     public static WindowTemplates Get()
@@ -86,5 +88,7 @@ public sealed class WindowTemplates
         registry.rewardsPanelMap.rewardPanel = Reward;
         registry.buffPanelMap = registry.Owner.GetComponent<BuffPanelMap>() ?? registry.Owner.AddComponent<BuffPanelMap>();
         registry.buffPanelMap.buffsPanelTemplate = Buffs;
+        registry.troopPanelMap = registry.Owner.GetComponent<TroopPanelMap>() ?? registry.Owner.AddComponent<TroopPanelMap>();
+        registry.troopPanelMap.detailedUnitPanel = DetailedUnit;
     }
 }

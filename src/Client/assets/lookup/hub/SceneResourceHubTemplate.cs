@@ -19,6 +19,7 @@ public static class SceneResourceHubTemplate
         hub.EffectResourceManager = new SceneObject("Effect Resources", root).AddComponent<EffectResourceManager>();
         hub.TextResourceManager = BuildTextResources(root);
         hub.MaterialResourceManager = BuildMaterials(root);
+        hub.SoundResourceManager = BuildSounds(root);
         return root;
     }
 
@@ -64,6 +65,14 @@ public static class SceneResourceHubTemplate
         globes.Materials = [];
         materials.RealmGlobeMaterials = globes;
         return materials;
+    }
+
+    // The clips of the downloaded sound bundle, when it is loaded; without it the scene plays no sound.
+    private static SoundResourceManager BuildSounds(SceneObject hub)
+    {
+        var sounds = new SceneObject("Sound Resources", hub).AddComponent<SoundResourceManager>();
+        sounds.Assign(SoundBundle.LoadClips());
+        return sounds;
     }
 
     private static TextResourceManager BuildTextResources(SceneObject hub)

@@ -29,6 +29,9 @@ public sealed class SceneResourceManager : Behaviour
 
     public MaterialResourceManager? MaterialResourceManager { get; set; }
 
+    /// <summary>The clips that code plays by name.</summary>
+    public SoundResourceManager? SoundResourceManager { get; set; }
+
     public TextureResourceManager? GetTextureResourceManager() => TextureResourceManager;
 
     public TemplateResourceManager? GetTemplateResourceManager() => TemplateResourceManager;
@@ -38,6 +41,8 @@ public sealed class SceneResourceManager : Behaviour
     public TextResourceManager? GetTextResourceManager() => TextResourceManager;
 
     public MaterialResourceManager? GetMaterialResourceManager() => MaterialResourceManager;
+
+    public SoundResourceManager? GetSoundResourceManager() => SoundResourceManager;
 
     protected override void OnCreated() => Instance = this;
 

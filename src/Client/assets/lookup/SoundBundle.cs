@@ -1,0 +1,33 @@
+using Korvath.AssetBundles;
+using Korvath.Engine.Audio;
+using Korvath.Engine.Bundles;
+using Pellmoor.ClientFramework.Log;
+
+namespace Korvath.UI.ResourceManager;
+
+/// <summary>The downloaded sound bundle's clips, ready to play; none while the bundle is not loaded.</summary>
+public static class SoundBundle
+{
+    public const string BundleName = "sounds";
+
+    /// <summary>Every sound of the loaded sound bundle as a clip named as its asset; a sound that cannot be read is skipped with a warning.</summary>
+    public static List<AudioClip> LoadClips()
+    {
+        var clips = new List<AudioClip>();
+        var sounds = AssetBundleManager.LoadAllAssets<SoundClip>(AssetBundleType.Static, BundleName);
+        if (sounds == null)
+            return clips;
+        foreach (var sound in sounds)
+        {
+            try
+            {
+                clips.Add(AudioClip.FromWav(sound.Name, sound.Wav));
+            }
+            catch (InvalidDataException e)
+            {
+                LogUtils.LogWarning("Unreadable sound [name=" + sound.Name + ", error=" + e.Message + "]");
+            }
+        }
+        return clips;
+    }
+}

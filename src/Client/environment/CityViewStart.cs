@@ -1,0 +1,35 @@
+using System.Collections;
+using Korvath.Cameras;
+using Korvath.Engine;
+using Korvath.Hud;
+using Korvath.Lighting;
+using Korvath.Sounds;
+
+namespace Korvath.Scenery;
+
+/// <summary>
+/// The game scene opens on the city: one frame after the scene starts (when the lighting manager has its
+/// day cycle) the city camera is switched on, the lighting shows the city at its hour with its fog,
+/// and the music plays the city's list with the downloaded tracks.
+/// </summary>
+public sealed class CityViewStart : Behaviour
+{
+    protected override void OnStarted() => StartRoutine(ShowCity());
+
+    private static IEnumerator ShowCity()
+    {
+        yield return null;
+        if (Pellmoor.ClientEngine.Scene.GameSceneGroup.Instance is { } groups)
+        {
+            groups.GetWorldGroup().SetActive(false);
+            groups.GetCityGroup().SetActive(true);
+        }
+        CameraManager.Instance?.SetCityCamera();
+        LightingManager.Instance?.OnHudStateChange(HudState.RovuzBase);
+        if (MusicManager.Instance is { } music)
+        {
+            SoundRig.GiveTracks(music);
+            music.SetMusic(MusicManager.MusicType.Base);
+        }
+    }
+}
