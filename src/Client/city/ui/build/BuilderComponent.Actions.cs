@@ -59,7 +59,7 @@ public sealed partial class BuilderComponent
         if (CanInstantFinish())
             new InstantFinishTask(research).Execute();
         else if (CanRequestAllianceHelp())
-            AllianceHelps.RequestHelp(timer);
+            new Korvath.Tasks.RequestResearchHelpTask(research).Execute();
         else
             ResearchSpeedUps.Open(research);
     }

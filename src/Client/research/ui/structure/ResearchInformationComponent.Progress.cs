@@ -1,6 +1,8 @@
 using System.Globalization;
 using Korvath.Data;
 using Korvath.Engine.UI;
+using Korvath.Tasks;
+using Pellmoor.ClientFramework.Log;
 using Pellmoor.ClientEngine.Activity;
 using Pellmoor.ClientFramework.Time;
 
@@ -47,7 +49,8 @@ public sealed partial class ResearchInformationComponent
             new InstantFinishTask(research).Execute();
         else if (GameTimerUtils.CanRequestAllianceHelp(timer))
         {
-            AllianceHelps.RequestHelp(timer);
+            if (!new RequestResearchHelpTask(research).Execute())
+                LogUtils.LogWarning("Alliance Help Failed");
             SetState(TimerButtonState.Speedup);
         }
         else
