@@ -1,24 +1,161 @@
+using System.Text.Json.Nodes;
+using Korvath.CityScene;
 using Korvath.Data;
-using Xunit.Abstractions;
+using static Korvath.EndToEnd.Structures.CityPayload;
 
 namespace Korvath.EndToEnd.Structures;
 
-/// <summary>The building screens played as a player plays them: taps in the city and on the windows, against the local server.</summary>
-public sealed class BuildScreensEndToEndTests(CityServerFixture fixture, ITestOutputHelper output) : IClassFixture<CityServerFixture>
+/// <summary>
+/// The building screens played as a player plays them, taps in the city and on the windows against the
+/// local server; after each flow the server's player and the client's agree.
+/// </summary>
+public sealed class BuildScreensEndToEndTests(CityServerFixture fixture) : IClassFixture<CityServerFixture>
 {
-    [Fact]
-    public void Probe()
+    private const string Grounds = "traininggrounds";
+
+    private PlayedCity Play(Action<JsonObject>? change = null) => new(fixture, PlayedCity.NewPlayer(fixture, change));
+
+    private static JsonObject? ServerStructure(PlayedCity city, string subtype) =>
+        ((JsonArray)((JsonObject)((JsonArray)city.ServerPlayer["cities"]!)[0]!)["structures"]!).OfType<JsonObject>().FirstOrDefault(s => (string?)s["subtype"] == subtype);
+
+    private static void BuildGroundsOnTheFirstInnerPlot(PlayedCity city)
     {
-        using var city = new PlayedCity(fixture, PlayedCity.NewPlayer(fixture));
         city.TapSlot(SlotType.Interior, 0);
-        city.Client.Frames(60);
-        output.WriteLine("activity " + city.Activity?.GetCurrentPanel());
-        foreach (var t in city.ShownTexts()) output.WriteLine(t);
-        var window = (Korvath.UI.KorvathWindow)city.Activity!.GetCurrentPanel()!;
-        output.WriteLine("window active " + window.Owner.ActiveInHierarchy + " self " + window.Owner.ActiveSelf + " path " + Korvath.Engine.Diagnostics.ScenePaths.Of(window.Owner) + " content " + window.GetContentPanel()?.Owner.ActiveInHierarchy + " title " + window.HeaderTitle);
-        for (var t = window.Owner.Transform; t != null; t = t.Parent) output.WriteLine("  " + t.Owner.Name + " " + t.Owner.ActiveSelf);
-        var slot = Korvath.CityScene.SlotController.Instance!.GetSlot(SlotType.Interior, 0)!;
-        output.WriteLine("slot at " + slot.Transform.Position + " screen " + Korvath.CityScene.CityCameras.City!.WorldToScreenPoint(slot.Transform.Position) + " screen size " + city.Client.Host.Screen.Width + "x" + city.Client.Host.Screen.Height);
-        foreach (var l in city.Client.Log.Where(l => !l.StartsWith("Debug", StringComparison.Ordinal)).Take(40)) output.WriteLine(l);
+        Assert.Contains("BUILD", city.ShownTexts());
+        city.TapCaption("Training Grounds");
+        Assert.Contains("BUILD TRAINING GROUNDS", city.ShownTexts());
+        city.TapCaption("Build");
+    }
+
+    [Fact]
+    public void An_empty_plot_builds_the_kind_picked_from_its_list_and_shows_the_construction_with_its_countdown()
+    {
+        using var city = Play();
+        city.TapSlot(SlotType.Interior, 0);
+        city.TapCaption("Training Grounds");
+
+        var shown = city.ShownTexts();
+        Assert.Contains("200", shown);
+        Assert.Contains("REWARDS", shown);
+        Assert.DoesNotContain("REQUIREMENTS", shown);
+        city.TapCaption("Build");
+
+        Assert.Null(city.Activity);
+        var slot = SlotController.Instance!.GetSlot(SlotType.Interior, 0)!;
+        Assert.NotNull(slot.ConstructionObject);
+        Assert.Matches("[0-9]+s$", slot.statusCanvas!.statusProgressText!.Text);
+        Assert.True(city.Home.GetStructureBySlot(slot)!.IsUpgrading());
+        city.AssertAgree();
+        Assert.True(ServerStructure(city, Grounds)!["upgrade_ts"]!.GetValue<long>() > 0);
+    }
+
+    [Fact]
+    public void A_construction_within_the_free_time_is_finished_free_from_its_window()
+    {
+        using var city = Play();
+        BuildGroundsOnTheFirstInnerPlot(city);
+        city.AssertAgree();
+
+        city.TapSlot(SlotType.Interior, 0);
+        city.TapCaption("FINISH FREE");
+
+        var grounds = city.Home.GetStructureByBuildingType(StructureType.TrainingGrounds)!;
+        Assert.Equal((1, false), (grounds.Level, grounds.IsUpgrading()));
+        city.AssertAgree();
+        Assert.Equal(1, ServerStructure(city, Grounds)!["level"]!.GetValue<int>());
+    }
+
+    [Fact]
+    public void An_instant_build_pays_premium_and_opens_the_window_of_the_finished_structure()
+    {
+        using var city = Play(player => Currency(player, "currency1", 500));
+        city.TapSlot(SlotType.Interior, 0);
+        city.TapCaption("Training Grounds");
+        city.TapCaption("Build now");
+
+        Assert.Contains("TRAINING GROUNDS", city.ShownTexts());
+        Assert.Contains("Level 1 / 10", city.ShownTexts());
+        Assert.Equal((1, false), (city.Home.GetStructureByBuildingType(StructureType.TrainingGrounds)!.Level, city.Home.GetStructureByBuildingType(StructureType.TrainingGrounds)!.IsUpgrading()));
+        city.AssertAgree();
+    }
+
+    [Fact]
+    public void The_headquarters_upgrades_on_its_timer_and_is_then_finished_for_premium()
+    {
+        using var city = Play(player =>
+        {
+            Rich(player, 500);
+            AddStructure(player, Grounds, 3101, 1, 0);
+        });
+        city.TapSlot(SlotType.Keep, 0);
+        city.TapCaption("Upgrade");
+        Assert.Contains("UPGRADE HEADQUARTERS", city.ShownTexts());
+        city.TapCaption("Upgrade");
+
+        Assert.Null(city.Activity);
+        var keep = city.Home.GetStructureByBuildingType(StructureType.RovuzKeep)!;
+        Assert.True(keep.IsUpgrading());
+        city.AssertAgree();
+
+        city.TapSlot(SlotType.Keep, 0);
+        city.TapCaption("Speed up");
+        Assert.True(city.Shows("Finish now for"), string.Join("\n", city.ShownTexts()));
+        city.TapCaption("OK");
+
+        Assert.Equal((2, false), (keep.Level, keep.IsUpgrading()));
+        Assert.True(city.Player.CurrencySet.Quantity("currency1") < 500);
+        city.AssertAgree();
+    }
+
+    [Fact]
+    public void A_missing_requirement_leads_to_building_it_on_a_free_plot()
+    {
+        using var city = Play(player => Rich(player, 0));
+        city.TapSlot(SlotType.Keep, 0);
+        city.TapCaption("Upgrade");
+        Assert.Contains("REQUIREMENTS", city.ShownTexts());
+        Assert.Contains("Training Grounds", city.ShownTexts());
+
+        city.TapCaption("Show me");
+        Assert.Contains("BUILD TRAINING GROUNDS", city.ShownTexts());
+        city.TapCaption("Build");
+
+        Assert.NotNull(city.Home.GetStructureByBuildingType(StructureType.TrainingGrounds));
+        city.AssertAgree();
+        Assert.NotNull(ServerStructure(city, Grounds));
+    }
+
+    [Fact]
+    public void Missing_resources_are_bought_with_premium_and_the_upgrade_starts_at_once()
+    {
+        using var city = Play(player =>
+        {
+            Currency(player, "currency1", 500);
+            AddStructure(player, Grounds, 3102, 1, 0);
+        });
+        city.TapSlot(SlotType.Keep, 0);
+        city.TapCaption("Upgrade");
+        city.TapCaption("Upgrade");
+        Assert.Contains("MISSING RESOURCES", city.ShownTexts());
+        city.TapCaption("Upgrade");
+
+        Assert.Null(city.Activity);
+        Assert.True(city.Home.GetStructureByBuildingType(StructureType.RovuzKeep)!.IsUpgrading());
+        Assert.True(city.Player.CurrencySet.Quantity("currency1") < 500);
+        city.AssertAgree();
+    }
+
+    [Fact]
+    public void A_demolition_confirmed_in_its_message_box_takes_the_structure_down_on_both_sides()
+    {
+        using var city = Play(player => AddStructure(player, Grounds, 3103, 1, 0));
+        city.TapSlot(SlotType.Interior, 0);
+        city.TapCaption("Demolish");
+        Assert.Contains("Demolish your Training Grounds? The building and its level are lost.", city.ShownTexts());
+        city.TapCaption("Demolish");
+
+        Assert.Null(city.Home.GetStructureByBuildingType(StructureType.TrainingGrounds));
+        city.AssertAgree();
+        Assert.Null(ServerStructure(city, Grounds));
     }
 }

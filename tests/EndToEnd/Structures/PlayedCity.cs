@@ -73,9 +73,11 @@ internal sealed class PlayedCity : IDisposable
     /// <summary>Taps the button whose caption reads <paramref name="caption"/>.</summary>
     public void TapCaption(string caption)
     {
-        var label = SceneObject.FindAll<Label>().LastOrDefault(l => l.Owner.ActiveInHierarchy && l.Text == caption)
+        var label = SceneObject.FindAll<Label>().Where(l => l.Owner.ActiveInHierarchy && l.Text == caption).MaxBy(l => l.Owner.InstanceId)
             ?? throw new InvalidOperationException("No button reads " + caption + ":\n" + string.Join("\n", ShownTexts()));
-        Play("{\"frame\": 0, \"tap_object\": \"" + ScenePaths.Of(label.Owner.Parent!) + "\"}");
+        // Buttons of one box share a name, so the tap goes to the very button's place rather than its path.
+        var rect = ScreenRects.Of(label.Owner.Parent!, Client.Host.Screen.Height)!.Value;
+        Play("{\"frame\": 0, \"tap\": [" + Num(rect.Center.X) + ", " + Num(rect.Center.Y) + "]}");
         Client.Frames(40);
     }
 
