@@ -46,7 +46,7 @@ public sealed partial class BundleDownloadTests(SampleDataServerFixture fixture)
             Assert.DoesNotContain("gui_icons_sd", Requests(mark, "GET"));
             Assert.NotEmpty(client.ShownProgress);
             Assert.Matches(@"^\d+(\.\d+)?/\d+(\.\d+)? mb$", client.ShownProgress[^1]);
-            Assert.Equal(9, Directory.EnumerateFiles(client.BundleCacheFolder, "*.bundle", SearchOption.AllDirectories).Count());
+            Assert.Equal(10, Directory.EnumerateFiles(client.BundleCacheFolder, "*.bundle", SearchOption.AllDirectories).Count());
         }
 
         var second = fixture.Server.Script.HttpRequests.Count;

@@ -31,7 +31,7 @@ public static class AssetBundleSets
     ];
 
     /// <summary>The Static family's set without tiers: the theme's UI kit, the city's meshes and templates, and the game's sounds.</summary>
-    public static readonly BundleNameInfo[] StaticFixed = [new("gui_kit"), new("city_fortress"), new(SoundBundle.BundleName)];
+    public static readonly BundleNameInfo[] StaticFixed = [new("gui_kit"), new(SoundBundle.BundleName), new("city_fortress")];
 
     public static readonly BundleNameInfo[] DynamicGui =
     [
