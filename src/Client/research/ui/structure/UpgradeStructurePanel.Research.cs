@@ -29,5 +29,6 @@ public sealed partial class UpgradeStructurePanel
         panel.upgradeResearchState = UpgradeStructureResearchState.AddTo(panel.Owner, holder);
         panel.upgradeStudyResearchState = UpgradeStructureStudyResearchState.AddTo(panel.Owner, holder, parts);
         StructureUIContentResourceManager.Instance.kindTemplates[StructureType.SorcerersCitadel] = ResearchTreeContainer.CreateTemplate(holder, parts);
+        KindDetailTemplates.Get();
     }
 }
