@@ -18,6 +18,8 @@ public sealed class KindDetailTemplates
         WatchtowerTiers = WatchTowerExtendedInfoPanel.CreateTemplate(holder);
         var contents = StructureUIContentResourceManager.Instance;
         contents.kindTemplates[StructureType.WatchTower] = WatchtowerComponent.CreateTemplate(holder);
+        contents.kindTemplates[StructureType.Brazenmaws] = BrazenmawStructureComponent.CreateTemplate(holder);
+        contents.resourceProductionTemplate = ResourceProductionContainer.CreateTemplate(holder);
     }
 
     public SceneObject Holder { get; }
