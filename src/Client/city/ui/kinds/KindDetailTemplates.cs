@@ -16,6 +16,7 @@ public sealed class KindDetailTemplates
     {
         Holder = holder;
         WatchtowerTiers = WatchTowerExtendedInfoPanel.CreateTemplate(holder);
+        DemolishStructure = DemolishStructureWindow.CreateTemplate(holder);
         var contents = StructureUIContentResourceManager.Instance;
         contents.kindTemplates[StructureType.WatchTower] = WatchtowerComponent.CreateTemplate(holder);
         contents.kindTemplates[StructureType.Brazenmaws] = BrazenmawStructureComponent.CreateTemplate(holder);
@@ -25,6 +26,8 @@ public sealed class KindDetailTemplates
     public SceneObject Holder { get; }
 
     public WatchTowerExtendedInfoPanel WatchtowerTiers { get; }
+
+    public DemolishStructureWindow DemolishStructure { get; }
 
     public static KindDetailTemplates Get()
     {
