@@ -20,6 +20,7 @@ public sealed class KindDetailTemplates
         var contents = StructureUIContentResourceManager.Instance;
         contents.kindTemplates[StructureType.WatchTower] = WatchtowerComponent.CreateTemplate(holder);
         contents.kindTemplates[StructureType.Brazenmaws] = BrazenmawStructureComponent.CreateTemplate(holder);
+        contents.kindTemplates[StructureType.RovuzKeep] = StructureRovuzKeepContainer.CreateTemplate(holder);
         contents.resourceProductionTemplate = ResourceProductionContainer.CreateTemplate(holder);
     }
 
