@@ -58,6 +58,13 @@ public sealed class ResearchScreensEndToEndTests(CityServerFixture fixture) : IC
     private static JsonObject? ServerResearch(PlayedCity city) =>
         ((JsonArray?)city.ServerPlayer["research"])?.OfType<JsonObject>().FirstOrDefault(research => (string?)research["subtype"] == Food);
 
+    // The citadel standing in the city: its tally of studies running and its animation's state.
+    private static (int Studies, string? State) CitadelInTheCity(PlayedCity city)
+    {
+        var citadel = Engine.SceneObject.FindAll<Korvath.CityScene.SorcerersCitadel>().Single(c => c.Owner.ActiveInHierarchy);
+        return (citadel.CurrentResearchCount, Korvath.CityScene.PoseClock.Of(citadel.animatorActive).State);
+    }
+
     [Fact]
     public void A_study_started_from_its_page_pays_its_costs_runs_on_both_sides_and_ends_on_the_server_clock()
     {
@@ -74,9 +81,11 @@ public sealed class ResearchScreensEndToEndTests(CityServerFixture fixture) : IC
         Assert.Equal(food - 400, city.Player.CurrencySet.Quantity("currency3"));
         city.AssertAgree();
         Assert.True(ServerResearch(city)!["upgrade_ts"]!.GetValue<long>() > 0);
+        Assert.Equal((1, "Active"), CitadelInTheCity(city));
 
         city.Advance(572);
         Assert.Equal((1, false), (Held(city)!.Level, Held(city)!.IsUpgrading()));
+        Assert.Equal((0, "Dormant"), CitadelInTheCity(city));
         city.AssertAgree();
         Assert.Equal(1, ServerResearch(city)!["level"]!.GetValue<int>());
     }
