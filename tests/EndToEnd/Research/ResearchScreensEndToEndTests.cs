@@ -70,6 +70,7 @@ public sealed class ResearchScreensEndToEndTests(CityServerFixture fixture) : IC
     {
         using var city = Play();
         var food = city.Player.CurrencySet.Quantity("currency3");
+        var bonus = city.Player.CalculateStat("currency3_generate_modifier", 0)?.Modifier ?? 0;
         OpenFoodProduction(city);
         Assert.Contains("Level 0 / 10", city.ShownTexts());
         Assert.Contains("9m 32s", city.ShownTexts());
@@ -86,6 +87,7 @@ public sealed class ResearchScreensEndToEndTests(CityServerFixture fixture) : IC
         city.Advance(572);
         Assert.Equal((1, false), (Held(city)!.Level, Held(city)!.IsUpgrading()));
         Assert.Equal((0, "Dormant"), CitadelInTheCity(city));
+        Assert.Equal(bonus + 0.05, city.Player.CalculateStat("currency3_generate_modifier", 0)!.Modifier, 6);
         city.AssertAgree();
         Assert.Equal(1, ServerResearch(city)!["level"]!.GetValue<int>());
     }

@@ -53,7 +53,8 @@ public sealed class WatchtowerScreensTests : IDisposable
     [InlineData(0, 1f, 1f)]
     [InlineData(1, 1f, 1f)]
     [InlineData(2, 0f, 1f - 2f / 7f)]
-    [InlineData(8, 0f, 1f - 8f / 7f)]
-    public void The_table_rests_at_the_top_for_the_first_tier_and_further_down_for_each_later_one(int tier, float x, float y) =>
+    [InlineData(7, 0f, 0f)]
+    [InlineData(8, 0f, 0f)]
+    public void The_table_rests_at_the_top_for_the_first_tier_further_down_for_each_later_one_and_never_past_its_end(int tier, float x, float y) =>
         Assert.Equal(new Vector2(x, y), WatchTowerExtendedInfoPanel.ScrollPosition(tier));
 }

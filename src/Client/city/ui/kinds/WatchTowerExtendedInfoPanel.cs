@@ -36,8 +36,8 @@ public sealed partial class WatchTowerExtendedInfoPanel : KorvathContentPanel
 
     public static int ConvertLevel(int watchtowerLevel) => WatchtowerTiers.ConvertLevel(watchtowerLevel);
 
-    /// <summary>Where the list rests for a tier: the top for the first, else 1 - tier / 7 down the list.</summary>
-    public static Vector2 ScrollPosition(int tier) => tier >= 2 ? new Vector2(0, 1f - tier / 7f) : Vector2.One;
+    /// <summary>Where the list rests for a tier: the top for the first, else 1 - tier / 7 down the list, never past its end.</summary>
+    public static Vector2 ScrollPosition(int tier) => tier >= 2 ? new Vector2(0, Math.Clamp(1f - tier / 7f, 0f, 1f)) : Vector2.One;
 
     protected override void SetHeader() => GetKorvathWindow()?.SetHeaderText(BuildTexts.Upper(BuildTexts.Script(headerKey)), false);
 
