@@ -105,6 +105,23 @@ internal sealed class StructureScreens : IDisposable
         Windows.StepSeconds(0.6f);
     }
 
+    /// <summary>A tap on the newest shown button whose caption reads <paramref name="caption"/>.</summary>
+    public void TapCaption(string caption)
+    {
+        var label = SceneObject.FindAll<Label>().Where(l => l.Owner.ActiveInHierarchy && l.Text == caption).MaxBy(l => l.Owner.InstanceId)
+            ?? throw new InvalidOperationException("No button reads " + caption + ":\n" + string.Join("\n", ShownTexts().Select(t => t.Text)));
+        Windows.Tap(label.Owner.Parent!);
+        Windows.StepSeconds(0.6f);
+    }
+
+    /// <summary>The shown texts with no raw text key among them.</summary>
+    public List<string> Texts()
+    {
+        var texts = ShownTexts().Select(t => t.Text).ToList();
+        Assert.DoesNotContain(texts, t => t.Contains('~', StringComparison.Ordinal) || t.Contains("BAD_FORMAT", StringComparison.Ordinal));
+        return texts;
+    }
+
     public IEnumerable<SceneObject> SceneObjectsShown() => SceneObject.FindAll<Graphic>().Select(g => g.Owner).Where(o => o.ActiveInHierarchy);
 
     public KorvathWindow? TopWindow() => ActivityManager.GetActivityManager().GetActivity()?.GetCurrentPanel() as KorvathWindow;
