@@ -139,4 +139,33 @@ public sealed class TroopScreensEndToEndTests(CityServerFixture fixture) : IClas
         Assert.Equal(70, ServerCount(ServerHome(city)["units"], Stakes));
         Assert.Contains("70 / 200", city.ShownTexts());
     }
+
+    [Fact]
+    public void A_troop_row_of_the_shelter_opens_the_units_details_and_the_chosen_troops_hide_there_on_both_sides()
+    {
+        using var city = Play(payload =>
+        {
+            AddStructure(payload, "shelter", 3005, 1, 0);
+            Home(payload)["units"] = new JsonArray(Stack(StateTroops, 300));
+        });
+        Open(city, StructureType.Cave);
+        Assert.Contains("Available: <color=white>300</color>", city.ShownTexts());
+
+        city.Tap("Shelter Row/Header/Portrait");
+        var details = city.ShownTexts();
+        Assert.Contains("STATE TROOPS", details);
+        Assert.Contains("The drilled soldiers who form the Empire's battle line.", details);
+        Assert.Contains("Melee attack", details);
+        Keys(city, ["Escape"]);
+        Assert.Contains("SHELTER", city.ShownTexts());
+
+        TypeInto(city, "Shelter Row/Chooser/Amount", "120");
+        city.TapCaption("Conceal");
+
+        city.AssertAgree();
+        var shelter = city.Home.GetStructureByBuildingType(StructureType.Cave)!;
+        Assert.Equal((120L, 180L), (shelter.GetTotalUnitCount(), city.Home.GetUnitCountByUnit(StateTroops)));
+        var server = ((JsonArray)ServerHome(city)["structures"]!).OfType<JsonObject>().Single(s => (long)s["uid"]! == 3005);
+        Assert.Equal(120, ServerCount(server["units"], StateTroops));
+    }
 }
