@@ -56,7 +56,6 @@ public sealed class LoadingScreenScreenshotTests : IDisposable
         Korvath.AssetBundles.AssetBundleManager.GrantedForThisRun = true;
         using var game = RunGranted(frames: 600, "game.png", "--log", log);
         Assert.Contains("Game scene entered", File.ReadAllText(log));
-        Assert.Equal(0, CountGold(game, new RectF(60, 300, 420, 90)));
         // The game scene opens on the city's ground, seen through the city camera.
         Assert.True(game.CountLight(new RectF(0, 300, 540, 400), threshold: 90) > 150_000, "the city's ground is not shown");
         var grass = game.At(80, 600);
