@@ -6,7 +6,7 @@ namespace Korvath.UI.Troops;
 
 /// <summary>
 /// The templates of the troop parts of the structure window, made once with the window's own under its
-/// templates' holder: the production container and its tabs, the training page, the hospital and the shelter.
+/// templates' holder: the production container and its tabs, the training page, the hospital, the shelter and the drinking hole.
 /// </summary>
 public sealed class TroopTemplates
 {
@@ -34,6 +34,7 @@ public sealed class TroopTemplates
         Production = UnitProductionContainer.CreateTemplate(holder, this);
         Hospital = StructureSawbonesContainer.CreateTemplate(holder, parts.Cost);
         Shelter = CaveTemplates.Container(holder);
+        DrinkingHole = DrinkingHoleTemplates.Container(holder);
     }
 
     public SceneObject Divider { get; }
@@ -57,10 +58,11 @@ public sealed class TroopTemplates
     public UnitProductionContainer Production { get; }
     public StructureSawbonesContainer Hospital { get; }
     public StructureCaveContainer Shelter { get; }
+    public StructureDrinkingHoleContainer DrinkingHole { get; }
 
     /// <summary>
     /// Adds the training view to the structure window's template and gives the window's content manager
-    /// the troop detail containers: every unit maker's, the hospital's and the shelter's.
+    /// the troop detail containers: every unit maker's, the hospital's, the shelter's and the drinking hole's.
     /// </summary>
     public static void AddTo(SceneObject windowRoot, SceneObject holder, StructurePartTemplates parts)
     {
@@ -70,5 +72,6 @@ public sealed class TroopTemplates
         contents.unitProductionTemplate = templates.Production;
         contents.kindTemplates[StructureType.Sawbones] = templates.Hospital;
         contents.kindTemplates[StructureType.Cave] = templates.Shelter;
+        contents.kindTemplates[StructureType.DrinkingHole] = templates.DrinkingHole;
     }
 }

@@ -18,7 +18,9 @@ public sealed partial class UnitDescriptionComponent
         var art = UiFactory.Create("Background Art", strip).AddComponent<Image>();
         art.Owner.AddComponent<LayoutElement>().IgnoreLayout = true;
         (art.PreserveAspect, art.RaycastTarget, art.Color) = (true, false, ThemeColors.TextDark.WithAlpha(0.25f));
-        TroopLayout.Pin(art.RectTransform, new Vector2(1, 0.5f), new Vector2(-24, 0), new Vector2(160, 160));
+        // As tall as the strip, so a short lore keeps the portrait on the parchment.
+        TroopLayout.Pin(art.RectTransform, new Vector2(1, 0.5f), new Vector2(-24, 0), new Vector2(160, -12));
+        (art.RectTransform.AnchorMin, art.RectTransform.AnchorMax) = (new Vector2(1, 0), Vector2.One);
         component.backgroundUnitArt = art;
         var text = TroopLayout.Text(strip, "Description", ThemeMetrics.BodySize - 2, ThemeColors.TextDark, TextAlignment.UpperLeft);
         (text.Wrap, text.Overflow) = (true, TextOverflow.Overflow);
