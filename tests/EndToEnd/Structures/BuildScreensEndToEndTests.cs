@@ -175,7 +175,7 @@ public sealed class BuildScreensEndToEndTests(CityServerFixture fixture) : IClas
         city.TapCaption("Demolish");
         Assert.Contains("Level 1 Training Grounds", city.ShownTexts());
         city.TapCaption("I want to tear this building down");
-        city.TapCaption("Demolish");
+        city.Tap("Demolish Structure Panel/Buttons/Demolish/Button");
         city.Settle();
         city.Client.Frames(40);
         Assert.Null(city.Activity);

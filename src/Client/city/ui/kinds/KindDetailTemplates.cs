@@ -5,8 +5,8 @@ namespace Korvath.UI.Panels;
 
 /// <summary>
 /// The templates of the structure window's kind screens (the watchtower's, the siege battery's, a
-/// producer's) and of their popups, made once per engine host on first use; the detail containers are
-/// given to the window's content manager.
+/// producer's, the keep's, a temple's) and of their popups, made once per engine host on first use;
+/// the detail containers are given to the window's content manager.
 /// </summary>
 public sealed class KindDetailTemplates
 {
@@ -21,6 +21,9 @@ public sealed class KindDetailTemplates
         contents.kindTemplates[StructureType.WatchTower] = WatchtowerComponent.CreateTemplate(holder);
         contents.kindTemplates[StructureType.Brazenmaws] = BrazenmawStructureComponent.CreateTemplate(holder);
         contents.kindTemplates[StructureType.RovuzKeep] = StructureRovuzKeepContainer.CreateTemplate(holder);
+        var temple = FactionTempleHeaderComponent.CreateTemplate(holder);
+        foreach (var kind in TempleFaction.ByTemple.Keys)
+            contents.kindTemplates[kind] = temple;
         contents.resourceProductionTemplate = ResourceProductionContainer.CreateTemplate(holder);
     }
 
