@@ -32,14 +32,11 @@ internal sealed class StructureScreens : IDisposable
         var server = new LanguageFile(new LanguageVersionInfo("en-GB"));
         server.Parse(File.ReadAllText(Path.Combine(RepositoryFiles.LanguagesDirectory, "en-GB.json")));
         LanguageContext.Instance.SetServerLanguage(server);
-        world.Session.GetPlayerEvents().StructureEvent += (_, e) => Events.Add(e.EventType + " " + e.Structure.subtype);
     }
 
     public WindowWorld Windows { get; }
 
     public RecordingLogger Log => world.Log;
-
-    public List<string> Events { get; } = [];
 
     public Data.Player Player { get; private set; } = null!;
 
