@@ -1,4 +1,5 @@
 using Korvath.LocalServer.Tests.Support;
+using Korvath.Tests.Shared;
 
 namespace Korvath.LocalServer.Tests;
 
@@ -9,7 +10,7 @@ public sealed class KeepAliveTests
     [Fact]
     public async Task Pings_on_its_interval_and_keeps_a_client_that_answers()
     {
-        var time = new ManualTime();
+        var time = new ManualServerTime();
         await using var server = await TestServers.StartAsync(new LocalServerOptions { Time = time, PingInterval = Interval });
         using var client = await TestServers.LogInAsync(server);
 
@@ -29,7 +30,7 @@ public sealed class KeepAliveTests
     [Fact]
     public async Task Drops_a_client_whose_pong_has_not_come_by_the_next_ping()
     {
-        var time = new ManualTime();
+        var time = new ManualServerTime();
         await using var server = await TestServers.StartAsync(new LocalServerOptions { Time = time, PingInterval = Interval });
         using var client = await TestServers.LogInAsync(server);
 
@@ -43,7 +44,7 @@ public sealed class KeepAliveTests
     [Fact]
     public async Task Neither_pings_nor_judges_a_paused_client()
     {
-        var time = new ManualTime();
+        var time = new ManualServerTime();
         await using var server = await TestServers.StartAsync(new LocalServerOptions { Time = time, PingInterval = Interval });
         using var client = await TestServers.LogInAsync(server);
         await client.SendLineAsync("pause");

@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Korvath.LocalServer.Player;
 using Korvath.LocalServer.Protocol;
 using Korvath.LocalServer.Tests.Support;
+using Korvath.Tests.Shared;
 
 namespace Korvath.LocalServer.Tests;
 
@@ -10,7 +11,7 @@ public sealed class PlayerLoadTests : IDisposable
 {
     private const long Shift = 1000;
     private readonly DataFixture data = new();
-    private readonly ManualTime time = new();
+    private readonly ManualServerTime time = new();
 
     public PlayerLoadTests()
     {

@@ -1,7 +1,7 @@
 using System.Collections;
 using Korvath.Cameras;
 using Korvath.Engine;
-using Korvath.Hud;
+using Korvath.UI.HUD;
 using Korvath.Lighting;
 using Korvath.Sounds;
 
@@ -14,6 +14,13 @@ namespace Korvath.Scenery;
 /// </summary>
 public sealed class CityViewStart : Behaviour
 {
+    // The tracks are there before anything starts, so that the city view's first music finds them.
+    protected override void OnCreated()
+    {
+        if (MusicManager.Instance is { } music)
+            SoundRig.GiveTracks(music);
+    }
+
     protected override void OnStarted() => StartRoutine(ShowCity());
 
     private static IEnumerator ShowCity()
@@ -26,10 +33,6 @@ public sealed class CityViewStart : Behaviour
         }
         CameraManager.Instance?.SetCityCamera();
         LightingManager.Instance?.OnHudStateChange(HudState.RovuzBase);
-        if (MusicManager.Instance is { } music)
-        {
-            SoundRig.GiveTracks(music);
-            music.SetMusic(MusicManager.MusicType.Base);
-        }
+        MusicManager.Instance?.SetMusic(MusicManager.MusicType.Base);
     }
 }

@@ -30,6 +30,7 @@ public sealed class LoadingScreenScreenshotTests : IDisposable
     [Fact]
     public async Task With_consent_given_the_loading_screen_shows_its_state_and_then_the_game_scene_follows()
     {
+        var titleGold = 0;
         var preferences = new Preferences(new AppPaths(DataFolder));
         preferences.SetString(KorvathConsentProvider.ConsentKey, "2026-01-01T00:00:00Z");
         // Noon, whatever the hour of the run, so the city's ground looks the same every time.
@@ -46,7 +47,8 @@ public sealed class LoadingScreenScreenshotTests : IDisposable
             });
             server.Script.DelayNext("/auth/config", TimeSpan.FromSeconds(60));
             using var loading = Run(frames: 150, "loading.png", "--server", server.HttpBaseAddress);
-            Assert.True(CountGold(loading, new RectF(60, 300, 420, 90)) > 2000, "the gold title is missing");
+            titleGold = CountGold(loading, new RectF(60, 300, 420, 90));
+            Assert.True(titleGold > 2000, "the gold title is missing");
             Assert.True(loading.CountLight(new RectF(100, 700, 340, 45)) > 50, "the state line is missing");
             Assert.Equal(0, loading.CountLight(new RectF(0, 0, 540, 250), threshold: 60));
         }
@@ -56,6 +58,8 @@ public sealed class LoadingScreenScreenshotTests : IDisposable
         Korvath.AssetBundles.AssetBundleManager.GrantedForThisRun = true;
         using var game = RunGranted(frames: 600, "game.png", "--log", log);
         Assert.Contains("Game scene entered", File.ReadAllText(log));
+        // The city's gold level flags may stand where the title was; the title itself is gone.
+        Assert.True(CountGold(game, new RectF(60, 300, 420, 90)) < titleGold / 2, "the loading title still shows");
         // The game scene opens on the city's ground, seen through the city camera.
         Assert.True(game.CountLight(new RectF(0, 300, 540, 400), threshold: 90) > 150_000, "the city's ground is not shown");
         var grass = game.At(80, 600);
@@ -87,16 +91,5 @@ public sealed class LoadingScreenScreenshotTests : IDisposable
         return png;
     }
 
-    private static int CountGold(PngPixels png, RectF area)
-    {
-        var count = 0;
-        for (var y = (int)area.Y; y < (int)area.YMax; y++)
-            for (var x = (int)area.X; x < (int)area.XMax; x++)
-            {
-                var (r, g, b) = png.At(x, y);
-                if (r > 180 && g > 130 && b < 110)
-                    count++;
-            }
-        return count;
-    }
+    private static int CountGold(PngPixels png, RectF area) => png.Count(area, p => p.R > 180 && p.G > 130 && p.B < 110);
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Korvath.Desktop.Tests.Window;
 using Korvath.Engine;
 using Korvath.Engine.Platform;
 using Korvath.Engine.Raylib;
@@ -78,13 +79,7 @@ public sealed class BootedWindow : IDisposable
     }
 
     /// <summary>Saves what the window shows now under the test binaries' screenshots folder; answers the path.</summary>
-    public string Shoot(string name)
-    {
-        var path = Path.Combine(AppContext.BaseDirectory, "screenshots", name);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        Assert.True(backend.SaveScreenshot(path), "no screenshot");
-        return path;
-    }
+    public string Shoot(string name) => Screenshots.Save(backend, name);
 
     public void Dispose()
     {

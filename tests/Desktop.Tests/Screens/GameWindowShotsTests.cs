@@ -9,6 +9,7 @@ using Korvath.UI.Panels;
 using Pellmoor.ClientEngine.Activity;
 using Pellmoor.ClientEngine.Core;
 using Pellmoor.ClientEngine.UI;
+using static Korvath.Desktop.Tests.Window.ShotColours;
 
 namespace Korvath.Desktop.Tests.Screens;
 
@@ -27,7 +28,7 @@ public sealed class GameWindowShotsTests : IClassFixture<GameWindowShotsTests.Sh
     {
         using var png = new PngPixels(shots.Window);
 
-        Assert.True(Count(png, new RectF(130, 20, 280, 44), IsGold) > 300, "the gold title is missing");
+        Assert.True(png.Count(new RectF(130, 20, 280, 44), IsGold) > 300, "the gold title is missing");
         Assert.True(png.CountLight(new RectF(16, 20, 56, 44), threshold: 160) > 20, "the back button is missing");
         Assert.True(png.CountLight(new RectF(468, 20, 56, 44), threshold: 160) > 20, "the close button is missing");
         Assert.True(png.CountLight(new RectF(40, 110, 460, 420), threshold: 150) > 2000, "the rows are missing");
@@ -40,7 +41,7 @@ public sealed class GameWindowShotsTests : IClassFixture<GameWindowShotsTests.Sh
         using var popup = new PngPixels(shots.Popup);
 
         Assert.True(Brightness(popup.At(30, 500)) < Brightness(window.At(30, 500)) - 10, "the window behind is not dimmed");
-        Assert.True(Count(popup, new RectF(100, 780, 340, 110), IsGold) > 3000, "the gold dismiss button is missing");
+        Assert.True(popup.Count(new RectF(100, 780, 340, 110), IsGold) > 3000, "the gold dismiss button is missing");
     }
 
     [Fact]
@@ -48,7 +49,7 @@ public sealed class GameWindowShotsTests : IClassFixture<GameWindowShotsTests.Sh
     {
         using var png = new PngPixels(shots.MessageBox);
 
-        Assert.True(Count(png, new RectF(60, 330, 420, 300), IsGold) > 3000, "the gold parts of the box are missing");
+        Assert.True(png.Count(new RectF(60, 330, 420, 300), IsGold) > 3000, "the gold parts of the box are missing");
     }
 
     [Fact]
@@ -56,8 +57,8 @@ public sealed class GameWindowShotsTests : IClassFixture<GameWindowShotsTests.Sh
     {
         using var png = new PngPixels(shots.PremiumBox);
 
-        Assert.True(Count(png, new RectF(270, 490, 185, 70), IsViolet) > 5000, "the violet face is missing");
-        Assert.True(Count(png, new RectF(270, 490, 185, 70), IsGold) > 600, "the gold rim is missing");
+        Assert.True(png.Count(new RectF(270, 490, 185, 70), IsViolet) > 5000, "the violet face is missing");
+        Assert.True(png.Count(new RectF(270, 490, 185, 70), IsGold) > 600, "the gold rim is missing");
     }
 
     [Fact]
@@ -66,26 +67,15 @@ public sealed class GameWindowShotsTests : IClassFixture<GameWindowShotsTests.Sh
         using var png = new PngPixels(shots.HeldBox);
         var row = new RectF(60, 480, 420, 90);
 
-        Assert.True(Count(png, row, IsGrey) > 10000, "the grey faces are missing");
-        Assert.True(Count(png, row, p => IsGold(p) || IsViolet(p)) < 50, "a held button still wears its colours");
+        Assert.True(png.Count(row, IsGrey) > 10000, "the grey faces are missing");
+        Assert.True(png.Count(row, p => IsGold(p) || IsViolet(p)) < 50, "a held button still wears its colours");
     }
 
     private static int Brightness((byte R, byte G, byte B) p) => p.R + p.G + p.B;
 
-    private static bool IsGold((byte R, byte G, byte B) p) => p.R > 180 && p.G > 120 && p.B < 120 && p.R > p.B + 80;
-
     private static bool IsViolet((byte R, byte G, byte B) p) => p.B > p.G + 40 && p.R > p.G + 20;
 
     private static bool IsGrey((byte R, byte G, byte B) p) => Math.Abs(p.R - p.G) < 12 && Math.Abs(p.G - p.B) < 12 && p.R > 60;
-
-    private static int Count(PngPixels png, RectF area, Func<(byte R, byte G, byte B), bool> match)
-    {
-        var count = 0;
-        for (var y = (int)area.Y; y < (int)area.YMax; y++)
-            for (var x = (int)area.X; x < (int)area.XMax; x++)
-                if (match(png.At(x, y))) count++;
-        return count;
-    }
 
     /// <summary>Boots once, then takes the pictures in turn.</summary>
     public sealed class Shots : IDisposable

@@ -4,6 +4,7 @@ using Korvath.Engine.Maths;
 using Korvath.Engine.Platform;
 using Korvath.LocalServer;
 using Korvath.Profile;
+using static Korvath.Desktop.Tests.Window.ShotColours;
 
 namespace Korvath.Desktop.Tests.Screens;
 
@@ -28,7 +29,7 @@ public sealed class MaintenanceShotTests : IDisposable
         await server.StartAsync(new LocalServerOptions { DataDirectory = DataDirectoryLocator.Locate(AppContext.BaseDirectory, Environment.CurrentDirectory) });
         server.Script.SetMaintenance(true);
         server.Script.SetServerStatus("not json");
-        var shot = Path.Combine(AppContext.BaseDirectory, "screenshots", "uiframe-maintenance.png");
+        var shot = Screenshots.PathOf("uiframe-maintenance.png");
         var dump = Path.Combine(folder, "dump.json");
 
         var exitCode = Korvath.Desktop.Program.Main(["--frames", "240", "--screenshot", shot, "--data-dir", data, "--server", server.HttpBaseAddress, "--dump-scene", dump]);
@@ -40,7 +41,7 @@ public sealed class MaintenanceShotTests : IDisposable
         Assert.Contains("Discord", texts);
         Assert.DoesNotContain(texts, text => text.StartsWith('~') || text.Contains("_title", StringComparison.Ordinal) || text.Contains("_content", StringComparison.Ordinal));
         using var png = new PngPixels(shot);
-        Assert.True(Count(png, new RectF(120, 200, 300, 560), p => p.R > 180 && p.G > 120 && p.B < 120 && p.R > p.B + 80) > 800, "the gold title and badge are missing");
+        Assert.True(png.Count(new RectF(120, 200, 300, 560), IsGold) > 800, "the gold title and badge are missing");
     }
 
     private static List<string> ShownTexts(string dump)
@@ -49,14 +50,5 @@ public sealed class MaintenanceShotTests : IDisposable
         return [.. json.RootElement.GetProperty("scenes").EnumerateArray().SelectMany(s => s.GetProperty("objects").EnumerateArray())
             .Where(o => o.GetProperty("active").GetBoolean() && o.TryGetProperty("text", out _))
             .Select(o => o.GetProperty("text").GetString()!).Where(t => t.Length > 0)];
-    }
-
-    private static int Count(PngPixels png, RectF area, Func<(byte R, byte G, byte B), bool> match)
-    {
-        var count = 0;
-        for (var y = (int)area.Y; y < (int)area.YMax; y++)
-            for (var x = (int)area.X; x < (int)area.XMax; x++)
-                if (match(png.At(x, y))) count++;
-        return count;
     }
 }

@@ -45,10 +45,6 @@ public sealed class StructureWindowShotsTests : IClassFixture<StructureWindowSho
             var home = GameManager.Instance.GetGameSession()!.GetPlayer()!.GetHome()!;
             OpenPlot(home, new SlotIdentifier(SlotType.Exterior, 3));
             BuildMenuTexts = ShownTexts();
-            var debug = new List<string>();
-            foreach (var row in SceneObject.FindAll<BuildStructureComponent>())
-                debug.Add(row.structureBanner!.Enabled + " " + row.structureBanner.Sprite?.Name + " insert " + row.structureBannerInsert!.Owner.ActiveSelf + " " + row.structureBannerInsert.Sprite?.Name);
-            System.IO.File.WriteAllLines("/tmp/buildui-debug.txt", debug);
             Record(booted.Shoot("buildui-build-menu.png"));
             ActivityManager.Close(false);
             var keep = home.GetStructureByBuildingType(StructureType.RovuzKeep)!;

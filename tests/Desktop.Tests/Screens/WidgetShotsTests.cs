@@ -7,6 +7,7 @@ using Korvath.UI;
 using Korvath.UI.Common;
 using Korvath.Utils;
 using Pellmoor.ClientEngine.Activity;
+using static Korvath.Desktop.Tests.Window.ShotColours;
 
 namespace Korvath.Desktop.Tests.Screens;
 
@@ -26,11 +27,11 @@ public sealed class WidgetShotsTests : IClassFixture<WidgetShotsTests.Shots>
     {
         using var png = new PngPixels(shots.Buttons);
 
-        Assert.True(Count(png, shots.ButtonRects[0], IsGold) > 2000, "the primary button is not gold");
-        Assert.True(Count(png, shots.ButtonRects[2], IsRed) > 2000, "the danger button is not red");
-        Assert.True(Count(png, shots.ButtonRects[3], IsViolet) > 2000, "the premium button is not violet");
+        Assert.True(png.Count(shots.ButtonRects[0], IsGold) > 2000, "the primary button is not gold");
+        Assert.True(png.Count(shots.ButtonRects[2], IsRed) > 2000, "the danger button is not red");
+        Assert.True(png.Count(shots.ButtonRects[3], IsViolet) > 2000, "the premium button is not violet");
         for (var i = 4; i < 8; i++)
-            Assert.True(Count(png, shots.ButtonRects[i], p => IsGold(p) || IsRed(p) || IsViolet(p)) < 40, "disabled button " + i + " is not grey");
+            Assert.True(png.Count(shots.ButtonRects[i], p => IsGold(p) || IsRed(p) || IsViolet(p)) < 40, "disabled button " + i + " is not grey");
     }
 
     [Fact]
@@ -38,9 +39,9 @@ public sealed class WidgetShotsTests : IClassFixture<WidgetShotsTests.Shots>
     {
         using var png = new PngPixels(shots.Buttons);
 
-        Assert.True(Count(png, shots.TabRects[0], IsGold) > 60, "the active tab has no gold underline");
-        Assert.True(Count(png, shots.TabRects[1], IsGold) < 10, "an inactive tab is underlined");
-        Assert.True(Count(png, shots.TabRects[1], IsRed) > 60, "the badge of the second tab is missing");
+        Assert.True(png.Count(shots.TabRects[0], IsGold) > 60, "the active tab has no gold underline");
+        Assert.True(png.Count(shots.TabRects[1], IsGold) < 10, "an inactive tab is underlined");
+        Assert.True(png.Count(shots.TabRects[1], IsRed) > 60, "the badge of the second tab is missing");
     }
 
     [Fact]
@@ -50,21 +51,10 @@ public sealed class WidgetShotsTests : IClassFixture<WidgetShotsTests.Shots>
         var rect = shots.TooltipRect;
 
         Assert.True(rect.X >= 0 && rect.XMax <= 540 && rect.Y >= 0 && rect.YMax <= 960, "the tooltip is off screen: " + rect);
-        Assert.True(Count(png, rect, IsGold) > 100, "the tooltip's header is missing");
+        Assert.True(png.Count(rect, IsGold) > 100, "the tooltip's header is missing");
     }
 
-    private static bool IsGold((byte R, byte G, byte B) p) => p.R > 180 && p.G > 120 && p.B < 120 && p.R > p.B + 80;
-    private static bool IsRed((byte R, byte G, byte B) p) => p.R > 150 && p.G < 120 && p.B < 110;
     private static bool IsViolet((byte R, byte G, byte B) p) => p.B > 120 && p.R > 90 && p.G < p.R - 20 && p.B > p.G + 50;
-
-    private static int Count(PngPixels png, RectF area, Func<(byte R, byte G, byte B), bool> match)
-    {
-        var count = 0;
-        for (var y = (int)area.Y; y < (int)area.YMax; y++)
-            for (var x = (int)area.X; x < (int)area.XMax; x++)
-                if (match(png.At(x, y))) count++;
-        return count;
-    }
 
     /// <summary>Boots once, opens the showcase, sets its widgets' states, and takes the two pictures.</summary>
     public sealed class Shots : IDisposable

@@ -92,9 +92,7 @@ public sealed class CityGroundScreenshotTests(CityGroundScreenshotTests.Shots sh
             for (var frame = 0; frame < 40; frame++)
                 host.Step(1f / 20);
             var fog = Korvath.Engine.Rendering3D.RenderWorld.For(host).RenderSettings.FogColor;
-            var path = System.IO.Path.Combine(AppContext.BaseDirectory, "screenshots", "city-ground-" + name + ".png");
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
-            Assert.True(window.Backend.SaveScreenshot(path));
+            var path = Screenshots.Save(window.Backend, "city-ground-" + name + ".png");
             return new Shot(path, new PngPixels(path), fog);
         }
     }

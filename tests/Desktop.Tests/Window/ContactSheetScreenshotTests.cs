@@ -23,16 +23,14 @@ public sealed class ContactSheetScreenshotTests
         var dynamicFolder = Path.Combine(root, "dynamic", "1.10.25.3", "dynamic_windows");
         var bundles = iconBundles.Select(n => Open(staticFolder, n)).Concat(dynamicBundles.Select(n => Open(dynamicFolder, n))).ToList();
         var kit = Open(staticFolder, "gui_kit");
-        var path = Path.Combine(AppContext.BaseDirectory, "screenshots", "contact-sheet.png");
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-
+        string path;
         using (var backend = new RaylibBackend(new RaylibWindowOptions { Width = ContactSheet.Width, Height = ContactSheet.Height, Title = "Contact sheet" }))
         using (var host = new EngineHost(backend, new ManualClock()))
         {
             ContactSheet.Build(bundles, kit, out var icons);
             for (var frame = 0; frame < 3; frame++)
                 host.Step(1f / 60);
-            Assert.True(backend.SaveScreenshot(path));
+            path = Screenshots.Save(backend, "contact-sheet.png");
             Assert.True(icons > 150, "only " + icons + " icons in the bundles");
         }
 

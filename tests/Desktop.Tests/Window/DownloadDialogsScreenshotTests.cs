@@ -38,9 +38,6 @@ public sealed class DownloadDialogsScreenshotTests
     {
         for (var frame = 0; frame < 6; frame++)
             host.Step(1f / 60);
-        var path = Path.Combine(AppContext.BaseDirectory, "screenshots", file);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        Assert.True(window.Backend.SaveScreenshot(path));
-        return path;
+        return Screenshots.Save(window.Backend, file);
     }
 }

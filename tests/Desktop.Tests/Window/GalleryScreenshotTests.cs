@@ -1,5 +1,6 @@
 using Korvath.Engine.Maths;
 using Korvath.Engine.UI;
+using static Korvath.Desktop.Tests.Window.ShotColours;
 
 namespace Korvath.Desktop.Tests.Window;
 
@@ -21,8 +22,8 @@ public sealed class GalleryScreenshotTests(GalleryShots shots) : IClassFixture<G
         Assert.True(glow.R > plain.R + 15, $"no hover glow: #{glow.R:X2}{glow.G:X2}{glow.B:X2} beside it, #{plain.R:X2}{plain.G:X2}{plain.B:X2} beside the normal one");
         var disabledRow = shots.RectOf("buttons", Pages + "Buttons Page/Disabled Row/Button");
         var row = new RectF(disabledRow.X, disabledRow.Y, 3 * disabledRow.Width + 20, disabledRow.Height);
-        Assert.Equal(0, Count(png, row, p => IsGold(p) || IsRed(p)));
-        Assert.True(Count(png, shots.RectOf("buttons", "Gallery/Header/Title"), IsGold) > 300, "the gold title is missing");
+        Assert.Equal(0, png.Count(row, p => IsGold(p) || IsRed(p)));
+        Assert.True(png.Count(shots.RectOf("buttons", "Gallery/Header/Title"), IsGold) > 300, "the gold title is missing");
     }
 
     [Fact]
@@ -30,9 +31,9 @@ public sealed class GalleryScreenshotTests(GalleryShots shots) : IClassFixture<G
     {
         var png = shots["inputs"];
         var field = shots.RectOf("inputs", Pages + "Inputs Page/City Name");
-        Assert.True(Count(png, new RectF(field.X + 20, field.Y - 1, field.Width - 40, 4), IsRed) > 100, "the invalid field has no red outline");
-        Assert.Equal(0, Count(png, shots.RectOf("inputs", Pages + "Inputs Page/Sound/Background"), IsGold)); // switched off
-        Assert.True(Count(png, shots.RectOf("inputs", Pages + "Inputs Page/Reports/Background"), IsGold) > 40, "no check mark");
+        Assert.True(png.Count(new RectF(field.X + 20, field.Y - 1, field.Width - 40, 4), IsRed) > 100, "the invalid field has no red outline");
+        Assert.Equal(0, png.Count(shots.RectOf("inputs", Pages + "Inputs Page/Sound/Background"), IsGold)); // switched off
+        Assert.True(png.Count(shots.RectOf("inputs", Pages + "Inputs Page/Reports/Background"), IsGold) > 40, "no check mark");
     }
 
     [Fact]
@@ -59,14 +60,14 @@ public sealed class GalleryScreenshotTests(GalleryShots shots) : IClassFixture<G
     {
         var bar = shots.RectOf("theme", Pages + "Theme Page/Bar Row 0/Bar Area/Bar");
         var filled = new RectF(bar.X + 4, bar.Y, bar.Width * 0.7f - 8, bar.Height);
-        Assert.True(Count(shots["theme"], filled, IsGold) > filled.Width * bar.Height * 0.5f, "the timer bar is not filled");
+        Assert.True(shots["theme"].Count(filled, IsGold) > filled.Width * bar.Height * 0.5f, "the timer bar is not filled");
     }
 
     [Fact]
     public void The_popup_dims_what_is_behind_it()
     {
         var title = shots.RectOf("popup", "Gallery/Header/Title");
-        Assert.Equal(0, Count(shots["popup"], title, IsGold));
+        Assert.Equal(0, shots["popup"].Count(title, IsGold));
         var card = shots.RectOf("popup", "Gallery/Popup/Card");
         AssertNear(ThemeColors.Panel, shots["popup"].At((int)card.X + 12, (int)card.Center.Y), 16, "popup body");
     }
@@ -76,21 +77,10 @@ public sealed class GalleryScreenshotTests(GalleryShots shots) : IClassFixture<G
     {
         var window = shots.RectOf("window", "Gallery/Sheet/Window");
         Assert.Equal(30f, window.Y, 1);
-        Assert.True(Count(shots["window"], new RectF(window.X + 100, window.Y + 18, window.Width - 200, 42), IsGold) > 300, "the sheet's title is missing");
+        Assert.True(shots["window"].Count(new RectF(window.X + 100, window.Y + 18, window.Width - 200, 42), IsGold) > 300, "the sheet's title is missing");
     }
 
-    private static int Count(PngPixels png, RectF area, Func<(byte R, byte G, byte B), bool> match)
-    {
-        var count = 0;
-        for (var y = Math.Max(0, (int)area.Y); y < Math.Min(png.Height, (int)area.YMax); y++)
-            for (var x = Math.Max(0, (int)area.X); x < Math.Min(png.Width, (int)area.XMax); x++)
-                if (match(png.At(x, y))) count++;
-        return count;
-    }
-
-    private static bool IsGold((byte R, byte G, byte B) p) => p.R > 180 && p.G > 120 && p.B < 120 && p.R > p.B + 80;
     private static bool IsGoldLight((byte R, byte G, byte B) p) => p.R > 150 && p.G > 110 && p.R > p.B + 50;
-    private static bool IsRed((byte R, byte G, byte B) p) => p.R > 150 && p.G < 120 && p.B < 110;
 
     private static void AssertNear(Color expected, (byte R, byte G, byte B) actual, int tolerance, string what)
     {

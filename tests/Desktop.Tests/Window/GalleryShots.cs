@@ -46,8 +46,6 @@ public sealed class GalleryShots : IDisposable
     /// <summary>Where an object was drawn in a shot, in window pixels from the top-left.</summary>
     public RectF RectOf(string shot, string path) => rects[(shot, path)];
 
-    public static string PathOf(string shot) => Path.Combine(AppContext.BaseDirectory, "screenshots", "gallery-" + shot + ".png");
-
     public void Dispose()
     {
         foreach (var shot in shots.Values) shot.Dispose();
@@ -67,10 +65,7 @@ public sealed class GalleryShots : IDisposable
         var player = InputScriptPlayer.Attach(host, InputScript.Parse(script));
         for (var frame = 0; frame < actions.Length * 20 + SettleFrames; frame++) host.Step(1f / 60);
         Assert.Null(player.Failure);
-        var file = PathOf(name);
-        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-        Assert.True(window.Backend.SaveScreenshot(file));
-        shots[name] = new PngPixels(file);
+        shots[name] = new PngPixels(Screenshots.Save(window.Backend, "gallery-" + name + ".png"));
         foreach (var path in paths)
         {
             var obj = ScenePaths.FindAll(host, path).FirstOrDefault(o => o.ActiveInHierarchy);

@@ -40,15 +40,8 @@ public sealed class LitSceneScreenshotTests(LitSceneScreenshotTests.Shot shot) :
     {
         var centre = shot.PixelPoint(shot.Scene.Flag.WorldPosition);
         var area = new RectF(centre.X - 60, centre.Y - 20, 120, 40);
-        var gold = 0;
-        var dark = 0;
-        for (var y = (int)area.Y; y < (int)area.YMax; y++)
-            for (var x = (int)area.X; x < (int)area.XMax; x++)
-            {
-                var p = Png.At(x, y);
-                if (p.R > 170 && p.G > 120 && p.B < 110) gold++;
-                if (p.R + p.G + p.B < 180) dark++;
-            }
+        var gold = Png.Count(area, p => p.R > 170 && p.G > 120 && p.B < 110);
+        var dark = Png.Count(area, p => p.R + p.G + p.B < 180);
         Assert.True(gold > 40, $"no gold title on the flag ({gold} pixels)");
         Assert.True(dark > 1500, $"no dark card behind the title ({dark} pixels)");
     }
@@ -95,9 +88,7 @@ public sealed class LitSceneScreenshotTests(LitSceneScreenshotTests.Shot shot) :
             host = new EngineHost(window.Backend, new ManualClock());
             Scene = new LitFortressScene(host);
             for (var frame = 0; frame < 3; frame++) host.Step(1f / 60);
-            Path = System.IO.Path.Combine(AppContext.BaseDirectory, "screenshots", "lit-scene.png");
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
-            Assert.True(window.Backend.SaveScreenshot(Path));
+            Path = Screenshots.Save(window.Backend, "lit-scene.png");
             Pixels = new PngPixels(Path);
         }
 

@@ -24,6 +24,16 @@ public sealed class PngPixels : IDisposable
         return (c.R, c.G, c.B);
     }
 
+    /// <summary>Pixels in the rectangle, as far as it lies in the picture, that <paramref name="match"/> accepts.</summary>
+    public int Count(RectF area, Func<(byte R, byte G, byte B), bool> match)
+    {
+        var count = 0;
+        for (var y = Math.Max(0, (int)area.Y); y < Math.Min(Height, (int)area.YMax); y++)
+            for (var x = Math.Max(0, (int)area.X); x < Math.Min(Width, (int)area.XMax); x++)
+                if (match(At(x, y))) count++;
+        return count;
+    }
+
     /// <summary>Pixels in the rectangle with any channel above <paramref name="threshold"/>.</summary>
     public int CountLight(RectF area, int threshold = 100, RectF? except = null)
     {

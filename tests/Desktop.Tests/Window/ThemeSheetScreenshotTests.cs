@@ -2,6 +2,7 @@ using Korvath.Engine;
 using Korvath.Engine.Maths;
 using Korvath.Engine.Time;
 using Korvath.Engine.UI;
+using static Korvath.Desktop.Tests.Window.ShotColours;
 
 namespace Korvath.Desktop.Tests.Window;
 
@@ -28,10 +29,10 @@ public sealed class ThemeSheetScreenshotTests : IClassFixture<ThemeSheetScreensh
     [Fact]
     public void Primary_buttons_are_gold_danger_buttons_red_and_disabled_ones_grey()
     {
-        Assert.True(Count(new RectF(50, 404, 124, 40), IsGold) > 3000, "the primary button is not gold");
-        Assert.True(Count(new RectF(365, 404, 124, 40), IsRed) > 3000, "the danger button is not red");
-        Assert.Equal(0, Count(new RectF(208, 466, 124, 40), p => IsGold(p) || IsRed(p)));
-        Assert.Equal(0, Count(new RectF(365, 466, 124, 40), p => IsGold(p) || IsRed(p)));
+        Assert.True(Png.Count(new RectF(50, 404, 124, 40), IsGold) > 3000, "the primary button is not gold");
+        Assert.True(Png.Count(new RectF(365, 404, 124, 40), IsRed) > 3000, "the danger button is not red");
+        Assert.Equal(0, Png.Count(new RectF(208, 466, 124, 40), p => IsGold(p) || IsRed(p)));
+        Assert.Equal(0, Png.Count(new RectF(365, 466, 124, 40), p => IsGold(p) || IsRed(p)));
     }
 
     [Fact]
@@ -55,22 +56,10 @@ public sealed class ThemeSheetScreenshotTests : IClassFixture<ThemeSheetScreensh
     [Fact]
     public void Titles_in_cinzel_and_the_report_in_noto_with_its_fallback_glyphs_are_drawn()
     {
-        Assert.True(Count(new RectF(60, 48, 420, 40), IsGold) > 400, "the gold title is missing");
-        Assert.True(Count(new RectF(60, 700, 460, 40), p => p.R + p.G + p.B < 250) > 300, "the report heading is missing");
-        Assert.True(Count(new RectF(60, 745, 460, 24), p => p.R + p.G + p.B < 250) > 300, "the report's Cyrillic line is missing");
+        Assert.True(Png.Count(new RectF(60, 48, 420, 40), IsGold) > 400, "the gold title is missing");
+        Assert.True(Png.Count(new RectF(60, 700, 460, 40), p => p.R + p.G + p.B < 250) > 300, "the report heading is missing");
+        Assert.True(Png.Count(new RectF(60, 745, 460, 24), p => p.R + p.G + p.B < 250) > 300, "the report's Cyrillic line is missing");
     }
-
-    private int Count(RectF area, Func<(byte R, byte G, byte B), bool> match)
-    {
-        var count = 0;
-        for (var y = (int)area.Y; y < (int)area.YMax; y++)
-            for (var x = (int)area.X; x < (int)area.XMax; x++)
-                if (match(Png.At(x, y))) count++;
-        return count;
-    }
-
-    private static bool IsGold((byte R, byte G, byte B) p) => p.R > 180 && p.G > 120 && p.B < 120 && p.R > p.B + 80;
-    private static bool IsRed((byte R, byte G, byte B) p) => p.R > 150 && p.G < 120 && p.B < 110;
 
     private static void AssertNear(Color expected, (byte R, byte G, byte B) actual, int tolerance, string what)
     {
@@ -90,9 +79,7 @@ public sealed class ThemeSheetScreenshotTests : IClassFixture<ThemeSheetScreensh
             host = new EngineHost(window.Backend, new ManualClock());
             ThemeSheet.Build();
             for (var frame = 0; frame < 12; frame++) host.Step(1f / 60);
-            Path = System.IO.Path.Combine(AppContext.BaseDirectory, "screenshots", "theme-sheet.png");
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
-            Assert.True(window.Backend.SaveScreenshot(Path));
+            Path = Screenshots.Save(window.Backend, "theme-sheet.png");
             Pixels = new PngPixels(Path);
         }
 

@@ -46,6 +46,7 @@ public sealed partial class BundleDownloadTests(SampleDataServerFixture fixture)
             Assert.DoesNotContain("gui_icons_sd", Requests(mark, "GET"));
             Assert.NotEmpty(client.ShownProgress);
             Assert.Matches(@"^\d+(\.\d+)?/\d+(\.\d+)? mb$", client.ShownProgress[^1]);
+            Assert.Contains("city_fortress", Requests(mark, "GET"));
             Assert.Equal(10, Directory.EnumerateFiles(client.BundleCacheFolder, "*.bundle", SearchOption.AllDirectories).Count());
         }
 

@@ -108,6 +108,28 @@ public sealed class BuildScreensEndToEndTests(CityServerFixture fixture) : IClas
     }
 
     [Fact]
+    public void With_the_builder_busy_the_headquarters_upgrades_on_a_second_builder_bought_from_its_window()
+    {
+        using var city = Play(player =>
+        {
+            Rich(player, 500);
+            AddStructure(player, Grounds, 3101, 1, 0, new JsonObject { ["upgrade_ts"] = fixture.Time.NowSeconds + 600 });
+        });
+        city.TapSlot(SlotType.Keep, 0);
+        city.TapCaption("Upgrade");
+        Assert.Contains("NO BUILDER IS FREE.", city.ShownTexts());
+        city.TapCaption("Add time");
+        Assert.Contains("ADD QUEUE TIME", city.ShownTexts());
+        city.TapCaption(city.ShownTexts().Last(t => t.Contains("(buy ", StringComparison.Ordinal)));
+
+        Assert.Null(city.Activity);
+        Assert.True(city.Home.GetStructureByBuildingType(StructureType.RovuzKeep)!.IsUpgrading());
+        Assert.True(city.Home.GetStructureByBuildingType(StructureType.TrainingGrounds)!.IsUpgrading());
+        Assert.NotNull(city.Player.BuffManager.GetBuff(StructureUtils.BuildersStat));
+        city.AssertAgree();
+    }
+
+    [Fact]
     public void A_missing_requirement_leads_to_building_it_on_a_free_plot()
     {
         using var city = Play(player => Rich(player, 0));

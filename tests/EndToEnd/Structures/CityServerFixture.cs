@@ -1,6 +1,7 @@
 using Korvath.EndToEnd.Loading;
 using Korvath.EndToEnd.Support;
 using Korvath.LocalServer;
+using Korvath.Tests.Shared;
 
 namespace Korvath.EndToEnd.Structures;
 

@@ -1,6 +1,8 @@
 using System.Text.Json.Nodes;
 using Korvath.Data;
+using Korvath.EndToEnd.Support;
 using Korvath.LocalServer.Player;
+using Pellmoor.ClientFramework.Net.Response;
 using static Korvath.EndToEnd.Structures.CityPayload;
 
 namespace Korvath.EndToEnd.Structures;
@@ -17,6 +19,27 @@ public sealed class CityWorkEndToEndTests(CityServerFixture fixture) : IClassFix
 
     private static JsonObject Stock(string currency, long quantity) =>
         new() { ["currencies"] = new JsonArray(new JsonObject { ["subtype"] = currency, ["quantity"] = quantity }) };
+
+    [Theory]
+    [InlineData("/structure/upgrade")]
+    [InlineData("/structure/instant_upgrade")]
+    [InlineData("/structure/upgrade_with_builder")]
+    [InlineData("/structure/instant_upgrade_with_builder")]
+    [InlineData("/structure/vip_complete")]
+    [InlineData("/structure/request_help")]
+    [InlineData("/structure/demolish")]
+    public async Task A_structure_command_naming_no_structure_of_the_player_is_refused_and_one_without_a_uid_is_invalid(string path)
+    {
+        using var client = await StartAsync(_ => { });
+
+        var foreign = client.Send(path, "structure_uid=987654");
+        Assert.Equal(10051, (int)Assert.Single(foreign.Failed).Error);
+        client.AssertAgree();
+
+        new CommandProbe(path, null, recoverableSyncError: true).QueueOn(client.Client.Network.Network.CommandHandler);
+        client.Client.Until(() => client.Client.Network.Desyncs.Count > 0, "the desync of " + path);
+        Assert.Equal(Error.InvalidRequest, Assert.Single(client.Client.Network.Desyncs).Error);
+    }
 
     [Fact]
     public async Task One_of_two_quarries_is_taken_down_on_both_sides_but_the_last_one_is_refused_by_each()

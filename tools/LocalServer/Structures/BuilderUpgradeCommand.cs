@@ -17,12 +17,8 @@ internal sealed class BuilderUpgradeCommand(CityServices city, bool instant)
 
     public CommandResult Handle(CommandContext context)
     {
-        if (!context.Parameters.TryGetInt64("structure_uid", out var uid))
-            return CityServices.Missing("structure_uid");
-        return city.WithPlayer(context, player =>
+        return city.WithStructure(context, (player, owner, structure) =>
         {
-            if (city.FindStructure(player, uid) is not var (owner, structure))
-                return CityServices.Refuse("not a structure of the player");
             var rules = city.Rules;
             var next = owner.LevelRecord(Json.Text(structure["subtype"]), CityView.Level(structure) + 1);
             var seconds = rules.LevelSeconds(player, next, context.Now);
@@ -35,7 +31,7 @@ internal sealed class BuilderUpgradeCommand(CityServices city, bool instant)
             city.Timers.Schedule(context.Device.DeviceId, city.Progress.StartTimer(structure, seconds, context.Now));
             if (builderPrice > 0)
                 ExtendBuilders(player, ItemsFor(builderPrice) * ShopPrices.SecondsOf(CityRules.BuilderItem), context.Now);
-            return CommandResult.OkWithData(new JsonObject { ["structure_uid"] = uid, ["upgrade_ts"] = CityView.UpgradeTime(structure) });
+            return CommandResult.OkWithData(new JsonObject { ["structure_uid"] = Json.Long(structure["uid"]), ["upgrade_ts"] = CityView.UpgradeTime(structure) });
         });
     }
 

@@ -45,6 +45,19 @@ internal sealed class CityServices
         return action(player);
     });
 
+    /// <summary>
+    /// Runs the action over the player and the structure of theirs that "structure_uid" names, with its
+    /// city; a missing uid or a structure that is not the player's is refused before the action runs.
+    /// </summary>
+    public CommandResult WithStructure(CommandContext context, Func<JsonObject, CityView, JsonObject, CommandResult> action)
+    {
+        if (!context.Parameters.TryGetInt64("structure_uid", out var uid))
+            return Missing("structure_uid");
+        return WithPlayer(context, player => FindStructure(player, uid) is var (owner, structure)
+            ? action(player, owner, structure)
+            : Refuse("not a structure of the player"));
+    }
+
     /// <summary>The structure with that uid in one of the player's cities, with its city.</summary>
     public (CityView City, JsonObject Structure)? FindStructure(JsonObject player, long uid)
     {

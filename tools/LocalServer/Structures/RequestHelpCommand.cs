@@ -13,12 +13,8 @@ internal sealed class RequestHelpCommand(CityServices city, StructureHelps helps
 
     public CommandResult Handle(CommandContext context)
     {
-        if (!context.Parameters.TryGetInt64("structure_uid", out var uid))
-            return CityServices.Missing("structure_uid");
-        return city.WithPlayer(context, player =>
+        return city.WithStructure(context, (player, owner, structure) =>
         {
-            if (city.FindStructure(player, uid) is not var (owner, structure))
-                return CityServices.Refuse("not a structure of the player");
             if (Json.Long(player["alliance"], -1) <= 0)
                 return CityServices.Refuse("the player is in no alliance");
             if (CityView.UpgradeTime(structure) <= 0 || Json.Long(structure["help_request_id"], -1) >= 0

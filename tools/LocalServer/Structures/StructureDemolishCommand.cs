@@ -12,12 +12,8 @@ internal sealed class StructureDemolishCommand(CityServices city)
 
     public CommandResult Handle(CommandContext context)
     {
-        if (!context.Parameters.TryGetInt64("structure_uid", out var uid))
-            return CityServices.Missing("structure_uid");
-        return city.WithPlayer(context, player =>
+        return city.WithStructure(context, (player, owner, structure) =>
         {
-            if (city.FindStructure(player, uid) is not var (owner, structure))
-                return CityServices.Refuse("not a structure of the player");
             var template = owner.Template(structure);
             var subtype = Json.Text(structure["subtype"]);
             if (owner.Count(subtype) <= Json.Int(template?["demolish_minimum"]))

@@ -15,19 +15,15 @@ internal sealed class UpgradeCommand(CityServices city, bool instant)
 
     public CommandResult Handle(CommandContext context)
     {
-        if (!context.Parameters.TryGetInt64("structure_uid", out var uid))
-            return CityServices.Missing("structure_uid");
         var skipTime = context.Parameters.GetFlag("skip_time") == true;
-        return city.WithPlayer(context, player =>
+        return city.WithStructure(context, (player, owner, structure) =>
         {
-            if (city.FindStructure(player, uid) is not var (owner, structure))
-                return CityServices.Refuse("not a structure of the player");
             if (instant && !skipTime && CityView.UpgradeTime(structure) > 0)
                 return FinishNow(player, structure, context.Now);
             if (Refusal(player, owner, structure, skipTime, context.Now) is { } refusal)
                 return CityServices.Refuse(refusal);
             Upgrade(player, owner, structure, skipTime, context);
-            return CommandResult.OkWithData(new JsonObject { ["structure_uid"] = uid, ["level"] = CityView.Level(structure), ["upgrade_ts"] = CityView.UpgradeTime(structure) });
+            return CommandResult.OkWithData(new JsonObject { ["structure_uid"] = Json.Long(structure["uid"]), ["level"] = CityView.Level(structure), ["upgrade_ts"] = CityView.UpgradeTime(structure) });
         });
     }
 

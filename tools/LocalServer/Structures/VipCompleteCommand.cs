@@ -10,19 +10,15 @@ internal sealed class VipCompleteCommand(CityServices city)
 
     public CommandResult Handle(CommandContext context)
     {
-        if (!context.Parameters.TryGetInt64("structure_uid", out var uid))
-            return CityServices.Missing("structure_uid");
-        return city.WithPlayer(context, player =>
+        return city.WithStructure(context, (player, _, structure) =>
         {
-            if (city.FindStructure(player, uid) is not var (_, structure))
-                return CityServices.Refuse("not a structure of the player");
             var remaining = CityView.UpgradeTime(structure) - context.Now;
             if (CityView.UpgradeTime(structure) <= 0 || remaining <= 0)
                 return CityServices.Refuse("the structure is not upgrading");
             if (!city.Rules.MayFinishFree(player, remaining, context.Now))
                 return CityServices.Refuse("too much time is left to finish for free");
             city.Progress.LevelUp(player, structure);
-            return CommandResult.OkWithData(new JsonObject { ["structure_uid"] = uid, ["level"] = CityView.Level(structure) });
+            return CommandResult.OkWithData(new JsonObject { ["structure_uid"] = Json.Long(structure["uid"]), ["level"] = CityView.Level(structure) });
         });
     }
 }

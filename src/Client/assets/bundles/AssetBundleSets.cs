@@ -30,7 +30,7 @@ public static class AssetBundleSets
         new("gui_unit", "UI Unit ResourceHolder", loadDependencies: true),
     ];
 
-    /// <summary>The Static family's set without tiers: the theme's UI kit, the city's meshes and templates, and the game's sounds.</summary>
+    /// <summary>The Static family's set without tiers: the theme's UI kit, the game's sounds and the city's meshes and templates.</summary>
     public static readonly BundleNameInfo[] StaticFixed = [new("gui_kit"), new(SoundBundle.BundleName), new("city_fortress")];
 
     public static readonly BundleNameInfo[] DynamicGui =

@@ -84,6 +84,17 @@ public sealed partial class AssetBundleResourceManager
             : HubAssetResult.Waiting;
     }
 
+    /// <summary>
+    /// Fetches the named asset from <paramref name="holder"/> and, unless that answered at once, from the
+    /// fallback holder too, so built-in art answers while the current holder loads.
+    /// </summary>
+    internal static void GetHubAssetWithFallback(ResourceHolder? holder, ResourceHolder? fallbackHolder, string assetName, IResourceLookup<object> lookup)
+    {
+        if (GetHubAsset(holder, assetName, lookup) != HubAssetResult.ImmediatelyAvailable && fallbackHolder != null
+            && !ReferenceEquals(fallbackHolder, holder))
+            GetHubAsset(fallbackHolder, assetName, lookup);
+    }
+
     /// <summary>A one-sprite request on a hub's holders; the sprite set is loose or an atlas map.</summary>
     internal void GetSprite(string hubAssetName, string resourceName, string? spriteName, bool atlas,
         Action<string, Sprite>? onAssetFound, ResourceNotFound onAssetNotFound)

@@ -20,13 +20,8 @@ public abstract class SpriteRequestBase(ResourceHolder? fallbackResourceHolder, 
 
     public bool IsFallback => isFallback;
 
-    public void RetrieveSprite(ResourceHolder? holder)
-    {
-        var result = AssetBundleResourceManager.GetHubAsset(holder, resourceName, this);
-        if (result != HubAssetResult.ImmediatelyAvailable && fallbackResourceHolder != null
-            && !ReferenceEquals(fallbackResourceHolder, holder))
-            AssetBundleResourceManager.GetHubAsset(fallbackResourceHolder, resourceName, this);
-    }
+    public void RetrieveSprite(ResourceHolder? holder) =>
+        AssetBundleResourceManager.GetHubAssetWithFallback(holder, fallbackResourceHolder, resourceName, this);
 
     public void ResourceFound(string name, object resource)
     {

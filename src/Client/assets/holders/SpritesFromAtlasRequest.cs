@@ -14,13 +14,8 @@ public sealed class SpritesFromAtlasRequest(ResourceHolder? fallbackResourceHold
 {
     private bool isFallback;
 
-    public void RetrieveSprites(ResourceHolder? holder)
-    {
-        var result = AssetBundleResourceManager.GetHubAsset(holder, resourceName, this);
-        if (result != HubAssetResult.ImmediatelyAvailable && fallbackResourceHolder != null
-            && !ReferenceEquals(fallbackResourceHolder, holder))
-            AssetBundleResourceManager.GetHubAsset(fallbackResourceHolder, resourceName, this);
-    }
+    public void RetrieveSprites(ResourceHolder? holder) =>
+        AssetBundleResourceManager.GetHubAssetWithFallback(holder, fallbackResourceHolder, resourceName, this);
 
     public void ResourceFound(string name, object resource)
     {

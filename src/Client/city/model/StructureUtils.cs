@@ -19,11 +19,9 @@ public static partial class StructureUtils
     {
         if (!ValidateInput(city, structureSubtype, slotIdentifier))
             return StructureValidationResult.UnableToBuild;
-        if (!ValidatePositionVacant(city!, structureSubtype!, slotIdentifier!))
-            return StructureValidationResult.SlotAlreadyOccupied;
-        var allowed = city!.IsStructureAllowed(structureSubtype);
-        if (allowed != StructureValidationResult.Success)
-            return allowed;
+        var placement = ValidatePlacement(city!, structureSubtype!, slotIdentifier!);
+        if (placement != StructureValidationResult.Success)
+            return placement;
         if (GetCachedStructure(structureSubtype!) is not { } template)
             return StructureValidationResult.UnableToBuild;
         if (template.GetLevelAt(1) is not { } firstLevel)
@@ -86,6 +84,11 @@ public static partial class StructureUtils
     public static bool ValidatePositionVacant(City city, string structureSubtype, ISlotIdentifier slotIdentifier) =>
         city.GetStructureByType(structureSubtype, slotIdentifier.GetSlotPosition()) == null;
 
+    /// <summary>A new structure of the subtype may stand at the slot: the slot is free and the city allows one more.</summary>
+    public static StructureValidationResult ValidatePlacement(City city, string structureSubtype, ISlotIdentifier slotIdentifier) =>
+        !ValidatePositionVacant(city, structureSubtype, slotIdentifier) ? StructureValidationResult.SlotAlreadyOccupied
+        : city.IsStructureAllowed(structureSubtype);
+
     /// <summary>The checks that involve no payment, by which the build list is sorted.</summary>
     public static StructureValidationResult ValidatePrimaryRequirements(
         City? city, string? structureSubtype, ISlotIdentifier? slotIdentifier, int level, bool upgrade, bool validateBuilder)
@@ -94,11 +97,9 @@ public static partial class StructureUtils
             return StructureValidationResult.UnableToBuild;
         if (!upgrade)
         {
-            if (!ValidatePositionVacant(city!, structureSubtype!, slotIdentifier!))
-                return StructureValidationResult.SlotAlreadyOccupied;
-            var allowed = city!.IsStructureAllowed(structureSubtype);
-            if (allowed != StructureValidationResult.Success)
-                return allowed;
+            var placement = ValidatePlacement(city!, structureSubtype!, slotIdentifier!);
+            if (placement != StructureValidationResult.Success)
+                return placement;
         }
         if (GetCachedStructure(structureSubtype!) is not { } template)
             return StructureValidationResult.UnableToBuild;

@@ -56,10 +56,14 @@ public static class ClientScenes
         layers.Add(GameScene.TutorialLayer);
         layers.Add(GameScene.CriticalLayer);
         // The scene hangs its window layers under the canvas's first child: a bare area, so the city and the map show through.
-        UiFactory.Stretch(UiFactory.Create("Screen", canvas.Owner).RectTransform!);
+        var screen = UiFactory.Create("Screen", canvas.Owner);
+        UiFactory.Stretch(screen.RectTransform!);
+        // The area's first child, so that the window layers the scene adds after it draw over it.
+        Korvath.UI.HUD.MobileHudTemplate.Build(screen);
         var group = new SceneObject("GameSceneGroup");
         var sceneGroup = group.AddComponent<GameSceneGroup>();
         Korvath.Scenery.EnvironmentScenes.BuildGameScene(sceneGroup.GetCityGroup(), sceneGroup.GetWorldGroup());
+        Korvath.UI.Listeners.StructureEventListener.RegisterDefault();
         new SceneObject("SceneEventManager").AddComponent<Korvath.UI.Listeners.SceneEventManager>();
         WindowRegistries.CreateWindows("Windows");
         new SceneObject("BaseInputController").AddComponent<BaseInputController>();

@@ -1,4 +1,4 @@
-using Korvath.Hud;
+using Korvath.UI.HUD;
 
 namespace Korvath.Lighting;
 

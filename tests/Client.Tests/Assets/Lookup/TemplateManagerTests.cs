@@ -66,6 +66,28 @@ public sealed class TemplateManagerTests : IDisposable
     }
 
     [Theory]
+    [InlineData("reward")]
+    [InlineData("bastion")]
+    public void AWarlordLookupWithoutACarrierIsLoggedAndReportedAndOneWithoutACallbackRaises(string lookup)
+    {
+        var templates = SceneResourceManager.Instance!.TemplateResourceManager!;
+        void Get(Action<string, object>? found, ResourceLoad.ResourceNotFound notFound)
+        {
+            if (lookup == "reward")
+                templates.RewardResourceManager!.GetWarlordTemplate((Carrier?)null, found, notFound);
+            else
+                templates.StructureTemplateResourceManager!.GetWarlordBastionTemplate((Carrier?)null, found, notFound);
+        }
+        var errors = new List<string>();
+
+        Get((_, _) => Assert.Fail("found"), (name, e) => errors.Add(name + "|" + e));
+
+        Assert.Equal(["|Tried to get template for null carrier"], errors);
+        Assert.Contains("error: Tried to get template for null carrier", log.Entries);
+        Assert.Throws<NullReferenceException>(() => Get(null, (_, _) => { }));
+    }
+
+    [Theory]
     [InlineData(StructureType.TempleOfVharox, ConstructionSite.RiftTower, true)]
     [InlineData(StructureType.Brazenmaws, ConstructionSite.Brazenmaw, true)]
     [InlineData(StructureType.Sawbones, ConstructionSite.InternalPlot, false)]

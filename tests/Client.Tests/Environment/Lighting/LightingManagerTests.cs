@@ -1,7 +1,7 @@
 using Korvath.Data;
 using Korvath.Engine.Maths;
 using Korvath.Engine.Rendering3D;
-using Korvath.Hud;
+using Korvath.UI.HUD;
 using Korvath.Lighting;
 
 namespace Korvath.Client.Tests.Lighting;

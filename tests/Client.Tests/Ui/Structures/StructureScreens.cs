@@ -32,14 +32,11 @@ internal sealed class StructureScreens : IDisposable
         var server = new LanguageFile(new LanguageVersionInfo("en-GB"));
         server.Parse(File.ReadAllText(Path.Combine(RepositoryFiles.LanguagesDirectory, "en-GB.json")));
         LanguageContext.Instance.SetServerLanguage(server);
-        world.Session.GetPlayerEvents().StructureEvent += (_, e) => Events.Add(e.EventType + " " + e.Structure.subtype);
     }
 
     public WindowWorld Windows { get; }
 
     public RecordingLogger Log => world.Log;
-
-    public List<string> Events { get; } = [];
 
     public Data.Player Player { get; private set; } = null!;
 
@@ -103,6 +100,23 @@ internal sealed class StructureScreens : IDisposable
             ?? throw new InvalidOperationException("Nothing shown at " + pathEnd);
         Windows.Tap(target);
         Windows.StepSeconds(0.6f);
+    }
+
+    /// <summary>A tap on the newest shown button whose caption reads <paramref name="caption"/>.</summary>
+    public void TapCaption(string caption)
+    {
+        var label = SceneObject.FindAll<Label>().Where(l => l.Owner.ActiveInHierarchy && l.Text == caption).MaxBy(l => l.Owner.InstanceId)
+            ?? throw new InvalidOperationException("No button reads " + caption + ":\n" + string.Join("\n", ShownTexts().Select(t => t.Text)));
+        Windows.Tap(label.Owner.Parent!);
+        Windows.StepSeconds(0.6f);
+    }
+
+    /// <summary>The shown texts with no raw text key among them.</summary>
+    public List<string> Texts()
+    {
+        var texts = ShownTexts().Select(t => t.Text).ToList();
+        Assert.DoesNotContain(texts, t => t.Contains('~', StringComparison.Ordinal) || t.Contains("BAD_FORMAT", StringComparison.Ordinal));
+        return texts;
     }
 
     public IEnumerable<SceneObject> SceneObjectsShown() => SceneObject.FindAll<Graphic>().Select(g => g.Owner).Where(o => o.ActiveInHierarchy);

@@ -121,8 +121,8 @@ public sealed class StandardTabTests : IDisposable
         Assert.Equal(StandardTab.ActiveTabDecalSpriteName, inGame.decal!.Sprite!.Name);
         inGame.SetState(false);
         Assert.Equal(StandardTab.InactiveTabBackgroundSpriteName, inGame.background.Sprite!.Name);
-        // The test world downloads no city bundle; the fortress missing from the scene is not the tabs' concern.
-        Assert.DoesNotContain(world.Log.Entries, e => e.StartsWith("error: ") && !e.Contains("[bundle=city_fortress]"));
+        // This world downloads no bundles, so the city scene's missing art is logged too; only sprite errors count here.
+        Assert.DoesNotContain(world.Log.Entries, e => e.StartsWith("error: ", StringComparison.Ordinal) && !e.Contains("city bundle", StringComparison.Ordinal));
     }
 
     private sealed class NothingFound : ICoreUISpriteSource

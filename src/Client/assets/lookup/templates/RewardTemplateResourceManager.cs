@@ -1,6 +1,5 @@
 using Korvath.Data;
 using Korvath.Engine;
-using Pellmoor.ClientFramework.Log;
 using ResourceLoad;
 
 namespace Korvath.UI.ResourceManager;
@@ -14,15 +13,8 @@ public sealed class RewardTemplateResourceManager : Behaviour
 
     public void GetWarlordTemplate(Carrier? carrier, Action<string, object>? found, ResourceNotFound? notFound = null)
     {
-        if (found == null)
-            throw new NullReferenceException("resourceFound function was null [carrier=" + carrier?.Subtype + "]");
-        if (carrier == null)
-        {
-            LogUtils.LogError("Tried to get template for null carrier");
-            notFound?.Invoke(string.Empty, "Tried to get template for null carrier");
-            return;
-        }
-        GetWarlordTemplate(carrier.Subtype, found, notFound);
+        if (WarlordTemplates.CheckCarrier(carrier, found, notFound))
+            GetWarlordTemplate(carrier.Subtype, found, notFound);
     }
 
     public void GetWarlordTemplate(string? carrierSubtype, Action<string, object>? found, ResourceNotFound? notFound = null)

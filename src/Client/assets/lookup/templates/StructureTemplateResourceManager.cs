@@ -69,15 +69,8 @@ public sealed class StructureTemplateResourceManager : Behaviour
 
     public void GetWarlordBastionTemplate(Carrier? carrier, Action<string, object>? found, ResourceNotFound? notFound = null)
     {
-        if (found == null)
-            throw new NullReferenceException("resourceFound function was null [carrier=" + carrier?.Subtype + "]");
-        if (carrier == null)
-        {
-            LogUtils.LogError("Tried to get template for null carrier");
-            notFound?.Invoke(string.Empty, "Tried to get template for null carrier");
-            return;
-        }
-        GetWarlordBastionTemplate(carrier.Subtype, found, notFound);
+        if (WarlordTemplates.CheckCarrier(carrier, found, notFound))
+            GetWarlordBastionTemplate(carrier.Subtype, found, notFound);
     }
 
     public void GetWarlordBastionTemplate(string? carrierSubtype, Action<string, object>? found, ResourceNotFound? notFound = null)

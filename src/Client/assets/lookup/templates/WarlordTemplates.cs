@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+using Korvath.Data;
 using Korvath.Engine;
 using Pellmoor.ClientFramework.Log;
 using ResourceLoad;
@@ -8,6 +10,20 @@ namespace Korvath.UI.ResourceManager;
 internal static class WarlordTemplates
 {
     public const string EmptySubtype = "Tried to get template for null or empty carrierSubtype";
+
+    private const string NullCarrier = "Tried to get template for null carrier";
+
+    /// <summary>True when a carrier lookup may go on to its subtype; a missing carrier is logged and reported, a missing found callback raised.</summary>
+    public static bool CheckCarrier([NotNullWhen(true)] Carrier? carrier, [NotNull] Action<string, object>? found, ResourceNotFound? notFound)
+    {
+        if (found == null)
+            throw new NullReferenceException("resourceFound function was null [carrier=" + carrier?.Subtype + "]");
+        if (carrier != null)
+            return true;
+        LogUtils.LogError(NullCarrier);
+        notFound?.Invoke(string.Empty, NullCarrier);
+        return false;
+    }
 
     /// <summary>Asks the holder for the named template, or reports why there is no name; the not-found callback is required.</summary>
     public static void Get(ResourceHolder? holder, string? subtype, string? name, string missing,

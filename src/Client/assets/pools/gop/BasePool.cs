@@ -1,4 +1,3 @@
-using GOP.Manager;
 using GOP.Policy;
 using GOP.Pool.Desc;
 using Korvath.Engine;
@@ -13,52 +12,28 @@ namespace GOP.Pool;
 /// </summary>
 public abstract class BasePool : IPool
 {
-    private readonly string name;
-    private readonly IPoolManager? poolManager;
-    private readonly CreateNew createFunc;
-    private IDecayPolicy decayPolicy = NoDecay.Instance;
-    private ProcessSceneObject postAlloc;
-    private ProcessSceneObject postFree;
-    private ushort capacity;
-    private bool isDestroyed;
+    private readonly PoolStock stock;
 
     protected BasePool(BaseDesc? desc)
     {
         PoolDescChecks.Check(desc);
-        poolManager = desc!.poolManager;
-        name = desc.poolName!;
-        createFunc = desc.createFunc!;
-        postAlloc = desc.postAlloc ?? PoolSteps.Activate;
-        postFree = desc.postFree ?? PoolSteps.Park;
-        UsedSet = new List<SceneObject>(desc.capacity);
-        FreeSet = new List<SceneObject>(desc.capacity);
+        stock = new PoolStock(desc!, errorsNamePool: true);
+        UsedSet = new List<SceneObject>(desc!.capacity);
         AddSceneObjects(desc.prefillCount);
     }
 
-    public string Name => name;
+    public string Name => stock.Name;
 
     /// <summary>The objects the pool holds: every one it made, less those its decay destroyed.</summary>
-    public ushort Capacity => capacity;
+    public ushort Capacity => stock.Capacity;
 
-    public IDecayPolicy DecayPolicy
-    {
-        get => decayPolicy;
-        set => decayPolicy = value ?? NoDecay.Instance;
-    }
+    public IDecayPolicy DecayPolicy { get => stock.DecayPolicy; set => stock.DecayPolicy = value; }
 
-    public ProcessSceneObject PostAlloc
-    {
-        get => postAlloc;
-        set => postAlloc = value ?? PoolSteps.Activate;
-    }
+    public ProcessSceneObject PostAlloc { get => stock.PostAlloc; set => stock.PostAlloc = value; }
 
-    public ProcessSceneObject PostFree
-    {
-        get => postFree;
-        set => postFree = value ?? PoolSteps.Park;
-    }
+    public ProcessSceneObject PostFree { get => stock.PostFree; set => stock.PostFree = value; }
 
-    public bool IsDestroyed => poolManager == null || poolManager.IsDestroyed || isDestroyed;
+    public bool IsDestroyed => stock.IsDestroyed;
 
     public int UsedCount => UsedSet.Count;
 
@@ -66,48 +41,39 @@ public abstract class BasePool : IPool
 
     protected List<SceneObject> UsedSet { get; }
 
-    protected List<SceneObject> FreeSet { get; }
+    protected List<SceneObject> FreeSet => stock.FreeSet;
 
-    protected SceneObject? FreeStore => poolManager?.FreeStoreObject;
+    protected SceneObject? FreeStore => stock.FreeStore;
 
     public SceneObject Alloc(SceneObject parent)
     {
         var obj = Alloc();
-        EngineUtils.AttachToParent(obj, parent);
-        decayPolicy.OnObjectAllocate();
-        postAlloc(obj, FreeStore);
+        stock.HandOut(obj, parent);
         return obj;
     }
 
     public void Free(SceneObject sceneObject)
     {
         if (sceneObject == null)
-            throw new NullReferenceException("Pool [" + name + "] was passed null object to release.");
+            throw new NullReferenceException("Pool [" + Name + "] was passed null object to release.");
         if (UsedSet.Remove(sceneObject))
         {
             FreeSet.Add(sceneObject);
-            decayPolicy.OnObjectRelease();
-            postFree(sceneObject, FreeStore);
+            stock.DecayPolicy.OnObjectRelease();
+            stock.PostFree(sceneObject, FreeStore);
         }
         else if (FreeSet.Contains(sceneObject))
         {
-            LogUtils.LogWarning("Returning object [" + sceneObject + "] to pool [" + name + "] but it was already free!");
-            postFree(sceneObject, FreeStore);
+            LogUtils.LogWarning("Returning object [" + sceneObject + "] to pool [" + Name + "] but it was already free!");
+            stock.PostFree(sceneObject, FreeStore);
         }
-        else if (poolManager is { IsDestroyed: false })
+        else if (stock.HasLiveManager)
         {
             LogUtils.LogWarning("Fail - Attempted to return object [" + sceneObject + "] to pool [" + this + "] it did not come from!");
         }
     }
 
-    public void Free(List<SceneObject>? sceneObjects)
-    {
-        if (sceneObjects == null)
-            return;
-        foreach (var obj in sceneObjects)
-            Free(obj);
-        sceneObjects.Clear();
-    }
+    public void Free(List<SceneObject>? sceneObjects) => PoolStock.FreeEach(this, sceneObjects);
 
     /// <summary>Frees every object in use, from the last handed out to the first.</summary>
     public void Clear()
@@ -116,47 +82,28 @@ public abstract class BasePool : IPool
             Free(UsedSet[i]);
     }
 
-    public void Tick(float deltaTime)
-    {
-        var before = FreeSet.Count;
-        decayPolicy.Tick(deltaTime, FreeSet);
-        // Decayed objects are gone: the capacity must not go on counting them.
-        capacity = (ushort)Math.Max(0, capacity - Math.Max(0, before - FreeSet.Count));
-    }
+    public void Tick(float deltaTime) => stock.Decay(deltaTime);
 
     public void Destroy()
     {
         EngineUtils.ClearSceneObjectList(UsedSet);
-        EngineUtils.ClearSceneObjectList(FreeSet);
-        isDestroyed = true;
+        stock.Destroy();
     }
 
     public override string ToString() =>
-        GetType().Name + " [name=" + name + ", usedCount=" + UsedSet.Count + ", freeCount=" + FreeSet.Count + ", isDestroyed=" + IsDestroyed + "]";
+        GetType().Name + " [name=" + Name + ", usedCount=" + UsedSet.Count + ", freeCount=" + FreeSet.Count + ", isDestroyed=" + IsDestroyed + "]";
 
     /// <summary>Picks the object to hand out and moves it to the used list.</summary>
     protected abstract SceneObject Alloc();
 
     /// <summary>Makes <paramref name="count"/> objects, parked in the free list.</summary>
-    protected void AddSceneObjects(int count)
-    {
-        for (var i = 0; i < count; i++)
-        {
-            var obj = createFunc() ?? throw new NullReferenceException("A null SceneObject was return from createFunc in pool [" + name + "] .");
-            postFree(obj, FreeStore);
-            FreeSet.Add(obj);
-        }
-        capacity = (ushort)Math.Min(ushort.MaxValue, capacity + count);
-    }
+    protected void AddSceneObjects(int count) => stock.Make(count);
 
     protected void Prefill(int count) => AddSceneObjects(count);
 
+    /// <summary>When nothing is free, makes <paramref name="growth"/> objects, reserving room for them first.</summary>
+    protected void GrowWhenEmpty(ushort growth) => stock.GrowWhenEmpty(growth);
+
     /// <summary>Takes the last free object out of the free list.</summary>
-    protected SceneObject TakeLastFree()
-    {
-        var index = FreeSet.Count - 1;
-        var obj = FreeSet[index] ?? throw new NullReferenceException("freeSet[" + index + "] in pool [" + name + "] contains a null reference!");
-        FreeSet.RemoveAt(index);
-        return obj;
-    }
+    protected SceneObject TakeLastFree() => stock.TakeLastFree();
 }

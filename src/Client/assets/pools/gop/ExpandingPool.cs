@@ -17,11 +17,7 @@ public sealed class ExpandingPool : BasePool
 
     protected override SceneObject Alloc()
     {
-        if (FreeSet.Count == 0)
-        {
-            FreeSet.Capacity += capacityGrowth;
-            AddSceneObjects(capacityGrowth);
-        }
+        GrowWhenEmpty(capacityGrowth);
         var obj = TakeLastFree();
         UsedSet.Add(obj);
         return obj;

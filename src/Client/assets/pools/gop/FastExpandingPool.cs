@@ -1,9 +1,7 @@
-using GOP.Manager;
 using GOP.Policy;
 using GOP.Pool.Desc;
 using Korvath.Engine;
 using Pellmoor.ClientFramework.Log;
-using Pellmoor.ClientFramework.Utils;
 
 namespace GOP.Pool;
 
@@ -14,73 +12,41 @@ namespace GOP.Pool;
 /// </summary>
 public sealed class FastExpandingPool : IPool
 {
-    private readonly string name;
-    private readonly IPoolManager? poolManager;
-    private readonly CreateNew createFunc;
+    private readonly PoolStock stock;
     private readonly ushort capacityGrowth;
-    private readonly List<SceneObject> freeSet;
     private readonly HashSet<SceneObject> freeMembers = new(ReferenceEqualityComparer.Instance);
-    private IDecayPolicy decayPolicy = NoDecay.Instance;
-    private ProcessSceneObject postAlloc;
-    private ProcessSceneObject postFree;
-    private ushort capacity;
-    private bool isDestroyed;
 
     public FastExpandingPool(ExpandingPoolDesc? desc)
     {
         Check(desc);
-        poolManager = desc!.poolManager;
-        name = desc.poolName!;
-        createFunc = desc.createFunc!;
-        capacityGrowth = desc.capacityGrowth;
-        postAlloc = desc.postAlloc ?? PoolSteps.Activate;
-        postFree = desc.postFree ?? PoolSteps.Park;
-        freeSet = new List<SceneObject>(desc.capacity);
-        AddSceneObjects(desc.prefillCount);
+        stock = new PoolStock(desc!, errorsNamePool: false);
+        capacityGrowth = desc!.capacityGrowth;
+        stock.Make(desc.prefillCount);
+        freeMembers.UnionWith(stock.FreeSet);
     }
 
-    public string Name => name;
+    public string Name => stock.Name;
 
-    public ushort Capacity => capacity;
+    public ushort Capacity => stock.Capacity;
 
-    public int FreeCount => freeSet.Count;
+    public int FreeCount => stock.FreeSet.Count;
 
-    public IDecayPolicy DecayPolicy
-    {
-        get => decayPolicy;
-        set => decayPolicy = value ?? NoDecay.Instance;
-    }
+    public IDecayPolicy DecayPolicy { get => stock.DecayPolicy; set => stock.DecayPolicy = value; }
 
-    public ProcessSceneObject PostAlloc
-    {
-        get => postAlloc;
-        set => postAlloc = value ?? PoolSteps.Activate;
-    }
+    public ProcessSceneObject PostAlloc { get => stock.PostAlloc; set => stock.PostAlloc = value; }
 
-    public ProcessSceneObject PostFree
-    {
-        get => postFree;
-        set => postFree = value ?? PoolSteps.Park;
-    }
+    public ProcessSceneObject PostFree { get => stock.PostFree; set => stock.PostFree = value; }
 
-    public bool IsDestroyed => poolManager == null || poolManager.IsDestroyed || isDestroyed;
-
-    private SceneObject? FreeStore => poolManager?.FreeStoreObject;
+    public bool IsDestroyed => stock.IsDestroyed;
 
     public SceneObject Alloc(SceneObject parent)
     {
-        if (freeSet.Count == 0)
-        {
-            freeSet.Capacity += capacityGrowth;
-            AddSceneObjects(capacityGrowth);
-        }
-        var index = freeSet.Count - 1;
-        var obj = freeSet[index] ?? throw new NullReferenceException("freeSet[" + index + "] contains a null reference!");
-        freeSet.RemoveAt(index);
+        // Growth happens only into an empty free list, so the list then holds just the new objects.
+        if (stock.GrowWhenEmpty(capacityGrowth))
+            freeMembers.UnionWith(stock.FreeSet);
+        var obj = stock.TakeLastFree();
         freeMembers.Remove(obj);
-        EngineUtils.AttachToParent(obj, parent);
-        decayPolicy.OnObjectAllocate();
-        postAlloc(obj, FreeStore);
+        stock.HandOut(obj, parent);
         return obj;
     }
 
@@ -90,38 +56,26 @@ public sealed class FastExpandingPool : IPool
             throw new NullReferenceException("Pool was passed null object to release.");
         if (!freeMembers.Add(sceneObject))
         {
-            LogUtils.LogWarning("Returning object [" + sceneObject + "] to pool [" + name + "] but it was already free!");
+            LogUtils.LogWarning("Returning object [" + sceneObject + "] to pool [" + Name + "] but it was already free!");
             return;
         }
-        freeSet.Add(sceneObject);
-        postFree(sceneObject, FreeStore);
-        decayPolicy.OnObjectRelease();
+        stock.FreeSet.Add(sceneObject);
+        stock.PostFree(sceneObject, stock.FreeStore);
+        stock.DecayPolicy.OnObjectRelease();
     }
 
-    public void Free(List<SceneObject>? sceneObjects)
-    {
-        if (sceneObjects == null)
-            return;
-        foreach (var obj in sceneObjects)
-            Free(obj);
-        sceneObjects.Clear();
-    }
+    public void Free(List<SceneObject>? sceneObjects) => PoolStock.FreeEach(this, sceneObjects);
 
     public void Tick(float deltaTime)
     {
-        var before = freeSet.Count;
-        decayPolicy.Tick(deltaTime, freeSet);
-        if (freeSet.Count == before)
-            return;
-        freeMembers.IntersectWith(freeSet);
-        capacity = (ushort)Math.Max(0, capacity - (before - freeSet.Count));
+        if (stock.Decay(deltaTime) > 0)
+            freeMembers.IntersectWith(stock.FreeSet);
     }
 
     public void Destroy()
     {
-        EngineUtils.ClearSceneObjectList(freeSet);
+        stock.Destroy();
         freeMembers.Clear();
-        isDestroyed = true;
     }
 
     private static void Check(ExpandingPoolDesc? desc)
@@ -136,17 +90,5 @@ public sealed class FastExpandingPool : IPool
             throw new ArgumentException("capacity [" + desc.capacity + "] must be greater than zero");
         if (desc.capacityGrowth == 0)
             throw new ArgumentException("capacityGrowth [" + desc.capacityGrowth + "] must be greater than zero");
-    }
-
-    private void AddSceneObjects(int count)
-    {
-        for (var i = 0; i < count; i++)
-        {
-            var obj = createFunc() ?? throw new NullReferenceException("A null SceneObject was return from createFunc.");
-            postFree(obj, FreeStore);
-            freeSet.Add(obj);
-            freeMembers.Add(obj);
-        }
-        capacity = (ushort)Math.Min(ushort.MaxValue, capacity + count);
     }
 }

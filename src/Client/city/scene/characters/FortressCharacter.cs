@@ -4,7 +4,7 @@ using Korvath.Engine;
 using Korvath.Engine.Animation;
 using Korvath.Engine.Maths;
 using Korvath.Engine.Physics;
-using Korvath.Hud;
+using Korvath.UI.HUD;
 
 namespace Korvath.CityScene;
 

@@ -3,7 +3,7 @@ using System.Numerics;
 using Korvath.Engine;
 using Korvath.Engine.Animation;
 using Korvath.Engine.Maths;
-using Korvath.Hud;
+using Korvath.UI.HUD;
 
 namespace Korvath.CityScene;
 

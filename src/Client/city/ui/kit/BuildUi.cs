@@ -142,8 +142,13 @@ internal static class BuildUi
         return ThemeWidgets.Bar(holder, fill, 0);
     }
 
-    /// <summary>A stack that pushes the rest of a row to the right.</summary>
-    public static SceneObject Spring(SceneObject parent) => Size(UiFactory.Create("Spring", parent), 0, 0, 1).Owner;
+    /// <summary>Empty space that takes what a column leaves over, so the rows after it sit at the bottom.</summary>
+    public static SceneObject Spring(SceneObject parent)
+    {
+        var spring = Size(UiFactory.Create("Spring", parent), 0, 0, 1);
+        spring.FlexibleHeight = 1;
+        return spring.Owner;
+    }
 
     /// <summary>Anchors a rect to the left middle of its parent at <paramref name="x"/>.</summary>
     public static void AtLeft(RectTransform rect, float x, Vector2 size)

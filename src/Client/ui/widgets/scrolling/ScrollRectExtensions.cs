@@ -1,6 +1,4 @@
-using System.Collections;
 using Korvath.Engine.UI;
-using Pellmoor.ClientFramework.Utils;
 
 namespace Korvath.UI;
 
@@ -8,10 +6,10 @@ namespace Korvath.UI;
 public static class ScrollRectExtensions
 {
     public static ScrollResetRoutine ResetVertical(this ScrollView scrollRect, float position) =>
-        Start(scrollRect, (view, value) => view.VerticalNormalizedPosition = value, position);
+        Start(new ScrollResetRoutine(scrollRect), (view, value) => view.VerticalNormalizedPosition = value, position);
 
     public static ScrollResetRoutine ResetHorizontal(this ScrollView scrollRect, float position) =>
-        Start(scrollRect, (view, value) => view.HorizontalNormalizedPosition = value, position);
+        Start(new ScrollResetRoutine(scrollRect), (view, value) => view.HorizontalNormalizedPosition = value, position);
 
     /// <summary>Stops the routine of a handle, if any; always none, so a caller forgets its handle in one assignment.</summary>
     public static ScrollResetRoutine? KillScrollRoutine(ScrollResetRoutine? handle)
@@ -20,18 +18,9 @@ public static class ScrollRectExtensions
         return null;
     }
 
-    private static ScrollResetRoutine Start(ScrollView scrollRect, Action<ScrollView, float> set, float position)
+    private static ScrollResetRoutine Start(ScrollResetRoutine handle, Action<ScrollView, float> set, float position)
     {
-        ArgumentNullException.ThrowIfNull(scrollRect);
-        var handle = new ScrollResetRoutine(scrollRect);
-        handle.Hold(scrollRect.StartRoutine(Reset(handle, set, position)));
+        handle.Begin(set, position);
         return handle;
-    }
-
-    private static IEnumerator Reset(ScrollResetRoutine handle, Action<ScrollView, float> set, float position)
-    {
-        yield return EngineUtils.WaitEndOfFrame;
-        set(handle.ScrollRect, position);
-        handle.OnRoutineComplete();
     }
 }

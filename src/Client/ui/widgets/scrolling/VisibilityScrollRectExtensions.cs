@@ -1,5 +1,4 @@
-using System.Collections;
-using Pellmoor.ClientFramework.Utils;
+using Korvath.Engine.UI;
 
 namespace Korvath.UI;
 
@@ -7,10 +6,10 @@ namespace Korvath.UI;
 public static class VisibilityScrollRectExtensions
 {
     public static VisibilityScrollResetRoutine ResetVertical(this VisibilityScrollRect scrollRect, float position) =>
-        Start(scrollRect, (view, value) => view.VerticalNormalizedPosition = value, position);
+        Start(new VisibilityScrollResetRoutine(scrollRect), (view, value) => view.VerticalNormalizedPosition = value, position);
 
     public static VisibilityScrollResetRoutine ResetHorizontal(this VisibilityScrollRect scrollRect, float position) =>
-        Start(scrollRect, (view, value) => view.HorizontalNormalizedPosition = value, position);
+        Start(new VisibilityScrollResetRoutine(scrollRect), (view, value) => view.HorizontalNormalizedPosition = value, position);
 
     /// <summary>Stops the routine of a handle, if any; always none.</summary>
     public static VisibilityScrollResetRoutine? KillScrollRoutine(VisibilityScrollResetRoutine? handle)
@@ -19,18 +18,9 @@ public static class VisibilityScrollRectExtensions
         return null;
     }
 
-    private static VisibilityScrollResetRoutine Start(VisibilityScrollRect scrollRect, Action<VisibilityScrollRect, float> set, float position)
+    private static VisibilityScrollResetRoutine Start(VisibilityScrollResetRoutine handle, Action<ScrollView, float> set, float position)
     {
-        ArgumentNullException.ThrowIfNull(scrollRect);
-        var handle = new VisibilityScrollResetRoutine(scrollRect);
-        handle.Hold(scrollRect.StartRoutine(Reset(handle, set, position)));
+        handle.Begin(set, position);
         return handle;
-    }
-
-    private static IEnumerator Reset(VisibilityScrollResetRoutine handle, Action<VisibilityScrollRect, float> set, float position)
-    {
-        yield return EngineUtils.WaitEndOfFrame;
-        set(handle.ScrollRect, position);
-        handle.OnRoutineComplete();
     }
 }

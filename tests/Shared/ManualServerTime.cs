@@ -1,10 +1,16 @@
-namespace Korvath.EndToEnd.Support;
+namespace Korvath.Tests.Shared;
 
 /// <summary>A clock for the local server that moves only when a test advances it; timers that come due fire on the advancing thread.</summary>
 internal sealed class ManualServerTime(DateTimeOffset start) : TimeProvider
 {
     private readonly List<Timer> timers = [];
     private DateTimeOffset now = start;
+
+    /// <summary>Starts at midnight UTC, 1 January 2030.</summary>
+    public ManualServerTime()
+        : this(new DateTimeOffset(2030, 1, 1, 0, 0, 0, TimeSpan.Zero))
+    {
+    }
 
     public long NowSeconds
     {

@@ -1,0 +1,19 @@
+using Korvath.Engine.UI;
+
+namespace Korvath.UI.Panels;
+
+// The popup's card fits what it shows: a few missing prices need far less than the frame's full height.
+public sealed partial class MissingResourcePanel
+{
+    public const float MaxCardHeight = 1120f;
+
+    protected override void OnLateUpdate()
+    {
+        // Every content has a frame of its own, so its card is this popup's alone to size.
+        if (Transform.Parent?.Parent is not { Owner.Name: "Card" } card || card.Owner.RectTransform is not { } rect || Owner.RectTransform is not { } own)
+            return;
+        var wanted = Math.Min(MaxCardHeight, FrameParts.HeaderHeight + 2 * FrameParts.ContentInset + LayoutUtility.GetPreferredHeight(own));
+        if (Math.Abs(rect.SizeDelta.Y - wanted) > 0.5f)
+            rect.SizeDelta = rect.SizeDelta with { Y = wanted };
+    }
+}

@@ -1,0 +1,12 @@
+namespace Korvath.UI.HUD;
+
+/// <summary>The parts of the scene the view states drive beyond the HUD, the cameras and the music.</summary>
+public sealed class HudViewNeighbours
+{
+    public IWorldMapEntry WorldMap { get; init; } = new PendingWorldMapEntry();
+
+    public ITutorialSceneBuilder TutorialScene { get; init; } = new PendingTutorialScene();
+
+    /// <summary>The city's structure canvases, or null while the city view has none.</summary>
+    public Func<IStructureCanvasTouches?> CanvasController { get; init; } = static () => null;
+}

@@ -1,0 +1,28 @@
+using Korvath.Engine;
+
+namespace Korvath.UI.HUD;
+
+/// <summary>What the view states do to the HUD root's areas and to the widgets that live on them.</summary>
+internal static class HudAreas
+{
+    public static void SetShown(Component? area, bool shown)
+    {
+        if (area is { IsDestroyed: false })
+            area.Owner.SetActive(shown);
+    }
+
+    /// <summary>The top container shows either the leaderboards button (another realm) or the empire cities button.</summary>
+    public static void ShowLeaderboardButton(MobileHud hud, bool leaderboard)
+    {
+        var top = hud.banner?.cityTopContainer;
+        top?.leaderboardButtonHolder?.SetActive(leaderboard);
+        top?.empireCitiesButtonHolder?.SetActive(!leaderboard);
+    }
+
+    public static void SetRealmViewButtons(MobileHud hud, bool enable) =>
+        MobileHud.WidgetOf<IHudFooterMenu>(hud.menu)?.SetRealmViewButtons(enable);
+
+    public static void Collapse(Component? strip) => MobileHud.WidgetOf<IHudCollapsiblePanel>(strip)?.Collapse(false);
+
+    public static void Close(Behaviour? actionsPanel) => (actionsPanel as IHudActionsPanel)?.Close();
+}

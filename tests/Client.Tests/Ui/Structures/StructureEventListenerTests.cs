@@ -1,0 +1,59 @@
+using Korvath.Engine;
+using Korvath.UI.Listeners;
+using Korvath.UI.Panels;
+using Pellmoor.ClientEngine.Activity;
+using static Korvath.Client.Tests.Model.Cities.CityWorld;
+
+namespace Korvath.Client.Tests.Ui.Structures;
+
+/// <summary>The prompts the game scene raises when the keep completes a level.</summary>
+public sealed class StructureEventListenerTests : IDisposable
+{
+    private readonly StructureScreens screens = new();
+
+    public void Dispose() => screens.Dispose();
+
+    private void KeepCompletes(int fromLevel, string more = "")
+    {
+        EngineHost.Current!.Preferences.SetInt(StructureEventListener.keyKeepLevelHitKey, 0);
+        screens.Load(Home(Structure("headquarters", 21, fromLevel, 0, ", \"upgrade_ts\": " + (StructureScreens.Noon + 10)) + more));
+        screens.At(StructureScreens.Noon + 11);
+        Assert.Equal(fromLevel + 1, screens.Structure("headquarters").Level);
+    }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    [InlineData(7, true)]
+    public void The_keep_reaching_a_level_above_two_opens_its_level_up_window(int fromLevel, bool opens)
+    {
+        KeepCompletes(fromLevel);
+
+        Assert.Equal(opens, screens.TopWindow()?.GetContentPanel() is RovuzKeepLevelUpPanel);
+    }
+
+    [Fact]
+    public void The_level_up_window_waits_until_the_open_window_is_closed()
+    {
+        screens.Load(Home(Structure("headquarters", 21, 2, 0, ", \"upgrade_ts\": " + (StructureScreens.Noon + 10)) + ", " + Structure("quarry", 22, 1)));
+        screens.OpenStructure(screens.Structure("quarry"));
+
+        screens.At(StructureScreens.Noon + 11);
+        Assert.IsType<UpgradeStructurePanel>(screens.TopWindow()!.GetContentPanel());
+
+        ActivityManager.Close(false);
+        screens.Windows.StepSeconds(1);
+        Assert.IsType<RovuzKeepLevelUpPanel>(screens.TopWindow()!.GetContentPanel());
+    }
+
+    [Theory]
+    [InlineData(12, 1)]
+    [InlineData(13, 0)]
+    [InlineData(7, 1)]
+    public void The_keep_reaching_a_city_move_level_leaves_the_move_prompt_pending(int fromLevel, int pending)
+    {
+        KeepCompletes(fromLevel);
+
+        Assert.Equal(pending, EngineHost.Current!.Preferences.GetInt(StructureEventListener.keyKeepLevelHitKey, 0));
+    }
+}

@@ -1,0 +1,9 @@
+namespace Korvath.Desktop.Tests.Window;
+
+/// <summary>The theme's colours as the screenshot tests tell them apart in a picture.</summary>
+internal static class ShotColours
+{
+    public static bool IsGold((byte R, byte G, byte B) p) => p.R > 180 && p.G > 120 && p.B < 120 && p.R > p.B + 80;
+
+    public static bool IsRed((byte R, byte G, byte B) p) => p.R > 150 && p.G < 120 && p.B < 110;
+}
