@@ -3,6 +3,7 @@ using Korvath.Desktop.Tests.Window;
 using Korvath.Engine.Diagnostics;
 using Korvath.Engine.Maths;
 using Korvath.UI;
+using Korvath.UI.Panels;
 using Korvath.UI.Troops;
 using Pellmoor.ClientEngine.Activity;
 
@@ -35,6 +36,21 @@ public sealed class TroopShotsTests : IClassFixture<TroopShotsTests.Shots>
         Assert.True(Count(png, new RectF(40, 140, 460, 700), IsGold) > 1500, "the gold frame, title and values are missing");
         Assert.DoesNotContain(shots.DetailTexts, text => text.StartsWith('~'));
     }
+
+    [Fact]
+    public void The_drinking_hole_and_shelter_pages_show_their_rows_and_no_raw_key()
+    {
+        using var hole = new PngPixels(shots.DrinkingHole);
+        using var shelter = new PngPixels(shots.Shelter);
+
+        var shields = Count(hole, new RectF(20, 420, 500, 420), IsInfo);
+        var frames = Count(shelter, new RectF(20, 500, 500, 340), IsGold);
+        Assert.True(shields > 2500, "the drinking hole's bar and allies' shields are missing: " + shields);
+        Assert.True(frames > 800, "the shelter's framed rows are missing: " + frames);
+        Assert.DoesNotContain(shots.ShelterTexts, text => text.StartsWith('~'));
+    }
+
+    private static bool IsInfo((byte R, byte G, byte B) p) => p.B > 150 && p.B > p.R + 60;
 
     private static bool IsGold((byte R, byte G, byte B) p) => p.R > 180 && p.G > 120 && p.B < 120 && p.R > p.B + 80;
 
@@ -81,6 +97,50 @@ public sealed class TroopShotsTests : IClassFixture<TroopShotsTests.Shots>
             DetailTexts = [.. ShownTexts(panel.Owner)];
             ActivityManager.Close(false);
             booted.Frames(10);
+            DrinkingHole = ShootAdded(home, structurePanel, "securitystation", "troopui-drinking-hole.png", hole =>
+            {
+                hole.Units.Add(Allied("lwt_infantry_tier_1", 800, 4201, "Maerwyn"));
+                hole.Units.Add(Allied("lwt_infantry_tier_2", 350, 4201, "Maerwyn"));
+                hole.Units.Add(Allied("lwt_cavalry_tier_2", 120, 4202, "Osric"));
+            });
+            Shelter = ShootAdded(home, structurePanel, "shelter", "troopui-shelter.png", _ => { });
+        }
+
+        public string DrinkingHole { get; }
+
+        public string Shelter { get; }
+
+        /// <summary>What the drinking hole's and the shelter's pages showed.</summary>
+        public List<string> ShelterTexts { get; } = [];
+
+        // The sample player holds neither, so each stands in the home for its picture only and leaves it after.
+        private string ShootAdded(City home, Korvath.UI.Panels.UpgradeStructurePanel structurePanel, string subtype, string shot, Action<Structure> fill)
+        {
+            var mold = Pellmoor.ClientEngine.Data.MoldManager.Get()!.CloneMold<Pellmoor.ClientEngine.Data.StructureMold>(subtype)!;
+            mold.level = 1;
+            var added = new Structure(mold);
+            home.AddStructure(added);
+            fill(added);
+            var window = Korvath.UI.Windows.Instance!.GetUpgradeStructureWindow();
+            structurePanel.ShowUpgradePanel(home, added);
+            ActivityManager.Show(window, true);
+            booted.Frames(60);
+            if (structurePanel.upgradeState!.DetailContainer is StructureDrinkingHoleContainer hole)
+                hole.tabContainer!.stationedTroopsContainer!.ListElements[0].GetComponent<DrinkingHoleStationedComponent>()!.OnHeaderClick();
+            booted.Frames(20);
+            var path = booted.Shoot(shot);
+            ShelterTexts.AddRange(ShownTexts(structurePanel.Owner));
+            ActivityManager.Close(false);
+            booted.Frames(20);
+            home.RemoveStructure(added);
+            return path;
+        }
+
+        private static Unit Allied(string subtype, long quantity, long owner, string name)
+        {
+            var unit = Unit.Create(subtype, owner, quantity)!;
+            (unit.NetworkOwnerName, unit.NetworkOwnerIcon) = (name, 2);
+            return unit;
         }
 
         public string Details { get; }

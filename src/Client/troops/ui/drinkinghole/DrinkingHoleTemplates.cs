@@ -111,7 +111,10 @@ internal static class DrinkingHoleTemplates
         var list = BuildUi.Column("Units", card, 12);
         list.RectTransform!.SizeDelta = new Vector2(WrapWidth, 0);
         var wrap = list.AddComponent<IconWrapContainer>();
+        // The icons keep their own size in a line; the wrap starts a new line when the next would not fit.
         var line = BuildUi.Row("Line", holder, UnitComponent.Size.Y, 12);
+        var lineLayout = line.GetComponent<HorizontalLayoutGroup>()!;
+        (lineLayout.ChildControlWidth, lineLayout.ChildControlHeight) = (false, false);
         (wrap.rowTemplate, wrap.elementTemplate, wrap.listTransform) = (line, icon.Owner, list.Transform);
         wrap.layoutGroup = line.GetComponent<HorizontalLayoutGroup>();
         list.SetActive(false);
@@ -130,8 +133,8 @@ internal static class DrinkingHoleTemplates
         var face = header.AddComponent<RaycastArea>();
         row.headerButton = header.AddComponent<Button>();
         row.headerButton.TargetGraphic = face;
-        row.avatar = BuildUi.Picture(header, "Avatar", 96, 96);
-        row.avatar.Enabled = true;
+        // The portrait sits on the alliance's shield badge, so a row reads as an ally before its portrait arrives.
+        row.avatar = BuildUi.Badge(header, "Avatar", 96, ThemeColors.Info, BadgeShape.Shield);
         row.playerName = BuildUi.Text(header, "Player", ThemeMetrics.BodySize + 2);
         (row.playerName.Font, row.playerName.Color) = (ThemeFonts.Body.Bold, row.inactiveHeaderColor);
         BuildUi.Size(row.playerName.Owner, -1, 96, 1);
