@@ -22,20 +22,27 @@ internal sealed unsafe class BareMeshLoop : IDisposable
     private readonly Matrix4x4 projection;
 
     public BareMeshLoop(RaylibBackend backend, LitMeshField field, SceneFrame frame)
+        : this(backend, field.Renderers, frame)
     {
+    }
+
+    /// <summary>The renderers' meshes with their shared materials' colours, from the camera of the engine's frame.</summary>
+    public BareMeshLoop(RaylibBackend backend, IReadOnlyList<MeshRenderer> renderers, SceneFrame frame)
+    {
+        var used = renderers.Select(r => r.SharedMaterial ?? RenderWorld.DefaultMaterial).Distinct().ToArray();
         var pass = backend.Scene;
         shader = pass.Shaders.Lit;
         var cameraView = frame.Views[0];
         view = GlMatrices.Placement(cameraView.View);
         projection = GlMatrices.Projection(cameraView.Projection);
-        meshes = [.. field.Renderers.Select(r => pass.Meshes.Get(r.Mesh!))];
-        placements = [.. field.Renderers.Select(r => GlMatrices.Placement(r.Transform.LocalToWorld))];
-        materials = [.. field.Materials.Select(NewMaterial)];
+        meshes = [.. renderers.Select(r => pass.Meshes.Get(r.Mesh!))];
+        placements = [.. renderers.Select(r => GlMatrices.Placement(r.Transform.LocalToWorld))];
+        materials = [.. used.Select(NewMaterial)];
         // The lights, ambient light and fog of the engine's frame, set once: they do not change.
         shader.SetView(frame, cameraView);
         shader.ViewStamp = -1;
         Background = cameraView.Background.ToNative();
-        MaterialOf = [.. field.Renderers.Select(r => Array.IndexOf(field.Materials, r.SharedMaterial))];
+        MaterialOf = [.. renderers.Select(r => Array.IndexOf(used, r.SharedMaterial ?? RenderWorld.DefaultMaterial))];
     }
 
     private Raylib_cs.Color Background { get; }

@@ -25,14 +25,17 @@ public sealed class BootedWindow : IDisposable
     private readonly string folder = Directory.CreateTempSubdirectory("korvath-screens-").FullName;
     private readonly RaylibBackend backend;
 
+    /// <param name="player">The sample player to play, by name; the server's default when null.</param>
     /// <param name="setUp">What the local server is told before the client boots (the player it gives a fresh device, say).</param>
-    public BootedWindow(Action<LocalGameServer>? setUp = null) : this(540, 960, setUp) { }
+    public BootedWindow(string? player = null, Action<LocalGameServer>? setUp = null) : this(540, 960, player, setUp) { }
 
     /// <summary>A window of <paramref name="width"/> by <paramref name="height"/>, to see a screen at another shape.</summary>
-    public BootedWindow(int width, int height, Action<LocalGameServer>? setUp = null)
+    public BootedWindow(int width, int height, string? player = null, Action<LocalGameServer>? setUp = null)
     {
         server.StartAsync(new LocalServerOptions { DataDirectory = DataDirectoryLocator.Locate(AppContext.BaseDirectory, Environment.CurrentDirectory) })
             .WaitAsync(Cap).GetAwaiter().GetResult();
+        if (player != null)
+            server.Script.UsePlayer(Korvath.LocalServer.Player.PlayerSource.Sample(player));
         setUp?.Invoke(server);
         KorvathServerEnvironment.Hosts = new ServerHostSettings("http://127.0.0.1:1", "http://127.0.0.1:1", server.HttpBaseAddress);
         GameBuildInfo.ServerEnvironment = KorvathServerEnvironment.Live();

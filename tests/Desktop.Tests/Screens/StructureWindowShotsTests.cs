@@ -38,7 +38,7 @@ public sealed class StructureWindowShotsTests : IClassFixture<StructureWindowSho
     /// <summary>Boots once with a small fortress, then opens and photographs each screen in turn.</summary>
     public sealed class Shots : IDisposable
     {
-        private readonly BootedWindow booted = new(server => server.Script.UsePlayer(PlayerSource.Exactly(Payload())));
+        private readonly BootedWindow booted = new(setUp: server => server.Script.UsePlayer(PlayerSource.Exactly(Payload())));
 
         public Shots()
         {

@@ -42,6 +42,7 @@ public sealed partial class BundleDownloadTests(SampleDataServerFixture fixture)
             Assert.Equal(Hubs.Order(), client.UnpackedHubs.Order());
             Assert.Contains("gui_kit", Requests(mark, "GET"));
             Assert.Contains("sounds", Requests(mark, "GET"));
+            Assert.Contains("city_fortress", Requests(mark, "GET"));
             Assert.Contains("gui_icons_hd", Requests(mark, "GET"));
             Assert.DoesNotContain("gui_icons_sd", Requests(mark, "GET"));
             Assert.NotEmpty(client.ShownProgress);

@@ -44,7 +44,7 @@ public sealed class SampleIconTests(SampleDataServerFixture fixture) : IDisposab
         foreach (var subtype in Subtypes("unit"))
             Ask("unit", subtype, (found, notFound) => SpriteResourceManager.GetUnitPortraitSprite(subtype, found, notFound));
         foreach (var subtype in Subtypes("research"))
-            Ask("research", subtype, (found, notFound) => SpriteResourceManager.GetResearchSprite(IconSpriteNames.SubtypeIconName(subtype), found, notFound));
+            Ask("research", subtype, (found, notFound) => SpriteResourceManager.GetResearchSprite(ResearchUtils.GetResearchSpriteName(subtype), found, notFound));
         foreach (var subtype in Subtypes("item"))
             Ask("item", subtype, (found, notFound) => SpriteResourceManager.GetItemSprite(IconSpriteNames.ItemIconName(subtype), found, notFound));
         foreach (var subtype in Subtypes("buff"))

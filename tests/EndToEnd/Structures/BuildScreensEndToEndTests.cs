@@ -170,13 +170,17 @@ public sealed class BuildScreensEndToEndTests(CityServerFixture fixture) : IClas
     }
 
     [Fact]
-    public void A_demolition_confirmed_in_its_message_box_takes_the_structure_down_on_both_sides()
+    public void A_demolition_confirmed_in_its_window_takes_the_structure_down_on_both_sides()
     {
         using var city = Play(player => AddStructure(player, Grounds, 3103, 1, 0));
         city.TapSlot(SlotType.Interior, 0);
         city.TapCaption("Demolish");
-        Assert.Contains("Demolish your Training Grounds? The building and its level are lost.", city.ShownTexts());
-        city.TapCaption("Demolish");
+        Assert.Contains("Level 1 Training Grounds", city.ShownTexts());
+        city.TapCaption("I want to tear this building down");
+        city.Tap("Demolish Structure Panel/Buttons/Demolish/Button");
+        city.Settle();
+        city.Client.Frames(40);
+        Assert.Null(city.Activity);
 
         Assert.Null(city.Home.GetStructureByBuildingType(StructureType.TrainingGrounds));
         city.AssertAgree();

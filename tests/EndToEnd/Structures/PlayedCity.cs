@@ -61,6 +61,13 @@ internal sealed class PlayedCity : IDisposable
         Client.Frames(40);
     }
 
+    /// <summary>A tap on the screen at a point counted from its top left corner.</summary>
+    public void TapScreen(float x, float yFromTop)
+    {
+        Play("{\"frame\": 0, \"tap\": [" + Num(x) + ", " + Num(yFromTop) + "]}");
+        Client.Frames(40);
+    }
+
     /// <summary>A tap on the shown object whose path ends with <paramref name="pathEnd"/>; the last one when several match.</summary>
     public void Tap(string pathEnd)
     {

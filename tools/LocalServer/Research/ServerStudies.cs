@@ -61,6 +61,8 @@ internal static class ServerStudies
         var reached = Json.Int(research["level"]) + 1;
         research["level"] = reached;
         research["upgrade_ts"] = 0;
+        if (research.ContainsKey("help_request_id"))
+            research["help_request_id"] = -1;
         var gain = Json.Long(ArmyRecords.Level(rules, "research", subtype, reached)?["power"]) - Json.Long(ArmyRecords.Level(rules, "research", subtype, reached - 1)?["power"]);
         player["power"] = Json.Long(player["power"]) + Math.Max(0, gain);
     }

@@ -16,6 +16,8 @@ internal sealed class StudyCommands(ArmyServices army)
     public const string ResearcherItem = "study_boost_2d";
     public const long ResearcherItemSeconds = 172800;
 
+    private long lastHelpId = 8000;
+
     private CityRules Rules => army.Rules;
 
     public static void RegisterMissing(CommandRegistry commands, ArmyServices army)
@@ -26,6 +28,7 @@ internal sealed class StudyCommands(ArmyServices army)
         commands.RegisterIfMissing(Interface + "upgrade_with_researcher", context => studies.Study(context, instant: false, boosting: true));
         commands.RegisterIfMissing(Interface + "instant_upgrade_with_researcher", context => studies.Study(context, instant: true, boosting: true));
         commands.RegisterIfMissing(Interface + "vip_complete", studies.FreeFinish);
+        commands.RegisterIfMissing(Interface + "request_help", studies.RequestHelp);
     }
 
     private CommandResult Study(CommandContext context, bool instant, bool boosting)
@@ -114,6 +117,25 @@ internal sealed class StudyCommands(ArmyServices army)
                 return Refuse("NotInFreeTime");
             ServerStudies.Complete(Rules, player, research);
             return CommandResult.Ok();
+        });
+    }
+
+    // The alliance is asked once per study; the id names the request the members' answers carry.
+    private CommandResult RequestHelp(CommandContext context)
+    {
+        var subtype = context.Parameters.Get("research_subtype");
+        return army.WithPlayer(context, player =>
+        {
+            var research = ServerStudies.Held(player, subtype);
+            if (!ServerStudies.IsStudying(research))
+                return Refuse("NotUpgrading");
+            if (Json.Long(player["alliance"], -1) <= 0)
+                return Refuse("NotInAlliance");
+            if (Json.Long(research!["help_request_id"], -1) >= 0)
+                return Refuse("HelpAlreadyRequested");
+            var id = Interlocked.Increment(ref lastHelpId);
+            research["help_request_id"] = id;
+            return CommandResult.OkWithData(new JsonObject { ["help_request_id"] = id });
         });
     }
 

@@ -23,7 +23,7 @@ internal struct ElementTargets<T>(MoldManager store, MoldReaderJson? rawReader, 
         else if (type != null && FindTemplate(type, subtype!) is { } template)
             target = CloneOf(template, subtype);
         else
-            target = RawTemplates.Apply(store, rawReader, new T(), type, subtype);
+            target = RawTemplates.Apply(store, rawReader, EmptyMolds<T>.Make(), type, subtype);
         if (!isMold)
             return target;
         if (target == null)

@@ -25,7 +25,7 @@ public static class JsonDataExtensions
         var type = PropertyNames.MemberText(value, "type"u8) ?? store.GetType(typeof(T));
         var subtype = PropertyNames.MemberText(value, "subtype"u8);
         if (RawReader(store) is { } reader)
-            return Filled(store, RawTemplates.Apply(store, reader, isMold ? Template<T>() : new T(), type, subtype), value);
+            return Filled(store, RawTemplates.Apply(store, reader, isMold ? Template<T>() : EmptyMolds<T>.Make(), type, subtype), value);
         if (isMold)
             return Filled(store, Template<T>(), value);
         return store.CloneMold(type, subtype) is T clone ? Filled(store, clone, value) : null;
@@ -112,7 +112,7 @@ public static class JsonDataExtensions
 
     internal static T Template<T>() where T : JsonGameMold, new()
     {
-        var mold = new T();
+        var mold = EmptyMolds<T>.Make();
         mold.SetMold();
         return mold;
     }

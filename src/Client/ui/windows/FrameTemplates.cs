@@ -22,7 +22,7 @@ internal static class FrameTemplates
         var rect = picture.RectTransform;
         (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1));
         (rect.SizeDelta, rect.AnchoredPosition) = (new Vector2(0, 560), new Vector2(0, -FrameParts.HeaderHeight));
-        (picture.PreserveAspect, picture.RaycastTarget, picture.Color) = (true, false, Korvath.Engine.Maths.Color.White);
+        (picture.PreserveAspect, picture.RaycastTarget, picture.Color, picture.Enabled) = (true, false, Korvath.Engine.Maths.Color.White, false);
         rect.SiblingIndex = 1;
         frame.background = picture;
         return frame;

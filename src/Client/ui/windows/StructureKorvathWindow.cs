@@ -13,7 +13,10 @@ public class StructureKorvathWindow : KorvathWindow
 
     public void SetBackgrounded(Sprite? sprite)
     {
-        if (background != null)
-            background.Sprite = sprite;
+        if (background == null)
+            return;
+        background.Sprite = sprite;
+        // Without a picture the frame shows its content alone, never a blank white block.
+        background.Enabled = sprite != null;
     }
 }

@@ -35,6 +35,8 @@ public sealed class WindowTemplates
         StatusPanel = UpdateStatusPanel.CreateTemplate(holder);
         StatusFeed = TwitterWindow.CreateTemplate(holder);
         Reward = Panels.RewardPanel.CreateTemplate(holder);
+        Buffs = BuffsPanel.CreateTemplate(holder);
+        DetailedUnit = Troops.DetailedUnitPanel.CreateTemplate(holder);
     }
 
     public SceneObject Holder { get; }
@@ -57,6 +59,8 @@ public sealed class WindowTemplates
     public UpdateStatusPanel StatusPanel { get; }
     public TwitterWindow StatusFeed { get; }
     public Panels.RewardPanel Reward { get; }
+    public BuffsPanel Buffs { get; }
+    public Troops.DetailedUnitPanel DetailedUnit { get; }
 
     /// <summary>The templates of the current engine host, made on first use.</summary>
     public static WindowTemplates Get()
@@ -82,5 +86,9 @@ public sealed class WindowTemplates
         registry.backgroundPanelTemplate = Background;
         registry.rewardsPanelMap = registry.Owner.GetComponent<RewardsPanelMap>() ?? registry.Owner.AddComponent<RewardsPanelMap>();
         registry.rewardsPanelMap.rewardPanel = Reward;
+        registry.buffPanelMap = registry.Owner.GetComponent<BuffPanelMap>() ?? registry.Owner.AddComponent<BuffPanelMap>();
+        registry.buffPanelMap.buffsPanelTemplate = Buffs;
+        registry.troopPanelMap = registry.Owner.GetComponent<TroopPanelMap>() ?? registry.Owner.AddComponent<TroopPanelMap>();
+        registry.troopPanelMap.detailedUnitPanel = DetailedUnit;
     }
 }

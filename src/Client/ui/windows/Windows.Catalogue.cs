@@ -6,9 +6,13 @@ namespace Korvath.UI;
 public sealed partial class Windows
 {
     public RewardsPanelMap? rewardsPanelMap;
+    public TroopPanelMap? troopPanelMap;
 
     /// <summary>What an opened item gave, in the full-screen overlay frame.</summary>
     public KorvathWindow GetRewardWindow() => Frame(rewardsPanelMap?.rewardPanel, fullscreenOverlayWindowTemplate);
+
+    /// <summary>One unit of a list with its lore and stats, as a tall popup.</summary>
+    public KorvathWindow GetDetailedUnitWindow() => Frame(troopPanelMap?.detailedUnitPanel, stretchPopupWindowTemplate);
 
     public KorvathWindow GetBuildStructureWindow() => Frame(StructureWindowTemplates.Get().BuildStructure, korvathWindowTemplate);
 

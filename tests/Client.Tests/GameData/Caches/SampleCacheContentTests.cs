@@ -17,7 +17,7 @@ public sealed class SampleCacheContentTests : IDisposable
     {
         var caches = SampleGame.Loaded(reader).Caches;
 
-        Assert.Equal([StructureType.TrainingGrounds, StructureType.Bestiary, StructureType.WarCouncil, StructureType.Sawbones], caches.StructureCache.GetAllowedStructures("slot5"));
+        Assert.Equal([StructureType.TrainingGrounds, StructureType.Bestiary, StructureType.WarCouncil, StructureType.Sawbones, StructureType.DrinkingHole], caches.StructureCache.GetAllowedStructures("slot5"));
         Assert.Equal(["crops_1", "crops_2", "crops_3"], caches.LocationCache.GetLocationSubtypes(WorldLocationCategoryType.Farm));
         Assert.Equal(3, caches.PlayerDataCache.GetVipLevels().Count);
         Assert.Equal(3, caches.AllianceDataCache.GetAllianceCacheLevels().Count);
@@ -103,15 +103,17 @@ public sealed class SampleCacheContentTests : IDisposable
         var log = GameLogCapture.Install();
         TestStores.Install(game.Store);
 
-        Assert.Equal(["lwt_infantry_tier_1", "lwt_infantry_tier_2", "lwt_cavalry_tier_2", "lwt_cavalry_tier_3"], Subtypes(units.GetUnits()));
+        Assert.Equal(["lwt_infantry_tier_1", "lwt_infantry_tier_2", "lwt_cavalry_tier_2", "lwt_cavalry_tier_3", "zrv_defenses_tier_1", "zrv_defenses_tier_2_a"],
+            Subtypes(units.GetUnits()));
         Assert.Equal(["lwt_cavalry_tier_2", "lwt_cavalry_tier_3"], Subtypes(units.GetUnitsByUnitType("cavalry")));
         Assert.Null(units.GetUnitsByUnitType("monsters"));
         // The knights are trained only below the bestiary's top level, so nowhere.
         Assert.Equal(["lwt_cavalry_tier_2"], Subtypes(units.GetBuildableUnits(StructureType.Bestiary)));
+        Assert.Equal(["zrv_defenses_tier_1", "zrv_defenses_tier_2_a"], Subtypes(units.GetBuildableUnits(StructureType.FortressWalls)));
         Assert.Null(UnitCache.GetStructureSubtypeFromUnitSubtype("lwt_cavalry_tier_3"));
         Assert.Equal("traininggrounds", UnitCache.GetStructureSubtypeFromUnitSubtype("lwt_infantry_tier_1"));
         Assert.Null(units.GetBuildableUnits(StructureType.Quarry));
-        Assert.StartsWith("error: No buildable units: Quarry: Units Loaded: 4", Assert.Single(log.Entries));
+        Assert.StartsWith("error: No buildable units: Quarry: Units Loaded: 6", Assert.Single(log.Entries));
     }
 
     [Fact]

@@ -20,7 +20,7 @@ public sealed class TroopModelTests : IDisposable
         Assert.Equal(("unit", "lwt_infantry_tier_2", "~unit_flagellants"), (unit.Type, unit.Subtype, unit.GetName()));
         Assert.Equal((150L, 4101L, "Maerwyn", 3), (unit.Quantity, unit.Owner, unit.NetworkOwnerName, unit.NetworkOwnerIcon));
         Assert.Equal((2, 6L, 30), (unit.Tier, unit.Power, unit.BuildCost));
-        Assert.Equal(("infantry", "melee", "rovuz"), (unit.UnitType?.Subtype, unit.CombatType?.Subtype, unit.Race?.Subtype));
+        Assert.Equal(("infantry", "melee", "empire"), (unit.UnitType?.Subtype, unit.CombatType?.Subtype, unit.Race?.Subtype));
         Assert.Equal(["structure", "research"], unit.Requirements.Select(requirement => requirement.Subtype));
         Assert.Equal([90L, 60L, 10L], unit.Costs.Select(cost => cost.Quantity));
         Assert.Equal(2L, Assert.Single(unit.UpkeepCosts).Quantity);
@@ -36,7 +36,10 @@ public sealed class TroopModelTests : IDisposable
     [InlineData(UnitStatType.Load, 18L)]
     [InlineData(UnitStatType.Power, 6L)]
     public void Stat_values_read_one_troop(UnitStatType stat, long value) =>
-        Assert.Equal(value, Stack("lwt_infantry_tier_2", 10).GetStatValue(stat));
+        Assert.Equal(value, ((Unit)ModelFixtures.Record<UnitMold>("""
+            {"subtype": "lwt_infantry_tier_2", "quantity": 10, "attributes": [{"subtype": "attack", "value": 20}, {"subtype": "defense", "value": 14},
+             {"subtype": "health", "value": 90}, {"subtype": "speed", "value": 40}, {"subtype": "load", "value": 18}]}
+            """)!).GetStatValue(stat));
 
     [Fact]
     public void Power_and_health_count_the_whole_stack_and_a_stat_outside_the_table_throws()

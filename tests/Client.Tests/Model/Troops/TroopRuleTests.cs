@@ -74,8 +74,8 @@ public sealed class TroopRuleTests : IDisposable
         var enemy = Unit.Create(StateTroops, 8, 10)!;
         var march = new FixedModifiers(combat: 0.5, unit: 0.25);
 
-        Assert.Equal(12 * 10, enemy.CalculateAttribute(march, "attack", true));
-        Assert.Equal(12 * 1.75, own.CalculateAttribute(march, "attack", false));
+        Assert.Equal(12 * 10, enemy.CalculateAttribute(march, "load", true));
+        Assert.Equal(12 * 1.75, own.CalculateAttribute(march, "load", false));
         Assert.Equal(40 * 1.25, own.CalculateAttribute(march, "speed", false));
     }
 

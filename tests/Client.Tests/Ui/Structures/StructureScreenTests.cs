@@ -120,8 +120,9 @@ public sealed class StructureScreenTests : IDisposable
         Assert.NotNull(screens.Home.GetStructureByBuildingType(StructureType.TrainingGrounds));
 
         screens.TapCaption("Demolish");
-        Assert.Contains("Demolish your Training Grounds? The building and its level are lost.", screens.Texts());
-        screens.TapCaption("Demolish");
+        Assert.Contains("Level 1 Training Grounds", screens.Texts());
+        screens.TapCaption("I want to tear this building down");
+        screens.Tap("Demolish Structure Panel/Buttons/Demolish/Button");
         Assert.Null(screens.Home.GetStructureByBuildingType(StructureType.TrainingGrounds));
     }
 

@@ -65,7 +65,7 @@ public static class CityPalette
     public static readonly Color Food = ResourceColors.Food;
     public static readonly Color Wood = ResourceColors.Wood;
     public static readonly Color Ore = ResourceColors.Iron;
-    public static readonly Color Plot = Color.FromHex("#C8B48A");
+    public static readonly Color Plot = Color.FromHex("#A99A78");
     public static readonly Color PlotEdge = Color.FromHex("#E9DFC7");
     public static readonly Color Scaffold = Color.FromHex("#C79A5B");
     public static readonly Color Bone = Color.FromHex("#E5DCC6");

@@ -20,13 +20,16 @@ public static class PlotModels
             m.Block(x, z, 5, 5, 0, 2.6f, StoneLight);
     }
 
-    /// <summary>A flat "+" lying on the pad.</summary>
+    /// <summary>
+    /// A flat "+" lying on the pad, its arms along the pad's diagonals: the city is seen at a 45° heading,
+    /// so they run across and up the screen.
+    /// </summary>
     public static void Plus(ShapeMesh m, float size)
     {
-        var arm = size * 0.22f;
-        var width = Math.Max(3, size * 0.06f);
-        m.Block(0, 0, arm * 2, width, 0.9f, 0.5f, PlotEdge);
-        m.Block(0, 0, width, arm * 2, 0.9f, 0.5f, PlotEdge);
+        var arm = size * 0.2f / MathF.Sqrt(2);
+        var width = Math.Max(3, size * 0.05f);
+        m.Slab(new Vector3(-arm, 0.9f, -arm), new Vector3(arm, 0.9f, arm), width, 0.5f, PlotEdge);
+        m.Slab(new Vector3(-arm, 0.9f, arm), new Vector3(arm, 0.9f, -arm), width, 0.5f, PlotEdge);
     }
 
     /// <summary>The walls' footing: a low broken course of stones round the octagon, with a gap for the gate.</summary>

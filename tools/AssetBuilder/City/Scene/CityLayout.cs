@@ -27,9 +27,9 @@ public sealed class CityLayout
     public IReadOnlyList<Slot> Slots => List("slots", s => new Slot(Text(s, "type"), Int(s, "position"), Point(s["at"]), Float(s, "size"),
         Int(s, "canvas"), s["inheritRotation"]?.GetValue<bool>() ?? false));
 
-    public IReadOnlyList<Vector3> PlateauCorners => Points(Object("plateau")["corners"]);
+    /// <summary>How far from the centre the plateau's grass reaches everywhere round its rim.</summary>
+    public float PlateauRadius => Float(Object("plateau"), "radius");
     public float PlateauTop => Float(Object("plateau"), "top");
-    public float PlateauDepth => Float(Object("plateau"), "depth");
     public float WardApothem => Float(Object("ward"), "apothem");
 
     public IReadOnlyList<Road> Roads => List("roads", r => new Road(Float(r, "width"), Points(r["points"])));
@@ -43,7 +43,6 @@ public sealed class CityLayout
     public (Vector3 At, float Yaw) WarWagon => (Point(Object("warWagon")["at"]), Float(Object("warWagon"), "yaw"));
     public IReadOnlyList<Vector3> GroundLocations => Points(root["groundLocations"]);
     public IReadOnlyList<Vector3> BombTargets(string group) => Points(Object("bombTargets")[group]);
-    public Vector3 CameraFocus => Point(root["cameraFocus"]);
     public IReadOnlyList<Tree> Trees => List("trees", t => new Tree(Point(t["at"]), Float(t, "size"), t["pine"]?.GetValue<bool>() ?? false));
     public IReadOnlyList<Rock> Rocks => List("rocks", r => new Rock(Point(r["at"]), Float(r, "size"), Int(r, "variant")));
     public IReadOnlyList<Vector3> Banners => Points(root["banners"]);

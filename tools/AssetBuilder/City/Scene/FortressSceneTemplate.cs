@@ -19,17 +19,15 @@ public sealed class FortressSceneTemplate(CityLayout layout, MeshLibrary meshes)
     public JsonObject Build()
     {
         var terrain = new TerrainModels(layout);
-        var (centre, size) = terrain.Plateau();
+        var reach = 2 * layout.PlateauRadius;
         return Node(Name, [Component("SlotController")],
         [
             Node("Terrain", [],
             [
-                Node("Ground", [Placement(Vector3.Zero), MeshPart(meshes.Use("terrain_ground", terrain.Ground), shadows: false)]),
                 Node("Roads", [Placement(Vector3.Zero), MeshPart(meshes.Use("terrain_roads", terrain.Roads), shadows: false)]),
                 Node("Paving", [Placement(Vector3.Zero), MeshPart(meshes.Use("terrain_paving", terrain.WardPaving), shadows: false)]),
-                Node("Cliffs", [Placement(Vector3.Zero), MeshPart(meshes.Use("terrain_cliffs", terrain.Cliffs), shadows: false)]),
-                Node("Lowland", [Placement(Vector3.Zero), MeshPart(meshes.Use("terrain_lowland", terrain.LowlandPlain), shadows: false)]),
-                Collider("Ground Collider", CityLayers.Ground, centre - new Vector3(0, 10, 0), -135, new Vector3(size.X, 20, size.Y)),
+                // The walkers cast their ground rays from height 0 down, so the walkable top lies a hair below the grass.
+                Collider("Ground Collider", CityLayers.Ground, new Vector3(0, layout.PlateauTop - 10.5f, 0), -135, new Vector3(reach, 20, reach)),
             ]),
             Node("Scenery", [],
             [
@@ -47,7 +45,6 @@ public sealed class FortressSceneTemplate(CityLayout layout, MeshLibrary meshes)
             BannersNode(),
             AttackNode(),
             RewardsNode(),
-            Anchor("Camera Focus", layout.CameraFocus),
         ]);
     }
 

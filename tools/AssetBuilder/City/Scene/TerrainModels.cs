@@ -6,34 +6,11 @@ using static Korvath.AssetBuilder.City.Models.CityPalette;
 namespace Korvath.AssetBuilder.City.Scene;
 
 /// <summary>
-/// The ground of the fortress: the plateau's top in cells coloured by what lies there (meadow, paving
-/// inside the walls, roads, worn earth round the fields), its rocky cliffs, and the lowland far below.
+/// What the fortress lays on the plateau's grass: its roads, the worn earth round the outer plots, the
+/// ward's flagstones inside the walls and the paved squares.
 /// </summary>
 public sealed class TerrainModels(CityLayout layout)
 {
-    private const float Cell = 20;
-
-    public (Vector2 Min, Vector2 Max) PlateauRange()
-    {
-        var corners = layout.PlateauCorners.Select(ScreenAxes.ToScreen).ToList();
-        return (new Vector2(corners.Min(c => c.X), corners.Min(c => c.Y)), new Vector2(corners.Max(c => c.X), corners.Max(c => c.Y)));
-    }
-
-    /// <summary>The meadow of the plateau's top, its colours blending over a grid; roads and paving lie over it.</summary>
-    public void Ground(ShapeMesh m)
-    {
-        m.Variation = 0;
-        var (min, max) = PlateauRange();
-        var corner = ScreenAxes.ToWorld(min.X, min.Y, layout.PlateauTop);
-        var across = ScreenAxes.ToWorld(max.X - min.X, 0);
-        var along = ScreenAxes.ToWorld(0, max.Y - min.Y);
-        m.Grid(corner, across, along, (int)((max.X - min.X) / Cell), (int)((max.Y - min.Y) / Cell), p =>
-        {
-            var screen = ScreenAxes.ToScreen(p);
-            return ColourAt(screen.X, screen.Y);
-        });
-    }
-
     /// <summary>The roads: an earth verge and a packed-dirt track along each polyline, with round joints.</summary>
     public void Roads(ShapeMesh m)
     {
@@ -43,6 +20,27 @@ public sealed class TerrainModels(CityLayout layout)
         var yard = layout.TrainingYard;
         Rectangle(m, yard.At, yard.Size + new Vector2(8), layout.PlateauTop + 0.5f, EarthDark);
         Rectangle(m, yard.At, yard.Size, layout.PlateauTop + 0.9f, Earth);
+        foreach (var slot in layout.Slots)
+            if (slot.Type is "Exterior" or "Trading" or "CapturePit") WornYard(m, slot.At, slot.Size * 0.62f);
+    }
+
+    // Trodden earth round a plot outside the walls: a ragged darker rim and a lighter floor.
+    private void WornYard(ShapeMesh m, Vector3 at, float radius)
+    {
+        m.Polygon(Ragged(at, radius + 8, layout.PlateauTop + 0.2f), Vector3.UnitY, EarthDark);
+        m.Polygon(Ragged(at, radius, layout.PlateauTop + 0.3f), Vector3.UnitY, Earth);
+    }
+
+    private static Vector3[] Ragged(Vector3 at, float radius, float y)
+    {
+        var ring = new Vector3[18];
+        for (var k = 0; k < ring.Length; k++)
+        {
+            var angle = 2 * MathF.PI * k / ring.Length;
+            var r = radius * (0.88f + 0.2f * Noise(at.X * 0.01f + k * 0.7f, at.Z * 0.01f));
+            ring[k] = new Vector3(at.X + MathF.Cos(angle) * r, y, at.Z + MathF.Sin(angle) * r);
+        }
+        return ring;
     }
 
     /// <summary>The ward's flagstones inside the walls and the paved square before the gate: mortar, then stones of varied tone.</summary>
@@ -114,70 +112,6 @@ public sealed class TerrainModels(CityLayout layout)
             ScreenAxes.ToWorld(c.X - hu, c.Y + hv, y), Vector3.UnitY, colour);
     }
 
-    public void Cliffs(ShapeMesh m)
-    {
-        m.Variation = 0.06f;
-        var (min, max) = PlateauRange();
-        var (top, bottom) = (layout.PlateauTop, layout.PlateauTop - layout.PlateauDepth);
-        Edge(m, new Vector2(min.X, min.Y), new Vector2(max.X, min.Y), new Vector2(0, -1), top, bottom);
-        Edge(m, new Vector2(max.X, min.Y), new Vector2(max.X, max.Y), new Vector2(1, 0), top, bottom);
-        Edge(m, new Vector2(max.X, max.Y), new Vector2(min.X, max.Y), new Vector2(0, 1), top, bottom);
-        Edge(m, new Vector2(min.X, max.Y), new Vector2(min.X, min.Y), new Vector2(-1, 0), top, bottom);
-    }
-
-    public void LowlandPlain(ShapeMesh m)
-    {
-        m.Variation = 0;
-        var y = layout.PlateauTop - layout.PlateauDepth;
-        const float size = 7000;
-        m.Grid(ScreenAxes.ToWorld(-size / 2, -size / 2, y), ScreenAxes.ToWorld(size, 0), ScreenAxes.ToWorld(0, size), 35, 35,
-            p => Color.Lerp(Lowland, GrassDark, Noise(p.X * 0.003f, p.Z * 0.003f)));
-    }
-
-    /// <summary>The plateau's centre on the ground and its extent along the screen axes.</summary>
-    public (Vector3 Centre, Vector2 Size) Plateau()
-    {
-        var (min, max) = PlateauRange();
-        var centre = (min + max) / 2;
-        return (ScreenAxes.ToWorld(centre.X, centre.Y, layout.PlateauTop), max - min);
-    }
-
-    // A rocky face from top to bottom along one side, with jutting strata and boulders at its foot.
-    private static void Edge(ShapeMesh m, Vector2 from, Vector2 to, Vector2 outward, float top, float bottom)
-    {
-        var length = Vector2.Distance(from, to);
-        var steps = Math.Max(1, (int)(length / 40));
-        var out3 = Vector3.Normalize(ScreenAxes.ToWorld(outward.X, outward.Y));
-        for (var i = 0; i < steps; i++)
-        {
-            var (p0, p1) = (Vector2.Lerp(from, to, (float)i / steps), Vector2.Lerp(from, to, (float)(i + 1) / steps));
-            var jut = 4 + Noise(p0.X * 0.05f, p0.Y * 0.05f) * 10;
-            var (a, b) = (ScreenAxes.ToWorld(p0.X, p0.Y), ScreenAxes.ToWorld(p1.X, p1.Y));
-            var mid = top - (top - bottom) * 0.45f;
-            m.Quad(a with { Y = top }, b with { Y = top }, b + out3 * jut + new Vector3(0, mid, 0), a + out3 * jut + new Vector3(0, mid, 0), out3, i % 2 == 0 ? Cliff : CliffDark);
-            m.Quad(a + out3 * jut + new Vector3(0, mid, 0), b + out3 * jut + new Vector3(0, mid, 0), b + out3 * (jut * 1.8f) + new Vector3(0, bottom, 0),
-                a + out3 * (jut * 1.8f) + new Vector3(0, bottom, 0), out3 - Vector3.UnitY * 0.2f, i % 2 == 0 ? CliffDark : Cliff);
-            m.Quad(a with { Y = top + 0.2f }, b with { Y = top + 0.2f }, b + out3 * 3 + new Vector3(0, top - 3, 0), a + out3 * 3 + new Vector3(0, top - 3, 0), out3 + Vector3.UnitY, GrassDark);
-            if (i % 3 == 1) m.Ball((a + b) / 2 + out3 * (jut * 2.4f) + new Vector3(0, bottom + 4, 0), 9 + jut, RockDark, 6, 3, 0.6f);
-        }
-    }
-
-    private Color ColourAt(float u, float v)
-    {
-        var world = ScreenAxes.ToWorld(u, v);
-        var n = Noise(u * 0.011f, v * 0.011f);
-        var fine = Noise(u * 0.05f + 31, v * 0.05f + 17);
-        var grass = n < 0.33f ? Color.Lerp(GrassDark, Grass, n * 3) : n < 0.66f ? Color.Lerp(Grass, Meadow, (n - 0.33f) * 3) : Color.Lerp(Meadow, GrassLight, (n - 0.66f) * 3);
-        grass = Color.Lerp(grass, GrassDark, fine * 0.22f);
-        foreach (var slot in layout.Slots)
-            if (slot.Type is "Exterior" or "Trading" or "CapturePit")
-            {
-                var worn = 1 - Math.Clamp((Vector3.Distance(world, slot.At) - slot.Size * 0.45f) / (slot.Size * 0.4f), 0, 1);
-                grass = Color.Lerp(grass, Earth, worn * 0.55f);
-            }
-        return grass;
-    }
-
     private static bool InWard(Vector3 world, float apothem)
     {
         for (var k = 0; k < 8; k++)
@@ -187,9 +121,6 @@ public sealed class TerrainModels(CityLayout layout)
         }
         return true;
     }
-
-
-
 
     /// <summary>Smooth value noise in 0..1, the same on every build.</summary>
     public static float Noise(float x, float y)

@@ -1,5 +1,7 @@
 using System.Numerics;
+using System.Text.Json.Nodes;
 using Korvath.AssetBuilder.City.Models;
+using Korvath.AssetBuilder.City.Scene;
 using static Korvath.AssetBuilder.City.Models.Architecture;
 using static Korvath.AssetBuilder.City.Models.CityPalette;
 
@@ -42,5 +44,19 @@ public sealed class CitadelModel : StructureModel
     public override IEnumerable<(string Kind, Vector3 At)> Effects(int band)
     {
         yield return ("Sparkle", new Vector3(0, CrystalHeight(band) + 4, 0));
+    }
+
+    // A ring of light round the crystal that the citadel lights while a study runs.
+    public override IEnumerable<JsonObject> Extras(int band, MeshLibrary meshes)
+    {
+        var halo = meshes.Use("citadel_halo", m => m.Column(0, 0, 16, -1, 2, Arcane, 12));
+        yield return TemplateJson.Node("Halo", [TemplateJson.Placement(new Vector3(0, CrystalHeight(band) + 4, 0)), TemplateJson.MeshPart(halo, "Glow", false)]);
+    }
+
+    public override IEnumerable<JsonObject> RootComponents()
+    {
+        yield return TemplateJson.Component("SorcerersCitadel");
+        yield return TemplateJson.Rig("Citadel");
+        yield return TemplateJson.Component("CitadelPose");
     }
 }

@@ -15,6 +15,7 @@ public static class CityAnimationGraphs
         ["Fury"] = Toggle("Fly", "Perched", "Land", "TakeOff"),
         ["Gate"] = Gate(),
         ["Rift"] = Toggle("Dormant", "Active", "Activate", "Deactivate"),
+        ["Citadel"] = Toggle("Dormant", "Active", "Activate", "Deactivate"),
         ["Cannon"] = Cannon(),
         ["Pulse"] = Once("Hidden", "Pulse", "Pulse", 0.6f),
         ["Dummy"] = Once("Idle", "Hit", "Attack", 0.5f),

@@ -35,7 +35,7 @@ public sealed class CityArt
         var sprites = AssetBundleManager.LoadAllAssets<Korvath.Engine.Rendering.Sprite>(AssetBundleType.Static, BundleName);
         if (meshes == null || templates == null)
         {
-            LogUtils.LogError("The city bundle is not loaded [bundle=" + BundleName + "]");
+            LogUtils.LogWarning("The city bundle is not loaded [bundle=" + BundleName + "]");
             return null;
         }
         return new CityArt(meshes, templates, sprites);

@@ -34,6 +34,7 @@ public static class CityTemplateComponents
         TemplateComponentTypes.Register<WallTower>();
         TemplateComponentTypes.Register<ChaoticRift>();
         TemplateComponentTypes.Register<BlastFurnace>();
+        TemplateComponentTypes.Register<SorcerersCitadel>();
         TemplateComponentTypes.Register<QuarryAnimationEvents>();
         TemplateComponentTypes.Register<WatchtowerFuries>();
         TemplateComponentTypes.Register<WarlordBastion>();
@@ -71,5 +72,6 @@ public static class CityTemplateComponents
         TemplateComponentTypes.Register<BombPose>();
         TemplateComponentTypes.Register<WagonPose>();
         TemplateComponentTypes.Register<RiftPose>();
+        TemplateComponentTypes.Register<CitadelPose>();
     }
 }

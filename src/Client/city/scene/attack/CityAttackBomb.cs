@@ -4,6 +4,8 @@ using Korvath.Engine.Animation;
 using Korvath.Engine.Audio;
 using Korvath.Engine.Maths;
 using Korvath.Engine.Rendering3D;
+using Korvath.Sounds;
+using Korvath.UI.ResourceManager;
 
 namespace Korvath.CityScene;
 
@@ -36,19 +38,23 @@ public sealed class CityAttackBomb : Behaviour, ICityTemplateBound
     /// <summary>The moment of impact, cued by the fall: the blast, the crater, the sound and the shake.</summary>
     public void OnImpact()
     {
-        CitySounds.PlaySingleSfx(audioSource, GetExplosionClip(), 1f);
+        SoundManager.instance?.PlaySingleSFX(audioSource, GetExplosionClip(), 1f);
         crater?.SetActive(true);
         CityEffect.Play(Owner, "Blast");
         if (shakeTransform != null)
             CityShake.Shake(shakeTransform, 0.6f, 3f, 10, 90f);
     }
 
-    public static string GetExplosionClip() => random.Range(0, 3) switch
+    public static AudioClip? GetExplosionClip()
     {
-        0 => "sfxExplosion1",
-        1 => "sfxExplosion2",
-        _ => "sfxExplosion3",
-    };
+        var clips = SceneResourceManager.Instance?.SoundResourceManager;
+        return random.Range(0, 3) switch
+        {
+            0 => clips?.sfxExplosion1,
+            1 => clips?.sfxExplosion2,
+            _ => clips?.sfxExplosion3,
+        };
+    }
 
     public void Remove() => animator?.SetTrigger(RemoveHash);
 

@@ -3,6 +3,7 @@ using Korvath.CityScene.Art;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Events;
+using Korvath.Sounds;
 
 namespace Korvath.CityScene;
 
@@ -134,7 +135,7 @@ public sealed class CityAttackController : Behaviour, ICityTemplateBound
 
     private IEnumerator Attack()
     {
-        CityMusic.StartCombat();
+        MusicManager.Instance?.SetMusic(MusicManager.MusicType.Combat);
         StartBrazenmawsFire();
         yield return new WaitSeconds(BombsDelayTime);
         for (var i = 0; i < MaxActiveBombsPerArea; i++)
@@ -146,6 +147,6 @@ public sealed class CityAttackController : Behaviour, ICityTemplateBound
         }
         yield return new WaitSeconds(BombIdleTime);
         EndAttack();
-        CityMusic.EndCombat();
+        MusicManager.Instance?.EndCombat();
     }
 }

@@ -1,5 +1,7 @@
 using Korvath.Engine;
 using Korvath.Engine.Audio;
+using Korvath.Sounds;
+using Korvath.UI.ResourceManager;
 
 namespace Korvath.CityScene;
 
@@ -10,7 +12,7 @@ public sealed class BlastFurnace : Behaviour
 
     protected override void OnCreated() => audioSource = GetComponent<AudioSource>();
 
-    public void PlaySizzleSound() => CitySounds.PlaySingleSfx(audioSource, "sfxSizzle1", 0.2f);
+    public void PlaySizzleSound() => SoundManager.instance?.PlaySingleSFX(audioSource, SceneResourceManager.Instance?.SoundResourceManager?.sfxSizzle1, 0.2f);
 
-    public void PlayFurnaceBlastSound() => CitySounds.PlaySingleSfx(audioSource, "sfxFurnaceBlast1", 1f);
+    public void PlayFurnaceBlastSound() => SoundManager.instance?.PlaySingleSFX(audioSource, SceneResourceManager.Instance?.SoundResourceManager?.sfxFurnaceBlast1, 1f);
 }

@@ -2,11 +2,12 @@ using Korvath.Graphics;
 
 namespace Korvath.CityScene;
 
-/// <summary>
-/// The world detail the city's figures and flocks are sized for, as the saved graphics settings hold it.
-/// The settings store comes with the graphics options; until then the desktop's setting is the highest.
-/// </summary>
+/// <summary>The world detail the city's figures and flocks are sized for, as the saved graphics settings hold it.</summary>
 public static class CityDetail
 {
-    public static WorldDetailQuality SavedWorldDetail() => WorldDetailQuality.High;
+    /// <summary>The saved setting; the highest while the settings store is not there or holds a value out of range.</summary>
+    public static WorldDetailQuality SavedWorldDetail() =>
+        GraphicsManager.instance?.savedSettings.worldDetailQuality is { } saved && Enum.IsDefined((WorldDetailQuality)saved)
+            ? (WorldDetailQuality)saved
+            : WorldDetailQuality.High;
 }

@@ -42,6 +42,10 @@ public sealed partial class FortressCharacterManager : Behaviour, ICityTemplateB
     public WorldDetailQuality lastQualityLevel { get; private set; }
     public bool started { get; private set; }
     public float warlordDefaultTraversal { get; } = WarlordTraversal.Default;
+
+    // The graphics settings' world-detail switch sets the figures' quality through this.
+    private Action<WorldDetailQuality>? qualityHook;
+
     public List<SceneObject> spawnedCharacters { get; } = [];
     public List<SceneObject> spawnedTrainingCharacters { get; } = [];
     public List<string> carrierList { get; } = [];
@@ -69,6 +73,8 @@ public sealed partial class FortressCharacterManager : Behaviour, ICityTemplateB
         SetListeners();
         resourceManager = SceneResourceManager.Instance?.TemplateResourceManager?.WorldMapResourceManager;
         SetQualityLevel(CityDetail.SavedWorldDetail());
+        qualityHook ??= SetQualityLevel;
+        GameGraphicsManager.FortressCharacterQuality = qualityHook;
         if (Player.GetCurrentPlayer() is not { } player)
             return;
         foreach (var carrier in player.GetMarchCarriers())
@@ -80,6 +86,8 @@ public sealed partial class FortressCharacterManager : Behaviour, ICityTemplateB
     protected override void OnDestroyed()
     {
         UnsetListeners();
+        if (GameGraphicsManager.FortressCharacterQuality == qualityHook)
+            GameGraphicsManager.FortressCharacterQuality = null;
         if (Instance == this)
             Instance = null;
     }

@@ -1,6 +1,8 @@
 using Korvath.Engine;
 using Korvath.Engine.Audio;
 using Korvath.Engine.Rendering3D;
+using Korvath.Sounds;
+using Korvath.UI.ResourceManager;
 
 namespace Korvath.CityScene;
 
@@ -13,14 +15,16 @@ public sealed class BrazenmawAnimationEvents : Behaviour
 
     protected override void OnCreated() => audioSourceLoud = GetComponent<AudioSource>();
 
-    public void PlayEnergySound() => CitySounds.PlaySingleSfx(audioSourceLoud, "sfxEnergyBlast1", 1f);
+    public void PlayEnergySound() => SoundManager.instance?.PlaySingleSFX(audioSourceLoud, Clips?.sfxEnergyBlast1, 1f);
 
     public void PlayFireSound()
     {
-        CitySounds.PlaySingleSfx(audioSourceLoud, GetCannonFireClip(), 0.8f);
-        CitySounds.PlaySingleSfx(audioSourceLoud, "sfxMagic3", 1f);
+        SoundManager.instance?.PlaySingleSFX(audioSourceLoud, GetCannonFireClip(), 0.8f);
+        SoundManager.instance?.PlaySingleSFX(audioSourceLoud, Clips?.sfxMagic3, 1f);
         Owner.GetComponentInChildren<ParticleSystem>()?.Play();
     }
 
-    public static string GetCannonFireClip() => random.Value < 0.5f ? "sfxCannonFire1" : "sfxCannonFire2";
+    public static AudioClip? GetCannonFireClip() => random.Value < 0.5f ? Clips?.sfxCannonFire1 : Clips?.sfxCannonFire2;
+
+    private static SoundResourceManager? Clips => SceneResourceManager.Instance?.SoundResourceManager;
 }

@@ -1,6 +1,8 @@
 using Korvath.Engine;
 using Korvath.Engine.Animation;
 using Korvath.Engine.Audio;
+using Korvath.Sounds;
+using Korvath.UI.ResourceManager;
 
 namespace Korvath.CityScene;
 
@@ -58,9 +60,11 @@ public sealed class FortressGate : Behaviour
         return false;
     }
 
-    public void PlayOpenSound() => CitySounds.PlaySingleSfx(audioSource, "sfxLargeDoorOpen", OpenVolume);
+    public void PlayOpenSound() => SoundManager.instance?.PlaySingleSFX(audioSource, Clips?.sfxLargeDoorOpen, OpenVolume);
 
-    public void PlayUnlockSound() => CitySounds.PlaySingleSfx(audioSource, "sfxLargeDoorUnlock", 1f);
+    public void PlayUnlockSound() => SoundManager.instance?.PlaySingleSFX(audioSource, Clips?.sfxLargeDoorUnlock, 1f);
 
-    public void PlayCloseSound() => CitySounds.PlaySingleSfx(audioSource, "sfxLargeDoorClose", 1f);
+    public void PlayCloseSound() => SoundManager.instance?.PlaySingleSFX(audioSource, Clips?.sfxLargeDoorClose, 1f);
+
+    private static SoundResourceManager? Clips => SceneResourceManager.Instance?.SoundResourceManager;
 }

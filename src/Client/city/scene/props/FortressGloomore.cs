@@ -7,6 +7,7 @@ using Korvath.Engine.Physics;
 using Korvath.Engine.Rendering3D;
 using Korvath.Engine.Tweening;
 using Korvath.Engine.UI;
+using Korvath.Sounds;
 
 namespace Korvath.CityScene;
 
@@ -67,7 +68,7 @@ public sealed class FortressGloomore : Behaviour, ICityTemplateBound
         var amount = (int)Math.Min(int.MaxValue, GetComponent<CityCollectableObject>()?.GetResourceShardsReward() ?? 0);
         HarvestToast(amount);
         SpawnCurrencyTrail(amount);
-        CitySounds.PlayActionClaim();
+        SoundManager.instance?.PlayActionClaim();
     }
 
     private IEnumerator FadeIn()

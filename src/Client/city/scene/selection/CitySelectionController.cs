@@ -7,6 +7,7 @@ using Korvath.Engine.Physics;
 using Korvath.Selection;
 using Pellmoor.ClientEngine.Core;
 using Pellmoor.ClientEngine.Scene;
+using Korvath.Sounds;
 
 namespace Korvath.CityScene;
 
@@ -78,7 +79,7 @@ public sealed class CitySelectionController : SelectionController
         if (changed.GetSlotInstance() is not { } slot)
             return;
         slot.PulseSelection();
-        CitySounds.PlayActionSelection();
+        SoundManager.instance?.PlayActionSelection();
         StartRoutine(OpenWindow(slot));
     }
 

@@ -1,8 +1,5 @@
 using Korvath.CityScene.Art;
 using Korvath.Engine;
-using Korvath.Engine.Audio;
-using Korvath.Engine.Rendering;
-using Korvath.Engine.Rendering3D;
 using Korvath.UI.ResourceManager;
 using Pellmoor.ClientEngine.Scene;
 using Pellmoor.ClientFramework.Log;
@@ -11,14 +8,17 @@ namespace Korvath.CityScene;
 
 /// <summary>
 /// Builds the home city in the game scene from the downloaded city bundle: the templates made ready and
-/// handed to the structure template store and the figure holders, the fortress scene itself (terrain,
-/// slots, figures, wagons, props) under the city root object, and, while the scene has none of its
-/// own, a city camera and the sun. The slots are in place before the session initialises the scene,
-/// so every structure finds its slot.
+/// handed to the structure template store and the figure holders, and the fortress scene itself (roads,
+/// slots, figures, wagons, props) on the plateau of the city's ground, with the tap controllers on the
+/// city camera, tilted to its 45° look. The slots are in place before the session initialises the
+/// scene, so every structure finds its slot.
 /// </summary>
 public static class FortressScene
 {
     public const string TemplatesName = "City Templates";
+
+    /// <summary>The ground's own paths, which the fortress's roads to its plots replace.</summary>
+    public static readonly string[] GroundPaths = ["City Ground/Paths", "City Ground/Ring Path"];
 
     /// <summary>The fortress's root object, or null when the city bundle was not there.</summary>
     public static SceneObject? Build()
@@ -43,28 +43,17 @@ public static class FortressScene
             return null;
         }
         var cityRoot = GameSceneGroup.Instance?.GetCityGroup() ?? new SceneObject("City");
-        var focus = Art.CityTemplateContext.Child(fortressTemplate, "Camera Focus")?.Transform.LocalPosition ?? System.Numerics.Vector3.Zero;
-        EnsureCamera(focus);
-        EnsureLight(cityRoot.Host);
+        foreach (var path in GroundPaths)
+            Art.CityTemplateContext.Child(cityRoot, path)?.SetActive(false);
+        if (CityCameras.City is { } camera)
+        {
+            CityTapControllers.AddTo(camera.Owner);
+            CityCameraPitch.Apply(camera);
+        }
+        else
+            LogUtils.LogError("The game scene has no city camera; taps in the city reach nothing");
         var fortress = SceneObject.Instantiate(fortressTemplate, cityRoot);
-        CitySounds.InterfaceSource = fortress.AddComponent<AudioSource>();
         LogUtils.Log("City scene built: " + templates.All.Count + " templates, " + (SlotController.Instance?.interiorSlots.Count ?? 0) + " interior slots");
         return fortress;
-    }
-
-    private static void EnsureCamera(System.Numerics.Vector3 focus)
-    {
-        if (CityCameras.City is { } existing)
-        {
-            CityCameraRig.AddSelection(existing.Owner);
-            return;
-        }
-        CityCameras.City = CityCameraRig.Build(focus);
-    }
-
-    private static void EnsureLight(EngineHost host)
-    {
-        if (RenderWorld.For(host).Lights.Count == 0)
-            CityLighting.Build(host);
     }
 }

@@ -84,9 +84,10 @@ public sealed partial class StructureStatusCanvas : Behaviour
         }
         if (progressTimer == null)
         {
-            var idle = StructureCanvasController.HasIdleState(structure);
-            if (idle) progressContainer?.SetActive(false);
-            Show(idle || structure.StructureType == StructureType.WarCouncil);
+            // Without a timer there is no countdown to show; the war council's standing canvas would
+            // otherwise keep an empty bar from its last upgrade or from the template.
+            progressContainer?.SetActive(false);
+            Show(StructureCanvasController.HasIdleState(structure) || structure.StructureType == StructureType.WarCouncil);
             return;
         }
         if (structure.StructureType == StructureType.SorcerersCitadel)

@@ -59,9 +59,9 @@ public sealed partial class BuilderComponent
         if (CanInstantFinish())
             new InstantFinishTask(research).Execute();
         else if (CanRequestAllianceHelp())
-            AllianceHelps.RequestHelp(timer);
+            new Korvath.Tasks.RequestResearchHelpTask(research).Execute();
         else
-            Windows.ThrowNotImplemented();
+            ResearchSpeedUps.Open(research);
     }
 
     private void SetInstantFinishLook() => SetLook(TimerButtonState.InstantFinish);

@@ -36,7 +36,7 @@ public sealed partial class UpgradeStructureInformationComponent
     public void OnDemolishClick()
     {
         if (Player.GetCurrentPlayer() != null && structure != null)
-            Demolitions.Confirm(structure);
+            DemolishStructureWindow.Open(structure);
     }
 
     /// <summary>"You have N", or "N / A" with both highlighted once the allowance is used up; 99 means no limit.</summary>

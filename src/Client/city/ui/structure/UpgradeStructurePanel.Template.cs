@@ -21,6 +21,8 @@ public sealed partial class UpgradeStructurePanel
         var detail = panel.upgradeDetailState = root.AddComponent<UpgradeStructureDetailState>();
         (detail.costContainerTemplate, detail.builderRequirementContainerTemplate) = (UpgradeStructureDetailBuildCostContainer.CreateTemplate(holder, parts), parts.Builders);
         (detail.requirementContainerTemplate, detail.rewardContainerTemplate) = (parts.Requirements, parts.Rewards);
+        AddResearchViews(panel, holder, parts);
+        Troops.TroopTemplates.AddTo(root, holder, parts);
         root.SetActive(false);
         return panel;
     }

@@ -1,0 +1,139 @@
+using System.Diagnostics;
+using Korvath.Engine;
+using Korvath.Engine.Platform;
+using Korvath.Engine.Raylib;
+using Korvath.Engine.Rendering3D;
+using Korvath.Engine.Time;
+using Korvath.LocalServer;
+using Korvath.Lighting;
+using Korvath.Profile;
+using Pellmoor.ClientEngine.Core;
+using Pellmoor.ClientEngine.Scene;
+using Pellmoor.ClientFramework.Net.Common;
+
+namespace Korvath.Bench.Scene3D;
+
+/// <summary>
+/// A frame of the developed player's city in the real client (booted against its own local server into
+/// the game scene, at a fixed noon, left to settle, then idle: no input) beside a bare Raylib loop
+/// drawing the same meshes, as they stand once settled, with the engine's lit shader, in one window and
+/// one run. The loops take turns in blocks and each reports the median of its blocks.
+/// Run with: bash scripts/with-display.sh dotnet run -c Release --project bench/Korvath.Bench -- city [frames]
+///
+/// Measured under Xvfb (llvmpipe 256 bits, 540x960, the machine shared with other work; 174 meshes,
+/// 61,511 triangles), 6 blocks of 120 frames, medians:
+///   city frame     49.57 ms  (blocks 26.77 47.69 71.69 75.70 51.45 42.61)
+///   bare Raylib    46.20 ms  (blocks 31.40 71.36 60.93 42.52 30.93 49.89)
+///   city / bare    1.073x; city bytes allocated per idle frame 191.6
+/// An earlier run of 6 blocks of 60 frames: 32.10 against 36.47 ms (0.880x), 45.8 bytes per frame. The
+/// bytes come and go with the game time run, and most are not the city's: over 600 frames with the
+/// fortress switched off, 169 of 222 bytes per frame remain (34 of 45 in a shorter run).
+/// </summary>
+internal static class CityFrameProbe
+{
+    private const int Blocks = 6;
+    private static readonly TimeSpan Cap = TimeSpan.FromSeconds(90);
+
+    public static int Run(int framesPerBlock)
+    {
+        var folder = Directory.CreateTempSubdirectory("korvath-city-bench-").FullName;
+        var server = new LocalGameServer();
+        server.StartAsync(new LocalServerOptions { DataDirectory = DataDirectoryLocator.Locate(AppContext.BaseDirectory, Environment.CurrentDirectory) })
+            .WaitAsync(Cap).GetAwaiter().GetResult();
+        try
+        {
+            return Measure(server, folder, framesPerBlock);
+        }
+        finally
+        {
+            server.DisposeAsync().AsTask().WaitAsync(Cap).GetAwaiter().GetResult();
+            try { Directory.Delete(folder, recursive: true); }
+            catch (IOException) { }
+        }
+    }
+
+    private static int Measure(LocalGameServer server, string folder, int framesPerBlock)
+    {
+        KorvathServerEnvironment.Hosts = new ServerHostSettings("http://127.0.0.1:1", "http://127.0.0.1:1", server.HttpBaseAddress);
+        GameBuildInfo.ServerEnvironment = KorvathServerEnvironment.Live();
+        KorvathConsentProvider.GrantedForThisRun = true;
+        Korvath.AssetBundles.AssetBundleManager.GrantedForThisRun = true;
+        EngineLoader.KeyChainFile = Path.Combine(folder, "keychain.json");
+        using var backend = new RaylibBackend(new RaylibWindowOptions { Width = 540, Height = 960, VSync = false, Resizable = false, Title = "Korvath city bench" });
+        var clock = new ManualClock();
+        using var host = new EngineHost(backend, clock, new AppPaths(Path.Combine(folder, "data")));
+        host.Time.TargetFrameRate = 0;
+        ClientScenes.Register(host.Scenes);
+        host.Scenes.LoadScene(ClientScenes.LoadingSceneName);
+        if (!Boot(host, clock))
+        {
+            Console.Error.WriteLine("The client did not reach the developed player's city within " + Cap.TotalSeconds + " s");
+            return 1;
+        }
+        var cycle = LightingManager.Instance?.dayCycle;
+        cycle?.SetMode(DayCycleMode.FixedTime, update: false);
+        cycle?.UpdateProgress(12f, update: true);
+        for (var i = 0; i < 60 * 16; i++) Step(host, clock);
+
+        var renderers = RenderWorld.For(host).Renderers.OfType<MeshRenderer>()
+            .Where(r => r.Enabled && r.Owner.ActiveInHierarchy && r.Mesh != null).ToList();
+        using var bare = new BareMeshLoop(backend, renderers, host.SceneFrame);
+        var (width, height) = (backend.ScreenWidth, backend.ScreenHeight);
+        Console.WriteLine($"{renderers.Count} meshes, {renderers.Sum(r => r.Mesh!.TriangleCount)} triangles, {width}x{height}, GL {backend.GraphicsDeviceName}");
+
+        Action engineFrame = () => Step(host, clock);
+        Action bareFrame = () => bare.Frame(width, height);
+        Block(framesPerBlock, engineFrame, out _);
+        Block(framesPerBlock, bareFrame, out _);
+        var engine = new List<double>();
+        var raw = new List<double>();
+        long allocated = 0;
+        for (var block = 0; block < Blocks; block++)
+        {
+            engine.Add(Block(framesPerBlock, engineFrame, out var bytes));
+            allocated += bytes;
+            raw.Add(Block(framesPerBlock, bareFrame, out _));
+        }
+        var (engineMs, rawMs) = (Median(engine), Median(raw));
+        Console.WriteLine($"city frame     {engineMs,7:F2} ms  (blocks {string.Join(" ", engine.Select(v => v.ToString("F2")))})");
+        Console.WriteLine($"bare Raylib    {rawMs,7:F2} ms  (blocks {string.Join(" ", raw.Select(v => v.ToString("F2")))})");
+        Console.WriteLine($"city / bare    {engineMs / rawMs,7:F3}x");
+        Console.WriteLine($"city bytes allocated per idle frame: {(double)allocated / (Blocks * framesPerBlock):F1}");
+        return 0;
+    }
+
+    private static bool Boot(EngineHost host, ManualClock clock)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!(GameScene.Get() != null && GameManager.Instance.GetGameSession()?.GetPlayer() != null))
+        {
+            if (watch.Elapsed > Cap) return false;
+            Step(host, clock);
+            Thread.Sleep(1);
+        }
+        return true;
+    }
+
+    private static void Step(EngineHost host, ManualClock clock)
+    {
+        clock.Advance(1.0 / 60);
+        host.Step(1f / 60);
+    }
+
+    /// <summary>Milliseconds per frame over one block, and the bytes the frames allocated.</summary>
+    private static double Block(int frames, Action frame, out long allocated)
+    {
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        var start = Stopwatch.GetTimestamp();
+        for (var i = 0; i < frames; i++) frame();
+        var elapsed = Stopwatch.GetElapsedTime(start);
+        allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        return elapsed.TotalMilliseconds / frames;
+    }
+
+    private static double Median(List<double> values)
+    {
+        var sorted = values.Order().ToArray();
+        return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
+    }
+}

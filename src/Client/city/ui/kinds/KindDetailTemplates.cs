@@ -1,0 +1,46 @@
+using Korvath.Data;
+using Korvath.Engine;
+
+namespace Korvath.UI.Panels;
+
+/// <summary>
+/// The templates of the structure window's kind screens (the watchtower's, the siege battery's, a
+/// producer's, the keep's, a temple's) and of their popups, made once per engine host on first use;
+/// the detail containers are given to the window's content manager.
+/// </summary>
+public sealed class KindDetailTemplates
+{
+    private static KindDetailTemplates? current;
+
+    private KindDetailTemplates(SceneObject holder)
+    {
+        Holder = holder;
+        WatchtowerTiers = WatchTowerExtendedInfoPanel.CreateTemplate(holder);
+        DemolishStructure = DemolishStructureWindow.CreateTemplate(holder);
+        var contents = StructureUIContentResourceManager.Instance;
+        contents.kindTemplates[StructureType.WatchTower] = WatchtowerComponent.CreateTemplate(holder);
+        contents.kindTemplates[StructureType.Brazenmaws] = BrazenmawStructureComponent.CreateTemplate(holder);
+        contents.kindTemplates[StructureType.RovuzKeep] = StructureRovuzKeepContainer.CreateTemplate(holder);
+        var temple = FactionTempleHeaderComponent.CreateTemplate(holder);
+        foreach (var kind in TempleFaction.ByTemple.Keys)
+            contents.kindTemplates[kind] = temple;
+        contents.resourceProductionTemplate = ResourceProductionContainer.CreateTemplate(holder);
+    }
+
+    public SceneObject Holder { get; }
+
+    public WatchTowerExtendedInfoPanel WatchtowerTiers { get; }
+
+    public DemolishStructureWindow DemolishStructure { get; }
+
+    public static KindDetailTemplates Get()
+    {
+        var host = EngineHost.Current ?? throw new InvalidOperationException("No engine host is running.");
+        if (current != null && !current.Holder.IsDestroyed && current.Holder.Host == host)
+            return current;
+        var holder = new SceneObject("Kind Detail Templates", null, isUi: true);
+        holder.SetActive(false);
+        SceneObject.KeepAcrossSceneLoads(holder);
+        return current = new KindDetailTemplates(holder);
+    }
+}

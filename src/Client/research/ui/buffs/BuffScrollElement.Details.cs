@@ -1,0 +1,28 @@
+using Korvath.Data;
+using Korvath.Events;
+using Korvath.UI.Events;
+using Korvath.UI.ResourceManager;
+
+namespace Korvath.UI;
+
+// What a tap on a boost shows: the family's tooltip for a compound kind, the boost's own name and text otherwise.
+public partial class BuffScrollElement
+{
+    public void OnDetailsClick()
+    {
+        if (buff == null)
+            return;
+        var buffType = BuffTypeConverter.Get(buff.subtype);
+        if (buffType != BuffType.Debug)
+        {
+            if (BuffUtils.IsCompoundBuff(buffType))
+            {
+                var representative = GetCompoundBuffType(buffType);
+                TooltipPanel.ShowTooltip(GetBuffInfo(representative, buff.Modifier), GetBuffName(representative), Transform, TooltipOrientation.Bottom, false);
+            }
+            else if (DescriptionResourceManager.GetBuff(buffType) is { } description)
+                TooltipPanel.ShowTooltip(description.Description ?? string.Empty, description.Name, Transform, TooltipOrientation.Bottom, false);
+        }
+        PlayerEvents.FireUIEvent(new ButtonClickEventArgs(ButtonSound.Secondary));
+    }
+}

@@ -1,0 +1,49 @@
+using Korvath.Data;
+using Korvath.Engine;
+using Korvath.Engine.Rendering;
+using Korvath.Engine.UI;
+using Korvath.Events;
+using Korvath.Text.Language;
+using Korvath.UI.Events;
+
+namespace Korvath.UI;
+
+/// <summary>The realm title the player holds, as a row of the buffs window: lasting, with its kind shown by its icon.</summary>
+public sealed class BuffScrollTitleElement : Behaviour
+{
+    public const string Infinity = "\u221E";
+
+    public Image? titleIcon;
+    public Sprite? isPositiveSprite;
+    public Sprite? isNegativeSprite;
+    public Label? sliderText;
+    public Slider? slider;
+    public Button? button;
+
+    private Title? title;
+
+    public void Init(Title held)
+    {
+        title = held;
+        if (titleIcon != null)
+            titleIcon.Sprite = held.IsPositive() ? isPositiveSprite : isNegativeSprite;
+        if (sliderText != null)
+            sliderText.Text = Infinity;
+        if (slider != null)
+            (slider.MaxValue, slider.Value) = (1, 1);
+        button?.OnClick.AddListener(OnDetailsClick);
+    }
+
+    public void OnDetailsClick()
+    {
+        if (title != null)
+            TooltipPanel.ShowTooltip(TitleStats(title), LanguageContext.GetServerLanguageEntry(title.Name), Transform, TooltipOrientation.Bottom, false);
+        PlayerEvents.FireUIEvent(new ButtonClickEventArgs(ButtonSound.Secondary));
+    }
+
+    protected override void OnDisabled() => button?.OnClick.RemoveListener(OnDetailsClick);
+
+    // What the title grants, one stat a line, as the stat's name and its bonus.
+    private static string TitleStats(Title held) => string.Join("\n", held.Stats.Select(stat =>
+        (LanguageContext.GetServerLanguageEntry(stat.Name) ?? string.Empty) + " " + Korvath.Utils.FormatUtils.DisplayDoublePercentage(stat.Modifier)));
+}

@@ -1,0 +1,98 @@
+using Korvath.Data;
+using Korvath.Engine;
+using Korvath.Events;
+using Korvath.UI.Events;
+using Pellmoor.ClientEngine.Data;
+
+namespace Korvath.UI.Panels;
+
+/// <summary>
+/// The research structure's part of the structure window: a row per study running now, then a row per
+/// research category in a fixed order, each opening that category's tree.
+/// </summary>
+public sealed partial class ResearchTreeContainer : StructureDetailContainer
+{
+    public ResearchTreeDetailComponent? researchTreeComponentTemplate;
+    public BuilderComponent? timerTemplate;
+
+    private static readonly string[] researchCategorySubtypes = ["category1", "category7", "category2", "category4", "category3", "category6", "category5"];
+
+    private readonly List<BuilderComponent> timerList = [];
+
+    public IReadOnlyList<BuilderComponent> TimerList => timerList;
+
+    public override void SetStructure(UpgradeStructurePanel panel, Structure structure)
+    {
+        foreach (var research in ResearchUtils.GetCurrentResearch() ?? [])
+        {
+            if (timerTemplate == null)
+                break;
+            var row = Spawn(timerTemplate);
+            row.SetResearch(research);
+            timerList.Add(row);
+        }
+        foreach (var subtype in researchCategorySubtypes)
+        {
+            if (researchTreeComponentTemplate == null || MoldManager.Get()?.GetMold<ResearchCategoryMold>(subtype) is not { } mold)
+                continue;
+            var row = Spawn(researchTreeComponentTemplate);
+            row.Init(mold);
+            var category = ResearchCategoryTypeConverter.Get(subtype);
+            row.button?.OnClick.AddListener(() => OpenTree(panel, structure, category));
+        }
+    }
+
+    /// <summary>The row of the running study whose name is the research's, or none.</summary>
+    public BuilderComponent? GetTimerComponent(Research research) =>
+        timerList.Find(row => row is { IsDestroyed: false } && row.GetResearch()?.GetName() == research.GetName());
+
+    /// <summary>The row of the running study of that subtype, or none; guided steps point at its speed-up.</summary>
+    public BuilderComponent? GetTimerComponent(string researchSubtype) =>
+        timerList.Find(row => row is { IsDestroyed: false } && row.GetResearch()?.Subtype == researchSubtype);
+
+    /// <summary>The first category row among the content's own children for that category, or none.</summary>
+    public ResearchTreeDetailComponent? GetResearchCategoryComponent(ResearchCategoryType category)
+    {
+        var subtype = ResearchCategoryTypeConverter.Get(category);
+        var parent = content ?? Transform;
+        for (var i = 0; i < parent.ChildCount; i++)
+        {
+            if (parent.GetChild(i).Owner.GetComponent<ResearchTreeDetailComponent>() is { } row && row.ResearchCategoryMold?.subtype == subtype)
+                return row;
+        }
+        return null;
+    }
+
+    public void DestroyBuilderComponent(Research research)
+    {
+        if (GetTimerComponent(research) is not { } row)
+            return;
+        timerList.Remove(row);
+        SceneObject.Destroy(row.Owner);
+    }
+
+    protected override void OnEnabled() => PlayerEvents.HandlePlayerEvents(events => events.ResearchEvent += OnResearchEvent);
+
+    protected override void OnDisabled() => PlayerEvents.HandlePlayerEvents(events => events.ResearchEvent -= OnResearchEvent);
+
+    private void OnResearchEvent(object? sender, ResearchEventArgs args)
+    {
+        if (!IsDestroyed && args.EventType == ResearchEventType.ResearchCompleted && args.Research is { } research)
+            DestroyBuilderComponent(research);
+    }
+
+    private static void OpenTree(UpgradeStructurePanel panel, Structure structure, ResearchCategoryType category)
+    {
+        if (structure.City is { } city)
+            panel.ShowResearchTree(city, structure, category);
+        WindowSounds.Raise(ButtonSound.Secondary);
+        WindowSounds.Raise(ButtonSound.WindowOpen);
+    }
+
+    private T Spawn<T>(T template) where T : Component
+    {
+        var row = SceneObject.Instantiate(template, (content ?? Transform).Owner);
+        row.Owner.SetActive(true);
+        return row;
+    }
+}

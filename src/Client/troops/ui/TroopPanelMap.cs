@@ -1,0 +1,11 @@
+using Korvath.Engine;
+using Korvath.UI.Troops;
+
+namespace Korvath.UI;
+
+/// <summary>The content templates of the troop screens that open as windows of their own.</summary>
+public sealed class TroopPanelMap : Behaviour
+{
+    /// <summary>Set in the scene.</summary>
+    public DetailedUnitPanel? detailedUnitPanel;
+}

@@ -1,0 +1,100 @@
+using System.Globalization;
+using Korvath.Data;
+using Korvath.Engine;
+using Korvath.Engine.UI;
+using Korvath.Events;
+using Korvath.Tasks;
+using Korvath.Utils;
+
+namespace Korvath.UI.Troops;
+
+/// <summary>
+/// Troops the player keeps in an ally's city: the host, its city's name once the host is known, the
+/// tile, and the troops; its action calls them home.
+/// </summary>
+public sealed class DrinkingHoleDonatedComponent : DrinkingHoleComponentBase
+{
+    public Label? unitLocationName;
+    public Label? unitLocationCoords;
+
+    private long totalUnits;
+    private long playerUid = -1;
+    private int cityPosX;
+    private int cityPosY;
+    private DrinkingHoleDonatedHeaderComponent? parentComponent;
+    private Player? targetPlayer;
+    private EventHandler<PlayerUpdateEventArgs>? onPlayerUpdate;
+    private PlayerEvents? bus;
+
+    public long PlayerUid => playerUid;
+
+    public Player? TargetPlayer => targetPlayer;
+
+    public void Init(DrinkingHoleDonatedHeaderComponent parent, StationedUnits entry)
+    {
+        ArgumentNullException.ThrowIfNull(entry);
+        parentComponent = parent;
+        (playerUid, cityPosX, cityPosY) = (entry.PlayerUid, entry.X, entry.Y);
+        wrapContainer?.Init();
+        HandleAvatar(entry.NetworkPlayerIcon);
+        FindHost();
+        if (playerName != null)
+            playerName.Text = Label.Escape(entry.GetDisplayName());
+        if (unitLocationCoords != null)
+            unitLocationCoords.Text = cityPosX.ToString(CultureInfo.InvariantCulture) + ", " + cityPosY.ToString(CultureInfo.InvariantCulture);
+        totalUnits = 0;
+        foreach (var unit in entry.Units)
+        {
+            AddListElement(unit);
+            totalUnits += unit.Quantity;
+        }
+        if (totalUnitsLabel != null)
+            totalUnitsLabel.Text = FormatUtils.LargeValueFormat(totalUnits);
+        unitQuantity = totalUnits;
+    }
+
+    public override void OnClick()
+    {
+        if (new RecallStationedUnitsTask(Player.GetCurrentHome(), cityPosX, cityPosY, playerUid).Execute())
+            parentComponent?.RemoveElement(Owner);
+    }
+
+    /// <summary>The host as it arrived: the host's city at the tile names the row.</summary>
+    public void MemberLoaded(Player host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        targetPlayer = host;
+        var city = host.GetCities().Find(c => c.X == cityPosX && c.Y == cityPosY);
+        if (city == null || unitLocationName == null)
+            return;
+        unitLocationName.Text = Label.Escape(city.GetDisplayName());
+        unitLocationName.Owner.SetActive(true);
+    }
+
+    protected override void OnDisabled() => StopWaiting();
+
+    // The alliance's member list is not kept on the client, so the host is always looked up.
+    private void FindHost()
+    {
+        if (!new PlayerLookupTask(playerUid).Execute())
+            return;
+        bus = PlayerEvents.Get();
+        if (bus == null)
+            return;
+        onPlayerUpdate ??= (_, args) =>
+        {
+            if (IsDestroyed || args.Player?.UniqueId != playerUid)
+                return;
+            MemberLoaded(args.Player);
+            StopWaiting();
+        };
+        bus.PlayerUpdateEvent += onPlayerUpdate;
+    }
+
+    private void StopWaiting()
+    {
+        if (bus != null && onPlayerUpdate != null)
+            bus.PlayerUpdateEvent -= onPlayerUpdate;
+        bus = null;
+    }
+}

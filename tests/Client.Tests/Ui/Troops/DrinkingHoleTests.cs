@@ -1,0 +1,132 @@
+using Korvath.Data;
+using Korvath.Engine;
+using Korvath.Events;
+using Korvath.UI.Panels;
+using Korvath.UI.Troops;
+using static Korvath.Client.Tests.Model.Cities.CityWorld;
+using static Korvath.Client.Tests.Model.Troops.TroopHome;
+using TroopHome = Korvath.Client.Tests.Model.Troops.TroopHome;
+
+namespace Korvath.Client.Tests.Ui.Troops;
+
+/// <summary>The drinking hole's page: allies' troops stationed in the home and the player's stationed with allies, sent home and recalled by taps.</summary>
+public sealed class DrinkingHoleTests : IDisposable
+{
+    private readonly TroopScreenWorld world = new();
+    private readonly SceneObject holder = TroopScreenWorld.Holder();
+
+    public void Dispose() => world.Dispose();
+
+    private static string Allied(string subtype, long quantity, long owner, string name) =>
+        "{\"subtype\": \"" + subtype + "\", \"quantity\": " + quantity + ", \"owner\": " + owner + ", \"_owner_name\": \"" + name + "\", \"_owner_icon\": 2}";
+
+    private static string Station(int x, int y, long host, string name, params string[] stacks) =>
+        "{\"x\": " + x + ", \"y\": " + y + ", \"player\": " + host + ", \"_player_name\": \"" + name + "\", \"_player_icon\": 3, " + Units(stacks) + "}";
+
+    // The player's home with a drinking hole (level 1: room for 5,000) holding the allies' stacks given.
+    private DrinkingHoleTabContainer Open(string stacks, string extra = "")
+    {
+        var player = world.Load(Record(extra: extra, structures: ", " + Structure("securitystation", 4, 1, 1, ", " + Units(stacks))));
+        var hole = player.GetHome()!.GetStructureByBuildingType(StructureType.DrinkingHole)!;
+        var page = world.Spawn(DrinkingHoleTemplates.Container(holder));
+        page.SetStructure(null!, hole);
+        world.Window.Step(2);
+        return page.tabContainer!;
+    }
+
+    private static List<T> Rows<T>(IReadOnlyList<SceneObject> rows) where T : Component => [.. rows.Select(row => row.GetComponent<T>()!)];
+
+    [Theory]
+    [InlineData(5000, 1000000, 0.01f)]
+    [InlineData(500, 1000, 0.5f)]
+    [InlineData(995, 1000, 0.99f)]
+    [InlineData(10, 0, 0.99f)]
+    [InlineData(0, 0, 0.01f)]
+    public void The_bar_never_shows_empty_or_full(long troops, long capacity, float shown) =>
+        Assert.Equal(shown, DrinkingHoleFill.Of(troops, capacity), 3);
+
+    [Fact]
+    public void The_drinking_hole_gets_its_page_in_the_structure_window()
+    {
+        var player = world.Load(Record(structures: ", " + Structure("securitystation", 4, 1, 1)));
+        _ = world.Spawn(DrinkingHoleTemplates.Container(holder));
+        StructureUIContentResourceManager.Instance.kindTemplates[StructureType.DrinkingHole] = DrinkingHoleTemplates.Container(holder);
+
+        var template = StructureUIContentResourceManager.Instance.GetBuildDetailContainerTemplate(player.GetHome()!.GetStructureByBuildingType(StructureType.DrinkingHole)!);
+
+        Assert.IsType<StructureDrinkingHoleContainer>(template);
+    }
+
+    [Fact]
+    public void Each_ally_gets_one_row_of_their_stacks_against_the_drinking_holes_room()
+    {
+        var tabs = Open(Allied(StateTroops, 30, 40, "Maerwyn") + ", " + Allied(Outriders, 10, 41, "Osric") + ", " + Allied(Flagellants, 20, 40, "Maerwyn"));
+        var stationed = tabs.stationedTroopsContainer!;
+        var rows = Rows<DrinkingHoleStationedComponent>(stationed.ListElements);
+
+        Assert.Equal(("60 / 5,000", 0.012f), (stationed.troopValue!.Text, stationed.fullCapacitySlider!.Value));
+        Assert.Equal([("Maerwyn", "50", 2), ("Osric", "10", 1)], rows.Select(r => (r.playerName!.Text, r.totalUnitsLabel!.Text, r.ListElements.Count)));
+        Assert.Equal(["30", "20"], rows[0].ListElements.Select(icon => icon.GetComponent<UnitComponent>()!.unitAmount!.Text));
+        Assert.False(rows[0].footerContainer!.ActiveSelf);
+        Assert.True(tabs.stationedTroopsTab!.IsActive());
+    }
+
+    [Fact]
+    public void Sending_the_last_ally_home_leaves_the_empty_note_and_the_least_bar()
+    {
+        var tabs = Open(Allied(StateTroops, 40, 40, "Maerwyn"));
+        var stationed = tabs.stationedTroopsContainer!;
+        var row = Rows<DrinkingHoleStationedComponent>(stationed.ListElements)[0];
+        Assert.Equal(0.01f, stationed.fullCapacitySlider!.Value);
+
+        world.Window.Tap(row.headerButton!.Owner);
+        Assert.True(row.footerContainer!.ActiveSelf);
+        world.Window.Tap(row.button!.Owner);
+
+        Assert.True(row.IsDestroyed);
+        Assert.Equal(("0 / 5,000", 0.01f, true), (stationed.troopValue!.Text, stationed.fullCapacitySlider.Value, stationed.noTroopsLabel!.ActiveSelf));
+    }
+
+    [Fact]
+    public void An_empty_drinking_hole_asks_for_an_alliance_and_leaving_the_alliance_turns_the_note_to_it()
+    {
+        var tabs = Open("", extra: "\"alliance\": 90");
+        var stationed = tabs.stationedTroopsContainer!;
+        Assert.Equal((true, false), (stationed.noTroopsLabel!.ActiveSelf, stationed.noAlliance!.ActiveSelf));
+
+        Player.GetCurrentPlayer()!.ExitAlliance();
+        PlayerEvents.FireAllianceEvent(new AllianceEventArgs(null, AllianceEventType.Leave));
+        world.Deliver();
+
+        Assert.Equal((false, true), (stationed.noTroopsLabel.ActiveSelf, stationed.noAlliance.ActiveSelf));
+    }
+
+    [Fact]
+    public void The_donated_tab_lists_each_station_with_its_host_tile_and_troops_and_recalling_drops_it()
+    {
+        var tabs = Open("", extra: "\"alliance\": 90, \"_stationed_units\": [" + Station(120, 45, 50, "Hild", TroopHome.Stack(StateTroops, 70), TroopHome.Stack(Outriders, 30))
+            + ", " + Station(60, 61, 51, "Wulf", TroopHome.Stack(StateTroops, 25)) + "]");
+        world.Window.Tap(tabs.donatedTroopsTab!.button!.Owner);
+        var donated = tabs.donatedTroopsContainer!;
+        var rows = Rows<DrinkingHoleDonatedComponent>(donated.ListElements);
+
+        Assert.False(tabs.stationedTroopsContainer!.Owner.ActiveSelf);
+        Assert.Equal(("125", "2 / 3"), (donated.deployedTroopValue!.Text, donated.deployLimit!.Text));
+        Assert.Equal([("Hild", "120, 45", "100"), ("Wulf", "60, 61", "25")], rows.Select(r => (r.playerName!.Text, r.unitLocationCoords!.Text, r.totalUnitsLabel!.Text)));
+
+        world.Window.Tap(rows[0].headerButton!.Owner);
+        world.Window.Tap(rows[0].button!.Owner);
+
+        Assert.Equal(("25", 1), (donated.deployedTroopValue.Text, donated.ListElements.Count));
+    }
+
+    [Fact]
+    public void Without_stations_or_alliance_the_donated_tab_shows_no_troops_and_the_station_limit()
+    {
+        var tabs = Open("");
+        tabs.SetDonated();
+        var donated = tabs.donatedTroopsContainer!;
+
+        Assert.Equal(("0", "0 / 3", true, false), (donated.deployedTroopValue!.Text, donated.deployLimit!.Text, donated.noAlliance!.ActiveSelf, donated.noTroopsLabel!.ActiveSelf));
+    }
+}

@@ -1,0 +1,128 @@
+using System.Text.Json.Nodes;
+using Korvath.Data;
+using Korvath.Engine;
+using Korvath.Engine.UI;
+using Korvath.LocalServer;
+using Korvath.LocalServer.Player;
+using Korvath.UI;
+using Korvath.UI.Panels;
+using Pellmoor.ClientEngine.Activity;
+using Pellmoor.ClientEngine.Core;
+using Pellmoor.ClientFramework.Time;
+
+namespace Korvath.Desktop.Tests.Screens;
+
+/// <summary>
+/// The citadel's category list with a study running, the command tree, a research's study page, its
+/// level table and the buffs window with item boosts and the city's shield, in the real client's window
+/// as a player sees them; every text is a text of the language files, never a key.
+/// </summary>
+public sealed class ResearchWindowShotsTests : IClassFixture<ResearchWindowShotsTests.Shots>
+{
+    private readonly Shots shots;
+
+    public ResearchWindowShotsTests(Shots shots) => this.shots = shots;
+
+    [Fact]
+    public void No_screen_shows_a_raw_text_key()
+    {
+        Assert.NotEmpty(shots.Texts);
+        Assert.All(shots.Texts, text => Assert.False(text.StartsWith('~') || text.Contains("BAD_FORMAT", StringComparison.Ordinal) || text.Contains('_'), text));
+    }
+
+    [Fact]
+    public void Each_screen_shows_what_the_player_came_for()
+    {
+        Assert.Contains("Command Rituals", shots.CategoryTexts);
+        Assert.Contains("Food Production", shots.TreeTexts);
+        Assert.Contains("Perform ritual", shots.StudyTexts);
+        Assert.Contains("NEXT LEVEL GIVES", shots.StudyTexts);
+    }
+
+    [Fact]
+    public void The_level_table_s_frame_shows_no_blank_block_where_the_structure_picture_would_be() => Assert.Empty(shots.BlankImages);
+
+    /// <summary>Boots once with a citadel, two studies done and one running, then opens and photographs each screen in turn.</summary>
+    public sealed class Shots : IDisposable
+    {
+        private readonly BootedWindow booted = new(server => server.Script.UsePlayer(PlayerSource.Exactly(Payload())));
+
+        public Shots()
+        {
+            var home = GameManager.Instance.GetGameSession()!.GetPlayer()!.GetHome()!;
+            var citadel = home.GetStructureByBuildingType(StructureType.SorcerersCitadel)!;
+            var panel = OpenStructure(home, citadel);
+            CategoryTexts = Record("researchui-categories.png");
+            panel.ShowResearchTree(home, citadel, ResearchCategoryType.Command);
+            booted.Frames(50);
+            TreeTexts = Record("researchui-tree.png");
+            panel.ShowStudyResearch(home, citadel, ResearchType.WoodProduction);
+            booted.Frames(50);
+            StudyTexts = Record("researchui-study.png");
+            panel.upgradeStudyResearchState!.InformationComponent!.OnInformationClick();
+            booted.Frames(50);
+            Record("researchui-level-table.png");
+            BlankImages = [.. SceneObject.FindAll<Image>().Where(image => image.Owner.ActiveInHierarchy && image.Enabled && image.Sprite == null && image.Color == Korvath.Engine.Maths.Color.White && image.Owner.GetComponentInParent<KorvathWindow>() != null)];
+            ActivityManager.Close(false);
+            booted.Frames(20);
+            var player = Player.GetCurrentPlayer()!;
+            foreach (var (subtype, hours) in new[] { ("builders", 6), ("researchers", 40), ("currency4_generate_modifier", 2), ("march_gather_modifier", 12) })
+                player.GetBuffManager().AddBuff(Buff.CreateBuff(subtype, BuffSourceType.Item, 1, 0.25, hours * 3600));
+            ActivityManager.Show(Korvath.UI.Windows.Instance!.GetBuffPanel(), false);
+            booted.Frames(80);
+            Record("researchui-buffs.png");
+        }
+
+        public List<string> Texts { get; } = [];
+
+        public List<string> CategoryTexts { get; }
+
+        public List<string> TreeTexts { get; }
+
+        /// <summary>White images without a picture inside the level table's window: each would show as a blank block.</summary>
+        public List<Image> BlankImages { get; } = [];
+
+        public List<string> StudyTexts { get; }
+
+        public void Dispose() => booted.Dispose();
+
+        private List<string> Record(string name)
+        {
+            booted.Shoot(name);
+            var shown = ShownTexts();
+            Texts.AddRange(shown);
+            return shown;
+        }
+
+        private static JsonObject Payload()
+        {
+            var player = PlayerPayloads.Read(DataDirectoryLocator.Locate(AppContext.BaseDirectory, Environment.CurrentDirectory), PlayerPayloads.NewPlayer)!;
+            var city = (JsonObject)player["cities"]![0]!;
+            var structures = (JsonArray)city["structures"]!;
+            structures[0]!["level"] = 3;
+            structures.Add(new JsonObject { ["subtype"] = "sorcererscitadel", ["uid"] = 9050, ["level"] = 2, ["position"] = 0 });
+            var now = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+            player["research"] = new JsonArray
+            {
+                new JsonObject { ["subtype"] = "food_production", ["level"] = 3, ["upgrade_ts"] = 0 },
+                new JsonObject { ["subtype"] = "stone_production", ["level"] = 1, ["upgrade_ts"] = now + 1800 },
+            };
+            foreach (var currency in (JsonArray)player["currencies"]!)
+                currency!["quantity"] = 200000;
+            return player;
+        }
+
+        private UpgradeStructurePanel OpenStructure(City home, Structure structure)
+        {
+            var window = Korvath.UI.Windows.Instance!.GetUpgradeStructureWindow();
+            var panel = window.GetContentPanel<UpgradeStructurePanel>()!;
+            panel.ShowUpgradePanel(home, structure);
+            ActivityManager.Show(window, true);
+            booted.Frames(50);
+            return panel;
+        }
+
+        private static List<string> ShownTexts() =>
+            [.. SceneObject.FindAll<Label>().Where(l => l.Owner.ActiveInHierarchy && l.Enabled && l.Text.Length > 0).Select(l => l.Text)];
+    }
+}

@@ -1,0 +1,104 @@
+using System.Text.Json.Nodes;
+using Korvath.Data;
+using Korvath.Engine;
+using Korvath.Engine.UI;
+using Korvath.LocalServer;
+using Korvath.LocalServer.Player;
+using Korvath.UI;
+using Korvath.UI.Panels;
+using Pellmoor.ClientEngine.Activity;
+using Pellmoor.ClientEngine.Core;
+
+namespace Korvath.Desktop.Tests.Screens;
+
+/// <summary>
+/// The keep's empire overview, the watchtower with its tier table, a quarry's production, the siege
+/// battery and the demolish confirmation, in the real client's window as a player sees them; every text
+/// is a text of the language files, never a key.
+/// </summary>
+public sealed class StructureKindShotsTests : IClassFixture<StructureKindShotsTests.Shots>
+{
+    private readonly Shots shots;
+
+    public StructureKindShotsTests(Shots shots) => this.shots = shots;
+
+    [Fact]
+    public void No_screen_shows_a_raw_text_key()
+    {
+        Assert.NotEmpty(shots.Texts);
+        Assert.All(shots.Texts, text => Assert.False(text.StartsWith('~') || text.Contains("BAD_FORMAT", StringComparison.Ordinal) || text.Contains('_'), text));
+    }
+
+    [Fact]
+    public void Each_screen_shows_what_the_player_came_for()
+    {
+        Assert.Contains("Lookout tier 2", shots.Texts);
+        Assert.Contains("Mining", shots.Texts);
+        Assert.Contains("Ranged attack", shots.Texts);
+        Assert.Contains("Level 5 Watchtower", shots.Texts);
+    }
+
+    /// <summary>Boots once with the structures, then opens and photographs each screen in turn.</summary>
+    public sealed class Shots : IDisposable
+    {
+        private readonly BootedWindow booted = new(server => server.Script.UsePlayer(PlayerSource.Exactly(Payload())));
+
+        public Shots()
+        {
+            var home = GameManager.Instance.GetGameSession()!.GetPlayer()!.GetHome()!;
+            OpenStructure(home, home.GetStructureByBuildingType(StructureType.RovuzKeep)!);
+            Record("researchui-keep-overview.png");
+            ActivityManager.Close(false);
+            OpenStructure(home, home.GetStructureByBuildingType(StructureType.WatchTower)!);
+            Record("researchui-watchtower.png");
+            WatchtowerComponent.ShowTierTable();
+            booted.Frames(50);
+            Record("researchui-watchtower-tiers.png");
+            ActivityManager.Close(false);
+            booted.Frames(20);
+            OpenStructure(home, home.GetStructureByBuildingType(StructureType.Quarry)!);
+            Record("researchui-quarry.png");
+            ActivityManager.Close(false);
+            OpenStructure(home, home.GetStructureByBuildingType(StructureType.Brazenmaws)!);
+            Record("researchui-brazenmaws.png");
+            ActivityManager.Close(false);
+            var watchtower = home.GetStructureByBuildingType(StructureType.WatchTower)!;
+            OpenStructure(home, watchtower);
+            DemolishStructureWindow.Open(watchtower);
+            booted.Frames(50);
+            Record("researchui-demolish.png");
+        }
+
+        public List<string> Texts { get; } = [];
+
+        public void Dispose() => booted.Dispose();
+
+        private void Record(string name)
+        {
+            booted.Shoot(name);
+            Texts.AddRange(SceneObject.FindAll<Label>().Where(l => l.Owner.ActiveInHierarchy && l.Enabled && l.Text.Length > 0).Select(l => l.Text));
+        }
+
+        private static JsonObject Payload()
+        {
+            var player = PlayerPayloads.Read(DataDirectoryLocator.Locate(AppContext.BaseDirectory, Environment.CurrentDirectory), PlayerPayloads.NewPlayer)!;
+            var structures = (JsonArray)((JsonObject)player["cities"]![0]!)["structures"]!;
+            structures[0]!["level"] = 5;
+            structures.Add(new JsonObject { ["subtype"] = "watchtower", ["uid"] = 9060, ["level"] = 5, ["position"] = 0 });
+            structures.Add(new JsonObject { ["subtype"] = "quarry", ["uid"] = 9061, ["level"] = 3, ["position"] = 0 });
+            structures.Add(new JsonObject { ["subtype"] = "fortresswalls", ["uid"] = 9062, ["level"] = 2, ["position"] = 0 });
+            structures.Add(new JsonObject { ["subtype"] = "brazenmaws", ["uid"] = 9063, ["level"] = 2, ["position"] = 0 });
+            return player;
+        }
+
+        private UpgradeStructurePanel OpenStructure(City home, Structure structure)
+        {
+            var window = Korvath.UI.Windows.Instance!.GetUpgradeStructureWindow();
+            var panel = window.GetContentPanel<UpgradeStructurePanel>()!;
+            panel.ShowUpgradePanel(home, structure);
+            ActivityManager.Show(window, true);
+            booted.Frames(50);
+            return panel;
+        }
+    }
+}

@@ -1,0 +1,193 @@
+using System.Globalization;
+using System.Numerics;
+using Korvath.CityScene;
+using Korvath.UI.Panels;
+using Korvath.Data;
+using Korvath.EndToEnd.Boot;
+using Korvath.EndToEnd.Support;
+using Korvath.Engine.Diagnostics;
+using Korvath.Engine.Time;
+using Korvath.LocalServer;
+
+namespace Korvath.EndToEnd.Cities;
+
+/// <summary>
+/// The developed player's home city in the booted client, headless against a local server on the
+/// client's clock: every structure at its slot with its flag and canvas, taps on the city's slots
+/// reaching their windows' entry points, and a finished upgrade refreshing its canvas.
+/// </summary>
+public sealed class CitySceneEndToEndTests : IAsyncLifetime
+{
+    private readonly BootDataFolder data = new();
+    private readonly ManualClock clock = new(DateTime.UtcNow);
+    private readonly LocalGameServer server = new();
+    private BootedClient? client;
+
+    private BootedClient Client => client!;
+
+    public async Task InitializeAsync()
+    {
+        await server.StartAsync(new LocalServerOptions
+        {
+            DataDirectory = Loading.SampleDataServerFixture.DataDirectory,
+            PingInterval = TimeSpan.Zero,
+            Time = new ClockTimeProvider(clock),
+        });
+        client = new BootedClient(server, data.Path, manualTimers: true, clock: clock);
+        Client.Until(() => Client.InGameScene && Korvath.Data.Player.GetCurrentHome() != null, "the game scene");
+        Client.Frames(30);
+    }
+
+    public async Task DisposeAsync()
+    {
+        client?.Dispose();
+        await server.DisposeAsync();
+        data.Dispose();
+    }
+
+    private static City Home => Korvath.Data.Player.GetCurrentHome()!;
+
+    private static SlotController Slots => SlotController.Instance!;
+
+    [Fact]
+    public void Every_structure_of_the_home_stands_at_its_slot_with_its_level_flag_and_a_status_canvas_when_busy()
+    {
+        var dump = SceneDump.ToJson(Client.Host);
+        foreach (var structure in Home.GetStructures())
+        {
+            var slot = Slots.GetSlot(structure);
+            Assert.True(slot != null, "no slot for " + structure.subtype);
+            var instance = slot.StructureObject;
+            Assert.True(instance != null || slot.ConstructionObject != null, "nothing stands on the slot of " + structure.subtype);
+            if (instance == null)
+                continue;
+            Assert.Same(structure, instance.GetStructure());
+            Assert.True(instance.GetLevelCanvas() != null, "no level flag over " + structure.subtype);
+            if (structure.IsUpgrading())
+                Assert.True(instance.GetStatusCanvas() is { IsShown: true }, "no countdown over the upgrading " + structure.subtype);
+            Assert.Contains("/" + instance.Owner.Name + "\"", dump, StringComparison.Ordinal);
+        }
+    }
+
+    [Fact]
+    public void The_city_camera_looks_down_at_45_degrees_onto_the_keep()
+    {
+        var camera = CityCameras.City!;
+        var keep = camera.WorldToViewportPoint(Slots.GetSlots(SlotType.Keep).Single().Transform.Position);
+
+        Assert.InRange(camera.Transform.EulerAngles.X, 44.5f, 45.5f);
+        Assert.True(keep is { Z: > 0, X: > 0.2f and < 0.8f, Y: > 0.2f and < 0.8f }, "the keep is not in the middle of the view: " + keep);
+    }
+
+    [Theory]
+    [InlineData(SlotType.Interior)]
+    [InlineData(SlotType.Exterior)]
+    [InlineData(SlotType.Brazenmaw)]
+    [InlineData(SlotType.CapturePit)]
+    public void A_tap_on_an_empty_plot_asks_the_build_window_for_that_slot(SlotType kind)
+    {
+        var plot = Visible(Slots.GetSlots(kind).Where(s => s.StructureObject == null && s.ConstructionObject == null));
+
+        Tap(plot.Transform.Position);
+
+        var panel = Korvath.UI.Windows.Instance!.GetBuildStructureWindow()!.GetContentPanel<BuildStructurePanel>()!;
+        Assert.True(panel.Owner.ActiveInHierarchy, "the build window is not open");
+        Assert.Same(plot, panel.GetBuildPanelState() switch
+        {
+            BuildStructureState list => list.slot,
+            BuildStructureDetailState detail => detail.slot,
+            _ => null,
+        });
+    }
+
+    [Theory]
+    [InlineData(SlotType.Keep)]
+    [InlineData(SlotType.Interior)]
+    [InlineData(SlotType.Exterior)]
+    [InlineData(SlotType.Trading)]
+    [InlineData(SlotType.Watchtower)]
+    [InlineData(SlotType.Citadel)]
+    [InlineData(SlotType.Wall)]
+    public void A_tap_on_a_structure_asks_the_structure_window_for_it(SlotType kind)
+    {
+        var slot = Visible(Slots.GetSlots(kind).Where(s => s.StructureObject != null));
+
+        Tap(WhereItShows(slot.StructureObject!.Owner));
+
+        var panel = Korvath.UI.Windows.Instance!.GetUpgradeStructureWindow()!.GetContentPanel<UpgradeStructurePanel>()!;
+        Assert.True(panel.Owner.ActiveInHierarchy, "the structure window is not open");
+        Assert.Same(slot.StructureObject!.GetStructure(), panel.GetStructure());
+    }
+
+    [Fact]
+    public void An_upgrade_that_ends_takes_the_countdown_off_its_canvas_and_raises_the_flag()
+    {
+        var structure = Home.GetStructures().Where(s => s.IsUpgrading()).MinBy(s => s.GetUpgradeTimeRemaining())!;
+        var level = structure.Level;
+        Assert.NotNull(Slots.GetSlot(structure)!.StructureObject!.GetStatusCanvas()!.progressTimer);
+
+        Client.PlayFor(TimeSpan.FromSeconds(structure.GetUpgradeTimeRemaining() + 5), 0.5f);
+        Client.Frames(10);
+
+        Assert.Equal(level + 1, structure.Level);
+        var instance = Slots.GetSlot(structure)!.StructureObject!;
+        Assert.True(instance.GetStatusCanvas() is not { } canvas || (canvas.progressTimer == null && !canvas.progressContainer!.ActiveSelf),
+            "the canvas still counts down");
+        var flag = instance.GetLevelCanvas()!;
+        var shown = ">" + (level + 1).ToString(CultureInfo.InvariantCulture) + "<";
+        Assert.Contains(flag.Owner.GetComponentsInChildren<Korvath.Engine.UI.Label>(true), l => l.Text.Contains(shown, StringComparison.Ordinal));
+    }
+
+    // The slot of those nearest the middle of the screen, so neither the edge nor a flag hides it.
+    private static SlotInstance Visible(IEnumerable<SlotInstance> slots)
+    {
+        var camera = CityCameras.City!;
+        var middle = new Vector2(camera.PixelRect.Width / 2, camera.PixelRect.Height / 2);
+        return slots.MinBy(s =>
+        {
+            var p = camera.WorldToScreenPoint(s.Transform.Position);
+            return p.Z <= 0 ? float.MaxValue : Vector2.Distance(new Vector2(p.X, p.Y), middle);
+        }) ?? throw new InvalidOperationException("no such slot");
+    }
+
+    // A point of the object's colliders that the city's tap ray reaches before anything else.
+    private static Vector3 WhereItShows(Korvath.Engine.SceneObject target)
+    {
+        var camera = CityCameras.City!;
+        var mask = Korvath.CityScene.Art.CityLayers.PlotMask;
+        foreach (var collider in target.GetComponentsInChildren<Korvath.Engine.Physics.Collider>())
+        {
+            var bounds = collider.WorldBounds;
+            foreach (var height in new[] { 0.3f, 0.15f, 0.5f, 0.75f })
+            {
+                var point = new Vector3(bounds.Center.X, bounds.Min.Y + height * bounds.Size.Y, bounds.Center.Z);
+                var (x, y) = ScriptPoint(point);
+                var ray = camera.ScreenPointToRay(new Vector2(x, camera.PixelRect.Height - y));
+                if (Korvath.Engine.Physics.Physics.Raycast(ray, out var hit, CitySelectionController.MaxRayDistance, mask)
+                    && hit.Collider.Owner.Transform.IsChildOf(target.Transform))
+                    return point;
+            }
+        }
+        throw new InvalidOperationException("nothing of " + target.Name + " can be tapped");
+    }
+
+    // Where the script taps for a world point: window pixels from the top-left, to a tenth.
+    private static (float X, float Y) ScriptPoint(Vector3 world)
+    {
+        var camera = CityCameras.City!;
+        var screen = camera.WorldToScreenPoint(world);
+        return (MathF.Round(screen.X, 1), MathF.Round(camera.PixelRect.Height - screen.Y, 1));
+    }
+
+    // A tap through the input script, in window pixels from the top-left, then the windows' wait.
+    private void Tap(Vector3 world)
+    {
+        var (x, y) = ScriptPoint(world);
+        var frame = Client.Host.Time.FrameCount + 2;
+        var line = string.Create(CultureInfo.InvariantCulture, $"{{\"frame\": {frame}, \"tap\": [{x:0.#}, {y:0.#}]}}");
+        var player = InputScriptPlayer.Attach(Client.Host, InputScript.Parse(line));
+        Client.Frames(40);
+        Assert.Null(player.Failure);
+        Assert.True(player.IsFinished);
+    }
+}

@@ -1,0 +1,171 @@
+using System.Text.Json.Nodes;
+using Korvath.CityScene;
+using Korvath.Data;
+using Korvath.EndToEnd.Structures;
+using Korvath.Engine.Diagnostics;
+using Pellmoor.ClientEngine.Activity;
+using static Korvath.EndToEnd.Structures.CityPayload;
+
+namespace Korvath.EndToEnd.Troops;
+
+/// <summary>
+/// The troop screens played as a player plays them, taps and typing in the city and its windows against
+/// the local server, on a home with training grounds (3002, level 2: 120 at a time), an infirmary (3003)
+/// and the walls (3004); after each flow the server's player and the client's agree.
+/// </summary>
+public sealed class TroopScreensEndToEndTests(CityServerFixture fixture) : IClassFixture<CityServerFixture>
+{
+    private const string StateTroops = "lwt_infantry_tier_1";
+    private const string Stakes = "zrv_defenses_tier_1";
+    private const long Owner = 1001;
+
+    private PlayedCity Play(Action<JsonObject>? change = null) => new(fixture, PlayedCity.NewPlayer(fixture, payload =>
+    {
+        Keep(payload)["level"] = 2;
+        AddStructure(payload, "traininggrounds", 3002, 2, 0);
+        AddStructure(payload, "medicalbay", 3003, 1, 1);
+        AddStructure(payload, "fortresswalls", 3004, 1, 0);
+        Rich(payload, 0);
+        change?.Invoke(payload);
+    }));
+
+    private static JsonObject Stack(string subtype, long quantity) => new() { ["subtype"] = subtype, ["quantity"] = quantity, ["owner"] = Owner };
+
+    private static void Open(PlayedCity city, StructureType type)
+    {
+        var slot = SlotController.Instance!.GetSlot(city.Home.GetStructureByBuildingType(type))!;
+        city.TapSlot(slot.GetSlotType(), slot.GetSlotPosition());
+    }
+
+    private static JsonObject ServerHome(PlayedCity city) => (JsonObject)((JsonArray)city.ServerPlayer["cities"]!)[0]!;
+
+    private static long ServerCount(JsonNode? units, string subtype) =>
+        units is JsonArray list ? list.OfType<JsonObject>().Where(u => (string?)u["subtype"] == subtype).Sum(u => (long)u["quantity"]!) : 0;
+
+    /// <summary>Taps the shown field whose path ends so, clears it and types the digits, then Enter.</summary>
+    private static void TypeInto(PlayedCity city, string pathEnd, string digits)
+    {
+        city.Tap(pathEnd);
+        Keys(city, ["End", "Backspace", "Backspace", "Backspace", "Backspace", "Backspace"]);
+        Run(city, "{\"frame\": 0, \"text\": \"" + digits + "\"}");
+        Keys(city, ["Enter"]);
+    }
+
+    private static void Keys(PlayedCity city, string[] keys) =>
+        Run(city, string.Join("\n", keys.Select((key, i) => "{\"frame\": " + (i * 2) + ", \"key\": \"" + key + "\"}")));
+
+    private static void Run(PlayedCity city, string lines)
+    {
+        var start = city.Client.Host.Time.FrameCount + 2;
+        var shifted = System.Text.RegularExpressions.Regex.Replace(lines, "\"frame\": (\\d+)", m => "\"frame\": " + (start + int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture)));
+        var player = InputScriptPlayer.Attach(city.Client.Host, InputScript.Parse(shifted));
+        city.Client.Until(() => player.IsFinished, "the input script");
+        Assert.Null(player.Failure);
+        city.Client.Frames(20);
+    }
+
+    [Fact]
+    public void Troops_ordered_on_the_training_page_train_on_the_server_clock_and_show_in_the_squad_list()
+    {
+        using var city = Play();
+        Open(city, StructureType.TrainingGrounds);
+        city.TapCaption("State Troops");
+        Assert.Contains("STATE TROOPS", city.ShownTexts());
+        Assert.Contains("/120", city.ShownTexts());
+
+        TypeInto(city, "Order/Selection/Chooser/Amount", "40");
+        var shown = city.ShownTexts();
+        Assert.Contains("10m", shown);
+        Assert.Contains("2,000", shown);
+        Assert.Contains("1,200", shown);
+        city.TapCaption("Train");
+
+        city.AssertAgree();
+        var queue = ((JsonArray)ServerHome(city)["production_queues"]!).OfType<JsonObject>().Single(q => (string?)q["subtype"] == "traininggrounds");
+        Assert.Equal(40, ServerCount(queue["units"], StateTroops));
+        Assert.Null(city.Activity);
+        Assert.Contains("10m", city.ShownTexts());
+        city.Advance(600);
+
+        Assert.Equal(40, city.Home.GetUnitCountByUnit(StateTroops));
+        city.AssertAgree();
+        Assert.Equal(40, ServerCount(ServerHome(city)["units"], StateTroops));
+        ActivityManager.Close(false);
+        city.Client.Frames(40);
+        Open(city, StructureType.TrainingGrounds);
+        city.TapCaption("Squad");
+        Assert.Contains("State Troops", city.ShownTexts());
+        Assert.True(city.ShownTexts().Count(text => text == "40") >= 2, "the squad total and the troops' block read 40");
+    }
+
+    [Fact]
+    public void Wounded_chosen_in_the_infirmary_heal_in_its_queue_and_return_home()
+    {
+        using var city = Play(payload => CityPayload.Structures(payload).OfType<JsonObject>().Single(s => (long)s["uid"]! == 3003)["units"] = new JsonArray(Stack(StateTroops, 100)));
+        Open(city, StructureType.Sawbones);
+        Assert.Contains("Wounded: 100", city.ShownTexts());
+
+        TypeInto(city, "Wounded Row/Chooser/Amount", "60");
+        city.TapCaption("Heal");
+
+        city.AssertAgree();
+        var bay = city.Home.GetStructureByBuildingType(StructureType.Sawbones)!;
+        Assert.Equal(40, bay.GetTotalUnitCount());
+        var server = ((JsonArray)ServerHome(city)["structures"]!).OfType<JsonObject>().Single(s => (long)s["uid"]! == 3003);
+        Assert.Equal(40, ServerCount(server["units"], StateTroops));
+        city.Advance(600);
+
+        Assert.Equal(60, city.Home.GetUnitCountByUnit(StateTroops));
+        city.AssertAgree();
+    }
+
+    [Fact]
+    public void Defences_chosen_on_the_walls_discard_tab_are_discarded_on_both_sides()
+    {
+        using var city = Play(payload => Home(payload)["units"] = new JsonArray(Stack(Stakes, 100)));
+        // The walls ring the keep, whose plot takes a tap at their centre; their window opens as the city's tap would.
+        var window = Korvath.UI.Windows.Instance!.GetUpgradeStructureWindow();
+        window.GetContentPanel<Korvath.UI.Panels.UpgradeStructurePanel>()!.ShowUpgradePanel(city.Home, city.Home.GetStructureByBuildingType(StructureType.FortressWalls)!);
+        ActivityManager.Show(window, true);
+        city.Client.Frames(60);
+        city.TapCaption("Discard");
+        Assert.Contains("Owned: <color=white>100</color>", city.ShownTexts());
+
+        TypeInto(city, "Discard Row/Chooser/Amount", "30");
+        city.TapCaption("Discard 30");
+
+        city.AssertAgree();
+        Assert.Equal(70, city.Home.GetUnitCountByUnit(Stakes));
+        Assert.Equal(70, ServerCount(ServerHome(city)["units"], Stakes));
+        Assert.Contains("70 / 200", city.ShownTexts());
+    }
+
+    [Fact]
+    public void A_troop_row_of_the_shelter_opens_the_units_details_and_the_chosen_troops_hide_there_on_both_sides()
+    {
+        using var city = Play(payload =>
+        {
+            AddStructure(payload, "shelter", 3005, 1, 0);
+            Home(payload)["units"] = new JsonArray(Stack(StateTroops, 300));
+        });
+        Open(city, StructureType.Cave);
+        Assert.Contains("Available: <color=white>300</color>", city.ShownTexts());
+
+        city.Tap("Shelter Row/Header/Portrait");
+        var details = city.ShownTexts();
+        Assert.Contains("STATE TROOPS", details);
+        Assert.Contains("The drilled soldiers who form the Empire's battle line.", details);
+        Assert.Contains("Melee attack", details);
+        Keys(city, ["Escape"]);
+        Assert.Contains("SHELTER", city.ShownTexts());
+
+        TypeInto(city, "Shelter Row/Chooser/Amount", "120");
+        city.TapCaption("Conceal");
+
+        city.AssertAgree();
+        var shelter = city.Home.GetStructureByBuildingType(StructureType.Cave)!;
+        Assert.Equal((120L, 180L), (shelter.GetTotalUnitCount(), city.Home.GetUnitCountByUnit(StateTroops)));
+        var server = ((JsonArray)ServerHome(city)["structures"]!).OfType<JsonObject>().Single(s => (long)s["uid"]! == 3005);
+        Assert.Equal(120, ServerCount(server["units"], StateTroops));
+    }
+}
