@@ -64,6 +64,6 @@ internal static class HudSprites
         lock (missing)
             if (!missing.Add(name))
                 return;
-        LogUtils.LogWarning("HUD sprite missing: " + name);
+        LogUtils.Log("HUD sprite missing: " + name);
     }
 }
