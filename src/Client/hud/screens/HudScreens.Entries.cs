@@ -94,7 +94,7 @@ public static partial class HudScreens
         if (Windows.Instance?.GetRovuzKeepHealthCriticalWindow() is not { } window)
         {
             NotBuilt(shown);
-            return true;
+            return false;
         }
         window.GetContentPanel<RovuzKeepHealthCriticalPanel>()?.Init(percent);
         ActivityManager.NewActivity(window, true);
@@ -102,17 +102,18 @@ public static partial class HudScreens
         return true;
     }
 
-    /// <summary>GetLostResourcedWindow, LostResourcePanel.Init with the attacks, NewActivity as a popup; true: it showed.</summary>
+    /// <summary>GetLostResourcedWindow, LostResourcePanel.Init with the attacks, NewActivity as a popup; false while the pop-up is not built.</summary>
     public static bool ShowLostResources(int attacks)
     {
+        // Nothing was shown, so the queue does not wait for a window to end.
         NotBuilt("Lost resources pop-up for " + attacks + " attacks");
-        return true;
+        return false;
     }
 
-    /// <summary>GetCityTeleportedWindow, CityTeleportedPanel.Init, NewActivity as a popup; true: it showed.</summary>
+    /// <summary>GetCityTeleportedWindow, CityTeleportedPanel.Init, NewActivity as a popup; false while the pop-up is not built.</summary>
     public static bool ShowCityTeleported()
     {
         NotBuilt("City teleported pop-up");
-        return true;
+        return false;
     }
 }
