@@ -62,6 +62,9 @@ public sealed class BootedWindow : IDisposable
         }
     }
 
+    /// <param name="setUp">What the local server is told before the client boots.</param>
+    public BootedWindow(Action<LocalGameServer> setUp) : this(null, setUp) { }
+
     public ManualClock Clock { get; } = new();
 
     public EngineHost Host { get; }

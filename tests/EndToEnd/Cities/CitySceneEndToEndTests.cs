@@ -112,7 +112,7 @@ public sealed class CitySceneEndToEndTests : IAsyncLifetime
     {
         var slot = Visible(Slots.GetSlots(kind).Where(s => s.StructureObject != null));
 
-        Tap(WhereItShows(slot.StructureObject!.Owner));
+        Tap(CityTapPoints.OnObject(slot.StructureObject!.Owner));
 
         var panel = Korvath.UI.Windows.Instance!.GetUpgradeStructureWindow()!.GetContentPanel<UpgradeStructurePanel>()!;
         Assert.True(panel.Owner.ActiveInHierarchy, "the structure window is not open");
@@ -150,39 +150,10 @@ public sealed class CitySceneEndToEndTests : IAsyncLifetime
         }) ?? throw new InvalidOperationException("no such slot");
     }
 
-    // A point of the object's colliders that the city's tap ray reaches before anything else.
-    private static Vector3 WhereItShows(Korvath.Engine.SceneObject target)
-    {
-        var camera = CityCameras.City!;
-        var mask = Korvath.CityScene.Art.CityLayers.PlotMask;
-        foreach (var collider in target.GetComponentsInChildren<Korvath.Engine.Physics.Collider>())
-        {
-            var bounds = collider.WorldBounds;
-            foreach (var height in new[] { 0.3f, 0.15f, 0.5f, 0.75f })
-            {
-                var point = new Vector3(bounds.Center.X, bounds.Min.Y + height * bounds.Size.Y, bounds.Center.Z);
-                var (x, y) = ScriptPoint(point);
-                var ray = camera.ScreenPointToRay(new Vector2(x, camera.PixelRect.Height - y));
-                if (Korvath.Engine.Physics.Physics.Raycast(ray, out var hit, CitySelectionController.MaxRayDistance, mask)
-                    && hit.Collider.Owner.Transform.IsChildOf(target.Transform))
-                    return point;
-            }
-        }
-        throw new InvalidOperationException("nothing of " + target.Name + " can be tapped");
-    }
-
-    // Where the script taps for a world point: window pixels from the top-left, to a tenth.
-    private static (float X, float Y) ScriptPoint(Vector3 world)
-    {
-        var camera = CityCameras.City!;
-        var screen = camera.WorldToScreenPoint(world);
-        return (MathF.Round(screen.X, 1), MathF.Round(camera.PixelRect.Height - screen.Y, 1));
-    }
-
     // A tap through the input script, in window pixels from the top-left, then the windows' wait.
     private void Tap(Vector3 world)
     {
-        var (x, y) = ScriptPoint(world);
+        var (x, y) = CityTapPoints.ScriptPoint(world);
         var frame = Client.Host.Time.FrameCount + 2;
         var line = string.Create(CultureInfo.InvariantCulture, $"{{\"frame\": {frame}, \"tap\": [{x:0.#}, {y:0.#}]}}");
         var player = InputScriptPlayer.Attach(Client.Host, InputScript.Parse(line));

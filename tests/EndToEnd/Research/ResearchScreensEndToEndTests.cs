@@ -29,12 +29,12 @@ public sealed class ResearchScreensEndToEndTests(CityServerFixture fixture) : IC
         player["_alliance"] = new JsonObject { ["subtype"] = "alliance_iron_pact", ["uid"] = 7001, ["name"] = "Iron Pact", ["tag"] = "IRN" };
     }
 
-    // The citadel stands behind the keep as the city camera sees it: a player taps its roof.
+    // The citadel stands behind the keep as the city camera sees it: a player taps where it shows.
     private static void TapCitadel(PlayedCity city)
     {
         var slot = Korvath.CityScene.SlotController.Instance!.GetSlot(SlotType.Citadel, 0)!;
-        var point = Korvath.CityScene.CityCameras.City!.WorldToScreenPoint(slot.Transform.Position);
-        city.TapScreen(point.X, city.Client.Host.Screen.Height - point.Y - 120);
+        var (x, y) = Cities.CityTapPoints.ScriptPoint(Cities.CityTapPoints.OnObject(slot.StructureObject!.Owner));
+        city.TapScreen(x, y);
     }
 
     private static void OpenFoodProduction(PlayedCity city)

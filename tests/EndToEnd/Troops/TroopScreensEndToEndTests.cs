@@ -168,4 +168,36 @@ public sealed class TroopScreensEndToEndTests(CityServerFixture fixture) : IClas
         var server = ((JsonArray)ServerHome(city)["structures"]!).OfType<JsonObject>().Single(s => (long)s["uid"]! == 3005);
         Assert.Equal(120, ServerCount(server["units"], StateTroops));
     }
+
+    [Fact]
+    public void Allies_troops_in_the_drinking_hole_are_sent_home_and_the_players_own_are_recalled_from_a_host_on_both_sides()
+    {
+        using var city = Play(payload =>
+        {
+            var ally = new JsonObject { ["subtype"] = StateTroops, ["quantity"] = 80, ["owner"] = 4201, ["_owner_name"] = "Maerwyn", ["_owner_icon"] = 2 };
+            AddStructure(payload, "securitystation", 3006, 1, 2, new JsonObject { ["units"] = new JsonArray(ally) });
+            payload["_stationed_units"] = new JsonArray(new JsonObject { ["x"] = 60, ["y"] = 61, ["player"] = 4102, ["_player_name"] = "Hild", ["units"] = new JsonArray(Stack(StateTroops, 50)) });
+        });
+        Open(city, StructureType.DrinkingHole);
+        Assert.Contains("80 / 5,000", city.ShownTexts());
+
+        city.TapCaption("Maerwyn");
+        city.TapCaption("Send home");
+
+        city.AssertAgree();
+        Assert.Empty(city.Home.GetStructureByBuildingType(StructureType.DrinkingHole)!.Units);
+        var hole = ((JsonArray)ServerHome(city)["structures"]!).OfType<JsonObject>().Single(s => (long)s["uid"]! == 3006);
+        Assert.Equal(0, ServerCount(hole["units"], StateTroops));
+        Assert.Contains("0 / 5,000", city.ShownTexts());
+
+        city.TapCaption("Donated");
+        Assert.Contains("60, 61", city.ShownTexts());
+        city.TapCaption("Hild");
+        city.TapCaption("Recall");
+
+        city.AssertAgree();
+        Assert.Empty(city.Player.GetStationedUnits());
+        Assert.Equal(50, city.Home.GetUnitCountByUnit(StateTroops));
+        Assert.Equal(50, ServerCount(ServerHome(city)["units"], StateTroops));
+    }
 }

@@ -72,7 +72,7 @@ public sealed class DrinkingHoleTests : IDisposable
     }
 
     [Fact]
-    public void Sending_the_last_ally_home_leaves_the_empty_note_and_the_least_bar()
+    public void Sending_the_last_ally_home_leaves_the_empty_note_the_least_bar_and_no_stacks_of_theirs()
     {
         var tabs = Open(Allied(StateTroops, 40, 40, "Maerwyn"));
         var stationed = tabs.stationedTroopsContainer!;
@@ -85,6 +85,7 @@ public sealed class DrinkingHoleTests : IDisposable
 
         Assert.True(row.IsDestroyed);
         Assert.Equal(("0 / 5,000", 0.01f, true), (stationed.troopValue!.Text, stationed.fullCapacitySlider.Value, stationed.noTroopsLabel!.ActiveSelf));
+        Assert.Empty(Player.GetCurrentHome()!.GetStructureByBuildingType(StructureType.DrinkingHole)!.Units);
     }
 
     [Fact]
@@ -102,7 +103,7 @@ public sealed class DrinkingHoleTests : IDisposable
     }
 
     [Fact]
-    public void The_donated_tab_lists_each_station_with_its_host_tile_and_troops_and_recalling_drops_it()
+    public void The_donated_tab_lists_each_station_with_its_host_tile_and_troops_and_recalling_brings_them_home()
     {
         var tabs = Open("", extra: "\"alliance\": 90, \"_stationed_units\": [" + Station(120, 45, 50, "Hild", TroopHome.Stack(StateTroops, 70), TroopHome.Stack(Outriders, 30))
             + ", " + Station(60, 61, 51, "Wulf", TroopHome.Stack(StateTroops, 25)) + "]");
@@ -118,6 +119,8 @@ public sealed class DrinkingHoleTests : IDisposable
         world.Window.Tap(rows[0].button!.Owner);
 
         Assert.Equal(("25", 1), (donated.deployedTroopValue.Text, donated.ListElements.Count));
+        Assert.Equal((70L, 30L), (Player.GetCurrentHome()!.GetUnitCountByUnit(StateTroops), Player.GetCurrentHome()!.GetUnitCountByUnit(Outriders)));
+        Assert.Single(Player.GetCurrentPlayer()!.GetStationedUnits());
     }
 
     [Fact]

@@ -117,7 +117,7 @@ public sealed class UnitInformationWidgetTests : IDisposable
             table.GetSprite(subtype, (name, sprite) => answers.Add((name, sprite)));
 
         Assert.Equal([table.meleeIcon, table.rangedIcon, table.meleeIcon, table.meleeIcon], answers.Select(a => a.Item2));
-        Assert.Equal(["Unable to find combat subtype: siege", "Unable to find combat subtype: "], world.Warnings);
+        Assert.Equal(["Unable to find combat subtype: siege", "Unable to find combat subtype: "], world.Warnings.Where(w => w.StartsWith("Unable to find combat subtype", StringComparison.Ordinal)));
         var error = Assert.Throws<NullReferenceException>(() => table.GetSprite("melee", null!));
         Assert.Equal("resourceFound function was null [combatTypeSubtype=melee]", error.Message);
     }

@@ -22,6 +22,8 @@ public sealed class CaveModel : StructureModel
         m.Block(-12, 34, 4, 4, 0, 24, frame);
         m.Block(16, 34, 4, 4, 0, 24, frame);
         m.Block(2, 34, 32, 5, 24, 4, frame);
+        // Stone work crowns the mouth with a keystone.
+        if (From(band, 2)) m.Block(2, 34, 10, 6, 28, 5, StoneLight);
         foreach (var x in new[] { -14f, 18f }) m.Ball(new Vector3(x, 20, 38), 1.8f, Glow, 5, 3);
         if (From(band, 3)) Tower(m, -6, -8, 8, 20, Stone, Tile, 12, 8, 34);
         if (From(band, 4)) Banner(m, 40, 40, 0, 34, CityPalette.Banner);

@@ -23,6 +23,7 @@ public sealed class DrinkingHoleDonatedComponent : DrinkingHoleComponentBase
     private int cityPosY;
     private DrinkingHoleDonatedHeaderComponent? parentComponent;
     private Player? targetPlayer;
+    private List<Unit> stationed = [];
     private EventHandler<PlayerUpdateEventArgs>? onPlayerUpdate;
     private PlayerEvents? bus;
 
@@ -43,6 +44,7 @@ public sealed class DrinkingHoleDonatedComponent : DrinkingHoleComponentBase
         if (unitLocationCoords != null)
             unitLocationCoords.Text = cityPosX.ToString(CultureInfo.InvariantCulture) + ", " + cityPosY.ToString(CultureInfo.InvariantCulture);
         totalUnits = 0;
+        stationed = [.. entry.Units];
         foreach (var unit in entry.Units)
         {
             AddListElement(unit);
@@ -55,8 +57,12 @@ public sealed class DrinkingHoleDonatedComponent : DrinkingHoleComponentBase
 
     public override void OnClick()
     {
-        if (new RecallStationedUnitsTask(Player.GetCurrentHome(), cityPosX, cityPosY, playerUid).Execute())
-            parentComponent?.RemoveElement(Owner);
+        var home = Player.GetCurrentHome();
+        if (!new RecallStationedUnitsTask(home, cityPosX, cityPosY, playerUid).Execute())
+            return;
+        // The task only drops the station; the server puts the troops back in the home at once, so the home takes them too.
+        home!.AddUnits(stationed);
+        parentComponent?.RemoveElement(Owner);
     }
 
     /// <summary>The host as it arrived: the host's city at the tile names the row.</summary>

@@ -35,7 +35,11 @@ public sealed class DrinkingHoleStationedComponent : DrinkingHoleComponentBase
     public override void OnClick()
     {
         var home = Player.GetCurrentHome();
-        if (new DismissStationedUnitsTask(home, ownerUid).Execute())
-            parentComponent?.RemoveElement(Owner);
+        if (!new DismissStationedUnitsTask(home, ownerUid).Execute())
+            return;
+        // The task leaves the model alone; the server sends the ally's stacks away from every structure, so the home drops them too.
+        foreach (var structure in home!.GetStructures())
+            structure.Units.RemoveAll(unit => unit.Owner == ownerUid);
+        parentComponent?.RemoveElement(Owner);
     }
 }
