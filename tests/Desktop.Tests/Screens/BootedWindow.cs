@@ -29,9 +29,6 @@ public sealed class BootedWindow : IDisposable
     /// <param name="setUp">What the local server is told before the client boots (the player it gives a fresh device, say).</param>
     public BootedWindow(string? player = null, Action<LocalGameServer>? setUp = null) : this(540, 960, player, setUp) { }
 
-    /// <summary>The default player, the local server told <paramref name="setUp"/> first.</summary>
-    public BootedWindow(Action<LocalGameServer> setUp) : this(540, 960, null, setUp) { }
-
     /// <summary>A window of <paramref name="width"/> by <paramref name="height"/>, to see a screen at another shape.</summary>
     public BootedWindow(int width, int height, string? player = null, Action<LocalGameServer>? setUp = null)
     {
