@@ -116,4 +116,7 @@ public static class ColorDefines
     public static readonly Color SorcerorSelect = ColorUtils.FromRGBHex(0x7E96FF);
     public static readonly Color DefaultStatus = ColorUtils.FromRGBHex(0xFF571A);
     public static readonly Color DefaultSelect = ColorUtils.FromRGBHex(0xFF7C4D);
+    public static readonly Color ChampionWarningColor = ColorUtils.FromRGBHex(0xD94410);
+    public const string StorageOverLimitHex = "#FDA245FF";
+    public const string StorageLimitHex = "#B5916FFF";
 }
