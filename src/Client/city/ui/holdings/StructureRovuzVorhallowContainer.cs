@@ -58,7 +58,7 @@ public sealed partial class StructureRovuzVorhallowContainer : StructureDetailCo
     /// loss, so it is negative (-0.25 keeps 25%), as the level table reads it; a hall without it keeps nothing.
     /// </summary>
     public static string ProtectedText(StructureLevelMold? level) =>
-        Math.Clamp(-Modifier(level, xpLossStat) * 100, 0, 100).ToString("G15", CultureInfo.InvariantCulture) + "%";
+        Math.Clamp(0 - Modifier(level, xpLossStat) * 100, 0, 100).ToString("G15", CultureInfo.InvariantCulture) + "%";
 
     private static double Modifier(StructureLevelMold? level, string stat) =>
         level?.stats?.FirstOrDefault(entry => entry?.subtype == stat)?.modifier ?? 0;
