@@ -48,16 +48,16 @@ public sealed class WarehouseScreenTests : IDisposable
         var player = screens.Player;
 
         var foodLimit = FormatUtils.LargeValueFormat(player.GetStorageLimit(CurrencyType.Food));
-        Assert.Equal("<color=#FDA245FF>" + FormatUtils.LargeValueFormat(500000) + "</color><color=#B5916FFF>/" + foodLimit + "</color>", warehouse.foodStoredText!.Text);
+        Assert.Equal("<color=#FDA245>" + FormatUtils.LargeValueFormat(500000) + "</color><color=#B5916F>/" + foodLimit + "</color>", warehouse.foodStoredText!.Text);
         var leadLimit = FormatUtils.LargeValueFormat(player.GetStorageLimit(CurrencyType.Lead));
-        Assert.Equal("100<color=#B5916FFF>/" + leadLimit + "</color>", warehouse.leadStoredText!.Text);
+        Assert.Equal("100<color=#B5916F>/" + leadLimit + "</color>", warehouse.leadStoredText!.Text);
     }
 
     [Fact]
     public void Without_a_player_a_holding_counts_as_nothing()
     {
         Assert.Equal(0, WarehouseComponent.GetCurrencyValue(CurrencyType.Food));
-        Assert.Equal("0<color=#B5916FFF>/0</color>", WarehouseComponent.SetResourceText(null, CurrencyType.Food));
+        Assert.Equal("0<color=#B5916F>/0</color>", WarehouseComponent.SetResourceText(null, CurrencyType.Food));
     }
 
     [Fact]
