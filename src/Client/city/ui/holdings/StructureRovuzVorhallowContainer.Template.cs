@@ -8,6 +8,7 @@ public sealed partial class StructureRovuzVorhallowContainer
 {
     public const string xpBonusCaption = "vorhallow_xp_bonus_text";
     public const string xpProtectedCaption = "vorhallow_xp_protected_text";
+    public const string levelCaptionKey = "level_text";
 
     /// <summary>
     /// A card with the champion's portrait beside the name, level and location badge with its countdown,
@@ -41,9 +42,14 @@ public sealed partial class StructureRovuzVorhallowContainer
         championName = BuildUi.Text(facts, "Name", ThemeMetrics.HeadingSize - 12);
         (championName.Font, championName.Color) = (ThemeFonts.Title, ThemeColors.Gold);
         BuildUi.Size(championName.Owner, -1, 52);
-        championLevel = BuildUi.Text(facts, "Level", ThemeMetrics.BodySize);
-        championLevel.Color = ThemeColors.Text;
-        BuildUi.Size(championLevel.Owner, -1, 40);
+        var levelRow = BuildUi.Row("Level", facts, 40, 8);
+        var levelCaption = BuildUi.Text(levelRow, "Caption", ThemeMetrics.BodySize);
+        levelCaption.Color = ThemeColors.TextMuted;
+        ScriptCaption.Attach(levelCaption, levelCaptionKey);
+        BuildUi.Size(levelCaption.Owner, 96, 40);
+        championLevel = BuildUi.Text(levelRow, "Value", ThemeMetrics.BodySize + 2);
+        (championLevel.Font, championLevel.Color) = (ThemeFonts.Title, ThemeColors.Text);
+        BuildUi.Size(championLevel.Owner, -1, 40, 1);
         StatusLine(facts);
     }
 
