@@ -30,13 +30,13 @@ public sealed class ColorTests
     }
 
     [Fact]
-    public void ThePaletteHoldsEightyEightOpaqueColoursAndTwentyTexts()
+    public void ThePaletteHoldsNinetyOneOpaqueColoursAndTwentyTwoTexts()
     {
         var colours = paletteFields.Where(f => f.FieldType == typeof(Color)).Select(f => (Color)f.GetValue(null)!).ToList();
         var texts = paletteFields.Where(f => f.FieldType == typeof(string)).ToList();
 
-        Assert.Equal(88, colours.Count);
-        Assert.Equal(20, texts.Count);
+        Assert.Equal(91, colours.Count);
+        Assert.Equal(22, texts.Count);
         Assert.All(colours, c => Assert.Equal(1f, c.A));
         Assert.All(paletteFields, f => Assert.True(f.IsInitOnly, f.Name));
     }

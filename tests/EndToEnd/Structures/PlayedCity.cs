@@ -88,6 +88,13 @@ internal sealed class PlayedCity : IDisposable
         Client.Frames(40);
     }
 
+    /// <summary>A drag from one point to another, counted from the screen's top left corner.</summary>
+    public void Drag(float x, float fromY, float toY)
+    {
+        Play("{\"frame\": 0, \"drag\": [[" + Num(x) + ", " + Num(fromY) + "], [" + Num(x) + ", " + Num(toY) + "]], \"frames\": 20}");
+        Client.Frames(40);
+    }
+
     public List<string> ShownTexts() =>
         [.. SceneObject.FindAll<Label>().Where(l => l.Owner.ActiveInHierarchy && l.Enabled && l.Text.Length > 0).Select(l => l.Text)];
 

@@ -116,4 +116,9 @@ public static class ColorDefines
     public static readonly Color SorcerorSelect = ColorUtils.FromRGBHex(0x7E96FF);
     public static readonly Color DefaultStatus = ColorUtils.FromRGBHex(0xFF571A);
     public static readonly Color DefaultSelect = ColorUtils.FromRGBHex(0xFF7C4D);
+    public static readonly Color ChampionWarningColor = ColorUtils.FromRGBHex(0xD94410);
+    public static readonly Color StorageOverLimitColor = ColorUtils.FromRGBHex(0xFDA245);
+    public static readonly string StorageOverLimitHex = ColorUtils.ToHexRGB(StorageOverLimitColor);
+    public static readonly Color StorageLimitColor = ColorUtils.FromRGBHex(0xB5916F);
+    public static readonly string StorageLimitHex = ColorUtils.ToHexRGB(StorageLimitColor);
 }

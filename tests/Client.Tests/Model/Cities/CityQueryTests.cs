@@ -30,7 +30,8 @@ public sealed class CityQueryTests : IDisposable
 
         Assert.Equal([StructureType.Quarry, StructureType.SlaughterPens, StructureType.LumberMill, StructureType.BlastFurnace],
             home.GetAllowedStructures(SlotType.Exterior));
-        Assert.Equal([StructureType.TrainingGrounds, StructureType.Bestiary, StructureType.WarCouncil, StructureType.Sawbones], home.GetAllowedStructures(SlotType.Interior));
+        Assert.Equal([StructureType.TrainingGrounds, StructureType.Bestiary, StructureType.WarCouncil, StructureType.Sawbones, StructureType.Warehouse, StructureType.Workshop, StructureType.RovuzVorhallow],
+            home.GetAllowedStructures(SlotType.Interior));
         Assert.Empty(home.GetAllowedStructures(SlotType.Temple));
     }
 

@@ -25,6 +25,7 @@ public sealed class KindDetailTemplates
         foreach (var kind in TempleFaction.ByTemple.Keys)
             contents.kindTemplates[kind] = temple;
         contents.resourceProductionTemplate = ResourceProductionContainer.CreateTemplate(holder);
+        HoldingDetailTemplates.AddTo(holder, contents);
     }
 
     public SceneObject Holder { get; }

@@ -21,7 +21,7 @@ public sealed partial class UpgradeStructureInformationComponent
             return;
         }
         var home = Player.GetCurrentHome();
-        var allowance = home?.GetStructureAllowances().GetByStructure(structure.subtype!)?.Quantity ?? 0;
+        var allowance = home?.GetStructureAllowances().GetByStructure(structure.subtype!)?.Quantity;
         var count = home?.GetStructureCount(structure.subtype) ?? 0;
         if (structureAmount != null)
             structureAmount.Text = AllowanceLine(count, allowance);
@@ -39,13 +39,16 @@ public sealed partial class UpgradeStructureInformationComponent
             DemolishStructureWindow.Open(structure);
     }
 
-    /// <summary>"You have N", or "N / A" with both highlighted once the allowance is used up; 99 means no limit.</summary>
-    public static string AllowanceLine(int count, int allowance)
+    /// <summary>
+    /// "You have N", or "N / A" with both highlighted once the allowance is used up; 99 means no limit, and a
+    /// kind the city holds no allowance for (one the city was given) has no limit to show.
+    /// </summary>
+    public static string AllowanceLine(int count, int? allowance)
     {
         var shown = TextUtils.ColorTag(BuildTexts.Number(count), ColorDefines.MainBodyHighlightHex);
-        if (allowance == 99)
+        if (allowance is null or 99)
             return BuildTexts.Fill(youHaveText, shown);
-        var limit = count != 0 && count >= allowance ? TextUtils.ColorTag(BuildTexts.Number(allowance), ColorDefines.MainBodyHighlightHex) : BuildTexts.Number(allowance);
+        var limit = count != 0 && count >= allowance ? TextUtils.ColorTag(BuildTexts.Number(allowance.Value), ColorDefines.MainBodyHighlightHex) : BuildTexts.Number(allowance.Value);
         return BuildTexts.Fill(allowanceText, shown, limit);
     }
 }

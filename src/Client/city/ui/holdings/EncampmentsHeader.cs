@@ -1,0 +1,12 @@
+using Korvath.Engine;
+using Korvath.Engine.UI;
+
+namespace Korvath.UI.Panels;
+
+/// <summary>The count of built encampments over the places a player may have.</summary>
+public sealed class EncampmentsHeader : Behaviour
+{
+    public Label? countText;
+
+    public void Init(int count) => countText!.Text = BuildTexts.Number(count) + "/" + BuildTexts.Number(StructureWorkshopContainer.maxOutpostsPossible);
+}

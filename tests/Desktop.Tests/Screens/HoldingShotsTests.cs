@@ -1,0 +1,87 @@
+using System.Text.Json.Nodes;
+using Korvath.Data;
+using Korvath.Engine;
+using Korvath.Engine.UI;
+using Korvath.LocalServer;
+using Korvath.LocalServer.Player;
+using Korvath.UI.Panels;
+using Pellmoor.ClientEngine.Activity;
+using Pellmoor.ClientEngine.Core;
+
+namespace Korvath.Desktop.Tests.Screens;
+
+/// <summary>
+/// The warehouse, the workshop and the Vorhallow with its champion at home, in the real client's window as
+/// a player sees them; every text is a text of the language files, never a key.
+/// </summary>
+public sealed class HoldingShotsTests : IClassFixture<HoldingShotsTests.Shots>
+{
+    private readonly Shots shots;
+
+    public HoldingShotsTests(Shots shots) => this.shots = shots;
+
+    [Fact]
+    public void No_screen_shows_a_raw_text_key()
+    {
+        Assert.NotEmpty(shots.Texts);
+        Assert.All(shots.Texts, text => Assert.False(text.StartsWith('~') || text.Contains("BAD_FORMAT", StringComparison.Ordinal) || text.Contains('_'), text));
+    }
+
+    [Fact]
+    public void Each_screen_shows_what_the_player_came_for()
+    {
+        Assert.Contains("STORED RESOURCES", shots.Texts);
+        Assert.Contains("Free place", shots.Texts);
+        Assert.Contains("Your champion is in the fortress", shots.Texts);
+        Assert.Contains("Grimgor", shots.Texts);
+    }
+
+    /// <summary>Boots once with the three structures, then opens and photographs each window in turn.</summary>
+    public sealed class Shots : IDisposable
+    {
+        private readonly BootedWindow booted = new(server => server.Script.UsePlayer(PlayerSource.Exactly(Payload())));
+
+        public Shots()
+        {
+            var home = GameManager.Instance.GetGameSession()!.GetPlayer()!.GetHome()!;
+            foreach (var (kind, name) in new[] { (StructureType.Warehouse, "warehouse"), (StructureType.Workshop, "workshop"), (StructureType.RovuzVorhallow, "vorhallow") })
+            {
+                OpenStructure(home, home.GetStructureByBuildingType(kind)!);
+                Record("structextra-" + name + ".png");
+                ActivityManager.Close(false);
+                booted.Frames(20);
+            }
+        }
+
+        public List<string> Texts { get; } = [];
+
+        public void Dispose() => booted.Dispose();
+
+        private void Record(string name)
+        {
+            booted.Shoot(name);
+            Texts.AddRange(SceneObject.FindAll<Label>().Where(l => l.Owner.ActiveInHierarchy && l.Enabled && l.Text.Length > 0).Select(l => l.Text));
+        }
+
+        private static JsonObject Payload()
+        {
+            var player = PlayerPayloads.Read(DataDirectoryLocator.Locate(AppContext.BaseDirectory, Environment.CurrentDirectory), PlayerPayloads.NewPlayer)!;
+            var structures = (JsonArray)((JsonObject)player["cities"]![0]!)["structures"]!;
+            structures[0]!["level"] = 4;
+            structures.Add(new JsonObject { ["subtype"] = "warehouse", ["uid"] = 9070, ["level"] = 3, ["position"] = 0 });
+            structures.Add(new JsonObject { ["subtype"] = "workshop", ["uid"] = 9071, ["level"] = 2, ["position"] = 1 });
+            var champion = new JsonObject { ["subtype"] = "champion", ["uid"] = 4501, ["name"] = "Grimgor", ["xp"] = 4000 };
+            structures.Add(new JsonObject { ["subtype"] = "commandpost", ["uid"] = 9072, ["level"] = 4, ["position"] = 2, ["heroes"] = new JsonArray(champion) });
+            return player;
+        }
+
+        private void OpenStructure(City home, Structure structure)
+        {
+            var window = Korvath.UI.Windows.Instance!.GetUpgradeStructureWindow();
+            var panel = window.GetContentPanel<UpgradeStructurePanel>()!;
+            panel.ShowUpgradePanel(home, structure);
+            ActivityManager.Show(window, true);
+            booted.Frames(50);
+        }
+    }
+}
