@@ -105,10 +105,14 @@ public sealed partial class HudHeroPortraitContainer : Behaviour
 
     protected override void OnStarted()
     {
-        if (Player.GetCurrentPlayer()?.GetHero() == null)
+        var player = Player.GetCurrentPlayer();
+        if (player?.GetHero() == null)
         {
             heroSkillPointsObject?.SetActive(false);
             invaderSkillPointsObject?.SetActive(false);
+            // Until the hero comes, the socket shows the look the player chose for it rather than an empty disc.
+            if (player != null)
+                HudSprites.SetHero(heroImage, PlayerUtils.GetHeroSpriteName(player.HeroIcon));
         }
         UpdateHero();
     }

@@ -26,6 +26,7 @@ public sealed partial class HudCollapsedTimerPanel
         ShowRing(troopTimerIndicator, queues >= 1, () => troopTimerIndicator!.SetUnitProductionTimers(CountTimers(TimerType.Training), queues));
         trialTimerIndicator?.SetTimers(player.GetMissions().Count(mission => mission.IsInProgress), MaxTrials);
         trialTimerIndicator?.Owner.SetActive(true);
+        HudTimerStripLayout.Pack(stripButton?.Owner.RectTransform, [buildTimerIndicator, researchTimerIndicator, troopTimerIndicator, trialTimerIndicator, healingTimerIndicator]);
     }
 
     /// <summary>How many running game timers are of <paramref name="type"/>, over the timer manager's snapshot.</summary>
