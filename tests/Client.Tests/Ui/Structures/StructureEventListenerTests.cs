@@ -1,4 +1,5 @@
 using Korvath.Engine;
+using Korvath.Tutorials;
 using Korvath.UI.Listeners;
 using Korvath.UI.Panels;
 using Pellmoor.ClientEngine.Activity;
@@ -11,7 +12,13 @@ public sealed class StructureEventListenerTests : IDisposable
 {
     private readonly StructureScreens screens = new();
 
-    public void Dispose() => screens.Dispose();
+    public void Dispose()
+    {
+        // The mark is kept on disk; a test leaves none behind.
+        EngineHost.Current!.Preferences.SetInt(StructureEventListener.keyKeepLevelHitKey, 0);
+        EngineHost.Current.Preferences.Save();
+        screens.Dispose();
+    }
 
     private void KeepCompletes(int fromLevel, string more = "")
     {
@@ -46,6 +53,21 @@ public sealed class StructureEventListenerTests : IDisposable
         Assert.IsType<RovuzKeepLevelUpPanel>(screens.TopWindow()!.GetContentPanel());
     }
 
+    [Fact]
+    public void A_tutorial_running_when_the_level_up_windows_turn_comes_suppresses_it()
+    {
+        screens.Load(Home(Structure("headquarters", 21, 2, 0, ", \"upgrade_ts\": " + (StructureScreens.Noon + 10)) + ", " + Structure("quarry", 22, 1)));
+        screens.OpenStructure(screens.Structure("quarry"));
+        screens.At(StructureScreens.Noon + 11);
+
+        TutorialController.GetTutorialController()!.AddTutorialAction(new RunningStep());
+        ActivityManager.Close(false);
+        screens.Windows.StepSeconds(1);
+
+        Assert.Null(screens.TopWindow());
+        Assert.Contains("warning: " + StructureEventListener.suppressedDuringTutorial, screens.Log.Entries);
+    }
+
     [Theory]
     [InlineData(12, 1)]
     [InlineData(13, 0)]
@@ -55,5 +77,12 @@ public sealed class StructureEventListenerTests : IDisposable
         KeepCompletes(fromLevel);
 
         Assert.Equal(pending, EngineHost.Current!.Preferences.GetInt(StructureEventListener.keyKeepLevelHitKey, 0));
+    }
+
+    private sealed class RunningStep() : TutorialAction(new ClientTutorial("intro"), null)
+    {
+        protected override void Unset()
+        {
+        }
     }
 }

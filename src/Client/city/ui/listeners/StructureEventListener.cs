@@ -9,10 +9,10 @@ namespace Korvath.UI.Listeners;
 
 /// <summary>
 /// Turns structure events into prompts: the keep's level-up window when it reaches a new level above 2,
-/// and the pending city-move prompt at the keep levels that call for one. Prompts wait their turn in the
-/// activity queue, so none opens over another window.
+/// the city-move prompt at the keep levels that call for one, and the alliance join prompt while the
+/// player has no alliance. Prompts wait their turn in the activity queue, so none opens over another window.
 /// </summary>
-public sealed class StructureEventListener(Behaviour owner) : SceneEventListener(owner)
+public sealed partial class StructureEventListener(Behaviour owner) : SceneEventListener(owner)
 {
     public const string keyKeepLevelHitKey = "KorEO.General.KeyKeepLevelReached";
     public const string suppressedDuringTutorial = "Suppressed rovuz keep level up during tutorial";
@@ -35,6 +35,9 @@ public sealed class StructureEventListener(Behaviour owner) : SceneEventListener
         bus = PlayerEvents.Get();
         if (bus != null)
             bus.StructureEvent += OnStructureEvent;
+        // A move prompt left pending by an earlier run still waits for the next visit to the map.
+        if (PendingFlag() >= 1)
+            FollowHudState();
     }
 
     public override void End()
@@ -42,15 +45,20 @@ public sealed class StructureEventListener(Behaviour owner) : SceneEventListener
         if (bus != null)
             bus.StructureEvent -= OnStructureEvent;
         bus = null;
+        StopFollowingHudState();
     }
 
     public void OnStructureEvent(object? sender, StructureEventArgs e)
     {
         ArgumentNullException.ThrowIfNull(e);
-        if (IsDestroyed() || e.EventType != StructureEventType.StructureConstructionCompleted)
+        if (IsDestroyed())
             return;
-        OnCompleted(e);
-        LocationChangePrompt(e);
+        if (e.EventType == StructureEventType.StructureConstructionCompleted)
+        {
+            OnCompleted(e);
+            LocationChangePrompt(e);
+        }
+        AlliancePromptOnComplete(e);
     }
 
     public static void OnCompleted(StructureEventArgs e)
@@ -73,15 +81,22 @@ public sealed class StructureEventListener(Behaviour owner) : SceneEventListener
         });
     }
 
-    /// <summary>Marks the city-move prompt pending when the keep completes one of its levels; the mark outlives the session.</summary>
-    public static void LocationChangePrompt(StructureEventArgs e)
+    /// <summary>Asks a player without an alliance to join one at the structure levels that call for it.</summary>
+    public static void AlliancePromptOnComplete(StructureEventArgs e)
     {
         ArgumentNullException.ThrowIfNull(e);
-        if (e.Structure.GetStructureType() != StructureType.RovuzKeep || !CityMoveLevels.Contains(e.Structure.Level))
+        if (Player.GetCurrentPlayer() is not { } player || player.HasAlliance() || !AlliancePromptTriggers.Raises(e))
             return;
-        if (EngineHost.Current?.Preferences is not { } preferences)
+        if (Windows.Instance?.GetAllianceJoinPromptPanel() is not { } prompt)
+        {
+            LogUtils.Log("Alliance join prompt asked for; that screen is not built yet");
             return;
-        preferences.SetInt(keyKeepLevelHitKey, 1);
-        preferences.Save();
+        }
+        ActivityQueue.ShowActivityQueued(() =>
+        {
+            prompt.contentPanel.Init(isTutorial: false);
+            ActivityManager.Show(prompt.window, PanelType.Popup, true);
+            return true;
+        });
     }
 }
