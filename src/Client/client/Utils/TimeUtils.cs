@@ -34,6 +34,13 @@ public partial class TimeUtils
         return Part(t, secondsShort);
     }
 
+    /// <summary>
+    /// The stretch of <paramref name="seconds"/> over which <see cref="GetTimeDurationText(long)"/> reads the
+    /// same: its smallest unit shown. A countdown redraws its text when <c>seconds / step</c> changes.
+    /// </summary>
+    public static long GetTimeDurationTextStep(long seconds) =>
+        seconds > SecondsInDay ? SecondsInHour : seconds > SecondsInHour ? SecondsInMinute : 1;
+
     public static string GetTimeDurationTextLargeNumbers(long upgradeTimeSeconds) =>
         GetTimeDurationTextLargeNumbers(upgradeTimeSeconds, DefaultLargeTextSize);
 
