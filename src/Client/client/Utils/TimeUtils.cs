@@ -104,10 +104,13 @@ public partial class TimeUtils
         return withSeconds ? text + " " + Digits(seconds, 2) + Unit(secondsShort) : text;
     }
 
+    // Built in one piece: countdowns call these every second, and the parts would be garbage at once.
     private static string Pair(long first, string firstUnit, long second, string secondUnit) =>
-        second > 0 ? Part(first, firstUnit) + " " + Part(second, secondUnit) : Part(first, firstUnit);
+        second > 0
+            ? string.Create(CultureInfo.InvariantCulture, $"{first}{Unit(firstUnit)} {second}{Unit(secondUnit)}")
+            : Part(first, firstUnit);
 
-    private static string Part(long value, string unitKey) => value.ToString(CultureInfo.InvariantCulture) + Unit(unitKey);
+    private static string Part(long value, string unitKey) => string.Create(CultureInfo.InvariantCulture, $"{value}{Unit(unitKey)}");
 
     private static string Sized(string size, string tagEnd, long value, string unitKey) =>
         "<size=" + size + tagEnd + value.ToString(CultureInfo.InvariantCulture) + "</size>" + Unit(unitKey);
@@ -116,7 +119,22 @@ public partial class TimeUtils
     private static string Digits(long value, int minimum) =>
         value.ToString("D" + minimum.ToString(CultureInfo.InvariantCulture), CultureInfo.InvariantCulture);
 
-    private static string Unit(string key) => LanguageContext.GetScriptLanguageEntry(key, null) ?? string.Empty;
+    private static string Unit(string key) => LanguageContext.GetScriptLanguageEntry(FullUnitKey(key), null) ?? string.Empty;
+
+    // The full keys of the units, made once: looking a short key up builds its full key every time.
+    private static readonly string[] fullUnitKeys =
+        [FullKey(secondsShort), FullKey(minutesShort), FullKey(hoursShort), FullKey(daysShort)];
+
+    private static string FullKey(string key) => LanguageContext.ConvertLanguageKey(key, LanguageUtils.ScriptLanguagePrefix)!;
+
+    private static string FullUnitKey(string key) => key switch
+    {
+        secondsShort => fullUnitKeys[0],
+        minutesShort => fullUnitKeys[1],
+        hoursShort => fullUnitKeys[2],
+        daysShort => fullUnitKeys[3],
+        _ => key,
+    };
 
     private static long FloorDiv(long value, long divisor) => (long)Math.Floor(value / (double)divisor);
 }

@@ -8,6 +8,8 @@ namespace Korvath.Engine.UI;
 /// </summary>
 internal sealed class TextLineWriter
 {
+    private static readonly string[] Digits = ["0", "1", "2", "3", "4", "5", "6", "7", "8", "9"];
+
     /// <summary>Share of the pixel size above the baseline; close enough for the shipped faces.</summary>
     private const float AscentShare = 0.8f;
 
@@ -30,13 +32,17 @@ internal sealed class TextLineWriter
                 var length = FaceRuns.Next(settings.FontOf(style), text.Plain.AsSpan(at, end - at), out var face);
                 var run = new TextRun(string.Empty, face, pixelSize, style.Color, default, into.Lines.Count, style.Material);
                 x = settings.Digits is null
-                    ? AddRun(into, run, text.Plain.Substring(at, length), x, y, settings)
+                    ? AddRun(into, run, Slice(text.Plain, at, length), x, y, settings)
                     : AddTabularRuns(into, run, text.Plain.AsSpan(at, length), x, y, settings);
                 at += length;
             }
         }
         into.AddLine(new TextLine(firstRun, into.Runs.Count - firstRun, x, top, advance, glyphHeight));
     }
+
+    // A one-run line is the whole text: relaying a changed counter or countdown copies nothing more.
+    private static string Slice(string plain, int at, int length) =>
+        at == 0 && length == plain.Length ? plain : plain.Substring(at, length);
 
     /// <summary>Adds the run at (x, y); returns where the next one starts.</summary>
     private static float AddRun(TextLayout into, TextRun run, string text, float x, float y, in TextLayoutSettings settings)
@@ -51,7 +57,7 @@ internal sealed class TextLineWriter
         while (!text.IsEmpty)
         {
             var length = DigitCells.NextStretch(text);
-            var piece = text[..length].ToString();
+            var piece = char.IsAsciiDigit(text[0]) ? Digits[text[0] - '0'] : text[..length].ToString();
             if (!char.IsAsciiDigit(piece[0])) x = AddRun(into, run, piece, x, y, settings);
             else
             {
