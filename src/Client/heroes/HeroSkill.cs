@@ -15,6 +15,9 @@ public sealed class HeroSkill : GameData
 
     public int Level { get; }
 
+    /// <summary>The skill tree the skill belongs to: 0 the general tree, 1 the vanquish tree.</summary>
+    public int Source => mold.source;
+
     /// <summary>The entry at <see cref="Level"/>, or null outside the table.</summary>
     public HeroSkillLevel? GetCurrentLevel() => LevelAt(Level);
 

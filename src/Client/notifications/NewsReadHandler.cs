@@ -1,7 +1,7 @@
 namespace Korvath.Data;
 
 /// <summary>Ids of the news the player has read in this run of the client.</summary>
-public sealed class NewsReadHandler
+public sealed partial class NewsReadHandler
 {
     private readonly HashSet<long> read = [];
 

@@ -115,10 +115,12 @@ public sealed class HudAutoHideTests : IDisposable
     [Fact]
     public void Hiding_collapses_an_open_march_list()
     {
-        var strip = stage.Hud.collapsedMarchPanel!.Owner.AddComponent<RecordingStrip>();
-        strip.Expanded = true;
+        stage.Hud.collapsedMarchPanel!.Owner.SetActive(true);
+        var strip = stage.Hud.collapsedMarchPanel.Owner.GetComponent<HudCollapsedMarchPanel>()!;
+        strip.Expand(false);
+        Assert.True(strip.IsExpanded());
         Hud.HideHUD();
-        Assert.Equal([true], strip.Collapses);
+        Assert.False(strip.IsExpanded());
     }
 
     [Fact]
@@ -159,21 +161,5 @@ public sealed class HudAutoHideTests : IDisposable
         var map = Hud.worldMapContainer!;
         return [Hud.header!.AnchoredPosition, Hud.footer!.AnchoredPosition, Hud.leftMenu!.AnchoredPosition, Hud.rightMenu!.AnchoredPosition,
             map.hudBookmarkPanel!.AnchoredPosition, map.hudCompassPanel!.AnchoredPosition, map.hudRealmBanner!.Owner.RectTransform!.AnchoredPosition];
-    }
-
-    /// <summary>A march strip that only says whether it is open and records its collapses.</summary>
-    private sealed class RecordingStrip : Engine.Behaviour, IHudCollapsiblePanel
-    {
-        public bool Expanded { get; set; }
-
-        public List<bool> Collapses { get; } = [];
-
-        public bool IsExpanded() => Expanded;
-
-        public void Collapse(bool animate)
-        {
-            Collapses.Add(animate);
-            Expanded = false;
-        }
     }
 }

@@ -27,7 +27,10 @@ public sealed class BootedWindow : IDisposable
 
     /// <param name="player">The sample player to play, by name; the server's default when null.</param>
     /// <param name="setUp">What the local server is told before the client boots (the player it gives a fresh device, say).</param>
-    public BootedWindow(string? player = null, Action<LocalGameServer>? setUp = null)
+    public BootedWindow(string? player = null, Action<LocalGameServer>? setUp = null) : this(540, 960, player, setUp) { }
+
+    /// <summary>A window of <paramref name="width"/> by <paramref name="height"/>, to see a screen at another shape.</summary>
+    public BootedWindow(int width, int height, string? player = null, Action<LocalGameServer>? setUp = null)
     {
         server.StartAsync(new LocalServerOptions { DataDirectory = DataDirectoryLocator.Locate(AppContext.BaseDirectory, Environment.CurrentDirectory) })
             .WaitAsync(Cap).GetAwaiter().GetResult();
@@ -39,7 +42,7 @@ public sealed class BootedWindow : IDisposable
         KorvathConsentProvider.GrantedForThisRun = true;
         Korvath.AssetBundles.AssetBundleManager.GrantedForThisRun = true;
         EngineLoader.KeyChainFile = Path.Combine(folder, "keychain.json");
-        backend = new RaylibBackend(new RaylibWindowOptions { Width = 540, Height = 960, Title = "Korvath screens" });
+        backend = new RaylibBackend(new RaylibWindowOptions { Width = width, Height = height, Title = "Korvath screens" });
         Host = new EngineHost(backend, Clock, new AppPaths(Path.Combine(folder, "data")));
         try
         {

@@ -45,7 +45,8 @@ public sealed class TroopShotsTests : IClassFixture<TroopShotsTests.Shots>
 
         var shields = Count(hole, new RectF(20, 420, 500, 420), IsInfo);
         var frames = Count(shelter, new RectF(20, 500, 500, 340), IsGold);
-        Assert.True(shields > 2500, "the drinking hole's bar and allies' shields are missing: " + shields);
+        // The allies' shields carry their portraits where the portrait art is there, so less of them is plain blue.
+        Assert.True(shields > 1500, "the drinking hole's bar and allies' shields are missing: " + shields);
         Assert.True(frames > 800, "the shelter's framed rows are missing: " + frames);
         Assert.DoesNotContain(shots.ShelterTexts, text => text.StartsWith('~'));
     }

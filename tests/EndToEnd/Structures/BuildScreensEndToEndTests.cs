@@ -98,7 +98,9 @@ public sealed class BuildScreensEndToEndTests(CityServerFixture fixture) : IClas
         city.AssertAgree();
 
         city.TapSlot(SlotType.Keep, 0);
-        city.TapCaption("Speed up");
+        // The button shows the speed-up icon where the art has it, else its caption: it is tapped as itself.
+        var speedUp = Korvath.Engine.SceneObject.FindAll<Korvath.UI.Panels.UpgradeStructureInformationComponent>().Single(c => c.Owner.ActiveInHierarchy).speedupButton!;
+        city.Tap(Korvath.Engine.Diagnostics.ScenePaths.Of(speedUp.Owner));
         Assert.True(city.Shows("Finish now for"), string.Join("\n", city.ShownTexts()));
         city.TapCaption("OK");
 

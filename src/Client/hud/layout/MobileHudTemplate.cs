@@ -28,6 +28,7 @@ public static class MobileHudTemplate
         hud.effectsContainerTransform = HudRects.Fill(obj, "Effects");
         var templates = UiFactory.Create("Templates", obj);
         templates.SetActive(false);
+        HudWidgetsTemplate.Build(hud, templates);
         AddViews(obj, templates, neighbours ?? new HudViewNeighbours());
         obj.SetActive(true);
         return hud;

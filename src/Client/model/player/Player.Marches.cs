@@ -110,6 +110,8 @@ public partial class Player
         {
             carrier.Id = ++LastCarrierId;
             marchCarriers.Add(carrier);
+            // The model counts the new warlord's power itself, so it is not lost while the HUD is hidden.
+            AddPower(carrier.GetCurrentPower(), false);
         }
         else if (marchCarriers.Count == CarrierLimit)
         {

@@ -47,8 +47,9 @@ public partial class Player
             LogUtils.LogWarning("Ignored add " + add + " power to the player.");
             return;
         }
-        var before = power;
-        power += add;
+        // The first change starts from the server's figure, which the client's own count takes over.
+        var before = GetPower();
+        power = before + add;
         if (contributeToChallenge && power > before)
             AddChallengePoints(ChallengePoint.GainPower, add, null);
         PlayerEvents.FirePowerChangedEvent();
@@ -63,7 +64,7 @@ public partial class Player
             LogUtils.LogWarning("Ignored subtract " + subtract + " power to the player.");
             return;
         }
-        power -= subtract;
+        power = GetPower() - subtract;
         PlayerEvents.FirePowerChangedEvent();
     }
 

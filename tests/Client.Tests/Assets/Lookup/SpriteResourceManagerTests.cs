@@ -78,8 +78,9 @@ public sealed class SpriteResourceManagerTests : IDisposable
     [Fact]
     public void ALocalLookupWithoutNotFoundCallbackLogsTheShareDefault()
     {
-        SpriteResourceManager.GetPortraitSprite("portrait_anything", (_, _) => Assert.Fail("found"));
-        Assert.Equal(["error: Failed to obtain sprite [error=SpriteMap is null [spriteName=portrait_anything]]"], log.Entries);
+        Sprites.HudSprites = null;
+        SpriteResourceManager.GetHudSprite("hud_anything", (_, _) => Assert.Fail("found"));
+        Assert.Equal(["error: Failed to obtain sprite [error=SpriteMap is null [spriteName=hud_anything]]"], log.Entries);
     }
 
     [Fact]

@@ -90,7 +90,7 @@ public sealed class PlayerLookupTests : IDisposable
     }
 
     [Fact]
-    public void Power_refuses_negative_changes_and_falls_back_to_the_servers_figure()
+    public void Power_refuses_negative_changes_and_counts_on_from_the_servers_figure()
     {
         var player = PlayerWorld.Build(new PlayerMold { _network_power = 900 });
         Assert.Equal(900, player.GetPower());
@@ -99,7 +99,7 @@ public sealed class PlayerLookupTests : IDisposable
         player.AddPower(50, false);
         player.SubtractPower(80);
 
-        Assert.Equal(-30, player.Power);
+        Assert.Equal(870, player.Power);
         Assert.Contains("warning: Ignored add -5 power to the player.", world.Log.Entries);
     }
 

@@ -17,6 +17,8 @@ public static class LocalSpriteSources
     public const string HeroSetName = "AssetBundle Hero Sprites";
     public const string QuestSetName = "AssetBundle Quest Sprites";
     public const string MailSetName = "AssetBundle Mail Sprites";
+    public const string HudSetName = "AssetBundle Hud Sprites";
+    public const string PortraitSetName = "AssetBundle Portrait Sprites";
     public const string HudTimerSetName = "AssetBundle Hud Timer Sprites";
 
     /// <summary>The sprites of the named sets of the icons hub's current holder, in set order; empty while none is held.</summary>

@@ -32,11 +32,12 @@ public static class SpriteResourceHubBuilder
         sprites.IconSprites = Map(sprites.Owner, "Icon Sprites", LocalSpriteSources.SpritesOf(
             LocalSpriteSources.StatSetName, LocalSpriteSources.BuffSetName, LocalSpriteSources.QuestSetName,
             LocalSpriteSources.CurrencySetName, LocalSpriteSources.HeroSetName, LocalSpriteSources.MailSetName));
-        sprites.HeroSprites = Map(sprites.Owner, "Hero Sprites", LocalSpriteSources.SpritesOf(LocalSpriteSources.HeroSetName));
+        sprites.HeroSprites = Map(sprites.Owner, "Hero Sprites", LocalSpriteSources.SpritesOf(LocalSpriteSources.HeroSetName, LocalSpriteSources.PortraitSetName));
+        sprites.HudSprites = Map(sprites.Owner, "Hud Sprites", LocalSpriteSources.SpritesOf(LocalSpriteSources.HudSetName, LocalSpriteSources.HudTimerSetName));
+        sprites.PortraitSprites = Map(sprites.Owner, "Portrait Sprites", LocalSpriteSources.SpritesOf(LocalSpriteSources.PortraitSetName));
         sprites.ChapterSprites = Map(sprites.Owner, "Chapter Sprites", LocalSpriteSources.SpritesOf(LocalSpriteSources.QuestSetName));
         sprites.ChatSprites = Map(sprites.Owner, "Chat Sprites", LocalSpriteSources.SpritesOf(LocalSpriteSources.MailSetName));
         sprites.UnitCombatTypeIcons = Troops.UnitCombatTypeIconSprites.Create(sprites.Owner);
-        sprites.HudSprites = Map(sprites.Owner, "Hud Sprites", LocalSpriteSources.SpritesOf(LocalSpriteSources.HudTimerSetName));
         return texture;
     }
 

@@ -1,3 +1,4 @@
+using Korvath.UI.Common;
 using Korvath.Engine;
 using Korvath.Engine.Maths;
 using Korvath.Engine.Rendering;

@@ -1,0 +1,26 @@
+using Pellmoor.ClientFramework.Log;
+
+namespace Korvath.UI.HUD;
+
+/// <summary>
+/// The desktop's reminders: a desktop has no notification centre for games, so a reminder is kept here
+/// until it is cancelled and logged, which is all a player on a desktop can be told.
+/// </summary>
+public sealed class DesktopReminders : ILocalReminders
+{
+    private readonly Dictionary<int, (string Title, long Delay)> pending = [];
+    private int lastId;
+
+    /// <summary>The reminders scheduled and not cancelled, by id.</summary>
+    public IReadOnlyDictionary<int, (string Title, long Delay)> Pending => pending;
+
+    public int Schedule(string title, string message, long delaySeconds)
+    {
+        var id = ++lastId;
+        pending[id] = (title, delaySeconds);
+        LogUtils.Log("Local reminder " + id + " scheduled in " + delaySeconds + " s: " + title);
+        return id;
+    }
+
+    public void Cancel(int id) => pending.Remove(id);
+}

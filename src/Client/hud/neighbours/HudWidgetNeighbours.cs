@@ -1,0 +1,21 @@
+namespace Korvath.UI.HUD;
+
+/// <summary>What the HUD's widgets use of services outside the game's model; tests put recorders in their place.</summary>
+public static class HudWidgetNeighbours
+{
+    public static ILocalReminders Reminders { get; set; } = new DesktopReminders();
+
+    public static IHudTutorials Tutorials { get; set; } = new NoTutorials();
+
+    public static IHudLandmarks Landmarks { get; set; } = new NoLandmarks();
+
+    public static IHudShop Shop { get; set; } = new PlayerSalesShop();
+
+    public static IHudCityActions CityActions { get; set; } = new PendingCityActions();
+
+    public static IHudObjectives Objectives { get; set; } = new PendingObjectives();
+
+    public static IHudMapSelection MapSelection { get; set; } = new NoMapSelection();
+
+    public static IHudWorldMap WorldMap { get; set; } = new NoWorldMap();
+}

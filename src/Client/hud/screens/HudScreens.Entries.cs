@@ -1,0 +1,119 @@
+using Korvath.Data;
+using Korvath.UI.Panels;
+using Pellmoor.ClientEngine.Activity;
+using Pellmoor.ClientFramework.Time;
+
+namespace Korvath.UI.HUD;
+
+// One entry per screen, in the order the HUD's buttons meet them. Each stands for: take the window from
+// the registry, prepare its content as named, show it through the screen stack with animation.
+public static partial class HudScreens
+{
+    /// <summary>GetMissionWindow, MissionPanel.ShowRepeatablePanel, ActivityManager.Show.</summary>
+    public static void ShowMissionRepeatable() => NotBuilt("Mission window on its repeatable missions");
+
+    /// <summary>GetMissionWindow, MissionPanel.ShowObjectivePanel, ActivityManager.Show.</summary>
+    public static void ShowMissionObjectives() => NotBuilt("Mission window on its objectives");
+
+    /// <summary>GetBuffPanel (BuffsPanel), ActivityManager.Show.</summary>
+    public static void ShowBuffs() => NotBuilt("Buffs window");
+
+    /// <summary>GetEmpireCitiesListWindow, ActivityManager.Show.</summary>
+    public static void ShowEmpireCities() => NotBuilt("Empire cities window");
+
+    /// <summary>GetVipWindow, VipPanel.ShowMainPanel, ActivityManager.Show.</summary>
+    public static void ShowVip() => NotBuilt("VIP window");
+
+    /// <summary>GetPremiumShopWindow, PremiumShopPanel.Init, ActivityManager.Show.</summary>
+    public static void ShowPremiumShop() => NotBuilt("Premium shop window");
+
+    /// <summary>GetPremiumShopWindow, PremiumShopPanel.InitEmpty on the premium-currency tab, HandlePremiumShopOpenOnShardsTab.</summary>
+    public static void ShowPremiumShopOnPremiumCurrency() => NotBuilt("Premium shop window on its premium currency tab");
+
+    /// <summary>GetLeaderboardsWindow, LeaderboardPanel.ShowLeaderboardsList (player tab), ActivityManager.Show without animation.</summary>
+    public static void ShowLeaderboards() => NotBuilt("Leaderboards window on its player tab");
+
+    /// <summary>GetItemsWindow, ItemsPanel.ShowBasicStore, ActivityManager.NewActivity.</summary>
+    public static void ShowItems() => NotBuilt("Items window on its basic store");
+
+    /// <summary>GetWarlordListWindow, WarlordListPanel.Init, ActivityManager.NewActivity.</summary>
+    public static void ShowWarlords() => NotBuilt("Warlord list window");
+
+    /// <summary>GetMenuWindow, MenuPanel.ShowRootMenuPanel, ActivityManager.NewActivity.</summary>
+    public static void ShowMenu() => NotBuilt("Main menu window");
+
+    /// <summary>GetMenuWindow, MenuPanel.ShowNewsPanel with the item, ActivityManager.Show.</summary>
+    public static void ShowNews(News news) => NotBuilt("Main menu window on the news item " + news.UniqueId);
+
+    /// <summary>GetHasAllianceWindow, HasAlliancePanel.ShowAllianceInformation, ActivityManager.NewActivity.</summary>
+    public static void ShowAllianceInformation() => NotBuilt("Alliance window on its information page");
+
+    /// <summary>GetNoAllianceWindow, NoAlliancePanel.ShowRecommendedPanel, ActivityManager.NewActivity.</summary>
+    public static void ShowRecommendedAlliances() => NotBuilt("Alliance window on the recommended alliances");
+
+    /// <summary>GetAllianceAssistWindow, AllianceAssistPanel.ShowAssistAllies, ActivityManager.Show.</summary>
+    public static void ShowAllianceAssist() => NotBuilt("Alliance assist window on the allies' requests");
+
+    /// <summary>GetCurrencyWindow, CurrencyPanel.ShowCurrencyPanel, ActivityManager.Show.</summary>
+    public static void ShowCurrency(CurrencyType currency) => NotBuilt("Currency window on " + CurrencyTypeConverter.Get(currency));
+
+    /// <summary>GetProfilePanel, ProfilePanel's expanded state with the player, ShowExpandedPanel, ActivityManager.Show.</summary>
+    public static void ShowProfile(Player player) => NotBuilt("Profile window on player " + player.UniqueId);
+
+    /// <summary>GetMainHeroWindow, ActivityManager.Show.</summary>
+    public static void ShowMainHero() => NotBuilt("Main hero window");
+
+    /// <summary>GetNotificationsPanel, NotificationsPanel.SetGeneralState, ActivityManager.NewActivity.</summary>
+    public static void ShowNotifications() => NotBuilt("Notification centre on its general tab");
+
+    /// <summary>GetSpeedUpWindow, ActivityManager.Show, SpeedUpPanel.Init with the boostable.</summary>
+    public static void ShowSpeedUp(IBoost boostable) => NotBuilt("Speed-up window for " + boostable.GetType().Name);
+
+    /// <summary>GetDetailedMarchWindow, DetailedMarchPanel.SetMarch, ActivityManager.Show.</summary>
+    public static void ShowDetailedMarch(March march) => NotBuilt("Detailed march window for march " + march.Id);
+
+    /// <summary>GetBookmarkWindow, BookmarkPanel.Init, ActivityManager.Show.</summary>
+    public static void ShowBookmarks() => NotBuilt("Bookmark window");
+
+    /// <summary>GetRegionMapSearchWindow, ActivityManager.Show.</summary>
+    public static void ShowRegionMapSearch() => NotBuilt("Region map search window");
+
+    /// <summary>GetRealmViewPanel, RealmViewPanel.Init, ActivityManager.Show.</summary>
+    public static void ShowRealmView() => NotBuilt("Realm list window");
+
+    /// <summary>SalesManager.ShowSaleWindow (no particular sale, forced): the full-screen sale window.</summary>
+    public static void ShowSaleWindow() => NotBuilt("Full-screen sale window");
+
+    /// <summary>The challenges window the right menu's challenge button leads to.</summary>
+    public static void ShowChallenges() => NotBuilt("Challenges window");
+
+    /// <summary>GetRovuzKeepHealthCriticalWindow, RovuzKeepHealthCriticalPanel.Init, ActivityManager.NewActivity; true: it showed.</summary>
+    public static bool ShowKeepHealthCritical(float percent)
+    {
+        var shown = "Keep health critical pop-up at " + percent.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture) + " %";
+        if (Windows.Instance?.GetRovuzKeepHealthCriticalWindow() is not { } window)
+        {
+            NotBuilt(shown);
+            return false;
+        }
+        window.GetContentPanel<RovuzKeepHealthCriticalPanel>()?.Init(percent);
+        ActivityManager.NewActivity(window, true);
+        Opened(shown);
+        return true;
+    }
+
+    /// <summary>GetLostResourcedWindow, LostResourcePanel.Init with the attacks, NewActivity as a popup; false while the pop-up is not built.</summary>
+    public static bool ShowLostResources(int attacks)
+    {
+        // Nothing was shown, so the queue does not wait for a window to end.
+        NotBuilt("Lost resources pop-up for " + attacks + " attacks");
+        return false;
+    }
+
+    /// <summary>GetCityTeleportedWindow, CityTeleportedPanel.Init, NewActivity as a popup; false while the pop-up is not built.</summary>
+    public static bool ShowCityTeleported()
+    {
+        NotBuilt("City teleported pop-up");
+        return false;
+    }
+}

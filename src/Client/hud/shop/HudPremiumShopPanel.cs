@@ -1,0 +1,88 @@
+using Korvath.Data;
+using Korvath.Engine;
+using Korvath.Engine.UI;
+using Korvath.UI.Common;
+using Pellmoor.ClientFramework.Log;
+
+namespace Korvath.UI.HUD;
+
+/// <summary>
+/// The badge on the premium shop button: the free things waiting in the shop, the free periodic reward
+/// when it can be claimed and a rewarded video when one may be watched. The click is the top container's.
+/// </summary>
+public sealed class HudPremiumShopPanel : Behaviour
+{
+    public const string PlacementShopPanel = "ShopPanel";
+    public const string FreeShopBox = "free_purchasable_reward";
+    public const string BoughtShopBox = "bought_purchasable_reward";
+
+    private IHudShop? shop;
+
+    public Transform? notificationTransform { get; set; }
+
+    public Button? shopButton { get; set; }
+
+    public HUDNotification? hudNotificationTemplate { get; set; }
+
+    public HUDNotification? hudNotificationInstance { get; private set; }
+
+    public PurchasableReward? playerFreeReward { get; private set; }
+
+    public PurchasableReward? playerBoughtReward { get; private set; }
+
+    public PurchasableReward? GetPlayerFreeReward() => playerFreeReward;
+
+    public PurchasableReward? GetPlayerBoughtReward() => playerBoughtReward;
+
+    public void UpdateNotificationCount()
+    {
+        CreateNotificationInstance();
+        if (hudNotificationInstance == null)
+            return;
+        var count = GetNotificationCount();
+        hudNotificationInstance.Owner.SetActive(count > 0);
+        hudNotificationInstance.SetValue(count, false);
+    }
+
+    public int GetNotificationCount() =>
+        (CanClaimFreeReward() ? 1 : 0) + (HudWidgetNeighbours.Shop.IsRewardedVideoAvailable(PlacementShopPanel) ? 1 : 0);
+
+    public bool CanClaimFreeReward()
+    {
+        // Without a player there is no shop to claim from; the missing reward is an error only for a player.
+        if (Player.GetCurrentPlayer() is not { } player)
+            return false;
+        var rewards = player.GetPurchasableRewards();
+        playerFreeReward = rewards?.Find(reward => reward.subtype == FreeShopBox);
+        playerBoughtReward = rewards?.Find(reward => reward.subtype == BoughtShopBox);
+        if (playerFreeReward == null)
+        {
+            // A player whose shop has no free reward simply has none to claim; the line is kept for support.
+            LogUtils.Log("Free reward error, should never be null");
+            return false;
+        }
+        return playerFreeReward.Purchased < playerFreeReward.Limit;
+    }
+
+    public void CreateNotificationInstance() =>
+        hudNotificationInstance = HudBadges.Ensure(hudNotificationInstance, hudNotificationTemplate, notificationTransform);
+
+    protected override void OnStarted()
+    {
+        UpdateNotificationCount();
+        shop = HudWidgetNeighbours.Shop;
+        shop.RewardedVideoRewarded += OnRewardedVideo;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (shop != null)
+            shop.RewardedVideoRewarded -= OnRewardedVideo;
+    }
+
+    private void OnRewardedVideo(string placement)
+    {
+        if (!IsDestroyed)
+            UpdateNotificationCount();
+    }
+}

@@ -1,0 +1,125 @@
+using Korvath.Desktop.Tests.Window;
+using Korvath.Engine.Maths;
+using Korvath.UI.HUD;
+
+namespace Korvath.Desktop.Tests.Screens;
+
+/// <summary>
+/// The HUD's widgets over the developed player's city in the real client's window, upright and on its
+/// side, and with the timer list open, photographed as a player sees them.
+/// </summary>
+public sealed class HudWidgetShotsTests : IClassFixture<HudWidgetShotsTests.Shots>
+{
+    private readonly Shots shots;
+
+    public HudWidgetShotsTests(Shots shots) => this.shots = shots;
+
+    [Fact]
+    public void The_city_view_shows_the_portrait_the_power_the_currencies_and_the_footer_buttons()
+    {
+        using var png = new PngPixels(shots.City);
+
+        var rings = Count(png, new RectF(0, 870, 540, 70), IsWarm);
+        Assert.True(rings > 400, "the footer's gold-ringed buttons are missing: " + rings);
+        Assert.True(Count(png, new RectF(150, 0, 390, 48), IsLight) > 150, "the currency amounts are missing");
+        Assert.NotNull(shots.Power);
+        Assert.NotEqual("0", shots.Power);
+    }
+
+    [Fact]
+    public void The_quest_banner_opens_over_the_chat_bar_beside_the_quest_button()
+    {
+        using var city = new PngPixels(shots.City);
+        using var quest = new PngPixels(shots.Quest);
+
+        var banner = new RectF(80, 700, 400, 60);
+        Assert.True(Count(quest, banner, IsGold) > Count(city, banner, IsGold) + 200, "the quest banner did not open");
+    }
+
+    [Fact]
+    public void The_open_timer_list_covers_the_strip_with_its_rows()
+    {
+        using var city = new PngPixels(shots.City);
+        using var open = new PngPixels(shots.TimerList);
+
+        var list = new RectF(20, 200, 400, 120);
+        Assert.True(Math.Abs(Sum(open, list) - Sum(city, list)) > 5000, "the timer list did not open over the city");
+    }
+
+    private static bool IsGold((byte R, byte G, byte B) p) => p.R > 170 && p.G > 120 && p.B < 130 && p.R > p.B + 70;
+
+    private static bool IsWarm((byte R, byte G, byte B) p) => p.R > 140 && p.G > 90 && p.R > p.B + 50;
+
+    private static bool IsLight((byte R, byte G, byte B) p) => p.R > 200 && p.G > 200 && p.B > 200;
+
+    private static long Sum(PngPixels png, RectF area)
+    {
+        long sum = 0;
+        for (var y = (int)area.Y; y < (int)area.YMax; y++)
+            for (var x = (int)area.X; x < (int)area.XMax; x++)
+            {
+                var p = png.At(x, y);
+                sum += p.R + p.G + p.B;
+            }
+        return sum;
+    }
+
+    private static int Count(PngPixels png, RectF area, Func<(byte R, byte G, byte B), bool> match)
+    {
+        var count = 0;
+        for (var y = (int)area.Y; y < (int)area.YMax; y++)
+            for (var x = (int)area.X; x < (int)area.XMax; x++)
+                if (match(png.At(x, y))) count++;
+        return count;
+    }
+
+    /// <summary>Boots once upright: the city, then the timer list open; the landscape window is booted on its own.</summary>
+    public sealed class Shots : IDisposable
+    {
+        public Shots()
+        {
+            using (var booted = new BootedWindow())
+            {
+                booted.Until(() => HudStateManager.Instance?.GetStateContainer() != null, "the city view");
+                booted.Frames(90);
+                City = booted.Shoot("hudwidgets-city.png");
+                Power = MobileHud.Instance?.banner?.portraitContainer?.Owner.GetComponent<HudPlayerPortraitContainer>()?.playerPower?.Text;
+                MobileHud.WidgetOf<HudCollapsedTimerPanel>(MobileHud.Instance!.collapsedTimerPanel)!.Expand(false);
+                booted.Frames(20);
+                TimerList = booted.Shoot("hudwidgets-timers.png");
+                MobileHud.WidgetOf<HudCollapsedTimerPanel>(MobileHud.Instance!.collapsedTimerPanel)!.Collapse(false);
+                ShowQuest();
+                booted.Frames(40);
+                Quest = booted.Shoot("hudwidgets-quest.png");
+            }
+            using (var wide = new BootedWindow(960, 540))
+            {
+                wide.Until(() => HudStateManager.Instance?.GetStateContainer() != null, "the city view");
+                wide.Frames(90);
+                Landscape = wide.Shoot("hudwidgets-landscape.png");
+            }
+        }
+
+        public string City { get; }
+
+        public string TimerList { get; }
+
+        public string Quest { get; }
+
+        public string Landscape { get; }
+
+        public string? Power { get; }
+
+        public void Dispose() { }
+
+        // The client has no objectives file of its own yet: the shot lays a short priority list over the player.
+        private static void ShowQuest()
+        {
+            var cache = QuestProgress.Cache!;
+            if (!cache.PriorityObjectiveCache.IsLoaded())
+                cache.PriorityObjectiveCache.Load("{\"objective_quarry\": 2, \"objective_train_troops\": 1}");
+            cache.Init();
+            MobileHud.Instance!.questContainer!.Owner.GetComponent<HudQuestContainer>()!.SetCurrentObjective(QuestProgress.GetCurrentObjective(), true, false);
+        }
+    }
+}
