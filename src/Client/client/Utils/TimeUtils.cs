@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using Korvath.Text.Language;
 using Pellmoor.ClientFramework.Time;
 
@@ -96,12 +97,35 @@ public partial class TimeUtils
         long days = t / SecondsInDay, rest = t % SecondsInDay;
         long hours = rest / SecondsInHour, minutes = rest % SecondsInHour / SecondsInMinute, seconds = rest % SecondsInMinute;
         var totalHours = days * 24 + hours;
+        // Written into one buffer: a countdown is rebuilt every second, and its parts would be garbage at once.
+        var text = new DefaultInterpolatedStringHandler(8, 6, CultureInfo.InvariantCulture);
         if (days >= 1)
-            return Digits(days, 1) + Unit(daysShort) + " " + Digits(hours, hours != 0 ? 2 : 1) + Unit(hoursShort) + " " + Digits(minutes, 2) + Unit(minutesShort);
-        if (totalHours < 1)
-            return Digits(minutes, 2) + Unit(minutesShort) + " " + Digits(seconds, 2) + Unit(secondsShort);
-        var text = Digits(totalHours, totalHours < 10 ? 1 : 2) + Unit(hoursShort) + " " + Digits(minutes, 2) + Unit(minutesShort);
-        return withSeconds ? text + " " + Digits(seconds, 2) + Unit(secondsShort) : text;
+        {
+            AppendPart(ref text, days, 1, daysShort, " ");
+            AppendPart(ref text, hours, hours != 0 ? 2 : 1, hoursShort, " ");
+            AppendPart(ref text, minutes, 2, minutesShort, "");
+        }
+        else if (totalHours < 1)
+        {
+            AppendPart(ref text, minutes, 2, minutesShort, " ");
+            AppendPart(ref text, seconds, 2, secondsShort, "");
+        }
+        else
+        {
+            AppendPart(ref text, totalHours, totalHours < 10 ? 1 : 2, hoursShort, " ");
+            AppendPart(ref text, minutes, 2, minutesShort, withSeconds ? " " : "");
+            if (withSeconds)
+                AppendPart(ref text, seconds, 2, secondsShort, "");
+        }
+        return text.ToStringAndClear();
+    }
+
+    // Like "D2": at least that many digits, a minus sign in front of them; then the unit and what follows.
+    private static void AppendPart(ref DefaultInterpolatedStringHandler text, long value, int minimum, string unitKey, string after)
+    {
+        text.AppendFormatted(value, minimum == 1 ? "D1" : "D2");
+        text.AppendLiteral(Unit(unitKey));
+        text.AppendLiteral(after);
     }
 
     // Built in one piece: countdowns call these every second, and the parts would be garbage at once.
@@ -114,10 +138,6 @@ public partial class TimeUtils
 
     private static string Sized(string size, string tagEnd, long value, string unitKey) =>
         "<size=" + size + tagEnd + value.ToString(CultureInfo.InvariantCulture) + "</size>" + Unit(unitKey);
-
-    // Like "D2": at least that many digits, a minus sign in front of them.
-    private static string Digits(long value, int minimum) =>
-        value.ToString("D" + minimum.ToString(CultureInfo.InvariantCulture), CultureInfo.InvariantCulture);
 
     private static string Unit(string key) => LanguageContext.GetScriptLanguageEntry(FullUnitKey(key), null) ?? string.Empty;
 

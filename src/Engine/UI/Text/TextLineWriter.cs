@@ -13,7 +13,12 @@ internal sealed class TextLineWriter
     /// <summary>Share of the pixel size above the baseline; close enough for the shipped faces.</summary>
     private const float AscentShare = 0.8f;
 
+    private const int MaxPieces = 64;
+
     private readonly List<(int Start, int End, TextStyle Style)> merged = [];
+
+    // The stretches between a timer's digits are few (units, colons, spaces): kept, a ticking timer copies none.
+    private Dictionary<string, string>? pieces;
 
     public void Write(ParsedText text, List<TextSegment> pieces, in TextLayoutSettings settings, TextLayout into)
     {
@@ -52,12 +57,12 @@ internal sealed class TextLineWriter
     }
 
     /// <summary>Adds the text as runs of non-digits and single digits, each digit centred in its cell.</summary>
-    private static float AddTabularRuns(TextLayout into, TextRun run, ReadOnlySpan<char> text, float x, float y, in TextLayoutSettings settings)
+    private float AddTabularRuns(TextLayout into, TextRun run, ReadOnlySpan<char> text, float x, float y, in TextLayoutSettings settings)
     {
         while (!text.IsEmpty)
         {
             var length = DigitCells.NextStretch(text);
-            var piece = char.IsAsciiDigit(text[0]) ? Digits[text[0] - '0'] : text[..length].ToString();
+            var piece = char.IsAsciiDigit(text[0]) ? Digits[text[0] - '0'] : Piece(text[..length]);
             if (!char.IsAsciiDigit(piece[0])) x = AddRun(into, run, piece, x, y, settings);
             else
             {
@@ -69,6 +74,16 @@ internal sealed class TextLineWriter
             text = text[length..];
         }
         return x;
+    }
+
+    private string Piece(ReadOnlySpan<char> text)
+    {
+        pieces ??= [];
+        if (pieces.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(text, out var known)) return known;
+        if (pieces.Count >= MaxPieces) pieces.Clear();
+        var piece = text.ToString();
+        pieces[piece] = piece;
+        return piece;
     }
 
     private void MergeByStyle(ParsedText text, List<TextSegment> pieces)
