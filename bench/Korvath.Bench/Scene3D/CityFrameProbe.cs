@@ -28,6 +28,13 @@ namespace Korvath.Bench.Scene3D;
 /// An earlier run of 6 blocks of 60 frames: 32.10 against 36.47 ms (0.880x), 45.8 bytes per frame. The
 /// bytes come and go with the game time run, and most are not the city's: over 600 frames with the
 /// fortress switched off, 169 of 222 bytes per frame remain (34 of 45 in a shorter run).
+///
+/// The idle frame's garbage was then taken out at its sources (6 blocks of 120 frames, same machine):
+///   before   city 27.50 ms, bare 24.32 ms, 1.131x, 191.3 bytes per idle frame
+///   after    city 27.28 ms, bare 20.91 ms, 1.305x,   6.8 bytes per idle frame
+/// (another run: city 28.71, bare 23.42, 1.226x, 82.4 bytes, with a resource production tick in the
+/// blocks: the counters, harvest toast and canvases it updates). What is left are texts that change:
+/// the countdowns of the status canvases and the HUD's buffs, rebuilt once a second under an hour left.
 /// </summary>
 internal static class CityFrameProbe
 {

@@ -137,8 +137,11 @@ public sealed partial class AnimationController
             EngineLog.Warning($"Animation transition on \"{Owner.Name}\" leads to a missing state \"{transition.Destination}\".");
             return false;
         }
-        foreach (var condition in transition.Conditions)
-            if (parameters!.IsTrigger(condition.ParameterId)) parameters.Clear(condition.ParameterId);
+        for (var i = 0; i < transition.Conditions.Count; i++)
+        {
+            var id = transition.Conditions[i].ParameterId;
+            if (parameters!.IsTrigger(id)) parameters.Clear(id);
+        }
         if (transition.Duration <= 0f)
         {
             Enter(destination);

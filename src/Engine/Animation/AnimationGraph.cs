@@ -26,7 +26,13 @@ public sealed class AnimationGraph
         return state;
     }
 
-    public int IndexOfState(string name) => states.FindIndex(s => s.Name == name);
+    // A loop, not a lambda over the name: every transition taken looks its destination up.
+    public int IndexOfState(string name)
+    {
+        for (var i = 0; i < states.Count; i++)
+            if (states[i].Name == name) return i;
+        return -1;
+    }
 
     private AnimationGraph Add(string name, ParameterKind kind, float value)
     {

@@ -78,6 +78,15 @@ public sealed partial class ParticleSystem
             action(this);
             return;
         }
-        foreach (var system in Owner.GetComponentsInChildren<ParticleSystem>(includeInactive: true)) action(system);
+        // The list is taken while in use, so a call made from inside an action gets one of its own.
+        var systems = spareFamily ?? [];
+        spareFamily = null;
+        Owner.GetComponentsInChildren(systems, includeInactive: true);
+        foreach (var system in systems) action(system);
+        systems.Clear();
+        spareFamily = systems;
     }
+
+    // Reused across calls: a particle hit played every few seconds should not cost a list each time.
+    [ThreadStatic] private static List<ParticleSystem>? spareFamily;
 }

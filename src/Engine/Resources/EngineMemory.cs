@@ -18,6 +18,7 @@ public sealed class EngineMemory
     private IDisposable? watch;
     private double nextCheck;
     private bool wasHigh;
+    private int collectionsSeen = -1;
 
     private EngineMemory(EngineHost host) => this.host = host;
 
@@ -86,6 +87,11 @@ public sealed class EngineMemory
         if (now < nextCheck)
             return;
         nextCheck = now + CheckIntervalSeconds;
+        // The runtime's figures only change at a collection, and reading them allocates: an idle game must not.
+        var collections = GC.CollectionCount(0);
+        if (collections == collectionsSeen)
+            return;
+        collectionsSeen = collections;
         var info = GC.GetGCMemoryInfo();
         var high = info.HighMemoryLoadThresholdBytes > 0 && info.MemoryLoadBytes >= info.HighMemoryLoadThresholdBytes;
         if (high && !wasHigh)

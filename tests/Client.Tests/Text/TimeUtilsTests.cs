@@ -42,6 +42,23 @@ public sealed class TimeUtilsTests : IDisposable
         Assert.Equal(expected, TimeUtils.GetTimeDurationText(seconds));
     }
 
+    // A countdown only rebuilds its text when the step count moves; over these spans it must never miss a change.
+    [Theory]
+    [InlineData(-3, 200)]
+    [InlineData(3500, 3800)]
+    [InlineData(86000, 94000)]
+    [InlineData(172000, 180000)]
+    public void DurationTextChangesOnlyWhenItsStepCountMoves(long from, long to)
+    {
+        for (var t = from; t < to; t++)
+        {
+            var sameStep = TimeUtils.GetTimeDurationTextStep(t) == TimeUtils.GetTimeDurationTextStep(t + 1)
+                && t / TimeUtils.GetTimeDurationTextStep(t) == (t + 1) / TimeUtils.GetTimeDurationTextStep(t + 1);
+            if (sameStep)
+                Assert.Equal(TimeUtils.GetTimeDurationText(t), TimeUtils.GetTimeDurationText(t + 1));
+        }
+    }
+
     [Theory]
     [InlineData(120, 35, "<size=35>2</size>m <size=35>0</size>s")]
     [InlineData(90061, 35, "<size=35> 1</size>d <size=35>1</size>h")]

@@ -14,7 +14,8 @@ namespace Korvath.EndToEnd.Cities;
 /// <summary>
 /// The developed player's home city in the booted client, headless against a local server on the
 /// client's clock: every structure at its slot with its flag and canvas, taps on the city's slots
-/// reaching their windows' entry points, and a finished upgrade refreshing its canvas.
+/// reaching their windows' entry points, a finished upgrade refreshing its canvas, and a collected lump's
+/// icons flying to their counter in the HUD.
 /// </summary>
 public sealed class CitySceneEndToEndTests : IAsyncLifetime
 {
@@ -138,6 +139,38 @@ public sealed class CitySceneEndToEndTests : IAsyncLifetime
         Assert.Contains(flag.Owner.GetComponentsInChildren<Korvath.Engine.UI.Label>(true), l => l.Text.Contains(shown, StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_collected_gloomore_lump_bursts_into_icons_that_each_fly_to_the_gloomore_counter_of_the_hud()
+    {
+        var lump = Korvath.Engine.SceneObject.FindAll<FortressGloomore>().Single(g => g.IsCollectable);
+        // The sample home's lump holds coins and food; a gloomore crate is what sends icons flying.
+        var crate = (ResourceReward)Pellmoor.ClientEngine.Data.MoldManager.Get()!.GetMold<Pellmoor.ClientEngine.Data.ResourceRewardMold>("resource_crate_gloomore")!;
+        var collectable = lump.GetComponent<CityCollectableObject>()!;
+        collectable.SetResourceReward(crate!, collectable.GetLocationDataIndex());
+        var counter = Korvath.UI.HUD.HudCurrencyTrail.TargetOf(CurrencyType.Gloomore);
+        Assert.True(counter != null, "the HUD shows no gloomore counter");
+        var start = CityCameras.City!.WorldToScreenPoint(lump.Transform.Position) with { Z = 0 };
+
+        TapScript(CityTapPoints.OnObject(lump.Owner, Korvath.CityScene.Art.CityLayers.CollectableMask));
+        Client.Until(() => Flying().Count > 0, "the icons to leave the lump");
+
+        var icons = Flying();
+        Assert.Equal(8, icons.Count);
+        Assert.True(icons.All(i => Vector3.Distance(i.Transform.Position, start) < 60), "the icons do not start at the lump");
+        var nearest = icons.ToDictionary(i => i, _ => float.MaxValue);
+        for (var frame = 0; frame < 200 && Flying().Count > 0; frame++)
+        {
+            Client.Frames(1);
+            foreach (var icon in icons.Where(i => !i.IsDestroyed))
+                nearest[icon] = Math.Min(nearest[icon], Vector3.Distance(icon.Transform.Position, counter!.Value));
+        }
+        Assert.Empty(Flying());
+        Assert.All(nearest.Values, distance => Assert.True(distance < 4, "an icon stopped " + distance + " px short of the counter"));
+    }
+
+    private static List<Korvath.UI.HUD.HudCurrencyTrail> Flying() =>
+        Korvath.UI.HUD.MobileHud.Instance!.effectsContainerTransform!.Owner.GetComponentsInChildren<Korvath.UI.HUD.HudCurrencyTrail>().ToList();
+
     // The slot of those nearest the middle of the screen, so neither the edge nor a flag hides it.
     private static SlotInstance Visible(IEnumerable<SlotInstance> slots)
     {
@@ -153,12 +186,17 @@ public sealed class CitySceneEndToEndTests : IAsyncLifetime
     // A tap through the input script, in window pixels from the top-left, then the windows' wait.
     private void Tap(Vector3 world)
     {
-        var (x, y) = CityTapPoints.ScriptPoint(world);
-        var frame = Client.Host.Time.FrameCount + 2;
-        var line = string.Create(CultureInfo.InvariantCulture, $"{{\"frame\": {frame}, \"tap\": [{x:0.#}, {y:0.#}]}}");
-        var player = InputScriptPlayer.Attach(Client.Host, InputScript.Parse(line));
+        var player = TapScript(world);
         Client.Frames(40);
         Assert.Null(player.Failure);
         Assert.True(player.IsFinished);
+    }
+
+    private InputScriptPlayer TapScript(Vector3 world)
+    {
+        var (x, y) = CityTapPoints.ScriptPoint(world);
+        var frame = Client.Host.Time.FrameCount + 2;
+        var line = string.Create(CultureInfo.InvariantCulture, $"{{\"frame\": {frame}, \"tap\": [{x:0.#}, {y:0.#}]}}");
+        return InputScriptPlayer.Attach(Client.Host, InputScript.Parse(line));
     }
 }

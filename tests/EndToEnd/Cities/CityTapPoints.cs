@@ -9,10 +9,12 @@ namespace Korvath.EndToEnd.Cities;
 internal static class CityTapPoints
 {
     /// <summary>A point of the object's colliders that the city's tap ray reaches before anything else.</summary>
-    public static Vector3 OnObject(SceneObject target)
+    public static Vector3 OnObject(SceneObject target) => OnObject(target, Korvath.CityScene.Art.CityLayers.PlotMask);
+
+    /// <summary>The same, for a tap ray cast against <paramref name="mask"/> (a collectable's own layer, say).</summary>
+    public static Vector3 OnObject(SceneObject target, LayerMask mask)
     {
         var camera = CityCameras.City!;
-        var mask = Korvath.CityScene.Art.CityLayers.PlotMask;
         foreach (var collider in target.GetComponentsInChildren<Collider>())
         {
             var bounds = collider.WorldBounds;

@@ -223,7 +223,11 @@ public sealed partial class City : GameData, IPowerContributor, IRealmLocation
             LogUtils.LogWarning("Subtype is null in GetProductionQueue()!");
             return null;
         }
-        return productionQueues.Find(queue => queue.subtype == subtype);
+        // A loop, not a lambda over the subtype: status canvases ask for their queue every second.
+        foreach (var queue in productionQueues)
+            if (queue.subtype == subtype)
+                return queue;
+        return null;
     }
 
     /// <summary>Keeps one allowance per target subtype: a second one replaces the quantity.</summary>

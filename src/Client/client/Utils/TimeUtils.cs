@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using Korvath.Text.Language;
 using Pellmoor.ClientFramework.Time;
 
@@ -33,6 +34,13 @@ public partial class TimeUtils
             return Pair(t / SecondsInMinute, minutesShort, t % SecondsInMinute, secondsShort);
         return Part(t, secondsShort);
     }
+
+    /// <summary>
+    /// The stretch of <paramref name="seconds"/> over which <see cref="GetTimeDurationText(long)"/> reads the
+    /// same: its smallest unit shown. A countdown redraws its text when <c>seconds / step</c> changes.
+    /// </summary>
+    public static long GetTimeDurationTextStep(long seconds) =>
+        seconds > SecondsInDay ? SecondsInHour : seconds > SecondsInHour ? SecondsInMinute : 1;
 
     public static string GetTimeDurationTextLargeNumbers(long upgradeTimeSeconds) =>
         GetTimeDurationTextLargeNumbers(upgradeTimeSeconds, DefaultLargeTextSize);
@@ -89,27 +97,64 @@ public partial class TimeUtils
         long days = t / SecondsInDay, rest = t % SecondsInDay;
         long hours = rest / SecondsInHour, minutes = rest % SecondsInHour / SecondsInMinute, seconds = rest % SecondsInMinute;
         var totalHours = days * 24 + hours;
+        // Written into one buffer: a countdown is rebuilt every second, and its parts would be garbage at once.
+        var text = new DefaultInterpolatedStringHandler(8, 6, CultureInfo.InvariantCulture);
         if (days >= 1)
-            return Digits(days, 1) + Unit(daysShort) + " " + Digits(hours, hours != 0 ? 2 : 1) + Unit(hoursShort) + " " + Digits(minutes, 2) + Unit(minutesShort);
-        if (totalHours < 1)
-            return Digits(minutes, 2) + Unit(minutesShort) + " " + Digits(seconds, 2) + Unit(secondsShort);
-        var text = Digits(totalHours, totalHours < 10 ? 1 : 2) + Unit(hoursShort) + " " + Digits(minutes, 2) + Unit(minutesShort);
-        return withSeconds ? text + " " + Digits(seconds, 2) + Unit(secondsShort) : text;
+        {
+            AppendPart(ref text, days, 1, daysShort, " ");
+            AppendPart(ref text, hours, hours != 0 ? 2 : 1, hoursShort, " ");
+            AppendPart(ref text, minutes, 2, minutesShort, "");
+        }
+        else if (totalHours < 1)
+        {
+            AppendPart(ref text, minutes, 2, minutesShort, " ");
+            AppendPart(ref text, seconds, 2, secondsShort, "");
+        }
+        else
+        {
+            AppendPart(ref text, totalHours, totalHours < 10 ? 1 : 2, hoursShort, " ");
+            AppendPart(ref text, minutes, 2, minutesShort, withSeconds ? " " : "");
+            if (withSeconds)
+                AppendPart(ref text, seconds, 2, secondsShort, "");
+        }
+        return text.ToStringAndClear();
     }
 
-    private static string Pair(long first, string firstUnit, long second, string secondUnit) =>
-        second > 0 ? Part(first, firstUnit) + " " + Part(second, secondUnit) : Part(first, firstUnit);
+    // Like "D2": at least that many digits, a minus sign in front of them; then the unit and what follows.
+    private static void AppendPart(ref DefaultInterpolatedStringHandler text, long value, int minimum, string unitKey, string after)
+    {
+        text.AppendFormatted(value, minimum == 1 ? "D1" : "D2");
+        text.AppendLiteral(Unit(unitKey));
+        text.AppendLiteral(after);
+    }
 
-    private static string Part(long value, string unitKey) => value.ToString(CultureInfo.InvariantCulture) + Unit(unitKey);
+    // Built in one piece: countdowns call these every second, and the parts would be garbage at once.
+    private static string Pair(long first, string firstUnit, long second, string secondUnit) =>
+        second > 0
+            ? string.Create(CultureInfo.InvariantCulture, $"{first}{Unit(firstUnit)} {second}{Unit(secondUnit)}")
+            : Part(first, firstUnit);
+
+    private static string Part(long value, string unitKey) => string.Create(CultureInfo.InvariantCulture, $"{value}{Unit(unitKey)}");
 
     private static string Sized(string size, string tagEnd, long value, string unitKey) =>
         "<size=" + size + tagEnd + value.ToString(CultureInfo.InvariantCulture) + "</size>" + Unit(unitKey);
 
-    // Like "D2": at least that many digits, a minus sign in front of them.
-    private static string Digits(long value, int minimum) =>
-        value.ToString("D" + minimum.ToString(CultureInfo.InvariantCulture), CultureInfo.InvariantCulture);
+    private static string Unit(string key) => LanguageContext.GetScriptLanguageEntry(FullUnitKey(key), null) ?? string.Empty;
 
-    private static string Unit(string key) => LanguageContext.GetScriptLanguageEntry(key, null) ?? string.Empty;
+    // The full keys of the units, made once: looking a short key up builds its full key every time.
+    private static readonly string[] fullUnitKeys =
+        [FullKey(secondsShort), FullKey(minutesShort), FullKey(hoursShort), FullKey(daysShort)];
+
+    private static string FullKey(string key) => LanguageContext.ConvertLanguageKey(key, LanguageUtils.ScriptLanguagePrefix)!;
+
+    private static string FullUnitKey(string key) => key switch
+    {
+        secondsShort => fullUnitKeys[0],
+        minutesShort => fullUnitKeys[1],
+        hoursShort => fullUnitKeys[2],
+        daysShort => fullUnitKeys[3],
+        _ => key,
+    };
 
     private static long FloorDiv(long value, long divisor) => (long)Math.Floor(value / (double)divisor);
 }

@@ -10,6 +10,10 @@ public sealed partial class SoundManager
     private const float StingGap = 0.2f;
     private const float PausedCheck = 1f;
 
+    // The loop polls while idle; shared waits keep the poll from allocating.
+    private static readonly WaitSeconds StingGapWait = new(StingGap);
+    private static readonly WaitSeconds PausedCheckWait = new(PausedCheck);
+
     private readonly List<AudioClip> stingsQueue = [];
     private bool isStingsQueuePaused;
 
@@ -45,12 +49,12 @@ public sealed partial class SoundManager
         {
             if (isStingsQueuePaused)
             {
-                yield return new WaitSeconds(PausedCheck);
+                yield return PausedCheckWait;
                 continue;
             }
             if (stingsQueue.Count == 0 || stingsSource == null)
             {
-                yield return new WaitSeconds(StingGap);
+                yield return StingGapWait;
                 continue;
             }
             var clip = stingsQueue[0];
@@ -59,7 +63,7 @@ public sealed partial class SoundManager
             stingsSource.Play();
             stingsQueue.RemoveAt(0);
             yield return new WaitSeconds(clip.Length);
-            yield return new WaitSeconds(StingGap);
+            yield return StingGapWait;
         }
     }
 

@@ -205,8 +205,17 @@ public class TimerManager : IDisposable
     {
         if (index < timers.Count && ReferenceEquals(timers[index], timer))
             return index + 1;
-        var moved = timers.FindIndex(t => ReferenceEquals(t, timer));
+        var moved = IndexOfSame(timer);
         return moved >= 0 ? moved + 1 : index;
+    }
+
+    // A loop rather than a lambda: a captured timer would cost a closure per timer on every tick.
+    private int IndexOfSame(ITimer timer)
+    {
+        for (var i = 0; i < timers.Count; i++)
+            if (ReferenceEquals(timers[i], timer))
+                return i;
+        return -1;
     }
 
     private void RemoveCompleted()

@@ -31,4 +31,12 @@ internal sealed class ParsedText
     }
 
     public void Complete() => Plain = builder.ToString();
+
+    /// <summary>Text without markup in one style: the text itself is the plain text, not a copy of it.</summary>
+    public void SetPlain(string text, TextStyle style)
+    {
+        Clear();
+        Plain = text;
+        if (text.Length > 0) Spans.Add(new StyledSpan(0, text.Length, style));
+    }
 }

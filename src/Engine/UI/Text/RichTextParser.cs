@@ -26,8 +26,13 @@ internal static class RichTextParser
     public static void Parse(string text, bool rich, TextStyle baseStyle, Font font, ParsedText into)
     {
         into.Clear();
-        if (rich) ParseMarkup(text, new TagState(baseStyle, font), into);
-        else into.Append(text, baseStyle);
+        // Without a tag, rich text reads as plain: no parse state, no copy of the text.
+        if (!rich || !text.Contains('<'))
+        {
+            into.SetPlain(text, baseStyle);
+            return;
+        }
+        ParseMarkup(text, new TagState(baseStyle, font), into);
         into.Complete();
     }
 

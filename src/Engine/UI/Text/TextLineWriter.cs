@@ -8,10 +8,17 @@ namespace Korvath.Engine.UI;
 /// </summary>
 internal sealed class TextLineWriter
 {
+    private static readonly string[] Digits = ["0", "1", "2", "3", "4", "5", "6", "7", "8", "9"];
+
     /// <summary>Share of the pixel size above the baseline; close enough for the shipped faces.</summary>
     private const float AscentShare = 0.8f;
 
+    private const int MaxPieces = 64;
+
     private readonly List<(int Start, int End, TextStyle Style)> merged = [];
+
+    // The stretches between a timer's digits are few (units, colons, spaces): kept, a ticking timer copies none.
+    private Dictionary<string, string>? pieces;
 
     public void Write(ParsedText text, List<TextSegment> pieces, in TextLayoutSettings settings, TextLayout into)
     {
@@ -30,13 +37,17 @@ internal sealed class TextLineWriter
                 var length = FaceRuns.Next(settings.FontOf(style), text.Plain.AsSpan(at, end - at), out var face);
                 var run = new TextRun(string.Empty, face, pixelSize, style.Color, default, into.Lines.Count, style.Material);
                 x = settings.Digits is null
-                    ? AddRun(into, run, text.Plain.Substring(at, length), x, y, settings)
+                    ? AddRun(into, run, Slice(text.Plain, at, length), x, y, settings)
                     : AddTabularRuns(into, run, text.Plain.AsSpan(at, length), x, y, settings);
                 at += length;
             }
         }
         into.AddLine(new TextLine(firstRun, into.Runs.Count - firstRun, x, top, advance, glyphHeight));
     }
+
+    // A one-run line is the whole text: relaying a changed counter or countdown copies nothing more.
+    private static string Slice(string plain, int at, int length) =>
+        at == 0 && length == plain.Length ? plain : plain.Substring(at, length);
 
     /// <summary>Adds the run at (x, y); returns where the next one starts.</summary>
     private static float AddRun(TextLayout into, TextRun run, string text, float x, float y, in TextLayoutSettings settings)
@@ -46,12 +57,12 @@ internal sealed class TextLineWriter
     }
 
     /// <summary>Adds the text as runs of non-digits and single digits, each digit centred in its cell.</summary>
-    private static float AddTabularRuns(TextLayout into, TextRun run, ReadOnlySpan<char> text, float x, float y, in TextLayoutSettings settings)
+    private float AddTabularRuns(TextLayout into, TextRun run, ReadOnlySpan<char> text, float x, float y, in TextLayoutSettings settings)
     {
         while (!text.IsEmpty)
         {
             var length = DigitCells.NextStretch(text);
-            var piece = text[..length].ToString();
+            var piece = char.IsAsciiDigit(text[0]) ? Digits[text[0] - '0'] : Piece(text[..length]);
             if (!char.IsAsciiDigit(piece[0])) x = AddRun(into, run, piece, x, y, settings);
             else
             {
@@ -63,6 +74,16 @@ internal sealed class TextLineWriter
             text = text[length..];
         }
         return x;
+    }
+
+    private string Piece(ReadOnlySpan<char> text)
+    {
+        pieces ??= [];
+        if (pieces.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(text, out var known)) return known;
+        if (pieces.Count >= MaxPieces) pieces.Clear();
+        var piece = text.ToString();
+        pieces[piece] = piece;
+        return piece;
     }
 
     private void MergeByStyle(ParsedText text, List<TextSegment> pieces)

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Korvath.Engine;
 using Korvath.Engine.Animation;
@@ -18,9 +17,9 @@ public sealed class FortressCharacter : Behaviour
     public const float LegLength = 60f;
     public const float LegSide = 20f;
     private static readonly RandomSource random = new(1307);
-    private static readonly WaitSeconds HalfSecond = new(0.5f);
-    private static readonly WaitSeconds OneAndAHalf = new(1.5f);
-    private static readonly WaitSeconds FourSeconds = new(4f);
+    private const float IdleSettle = 0.5f;
+    private const float ShortIdle = 1.5f;
+    private const float LongIdle = 4f;
     private static readonly int MoveHash = AnimationController.StringToHash("Move");
     private static readonly int IdleBaseHash = AnimationController.StringToHash("IdleBase");
     private static readonly int IdleOneHash = AnimationController.StringToHash("IdleOne");
@@ -47,6 +46,10 @@ public sealed class FortressCharacter : Behaviour
     public FortressCharacterState characterState { get; private set; } = FortressCharacterState.Spawn;
     public RaycastHit hit { get; private set; }
 
+    // The idle is timed in the update rather than by a routine, so that a pause costs no allocation.
+    private float idleChoiceTime = float.PositiveInfinity;
+    private float idleEndTime = float.PositiveInfinity;
+
     private float Now => (float)Owner.Host.Time.Time;
 
     public void Setup(FortressCharacterManager manager, float seconds, AnimationController? controller)
@@ -67,6 +70,8 @@ public sealed class FortressCharacter : Behaviour
     {
         if (characterState == FortressCharacterState.Move && !fortressSleep)
             PerformMovement();
+        else if (characterState == FortressCharacterState.Idle)
+            PerformIdle();
     }
 
     public void StartMove(bool alreadyMoving)
@@ -184,20 +189,35 @@ public sealed class FortressCharacter : Behaviour
     {
         animator?.SetTrigger(IdleBaseHash);
         characterState = FortressCharacterState.Idle;
-        StartRoutine(PerformIdle());
+        idleChoiceTime = Now + IdleSettle;
+        idleEndTime = float.PositiveInfinity;
     }
 
-    private IEnumerator PerformIdle()
+    // Half a second after stopping, one of the idle acts (or none) plays out before the next walk.
+    private void PerformIdle()
     {
-        yield return HalfSecond;
+        var now = Now;
+        if (now >= idleChoiceTime)
+        {
+            idleChoiceTime = float.PositiveInfinity;
+            idleEndTime = now + ChooseIdleAct();
+        }
+        if (now >= idleEndTime)
+        {
+            idleEndTime = float.PositiveInfinity;
+            StartMove(false);
+        }
+    }
+
+    private float ChooseIdleAct()
+    {
         switch (random.Range(0, 8))
         {
-            case 0: animator?.SetTrigger(IdleOneHash); yield return FourSeconds; break;
-            case 1: animator?.SetTrigger(IdleTwoHash); yield return FourSeconds; break;
-            case 2: animator?.SetTrigger(ActHash); yield return FourSeconds; break;
-            default: yield return OneAndAHalf; break;
+            case 0: animator?.SetTrigger(IdleOneHash); return LongIdle;
+            case 1: animator?.SetTrigger(IdleTwoHash); return LongIdle;
+            case 2: animator?.SetTrigger(ActHash); return LongIdle;
+            default: return ShortIdle;
         }
-        StartMove(false);
     }
 
     public void OnHudStateChange(HudState state)

@@ -8,6 +8,7 @@ using Korvath.Engine.Rendering3D;
 using Korvath.Engine.Tweening;
 using Korvath.Engine.UI;
 using Korvath.Sounds;
+using Korvath.UI.HUD;
 
 namespace Korvath.CityScene;
 
@@ -140,7 +141,7 @@ public sealed class FortressGloomore : Behaviour, ICityTemplateBound
         if (CityCameras.City is not { } camera)
             return;
         var screen = camera.WorldToScreenPoint(Transform.Position);
-        CurrencyTrail.AddCurrencyTrailBurst(CurrencyType.Gloomore, new Vector2(screen.X, screen.Y), new Vector3(0, 3, 0), Math.Clamp(amount, 0, 8));
+        HudCurrencyTrail.AddCurrencyTrailBurst(CurrencyType.Gloomore, screen with { Z = 0 }, new Vector3(0, 3, 0), Math.Clamp(amount, 0, 8));
     }
 
     private void DoComplete()

@@ -19,6 +19,7 @@ public sealed partial class StructureStatusCanvas : Behaviour
 {
     private static readonly WaitSeconds OneSecond = new(1f);
     private string? shownIcon;
+    private (long Step, long Count) shownDuration = (0, -1);
 
     public Canvas? canvas { get; set; }
     public CanvasGroup? graphicRaycaster { get; set; }
@@ -70,6 +71,7 @@ public sealed partial class StructureStatusCanvas : Behaviour
         if (structure == null)
             return;
         progressTimer = ChooseTimer(structure);
+        shownDuration = (0, -1);
         UpdateButtons();
         StopRoutine(updatingRoutine);
         updatingRoutine = progressTimer != null ? StartRoutine(UpdateProgress()) : null;
@@ -154,9 +156,20 @@ public sealed partial class StructureStatusCanvas : Behaviour
             return;
         var remaining = progressTimer.GetTimeRemaining();
         var duration = progressTimer.GetDuration();
-        if (statusProgressText != null) statusProgressText.Text = TimeUtils.GetTimeDurationText(remaining);
+        if (statusProgressText != null) ShowDuration(statusProgressText, remaining);
         if (statusProgress != null) statusProgress.Value = duration > 0 ? 1f - (float)remaining / duration : 1f;
         progressContainer?.SetActive(true);
+    }
+
+    // Under an hour the text ticks every second, above it every minute: only then is it rebuilt.
+    private void ShowDuration(Label label, long remaining)
+    {
+        var step = TimeUtils.GetTimeDurationTextStep(remaining);
+        var shown = (step, remaining / step);
+        if (shown == shownDuration)
+            return;
+        shownDuration = shown;
+        label.Text = TimeUtils.GetTimeDurationText(remaining);
     }
 
     private void SetStatus(string? text, string icon)

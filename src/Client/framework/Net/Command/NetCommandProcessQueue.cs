@@ -119,8 +119,14 @@ public sealed class NetCommandProcessQueue
     public bool IsRequestTimedOut(long timeoutMs)
     {
         var now = TimerManager.GetClientTimeMilliseconds();
+        // A loop, not a lambda over now and the time-out: this runs twice a second and must not allocate.
         lock (processList)
-            return processList.Exists(r => IsTimedOut(r, now, timeoutMs));
+        {
+            foreach (var request in processList)
+                if (IsTimedOut(request, now, timeoutMs))
+                    return true;
+            return false;
+        }
     }
 
     /// <summary>Written, unanswered and older than the time-out; a reply whose outcome waits for the next drain counts as an answer.</summary>
