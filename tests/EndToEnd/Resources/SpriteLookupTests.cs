@@ -50,12 +50,12 @@ public sealed class SpriteLookupTests(SampleDataServerFixture fixture) : IDispos
         var answers = new List<Sprite>();
 
         AssetBundleResourceManager.GetStructureSprite("icon_structure_quarry", (_, sprite) => answers.Add(sprite));
-        Assert.True(BuiltinArt.IsBuiltin(Assert.Single(answers)));
+        Assert.True(BuiltinArt.IsBuiltin(Assert.Single(answers)), "the first answer came from a bundle: " + answers[0].Name);
         client.Until(() => answers.Count == 2, "the bundle's answer");
 
         Assert.False(BuiltinArt.IsBuiltin(answers[1]));
         Assert.Equal("icon_structure_quarry", answers[1].Name);
-        Assert.True(fresh.IsLoaded);
+        Assert.True(fresh.IsLoaded, "the answering holder is not the fresh one");
     }
 
     [Fact]
