@@ -2,7 +2,7 @@ using Korvath.AssetBundles;
 using Korvath.Client.Tests.Support;
 using Korvath.Graphics;
 using Pellmoor.ClientEngine.AssetBundles;
-using static Korvath.Graphics.DeviceSpec;
+using static Korvath.Graphics.DeviceClass;
 
 namespace Korvath.Client.Tests.Bundles;
 
@@ -27,7 +27,7 @@ public sealed class AssetBundleUtilsTests : IDisposable
     [InlineData(High, UltraHigh, Low, AssetQuality.Medium, AssetQuality.High)]
     [InlineData(UltraHigh, Medium, High, AssetQuality.Medium, AssetQuality.High)]
     [InlineData(UltraHigh, High, UltraLow, AssetQuality.Medium, AssetQuality.High)]
-    public void The_tiers_follow_the_three_device_classes(DeviceSpec memory, DeviceSpec capability, DeviceSpec screen, AssetQuality asset, AssetQuality gui) =>
+    public void The_tiers_follow_the_three_device_classes(DeviceClass memory, DeviceClass capability, DeviceClass screen, AssetQuality asset, AssetQuality gui) =>
         Assert.Equal(new QualityLevels(asset, gui), AssetBundleUtils.GetQualityLevels(memory, capability, screen));
 
     [Fact]
@@ -83,11 +83,11 @@ public sealed class AssetBundleUtilsTests : IDisposable
     [Fact]
     public void An_equal_key_keeps_the_earlier_row_and_a_screen_must_pass_both_sides()
     {
-        DeviceSpecLevelRequirements[] table = [new(UltraLow, 0, 0, 0, 0, 0), new(Low, 900, 360, 640, 2, 25), new(Medium, 900, 720, 1280, 4, 30)];
+        DeviceClassRequirements[] table = [new(UltraLow, 0, 0, 0, 0, 0), new(Low, 900, 360, 640, 2, 25), new(Medium, 900, 720, 1280, 4, 30)];
 
-        Assert.Equal(Low, AssetBundleUtils.GetMemorySpec(table, 4000));
-        Assert.Equal(Low, AssetBundleUtils.GetDeviceResolutionSpec(table, new ScreenResolution(800, 1000, 60)));
-        Assert.Equal(UltraLow, AssetBundleUtils.GetMemorySpec([new(UltraLow, 0, 0, 0, 0, 0)], 4000));
+        Assert.Equal(Low, AssetBundleUtils.GetMemoryClass(table, 4000));
+        Assert.Equal(Low, AssetBundleUtils.GetResolutionClass(table, new ScreenResolution(800, 1000, 60)));
+        Assert.Equal(UltraLow, AssetBundleUtils.GetMemoryClass([new(UltraLow, 0, 0, 0, 0, 0)], 4000));
     }
 
     [Fact]
@@ -98,7 +98,7 @@ public sealed class AssetBundleUtilsTests : IDisposable
         var levels = AssetBundleUtils.GetQualityLevel();
 
         Assert.Equal(new QualityLevels(AssetQuality.Medium, AssetQuality.High), levels);
-        Assert.Equal((UltraHigh, UltraHigh, Low), (AssetBundleUtils.MemorySpec, AssetBundleUtils.DeviceCapabilitySpec, AssetBundleUtils.ScreenSizeSpec));
+        Assert.Equal((UltraHigh, UltraHigh, Low), (AssetBundleUtils.MemoryClass, AssetBundleUtils.CapabilityClass, AssetBundleUtils.ScreenSizeClass));
         Assert.True(AssetBundleUtils.CanSupportHDAssets());
     }
 

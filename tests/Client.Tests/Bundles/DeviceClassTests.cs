@@ -22,7 +22,7 @@ public sealed class DeviceClassTests
     [InlineData(RuntimePlatform.IPhonePlayer, 2, 640, 1136)]
     public void The_medium_row_differs_between_the_iphone_and_every_other_platform(RuntimePlatform platform, int processors, int width, int height)
     {
-        var medium = DeviceSpecUtils.GetPlatformRequirements(platform)[(int)DeviceSpec.Medium];
+        var medium = DeviceClassUtils.GetPlatformRequirements(platform)[(int)DeviceClass.Medium];
 
         Assert.Equal((processors, width, height, 1400L), (medium.processorCount, medium.screenWidth, medium.screenHeight, medium.memoryRequirement));
     }
@@ -32,9 +32,9 @@ public sealed class DeviceClassTests
     {
         var current = new ScreenResolution(1200, 2000, 60);
 
-        Assert.Equal(current, DeviceSpecUtils.GetNativeResolution(current, [new(720, 1280, 60), new(1080, 1920, 60)]));
+        Assert.Equal(current, DeviceClassUtils.GetNativeResolution(current, [new(720, 1280, 60), new(1080, 1920, 60)]));
         Assert.Equal(new ScreenResolution(1440, 2560, 90),
-            DeviceSpecUtils.GetNativeResolution(new ScreenResolution(720, 1280, 60), [new(1080, 1920, 60), new(900, 2400, 60), new(1440, 2560, 90)]));
+            DeviceClassUtils.GetNativeResolution(new ScreenResolution(720, 1280, 60), [new(1080, 1920, 60), new(900, 2400, 60), new(1440, 2560, 90)]));
     }
 
     [Fact]

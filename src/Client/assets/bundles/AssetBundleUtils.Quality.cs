@@ -10,79 +10,79 @@ public static partial class AssetBundleUtils
     public static QualityLevels GetQualityLevel()
     {
         var device = DeviceCapabilities.Current;
-        var table = DeviceSpecUtils.GetDeviceSpecRequirementLevels();
-        MemorySpec = GetMemorySpec(table, device.SystemMemoryMb);
-        LogUtils.Log("System Memory [systemMemorySize=" + device.SystemMemoryMb + "mb, deviceSpec=" + MemorySpec + "]");
-        DeviceCapabilitySpec = GetDeviceCapabilitiesSpec(table, device.ProcessorCount, device.GraphicsShaderLevel);
+        var table = DeviceClassUtils.GetDeviceClassRequirements();
+        MemoryClass = GetMemoryClass(table, device.SystemMemoryMb);
+        LogUtils.Log("System Memory [systemMemorySize=" + device.SystemMemoryMb + "mb, deviceSpec=" + MemoryClass + "]");
+        CapabilityClass = GetCapabilityClass(table, device.ProcessorCount, device.GraphicsShaderLevel);
         LogUtils.Log("System Capabilities [processorCount=" + device.ProcessorCount + ", graphicsShaderLevel=" + device.GraphicsShaderLevel
-            + ", deviceSpec=" + DeviceCapabilitySpec + "]");
-        var native = DeviceSpecUtils.GetNativeResolution();
-        ScreenSizeSpec = GetDeviceResolutionSpec(table, native);
-        LogUtils.Log("System Resolution [nativeRes.width=" + native.Width + ", nativeRes.height=" + native.Height + ", deviceSpec=" + ScreenSizeSpec + "]");
-        var levels = GetQualityLevels(MemorySpec, DeviceCapabilitySpec, ScreenSizeSpec);
+            + ", deviceSpec=" + CapabilityClass + "]");
+        var native = DeviceClassUtils.GetNativeResolution();
+        ScreenSizeClass = GetResolutionClass(table, native);
+        LogUtils.Log("System Resolution [nativeRes.width=" + native.Width + ", nativeRes.height=" + native.Height + ", deviceSpec=" + ScreenSizeClass + "]");
+        var levels = GetQualityLevels(MemoryClass, CapabilityClass, ScreenSizeClass);
         LogUtils.Log("QualityLevels [assetQuality=" + levels.assetQuality + ", guiAssetQuality=" + levels.guiAssetQuality + "]");
         return levels;
     }
 
-    public static DeviceSpec GetMemorySpec(IReadOnlyList<DeviceSpecLevelRequirements> table, long systemMemoryMb) =>
+    public static DeviceClass GetMemoryClass(IReadOnlyList<DeviceClassRequirements> table, long systemMemoryMb) =>
         Pick(table, row => systemMemoryMb >= row.memoryRequirement);
 
-    public static DeviceSpec GetDeviceCapabilitiesSpec(IReadOnlyList<DeviceSpecLevelRequirements> table, int processors, int shaderLevel) =>
+    public static DeviceClass GetCapabilityClass(IReadOnlyList<DeviceClassRequirements> table, int processors, int shaderLevel) =>
         Pick(table, row => processors >= row.processorCount && shaderLevel >= row.graphicsShaderLevel);
 
     /// <summary>An eligible row replaces the pick only when both its width and height are greater than the pick's.</summary>
-    public static DeviceSpec GetDeviceResolutionSpec(IReadOnlyList<DeviceSpecLevelRequirements> table, ScreenResolution native)
+    public static DeviceClass GetResolutionClass(IReadOnlyList<DeviceClassRequirements> table, ScreenResolution native)
     {
         var pick = table[0];
         foreach (var row in table.Skip(1))
             if (native.Height >= row.screenHeight && native.Width >= row.screenWidth && row.screenWidth > pick.screenWidth && row.screenHeight > pick.screenHeight)
                 pick = row;
-        return pick.deviceSpec;
+        return pick.deviceClass;
     }
 
     // Rows are ordered by their memory requirement; an equal key keeps the earlier row.
-    private static DeviceSpec Pick(IReadOnlyList<DeviceSpecLevelRequirements> table, Func<DeviceSpecLevelRequirements, bool> eligible)
+    private static DeviceClass Pick(IReadOnlyList<DeviceClassRequirements> table, Func<DeviceClassRequirements, bool> eligible)
     {
         var pick = table[0];
         foreach (var row in table.Skip(1))
             if (eligible(row) && row.memoryRequirement > pick.memoryRequirement)
                 pick = row;
-        return pick.deviceSpec;
+        return pick.deviceClass;
     }
 
-    public static QualityLevels GetQualityLevels(DeviceSpec memory, DeviceSpec capability, DeviceSpec screen)
+    public static QualityLevels GetQualityLevels(DeviceClass memory, DeviceClass capability, DeviceClass screen)
     {
-        var lowScreen = screen <= DeviceSpec.Low;
+        var lowScreen = screen <= DeviceClass.Low;
         return memory switch
         {
-            DeviceSpec.UltraLow => new(AssetQuality.Worst),
-            DeviceSpec.Low => capability switch
+            DeviceClass.UltraLow => new(AssetQuality.Worst),
+            DeviceClass.Low => capability switch
             {
-                DeviceSpec.UltraLow => new(AssetQuality.Worst),
-                DeviceSpec.Low => lowScreen ? new(AssetQuality.Worst, AssetQuality.Low) : new(AssetQuality.Low),
+                DeviceClass.UltraLow => new(AssetQuality.Worst),
+                DeviceClass.Low => lowScreen ? new(AssetQuality.Worst, AssetQuality.Low) : new(AssetQuality.Low),
                 _ => new(AssetQuality.Low),
             },
-            DeviceSpec.Medium => capability <= DeviceSpec.Low
+            DeviceClass.Medium => capability <= DeviceClass.Low
                 ? (lowScreen ? new(AssetQuality.Worst, AssetQuality.Low) : new(AssetQuality.Low))
                 : (lowScreen ? new(AssetQuality.Low, AssetQuality.Medium) : new(AssetQuality.Medium)),
             _ => HighMemory(memory, capability, screen, lowScreen),
         };
     }
 
-    private static QualityLevels HighMemory(DeviceSpec memory, DeviceSpec capability, DeviceSpec screen, bool lowScreen)
+    private static QualityLevels HighMemory(DeviceClass memory, DeviceClass capability, DeviceClass screen, bool lowScreen)
     {
-        if (capability == DeviceSpec.UltraLow)
+        if (capability == DeviceClass.UltraLow)
             return new(AssetQuality.Low, AssetQuality.Medium);
-        if (capability == DeviceSpec.Low)
+        if (capability == DeviceClass.Low)
             return lowScreen ? new(AssetQuality.Low, AssetQuality.Medium) : new(AssetQuality.Medium);
-        var hdCell = memory == DeviceSpec.High ? capability == DeviceSpec.UltraHigh : capability >= DeviceSpec.High;
+        var hdCell = memory == DeviceClass.High ? capability == DeviceClass.UltraHigh : capability >= DeviceClass.High;
         if (hdCell)
             return HasHDAssetsPermission() ? new(AssetQuality.High) : new(AssetQuality.Medium, AssetQuality.High);
-        return screen >= DeviceSpec.High ? new(AssetQuality.Medium, AssetQuality.High) : new(AssetQuality.Medium);
+        return screen >= DeviceClass.High ? new(AssetQuality.Medium, AssetQuality.High) : new(AssetQuality.Medium);
     }
 
-    /// <summary>True for the devices whose tiers depend on the HD preference, by the specs of the last computation.</summary>
+    /// <summary>True for the devices whose tiers depend on the HD preference, by the classes of the last computation.</summary>
     public static bool CanSupportHDAssets() =>
-        (MemorySpec == DeviceSpec.High && DeviceCapabilitySpec == DeviceSpec.UltraHigh)
-        || (MemorySpec == DeviceSpec.UltraHigh && DeviceCapabilitySpec >= DeviceSpec.High);
+        (MemoryClass == DeviceClass.High && CapabilityClass == DeviceClass.UltraHigh)
+        || (MemoryClass == DeviceClass.UltraHigh && CapabilityClass >= DeviceClass.High);
 }

@@ -8,16 +8,16 @@ namespace Korvath.AssetBundles;
 
 /// <summary>
 /// How bundle addresses are composed, which texture format and quality tiers the device gets, and the
-/// player's HD preference. The device specs of the last computation are kept here.
+/// player's HD preference. The device classes of the last computation are kept here.
 /// </summary>
 public static partial class AssetBundleUtils
 {
     /// <summary>The preference that grants the HD tier when it is 1.</summary>
     public const string DownloadHDAssetsPermission = "KorEO.AssetBundle.HDPermission";
 
-    public static DeviceSpec MemorySpec { get; private set; }
-    public static DeviceSpec DeviceCapabilitySpec { get; private set; }
-    public static DeviceSpec ScreenSizeSpec { get; private set; }
+    public static DeviceClass MemoryClass { get; private set; }
+    public static DeviceClass CapabilityClass { get; private set; }
+    public static DeviceClass ScreenSizeClass { get; private set; }
 
     public static string GetPlatformName() => GetPlatformForAssetBundles(DeviceCapabilities.Current.Platform);
 

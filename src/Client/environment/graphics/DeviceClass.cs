@@ -1,7 +1,7 @@
 namespace Korvath.Graphics;
 
 /// <summary>A device's class, from weakest to strongest.</summary>
-public enum DeviceSpec
+public enum DeviceClass
 {
     UltraLow = 0,
     Low = 1,
