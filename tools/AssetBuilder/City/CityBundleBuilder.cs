@@ -1,6 +1,6 @@
 using System.Text;
 using System.Text.Json.Nodes;
-using Korvath.AssetBuilder.City.Pieces;
+using Korvath.AssetBuilder.City.Details;
 using Korvath.AssetBuilder.City.Scene;
 using Korvath.AssetBuilder.City.Structures;
 using Korvath.Engine.Bundles;
@@ -20,7 +20,7 @@ public static class CityBundleBuilder
         var meshes = new MeshLibrary();
         var templates = new List<JsonObject>();
         templates.AddRange(StructureCatalogue.All.Select(model => StructureTemplates.Build(model, meshes)));
-        templates.AddRange(PieceTemplates.All(meshes));
+        templates.AddRange(DetailTemplates.All(meshes));
         templates.AddRange(FigureTemplates.All(meshes));
         templates.Add(new FortressSceneTemplate(layout, meshes).Build());
         var writer = new BundleWriter(fullName);

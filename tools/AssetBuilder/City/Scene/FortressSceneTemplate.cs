@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Korvath.AssetBuilder.City.Models;
-using Korvath.AssetBuilder.City.Pieces;
+using Korvath.AssetBuilder.City.Details;
 using static Korvath.AssetBuilder.City.Scene.TemplateJson;
 
 namespace Korvath.AssetBuilder.City.Scene;

@@ -3,7 +3,7 @@ using Korvath.AssetBuilder.City.Models;
 using Korvath.Engine.Maths;
 using static Korvath.AssetBuilder.City.Models.CityPalette;
 
-namespace Korvath.AssetBuilder.City.Pieces;
+namespace Korvath.AssetBuilder.City.Details;
 
 /// <summary>
 /// The parts of a figure, each with its pivot at its joint so a pose can swing it: a body with head

@@ -5,14 +5,14 @@ using Korvath.AssetBuilder.City.Scene;
 using static Korvath.AssetBuilder.City.Models.CityPalette;
 using static Korvath.AssetBuilder.City.Scene.TemplateJson;
 
-namespace Korvath.AssetBuilder.City.Pieces;
+namespace Korvath.AssetBuilder.City.Details;
 
 /// <summary>
 /// The smaller templates of the city: construction sites, dust, attention markers, the watchtower's
 /// fury, the trade wagon, a siege bomb with its crater, the gloomore lump that can be collected and its
 /// burst, and the selection pulse.
 /// </summary>
-public static class PieceTemplates
+public static class DetailTemplates
 {
     public const string Fury = "Watchtower Fury";
     public const string TradeWagon = "Trade Wagon";

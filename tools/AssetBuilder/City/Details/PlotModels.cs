@@ -3,7 +3,7 @@ using Korvath.AssetBuilder.City.Models;
 using Korvath.AssetBuilder.City.Structures;
 using static Korvath.AssetBuilder.City.Models.CityPalette;
 
-namespace Korvath.AssetBuilder.City.Pieces;
+namespace Korvath.AssetBuilder.City.Details;
 
 /// <summary>Empty plots: a levelled pad with a pale stone kerb, the faint "+" over it, and the walls' old foundations.</summary>
 public static class PlotModels

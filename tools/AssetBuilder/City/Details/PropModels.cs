@@ -3,7 +3,7 @@ using Korvath.AssetBuilder.City.Models;
 using static Korvath.AssetBuilder.City.Models.Architecture;
 using static Korvath.AssetBuilder.City.Models.CityPalette;
 
-namespace Korvath.AssetBuilder.City.Pieces;
+namespace Korvath.AssetBuilder.City.Details;
 
 /// <summary>The scenery: broadleaf and pine trees, rocks, bushes, hay, and the things that stand about a fortress.</summary>
 public static class PropModels

@@ -3,7 +3,7 @@ using Korvath.AssetBuilder.City.Models;
 using static Korvath.AssetBuilder.City.Models.Architecture;
 using static Korvath.AssetBuilder.City.Models.CityPalette;
 
-namespace Korvath.AssetBuilder.City.Pieces;
+namespace Korvath.AssetBuilder.City.Details;
 
 /// <summary>The wagons: a covered trade cart drawn by a horse (forward is +Z), and the armoured war wagon.</summary>
 public static class VehicleModels

@@ -3,7 +3,7 @@ using Korvath.AssetBuilder.City.Models;
 using static Korvath.AssetBuilder.City.Models.Architecture;
 using static Korvath.AssetBuilder.City.Models.CityPalette;
 
-namespace Korvath.AssetBuilder.City.Pieces;
+namespace Korvath.AssetBuilder.City.Details;
 
 /// <summary>
 /// Construction sites: a half-raised stone core inside timber scaffolding with plank decks and

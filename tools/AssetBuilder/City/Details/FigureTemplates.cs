@@ -4,10 +4,10 @@ using Korvath.AssetBuilder.City.Models;
 using Korvath.AssetBuilder.City.Scene;
 using Korvath.Engine.Maths;
 using static Korvath.AssetBuilder.City.Models.CityPalette;
-using static Korvath.AssetBuilder.City.Pieces.FigureModels;
+using static Korvath.AssetBuilder.City.Details.FigureModels;
 using static Korvath.AssetBuilder.City.Scene.TemplateJson;
 
-namespace Korvath.AssetBuilder.City.Pieces;
+namespace Korvath.AssetBuilder.City.Details;
 
 /// <summary>
 /// The figure templates: the townsfolk walker (four looks), the soldier of the marching column, the
