@@ -15,6 +15,7 @@ namespace Korvath.LocalServer;
 internal sealed class ServerContext
 {
     private readonly Queue<string> versionOverrides = new();
+    private long lastHelpRequestId = 5000;
 
     public ServerContext(LocalServerOptions options, CommandRegistry commands)
     {
@@ -30,6 +31,9 @@ internal sealed class ServerContext
         Players = new PlayerRegistry(new SampleLibrary(options.DataDirectory));
         PlayerDirectory = new PlayerDirectory(Players);
     }
+
+    /// <summary>The id of a new alliance help request; structures and studies draw from one series, since answers find requests by id.</summary>
+    public long NextHelpRequestId() => Interlocked.Increment(ref lastHelpRequestId);
 
     public LocalServerOptions Options { get; }
 

@@ -16,8 +16,6 @@ internal sealed class StudyCommands(ArmyServices army)
     public const string ResearcherItem = "study_boost_2d";
     public const long ResearcherItemSeconds = 172800;
 
-    private long lastHelpId = 8000;
-
     private CityRules Rules => army.Rules;
 
     public static void RegisterMissing(CommandRegistry commands, ArmyServices army)
@@ -133,7 +131,7 @@ internal sealed class StudyCommands(ArmyServices army)
                 return Refuse("NotInAlliance");
             if (Json.Long(research!["help_request_id"], -1) >= 0)
                 return Refuse("HelpAlreadyRequested");
-            var id = Interlocked.Increment(ref lastHelpId);
+            var id = army.Server.NextHelpRequestId();
             research["help_request_id"] = id;
             return CommandResult.OkWithData(new JsonObject { ["help_request_id"] = id });
         });

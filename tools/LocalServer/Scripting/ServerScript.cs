@@ -99,10 +99,10 @@ public sealed class ServerScript
     /// </summary>
     public void FailNextFileFetch(string fileName, DataFileFault fault) => server.FileFaults.Add(fileName, fault);
 
-    /// <summary>The next connection gets this text first instead of its version message.</summary>
     /// <summary>Makes the next GET of the bundle file <paramref name="bundleName"/> ("gui_icons_hd") fail as told; HEAD requests are not affected.</summary>
     public void FailNextBundleFetch(string bundleName, Bundles.BundleFault fault) => server.BundleFaults.Add(bundleName, fault);
 
+    /// <summary>The next connection gets this text first instead of its version message.</summary>
     public void ReplaceNextVersionMessage(string text) => server.OverrideNextVersionMessage(text);
 
     /// <summary>Sends any JSON packet to every logged-in client; returns how many it reached.</summary>
