@@ -18,6 +18,7 @@ namespace Korvath.UI.HUD;
 public sealed class HudCompassPanel : Behaviour
 {
     private static readonly Plane3 ground = new(Vector3.UnitY, 0f);
+    private long shownTiles = -1;
 
     public CanvasGroup? canvasGroup { get; set; }
 
@@ -63,14 +64,20 @@ public sealed class HudCompassPanel : Behaviour
         var needleViewport = screen.Width > 0 && screen.Height > 0
             ? new Vector3(compassNeedle.Position.X / screen.Width, compassNeedle.Position.Y / screen.Height, 0)
             : viewport;
-        if (!ground.Raycast(world.ViewportPointToRay(new Vector2(needleViewport.X, needleViewport.Y)), out var enter))
+        var needleRay = world.ViewportPointToRay(new Vector2(needleViewport.X, needleViewport.Y));
+        if (!ground.Raycast(needleRay, out var enter))
             return;
-        var needle = world.ViewportPointToRay(new Vector2(needleViewport.X, needleViewport.Y)).GetPoint(enter);
+        var needle = needleRay.GetPoint(enter);
         var centreRay = world.ViewportPointToRay(new Vector2(0.5f));
         var centre = ground.Raycast(centreRay, out var toCentre) ? centreRay.GetPoint(toCentre) : Vector3.Zero;
         var flat = new Vector2(centre.X - home.X, centre.Z - home.Z).Length();
-        if (distanceText != null)
-            distanceText.Text = ((long)(flat / map.TileSize)).ToString(CultureInfo.InvariantCulture);
+        var tiles = (long)(flat / map.TileSize);
+        // The distance changes far less often than frames pass: the text is made only when it reads differently.
+        if (distanceText != null && tiles != shownTiles)
+        {
+            shownTiles = tiles;
+            distanceText.Text = tiles.ToString(CultureInfo.InvariantCulture);
+        }
         var angle = MathF.Atan2(needle.Z - home.Z, needle.X - home.X) * 57.29578f;
         var euler = compassNeedle.EulerAngles;
         compassNeedle.EulerAngles = new Vector3(euler.X, euler.Y, angle + world.Transform.EulerAngles.Y + rotationOffsetZ);
