@@ -15,11 +15,11 @@ public sealed class StructureWindowTemplates
     private StructureWindowTemplates(SceneObject holder)
     {
         Holder = holder;
-        Parts = new StructurePartTemplates(holder);
-        BuildStructure = BuildStructurePanel.CreateTemplate(holder, Parts);
-        UpgradeStructure = UpgradeStructurePanel.CreateTemplate(holder, Parts);
+        Sections = new StructureSectionTemplates(holder);
+        BuildStructure = BuildStructurePanel.CreateTemplate(holder, Sections);
+        UpgradeStructure = UpgradeStructurePanel.CreateTemplate(holder, Sections);
         StructureInformation = StructureInformationPanel.CreateTemplate(holder);
-        MissingResource = MissingResourcePanel.CreateTemplate(holder, Parts);
+        MissingResource = MissingResourcePanel.CreateTemplate(holder, Sections);
         SecondBuilderQueue = SecondQueuePurchaseWindow.CreateTemplate(holder);
         BuildItemAcquisition = BuildItemAcquisitionPanel.CreateTemplate(holder);
         KeepLevelUp = RovuzKeepLevelUpPanel.CreateTemplate(holder);
@@ -27,7 +27,7 @@ public sealed class StructureWindowTemplates
     }
 
     public SceneObject Holder { get; }
-    public StructurePartTemplates Parts { get; }
+    public StructureSectionTemplates Sections { get; }
     public BuildStructurePanel BuildStructure { get; }
     public UpgradeStructurePanel UpgradeStructure { get; }
     public StructureInformationPanel StructureInformation { get; }

@@ -10,7 +10,7 @@ namespace Korvath.UI.Troops;
 /// </summary>
 public sealed class TroopTemplates
 {
-    public TroopTemplates(SceneObject holder, StructurePartTemplates parts)
+    public TroopTemplates(SceneObject holder, StructureSectionTemplates parts)
     {
         ArgumentNullException.ThrowIfNull(parts);
         Divider = TroopLayout.Divider(holder);
@@ -64,7 +64,7 @@ public sealed class TroopTemplates
     /// Adds the training view to the structure window's template and gives the window's content manager
     /// the troop detail containers: every unit maker's, the hospital's, the shelter's and the drinking hole's.
     /// </summary>
-    public static void AddTo(SceneObject windowRoot, SceneObject holder, StructurePartTemplates parts)
+    public static void AddTo(SceneObject windowRoot, SceneObject holder, StructureSectionTemplates parts)
     {
         var templates = new TroopTemplates(holder, parts);
         windowRoot.GetComponent<UpgradeStructurePanel>()!.upgradeTrainingState = UpgradeStructureTrainingState.AddTo(windowRoot, templates);

@@ -6,7 +6,7 @@ using Korvath.Engine.UI;
 namespace Korvath.UI;
 
 /// <summary>The pieces the frame templates are made of: header bands, round header buttons, content areas.</summary>
-internal static class FrameParts
+internal static class FrameSections
 {
     public const float HeaderHeight = 168f;
     public const float HeaderButtonSize = 104f;

@@ -21,7 +21,7 @@ internal static class FrameTemplates
         var picture = UiFactory.Create("Background", frame.Owner).AddComponent<Image>();
         var rect = picture.RectTransform;
         (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1));
-        (rect.SizeDelta, rect.AnchoredPosition) = (new Vector2(0, 560), new Vector2(0, -FrameParts.HeaderHeight));
+        (rect.SizeDelta, rect.AnchoredPosition) = (new Vector2(0, 560), new Vector2(0, -FrameSections.HeaderHeight));
         (picture.PreserveAspect, picture.RaycastTarget, picture.Color, picture.Enabled) = (true, false, Korvath.Engine.Maths.Color.White, false);
         rect.SiblingIndex = 1;
         frame.background = picture;
@@ -33,12 +33,12 @@ internal static class FrameTemplates
     {
         var root = Root(holder, name);
         var card = UiFactory.Create("Card", root);
-        FrameParts.Centre(card.RectTransform!, new Vector2(PopupWidth, height));
+        FrameSections.Centre(card.RectTransform!, new Vector2(PopupWidth, height));
         UiFactory.Panel(card, PanelStyle.Window).Owner.Name = "Body";
         var frame = root.AddComponent<KorvathWindow>();
-        frame.headerText = FrameParts.Header(card);
-        frame.closeButton = FrameParts.HeaderButton(card.Find("Header")!, "Close", FrameParts.CloseGlyph, 1f);
-        frame.contentTransform = FrameParts.ContentArea(card);
+        frame.headerText = FrameSections.Header(card);
+        frame.closeButton = FrameSections.HeaderButton(card.Find("Header")!, "Close", FrameSections.CloseGlyph, 1f);
+        frame.contentTransform = FrameSections.ContentArea(card);
         return Stored(frame);
     }
 
@@ -53,12 +53,12 @@ internal static class FrameTemplates
         var bar = UiFactory.Create("Bar", root);
         var barRect = bar.RectTransform!;
         (barRect.AnchorMin, barRect.AnchorMax, barRect.Pivot) = (new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1));
-        barRect.SizeDelta = new Vector2(0, FrameParts.HeaderHeight);
+        barRect.SizeDelta = new Vector2(0, FrameSections.HeaderHeight);
         var title = ThemeWidgets.Title(bar, string.Empty, ThemeMetrics.HeadingSize + 8);
-        title.RectTransform.SizeDelta = new Vector2(-2 * (FrameParts.HeaderButtonSize + 2 * FrameParts.ContentInset), 0);
+        title.RectTransform.SizeDelta = new Vector2(-2 * (FrameSections.HeaderButtonSize + 2 * FrameSections.ContentInset), 0);
         frame.headerText = title;
-        frame.closeButton = FrameParts.HeaderButton(bar, "Close", FrameParts.CloseGlyph, 1f);
-        frame.contentTransform = FrameParts.ContentArea(root);
+        frame.closeButton = FrameSections.HeaderButton(bar, "Close", FrameSections.CloseGlyph, 1f);
+        frame.contentTransform = FrameSections.ContentArea(root);
         return Stored(frame);
     }
 
@@ -79,14 +79,14 @@ internal static class FrameTemplates
     public static SceneObject Loading(SceneObject holder, string name, Vector2 size)
     {
         var root = UiFactory.Create(name, holder);
-        FrameParts.Centre(root.RectTransform!, size);
+        FrameSections.Centre(root.RectTransform!, size);
         var ring = UiFactory.Create("Ring", root);
-        FrameParts.Centre(ring.RectTransform!, new Vector2(120));
+        FrameSections.Centre(ring.RectTransform!, new Vector2(120));
         ring.AddComponent<SpinningCogs>();
         for (var spoke = 0; spoke < 4; spoke++)
         {
             var bar = UiFactory.Panel(ring, spoke == 0 ? ThemeColors.GoldLight : ThemeColors.Gold);
-            FrameParts.Centre(bar.RectTransform, new Vector2(120, 18));
+            FrameSections.Centre(bar.RectTransform, new Vector2(120, 18));
             bar.RectTransform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, spoke * MathF.PI / 4f);
         }
         root.SetActive(false);
@@ -98,12 +98,12 @@ internal static class FrameTemplates
         var root = Root(holder, name);
         UiFactory.Panel(root, PanelStyle.Window).Owner.Name = "Body";
         var frame = root.AddComponent<T>();
-        frame.headerText = FrameParts.Header(root);
+        frame.headerText = FrameSections.Header(root);
         var header = root.Find("Header")!;
-        frame.closeButton = FrameParts.HeaderButton(header, "Close", FrameParts.CloseGlyph, 1f);
+        frame.closeButton = FrameSections.HeaderButton(header, "Close", FrameSections.CloseGlyph, 1f);
         if (withBack && frame is KorvathMainWindow main)
-            main.backButton = FrameParts.HeaderButton(header, "Back", FrameParts.BackGlyph, 0f);
-        frame.contentTransform = FrameParts.ContentArea(root);
+            main.backButton = FrameSections.HeaderButton(header, "Back", FrameSections.BackGlyph, 0f);
+        frame.contentTransform = FrameSections.ContentArea(root);
         return Stored(frame);
     }
 

@@ -6,7 +6,7 @@ namespace Korvath.AssetBuilder.City.Scene;
 /// <summary>
 /// Template nodes as the engine reads them ({"name", "active", "components", "children"}), with the
 /// city's own components: a node's place (<c>LocalPlacement</c>), a mesh from the bundle
-/// (<c>CityMeshPart</c>), an effect (<c>CityEffect</c>), an animation rig (<c>CityAnimationRig</c>).
+/// (<c>CityMeshSection</c>), an effect (<c>CityEffect</c>), an animation rig (<c>CityAnimationRig</c>).
 /// </summary>
 public static class TemplateJson
 {
@@ -43,7 +43,7 @@ public static class TemplateJson
         var fields = new JsonObject { ["mesh"] = mesh };
         if (material != "Solid") fields["material"] = material;
         if (!shadows) fields["shadows"] = false;
-        return Component("CityMeshPart", fields);
+        return Component("CityMeshSection", fields);
     }
 
     /// <summary>An object with a mesh at a place.</summary>

@@ -4,7 +4,7 @@ using Korvath.Engine.Rendering3D;
 namespace Korvath.CityScene.Art;
 
 /// <summary>A mesh of the city bundle drawn on this object, with the city material it names; turned into a mesh renderer when the template is made ready.</summary>
-public sealed class CityMeshPart : Component
+public sealed class CityMeshSection : Component
 {
     public string? Mesh { get; set; }
 

@@ -13,7 +13,7 @@ public static class CityTemplateComponents
         TemplateComponentTypes.Register<BoxCollider>();
         TemplateComponentTypes.Register<AudioSource>();
         TemplateComponentTypes.Register<LocalPlacement>();
-        TemplateComponentTypes.Register<CityMeshPart>();
+        TemplateComponentTypes.Register<CityMeshSection>();
         TemplateComponentTypes.Register<CityEffect>();
         TemplateComponentTypes.Register<CityAnimationRig>();
         TemplateComponentTypes.Register<AmbientMotion>();

@@ -57,7 +57,7 @@ public sealed class CityTemplates
     {
         var made = template.Instantiate(Holder);
         foreach (var placement in made.GetComponentsInChildren<LocalPlacement>(includeInactive: true)) placement.Apply();
-        foreach (var part in made.GetComponentsInChildren<CityMeshPart>(includeInactive: true)) part.Apply(Art);
+        foreach (var part in made.GetComponentsInChildren<CityMeshSection>(includeInactive: true)) part.Apply(Art);
         foreach (var effect in made.GetComponentsInChildren<CityEffect>(includeInactive: true)) effect.Apply();
         foreach (var rig in made.GetComponentsInChildren<CityAnimationRig>(includeInactive: true)) rig.Apply();
         return made;

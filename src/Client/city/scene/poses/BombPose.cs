@@ -8,12 +8,12 @@ namespace Korvath.CityScene;
 public sealed class BombPose : Behaviour
 {
     private AnimationController? controller;
-    private PosePart shell, crater;
+    private PoseMember shell, crater;
 
     protected override void OnCreated()
     {
         controller = GetComponent<AnimationController>();
-        (shell, crater) = (PosePart.Find(Owner, "Shell"), PosePart.Find(Owner, "Crater"));
+        (shell, crater) = (PoseMember.Find(Owner, "Shell"), PoseMember.Find(Owner, "Crater"));
     }
 
     protected override void OnAnimationApplied()

@@ -8,7 +8,7 @@ namespace Korvath.CityScene;
 public sealed class CannonPose : Behaviour
 {
     private AnimationController? controller;
-    private PosePart turret;
+    private PoseMember turret;
     private float yaw;
     private float fromYaw;
     private float targetYaw;
@@ -17,7 +17,7 @@ public sealed class CannonPose : Behaviour
     protected override void OnCreated()
     {
         controller = GetComponent<AnimationController>();
-        turret = new PosePart(Transform);
+        turret = new PoseMember(Transform);
     }
 
     public static float YawOf(string? state) => state switch

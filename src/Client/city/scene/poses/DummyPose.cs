@@ -8,12 +8,12 @@ namespace Korvath.CityScene;
 public sealed class DummyPose : Behaviour
 {
     private AnimationController? controller;
-    private PosePart post;
+    private PoseMember post;
 
     protected override void OnCreated()
     {
         controller = GetComponent<AnimationController>();
-        post = PosePart.Find(Owner, "Post");
+        post = PoseMember.Find(Owner, "Post");
     }
 
     protected override void OnAnimationApplied()

@@ -11,13 +11,13 @@ namespace Korvath.CityScene;
 public sealed class FigurePose : Behaviour
 {
     private AnimationController? controller;
-    private PosePart body, leftLeg, rightLeg, leftArm, rightArm;
+    private PoseMember body, leftLeg, rightLeg, leftArm, rightArm;
 
     protected override void OnCreated()
     {
         controller = GetComponent<AnimationController>();
-        (body, leftLeg, rightLeg) = (PosePart.Find(Owner, "Body"), PosePart.Find(Owner, "Left Leg"), PosePart.Find(Owner, "Right Leg"));
-        (leftArm, rightArm) = (PosePart.Find(Owner, "Left Arm"), PosePart.Find(Owner, "Right Arm"));
+        (body, leftLeg, rightLeg) = (PoseMember.Find(Owner, "Body"), PoseMember.Find(Owner, "Left Leg"), PoseMember.Find(Owner, "Right Leg"));
+        (leftArm, rightArm) = (PoseMember.Find(Owner, "Left Arm"), PoseMember.Find(Owner, "Right Arm"));
     }
 
     protected override void OnAnimationApplied()

@@ -8,12 +8,12 @@ namespace Korvath.CityScene;
 public sealed class FuryPose : Behaviour
 {
     private AnimationController? controller;
-    private PosePart body, leftWing, rightWing;
+    private PoseMember body, leftWing, rightWing;
 
     protected override void OnCreated()
     {
         controller = GetComponent<AnimationController>();
-        (body, leftWing, rightWing) = (PosePart.Find(Owner, "Body"), PosePart.Find(Owner, "Left Wing"), PosePart.Find(Owner, "Right Wing"));
+        (body, leftWing, rightWing) = (PoseMember.Find(Owner, "Body"), PoseMember.Find(Owner, "Left Wing"), PoseMember.Find(Owner, "Right Wing"));
     }
 
     protected override void OnAnimationApplied()

@@ -9,7 +9,7 @@ public sealed class GatePose : Behaviour
 {
     private const float OpenAngle = 85;
     private AnimationController? controller;
-    private PosePart left, right;
+    private PoseMember left, right;
 
     /// <summary>How far open the leaves stand, 0 to 1.</summary>
     public float Openness { get; private set; }
@@ -17,7 +17,7 @@ public sealed class GatePose : Behaviour
     protected override void OnCreated()
     {
         controller = GetComponent<AnimationController>();
-        (left, right) = (PosePart.Find(Owner, "Left Leaf"), PosePart.Find(Owner, "Right Leaf"));
+        (left, right) = (PoseMember.Find(Owner, "Left Leaf"), PoseMember.Find(Owner, "Right Leaf"));
     }
 
     protected override void OnAnimationApplied()

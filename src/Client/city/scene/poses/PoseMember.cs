@@ -4,9 +4,9 @@ using Korvath.Engine;
 namespace Korvath.CityScene;
 
 /// <summary>A moving part of a posed model: its transform and the local place and turn it rests in.</summary>
-public readonly struct PosePart
+public readonly struct PoseMember
 {
-    public PosePart(Transform? transform)
+    public PoseMember(Transform? transform)
     {
         Transform = transform;
         RestPosition = transform?.LocalPosition ?? Vector3.Zero;
@@ -17,7 +17,7 @@ public readonly struct PosePart
     public Vector3 RestPosition { get; }
     public Quaternion RestRotation { get; }
 
-    public static PosePart Find(SceneObject root, string name) => new(Art.CityTemplateContext.Child(root, name)?.Transform);
+    public static PoseMember Find(SceneObject root, string name) => new(Art.CityTemplateContext.Child(root, name)?.Transform);
 
     /// <summary>Turns the part about a local axis by degrees from its rest, and moves it from its rest.</summary>
     public void Set(Vector3 axis, float degrees, Vector3 offset = default)

@@ -8,14 +8,14 @@ namespace Korvath.CityScene;
 public sealed class WagonPose : Behaviour
 {
     private AnimationController? controller;
-    private PosePart horse;
-    private PosePart[] wheels = [];
+    private PoseMember horse;
+    private PoseMember[] wheels = [];
 
     protected override void OnCreated()
     {
         controller = GetComponent<AnimationController>();
-        horse = PosePart.Find(Owner, "Horse");
-        wheels = [PosePart.Find(Owner, "Wheel FL"), PosePart.Find(Owner, "Wheel FR"), PosePart.Find(Owner, "Wheel BL"), PosePart.Find(Owner, "Wheel BR")];
+        horse = PoseMember.Find(Owner, "Horse");
+        wheels = [PoseMember.Find(Owner, "Wheel FL"), PoseMember.Find(Owner, "Wheel FR"), PoseMember.Find(Owner, "Wheel BL"), PoseMember.Find(Owner, "Wheel BR")];
     }
 
     protected override void OnAnimationApplied()

@@ -139,7 +139,7 @@ public sealed partial class BuildStructureDetailBuildCostContainer : AbstractCos
     protected override void OnCreated()
     {
         if (header != null)
-            header.Text = BuildTexts.Upper(BuildTexts.Script(CostPartTemplate.headerKey));
+            header.Text = BuildTexts.Upper(BuildTexts.Script(CostSectionTemplate.headerKey));
         CostButtons.ShowPremiumIcon(instantButtonPanel);
         buildButtonPanel?.SetText(BuildTexts.Script(buildButtonText));
         instantButtonPanel?.SetText(BuildTexts.Script(instantBuildButtonText));

@@ -8,7 +8,7 @@ namespace Korvath.UI.Panels;
 public sealed partial class BuildStructurePanel
 {
     /// <summary>The window's template: the scroll content, the list view with its row template, and the detail view with its parts.</summary>
-    public static BuildStructurePanel CreateTemplate(SceneObject holder, StructurePartTemplates parts)
+    public static BuildStructurePanel CreateTemplate(SceneObject holder, StructureSectionTemplates parts)
     {
         var root = ScrollContent.Root("Build Structure Panel", holder);
         var panel = root.AddComponent<BuildStructurePanel>();

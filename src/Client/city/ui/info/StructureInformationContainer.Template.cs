@@ -25,7 +25,7 @@ public sealed partial class StructureInformationContainer
         var flag = container.columnFlagTemplate = Cell<StructureInformationColumnFlag>(holder, "Flag Cell", ThemeMetrics.SmallSize + 2, ThemeColors.TextMuted);
         flag.text!.Text = "\u2013";
         flag.image = BuildUi.Box("Tick", flag.Owner, 48, 48).AddComponent<Image>();
-        FrameParts.Centre(flag.image.RectTransform, new System.Numerics.Vector2(48));
+        FrameSections.Centre(flag.image.RectTransform, new System.Numerics.Vector2(48));
         (flag.image.Sprite, flag.image.Color, flag.image.PreserveAspect, flag.image.Enabled) = (ThemeSprites.CheckMark, ThemeColors.Success, true, false);
         return container;
     }

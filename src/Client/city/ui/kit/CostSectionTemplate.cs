@@ -7,11 +7,11 @@ using Pellmoor.ClientEngine.Data;
 namespace Korvath.UI.Panels;
 
 /// <summary>The card every cost part is made of: a header, the resource prices, the item rows and the two cost buttons.</summary>
-internal sealed class CostPartTemplate
+internal sealed class CostSectionTemplate
 {
     public const string headerKey = "costs_text";
 
-    public CostPartTemplate(SceneObject holder, string name, StructurePartTemplates parts)
+    public CostSectionTemplate(SceneObject holder, string name, StructureSectionTemplates parts)
     {
         Card = BuildUi.Card(name, holder);
         Header = BuildUi.Heading(Card, "Header");

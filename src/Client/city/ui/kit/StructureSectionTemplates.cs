@@ -6,9 +6,9 @@ using Pellmoor.ClientEngine.Data;
 namespace Korvath.UI.Panels;
 
 /// <summary>The part templates the build and structure windows share, made once under the templates' holder.</summary>
-public sealed class StructurePartTemplates
+public sealed class StructureSectionTemplates
 {
-    public StructurePartTemplates(SceneObject holder)
+    public StructureSectionTemplates(SceneObject holder)
     {
         Information = UpgradeStructureInformationComponent.CreateTemplate(holder);
         Builders = BuilderRequirementContainer.CreateTemplate(holder);

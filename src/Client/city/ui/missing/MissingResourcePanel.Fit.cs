@@ -12,7 +12,7 @@ public sealed partial class MissingResourcePanel
         // Every content has a frame of its own, so its card is this popup's alone to size.
         if (Transform.Parent?.Parent is not { Owner.Name: "Card" } card || card.Owner.RectTransform is not { } rect || Owner.RectTransform is not { } own)
             return;
-        var wanted = Math.Min(MaxCardHeight, FrameParts.HeaderHeight + 2 * FrameParts.ContentInset + LayoutUtility.GetPreferredHeight(own));
+        var wanted = Math.Min(MaxCardHeight, FrameSections.HeaderHeight + 2 * FrameSections.ContentInset + LayoutUtility.GetPreferredHeight(own));
         if (Math.Abs(rect.SizeDelta.Y - wanted) > 0.5f)
             rect.SizeDelta = rect.SizeDelta with { Y = wanted };
     }

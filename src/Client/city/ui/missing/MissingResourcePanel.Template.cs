@@ -12,7 +12,7 @@ public sealed partial class MissingResourcePanel
     public const string infoTextKey = "missing_resources_info_text";
 
     /// <summary>The popup's template: what it is about, the missing prices, the second-queue offer, the items, and the premium button.</summary>
-    public static MissingResourcePanel CreateTemplate(SceneObject holder, StructurePartTemplates parts)
+    public static MissingResourcePanel CreateTemplate(SceneObject holder, StructureSectionTemplates parts)
     {
         var root = BuildUi.Column("Missing Resource Panel", holder, 24, new LayoutPadding(16, 16, 8, 16));
         UiFactory.Stretch(root.RectTransform!);

@@ -7,9 +7,9 @@ namespace Korvath.UI.Panels;
 
 public sealed partial class UpgradeStructureDetailBuildCostContainer
 {
-    public static UpgradeStructureDetailBuildCostContainer CreateTemplate(SceneObject holder, StructurePartTemplates parts)
+    public static UpgradeStructureDetailBuildCostContainer CreateTemplate(SceneObject holder, StructureSectionTemplates parts)
     {
-        var part = new CostPartTemplate(holder, "Upgrade Costs", parts);
+        var part = new CostSectionTemplate(holder, "Upgrade Costs", parts);
         var container = part.Card.AddComponent<UpgradeStructureDetailBuildCostContainer>();
         (container.header, container.costContainer, container.itemRequirementContainer, container.costTemplate) = (part.Header, part.Costs, part.Items, parts.Cost);
         (container.buildButtonPanel, container.instantButtonPanel, container.buttonPanel) = (part.Normal, part.Instant, part.NormalPanel);

@@ -82,7 +82,7 @@ public sealed partial class UpgradeStructureDetailBuildCostContainer : AbstractC
     protected override void OnCreated()
     {
         if (header != null)
-            header.Text = BuildTexts.Upper(BuildTexts.Script(CostPartTemplate.headerKey));
+            header.Text = BuildTexts.Upper(BuildTexts.Script(CostSectionTemplate.headerKey));
         CostButtons.ShowPremiumIcon(instantButtonPanel);
         buildButtonPanel?.SetText(BuildTexts.Script(upgradeButtonText));
         instantButtonPanel?.SetText(BuildTexts.Script(instantUpgradeButtonText));

@@ -11,7 +11,7 @@ public sealed partial class UpgradeStructurePanel
     /// The window's template: the scroll content and the views, each given the templates of its parts.
     /// Features add their own views to the template here.
     /// </summary>
-    public static UpgradeStructurePanel CreateTemplate(SceneObject holder, StructurePartTemplates parts)
+    public static UpgradeStructurePanel CreateTemplate(SceneObject holder, StructureSectionTemplates parts)
     {
         var root = ScrollContent.Root("Upgrade Structure Panel", holder);
         var panel = root.AddComponent<UpgradeStructurePanel>();

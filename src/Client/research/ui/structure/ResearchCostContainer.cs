@@ -61,7 +61,7 @@ public sealed partial class ResearchCostContainer : AbstractCostButtonContainer
     protected override void OnCreated()
     {
         if (header != null)
-            header.Text = BuildTexts.Upper(BuildTexts.Script(CostPartTemplate.headerKey));
+            header.Text = BuildTexts.Upper(BuildTexts.Script(CostSectionTemplate.headerKey));
         CostButtons.ShowPremiumIcon(instantButtonPanel);
         researchButtonPanel?.SetText(BuildTexts.Script(studyButtonText));
         instantButtonPanel?.SetText(BuildTexts.Script(instantStudyButtonText));

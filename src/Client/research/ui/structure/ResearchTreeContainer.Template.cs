@@ -5,7 +5,7 @@ namespace Korvath.UI.Panels;
 public sealed partial class ResearchTreeContainer
 {
     /// <summary>The research structure's detail template: a stack of the running studies and the category rows.</summary>
-    public static ResearchTreeContainer CreateTemplate(SceneObject holder, StructurePartTemplates parts)
+    public static ResearchTreeContainer CreateTemplate(SceneObject holder, StructureSectionTemplates parts)
     {
         var column = BuildUi.Column("Research Categories", holder, 20);
         var container = column.AddComponent<ResearchTreeContainer>();

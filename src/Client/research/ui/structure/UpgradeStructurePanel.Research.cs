@@ -24,7 +24,7 @@ public sealed partial class UpgradeStructurePanel
     }
 
     /// <summary>Adds the research views to the window's template, and the research structure's category list to the detail containers.</summary>
-    private static void AddResearchViews(UpgradeStructurePanel panel, SceneObject holder, StructurePartTemplates parts)
+    private static void AddResearchViews(UpgradeStructurePanel panel, SceneObject holder, StructureSectionTemplates parts)
     {
         panel.upgradeResearchState = UpgradeStructureResearchState.AddTo(panel.Owner, holder);
         panel.upgradeStudyResearchState = UpgradeStructureStudyResearchState.AddTo(panel.Owner, holder, parts);

@@ -6,7 +6,7 @@ namespace Korvath.UI.Panels;
 public sealed partial class UpgradeStructureStudyResearchState
 {
     /// <summary>The view with the templates of its blocks, added to the structure window's template.</summary>
-    public static UpgradeStructureStudyResearchState AddTo(SceneObject panel, SceneObject holder, StructurePartTemplates parts)
+    public static UpgradeStructureStudyResearchState AddTo(SceneObject panel, SceneObject holder, StructureSectionTemplates parts)
     {
         var state = panel.AddComponent<UpgradeStructureStudyResearchState>();
         state.informationTemplate = ResearchInformationComponent.CreateTemplate(holder);

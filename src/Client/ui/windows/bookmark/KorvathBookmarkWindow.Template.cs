@@ -20,14 +20,14 @@ public sealed partial class KorvathBookmarkWindow
         root.SetActive(false);
         UiFactory.Stretch(root.RectTransform!);
         var card = UiFactory.Create("Card", root);
-        FrameParts.Centre(card.RectTransform!, new Vector2(CardWidth, height));
+        FrameSections.Centre(card.RectTransform!, new Vector2(CardWidth, height));
         UiFactory.Panel(card, PanelStyle.Window).Owner.Name = "Body";
         var frame = root.AddComponent<KorvathBookmarkWindow>();
-        frame.headerText = FrameParts.Header(card);
+        frame.headerText = FrameSections.Header(card);
         var header = card.Find("Header")!;
-        frame.closeButton = FrameParts.HeaderButton(header, "Close", FrameParts.CloseGlyph, 1f);
+        frame.closeButton = FrameSections.HeaderButton(header, "Close", FrameSections.CloseGlyph, 1f);
         (frame.bookmarkButton, frame.bookmarkIcon) = BookmarkButton(header);
-        frame.contentTransform = FrameParts.ContentArea(card);
+        frame.contentTransform = FrameSections.ContentArea(card);
         return frame;
     }
 
@@ -37,7 +37,7 @@ public sealed partial class KorvathBookmarkWindow
         skinned.Owner.Name = "Bookmark";
         var rect = skinned.Owner.RectTransform!;
         (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(0, 0.5f));
-        (rect.SizeDelta, rect.AnchoredPosition) = (new Vector2(FrameParts.HeaderButtonSize), new Vector2(FrameParts.ContentInset, 0));
+        (rect.SizeDelta, rect.AnchoredPosition) = (new Vector2(FrameSections.HeaderButtonSize), new Vector2(FrameSections.ContentInset, 0));
         var icon = UiFactory.Create("Icon", skinned.Owner).AddComponent<Image>();
         (icon.Sprite, icon.PreserveAspect, icon.RaycastTarget) = (WidgetSprites.BookmarkIcon, true, false);
         icon.RectTransform.SizeDelta = new Vector2(IconSize);
