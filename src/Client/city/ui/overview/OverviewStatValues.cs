@@ -1,4 +1,5 @@
 using Korvath.Data;
+using Korvath.Engine.Maths;
 using Korvath.Engine.UI;
 using Korvath.Utils;
 using Pellmoor.ClientEngine.Data;
@@ -20,11 +21,12 @@ public static class OverviewStatValues
     /// <summary>A bonus in percent, "+" when 0 or more, lit above 0 and grey otherwise; "--" in grey without a value.</summary>
     public static void Bonus(Label? label, double? value)
     {
-        if (label == null)
-            return;
-        label.Text = value is { } v ? SignedPercent(v) : Missing;
-        label.Color = value > 0 ? ColorDefines.HighlightedColor : ColorDefines.MinorOrDisabledColor;
+        if (label != null)
+            (label.Text, label.Color) = BonusStyle(value);
     }
+
+    public static (string Text, Color Color) BonusStyle(double? value) =>
+        (value is { } v ? SignedPercent(v) : Missing, value > 0 ? ColorDefines.HighlightedColor : ColorDefines.MinorOrDisabledColor);
 
     public static string SignedPercent(double value) => (value >= 0 ? "+" : string.Empty) + FormatUtils.DisplayDoublePercentage(value);
 }
