@@ -51,8 +51,7 @@ public static class OverviewChampionTemplates
         (portrait.PreserveAspect, portrait.RaycastTarget, portrait.Enabled) = (true, false, false);
         UiFactory.Stretch(portrait.RectTransform, 10);
         header.championPortrait = portrait;
-        var level = UiFactory.Create("Level", top);
-        RectPlace.TopLeft(level, PortraitSize + 32, 24, 360, 64);
+        var level = BesideLine(top, "Level", 24);
         ScriptCaption.Attach(OverviewLook.Side(level, "Caption", TextAlignment.MiddleLeft, ThemeFonts.Body, ThemeColors.TextMuted), LevelKey);
         header.championLevel = OverviewLook.Side(level, "Value", TextAlignment.MiddleRight, ThemeFonts.Title, ThemeColors.GoldLight);
         header.totalXPValue = Beside(top, TotalXpKey, 96);
@@ -70,10 +69,18 @@ public static class OverviewChampionTemplates
 
     private static Label Beside(SceneObject top, string key, float y)
     {
-        var line = UiFactory.Create(key, top);
-        RectPlace.TopLeft(line, PortraitSize + 32, y, 360, 64);
+        var line = BesideLine(top, key, y);
         ScriptCaption.Attach(OverviewLook.Side(line, "Caption", TextAlignment.MiddleLeft, ThemeFonts.Body, ThemeColors.TextMuted), key);
         return OverviewLook.Side(line, "Value", TextAlignment.MiddleRight, ThemeFonts.Title, ThemeColors.GoldLight);
+    }
+
+    // A line right of the portrait, across the rest of the card.
+    private static SceneObject BesideLine(SceneObject top, string name, float y)
+    {
+        var line = UiFactory.Create(name, top);
+        var rect = RectPlace.TopLeft(line, PortraitSize + 32, y, 0, 64);
+        (rect.AnchorMax, rect.SizeDelta) = (Vector2.One, new Vector2(-(PortraitSize + 32), 64));
+        return line;
     }
 
     private static Label Info(SceneObject card, string key, out Button? button)
@@ -93,7 +100,8 @@ public static class OverviewChampionTemplates
         var columns = UiFactory.Create("Columns", card);
         RectPlace.LaidOut(columns, 56);
         ScriptCaption.Attach(OverviewFoldLook.Cell(columns, "City", 0.5f, 0.75f, TextAlignment.MiddleRight, false), CityColumnKey).Color = ThemeColors.TextMuted;
-        ScriptCaption.Attach(OverviewFoldLook.Cell(columns, "March", 0.75f, 1f, TextAlignment.MiddleRight, false), MarchColumnKey).Color = ThemeColors.TextMuted;
+        var march = ScriptCaption.Attach(OverviewFoldLook.Cell(columns, "March", 0.75f, 1f, TextAlignment.MiddleRight, false), MarchColumnKey);
+        (march.Color, march.RectTransform.AnchoredPosition) = (ThemeColors.TextMuted, new Vector2(-12, 0));
         battle.listTransform = OverviewLook.Column(card, "List", 0, new LayoutPadding(0, 0, 0, 0)).Transform;
         battle.rowTemplate = BattleRow(holder);
         card.SetActive(false);
