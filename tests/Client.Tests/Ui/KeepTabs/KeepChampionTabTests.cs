@@ -28,7 +28,9 @@ public sealed class KeepChampionTabTests
         var hero = stage.Player.GetHero()!;
         var header = tab.headerContainer!;
 
-        Assert.Equal((hero.Level.ToString(System.Globalization.CultureInfo.InvariantCulture), FormatUtils.LargeValueFormat(hero.Xp)), (header.championLevel!.Text, header.totalXPValue!.Text));
+        // The champion leading the attack march; the gather march has none of its own and borrows none.
+        Assert.Equal(4501L, hero.UniqueIdObject.GetUniqueId());
+        Assert.Equal((hero.Level.ToString(System.Globalization.CultureInfo.InvariantCulture), "5,200"), (header.championLevel!.Text, header.totalXPValue!.Text));
         Assert.Equal(("+0%", ColorDefines.MinorOrDisabledColor), (header.bonusXPValue!.Text, header.bonusXPValue.Color));
         Assert.Equal("<color=" + ColorDefines.MainBodyHighlightHex + ">1</color> per min", header.staminaRecoveryRateValue!.Text);
         // The sample game defines no stamina cost or reward chance stats: those read "--" in grey.
