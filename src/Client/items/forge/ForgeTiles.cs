@@ -29,7 +29,7 @@ internal static class ForgeTiles
         var amount = ThemeWidgets.Number(tile, string.Empty, ThemeMetrics.BodySize);
         amount.Owner.Name = "Amount";
         UpgradeStructureInformationComponent.Place(amount.RectTransform, 0, 156, Width, 44);
-        var label = UiFactory.Label(tile, string.Empty, ThemeMetrics.SmallSize - 6);
+        var label = UiFactory.Label(tile, string.Empty, ThemeMetrics.SmallSize - 2);
         (label.Owner.Name, label.Wrap, label.Color) = ("Name", true, ThemeColors.TextMuted);
         UpgradeStructureInformationComponent.Place(label.RectTransform, 10, 204, Width - 20, 68);
         return new Parts(tile, frame, icon, amount, label, button);
