@@ -7,6 +7,7 @@ namespace Korvath.UI.Panels;
 internal static class ForgeWindows
 {
     /// <summary>The crafting window of a gear, in crafting or upgrade mode.</summary>
+    /// <remarks>While the registry answers none there is no content to hand the gear and the mode to.</remarks>
     public static void ShowForge(Item gear, bool crafting)
     {
         ArgumentNullException.ThrowIfNull(gear);

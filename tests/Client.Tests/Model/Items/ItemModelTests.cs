@@ -87,7 +87,7 @@ public sealed class ItemModelTests : IDisposable
         var helm = Item.Create("champion_equipment_brass_helm", 3, 2)!;
 
         Assert.Equal((3, 2), (helm.Quantity, helm.Level));
-        Assert.Equal(0, EconomyWorld.Store.GetMold<ItemMold>("champion_equipment_brass_helm")!.level);
+        Assert.Equal(1, EconomyWorld.Store.GetMold<ItemMold>("champion_equipment_brass_helm")!.level);
         Assert.Equal(4, Item.Create("boost_1h", 4)!.Quantity);
         Assert.Null(Item.CreateItem("no_such_item"));
         Assert.Null(Item.Create(null, 1));

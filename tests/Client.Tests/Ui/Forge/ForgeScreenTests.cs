@@ -165,6 +165,26 @@ public sealed class ForgeScreenTests : IDisposable
         Assert.Single(screens.Log.Entries, line => line.Contains("Forge window asked for; that screen is not built yet", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void Every_categorys_common_and_event_schematics_open_without_a_warning()
+    {
+        var forge = Open(2, Item(Steel, 3), Item(Brass, 1, 1));
+        var panel = forge.GetParentPanel()!;
+        var before = screens.Log.Entries.Count;
+
+        foreach (var category in Enum.GetValues<GearCategoryType>().Where(c => c != GearCategoryType.Undefined))
+        {
+            panel.upgradeSchematicsState!.Init(category);
+            panel.SetCurrentState(panel.upgradeSchematicsState, false);
+            var schematics = panel.upgradeSchematicsState.GetGearSchematicsContainer()!;
+            Assert.NotEmpty(schematics.Schematics);
+            schematics.ShowEventGear();
+            Assert.All(schematics.Schematics, entry => Assert.True(GearUtils.IsEventGear(entry.GetGear()!)));
+        }
+
+        Assert.DoesNotContain(screens.Log.Entries.Skip(before), entry => entry.StartsWith("warning", StringComparison.Ordinal) || entry.StartsWith("error", StringComparison.Ordinal));
+    }
+
     private static string ButtonText(GearSchematicComponent entry) =>
         ((Korvath.Engine.UI.Label)entry.button!.label!).Text;
 }
