@@ -100,7 +100,7 @@ public sealed partial class NpcInformationComponent : Behaviour
             enemyImage.Enabled = false;
         SpriteResourceManager.GetUnitPortraitSpriteByLocation(target.subtype, OnUnitSpriteFound);
         if (descriptionText != null)
-            descriptionText.Text = target.subtype is { } subtype && LocationDescriptions.Instance.GetDescription(subtype) is { } key ? Script(key) : string.Empty;
+            descriptionText.Text = target.subtype is { } subtype ? LocationDescriptions.Instance.GetDescription(subtype) ?? string.Empty : string.Empty;
     }
 
     private void WriteRank(Location sample, string rank)
