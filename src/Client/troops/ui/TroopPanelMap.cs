@@ -11,4 +11,7 @@ public sealed class TroopPanelMap : Behaviour
 
     /// <summary>Set in the scene.</summary>
     public ArmyPanel? armyPanel;
+
+    /// <summary>Set in the scene.</summary>
+    public WorldMap.OutpostTroopsWindow? outpostTroopsWindow;
 }

@@ -38,6 +38,7 @@ public sealed class WindowTemplates
         Buffs = BuffsPanel.CreateTemplate(holder);
         DetailedUnit = Troops.DetailedUnitPanel.CreateTemplate(holder);
         Army = Troops.ArmyPanel.CreateTemplate(holder);
+        OutpostTroops = WorldMap.OutpostTroopsWindow.CreateTemplate(holder);
     }
 
     public SceneObject Holder { get; }
@@ -63,6 +64,7 @@ public sealed class WindowTemplates
     public BuffsPanel Buffs { get; }
     public Troops.DetailedUnitPanel DetailedUnit { get; }
     public Troops.ArmyPanel Army { get; }
+    public WorldMap.OutpostTroopsWindow OutpostTroops { get; }
 
     /// <summary>The templates of the current engine host, made on first use.</summary>
     public static WindowTemplates Get()
@@ -93,5 +95,6 @@ public sealed class WindowTemplates
         registry.troopPanelMap = registry.Owner.GetComponent<TroopPanelMap>() ?? registry.Owner.AddComponent<TroopPanelMap>();
         registry.troopPanelMap.detailedUnitPanel = DetailedUnit;
         registry.troopPanelMap.armyPanel = Army;
+        registry.troopPanelMap.outpostTroopsWindow = OutpostTroops;
     }
 }

@@ -33,6 +33,9 @@ public sealed partial class Windows
 
     public WindowResult<NoAlliancePanel>? GetNoAllianceWindow() => noAllianceTemplate == null ? null : GetWindowResult(noAllianceTemplate, korvathWindowTemplate);
 
+    /// <summary>The troops stationed in an encampment, as a popup.</summary>
+    public KorvathWindow GetTroopsStationedWindow() => Frame(troopPanelMap?.outpostTroopsWindow, popupWindowTemplate);
+
     public KorvathWindow GetBuildStructureWindow() => Frame(StructureWindowTemplates.Get().BuildStructure, korvathWindowTemplate);
 
     public KorvathWindow GetUpgradeStructureWindow() => Frame(StructureWindowTemplates.Get().UpgradeStructure, korvathWindowTemplate);
