@@ -23,7 +23,7 @@ public sealed class WindowTemplates
         StructureInfo = FrameTemplates.Structure(holder, "Structure Info Window");
         WarlordInfo = FrameTemplates.Structure(holder, "Warlord Info Window");
         ResearchInfo = FrameTemplates.Structure(holder, "Research Info Window");
-        Worldmap = KorvathBookmarkWindow.CreateTemplate(holder, "World Map Window", 1640f);
+        Worldmap = KorvathBookmarkWindow.CreateTemplate(holder, "World Map Window", 1460f);
         StretchPopup = FrameTemplates.Popup(holder, "Stretch Popup Window", 1560f);
         FakeAllianceInvite = FrameTemplates.Popup(holder, "Alliance Invite Window", 900f);
         LandmarkPopup = FrameTemplates.Popup(holder, "Landmark Popup Window", 1320f);

@@ -72,6 +72,7 @@ public sealed partial class NpcInformationComponent
         BuildUi.Size(block.chancePercentage.Owner, 140, 48);
         block.randomRewardTransform = BuildUi.Row("Random Rewards", chance, LootHeight, 12).Transform;
         var kill = BuildUi.Column("Kill", loot, 8);
+        block.killRewardColumn = kill;
         BuildUi.Size(kill, 260, LootHeight + 56);
         block.onKillLabel = Caption(kill, "Label");
         BuildUi.Size(block.onKillLabel.Owner, -1, 48);

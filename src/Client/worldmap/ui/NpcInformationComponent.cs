@@ -31,6 +31,7 @@ public sealed partial class NpcInformationComponent : Behaviour
     public Label? chancePercentage;
     public Transform? randomRewardTransform;
     public Transform? killRewardTransform;
+    public SceneObject? killRewardColumn;
     public Button? informationButton;
     public NpcRewardComponent? rewardTemplate;
 
@@ -98,9 +99,11 @@ public sealed partial class NpcInformationComponent : Behaviour
         ClearRewards();
         if (enemyImage != null)
             enemyImage.Enabled = false;
-        SpriteResourceManager.GetUnitPortraitSpriteByLocation(target.subtype, OnUnitSpriteFound);
+        var subtype = target.subtype;
+        // The art answers with its sprite's name; the portrait is kept only while the same target is shown.
+        SpriteResourceManager.GetUnitPortraitSpriteByLocation(subtype, (_, sprite) => OnUnitSpriteFound(subtype ?? string.Empty, sprite));
         if (descriptionText != null)
-            descriptionText.Text = target.subtype is { } subtype ? LocationDescriptions.Instance.GetDescription(subtype) ?? string.Empty : string.Empty;
+            descriptionText.Text = subtype != null ? LocationDescriptions.Instance.GetDescription(subtype) ?? string.Empty : string.Empty;
     }
 
     private void WriteRank(Location sample, string rank)
@@ -158,9 +161,12 @@ public sealed partial class NpcInformationComponent : Behaviour
         return chance;
     }
 
+    // A target without a kill reward shows no empty column for it.
     private void AddKillReward(Location target)
     {
-        if (target.Reward?.GetItems() is { Count: > 0 } items)
+        var items = target.Reward?.GetItems();
+        killRewardColumn?.SetActive(items is { Count: > 0 });
+        if (items is { Count: > 0 })
             AddReward(killRewardTransform).SetItem(items[0]);
     }
 
