@@ -29,6 +29,7 @@ public sealed class ArmyShotsTests : IClassFixture<ArmyShotsTests.Shots>
         Assert.True(Count(png, new RectF(40, 700, 460, 180), IsGold) > 2000, "the attack button and totals are missing");
         Assert.True(Count(png, new RectF(20, 100, 500, 300), IsDanger) > 300, "the target's frame and health bar are missing");
         Assert.DoesNotContain(shots.Texts, text => text.StartsWith('~'));
+        Assert.Contains("?", shots.Texts);
     }
 
     [Fact]
@@ -77,6 +78,15 @@ public sealed class ArmyShotsTests : IClassFixture<ArmyShotsTests.Shots>
             Texts.AddRange(ShownTexts(panel.Owner));
             ActivityManager.Close(false);
             booted.Frames(20);
+            var kinds = new List<LocationMold> { MoldManager.Get()!.GetMold<LocationMold>("army_ashen_reach_rank_1_zrv_infantry")! };
+            army = registry.GetArmyWindow();
+            army.GetContentPanel<ArmyPanel>()!.SetTargetLocation(kinds);
+            ActivityManager.Show(army, PanelType.Popup, true);
+            booted.Frames(60);
+            Event = booted.Shoot("armywindow-event.png");
+            Texts.AddRange(ShownTexts(panel.Owner));
+            ActivityManager.Close(false);
+            booted.Frames(20);
             var outpost = Player.GetCurrentPlayer()!.GetCities().First(city => city.IsOutpost());
             outpost.GetOutpostStructure()!.Units.Add(Allied("lwt_infantry_tier_1", 1200, 4201, "Maerwyn"));
             outpost.GetOutpostStructure()!.Units.Add(Allied("lwt_cavalry_tier_2", 260, 4201, "Maerwyn"));
@@ -103,6 +113,8 @@ public sealed class ArmyShotsTests : IClassFixture<ArmyShotsTests.Shots>
         public string Stationed { get; }
 
         public string Ally { get; }
+
+        public string Event { get; }
 
         public List<string> Texts { get; } = [];
 

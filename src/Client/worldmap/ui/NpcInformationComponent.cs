@@ -46,13 +46,10 @@ public sealed partial class NpcInformationComponent : Behaviour
     {
         ArgumentNullException.ThrowIfNull(target);
         location = target;
-        chancePercentage?.Owner.SetActive(!target.IsMonsterTile());
         ShowTarget(target);
         SetRankText(target);
         ShowHealth(target);
-        var chance = AddRandomRewards(target);
-        if (chancePercentage != null)
-            chancePercentage.Text = FormatUtils.DisplayDoublePercentage(chance);
+        ShowChance(target, AddRandomRewards(target));
         AddKillReward(target);
     }
 
@@ -67,7 +64,8 @@ public sealed partial class NpcInformationComponent : Behaviour
         ShowTarget(location);
         SetRankText(locations);
         ShowHealth(100, 1f);
-        AddRandomRewards(location);
+        // The chance is this kind's own, not what the target shown before left behind.
+        ShowChance(location, AddRandomRewards(location));
         AddKillReward(location);
     }
 
@@ -148,6 +146,14 @@ public sealed partial class NpcInformationComponent : Behaviour
             healthText.Text = percent + "%";
         if (healthSlider != null)
             healthSlider.Value = fill;
+    }
+
+    private void ShowChance(Location target, double chance)
+    {
+        if (chancePercentage == null)
+            return;
+        chancePercentage.Owner.SetActive(!target.IsMonsterTile());
+        chancePercentage.Text = FormatUtils.DisplayDoublePercentage(chance);
     }
 
     private double AddRandomRewards(Location target)

@@ -70,4 +70,18 @@ public sealed class NpcInformationTests : IDisposable
 
         Assert.Equal("World information popup", Korvath.UI.Windows.LastNotBuilt);
     }
+
+    [Fact]
+    public void A_kind_of_target_shows_its_own_drop_chance_and_the_rank_range_of_its_templates_not_the_last_targets()
+    {
+        card.SetLocation(Merged("foes_ashen_reach_rank_2_ogre", ", \"monster_health\": 62500"));
+        var army = MoldManager.Get()!.GetMold<LocationMold>("army_ashen_reach_rank_1_zrv_infantry")!;
+        var stronger = MoldManager.Get()!.MergeWithMold<LocationMold>(JsonNode.Parse("{\"type\": \"location\", \"subtype\": \"army_ashen_reach_rank_1_zrv_infantry\", \"level\": 7}"))!;
+        card.SetLocation([stronger, army]);
+        world.Window.Step(1);
+
+        Assert.Equal(("35%", true), (card.chancePercentage!.Text, card.chancePercentage.Owner.ActiveSelf));
+        Assert.Equal(("100%", 1f), (card.healthText!.Text, card.healthSlider!.Value));
+        Assert.StartsWith("Rank 1 - 7 (", card.rankText!.Text);
+    }
 }
