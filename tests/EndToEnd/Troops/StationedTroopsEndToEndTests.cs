@@ -52,11 +52,14 @@ public sealed class StationedTroopsEndToEndTests(CityServerFixture fixture) : IC
         Assert.Contains("My army", city.ShownTexts());
 
         // The player's own army opens first; closed again, the ally's card and its footer fit the popup.
+        var mark = fixture.Server.Script.ReceivedLines.Count;
         city.TapCaption("My army");
         city.TapCaption("Maerwyn");
         city.TapCaption("Send home");
 
         city.AssertAgree();
+        var sent = Assert.Single(fixture.Server.Script.ReceivedLines.Skip(mark), line => line.Text.Contains("dismiss", StringComparison.Ordinal));
+        Assert.Contains(Ally.ToString(System.Globalization.CultureInfo.InvariantCulture), sent.Text);
         Assert.Contains("Armies: 1", city.ShownTexts());
         var server = ServerOutpost(city);
         Assert.Equal((0L, 0L), (Owned(server["units"], Ally), Owned(((JsonArray)server["structures"]!)[0]!["units"], Ally)));
