@@ -24,6 +24,7 @@ internal static class ResearchTimerRow
             layout.Padding = new LayoutPadding(20, 20, 14, 14);
         var component = row.AddComponent<HudTimerComponent>();
         component.timerIcon = BuildUi.Picture(row, "Icon", 88, 88);
+        component.timerIcon.Enabled = true;
         Texts(row, component);
         Button(row, component);
         row.SetActive(false);
@@ -46,19 +47,19 @@ internal static class ResearchTimerRow
 
     private static void Button(SceneObject row, HudTimerComponent component)
     {
-        var button = BuildUi.Button(row, "Speed Up", ButtonSkins.Primary, 170, 88, withIcon: true);
+        var button = BuildUi.Button(row, "Speed Up", ButtonSkins.Primary, 170, 88);
         component.speedupButton = button.Button;
         component.speedupButtonSkin = button;
         component.speedupButtonText = (Label)button.label!;
         component.speedupButtonText.FontSize = ThemeMetrics.SmallSize;
         component.speedupButtonText.Enabled = false;
         UiFactory.Stretch(component.speedupButtonText.RectTransform, 8);
-        component.speedupButtonImage = button.icon;
-        if (button.icon != null)
-        {
-            var rect = button.icon.RectTransform;
-            (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f));
-            (rect.AnchoredPosition, rect.SizeDelta) = (Vector2.Zero, new Vector2(60));
-        }
+        // The icon keeps its own colours: the skin tints only its caption.
+        var icon = UiFactory.Create("SpeedUpIcon", button.Owner).AddComponent<Image>();
+        (icon.PreserveAspect, icon.RaycastTarget) = (true, false);
+        var rect = icon.RectTransform;
+        (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f));
+        (rect.AnchoredPosition, rect.SizeDelta) = (Vector2.Zero, new Vector2(60));
+        component.speedupButtonImage = icon;
     }
 }
