@@ -145,6 +145,19 @@ public sealed class ResearchScreensEndToEndTests(CityServerFixture fixture) : IC
     }
 
     [Fact]
+    public void A_member_of_an_alliance_asks_its_help_from_the_study_s_row_on_the_tree()
+    {
+        using var city = Play(change: JoinAlliance);
+        StudyFoodProduction(city);
+        city.Tap("Research Timer/Speed Up/Button");
+        city.AssertAgree();
+
+        var id = ServerResearch(city)!["help_request_id"]!.GetValue<long>();
+        Assert.True(id > 0);
+        Assert.Equal(id, Held(city)!.HelpRequestId);
+    }
+
+    [Fact]
     public void A_study_inside_the_free_time_is_finished_free_from_its_page()
     {
         using var city = Play();
