@@ -54,9 +54,10 @@ public sealed partial class TcpConnectionStateHandler
             return;
         }
         WarnUnlessState(TcpConnectionState.Connecting);
-        SetState(TcpConnectionState.Connected);
         AwaitVersion();
+        // Armed before the state shows, so whoever sees Connected finds the deadline already running.
         ArmReplyDeadline("version message");
+        SetState(TcpConnectionState.Connected);
     }
 
     private void OnVersionResponse(object? sender, EventArgs e)
