@@ -81,6 +81,7 @@ internal static class CityFrameProbe
         cycle?.SetMode(DayCycleMode.FixedTime, update: false);
         cycle?.UpdateProgress(12f, update: true);
         for (var i = 0; i < 60 * 16; i++) Step(host, clock);
+        var tickBytes = StepPastResourceTick(host, clock);
 
         var renderers = RenderWorld.For(host).Renderers.OfType<MeshRenderer>()
             .Where(r => r.Enabled && r.Owner.ActiveInHierarchy && r.Mesh != null).ToList();
@@ -95,19 +96,40 @@ internal static class CityFrameProbe
         var engine = new List<double>();
         var raw = new List<double>();
         long allocated = 0;
+        var blocksStart = DateTime.UtcNow;
         for (var block = 0; block < Blocks; block++)
         {
             engine.Add(Block(framesPerBlock, engineFrame, out var bytes));
             allocated += bytes;
             raw.Add(Block(framesPerBlock, bareFrame, out _));
         }
+        var tickInBlocks = NextFullMinute(blocksStart) <= DateTime.UtcNow;
         var (engineMs, rawMs) = (Median(engine), Median(raw));
         Console.WriteLine($"city frame     {engineMs,7:F2} ms  (blocks {string.Join(" ", engine.Select(v => v.ToString("F2")))})");
         Console.WriteLine($"bare Raylib    {rawMs,7:F2} ms  (blocks {string.Join(" ", raw.Select(v => v.ToString("F2")))})");
         Console.WriteLine($"city / bare    {engineMs / rawMs,7:F3}x");
-        Console.WriteLine($"city bytes allocated per idle frame: {(double)allocated / (Blocks * framesPerBlock):F1}");
+        Console.WriteLine($"city bytes allocated per idle frame: {(double)allocated / (Blocks * framesPerBlock):F1}"
+            + (tickInBlocks ? " (a resource tick fell in the blocks: the machine ran slow, measure again)" : ""));
+        Console.WriteLine($"resource tick  {tickBytes,7} bytes over its {TickSpan.TotalSeconds:F0} s (counters, harvest toasts, canvases)");
         return 0;
     }
+
+    // The resource tick is a timer of wall time on every full minute; its frames allocate what a change
+    // to the counters, toasts and canvases costs. It is measured alone, and the blocks start after it.
+    private static readonly TimeSpan TickSpan = TimeSpan.FromSeconds(7);
+
+    /// <summary>Steps the idle city until the next full minute's resource tick has passed and settled; the bytes its frames allocated.</summary>
+    private static long StepPastResourceTick(EngineHost host, ManualClock clock)
+    {
+        var tick = NextFullMinute(DateTime.UtcNow);
+        while (DateTime.UtcNow < tick - TimeSpan.FromSeconds(1)) Step(host, clock);
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        while (DateTime.UtcNow < tick + TickSpan - TimeSpan.FromSeconds(1)) Step(host, clock);
+        return GC.GetAllocatedBytesForCurrentThread() - bytes;
+    }
+
+    private static DateTime NextFullMinute(DateTime now) =>
+        new DateTime(now.Year, now.Month, now.Day, now.Hour, now.Minute, 0, DateTimeKind.Utc).AddMinutes(1);
 
     private static bool Boot(EngineHost host, ManualClock clock)
     {
