@@ -35,6 +35,16 @@ namespace Korvath.Bench.Scene3D;
 /// (another run: city 28.71, bare 23.42, 1.226x, 82.4 bytes, with a resource production tick in the
 /// blocks: the counters, harvest toast and canvases it updates). What is left are texts that change:
 /// the countdowns of the status canvases and the HUD's buffs, rebuilt once a second under an hour left.
+///
+/// The resource tick is a wall-clock timer on every full minute, so the bench now steps past the next
+/// one, reports its bytes on their own, and starts the blocks after it (and says so when a slow machine
+/// lets the next tick into them). Then labels took their characters from buffers of their own and the
+/// countdowns wrote into them (6 blocks of 120 frames, same run order, two runs each):
+///   before   city 29.03 / 26.51 ms, bare 30.23 / 22.45 ms, 0.960x / 1.181x, 3.9 / 3.4 bytes per idle frame
+///   after    city 26.08 / 28.78 ms, bare 21.22 / 26.13 ms, 1.229x / 1.101x, 0.9 / 0.9 bytes per idle frame
+///   resource tick about 49-56 KB over its 7 s, before and after.
+/// The 0.9 bytes left are not texts: the voice object of each one-shot sound the blast furnace and the
+/// gate play from their animations, and a packet the client sends (with its line in the packet history).
 /// </summary>
 internal static class CityFrameProbe
 {
