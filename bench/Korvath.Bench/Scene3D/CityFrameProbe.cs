@@ -35,6 +35,16 @@ namespace Korvath.Bench.Scene3D;
 /// (another run: city 28.71, bare 23.42, 1.226x, 82.4 bytes, with a resource production tick in the
 /// blocks: the counters, harvest toast and canvases it updates). What is left are texts that change:
 /// the countdowns of the status canvases and the HUD's buffs, rebuilt once a second under an hour left.
+///
+/// The resource tick is a wall-clock timer on every full minute, so the bench now steps past the next
+/// one, reports its bytes on their own, and starts the blocks after it (and says so when a slow machine
+/// lets the next tick into them). Then labels took their characters from buffers of their own and the
+/// countdowns wrote into them (6 blocks of 120 frames, same run order, two runs each):
+///   before   city 29.03 / 26.51 ms, bare 30.23 / 22.45 ms, 0.960x / 1.181x, 3.9 / 3.4 bytes per idle frame
+///   after    city 26.08 / 28.78 ms, bare 21.22 / 26.13 ms, 1.229x / 1.101x, 0.9 / 0.9 bytes per idle frame
+///   resource tick about 49-56 KB over its 7 s, before and after.
+/// The 0.9 bytes left are not texts: the voice object of each one-shot sound the blast furnace and the
+/// gate play from their animations, and a packet the client sends (with its line in the packet history).
 /// </summary>
 internal static class CityFrameProbe
 {
@@ -81,6 +91,7 @@ internal static class CityFrameProbe
         cycle?.SetMode(DayCycleMode.FixedTime, update: false);
         cycle?.UpdateProgress(12f, update: true);
         for (var i = 0; i < 60 * 16; i++) Step(host, clock);
+        var tickBytes = StepPastResourceTick(host, clock);
 
         var renderers = RenderWorld.For(host).Renderers.OfType<MeshRenderer>()
             .Where(r => r.Enabled && r.Owner.ActiveInHierarchy && r.Mesh != null).ToList();
@@ -95,19 +106,40 @@ internal static class CityFrameProbe
         var engine = new List<double>();
         var raw = new List<double>();
         long allocated = 0;
+        var blocksStart = DateTime.UtcNow;
         for (var block = 0; block < Blocks; block++)
         {
             engine.Add(Block(framesPerBlock, engineFrame, out var bytes));
             allocated += bytes;
             raw.Add(Block(framesPerBlock, bareFrame, out _));
         }
+        var tickInBlocks = NextFullMinute(blocksStart) <= DateTime.UtcNow;
         var (engineMs, rawMs) = (Median(engine), Median(raw));
         Console.WriteLine($"city frame     {engineMs,7:F2} ms  (blocks {string.Join(" ", engine.Select(v => v.ToString("F2")))})");
         Console.WriteLine($"bare Raylib    {rawMs,7:F2} ms  (blocks {string.Join(" ", raw.Select(v => v.ToString("F2")))})");
         Console.WriteLine($"city / bare    {engineMs / rawMs,7:F3}x");
-        Console.WriteLine($"city bytes allocated per idle frame: {(double)allocated / (Blocks * framesPerBlock):F1}");
+        Console.WriteLine($"city bytes allocated per idle frame: {(double)allocated / (Blocks * framesPerBlock):F1}"
+            + (tickInBlocks ? " (a resource tick fell in the blocks: the machine ran slow, measure again)" : ""));
+        Console.WriteLine($"resource tick  {tickBytes,7} bytes over its {TickSpan.TotalSeconds:F0} s (counters, harvest toasts, canvases)");
         return 0;
     }
+
+    // The resource tick is a timer of wall time on every full minute; its frames allocate what a change
+    // to the counters, toasts and canvases costs. It is measured alone, and the blocks start after it.
+    private static readonly TimeSpan TickSpan = TimeSpan.FromSeconds(7);
+
+    /// <summary>Steps the idle city until the next full minute's resource tick has passed and settled; the bytes its frames allocated.</summary>
+    private static long StepPastResourceTick(EngineHost host, ManualClock clock)
+    {
+        var tick = NextFullMinute(DateTime.UtcNow);
+        while (DateTime.UtcNow < tick - TimeSpan.FromSeconds(1)) Step(host, clock);
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        while (DateTime.UtcNow < tick + TickSpan - TimeSpan.FromSeconds(1)) Step(host, clock);
+        return GC.GetAllocatedBytesForCurrentThread() - bytes;
+    }
+
+    private static DateTime NextFullMinute(DateTime now) =>
+        new DateTime(now.Year, now.Month, now.Day, now.Hour, now.Minute, 0, DateTimeKind.Utc).AddMinutes(1);
 
     private static bool Boot(EngineHost host, ManualClock clock)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Korvath.Engine.Maths;
 
 namespace Korvath.Engine.Rendering;
@@ -35,7 +36,28 @@ public readonly struct DrawCommand
     public UI.UiMaterial? Material { get; init; }
 
     // Text: one run of one font, size and colour, with Rect.X/Rect.Y its top-left corner.
-    public string? Text { get; init; }
+    private readonly string? text;
+    private readonly ReadOnlyMemory<char> characters;
+
+    /// <summary>The run's characters as a string: the string they are, or a copy made when read.</summary>
+    public string? Text
+    {
+        get => text ?? (characters.IsEmpty ? null : characters.ToString());
+        init => (text, characters) = (value, value.AsMemory());
+    }
+
+    /// <summary>
+    /// The run's characters. They may be a stretch of a label's own buffer, valid for the frame the
+    /// command belongs to; <see cref="WholeString"/> is set when they are one whole string.
+    /// </summary>
+    public ReadOnlyMemory<char> Characters
+    {
+        get => characters;
+        init => (characters, text) = (value, MemoryMarshal.TryGetString(value, out var whole, out var start, out var length) && start == 0 && length == whole.Length ? whole : null);
+    }
+
+    /// <summary>The string the characters are, whole, or null: a backend may keep work per string and must not per stretch.</summary>
+    public string? WholeString => text;
     public Font? Font { get; init; }
     public float FontSize { get; init; }
 }
@@ -63,9 +85,12 @@ public sealed class DrawList
         });
 
     public void DrawText(Vector2 topLeft, string text, Font font, float size, Color color) =>
+        DrawText(topLeft, text.AsMemory(), font, size, color);
+
+    public void DrawText(Vector2 topLeft, ReadOnlyMemory<char> text, Font font, float size, Color color) =>
         commands.Add(new DrawCommand
         {
-            Kind = DrawKind.Text, Rect = new RectF(topLeft.X, topLeft.Y, 0, size), Text = text, Font = font,
+            Kind = DrawKind.Text, Rect = new RectF(topLeft.X, topLeft.Y, 0, size), Characters = text, Font = font,
             FontSize = size, Color = color,
         });
 

@@ -14,8 +14,8 @@ namespace Korvath.EndToEnd.Cities;
 /// <summary>
 /// The developed player's home city in the booted client, headless against a local server on the
 /// client's clock: every structure at its slot with its flag and canvas, taps on the city's slots
-/// reaching their windows' entry points, a finished upgrade refreshing its canvas, and a collected lump's
-/// icons flying to their counter in the HUD.
+/// (the warlord bastion's too) reaching their windows' entry points, a finished upgrade refreshing its
+/// canvas, and a collected lump's icons flying to their counter in the HUD.
 /// </summary>
 public sealed class CitySceneEndToEndTests : IAsyncLifetime
 {
@@ -118,6 +118,18 @@ public sealed class CitySceneEndToEndTests : IAsyncLifetime
         var panel = Korvath.UI.Windows.Instance!.GetUpgradeStructureWindow()!.GetContentPanel<UpgradeStructurePanel>()!;
         Assert.True(panel.Owner.ActiveInHierarchy, "the structure window is not open");
         Assert.Same(slot.StructureObject!.GetStructure(), panel.GetStructure());
+    }
+
+    [Fact]
+    public void A_tap_on_the_warlord_bastion_asks_for_the_bastion_window()
+    {
+        var bastion = Slots.Owner.GetComponentsInChildren<SlotInstance>().Single(s => s.slotType == SlotType.WarlordBastion);
+        var opened = Korvath.CityWindows.WarlordBastionPanel.Get().Opened;
+
+        Tap(CityTapPoints.OnObject(bastion.Owner));
+
+        Assert.Equal(opened + 1, Korvath.CityWindows.WarlordBastionPanel.Get().Opened);
+        Assert.False(Korvath.UI.Windows.Instance!.GetBuildStructureWindow()!.Owner.ActiveInHierarchy, "the bastion opened the build window");
     }
 
     [Fact]

@@ -25,14 +25,23 @@ public partial class TimeUtils
     /// <summary>At most two units, the smaller one cut off; a value on a boundary takes the smaller unit (86400 gives 24h).</summary>
     public static string GetTimeDurationText(long upgradeTimeSeconds)
     {
+        var text = new DefaultInterpolatedStringHandler(4, 4, CultureInfo.InvariantCulture);
+        WriteTimeDurationText(ref text, upgradeTimeSeconds);
+        return text.ToStringAndClear();
+    }
+
+    /// <summary>Appends <see cref="GetTimeDurationText(long)"/>'s text, for a label that takes characters without a string.</summary>
+    public static void WriteTimeDurationText(ref DefaultInterpolatedStringHandler text, long upgradeTimeSeconds)
+    {
         var t = upgradeTimeSeconds;
         if (t > SecondsInDay)
-            return Pair(t / SecondsInDay, daysShort, t % SecondsInDay / SecondsInHour, hoursShort);
-        if (t > SecondsInHour)
-            return Pair(t / SecondsInHour, hoursShort, t % SecondsInHour / SecondsInMinute, minutesShort);
-        if (t > SecondsInMinute)
-            return Pair(t / SecondsInMinute, minutesShort, t % SecondsInMinute, secondsShort);
-        return Part(t, secondsShort);
+            Pair(ref text, t / SecondsInDay, daysShort, t % SecondsInDay / SecondsInHour, hoursShort);
+        else if (t > SecondsInHour)
+            Pair(ref text, t / SecondsInHour, hoursShort, t % SecondsInHour / SecondsInMinute, minutesShort);
+        else if (t > SecondsInMinute)
+            Pair(ref text, t / SecondsInMinute, minutesShort, t % SecondsInMinute, secondsShort);
+        else
+            Part(ref text, t, secondsShort);
     }
 
     /// <summary>
@@ -65,6 +74,10 @@ public partial class TimeUtils
     /// <summary>A countdown that drops the seconds once an hour or more is left.</summary>
     public static string GetTimeRemainingMinutes(long timeRemaining) => Countdown(timeRemaining, withSeconds: false);
 
+    /// <summary>Appends <see cref="GetTimeRemaining(long)"/>'s text, for a label that takes characters without a string.</summary>
+    public static void WriteTimeRemaining(ref DefaultInterpolatedStringHandler text, long timeRemaining) =>
+        WriteCountdown(ref text, timeRemaining, withSeconds: true);
+
     /// <summary>The time from a past moment to the server's now, without seconds ("0m" under a minute).</summary>
     public static string GetTimeSince(long timeInPast)
     {
@@ -93,12 +106,18 @@ public partial class TimeUtils
 
     private static string Countdown(long t, bool withSeconds)
     {
+        // Written into one buffer: a countdown is rebuilt every second, and its parts would be garbage at once.
+        var text = new DefaultInterpolatedStringHandler(8, 6, CultureInfo.InvariantCulture);
+        WriteCountdown(ref text, t, withSeconds);
+        return text.ToStringAndClear();
+    }
+
+    private static void WriteCountdown(ref DefaultInterpolatedStringHandler text, long t, bool withSeconds)
+    {
         // Whole-number parts, each with the sign of the total; any 64-bit count of seconds is shown.
         long days = t / SecondsInDay, rest = t % SecondsInDay;
         long hours = rest / SecondsInHour, minutes = rest % SecondsInHour / SecondsInMinute, seconds = rest % SecondsInMinute;
         var totalHours = days * 24 + hours;
-        // Written into one buffer: a countdown is rebuilt every second, and its parts would be garbage at once.
-        var text = new DefaultInterpolatedStringHandler(8, 6, CultureInfo.InvariantCulture);
         if (days >= 1)
         {
             AppendPart(ref text, days, 1, daysShort, " ");
@@ -117,22 +136,47 @@ public partial class TimeUtils
             if (withSeconds)
                 AppendPart(ref text, seconds, 2, secondsShort, "");
         }
-        return text.ToStringAndClear();
     }
 
     // Like "D2": at least that many digits, a minus sign in front of them; then the unit and what follows.
     private static void AppendPart(ref DefaultInterpolatedStringHandler text, long value, int minimum, string unitKey, string after)
     {
-        text.AppendFormatted(value, minimum == 1 ? "D1" : "D2");
+        AppendNumber(ref text, value, minimum == 1 ? "D1" : "D2");
         text.AppendLiteral(Unit(unitKey));
         text.AppendLiteral(after);
     }
 
     // Built in one piece: countdowns call these every second, and the parts would be garbage at once.
-    private static string Pair(long first, string firstUnit, long second, string secondUnit) =>
-        second > 0
-            ? string.Create(CultureInfo.InvariantCulture, $"{first}{Unit(firstUnit)} {second}{Unit(secondUnit)}")
-            : Part(first, firstUnit);
+    private static void Pair(ref DefaultInterpolatedStringHandler text, long first, string firstUnit, long second, string secondUnit)
+    {
+        Part(ref text, first, firstUnit);
+        if (second <= 0)
+            return;
+        text.AppendLiteral(" ");
+        Part(ref text, second, secondUnit);
+    }
+
+    private static void Part(ref DefaultInterpolatedStringHandler text, long value, string unitKey)
+    {
+        AppendNumber(ref text, value, null);
+        text.AppendLiteral(Unit(unitKey));
+    }
+
+    // Through the span overload: the generic one boxes the number until the method is optimised, and a
+    // countdown's method, called once a second, runs unoptimised for a long while.
+    private static void AppendNumber(ref DefaultInterpolatedStringHandler text, long value, string? format)
+    {
+        Span<char> digits = stackalloc char[24];
+        value.TryFormat(digits, out var length, format, CultureInfo.InvariantCulture);
+        text.AppendFormatted(digits[..length]);
+    }
+
+    private static string Pair(long first, string firstUnit, long second, string secondUnit)
+    {
+        var text = new DefaultInterpolatedStringHandler(4, 4, CultureInfo.InvariantCulture);
+        Pair(ref text, first, firstUnit, second, secondUnit);
+        return text.ToStringAndClear();
+    }
 
     private static string Part(long value, string unitKey) => string.Create(CultureInfo.InvariantCulture, $"{value}{Unit(unitKey)}");
 

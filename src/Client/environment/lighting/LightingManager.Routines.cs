@@ -8,13 +8,17 @@ namespace Korvath.Lighting;
 // The day-cycle tick and the world map's lightning strikes.
 public sealed partial class LightingManager
 {
+    // Kept: the routines wait every few seconds, and a fresh wait each time would be garbage.
+    private static readonly WaitSeconds dayCycleTick = new(DayCycle.TickTime);
+    private static readonly WaitSeconds lightningTick = new(WorldLightningTickTime);
+
     private IEnumerator DayCycleRoutine()
     {
         while (true)
         {
             if (inRovuzBase)
                 dayCycle?.DoUpdate(instant: false);
-            yield return new WaitSeconds(DayCycle.TickTime);
+            yield return dayCycleTick;
         }
     }
 
@@ -28,7 +32,7 @@ public sealed partial class LightingManager
                 yield return new WaitSeconds(Random.Range(3f, 12f));
             }
             else
-                yield return new WaitSeconds(WorldLightningTickTime);
+                yield return lightningTick;
         }
     }
 

@@ -4,6 +4,7 @@ using Korvath.Engine.UI;
 using Korvath.Events;
 using Pellmoor.ClientEngine.Data.Utils;
 using Pellmoor.ClientFramework.Time;
+using Korvath.Utils;
 
 namespace Korvath.UI.HUD;
 
@@ -69,7 +70,7 @@ public sealed partial class HUDBuffsButton : HudBadgeWidget
         }
         // A boost whose end passed before its removal arrived reads as run out rather than counting on below zero.
         if (countdownTimerText != null)
-            countdownTimerText.Text = TimeUtils.GetTimeRemaining(Math.Max(0, target - TimerManager.GetServerTimeSeconds()));
+            countdownTimerText.ShowTimeRemaining(Math.Max(0, target - TimerManager.GetServerTimeSeconds()));
         if (!IsInvoking(nameof(UpdateHUD)))
             InvokeRepeating(nameof(UpdateHUD), 1, 1);
     }

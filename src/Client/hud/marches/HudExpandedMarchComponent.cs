@@ -5,6 +5,7 @@ using Korvath.Engine.UI;
 using Korvath.Text.Language;
 using Korvath.UI.Dialogs;
 using Pellmoor.ClientEngine.Data.Utils;
+using Korvath.Utils;
 
 namespace Korvath.UI.HUD;
 
@@ -79,7 +80,7 @@ public sealed class HudExpandedMarchComponent : Behaviour
         if (timerProgress != null)
             timerProgress.Value = MarchFacts.Progress(march);
         if (timeRemainingText != null)
-            timeRemainingText.Text = TimeUtils.GetTimeDurationText(march.GetStageTimeRemaining());
+            timeRemainingText.ShowTimeDuration(march.GetStageTimeRemaining());
     }
 
     public void OnButtonClick()

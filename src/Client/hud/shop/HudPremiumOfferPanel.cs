@@ -7,6 +7,7 @@ using Korvath.UI.ResourceManager;
 using Pellmoor.ClientFramework.Log;
 using Pellmoor.ClientEngine.Data.Utils;
 using Pellmoor.ClientFramework.Time;
+using Korvath.Utils;
 
 namespace Korvath.UI.HUD;
 
@@ -104,7 +105,7 @@ public sealed partial class HudPremiumOfferPanel : Behaviour
             return;
         }
         if (countdownTimer != null)
-            countdownTimer.Text = TimeUtils.GetTimeRemaining(remaining);
+            countdownTimer.ShowTimeRemaining(remaining);
     }
 
     protected override void OnStarted()

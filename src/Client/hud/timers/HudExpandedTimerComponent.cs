@@ -6,6 +6,7 @@ using Korvath.UI.Descriptions;
 using Korvath.UI.Dialogs;
 using Pellmoor.ClientEngine.Data.Utils;
 using Pellmoor.ClientFramework.Time;
+using Korvath.Utils;
 
 namespace Korvath.UI.HUD;
 
@@ -144,7 +145,7 @@ public sealed class HudExpandedTimerComponent : Behaviour
         if (timerProgress != null)
             timerProgress.Value = TimerRowRules.Progress(timer);
         if (timeRemainingText != null)
-            timeRemainingText.Text = TimeUtils.GetTimeDurationText(timer.GetTimeRemaining());
+            timeRemainingText.ShowTimeDuration(timer.GetTimeRemaining());
     }
 
     private void Caption(string key)

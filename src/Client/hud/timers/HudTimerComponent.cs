@@ -7,6 +7,7 @@ using Korvath.UI.Dialogs;
 using Pellmoor.ClientEngine.Data.Utils;
 using Pellmoor.ClientFramework.Log;
 using Pellmoor.ClientFramework.Time;
+using Korvath.Utils;
 
 namespace Korvath.UI.HUD;
 
@@ -126,6 +127,6 @@ public sealed class HudTimerComponent : Behaviour
         if (progressBar != null)
             progressBar.Value = TimerRowRules.Progress(timer);
         if (timeRemaining != null)
-            timeRemaining.Text = TimeUtils.GetTimeDurationText(timer.GetTimeRemaining());
+            timeRemaining.ShowTimeDuration(timer.GetTimeRemaining());
     }
 }

@@ -37,7 +37,16 @@ public partial class Player
 
     public City? GetCity(int x, int y) => cities.Find(city => city.X == x && city.Y == y);
 
-    public City? GetCity(string? citySubtype) => citySubtype == null ? null : cities.Find(city => city.subtype == citySubtype);
+    // A loop, not a lambda over the subtype: the home is asked for every second by the city's countdowns.
+    public City? GetCity(string? citySubtype)
+    {
+        if (citySubtype == null)
+            return null;
+        foreach (var city in cities)
+            if (city.subtype == citySubtype)
+                return city;
+        return null;
+    }
 
     public City? GetHome() => GetCity(City.HomeSubtype);
 

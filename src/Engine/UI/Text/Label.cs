@@ -12,7 +12,12 @@ namespace Korvath.Engine.UI;
 /// </summary>
 public class Label : Graphic
 {
-    private string text = string.Empty;
+    // The characters live in the string, or, after SetText(span), in the buffer; the string of a
+    // buffered text is made only when someone reads Text.
+    private string? text = string.Empty;
+    private char[] buffer = [];
+    private int bufferLength;
+    private bool buffered;
     private Font font = ThemeFonts.Body;
     private float fontSize = 28f;
     private TextAlignment alignment = TextAlignment.UpperLeft;
@@ -27,7 +32,33 @@ public class Label : Graphic
     private int version;
     private readonly LabelLayoutCache cache = new();
 
-    public string Text { get => text; set => SetMeasured(ref text, value ?? string.Empty); }
+    public string Text
+    {
+        get => text ??= new string(buffer, 0, bufferLength);
+        set
+        {
+            value ??= string.Empty;
+            if (Characters.Span.SequenceEqual(value)) return;
+            (text, buffered) = (value, false);
+            Changed();
+        }
+    }
+
+    /// <summary>The characters shown, without making a string of a buffered text.</summary>
+    public ReadOnlyMemory<char> Characters => buffered ? buffer.AsMemory(0, bufferLength) : text.AsMemory();
+    /// <summary>
+    /// Shows a copy of <paramref name="characters"/> from a buffer the label keeps, so that a text that
+    /// changes often (a countdown) makes no string; the same characters again change nothing.
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> characters)
+    {
+        if (Characters.Span.SequenceEqual(characters)) return;
+        if (buffer.Length < characters.Length) buffer = new char[Math.Max(characters.Length, Math.Max(16, buffer.Length * 2))];
+        characters.CopyTo(buffer);
+        (bufferLength, buffered, text) = (characters.Length, true, null);
+        Changed();
+    }
+
     /// <summary>The face text is set in; the theme's body font unless told otherwise.</summary>
     public Font Font { get => font; set => SetMeasured(ref font, value ?? ThemeFonts.Body); }
     public float FontSize { get => fontSize; set => SetMeasured(ref fontSize, Positive(value, nameof(FontSize))); }
@@ -91,7 +122,7 @@ public class Label : Graphic
 
     public override void Emit(DrawList drawList, CanvasContext context)
     {
-        if (text.Length == 0) return;
+        if (Characters.IsEmpty) return;
         var scale = PixelScale;
         if (!(scale > 0)) return;
         var rect = context.ToWindowRect(RectTransform, out _);
@@ -117,7 +148,7 @@ public class Label : Graphic
     private Vector2 MeasureOwnUnits(float wrapWidthPixels)
     {
         var scale = PixelScale;
-        if (!(scale > 0) || text.Length == 0) return Vector2.Zero;
+        if (!(scale > 0) || Characters.IsEmpty) return Vector2.Zero;
         return cache.Measure(this, wrapWidthPixels, scale, Measurer) / scale;
     }
 
@@ -127,6 +158,12 @@ public class Label : Graphic
         field = value;
         version++;
         return true;
+    }
+
+    private void Changed()
+    {
+        version++;
+        SetLayoutDirty();
     }
 
     /// <summary>Sets something the text's measured size depends on, so the layout around the label is rebuilt.</summary>

@@ -7,7 +7,7 @@ internal sealed class ParsedText
 {
     private readonly StringBuilder builder = new();
 
-    public string Plain { get; private set; } = string.Empty;
+    public ReadOnlyMemory<char> Plain { get; private set; }
 
     public List<StyledSpan> Spans { get; } = [];
 
@@ -15,7 +15,7 @@ internal sealed class ParsedText
     {
         builder.Clear();
         Spans.Clear();
-        Plain = string.Empty;
+        Plain = default;
     }
 
     /// <summary>Appends characters in a style, merging with the previous span when the style is the same.</summary>
@@ -30,10 +30,10 @@ internal sealed class ParsedText
             Spans.Add(new StyledSpan(start, text.Length, style));
     }
 
-    public void Complete() => Plain = builder.ToString();
+    public void Complete() => Plain = builder.ToString().AsMemory();
 
     /// <summary>Text without markup in one style: the text itself is the plain text, not a copy of it.</summary>
-    public void SetPlain(string text, TextStyle style)
+    public void SetPlain(ReadOnlyMemory<char> text, TextStyle style)
     {
         Clear();
         Plain = text;

@@ -23,33 +23,33 @@ internal static class RichTextParser
         ["purple"] = new(0.63f, 0.13f, 0.94f), ["red"] = Color.Red, ["white"] = Color.White, ["yellow"] = new(1f, 0.92f, 0.016f),
     };
 
-    public static void Parse(string text, bool rich, TextStyle baseStyle, Font font, ParsedText into)
+    public static void Parse(ReadOnlyMemory<char> text, bool rich, TextStyle baseStyle, Font font, ParsedText into)
     {
         into.Clear();
         // Without a tag, rich text reads as plain: no parse state, no copy of the text.
-        if (!rich || !text.Contains('<'))
+        if (!rich || !text.Span.Contains('<'))
         {
             into.SetPlain(text, baseStyle);
             return;
         }
-        ParseMarkup(text, new TagState(baseStyle, font), into);
+        ParseMarkup(text.Span, new TagState(baseStyle, font), into);
         into.Complete();
     }
 
-    private static void ParseMarkup(string text, TagState state, ParsedText into)
+    private static void ParseMarkup(ReadOnlySpan<char> text, TagState state, ParsedText into)
     {
         int i = 0, literalStart = 0;
         while (i < text.Length)
         {
             // The search for '>' is bounded, so a long run of stray '<' stays linear.
-            var close = text[i] == '<' ? text.IndexOf('>', i + 1, Math.Min(MaxTagLength, text.Length - i - 1)) : -1;
+            var close = text[i] == '<' ? TagEnd(text, i) : -1;
             if (close < 0)
             {
                 i++;
                 continue;
             }
-            into.Append(text.AsSpan(literalStart, i - literalStart), state.Current);
-            var tag = text.AsSpan(i + 1, close - i - 1);
+            into.Append(text[literalStart..i], state.Current);
+            var tag = text[(i + 1)..close];
             if (tag.Equals("noparse", StringComparison.OrdinalIgnoreCase))
             {
                 i = literalStart = AppendUnparsed(text, close + 1, state.Current, into);
@@ -65,15 +65,22 @@ internal static class RichTextParser
                 i++;
             }
         }
-        into.Append(text.AsSpan(literalStart), state.Current);
+        into.Append(text[literalStart..], state.Current);
+    }
+
+    /// <summary>The '&gt;' closing the tag opened at <paramref name="open"/>, or -1.</summary>
+    private static int TagEnd(ReadOnlySpan<char> text, int open)
+    {
+        var end = text.Slice(open + 1, Math.Min(MaxTagLength, text.Length - open - 1)).IndexOf('>');
+        return end < 0 ? -1 : open + 1 + end;
     }
 
     /// <summary>Appends up to the closing noparse tag; returns the index just after it (or the end).</summary>
-    private static int AppendUnparsed(string text, int from, TextStyle style, ParsedText into)
+    private static int AppendUnparsed(ReadOnlySpan<char> text, int from, TextStyle style, ParsedText into)
     {
-        var end = text.IndexOf(NoParseClose, from, StringComparison.OrdinalIgnoreCase);
-        if (end < 0) end = text.Length;
-        into.Append(text.AsSpan(from, end - from), style);
+        var end = text[from..].IndexOf(NoParseClose, StringComparison.OrdinalIgnoreCase);
+        end = end < 0 ? text.Length : from + end;
+        into.Append(text[from..end], style);
         return Math.Min(text.Length, end + NoParseClose.Length);
     }
 

@@ -65,12 +65,12 @@ internal sealed class TextEllipsis
             if (text.Length > 0)
             {
                 runs.Add(stop with { Text = text });
-                x = stop.Offset.X + measurer.Measure(stop.Font, stop.PixelSize, text).X;
+                x = stop.Offset.X + measurer.Measure(stop.Font, stop.PixelSize, text.Span).X;
             }
             if (keep < stop.Text.Length) break;
         }
         var face = stop.Font.FaceFor(Mark[0]);
-        runs.Add(stop with { Text = Mark, Font = face, Offset = stop.Offset with { X = x } });
+        runs.Add(stop with { Text = Mark.AsMemory(), Font = face, Offset = stop.Offset with { X = x } });
         return x + MarkWidth(stop, measurer);
     }
 
@@ -81,10 +81,11 @@ internal sealed class TextEllipsis
     private static int FittingLength(TextRun run, float room, ITextMeasurer measurer)
     {
         if (room <= 0) return 0;
-        if (measurer.Measure(run.Font, run.PixelSize, run.Text).X <= room + FitSlack) return run.Text.Length;
-        var length = run.Text.Length;
-        while (length > 0 && measurer.Measure(run.Font, run.PixelSize, run.Text.AsSpan(0, length)).X > room + FitSlack)
-            length -= length > 1 && char.IsLowSurrogate(run.Text[length - 1]) ? 2 : 1;
+        var text = run.Text.Span;
+        if (measurer.Measure(run.Font, run.PixelSize, text).X <= room + FitSlack) return text.Length;
+        var length = text.Length;
+        while (length > 0 && measurer.Measure(run.Font, run.PixelSize, text[..length]).X > room + FitSlack)
+            length -= length > 1 && char.IsLowSurrogate(text[length - 1]) ? 2 : 1;
         return length;
     }
 }

@@ -58,7 +58,7 @@ internal sealed class TextLayoutBuilder
             var style = text.Spans[segment.Span].Style;
             for (var c = segment.Start; c < segment.End; c++)
             {
-                var width = settings.Measure(style, text.Plain.AsSpan(c, 1));
+                var width = settings.Measure(style, text.Plain.Span.Slice(c, 1));
                 if (line.Count > 0 && lineWidth + width > wrap) FinishLine(text, settings, into);
                 AddToLine(segment with { Start = c, Length = 1, Width = width });
             }
@@ -104,14 +104,14 @@ internal sealed class TextLayoutBuilder
     private void Segment(ParsedText text, in TextLayoutSettings settings)
     {
         segments.Clear();
-        var plain = text.Plain;
+        var plain = text.Plain.Span;
         for (var s = 0; s < text.Spans.Count; s++)
         {
             var span = text.Spans[s];
             for (var i = span.Start; i < span.End;)
             {
                 var (kind, end) = Scan(plain, i, span.End);
-                var width = kind == SegmentKind.Newline ? 0 : settings.Measure(span.Style, plain.AsSpan(i, end - i));
+                var width = kind == SegmentKind.Newline ? 0 : settings.Measure(span.Style, plain[i..end]);
                 segments.Add(new TextSegment(i, end - i, s, kind, width));
                 i = end;
             }
@@ -119,7 +119,7 @@ internal sealed class TextLayoutBuilder
     }
 
     /// <summary>The kind of the segment starting at <paramref name="start"/> and where it ends.</summary>
-    private static (SegmentKind Kind, int End) Scan(string text, int start, int limit)
+    private static (SegmentKind Kind, int End) Scan(ReadOnlySpan<char> text, int start, int limit)
     {
         var c = text[start];
         if (c == '\n') return (SegmentKind.Newline, start + 1);

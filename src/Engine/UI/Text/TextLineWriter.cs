@@ -34,26 +34,23 @@ internal sealed class TextLineWriter
             // A stretch the font lacks becomes a run of its own in the fallback face that has it.
             for (var at = start; at < end;)
             {
-                var length = FaceRuns.Next(settings.FontOf(style), text.Plain.AsSpan(at, end - at), out var face);
-                var run = new TextRun(string.Empty, face, pixelSize, style.Color, default, into.Lines.Count, style.Material);
+                var length = FaceRuns.Next(settings.FontOf(style), text.Plain.Span[at..end], out var face);
+                var run = new TextRun(ReadOnlyMemory<char>.Empty, face, pixelSize, style.Color, default, into.Lines.Count, style.Material);
                 x = settings.Digits is null
-                    ? AddRun(into, run, Slice(text.Plain, at, length), x, y, settings)
-                    : AddTabularRuns(into, run, text.Plain.AsSpan(at, length), x, y, settings);
+                    ? AddRun(into, run, text.Plain.Slice(at, length), x, y, settings)
+                    : AddTabularRuns(into, run, text.Plain.Span.Slice(at, length), x, y, settings);
                 at += length;
             }
         }
         into.AddLine(new TextLine(firstRun, into.Runs.Count - firstRun, x, top, advance, glyphHeight));
     }
 
-    // A one-run line is the whole text: relaying a changed counter or countdown copies nothing more.
-    private static string Slice(string plain, int at, int length) =>
-        at == 0 && length == plain.Length ? plain : plain.Substring(at, length);
-
     /// <summary>Adds the run at (x, y); returns where the next one starts.</summary>
-    private static float AddRun(TextLayout into, TextRun run, string text, float x, float y, in TextLayoutSettings settings)
+    // A run is a stretch of the label's characters, not a copy: relaying a changed text copies nothing.
+    private static float AddRun(TextLayout into, TextRun run, ReadOnlyMemory<char> text, float x, float y, in TextLayoutSettings settings)
     {
         into.Runs.Add(run with { Text = text, Offset = new Vector2(x, y) });
-        return x + settings.Measurer.Measure(run.Font, run.PixelSize, text).X;
+        return x + settings.Measurer.Measure(run.Font, run.PixelSize, text.Span).X;
     }
 
     /// <summary>Adds the text as runs of non-digits and single digits, each digit centred in its cell.</summary>
@@ -63,12 +60,12 @@ internal sealed class TextLineWriter
         {
             var length = DigitCells.NextStretch(text);
             var piece = char.IsAsciiDigit(text[0]) ? Digits[text[0] - '0'] : Piece(text[..length]);
-            if (!char.IsAsciiDigit(piece[0])) x = AddRun(into, run, piece, x, y, settings);
+            if (!char.IsAsciiDigit(piece[0])) x = AddRun(into, run, piece.AsMemory(), x, y, settings);
             else
             {
                 var cell = settings.Digits!.WidthOf(run.Font, run.PixelSize, settings.Measurer);
                 var glyph = settings.Measurer.Measure(run.Font, run.PixelSize, piece).X;
-                into.Runs.Add(run with { Text = piece, Offset = new Vector2(x + (cell - glyph) / 2, y) });
+                into.Runs.Add(run with { Text = piece.AsMemory(), Offset = new Vector2(x + (cell - glyph) / 2, y) });
                 x += cell;
             }
             text = text[length..];

@@ -8,4 +8,4 @@ namespace Korvath.Engine.UI;
 /// One stretch of one line in one font, size and colour: what becomes one text command. The offset is
 /// in window pixels from the top-left of the text block (or of the label's rect, once arranged).
 /// </summary>
-internal readonly record struct TextRun(string Text, Font Font, int PixelSize, Color? Color, Vector2 Offset, int Line, FontMaterial? Material = null);
+internal readonly record struct TextRun(ReadOnlyMemory<char> Text, Font Font, int PixelSize, Color? Color, Vector2 Offset, int Line, FontMaterial? Material = null);

@@ -103,11 +103,16 @@ public sealed class WatchtowerFuries : Behaviour, ICityTemplateBound
             SetQualityLevel(quality);
     }
 
+    private double landingTime;
+
     private IEnumerator Landings()
     {
+        // One wait for every landing, on a due time of its own: a fresh wait each time would be garbage.
+        var landingDue = new WaitUntil(() => Owner.Host.Time.Time >= landingTime);
         while (true)
         {
-            yield return new WaitSeconds(random.Range(8f, 10f));
+            landingTime = Owner.Host.Time.Time + random.Range(8f, 10f);
+            yield return landingDue;
             if (furies.Count == 0)
                 continue;
             var fury = furies[random.Range(0, furies.Count)];

@@ -86,6 +86,8 @@ public sealed partial class SlotController : Behaviour, ICityTemplateBound
             case SlotType.Citadel: citadelSlot = slot; break;
             case SlotType.Cave: caveSlot = slot; break;
             case SlotType.CapturePit: capturePitSlot = slot; break;
+            // No field holds these: a tap on one finds it through its own slot object.
+            case SlotType.Warcamp or SlotType.WarlordBastion: break;
             default: LogUtils.LogWarning("A slot of a type the registry does not hold: " + slot.slotType); break;
         }
     }

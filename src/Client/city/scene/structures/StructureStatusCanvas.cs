@@ -7,6 +7,7 @@ using Korvath.Text.Language;
 using Korvath.UI.Descriptions;
 using Pellmoor.ClientEngine.Data.Utils;
 using Pellmoor.ClientFramework.Time;
+using Korvath.Utils;
 
 namespace Korvath.UI;
 
@@ -169,7 +170,7 @@ public sealed partial class StructureStatusCanvas : Behaviour
         if (shown == shownDuration)
             return;
         shownDuration = shown;
-        label.Text = TimeUtils.GetTimeDurationText(remaining);
+        label.ShowTimeDuration(remaining);
     }
 
     private void SetStatus(string? text, string icon)
