@@ -13,6 +13,10 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 {
     private readonly Dictionary<AudioClip, Sound> clips = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<AudioVoice> playing = [];
+    // Handles of stopped voices, given to the next ones: a sound played every few seconds makes no garbage.
+    private readonly Stack<PlayingSound> spareHandles = new();
+
+    private const int MaxSpareHandles = 32;
 
     public bool IsAvailable => true;
 
@@ -20,7 +24,7 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     {
         var startsLate = voice.Time > 0.005;
         var sound = startsLate ? NativeSound.Load(voice.Clip, voice.Time) : Rl.LoadSoundAlias(SoundOf(voice.Clip));
-        voice.BackendHandle = new PlayingSound(sound, startsLate);
+        voice.BackendHandle = Handle(sound, startsLate);
         Rl.SetSoundVolume(sound, voice.Gain);
         Rl.SetSoundPitch(sound, voice.Source.Pitch);
         Rl.PlaySound(sound);
@@ -40,7 +44,7 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         {
             // A late start's copy holds only the rest of the clip: the loop goes round on the whole clip.
             Release(handle);
-            voice.BackendHandle = handle = new PlayingSound(Rl.LoadSoundAlias(SoundOf(voice.Clip)), owned: false);
+            voice.BackendHandle = handle = Handle(Rl.LoadSoundAlias(SoundOf(voice.Clip)), owned: false);
             Rl.SetSoundVolume(handle.Sound, voice.Gain);
         }
         Rl.PlaySound(handle.Sound);
@@ -70,16 +74,24 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         return sound;
     }
 
-    private static void Release(PlayingSound handle)
+    private PlayingSound Handle(Sound sound, bool owned)
+    {
+        if (!spareHandles.TryPop(out var handle)) handle = new PlayingSound();
+        (handle.Sound, handle.Owned, handle.Gain) = (sound, owned, float.NaN);
+        return handle;
+    }
+
+    private void Release(PlayingSound handle)
     {
         if (handle.Owned) Rl.UnloadSound(handle.Sound);
         else Rl.UnloadSoundAlias(handle.Sound);
+        if (spareHandles.Count < MaxSpareHandles) spareHandles.Push(handle);
     }
 
-    private sealed class PlayingSound(Sound sound, bool owned)
+    private sealed class PlayingSound
     {
-        public Sound Sound { get; } = sound;
-        public bool Owned { get; } = owned;
+        public Sound Sound { get; set; }
+        public bool Owned { get; set; }
         public float Gain { get; set; } = float.NaN;
     }
 }

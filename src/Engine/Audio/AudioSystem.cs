@@ -12,10 +12,15 @@ public sealed partial class AudioSystem
     /// <summary>How many started sounds <see cref="History"/> keeps (oldest dropped first).</summary>
     public const int HistoryLength = 256;
 
+    private const int MaxSpareOneShots = 32;
+
     private static readonly ConditionalWeakTable<EngineHost, AudioSystem> systems = [];
 
     private readonly EngineHost host;
     private readonly List<AudioVoice> voices = [];
+    // Finished one-shots, made new for the next: a furnace's clank every few seconds is no garbage.
+    // Nothing keeps a one-shot's voice (its source does not), so none can see it come back.
+    private readonly Stack<AudioVoice> spareOneShots = new();
     private readonly List<AudioListener> listeners = [];
     private readonly PlayedSound[] history = new PlayedSound[HistoryLength];
     private int historyStart;
@@ -65,10 +70,10 @@ public sealed partial class AudioSystem
 
     internal AudioVoice Start(AudioSource source, AudioClip clip, float volumeScale, bool oneShot, double offset, AudioClip? then = null)
     {
-        var voice = new AudioVoice(++nextVoiceId, source, clip, volumeScale, oneShot)
-        {
-            Loop = !oneShot && then is null && source.Loop, Time = Math.Clamp(offset, 0, clip.Length), Then = then,
-        };
+        var voice = oneShot && spareOneShots.TryPop(out var spare) ? spare : null;
+        if (voice is null) voice = new AudioVoice(++nextVoiceId, source, clip, volumeScale, oneShot);
+        else voice.Reset(++nextVoiceId, source, clip, volumeScale, oneShot);
+        (voice.Loop, voice.Time, voice.Then) = (!oneShot && then is null && source.Loop, Math.Clamp(offset, 0, clip.Length), then);
         voice.Gain = GainOf(voice);
         voices.Add(voice);
         Record(voice);
@@ -82,6 +87,7 @@ public sealed partial class AudioSystem
         voice.IsPlaying = false;
         voices.Remove(voice);
         Output.Stop(voice);
+        if (voice.IsOneShot && spareOneShots.Count < MaxSpareOneShots) spareOneShots.Push(voice);
     }
 
     internal void StopAll(AudioSource source)

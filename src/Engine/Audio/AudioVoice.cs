@@ -6,22 +6,16 @@ namespace Korvath.Engine.Audio;
 /// </summary>
 public sealed class AudioVoice
 {
-    internal AudioVoice(int id, AudioSource source, AudioClip clip, float volumeScale, bool isOneShot)
-    {
-        Id = id;
-        Source = source;
-        Clip = clip;
-        VolumeScale = volumeScale;
-        IsOneShot = isOneShot;
-    }
+    internal AudioVoice(int id, AudioSource source, AudioClip clip, float volumeScale, bool isOneShot) =>
+        Reset(id, source, clip, volumeScale, isOneShot);
 
-    public int Id { get; }
-    public AudioSource Source { get; }
+    public int Id { get; private set; }
+    public AudioSource Source { get; private set; }
     public AudioClip Clip { get; internal set; }
-    public bool IsOneShot { get; }
+    public bool IsOneShot { get; private set; }
 
     /// <summary>A one-shot's own volume, times the source's.</summary>
-    public float VolumeScale { get; }
+    public float VolumeScale { get; private set; }
 
     public bool Loop { get; internal set; }
 
@@ -38,6 +32,14 @@ public sealed class AudioVoice
 
     /// <summary>Native data of the audio backend.</summary>
     public object? BackendHandle { get; set; }
+
+    /// <summary>Makes a finished voice a new one, as if just constructed.</summary>
+    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(Source), nameof(Clip))]
+    internal void Reset(int id, AudioSource source, AudioClip clip, float volumeScale, bool isOneShot)
+    {
+        (Id, Source, Clip, VolumeScale, IsOneShot) = (id, source, clip, volumeScale, isOneShot);
+        (Loop, Time, Gain, IsPlaying, Then, BackendHandle) = (false, 0, 0, true, null, null);
+    }
 
     public override string ToString() => $"{Clip.Name} on {Source.Owner.Name} at {Gain:0.###}";
 }
