@@ -10,5 +10,6 @@ internal static class CouncilDetailTemplates
     {
         contents.kindTemplates[StructureType.CapturePit] = StructureCapturePitContainer.CreateTemplate(holder);
         contents.kindTemplates[StructureType.WarlordsConclave] = StructureWarlordConclaveContainer.CreateTemplate(holder);
+        contents.kindTemplates[StructureType.WarCouncil] = StructureWarCouncilContainer.CreateTemplate(holder);
     }
 }
