@@ -30,7 +30,7 @@ public sealed class CouncilShotsTests : IClassFixture<CouncilShotsTests.Shots>
         Assert.Contains("Vaskar the Grim", shots.Texts);
         Assert.Contains("[ASH]", shots.Texts);
         Assert.Contains("<color=white>2</color>/3", shots.Texts);
-        Assert.Contains("1/1", shots.Texts);
+        Assert.Contains("1/" + WarbandFigures.GetRallyLimit(shots.Player), shots.Texts);
         Assert.Contains("Drovna the Red", shots.Texts);
         Assert.Contains("44,50", shots.Texts);
     }
@@ -58,6 +58,8 @@ public sealed class CouncilShotsTests : IClassFixture<CouncilShotsTests.Shots>
         }
 
         public List<string> Texts { get; } = [];
+
+        public Player Player => GameManager.Instance.GetGameSession()!.GetPlayer()!;
 
         public void Dispose() => booted.Dispose();
 
