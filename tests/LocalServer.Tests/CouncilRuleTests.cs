@@ -58,14 +58,22 @@ public sealed class CouncilRuleTests
     {
         var player = Developed();
         Json(Pit(player)["heroes"])[0]!["xp"] = 30000;
-        await using var server = await StartAsync(player, heroLevels: 31);
-        using var client = await TestServers.LogInAsync(server);
-        await CallAsync(client, 1, "/player/load", "");
+        var folder = WithHeroLevels(31);
+        try
+        {
+            await using var server = await StartAsync(player, folder);
+            using var client = await TestServers.LogInAsync(server);
+            await CallAsync(client, 1, "/player/load", "");
 
-        var reply = await CallAsync(client, 2, "/hero/execute", "hero_uid=4601");
+            var reply = await CallAsync(client, 2, "/hero/execute", "hero_uid=4601");
 
-        Assert.Equal("army_annihilate", (string?)reply["data"]?["randomreward_subtype"]);
-        Assert.DoesNotContain(Json(Pit(server.Script.PlayerOf("device-1")!)["heroes"]), hero => (long)hero!["uid"]! == 4601);
+            Assert.Equal("army_annihilate", (string?)reply["data"]?["randomreward_subtype"]);
+            Assert.DoesNotContain(Json(Pit(server.Script.PlayerOf("device-1")!)["heroes"]), hero => (long)hero!["uid"]! == 4601);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Fact]
@@ -92,10 +100,9 @@ public sealed class CouncilRuleTests
 
     private static JsonArray Json(JsonNode? node) => node as JsonArray ?? [];
 
-    private static async Task<LocalGameServer> StartAsync(JsonObject player, int heroLevels = 0)
+    private static async Task<LocalGameServer> StartAsync(JsonObject player, string? dataDirectory = null)
     {
-        var data = heroLevels > 0 ? WithHeroLevels(heroLevels) : DataDirectory;
-        var server = await TestServers.StartAsync(new LocalServerOptions { DataDirectory = data, PingInterval = TimeSpan.Zero });
+        var server = await TestServers.StartAsync(new LocalServerOptions { DataDirectory = dataDirectory ?? DataDirectory, PingInterval = TimeSpan.Zero });
         server.Script.UsePlayerFor("device-1", PlayerSource.Exactly(player));
         return server;
     }
