@@ -77,9 +77,7 @@ public static class Program
         host.Run(options.Frames);
         EngineLog.Info($"Frame loop ran {host.Time.FrameCount} frames ({host.EarlyFrames} early for posted work) " +
                        $"in {host.Time.RealtimeSinceStartup:0.00} s; timer loop ticked {EngineLoader.Instance?.TimerLoopTicks ?? 0} times");
-        SaveScreenshot(backend, options.ScreenshotPath);
-        var dumped = DumpScenes(host, options.DumpScenePath);
-        return player?.Failure is null && serverStart?.Failed != true && dumped ? 0 : 1;
+        return Finish(backend, host, options, player, failed: serverStart?.Failed == true);
     }
 
     /// <summary>The engine's widget gallery: no server, no loading, the same window, scripts and dumps.</summary>
@@ -92,9 +90,15 @@ public static class Program
         host.Scenes.LoadScene(GalleryScene.SceneName);
         host.Run(options.Frames);
         EngineLog.Info($"Gallery ran {host.Time.FrameCount} frames in {host.Time.RealtimeSinceStartup:0.00} s");
+        return Finish(backend, host, options, player, failed: false);
+    }
+
+    // After the loop: the asked-for screenshot and dump, then status 1 when the script, the server or the dump failed.
+    private static int Finish(IEngineBackend backend, EngineHost host, DesktopOptions options, InputScriptPlayer? player, bool failed)
+    {
         SaveScreenshot(backend, options.ScreenshotPath);
         var dumped = DumpScenes(host, options.DumpScenePath);
-        return player?.Failure is null && dumped ? 0 : 1;
+        return player?.Failure is null && !failed && dumped ? 0 : 1;
     }
 
     // The build's live stage is the server this run plays against; set before the boot object reads it.

@@ -6,7 +6,7 @@ namespace Korvath.LocalServer.Tests;
 
 /// <summary>
 /// The local server's rules for the capture pit's prisoners and the alliance's rallies, over the developed
-/// player: its pit (3114) holds Vaskar (4601, level 2) and Ilsa (4602); its war room gathers a warband.
+/// player: its pit holds Vaskar (4601, level 2) and Ilsa (4602); its war room gathers a warband.
 /// </summary>
 public sealed class CouncilRuleTests
 {

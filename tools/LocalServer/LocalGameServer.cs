@@ -61,6 +61,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         Cities.CityCommands.RegisterMissing(commands, server);
         Structures.StructureScripts.Attach(server, Structures.StructureCommands.RegisterMissing(commands, server));
         Troops.ArmyCommands.RegisterMissing(commands, server);
+        Alliance.AllianceCommands.RegisterMissing(commands, server);
         Council.CouncilCommands.RegisterMissing(commands, server);
         tcp = new TcpFrontEnd(server);
         tcp.Start(options.TcpPort);

@@ -62,7 +62,7 @@ internal sealed class ServerContext
     /// <summary>The asset bundles served under "/bundles/".</summary>
     public BundleStore Bundles { get; }
 
-    public BundleFaults BundleFaults { get; } = new();
+    public FaultQueues<BundleFault> BundleFaults { get; } = new();
 
     public ServerStatusEndpoint Status { get; } = new();
 

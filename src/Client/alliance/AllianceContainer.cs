@@ -1,7 +1,7 @@
 namespace Korvath.Data;
 
 /// <summary>What the client knows of one alliance; asks for it at most once while a lookup is pending.</summary>
-public sealed class AllianceContainer(long allianceUid, Action<AllianceContainer>? startLookup)
+public sealed partial class AllianceContainer(long allianceUid, Action<AllianceContainer>? startLookup)
 {
     private Alliance? alliance;
     private bool lookupPending;

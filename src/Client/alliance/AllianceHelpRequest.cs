@@ -3,7 +3,7 @@ using Pellmoor.ClientEngine.Data;
 namespace Korvath.Data;
 
 /// <summary>A member's request for help; its subtype names what is helped ("structure", "research", ...).</summary>
-public sealed class AllianceHelpRequest : GameData
+public sealed partial class AllianceHelpRequest : GameData
 {
     private readonly List<AllianceHelp> helpers = [];
 

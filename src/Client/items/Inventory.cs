@@ -73,6 +73,9 @@ public sealed class Inventory(int capacity) : IItemStock
         MessageQueue.Invoke(InventoryEvent, this, args);
     }
 
+    /// <summary>A new list of the items, rarest first; items of one rarity keep their order.</summary>
+    public static List<Item> SortItemsByRarity(IEnumerable<Item> items) => [.. items.OrderByDescending(item => item.Rarity)];
+
     public int Quantity(string? itemSubtype)
     {
         var sum = 0;

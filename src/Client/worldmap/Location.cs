@@ -3,12 +3,13 @@ using Pellmoor.ClientEngine.Data;
 namespace Korvath.Data;
 
 /// <summary>A map location of the kind its subtype names.</summary>
-public sealed class Location : GameData
+public sealed partial class Location : GameData
 {
     public Location(LocationMold mold) : base(mold)
     {
         X = mold.x;
         Y = mold.y;
+        ReadTarget(mold);
     }
 
     /// <summary>The realm tile the location stands on.</summary>

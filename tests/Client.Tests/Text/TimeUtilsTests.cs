@@ -26,6 +26,13 @@ public sealed class TimeUtilsTests : IDisposable
     }
 
     [Theory]
+    [InlineData(90061L, "1.01:01:01")]
+    [InlineData(59L, "00:00:59")]
+    [InlineData(-5L, "00:00:00")]
+    public void A_clock_shows_days_from_one_day_up_and_never_runs_below_zero(long seconds, string expected) =>
+        Assert.Equal(expected, TimeUtils.GetTimeSpanText(seconds));
+
+    [Theory]
     [InlineData(45, "45s")]
     [InlineData(60, "60s")]
     [InlineData(61, "1m 1s")]

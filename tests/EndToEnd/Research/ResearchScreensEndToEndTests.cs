@@ -93,6 +93,27 @@ public sealed class ResearchScreensEndToEndTests(CityServerFixture fixture) : IC
     }
 
     [Fact]
+    public void A_running_study_shows_its_timer_row_on_the_tree_and_the_citadel_ticking_on_the_clock_until_it_ends()
+    {
+        using var city = Play();
+        StudyFoodProduction(city);
+        Assert.Contains("9m 32s", city.ShownTexts());
+
+        city.Advance(300);
+        Assert.Contains("4m 32s", city.ShownTexts());
+        city.Tap("Back");
+        Assert.Contains("4m 32s", city.ShownTexts());
+        Assert.Contains("Military Rituals", city.ShownTexts());
+        Assert.Contains("Food Production level 1", city.ShownTexts());
+
+        city.Advance(272);
+        Assert.DoesNotContain("Food Production level 1", city.ShownTexts());
+        Assert.Contains("Military Rituals", city.ShownTexts());
+        Assert.Equal(1, Held(city)!.Level);
+        city.AssertAgree();
+    }
+
+    [Fact]
     public void A_running_study_is_sped_up_for_premium_from_its_page()
     {
         using var city = Play(premium: 500);
@@ -121,6 +142,19 @@ public sealed class ResearchScreensEndToEndTests(CityServerFixture fixture) : IC
         Assert.True(id > 0);
         Assert.Equal(id, Held(city)!.HelpRequestId);
         Assert.False(Held(city)!.GetTimer()!.IsAllianceHelpAllowed());
+    }
+
+    [Fact]
+    public void A_member_of_an_alliance_asks_its_help_from_the_study_s_row_on_the_tree()
+    {
+        using var city = Play(change: JoinAlliance);
+        StudyFoodProduction(city);
+        city.Tap("Research Timer/Speed Up/Button");
+        city.AssertAgree();
+
+        var id = ServerResearch(city)!["help_request_id"]!.GetValue<long>();
+        Assert.True(id > 0);
+        Assert.Equal(id, Held(city)!.HelpRequestId);
     }
 
     [Fact]

@@ -6,13 +6,7 @@ namespace Korvath.LocalServer.Bundles;
 /// </summary>
 public static class BundleDirectoryLocator
 {
-    private const string RepositoryMarker = "Korvath.sln";
-
-    public static string Locate(string startDirectory)
-    {
-        for (var directory = new DirectoryInfo(startDirectory); directory is not null; directory = directory.Parent)
-            if (File.Exists(Path.Combine(directory.FullName, RepositoryMarker)))
-                return Path.Combine(directory.FullName, "artifacts", "bundles");
-        return Path.Combine(startDirectory, "bundles");
-    }
+    public static string Locate(string startDirectory) => RepositoryRoot.Find(startDirectory) is { } root
+        ? Path.Combine(root, "artifacts", "bundles")
+        : Path.Combine(startDirectory, "bundles");
 }

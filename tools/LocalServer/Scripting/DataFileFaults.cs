@@ -5,7 +5,7 @@ namespace Korvath.LocalServer.Scripting;
 /// <summary>Scripted faults per served file name ("schema.gz", "schema.gz.md5"); each fetch of the name takes one.</summary>
 internal sealed class DataFileFaults
 {
-    private readonly Dictionary<string, Queue<DataFileFault>> faults = new(StringComparer.Ordinal);
+    private readonly FaultQueues<DataFileFault> faults = new();
 
     public void Add(string fileName, DataFileFault fault)
     {
@@ -14,17 +14,8 @@ internal sealed class DataFileFaults
         var companion = fileName.EndsWith(DataFile.CompanionSuffix, StringComparison.Ordinal);
         if ((fault == DataFileFault.WrongMd5 && !companion) || (fault == DataFileFault.TruncatedGzip && companion))
             throw new ArgumentException(fault + " does not apply to " + fileName, nameof(fault));
-        lock (faults)
-        {
-            if (!faults.TryGetValue(fileName, out var queue))
-                faults[fileName] = queue = new Queue<DataFileFault>();
-            queue.Enqueue(fault);
-        }
+        faults.Add(fileName, fault);
     }
 
-    public DataFileFault? TakeNext(string fileName)
-    {
-        lock (faults)
-            return faults.TryGetValue(fileName, out var queue) && queue.TryDequeue(out var fault) ? fault : null;
-    }
+    public DataFileFault? TakeNext(string fileName) => faults.TakeNext(fileName);
 }

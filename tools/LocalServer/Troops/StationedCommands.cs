@@ -17,16 +17,10 @@ internal sealed class StationedCommands(ArmyServices army)
         {
             if (CityTroops.City(player, cityUid) is not { } city || target == Json.Long(player["uid"]))
                 return CommandResult.Fail(TroopResultCodes.Refused, "NotOwnCity");
-            var removed = 0;
+            // An ally's troops may stand in the city's structures or, in an outpost, with the city itself.
+            var removed = RemoveOwned(city, target);
             foreach (var structure in Json.Objects(city["structures"]))
-            {
-                var stacks = Json.ArrayAt(structure, "units");
-                foreach (var stack in Json.Objects(stacks).Where(stack => Json.Long(stack["owner"]) == target).ToList())
-                {
-                    stacks.Remove(stack);
-                    removed++;
-                }
-            }
+                removed += RemoveOwned(structure, target);
             // Troops that already left leave nothing to send away; the client recovers from this refusal.
             return removed > 0 ? CommandResult.Ok() : CommandResult.Fail(TroopResultCodes.Refused, "NothingStationed");
         });
@@ -52,5 +46,16 @@ internal sealed class StationedCommands(ArmyServices army)
             }
             return CommandResult.Ok();
         });
+    }
+
+    private static int RemoveOwned(System.Text.Json.Nodes.JsonObject holder, long owner)
+    {
+        if (holder["units"] is not System.Text.Json.Nodes.JsonArray)
+            return 0;
+        var stacks = Json.ArrayAt(holder, "units");
+        var owned = Json.Objects(stacks).Where(stack => Json.Long(stack["owner"]) == owner).ToList();
+        foreach (var stack in owned)
+            stacks.Remove(stack);
+        return owned.Count;
     }
 }

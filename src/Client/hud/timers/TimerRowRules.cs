@@ -44,7 +44,7 @@ public static class TimerRowRules
         }
         if (GameTimerUtils.CanRequestAllianceHelp(timer))
         {
-            HudWidgetNeighbours.CityActions.RequestHelp(timer);
+            AllianceHelpRequest.RequestHelp(timer);
             return TimerButtonState.Speedup;
         }
         if (GameTimer.GetBoostable(timer) is { } boostable)

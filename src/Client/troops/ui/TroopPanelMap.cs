@@ -8,4 +8,10 @@ public sealed class TroopPanelMap : Behaviour
 {
     /// <summary>Set in the scene.</summary>
     public DetailedUnitPanel? detailedUnitPanel;
+
+    /// <summary>Set in the scene.</summary>
+    public ArmyPanel? armyPanel;
+
+    /// <summary>Set in the scene.</summary>
+    public WorldMap.OutpostTroopsWindow? outpostTroopsWindow;
 }

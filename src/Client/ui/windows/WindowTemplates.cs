@@ -23,7 +23,7 @@ public sealed class WindowTemplates
         StructureInfo = FrameTemplates.Structure(holder, "Structure Info Window");
         WarlordInfo = FrameTemplates.Structure(holder, "Warlord Info Window");
         ResearchInfo = FrameTemplates.Structure(holder, "Research Info Window");
-        Worldmap = FrameTemplates.Main(holder, "World Map Window");
+        Worldmap = KorvathBookmarkWindow.CreateTemplate(holder, "World Map Window", 1460f);
         StretchPopup = FrameTemplates.Popup(holder, "Stretch Popup Window", 1560f);
         FakeAllianceInvite = FrameTemplates.Popup(holder, "Alliance Invite Window", 900f);
         LandmarkPopup = FrameTemplates.Popup(holder, "Landmark Popup Window", 1320f);
@@ -37,6 +37,8 @@ public sealed class WindowTemplates
         Reward = Panels.RewardPanel.CreateTemplate(holder);
         Buffs = BuffsPanel.CreateTemplate(holder);
         DetailedUnit = Troops.DetailedUnitPanel.CreateTemplate(holder);
+        Army = Troops.ArmyPanel.CreateTemplate(holder);
+        OutpostTroops = WorldMap.OutpostTroopsWindow.CreateTemplate(holder);
     }
 
     public SceneObject Holder { get; }
@@ -61,6 +63,8 @@ public sealed class WindowTemplates
     public Panels.RewardPanel Reward { get; }
     public BuffsPanel Buffs { get; }
     public Troops.DetailedUnitPanel DetailedUnit { get; }
+    public Troops.ArmyPanel Army { get; }
+    public WorldMap.OutpostTroopsWindow OutpostTroops { get; }
 
     /// <summary>The templates of the current engine host, made on first use.</summary>
     public static WindowTemplates Get()
@@ -90,5 +94,7 @@ public sealed class WindowTemplates
         registry.buffPanelMap.buffsPanelTemplate = Buffs;
         registry.troopPanelMap = registry.Owner.GetComponent<TroopPanelMap>() ?? registry.Owner.AddComponent<TroopPanelMap>();
         registry.troopPanelMap.detailedUnitPanel = DetailedUnit;
+        registry.troopPanelMap.armyPanel = Army;
+        registry.troopPanelMap.outpostTroopsWindow = OutpostTroops;
     }
 }

@@ -1,3 +1,4 @@
+using Korvath.UI.Marches;
 using Korvath.UI.Panels;
 
 namespace Korvath.UI;
@@ -7,12 +8,33 @@ public sealed partial class Windows
 {
     public RewardsPanelMap? rewardsPanelMap;
     public TroopPanelMap? troopPanelMap;
+    public MarchPanel? marchPanelTemplate;
+    public RallyPanel? rallyPanelTemplate;
+    public WorldInformationPanel? worldInfoPanelTemplate;
+    public HasAlliancePanel? hasAllianceTemplate;
+    public NoAlliancePanel? noAllianceTemplate;
 
     /// <summary>What an opened item gave, in the full-screen overlay frame.</summary>
     public KorvathWindow GetRewardWindow() => Frame(rewardsPanelMap?.rewardPanel, fullscreenOverlayWindowTemplate);
 
     /// <summary>One unit of a list with its lore and stats, as a tall popup.</summary>
     public KorvathWindow GetDetailedUnitWindow() => Frame(troopPanelMap?.detailedUnitPanel, stretchPopupWindowTemplate);
+
+    /// <summary>A computer-controlled army of the realm map, to attack or rally against, in the map's bookmark frame.</summary>
+    public KorvathWindow GetArmyWindow() => Frame(troopPanelMap?.armyPanel, worldmapWindowTemplate);
+
+    public KorvathWindow? GetMarchWindow() => marchPanelTemplate == null ? null : Frame(marchPanelTemplate, korvathWindowTemplate);
+
+    public KorvathWindow? GetRallyWindow() => rallyPanelTemplate == null ? null : Frame(rallyPanelTemplate, worldmapWindowTemplate);
+
+    public KorvathWindow? GetWorldInfoPopupPanel() => worldInfoPanelTemplate == null ? null : Frame(worldInfoPanelTemplate, popupWindowTemplate);
+
+    public KorvathWindow? GetHasAllianceWindow() => hasAllianceTemplate == null ? null : Frame(hasAllianceTemplate, korvathWindowTemplate);
+
+    public WindowResult<NoAlliancePanel>? GetNoAllianceWindow() => noAllianceTemplate == null ? null : GetWindowResult(noAllianceTemplate, korvathWindowTemplate);
+
+    /// <summary>The troops stationed in an encampment, as a popup.</summary>
+    public KorvathWindow GetTroopsStationedWindow() => Frame(troopPanelMap?.outpostTroopsWindow, popupWindowTemplate);
 
     public KorvathWindow GetBuildStructureWindow() => Frame(StructureWindowTemplates.Get().BuildStructure, korvathWindowTemplate);
 

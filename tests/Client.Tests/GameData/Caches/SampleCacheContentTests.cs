@@ -17,7 +17,7 @@ public sealed class SampleCacheContentTests : IDisposable
     {
         var caches = SampleGame.Loaded(reader).Caches;
 
-        Assert.Equal([StructureType.TrainingGrounds, StructureType.Bestiary, StructureType.WarCouncil, StructureType.Sawbones, StructureType.DrinkingHole, StructureType.Warehouse, StructureType.Workshop, StructureType.RovuzVorhallow], caches.StructureCache.GetAllowedStructures("slot5"));
+        Assert.Equal([StructureType.TrainingGrounds, StructureType.Bestiary, StructureType.WarCouncil, StructureType.Sawbones, StructureType.DrinkingHole, StructureType.Warehouse, StructureType.DaemonicForge, StructureType.Workshop, StructureType.RovuzVorhallow], caches.StructureCache.GetAllowedStructures("slot5"));
         Assert.Equal(["crops_1", "crops_2", "crops_3"], caches.LocationCache.GetLocationSubtypes(WorldLocationCategoryType.Farm));
         Assert.Equal(3, caches.PlayerDataCache.GetVipLevels().Count);
         Assert.Equal(3, caches.AllianceDataCache.GetAllianceCacheLevels().Count);
@@ -36,7 +36,7 @@ public sealed class SampleCacheContentTests : IDisposable
         var levels = structures.GetStructureLevels("traininggrounds")!;
         Assert.Equal(11, levels.Count);
         Assert.Equal("structure_level", levels[2].GetInstance()!.Type);
-        Assert.Null(structures.GetStructureLevels("daemonicforge"));
+        Assert.Null(structures.GetStructureLevels("dungeon"));
         Assert.Equal("quarry", structures.GetCachedInstance("quarry")!.Subtype);
     }
 

@@ -23,7 +23,7 @@ public sealed class StructureValidationTests : IDisposable
         { "rich", "quarry", 3, false, StructureValidationResult.SlotAlreadyOccupied },
         { "rich", "templeofvharox", 0, false, StructureValidationResult.StructureNotUnlocked },
         { "rich", "quarry", 4, false, StructureValidationResult.StructureLimitReached },
-        { "allowance without a template", "daemonicforge", 0, false, StructureValidationResult.UnableToBuild },
+        { "allowance without a template", "dungeon", 0, false, StructureValidationResult.UnableToBuild },
         { "rich", "brazenmaws", 0, false, StructureValidationResult.RequirementsNotMet },
         { "no premium", "war_room", 0, true, StructureValidationResult.NotEnoughPremiumCurrency },
         { "busy builder", "war_room", 0, false, StructureValidationResult.EngineersAreBusy },
@@ -38,7 +38,7 @@ public sealed class StructureValidationTests : IDisposable
     {
         var home = Load(state switch { "poor" => "", "no premium" => Rich(0), _ => Rich(1000) }).GetHome()!;
         if (state == "allowance without a template")
-            home.AddStructureAllowance(new StructureAllowance("structure_allowance", "structure_allowance", "daemonicforge", 1));
+            home.AddStructureAllowance(new StructureAllowance("structure_allowance", "structure_allowance", "dungeon", 1));
         if (state == "busy builder")
             Upgrading(home.GetStructures()[2], 5000);
         var slot = StructureTypeConverter.TryGet(subtype, out _) && StructureUtils.GetCachedStructure(subtype)?.GetMold()?.slot?.subtype is { } slotSubtype

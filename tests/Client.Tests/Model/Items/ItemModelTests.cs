@@ -87,7 +87,7 @@ public sealed class ItemModelTests : IDisposable
         var helm = Item.Create("champion_equipment_brass_helm", 3, 2)!;
 
         Assert.Equal((3, 2), (helm.Quantity, helm.Level));
-        Assert.Equal(0, EconomyWorld.Store.GetMold<ItemMold>("champion_equipment_brass_helm")!.level);
+        Assert.Equal(1, EconomyWorld.Store.GetMold<ItemMold>("champion_equipment_brass_helm")!.level);
         Assert.Equal(4, Item.Create("boost_1h", 4)!.Quantity);
         Assert.Null(Item.CreateItem("no_such_item"));
         Assert.Null(Item.Create(null, 1));
@@ -100,7 +100,10 @@ public sealed class ItemModelTests : IDisposable
 
         Assert.Equal(
             [("boost_15m", 12, 0), ("boost_1h", 4, 0), ("hero_xp_1k", 6, 0), ("small_phylactery_chest", 2, 0),
-             ("champion_equipment_brass_helm", 1, 1), ("champion_equipment_axe_of_sundering", 1, 0)],
+             ("champion_equipment_brass_helm", 1, 1), ("champion_equipment_axe_of_sundering", 1, 0),
+             ("component_core_refined_steel", 7, 0), ("component_crafting_bronze", 3, 0), ("component_crafting_chains", 2, 0),
+             ("component_core_defiled_bone", 4, 0), ("component_crafting_jade_idol", 1, 0), ("champion_equipment_crown_of_the_leper", 1, 1),
+             ("champion_equipment_scintillating_helm", 1, 2), ("forge_supply_chest", 1, 0)],
             inventory.GetItems().Select(item => (item.Subtype!, item.Quantity, item.Level)));
         Assert.Equal("category_speedup", inventory.GetItems()[1].Category!.Subtype);
         Assert.DoesNotContain(world.Log.Entries, entry => entry.StartsWith("warning") || entry.StartsWith("error"));

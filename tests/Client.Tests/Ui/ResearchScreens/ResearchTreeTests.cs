@@ -1,6 +1,7 @@
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.UI;
+using Korvath.UI.HUD;
 using Korvath.Utils;
 using Pellmoor.ClientEngine.Data;
 using static Korvath.Client.Tests.Model.Studies.StudyHome;
@@ -21,7 +22,7 @@ public sealed class ResearchTreeTests : IDisposable
     private ResearchTreeLayoutContainer OpenTree(ResearchCategoryType category)
     {
         var holder = world.Holder();
-        var template = ResearchTreeTemplate.Create(holder, category, ResearchNodeTemplate.Create(holder))!;
+        var template = ResearchTreeTemplate.Create(holder, category, ResearchNodeTemplate.Create(holder), Korvath.UI.Panels.ResearchTimerRow.Create(holder))!;
         return world.Show(template);
     }
 
@@ -104,6 +105,40 @@ public sealed class ResearchTreeTests : IDisposable
 
         Assert.Equal((ResearchButtonStyle.Available, "1/10"), (node.Style, node.progressLabel!.Text));
     }
+
+    [Fact]
+    public void The_studies_running_stand_above_the_nodes_the_last_on_top_and_each_leaves_when_it_ends()
+    {
+        var (foodEnd, stoneEnd) = (ResearchScreenWorld.Start + 600, ResearchScreenWorld.Start + 900);
+        world.Load(Record(Research(Food, 1, foodEnd) + ", " + Research(Stone, 1, stoneEnd)));
+        var tree = OpenTree(ResearchCategoryType.Command);
+
+        Assert.True(tree.divider!.ActiveSelf);
+        Assert.Equal([Stone, Food], TimerRows(tree).Select(row => ((Research)row.GetBoostable()!).Subtype));
+        Assert.Equal(["15m", "10m"], TimerRows(tree).Select(row => row.timeRemaining!.Text));
+        world.At(ResearchScreenWorld.Start + 300);
+        world.Window.StepSeconds(1.1f);
+        Assert.Equal(["10m", "5m"], TimerRows(tree).Select(row => row.timeRemaining!.Text));
+
+        world.At(foodEnd);
+        world.Frames(2);
+        Assert.Equal([Stone], TimerRows(tree).Select(row => ((Research)row.GetBoostable()!).Subtype));
+        Assert.True(tree.divider.ActiveSelf);
+    }
+
+    [Fact]
+    public void With_no_study_running_the_tree_shows_no_timer_row_and_hides_its_divider()
+    {
+        world.Load(Record(Research(Food, 1)));
+        var tree = OpenTree(ResearchCategoryType.Command);
+
+        Assert.Empty(TimerRows(tree));
+        Assert.False(tree.divider!.ActiveSelf);
+        Assert.False(tree.IsInvoking(tree.RefreshTimers));
+    }
+
+    private static List<HudTimerComponent> TimerRows(ResearchTreeLayoutContainer tree) =>
+        [.. Enumerable.Range(0, tree.timerTransform!.ChildCount).Select(i => tree.timerTransform.GetChild(i).Owner.GetComponent<HudTimerComponent>()!).Where(row => row is { IsDestroyed: false } && row.Owner.ActiveSelf)];
 
     private static IEnumerable<ResearchLinkComponent> Links(ResearchTreeLayoutContainer tree, params string[] names) =>
         tree.Owner.GetComponentsInChildren<ResearchLinkComponent>(includeInactive: true).Where(link => names.Contains(link.Owner.Name));

@@ -39,9 +39,29 @@ public sealed class StudyScreensTests : IDisposable
         var panel = OpenCitadel(Record(Research(Stone, 1, Start + 900), Rich(0)));
         var container = (ResearchTreeContainer)panel.upgradeState!.DetailContainer!;
 
-        Assert.Single(container.TimerList);
+        var timer = Assert.Single(container.TimerList);
+        Assert.Same(container.GetTimerComponent(Stone), timer);
+        Assert.Equal("15m", timer.timeRemaining!.Text);
         var rows = container.Owner.GetComponentsInChildren<ResearchTreeDetailComponent>().Select(row => row.ResearchCategoryMold!.subtype);
         Assert.Equal(["category1", "category7", "category2", "category4", "category3", "category6", "category5"], rows);
+        Assert.True(screens.Shows("Command Rituals"));
+    }
+
+    [Fact]
+    public void A_running_study_s_row_counts_down_each_second_and_goes_when_the_study_ends()
+    {
+        var panel = OpenCitadel(Record(Research(Stone, 1, Start + 900), Rich(0)));
+        var container = (ResearchTreeContainer)panel.upgradeState!.DetailContainer!;
+        var row = container.TimerList[0];
+        var progress = row.progressBar!.Value;
+
+        screens.At(Start + 830);
+        Assert.Equal(("1m 10s", true), (row.timeRemaining!.Text, row.progressBar.Value > progress));
+        screens.At(Start + 900);
+        screens.Windows.Step(2);
+
+        Assert.True(row.IsDestroyed);
+        Assert.Empty(container.TimerList);
         Assert.True(screens.Shows("Command Rituals"));
     }
 
@@ -158,12 +178,6 @@ public sealed class StudyScreensTests : IDisposable
 
         Assert.Equal((1, false), (header.Research!.Level, header.Research.IsUpgrading()));
     }
-
-    [Theory]
-    [InlineData(90061L, "1.01:01:01")]
-    [InlineData(59L, "00:00:59")]
-    public void A_study_s_time_left_reads_as_a_time_span_with_days_from_one_day_up(long seconds, string text) =>
-        Assert.Equal(text, ResearchInformationComponent.TimeSpanText(seconds));
 
     [Fact]
     public void The_level_table_opens_from_the_header_with_a_row_per_level_and_the_player_s_level_marked()

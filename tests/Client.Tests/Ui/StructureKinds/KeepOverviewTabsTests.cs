@@ -18,8 +18,8 @@ public sealed class KeepOverviewTabsTests : IDisposable
         var keep = (StructureRovuzKeepContainer)screens.OpenStructure(screens.Structure("headquarters")).upgradeState!.DetailContainer!;
         var tabs = keep.tabContainer!;
 
-        Assert.Equal([OverviewType.Overview, OverviewType.Marches], tabs.Buttons.Select(button => button.Type));
-        Assert.Equal(["Overview", "Marches"], tabs.Buttons.Select(button => button.tab!.label!.Text));
+        Assert.Equal(Enum.GetValues<OverviewType>(), tabs.Buttons.Select(button => button.Type));
+        Assert.Equal(["Overview", "Marches", "Army", "Combat", "Champion"], tabs.Buttons.Select(button => button.tab!.label!.Text));
         Assert.NotNull(keep.ContentContainer!.GetComponent<OverviewOverviewContainer>());
         Assert.True(tabs.Buttons[0].tab!.IsActive());
 
@@ -29,6 +29,6 @@ public sealed class KeepOverviewTabsTests : IDisposable
         Assert.NotNull(keep.ContentContainer!.GetComponent<OverviewMarchesContainer>());
         Assert.Single(keep.content!.Owner.GetComponentsInChildren<OverviewMarchesContainer>());
         Assert.Empty(keep.content.Owner.GetComponentsInChildren<OverviewOverviewContainer>());
-        Assert.Equal([false, true], tabs.Buttons.Select(button => button.tab!.IsActive()));
+        Assert.Equal([false, true, false, false, false], tabs.Buttons.Select(button => button.tab!.IsActive()));
     }
 }

@@ -1,7 +1,11 @@
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Events;
+using Korvath.UI.HUD;
 using Korvath.UI.Panels;
+using Pellmoor.ClientEngine.Activity;
+using Pellmoor.ClientEngine.Data;
+using System.Text.Json.Nodes;
 using Korvath.UI.Troops;
 using static Korvath.Client.Tests.Model.Cities.CityWorld;
 using static Korvath.Client.Tests.Model.Troops.TroopHome;
@@ -131,5 +135,80 @@ public sealed class DrinkingHoleTests : IDisposable
         var donated = tabs.donatedTroopsContainer!;
 
         Assert.Equal(("0", "0 / 3", true, false), (donated.deployedTroopValue!.Text, donated.deployLimit!.Text, donated.noAlliance!.ActiveSelf, donated.noTroopsLabel!.ActiveSelf));
+    }
+
+    private sealed class StandInMemberAlliance : HasAlliancePanel
+    {
+        public int Shown { get; private set; }
+
+        public override void ShowAllianceInformation() => Shown++;
+
+        protected override void SetHeader()
+        {
+        }
+    }
+
+    private sealed class StandInNoAlliance : NoAlliancePanel
+    {
+        public int Shown { get; private set; }
+
+        public override void ShowRecommendedPanel() => Shown++;
+
+        protected override void SetHeader()
+        {
+        }
+    }
+
+    [Theory]
+    [InlineData(true, "Alliance window on its information page")]
+    [InlineData(false, "Alliance window on the recommended alliances")]
+    public void The_donated_tabs_alliance_button_asks_for_the_alliance_screens_that_are_not_built_yet(bool member, string asked)
+    {
+        var tabs = Open("", extra: member ? "\"alliance\": 90" : "");
+        tabs.SetDonated();
+
+        world.Window.Tap(tabs.donatedTroopsContainer!.allianceButton!.Owner);
+
+        Assert.Equal(asked, Korvath.UI.Windows.LastNotBuilt);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Once_built_the_alliance_button_opens_the_members_information_page_or_the_recommended_alliances(bool member)
+    {
+        var tabs = Open("", extra: member ? "\"alliance\": 90" : "");
+        var registry = world.Window.Registry;
+        registry.hasAllianceTemplate = Ui.Windows.WindowWorld.ContentTemplate<StandInMemberAlliance>("Has Alliance");
+        registry.noAllianceTemplate = Ui.Windows.WindowWorld.ContentTemplate<StandInNoAlliance>("No Alliance");
+        var information = (StandInMemberAlliance)registry.GetHasAllianceWindow()!.GetContentPanel<HasAlliancePanel>()!;
+        var recommended = registry.GetNoAllianceWindow()!.Value.contentPanel;
+        tabs.SetDonated();
+
+        world.Window.Tap(tabs.donatedTroopsContainer!.allianceButton!.Owner);
+        world.Window.StepSeconds(1);
+
+        Assert.Equal(member ? (1, 0) : (0, 1), (information.Shown, ((StandInNoAlliance)recommended).Shown));
+        Assert.Same(member ? information : recommended, (ActivityManager.GetActivityManager().GetActivity()?.GetCurrentPanel() as Korvath.UI.KorvathWindow)?.GetContentPanel<Korvath.UI.KorvathContentPanel>());
+    }
+
+    [Fact]
+    public void The_tile_of_a_station_takes_the_map_to_the_hosts_city_once_the_host_is_known()
+    {
+        var tabs = Open("", extra: "\"alliance\": 90, \"_stationed_units\": [" + Station(120, 45, 50, "Hild", TroopHome.Stack(StateTroops, 70)) + "]");
+        tabs.SetDonated();
+        var row = Rows<DrinkingHoleDonatedComponent>(tabs.donatedTroopsContainer!.ListElements)[0];
+        Assert.False(row.locationButton!.Enabled);
+
+        var host = (Player)MoldManager.Get()!.ParsePlayer(JsonNode.Parse("{\"type\": \"player\", \"subtype\": \"player\", \"uid\": 50, \"cities\": ["
+            + "{\"subtype\": \"home\", \"uid\": 80, \"tag\": 1, \"x\": 120, \"y\": 45, \"name\": \"Hildburg\"}]}"))!;
+        row.MemberLoaded(host);
+        world.Window.Tap(row.locationButton.Owner);
+        world.Window.StepSeconds(1);
+
+        var goTo = Assert.IsType<GoToMenuOption>(row.Callback);
+        Assert.Equal((new RealmVectorStruct(120, 45), 50L), (goTo.Destination, goTo.playerUID));
+        Assert.Equal(HudState.WorldMap, HudStateManager.Instance!.GetState());
+        Assert.Equal("Realm map camera move to a city", Korvath.UI.Windows.LastNotBuilt);
     }
 }

@@ -67,7 +67,7 @@ public sealed class StationedTroopsTests : IDisposable
     [Fact]
     public void An_ally_without_a_name_is_shown_by_id_and_sending_them_home_takes_their_row_away()
     {
-        var (list, _) = Open(Named(StateTroops, 10, Ally), Home.Stack(StateTroops, 5));
+        var (list, outpost) = Open(Named(StateTroops, 10, Ally), Home.Stack(StateTroops, 5) + ", " + Named(Outriders, 4, Ally));
         var ally = Rows(list)[1];
         Assert.Equal("Lord#40", ally.unitOwnerName!.Text);
 
@@ -76,5 +76,25 @@ public sealed class StationedTroopsTests : IDisposable
 
         Assert.True(ally.IsDestroyed);
         Assert.Equal("Armies: 1", list.armiesText!.Text);
+        Assert.DoesNotContain(outpost.GetOutpostStructure()!.Units.Concat(outpost.GetUnits()), unit => unit.Owner == Ally);
+    }
+
+    [Fact]
+    public void The_outposts_troops_window_from_the_registry_heads_its_totals_and_armies_with_the_outposts_name()
+    {
+        var (_, outpost) = Open(Named(Outriders, 30, Ally, "Maerwyn"), Home.Stack(StateTroops, 50));
+        var frame = world.Window.Registry.GetTroopsStationedWindow();
+        var window = frame.GetContentPanel<Korvath.UI.WorldMap.OutpostTroopsWindow>()!;
+        Pellmoor.ClientEngine.Activity.ActivityManager.Show(frame, Pellmoor.ClientEngine.Activity.PanelType.Popup, true);
+        window.Init(outpost);
+        world.Window.StepSeconds(1);
+
+        Assert.EndsWith(" TROOPS", frame.HeaderTitle);
+        Assert.StartsWith(outpost.GetDisplayName().ToUpperInvariant(), frame.HeaderTitle);
+        Assert.Equal(("Armies: 2", 2), (window.StationedTroops!.armiesText!.Text, window.StationedTroops.CurrentArmies));
+
+        window.Init(outpost);
+        world.Window.Step(1);
+        Assert.Single(frame.Owner.GetComponentsInChildren<StationedTroopsContainer>(false));
     }
 }

@@ -1,5 +1,3 @@
-using Pellmoor.ClientFramework.Log;
-
 namespace Korvath.UI.Panels;
 
 /// <summary>
@@ -24,11 +22,9 @@ public static class UnbuiltScreens
     /// <summary>Notes that <paramref name="screen"/> was asked for and answers none.</summary>
     public static T? None<T>(string screen) where T : class
     {
-        bool first;
         lock (gate)
-            first = asked.Add(screen);
-        if (first)
-            LogUtils.Log(screen + " asked for; that screen is not built yet");
+            asked.Add(screen);
+        Windows.NotBuiltYet(screen);
         return null;
     }
 }

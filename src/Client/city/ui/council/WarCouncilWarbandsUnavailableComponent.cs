@@ -48,10 +48,33 @@ public sealed class WarCouncilWarbandsUnavailableComponent : Behaviour
     {
         if (Player.GetCurrentPlayer() is not { } player)
             return;
-        var window = player.HasAlliance() ? Windows.Instance?.GetHasAllianceWindow() : Windows.Instance?.GetNoAllianceWindow();
-        if (window != null)
-            ActivityManager.NewActivity(window, true);
+        if (player.HasAlliance())
+            ShowAllianceInformation();
+        else
+            ShowRecommendedAlliances();
         PlayerEvents.FireUIEvent(new ButtonClickEventArgs(ButtonSound.Secondary));
+    }
+
+    private static void ShowAllianceInformation()
+    {
+        if (Windows.Instance?.GetHasAllianceWindow() is not { } window || window.GetContentPanel<HasAlliancePanel>() is not { } panel)
+        {
+            Windows.NotBuiltYet("Alliance window on its information page");
+            return;
+        }
+        panel.ShowAllianceInformation();
+        ActivityManager.NewActivity(window, true);
+    }
+
+    private static void ShowRecommendedAlliances()
+    {
+        if (Windows.Instance?.GetNoAllianceWindow() is not { } result)
+        {
+            Windows.NotBuiltYet("Alliance window on the recommended alliances");
+            return;
+        }
+        result.contentPanel.ShowRecommendedPanel();
+        ActivityManager.NewActivity(result.window, true);
     }
 
     protected override void OnEnabled() => allainceButton?.OnClick.AddListener(OnAllianceJoinClicked);

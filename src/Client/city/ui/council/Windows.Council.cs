@@ -30,12 +30,6 @@ public sealed partial class Windows
     /// <summary>The world map, zoomed to a warband's tile.</summary>
     public KorvathWindow? GetRallyMapView() => UnbuiltScreens.None<KorvathWindow>("World map at a rally's tile");
 
-    /// <summary>The player's alliance.</summary>
-    public KorvathWindow? GetHasAllianceWindow() => UnbuiltScreens.None<KorvathWindow>("Alliance window");
-
-    /// <summary>The alliances recommended to a player without one.</summary>
-    public KorvathWindow? GetNoAllianceWindow() => UnbuiltScreens.None<KorvathWindow>("No-alliance window");
-
     /// <summary>The toast area's message after a prisoner was let go.</summary>
     public KorvathWindow? GetReleasedHeroToast() => UnbuiltScreens.None<KorvathWindow>("Released prisoner toast");
 }

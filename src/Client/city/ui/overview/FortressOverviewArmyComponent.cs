@@ -24,6 +24,15 @@ public sealed class FortressOverviewArmyComponent : Behaviour
         Set(caveValue, CostUtils.LargeValueFormat(UnitUtils.GetBunkeredTroops(mold.subtype)));
     }
 
+    /// <summary>The list's caption row: no name, the three column titles.</summary>
+    public void ShowCaptions(string fortress, string deployed, string cave)
+    {
+        Set(unitName, string.Empty);
+        Set(fortressValue, fortress);
+        Set(deployedValue, deployed);
+        Set(caveValue, cave);
+    }
+
     /// <summary>The troops of the subtype in the player's other cities, on marches and stationed with allies.</summary>
     public static long GetDeployedValue(string? subtype)
     {

@@ -70,7 +70,8 @@ public static class OverviewLook
         return (value, button);
     }
 
-    private static Label Side(SceneObject parent, string name, TextAlignment alignment, Korvath.Engine.Rendering.Font font, Color color)
+    /// <summary>A label across its parent, inset from both sides, in one font and colour.</summary>
+    public static Label Side(SceneObject parent, string name, TextAlignment alignment, Korvath.Engine.Rendering.Font font, Color color)
     {
         var label = UiFactory.Label(parent, string.Empty, ThemeMetrics.BodySize - 2);
         (label.Owner.Name, label.Alignment, label.Font, label.Color, label.RichText) = (name, alignment, font, color, true);

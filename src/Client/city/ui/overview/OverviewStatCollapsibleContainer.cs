@@ -1,8 +1,6 @@
-using System.Numerics;
 using Korvath.Engine;
 using Korvath.Engine.UI;
-using Korvath.Events;
-using Korvath.UI.Events;
+using Korvath.Text.Language;
 
 namespace Korvath.UI.Panels;
 
@@ -15,18 +13,19 @@ public class OverviewStatCollapsibleContainer : Behaviour
     public SceneObject? expandedArrow;
     public Button? expandToggleButton;
 
-    private bool isExpanded;
+    /// <summary>The state the template was saved with until the first tap; the list and arrow must match it.</summary>
+    public bool isExpanded;
 
     public bool IsExpanded => isExpanded;
 
-    public void OnToggleClick()
-    {
-        isExpanded = !isExpanded;
-        listTransform?.Owner.SetActive(isExpanded);
-        if (expandedArrow != null)
-            expandedArrow.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, isExpanded ? MathF.PI : 0f);
-        PlayerEvents.FireUIEvent(new ButtonClickEventArgs(ButtonSound.Toggle));
-    }
+    public void OnToggleClick() => isExpanded = OverviewFold.Toggle(isExpanded, listTransform?.Owner, expandedArrow);
 
     protected override void OnCreated() => expandToggleButton?.OnClick.AddListener(OnToggleClick);
+
+    /// <summary>The list's header: the client text of the key, in upper case.</summary>
+    protected void SetHeader(string key)
+    {
+        if (header != null)
+            header.Text = (LanguageContext.GetScriptLanguageEntry(key, null) ?? string.Empty).ToUpperInvariant();
+    }
 }

@@ -6,6 +6,9 @@ namespace Korvath.UI.Panels;
 
 public sealed partial class StructureRovuzKeepContainer
 {
+    // Five tabs share the window's width.
+    private const float TabWidth = 188f;
+
     /// <summary>A column: the tab bar, then the area the chosen overview fills.</summary>
     public static StructureRovuzKeepContainer CreateTemplate(SceneObject holder)
     {
@@ -18,14 +21,17 @@ public sealed partial class StructureRovuzKeepContainer
         container.content = BuildUi.Column("Overview Content", column, 16).Transform;
         container.overviewContainerTemplate = OverviewTemplates.Overview(holder);
         container.marchesContainerTemplate = OverviewTemplates.Marches(holder);
+        container.armyContainerTemplate = OverviewArmyTemplates.Army(holder);
+        container.combatContainerTemplate = OverviewCombatTemplates.Combat(holder);
+        container.championContainerTemplate = OverviewChampionTemplates.Champion(holder);
         column.SetActive(false);
         return container;
     }
 
     private static OverviewCategoryTabComponent Tab(SceneObject holder)
     {
-        var box = BuildUi.Box("Overview Tab", holder, 240, 96);
-        var tab = StandardTab.Create(box, string.Empty, new Vector2(240, 96));
+        var box = BuildUi.Box("Overview Tab", holder, TabWidth, 96);
+        var tab = StandardTab.Create(box, string.Empty, new Vector2(TabWidth, 96));
         UiFactory.Stretch(tab.Owner.RectTransform!);
         var component = box.AddComponent<OverviewCategoryTabComponent>();
         component.tab = tab;

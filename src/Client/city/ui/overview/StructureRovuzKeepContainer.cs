@@ -12,6 +12,9 @@ public sealed partial class StructureRovuzKeepContainer : StructureDetailContain
     public OverviewTabContainer? tabContainer;
     public OverviewOverviewContainer? overviewContainerTemplate;
     public OverviewMarchesContainer? marchesContainerTemplate;
+    public OverviewArmyContainer? armyContainerTemplate;
+    public OverviewCombatContainer? combatContainerTemplate;
+    public OverviewChampionContainer? championContainerTemplate;
 
     private SceneObject? contentContainer;
 
@@ -24,42 +27,43 @@ public sealed partial class StructureRovuzKeepContainer : StructureDetailContain
     {
         OverviewType.Overview => overviewContainerTemplate != null,
         OverviewType.Marches => marchesContainerTemplate != null,
+        OverviewType.Army => armyContainerTemplate != null,
+        OverviewType.Combat => combatContainerTemplate != null,
+        OverviewType.Champion => championContainerTemplate != null,
         _ => false,
     };
 
     public void ShowOverview(OverviewType kind)
     {
-        if (kind == OverviewType.Overview)
-            HandleOverviewOverview();
-        else if (kind == OverviewType.Marches)
-            HandleMarchesOverview();
+        switch (kind)
+        {
+            case OverviewType.Overview: HandleOverviewOverview(); break;
+            case OverviewType.Marches: HandleMarchesOverview(); break;
+            case OverviewType.Army: HandleArmyOverview(); break;
+            case OverviewType.Combat: HandleCombatOverview(); break;
+            case OverviewType.Champion: HandleChampionOverview(); break;
+        }
     }
 
-    public void HandleOverviewOverview()
+    public void HandleOverviewOverview() => Show(overviewContainerTemplate, shown => shown.Init());
+
+    public void HandleMarchesOverview() => Show(marchesContainerTemplate, shown => shown.Init());
+
+    public void HandleArmyOverview() => Show(armyContainerTemplate, shown => shown.Init());
+
+    public void HandleCombatOverview() => Show(combatContainerTemplate, shown => shown.Init());
+
+    public void HandleChampionOverview() => Show(championContainerTemplate, shown => shown.Init());
+
+    private void Show<T>(T? template, Action<T> init) where T : Component
     {
         Clear();
-        if (overviewContainerTemplate == null)
+        if (template == null)
             return;
-        var shown = Spawn(overviewContainerTemplate);
-        shown.Init();
-        contentContainer = shown.Owner;
-    }
-
-    public void HandleMarchesOverview()
-    {
-        Clear();
-        if (marchesContainerTemplate == null)
-            return;
-        var shown = Spawn(marchesContainerTemplate);
-        shown.Init();
-        contentContainer = shown.Owner;
-    }
-
-    private T Spawn<T>(T template) where T : Component
-    {
         var shown = SceneObject.Instantiate(template, content!.Owner);
         shown.Owner.SetActive(true);
-        return shown;
+        init(shown);
+        contentContainer = shown.Owner;
     }
 
     private void Clear()

@@ -23,6 +23,7 @@ public sealed partial class UpgradeStructurePanel
         (detail.requirementContainerTemplate, detail.rewardContainerTemplate) = (parts.Requirements, parts.Rewards);
         AddResearchViews(panel, holder, parts);
         Troops.TroopTemplates.AddTo(root, holder, parts);
+        ForgeTemplates.AddTo(panel, holder);
         root.SetActive(false);
         return panel;
     }

@@ -1,5 +1,5 @@
-using System.Globalization;
 using Korvath.Data;
+using Pellmoor.ClientEngine.Data.Utils;
 using Korvath.Engine.UI;
 using Korvath.Tasks;
 using Pellmoor.ClientFramework.Log;
@@ -13,22 +13,13 @@ public sealed partial class ResearchInformationComponent
 {
     private static readonly HashSet<ResearchType> withoutLevelTable = BuildWithoutLevelTable();
 
-    /// <summary>The time left as a time span, days shown from one day up: 90,061 s reads 1.01:01:01.</summary>
-    public static string TimeSpanText(long seconds)
-    {
-        var span = TimeSpan.FromSeconds(Math.Max(0, seconds));
-        return span.Days > 0
-            ? span.ToString(@"d\.hh\:mm\:ss", CultureInfo.InvariantCulture)
-            : span.ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture);
-    }
-
     /// <summary>The one-second refresh of a running study.</summary>
     public void UpdateTimeRemaining()
     {
         if (research == null)
             return;
         if (timeRemainingText != null)
-            timeRemainingText.Text = TimeSpanText(research.GetUpgradeTimeRemaining());
+            timeRemainingText.Text = TimeUtils.GetTimeSpanText(research.GetUpgradeTimeRemaining());
         if (research.GetTimer()?.IsBoostingAllowed() != true)
             return;
         if (state == TimerButtonState.Speedup && CanInstantFinish())
@@ -78,7 +69,7 @@ public sealed partial class ResearchInformationComponent
         if (progressText != null)
             progressText.Text = BuildTexts.Fill(upgradingFormatted, BuildTexts.Number(research.Level + 1));
         if (timeRemainingText != null)
-            timeRemainingText.Text = TimeSpanText(research.GetUpgradeTimeRemaining());
+            timeRemainingText.Text = TimeUtils.GetTimeSpanText(research.GetUpgradeTimeRemaining());
         SetState(CanInstantFinish() ? TimerButtonState.InstantFinish : CanRequestAllianceHelp() ? TimerButtonState.AllianceHelp : TimerButtonState.Speedup);
         refresh ??= UpdateTimeRemaining;
         if (!IsInvoking(refresh))

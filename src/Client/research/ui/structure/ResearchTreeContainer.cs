@@ -2,6 +2,7 @@ using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Events;
 using Korvath.UI.Events;
+using Korvath.UI.HUD;
 using Pellmoor.ClientEngine.Data;
 
 namespace Korvath.UI.Panels;
@@ -13,24 +14,28 @@ namespace Korvath.UI.Panels;
 public sealed partial class ResearchTreeContainer : StructureDetailContainer
 {
     public ResearchTreeDetailComponent? researchTreeComponentTemplate;
-    public BuilderComponent? timerTemplate;
+    public HudTimerComponent? timerTemplate;
 
     private static readonly string[] researchCategorySubtypes = ["category1", "category7", "category2", "category4", "category3", "category6", "category5"];
 
-    private readonly List<BuilderComponent> timerList = [];
+    private readonly List<HudTimerComponent> timerList = [];
+    private Action? refreshTimers;
 
-    public IReadOnlyList<BuilderComponent> TimerList => timerList;
+    public IReadOnlyList<HudTimerComponent> TimerList => timerList;
 
     public override void SetStructure(UpgradeStructurePanel panel, Structure structure)
     {
         foreach (var research in ResearchUtils.GetCurrentResearch() ?? [])
         {
-            if (timerTemplate == null)
-                break;
+            if (timerTemplate == null || research.GetTimer() is not { } timer)
+                continue;
             var row = Spawn(timerTemplate);
-            row.SetResearch(research);
+            row.SetTimer(timer);
             timerList.Add(row);
         }
+        refreshTimers ??= RefreshTimers;
+        if (timerList.Count > 0 && !IsInvoking(refreshTimers))
+            InvokeRepeating(refreshTimers, 0f, 1f);
         foreach (var subtype in researchCategorySubtypes)
         {
             if (researchTreeComponentTemplate == null || MoldManager.Get()?.GetMold<ResearchCategoryMold>(subtype) is not { } mold)
@@ -43,12 +48,12 @@ public sealed partial class ResearchTreeContainer : StructureDetailContainer
     }
 
     /// <summary>The row of the running study whose name is the research's, or none.</summary>
-    public BuilderComponent? GetTimerComponent(Research research) =>
-        timerList.Find(row => row is { IsDestroyed: false } && row.GetResearch()?.GetName() == research.GetName());
+    public HudTimerComponent? GetTimerComponent(Research research) =>
+        timerList.Find(row => row is { IsDestroyed: false } && (row.GetBoostable() as Research)?.GetName() == research.GetName());
 
     /// <summary>The row of the running study of that subtype, or none; guided steps point at its speed-up.</summary>
-    public BuilderComponent? GetTimerComponent(string researchSubtype) =>
-        timerList.Find(row => row is { IsDestroyed: false } && row.GetResearch()?.Subtype == researchSubtype);
+    public HudTimerComponent? GetTimerComponent(string researchSubtype) =>
+        timerList.Find(row => row is { IsDestroyed: false } && (row.GetBoostable() as Research)?.Subtype == researchSubtype);
 
     /// <summary>The first category row among the content's own children for that category, or none.</summary>
     public ResearchTreeDetailComponent? GetResearchCategoryComponent(ResearchCategoryType category)
@@ -69,6 +74,14 @@ public sealed partial class ResearchTreeContainer : StructureDetailContainer
             return;
         timerList.Remove(row);
         SceneObject.Destroy(row.Owner);
+    }
+
+    /// <summary>The one-second tick of every study row.</summary>
+    public void RefreshTimers()
+    {
+        foreach (var row in timerList)
+            if (!row.IsDestroyed)
+                row.UpdateTimer();
     }
 
     protected override void OnEnabled() => PlayerEvents.HandlePlayerEvents(events => events.ResearchEvent += OnResearchEvent);

@@ -75,7 +75,8 @@ public sealed class UpgradeStructureResearchState : UpgradePanelState
     {
         var state = panel.AddComponent<UpgradeStructureResearchState>();
         var node = ResearchNodeTemplate.Create(holder);
-        ResearchTreeLayoutContainer? Tree(ResearchCategoryType category) => ResearchTreeTemplate.Create(holder, category, node);
+        var timer = ResearchTimerRow.Create(holder);
+        ResearchTreeLayoutContainer? Tree(ResearchCategoryType category) => ResearchTreeTemplate.Create(holder, category, node, timer);
         (state.militaryTree, state.defensiveTree, state.combatTree) = (Tree(ResearchCategoryType.Military), Tree(ResearchCategoryType.Defensive), Tree(ResearchCategoryType.Battle));
         (state.commandTree, state.daemonicTree, state.unholyTree) = (Tree(ResearchCategoryType.Command), Tree(ResearchCategoryType.Daemonic), Tree(ResearchCategoryType.Unholy));
         state.championTree = Tree(ResearchCategoryType.Champion);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.UI;
+using Korvath.UI.HUD;
 using static Korvath.UI.ResearchTreeGeometry;
 
 namespace Korvath.UI;
@@ -12,7 +13,7 @@ namespace Korvath.UI;
 /// </summary>
 public static class ResearchTreeTemplate
 {
-    public static ResearchTreeLayoutContainer? Create(SceneObject holder, ResearchCategoryType category, ResearchButtonComponent nodeTemplate)
+    public static ResearchTreeLayoutContainer? Create(SceneObject holder, ResearchCategoryType category, ResearchButtonComponent nodeTemplate, HudTimerComponent timerTemplate)
     {
         var places = ResearchTreeLayouts.Of(category);
         if (places.Count == 0)
@@ -22,6 +23,7 @@ public static class ResearchTreeTemplate
         (column.ChildAlignment, column.ChildForceExpandHeight, column.ChildControlHeight, column.Spacing) = (ChildAlignment.UpperCenter, false, true, 16);
         root.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         var tree = root.AddComponent<ResearchTreeLayoutContainer>();
+        tree.timerTemplate = timerTemplate;
         tree.timerTransform = Timers(root);
         tree.divider = Divider(root);
         tree.ritualPanelTransform = Panel(root, places, nodeTemplate);

@@ -4,7 +4,9 @@ using Korvath.Engine;
 using Korvath.Engine.UI;
 using Korvath.Events;
 using Korvath.Tasks;
+using Korvath.UI.Panels;
 using Korvath.Utils;
+using Pellmoor.ClientEngine.Activity;
 
 namespace Korvath.UI.Troops;
 
@@ -16,6 +18,7 @@ public sealed class DrinkingHoleDonatedComponent : DrinkingHoleComponentBase
 {
     public Label? unitLocationName;
     public Label? unitLocationCoords;
+    public Button? locationButton;
 
     private long totalUnits;
     private long playerUid = -1;
@@ -26,15 +29,22 @@ public sealed class DrinkingHoleDonatedComponent : DrinkingHoleComponentBase
     private List<Unit> stationed = [];
     private EventHandler<PlayerUpdateEventArgs>? onPlayerUpdate;
     private PlayerEvents? bus;
+    private MenuActionCallback? callback;
 
     public long PlayerUid => playerUid;
 
     public Player? TargetPlayer => targetPlayer;
 
+    /// <summary>The go-to action started last by the location button; none before.</summary>
+    public MenuActionCallback? Callback => callback;
+
     public void Init(DrinkingHoleDonatedHeaderComponent parent, StationedUnits entry)
     {
         ArgumentNullException.ThrowIfNull(entry);
         parentComponent = parent;
+        // The button waits for the host: without the host's cities there is nowhere to go.
+        if (locationButton != null)
+            locationButton.Enabled = false;
         (playerUid, cityPosX, cityPosY) = (entry.PlayerUid, entry.X, entry.Y);
         wrapContainer?.Init();
         HandleAvatar(entry.NetworkPlayerIcon);
@@ -70,11 +80,30 @@ public sealed class DrinkingHoleDonatedComponent : DrinkingHoleComponentBase
     {
         ArgumentNullException.ThrowIfNull(host);
         targetPlayer = host;
+        if (locationButton != null)
+            locationButton.Enabled = true;
         var city = host.GetCities().Find(c => c.X == cityPosX && c.Y == cityPosY);
         if (city == null || unitLocationName == null)
             return;
         unitLocationName.Text = Label.Escape(city.GetDisplayName());
         unitLocationName.Owner.SetActive(true);
+    }
+
+    /// <summary>Takes the player to the host's city on the realm map and closes the window.</summary>
+    public void GoToOnClick()
+    {
+        if (targetPlayer == null)
+            return;
+        callback?.Stop();
+        callback = new GoToMenuOption();
+        callback.Start(targetPlayer);
+        ActivityManager.Close(true);
+    }
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        locationButton?.OnClick.AddListener(GoToOnClick);
     }
 
     protected override void OnDisabled() => StopWaiting();

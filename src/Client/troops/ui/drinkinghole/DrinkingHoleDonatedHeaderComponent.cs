@@ -1,6 +1,10 @@
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.UI;
+using Korvath.Events;
+using Korvath.UI.Events;
+using Korvath.UI.Panels;
+using Pellmoor.ClientEngine.Activity;
 
 namespace Korvath.UI.Troops;
 
@@ -18,6 +22,7 @@ public sealed class DrinkingHoleDonatedHeaderComponent : Behaviour
     public Transform? listTransform;
     public SceneObject? noTroopsLabel;
     public SceneObject? noAlliance;
+    public Button? allianceButton;
 
     private readonly List<SceneObject> listElements = [];
     private AllianceLeaveWatch? watch;
@@ -79,6 +84,34 @@ public sealed class DrinkingHoleDonatedHeaderComponent : Behaviour
             deployedTroopValue.Text = CostUtils.LargeValueFormat(total);
     }
 
+    /// <summary>The player's alliance on its information page, or, without one, the alliances recommended to join.</summary>
+    public void OnAllianceJoinClick()
+    {
+        if (Player.GetCurrentPlayer() is not { } player || Windows.Instance is not { } registry)
+            return;
+        if (player.HasAlliance())
+        {
+            if (registry.GetHasAllianceWindow() is not { } window || window.GetContentPanel<HasAlliancePanel>() is not { } panel)
+            {
+                Windows.NotBuiltYet("Alliance window on its information page");
+                return;
+            }
+            panel.ShowAllianceInformation();
+            ActivityManager.NewActivity(window, true);
+        }
+        else
+        {
+            if (registry.GetNoAllianceWindow() is not { } result)
+            {
+                Windows.NotBuiltYet("Alliance window on the recommended alliances");
+                return;
+            }
+            result.contentPanel.ShowRecommendedPanel();
+            ActivityManager.NewActivity(result.window, true);
+        }
+        PlayerEvents.FireUIEvent(new ButtonClickEventArgs(ButtonSound.Secondary));
+    }
+
     public void Clear()
     {
         foreach (var row in listElements)
@@ -86,6 +119,8 @@ public sealed class DrinkingHoleDonatedHeaderComponent : Behaviour
         listElements.Clear();
         noTroopsLabel?.SetActive(false);
     }
+
+    protected override void OnCreated() => allianceButton?.OnClick.AddListener(OnAllianceJoinClick);
 
     // Made per copy: a copied template must not answer for the template.
     protected override void OnEnabled()

@@ -61,6 +61,10 @@ internal static class DrinkingHoleTemplates
         header.listTransform = BuildUi.Column("List", page, 16).Transform;
         header.noTroopsLabel = Note(page, "drinking_hole_no_donated_text", "None of your troops are stationed with allies.");
         header.noAlliance = Note(page, "drinking_hole_no_alliance_donated_text", "Join an alliance to station troops with allies.");
+        var alliance = BuildUi.Row("Alliance", page, 112, 16, ChildAlignment.MiddleCenter);
+        var button = BuildUi.Button(alliance, "Alliance Button", ButtonSkins.Secondary, 420, 104);
+        TroopLayout.Translated((Label)button.label!, "drinking_hole_alliance_button_text", "Alliance");
+        header.allianceButton = button.Button;
         header.listTemplate = row;
         page.SetActive(false);
         return header;
@@ -96,9 +100,13 @@ internal static class DrinkingHoleTemplates
         row.unitLocationName.Color = ThemeColors.Text;
         BuildUi.Size(row.unitLocationName.Owner, -1, 48, 1);
         row.unitLocationName.Owner.SetActive(false);
-        row.unitLocationCoords = BuildUi.Text(place, "Tile", ThemeMetrics.SmallSize + 2, TextAlignment.MiddleRight);
+        var tile = BuildUi.Box("Location", place, 240, 48);
+        row.unitLocationCoords = BuildUi.Text(tile, "Tile", ThemeMetrics.SmallSize + 2, TextAlignment.MiddleRight);
         (row.unitLocationCoords.Color, row.unitLocationCoords.RichText) = (ThemeColors.GoldLight, true);
-        BuildUi.Size(row.unitLocationCoords.Owner, 240, 48);
+        UiFactory.Stretch(row.unitLocationCoords.RectTransform);
+        var face = tile.AddComponent<RaycastArea>();
+        row.locationButton = tile.AddComponent<Button>();
+        row.locationButton.TargetGraphic = face;
         return row;
     }
 

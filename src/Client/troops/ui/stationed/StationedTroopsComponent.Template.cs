@@ -19,9 +19,11 @@ public sealed partial class StationedTroopsComponent
         component.layoutElement = size;
         Header(row, component);
         component.unitComponentsContainer = Icons(row);
-        component.unitComponentTemplate = UnitComponent.CreateTemplate(component.unitComponentsContainer);
-        component.unitComponentTemplate.Owner.SetActive(false);
-        component.unitComponentTemplate.Owner.AddComponent<LayoutElement>().IgnoreLayout = true;
+        // Kept outside the grid: a copy of a template the grid ignores would be ignored too and pile up.
+        var templates = UiFactory.Create("Templates", row);
+        templates.SetActive(false);
+        templates.AddComponent<LayoutElement>().IgnoreLayout = true;
+        component.unitComponentTemplate = UnitComponent.CreateTemplate(templates);
         (component.footer, component.dismissButton) = Footer(row);
         return component;
     }

@@ -106,6 +106,10 @@ public sealed partial class StationedTroopsComponent : Behaviour
     {
         if (!new DismissStationedUnitsTask(city, playerID).Execute())
             return;
+        // The task leaves the model alone; the server sends the ally's stacks away from the whole outpost, so the outpost drops them too.
+        foreach (var structure in city!.GetStructures())
+            structure.Units.RemoveAll(unit => unit.Owner == playerID);
+        city.GetUnits().RemoveAll(unit => unit.Owner == playerID);
         Owner.SetActive(false);
         SceneObject.Destroy(Owner);
         parent?.SetArmyCount(-1);

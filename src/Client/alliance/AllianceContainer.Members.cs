@@ -1,0 +1,63 @@
+using Korvath.Tasks;
+using Pellmoor.ClientFramework.Threading.Messaging;
+
+namespace Korvath.Data;
+
+// The alliance's member list: fetched once on demand, handed to waiting screens through MembersRetrieved.
+public sealed partial class AllianceContainer
+{
+    private List<Player>? members;
+    private AllianceLookupMembersTask? allianceMembersLookupTask;
+
+    /// <summary>Posted through the main-thread queue with the member list as sender whenever a list is stored.</summary>
+    public event EventHandler? MembersRetrieved;
+
+    public bool HasMembersCached() => members != null;
+
+    /// <summary>The cached member list; otherwise starts the one member lookup (unless started before) and returns null.</summary>
+    public IReadOnlyList<Player>? LookupMembers()
+    {
+        if (members != null)
+            return members;
+        RetrieveMembers();
+        return null;
+    }
+
+    /// <summary>Starts a member lookup unless one was started before.</summary>
+    public void RetrieveMembers()
+    {
+        if (allianceMembersLookupTask != null)
+            return;
+        var task = new AllianceLookupMembersTask(AllianceUid);
+        allianceMembersLookupTask = task;
+        if (!task.Execute())
+        {
+            // Nothing was sent, so the next lookup may try again.
+            allianceMembersLookupTask = null;
+            return;
+        }
+        task.AllianceMembersReceived += OnMembersReceived;
+    }
+
+    /// <summary>Stores the list (also none); a list sets the held record's member count and is posted to the waiting screens.</summary>
+    public void SetMembers(List<Player>? received)
+    {
+        members = received;
+        if (received == null)
+            return;
+        if (alliance != null)
+            alliance.NetworkMemberCount = received.Count;
+        MessageQueue.Invoke(MembersRetrieved, received);
+    }
+
+    // The current player's own object stands in the list, so screens always show the live player.
+    private void OnMembersReceived(object? sender, EventArgs e)
+    {
+        if (sender is not List<Player> received || Player.GetCurrentPlayer() is not { } current)
+            return;
+        for (var i = 0; i < received.Count; i++)
+            if (received[i].GetUniqueId() == current.GetUniqueId())
+                received[i] = current;
+        SetMembers(received);
+    }
+}

@@ -1,0 +1,77 @@
+using Korvath.Data;
+using Korvath.Engine;
+using Korvath.Engine.UI;
+
+namespace Korvath.UI.Panels;
+
+/// <summary>
+/// The Champion tab: the champion's card, what its gear gives (only when it wears some), its damage
+/// against each kind of foe and its battle bonuses. A player with no champion at all, neither free nor
+/// held by an enemy, sees a line that says so instead. The vanquish list is left out when the game
+/// defines none of its stats.
+/// </summary>
+public sealed class OverviewChampionContainer : Behaviour
+{
+    public OverviewChampionHeaderContainer? headerContainerTemplate;
+    public OverviewChampionEquipmentBonusesContainer? equipmentContainerTemplate;
+    public OverviewChampionVanquishDamageBonusesContainer? vanquishDamageContainerTemplate;
+    public OverviewChampionBattleBonusesContainer? battleContainerTemplate;
+    public Label? noChampionLabel;
+
+    public OverviewChampionHeaderContainer? headerContainer;
+    public OverviewChampionEquipmentBonusesContainer? equipmentContainer;
+    public OverviewChampionVanquishDamageBonusesContainer? vanquishDamageContainer;
+    public OverviewChampionBattleBonusesContainer? battleContainer;
+
+    public void Init()
+    {
+        Clear();
+        var champion = Player.GetCurrentPlayer() is { } player ? GetChampion(player) : null;
+        noChampionLabel?.Owner.SetActive(champion == null);
+        if (champion == null)
+            return;
+        headerContainer = Spawn(headerContainerTemplate);
+        headerContainer?.Init(champion);
+        if (champion.GetEquippedItems().Count > 0)
+        {
+            equipmentContainer = Spawn(equipmentContainerTemplate);
+            equipmentContainer?.Init(champion);
+        }
+        vanquishDamageContainer = Spawn(vanquishDamageContainerTemplate);
+        vanquishDamageContainer?.Init();
+        // A list none of whose stats the game defines would be an empty card.
+        if (vanquishDamageContainer?.listTransform is { ChildCount: 0 })
+        {
+            SceneObject.Destroy(vanquishDamageContainer.Owner);
+            vanquishDamageContainer = null;
+        }
+        battleContainer = Spawn(battleContainerTemplate);
+        battleContainer?.Init();
+    }
+
+    /// <summary>The player's hero; when it has none and the hero is held captive, the hero the enemy holds.</summary>
+    public static Hero? GetChampion(Player player)
+    {
+        ArgumentNullException.ThrowIfNull(player);
+        return player.GetHero() ?? player.GetHeroCapturedByEnemy();
+    }
+
+    public void Clear()
+    {
+        foreach (var part in new Behaviour?[] { headerContainer, equipmentContainer, vanquishDamageContainer, battleContainer })
+        {
+            if (part is { IsDestroyed: false })
+                SceneObject.Destroy(part.Owner);
+        }
+        (headerContainer, equipmentContainer, vanquishDamageContainer, battleContainer) = (null, null, null, null);
+    }
+
+    private T? Spawn<T>(T? template) where T : Component
+    {
+        if (template == null)
+            return null;
+        var part = SceneObject.Instantiate(template, Owner);
+        part.Owner.SetActive(true);
+        return part;
+    }
+}

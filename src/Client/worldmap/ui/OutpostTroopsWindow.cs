@@ -1,0 +1,53 @@
+using Korvath.Data;
+using Korvath.Engine;
+using Korvath.Text.Language;
+using Korvath.UI.Troops;
+
+namespace Korvath.UI.WorldMap;
+
+/// <summary>The troops in one of the player's encampments: their totals against the allies' room, then each army stationed there.</summary>
+public sealed partial class OutpostTroopsWindow : KorvathContentPanel
+{
+    public const string TroopsKey = "troops_text";
+
+    public TroopValuesComponent? troopValuesTemplate;
+    public StationedTroopsContainer? stationedTroopsTemplate;
+    public Transform? contentTransform;
+
+    private readonly List<SceneObject> components = [];
+    private City? encampment;
+
+    public City? Encampment => encampment;
+
+    public StationedTroopsContainer? StationedTroops { get; private set; }
+
+    public void Init(City outpost)
+    {
+        ArgumentNullException.ThrowIfNull(outpost);
+        encampment = outpost;
+        SetHeader();
+        foreach (var block in components)
+            SceneObject.Destroy(block);
+        components.Clear();
+        Add(troopValuesTemplate!).Init(outpost);
+        // The hero block belongs to the march screens, which are not built yet.
+        if ((outpost.CarrierId > 0 && Player.GetCurrentPlayer()?.GetCarrier(outpost.CarrierId) != null) || outpost.GetDeployableHero() != null)
+            Windows.NotBuiltYet("Stationed hero block");
+        StationedTroops = Add(stationedTroopsTemplate!);
+        StationedTroops.Init(outpost);
+    }
+
+    protected override void SetHeader()
+    {
+        if (encampment != null)
+            GetKorvathWindow()?.SetHeaderText((encampment.GetDisplayName() + " " + (LanguageContext.GetScriptLanguageEntry(TroopsKey, null) ?? string.Empty)).ToUpperInvariant(), false);
+    }
+
+    private T Add<T>(T template) where T : Component
+    {
+        var block = SceneObject.Instantiate(template, (contentTransform ?? Transform).Owner);
+        block.Owner.SetActive(true);
+        components.Add(block.Owner);
+        return block;
+    }
+}

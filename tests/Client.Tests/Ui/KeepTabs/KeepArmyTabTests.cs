@@ -1,0 +1,121 @@
+using System.Numerics;
+using System.Text.Json.Nodes;
+using Korvath.Client.Tests.Support;
+using Korvath.Events;
+using Korvath.UI.Events;
+using Korvath.UI.Panels;
+using static Korvath.Client.Tests.Ui.KeepTabs.KeepTabsStage;
+
+namespace Korvath.Client.Tests.Ui.KeepTabs;
+
+/// <summary>The keep overview's Army tab and the keep's army roster, built against the developed sample player.</summary>
+public sealed class KeepArmyTabTests
+{
+    [Fact]
+    public void The_army_tab_counts_the_developed_player_s_troops_by_place_and_lists_each_kind_in_first_seen_order()
+    {
+        using var stage = new KeepTabsStage();
+        stage.OpenKeep();
+        var army = stage.Choose<OverviewArmyContainer>(OverviewType.Army);
+
+        // Home 1,200 + 640 + 310; the outpost 40; marches 400, 250 and 120; 60 stationed with an ally; no defences, no shelter.
+        var header = army.headerContainer!;
+        Assert.Equal(("3,020", "2,150", "870", "0", "0"),
+            (header.totalTroopsValue!.Text, header.fortressValue!.Text, header.awayValue!.Text, header.sawbonesValue!.Text, header.caveValue!.Text));
+        Assert.Equal("0/" + Korvath.Utils.FormatUtils.LargeValueFormat(stage.Player.GetHome()!.CalculateDefencesCapacity()), header.totalDefencesValue!.Text);
+        Assert.Null(army.defencesContainer);
+        Assert.Equal(["lwt_infantry_tier_1", "lwt_infantry_tier_2", "lwt_cavalry_tier_2", "lwt_cavalry_tier_3"], army.unitsContainer!.unitSubtypes);
+        var rows = army.unitsContainer.Owner.GetComponentsInChildren<OverviewArmyUnitComponent>();
+        Assert.Equal([("State Troops", "1,600"), ("Flagellants", "890"), ("Outriders", "430"), ("Knights", "100")],
+            rows.Select(row => (row.unitNameLabel!.Text, row.unitQuantityLabel!.Text)));
+        // Knights: none at home; 40 in the outpost and 60 stationed.
+        Assert.Equal(("0", "100", "0", "0"), (rows[3].fortressValueLabel!.Text, rows[3].awayValueLabel!.Text, rows[3].sawbonesValueLabel!.Text, rows[3].caveValueLabel!.Text));
+        Texts(army.Owner);
+    }
+
+    [Theory]
+    [InlineData(new long[] { 120 }, 1, false, "120")]
+    [InlineData(new long[] { 120, 40 }, 1, true, "160")]
+    public void Defences_at_home_are_laid_out_two_to_a_row_under_their_total(long[] quantities, int rowCount, bool rightShown, string total)
+    {
+        string[] kinds = ["zrv_defenses_tier_1", "zrv_defenses_tier_2_a"];
+        using var stage = new KeepTabsStage(payload =>
+        {
+            var units = (JsonArray)Home(payload)["units"]!;
+            for (var i = 0; i < quantities.Length; i++)
+                units.Add(UnitStack(kinds[i], quantities[i]));
+        });
+        stage.OpenKeep();
+        var army = stage.Choose<OverviewArmyContainer>(OverviewType.Army);
+
+        var rows = army.defencesContainer!.Owner.GetComponentsInChildren<OverviewDefenceComponent>();
+        Assert.Equal(rowCount, rows.Count);
+        Assert.Equal(rightShown, rows[^1].rightElement!.ActiveSelf);
+        Assert.Equal(("Debased Mortar", "120"), (rows[0].unitNameLeft!.Text, rows[0].unitQuantityLeft!.Text));
+        Assert.Equal(total, army.defencesContainer.totalUnitQuantity!.Text);
+        Assert.StartsWith(total + "/", army.headerContainer!.totalDefencesValue!.Text, StringComparison.Ordinal);
+        // Defences are not troops: the unit list leaves them out.
+        Assert.DoesNotContain(army.unitsContainer!.unitSubtypes, subtype => subtype.StartsWith("zrv_defenses", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_troop_held_only_in_the_shelter_comes_first_and_counts_in_the_shelter_alone()
+    {
+        using var stage = new KeepTabsStage(payload => ((JsonArray)Home(payload)["structures"]!).Add(new JsonObject
+        {
+            ["subtype"] = "shelter", ["uid"] = 2199, ["level"] = 1, ["position"] = 0, ["upgrade_ts"] = 0,
+            ["units"] = new JsonArray(UnitStack("lwt_cavalry_tier_3", 25)),
+        }));
+        stage.OpenKeep();
+        var army = stage.Choose<OverviewArmyContainer>(OverviewType.Army);
+
+        Assert.Equal("lwt_cavalry_tier_3", army.unitsContainer!.unitSubtypes[0]);
+        var knights = army.unitsContainer.Owner.GetComponentsInChildren<OverviewArmyUnitComponent>()[0];
+        Assert.Equal(("0", "100", "25", "125"), (knights.fortressValueLabel!.Text, knights.awayValueLabel!.Text, knights.caveValueLabel!.Text, knights.unitQuantityLabel!.Text));
+        Assert.Equal("25", army.headerContainer!.caveValue!.Text);
+        Assert.Equal("3,045", army.headerContainer.totalTroopsValue!.Text);
+    }
+
+    [Fact]
+    public void Tapping_a_troop_row_opens_its_places_and_a_second_tap_shuts_them_with_a_toggle_sound_each()
+    {
+        using var stage = new KeepTabsStage();
+        stage.OpenKeep();
+        var row = stage.Choose<OverviewArmyContainer>(OverviewType.Army).unitsContainer!.Owner.GetComponentsInChildren<OverviewArmyUnitComponent>()[0];
+        var toggles = 0;
+        PlayerEvents.Get()!.UIEvent += (_, e) => toggles += e is ButtonClickEventArgs { buttonSound: ButtonSound.Toggle } ? 1 : 0;
+        Assert.False(row.listTransform!.Owner.ActiveSelf);
+
+        stage.World.Tap(row.expandToggleButton!.Owner);
+        MainThreadQueue.RunFrame();
+        Assert.True(row.listTransform.Owner.ActiveSelf);
+        Assert.Equal(MathF.PI, Angle(row.expandedArrow!), 3);
+
+        stage.World.Tap(row.expandToggleButton.Owner);
+        MainThreadQueue.RunFrame();
+        Assert.False(row.listTransform.Owner.ActiveSelf);
+        Assert.Equal(0f, Angle(row.expandedArrow!), 3);
+        Assert.Equal(2, toggles);
+    }
+
+    [Fact]
+    public void The_keep_roster_follows_its_fixed_order_under_a_caption_row_and_counts_home_deployed_and_shelter()
+    {
+        using var stage = new KeepTabsStage(payload => ((JsonArray)Home(payload)["units"]!).Add(UnitStack("zrv_defenses_tier_2_a", 35)));
+        stage.OpenKeep();
+        var roster = stage.Choose<OverviewArmyContainer>(OverviewType.Army).rosterContainer!;
+
+        Assert.Equal("ARMY OVERVIEW", roster.header!.Text);
+        var rows = roster.Owner.GetComponentsInChildren<FortressOverviewArmyComponent>();
+        // Of the roster, the sample game defines the two defences only; the roster's own order holds.
+        Assert.Equal([("", "Fortress", "Deployed", "Shelter"), ("Debased Mortar", "0", "0", "0"), ("Slurry Pits", "35", "0", "0")],
+            rows.Select(row => (row.unitName!.Text, row.fortressValue!.Text, row.deployedValue!.Text, row.caveValue!.Text)));
+        Assert.Equal(rows.Count, roster.elementList.Count);
+    }
+
+    private static float Angle(Korvath.Engine.SceneObject arrow)
+    {
+        var rotation = arrow.Transform.LocalRotation;
+        return 2 * MathF.Atan2(new Vector3(rotation.X, rotation.Y, rotation.Z).Length(), rotation.W);
+    }
+}

@@ -1,0 +1,110 @@
+using System.Text.Json.Nodes;
+using Korvath.Data;
+using Korvath.Engine.UI;
+using Korvath.UI.Panels;
+using Korvath.Utils;
+using static Korvath.Client.Tests.Ui.KeepTabs.KeepTabsStage;
+
+namespace Korvath.Client.Tests.Ui.KeepTabs;
+
+/// <summary>The keep overview's Champion tab built against the developed sample player and small changes of it.</summary>
+public sealed class KeepChampionTabTests
+{
+    // The developed player's champion leads the attack march; without that march it is the one an enemy holds.
+    private static void ChampionHeldWith(JsonObject payload, params string[] equipped)
+    {
+        foreach (var march in ((JsonArray)payload["marches"]!).OfType<JsonObject>())
+            march.Remove("hero");
+        var captive = (JsonObject)((JsonArray)((JsonObject)((JsonArray)payload["_heroes"]!)[0]!)["heroes"]!)[0]!;
+        captive["equipped"] = new JsonArray([.. equipped.Select(subtype => (JsonNode)new JsonObject { ["subtype"] = subtype, ["level"] = 1 })]);
+    }
+
+    [Fact]
+    public void The_champion_tab_shows_the_champion_s_figures_as_the_model_has_them()
+    {
+        using var stage = new KeepTabsStage();
+        stage.OpenKeep();
+        var tab = stage.Choose<OverviewChampionContainer>(OverviewType.Champion);
+        var hero = stage.Player.GetHero()!;
+        var header = tab.headerContainer!;
+
+        // The champion leading the attack march; the gather march has none of its own and borrows none.
+        Assert.Equal(4501L, hero.UniqueIdObject.GetUniqueId());
+        Assert.Equal((hero.Level.ToString(System.Globalization.CultureInfo.InvariantCulture), "5,200"), (header.championLevel!.Text, header.totalXPValue!.Text));
+        Assert.Equal(("+0%", ColorDefines.MinorOrDisabledColor), (header.bonusXPValue!.Text, header.bonusXPValue.Color));
+        Assert.Equal("<color=" + ColorDefines.MainBodyHighlightHex + ">1</color> per min", header.staminaRecoveryRateValue!.Text);
+        // The sample game defines no stamina cost or reward chance stats: those read "--" in grey.
+        Assert.Equal(("--", ColorDefines.MinorOrDisabledColor), (header.staminaAttackCostValue!.Text, header.staminaAttackCostValue.Color));
+        Assert.Equal("0<color=" + ColorDefines.MainBodyHex + ">/" + hero.GetSlots().Count + "</color>", header.equipmentWornValue!.Text);
+        Assert.Null(tab.equipmentContainer);
+        var battle = tab.battleContainer!.Owner.GetComponentsInChildren<OverviewBattleStatComponent>();
+        Assert.Equal(9, battle.Count);
+        Assert.Equal(("Speed", "--"), (battle[7].statNameLabel!.Text, battle[7].cityStatValue!.Text));
+        Assert.Equal([false, true, false, true, false, true, false, true, false], battle.Select(row => row.background!.ActiveSelf));
+        Assert.DoesNotContain(stage.Log.Entries, line => line.Contains("not defined for Player", StringComparison.Ordinal));
+        Texts(tab.Owner);
+    }
+
+    [Fact]
+    public void Without_a_champion_of_its_own_the_tab_shows_the_one_an_enemy_holds_and_its_worn_gear()
+    {
+        using var stage = new KeepTabsStage(payload => ChampionHeldWith(payload, "champion_equipment_brass_helm", "champion_equipment_axe_of_sundering"));
+        stage.OpenKeep();
+        var tab = stage.Choose<OverviewChampionContainer>(OverviewType.Champion);
+
+        Assert.Null(stage.Player.GetHero());
+        Assert.Equal("900", tab.headerContainer!.totalXPValue!.Text);
+        Assert.StartsWith("2<color=", tab.headerContainer.equipmentWornValue!.Text, StringComparison.Ordinal);
+        var gear = tab.equipmentContainer!.Owner.GetComponentsInChildren<OverviewStatComponent>(includeInactive: true);
+        Assert.Equal(2, gear.Count);
+        Assert.Equal("EQUIPMENT BONUSES", tab.equipmentContainer.header!.Text);
+        Texts(tab.Owner);
+    }
+
+    [Fact]
+    public void Gear_stats_are_summed_by_kind_and_a_kind_met_again_moves_to_the_end()
+    {
+        using var stage = new KeepTabsStage();
+        var first = Gear("champion_equipment_brass_helm", ("hero_armour_modifier", 0.02), ("hero_melee_damage_modifier", 0.05));
+        var second = Gear("champion_equipment_brass_helm", ("hero_armour_modifier", 0.03));
+
+        var merged = OverviewChampionEquipmentBonusesContainer.MergeStats([first, second]);
+
+        Assert.Equal([("hero_melee_damage_modifier", 0.05), ("hero_armour_modifier", 0.05)], merged.Select(stat => (stat.subtype!, Math.Round(stat.Value, 5))));
+        Assert.Equal(0.02, first.GetCurrentLevel()!.Stats[0].Value, 5);
+    }
+
+    [Theory]
+    [InlineData(0.0, "+0%", false)]
+    [InlineData(0.25, "+25%", true)]
+    [InlineData(-0.1, "-10%", false)]
+    [InlineData(null, "--", false)]
+    public void A_bonus_reads_with_its_sign_and_is_lit_only_when_it_helps(double? value, string text, bool lit)
+    {
+        Assert.Equal((text, lit ? ColorDefines.HighlightedColor : ColorDefines.MinorOrDisabledColor), OverviewStatValues.BonusStyle(value));
+    }
+
+    [Fact]
+    public void A_tap_on_the_champion_asks_for_the_champion_s_window_which_is_not_built_and_says_so_once()
+    {
+        using var stage = new KeepTabsStage();
+        stage.OpenKeep();
+        var header = stage.Choose<OverviewChampionContainer>(OverviewType.Champion).headerContainer!;
+
+        stage.World.Tap(header.championButton!.Owner);
+        stage.World.Tap(header.championButton.Owner);
+
+        Assert.Null(Korvath.UI.Windows.Instance!.GetMainHeroWindow());
+        Assert.True(stage.Log.Entries.Count(line => line.Contains(ChampionWindowOpener.NotBuiltLine, StringComparison.Ordinal)) <= 1);
+        Assert.Same(header, stage.Keep.ContentContainer!.GetComponent<OverviewChampionContainer>()!.headerContainer);
+    }
+
+    private static Item Gear(string subtype, params (string Stat, double Value)[] stats)
+    {
+        var item = new Item(Pellmoor.ClientEngine.Data.MoldManager.Get()!.GetMold<Pellmoor.ClientEngine.Data.ItemMold>(subtype)!) { Level = 0 };
+        var level = item.GetCurrentLevel()!;
+        level.Stats.Clear();
+        level.Stats.AddRange(stats.Select(stat => Stat.Create(stat.Stat, stat.Value)));
+        return item;
+    }
+}

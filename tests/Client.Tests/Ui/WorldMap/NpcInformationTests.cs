@@ -1,0 +1,87 @@
+using System.Text.Json.Nodes;
+using Korvath.Client.Tests.Ui.Troops;
+using Korvath.Data;
+using Korvath.Engine;
+using Korvath.UI.WorldMap;
+using Pellmoor.ClientEngine.Data;
+using static Korvath.Client.Tests.Model.Troops.TroopHome;
+
+namespace Korvath.Client.Tests.Ui.WorldMap;
+
+/// <summary>The target card of the attack screens over the sample army and foe templates.</summary>
+public sealed class NpcInformationTests : IDisposable
+{
+    private readonly TroopScreenWorld world = new();
+    private readonly NpcInformationComponent card;
+
+    public NpcInformationTests()
+    {
+        world.Load(Record());
+        card = world.Spawn(NpcInformationComponent.CreateTemplate(TroopScreenWorld.Holder()));
+    }
+
+    public void Dispose() => world.Dispose();
+
+    private static Location Merged(string subtype, string extra) =>
+        new(MoldManager.Get()!.MergeWithMold<LocationMold>(JsonNode.Parse("{\"type\": \"location\", \"subtype\": \"" + subtype + "\"" + extra + "}"))!);
+
+    [Fact]
+    public void A_foe_shows_its_health_against_its_templates_and_no_drop_chance()
+    {
+        card.SetLocation(Merged("foes_ashen_reach_rank_2_ogre", ", \"monster_health\": 62500"));
+        world.Window.Step(1);
+
+        Assert.Equal(("62,500/250,000", 0.25f), (card.healthText!.Text, card.healthSlider!.Value));
+        Assert.False(card.chancePercentage!.Owner.ActiveSelf);
+        Assert.StartsWith("Rank 2 (", card.rankText!.Text);
+    }
+
+    [Fact]
+    public void An_army_sums_the_chances_of_its_loot_and_shows_one_icon_per_draw_and_its_lore()
+    {
+        card.SetLocation(Merged("army_ashen_reach_rank_1_zrv_infantry", ""));
+        world.Window.Step(1);
+
+        Assert.Equal(("35%", true), (card.chancePercentage!.Text, card.chancePercentage.Owner.ActiveSelf));
+        Assert.Single(card.RewardComponents);
+        Assert.Equal("An army of warriors on the march.", card.descriptionText!.Text);
+        Assert.Equal(("100%", 1f), (card.healthText!.Text, card.healthSlider!.Value));
+        Assert.Equal(("Chance to drop", "On defeat"), (card.chanceToDropLabel!.Text, card.onKillLabel!.Text));
+    }
+
+    [Fact]
+    public void Showing_another_target_replaces_the_loot_icons()
+    {
+        var army = Merged("army_ashen_reach_rank_1_zrv_infantry", "");
+        card.SetLocation(army);
+        var first = card.RewardComponents[0];
+        card.SetLocation(army);
+        world.Window.Step(1);
+
+        Assert.True(first.IsDestroyed);
+        Assert.Single(card.RewardComponents);
+    }
+
+    [Fact]
+    public void The_information_button_asks_for_the_rules_popup_that_is_not_built_yet()
+    {
+        card.SetLocation(Merged("army_ashen_reach_rank_1_zrv_infantry", ""));
+        world.Window.Tap(card.informationButton!.Owner);
+
+        Assert.Equal("World information popup", Korvath.UI.Windows.LastNotBuilt);
+    }
+
+    [Fact]
+    public void A_kind_of_target_shows_its_own_drop_chance_and_the_rank_range_of_its_templates_not_the_last_targets()
+    {
+        card.SetLocation(Merged("foes_ashen_reach_rank_2_ogre", ", \"monster_health\": 62500"));
+        var army = MoldManager.Get()!.GetMold<LocationMold>("army_ashen_reach_rank_1_zrv_infantry")!;
+        var stronger = MoldManager.Get()!.MergeWithMold<LocationMold>(JsonNode.Parse("{\"type\": \"location\", \"subtype\": \"army_ashen_reach_rank_1_zrv_infantry\", \"level\": 7}"))!;
+        card.SetLocation([stronger, army]);
+        world.Window.Step(1);
+
+        Assert.Equal(("35%", true), (card.chancePercentage!.Text, card.chancePercentage.Owner.ActiveSelf));
+        Assert.Equal(("100%", 1f), (card.healthText!.Text, card.healthSlider!.Value));
+        Assert.StartsWith("Rank 1 - 7 (", card.rankText!.Text);
+    }
+}

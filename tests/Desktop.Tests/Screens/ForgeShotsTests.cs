@@ -1,0 +1,89 @@
+using Korvath.Data;
+using Korvath.Engine;
+using Korvath.Engine.UI;
+using Korvath.UI.Panels;
+using Pellmoor.ClientEngine.Activity;
+using Pellmoor.ClientEngine.Core;
+
+namespace Korvath.Desktop.Tests.Screens;
+
+/// <summary>
+/// The developed player's forge with its three tabs and one category's schematics, and the reward chances
+/// of its forge supply chest, in the real client's window as a player sees them; no text is a raw key.
+/// </summary>
+public sealed class ForgeShotsTests : IClassFixture<ForgeShotsTests.Shots>
+{
+    private readonly Shots shots;
+
+    public ForgeShotsTests(Shots shots) => this.shots = shots;
+
+    [Fact]
+    public void No_screen_shows_a_raw_text_key()
+    {
+        Assert.NotEmpty(shots.Texts);
+        Assert.All(shots.Texts, text => Assert.False(text.StartsWith('~') || text.Contains("BAD_FORMAT", StringComparison.Ordinal) || text.Contains('_'), text));
+    }
+
+    [Fact]
+    public void Each_screen_shows_what_the_player_came_for()
+    {
+        Assert.Contains("HELMET", shots.Texts);
+        Assert.Contains("Crown of the Leper", shots.Texts);
+        Assert.Contains("Refined Steel", shots.Texts);
+        Assert.Contains("Scintillating Helm", shots.Texts);
+        Assert.Contains("12.5%", shots.Texts);
+        Assert.Contains("1000 - 3000", shots.Texts);
+    }
+
+    /// <summary>Boots once with the developed player, then opens and photographs each screen in turn.</summary>
+    public sealed class Shots : IDisposable
+    {
+        private readonly BootedWindow booted = new();
+
+        public Shots()
+        {
+            var home = GameManager.Instance.GetGameSession()!.GetPlayer()!.GetHome()!;
+            var panel = OpenStructure(home, home.GetStructureByBuildingType(StructureType.DaemonicForge)!);
+            var forge = (StructureDaemonicForgeContainer)panel.upgradeState!.DetailContainer!;
+            Record("forgegrid-schematics.png");
+            forge.OnInventoryGearClick();
+            booted.Frames(20);
+            Record("forgegrid-gear.png");
+            forge.OnInventoryComponentsClick();
+            booted.Frames(20);
+            Record("forgegrid-components.png");
+            forge.OnSchematicClick();
+            booted.Frames(10);
+            forge.GetGearSchematicsCategoryContainer(GearCategoryType.Helmet)!.OpenSlotSchematics();
+            booted.Frames(50);
+            Record("forgegrid-helmet-schematics.png");
+            ActivityManager.Close(false);
+            booted.Frames(20);
+            var chances = Korvath.UI.Windows.Instance!.GetWindowResult(ChestChancesContent.CreateTemplate());
+            chances.contentPanel.Init("forge_supply_chest");
+            ActivityManager.Show(chances.window, true);
+            booted.Frames(50);
+            Record("forgegrid-chest-chances.png");
+        }
+
+        public List<string> Texts { get; } = [];
+
+        public void Dispose() => booted.Dispose();
+
+        private void Record(string name)
+        {
+            booted.Shoot(name);
+            Texts.AddRange(SceneObject.FindAll<Label>().Where(l => l.Owner.ActiveInHierarchy && l.Enabled && l.Text.Length > 0).Select(l => l.Text));
+        }
+
+        private UpgradeStructurePanel OpenStructure(City home, Structure structure)
+        {
+            var window = Korvath.UI.Windows.Instance!.GetUpgradeStructureWindow();
+            var panel = window.GetContentPanel<UpgradeStructurePanel>()!;
+            panel.ShowUpgradePanel(home, structure);
+            ActivityManager.Show(window, true);
+            booted.Frames(50);
+            return panel;
+        }
+    }
+}

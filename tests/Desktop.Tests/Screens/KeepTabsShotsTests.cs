@@ -1,0 +1,109 @@
+using System.Numerics;
+using Korvath.Data;
+using Korvath.Engine;
+using Korvath.Engine.UI;
+using Korvath.UI.Panels;
+using Pellmoor.ClientEngine.Activity;
+using Pellmoor.ClientEngine.Core;
+
+namespace Korvath.Desktop.Tests.Screens;
+
+/// <summary>
+/// The keep's Army, Combat and Champion tabs of the developed sample player, in the real client's window
+/// as a player sees them, each scrolled to its tab bar; every text is a text of the language files.
+/// </summary>
+public sealed class KeepTabsShotsTests : IClassFixture<KeepTabsShotsTests.Shots>
+{
+    private readonly Shots shots;
+
+    public KeepTabsShotsTests(Shots shots) => this.shots = shots;
+
+    [Fact]
+    public void No_tab_shows_a_raw_text_key()
+    {
+        Assert.NotEmpty(shots.Texts);
+        Assert.All(shots.Texts, text => Assert.False(text.StartsWith('~') || text.Contains("BAD_FORMAT", StringComparison.Ordinal) || text.Contains('_'), text));
+    }
+
+    [Fact]
+    public void Each_tab_shows_the_player_s_own_figures()
+    {
+        Assert.Contains("State Troops", shots.Texts);
+        Assert.Contains("3,020", shots.Texts);
+        Assert.Contains("DEFENCE BONUSES", shots.Texts);
+        Assert.Contains("BATTLE BONUSES", shots.Texts);
+    }
+
+    /// <summary>Boots once as the developed player, opens the keep and photographs each tab in turn.</summary>
+    public sealed class Shots : IDisposable
+    {
+        private readonly BootedWindow booted = new("developed_player");
+
+        public Shots()
+        {
+            var home = GameManager.Instance.GetGameSession()!.GetPlayer()!.GetHome()!;
+            var window = Korvath.UI.Windows.Instance!.GetUpgradeStructureWindow();
+            var panel = window.GetContentPanel<UpgradeStructurePanel>()!;
+            panel.ShowUpgradePanel(home, home.GetStructureByBuildingType(StructureType.RovuzKeep)!);
+            ActivityManager.Show(window, true);
+            booted.Frames(50);
+            var keep = (StructureRovuzKeepContainer)panel.upgradeState!.DetailContainer!;
+            Show(panel, keep, OverviewType.Army);
+            keep.ContentContainer!.GetComponentInChildren<OverviewArmyUnitComponent>()!.OnToggleClick();
+            booted.Frames(20);
+            ScrollToTabs(panel, keep);
+            Record("keeptabs-army.png");
+            Show(panel, keep, OverviewType.Combat);
+            keep.ContentContainer!.GetComponent<OverviewCombatContainer>()!.Lists[1].OnToggleClick();
+            booted.Frames(20);
+            ScrollToTabs(panel, keep);
+            Record("keeptabs-combat.png");
+            Show(panel, keep, OverviewType.Champion);
+            Record("keeptabs-champion.png");
+        }
+
+        public List<string> Texts { get; } = [];
+
+        public void Dispose() => booted.Dispose();
+
+        private void Show(UpgradeStructurePanel panel, StructureRovuzKeepContainer keep, OverviewType kind)
+        {
+            keep.tabContainer!.SetupButtonClick(kind);
+            booted.Frames(20);
+            ScrollToTabs(panel, keep);
+        }
+
+        // The tab bar goes to the top of the window's scroll view, so the chosen tab fills the screen; the
+        // layout settles over frames, so the scroll is measured and corrected a few times.
+        private void ScrollToTabs(UpgradeStructurePanel panel, StructureRovuzKeepContainer keep)
+        {
+            var scroll = panel.scrollContentRect!;
+            var content = scroll.Content!;
+            for (var pass = 0; pass < 4; pass++)
+            {
+                var (viewTop, _) = TopAndHeight(scroll.ViewRect);
+                var (tabsTop, _) = TopAndHeight(keep.tabContainer!.Owner.RectTransform!);
+                var (_, contentHeight) = TopAndHeight(content);
+                var scale = contentHeight / MathF.Max(1, content.Rect.Height);
+                content.AnchoredPosition += new Vector2(0, (viewTop - tabsTop) / scale - 12);
+                scroll.StopMovement();
+                booted.Frames(5);
+            }
+            booted.Frames(10);
+        }
+
+        private static (float Top, float Height) TopAndHeight(RectTransform rect)
+        {
+            Span<Vector3> corners = stackalloc Vector3[4];
+            rect.GetWorldCorners(corners);
+            var ys = new[] { corners[0].Y, corners[1].Y, corners[2].Y, corners[3].Y };
+            return (ys.Max(), ys.Max() - ys.Min());
+        }
+
+        private void Record(string name)
+        {
+            booted.Shoot(name);
+            Texts.AddRange(SceneObject.FindAll<Label>().Where(l => l.Owner.ActiveInHierarchy && l.Enabled && l.Text.Length > 0).Select(l => l.Text));
+        }
+    }
+}

@@ -1,0 +1,44 @@
+using Korvath.Data;
+using Korvath.EndToEnd.Structures;
+using Korvath.LocalServer.Player;
+using Korvath.UI.Panels;
+using Korvath.Utils;
+
+namespace Korvath.EndToEnd.KeepOverview;
+
+/// <summary>
+/// The developed sample player opens the keep from the city and presses each overview tab, as a player
+/// does, against the local server; each tab shows the player's own figures, and nothing is sent.
+/// </summary>
+public sealed class KeepOverviewEndToEndTests(CityServerFixture fixture) : IClassFixture<CityServerFixture>
+{
+    [Fact]
+    public void The_keep_opened_from_the_city_shows_the_army_the_combat_bonuses_and_the_champion_tab_by_tab()
+    {
+        using var city = new PlayedCity(fixture, CityClient.Sample(fixture, PlayerPayloads.DevelopedPlayer));
+        city.TapSlot(SlotType.Keep, 0);
+        var keep = Assert.IsType<StructureRovuzKeepContainer>(Korvath.UI.Windows.Instance!.GetUpgradeStructureWindow().GetContentPanel<UpgradeStructurePanel>()!.upgradeState!.DetailContainer);
+        Assert.Equal(["Overview", "Marches", "Army", "Combat", "Champion"], keep.tabContainer!.Buttons.Select(button => button.tab!.label!.Text));
+
+        city.TapCaption("Army");
+        var army = Assert.IsType<OverviewArmyContainer>(keep.ContentContainer!.GetComponent<OverviewArmyContainer>());
+        var player = city.Player;
+        Assert.Equal(FormatUtils.LargeValueFormat(OverviewArmyCounts.TotalTroops(player, false)), army.headerContainer!.totalTroopsValue!.Text);
+        Assert.Equal(FormatUtils.LargeValueFormat(player.GetHome()!.GetTotalDeployableUnitCount()), army.headerContainer.fortressValue!.Text);
+        Assert.Contains("State Troops", city.ShownTexts());
+        Assert.Contains("ARMY OVERVIEW", city.ShownTexts());
+
+        city.TapCaption("Combat");
+        Assert.NotNull(keep.ContentContainer!.GetComponent<OverviewCombatContainer>());
+        Assert.Contains("DEFENCE BONUSES", city.ShownTexts());
+        Assert.Null(keep.ContentContainer.GetComponentInChildren<OverviewArmyContainer>());
+
+        city.TapCaption("Champion");
+        var champion = keep.ContentContainer!.GetComponent<OverviewChampionContainer>()!;
+        var hero = OverviewChampionContainer.GetChampion(player)!;
+        Assert.Equal(hero.GetLevel().ToString(System.Globalization.CultureInfo.InvariantCulture), champion.headerContainer!.championLevel!.Text);
+        Assert.Contains("BATTLE BONUSES", city.ShownTexts());
+        Assert.DoesNotContain(city.ShownTexts(), text => text.Contains('~', StringComparison.Ordinal));
+        city.AssertAgree();
+    }
+}

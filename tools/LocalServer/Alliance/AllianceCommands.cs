@@ -1,0 +1,14 @@
+using Korvath.LocalServer.Commands;
+
+namespace Korvath.LocalServer.Alliance;
+
+/// <summary>The "/alliance/" commands; a handler a test registered first is kept.</summary>
+internal static class AllianceCommands
+{
+    public static void RegisterMissing(CommandRegistry commands, ServerContext server)
+    {
+        var roster = new AllianceRoster(server.Options.DataDirectory);
+        // The index is read under the registry's own lock, so a member list never waits on the game.
+        commands.RegisterSelfLockingIfMissing(LookupMembersCommand.Path, new LookupMembersCommand(server.Players, roster).Handle);
+    }
+}
