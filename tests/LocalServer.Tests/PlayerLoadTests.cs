@@ -119,6 +119,22 @@ public sealed class PlayerLoadTests : IDisposable
             Assert.Equal("player", (string?)PlayerPayloads.Read(directory, name)!["type"]);
     }
 
+    [Theory]
+    [InlineData(PlayerPayloads.NewPlayer)]
+    [InlineData(PlayerPayloads.DevelopedPlayer)]
+    public void Every_structure_of_a_repository_sample_has_its_own_uid(string name)
+    {
+        // Two structures sharing a uid make every command on one of them act on the other.
+        var directory = DataDirectoryLocator.Locate(AppContext.BaseDirectory, Environment.CurrentDirectory);
+        var uids = PlayerPayloads.Read(directory, name)!["cities"]!.AsArray()
+            .SelectMany(city => city!["structures"]?.AsArray() ?? [])
+            .Select(structure => (long)structure!["uid"]!)
+            .ToList();
+
+        Assert.NotEmpty(uids);
+        Assert.Empty(uids.GroupBy(uid => uid).Where(group => group.Count() > 1).Select(group => group.Key));
+    }
+
     private Task<LocalGameServer> StartAsync() =>
         TestServers.StartAsync(new LocalServerOptions { DataDirectory = data.Directory, Time = time, PingInterval = TimeSpan.Zero });
 

@@ -62,6 +62,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         Structures.StructureScripts.Attach(server, Structures.StructureCommands.RegisterMissing(commands, server));
         Troops.ArmyCommands.RegisterMissing(commands, server);
         Alliance.AllianceCommands.RegisterMissing(commands, server);
+        Council.CouncilCommands.RegisterMissing(commands, server);
         tcp = new TcpFrontEnd(server);
         tcp.Start(options.TcpPort);
         server.TcpPort = tcp.Port;

@@ -84,7 +84,7 @@ public sealed class CitySceneEndToEndTests : IAsyncLifetime
     [InlineData(SlotType.Interior)]
     [InlineData(SlotType.Exterior)]
     [InlineData(SlotType.Brazenmaw)]
-    [InlineData(SlotType.CapturePit)]
+    [InlineData(SlotType.Cave)]
     public void A_tap_on_an_empty_plot_asks_the_build_window_for_that_slot(SlotType kind)
     {
         var plot = Visible(Slots.GetSlots(kind).Where(s => s.StructureObject == null && s.ConstructionObject == null));

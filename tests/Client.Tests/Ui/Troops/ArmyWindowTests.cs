@@ -128,7 +128,7 @@ public sealed class ArmyWindowTests : IDisposable
         var player = world.Load(Home(warRoom, parts[0]));
         // As many rallies of the alliance on the way as the player's limit allows.
         while (parts.Contains("limit") && RallyUtils.GetRallyCountCached() < RallyUtils.GetRallyLimit(player))
-            player.Controller!.GetRallyCache()!.Rallies.Add(new March("march", "march"));
+            player.Controller!.GetRallyCache()!.AddCreatedRally(new Rally("Host", 0, 1, null, null));
         var (panel, _) = ShowArmy(Troop(StateTroops, 100, 5));
         var rally = panel.buttonContainer!.rallyButton!;
 

@@ -26,6 +26,7 @@ public sealed class KindDetailTemplates
             contents.kindTemplates[kind] = temple;
         contents.resourceProductionTemplate = ResourceProductionContainer.CreateTemplate(holder);
         HoldingDetailTemplates.AddTo(holder, contents);
+        CouncilDetailTemplates.AddTo(holder, contents);
     }
 
     public SceneObject Holder { get; }

@@ -1,0 +1,70 @@
+using Korvath.Data;
+using Korvath.Engine;
+using Korvath.Engine.UI;
+using Korvath.Events;
+using Korvath.UI.Events;
+using Pellmoor.ClientEngine.Activity;
+
+namespace Korvath.UI.Panels;
+
+/// <summary>The war council's header: how many warbands the alliance runs against its limit, and the way to how warbands work.</summary>
+public sealed class WarCouncilInfoHeader : Behaviour
+{
+    public const string NoAlliance = "war_council_active_warbands_no_alliance";
+    public const string headerCaption = "war_council_active_warbands_header";
+    public const string activeCaption = "war_council_active_warbands_text";
+    public const string infoCaption = "war_council_warbands_info_button";
+    public const string rallyLimitStat = "alliance_rally_limit";
+
+    public Label? activeRallies;
+    public Button? rallyInfoButton;
+
+    public void Init() => Refresh();
+
+    public void Refresh()
+    {
+        BuildUi.Caption(rallyInfoButton, infoCaption);
+        if (Player.GetCurrentPlayer() is { } player && player.HasAlliance())
+            SetRallyLimit(player);
+        else
+            activeRallies!.Text = BuildTexts.Script(NoAlliance);
+    }
+
+    /// <summary>The cached rallies, open and deployed, over the limit; "unknown/0" while the alliance itself is not known.</summary>
+    public void SetRallyLimit(Player player)
+    {
+        ArgumentNullException.ThrowIfNull(player);
+        if (player.NetworkAlliance == null)
+        {
+            activeRallies!.Text = BuildTexts.Script("unknown_text") + "/0";
+            return;
+        }
+        var limit = WarbandFigures.GetRallyLimit(player);
+        var count = player.Controller?.GetRallyCache()?.Count() ?? 0;
+        activeRallies!.Text = BuildTexts.Number(count) + "/" + BuildTexts.Number(limit);
+    }
+
+    public void OnRallyInfoClick()
+    {
+        PlayerEvents.FireUIEvent(new ButtonClickEventArgs(ButtonSound.Secondary));
+        if (Windows.Instance?.GetRallyGeneralInfoPanel() is { } window)
+            ActivityManager.Show(window, PanelType.Popup, true);
+    }
+
+    protected override void OnEnabled() => rallyInfoButton?.OnClick.AddListener(OnRallyInfoClick);
+
+    protected override void OnDisabled() => rallyInfoButton?.OnClick.RemoveListener(OnRallyInfoClick);
+
+    /// <summary>A card: the heading, the count beside its caption, and the information button.</summary>
+    public static WarCouncilInfoHeader CreateTemplate(SceneObject holder)
+    {
+        var card = BuildUi.Card("War Council Info", holder);
+        var header = card.AddComponent<WarCouncilInfoHeader>();
+        ScriptCaption.Attach(BuildUi.Heading(card, "Header"), headerCaption, upper: true);
+        header.activeRallies = KindFigures.Row(card, "Active Warbands", activeCaption);
+        header.activeRallies.Wrap = true;
+        header.rallyInfoButton = BuildUi.Button(card, "How Warbands Work", ButtonSkins.Secondary, -1, 84).GetComponent<Button>();
+        card.SetActive(false);
+        return header;
+    }
+}

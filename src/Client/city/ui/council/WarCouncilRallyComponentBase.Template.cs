@@ -1,0 +1,85 @@
+using Korvath.Engine;
+using Korvath.Engine.UI;
+
+namespace Korvath.UI.Panels;
+
+public abstract partial class WarCouncilRallyComponentBase
+{
+    public const string contributorsCaption = "warband_contributors_text";
+    public const string troopsCaption = "warband_troops_text";
+    public const string powerCaption = "warband_power_text";
+    public const string infoCaption = "warband_info_button";
+    public const string versusCaption = "warband_versus_text";
+
+    /// <summary>
+    /// Lays out the shared parts of a row on <paramref name="card"/>: the two ends, the figures and the
+    /// countdown; returns the button panel the kinds of row fill.
+    /// </summary>
+    protected SceneObject BuildShared(SceneObject card)
+    {
+        var ends = BuildUi.Row("Ends", card, 190, 12);
+        (startName, startLocationDescription, startCoordinates, zoomToStart) = End(ends, "Start", TextAlignment.MiddleLeft);
+        Versus(ends);
+        (targetName, targetLocationDescription, targetCoordinates, zoomToTarget) = End(ends, "Target", TextAlignment.MiddleRight);
+        var figures = BuildUi.Row("Figures", card, 96, 12);
+        contributorsValue = Figure(figures, "Contributors", contributorsCaption);
+        troopsValue = Figure(figures, "Troops", troopsCaption);
+        powerValue = Figure(figures, "Power", powerCaption);
+        timeValue = BuildUi.Text(card, "Time", ThemeMetrics.BodySize, TextAlignment.MiddleCenter);
+        (timeValue.RichText, timeValue.Color) = (true, ThemeColors.Text);
+        BuildUi.Size(timeValue.Owner, -1, 48);
+        timeSlider = BuildUi.Bar(card, "Time Bar", ThemeColors.Gold);
+        var panel = BuildUi.Column("Buttons", card, 12);
+        buttonPanelLayout = BuildUi.Size(panel, -1, -1);
+        return panel;
+    }
+
+    protected static Button ActionButton(SceneObject row, string name, FlexibleUIButtonSkin skin)
+    {
+        var button = BuildUi.Button(row, name, skin, -1, 96);
+        BuildUi.Size(button.Owner.Transform.Parent!.Owner, -1, 96, 1);
+        return button.GetComponent<Button>()!;
+    }
+
+    protected Button InfoButton(SceneObject row) => infoButton = ActionButton(row, "Info", ButtonSkins.Secondary);
+
+    private static (Label Name, Label Description, Label Coordinates, Button Zoom) End(SceneObject ends, string side, TextAlignment alignment)
+    {
+        var column = BuildUi.Column(side, ends, 4);
+        BuildUi.Size(column, -1, 190, 1);
+        var name = BuildUi.Text(column, "Name", ThemeMetrics.BodySize + 4, alignment);
+        (name.Font, name.Color) = (ThemeFonts.Title, ThemeColors.Gold);
+        BuildUi.Size(name.Owner, -1, 56);
+        var description = BuildUi.Text(column, "Description", ThemeMetrics.SmallSize, alignment);
+        description.Color = ThemeColors.TextMuted;
+        BuildUi.Size(description.Owner, -1, 40);
+        var zoom = BuildUi.Button(column, "Coordinates", ButtonSkins.Secondary, -1, 72);
+        return (name, description, (Label)zoom.label!, zoom.GetComponent<Button>()!);
+    }
+
+    // The badge between the two ends: the host marches against the target.
+    private static void Versus(SceneObject ends)
+    {
+        var holder = BuildUi.Box("Versus", ends, 72, 72);
+        var badge = ThemeWidgets.Badge(holder, BadgeShape.Circle, ThemeColors.Danger, 72);
+        UiFactory.Stretch(badge.RectTransform);
+        var mark = UiFactory.Label(badge.Owner, string.Empty, ThemeMetrics.SmallSize);
+        ScriptCaption.Attach(mark, versusCaption);
+        (mark.Font, mark.Color) = (ThemeFonts.Title, ThemeColors.Text);
+        UiFactory.Stretch(mark.RectTransform);
+    }
+
+    private static Label Figure(SceneObject row, string name, string captionKey)
+    {
+        var column = BuildUi.Column(name, row, 0);
+        BuildUi.Size(column, -1, 96, 1);
+        var caption = BuildUi.Text(column, "Caption", ThemeMetrics.SmallSize, TextAlignment.MiddleCenter);
+        caption.Color = ThemeColors.TextMuted;
+        ScriptCaption.Attach(caption, captionKey);
+        BuildUi.Size(caption.Owner, -1, 40);
+        var value = BuildUi.Text(column, "Value", ThemeMetrics.BodySize + 4, TextAlignment.MiddleCenter);
+        (value.Font, value.Color) = (ThemeFonts.Title, ThemeColors.Text);
+        BuildUi.Size(value.Owner, -1, 52);
+        return value;
+    }
+}

@@ -1,0 +1,117 @@
+using Korvath.Data;
+using Korvath.Engine;
+using Korvath.Engine.UI;
+using Korvath.Events;
+using Korvath.UI.Events;
+using Pellmoor.ClientEngine.Activity;
+
+namespace Korvath.UI.Panels;
+
+/// <summary>
+/// One warband of the war council's list: its host at the left, its target at the right, the troops,
+/// power and contributors, and a countdown. The map and the warband's details come with their own screens.
+/// </summary>
+public abstract partial class WarCouncilRallyComponentBase : Behaviour
+{
+    public const string WarbandMarches = "warband_timer_label";
+    public const string WarbandArrives = "warband_deployed_timer_label";
+    public const string ArmyDescription = "warband_army_description_label";
+    public const float ExpandedHeight = 320;
+    public const float CollapsedHeight = 190;
+
+    public Label? startName;
+    public Label? startLocationDescription;
+    public Label? startCoordinates;
+    public Button? zoomToStart;
+    public Label? targetName;
+    public Label? targetLocationDescription;
+    public Label? targetCoordinates;
+    public Button? zoomToTarget;
+    public Label? contributorsValue;
+    public Label? troopsValue;
+    public Label? powerValue;
+    public Button? infoButton;
+    public LayoutElement? buttonPanelLayout;
+    public ThemeBar? timeSlider;
+    public Label? timeValue;
+
+    protected Rally? rally;
+    private bool counting;
+
+    public Rally? GetRally() => rally;
+
+    public abstract void Init(Rally rally);
+
+    public abstract void RefreshTime();
+
+    /// <summary>"x,y", no space.</summary>
+    public static string Coordinates(int x, int y) => BuildTexts.Number(x) + "," + BuildTexts.Number(y);
+
+    public void OnInfoClick()
+    {
+        PlayerEvents.FireUIEvent(new ButtonClickEventArgs(ButtonSound.Secondary));
+        if (Windows.Instance?.GetRallyInfoPanel() is { } window)
+            ActivityManager.Show(window, PanelType.Popup, true);
+    }
+
+    /// <summary>The map comes with the realm; until then the registry notes the tile the player wanted.</summary>
+    public void GoToCoordinatesOnMap(int x, int y)
+    {
+        PlayerEvents.FireUIEvent(new ButtonClickEventArgs(ButtonSound.Secondary));
+        if (Windows.Instance?.GetRallyMapView() is { } window)
+            ActivityManager.Show(window, true);
+    }
+
+    protected void ShowEnds()
+    {
+        startName!.Text = rally!.GetOwnerName() ?? string.Empty;
+        startCoordinates!.Text = Coordinates(rally.GetStartX(), rally.GetStartY());
+        targetCoordinates!.Text = Coordinates(rally.GetTargetDestinationX(), rally.GetTargetDestinationY());
+        startLocationDescription!.Text = BuildTexts.Script("main_base_name");
+    }
+
+    /// <summary>Starts the one-second countdown unless it runs already.</summary>
+    protected void StartCountdown()
+    {
+        if (counting)
+            return;
+        counting = true;
+        InvokeRepeating(RefreshTime, 0, 1);
+    }
+
+    protected void StopCountdown()
+    {
+        counting = false;
+        CancelInvoke(RefreshTime);
+    }
+
+    protected virtual void OnShown()
+    {
+        infoButton?.OnClick.AddListener(OnInfoClick);
+        zoomToStart?.OnClick.AddListener(ZoomToStart);
+        zoomToTarget?.OnClick.AddListener(ZoomToTarget);
+    }
+
+    protected virtual void OnHidden()
+    {
+        infoButton?.OnClick.RemoveAllListeners();
+        zoomToStart?.OnClick.RemoveAllListeners();
+        zoomToTarget?.OnClick.RemoveAllListeners();
+    }
+
+    protected override void OnEnabled() => OnShown();
+
+    protected override void OnDisabled() => OnHidden();
+
+    private void ZoomToStart()
+    {
+        if (rally != null)
+            GoToCoordinatesOnMap(rally.GetStartX(), rally.GetStartY());
+    }
+
+    private void ZoomToTarget()
+    {
+        if (rally != null)
+            GoToCoordinatesOnMap(rally.GetTargetDestinationX(), rally.GetTargetDestinationY());
+    }
+}

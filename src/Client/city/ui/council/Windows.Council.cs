@@ -1,0 +1,35 @@
+using Korvath.UI.Panels;
+
+namespace Korvath.UI;
+
+// The factories of the screens the capture pit, the war council and the conclave open; their screens
+// come with the heroes, rallies and alliance features, and until then each answers none.
+public sealed partial class Windows
+{
+    /// <summary>The table of what executing a prisoner may give.</summary>
+    public KorvathWindow? GetCapturePitExecuteRewardWindow() => UnbuiltScreens.None<KorvathWindow>("Capture pit execution rewards window");
+
+    /// <summary>Renaming a prisoner with a rename item.</summary>
+    public KorvathWindow? GetCapturePitRenameWindow() => UnbuiltScreens.None<KorvathWindow>("Capture pit rename window");
+
+    /// <summary>The player's warlords.</summary>
+    public KorvathWindow? GetWarlordListWindow() => UnbuiltScreens.None<KorvathWindow>("Warlord list window");
+
+    /// <summary>How warbands work.</summary>
+    public KorvathWindow? GetRallyGeneralInfoPanel() => UnbuiltScreens.None<KorvathWindow>("Rally general information popup");
+
+    /// <summary>One warband's contributors.</summary>
+    public KorvathWindow? GetRallyInfoPanel() => UnbuiltScreens.None<KorvathWindow>("Rally information window");
+
+    /// <summary>The host's confirmation before a warband is called off.</summary>
+    public KorvathWindow? GetCancelRallyPopupPanel() => UnbuiltScreens.None<KorvathWindow>("Cancel rally popup");
+
+    /// <summary>The march window a member joins a warband from.</summary>
+    public KorvathWindow? GetJoinRallyMarchWindow() => UnbuiltScreens.None<KorvathWindow>("March window to join a rally");
+
+    /// <summary>The world map, zoomed to a warband's tile.</summary>
+    public KorvathWindow? GetRallyMapView() => UnbuiltScreens.None<KorvathWindow>("World map at a rally's tile");
+
+    /// <summary>The toast area's message after a prisoner was let go.</summary>
+    public KorvathWindow? GetReleasedHeroToast() => UnbuiltScreens.None<KorvathWindow>("Released prisoner toast");
+}

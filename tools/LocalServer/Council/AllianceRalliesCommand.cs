@@ -1,0 +1,51 @@
+using System.Text.Json.Nodes;
+using Korvath.LocalServer.Commands;
+using Korvath.LocalServer.Structures;
+
+namespace Korvath.LocalServer.Council;
+
+/// <summary>
+/// "/alliance/rallies": the members of the player's alliance with what their rallies are made of, their
+/// home city's war rooms and their rally and join-rally marches, at "data" then "results" then "players".
+/// The server knows no other member's city, so the player is the one member it answers with.
+/// </summary>
+internal sealed class AllianceRalliesCommand(CouncilServices city)
+{
+    public const string Path = "/alliance/rallies";
+    public const string WarRoomSubtype = "war_room";
+    public const int RallyIntent = 15;
+    public const int JoinRallyIntent = 14;
+
+    private static readonly string[] memberKeys = ["type", "subtype", "uid", "name", "player_icon", "realm", "alliance", "_alliance_tag", "_alliance_name"];
+
+    public CommandResult Handle(CommandContext context) => city.WithPlayer(context, player =>
+    {
+        if (Json.Long(player["alliance"], -1) <= 0)
+            return CityServices.Refuse("the player is in no alliance");
+        return CommandResult.OkWithData(new JsonObject { ["results"] = new JsonObject { ["players"] = new JsonArray(Member(player)) } });
+    });
+
+    private JsonObject Member(JsonObject player)
+    {
+        var member = new JsonObject();
+        foreach (var key in memberKeys)
+            if (player.TryGetPropertyValue(key, out var value))
+                member[key] = value?.DeepClone();
+        if (city.Home(player) is { } home)
+            member["cities"] = new JsonArray(HomeWithWarRooms(home));
+        var marches = Json.Objects(player["marches"]).Where(march => Json.Int(march["intent"]) is RallyIntent or JoinRallyIntent);
+        member["marches"] = new JsonArray(marches.Select(march => (JsonNode)march.DeepClone()).ToArray());
+        return member;
+    }
+
+    private static JsonObject HomeWithWarRooms(CityView home)
+    {
+        var copy = new JsonObject();
+        foreach (var (key, value) in home.Record)
+            if (key != "structures" && key != "units" && key != "production_queues")
+                copy[key] = value?.DeepClone();
+        var rooms = home.All.Where(structure => Json.Text(structure["subtype"]) == WarRoomSubtype);
+        copy["structures"] = new JsonArray(rooms.Select(room => (JsonNode)room.DeepClone()).ToArray());
+        return copy;
+    }
+}
