@@ -32,6 +32,9 @@ public sealed class KeepTabsShotsTests : IClassFixture<KeepTabsShotsTests.Shots>
         Assert.Contains("3,020", shots.Texts);
         Assert.Contains("DEFENCE BONUSES", shots.Texts);
         Assert.Contains("BATTLE BONUSES", shots.Texts);
+        Assert.Contains("VANQUISH DAMAGE BONUSES", shots.Texts);
+        Assert.Contains("ROVUZ UNDIVIDED BONUSES", shots.Texts);
+        Assert.Contains("MORBASK BONUSES", shots.Texts);
     }
 
     /// <summary>Boots once as the developed player, opens the keep and photographs each tab in turn.</summary>
@@ -58,8 +61,18 @@ public sealed class KeepTabsShotsTests : IClassFixture<KeepTabsShotsTests.Shots>
             booted.Frames(20);
             ScrollToTabs(panel, keep);
             Record("keeptabs-combat.png");
+            // Folded shut again, the lists make way for the warlords and the factions further down.
+            var lists = keep.ContentContainer!.GetComponent<OverviewCombatContainer>()!.Lists;
+            lists[0].OnToggleClick();
+            lists[1].OnToggleClick();
+            lists[10].OnToggleClick();
+            booted.Frames(20);
+            ScrollTo(panel, lists[9].Owner.RectTransform!);
+            Record("keeptabs-combat-factions.png");
             Show(panel, keep, OverviewType.Champion);
             Record("keeptabs-champion.png");
+            ScrollTo(panel, keep.ContentContainer!.GetComponent<OverviewChampionContainer>()!.battleContainer!.Owner.RectTransform!);
+            Record("keeptabs-champion-battle.png");
         }
 
         public List<string> Texts { get; } = [];
@@ -75,17 +88,20 @@ public sealed class KeepTabsShotsTests : IClassFixture<KeepTabsShotsTests.Shots>
 
         // The tab bar goes to the top of the window's scroll view, so the chosen tab fills the screen; the
         // layout settles over frames, so the scroll is measured and corrected a few times.
-        private void ScrollToTabs(UpgradeStructurePanel panel, StructureRovuzKeepContainer keep)
+        private void ScrollToTabs(UpgradeStructurePanel panel, StructureRovuzKeepContainer keep) =>
+            ScrollTo(panel, keep.tabContainer!.Owner.RectTransform!);
+
+        private void ScrollTo(UpgradeStructurePanel panel, RectTransform target)
         {
             var scroll = panel.scrollContentRect!;
             var content = scroll.Content!;
             for (var pass = 0; pass < 4; pass++)
             {
                 var (viewTop, _) = TopAndHeight(scroll.ViewRect);
-                var (tabsTop, _) = TopAndHeight(keep.tabContainer!.Owner.RectTransform!);
+                var (targetTop, _) = TopAndHeight(target);
                 var (_, contentHeight) = TopAndHeight(content);
                 var scale = contentHeight / MathF.Max(1, content.Rect.Height);
-                content.AnchoredPosition += new Vector2(0, (viewTop - tabsTop) / scale - 12);
+                content.AnchoredPosition += new Vector2(0, (viewTop - targetTop) / scale - 12);
                 scroll.StopMovement();
                 booted.Frames(5);
             }

@@ -29,8 +29,12 @@ public sealed class KeepOverviewEndToEndTests(CityServerFixture fixture) : IClas
         Assert.Contains("ARMY OVERVIEW", city.ShownTexts());
 
         city.TapCaption("Combat");
-        Assert.NotNull(keep.ContentContainer!.GetComponent<OverviewCombatContainer>());
-        Assert.Contains("DEFENCE BONUSES", city.ShownTexts());
+        var combat = keep.ContentContainer!.GetComponent<OverviewCombatContainer>()!;
+        // Every group the tab names has its list: the defences, eight kinds of troop, the warlords and five factions.
+        Assert.Equal(15, combat.Lists.Count);
+        var shown = city.ShownTexts();
+        Assert.All(["DEFENCE BONUSES", "WAR BEAST BONUSES", "WARLORD BONUSES", "ROVUZ UNDIVIDED BONUSES", "YSMERATH BONUSES", "MORBASK BONUSES"],
+            header => Assert.Contains(header, shown));
         Assert.Null(keep.ContentContainer.GetComponentInChildren<OverviewArmyContainer>());
 
         city.TapCaption("Champion");
@@ -38,6 +42,8 @@ public sealed class KeepOverviewEndToEndTests(CityServerFixture fixture) : IClas
         var hero = OverviewChampionContainer.GetChampion(player)!;
         Assert.Equal(hero.GetLevel().ToString(System.Globalization.CultureInfo.InvariantCulture), champion.headerContainer!.championLevel!.Text);
         Assert.Contains("BATTLE BONUSES", city.ShownTexts());
+        Assert.Contains("VANQUISH DAMAGE BONUSES", city.ShownTexts());
+        Assert.Contains("+5%", champion.battleContainer!.Owner.GetComponentsInChildren<OverviewBattleStatComponent>().Select(row => row.cityStatValue!.Text));
         Assert.DoesNotContain(city.ShownTexts(), text => text.Contains('~', StringComparison.Ordinal));
         city.AssertAgree();
     }

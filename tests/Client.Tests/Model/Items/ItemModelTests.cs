@@ -100,7 +100,7 @@ public sealed class ItemModelTests : IDisposable
 
         Assert.Equal(
             [("boost_15m", 12, 0), ("boost_1h", 4, 0), ("hero_xp_1k", 6, 0), ("small_phylactery_chest", 2, 0),
-             ("champion_equipment_brass_helm", 1, 1), ("champion_equipment_axe_of_sundering", 1, 0),
+             ("champion_equipment_brass_helm", 1, 1), ("champion_equipment_axe_of_sundering", 1, 1),
              ("component_core_refined_steel", 7, 0), ("component_crafting_bronze", 3, 0), ("component_crafting_chains", 2, 0),
              ("component_core_defiled_bone", 4, 0), ("component_crafting_jade_idol", 1, 0), ("champion_equipment_crown_of_the_leper", 1, 1),
              ("champion_equipment_scintillating_helm", 1, 2), ("forge_supply_chest", 1, 0)],

@@ -33,13 +33,22 @@ public sealed class KeepChampionTabTests
         Assert.Equal((hero.Level.ToString(System.Globalization.CultureInfo.InvariantCulture), "5,200"), (header.championLevel!.Text, header.totalXPValue!.Text));
         Assert.Equal(("+0%", ColorDefines.MinorOrDisabledColor), (header.bonusXPValue!.Text, header.bonusXPValue.Color));
         Assert.Equal("<color=" + ColorDefines.MainBodyHighlightHex + ">1</color> per min", header.staminaRecoveryRateValue!.Text);
-        // The sample game defines no stamina cost or reward chance stats: those read "--" in grey.
-        Assert.Equal(("--", ColorDefines.MinorOrDisabledColor), (header.staminaAttackCostValue!.Text, header.staminaAttackCostValue.Color));
+        // An attack at the stamina cost's base rate costs no more and no less; no chance of a bonus reward.
+        Assert.Equal(("+0%", ColorDefines.MinorOrDisabledColor), (header.staminaAttackCostValue!.Text, header.staminaAttackCostValue.Color));
+        Assert.Equal(("+0%", "+0%"), (header.bonusVanquishRewardChanceValue!.Text, header.bonusGatherRewardChanceValue!.Text));
         Assert.Equal("0<color=" + ColorDefines.MainBodyHex + ">/" + hero.GetSlots().Count + "</color>", header.equipmentWornValue!.Text);
         Assert.Null(tab.equipmentContainer);
         var battle = tab.battleContainer!.Owner.GetComponentsInChildren<OverviewBattleStatComponent>();
         Assert.Equal(9, battle.Count);
         Assert.Equal(("Speed", "--"), (battle[7].statNameLabel!.Text, battle[7].cityStatValue!.Text));
+        // Every other figure is a stat the game defines; the warriors' study steadies the troops at home.
+        Assert.Equal(16, battle.Sum(row => (row.cityStatValue!.Text == "--" ? 0 : 1) + (row.marchStatValue!.Text == "--" ? 0 : 1)));
+        Assert.Equal(("+5%", ColorDefines.HighlightedColor), (battle[0].cityStatValue!.Text, battle[0].cityStatValue!.Color));
+        Assert.Equal(("+0%", ColorDefines.MinorOrDisabledColor), (battle[0].marchStatValue!.Text, battle[0].marchStatValue!.Color));
+        var vanquish = tab.vanquishDamageContainer!.Owner.GetComponentsInChildren<OverviewStatComponent>(includeInactive: true);
+        Assert.Equal("VANQUISH DAMAGE BONUSES", tab.vanquishDamageContainer.header!.Text);
+        Assert.Equal(OverviewChampionVanquishDamageBonusesContainer.vanquishBonusStats.Length, vanquish.Count);
+        Assert.All(vanquish, row => Assert.Equal("+0%", row.statValue!.Text));
         Assert.Equal([false, true, false, true, false, true, false, true, false], battle.Select(row => row.background!.ActiveSelf));
         Assert.DoesNotContain(stage.Log.Entries, line => line.Contains("not defined for Player", StringComparison.Ordinal));
         Texts(tab.Owner);

@@ -10,7 +10,7 @@ namespace Korvath.Client.Tests.Ui.KeepTabs;
 public sealed class KeepCombatTabTests
 {
     [Fact]
-    public void The_combat_tab_lists_the_groups_the_game_defines_in_order_with_the_player_s_bonuses()
+    public void The_combat_tab_lists_every_group_in_order_with_each_stat_and_the_player_s_bonuses()
     {
         // A timed bonus to the defences' melee attack; infantry gets its 3 % from the stat's own definition.
         using var stage = new KeepTabsStage(payload => ((JsonArray)payload["buffs"]!).Add(new JsonObject
@@ -20,13 +20,26 @@ public sealed class KeepCombatTabTests
         stage.OpenKeep();
         var combat = stage.Choose<OverviewCombatContainer>(OverviewType.Combat);
 
-        Assert.Equal(["DEFENCE BONUSES", "INFANTRY BONUSES", "CAVALRY BONUSES", "MONSTROUS INFANTRY BONUSES", "VHAROX BONUSES", "VELISSE BONUSES"],
-            combat.Lists.Select(list => list.header!.Text));
+        Assert.Equal(
+        [
+            "DEFENCE BONUSES", "INFANTRY BONUSES", "MONSTER BONUSES", "CAVALRY BONUSES", "CHARIOT BONUSES", "MONSTROUS BEAST BONUSES",
+            "MONSTROUS INFANTRY BONUSES", "MONSTROUS CAVALRY BONUSES", "WAR BEAST BONUSES", "WARLORD BONUSES", "ROVUZ UNDIVIDED BONUSES",
+            "VHAROX BONUSES", "YSMERATH BONUSES", "VELISSE BONUSES", "MORBASK BONUSES",
+        ], combat.Lists.Select(list => list.header!.Text));
+        // Every stat a list names is defined, so no list is cut short.
+        Assert.Equal([14, 10, 10, 10, 10, 10, 10, 10, 10, 9, 9, 9, 9, 9, 9], combat.Lists.Select(list => Rows(list).Count));
+        Assert.All(combat.Lists.SelectMany(Rows), row => Assert.False(string.IsNullOrEmpty(row.statName!.Text)));
         var defences = Rows(combat.Lists[0]);
-        Assert.Equal(("Defence Melee Attack", "+10%"), (defences[0].statName!.Text, defences[0].statValue!.Text));
-        Assert.Equal(ColorDefines.HighlightedColor, defences[0].statValue!.Color);
+        Assert.Equal(("Defence Melee Attack", "+10%"), (defences[2].statName!.Text, defences[2].statValue!.Text));
+        Assert.Equal(ColorDefines.HighlightedColor, defences[2].statValue!.Color);
         Assert.Equal(ColorDefines.MinorOrDisabledColor, defences[1].statValue!.Color);
         Assert.Equal("+3%", Rows(combat.Lists[1]).First(row => row.statName!.Text.Contains("Melee Attack", StringComparison.OrdinalIgnoreCase)).statValue!.Text);
+        // The sample player's war banner lifts the undivided troops' melee damage; their speed is no better than the base.
+        var undivided = Rows(combat.Lists[10]);
+        Assert.Equal(("+10%", ColorDefines.HighlightedColor), (undivided[1].statValue!.Text, undivided[1].statValue!.Color));
+        Assert.Equal(("+0%", ColorDefines.MinorOrDisabledColor), (undivided[7].statValue!.Text, undivided[7].statValue!.Color));
+        // Healing speed is printed without its base: the bare stat reads +0%.
+        Assert.Equal("+0%", Rows(combat.Lists[2])[8].statValue!.Text);
         Assert.DoesNotContain(stage.Log.Entries, line => line.Contains("not defined for Player", StringComparison.Ordinal));
         KeepTabsStage.Texts(combat.Owner);
     }
@@ -38,7 +51,10 @@ public sealed class KeepCombatTabTests
         stage.OpenKeep();
         var combat = stage.Choose<OverviewCombatContainer>(OverviewType.Combat);
 
-        Assert.Equal([true, false, false, false, false, false], combat.Lists.Select(list => list.listTransform!.Owner.ActiveSelf));
+        Assert.Equal([true, .. Enumerable.Repeat(false, 14)], combat.Lists.Select(list => list.listTransform!.Owner.ActiveSelf));
+        // The open defences fill the view: the player folds them shut to reach the next list.
+        stage.World.Tap(combat.Lists[0].expandToggleButton!.Owner);
+        Assert.False(combat.Lists[0].listTransform!.Owner.ActiveSelf);
         stage.World.Tap(combat.Lists[1].expandToggleButton!.Owner);
         Assert.True(combat.Lists[1].IsExpanded);
         Assert.True(combat.Lists[1].listTransform!.Owner.ActiveInHierarchy);
