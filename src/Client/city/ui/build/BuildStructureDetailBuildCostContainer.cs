@@ -73,7 +73,7 @@ public sealed partial class BuildStructureDetailBuildCostContainer : AbstractCos
             return;
         buildButtonPanel.SetInformation(TimeUtils.GetTimeDurationText(UpgradeUtils.GetStructureUpgradeTimeSeconds(type, level, true)));
         var price = UpgradeUtils.GetPremiumCurrencyUpgrade(type, level, -1);
-        instantButtonPanel.SetInformation(price <= 0 ? BuildTexts.Script(TimerButtonLook.freeCompleteText) : FormatUtils.LargeValueFormat(price));
+        instantButtonPanel.SetInformation(TimerButtonLook.InstantPrice(price));
         if (StructureUtils.ValidateBuild(subtype, slot, false, false) == StructureValidationResult.Success)
             buildButtonPanel.SetEnabled();
         else

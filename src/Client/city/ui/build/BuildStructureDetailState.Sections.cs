@@ -86,9 +86,7 @@ public sealed partial class BuildStructureDetailState
             return !StructureUtils.HasBuilderAvailable(1);
         if (builders > 2 || StructureUtils.GetBusyBuilders(Player.GetCurrentHome(), 0) > 1)
             return false;
-        var buff = Player.GetCurrentPlayer()?.BuffManager.GetBuff(StructureUtils.BuildersStat);
-        var left = buff == null ? 0 : buff.ExpireTime - TimerManager.GetServerTimeSeconds();
-        return left < seconds;
+        return Buff.SecondsLeftOf(StructureUtils.BuildersStat) < seconds;
     }
 
     private void LiftRow(BuildStructureState list, BuildStructureComponent row)

@@ -64,7 +64,7 @@ public sealed partial class SecondQueuePurchaseWindow : KorvathContentPanel
             buyExtraTimeText.Text = BuildTexts.Fill(buyExtraTime, BuildTexts.Script(queue.QueueText), action);
         buff = Player.GetCurrentPlayer()?.BuffManager.GetBuff(queue.Buff);
         SetTimers(buff);
-        var left = buff != null ? buff.ExpireTime - TimerManager.GetServerTimeSeconds() : 0;
+        var left = buff?.SecondsLeft() ?? 0;
         if (buff != null && extraTimeWarningText != null)
         {
             extraTimeWarningText.Text = BuildTexts.Fill(PurchaseBuilderComponent.extraTimeWarningText, BuildTexts.Script(queue.SecondQueueText), action);
@@ -106,7 +106,7 @@ public sealed partial class SecondQueuePurchaseWindow : KorvathContentPanel
 
     public void RefreshTimeRemaining()
     {
-        var left = buff == null ? 0 : buff.ExpireTime - TimerManager.GetServerTimeSeconds();
+        var left = buff?.SecondsLeft() ?? 0;
         if (left <= 0)
         {
             CancelInvoke(nameof(RefreshTimeRemaining));
@@ -131,13 +131,7 @@ public sealed partial class SecondQueuePurchaseWindow : KorvathContentPanel
         SetGloomoreStyle(canAfford);
     }
 
-    public void SetGloomoreStyle(bool canAfford)
-    {
-        if (upgradeCost != null)
-            upgradeCost.Color = canAfford ? ColorDefines.MainBodyHighlightColor : ColorDefines.WarningNegativeColor;
-        if (currencyIcon != null)
-            currencyIcon.Material = canAfford ? null : CostWidgetServices.Current.DesaturatedMaterial;
-    }
+    public void SetGloomoreStyle(bool canAfford) => PriceStyle.Apply(upgradeCost, currencyIcon, canAfford);
 
     public void OnStartUpgradeStructureClick(Structure job)
     {

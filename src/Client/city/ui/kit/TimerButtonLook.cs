@@ -1,4 +1,5 @@
 using Korvath.Engine.UI;
+using Korvath.Utils;
 using Korvath.UI.ResourceManager;
 using Korvath.Events;
 using Pellmoor.ClientEngine.Data;
@@ -16,6 +17,9 @@ internal static class TimerButtonLook
     public const string freeCompleteText = "free_complete_caps";
     public const string speedUpText = "speed_up_text";
     public const string allianceHelpText = "alliance_help_text";
+
+    /// <summary>The instant-finish price as its button shows it: free finish when nothing is to pay.</summary>
+    public static string InstantPrice(long price) => price <= 0 ? BuildTexts.Script(freeCompleteText) : FormatUtils.LargeValueFormat(price);
 
     public static void Apply(TimerButtonState mode, Image? image, Label? text, Func<bool> gone)
     {

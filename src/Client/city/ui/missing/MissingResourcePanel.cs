@@ -49,13 +49,9 @@ public sealed partial class MissingResourcePanel : KorvathContentPanel
 
     public void SetGloomoreStyle(bool canAfford)
     {
-        var colour = canAfford ? ColorDefines.MainBodyHighlightColor : ColorDefines.WarningNegativeColor;
-        if (costText != null)
-            costText.Color = colour;
+        PriceStyle.Apply(costText, gloomoreImage, canAfford);
         if (buttonText != null)
-            buttonText.Color = colour;
-        if (gloomoreImage != null)
-            gloomoreImage.Material = canAfford ? null : CostWidgetServices.Current.DesaturatedMaterial;
+            buttonText.Color = PriceStyle.Colour(canAfford);
     }
 
     public void OnMissingGloomore() => PremiumStore.Offer(true);

@@ -17,7 +17,7 @@ public sealed partial class ResearchCostContainer
             return;
         researchButtonPanel.SetInformation(TimeUtils.GetTimeDurationText(StudySeconds()));
         var price = UpgradeUtils.GetPremiumCurrencyResearch(Type(), level);
-        instantButtonPanel.SetInformation(price <= 0 ? BuildTexts.Script(UpgradeStructureInformationComponent.freeCompleteText) : FormatUtils.LargeValueFormat(price));
+        instantButtonPanel.SetInformation(TimerButtonLook.InstantPrice(price));
         researchButtonPanel.button?.OnClick.RemoveAllListeners();
         if (Busy() == 2)
             Look(researchButtonPanel, ResearchUtils.ValidateUpgrade(subtype, false, false, false, false) == ResearchValidationResult.Success);
@@ -52,7 +52,7 @@ public sealed partial class ResearchCostContainer
                 ShowTooltip(button, boosted);
                 return;
             }
-            if (ResearchersBuffSecondsLeft() <= StudySeconds())
+            if (Buff.SecondsLeftOf(ResearchUtils.ResearchersStat) <= StudySeconds())
             {
                 OnBusyResearchers();
                 return;
@@ -140,7 +140,4 @@ public sealed partial class ResearchCostContainer
         else
             button.SetDisabled();
     }
-
-    private static long ResearchersBuffSecondsLeft() =>
-        Player.GetCurrentPlayer()?.BuffManager.GetBuff(ResearchUtils.ResearchersStat) is { } buff ? Math.Max(0, buff.ExpireTime - TimerManager.GetServerTimeSeconds()) : 0;
 }
