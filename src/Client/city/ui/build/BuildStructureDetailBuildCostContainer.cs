@@ -79,18 +79,8 @@ public sealed partial class BuildStructureDetailBuildCostContainer : AbstractCos
         else
             buildButtonPanel.SetDisabled();
         var instant = StructureUtils.ValidateBuild(subtype, slot, true, false);
-        if (instant == StructureValidationResult.NotEnoughPremiumCurrency)
-        {
-            instantButtonPanel.SetEnabled();
-            instantButtonPanel.SetGloomoreStyle(false);
-            return;
-        }
-        if (instant == StructureValidationResult.Success)
-            instantButtonPanel.SetEnabled();
-        else
-            instantButtonPanel.SetDisabled();
-        instantButtonPanel.SetGloomoreStyle(true);
-        instantButtonPanel.SetText(BuildTexts.Script(instantBuildButtonText));
+        CostButtons.ShowInstant(instantButtonPanel, instant == StructureValidationResult.NotEnoughPremiumCurrency,
+            instant == StructureValidationResult.Success, BuildTexts.Script(instantBuildButtonText));
     }
 
     public void OnBuildClick()

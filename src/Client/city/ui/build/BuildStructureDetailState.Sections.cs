@@ -146,16 +146,7 @@ public sealed partial class BuildStructureDetailState
 
     private void OnStructureEvent(object? sender, StructureEventArgs e)
     {
-        if (!IsShown() || builderContainer.Alive() is not { } builders)
-            return;
-        if ((Player.GetCurrentHome()?.GetBusyBuilders() ?? 0) == 0)
-        {
-            SceneObject.Destroy(builders.Owner);
-            builderContainer = null;
-        }
-        else if (e.EventType is StructureEventType.StructureConstructionCompleted or StructureEventType.StructureInstantCompleted)
-            builders.DestroyBuilderComponent(e.Structure);
-        if (e.EventType is not (StructureEventType.StructureConstructionCompleted or StructureEventType.StructureInstantCompleted))
+        if (!IsShown() || !DetailParts.FollowBuilders(ref builderContainer, e, Player.GetCurrentHome()?.GetBusyBuilders() ?? 0))
             return;
         requirementContainer.Alive()?.UpdateRequirements();
         costContainer.Alive()?.RefreshUI();

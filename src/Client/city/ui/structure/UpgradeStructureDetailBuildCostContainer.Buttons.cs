@@ -137,18 +137,8 @@ public sealed partial class UpgradeStructureDetailBuildCostContainer
             return;
         }
         var result = StructureUtils.ValidateUpgrade(city, structure, true, false, false, false);
-        if (result == StructureValidationResult.NotEnoughPremiumCurrency)
-        {
-            button.SetEnabled();
-            button.SetGloomoreStyle(false);
-            return;
-        }
-        if (result == StructureValidationResult.Success)
-            button.SetEnabled();
-        else
-            button.SetDisabled();
-        button.SetGloomoreStyle(true);
-        button.SetText(BuildTexts.Script(instantUpgradeButtonText));
+        CostButtons.ShowInstant(button, result == StructureValidationResult.NotEnoughPremiumCurrency,
+            result == StructureValidationResult.Success, BuildTexts.Script(instantUpgradeButtonText));
     }
 
     private void OpenSecondQueue()

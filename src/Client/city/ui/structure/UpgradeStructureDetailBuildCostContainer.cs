@@ -41,8 +41,7 @@ public sealed partial class UpgradeStructureDetailBuildCostContainer : AbstractC
     public Structure? structure;
     public bool hasSecondQueueBuff;
 
-    private CurrencySetEventBuffer? currencies;
-    private BuffManager? buffs;
+    private CostEventListener? events;
 
     public override CostContainerButton GetNormalButton() => buildButtonPanel!;
 
@@ -87,23 +86,10 @@ public sealed partial class UpgradeStructureDetailBuildCostContainer : AbstractC
         buildButtonPanel?.SetText(BuildTexts.Script(upgradeButtonText));
         instantButtonPanel?.SetText(BuildTexts.Script(instantUpgradeButtonText));
         instantButtonPanel?.button?.OnClick.AddListener(OnInstantUpgradeClick);
-        var player = Player.GetCurrentPlayer();
-        currencies = player?.CurrencySet.GetEventBuffer() as CurrencySetEventBuffer;
-        if (currencies != null)
-            currencies.CurrencyChanged += OnCurrencyChanged;
-        buffs = player?.BuffManager;
-        if (buffs != null)
-            buffs.BuffEvent += OnBuffEvent;
+        (events ??= new CostEventListener(OnCurrencyChanged, OnBuffEvent)).Attach();
     }
 
-    protected override void OnDestroyed()
-    {
-        if (currencies != null)
-            currencies.CurrencyChanged -= OnCurrencyChanged;
-        if (buffs != null)
-            buffs.BuffEvent -= OnBuffEvent;
-        (currencies, buffs) = (null, null);
-    }
+    protected override void OnDestroyed() => events?.Detach();
 
     private StructureLevelMold? NextLevelMold() => structure == null ? null : StructureMolds.Of(structure.subtype)?.GetLevelAt(structure.Level + 1);
 

@@ -28,8 +28,7 @@ public sealed partial class ResearchCostContainer : AbstractCostButtonContainer
     private ResearchMold? researchMold;
     private int level;
     private bool hasBuff;
-    private CurrencySetEventBuffer? currencies;
-    private BuffManager? buffs;
+    private CostEventListener? events;
 
     public int Level => level;
 
@@ -66,23 +65,10 @@ public sealed partial class ResearchCostContainer : AbstractCostButtonContainer
         researchButtonPanel?.SetText(BuildTexts.Script(studyButtonText));
         instantButtonPanel?.SetText(BuildTexts.Script(instantStudyButtonText));
         instantButtonPanel?.button?.OnClick.AddListener(OnInstantResearchClick);
-        var player = Player.GetCurrentPlayer();
-        currencies = player?.CurrencySet.GetEventBuffer() as CurrencySetEventBuffer;
-        if (currencies != null)
-            currencies.CurrencyChanged += OnCurrencyChanged;
-        buffs = player?.BuffManager;
-        if (buffs != null)
-            buffs.BuffEvent += OnBuffEvent;
+        (events ??= new CostEventListener(OnCurrencyChanged, OnBuffEvent)).Attach();
     }
 
-    protected override void OnDestroyed()
-    {
-        if (currencies != null)
-            currencies.CurrencyChanged -= OnCurrencyChanged;
-        if (buffs != null)
-            buffs.BuffEvent -= OnBuffEvent;
-        (currencies, buffs) = (null, null);
-    }
+    protected override void OnDestroyed() => events?.Detach();
 
     private void OnCurrencyChanged(object? sender, CurrencyChangeBufferedEventArgs e)
     {
