@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.UI;
@@ -80,7 +81,7 @@ public sealed partial class BuildStructureDetailBuildCostContainer : AbstractCos
             buildButtonPanel.SetDisabled();
         var instant = StructureUtils.ValidateBuild(subtype, slot, true, false);
         CostButtons.ShowInstant(instantButtonPanel, instant == StructureValidationResult.NotEnoughPremiumCurrency,
-            instant == StructureValidationResult.Success, BuildTexts.Script(instantBuildButtonText));
+            instant == StructureValidationResult.Success, LanguageTexts.Script(instantBuildButtonText));
     }
 
     public void OnBuildClick()
@@ -129,10 +130,10 @@ public sealed partial class BuildStructureDetailBuildCostContainer : AbstractCos
     protected override void OnCreated()
     {
         if (header != null)
-            header.Text = BuildTexts.Upper(BuildTexts.Script(CostSectionTemplate.headerKey));
+            header.Text = LanguageTexts.Upper(LanguageTexts.Script(CostSectionTemplate.headerKey));
         CostButtons.ShowPremiumIcon(instantButtonPanel);
-        buildButtonPanel?.SetText(BuildTexts.Script(buildButtonText));
-        instantButtonPanel?.SetText(BuildTexts.Script(instantBuildButtonText));
+        buildButtonPanel?.SetText(LanguageTexts.Script(buildButtonText));
+        instantButtonPanel?.SetText(LanguageTexts.Script(instantBuildButtonText));
         buildButtonPanel?.button?.OnClick.AddListener(OnBuildClick);
         instantButtonPanel?.button?.OnClick.AddListener(OnInstantBuildClick);
         currencies = Player.GetCurrentPlayer()?.CurrencySet.GetEventBuffer() as CurrencySetEventBuffer;

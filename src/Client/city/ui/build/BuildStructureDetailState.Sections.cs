@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.Tweening;
@@ -46,8 +47,8 @@ public sealed partial class BuildStructureDetailState
 
     public void SetHeader(bool animate)
     {
-        var name = BuildTexts.Upper(BuildTexts.Server(StructureMolds.Of(structureType)?.GetName()));
-        GetPanel()?.GetKorvathWindow()?.SetHeaderText(BuildTexts.Fill(buildStructureDetailPanelHeader, name), animate);
+        var name = LanguageTexts.Upper(LanguageTexts.Server(StructureMolds.Of(structureType)?.GetName()));
+        GetPanel()?.GetKorvathWindow()?.SetHeaderText(LanguageTexts.Fill(buildStructureDetailPanelHeader, name), animate);
     }
 
     public void UpdateUI(bool animate)

@@ -17,8 +17,8 @@ internal static class PremiumFinishNow
     /// <summary>Asks to finish now for the price, the message naming price and currency; the finish runs only on Ok.</summary>
     public static void Ask(string messageKey, long price, Action finish)
     {
-        var message = BuildTexts.Fill(messageKey, FormatUtils.LargeValueFormat(price), LanguageContextHelper.GetCurrencyNameFromMold(UpgradeUtils.PremiumSubtype));
-        NotificationBox.Show(BuildTexts.Script(TitleKey), message, NotificationBoxDisplayType.PopupWindow,
+        var message = LanguageTexts.Fill(messageKey, FormatUtils.LargeValueFormat(price), LanguageContextHelper.GetCurrencyNameFromMold(UpgradeUtils.PremiumSubtype));
+        NotificationBox.Show(LanguageTexts.Script(TitleKey), message, NotificationBoxDisplayType.PopupWindow,
             [NotificationBoxButtonStyle.Cancel, NotificationBoxButtonStyle.Ok], (_, result) =>
             {
                 if (result == NotificationBoxResult.Ok)

@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.UI;
@@ -58,7 +59,7 @@ public sealed partial class MissingResourcePanel : KorvathContentPanel
 
     protected override void SetHeader()
     {
-        var text = BuildTexts.Script(insufficientResources);
+        var text = LanguageTexts.Script(insufficientResources);
         if (text.Length > 0)
             GetKorvathWindow()?.SetHeaderText(text, false);
     }
@@ -103,7 +104,7 @@ public sealed partial class MissingResourcePanel : KorvathContentPanel
     private void SetButtonText(string key)
     {
         if (buttonText != null)
-            buttonText.Text = BuildTexts.Script(key);
+            buttonText.Text = LanguageTexts.Script(key);
     }
 
     private void ClearRows()

@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Data;
 using Pellmoor.ClientEngine.Activity;
 using Pellmoor.ClientEngine.Data.Utils;
@@ -138,7 +139,7 @@ public sealed partial class UpgradeStructureDetailBuildCostContainer
         }
         var result = StructureUtils.ValidateUpgrade(city, structure, true, false, false, false);
         CostButtons.ShowInstant(button, result == StructureValidationResult.NotEnoughPremiumCurrency,
-            result == StructureValidationResult.Success, BuildTexts.Script(instantUpgradeButtonText));
+            result == StructureValidationResult.Success, LanguageTexts.Script(instantUpgradeButtonText));
     }
 
     private void OpenSecondQueue()

@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.Tweening;
@@ -81,10 +82,10 @@ public sealed partial class UpgradeStructureDetailBuildCostContainer : AbstractC
     protected override void OnCreated()
     {
         if (header != null)
-            header.Text = BuildTexts.Upper(BuildTexts.Script(CostSectionTemplate.headerKey));
+            header.Text = LanguageTexts.Upper(LanguageTexts.Script(CostSectionTemplate.headerKey));
         CostButtons.ShowPremiumIcon(instantButtonPanel);
-        buildButtonPanel?.SetText(BuildTexts.Script(upgradeButtonText));
-        instantButtonPanel?.SetText(BuildTexts.Script(instantUpgradeButtonText));
+        buildButtonPanel?.SetText(LanguageTexts.Script(upgradeButtonText));
+        instantButtonPanel?.SetText(LanguageTexts.Script(instantUpgradeButtonText));
         instantButtonPanel?.button?.OnClick.AddListener(OnInstantUpgradeClick);
         (events ??= new CostEventListener(OnCurrencyChanged, OnBuffEvent)).Attach();
     }

@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.UI;
@@ -87,7 +88,7 @@ public sealed partial class UpgradeStructureDetailState : UpgradePanelState, ICo
     public void SetHeader(bool animate)
     {
         if (structure != null)
-            GetPanel()?.GetKorvathWindow()?.SetHeaderText(BuildTexts.Fill(upgradeStructureDetailPanelHeader, BuildTexts.Upper(BuildTexts.Server(structure.Name))), animate);
+            GetPanel()?.GetKorvathWindow()?.SetHeaderText(LanguageTexts.Fill(upgradeStructureDetailPanelHeader, LanguageTexts.Upper(LanguageTexts.Server(structure.Name))), animate);
     }
 
     public void Clear()

@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Data;
 using Korvath.Engine.UI;
 using Korvath.Tasks;
@@ -130,7 +131,7 @@ public sealed partial class ResearchCostContainer
         Look(instantButtonPanel!, result is ResearchValidationResult.Success or ResearchValidationResult.NotEnoughCurrency or ResearchValidationResult.NotEnoughPremiumCurrency);
         instantButtonPanel!.SetGloomoreStyle(affordable);
         if (affordable)
-            instantButtonPanel.SetText(BuildTexts.Script(instantStudyButtonText));
+            instantButtonPanel.SetText(LanguageTexts.Script(instantStudyButtonText));
     }
 
     private static void Look(CostContainerButton button, bool enabled)

@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.UI;
@@ -60,10 +61,10 @@ public sealed partial class ResearchCostContainer : AbstractCostButtonContainer
     protected override void OnCreated()
     {
         if (header != null)
-            header.Text = BuildTexts.Upper(BuildTexts.Script(CostSectionTemplate.headerKey));
+            header.Text = LanguageTexts.Upper(LanguageTexts.Script(CostSectionTemplate.headerKey));
         CostButtons.ShowPremiumIcon(instantButtonPanel);
-        researchButtonPanel?.SetText(BuildTexts.Script(studyButtonText));
-        instantButtonPanel?.SetText(BuildTexts.Script(instantStudyButtonText));
+        researchButtonPanel?.SetText(LanguageTexts.Script(studyButtonText));
+        instantButtonPanel?.SetText(LanguageTexts.Script(instantStudyButtonText));
         instantButtonPanel?.button?.OnClick.AddListener(OnInstantResearchClick);
         (events ??= new CostEventListener(OnCurrencyChanged, OnBuffEvent)).Attach();
     }
