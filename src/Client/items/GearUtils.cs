@@ -31,11 +31,11 @@ public static class GearUtils
 
     /// <summary>The category's name; an unknown category reads as the helmet.</summary>
     public static string GetGearSlotText(GearCategoryType category) =>
-        Script(slotTextKeys[IsSlotCategory(category) ? (int)category : 0]);
+        LanguageTexts.Script(slotTextKeys[IsSlotCategory(category) ? (int)category : 0]);
 
     /// <summary>The rarity name of a gear level (1 core to 5 legendary); null outside them.</summary>
     public static string? GetGearRarity(int gearLevel) =>
-        gearLevel is >= 1 and <= 5 ? Script(rarityTextKeys[gearLevel - 1]) : null;
+        gearLevel is >= 1 and <= 5 ? LanguageTexts.Script(rarityTextKeys[gearLevel - 1]) : null;
 
     public static string GetGearRaritySlotName(int gearLevel)
     {
@@ -102,6 +102,4 @@ public static class GearUtils
     }
 
     private static bool IsSlotCategory(GearCategoryType category) => category is >= GearCategoryType.Helmet and <= GearCategoryType.Relic;
-
-    private static string Script(string key) => LanguageContext.GetScriptLanguageEntry(key, null) ?? string.Empty;
 }

@@ -69,15 +69,11 @@ public sealed class UpgradeStructureBoostTask : UpgradeWithQueueBoost
     /// <summary>The builder for the part of the upgrade's time the running builder buff does not cover.</summary>
     public long BuilderPrice()
     {
-        var span = UpgradeUtils.GetUpgradeTimeSeconds(structure, true) - BuffSecondsLeft();
+        var span = UpgradeUtils.GetUpgradeTimeSeconds(structure, true) - Buff.SecondsLeftOf(StructureUtils.BuildersStat);
         return span <= 0 ? 0 : CostUtils.GetBuilderCost(span, BuilderItemSubtype);
     }
 
     private long ResourcesPrice() => isInstant && premiumCost > 0 ? UpgradeUtils.GetPremiumCostUpgrade(structure.GetNextLevel()) : 0;
-
-    private static long BuffSecondsLeft() =>
-        Player.GetCurrentPlayer()?.BuffManager.GetBuff(StructureUtils.BuildersStat) is { } buff
-            ? Math.Max(0, buff.ExpireTime - TimerManager.GetServerTimeSeconds()) : 0;
 
     private static long ItemSeconds() => ItemUtils.GetSecondsFromSubtype(BuilderItemSubtype);
 

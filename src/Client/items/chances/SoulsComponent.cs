@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.UI;
@@ -81,7 +82,7 @@ public sealed partial class SoulsComponent : Behaviour
     {
         var name = item != null ? item.Name : currency?.GetName();
         if (name != null)
-            TooltipPanel.ShowTooltip(BuildTexts.Server(name), null, Transform, TooltipOrientation.Top, true);
+            TooltipPanel.ShowTooltip(LanguageTexts.Server(name), null, Transform, TooltipOrientation.Top, true);
         WindowSounds.Raise(Events.ButtonSound.Secondary);
     }
 

@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.UI;
@@ -15,6 +16,6 @@ public sealed class ForgeBannerComponent : Behaviour
     {
         ForgeSprites.SetForgeIcon(icon, GearTypeConverter.Get(category), () => IsDestroyed);
         if (title != null)
-            title.Text = BuildTexts.Upper(GearUtils.GetGearSlotText(category));
+            title.Text = LanguageTexts.Upper(GearUtils.GetGearSlotText(category));
     }
 }

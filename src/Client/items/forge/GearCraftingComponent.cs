@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.UI;
@@ -25,7 +26,7 @@ public sealed class GearCraftingComponent : Behaviour
     public void Init(Item item, bool dismantling)
     {
         componentItem = item;
-        Write(item.Quantity, BuildTexts.Server(item.Name));
+        Write(item.Quantity, LanguageTexts.Server(item.Name));
         button?.OnClick.RemoveAllListeners();
         if (!dismantling)
             button?.OnClick.AddListener(OpenLocation);
@@ -36,7 +37,7 @@ public sealed class GearCraftingComponent : Behaviour
 
     public void Init(Currency currency)
     {
-        Write(currency.Quantity, BuildTexts.Server(currency.GetName()));
+        Write(currency.Quantity, LanguageTexts.Server(currency.GetName()));
         ForgeSprites.SetCurrencyIcon(icon, currency.subtype, () => IsDestroyed);
     }
 

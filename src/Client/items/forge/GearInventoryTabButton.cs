@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Utils;
 using Korvath.Data;
 using Korvath.Engine;
@@ -21,7 +22,7 @@ public sealed class GearInventoryTabButton : Behaviour
     {
         gearType = category;
         if (buttonText != null)
-            buttonText.Text = BuildTexts.Upper(GearUtils.GetGearSlotText(category));
+            buttonText.Text = LanguageTexts.Upper(GearUtils.GetGearSlotText(category));
         ForgeSprites.SetForgeIcon(buttonIcon, GearTypeConverter.Get(category), () => IsDestroyed);
     }
 

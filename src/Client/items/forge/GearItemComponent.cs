@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.UI;
@@ -32,10 +33,10 @@ public sealed class GearItemComponent : Behaviour
     {
         gear = gearItem;
         if (gearName != null)
-            gearName.Text = BuildTexts.Server(gearItem.Name);
+            gearName.Text = LanguageTexts.Server(gearItem.Name);
         if (gearRarity != null)
         {
-            gearRarity.Text = BuildTexts.Upper(GearUtils.GetGearRarity(gearItem.Level));
+            gearRarity.Text = LanguageTexts.Upper(GearUtils.GetGearRarity(gearItem.Level));
             gearRarity.Color = ForgeLooks.GearRarityColor(gearItem.Level);
         }
         if (gearRarityFrame != null)

@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.UI;
@@ -28,7 +29,7 @@ public sealed class GearSchematicCategoryButton : Behaviour
         gearList.Clear();
         (this.parent, gearCategoryType) = (parent, category);
         if (slotName != null)
-            slotName.Text = BuildTexts.Upper(GearUtils.GetGearSlotText(category));
+            slotName.Text = LanguageTexts.Upper(GearUtils.GetGearSlotText(category));
         ForgeSprites.SetForgeIcon(slotIcon, GearTypeConverter.Get(category), () => IsDestroyed);
         button?.OnClick.RemoveAllListeners();
         button?.OnClick.AddListener(OpenSlotSchematics);

@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.UI;
@@ -37,7 +38,7 @@ public sealed class GearSchematicComponent : Behaviour
     {
         gear = gearItem;
         if (nameText != null)
-            nameText.Text = BuildTexts.Server(gearItem.Name);
+            nameText.Text = LanguageTexts.Server(gearItem.Name);
         foreach (var stat in gearItem.GetCurrentLevel()?.Stats ?? [])
             AddStat(stat);
         var craftable = CheckIfCraftable(gearItem);
@@ -52,9 +53,9 @@ public sealed class GearSchematicComponent : Behaviour
     /// <summary>Whether the home forge is high enough; below it the entry shows a lock, a greyed icon and the level in red.</summary>
     public bool CheckIfCraftable(Item gearItem)
     {
-        var forgeName = BuildTexts.Server(GearUtils.GetHomeForge()?.Name ?? StructureMolds.Of(StructureType.DaemonicForge)?.name);
-        var required = BuildTexts.Number(GearUtils.RequiredForgeLevel(gearItem));
-        var level = BuildTexts.Script(levelAbbreviatedText);
+        var forgeName = LanguageTexts.Server(GearUtils.GetHomeForge()?.Name ?? StructureMolds.Of(StructureType.DaemonicForge)?.name);
+        var required = LanguageTexts.Number(GearUtils.RequiredForgeLevel(gearItem));
+        var level = LanguageTexts.Script(levelAbbreviatedText);
         var met = GearUtils.MeetsStructureRequirement(gearItem);
         lockIcon?.SetActive(!met);
         if (gearIcon != null)
@@ -76,7 +77,7 @@ public sealed class GearSchematicComponent : Behaviour
         if (button == null)
             return;
         button.SetSkin(canForge ? ButtonSkins.Primary : ButtonSkins.Secondary);
-        button.SetText(BuildTexts.Upper(BuildTexts.Script(canForge ? forgeText : viewText)));
+        button.SetText(LanguageTexts.Upper(LanguageTexts.Script(canForge ? forgeText : viewText)));
         button.Button?.OnClick.RemoveAllListeners();
         button.Button?.OnClick.AddListener(OnClick);
     }

@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Data;
 using Korvath.Engine;
 
@@ -66,7 +67,7 @@ public sealed class GearSchematicsContainer : Behaviour
         var isEvent = index == 1;
         if (isEvent) eventGearTab = tab;
         else commonGearTab = tab;
-        tab.label!.Text = BuildTexts.Upper(BuildTexts.Script(isEvent ? eventButtonText : commonButtonText));
+        tab.label!.Text = LanguageTexts.Upper(LanguageTexts.Script(isEvent ? eventButtonText : commonButtonText));
         tab.button?.OnClick.AddListener(isEvent ? ShowEventGear : ShowCommonGear);
     }
 

@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Utils;
 using System.Globalization;
 using Korvath.Data;
@@ -18,7 +19,7 @@ public sealed class GearStatComponent : Behaviour
     public void Init(Stat stat)
     {
         if (statName != null)
-            statName.Text = BuildTexts.Server(stat.Name ?? StatName(stat.subtype));
+            statName.Text = LanguageTexts.Server(stat.Name ?? StatName(stat.subtype));
         if (statvalue == null)
             return;
         var shown = CostUtils.DisplayModifierAsNeutralPercentage(stat.Modifier);

@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Data;
 using Korvath.Engine;
 
@@ -22,7 +23,7 @@ public sealed class UpgradeStructureSchematicsState : UpgradePanelState
 
     public override void Transition(PanelState? previousState, bool animate)
     {
-        GetPanel()?.GetKorvathWindow()?.SetHeaderText(BuildTexts.Upper(BuildTexts.Script(forgeSchematicHeaderText)), animate);
+        GetPanel()?.GetKorvathWindow()?.SetHeaderText(LanguageTexts.Upper(LanguageTexts.Script(forgeSchematicHeaderText)), animate);
         GetPanel()?.upgradeState?.Clear();
         if (GetScrollTransform() is not { } content || containerTemplate == null)
             return;

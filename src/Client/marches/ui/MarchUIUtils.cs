@@ -71,7 +71,7 @@ public static class MarchUIUtils
 
     /// <summary>Asks before a hostile march drops the player's shield; OK opens the window for the same march.</summary>
     public static void DisplayLowerShieldWarning(StagingMarch stagingMarch) =>
-        Dialogs.NotificationBox.Show(Script(ShieldTitleKey), Script(ShieldMessageKey), NotificationBoxDisplayType.PopupWindow,
+        Dialogs.NotificationBox.Show(LanguageTexts.Script(ShieldTitleKey), LanguageTexts.Script(ShieldMessageKey), NotificationBoxDisplayType.PopupWindow,
             [NotificationBoxResult.Cancel, NotificationBoxResult.Ok], (_, result) =>
             {
                 if (result != NotificationBoxResult.Ok)
@@ -79,6 +79,4 @@ public static class MarchUIUtils
                 stagingMarch.ShieldLowerRequestAccepted();
                 OpenMarchWindow(stagingMarch, false, false);
             });
-
-    private static string Script(string key) => LanguageContext.GetScriptLanguageEntry(key, null) ?? string.Empty;
 }

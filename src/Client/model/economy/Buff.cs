@@ -61,6 +61,12 @@ public sealed class Buff : GameData
 
     public bool IsExpired() => !IsActive();
 
+    /// <summary>Seconds until the buff ends on the server clock; none once it has.</summary>
+    public long SecondsLeft() => Math.Max(0, ExpireTime - TimerManager.GetServerTimeSeconds());
+
+    /// <summary>Seconds left of the current player's buff of the subtype; none without it.</summary>
+    public static long SecondsLeftOf(string? subtype) => Player.GetCurrentPlayer()?.BuffManager.GetBuff(subtype)?.SecondsLeft() ?? 0;
+
     /// <summary>Whether the counting window holds <paramref name="serverTime"/>.</summary>
     public bool AppliesAt(long serverTime) => ExpireTime - Duration <= serverTime && serverTime < ExpireTime;
 

@@ -43,7 +43,7 @@ public sealed class UpgradeResearchBoostTask : UpgradeWithQueueBoost
     /// <summary>The researcher time the study needs beyond the running researcher buff, in premium currency.</summary>
     public long ResearcherPrice(Research research)
     {
-        var span = UpgradeUtils.GetUpgradeTimeSeconds(research, true) - ResearcherSecondsLeft();
+        var span = UpgradeUtils.GetUpgradeTimeSeconds(research, true) - Buff.SecondsLeftOf(ResearchUtils.ResearchersStat);
         return span <= 0 ? 0 : CostUtils.GetBuilderCost(span, ResearcherItemSubtype);
     }
 
@@ -84,8 +84,4 @@ public sealed class UpgradeResearchBoostTask : UpgradeWithQueueBoost
         var next = research.GetNextLevel();
         return skipTime ? UpgradeUtils.GetPremiumCostUpgrade(next) : UpgradeUtils.GetPremiumCurrencyUpgrade(next);
     }
-
-    private static long ResearcherSecondsLeft() =>
-        Player.GetCurrentPlayer()?.GetBuffManager().GetBuff(ResearchUtils.ResearchersStat) is { } buff
-            ? Math.Max(0, buff.ExpireTime - TimerManager.GetServerTimeSeconds()) : 0;
 }

@@ -165,10 +165,7 @@ public sealed partial class CostComponent : Behaviour
 
     private void SetStyle(bool canAffordCost)
     {
-        if (currencyIcon != null)
-            currencyIcon.Material = canAffordCost ? null : CostWidgetServices.Current.DesaturatedMaterial;
-        if (currencyValue != null)
-            currencyValue.Color = canAffordCost ? ColorDefines.MainBodyHighlightColor : ColorDefines.WarningNegativeColor;
+        PriceStyle.Apply(currencyValue, currencyIcon, canAffordCost);
         canAfford = canAffordCost;
     }
 }

@@ -19,10 +19,10 @@ public sealed partial class NpcInformationComponent
         }
         panel.Reset();
         var foe = Location?.IsMonsterTile() == true;
-        panel.SetHeader(Script(foe ? "foe_window_header_text" : "army_window_header_text"));
+        panel.SetHeader(LanguageTexts.Script(foe ? "foe_window_header_text" : "army_window_header_text"));
         var prefix = foe ? "foe_description_" : "army_description_";
         foreach (var section in foe ? FoeSections : ArmySections)
-            panel.AddSection(Script(prefix + section + "_header"), Script(prefix + section + "_information"));
+            panel.AddSection(LanguageTexts.Script(prefix + section + "_header"), LanguageTexts.Script(prefix + section + "_information"));
         ActivityManager.Show(window, PanelType.Popup, true);
     }
 }

@@ -85,9 +85,9 @@ public sealed partial class NpcInformationComponent : Behaviour
     protected override void OnStarted()
     {
         if (chanceToDropLabel != null)
-            chanceToDropLabel.Text = Script(chanceToDropOnHitText);
+            chanceToDropLabel.Text = LanguageTexts.Script(chanceToDropOnHitText);
         if (onKillLabel != null)
-            onKillLabel.Text = Script(onKillText);
+            onKillLabel.Text = LanguageTexts.Script(onKillText);
     }
 
     protected override void OnCreated() => informationButton?.OnClick.AddListener(OnInformationClick);
@@ -111,7 +111,7 @@ public sealed partial class NpcInformationComponent : Behaviour
         var race = sample.Race?.Name is { } name
             ? " (<color=" + ColorUtils.ToHexRGB(ColorDefines.StorageOverLimitColor) + ">" + Label.Escape(LanguageContext.GetServerLanguageEntry(name) ?? string.Empty) + "</color>) "
             : string.Empty;
-        rankText.Text = TextTemplate.Fill(Script(sample.IsMonsterTile() ? foeLocationRankText : armyLocationRankText), rank, race);
+        rankText.Text = TextTemplate.Fill(LanguageTexts.Script(sample.IsMonsterTile() ? foeLocationRankText : armyLocationRankText), rank, race);
     }
 
     private void ShowHealth(Location target)
@@ -191,5 +191,4 @@ public sealed partial class NpcInformationComponent : Behaviour
         rewardComponents.Clear();
     }
 
-    private static string Script(string key) => LanguageContext.GetScriptLanguageEntry(key, null) ?? string.Empty;
 }

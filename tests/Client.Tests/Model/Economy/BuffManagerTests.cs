@@ -196,6 +196,20 @@ public sealed class BuffManagerTests : IDisposable
         Assert.Equal(0, clock.TimerCount);
     }
 
+    [Theory]
+    [InlineData(600, 0, 600)]
+    [InlineData(600, 599, 1)]
+    [InlineData(600, 600, 0)]
+    [InlineData(600, 900, 0)]
+    public void A_buff_left_in_the_manager_after_its_end_has_no_seconds_left(int lasts, long elapsed, long left)
+    {
+        var buff = Window(Speed, 0, lasts);
+
+        clock.AdvanceWithoutDispatch(elapsed);
+
+        Assert.Equal(left, buff.SecondsLeft());
+    }
+
     private static Buff Window(string subtype, long startsIn, int lasts, BuffSourceType source = BuffSourceType.Item) =>
         new(subtype) { Source = source, Value = 5, Modifier = 0.5, Duration = lasts, ExpireTime = ServerClock.Start + startsIn + lasts };
 

@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.UI;
@@ -72,7 +73,7 @@ public sealed partial class CityBuffElement : Behaviour
 
     public void ShowDetails()
     {
-        TooltipPanel.ShowTooltip(GetBuffInfo(landmark?.LocationMold?.activate_buffs), BuildTexts.Server(landmark?.Name), Transform, TooltipOrientation.Bottom, false);
+        TooltipPanel.ShowTooltip(GetBuffInfo(landmark?.LocationMold?.activate_buffs), LanguageTexts.Server(landmark?.Name), Transform, TooltipOrientation.Bottom, false);
         WindowSounds.Raise(ButtonSound.Secondary);
     }
 

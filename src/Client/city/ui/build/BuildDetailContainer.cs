@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Engine;
 using Korvath.Engine.UI;
 using Korvath.Events;
@@ -19,7 +20,7 @@ public class BuildDetailContainer : Behaviour
     protected override void OnCreated()
     {
         if (headerKey != null && headerText != null)
-            headerText.Text = BuildTexts.Upper(BuildTexts.Script(headerKey));
+            headerText.Text = LanguageTexts.Upper(LanguageTexts.Script(headerKey));
     }
 
     /// <summary>A new row from <paramref name="template"/> at the end of the list, shown.</summary>

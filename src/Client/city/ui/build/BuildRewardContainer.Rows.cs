@@ -59,13 +59,13 @@ public sealed partial class BuildRewardContainer
     // An allowance of 99 or more is unlimited; one more of a kind reads as the kind to build.
     private static void FillAllowance(RewardComponent row, string? target, int quantity)
     {
-        var name = BuildTexts.Server(StructureMolds.Of(target)?.GetName());
+        var name = LanguageTexts.Server(StructureMolds.Of(target)?.GetName());
         if (quantity >= UnlimitedAllowance)
             row.Init(name, "\u221E");
         else if (quantity == 1)
-            row.Init(BuildTexts.Script(buildButtonText) + " " + name, "1");
+            row.Init(LanguageTexts.Script(buildButtonText) + " " + name, "1");
         else
-            row.Init(name, quantity >= 2 ? BuildTexts.Number(quantity) : null);
+            row.Init(name, quantity >= 2 ? LanguageTexts.Number(quantity) : null);
     }
 
     private static IEnumerable<RewardRow> OneTimeRows(StructureLevelMold current)
@@ -74,27 +74,27 @@ public sealed partial class BuildRewardContainer
             yield break;
         foreach (var currency in reward.currencies ?? [])
             if (currency != null)
-                yield return new RewardRow(c => c.Init(BuildTexts.Server(currency.name ?? CurrencyName(currency.subtype)), FormatUtils.DisplayShortenedValue(currency.quantity)));
+                yield return new RewardRow(c => c.Init(LanguageTexts.Server(currency.name ?? CurrencyName(currency.subtype)), FormatUtils.DisplayShortenedValue(currency.quantity)));
         foreach (var item in reward.items ?? [])
             if (item != null)
-                yield return new RewardRow(c => c.Init(BuildTexts.Server(item.name), item.quantity > 1 ? FormatUtils.DisplayShortenedValue(item.quantity) : string.Empty));
+                yield return new RewardRow(c => c.Init(LanguageTexts.Server(item.name), item.quantity > 1 ? FormatUtils.DisplayShortenedValue(item.quantity) : string.Empty));
         if (reward.hero_xp > 0)
             yield return new RewardRow(c => c.InitHeroXP(reward.hero_xp));
     }
 
     private static IEnumerable<RewardRow> CapacityRows(StructureMold structure, StructureLevelMold current, StructureLevelMold? previous, bool upgrade)
     {
-        var name = BuildTexts.Server(structure.GetName());
+        var name = LanguageTexts.Server(structure.GetName());
         if (current.GetAttack() > 0)
-            yield return Integer(upgrade, BuildTexts.Script(structureAttackText), previous?.GetAttack() ?? 0, current.GetAttack());
+            yield return Integer(upgrade, LanguageTexts.Script(structureAttackText), previous?.GetAttack() ?? 0, current.GetAttack());
         if (current.unit_capacity > 0)
-            yield return Integer(upgrade, BuildTexts.Fill(structureCapacityText, name), previous?.unit_capacity ?? 0, current.unit_capacity);
+            yield return Integer(upgrade, LanguageTexts.Fill(structureCapacityText, name), previous?.unit_capacity ?? 0, current.unit_capacity);
         if (current.static_unit_capacity > 0)
-            yield return Integer(upgrade, BuildTexts.Fill(structureCapacityText, name), previous?.static_unit_capacity ?? 0, current.static_unit_capacity);
+            yield return Integer(upgrade, LanguageTexts.Fill(structureCapacityText, name), previous?.static_unit_capacity ?? 0, current.static_unit_capacity);
         if (current.production_capacity > 0)
         {
             var key = structure.target_production_queue == "hospital" ? healingCapacityText : unitTrainingCapacityText;
-            yield return Integer(upgrade, BuildTexts.Script(key), previous?.production_capacity ?? 0, current.production_capacity);
+            yield return Integer(upgrade, LanguageTexts.Script(key), previous?.production_capacity ?? 0, current.production_capacity);
         }
     }
 
@@ -117,7 +117,7 @@ public sealed partial class BuildRewardContainer
                 var earlier = before?.FirstOrDefault(e => e?.subtype == entry.subtype);
                 if (upgrade && earlier?.quantity == entry.quantity)
                     continue;
-                var label = BuildTexts.Fill(key, BuildTexts.Server(entry.name ?? CurrencyName(entry.subtype)));
+                var label = LanguageTexts.Fill(key, LanguageTexts.Server(entry.name ?? CurrencyName(entry.subtype)));
                 yield return new RewardRow(c => c.InitCurrencyValueReward(upgrade, label, earlier, entry));
             }
         }

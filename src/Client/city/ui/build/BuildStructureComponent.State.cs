@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Data;
 using Korvath.Engine.UI;
 using Korvath.UI.ResourceManager;
@@ -25,12 +26,12 @@ public sealed partial class BuildStructureComponent
         }
         if (UpgradeUtils.GetMissingRequirement(player, city, structureMold, 1) is { } missing)
         {
-            Inactive(BuildTexts.Fill(buildStructureRequiresStructureText, BuildTexts.Number(missing.Level), RequirementName(missing)));
+            Inactive(LanguageTexts.Fill(buildStructureRequiresStructureText, LanguageTexts.Number(missing.Level), RequirementName(missing)));
             return;
         }
         if (!StructureUtils.ValidateCosts(subtype, false))
         {
-            Inactive(BuildTexts.Script(buildStructureNotEnoughResourcesText));
+            Inactive(LanguageTexts.Script(buildStructureNotEnoughResourcesText));
             return;
         }
         Active();
@@ -47,7 +48,7 @@ public sealed partial class BuildStructureComponent
         }
         var keepLevel = Player.GetCurrentHome()?.GetStructureLevelByType(StructureType.RovuzKeep) ?? 0;
         var key = keepLevel < level && StructureUtils.GetAllowance(subtype) > 0 ? buildStructureIncreaseCapacityText : buildStructureRequiresStructureText;
-        Inactive(BuildTexts.Fill(key, BuildTexts.Number(level), BuildTexts.StructureName(StructureTypeConverter.Get(StructureType.RovuzKeep))));
+        Inactive(LanguageTexts.Fill(key, LanguageTexts.Number(level), BuildTexts.StructureName(StructureTypeConverter.Get(StructureType.RovuzKeep))));
     }
 
     private static string RequirementName(Requirement missing)

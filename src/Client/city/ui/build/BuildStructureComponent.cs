@@ -81,15 +81,15 @@ public sealed partial class BuildStructureComponent : Behaviour
         if (structureAllowances == null)
             return;
         structureAllowances.Text = allowance?.Quantity == BuildRewardContainer.UnlimitedAllowance
-            ? BuildTexts.Script(buildStructureNoRestrictionsText)
+            ? LanguageTexts.Script(buildStructureNoRestrictionsText)
             : AllowanceLine(count, allowance?.Quantity ?? 0);
     }
 
     /// <summary>The count over the allowance, the count highlighted, the allowance too once it is reached.</summary>
     public static string AllowanceLine(int count, int allowance)
     {
-        var shown = TextUtils.ColorTag(BuildTexts.Number(count), ColorDefines.MainBodyHighlightHex);
-        var limit = count != 0 && count >= allowance ? TextUtils.ColorTag(BuildTexts.Number(allowance), ColorDefines.MainBodyHighlightHex) : BuildTexts.Number(allowance);
-        return BuildTexts.Fill(buildStructureAllowanceText, shown, limit);
+        var shown = TextUtils.ColorTag(LanguageTexts.Number(count), ColorDefines.MainBodyHighlightHex);
+        var limit = count != 0 && count >= allowance ? TextUtils.ColorTag(LanguageTexts.Number(allowance), ColorDefines.MainBodyHighlightHex) : LanguageTexts.Number(allowance);
+        return LanguageTexts.Fill(buildStructureAllowanceText, shown, limit);
     }
 }

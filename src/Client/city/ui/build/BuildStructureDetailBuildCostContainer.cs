@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.UI;
@@ -73,24 +74,14 @@ public sealed partial class BuildStructureDetailBuildCostContainer : AbstractCos
             return;
         buildButtonPanel.SetInformation(TimeUtils.GetTimeDurationText(UpgradeUtils.GetStructureUpgradeTimeSeconds(type, level, true)));
         var price = UpgradeUtils.GetPremiumCurrencyUpgrade(type, level, -1);
-        instantButtonPanel.SetInformation(price <= 0 ? BuildTexts.Script(TimerButtonLook.freeCompleteText) : FormatUtils.LargeValueFormat(price));
+        instantButtonPanel.SetInformation(TimerButtonLook.InstantPrice(price));
         if (StructureUtils.ValidateBuild(subtype, slot, false, false) == StructureValidationResult.Success)
             buildButtonPanel.SetEnabled();
         else
             buildButtonPanel.SetDisabled();
         var instant = StructureUtils.ValidateBuild(subtype, slot, true, false);
-        if (instant == StructureValidationResult.NotEnoughPremiumCurrency)
-        {
-            instantButtonPanel.SetEnabled();
-            instantButtonPanel.SetGloomoreStyle(false);
-            return;
-        }
-        if (instant == StructureValidationResult.Success)
-            instantButtonPanel.SetEnabled();
-        else
-            instantButtonPanel.SetDisabled();
-        instantButtonPanel.SetGloomoreStyle(true);
-        instantButtonPanel.SetText(BuildTexts.Script(instantBuildButtonText));
+        CostButtons.ShowInstant(instantButtonPanel, instant == StructureValidationResult.NotEnoughPremiumCurrency,
+            instant == StructureValidationResult.Success, LanguageTexts.Script(instantBuildButtonText));
     }
 
     public void OnBuildClick()
@@ -139,10 +130,10 @@ public sealed partial class BuildStructureDetailBuildCostContainer : AbstractCos
     protected override void OnCreated()
     {
         if (header != null)
-            header.Text = BuildTexts.Upper(BuildTexts.Script(CostSectionTemplate.headerKey));
+            header.Text = LanguageTexts.Upper(LanguageTexts.Script(CostSectionTemplate.headerKey));
         CostButtons.ShowPremiumIcon(instantButtonPanel);
-        buildButtonPanel?.SetText(BuildTexts.Script(buildButtonText));
-        instantButtonPanel?.SetText(BuildTexts.Script(instantBuildButtonText));
+        buildButtonPanel?.SetText(LanguageTexts.Script(buildButtonText));
+        instantButtonPanel?.SetText(LanguageTexts.Script(instantBuildButtonText));
         buildButtonPanel?.button?.OnClick.AddListener(OnBuildClick);
         instantButtonPanel?.button?.OnClick.AddListener(OnInstantBuildClick);
         currencies = Player.GetCurrentPlayer()?.CurrencySet.GetEventBuffer() as CurrencySetEventBuffer;

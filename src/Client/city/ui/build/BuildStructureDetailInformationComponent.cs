@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.UI;
@@ -36,6 +37,6 @@ public sealed partial class BuildStructureDetailInformationComponent : Behaviour
         if (allowance is { Quantity: > 0 })
             return BuildStructureComponent.AllowanceLine(city!.GetStructureCount(subtype), allowance.Quantity);
         var level = StructureUtils.GetNextAllowanceLevel(subtype);
-        return level == -1 ? BuildTexts.Script(comingSoonText) : BuildTexts.Fill(BuildStructureComponent.buildStructureKeepUnlockText, BuildTexts.Number(level));
+        return level == -1 ? LanguageTexts.Script(comingSoonText) : LanguageTexts.Fill(BuildStructureComponent.buildStructureKeepUnlockText, LanguageTexts.Number(level));
     }
 }

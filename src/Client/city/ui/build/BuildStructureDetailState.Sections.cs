@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.Tweening;
@@ -46,8 +47,8 @@ public sealed partial class BuildStructureDetailState
 
     public void SetHeader(bool animate)
     {
-        var name = BuildTexts.Upper(BuildTexts.Server(StructureMolds.Of(structureType)?.GetName()));
-        GetPanel()?.GetKorvathWindow()?.SetHeaderText(BuildTexts.Fill(buildStructureDetailPanelHeader, name), animate);
+        var name = LanguageTexts.Upper(LanguageTexts.Server(StructureMolds.Of(structureType)?.GetName()));
+        GetPanel()?.GetKorvathWindow()?.SetHeaderText(LanguageTexts.Fill(buildStructureDetailPanelHeader, name), animate);
     }
 
     public void UpdateUI(bool animate)
@@ -86,9 +87,7 @@ public sealed partial class BuildStructureDetailState
             return !StructureUtils.HasBuilderAvailable(1);
         if (builders > 2 || StructureUtils.GetBusyBuilders(Player.GetCurrentHome(), 0) > 1)
             return false;
-        var buff = Player.GetCurrentPlayer()?.BuffManager.GetBuff(StructureUtils.BuildersStat);
-        var left = buff == null ? 0 : buff.ExpireTime - TimerManager.GetServerTimeSeconds();
-        return left < seconds;
+        return Buff.SecondsLeftOf(StructureUtils.BuildersStat) < seconds;
     }
 
     private void LiftRow(BuildStructureState list, BuildStructureComponent row)
@@ -148,16 +147,7 @@ public sealed partial class BuildStructureDetailState
 
     private void OnStructureEvent(object? sender, StructureEventArgs e)
     {
-        if (!IsShown() || builderContainer.Alive() is not { } builders)
-            return;
-        if ((Player.GetCurrentHome()?.GetBusyBuilders() ?? 0) == 0)
-        {
-            SceneObject.Destroy(builders.Owner);
-            builderContainer = null;
-        }
-        else if (e.EventType is StructureEventType.StructureConstructionCompleted or StructureEventType.StructureInstantCompleted)
-            builders.DestroyBuilderComponent(e.Structure);
-        if (e.EventType is not (StructureEventType.StructureConstructionCompleted or StructureEventType.StructureInstantCompleted))
+        if (!IsShown() || !DetailParts.FollowBuilders(ref builderContainer, e, Player.GetCurrentHome()?.GetBusyBuilders() ?? 0))
             return;
         requirementContainer.Alive()?.UpdateRequirements();
         costContainer.Alive()?.RefreshUI();

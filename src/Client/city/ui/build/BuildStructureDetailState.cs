@@ -34,7 +34,7 @@ public sealed partial class BuildStructureDetailState : BuildPanelState, ICostCo
     public BuildRequirementContainer? requirementContainer;
     public BuildRewardContainer? rewardContainer;
 
-    private PlayerEvents? bus;
+    private DetailEventListener? events;
 
     public BuildStructureDetailState() : base(State.Detail) { }
 
@@ -71,36 +71,13 @@ public sealed partial class BuildStructureDetailState : BuildPanelState, ICostCo
     public void Clear()
     {
         foreach (var part in new Component?[] { informationComponent, costContainer, builderContainer, requirementContainer, rewardContainer })
-            if (part.Alive() is { } alive)
-                SceneObject.Destroy(alive.Owner);
+            DetailParts.Destroy(part);
         (informationComponent, costContainer, builderContainer, requirementContainer, rewardContainer) = (null, null, null, null, null);
     }
 
-    protected override void OnEnabled()
-    {
-        bus = PlayerEvents.Get();
-        if (bus == null)
-            return;
-        bus.StructureEvent += OnStructureEvent;
-        bus.VipEvent += OnVipEvent;
-    }
+    protected override void OnEnabled() => (events ??= new DetailEventListener(OnStructureEvent, OnVipEvent)).Attach();
 
-    protected override void OnDisabled()
-    {
-        if (bus != null)
-        {
-            bus.StructureEvent -= OnStructureEvent;
-            bus.VipEvent -= OnVipEvent;
-        }
-        bus = null;
-    }
+    protected override void OnDisabled() => events?.Detach();
 
-    private T? Spawn<T>(T? template) where T : Component
-    {
-        if (template == null || GetScrollTransform() is not { } content)
-            return null;
-        var part = EngineUtils.Instantiate(template, content);
-        part.Owner.SetActive(true);
-        return part;
-    }
+    private T? Spawn<T>(T? template) where T : Component => DetailParts.Spawn(template, GetScrollTransform());
 }

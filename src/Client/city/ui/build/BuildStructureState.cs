@@ -41,7 +41,7 @@ public sealed class BuildStructureState : BuildPanelState
 
     public override void Transition(PanelState? previousState, bool animate)
     {
-        GetPanel()?.GetKorvathWindow()?.SetHeaderText(BuildTexts.Script(buildStructurePanelHeader), animate);
+        GetPanel()?.GetKorvathWindow()?.SetHeaderText(LanguageTexts.Script(buildStructurePanelHeader), animate);
         UpdateUI();
         if (GetPanel()?.scrollContentRect is { } scroll)
             scroll.VerticalNormalizedPosition = 1;

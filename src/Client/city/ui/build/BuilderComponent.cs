@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.UI;
@@ -41,7 +42,7 @@ public sealed partial class BuilderComponent : Behaviour
         structure = shown;
         WriteStatus();
         if (structureDescription != null)
-            (structureDescription.Text, structureDescription.Color) = (BuildTexts.Server(shown.Name), ColorDefines.Header2Color);
+            (structureDescription.Text, structureDescription.Color) = (LanguageTexts.Server(shown.Name), ColorDefines.Header2Color);
         StartRefresh();
         timer = shown.GetTimer();
         BindClick(OnStructureClick);
@@ -60,7 +61,7 @@ public sealed partial class BuilderComponent : Behaviour
         research = shown;
         WriteStatus();
         if (structureDescription != null)
-            structureDescription.Text = BuildTexts.Server(shown.Name);
+            structureDescription.Text = LanguageTexts.Server(shown.Name);
         StartRefresh();
         timer = shown.GetTimer();
         BindClick(OnResearchClick);
@@ -106,7 +107,7 @@ public sealed partial class BuilderComponent : Behaviour
         if (builderStatus == null)
             return;
         var action = research != null ? studyingAction : structure?.Level == 0 ? buildingAction : upgradingAction;
-        builderStatus.Text = BuildTexts.Fill(action, TimeUtils.GetTimeDurationText(TimeLeft()));
+        builderStatus.Text = LanguageTexts.Fill(action, TimeUtils.GetTimeDurationText(TimeLeft()));
     }
 
     private void StartRefresh()

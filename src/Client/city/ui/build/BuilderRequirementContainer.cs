@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Events;
@@ -43,7 +44,7 @@ public sealed class BuilderRequirementContainer : BuildDetailContainer
         if (StructureUtils.GetBusyBuilders(Player.GetCurrentHome(), 0) == 2 || extra || count > 1)
             return;
         if (headerText != null)
-            headerText.Text = BuildTexts.Upper(BuildTexts.Script(notEnoughBuildersText));
+            headerText.Text = LanguageTexts.Upper(LanguageTexts.Script(notEnoughBuildersText));
         if (slot != null || purchaseBuilderComponentTemplate == null || GetPurchase() is not { } item)
             return;
         purchaseBuilderComponent = Spawn(purchaseBuilderComponentTemplate);

@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.UI;
@@ -64,7 +65,7 @@ public sealed partial class PurchaseBuilderComponent : Behaviour
     public void EnableInactiveText()
     {
         if (builderState != null)
-            (builderState.Text, builderState.Color) = (BuildTexts.Script(notActiveText), ColorDefines.inactiveColor);
+            (builderState.Text, builderState.Color) = (LanguageTexts.Script(notActiveText), ColorDefines.inactiveColor);
     }
 
     public void SetQueueState(bool hasEnoughBoostTime)
@@ -75,7 +76,7 @@ public sealed partial class PurchaseBuilderComponent : Behaviour
             layoutElement.MinHeight = 210;
         var queue = isResearch ? SecondQueues.Researchers : SecondQueues.Builders;
         if (queueWarning != null)
-            queueWarning.Text = BuildTexts.Fill(extraTimeWarningText, BuildTexts.Script(queue.SecondQueueText), BuildTexts.Script(queue.ActionText).ToLowerInvariant());
+            queueWarning.Text = LanguageTexts.Fill(extraTimeWarningText, LanguageTexts.Script(queue.SecondQueueText), LanguageTexts.Script(queue.ActionText).ToLowerInvariant());
         needQueueTimeWarningHolder?.SetActive(true);
     }
 
@@ -121,7 +122,7 @@ public sealed partial class PurchaseBuilderComponent : Behaviour
     protected override void OnCreated()
     {
         if (builderState != null)
-            builderState.Text = BuildTexts.Script(activeText);
+            builderState.Text = LanguageTexts.Script(activeText);
         BuildUi.Caption(addTimeButton, addTimeText);
         currencies = Player.GetCurrentPlayer()?.CurrencySet.GetEventBuffer() as CurrencySetEventBuffer;
         if (currencies != null)
@@ -140,7 +141,7 @@ public sealed partial class PurchaseBuilderComponent : Behaviour
         if (builderImage != null)
             queue.RequestIcon(builderImage, itemMold, () => IsDestroyed);
         if (builderDescription != null)
-            (builderDescription.Text, builderDescription.Color) = (BuildTexts.Script(queue.SecondQueueText), ColorDefines.Header2Color);
+            (builderDescription.Text, builderDescription.Color) = (LanguageTexts.Script(queue.SecondQueueText), ColorDefines.Header2Color);
         isResearch = queue.IsResearch;
         CheckQueueBoost(isResearch);
         UpdateButtons();

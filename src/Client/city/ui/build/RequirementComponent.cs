@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.UI;
@@ -37,8 +38,8 @@ public sealed partial class RequirementComponent : Behaviour
             requirementName.Text = RequirementUtils.GetName(shown) ?? string.Empty;
         if (requirementDetail != null)
             requirementDetail.Text = RequirementUtils.DisplayLevelText(shown.subtype)
-                ? BuildTexts.FillNumber(levelText, shown.level)
-                : BuildTexts.FillNumber(requirementQuantityKey, shown.quantity);
+                ? LanguageTexts.FillNumber(levelText, shown.level)
+                : LanguageTexts.FillNumber(requirementQuantityKey, shown.quantity);
         RequestIcon(shown);
         RefreshRequirement();
     }

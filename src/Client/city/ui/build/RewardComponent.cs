@@ -31,9 +31,9 @@ public sealed partial class RewardComponent : Behaviour
         quantityLabel.Text = quantity ?? string.Empty;
     }
 
-    public void InitHeroXP(long value) => Init(BuildTexts.Server(heroXpText) is { Length: > 0 } name ? name : BuildTexts.Script(heroXpText), FormatUtils.DisplayShortenedValue(value));
+    public void InitHeroXP(long value) => Init(LanguageTexts.Server(heroXpText) is { Length: > 0 } name ? name : LanguageTexts.Script(heroXpText), FormatUtils.DisplayShortenedValue(value));
 
-    public void InitPower(long value) => Init(BuildTexts.Script(powerText), Gain(FormatUtils.DisplayShortenedValue(value)));
+    public void InitPower(long value) => Init(LanguageTexts.Script(powerText), Gain(FormatUtils.DisplayShortenedValue(value)));
 
     public void InitStat(bool isUpgrade, StatMold? earlier, StatMold? current, StatMold? difference)
     {

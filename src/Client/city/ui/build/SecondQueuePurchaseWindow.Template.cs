@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using System.Numerics;
 using Korvath.Engine;
 using Korvath.Engine.UI;
@@ -53,7 +54,7 @@ public sealed partial class SecondQueuePurchaseWindow
     private static void Caption(Label? label, string key)
     {
         if (label != null)
-            label.Text = BuildTexts.Script(key);
+            label.Text = LanguageTexts.Script(key);
     }
 
     private static void Body(SecondQueuePurchaseWindow window, SceneObject parent)

@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.UI;
@@ -54,36 +55,36 @@ public sealed partial class SecondQueuePurchaseWindow : KorvathContentPanel
         var queue = SecondQueues.Of(item);
         (buildTime, structure, researchSubtype) = (upgradeTime, job, research);
         if (queueItemName != null)
-            queueItemName.Text = BuildTexts.Server(item.name);
+            queueItemName.Text = LanguageTexts.Server(item.name);
         if (queueItemDescription != null)
             queueItemDescription.Text = SecondQueues.Description(item);
         if (queueIcon != null)
             queue.RequestIcon(queueIcon, item, () => IsDestroyed);
-        var action = BuildTexts.Script(queue.ActionText).ToLowerInvariant();
+        var action = LanguageTexts.Script(queue.ActionText).ToLowerInvariant();
         if (buyExtraTimeText != null)
-            buyExtraTimeText.Text = BuildTexts.Fill(buyExtraTime, BuildTexts.Script(queue.QueueText), action);
+            buyExtraTimeText.Text = LanguageTexts.Fill(buyExtraTime, LanguageTexts.Script(queue.QueueText), action);
         buff = Player.GetCurrentPlayer()?.BuffManager.GetBuff(queue.Buff);
         SetTimers(buff);
-        var left = buff != null ? buff.ExpireTime - TimerManager.GetServerTimeSeconds() : 0;
+        var left = buff?.SecondsLeft() ?? 0;
         if (buff != null && extraTimeWarningText != null)
         {
-            extraTimeWarningText.Text = BuildTexts.Fill(PurchaseBuilderComponent.extraTimeWarningText, BuildTexts.Script(queue.SecondQueueText), action);
+            extraTimeWarningText.Text = LanguageTexts.Fill(PurchaseBuilderComponent.extraTimeWarningText, LanguageTexts.Script(queue.SecondQueueText), action);
             (extraTimeWarningText.Color, extraTimeWarningText.Owner.Name) = (ColorDefines.WarningNegativeColor, "Warning");
             extraTimeWarningText.Owner.SetActive(true);
         }
         cost = CostUtils.GetBuilderCost(upgradeTime - left, item.subtype);
         requiredQuantity = (int)ItemUtils.GetItemQuantityFromCost(cost, item.subtype, CurrencyType.Gloomore);
         if (itemsRequired != null)
-            itemsRequired.Text = BuildTexts.Number(requiredQuantity);
+            itemsRequired.Text = LanguageTexts.Number(requiredQuantity);
         if (upgradeButton == null)
             return;
         if (upgradeCost != null)
             upgradeCost.Text = FormatUtils.LargeValueFormat(cost);
         if (math != null)
-            math.Text = "(" + BuildTexts.Number(GetCost(item.subtype)) + "x" + BuildTexts.Number(requiredQuantity) + ")";
+            math.Text = "(" + LanguageTexts.Number(GetCost(item.subtype)) + "x" + LanguageTexts.Number(requiredQuantity) + ")";
         SetButtonState(cost);
         if (buttonText != null)
-            buttonText.Text = BuildTexts.Fill(buyAndStartText, BuildTexts.Number(requiredQuantity), BuildTexts.Script(queue.ActionText));
+            buttonText.Text = LanguageTexts.Fill(buyAndStartText, LanguageTexts.Number(requiredQuantity), LanguageTexts.Script(queue.ActionText));
     }
 
     public long GetCosts() => cost;
@@ -106,7 +107,7 @@ public sealed partial class SecondQueuePurchaseWindow : KorvathContentPanel
 
     public void RefreshTimeRemaining()
     {
-        var left = buff == null ? 0 : buff.ExpireTime - TimerManager.GetServerTimeSeconds();
+        var left = buff?.SecondsLeft() ?? 0;
         if (left <= 0)
         {
             CancelInvoke(nameof(RefreshTimeRemaining));
@@ -131,13 +132,7 @@ public sealed partial class SecondQueuePurchaseWindow : KorvathContentPanel
         SetGloomoreStyle(canAfford);
     }
 
-    public void SetGloomoreStyle(bool canAfford)
-    {
-        if (upgradeCost != null)
-            upgradeCost.Color = canAfford ? ColorDefines.MainBodyHighlightColor : ColorDefines.WarningNegativeColor;
-        if (currencyIcon != null)
-            currencyIcon.Material = canAfford ? null : CostWidgetServices.Current.DesaturatedMaterial;
-    }
+    public void SetGloomoreStyle(bool canAfford) => PriceStyle.Apply(upgradeCost, currencyIcon, canAfford);
 
     public void OnStartUpgradeStructureClick(Structure job)
     {
@@ -153,7 +148,7 @@ public sealed partial class SecondQueuePurchaseWindow : KorvathContentPanel
 
     public void OnBuyGloomore() => PremiumStore.Offer(false);
 
-    protected override void SetHeader() => GetKorvathWindow()?.SetHeaderText(BuildTexts.Upper(BuildTexts.Script(addQueueTimeHeader)), true);
+    protected override void SetHeader() => GetKorvathWindow()?.SetHeaderText(LanguageTexts.Upper(LanguageTexts.Script(addQueueTimeHeader)), true);
 
     protected override void OnDisabled()
     {

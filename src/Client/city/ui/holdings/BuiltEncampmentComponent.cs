@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.UI;
@@ -20,7 +21,7 @@ public sealed class BuiltEncampmentComponent : Behaviour
     {
         ArgumentNullException.ThrowIfNull(city);
         (City, Index) = (city, index);
-        nameText!.Text = BuildTexts.Fill(EncampmentComponent.placeText, BuildTexts.Number(index + 1));
-        stateText!.Text = BuildTexts.Fill(positionText, BuildTexts.Number(city.X), BuildTexts.Number(city.Y));
+        nameText!.Text = LanguageTexts.Fill(EncampmentComponent.placeText, LanguageTexts.Number(index + 1));
+        stateText!.Text = LanguageTexts.Fill(positionText, LanguageTexts.Number(city.X), LanguageTexts.Number(city.Y));
     }
 }

@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Engine;
 using Korvath.Engine.UI;
 
@@ -17,7 +18,7 @@ public sealed class EncampmentComponent : Behaviour
     public void Init(int index)
     {
         Index = index;
-        nameText!.Text = BuildTexts.Fill(placeText, BuildTexts.Number(index + 1));
-        stateText!.Text = BuildTexts.Script(freeText);
+        nameText!.Text = LanguageTexts.Fill(placeText, LanguageTexts.Number(index + 1));
+        stateText!.Text = LanguageTexts.Script(freeText);
     }
 }

@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Engine;
 using Korvath.Engine.UI;
 
@@ -8,5 +9,5 @@ public sealed class EncampmentsHeader : Behaviour
 {
     public Label? countText;
 
-    public void Init(int count) => countText!.Text = BuildTexts.Number(count) + "/" + BuildTexts.Number(StructureWorkshopContainer.maxOutpostsPossible);
+    public void Init(int count) => countText!.Text = LanguageTexts.Number(count) + "/" + LanguageTexts.Number(StructureWorkshopContainer.maxOutpostsPossible);
 }

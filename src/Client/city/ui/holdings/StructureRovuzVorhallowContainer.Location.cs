@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Data;
 using Korvath.Utils;
 using Korvath.Engine.Maths;
@@ -23,16 +24,16 @@ public sealed partial class StructureRovuzVorhallowContainer
                 ShowAtHome(player);
                 return;
             case HeroLocationType.Hospital:
-                ShowAway(BuildTexts.Script("hero_state_wounded_vorhallow"), woundedSprite, ColorDefines.ChampionWarningColor, ColorDefines.ChampionWarningColor);
+                ShowAway(LanguageTexts.Script("hero_state_wounded_vorhallow"), woundedSprite, ColorDefines.ChampionWarningColor, ColorDefines.ChampionWarningColor);
                 championRemainingTimeText!.Text = recoveryText + " " + ReturnCountdown();
                 break;
             case HeroLocationType.March:
                 var march = player.GetHeroMarch()!;
-                ShowAway(BuildTexts.Script(MarchStateKey(march)), marchSprite, Color.White, ColorDefines.HighlightedColor);
+                ShowAway(LanguageTexts.Script(MarchStateKey(march)), marchSprite, Color.White, ColorDefines.HighlightedColor);
                 championRemainingTimeText!.Text = MarchCountdown(march);
                 break;
             case HeroLocationType.Captured:
-                ShowAway(BuildTexts.Script("champion_captured_text"), capturedSprite, ColorDefines.ChampionWarningColor, ColorDefines.ChampionWarningColor);
+                ShowAway(LanguageTexts.Script("champion_captured_text"), capturedSprite, ColorDefines.ChampionWarningColor, ColorDefines.ChampionWarningColor);
                 championRemainingTimeText!.Text = capturedText + " " + ReturnCountdown();
                 break;
             default:
@@ -72,7 +73,7 @@ public sealed partial class StructureRovuzVorhallowContainer
         locationText!.Owner.SetActive(false);
         statusIconHolder!.SetActive(false);
         var inHall = player.GetHeroCity()?.GetPrimaryHeroStructure()?.StructureType == StructureType.RovuzVorhallow;
-        championRemainingTimeText!.Text = BuildTexts.Script(inHall ? "hero_in_fortress_text" : "hero_in_outpost_text");
+        championRemainingTimeText!.Text = LanguageTexts.Script(inHall ? "hero_in_fortress_text" : "hero_in_outpost_text");
         StopRefresh();
     }
 

@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using System.Globalization;
 using Korvath.Data;
 using Korvath.Engine.Maths;
@@ -77,8 +78,8 @@ public sealed partial class StructureRovuzVorhallowContainer : StructureDetailCo
         var shown = championIcon;
         SpriteResourceManager.GetHeroSprite(PlayerUtils.GetHeroSpriteName(hero.Icon), (name, sprite) => SetHeroSprite(shown, sprite));
         // The texts go before the location, so a champion found away shows them from the first frame.
-        recoveryText = BuildTexts.Script("recovery_text_vorhallow");
-        capturedText = BuildTexts.Script("release_text_vorhallow");
+        recoveryText = LanguageTexts.Script("recovery_text_vorhallow");
+        capturedText = LanguageTexts.Script("release_text_vorhallow");
         UpdateChampionAvailabilityUI();
     }
 

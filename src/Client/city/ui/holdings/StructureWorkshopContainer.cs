@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.UI.Common;
@@ -28,7 +29,7 @@ public sealed partial class StructureWorkshopContainer : StructureDetailContaine
         var parent = Owner;
         var header = SceneObject.Instantiate(verticalHeaderTemplate!, parent);
         header.Owner.SetActive(true);
-        header.headerText!.Text = BuildTexts.Upper(BuildTexts.Script(encampmentsHeaderText));
+        header.headerText!.Text = LanguageTexts.Upper(LanguageTexts.Script(encampmentsHeaderText));
         encampmentsHeader = SceneObject.Instantiate(encampmentsHeaderTemplate!, parent);
         encampmentsHeader.Owner.SetActive(true);
         encampmentsHeader.Init(CountOutposts(Player.GetCurrentPlayer()));

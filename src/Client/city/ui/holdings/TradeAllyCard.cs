@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Data;
 using Korvath.Engine.UI;
 
@@ -12,7 +13,7 @@ internal static class TradeAllyCard
         if (name != null)
             (name.RichText, name.Text) = (false, player.GetDisplayName() ?? string.Empty);
         if (rank != null)
-            rank.Text = player.AllianceRank?.GetName() is { } key ? BuildTexts.Server(key) : string.Empty;
+            rank.Text = player.AllianceRank?.GetName() is { } key ? LanguageTexts.Server(key) : string.Empty;
         if (portrait != null)
             ResourceManager.SpriteResourceUtils.SetPortraitImage(PlayerUtils.GetPortraitSpriteName(player.PlayerIcon), portrait, true);
     }

@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.UI;
@@ -19,7 +20,7 @@ public sealed class TradeConfirmPanel : Behaviour
     protected override void OnCreated()
     {
         if (tradeConfirmButtonText != null)
-            tradeConfirmButtonText.Text = BuildTexts.Script(TradingPostContainer.createMarchTranslated);
+            tradeConfirmButtonText.Text = LanguageTexts.Script(TradingPostContainer.createMarchTranslated);
     }
 
     public void SetSelectedAlly(Player? player)

@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.UI;
@@ -30,8 +31,8 @@ public sealed class TradeNoAllianceComponent : Behaviour
     protected override void OnCreated()
     {
         if (text != null)
-            text.Text = BuildTexts.Script(noAllianceText);
-        button?.GetComponent<FlexibleUIButton>()?.SetText(BuildTexts.Script(joinAllianceButtonText));
+            text.Text = LanguageTexts.Script(noAllianceText);
+        button?.GetComponent<FlexibleUIButton>()?.SetText(LanguageTexts.Script(joinAllianceButtonText));
         button?.OnClick.AddListener(JoinAllianceClicked);
     }
 }

@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Engine;
 using Korvath.Engine.UI;
 
@@ -16,7 +17,7 @@ public sealed class TradeSearchAllyComponent : Behaviour
     protected override void OnCreated()
     {
         if (searchInput?.Placeholder is Label placeholder)
-            placeholder.Text = BuildTexts.Script(searchPlaceholderText);
-        searchButtonLabel?.SetText(BuildTexts.Script(searchButtonText));
+            placeholder.Text = LanguageTexts.Script(searchPlaceholderText);
+        searchButtonLabel?.SetText(LanguageTexts.Script(searchButtonText));
     }
 }

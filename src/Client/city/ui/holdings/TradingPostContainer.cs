@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Events;
@@ -71,7 +72,7 @@ public sealed partial class TradingPostContainer : StructureDetailContainer
     protected override void OnCreated()
     {
         if (headerText != null)
-            headerText.Text = BuildTexts.Upper(BuildTexts.Script(selectAllyTranslated));
+            headerText.Text = LanguageTexts.Upper(LanguageTexts.Script(selectAllyTranslated));
     }
 
     protected override void OnEnabled() => PlayerEvents.HandlePlayerEvents(events => events.AllianceEvent += OnAllianceEvent);

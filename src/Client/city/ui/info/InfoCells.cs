@@ -29,10 +29,10 @@ internal static class InfoCells
 
     public static string GeneralPercent(double value) => General(value) + "%";
 
-    public static string Script(string key) => LanguageContext.GetScriptLanguageEntry(key, null) ?? string.Empty;
+    public static string Script(string key) => LanguageTexts.Script(key);
 
     /// <summary>A server text under its full key, as written.</summary>
-    public static string Server(string key) => LanguageContext.GetServerLanguageEntry(key) ?? string.Empty;
+    public static string Server(string key) => LanguageTexts.Server(key);
 
     public static long FirstQuantity(CurrencyMold?[]? list) => list is { Length: > 0 } && list[0] is { } first ? first.quantity : 0;
 }

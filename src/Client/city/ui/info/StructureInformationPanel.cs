@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.UI;
@@ -20,7 +21,7 @@ public sealed partial class StructureInformationPanel : KorvathContentPanel
     {
         if (mold == null)
             return;
-        GetKorvathWindow()?.SetHeaderText(BuildTexts.Upper(BuildTexts.Server(mold.GetName())), false);
+        GetKorvathWindow()?.SetHeaderText(LanguageTexts.Upper(LanguageTexts.Server(mold.GetName())), false);
         if (containerPanel.Alive() is { } old)
             SceneObject.Destroy(old.Owner);
         if (containerPanelTemplate == null || scrollContentTransform == null)

@@ -45,7 +45,7 @@ public sealed partial class BuildItemAcquisitionPanel : KorvathContentPanel
         var mold = StructureMolds.Item(targetSubtype);
         itemHelpContainer?.SetActive(ItemHelpCooldown.CanTradeItem(mold));
         if (requestButtonText != null)
-            requestButtonText.Text = BuildTexts.Script(itemRequestText);
+            requestButtonText.Text = LanguageTexts.Script(itemRequestText);
         PlayerCanRequest();
         rewardComponent?.InitItem(targetSubtype, targetQuantity);
         if (itemName != null)
@@ -53,7 +53,7 @@ public sealed partial class BuildItemAcquisitionPanel : KorvathContentPanel
         if (itemDescription != null)
             itemDescription.Text = SceneResourceManager.Instance?.TextResourceManager?.DescriptionManager?.ItemDescriptions.Get(ItemTypeConverter.Get(targetSubtype)) ?? string.Empty;
         if (worldMapDesc != null)
-            worldMapDesc.Text = BuildTexts.Script(crafting ? foesWorldMap : armiesWorldMap);
+            worldMapDesc.Text = LanguageTexts.Script(crafting ? foesWorldMap : armiesWorldMap);
         challengeContainer?.SetActive(!crafting);
     }
 
@@ -66,7 +66,7 @@ public sealed partial class BuildItemAcquisitionPanel : KorvathContentPanel
         if (ItemHelpCooldown.IsAvailable())
         {
             if (requestButtonText != null)
-                requestButtonText.Text = BuildTexts.Script(itemRequestText);
+                requestButtonText.Text = LanguageTexts.Script(itemRequestText);
             ButtonUtils.ChangeButtonType(ButtonType.Default, requestButton);
             requestButton.OnClick.AddListener(OnRequestItem);
             return true;
@@ -92,8 +92,8 @@ public sealed partial class BuildItemAcquisitionPanel : KorvathContentPanel
     public void OnItemRequestOnCooldown()
     {
         if (requestButton != null)
-            TooltipPanel.ShowTooltip(BuildTexts.Script(BuildItemRequirementComponent.timeRemainingText) + UpdateTimer(),
-                BuildTexts.Script(BuildItemRequirementComponent.itemRequestToolTipHeader), requestButton.Transform, TooltipOrientation.Left, false);
+            TooltipPanel.ShowTooltip(LanguageTexts.Script(BuildItemRequirementComponent.timeRemainingText) + UpdateTimer(),
+                LanguageTexts.Script(BuildItemRequirementComponent.itemRequestToolTipHeader), requestButton.Transform, TooltipOrientation.Left, false);
     }
 
     public string UpdateTimer() => ItemHelpCooldown.RemainingText();
@@ -121,9 +121,9 @@ public sealed partial class BuildItemAcquisitionPanel : KorvathContentPanel
 
     protected override void SetHeader()
     {
-        var text = BuildTexts.Script(Header);
+        var text = LanguageTexts.Script(Header);
         if (text.Length > 0)
-            GetKorvathWindow()?.SetHeaderText(BuildTexts.Upper(text), true);
+            GetKorvathWindow()?.SetHeaderText(LanguageTexts.Upper(text), true);
     }
 
     protected override void OnCreated()

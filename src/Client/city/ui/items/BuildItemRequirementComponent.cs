@@ -40,7 +40,7 @@ public sealed partial class BuildItemRequirementComponent : Behaviour
         if (itemName != null)
             itemName.Text = LanguageContext.GetServerLanguageEntry(mold?.name) ?? string.Empty;
         if (itemAmount != null)
-            itemAmount.Text = TextUtils.ColorTag(BuildTexts.Number(owned) + "/", owned < targetQuantity ? ColorDefines.WarningNegativeHex : ColorDefines.MainBodyHighlightHex) + BuildTexts.Number(targetQuantity);
+            itemAmount.Text = TextUtils.ColorTag(LanguageTexts.Number(owned) + "/", owned < targetQuantity ? ColorDefines.WarningNegativeHex : ColorDefines.MainBodyHighlightHex) + LanguageTexts.Number(targetQuantity);
         if (hasItemsIcon != null)
             hasItemsIcon.Enabled = owned >= targetQuantity;
         getItemButton?.Owner.SetActive(owned < targetQuantity);
@@ -73,7 +73,7 @@ public sealed partial class BuildItemRequirementComponent : Behaviour
     public void OnItemRequestOnCooldown()
     {
         if (requestAssist != null)
-            TooltipPanel.ShowTooltip(BuildTexts.Script(timeRemainingText) + UpdateTimer(), BuildTexts.Script(itemRequestToolTipHeader), requestAssist.Transform, TooltipOrientation.Left, false);
+            TooltipPanel.ShowTooltip(LanguageTexts.Script(timeRemainingText) + UpdateTimer(), LanguageTexts.Script(itemRequestToolTipHeader), requestAssist.Transform, TooltipOrientation.Left, false);
     }
 
     /// <summary>Whether a request may go now; while the day runs the button takes the cooling-down look and click.</summary>

@@ -42,13 +42,13 @@ public sealed partial class LevelUpRewardComponent : Behaviour
     public void InitPower(long value)
     {
         powerValue = value;
-        Write(FormatUtils.DisplayShortenedValue(value), BuildTexts.Script(powerText));
+        Write(FormatUtils.DisplayShortenedValue(value), LanguageTexts.Script(powerText));
     }
 
     public void InitHeroXP(long value)
     {
         heroXPValue = value;
-        Write(FormatUtils.DisplayShortenedValue(value), BuildTexts.Server(heroXpText) is { Length: > 0 } name ? name : BuildTexts.Script(heroXpText));
+        Write(FormatUtils.DisplayShortenedValue(value), LanguageTexts.Server(heroXpText) is { Length: > 0 } name ? name : LanguageTexts.Script(heroXpText));
         SpriteResourceManager.GetHeroSprite("champion", (_, sprite) => SetIcon(sprite));
     }
 
@@ -56,7 +56,7 @@ public sealed partial class LevelUpRewardComponent : Behaviour
     {
         var mold = MoldManager.Get()?.GetMold<CurrencyMold>(CurrencyTypeConverter.Get(currencyType));
         gameData = mold == null ? null : new Currency(mold);
-        Write(FormatUtils.DisplayShortenedValue(quantity), BuildTexts.Server(mold?.name));
+        Write(FormatUtils.DisplayShortenedValue(quantity), LanguageTexts.Server(mold?.name));
         SpriteResourceManager.GetCurrencySprite(currencyType, (_, sprite) => SetIcon(sprite));
     }
 
@@ -65,7 +65,7 @@ public sealed partial class LevelUpRewardComponent : Behaviour
     {
         var mold = StructureMolds.Of(structureSubtype);
         gameData = mold == null ? null : new Structure(mold);
-        Write(quantity >= BuildRewardContainer.UnlimitedAllowance ? "\u221E" : "+" + BuildTexts.Number(quantity), BuildTexts.Server(mold?.name));
+        Write(quantity >= BuildRewardContainer.UnlimitedAllowance ? "\u221E" : "+" + LanguageTexts.Number(quantity), LanguageTexts.Server(mold?.name));
         SpriteResourceManager.GetStructureSprite(structureSubtype, (_, sprite) => SetIcon(sprite));
     }
 
@@ -73,7 +73,7 @@ public sealed partial class LevelUpRewardComponent : Behaviour
     {
         var mold = StructureMolds.Item(itemSubtype);
         gameData = Item.Create(itemSubtype, (int)Math.Min(int.MaxValue, quantity));
-        Write(FormatUtils.DisplayShortenedValue(quantity), BuildTexts.Server(mold?.name));
+        Write(FormatUtils.DisplayShortenedValue(quantity), LanguageTexts.Server(mold?.name));
         if (iconFrame != null && mold != null)
             iconFrame.Color = RewardLook.OfRarity(mold.rarity);
         SpriteResourceManager.GetItemSprite(ItemTypeConverter.GetItemSpriteName(itemSubtype), (_, sprite) => SetIcon(sprite),
@@ -83,7 +83,7 @@ public sealed partial class LevelUpRewardComponent : Behaviour
     public void InitUnit(string unitSubtype, long quantity)
     {
         gameData = Unit.Create(unitSubtype, 0, quantity);
-        Write(FormatUtils.DisplayShortenedValue(quantity), BuildTexts.Server(gameData is INameable named ? named.GetName() : null));
+        Write(FormatUtils.DisplayShortenedValue(quantity), LanguageTexts.Server(gameData is INameable named ? named.GetName() : null));
         SpriteResourceManager.GetUnitPortraitSprite(unitSubtype, (_, sprite) => SetIcon(sprite));
     }
 

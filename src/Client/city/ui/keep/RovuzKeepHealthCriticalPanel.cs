@@ -21,13 +21,13 @@ public sealed partial class RovuzKeepHealthCriticalPanel : KorvathContentPanel
     public void Init(float health)
     {
         if (criticalHealthText != null)
-            criticalHealthText.Text = BuildTexts.Fill(rovuzKeepCriticalHealthText,
-                TextUtils.ColorTag(BuildTexts.Number((long)Math.Floor(health)) + "%", ColorDefines.WarningNegativeHex));
+            criticalHealthText.Text = LanguageTexts.Fill(rovuzKeepCriticalHealthText,
+                TextUtils.ColorTag(LanguageTexts.Number((long)Math.Floor(health)) + "%", ColorDefines.WarningNegativeHex));
     }
 
     public void OnOkClick() => ActivityManager.Close(false);
 
-    protected override void SetHeader() => GetKorvathWindow()?.SetHeaderText(BuildTexts.Script(criticalHealthWarningHeader), false);
+    protected override void SetHeader() => GetKorvathWindow()?.SetHeaderText(LanguageTexts.Script(criticalHealthWarningHeader), false);
 
     protected override void OnCreated() => okButton?.OnClick.AddListener(OnOkClick);
 }

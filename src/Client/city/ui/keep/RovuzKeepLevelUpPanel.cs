@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.Animation;
@@ -36,7 +37,7 @@ public sealed partial class RovuzKeepLevelUpPanel : KorvathContentPanel
     {
         ArgumentNullException.ThrowIfNull(keep);
         if (newLevelLabel != null)
-            newLevelLabel.Text = BuildTexts.Number(keep.Level);
+            newLevelLabel.Text = LanguageTexts.Number(keep.Level);
         var mold = StructureMolds.Of(StructureType.RovuzKeep);
         var now = mold?.GetLevelAt(keep.Level);
         var before = mold?.GetLevelAt(keep.Level - 1);

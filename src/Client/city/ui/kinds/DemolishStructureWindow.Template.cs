@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Engine;
 using Korvath.Engine.UI;
 
@@ -38,7 +39,7 @@ public sealed partial class DemolishStructureWindow
     private static Button Button(SceneObject row, string name, FlexibleUIButtonSkin skin, string captionKey)
     {
         var button = BuildUi.Button(row, name, skin, 380, 110);
-        button.SetText(BuildTexts.Script(captionKey));
+        button.SetText(LanguageTexts.Script(captionKey));
         button.Owner.AddComponent<CaptionKey>().key = captionKey;
         return button.GetComponent<Button>()!;
     }

@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Data;
 using Korvath.Engine.UI;
 using Korvath.Events;
@@ -45,7 +46,7 @@ public sealed partial class DemolishStructureWindow : KorvathContentPanel
     {
         ArgumentNullException.ThrowIfNull(shown);
         structure = shown;
-        structureName!.Text = BuildTexts.FillNumber(levelText, shown.Level) + " " + BuildTexts.Server(shown.Name);
+        structureName!.Text = LanguageTexts.FillNumber(levelText, shown.Level) + " " + LanguageTexts.Server(shown.Name);
         var icon = structureIcon!;
         SpriteResourceManager.GetStructureSprite(shown.subtype, (_, sprite) => StructureBanners.Show(icon, sprite, () => IsDestroyed));
         UpdateButtonState();
@@ -93,9 +94,9 @@ public sealed partial class DemolishStructureWindow : KorvathContentPanel
 
     protected override void SetHeader()
     {
-        var header = BuildTexts.Script(demolishStructureHeaderText);
+        var header = LanguageTexts.Script(demolishStructureHeaderText);
         if (header.Length > 0)
-            GetKorvathWindow()?.SetHeaderText(BuildTexts.Upper(header), true);
+            GetKorvathWindow()?.SetHeaderText(LanguageTexts.Upper(header), true);
     }
 
     protected override void OnDisabled()

@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Data;
 using Korvath.Engine.UI;
 using Korvath.UI.ResourceManager;
@@ -49,7 +50,7 @@ public sealed partial class FactionTempleHeaderComponent : StructureDetailContai
             return;
         (bgSpriteName, logoSpriteName) = (faction.BackgroundSprite, faction.LogoSprite);
         if (armourBonusText != null)
-            armourBonusText.Text = BuildTexts.Script(faction.ArmourTextKey);
+            armourBonusText.Text = LanguageTexts.Script(faction.ArmourTextKey);
         if (headerBackground != null)
             headerBackground.Color = faction.HeaderColor;
         stat = structure?.GetCurrentLevel()?.GetStat(faction.ArmourStat);

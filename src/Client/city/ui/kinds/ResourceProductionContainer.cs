@@ -39,12 +39,12 @@ public sealed partial class ResourceProductionContainer : StructureDetailContain
         producingComponent = SceneObject.Instantiate(producingTemplate!, content!.Owner);
         producingComponent.Owner.SetActive(true);
         producingComponent.productionText!.Text = GetActionTranslated(type);
-        producingComponent.collectText!.Text = "+" + BuildTexts.Fill(perMinuteLabel, FormatUtils.LargeValueFormat(produced.Quantity));
+        producingComponent.collectText!.Text = "+" + LanguageTexts.Fill(perMinuteLabel, FormatUtils.LargeValueFormat(produced.Quantity));
         productionComponent = SceneObject.Instantiate(productionComponentTemplate!, content.Owner);
         productionComponent.Owner.SetActive(true);
-        productionComponent.productionText!.Text = BuildTexts.Fill(productionLabel, name);
-        productionComponent.capacityText!.Text = BuildTexts.Fill(capacityLabel, name);
-        productionComponent.productionQuantityText!.Text = BuildTexts.Fill(perHourLabel, FormatUtils.LargeValueFormat(produced.Quantity * 60));
+        productionComponent.productionText!.Text = LanguageTexts.Fill(productionLabel, name);
+        productionComponent.capacityText!.Text = LanguageTexts.Fill(capacityLabel, name);
+        productionComponent.productionQuantityText!.Text = LanguageTexts.Fill(perHourLabel, FormatUtils.LargeValueFormat(produced.Quantity * 60));
         productionComponent.productionCapacityText!.Text = FormatUtils.LargeValueFormat(Capacity(structure));
         var shown = producingComponent;
         SpriteResourceManager.GetCurrencySprite(type, (_, sprite) =>
@@ -60,7 +60,7 @@ public sealed partial class ResourceProductionContainer : StructureDetailContain
     }
 
     /// <summary>What the producer does with its currency: stone is mined, lead and iron smelted, the rest produced.</summary>
-    public static string GetActionTranslated(CurrencyType currency) => BuildTexts.Script(currency switch
+    public static string GetActionTranslated(CurrencyType currency) => LanguageTexts.Script(currency switch
     {
         CurrencyType.Stone => "mining_action",
         CurrencyType.Lead or CurrencyType.Iron => "smelting_action",

@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using System.Collections;
 using System.Numerics;
 using Korvath.Engine;
@@ -39,7 +40,7 @@ public sealed partial class WatchTowerExtendedInfoPanel : KorvathContentPanel
     /// <summary>Where the list rests for a tier: the top for the first, else 1 - tier / 7 down the list, never past its end.</summary>
     public static Vector2 ScrollPosition(int tier) => tier >= 2 ? new Vector2(0, Math.Clamp(1f - tier / 7f, 0f, 1f)) : Vector2.One;
 
-    protected override void SetHeader() => GetKorvathWindow()?.SetHeaderText(BuildTexts.Upper(BuildTexts.Script(headerKey)), false);
+    protected override void SetHeader() => GetKorvathWindow()?.SetHeaderText(LanguageTexts.Upper(LanguageTexts.Script(headerKey)), false);
 
     protected override void OnEnabled()
     {
@@ -80,7 +81,7 @@ public sealed partial class WatchTowerExtendedInfoPanel : KorvathContentPanel
             else if (row.currentDot != null)
                 row.currentDot.Enabled = false;
             row.watchTowerLevel!.Text = WatchtowerTiers.Labels[i - 1];
-            row.lookOutTier!.Text = BuildTexts.Number(i);
+            row.lookOutTier!.Text = LanguageTexts.Number(i);
             (row.description!.Color, row.description.Text) = (Color.White, WatchtowerTiers.Description(i));
             row.ToggleBg(i % 2 == 0);
         }

@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Engine;
 using Korvath.Engine.UI;
 
@@ -22,7 +23,7 @@ public sealed class WatchTowerRowComponent : Behaviour
     public void InitHeader()
     {
         (description!.Text, lookOutTier!.Text, watchTowerLevel!.Text) =
-            (BuildTexts.Script(subheaderDescriptionText), BuildTexts.Script(subheaderTierText), BuildTexts.Script(subheaderText));
+            (LanguageTexts.Script(subheaderDescriptionText), LanguageTexts.Script(subheaderTierText), LanguageTexts.Script(subheaderText));
         (currentDot!.Enabled, background!.Enabled) = (false, false);
         headerDivider?.SetActive(true);
         if (GetComponent<LayoutElement>() is { } own)

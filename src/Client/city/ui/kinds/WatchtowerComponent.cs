@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Data;
 using Korvath.Engine.UI;
 using Korvath.UI.Dialogs;
@@ -26,9 +27,9 @@ public sealed partial class WatchtowerComponent : StructureDetailContainer
         var radar = (long)(level?.GetStat(radarStat)?.Value ?? 0);
         var range = (long)(level?.GetStat(rangeStat)?.Value ?? 0);
         if (tileRange != null)
-            tileRange.Text = FormatUtils.LargeValueFormat(range) + BuildTexts.Script(rangeInfoText);
+            tileRange.Text = FormatUtils.LargeValueFormat(range) + LanguageTexts.Script(rangeInfoText);
         if (tier != null)
-            tier.Text = BuildTexts.Script(tierInfoText) + FormatUtils.LargeValueFormat(radar);
+            tier.Text = LanguageTexts.Script(tierInfoText) + FormatUtils.LargeValueFormat(radar);
         BuildUi.Caption(infoButton, infoButtonText);
         infoButton?.OnClick.RemoveAllListeners();
         infoButton?.OnClick.AddListener(OnInfoClicked);

@@ -1,3 +1,5 @@
+using Korvath.Text.Language;
+
 namespace Korvath.UI.Panels;
 
 /// <summary>The watchtower's lookout tiers: the tower levels of each, its label, and what it reveals of an incoming march.</summary>
@@ -39,9 +41,9 @@ public static class WatchtowerTiers
     /// <summary>What tier <paramref name="tier"/> (1 to 8) reveals as one sentence: "a, b and c."</summary>
     public static string Description(int tier)
     {
-        var texts = descriptionKeys[tier - 1].Select(BuildTexts.Script).ToList();
+        var texts = descriptionKeys[tier - 1].Select(LanguageTexts.Script).ToList();
         if (texts.Count == 1)
             return texts[0] + ".";
-        return string.Join(", ", texts.Take(texts.Count - 1)) + " " + BuildTexts.Script(andText) + " " + texts[^1] + ".";
+        return string.Join(", ", texts.Take(texts.Count - 1)) + " " + LanguageTexts.Script(andText) + " " + texts[^1] + ".";
     }
 }

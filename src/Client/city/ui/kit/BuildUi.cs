@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using System.Numerics;
 using Korvath.Engine;
 using Korvath.Engine.Maths;
@@ -124,7 +125,7 @@ internal static class BuildUi
     public static void Caption(Button? button, string key)
     {
         if (button?.GetComponent<FlexibleUIButton>() is { } skinned)
-            skinned.SetText(BuildTexts.Script(key));
+            skinned.SetText(LanguageTexts.Script(key));
     }
 
     /// <summary>A thin rule across a stack.</summary>

@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Engine;
 using Korvath.Engine.UI;
 using Korvath.Events;
@@ -18,8 +19,8 @@ public sealed class CaptionKey : Behaviour
         if (key == null)
             return;
         if (GetComponent<FlexibleUIButton>() is { } button)
-            button.SetText(BuildTexts.Script(key));
+            button.SetText(LanguageTexts.Script(key));
         else if (GetComponent<Label>() is { } label)
-            label.Text = BuildTexts.Script(key);
+            label.Text = LanguageTexts.Script(key);
     }
 }

@@ -17,6 +17,21 @@ public static class CostButtons
         button.Interactable = true;
     }
 
+    /// <summary>
+    /// The instant button after its check: short of premium it stays clickable with the price in the
+    /// warning colour (the click leads to the offer); else enabled as allowed, with its action text.
+    /// </summary>
+    public static void ShowInstant(CostContainerButton button, bool shortOfPremium, bool allowed, string text)
+    {
+        if (shortOfPremium || allowed)
+            button.SetEnabled();
+        else
+            button.SetDisabled();
+        button.SetGloomoreStyle(!shortOfPremium);
+        if (!shortOfPremium)
+            button.SetText(text);
+    }
+
     /// <summary>The premium currency's icon beside an instant button's price.</summary>
     public static void ShowPremiumIcon(CostContainerButton? button)
     {

@@ -58,15 +58,15 @@ public static class CostTooltips
 
     private static void Show(Button button, string headerKey, string? reasonKey)
     {
-        var header = BuildTexts.Script(headerKey);
+        var header = LanguageTexts.Script(headerKey);
         if (reasonKey == null)
         {
             TooltipPanel.ShowTooltip(header, null, button.Transform, TooltipOrientation.Top, false);
             return;
         }
         var content = reasonKey == notEnoughPremium
-            ? BuildTexts.Fill(reasonKey, LanguageContextHelper.GetCurrencyNameFromMold(UpgradeUtils.PremiumSubtype))
-            : BuildTexts.Script(reasonKey);
+            ? LanguageTexts.Fill(reasonKey, LanguageContextHelper.GetCurrencyNameFromMold(UpgradeUtils.PremiumSubtype))
+            : LanguageTexts.Script(reasonKey);
         TooltipPanel.ShowTooltip(content, header, button.Transform, TooltipOrientation.Top, false);
     }
 }

@@ -1,4 +1,6 @@
+using Korvath.Text.Language;
 using Korvath.Engine.UI;
+using Korvath.Utils;
 using Korvath.UI.ResourceManager;
 using Korvath.Events;
 using Pellmoor.ClientEngine.Data;
@@ -16,6 +18,9 @@ internal static class TimerButtonLook
     public const string freeCompleteText = "free_complete_caps";
     public const string speedUpText = "speed_up_text";
     public const string allianceHelpText = "alliance_help_text";
+
+    /// <summary>The instant-finish price as its button shows it: free finish when nothing is to pay.</summary>
+    public static string InstantPrice(long price) => price <= 0 ? LanguageTexts.Script(freeCompleteText) : FormatUtils.LargeValueFormat(price);
 
     public static void Apply(TimerButtonState mode, Image? image, Label? text, Func<bool> gone)
     {
@@ -46,6 +51,6 @@ internal static class TimerButtonLook
         if (text == null)
             return;
         text.Owner.SetActive(true);
-        text.Text = BuildTexts.Script(key);
+        text.Text = LanguageTexts.Script(key);
     }
 }

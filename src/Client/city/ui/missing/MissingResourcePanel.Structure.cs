@@ -79,7 +79,7 @@ public sealed partial class MissingResourcePanel
         var seconds = UpgradeUtils.GetStructureUpgradeTimeSeconds(upgraded.StructureType, upgraded.Level + 1, true);
         if (Player.GetCurrentPlayer()?.BuffManager.GetBuff(SecondQueues.Builders.Buff) is { } buff)
         {
-            builders = buff.ExpireTime - TimerManager.GetServerTimeSeconds() < seconds;
+            builders = buff.SecondsLeft() < seconds;
             return (builders, seconds);
         }
         var result = upgraded.City is { } city ? StructureUtils.ValidateUpgrade(city, upgraded, false, false, false, true) : StructureValidationResult.UnableToBuild;
@@ -93,7 +93,7 @@ public sealed partial class MissingResourcePanel
         var seconds = UpgradeUtils.GetResearchUpgradeTimeSeconds(studied.ResearchType, targetLevel, true);
         if (Player.GetCurrentPlayer()?.BuffManager.GetBuff(SecondQueues.Researchers.Buff) is { } buff)
         {
-            researchers = buff.ExpireTime - TimerManager.GetServerTimeSeconds() < seconds;
+            researchers = buff.SecondsLeft() < seconds;
             return (researchers, seconds);
         }
         var result = ResearchUtils.ValidateUpgrade(studied.subtype, true, false, false, true);

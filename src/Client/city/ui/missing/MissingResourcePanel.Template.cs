@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using System.Numerics;
 using Korvath.Engine;
 using Korvath.Engine.UI;
@@ -35,7 +36,7 @@ public sealed partial class MissingResourcePanel
     protected override void OnCreated()
     {
         if (infoText != null)
-            infoText.Text = BuildTexts.Script(infoTextKey);
+            infoText.Text = LanguageTexts.Script(infoTextKey);
         CostButtons.ShowCurrencyIcon(gloomoreImage, () => IsDestroyed);
     }
 

@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.UI;
@@ -49,20 +50,16 @@ public sealed partial class MissingResourcePanel : KorvathContentPanel
 
     public void SetGloomoreStyle(bool canAfford)
     {
-        var colour = canAfford ? ColorDefines.MainBodyHighlightColor : ColorDefines.WarningNegativeColor;
-        if (costText != null)
-            costText.Color = colour;
+        PriceStyle.Apply(costText, gloomoreImage, canAfford);
         if (buttonText != null)
-            buttonText.Color = colour;
-        if (gloomoreImage != null)
-            gloomoreImage.Material = canAfford ? null : CostWidgetServices.Current.DesaturatedMaterial;
+            buttonText.Color = PriceStyle.Colour(canAfford);
     }
 
     public void OnMissingGloomore() => PremiumStore.Offer(true);
 
     protected override void SetHeader()
     {
-        var text = BuildTexts.Script(insufficientResources);
+        var text = LanguageTexts.Script(insufficientResources);
         if (text.Length > 0)
             GetKorvathWindow()?.SetHeaderText(text, false);
     }
@@ -107,7 +104,7 @@ public sealed partial class MissingResourcePanel : KorvathContentPanel
     private void SetButtonText(string key)
     {
         if (buttonText != null)
-            buttonText.Text = BuildTexts.Script(key);
+            buttonText.Text = LanguageTexts.Script(key);
     }
 
     private void ClearRows()

@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Engine;
 
 namespace Korvath.UI.Panels;
@@ -15,7 +16,7 @@ public sealed class OverviewCategoryTabComponent : Behaviour
     {
         type = kind;
         if (tab?.label != null)
-            tab.label.Text = BuildTexts.Script("overview_category_tab_" + kind.ToString().ToLowerInvariant());
+            tab.label.Text = LanguageTexts.Script("overview_category_tab_" + kind.ToString().ToLowerInvariant());
         tab?.SetState(isActive);
     }
 }

@@ -42,8 +42,8 @@ public sealed class OverviewOverviewEconomyContainer : Behaviour
         Set(gloomoreValue, FormatUtils.LargeValueFormat(player.CurrencySet.Quantity(CurrencyType.Gloomore)));
         Set(allianceCoinsValue, FormatUtils.LargeValueFormat(player.CurrencySet.Quantity(CurrencyType.AllianceCoins)));
         Set(rovuzShardsValue, FormatUtils.LargeValueFormat(player.CurrencySet.Quantity(CurrencyType.RovuzShards)));
-        Set(troopUpkeepCostValue, TextTemplate.Fill(Script(PerHourLabel), FormatUtils.LargeValueFormat(UpkeepPerHour(player))));
-        Set(protectedResourcesValue, TextTemplate.Fill(Script(ProtectedResourceValueMsg),
+        Set(troopUpkeepCostValue, TextTemplate.Fill(LanguageTexts.Script(PerHourLabel), FormatUtils.LargeValueFormat(UpkeepPerHour(player))));
+        Set(protectedResourcesValue, TextTemplate.Fill(LanguageTexts.Script(ProtectedResourceValueMsg),
             FormatUtils.LargeValueFormat(player.GetProtectedLimit(CurrencyTypeConverter.Get(CurrencyType.Food)))));
         shardsTitle = LanguageContextHelper.GetCurrencyNameFromMold(ShardsSubtype) ?? string.Empty;
         shardsInfo = Korvath.UI.ResourceManager.DescriptionResourceManager.Instance.CurrencyDescriptions.Get(ShardsSubtype) ?? string.Empty;
@@ -53,7 +53,7 @@ public sealed class OverviewOverviewEconomyContainer : Behaviour
         Listen(protectedResourcesButton, () => TooltipOnClick(protectedResourcesButton!, ProtectedResourcesTooltipHeader, ProtectedResourcesTooltipInfo));
     }
 
-    public void TooltipOnClick(Button button, string titleKey, string infoKey) => TooltipFormattedOnClick(button, Script(titleKey), Script(infoKey));
+    public void TooltipOnClick(Button button, string titleKey, string infoKey) => TooltipFormattedOnClick(button, LanguageTexts.Script(titleKey), LanguageTexts.Script(infoKey));
 
     public void TooltipFormattedOnClick(Button button, string title, string info)
     {
@@ -74,8 +74,6 @@ public sealed class OverviewOverviewEconomyContainer : Behaviour
         button?.OnClick.RemoveAllListeners();
         button?.OnClick.AddListener(action);
     }
-
-    private static string Script(string key) => LanguageContext.GetScriptLanguageEntry(key, null) ?? string.Empty;
 
     private static void Set(Label? label, string text)
     {

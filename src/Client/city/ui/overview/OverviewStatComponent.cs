@@ -41,10 +41,10 @@ public sealed class OverviewStatComponent : Behaviour
         switch (displayType)
         {
             case FortressOverviewStatDisplayType.Tiles:
-                statValue.Text = TextTemplate.Fill(Script(TilesText), ((long)value).ToString(System.Globalization.CultureInfo.InvariantCulture));
+                statValue.Text = TextTemplate.Fill(LanguageTexts.Script(TilesText), ((long)value).ToString(System.Globalization.CultureInfo.InvariantCulture));
                 break;
             case FortressOverviewStatDisplayType.Tier:
-                statValue.Text = TextTemplate.Fill(Script(TierText), ((long)value).ToString(System.Globalization.CultureInfo.InvariantCulture));
+                statValue.Text = TextTemplate.Fill(LanguageTexts.Script(TierText), ((long)value).ToString(System.Globalization.CultureInfo.InvariantCulture));
                 break;
             case FortressOverviewStatDisplayType.RemoveBase:
                 Bonus(FormatUtils.DisplayDoublePercentageRound(value - 1), value - 1);
@@ -68,5 +68,4 @@ public sealed class OverviewStatComponent : Behaviour
         statValue.Color = bonus > 0 ? ColorDefines.HighlightedColor : ColorDefines.MinorOrDisabledColor;
     }
 
-    private static string Script(string key) => LanguageContext.GetScriptLanguageEntry(key, null) ?? string.Empty;
 }

@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Data;
 using Korvath.UI.Dialogs;
 using Pellmoor.ClientEngine.Activity;
@@ -21,8 +22,8 @@ public static class Demolitions
     public static NotificationWindow? Confirm(Structure structure)
     {
         ArgumentNullException.ThrowIfNull(structure);
-        var message = BuildTexts.Fill(UpgradeStructureInformationComponent.demolishStructureCheckText, BuildTexts.Server(structure.Name));
-        return NotificationBox.Show(BuildTexts.Script(headerText), message, NotificationBoxDisplayType.PopupWindow,
+        var message = LanguageTexts.Fill(UpgradeStructureInformationComponent.demolishStructureCheckText, LanguageTexts.Server(structure.Name));
+        return NotificationBox.Show(LanguageTexts.Script(headerText), message, NotificationBoxDisplayType.PopupWindow,
             [NotificationBoxButtonStyle.Cancel, demolish], (_, result) =>
             {
                 if (result == NotificationBoxResult.Ok)

@@ -15,7 +15,6 @@ namespace Korvath.UI.Panels;
 /// </summary>
 public static class SpeedUps
 {
-    public const string titleText = "speed_up_text";
     public const string finishNowText = "speed_up_premium_finish_text";
 
     public static void Open(Structure structure)
@@ -28,14 +27,7 @@ public static class SpeedUps
             Windows.ThrowNotImplemented();
             return;
         }
-        var price = UpgradeUtils.TimePrice(left);
-        var message = BuildTexts.Fill(finishNowText, FormatUtils.LargeValueFormat(price), LanguageContextHelper.GetCurrencyNameFromMold(UpgradeUtils.PremiumSubtype));
-        NotificationBox.Show(BuildTexts.Script(titleText), message, NotificationBoxDisplayType.PopupWindow,
-            [NotificationBoxButtonStyle.Cancel, NotificationBoxButtonStyle.Ok], (_, result) =>
-            {
-                if (result == NotificationBoxResult.Ok)
-                    FinishNow(structure);
-            });
+        PremiumFinishNow.Ask(finishNowText, UpgradeUtils.TimePrice(left), () => FinishNow(structure));
     }
 
     /// <summary>Finishes the running upgrade for the premium price of its time left; false when the player cannot pay it.</summary>
@@ -44,11 +36,7 @@ public static class SpeedUps
         var left = structure.GetUpgradeTimeRemaining();
         if (left <= 0)
             return false;
-        if (!UpgradeUtils.ValidatePremiumCosts(Player.GetCurrentPlayer(), UpgradeUtils.TimePrice(left), true))
-        {
-            PremiumStore.Offer(true);
-            return false;
-        }
-        return new UpgradeStructureTask(structure, true, ActionLocation.Structure, false, left).Execute();
+        return PremiumFinishNow.CanPay(UpgradeUtils.TimePrice(left))
+            && new UpgradeStructureTask(structure, true, ActionLocation.Structure, false, left).Execute();
     }
 }

@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Data;
 using Pellmoor.ClientEngine.Activity;
 using Pellmoor.ClientEngine.Data.Utils;
@@ -17,7 +18,7 @@ public sealed partial class UpgradeStructureDetailBuildCostContainer
             return;
         buildButtonPanel.SetInformation(TimeUtils.GetTimeDurationText(NextLevelSeconds()));
         var price = UpgradeUtils.GetPremiumCurrencyUpgrade(structure.StructureType, structure.Level + 1, -1);
-        instantButtonPanel.SetInformation(price <= 0 ? BuildTexts.Script(UpgradeStructureInformationComponent.freeCompleteText) : FormatUtils.LargeValueFormat(price));
+        instantButtonPanel.SetInformation(TimerButtonLook.InstantPrice(price));
         buildButtonPanel.button?.OnClick.RemoveAllListeners();
         var (action, shown) = structure.IsUpgrading() ? (OnUpgradeClick, true) : ChooseUpgradeAction(city);
         if (structure.IsUpgrading())
@@ -45,7 +46,7 @@ public sealed partial class UpgradeStructureDetailBuildCostContainer
                 CostTooltips.ShowUpgrade(button, boosted);
                 return;
             }
-            var left = BuildersBuffSecondsLeft();
+            var left = Buff.SecondsLeftOf(StructureUtils.BuildersStat);
             if (NextLevelSeconds() >= left)
             {
                 OpenSecondQueue();
@@ -137,18 +138,8 @@ public sealed partial class UpgradeStructureDetailBuildCostContainer
             return;
         }
         var result = StructureUtils.ValidateUpgrade(city, structure, true, false, false, false);
-        if (result == StructureValidationResult.NotEnoughPremiumCurrency)
-        {
-            button.SetEnabled();
-            button.SetGloomoreStyle(false);
-            return;
-        }
-        if (result == StructureValidationResult.Success)
-            button.SetEnabled();
-        else
-            button.SetDisabled();
-        button.SetGloomoreStyle(true);
-        button.SetText(BuildTexts.Script(instantUpgradeButtonText));
+        CostButtons.ShowInstant(button, result == StructureValidationResult.NotEnoughPremiumCurrency,
+            result == StructureValidationResult.Success, LanguageTexts.Script(instantUpgradeButtonText));
     }
 
     private void OpenSecondQueue()
@@ -161,9 +152,4 @@ public sealed partial class UpgradeStructureDetailBuildCostContainer
         ActivityManager.Show(window, PanelType.Popup, true);
         window.GetContentPanel<SecondQueuePurchaseWindow>()?.Init(item, NextLevelSeconds(), structure, null);
     }
-
-    private static long BuildersBuffSecondsLeft() =>
-        Player.GetCurrentPlayer()?.BuffManager.GetBuff(StructureUtils.BuildersStat) is { } buff
-            ? Math.Max(0, buff.ExpireTime - Pellmoor.ClientFramework.Time.TimerManager.GetServerTimeSeconds())
-            : 0;
 }

@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.Tweening;
@@ -41,8 +42,7 @@ public sealed partial class UpgradeStructureDetailBuildCostContainer : AbstractC
     public Structure? structure;
     public bool hasSecondQueueBuff;
 
-    private CurrencySetEventBuffer? currencies;
-    private BuffManager? buffs;
+    private CostEventListener? events;
 
     public override CostContainerButton GetNormalButton() => buildButtonPanel!;
 
@@ -82,28 +82,15 @@ public sealed partial class UpgradeStructureDetailBuildCostContainer : AbstractC
     protected override void OnCreated()
     {
         if (header != null)
-            header.Text = BuildTexts.Upper(BuildTexts.Script(CostSectionTemplate.headerKey));
+            header.Text = LanguageTexts.Upper(LanguageTexts.Script(CostSectionTemplate.headerKey));
         CostButtons.ShowPremiumIcon(instantButtonPanel);
-        buildButtonPanel?.SetText(BuildTexts.Script(upgradeButtonText));
-        instantButtonPanel?.SetText(BuildTexts.Script(instantUpgradeButtonText));
+        buildButtonPanel?.SetText(LanguageTexts.Script(upgradeButtonText));
+        instantButtonPanel?.SetText(LanguageTexts.Script(instantUpgradeButtonText));
         instantButtonPanel?.button?.OnClick.AddListener(OnInstantUpgradeClick);
-        var player = Player.GetCurrentPlayer();
-        currencies = player?.CurrencySet.GetEventBuffer() as CurrencySetEventBuffer;
-        if (currencies != null)
-            currencies.CurrencyChanged += OnCurrencyChanged;
-        buffs = player?.BuffManager;
-        if (buffs != null)
-            buffs.BuffEvent += OnBuffEvent;
+        (events ??= new CostEventListener(OnCurrencyChanged, OnBuffEvent)).Attach();
     }
 
-    protected override void OnDestroyed()
-    {
-        if (currencies != null)
-            currencies.CurrencyChanged -= OnCurrencyChanged;
-        if (buffs != null)
-            buffs.BuffEvent -= OnBuffEvent;
-        (currencies, buffs) = (null, null);
-    }
+    protected override void OnDestroyed() => events?.Detach();
 
     private StructureLevelMold? NextLevelMold() => structure == null ? null : StructureMolds.Of(structure.subtype)?.GetLevelAt(structure.Level + 1);
 

@@ -50,16 +50,7 @@ public sealed partial class UpgradeStructureDetailState
 
     private void OnStructureEvent(object? sender, StructureEventArgs e)
     {
-        if (!IsShown() || builderRequirementContainer.Alive() is not { } builders)
-            return;
-        if (StructureUtils.GetBusyBuilders(Player.GetCurrentHome(), 0) == 0)
-        {
-            SceneObject.Destroy(builders.Owner);
-            builderRequirementContainer = null;
-        }
-        else if (e.EventType is StructureEventType.StructureConstructionCompleted or StructureEventType.StructureInstantCompleted)
-            builders.DestroyBuilderComponent(e.Structure);
-        if (e.EventType is not (StructureEventType.StructureConstructionCompleted or StructureEventType.StructureInstantCompleted))
+        if (!IsShown() || !DetailParts.FollowBuilders(ref builderRequirementContainer, e, StructureUtils.GetBusyBuilders(Player.GetCurrentHome(), 0)))
             return;
         requirementContainer.Alive()?.UpdateRequirements();
         costContainer.Alive()?.RefreshUI();

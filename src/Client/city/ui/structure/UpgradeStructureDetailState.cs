@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.UI;
@@ -29,7 +30,7 @@ public sealed partial class UpgradeStructureDetailState : UpgradePanelState, ICo
     public City? city;
     public Structure? structure;
 
-    private PlayerEvents? bus;
+    private DetailEventListener? events;
 
     public UpgradeStructureDetailState() : base(State.Detail) { }
 
@@ -87,49 +88,19 @@ public sealed partial class UpgradeStructureDetailState : UpgradePanelState, ICo
     public void SetHeader(bool animate)
     {
         if (structure != null)
-            GetPanel()?.GetKorvathWindow()?.SetHeaderText(BuildTexts.Fill(upgradeStructureDetailPanelHeader, BuildTexts.Upper(BuildTexts.Server(structure.Name))), animate);
+            GetPanel()?.GetKorvathWindow()?.SetHeaderText(LanguageTexts.Fill(upgradeStructureDetailPanelHeader, LanguageTexts.Upper(LanguageTexts.Server(structure.Name))), animate);
     }
 
     public void Clear()
     {
-        Destroy(costContainer);
-        Destroy(requirementContainer);
-        Destroy(rewardContainer);
-        Destroy(builderRequirementContainer);
+        foreach (var part in new Component?[] { costContainer, requirementContainer, rewardContainer, builderRequirementContainer })
+            DetailParts.Destroy(part);
         (costContainer, requirementContainer, rewardContainer, builderRequirementContainer) = (null, null, null, null);
     }
 
-    protected override void OnEnabled()
-    {
-        bus = PlayerEvents.Get();
-        if (bus == null)
-            return;
-        bus.StructureEvent += OnStructureEvent;
-        bus.VipEvent += OnVipEvent;
-    }
+    protected override void OnEnabled() => (events ??= new DetailEventListener(OnStructureEvent, OnVipEvent)).Attach();
 
-    protected override void OnDisabled()
-    {
-        if (bus != null)
-        {
-            bus.StructureEvent -= OnStructureEvent;
-            bus.VipEvent -= OnVipEvent;
-        }
-        bus = null;
-    }
+    protected override void OnDisabled() => events?.Detach();
 
-    private static void Destroy(Component? part)
-    {
-        if (part.Alive() is { } alive)
-            SceneObject.Destroy(alive.Owner);
-    }
-
-    private T? Spawn<T>(T? template) where T : Component
-    {
-        if (template == null || GetScrollTransform() is not { } content)
-            return null;
-        var part = EngineUtils.Instantiate(template, content);
-        part.Owner.SetActive(true);
-        return part;
-    }
+    private T? Spawn<T>(T? template) where T : Component => DetailParts.Spawn(template, GetScrollTransform());
 }

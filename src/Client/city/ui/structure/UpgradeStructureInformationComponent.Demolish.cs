@@ -45,10 +45,10 @@ public sealed partial class UpgradeStructureInformationComponent
     /// </summary>
     public static string AllowanceLine(int count, int? allowance)
     {
-        var shown = TextUtils.ColorTag(BuildTexts.Number(count), ColorDefines.MainBodyHighlightHex);
+        var shown = TextUtils.ColorTag(LanguageTexts.Number(count), ColorDefines.MainBodyHighlightHex);
         if (allowance is null or 99)
-            return BuildTexts.Fill(youHaveText, shown);
-        var limit = count != 0 && count >= allowance ? TextUtils.ColorTag(BuildTexts.Number(allowance.Value), ColorDefines.MainBodyHighlightHex) : BuildTexts.Number(allowance.Value);
-        return BuildTexts.Fill(allowanceText, shown, limit);
+            return LanguageTexts.Fill(youHaveText, shown);
+        var limit = count != 0 && count >= allowance ? TextUtils.ColorTag(LanguageTexts.Number(allowance.Value), ColorDefines.MainBodyHighlightHex) : LanguageTexts.Number(allowance.Value);
+        return LanguageTexts.Fill(allowanceText, shown, limit);
     }
 }

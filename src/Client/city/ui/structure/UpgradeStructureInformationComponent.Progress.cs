@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Data;
 using Pellmoor.ClientEngine.Data.Utils;
 using Korvath.Utils;
@@ -30,7 +31,7 @@ public sealed partial class UpgradeStructureInformationComponent
         upgradeButton?.Owner.SetActive(false);
         ShowTimeLeft();
         if (progressText != null)
-            progressText.Text = BuildTexts.Fill(upgradingFormat, BuildTexts.Number(structure.Level + 1));
+            progressText.Text = LanguageTexts.Fill(upgradingFormat, LanguageTexts.Number(structure.Level + 1));
         progressPanel?.SetActive(!collapsed);
         ChooseTimerButton();
         if (!IsInvoking(nameof(UpdateTimeRemaining)))

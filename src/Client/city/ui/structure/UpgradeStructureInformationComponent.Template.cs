@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using System.Numerics;
 using Korvath.Engine;
 using Korvath.Engine.Maths;
@@ -90,7 +91,7 @@ public sealed partial class UpgradeStructureInformationComponent
         panel.structureAmount = UiFactory.Label(row, string.Empty, ThemeMetrics.SmallSize);
         (panel.structureAmount.Owner.Name, panel.structureAmount.Alignment, panel.structureAmount.Color) = ("Amount", TextAlignment.MiddleLeft, ThemeColors.TextMuted);
         panel.structureAmount.RectTransform.OffsetMax = new Vector2(-250, 0);
-        var button = SkinnedButtons.Create(row, ButtonSkins.Danger, BuildTexts.Script(Demolitions.demolishButtonText), Events.ButtonSound.Secondary);
+        var button = SkinnedButtons.Create(row, ButtonSkins.Danger, LanguageTexts.Script(Demolitions.demolishButtonText), Events.ButtonSound.Secondary);
         button.Owner.Name = "Demolish Button";
         var rect = button.Owner.RectTransform!;
         (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(1, 0.5f));
@@ -102,7 +103,7 @@ public sealed partial class UpgradeStructureInformationComponent
     {
         var button = SkinnedButtons.Create(bottom, ButtonSkins.Primary, string.Empty);
         button.Owner.Name = "Upgrade";
-        button.SetText(BuildTexts.Script(UpgradeStructureDetailBuildCostContainer.upgradeButtonText));
+        button.SetText(LanguageTexts.Script(UpgradeStructureDetailBuildCostContainer.upgradeButtonText));
         var rect = button.Owner.RectTransform!;
         (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f));
         (rect.AnchoredPosition, rect.SizeDelta) = (new Vector2(0, 8), new Vector2(520, 104));

@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.Tweening;
@@ -80,8 +81,8 @@ public sealed partial class UpgradeStructureInformationComponent : Behaviour
         if (levelText == null || structure == null)
             return;
         levelText.Text = detail
-            ? BuildTexts.Fill(upgradingFormat, Highlight(structure.Level + 1))
-            : BuildTexts.Fill(upgradeLevelFormat, BuildTexts.Number(structure.Level), BuildTexts.Number(structure.GetMaxLevel()));
+            ? LanguageTexts.Fill(upgradingFormat, Highlight(structure.Level + 1))
+            : LanguageTexts.Fill(upgradeLevelFormat, LanguageTexts.Number(structure.Level), LanguageTexts.Number(structure.GetMaxLevel()));
     }
 
     public void Collapse(bool detail, bool animate)
@@ -168,5 +169,5 @@ public sealed partial class UpgradeStructureInformationComponent : Behaviour
             new TweenProperty(element, nameof(LayoutElement.PreferredHeight)));
     }
 
-    private static string Highlight(long value) => Text.Language.TextUtils.ColorTag(BuildTexts.Number(value), ColorDefines.MainBodyHighlightHex);
+    private static string Highlight(long value) => Text.Language.TextUtils.ColorTag(LanguageTexts.Number(value), ColorDefines.MainBodyHighlightHex);
 }

@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Data;
 using Korvath.Engine;
 using Pellmoor.ClientFramework.Utils;
@@ -55,7 +56,7 @@ public class UpgradeStructureState : UpgradePanelState
     public void SetHeader(bool animate)
     {
         if (structure != null)
-            GetPanel()?.GetKorvathWindow()?.SetHeaderText(BuildTexts.Upper(BuildTexts.Server(structure.Name)), animate);
+            GetPanel()?.GetKorvathWindow()?.SetHeaderText(LanguageTexts.Upper(LanguageTexts.Server(structure.Name)), animate);
     }
 
     public void UpdateUI()

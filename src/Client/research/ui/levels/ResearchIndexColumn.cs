@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using System.Globalization;
 using Pellmoor.ClientEngine.Data;
 
@@ -8,7 +9,7 @@ public sealed class ResearchIndexColumn : TextResearchInfoColumn
 {
     public const string headerKey = "structure_info_level_header";
 
-    public override string GetHeaderText() => BuildTexts.Script(headerKey);
+    public override string GetHeaderText() => LanguageTexts.Script(headerKey);
 
     public override string GetText(ResearchMold researchMold, int level) => level.ToString(CultureInfo.InvariantCulture);
 }

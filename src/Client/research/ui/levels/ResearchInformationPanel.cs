@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Engine;
 using Korvath.Engine.UI;
 using Pellmoor.ClientEngine.Data;
@@ -18,7 +19,7 @@ public sealed class ResearchInformationPanel : KorvathContentPanel
     public void SetResearch(ResearchMold researchMold, int level)
     {
         ArgumentNullException.ThrowIfNull(researchMold);
-        GetKorvathWindow()?.SetHeaderText(BuildTexts.Upper(BuildTexts.Server(researchMold.name)), false);
+        GetKorvathWindow()?.SetHeaderText(LanguageTexts.Upper(LanguageTexts.Server(researchMold.name)), false);
         if (Table is { } old)
             SceneObject.Destroy(old.Owner);
         if (containerTemplate == null || scrollContentTransform == null)

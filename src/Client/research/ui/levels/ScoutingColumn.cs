@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Pellmoor.ClientEngine.Data;
 
 namespace Korvath.UI.Panels;
@@ -15,11 +16,11 @@ public sealed class ScoutingColumn : TextResearchInfoColumn
 
     public const string tenthKey = "scouting_info_level_ten";
 
-    public override string GetHeaderText() => BuildTexts.Server("~stat_scout_level");
+    public override string GetHeaderText() => LanguageTexts.Server("~stat_scout_level");
 
     public override string GetText(ResearchMold researchMold, int level)
     {
         var scout = (int)(Stat(researchMold, level, scoutLevelStat)?.value ?? 0);
-        return BuildTexts.Script(scout is >= 1 and <= 9 ? levelKeys[scout - 1] : tenthKey);
+        return LanguageTexts.Script(scout is >= 1 and <= 9 ? levelKeys[scout - 1] : tenthKey);
     }
 }

@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Data;
 using Korvath.UI.Descriptions;
 using Pellmoor.ClientEngine.Data;
@@ -11,7 +12,7 @@ internal static class StatColumnHeader
     {
         var key = ColumnDescriptions.GetDescriptionResearch(type);
         return key != ColumnDescriptions.NoHeader
-            ? BuildTexts.Script(key)
-            : BuildTexts.Server(MoldManager.Get()?.GetMold<StatMold>(statSubtype)?.name);
+            ? LanguageTexts.Script(key)
+            : LanguageTexts.Server(MoldManager.Get()?.GetMold<StatMold>(statSubtype)?.name);
     }
 }

@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Data;
 using Korvath.Engine;
 using Pellmoor.ClientEngine.Data;
@@ -68,7 +69,7 @@ public sealed class SorcererRequirementContainer : BuildDetailContainer
         if ((cache != null && ResearchUtils.GetBusyResearchers(cache, 0) == 2) || extra)
             return;
         if (headerText != null)
-            headerText.Text = BuildTexts.Upper(BuildTexts.Script(notEnoughResearchersText));
+            headerText.Text = LanguageTexts.Upper(LanguageTexts.Script(notEnoughResearchersText));
         if (running.Count > 1 || purchaseBuilderComponentTemplate == null || MoldManager.Get()?.GetMold<ItemMold>(ResearcherItem) is not { } item || researchMold?.subtype is not { } subtype)
             return;
         purchaseBuilderComponent = Spawn(purchaseBuilderComponentTemplate);

@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Data;
 using Korvath.Engine.UI;
 using Korvath.Tasks;
@@ -17,7 +18,7 @@ public sealed partial class ResearchCostContainer
             return;
         researchButtonPanel.SetInformation(TimeUtils.GetTimeDurationText(StudySeconds()));
         var price = UpgradeUtils.GetPremiumCurrencyResearch(Type(), level);
-        instantButtonPanel.SetInformation(price <= 0 ? BuildTexts.Script(UpgradeStructureInformationComponent.freeCompleteText) : FormatUtils.LargeValueFormat(price));
+        instantButtonPanel.SetInformation(TimerButtonLook.InstantPrice(price));
         researchButtonPanel.button?.OnClick.RemoveAllListeners();
         if (Busy() == 2)
             Look(researchButtonPanel, ResearchUtils.ValidateUpgrade(subtype, false, false, false, false) == ResearchValidationResult.Success);
@@ -52,7 +53,7 @@ public sealed partial class ResearchCostContainer
                 ShowTooltip(button, boosted);
                 return;
             }
-            if (ResearchersBuffSecondsLeft() <= StudySeconds())
+            if (Buff.SecondsLeftOf(ResearchUtils.ResearchersStat) <= StudySeconds())
             {
                 OnBusyResearchers();
                 return;
@@ -130,7 +131,7 @@ public sealed partial class ResearchCostContainer
         Look(instantButtonPanel!, result is ResearchValidationResult.Success or ResearchValidationResult.NotEnoughCurrency or ResearchValidationResult.NotEnoughPremiumCurrency);
         instantButtonPanel!.SetGloomoreStyle(affordable);
         if (affordable)
-            instantButtonPanel.SetText(BuildTexts.Script(instantStudyButtonText));
+            instantButtonPanel.SetText(LanguageTexts.Script(instantStudyButtonText));
     }
 
     private static void Look(CostContainerButton button, bool enabled)
@@ -140,7 +141,4 @@ public sealed partial class ResearchCostContainer
         else
             button.SetDisabled();
     }
-
-    private static long ResearchersBuffSecondsLeft() =>
-        Player.GetCurrentPlayer()?.BuffManager.GetBuff(ResearchUtils.ResearchersStat) is { } buff ? Math.Max(0, buff.ExpireTime - TimerManager.GetServerTimeSeconds()) : 0;
 }

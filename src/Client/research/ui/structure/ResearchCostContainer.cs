@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.UI;
@@ -28,8 +29,7 @@ public sealed partial class ResearchCostContainer : AbstractCostButtonContainer
     private ResearchMold? researchMold;
     private int level;
     private bool hasBuff;
-    private CurrencySetEventBuffer? currencies;
-    private BuffManager? buffs;
+    private CostEventListener? events;
 
     public int Level => level;
 
@@ -61,28 +61,15 @@ public sealed partial class ResearchCostContainer : AbstractCostButtonContainer
     protected override void OnCreated()
     {
         if (header != null)
-            header.Text = BuildTexts.Upper(BuildTexts.Script(CostSectionTemplate.headerKey));
+            header.Text = LanguageTexts.Upper(LanguageTexts.Script(CostSectionTemplate.headerKey));
         CostButtons.ShowPremiumIcon(instantButtonPanel);
-        researchButtonPanel?.SetText(BuildTexts.Script(studyButtonText));
-        instantButtonPanel?.SetText(BuildTexts.Script(instantStudyButtonText));
+        researchButtonPanel?.SetText(LanguageTexts.Script(studyButtonText));
+        instantButtonPanel?.SetText(LanguageTexts.Script(instantStudyButtonText));
         instantButtonPanel?.button?.OnClick.AddListener(OnInstantResearchClick);
-        var player = Player.GetCurrentPlayer();
-        currencies = player?.CurrencySet.GetEventBuffer() as CurrencySetEventBuffer;
-        if (currencies != null)
-            currencies.CurrencyChanged += OnCurrencyChanged;
-        buffs = player?.BuffManager;
-        if (buffs != null)
-            buffs.BuffEvent += OnBuffEvent;
+        (events ??= new CostEventListener(OnCurrencyChanged, OnBuffEvent)).Attach();
     }
 
-    protected override void OnDestroyed()
-    {
-        if (currencies != null)
-            currencies.CurrencyChanged -= OnCurrencyChanged;
-        if (buffs != null)
-            buffs.BuffEvent -= OnBuffEvent;
-        (currencies, buffs) = (null, null);
-    }
+    protected override void OnDestroyed() => events?.Detach();
 
     private void OnCurrencyChanged(object? sender, CurrencyChangeBufferedEventArgs e)
     {

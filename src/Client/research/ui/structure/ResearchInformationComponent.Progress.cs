@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Data;
 using Pellmoor.ClientEngine.Data.Utils;
 using Korvath.Engine.UI;
@@ -67,7 +68,7 @@ public sealed partial class ResearchInformationComponent
         }
         progressHolder?.SetActive(true);
         if (progressText != null)
-            progressText.Text = BuildTexts.Fill(upgradingFormatted, BuildTexts.Number(research.Level + 1));
+            progressText.Text = LanguageTexts.Fill(upgradingFormatted, LanguageTexts.Number(research.Level + 1));
         if (timeRemainingText != null)
             timeRemainingText.Text = TimeUtils.GetTimeSpanText(research.GetUpgradeTimeRemaining());
         SetState(CanInstantFinish() ? TimerButtonState.InstantFinish : CanRequestAllianceHelp() ? TimerButtonState.AllianceHelp : TimerButtonState.Speedup);

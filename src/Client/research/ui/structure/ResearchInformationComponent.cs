@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.UI;
@@ -99,8 +100,8 @@ public sealed partial class ResearchInformationComponent : Behaviour
         var (level, max) = (research.Level, research.GetMaxLevel());
         if (levelText != null)
             levelText.Text = detailState
-                ? BuildTexts.Fill(upgradingFormatted, BuildTexts.Number(level + 1))
-                : BuildTexts.Fill(upgradeLevelFormatted, BuildTexts.Number(level), BuildTexts.Number(max));
+                ? LanguageTexts.Fill(upgradingFormatted, LanguageTexts.Number(level + 1))
+                : LanguageTexts.Fill(upgradeLevelFormatted, LanguageTexts.Number(level), LanguageTexts.Number(max));
         if (levelSlider != null)
             levelSlider.Value = level == 0 || max <= 0 ? 0f : (float)level / max;
         if (levelSliderLabel != null)

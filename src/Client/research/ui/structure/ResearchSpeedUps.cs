@@ -19,14 +19,7 @@ public static class ResearchSpeedUps
         var left = research.GetUpgradeTimeRemaining();
         if (left <= 0)
             return;
-        var price = UpgradeUtils.TimePrice(left);
-        var message = BuildTexts.Fill(SpeedUps.finishNowText, FormatUtils.LargeValueFormat(price), LanguageContextHelper.GetCurrencyNameFromMold(UpgradeUtils.PremiumSubtype));
-        NotificationBox.Show(BuildTexts.Script(SpeedUps.titleText), message, NotificationBoxDisplayType.PopupWindow,
-            [NotificationBoxButtonStyle.Cancel, NotificationBoxButtonStyle.Ok], (_, result) =>
-            {
-                if (result == NotificationBoxResult.Ok)
-                    FinishNow(research);
-            });
+        PremiumFinishNow.Ask(SpeedUps.finishNowText, UpgradeUtils.TimePrice(left), () => FinishNow(research));
     }
 
     /// <summary>Finishes the running study for the premium price of its time left; false when the player cannot pay it or it has ended.</summary>
@@ -35,11 +28,7 @@ public static class ResearchSpeedUps
         var left = research.GetUpgradeTimeRemaining();
         if (left <= 0 || research.Subtype is not { } subtype)
             return false;
-        if (!UpgradeUtils.ValidatePremiumCosts(Player.GetCurrentPlayer(), UpgradeUtils.TimePrice(left), true))
-        {
-            PremiumStore.Offer(true);
-            return false;
-        }
-        return new UpgradeResearchTask(subtype, true, ActionLocation.Research, false, left).Execute();
+        return PremiumFinishNow.CanPay(UpgradeUtils.TimePrice(left))
+            && new UpgradeResearchTask(subtype, true, ActionLocation.Research, false, left).Execute();
     }
 }

@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Data;
 using Korvath.Engine;
 using Pellmoor.ClientEngine.Data;
@@ -65,7 +66,7 @@ public sealed class StudyRewardContainer : BuildDetailContainer
             return;
         }
         var now = (int)(Player.GetCurrentPlayer()?.GetStatValue(huntMaximumLevelStat, 0) ?? 0);
-        row.InitIntegerValueReward(true, BuildTexts.Server(stat.name), now, (int)(now + stat.value));
+        row.InitIntegerValueReward(true, LanguageTexts.Server(stat.name), now, (int)(now + stat.value));
     }
 
     private void Add(Action<RewardComponent> fill)

@@ -16,7 +16,7 @@ public static class StudyTooltips
 
     public static void Show(Button button, ResearchValidationResult result)
     {
-        var header = BuildTexts.Script(unableToResearch);
+        var header = LanguageTexts.Script(unableToResearch);
         if (Reason(result) is not { } reason)
         {
             TooltipPanel.ShowTooltip(header, null, button.Transform, TooltipOrientation.Top, 0);
@@ -27,11 +27,11 @@ public static class StudyTooltips
 
     public static string? Reason(ResearchValidationResult result) => result switch
     {
-        ResearchValidationResult.NotEnoughPremiumCurrency => BuildTexts.Fill(notEnoughPremium, LanguageContextHelper.GetCurrencyNameFromMold(UpgradeUtils.PremiumSubtype)),
-        ResearchValidationResult.NotEnoughCurrency => BuildTexts.Script(notEnoughCurrency),
-        ResearchValidationResult.UpgradeLevelReached => BuildTexts.Script(maximumLevel),
-        ResearchValidationResult.RequirementsNotMet => BuildTexts.Script(requirementsNotMet),
-        ResearchValidationResult.ResearchersAreBusy => BuildTexts.Script(researchersBusy),
+        ResearchValidationResult.NotEnoughPremiumCurrency => LanguageTexts.Fill(notEnoughPremium, LanguageContextHelper.GetCurrencyNameFromMold(UpgradeUtils.PremiumSubtype)),
+        ResearchValidationResult.NotEnoughCurrency => LanguageTexts.Script(notEnoughCurrency),
+        ResearchValidationResult.UpgradeLevelReached => LanguageTexts.Script(maximumLevel),
+        ResearchValidationResult.RequirementsNotMet => LanguageTexts.Script(requirementsNotMet),
+        ResearchValidationResult.ResearchersAreBusy => LanguageTexts.Script(researchersBusy),
         _ => null,
     };
 }

@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.UI.Common;
@@ -61,7 +62,7 @@ public sealed partial class UpgradeStructureStudyResearchState
         if (requirementContainer == null || requirementTemplate == null)
             return;
         if (requirementContainer.headerText != null)
-            requirementContainer.headerText.Text = BuildTexts.Upper(BuildTexts.Script(requirementsHeader));
+            requirementContainer.headerText.Text = LanguageTexts.Upper(LanguageTexts.Script(requirementsHeader));
         var rows = requirements.Where(requirement => requirement != null).ToList();
         for (var i = 0; i < rows.Count; i++)
         {

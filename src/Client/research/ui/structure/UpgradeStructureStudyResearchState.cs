@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using System.Collections;
 using Korvath.Data;
 using Korvath.Engine;
@@ -77,7 +78,7 @@ public sealed partial class UpgradeStructureStudyResearchState : UpgradePanelSta
     }
 
     public void SetHeader(bool animate) =>
-        GetPanel()?.GetKorvathWindow()?.SetHeaderText(BuildTexts.Upper(BuildTexts.Server(researchMold?.name)), animate);
+        GetPanel()?.GetKorvathWindow()?.SetHeaderText(LanguageTexts.Upper(LanguageTexts.Server(researchMold?.name)), animate);
 
     public AbstractCostButtonContainer? GetCostContainer() => ResearchCostContainer;
 

@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Utils;
@@ -67,7 +68,7 @@ public sealed partial class ArmyPanel
     private void UpdateButtons()
     {
         var refusal = RallyRefusal();
-        rallyTooltip = refusal == null ? string.Empty : TroopTexts.Script(refusal);
+        rallyTooltip = refusal == null ? string.Empty : LanguageTexts.Script(refusal);
         if (Player.GetCurrentPlayer() == null)
             return;
         if (buttonContainer?.rallyButton is { } rally)

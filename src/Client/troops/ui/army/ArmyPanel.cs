@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.UI.WorldMap;
@@ -27,7 +28,7 @@ public sealed partial class ArmyPanel : KorvathContentPanel
     {
         ArgumentNullException.ThrowIfNull(target);
         (realmUid, location) = (realm, target);
-        GetKorvathWindow()?.SetHeaderText(TroopTexts.ServerUpper(target.Name), true);
+        GetKorvathWindow()?.SetHeaderText(LanguageTexts.ServerUpper(target.Name), true);
         troopContainer?.SetLocation(target);
         informationComponent?.SetLocation(target);
         UpdateButtons();
@@ -45,7 +46,7 @@ public sealed partial class ArmyPanel : KorvathContentPanel
             bookmark.Owner.SetActive(false);
             hiddenBookmarkFrame = frame;
         }
-        GetKorvathWindow()?.SetHeaderText(TroopTexts.ServerUpper(locations[0].name), true);
+        GetKorvathWindow()?.SetHeaderText(LanguageTexts.ServerUpper(locations[0].name), true);
         troopContainer?.SetLocation(locations);
         informationComponent?.SetLocation(locations);
         location = informationComponent?.Location;

@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.UI;
@@ -39,7 +40,7 @@ public sealed partial class CaveUnitListElement : Behaviour
     {
         unit = shown;
         if (unitName != null)
-            unitName.Text = TroopTexts.Server(shown.Name);
+            unitName.Text = LanguageTexts.Server(shown.Name);
         var maximum = shelter ? Math.Min(shown.Quantity, GetMaxShelterCapacity(structure)) : shown.Quantity;
         if (unitNumberSlider != null)
             (unitNumberSlider.MinValue, unitNumberSlider.MaxValue) = (0, maximum);
@@ -47,7 +48,7 @@ public sealed partial class CaveUnitListElement : Behaviour
         if (unitPortrait != null)
             SpriteResourceUtils.SetUnitPortraitImage(shown.subtype, unitPortrait, true);
         if (unitCounterLabel != null)
-            unitCounterLabel.Text = TroopTexts.Fill(AvailableKey, "<color=white>" + FormatUtils.LargeValueFormat(shown.Quantity) + "</color>");
+            unitCounterLabel.Text = LanguageTexts.Fill(AvailableKey, "<color=white>" + FormatUtils.LargeValueFormat(shown.Quantity) + "</color>");
         unitNumberSlider?.OnValueChanged.AddListener(OnSliderValueChange);
         unitInputfield?.OnEndEdit.AddListener(OnInputFieldValueChange);
         increaseUnitButton?.OnClick.AddListener(OnIncreaseClick);

@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using System.Numerics;
 using Korvath.Data;
 using Korvath.Engine;
@@ -23,7 +24,7 @@ public sealed partial class DetailedUnitHeader
             unitDots.Add(Dot(listed, ReferenceEquals(listed, unit)));
         buttonRight = Arrow(90, OnButtonRightClick);
         if (factionHeader != null)
-            factionHeader.Text = TroopTexts.ServerUpper(unit.Race?.Name);
+            factionHeader.Text = LanguageTexts.ServerUpper(unit.Race?.Name);
         UpdateArrows();
     }
 

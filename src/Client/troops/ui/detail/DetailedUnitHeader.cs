@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.Rendering;
@@ -42,7 +43,7 @@ public sealed partial class DetailedUnitHeader : Behaviour
     {
         detailedUnitPanel = panel;
         if (tierHeader != null)
-            tierHeader.Text = TroopTexts.Script(UnitInformationComponent.TierLabelKey);
+            tierHeader.Text = LanguageTexts.Script(UnitInformationComponent.TierLabelKey);
     }
 
     public void SetUnit(Unit unit)
@@ -61,10 +62,10 @@ public sealed partial class DetailedUnitHeader : Behaviour
         if (tierText != null)
             tierText.Text = FormatUtils.GetRomanNumerals(unit.Tier);
         if (typeHeader != null)
-            typeHeader.Text = TroopTexts.ServerUpper(unit.CombatType?.Name);
+            typeHeader.Text = LanguageTexts.ServerUpper(unit.CombatType?.Name);
         SpriteResourceManager.GetUnitCombatTypeSprite(unit.CombatType?.subtype, SetTypeIcon);
         if (factionHeader != null)
-            factionHeader.Text = TroopTexts.ServerUpper(unit.Race?.Name);
+            factionHeader.Text = LanguageTexts.ServerUpper(unit.Race?.Name);
         if (unitIcon != null)
             SpriteResourceUtils.SetUnitPortraitImage(unit.subtype, unitIcon, true);
     }

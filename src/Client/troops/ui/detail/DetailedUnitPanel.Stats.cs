@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Utils;
@@ -13,7 +14,7 @@ public sealed partial class DetailedUnitPanel
             SceneObject.Destroy(standardVerticalContainer.Owner);
         standardVerticalContainer = SceneObject.Instantiate(statsContainerTemplate!, Content);
         standardVerticalContainer.Owner.SetActive(true);
-        standardVerticalContainer.SetHeader(TroopTexts.Script(StatsHeaderKey));
+        standardVerticalContainer.SetHeader(LanguageTexts.Script(StatsHeaderKey));
         standardVerticalContainer.SetPower(FormatUtils.LargeValueFormat(unit.Power));
         AddRows(unit.Attributes, standardVerticalContainer.content!.Owner);
     }

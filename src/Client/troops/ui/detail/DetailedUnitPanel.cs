@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Data;
 using Korvath.Engine;
 
@@ -60,7 +61,7 @@ public sealed partial class DetailedUnitPanel : KorvathContentPanel
         }
         ShowDescription(description);
         detailedUnitHeader.SetUnit(currentUnit);
-        GetKorvathWindow()?.SetHeaderText(TroopTexts.ServerUpper(currentUnit.Name), true);
+        GetKorvathWindow()?.SetHeaderText(LanguageTexts.ServerUpper(currentUnit.Name), true);
         RebuildStats(currentUnit);
     }
 

@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.UI;
@@ -52,7 +53,7 @@ public sealed partial class DiscardDefencesComponent : Behaviour
         selectionSlider?.SetValueWithoutNotify(0);
         SetButtonStates(0, localOwnedAmount);
         if (nameText != null)
-            nameText.Text = TroopTexts.Server(defence.Name);
+            nameText.Text = LanguageTexts.Server(defence.Name);
         WriteOwned("<color=white>" + FormatUtils.LargeValueFormat(localOwnedAmount) + "</color>");
         if (unitArt != null)
             SpriteResourceUtils.SetUnitPortraitImage(defence.subtype, unitArt, true);
@@ -141,7 +142,7 @@ public sealed partial class DiscardDefencesComponent : Behaviour
     private void WriteOwned(string count)
     {
         if (ownedAmount != null)
-            ownedAmount.Text = TroopTexts.Fill(OwnedKey, count);
+            ownedAmount.Text = LanguageTexts.Fill(OwnedKey, count);
     }
 
     private void SetButtonStates(long chosen, long owned)

@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Tasks;
@@ -108,7 +109,7 @@ public sealed class DiscardUnitTab : UnitTab
         if (discardButtons == null)
             return;
         if (discardButtons.discardText != null)
-            discardButtons.discardText.Text = TroopTexts.Fill(DiscardKey, Utils.FormatUtils.LargeValueFormat(totalDiscard));
+            discardButtons.discardText.Text = LanguageTexts.Fill(DiscardKey, Utils.FormatUtils.LargeValueFormat(totalDiscard));
         if (discardButtons.discardButton != null)
             Utils.ButtonUtils.ChangeButtonType(totalDiscard != 0 ? ButtonType.Default : ButtonType.Disabled, discardButtons.discardButton);
     }

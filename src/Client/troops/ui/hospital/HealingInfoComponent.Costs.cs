@@ -81,13 +81,7 @@ public sealed partial class HealingInfoComponent
         SetGloomoreStyle(affordable);
     }
 
-    private void SetGloomoreStyle(bool canAfford)
-    {
-        if (healPremiumValue != null)
-            healPremiumValue.Color = canAfford ? ColorDefines.MainBodyHighlightColor : ColorDefines.WarningNegativeColor;
-        if (gloomoreImage != null)
-            gloomoreImage.Material = canAfford ? null : CostWidgetServices.Current.DesaturatedMaterial;
-    }
+    private void SetGloomoreStyle(bool canAfford) => PriceStyle.Apply(healPremiumValue, gloomoreImage, canAfford);
 
     // Heal stays as the cost update left it; instant heal waits while the hospital queue still runs.
     private void EnableHealingButtons(bool active)

@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Engine;
 using Korvath.UI.Common;
 
@@ -24,7 +25,7 @@ public sealed partial class HealingInfoContainer : Behaviour
         var header = SceneObject.Instantiate(headerTemplate!, Owner);
         header.Owner.SetActive(true);
         if (header.headerText != null)
-            header.headerText.Text = TroopTexts.Script(HeaderKey);
+            header.headerText.Text = LanguageTexts.Script(HeaderKey);
         infoComponent = SceneObject.Instantiate(healingInfoComponentTemplate!, Owner);
         infoComponent.Owner.SetActive(true);
         infoComponent.Init(injuredUnits);

@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.Rendering;
@@ -48,7 +49,7 @@ public sealed partial class HealingQueueInfoComponent : Behaviour
         if (timeRemainingValue != null)
             timeRemainingValue.Text = TimeUtils.GetTimeDurationText(remaining);
         if (unitsQueuedValue != null)
-            unitsQueuedValue.Text = FormatUtils.LargeValueFormat(healingQueue.CalculateUnitCount()) + " " + TroopTexts.Script(TroopsKey);
+            unitsQueuedValue.Text = FormatUtils.LargeValueFormat(healingQueue.CalculateUnitCount()) + " " + LanguageTexts.Script(TroopsKey);
         if (remaining <= 0)
             Owner.SetActive(false);
         else

@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.UI;
@@ -42,7 +43,7 @@ public sealed partial class InjuredUnitComponent : Behaviour
     {
         unit = wounded;
         if (unitName != null)
-            unitName.Text = TroopTexts.Server(wounded.Name);
+            unitName.Text = LanguageTexts.Server(wounded.Name);
         if (unitNumberSlider != null)
         {
             unitNumberSlider.MaxValue = Math.Min(wounded.Quantity, UnitCapacityComponent.HospitalCapacity());
@@ -136,6 +137,6 @@ public sealed partial class InjuredUnitComponent : Behaviour
     private void WriteCounter(string count)
     {
         if (unitCounterLabel != null)
-            unitCounterLabel.Text = TroopTexts.Script(WoundedKey) + " " + count;
+            unitCounterLabel.Text = LanguageTexts.Script(WoundedKey) + " " + count;
     }
 }

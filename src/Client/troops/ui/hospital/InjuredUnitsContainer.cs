@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.UI.Common;
@@ -38,7 +39,7 @@ public sealed partial class InjuredUnitsContainer : Behaviour
         header.Owner.SetActive(true);
         header.Transform.SetAsFirstSibling();
         if (header.headerText != null)
-            header.headerText.Text = TroopTexts.Script(HeaderKey).ToUpperInvariant();
+            header.headerText.Text = LanguageTexts.Script(HeaderKey).ToUpperInvariant();
         BuildMergedList();
         capacityComponent = SceneObject.Instantiate(capacityComponentTemplate!, scrollView!.Owner);
         capacityComponent.Owner.SetActive(true);

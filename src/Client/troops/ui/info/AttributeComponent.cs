@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using System.Globalization;
 using Korvath.Data;
 using Korvath.Engine;
@@ -38,9 +39,9 @@ public sealed partial class AttributeComponent : Behaviour
         Show(mold.subtype, mold.value.ToString(CultureInfo.InvariantCulture), removeWhenEmpty: false);
 
     public void SetUpkeep(string text) =>
-        Fill(TroopTexts.Script(UpkeepNameKey), text + TroopTexts.Script(UpkeepValueKey), CombatStatType.FoodUpkeep);
+        Fill(LanguageTexts.Script(UpkeepNameKey), text + LanguageTexts.Script(UpkeepValueKey), CombatStatType.FoodUpkeep);
 
-    public void SetUnitType(string? text) => Fill(TroopTexts.Script(UnitTypeNameKey), text ?? string.Empty, CombatStatType.UnitType);
+    public void SetUnitType(string? text) => Fill(LanguageTexts.Script(UnitTypeNameKey), text ?? string.Empty, CombatStatType.UnitType);
 
     /// <summary>The power of one troop; the row's name is the one its template carries.</summary>
     public void DisplaySquadPower(string text)

@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Data;
 using Korvath.UI.Descriptions;
 using Pellmoor.ClientEngine.Data;
@@ -17,8 +18,8 @@ internal static class FactionTooltip
     private static string Header(Race? race)
     {
         if (race == null || race.NpcOnly || race.subtype == null || !listed.Contains(race.subtype))
-            return TroopTexts.Server(MoldManager.Get()?.GetMold<RaceMold>(UnitInformationComponent.UndividedRace)?.name);
-        return TroopTexts.Server(race.Name);
+            return LanguageTexts.Server(MoldManager.Get()?.GetMold<RaceMold>(UnitInformationComponent.UndividedRace)?.name);
+        return LanguageTexts.Server(race.Name);
     }
 
     private static CombatStatType Content(string? raceSubtype) => raceSubtype switch

@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.Rendering;
@@ -61,8 +62,8 @@ public sealed partial class UnitInformationComponent : Behaviour
         SpriteResourceManager.GetUnitPortraitSprite(shown.subtype, SetPortrait);
         SpriteResourceManager.GetUnitCombatTypeSprite(shown.CombatType?.subtype, SetCombatTypeIcon);
         RequestFaction(RaceTypeConverter(shown));
-        SetText(unitCombatTypeText, TroopTexts.ServerUpper(shown.CombatType?.Name));
-        SetText(unitTierHeaderText, TroopTexts.Script(TierLabelKey));
+        SetText(unitCombatTypeText, LanguageTexts.ServerUpper(shown.CombatType?.Name));
+        SetText(unitTierHeaderText, LanguageTexts.Script(TierLabelKey));
         SetText(unitTierText, FormatUtils.GetRomanNumerals(shown.Tier));
         WriteAmount();
         var material = unlocked ? null : TroopLooks.Grayscale;
@@ -70,14 +71,14 @@ public sealed partial class UnitInformationComponent : Behaviour
         SetMaterial(backgroundUnitArt, material);
     }
 
-    public void OnTierClick() => ShowTooltip(TroopTexts.Script(TierTooltipKey), CombatStatType.Tier);
+    public void OnTierClick() => ShowTooltip(LanguageTexts.Script(TierTooltipKey), CombatStatType.Tier);
 
     public void OnCombatTypeClick()
     {
         if (unit == null)
             return;
         var melee = unit.CombatType?.subtype == UnitCombatTypeIconSprites.Melee;
-        ShowTooltip(TroopTexts.Server(unit.CombatType?.Name), melee ? CombatStatType.Melee : CombatStatType.Ranged);
+        ShowTooltip(LanguageTexts.Server(unit.CombatType?.Name), melee ? CombatStatType.Melee : CombatStatType.Ranged);
     }
 
     public void OnFactionClick()

@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.Rendering;
@@ -47,7 +48,7 @@ public sealed partial class ProduceUnitComponent : Behaviour
                 unitTypeIcon.Sprite = sprite;
         });
         if (unitNameText != null)
-            unitNameText.Text = TroopTexts.Server(shown.Name);
+            unitNameText.Text = LanguageTexts.Server(shown.Name);
         if (RequirementUtils.CheckRequirementsMet(shown.Requirements))
             ShowUnlocked();
         else

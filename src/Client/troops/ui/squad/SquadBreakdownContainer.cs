@@ -23,8 +23,8 @@ public sealed class SquadBreakdownContainer : Behaviour
 
     public void Show(long fortress, long away, long hospital, long cave)
     {
-        Write(fortressLabel, TroopTexts.Script(FortressKey));
-        Write(awayLabel, TroopTexts.Script(AwayKey));
+        Write(fortressLabel, LanguageTexts.Script(FortressKey));
+        Write(awayLabel, LanguageTexts.Script(AwayKey));
         Write(hospitalLabel, LanguageContextHelper.GetStructureNameFromMold(StructureType.Sawbones) ?? string.Empty);
         Write(caveLabel, LanguageContextHelper.GetStructureNameFromMold(StructureType.Cave) ?? string.Empty);
         Write(fortressCountText, FormatUtils.LargeValueFormat(fortress));

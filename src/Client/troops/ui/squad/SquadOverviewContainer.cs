@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Utils;
@@ -25,13 +26,13 @@ public sealed partial class SquadOverviewContainer : Behaviour
         var (fortress, away, cave, hospital) = (UnitUtils.GetFacilityTroops(units), UnitUtils.GetDeployedTroops(units),
             UnitUtils.GetBunkeredTroops(units), UnitUtils.GetHospitalTroops(units));
         if (total.squadLabel != null)
-            total.squadLabel.Text = TroopTexts.Fill(TotalFormatKey, SquadName(units));
+            total.squadLabel.Text = LanguageTexts.Fill(TotalFormatKey, SquadName(units));
         if (total.squadTotal != null)
             total.squadTotal.Text = FormatUtils.LargeValueFormat(fortress + away + cave + hospital);
         breakdown.Show(fortress, away, hospital, cave);
     }
 
-    private static string SquadName(List<Unit> units) => units.Count == 0 ? string.Empty : TroopTexts.Server(units[0].UnitType?.Name);
+    private static string SquadName(List<Unit> units) => units.Count == 0 ? string.Empty : LanguageTexts.Server(units[0].UnitType?.Name);
 
     private T Spawn<T>(T template) where T : Component
     {

@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using System.Numerics;
 using Korvath.Data;
 using Korvath.Engine;
@@ -37,7 +38,7 @@ public sealed partial class SquadUnitContainer : Behaviour
         if (containerIcon != null)
             SpriteResourceUtils.SetUnitPortraitImage(unit.subtype, containerIcon, true);
         if (headerText != null)
-            headerText.Text = TroopTexts.Server(unit.Name);
+            headerText.Text = LanguageTexts.Server(unit.Name);
         breakdownContainer = SceneObject.Instantiate(breakdownTemplate!, content!.Owner);
         breakdownContainer.Owner.SetActive(true);
         layoutElement = breakdownContainer.GetComponent<LayoutElement>();

@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using System.Numerics;
 using Korvath.Data;
 using Korvath.Engine;
@@ -54,7 +55,7 @@ public sealed partial class StationedTroopsComponent : Behaviour
         (city, parent, playerID) = (outpost, owner, playerUid);
         currentPlayer = Player.GetCurrentPlayer()?.UniqueId == playerUid;
         if (unitOwnerName != null)
-            unitOwnerName.Text = currentPlayer ? TroopTexts.Script(MyArmyKey) : Label.Escape(playerName);
+            unitOwnerName.Text = currentPlayer ? LanguageTexts.Script(MyArmyKey) : Label.Escape(playerName);
         if (unitOwnerIcon != null)
             SpriteResourceUtils.SetPortraitImage(PlayerUtils.GetPortraitSpriteName(iconId), unitOwnerIcon, true);
         onExpand ??= OnExpandClick;

@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.UI;
@@ -86,6 +87,6 @@ public sealed partial class StationedTroopsContainer : Behaviour
     private void WriteArmies()
     {
         if (armiesText != null)
-            armiesText.Text = TroopTexts.Script(ArmiesKey) + " " + currentArmies;
+            armiesText.Text = LanguageTexts.Script(ArmiesKey) + " " + currentArmies;
     }
 }

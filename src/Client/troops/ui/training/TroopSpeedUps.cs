@@ -14,7 +14,6 @@ namespace Korvath.UI.Troops;
 /// </summary>
 public static class TroopSpeedUps
 {
-    public const string TitleKey = "speed_up_text";
     public const string FinishNowKey = "speed_up_queue_finish_text";
 
     public static void Open(IBoost? boostable)
@@ -24,14 +23,7 @@ public static class TroopSpeedUps
             Windows.ThrowNotImplemented();
             return;
         }
-        var price = InstantFinishProductionQueue.Price(queue);
-        var message = TroopTexts.Fill(FinishNowKey, FormatUtils.LargeValueFormat(price), LanguageContextHelper.GetCurrencyNameFromMold(UpgradeUtils.PremiumSubtype));
-        NotificationBox.Show(TroopTexts.Script(TitleKey), message, NotificationBoxDisplayType.PopupWindow,
-            [NotificationBoxButtonStyle.Cancel, NotificationBoxButtonStyle.Ok], (_, result) =>
-            {
-                if (result == NotificationBoxResult.Ok)
-                    FinishNow(queue);
-            });
+        PremiumFinishNow.Ask(FinishNowKey, InstantFinishProductionQueue.Price(queue), () => FinishNow(queue));
     }
 
     /// <summary>Finishes the queue at once; a player short of the premium currency is sent to its offer.</summary>
@@ -40,11 +32,7 @@ public static class TroopSpeedUps
         ArgumentNullException.ThrowIfNull(queue);
         if (queue.IsEmpty())
             return false;
-        if (!UpgradeUtils.ValidatePremiumCosts(Player.GetCurrentPlayer(), InstantFinishProductionQueue.Price(queue), true))
-        {
-            PremiumStore.Offer(true);
-            return false;
-        }
-        return new InstantFinishProductionQueue(queue.subtype!).Execute();
+        return PremiumFinishNow.CanPay(InstantFinishProductionQueue.Price(queue))
+            && new InstantFinishProductionQueue(queue.subtype!).Execute();
     }
 }

@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.UI;
@@ -91,7 +92,7 @@ public abstract class TroopTimerRow : Behaviour
             return;
         FreeCompleteText.Owner.SetActive(free);
         if (free)
-            FreeCompleteText.Text = TroopTexts.Script(FreeCompleteKey);
+            FreeCompleteText.Text = LanguageTexts.Script(FreeCompleteKey);
     }
 
     private void StartRefresh()

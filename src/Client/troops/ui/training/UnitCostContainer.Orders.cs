@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.UI;
@@ -68,7 +69,7 @@ public sealed partial class UnitCostContainer
             case UnitValidationResult.Success:
                 button.SetEnabled();
                 button.SetGloomoreStyle(true);
-                button.SetText(TroopTexts.Script(UnitOrderRules.InstantKey(unit!)));
+                button.SetText(LanguageTexts.Script(UnitOrderRules.InstantKey(unit!)));
                 if (UnitOrderRules.IsDefence(unit!) && DefencesFull())
                 {
                     button.SetDisabled();
@@ -79,7 +80,7 @@ public sealed partial class UnitCostContainer
             default:
                 button.SetDisabled();
                 button.SetGloomoreStyle(true);
-                button.SetText(TroopTexts.Script(UnitOrderRules.InstantKey(unit!)));
+                button.SetText(LanguageTexts.Script(UnitOrderRules.InstantKey(unit!)));
                 break;
         }
     }
@@ -100,8 +101,8 @@ public sealed partial class UnitCostContainer
         instantButtonPanel!.SetDisabled();
         maxDefencesText?.SetActive(true);
         if (maxDefenceText != null)
-            maxDefenceText.Text = TroopTexts.Script(UnitOrderRules.DefenceFullKey) + TroopTexts.Server(unit!.Name);
-        instantButtonPanel.SetText(TroopTexts.Script(UnitOrderRules.InstantProduceKey));
+            maxDefenceText.Text = LanguageTexts.Script(UnitOrderRules.DefenceFullKey) + LanguageTexts.Server(unit!.Name);
+        instantButtonPanel.SetText(LanguageTexts.Script(UnitOrderRules.InstantProduceKey));
     }
 
     private void BindTrain(Action handler)

@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.UI;
@@ -57,8 +58,8 @@ public sealed partial class UnitCostContainer : AbstractCostButtonContainer
     {
         (structure, unit, parent) = (owner, shown, window);
         targetQueue = owner.City?.GetProductionQueue(owner.ProductionQueue);
-        trainButtonPanel?.SetText(TroopTexts.Script(UnitOrderRules.NormalKey(shown)));
-        instantButtonPanel?.SetText(TroopTexts.Script(UnitOrderRules.InstantKey(shown)));
+        trainButtonPanel?.SetText(LanguageTexts.Script(UnitOrderRules.NormalKey(shown)));
+        instantButtonPanel?.SetText(LanguageTexts.Script(UnitOrderRules.InstantKey(shown)));
         var capacity = Capacity();
         WriteMaximum(capacity);
         if (selectionSlider != null)

@@ -47,15 +47,15 @@ public static class UnitOrderRules
     /// <summary>The header and text of the tooltip a refused order shows; the results without a reason have no header.</summary>
     public static (string? Header, string Content) Refusal(UnitValidationResult result)
     {
-        var unable = TroopTexts.Script(UnableToTrainKey);
+        var unable = LanguageTexts.Script(UnableToTrainKey);
         return result switch
         {
-            UnitValidationResult.ProductionQueueIsFull => (unable, TroopTexts.Script("already_training_units_text")),
-            UnitValidationResult.DefenceCapacityReached => (unable, TroopTexts.Script("maximum_capacity_defences_text")),
-            UnitValidationResult.NotEnoughPremiumCurrency => (unable, TroopTexts.Fill("error_not_enough_currency_named_text",
+            UnitValidationResult.ProductionQueueIsFull => (unable, LanguageTexts.Script("already_training_units_text")),
+            UnitValidationResult.DefenceCapacityReached => (unable, LanguageTexts.Script("maximum_capacity_defences_text")),
+            UnitValidationResult.NotEnoughPremiumCurrency => (unable, LanguageTexts.Fill("error_not_enough_currency_named_text",
                 LanguageContextHelper.GetCurrencyNameFromMold(UpgradeUtils.PremiumSubtype))),
-            UnitValidationResult.NotEnoughCurrency => (unable, TroopTexts.Script("not_enough_currency_text")),
-            UnitValidationResult.RequirementsNotMet => (unable, TroopTexts.Script("requirements_not_met_text")),
+            UnitValidationResult.NotEnoughCurrency => (unable, LanguageTexts.Script("not_enough_currency_text")),
+            UnitValidationResult.RequirementsNotMet => (unable, LanguageTexts.Script("requirements_not_met_text")),
             _ => (null, unable),
         };
     }

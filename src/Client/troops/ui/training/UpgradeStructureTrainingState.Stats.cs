@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Data;
 using Korvath.Engine;
 using Pellmoor.ClientEngine.Data;
@@ -19,7 +20,7 @@ public sealed partial class UpgradeStructureTrainingState
         var rows = statsContainer.content!;
         colorA = true;
         var type = Row(attributeTemplate!, rows);
-        type.SetUnitType(TroopTexts.Server(unit.UnitType?.Name));
+        type.SetUnitType(LanguageTexts.Server(unit.UnitType?.Name));
         Shade(type, divider: true, flip: true);
         AddAttribute(rows, attributes[0], dividerAfter: true);
         if (!unit.IsDefenseUnit())

@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.UI;
@@ -69,7 +70,7 @@ public sealed partial class UpgradeStructureTrainingState : UpgradePanelState, I
     public override void Transition(PanelState? previousState, bool animate)
     {
         if (unit != null)
-            GetPanel()?.GetKorvathWindow()?.SetHeaderText(TroopTexts.ServerUpper(unit.Name), animate);
+            GetPanel()?.GetKorvathWindow()?.SetHeaderText(LanguageTexts.ServerUpper(unit.Name), animate);
         GetPanel()?.upgradeState?.Clear();
         Build();
         if (GetScrollRect() is { } scroll)
@@ -153,7 +154,7 @@ public sealed partial class UpgradeStructureTrainingState : UpgradePanelState, I
     {
         var block = Spawn(verticalContainerTemplate!, content);
         if (block.headerText != null)
-            block.headerText.Text = TroopTexts.Script(key);
+            block.headerText.Text = LanguageTexts.Script(key);
         return block;
     }
 

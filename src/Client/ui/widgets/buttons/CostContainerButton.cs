@@ -34,13 +34,7 @@ public class CostContainerButton : Behaviour
     }
 
     /// <summary>The price in the highlight colour with its icon, or in the warning colour with the icon greyed.</summary>
-    public void SetGloomoreStyle(bool canAfford)
-    {
-        if (informationText != null)
-            informationText.Color = canAfford ? ColorDefines.MainBodyHighlightColor : ColorDefines.WarningNegativeColor;
-        if (informationImage != null)
-            informationImage.Material = canAfford ? null : CostWidgetServices.Current.DesaturatedMaterial;
-    }
+    public void SetGloomoreStyle(bool canAfford) => PriceStyle.Apply(informationText, informationImage, canAfford);
 
     /// <summary>Sends a player short of the premium currency to its offer.</summary>
     public void GoToStore() => Panels.PremiumStore.Offer(true);

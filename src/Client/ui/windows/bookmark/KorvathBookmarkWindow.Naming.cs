@@ -19,12 +19,12 @@ public sealed partial class KorvathBookmarkWindow
     private static string LocationName(BookmarkDestination location)
     {
         var name = LanguageContext.GetServerLanguageEntry(location.NameKey) ?? string.Empty;
-        return location.Level > 0 ? name + " - " + WithNumber(Script(LevelTextKey), location.Level) : name;
+        return location.Level > 0 ? name + " - " + WithNumber(LanguageTexts.Script(LevelTextKey), location.Level) : name;
     }
 
     private string CityName(BookmarkDestination city)
     {
-        var text = TextTemplate.Fill(Script(playerLocationBookmarkText), city.OwnerName, city.CityName);
+        var text = TextTemplate.Fill(LanguageTexts.Script(playerLocationBookmarkText), city.OwnerName, city.CityName);
         var landmark = SceneResourceManager.Instance?.TextResourceManager?.DescriptionManager?.LandmarkDescriptions.GetByLocation(x, y);
         return landmark?.Name is { } key ? LanguageContext.GetServerLanguageEntry(key) + ", " + text : text;
     }
@@ -32,6 +32,4 @@ public sealed partial class KorvathBookmarkWindow
     // A template without a place for the number gets it after a space ("Level" becomes "Level 5").
     private static string WithNumber(string template, int number) =>
         template.Contains("{0}", StringComparison.Ordinal) ? TextTemplate.Fill(template, number.ToString()) : template + " " + number;
-
-    private static string Script(string key) => LanguageContext.GetScriptLanguageEntry(key, null) ?? string.Empty;
 }

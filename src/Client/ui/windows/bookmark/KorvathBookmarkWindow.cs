@@ -1,3 +1,4 @@
+using Korvath.Text.Language;
 using Korvath.Data;
 using Korvath.Engine.UI;
 using Korvath.Utils;
@@ -61,7 +62,7 @@ public sealed partial class KorvathBookmarkWindow : KorvathWindow
             if (player is not null) store.AddBookmark(player, x, y, BookmarkName(store.GetDestination(realmUid, x, y)));
             messageKey = bookmarkAddedMessage;
         }
-        Dialogs.NotificationBox.Show(Script(bookmarkAddTitle), Script(messageKey), Pellmoor.ClientEngine.UI.NotificationBoxDisplayType.PopupWindow,
+        Dialogs.NotificationBox.Show(LanguageTexts.Script(bookmarkAddTitle), LanguageTexts.Script(messageKey), Pellmoor.ClientEngine.UI.NotificationBoxDisplayType.PopupWindow,
             [Pellmoor.ClientEngine.UI.NotificationBoxResult.Ok]);
     }
 

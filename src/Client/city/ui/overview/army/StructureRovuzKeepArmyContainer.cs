@@ -46,7 +46,7 @@ public sealed class StructureRovuzKeepArmyContainer : Behaviour
     public void Init()
     {
         if (header != null)
-            header.Text = TextTemplate.Fill(Script(HeaderKey), Script(ArmyKey)).ToUpperInvariant();
+            header.Text = TextTemplate.Fill(LanguageTexts.Script(HeaderKey), LanguageTexts.Script(ArmyKey)).ToUpperInvariant();
         AddHeader();
         foreach (var subtype in fullUnitList.Concat(fullDefenseList))
         {
@@ -55,7 +55,7 @@ public sealed class StructureRovuzKeepArmyContainer : Behaviour
         }
     }
 
-    public void AddHeader() => Spawn().ShowCaptions(Script(FortressKey), Script(DeployedKey), Script(CaveKey));
+    public void AddHeader() => Spawn().ShowCaptions(LanguageTexts.Script(FortressKey), LanguageTexts.Script(DeployedKey), LanguageTexts.Script(CaveKey));
 
     public void AddElement(UnitMold mold) => Spawn().Init(mold);
 
@@ -67,5 +67,4 @@ public sealed class StructureRovuzKeepArmyContainer : Behaviour
         return row;
     }
 
-    private static string Script(string key) => LanguageContext.GetScriptLanguageEntry(key, null) ?? string.Empty;
 }

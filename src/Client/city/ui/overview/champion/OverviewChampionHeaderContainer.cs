@@ -76,7 +76,7 @@ public sealed class OverviewChampionHeaderContainer : Behaviour
         if (staminaRecoveryRateValue == null)
             return;
         var rate = S("hero_energy_regen") is { } regen ? FormatUtils.LargeValueFormat((long)(int)regen) : OverviewStatValues.Missing;
-        staminaRecoveryRateValue.Text = TextTemplate.Fill(Script(PerMinuteKey), TextUtils.ColorTag(rate, ColorDefines.MainBodyHighlightHex));
+        staminaRecoveryRateValue.Text = TextTemplate.Fill(LanguageTexts.Script(PerMinuteKey), TextUtils.ColorTag(rate, ColorDefines.MainBodyHighlightHex));
         staminaRecoveryRateValue.Color = ColorDefines.MainBodyColor;
     }
 
@@ -103,7 +103,7 @@ public sealed class OverviewChampionHeaderContainer : Behaviour
     public void TooltipOnClick(Button button, string headerKey, string infoKey)
     {
         ArgumentNullException.ThrowIfNull(button);
-        TooltipPanel.ShowTooltip(Script(infoKey), Script(headerKey), button.Transform, TooltipOrientation.Top, false);
+        TooltipPanel.ShowTooltip(LanguageTexts.Script(infoKey), LanguageTexts.Script(headerKey), button.Transform, TooltipOrientation.Top, false);
     }
 
     protected override void OnCreated()
@@ -131,5 +131,4 @@ public sealed class OverviewChampionHeaderContainer : Behaviour
             label.Text = text;
     }
 
-    private static string Script(string key) => LanguageContext.GetScriptLanguageEntry(key, null) ?? string.Empty;
 }
