@@ -6,6 +6,7 @@ using Korvath.Utils;
 using Korvath.UI.ResourceManager;
 using Pellmoor.ClientEngine.Data.Utils;
 using Pellmoor.ClientFramework.Time;
+using Korvath.Text.Language;
 
 namespace Korvath.UI.Panels;
 
@@ -40,7 +41,7 @@ public sealed partial class CapturePitHeroComponent : Behaviour
         hero = capturedHero ?? throw new ArgumentNullException(nameof(capturedHero));
         var portrait = heroPortrait;
         SpriteResourceManager.GetHeroSprite(PlayerUtils.GetHeroSpriteName(hero.Icon), (_, sprite) => StructureRovuzVorhallowContainer.SetHeroSprite(portrait, sprite));
-        heroLevelLabel!.Text = BuildTexts.Script(levelCaption) + " " + BuildTexts.Number(hero.Level);
+        heroLevelLabel!.Text = LanguageTexts.Script(levelCaption) + " " + LanguageTexts.Number(hero.Level);
         SetHeroName(hero.Name);
         ownerName!.Text = hero.NetworkOwnerName ?? string.Empty;
         ShowOwnerAlliance();

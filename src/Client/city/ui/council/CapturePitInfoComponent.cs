@@ -3,6 +3,7 @@ using Korvath.Engine.UI;
 using Korvath.Events;
 using Korvath.UI.Events;
 using Pellmoor.ClientEngine.Activity;
+using Korvath.Text.Language;
 
 namespace Korvath.UI.Panels;
 
@@ -18,7 +19,7 @@ public sealed class CapturePitInfoComponent : Behaviour
 
     public void Init(int heroesImprisoned)
     {
-        numImprisoned!.Text = BuildTexts.Number(heroesImprisoned);
+        numImprisoned!.Text = LanguageTexts.Number(heroesImprisoned);
         BuildUi.Caption(infoButton, infoCaption);
     }
 

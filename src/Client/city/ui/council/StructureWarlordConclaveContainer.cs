@@ -5,6 +5,7 @@ using Korvath.Events;
 using Korvath.UI.Events;
 using Korvath.Utils;
 using Pellmoor.ClientEngine.Activity;
+using Korvath.Text.Language;
 
 namespace Korvath.UI.Panels;
 
@@ -45,7 +46,7 @@ public sealed class StructureWarlordConclaveContainer : StructureDetailContainer
 
     /// <summary>The warlords held in white, then the limit after a slash.</summary>
     public static string CarrierCountText(int held, int limit) =>
-        "<color=white>" + BuildTexts.Number(held) + "</color>/" + BuildTexts.Number(limit);
+        "<color=white>" + LanguageTexts.Number(held) + "</color>/" + LanguageTexts.Number(limit);
 
     public void OnVorhallowClick()
     {

@@ -4,6 +4,7 @@ using Korvath.Engine.UI;
 using Korvath.Utils;
 using Pellmoor.ClientEngine.Data;
 using Pellmoor.ClientEngine.Data.Utils;
+using Korvath.Text.Language;
 
 namespace Korvath.UI.Panels;
 
@@ -27,7 +28,7 @@ public sealed class WarCouncilClosedRallyComponent : WarCouncilRallyComponentBas
         contributorsValue!.Text = FormatUtils.DisplayShortenedValue(rally.GetContributorsCount());
         targetLocationDescription!.Text = march?.DestinationSubtype is { Length: > 0 } subtype
             && MoldManager.Get()?.GetMold<LocationMold>(subtype) is { } location
-            ? BuildTexts.Fill(ArmyDescription, BuildTexts.Number(location.level)) : string.Empty;
+            ? LanguageTexts.Fill(ArmyDescription, LanguageTexts.Number(location.level)) : string.Empty;
         buttonPanelLayout!.MinHeight = CollapsedHeight;
         StartCountdown();
     }
@@ -40,7 +41,7 @@ public sealed class WarCouncilClosedRallyComponent : WarCouncilRallyComponentBas
         var remaining = march.GetStageTimeRemaining();
         if (remaining <= 0)
             StopCountdown();
-        timeValue!.Text = BuildTexts.Fill(WarbandArrives, TimeUtils.GetTimeDurationText(remaining));
+        timeValue!.Text = LanguageTexts.Fill(WarbandArrives, TimeUtils.GetTimeDurationText(remaining));
         var duration = march.CalculateMarchDuration();
         timeSlider!.Value = duration > 0 ? 1f - (float)remaining / duration : 1f;
     }
@@ -79,7 +80,7 @@ public sealed class WarCouncilClosedRallyComponent : WarCouncilRallyComponentBas
             return string.Empty;
         if (string.IsNullOrEmpty(march.DestinationSubtype))
             return march.DestinationName ?? string.Empty;
-        return MoldManager.Get()?.GetMold<LocationMold>(march.DestinationSubtype) is { } location ? BuildTexts.Server(location.name) : march.DestinationName ?? string.Empty;
+        return MoldManager.Get()?.GetMold<LocationMold>(march.DestinationSubtype) is { } location ? LanguageTexts.Server(location.name) : march.DestinationName ?? string.Empty;
     }
 
     /// <summary>A row of a marching warband: the shared parts, then info, follow and recall.</summary>

@@ -4,6 +4,7 @@ using Korvath.Engine.UI;
 using Korvath.Events;
 using Korvath.UI.Events;
 using Pellmoor.ClientEngine.Activity;
+using Korvath.Text.Language;
 
 namespace Korvath.UI.Panels;
 
@@ -27,7 +28,7 @@ public sealed class WarCouncilInfoHeader : Behaviour
         if (Player.GetCurrentPlayer() is { } player && player.HasAlliance())
             SetRallyLimit(player);
         else
-            activeRallies!.Text = BuildTexts.Script(NoAlliance);
+            activeRallies!.Text = LanguageTexts.Script(NoAlliance);
     }
 
     /// <summary>The cached rallies, open and deployed, over the limit; "unknown/0" while the alliance itself is not known.</summary>
@@ -36,12 +37,12 @@ public sealed class WarCouncilInfoHeader : Behaviour
         ArgumentNullException.ThrowIfNull(player);
         if (player.NetworkAlliance == null)
         {
-            activeRallies!.Text = BuildTexts.Script("unknown_text") + "/0";
+            activeRallies!.Text = LanguageTexts.Script("unknown_text") + "/0";
             return;
         }
         var limit = WarbandFigures.GetRallyLimit(player);
         var count = player.Controller?.GetRallyCache()?.Count() ?? 0;
-        activeRallies!.Text = BuildTexts.Number(count) + "/" + BuildTexts.Number(limit);
+        activeRallies!.Text = LanguageTexts.Number(count) + "/" + LanguageTexts.Number(limit);
     }
 
     public void OnRallyInfoClick()

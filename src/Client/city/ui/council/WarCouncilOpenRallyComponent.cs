@@ -7,6 +7,7 @@ using Korvath.Utils;
 using Pellmoor.ClientEngine.Activity;
 using Pellmoor.ClientEngine.Data;
 using Pellmoor.ClientEngine.Data.Utils;
+using Korvath.Text.Language;
 
 namespace Korvath.UI.Panels;
 
@@ -31,7 +32,7 @@ public sealed partial class WarCouncilOpenRallyComponent : WarCouncilRallyCompon
         var room = rally.GetSituationRoom();
         ShowEnds();
         targetName!.Text = TargetName(room);
-        contributorsValue!.Text = BuildTexts.Number(rally.GetContributorsCount()) + "/" + BuildTexts.Number(WarbandFigures.GetRallyLimit(Player.GetCurrentPlayer()));
+        contributorsValue!.Text = LanguageTexts.Number(rally.GetContributorsCount()) + "/" + LanguageTexts.Number(WarbandFigures.GetRallyLimit(Player.GetCurrentPlayer()));
         troopsValue!.Text = FormatUtils.LargeValueFormat(rally.GetUnitCount()) + "/" + FormatUtils.LargeValueFormat(rally.GetRallyCapacity());
         powerValue!.Text = FormatUtils.LargeValueFormat(rally.GetTotalPower());
         targetLocationDescription!.Text = TargetDescription(room);
@@ -53,7 +54,7 @@ public sealed partial class WarCouncilOpenRallyComponent : WarCouncilRallyCompon
         }
         var duration = rally.GetSituationRoom()?.RallyDuration ?? 0;
         timeSlider!.Value = duration > 0 ? 1f - (float)remaining / duration : 0f;
-        timeValue!.Text = BuildTexts.Fill(WarbandMarches, TimeUtils.GetTimeDurationText(remaining));
+        timeValue!.Text = LanguageTexts.Fill(WarbandMarches, TimeUtils.GetTimeDurationText(remaining));
     }
 
     public bool IsHost => rally != null && rally.GetOwnerUid() == Player.GetCurrentPlayer()?.UniqueId;
@@ -83,12 +84,12 @@ public sealed partial class WarCouncilOpenRallyComponent : WarCouncilRallyCompon
     {
         var room = rally!.GetSituationRoom();
         return rally.GetContributorsCount() > 0
-            ? BuildTexts.Fill(warbandMarchRequirementText, BuildTexts.Number(WarbandFigures.GetRallyGoLevel()), BuildTexts.StructureName(room?.subtype))
-            : BuildTexts.Script(unableToSendEmptyWarbandText);
+            ? LanguageTexts.Fill(warbandMarchRequirementText, LanguageTexts.Number(WarbandFigures.GetRallyGoLevel()), BuildTexts.StructureName(room?.subtype))
+            : LanguageTexts.Script(unableToSendEmptyWarbandText);
     }
 
     public void OnDeployNowToolTip() =>
-        TooltipPanel.ShowTooltip(DeployRequirementText(), BuildTexts.Script(unableToStartWarbandHeaderText), deployNowButton!.Owner.Transform, TooltipOrientation.Left, false);
+        TooltipPanel.ShowTooltip(DeployRequirementText(), LanguageTexts.Script(unableToStartWarbandHeaderText), deployNowButton!.Owner.Transform, TooltipOrientation.Left, false);
 
     /// <summary>Sending a warband early comes with the rally tasks; until then the registry notes the request.</summary>
     public void OnDeployNowClick() => UnbuiltScreens.None<KorvathWindow>("Early start of a warband");
@@ -125,13 +126,13 @@ public sealed partial class WarCouncilOpenRallyComponent : WarCouncilRallyCompon
     private static string TargetName(Structure? room)
     {
         if (room?.RallyTargetType == LocationTargetType && MoldManager.Get()?.GetMold<LocationMold>(room.RallyTargetName) is { } location)
-            return BuildTexts.Server(location.name);
+            return LanguageTexts.Server(location.name);
         return room?.RallyTargetName ?? string.Empty;
     }
 
     // A foe's camp reads as an army of its level; a city's name needs the realm map, which is not loaded here.
     private static string TargetDescription(Structure? room) =>
         room?.RallyTargetType == LocationTargetType && MoldManager.Get()?.GetMold<LocationMold>(room.RallyTargetName) is { } location
-            ? BuildTexts.Fill(ArmyDescription, BuildTexts.Number(location.level))
+            ? LanguageTexts.Fill(ArmyDescription, LanguageTexts.Number(location.level))
             : string.Empty;
 }

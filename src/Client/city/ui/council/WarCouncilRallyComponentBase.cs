@@ -4,6 +4,7 @@ using Korvath.Engine.UI;
 using Korvath.Events;
 using Korvath.UI.Events;
 using Pellmoor.ClientEngine.Activity;
+using Korvath.Text.Language;
 
 namespace Korvath.UI.Panels;
 
@@ -45,7 +46,7 @@ public abstract partial class WarCouncilRallyComponentBase : Behaviour
     public abstract void RefreshTime();
 
     /// <summary>"x,y", no space.</summary>
-    public static string Coordinates(int x, int y) => BuildTexts.Number(x) + "," + BuildTexts.Number(y);
+    public static string Coordinates(int x, int y) => LanguageTexts.Number(x) + "," + LanguageTexts.Number(y);
 
     public void OnInfoClick()
     {
@@ -67,7 +68,7 @@ public abstract partial class WarCouncilRallyComponentBase : Behaviour
         startName!.Text = rally!.GetOwnerName() ?? string.Empty;
         startCoordinates!.Text = Coordinates(rally.GetStartX(), rally.GetStartY());
         targetCoordinates!.Text = Coordinates(rally.GetTargetDestinationX(), rally.GetTargetDestinationY());
-        startLocationDescription!.Text = BuildTexts.Script("main_base_name");
+        startLocationDescription!.Text = LanguageTexts.Script("main_base_name");
     }
 
     /// <summary>Starts the one-second countdown unless it runs already.</summary>

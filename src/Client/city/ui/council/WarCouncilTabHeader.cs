@@ -5,6 +5,7 @@ using Korvath.Events;
 using Korvath.UI.Events;
 using Pellmoor.ClientFramework.Log;
 using RallyWarning = Korvath.UI.Panels.WarCouncilWarbandsUnavailableComponent.RallyWarning;
+using Korvath.Text.Language;
 
 namespace Korvath.UI.Panels;
 
@@ -162,6 +163,6 @@ public sealed partial class WarCouncilTabHeader : Behaviour
     {
         badge?.SetActive(count > 0);
         if (count > 0 && value != null)
-            value.Text = BuildTexts.Number(count);
+            value.Text = LanguageTexts.Number(count);
     }
 }

@@ -4,6 +4,7 @@ using Korvath.Engine.UI;
 using Korvath.Events;
 using Korvath.UI.Events;
 using Pellmoor.ClientEngine.Activity;
+using Korvath.Text.Language;
 
 namespace Korvath.UI.Panels;
 
@@ -41,7 +42,7 @@ public sealed class WarCouncilWarbandsUnavailableComponent : Behaviour
         if (key == null)
             return;
         Warning = warning;
-        message!.Text = BuildTexts.Script(key);
+        message!.Text = LanguageTexts.Script(key);
     }
 
     public void OnAllianceJoinClicked()
