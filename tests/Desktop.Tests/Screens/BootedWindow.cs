@@ -1,11 +1,15 @@
 using System.Diagnostics;
+using Korvath.Data;
 using Korvath.Desktop.Tests.Window;
 using Korvath.Engine;
 using Korvath.Engine.Platform;
 using Korvath.Engine.Raylib;
 using Korvath.Engine.Time;
+using Korvath.Engine.UI;
 using Korvath.LocalServer;
 using Korvath.Profile;
+using Korvath.UI.Panels;
+using Pellmoor.ClientEngine.Activity;
 using Pellmoor.ClientEngine.Core;
 using Pellmoor.ClientEngine.Scene;
 using Pellmoor.ClientFramework.Net.Common;
@@ -89,6 +93,32 @@ public sealed class BootedWindow : IDisposable
 
     /// <summary>Saves what the window shows now under the test binaries' screenshots folder; answers the path.</summary>
     public string Shoot(string name) => Screenshots.Save(backend, name);
+
+    /// <summary>Photographs the window and answers the texts it shows.</summary>
+    public List<string> Record(string name)
+    {
+        Shoot(name);
+        return ShownTexts();
+    }
+
+    /// <summary>The texts of every label on screen now.</summary>
+    public static List<string> ShownTexts() =>
+        [.. SceneObject.FindAll<Label>().Where(l => l.Owner.ActiveInHierarchy && l.Enabled && l.Text.Length > 0).Select(l => l.Text)];
+
+    /// <summary>A text that is a raw key, a broken template or a subtype rather than words.</summary>
+    public static bool IsRawKey(string text) =>
+        text.StartsWith('~') || text.Contains("BAD_FORMAT", StringComparison.Ordinal) || text.Contains('_');
+
+    /// <summary>Opens the structure window on a structure of the city, as a tap would, and lets it settle.</summary>
+    public UpgradeStructurePanel OpenStructure(City home, Structure structure, int settleFrames = 50)
+    {
+        var window = Korvath.UI.Windows.Instance!.GetUpgradeStructureWindow();
+        var panel = window.GetContentPanel<UpgradeStructurePanel>()!;
+        panel.ShowUpgradePanel(home, structure);
+        ActivityManager.Show(window, true);
+        Frames(settleFrames);
+        return panel;
+    }
 
     public void Dispose()
     {

@@ -21,7 +21,7 @@ public sealed class CouncilShotsTests : IClassFixture<CouncilShotsTests.Shots>
     public void No_screen_shows_a_raw_text_key()
     {
         Assert.NotEmpty(shots.Texts);
-        Assert.All(shots.Texts, text => Assert.False(text.StartsWith('~') || text.Contains("BAD_FORMAT", StringComparison.Ordinal) || text.Contains('_'), text));
+        Assert.All(shots.Texts, text => Assert.False(BootedWindow.IsRawKey(text), text));
     }
 
     [Fact]
@@ -45,7 +45,7 @@ public sealed class CouncilShotsTests : IClassFixture<CouncilShotsTests.Shots>
             var home = GameManager.Instance.GetGameSession()!.GetPlayer()!.GetHome()!;
             foreach (var (kind, name) in new[] { (StructureType.CapturePit, "capture-pit"), (StructureType.WarlordsConclave, "conclave"), (StructureType.WarCouncil, "war-council") })
             {
-                var panel = OpenStructure(home, home.GetStructureByBuildingType(kind)!);
+                var panel = booted.OpenStructure(home, home.GetStructureByBuildingType(kind)!, 60);
                 Record("pitcouncil-" + name + ".png");
                 if (kind != StructureType.WarlordsConclave)
                 {
@@ -63,27 +63,13 @@ public sealed class CouncilShotsTests : IClassFixture<CouncilShotsTests.Shots>
 
         public void Dispose() => booted.Dispose();
 
-        private void Record(string name)
-        {
-            booted.Shoot(name);
-            Texts.AddRange(SceneObject.FindAll<Label>().Where(l => l.Owner.ActiveInHierarchy && l.Enabled && l.Text.Length > 0).Select(l => l.Text));
-        }
+        private void Record(string name) => Texts.AddRange(booted.Record(name));
 
         private void ScrollToEnd(UpgradeStructurePanel panel)
         {
             if (panel.scrollContentRect is { } scroll)
                 scroll.VerticalNormalizedPosition = 0;
             booted.Frames(30);
-        }
-
-        private UpgradeStructurePanel OpenStructure(City home, Structure structure)
-        {
-            var window = Korvath.UI.Windows.Instance!.GetUpgradeStructureWindow();
-            var panel = window.GetContentPanel<UpgradeStructurePanel>()!;
-            panel.ShowUpgradePanel(home, structure);
-            ActivityManager.Show(window, true);
-            booted.Frames(60);
-            return panel;
         }
     }
 }

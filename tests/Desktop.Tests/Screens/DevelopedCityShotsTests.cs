@@ -25,7 +25,7 @@ public sealed class DevelopedCityShotsTests : IClassFixture<DevelopedCityShotsTe
     public void No_screen_shows_a_raw_text_key()
     {
         Assert.NotEmpty(shots.Texts);
-        Assert.All(shots.Texts, text => Assert.False(text.StartsWith('~') || text.Contains("BAD_FORMAT", StringComparison.Ordinal) || text.Contains('_'), text));
+        Assert.All(shots.Texts, text => Assert.False(BootedWindow.IsRawKey(text), text));
     }
 
     [Fact]
@@ -46,16 +46,16 @@ public sealed class DevelopedCityShotsTests : IClassFixture<DevelopedCityShotsTe
         {
             var home = GameManager.Instance.GetGameSession()!.GetPlayer()!.GetHome()!;
             var citadel = home.GetStructureByBuildingType(StructureType.SorcerersCitadel)!;
-            var panel = OpenStructure(home, citadel);
+            var panel = booted.OpenStructure(home, citadel);
             Record("research25-citadel.png");
             panel.ShowResearchTree(home, citadel, ResearchCategoryType.Command);
             booted.Frames(50);
             Record("research25-tree.png");
             Close();
-            OpenStructure(home, home.GetStructureByBuildingType(StructureType.TempleOfVharox)!);
+            booted.OpenStructure(home, home.GetStructureByBuildingType(StructureType.TempleOfVharox)!);
             Record("research25-temple.png");
             Close();
-            var post = OpenStructure(home, home.GetStructureByBuildingType(StructureType.TradingPost)!).upgradeState!.DetailContainer as TradingPostContainer;
+            var post = booted.OpenStructure(home, home.GetStructureByBuildingType(StructureType.TradingPost)!).upgradeState!.DetailContainer as TradingPostContainer;
             booted.Frames(60);
             post?.TradeComponents.Skip(2).FirstOrDefault()?.OnClick();
             booted.Frames(20);
@@ -66,11 +66,7 @@ public sealed class DevelopedCityShotsTests : IClassFixture<DevelopedCityShotsTe
 
         public void Dispose() => booted.Dispose();
 
-        private void Record(string name)
-        {
-            booted.Shoot(name);
-            Texts.AddRange(SceneObject.FindAll<Label>().Where(l => l.Owner.ActiveInHierarchy && l.Enabled && l.Text.Length > 0).Select(l => l.Text));
-        }
+        private void Record(string name) => Texts.AddRange(booted.Record(name));
 
         private void Close()
         {
@@ -87,16 +83,6 @@ public sealed class DevelopedCityShotsTests : IClassFixture<DevelopedCityShotsTe
                 study["upgrade_ts"] = now + 2400;
             research.Add(new JsonObject { ["subtype"] = "wood_production", ["level"] = 0, ["upgrade_ts"] = now + 420 });
             return player;
-        }
-
-        private UpgradeStructurePanel OpenStructure(City home, Structure structure)
-        {
-            var window = Korvath.UI.Windows.Instance!.GetUpgradeStructureWindow();
-            var panel = window.GetContentPanel<UpgradeStructurePanel>()!;
-            panel.ShowUpgradePanel(home, structure);
-            ActivityManager.Show(window, true);
-            booted.Frames(50);
-            return panel;
         }
     }
 }

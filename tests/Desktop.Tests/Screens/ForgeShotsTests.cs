@@ -21,7 +21,7 @@ public sealed class ForgeShotsTests : IClassFixture<ForgeShotsTests.Shots>
     public void No_screen_shows_a_raw_text_key()
     {
         Assert.NotEmpty(shots.Texts);
-        Assert.All(shots.Texts, text => Assert.False(text.StartsWith('~') || text.Contains("BAD_FORMAT", StringComparison.Ordinal) || text.Contains('_'), text));
+        Assert.All(shots.Texts, text => Assert.False(BootedWindow.IsRawKey(text), text));
     }
 
     [Fact]
@@ -43,7 +43,7 @@ public sealed class ForgeShotsTests : IClassFixture<ForgeShotsTests.Shots>
         public Shots()
         {
             var home = GameManager.Instance.GetGameSession()!.GetPlayer()!.GetHome()!;
-            var panel = OpenStructure(home, home.GetStructureByBuildingType(StructureType.DaemonicForge)!);
+            var panel = booted.OpenStructure(home, home.GetStructureByBuildingType(StructureType.DaemonicForge)!);
             var forge = (StructureDaemonicForgeContainer)panel.upgradeState!.DetailContainer!;
             Record("forgegrid-schematics.png");
             forge.OnInventoryGearClick();
@@ -70,20 +70,6 @@ public sealed class ForgeShotsTests : IClassFixture<ForgeShotsTests.Shots>
 
         public void Dispose() => booted.Dispose();
 
-        private void Record(string name)
-        {
-            booted.Shoot(name);
-            Texts.AddRange(SceneObject.FindAll<Label>().Where(l => l.Owner.ActiveInHierarchy && l.Enabled && l.Text.Length > 0).Select(l => l.Text));
-        }
-
-        private UpgradeStructurePanel OpenStructure(City home, Structure structure)
-        {
-            var window = Korvath.UI.Windows.Instance!.GetUpgradeStructureWindow();
-            var panel = window.GetContentPanel<UpgradeStructurePanel>()!;
-            panel.ShowUpgradePanel(home, structure);
-            ActivityManager.Show(window, true);
-            booted.Frames(50);
-            return panel;
-        }
+        private void Record(string name) => Texts.AddRange(booted.Record(name));
     }
 }

@@ -24,7 +24,7 @@ public sealed class HoldingShotsTests : IClassFixture<HoldingShotsTests.Shots>
     public void No_screen_shows_a_raw_text_key()
     {
         Assert.NotEmpty(shots.Texts);
-        Assert.All(shots.Texts, text => Assert.False(text.StartsWith('~') || text.Contains("BAD_FORMAT", StringComparison.Ordinal) || text.Contains('_'), text));
+        Assert.All(shots.Texts, text => Assert.False(BootedWindow.IsRawKey(text), text));
     }
 
     [Fact]
@@ -46,7 +46,7 @@ public sealed class HoldingShotsTests : IClassFixture<HoldingShotsTests.Shots>
             var home = GameManager.Instance.GetGameSession()!.GetPlayer()!.GetHome()!;
             foreach (var (kind, name) in new[] { (StructureType.Warehouse, "warehouse"), (StructureType.Workshop, "workshop"), (StructureType.RovuzVorhallow, "vorhallow") })
             {
-                OpenStructure(home, home.GetStructureByBuildingType(kind)!);
+                booted.OpenStructure(home, home.GetStructureByBuildingType(kind)!);
                 Record("structextra-" + name + ".png");
                 ActivityManager.Close(false);
                 booted.Frames(20);
@@ -57,11 +57,7 @@ public sealed class HoldingShotsTests : IClassFixture<HoldingShotsTests.Shots>
 
         public void Dispose() => booted.Dispose();
 
-        private void Record(string name)
-        {
-            booted.Shoot(name);
-            Texts.AddRange(SceneObject.FindAll<Label>().Where(l => l.Owner.ActiveInHierarchy && l.Enabled && l.Text.Length > 0).Select(l => l.Text));
-        }
+        private void Record(string name) => Texts.AddRange(booted.Record(name));
 
         private static JsonObject Payload()
         {
@@ -73,15 +69,6 @@ public sealed class HoldingShotsTests : IClassFixture<HoldingShotsTests.Shots>
             var champion = new JsonObject { ["subtype"] = "champion", ["uid"] = 4501, ["name"] = "Grimgor", ["xp"] = 4000 };
             structures.Add(new JsonObject { ["subtype"] = "commandpost", ["uid"] = 9072, ["level"] = 4, ["position"] = 2, ["heroes"] = new JsonArray(champion) });
             return player;
-        }
-
-        private void OpenStructure(City home, Structure structure)
-        {
-            var window = Korvath.UI.Windows.Instance!.GetUpgradeStructureWindow();
-            var panel = window.GetContentPanel<UpgradeStructurePanel>()!;
-            panel.ShowUpgradePanel(home, structure);
-            ActivityManager.Show(window, true);
-            booted.Frames(50);
         }
     }
 }

@@ -22,7 +22,7 @@ public sealed class KeepTabsShotsTests : IClassFixture<KeepTabsShotsTests.Shots>
     public void No_tab_shows_a_raw_text_key()
     {
         Assert.NotEmpty(shots.Texts);
-        Assert.All(shots.Texts, text => Assert.False(text.StartsWith('~') || text.Contains("BAD_FORMAT", StringComparison.Ordinal) || text.Contains('_'), text));
+        Assert.All(shots.Texts, text => Assert.False(BootedWindow.IsRawKey(text), text));
     }
 
     [Fact]
@@ -116,10 +116,6 @@ public sealed class KeepTabsShotsTests : IClassFixture<KeepTabsShotsTests.Shots>
             return (ys.Max(), ys.Max() - ys.Min());
         }
 
-        private void Record(string name)
-        {
-            booted.Shoot(name);
-            Texts.AddRange(SceneObject.FindAll<Label>().Where(l => l.Owner.ActiveInHierarchy && l.Enabled && l.Text.Length > 0).Select(l => l.Text));
-        }
+        private void Record(string name) => Texts.AddRange(booted.Record(name));
     }
 }

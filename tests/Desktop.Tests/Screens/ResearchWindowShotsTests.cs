@@ -27,7 +27,7 @@ public sealed class ResearchWindowShotsTests : IClassFixture<ResearchWindowShots
     public void No_screen_shows_a_raw_text_key()
     {
         Assert.NotEmpty(shots.Texts);
-        Assert.All(shots.Texts, text => Assert.False(text.StartsWith('~') || text.Contains("BAD_FORMAT", StringComparison.Ordinal) || text.Contains('_'), text));
+        Assert.All(shots.Texts, text => Assert.False(BootedWindow.IsRawKey(text), text));
     }
 
     [Fact]
@@ -51,7 +51,7 @@ public sealed class ResearchWindowShotsTests : IClassFixture<ResearchWindowShots
         {
             var home = GameManager.Instance.GetGameSession()!.GetPlayer()!.GetHome()!;
             var citadel = home.GetStructureByBuildingType(StructureType.SorcerersCitadel)!;
-            var panel = OpenStructure(home, citadel);
+            var panel = booted.OpenStructure(home, citadel);
             CategoryTexts = Record("researchui-categories.png");
             panel.ShowResearchTree(home, citadel, ResearchCategoryType.Command);
             booted.Frames(50);
@@ -89,7 +89,7 @@ public sealed class ResearchWindowShotsTests : IClassFixture<ResearchWindowShots
         private List<string> Record(string name)
         {
             booted.Shoot(name);
-            var shown = ShownTexts();
+            var shown = BootedWindow.ShownTexts();
             Texts.AddRange(shown);
             return shown;
         }
@@ -111,18 +111,5 @@ public sealed class ResearchWindowShotsTests : IClassFixture<ResearchWindowShots
                 currency!["quantity"] = 200000;
             return player;
         }
-
-        private UpgradeStructurePanel OpenStructure(City home, Structure structure)
-        {
-            var window = Korvath.UI.Windows.Instance!.GetUpgradeStructureWindow();
-            var panel = window.GetContentPanel<UpgradeStructurePanel>()!;
-            panel.ShowUpgradePanel(home, structure);
-            ActivityManager.Show(window, true);
-            booted.Frames(50);
-            return panel;
-        }
-
-        private static List<string> ShownTexts() =>
-            [.. SceneObject.FindAll<Label>().Where(l => l.Owner.ActiveInHierarchy && l.Enabled && l.Text.Length > 0).Select(l => l.Text)];
     }
 }

@@ -26,7 +26,7 @@ public sealed class StructureKindShotsTests : IClassFixture<StructureKindShotsTe
     public void No_screen_shows_a_raw_text_key()
     {
         Assert.NotEmpty(shots.Texts);
-        Assert.All(shots.Texts, text => Assert.False(text.StartsWith('~') || text.Contains("BAD_FORMAT", StringComparison.Ordinal) || text.Contains('_'), text));
+        Assert.All(shots.Texts, text => Assert.False(BootedWindow.IsRawKey(text), text));
     }
 
     [Fact]
@@ -46,24 +46,24 @@ public sealed class StructureKindShotsTests : IClassFixture<StructureKindShotsTe
         public Shots()
         {
             var home = GameManager.Instance.GetGameSession()!.GetPlayer()!.GetHome()!;
-            OpenStructure(home, home.GetStructureByBuildingType(StructureType.RovuzKeep)!);
+            booted.OpenStructure(home, home.GetStructureByBuildingType(StructureType.RovuzKeep)!);
             Record("researchui-keep-overview.png");
             ActivityManager.Close(false);
-            OpenStructure(home, home.GetStructureByBuildingType(StructureType.WatchTower)!);
+            booted.OpenStructure(home, home.GetStructureByBuildingType(StructureType.WatchTower)!);
             Record("researchui-watchtower.png");
             WatchtowerComponent.ShowTierTable();
             booted.Frames(50);
             Record("researchui-watchtower-tiers.png");
             ActivityManager.Close(false);
             booted.Frames(20);
-            OpenStructure(home, home.GetStructureByBuildingType(StructureType.Quarry)!);
+            booted.OpenStructure(home, home.GetStructureByBuildingType(StructureType.Quarry)!);
             Record("researchui-quarry.png");
             ActivityManager.Close(false);
-            OpenStructure(home, home.GetStructureByBuildingType(StructureType.Brazenmaws)!);
+            booted.OpenStructure(home, home.GetStructureByBuildingType(StructureType.Brazenmaws)!);
             Record("researchui-brazenmaws.png");
             ActivityManager.Close(false);
             var watchtower = home.GetStructureByBuildingType(StructureType.WatchTower)!;
-            OpenStructure(home, watchtower);
+            booted.OpenStructure(home, watchtower);
             DemolishStructureWindow.Open(watchtower);
             booted.Frames(50);
             Record("researchui-demolish.png");
@@ -73,11 +73,7 @@ public sealed class StructureKindShotsTests : IClassFixture<StructureKindShotsTe
 
         public void Dispose() => booted.Dispose();
 
-        private void Record(string name)
-        {
-            booted.Shoot(name);
-            Texts.AddRange(SceneObject.FindAll<Label>().Where(l => l.Owner.ActiveInHierarchy && l.Enabled && l.Text.Length > 0).Select(l => l.Text));
-        }
+        private void Record(string name) => Texts.AddRange(booted.Record(name));
 
         private static JsonObject Payload()
         {
@@ -89,16 +85,6 @@ public sealed class StructureKindShotsTests : IClassFixture<StructureKindShotsTe
             structures.Add(new JsonObject { ["subtype"] = "fortresswalls", ["uid"] = 9062, ["level"] = 2, ["position"] = 0 });
             structures.Add(new JsonObject { ["subtype"] = "brazenmaws", ["uid"] = 9063, ["level"] = 2, ["position"] = 0 });
             return player;
-        }
-
-        private UpgradeStructurePanel OpenStructure(City home, Structure structure)
-        {
-            var window = Korvath.UI.Windows.Instance!.GetUpgradeStructureWindow();
-            var panel = window.GetContentPanel<UpgradeStructurePanel>()!;
-            panel.ShowUpgradePanel(home, structure);
-            ActivityManager.Show(window, true);
-            booted.Frames(50);
-            return panel;
         }
     }
 }

@@ -25,7 +25,7 @@ public sealed class StructureWindowShotsTests : IClassFixture<StructureWindowSho
     [Fact]
     public void No_screen_shows_a_raw_text_key()
     {
-        Assert.All(shots.Texts, text => Assert.False(text.StartsWith('~') || text.Contains("BAD_FORMAT", StringComparison.Ordinal) || text.Contains('_'), text));
+        Assert.All(shots.Texts, text => Assert.False(BootedWindow.IsRawKey(text), text));
     }
 
     [Fact]
@@ -44,18 +44,18 @@ public sealed class StructureWindowShotsTests : IClassFixture<StructureWindowSho
         {
             var home = GameManager.Instance.GetGameSession()!.GetPlayer()!.GetHome()!;
             OpenPlot(home, new SlotIdentifier(SlotType.Exterior, 3));
-            BuildMenuTexts = ShownTexts();
+            BuildMenuTexts = BootedWindow.ShownTexts();
             Record(booted.Shoot("buildui-build-menu.png"));
             ActivityManager.Close(false);
             var keep = home.GetStructureByBuildingType(StructureType.RovuzKeep)!;
-            var panel = OpenStructure(home, keep);
+            var panel = booted.OpenStructure(home, keep);
             Record(booted.Shoot("buildui-structure-window.png"));
             panel.upgradeState!.OnUpgradeClick();
             booted.Frames(40);
             Record(booted.Shoot("buildui-upgrade-requirements.png"));
             ActivityManager.Close(false);
             var quarry = home.GetStructureByBuildingType(StructureType.Quarry)!;
-            OpenStructure(home, quarry).upgradeState!.OnUpgradeClick();
+            booted.OpenStructure(home, quarry).upgradeState!.OnUpgradeClick();
             booted.Frames(40);
             Record(booted.Shoot("buildui-upgrade-quarry.png"));
             Tap("Upgrade Costs/Buttons/Normal/Action/Button");
@@ -69,7 +69,7 @@ public sealed class StructureWindowShotsTests : IClassFixture<StructureWindowSho
 
         public void Dispose() => booted.Dispose();
 
-        private void Record(string _) => Texts.AddRange(ShownTexts());
+        private void Record(string _) => Texts.AddRange(BootedWindow.ShownTexts());
 
         private static JsonObject Payload()
         {
@@ -93,16 +93,6 @@ public sealed class StructureWindowShotsTests : IClassFixture<StructureWindowSho
             booted.Frames(50);
         }
 
-        private UpgradeStructurePanel OpenStructure(City home, Structure structure)
-        {
-            var window = Korvath.UI.Windows.Instance!.GetUpgradeStructureWindow();
-            var panel = window.GetContentPanel<UpgradeStructurePanel>()!;
-            panel.ShowUpgradePanel(home, structure);
-            ActivityManager.Show(window, true);
-            booted.Frames(50);
-            return panel;
-        }
-
         private void Tap(string pathEnd)
         {
             var target = SceneObject.FindAll<Graphic>().Select(g => g.Owner).Last(o => o.ActiveInHierarchy && ScenePaths.Of(o).EndsWith(pathEnd, StringComparison.Ordinal));
@@ -110,8 +100,5 @@ public sealed class StructureWindowShotsTests : IClassFixture<StructureWindowSho
             var player = InputScriptPlayer.Attach(booted.Host, InputScript.Parse("{\"frame\": " + frame + ", \"tap_object\": \"" + ScenePaths.Of(target) + "\"}"));
             booted.Until(() => player.IsFinished, "the tap");
         }
-
-        private static List<string> ShownTexts() =>
-            [.. SceneObject.FindAll<Label>().Where(l => l.Owner.ActiveInHierarchy && l.Enabled && l.Text.Length > 0).Select(l => l.Text)];
     }
 }
