@@ -25,8 +25,7 @@ public static partial class HudScreens
 
     private static void NotBuilt(string screen)
     {
-        Asked = screen;
-        AskedCount++;
+        Opened(screen);
         LogUtils.Log(screen + " asked for; that screen is not built yet");
     }
 }

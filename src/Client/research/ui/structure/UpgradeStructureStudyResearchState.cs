@@ -41,13 +41,13 @@ public sealed partial class UpgradeStructureStudyResearchState : UpgradePanelSta
     /// <summary>Raised at the end of a complete build.</summary>
     public event Action? UILoaded;
 
-    public ResearchCostContainer? ResearchCostContainer => Alive(costContainer);
+    public ResearchCostContainer? ResearchCostContainer => costContainer.Alive();
 
-    public ResearchInformationComponent? InformationComponent => Alive(informationComponent);
+    public ResearchInformationComponent? InformationComponent => informationComponent.Alive();
 
-    public SorcererRequirementContainer? SorcererContainer => Alive(sorcererContainer);
+    public SorcererRequirementContainer? SorcererContainer => sorcererContainer.Alive();
 
-    public StudyRewardContainer? RewardContainer => Alive(rewardContainer);
+    public StudyRewardContainer? RewardContainer => rewardContainer.Alive();
 
     public IReadOnlyList<RequirementComponent> RequirementComponents => requirementComponents;
 
@@ -118,7 +118,7 @@ public sealed partial class UpgradeStructureStudyResearchState : UpgradePanelSta
 
     private void OnResearchEvent(object? sender, ResearchEventArgs args)
     {
-        if (Alive(sorcererContainer) is not { } block)
+        if (sorcererContainer.Alive() is not { } block)
             return;
         if (ResearchUtils.GetCurrentResearch() is not { Count: > 0 })
         {
@@ -128,6 +128,4 @@ public sealed partial class UpgradeStructureStudyResearchState : UpgradePanelSta
         else if (args.EventType == ResearchEventType.ResearchCompleted && args.Research is { } research)
             block.DestroyBuilderComponent(research);
     }
-
-    private static T? Alive<T>(T? component) where T : Component => component is { IsDestroyed: false } && !component.Owner.IsDestroyed ? component : null;
 }

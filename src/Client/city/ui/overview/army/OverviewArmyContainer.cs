@@ -22,16 +22,16 @@ public sealed class OverviewArmyContainer : Behaviour
     public void Init()
     {
         Clear();
-        headerContainer = Spawn(headerContainerTemplate);
+        headerContainer = DetailParts.Spawn(headerContainerTemplate, Transform);
         headerContainer?.Init();
         if (GetFortressDefences() > 0)
         {
-            defencesContainer = Spawn(defencesContainerTemplate);
+            defencesContainer = DetailParts.Spawn(defencesContainerTemplate, Transform);
             defencesContainer?.Init();
         }
-        unitsContainer = Spawn(unitsContainerTemplate);
+        unitsContainer = DetailParts.Spawn(unitsContainerTemplate, Transform);
         unitsContainer?.Init();
-        rosterContainer = Spawn(rosterContainerTemplate);
+        rosterContainer = DetailParts.Spawn(rosterContainerTemplate, Transform);
         rosterContainer?.Init();
     }
 
@@ -42,19 +42,7 @@ public sealed class OverviewArmyContainer : Behaviour
     public void Clear()
     {
         foreach (var part in new Behaviour?[] { headerContainer, defencesContainer, unitsContainer, rosterContainer })
-        {
-            if (part is { IsDestroyed: false })
-                SceneObject.Destroy(part.Owner);
-        }
+            DetailParts.Destroy(part);
         (headerContainer, defencesContainer, unitsContainer, rosterContainer) = (null, null, null, null);
-    }
-
-    private T? Spawn<T>(T? template) where T : Component
-    {
-        if (template == null)
-            return null;
-        var part = SceneObject.Instantiate(template, Owner);
-        part.Owner.SetActive(true);
-        return part;
     }
 }

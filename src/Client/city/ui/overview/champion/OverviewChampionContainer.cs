@@ -30,14 +30,14 @@ public sealed class OverviewChampionContainer : Behaviour
         noChampionLabel?.Owner.SetActive(champion == null);
         if (champion == null)
             return;
-        headerContainer = Spawn(headerContainerTemplate);
+        headerContainer = DetailParts.Spawn(headerContainerTemplate, Transform);
         headerContainer?.Init(champion);
         if (champion.GetEquippedItems().Count > 0)
         {
-            equipmentContainer = Spawn(equipmentContainerTemplate);
+            equipmentContainer = DetailParts.Spawn(equipmentContainerTemplate, Transform);
             equipmentContainer?.Init(champion);
         }
-        vanquishDamageContainer = Spawn(vanquishDamageContainerTemplate);
+        vanquishDamageContainer = DetailParts.Spawn(vanquishDamageContainerTemplate, Transform);
         vanquishDamageContainer?.Init();
         // A list none of whose stats the game defines would be an empty card.
         if (vanquishDamageContainer?.listTransform is { ChildCount: 0 })
@@ -45,7 +45,7 @@ public sealed class OverviewChampionContainer : Behaviour
             SceneObject.Destroy(vanquishDamageContainer.Owner);
             vanquishDamageContainer = null;
         }
-        battleContainer = Spawn(battleContainerTemplate);
+        battleContainer = DetailParts.Spawn(battleContainerTemplate, Transform);
         battleContainer?.Init();
     }
 
@@ -59,19 +59,7 @@ public sealed class OverviewChampionContainer : Behaviour
     public void Clear()
     {
         foreach (var part in new Behaviour?[] { headerContainer, equipmentContainer, vanquishDamageContainer, battleContainer })
-        {
-            if (part is { IsDestroyed: false })
-                SceneObject.Destroy(part.Owner);
-        }
+            DetailParts.Destroy(part);
         (headerContainer, equipmentContainer, vanquishDamageContainer, battleContainer) = (null, null, null, null);
-    }
-
-    private T? Spawn<T>(T? template) where T : Component
-    {
-        if (template == null)
-            return null;
-        var part = SceneObject.Instantiate(template, Owner);
-        part.Owner.SetActive(true);
-        return part;
     }
 }
