@@ -6,7 +6,8 @@ namespace Korvath.LocalServer.Tests;
 
 /// <summary>
 /// The local server's rules for the capture pit's prisoners and the alliance's rallies, over the developed
-/// player: its pit holds Vaskar (4601, level 2) and Ilsa (4602); its war room gathers a warband.
+/// player: its pit holds Vaskar (4601, level 2), Ilsa (4602) and Harrik (4603, the execution level); its war
+/// room gathers a warband.
 /// </summary>
 public sealed class CouncilRuleTests
 {
@@ -50,30 +51,53 @@ public sealed class CouncilRuleTests
 
         Assert.Equal("success", (string?)reply["type"]);
         var held = Json(Pit(server.Script.PlayerOf("device-1")!)["heroes"]).Select(hero => (long)hero!["uid"]!);
-        Assert.Equal([4602L], held);
+        Assert.Equal([4602L, 4603L], held);
     }
 
     [Fact]
-    public async Task A_prisoner_of_the_execution_level_is_executed_for_the_reward_of_the_pits_level()
+    public async Task A_prisoner_of_the_execution_level_is_executed_for_the_item_reward_of_the_pits_level()
     {
-        var player = Developed();
-        Json(Pit(player)["heroes"])[0]!["xp"] = 30000;
-        var folder = WithHeroLevels(31, molds => molds["random_reward"]!["_subtypes"]!["army_annihilate"]!["reward"] =
-            new JsonObject { ["items"] = new JsonArray(new JsonObject { ["subtype"] = "boost_1h", ["quantity"] = 2 }) });
+        await using var server = await StartAsync(Developed());
+        using var client = await TestServers.LogInAsync(server);
+        await CallAsync(client, 1, "/player/load", "");
+        var bonesBefore = Items(server.Script.PlayerOf("device-1")!, Bone);
+
+        var reply = await CallAsync(client, 2, "/hero/execute", "hero_uid=4603");
+
+        Assert.Equal("execute_defiled_bone", (string?)reply["data"]?["randomreward_subtype"]);
+        var after = server.Script.PlayerOf("device-1")!;
+        Assert.Equal([4601L, 4602L], Json(Pit(after)["heroes"]).Select(hero => (long)hero!["uid"]!));
+        // The client adds the reward it names to its inventory; the server's books must say the same.
+        Assert.Equal(bonesBefore + 3, Items(after, Bone));
+    }
+
+    public static TheoryData<string, string[], string?> PitRewards => new()
+    {
+        // case, the pit level's execute rewards, the reward answered
+        { "a warlord first gives way to the item after it", ["army_annihilate", "execute_defiled_bone"], "execute_defiled_bone" },
+        { "a warlord alone is answered as no reward", ["army_annihilate"], null },
+    };
+
+    [Theory]
+    [MemberData(nameof(PitRewards))]
+    public async Task Only_a_reward_that_holds_an_item_is_answered_and_granted(string name, string[] rewards, string? answered)
+    {
+        var folder = WithMolds(molds => molds["structure"]!["_subtypes"]!["hostilecontainment"]!["levels"]![2]!["execute_rewards"] =
+            new JsonArray(rewards.Select(reward => (JsonNode?)new JsonObject { ["subtype"] = reward }).ToArray()));
         try
         {
-            await using var server = await StartAsync(player, folder);
+            await using var server = await StartAsync(Developed(), folder);
             using var client = await TestServers.LogInAsync(server);
             await CallAsync(client, 1, "/player/load", "");
-            var boostsBefore = Boosts(server.Script.PlayerOf("device-1")!);
+            var before = server.Script.PlayerOf("device-1")!;
+            var (bones, warlords) = (Items(before, Bone), Json(before["march_carriers"]).Count);
 
-            var reply = await CallAsync(client, 2, "/hero/execute", "hero_uid=4601");
+            var reply = await CallAsync(client, 2, "/hero/execute", "hero_uid=4603");
 
-            Assert.Equal("army_annihilate", (string?)reply["data"]?["randomreward_subtype"]);
+            Assert.True((string?)reply["type"] == "success", name + ": " + reply.ToJsonString());
+            Assert.Equal(answered, (string?)reply["data"]?["randomreward_subtype"]);
             var after = server.Script.PlayerOf("device-1")!;
-            Assert.DoesNotContain(Json(Pit(after)["heroes"]), hero => (long)hero!["uid"]! == 4601);
-            // The client adds the reward it names to its inventory; the server's books must say the same.
-            Assert.Equal(boostsBefore + 2, Boosts(after));
+            Assert.Equal((bones + (answered == null ? 0 : 3), warlords), (Items(after, Bone), Json(after["march_carriers"]).Count));
         }
         finally
         {
@@ -112,11 +136,13 @@ public sealed class CouncilRuleTests
         return server;
     }
 
-    // The sample heroes stop at level 4; a copy of the data folder whose hero table reaches the execution level.
-    private static long Boosts(JsonObject player) =>
-        Json(player["items"]).Where(item => (string?)item!["subtype"] == "boost_1h").Sum(item => (long?)item!["quantity"] ?? 0);
+    private const string Bone = "component_core_defiled_bone";
 
-    private static string WithHeroLevels(int count, Action<JsonNode>? change = null)
+    private static long Items(JsonObject player, string subtype) =>
+        Json(player["items"]).Where(item => (string?)item!["subtype"] == subtype).Sum(item => (long?)item!["quantity"] ?? 0);
+
+    // A copy of the data folder with its molds changed.
+    private static string WithMolds(Action<JsonNode> change)
     {
         var folder = Directory.CreateTempSubdirectory("korvath-council-").FullName;
         foreach (var file in Directory.EnumerateFiles(DataDirectory, "*", SearchOption.AllDirectories))
@@ -127,8 +153,7 @@ public sealed class CouncilRuleTests
         }
         var moldsPath = Path.Combine(folder, "molds.json");
         var molds = JsonNode.Parse(File.ReadAllText(moldsPath))!;
-        molds["hero"]!["levels"] = new JsonArray(Enumerable.Range(0, count).Select(level => (JsonNode?)new JsonObject { ["xp_required"] = level * 1000 }).ToArray());
-        change?.Invoke(molds);
+        change(molds);
         File.WriteAllText(moldsPath, molds.ToJsonString());
         return folder;
     }

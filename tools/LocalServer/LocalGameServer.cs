@@ -59,10 +59,12 @@ public sealed class LocalGameServer : IAsyncDisposable
         script = new ServerScript(server);
         PlayerCommands.RegisterMissing(commands, server);
         Cities.CityCommands.RegisterMissing(commands, server);
-        Structures.StructureScripts.Attach(server, Structures.StructureCommands.RegisterMissing(commands, server));
+        // The city and the council commands share one reading of the rules.
+        var city = new Structures.CityServices(server);
+        Structures.StructureScripts.Attach(server, Structures.StructureCommands.RegisterMissing(commands, server, city));
         Troops.ArmyCommands.RegisterMissing(commands, server);
         Alliance.AllianceCommands.RegisterMissing(commands, server);
-        Council.CouncilCommands.RegisterMissing(commands, server);
+        Council.CouncilCommands.RegisterMissing(commands, city);
         tcp = new TcpFrontEnd(server);
         tcp.Start(options.TcpPort);
         server.TcpPort = tcp.Port;

@@ -1,3 +1,4 @@
+using Korvath.Assets;
 using Korvath.Data;
 using Korvath.EndToEnd.Structures;
 using Korvath.LocalServer.Player;
@@ -46,5 +47,23 @@ public sealed class KeepOverviewEndToEndTests(CityServerFixture fixture) : IClas
         Assert.Contains("+5%", champion.battleContainer!.Owner.GetComponentsInChildren<OverviewBattleStatComponent>().Select(row => row.cityStatValue!.Text));
         Assert.DoesNotContain(city.ShownTexts(), text => text.Contains('~', StringComparison.Ordinal));
         city.AssertAgree();
+    }
+
+    [Fact]
+    public void Each_tab_shows_its_downloaded_icon_in_colour_only_while_chosen()
+    {
+        using var city = new PlayedCity(fixture, CityClient.Sample(fixture, PlayerPayloads.DevelopedPlayer));
+        city.TapSlot(SlotType.Keep, 0);
+        var tabs = Korvath.UI.Windows.Instance!.GetUpgradeStructureWindow().GetContentPanel<UpgradeStructurePanel>()!.upgradeState!
+            .DetailContainer!.GetComponent<StructureRovuzKeepContainer>()!.tabContainer!.Buttons;
+
+        Assert.Equal(["tab_overview", "tab_marches", "icon_rally_colour", "tab_combat", "forge_category_helm"], tabs.Select(tab => tab.icon!.Sprite?.Name));
+        Assert.All(tabs, tab => Assert.True(tab.icon!.Enabled && !BuiltinArt.IsBuiltin(tab.icon.Sprite!), tab.Type + " shows no downloaded icon"));
+        Assert.Equal([false, true, true, true, true], tabs.Select(tab => tab.icon!.Material != null));
+
+        city.TapCaption("Army");
+
+        Assert.Equal([true, true, false, true, true], tabs.Select(tab => tab.icon!.Material != null));
+        Assert.Equal("icon_rally_colour", tabs[2].icon!.Sprite!.Name);
     }
 }

@@ -8,7 +8,7 @@ namespace Korvath.LocalServer.Council;
 /// <summary>
 /// "/hero/release" and "/hero/execute": an enemy hero held in the player's home capture pit leaves it.
 /// Only a hero the pit holds may be named, and only one of the execution level may be executed; the
-/// execution answers the random reward of the pit's level that the player earned.
+/// execution answers the random reward of the pit's level that the player earned, and grants it.
 /// </summary>
 internal sealed class PrisonerCommands(CouncilServices city)
 {
@@ -23,12 +23,11 @@ internal sealed class PrisonerCommands(CouncilServices city)
     {
         if (level < ExecuteLevel)
             return CityServices.Refuse("the hero is below the execution level");
-        var reward = ExecuteReward(pit);
-        if (reward == null)
+        if (ExecuteReward(pit) is not { } earned)
             return CommandResult.Ok();
-        // The client grants what it names from the answer; the server keeps the same books.
-        city.GrantReward(player, city.Molds.Template("random_reward", reward)?["reward"]);
-        return CommandResult.OkWithData(new JsonObject { ["randomreward_subtype"] = reward });
+        // The client grants the reward it names once, from the same molds; the server keeps the same books.
+        city.GrantReward(player, earned.Reward);
+        return CommandResult.OkWithData(new JsonObject { ["randomreward_subtype"] = earned.Subtype });
     });
 
     // The action is given the player, the pit and the hero's level.
@@ -62,11 +61,17 @@ internal sealed class PrisonerCommands(CouncilServices city)
         return level;
     }
 
-    private string? ExecuteReward(JsonObject pit)
+    // The first of the pit level's rewards that holds an item: the client names an execution's reward by
+    // its first item and grants nothing of a reward without one.
+    private (string Subtype, JsonObject Reward)? ExecuteReward(JsonObject pit)
     {
         var levels = city.Molds.Template("structure", PitSubtype)?["levels"] as JsonArray;
         var level = Json.Int(pit["level"]);
         var row = levels != null && level >= 0 && level < levels.Count ? levels[level] as JsonObject : null;
-        return Json.Objects(row?["execute_rewards"]).Select(reward => Json.Text(reward["subtype"])).FirstOrDefault(subtype => subtype != null);
+        foreach (var subtype in Json.Objects(row?["execute_rewards"]).Select(reward => Json.Text(reward["subtype"])).OfType<string>())
+            if (city.Molds.Template("random_reward", subtype)?["reward"] is JsonObject reward
+                && Json.Objects(city.Molds.Overlay("reward", reward)["items"]).Any())
+                return (subtype, reward);
+        return null;
     }
 }

@@ -9,9 +9,8 @@ namespace Korvath.LocalServer.Structures;
 /// </summary>
 internal static class StructureCommands
 {
-    public static StructureHelps RegisterMissing(CommandRegistry commands, ServerContext server)
+    public static StructureHelps RegisterMissing(CommandRegistry commands, ServerContext server, CityServices city)
     {
-        var city = new CityServices(server);
         var helps = new StructureHelps(server, city);
         commands.RegisterIfMissing(BuildCommand.Path, new BuildCommand(city, false).Handle);
         commands.RegisterIfMissing(BuildCommand.InstantPath, new BuildCommand(city, true).Handle);

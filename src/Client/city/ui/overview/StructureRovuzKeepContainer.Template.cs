@@ -6,15 +6,18 @@ namespace Korvath.UI.Panels;
 
 public sealed partial class StructureRovuzKeepContainer
 {
-    // Five tabs share the window's width.
+    // Five tabs share the window's width; each shows its icon above its caption.
     private const float TabWidth = 188f;
+    private const float TabHeight = 132f;
+    private const float IconSize = 60f;
+    private const float CaptionHeight = 52f;
 
     /// <summary>A column: the tab bar, then the area the chosen overview fills.</summary>
     public static StructureRovuzKeepContainer CreateTemplate(SceneObject holder)
     {
         var column = BuildUi.Column("Keep Overview", holder, 16);
         var container = column.AddComponent<StructureRovuzKeepContainer>();
-        var bar = BuildUi.Row("Tabs", column, 96, 8, ChildAlignment.MiddleCenter);
+        var bar = BuildUi.Row("Tabs", column, TabHeight, 8, ChildAlignment.MiddleCenter);
         var tabs = container.tabContainer = bar.AddComponent<OverviewTabContainer>();
         tabs.tabContainerTransform = bar.Transform;
         tabs.categoryButtonTemplate = Tab(holder);
@@ -30,12 +33,26 @@ public sealed partial class StructureRovuzKeepContainer
 
     private static OverviewCategoryTabComponent Tab(SceneObject holder)
     {
-        var box = BuildUi.Box("Overview Tab", holder, TabWidth, 96);
-        var tab = StandardTab.Create(box, string.Empty, new Vector2(TabWidth, 96));
+        var box = BuildUi.Box("Overview Tab", holder, TabWidth, TabHeight);
+        var tab = StandardTab.Create(box, string.Empty, new Vector2(TabWidth, TabHeight));
         UiFactory.Stretch(tab.Owner.RectTransform!);
+        var caption = tab.label!.RectTransform;
+        (caption.AnchorMin, caption.AnchorMax, caption.Pivot) = (Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 0));
+        (caption.AnchoredPosition, caption.SizeDelta) = (new Vector2(0, 14), new Vector2(0, CaptionHeight));
         var component = box.AddComponent<OverviewCategoryTabComponent>();
-        component.tab = tab;
+        (component.tab, component.icon) = (tab, Icon(tab.Owner));
         box.SetActive(false);
         return component;
+    }
+
+    // Hidden until its sprite arrives.
+    private static Image Icon(SceneObject tab)
+    {
+        var icon = UiFactory.Create("Icon", tab).AddComponent<Image>();
+        (icon.RaycastTarget, icon.PreserveAspect, icon.Enabled) = (false, true, false);
+        var rect = icon.RectTransform;
+        (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1));
+        (rect.AnchoredPosition, rect.SizeDelta) = (new Vector2(0, -12), new Vector2(IconSize));
+        return icon;
     }
 }
