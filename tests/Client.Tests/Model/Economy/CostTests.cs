@@ -121,7 +121,7 @@ public sealed class CostTests : IDisposable
     {
         var cost = (Cost)EconomyWorld.Store.GetMold<CostMold>("item")!;
 
-        Assert.Equal(("cost", "item", "item_speedup_mins15", 1L), (cost.Type, cost.Subtype, cost.TargetSubtype, cost.Quantity));
+        Assert.Equal(("cost", "item", "boost_15m", 1L), (cost.Type, cost.Subtype, cost.TargetSubtype, cost.Quantity));
         Assert.True(cost.IsItem());
         Assert.False(cost.IsCurrency());
         Assert.Null((Cost?)(CostMold?)null);
