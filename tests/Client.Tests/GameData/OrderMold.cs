@@ -8,8 +8,10 @@ namespace Korvath.Client.Tests.Gamedata;
 /// from whichever thread builds it.
 /// The marker gives each registered type a class of its own, as the store's class map needs.
 /// </summary>
-internal sealed class OrderMold<TMarker>(string type, List<string> built) : JsonGameMold(type)
+internal sealed class OrderMold<TMarker>(string type, List<string> built) : JsonGameMold
 {
+    public override string type { get; } = type;
+
     public string? note;
 
     public override JsonGameMold CloneNew() => new OrderMold<TMarker>(type, built);

@@ -19,7 +19,7 @@ internal sealed class ProbeMold : JsonGameMold
     public LazyMold<ProbeMold>?[]? refs;
     public bool? loadedDuringParse;
 
-    public ProbeMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public override JsonGameMold CloneNew() => new ProbeMold();
 

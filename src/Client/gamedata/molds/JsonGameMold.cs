@@ -8,7 +8,7 @@ namespace Pellmoor.ClientEngine.Data;
 /// its template with the object's own keys laid over it.
 /// </summary>
 /// <remarks>
-/// A concrete mold's parameterless constructor fixes <see cref="type"/> and its field defaults;
+/// A concrete mold names its <see cref="type"/> and its parameterless constructor fixes its field defaults;
 /// <see cref="DoClone"/> copies the fields the class declares, sharing arrays and nested molds; its
 /// <see cref="OnParseKey"/> matches keys exactly and ignores unknown ones, passing its own
 /// <see cref="isMold"/> to the nested molds it parses. A handler copies out what it reads and never
@@ -20,16 +20,11 @@ public abstract class JsonGameMold : IJsonDataParser, ICloneable
     public bool isMold;
 
     /// <summary>The mold type name, the key its creator is registered under.</summary>
-    public readonly string type;
+    /// <remarks>The class's own constant rather than a field: the molds file makes hundreds of thousands of molds.</remarks>
+    public abstract string type { get; }
 
     /// <summary>Null until the store, a reader or the key "subtype" sets it.</summary>
     public string? subtype;
-
-    protected JsonGameMold(string type)
-    {
-        ArgumentNullException.ThrowIfNull(type);
-        this.type = type;
-    }
 
     /// <summary>Takes "subtype" in any letter case itself; every other key, "type" included, goes on.</summary>
     public virtual void ParseKey(MoldManager store, string key, JsonElement value) => ApplyKey(store, key, value);

@@ -29,6 +29,13 @@ internal static class TemplateBuilder
                 JsonParserUtils.ParseMembers(store, mold, baseValue, baseMembers);
             JsonParserUtils.ParseObject(store, mold, entries.ValueAt(i));
             store.Add(mold);
+            if (i == 0)
+                ReserveTemplates(store, mold.type, entries.Count);
         }
     }
+
+    // The store's map of a type grows by doubling as templates come in: a type of thousands of subtypes
+    // would copy it a dozen times and leave the old arrays to the collector.
+    private static void ReserveTemplates(MoldManager store, string type, int count) =>
+        store.TemplatesOf(type)?.EnsureCapacity(count);
 }

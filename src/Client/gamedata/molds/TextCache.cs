@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Text;
@@ -66,24 +67,26 @@ internal sealed class TextCache
     // Only ASCII texts are kept, whose bytes are their characters.
     private static bool Same(ReadOnlySpan<byte> utf8, string text) => utf8.Length == text.Length && Ascii.Equals(utf8, text);
 
-    // Length, head and tail: the texts of one file differ mostly in their ends, and the set check compares anyway.
+    // Every byte counts: texts of one file often share their head, tail and length and differ inside
+    // ("~stat_currency3_generate_modifier", "~stat_currency4_..."), and such texts would evict each other.
     private static int Hash(ReadOnlySpan<byte> utf8)
     {
-        ulong mixed;
-        if (utf8.Length >= sizeof(ulong))
+        var mixed = (ulong)utf8.Length * 0x165667B19E3779F9UL;
+        ref var first = ref MemoryMarshal.GetReference(utf8);
+        var i = 0;
+        for (; i + sizeof(ulong) <= utf8.Length; i += sizeof(ulong))
+            mixed = BitOperations.RotateLeft((mixed ^ Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref first, i))) * 0x9E3779B97F4A7C15UL, 29);
+        if (i < utf8.Length)
         {
-            ref var first = ref MemoryMarshal.GetReference(utf8);
-            mixed = Unsafe.ReadUnaligned<ulong>(ref first) * 0x9E3779B97F4A7C15UL;
-            mixed ^= Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref first, utf8.Length - sizeof(ulong))) * 0xC2B2AE3D27D4EB4FUL;
+            // The last bytes: the word that ends with them when the text has one, else byte by byte.
+            ulong tail = 0;
+            if (utf8.Length >= sizeof(ulong))
+                tail = Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref first, utf8.Length - sizeof(ulong)));
+            else
+                foreach (var b in utf8)
+                    tail = (tail << 8) | b;
+            mixed = (mixed ^ tail) * 0xC2B2AE3D27D4EB4FUL;
         }
-        else
-        {
-            mixed = 0;
-            foreach (var b in utf8)
-                mixed = (mixed << 8) | b;
-            mixed *= 0x9E3779B97F4A7C15UL;
-        }
-        mixed ^= (ulong)utf8.Length * 0x165667B19E3779F9UL;
         return (int)((mixed ^ (mixed >> 29)) >> 32);
     }
 }

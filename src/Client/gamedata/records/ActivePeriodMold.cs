@@ -10,7 +10,7 @@ public sealed class ActivePeriodMold : JsonGameMold
     public long start_ts;
     public long end_ts;
 
-    public ActivePeriodMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public override JsonGameMold CloneNew() => new ActivePeriodMold();
 

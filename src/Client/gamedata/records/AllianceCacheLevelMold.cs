@@ -10,7 +10,7 @@ public sealed class AllianceCacheLevelMold : JsonGameMold
     public int xp_required;
     public StatMold?[]? stats;
 
-    public AllianceCacheLevelMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public override JsonGameMold CloneNew() => new AllianceCacheLevelMold();
 

@@ -14,7 +14,7 @@ public sealed class AllianceControlMold : JsonGameMold
     public string? _alliance_tag;
     public int _alliance_icon;
 
-    public AllianceControlMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public override JsonGameMold CloneNew() => new AllianceControlMold();
 

@@ -13,7 +13,7 @@ public sealed class AllianceHelpMold : JsonGameMold
     public string? _player_name;
     public int _player_icon;
 
-    public AllianceHelpMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public override JsonGameMold CloneNew() => new AllianceHelpMold();
 

@@ -19,7 +19,7 @@ public sealed class AllianceHelpRequestMold : JsonGameMold
     public int _player_icon;
     public AllianceHelpMold?[]? helpers;
 
-    public AllianceHelpRequestMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public override JsonGameMold CloneNew() => new AllianceHelpRequestMold();
 

@@ -14,7 +14,7 @@ public sealed class AllianceInviteMold : JsonGameMold
     public long decline_ts;
     public long created_ts;
 
-    public AllianceInviteMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public override JsonGameMold CloneNew() => new AllianceInviteMold();
 

@@ -51,7 +51,7 @@ public sealed class AllianceMold : JsonGameMold, INameable
     public long toplist17_cached_value;
     public long toplist18_cached_value;
 
-    public AllianceMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public string? GetName() => name;
 

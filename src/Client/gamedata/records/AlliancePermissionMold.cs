@@ -9,7 +9,7 @@ public sealed class AlliancePermissionMold : JsonGameMold, INameable
 
     public string? name;
 
-    public AlliancePermissionMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public string? GetName() => name;
 

@@ -11,7 +11,7 @@ public sealed class AllianceRankMold : JsonGameMold, INameable
     public int position;
     public AlliancePermissionMold?[]? permissions;
 
-    public AllianceRankMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public string? GetName() => name;
 

@@ -9,7 +9,7 @@ public sealed class AttributeMold : JsonGameMold
 
     public int value;
 
-    public AttributeMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public override JsonGameMold CloneNew() => new AttributeMold();
 

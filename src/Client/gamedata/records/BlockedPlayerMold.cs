@@ -13,7 +13,7 @@ public sealed class BlockedPlayerMold : JsonGameMold
     public int _target_icon;
     public string? _target_name;
 
-    public BlockedPlayerMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public override JsonGameMold CloneNew() => new BlockedPlayerMold();
 

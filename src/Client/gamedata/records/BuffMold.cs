@@ -19,7 +19,7 @@ public sealed class BuffMold : JsonGameMold
     /// <summary>Unix seconds on the server clock.</summary>
     public long expire_ts;
 
-    public BuffMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public override JsonGameMold CloneNew() => new BuffMold();
 

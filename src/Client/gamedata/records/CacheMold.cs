@@ -17,7 +17,7 @@ public sealed class CacheMold : JsonGameMold, INameable
     public string? _source_player_name;
     public int _source_player_icon;
 
-    public CacheMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public string? GetName() => name;
 

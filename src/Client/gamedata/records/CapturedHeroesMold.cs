@@ -14,7 +14,7 @@ public sealed class CapturedHeroesMold : JsonGameMold
     public string? _player_name;
     public int _player_icon;
 
-    public CapturedHeroesMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public override JsonGameMold CloneNew() => new CapturedHeroesMold();
 

@@ -17,7 +17,7 @@ public sealed class CarrierLevelMold : JsonGameMold
     public RewardMold? destruction_reward;
     public RewardMold? reward;
 
-    public CarrierLevelMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public override JsonGameMold CloneNew() => new CarrierLevelMold();
 

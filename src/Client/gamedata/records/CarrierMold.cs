@@ -16,7 +16,7 @@ public sealed class CarrierMold : JsonGameMold, INameable
     public CarrierLevelMold?[]? levels;
     public RaceMold? race;
 
-    public CarrierMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public string? GetName() => name;
 

@@ -11,7 +11,7 @@ public sealed class ChallengeBracketMold : JsonGameMold
     public int max_core_level;
     public ChallengeTierMold?[]? tiers;
 
-    public ChallengeBracketMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public override JsonGameMold CloneNew() => new ChallengeBracketMold();
 

@@ -40,7 +40,7 @@ public sealed class ChallengeContribMold : JsonGameMold
     /// <summary>Index of the highest tier collected within the bracket.</summary>
     public int claimed_tier = NoTierClaimed;
 
-    public ChallengeContribMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public override JsonGameMold CloneNew() => new ChallengeContribMold();
 

@@ -12,7 +12,7 @@ public sealed class ChallengeListMold : JsonGameMold
 
     public ChallengeMold?[]? challenges;
 
-    public ChallengeListMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public override JsonGameMold CloneNew() => new ChallengeListMold();
 

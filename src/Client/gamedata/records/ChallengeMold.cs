@@ -43,7 +43,7 @@ public sealed class ChallengeMold : JsonGameMold, INameable
     /// <summary>With a race subtype, hunting and location kills count only against locations of that race.</summary>
     public string? target_race;
 
-    public ChallengeMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public string? GetName() => name;
 

@@ -11,7 +11,7 @@ public sealed class ChallengePositionBonusMold : JsonGameMold
     public int max_position;
     public int min_position;
 
-    public ChallengePositionBonusMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public override JsonGameMold CloneNew() => new ChallengePositionBonusMold();
 

@@ -20,7 +20,7 @@ public sealed class ChallengePositionMold : JsonGameMold
     /// <summary>The position reward was collected.</summary>
     public bool collected;
 
-    public ChallengePositionMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public override JsonGameMold CloneNew() => new ChallengePositionMold();
 

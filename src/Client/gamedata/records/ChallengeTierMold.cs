@@ -10,7 +10,7 @@ public sealed class ChallengeTierMold : JsonGameMold
     public RewardMold? reward;
     public int points_required;
 
-    public ChallengeTierMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public override JsonGameMold CloneNew() => new ChallengeTierMold();
 

@@ -13,7 +13,7 @@ public sealed class ChannelMold : JsonGameMold
     public long created_ts;
     public ChatMold?[]? chat;
 
-    public ChannelMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public override JsonGameMold CloneNew() => new ChannelMold();
 

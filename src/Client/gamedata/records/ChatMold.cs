@@ -27,7 +27,7 @@ public sealed class ChatMold : JsonGameMold
     public string? capturable;
     public bool admin;
 
-    public ChatMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public override JsonGameMold CloneNew() => new ChatMold();
 

@@ -39,7 +39,7 @@ public sealed class CityMold : JsonGameMold
     public int _carrier_level;
     public long abdicate_ts;
 
-    public CityMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public override JsonGameMold CloneNew() => new CityMold();
 

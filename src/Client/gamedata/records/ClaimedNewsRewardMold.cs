@@ -10,7 +10,7 @@ public sealed class ClaimedNewsRewardMold : JsonGameMold
     /// <summary>The id of the claimed news reward.</summary>
     public long news_reward;
 
-    public ClaimedNewsRewardMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public override JsonGameMold CloneNew() => new ClaimedNewsRewardMold();
 

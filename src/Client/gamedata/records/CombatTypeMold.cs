@@ -9,7 +9,7 @@ public sealed class CombatTypeMold : JsonGameMold, INameable
 
     public string? name;
 
-    public CombatTypeMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public string? GetName() => name;
 

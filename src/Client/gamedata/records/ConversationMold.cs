@@ -21,7 +21,7 @@ public sealed class ConversationMold : JsonGameMold
     public int _target_icon;
     public int _target_vip_level;
 
-    public ConversationMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public override JsonGameMold CloneNew() => new ConversationMold();
 

@@ -10,7 +10,7 @@ public sealed class CostMold : JsonGameMold
     public string? target_subtype;
     public long quantity;
 
-    public CostMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public override JsonGameMold CloneNew() => new CostMold();
 

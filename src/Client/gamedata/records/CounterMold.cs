@@ -10,7 +10,7 @@ public sealed class CounterMold : JsonGameMold, INameable
     public string? name;
     public long quantity;
 
-    public CounterMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public string? GetName() => name;
 

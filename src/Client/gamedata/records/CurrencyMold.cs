@@ -17,7 +17,7 @@ public sealed class CurrencyMold : JsonGameMold, INameable
     public bool premium;
     public long quantity;
 
-    public CurrencyMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public string? GetName() => name;
 

@@ -10,7 +10,7 @@ public sealed class DataMold : JsonGameMold
     public string? key;
     public string? value;
 
-    public DataMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public override JsonGameMold CloneNew() => new DataMold();
 

@@ -30,7 +30,7 @@ public sealed class DeviceMold : JsonGameMold
     public long activated_ts;
     public bool active;
 
-    public DeviceMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public override JsonGameMold CloneNew() => new DeviceMold();
 

@@ -9,7 +9,7 @@ public sealed class DroneMissionCategoryMold : JsonGameMold, INameable
 
     public string? name;
 
-    public DroneMissionCategoryMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public string? GetName() => name;
 

@@ -17,7 +17,7 @@ public sealed class DroneMissionMold : JsonGameMold
     public RandomRewardMold?[]? tier6_rewards;
     public RandomRewardMold?[]? tier7_rewards;
 
-    public DroneMissionMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public override JsonGameMold CloneNew() => new DroneMissionMold();
 

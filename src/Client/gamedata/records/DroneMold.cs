@@ -11,7 +11,7 @@ public sealed class DroneMold : JsonGameMold
     public DroneMissionMold?[]? missions;
     public string? target_mission_subtype;
 
-    public DroneMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public override JsonGameMold CloneNew() => new DroneMold();
 

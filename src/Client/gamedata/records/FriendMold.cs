@@ -18,7 +18,7 @@ public sealed class FriendMold : JsonGameMold
     public int _target_level;
     public long _last_active_ts;
 
-    public FriendMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public override JsonGameMold CloneNew() => new FriendMold();
 

@@ -10,7 +10,7 @@ public sealed class GridNodeMold : JsonGameMold
     public int x;
     public int y;
 
-    public GridNodeMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public override JsonGameMold CloneNew() => new GridNodeMold();
 

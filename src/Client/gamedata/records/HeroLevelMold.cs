@@ -20,7 +20,7 @@ public sealed class HeroLevelMold : JsonGameMold
     public AttributeMold?[]? attributes;
     public StatMold?[]? stats;
 
-    public HeroLevelMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     /// <summary>The value of the first attribute of that subtype (letter case counts), or 0.</summary>
     public int GetAttributeValue(string key) => attributes?.Get(key)?.value ?? 0;

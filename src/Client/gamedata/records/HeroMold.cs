@@ -33,7 +33,7 @@ public sealed class HeroMold : JsonGameMold, INameable
     public int _alliance_faction = -1;
     public string? _alliance_tag;
 
-    public HeroMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public string? GetName() => name;
 

@@ -9,7 +9,7 @@ public sealed class HeroSkillCategoryMold : JsonGameMold, INameable
 
     public string? name;
 
-    public HeroSkillCategoryMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public string? GetName() => name;
 

@@ -10,7 +10,7 @@ public sealed class HeroSkillLevelMold : JsonGameMold
     public RequirementMold?[]? requirements;
     public StatMold?[]? stats;
 
-    public HeroSkillLevelMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public override JsonGameMold CloneNew() => new HeroSkillLevelMold();
 

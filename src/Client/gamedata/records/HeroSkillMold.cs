@@ -13,7 +13,7 @@ public sealed class HeroSkillMold : JsonGameMold, INameable
     public int source;
     public HeroSkillLevelMold?[]? levels;
 
-    public HeroSkillMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public string? GetName() => name;
 

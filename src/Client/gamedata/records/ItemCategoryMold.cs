@@ -9,7 +9,7 @@ public sealed class ItemCategoryMold : JsonGameMold, INameable
 
     public string? name;
 
-    public ItemCategoryMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public string? GetName() => name;
 

@@ -13,7 +13,7 @@ public sealed class ItemCostsMold : JsonGameMold
     public CostMold?[]? costs;
     public RequirementMold?[]? requirements;
 
-    public ItemCostsMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public override JsonGameMold CloneNew() => new ItemCostsMold();
 

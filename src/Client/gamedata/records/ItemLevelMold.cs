@@ -12,7 +12,7 @@ public sealed class ItemLevelMold : JsonGameMold
     public AttributeMold?[]? attributes;
     public StatMold?[]? stats;
 
-    public ItemLevelMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public override JsonGameMold CloneNew() => new ItemLevelMold();
 

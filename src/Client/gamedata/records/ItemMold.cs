@@ -27,7 +27,7 @@ public sealed class ItemMold : JsonGameMold, INameable
     public bool purchasable;
     public SlotMold? slot;
 
-    public ItemMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public string? GetName() => name;
 

@@ -10,7 +10,7 @@ public sealed class ItemSetBonusMold : JsonGameMold
     public AttributeMold?[]? attributes;
     public StatMold?[]? stats;
 
-    public ItemSetBonusMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public override JsonGameMold CloneNew() => new ItemSetBonusMold();
 

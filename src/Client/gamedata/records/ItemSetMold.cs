@@ -9,7 +9,7 @@ public sealed class ItemSetMold : JsonGameMold
 
     public ItemSetBonusMold?[]? bonuses;
 
-    public ItemSetMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public override JsonGameMold CloneNew() => new ItemSetMold();
 

@@ -11,7 +11,7 @@ public sealed class LocationDowngradeMold : JsonGameMold
     public string? target_location;
     public int realm_age_days;
 
-    public LocationDowngradeMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public override JsonGameMold CloneNew() => new LocationDowngradeMold();
 

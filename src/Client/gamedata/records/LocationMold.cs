@@ -61,7 +61,7 @@ public sealed class LocationMold : JsonGameMold, INameable
     public ZoneMold?[]? buff_zones;
     public bool despawn;
 
-    public LocationMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public string? GetName() => name;
 

@@ -45,7 +45,7 @@ public sealed class MarchMold : JsonGameMold
     public string? _alliance_name;
     public string? _alliance_tag;
 
-    public MarchMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public override JsonGameMold CloneNew() => new MarchMold();
 

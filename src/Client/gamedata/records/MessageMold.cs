@@ -17,7 +17,7 @@ public sealed class MessageMold : JsonGameMold
     public TranslationMold?[]? translations;
     public bool read;
 
-    public MessageMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public override JsonGameMold CloneNew() => new MessageMold();
 

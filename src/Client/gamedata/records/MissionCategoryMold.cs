@@ -15,7 +15,7 @@ public sealed class MissionCategoryMold : JsonGameMold, INameable
     /// <summary>Missions of the category need an alliance.</summary>
     public bool require_alliance;
 
-    public MissionCategoryMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public string? GetName() => name;
 

@@ -20,7 +20,7 @@ public sealed class MissionMold : JsonGameMold, INameable
 
     public RewardMold? reward;
 
-    public MissionMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public string? GetName() => name;
 

@@ -10,7 +10,7 @@ public sealed class MissionRarityMold : JsonGameMold, INameable
     public string? name;
     public int weight;
 
-    public MissionRarityMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public string? GetName() => name;
 

@@ -16,7 +16,7 @@ public sealed class NapAllianceMold : JsonGameMold
     public int _alliance_faction;
     public int _alliance_icon;
 
-    public NapAllianceMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public override JsonGameMold CloneNew() => new NapAllianceMold();
 

@@ -9,7 +9,7 @@ public sealed class NewsContentBulletMold : JsonGameMold
 
     public string? text;
 
-    public NewsContentBulletMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public override JsonGameMold CloneNew() => new NewsContentBulletMold();
 

@@ -11,7 +11,7 @@ public sealed class NewsContentMold : JsonGameMold
     public string? text;
     public string? subheader;
 
-    public NewsContentMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public override JsonGameMold CloneNew() => new NewsContentMold();
 

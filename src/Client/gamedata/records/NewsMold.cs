@@ -22,7 +22,7 @@ public sealed class NewsMold : JsonGameMold
     /// <summary>The sections, in order.</summary>
     public NewsContentMold?[]? content;
 
-    public NewsMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public override JsonGameMold CloneNew() => new NewsMold();
 

@@ -10,7 +10,7 @@ public sealed class NewsRewardMold : JsonGameMold
     public long uid;
     public RewardMold? reward;
 
-    public NewsRewardMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public override JsonGameMold CloneNew() => new NewsRewardMold();
 

@@ -9,7 +9,7 @@ public sealed class ObjectiveCategoryMold : JsonGameMold, INameable
 
     public string? name;
 
-    public ObjectiveCategoryMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public string? GetName() => name;
 

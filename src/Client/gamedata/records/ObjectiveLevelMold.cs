@@ -11,7 +11,7 @@ public sealed class ObjectiveLevelMold : JsonGameMold
     public long power;
     public RequirementMold?[]? requirements;
 
-    public ObjectiveLevelMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public override JsonGameMold CloneNew() => new ObjectiveLevelMold();
 

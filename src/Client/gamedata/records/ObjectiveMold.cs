@@ -12,7 +12,7 @@ public sealed class ObjectiveMold : JsonGameMold, INameable
     public int level;
     public ObjectiveLevelMold?[]? levels;
 
-    public ObjectiveMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public string? GetName() => name;
 

@@ -22,7 +22,7 @@ public sealed class OrderMold : JsonGameMold
     /// <summary>The store's transaction id.</summary>
     public string? transaction_id;
 
-    public OrderMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public override JsonGameMold CloneNew() => new OrderMold();
 

@@ -16,7 +16,7 @@ public sealed class OverwriteMold : JsonGameMold, INameable
     public TargetSaleMold?[]? target_sales;
     public bool hidden;
 
-    public OverwriteMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public string? GetName() => name;
 

@@ -11,7 +11,7 @@ public sealed class PlayerChallengesMold : JsonGameMold
     public ChallengeMold?[]? active;
     public ChallengeMold?[]? future;
 
-    public PlayerChallengesMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public override JsonGameMold CloneNew() => new PlayerChallengesMold();
 

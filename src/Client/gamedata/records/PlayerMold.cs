@@ -141,7 +141,7 @@ public sealed partial class PlayerMold : JsonGameMold, INameable
     public long toplist14_cached_value;
     public int purge_stage;
 
-    public PlayerMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public string? GetName() => name;
 

@@ -17,7 +17,7 @@ public sealed class PrivateLocationMold : JsonGameMold
     public CurrencyMold?[]? currencies;
     public UnitMold?[]? units;
 
-    public PrivateLocationMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public override JsonGameMold CloneNew() => new PrivateLocationMold();
 

@@ -16,7 +16,7 @@ public sealed class ProductionQueueMold : JsonGameMold
     public long help_request_id = -1;
     public bool help_request_allowed;
 
-    public ProductionQueueMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public override JsonGameMold CloneNew() => new ProductionQueueMold();
 

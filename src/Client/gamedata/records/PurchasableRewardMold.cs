@@ -12,7 +12,7 @@ public sealed class PurchasableRewardMold : JsonGameMold
     public int limit;
     public int purchased;
 
-    public PurchasableRewardMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public override JsonGameMold CloneNew() => new PurchasableRewardMold();
 

@@ -10,7 +10,7 @@ public sealed class PurchaseLevelMold : JsonGameMold
     public RewardMold? reward;
     public long xp_required;
 
-    public PurchaseLevelMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public override JsonGameMold CloneNew() => new PurchaseLevelMold();
 

@@ -17,7 +17,7 @@ public sealed class PurchaseMold : JsonGameMold, INameable
     public string? live_ops_type;
     public string? bundle_type;
 
-    public PurchaseMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public string? GetName() => name;
 

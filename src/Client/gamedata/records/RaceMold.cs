@@ -12,7 +12,7 @@ public sealed class RaceMold : JsonGameMold, INameable
     /// <summary>Only the world's own locations have it; players never do.</summary>
     public bool npc_only;
 
-    public RaceMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public string? GetName() => name;
 

@@ -12,7 +12,7 @@ public sealed class RalliedUnitsMold : JsonGameMold
     public long player;
     public UnitGroupMold?[]? unit_groups;
 
-    public RalliedUnitsMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public override JsonGameMold CloneNew() => new RalliedUnitsMold();
 

@@ -15,7 +15,7 @@ public sealed class RandomRewardMold : JsonGameMold
     public int min_quantity;
     public int max_quantity;
 
-    public RandomRewardMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public override JsonGameMold CloneNew() => new RandomRewardMold();
 

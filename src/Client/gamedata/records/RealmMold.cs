@@ -39,7 +39,7 @@ public sealed class RealmMold : JsonGameMold, INameable
     public int _age;
     public long spawn_locked_ts;
 
-    public RealmMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public string? GetName() => name;
 

@@ -11,7 +11,7 @@ public sealed class RelocateRealmMold : JsonGameMold
     public long realm;
     public string? _name;
 
-    public RelocateRealmMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public override JsonGameMold CloneNew() => new RelocateRealmMold();
 

@@ -11,7 +11,7 @@ public sealed class RequirementMold : JsonGameMold
     public int quantity;
     public int level;
 
-    public RequirementMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public override JsonGameMold CloneNew() => new RequirementMold();
 

@@ -9,7 +9,7 @@ public sealed class ResearchCategoryMold : JsonGameMold, INameable
 
     public string? name;
 
-    public ResearchCategoryMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public string? GetName() => name;
 

@@ -16,7 +16,7 @@ public sealed class ResearchLevelMold : JsonGameMold
     public int cooldown;
     public BuffMold?[]? buffs;
 
-    public ResearchLevelMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public override JsonGameMold CloneNew() => new ResearchLevelMold();
 

@@ -20,7 +20,7 @@ public sealed class ResearchMold : JsonGameMold, INameable
     public bool help_request_allowed;
     public long help_request_id = -1;
 
-    public ResearchMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public string? GetName() => name;
 

@@ -13,7 +13,7 @@ public sealed class ResourceRewardMold : JsonGameMold
     public bool active;
     public double chance;
 
-    public ResourceRewardMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public override JsonGameMold CloneNew() => new ResourceRewardMold();
 

@@ -11,7 +11,7 @@ public sealed class RewardBracketMold : JsonGameMold
     public int max_core_level;
     public RewardMold?[]? rewards;
 
-    public RewardBracketMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public override JsonGameMold CloneNew() => new RewardBracketMold();
 

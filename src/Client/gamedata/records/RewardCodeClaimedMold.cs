@@ -12,7 +12,7 @@ public sealed class RewardCodeClaimedMold : JsonGameMold
 
     public long claimed_ts;
 
-    public RewardCodeClaimedMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public override JsonGameMold CloneNew() => new RewardCodeClaimedMold();
 

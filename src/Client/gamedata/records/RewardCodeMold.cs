@@ -19,7 +19,7 @@ public sealed class RewardCodeMold : JsonGameMold
     public RewardMold? reward;
     public RewardCodeClaimedMold?[]? claimed_by;
 
-    public RewardCodeMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public override JsonGameMold CloneNew() => new RewardCodeMold();
 

@@ -35,7 +35,7 @@ public sealed class RewardMold : JsonGameMold
     /// <summary>Sales that the reward opens.</summary>
     public SaleMold?[]? sales;
 
-    public RewardMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public override JsonGameMold CloneNew() => new RewardMold();
 

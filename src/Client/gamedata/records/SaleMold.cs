@@ -30,7 +30,7 @@ public sealed class SaleMold : JsonGameMold
     public RequirementMold?[]? single_requirements;
     public RequirementMold?[]? requirements;
 
-    public SaleMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public override JsonGameMold CloneNew() => new SaleMold();
 

@@ -27,7 +27,7 @@ public sealed class SessionMold : JsonGameMold
     public long end_ts;
     public long start_ts;
 
-    public SessionMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public override JsonGameMold CloneNew() => new SessionMold();
 

@@ -10,7 +10,7 @@ public sealed class SlotMold : JsonGameMold, INameable
     public string? name;
     public int quantity;
 
-    public SlotMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public string? GetName() => name;
 

@@ -15,7 +15,7 @@ public sealed class StatMold : JsonGameMold, INameable
     public bool lock_value;
     public bool combat;
 
-    public StatMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public string? GetName() => name;
 

@@ -14,7 +14,7 @@ public sealed class StationedUnitsMold : JsonGameMold
     public string? _player_name;
     public int _player_icon;
 
-    public StationedUnitsMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public override JsonGameMold CloneNew() => new StationedUnitsMold();
 

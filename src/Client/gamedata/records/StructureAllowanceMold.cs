@@ -10,7 +10,7 @@ public sealed class StructureAllowanceMold : JsonGameMold
     public string? target_subtype;
     public int quantity;
 
-    public StructureAllowanceMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public override JsonGameMold CloneNew() => new StructureAllowanceMold();
 

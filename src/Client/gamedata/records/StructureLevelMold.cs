@@ -34,7 +34,7 @@ public sealed class StructureLevelMold : JsonGameMold
     public StructureAllowanceMold?[]? structure_allowances;
     public AttributeMold?[]? attributes;
 
-    public StructureLevelMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     /// <summary>The value of the first "attack" attribute, or 0.</summary>
     public int GetAttack() => attributes?.Get("attack")?.value ?? 0;

@@ -42,7 +42,7 @@ public sealed class StructureMold : JsonGameMold, INameable
     /// <summary>Set once a "uid" key was read, whatever it held; the model takes the id only then.</summary>
     public bool hasUid;
 
-    public StructureMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public string? GetName() => name;
 

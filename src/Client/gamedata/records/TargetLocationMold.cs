@@ -12,7 +12,7 @@ public sealed class TargetLocationMold : JsonGameMold
     public double spawn_chance;
     public ZoneMold?[]? spawn_zones;
 
-    public TargetLocationMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public override JsonGameMold CloneNew() => new TargetLocationMold();
 

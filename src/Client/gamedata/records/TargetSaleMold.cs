@@ -10,7 +10,7 @@ public sealed class TargetSaleMold : JsonGameMold
     public string? target_subtype;
     public bool active;
 
-    public TargetSaleMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public override JsonGameMold CloneNew() => new TargetSaleMold();
 

@@ -10,7 +10,7 @@ public sealed class TargetUnitTypeMold : JsonGameMold
     /// <summary>Subtype of the troop class.</summary>
     public string? target_subtype;
 
-    public TargetUnitTypeMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public override JsonGameMold CloneNew() => new TargetUnitTypeMold();
 

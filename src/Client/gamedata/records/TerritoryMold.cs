@@ -10,7 +10,7 @@ public sealed class TerritoryMold : JsonGameMold
     public long uid;
     public GridNodeMold?[]? grid;
 
-    public TerritoryMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public override JsonGameMold CloneNew() => new TerritoryMold();
 

@@ -12,7 +12,7 @@ public sealed class TileMold : JsonGameMold
     public int activate_at_realm_age;
     public int deactivate_at_realm_age;
 
-    public TileMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public override JsonGameMold CloneNew() => new TileMold();
 

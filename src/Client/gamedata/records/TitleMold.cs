@@ -19,7 +19,7 @@ public sealed class TitleMold : JsonGameMold, INameable
 
     public StatMold?[]? stats;
 
-    public TitleMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public string? GetName() => name;
 

@@ -16,7 +16,7 @@ public sealed class ToplistPositionMold : JsonGameMold
     public int position;
     public long timestamp;
 
-    public ToplistPositionMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public override JsonGameMold CloneNew() => new ToplistPositionMold();
 

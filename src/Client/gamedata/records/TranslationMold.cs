@@ -10,7 +10,7 @@ public sealed class TranslationMold : JsonGameMold
     public string? content;
     public string? language;
 
-    public TranslationMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public override JsonGameMold CloneNew() => new TranslationMold();
 

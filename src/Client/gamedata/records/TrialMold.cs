@@ -23,7 +23,7 @@ public sealed class TrialMold : JsonGameMold, INameable
     public bool reset_progress;
     public RewardMold? reward;
 
-    public TrialMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public string? GetName() => name;
 

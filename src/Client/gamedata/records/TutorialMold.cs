@@ -12,7 +12,7 @@ public sealed class TutorialMold : JsonGameMold
 
     public TutorialStepMold?[]? steps;
 
-    public TutorialMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     /// <summary>The step entry at the index, or null outside the list.</summary>
     public TutorialStepMold? GetStepAt(int index) =>

@@ -9,7 +9,7 @@ public sealed class TutorialStepMold : JsonGameMold
 
     public RewardMold? reward;
 
-    public TutorialStepMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public override JsonGameMold CloneNew() => new TutorialStepMold();
 

@@ -13,7 +13,7 @@ public sealed class UnitGroupMold : JsonGameMold
     public string? _owner_name;
     public int _owner_icon;
 
-    public UnitGroupMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public override JsonGameMold CloneNew() => new UnitGroupMold();
 

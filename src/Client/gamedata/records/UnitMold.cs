@@ -26,7 +26,7 @@ public sealed class UnitMold : JsonGameMold, INameable
     public string? _owner_name;
     public int _owner_icon;
 
-    public UnitMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public string? GetName() => name;
 

@@ -12,7 +12,7 @@ public sealed class UnitTypeMold : JsonGameMold, INameable
     public TargetUnitTypeMold?[]? weakness;
     public bool npc_only;
 
-    public UnitTypeMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public string? GetName() => name;
 

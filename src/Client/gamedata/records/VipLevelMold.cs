@@ -18,7 +18,7 @@ public sealed class VipLevelMold : JsonGameMold
     /// <summary>How many missions of each category the level generates.</summary>
     public MissionCategoryMold?[]? mission_generate;
 
-    public VipLevelMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public override JsonGameMold CloneNew() => new VipLevelMold();
 

@@ -9,7 +9,7 @@ public sealed class ZoneMold : JsonGameMold
 
     public ZoneTriangleMold?[]? triangles;
 
-    public ZoneMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public override JsonGameMold CloneNew() => new ZoneMold();
 

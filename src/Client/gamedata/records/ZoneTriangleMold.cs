@@ -15,7 +15,7 @@ public sealed class ZoneTriangleMold : JsonGameMold
     public int x3;
     public int y3;
 
-    public ZoneTriangleMold() : base(MoldType) { }
+    public override string type => MoldType;
 
     public RealmVectorStruct Point1 => new(x1, y1);
 

@@ -79,8 +79,10 @@ public class CollectionExtensionsTests
 
     private sealed class Model() : GameData(null, null);
 
-    private sealed class TestMold() : JsonGameMold("test")
+    private sealed class TestMold : JsonGameMold
     {
+        public override string type => "test";
+
         public override JsonGameMold CloneNew() => new TestMold();
 
         protected override JsonGameMold DoClone() => new TestMold();
