@@ -1,3 +1,4 @@
+using Korvath.Client.Tests.Model.Controller;
 using Korvath.Client.Tests.Support;
 using Korvath.Client.Tests.Ui.Structures;
 using Korvath.Data;
@@ -5,6 +6,8 @@ using Korvath.Engine;
 using Korvath.Events;
 using Korvath.UI;
 using Korvath.UI.Panels;
+using Korvath.Text.Language;
+using Pellmoor.ClientEngine.Data.Utils;
 using static Korvath.Client.Tests.Model.Cities.CityWorld;
 using RallyWarning = Korvath.UI.Panels.WarCouncilWarbandsUnavailableComponent.RallyWarning;
 
@@ -92,6 +95,25 @@ public sealed class WarCouncilScreenTests : IDisposable
         Assert.Equal(WarCouncilRallyComponentBase.ExpandedHeight, row.buttonPanelLayout!.MinHeight);
         Assert.Equal(ButtonType.Disabled, row.deployNowButton!.GetComponent<FlexibleUIButton>()!.buttonType);
         Assert.Equal("A warband may march early from a level 8 War Room.", row.DeployRequirementText());
+    }
+
+    [Fact]
+    public void A_gathering_warbands_countdown_follows_the_clock_and_its_row_goes_at_departure()
+    {
+        var tabs = Open(Alliance);
+        screens.Player.Controller!.GetRallyCache()!.AddCreatedRally(OwnRally());
+        Deliver();
+        var row = Assert.IsType<WarCouncilOpenRallyComponent>(Rows(tabs)[0]);
+        row.Init(row.GetRally()!);
+
+        ControllerWorld.SetTime(Noon + 600);
+        screens.Windows.StepSeconds(1.1f);
+        Assert.Equal(LanguageTexts.Fill(WarCouncilRallyComponentBase.WarbandMarches, TimeUtils.GetTimeDurationText(1200)), row.timeValue!.Text);
+        Assert.True(row.IsInvoking(row.RefreshTime));
+
+        ControllerWorld.SetTime(Noon + 1800);
+        screens.Windows.StepSeconds(1.1f);
+        Assert.True(row.IsDestroyed);
     }
 
     public static TheoryData<WarCouncilTabHeader.TabState, RallyEventType, int, int> RallyEvents() => new()
