@@ -110,6 +110,25 @@ public sealed class StructureScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_missing_resources_card_fits_again_when_the_popup_is_given_other_content()
+    {
+        screens.Load(Home(Structure("headquarters", 21, 2) + ", " + Structure("quarry", 22, 1), Currency("currency1", 100)));
+        var panel = screens.OpenStructure(screens.Structure("quarry"));
+        panel.upgradeState!.OnUpgradeClick();
+        screens.Windows.StepSeconds(1);
+        panel.upgradeDetailState!.costContainer!.OnNotEnoughResources();
+        screens.Windows.StepSeconds(1);
+        var missing = SceneObject.FindAll<MissingResourcePanel>()[0];
+        var card = missing.Transform.Parent!.Parent!.Owner.RectTransform!;
+        var withCosts = card.SizeDelta.Y;
+
+        missing.Init(null, screens.Structure("quarry"), 0, null, true, []);
+        screens.Windows.StepSeconds(1);
+
+        Assert.InRange(card.SizeDelta.Y, 200f, withCosts - 50f);
+    }
+
+    [Fact]
     public void A_confirmed_demolition_takes_the_structure_out_and_a_cancelled_one_keeps_it()
     {
         screens.Load(Home(Structure("headquarters", 21, 2) + ", " + Structure("traininggrounds", 22, 1)));
