@@ -43,6 +43,14 @@ public sealed class WarCouncilScreenTests : IDisposable
 
     private static RallyWarning? WarningOf(Behaviour row) => (row as WarCouncilWarbandsUnavailableComponent)?.Warning;
 
+    private WarCouncilOpenRallyComponent OpenOwnWarband()
+    {
+        var tabs = Open(Alliance);
+        screens.Player.Controller!.GetRallyCache()!.AddCreatedRally(OwnRally());
+        Deliver();
+        return Assert.IsType<WarCouncilOpenRallyComponent>(Rows(tabs)[0]);
+    }
+
     private Rally OwnRally() => new(screens.Player.Name, screens.Player.PlayerIcon, 1, screens.Structure("war_room"), null);
 
     private void Deliver()
@@ -86,10 +94,7 @@ public sealed class WarCouncilScreenTests : IDisposable
     [Fact]
     public void The_host_of_a_young_war_room_sees_send_and_cancel_and_is_told_what_sending_early_needs()
     {
-        var tabs = Open(Alliance);
-        screens.Player.Controller!.GetRallyCache()!.AddCreatedRally(OwnRally());
-        Deliver();
-        var row = Assert.IsType<WarCouncilOpenRallyComponent>(Rows(tabs)[0]);
+        var row = OpenOwnWarband();
 
         Assert.True(row.IsHost && row.hostActions!.ActiveSelf && row.joinedLabel!.ActiveSelf && !row.joinAction!.ActiveSelf);
         Assert.Equal(WarCouncilRallyComponentBase.ExpandedHeight, row.buttonPanelLayout!.MinHeight);
@@ -100,10 +105,7 @@ public sealed class WarCouncilScreenTests : IDisposable
     [Fact]
     public void A_gathering_warbands_countdown_follows_the_clock_and_its_row_goes_at_departure()
     {
-        var tabs = Open(Alliance);
-        screens.Player.Controller!.GetRallyCache()!.AddCreatedRally(OwnRally());
-        Deliver();
-        var row = Assert.IsType<WarCouncilOpenRallyComponent>(Rows(tabs)[0]);
+        var row = OpenOwnWarband();
         row.Init(row.GetRally()!);
 
         ControllerWorld.SetTime(Noon + 600);
