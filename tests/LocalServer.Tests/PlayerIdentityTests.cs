@@ -57,6 +57,17 @@ public sealed class PlayerIdentityTests : IDisposable
     }
 
     [Fact]
+    public async Task A_looked_up_player_shows_only_the_public_members_and_none_of_their_cities_items_or_mail()
+    {
+        await using var server = await StartAsync();
+        using var client = await TestServers.LogInAsync(server, "device-1");
+
+        var face = (JsonObject)(await CallAsync(client, 1, "/player/lookup?lookup_uid=" + SampleUid))["data"]!["result"]!;
+
+        Assert.Equal(["type", "uid", "name", "realm"], face.Select(member => member.Key));
+    }
+
+    [Fact]
     public async Task Devices_that_load_at_the_same_moment_still_each_get_a_uid_of_their_own()
     {
         await using var server = await StartAsync();

@@ -8,6 +8,7 @@ using Korvath.UI.Troops;
 using Korvath.UI.WorldMap;
 using Pellmoor.ClientEngine.Activity;
 using Pellmoor.ClientEngine.Data;
+using static Korvath.Desktop.Tests.Window.ShotColours;
 
 namespace Korvath.Desktop.Tests.Screens;
 
@@ -26,8 +27,8 @@ public sealed class ArmyShotsTests : IClassFixture<ArmyShotsTests.Shots>
     {
         using var png = new PngPixels(shots.Army);
 
-        Assert.True(Count(png, new RectF(40, 700, 460, 180), IsGold) > 2000, "the attack button and totals are missing");
-        Assert.True(Count(png, new RectF(20, 100, 500, 300), IsDanger) > 300, "the target's frame and health bar are missing");
+        Assert.True(png.Count(new RectF(40, 700, 460, 180), IsGold) > 2000, "the attack button and totals are missing");
+        Assert.True(png.Count(new RectF(20, 100, 500, 300), IsDanger) > 300, "the target's frame and health bar are missing");
         Assert.DoesNotContain(shots.Texts, text => text.StartsWith('~'));
         Assert.Contains("?", shots.Texts);
     }
@@ -37,25 +38,14 @@ public sealed class ArmyShotsTests : IClassFixture<ArmyShotsTests.Shots>
     {
         using var png = new PngPixels(shots.Stationed);
 
-        Assert.True(Count(png, new RectF(20, 100, 500, 760), IsGold) > 800, "the armies' gold totals and arrows are missing");
+        Assert.True(png.Count(new RectF(20, 100, 500, 760), IsGold) > 800, "the armies' gold totals and arrows are missing");
         Assert.Contains("My army", shots.Texts);
         Assert.Contains("Send home", shots.Texts);
         using var ally = new PngPixels(shots.Ally);
-        Assert.True(Count(ally, new RectF(20, 500, 500, 360), IsDanger) > 1500, "the ally's red send-home button is missing");
+        Assert.True(ally.Count(new RectF(20, 500, 500, 360), IsDanger) > 1500, "the ally's red send-home button is missing");
     }
-
-    private static bool IsGold((byte R, byte G, byte B) p) => p.R > 180 && p.G > 120 && p.B < 120 && p.R > p.B + 80;
 
     private static bool IsDanger((byte R, byte G, byte B) p) => p.R > 170 && p.G < 110 && p.B < 100;
-
-    private static int Count(PngPixels png, RectF area, Func<(byte R, byte G, byte B), bool> match)
-    {
-        var count = 0;
-        for (var y = (int)area.Y; y < (int)area.YMax; y++)
-            for (var x = (int)area.X; x < (int)area.XMax; x++)
-                if (match(png.At(x, y))) count++;
-        return count;
-    }
 
     /// <summary>Boots once and photographs each window.</summary>
     public sealed class Shots : IDisposable

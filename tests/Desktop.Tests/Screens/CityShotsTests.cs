@@ -22,8 +22,8 @@ public sealed class CityShotsTests
         using var noon = new PngPixels(day);
         using var midnight = new PngPixels(night);
 
-        Assert.True(Count(noon, City, IsGrass) > 20000, "the plateau's grass is missing");
-        Assert.True(Count(noon, City, IsStoneOrTimber) > 8000, "the buildings are missing");
+        Assert.True(noon.Count(City, IsGrass) > 20000, "the plateau's grass is missing");
+        Assert.True(noon.Count(City, IsStoneOrTimber) > 8000, "the buildings are missing");
         Assert.True(Blueness(midnight, City) > Blueness(noon, City) + 0.05, "the night is not bluer than the day");
     }
 
@@ -64,14 +64,5 @@ public sealed class CityShotsTests
                 all += p.R + p.G + p.B;
             }
         return blue / all;
-    }
-
-    private static int Count(PngPixels png, RectF area, Func<(byte R, byte G, byte B), bool> match)
-    {
-        var count = 0;
-        for (var y = (int)area.Y; y < (int)area.YMax; y++)
-            for (var x = (int)area.X; x < (int)area.XMax; x++)
-                if (match(png.At(x, y))) count++;
-        return count;
     }
 }

@@ -3,6 +3,7 @@ using Korvath.Desktop.Tests.Window;
 using Korvath.Engine.Maths;
 using Korvath.UI.HUD;
 using Pellmoor.ClientEngine.Data;
+using static Korvath.Desktop.Tests.Window.ShotColours;
 
 namespace Korvath.Desktop.Tests.Screens;
 
@@ -21,9 +22,9 @@ public sealed class HudShotsTests : IClassFixture<HudShotsTests.Shots>
     {
         using var png = new PngPixels(shots.City);
 
-        Assert.True(Count(png, new RectF(140, 122, 400, 6), IsGold) > 800, "the top bar's gold trim is missing");
-        Assert.True(Count(png, new RectF(0, 857, 540, 6), IsGold) > 1000, "the bottom bar's gold trim is missing");
-        Assert.True(Count(png, new RectF(8, 8, 124, 124), IsGold) > 400, "the portrait's gold ring is missing");
+        Assert.True(png.Count(new RectF(140, 122, 400, 6), IsHudGold) > 800, "the top bar's gold trim is missing");
+        Assert.True(png.Count(new RectF(0, 857, 540, 6), IsHudGold) > 1000, "the bottom bar's gold trim is missing");
+        Assert.True(png.Count(new RectF(8, 8, 124, 124), IsHudGold) > 400, "the portrait's gold ring is missing");
     }
 
     [Fact]
@@ -33,7 +34,7 @@ public sealed class HudShotsTests : IClassFixture<HudShotsTests.Shots>
         using var region = new PngPixels(shots.Region);
 
         var banner = new RectF(110, 140, 320, 80);
-        Assert.True(Count(region, banner, IsGold) > Count(city, banner, IsGold) + 300, "the realm banner is missing");
+        Assert.True(region.Count(banner, IsHudGold) > city.Count(banner, IsHudGold) + 300, "the realm banner is missing");
     }
 
     [Fact]
@@ -41,19 +42,8 @@ public sealed class HudShotsTests : IClassFixture<HudShotsTests.Shots>
     {
         using var png = new PngPixels(shots.Loading);
 
-        Assert.True(Count(png, new RectF(0, 857, 540, 6), IsGold) < 100, "the bottom bar shows through the loading screen");
-        Assert.True(Count(png, new RectF(60, 420, 420, 120), IsGold) > 300, "the loading line is missing");
-    }
-
-    private static bool IsGold((byte R, byte G, byte B) p) => p.R > 170 && p.G > 120 && p.B < 130 && p.R > p.B + 70;
-
-    private static int Count(PngPixels png, RectF area, Func<(byte R, byte G, byte B), bool> match)
-    {
-        var count = 0;
-        for (var y = (int)area.Y; y < (int)area.YMax; y++)
-            for (var x = (int)area.X; x < (int)area.XMax; x++)
-                if (match(png.At(x, y))) count++;
-        return count;
+        Assert.True(png.Count(new RectF(0, 857, 540, 6), IsHudGold) < 100, "the bottom bar shows through the loading screen");
+        Assert.True(png.Count(new RectF(60, 420, 420, 120), IsHudGold) > 300, "the loading line is missing");
     }
 
     /// <summary>Boots once, then photographs the city, another realm and the map's loading screen.</summary>

@@ -1,6 +1,7 @@
 using Korvath.Desktop.Tests.Window;
 using Korvath.Engine.Maths;
 using Korvath.UI.HUD;
+using static Korvath.Desktop.Tests.Window.ShotColours;
 
 namespace Korvath.Desktop.Tests.Screens;
 
@@ -19,9 +20,9 @@ public sealed class HudWidgetShotsTests : IClassFixture<HudWidgetShotsTests.Shot
     {
         using var png = new PngPixels(shots.City);
 
-        var rings = Count(png, new RectF(0, 870, 540, 70), IsWarm);
+        var rings = png.Count(new RectF(0, 870, 540, 70), IsWarm);
         Assert.True(rings > 400, "the footer's gold-ringed buttons are missing: " + rings);
-        Assert.True(Count(png, new RectF(150, 0, 390, 48), IsLight) > 150, "the currency amounts are missing");
+        Assert.True(png.Count(new RectF(150, 0, 390, 48), IsLight) > 150, "the currency amounts are missing");
         Assert.NotNull(shots.Power);
         Assert.NotEqual("0", shots.Power);
     }
@@ -33,7 +34,7 @@ public sealed class HudWidgetShotsTests : IClassFixture<HudWidgetShotsTests.Shot
         using var quest = new PngPixels(shots.Quest);
 
         var banner = new RectF(80, 700, 400, 60);
-        Assert.True(Count(quest, banner, IsGold) > Count(city, banner, IsGold) + 200, "the quest banner did not open");
+        Assert.True(quest.Count(banner, IsHudGold) > city.Count(banner, IsHudGold) + 200, "the quest banner did not open");
     }
 
     [Fact]
@@ -45,8 +46,6 @@ public sealed class HudWidgetShotsTests : IClassFixture<HudWidgetShotsTests.Shot
         var list = new RectF(20, 200, 400, 120);
         Assert.True(Math.Abs(Sum(open, list) - Sum(city, list)) > 5000, "the timer list did not open over the city");
     }
-
-    private static bool IsGold((byte R, byte G, byte B) p) => p.R > 170 && p.G > 120 && p.B < 130 && p.R > p.B + 70;
 
     private static bool IsWarm((byte R, byte G, byte B) p) => p.R > 140 && p.G > 90 && p.R > p.B + 50;
 
@@ -62,15 +61,6 @@ public sealed class HudWidgetShotsTests : IClassFixture<HudWidgetShotsTests.Shot
                 sum += p.R + p.G + p.B;
             }
         return sum;
-    }
-
-    private static int Count(PngPixels png, RectF area, Func<(byte R, byte G, byte B), bool> match)
-    {
-        var count = 0;
-        for (var y = (int)area.Y; y < (int)area.YMax; y++)
-            for (var x = (int)area.X; x < (int)area.XMax; x++)
-                if (match(png.At(x, y))) count++;
-        return count;
     }
 
     /// <summary>Boots once upright: the city, then the timer list open; the landscape window is booted on its own.</summary>

@@ -6,6 +6,7 @@ using Korvath.UI;
 using Korvath.UI.Panels;
 using Korvath.UI.Troops;
 using Pellmoor.ClientEngine.Activity;
+using static Korvath.Desktop.Tests.Window.ShotColours;
 
 namespace Korvath.Desktop.Tests.Screens;
 
@@ -24,7 +25,7 @@ public sealed class TroopShotsTests : IClassFixture<TroopShotsTests.Shots>
     {
         using var png = new PngPixels(shots.Training);
 
-        Assert.True(Count(png, new RectF(40, 100, 460, 800), IsGold) > 1500, "the gold frame and buttons are missing");
+        Assert.True(png.Count(new RectF(40, 100, 460, 800), IsGold) > 1500, "the gold frame and buttons are missing");
         Assert.DoesNotContain(shots.TrainingTexts, text => text.StartsWith('~'));
     }
 
@@ -33,7 +34,7 @@ public sealed class TroopShotsTests : IClassFixture<TroopShotsTests.Shots>
     {
         using var png = new PngPixels(shots.Details);
 
-        Assert.True(Count(png, new RectF(40, 140, 460, 700), IsGold) > 1500, "the gold frame, title and values are missing");
+        Assert.True(png.Count(new RectF(40, 140, 460, 700), IsGold) > 1500, "the gold frame, title and values are missing");
         Assert.DoesNotContain(shots.DetailTexts, text => text.StartsWith('~'));
     }
 
@@ -43,8 +44,8 @@ public sealed class TroopShotsTests : IClassFixture<TroopShotsTests.Shots>
         using var hole = new PngPixels(shots.DrinkingHole);
         using var shelter = new PngPixels(shots.Shelter);
 
-        var shields = Count(hole, new RectF(20, 420, 500, 420), IsInfo);
-        var frames = Count(shelter, new RectF(20, 500, 500, 340), IsGold);
+        var shields = hole.Count(new RectF(20, 420, 500, 420), IsInfo);
+        var frames = shelter.Count(new RectF(20, 500, 500, 340), IsGold);
         // The allies' shields carry their portraits where the portrait art is there, so less of them is plain blue.
         Assert.True(shields > 1500, "the drinking hole's bar and allies' shields are missing: " + shields);
         Assert.True(frames > 800, "the shelter's framed rows are missing: " + frames);
@@ -52,17 +53,6 @@ public sealed class TroopShotsTests : IClassFixture<TroopShotsTests.Shots>
     }
 
     private static bool IsInfo((byte R, byte G, byte B) p) => p.B > 150 && p.B > p.R + 60;
-
-    private static bool IsGold((byte R, byte G, byte B) p) => p.R > 180 && p.G > 120 && p.B < 120 && p.R > p.B + 80;
-
-    private static int Count(PngPixels png, RectF area, Func<(byte R, byte G, byte B), bool> match)
-    {
-        var count = 0;
-        for (var y = (int)area.Y; y < (int)area.YMax; y++)
-            for (var x = (int)area.X; x < (int)area.XMax; x++)
-                if (match(png.At(x, y))) count++;
-        return count;
-    }
 
     /// <summary>Boots once and photographs each screen.</summary>
     public sealed class Shots : IDisposable

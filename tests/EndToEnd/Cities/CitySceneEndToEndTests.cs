@@ -5,7 +5,9 @@ using Korvath.UI.Panels;
 using Korvath.Data;
 using Korvath.EndToEnd.Boot;
 using Korvath.EndToEnd.Support;
+using Korvath.Engine;
 using Korvath.Engine.Diagnostics;
+using Korvath.Graphics;
 using Korvath.Engine.Time;
 using Korvath.LocalServer;
 
@@ -68,6 +70,31 @@ public sealed class CitySceneEndToEndTests : IAsyncLifetime
                 Assert.True(instance.GetStatusCanvas() is { IsShown: true }, "no countdown over the upgrading " + structure.subtype);
             Assert.Contains("/" + instance.Owner.Name + "\"", dump, StringComparison.Ordinal);
         }
+    }
+
+    [Fact]
+    public void A_new_world_detail_setting_thins_or_grows_the_walkers_trainees_and_furies_at_once()
+    {
+        var furies = SceneObject.FindAll<WatchtowerFuries>().Single();
+        var figures = FortressCharacterManager.Instance!;
+
+        DetailBecomes(WorldDetailQuality.Low);
+        Assert.Equal(WatchtowerFuries.LowQualityFuries, furies.furies.Count);
+        Assert.Equal(FortressCharacterManager.LowQualityCharacters, figures.spawnedCharacters.Count);
+        Assert.Equal(Math.Min(FortressCharacterManager.LowQualityTrainingCharacters, figures.trainingDummies.Length), figures.spawnedTrainingCharacters.Count);
+        Assert.False(figures.fortressMarchBlock!.ActiveSelf);
+
+        DetailBecomes(WorldDetailQuality.High);
+        Assert.Equal(WatchtowerFuries.HighQualityFuries, furies.furies.Count);
+        Client.Until(() => figures.spawnedCharacters.Count == FortressCharacterManager.HighQualityCharacters, "the walkers of the highest detail");
+        Assert.Equal(Math.Min(FortressCharacterManager.HighQualityTrainingCharacters, figures.trainingDummies.Length), figures.spawnedTrainingCharacters.Count);
+        Assert.True(figures.fortressMarchBlock.ActiveSelf);
+    }
+
+    private void DetailBecomes(WorldDetailQuality quality)
+    {
+        GraphicsManager.instance!.SaveSettings(0, 0, 0, false, 3, 0, 0, true, 1, (int)quality);
+        Client.Frames(2);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Korvath.LocalServer.Commands;
 using Korvath.LocalServer.Player;
 using Korvath.LocalServer.Protocol;
+using Korvath.LocalServer.Structures;
 
 namespace Korvath.LocalServer.Alliance;
 
@@ -34,18 +35,9 @@ internal sealed class LookupMembersCommand(PlayerRegistry players, AllianceRoste
 
     private static JsonObject MemberView(JsonObject player)
     {
-        var view = Copy(player, publicKeys);
+        var view = Json.Copy(player, publicKeys);
         var home = (player["cities"] as JsonArray)?.OfType<JsonObject>().FirstOrDefault(city => (string?)city["subtype"] == "home");
-        view["cities"] = home == null ? new JsonArray() : new JsonArray(Copy(home, cityKeys));
+        view["cities"] = home == null ? new JsonArray() : new JsonArray(Json.Copy(home, cityKeys));
         return view;
-    }
-
-    private static JsonObject Copy(JsonObject from, string[] keys)
-    {
-        var copy = new JsonObject();
-        foreach (var key in keys)
-            if (from.TryGetPropertyValue(key, out var value))
-                copy[key] = value?.DeepClone();
-        return copy;
     }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Korvath.LocalServer.Structures;
 
 namespace Korvath.LocalServer.Player;
 
@@ -38,12 +39,5 @@ internal sealed class PlayerDirectory(PlayerRegistry registry)
             && long.TryParse(value.ToJsonString(), System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out var number)
             ? number : null;
 
-    private static JsonObject PublicView(JsonObject player)
-    {
-        var view = new JsonObject();
-        foreach (var key in publicKeys)
-            if (player.TryGetPropertyValue(key, out var value))
-                view[key] = value?.DeepClone();
-        return view;
-    }
+    private static JsonObject PublicView(JsonObject player) => Json.Copy(player, publicKeys);
 }

@@ -19,6 +19,16 @@ internal static class Json
 
     public static IEnumerable<JsonObject> Objects(JsonNode? node) => (node as JsonArray ?? []).OfType<JsonObject>();
 
+    /// <summary>A new object with copies of the record's members under <paramref name="keys"/>; a key it lacks stays out.</summary>
+    public static JsonObject Copy(JsonObject record, IEnumerable<string> keys)
+    {
+        var copy = new JsonObject();
+        foreach (var key in keys)
+            if (record.TryGetPropertyValue(key, out var value))
+                copy[key] = value?.DeepClone();
+        return copy;
+    }
+
     /// <summary>The array at the key, made when the record has none.</summary>
     public static JsonArray ArrayAt(JsonObject record, string key)
     {

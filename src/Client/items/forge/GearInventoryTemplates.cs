@@ -78,10 +78,8 @@ internal static class GearInventoryTemplates
         gear.statsTransform = BuildUi.Column("Stats", details, 2).Transform;
         gear.statTemplate = StatLine(holder);
         var actions = BuildUi.Row("Actions", details, 88, 16, ChildAlignment.MiddleRight);
-        gear.dismantleButton = BuildUi.Button(actions, "Dismantle", ButtonSkins.Danger, 240, 80);
-        gear.dismantleButton.Owner.AddComponent<CaptionKey>().key = dismantleText;
-        gear.upgradeButton = BuildUi.Button(actions, "Upgrade", ButtonSkins.Primary, 240, 80);
-        gear.upgradeButton.Owner.AddComponent<CaptionKey>().key = upgradeText;
+        gear.dismantleButton = ScriptCaption.Attach(BuildUi.Button(actions, "Dismantle", ButtonSkins.Danger, 240, 80), dismantleText);
+        gear.upgradeButton = ScriptCaption.Attach(BuildUi.Button(actions, "Upgrade", ButtonSkins.Primary, 240, 80), upgradeText);
         card.SetActive(false);
         return gear;
     }

@@ -8,17 +8,10 @@ namespace Korvath.Engine.UI;
 /// </summary>
 internal sealed class TextLineWriter
 {
-    private static readonly string[] Digits = ["0", "1", "2", "3", "4", "5", "6", "7", "8", "9"];
-
     /// <summary>Share of the pixel size above the baseline; close enough for the shipped faces.</summary>
     private const float AscentShare = 0.8f;
 
-    private const int MaxPieces = 64;
-
     private readonly List<(int Start, int End, TextStyle Style)> merged = [];
-
-    // The stretches between a timer's digits are few (units, colons, spaces): kept, a ticking timer copies none.
-    private Dictionary<string, string>? pieces;
 
     public void Write(ParsedText text, List<TextSegment> pieces, in TextLayoutSettings settings, TextLayout into)
     {
@@ -38,7 +31,7 @@ internal sealed class TextLineWriter
                 var run = new TextRun(ReadOnlyMemory<char>.Empty, face, pixelSize, style.Color, default, into.Lines.Count, style.Material);
                 x = settings.Digits is null
                     ? AddRun(into, run, text.Plain.Slice(at, length), x, y, settings)
-                    : AddTabularRuns(into, run, text.Plain.Span.Slice(at, length), x, y, settings);
+                    : AddTabularRuns(into, run, text.Plain.Slice(at, length), x, y, settings);
                 at += length;
             }
         }
@@ -54,33 +47,23 @@ internal sealed class TextLineWriter
     }
 
     /// <summary>Adds the text as runs of non-digits and single digits, each digit centred in its cell.</summary>
-    private float AddTabularRuns(TextLayout into, TextRun run, ReadOnlySpan<char> text, float x, float y, in TextLayoutSettings settings)
+    private static float AddTabularRuns(TextLayout into, TextRun run, ReadOnlyMemory<char> text, float x, float y, in TextLayoutSettings settings)
     {
         while (!text.IsEmpty)
         {
-            var length = DigitCells.NextStretch(text);
-            var piece = char.IsAsciiDigit(text[0]) ? Digits[text[0] - '0'] : Piece(text[..length]);
-            if (!char.IsAsciiDigit(piece[0])) x = AddRun(into, run, piece.AsMemory(), x, y, settings);
+            var length = DigitCells.NextStretch(text.Span);
+            var piece = text[..length];
+            if (!char.IsAsciiDigit(piece.Span[0])) x = AddRun(into, run, piece, x, y, settings);
             else
             {
                 var cell = settings.Digits!.WidthOf(run.Font, run.PixelSize, settings.Measurer);
-                var glyph = settings.Measurer.Measure(run.Font, run.PixelSize, piece).X;
-                into.Runs.Add(run with { Text = piece.AsMemory(), Offset = new Vector2(x + (cell - glyph) / 2, y) });
+                var glyph = settings.Measurer.Measure(run.Font, run.PixelSize, piece.Span).X;
+                into.Runs.Add(run with { Text = piece, Offset = new Vector2(x + (cell - glyph) / 2, y) });
                 x += cell;
             }
             text = text[length..];
         }
         return x;
-    }
-
-    private string Piece(ReadOnlySpan<char> text)
-    {
-        pieces ??= [];
-        if (pieces.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(text, out var known)) return known;
-        if (pieces.Count >= MaxPieces) pieces.Clear();
-        var piece = text.ToString();
-        pieces[piece] = piece;
-        return piece;
     }
 
     private void MergeByStyle(ParsedText text, List<TextSegment> pieces)

@@ -1,3 +1,4 @@
+using Korvath.Client.Tests.Model.Controller;
 using Korvath.Client.Tests.Support;
 using Korvath.Client.Tests.Ui.Structures;
 using Korvath.Data;
@@ -5,6 +6,8 @@ using Korvath.Engine;
 using Korvath.Events;
 using Korvath.UI;
 using Korvath.UI.Panels;
+using Korvath.Text.Language;
+using Pellmoor.ClientEngine.Data.Utils;
 using static Korvath.Client.Tests.Model.Cities.CityWorld;
 using RallyWarning = Korvath.UI.Panels.WarCouncilWarbandsUnavailableComponent.RallyWarning;
 
@@ -39,6 +42,14 @@ public sealed class WarCouncilScreenTests : IDisposable
         tabs.scrollElements.Where(row => !row.IsDestroyed).Select(row => (Behaviour?)row.GetComponent<WarCouncilRallyComponentBase>() ?? row.GetComponent<WarCouncilWarbandsUnavailableComponent>()!).ToList();
 
     private static RallyWarning? WarningOf(Behaviour row) => (row as WarCouncilWarbandsUnavailableComponent)?.Warning;
+
+    private WarCouncilOpenRallyComponent OpenOwnWarband()
+    {
+        var tabs = Open(Alliance);
+        screens.Player.Controller!.GetRallyCache()!.AddCreatedRally(OwnRally());
+        Deliver();
+        return Assert.IsType<WarCouncilOpenRallyComponent>(Rows(tabs)[0]);
+    }
 
     private Rally OwnRally() => new(screens.Player.Name, screens.Player.PlayerIcon, 1, screens.Structure("war_room"), null);
 
@@ -83,15 +94,28 @@ public sealed class WarCouncilScreenTests : IDisposable
     [Fact]
     public void The_host_of_a_young_war_room_sees_send_and_cancel_and_is_told_what_sending_early_needs()
     {
-        var tabs = Open(Alliance);
-        screens.Player.Controller!.GetRallyCache()!.AddCreatedRally(OwnRally());
-        Deliver();
-        var row = Assert.IsType<WarCouncilOpenRallyComponent>(Rows(tabs)[0]);
+        var row = OpenOwnWarband();
 
         Assert.True(row.IsHost && row.hostActions!.ActiveSelf && row.joinedLabel!.ActiveSelf && !row.joinAction!.ActiveSelf);
         Assert.Equal(WarCouncilRallyComponentBase.ExpandedHeight, row.buttonPanelLayout!.MinHeight);
         Assert.Equal(ButtonType.Disabled, row.deployNowButton!.GetComponent<FlexibleUIButton>()!.buttonType);
         Assert.Equal("A warband may march early from a level 8 War Room.", row.DeployRequirementText());
+    }
+
+    [Fact]
+    public void A_gathering_warbands_countdown_follows_the_clock_and_its_row_goes_at_departure()
+    {
+        var row = OpenOwnWarband();
+        row.Init(row.GetRally()!);
+
+        ControllerWorld.SetTime(Noon + 600);
+        screens.Windows.StepSeconds(1.1f);
+        Assert.Equal(LanguageTexts.Fill(WarCouncilRallyComponentBase.WarbandMarches, TimeUtils.GetTimeDurationText(1200)), row.timeValue!.Text);
+        Assert.True(row.IsInvoking(row.RefreshTime));
+
+        ControllerWorld.SetTime(Noon + 1800);
+        screens.Windows.StepSeconds(1.1f);
+        Assert.True(row.IsDestroyed);
     }
 
     public static TheoryData<WarCouncilTabHeader.TabState, RallyEventType, int, int> RallyEvents() => new()

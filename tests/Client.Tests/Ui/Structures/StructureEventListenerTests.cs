@@ -40,6 +40,19 @@ public sealed class StructureEventListenerTests : IDisposable
     }
 
     [Fact]
+    public void The_level_up_window_shows_its_captions_and_its_continue_button_in_words()
+    {
+        KeepCompletes(2);
+        screens.Windows.StepSeconds(1);
+
+        var texts = screens.Texts();
+        Assert.Contains("Headquarters level up", texts);
+        Assert.Contains("Unlocked", texts);
+        Assert.Contains("Received", texts);
+        Assert.Contains("Continue", texts);
+    }
+
+    [Fact]
     public void The_level_up_window_waits_until_the_open_window_is_closed()
     {
         screens.Load(Home(Structure("headquarters", 21, 2, 0, ", \"upgrade_ts\": " + (StructureScreens.Noon + 10)) + ", " + Structure("quarry", 22, 1)));

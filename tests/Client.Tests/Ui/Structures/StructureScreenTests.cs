@@ -88,16 +88,22 @@ public sealed class StructureScreenTests : IDisposable
         Assert.Null(screens.TopWindow());
     }
 
-    [Fact]
-    public void Missing_resources_show_what_is_missing_and_buying_them_starts_the_upgrade()
+    // A quarry upgrade the player cannot pay, and its missing resources popup opened.
+    private MissingResourcePanel OpenMissingResources()
     {
         screens.Load(Home(Structure("headquarters", 21, 2) + ", " + Structure("quarry", 22, 1), Currency("currency1", 100)));
         var panel = screens.OpenStructure(screens.Structure("quarry"));
         panel.upgradeState!.OnUpgradeClick();
         screens.Windows.StepSeconds(1);
-
         panel.upgradeDetailState!.costContainer!.OnNotEnoughResources();
         screens.Windows.StepSeconds(1);
+        return SceneObject.FindAll<MissingResourcePanel>()[0];
+    }
+
+    [Fact]
+    public void Missing_resources_show_what_is_missing_and_buying_them_starts_the_upgrade()
+    {
+        OpenMissingResources();
         Assert.Contains("MISSING RESOURCES", screens.Texts());
         var card = SceneObject.FindAll<MissingResourcePanel>()[0].Transform.Parent!.Parent!.Owner.RectTransform!;
         Assert.InRange(card.SizeDelta.Y, 400f, MissingResourcePanel.MaxCardHeight - 200f);
@@ -107,6 +113,19 @@ public sealed class StructureScreenTests : IDisposable
         Assert.True(screens.Structure("quarry").IsUpgrading());
         Assert.True(screens.Player.CurrencySet.Quantity("currency1") < 100);
         Assert.Null(screens.TopWindow());
+    }
+
+    [Fact]
+    public void The_missing_resources_card_fits_again_when_the_popup_is_given_other_content()
+    {
+        var missing = OpenMissingResources();
+        var card = missing.Transform.Parent!.Parent!.Owner.RectTransform!;
+        var withCosts = card.SizeDelta.Y;
+
+        missing.Init(null, screens.Structure("quarry"), 0, null, true, []);
+        screens.Windows.StepSeconds(1);
+
+        Assert.InRange(card.SizeDelta.Y, 200f, withCosts - 50f);
     }
 
     [Fact]

@@ -22,9 +22,7 @@ public sealed class WatchtowerFuries : Behaviour, ICityTemplateBound
     public SceneObject? furyTemplate { get; set; }
     public int numberOfFuries { get; private set; } = LowQualityFuries;
     public List<FortressFury> furies { get; } = [];
-    public bool started { get; private set; }
     public WorldDetailQuality qualityLevel { get; private set; }
-    public WorldDetailQuality lastQualityLevel { get; private set; }
 
     /// <summary>The perches, in world units, and where furies appear; taken from the tower's anchors.</summary>
     public List<Vector3> landings { get; } = [];
@@ -52,6 +50,7 @@ public sealed class WatchtowerFuries : Behaviour, ICityTemplateBound
             events.GraphicsSettingsEvent -= handler;
     }
 
+    /// <summary>Sets the flock's size by the detail level and grows or thins it to that at once.</summary>
     public void SetQualityLevel(WorldDetailQuality quality)
     {
         qualityLevel = quality;
@@ -61,24 +60,11 @@ public sealed class WatchtowerFuries : Behaviour, ICityTemplateBound
             WorldDetailQuality.Medium => MediumQualityFuries,
             _ => LowQualityFuries,
         };
-    }
-
-    protected override void OnUpdate()
-    {
-        if (!started)
-        {
-            started = true;
-            Resize();
-        }
-        else if (qualityLevel != lastQualityLevel)
-        {
-            Resize();
-        }
+        Resize();
     }
 
     private void Resize()
     {
-        lastQualityLevel = qualityLevel;
         while (furies.Count > numberOfFuries)
         {
             var last = furies[^1];

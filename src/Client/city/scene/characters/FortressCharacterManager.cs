@@ -39,8 +39,6 @@ public sealed partial class FortressCharacterManager : Behaviour, ICityTemplateB
     public int numberOfCharacters { get; private set; }
     public int numberOfTrainingCharacters { get; private set; }
     public WorldDetailQuality qualityLevel { get; private set; }
-    public WorldDetailQuality lastQualityLevel { get; private set; }
-    public bool started { get; private set; }
     public float warlordDefaultTraversal { get; } = WarlordTraversal.Default;
 
     // The graphics settings' world-detail switch sets the figures' quality through this.
@@ -72,15 +70,14 @@ public sealed partial class FortressCharacterManager : Behaviour, ICityTemplateB
     {
         SetListeners();
         resourceManager = SceneResourceManager.Instance?.TemplateResourceManager?.WorldMapResourceManager;
-        SetQualityLevel(CityDetail.SavedWorldDetail());
-        qualityHook ??= SetQualityLevel;
-        GameGraphicsManager.FortressCharacterQuality = qualityHook;
-        if (Player.GetCurrentPlayer() is not { } player)
-            return;
-        foreach (var carrier in player.GetMarchCarriers())
+        // The warlords go walking only if they are listed before the first figures spawn.
+        foreach (var carrier in Player.GetCurrentPlayer()?.GetMarchCarriers() ?? [])
             if (carrier.Subtype is { } subtype)
                 carrierList.Add(subtype);
         SpawnHero();
+        SetQualityLevel(CityDetail.SavedWorldDetail());
+        qualityHook ??= SetQualityLevel;
+        GameGraphicsManager.FortressCharacterQuality = qualityHook;
     }
 
     protected override void OnDestroyed()
@@ -102,14 +99,6 @@ public sealed partial class FortressCharacterManager : Behaviour, ICityTemplateB
             _ => (LowQualityCharacters, LowQualityTrainingCharacters),
         };
         fortressMarchBlock?.SetActive(quality == WorldDetailQuality.High);
-    }
-
-    protected override void OnUpdate()
-    {
-        if (started && qualityLevel == lastQualityLevel)
-            return;
-        started = true;
-        lastQualityLevel = qualityLevel;
         SpawnCharacters();
     }
 

@@ -30,11 +30,10 @@ public sealed partial class CapturePitHeroComponent : Behaviour
     public Button? releaseNowButton;
 
     private Hero? hero;
-    private bool counting;
 
     public Hero? GetHero() => hero;
 
-    public bool IsCounting => counting;
+    public bool IsCounting => IsInvoking(RefreshTimer);
 
     public void Init(Hero capturedHero)
     {
@@ -46,11 +45,8 @@ public sealed partial class CapturePitHeroComponent : Behaviour
         ownerName!.Text = hero.NetworkOwnerName ?? string.Empty;
         ShowOwnerAlliance();
         ShowActions();
-        if (!counting)
-        {
-            counting = true;
+        if (!IsCounting)
             InvokeRepeating(RefreshTimer, 0, 1);
-        }
     }
 
     public void SetHeroName(string? newName) => heroName!.Text = newName ?? string.Empty;
@@ -74,7 +70,6 @@ public sealed partial class CapturePitHeroComponent : Behaviour
             releaseProgressLabel!.Text = TimeUtils.GetTimeDurationText(remaining);
             return;
         }
-        counting = false;
         CancelInvoke(RefreshTimer);
         SceneObject.Destroy(Owner);
     }

@@ -37,7 +37,6 @@ public abstract partial class WarCouncilRallyComponentBase : Behaviour
     public Label? timeValue;
 
     protected Rally? rally;
-    private bool counting;
 
     public Rally? GetRally() => rally;
 
@@ -74,17 +73,11 @@ public abstract partial class WarCouncilRallyComponentBase : Behaviour
     /// <summary>Starts the one-second countdown unless it runs already.</summary>
     protected void StartCountdown()
     {
-        if (counting)
-            return;
-        counting = true;
-        InvokeRepeating(RefreshTime, 0, 1);
+        if (!IsInvoking(RefreshTime))
+            InvokeRepeating(RefreshTime, 0, 1);
     }
 
-    protected void StopCountdown()
-    {
-        counting = false;
-        CancelInvoke(RefreshTime);
-    }
+    protected void StopCountdown() => CancelInvoke(RefreshTime);
 
     protected virtual void OnShown()
     {

@@ -39,11 +39,8 @@ public sealed partial class StructureRovuzVorhallowContainer
             default:
                 return;
         }
-        if (!refreshing)
-        {
-            refreshing = true;
+        if (!IsRefreshing)
             InvokeRepeating(UpdateTimeRemaining, 0, 1);
-        }
     }
 
     public void UpdateTimeRemaining()
@@ -74,7 +71,7 @@ public sealed partial class StructureRovuzVorhallowContainer
         statusIconHolder!.SetActive(false);
         var inHall = player.GetHeroCity()?.GetPrimaryHeroStructure()?.StructureType == StructureType.RovuzVorhallow;
         championRemainingTimeText!.Text = LanguageTexts.Script(inHall ? "hero_in_fortress_text" : "hero_in_outpost_text");
-        StopRefresh();
+        CancelInvoke(UpdateTimeRemaining);
     }
 
     private void ShowAway(string location, Sprite? badge, Color badgeColor, Color locationColor)
@@ -85,12 +82,6 @@ public sealed partial class StructureRovuzVorhallowContainer
         textImage.Owner.SetActive(true);
         locationText.Owner.SetActive(true);
         statusIconHolder!.SetActive(true);
-    }
-
-    private void StopRefresh()
-    {
-        refreshing = false;
-        CancelInvoke(UpdateTimeRemaining);
     }
 
     private string ReturnCountdown() =>

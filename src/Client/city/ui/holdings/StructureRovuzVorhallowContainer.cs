@@ -34,11 +34,10 @@ public sealed partial class StructureRovuzVorhallowContainer : StructureDetailCo
     private Hero? hero;
     private string recoveryText = string.Empty;
     private string capturedText = string.Empty;
-    private bool refreshing;
 
     public Hero? Champion => hero;
 
-    public bool IsRefreshing => refreshing;
+    public bool IsRefreshing => IsInvoking(UpdateTimeRemaining);
 
     public override void SetStructure(UpgradeStructurePanel panel, Structure structure)
     {

@@ -44,9 +44,9 @@ public sealed partial class BuildItemAcquisitionPanel
         card.GetComponent<HorizontalLayoutGroup>()!.Padding = new LayoutPadding(24, 24, 16, 16);
         var hint = BuildUi.Text(card, "Hint", ThemeMetrics.SmallSize, TextAlignment.MiddleLeft, wrap: true);
         BuildUi.Size(hint.Owner, -1, 108, 1);
-        hint.Owner.AddComponent<CaptionKey>().key = hintKey;
-        var button = BuildUi.Button(card, "Button", ButtonSkins.Secondary, 260, 96);
-        button.Owner.AddComponent<CaptionKey>().key = buttonKey;
+        if (hintKey != null)
+            ScriptCaption.Attach(hint, hintKey);
+        var button = ScriptCaption.Attach(BuildUi.Button(card, "Button", ButtonSkins.Secondary, 260, 96), buttonKey);
         return (card, hint, button.Button!, (Label)button.label!);
     }
 }

@@ -21,8 +21,7 @@ public sealed partial class RovuzKeepHealthCriticalPanel
         panel.criticalHealthText = BuildUi.Text(root, "Warning", ThemeMetrics.BodySize + 2, TextAlignment.MiddleCenter, wrap: true);
         BuildUi.Spring(root);
         var row = BuildUi.Row("Ok", root, 120, 0, ChildAlignment.MiddleCenter);
-        var button = BuildUi.Button(row, "Ok Button", ButtonSkins.Primary, 400, 112);
-        button.Owner.AddComponent<CaptionKey>().key = "ok_text";
+        var button = ScriptCaption.Attach(BuildUi.Button(row, "Ok Button", ButtonSkins.Primary, 400, 112), "ok_text");
         panel.okButton = button.Button;
         root.SetActive(false);
         return panel;

@@ -22,11 +22,11 @@ public sealed partial class RovuzKeepLevelUpPanel
         root.AddComponent<CanvasGroup>();
         var panel = root.AddComponent<RovuzKeepLevelUpPanel>();
         panel.animator = Entrance(root);
-        Caption(BuildUi.Heading(root, "Title"), levelUpTitleText).Alignment = TextAlignment.MiddleCenter;
+        ScriptCaption.Attach(BuildUi.Heading(root, "Title"), levelUpTitleText).Alignment = TextAlignment.MiddleCenter;
         panel.newLevelLabel = Level(root);
         panel.unlockedListContainer = Unlocked(panel, root);
         var received = BuildUi.Column("Received", root, 16);
-        Caption(BuildUi.Heading(received, "Received Title"), receivedText).Alignment = TextAlignment.MiddleCenter;
+        ScriptCaption.Attach(BuildUi.Heading(received, "Received Title"), receivedText).Alignment = TextAlignment.MiddleCenter;
         var grid = BuildUi.Box("Received List", received, -1, -1).AddComponent<GridLayoutGroup>();
         (grid.CellSize, grid.Spacing, grid.ChildAlignment) = (new Vector2(LevelUpRewardComponent.TileWidth, LevelUpRewardComponent.TileHeight), new Vector2(24, 24), ChildAlignment.UpperCenter);
         (grid.Constraint, grid.ConstraintCount) = (GridConstraint.FixedColumnCount, 4);
@@ -35,17 +35,10 @@ public sealed partial class RovuzKeepLevelUpPanel
         panel.unlockedElementTemplate = LevelUpRewardComponent.CreateTemplate(holder);
         BuildUi.Spring(root);
         var row = BuildUi.Row("Continue", root, 120, 0, ChildAlignment.MiddleCenter);
-        var button = BuildUi.Button(row, "Continue Button", ButtonSkins.Primary, 460, 112);
-        button.Owner.AddComponent<CaptionKey>().key = continueText;
+        var button = ScriptCaption.Attach(BuildUi.Button(row, "Continue Button", ButtonSkins.Primary, 460, 112), continueText);
         panel.continueButton = button.Button;
         root.SetActive(false);
         return panel;
-    }
-
-    private static Label Caption(Label label, string key)
-    {
-        label.Owner.AddComponent<CaptionKey>().key = key;
-        return label;
     }
 
     private static Label Level(SceneObject root)
@@ -62,7 +55,7 @@ public sealed partial class RovuzKeepLevelUpPanel
     private static SceneObject Unlocked(RovuzKeepLevelUpPanel panel, SceneObject root)
     {
         var section = BuildUi.Column("Unlocked", root, 16);
-        Caption(BuildUi.Heading(section, "Unlocked Title"), unlockedText).Alignment = TextAlignment.MiddleCenter;
+        ScriptCaption.Attach(BuildUi.Heading(section, "Unlocked Title"), unlockedText).Alignment = TextAlignment.MiddleCenter;
         var strip = BuildUi.Row("Strip", section, LevelUpRewardComponent.TileHeight + 20, 12);
         var left = BuildUi.Button(strip, "Left Arrow", ButtonSkins.Secondary, 72, 120);
         left.SetText("\u2039");

@@ -1,4 +1,3 @@
-using Korvath.Text.Language;
 using Korvath.Engine;
 using Korvath.Engine.UI;
 
@@ -38,9 +37,7 @@ public sealed partial class DemolishStructureWindow
 
     private static Button Button(SceneObject row, string name, FlexibleUIButtonSkin skin, string captionKey)
     {
-        var button = BuildUi.Button(row, name, skin, 380, 110);
-        button.SetText(LanguageTexts.Script(captionKey));
-        button.Owner.AddComponent<CaptionKey>().key = captionKey;
+        var button = ScriptCaption.Attach(BuildUi.Button(row, name, skin, 380, 110), captionKey);
         return button.GetComponent<Button>()!;
     }
 }

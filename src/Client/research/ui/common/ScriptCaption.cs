@@ -22,6 +22,14 @@ public sealed class ScriptCaption : Behaviour
         return label;
     }
 
+    /// <summary>Gives a skinned button's caption the text of <paramref name="captionKey"/>.</summary>
+    public static FlexibleUIButton Attach(FlexibleUIButton button, string captionKey)
+    {
+        if (button.label is Label label)
+            Attach(label, captionKey);
+        return button;
+    }
+
     protected override void OnEnabled() => Apply();
 
     private void Apply()
