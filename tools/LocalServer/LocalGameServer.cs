@@ -59,10 +59,10 @@ public sealed class LocalGameServer : IAsyncDisposable
         script = new ServerScript(server);
         PlayerCommands.RegisterMissing(commands, server);
         Cities.CityCommands.RegisterMissing(commands, server);
-        // The city and the council commands share one reading of the rules.
+        // The city, troop and council commands share one reading of the rules.
         var city = new Structures.CityServices(server);
         Structures.StructureScripts.Attach(server, Structures.StructureCommands.RegisterMissing(commands, server, city));
-        Troops.ArmyCommands.RegisterMissing(commands, server);
+        Troops.ArmyCommands.RegisterMissing(commands, server, city);
         Alliance.AllianceCommands.RegisterMissing(commands, server);
         Council.CouncilCommands.RegisterMissing(commands, city);
         tcp = new TcpFrontEnd(server);

@@ -27,10 +27,7 @@ internal sealed class AllianceRalliesCommand(CouncilServices city)
 
     private JsonObject Member(JsonObject player)
     {
-        var member = new JsonObject();
-        foreach (var key in memberKeys)
-            if (player.TryGetPropertyValue(key, out var value))
-                member[key] = value?.DeepClone();
+        var member = Json.Copy(player, memberKeys);
         if (city.Home(player) is { } home)
             member["cities"] = new JsonArray(HomeWithWarRooms(home));
         var marches = Json.Objects(player["marches"]).Where(march => Json.Int(march["intent"]) is RallyIntent or JoinRallyIntent);

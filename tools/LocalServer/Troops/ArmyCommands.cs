@@ -10,9 +10,9 @@ namespace Korvath.LocalServer.Troops;
 /// </summary>
 internal static class ArmyCommands
 {
-    public static void RegisterMissing(CommandRegistry commands, ServerContext server)
+    public static void RegisterMissing(CommandRegistry commands, ServerContext server, Structures.CityServices city)
     {
-        var army = new ArmyServices(server);
+        var army = new ArmyServices(server, city);
         commands.RegisterIfMissing("/structure/produce_multi", new ProduceCommand(army, instant: false).Handle);
         commands.RegisterIfMissing("/structure/instant_produce_multi", new ProduceCommand(army, instant: true).Handle);
         var shelter = new ShelterCommands(army);

@@ -8,12 +8,12 @@ namespace Korvath.LocalServer.Troops;
 /// <summary>What the troop and research commands share: the players, the rules read from the data folder, the pushes and the timers.</summary>
 internal sealed class ArmyServices
 {
-    private readonly Lazy<CityRules> rules;
+    private readonly CityServices city;
 
-    public ArmyServices(ServerContext server)
+    public ArmyServices(ServerContext server, CityServices city)
     {
         Server = server;
-        rules = new(() => new CityRules(server.Options.DataDirectory));
+        this.city = city;
         Pushes = new DevicePushes(server);
         Timers = new ArmyTimers(this);
     }
@@ -22,7 +22,8 @@ internal sealed class ArmyServices
 
     public PlayerRegistry Players => Server.Players;
 
-    public CityRules Rules => rules.Value;
+    // Read once for the city's commands too, on first use.
+    public CityRules Rules => city.Rules;
 
     public DevicePushes Pushes { get; }
 
