@@ -7,6 +7,7 @@ using Korvath.UI.Descriptions;
 using Korvath.UI.ResourceManager;
 using Korvath.Utils;
 using Pellmoor.ClientEngine.Data;
+using Pellmoor.ClientFramework.Utils;
 
 namespace Korvath.UI.WorldMap;
 
@@ -94,7 +95,7 @@ public sealed partial class NpcInformationComponent : Behaviour
 
     private void ShowTarget(Location target)
     {
-        ClearRewards();
+        EngineUtils.ClearBehaviourList(rewardComponents);
         if (enemyImage != null)
             enemyImage.Enabled = false;
         var subtype = target.subtype;
@@ -183,12 +184,4 @@ public sealed partial class NpcInformationComponent : Behaviour
         rewardComponents.Add(icon);
         return icon;
     }
-
-    private void ClearRewards()
-    {
-        foreach (var icon in rewardComponents)
-            SceneObject.Destroy(icon.Owner);
-        rewardComponents.Clear();
-    }
-
 }

@@ -2,6 +2,7 @@ using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Text.Language;
 using Korvath.UI.Troops;
+using Pellmoor.ClientFramework.Utils;
 
 namespace Korvath.UI.WorldMap;
 
@@ -26,9 +27,7 @@ public sealed partial class OutpostTroopsWindow : KorvathContentPanel
         ArgumentNullException.ThrowIfNull(outpost);
         encampment = outpost;
         SetHeader();
-        foreach (var block in components)
-            SceneObject.Destroy(block);
-        components.Clear();
+        EngineUtils.ClearSceneObjectList(components);
         Add(troopValuesTemplate!).Init(outpost);
         // The hero block belongs to the march screens, which are not built yet.
         if ((outpost.CarrierId > 0 && Player.GetCurrentPlayer()?.GetCarrier(outpost.CarrierId) != null) || outpost.GetDeployableHero() != null)

@@ -3,6 +3,7 @@ using System.Numerics;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.UI;
+using Pellmoor.ClientFramework.Utils;
 
 namespace Korvath.UI.Troops;
 
@@ -11,9 +12,7 @@ public sealed partial class DetailedUnitHeader
 {
     private void RebuildDots(Unit unit)
     {
-        foreach (var dot in unitDots)
-            SceneObject.Destroy(dot.Owner);
-        unitDots.Clear();
+        EngineUtils.ClearBehaviourList(unitDots);
         DestroyArrow(ref buttonLeft);
         DestroyArrow(ref buttonRight);
         if (detailedUnitPanel?.GetUnits() is not { } units)

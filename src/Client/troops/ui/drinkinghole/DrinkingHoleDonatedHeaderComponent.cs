@@ -5,6 +5,7 @@ using Korvath.Events;
 using Korvath.UI.Events;
 using Korvath.UI.Panels;
 using Pellmoor.ClientEngine.Activity;
+using Pellmoor.ClientFramework.Utils;
 
 namespace Korvath.UI.Troops;
 
@@ -114,9 +115,7 @@ public sealed class DrinkingHoleDonatedHeaderComponent : Behaviour
 
     public void Clear()
     {
-        foreach (var row in listElements)
-            SceneObject.Destroy(row);
-        listElements.Clear();
+        EngineUtils.ClearSceneObjectList(listElements);
         noTroopsLabel?.SetActive(false);
     }
 

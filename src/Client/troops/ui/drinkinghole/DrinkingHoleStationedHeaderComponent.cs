@@ -1,6 +1,7 @@
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.UI;
+using Pellmoor.ClientFramework.Utils;
 
 namespace Korvath.UI.Troops;
 
@@ -71,9 +72,7 @@ public sealed class DrinkingHoleStationedHeaderComponent : Behaviour
 
     public void Clear()
     {
-        foreach (var row in listElements)
-            SceneObject.Destroy(row);
-        listElements.Clear();
+        EngineUtils.ClearSceneObjectList(listElements);
         noTroopsLabel?.SetActive(false);
     }
 

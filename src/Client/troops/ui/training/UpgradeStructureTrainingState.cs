@@ -6,6 +6,7 @@ using Korvath.UI.Common;
 using Korvath.UI.Panels;
 using Pellmoor.ClientEngine.Data;
 using Pellmoor.ClientFramework.Log;
+using Pellmoor.ClientFramework.Utils;
 
 namespace Korvath.UI.Troops;
 
@@ -119,9 +120,7 @@ public sealed partial class UpgradeStructureTrainingState : UpgradePanelState, I
 
     private void ShowRequirements(Transform content, UnitMold? mold)
     {
-        foreach (var row in requirementComponents)
-            SceneObject.Destroy(row.Owner);
-        requirementComponents.Clear();
+        EngineUtils.ClearBehaviourList(requirementComponents);
         if (mold?.requirements is not { Length: > 0 } requirements)
             return;
         requirementContainer = Titled(content, RequirementsKey);
