@@ -110,7 +110,7 @@ public sealed partial class NpcInformationComponent : Behaviour
         if (rankText == null)
             return;
         var race = sample.Race?.Name is { } name
-            ? " (<color=" + ColorUtils.ToHexRGB(ColorDefines.StorageOverLimitColor) + ">" + Label.Escape(LanguageContext.GetServerLanguageEntry(name) ?? string.Empty) + "</color>) "
+            ? " (<color=" + ColorDefines.StorageOverLimitHex + ">" + Label.Escape(LanguageContext.GetServerLanguageEntry(name) ?? string.Empty) + "</color>) "
             : string.Empty;
         rankText.Text = TextTemplate.Fill(LanguageTexts.Script(sample.IsMonsterTile() ? foeLocationRankText : armyLocationRankText), rank, race);
     }
