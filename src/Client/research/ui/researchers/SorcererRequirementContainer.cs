@@ -43,9 +43,7 @@ public sealed class SorcererRequirementContainer : BuildDetailContainer
         if (GetBuilderComponent(research) is not { } row)
             return;
         builderComponents.Remove(row);
-        if (row.Divider is { IsDestroyed: false } divider)
-            SceneObject.Destroy(divider);
-        SceneObject.Destroy(row.Owner);
+        DestroyRow(row);
     }
 
     public List<Research> GetInProgressResearches() => ResearchUtils.GetCurrentResearch() ?? [];
@@ -81,16 +79,20 @@ public sealed class SorcererRequirementContainer : BuildDetailContainer
     private void Clear()
     {
         foreach (var row in builderComponents)
-        {
-            if (row.Divider is { IsDestroyed: false } divider)
-                SceneObject.Destroy(divider);
-            if (!row.IsDestroyed)
-                SceneObject.Destroy(row.Owner);
-        }
+            DestroyRow(row);
         builderComponents.Clear();
         if (PurchaseBuilderComponent is { } offer)
             SceneObject.Destroy(offer.Owner);
         purchaseBuilderComponent = null;
+    }
+
+    // A row leaves with the divider under it.
+    private static void DestroyRow(BuilderComponent row)
+    {
+        if (row.Divider is { IsDestroyed: false } divider)
+            SceneObject.Destroy(divider);
+        if (!row.IsDestroyed)
+            SceneObject.Destroy(row.Owner);
     }
 
     internal static SorcererRequirementContainer CreateTemplate(SceneObject holder)
