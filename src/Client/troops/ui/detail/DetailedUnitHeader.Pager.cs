@@ -13,8 +13,8 @@ public sealed partial class DetailedUnitHeader
     private void RebuildDots(Unit unit)
     {
         EngineUtils.ClearBehaviourList(unitDots);
-        DestroyArrow(ref buttonLeft);
-        DestroyArrow(ref buttonRight);
+        buttonLeft = EngineUtils.SafeDeleteBehaviour(buttonLeft);
+        buttonRight = EngineUtils.SafeDeleteBehaviour(buttonRight);
         if (detailedUnitPanel?.GetUnits() is not { } units)
             return;
         buttonLeft = Arrow(-90, OnButtonLeftClick);
@@ -86,11 +86,4 @@ public sealed partial class DetailedUnitHeader
     }
 
     private int SelectedIndex(List<Unit> units) => selectedDot?.GetUnit() is { } unit ? units.FindIndex(listed => ReferenceEquals(listed, unit)) : -1;
-
-    private static void DestroyArrow(ref Button? arrow)
-    {
-        if (arrow != null && !arrow.IsDestroyed)
-            SceneObject.Destroy(arrow.Owner);
-        arrow = null;
-    }
 }
