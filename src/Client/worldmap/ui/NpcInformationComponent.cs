@@ -46,12 +46,9 @@ public sealed partial class NpcInformationComponent : Behaviour
     public void SetLocation(Location target)
     {
         ArgumentNullException.ThrowIfNull(target);
-        location = target;
         ShowTarget(target);
         SetRankText(target);
         ShowHealth(target);
-        ShowChance(target, AddRandomRewards(target));
-        AddKillReward(target);
     }
 
     /// <summary>A kind of target from its templates: the highest rank's portrait and loot, the rank range, full health.</summary>
@@ -61,13 +58,9 @@ public sealed partial class NpcInformationComponent : Behaviour
         if (locations.Count == 0)
             return;
         locations.Sort((a, b) => a.level.CompareTo(b.level));
-        location = new Location(locations[^1]);
-        ShowTarget(location);
+        ShowTarget(new Location(locations[^1]));
         SetRankText(locations);
         ShowHealth(100, 1f);
-        // The chance is this kind's own, not what the target shown before left behind.
-        ShowChance(location, AddRandomRewards(location));
-        AddKillReward(location);
     }
 
     public void SetRankText(Location target) =>
@@ -93,8 +86,11 @@ public sealed partial class NpcInformationComponent : Behaviour
 
     protected override void OnCreated() => informationButton?.OnClick.AddListener(OnInformationClick);
 
+    // The portrait, lore and loot of the target; a kind of target shows its own drop chance too, not what the
+    // target shown before left behind.
     private void ShowTarget(Location target)
     {
+        location = target;
         EngineUtils.ClearBehaviourList(rewardComponents);
         if (enemyImage != null)
             enemyImage.Enabled = false;
@@ -103,6 +99,8 @@ public sealed partial class NpcInformationComponent : Behaviour
         SpriteResourceManager.GetUnitPortraitSpriteByLocation(subtype, (_, sprite) => OnUnitSpriteFound(subtype ?? string.Empty, sprite));
         if (descriptionText != null)
             descriptionText.Text = subtype != null ? LocationDescriptions.Instance.GetDescription(subtype) ?? string.Empty : string.Empty;
+        ShowChance(target, AddRandomRewards(target));
+        AddKillReward(target);
     }
 
     private void WriteRank(Location sample, string rank)
