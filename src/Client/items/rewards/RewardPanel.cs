@@ -52,7 +52,7 @@ public sealed partial class RewardPanel : KorvathContentPanel
     protected override void OnCreated()
     {
         if ((dismissButton as ThemedButton)?.Caption is { } caption)
-            caption.Text = LanguageContext.GetScriptLanguageEntry(DismissTag, null) ?? string.Empty;
+            caption.Text = LanguageTexts.Script(DismissTag);
         dismissButton?.OnClick.AddListener(OnDismissClick);
     }
 

@@ -108,7 +108,7 @@ public sealed partial class NpcInformationComponent : Behaviour
         if (rankText == null)
             return;
         var race = sample.Race?.Name is { } name
-            ? " (<color=" + ColorDefines.StorageOverLimitHex + ">" + Label.Escape(LanguageContext.GetServerLanguageEntry(name) ?? string.Empty) + "</color>) "
+            ? " (<color=" + ColorDefines.StorageOverLimitHex + ">" + Label.Escape(LanguageTexts.Server(name)) + "</color>) "
             : string.Empty;
         rankText.Text = TextTemplate.Fill(LanguageTexts.Script(sample.IsMonsterTile() ? foeLocationRankText : armyLocationRankText), rank, race);
     }

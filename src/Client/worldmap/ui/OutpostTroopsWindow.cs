@@ -39,7 +39,7 @@ public sealed partial class OutpostTroopsWindow : KorvathContentPanel
     protected override void SetHeader()
     {
         if (encampment != null)
-            GetKorvathWindow()?.SetHeaderText((encampment.GetDisplayName() + " " + (LanguageContext.GetScriptLanguageEntry(TroopsKey, null) ?? string.Empty)).ToUpperInvariant(), false);
+            GetKorvathWindow()?.SetHeaderText((encampment.GetDisplayName() + " " + LanguageTexts.Script(TroopsKey)).ToUpperInvariant(), false);
     }
 
     private T Add<T>(T template) where T : Component

@@ -46,12 +46,12 @@ public sealed partial class BuffsPanel : KorvathContentPanel
     }
 
     protected override void SetHeader() =>
-        GetKorvathWindow()?.SetHeaderText((LanguageContext.GetScriptLanguageEntry(Header, null) ?? string.Empty).ToUpperInvariant(), true);
+        GetKorvathWindow()?.SetHeaderText(LanguageTexts.Script(Header).ToUpperInvariant(), true);
 
     protected override void OnCreated()
     {
         if (emptyText != null)
-            emptyText.Text = LanguageContext.GetScriptLanguageEntry(EmptyString, null) ?? string.Empty;
+            emptyText.Text = LanguageTexts.Script(EmptyString);
     }
 
     protected override void OnEnabled()
@@ -120,7 +120,7 @@ public sealed partial class BuffsPanel : KorvathContentPanel
         }
         emptyText?.Owner.SetActive(scrollElements.Count == 0);
         if (buffsActivatedLabel != null)
-            buffsActivatedLabel.Text = LanguageContext.GetScriptLanguageEntry(buffsActivatedString, null) + " <b><color=white>" + scrollElements.Count + "</color></b>";
+            buffsActivatedLabel.Text = LanguageTexts.Script(buffsActivatedString) + " <b><color=white>" + scrollElements.Count + "</color></b>";
     }
 
     private T? Spawn<T>(T? template) where T : Component

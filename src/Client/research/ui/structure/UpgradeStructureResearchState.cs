@@ -49,7 +49,7 @@ public sealed class UpgradeStructureResearchState : UpgradePanelState
     public override void Transition(PanelState? previousState, bool animate)
     {
         var name = MoldManager.Get()?.GetMold<ResearchCategoryMold>(ResearchCategoryTypeConverter.Get(currentCategory))?.name;
-        var header = TextTemplate.Fill(LanguageContext.GetScriptLanguageEntry(ResearchTreeDetailComponent.ritualHeader, null), LanguageContext.GetServerLanguageEntry(name));
+        var header = LanguageTexts.Fill(ResearchTreeDetailComponent.ritualHeader, LanguageTexts.Server(name));
         GetPanel()?.GetKorvathWindow()?.SetHeaderText(header.ToUpperInvariant(), animate);
         if (GetPanel()?.upgradeState?.GetInformationComponent() is { } information)
             SceneObject.Destroy(information.Owner);
