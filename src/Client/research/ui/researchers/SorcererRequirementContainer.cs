@@ -2,6 +2,7 @@ using Korvath.Text.Language;
 using Korvath.Data;
 using Korvath.Engine;
 using Pellmoor.ClientEngine.Data;
+using Pellmoor.ClientFramework.Utils;
 
 namespace Korvath.UI.Panels;
 
@@ -26,7 +27,7 @@ public sealed class SorcererRequirementContainer : BuildDetailContainer
 
     public IReadOnlyList<BuilderComponent> BuilderComponents => builderComponents;
 
-    public PurchaseBuilderComponent? PurchaseBuilderComponent => purchaseBuilderComponent is { IsDestroyed: false } ? purchaseBuilderComponent : null;
+    public PurchaseBuilderComponent? PurchaseBuilderComponent => purchaseBuilderComponent.Alive();
 
     public void SetRequirements(City? city, ResearchMold mold, int level)
     {
@@ -81,9 +82,7 @@ public sealed class SorcererRequirementContainer : BuildDetailContainer
         foreach (var row in builderComponents)
             DestroyRow(row);
         builderComponents.Clear();
-        if (PurchaseBuilderComponent is { } offer)
-            SceneObject.Destroy(offer.Owner);
-        purchaseBuilderComponent = null;
+        purchaseBuilderComponent = EngineUtils.SafeDeleteBehaviour(purchaseBuilderComponent);
     }
 
     // A row leaves with the divider under it.
