@@ -66,7 +66,9 @@ public sealed partial class BuffsPanel : KorvathContentPanel
             events.CityEvent += OnBuffEvent;
         });
         SpawnBuffElements();
-        StartRoutine(StripToStart());
+        // The strip opens at its first boost once the new rows are laid out (the shared snap puts a view at its
+        // far end, which for a strip running right is the last boost).
+        scrollView?.ResetHorizontal(0f);
     }
 
     protected override void OnDisabled()
@@ -81,15 +83,6 @@ public sealed partial class BuffsPanel : KorvathContentPanel
             events.CityEvent -= OnBuffEvent;
         });
         EngineUtils.ClearSceneObjectList(scrollElements);
-    }
-
-    // The strip opens at its first boost once the new rows are laid out (the shared snap puts a view at its
-    // far end, which for a strip running right is the last boost).
-    private System.Collections.IEnumerator StripToStart()
-    {
-        yield return EngineUtils.WaitEndOfFrame;
-        if (scrollView is { IsDestroyed: false })
-            scrollView.HorizontalNormalizedPosition = 0f;
     }
 
     private void OnBuffEvent(object? sender, EventArgs args)
