@@ -67,6 +67,31 @@ public sealed class ArmyRuleTests
         await AssertRefusedAsync(player, path, parameters, refusal, name);
     }
 
+    public static TheoryData<string, string, string> QueueHelps => new()
+    {
+        // case, parameters, the refusal
+        { "no alliance", "city_uid=2001&productionqueue_subtype=traininggrounds", "NotInAlliance" },
+        { "no such queue", "city_uid=2001&productionqueue_subtype=no_such_queue", "NoSuchQueue" },
+        { "another player's city", "city_uid=9999&productionqueue_subtype=traininggrounds", "NoSuchQueue" },
+        { "idle", "city_uid=2001&productionqueue_subtype=hospital", "NotProducing" },
+        { "asked already", "city_uid=2001&productionqueue_subtype=traininggrounds", "HelpAlreadyRequested" },
+    };
+
+    [Theory]
+    [MemberData(nameof(QueueHelps))]
+    public async Task A_queue_s_call_for_alliance_help_is_refused_by_the_first_rule_it_breaks(string name, string parameters, string refusal)
+    {
+        // The grounds train 5 far ahead; the hospital is idle.
+        var player = Home(grounds: 1, research: [], currencies: (0, 100));
+        var queues = (JsonArray)Home(player)["production_queues"]!;
+        queues[0] = Queue("traininggrounds", ("lwt_infantry_tier_1", 5));
+        if (name != "no alliance")
+            player["alliance"] = 7001;
+        if (name == "asked already")
+            queues[0]!["help_request_id"] = 12;
+        await AssertRefusedAsync(player, "/city/request_help", parameters, refusal, name);
+    }
+
     [Fact]
     public async Task An_accepted_order_is_charged_the_servers_price_whatever_premium_it_names()
     {

@@ -10,13 +10,14 @@ namespace Korvath.Data;
 // Asking the alliance for help with a running timer, whatever the screen that asks.
 public sealed partial class AllianceHelpRequest
 {
-    /// <summary>Runs the help request of the structure or study behind the timer; false, with a warning, when none ran.</summary>
+    /// <summary>Runs the help request of the structure, study or production queue behind the timer; false, with a warning, when none ran.</summary>
     public static bool RequestHelp(ITimer? timer)
     {
         if (timer is GameTimer { } running && running.IsAllianceHelpAllowed() && GameTimer.GetBoostable(running) switch
         {
             Structure structure => new RequestStructureHelpTask(structure).Execute(),
             Research research => new RequestResearchHelpTask(research).Execute(),
+            ProductionQueue queue => new RequestQueueHelpTask(queue).Execute(),
             _ => false,
         })
             return true;

@@ -92,8 +92,13 @@ public sealed class AllianceRallyCache(long allianceUid)
         if (Player.GetCurrentPlayer() is not { } current || ralliesTask == null)
             return;
         Forget();
-        if (players == null)
-            return;
+        if (players != null)
+            Rebuild(current, players);
+    }
+
+    /// <summary>The rallies of the alliance's members in the reply, in its order, in place of those held.</summary>
+    internal void Rebuild(Player current, List<Player> players)
+    {
         rallies ??= [];
         rallies.Clear();
         foreach (var member in players.Where(member => member.AllianceUid == AllianceUid))
@@ -113,10 +118,16 @@ public sealed class AllianceRallyCache(long allianceUid)
             var live = member.UniqueId == current.UniqueId ? OwnWarCouncil(current) ?? room : room;
             rallies!.Add(new Rally(member.Name, member.PlayerIcon, member.HomeRealm, live, null));
         }
+        var own = member.UniqueId == current.UniqueId ? current.GetRallyMarch() : null;
         foreach (var march in member.GetMarches())
         {
             if (march.Intent == MarchIntent.Rally)
+            {
+                // The list numbers marches its own way; the player's rally answers to the id the player's march has.
+                if (own != null)
+                    march.Id = own.Id;
                 rallies!.Add(new Rally(member.Name, member.PlayerIcon, member.HomeRealm, null, march));
+            }
             else if (march.Intent == MarchIntent.JoinRally)
                 GetBriefingRally(march.DestinationX, march.DestinationY)?.AddJoinMarch(march);
         }

@@ -120,6 +120,31 @@ public sealed class TroopScreensEndToEndTests(CityServerFixture fixture) : IClas
     }
 
     [Fact]
+    public void A_member_of_an_alliance_asks_its_help_with_the_healing_and_the_server_records_the_request()
+    {
+        using var city = Play(payload =>
+        {
+            CityPayload.Structures(payload).OfType<JsonObject>().Single(s => (long)s["uid"]! == 3003)["units"] = new JsonArray(Stack(StateTroops, 100));
+            payload["alliance"] = 7001;
+            payload["_alliance"] = new JsonObject { ["subtype"] = "alliance_iron_pact", ["uid"] = 7001, ["name"] = "Iron Pact", ["tag"] = "IRN" };
+        });
+        Open(city, StructureType.Sawbones);
+        TypeInto(city, "Wounded Row/Chooser/Amount", "60");
+        city.TapCaption("Heal");
+        var queue = city.Home.GetProductionQueue(ProductionQueue.HospitalSubtype)!;
+        Assert.True(queue.GetTimer()!.IsAllianceHelpAllowed());
+
+        city.Tap("Healing Queue Info/Line/Speed Up/Button");
+
+        city.AssertAgree();
+        var server = ((JsonArray)ServerHome(city)["production_queues"]!).OfType<JsonObject>().Single(q => (string?)q["subtype"] == "hospital");
+        var id = server["help_request_id"]!.GetValue<long>();
+        Assert.True(id > 0);
+        Assert.Equal(id, queue.HelpRequestId);
+        Assert.False(queue.GetTimer()!.IsAllianceHelpAllowed());
+    }
+
+    [Fact]
     public void Defences_chosen_on_the_walls_discard_tab_are_discarded_on_both_sides()
     {
         using var city = Play(payload => Home(payload)["units"] = new JsonArray(Stack(Stakes, 100)));

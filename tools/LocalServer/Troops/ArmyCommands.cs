@@ -24,6 +24,7 @@ internal static class ArmyCommands
         var stationed = new StationedCommands(army);
         commands.RegisterIfMissing("/city/dismiss", stationed.Dismiss);
         commands.RegisterIfMissing("/city/recall", stationed.Recall);
+        commands.RegisterIfMissing(QueueHelpCommand.Path, new QueueHelpCommand(army).Handle);
         StudyCommands.RegisterMissing(commands, army);
         SettleBeforeLoad(commands, army);
         ArmyScripts.Attach(server, army);

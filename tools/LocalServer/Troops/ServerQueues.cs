@@ -59,6 +59,7 @@ internal static class ServerQueues
                 queue["units"] = new JsonArray();
                 queue["start_ts"] = 0;
                 queue["finish_ts"] = 0;
+                queue["help_request_id"] = -1;
             }
         }
         return delivered;

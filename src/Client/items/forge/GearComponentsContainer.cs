@@ -1,5 +1,6 @@
 using Korvath.Data;
 using Korvath.Engine;
+using Pellmoor.ClientFramework.Utils;
 
 namespace Korvath.UI.Panels;
 
@@ -16,12 +17,7 @@ public sealed class GearComponentsContainer : Behaviour
 
     public void Init()
     {
-        foreach (var tile in components)
-        {
-            if (!tile.IsDestroyed)
-                SceneObject.Destroy(tile.Owner);
-        }
-        components.Clear();
+        EngineUtils.ClearBehaviourList(components);
         var held = Player.GetCurrentPlayer()?.Inventory.GetItems() ?? [];
         foreach (var item in Inventory.SortItemsByRarity(held))
         {

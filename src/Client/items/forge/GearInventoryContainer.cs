@@ -1,5 +1,6 @@
 using Korvath.Data;
 using Korvath.Engine;
+using Pellmoor.ClientFramework.Utils;
 
 namespace Korvath.UI.Panels;
 
@@ -28,7 +29,7 @@ public sealed class GearInventoryContainer : Behaviour
     public void Init()
     {
         lastGearType = GearCategoryType.Undefined;
-        ClearList(buttonsList);
+        EngineUtils.ClearBehaviourList(buttonsList);
         if (CurrentHero() is not { } hero || tabButtonTemplate == null)
             return;
         for (var category = 0; category < hero.GetSlots().Count; category++)
@@ -51,7 +52,7 @@ public sealed class GearInventoryContainer : Behaviour
 
     public void GetGearItems(GearCategoryType gearType)
     {
-        ClearList(components);
+        EngineUtils.ClearBehaviourList(components);
         foreach (var tab in buttonsList)
             tab.SetSelected(tab.gearType == gearType);
         lastGearType = gearType;
@@ -97,15 +98,5 @@ public sealed class GearInventoryContainer : Behaviour
     {
         var player = Player.GetCurrentPlayer();
         return player?.GetHero() ?? player?.GetHeroCapturedByEnemy();
-    }
-
-    private static void ClearList<T>(List<T> list) where T : Component
-    {
-        foreach (var each in list)
-        {
-            if (!each.IsDestroyed)
-                SceneObject.Destroy(each.Owner);
-        }
-        list.Clear();
     }
 }

@@ -1,5 +1,6 @@
 using Korvath.Data;
 using Korvath.Engine;
+using Pellmoor.ClientFramework.Utils;
 
 namespace Korvath.UI.Panels;
 
@@ -18,12 +19,7 @@ public sealed class GearSchematicsCategoryContainer : Behaviour
 
     public void Init(UpgradeStructurePanel? parent)
     {
-        foreach (var old in buttons)
-        {
-            if (!old.IsDestroyed)
-                SceneObject.Destroy(old.Owner);
-        }
-        buttons.Clear();
+        EngineUtils.ClearBehaviourList(buttons);
         var player = Player.GetCurrentPlayer();
         if ((player?.GetHero() ?? player?.GetHeroCapturedByEnemy()) is { } hero)
             gearSlots = hero.GetSlots().Count;

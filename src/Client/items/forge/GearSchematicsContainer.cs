@@ -1,6 +1,7 @@
 using Korvath.Text.Language;
 using Korvath.Data;
 using Korvath.Engine;
+using Pellmoor.ClientFramework.Utils;
 
 namespace Korvath.UI.Panels;
 
@@ -35,7 +36,7 @@ public sealed class GearSchematicsContainer : Behaviour
 
     public void Init(GearCategoryType category)
     {
-        DestroyAll(spawned);
+        EngineUtils.ClearSceneObjectList(spawned);
         gearItems.Clear();
         gearType = category;
         var list = scrollContent?.Owner ?? Owner;
@@ -74,12 +75,7 @@ public sealed class GearSchematicsContainer : Behaviour
     // Every press rebuilds, even of the tab already shown, so the entries read the current stock.
     private void Show(bool eventGear)
     {
-        foreach (var entry in schematicComponents)
-        {
-            if (!entry.IsDestroyed)
-                SceneObject.Destroy(entry.Owner);
-        }
-        schematicComponents.Clear();
+        EngineUtils.ClearBehaviourList(schematicComponents);
         commonGearTab?.SetState(!eventGear);
         eventGearTab?.SetState(eventGear);
         gearItems.Clear();
@@ -101,15 +97,5 @@ public sealed class GearSchematicsContainer : Behaviour
         copy.Owner.SetActive(true);
         spawned.Add(copy.Owner);
         return copy;
-    }
-
-    private static void DestroyAll(List<SceneObject> objects)
-    {
-        foreach (var obj in objects)
-        {
-            if (!obj.IsDestroyed)
-                SceneObject.Destroy(obj);
-        }
-        objects.Clear();
     }
 }

@@ -1,5 +1,6 @@
 using Korvath.Data;
 using Korvath.Engine;
+using Pellmoor.ClientFramework.Utils;
 
 namespace Korvath.UI.Panels;
 
@@ -69,12 +70,7 @@ public sealed partial class StructureDaemonicForgeContainer : StructureDetailCon
 
     public void Clear()
     {
-        foreach (var page in components)
-        {
-            if (!page.IsDestroyed)
-                SceneObject.Destroy(page);
-        }
-        components.Clear();
+        EngineUtils.ClearSceneObjectList(components);
     }
 
     private void Choose(DaemonicForgeTab? tab)

@@ -1,6 +1,7 @@
 using Korvath.Text.Language;
 using Korvath.Data;
 using Korvath.Engine;
+using Pellmoor.ClientFramework.Utils;
 
 namespace Korvath.UI.Panels;
 
@@ -19,7 +20,7 @@ public sealed class UpgradeStructureSchematicsState : UpgradePanelState
 
     public void Init(GearCategoryType category) => categoryType = category;
 
-    public GearSchematicsContainer? GetGearSchematicsContainer() => container is { IsDestroyed: false } ? container : null;
+    public GearSchematicsContainer? GetGearSchematicsContainer() => container.Alive();
 
     public override void Transition(PanelState? previousState, bool animate)
     {
@@ -35,8 +36,6 @@ public sealed class UpgradeStructureSchematicsState : UpgradePanelState
 
     public override void TransitionOut(PanelState? nextState, bool animate)
     {
-        if (container is { IsDestroyed: false })
-            SceneObject.Destroy(container.Owner);
-        container = null;
+        container = EngineUtils.SafeDeleteBehaviour(container);
     }
 }

@@ -3,6 +3,7 @@ using Korvath.Engine;
 using Korvath.Engine.UI;
 using Korvath.Text.Language;
 using Pellmoor.ClientEngine.Activity;
+using Pellmoor.ClientFramework.Utils;
 
 namespace Korvath.UI.Panels;
 
@@ -51,7 +52,7 @@ public sealed partial class RewardPanel : KorvathContentPanel
     protected override void OnCreated()
     {
         if ((dismissButton as ThemedButton)?.Caption is { } caption)
-            caption.Text = LanguageContext.GetScriptLanguageEntry(DismissTag, null) ?? string.Empty;
+            caption.Text = LanguageTexts.Script(DismissTag);
         dismissButton?.OnClick.AddListener(OnDismissClick);
     }
 
@@ -59,7 +60,7 @@ public sealed partial class RewardPanel : KorvathContentPanel
     {
     }
 
-    protected override void OnDisabled() => ClearElements();
+    protected override void OnDisabled() => EngineUtils.ClearBehaviourList(rewardElements);
 
     private void ShowItemBadge(Item? rewardItem)
     {
@@ -72,7 +73,7 @@ public sealed partial class RewardPanel : KorvathContentPanel
 
     private void SetRewards(FlatRewards flat)
     {
-        ClearElements();
+        EngineUtils.ClearBehaviourList(rewardElements);
         if (flat.HeroXpGain > 0)
             Add().InitHeroXp(flat.HeroXpGain);
         foreach (var each in flat.Items)
@@ -90,12 +91,5 @@ public sealed partial class RewardPanel : KorvathContentPanel
         tile.Owner.SetActive(true);
         rewardElements.Add(tile);
         return tile;
-    }
-
-    private void ClearElements()
-    {
-        foreach (var tile in rewardElements)
-            SceneObject.Destroy(tile.Owner);
-        rewardElements.Clear();
     }
 }

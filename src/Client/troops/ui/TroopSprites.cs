@@ -3,7 +3,7 @@ using Korvath.Engine.Rendering;
 
 namespace Korvath.UI.Troops;
 
-/// <summary>The troop screens' own glyphs, white and tinted by their images, made on first use and kept for the process.</summary>
+/// <summary>The glyphs of the troop and research screens, white and tinted by their images, made on first use and kept for the process.</summary>
 public static class TroopSprites
 {
     private const int Size = 64;

@@ -7,6 +7,7 @@ using Korvath.UI.Descriptions;
 using Korvath.UI.ResourceManager;
 using Korvath.Utils;
 using Pellmoor.ClientEngine.Data;
+using Pellmoor.ClientFramework.Utils;
 
 namespace Korvath.UI.WorldMap;
 
@@ -45,12 +46,9 @@ public sealed partial class NpcInformationComponent : Behaviour
     public void SetLocation(Location target)
     {
         ArgumentNullException.ThrowIfNull(target);
-        location = target;
         ShowTarget(target);
         SetRankText(target);
         ShowHealth(target);
-        ShowChance(target, AddRandomRewards(target));
-        AddKillReward(target);
     }
 
     /// <summary>A kind of target from its templates: the highest rank's portrait and loot, the rank range, full health.</summary>
@@ -60,13 +58,9 @@ public sealed partial class NpcInformationComponent : Behaviour
         if (locations.Count == 0)
             return;
         locations.Sort((a, b) => a.level.CompareTo(b.level));
-        location = new Location(locations[^1]);
-        ShowTarget(location);
+        ShowTarget(new Location(locations[^1]));
         SetRankText(locations);
         ShowHealth(100, 1f);
-        // The chance is this kind's own, not what the target shown before left behind.
-        ShowChance(location, AddRandomRewards(location));
-        AddKillReward(location);
     }
 
     public void SetRankText(Location target) =>
@@ -92,9 +86,12 @@ public sealed partial class NpcInformationComponent : Behaviour
 
     protected override void OnCreated() => informationButton?.OnClick.AddListener(OnInformationClick);
 
+    // The portrait, lore and loot of the target; a kind of target shows its own drop chance too, not what the
+    // target shown before left behind.
     private void ShowTarget(Location target)
     {
-        ClearRewards();
+        location = target;
+        EngineUtils.ClearBehaviourList(rewardComponents);
         if (enemyImage != null)
             enemyImage.Enabled = false;
         var subtype = target.subtype;
@@ -102,6 +99,8 @@ public sealed partial class NpcInformationComponent : Behaviour
         SpriteResourceManager.GetUnitPortraitSpriteByLocation(subtype, (_, sprite) => OnUnitSpriteFound(subtype ?? string.Empty, sprite));
         if (descriptionText != null)
             descriptionText.Text = subtype != null ? LocationDescriptions.Instance.GetDescription(subtype) ?? string.Empty : string.Empty;
+        ShowChance(target, AddRandomRewards(target));
+        AddKillReward(target);
     }
 
     private void WriteRank(Location sample, string rank)
@@ -109,7 +108,7 @@ public sealed partial class NpcInformationComponent : Behaviour
         if (rankText == null)
             return;
         var race = sample.Race?.Name is { } name
-            ? " (<color=" + ColorUtils.ToHexRGB(ColorDefines.StorageOverLimitColor) + ">" + Label.Escape(LanguageContext.GetServerLanguageEntry(name) ?? string.Empty) + "</color>) "
+            ? " (<color=" + ColorDefines.StorageOverLimitHex + ">" + Label.Escape(LanguageTexts.Server(name)) + "</color>) "
             : string.Empty;
         rankText.Text = TextTemplate.Fill(LanguageTexts.Script(sample.IsMonsterTile() ? foeLocationRankText : armyLocationRankText), rank, race);
     }
@@ -183,12 +182,4 @@ public sealed partial class NpcInformationComponent : Behaviour
         rewardComponents.Add(icon);
         return icon;
     }
-
-    private void ClearRewards()
-    {
-        foreach (var icon in rewardComponents)
-            SceneObject.Destroy(icon.Owner);
-        rewardComponents.Clear();
-    }
-
 }

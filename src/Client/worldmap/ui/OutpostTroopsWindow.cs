@@ -2,6 +2,7 @@ using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Text.Language;
 using Korvath.UI.Troops;
+using Pellmoor.ClientFramework.Utils;
 
 namespace Korvath.UI.WorldMap;
 
@@ -26,9 +27,7 @@ public sealed partial class OutpostTroopsWindow : KorvathContentPanel
         ArgumentNullException.ThrowIfNull(outpost);
         encampment = outpost;
         SetHeader();
-        foreach (var block in components)
-            SceneObject.Destroy(block);
-        components.Clear();
+        EngineUtils.ClearSceneObjectList(components);
         Add(troopValuesTemplate!).Init(outpost);
         // The hero block belongs to the march screens, which are not built yet.
         if ((outpost.CarrierId > 0 && Player.GetCurrentPlayer()?.GetCarrier(outpost.CarrierId) != null) || outpost.GetDeployableHero() != null)
@@ -40,7 +39,7 @@ public sealed partial class OutpostTroopsWindow : KorvathContentPanel
     protected override void SetHeader()
     {
         if (encampment != null)
-            GetKorvathWindow()?.SetHeaderText((encampment.GetDisplayName() + " " + (LanguageContext.GetScriptLanguageEntry(TroopsKey, null) ?? string.Empty)).ToUpperInvariant(), false);
+            GetKorvathWindow()?.SetHeaderText((encampment.GetDisplayName() + " " + LanguageTexts.Script(TroopsKey)).ToUpperInvariant(), false);
     }
 
     private T Add<T>(T template) where T : Component

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Korvath.Client.Tests.Model.Cities;
 using Korvath.Data;
 using static Korvath.Client.Tests.Model.Cities.CityWorld;
@@ -65,5 +66,23 @@ public sealed class RallyTests : IDisposable
         Assert.Same(rally, cache.GetBriefingRally(5, 5));
         Assert.Null(cache.GetBriefingRally(0));
         Assert.Contains("error: GetBriefingRally() owner uid is invalid: 0", world.Log.Entries);
+    }
+
+    private static string Marching(long id, long owner) =>
+        "\"marches\": [{\"type\": \"march\", \"subtype\": \"march\", \"id\": " + id + ", \"owner\": " + owner + ", \"intent\": 15}]";
+
+    [Theory]
+    [InlineData(7L, 41L)]
+    [InlineData(8L, 99L)]
+    public void A_rebuilt_warband_on_the_march_of_the_player_keeps_the_id_of_the_players_own_march(long memberUid, long expectedId)
+    {
+        var player = world.Load(Home(Structure("headquarters", 1, 3), extra: "\"alliance\": 7001, " + Marching(41, 7)));
+        var reply = JsonNode.Parse("{\"data\": {\"results\": {\"players\": [{\"type\": \"player\", \"subtype\": \"player\", \"uid\": "
+            + memberUid + ", \"alliance\": 7001, " + Marching(99, memberUid) + "}]}}}");
+        var cache = new AllianceRallyCache(7001);
+
+        cache.Rebuild(player, AllianceRalliesTask.ReadPlayers(reply)!);
+
+        Assert.Equal(expectedId, Assert.Single(cache.GetRallies()!).GetMarch()!.Id);
     }
 }

@@ -81,7 +81,7 @@ public static class BuffScrollElementTemplate
     {
         var counter = UiFactory.Create("Lasting", root).AddComponent<Image>();
         RectPlace.CentredAt(counter.RectTransform, Width / 2, 272, 48, 48);
-        (counter.Sprite, counter.Color, counter.RaycastTarget) = (ResearchSprites.Hourglass, ThemeColors.GoldLight, false);
+        (counter.Sprite, counter.Color, counter.RaycastTarget) = (Troops.TroopSprites.Hourglass, ThemeColors.GoldLight, false);
         counter.Owner.SetActive(false);
         return counter;
     }

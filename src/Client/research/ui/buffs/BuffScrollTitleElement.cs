@@ -45,5 +45,5 @@ public sealed class BuffScrollTitleElement : Behaviour
 
     // What the title grants, one stat a line, as the stat's name and its bonus.
     private static string TitleStats(Title held) => string.Join("\n", held.Stats.Select(stat =>
-        (LanguageContext.GetServerLanguageEntry(stat.Name) ?? string.Empty) + " " + Korvath.Utils.FormatUtils.DisplayDoublePercentage(stat.Modifier)));
+        LanguageTexts.Server(stat.Name) + " " + Korvath.Utils.FormatUtils.DisplayDoublePercentage(stat.Modifier)));
 }

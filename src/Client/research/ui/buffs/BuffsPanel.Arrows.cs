@@ -18,16 +18,14 @@ public sealed partial class BuffsPanel
 
     public void CheckScroll()
     {
+        var clear = Color.White.WithAlpha(0f);
         if (scrollbar == null || !scrollbar.Owner.ActiveInHierarchy)
         {
-            foreach (var image in Arrows())
-                image.Color = Color.White.WithAlpha(0f);
+            Blend(clear, clear, 0f, snap: true);
             return;
         }
         var value = scrollbar.Value;
-        var step = ArrowBlend * Owner.Host.Time.DeltaTime;
-        Blend(arrowL, arrowLBackground, value > 0.11f ? Color.White : Color.White.WithAlpha(0f), step);
-        Blend(arrowR, arrowRBackground, value > 0.89f ? Color.White.WithAlpha(0f) : Color.White, step);
+        Blend(value > 0.11f ? Color.White : clear, value > 0.89f ? clear : Color.White, ArrowBlend * Owner.Host.Time.DeltaTime, snap: false);
     }
 
     private void StartScrollArrows()
@@ -42,14 +40,18 @@ public sealed partial class BuffsPanel
             CancelInvoke(checkScroll);
     }
 
-    private static void Blend(Image? arrow, Image? background, Color target, float step)
+    // Runs ten times a second while the window is open, so it names the four images instead of listing them.
+    private void Blend(Color left, Color right, float step, bool snap)
     {
-        foreach (var image in new[] { arrow, background })
-        {
-            if (image != null)
-                image.Color = Color.Lerp(image.Color, target, step);
-        }
+        Move(arrowL, left, step, snap);
+        Move(arrowLBackground, left, step, snap);
+        Move(arrowR, right, step, snap);
+        Move(arrowRBackground, right, step, snap);
     }
 
-    private IEnumerable<Image> Arrows() => new[] { arrowL, arrowR, arrowLBackground, arrowRBackground }.OfType<Image>();
+    private static void Move(Image? image, Color target, float step, bool snap)
+    {
+        if (image != null)
+            image.Color = snap ? target : Color.Lerp(image.Color, target, step);
+    }
 }

@@ -46,12 +46,12 @@ public sealed partial class BuffsPanel : KorvathContentPanel
     }
 
     protected override void SetHeader() =>
-        GetKorvathWindow()?.SetHeaderText((LanguageContext.GetScriptLanguageEntry(Header, null) ?? string.Empty).ToUpperInvariant(), true);
+        GetKorvathWindow()?.SetHeaderText(LanguageTexts.Script(Header).ToUpperInvariant(), true);
 
     protected override void OnCreated()
     {
         if (emptyText != null)
-            emptyText.Text = LanguageContext.GetScriptLanguageEntry(EmptyString, null) ?? string.Empty;
+            emptyText.Text = LanguageTexts.Script(EmptyString);
     }
 
     protected override void OnEnabled()
@@ -66,7 +66,9 @@ public sealed partial class BuffsPanel : KorvathContentPanel
             events.CityEvent += OnBuffEvent;
         });
         SpawnBuffElements();
-        StartRoutine(StripToStart());
+        // The strip opens at its first boost once the new rows are laid out (the shared snap puts a view at its
+        // far end, which for a strip running right is the last boost).
+        scrollView?.ResetHorizontal(0f);
     }
 
     protected override void OnDisabled()
@@ -81,15 +83,6 @@ public sealed partial class BuffsPanel : KorvathContentPanel
             events.CityEvent -= OnBuffEvent;
         });
         EngineUtils.ClearSceneObjectList(scrollElements);
-    }
-
-    // The strip opens at its first boost once the new rows are laid out (the shared snap puts a view at its
-    // far end, which for a strip running right is the last boost).
-    private System.Collections.IEnumerator StripToStart()
-    {
-        yield return EngineUtils.WaitEndOfFrame;
-        if (scrollView is { IsDestroyed: false })
-            scrollView.HorizontalNormalizedPosition = 0f;
     }
 
     private void OnBuffEvent(object? sender, EventArgs args)
@@ -120,7 +113,7 @@ public sealed partial class BuffsPanel : KorvathContentPanel
         }
         emptyText?.Owner.SetActive(scrollElements.Count == 0);
         if (buffsActivatedLabel != null)
-            buffsActivatedLabel.Text = LanguageContext.GetScriptLanguageEntry(buffsActivatedString, null) + " <b><color=white>" + scrollElements.Count + "</color></b>";
+            buffsActivatedLabel.Text = LanguageTexts.Script(buffsActivatedString) + " <b><color=white>" + scrollElements.Count + "</color></b>";
     }
 
     private T? Spawn<T>(T? template) where T : Component

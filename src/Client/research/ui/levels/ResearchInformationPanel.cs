@@ -14,7 +14,7 @@ public sealed class ResearchInformationPanel : KorvathContentPanel
 
     private ResearchInformationContainer? containerPanel;
 
-    public ResearchInformationContainer? Table => containerPanel is { IsDestroyed: false } ? containerPanel : null;
+    public ResearchInformationContainer? Table => containerPanel.Alive();
 
     public void SetResearch(ResearchMold researchMold, int level)
     {

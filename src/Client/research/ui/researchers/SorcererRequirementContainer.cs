@@ -2,6 +2,7 @@ using Korvath.Text.Language;
 using Korvath.Data;
 using Korvath.Engine;
 using Pellmoor.ClientEngine.Data;
+using Pellmoor.ClientFramework.Utils;
 
 namespace Korvath.UI.Panels;
 
@@ -26,7 +27,7 @@ public sealed class SorcererRequirementContainer : BuildDetailContainer
 
     public IReadOnlyList<BuilderComponent> BuilderComponents => builderComponents;
 
-    public PurchaseBuilderComponent? PurchaseBuilderComponent => purchaseBuilderComponent is { IsDestroyed: false } ? purchaseBuilderComponent : null;
+    public PurchaseBuilderComponent? PurchaseBuilderComponent => purchaseBuilderComponent.Alive();
 
     public void SetRequirements(City? city, ResearchMold mold, int level)
     {
@@ -43,9 +44,7 @@ public sealed class SorcererRequirementContainer : BuildDetailContainer
         if (GetBuilderComponent(research) is not { } row)
             return;
         builderComponents.Remove(row);
-        if (row.Divider is { IsDestroyed: false } divider)
-            SceneObject.Destroy(divider);
-        SceneObject.Destroy(row.Owner);
+        DestroyRow(row);
     }
 
     public List<Research> GetInProgressResearches() => ResearchUtils.GetCurrentResearch() ?? [];
@@ -81,16 +80,18 @@ public sealed class SorcererRequirementContainer : BuildDetailContainer
     private void Clear()
     {
         foreach (var row in builderComponents)
-        {
-            if (row.Divider is { IsDestroyed: false } divider)
-                SceneObject.Destroy(divider);
-            if (!row.IsDestroyed)
-                SceneObject.Destroy(row.Owner);
-        }
+            DestroyRow(row);
         builderComponents.Clear();
-        if (PurchaseBuilderComponent is { } offer)
-            SceneObject.Destroy(offer.Owner);
-        purchaseBuilderComponent = null;
+        purchaseBuilderComponent = EngineUtils.SafeDeleteBehaviour(purchaseBuilderComponent);
+    }
+
+    // A row leaves with the divider under it.
+    private static void DestroyRow(BuilderComponent row)
+    {
+        if (row.Divider is { IsDestroyed: false } divider)
+            SceneObject.Destroy(divider);
+        if (!row.IsDestroyed)
+            SceneObject.Destroy(row.Owner);
     }
 
     internal static SorcererRequirementContainer CreateTemplate(SceneObject holder)

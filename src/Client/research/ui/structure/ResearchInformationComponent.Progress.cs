@@ -41,8 +41,7 @@ public sealed partial class ResearchInformationComponent
             new InstantFinishTask(research).Execute();
         else if (GameTimerUtils.CanRequestAllianceHelp(timer))
         {
-            if (!new RequestResearchHelpTask(research).Execute())
-                LogUtils.LogWarning("Alliance Help Failed");
+            AllianceHelpRequest.RequestHelp(timer);
             SetState(TimerButtonState.Speedup);
         }
         else

@@ -25,17 +25,7 @@ public sealed partial class ResearchTreeContainer : StructureDetailContainer
 
     public override void SetStructure(UpgradeStructurePanel panel, Structure structure)
     {
-        foreach (var research in ResearchUtils.GetCurrentResearch() ?? [])
-        {
-            if (timerTemplate == null || research.GetTimer() is not { } timer)
-                continue;
-            var row = Spawn(timerTemplate);
-            row.SetTimer(timer);
-            timerList.Add(row);
-        }
-        refreshTimers ??= RefreshTimers;
-        if (timerList.Count > 0 && !IsInvoking(refreshTimers))
-            InvokeRepeating(refreshTimers, 0f, 1f);
+        RunningStudyRows.Show(this, timerList, refreshTimers ??= RefreshTimers, timerTemplate, Spawn);
         foreach (var subtype in researchCategorySubtypes)
         {
             if (researchTreeComponentTemplate == null || MoldManager.Get()?.GetMold<ResearchCategoryMold>(subtype) is not { } mold)
@@ -48,12 +38,10 @@ public sealed partial class ResearchTreeContainer : StructureDetailContainer
     }
 
     /// <summary>The row of the running study whose name is the research's, or none.</summary>
-    public HudTimerComponent? GetTimerComponent(Research research) =>
-        timerList.Find(row => row is { IsDestroyed: false } && (row.GetBoostable() as Research)?.GetName() == research.GetName());
+    public HudTimerComponent? GetTimerComponent(Research research) => RunningStudyRows.Find(timerList, shown => shown.GetName() == research.GetName());
 
     /// <summary>The row of the running study of that subtype, or none; guided steps point at its speed-up.</summary>
-    public HudTimerComponent? GetTimerComponent(string researchSubtype) =>
-        timerList.Find(row => row is { IsDestroyed: false } && (row.GetBoostable() as Research)?.Subtype == researchSubtype);
+    public HudTimerComponent? GetTimerComponent(string researchSubtype) => RunningStudyRows.Find(timerList, shown => shown.Subtype == researchSubtype);
 
     /// <summary>The first category row among the content's own children for that category, or none.</summary>
     public ResearchTreeDetailComponent? GetResearchCategoryComponent(ResearchCategoryType category)
@@ -68,21 +56,10 @@ public sealed partial class ResearchTreeContainer : StructureDetailContainer
         return null;
     }
 
-    public void DestroyBuilderComponent(Research research)
-    {
-        if (GetTimerComponent(research) is not { } row)
-            return;
-        timerList.Remove(row);
-        SceneObject.Destroy(row.Owner);
-    }
+    public void DestroyBuilderComponent(Research research) => RunningStudyRows.Remove(timerList, research);
 
     /// <summary>The one-second tick of every study row.</summary>
-    public void RefreshTimers()
-    {
-        foreach (var row in timerList)
-            if (!row.IsDestroyed)
-                row.UpdateTimer();
-    }
+    public void RefreshTimers() => RunningStudyRows.Refresh(timerList);
 
     protected override void OnEnabled() => PlayerEvents.HandlePlayerEvents(events => events.ResearchEvent += OnResearchEvent);
 

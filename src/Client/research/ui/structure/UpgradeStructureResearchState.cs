@@ -4,6 +4,7 @@ using Korvath.Text.Language;
 using Korvath.UI.Descriptions;
 using Pellmoor.ClientEngine.Data;
 using Pellmoor.ClientFramework.Log;
+using Pellmoor.ClientFramework.Utils;
 
 namespace Korvath.UI.Panels;
 
@@ -23,7 +24,7 @@ public sealed class UpgradeStructureResearchState : UpgradePanelState
 
     public UpgradeStructureResearchState() : base(State.ResearchTree) { }
 
-    public ResearchTreeLayoutContainer? ResearchTreeLayoutContainer => researchTree is { IsDestroyed: false } ? researchTree : null;
+    public ResearchTreeLayoutContainer? ResearchTreeLayoutContainer => researchTree.Alive();
 
     public void Init(ResearchCategoryType category) => currentCategory = category;
 
@@ -49,7 +50,7 @@ public sealed class UpgradeStructureResearchState : UpgradePanelState
     public override void Transition(PanelState? previousState, bool animate)
     {
         var name = MoldManager.Get()?.GetMold<ResearchCategoryMold>(ResearchCategoryTypeConverter.Get(currentCategory))?.name;
-        var header = TextTemplate.Fill(LanguageContext.GetScriptLanguageEntry(ResearchTreeDetailComponent.ritualHeader, null), LanguageContext.GetServerLanguageEntry(name));
+        var header = LanguageTexts.Fill(ResearchTreeDetailComponent.ritualHeader, LanguageTexts.Server(name));
         GetPanel()?.GetKorvathWindow()?.SetHeaderText(header.ToUpperInvariant(), animate);
         if (GetPanel()?.upgradeState?.GetInformationComponent() is { } information)
             SceneObject.Destroy(information.Owner);
@@ -65,9 +66,7 @@ public sealed class UpgradeStructureResearchState : UpgradePanelState
 
     public override void TransitionOut(PanelState? nextState, bool animate)
     {
-        if (researchTree is { IsDestroyed: false })
-            SceneObject.Destroy(researchTree.Owner);
-        researchTree = null;
+        researchTree = EngineUtils.SafeDeleteBehaviour(researchTree);
     }
 
     /// <summary>The view with a tree template for every category that has a tree, added to the window's template.</summary>

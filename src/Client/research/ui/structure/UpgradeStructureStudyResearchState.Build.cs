@@ -3,6 +3,7 @@ using Korvath.Data;
 using Korvath.Engine;
 using Korvath.UI.Common;
 using Pellmoor.ClientEngine.Data;
+using Pellmoor.ClientFramework.Utils;
 
 namespace Korvath.UI.Panels;
 
@@ -76,12 +77,11 @@ public sealed partial class UpgradeStructureStudyResearchState
 
     private void Clear()
     {
-        foreach (var block in new Component?[] { informationComponent, costContainer, sorcererContainer, requirementContainer, rewardContainer })
-        {
-            if (block is { IsDestroyed: false } && !block.Owner.IsDestroyed)
-                SceneObject.Destroy(block.Owner);
-        }
-        (informationComponent, costContainer, sorcererContainer, requirementContainer, rewardContainer) = (null, null, null, null, null);
+        informationComponent = EngineUtils.SafeDeleteBehaviour(informationComponent);
+        costContainer = EngineUtils.SafeDeleteBehaviour(costContainer);
+        sorcererContainer = EngineUtils.SafeDeleteBehaviour(sorcererContainer);
+        requirementContainer = EngineUtils.SafeDeleteBehaviour(requirementContainer);
+        rewardContainer = EngineUtils.SafeDeleteBehaviour(rewardContainer);
         requirementComponents.Clear();
     }
 

@@ -43,7 +43,7 @@ public sealed partial class ResearchButtonComponent : Behaviour
         (links, researchType) = (incomingLinks ?? [], type);
         var subtype = ResearchTypeConverter.GetKey(type);
         var mold = MoldManager.Get()?.GetMold<ResearchMold>(subtype);
-        SetText(nameLabel, LanguageContext.GetServerLanguageEntry(mold?.name) ?? string.Empty);
+        SetText(nameLabel, LanguageTexts.Server(mold?.name));
         if (Player.GetCurrentPlayer()?.GetResearch().Find(research => research.Subtype == subtype) is { } held)
             currentResearch = held;
         SetText(progressLabel, (currentResearch?.Level ?? 0) + "/" + Math.Max(mold?.GetMaxLevel() ?? 0, 0));

@@ -74,7 +74,7 @@ public static class ResearchNodeTemplate
 
     private static void Marks(SceneObject root, ResearchButtonComponent node)
     {
-        node.padlock = Mark(root, "Padlock", ThemeColors.Border, ResearchSprites.Padlock);
+        node.padlock = Mark(root, "Padlock", ThemeColors.Border, Troops.TroopSprites.Lock);
         node.completeTick = Mark(root, "Complete Tick", ThemeColors.Success, WidgetSprites.CheckIcon);
         node.completeTick.SetActive(false);
     }

@@ -37,7 +37,7 @@ public sealed class ResearchTreeDetailComponent : Behaviour
         ArgumentNullException.ThrowIfNull(mold);
         researchCategoryMold = mold;
         ResearchCategoryTypeConverter.TryGet(mold.subtype, out var category);
-        Set(treeHeader, TextTemplate.Fill(LanguageContext.GetScriptLanguageEntry(ritualHeader, null), LanguageContext.GetServerLanguageEntry(mold.name)));
+        Set(treeHeader, LanguageTexts.Fill(ritualHeader, LanguageTexts.Server(mold.name)));
         Set(treeDescription, DescriptionResourceManager.GetResearchCategory(category) ?? string.Empty);
         var researches = GetCategoryResearchList();
         var held = Player.GetCurrentPlayer()?.GetResearch() ?? [];

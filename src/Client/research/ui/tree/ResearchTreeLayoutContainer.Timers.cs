@@ -17,38 +17,23 @@ public sealed partial class ResearchTreeLayoutContainer
 
     public void Init()
     {
-        foreach (var research in ResearchUtils.GetCurrentResearch() ?? [])
+        RunningStudyRows.Show(this, timerList, refreshTimers ??= RefreshTimers, timerTemplate, template =>
         {
-            if (timerTemplate == null || research.GetTimer() is not { } timer)
-                continue;
-            var row = SceneObject.Instantiate(timerTemplate, (timerTransform ?? Transform).Owner);
+            var row = SceneObject.Instantiate(template, (timerTransform ?? Transform).Owner);
             row.Owner.SetActive(true);
             row.Transform.SetAsFirstSibling();
-            row.SetTimer(timer);
-            timerList.Add(row);
-        }
+            return row;
+        });
         divider?.SetActive(timerList.Count > 0);
-        refreshTimers ??= RefreshTimers;
-        if (timerList.Count > 0 && !IsInvoking(refreshTimers))
-            InvokeRepeating(refreshTimers, 0f, 1f);
     }
 
-    public void RefreshTimers()
-    {
-        foreach (var row in timerList)
-            if (!row.IsDestroyed)
-                row.UpdateTimer();
-    }
+    public void RefreshTimers() => RunningStudyRows.Refresh(timerList);
 
     /// <summary>Removes the study's row; nothing when it has none.</summary>
     public void DestroyBuilderComponent(Research research)
     {
-        var row = timerList.Find(r => r is { IsDestroyed: false } && (r.GetBoostable() as Research)?.GetName() == research.GetName());
-        if (row == null)
-            return;
-        timerList.Remove(row);
-        SceneObject.Destroy(row.Owner);
-        divider?.SetActive(timerList.Count > 0);
+        if (RunningStudyRows.Remove(timerList, research))
+            divider?.SetActive(timerList.Count > 0);
     }
 
     protected override void OnEnabled()
@@ -60,12 +45,7 @@ public sealed partial class ResearchTreeLayoutContainer
     protected override void OnDisabled()
     {
         PlayerEvents.HandlePlayerEvents(events => events.ResearchEvent -= OnResearchEvent);
-        if (refreshTimers != null)
-            CancelInvoke(refreshTimers);
-        foreach (var row in timerList)
-            if (!row.IsDestroyed)
-                SceneObject.Destroy(row.Owner);
-        timerList.Clear();
+        RunningStudyRows.Close(this, timerList, refreshTimers ??= RefreshTimers);
     }
 
     private void OnResearchEvent(object? sender, ResearchEventArgs args)

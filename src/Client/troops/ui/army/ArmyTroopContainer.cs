@@ -3,6 +3,7 @@ using Korvath.Engine;
 using Korvath.Engine.UI;
 using Korvath.Utils;
 using Pellmoor.ClientEngine.Data;
+using Pellmoor.ClientFramework.Utils;
 
 namespace Korvath.UI.Troops;
 
@@ -29,7 +30,7 @@ public sealed partial class ArmyTroopContainer : Behaviour
     public void SetLocation(Location location)
     {
         ArgumentNullException.ThrowIfNull(location);
-        ClearArmies();
+        EngineUtils.ClearBehaviourList(armies);
         EnablePowerInfo(true);
         armyInfo?.SetActive(false);
         long count = 0, power = 0;
@@ -45,7 +46,7 @@ public sealed partial class ArmyTroopContainer : Behaviour
     public void SetLocation(List<LocationMold> locations)
     {
         ArgumentNullException.ThrowIfNull(locations);
-        ClearArmies();
+        EngineUtils.ClearBehaviourList(armies);
         var collected = new List<Unit>();
         foreach (var mold in locations)
         {
@@ -83,13 +84,6 @@ public sealed partial class ArmyTroopContainer : Behaviour
         troop.Owner.SetActive(true);
         armies.Add(troop);
         return troop;
-    }
-
-    private void ClearArmies()
-    {
-        foreach (var troop in armies)
-            SceneObject.Destroy(troop.Owner);
-        armies.Clear();
     }
 
     private void WriteTotals(string count, string power)

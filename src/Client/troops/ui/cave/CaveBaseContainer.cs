@@ -1,6 +1,7 @@
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.UI;
+using Pellmoor.ClientFramework.Utils;
 
 namespace Korvath.UI.Troops;
 
@@ -65,9 +66,7 @@ public abstract class CaveBaseContainer : Behaviour
 
     public void ClearUnits()
     {
-        foreach (var element in scrollElements)
-            SceneObject.Destroy(element);
-        scrollElements.Clear();
+        EngineUtils.ClearSceneObjectList(scrollElements);
     }
 
     protected override void OnEnabled()

@@ -3,6 +3,7 @@ using System.Numerics;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.UI;
+using Pellmoor.ClientFramework.Utils;
 
 namespace Korvath.UI.Troops;
 
@@ -11,11 +12,9 @@ public sealed partial class DetailedUnitHeader
 {
     private void RebuildDots(Unit unit)
     {
-        foreach (var dot in unitDots)
-            SceneObject.Destroy(dot.Owner);
-        unitDots.Clear();
-        DestroyArrow(ref buttonLeft);
-        DestroyArrow(ref buttonRight);
+        EngineUtils.ClearBehaviourList(unitDots);
+        buttonLeft = EngineUtils.SafeDeleteBehaviour(buttonLeft);
+        buttonRight = EngineUtils.SafeDeleteBehaviour(buttonRight);
         if (detailedUnitPanel?.GetUnits() is not { } units)
             return;
         buttonLeft = Arrow(-90, OnButtonLeftClick);
@@ -87,11 +86,4 @@ public sealed partial class DetailedUnitHeader
     }
 
     private int SelectedIndex(List<Unit> units) => selectedDot?.GetUnit() is { } unit ? units.FindIndex(listed => ReferenceEquals(listed, unit)) : -1;
-
-    private static void DestroyArrow(ref Button? arrow)
-    {
-        if (arrow != null && !arrow.IsDestroyed)
-            SceneObject.Destroy(arrow.Owner);
-        arrow = null;
-    }
 }

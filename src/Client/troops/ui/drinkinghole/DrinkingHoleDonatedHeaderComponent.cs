@@ -12,50 +12,25 @@ namespace Korvath.UI.Troops;
 /// The drinking hole's donated tab: the player's troops stationed with allies, one row per host city,
 /// with their total and how many stations the player may keep.
 /// </summary>
-public sealed class DrinkingHoleDonatedHeaderComponent : Behaviour
+public sealed class DrinkingHoleDonatedHeaderComponent : DrinkingHoleTabComponent<DrinkingHoleDonatedComponent>
 {
     public const string LimitStat = "march_stationed_units_limit";
 
     public Label? deployedTroopValue;
     public Label? deployLimit;
-    public DrinkingHoleDonatedComponent? listTemplate;
-    public Transform? listTransform;
-    public SceneObject? noTroopsLabel;
-    public SceneObject? noAlliance;
     public Button? allianceButton;
 
-    private readonly List<SceneObject> listElements = [];
-    private AllianceLeaveWatch? watch;
-
-
-    public IReadOnlyList<SceneObject> ListElements => listElements;
-
-    public void Init()
+    public override void Init()
     {
         var player = Player.GetCurrentPlayer();
         if (player == null)
             return;
-        var limit = (long)player.GetStatValue(LimitStat, 0);
         var entries = player.GetStationedUnits();
-        if (entries.Count == 0)
-        {
-            noAlliance?.SetActive(!player.HasAlliance());
-            noTroopsLabel?.SetActive(player.HasAlliance());
-            if (deployedTroopValue != null)
-                deployedTroopValue.Text = "0";
-            if (deployLimit != null)
-                deployLimit.Text = entries.Count + " / " + limit;
-            return;
-        }
-        noAlliance?.SetActive(false);
-        noTroopsLabel?.SetActive(false);
+        ShowNotes(entries.Count == 0, player.HasAlliance());
         long total = 0;
         foreach (var entry in entries)
         {
-            var row = SceneObject.Instantiate(listTemplate!, listTransform!.Owner);
-            row.Owner.SetActive(true);
-            row.Init(this, entry);
-            listElements.Add(row.Owner);
+            AddRow().Init(this, entry);
             foreach (var unit in entry.Units)
                 total += unit.Quantity;
         }
@@ -63,25 +38,19 @@ public sealed class DrinkingHoleDonatedHeaderComponent : Behaviour
             deployedTroopValue.Text = CostUtils.LargeValueFormat(total);
         // The station count follows the live entries, listed or not.
         if (deployLimit != null)
-            deployLimit.Text = entries.Count + " / " + limit;
+            deployLimit.Text = entries.Count + " / " + (long)player.GetStatValue(LimitStat, 0);
     }
 
     public void RemoveElement(SceneObject row)
     {
-        SceneObject.Destroy(row);
-        listElements.Remove(row);
-        if (listElements.Count == 0)
-            noTroopsLabel?.SetActive(true);
+        DropRow(row);
         RefreshTroopValue();
     }
 
     public void RefreshTroopValue()
     {
-        long total = 0;
-        foreach (var remaining in listElements)
-            total += remaining.GetComponent<DrinkingHoleDonatedComponent>()?.GetUnitQuantity() ?? 0;
         if (deployedTroopValue != null)
-            deployedTroopValue.Text = CostUtils.LargeValueFormat(total);
+            deployedTroopValue.Text = CostUtils.LargeValueFormat(RowTotal());
     }
 
     /// <summary>The player's alliance on its information page, or, without one, the alliances recommended to join.</summary>
@@ -112,32 +81,5 @@ public sealed class DrinkingHoleDonatedHeaderComponent : Behaviour
         PlayerEvents.FireUIEvent(new ButtonClickEventArgs(ButtonSound.Secondary));
     }
 
-    public void Clear()
-    {
-        foreach (var row in listElements)
-            SceneObject.Destroy(row);
-        listElements.Clear();
-        noTroopsLabel?.SetActive(false);
-    }
-
     protected override void OnCreated() => allianceButton?.OnClick.AddListener(OnAllianceJoinClick);
-
-    // Made per copy: a copied template must not answer for the template.
-    protected override void OnEnabled()
-    {
-        watch = new AllianceLeaveWatch(this, Rebuild);
-        watch.Start();
-    }
-
-    protected override void OnDisabled()
-    {
-        watch?.Stop();
-        watch = null;
-    }
-
-    private void Rebuild()
-    {
-        Clear();
-        Init();
-    }
 }

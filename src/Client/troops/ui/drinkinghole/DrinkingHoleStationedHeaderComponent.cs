@@ -8,46 +8,25 @@ namespace Korvath.UI.Troops;
 /// The drinking hole's stationed tab: the allies' troops in the player's home, one row per ally, over
 /// the drinking hole's fill; rows leave one by one as their troops are sent home.
 /// </summary>
-public sealed class DrinkingHoleStationedHeaderComponent : Behaviour
+public sealed class DrinkingHoleStationedHeaderComponent : DrinkingHoleTabComponent<DrinkingHoleStationedComponent>
 {
     public Slider? fullCapacitySlider;
     public Label? troopValue;
-    public DrinkingHoleStationedComponent? listTemplate;
-    public Transform? listTransform;
-    public SceneObject? noTroopsLabel;
-    public SceneObject? noAlliance;
-
-    private readonly List<SceneObject> listElements = [];
-    private AllianceLeaveWatch? watch;
-
-
-    public IReadOnlyList<SceneObject> ListElements => listElements;
 
     public static float UpdateSlider(long current, long maximum) => DrinkingHoleFill.Of(current, maximum);
 
-    public void Init()
+    public override void Init()
     {
-        var player = Player.GetCurrentPlayer();
         var home = Player.GetCurrentHome();
         var hole = home?.GetStructureByBuildingType(StructureType.DrinkingHole);
         if (hole != null)
             SetCapacity(hole);
-        if (hole == null || hole.Units.Count == 0)
-        {
-            var allied = player?.HasAlliance() ?? false;
-            noAlliance?.SetActive(!allied);
-            noTroopsLabel?.SetActive(allied);
+        var empty = hole == null || hole.Units.Count == 0;
+        ShowNotes(empty, Player.GetCurrentPlayer()?.HasAlliance() ?? false);
+        if (empty)
             return;
-        }
-        noAlliance?.SetActive(false);
-        noTroopsLabel?.SetActive(false);
-        foreach (var group in Group(hole.Units, home!.GetUniqueId()))
-        {
-            var row = SceneObject.Instantiate(listTemplate!, listTransform!.Owner);
-            row.Owner.SetActive(true);
-            row.Init(this, group.Owner, group.NetworkOwnerName, group.NetworkOwnerIcon, group.Units);
-            listElements.Add(row.Owner);
-        }
+        foreach (var group in Group(hole!.Units, home!.GetUniqueId()))
+            AddRow().Init(this, group.Owner, group.NetworkOwnerName, group.NetworkOwnerIcon, group.Units);
     }
 
     public void SetCapacity(Structure structure)
@@ -58,23 +37,9 @@ public sealed class DrinkingHoleStationedHeaderComponent : Behaviour
 
     public void RemoveElement(SceneObject row)
     {
-        SceneObject.Destroy(row);
-        listElements.Remove(row);
-        if (listElements.Count == 0)
-            noTroopsLabel?.SetActive(true);
-        long troops = 0;
-        foreach (var remaining in listElements)
-            troops += remaining.GetComponent<DrinkingHoleStationedComponent>()?.GetUnitQuantity() ?? 0;
+        DropRow(row);
         var hole = Player.GetCurrentHome()?.GetStructureByBuildingType(StructureType.DrinkingHole);
-        Show(troops, hole?.GetUnitCapacity(Player.GetCurrentPlayer()) ?? 0);
-    }
-
-    public void Clear()
-    {
-        foreach (var row in listElements)
-            SceneObject.Destroy(row);
-        listElements.Clear();
-        noTroopsLabel?.SetActive(false);
+        Show(RowTotal(), hole?.GetUnitCapacity(Player.GetCurrentPlayer()) ?? 0);
     }
 
     /// <summary>The stacks by owner, in the order the owners first appear; each group keeps the very stacks.</summary>
@@ -95,25 +60,6 @@ public sealed class DrinkingHoleStationedHeaderComponent : Behaviour
             group.Units.Add(stack);
         }
         return groups;
-    }
-
-    // Made per copy: a copied template must not answer for the template.
-    protected override void OnEnabled()
-    {
-        watch = new AllianceLeaveWatch(this, Rebuild);
-        watch.Start();
-    }
-
-    protected override void OnDisabled()
-    {
-        watch?.Stop();
-        watch = null;
-    }
-
-    private void Rebuild()
-    {
-        Clear();
-        Init();
     }
 
     private void Show(long troops, long capacity)

@@ -68,7 +68,7 @@ public sealed partial class HealingQueueInfoComponent : Behaviour
             new InstantFinishTask(boostable).Execute();
         else if (CanRequestAllianceHelp())
         {
-            AllianceHelps.RequestHelp(timer);
+            AllianceHelpRequest.RequestHelp(timer);
             SetLook(help: false);
         }
         else

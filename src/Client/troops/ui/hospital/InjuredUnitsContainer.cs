@@ -2,6 +2,7 @@ using Korvath.Text.Language;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.UI.Common;
+using Pellmoor.ClientFramework.Utils;
 
 namespace Korvath.UI.Troops;
 
@@ -76,9 +77,7 @@ public sealed partial class InjuredUnitsContainer : Behaviour
 
     private void ListRows()
     {
-        foreach (var row in scrollElements)
-            SceneObject.Destroy(row);
-        scrollElements.Clear();
+        EngineUtils.ClearSceneObjectList(scrollElements);
         if (TotalWounded() <= 0)
         {
             noInjuredUnitsHolder?.SetActive(true);

@@ -6,6 +6,7 @@ using Korvath.UI.Events;
 using Korvath.UI.Panels;
 using Korvath.UI.ResourceManager;
 using Korvath.Utils;
+using Pellmoor.ClientFramework.Utils;
 
 namespace Korvath.UI.Troops;
 
@@ -91,9 +92,7 @@ public sealed partial class UnitProductionContainer : StructureDetailContainer
 
     public void Clear()
     {
-        foreach (var spawned in components)
-            SceneObject.Destroy(spawned);
-        components.Clear();
+        EngineUtils.ClearSceneObjectList(components);
     }
 
     /// <summary>Registers what the current tab spawned, so that the next switch destroys it.</summary>

@@ -2,6 +2,7 @@ using Korvath.Text.Language;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.UI;
+using Pellmoor.ClientFramework.Utils;
 
 namespace Korvath.UI.Troops;
 
@@ -46,9 +47,7 @@ public sealed partial class StationedTroopsContainer : Behaviour
 
     public void Clear()
     {
-        foreach (var row in components)
-            SceneObject.Destroy(row);
-        components.Clear();
+        EngineUtils.ClearSceneObjectList(components);
     }
 
     // Owners in the order they are first met, named by the stack's own name or by their id.

@@ -43,7 +43,7 @@ public sealed partial class UnitCostContainer
         instantButtonPanel.SetInformation(FormatUtils.LargeValueFormat(UnitOrderRules.InstantPrice(unit, value)));
         StyleTrain(UnitUtils.ValidateProduction(structure, unit.subtype, value, false, false, false));
         StyleInstant(UnitUtils.ValidateProduction(structure, unit.subtype, value, true, false, false));
-        if (Capacity() == 0 && structure.StructureType == StructureType.FortressWalls)
+        if (WallsFull())
             ShowWallsFull();
     }
 

@@ -60,13 +60,7 @@ public sealed partial class UnitCostContainer : AbstractCostButtonContainer
         targetQueue = owner.City?.GetProductionQueue(owner.ProductionQueue);
         trainButtonPanel?.SetText(LanguageTexts.Script(UnitOrderRules.NormalKey(shown)));
         instantButtonPanel?.SetText(LanguageTexts.Script(UnitOrderRules.InstantKey(shown)));
-        var capacity = Capacity();
-        WriteMaximum(capacity);
-        if (selectionSlider != null)
-        {
-            selectionSlider.MaxValue = capacity;
-            selectionSlider.SetValueWithoutNotify(capacity);
-        }
+        var capacity = ShowCapacity();
         OnSliderChanged(capacity);
         LockLook(RequirementUtils.CheckRequirementsMet(shown.Requirements));
     }
@@ -83,13 +77,7 @@ public sealed partial class UnitCostContainer : AbstractCostButtonContainer
     {
         if (parent?.IsClosing() == true || unit == null)
             return;
-        var capacity = Capacity();
-        WriteMaximum(capacity);
-        if (selectionSlider != null)
-        {
-            selectionSlider.MaxValue = capacity;
-            selectionSlider.SetValueWithoutNotify(capacity);
-        }
+        var capacity = ShowCapacity();
         selectionInput?.SetTextWithoutNotify(TroopNumbers.Plain(capacity));
         UpdateCostsAndButtons(capacity);
     }
@@ -128,10 +116,18 @@ public sealed partial class UnitCostContainer : AbstractCostButtonContainer
 
     private long Capacity() => structure == null ? 0 : UnitOrderRules.Capacity(structure, targetQueue);
 
-    private void WriteMaximum(long capacity)
+    // The label and the slider's end and value go to the most that may be ordered now.
+    private long ShowCapacity()
     {
+        var capacity = Capacity();
         if (selectionMaxLabel != null)
             selectionMaxLabel.Text = "/" + TroopNumbers.Plain(capacity);
+        if (selectionSlider != null)
+        {
+            selectionSlider.MaxValue = capacity;
+            selectionSlider.SetValueWithoutNotify(capacity);
+        }
+        return capacity;
     }
 
     private void OnUnitProduction(object? sender, ProductionQueueEventArgs args)

@@ -6,6 +6,7 @@ using Korvath.UI.Common;
 using Korvath.UI.Panels;
 using Pellmoor.ClientEngine.Data;
 using Pellmoor.ClientFramework.Log;
+using Pellmoor.ClientFramework.Utils;
 
 namespace Korvath.UI.Troops;
 
@@ -119,9 +120,7 @@ public sealed partial class UpgradeStructureTrainingState : UpgradePanelState, I
 
     private void ShowRequirements(Transform content, UnitMold? mold)
     {
-        foreach (var row in requirementComponents)
-            SceneObject.Destroy(row.Owner);
-        requirementComponents.Clear();
+        EngineUtils.ClearBehaviourList(requirementComponents);
         if (mold?.requirements is not { Length: > 0 } requirements)
             return;
         requirementContainer = Titled(content, RequirementsKey);
@@ -139,15 +138,13 @@ public sealed partial class UpgradeStructureTrainingState : UpgradePanelState, I
 
     private void ClearContent()
     {
-        Destroy(informationComponent);
-        Destroy(descriptionComponent);
-        Destroy(costContainer);
-        Destroy(requirementContainer);
-        Destroy(statsContainer);
-        Destroy(unitProductionComponent);
-        Destroy(trainingUnitsContainer);
-        (informationComponent, descriptionComponent, costContainer, unitProductionComponent) = (null, null, null, null);
-        (requirementContainer, statsContainer, trainingUnitsContainer) = (null, null, null);
+        informationComponent = EngineUtils.SafeDeleteBehaviour(informationComponent);
+        descriptionComponent = EngineUtils.SafeDeleteBehaviour(descriptionComponent);
+        costContainer = EngineUtils.SafeDeleteBehaviour(costContainer);
+        requirementContainer = EngineUtils.SafeDeleteBehaviour(requirementContainer);
+        statsContainer = EngineUtils.SafeDeleteBehaviour(statsContainer);
+        unitProductionComponent = EngineUtils.SafeDeleteBehaviour(unitProductionComponent);
+        trainingUnitsContainer = EngineUtils.SafeDeleteBehaviour(trainingUnitsContainer);
     }
 
     private StandardVerticalContainer Titled(Transform content, string key)
@@ -165,11 +162,5 @@ public sealed partial class UpgradeStructureTrainingState : UpgradePanelState, I
         var spawned = SceneObject.Instantiate(template, parent.Owner);
         spawned.Owner.SetActive(true);
         return spawned;
-    }
-
-    private static void Destroy(Component? shown)
-    {
-        if (shown != null && !shown.IsDestroyed)
-            SceneObject.Destroy(shown.Owner);
     }
 }
