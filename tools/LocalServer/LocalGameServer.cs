@@ -59,11 +59,11 @@ public sealed class LocalGameServer : IAsyncDisposable
         script = new ServerScript(server);
         PlayerCommands.RegisterMissing(commands, server);
         Cities.CityCommands.RegisterMissing(commands, server);
-        // The city, troop and council commands share one reading of the rules.
+        // The city, troop, alliance and council commands share one reading of the rules.
         var city = new Structures.CityServices(server);
         Structures.StructureScripts.Attach(server, Structures.StructureCommands.RegisterMissing(commands, server, city));
         Troops.ArmyCommands.RegisterMissing(commands, server, city);
-        Alliance.AllianceCommands.RegisterMissing(commands, server);
+        Alliance.AllianceCommands.RegisterMissing(commands, server, city);
         Council.CouncilCommands.RegisterMissing(commands, city);
         tcp = new TcpFrontEnd(server);
         tcp.Start(options.TcpPort);

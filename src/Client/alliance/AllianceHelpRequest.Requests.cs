@@ -1,5 +1,3 @@
-using Korvath.Tasks;
-using Korvath.UI.Panels;
 using Pellmoor.ClientFramework.Log;
 using Pellmoor.ClientFramework.Time;
 
@@ -13,13 +11,8 @@ public sealed partial class AllianceHelpRequest
     /// <summary>Runs the help request of the structure, study or production queue behind the timer; false, with a warning, when none ran.</summary>
     public static bool RequestHelp(ITimer? timer)
     {
-        if (timer is GameTimer { } running && running.IsAllianceHelpAllowed() && GameTimer.GetBoostable(running) switch
-        {
-            Structure structure => new RequestStructureHelpTask(structure).Execute(),
-            Research research => new RequestResearchHelpTask(research).Execute(),
-            ProductionQueue queue => new RequestQueueHelpTask(queue).Execute(),
-            _ => false,
-        })
+        if (timer is GameTimer { } running && running.IsAllianceHelpAllowed() && GameTimer.GetBoostable(running) is { } boostable
+            && new RequestHelpTask(boostable).Execute())
             return true;
         LogUtils.LogWarning("Alliance Help Failed");
         return false;

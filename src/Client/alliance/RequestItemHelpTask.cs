@@ -1,5 +1,3 @@
-using System.Text.Json.Nodes;
-using Korvath.Events;
 using Pellmoor.ClientEngine.Data;
 using Pellmoor.ClientFramework.Log;
 using Pellmoor.ClientFramework.Net.Command;
@@ -12,15 +10,7 @@ public sealed class RequestItemHelpTask(string itemSubtype) : BaseTask
 {
     public const string taskCommand = "request_help";
 
-    private static readonly JsonPath idPath = new(["data", "help_request_id"]);
-
-    public override bool Validate()
-    {
-        if (Player.GetCurrentPlayer()?.HasAlliance() == true)
-            return true;
-        LogUtils.LogWarning("Attempted to request help, but player is not in an alliance.");
-        return false;
-    }
+    public override bool Validate() => HelpRequestReply.PlayerHasAlliance();
 
     protected override bool OnExecute() => true;
 
@@ -29,11 +19,21 @@ public sealed class RequestItemHelpTask(string itemSubtype) : BaseTask
 
     protected override void OnRequestReceived(NetCommandRequest request)
     {
-        var alliance = Player.GetCurrentPlayer()?.NetworkAlliance;
-        if (alliance == null || idPath.Get(request.JsonData) is not JsonValue id || !id.TryGetValue(out long helpId))
-            return;
-        var mold = new AllianceHelpRequestMold { target_subtype = itemSubtype, id = helpId, player = Player.GetCurrentPlayer()!.GetUniqueId() };
-        alliance.helpRequests.Add(new AllianceHelpRequest(mold));
-        PlayerEvents.FireAllianceEvent(new AllianceEventArgs(alliance, AllianceEventType.HelpRequested));
+        if (HelpRequestReply.Id(request) is { } id)
+            HelpRequestReply.List(id, "item", itemSubtype, Limit());
+    }
+
+    // Rarer items may be given by fewer members.
+    private int Limit()
+    {
+        switch (MoldManager.Get()?.GetMold<ItemMold>(itemSubtype)?.rarity)
+        {
+            case 0 or 1: return 10;
+            case 2 or 3: return 5;
+            case 4: return 2;
+            default:
+                LogUtils.LogError("Cannot request this item?" + itemSubtype);
+                return 0;
+        }
     }
 }

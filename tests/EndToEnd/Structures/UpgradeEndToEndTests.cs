@@ -163,11 +163,10 @@ public sealed class UpgradeEndToEndTests(CityServerFixture fixture) : IClassFixt
         Assert.True(client.Run(Upgrade(Grounds(client))));
         var finish = Grounds(client).GetUpgradeTimer()!.GetCompletionTime();
 
-        var asked = client.Send("/structure/request_help", "structure_uid=3002");
-        var id = asked.Succeeded[0].JsonData!["data"]!["help_request_id"]!.GetValue<long>();
-        // What the help request task does with its reply.
-        Grounds(client).HelpRequestId = id;
-        client.Player.NetworkAlliance!.helpRequests.Add((AllianceHelpRequest)new AllianceHelpRequestMold { subtype = "structure", id = id, player = client.Player.UniqueId }!);
+        Assert.True(client.Run(new RequestHelpTask(Grounds(client))));
+        var id = Grounds(client).HelpRequestId;
+        var listed = Assert.Single(client.Player.NetworkAlliance!.helpRequests, request => request.Id == id);
+        Assert.Equal((id, "structure", Grounds(client).Subtype), (listed.Id, listed.Subtype, listed.TargetSubtype));
         Assert.True(fixture.Server.Script.AnswerHelpRequest(client.DeviceId, id, 4102, "Tharn"));
         client.Client.Until(() => Grounds(client).GetUpgradeTimer()!.GetCompletionTime() < finish, "the help applied");
 

@@ -142,6 +142,10 @@ public sealed class TroopScreensEndToEndTests(CityServerFixture fixture) : IClas
         Assert.True(id > 0);
         Assert.Equal(id, queue.HelpRequestId);
         Assert.False(queue.GetTimer()!.IsAllianceHelpAllowed());
+        // The alliance lists the request at once, under the queue's kind and with the player's helper limit.
+        var listed = Assert.Single(city.Player.NetworkAlliance!.helpRequests);
+        Assert.Equal((id, "production_queue", "hospital", 10, city.Player.GetUniqueId()),
+            (listed.Id, listed.Subtype, listed.TargetSubtype, listed.Limit, listed.Player));
     }
 
     [Fact]

@@ -1,14 +1,16 @@
 using Korvath.LocalServer.Commands;
+using Korvath.LocalServer.Structures;
 
 namespace Korvath.LocalServer.Alliance;
 
-/// <summary>The "/alliance/" commands; a handler a test registered first is kept.</summary>
+/// <summary>The "/alliance/" commands and the item help request; a handler a test registered first is kept.</summary>
 internal static class AllianceCommands
 {
-    public static void RegisterMissing(CommandRegistry commands, ServerContext server)
+    public static void RegisterMissing(CommandRegistry commands, ServerContext server, CityServices city)
     {
         var roster = new AllianceRoster(server.Options.DataDirectory);
         // The index is read under the registry's own lock, so a member list never waits on the game.
         commands.RegisterSelfLockingIfMissing(LookupMembersCommand.Path, new LookupMembersCommand(server.Players, roster).Handle);
+        commands.RegisterIfMissing(ItemHelpCommand.Path, new ItemHelpCommand(server, city).Handle);
     }
 }

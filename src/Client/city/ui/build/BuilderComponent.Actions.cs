@@ -45,7 +45,7 @@ public sealed partial class BuilderComponent
         }
         if (CanRequestAllianceHelp())
         {
-            AllianceHelps.RequestHelp(timer);
+            AllianceHelpRequest.RequestHelp(timer);
             SetLook(TimerButtonState.Speedup);
             return;
         }
@@ -59,7 +59,7 @@ public sealed partial class BuilderComponent
         if (CanInstantFinish())
             new InstantFinishTask(research).Execute();
         else if (CanRequestAllianceHelp())
-            new Korvath.Tasks.RequestResearchHelpTask(research).Execute();
+            new RequestHelpTask(research).Execute();
         else
             ResearchSpeedUps.Open(research);
     }

@@ -76,7 +76,7 @@ public sealed partial class UpgradeStructureInformationComponent
             new InstantFinishTask(structure).Execute();
         else if (GameTimerUtils.CanRequestAllianceHelp(timer))
         {
-            AllianceHelps.RequestHelp(timer);
+            AllianceHelpRequest.RequestHelp(timer);
             SetupSpeedupState();
         }
         else

@@ -1,0 +1,29 @@
+using System.Text.Json.Nodes;
+using Korvath.LocalServer.Commands;
+using Korvath.LocalServer.Protocol;
+using Korvath.LocalServer.Structures;
+
+namespace Korvath.LocalServer.Alliance;
+
+/// <summary>
+/// "/player/request_help": the alliance is asked for an item of the game. The request gets an id the
+/// members' answers name.
+/// </summary>
+internal sealed class ItemHelpCommand(ServerContext server, CityServices city)
+{
+    public const string Path = "/player/request_help";
+
+    public CommandResult Handle(CommandContext context)
+    {
+        if (context.Parameters.Get("item_subtype") is not { Length: > 0 } item)
+            return CommandResult.Fail(ResultCodes.InvalidRequest, "item_subtype is needed");
+        return city.WithPlayer(context, player =>
+        {
+            if (Json.Long(player["alliance"], -1) <= 0)
+                return CityServices.Refuse("the player is in no alliance");
+            if (city.Rules.Molds.Template("item", item) == null)
+                return CityServices.Refuse("no such item: " + item);
+            return CommandResult.OkWithData(new JsonObject { ["help_request_id"] = server.NextHelpRequestId() });
+        });
+    }
+}
