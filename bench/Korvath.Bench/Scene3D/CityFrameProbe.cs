@@ -84,12 +84,12 @@ internal static class CityFrameProbe
         host.Scenes.LoadScene(ClientScenes.LoadingSceneName);
         if (!Boot(host, clock))
         {
-            Console.Error.WriteLine("The client did not reach the developed player's city within " + Cap.TotalSeconds + " s");
+            Console.Error.WriteLine("The client did not reach the developed player's city and its day cycle within " + Cap.TotalSeconds + " s");
             return 1;
         }
-        var cycle = LightingManager.Instance?.dayCycle;
-        cycle?.SetMode(DayCycleMode.FixedTime, update: false);
-        cycle?.UpdateProgress(12f, update: true);
+        var cycle = LightingManager.Instance!.dayCycle!;
+        cycle.SetMode(DayCycleMode.FixedTime, update: false);
+        cycle.UpdateProgress(12f, update: true);
         for (var i = 0; i < 60 * 16; i++) Step(host, clock);
         var tickBytes = StepPastResourceTick(host, clock);
 
@@ -144,7 +144,8 @@ internal static class CityFrameProbe
     private static bool Boot(EngineHost host, ManualClock clock)
     {
         var watch = Stopwatch.StartNew();
-        while (!(GameScene.Get() != null && GameManager.Instance.GetGameSession()?.GetPlayer() != null))
+        // The lighting manager makes its day cycle when it starts, a frame or more after the scene.
+        while (!(GameScene.Get() != null && GameManager.Instance.GetGameSession()?.GetPlayer() != null && LightingManager.Instance?.dayCycle != null))
         {
             if (watch.Elapsed > Cap) return false;
             Step(host, clock);
