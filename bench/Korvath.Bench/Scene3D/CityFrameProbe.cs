@@ -118,7 +118,7 @@ internal static class CityFrameProbe
         Console.WriteLine($"city frame     {engineMs,7:F2} ms  (blocks {string.Join(" ", engine.Select(v => v.ToString("F2")))})");
         Console.WriteLine($"bare Raylib    {rawMs,7:F2} ms  (blocks {string.Join(" ", raw.Select(v => v.ToString("F2")))})");
         Console.WriteLine($"city / bare    {engineMs / rawMs,7:F3}x");
-        Console.WriteLine($"city bytes allocated per idle frame: {(double)allocated / (Blocks * framesPerBlock):F1}"
+        Console.WriteLine($"city bytes allocated per idle frame: {(double)allocated / (Blocks * framesPerBlock):F1} ({allocated} over {Blocks * framesPerBlock} frames)"
             + (tickInBlocks ? " (a resource tick fell in the blocks: the machine ran slow, measure again)" : ""));
         Console.WriteLine($"resource tick  {tickBytes,7} bytes over its {TickSpan.TotalSeconds:F0} s (counters, harvest toasts, canvases)");
         return 0;
