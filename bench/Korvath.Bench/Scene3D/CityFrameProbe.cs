@@ -45,6 +45,17 @@ namespace Korvath.Bench.Scene3D;
 ///   resource tick about 49-56 KB over its 7 s, before and after.
 /// The 0.9 bytes left are not texts: the voice object of each one-shot sound the blast furnace and the
 /// gate play from their animations, and a packet the client sends (with its line in the packet history).
+///
+/// The last idle bytes were found by counting each routine step, behaviour hook, invoke and queued listener
+/// of the idle frames on its own. The packet history recorded the keep-alive reply as a new text, pieces and
+/// entry every half minute (now the repeated line keeps its string and its posted message, entries are
+/// values, and the lists start with room for two hours of them); two invokes due in one frame were sorted
+/// with a comparer object, which every sort wraps in a new delegate (64 B); the watchtower's landings list
+/// grew the first time more than four perches lay ahead of a fury (120 B). The bench also fixes noon only
+/// once the lighting manager has made its day cycle: before, the fix came too early and the city ran on
+/// the wall clock's hour. Three runs, 6 blocks of 120 frames, same machine (load 8-13):
+///   city 26.23 / 26.50 / 24.57 ms, bare 22.59 / 22.28 / 19.78 ms, 1.161x / 1.189x / 1.242x,
+///   0 bytes over the 720 idle frames of each run; resource tick 52.9 / 50.8 / 50.8 KB.
 /// </summary>
 internal static class CityFrameProbe
 {
