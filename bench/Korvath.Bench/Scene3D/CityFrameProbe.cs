@@ -56,6 +56,10 @@ namespace Korvath.Bench.Scene3D;
 /// the wall clock's hour. Three runs, 6 blocks of 120 frames, same machine (load 8-13):
 ///   city 26.23 / 26.50 / 24.57 ms, bare 22.59 / 22.28 / 19.78 ms, 1.161x / 1.189x / 1.242x,
 ///   0 bytes over the 720 idle frames of each run; resource tick 52.9 / 50.8 / 50.8 KB.
+/// Three more on the code of the day after (load 8-10): city 26.05 / 25.99 / 26.11 ms, bare 21.70 / 21.37 /
+/// 21.57 ms, 1.200x / 1.216x / 1.211x, 0 / 160 / 0 bytes over 720 idle frames, tick 52.9 / 50.8 / 50.8 KB.
+/// With the counters on, 160 bytes came back in one of four more runs, in the animation step (which runs
+/// the clips' event calls); not traced further yet.
 /// </summary>
 internal static class CityFrameProbe
 {
