@@ -45,6 +45,21 @@ namespace Korvath.Bench.Scene3D;
 ///   resource tick about 49-56 KB over its 7 s, before and after.
 /// The 0.9 bytes left are not texts: the voice object of each one-shot sound the blast furnace and the
 /// gate play from their animations, and a packet the client sends (with its line in the packet history).
+///
+/// The last idle bytes were found by counting each routine step, behaviour hook, invoke and queued listener
+/// of the idle frames on its own. The packet history recorded the keep-alive reply as a new text, pieces and
+/// entry every half minute (now the repeated line keeps its string and its posted message, entries are
+/// values, and the lists start with room for two hours of them); two invokes due in one frame were sorted
+/// with a comparer object, which every sort wraps in a new delegate (64 B); the watchtower's landings list
+/// grew the first time more than four perches lay ahead of a fury (120 B). The bench also fixes noon only
+/// once the lighting manager has made its day cycle: before, the fix came too early and the city ran on
+/// the wall clock's hour. Three runs, 6 blocks of 120 frames, same machine (load 8-13):
+///   city 26.23 / 26.50 / 24.57 ms, bare 22.59 / 22.28 / 19.78 ms, 1.161x / 1.189x / 1.242x,
+///   0 bytes over the 720 idle frames of each run; resource tick 52.9 / 50.8 / 50.8 KB.
+/// Three more on the code of the day after (load 8-10): city 26.05 / 25.99 / 26.11 ms, bare 21.70 / 21.37 /
+/// 21.57 ms, 1.200x / 1.216x / 1.211x, 0 / 160 / 0 bytes over 720 idle frames, tick 52.9 / 50.8 / 50.8 KB.
+/// With the counters on, 160 bytes came back in one of four more runs, in the animation step (which runs
+/// the clips' event calls); not traced further yet.
 /// </summary>
 internal static class CityFrameProbe
 {
@@ -84,12 +99,12 @@ internal static class CityFrameProbe
         host.Scenes.LoadScene(ClientScenes.LoadingSceneName);
         if (!Boot(host, clock))
         {
-            Console.Error.WriteLine("The client did not reach the developed player's city within " + Cap.TotalSeconds + " s");
+            Console.Error.WriteLine("The client did not reach the developed player's city and its day cycle within " + Cap.TotalSeconds + " s");
             return 1;
         }
-        var cycle = LightingManager.Instance?.dayCycle;
-        cycle?.SetMode(DayCycleMode.FixedTime, update: false);
-        cycle?.UpdateProgress(12f, update: true);
+        var cycle = LightingManager.Instance!.dayCycle!;
+        cycle.SetMode(DayCycleMode.FixedTime, update: false);
+        cycle.UpdateProgress(12f, update: true);
         for (var i = 0; i < 60 * 16; i++) Step(host, clock);
         var tickBytes = StepPastResourceTick(host, clock);
 
@@ -118,7 +133,7 @@ internal static class CityFrameProbe
         Console.WriteLine($"city frame     {engineMs,7:F2} ms  (blocks {string.Join(" ", engine.Select(v => v.ToString("F2")))})");
         Console.WriteLine($"bare Raylib    {rawMs,7:F2} ms  (blocks {string.Join(" ", raw.Select(v => v.ToString("F2")))})");
         Console.WriteLine($"city / bare    {engineMs / rawMs,7:F3}x");
-        Console.WriteLine($"city bytes allocated per idle frame: {(double)allocated / (Blocks * framesPerBlock):F1}"
+        Console.WriteLine($"city bytes allocated per idle frame: {(double)allocated / (Blocks * framesPerBlock):F1} ({allocated} over {Blocks * framesPerBlock} frames)"
             + (tickInBlocks ? " (a resource tick fell in the blocks: the machine ran slow, measure again)" : ""));
         Console.WriteLine($"resource tick  {tickBytes,7} bytes over its {TickSpan.TotalSeconds:F0} s (counters, harvest toasts, canvases)");
         return 0;
@@ -144,7 +159,8 @@ internal static class CityFrameProbe
     private static bool Boot(EngineHost host, ManualClock clock)
     {
         var watch = Stopwatch.StartNew();
-        while (!(GameScene.Get() != null && GameManager.Instance.GetGameSession()?.GetPlayer() != null))
+        // The lighting manager makes its day cycle when it starts, a frame or more after the scene.
+        while (!(GameScene.Get() != null && GameManager.Instance.GetGameSession()?.GetPlayer() != null && LightingManager.Instance?.dayCycle != null))
         {
             if (watch.Elapsed > Cap) return false;
             Step(host, clock);

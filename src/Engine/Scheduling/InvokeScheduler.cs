@@ -78,7 +78,7 @@ internal sealed class InvokeScheduler(EngineTime time)
         var now = time.Time + TimeEpsilon;
         foreach (var invoke in invokes)
             if (!invoke.IsCancelled && invoke.DueTime <= now) due.Add(invoke);
-        if (due.Count > 1) due.Sort(DueOrder.Instance);
+        if (due.Count > 1) due.Sort(DueOrder);
     }
 
     private double NextDueTime(ScheduledInvoke invoke)
@@ -109,14 +109,11 @@ internal sealed class InvokeScheduler(EngineTime time)
         cancelledCount = 0;
     }
 
-    private sealed class DueOrder : IComparer<ScheduledInvoke>
+    // A comparison kept as a delegate: sorting with a comparer object would wrap it in a new one each time
+    // two invokes fall due in one frame.
+    private static readonly Comparison<ScheduledInvoke> DueOrder = static (x, y) =>
     {
-        public static readonly DueOrder Instance = new();
-
-        public int Compare(ScheduledInvoke? x, ScheduledInvoke? y)
-        {
-            var byTime = x!.DueTime.CompareTo(y!.DueTime);
-            return byTime != 0 ? byTime : x.Sequence.CompareTo(y.Sequence);
-        }
-    }
+        var byTime = x.DueTime.CompareTo(y.DueTime);
+        return byTime != 0 ? byTime : x.Sequence.CompareTo(y.Sequence);
+    };
 }

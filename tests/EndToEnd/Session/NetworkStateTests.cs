@@ -1,8 +1,10 @@
 using Pellmoor.ClientEngine.Core;
+using System.Text;
 using System.Text.Json.Nodes;
 using Korvath.EndToEnd.Support;
 using Pellmoor.ClientEngine.Net;
 using Pellmoor.ClientEngine.Net.Session;
+using Pellmoor.ClientFramework.Net.Tcp.Packet;
 
 namespace Korvath.EndToEnd.Session;
 
@@ -86,19 +88,52 @@ public sealed class NetworkStateTests(LocalServerFixture fixture) : IClassFixtur
     [Fact]
     public async Task The_recorded_login_line_masks_the_login_code()
     {
-        var network = await NetworkClient.StartAsync(fixture.Server);
+        var (network, history) = await StartRecordedAsync();
         using var _ = network;
+
+        var sent = history.GetSentPackets();
+        var login = Assert.Single(sent, e => e.packet.StartsWith("login ", StringComparison.Ordinal));
+        Assert.Contains("login_code=***", login.packet, StringComparison.Ordinal);
+        // The server keeps the line with the code masked the same way: nothing else of the line differs.
+        Assert.Equal(network.LoginLines().Single(), login.packet);
+    }
+
+    [Fact]
+    public async Task Sent_and_received_lines_are_recorded_one_by_one_in_order_and_each_is_posted()
+    {
+        var (network, history) = await StartRecordedAsync();
+        using var _ = network;
+        var posted = new List<string>();
+        history.OnPacketAdded += (source, _) => posted.Add((string)source!);
+        var marker = " " + Guid.NewGuid().ToString("N");
+        var writer = network.Network.TcpHandler.PacketWriter;
+
+        fixture.Server.Script.SendText("note x" + marker + "\n\nnote y" + marker + "\n");
+        // Lines that look like a repeat of the one before them (same length, same start) but are not,
+        // among real repeats; the packet with an empty line goes last, as the server refuses that line.
+        foreach (var line in new[] { "state b", "state b", "state c", "state cc", "state ü" })
+            writer.Add(new TcpPacket(line + marker));
+        writer.Add(new TcpPacket(Encoding.UTF8.GetBytes("state ü" + marker + "\n\nstate b" + marker + "\n")));
+        string[] sentLines = ["state b", "state b", "state c", "state cc", "state ü", "state ü", "state b"];
+        string[] receivedLines = ["note x", "note y"];
+        network.Until(() => posted.Count(p => p.EndsWith(marker, StringComparison.Ordinal)) == sentLines.Length + receivedLines.Length, "every line posted");
+
+        static string[] Marked(List<MessageHistoryEntry> entries, string marker) =>
+            [.. entries.Select(e => e.packet).Where(p => p.EndsWith(marker, StringComparison.Ordinal)).Select(p => p[..^marker.Length])];
+        Assert.Equal(sentLines, Marked(history.GetSentPackets(), marker));
+        Assert.Equal(receivedLines, Marked(history.GetReceivedPackets(), marker));
+        Assert.Equal(sentLines, posted.Where(p => p.StartsWith("state ", StringComparison.Ordinal) && p.EndsWith(marker, StringComparison.Ordinal)).Select(p => p[..^marker.Length]));
+    }
+
+    private async Task<(NetworkClient Network, MessageHistory History)> StartRecordedAsync()
+    {
+        var network = await NetworkClient.StartAsync(fixture.Server);
         var recorder = new NetworkSessionRecorder(network.Engine.Manager);
         recorder.Start();
         network.Engine.Manager.SetGameSessionHandler(new GameSessionHandler(network.Engine.Manager));
         network.Engine.Manager.StartGame();
         network.ConnectToReady();
         network.Idle();
-
-        var sent = recorder.GetCurrentSessionHistory()!.GetNetworkHistory().GetMessageHistory().GetSentPackets();
-        var login = Assert.Single(sent, e => e.packet.StartsWith("login ", StringComparison.Ordinal));
-        Assert.Contains("login_code=***", login.packet, StringComparison.Ordinal);
-        // The server keeps the line with the code masked the same way: nothing else of the line differs.
-        Assert.Equal(network.LoginLines().Single(), login.packet);
+        return (network, recorder.GetCurrentSessionHistory()!.GetNetworkHistory().GetMessageHistory());
     }
 }

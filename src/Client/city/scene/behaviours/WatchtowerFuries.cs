@@ -122,6 +122,8 @@ public sealed class WatchtowerFuries : Behaviour, ICityTemplateBound
         var band = Owner.GetComponentsInChildren<Transform>().Find(t => t.Owner.Name.StartsWith("Band ", StringComparison.Ordinal) && t.Owner.ActiveSelf)?.Owner ?? Owner;
         for (var i = 1; CityTemplateContext.Child(band, "Landing " + i) is { } perch; i++)
             landings.Add(perch.Transform.Position);
+        // Room for every perch at once: the landings pick from it while the city idles, where growing it would be garbage.
+        validLandings.EnsureCapacity(landings.Count);
         spawnPoint = CityTemplateContext.Child(band, "Fury Spawn")?.Transform.Position ?? Transform.Position + new Vector3(0, 100, 0);
     }
 }

@@ -9,8 +9,15 @@ namespace Pellmoor.ClientEngine.Net.Session;
 public sealed class MessageHistory
 {
     private readonly Lock gate = new();
-    private readonly List<MessageHistoryEntry> receivedPackets = [];
-    private readonly List<MessageHistoryEntry> sentPackets = [];
+    // Room from the start for the lines of a login and about two hours of idle keep-alives: the lists grow
+    // by doubling, and a doubling in an idle frame would be that frame's garbage.
+    private const int InitialCapacity = 256;
+
+    private readonly List<MessageHistoryEntry> receivedPackets = new(InitialCapacity);
+    private readonly List<MessageHistoryEntry> sentPackets = new(InitialCapacity);
+    // The last post, posted again while its listeners and line are the same: a repeated line costs no
+    // new message. Read and replaced whole from either thread; a lost race only makes one more.
+    private volatile MessageEvent? lastPost;
 
     /// <summary>Posted after each line, with the line as source.</summary>
     public event EventHandler? OnPacketAdded;
@@ -44,6 +51,17 @@ public sealed class MessageHistory
     {
         lock (gate)
             list.Add(new MessageHistoryEntry(DateTime.UtcNow.Ticks, packet));
-        MessageQueue.Invoke(OnPacketAdded, packet, null);
+        Post(packet);
+    }
+
+    private void Post(string packet)
+    {
+        var listeners = OnPacketAdded;
+        if (listeners == null)
+            return;
+        var post = lastPost;
+        if (post == null || !ReferenceEquals(post.StoredEvent, listeners) || !ReferenceEquals(post.Source, packet))
+            lastPost = post = MessageEvent.Create(listeners, packet, null);
+        MessageHandler.Instance.GetMessageQueue().Add(post);
     }
 }

@@ -1,6 +1,5 @@
 using Pellmoor.ClientFramework.Net;
 using Pellmoor.ClientFramework.Net.Event;
-using Pellmoor.ClientFramework.Utils;
 
 namespace Pellmoor.ClientEngine.Net.Session;
 
@@ -10,6 +9,7 @@ public sealed class NetworkHistory
     private const string LoginPrefix = "login ";
     private static readonly char[] lineBreak = ['\n'];
 
+    private readonly SentLineTexts sentLines = new();
     private volatile MessageHistory messageHistory = new();
     private NetworkHandler? networkHandler;
 
@@ -49,12 +49,21 @@ public sealed class NetworkHistory
 
     private void OnPacketSent(object? sender, TcpPacketEventArgs e)
     {
-        var text = FileUtils.GetString(e.Packet?.Data);
-        if (text == null)
+        var data = e.Packet?.Data;
+        if (data == null)
             return;
         var history = messageHistory;
-        foreach (var line in text.Split(lineBreak, StringSplitOptions.RemoveEmptyEntries))
-            history.AddPacketSent(MaskSecrets(line));
+        // Cut from the bytes, not the decoded text: a line feed byte is never part of a longer UTF-8
+        // sequence, so the lines are the same, with no whole-packet string or array of pieces.
+        ReadOnlySpan<byte> rest = data;
+        while (!rest.IsEmpty)
+        {
+            var end = rest.IndexOf((byte)'\n');
+            var line = end < 0 ? rest : rest[..end];
+            rest = end < 0 ? default : rest[(end + 1)..];
+            if (!line.IsEmpty)
+                history.AddPacketSent(sentLines.TextOf(line));
+        }
     }
 
     private void OnPacketReceived(object? sender, TcpPacketEventArgs e)
