@@ -6,7 +6,7 @@ using Pellmoor.ClientFramework.Net.Command;
 
 namespace Korvath.Data;
 
-/// <summary>What the reply to a help request does for a timer and for an item alike: the alliance lists the request the server named.</summary>
+/// <summary>What the timer and item help requests share: the alliance check first, and the listing of the request the reply names.</summary>
 internal static class HelpRequestReply
 {
     private static readonly JsonPath dataPath = new(["data"]);

@@ -11,18 +11,11 @@ namespace Korvath.Desktop.Tests.Screens;
 /// The capture pit with its prisoners, the warlords conclave and the war council with the player's own
 /// gathering warband, in the real client's window as the developed player sees them.
 /// </summary>
-public sealed class CouncilShotsTests : IClassFixture<CouncilShotsTests.Shots>
+public sealed class CouncilShotsTests : RecordedShotsTests<CouncilShotsTests.Shots>, IClassFixture<CouncilShotsTests.Shots>
 {
     private readonly Shots shots;
 
-    public CouncilShotsTests(Shots shots) => this.shots = shots;
-
-    [Fact]
-    public void No_screen_shows_a_raw_text_key()
-    {
-        Assert.NotEmpty(shots.Texts);
-        Assert.All(shots.Texts, text => Assert.False(BootedWindow.IsRawKey(text), text));
-    }
+    public CouncilShotsTests(Shots shots) : base(shots) => this.shots = shots;
 
     [Fact]
     public void Each_screen_shows_the_sample_city_as_it_is()
@@ -36,16 +29,14 @@ public sealed class CouncilShotsTests : IClassFixture<CouncilShotsTests.Shots>
     }
 
     /// <summary>Boots once as the developed player, then opens and photographs each window in turn.</summary>
-    public sealed class Shots : IDisposable
+    public sealed class Shots : RecordedShots
     {
-        private readonly BootedWindow booted = new("developed_player");
-
-        public Shots()
+        public Shots() : base(new BootedWindow("developed_player"))
         {
             var home = GameManager.Instance.GetGameSession()!.GetPlayer()!.GetHome()!;
             foreach (var (kind, name) in new[] { (StructureType.CapturePit, "capture-pit"), (StructureType.WarlordsConclave, "conclave"), (StructureType.WarCouncil, "war-council") })
             {
-                var panel = booted.OpenStructure(home, home.GetStructureByBuildingType(kind)!, 60);
+                var panel = Booted.OpenStructure(home, home.GetStructureByBuildingType(kind)!, 60);
                 Record("pitcouncil-" + name + ".png");
                 if (kind != StructureType.WarlordsConclave)
                 {
@@ -53,23 +44,17 @@ public sealed class CouncilShotsTests : IClassFixture<CouncilShotsTests.Shots>
                     Record("pitcouncil-" + name + "-list.png");
                 }
                 ActivityManager.Close(false);
-                booted.Frames(20);
+                Booted.Frames(20);
             }
         }
 
-        public List<string> Texts { get; } = [];
-
         public Player Player => GameManager.Instance.GetGameSession()!.GetPlayer()!;
-
-        public void Dispose() => booted.Dispose();
-
-        private void Record(string name) => Texts.AddRange(booted.Record(name));
 
         private void ScrollToEnd(UpgradeStructurePanel panel)
         {
             if (panel.scrollContentRect is { } scroll)
                 scroll.VerticalNormalizedPosition = 0;
-            booted.Frames(30);
+            Booted.Frames(30);
         }
     }
 }

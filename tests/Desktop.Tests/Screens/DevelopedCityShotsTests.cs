@@ -15,18 +15,11 @@ namespace Korvath.Desktop.Tests.Screens;
 /// post with an ally chosen, in the real client's window as a player sees them; every text is a text of
 /// the language files, never a key.
 /// </summary>
-public sealed class DevelopedCityShotsTests : IClassFixture<DevelopedCityShotsTests.Shots>
+public sealed class DevelopedCityShotsTests : RecordedShotsTests<DevelopedCityShotsTests.Shots>, IClassFixture<DevelopedCityShotsTests.Shots>
 {
     private readonly Shots shots;
 
-    public DevelopedCityShotsTests(Shots shots) => this.shots = shots;
-
-    [Fact]
-    public void No_screen_shows_a_raw_text_key()
-    {
-        Assert.NotEmpty(shots.Texts);
-        Assert.All(shots.Texts, text => Assert.False(BootedWindow.IsRawKey(text), text));
-    }
+    public DevelopedCityShotsTests(Shots shots) : base(shots) => this.shots = shots;
 
     [Fact]
     public void Each_screen_shows_what_the_player_came_for()
@@ -38,40 +31,32 @@ public sealed class DevelopedCityShotsTests : IClassFixture<DevelopedCityShotsTe
     }
 
     /// <summary>Boots once, then opens and photographs each window in turn.</summary>
-    public sealed class Shots : IDisposable
+    public sealed class Shots : RecordedShots
     {
-        private readonly BootedWindow booted = new(server => server.Script.UsePlayer(PlayerSource.Exactly(Payload())));
-
-        public Shots()
+        public Shots() : base(new BootedWindow(server => server.Script.UsePlayer(PlayerSource.Exactly(Payload()))))
         {
             var home = GameManager.Instance.GetGameSession()!.GetPlayer()!.GetHome()!;
             var citadel = home.GetStructureByBuildingType(StructureType.SorcerersCitadel)!;
-            var panel = booted.OpenStructure(home, citadel);
+            var panel = Booted.OpenStructure(home, citadel);
             Record("research25-citadel.png");
             panel.ShowResearchTree(home, citadel, ResearchCategoryType.Command);
-            booted.Frames(50);
+            Booted.Frames(50);
             Record("research25-tree.png");
             Close();
-            booted.OpenStructure(home, home.GetStructureByBuildingType(StructureType.TempleOfVharox)!);
+            Booted.OpenStructure(home, home.GetStructureByBuildingType(StructureType.TempleOfVharox)!);
             Record("research25-temple.png");
             Close();
-            var post = booted.OpenStructure(home, home.GetStructureByBuildingType(StructureType.TradingPost)!).upgradeState!.DetailContainer as TradingPostContainer;
-            booted.Frames(60);
+            var post = Booted.OpenStructure(home, home.GetStructureByBuildingType(StructureType.TradingPost)!).upgradeState!.DetailContainer as TradingPostContainer;
+            Booted.Frames(60);
             post?.TradeComponents.Skip(2).FirstOrDefault()?.OnClick();
-            booted.Frames(20);
+            Booted.Frames(20);
             Record("research25-trading-post.png");
         }
-
-        public List<string> Texts { get; } = [];
-
-        public void Dispose() => booted.Dispose();
-
-        private void Record(string name) => Texts.AddRange(booted.Record(name));
 
         private void Close()
         {
             ActivityManager.Close(false);
-            booted.Frames(20);
+            Booted.Frames(20);
         }
 
         private static JsonObject Payload()

@@ -11,18 +11,11 @@ namespace Korvath.Desktop.Tests.Screens;
 /// The developed player's forge with its three tabs and one category's schematics, and the reward chances
 /// of its forge supply chest, in the real client's window as a player sees them; no text is a raw key.
 /// </summary>
-public sealed class ForgeShotsTests : IClassFixture<ForgeShotsTests.Shots>
+public sealed class ForgeShotsTests : RecordedShotsTests<ForgeShotsTests.Shots>, IClassFixture<ForgeShotsTests.Shots>
 {
     private readonly Shots shots;
 
-    public ForgeShotsTests(Shots shots) => this.shots = shots;
-
-    [Fact]
-    public void No_screen_shows_a_raw_text_key()
-    {
-        Assert.NotEmpty(shots.Texts);
-        Assert.All(shots.Texts, text => Assert.False(BootedWindow.IsRawKey(text), text));
-    }
+    public ForgeShotsTests(Shots shots) : base(shots) => this.shots = shots;
 
     [Fact]
     public void Each_screen_shows_what_the_player_came_for()
@@ -36,40 +29,32 @@ public sealed class ForgeShotsTests : IClassFixture<ForgeShotsTests.Shots>
     }
 
     /// <summary>Boots once with the developed player, then opens and photographs each screen in turn.</summary>
-    public sealed class Shots : IDisposable
+    public sealed class Shots : RecordedShots
     {
-        private readonly BootedWindow booted = new();
-
-        public Shots()
+        public Shots() : base(new BootedWindow())
         {
             var home = GameManager.Instance.GetGameSession()!.GetPlayer()!.GetHome()!;
-            var panel = booted.OpenStructure(home, home.GetStructureByBuildingType(StructureType.DaemonicForge)!);
+            var panel = Booted.OpenStructure(home, home.GetStructureByBuildingType(StructureType.DaemonicForge)!);
             var forge = (StructureDaemonicForgeContainer)panel.upgradeState!.DetailContainer!;
             Record("forgegrid-schematics.png");
             forge.OnInventoryGearClick();
-            booted.Frames(20);
+            Booted.Frames(20);
             Record("forgegrid-gear.png");
             forge.OnInventoryComponentsClick();
-            booted.Frames(20);
+            Booted.Frames(20);
             Record("forgegrid-components.png");
             forge.OnSchematicClick();
-            booted.Frames(10);
+            Booted.Frames(10);
             forge.GetGearSchematicsCategoryContainer(GearCategoryType.Helmet)!.OpenSlotSchematics();
-            booted.Frames(50);
+            Booted.Frames(50);
             Record("forgegrid-helmet-schematics.png");
             ActivityManager.Close(false);
-            booted.Frames(20);
+            Booted.Frames(20);
             var chances = Korvath.UI.Windows.Instance!.GetWindowResult(ChestChancesContent.CreateTemplate());
             chances.contentPanel.Init("forge_supply_chest");
             ActivityManager.Show(chances.window, true);
-            booted.Frames(50);
+            Booted.Frames(50);
             Record("forgegrid-chest-chances.png");
         }
-
-        public List<string> Texts { get; } = [];
-
-        public void Dispose() => booted.Dispose();
-
-        private void Record(string name) => Texts.AddRange(booted.Record(name));
     }
 }

@@ -14,18 +14,11 @@ namespace Korvath.Desktop.Tests.Screens;
 /// The warehouse, the workshop and the Vorhallow with its champion at home, in the real client's window as
 /// a player sees them; every text is a text of the language files, never a key.
 /// </summary>
-public sealed class HoldingShotsTests : IClassFixture<HoldingShotsTests.Shots>
+public sealed class HoldingShotsTests : RecordedShotsTests<HoldingShotsTests.Shots>, IClassFixture<HoldingShotsTests.Shots>
 {
     private readonly Shots shots;
 
-    public HoldingShotsTests(Shots shots) => this.shots = shots;
-
-    [Fact]
-    public void No_screen_shows_a_raw_text_key()
-    {
-        Assert.NotEmpty(shots.Texts);
-        Assert.All(shots.Texts, text => Assert.False(BootedWindow.IsRawKey(text), text));
-    }
+    public HoldingShotsTests(Shots shots) : base(shots) => this.shots = shots;
 
     [Fact]
     public void Each_screen_shows_what_the_player_came_for()
@@ -37,27 +30,19 @@ public sealed class HoldingShotsTests : IClassFixture<HoldingShotsTests.Shots>
     }
 
     /// <summary>Boots once with the three structures, then opens and photographs each window in turn.</summary>
-    public sealed class Shots : IDisposable
+    public sealed class Shots : RecordedShots
     {
-        private readonly BootedWindow booted = new(server => server.Script.UsePlayer(PlayerSource.Exactly(Payload())));
-
-        public Shots()
+        public Shots() : base(new BootedWindow(server => server.Script.UsePlayer(PlayerSource.Exactly(Payload()))))
         {
             var home = GameManager.Instance.GetGameSession()!.GetPlayer()!.GetHome()!;
             foreach (var (kind, name) in new[] { (StructureType.Warehouse, "warehouse"), (StructureType.Workshop, "workshop"), (StructureType.RovuzVorhallow, "vorhallow") })
             {
-                booted.OpenStructure(home, home.GetStructureByBuildingType(kind)!);
+                Booted.OpenStructure(home, home.GetStructureByBuildingType(kind)!);
                 Record("structextra-" + name + ".png");
                 ActivityManager.Close(false);
-                booted.Frames(20);
+                Booted.Frames(20);
             }
         }
-
-        public List<string> Texts { get; } = [];
-
-        public void Dispose() => booted.Dispose();
-
-        private void Record(string name) => Texts.AddRange(booted.Record(name));
 
         private static JsonObject Payload()
         {

@@ -12,18 +12,11 @@ namespace Korvath.Desktop.Tests.Screens;
 /// The keep's Army, Combat and Champion tabs of the developed sample player, in the real client's window
 /// as a player sees them, each scrolled to its tab bar; every text is a text of the language files.
 /// </summary>
-public sealed class KeepTabsShotsTests : IClassFixture<KeepTabsShotsTests.Shots>
+public sealed class KeepTabsShotsTests : RecordedShotsTests<KeepTabsShotsTests.Shots>, IClassFixture<KeepTabsShotsTests.Shots>
 {
     private readonly Shots shots;
 
-    public KeepTabsShotsTests(Shots shots) => this.shots = shots;
-
-    [Fact]
-    public void No_tab_shows_a_raw_text_key()
-    {
-        Assert.NotEmpty(shots.Texts);
-        Assert.All(shots.Texts, text => Assert.False(BootedWindow.IsRawKey(text), text));
-    }
+    public KeepTabsShotsTests(Shots shots) : base(shots) => this.shots = shots;
 
     [Fact]
     public void Each_tab_shows_the_player_s_own_figures()
@@ -38,27 +31,25 @@ public sealed class KeepTabsShotsTests : IClassFixture<KeepTabsShotsTests.Shots>
     }
 
     /// <summary>Boots once as the developed player, opens the keep and photographs each tab in turn.</summary>
-    public sealed class Shots : IDisposable
+    public sealed class Shots : RecordedShots
     {
-        private readonly BootedWindow booted = new("developed_player");
-
-        public Shots()
+        public Shots() : base(new BootedWindow("developed_player"))
         {
             var home = GameManager.Instance.GetGameSession()!.GetPlayer()!.GetHome()!;
             var window = Korvath.UI.Windows.Instance!.GetUpgradeStructureWindow();
             var panel = window.GetContentPanel<UpgradeStructurePanel>()!;
             panel.ShowUpgradePanel(home, home.GetStructureByBuildingType(StructureType.RovuzKeep)!);
             ActivityManager.Show(window, true);
-            booted.Frames(50);
+            Booted.Frames(50);
             var keep = (StructureRovuzKeepContainer)panel.upgradeState!.DetailContainer!;
             Show(panel, keep, OverviewType.Army);
             keep.ContentContainer!.GetComponentInChildren<OverviewArmyUnitComponent>()!.OnToggleClick();
-            booted.Frames(20);
+            Booted.Frames(20);
             ScrollToTabs(panel, keep);
             Record("keeptabs-army.png");
             Show(panel, keep, OverviewType.Combat);
             keep.ContentContainer!.GetComponent<OverviewCombatContainer>()!.Lists[1].OnToggleClick();
-            booted.Frames(20);
+            Booted.Frames(20);
             ScrollToTabs(panel, keep);
             Record("keeptabs-combat.png");
             // Folded shut again, the lists make way for the warlords and the factions further down.
@@ -66,7 +57,7 @@ public sealed class KeepTabsShotsTests : IClassFixture<KeepTabsShotsTests.Shots>
             lists[0].OnToggleClick();
             lists[1].OnToggleClick();
             lists[10].OnToggleClick();
-            booted.Frames(20);
+            Booted.Frames(20);
             ScrollTo(panel, lists[9].Owner.RectTransform!);
             Record("keeptabs-combat-factions.png");
             Show(panel, keep, OverviewType.Champion);
@@ -75,14 +66,10 @@ public sealed class KeepTabsShotsTests : IClassFixture<KeepTabsShotsTests.Shots>
             Record("keeptabs-champion-battle.png");
         }
 
-        public List<string> Texts { get; } = [];
-
-        public void Dispose() => booted.Dispose();
-
         private void Show(UpgradeStructurePanel panel, StructureRovuzKeepContainer keep, OverviewType kind)
         {
             keep.tabContainer!.SetupButtonClick(kind);
-            booted.Frames(20);
+            Booted.Frames(20);
             ScrollToTabs(panel, keep);
         }
 
@@ -103,9 +90,9 @@ public sealed class KeepTabsShotsTests : IClassFixture<KeepTabsShotsTests.Shots>
                 var scale = contentHeight / MathF.Max(1, content.Rect.Height);
                 content.AnchoredPosition += new Vector2(0, (viewTop - targetTop) / scale - 12);
                 scroll.StopMovement();
-                booted.Frames(5);
+                Booted.Frames(5);
             }
-            booted.Frames(10);
+            Booted.Frames(10);
         }
 
         private static (float Top, float Height) TopAndHeight(RectTransform rect)
@@ -115,7 +102,5 @@ public sealed class KeepTabsShotsTests : IClassFixture<KeepTabsShotsTests.Shots>
             var ys = new[] { corners[0].Y, corners[1].Y, corners[2].Y, corners[3].Y };
             return (ys.Max(), ys.Max() - ys.Min());
         }
-
-        private void Record(string name) => Texts.AddRange(booted.Record(name));
     }
 }

@@ -17,18 +17,11 @@ namespace Korvath.Desktop.Tests.Screens;
 /// level table and the buffs window with item boosts and the city's shield, in the real client's window
 /// as a player sees them; every text is a text of the language files, never a key.
 /// </summary>
-public sealed class ResearchWindowShotsTests : IClassFixture<ResearchWindowShotsTests.Shots>
+public sealed class ResearchWindowShotsTests : RecordedShotsTests<ResearchWindowShotsTests.Shots>, IClassFixture<ResearchWindowShotsTests.Shots>
 {
     private readonly Shots shots;
 
-    public ResearchWindowShotsTests(Shots shots) => this.shots = shots;
-
-    [Fact]
-    public void No_screen_shows_a_raw_text_key()
-    {
-        Assert.NotEmpty(shots.Texts);
-        Assert.All(shots.Texts, text => Assert.False(BootedWindow.IsRawKey(text), text));
-    }
+    public ResearchWindowShotsTests(Shots shots) : base(shots) => this.shots = shots;
 
     [Fact]
     public void Each_screen_shows_what_the_player_came_for()
@@ -43,37 +36,33 @@ public sealed class ResearchWindowShotsTests : IClassFixture<ResearchWindowShots
     public void The_level_table_s_frame_shows_no_blank_block_where_the_structure_picture_would_be() => Assert.Empty(shots.BlankImages);
 
     /// <summary>Boots once with a citadel, two studies done and one running, then opens and photographs each screen in turn.</summary>
-    public sealed class Shots : IDisposable
+    public sealed class Shots : RecordedShots
     {
-        private readonly BootedWindow booted = new(server => server.Script.UsePlayer(PlayerSource.Exactly(Payload())));
-
-        public Shots()
+        public Shots() : base(new BootedWindow(server => server.Script.UsePlayer(PlayerSource.Exactly(Payload()))))
         {
             var home = GameManager.Instance.GetGameSession()!.GetPlayer()!.GetHome()!;
             var citadel = home.GetStructureByBuildingType(StructureType.SorcerersCitadel)!;
-            var panel = booted.OpenStructure(home, citadel);
+            var panel = Booted.OpenStructure(home, citadel);
             CategoryTexts = Record("researchui-categories.png");
             panel.ShowResearchTree(home, citadel, ResearchCategoryType.Command);
-            booted.Frames(50);
+            Booted.Frames(50);
             TreeTexts = Record("researchui-tree.png");
             panel.ShowStudyResearch(home, citadel, ResearchType.WoodProduction);
-            booted.Frames(50);
+            Booted.Frames(50);
             StudyTexts = Record("researchui-study.png");
             panel.upgradeStudyResearchState!.InformationComponent!.OnInformationClick();
-            booted.Frames(50);
+            Booted.Frames(50);
             Record("researchui-level-table.png");
             BlankImages = [.. SceneObject.FindAll<Image>().Where(image => image.Owner.ActiveInHierarchy && image.Enabled && image.Sprite == null && image.Color == Korvath.Engine.Maths.Color.White && image.Owner.GetComponentInParent<KorvathWindow>() != null)];
             ActivityManager.Close(false);
-            booted.Frames(20);
+            Booted.Frames(20);
             var player = Player.GetCurrentPlayer()!;
             foreach (var (subtype, hours) in new[] { ("builders", 6), ("researchers", 40), ("currency4_generate_modifier", 2), ("march_gather_modifier", 12) })
                 player.GetBuffManager().AddBuff(Buff.CreateBuff(subtype, BuffSourceType.Item, 1, 0.25, hours * 3600));
             ActivityManager.Show(Korvath.UI.Windows.Instance!.GetBuffPanel(), false);
-            booted.Frames(80);
+            Booted.Frames(80);
             Record("researchui-buffs.png");
         }
-
-        public List<string> Texts { get; } = [];
 
         public List<string> CategoryTexts { get; }
 
@@ -83,16 +72,6 @@ public sealed class ResearchWindowShotsTests : IClassFixture<ResearchWindowShots
         public List<Image> BlankImages { get; } = [];
 
         public List<string> StudyTexts { get; }
-
-        public void Dispose() => booted.Dispose();
-
-        private List<string> Record(string name)
-        {
-            booted.Shoot(name);
-            var shown = BootedWindow.ShownTexts();
-            Texts.AddRange(shown);
-            return shown;
-        }
 
         private static JsonObject Payload()
         {

@@ -16,18 +16,11 @@ namespace Korvath.Desktop.Tests.Screens;
 /// battery and the demolish confirmation, in the real client's window as a player sees them; every text
 /// is a text of the language files, never a key.
 /// </summary>
-public sealed class StructureKindShotsTests : IClassFixture<StructureKindShotsTests.Shots>
+public sealed class StructureKindShotsTests : RecordedShotsTests<StructureKindShotsTests.Shots>, IClassFixture<StructureKindShotsTests.Shots>
 {
     private readonly Shots shots;
 
-    public StructureKindShotsTests(Shots shots) => this.shots = shots;
-
-    [Fact]
-    public void No_screen_shows_a_raw_text_key()
-    {
-        Assert.NotEmpty(shots.Texts);
-        Assert.All(shots.Texts, text => Assert.False(BootedWindow.IsRawKey(text), text));
-    }
+    public StructureKindShotsTests(Shots shots) : base(shots) => this.shots = shots;
 
     [Fact]
     public void Each_screen_shows_what_the_player_came_for()
@@ -39,41 +32,33 @@ public sealed class StructureKindShotsTests : IClassFixture<StructureKindShotsTe
     }
 
     /// <summary>Boots once with the structures, then opens and photographs each screen in turn.</summary>
-    public sealed class Shots : IDisposable
+    public sealed class Shots : RecordedShots
     {
-        private readonly BootedWindow booted = new(server => server.Script.UsePlayer(PlayerSource.Exactly(Payload())));
-
-        public Shots()
+        public Shots() : base(new BootedWindow(server => server.Script.UsePlayer(PlayerSource.Exactly(Payload()))))
         {
             var home = GameManager.Instance.GetGameSession()!.GetPlayer()!.GetHome()!;
-            booted.OpenStructure(home, home.GetStructureByBuildingType(StructureType.RovuzKeep)!);
+            Booted.OpenStructure(home, home.GetStructureByBuildingType(StructureType.RovuzKeep)!);
             Record("researchui-keep-overview.png");
             ActivityManager.Close(false);
-            booted.OpenStructure(home, home.GetStructureByBuildingType(StructureType.WatchTower)!);
+            Booted.OpenStructure(home, home.GetStructureByBuildingType(StructureType.WatchTower)!);
             Record("researchui-watchtower.png");
             WatchtowerComponent.ShowTierTable();
-            booted.Frames(50);
+            Booted.Frames(50);
             Record("researchui-watchtower-tiers.png");
             ActivityManager.Close(false);
-            booted.Frames(20);
-            booted.OpenStructure(home, home.GetStructureByBuildingType(StructureType.Quarry)!);
+            Booted.Frames(20);
+            Booted.OpenStructure(home, home.GetStructureByBuildingType(StructureType.Quarry)!);
             Record("researchui-quarry.png");
             ActivityManager.Close(false);
-            booted.OpenStructure(home, home.GetStructureByBuildingType(StructureType.Brazenmaws)!);
+            Booted.OpenStructure(home, home.GetStructureByBuildingType(StructureType.Brazenmaws)!);
             Record("researchui-brazenmaws.png");
             ActivityManager.Close(false);
             var watchtower = home.GetStructureByBuildingType(StructureType.WatchTower)!;
-            booted.OpenStructure(home, watchtower);
+            Booted.OpenStructure(home, watchtower);
             DemolishStructureWindow.Open(watchtower);
-            booted.Frames(50);
+            Booted.Frames(50);
             Record("researchui-demolish.png");
         }
-
-        public List<string> Texts { get; } = [];
-
-        public void Dispose() => booted.Dispose();
-
-        private void Record(string name) => Texts.AddRange(booted.Record(name));
 
         private static JsonObject Payload()
         {
