@@ -93,6 +93,22 @@ public sealed class FrameLoopTests : IDisposable
     }
 
     [Fact]
+    public void The_frames_of_an_asynchronous_scene_load_come_at_once()
+    {
+        test.Host.Time.TargetFrameRate = 1;
+        test.Host.Scenes.Register("Loading Scene", _ => { });
+        test.Host.Scenes.Register("Game", _ => { });
+        SceneLoadOperation? load = null;
+        test.Host.Subscribe(Phase.Update, () => load ??= test.Host.Scenes.LoadSceneAsync("Game"));
+
+        test.Host.Run(maxFrames: 3);
+
+        Assert.True(load!.IsDone);
+        Assert.Equal("Game", test.Host.Scenes.ActiveScene.Name);
+        Assert.Equal(2, test.Host.EarlyFrames);
+    }
+
+    [Fact]
     public void A_wake_before_a_frame_is_spent_on_that_frame_and_does_not_hurry_the_next()
     {
         test.Host.Time.TargetFrameRate = 200;

@@ -26,7 +26,13 @@ public sealed class AssetLoadRequest : IWaitable
     internal static AssetLoadRequest Run(Func<object?[]> load, bool single)
     {
         var request = new AssetLoadRequest();
-        Task.Run(() => request.Finish(load, single));
+        var host = EngineHost.Current;
+        Task.Run(() =>
+        {
+            request.Finish(load, single);
+            // The routine or poll waiting for it gets its frame now, not after the rest of the frame's budget.
+            host?.WakeFrame();
+        });
         return request;
     }
 

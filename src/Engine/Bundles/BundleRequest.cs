@@ -17,6 +17,7 @@ public sealed class BundleRequest : IWaitable, IDisposable
     private readonly BundleCache? cache;
     private readonly TransferProgress progress = new();
     private CancellationTokenSource? cancellation;
+    private EngineHost? host;
     private volatile bool done;
     private volatile bool settled;
     private long byteCount;
@@ -61,13 +62,15 @@ public sealed class BundleRequest : IWaitable, IDisposable
 
     /// <summary>
     /// Starts the request. The transfer, the hash check and the reading of the bundle run on one worker, so the
-    /// bundle is ready the moment its last byte is in and checked; a poll of <see cref="IsDone"/> sees it.
+    /// bundle is ready the moment its last byte is in and checked; a poll of <see cref="IsDone"/> sees it in
+    /// the frame that the end brings forward.
     /// </summary>
     public BundleRequest Send()
     {
         if (IsSent)
             throw new InvalidOperationException("A bundle request is sent once.");
         IsSent = true;
+        host = EngineHost.Current;
         if (cache != null && cache.IsCached(Url, Hash))
         {
             FromCache = true;
@@ -158,6 +161,7 @@ public sealed class BundleRequest : IWaitable, IDisposable
             }
             AssetBundle = bundle;
             done = true;
+            host?.WakeFrame();
         }
         catch (InvalidDataException e)
         {
@@ -171,6 +175,7 @@ public sealed class BundleRequest : IWaitable, IDisposable
             return;
         (ErrorKind, Error) = (kind, error);
         done = true;
+        host?.WakeFrame();
     }
 
     private readonly Lock settleGate = new();

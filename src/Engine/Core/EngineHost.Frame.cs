@@ -94,6 +94,8 @@ public sealed partial class EngineHost
         Stage = FrameStage.Destroy;
         Scenes.RunPendingLoads();
         Destroys.RunDue();
+        // A scene load's frames only count it down: they come at once, not a frame's budget apart.
+        if (Scenes.HasPendingLoads) wake.Signal();
     }
 
     private void ReadInput()

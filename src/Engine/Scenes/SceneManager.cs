@@ -70,6 +70,9 @@ public sealed class SceneManager
         return index >= 0 ? Request(index, SceneLoadOperation.AsyncFrames) : SceneLoadOperation.Failed(name, -1);
     }
 
+    /// <summary>True while an asynchronous load waits for its frames.</summary>
+    internal bool HasPendingLoads => pending.Count > 0;
+
     /// <summary>End of frame: moves the loads in progress on, and switches those that are due.</summary>
     internal void RunPendingLoads()
     {

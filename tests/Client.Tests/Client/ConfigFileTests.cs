@@ -42,6 +42,8 @@ public sealed class ConfigFileTests
         Assert.False(read.HasPlatformKey(PlatformKeyId.Steam, "steam-2"));
         Assert.False(read.HasPlatformKey(PlatformKeyId.Amazon, "steam-1"));
         Assert.Contains("\"platform\":4", File.ReadAllText(path));
+        // Files written by earlier builds read the same: the build-time writer keeps the reflection writer's text.
+        Assert.Equal(System.Text.Json.JsonSerializer.Serialize(saved), File.ReadAllText(path));
         Assert.Equal([ConfigFile.ConfigFileName], folder.FileNames());
         if (!OperatingSystem.IsWindows())
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(path));

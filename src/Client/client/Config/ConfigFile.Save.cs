@@ -25,7 +25,7 @@ public sealed partial class ConfigFile
         byte[] bytes;
         try
         {
-            bytes = FileUtils.DefaultEncoding.GetBytes(JsonSerializer.Serialize(configFile));
+            bytes = FileUtils.DefaultEncoding.GetBytes(JsonSerializer.Serialize(configFile, ConfigFileJsonContext.Default.ConfigFile));
         }
         catch (Exception e) when (e is JsonException or NotSupportedException)
         {

@@ -1,0 +1,10 @@
+using System.Text.Json.Serialization;
+
+namespace Pellmoor.ClientEngine.Config;
+
+/// <summary>
+/// The writer of "config.json", made when the client is built: the first save of a start (right after the
+/// data update) then costs no reflection over the file's types on the main thread.
+/// </summary>
+[JsonSerializable(typeof(ConfigFile))]
+internal sealed partial class ConfigFileJsonContext : JsonSerializerContext;
