@@ -101,8 +101,8 @@ public sealed class BundleCache
     }
 
     /// <summary>
-    /// Where the bundle lives: a folder per address directory (a hash of it), the file named by the address's
-    /// last segment and the content hash. Null when that segment could not safely name a file.
+    /// Where the bundle lives: a folder per directory of the address's path (a hash of it), the file named by
+    /// the address's last segment and the content hash. Null when that segment could not safely name a file.
     /// </summary>
     public string? PathOf(string url, Hash128 hash)
     {
@@ -111,8 +111,19 @@ public sealed class BundleCache
         var name = url[(cut + 1)..];
         if (!BundleNames.IsSafeFileName(name) || hash.IsNone)
             return null;
-        var folder = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(url[..Math.Max(cut, 0)])))[..16];
+        var folder = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(PathPart(url[..Math.Max(cut, 0)]))))[..16];
         return Path.Combine(RootDirectory, folder, name + "." + hash + Extension);
+    }
+
+    // The host and port say where a bundle came from, not what it is (its hash says that): a server that
+    // moves, as the in-process one does to a free port at every start, keeps its bundles cached.
+    private static string PathPart(string directory)
+    {
+        var scheme = directory.IndexOf("://", StringComparison.Ordinal);
+        if (scheme < 0)
+            return directory;
+        var path = directory.IndexOf('/', scheme + 3);
+        return path < 0 ? "" : directory[path..];
     }
 
     private void Remember(string path)

@@ -27,6 +27,17 @@ public sealed class BundleCacheTests : IDisposable
         Assert.False(cache.IsCached(Url, Hash128.Compute([1])));
     }
 
+    [Theory]
+    [InlineData("http://127.0.0.1:5801/bundles/live/static/1.10.20.1/windows/icons_hd", true)]
+    [InlineData("https://cdn.example.org/bundles/live/static/1.10.20.1/windows/icons_hd", true)]
+    [InlineData("http://127.0.0.1:5800/bundles/live/dynamic/1.10.20.1/windows/icons_hd", false)]
+    public void A_bundle_stays_cached_when_only_its_server_moves(string otherAddress, bool cached)
+    {
+        cache.Store(Url, Hash, bytes);
+
+        Assert.Equal(cached, cache.IsCached(otherAddress, Hash));
+    }
+
     [Fact]
     public void Bytes_that_do_not_match_their_hash_are_refused()
     {
