@@ -65,14 +65,23 @@ public sealed class LocalGameServer : IAsyncDisposable
         Troops.ArmyCommands.RegisterMissing(commands, server, city);
         Alliance.AllianceCommands.RegisterMissing(commands, server, city);
         Council.CouncilCommands.RegisterMissing(commands, city);
+        // The game port opens beside the HTTP host; only the device login, well after the first requests, names it.
         tcp = new TcpFrontEnd(server);
-        tcp.Start(options.TcpPort);
-        server.TcpPort = tcp.Port;
+        var tcpStart = Task.Run(() => tcp.Start(options.TcpPort));
         httpRoutes.RegisterIfMissing(DeviceAuthEndpoint.Path, new DeviceAuthEndpoint(server).Handle);
         httpRoutes.RegisterIfMissing(VersionEndpoint.Path, new VersionEndpoint(server).Handle);
         httpRoutes.RegisterIfMissing(ConfigEndpoint.Path, new ConfigEndpoint(server).Handle);
         http = new HttpFrontEnd(server, httpRoutes);
-        await http.StartAsync(options.HttpPort).ConfigureAwait(false);
+        try
+        {
+            await http.StartAsync(options.HttpPort).ConfigureAwait(false);
+        }
+        finally
+        {
+            // A failed HTTP start still waits for the game port, so that disposing closes what it opened.
+            await tcpStart.ConfigureAwait(false);
+        }
+        server.TcpPort = tcp.Port;
         // A host name, not digits: the client reads a file's data version from the digits that begin a path segment.
         server.DataFiles.PublishAt("http://localhost:" + new Uri(http.BaseAddress).Port);
         server.Log.Write("listening on " + http.BaseAddress + " and tcp 127.0.0.1:" + tcp.Port);

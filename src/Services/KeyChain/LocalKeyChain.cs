@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Korvath.Services.KeyChain;
 
 /// <summary>
@@ -25,8 +23,7 @@ public sealed class LocalKeyChain : IKeyChain
         {
             if (!File.Exists(path))
                 return ("", "");
-            var stored = JsonSerializer.Deserialize<StoredPair>(File.ReadAllText(path));
-            return (stored?.Key ?? "", stored?.Data ?? "");
+            return StoredPair.Parse(File.ReadAllText(path));
         }
     }
 
@@ -34,7 +31,7 @@ public sealed class LocalKeyChain : IKeyChain
     {
         ArgumentNullException.ThrowIfNull(applicationKey);
         ArgumentNullException.ThrowIfNull(data);
-        var text = JsonSerializer.Serialize(new StoredPair { Key = applicationKey, Data = data });
+        var text = StoredPair.Write(applicationKey, data);
         lock (gate)
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
@@ -56,12 +53,5 @@ public sealed class LocalKeyChain : IKeyChain
             ? xdg
             : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".config");
         return Path.Combine(root, "Korvath", FileName);
-    }
-
-    private sealed class StoredPair
-    {
-        public string? Key { get; set; }
-
-        public string? Data { get; set; }
     }
 }

@@ -32,6 +32,47 @@ public sealed class KeyChainProviderTests
         Assert.Equal(2, logger.Entries.Count(e => e == "exception: locked"));
     }
 
+    [Theory]
+    [InlineData("""{"Key":"korvath","Data":"{\u0022hwid\u0022:\u0022a\u0022}"}""", "korvath", "{\"hwid\":\"a\"}")]
+    [InlineData("""{"Data":"d","Other":3,"Key":"k"}""", "k", "d")]
+    [InlineData("""{"Key":null}""", "", "")]
+    [InlineData("""{"key":"lower case is another member"}""", "", "")]
+    [InlineData("null", "", "")]
+    public void A_stored_file_reads_back_as_its_pair(string content, string expectedKey, string expectedData)
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("keychain.json");
+        File.WriteAllText(path, content);
+
+        Assert.Equal((expectedKey, expectedData), new LocalKeyChain(path).Read());
+    }
+
+    [Theory]
+    [InlineData("""["korvath"]""")]
+    [InlineData("""{"Key":7}""")]
+    [InlineData("""{"Key":"k",""")]
+    public void A_stored_file_of_another_shape_is_refused(string content)
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("keychain.json");
+        File.WriteAllText(path, content);
+
+        Assert.ThrowsAny<System.Text.Json.JsonException>(() => new LocalKeyChain(path).Read());
+    }
+
+    [Theory]
+    [InlineData("korvath", "{\"hwid\":\"id-1\"}")]
+    [InlineData("k\u00e9y <&>", "line\nbreak \u2028 \"quoted\"")]
+    public void A_stored_pair_reads_back_unchanged(string key, string data)
+    {
+        using var folder = new TempFolder();
+        var chain = new LocalKeyChain(folder.File("keychain.json"));
+
+        chain.Store(key, data);
+
+        Assert.Equal((key, data), chain.Read());
+    }
+
     private sealed class BrokenKeyChain : IKeyChain
     {
         public (string ApplicationKey, string Data) Read() => throw new IOException("locked");

@@ -21,9 +21,11 @@ internal static class DataCatalogueReader
 
     public static DataCatalogue Read(string directory, ServerLog log)
     {
+        // The molds are most of the bytes to hash and compress: they go on a worker beside the others.
+        var molds = Task.Run(() => ReadSingle(directory, MoldsSource, log));
         var schema = ReadSingle(directory, SchemaSource, log);
-        var molds = ReadSingle(directory, MoldsSource, log);
-        return new DataCatalogue(schema, molds, ReadLanguages(Path.Combine(directory, LanguageFolder), log));
+        var languages = ReadLanguages(Path.Combine(directory, LanguageFolder), log);
+        return new DataCatalogue(schema, molds.GetAwaiter().GetResult(), languages);
     }
 
     private static DataFile? ReadSingle(string directory, string sourceName, ServerLog log)
@@ -47,10 +49,10 @@ internal static class DataCatalogueReader
         var languages = new Dictionary<string, DataFile>(StringComparer.Ordinal);
         if (!Directory.Exists(folder))
             return languages;
-        var sources = ServedLanguageSources(folder, log)
-            .Select(path => (Code: Path.GetFileNameWithoutExtension(path), Content: File.ReadAllBytes(path)))
-            .ToList();
-        var version = DataVersion.Of(sources.Select(s => (s.Code, s.Content)));
+        var sources = new List<(string Code, byte[] Content)>();
+        foreach (var path in ServedLanguageSources(folder, log))
+            sources.Add((Path.GetFileNameWithoutExtension(path), File.ReadAllBytes(path)));
+        var version = DataVersion.Of(sources);
         foreach (var (code, content) in sources)
             languages[code] = Build(code + ServedExtension, version, content);
         return languages;

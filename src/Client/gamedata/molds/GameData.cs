@@ -35,8 +35,18 @@ public abstract class GameData
     public static void CopyArrayToList<TInstance, TMold>(TMold?[]? molds, List<TInstance> list)
         where TInstance : GameData where TMold : JsonGameMold
     {
-        if (molds != null)
-            CopyArrayToMethod<TInstance, TMold>(molds, list.Add);
+        if (molds == null)
+            return;
+        // A loop rather than list.Add as a callback: a delegate to a method of a shared generic type is made
+        // through a slow runtime lookup, and a player load copies some hundred arrays.
+        var creator = CreatorFor<TMold>();
+        if (creator == null)
+            return;
+        foreach (var mold in molds)
+        {
+            if (mold != null && creator.Convert(mold) is TInstance model)
+                list.Add(model);
+        }
     }
 
     /// <summary>The same over positions <paramref name="start"/> to <paramref name="end"/>, both included.</summary>
@@ -48,7 +58,10 @@ public abstract class GameData
         if (creator == null)
             return;
         for (var i = start; i <= end; i++)
-            AddConverted<TInstance>(creator, molds[i], list.Add);
+        {
+            if (molds[i] is { } mold && creator.Convert(mold) is TInstance model)
+                list.Add(model);
+        }
     }
 
     /// <summary>Adds each model under its subtype; a second model with one subtype throws, as the map does.</summary>

@@ -57,8 +57,29 @@ public static class LanguageFileParser
 
         public void Run(string text)
         {
-            foreach (var c in text)
-                Step(c);
+            var i = 0;
+            while (i < text.Length)
+            {
+                var plain = PlainRun(text.AsSpan(i));
+                if (plain > 0)
+                {
+                    builder.Append(text.AsSpan(i, plain));
+                    i += plain;
+                    continue;
+                }
+                Step(text[i]);
+                i++;
+            }
+        }
+
+        // Inside a key or text, every character up to the next quote or backslash is appended as it
+        // stands: taken as one run instead of one step each, which was most of a file's parse.
+        private int PlainRun(ReadOnlySpan<char> rest)
+        {
+            if (state is not (State.InKey or State.InValue) || escape.IsActive)
+                return 0;
+            var stop = rest.IndexOfAny('"', '\\');
+            return stop < 0 ? rest.Length : stop;
         }
 
         private void Step(char c)

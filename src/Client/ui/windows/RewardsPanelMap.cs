@@ -6,6 +6,8 @@ namespace Korvath.UI;
 /// <summary>The content templates of the reward screens.</summary>
 public sealed class RewardsPanelMap : Behaviour
 {
-    /// <summary>Set in the scene.</summary>
-    public RewardPanel? rewardPanel;
+    /// <summary>Set in the scene, or made by <see cref="Source"/> the first time it is asked for.</summary>
+    public RewardPanel? rewardPanel { get => field ??= Source?.Invoke(); set; }
+
+    internal Func<RewardPanel?>? Source { get; set; }
 }

@@ -16,55 +16,40 @@ public sealed class WindowTemplates
     private WindowTemplates(SceneObject holder)
     {
         Holder = holder;
-        Main = FrameTemplates.Main(holder, "Main Window");
-        Overlay = FrameTemplates.Overlay(holder, "Overlay Window", 0.7f);
-        FullscreenOverlay = FrameTemplates.Overlay(holder, "Fullscreen Overlay Window", 0.92f);
-        Popup = FrameTemplates.Popup(holder, "Popup Window", 1120f);
-        StructureInfo = FrameTemplates.Structure(holder, "Structure Info Window");
-        WarlordInfo = FrameTemplates.Structure(holder, "Warlord Info Window");
-        ResearchInfo = FrameTemplates.Structure(holder, "Research Info Window");
-        Worldmap = KorvathBookmarkWindow.CreateTemplate(holder, "World Map Window", 1460f);
-        StretchPopup = FrameTemplates.Popup(holder, "Stretch Popup Window", 1560f);
-        FakeAllianceInvite = FrameTemplates.Popup(holder, "Alliance Invite Window", 900f);
-        LandmarkPopup = FrameTemplates.Popup(holder, "Landmark Popup Window", 1320f);
-        Background = FrameTemplates.Dim(holder);
-        Loading = FrameTemplates.Loading(holder, "Content Loading", new Vector2(1024, 1400));
-        LoadingPopup = FrameTemplates.Loading(holder, "Content Loading Popup", new Vector2(900, 700));
+        // The message boxes and status panels answer failures of the loading itself, so they are there from the start.
         MessageBox = Dialogs.MessageBoxTemplates.Box(holder);
         MessageBoxButton = Dialogs.MessageBoxTemplates.Button(holder);
         StatusPanel = UpdateStatusPanel.CreateTemplate(holder);
         StatusFeed = TwitterWindow.CreateTemplate(holder);
-        Reward = Panels.RewardPanel.CreateTemplate(holder);
-        Buffs = BuffsPanel.CreateTemplate(holder);
-        DetailedUnit = Troops.DetailedUnitPanel.CreateTemplate(holder);
-        Army = Troops.ArmyPanel.CreateTemplate(holder);
-        OutpostTroops = WorldMap.OutpostTroopsWindow.CreateTemplate(holder);
     }
 
     public SceneObject Holder { get; }
-    public KorvathWindow Main { get; }
-    public KorvathWindow Overlay { get; }
-    public KorvathWindow FullscreenOverlay { get; }
-    public KorvathWindow Popup { get; }
-    public KorvathWindow StructureInfo { get; }
-    public KorvathWindow WarlordInfo { get; }
-    public KorvathWindow ResearchInfo { get; }
-    public KorvathWindow Worldmap { get; }
-    public KorvathWindow StretchPopup { get; }
-    public KorvathWindow FakeAllianceInvite { get; }
-    public KorvathWindow LandmarkPopup { get; }
-    public BackgroundPanel Background { get; }
-    public SceneObject Loading { get; }
-    public SceneObject LoadingPopup { get; }
+
+    // The frames and panels of the game's windows are made the first time a window asks for them: building
+    // them all was the largest part of the boot, and none of them opens before the game scene.
+    public KorvathWindow Main => field ??= FrameTemplates.Main(Holder, "Main Window");
+    public KorvathWindow Overlay => field ??= FrameTemplates.Overlay(Holder, "Overlay Window", 0.7f);
+    public KorvathWindow FullscreenOverlay => field ??= FrameTemplates.Overlay(Holder, "Fullscreen Overlay Window", 0.92f);
+    public KorvathWindow Popup => field ??= FrameTemplates.Popup(Holder, "Popup Window", 1120f);
+    public KorvathWindow StructureInfo => field ??= FrameTemplates.Structure(Holder, "Structure Info Window");
+    public KorvathWindow WarlordInfo => field ??= FrameTemplates.Structure(Holder, "Warlord Info Window");
+    public KorvathWindow ResearchInfo => field ??= FrameTemplates.Structure(Holder, "Research Info Window");
+    public KorvathWindow Worldmap => field ??= KorvathBookmarkWindow.CreateTemplate(Holder, "World Map Window", 1460f);
+    public KorvathWindow StretchPopup => field ??= FrameTemplates.Popup(Holder, "Stretch Popup Window", 1560f);
+    public KorvathWindow FakeAllianceInvite => field ??= FrameTemplates.Popup(Holder, "Alliance Invite Window", 900f);
+    public KorvathWindow LandmarkPopup => field ??= FrameTemplates.Popup(Holder, "Landmark Popup Window", 1320f);
+    public BackgroundPanel Background => field ??= FrameTemplates.Dim(Holder);
+    public SceneObject Loading => field ??= FrameTemplates.Loading(Holder, "Content Loading", new Vector2(1024, 1400));
+    public SceneObject LoadingPopup => field ??= FrameTemplates.Loading(Holder, "Content Loading Popup", new Vector2(900, 700));
     public Dialogs.NotificationWindow MessageBox { get; }
     public Dialogs.NotificationBoxButton MessageBoxButton { get; }
     public UpdateStatusPanel StatusPanel { get; }
     public TwitterWindow StatusFeed { get; }
-    public Panels.RewardPanel Reward { get; }
-    public BuffsPanel Buffs { get; }
-    public Troops.DetailedUnitPanel DetailedUnit { get; }
-    public Troops.ArmyPanel Army { get; }
-    public WorldMap.OutpostTroopsWindow OutpostTroops { get; }
+    public Panels.RewardPanel Reward => field ??= Panels.RewardPanel.CreateTemplate(Holder);
+    public BuffsPanel Buffs => field ??= BuffsPanel.CreateTemplate(Holder);
+    public Troops.DetailedUnitPanel DetailedUnit => field ??= Troops.DetailedUnitPanel.CreateTemplate(Holder);
+    public Troops.ArmyPanel Army => field ??= Troops.ArmyPanel.CreateTemplate(Holder);
+    public WorldMap.OutpostTroopsWindow OutpostTroops => field ??= WorldMap.OutpostTroopsWindow.CreateTemplate(Holder);
 
     /// <summary>The templates of the current engine host, made on first use.</summary>
     public static WindowTemplates Get()
@@ -78,23 +63,19 @@ public sealed class WindowTemplates
         return current = new WindowTemplates(holder);
     }
 
-    /// <summary>Gives <paramref name="registry"/> these frames, placeholders and dimming layer.</summary>
+    /// <summary>
+    /// Gives <paramref name="registry"/> these frames, placeholders, dimming layer and content panels; each is
+    /// made when the registry first asks for it.
+    /// </summary>
     public void Assign(Windows registry)
     {
         ArgumentNullException.ThrowIfNull(registry);
-        (registry.korvathWindowTemplate, registry.overlayWindowTemplate, registry.fullscreenOverlayWindowTemplate) = (Main, Overlay, FullscreenOverlay);
-        (registry.popupWindowTemplate, registry.structureInfoWindowTemplate, registry.WarlordInfoWindowTemplate) = (Popup, StructureInfo, WarlordInfo);
-        (registry.researchInfoWindowTemplate, registry.worldmapWindowTemplate, registry.stretchPopupWindowTemplate) = (ResearchInfo, Worldmap, StretchPopup);
-        (registry.fakeAllianceInviteWindowTemplate, registry.landmarkPopupWindow) = (FakeAllianceInvite, LandmarkPopup);
-        (registry.contentLoadingPanelTemplate, registry.contentLoadingPanelPopupTemplate) = (Loading, LoadingPopup);
-        registry.backgroundPanelTemplate = Background;
+        registry.Templates = this;
         registry.rewardsPanelMap = registry.Owner.GetComponent<RewardsPanelMap>() ?? registry.Owner.AddComponent<RewardsPanelMap>();
-        registry.rewardsPanelMap.rewardPanel = Reward;
+        registry.rewardsPanelMap.Source = () => Reward;
         registry.buffPanelMap = registry.Owner.GetComponent<BuffPanelMap>() ?? registry.Owner.AddComponent<BuffPanelMap>();
-        registry.buffPanelMap.buffsPanelTemplate = Buffs;
+        registry.buffPanelMap.Source = () => Buffs;
         registry.troopPanelMap = registry.Owner.GetComponent<TroopPanelMap>() ?? registry.Owner.AddComponent<TroopPanelMap>();
-        registry.troopPanelMap.detailedUnitPanel = DetailedUnit;
-        registry.troopPanelMap.armyPanel = Army;
-        registry.troopPanelMap.outpostTroopsWindow = OutpostTroops;
+        registry.troopPanelMap.Source = this;
     }
 }

@@ -13,24 +13,27 @@ public sealed partial class Windows : SceneObjectFactory
     public const string comingSoonTitleText = "coming_soon_title_text";
     public const string comingSoonInfoText = "coming_soon_info_text";
 
-    // The frame templates.
-    public KorvathWindow? korvathWindowTemplate;
-    public KorvathWindow? overlayWindowTemplate;
-    public KorvathWindow? fullscreenOverlayWindowTemplate;
-    public KorvathWindow? popupWindowTemplate;
-    public KorvathWindow? structureInfoWindowTemplate;
-    public KorvathWindow? WarlordInfoWindowTemplate;
-    public KorvathWindow? researchInfoWindowTemplate;
-    public KorvathWindow? worldmapWindowTemplate;
-    public KorvathWindow? stretchPopupWindowTemplate;
-    public KorvathWindow? fakeAllianceInviteWindowTemplate;
-    public KorvathWindow? landmarkPopupWindow;
+    // The frame templates: set in the scene, or taken from the shared templates the first time they are asked for.
+    public KorvathWindow? korvathWindowTemplate { get => field ??= Templates?.Main; set; }
+    public KorvathWindow? overlayWindowTemplate { get => field ??= Templates?.Overlay; set; }
+    public KorvathWindow? fullscreenOverlayWindowTemplate { get => field ??= Templates?.FullscreenOverlay; set; }
+    public KorvathWindow? popupWindowTemplate { get => field ??= Templates?.Popup; set; }
+    public KorvathWindow? structureInfoWindowTemplate { get => field ??= Templates?.StructureInfo; set; }
+    public KorvathWindow? WarlordInfoWindowTemplate { get => field ??= Templates?.WarlordInfo; set; }
+    public KorvathWindow? researchInfoWindowTemplate { get => field ??= Templates?.ResearchInfo; set; }
+    public KorvathWindow? worldmapWindowTemplate { get => field ??= Templates?.Worldmap; set; }
+    public KorvathWindow? stretchPopupWindowTemplate { get => field ??= Templates?.StretchPopup; set; }
+    public KorvathWindow? fakeAllianceInviteWindowTemplate { get => field ??= Templates?.FakeAllianceInvite; set; }
+    public KorvathWindow? landmarkPopupWindow { get => field ??= Templates?.LandmarkPopup; set; }
 
     /// <summary>Placeholders a content loader shows while it loads: for full-screen windows, and for popups.</summary>
-    public SceneObject? contentLoadingPanelTemplate;
-    public SceneObject? contentLoadingPanelPopupTemplate;
+    public SceneObject? contentLoadingPanelTemplate { get => field ??= Templates?.Loading; set; }
+    public SceneObject? contentLoadingPanelPopupTemplate { get => field ??= Templates?.LoadingPopup; set; }
 
-    public BackgroundPanel? backgroundPanelTemplate;
+    public BackgroundPanel? backgroundPanelTemplate { get => field ??= Templates?.Background; set; }
+
+    /// <summary>The shared templates the frames come from when the scene set none.</summary>
+    internal WindowTemplates? Templates { get; set; }
 
     private readonly KorvathWindowPool windowPool = new KorvathWindowPoolLazy();
 

@@ -1,0 +1,36 @@
+using System.Net;
+using System.Net.Sockets;
+
+namespace Korvath.LocalServer.Tests;
+
+public sealed class StartFailureTests
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task A_taken_port_fails_the_start_and_disposing_closes_the_other_one(bool httpTaken)
+    {
+        using var taken = new TcpListener(IPAddress.Loopback, 0);
+        taken.Start();
+        var takenPort = ((IPEndPoint)taken.LocalEndpoint).Port;
+        var freePort = FreePort();
+        var options = httpTaken
+            ? new LocalServerOptions { HttpPort = takenPort, TcpPort = freePort }
+            : new LocalServerOptions { HttpPort = freePort, TcpPort = takenPort };
+        var server = new LocalGameServer();
+
+        await Assert.ThrowsAnyAsync<Exception>(() => server.StartAsync(options));
+        await server.DisposeAsync();
+
+        // The side that did open is closed again: its port can be bound at once.
+        using var again = new TcpListener(IPAddress.Loopback, freePort);
+        again.Start();
+    }
+
+    private static int FreePort()
+    {
+        using var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        return ((IPEndPoint)probe.LocalEndpoint).Port;
+    }
+}
