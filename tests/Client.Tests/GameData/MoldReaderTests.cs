@@ -21,6 +21,17 @@ public class MoldReaderTests
 
     [Theory]
     [MemberData(nameof(TestStores.Readers), MemberType = typeof(TestStores))]
+    public void Types_of_equal_complexity_keep_their_file_order(string reader)
+    {
+        var store = OrderStore(reader, Schemas.WithReferences("a", "b"));
+
+        Parse(store, """{"b": {"tick": 1}, "c": {"tick": 1}, "a": {"tick": 1}}""");
+
+        Assert.Equal(["b/b", "a/a", "c/c"], built);
+    }
+
+    [Theory]
+    [MemberData(nameof(TestStores.Readers), MemberType = typeof(TestStores))]
     public void Without_a_schema_types_are_built_in_file_order(string reader)
     {
         var store = OrderStore(reader, schema: null);

@@ -148,8 +148,23 @@ public abstract class BaseMoldReader : IMoldReader
     }
 
     /// <summary>Types the schema makes others depend on come first; types it does not name come last.</summary>
-    protected static List<MoldOffset> SortByType(List<MoldOffset> members, JsonSchema? schema) =>
-        schema == null ? members : members.OrderBy(member => member, new SchemaComplexityComparer(schema)).ToList();
+    /// <remarks>Types of equal complexity keep their file order.</remarks>
+    protected static List<MoldOffset> SortByType(List<MoldOffset> members, JsonSchema? schema)
+    {
+        if (schema == null)
+            return members;
+        var comparer = new SchemaComplexityComparer(schema);
+        // Complexity above, file position below: a sort of plain numbers, which the runtime has compiled
+        // ahead, where an ordering of the members themselves would be compiled at every start.
+        var keys = new long[members.Count];
+        for (var i = 0; i < keys.Length; i++)
+            keys[i] = ((long)comparer.GetComplexity(members[i].name) << 32) | (uint)i;
+        Array.Sort(keys);
+        var sorted = new List<MoldOffset>(keys.Length);
+        foreach (var key in keys)
+            sorted.Add(members[(int)(uint)key]);
+        return sorted;
+    }
 
     // The member that starts at start: a quoted name, ":" and an object with its matching "}".
     private bool TryScanMember(string text, int start, out MoldOffset member)
