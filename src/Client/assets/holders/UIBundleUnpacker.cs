@@ -33,6 +33,8 @@ public abstract class UIBundleUnpacker(AssetBundleResourceManager resourceManage
 
     protected abstract string NothingToUnpack { get; }
 
+    protected AssetBundleResourceManager ResourceManager => resourceManager;
+
     public IEnumerator StartUnpacking()
     {
         (isDone, progress, isUnpacking) = (false, 0f, true);
@@ -52,6 +54,7 @@ public abstract class UIBundleUnpacker(AssetBundleResourceManager resourceManage
         else
         {
             Prefetch(list, quality);
+            NextFamily?.ReadAhead();
             foreach (var step in Unpack(list, quality, 1f / list.Length))
                 yield return step;
         }
@@ -77,6 +80,19 @@ public abstract class UIBundleUnpacker(AssetBundleResourceManager resourceManage
                 yield return preload;
             progress += step;
         }
+    }
+
+    /// <summary>
+    /// The unpacker of the family unpacked after this one. Every family is downloaded before the first is
+    /// unpacked, so its bundles are read while this family unpacks.
+    /// </summary>
+    protected virtual UIBundleUnpacker? NextFamily => null;
+
+    private void ReadAhead()
+    {
+        var quality = AssetBundleManager.Instance?.GUIAssetQuality ?? AssetQuality.Worst;
+        if (quality != AssetQuality.Worst)
+            Prefetch(AssetBundleManager.Instance?.GetGUIAssetBundleNames(BundleType) ?? [], quality);
     }
 
     // Every bundle of the list is read on workers side by side; the walk below then finds each one's
