@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Runtime.InteropServices;
 
 namespace Korvath.Engine.Audio;
 
@@ -54,8 +55,19 @@ internal static class WavReader
         var frameBytes = format.BytesPerSample * format.Channels;
         var count = data.Length / frameBytes * format.Channels;
         var samples = new float[count];
-        for (var i = 0; i < count; i++) samples[i] = Sample(data.Slice(i * format.BytesPerSample, format.BytesPerSample), format.IsFloat);
+        // The sounds the game ships are 16-bit: their loop reads words, not a slice per sample.
+        if (format.BytesPerSample == 2 && BitConverter.IsLittleEndian)
+            Decode16(MemoryMarshal.Cast<byte, short>(data[..(count * 2)]), samples);
+        else if (format.BytesPerSample == 1)
+            for (var i = 0; i < count; i++) samples[i] = (data[i] - 128) / 128f;
+        else
+            for (var i = 0; i < count; i++) samples[i] = Sample(data.Slice(i * format.BytesPerSample, format.BytesPerSample), format.IsFloat);
         return samples;
+    }
+
+    private static void Decode16(ReadOnlySpan<short> words, Span<float> samples)
+    {
+        for (var i = 0; i < words.Length; i++) samples[i] = words[i] / 32768f;
     }
 
     private static float Sample(ReadOnlySpan<byte> bytes, bool isFloat) => bytes.Length switch

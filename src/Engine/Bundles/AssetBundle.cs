@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Korvath.Engine.Rendering;
@@ -13,9 +14,10 @@ public sealed class AssetBundle
 {
     private readonly Lock gate = new();
     private readonly BundleIndex index;
-    private readonly Dictionary<BundleAssetEntry, object> loaded = [];
+    // Read without the gate, so the main thread never waits for a worker that is making assets.
+    private readonly ConcurrentDictionary<BundleAssetEntry, object> loaded = new();
     private BundleArchive? archive;
-    private BundleAssetReader? reader;
+    private volatile BundleAssetReader? reader;
 
     private AssetBundle(BundleArchive archive, BundleIndex index)
     {
@@ -67,9 +69,26 @@ public sealed class AssetBundle
 
     public T[] LoadAllAssets<T>() where T : class => LoadAllAssets(typeof(T)).OfType<T>().ToArray();
 
-    public AssetLoadRequest LoadAssetAsync(string name, Type type) => AssetLoadRequest.Run(() => [LoadAsset(name, type)], single: true);
+    /// <summary>Reads the asset on a worker; done at once when it was made before or there is none.</summary>
+    public AssetLoadRequest LoadAssetAsync(string name, Type type)
+    {
+        var entry = Find(name, type);
+        object? made = null;
+        if (entry == null || TryMade(entry, out made))
+            return AssetLoadRequest.Completed([made], single: true);
+        return AssetLoadRequest.Run(() => [Load(entry)], single: true);
+    }
 
-    public AssetLoadRequest LoadAllAssetsAsync(Type type) => AssetLoadRequest.Run(() => LoadAllAssets(type), single: false);
+    /// <summary>Reads every asset of the type on a worker; done at once when all of them were made before.</summary>
+    public AssetLoadRequest LoadAllAssetsAsync(Type type)
+    {
+        var entries = index.Assets.Where(a => BundleAssetTypes.Fits(a.Kind, type)).ToArray();
+        var made = new object?[entries.Length];
+        for (var i = 0; i < entries.Length; i++)
+            if (!TryMade(entries[i], out made[i]))
+                return AssetLoadRequest.Run(() => LoadAllAssets(type), single: false);
+        return AssetLoadRequest.Completed(made, single: false);
+    }
 
     /// <summary>Frees the bundle's bytes; assets taken before stay valid, later loads find nothing.</summary>
     public void Unload()
@@ -86,6 +105,9 @@ public sealed class AssetBundle
 
     private BundleAssetEntry? Find(string name, Type type) =>
         index.Assets.FirstOrDefault(a => a.Name == name && BundleAssetTypes.Fits(a.Kind, type));
+
+    // Made before, or past making: an unloaded bundle makes nothing more.
+    private bool TryMade(BundleAssetEntry entry, out object? asset) => loaded.TryGetValue(entry, out asset) || reader == null;
 
     private object? Load(BundleAssetEntry entry)
     {

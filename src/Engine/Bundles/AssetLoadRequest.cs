@@ -3,13 +3,16 @@ namespace Korvath.Engine.Bundles;
 /// <summary>
 /// An asynchronous load from a bundle: one named asset or all assets of a type, read on a worker thread.
 /// A routine can wait for it; once done, <see cref="Asset"/> or <see cref="Assets"/> hold the result (null
-/// or empty when nothing fitted).
+/// or empty when nothing fitted). Under a running host the result reaches the main thread through the
+/// host's pump; a load of assets that were all made before is done at once.
 /// </summary>
 public sealed class AssetLoadRequest : IWaitable
 {
     private volatile bool done;
     private object? asset;
     private object[] assets = [];
+    private object? pendingAsset;
+    private object[] pendingAssets = [];
 
     internal AssetLoadRequest()
     {
@@ -26,27 +29,49 @@ public sealed class AssetLoadRequest : IWaitable
     internal static AssetLoadRequest Run(Func<object?[]> load, bool single)
     {
         var request = new AssetLoadRequest();
-        var host = EngineHost.Current;
+        var pump = AssetLoadPump.ForCurrentHost();
         Task.Run(() =>
         {
             request.Finish(load, single);
-            // The routine or poll waiting for it gets its frame now, not after the rest of the frame's budget.
-            host?.WakeFrame();
+            if (pump == null)
+                request.Publish();
+            else
+                pump.Enqueue(request);
         });
         return request;
+    }
+
+    /// <summary>A load whose result is at hand: done within the call.</summary>
+    internal static AssetLoadRequest Completed(object?[] loaded, bool single)
+    {
+        var request = new AssetLoadRequest();
+        request.Keep(loaded, single);
+        request.Publish();
+        return request;
+    }
+
+    /// <summary>Makes the result visible; on the main thread under a host, by its pump.</summary>
+    internal void Publish()
+    {
+        (asset, assets) = (pendingAsset, pendingAssets);
+        done = true;
     }
 
     private void Finish(Func<object?[]> load, bool single)
     {
         try
         {
-            var loaded = load().OfType<object>().ToArray();
-            (asset, assets) = single ? (loaded.FirstOrDefault(), loaded) : (null, loaded);
+            Keep(load(), single);
         }
         catch (Exception e)
         {
             EngineLog.Error("Asset load failed: " + e.Message);
         }
-        done = true;
+    }
+
+    private void Keep(object?[] result, bool single)
+    {
+        var loaded = result.OfType<object>().ToArray();
+        (pendingAsset, pendingAssets) = single ? (loaded.FirstOrDefault(), loaded) : (null, loaded);
     }
 }

@@ -39,7 +39,7 @@ public sealed class LoadedBundleTests : IDisposable
 
         Load("texts");
         var present = subManager.LoadAllAssetsAsync("texts", typeof(TextAsset));
-        Assert.True(SpinWait.SpinUntil(present.IsDone, TimeSpan.FromSeconds(5)));
+        Assert.True(FramesUntil(present.IsDone));
         Assert.Equal("hello", ((TextAsset)Assert.Single(present.GetAssets()!)).Text);
     }
 
@@ -53,7 +53,7 @@ public sealed class LoadedBundleTests : IDisposable
         Load("texts");
         Frames(3);
 
-        Assert.True(SpinWait.SpinUntil(operation.IsDone, TimeSpan.FromSeconds(5)));
+        Assert.True(FramesUntil(operation.IsDone));
         Assert.Equal("hello", operation.GetAsset<TextAsset>()!.Text);
         Assert.Null(operation.GetAsset<ObjectTemplate>());
     }
@@ -112,6 +112,13 @@ public sealed class LoadedBundleTests : IDisposable
         subManager.subManagerData.loadedAssetBundles.Add(new LoadedAssetBundle(name, bundle));
         return bundle;
     }
+
+    // A worker's result reaches the main thread in a frame: frames run until it has.
+    private bool FramesUntil(Func<bool> done) => SpinWait.SpinUntil(() =>
+    {
+        Frames(1);
+        return done();
+    }, TimeSpan.FromSeconds(5));
 
     private void Frames(int count)
     {

@@ -34,6 +34,10 @@ public sealed class CitySoundsEndToEndTests(SampleDataServerFixture fixture) : I
         var effects = SoundResourceManager.ClipNames.Where(n => !n.StartsWith("vo", StringComparison.Ordinal)).ToList();
         Assert.All(effects, name => Assert.True(holder.Clips.ContainsKey(name), name + " is not in the downloaded sounds"));
         Assert.StartsWith(SoundRig.CityLoop, MusicManager.Instance!.musicPlayer!.Current!.Name, StringComparison.Ordinal);
+        // Each sound is decoded once: the hub, the music and any later caller hold the same clips.
+        var again = SoundBundle.LoadClips();
+        Assert.Contains(MusicManager.Instance.musicPlayer.Current.Body, again);
+        Assert.All(effects, name => Assert.Contains(holder.Clips[name], again));
 
         var audio = AudioSystem.For(client.Host);
         audio.ClearHistory();

@@ -4,6 +4,8 @@ using Korvath.EndToEnd.Boot;
 using Korvath.EndToEnd.Bundles;
 using Korvath.EndToEnd.Loading;
 using Korvath.Engine;
+using Korvath.Engine.Bundles;
+using Korvath.LocalServer.Bundles;
 using Korvath.Engine.Rendering;
 using Korvath.UI.ResourceManager;
 using ResourceLoad;
@@ -46,7 +48,7 @@ public sealed class SpriteLookupTests(SampleDataServerFixture fixture) : IDispos
         client.UntilFinished();
         var resources = GlobalResourceManager.Instance!.AssetBundleResources!;
         var loaded = resources.GetResourceHolderInfoByHubAssetName(AssetBundleResourceManager.StructureResourceHolderName)!.ResourceHolder!;
-        var fresh = (AssetBundleResourceHolder)resources.InstantiateResourceHolder(AssetBundleResourceManager.StructureResourceHolderName, Unloaded(loaded));
+        var fresh = (AssetBundleResourceHolder)resources.InstantiateResourceHolder(AssetBundleResourceManager.StructureResourceHolderName, Unloaded(loaded, Unread(loaded)));
         var answers = new List<Sprite>();
 
         AssetBundleResourceManager.GetStructureSprite("icon_structure_quarry", (_, sprite) => answers.Add(sprite));
@@ -84,7 +86,7 @@ public sealed class SpriteLookupTests(SampleDataServerFixture fixture) : IDispos
         client.UntilFinished();
         var resources = GlobalResourceManager.Instance!.AssetBundleResources!;
         var loaded = resources.GetResourceHolderInfoByHubAssetName(AssetBundleResourceManager.UnitResourceHolderName)!.ResourceHolder!;
-        var stopped = (AssetBundleResourceHolder)resources.InstantiateResourceHolder("Stopped", Unloaded(loaded));
+        var stopped = (AssetBundleResourceHolder)resources.InstantiateResourceHolder("Stopped", Unloaded(loaded, Unread(loaded)));
         var absent = Unloaded(loaded);
         absent.BundleName = "gui_unit_sd";
         var failed = (AssetBundleResourceHolder)resources.InstantiateResourceHolder("Failed", absent);
@@ -99,14 +101,26 @@ public sealed class SpriteLookupTests(SampleDataServerFixture fixture) : IDispos
         Assert.Equal("Failed to retrieve asset Object [name=AssetBundle Unit Sprites]", errors[1]);
     }
 
-    // A copy of the unpacked holder with nothing loaded yet, as the unpacker hands it over.
-    private static AssetBundleResourceHolder Unloaded(ResourceHolder loaded)
+    // A copy of the unpacked holder with nothing loaded yet, as the unpacker hands it over; over another bundle if named.
+    private static AssetBundleResourceHolder Unloaded(ResourceHolder loaded, string? bundleName = null)
     {
         var holder = (AssetBundleResourceHolder)loaded;
         var staging = new SceneObject("Unloaded Holder");
         staging.SetActive(false);
         var copy = staging.AddComponent<AssetBundleResourceHolder>();
-        (copy.BundleType, copy.BundleName, copy.CacheAll, copy.AssetNames) = (holder.BundleType, holder.BundleName, true, []);
+        (copy.BundleType, copy.BundleName, copy.CacheAll, copy.AssetNames) = (holder.BundleType, bundleName ?? holder.BundleName, true, []);
         return copy;
+    }
+
+    // A second copy of the holder's bundle, registered under its own name with none of its assets read: a
+    // holder over it has to wait for a worker, where the unpacked bundle answers at once.
+    private static string Unread(ResourceHolder loaded)
+    {
+        var holder = (AssetBundleResourceHolder)loaded;
+        var file = Directory.EnumerateFiles(BundleDirectoryLocator.Locate(AppContext.BaseDirectory), holder.BundleName!, SearchOption.AllDirectories).First();
+        var name = holder.BundleName + "_unread";
+        AssetBundleManager.Instance!.GetSubManagerOfType(holder.BundleType)!.subManagerData.loadedAssetBundles
+            .Add(new LoadedAssetBundle(name, AssetBundle.LoadFromMemory(File.ReadAllBytes(file))));
+        return name;
     }
 }

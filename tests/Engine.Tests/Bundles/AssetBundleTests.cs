@@ -36,7 +36,7 @@ public sealed class AssetBundleTests : IDisposable
     }
 
     [Fact]
-    public void Asynchronous_loads_finish_off_the_main_thread_with_one_asset_or_all_of_a_type()
+    public void Asynchronous_loads_are_read_on_a_worker_and_handed_over_by_a_frame_and_loads_of_made_assets_are_done_at_once()
     {
         var bundle = AssetBundle.LoadFromMemory(TestBundles.Icons());
 
@@ -44,11 +44,46 @@ public sealed class AssetBundleTests : IDisposable
         var all = bundle.LoadAllAssetsAsync(typeof(Sprite));
         var missing = bundle.LoadAssetAsync("wood", typeof(ObjectTemplate));
 
-        Assert.True(SpinWait.SpinUntil(() => one.IsDone && all.IsDone && missing.IsDone, TimeSpan.FromSeconds(5)));
+        Assert.False(one.IsDone || all.IsDone, "a worker's result was seen before a frame handed it over");
+        Assert.True(missing.IsDone);
+        Assert.Null(missing.Asset);
+        Assert.True(FramesUntil(() => one.IsDone && all.IsDone));
         Assert.Equal("wood", ((Sprite)one.Asset!).Name);
         Assert.Equal(2, all.Assets.Count);
-        Assert.Null(missing.Asset);
+
+        var again = bundle.LoadAssetAsync("wood", typeof(Sprite));
+        var allAgain = bundle.LoadAllAssetsAsync(typeof(Sprite));
+        var withUnmade = bundle.LoadAllAssetsAsync(typeof(object));
+
+        Assert.True(again.IsDone && allAgain.IsDone);
+        Assert.Same(one.Asset, again.Asset);
+        Assert.Equal(all.Assets, allAgain.Assets);
+        Assert.False(withUnmade.IsDone, "a load of assets not made yet was done without its worker");
+        Assert.True(FramesUntil(() => withUnmade.IsDone));
+        Assert.Equal(5, withUnmade.Assets.Count);
     }
+
+    [Fact]
+    public void A_load_finished_on_a_worker_brings_the_frame_loops_next_frame_forward()
+    {
+        var bundle = AssetBundle.LoadFromMemory(TestBundles.Icons());
+        AssetLoadRequest? load = null;
+        // One frame a second: without the wake, the wait after the first frame would sleep a second.
+        test.Host.Time.TargetFrameRate = 1;
+        test.Host.Subscribe(Phase.Update, () => load ??= bundle.LoadAllAssetsAsync(typeof(object)));
+
+        test.Host.Run(maxFrames: 2);
+
+        Assert.Equal(1, test.Host.EarlyFrames);
+        Assert.True(load!.IsDone);
+    }
+
+    // A worker's result reaches the main thread in a frame: frames run until it has.
+    private bool FramesUntil(Func<bool> done) => SpinWait.SpinUntil(() =>
+    {
+        test.Frames();
+        return done();
+    }, TimeSpan.FromSeconds(5));
 
     [Fact]
     public void Unloading_keeps_the_assets_taken_and_a_template_still_finds_its_sprites()

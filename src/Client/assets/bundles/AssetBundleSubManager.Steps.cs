@@ -52,7 +52,9 @@ public sealed partial class AssetBundleSubManager
         {
             if (unpacker.IsUnpacking)
                 continue;
-            yield return StartRoutine(unpacker.StartUnpacking());
+            // One that ended inside its start is not waited on: that wait would cost a frame.
+            if (StartRoutine(unpacker.StartUnpacking()) is { IsRunning: true } unpacking)
+                yield return unpacking;
         }
     }
 

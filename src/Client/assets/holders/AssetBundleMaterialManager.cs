@@ -33,7 +33,9 @@ public sealed class AssetBundleMaterialManager : Behaviour, IAssetBundleUnpacker
     {
         (isDone, progress, isUnpacking) = (false, 0f, true);
         var quality = AssetBundleManager.Instance?.AssetQuality ?? AssetQuality.Worst;
-        yield return GlobalRoutines.Start(LoadAssets(quality));
+        // A routine that ended inside its start is not waited on: that wait would cost a frame.
+        if (GlobalRoutines.Start(LoadAssets(quality)) is { IsRunning: true } loading)
+            yield return loading;
     }
 
     public void ResetUnpackingProgress() => (isDone, progress) = (false, 0f);

@@ -8,4 +8,6 @@ public sealed class StaticUIBundleUnpacker(AssetBundleResourceManager resourceMa
     public override AssetBundleType BundleType => AssetBundleType.Static;
 
     protected override string NothingToUnpack => "No static assets requiring unpacking";
+
+    protected override UIBundleUnpacker? NextFamily => ResourceManager.DynamicUIBundleUnpacker;
 }

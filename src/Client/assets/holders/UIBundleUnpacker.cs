@@ -33,11 +33,15 @@ public abstract class UIBundleUnpacker(AssetBundleResourceManager resourceManage
 
     protected abstract string NothingToUnpack { get; }
 
+    protected AssetBundleResourceManager ResourceManager => resourceManager;
+
     public IEnumerator StartUnpacking()
     {
         (isDone, progress, isUnpacking) = (false, 0f, true);
         var list = AssetBundleManager.Instance?.GetGUIAssetBundleNames(BundleType) ?? [];
-        yield return GlobalRoutines.Start(LoadResourceHolderRoutine(list));
+        // A routine that ended inside its start is not waited on: that wait would cost a frame.
+        if (GlobalRoutines.Start(LoadResourceHolderRoutine(list)) is { IsRunning: true } holders)
+            yield return holders;
     }
 
     public void ResetUnpackingProgress() => (isDone, progress) = (false, 0f);
@@ -48,8 +52,12 @@ public abstract class UIBundleUnpacker(AssetBundleResourceManager resourceManage
         if (quality == AssetQuality.Worst)
             LogUtils.Log(NothingToUnpack);
         else
+        {
+            Prefetch(list, quality);
+            NextFamily?.ReadAhead();
             foreach (var step in Unpack(list, quality, 1f / list.Length))
                 yield return step;
+        }
         EngineUtils.ForceClearMemory();
         (progress, isDone, isUnpacking) = (1f, true, false);
         UnpackingComplete?.Invoke(this);
@@ -68,10 +76,31 @@ public abstract class UIBundleUnpacker(AssetBundleResourceManager resourceManage
             }
             yield return operation;
             var holder = TakeHolder(operation.GetAsset<ObjectTemplate>(), bundleName, entry.hubAssetName);
-            if (holder is AssetBundleResourceHolder bundleHolder && bundleHolder.Preload() is { } preload)
+            if (holder is AssetBundleResourceHolder bundleHolder && bundleHolder.Preload() is { IsRunning: true } preload)
                 yield return preload;
             progress += step;
         }
+    }
+
+    /// <summary>
+    /// The unpacker of the family unpacked after this one. Every family is downloaded before the first is
+    /// unpacked, so its bundles are read while this family unpacks.
+    /// </summary>
+    protected virtual UIBundleUnpacker? NextFamily => null;
+
+    private void ReadAhead()
+    {
+        var quality = AssetBundleManager.Instance?.GUIAssetQuality ?? AssetQuality.Worst;
+        if (quality != AssetQuality.Worst)
+            Prefetch(AssetBundleManager.Instance?.GetGUIAssetBundleNames(BundleType) ?? [], quality);
+    }
+
+    // Every bundle of the list is read on workers side by side; the walk below then finds each one's
+    // root and holder assets made and goes on within the frame instead of waiting a frame per load.
+    private void Prefetch(BundleNameInfo[] list, AssetQuality quality)
+    {
+        foreach (var entry in list)
+            AssetBundleManager.LoadAllAssetsAsync(BundleType, entry.bundleName + AssetBundleUtils.GetBundleNamePostfix(quality), typeof(object));
     }
 
     private ResourceHolder? TakeHolder(ObjectTemplate? root, string bundleName, string hubAssetName)

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Korvath.AssetBundles;
 using Korvath.Engine.Audio;
 using Korvath.Engine.Bundles;
@@ -10,7 +11,10 @@ public static class SoundBundle
 {
     public const string BundleName = "sounds";
 
-    /// <summary>Every sound of the loaded sound bundle as a clip named as its asset; a sound that cannot be read is skipped with a warning.</summary>
+    // Each sound is decoded once: the scene's sound hub and the sound rig take the same clips.
+    private static readonly ConditionalWeakTable<SoundClip, AudioClip> decoded = [];
+
+    /// <summary>Every sound of the loaded sound bundle as a clip named as its asset, the same clip on every call; a sound that cannot be read is skipped with a warning.</summary>
     public static List<AudioClip> LoadClips()
     {
         var clips = new List<AudioClip>();
@@ -21,7 +25,7 @@ public static class SoundBundle
         {
             try
             {
-                clips.Add(AudioClip.FromWav(sound.Name, sound.Wav));
+                clips.Add(decoded.GetValue(sound, static s => AudioClip.FromWav(s.Name, s.Wav)));
             }
             catch (InvalidDataException e)
             {
