@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Runtime.InteropServices;
 
 namespace Korvath.Engine.Audio;
 
@@ -54,6 +55,13 @@ internal static class WavReader
         var frameBytes = format.BytesPerSample * format.Channels;
         var count = data.Length / frameBytes * format.Channels;
         var samples = new float[count];
+        if (format.BytesPerSample == 2 && BitConverter.IsLittleEndian)
+        {
+            // The common 16-bit case as one tight loop: a music loop holds a million samples.
+            var pcm = MemoryMarshal.Cast<byte, short>(data[..(count * 2)]);
+            for (var i = 0; i < pcm.Length; i++) samples[i] = pcm[i] / 32768f;
+            return samples;
+        }
         for (var i = 0; i < count; i++) samples[i] = Sample(data.Slice(i * format.BytesPerSample, format.BytesPerSample), format.IsFloat);
         return samples;
     }

@@ -14,20 +14,28 @@ public static class SoundBundle
     public static List<AudioClip> LoadClips()
     {
         var clips = new List<AudioClip>();
-        var sounds = AssetBundleManager.LoadAllAssets<SoundClip>(AssetBundleType.Static, BundleName);
-        if (sounds == null)
-            return clips;
-        foreach (var sound in sounds)
-        {
-            try
-            {
-                clips.Add(AudioClip.FromWav(sound.Name, sound.Wav));
-            }
-            catch (InvalidDataException e)
-            {
-                LogUtils.LogWarning("Unreadable sound [name=" + sound.Name + ", error=" + e.Message + "]");
-            }
-        }
+        foreach (var sound in Sounds())
+            if (Decode(sound) is { } clip)
+                clips.Add(clip);
         return clips;
+    }
+
+    /// <summary>The one sound of that name as a clip, decoding no other; null when there is none or it cannot be read (warned).</summary>
+    public static AudioClip? LoadClip(string name) =>
+        Array.Find(Sounds(), s => s.Name == name) is { } sound ? Decode(sound) : null;
+
+    private static SoundClip[] Sounds() => AssetBundleManager.LoadAllAssets<SoundClip>(AssetBundleType.Static, BundleName) ?? [];
+
+    private static AudioClip? Decode(SoundClip sound)
+    {
+        try
+        {
+            return AudioClip.FromWav(sound.Name, sound.Wav);
+        }
+        catch (InvalidDataException e)
+        {
+            LogUtils.LogWarning("Unreadable sound [name=" + sound.Name + ", error=" + e.Message + "]");
+            return null;
+        }
     }
 }
