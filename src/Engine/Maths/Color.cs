@@ -33,9 +33,26 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
         if ((text.Length != 6 && text.Length != 8)
             || !uint.TryParse(text, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var v))
             return false;
-        if (text.Length == 6) v = (v << 8) | 0xFF;
-        color = FromBytes((byte)(v >> 24), (byte)(v >> 16), (byte)(v >> 8), (byte)v);
+        color = FromHexDigits(v, text.Length);
         return true;
+    }
+
+    /// <summary>The same reading over UTF-8 bytes, for colours read straight from a file.</summary>
+    public static bool TryParseHex(ReadOnlySpan<byte> utf8, out Color color)
+    {
+        color = default;
+        if (utf8.StartsWith("#"u8)) utf8 = utf8[1..];
+        if ((utf8.Length != 6 && utf8.Length != 8)
+            || !uint.TryParse(utf8, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var v))
+            return false;
+        color = FromHexDigits(v, utf8.Length);
+        return true;
+    }
+
+    private static Color FromHexDigits(uint v, int digits)
+    {
+        if (digits == 6) v = (v << 8) | 0xFF;
+        return FromBytes((byte)(v >> 24), (byte)(v >> 16), (byte)(v >> 8), (byte)v);
     }
 
     public static Color FromHex(string text) =>

@@ -16,8 +16,20 @@ public sealed partial class MeshBuilder
     private readonly List<Vector2> uvs = [];
     private readonly List<int> triangles = [];
 
+    private Matrix4x4 placement = Matrix4x4.Identity;
+    private Matrix4x4 normalMatrix = Matrix4x4.Identity;
+
     /// <summary>Where the next shapes go (their local space into the mesh's).</summary>
-    public Matrix4x4 Placement { get; set; } = Matrix4x4.Identity;
+    public Matrix4x4 Placement
+    {
+        get => placement;
+        set
+        {
+            placement = value;
+            // Every vertex and triangle of the next shapes turns its normal by this; inverted once here.
+            normalMatrix = Matrix4x4.Invert(value, out var inverse) ? Matrix4x4.Transpose(inverse) : Matrix4x4.Identity;
+        }
+    }
 
     /// <summary>The vertex colour of the next shapes.</summary>
     public Color Color { get; set; } = Color.White;
@@ -75,8 +87,8 @@ public sealed partial class MeshBuilder
 
     private int AddVertex(Vector3 position, Vector3 normal, Vector2 uv, Color color)
     {
-        positions.Add(Vector3.Transform(position, Placement));
-        var placedNormal = Vector3.TransformNormal(normal, NormalMatrix());
+        positions.Add(Vector3.Transform(position, placement));
+        var placedNormal = Vector3.TransformNormal(normal, normalMatrix);
         normals.Add(placedNormal.LengthSquared() > 0 ? Vector3.Normalize(placedNormal) : Vector3.UnitY);
         colors.Add(color);
         uvs.Add(uv);
@@ -86,7 +98,7 @@ public sealed partial class MeshBuilder
     /// <summary>A triangle of three added vertices, wound so that its front faces <paramref name="facing"/> (shape space).</summary>
     private void Triangle(int a, int b, int c, Vector3 facing)
     {
-        var placedFacing = Vector3.TransformNormal(facing, NormalMatrix());
+        var placedFacing = Vector3.TransformNormal(facing, normalMatrix);
         var face = Vector3.Cross(positions[b] - positions[a], positions[c] - positions[a]);
         if (Vector3.Dot(face, placedFacing) < 0) (b, c) = (c, b);
         triangles.Add(a);
@@ -101,6 +113,4 @@ public sealed partial class MeshBuilder
         Triangle(a, c, d, facing);
     }
 
-    private Matrix4x4 NormalMatrix() =>
-        Matrix4x4.Invert(Placement, out var inverse) ? Matrix4x4.Transpose(inverse) : Matrix4x4.Identity;
 }

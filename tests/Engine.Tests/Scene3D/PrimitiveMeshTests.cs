@@ -66,6 +66,25 @@ public sealed class PrimitiveMeshTests
     }
 
     [Fact]
+    public void Each_shape_turns_its_normals_by_the_placement_in_force_when_it_is_added()
+    {
+        var builder = new MeshBuilder { Placement = Matrix4x4.CreateScale(1, 3, 1) };
+        builder.AddBox(Vector3.One);
+        var turn = Matrix4x4.CreateRotationY(MathF.PI / 2);
+        builder.Placement = Matrix4x4.CreateScale(2) * turn * Matrix4x4.CreateTranslation(10, 0, 0);
+        builder.AddBox(Vector3.One);
+        var mesh = builder.ToMesh();
+        var box = Primitives.Box(Vector3.One);
+
+        for (var i = 0; i < box.VertexCount; i++)
+        {
+            Assert.Equal(box.Normals[i], mesh.Normals[i]);
+            var turned = Vector3.TransformNormal(box.Normals[i], turn);
+            Assert.True(Vector3.Distance(turned, mesh.Normals[box.VertexCount + i]) < 1e-5f, $"normal {i} is {mesh.Normals[box.VertexCount + i]}");
+        }
+    }
+
+    [Fact]
     public void Vertex_data_that_does_not_fit_the_vertices_is_refused()
     {
         var mesh = new Mesh { Vertices = [Vector3.Zero, Vector3.UnitX, Vector3.UnitZ] };

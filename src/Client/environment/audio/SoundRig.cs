@@ -42,9 +42,8 @@ public static class SoundRig
     /// <summary>The bundle's loops as the city's and the map's tracks (combat and loading have none of their own).</summary>
     public static void GiveTracks(MusicManager music)
     {
-        var clips = SoundBundle.LoadClips();
-        var city = clips.Find(c => c.Name == CityLoop);
-        var map = clips.Find(c => c.Name == MapLoop) ?? city;
+        var city = SoundBundle.LoadClip(CityLoop);
+        var map = SoundBundle.LoadClip(MapLoop) ?? city;
         if (city == null || map == null)
             return;
         var tracks = new MusicTrack?[music.musicTracks.Length];

@@ -6,20 +6,27 @@ using Pellmoor.ClientFramework.Log;
 namespace Korvath.CityScene.Art;
 
 /// <summary>
-/// The city bundle's content for the scene: its meshes, made into engine meshes on first use, and its
-/// object templates by name. Loaded once per game scene from the downloaded bundle.
+/// The city bundle's content for the scene: its object templates by name, read with the scene, and its
+/// meshes, each read from the bundle and made into an engine mesh the first time an object shows it.
+/// Most of the bundle's meshes (other level bands, kinds of building the city lacks) are never shown.
 /// </summary>
 public sealed class CityArt
 {
     public const string BundleName = "city_fortress";
 
-    private readonly Dictionary<string, MeshData> meshData;
-    private readonly Dictionary<string, Mesh> meshes = new(StringComparer.Ordinal);
+    private readonly Func<string, MeshData?> meshData;
+    private readonly Dictionary<string, Mesh?> meshes = new(StringComparer.Ordinal);
     private readonly Dictionary<string, ObjectTemplate> templates;
 
     public CityArt(IEnumerable<MeshData> meshData, IEnumerable<ObjectTemplate> templates, IEnumerable<Korvath.Engine.Rendering.Sprite>? sprites = null)
+        : this(meshData.ToDictionary(m => m.Name, StringComparer.Ordinal).GetValueOrDefault, templates, sprites)
     {
-        this.meshData = meshData.ToDictionary(m => m.Name, StringComparer.Ordinal);
+    }
+
+    /// <summary>Art whose meshes are read by name when first shown.</summary>
+    public CityArt(Func<string, MeshData?> meshData, IEnumerable<ObjectTemplate> templates, IEnumerable<Korvath.Engine.Rendering.Sprite>? sprites = null)
+    {
+        this.meshData = meshData;
         this.templates = templates.ToDictionary(t => t.Name, StringComparer.Ordinal);
         Sprites = [.. sprites ?? []];
     }
@@ -30,39 +37,40 @@ public sealed class CityArt
     /// <summary>The art of the downloaded city bundle, or null (logged) when the bundle is not loaded.</summary>
     public static CityArt? FromBundles()
     {
-        var meshes = AssetBundleManager.LoadAllAssets<MeshData>(AssetBundleType.Static, BundleName);
-        var templates = AssetBundleManager.LoadAllAssets<ObjectTemplate>(AssetBundleType.Static, BundleName);
-        var sprites = AssetBundleManager.LoadAllAssets<Korvath.Engine.Rendering.Sprite>(AssetBundleType.Static, BundleName);
-        if (meshes == null || templates == null)
+        var loaded = AssetBundleManager.Instance?.GetSubManagerOfType(AssetBundleType.Static)?.GetLoadedAssetBundle(BundleName, out var error);
+        if (loaded?.m_AssetBundle is not { IsUnloaded: false } bundle)
         {
             LogUtils.LogWarning("The city bundle is not loaded [bundle=" + BundleName + "]");
             return null;
         }
-        return new CityArt(meshes, templates, sprites);
+        return new CityArt(bundle.LoadAsset<MeshData>, bundle.LoadAllAssets<ObjectTemplate>(), bundle.LoadAllAssets<Korvath.Engine.Rendering.Sprite>());
     }
 
     public IEnumerable<string> TemplateNames => templates.Keys;
 
     public ObjectTemplate? Template(string name) => templates.GetValueOrDefault(name);
 
-    /// <summary>The mesh of that name, made once; null (logged) when the bundle has none.</summary>
+    /// <summary>The mesh of that name, made once; null (logged once) when the bundle has none.</summary>
     public Mesh? Mesh(string? name)
     {
         if (string.IsNullOrEmpty(name))
             return null;
         if (meshes.TryGetValue(name, out var mesh))
             return mesh;
-        if (!meshData.TryGetValue(name, out var data))
-        {
+        mesh = meshData(name) is { } data ? Make(data) : null;
+        if (mesh == null)
             LogUtils.LogError("The city bundle has no mesh [name=" + name + "]");
-            return null;
-        }
-        mesh = new Mesh(name) { Vertices = [.. data.Vertices] };
+        meshes[name] = mesh;
+        return mesh;
+    }
+
+    private static Mesh Make(MeshData data)
+    {
+        var mesh = new Mesh(data.Name) { Vertices = [.. data.Vertices] };
         if (data.Normals != null) mesh.Normals = [.. data.Normals];
         if (data.Colors != null) mesh.Colors = [.. data.Colors];
         if (data.Uv != null) mesh.Uv = [.. data.Uv];
         mesh.Triangles = [.. data.Triangles];
-        meshes[name] = mesh;
         return mesh;
     }
 }

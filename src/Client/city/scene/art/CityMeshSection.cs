@@ -3,22 +3,32 @@ using Korvath.Engine.Rendering3D;
 
 namespace Korvath.CityScene.Art;
 
-/// <summary>A mesh of the city bundle drawn on this object, with the city material it names; turned into a mesh renderer when the template is made ready.</summary>
-public sealed class CityMeshSection : Component
+/// <summary>
+/// A mesh of the city bundle drawn on this object, with the city material it names. When the template
+/// is made ready the object gets its mesh renderer; the mesh itself is read when a copy of it first
+/// shows, so level bands and variants that are never shown are never read.
+/// </summary>
+public sealed class CityMeshSection : Behaviour
 {
+    private CityArt? art;
+
     public string? Mesh { get; set; }
 
     public string? Material { get; set; }
 
     public bool Shadows { get; set; } = true;
 
-    public void Apply(CityArt art)
+    public void Apply(CityArt cityArt)
     {
-        if (art.Mesh(Mesh) is not { } mesh)
-            return;
+        art = cityArt;
         var renderer = Owner.GetComponent<MeshRenderer>() ?? Owner.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
         renderer.SharedMaterial = CityMaterials.Named(Material);
         renderer.CastShadows = Shadows;
+    }
+
+    protected override void OnCreated()
+    {
+        if (art != null && GetComponent<MeshRenderer>() is { Mesh: null } renderer)
+            renderer.Mesh = art.Mesh(Mesh);
     }
 }
