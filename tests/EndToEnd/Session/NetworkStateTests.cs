@@ -109,6 +109,9 @@ public sealed class NetworkStateTests(LocalServerFixture fixture) : IClassFixtur
         var writer = network.Network.TcpHandler.PacketWriter;
 
         fixture.Server.Script.SendText("note x" + marker + "\n\nnote y" + marker + "\n");
+        // The empty line below makes the server drop the connection: its own lines must be in first, or
+        // the drop can close the socket while they still wait in its writer.
+        network.Until(() => posted.Count(p => p.StartsWith("note ", StringComparison.Ordinal) && p.EndsWith(marker, StringComparison.Ordinal)) == 2, "the server's lines");
         // Lines that look like a repeat of the one before them (same length, same start) but are not,
         // among real repeats; the packet with an empty line goes last, as the server refuses that line.
         foreach (var line in new[] { "state b", "state b", "state c", "state cc", "state ü" })
