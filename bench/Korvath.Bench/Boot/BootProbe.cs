@@ -15,16 +15,21 @@ namespace Korvath.Bench.Boot;
 /// standard output (the bare program: to its one line); the process is then killed. One round runs first
 /// unmeasured, so the file cache holds the programs.
 ///
-/// Measured 7 rounds on a shared 15-core machine, load average 23 / 19 / 18 (1/5/15 min) at the start and
-/// 21 / 19 / 18 after, so the spread is wide (medians, min-max, in ms; processor time of the program):
-///   fresh, ReadyToRun (composite)     652 (609-685), 580 ms processor   9.7x the bare program
-///   warm, ReadyToRun (composite)      640 (603-661), 550 ms processor   9.5x
-///   fresh, plain build               1001 (914-1025), 1030 ms processor 14.9x
-///   bare console program               67 (63-93)
-/// Before the frame loop woke for posted work, the server started beside the engine and run.sh played an
-/// ahead-of-time build, the plain build took 1536 ms (20.0x a bare 77 ms) in this same harness. Of the rest,
-/// the loading chain is now mostly waiting on its workers: about 115 ms of set-up before the first request,
-/// 115 ms for the version request, 80 for the data update, 160 for the player load after its reply.
+/// Last measured (5 rounds, 15-core shared machine, load 5 / 5 / 8 at the start; medians, min-max, in ms;
+/// processor time of the program), after the art bundle road and the 3D city had joined the start:
+///   fresh, ReadyToRun (composite)     773 (684-819), 820 ms processor   13.8x the bare program
+///   warm, ReadyToRun (composite)      677 (624-840), 710 ms processor   12.1x
+///   fresh, plain build               1248 (1191-1398), 1530 ms processor 22.2x
+///   bare console program               56 (49-66)
+/// The same harness on the code before (load 2-3): fresh 2059, warm 2048, plain 3183, bare 88 (23.4x).
+/// What changed: work that ends on a worker (a web request, a bundle download, an asset load) and a scene
+/// load's countdown bring the next frame forward instead of waiting out its budget; UI bundles are read
+/// side by side and loads of assets already made are done at once (unpacking 380 -> 31 ms); the city reads
+/// meshes token by token and only those an object shows (game scene 535 -> 179 ms); the bundle cache no
+/// longer keys a bundle by its server's port (a warm start downloaded everything again). Entered at (ms,
+/// ReadyToRun): Version 153, Config 204, WaitForAssets 285, UnpackAssets 367, Connect 398, LoadGameData 420,
+/// ValidatePlatform 594, game scene 773. The game data stretch holds the asynchronous resource loader's
+/// 0.1 s step, which the client language file waits for by design.
 /// </summary>
 internal static class BootProbe
 {

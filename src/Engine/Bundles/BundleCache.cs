@@ -34,13 +34,14 @@ public sealed class BundleCache
         var path = PathOf(url, hash);
         if (path == null || !File.Exists(path))
             return false;
+        return IsVerified(path) || TryRead(url, hash) != null;
+    }
+
+    private bool IsVerified(string path)
+    {
+        var file = new FileInfo(path);
         lock (gate)
-        {
-            var file = new FileInfo(path);
-            if (verified.TryGetValue(path, out var seen) && seen == (file.Length, file.LastWriteTimeUtc))
-                return true;
-        }
-        return TryRead(url, hash) != null;
+            return verified.TryGetValue(path, out var seen) && seen == (file.Length, file.LastWriteTimeUtc);
     }
 
     /// <summary>The cached bytes, checked against the hash; null when absent or damaged (a damaged file is removed).</summary>
@@ -77,10 +78,14 @@ public sealed class BundleCache
     /// Keeps <paramref name="bytes"/> for the address, replacing older versions of the same bundle. Refused
     /// (false) when the bytes do not match the hash or the address's last segment is not a safe file name.
     /// </summary>
-    public bool Store(string url, Hash128 hash, byte[] bytes)
+    public bool Store(string url, Hash128 hash, byte[] bytes) =>
+        !hash.IsNone && Hash128.Compute(bytes) == hash && StoreChecked(url, hash, bytes);
+
+    /// <summary>The same for bytes the caller has just matched to <paramref name="hash"/>: they are not hashed again.</summary>
+    internal bool StoreChecked(string url, Hash128 hash, byte[] bytes)
     {
         var path = PathOf(url, hash);
-        if (path == null || hash.IsNone || Hash128.Compute(bytes) != hash)
+        if (path == null)
             return false;
         try
         {

@@ -143,7 +143,7 @@ public sealed class BundleRequest : IWaitable, IDisposable
                 Fail(WebErrorKind.None, "Bundle content hash mismatch [expected=" + Hash + ", actual=" + actual + "]");
                 return;
             }
-            cache?.Store(Url, Hash, bytes);
+            cache?.StoreChecked(Url, Hash, bytes);
         }
         Open(bytes);
     }
