@@ -29,7 +29,7 @@ public sealed class AssetLoadRequest : IWaitable
     internal static AssetLoadRequest Run(Func<object?[]> load, bool single)
     {
         var request = new AssetLoadRequest();
-        var pump = AssetLoadPump.ForCurrentHost();
+        var pump = EngineHost.Current is { } host ? HostPump<AssetLoadRequest>.For(host, static request => request.Publish()) : null;
         Task.Run(() =>
         {
             request.Finish(load, single);

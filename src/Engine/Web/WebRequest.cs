@@ -104,7 +104,7 @@ public sealed class WebRequest : IWaitable, IDisposable
     public WebRequest Send()
     {
         var host = EngineHost.Current ?? throw new InvalidOperationException("No engine host is running.");
-        return Send(WebRequestPump.For(host));
+        return Send(HostPump<Finished>.For(host, static item => item.Request.Publish(item.Outcome)));
     }
 
     /// <summary>Ends the request now as <see cref="WebErrorKind.Aborted"/>, unless its answer is already in.</summary>
@@ -132,7 +132,7 @@ public sealed class WebRequest : IWaitable, IDisposable
         }
     }
 
-    internal WebRequest Send(WebRequestPump pump)
+    internal WebRequest Send(HostPump<Finished> pump)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         ThrowIfSent();
@@ -168,7 +168,7 @@ public sealed class WebRequest : IWaitable, IDisposable
         }
     }
 
-    private async Task TransferAsync(TransferOrder order, CancellationTokenSource source, WebRequestPump pump)
+    private async Task TransferAsync(TransferOrder order, CancellationTokenSource source, HostPump<Finished> pump)
     {
         var result = await TransferRunner.RunAsync(order, progress, timeout, source.Token).ConfigureAwait(false);
         Settle(pump, result);
@@ -179,10 +179,10 @@ public sealed class WebRequest : IWaitable, IDisposable
         }
     }
 
-    private void Settle(WebRequestPump pump, WebRequestOutcome result)
+    private void Settle(HostPump<Finished> pump, WebRequestOutcome result)
     {
         if (TrySettle())
-            pump.Enqueue(this, result);
+            pump.Enqueue(new Finished(this, result));
     }
 
     private bool TrySettle() => Interlocked.Exchange(ref settled, 1) == 0;
@@ -199,4 +199,7 @@ public sealed class WebRequest : IWaitable, IDisposable
         if (sent)
             throw new InvalidOperationException("A web request is sent once; set it up before sending.");
     }
+
+    // A transfer's end as it waits in the host's pump for the main thread.
+    internal readonly record struct Finished(WebRequest Request, WebRequestOutcome Outcome);
 }

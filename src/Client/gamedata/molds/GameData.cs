@@ -35,18 +35,8 @@ public abstract class GameData
     public static void CopyArrayToList<TInstance, TMold>(TMold?[]? molds, List<TInstance> list)
         where TInstance : GameData where TMold : JsonGameMold
     {
-        if (molds == null)
-            return;
-        // A loop rather than list.Add as a callback: a delegate to a method of a shared generic type is made
-        // through a slow runtime lookup, and a player load copies some hundred arrays.
-        var creator = CreatorFor<TMold>();
-        if (creator == null)
-            return;
-        foreach (var mold in molds)
-        {
-            if (mold != null && creator.Convert(mold) is TInstance model)
-                list.Add(model);
-        }
+        if (molds != null)
+            CopyArrayToList(molds, list, 0, molds.Length - 1);
     }
 
     /// <summary>The same over positions <paramref name="start"/> to <paramref name="end"/>, both included.</summary>
@@ -54,6 +44,8 @@ public abstract class GameData
         where TInstance : GameData where TMold : JsonGameMold
     {
         ArgumentNullException.ThrowIfNull(molds);
+        // A loop rather than list.Add as a callback: a delegate to a method of a shared generic type is made
+        // through a slow runtime lookup, and a player load copies some hundred arrays.
         var creator = CreatorFor<TMold>();
         if (creator == null)
             return;
