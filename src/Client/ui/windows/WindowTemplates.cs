@@ -72,9 +72,9 @@ public sealed class WindowTemplates
         ArgumentNullException.ThrowIfNull(registry);
         registry.Templates = this;
         registry.rewardsPanelMap = registry.Owner.GetComponent<RewardsPanelMap>() ?? registry.Owner.AddComponent<RewardsPanelMap>();
-        registry.rewardsPanelMap.Source = () => Reward;
+        registry.rewardsPanelMap.Source = this;
         registry.buffPanelMap = registry.Owner.GetComponent<BuffPanelMap>() ?? registry.Owner.AddComponent<BuffPanelMap>();
-        registry.buffPanelMap.Source = () => Buffs;
+        registry.buffPanelMap.Source = this;
         registry.troopPanelMap = registry.Owner.GetComponent<TroopPanelMap>() ?? registry.Owner.AddComponent<TroopPanelMap>();
         registry.troopPanelMap.Source = this;
     }
