@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Korvath.Services.KeyChain;
 
 /// <summary>
@@ -23,7 +25,8 @@ public sealed class LocalKeyChain : IKeyChain
         {
             if (!File.Exists(path))
                 return ("", "");
-            return StoredPair.Parse(File.ReadAllText(path));
+            var stored = JsonSerializer.Deserialize(File.ReadAllText(path), StoredPairJsonContext.Default.StoredPair);
+            return (stored?.Key ?? "", stored?.Data ?? "");
         }
     }
 
@@ -31,7 +34,7 @@ public sealed class LocalKeyChain : IKeyChain
     {
         ArgumentNullException.ThrowIfNull(applicationKey);
         ArgumentNullException.ThrowIfNull(data);
-        var text = StoredPair.Write(applicationKey, data);
+        var text = JsonSerializer.Serialize(new StoredPair { Key = applicationKey, Data = data }, StoredPairJsonContext.Default.StoredPair);
         lock (gate)
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
