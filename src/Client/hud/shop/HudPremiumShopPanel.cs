@@ -57,8 +57,7 @@ public sealed class HudPremiumShopPanel : Behaviour
         playerBoughtReward = rewards?.Find(reward => reward.subtype == BoughtShopBox);
         if (playerFreeReward == null)
         {
-            // A player whose shop has no free reward simply has none to claim; the line is kept for support.
-            LogUtils.Log("Free reward error, should never be null");
+            LogUtils.LogError("Free reward error, should never be null");
             return false;
         }
         return playerFreeReward.Purchased < playerFreeReward.Limit;

@@ -72,6 +72,33 @@ public sealed class HudBadgeTests : IDisposable
         Assert.Same(shop.Sale, offer.GetCurrentlyDisplayedSale());
     }
 
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void The_shop_badge_counts_the_free_reward_while_it_is_below_its_limit(int purchased, bool claimable)
+    {
+        var panel = Widget<HudPremiumShopPanel>();
+        var free = stage.Player.GetPurchasableRewards().Single(reward => reward.Subtype == HudPremiumShopPanel.FreeShopBox);
+        free.Purchased = purchased;
+        panel.UpdateNotificationCount();
+        Assert.Equal(claimable, panel.CanClaimFreeReward());
+        Assert.Equal(claimable, panel.hudNotificationInstance!.Owner.ActiveSelf);
+        if (claimable)
+            Assert.Equal("1", panel.hudNotificationInstance.Value);
+        Assert.Same(free, panel.GetPlayerFreeReward());
+        Assert.Equal(HudPremiumShopPanel.BoughtShopBox, panel.GetPlayerBoughtReward()?.Subtype);
+    }
+
+    [Fact]
+    public void A_player_without_the_free_reward_has_nothing_to_claim_and_the_error_is_logged()
+    {
+        var panel = Widget<HudPremiumShopPanel>();
+        stage.Player.GetPurchasableRewards().RemoveAll(reward => reward.Subtype == HudPremiumShopPanel.FreeShopBox);
+        Assert.False(panel.CanClaimFreeReward());
+        Assert.Contains("error: Free reward error, should never be null", stage.Log.Entries);
+        Assert.Null(panel.GetPlayerFreeReward());
+    }
+
     private sealed class FakeShop : IHudShop
     {
         public Sale? Sale { get; set; }

@@ -38,7 +38,9 @@ public sealed class ShopModelTests : IDisposable
     {
         var rewards = ModelSamples.Player().GetPurchasableRewards();
 
-        Assert.Equal([("offer_speedups", 5, 1), ("offer_spoils", 3, 0)], rewards.Select(r => (r.Subtype!, r.Limit, r.Purchased)));
+        Assert.Equal(
+            [("offer_speedups", 5, 1), ("offer_spoils", 3, 0), ("free_purchasable_reward", 1, 1), ("bought_purchasable_reward", 10, 2)],
+            rewards.Select(r => (r.Subtype!, r.Limit, r.Purchased)));
         Assert.Equal(("currency1", 100L), (Assert.Single(rewards[0].Costs).TargetSubtype, rewards[0].Costs[0].Quantity));
         Assert.Equal("reward_small_chest", rewards[0].Reward!.Subtype);
         var empty = ModelSamples.Convert<PurchasableReward>(new PurchasableRewardMold());
