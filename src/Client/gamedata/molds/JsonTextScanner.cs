@@ -69,8 +69,8 @@ internal static class JsonTextScanner
     // Whole files are mostly short strings, so searching mark by mark costs a call per string. This looks at
     // 64 characters at a time instead: which of them are quotes, brackets and backslashes, and from the
     // quotes which lie inside strings. A block with a backslash, or one that starts just after one, is
-    // walked character by character; JSON molds rarely hold any. It runs once over the whole file at start,
-    // too few calls for tiered compilation to reach its best code in time, so it is optimized from the first.
+    // walked character by character; JSON molds rarely hold any. It runs once over a whole large file, too
+    // few calls for tiered compilation to reach its best code in time, so it is optimized from the first.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static int FindCloseByBlocks(string text, int start, int end, char open, char close)
     {

@@ -2,8 +2,8 @@ namespace Pellmoor.Schema;
 
 /// <summary>
 /// The dependency walks behind the schema's complexities. Each document's references are listed once
-/// and names are found through maps, so a schema of a hundred documents is walked in well under a
-/// millisecond rather than searched list by list at every step.
+/// and names are found through maps, rather than the steps and the documents being searched list by
+/// list at every name: the type sort of every molds parse asks for them.
 /// </summary>
 internal sealed class DependencyWalk
 {
