@@ -61,6 +61,16 @@ public class JsonTextScannerTests
         }
     }
 
+    [Fact]
+    public void A_text_past_the_walking_length_is_read_in_blocks_to_the_same_closer()
+    {
+        var inner = "{\"k\": \"}\\\"{\", \"a\": [1, {}]}, ";
+        var body = string.Concat(Enumerable.Repeat(inner, JsonTextScanner.BlockSearchLength / inner.Length + 1));
+        var text = "{" + body + "\"end\": 0}" + Pad;
+
+        Assert.Equal(text.Length - Pad.Length - 1, JsonTextScanner.FindClose(text, 1, text.Length, '{', '}'));
+    }
+
     // Backslashes come mostly as escapes inside strings, so most blocks take the counting path and an
     // escape falls now and then on the last character of a block.
     public static TheoryData<int, string> GeneratedTexts => new()

@@ -30,6 +30,17 @@ public class MoldReaderTests
         Assert.Equal(["b/b", "a/a", "c/c"], built);
     }
 
+    [Fact]
+    public void Many_types_sort_by_complexity_with_file_order_among_equals_and_unknown_types_last()
+    {
+        var schema = Schemas.WithReferences("b:a", "c:b", "a", "x", "b2:a", "c2:b2");
+        string[] file = ["c", "u1", "b2", "a", "c2", "b", "x", "u2", "u3"];
+
+        var sorted = SortingReader.Sort(file.Select((name, i) => new MoldOffset(name, i, 1)).ToList(), schema);
+
+        Assert.Equal(["a", "x", "b2", "b", "c", "c2", "u1", "u2", "u3"], sorted.Select(member => member.name));
+    }
+
     [Theory]
     [MemberData(nameof(TestStores.Readers), MemberType = typeof(TestStores))]
     public void Without_a_schema_types_are_built_in_file_order(string reader)
@@ -299,4 +310,11 @@ public class MoldReaderTests
     private sealed class MarkB;
 
     private sealed class MarkC;
+
+    private sealed class SortingReader : BaseMoldReader
+    {
+        public static List<MoldOffset> Sort(List<MoldOffset> members, Pellmoor.Schema.JsonSchema schema) => SortByType(members, schema);
+
+        public override void Parse(IMoldManager store, string text) => throw new NotSupportedException();
+    }
 }

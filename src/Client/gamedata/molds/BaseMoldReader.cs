@@ -154,16 +154,32 @@ public abstract class BaseMoldReader : IMoldReader
         if (schema == null)
             return members;
         var comparer = new SchemaComplexityComparer(schema);
-        // Complexity above, file position below: a sort of plain numbers, which the runtime has compiled
-        // ahead, where an ordering of the members themselves would be compiled at every start.
+        // Complexity above, file position below, so every key is distinct; sorted by our own code, since the
+        // runtime's sorts of any element type are compiled at first use, at every start.
         var keys = new long[members.Count];
         for (var i = 0; i < keys.Length; i++)
             keys[i] = ((long)comparer.GetComplexity(members[i].name) << 32) | (uint)i;
-        Array.Sort(keys);
+        ShellSort(keys);
         var sorted = new List<MoldOffset>(keys.Length);
         foreach (var key in keys)
             sorted.Add(members[(int)(uint)key]);
         return sorted;
+    }
+
+    // A file has some hundred types: gaps that halve are plenty.
+    private static void ShellSort(long[] keys)
+    {
+        for (var gap = keys.Length / 2; gap > 0; gap /= 2)
+        {
+            for (var i = gap; i < keys.Length; i++)
+            {
+                var key = keys[i];
+                var j = i;
+                for (; j >= gap && keys[j - gap] > key; j -= gap)
+                    keys[j] = keys[j - gap];
+                keys[j] = key;
+            }
+        }
     }
 
     // The member that starts at start: a quoted name, ":" and an object with its matching "}".

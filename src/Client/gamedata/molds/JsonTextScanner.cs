@@ -16,14 +16,27 @@ internal static class JsonTextScanner
     private static readonly SearchValues<char> arrayMarks = SearchValues.Create("[]\"");
     private static readonly SearchValues<char> stringMarks = SearchValues.Create("\"\\");
     private static readonly SearchValues<char> braceOrQuote = SearchValues.Create("{\"");
-    private static readonly SearchValues<char> structureMarks = SearchValues.Create("{}[]\"");
 
     /// <summary>
     /// The index of the closer that matches an opener standing just before <paramref name="start"/>,
     /// searching before <paramref name="end"/>; -1 when there is none.
     /// </summary>
+    /// <remarks>
+    /// A text shorter than <see cref="BlockSearchLength"/> characters is walked: the block search is
+    /// compiled when first called, which costs more than it saves on the short molds file of a start.
+    /// </remarks>
     public static int FindClose(string text, int start, int end, char open, char close) =>
-        Vector256.IsHardwareAccelerated ? FindCloseByBlocks(text, start, end, open, close) : FindCloseByMarks(text, start, end, open, close);
+        text.Length < BlockSearchLength ? FindCloseByWalk(text, start, end, open, close) : FindCloseByBlocks(text, start, end, open, close);
+
+    /// <summary>Texts shorter than this many characters are walked character by character.</summary>
+    internal const int BlockSearchLength = 1 << 20;
+
+    internal static int FindCloseByWalk(string text, int start, int end, char open, char close)
+    {
+        var state = new BlockState { depth = 1 };
+        var found = state.Walk(text, start, end, open, close);
+        return found < 0 ? -1 : start + found;
+    }
 
     // Jumps from mark to mark: a search per brace and two per string.
     internal static int FindCloseByMarks(string text, int start, int end, char open, char close)
@@ -56,11 +69,13 @@ internal static class JsonTextScanner
     // Whole files are mostly short strings, so searching mark by mark costs a call per string. This looks at
     // 64 characters at a time instead: which of them are quotes, brackets and backslashes, and from the
     // quotes which lie inside strings. A block with a backslash, or one that starts just after one, is
-    // walked character by character; JSON molds rarely hold any. It runs once over the whole file at start,
-    // too few calls for tiered compilation to reach its best code in time, so it is optimized from the first.
+    // walked character by character; JSON molds rarely hold any. It runs once over a whole large file, too
+    // few calls for tiered compilation to reach its best code in time, so it is optimized from the first.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static int FindCloseByBlocks(string text, int start, int end, char open, char close)
     {
+        if (!Vector256.IsHardwareAccelerated)
+            return FindCloseByMarks(text, start, end, open, close);
         ref var first = ref Unsafe.As<char, ushort>(ref MemoryMarshal.GetReference(text.AsSpan()));
         var state = new BlockState { depth = 1 };
         var i = start;
@@ -122,10 +137,9 @@ internal static class JsonTextScanner
         var i = objectStart + 1;
         while (i < objectEnd)
         {
-            var found = text.AsSpan(i, objectEnd - i).IndexOfAny(structureMarks);
-            if (found < 0)
+            var at = NextStructureMark(text, i, objectEnd);
+            if (at < 0)
                 return -1;
-            var at = i + found;
             var mark = text[at];
             if (mark is '}' or ']')
                 return -1;
@@ -152,6 +166,18 @@ internal static class JsonTextScanner
         for (var i = start; i < end; i++)
         {
             if (!char.IsWhiteSpace(text[i]))
+                return i;
+        }
+        return -1;
+    }
+
+    // A plain loop rather than a search for several marks at once: the stretches between an object's marks
+    // are short, and that search's code is compiled at first use, at every start.
+    private static int NextStructureMark(string text, int start, int end)
+    {
+        for (var i = start; i < end; i++)
+        {
+            if (text[i] is '{' or '}' or '[' or ']' or '"')
                 return i;
         }
         return -1;

@@ -107,8 +107,9 @@ public sealed class MoldReaderJson : BaseMoldReader
     {
         if (molds.TryGetValue(raw.Member.name, out var earlier))
             AddToEarlier(raw, earlier);
-        foreach (var (_, error) in raw.SyntaxErrors)
-            FrameworkLogger.Exception(error);
+        var errors = raw.SyntaxErrors;
+        for (var i = 0; i < errors.Count; i++)
+            FrameworkLogger.Exception(errors[i].error);
         molds.Add(raw.Member.name, raw.Templates);
         raw.ThrowIfFailed();
     }
@@ -116,12 +117,13 @@ public sealed class MoldReaderJson : BaseMoldReader
     // A type named twice: its base goes into the earlier map, which holds a base already and refuses it.
     private static void AddToEarlier(RawTypeText raw, RawTemplateMap earlier)
     {
+        var errors = raw.SyntaxErrors;
         for (var entry = 0; entry < raw.Templates.Count; entry++)
         {
-            foreach (var (at, error) in raw.SyntaxErrors)
+            for (var i = 0; i < errors.Count; i++)
             {
-                if (at == entry)
-                    FrameworkLogger.Exception(error);
+                if (errors[i].entry == entry)
+                    FrameworkLogger.Exception(errors[i].error);
             }
             earlier.Add(raw.Templates.NameAt(entry), raw.Templates.ValueAt(entry));
         }

@@ -1,5 +1,4 @@
 using System.Buffers;
-using System.Numerics;
 using System.Text.Json;
 
 namespace Pellmoor.ClientEngine.Data;
@@ -101,9 +100,11 @@ internal sealed class RawTemplateMap : IDisposable
         Return(ref chain, clear: false);
         // At least as many buckets as entries, so that chains stay short; a power of two of them is used.
         buckets = ArrayPool<int>.Shared.Rent(names.Length);
-        bucketMask = (1 << BitOperations.Log2((uint)buckets.Length)) - 1;
+        bucketMask = PowerOfTwoMask(buckets.Length);
         chain = ArrayPool<int>.Shared.Rent(names.Length);
-        Array.Fill(buckets, None);
+        // A loop rather than the runtime's fill, whose code is compiled at first use, at every start.
+        for (var i = 0; i < buckets.Length; i++)
+            buckets[i] = None;
         for (var at = 0; at < Count; at++)
             Link(at);
     }
@@ -113,6 +114,16 @@ internal sealed class RawTemplateMap : IDisposable
         ref var head = ref buckets[Bucket(names[at])];
         chain[at] = head;
         head = at;
+    }
+
+    // The mask of the largest power of two in length: a loop, since the processor's bit scans are
+    // compiled at first use, at every start.
+    private static int PowerOfTwoMask(int length)
+    {
+        var size = 1;
+        while (size <= length / 2)
+            size *= 2;
+        return size - 1;
     }
 
     private int Bucket(string name) => StringComparer.Ordinal.GetHashCode(name) & bucketMask;

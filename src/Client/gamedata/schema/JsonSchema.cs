@@ -29,43 +29,5 @@ public sealed class JsonSchema(List<JsonDocument> documents)
     /// One complexity per document, in document order: the number of steps of a dependency walk from it
     /// that brought a name not seen before. Cycles end because a name is seen once.
     /// </summary>
-    public int[] GetComplexity()
-    {
-        var result = new int[documents.Count];
-        var steps = new List<JsonDocumentDependency>();
-        for (var i = 0; i < documents.Count; i++)
-        {
-            steps.Clear();
-            Walk(documents[i], steps);
-            result[i] = steps.Count;
-        }
-        return result;
-    }
-
-    private void Walk(JsonDocument document, List<JsonDocumentDependency> steps)
-    {
-        var dependencies = document.GetDependencies();
-        if (dependencies == null)
-            return;
-        JsonDocumentDependency? step = null;
-        foreach (var name in dependencies)
-        {
-            if (name == document.name || steps.Exists(seen => seen.Contains(name)))
-                continue;
-            if (step == null)
-            {
-                step = new JsonDocumentDependency();
-                steps.Add(step);
-            }
-            step.AddDependency(name);
-        }
-        if (step == null)
-            return;
-        // A name the schema has no document for still counts as seen; the walk just goes no further there.
-        foreach (var name in step.dependencies!)
-        {
-            if (GetDocument(name) is { } next)
-                Walk(next, steps);
-        }
-    }
+    public int[] GetComplexity() => new DependencyWalk(documents).Complexities();
 }
