@@ -41,16 +41,16 @@ internal sealed class DependencyWalk
         var names = dependencies[document];
         if (names == null)
             return 0;
-        List<string>? brought = null;
+        JsonDocumentDependency? step = null;
         foreach (var name in names)
         {
             if (name != documents[document].name && seen.Add(name))
-                (brought ??= []).Add(name);
+                (step ??= new JsonDocumentDependency()).AddDependency(name);
         }
-        if (brought == null)
+        if (step?.dependencies == null)
             return 0;
         var steps = 1;
-        foreach (var name in brought)
+        foreach (var name in step.dependencies)
         {
             if (firstByName.TryGetValue(name, out var next))
                 steps += Steps(next);
