@@ -4,6 +4,7 @@ using Korvath.Engine.Gallery;
 using Korvath.Engine.Platform;
 using Korvath.Engine.Raylib;
 using Korvath.Engine.Time;
+using Korvath.Engine.Web;
 using Korvath.Profile;
 using Pellmoor.ClientEngine.Core;
 using Pellmoor.ClientEngine.Scene;
@@ -108,12 +109,16 @@ public static class Program
         {
             EngineLog.Info("Game server: the local one, starting in-process");
             GameBuildInfo.ServerEnvironment = new InProcessServerEnvironment(server);
+            // The connection of the first request opens while the engine sets itself up.
+            server.Started.ContinueWith(_ => WebPreconnect.Start(server.HttpBaseAddress),
+                CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
             return;
         }
         EngineLog.Info($"Game server: {serverUrl}");
         var hosts = KorvathServerEnvironment.Hosts;
         KorvathServerEnvironment.Hosts = new ServerHostSettings(hosts.Dev, hosts.Staging, serverUrl!);
         GameBuildInfo.ServerEnvironment = KorvathServerEnvironment.Live();
+        WebPreconnect.Start(serverUrl!);
     }
 
     private static IEngineBackend CreateBackend(DesktopOptions options) =>

@@ -78,9 +78,13 @@ public sealed class LocalGameServer : IAsyncDisposable
         }
         finally
         {
-            // A failed HTTP start still waits for the game port, so that disposing closes what it opened.
+            // A failed HTTP start still waits for the game port, so that disposing closes what it opened,
+            // and for the data files' read, which runs beside both.
             await tcpStart.ConfigureAwait(false);
+            await server.DataFiles.FirstRead.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
         }
+        // The start fails when the data files could not be read.
+        await server.DataFiles.FirstRead.ConfigureAwait(false);
         server.TcpPort = tcp.Port;
         // A host name, not digits: the client reads a file's data version from the digits that begin a path segment.
         server.DataFiles.PublishAt("http://localhost:" + new Uri(http.BaseAddress).Port);

@@ -35,18 +35,22 @@ public sealed class UpdateStepTests(SampleDataServerFixture fixture)
         Assert.Equal(fetchedBefore, client.FetchedDataFiles().Count);
     }
 
-    [Fact]
-    public async Task A_file_that_fails_its_md5_aborts_the_step_and_records_nothing()
+    // The files are checked side by side: whichever of them fails, the step aborts.
+    [Theory]
+    [InlineData("schema.gz")]
+    [InlineData("molds.gz")]
+    [InlineData("en-GB.gz")]
+    public async Task A_file_that_fails_its_md5_aborts_the_step_and_records_nothing(string file)
     {
         for (var i = 0; i < 2; i++)
-            server.Script.FailNextFileFetch("molds.gz.md5", DataFileFault.WrongMd5);
+            server.Script.FailNextFileFetch(file + ".md5", DataFileFault.WrongMd5);
         using var client = await LoadingClient.StartAsync(server);
 
         client.RunToEnd();
 
         Assert.Equal(Error.ClientUnableToConnect, Assert.Single(client.Desyncs).Error);
         Assert.False(File.Exists(client.DataFile(ConfigFile.ConfigFileName)));
-        Assert.Equal(2, client.FetchedDataFiles().Count(f => f == "molds.gz"));
+        Assert.Equal(2, client.FetchedDataFiles().Count(f => f == file));
     }
 
     [Fact]

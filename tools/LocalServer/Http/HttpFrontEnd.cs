@@ -4,13 +4,12 @@ using System.Text.Json.Nodes;
 using Korvath.LocalServer.Commands;
 using Korvath.LocalServer.Protocol;
 using Korvath.LocalServer.Scripting;
-using Microsoft.AspNetCore.Builder;
-using Microsoft.AspNetCore.Hosting;
-using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http;
-using Microsoft.Extensions.DependencyInjection;
-using Microsoft.Extensions.Hosting;
+using Microsoft.AspNetCore.Server.Kestrel.Core;
+using Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets;
+using Microsoft.Extensions.Logging.Abstractions;
+using Microsoft.Extensions.Options;
 
 namespace Korvath.LocalServer.Http;
 
@@ -24,32 +23,31 @@ internal sealed class HttpFrontEnd(ServerContext server, HttpFormRoutes routes) 
     private readonly CancellationTokenSource stopping = new();
     private readonly DataFileEndpoint dataFiles = new(server);
     private readonly Bundles.BundleEndpoint bundles = new(server);
-    private WebApplication? app;
+    private KestrelServer? kestrel;
 
     public string BaseAddress { get; private set; } = "";
 
     public async Task StartAsync(int port)
     {
-        // The empty builder: one terminal handler needs no configuration files, logging, routing or
-        // environment defaults, and building those was most of the server's start.
-        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
-        builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
-        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, port));
-        app = builder.Build();
-        app.Run(ServeAsync);
-        await app.StartAsync().ConfigureAwait(false);
-        var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+        // Kestrel alone, without a host: one terminal handler needs no services, configuration, logging
+        // or lifetime, and building those was most of the server's start.
+        var options = new KestrelServerOptions();
+        options.Listen(IPAddress.Loopback, port);
+        var transport = new SocketTransportFactory(Options.Create(new SocketTransportOptions()), NullLoggerFactory.Instance);
+        kestrel = new KestrelServer(Options.Create(options), transport, NullLoggerFactory.Instance);
+        await kestrel.StartAsync(new FrontEndApplication(ServeAsync), CancellationToken.None).ConfigureAwait(false);
+        var address = kestrel.Features.Get<IServerAddressesFeature>()!.Addresses.First();
         BaseAddress = "http://127.0.0.1:" + new Uri(address).Port;
     }
 
     public async ValueTask DisposeAsync()
     {
         stopping.Cancel();
-        if (app is not null)
+        if (kestrel is not null)
         {
             using var cap = new CancellationTokenSource(TimeSpan.FromSeconds(5));
-            await app.StopAsync(cap.Token).ConfigureAwait(false);
-            await app.DisposeAsync().ConfigureAwait(false);
+            await kestrel.StopAsync(cap.Token).ConfigureAwait(false);
+            kestrel.Dispose();
         }
         stopping.Dispose();
     }

@@ -135,25 +135,44 @@ public sealed partial class UpdateProcess
         FailureError = Error.ClientStorageFailure;
     }
 
+    // Each file is checked and unpacked on a worker of its own; the failure reported is the first in the
+    // order the downloads finished, as a walk over the files one by one would report it.
     private void ExtractDownloads(HttpDownloadSet set)
     {
-        foreach (var path in set.DownloadedFiles)
+        var paths = set.DownloadedFiles;
+        var others = new Task<UnpackFailure?>[Math.Max(0, paths.Count - 1)];
+        for (var i = 1; i < paths.Count; i++)
         {
-            if (!ValidateMd5(path))
-            {
-                MessageQueue.Invoke(AbortedOnMainThread, "MD5 does not match for path: " + path);
-                return;
-            }
-            if (!ZipUtils.ExtractGZipToJsonFile(path))
-            {
-                if (!DataStoreProbe.CanWrite(Path.GetDirectoryName(path)))
-                    OnStorageFailure("A data file could not be unpacked: the data store cannot be written");
-                MessageQueue.Invoke(AbortedOnMainThread, "Failed to unzip");
-                return;
-            }
+            var path = paths[i];
+            others[i - 1] = Task.Run(() => CheckAndUnpack(path));
         }
-        MessageQueue.Invoke(CompletedOnMainThread, this);
+        var first = paths.Count > 0 ? CheckAndUnpack(paths[0]) : null;
+        // Every worker ends before the outcome is posted: a retry must not meet one still writing.
+        foreach (var other in others)
+        {
+            var outcome = other.GetAwaiter().GetResult();
+            first ??= outcome;
+        }
+        if (first is not { } failure)
+        {
+            MessageQueue.Invoke(CompletedOnMainThread, this);
+            return;
+        }
+        if (failure.StoreUnwritable)
+            OnStorageFailure("A data file could not be unpacked: the data store cannot be written");
+        MessageQueue.Invoke(AbortedOnMainThread, failure.Message);
+    }
+
+    private UnpackFailure? CheckAndUnpack(string path)
+    {
+        if (!ValidateMd5(path))
+            return new UnpackFailure("MD5 does not match for path: " + path, StoreUnwritable: false);
+        if (ZipUtils.ExtractGZipToJsonFile(path))
+            return null;
+        return new UnpackFailure("Failed to unzip", !DataStoreProbe.CanWrite(Path.GetDirectoryName(path)));
     }
 
     private bool ValidateMd5(string path) => LoadingUtils.ValidateMd5File(Config, path);
+
+    private sealed record UnpackFailure(string Message, bool StoreUnwritable);
 }
