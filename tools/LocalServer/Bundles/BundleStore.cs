@@ -30,10 +30,13 @@ internal sealed partial class BundleStore(string directory)
         {
             if (read.TryGetValue(path, out var known) && known.Written == file.LastWriteTimeUtc)
                 return known.Bytes;
-            var bytes = File.ReadAllBytes(path);
-            read[path] = (file.LastWriteTimeUtc, bytes);
-            return bytes;
         }
+        // Read outside the lock: the client asks for a family's sizes all at once, and one file's read
+        // must not hold up the others. Two first asks of one file may both read it; either copy serves.
+        var bytes = File.ReadAllBytes(path);
+        lock (read)
+            read[path] = (file.LastWriteTimeUtc, bytes);
+        return bytes;
     }
 
     [GeneratedRegex("^[A-Za-z0-9._-]{1,128}\\z")]
