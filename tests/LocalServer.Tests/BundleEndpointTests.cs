@@ -46,13 +46,15 @@ public sealed class BundleEndpointTests : IDisposable
     [InlineData("/bundles/live/static/1.10.20.1/../../secret")]
     [InlineData("/bundles/live/static/1.10.20.1/windows/%2E%2E%2F%2E%2E%2Fsecret")]
     [InlineData("/bundles/live/secret")]
-    public async Task Anything_but_a_built_bundle_is_not_found(string path)
+    public async Task Anything_but_a_built_bundle_is_not_found_nor_measured(string path)
     {
         await using var server = await TestServers.StartAsync(Options);
 
-        using var answer = await DeviceAuth.Http.GetAsync(server.HttpBaseAddress + path);
-
-        Assert.Equal(HttpStatusCode.NotFound, answer.StatusCode);
+        foreach (var method in new[] { HttpMethod.Get, HttpMethod.Head })
+        {
+            using var answer = await DeviceAuth.Http.SendAsync(new HttpRequestMessage(method, server.HttpBaseAddress + path));
+            Assert.Equal(HttpStatusCode.NotFound, answer.StatusCode);
+        }
     }
 
     [Fact]

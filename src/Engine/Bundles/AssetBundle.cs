@@ -15,7 +15,9 @@ public sealed class AssetBundle
     private readonly Lock gate = new();
     private readonly BundleIndex index;
     // Read without the gate, so the main thread never waits for a worker that is making assets.
-    private readonly ConcurrentDictionary<BundleAssetEntry, object> loaded = new();
+    // Keyed by the index's own entries: their value equality would compare kinds, regions and borders
+    // through the library's generic comparers, compiled at run time for each.
+    private readonly ConcurrentDictionary<BundleAssetEntry, object> loaded = new(ReferenceEqualityComparer.Instance);
     private BundleArchive? archive;
     private volatile BundleAssetReader? reader;
 

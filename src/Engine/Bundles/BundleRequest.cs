@@ -133,40 +133,73 @@ public sealed class BundleRequest : IWaitable, IDisposable
             Open(bytes);
     }
 
+    // The hash check and the cache copy run beside the reading of the bundle, which is handed out only
+    // once both are through: a download is then done in the longer of the two, not in their sum.
     private void ReadDownloaded(byte[] bytes)
     {
-        if (!Hash.IsNone)
+        if (Hash.IsNone)
         {
-            var actual = Hash128.Compute(bytes);
-            if (actual != Hash)
-            {
-                Fail(WebErrorKind.None, "Bundle content hash mismatch [expected=" + Hash + ", actual=" + actual + "]");
-                return;
-            }
-            cache?.StoreChecked(Url, Hash, bytes);
+            Open(bytes);
+            return;
         }
-        Open(bytes);
+        var checking = Task.Run(() => CheckAndKeep(bytes));
+        var bundle = TryLoad(bytes, out var malformed);
+        var mismatch = checking.GetAwaiter().GetResult();
+        if (mismatch != null)
+        {
+            bundle?.Unload();
+            Fail(WebErrorKind.None, mismatch);
+            return;
+        }
+        Hand(bundle, bytes.Length, malformed);
+    }
+
+    // Null when the bytes match the hash (and are then kept in the cache); otherwise why not.
+    private string? CheckAndKeep(byte[] bytes)
+    {
+        var actual = Hash128.Compute(bytes);
+        if (actual != Hash)
+            return "Bundle content hash mismatch [expected=" + Hash + ", actual=" + actual + "]";
+        cache?.StoreChecked(Url, Hash, bytes);
+        return null;
     }
 
     private void Open(byte[] bytes)
     {
+        var bundle = TryLoad(bytes, out var malformed);
+        Hand(bundle, bytes.Length, malformed);
+    }
+
+    private AssetBundle? TryLoad(byte[] bytes, out string? malformed)
+    {
+        malformed = null;
         try
         {
-            var bundle = AssetBundle.LoadFromMemory(bytes);
-            Interlocked.Exchange(ref byteCount, bytes.Length);
-            if (!Settle())
-            {
-                bundle.Unload();
-                return;
-            }
-            AssetBundle = bundle;
-            done = true;
-            host?.WakeFrame();
+            return AssetBundle.LoadFromMemory(bytes);
         }
         catch (InvalidDataException e)
         {
-            Fail(WebErrorKind.None, "Malformed bundle " + Url + ": " + e.Message);
+            malformed = "Malformed bundle " + Url + ": " + e.Message;
+            return null;
         }
+    }
+
+    private void Hand(AssetBundle? bundle, int length, string? malformed)
+    {
+        if (bundle == null)
+        {
+            Fail(WebErrorKind.None, malformed!);
+            return;
+        }
+        Interlocked.Exchange(ref byteCount, length);
+        if (!Settle())
+        {
+            bundle.Unload();
+            return;
+        }
+        AssetBundle = bundle;
+        done = true;
+        host?.WakeFrame();
     }
 
     private void Fail(WebErrorKind kind, string error)

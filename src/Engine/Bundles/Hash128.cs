@@ -32,9 +32,20 @@ public readonly record struct Hash128(ulong High, ulong Low)
         hash = None;
         if (text is not { Length: 32 } || !text.All(char.IsAsciiHexDigit))
             return false;
-        hash = FromBytes(Convert.FromHexString(text));
+        hash = new Hash128(ParseHex(text.AsSpan(0, 16)), ParseHex(text.AsSpan(16)));
         return true;
     }
+
+    // Digits already checked. The library's hex decoder takes a vector path that a start compiles at run time.
+    private static ulong ParseHex(ReadOnlySpan<char> digits)
+    {
+        ulong value = 0;
+        foreach (var digit in digits)
+            value = (value << 4) | (uint)HexValue(digit);
+        return value;
+    }
+
+    private static int HexValue(char digit) => digit <= '9' ? digit - '0' : (digit | 0x20) - 'a' + 10;
 
     public static Hash128 Parse(string text) =>
         TryParse(text, out var hash) ? hash : throw new FormatException("Not a 128-bit hash: " + text);

@@ -33,6 +33,7 @@ public sealed partial class BundleDownloadTests(SampleDataServerFixture fixture)
             Assert.Equal(DownloadPermission.Unset, client.Manager.DownloadPermission);
             Assert.NotEmpty(Requests(mark, "HEAD"));
             Assert.DoesNotContain(Requests(mark, "GET"), IsBundle);
+            var announced = AssetBundleManager.GetTotalBytesToDownload();
 
             client.Manager.ConsentWindow.acceptButton.OnClick.Invoke();
             client.UntilFinished();
@@ -48,7 +49,15 @@ public sealed partial class BundleDownloadTests(SampleDataServerFixture fixture)
             Assert.NotEmpty(client.ShownProgress);
             Assert.Matches(@"^\d+(\.\d+)?/\d+(\.\d+)? mb$", client.ShownProgress[^1]);
             Assert.Contains("city_fortress", Requests(mark, "GET"));
-            Assert.Equal(10, Directory.EnumerateFiles(client.BundleCacheFolder, "*.bundle", SearchOption.AllDirectories).Count());
+            var cached = Directory.EnumerateFiles(client.BundleCacheFolder, "*.bundle", SearchOption.AllDirectories).ToList();
+            Assert.Equal(10, cached.Count);
+            // The kit that every UI bundle depends on is measured and fetched once, and held once for each of them.
+            Assert.Equal(cached.Sum(f => new FileInfo(f).Length), announced);
+            Assert.Single(Requests(mark, "HEAD"), n => n == "gui_kit");
+            Assert.Single(Requests(mark, "GET"), n => n == "gui_kit");
+            var kit = Assert.Single(client.Manager.GetSubManagerOfType(AssetBundleType.Static)!.subManagerData.loadedAssetBundles,
+                b => b.assetBundleName == "gui_kit");
+            Assert.Equal(6, kit.m_ReferencedCount);
         }
 
         var second = fixture.Server.Script.HttpRequests.Count;

@@ -62,6 +62,18 @@ public sealed class BundleRequestTests : IDisposable
         Assert.False(Cache.IsCached(server.Url("/b/icons_hd"), Hash));
     }
 
+    [Fact]
+    public void Content_that_matches_its_hash_but_is_no_bundle_fails_as_malformed()
+    {
+        served = [1, 2, 3, 4];
+
+        using var request = Run(BundleRequest.Get(server.Url("/b/icons_hd"), Cache, Hash128.Compute(served)));
+
+        Assert.Null(request.AssetBundle);
+        Assert.StartsWith("Malformed bundle ", request.Error, StringComparison.Ordinal);
+        Assert.Equal(WebErrorKind.None, request.ErrorKind);
+    }
+
     [Theory]
     [InlineData("/b/missing", WebErrorKind.HttpStatus)]
     [InlineData("/b/dropped", WebErrorKind.Network)]

@@ -26,13 +26,19 @@ internal sealed class BundleEndpoint(ServerContext server)
             return;
         }
         var segments = path[RoutePrefix.Length..].Split('/');
-        var bytes = segments.Length == 5 && environments.Contains(segments[0]) ? server.Bundles.Find(segments[1..]) : null;
+        var known = segments.Length == 5 && environments.Contains(segments[0]);
+        if (head)
+        {
+            AnswerLength(http, known ? server.Bundles.Measure(segments[1..]) : null);
+            return;
+        }
+        var bytes = known ? server.Bundles.Find(segments[1..]) : null;
         if (bytes is null)
         {
             http.Response.StatusCode = 404;
             return;
         }
-        var fault = head ? null : server.BundleFaults.TakeNext(segments[^1]);
+        var fault = server.BundleFaults.TakeNext(segments[^1]);
         if (fault is not null)
             server.Log.Write("bundle " + segments[^1] + ": scripted " + fault);
         switch (fault)
@@ -50,8 +56,19 @@ internal sealed class BundleEndpoint(ServerContext server)
         http.Response.StatusCode = 200;
         http.Response.ContentType = BundleType;
         http.Response.ContentLength = bytes.Length;
-        if (!head)
-            await http.Response.Body.WriteAsync(bytes, cancellation).ConfigureAwait(false);
+        await http.Response.Body.WriteAsync(bytes, cancellation).ConfigureAwait(false);
+    }
+
+    private static void AnswerLength(HttpContext http, long? length)
+    {
+        if (length is not { } bytes)
+        {
+            http.Response.StatusCode = 404;
+            return;
+        }
+        http.Response.StatusCode = 200;
+        http.Response.ContentType = BundleType;
+        http.Response.ContentLength = bytes;
     }
 
     private static byte[] Corrupt(byte[] bytes)

@@ -18,22 +18,41 @@ internal sealed partial class BundleStore(string directory)
     public int Count => Exists ? System.IO.Directory.EnumerateFiles(Directory, "*", SearchOption.AllDirectories).Count(f => !f.EndsWith(".tmp", StringComparison.Ordinal)) : 0;
 
     /// <summary>The bytes at the relative segments, or null when a segment is unsafe or nothing is there.</summary>
-    public byte[]? Find(IReadOnlyList<string> segments)
+    public byte[]? Find(IReadOnlyList<string> segments) => Locate(segments) is { } file ? Read(file) : null;
+
+    /// <summary>
+    /// The length of the file at the segments, or null as for <see cref="Find"/>. The file is read into
+    /// memory on a worker meanwhile: a size asked for is usually a download about to follow.
+    /// </summary>
+    public long? Measure(IReadOnlyList<string> segments)
+    {
+        if (Locate(segments) is not { } file)
+            return null;
+        _ = Task.Run(() => Read(file));
+        return file.Length;
+    }
+
+    private FileInfo? Locate(IReadOnlyList<string> segments)
     {
         if (segments.Count == 0 || segments.Any(s => !SafeName().IsMatch(s) || s is "." or ".."))
             return null;
-        var path = Path.Combine([Directory, .. segments]);
-        var file = new FileInfo(path);
-        if (!file.Exists)
-            return null;
+        var file = new FileInfo(Path.Combine([Directory, .. segments]));
+        return file.Exists ? file : null;
+    }
+
+    private byte[] Read(FileInfo file)
+    {
         lock (read)
         {
-            if (read.TryGetValue(path, out var known) && known.Written == file.LastWriteTimeUtc)
+            if (read.TryGetValue(file.FullName, out var known) && known.Written == file.LastWriteTimeUtc)
                 return known.Bytes;
-            var bytes = File.ReadAllBytes(path);
-            read[path] = (file.LastWriteTimeUtc, bytes);
-            return bytes;
         }
+        // Read outside the lock: the client asks for a family's files all at once, and one file's read
+        // must not hold up the others. Two first asks of one file may both read it; either copy serves.
+        var bytes = File.ReadAllBytes(file.FullName);
+        lock (read)
+            read[file.FullName] = (file.LastWriteTimeUtc, bytes);
+        return bytes;
     }
 
     [GeneratedRegex("^[A-Za-z0-9._-]{1,128}\\z")]

@@ -58,7 +58,13 @@ public sealed partial class AssetBundleManager
         float total = subManagers.Sum(s => s.GetMaxProgessActions());
         if (total < 1)
             return 0f;
-        var sum = subManagers.Where(s => s.GetMaxProgessActions() > 0).Sum(s => s.GetProgress() * s.GetMaxProgessActions() / total);
+        var sum = 0f;
+        foreach (var subManager in subManagers)
+        {
+            var actions = subManager.GetMaxProgessActions();
+            if (actions > 0)
+                sum += subManager.GetProgress() * actions / total;
+        }
         return Math.Clamp(sum, 0f, 1f);
     }
 

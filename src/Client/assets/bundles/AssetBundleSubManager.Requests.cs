@@ -67,6 +67,13 @@ public sealed partial class AssetBundleSubManager
         }
         if (subManagerData.HasDownloadKey(name))
             return BundleLoadState.Processed;
+        // A dependency shared by several entries is fetched (and measured) once for all of them; the
+        // entry naming it again still counts as loading it, so its own dependencies are walked as before.
+        if (requests.Find(r => r.assetBundleName == name) is { } named)
+        {
+            named.AddReference();
+            return BundleLoadState.Loading;
+        }
         if (string.IsNullOrEmpty(baseDownloadingURL))
         {
             LogUtils.LogError("baseDownloadingURL is not set!");
@@ -118,8 +125,12 @@ public sealed partial class AssetBundleSubManager
             subManagerData.failedDownloads.Remove(request.assetBundleName);
         var downloader = new AssetBundleDownloader(this, requests, isSequential, autoFail);
         downloader.DownloadComplete += OnDownloadComplete;
-        downloader.FinishedBundleDownloads += OnDownloaderFinished;
-        downloader.FinishedBundleDownloads += finished;
+        // One handler doing both in order: an event with two would be called through a stub compiled at run time.
+        downloader.FinishedBundleDownloads += (d, s, f) =>
+        {
+            OnDownloaderFinished(d, s, f);
+            finished(d, s, f);
+        };
         subManagerData.downloaders.Add(downloader);
         downloader.Start();
     }
@@ -140,7 +151,7 @@ public sealed partial class AssetBundleSubManager
         if (request.Request?.AssetBundle is { } bundle)
         {
             LogUtils.Log("Completed AssetBundle download [assetBundleName=" + request.assetBundleName + "]");
-            subManagerData.loadedAssetBundles.Add(new LoadedAssetBundle(request.assetBundleName, bundle));
+            subManagerData.loadedAssetBundles.Add(new LoadedAssetBundle(request.assetBundleName, bundle) { m_ReferencedCount = request.References });
         }
         else if (request is HeaderRequest)
         {

@@ -139,8 +139,16 @@ public sealed partial class AssetBundleSubManager : Behaviour
         _ => 0f,
     };
 
-    private static float Mean(IReadOnlyCollection<IProgressable> items) =>
-        items.Count == 0 ? 1f : Math.Clamp(items.Sum(i => i.Progress) / items.Count, 0f, 1f);
+    // A loop, not a sum over a selector: the library's float sum is generic code the start would compile.
+    private static float Mean(IReadOnlyCollection<IProgressable> items)
+    {
+        if (items.Count == 0)
+            return 1f;
+        var sum = 0f;
+        foreach (var item in items)
+            sum += item.Progress;
+        return Math.Clamp(sum / items.Count, 0f, 1f);
+    }
 
     // Transfers in flight end with the object; nobody is told of a state any more.
     protected override void OnDestroyed() => subManagerData.CleanupLoadingData();

@@ -25,6 +25,14 @@ public abstract class DownloadingRequest
     public float lastDownloadProgressTime { get; private set; }
     public string? error { get; set; }
 
+    /// <summary>
+    /// How many entries of its step named this bundle: it is requested once, and the bundle it brings
+    /// is held once for each of them.
+    /// </summary>
+    public int References { get; private set; } = 1;
+
+    public void AddReference() => References++;
+
     public EngineWebRequest? Request { get; private set; }
 
     public bool HasAttemptsRemaining => downloadAttempts < MaxRetryAttempts;

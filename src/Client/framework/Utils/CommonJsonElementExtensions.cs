@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Pellmoor.ClientFramework.Log;
@@ -11,6 +12,8 @@ using Pellmoor.ClientFramework.Log;
 /// </remarks>
 public static class CommonJsonElementExtensions
 {
+    private static readonly JsonElement NullElement = JsonDocument.Parse("null").RootElement.Clone();
+
     /// <summary>The member <paramref name="key"/> of an object, else the missing value. Of two, the later.</summary>
     public static JsonElement Get(this JsonElement value, string key) =>
         value.ValueKind == JsonValueKind.Object && value.TryGetProperty(key, out var child) ? child : default;
@@ -66,7 +69,20 @@ public static class CommonJsonElementExtensions
     }
 
     /// <summary>The element form of a node tree; JSON null for a null node.</summary>
-    public static JsonElement ToElement(this JsonNode? node) => JsonSerializer.SerializeToElement(node);
+    /// <remarks>
+    /// Written and read back with a plain writer and parser: the serializer would first build its
+    /// reflection metadata, which costs a cold start far more than the tree itself.
+    /// </remarks>
+    public static JsonElement ToElement(this JsonNode? node)
+    {
+        if (node == null)
+            return NullElement;
+        var buffer = new ArrayBufferWriter<byte>(4096);
+        using (var writer = new Utf8JsonWriter(buffer))
+            node.WriteTo(writer);
+        using var document = JsonDocument.Parse(buffer.WrittenMemory);
+        return document.RootElement.Clone();
+    }
 
     private static T WarnAnd<T>(bool warn, string warning, T fallback)
     {
