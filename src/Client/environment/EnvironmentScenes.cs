@@ -14,6 +14,8 @@ public static class EnvironmentScenes
     {
         new SceneObject("GraphicsManager").AddComponent<GraphicsManager>();
         SoundRig.Build();
+        // The game scene's ground is the same every time; it is made while the game loads.
+        CityGround.MakeAhead();
     }
 
     /// <summary>The city's ground, cameras, lights and the scene's graphics and lighting managers, under the city and world parents.</summary>
