@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using Korvath.Engine.Rendering;
 
 namespace Korvath.Engine.Bundles;
@@ -70,11 +71,19 @@ internal static class TemplateInstantiator
     private static WritableMember? Find(Type type, string name)
     {
         if (type.GetProperty(name, Members) is { CanWrite: true, SetMethod.IsPublic: true } property)
-            return new WritableMember(property.PropertyType, property.SetValue);
+            return new WritableMember(property.PropertyType, BackingField(property) is { } backing ? backing.SetValue : property.SetValue);
         if (type.GetField(name, Members) is { IsInitOnly: false, IsLiteral: false } field)
             return new WritableMember(field.FieldType, field.SetValue);
         return null;
     }
+
+    // An automatic property's setter only stores its field. Storing the field directly spares the run
+    // time from compiling a call stub for every such setter a start meets.
+    private static FieldInfo? BackingField(PropertyInfo property) =>
+        property.SetMethod!.IsDefined(typeof(CompilerGeneratedAttribute), inherit: false)
+            ? property.DeclaringType!.GetField("<" + property.Name + ">k__BackingField", BindingFlags.Instance | BindingFlags.NonPublic) is { IsInitOnly: false } field
+                && field.FieldType == property.PropertyType ? field : null
+            : null;
 
     private sealed record WritableMember(Type Type, Action<object, object?> Set);
 }
