@@ -1,4 +1,6 @@
+using System.Collections.Concurrent;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using Korvath.Engine.Rendering;
 
 namespace Korvath.Engine.Bundles;
@@ -11,6 +13,8 @@ namespace Korvath.Engine.Bundles;
 internal static class TemplateInstantiator
 {
     private const BindingFlags Members = BindingFlags.Public | BindingFlags.Instance | BindingFlags.IgnoreCase;
+
+    private static readonly ConcurrentDictionary<(Type Type, string Name), WritableMember?> members = new();
 
     public static SceneObject Instantiate(TemplateNode root, SceneObject? parent, Func<string, Sprite?>? sprites)
     {
@@ -52,21 +56,34 @@ internal static class TemplateInstantiator
 
     private static bool TrySet(Component component, string name, System.Text.Json.Nodes.JsonNode? json, Func<string, Sprite?>? sprites)
     {
-        var type = component.GetType();
-        if (type.GetProperty(name, Members) is { CanWrite: true, SetMethod.IsPublic: true } property)
-        {
-            if (!TemplateValues.TryRead(json, property.PropertyType, sprites, out var value))
-                return false;
-            property.SetValue(component, value);
-            return true;
-        }
-        if (type.GetField(name, Members) is { IsInitOnly: false, IsLiteral: false } field)
-        {
-            if (!TemplateValues.TryRead(json, field.FieldType, sprites, out var value))
-                return false;
-            field.SetValue(component, value);
-            return true;
-        }
-        return false;
+        if (Writable(component.GetType(), name) is not { } member)
+            return false;
+        if (!TemplateValues.TryRead(json, member.Type, sprites, out var value))
+            return false;
+        member.Set(component, value);
+        return true;
     }
+
+    // Every copy of a template names the same members: each is looked up once per type and name.
+    private static WritableMember? Writable(Type type, string name) =>
+        members.GetOrAdd((type, name), static key => Find(key.Type, key.Name));
+
+    private static WritableMember? Find(Type type, string name)
+    {
+        if (type.GetProperty(name, Members) is { CanWrite: true, SetMethod.IsPublic: true } property)
+            return new WritableMember(property.PropertyType, BackingField(property) is { } backing ? backing.SetValue : property.SetValue);
+        if (type.GetField(name, Members) is { IsInitOnly: false, IsLiteral: false } field)
+            return new WritableMember(field.FieldType, field.SetValue);
+        return null;
+    }
+
+    // An automatic property's setter only stores its field. Storing the field directly spares the run
+    // time from compiling a call stub for every such setter a start meets.
+    private static FieldInfo? BackingField(PropertyInfo property) =>
+        property.SetMethod!.IsDefined(typeof(CompilerGeneratedAttribute), inherit: false)
+            ? property.DeclaringType!.GetField("<" + property.Name + ">k__BackingField", BindingFlags.Instance | BindingFlags.NonPublic) is { IsInitOnly: false } field
+                && field.FieldType == property.PropertyType ? field : null
+            : null;
+
+    private sealed record WritableMember(Type Type, Action<object, object?> Set);
 }

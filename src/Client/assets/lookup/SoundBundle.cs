@@ -3,6 +3,7 @@ using Korvath.AssetBundles;
 using Korvath.Engine.Audio;
 using Korvath.Engine.Bundles;
 using Pellmoor.ClientFramework.Log;
+using Pellmoor.ClientFramework.Threading.Messaging;
 
 namespace Korvath.UI.ResourceManager;
 
@@ -28,6 +29,63 @@ public static class SoundBundle
     public static AudioClip? LoadClip(string name) =>
         Array.Find(Sounds(), s => s.Name == name) is { } sound ? Decode(sound) : null;
 
+    /// <summary>
+    /// Decodes every sound of the loaded bundle on a worker, so the game scene finds its clips made. The
+    /// clips join the table on the main thread, through the message queue; a sound the main thread has
+    /// decoded meanwhile keeps its own clip. Without the bundle nothing starts.
+    /// </summary>
+    public static Task? DecodeAhead()
+    {
+        var loaded = AssetBundleManager.Instance?.GetSubManagerOfType(AssetBundleType.Static)?.GetLoadedAssetBundle(BundleName, out _);
+        return loaded?.m_AssetBundle is { IsUnloaded: false } bundle ? DecodeAhead(bundle) : null;
+    }
+
+    /// <summary>The decoding of that bundle's sounds; its result is what the worker made and posted.</summary>
+    internal static Task<List<KeyValuePair<SoundClip, AudioClip>>> DecodeAhead(AssetBundle bundle) => Task.Run(() => DecodeOnWorker(bundle));
+
+    /// <summary>The clip of a bundle sound, decoded on the first call.</summary>
+    internal static AudioClip? ClipOf(SoundClip sound) => Decode(sound);
+
+    private static List<KeyValuePair<SoundClip, AudioClip>> DecodeOnWorker(AssetBundle bundle)
+    {
+        var made = new List<KeyValuePair<SoundClip, AudioClip>>();
+        string? failure = null;
+        try
+        {
+            foreach (var sound in bundle.LoadAllAssets<SoundClip>())
+                if (TryDecode(sound) is { } clip)
+                    made.Add(new(sound, clip));
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            failure = e.Message;
+        }
+        MessageQueue.Invoke(Keep, null, new DecodedSounds(made, failure));
+        return made;
+    }
+
+    // An unreadable sound is left to the main thread, which warns about it where it is wanted.
+    private static AudioClip? TryDecode(SoundClip sound)
+    {
+        try
+        {
+            return AudioClip.FromWav(sound.Name, sound.Wav);
+        }
+        catch (InvalidDataException)
+        {
+            return null;
+        }
+    }
+
+    private static void Keep(object? sender, DecodedSounds sounds)
+    {
+        // The scene decodes what is missing itself.
+        if (sounds.Failure != null)
+            LogUtils.LogWarning("The sounds could not be decoded ahead: " + sounds.Failure);
+        foreach (var (sound, clip) in sounds.Clips)
+            decoded.TryAdd(sound, clip);
+    }
+
     private static SoundClip[] Sounds() => AssetBundleManager.LoadAllAssets<SoundClip>(AssetBundleType.Static, BundleName) ?? [];
 
     private static AudioClip? Decode(SoundClip sound)
@@ -41,5 +99,12 @@ public static class SoundBundle
             LogUtils.LogWarning("Unreadable sound [name=" + sound.Name + ", error=" + e.Message + "]");
             return null;
         }
+    }
+
+    private sealed class DecodedSounds(List<KeyValuePair<SoundClip, AudioClip>> clips, string? failure) : EventArgs
+    {
+        public List<KeyValuePair<SoundClip, AudioClip>> Clips { get; } = clips;
+
+        public string? Failure { get; } = failure;
     }
 }

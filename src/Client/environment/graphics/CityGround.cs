@@ -2,6 +2,8 @@ using System.Numerics;
 using Korvath.Engine;
 using Korvath.Engine.Maths;
 using Korvath.Engine.Rendering3D;
+using Pellmoor.ClientFramework.Log;
+using Pellmoor.ClientFramework.Threading.Messaging;
 
 namespace Korvath.Graphics;
 
@@ -14,19 +16,51 @@ public static class CityGround
 {
     private const int Segments = 160;
 
+    private static CityGroundMeshes? madeAhead;
+
+    /// <summary>
+    /// Makes the ground's meshes on a worker, so the next game scene finds them made; they reach it through
+    /// the message queue. A scene that comes before them makes its own.
+    /// </summary>
+    public static Task MakeAhead() => Task.Run(() =>
+    {
+        try
+        {
+            MessageQueue.Invoke(KeepMadeAhead, null, new MeshesMade(MakeMeshes()));
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            MessageQueue.Invoke(KeepMadeAhead, null, new MeshesMade(null, e.Message));
+        }
+    });
+
     public static SceneObject Build(SceneObject parent)
     {
+        // One scene takes a set made ahead: the meshes are its own from then on.
+        var meshes = madeAhead ?? MakeMeshes();
+        madeAhead = null;
         var ground = new SceneObject("City Ground", parent);
         var material = new Material(ShaderProgram.Lit, "City Ground") { Color = Color.White };
-        Piece(ground, "Plateau", PlateauMesh(), material);
-        Piece(ground, "Paths", CityPaths.Build(), material);
-        Piece(ground, "Ring Path", CityPaths.RingPath(), material);
-        Piece(ground, "Cliffs", CliffMesh(), material);
-        Piece(ground, "Lowland", LowlandMesh(), material);
-        Piece(ground, "Lake", CityScenery.Lake(), new Material(ShaderProgram.Lit, "Lake") { Color = CityGroundPalette.Water });
-        Tagged(Piece(ground, "Woods", CityScenery.Woods(), material), WorldDetailQuality.Medium);
-        Tagged(Piece(ground, "Boulders", CityScenery.Boulders(), material), WorldDetailQuality.High);
+        Piece(ground, "Plateau", meshes.Plateau, material);
+        Piece(ground, "Paths", meshes.Paths, material);
+        Piece(ground, "Ring Path", meshes.RingPath, material);
+        Piece(ground, "Cliffs", meshes.Cliffs, material);
+        Piece(ground, "Lowland", meshes.Lowland, material);
+        Piece(ground, "Lake", meshes.Lake, new Material(ShaderProgram.Lit, "Lake") { Color = CityGroundPalette.Water });
+        Tagged(Piece(ground, "Woods", meshes.Woods, material), WorldDetailQuality.Medium);
+        Tagged(Piece(ground, "Boulders", meshes.Boulders, material), WorldDetailQuality.High);
         return ground;
+    }
+
+    /// <summary>The ground's meshes, made by code from its shape: the same on every call.</summary>
+    internal static CityGroundMeshes MakeMeshes() => new(PlateauMesh(), CityPaths.Build(), CityPaths.RingPath(), CliffMesh(),
+        LowlandMesh(), CityScenery.Lake(), CityScenery.Woods(), CityScenery.Boulders());
+
+    private static void KeepMadeAhead(object? sender, MeshesMade made)
+    {
+        if (made.Failure != null)
+            LogUtils.LogWarning("The city ground could not be made ahead: " + made.Failure);
+        madeAhead = made.Meshes ?? madeAhead;
     }
 
     private static Mesh PlateauMesh() => PolarMesh.Build("Plateau", 40, Segments,
@@ -64,4 +98,11 @@ public static class CityGround
 
     private static void Tagged(MeshRenderer renderer, WorldDetailQuality quality) =>
         renderer.Owner.AddComponent<WorldDetailQualityObject>().quality = quality;
+
+    private sealed class MeshesMade(CityGroundMeshes? meshes, string? failure = null) : EventArgs
+    {
+        public CityGroundMeshes? Meshes { get; } = meshes;
+
+        public string? Failure { get; } = failure;
+    }
 }

@@ -1,0 +1,95 @@
+using System.Text.Json;
+using Korvath.AssetBundles;
+using Korvath.Engine.Bundles;
+using Pellmoor.ClientEngine.AssetBundles;
+using Pellmoor.ClientFramework.Log;
+using Pellmoor.ClientFramework.Threading.Messaging;
+
+namespace Korvath.CityScene.Art;
+
+/// <summary>
+/// Reads the city bundle's templates on a worker as soon as the bundles are loaded (when unpacking
+/// starts), then the meshes the fortress scene shows, so the game scene finds them read instead of
+/// parsing them while the player waits. The bundle keeps what the workers made, and the scene takes the
+/// same assets either way. The mesh names are taken from the read templates on the main thread.
+/// </summary>
+public static class CityArtReadAhead
+{
+    /// <summary>Starts the reads when the asset-bundle manager next enters unpacking.</summary>
+    public static void WhenUnpacking() =>
+        AssetBundleManager.OnAssetBundleManagerInit(static manager => manager.StateSet += OnStateSet);
+
+    /// <summary>The templates' read, or null when the city bundle is not loaded.</summary>
+    public static Task? Start()
+    {
+        var loaded = AssetBundleManager.Instance?.GetSubManagerOfType(AssetBundleType.Static)?.GetLoadedAssetBundle(CityArt.BundleName, out _);
+        if (loaded?.m_AssetBundle is not { IsUnloaded: false } bundle)
+            return null;
+        return Task.Run(() => OnWorker(bundle, static b => b.LoadAllAssets<ObjectTemplate>(), OnTemplatesRead));
+    }
+
+    /// <summary>The names of the meshes a template's objects draw, each once, in the template's order.</summary>
+    public static List<string> MeshNames(ObjectTemplate template)
+    {
+        var names = new List<string>();
+        AddMeshNames(template.Root, names);
+        return [.. names.Distinct(StringComparer.Ordinal)];
+    }
+
+    private static void OnStateSet(IAssetBundleManager manager, ManagerState previous, ManagerState state)
+    {
+        if (state == ManagerState.AssetUnpacking)
+            Start();
+    }
+
+    private static void OnTemplatesRead(object? sender, ReadAheadResult result)
+    {
+        if (result.Failure != null)
+            LogUtils.LogWarning("The city art could not be read ahead: " + result.Failure);
+        var bundle = result.Bundle;
+        if (result.Failure != null || bundle.IsUnloaded || bundle.LoadAsset<ObjectTemplate>(FortressSceneTemplate.Name) is not { } scene)
+            return;
+        var meshes = MeshNames(scene);
+        Task.Run(() => OnWorker(bundle, b => meshes.ForEach(name => b.LoadAsset<MeshData>(name)), OnMeshesRead));
+    }
+
+    private static void OnMeshesRead(object? sender, ReadAheadResult result)
+    {
+        if (result.Failure != null)
+            LogUtils.LogWarning("The city art could not be read ahead: " + result.Failure);
+    }
+
+    // A failure is told on the main thread; the scene then reads what is missing itself.
+    private static void OnWorker(AssetBundle bundle, Action<AssetBundle> read, EventHandler<ReadAheadResult> done)
+    {
+        string? failure = null;
+        try
+        {
+            read(bundle);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            failure = e.Message;
+        }
+        MessageQueue.Invoke(done, null, new ReadAheadResult(bundle, failure));
+    }
+
+    private static void AddMeshNames(TemplateNode node, List<string> names)
+    {
+        foreach (var component in node.Components)
+            if (component.TypeName == nameof(CityMeshSection))
+                foreach (var (field, value) in component.Fields)
+                    if (string.Equals(field, nameof(CityMeshSection.Mesh), StringComparison.OrdinalIgnoreCase)
+                        && value?.GetValueKind() == JsonValueKind.String)
+                        names.Add(value.GetValue<string>());
+        foreach (var child in node.Children)
+            AddMeshNames(child, names);
+    }
+
+    private sealed class ReadAheadResult(AssetBundle bundle, string? failure) : EventArgs
+    {
+        public AssetBundle Bundle { get; } = bundle;
+
+        public string? Failure { get; } = failure;
+    }
+}

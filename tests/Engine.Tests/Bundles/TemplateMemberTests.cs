@@ -1,0 +1,67 @@
+using Korvath.Engine.Bundles;
+using Korvath.Engine.Tests.Support;
+
+namespace Korvath.Engine.Tests.Bundles;
+
+/// <summary>How a template's fields reach a component's members: automatic properties, properties with a setter of their own, public fields, and members a template may not write.</summary>
+public sealed class TemplateMemberTests : IDisposable
+{
+    private readonly TestHost test = new();
+
+    public TemplateMemberTests() => TemplateComponentTypes.Register<Gauge>();
+
+    public void Dispose() => test.Dispose();
+
+    [Fact]
+    public void Each_kind_of_member_takes_its_value_the_way_its_own_code_would_and_the_rest_are_refused()
+    {
+        var template = ObjectTemplate.Parse("Gauge", """
+            {"name": "Gauge", "components": [{"type": "Gauge", "fields":
+              {"count": 3, "Label": "fuel", "limit": 9.5, "serial": 7, "fixedName": "x", "kind": "Wide"}}]}
+            """u8);
+
+        var first = template.Instantiate().GetComponent<Gauge>()!;
+        var second = template.Instantiate().GetComponent<Gauge>()!;
+
+        Assert.All([first, second], gauge =>
+        {
+            Assert.Equal((3, "FUEL", 9.5f, GaugeKind.Wide), (gauge.Count, gauge.Label, gauge.limit, gauge.Kind));
+            Assert.Equal(1, gauge.LabelSets);
+            Assert.Equal(0, gauge.Serial);
+            Assert.Equal("fixed", gauge.FixedName);
+        });
+        // A private setter and a getter-only property are refused on each copy.
+        Assert.Equal(2, test.Errors.Count(e => e.Contains("field=serial", StringComparison.Ordinal)));
+        Assert.Equal(2, test.Errors.Count(e => e.Contains("field=fixedName", StringComparison.Ordinal)));
+    }
+
+    public enum GaugeKind { Narrow, Wide }
+
+    public sealed class Gauge : Component
+    {
+        private string label = "";
+
+        public float limit;
+
+        public int Count { get; set; }
+
+        public GaugeKind Kind { get; set; }
+
+        // A setter of its own: it must run, not be bypassed.
+        public string Label
+        {
+            get => label;
+            set
+            {
+                label = value.ToUpperInvariant();
+                LabelSets++;
+            }
+        }
+
+        public int LabelSets { get; private set; }
+
+        public int Serial { get; private set; }
+
+        public string FixedName { get; } = "fixed";
+    }
+}
