@@ -25,8 +25,7 @@ public sealed class LocalKeyChain : IKeyChain
         {
             if (!File.Exists(path))
                 return ("", "");
-            var stored = JsonSerializer.Deserialize(File.ReadAllText(path), StoredPairJsonContext.Default.StoredPair);
-            return (stored?.Key ?? "", stored?.Data ?? "");
+            return StoredPairReader.Read(File.ReadAllText(path));
         }
     }
 

@@ -38,6 +38,7 @@ public sealed class KeyChainProviderTests
     [InlineData("""{"Key":null}""", "", "")]
     [InlineData("""{"key":"lower case is another member"}""", "", "")]
     [InlineData("null", "", "")]
+    [InlineData("""{"Key":"a","Other":{"x":[1,{"Key":"n"}]},"Key":"b","Data":"d"}""", "b", "d")]
     public void A_stored_file_reads_back_as_its_pair(string content, string expectedKey, string expectedData)
     {
         using var folder = new TempFolder();
@@ -51,6 +52,8 @@ public sealed class KeyChainProviderTests
     [InlineData("""["korvath"]""")]
     [InlineData("""{"Key":7}""")]
     [InlineData("""{"Key":"k",""")]
+    [InlineData("""{"Key":"k"} {}""")]
+    [InlineData("")]
     public void A_stored_file_of_another_shape_is_refused(string content)
     {
         using var folder = new TempFolder();

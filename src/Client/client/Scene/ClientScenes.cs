@@ -39,8 +39,8 @@ public static class ClientScenes
         new SceneObject("LowMemoryHandler").AddComponent<LowMemoryHandler>();
         Korvath.AssetBundles.AssetBundleSets.Build();
         new SceneObject("GlobalResourceManager").AddComponent<Korvath.UI.ResourceManager.GlobalResourceManager>();
-        // The loading screens find their sprites through a hub of their own, with the built-in art.
-        new SceneObject("Loading Scene Resources").AddComponent<Korvath.UI.ResourceManager.GameSceneResourceManager>();
+        // The loading screens find their sprites through a hub of their own, with the built-in art, built when first asked.
+        new SceneObject("Loading Scene Resources").AddComponent<Korvath.UI.ResourceManager.LoadingSceneResourceManager>();
         Korvath.Scenery.EnvironmentScenes.BuildLoadingScene();
         Korvath.CityScene.Art.CityArtReadAhead.WhenUnpacking();
         var consent = loader.IsDiscardedCopy ? EngineLoader.Instance?.Owner.GetComponent<KorvathConsentProvider>() : boot.GetComponent<KorvathConsentProvider>();

@@ -47,6 +47,43 @@ public sealed class SceneResourceHubTests : IDisposable
     }
 
     [Fact]
+    public void TheLoadingSceneHubIsBuiltByTheFirstAskAndOnlyOnce()
+    {
+        var loading = new SceneObject("Loading Scene Resources");
+        var lazy = loading.AddComponent<LoadingSceneResourceManager>();
+        Assert.Null(lazy.SceneResourceManager);
+        Assert.Null(loading.Find(SceneResourceHubTemplate.HubName));
+
+        var hub = SceneResourceManager.Instance;
+
+        Assert.NotNull(hub);
+        Assert.Same(hub, lazy.SceneResourceManager);
+        Assert.Same(loading, hub.Owner.Parent);
+        Assert.NotNull(SpriteResourceManager.Current);
+        Assert.Same(hub, SceneResourceManager.Instance);
+        Assert.Single(loading.Children, child => child.Name == SceneResourceHubTemplate.HubName);
+    }
+
+    [Fact]
+    public void AHubWaitingForItsFirstUseIsNeverBuiltOnceANewerHubOrItsOwnerHasGone()
+    {
+        var waiting = new SceneObject("Loading Scene Resources").AddComponent<LoadingSceneResourceManager>();
+        var newer = new SceneObject("Game Scene 2").AddComponent<GameSceneResourceManager>();
+        Assert.Same(newer.SceneResourceManager, SceneResourceManager.Instance);
+        Assert.Null(waiting.SceneResourceManager);
+
+        var gone = new SceneObject("Loading Scene 2");
+        var orphan = gone.AddComponent<LoadingSceneResourceManager>();
+        SceneObject.DestroyImmediate(gone);
+        SceneObject.DestroyImmediate(newer.Owner);
+        SceneObject.DestroyImmediate(scene.Root);
+
+        Assert.Null(SceneResourceManager.Instance);
+        Assert.Null(orphan.SceneResourceManager);
+        Assert.Null(waiting.SceneResourceManager);
+    }
+
+    [Fact]
     public void EveryTableCountsOnceBuilt()
     {
         var m = scene.Descriptions;

@@ -17,9 +17,6 @@ public sealed class GameSceneResourceManager : Behaviour
     protected override void OnCreated()
     {
         SceneResourceManagerTemplate ??= SceneResourceHubTemplate.Build(Owner);
-        var hub = SceneObject.Instantiate(SceneResourceManagerTemplate, Owner);
-        hub.Name = SceneResourceHubTemplate.HubName;
-        hub.SetActive(true);
-        SceneResourceManager = hub.GetComponent<SceneResourceManager>();
+        SceneResourceManager = SceneResourceHubTemplate.Instantiate(SceneResourceManagerTemplate, Owner);
     }
 }

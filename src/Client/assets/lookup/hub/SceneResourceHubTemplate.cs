@@ -23,6 +23,15 @@ public static class SceneResourceHubTemplate
         return root;
     }
 
+    /// <summary>The live hub made from <paramref name="template"/> under <paramref name="parent"/>.</summary>
+    public static SceneResourceManager? Instantiate(SceneObject template, SceneObject parent)
+    {
+        var hub = SceneObject.Instantiate(template, parent);
+        hub.Name = HubName;
+        hub.SetActive(true);
+        return hub.GetComponent<SceneResourceManager>();
+    }
+
     // The map's and city's templates are built by their features into the built-in resources, under these folders.
     private static TemplateResourceManager BuildTemplates(SceneObject hub)
     {

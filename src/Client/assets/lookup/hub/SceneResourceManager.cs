@@ -9,12 +9,41 @@ namespace Korvath.UI.ResourceManager;
 public sealed class SceneResourceManager : Behaviour
 {
     private static SceneResourceManager? instance;
+    private static Behaviour? pendingOwner;
+    private static Action? pendingBuild;
 
-    /// <summary>The current hub, or null before one is created and after it is destroyed.</summary>
+    /// <summary>
+    /// The current hub, or null before one is created and after it is destroyed. A hub promised to be
+    /// built on first use is built by the first ask.
+    /// </summary>
     public static SceneResourceManager? Instance
     {
-        get => instance is { IsDestroyed: false } ? instance : null;
+        get
+        {
+            if (pendingBuild != null)
+                BuildPending();
+            return instance is { IsDestroyed: false } ? instance : null;
+        }
         internal set => instance = value;
+    }
+
+    /// <summary>
+    /// Makes <paramref name="build"/> the hub's maker, run the first time the hub is asked for, unless
+    /// <paramref name="owner"/> has gone by then or a newer hub was created meanwhile.
+    /// </summary>
+    internal static void BuildOnFirstUse(Behaviour owner, Action build)
+    {
+        ArgumentNullException.ThrowIfNull(owner);
+        ArgumentNullException.ThrowIfNull(build);
+        (pendingOwner, pendingBuild) = (owner, build);
+    }
+
+    private static void BuildPending()
+    {
+        var (owner, build) = (pendingOwner, pendingBuild);
+        (pendingOwner, pendingBuild) = (null, null);
+        if (owner is { IsDestroyed: false } && !owner.Owner.IsDestroyed)
+            build!();
     }
 
     /// <summary>Sprites and the grey-out materials.</summary>
@@ -44,7 +73,12 @@ public sealed class SceneResourceManager : Behaviour
 
     public SoundResourceManager? GetSoundResourceManager() => SoundResourceManager;
 
-    protected override void OnCreated() => Instance = this;
+    protected override void OnCreated()
+    {
+        // The hub created last is the current one, so a hub still waiting for its first use is dropped.
+        (pendingOwner, pendingBuild) = (null, null);
+        Instance = this;
+    }
 
     protected override void OnDestroyed()
     {
