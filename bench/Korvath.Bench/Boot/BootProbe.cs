@@ -15,21 +15,23 @@ namespace Korvath.Bench.Boot;
 /// standard output (the bare program: to its one line); the process is then killed. One round runs first
 /// unmeasured, so the file cache holds the programs.
 ///
-/// Last measured (5 rounds, 15-core shared machine, load 5 / 5 / 8 at the start; medians, min-max, in ms;
-/// processor time of the program), after the art bundle road and the 3D city had joined the start:
-///   fresh, ReadyToRun (composite)     773 (684-819), 820 ms processor   13.8x the bare program
-///   warm, ReadyToRun (composite)      677 (624-840), 710 ms processor   12.1x
-///   fresh, plain build               1248 (1191-1398), 1530 ms processor 22.2x
-///   bare console program               56 (49-66)
-/// The same harness on the code before (load 2-3): fresh 2059, warm 2048, plain 3183, bare 88 (23.4x).
-/// What changed: work that ends on a worker (a web request, a bundle download, an asset load) and a scene
-/// load's countdown bring the next frame forward instead of waiting out its budget; UI bundles are read
-/// side by side and loads of assets already made are done at once (unpacking 380 -> 31 ms); the city reads
-/// meshes token by token and only those an object shows (game scene 535 -> 179 ms); the bundle cache no
-/// longer keys a bundle by its server's port (a warm start downloaded everything again). Entered at (ms,
-/// ReadyToRun): Version 153, Config 204, WaitForAssets 285, UnpackAssets 367, Connect 398, LoadGameData 420,
-/// ValidatePlatform 594, game scene 773. The game data stretch holds the asynchronous resource loader's
-/// 0.1 s step, which the client language file waits for by design.
+/// Last measured (5 rounds, 15-core shared machine, load 7 / 6 / 7 at the start; medians, min-max, in ms;
+/// processor time of the program):
+///   fresh, ReadyToRun (composite)     787 (721-805), 1140 ms processor   10.0x the bare program
+///   warm, ReadyToRun (composite)      769 (750-786), 1060 ms processor    9.8x
+///   fresh, plain build               1503 (1437-1604), 2160 ms processor 19.1x
+///   bare console program               79 (75-88)
+/// The same harness on the code before, earlier the same day (load 7 / 7 / 6): fresh 1248, warm 1209, plain
+/// 2383, bare 109 (11.4x); the machine's speed moves from day to day, so only a ratio within one run counts.
+/// What changed: the first server connection opens while the engine sets itself up and the local server
+/// listens before it packs its data files; the data update checks its files side by side; a bundle that
+/// several entries depend on is sized and fetched once and a download is read while its hash is checked;
+/// the sounds, the city's templates and meshes and its ground are made on workers while the art unpacks
+/// (game scene about 190 -> 72 ms); the loading scene's resource hub is built only when asked for; the molds
+/// reader and the bundle road compile almost nothing at run time. Entered at (ms, ReadyToRun): Version 212,
+/// Config 233, WaitForAssets 326, UnpackAssets 423, Connect 467, LoadGameData 495, ValidatePlatform 665,
+/// game scene 787. Fixed costs kept: the asynchronous resource loader's 0.1 s step, which the client
+/// language file waits for; the bundle downloads one after another; a full collection after each unpacker.
 /// </summary>
 internal static class BootProbe
 {
