@@ -21,6 +21,7 @@ namespace Korvath.Bench.Boot;
 ///   warm, ReadyToRun (composite)      769 (750-786), 1060 ms processor    9.8x
 ///   fresh, plain build               1503 (1437-1604), 2160 ms processor 19.1x
 ///   bare console program               79 (75-88)
+/// A second run right after it (load 0 / 4 / 6): fresh 755 (714-763), warm 711, plain 1495, bare 79 (9.6x).
 /// The same harness on the code before, earlier the same day (load 7 / 7 / 6): fresh 1248, warm 1209, plain
 /// 2383, bare 109 (11.4x); the machine's speed moves from day to day, so only a ratio within one run counts.
 /// What changed: the first server connection opens while the engine sets itself up and the local server
