@@ -25,7 +25,8 @@ public sealed class LocalKeyChain : IKeyChain
         {
             if (!File.Exists(path))
                 return ("", "");
-            return StoredPairReader.Read(File.ReadAllText(path));
+            var stored = JsonSerializer.Deserialize(File.ReadAllText(path), StoredPairJsonContext.Default.StoredPair);
+            return (stored?.Key ?? "", stored?.Data ?? "");
         }
     }
 

@@ -11,8 +11,8 @@ internal sealed class StoredPair
 }
 
 /// <summary>
-/// The keychain file's writer, made when the program is built: the reflection serializer's first use for
-/// a type costs more than the write. (Reading takes the plain reader.)
+/// The keychain file's reader and writer, made when the program is built: the keychain is read at every
+/// start, and the reflection serializer's first use for a type costs more than the read.
 /// </summary>
 [JsonSerializable(typeof(StoredPair))]
 internal sealed partial class StoredPairJsonContext : JsonSerializerContext;
