@@ -42,7 +42,7 @@ public static class ClientScenes
         // The loading screens find their sprites through a hub of their own, with the built-in art, built when first asked.
         new SceneObject("Loading Scene Resources").AddComponent<Korvath.UI.ResourceManager.LoadingSceneResourceManager>();
         Korvath.Scenery.EnvironmentScenes.BuildLoadingScene();
-        Korvath.CityScene.Art.CityArtReadAhead.WhenUnpacking();
+        GameSceneReadAhead.WhenUnpacking();
         var consent = loader.IsDiscardedCopy ? EngineLoader.Instance?.Owner.GetComponent<KorvathConsentProvider>() : boot.GetComponent<KorvathConsentProvider>();
         // The screen starts before the scene behaviour, so it hears the first loading state.
         var screen = LoadScreenLayout.Build(consent);

@@ -1,8 +1,6 @@
-using Korvath.AssetBundles;
 using Korvath.Engine;
 using Korvath.Engine.Audio;
 using Korvath.UI.ResourceManager;
-using Pellmoor.ClientEngine.AssetBundles;
 
 namespace Korvath.Sounds;
 
@@ -39,14 +37,6 @@ public static class SoundRig
         var music = musicObject.AddComponent<MusicManager>();
         music.musicPlayer = new SceneObject("Music Player", musicObject).AddComponent<MusicPlayer>();
         musicObject.SetActive(true);
-        AssetBundleManager.OnAssetBundleManagerInit(static manager => manager.StateSet += DecodeWhileUnpacking);
-    }
-
-    // The bundles are loaded once unpacking starts; the sounds decode beside it, well before the game scene wants them.
-    private static void DecodeWhileUnpacking(IAssetBundleManager manager, ManagerState previous, ManagerState state)
-    {
-        if (state == ManagerState.AssetUnpacking)
-            SoundBundle.DecodeAhead();
     }
 
     /// <summary>The bundle's loops as the city's and the map's tracks (combat and loading have none of their own).</summary>

@@ -15,10 +15,6 @@ namespace Korvath.CityScene.Art;
 /// </summary>
 public static class CityArtReadAhead
 {
-    /// <summary>Starts the reads when the asset-bundle manager next enters unpacking.</summary>
-    public static void WhenUnpacking() =>
-        AssetBundleManager.OnAssetBundleManagerInit(static manager => manager.StateSet += OnStateSet);
-
     /// <summary>The templates' read, or null when the city bundle is not loaded.</summary>
     public static Task? Start()
     {
@@ -34,12 +30,6 @@ public static class CityArtReadAhead
         var names = new List<string>();
         AddMeshNames(template.Root, names);
         return [.. names.Distinct(StringComparer.Ordinal)];
-    }
-
-    private static void OnStateSet(IAssetBundleManager manager, ManagerState previous, ManagerState state)
-    {
-        if (state == ManagerState.AssetUnpacking)
-            Start();
     }
 
     private static void OnTemplatesRead(object? sender, ReadAheadResult result)

@@ -1,0 +1,27 @@
+using Korvath.AssetBundles;
+using Korvath.CityScene.Art;
+using Korvath.Graphics;
+using Korvath.UI.ResourceManager;
+using Pellmoor.ClientEngine.AssetBundles;
+
+namespace Pellmoor.ClientEngine.Scene;
+
+/// <summary>
+/// What the game scene needs that is the same on every start, made on workers once the art starts
+/// unpacking: its bundles are loaded by then, the busy start of the process is over and the game scene is
+/// still some way off. The scene makes itself whatever has not arrived when it is built.
+/// </summary>
+internal static class GameSceneReadAhead
+{
+    public static void WhenUnpacking() =>
+        AssetBundleManager.OnAssetBundleManagerInit(static manager => manager.StateSet += OnStateSet);
+
+    private static void OnStateSet(IAssetBundleManager manager, ManagerState previous, ManagerState state)
+    {
+        if (state != ManagerState.AssetUnpacking)
+            return;
+        SoundBundle.DecodeAhead();
+        CityGround.MakeAhead();
+        CityArtReadAhead.Start();
+    }
+}
