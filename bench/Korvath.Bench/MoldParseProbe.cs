@@ -50,9 +50,15 @@ internal static class MoldParseProbe
         for (var c = 0; c < cases.Length; c++)
         {
             if (times[c].Count > 0)
-                Console.WriteLine($"{cases[c].name,-24} best {best[c],7:F1} ms {best[c] / best[0],5:F2}x  median {median[c],7:F1} ms {median[c] / median[0],5:F2}x");
+                Console.WriteLine($"{cases[c].name,-24} best {best[c],7:F1} ms {best[c] / best[0],5:F2}x  median {median[c],7:F1} ms {median[c] / median[0],5:F2}x" +
+                                  (c > 0 ? $"  round by round {RoundRatio(times[c], times[0]),5:F2}x" : ""));
         }
     }
+
+    // A shared machine's speed moves from second to second: each round's reader beside the bare parse
+    // just before it says more than the two columns' bests, which can come from different moments.
+    private static double RoundRatio(List<double> reader, List<double> bare) =>
+        Median(reader.Skip(1).Zip(bare.Skip(1), (r, b) => r / b).DefaultIfEmpty(reader.FirstOrDefault() / Math.Max(bare.FirstOrDefault(), 1e-9)).ToList());
 
     private static double Median(List<double> values)
     {

@@ -24,6 +24,35 @@ public class EmbeddedMoldTests
         Assert.Equal(("tower", "base", 5, 2.5, false), (parsed[1]!.subtype, parsed[1]!.name, parsed[1]!.level, parsed[1]!.rate, parsed[1]!.isMold));
     }
 
+    [Theory]
+    [InlineData("""{"subtype": "wall", "rate": 1}""", "wall", 7)]
+    [InlineData("""{"rate": 1, "subtype": "wall", "subtype": "tower"}""", "tower", 5)]
+    [InlineData("""{"sub\u0074ype": "wall"}""", "wall", 7)]
+    [InlineData("""{"subtype": "tower", "subtype": 5}""", null, 1)]
+    [InlineData("""{"rate": 1}""", "probe", 1)]
+    public void An_element_starts_from_the_template_its_last_subtype_member_names(string element, string? subtype, int level)
+    {
+        var store = TestStores.Parsed("""
+            {"probe": {"name": "base", "level": 1, "_subtypes": {"tower": {"level": 5}, "wall": {"level": 7}}}}
+            """);
+
+        var parsed = Assert.Single(Json.Parse("[" + element + "]").ParseBaseObjectArray<ProbeMold>(store, false)!);
+
+        Assert.Equal((subtype, "base", level), (parsed!.subtype, parsed.name, parsed.level));
+    }
+
+    [Fact]
+    public void Elements_of_one_array_that_alternate_subtypes_each_start_from_their_own_template()
+    {
+        // The base is built while the subtypes are raw JSON; the gate after them, from their templates.
+        const string parts = """[{"subtype": "tower", "rate": 1}, {"subtype": "wall"}, {"subtype": "tower", "rate": 2}, {"subtype": "moat"}]""";
+        var store = TestStores.Parsed("{\"probe\": {\"parts\": " + parts + ", \"_subtypes\": {\"tower\": {\"level\": 5}, \"wall\": {\"level\": 7}, \"gate\": {\"parts\": " + parts + "}}}}");
+
+        (string?, int, double)[] expected = [("tower", 5, 1), ("wall", 7, 0), ("tower", 5, 2), ("moat", 0, 0)];
+        Assert.Equal(expected, Parts(store, null));
+        Assert.Equal(expected, Parts(store, "gate"));
+    }
+
     [Fact]
     public void An_instance_element_of_a_missing_subtype_is_the_base_with_its_own_keys_and_the_store_warns()
     {
@@ -78,6 +107,9 @@ public class EmbeddedMoldTests
         // Two parts of the base, the same two laid under the tower, and the tower itself.
         Assert.Equal(5, log.Entries.Count(entry => entry.StartsWith("error: Failed to parse key: explode Message: boom")));
     }
+
+    private static (string?, int, double)[] Parts(MoldManager store, string? subtype) =>
+        ((ProbeMold)store.GetMold("probe", subtype)!).parts!.Select(part => (part!.subtype, part.level, part.rate)).ToArray();
 
     private static (long, long)[] Periods(MoldManager store) =>
         ((OverwriteMold)store.GetMold("overwrite", null)!).active_periods!.Select(p => (p!.start_ts, p.end_ts)).ToArray();

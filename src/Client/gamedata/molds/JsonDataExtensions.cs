@@ -43,14 +43,20 @@ public static class JsonDataExtensions
             return null;
         }
         var targets = new ElementTargets<T>(store, RawReader(store), isMold);
+        var members = new ObjectMembers();
         T?[]? result = null;
         var i = 0;
         foreach (var element in value.EnumerateArray())
         {
-            if (element.ValueKind == JsonValueKind.Object && targets.Choose(element) is { } target)
+            if (element.ValueKind == JsonValueKind.Object)
             {
-                result ??= new T?[value.GetArrayLength()];
-                result[i] = Filled(store, target, element);
+                var read = members.Read(element, out var subtype);
+                if (targets.Choose(subtype) is { } target)
+                {
+                    result ??= new T?[value.GetArrayLength()];
+                    JsonParserUtils.ParseMembers(store, target, element, read);
+                    result[i] = target;
+                }
             }
             i++;
         }

@@ -23,7 +23,7 @@ internal readonly struct KeyedValue(string key, JsonElement value, Exception? ke
         return members;
     }
 
-    private static KeyedValue Of(JsonProperty member)
+    public static KeyedValue Of(JsonProperty member)
     {
         try
         {

@@ -36,9 +36,9 @@ public sealed class MoldReaderJson : BaseMoldReader
         Find(type, subtype, out var subtypes, out var at) ? subtypes.ValueAt(at) : default;
 
     /// <summary>The same, with the template's members read out once for every mold that embeds it.</summary>
-    internal JsonElement GetMold(string? type, string? subtype, out ReadOnlySpan<KeyedValue> members)
+    internal JsonElement GetMold(string? type, string? subtype, out KeyedValue[] members)
     {
-        members = default;
+        members = [];
         if (!Find(type, subtype, out var subtypes, out var at))
             return default;
         members = subtypes.MembersAt(at);

@@ -17,6 +17,12 @@ internal static class RawTemplates
         // Without a raw template there is nothing to apply, and no application of it can be in progress,
         // so the list is not touched.
         var raw = reader.GetMold(type, subtype, out var members);
+        return Apply(store, mold, type, subtype, raw, members);
+    }
+
+    /// <summary>The same with the raw template already looked up: <paramref name="raw"/> is the missing value when there is none.</summary>
+    public static T Apply<T>(MoldManager store, T mold, string? type, string? subtype, JsonElement raw, KeyedValue[] members) where T : JsonGameMold
+    {
         if (raw.ValueKind == JsonValueKind.Undefined)
             return mold;
         var key = subtype ?? type;
