@@ -120,9 +120,13 @@ public sealed partial class TcpConnectionStateHandler : IDisposable
     }
 
     /// <summary>Stores the state; listeners hear of it only when it changed.</summary>
-    private void SetState(TcpConnectionState next)
+    private void SetState(TcpConnectionState next) => Announce(StoreState(next), next);
+
+    private TcpConnectionState StoreState(TcpConnectionState next) =>
+        (TcpConnectionState)Interlocked.Exchange(ref state, (int)next);
+
+    private void Announce(TcpConnectionState previous, TcpConnectionState next)
     {
-        var previous = (TcpConnectionState)Interlocked.Exchange(ref state, (int)next);
         NetLogger.Debug(next.ToString());
         if (previous != next)
             MessageQueue.Invoke(StateChangeEvent, next);
@@ -139,14 +143,17 @@ public sealed partial class TcpConnectionStateHandler : IDisposable
         if (disposed)
             return;
         StopAwaitingReplies();
-        SetState(TcpConnectionState.Disconnected);
-        if (!restoreConnection)
-            return;
-        lock (timerLock)
+        // The retry is pending before anyone hears of the drop, and finds the state it checks already stored.
+        var previous = StoreState(TcpConnectionState.Disconnected);
+        if (restoreConnection)
         {
-            var delay = TimeSpan.FromMilliseconds(connectionRetryDelay);
-            retryTimer ??= timers.Schedule(RetryConnectCallback, delay, Timeout.InfiniteTimeSpan);
+            lock (timerLock)
+            {
+                var delay = TimeSpan.FromMilliseconds(connectionRetryDelay);
+                retryTimer ??= timers.Schedule(RetryConnectCallback, delay, Timeout.InfiniteTimeSpan);
+            }
         }
+        Announce(previous, TcpConnectionState.Disconnected);
     }
 
     // The main thread, through the timer.
