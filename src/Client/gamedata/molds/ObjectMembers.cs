@@ -11,10 +11,10 @@ namespace Pellmoor.ClientEngine.Data;
 /// </summary>
 internal struct ObjectMembers
 {
-#pragma warning disable CS0649 // written through the span over it
     private Buffer buffer;
-#pragma warning restore CS0649
     private KeyedValue[]? spill;
+
+    public ObjectMembers() => buffer = default;
 
     /// <summary>
     /// The object's members; <paramref name="subtype"/> is the text of its last member named "subtype",
