@@ -8,26 +8,31 @@ public class MoldReaderTests
 {
     private readonly List<string> built = [];
 
-    [Theory]
-    [MemberData(nameof(TestStores.Readers), MemberType = typeof(TestStores))]
-    public void Types_are_built_after_the_types_they_depend_on_and_types_outside_the_schema_last(string reader)
+    // The schema's documents ("b:a": b refers to a; null: no schema), the file, the order the types are built in.
+    public static TheoryData<string, string[]?, string, string[]> BuildOrders()
     {
-        var store = OrderStore(reader, Schemas.WithReferences("b:a", "a"));
-
-        Parse(store, """{"c": {"tick": 1}, "b": {"tick": 1}, "a": {"tick": 1}}""");
-
-        Assert.Equal(["a/a", "b/b", "c/c"], built);
+        var cases = new TheoryData<string, string[]?, string, string[]>();
+        foreach (var reader in new[] { nameof(MoldReaderJson), nameof(MoldReaderExperimental) })
+        {
+            // After the types they depend on, and types outside the schema last.
+            cases.Add(reader, ["b:a", "a"], """{"c": {"tick": 1}, "b": {"tick": 1}, "a": {"tick": 1}}""", ["a/a", "b/b", "c/c"]);
+            // Equal complexity keeps the file order.
+            cases.Add(reader, ["a", "b"], """{"b": {"tick": 1}, "c": {"tick": 1}, "a": {"tick": 1}}""", ["b/b", "a/a", "c/c"]);
+            // Without a schema, the file order.
+            cases.Add(reader, null, """{"c": {"tick": 1}, "b": {"tick": 1}, "a": {"tick": 1}}""", ["c/c", "b/b", "a/a"]);
+        }
+        return cases;
     }
 
     [Theory]
-    [MemberData(nameof(TestStores.Readers), MemberType = typeof(TestStores))]
-    public void Types_of_equal_complexity_keep_their_file_order(string reader)
+    [MemberData(nameof(BuildOrders))]
+    public void Types_are_built_in_schema_order(string reader, string[]? schema, string molds, string[] expected)
     {
-        var store = OrderStore(reader, Schemas.WithReferences("a", "b"));
+        var store = OrderStore(reader, schema == null ? null : Schemas.WithReferences(schema));
 
-        Parse(store, """{"b": {"tick": 1}, "c": {"tick": 1}, "a": {"tick": 1}}""");
+        Parse(store, molds);
 
-        Assert.Equal(["b/b", "a/a", "c/c"], built);
+        Assert.Equal(expected, built);
     }
 
     [Fact]
@@ -39,17 +44,6 @@ public class MoldReaderTests
         var sorted = SortingReader.Sort(file.Select((name, i) => new MoldOffset(name, i, 1)).ToList(), schema);
 
         Assert.Equal(["a", "x", "b2", "b", "c", "c2", "u1", "u2", "u3"], sorted.Select(member => member.name));
-    }
-
-    [Theory]
-    [MemberData(nameof(TestStores.Readers), MemberType = typeof(TestStores))]
-    public void Without_a_schema_types_are_built_in_file_order(string reader)
-    {
-        var store = OrderStore(reader, schema: null);
-
-        Parse(store, """{"c": {"tick": 1}, "b": {"tick": 1}, "a": {"tick": 1}}""");
-
-        Assert.Equal(["c/c", "b/b", "a/a"], built);
     }
 
     [Theory]
