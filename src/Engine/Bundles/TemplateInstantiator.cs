@@ -79,11 +79,13 @@ internal static class TemplateInstantiator
 
     // An automatic property's setter only stores its field. Storing the field directly spares the run
     // time from compiling a call stub for every such setter a start meets.
-    private static FieldInfo? BackingField(PropertyInfo property) =>
-        property.SetMethod!.IsDefined(typeof(CompilerGeneratedAttribute), inherit: false)
-            ? property.DeclaringType!.GetField("<" + property.Name + ">k__BackingField", BindingFlags.Instance | BindingFlags.NonPublic) is { IsInitOnly: false } field
-                && field.FieldType == property.PropertyType ? field : null
-            : null;
+    private static FieldInfo? BackingField(PropertyInfo property)
+    {
+        if (!property.SetMethod!.IsDefined(typeof(CompilerGeneratedAttribute), inherit: false))
+            return null;
+        var field = property.DeclaringType!.GetField("<" + property.Name + ">k__BackingField", BindingFlags.Instance | BindingFlags.NonPublic);
+        return field is { IsInitOnly: false } && field.FieldType == property.PropertyType ? field : null;
+    }
 
     private sealed record WritableMember(Type Type, Action<object, object?> Set);
 }

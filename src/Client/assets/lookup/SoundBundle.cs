@@ -41,26 +41,18 @@ public static class SoundBundle
     }
 
     /// <summary>The decoding of that bundle's sounds; its result is what the worker made and posted.</summary>
-    internal static Task<List<KeyValuePair<SoundClip, AudioClip>>> DecodeAhead(AssetBundle bundle) => Task.Run(() => DecodeOnWorker(bundle));
+    internal static Task<List<KeyValuePair<SoundClip, AudioClip>>?> DecodeAhead(AssetBundle bundle) =>
+        WorkerHandOff.Run(() => DecodeAll(bundle), Keep, "The sounds could not be decoded ahead: ");
 
     /// <summary>The clip of a bundle sound, decoded on the first call.</summary>
     internal static AudioClip? ClipOf(SoundClip sound) => Decode(sound);
 
-    private static List<KeyValuePair<SoundClip, AudioClip>> DecodeOnWorker(AssetBundle bundle)
+    private static List<KeyValuePair<SoundClip, AudioClip>> DecodeAll(AssetBundle bundle)
     {
         var made = new List<KeyValuePair<SoundClip, AudioClip>>();
-        string? failure = null;
-        try
-        {
-            foreach (var sound in bundle.LoadAllAssets<SoundClip>())
-                if (TryDecode(sound) is { } clip)
-                    made.Add(new(sound, clip));
-        }
-        catch (Exception e) when (e is not OutOfMemoryException)
-        {
-            failure = e.Message;
-        }
-        MessageQueue.Invoke(Keep, null, new DecodedSounds(made, failure));
+        foreach (var sound in bundle.LoadAllAssets<SoundClip>())
+            if (TryDecode(sound) is { } clip)
+                made.Add(new(sound, clip));
         return made;
     }
 
@@ -77,12 +69,10 @@ public static class SoundBundle
         }
     }
 
-    private static void Keep(object? sender, DecodedSounds sounds)
+    // The scene decodes what is missing itself; a clip it made meanwhile stays.
+    private static void Keep(List<KeyValuePair<SoundClip, AudioClip>> clips)
     {
-        // The scene decodes what is missing itself.
-        if (sounds.Failure != null)
-            LogUtils.LogWarning("The sounds could not be decoded ahead: " + sounds.Failure);
-        foreach (var (sound, clip) in sounds.Clips)
+        foreach (var (sound, clip) in clips)
             decoded.TryAdd(sound, clip);
     }
 
@@ -99,12 +89,5 @@ public static class SoundBundle
             LogUtils.LogWarning("Unreadable sound [name=" + sound.Name + ", error=" + e.Message + "]");
             return null;
         }
-    }
-
-    private sealed class DecodedSounds(List<KeyValuePair<SoundClip, AudioClip>> clips, string? failure) : EventArgs
-    {
-        public List<KeyValuePair<SoundClip, AudioClip>> Clips { get; } = clips;
-
-        public string? Failure { get; } = failure;
     }
 }

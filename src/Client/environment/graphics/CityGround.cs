@@ -2,7 +2,6 @@ using System.Numerics;
 using Korvath.Engine;
 using Korvath.Engine.Maths;
 using Korvath.Engine.Rendering3D;
-using Pellmoor.ClientFramework.Log;
 using Pellmoor.ClientFramework.Threading.Messaging;
 
 namespace Korvath.Graphics;
@@ -22,17 +21,8 @@ public static class CityGround
     /// Makes the ground's meshes on a worker, so the next game scene finds them made; they reach it through
     /// the message queue. A scene that comes before them makes its own.
     /// </summary>
-    public static Task MakeAhead() => Task.Run(() =>
-    {
-        try
-        {
-            MessageQueue.Invoke(KeepMadeAhead, null, new MeshesMade(MakeMeshes()));
-        }
-        catch (Exception e) when (e is not OutOfMemoryException)
-        {
-            MessageQueue.Invoke(KeepMadeAhead, null, new MeshesMade(null, e.Message));
-        }
-    });
+    public static Task MakeAhead() =>
+        WorkerHandOff.Run(MakeMeshes, meshes => madeAhead = meshes, "The city ground could not be made ahead: ");
 
     public static SceneObject Build(SceneObject parent)
     {
@@ -55,13 +45,6 @@ public static class CityGround
     /// <summary>The ground's meshes, made by code from its shape: the same on every call.</summary>
     internal static CityGroundMeshes MakeMeshes() => new(PlateauMesh(), CityPaths.Build(), CityPaths.RingPath(), CliffMesh(),
         LowlandMesh(), CityScenery.Lake(), CityScenery.Woods(), CityScenery.Boulders());
-
-    private static void KeepMadeAhead(object? sender, MeshesMade made)
-    {
-        if (made.Failure != null)
-            LogUtils.LogWarning("The city ground could not be made ahead: " + made.Failure);
-        madeAhead = made.Meshes ?? madeAhead;
-    }
 
     private static Mesh PlateauMesh() => PolarMesh.Build("Plateau", 40, Segments,
         (k, angle) => Polar(CityGroundShape.Rim(angle) * k / 40f, angle, 0f), CityGroundShape.Plateau);
@@ -98,11 +81,4 @@ public static class CityGround
 
     private static void Tagged(MeshRenderer renderer, WorldDetailQuality quality) =>
         renderer.Owner.AddComponent<WorldDetailQualityObject>().quality = quality;
-
-    private sealed class MeshesMade(CityGroundMeshes? meshes, string? failure = null) : EventArgs
-    {
-        public CityGroundMeshes? Meshes { get; } = meshes;
-
-        public string? Failure { get; } = failure;
-    }
 }

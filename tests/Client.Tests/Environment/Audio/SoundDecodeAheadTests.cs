@@ -15,7 +15,7 @@ public sealed class SoundDecodeAheadTests
         var sounds = bundle.LoadAllAssets<SoundClip>().ToDictionary(s => s.Name);
         var early = SoundBundle.ClipOf(sounds["early"]);
 
-        var made = (await SoundBundle.DecodeAhead(bundle)).ToDictionary(p => p.Key.Name, p => p.Value);
+        var made = (await SoundBundle.DecodeAhead(bundle))!.ToDictionary(p => p.Key.Name, p => p.Value);
         MessageHandler.Instance.ProcessQueue();
 
         Assert.Equal(["early", "late"], made.Keys.Order());
@@ -33,7 +33,7 @@ public sealed class SoundDecodeAheadTests
         // A format the bundle reads and the decoder does not: an odd byte count per frame is refused at decode.
         BitConverter.GetBytes((short)3).CopyTo(odd.Wav, 34);
 
-        var made = await SoundBundle.DecodeAhead(bundle);
+        var made = (await SoundBundle.DecodeAhead(bundle))!;
         MessageHandler.Instance.ProcessQueue();
 
         Assert.Equal("fine", Assert.Single(made).Key.Name);

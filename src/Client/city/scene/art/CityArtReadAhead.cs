@@ -2,7 +2,6 @@ using System.Text.Json;
 using Korvath.AssetBundles;
 using Korvath.Engine.Bundles;
 using Pellmoor.ClientEngine.AssetBundles;
-using Pellmoor.ClientFramework.Log;
 using Pellmoor.ClientFramework.Threading.Messaging;
 
 namespace Korvath.CityScene.Art;
@@ -15,13 +14,20 @@ namespace Korvath.CityScene.Art;
 /// </summary>
 public static class CityArtReadAhead
 {
+    // A failure is told on the main thread; the scene then reads what is missing itself.
+    private const string FailureWarning = "The city art could not be read ahead: ";
+
     /// <summary>The templates' read, or null when the city bundle is not loaded.</summary>
     public static Task? Start()
     {
         var loaded = AssetBundleManager.Instance?.GetSubManagerOfType(AssetBundleType.Static)?.GetLoadedAssetBundle(CityArt.BundleName, out _);
         if (loaded?.m_AssetBundle is not { IsUnloaded: false } bundle)
             return null;
-        return Task.Run(() => OnWorker(bundle, static b => b.LoadAllAssets<ObjectTemplate>(), OnTemplatesRead));
+        return WorkerHandOff.Run(() =>
+        {
+            bundle.LoadAllAssets<ObjectTemplate>();
+            return bundle;
+        }, OnTemplatesRead, FailureWarning);
     }
 
     /// <summary>The names of the meshes a template's objects draw, each once, in the template's order.</summary>
@@ -32,36 +38,16 @@ public static class CityArtReadAhead
         return [.. names.Distinct(StringComparer.Ordinal)];
     }
 
-    private static void OnTemplatesRead(object? sender, ReadAheadResult result)
+    private static void OnTemplatesRead(AssetBundle bundle)
     {
-        if (result.Failure != null)
-            LogUtils.LogWarning("The city art could not be read ahead: " + result.Failure);
-        var bundle = result.Bundle;
-        if (result.Failure != null || bundle.IsUnloaded || bundle.LoadAsset<ObjectTemplate>(FortressSceneTemplate.Name) is not { } scene)
+        if (bundle.IsUnloaded || bundle.LoadAsset<ObjectTemplate>(FortressSceneTemplate.Name) is not { } scene)
             return;
         var meshes = MeshNames(scene);
-        Task.Run(() => OnWorker(bundle, b => meshes.ForEach(name => b.LoadAsset<MeshData>(name)), OnMeshesRead));
-    }
-
-    private static void OnMeshesRead(object? sender, ReadAheadResult result)
-    {
-        if (result.Failure != null)
-            LogUtils.LogWarning("The city art could not be read ahead: " + result.Failure);
-    }
-
-    // A failure is told on the main thread; the scene then reads what is missing itself.
-    private static void OnWorker(AssetBundle bundle, Action<AssetBundle> read, EventHandler<ReadAheadResult> done)
-    {
-        string? failure = null;
-        try
+        WorkerHandOff.Run(() =>
         {
-            read(bundle);
-        }
-        catch (Exception e) when (e is not OutOfMemoryException)
-        {
-            failure = e.Message;
-        }
-        MessageQueue.Invoke(done, null, new ReadAheadResult(bundle, failure));
+            meshes.ForEach(name => bundle.LoadAsset<MeshData>(name));
+            return bundle;
+        }, static _ => { }, FailureWarning);
     }
 
     private static void AddMeshNames(TemplateNode node, List<string> names)
@@ -74,12 +60,5 @@ public static class CityArtReadAhead
                         names.Add(value.GetValue<string>());
         foreach (var child in node.Children)
             AddMeshNames(child, names);
-    }
-
-    private sealed class ReadAheadResult(AssetBundle bundle, string? failure) : EventArgs
-    {
-        public AssetBundle Bundle { get; } = bundle;
-
-        public string? Failure { get; } = failure;
     }
 }
