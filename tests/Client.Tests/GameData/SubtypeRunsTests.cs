@@ -32,6 +32,8 @@ public class SubtypeRunsTests
         "{\"level\": 1, \"_subtypes\": {\"s1\": {\"level\": 2},\u00a0\"s2\": {}}}",
         "{\"level\": 1, \"_subtypes\"\u00a0: {\"s1\": {\"level\": 2}}}",
         "{\"level\": 1, \"_subtypes\": {\"s1\": {\"level\": \"\ud800\"}, \"s2\": {}}}",
+        // A name that has no text: the subtypes before it are kept, and reading it fails the type.
+        "{\"level\": 1, \"_subtypes\": {\"s1\": {}, \"s\\ud800\": {}, \"s3\": {}}}",
         Nested(63),
         Nested(64),
         Nested(65),

@@ -23,8 +23,12 @@ public sealed class MoldReaderJson : BaseMoldReader
     /// </summary>
     public override void Parse(IMoldManager store, string text)
     {
-        var members = PreParse(store, text, out var moldManager);
-        texts.AddRange(MoldTypeTexts.Read(members, member => RawTypeText.Read(text, member)));
+        MoldManager moldManager;
+        using (var helpers = MoldTypeTexts.WakeHelpers(text.Length))
+        {
+            var members = PreParse(store, text, out moldManager);
+            texts.AddRange(MoldTypeTexts.Read(members, member => RawTypeText.Read(text, member), helpers));
+        }
         foreach (var raw in texts)
             AddType(raw);
         LateParse(moldManager);

@@ -10,19 +10,25 @@ internal static class MoldTypeTexts
     // Below this many characters one thread is quicker than handing types out to several.
     internal const int ParallelThreshold = 1 << 20;
 
-    public static T[] Read<T>(List<MoldOffset> members, Func<MoldOffset, T> read)
+    /// <summary>
+    /// Helpers for the reading of a file of <paramref name="textLength"/> characters, woken while its top
+    /// level is cut, which takes about as long as a sleeping thread takes to start; none for a short file.
+    /// </summary>
+    public static SideBySide? WakeHelpers(int textLength) =>
+        textLength >= ParallelThreshold ? SideBySide.Wake(Environment.ProcessorCount - 1) : null;
+
+    /// <param name="helpers">From <see cref="WakeHelpers"/>, or none to wake them now; the caller disposes them.</param>
+    public static T[] Read<T>(List<MoldOffset> members, Func<MoldOffset, T> read, SideBySide? helpers = null)
     {
         var readings = new T[members.Count];
         if (members.Count > 1 && TotalLength(members) >= ParallelThreshold)
         {
             var longestFirst = LongestFirst(members);
-            // One type at a time to each helper: a helper handed a run of types would read them in turn.
-            var next = -1;
-            Parallel.For(0, Math.Min(Environment.ProcessorCount, longestFirst.Length), _ =>
-            {
-                for (var k = Interlocked.Increment(ref next); k < longestFirst.Length; k = Interlocked.Increment(ref next))
-                    readings[longestFirst[k]] = read(members[longestFirst[k]]);
-            });
+            void ReadOne(int k) => readings[longestFirst[k]] = read(members[longestFirst[k]]);
+            if (helpers != null)
+                helpers.Share(longestFirst.Length, ReadOne);
+            else
+                SideBySide.Run(longestFirst.Length, ReadOne);
         }
         else
         {

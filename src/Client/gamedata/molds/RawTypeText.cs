@@ -120,8 +120,9 @@ internal sealed class RawTypeText : IDisposable
     {
         runs = split;
         Templates.EnsureCapacity(Templates.Count + split.Count);
+        // Every subtype of a type read in runs is an object.
         foreach (var subtype in split.Subtypes())
-            AddObject(subtype);
+            Templates.Add(subtype.Name, subtype.Value);
     }
 
     // Whether a parse of the whole type would read the base, the comma, "_subtypes" and ":" as the cut

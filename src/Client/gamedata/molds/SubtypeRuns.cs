@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Runtime.ExceptionServices;
 using System.Text.Json;
 
@@ -20,9 +21,10 @@ internal sealed class SubtypeRuns : IDisposable
     // One parse of the whole type nests a subtype's keys one object deeper than a run does.
     private static readonly JsonDocumentOptions runOptions = new() { MaxDepth = 63 };
 
-    private readonly List<(int start, int end)> bounds = [];
+    private readonly List<(int start, int end, int count)> bounds = [];
     private JsonRange[] ranges = [];
     private JsonElement[] runs = [];
+    private Named[] named = [];
 
     private SubtypeRuns() { }
 
@@ -46,13 +48,17 @@ internal sealed class SubtypeRuns : IDisposable
         return null;
     }
 
-    /// <summary>The subtypes in file order.</summary>
-    public IEnumerable<JsonProperty> Subtypes()
+    /// <summary>
+    /// The subtypes in file order, named by the threads that parsed them. A name that could not be read
+    /// fails the enumeration where reading it would have.
+    /// </summary>
+    public IEnumerable<NamedSubtype> Subtypes()
     {
-        foreach (var run in runs)
+        foreach (var run in named)
         {
-            foreach (var subtype in run.EnumerateObject())
-                yield return subtype;
+            for (var i = 0; i < run.count; i++)
+                yield return run.subtypes[i];
+            run.failure?.Throw();
         }
     }
 
@@ -60,8 +66,14 @@ internal sealed class SubtypeRuns : IDisposable
     {
         foreach (var range in ranges)
             range.Dispose();
+        foreach (var run in named)
+        {
+            if (run.subtypes != null)
+                ArrayPool<NamedSubtype>.Shared.Return(run.subtypes, clearArray: true);
+        }
         ranges = [];
         runs = [];
+        named = [];
     }
 
     // Walks the members of the subtypes object, closing a run at the first member end past each run's length.
@@ -69,18 +81,20 @@ internal sealed class SubtypeRuns : IDisposable
     {
         var at = SkipSpace(text, open + 1, typeClose);
         var runStart = at;
+        var runCount = 0;
         while (at < typeClose && text[at] == '"')
         {
             var valueEnd = MemberEnd(text, at, typeClose);
             if (valueEnd < 0)
                 return false;
             Count++;
+            runCount++;
             var next = SkipSpace(text, valueEnd + 1, typeClose);
             if (next >= typeClose)
                 return false;
             if (text[next] == '}')
             {
-                bounds.Add((runStart, valueEnd + 1));
+                bounds.Add((runStart, valueEnd + 1, runCount));
                 return SkipSpace(text, next + 1, typeClose) == typeClose;
             }
             if (text[next] != ',')
@@ -88,8 +102,9 @@ internal sealed class SubtypeRuns : IDisposable
             at = SkipSpace(text, next + 1, typeClose);
             if (valueEnd + 1 - runStart >= runLength)
             {
-                bounds.Add((runStart, valueEnd + 1));
+                bounds.Add((runStart, valueEnd + 1, runCount));
                 runStart = at;
+                runCount = 0;
             }
         }
         // An empty subtypes object, or a member that is not a quoted name.
@@ -115,24 +130,42 @@ internal sealed class SubtypeRuns : IDisposable
         for (var run = 0; run < ranges.Length; run++)
             ranges[run] = new JsonRange();
         runs = new JsonElement[bounds.Count];
+        named = new Named[bounds.Count];
         var failed = false;
-        try
+        // A fault of the parse itself comes out of the first run that met it, as from a parse of the whole type.
+        SideBySide.Run(bounds.Count, run =>
         {
-            Parallel.For(0, bounds.Count, run =>
-            {
-                var (start, end) = bounds[run];
-                runs[run] = ranges[run].Read(BaseMoldReader.tokenObjectStart, text.AsSpan(start, end - start), BaseMoldReader.tokenObjectEnd, runOptions, out var failure);
-                if (failure != null)
-                    failed = true;
-            });
-        }
-        catch (AggregateException e) when (e.InnerExceptions.Count == 1)
-        {
-            // A fault of the parse itself, raised as a parse of the whole type would have raised it.
-            ExceptionDispatchInfo.Throw(e.InnerExceptions[0]);
-        }
+            var (start, end, count) = bounds[run];
+            runs[run] = ranges[run].Read(BaseMoldReader.tokenObjectStart, text.AsSpan(start, end - start), BaseMoldReader.tokenObjectEnd, runOptions, out var failure);
+            if (failure != null)
+                failed = true;
+            else
+                named[run] = Name(runs[run], count);
+        });
         return !failed;
     }
+
+    // Named beside the parse: named one by one afterwards, a type of many small subtypes took longer to name than to parse.
+    private static Named Name(JsonElement run, int count)
+    {
+        var subtypes = ArrayPool<NamedSubtype>.Shared.Rent(count);
+        var made = 0;
+        try
+        {
+            foreach (var member in run.EnumerateObject())
+            {
+                subtypes[made] = new NamedSubtype(member.Name, member.Value);
+                made++;
+            }
+            return new Named(subtypes, made, null);
+        }
+        catch (Exception e)
+        {
+            return new Named(subtypes, made, ExceptionDispatchInfo.Capture(e));
+        }
+    }
+
+    private readonly record struct Named(NamedSubtype[] subtypes, int count, ExceptionDispatchInfo? failure);
 
     /// <summary>The first character at or after <paramref name="start"/> that is not JSON white space, or <paramref name="end"/>.</summary>
     /// <remarks>Only JSON's own: a parse of the whole type takes no other between its members.</remarks>
@@ -144,3 +177,6 @@ internal sealed class SubtypeRuns : IDisposable
         return i;
     }
 }
+
+/// <summary>A subtype of a large type with its name read out.</summary>
+internal readonly record struct NamedSubtype(string Name, JsonElement Value);
