@@ -36,22 +36,51 @@ public sealed class StartFailureTests
         {
             File.WriteAllText(Path.Combine(data.FullName, "schema.json"), "{}");
             File.CreateSymbolicLink(Path.Combine(data.FullName, "molds.json"), Path.Combine(data.FullName, "missing-target.json"));
-            var (httpPort, tcpPort) = (FreePort(), FreePort());
-            var server = new LocalGameServer();
+            for (var attempt = 1; ; attempt++)
+            {
+                var (httpPort, tcpPort) = TwoFreePorts();
+                var server = new LocalGameServer();
 
-            await Assert.ThrowsAnyAsync<IOException>(() =>
-                server.StartAsync(new LocalServerOptions { DataDirectory = data.FullName, HttpPort = httpPort, TcpPort = tcpPort }));
-            await server.DisposeAsync();
+                var failure = await Record.ExceptionAsync(() =>
+                    server.StartAsync(new LocalServerOptions { DataDirectory = data.FullName, HttpPort = httpPort, TcpPort = tcpPort }));
+                await server.DisposeAsync();
 
-            using var http = new TcpListener(IPAddress.Loopback, httpPort);
-            http.Start();
-            using var tcp = new TcpListener(IPAddress.Loopback, tcpPort);
-            tcp.Start();
+                // The test projects run side by side: a port probed free can be taken before the server binds it.
+                if (LostPort(failure) && attempt < 5)
+                    continue;
+                Assert.IsAssignableFrom<IOException>(failure);
+                Assert.False(LostPort(failure), failure?.ToString());
+                using var http = new TcpListener(IPAddress.Loopback, httpPort);
+                http.Start();
+                using var tcp = new TcpListener(IPAddress.Loopback, tcpPort);
+                tcp.Start();
+                return;
+            }
         }
         finally
         {
             data.Delete(recursive: true);
         }
+    }
+
+    private static bool LostPort(Exception? failure)
+    {
+        for (var e = failure; e != null; e = e.InnerException)
+        {
+            if (e is SocketException { SocketErrorCode: SocketError.AddressAlreadyInUse } || e.GetType().Name == "AddressInUseException")
+                return true;
+        }
+        return false;
+    }
+
+    // Both probes stay open until both ports are known, so the two differ.
+    private static (int http, int tcp) TwoFreePorts()
+    {
+        using var first = new TcpListener(IPAddress.Loopback, 0);
+        using var second = new TcpListener(IPAddress.Loopback, 0);
+        first.Start();
+        second.Start();
+        return (((IPEndPoint)first.LocalEndpoint).Port, ((IPEndPoint)second.LocalEndpoint).Port);
     }
 
     private static int FreePort()
