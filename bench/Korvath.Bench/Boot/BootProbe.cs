@@ -22,6 +22,8 @@ namespace Korvath.Bench.Boot;
 ///   fresh, plain build               1503 (1437-1604), 2160 ms processor 19.1x
 ///   bare console program               79 (75-88)
 /// A second run right after it (load 0 / 4 / 6): fresh 755 (714-763), warm 711, plain 1495, bare 79 (9.6x).
+/// Later, with the molds reader's large-file reading changed (which a start's small file does not use;
+/// load 6 / 5 / 4): fresh 755 (745-813), warm 728, plain 1561, bare 83 (9.1x).
 /// The same harness on the code before, earlier the same day (load 7 / 7 / 6): fresh 1248, warm 1209, plain
 /// 2383, bare 109 (11.4x); the machine's speed moves from day to day, so only a ratio within one run counts.
 /// What changed: the first server connection opens while the engine sets itself up and the local server
