@@ -8,7 +8,8 @@ dotnet build Korvath.sln -c Release --nologo -v quiet
 
 log=$(mktemp)
 trap 'rm -f "$log"' EXIT
-test_cmd=(dotnet test Korvath.sln -c Release --no-build --nologo -v quiet "$@")
+# Quiet, but a failing test still prints its message and stack.
+test_cmd=(dotnet test Korvath.sln -c Release --no-build --nologo -v quiet --logger "console;verbosity=minimal" "$@")
 status=0
 bash scripts/with-display.sh "${test_cmd[@]}" 2>&1 | tee "$log" || status=$?
 
