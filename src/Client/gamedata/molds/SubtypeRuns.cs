@@ -23,7 +23,6 @@ internal sealed class SubtypeRuns : IDisposable
 
     private readonly List<(int start, int end, int count)> bounds = [];
     private JsonRange[] ranges = [];
-    private JsonElement[] runs = [];
     private Named[] named = [];
 
     private SubtypeRuns() { }
@@ -32,7 +31,7 @@ internal sealed class SubtypeRuns : IDisposable
     public int Count { get; private set; }
 
     /// <summary>How many runs the subtypes were cut into.</summary>
-    public int Runs => runs.Length;
+    public int Runs => named.Length;
 
     /// <summary>
     /// The runs of the "_subtypes" object whose "{" stands at <paramref name="open"/>, when it is the last
@@ -72,7 +71,6 @@ internal sealed class SubtypeRuns : IDisposable
                 ArrayPool<NamedSubtype>.Shared.Return(run.subtypes, clearArray: true);
         }
         ranges = [];
-        runs = [];
         named = [];
     }
 
@@ -129,18 +127,17 @@ internal sealed class SubtypeRuns : IDisposable
         ranges = new JsonRange[bounds.Count];
         for (var run = 0; run < ranges.Length; run++)
             ranges[run] = new JsonRange();
-        runs = new JsonElement[bounds.Count];
         named = new Named[bounds.Count];
         var failed = false;
         // A fault of the parse itself comes out of the first run that met it, as from a parse of the whole type.
         SideBySide.Run(bounds.Count, run =>
         {
             var (start, end, count) = bounds[run];
-            runs[run] = ranges[run].Read(BaseMoldReader.tokenObjectStart, text.AsSpan(start, end - start), BaseMoldReader.tokenObjectEnd, runOptions, out var failure);
+            var parsed = ranges[run].Read(BaseMoldReader.tokenObjectStart, text.AsSpan(start, end - start), BaseMoldReader.tokenObjectEnd, runOptions, out var failure);
             if (failure != null)
                 failed = true;
             else
-                named[run] = Name(runs[run], count);
+                named[run] = Name(parsed, count);
         });
         return !failed;
     }
