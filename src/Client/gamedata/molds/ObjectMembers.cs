@@ -14,8 +14,6 @@ internal struct ObjectMembers
     private Buffer buffer;
     private KeyedValue[]? spill;
 
-    public ObjectMembers() => buffer = default;
-
     /// <summary>
     /// The object's members; <paramref name="subtype"/> is the text of its last member named "subtype",
     /// null when that is not a string or there is none (as <see cref="PropertyNames.MemberText"/> finds it).
