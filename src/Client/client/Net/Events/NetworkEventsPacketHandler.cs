@@ -10,7 +10,8 @@ namespace Pellmoor.ClientEngine.Net;
 /// <summary>
 /// Walks the "events" of pushed events and of command replies: kick and shutdown go to the global
 /// handler, every event is posted, each notification once per key over the last 50 delivered, and the
-/// keys the server wants confirmed are acknowledged in one command per packet.
+/// keys the server wants confirmed are acknowledged in one command per packet. A copy of an event whose
+/// acknowledgement is still on its way is not handled again.
 /// </summary>
 public sealed class NetworkEventsPacketHandler : INetworkEventPacketHandler
 {
@@ -92,8 +93,14 @@ public sealed class NetworkEventsPacketHandler : INetworkEventPacketHandler
             return;
         globalEventHandler.HandleEvent(type, element);
         var networkEvent = eventParser.ParseEvent(type, element);
-        if (networkEvent.acknowledge && networkEvent.key != null && !keysAcknowledging.Contains(networkEvent.key))
+        if (networkEvent.acknowledge && networkEvent.key != null)
+        {
+            // The server sends an event again after a login until its acknowledgement arrives: a copy that
+            // comes while ours is on its way was handled already, and handling it again would apply it twice.
+            if (keysAcknowledging.Contains(networkEvent.key))
+                return;
             (keys ??= []).Add(networkEvent.key);
+        }
         eventHandler.FireNetworkEvent(this, networkEvent);
         var notification = eventParser.CreateNotificationEvent(type);
         if (notification != null)
