@@ -91,6 +91,28 @@ public sealed class ServerEventTests(LocalServerFixture fixture) : IClassFixture
     }
 
     [Fact]
+    public async Task An_acknowledgement_waiting_for_its_retry_keeps_its_keys_so_a_copy_resent_after_a_reconnect_is_not_handled_twice()
+    {
+        using var client = await SessionClient.StartAsync(fixture.Server);
+        client.StartGameScene();
+        fixture.Server.Script.QueueError(NetworkEventsPacketHandler.AcknowledgeCommand, (int)Pellmoor.ClientFramework.Net.Response.Error.RetryRequest);
+        fixture.Server.Script.PushEvents(Event("player_reward", "r-retried"));
+        client.Until(() => client.Session.GetNetworkStatistics().GetCommandRetries() == 1, "the acknowledgement's retry error handled");
+        var logins = fixture.Server.Script.LoginCount;
+
+        fixture.Server.Script.DropConnections();
+        client.Until(() => client.Network.State == Pellmoor.ClientFramework.Net.TcpConnectionState.Disconnected, "the drop seen");
+        client.Network.Advance(0.5);
+        client.Until(() => fixture.Server.Script.LoginCount > logins, "the login after the reconnect");
+        client.Network.Advance(0.5);
+        client.Until(() => !fixture.Server.Script.UnacknowledgedEventKeys.Contains("r-retried"), "the retried acknowledgement");
+        client.Network.Idle();
+
+        Assert.Equal(["event:player_reward:r-retried"], client.Processors.Seen);
+        Assert.Empty(client.Session.GetNetworkEventsPacketHandler().KeysAcknowledging);
+    }
+
+    [Fact]
     public async Task A_failing_buffered_event_is_logged_and_the_replay_goes_on()
     {
         using var log = new FrameworkLogCapture();

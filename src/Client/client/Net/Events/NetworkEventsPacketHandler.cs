@@ -3,6 +3,7 @@ using Pellmoor.ClientEngine.Data;
 using Pellmoor.ClientFramework.Log;
 using Pellmoor.ClientFramework.Net;
 using Pellmoor.ClientFramework.Net.Command;
+using Pellmoor.ClientFramework.Net.Response;
 using Pellmoor.ClientFramework.Threading.Messaging;
 
 namespace Pellmoor.ClientEngine.Net;
@@ -72,7 +73,11 @@ public sealed class NetworkEventsPacketHandler : INetworkEventPacketHandler
         }
         var command = new NetCommand(AcknowledgeCommand, parameters.ToString(), false);
         command.ResponseReceived += (_, _) => ClearResponse(keys);
-        command.ResponseFailed += (_, _) => ClearResponse(keys);
+        command.ResponseFailed += (source, _) =>
+        {
+            if (source is not NetCommandRequest request || IsGivenUp(request))
+                ClearResponse(keys);
+        };
         networkHandler.CommandHandler.QueueCommand(command);
     }
 
@@ -83,6 +88,9 @@ public sealed class NetworkEventsPacketHandler : INetworkEventPacketHandler
     }
 
     public void Reset() => handledNotificationBuffer.Clear();
+
+    // Any other failure is sent again by the command layer: until then its keys are still on their way.
+    private static bool IsGivenUp(NetCommandRequest request) => request.IsDesynced || ErrorUtils.IsClientSafeError(request.Error);
 
     public void Dispose() => handledNotificationBuffer.Clear();
 
