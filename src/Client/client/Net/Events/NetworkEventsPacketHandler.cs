@@ -89,9 +89,6 @@ public sealed class NetworkEventsPacketHandler : INetworkEventPacketHandler
 
     public void Reset() => handledNotificationBuffer.Clear();
 
-    // Any other failure is sent again by the command layer: until then its keys are still on their way.
-    private static bool IsGivenUp(NetCommandRequest request) => request.IsDesynced || ErrorUtils.IsClientSafeError(request.Error);
-
     public void Dispose() => handledNotificationBuffer.Clear();
 
     private void HandleElement(MoldManager molds, JsonObject element, ref List<string>? keys)
@@ -136,4 +133,7 @@ public sealed class NetworkEventsPacketHandler : INetworkEventPacketHandler
             handledNotificationBuffer.Dequeue();
         handledNotificationBuffer.Enqueue(key);
     }
+
+    // Any other failure is sent again by the command layer: until then its keys are still on their way.
+    private static bool IsGivenUp(NetCommandRequest request) => request.IsDesynced || ErrorUtils.IsClientSafeError(request.Error);
 }
