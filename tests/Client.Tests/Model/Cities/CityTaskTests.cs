@@ -157,6 +157,20 @@ public sealed class CityTaskTests : IDisposable
         Assert.False(new DemolishStructureTask(home, home.GetStructures()[2], 4).Execute());
     }
 
+    [Fact]
+    public void A_demolished_warehouse_no_longer_adds_its_storage()
+    {
+        var player = Load(Rich(0), ", " + Structure("warehouse", 3, 1, 3));
+        var home = player.GetHome()!;
+        // The keep at level 2 stores 60,000 food, the warehouse at level 1 another 20,000.
+        Assert.Equal(80000, home.GetStorageLimit("currency3", 1));
+
+        Assert.True(new DemolishStructureTask(home, home.GetStructures()[2], 3).Execute());
+
+        Assert.Equal(60000, home.GetStorageLimit("currency3", 1));
+        Assert.DoesNotContain(home.GetStorageStructures(), held => held.subtype == "warehouse");
+    }
+
     [Theory]
     // Storage of food at keep level 2 is 60,000.
     [InlineData("{\"subtype\": \"currency3\", \"quantity\": 500}", 59800, true, 200, 300)]
