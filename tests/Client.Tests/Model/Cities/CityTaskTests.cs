@@ -36,6 +36,20 @@ public sealed class CityTaskTests : IDisposable
     }
 
     [Fact]
+    public void A_structure_built_on_a_slot_kind_the_city_does_not_list_keeps_the_slot_its_kind_names()
+    {
+        // The sample home lists no "slot7", the conclave's plot.
+        var player = Load(Rich(0));
+        var plot = new SlotIdentifier(SlotType.Conclave, 0);
+        var task = new BuildStructureTask(StructureType.WarlordsConclave, plot, false, ActionLocation.Structure);
+
+        Assert.True(task.Execute());
+
+        Assert.Equal("slot7", task.Structure!.Slot?.subtype);
+        Assert.Same(task.Structure, player.GetHome()!.GetStructureBySlot(plot));
+    }
+
+    [Fact]
     public void An_instant_build_charges_the_time_past_the_free_seconds_and_completes_at_level_one()
     {
         var player = Load(Rich(100));
