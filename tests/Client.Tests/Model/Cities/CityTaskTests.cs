@@ -172,10 +172,12 @@ public sealed class CityTaskTests : IDisposable
     }
 
     [Fact]
-    public void A_demolished_warehouse_no_longer_adds_its_storage()
+    public void A_demolished_warehouse_no_longer_adds_its_storage_or_its_power()
     {
         var player = Load(Rich(0), ", " + Structure("warehouse", 3, 1, 3));
+        world.StartScene();
         var home = player.GetHome()!;
+        var power = player.GetPower();
         // The keep at level 2 stores 60,000 food, the warehouse at level 1 another 20,000.
         Assert.Equal(80000, home.GetStorageLimit("currency3", 1));
 
@@ -183,6 +185,8 @@ public sealed class CityTaskTests : IDisposable
 
         Assert.Equal(60000, home.GetStorageLimit("currency3", 1));
         Assert.DoesNotContain(home.GetStorageStructures(), held => held.subtype == "warehouse");
+        // The warehouse at level 1 counts 25 power.
+        Assert.Equal(power - 25, player.GetPower());
     }
 
     [Theory]
