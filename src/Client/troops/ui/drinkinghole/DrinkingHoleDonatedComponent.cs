@@ -68,12 +68,20 @@ public sealed class DrinkingHoleDonatedComponent : DrinkingHoleComponentBase
     public override void OnClick()
     {
         var home = Player.GetCurrentHome();
+        // The task drops every station on this host and tile, and the server sends all of their troops home,
+        // so the home takes them all, not only this row's; a row whose station is gone from the model brings its own.
+        var recalled = Player.GetCurrentPlayer()?.GetStationedUnits().FindAll(station => IsAt(station.PlayerUid, station.X, station.Y)) ?? [];
         if (!new RecallStationedUnitsTask(home, cityPosX, cityPosY, playerUid).Execute())
             return;
-        // The task only drops the station; the server puts the troops back in the home at once, so the home takes them too.
-        home!.AddUnits(stationed);
-        parentComponent?.RemoveElement(Owner);
+        if (recalled.Count == 0)
+            home!.AddUnits(stationed);
+        foreach (var record in recalled)
+            home!.AddUnits(record.Units);
+        parentComponent?.RemoveStation(playerUid, cityPosX, cityPosY);
     }
+
+    /// <summary>Whether this row is the station of that host on that tile.</summary>
+    public bool IsAt(long host, int x, int y) => playerUid == host && cityPosX == x && cityPosY == y;
 
     /// <summary>The host as it arrived: the host's city at the tile names the row.</summary>
     public void MemberLoaded(Player host)
