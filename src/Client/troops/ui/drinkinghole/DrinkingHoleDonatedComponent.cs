@@ -26,7 +26,6 @@ public sealed class DrinkingHoleDonatedComponent : DrinkingHoleComponentBase
     private int cityPosY;
     private DrinkingHoleDonatedHeaderComponent? parentComponent;
     private Player? targetPlayer;
-    private List<Unit> stationed = [];
     private EventHandler<PlayerUpdateEventArgs>? onPlayerUpdate;
     private PlayerEvents? bus;
     private MenuActionCallback? callback;
@@ -54,7 +53,6 @@ public sealed class DrinkingHoleDonatedComponent : DrinkingHoleComponentBase
         if (unitLocationCoords != null)
             unitLocationCoords.Text = cityPosX.ToString(CultureInfo.InvariantCulture) + ", " + cityPosY.ToString(CultureInfo.InvariantCulture);
         totalUnits = 0;
-        stationed = [.. entry.Units];
         foreach (var unit in entry.Units)
         {
             AddListElement(unit);
@@ -69,12 +67,11 @@ public sealed class DrinkingHoleDonatedComponent : DrinkingHoleComponentBase
     {
         var home = Player.GetCurrentHome();
         // The task drops every station on this host and tile, and the server sends all of their troops home,
-        // so the home takes them all, not only this row's; a row whose station is gone from the model brings its own.
+        // so the home takes them all, not only this row's. A station lost in battle since the row was made
+        // has nobody left to recall: the server would refuse the recall, so only the row goes.
         var recalled = Player.GetCurrentPlayer()?.GetStationedUnits().FindAll(station => IsAt(station.PlayerUid, station.X, station.Y)) ?? [];
-        if (!new RecallStationedUnitsTask(home, cityPosX, cityPosY, playerUid).Execute())
+        if (recalled.Count > 0 && !new RecallStationedUnitsTask(home, cityPosX, cityPosY, playerUid).Execute())
             return;
-        if (recalled.Count == 0)
-            home!.AddUnits(stationed);
         foreach (var record in recalled)
             home!.AddUnits(record.Units);
         parentComponent?.RemoveStation(playerUid, cityPosX, cityPosY);
