@@ -59,8 +59,7 @@ public sealed class BuildStructureTask : BaseTask
             premiumCost = UpgradeUtils.GetPremiumCurrencyUpgrade(structureType, 1, -1);
         built.Position = slotIdentifier.GetSlotPosition();
         built.Level = 0;
-        // A city that lists no slot of that kind leaves the one the structure's record names, so the scene still finds its plot.
-        built.Slot = city.GetSlot(slotIdentifier.GetSlotSubtype()) ?? built.Slot;
+        built.Slot = city.GetSlot(slotIdentifier.GetSlotSubtype());
         if (built.GetUidObject().HasUniqueId())
             LogUtils.LogError("Unique id is already set before the structure is built: " + built.GetUidObject().GetUniqueId());
         city.AddStructure(built);

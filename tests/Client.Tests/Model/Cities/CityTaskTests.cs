@@ -36,9 +36,8 @@ public sealed class CityTaskTests : IDisposable
     }
 
     [Fact]
-    public void A_structure_built_on_a_slot_kind_the_city_does_not_list_keeps_the_slot_its_kind_names()
+    public void A_conclave_built_in_a_new_home_stands_on_its_own_plot()
     {
-        // The sample home lists no "slot7", the conclave's plot.
         var player = Load(Rich(0));
         var plot = new SlotIdentifier(SlotType.Conclave, 0);
         var task = new BuildStructureTask(StructureType.WarlordsConclave, plot, false, ActionLocation.Structure);
