@@ -50,6 +50,19 @@ public sealed partial class AllianceContainer
         MessageQueue.Invoke(MembersRetrieved, received);
     }
 
+    /// <summary>
+    /// Puts a member fetched on its own in place of the first cached entry with its id; without a cached
+    /// list, or for the current player (whose live object stands in the list), nothing changes.
+    /// </summary>
+    public void ReplaceMember(Player fetched)
+    {
+        if (members == null || fetched.GetUniqueId() == Player.GetCurrentPlayer()?.GetUniqueId())
+            return;
+        var index = members.FindIndex(member => member.GetUniqueId() == fetched.GetUniqueId());
+        if (index >= 0)
+            members[index] = fetched;
+    }
+
     // The current player's own object stands in the list, so screens always show the live player.
     private void OnMembersReceived(object? sender, EventArgs e)
     {

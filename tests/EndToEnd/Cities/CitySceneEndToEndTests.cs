@@ -179,6 +179,20 @@ public sealed class CitySceneEndToEndTests : IAsyncLifetime
     }
 
     [Fact]
+    public void The_help_button_over_an_upgrading_structure_asks_the_alliance_through_the_server()
+    {
+        var structure = Home.GetStructures().First(s => s.IsUpgrading() && s.GetUpgradeTimer()!.IsAllianceHelpAllowed());
+        var canvas = Slots.GetSlot(structure)!.StructureObject!.GetStatusCanvas()!;
+        Assert.True(canvas.allianceHelpButton!.Owner.ActiveSelf, "no help button over the upgrading " + structure.subtype);
+
+        canvas.allianceHelpButton.OnClick.Invoke();
+        Client.Until(() => structure.HelpRequestId >= 0, "the server's help request id");
+
+        Assert.False(structure.GetUpgradeTimer()!.IsAllianceHelpAllowed());
+        Assert.False(canvas.allianceHelpButton.Owner.ActiveSelf, "the help button stays after the request");
+    }
+
+    [Fact]
     public void A_collected_gloomore_lump_bursts_into_icons_that_each_fly_to_the_gloomore_counter_of_the_hud()
     {
         var lump = Korvath.Engine.SceneObject.FindAll<FortressGloomore>().Single(g => g.IsCollectable);

@@ -10,7 +10,7 @@ public sealed class CommandReconnectTests(CommandServerFixture fixture) : IClass
     private LocalGameServer Server => fixture.Server;
 
     [Fact]
-    public async Task After_a_drop_the_request_in_flight_goes_first_again_under_a_new_id()
+    public async Task After_a_drop_the_request_in_flight_goes_first_again_under_its_own_id()
     {
         using var session = await CommandSession.StartAsync(Server);
         Server.Script.QueueNoReply(Other);
@@ -27,7 +27,8 @@ public sealed class CommandReconnectTests(CommandServerFixture fixture) : IClass
         await session.Network.ConnectAndLogInAsync(Server);
         await session.UntilAsync(() => c.Succeeded.Count == 1, "all three answered");
 
-        Assert.Equal(["call 1 /test/other", "call 2 /test/other", "call 3 /test/echo?name=b", "call 4 /test/echo?name=c"], session.CallLines());
+        // The server left call 1 unanswered and remembers no reply for it, so it runs it now.
+        Assert.Equal(["call 1 /test/other", "call 1 /test/other", "call 2 /test/echo?name=b", "call 3 /test/echo?name=c"], session.CallLines());
         Assert.Equal([(1, "1"), (2, "0")], LoginFlags(session));
         Assert.Single(held.Succeeded);
         Assert.Single(b.Succeeded);
@@ -58,6 +59,32 @@ public sealed class CommandReconnectTests(CommandServerFixture fixture) : IClass
         Assert.Empty(held.Succeeded);
         Assert.Empty(dropped.Succeeded);
         Assert.Empty(dropped.Failed);
+    }
+
+    [Fact]
+    public async Task A_command_the_server_ran_before_the_drop_is_answered_by_its_replay_after_the_reconnect_and_not_run_again()
+    {
+        const string path = "/test/once";
+        var runs = 0;
+        // The server runs the command, then the connection drops before its reply can reach the client.
+        Server.RegisterCommand(path, _ =>
+        {
+            if (Interlocked.Increment(ref runs) == 1)
+                Server.Script.DropConnections();
+            return Korvath.LocalServer.Commands.CommandResult.Ok(new System.Text.Json.Nodes.JsonObject { ["runs"] = runs });
+        });
+        using var client = await NetworkClient.StartAsync(Server);
+        client.ConnectToReady();
+        var probe = client.Queue(path);
+        client.Until(() => client.States.Contains(TcpConnectionState.Disconnected), "the drop");
+
+        client.Advance(0.5);
+        client.Until(() => probe.Succeeded.Count == 1, "the reply after the reconnect");
+
+        Assert.Equal(1, runs);
+        Assert.Equal(["call 1 /test/once", "call 1 /test/once"], client.CallLines());
+        Assert.Equal(1, (int?)probe.Succeeded[0].JsonData!["data"]!["result"]!["runs"]);
+        Assert.Empty(probe.Failed);
     }
 
     /// <summary>

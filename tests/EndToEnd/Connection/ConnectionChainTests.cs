@@ -73,7 +73,7 @@ public sealed class ConnectionChainTests(CommandServerFixture fixture) : IClassF
 
         Assert.Equal(2, client.Authentications);
         Assert.Equal([Authenticating, Connecting, Connected, LoginRequest, Ready], client.States.Skip(6));
-        Assert.Equal(["call 1 /test/other", "call 2 /test/other", "call 3 /test/echo?name=b"], client.CallLines());
+        Assert.Equal(["call 1 /test/other", "call 1 /test/other", "call 2 /test/echo?name=b"], client.CallLines());
         Assert.Equal(["&new=1", "&new=0"], client.LoginLines().Select(l => l[l.LastIndexOf('&')..]));
         Assert.Single(held.Succeeded);
         Assert.Empty(client.Desyncs);

@@ -3,6 +3,8 @@ using Korvath.Events;
 using Korvath.LocalServer;
 using Korvath.LocalServer.Player;
 using Korvath.Tasks;
+using Korvath.Engine.Time;
+using Pellmoor.ClientEngine.Core;
 
 namespace Korvath.EndToEnd.Players;
 
@@ -64,6 +66,39 @@ public sealed class PlayerLookupUpdateEventTests(SampleDataServerFixture fixture
 
         Assert.Equal(7001L, updates[0].Player!.AllianceUid);
         Assert.Equal(expected, updates[0].EventType);
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public async Task A_member_fetched_on_its_own_replaces_its_entry_in_the_cached_member_list_unless_forced(bool forced, bool replaced)
+    {
+        using var client = await StartAsync();
+        using var sessionNetwork = new GameManager();
+        using var session = StartSession(sessionNetwork);
+        client.Player!.AllianceUid = 7001;
+        var stale = new Data.Player { UniqueId = OtherUid, Name = "before the lookup" };
+        var neighbour = new Data.Player { UniqueId = OtherUid + 1 };
+        var members = session.GetAllianceCache().GetContainer(7001);
+        members.SetMembers([neighbour, stale]);
+        var task = new PlayerLookupTask(OtherUid, forced);
+
+        Assert.True(task.Execute());
+        await client.UntilAsync(() => updates.Count == 1, "the lookup update");
+
+        var list = members.LookupMembers()!;
+        Assert.Same(neighbour, list[0]);
+        Assert.Same(replaced ? updates[0].Player : stale, list[1]);
+    }
+
+    // The session's own event reader needs a network handler of the real kind; the commands still go
+    // through the client's scripted network.
+    private static GameSession StartSession(GameManager sessionNetwork)
+    {
+        var manager = (GameManager)GameClient.GetManager()!;
+        manager.SetGameSessionHandler(new GameSessionHandler(sessionNetwork) { TimerClock = new ManualClock() });
+        manager.StartGame();
+        return GameSession.GetCurrentSession()!;
     }
 
     private async Task<OthersClient> StartAsync()

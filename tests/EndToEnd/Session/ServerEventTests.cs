@@ -66,6 +66,52 @@ public sealed class ServerEventTests(LocalServerFixture fixture) : IClassFixture
         Assert.Equal(["notification:21"], client.Processors.Seen);
     }
 
+    [Theory]
+    [InlineData("r-drop", false)]
+    [InlineData("n-drop", true)]
+    public async Task An_event_resent_after_a_reconnect_while_its_acknowledgement_is_in_flight_is_not_handled_twice(string key, bool notification)
+    {
+        using var client = await SessionClient.StartAsync(fixture.Server);
+        client.StartGameScene();
+        // The first acknowledgement reaches the server but is never answered, so the event stays unconfirmed.
+        fixture.Server.Script.QueueNoReply(NetworkEventsPacketHandler.AcknowledgeCommand);
+        fixture.Server.Script.PushEvents(notification ? Notification(key, 41) : Event("player_reward", key));
+        client.Until(() => fixture.Server.Script.PendingOutcomes(NetworkEventsPacketHandler.AcknowledgeCommand) == 0, "the acknowledgement served unanswered");
+        var logins = fixture.Server.Script.LoginCount;
+
+        fixture.Server.Script.DropConnections();
+        client.Until(() => client.Network.State == Pellmoor.ClientFramework.Net.TcpConnectionState.Disconnected, "the drop seen");
+        client.Network.Advance(0.5);
+        client.Until(() => fixture.Server.Script.LoginCount > logins && !fixture.Server.Script.UnacknowledgedEventKeys.Contains(key),
+            "the event resent after the login and then acknowledged");
+        client.Network.Idle();
+
+        Assert.Equal([notification ? "notification:41" : "event:player_reward:" + key], client.Processors.Seen);
+        Assert.Empty(client.Session.GetNetworkEventsPacketHandler().KeysAcknowledging);
+    }
+
+    [Fact]
+    public async Task An_acknowledgement_waiting_for_its_retry_keeps_its_keys_so_a_copy_resent_after_a_reconnect_is_not_handled_twice()
+    {
+        using var client = await SessionClient.StartAsync(fixture.Server);
+        client.StartGameScene();
+        fixture.Server.Script.QueueError(NetworkEventsPacketHandler.AcknowledgeCommand, (int)Pellmoor.ClientFramework.Net.Response.Error.RetryRequest);
+        fixture.Server.Script.PushEvents(Event("player_reward", "r-retried"));
+        client.Until(() => client.Session.GetNetworkStatistics().GetCommandRetries() == 1, "the acknowledgement's retry error handled");
+        var logins = fixture.Server.Script.LoginCount;
+
+        fixture.Server.Script.DropConnections();
+        client.Until(() => client.Network.State == Pellmoor.ClientFramework.Net.TcpConnectionState.Disconnected, "the drop seen");
+        client.Network.Advance(0.5);
+        client.Until(() => fixture.Server.Script.LoginCount > logins, "the login after the reconnect");
+        client.Network.Advance(0.5);
+        client.Until(() => !fixture.Server.Script.UnacknowledgedEventKeys.Contains("r-retried"), "the retried acknowledgement");
+        client.Network.Idle();
+
+        Assert.Equal(["event:player_reward:r-retried"], client.Processors.Seen);
+        Assert.Empty(client.Session.GetNetworkEventsPacketHandler().KeysAcknowledging);
+    }
+
     [Fact]
     public async Task A_failing_buffered_event_is_logged_and_the_replay_goes_on()
     {

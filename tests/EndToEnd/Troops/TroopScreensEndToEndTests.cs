@@ -3,6 +3,7 @@ using Korvath.CityScene;
 using Korvath.Data;
 using Korvath.EndToEnd.Structures;
 using Korvath.Engine.Diagnostics;
+using Korvath.LocalServer.Troops;
 using Pellmoor.ClientEngine.Activity;
 using static Korvath.EndToEnd.Structures.CityPayload;
 
@@ -228,5 +229,47 @@ public sealed class TroopScreensEndToEndTests(CityServerFixture fixture) : IClas
         Assert.Empty(city.Player.GetStationedUnits());
         Assert.Equal(50, city.Home.GetUnitCountByUnit(StateTroops));
         Assert.Equal(50, ServerCount(ServerHome(city)["units"], StateTroops));
+    }
+
+    private PlayedCity PlayWithStations(params JsonObject[] stations) => Play(payload =>
+    {
+        AddStructure(payload, "securitystation", 3006, 1, 2);
+        payload["_stationed_units"] = new JsonArray(stations);
+    });
+
+    private static JsonObject Station(params JsonObject[] stacks) =>
+        new() { ["x"] = 60, ["y"] = 61, ["player"] = 4102, ["_player_name"] = "Hild", ["units"] = new JsonArray(stacks) };
+
+    [Fact]
+    public void Recalling_from_a_host_the_player_holds_two_stations_with_brings_both_home_on_both_sides()
+    {
+        using var city = PlayWithStations(Station(Stack(StateTroops, 50)), Station(Stack(StateTroops, 30)));
+        Open(city, StructureType.DrinkingHole);
+        city.TapCaption("Donated");
+        city.TapCaption("Hild");
+        city.TapCaption("Recall");
+
+        city.AssertAgree();
+        Assert.Empty(city.Player.GetStationedUnits());
+        Assert.Equal((80L, 80L), (city.Home.GetUnitCountByUnit(StateTroops), ServerCount(ServerHome(city)["units"], StateTroops)));
+        Assert.DoesNotContain("Hild", city.ShownTexts());
+        Assert.Empty(city.Client.Dialogs.Shown);
+    }
+
+    [Fact]
+    public void A_station_lost_in_battle_while_its_row_is_shown_brings_nobody_home_when_recalled()
+    {
+        using var city = PlayWithStations(Station(Stack(StateTroops, 50)));
+        Open(city, StructureType.DrinkingHole);
+        city.TapCaption("Donated");
+        city.TapCaption("Hild");
+        Assert.True(fixture.Server.Script.PushStationedUnitLoss(city.DeviceId, 4102, 60, 61, [(StateTroops, 50)]));
+        city.Client.Until(() => city.Player.GetStationedUnits().Count == 0, "the losses");
+
+        city.TapCaption("Recall");
+
+        city.AssertAgree();
+        Assert.Equal((0L, 0L), (city.Home.GetUnitCountByUnit(StateTroops), ServerCount(ServerHome(city)["units"], StateTroops)));
+        Assert.Empty(city.Client.Dialogs.Shown);
     }
 }

@@ -137,7 +137,12 @@ public sealed partial class City : GameData, IPowerContributor, IRealmLocation
         structure.City = this;
     }
 
-    public void RemoveStructure(Structure structure) => structures.Remove(structure);
+    /// <summary>Takes the structure out of the city; what it stored goes with it, the allowances it opened stay.</summary>
+    public void RemoveStructure(Structure structure)
+    {
+        structures.Remove(structure);
+        storageStructures.Remove(structure);
+    }
 
     public Structure? GetStructureByUid(long uid) =>
         structures.Find(structure => structure.GetUidObject().HasUniqueId() && structure.GetUidObject().GetUniqueId() == uid);

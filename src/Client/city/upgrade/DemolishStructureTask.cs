@@ -5,7 +5,7 @@ using Pellmoor.ClientFramework.Tasks;
 
 namespace Korvath.Data;
 
-/// <summary>Takes a structure down: out of the city at once, then the command with the id it had.</summary>
+/// <summary>Takes a structure down: out of the city and the player's power at once, then the command with the id it had.</summary>
 public sealed class DemolishStructureTask(City? city, Structure? structure, long structureUid) : BaseTask
 {
     public const string taskCommand = "demolish";
@@ -18,6 +18,9 @@ public sealed class DemolishStructureTask(City? city, Structure? structure, long
     protected override bool OnExecute()
     {
         city!.RemoveStructure(structure!);
+        // The player's power is a running count: what the structure added leaves with it.
+        if (city.Owner is { } owner && owner.IsCurrentPlayer())
+            owner.SubtractPower(Math.Max(0, structure!.GetCurrentPower()));
         Korvath.CityScene.CitySlots.Empty(structure!);
         PlayerEvents.FireStructureEvent(new StructureEventArgs(structure!, StructureEventType.StructureDemolished));
         return true;

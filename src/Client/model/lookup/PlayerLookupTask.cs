@@ -1,5 +1,6 @@
 using Korvath.Data;
 using Korvath.Events;
+using Pellmoor.ClientEngine.Core;
 using Pellmoor.ClientEngine.Data;
 using Pellmoor.ClientFramework.Net.Command;
 using Pellmoor.ClientFramework.Tasks;
@@ -42,12 +43,16 @@ public sealed class PlayerLookupTask(long lookupUid, bool forcePlayerLookup) : B
         return (Player?)MoldManager.Get()?.MergeWithMold<PlayerMold>(result);
     }
 
-    /// <summary>A member of the current player's own alliance is an alliance member update unless forced.</summary>
+    /// <summary>
+    /// A member of the current player's own alliance is an alliance member update unless forced; the
+    /// session's cached member list then shows the fresh record instead of the one it was fetched with.
+    /// </summary>
     private PlayerUpdateEventType UpdateTypeFor(Player fetched)
     {
         var current = Player.GetCurrentPlayer();
-        if (!forcePlayerLookup && current?.AllianceUid is { } ownAlliance && fetched.AllianceUid == ownAlliance)
-            return PlayerUpdateEventType.AllianceMemberRequest;
-        return PlayerUpdateEventType.PlayerRequest;
+        if (forcePlayerLookup || current?.AllianceUid is not { } ownAlliance || fetched.AllianceUid != ownAlliance)
+            return PlayerUpdateEventType.PlayerRequest;
+        GameSession.GetCurrentSession()?.GetAllianceCache().GetContainer(ownAlliance).ReplaceMember(fetched);
+        return PlayerUpdateEventType.AllianceMemberRequest;
     }
 }

@@ -36,6 +36,19 @@ public sealed class CityTaskTests : IDisposable
     }
 
     [Fact]
+    public void A_conclave_built_in_a_new_home_stands_on_its_own_plot()
+    {
+        var player = Load(Rich(0));
+        var plot = new SlotIdentifier(SlotType.Conclave, 0);
+        var task = new BuildStructureTask(StructureType.WarlordsConclave, plot, false, ActionLocation.Structure);
+
+        Assert.True(task.Execute());
+
+        Assert.Equal("slot7", task.Structure!.Slot?.subtype);
+        Assert.Same(task.Structure, player.GetHome()!.GetStructureBySlot(plot));
+    }
+
+    [Fact]
     public void An_instant_build_charges_the_time_past_the_free_seconds_and_completes_at_level_one()
     {
         var player = Load(Rich(100));
@@ -155,6 +168,24 @@ public sealed class CityTaskTests : IDisposable
         Assert.DoesNotContain(quarry, home.GetStructures());
         Assert.Equal(("/structure/demolish", "structure_uid=3"), (task.Command!.Command, task.Command.Params));
         Assert.False(new DemolishStructureTask(home, home.GetStructures()[2], 4).Execute());
+    }
+
+    [Fact]
+    public void A_demolished_warehouse_no_longer_adds_its_storage_or_its_power()
+    {
+        var player = Load(Rich(0), ", " + Structure("warehouse", 3, 1, 3));
+        world.StartScene();
+        var home = player.GetHome()!;
+        var power = player.GetPower();
+        // The keep at level 2 stores 60,000 food, the warehouse at level 1 another 20,000.
+        Assert.Equal(80000, home.GetStorageLimit("currency3", 1));
+
+        Assert.True(new DemolishStructureTask(home, home.GetStructures()[2], 3).Execute());
+
+        Assert.Equal(60000, home.GetStorageLimit("currency3", 1));
+        Assert.DoesNotContain(home.GetStorageStructures(), held => held.subtype == "warehouse");
+        // The warehouse at level 1 counts 25 power.
+        Assert.Equal(power - 25, player.GetPower());
     }
 
     [Theory]

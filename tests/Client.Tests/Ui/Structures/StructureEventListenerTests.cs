@@ -53,6 +53,36 @@ public sealed class StructureEventListenerTests : IDisposable
     }
 
     [Fact]
+    public void Holding_the_right_arrow_scrolls_the_unlocked_strip_towards_its_end_and_the_left_one_back()
+    {
+        KeepCompletes(2);
+        var panel = (RovuzKeepLevelUpPanel)screens.TopWindow()!.GetContentPanel()!;
+        // Level 2 of the sample keep unlocks fourteen structures, more than the strip shows at once.
+        var keep = screens.Structure("headquarters");
+        keep.Level = 2;
+        panel.Clear();
+        panel.Init(keep);
+        screens.Windows.StepSeconds(1);
+        var list = panel.unlockedList!;
+        Assert.True(list.rightArrow!.Owner.ActiveInHierarchy, "the strip has no arrows");
+        Assert.Equal(0, list.scrollbar!.Value);
+
+        Hold(list.rightArrow.Owner);
+        var scrolled = list.scrollbar.Value;
+        Assert.True(scrolled > 0, "the right arrow left the strip at its start");
+
+        Hold(list.leftArrow!.Owner);
+        Assert.True(list.scrollbar.Value < scrolled, "the left arrow did not scroll back");
+    }
+
+    private void Hold(SceneObject arrow)
+    {
+        var at = screens.Windows.WindowPoint(arrow);
+        screens.Windows.Play(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"{{\"frame\": 0, \"drag\": [[{at.X}, {at.Y}], [{at.X}, {at.Y}]], \"frames\": 12}}"));
+    }
+
+    [Fact]
     public void The_level_up_window_waits_until_the_open_window_is_closed()
     {
         screens.Load(Home(Structure("headquarters", 21, 2, 0, ", \"upgrade_ts\": " + (StructureScreens.Noon + 10)) + ", " + Structure("quarry", 22, 1)));

@@ -128,6 +128,24 @@ public sealed class DrinkingHoleTests : IDisposable
     }
 
     [Fact]
+    public void Recalling_one_of_two_stations_at_a_host_brings_both_home_and_drops_both_rows()
+    {
+        var tabs = Open("", extra: "\"alliance\": 90, \"_stationed_units\": [" + Station(120, 45, 50, "Hild", TroopHome.Stack(StateTroops, 70))
+            + ", " + Station(60, 61, 51, "Wulf", TroopHome.Stack(StateTroops, 25)) + ", " + Station(120, 45, 50, "Hild", TroopHome.Stack(Outriders, 30)) + "]");
+        tabs.SetDonated();
+        var donated = tabs.donatedTroopsContainer!;
+        var rows = Rows<DrinkingHoleDonatedComponent>(donated.ListElements);
+
+        world.Window.Tap(rows[0].headerButton!.Owner);
+        world.Window.Tap(rows[0].button!.Owner);
+
+        var home = Player.GetCurrentHome()!;
+        Assert.Equal((70L, 30L), (home.GetUnitCountByUnit(StateTroops), home.GetUnitCountByUnit(Outriders)));
+        Assert.Equal(("25", 1), (donated.deployedTroopValue!.Text, donated.ListElements.Count));
+        Assert.True(rows[2].IsDestroyed);
+    }
+
+    [Fact]
     public void Without_stations_or_alliance_the_donated_tab_shows_no_troops_and_the_station_limit()
     {
         var tabs = Open("");

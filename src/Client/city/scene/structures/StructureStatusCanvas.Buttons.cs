@@ -137,7 +137,7 @@ public sealed partial class StructureStatusCanvas
             allianceHelpButton?.Owner.SetActive(false);
             return;
         }
-        AllianceHelpEntry.RequestHelp(progressTimer);
+        AllianceHelpRequest.RequestHelp(progressTimer);
         UpdateButtons();
     }
 

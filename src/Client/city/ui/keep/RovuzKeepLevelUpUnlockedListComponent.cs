@@ -85,13 +85,14 @@ public sealed class RovuzKeepLevelUpUnlockedListComponent : Behaviour
 
     public float GetUnlockedListWidth(int numItems, float itemWidth) => numItems * itemWidth + (numItems - 1) * (contentLayoutGroup?.Spacing ?? 0);
 
-    // The arrows scroll while they are held down.
+    // The arrows scroll while they are held down: the right one towards the strip's end, where the
+    // scrollbar's value is 1 and the arrow stops being interactable.
     protected override void OnCreated()
     {
         if (leftArrow != null)
-            Hold(leftArrow, Decrement);
+            Hold(leftArrow, Increment);
         if (rightArrow != null)
-            Hold(rightArrow, Increment);
+            Hold(rightArrow, Decrement);
     }
 
     protected override void OnEnabled() => scrollbar?.OnValueChanged.AddListener(OnSliderValueChange);

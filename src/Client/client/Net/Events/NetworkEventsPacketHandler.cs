@@ -3,6 +3,7 @@ using Pellmoor.ClientEngine.Data;
 using Pellmoor.ClientFramework.Log;
 using Pellmoor.ClientFramework.Net;
 using Pellmoor.ClientFramework.Net.Command;
+using Pellmoor.ClientFramework.Net.Response;
 using Pellmoor.ClientFramework.Threading.Messaging;
 
 namespace Pellmoor.ClientEngine.Net;
@@ -10,7 +11,8 @@ namespace Pellmoor.ClientEngine.Net;
 /// <summary>
 /// Walks the "events" of pushed events and of command replies: kick and shutdown go to the global
 /// handler, every event is posted, each notification once per key over the last 50 delivered, and the
-/// keys the server wants confirmed are acknowledged in one command per packet.
+/// keys the server wants confirmed are acknowledged in one command per packet. A copy of an event whose
+/// acknowledgement is still on its way is not handled again.
 /// </summary>
 public sealed class NetworkEventsPacketHandler : INetworkEventPacketHandler
 {
@@ -71,7 +73,11 @@ public sealed class NetworkEventsPacketHandler : INetworkEventPacketHandler
         }
         var command = new NetCommand(AcknowledgeCommand, parameters.ToString(), false);
         command.ResponseReceived += (_, _) => ClearResponse(keys);
-        command.ResponseFailed += (_, _) => ClearResponse(keys);
+        command.ResponseFailed += (source, _) =>
+        {
+            if (source is not NetCommandRequest request || IsGivenUp(request))
+                ClearResponse(keys);
+        };
         networkHandler.CommandHandler.QueueCommand(command);
     }
 
@@ -92,8 +98,14 @@ public sealed class NetworkEventsPacketHandler : INetworkEventPacketHandler
             return;
         globalEventHandler.HandleEvent(type, element);
         var networkEvent = eventParser.ParseEvent(type, element);
-        if (networkEvent.acknowledge && networkEvent.key != null && !keysAcknowledging.Contains(networkEvent.key))
+        if (networkEvent.acknowledge && networkEvent.key != null)
+        {
+            // The server sends an event again after a login until its acknowledgement arrives: a copy that
+            // comes while ours is on its way was handled already, and handling it again would apply it twice.
+            if (keysAcknowledging.Contains(networkEvent.key))
+                return;
             (keys ??= []).Add(networkEvent.key);
+        }
         eventHandler.FireNetworkEvent(this, networkEvent);
         var notification = eventParser.CreateNotificationEvent(type);
         if (notification != null)
@@ -121,4 +133,7 @@ public sealed class NetworkEventsPacketHandler : INetworkEventPacketHandler
             handledNotificationBuffer.Dequeue();
         handledNotificationBuffer.Enqueue(key);
     }
+
+    // Any other failure is sent again by the command layer: until then its keys are still on their way.
+    private static bool IsGivenUp(NetCommandRequest request) => request.IsDesynced || ErrorUtils.IsClientSafeError(request.Error);
 }

@@ -7,7 +7,10 @@ namespace Pellmoor.ClientFramework.Net.Command;
 // Reconnects and the response time-out.
 public sealed partial class NetCommandHandler
 {
-    /// <summary>For a reconnect that keeps the call history: requests in flight go back to the head of the queue, in order.</summary>
+    /// <summary>
+    /// For a reconnect that keeps the call history: requests in flight go back to the head of the queue, in
+    /// order, and go again under their own ids.
+    /// </summary>
     public void SoftReset()
     {
         CancelRequests();

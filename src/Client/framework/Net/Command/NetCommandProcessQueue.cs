@@ -8,16 +8,22 @@ public sealed class NetCommandProcessQueue
     private const int maxRequests = 1;
 
     private readonly List<NetCommandRequest> processList = new(maxRequests);
+    // Commands taken out of flight by a reconnect, with the ids they were sent under; guarded by the list.
+    private readonly Dictionary<NetCommand, int> keptIds = [];
     private int requestIdCounter;
 
-    /// <summary>A new request with the next id, or null when this command object is already in flight.</summary>
+    /// <summary>
+    /// A new request, or null when this command object is already in flight. It has the next id, unless a
+    /// reconnect took the command out of flight: then it has the id it was sent under.
+    /// </summary>
     public NetCommandRequest? CreateRequest(NetCommand command)
     {
         lock (processList)
         {
             if (processList.Exists(r => ReferenceEquals(r.NetCommand, command)))
                 return null;
-            var request = new NetCommandRequest(++requestIdCounter, command);
+            var id = keptIds.Remove(command, out var kept) ? kept : ++requestIdCounter;
+            var request = new NetCommandRequest(id, command);
             processList.Add(request);
             return request;
         }
@@ -75,7 +81,11 @@ public sealed class NetCommandProcessQueue
             return processList.Count == 0 ? null : [.. processList];
     }
 
-    /// <summary>Disposes and removes every request in flight; returns them in their order.</summary>
+    /// <summary>
+    /// Disposes and removes every request in flight; returns them in their order. Each command keeps its
+    /// request's id for when it goes again: the server may have run it before the connection dropped, and
+    /// in the same call history it answers a known id with its earlier reply instead of running it twice.
+    /// </summary>
     public NetCommandRequest[] ClearProcessingRequests()
     {
         NetCommandRequest[] cleared;
@@ -83,13 +93,15 @@ public sealed class NetCommandProcessQueue
         {
             cleared = [.. processList];
             processList.Clear();
+            foreach (var request in cleared)
+                keptIds[request.NetCommand] = request.RequestId;
         }
         foreach (var request in cleared)
             request.Dispose();
         return cleared;
     }
 
-    /// <summary>Empties the list without disposing the requests.</summary>
+    /// <summary>Empties the list without disposing the requests; kept ids are forgotten.</summary>
     public void Clear()
     {
         NetCommandRequest[] cleared;
@@ -97,15 +109,20 @@ public sealed class NetCommandProcessQueue
         {
             cleared = [.. processList];
             processList.Clear();
+            keptIds.Clear();
         }
         foreach (var request in cleared)
             request.Unregister();
     }
 
+    /// <summary>Starts the numbering again; an id kept from the old call history would mean another call in the new one.</summary>
     public void ResetCallID()
     {
         lock (processList)
+        {
             requestIdCounter = 0;
+            keptIds.Clear();
+        }
     }
 
     /// <summary>True while no request has been numbered since the last full reset.</summary>

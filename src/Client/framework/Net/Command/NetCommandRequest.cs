@@ -10,7 +10,7 @@ namespace Pellmoor.ClientFramework.Net.Command;
 
 /// <summary>
 /// One sending of a command under its own request id. A resend after a response time-out is the same
-/// request with the same line; a retry or a reconnect makes a new one.
+/// request with the same line; a reconnect makes a new request under the same id, a retry one under a new id.
 /// </summary>
 public sealed class NetCommandRequest : IDisposable
 {

@@ -26,7 +26,6 @@ public sealed class DrinkingHoleDonatedComponent : DrinkingHoleComponentBase
     private int cityPosY;
     private DrinkingHoleDonatedHeaderComponent? parentComponent;
     private Player? targetPlayer;
-    private List<Unit> stationed = [];
     private EventHandler<PlayerUpdateEventArgs>? onPlayerUpdate;
     private PlayerEvents? bus;
     private MenuActionCallback? callback;
@@ -54,7 +53,6 @@ public sealed class DrinkingHoleDonatedComponent : DrinkingHoleComponentBase
         if (unitLocationCoords != null)
             unitLocationCoords.Text = cityPosX.ToString(CultureInfo.InvariantCulture) + ", " + cityPosY.ToString(CultureInfo.InvariantCulture);
         totalUnits = 0;
-        stationed = [.. entry.Units];
         foreach (var unit in entry.Units)
         {
             AddListElement(unit);
@@ -68,12 +66,19 @@ public sealed class DrinkingHoleDonatedComponent : DrinkingHoleComponentBase
     public override void OnClick()
     {
         var home = Player.GetCurrentHome();
-        if (!new RecallStationedUnitsTask(home, cityPosX, cityPosY, playerUid).Execute())
+        // The task drops every station on this host and tile, and the server sends all of their troops home,
+        // so the home takes them all, not only this row's. A station lost in battle since the row was made
+        // has nobody left to recall: the server would refuse the recall, so only the row goes.
+        var recalled = Player.GetCurrentPlayer()?.GetStationedUnits().FindAll(station => IsAt(station.PlayerUid, station.X, station.Y)) ?? [];
+        if (recalled.Count > 0 && !new RecallStationedUnitsTask(home, cityPosX, cityPosY, playerUid).Execute())
             return;
-        // The task only drops the station; the server puts the troops back in the home at once, so the home takes them too.
-        home!.AddUnits(stationed);
-        parentComponent?.RemoveElement(Owner);
+        foreach (var record in recalled)
+            home!.AddUnits(record.Units);
+        parentComponent?.RemoveStation(playerUid, cityPosX, cityPosY);
     }
+
+    /// <summary>Whether this row is the station of that host on that tile.</summary>
+    public bool IsAt(long host, int x, int y) => playerUid == host && cityPosX == x && cityPosY == y;
 
     /// <summary>The host as it arrived: the host's city at the tile names the row.</summary>
     public void MemberLoaded(Player host)

@@ -47,6 +47,14 @@ public sealed class DrinkingHoleDonatedHeaderComponent : DrinkingHoleTabComponen
         RefreshTroopValue();
     }
 
+    /// <summary>A recall takes every station on that host and tile: each of their rows goes.</summary>
+    public void RemoveStation(long host, int x, int y)
+    {
+        foreach (var row in ListElements.Where(row => row.GetComponent<DrinkingHoleDonatedComponent>()?.IsAt(host, x, y) == true).ToList())
+            DropRow(row);
+        RefreshTroopValue();
+    }
+
     public void RefreshTroopValue()
     {
         if (deployedTroopValue != null)
