@@ -16,7 +16,17 @@ public static partial class HudScreens
     public static void ShowMissionObjectives() => NotBuilt("Mission window on its objectives");
 
     /// <summary>GetBuffPanel (BuffsPanel), ActivityManager.Show.</summary>
-    public static void ShowBuffs() => NotBuilt("Buffs window");
+    public static void ShowBuffs()
+    {
+        const string shown = "Buffs window";
+        if (Windows.Instance is not { } registry)
+        {
+            NotBuilt(shown);
+            return;
+        }
+        ActivityManager.Show(registry.GetBuffPanel(), true);
+        Opened(shown);
+    }
 
     /// <summary>GetEmpireCitiesListWindow, ActivityManager.Show.</summary>
     public static void ShowEmpireCities() => NotBuilt("Empire cities window");
