@@ -61,6 +61,21 @@ public sealed class TimerStripTests : IDisposable
     }
 
     [Fact]
+    public void The_go_button_of_the_idle_research_row_opens_the_citadel_window_and_closes_the_list()
+    {
+        stage.Tap(Strip.stripButton!.Owner);
+        var row = Assert.Single(Strip.expandedTimerPanel!.GetIdleTimers(TimerCategoryState.Researching));
+
+        stage.Tap(row.button!.Owner);
+        stage.StepSeconds(0.5f);
+
+        Assert.False(Strip.IsExpanded());
+        var window = ActivityManager.GetActivityManager().GetActivity()?.GetCurrentPanel() as KorvathWindow;
+        var shown = window?.GetContentPanel<Korvath.UI.Panels.UpgradeStructurePanel>()?.GetStructure();
+        Assert.Equal(StructureType.SorcerersCitadel, shown?.StructureType);
+    }
+
+    [Fact]
     public void The_ring_of_troop_queues_divides_into_thirds_for_three_queues()
     {
         var troops = Strip.troopTimerIndicator!;
