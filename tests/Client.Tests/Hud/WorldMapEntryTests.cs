@@ -97,6 +97,26 @@ public sealed class WorldMapEntryTests : IDisposable
             && (line.Contains("CityPlaceTask", StringComparison.Ordinal) || line.Contains("world map", StringComparison.Ordinal)));
     }
 
+    [Theory]
+    [MemberData(nameof(Failures))]
+    public void After_a_failed_entry_from_the_world_button_the_button_works_again_and_leads_to_the_map(string failure, bool onRealm)
+    {
+        Restage(onRealm);
+        (stage.Map.PlacementStarts, stage.Map.LoadStarts) = (failure != "placement does not start", failure != "map load does not start");
+        var menu = HudFooterMenu.Instance!;
+        var mapCaption = menu.worldButtonText!.Text;
+        menu.OnWorldClick();
+        if (failure == "placement refused")
+            stage.Map.AnswerPlacement(success: false);
+        if (failure == "map load fails")
+            stage.Map.FinishLoad(success: false);
+        stage.Step(2);
+
+        Assert.Equal(HudState.RovuzBase, stage.Manager.GetState());
+        Assert.True(menu.worldButton!.Interactable);
+        Assert.Equal(mapCaption, menu.worldButtonText.Text);
+    }
+
     [Fact]
     public void Leaving_the_map_before_it_is_ready_destroys_the_loading_screen_at_once_and_a_late_load_changes_nothing()
     {
