@@ -59,6 +59,18 @@ public sealed class TextUtilityTests : IDisposable
         Assert.Null(LanguageContextHelper.GetStructureNameFromMold("outpost_strategic"));
     }
 
+    [Theory]
+    [InlineData("en-GB", "Food production", "FOOD PRODUCTION")]
+    [InlineData("tr-TR", "Food production", "FOOD PRODUCTION")]
+    [InlineData("tr-TR", "Keine Zauberer frei", "KEINE ZAUBERER FREI")]
+    [InlineData("tr-TR", "Кузница", "КУЗНИЦА")]
+    public void HeadersAreCapitalisedByTheTextsLanguageNotTheMachines(string culture, string text, string expected)
+    {
+        using var scope = new CultureScope(culture);
+
+        Assert.Equal(expected, LanguageTexts.Upper(text));
+    }
+
     [Fact]
     public void SmallNumbersComeFromTheCacheAndOthersAreWrittenOut()
     {
