@@ -93,6 +93,16 @@ internal sealed class ServerContext
             versionOverrides.Enqueue(text);
     }
 
+    /// <summary>How many replaced version messages no connection has taken yet.</summary>
+    public int PendingVersionOverrides
+    {
+        get
+        {
+            lock (versionOverrides)
+                return versionOverrides.Count;
+        }
+    }
+
     /// <summary>The version message a new connection gets first.</summary>
     public string TakeVersionMessage()
     {

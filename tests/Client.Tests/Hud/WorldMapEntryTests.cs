@@ -76,14 +76,7 @@ public sealed class WorldMapEntryTests : IDisposable
     [MemberData(nameof(Failures))]
     public void A_failed_placement_or_map_load_goes_back_to_the_city_and_takes_the_loading_screen_down(string failure, bool onRealm)
     {
-        Restage(onRealm);
-        (stage.Map.PlacementStarts, stage.Map.LoadStarts) = (failure != "placement does not start", failure != "map load does not start");
-        stage.Manager.SetState(HudState.WorldMap, true);
-        if (failure == "placement refused")
-            stage.Map.AnswerPlacement(success: false);
-        if (failure == "map load fails")
-            stage.Map.FinishLoad(success: false);
-        stage.Step(2);
+        FailEntry(failure, onRealm, () => stage.Manager.SetState(HudState.WorldMap, true));
 
         Assert.Equal(HudState.RovuzBase, stage.Manager.GetState());
         Assert.Equal("ready RovuzBase", stage.Timeline[^1]);
@@ -95,6 +88,37 @@ public sealed class WorldMapEntryTests : IDisposable
         Assert.NotEqual("canvases off", stage.Timeline.LastOrDefault(line => line.StartsWith("canvases", StringComparison.Ordinal)) ?? "");
         Assert.Contains(stage.World.Log.Entries, line => line.StartsWith("error: ", StringComparison.Ordinal)
             && (line.Contains("CityPlaceTask", StringComparison.Ordinal) || line.Contains("world map", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [MemberData(nameof(Failures))]
+    public void After_a_failed_entry_from_the_world_button_the_button_works_again_and_leads_to_the_map(string failure, bool onRealm)
+    {
+        HudFooterMenu menu = null!;
+        var mapCaption = "";
+        FailEntry(failure, onRealm, () =>
+        {
+            menu = HudFooterMenu.Instance!;
+            mapCaption = menu.worldButtonText!.Text;
+            menu.OnWorldClick();
+        });
+
+        Assert.Equal(HudState.RovuzBase, stage.Manager.GetState());
+        Assert.True(menu.worldButton!.Interactable);
+        Assert.Equal(mapCaption, menu.worldButtonText!.Text);
+    }
+
+    // The entry is made on a fresh stage whose map then fails in the named way.
+    private void FailEntry(string failure, bool onRealm, Action enter)
+    {
+        Restage(onRealm);
+        (stage.Map.PlacementStarts, stage.Map.LoadStarts) = (failure != "placement does not start", failure != "map load does not start");
+        enter();
+        if (failure == "placement refused")
+            stage.Map.AnswerPlacement(success: false);
+        if (failure == "map load fails")
+            stage.Map.FinishLoad(success: false);
+        stage.Step(2);
     }
 
     [Fact]

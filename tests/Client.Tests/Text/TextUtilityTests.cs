@@ -59,6 +59,28 @@ public sealed class TextUtilityTests : IDisposable
         Assert.Null(LanguageContextHelper.GetStructureNameFromMold("outpost_strategic"));
     }
 
+    [Theory]
+    [InlineData("en-GB", "Food production", "FOOD PRODUCTION")]
+    [InlineData("tr-TR", "Food production", "FOOD PRODUCTION")]
+    [InlineData("tr-TR", "Keine Zauberer frei", "KEINE ZAUBERER FREI")]
+    [InlineData("tr-TR", "Кузница", "КУЗНИЦА")]
+    public void HeadersAreCapitalisedByTheTextsLanguageNotTheMachines(string culture, string text, string expected)
+    {
+        using var scope = new CultureScope(culture);
+
+        Assert.Equal(expected, LanguageTexts.Upper(text));
+    }
+
+    [Theory]
+    [InlineData("{1} of {0}", "Bob{1}", "Kessrand", "Kessrand of Bob{1}")]
+    [InlineData("{0} and {1}", "{1}", "{0}", "{1} and {0}")]
+    [InlineData("{0}{0} {2} {x} {", "a", "b", "aa {2} {x} {")]
+    [InlineData("no places", "a", "b", "no places")]
+    public void TemplatesAreFilledInOnePassSoBracesInAValueStayAsWritten(string template, string first, string second, string expected)
+    {
+        Assert.Equal(expected, Korvath.UI.Descriptions.TextTemplate.Fill(template, first, second));
+    }
+
     [Fact]
     public void SmallNumbersComeFromTheCacheAndOthersAreWrittenOut()
     {

@@ -29,7 +29,9 @@ public sealed class HandshakeDeadlineTests
             server.Script.ReplaceNextVersionMessage("hello");
 
         client.Connection.StartConnect();
-        client.Until(() => client.State == waiting && (waiting != LoginRequest || client.LoginLines().Count == 1), awaited + " awaited");
+        // The server must have taken what was scripted for this connection: left over, it would meet the reconnect.
+        client.Until(() => client.State == waiting && (waiting != LoginRequest || client.LoginLines().Count == 1)
+            && server.Script.PendingOutcomes(ServerScript.LoginCommand) == 0 && server.Script.PendingVersionMessages == 0, awaited + " awaited");
         client.Advance(TcpConnectionStateHandler.HandshakeReplyTimeout.TotalSeconds - 0.1);
         client.Idle();
         Assert.Equal(waiting, client.State);

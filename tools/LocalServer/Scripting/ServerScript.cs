@@ -105,6 +105,9 @@ public sealed class ServerScript
     /// <summary>The next connection gets this text first instead of its version message.</summary>
     public void ReplaceNextVersionMessage(string text) => server.OverrideNextVersionMessage(text);
 
+    /// <summary>Replaced version messages still waiting for a connection to take them.</summary>
+    public int PendingVersionMessages => server.PendingVersionOverrides;
+
     /// <summary>Sends any JSON packet to every logged-in client; returns how many it reached.</summary>
     public int PushPacket(JsonNode packet) => server.Connections.LoggedIn().Count(c => c.SendJson(packet));
 

@@ -17,7 +17,10 @@ public sealed partial class GraphicsManager : Behaviour
     /// <summary>Seconds between a save and the write of its keys.</summary>
     public const float SaveDelaySeconds = 20f;
 
-    private readonly List<GraphicsSettings> pendingWrites = [];
+    // Each save by its own number: two saves of equal values are still two writes, and a routine whose
+    // save was flushed early must not take a later save's place.
+    private readonly List<(int Save, GraphicsSettings Settings)> pendingWrites = [];
+    private int saveCount;
     private Action<Scene>? sceneLoaded;
 
     /// <summary>The store, or null before the first is created.</summary>
@@ -61,9 +64,9 @@ public sealed partial class GraphicsManager : Behaviour
         };
         PlayerEvents.FireGraphicsSettingsEvent(new GraphicsSettingsEventArgs(shadowQuality, worldDetailQuality));
         ApplyGraphicsSettings(fromSave: true);
-        var copy = savedSettings;
-        pendingWrites.Add(copy);
-        StartRoutine(WriteLater(copy));
+        var pending = (++saveCount, savedSettings);
+        pendingWrites.Add(pending);
+        StartRoutine(WriteLater(pending));
     }
 
     protected override void OnCreated()
@@ -107,12 +110,12 @@ public sealed partial class GraphicsManager : Behaviour
             instance = null;
     }
 
-    private IEnumerator WriteLater(GraphicsSettings copy)
+    private IEnumerator WriteLater((int Save, GraphicsSettings Settings) pending)
     {
         yield return new WaitSeconds(SaveDelaySeconds);
-        if (!pendingWrites.Remove(copy))
+        if (!pendingWrites.Remove(pending))
             yield break;
-        WriteSettings(Owner.Host.Preferences, copy);
+        WriteSettings(Owner.Host.Preferences, pending.Settings);
     }
 
     // The latest save wins; the routines of the earlier ones have nothing left to write.
@@ -120,7 +123,7 @@ public sealed partial class GraphicsManager : Behaviour
     {
         if (pendingWrites.Count == 0)
             return;
-        var latest = pendingWrites[^1];
+        var latest = pendingWrites[^1].Settings;
         pendingWrites.Clear();
         WriteSettings(Owner.Host.Preferences, latest);
         Owner.Host.Preferences.Save();

@@ -21,6 +21,14 @@ public sealed class PowerSavingHandler : Behaviour
 
     protected override void OnStarted() => Owner.Host.Screen.SleepTimeout = ScreenInfo.SystemSetting;
 
+    // A handler that stops watching (its scene unloads on a reload) gives the frame rate back: the next
+    // scene's handler never lowered it and would never raise it again.
+    protected override void OnDisabled()
+    {
+        if (isPowerSaving)
+            CancelPowerSaving();
+    }
+
     protected override void OnUpdate()
     {
         var time = Owner.Host.Time;
@@ -29,11 +37,8 @@ public sealed class PowerSavingHandler : Behaviour
         if (input.TouchCount > 0 || input.AnyInteraction)
         {
             lastInteractionTime = now;
-            if (!isPowerSaving)
-                return;
-            LogUtils.Log("Cancel Power Saving");
-            time.TargetFrameRate = normalFramerate;
-            isPowerSaving = false;
+            if (isPowerSaving)
+                CancelPowerSaving();
             return;
         }
         if (isPowerSaving || now - lastInteractionTime < powerSavingDelaySeconds)
@@ -42,5 +47,12 @@ public sealed class PowerSavingHandler : Behaviour
         normalFramerate = time.TargetFrameRate;
         time.TargetFrameRate = powerSavingFramerate;
         isPowerSaving = true;
+    }
+
+    private void CancelPowerSaving()
+    {
+        LogUtils.Log("Cancel Power Saving");
+        Owner.Host.Time.TargetFrameRate = normalFramerate;
+        isPowerSaving = false;
     }
 }

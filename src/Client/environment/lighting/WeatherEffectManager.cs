@@ -20,6 +20,10 @@ public sealed class WeatherEffectManager : Behaviour
     private KorvathCameraController? camController;
     private Vector3 camStartPos;
     private Vector3 camOffset;
+    // A change recorded while inactive, or a cross-fade cut short by switching off, leaves the screen
+    // out of step with weatherType until the manager is back on.
+    private bool outOfStep;
+    private bool blending;
 
     /// <summary>The camera whose movement the weather follows.</summary>
     public Camera? parentCam { get; set; }
@@ -56,7 +60,10 @@ public sealed class WeatherEffectManager : Behaviour
         // Recorded first: a change that has nothing to fade out ends inside the start, and may reset it to none.
         weatherType = newWeatherType;
         if (!Owner.ActiveInHierarchy || !IsActiveAndEnabled)
+        {
+            outOfStep = true;
             return;
+        }
         StopRoutine(blendRoutine);
         blendRoutine = StartRoutine(BlendRoutine(from, GetWeatherEffect(newWeatherType), instant));
     }
@@ -76,6 +83,7 @@ public sealed class WeatherEffectManager : Behaviour
 
     public IEnumerator BlendRoutine(WeatherEffect? weatherEffectFrom, WeatherEffect? weatherEffectTo, bool instant)
     {
+        blending = true;
         if (weatherEffectTo != null && !weatherEffectTo.IsInitialized() && plane != null)
             weatherEffectTo.Init(plane.Transform, camOffset);
         if (weatherEffectFrom != null)
@@ -88,6 +96,7 @@ public sealed class WeatherEffectManager : Behaviour
         if (weatherEffectTo == null)
         {
             weatherType = WeatherType.None;
+            blending = false;
             yield break;
         }
         weatherEffectTo.Enable();
@@ -95,6 +104,20 @@ public sealed class WeatherEffectManager : Behaviour
         StopRoutine(blendToRoutine);
         blendToRoutine = StartRoutine(weatherEffectTo.BlendInRoutine(instant));
         yield return blendToRoutine;
+        blending = false;
+    }
+
+    // Back on: every other effect goes and the recorded weather is shown at once.
+    private void CatchUp()
+    {
+        outOfStep = false;
+        var shown = GetWeatherEffect(weatherType);
+        foreach (var effect in (WeatherEffect?[])[snowWeather, rainWeather, ashWeather, gloomoreWeather, bloodRainWeather, slimeRainWeather,
+                     velisseEnergyWeather, ysmerathEnergyWeather])
+            if (effect != null && effect != shown)
+                effect.Disable();
+        StopRoutine(blendRoutine);
+        blendRoutine = StartRoutine(BlendRoutine(null, shown, instant: true));
     }
 
     public void OnCameraEnabled() => OnCameraZoomed();
@@ -128,6 +151,8 @@ public sealed class WeatherEffectManager : Behaviour
 
     protected override void OnEnabled()
     {
+        if (outOfStep || blending)
+            CatchUp();
         if (camController == null)
             return;
         camController.CameraEnabled += OnCameraEnabled;

@@ -32,10 +32,18 @@ public sealed partial class HudFooterMenu
                 world.HudStateChangeCompleted += OnHudStateCompleted;
                 worldListened = world;
             }
+            // An entry that fails goes back to the city instead: the button must then work again and lead to the map.
+            var city = manager.GetStateContainer(HudState.RovuzBase);
+            if (city != null)
+            {
+                city.HudStateChangeCompleted -= OnCityStateCompleted;
+                city.HudStateChangeCompleted += OnCityStateCompleted;
+                cityListened = city;
+            }
             if (worldButton != null)
                 worldButton.Interactable = false;
-            manager.SetState(HudState.WorldMap, true);
             SetWorldButtonFortressIcon();
+            manager.SetState(HudState.WorldMap, true);
         }
         HudClick.Fire(ButtonSound.Secondary);
         SoundManager.instance?.PlayWindowOpen();
@@ -43,8 +51,26 @@ public sealed partial class HudFooterMenu
 
     public void OnHudStateCompleted()
     {
+        StopListeningToCity();
         if (worldButton != null && !worldButton.IsDestroyed)
             worldButton.Interactable = true;
+    }
+
+    private void OnCityStateCompleted()
+    {
+        StopListeningToCity();
+        if (IsDestroyed)
+            return;
+        if (worldButton != null && !worldButton.IsDestroyed)
+            worldButton.Interactable = true;
+        SetWorldButtonMapIcon();
+    }
+
+    private void StopListeningToCity()
+    {
+        if (cityListened != null)
+            cityListened.HudStateChangeCompleted -= OnCityStateCompleted;
+        cityListened = null;
     }
 
     protected override void OnCreated()
@@ -80,6 +106,7 @@ public sealed partial class HudFooterMenu
     {
         if (worldListened != null)
             worldListened.HudStateChangeCompleted -= OnHudStateCompleted;
+        StopListeningToCity();
         if (ReferenceEquals(Instance, this))
             Instance = null;
     }

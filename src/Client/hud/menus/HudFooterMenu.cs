@@ -23,6 +23,7 @@ public sealed partial class HudFooterMenu : Behaviour, IHudFooterMenu
     private PlayerEvents? bus;
     private AttentionGlow? allianceGlow;
     private HudStateContainer? worldListened;
+    private HudStateContainer? cityListened;
 
     public static HudFooterMenu? Instance { get; private set; }
 

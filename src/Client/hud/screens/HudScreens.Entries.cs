@@ -1,5 +1,6 @@
 using Korvath.Data;
 using Korvath.UI.Panels;
+using Korvath.UI.Troops;
 using Pellmoor.ClientEngine.Activity;
 using Pellmoor.ClientFramework.Time;
 
@@ -16,7 +17,17 @@ public static partial class HudScreens
     public static void ShowMissionObjectives() => NotBuilt("Mission window on its objectives");
 
     /// <summary>GetBuffPanel (BuffsPanel), ActivityManager.Show.</summary>
-    public static void ShowBuffs() => NotBuilt("Buffs window");
+    public static void ShowBuffs()
+    {
+        const string shown = "Buffs window";
+        if (Windows.Instance is not { } registry)
+        {
+            NotBuilt(shown);
+            return;
+        }
+        ActivityManager.Show(registry.GetBuffPanel(), true);
+        Opened(shown);
+    }
 
     /// <summary>GetEmpireCitiesListWindow, ActivityManager.Show.</summary>
     public static void ShowEmpireCities() => NotBuilt("Empire cities window");
@@ -67,7 +78,28 @@ public static partial class HudScreens
     public static void ShowNotifications() => NotBuilt("Notification centre on its general tab");
 
     /// <summary>GetSpeedUpWindow, ActivityManager.Show, SpeedUpPanel.Init with the boostable.</summary>
-    public static void ShowSpeedUp(IBoost boostable) => NotBuilt("Speed-up window for " + boostable.GetType().Name);
+    public static void ShowSpeedUp(IBoost boostable)
+    {
+        var shown = "Speed-up window for " + boostable.GetType().Name;
+        // Until the item speed-ups have a window of their own, a timer row offers the same finish-now box
+        // as the screen of its structure, study or queue.
+        switch (boostable)
+        {
+            case Structure structure:
+                SpeedUps.Open(structure);
+                break;
+            case Research research:
+                ResearchSpeedUps.Open(research);
+                break;
+            case ProductionQueue queue:
+                TroopSpeedUps.Open(queue);
+                break;
+            default:
+                NotBuilt(shown);
+                return;
+        }
+        Opened(shown);
+    }
 
     /// <summary>GetDetailedMarchWindow, DetailedMarchPanel.SetMarch, ActivityManager.Show.</summary>
     public static void ShowDetailedMarch(March march) => NotBuilt("Detailed march window for march " + march.Id);

@@ -1,3 +1,4 @@
+using System.Text;
 using Pellmoor.ClientFramework.Log;
 
 namespace Korvath.UI.Descriptions;
@@ -8,9 +9,13 @@ namespace Korvath.UI.Descriptions;
 /// </summary>
 internal static class TextTemplate
 {
-    private static readonly string[] placeholders = ["{0}", "{1}", "{2}", "{3}"];
+    private const int PlaceholderCount = 4;
 
     /// <summary>The template with its placeholders filled; "BAD_FORMAT" and the values when there is no template.</summary>
+    /// <remarks>
+    /// The template is read once, so a value is never searched for placeholders itself: a player named
+    /// "{1}" stays "{1}" rather than turning into the next value.
+    /// </remarks>
     public static string Fill(string? template, params string?[] values)
     {
         if (string.IsNullOrEmpty(template))
@@ -18,9 +23,18 @@ internal static class TextTemplate
             LogUtils.LogException(new FormatException("No format given"));
             return "BAD_FORMAT " + string.Join(' ', values);
         }
-        var text = template;
-        for (var i = 0; i < values.Length && i < placeholders.Length; i++)
-            text = text.Replace(placeholders[i], values[i] ?? string.Empty, StringComparison.Ordinal);
-        return text;
+        var filled = Math.Min(values.Length, PlaceholderCount);
+        var text = new StringBuilder(template.Length + 16);
+        var copied = 0;
+        for (var at = template.IndexOf('{'); at >= 0 && at + 2 < template.Length; at = template.IndexOf('{', at + 1))
+        {
+            var index = template[at + 1] - '0';
+            if (template[at + 2] != '}' || index < 0 || index >= filled)
+                continue;
+            text.Append(template, copied, at - copied).Append(values[index]);
+            copied = at + 3;
+            at += 2;
+        }
+        return copied == 0 ? template : text.Append(template, copied, template.Length - copied).ToString();
     }
 }

@@ -29,5 +29,9 @@ public static class LanguageTexts
 
     public static string Number(long value) => value.ToString(CultureInfo.InvariantCulture);
 
-    public static string Upper(string? text) => (text ?? string.Empty).ToUpper(CultureInfo.CurrentCulture);
+    /// <summary>
+    /// The text in capitals by the rules every offered language shares, not the machine's: a Turkish
+    /// machine would otherwise write the English "i" as a dotted capital.
+    /// </summary>
+    public static string Upper(string? text) => (text ?? string.Empty).ToUpperInvariant();
 }

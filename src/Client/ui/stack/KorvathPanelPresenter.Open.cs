@@ -22,7 +22,7 @@ public sealed partial class KorvathPanelPresenter
         if (animState == AnimState.Closing)
         {
             target.Owner.Host.Tweens.Kill(Moved);
-            if (HasLiveBackground())
+            if (HasBackgroundObject())
                 Korvath.Engine.SceneObject.Destroy(backgroundPanel!.Owner);
         }
         frame.ShowContentPanel();

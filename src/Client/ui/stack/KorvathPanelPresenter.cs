@@ -60,5 +60,8 @@ public sealed partial class KorvathPanelPresenter : PanelPresenter
 
     private void SetLocalY(float y) => Moved.LocalPosition = Moved.LocalPosition with { Y = y };
 
-    private bool HasLiveBackground() => backgroundPanel != null && !backgroundPanel.IsDestroyed();
+    private bool HasBackgroundObject() => backgroundPanel != null && !backgroundPanel.IsDestroyed();
+
+    // A layer that is fading out after a close is no longer this panel's: the next opening makes its own.
+    private bool HasLiveBackground() => HasBackgroundObject() && !backgroundPanel!.IsClosing;
 }

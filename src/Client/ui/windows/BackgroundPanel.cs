@@ -8,7 +8,8 @@ namespace Korvath.UI;
 
 /// <summary>
 /// The dimming layer behind a popup: it fades in, and a tap on it goes back one entry (not while it
-/// is still fading in). Made for one opening and destroyed when it closes.
+/// is still fading in, nor once it is closing, nor beside a popup that may not be closed by hand). Made
+/// for one opening and destroyed when it closes.
 /// </summary>
 public sealed class BackgroundPanel : Behaviour
 {
@@ -19,8 +20,12 @@ public sealed class BackgroundPanel : Behaviour
     public Button? backgroundButton;
     private float originalColorAlpha = 1f;
     private bool fadingIn;
+    private bool closing;
 
     public bool IsFadingIn => fadingIn;
+
+    /// <summary>Closed and on its way out: it is never reused, and a tap on it no longer goes back.</summary>
+    public bool IsClosing => closing;
 
     public void Open(bool animate)
     {
@@ -39,6 +44,7 @@ public sealed class BackgroundPanel : Behaviour
 
     public void Close(bool animate)
     {
+        closing = true;
         if (!animate || backgroundImage == null)
         {
             SetAlpha(0f);
@@ -50,9 +56,11 @@ public sealed class BackgroundPanel : Behaviour
         backgroundImage.TweenAlpha(0f, FadeSeconds).OnKill(() => SceneObject.Destroy(owner));
     }
 
+    // Its popup has gone already while it fades out: a second tap would close what lies below. A popup
+    // the back key may not close (a forced countdown) is not closed by a tap beside it either.
     public void OnBackgroundClick()
     {
-        if (fadingIn)
+        if (fadingIn || closing || BaseInputController.PreventManualClose())
             return;
         ActivityManager.Back(true);
         WindowSounds.Raise(ButtonSound.WindowClose);

@@ -13,19 +13,28 @@ public class KorvathOverlayWindow : KorvathWindow
     public Image? backgroundImage;
     private float originalColorAlpha = 1f;
 
+    // The fade that takes the frame away when it ends; none while the frame stays.
+    private Tween? fadeOut;
+
     public override bool PreventBackAnimation() => false;
 
     public override bool SpawnBackgroundPanelAsPopup() => false;
 
     public override KorvathWindowTransition GetWindowTransition() => KorvathWindowTransition.None;
 
+    /// <summary>Also while the backdrop fades out: the header stays on screen then, and a second tap must not close what comes next.</summary>
+    public override bool IsClosing() => fadeOut != null || base.IsClosing();
+
     public override void Open(bool animate)
     {
+        // Shown again mid-fade: the fade that was to take the frame away no longer may.
+        fadeOut = null;
         base.Open(animate);
         if (backgroundImage == null)
             return;
         if (!animate)
         {
+            Owner.Host.Tweens.Kill(backgroundImage);
             SetBackdropAlpha(originalColorAlpha);
             return;
         }
@@ -37,14 +46,19 @@ public class KorvathOverlayWindow : KorvathWindow
     {
         if (!animate || backgroundImage == null)
         {
+            fadeOut = null;
             base.Close(false);
             SetBackdropAlpha(0f);
             return;
         }
         SetBackdropAlpha(originalColorAlpha);
         GetContentPanel()?.Owner.SetActive(false);
-        backgroundImage.TweenAlpha(0f, FadeSeconds).OnKill(() =>
+        Tween? fade = null;
+        fade = fadeOut = backgroundImage.TweenAlpha(0f, FadeSeconds).OnKill(() =>
         {
+            if (fadeOut != fade)
+                return;
+            fadeOut = null;
             if (!this.IsDestroyed())
                 base.Close(false);
         });

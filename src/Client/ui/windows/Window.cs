@@ -7,8 +7,8 @@ public abstract class Window : Panel
 {
     public override bool BlockInput() => true;
 
-    /// <summary>The frame is sliding out: its content ignores clicks and model events meanwhile.</summary>
-    public bool IsClosing() => GetPresenter() is PanelPresenter presenter && presenter.GetAnimationState() == PanelPresenter.AnimState.Closing;
+    /// <summary>The frame is on its way out: its content ignores clicks and model events meanwhile.</summary>
+    public virtual bool IsClosing() => GetPresenter() is PanelPresenter presenter && presenter.GetAnimationState() == PanelPresenter.AnimState.Closing;
 
     /// <summary>The presenter's state; the frame must have a presenter.</summary>
     public PanelPresenter.AnimState GetAnimationState() =>

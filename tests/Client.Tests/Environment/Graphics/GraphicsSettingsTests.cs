@@ -119,6 +119,26 @@ public sealed class GraphicsSettingsTests
         Assert.Equal(4, rig.Host.Preferences.GetInt(GraphicsManager.KeyShadowQuality));
     }
 
+    [Fact]
+    public void A_save_written_early_does_not_later_overwrite_a_newer_save_of_the_same_values_with_an_older_one()
+    {
+        using var rig = new GraphicsRig();
+        var store = rig.AddStore();
+        store.SaveSettings(0, 0, 0, false, 3, 4, 0, true, 1, 2);
+        rig.Frames(10);
+        rig.Host.Pause(true);
+        rig.Host.Pause(false);
+        rig.Frames(10);
+        store.SaveSettings(0, 0, 0, false, 3, 1, 0, true, 1, 2);
+        rig.Frames(50);
+        store.SaveSettings(0, 0, 0, false, 3, 4, 0, true, 1, 2);
+
+        rig.Frames(400);
+
+        Assert.Equal(4, store.savedSettings.shadowQuality);
+        Assert.Equal(4, rig.Host.Preferences.GetInt(GraphicsManager.KeyShadowQuality));
+    }
+
     [Theory]
     [InlineData(0, true, 0.7f, 2500f)]
     [InlineData(2, false, 0.5f, 2200f)]

@@ -24,6 +24,23 @@ public sealed class PowerSavingTests
         Assert.Equal(60, rig.Host.Time.TargetFrameRate);
     }
 
+    [Fact]
+    public void A_scene_that_unloads_while_saving_power_leaves_the_next_scene_at_the_normal_frame_rate()
+    {
+        using var rig = new GraphicsRig();
+        rig.Host.Scenes.Register("Next", _ => new SceneObject("Power").AddComponent<PowerSavingHandler>());
+        new SceneObject("Power").AddComponent<PowerSavingHandler>();
+        rig.Frames(1205);
+        Assert.Equal(10, rig.Host.Time.TargetFrameRate);
+
+        rig.Host.Scenes.LoadScene("Next");
+        rig.Frames(2);
+        rig.Backend.Input.LeftButton = true;
+        rig.Frames(1);
+
+        Assert.Equal(60, rig.Host.Time.TargetFrameRate);
+    }
+
     public static TheoryData<string> Hands => ["mouse", "key", "wheel"];
 
     [Theory]

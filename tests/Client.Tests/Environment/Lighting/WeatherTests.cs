@@ -72,6 +72,24 @@ public sealed class WeatherTests : IDisposable
         Assert.False(manager.snowWeather!.IsInitialized());
     }
 
+    [Theory]
+    [InlineData(WeatherType.Rain)]
+    [InlineData(WeatherType.None)]
+    public void Switched_on_again_the_manager_shows_the_weather_recorded_while_it_was_off(WeatherType recorded)
+    {
+        manager.SetWeather(WeatherType.Snow, instant: true);
+        rig.Frames(3);
+        manager.Owner.SetActive(false);
+        manager.SetWeather(recorded, instant: false);
+        manager.Owner.SetActive(true);
+        rig.Frames(3);
+
+        Assert.False(manager.snowWeather!.particleLooper!.Owner.ActiveSelf, "the weather of before stays on screen");
+        if (recorded == WeatherType.Rain)
+            Assert.Equal(1f, manager.rainWeather!.ParticleMaterials[0].Color.A, 3);
+        Assert.Equal(recorded, manager.weatherType);
+    }
+
     [Fact]
     public void The_sheet_is_larger_zoomed_in_and_the_tiles_repeat_every_tile_width()
     {

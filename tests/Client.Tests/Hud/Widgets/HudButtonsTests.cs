@@ -1,7 +1,9 @@
 using Korvath.Engine;
 using Korvath.Engine.UI;
+using Korvath.UI;
 using Korvath.UI.Common;
 using Korvath.UI.HUD;
+using Pellmoor.ClientEngine.Activity;
 
 namespace Korvath.Client.Tests.Hud.Widgets;
 
@@ -31,6 +33,16 @@ public sealed class HudButtonsTests : IDisposable
         stage.Tap(Find(button));
         Assert.Equal(before + 1, HudScreens.AskedCount);
         Assert.StartsWith(screen, HudScreens.Asked);
+    }
+
+    [Fact]
+    public void The_buffs_button_opens_the_buffs_window_on_the_screen_stack()
+    {
+        stage.Tap(Find("BuffsButton"));
+        stage.Step(30);
+        var shown = ActivityManager.GetActivityManager().GetActivity()?.GetCurrentPanel() as KorvathWindow;
+        Assert.IsType<BuffsPanel>(shown?.GetContentPanel());
+        Assert.DoesNotContain(stage.Log.Entries, entry => entry.Contains("Buffs window", StringComparison.Ordinal));
     }
 
     [Fact]

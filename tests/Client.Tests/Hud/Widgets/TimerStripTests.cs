@@ -1,5 +1,9 @@
 using Korvath.Data;
+using Korvath.UI;
+using Korvath.Text.Language;
+using Korvath.UI.Dialogs;
 using Korvath.UI.HUD;
+using Pellmoor.ClientEngine.Activity;
 using Pellmoor.ClientFramework.Time;
 
 namespace Korvath.Client.Tests.Hud.Widgets;
@@ -35,6 +39,40 @@ public sealed class TimerStripTests : IDisposable
         Assert.All(list.timerComponents.Where(row => row.GetTimer() != null), row => Assert.False(string.IsNullOrEmpty(row.timeRemainingText!.Text)));
         stage.Tap(Strip.buildTimerIndicator!.Owner);
         Assert.False(Strip.IsExpanded());
+    }
+
+    [Fact]
+    public void The_speed_up_button_of_a_running_upgrade_offers_to_finish_it_now_as_its_structure_screen_does()
+    {
+        var home = stage.Player.GetHome()!;
+        var structure = home.GetStructures().First(s => StructureUtils.ValidateUpgrade(home, s, true, false, false, false) == StructureValidationResult.Success);
+        structure.SetUpgradeTimer(new UpgradeTimer(structure, HudWidgetStage.Now + 100_000, 100_000, false));
+        stage.Step();
+        stage.Tap(Strip.stripButton!.Owner);
+        var row = Strip.expandedTimerPanel!.GetTimerComponent(structure.GetUpgradeTimer()!)!;
+        Assert.Equal(TimerButtonState.Speedup, row.GetState());
+
+        stage.Tap(row.button!.Owner);
+        stage.StepSeconds(0.5f);
+
+        var box = Assert.IsAssignableFrom<NotificationWindow>(ActivityManager.GetActivityManager().GetActivity()?.GetCurrentPanel());
+        Assert.Equal(LanguageContext.GetScriptLanguageEntry("speed_up_text", null), box.Title);
+        Assert.DoesNotContain(stage.Log.Entries, entry => entry.Contains("not built yet", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_go_button_of_the_idle_research_row_opens_the_citadel_window_and_closes_the_list()
+    {
+        stage.Tap(Strip.stripButton!.Owner);
+        var row = Assert.Single(Strip.expandedTimerPanel!.GetIdleTimers(TimerCategoryState.Researching));
+
+        stage.Tap(row.button!.Owner);
+        stage.StepSeconds(0.5f);
+
+        Assert.False(Strip.IsExpanded());
+        var window = ActivityManager.GetActivityManager().GetActivity()?.GetCurrentPanel() as KorvathWindow;
+        var shown = window?.GetContentPanel<Korvath.UI.Panels.UpgradeStructurePanel>()?.GetStructure();
+        Assert.Equal(StructureType.SorcerersCitadel, shown?.StructureType);
     }
 
     [Fact]

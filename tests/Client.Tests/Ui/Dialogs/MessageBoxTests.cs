@@ -145,6 +145,22 @@ public sealed class MessageBoxTests : IDisposable
     }
 
     [Fact]
+    public void A_performance_countdown_is_not_dismissed_by_a_tap_beside_it()
+    {
+        var box = NotificationWindow.ShowPerformanceCountdown("Slow connection", "Reconnect in {0}.", "Ready again.", 3, NotificationBoxDisplayType.PopupWindow,
+            [NotificationBoxButtonStyle.Ok], Heard)!;
+        world.StepSeconds(0.4f);
+        Assert.NotNull(((KorvathPanelPresenter)box.GetPresenter()!).BackgroundPanel);
+
+        world.TapAt(new System.Numerics.Vector2(30, 60));
+        world.StepSeconds(0.4f);
+
+        Assert.Empty(results);
+        Assert.True(ActivityManager.IsCurrentPanelActive(box));
+        Assert.False(box.IsClosed);
+    }
+
+    [Fact]
     public void The_corner_button_and_the_back_key_both_report_close()
     {
         var first = NotificationBox.Show("t", "m", Heard)!;

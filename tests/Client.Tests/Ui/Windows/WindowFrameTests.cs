@@ -181,6 +181,55 @@ public sealed class WindowFrameTests : IDisposable
         Assert.False(frame.Owner.ActiveSelf);
     }
 
+    [Fact]
+    public void A_second_tap_on_an_overlay_close_button_while_it_fades_out_leaves_the_next_screen_open()
+    {
+        var (frame, _) = Screen("Reward", world.Registry.fullscreenOverlayWindowTemplate);
+        var (next, _) = Screen("Daily reward");
+        ActivityManager.Show(frame, true);
+        world.StepSeconds(0.35f);
+        var closed = 0;
+        frame.OnCloseClicked += _ => closed++;
+        // As the activity queue does: the screen waiting for the player opens as soon as nothing is open.
+        ActivityManager.GetActivityManager().LastActivityEnded += _ =>
+        {
+            if (!next.Owner.ActiveSelf)
+                ActivityManager.Show(next, true);
+        };
+
+        world.Tap(frame.closeButton!.Owner);
+        world.Tap(frame.closeButton.Owner);
+        world.StepSeconds(0.6f);
+
+        Assert.Equal(1, closed);
+        Assert.True(ActivityManager.IsCurrentPanelActive(next));
+        Assert.True(next.Owner.ActiveSelf);
+        Assert.False(frame.Owner.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_overlay_shown_again_while_its_backdrop_fades_out_stays_open(bool animate)
+    {
+        var (frame, content) = Screen("Reward", world.Registry.fullscreenOverlayWindowTemplate);
+        var overlay = (KorvathOverlayWindow)frame;
+        ActivityManager.Show(frame, true);
+        world.StepSeconds(0.35f);
+        var full = overlay.backgroundImage!.Color.A;
+        ActivityManager.Back(true);
+        world.StepSeconds(0.1f);
+
+        ActivityManager.Show(frame, animate);
+        world.StepSeconds(0.6f);
+
+        Assert.True(ActivityManager.IsCurrentPanelActive(frame));
+        Assert.True(frame.Owner.ActiveSelf);
+        Assert.True(content.Owner.ActiveSelf);
+        Assert.Equal(full, overlay.backgroundImage.Color.A, 2);
+        Assert.False(frame.IsClosing());
+    }
+
     private static LoggedState State(ViewsContent content, string name, List<string> log)
     {
         var state = UiFactory.Create(name, content.Owner).AddComponent<LoggedState>();

@@ -124,6 +124,48 @@ public sealed class WindowPresenterTests : IDisposable
     }
 
     [Fact]
+    public void A_second_tap_beside_a_popup_that_does_not_slide_leaves_the_window_below_open()
+    {
+        var below = Open("Armoury");
+        world.StepSeconds(0.6f);
+        var content = world.Registry.GetObject(WindowWorld.ContentTemplate<TitledContent>("Army"), disableNewCopies: true);
+        var popup = world.Registry.CreateKorvathWindow(content, world.Registry.worldmapWindowTemplate);
+        ActivityManager.Show(popup, PanelType.Popup, true);
+        world.StepSeconds(0.6f);
+        var beside = new System.Numerics.Vector2(270, 30);
+
+        world.TapAt(beside);
+        Assert.True(ActivityManager.IsCurrentPanelActive(below));
+        world.TapAt(beside);
+        world.StepSeconds(0.6f);
+
+        Assert.True(ActivityManager.IsCurrentPanelActive(below));
+        Assert.True(below.Owner.ActiveSelf);
+        Assert.False(popup.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_popup_that_does_not_slide_shown_again_while_its_dim_layer_fades_out_is_dimmed_again()
+    {
+        Open("Armoury");
+        world.StepSeconds(0.6f);
+        var content = world.Registry.GetObject(WindowWorld.ContentTemplate<TitledContent>("Army"), disableNewCopies: true);
+        var popup = world.Registry.CreateKorvathWindow(content, world.Registry.worldmapWindowTemplate);
+        ActivityManager.Show(popup, PanelType.Popup, true);
+        world.StepSeconds(0.6f);
+        ActivityManager.Back(true);
+        world.StepSeconds(0.1f);
+
+        ActivityManager.Show(popup, PanelType.Popup, true);
+        world.StepSeconds(0.6f);
+
+        var dim = ((KorvathPanelPresenter)popup.GetPresenter()!).BackgroundPanel;
+        Assert.NotNull(dim);
+        Assert.False(dim.IsDestroyed);
+        Assert.True(dim.Owner.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void The_close_button_ends_the_whole_activity_and_says_so_once_and_is_ignored_while_the_frame_slides_out()
     {
         Open("Armoury");
