@@ -26,6 +26,8 @@ public static class Program
         {
             return Refuse(e.Message);
         }
+        if (DataDirectoryProblem(options.DataDirectory) is { } problem)
+            return Refuse($"--data-dir cannot be used as the data folder {options.DataDirectory}: {problem}");
         FileLog? log;
         try
         {
@@ -56,6 +58,23 @@ public static class Program
     {
         Console.Error.WriteLine(message);
         return 2;
+    }
+
+    // Every saved pref, the device id and the caches live there: a folder that cannot be made would lose
+    // them all while the run went on as if nothing were wrong.
+    private static string? DataDirectoryProblem(string? directory)
+    {
+        if (directory is null)
+            return null;
+        try
+        {
+            Directory.CreateDirectory(directory);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e.Message;
+        }
     }
 
     private static int Play(DesktopOptions options, InputScript? script)
