@@ -118,7 +118,20 @@ public static class Program
     {
         SaveScreenshot(backend, options.ScreenshotPath);
         var dumped = DumpScenes(host, options.DumpScenePath);
-        return player?.Failure is null && !failed && dumped ? 0 : 1;
+        return ScriptPlayed(player) && !failed && dumped ? 0 : 1;
+    }
+
+    // A script cut short by the frame count (or a closed window) did not do what it says: the run fails.
+    private static bool ScriptPlayed(InputScriptPlayer? player)
+    {
+        if (player is null)
+            return true;
+        if (player.Failure is not null)
+            return false;
+        if (player.Unplayed is not { } unplayed)
+            return true;
+        EngineLog.Error(unplayed);
+        return false;
     }
 
     // The build's live stage is the server this run plays against; set before the boot object reads it.
