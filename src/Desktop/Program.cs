@@ -116,9 +116,9 @@ public static class Program
     // After the loop: the asked-for screenshot and dump, then status 1 when the script, the server or the dump failed.
     private static int Finish(IEngineBackend backend, EngineHost host, DesktopOptions options, InputScriptPlayer? player, bool failed)
     {
-        SaveScreenshot(backend, options.ScreenshotPath);
+        var shot = SaveScreenshot(backend, options.ScreenshotPath);
         var dumped = DumpScenes(host, options.DumpScenePath);
-        return ScriptPlayed(player) && !failed && dumped ? 0 : 1;
+        return ScriptPlayed(player) && !failed && shot && dumped ? 0 : 1;
     }
 
     // A script cut short by the frame count (or a closed window) did not do what it says: the run fails.
@@ -161,14 +161,24 @@ public static class Program
                 Width = options.Width, Height = options.Height, Multisampling = options.Multisampling,
             });
 
-    private static void SaveScreenshot(IEngineBackend backend, string? path)
+    // False when the file could not be written; a headless run has nothing to capture, which is no failure.
+    private static bool SaveScreenshot(IEngineBackend backend, string? path)
     {
         if (path is null)
-            return;
-        if (backend.SaveScreenshot(path))
-            EngineLog.Info($"Screenshot written: {path}");
-        else
-            EngineLog.Warning($"No screenshot to write (headless run): {path}");
+            return true;
+        try
+        {
+            if (backend.SaveScreenshot(path))
+                EngineLog.Info($"Screenshot written: {path}");
+            else
+                EngineLog.Warning($"No screenshot to write (headless run): {path}");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Error($"Cannot write the screenshot {path}: {e.Message}");
+            return false;
+        }
     }
 
     private static bool DumpScenes(EngineHost host, string? path)
