@@ -26,6 +26,8 @@ public static class Program
         {
             return Refuse(e.Message);
         }
+        if (DataDirectoryProblem(options.DataDirectory) is { } problem)
+            return Refuse($"--data-dir cannot be used as the data folder {options.DataDirectory}: {problem}");
         FileLog? log;
         try
         {
@@ -56,6 +58,23 @@ public static class Program
     {
         Console.Error.WriteLine(message);
         return 2;
+    }
+
+    // Every saved pref, the device id and the caches live there: a folder that cannot be made would lose
+    // them all while the run went on as if nothing were wrong.
+    private static string? DataDirectoryProblem(string? directory)
+    {
+        if (directory is null)
+            return null;
+        try
+        {
+            Directory.CreateDirectory(directory);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e.Message;
+        }
     }
 
     private static int Play(DesktopOptions options, InputScript? script)
@@ -97,9 +116,22 @@ public static class Program
     // After the loop: the asked-for screenshot and dump, then status 1 when the script, the server or the dump failed.
     private static int Finish(IEngineBackend backend, EngineHost host, DesktopOptions options, InputScriptPlayer? player, bool failed)
     {
-        SaveScreenshot(backend, options.ScreenshotPath);
+        var shot = SaveScreenshot(backend, options.ScreenshotPath);
         var dumped = DumpScenes(host, options.DumpScenePath);
-        return player?.Failure is null && !failed && dumped ? 0 : 1;
+        return ScriptPlayed(player) && !failed && shot && dumped ? 0 : 1;
+    }
+
+    // A script cut short by the frame count (or a closed window) did not do what it says: the run fails.
+    private static bool ScriptPlayed(InputScriptPlayer? player)
+    {
+        if (player is null)
+            return true;
+        if (player.Failure is not null)
+            return false;
+        if (player.Unplayed is not { } unplayed)
+            return true;
+        EngineLog.Error(unplayed);
+        return false;
     }
 
     // The build's live stage is the server this run plays against; set before the boot object reads it.
@@ -129,14 +161,24 @@ public static class Program
                 Width = options.Width, Height = options.Height, Multisampling = options.Multisampling,
             });
 
-    private static void SaveScreenshot(IEngineBackend backend, string? path)
+    // False when the file could not be written; a headless run has nothing to capture, which is no failure.
+    private static bool SaveScreenshot(IEngineBackend backend, string? path)
     {
         if (path is null)
-            return;
-        if (backend.SaveScreenshot(path))
-            EngineLog.Info($"Screenshot written: {path}");
-        else
-            EngineLog.Warning($"No screenshot to write (headless run): {path}");
+            return true;
+        try
+        {
+            if (backend.SaveScreenshot(path))
+                EngineLog.Info($"Screenshot written: {path}");
+            else
+                EngineLog.Warning($"No screenshot to write (headless run): {path}");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Error($"Cannot write the screenshot {path}: {e.Message}");
+            return false;
+        }
     }
 
     private static bool DumpScenes(EngineHost host, string? path)

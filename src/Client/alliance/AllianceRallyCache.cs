@@ -101,8 +101,12 @@ public sealed class AllianceRallyCache(long allianceUid)
     {
         rallies ??= [];
         rallies.Clear();
-        foreach (var member in players.Where(member => member.AllianceUid == AllianceUid))
+        var members = players.Where(member => member.AllianceUid == AllianceUid).ToList();
+        foreach (var member in members)
             AddMember(current, member);
+        // Every briefing stands before a join march looks for it: a joiner may be listed before its host.
+        foreach (var march in members.SelectMany(member => member.GetMarches()).Where(march => march.Intent == MarchIntent.JoinRally))
+            GetBriefingRally(march.DestinationX, march.DestinationY)?.AddJoinMarch(march);
         OnRalliesChanged?.Invoke(this, EventArgs.Empty);
         PlayerEvents.FireRallyEvent(new RallyEventArgs(RallyEventType.CacheUpdated));
     }
@@ -119,17 +123,12 @@ public sealed class AllianceRallyCache(long allianceUid)
             rallies!.Add(new Rally(member.Name, member.PlayerIcon, member.HomeRealm, live, null));
         }
         var own = member.UniqueId == current.UniqueId ? current.GetRallyMarch() : null;
-        foreach (var march in member.GetMarches())
+        foreach (var march in member.GetMarches().Where(march => march.Intent == MarchIntent.Rally))
         {
-            if (march.Intent == MarchIntent.Rally)
-            {
-                // The list numbers marches its own way; the player's rally answers to the id the player's march has.
-                if (own != null)
-                    march.Id = own.Id;
-                rallies!.Add(new Rally(member.Name, member.PlayerIcon, member.HomeRealm, null, march));
-            }
-            else if (march.Intent == MarchIntent.JoinRally)
-                GetBriefingRally(march.DestinationX, march.DestinationY)?.AddJoinMarch(march);
+            // The list numbers marches its own way; the player's rally answers to the id the player's march has.
+            if (own != null)
+                march.Id = own.Id;
+            rallies!.Add(new Rally(member.Name, member.PlayerIcon, member.HomeRealm, null, march));
         }
     }
 

@@ -50,5 +50,14 @@ public sealed class Trial : GameData, INameable
             Korvath.Events.PlayerEvents.FireTrialEvent(new Korvath.Events.TrialEventArgs(Korvath.Events.TrialEventType.Complete, this));
     }
 
+    /// <summary>The midnight turn: a claimed trial, or one that clears its progress, starts again at 0; the claim mark always goes.</summary>
+    public void Reset()
+    {
+        if (Claimed || ResetProgress)
+            Progress = 0;
+        Claimed = false;
+        Korvath.Events.PlayerEvents.FireTrialEvent(new Korvath.Events.TrialEventArgs(Korvath.Events.TrialEventType.Reset, this));
+    }
+
     public static explicit operator Trial?(TrialMold? mold) => mold == null ? null : new Trial(mold);
 }

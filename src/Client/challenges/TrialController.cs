@@ -9,7 +9,7 @@ public sealed class TrialController
 
     public bool IsAttached => timers != null;
 
-    /// <summary>Server midnights passed while attached; the trial screens ask for new trials after one.</summary>
+    /// <summary>Server midnights passed while attached.</summary>
     public int DaysTurned { get; private set; }
 
     public void Attach()
@@ -28,5 +28,11 @@ public sealed class TrialController
         timers = null;
     }
 
-    private void OnMidnight(object? sender, EventArgs e) => DaysTurned++;
+    // The server starts a new trial day at its midnight; the local trials follow without a reload.
+    private void OnMidnight(object? sender, EventArgs e)
+    {
+        DaysTurned++;
+        foreach (var trial in Player.GetCurrentPlayer()?.GetDailyTrials() ?? [])
+            trial.Reset();
+    }
 }

@@ -1,12 +1,44 @@
+using Korvath.Events;
 using Pellmoor.ClientEngine.Data.Resource;
 
 namespace Korvath.Data;
 
-/// <summary>Per-minute hero energy regeneration.</summary>
+/// <summary>
+/// Per-minute hero energy regeneration for the heroes at home in a primary hero structure and the deployed
+/// hero; heroes in a hospital or held captive regain nothing.
+/// </summary>
 public sealed class HeroEnergyRegenerator : IResourceGenerator
 {
+    public const string MaxEnergyStat = "hero_max_energy";
+    public const string EnergyRegenStat = "hero_energy_regen";
+
     public void Init() { }
 
-    /// <summary>The hero model holds no regeneration rate yet, so a tick restores nothing.</summary>
-    public void GenerateResources() { }
+    public void GenerateResources() => Regenerate(1);
+
+    public void Regenerate(int numOfMinutes)
+    {
+        if (Player.GetCurrentPlayer() is not { } player)
+            return;
+        foreach (var city in player.GetCities())
+        {
+            foreach (var hero in city.GetPrimaryHeroStructure()?.GetHeroes() ?? [])
+                Regenerate(player, hero, numOfMinutes);
+        }
+        if (player.GetDeployedHero() is { } deployed)
+            Regenerate(player, deployed, numOfMinutes);
+    }
+
+    /// <summary>Energy rises by the per-minute rate up to the ceiling; energy at or above it (from items) is left alone.</summary>
+    public static void Regenerate(Player player, Hero hero, int numOfMinutes)
+    {
+        if (player.CalculateStat(MaxEnergyStat, 0) is not { } ceiling)
+            return;
+        var maximum = (int)ceiling.CalculateValue();
+        if (hero.Energy >= maximum)
+            return;
+        var rate = (long)player.GetStatValue(EnergyRegenStat, 0);
+        hero.Energy = (int)Math.Min(maximum, hero.Energy + numOfMinutes * rate);
+        PlayerEvents.FireHeroEnergyChangedEvent();
+    }
 }

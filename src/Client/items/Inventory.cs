@@ -44,8 +44,8 @@ public sealed class Inventory(int capacity) : IItemStock
     private Item? FindStack(string? itemSubtype, int level) =>
         items.Find(item => item.subtype == itemSubtype && item.Level == level);
 
-    /// <summary>Adds that many of the item without a level, stacking with a stack of the same subtype.</summary>
-    public void AddItem(string? itemSubtype, int quantity) => AddItem(itemSubtype, quantity, -1);
+    /// <summary>Adds that many of the item at level 0, the level of the payload's plain stacks and of every item cost.</summary>
+    public void AddItem(string? itemSubtype, int quantity) => AddItem(itemSubtype, quantity, 0);
 
     /// <summary>Adds that many to the stack of that subtype and level, or a new stack from the item's template.</summary>
     public void AddItem(string? itemSubtype, int quantity, int level)

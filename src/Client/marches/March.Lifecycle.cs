@@ -1,4 +1,6 @@
 using Korvath.Events;
+using Pellmoor.ClientEngine.Config;
+using Pellmoor.ClientEngine.Core;
 using Pellmoor.ClientFramework.Time;
 
 namespace Korvath.Data;
@@ -6,8 +8,6 @@ namespace Korvath.Data;
 // What the client changes itself when a march sets out or turns home, before the server's reply.
 public sealed partial class March
 {
-    private const double DefaultMarchSpeedFactor = 0.9;
-
     /// <summary>Staging to marching: the hero leaves his building and the outward leg is timed.</summary>
     public void Start()
     {
@@ -92,7 +92,7 @@ public sealed partial class March
             var incoming = Stage is MarchStage.Interacting or MarchStage.Returning;
             speed += speed * OwnerStat(incoming ? "hunt_incoming_speed_modifier" : "hunt_outgoing_speed_modifier");
         }
-        return (long)Math.Ceiling(GetDistance() / (speed * DefaultMarchSpeedFactor) * 60);
+        return (long)Math.Ceiling(GetDistance() / (speed * CostUtils.GetConfigMarchSpeedMultiplier()) * 60);
     }
 
     /// <summary>Tiles per minute: fixed for scouts, deliveries and rallies, otherwise the slowest member's.</summary>
@@ -101,11 +101,11 @@ public sealed partial class March
         switch (Intent)
         {
             case MarchIntent.Rally:
-                return MarchRallySpeed + MarchRallySpeed * OwnerStat("march_rally_speed_modifier");
+                return FixedPace("march_speed_rally", MarchRallySpeed, "march_rally_speed_modifier");
             case MarchIntent.Delivery:
-                return MarchDeliverySpeed + MarchDeliverySpeed * OwnerStat("march_delivery_speed_modifier");
+                return FixedPace("march_speed_delivery", MarchDeliverySpeed, "march_delivery_speed_modifier");
             case MarchIntent.AttackScout:
-                return MarchScoutSpeed + MarchScoutSpeed * OwnerStat("march_scout_speed_modifier");
+                return FixedPace("march_speed_scout", MarchScoutSpeed, "march_scout_speed_modifier");
         }
         if (units.Count == 0 && Hero == null)
             return 0;
@@ -115,6 +115,13 @@ public sealed partial class March
         if (Hero != null)
             slowest = Math.Min(slowest, Hero.GetSpeed());
         return slowest;
+    }
+
+    // The realm sets the pace of rallies, deliveries and scouts; the constants stand in without its settings.
+    private double FixedPace(string configKey, int fallback, string modifierStat)
+    {
+        double pace = GameSession.GetCurrentServerConfig()?.GetInteger(ServerConfig.GameSection, configKey, fallback) ?? fallback;
+        return pace + pace * OwnerStat(modifierStat);
     }
 
     // A stat the model has no mold for counts as no bonus; the owner's own value is all a march reads here.

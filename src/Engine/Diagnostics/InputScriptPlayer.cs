@@ -30,6 +30,14 @@ public sealed class InputScriptPlayer : IInputFeed
     /// <summary>True once every scripted step has been played.</summary>
     public bool IsFinished => timeline.IsEmpty;
 
+    /// <summary>
+    /// Why the script is not played out yet: the line and frame of its next step and the frame the host is
+    /// at; null once every step has been played. A run that ends with this set did not do what its script says.
+    /// </summary>
+    public string? Unplayed => timeline.FirstPending() is { } next
+        ? $"Input script line {next.Line} (frame {next.Frame}) was never played: the run ended at frame {host.Time.FrameCount}"
+        : null;
+
     /// <summary>Makes a player the host's input feed from its next frame on.</summary>
     public static InputScriptPlayer Attach(EngineHost host, InputScript script)
     {

@@ -18,4 +18,12 @@ internal sealed class InputTimeline
     public IReadOnlyList<InputStep> Take(int frame) => byFrame.Remove(frame, out var steps) ? steps : None;
 
     public bool IsEmpty => byFrame.Count == 0;
+
+    /// <summary>The earliest frame still to come and the script line of its first step; null once all are taken.</summary>
+    public (int Frame, int Line)? FirstPending()
+    {
+        if (byFrame.Count == 0) return null;
+        var frame = byFrame.Keys.Min();
+        return (frame, byFrame[frame][0].Line);
+    }
 }

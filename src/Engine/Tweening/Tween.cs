@@ -115,13 +115,15 @@ public abstract class Tween
     /// <summary>
     /// Ends the tween. Without <paramref name="complete"/> the values stay where they are and only the
     /// kill step runs; with it the values jump to the end (of the current loop, for endless loops), then
-    /// the complete step and the kill step run. A tween that already ended is left alone.
+    /// the complete step and the kill step run. A tween that already ended is left alone, and one that is
+    /// completing (killed from its complete step) only ends.
     /// </summary>
     public void Kill(bool complete = false)
     {
         ThrowIfNested();
         if (IsEnded) return;
-        if (!complete)
+        // A tween killed from its own complete step has completed already: it only ends.
+        if (!complete || IsComplete)
         {
             End();
             return;

@@ -66,6 +66,20 @@ public sealed class LoadingScreenScreenshotTests : IDisposable
         Assert.True(grass.G > grass.B, $"the plateau is not grass: {grass}");
     }
 
+    [Fact]
+    public void A_screenshot_that_cannot_be_written_fails_the_run_with_status_1_instead_of_crashing_it()
+    {
+        var plainFile = Path.Combine(folder, "plain");
+        File.WriteAllText(plainFile, "x");
+        var log = Path.Combine(folder, "shot.log");
+
+        var exitCode = Korvath.Desktop.Program.Main(
+            ["--scene", "gallery", "--frames", "3", "--screenshot", Path.Combine(plainFile, "shot.png"), "--data-dir", DataFolder, "--log", log]);
+
+        Assert.Equal(1, exitCode);
+        Assert.Contains("Cannot write the screenshot", File.ReadAllText(log));
+    }
+
     private string DataFolder => Path.Combine(folder, "data");
 
     private PngPixels RunGranted(int frames, string shotName, params string[] more)

@@ -10,18 +10,25 @@ public sealed class ProgramArgumentTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    // Each of these once ended in an unhandled exception.
+    // Each of these once ended in an unhandled exception, or in a run that went on without its data folder.
     [Theory]
     [InlineData("--server", "http://0.0.0.0:5800", "--server needs")]
     [InlineData("--server", "http://user:pw@127.0.0.1:5800/", "--server needs")]
     [InlineData("--log", "", "--log needs")]
     [InlineData("--log", "UNDER_A_FILE", "--log cannot write to")]
     [InlineData("--bogus", "1", "Unknown option: --bogus")]
+    [InlineData("--data-dir", "A_FILE", "--data-dir cannot be used")]
+    [InlineData("--data-dir", "UNDER_A_FILE", "--data-dir cannot be used")]
     public void A_refused_argument_exits_with_status_2_and_one_clear_line(string option, string value, string start)
     {
         var plainFile = Path.Combine(folder, "plain");
         File.WriteAllText(plainFile, "x");
-        var argument = value == "UNDER_A_FILE" ? Path.Combine(plainFile, "game.log") : value;
+        var argument = value switch
+        {
+            "UNDER_A_FILE" => Path.Combine(plainFile, "game.log"),
+            "A_FILE" => plainFile,
+            _ => value,
+        };
         var error = new StringWriter();
         var previous = Console.Error;
         Console.SetError(error);

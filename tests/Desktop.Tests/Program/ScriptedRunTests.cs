@@ -62,6 +62,16 @@ public sealed class ScriptedRunTests : IDisposable
     }
 
     [Fact]
+    public void A_script_cut_short_by_the_frame_count_fails_the_run_and_names_the_line_not_played()
+    {
+        var exitCode = Run(20, "{\"frame\": 5, \"key\": \"Enter\"}\n{\"frame\": 50, \"tap\": [270, 480]}", "--headless");
+
+        Assert.Equal(1, exitCode);
+        Assert.Contains("Input script line 2 (frame 50) was never played: the run ended at frame 20", File.ReadAllText(LogPath));
+        Assert.True(File.Exists(DumpPath));
+    }
+
+    [Fact]
     public void A_bad_script_line_stops_the_program_before_it_starts_and_names_the_line()
     {
         var exitCode = Run(100, "{\"frame\": 5, \"tap\": [10, 10]}\n{\"frame\": 6, \"key\": \"Esc\"}", "--headless");

@@ -76,6 +76,29 @@ public sealed class TweenTests : IDisposable
         Assert.Equal(["t complete", "t kill"], probe.Log);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_complete_step_that_kills_with_completing_completes_its_tween_once(bool byKillAll)
+    {
+        var tween = probe.To(10, 0.2f);
+        var completions = 0;
+        tween.OnComplete(() =>
+        {
+            // Bounded, so that a step run again and again fails the test instead of the stack.
+            if (++completions > 3) return;
+            if (byKillAll) Tweens.KillAll(complete: true);
+            else tween.Kill(complete: true);
+        });
+
+        test.Frames(3);
+
+        Assert.Equal(1, completions);
+        Assert.Equal(["t kill"], probe.Log);
+        Assert.False(tween.IsActive);
+        Assert.Empty(Tweens.Active);
+    }
+
     [Fact]
     public void A_newer_tween_on_the_same_property_takes_it_over_and_the_older_one_is_killed_without_completing()
     {

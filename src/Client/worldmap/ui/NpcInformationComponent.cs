@@ -122,8 +122,11 @@ public sealed partial class NpcInformationComponent : Behaviour
         }
         // A template without troop health leaves nothing to measure against: the army reads as spent.
         var full = MoldManager.Get()?.GetMold<LocationMold>(target.subtype)?.GetUnitsTotalHealth() ?? 0;
-        var ratio = full > 0 ? target.GetUnitsTotalHealth() / (double)full : 0;
-        ShowHealth((int)Math.Ceiling(ratio * 100), (float)ratio);
+        var current = target.GetUnitsTotalHealth();
+        var ratio = full > 0 ? current / (double)full : 0;
+        // In decimals, so an exact share such as 55% is not rounded up from 55.000000000000007.
+        var percent = full > 0 ? (int)Math.Ceiling(current * 100m / full) : 0;
+        ShowHealth(percent, (float)ratio);
     }
 
     private void ShowMonsterHealth(long current, long maximum)

@@ -38,6 +38,35 @@ public sealed class CityUpkeepTests : IDisposable
     }
 
     [Fact]
+    public void The_hero_at_home_regains_energy_each_minute_up_to_its_ceiling_and_a_hero_in_hospital_does_not()
+    {
+        static string Held(long uid, int energy) =>
+            ", \"heroes\": [{\"subtype\": \"champion\", \"uid\": " + uid + ", \"owner\": 7, \"energy\": " + energy + "}]";
+        var player = world.Load(Home(Structure("headquarters", 1, 1) + ", " + Structure("commandpost", 2, 1, 1, Held(21, 40))
+            + ", " + Structure("medicalbay", 3, 1, 2, Held(22, 10))));
+        world.StartScene();
+        var home = player.GetHome()!;
+        var (atHome, wounded) = (home.GetPrimaryHeroStructure()!.GetHero()!, home.GetStructureByBuildingType(StructureType.Sawbones)!.GetHero()!);
+        var changes = 0;
+        world.Session.GetPlayerEvents().HeroEnergyChangedEvent += (_, _) => changes++;
+        var regenerator = player.Controller!.GetGenerators().OfType<HeroEnergyRegenerator>().Single();
+        var ceiling = (int)player.GetStatValue(HeroEnergyRegenerator.MaxEnergyStat, 0);
+        var rate = (int)player.GetStatValue(HeroEnergyRegenerator.EnergyRegenStat, 0);
+        Assert.True(ceiling > 40 + rate && rate > 0, "the sample stats give no room to regenerate");
+
+        regenerator.GenerateResources();
+        world.Deliver();
+        Assert.Equal((40 + rate, 10, 1), (atHome.Energy, wounded.Energy, changes));
+
+        regenerator.Regenerate(ceiling);
+        Assert.Equal(ceiling, atHome.Energy);
+        atHome.Energy = ceiling + 20;
+        regenerator.GenerateResources();
+        world.Deliver();
+        Assert.Equal((ceiling + 20, 2), (atHome.Energy, changes));
+    }
+
+    [Fact]
     public void A_shield_check_that_comes_early_is_timed_again_for_the_seconds_left()
     {
         var home = world.Load(Home(Structure("headquarters", 1, 1))).GetHome()!;

@@ -83,6 +83,29 @@ public sealed class PlayerControllerTests : IDisposable
     }
 
     [Fact]
+    public void At_the_server_midnight_claimed_and_clearing_trials_start_again_and_every_claim_mark_goes()
+    {
+        var player = world.Load(new PlayerMold());
+        world.StartScene();
+        Trial Held(int progress, bool claimed, bool clears)
+        {
+            var trial = new Trial(new TrialMold { progress = progress, max_progress = 5, claimed = claimed, reset_progress = clears });
+            player.GetDailyTrials().Add(trial);
+            return trial;
+        }
+        Trial[] trials = [Held(5, true, false), Held(3, false, false), Held(3, false, true), Held(5, false, false)];
+        TimerManager.Instance()!.OnTick();
+
+        ControllerWorld.SetTime(ControllerWorld.Noon + 12 * 3600 + 1);
+        TimerManager.Instance()!.OnTick();
+        MainThreadQueue.RunFrame();
+
+        Assert.Equal([(0, false), (3, false), (0, false), (5, false)], trials.Select(trial => (trial.Progress, trial.Claimed)));
+        trials[0].AddProgress(2);
+        Assert.Equal(2, trials[0].Progress);
+    }
+
+    [Fact]
     public void Replacing_the_controller_detaches_the_first_and_takes_its_generators_and_scene_start_away()
     {
         var player = world.Load(new PlayerMold());

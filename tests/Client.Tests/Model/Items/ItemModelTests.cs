@@ -123,6 +123,20 @@ public sealed class ItemModelTests : IDisposable
         Assert.Equal(InventoryEventType.InventoryInit, seen!.eventType);
     }
 
+    [Fact]
+    public void An_item_added_without_a_level_joins_the_level_zero_stack_that_costs_are_taken_from()
+    {
+        var inventory = new Inventory(2);
+        inventory.AddItems([Mold("boost_1h", 2, 0)]);
+
+        inventory.AddItem("boost_1h", 3);
+        inventory.AddItem("boost_15m", 1);
+        inventory.TakeItem("boost_15m", 1, ActionType.Default, ActionLocation.Default, null, 0);
+
+        Assert.Equal([("boost_1h", 5, 0)], inventory.GetItems().Select(item => (item.Subtype!, item.Quantity, item.Level)));
+        Assert.False(inventory.HasItem("boost_15m"));
+    }
+
     private static ItemMold Mold(string subtype, int quantity, int level) =>
         Json.Parse($$"""{"subtype": "{{subtype}}", "quantity": {{quantity}}, "level": {{level}}}""").ParseBaseObject<ItemMold>(EconomyWorld.Store, false)!;
 }

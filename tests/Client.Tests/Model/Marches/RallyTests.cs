@@ -15,14 +15,14 @@ public sealed class RallyTests : IDisposable
 
     public void Dispose() => world.Dispose();
 
-    private Structure Room(long startTs)
+    private static string Host(long startTs)
     {
         var briefing = ", \"rally_capacity\": 2000, \"rally_start_ts\": " + startTs + ", \"rally_target_x\": 9, \"rally_target_y\": 12, \"unit_groups\": [{\"origin_uid\": 11,"
             + " \"owner\": 7, \"units\": [{\"subtype\": \"lwt_infantry_tier_2\", \"quantity\": 400}, {\"subtype\": \"lwt_cavalry_tier_2\", \"quantity\": 150}]}]";
-        var player = world.Load(Home(Structure("headquarters", 1, 3) + ", " + Structure("war_room", 60, 1, extra: briefing),
-            extra: "\"alliance\": 7001"));
-        return player.GetHome()!.GetStructureByBuildingType(StructureType.WarCouncil)!;
+        return Home(Structure("headquarters", 1, 3) + ", " + Structure("war_room", 60, 1, extra: briefing), extra: "\"alliance\": 7001");
     }
+
+    private Structure Room(long startTs) => world.Load(Host(startTs)).GetHome()!.GetStructureByBuildingType(StructureType.WarCouncil)!;
 
     [Theory]
     [InlineData(1800, 1800)]
@@ -84,5 +84,24 @@ public sealed class RallyTests : IDisposable
         cache.Rebuild(player, AllianceRalliesTask.ReadPlayers(reply)!);
 
         Assert.Equal(expectedId, Assert.Single(cache.GetRallies()!).GetMarch()!.Id);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_rebuilt_briefing_holds_the_join_marches_of_members_listed_before_and_after_its_host(bool joinerFirst)
+    {
+        var player = world.Load(Host(Now + 1800));
+        var joiner = "{\"type\": \"player\", \"subtype\": \"player\", \"uid\": 8, \"alliance\": 7001, \"marches\": [{\"type\": \"march\", \"subtype\": \"march\","
+            + " \"id\": 3, \"owner\": 8, \"intent\": 14, \"stage\": 1, \"destination_x\": 5, \"destination_y\": 5}]}";
+        var host = "{\"type\": \"player\", \"subtype\": \"player\", " + Host(Now + 1800).TrimStart()[1..];
+        var reply = JsonNode.Parse("{\"data\": {\"results\": {\"players\": [" + (joinerFirst ? joiner + ", " + host : host + ", " + joiner) + "]}}}");
+        var cache = new AllianceRallyCache(7001);
+
+        cache.Rebuild(player, AllianceRalliesTask.ReadPlayers(reply)!);
+
+        var briefing = cache.GetBriefingRally(7);
+        Assert.NotNull(briefing);
+        Assert.Equal(3, Assert.Single(briefing.GetJoinMarches() ?? []).Id);
     }
 }

@@ -49,6 +49,19 @@ public sealed class NpcInformationTests : IDisposable
         Assert.Equal(("Chance to drop", "On defeat"), (card.chanceToDropLabel!.Text, card.onKillLabel!.Text));
     }
 
+    // The template's troops hold 34,800 health (400 x 60 and 120 x 90).
+    [Theory]
+    [InlineData("[{\"subtype\": \"lwt_infantry_tier_1\", \"quantity\": 319}]", "55%")]
+    [InlineData("[{\"subtype\": \"lwt_infantry_tier_1\", \"quantity\": 1}]", "1%")]
+    [InlineData("[]", "0%")]
+    public void A_wounded_army_shows_its_share_of_health_rounded_up_to_a_whole_percent(string units, string shown)
+    {
+        card.SetLocation(Merged("army_ashen_reach_rank_1_zrv_infantry", ", \"units\": " + units));
+        world.Window.Step(1);
+
+        Assert.Equal(shown, card.healthText!.Text);
+    }
+
     [Fact]
     public void Showing_another_target_replaces_the_loot_icons()
     {

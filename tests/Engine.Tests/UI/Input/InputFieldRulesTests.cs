@@ -100,6 +100,25 @@ public sealed class InputFieldRulesTests : IDisposable
         Assert.Equal(["changed:-42"], scene.Log);
     }
 
+    [Theory]
+    [InlineData("one\r\ntwo\r\n\r\nthree", "one\ntwo\n\nthree")]
+    [InlineData("one\rtwo", "one\ntwo")]
+    [InlineData("one\n\rtwo", "one\n\ntwo")]
+    public void A_multi_line_field_takes_each_pasted_or_set_line_break_once(string given, string expected)
+    {
+        scene.Field.LineType = InputLineType.MultiLineNewline;
+        scene.Focus();
+        Clipboard.For(ui.Host).SetText(given);
+
+        scene.Tap(Key.V, Key.LeftControl);
+        var pasted = scene.Field.Text;
+        scene.Field.Text = "";
+        scene.Field.Text = given;
+
+        Assert.Equal(expected, pasted);
+        Assert.Equal(expected, scene.Field.Text);
+    }
+
     [Fact]
     public void Text_from_the_keyboard_keeps_accents_scripts_and_emoji_and_one_backspace_removes_an_emoji()
     {

@@ -59,6 +59,7 @@ public partial class InputField
     private void Insert(string typed)
     {
         if (ReadOnly || typed.Length == 0) return;
+        typed = OneBreakPerLine(typed);
         var before = text;
         var builder = new StringBuilder(text);
         var at = SelectionStart;
@@ -93,6 +94,7 @@ public partial class InputField
     private string Accepted(string value)
     {
         if (value.Length == 0) return value;
+        value = OneBreakPerLine(value);
         var builder = new StringBuilder(value.Length);
         for (var i = 0; i < value.Length; i++)
         {
@@ -105,6 +107,9 @@ public partial class InputField
         }
         return builder.ToString();
     }
+
+    // Text from a Windows clipboard or file ends its lines with "\r\n": one break, not two.
+    private static string OneBreakPerLine(string value) => value.Replace("\r\n", "\n", StringComparison.Ordinal);
 
     private void DeleteBackward(bool word)
     {
