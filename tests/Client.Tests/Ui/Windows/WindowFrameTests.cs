@@ -165,18 +165,14 @@ public sealed class WindowFrameTests : IDisposable
     [Fact]
     public void An_overlay_closed_with_animation_hides_its_content_at_once_and_fades_its_backdrop_before_it_goes()
     {
-        var (frame, content) = Screen("Reward", world.Registry.fullscreenOverlayWindowTemplate);
-        var overlay = (KorvathOverlayWindow)frame;
-        ActivityManager.Show(frame, true);
-        world.StepSeconds(0.35f);
-        var full = overlay.backgroundImage!.Color.A;
+        var (frame, content, full) = ShownOverlay();
 
         ActivityManager.Back(true);
 
         Assert.False(content.Owner.ActiveSelf);
         world.StepSeconds(0.15f);
         Assert.True(frame.Owner.ActiveSelf);
-        Assert.InRange(overlay.backgroundImage.Color.A, 0.01f, full - 0.01f);
+        Assert.InRange(frame.backgroundImage!.Color.A, 0.01f, full - 0.01f);
         world.StepSeconds(0.2f);
         Assert.False(frame.Owner.ActiveSelf);
     }
@@ -184,10 +180,8 @@ public sealed class WindowFrameTests : IDisposable
     [Fact]
     public void A_second_tap_on_an_overlay_close_button_while_it_fades_out_leaves_the_next_screen_open()
     {
-        var (frame, _) = Screen("Reward", world.Registry.fullscreenOverlayWindowTemplate);
         var (next, _) = Screen("Daily reward");
-        ActivityManager.Show(frame, true);
-        world.StepSeconds(0.35f);
+        var (frame, _, _) = ShownOverlay();
         var closed = 0;
         frame.OnCloseClicked += _ => closed++;
         // As the activity queue does: the screen waiting for the player opens as soon as nothing is open.
@@ -212,11 +206,7 @@ public sealed class WindowFrameTests : IDisposable
     [InlineData(false)]
     public void An_overlay_shown_again_while_its_backdrop_fades_out_stays_open(bool animate)
     {
-        var (frame, content) = Screen("Reward", world.Registry.fullscreenOverlayWindowTemplate);
-        var overlay = (KorvathOverlayWindow)frame;
-        ActivityManager.Show(frame, true);
-        world.StepSeconds(0.35f);
-        var full = overlay.backgroundImage!.Color.A;
+        var (frame, content, full) = ShownOverlay();
         ActivityManager.Back(true);
         world.StepSeconds(0.1f);
 
@@ -226,8 +216,18 @@ public sealed class WindowFrameTests : IDisposable
         Assert.True(ActivityManager.IsCurrentPanelActive(frame));
         Assert.True(frame.Owner.ActiveSelf);
         Assert.True(content.Owner.ActiveSelf);
-        Assert.Equal(full, overlay.backgroundImage.Color.A, 2);
+        Assert.Equal(full, frame.backgroundImage!.Color.A, 2);
         Assert.False(frame.IsClosing());
+    }
+
+    // A reward overlay shown with its animation and given the time to finish it, with its backdrop's full alpha.
+    private (KorvathOverlayWindow Frame, TitledContent Content, float Full) ShownOverlay()
+    {
+        var (frame, content) = Screen("Reward", world.Registry.fullscreenOverlayWindowTemplate);
+        ActivityManager.Show(frame, true);
+        world.StepSeconds(0.35f);
+        var overlay = (KorvathOverlayWindow)frame;
+        return (overlay, content, overlay.backgroundImage!.Color.A);
     }
 
     private static LoggedState State(ViewsContent content, string name, List<string> log)
