@@ -112,9 +112,8 @@ public sealed class WeatherEffectManager : Behaviour
     {
         outOfStep = false;
         var shown = GetWeatherEffect(weatherType);
-        foreach (var effect in (WeatherEffect?[])[snowWeather, rainWeather, ashWeather, gloomoreWeather, bloodRainWeather, slimeRainWeather,
-                     velisseEnergyWeather, ysmerathEnergyWeather])
-            if (effect != null && effect != shown)
+        foreach (var type in Enum.GetValues<WeatherType>())
+            if (GetWeatherEffect(type) is { } effect && effect != shown)
                 effect.Disable();
         StopRoutine(blendRoutine);
         blendRoutine = StartRoutine(BlendRoutine(null, shown, instant: true));

@@ -5,9 +5,6 @@ namespace Korvath.UI.HUD;
 /// <summary>The hero numbers the HUD shows: unspent skill points per tree, the energy ceiling and its regeneration.</summary>
 public static class HeroFacts
 {
-    public const string MaxEnergyStat = "hero_max_energy";
-    public const string EnergyRegenStat = "hero_energy_regen";
-
     /// <summary>The points the levels reached so far gave to the tree, less those spent on its skills; never below 0.</summary>
     public static int GetAvailableSkillPoints(Hero hero, HeroSkillCategoryType category)
     {
@@ -20,8 +17,8 @@ public static class HeroFacts
     }
 
     /// <summary>The player's stat "hero_max_energy".</summary>
-    public static int GetMaxEnergy(Player player) => (int)player.GetStatValue(MaxEnergyStat, 0);
+    public static int GetMaxEnergy(Player player) => (int)player.GetStatValue(HeroEnergyRegenerator.MaxEnergyStat, 0);
 
     /// <summary>The player's stat "hero_energy_regen": energy per minute.</summary>
-    public static int GetHeroEnergyRegenRate(Player player) => (int)player.GetStatValue(EnergyRegenStat, 0);
+    public static int GetHeroEnergyRegenRate(Player player) => (int)player.GetStatValue(HeroEnergyRegenerator.EnergyRegenStat, 0);
 }
