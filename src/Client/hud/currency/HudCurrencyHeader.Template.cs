@@ -8,11 +8,18 @@ namespace Korvath.UI.HUD;
 
 public sealed partial class HudCurrencyHeader
 {
-    private const float IconSize = 60f;
-    private const float NumberSize = 30f;
-    private const float Inset = 4f;
+    private const int Columns = 3;
+    private const float IconSize = 40f;
+    private const float NumberSize = 36f;
+    private const float NumberMinSize = 24f;
+    private const float Gap = 8f;
+    private const float Inset = 2f;
 
-    /// <summary>The bar on its area of the top bar: six equal cells, each an icon with its amount beside it.</summary>
+    /// <summary>
+    /// The bar on its area of the top bar: six cells in two rows of three, each an icon with its amount
+    /// beside it. Six cells across would leave a number box narrower than the widest amount the bar
+    /// writes ("999,999" of the premium currency), so the numbers get the width of a third each.
+    /// </summary>
     public static HudCurrencyHeader Build(RectTransform area)
     {
         var header = area.Owner.AddComponent<HudCurrencyHeader>();
@@ -27,7 +34,9 @@ public sealed partial class HudCurrencyHeader
     {
         var obj = UiFactory.Create("HudCurrencyPanel " + Order[index], bar);
         var rect = obj.RectTransform!;
-        (rect.AnchorMin, rect.AnchorMax) = (new Vector2(index / (float)Order.Length, 0), new Vector2((index + 1) / (float)Order.Length, 1));
+        var rows = (Order.Length + Columns - 1) / Columns;
+        var (column, row) = (index % Columns, index / Columns);
+        (rect.AnchorMin, rect.AnchorMax) = (new Vector2(column / (float)Columns, 1 - (row + 1) / (float)rows), new Vector2((column + 1) / (float)Columns, 1 - row / (float)rows));
         (rect.OffsetMin, rect.OffsetMax) = (new Vector2(Inset, Inset), new Vector2(-Inset, -Inset));
         var hit = obj.AddComponent<Image>();
         hit.Color = Color.Clear;
@@ -38,9 +47,10 @@ public sealed partial class HudCurrencyHeader
         HudRects.Pin(icon.RectTransform, new Vector2(0, 0.5f), new Vector2(IconSize), Vector2.Zero);
         icon.RectTransform.Pivot = new Vector2(0, 0.5f);
         var number = ThemeWidgets.Number(obj, "0", NumberSize);
-        (number.Alignment, number.Color, number.BestFit, number.BestFitMinSize, number.BestFitMaxSize) =
-            (TextAlignment.MiddleLeft, ColorDefines.Header1Color, true, 20f, NumberSize);
-        (number.RectTransform.OffsetMin, number.RectTransform.OffsetMax) = (new Vector2(IconSize + 6, 0), Vector2.Zero);
+        // One line always: a number that wrapped or ran out of its box would read as another amount.
+        (number.Alignment, number.Color, number.Wrap, number.BestFit, number.BestFitMinSize, number.BestFitMaxSize) =
+            (TextAlignment.MiddleLeft, ColorDefines.Header1Color, false, true, NumberMinSize, NumberSize);
+        (number.RectTransform.OffsetMin, number.RectTransform.OffsetMax) = (new Vector2(IconSize + Gap, 0), Vector2.Zero);
         var panel = obj.AddComponent<HudCurrencyPanel>();
         (panel.currencyType, panel.currencyText, panel.currencyIcon, panel.currencyButton) = (Order[index], number, icon, button);
         panel.iconTint = IconTint.Over(icon);
