@@ -32,6 +32,7 @@ public sealed class HudWidgetShotsTests : IClassFixture<HudWidgetShotsTests.Shot
     [Fact]
     public void The_widest_amounts_the_bar_writes_fit_their_boxes_whole_on_one_line_at_full_size()
     {
+        Assert.Equal(12, shots.Counters.Count);
         Assert.Contains(shots.Counters, c => c.Text == "999,999");
         Assert.Contains(shots.Counters, c => c.Text == "99.9M");
         Assert.All(shots.Counters, c =>
@@ -88,7 +89,7 @@ public sealed class HudWidgetShotsTests : IClassFixture<HudWidgetShotsTests.Shot
                 booted.Until(() => HudStateManager.Instance?.GetStateContainer() != null, "the city view");
                 booted.Frames(90);
                 City = booted.Shoot("hudwidgets-city.png");
-                Counters = WidestCounters(booted);
+                Counters = WidestCounters(booted, "hudwidgets-widest-counters.png");
                 Power = MobileHud.Instance?.banner?.portraitContainer?.Owner.GetComponent<HudPlayerPortraitContainer>()?.playerPower?.Text;
                 MobileHud.WidgetOf<HudCollapsedTimerPanel>(MobileHud.Instance!.collapsedTimerPanel)!.Expand(false);
                 booted.Frames(20);
@@ -103,12 +104,13 @@ public sealed class HudWidgetShotsTests : IClassFixture<HudWidgetShotsTests.Shot
                 wide.Until(() => HudStateManager.Instance?.GetStateContainer() != null, "the city view");
                 wide.Frames(90);
                 Landscape = wide.Shoot("hudwidgets-landscape.png");
+                Counters.AddRange(WidestCounters(wide, "hudwidgets-landscape-widest-counters.png"));
             }
         }
 
         public string City { get; }
 
-        /// <summary>The currency bar's amounts at the widest values it writes.</summary>
+        /// <summary>The currency bar's amounts at the widest values it writes, upright and on its side.</summary>
         public List<Counter> Counters { get; private set; } = [];
 
         public string TimerList { get; }
@@ -122,7 +124,7 @@ public sealed class HudWidgetShotsTests : IClassFixture<HudWidgetShotsTests.Shot
         public void Dispose() { }
 
         // The premium currency is written in full below a million; the others shortened to three digits.
-        private static List<Counter> WidestCounters(BootedWindow booted)
+        private static List<Counter> WidestCounters(BootedWindow booted, string shot)
         {
             var wallet = Player.GetCurrentPlayer()!.CurrencySet;
             long[] widest = [99_990_000, 999_999, 9_990_000, 999_900_000, 99_900_000_000, 999_999];
@@ -132,7 +134,7 @@ public sealed class HudWidgetShotsTests : IClassFixture<HudWidgetShotsTests.Shot
                 wallet.Add(subtype, widest[i] - wallet.Quantity(subtype));
             }
             booted.Frames(5);
-            booted.Shoot("hudwidgets-widest-counters.png");
+            booted.Shoot(shot);
             return [.. HudCurrencyHeader.Current!.currencyPanels.Select(p => p.currencyText!).Select(number => new Counter(
                 number.Text, number.PreferredWidth, number.RectTransform.Size.X, number.Wrap, number.ResolvedFontSize, number.BestFitMaxSize))];
         }

@@ -8,20 +8,27 @@ namespace Korvath.UI.HUD;
 
 public sealed partial class HudCurrencyHeader
 {
-    private const int Columns = 3;
     private const float IconSize = 40f;
     private const float NumberSize = 36f;
     private const float NumberMinSize = 24f;
     private const float Gap = 8f;
-    private const float Inset = 2f;
 
     /// <summary>
-    /// The bar on its area of the top bar: six cells in two rows of three, each an icon with its amount
-    /// beside it. Six cells across would leave a number box narrower than the widest amount the bar
-    /// writes ("999,999" of the premium currency), so the numbers get the width of a third each.
+    /// A cell holds its icon and the widest amount the bar writes ("999,999" of the premium currency)
+    /// at full size, with room to spare.
+    /// </summary>
+    private static readonly Vector2 CellSize = new(256, 48);
+    private static readonly Vector2 CellSpacing = new(8, 0);
+
+    /// <summary>
+    /// The bar on its area of the top bar: six cells, each an icon with its amount beside it, in as many
+    /// columns as the area's width holds (three in two rows on a portrait screen, one row on a wide one).
+    /// Six across a portrait bar would leave a number box narrower than the widest amount.
     /// </summary>
     public static HudCurrencyHeader Build(RectTransform area)
     {
+        var grid = area.Owner.AddComponent<GridLayoutGroup>();
+        (grid.CellSize, grid.Spacing, grid.Constraint, grid.ChildAlignment) = (CellSize, CellSpacing, GridConstraint.Flexible, ChildAlignment.MiddleLeft);
         var header = area.Owner.AddComponent<HudCurrencyHeader>();
         var panels = new HudCurrencyPanel[Order.Length];
         for (var i = 0; i < Order.Length; i++)
@@ -33,11 +40,6 @@ public sealed partial class HudCurrencyHeader
     private static HudCurrencyPanel Cell(SceneObject bar, int index)
     {
         var obj = UiFactory.Create("HudCurrencyPanel " + Order[index], bar);
-        var rect = obj.RectTransform!;
-        var rows = (Order.Length + Columns - 1) / Columns;
-        var (column, row) = (index % Columns, index / Columns);
-        (rect.AnchorMin, rect.AnchorMax) = (new Vector2(column / (float)Columns, 1 - (row + 1) / (float)rows), new Vector2((column + 1) / (float)Columns, 1 - row / (float)rows));
-        (rect.OffsetMin, rect.OffsetMax) = (new Vector2(Inset, Inset), new Vector2(-Inset, -Inset));
         var hit = obj.AddComponent<Image>();
         hit.Color = Color.Clear;
         var button = obj.AddComponent<Button>();
