@@ -1,10 +1,9 @@
-using System.Globalization;
 using System.Numerics;
 using Korvath.AssetBundles;
-using Korvath.Engine;
 using Korvath.Engine.UI;
-using Korvath.Graphics;
+using Korvath.Engine;
 using Korvath.Text.Language;
+using Korvath.Utils;
 using Pellmoor.ClientEngine.Scene;
 using Pellmoor.ClientFramework.Log;
 
@@ -65,8 +64,7 @@ public sealed class AssetDownloadConsentPanel
         Root.SetActive(true);
         var bytes = AssetBundleManager.GetTotalBytesToDownload();
         LogUtils.Log("Bytes to Download [byteCount=" + bytes + "]");
-        var megabytes = MemoryDefines.ConvertBytesToMegabytes(bytes).ToString("0.##", CultureInfo.InvariantCulture);
-        descriptionText.Text = Text(descriptionTag, "{0} of new art is ready to download.").Replace("{0}", "<b>" + megabytes + " mb</b>", StringComparison.Ordinal);
+        descriptionText.Text = Text(descriptionTag, "{0} of new art is ready to download.").Replace("{0}", "<b>" + DownloadSizeText.Megabytes(bytes) + "</b>", StringComparison.Ordinal);
     }
 
     public void Hide() => Root.SetActive(false);

@@ -1,4 +1,6 @@
 using Korvath.Engine;
+using Korvath.Services.Links;
+using Pellmoor.ClientEngine.Core;
 using Pellmoor.ClientEngine.Loading;
 using Pellmoor.ClientFramework.Log;
 
@@ -30,7 +32,7 @@ public sealed class KorvathConsentProvider : Behaviour, ILegalConsentProvider
 
     public void RequestConsent()
     {
-        window ??= LegalConsentWindow.Create(OnAccepted);
+        window ??= LegalConsentWindow.Create(OnAccepted, () => Open(VersionReply()?.TermsUrl), () => Open(VersionReply()?.PrivacyUrl));
         window.Show();
     }
 
@@ -43,6 +45,18 @@ public sealed class KorvathConsentProvider : Behaviour, ILegalConsentProvider
             LogUtils.LogError("The legal consent could not be stored");
         window?.Hide();
         LegalConsentProvided?.Invoke();
+    }
+
+    // The addresses come with the version reply, the step before this one; without one a link does nothing.
+    private static HttpVersionResponse? VersionReply() =>
+        GameClient.GetManager()?.GetGameSession()?.GetLoadingManager()?.GetLoadingStateData().GetVersionResponse();
+
+    private static void Open(string? address)
+    {
+        if (address == null)
+            LogUtils.LogWarning("The version reply names no address for this legal page");
+        else if (!ExternalLinks.Current.Open(address))
+            LogUtils.LogWarning("Could not open the page " + address);
     }
 
     protected override void OnDestroyed()

@@ -24,7 +24,7 @@ internal static class CharacterMapReader
         };
     }
 
-    private static ReadOnlySpan<byte> FindTable(ReadOnlySpan<byte> font, uint tag)
+    internal static ReadOnlySpan<byte> FindTable(ReadOnlySpan<byte> font, uint tag)
     {
         int count = U16(font, 4);
         for (var i = 0; i < count; i++)
@@ -35,7 +35,7 @@ internal static class CharacterMapReader
             var length = (int)BinaryPrimitives.ReadUInt32BigEndian(record[12..]);
             return font.Slice(offset, length);
         }
-        throw new InvalidDataException("The font has no character map.");
+        throw new InvalidDataException("The font has no \"" + TagName(tag) + "\" table.");
     }
 
     /// <summary>Windows full Unicode, then Windows basic plane, then any Unicode-platform subtable.</summary>
@@ -102,6 +102,11 @@ internal static class CharacterMapReader
         int glyph = U16(table, position);
         return glyph == 0 ? 0 : (glyph + delta) & 0xFFFF;
     }
+
+    private static string TagName(uint tag) => string.Create(4, tag, static (chars, t) =>
+    {
+        for (var i = 0; i < 4; i++) chars[i] = (char)((t >> (24 - 8 * i)) & 0xFF);
+    });
 
     private static int U16(ReadOnlySpan<byte> data, int offset) => BinaryPrimitives.ReadUInt16BigEndian(data[offset..]);
 }

@@ -9,7 +9,7 @@ namespace Korvath.Engine.Rendering;
 /// </summary>
 public sealed class Font(string name, string filePath, Font? bold = null)
 {
-    private readonly Lazy<FontCoverage?> coverage = new(() => ReadCoverage(name, filePath));
+    private readonly Lazy<FileFacts?> facts = new(() => Read(name, filePath));
 
     public string Name { get; } = name;
     public string FilePath { get; } = filePath;
@@ -20,12 +20,29 @@ public sealed class Font(string name, string filePath, Font? bold = null)
     /// <summary>The face that draws what this one lacks, or null at the end of the chain.</summary>
     public Font? Fallback { get; init; }
 
-    /// <summary>Whether the face has a glyph for <paramref name="codepoint"/>; a file whose map cannot be read claims every one.</summary>
-    public bool HasGlyph(int codepoint) => coverage.Value?.Contains(codepoint) ?? true;
+    /// <summary>
+    /// The face that draws this one's digits 0-9 instead of it, or null for its own. A display face whose
+    /// figures are old-style or of uneven width (a one that reads as a capital I) takes one whose figures
+    /// read as figures and share one width.
+    /// </summary>
+    public Font? Figures { get; init; }
 
-    /// <summary>The face of the chain that draws <paramref name="codepoint"/>: this one, a fallback, or this one when none has it.</summary>
+    /// <summary>Whether the face has a glyph for <paramref name="codepoint"/>; a file whose map cannot be read claims every one.</summary>
+    public bool HasGlyph(int codepoint) => facts.Value?.Coverage.Contains(codepoint) ?? true;
+
+    /// <summary>The baseline's depth below the top of a line, as a share of the pixel size; null when the file cannot be read.</summary>
+    public float? BaselineShare => facts.Value?.Baseline;
+
+    /// <summary>Whether some characters of text in this face are drawn by another one.</summary>
+    public bool HasOtherFaces => Fallback is not null || Figures is not null;
+
+    /// <summary>
+    /// The face of the chain that draws <paramref name="codepoint"/>: the figures face for a digit, else
+    /// this one, a fallback, or this one when none has it.
+    /// </summary>
     public Font FaceFor(int codepoint)
     {
+        if (Figures is not null && codepoint is >= '0' and <= '9') return Figures;
         if (Fallback is null) return this;
         for (var face = this; face is not null; face = face.Fallback)
             if (face.HasGlyph(codepoint)) return face;
@@ -55,11 +72,12 @@ public sealed class Font(string name, string filePath, Font? bold = null)
 
     public override string ToString() => Name;
 
-    private static FontCoverage? ReadCoverage(string name, string path)
+    private static FileFacts? Read(string name, string path)
     {
         try
         {
-            return FontCoverage.Read(path);
+            var bytes = File.ReadAllBytes(path);
+            return new FileFacts(new FontCoverage(CharacterMapReader.Read(bytes)), FontBaseline.TryRead(bytes));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentOutOfRangeException)
         {
@@ -67,4 +85,6 @@ public sealed class Font(string name, string filePath, Font? bold = null)
             return null;
         }
     }
+
+    private sealed record FileFacts(FontCoverage Coverage, float? Baseline);
 }

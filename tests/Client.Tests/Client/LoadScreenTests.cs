@@ -108,9 +108,10 @@ public sealed class LoadScreenTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0.5f, 50L * 1024 * 1024, "25/50 mb")]
-    [InlineData(0.333f, 3L * 1024 * 1024, "1/3 mb")]
-    [InlineData(0.5f, 1536L * 1024, "0.75/1.5 mb")]
+    [InlineData(0.5f, 50L * 1024 * 1024, "25/50 MB")]
+    [InlineData(0.333f, 3L * 1024 * 1024, "1/3 MB")]
+    [InlineData(0.5f, 1536L * 1024, "0.8/1.5 MB")]
+    [InlineData(0f, 9_793_700L, "0/9.3 MB")]
     public void A_download_shows_its_share_of_the_megabytes(float progress, long bytes, string shown)
     {
         Screen.SetDownloadProgress(progress, bytes);

@@ -1,5 +1,7 @@
+using Korvath.Data;
 using Korvath.Desktop.Tests.Window;
 using Korvath.Engine.Maths;
+using Korvath.Engine.UI;
 using Korvath.UI.HUD;
 using static Korvath.Desktop.Tests.Window.ShotColours;
 
@@ -25,6 +27,20 @@ public sealed class HudWidgetShotsTests : IClassFixture<HudWidgetShotsTests.Shot
         Assert.True(png.Count(new RectF(150, 0, 390, 48), IsLight) > 150, "the currency amounts are missing");
         Assert.NotNull(shots.Power);
         Assert.NotEqual("0", shots.Power);
+    }
+
+    [Fact]
+    public void The_widest_amounts_the_bar_writes_fit_their_boxes_whole_on_one_line_at_full_size()
+    {
+        Assert.Equal(12, shots.Counters.Count);
+        Assert.Contains(shots.Counters, c => c.Text == "999,999");
+        Assert.Contains(shots.Counters, c => c.Text == "99.9M");
+        Assert.All(shots.Counters, c =>
+        {
+            Assert.False(c.Wraps, c.Text + " may wrap");
+            Assert.True(c.Width <= c.Box, $"{c.Text} is {c.Width} wide in a box of {c.Box}");
+            Assert.Equal(c.FullSize, c.DrawnSize);
+        });
     }
 
     [Fact]
@@ -73,6 +89,7 @@ public sealed class HudWidgetShotsTests : IClassFixture<HudWidgetShotsTests.Shot
                 booted.Until(() => HudStateManager.Instance?.GetStateContainer() != null, "the city view");
                 booted.Frames(90);
                 City = booted.Shoot("hudwidgets-city.png");
+                Counters = WidestCounters(booted, "hudwidgets-widest-counters.png");
                 Power = MobileHud.Instance?.banner?.portraitContainer?.Owner.GetComponent<HudPlayerPortraitContainer>()?.playerPower?.Text;
                 MobileHud.WidgetOf<HudCollapsedTimerPanel>(MobileHud.Instance!.collapsedTimerPanel)!.Expand(false);
                 booted.Frames(20);
@@ -87,10 +104,14 @@ public sealed class HudWidgetShotsTests : IClassFixture<HudWidgetShotsTests.Shot
                 wide.Until(() => HudStateManager.Instance?.GetStateContainer() != null, "the city view");
                 wide.Frames(90);
                 Landscape = wide.Shoot("hudwidgets-landscape.png");
+                Counters.AddRange(WidestCounters(wide, "hudwidgets-landscape-widest-counters.png"));
             }
         }
 
         public string City { get; }
+
+        /// <summary>The currency bar's amounts at the widest values it writes, upright and on its side.</summary>
+        public List<Counter> Counters { get; private set; } = [];
 
         public string TimerList { get; }
 
@@ -102,6 +123,22 @@ public sealed class HudWidgetShotsTests : IClassFixture<HudWidgetShotsTests.Shot
 
         public void Dispose() { }
 
+        // The premium currency is written in full below a million; the others shortened to three digits.
+        private static List<Counter> WidestCounters(BootedWindow booted, string shot)
+        {
+            var wallet = Player.GetCurrentPlayer()!.CurrencySet;
+            long[] widest = [99_990_000, 999_999, 9_990_000, 999_900_000, 99_900_000_000, 999_999];
+            for (var i = 0; i < HudCurrencyHeader.Order.Length; i++)
+            {
+                var subtype = CurrencyTypeConverter.Get(HudCurrencyHeader.Order[i])!;
+                wallet.Add(subtype, widest[i] - wallet.Quantity(subtype));
+            }
+            booted.Frames(5);
+            booted.Shoot(shot);
+            return [.. HudCurrencyHeader.Current!.currencyPanels.Select(p => p.currencyText!).Select(number => new Counter(
+                number.Text, number.PreferredWidth, number.RectTransform.Size.X, number.Wrap, number.ResolvedFontSize, number.BestFitMaxSize))];
+        }
+
         // The client has no objectives file of its own yet: the shot lays a short priority list over the player.
         private static void ShowQuest()
         {
@@ -112,4 +149,7 @@ public sealed class HudWidgetShotsTests : IClassFixture<HudWidgetShotsTests.Shot
             MobileHud.Instance!.questContainer!.Owner.GetComponent<HudQuestContainer>()!.SetCurrentObjective(QuestProgress.GetCurrentObjective(), true, false);
         }
     }
+
+    /// <summary>An amount as the bar wrote it: its width and its box's in canvas units, and its sizes.</summary>
+    public sealed record Counter(string Text, float Width, float Box, bool Wraps, float DrawnSize, float FullSize);
 }

@@ -26,7 +26,7 @@ public sealed class DownloadDialogsScreenshotTests
         var popup = AssetDownloadFailurePopup.Create("Error", "The list of new art could not be fetched.\nError code 1", "Retry", "Skip", _ => { });
         var failureShot = Shoot(host, window, "download-failure.png");
 
-        Assert.Contains("<b>0 mb</b>", consent.descriptionText.Text, StringComparison.Ordinal);
+        Assert.Contains("<b>0 MB</b>", consent.descriptionText.Text, StringComparison.Ordinal);
         Assert.NotNull(popup.SkipButton);
         using var consentPixels = new PngPixels(consentShot);
         using var failurePixels = new PngPixels(failureShot);

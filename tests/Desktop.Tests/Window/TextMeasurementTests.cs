@@ -1,5 +1,9 @@
 using Korvath.Engine.Raylib.Text;
+using System.Numerics;
+using Korvath.Engine;
 using Korvath.Engine.Rendering;
+using Korvath.Engine.Time;
+using Korvath.Engine.UI;
 using Rl = Raylib_cs.Raylib;
 
 namespace Korvath.Desktop.Tests.Window;
@@ -80,5 +84,22 @@ public sealed class TextMeasurementTests(RaylibWindowFixture window) : IClassFix
         {
             fonts.Dispose();
         }
+    }
+
+    [Theory]
+    [InlineData("740")]
+    [InlineData("1,110")]
+    [InlineData("999.9M")]
+    [InlineData("Level 1 / 10")]
+    public void A_title_face_number_with_even_digits_shows_no_gap_between_them(string text)
+    {
+        // The title face draws its digits in the figures face, whose figures share one width, so the
+        // digits' cells are the glyphs' own advances and add no space.
+        using var host = new EngineHost(window.Backend, new ManualClock());
+        var canvas = UiFactory.Canvas("canvas", new Vector2(RaylibWindowFixture.Width, RaylibWindowFixture.Height), 0.5f);
+        var label = ThemeWidgets.Number(canvas.Owner, text, 18);
+        var natural = text.Sum(c => Measurer.Measure(ThemeFonts.Title.FaceFor(c), 18, c.ToString()).X);
+        Assert.True(label.TabularDigits);
+        Assert.Equal(natural, label.PreferredWidth, 1);
     }
 }

@@ -1,5 +1,6 @@
 using Korvath.EndToEnd.Loading;
 using Korvath.Services.Analytics;
+using Korvath.Utils;
 
 namespace Korvath.EndToEnd.Boot;
 
@@ -30,7 +31,7 @@ public sealed class BootAnalyticsTests(SampleDataServerFixture fixture) : IDispo
                 shown.Add(panel.StateText + " | " + panel.ProgressText);
             return client.InGameScene && client.Manager.GetGameSession()?.GetPlayer() != null;
         }, "the game scene");
-        Assert.Contains(shown, s => s.EndsWith("%", StringComparison.Ordinal) || s.EndsWith(" mb", StringComparison.Ordinal));
+        Assert.Contains(shown, s => s.EndsWith("%", StringComparison.Ordinal) || s.EndsWith(DownloadSizeText.Unit, StringComparison.Ordinal));
 
         Assert.True(recorded.Started);
         Assert.Equal(

@@ -28,7 +28,7 @@ internal sealed class BootedClient : IDisposable
     private readonly IDisposable sink;
 
     public BootedClient(LocalGameServer server, string dataPath, Func<IDesyncDialogs>? dialogs = null, bool manualTimers = false,
-        ManualClock? clock = null, bool grantDownloads = true)
+        ManualClock? clock = null, bool grantDownloads = true, bool grantConsent = true)
     {
         Clock = clock ?? new ManualClock();
         MessageHandler.Instance.ProcessQueue();
@@ -40,7 +40,7 @@ internal sealed class BootedClient : IDisposable
         }
         KorvathServerEnvironment.Hosts = new ServerHostSettings("http://127.0.0.1:1", "http://127.0.0.1:1", server.HttpBaseAddress);
         GameBuildInfo.ServerEnvironment = KorvathServerEnvironment.Live();
-        KorvathConsentProvider.GrantedForThisRun = true;
+        KorvathConsentProvider.GrantedForThisRun = grantConsent;
         Korvath.AssetBundles.AssetBundleManager.GrantedForThisRun = grantDownloads;
         EngineLoader.KeyChainFile = Path.Combine(dataPath + "-keychain", "keychain.json");
         EngineLoader.DesyncDialogs = dialogs ?? (() => Dialogs);

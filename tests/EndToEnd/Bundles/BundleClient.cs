@@ -4,6 +4,7 @@ using Korvath.Engine;
 using Korvath.LocalServer;
 using Korvath.UI;
 using Korvath.UI.ResourceManager;
+using Korvath.Utils;
 using Pellmoor.ClientEngine.AssetBundles;
 
 namespace Korvath.EndToEnd.Bundles;
@@ -19,7 +20,7 @@ internal sealed class BundleClient : IDisposable
 
     public AssetBundleManager Manager => AssetBundleManager.Instance!;
 
-    /// <summary>Every progress text the loading screen showed while the bundles came down ("0.4/1.62 mb").</summary>
+    /// <summary>Every progress text the loading screen showed while the bundles came down ("0.4/1.6 MB").</summary>
     public List<string> ShownProgress { get; } = [];
 
     public string BundleCacheFolder => Path.Combine(client.DataPath, Korvath.Engine.Bundles.BundleCache.FolderName);
@@ -46,7 +47,7 @@ internal sealed class BundleClient : IDisposable
     private void Record()
     {
         foreach (var panel in SceneObject.FindAll<LoadScreenStatePanel>())
-            if (panel.ProgressText.EndsWith(" mb", StringComparison.Ordinal) && (ShownProgress.Count == 0 || ShownProgress[^1] != panel.ProgressText))
+            if (panel.ProgressText.EndsWith(DownloadSizeText.Unit, StringComparison.Ordinal) && (ShownProgress.Count == 0 || ShownProgress[^1] != panel.ProgressText))
                 ShownProgress.Add(panel.ProgressText);
     }
 }

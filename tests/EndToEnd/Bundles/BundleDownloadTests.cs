@@ -47,7 +47,7 @@ public sealed partial class BundleDownloadTests(SampleDataServerFixture fixture)
             Assert.Contains("gui_icons_hd", Requests(mark, "GET"));
             Assert.DoesNotContain("gui_icons_sd", Requests(mark, "GET"));
             Assert.NotEmpty(client.ShownProgress);
-            Assert.Matches(@"^\d+(\.\d+)?/\d+(\.\d+)? mb$", client.ShownProgress[^1]);
+            Assert.Matches(@"^\d+(\.\d)?/\d+(\.\d)? MB$", client.ShownProgress[^1]);
             Assert.Contains("city_fortress", Requests(mark, "GET"));
             var cached = Directory.EnumerateFiles(client.BundleCacheFolder, "*.bundle", SearchOption.AllDirectories).ToList();
             Assert.Equal(10, cached.Count);
@@ -153,6 +153,6 @@ public sealed partial class BundleDownloadTests(SampleDataServerFixture fixture)
 
     private static bool IsBundle(string name) => name is not ("windows" or "dynamic_windows");
 
-    [GeneratedRegex(@"<b>(\d+(?:\.\d+)?) mb</b>")]
+    [GeneratedRegex(@"<b>(\d+(?:\.\d)?) MB</b>")]
     private static partial Regex MegabytesPattern();
 }

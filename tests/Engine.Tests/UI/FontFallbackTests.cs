@@ -57,6 +57,45 @@ public sealed class FontFallbackTests : IDisposable
         Assert.Equal(120f, label.PreferredWidth, 3);
     }
 
+    [Theory]
+    [InlineData("Level 1 / 10", "Level ", "1", " / ", "10")]
+    [InlineData("11h 58m", "11", "h ", "58", "m")]
+    [InlineData("<b>740</b>", "740")]
+    public void The_title_face_hands_its_digits_to_the_figures_face_whatever_surrounds_them(string text, params string[] runs)
+    {
+        var canvas = ui.PixelCanvas();
+        var label = UiFactory.Create("title", canvas.Owner).AddComponent<Label>();
+        label.RectTransform.SizeDelta = new Vector2(500, 100);
+        (label.Text, label.FontSize, label.Font, label.TabularDigits) = (text, 20, ThemeFonts.Title, true);
+        ui.Step();
+
+        var joined = new List<(string Text, Font Face)>();
+        foreach (var t in ui.Texts)
+            if (joined.Count > 0 && joined[^1].Face == t.Font) joined[^1] = (joined[^1].Text + t.Text, t.Font!);
+            else joined.Add((t.Text!, t.Font!));
+        Assert.Equal(runs, joined.Select(r => r.Text));
+        Assert.All(joined, r => Assert.Same(r.Text.Any(char.IsAsciiDigit) ? ThemeFonts.Figures : ThemeFonts.Title, r.Face));
+    }
+
+    [Fact]
+    public void A_stretch_in_another_face_sits_on_the_baseline_of_the_labels_face()
+    {
+        var canvas = ui.PixelCanvas();
+        var label = UiFactory.Create("level", canvas.Owner).AddComponent<Label>();
+        label.RectTransform.SizeDelta = new Vector2(500, 100);
+        (label.Text, label.FontSize, label.Font) = ("Level 10", 40, ThemeFonts.Title);
+        ui.Step();
+
+        var letters = ui.Texts.Single(t => t.Font == ThemeFonts.Title);
+        var digits = ui.Texts.Single(t => t.Font == ThemeFonts.Figures);
+        // The backend puts a face's baseline its share of the pixel size below where the run is drawn.
+        var cinzel = ThemeFonts.Title.BaselineShare!.Value;
+        var noto = ThemeFonts.Figures.BaselineShare!.Value;
+        Assert.InRange(noto - cinzel, 0.03f, 0.1f);
+        // Runs are placed on whole pixels, so the baselines meet to within one.
+        Assert.InRange(digits.Rect.Y + noto * 40 - (letters.Rect.Y + cinzel * 40), -1f, 1f);
+    }
+
     [Fact]
     public void A_material_is_found_down_the_fallback_chain_when_the_face_has_none_of_that_name()
     {

@@ -8,13 +8,27 @@ namespace Korvath.UI.HUD;
 
 public sealed partial class HudCurrencyHeader
 {
-    private const float IconSize = 60f;
-    private const float NumberSize = 30f;
-    private const float Inset = 4f;
+    private const float IconSize = 40f;
+    private const float NumberSize = 36f;
+    private const float NumberMinSize = 24f;
+    private const float Gap = 8f;
 
-    /// <summary>The bar on its area of the top bar: six equal cells, each an icon with its amount beside it.</summary>
+    /// <summary>
+    /// A cell holds its icon and the widest amount the bar writes ("999,999" of the premium currency)
+    /// at full size, with room to spare.
+    /// </summary>
+    private static readonly Vector2 CellSize = new(256, 48);
+    private static readonly Vector2 CellSpacing = new(8, 0);
+
+    /// <summary>
+    /// The bar on its area of the top bar: six cells, each an icon with its amount beside it, in as many
+    /// columns as the area's width holds (three in two rows on a portrait screen, one row on a wide one).
+    /// Six across a portrait bar would leave a number box narrower than the widest amount.
+    /// </summary>
     public static HudCurrencyHeader Build(RectTransform area)
     {
+        var grid = area.Owner.AddComponent<GridLayoutGroup>();
+        (grid.CellSize, grid.Spacing, grid.Constraint, grid.ChildAlignment) = (CellSize, CellSpacing, GridConstraint.Flexible, ChildAlignment.MiddleLeft);
         var header = area.Owner.AddComponent<HudCurrencyHeader>();
         var panels = new HudCurrencyPanel[Order.Length];
         for (var i = 0; i < Order.Length; i++)
@@ -26,9 +40,6 @@ public sealed partial class HudCurrencyHeader
     private static HudCurrencyPanel Cell(SceneObject bar, int index)
     {
         var obj = UiFactory.Create("HudCurrencyPanel " + Order[index], bar);
-        var rect = obj.RectTransform!;
-        (rect.AnchorMin, rect.AnchorMax) = (new Vector2(index / (float)Order.Length, 0), new Vector2((index + 1) / (float)Order.Length, 1));
-        (rect.OffsetMin, rect.OffsetMax) = (new Vector2(Inset, Inset), new Vector2(-Inset, -Inset));
         var hit = obj.AddComponent<Image>();
         hit.Color = Color.Clear;
         var button = obj.AddComponent<Button>();
@@ -38,9 +49,10 @@ public sealed partial class HudCurrencyHeader
         HudRects.Pin(icon.RectTransform, new Vector2(0, 0.5f), new Vector2(IconSize), Vector2.Zero);
         icon.RectTransform.Pivot = new Vector2(0, 0.5f);
         var number = ThemeWidgets.Number(obj, "0", NumberSize);
-        (number.Alignment, number.Color, number.BestFit, number.BestFitMinSize, number.BestFitMaxSize) =
-            (TextAlignment.MiddleLeft, ColorDefines.Header1Color, true, 20f, NumberSize);
-        (number.RectTransform.OffsetMin, number.RectTransform.OffsetMax) = (new Vector2(IconSize + 6, 0), Vector2.Zero);
+        // One line always: a number that wrapped or ran out of its box would read as another amount.
+        (number.Alignment, number.Color, number.Wrap, number.BestFit, number.BestFitMinSize, number.BestFitMaxSize) =
+            (TextAlignment.MiddleLeft, ColorDefines.Header1Color, false, true, NumberMinSize, NumberSize);
+        (number.RectTransform.OffsetMin, number.RectTransform.OffsetMax) = (new Vector2(IconSize + Gap, 0), Vector2.Zero);
         var panel = obj.AddComponent<HudCurrencyPanel>();
         (panel.currencyType, panel.currencyText, panel.currencyIcon, panel.currencyButton) = (Order[index], number, icon, button);
         panel.iconTint = IconTint.Over(icon);

@@ -2,7 +2,8 @@ using Korvath.Data;
 
 namespace Korvath.UI.HUD;
 
-// The idle rows: capacity that stands unused, each kind listed at most once (training once per empty queue).
+// The idle rows: capacity that stands unused, each kind listed at most once (training once per empty
+// queue of a structure that is not upgrading).
 public sealed partial class HudExpandedTimerPanel
 {
     public void UpdateIdleTimers()
@@ -14,6 +15,9 @@ public sealed partial class HudExpandedTimerPanel
             AddIdleTimerPanel(new BuildingIdleState());
         foreach (var structure in GetStructureProducingBuildings(home))
         {
+            // An upgrading structure already has its row, the upgrade's: "is idle" beside it would contradict it.
+            if (structure.IsUpgrading())
+                continue;
             var queue = home?.GetProductionQueue(structure.ProductionQueue);
             if (queue != null && !queue.IsHospital() && queue.IsEmpty())
                 AddIdleTimerPanel(new TrainingIdleState(structure.StructureType));

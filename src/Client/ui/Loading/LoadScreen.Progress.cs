@@ -1,6 +1,5 @@
-using System.Globalization;
 using Korvath.AssetBundles;
-using Korvath.Graphics;
+using Korvath.Utils;
 using Pellmoor.ClientEngine.AssetBundles;
 using Pellmoor.ClientEngine.Core;
 using Pellmoor.ClientEngine.Loading;
@@ -80,15 +79,12 @@ public sealed partial class LoadScreen
 
     public void SetDownloadProgress(float downloadProgress, long byteCount)
     {
-        var megabytes = (float)MemoryDefines.ConvertBytesToMegabytes(byteCount);
-        if (megabytes <= 0)
+        if (byteCount <= 0)
         {
             loadingStatePanel?.ShowProgress(false);
             return;
         }
         loadingStatePanel?.ShowProgress(true);
-        loadingStatePanel?.SetProgressValue(downloadProgress, Megabytes(downloadProgress * megabytes) + "/" + Megabytes(megabytes) + " mb");
+        loadingStatePanel?.SetProgressValue(downloadProgress, DownloadSizeText.Progress(downloadProgress, byteCount));
     }
-
-    private static string Megabytes(float value) => value.ToString("0.##", CultureInfo.InvariantCulture);
 }

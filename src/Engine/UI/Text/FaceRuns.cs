@@ -4,8 +4,9 @@ using Korvath.Engine.Rendering;
 namespace Korvath.Engine.UI;
 
 /// <summary>
-/// Splits text into stretches that one face of a font's fallback chain draws. Each character goes to
-/// the first face that has it, whatever its neighbours, so that text measures the same whole or in pieces.
+/// Splits text into stretches that one face of a font's chain draws. Each character goes to its face
+/// (the figures face for a digit, else the first face that has it), whatever its neighbours, so that
+/// text measures the same whole or in pieces.
 /// </summary>
 internal static class FaceRuns
 {
@@ -13,7 +14,7 @@ internal static class FaceRuns
     public static int Next(Font font, ReadOnlySpan<char> text, out Font face)
     {
         face = font;
-        if (font.Fallback is null || text.IsEmpty) return text.Length;
+        if (!font.HasOtherFaces || text.IsEmpty) return text.Length;
         var length = 0;
         face = FaceAt(font, text, out var used);
         length += used;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korvath.Engine.Rendering;
 
 namespace Korvath.Engine.UI;
 
@@ -24,19 +25,26 @@ internal sealed class TextLineWriter
         {
             var pixelSize = settings.PixelSizeOf(style);
             var y = top + ascent - AscentShare * pixelSize;
-            // A stretch the font lacks becomes a run of its own in the fallback face that has it.
+            // A stretch the font hands to another face (a glyph it lacks, its digits) becomes a run of its
+            // own in that face, on the font's baseline.
+            var font = settings.FontOf(style);
             for (var at = start; at < end;)
             {
-                var length = FaceRuns.Next(settings.FontOf(style), text.Plain.Span[at..end], out var face);
+                var length = FaceRuns.Next(font, text.Plain.Span[at..end], out var face);
                 var run = new TextRun(ReadOnlyMemory<char>.Empty, face, pixelSize, style.Color, default, into.Lines.Count, style.Material);
+                var faceY = y + BaselineShift(font, face, pixelSize);
                 x = settings.Digits is null
-                    ? AddRun(into, run, text.Plain.Slice(at, length), x, y, settings)
-                    : AddTabularRuns(into, run, text.Plain.Slice(at, length), x, y, settings);
+                    ? AddRun(into, run, text.Plain.Slice(at, length), x, faceY, settings)
+                    : AddTabularRuns(into, run, text.Plain.Slice(at, length), x, faceY, settings);
                 at += length;
             }
         }
         into.AddLine(new TextLine(firstRun, into.Runs.Count - firstRun, x, top, advance, glyphHeight));
     }
+
+    /// <summary>How far down a run in <paramref name="face"/> moves so that its baseline meets <paramref name="font"/>'s.</summary>
+    private static float BaselineShift(Font font, Font face, int pixelSize) =>
+        ReferenceEquals(font, face) || font.BaselineShare is not { } own || face.BaselineShare is not { } other ? 0f : (own - other) * pixelSize;
 
     /// <summary>Adds the run at (x, y); returns where the next one starts.</summary>
     // A run is a stretch of the label's characters, not a copy: relaying a changed text copies nothing.

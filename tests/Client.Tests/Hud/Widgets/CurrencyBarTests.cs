@@ -29,6 +29,20 @@ public sealed class CurrencyBarTests : IDisposable
         Assert.Null(Bar.GetPanel(CurrencyType.AllianceCoins));
     }
 
+    [Fact]
+    public void Every_number_the_hud_writes_in_the_title_face_draws_its_digits_in_the_figures_face()
+    {
+        stage.Tap(MobileHud.WidgetOf<HudCollapsedTimerPanel>(stage.Hud.collapsedTimerPanel)!.stripButton!.Owner);
+        stage.Step(2);
+
+        var texts = ((Engine.Platform.HeadlessBackend)stage.World.Host.Backend).LastFrame.Where(c => c.Kind == Engine.Rendering.DrawKind.Text).ToList();
+        var titleFaces = new List<Engine.Rendering.Font>();
+        for (var face = Engine.UI.ThemeFonts.Title; face != null && face != Engine.UI.ThemeFonts.Fallback.Bold; face = face.Fallback)
+            titleFaces.Add(face);
+        Assert.DoesNotContain(texts, c => titleFaces.Contains(c.Font!) && c.Characters.Span.ContainsAnyInRange('0', '9'));
+        Assert.Contains(texts, c => c.Font == Engine.UI.ThemeFonts.Figures && c.Characters.Span.ContainsAnyInRange('0', '9'));
+    }
+
     [Theory]
     [InlineData(500, 1.3f)]
     [InlineData(-500, 0.8f)]

@@ -1,0 +1,65 @@
+using Korvath.AssetBundles;
+using Korvath.EndToEnd.Loading;
+using Korvath.Engine;
+using Korvath.Engine.Diagnostics;
+using Korvath.Engine.UI;
+using Korvath.Profile;
+using Korvath.Services.Links;
+using Pellmoor.ClientEngine.Loading;
+
+namespace Korvath.EndToEnd.Boot;
+
+/// <summary>The legal consent window of a first start against the local server: its title, its two links and its accept button, tapped as a player would.</summary>
+[Collection(LoadingCollection.Name)]
+public sealed class LegalConsentWindowTests(SampleDataServerFixture fixture) : IDisposable
+{
+    private readonly BootDataFolder data = new();
+    private readonly IExternalLinks previousLinks = ExternalLinks.Current;
+    private readonly KeptLinks links = new();
+
+    public void Dispose()
+    {
+        ExternalLinks.Current = previousLinks;
+        data.Dispose();
+    }
+
+    [Fact]
+    public void The_links_open_the_servers_terms_and_privacy_pages_and_only_accept_lets_the_start_go_on_to_the_art_prompt()
+    {
+        ExternalLinks.Current = links;
+        using var client = new BootedClient(fixture.Server, data.Path, grantDownloads: false, grantConsent: false);
+        var consent = (KorvathConsentProvider)client.Manager.GetLegalConsentProvider()!;
+        client.Until(() => consent.Window?.Root.ActiveInHierarchy == true, "the consent window");
+        var window = consent.Window!;
+        var reply = client.Manager.GetGameSession()!.GetLoadingManager()!.GetLoadingStateData().GetVersionResponse()!;
+
+        Assert.Same(ThemeFonts.Title, window.Title.Font);
+        Tap(client, window.TermsButton.Owner);
+        Tap(client, window.PrivacyButton.Owner);
+
+        Assert.Equal([reply.TermsUrl!, reply.PrivacyUrl!], links.Opened);
+        Assert.All(links.Opened, address => Assert.StartsWith("https://", address, StringComparison.Ordinal));
+        Assert.True(window.Root.ActiveInHierarchy);
+        Assert.Equal(LoadingState.GetLegalConsent, client.Manager.GetGameSession()!.GetLoadingManager()!.GetCurrentState());
+
+        Tap(client, window.AcceptButton.Owner);
+        client.Until(() => AssetBundleManager.Instance?.ConsentWindow?.IsShown == true, "the art prompt");
+
+        Assert.False(window.Root.ActiveInHierarchy);
+        var prompt = AssetBundleManager.Instance!.ConsentWindow!;
+        Assert.Same(ThemeFonts.Title, prompt.Root.GetComponentsInChildren<Label>().Single(l => l.Owner.Name == "Title").Font);
+        Assert.Matches(@"<b>\d+(\.\d)? MB</b>", prompt.descriptionText.Text);
+    }
+
+    private static void Tap(BootedClient client, SceneObject target)
+    {
+        CanvasSystem.For(client.Host).LayOut();
+        var rect = ScreenRects.Of(target, client.Host.Screen.Height)!.Value;
+        var at = client.Host.Time.FrameCount + 2;
+        var line = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{{\"frame\": {at}, \"tap\": [{rect.Center.X}, {rect.Center.Y}]}}");
+        var player = InputScriptPlayer.Attach(client.Host, InputScript.Parse(line));
+        client.Until(() => player.IsFinished, "the tap");
+        Assert.Null(player.Failure);
+        client.Frames(3);
+    }
+}
