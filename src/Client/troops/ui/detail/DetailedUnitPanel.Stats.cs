@@ -16,12 +16,13 @@ public sealed partial class DetailedUnitPanel
         standardVerticalContainer.Owner.SetActive(true);
         standardVerticalContainer.SetHeader(LanguageTexts.Script(StatsHeaderKey));
         standardVerticalContainer.SetPower(FormatUtils.LargeValueFormat(unit.Power));
-        AddRows(unit.Attributes, standardVerticalContainer.content!.Owner);
+        AddRows(unit, standardVerticalContainer.content!.Owner);
     }
 
     // Zero values give no row and do not count for the shading; the last attribute has no rule after it.
-    private void AddRows(List<Data.Attribute> attributes, SceneObject content)
+    private void AddRows(Unit unit, SceneObject content)
     {
+        var attributes = unit.Attributes;
         var colorA = true;
         for (var i = 0; i < attributes.Count; i++)
         {
@@ -29,7 +30,8 @@ public sealed partial class DetailedUnitPanel
                 continue;
             var row = SceneObject.Instantiate(attributeTemplate!, content);
             row.Owner.SetActive(true);
-            if (!row.SetAttribute(attributes[i]))
+            var shown = (long)unit.CalculateAttribute(holder, attributes[i].subtype!, false);
+            if (!row.SetAttribute(attributes[i].subtype, shown))
                 continue;
             row.SetBackgroundColor(TroopLooks.Row(colorA));
             colorA = !colorA;
