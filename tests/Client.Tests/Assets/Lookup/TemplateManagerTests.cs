@@ -140,6 +140,26 @@ public sealed class TemplateManagerTests : IDisposable
         Assert.Equal((2, false), (memory.UnloadCount, npcs.HasCachedObjects()));
     }
 
+    [Fact]
+    public void The_emote_system_is_made_once_from_its_template_and_again_after_it_is_gone()
+    {
+        var independent = SceneResourceManager.Instance!.TemplateResourceManager!.IndependentResourceManager!;
+        Assert.Null(independent.GetEmoteSystem());
+        Assert.Contains("error: No emote system template to make the emote system from", log.Entries);
+        var template = new SceneObject("Emote System");
+        template.SetActive(false);
+        independent.emoteSystemTemplate = template;
+
+        var first = independent.GetEmoteSystem()!;
+        Assert.Same(first, independent.GetEmoteSystem());
+        Assert.True(first.ActiveSelf);
+        SceneObject.DestroyImmediate(first);
+
+        var second = independent.GetEmoteSystem()!;
+        Assert.NotSame(first, second);
+        Assert.Same(Korvath.UI.Panels.StructureUIContentResourceManager.Instance, SceneResourceManager.Instance.TemplateResourceManager.StructureUIContentResourceManager);
+    }
+
     private sealed class Lookup(List<string> answers) : ResourceLoad.IResourceLookup<object>
     {
         public void ResourceFound(string name, object resource) => answers.Add("found " + name + " " + ((SceneObject)resource).Name);
