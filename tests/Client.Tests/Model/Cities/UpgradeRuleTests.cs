@@ -129,7 +129,7 @@ public sealed class UpgradeRuleTests : IDisposable
     }
 
     [Fact]
-    public void A_boost_is_heard_and_so_is_a_check_on_a_level_past_the_top()
+    public void A_boost_of_the_rules_or_of_the_structure_is_heard_and_so_is_a_check_on_a_level_past_the_top()
     {
         using var bed = new SoundBed();
         var player = world.Load(Home(Structure("headquarters", 1, 1), Rich(0)));
@@ -138,9 +138,10 @@ public sealed class UpgradeRuleTests : IDisposable
         bed.Audio.ClearHistory();
 
         UpgradeUtils.Boost(keep, 10);
+        keep.Boost(10);
         Assert.False(UpgradeUtils.ValidateCosts(player, (IUpgradeLevel?)null, true));
         UpgradeUtils.Boost(new Data.Structure("structure", "quarry"), 10);
 
-        Assert.Equal(["actionPositive", "actionNegative"], bed.Played);
+        Assert.Equal(["actionPositive", "actionPositive", "actionNegative"], bed.Played);
     }
 }
