@@ -95,27 +95,6 @@ public sealed class DetailedUnitPanelTests : IDisposable
         Assert.Equal([TroopLooks.RowColorA, TroopLooks.RowColorB, TroopLooks.RowColorA], rows.Select(row => row.backgroundImage!.Color));
     }
 
-    [Theory]
-    [InlineData(7L, true, "21")]    // 12 raised by the walls' half and the hero's quarter
-    [InlineData(7L, false, "12")]   // no holder: no city bonus
-    [InlineData(8L, true, "12")]    // another player's troops show their own values
-    public void The_players_own_troops_show_the_bonuses_of_the_city_holding_them(long owner, bool fromCity, string meleeAttack)
-    {
-        world.Load(Record(structures: ", " + Model.Cities.CityWorld.Structure("commandpost", 4, 1, extra: ", \"heroes\": [{\"subtype\": \"champion\", \"uid\": 4501}]"),
-            extra: "\"buffs\": [" + Buff("city_combat_modifier", 0.5, Model.Cities.CityWorld.Start + 3600) + ", "
-                + Buff("hero_city_unit_melee_attack_modifier", 0.25, Model.Cities.CityWorld.Start + 3600) + "]"));
-        var unit = Unit.Create(StateTroops, owner, 10)!;
-        var window = world.Window.Registry.GetDetailedUnitWindow();
-        ActivityManager.Show(window, PanelType.Popup, true);
-        var panel = window.GetContentPanel<DetailedUnitPanel>()!;
-
-        panel.SetUnits([unit], unit, fromCity ? Data.Player.GetCurrentHome() : null);
-        world.Window.StepSeconds(1);
-
-        var rows = Rows(panel.Stats!);
-        Assert.Equal((meleeAttack, "40"), (rows[0].ValueText, rows.Single(row => row.NameText == "Speed").ValueText));
-    }
-
     private static List<AttributeComponent> Rows(DetailedUnitInfoContainer stats) =>
         [.. stats.content!.Owner.GetComponentsInChildren<AttributeComponent>()];
 

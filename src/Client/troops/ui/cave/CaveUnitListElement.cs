@@ -30,7 +30,6 @@ public sealed partial class CaveUnitListElement : Behaviour
     public Button? unitButton;
 
     private Unit? unit;
-    private City? defended;
     private bool sliderChangedEvent;
     private bool inputChangedEvent;
 
@@ -40,8 +39,6 @@ public sealed partial class CaveUnitListElement : Behaviour
     public void Init(Structure structure, Unit shown, bool shelter)
     {
         unit = shown;
-        // Troops still in the city defend it; those hidden in the cave do not.
-        defended = shelter ? structure.City : null;
         if (unitName != null)
             unitName.Text = LanguageTexts.Server(shown.Name);
         var maximum = shelter ? Math.Min(shown.Quantity, GetMaxShelterCapacity(structure)) : shown.Quantity;
@@ -118,7 +115,7 @@ public sealed partial class CaveUnitListElement : Behaviour
         if (unit == null || Windows.Instance is not { } registry)
             return;
         var window = registry.GetDetailedUnitWindow();
-        window.GetContentPanel<DetailedUnitPanel>()?.SetUnits([unit], unit, defended);
+        window.GetContentPanel<DetailedUnitPanel>()?.SetUnits([unit], unit);
         ActivityManager.Show(window, PanelType.Popup, true);
         PlayerEvents.FireUIEvent(new ButtonClickEventArgs(ButtonSound.Secondary));
     }

@@ -16,13 +16,12 @@ public sealed partial class DetailedUnitPanel
         standardVerticalContainer.Owner.SetActive(true);
         standardVerticalContainer.SetHeader(LanguageTexts.Script(StatsHeaderKey));
         standardVerticalContainer.SetPower(FormatUtils.LargeValueFormat(unit.Power));
-        AddRows(unit, standardVerticalContainer.content!.Owner);
+        AddRows(unit.Attributes, standardVerticalContainer.content!.Owner);
     }
 
     // Zero values give no row and do not count for the shading; the last attribute has no rule after it.
-    private void AddRows(Unit unit, SceneObject content)
+    private void AddRows(List<Data.Attribute> attributes, SceneObject content)
     {
-        var attributes = unit.Attributes;
         var colorA = true;
         for (var i = 0; i < attributes.Count; i++)
         {
@@ -30,8 +29,7 @@ public sealed partial class DetailedUnitPanel
                 continue;
             var row = SceneObject.Instantiate(attributeTemplate!, content);
             row.Owner.SetActive(true);
-            var shown = (long)unit.CalculateAttribute(holder, attributes[i].subtype!, false);
-            if (!row.SetAttribute(attributes[i].subtype, shown))
+            if (!row.SetAttribute(attributes[i]))
                 continue;
             row.SetBackgroundColor(TroopLooks.Row(colorA));
             colorA = !colorA;

@@ -24,7 +24,6 @@ public sealed partial class DetailedUnitPanel : KorvathContentPanel
     private DetailedUnitInfoContainer? standardVerticalContainer;
     private List<Unit>? units;
     private Unit? currentUnit;
-    private ICombatModifierSource? holder;
 
     public Unit? CurrentUnit => currentUnit;
 
@@ -34,13 +33,10 @@ public sealed partial class DetailedUnitPanel : KorvathContentPanel
 
     public DetailedUnitInfoContainer? Stats => standardVerticalContainer is { IsDestroyed: false } shown ? shown : null;
 
-    /// <summary>
-    /// Shows <paramref name="selected"/> (one of <paramref name="shown"/>), or the list's first unit without one;
-    /// the player's own troops show the bonuses of the city or march that holds them, when one is given.
-    /// </summary>
-    public void SetUnits(List<Unit>? shown, Unit? selected, ICombatModifierSource? parent = null)
+    /// <summary>Shows <paramref name="selected"/> (one of <paramref name="shown"/>), or the list's first unit without one.</summary>
+    public void SetUnits(List<Unit>? shown, Unit? selected)
     {
-        (units, holder) = (shown, parent);
+        units = shown;
         currentUnit = selected ?? (shown is { Count: > 0 } ? shown[0] : null);
         UpdateUI();
     }

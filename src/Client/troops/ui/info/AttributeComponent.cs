@@ -31,10 +31,8 @@ public sealed partial class AttributeComponent : Behaviour
     public string ValueText => attributeValue?.Text ?? string.Empty;
 
     /// <summary>A troop's attribute, grouped for the language; false when the row removed itself (value 0 or empty).</summary>
-    public bool SetAttribute(Data.Attribute attribute) => SetAttribute(attribute.subtype, attribute.Value);
-
-    /// <summary>A troop's attribute with the bonuses it fights with; false when the row removed itself.</summary>
-    public bool SetAttribute(string? subtype, long value) => Show(subtype, CostUtils.LargeValueFormat(value), removeWhenEmpty: true);
+    public bool SetAttribute(Data.Attribute attribute) =>
+        Show(attribute.subtype, CostUtils.LargeValueFormat(attribute.Value), removeWhenEmpty: true);
 
     /// <summary>An attribute of a unit template, in plain digits; false when the row removed itself (value 0).</summary>
     public bool SetAttribute(AttributeMold mold) =>
