@@ -58,7 +58,7 @@ public sealed class RaylibBackend : IEngineBackend, IClipboard, IGraphicsDeviceI
             open = null;
             throw;
         }
-        renderer = new FrameRenderer(new QuadDrawer(textures), new TextDrawer(fonts, new Utf8TextCache()));
+        renderer = new FrameRenderer(new QuadDrawer(textures), new TextDrawer(fonts, new Utf8TextCache()), new MeshDrawer(textures));
         lastScene = noScene;
         TextMeasurer = new RaylibTextMeasurer(fonts);
     }

@@ -7,7 +7,7 @@ namespace Korvath.Data;
 /// A warlord. Its level indexes the shared level table of its kind, which the player data cache keeps
 /// by subtype; rows are built on first use and shared by every warlord of the kind.
 /// </summary>
-public sealed class Carrier : GameData, INameable, IPowerContributor, IStatContainer
+public sealed class Carrier : GameData, IUpgradeable, IPowerContributor, IStatContainer
 {
     private static readonly IReadOnlyList<LazyInstance<CarrierLevel, CarrierLevelMold>> noLevels = [];
 
@@ -64,6 +64,18 @@ public sealed class Carrier : GameData, INameable, IPowerContributor, IStatConta
 
     public long GetUpgradeTimeRemaining() => 0;
 
+    /// <summary>None: a warlord's level rises at once.</summary>
+    public UpgradeTimer? GetUpgradeTimer() => null;
+
+    public void SetUpgradeTimer(UpgradeTimer? timer)
+    {
+    }
+
+    /// <summary>Warlord levels carry no reward of their own.</summary>
+    public void GrantReward(IUpgradeLevel upgradeLevel)
+    {
+    }
+
     public UpgradeType GetUpgradeType() => UpgradeType.Carrier;
 
     public int GetLevel() => Level;
@@ -79,6 +91,12 @@ public sealed class Carrier : GameData, INameable, IPowerContributor, IStatConta
     public CarrierLevel? GetCurrentLevel() => GetLevelAt(Level);
 
     public CarrierLevel? GetNextLevel() => GetLevelAt(Level + 1);
+
+    IUpgradeLevel? ILevelable.GetLevelAt(int index) => GetLevelAt(index);
+
+    IUpgradeLevel? ILevelable.GetCurrentLevel() => GetCurrentLevel();
+
+    IUpgradeLevel? ILevelable.GetNextLevel() => GetNextLevel();
 
     public string? GetName() => Name;
 

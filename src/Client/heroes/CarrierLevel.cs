@@ -3,7 +3,7 @@ using Pellmoor.ClientEngine.Data;
 namespace Korvath.Data;
 
 /// <summary>One row of a warlord kind's level table.</summary>
-public sealed class CarrierLevel : GameData, IStatContainer
+public sealed class CarrierLevel : GameData, IUpgradeLevel, IStatContainer
 {
     private readonly List<Attribute> attributes;
     private readonly List<Requirement> requirements;

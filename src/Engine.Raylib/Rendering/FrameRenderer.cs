@@ -5,7 +5,7 @@ using Rl = Raylib_cs.Raylib;
 namespace Korvath.Engine.Raylib.Rendering;
 
 /// <summary>Plays a frame's draw commands in order, keeping the scissor in step with the clip stack.</summary>
-internal sealed class FrameRenderer(QuadDrawer quads, TextDrawer texts)
+internal sealed class FrameRenderer(QuadDrawer quads, TextDrawer texts, MeshDrawer meshes)
 {
     private readonly ClipStack clips = new();
 
@@ -22,10 +22,18 @@ internal sealed class FrameRenderer(QuadDrawer quads, TextDrawer texts)
 
     private void DrawOne(in DrawCommand command)
     {
+        if (command.HasOwnClip)
+        {
+            DrawUnderOwnClip(command);
+            return;
+        }
         switch (command.Kind)
         {
             case DrawKind.Quad:
                 quads.Draw(command);
+                break;
+            case DrawKind.Mesh:
+                meshes.Draw(command);
                 break;
             case DrawKind.Text:
                 texts.Draw(command);
@@ -38,6 +46,20 @@ internal sealed class FrameRenderer(QuadDrawer quads, TextDrawer texts)
                     RestoreScissor();
                 break;
         }
+    }
+
+    // A graphic drawn past the masks above it keeps to its own clip for itself alone.
+    private void DrawUnderOwnClip(in DrawCommand command)
+    {
+        if (command.OwnClip is { } own)
+            Scissor(PixelRect.Snapped(own));
+        else if (clips.Depth > 0)
+            Rl.EndScissorMode();
+        if (command.Kind == DrawKind.Mesh)
+            meshes.Draw(command);
+        else
+            quads.Draw(command);
+        RestoreScissor();
     }
 
     private void RestoreScissor()

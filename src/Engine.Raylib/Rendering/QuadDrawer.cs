@@ -7,7 +7,10 @@ using Rl = Raylib_cs.Raylib;
 
 namespace Korvath.Engine.Raylib.Rendering;
 
-/// <summary>Draws quad commands: plain rectangles, sprites, nine-slices and fills, tinted and rotated.</summary>
+/// <summary>
+/// Draws quad commands: plain rectangles, sprites, nine-slices and fills, tinted and rotated; a material's
+/// main colour multiplies the tint and its fill colour paints the sprite's shape over by its alpha.
+/// </summary>
 internal sealed class QuadDrawer(TextureCache textures)
 {
     public void Draw(in DrawCommand command)
@@ -23,11 +26,26 @@ internal sealed class QuadDrawer(TextureCache textures)
             return;
         var desaturate = command.Material is { Desaturate: true };
         var native = desaturate ? textures.GetDesaturated(texture) : textures.Get(texture);
+        var color = command.Material is { } material ? command.Color * material.MainColor : command.Color;
         // A white sprite takes its colour from the tint, so the tint is greyed too.
-        var tint = (desaturate ? Grey(command.Color) : command.Color).ToNative();
+        var tint = (desaturate ? Grey(color) : color).ToNative();
         var centre = command.Rect.Center;
         for (var i = 0; i < count; i++)
             DrawPiece(native, pieces[i], centre, command.Rotation, tint);
+        if (FillOf(command, color) is not { } fill)
+            return;
+        var shape = textures.GetShape(texture);
+        for (var i = 0; i < count; i++)
+            DrawPiece(shape, pieces[i], centre, command.Rotation, fill);
+    }
+
+    /// <summary>The material's fill colour at the drawn colour's alpha, or none when it paints nothing.</summary>
+    internal static Raylib_cs.Color? FillOf(in DrawCommand command, Color drawn)
+    {
+        if (command.Material is not { } material || material.FillColor.A <= 0f)
+            return null;
+        var fill = material.FillColor;
+        return (fill with { A = fill.A * drawn.A }).ToNative();
     }
 
     // Rec. 601 luma, as the greyed textures are made.

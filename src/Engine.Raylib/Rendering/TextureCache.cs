@@ -12,6 +12,7 @@ internal sealed class TextureCache : IDisposable
 {
     private readonly List<NativeTexture> uploaded = [];
     private readonly Dictionary<Texture, Texture2D> greyed = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Texture, Texture2D> shapes = new(ReferenceEqualityComparer.Instance);
     // Textures whose grey copy could not be made: remembered, so the draw path does not go back to disk each frame.
     private readonly HashSet<Texture> ungreyable = new(ReferenceEqualityComparer.Instance);
     private bool disposed;
@@ -25,30 +26,36 @@ internal sealed class TextureCache : IDisposable
     }
 
     /// <summary>The texture in shades of grey, made once from its pixels; the texture itself when it has none.</summary>
-    public Texture2D GetDesaturated(Texture texture)
+    public Texture2D GetDesaturated(Texture texture) => GetVariant(texture, greyed, Desaturate);
+
+    /// <summary>The texture's shape in white, its alpha kept, made once: what a fill colour paints over a sprite.</summary>
+    public Texture2D GetShape(Texture texture) => GetVariant(texture, shapes, Whiten);
+
+    private Texture2D GetVariant(Texture texture, Dictionary<Texture, Texture2D> made, Func<byte[], byte[]> convert)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        if (greyed.TryGetValue(texture, out var grey))
-            return grey;
+        if (made.TryGetValue(texture, out var variant))
+            return variant;
         if (ungreyable.Contains(texture))
             return Get(texture);
-        grey = LoadGrey(texture);
-        if (grey.Id == 0)
+        variant = LoadVariant(texture, convert);
+        if (variant.Id == 0)
         {
             ungreyable.Add(texture);
             return Get(texture);
         }
-        Rl.SetTextureFilter(grey, TextureFilter.Bilinear);
-        greyed[texture] = grey;
-        return grey;
+        Rl.SetTextureFilter(variant, TextureFilter.Bilinear);
+        made[texture] = variant;
+        return variant;
     }
 
     public void Dispose()
     {
         disposed = true;
-        foreach (var grey in greyed.Values)
-            Rl.UnloadTexture(grey);
+        foreach (var variant in greyed.Values.Concat(shapes.Values))
+            Rl.UnloadTexture(variant);
         greyed.Clear();
+        shapes.Clear();
         foreach (var handle in uploaded)
         {
             if (handle.Owned)
@@ -99,10 +106,10 @@ internal sealed class TextureCache : IDisposable
         return native;
     }
 
-    private static Texture2D LoadGrey(Texture texture)
+    private static Texture2D LoadVariant(Texture texture, Func<byte[], byte[]> convert)
     {
         if (texture.Rgba is { } rgba)
-            return FromPixels(texture, Desaturate(rgba));
+            return FromPixels(texture, convert(rgba));
         var image = texture.Png is { } png ? Rl.LoadImageFromMemory(".png", png)
             : texture.FilePath is { } path && File.Exists(path) ? Rl.LoadImage(path) : default;
         if (image.Width == 0)
@@ -111,7 +118,7 @@ internal sealed class TextureCache : IDisposable
         Rl.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
         var rgbaOfImage = Pixels(image);
         Rl.UnloadImage(image);
-        return FromPixels(texture, Desaturate(rgbaOfImage));
+        return FromPixels(texture, convert(rgbaOfImage));
     }
 
     private static unsafe byte[] Pixels(Image image)
@@ -132,6 +139,17 @@ internal sealed class TextureCache : IDisposable
             grey[i + 3] = rgba[i + 3];
         }
         return grey;
+    }
+
+    private static byte[] Whiten(byte[] rgba)
+    {
+        var white = new byte[rgba.Length];
+        for (var i = 0; i + 3 < rgba.Length; i += 4)
+        {
+            white[i] = white[i + 1] = white[i + 2] = 255;
+            white[i + 3] = rgba[i + 3];
+        }
+        return white;
     }
 
     private static unsafe Texture2D FromPixels(Texture texture, byte[] rgba)

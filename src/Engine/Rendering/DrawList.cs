@@ -4,7 +4,7 @@ using Korvath.Engine.Maths;
 
 namespace Korvath.Engine.Rendering;
 
-public enum DrawKind { Quad, Text, PushClip, PopClip }
+public enum DrawKind { Quad, Text, PushClip, PopClip, Mesh }
 
 /// <summary>How an image fills its rectangle.</summary>
 public enum ImageMode { Simple, Sliced, Filled }
@@ -34,6 +34,14 @@ public readonly struct DrawCommand
     public float Rotation { get; init; }
     /// <summary>The image's own material, null for the default shading.</summary>
     public UI.UiMaterial? Material { get; init; }
+
+    /// <summary>The triangles of a <see cref="DrawKind.Mesh"/> command.</summary>
+    public UiMeshData? Mesh { get; init; }
+
+    /// <summary>Draw under <see cref="OwnClip"/> (none: unclipped) instead of the clip pushed last.</summary>
+    public bool HasOwnClip { get; init; }
+
+    public RectF? OwnClip { get; init; }
 
     // Text: one run of one font, size and colour, with Rect.X/Rect.Y its top-left corner.
     private readonly string? text;
@@ -97,4 +105,23 @@ public sealed class DrawList
     public void PushClip(RectF rect) => commands.Add(new DrawCommand { Kind = DrawKind.PushClip, Rect = rect });
 
     public void PopClip() => commands.Add(new DrawCommand { Kind = DrawKind.PopClip });
+}
+
+/// <summary>
+/// Triangles to draw with a sprite's texture: window pixel positions (origin top-left), colours, and
+/// texture coordinates from the texture's top-left corner. Reused by its image from frame to frame.
+/// </summary>
+public sealed class UiMeshData
+{
+    internal UiMeshData() { }
+
+    public UiMeshData(UI.UiVertex[] vertices, int[] indices)
+    {
+        (Vertices, VertexCount, Indices, IndexCount) = (vertices, vertices.Length, indices, indices.Length);
+    }
+
+    public UI.UiVertex[] Vertices { get; internal set; } = [];
+    public int VertexCount { get; internal set; }
+    public int[] Indices { get; internal set; } = [];
+    public int IndexCount { get; internal set; }
 }

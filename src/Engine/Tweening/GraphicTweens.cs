@@ -15,6 +15,23 @@ public static class GraphicTweens
         graphic.Owner.Host.Tweens.To(() => graphic.Color.A, a => graphic.Color = graphic.Color with { A = a }, end, duration,
             new TweenProperty(graphic, "Color.a"));
 
+    /// <summary>Tweens a colour property of the image's material (which the image should own, not share).</summary>
+    public static Tweener<Color> TweenMaterialColor(this Image image, string property, Color end, float duration)
+    {
+        var material = image.Material ?? throw new InvalidOperationException($"Image \"{image.Owner.Name}\" has no material to tween.");
+        return image.Owner.Host.Tweens.To(() => material.GetColor(property), c => material.SetColor(property, c), end, duration,
+            new TweenProperty(material, property));
+    }
+
+    /// <summary>Fades the alpha of a colour property of the image's material only.</summary>
+    public static Tweener<float> TweenMaterialAlpha(this Image image, string property, float end, float duration)
+    {
+        var material = image.Material ?? throw new InvalidOperationException($"Image \"{image.Owner.Name}\" has no material to tween.");
+        return image.Owner.Host.Tweens.To(() => material.GetColor(property).A,
+            a => material.SetColor(property, material.GetColor(property) with { A = a }), end, duration,
+            new TweenProperty(material, property + ".a"));
+    }
+
     public static Tweener<float> TweenAlpha(this CanvasGroup group, float end, float duration) =>
         group.Owner.Host.Tweens.To(() => group.Alpha, a => group.Alpha = a, end, duration,
             new TweenProperty(group, "Alpha"));

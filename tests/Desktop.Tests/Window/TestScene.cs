@@ -37,6 +37,9 @@ public static class TestScene
         AddClips(ui);
         // Half-filled from the left, then turned a quarter clockwise: the filled half ends on top.
         AddFilled(ui, new RectF(100, 450, 200, 20), FillMethod.Horizontal, 0.5f, Teal, rotation: 90);
+        AddTriangle(ui);
+        AddFillColour(ui, new RectF(20, 560, 60, 40));
+        AddPastTheClip(ui);
         ui.DrawText(TextAt, Text, BuiltinFonts.Sans, TextSize, Color.White);
         return ui;
     }
@@ -48,6 +51,37 @@ public static class TestScene
             Kind = DrawKind.Quad, Rect = rect, Color = Color.White, BorderScale = 1,
             Sprite = Sprite.FromTexture(TestPictures.Framed(8, 0, Red, Red)), Material = UiMaterial.DesaturateHigh,
         });
+
+    // Half of a square as a mesh of one triangle: its upper-left half.
+    private static void AddTriangle(DrawList ui) =>
+        ui.Add(new DrawCommand
+        {
+            Kind = DrawKind.Mesh, Color = Color.White, Rect = new RectF(400, 420, 100, 100),
+            Mesh = new UiMeshData(
+                [new UiVertex(new Vector2(400, 420), Red, Vector2.Zero), new UiVertex(new Vector2(500, 420), Red, Vector2.UnitX),
+                    new UiVertex(new Vector2(400, 520), Red, Vector2.UnitY)], [0, 1, 2]),
+        });
+
+    // A red picture whose material fills it with blue comes out blue.
+    private static void AddFillColour(DrawList ui, RectF rect)
+    {
+        var material = new UiMaterial("fill", false);
+        material.SetColor(UiMaterial.FillColorProperty, Blue);
+        ui.Add(new DrawCommand
+        {
+            Kind = DrawKind.Quad, Rect = rect, Color = Color.White, BorderScale = 1,
+            Sprite = Sprite.FromTexture(TestPictures.Framed(8, 0, Red, Red)), Material = material,
+        });
+    }
+
+    // Inside a small clip, a command with its own (empty) clip draws whole.
+    private static void AddPastTheClip(DrawList ui)
+    {
+        ui.PushClip(new RectF(400, 540, 40, 40));
+        ui.Add(new DrawCommand { Kind = DrawKind.Quad, Rect = new RectF(400, 540, 100, 40), Color = Teal, FillAmount = 1, BorderScale = 1, HasOwnClip = true });
+        ui.FillRect(new RectF(440, 540, 60, 40), Orange);
+        ui.PopClip();
+    }
 
     private static void AddClips(DrawList ui)
     {
@@ -102,5 +136,9 @@ public static class TestScene
         { "rotated fill, top half", 200, 400, Teal.ToHex() },
         { "rotated fill, bottom half", 200, 520, Background.ToHex() },
         { "rotated fill, where it lay before turning", 130, 460, Background.ToHex() },
+        { "mesh triangle, inside", 420, 440, Red.ToHex() },
+        { "mesh triangle, the half it leaves out", 490, 510, Background.ToHex() },
+        { "material fill colour over a red sprite", 50, 580, Blue.ToHex() },
+        { "own clip, past the clip pushed", 480, 560, Teal.ToHex() },
     };
 }

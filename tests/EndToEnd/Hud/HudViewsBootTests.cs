@@ -38,8 +38,16 @@ public sealed class HudViewsBootTests(SampleDataServerFixture fixture) : IDispos
         Assert.Equal(MusicManager.MusicType.World, MusicManager.Instance.currentType);
         Assert.Single(client.Log, line => line.Contains("World map entry point", StringComparison.Ordinal));
 
+        // A template the map loaded is let go of on the way back to the city.
+        Korvath.Assets.BuiltinResources.Current.Register("templates/npc/Rovuz Spawn", () => new Korvath.Engine.SceneObject("Rovuz Spawn"));
+        var npcs = Korvath.UI.ResourceManager.WorldMapResourceManager.Instance!.NpcTemplateHolder!;
+        npcs.UseAsync = false;
+        npcs.GetAsset("Rovuz Spawn", (_, _) => { }, null);
+        Assert.True(npcs.HasCachedObjects());
+
         manager.SetState(HudState.RovuzBase, true);
         Assert.Equal([HudState.WorldMap, HudState.RovuzBase], ready);
+        Assert.False(npcs.HasCachedObjects());
         Assert.Same(cameras.cityCamera, cameras.GetActiveCamera());
         Assert.Equal(MusicManager.MusicType.Base, MusicManager.Instance.currentType);
         client.Until(() => GameScene.Get()!.GetCriticalTransform()!.Owner.GetComponentInChildren<WorldMapLoadingScreen>(includeInactive: true) == null,

@@ -310,6 +310,25 @@ public sealed class LabelTests : IDisposable
     }
 
     [Fact]
+    public void A_labels_own_material_tints_all_its_text_until_a_tag_changes_it()
+    {
+        var font = new Font("TestFace", BuiltinFonts.Sans.FilePath);
+        font.SetMaterial(new FontMaterial("TestFace Gold", new Color(1, 0.5f, 0)));
+        var label = Make("all<material=TestFace Gold>gold</material>", 20, 500, 200);
+        (label.Font, label.Color) = (font, Color.White);
+        label.Material = new FontMaterial("TestFace Shadow", new Color(0, 1, 0), Color.Black, new Vector2(3, 4));
+        ui.Step();
+
+        Assert.Equal([("all", Color.Black), ("all", new Color(0, 1, 0)), ("gold", new Color(1, 0.5f, 0))],
+            ui.Texts.Select(t => (t.Text, Round(t.Color))));
+
+        label.Material = null;
+        ui.Step();
+        var plain = ui.Texts.First();
+        Assert.Equal(("all", Color.White), (plain.Text, Round(plain.Color)));
+    }
+
+    [Fact]
     public void A_material_the_font_lacks_stays_in_the_text()
     {
         Make("<material=Nope>x</material>", 20, 500, 200);

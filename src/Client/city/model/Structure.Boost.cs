@@ -1,3 +1,4 @@
+using Korvath.Sounds;
 using Pellmoor.ClientFramework.Log;
 using Pellmoor.ClientFramework.Time;
 
@@ -38,6 +39,7 @@ public sealed partial class Structure
         if (upgradeTimer != null && upgradeTimer.IsBoostingAllowed())
         {
             upgradeTimer.Boost(seconds);
+            SoundManager.instance?.PlayActionPositive();
             return;
         }
         LogUtils.LogWarning(Name + (upgradeTimer != null ? " cannot be boosted." : " is not currently upgrading so cannot be boosted."));

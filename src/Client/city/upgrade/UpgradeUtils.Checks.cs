@@ -1,3 +1,4 @@
+using Korvath.Sounds;
 using Korvath.Events;
 using Pellmoor.ClientEngine.Data;
 using Pellmoor.ClientFramework.Log;
@@ -25,6 +26,7 @@ public static partial class UpgradeUtils
     {
         if (level != null)
             return ValidateCosts(player, level.GetUpgradeCosts(), fireEvents, 1);
+        SoundManager.instance?.PlayActionNegative();
         LogUtils.LogWarning("UpgradeUtils.ValidateCosts-> level == null");
         return false;
     }

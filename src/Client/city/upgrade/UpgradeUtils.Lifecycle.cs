@@ -1,3 +1,5 @@
+using Korvath.Events;
+using Korvath.Sounds;
 using Pellmoor.ClientFramework.Log;
 using Pellmoor.ClientFramework.Time;
 
@@ -76,6 +78,21 @@ public static partial class UpgradeUtils
         return costs;
     }
 
+    /// <summary>
+    /// Pays for the warlord's next level (its costs, or the premium price of what is missing) and reaches
+    /// it at once; the upgrade event carries the new level and what was paid.
+    /// </summary>
+    public static void UpgradeCarrier(Carrier carrier, bool usePremium, ActionLocation location)
+    {
+        var costs = DeductCosts(carrier, usePremium, ActionType.Upgrade, location, false);
+        carrier.LevelUp(false);
+        PlayerEvents.FireCarrierEvent(new CarrierUpgradeEventArgs(carrier, CarrierEventType.UpgradeCompleted, carrier.GetLevel(), costs));
+        carrier.SetUpgradeTimer(null);
+        var player = Player.GetCurrentPlayer();
+        player?.AddPower(GetPowerGainForLevel(carrier, carrier.GetLevel()), true);
+        player?.Controller?.GrantLevelReward(carrier);
+    }
+
     /// <summary>The power reaching that level adds: its power less the level below's, never below 0.</summary>
     public static long GetPowerGainForLevel(IUpgradeable upgradeable, int level)
     {
@@ -92,6 +109,7 @@ public static partial class UpgradeUtils
         if (timer != null && timer.IsBoostingAllowed())
         {
             timer.Boost(seconds);
+            SoundManager.instance?.PlayActionPositive();
             return;
         }
         LogUtils.LogWarning(upgradeable.GetName() + (timer != null ? " cannot be boosted." : " is not currently upgrading so cannot be boosted."));

@@ -1,3 +1,5 @@
+using Korvath.Sounds;
+
 namespace Korvath.Data;
 
 // Taking what an upgrade costs from the player.
@@ -5,7 +7,7 @@ public static partial class UpgradeUtils
 {
     /// <summary>
     /// Takes each cost <paramref name="multiplier"/> times and answers what was taken: the very cost objects
-    /// for 1, new costs of the multiplied quantities otherwise.
+    /// for 1, new costs of the multiplied quantities otherwise. A payment is heard; nothing to pay is not.
     /// </summary>
     public static List<Cost> DeductCosts(
         Player? player, List<Cost>? costs, ActionType action, ActionLocation location, object? usingObject, long multiplier)
@@ -16,6 +18,8 @@ public static partial class UpgradeUtils
             cost.Take(player, multiplier, action, location, usingObject);
             taken.Add(multiplier == 1 ? cost : new Cost(cost.subtype, cost.TargetSubtype, cost.Quantity * multiplier));
         }
+        if (taken.Count > 0)
+            SoundManager.instance?.PlayActionPositive();
         return taken;
     }
 

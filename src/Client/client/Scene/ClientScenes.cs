@@ -65,6 +65,7 @@ public static class ClientScenes
         var sceneGroup = group.AddComponent<GameSceneGroup>();
         Korvath.Scenery.EnvironmentScenes.BuildGameScene(sceneGroup.GetCityGroup(), sceneGroup.GetWorldGroup());
         Korvath.UI.Listeners.StructureEventListener.RegisterDefault();
+        ResourceCleanupListener.RegisterDefault();
         new SceneObject("SceneEventManager").AddComponent<Korvath.UI.Listeners.SceneEventManager>();
         WindowRegistries.CreateWindows("Windows");
         new SceneObject("BaseInputController").AddComponent<BaseInputController>();

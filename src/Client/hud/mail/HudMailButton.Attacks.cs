@@ -50,7 +50,7 @@ public sealed partial class HudMailButton
         if (value <= 0)
             return;
         var percent = FortressHealth.Percent(value, home.MaxHealth);
-        if (!FortressHealth.IsCritical(percent) || enteredCritical)
+        if (!FortressHealth.IsBelowCritical(percent) || enteredCritical)
             return;
         enteredCritical = true;
         if (!HudWidgetNeighbours.Tutorials.IsTutorialActive)

@@ -3,8 +3,8 @@ using Korvath.Data;
 namespace Korvath.UI.HUD;
 
 /// <summary>
-/// The one rule of a fortress in danger, shared by the HUD's warning overlay and its critical-health
-/// pop-up, so that the two never disagree at the threshold: at 20 % of its health or below.
+/// The thresholds of a fortress in danger: the HUD's warning overlay shows at 20 % of its health or
+/// below, while the critical-health pop-up waits for a fall strictly below 20 %.
 /// </summary>
 public static class FortressHealth
 {
@@ -14,4 +14,7 @@ public static class FortressHealth
     public static float Percent(City city) => Percent(city.Health, city.MaxHealth);
 
     public static bool IsCritical(float percent) => percent <= City.CityCriticalHealthPercent;
+
+    /// <summary>Fallen below the threshold, as the critical-health pop-up asks; exactly 20 % is not.</summary>
+    public static bool IsBelowCritical(float percent) => percent < City.CityCriticalHealthPercent;
 }

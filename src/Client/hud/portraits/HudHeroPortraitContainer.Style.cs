@@ -40,6 +40,7 @@ public sealed partial class HudHeroPortraitContainer
         localNotificationId = -1;
         preferences.DeleteKey(EnergyReminderKey);
         var rate = HeroFacts.GetHeroEnergyRegenRate(player);
+        // Energy already full would make a reminder that fires at once, again on every hero event.
         if (currentEnergy >= maximumEnergy || rate <= 0)
             return;
         // Whole minutes up, so that the reminder never comes before the last point has come back.

@@ -65,6 +65,9 @@ public sealed class CanvasContext
     /// <summary>The clip in force while drawing (window pixels), or null where nothing clips.</summary>
     public RectF? Clip { get; internal set; }
 
+    /// <summary>The part of <see cref="Clip"/> that rect masks make, which graphics drawn past masks still keep to.</summary>
+    public RectF? RectClip { get; internal set; }
+
     /// <summary>The colour a graphic is drawn in: its colour, its tint and the groups' alpha.</summary>
     public Color DrawColor(Graphic graphic) => DrawColor(graphic, graphic.Color);
 
@@ -82,5 +85,6 @@ public sealed class CanvasContext
         ScreenHeight = screenHeight;
         Alpha = 1f;
         Clip = null;
+        RectClip = null;
     }
 }

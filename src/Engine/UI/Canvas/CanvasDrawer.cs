@@ -22,12 +22,12 @@ internal sealed class CanvasDrawer
     {
         if (CanvasGroupChain.Group(obj) is { } group) alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
         if (alpha <= 0f) return;
-        var clips = Clipping.Clips(obj, out var hidesGraphics);
+        var clips = Clipping.Clips(obj, out var hidesGraphics, out var byRect);
         if (!hidesGraphics) EmitGraphics(obj, alpha, drawList);
         var transform = obj.Transform;
         if (transform.ChildCount == 0) return;
-        var outer = context.Clip;
-        if (clips && !PushClip(obj.RectTransform!, drawList)) return;
+        var (outer, outerRect) = (context.Clip, context.RectClip);
+        if (clips && !PushClip(obj.RectTransform!, byRect, drawList)) return;
         for (var i = 0; i < transform.ChildCount; i++)
         {
             var child = transform.GetChild(i).Owner;
@@ -35,16 +35,17 @@ internal sealed class CanvasDrawer
         }
         if (!clips) return;
         drawList.PopClip();
-        context.Clip = outer;
+        (context.Clip, context.RectClip) = (outer, outerRect);
     }
 
     /// <summary>Narrows the clip to the rect; false (and nothing pushed) when nothing of it can show.</summary>
-    private bool PushClip(RectTransform rect, DrawList drawList)
+    private bool PushClip(RectTransform rect, bool byRect, DrawList drawList)
     {
         var bounds = context.BoundsInWindow(rect);
         var clip = context.Clip is { } outer ? outer.Intersect(bounds) : bounds;
         if (clip.Width <= 0f || clip.Height <= 0f) return false;
         context.Clip = clip;
+        if (byRect) context.RectClip = context.RectClip is { } outerRect ? outerRect.Intersect(bounds) : bounds;
         drawList.PushClip(clip);
         return true;
     }
@@ -64,7 +65,8 @@ internal sealed class CanvasDrawer
     // A rect with no area (a label that overflows a zero-size rect) is drawn all the same.
     private bool IsClippedAway(Graphic graphic)
     {
-        if (context.Clip is not { } clip || graphic.Owner.RectTransform is not { } rect) return false;
+        var clipping = graphic is Image { IgnoresMasks: true } ? context.RectClip : context.Clip;
+        if (clipping is not { } clip || graphic.Owner.RectTransform is not { } rect) return false;
         var bounds = context.BoundsInWindow(rect);
         return bounds.Width > 0f && bounds.Height > 0f && !bounds.Overlaps(clip);
     }

@@ -25,7 +25,7 @@ internal static class UiRaycaster
     {
         if (CanvasGroupChain.Group(obj) is { } group) blocks = group.BlocksRaycasts && (blocks || group.IgnoreParentGroups);
         // Outside a mask nothing below it can be hit, as nothing below it shows there.
-        if (Clipping.Clips(obj, out _) && !Canvas.ContainsScreenPoint(obj.RectTransform!, point)) return;
+        if (Clipping.Clips(obj, out _, out _) && !Canvas.ContainsScreenPoint(obj.RectTransform!, point)) return;
         if (blocks) CollectHits(canvas, obj, point, results);
         var transform = obj.Transform;
         for (var i = 0; i < transform.ChildCount; i++)

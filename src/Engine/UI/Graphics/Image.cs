@@ -8,7 +8,7 @@ namespace Korvath.Engine.UI;
 /// A sprite, or a plain colour rectangle when there is none, drawn over its rect: stretched (Simple),
 /// nine-sliced by the sprite's borders (Sliced) or cut to a share of it (Filled).
 /// </summary>
-public class Image : Graphic, ILayoutElement
+public partial class Image : Graphic, ILayoutElement
 {
     private float fillAmount = 1f;
     private float pixelsPerUnitMultiplier = 1f;
@@ -92,6 +92,7 @@ public class Image : Graphic, ILayoutElement
         var sprite = ActiveSprite;
         var mode = Type == ImageMode.Sliced && sprite is not { HasBorder: true } ? ImageMode.Simple : Type;
         if (mode == ImageMode.Filled && fillAmount <= 0f) return;
+        if (mode == ImageMode.Simple && EmitMesh(drawList, context, color, sprite)) return;
         if (mode != ImageMode.Sliced && PreserveAspect && sprite is { Width: > 0, Height: > 0 })
             rect = FitAspect(rect, sprite.Width / sprite.Height);
         drawList.Add(new DrawCommand
@@ -99,8 +100,12 @@ public class Image : Graphic, ILayoutElement
             Kind = DrawKind.Quad, Rect = rect, Color = color, Sprite = sprite, Mode = mode, Rotation = rotation,
             BorderScale = CanvasContext.PixelScale(Transform) / pixelsPerUnitMultiplier,
             FillMethod = FillMethod, FillAmount = mode == ImageMode.Filled ? fillAmount : 1f, Material = Material,
+            HasOwnClip = IgnoresMasks, OwnClip = IgnoresMasks ? context.RectClip : null,
         });
     }
+
+    /// <summary>Drawn past the clips of <see cref="Mask"/>s above it (those of <see cref="RectMask"/>s still cut it).</summary>
+    protected internal virtual bool IgnoresMasks => false;
 
     /// <summary>The largest rectangle of the given aspect (width / height) centred in <paramref name="rect"/>.</summary>
     internal static RectF FitAspect(RectF rect, float aspect)

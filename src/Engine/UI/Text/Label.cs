@@ -27,6 +27,7 @@ public class Label : Graphic
     private float bestFitMinSize = 10f;
     private float bestFitMaxSize = 40f;
     private bool richText = true;
+    private FontMaterial? material;
     private bool tabularDigits;
     private float lineSpacing = 1f;
     private int version;
@@ -79,6 +80,9 @@ public class Label : Graphic
 
     /// <summary>Read the markup subset; off, the text is shown exactly as it is.</summary>
     public bool RichText { get => richText; set => SetMeasured(ref richText, value); }
+
+    /// <summary>The material the whole text is drawn in unless a material tag says otherwise; none: the plain look.</summary>
+    public FontMaterial? Material { get => material; set => SetMeasured(ref material, value); }
 
     /// <summary>Factor on the font's line height.</summary>
     public float LineSpacing { get => lineSpacing; set => SetMeasured(ref lineSpacing, Positive(value, nameof(LineSpacing))); }

@@ -57,7 +57,7 @@ internal sealed class LabelLayoutCache : ICopyOnInstantiate
 
     private void LayOut(Label label, float fontSize, float scale, float wrapWidth, ITextMeasurer textMeasurer)
     {
-        var baseStyle = new TextStyle(null, false, fontSize);
+        var baseStyle = new TextStyle(null, false, fontSize, label.Material);
         RichTextParser.Parse(label.Characters, label.RichText, baseStyle, label.Font, parsed);
         var settings = new TextLayoutSettings(label.Font, scale, wrapWidth, label.LineSpacing, textMeasurer, baseStyle, label.TabularDigits ? digits : null);
         builder.Build(parsed, settings, layout);

@@ -1,3 +1,4 @@
+using Korvath.Assets;
 using Korvath.Client.Tests.Support;
 using Korvath.Data;
 using Korvath.Engine;
@@ -110,6 +111,53 @@ public sealed class TemplateManagerTests : IDisposable
         WorldMap.UnloadOnMoveToBase();
         Assert.Empty(log.Entries);
         Assert.Equal(0, EngineMemory.For(hub.Host).UnloadCount);
+    }
+
+    [Fact]
+    public void Coming_back_to_the_city_after_the_realm_map_lets_go_of_the_maps_templates_every_time_after()
+    {
+        var resources = new BuiltinResources(new ResourceStore(Path.GetTempPath()));
+        resources.Register("templates/npc/Troll", () => new SceneObject("Troll"));
+        var npcs = WorldMap.NpcTemplateHolder!;
+        (npcs.Resources, npcs.AssetNames, npcs.UseAsync) = (resources, ["Troll"], false);
+        var listener = new ResourceCleanupListener(hub.Resources);
+        void Cache() => npcs.GetAsset("Troll", (_, _) => { }, null);
+        var memory = EngineMemory.For(hub.Host);
+
+        Cache();
+        listener.OnStateChanged(UI.HUD.HudState.RovuzBase);
+        Assert.Equal((0, true), (memory.UnloadCount, npcs.HasCachedObjects()));
+
+        listener.OnStateChanged(UI.HUD.HudState.WorldMap);
+        listener.OnStateChanged(UI.HUD.HudState.RovuzBase);
+        Assert.Equal((1, false), (memory.UnloadCount, npcs.HasCachedObjects()));
+        Assert.Contains("message: Unloading NPC templates", log.Entries);
+
+        // No new visit to the map is needed for the next return to clean up.
+        Cache();
+        listener.OnStateChanged(UI.HUD.HudState.RegionView);
+        listener.OnStateChanged(UI.HUD.HudState.RovuzBase);
+        Assert.Equal((2, false), (memory.UnloadCount, npcs.HasCachedObjects()));
+    }
+
+    [Fact]
+    public void The_emote_system_is_made_once_from_its_template_and_again_after_it_is_gone()
+    {
+        var independent = SceneResourceManager.Instance!.TemplateResourceManager!.IndependentResourceManager!;
+        Assert.Null(independent.GetEmoteSystem());
+        Assert.Contains("error: No emote system template to make the emote system from", log.Entries);
+        var template = new SceneObject("Emote System");
+        template.SetActive(false);
+        independent.emoteSystemTemplate = template;
+
+        var first = independent.GetEmoteSystem()!;
+        Assert.Same(first, independent.GetEmoteSystem());
+        Assert.True(first.ActiveSelf);
+        SceneObject.DestroyImmediate(first);
+
+        var second = independent.GetEmoteSystem()!;
+        Assert.NotSame(first, second);
+        Assert.Same(Korvath.UI.Panels.StructureUIContentResourceManager.Instance, SceneResourceManager.Instance.TemplateResourceManager.StructureUIContentResourceManager);
     }
 
     private sealed class Lookup(List<string> answers) : ResourceLoad.IResourceLookup<object>

@@ -25,7 +25,8 @@ public sealed class DecayTests : IDisposable
         }
 
         Assert.Equal([6, 6, 6, 4, 4, 4, 2], freeAfterEachTick);
-        Assert.Equal(2, pool.Capacity);
+        // The capacity counts what the pool made, not what is left of it.
+        Assert.Equal(6, pool.Capacity);
     }
 
     [Fact]
@@ -52,7 +53,7 @@ public sealed class DecayTests : IDisposable
         bed.Host.Step();
 
         Assert.Equal(2, pool.FreeCount);
-        Assert.Equal(2, pool.Capacity);
+        Assert.Equal(5, pool.Capacity);
         Assert.Equal(2, bed.Manager.FreeStoreObject!.Children.Count());
     }
 

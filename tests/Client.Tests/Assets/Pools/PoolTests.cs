@@ -97,7 +97,7 @@ public sealed class PoolTests : IDisposable
 
         pool.Tick(1f);
 
-        Assert.Equal(0, pool.Capacity);
+        Assert.Equal((2, 0), (pool.Capacity, pool.FreeCount));
         Assert.Throws<ArgumentOutOfRangeException>(() => pool.Alloc(bed.Parent));
         Assert.Contains(bed.Host.Errors, e => e.StartsWith("error: FixedPool.Alloc() attempted to recycle invalid index [index=0, freeSet.Count=0, usedSet.Count=0", StringComparison.Ordinal));
     }

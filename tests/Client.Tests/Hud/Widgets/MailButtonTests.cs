@@ -29,7 +29,7 @@ public sealed class MailButtonTests : IDisposable
 
     [Theory]
     [InlineData(19, true)]
-    [InlineData(20, true)]
+    [InlineData(20, false)]   // strictly below the threshold, unlike the warning overlay
     [InlineData(21, false)]
     [InlineData(0, false)]
     public void An_attack_that_leaves_the_home_in_danger_opens_the_critical_health_pop_up_once(int percentLeft, bool opens)

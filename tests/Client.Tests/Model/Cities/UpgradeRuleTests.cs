@@ -1,4 +1,7 @@
+using Korvath.Client.Tests.Sounds;
 using Korvath.Data;
+using Korvath.Events;
+using Pellmoor.ClientEngine.Data;
 using static Korvath.Client.Tests.Model.Cities.CityWorld;
 
 namespace Korvath.Client.Tests.Model.Cities;
@@ -96,5 +99,49 @@ public sealed class UpgradeRuleTests : IDisposable
         Assert.NotSame(costs[0], thrice[0]);
         Assert.Same(costs[0], once[0]);
         Assert.Equal(0, player.CurrencySet.Quantity("currency3"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]   // premium buys what is missing, then what is held is taken
+    public void A_warlord_pays_for_its_next_level_and_reaches_it_at_once_with_one_event_carrying_the_payment(bool usePremium)
+    {
+        using var bed = new SoundBed();
+        var player = world.Load(Home(Structure("headquarters", 1, 2), Currency("currency1", 1000) + ", " + Currency("currency9", usePremium ? 20 : 200)));
+        var warlord = (Carrier)ModelFixtures.Record<CarrierMold>("""{"subtype": "warlord_herald_of_vharox", "id": 1, "level": 1}""")!;
+        var raised = new List<CarrierUpgradeEventArgs>();
+        world.Session.GetPlayerEvents().CarrierEvent += (_, e) => raised.Add((CarrierUpgradeEventArgs)e);
+        var price = UpgradeUtils.GetPremiumCurrencyUpgrade(warlord);
+        var power = player.GetPower();
+        bed.Audio.ClearHistory();
+
+        UpgradeUtils.UpgradeCarrier(warlord, usePremium, ActionLocation.WarlordPanel);
+        world.Deliver();
+
+        var upgrade = Assert.Single(raised);
+        // Level 1 is the second row: the third costs 150.
+        Assert.Equal((CarrierEventType.UpgradeCompleted, 2, 2), (upgrade.EventType, upgrade.upgradeToLevel, warlord.Level));
+        var paid = usePremium ? new[] { ("currency1", price), ("currency9", 20L) } : [("currency9", 150L)];
+        Assert.Equal(paid, upgrade.costs!.Select(cost => (cost.TargetSubtype!, cost.Quantity)));
+        Assert.Equal((usePremium ? 1000 - price : 1000, usePremium ? 0 : 50L), (player.CurrencySet.Quantity("currency1"), player.CurrencySet.Quantity("currency9")));
+        Assert.Equal(power, player.GetPower());
+        Assert.Equal(usePremium ? [] : ["actionPositive"], bed.Played);
+    }
+
+    [Fact]
+    public void A_boost_of_the_rules_or_of_the_structure_is_heard_and_so_is_a_check_on_a_level_past_the_top()
+    {
+        using var bed = new SoundBed();
+        var player = world.Load(Home(Structure("headquarters", 1, 1), Rich(0)));
+        var keep = player.GetHome()!.GetStructures()[0];
+        UpgradeUtils.BeginUpgrade(keep, false, true, ActionLocation.Structure, false);
+        bed.Audio.ClearHistory();
+
+        UpgradeUtils.Boost(keep, 10);
+        keep.Boost(10);
+        Assert.False(UpgradeUtils.ValidateCosts(player, (IUpgradeLevel?)null, true));
+        UpgradeUtils.Boost(new Data.Structure("structure", "quarry"), 10);
+
+        Assert.Equal(["actionPositive", "actionPositive", "actionNegative"], bed.Played);
     }
 }

@@ -79,6 +79,38 @@ public sealed class TroopRuleTests : IDisposable
         Assert.Equal(40 * 1.25, own.CalculateAttribute(march, "speed", false));
     }
 
+    [Theory]
+    [InlineData(true, "melee_attack", 12 * 0.75)]
+    [InlineData(false, "melee_attack", 12 * 0.5)]   // no hero to lead them: the walls' bonus alone
+    [InlineData(true, "speed", 0.0)]                // defenders gain no speed from their walls
+    public void A_home_adds_its_combat_bonus_and_its_heros_bonus_to_the_troops_defending_it(bool withHero, string attribute, double gained)
+    {
+        var hero = withHero ? ", \"heroes\": [{\"subtype\": \"champion\", \"uid\": 4501}]" : "";
+        world.Load(Record(structures: ", " + Structure("commandpost", 4, 1, extra: hero),
+            extra: "\"buffs\": [" + Buff("city_combat_modifier", 0.5, Start + 3600) + ", " + Buff("hero_city_unit_melee_attack_modifier", 0.25, Start + 3600) + "]"));
+        var home = Data.Player.GetCurrentHome()!;
+        var own = Unit.Create(StateTroops, 7, 10)!;
+        // The keep adds a little to the walls' bonus of its own.
+        var keep = home.GetCombatStatModifier() - 0.5;
+
+        Assert.Equal(gained + (attribute == "speed" ? 0 : 12 * keep), own.CalculateAttribute(home, attribute, false) - own.CalculateAttribute(null, attribute, false), 5);
+        Assert.Equal(12 * 10, Unit.Create(StateTroops, 8, 10)!.CalculateAttribute(home, "melee_attack", true));
+    }
+
+    [Fact]
+    public void An_outpost_reads_its_own_bonus_and_a_city_without_owner_adds_nothing()
+    {
+        world.Load(Record());
+        var unbuffed = Data.Player.GetCurrentHome()!.GetCombatStatModifier();
+        world.Load(Record(extra: "\"buffs\": [" + Buff("city_combat_modifier", 0.5, Start + 3600) + "]"));
+        var outpost = City.Create(City.OutpostSubtype)!;
+        outpost.Owner = Data.Player.GetCurrentPlayer();
+
+        Assert.Equal(unbuffed + 0.5, Data.Player.GetCurrentHome()!.GetCombatStatModifier(), 5);
+        Assert.Equal(0, outpost.GetCombatStatModifier());
+        Assert.Equal((0.0, 0.0), (new City("city", City.HomeSubtype).GetCombatStatModifier(), new City("city", City.HomeSubtype).GetUnitStatModifier("melee_attack")));
+    }
+
     private sealed class FixedModifiers(double combat, double unit) : ICombatModifierSource
     {
         public double GetCombatStatModifier() => combat;

@@ -147,4 +147,40 @@ public sealed class SceneResourceHubTests : IDisposable
             "Unable to find DropShadow material [fontName=DejaVuSans, materialName=DropShadow, msg=War]",
         ], errors);
     }
+
+    [Fact]
+    public void Title_and_body_labels_find_their_own_faces_faction_and_title_materials()
+    {
+        var title = new SceneObject("Title").AddComponent<Korvath.Engine.UI.Label>();
+        title.Font = Korvath.Engine.UI.ThemeFonts.Title;
+        var body = new SceneObject("Body").AddComponent<Korvath.Engine.UI.Label>();
+
+        FontResourceManager.SetFactionMaterial(title, FontDefines.MaterialVharox);
+        FontResourceManager.SetRegularMaterial(body, FontDefines.MaterialShielded);
+
+        Assert.Equal(("Cinzel Bold Vharox", "Noto Sans Shielded"), (title.Material?.Name, body.Material?.Name));
+        var titles = new List<string>();
+        MaterialResourceManager.GetTitleFontMaterial("Cinzel Bold Title Positive", (name, _) => titles.Add(name));
+        Assert.Equal(["Cinzel Bold Title Positive"], titles);
+        Assert.Equal("<material=Noto Sans Morbask>Morbask</material>", FontUtils.FactionTag("Morbask", body.Font, FontDefines.MaterialMorbask));
+    }
+
+    [Fact]
+    public void A_label_without_the_material_stays_as_it_was_and_the_miss_is_logged()
+    {
+        var log = GameLogCapture.Install();
+        var label = new SceneObject("Label").AddComponent<Korvath.Engine.UI.Label>();
+        FontResourceManager.SetRegularMaterial(label, FontDefines.MaterialDropShadow);
+        var shadowed = label.Material;
+
+        FontResourceManager.SetRegularMaterial(label, "NoSuchStyle");
+        FontResourceManager.SetFactionMaterial(label, "NoSuchFaction");
+
+        Assert.Same(shadowed, label.Material);
+        Assert.Equal(
+        [
+            "error: Unable to find Regular Font material [fontName=Noto Sans, materialName=NoSuchStyle]",
+            "error: Unable to find Faction Font material [fontName=Noto Sans, factionName=NoSuchFaction]",
+        ], log.Entries);
+    }
 }

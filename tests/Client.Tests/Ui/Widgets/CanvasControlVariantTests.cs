@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvath.Engine;
+using Korvath.Engine.Input;
 using Korvath.Engine.Maths;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.UI;
@@ -137,6 +138,30 @@ public sealed class CanvasControlVariantTests : IDisposable
 
         Assert.Equal(0, clicks);
         Assert.Equal(quads, stage.Backend.LastFrame.Count(c => c.Kind == DrawKind.Quad));
+    }
+
+    [Theory]
+    [InlineData(Key.Enter, 1)]
+    [InlineData(Key.Escape, 0)]   // a cancelled keyboard tells nothing
+    public void A_submit_field_tells_once_when_its_keyboard_closes_with_the_done_key(Key key, int told)
+    {
+        var obj = UiFactory.Create("Chat Field", stage.Root);
+        obj.RectTransform!.SizeDelta = new Vector2(300, 50);
+        var field = obj.AddComponent<SubmitInputField>();
+        field.TextComponent = UiFactory.Label(obj, string.Empty, 20);
+        var done = 0;
+        field.onKeyboardDone.AddListener(() => done++);
+        stage.Step();
+        field.ActivateInputField();
+        stage.Backend.Input.TypedText.AddRange("hail");
+        stage.Step();
+
+        stage.Backend.Input.KeysDown.Add(key);
+        stage.Step();
+        stage.Backend.Input.KeysDown.Clear();
+        stage.Step(3);
+
+        Assert.Equal((told, false), (done, field.IsFocused));
     }
 
     private static Sprite Plain(string name) => Sprite.FromTexture(Texture.FromPixels(name, 4, 4, Color.White));

@@ -108,6 +108,100 @@ public sealed class SmallWidgetTests : IDisposable
         Assert.Equal(ThemeColors.Gold, image.Color);
     }
 
+    private static void Centred(RectTransform rect, float width, float height)
+    {
+        (rect.AnchorMin, rect.AnchorMax) = (new Vector2(0.5f), new Vector2(0.5f));
+        rect.SizeDelta = new Vector2(width, height);
+    }
+
+    [Fact]
+    public void A_fill_pulse_moves_the_main_alpha_and_the_fill_colour_together_on_a_material_of_its_own()
+    {
+        var shared = new UiMaterial("glow", false);
+        var image = UiFactory.Panel(stage.Root, ThemeColors.Gold);
+        var other = UiFactory.Panel(stage.Root, ThemeColors.Gold);
+        (image.Material, other.Material) = (shared, shared);
+        image.Owner.SetActive(false);
+        var pulse = image.Owner.AddComponent<ImageColorFillPulse>();
+        (pulse.FadePause, pulse.FadeTime, pulse.FadeMin) = (0.5f, 1f, 0.2f);
+        (pulse.colorFillMin, pulse.colorFillMax) = (Color.Clear, ThemeColors.Success);
+        image.Owner.SetActive(true);
+        stage.Step();
+        var own = image.Material!;
+        Assert.NotSame(shared, own);
+
+        stage.Wait(0.5f);
+        Assert.Equal((0.2f, 0f), (MathF.Round(own.MainColor.A, 2), MathF.Round(own.FillColor.A, 2)));
+        stage.Wait(1f);
+        Assert.Equal(1f, own.MainColor.A, 2);
+        Assert.Equal(ThemeColors.Success.G, own.FillColor.G, 2);
+        stage.Wait(1f);
+        Assert.Equal((0.2f, 0f), (MathF.Round(own.MainColor.A, 2), MathF.Round(own.FillColor.A, 2)));
+        Assert.False(shared.HasColor(UiMaterial.MainColorProperty));
+        // The drawn command carries the image's own material to the backend.
+        Assert.Contains(stage.Backend.LastFrame, c => ReferenceEquals(c.Material, own));
+
+        image.Color = ThemeColors.Danger;
+        pulse.Enabled = false;
+        Assert.Equal(ThemeColors.Gold, image.Color);
+    }
+
+    [Fact]
+    public void A_polygon_image_covers_only_its_sprites_shape_placed_in_its_rect()
+    {
+        var sprite = Korvath.Engine.Rendering.Sprite.FromTexture(Korvath.Engine.Rendering.Texture.FromPixels("Shard", 100, 50, Color.White));
+        var image = UiFactory.Panel(stage.Root, ThemeColors.Gold);
+        image.Sprite = sprite;
+        Centred(image.RectTransform, 200, 100);
+        image.Owner.AddComponent<PolygonImage>();
+        stage.Step();
+        // The rectangle a plain sprite has is left as it is.
+        Assert.Equal(4, image.Mesh!.VertexCount);
+
+        sprite.SetPolygon([new Vector2(0, 0), new Vector2(50, 50), new Vector2(100, 0)], [0, 1, 2]);
+        stage.Step();
+
+        var mesh = image.Mesh!;
+        Assert.Equal([new Vector2(-100, -50), new Vector2(0, 50), new Vector2(100, -50)], mesh.Vertices.Select(v => v.Position));
+        Assert.Equal([0, 1, 2], mesh.Indices);
+        Assert.Equal(new Vector2(0.5f, 0f), mesh.Vertices[1].Uv);
+        var drawn = Assert.Single(stage.Backend.LastFrame, c => c.Kind == Korvath.Engine.Rendering.DrawKind.Mesh);
+        Assert.Equal(3, drawn.Mesh!.IndexCount);
+
+        image.Type = Korvath.Engine.Rendering.ImageMode.Sliced;
+        stage.Step();
+        Assert.Equal(4, image.Mesh!.VertexCount);
+    }
+
+    [Fact]
+    public void A_fast_image_is_not_cut_by_the_masks_above_it_but_counts_them_and_keeps_to_rect_masks()
+    {
+        var viewport = UiFactory.Panel(stage.Root, ThemeColors.Panel);
+        Centred(viewport.RectTransform, 100, 100);
+        viewport.Owner.AddComponent<Mask>();
+        var inner = UiFactory.Panel(viewport.Owner, ThemeColors.Panel);
+        inner.Owner.AddComponent<Mask>();
+        var fast = UiFactory.Create("Backdrop", inner.Owner).AddComponent<FastImage>();
+        Centred(fast.RectTransform, 400, 400);
+        var plain = UiFactory.Panel(inner.Owner, ThemeColors.Panel);
+        stage.Step();
+
+        Assert.Equal(2, fast.StencilValue);
+        var drawn = Assert.Single(stage.Backend.LastFrame, c => c.Kind == Korvath.Engine.Rendering.DrawKind.Quad && c.Rect.Width == 400);
+        Assert.Equal((true, (Korvath.Engine.Maths.RectF?)null), (drawn.HasOwnClip, drawn.OwnClip));
+        Assert.DoesNotContain(stage.Backend.LastFrame, c => c.HasOwnClip && c.Rect.Width != 400);
+
+        viewport.Owner.AddComponent<RectMask>();
+        fast.Maskable = false;
+        fast.Owner.SetActive(false);
+        fast.Owner.SetActive(true);
+        stage.Step();
+        Assert.Equal(0, fast.StencilValue);
+        var clipped = Assert.Single(stage.Backend.LastFrame, c => c.HasOwnClip);
+        Assert.Equal(100f, clipped.OwnClip!.Value.Width, 1);
+        _ = plain;
+    }
+
     [Fact]
     public void Icons_wrap_to_a_new_row_when_the_next_one_would_not_fit()
     {

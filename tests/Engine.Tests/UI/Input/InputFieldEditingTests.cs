@@ -52,6 +52,34 @@ public sealed class InputFieldEditingTests : IDisposable
         Assert.False(scene.Field.IsFocused);
     }
 
+    [Theory]
+    [InlineData(Key.Enter, KeyboardStatus.Done)]
+    [InlineData(Key.Escape, KeyboardStatus.Canceled)]
+    public void The_keyboard_is_up_while_editing_tells_how_the_edit_ended_for_that_frame_and_is_then_gone(Key key, KeyboardStatus ended)
+    {
+        Assert.Null(scene.Field.Keyboard);
+        scene.Focus();
+        Assert.Equal(KeyboardStatus.Visible, scene.Field.Keyboard);
+
+        ui.Test.Backend.Input.KeysDown.Add(key);
+        ui.Step();
+        Assert.Equal(ended, scene.Field.Keyboard);
+        ui.Test.Backend.Input.KeysDown.Clear();
+        ui.Step();
+        Assert.Null(scene.Field.Keyboard);
+    }
+
+    [Fact]
+    public void A_press_elsewhere_closes_the_keyboard_as_lost_focus()
+    {
+        scene.Focus();
+
+        ui.Press(new Vector2(10, 10));
+        Assert.Equal(KeyboardStatus.LostFocus, scene.Field.Keyboard);
+        ui.Step();
+        Assert.Null(scene.Field.Keyboard);
+    }
+
     [Fact]
     public void Keys_move_the_caret_by_character_word_and_line_and_shift_selects()
     {

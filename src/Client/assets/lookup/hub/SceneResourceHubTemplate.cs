@@ -51,6 +51,10 @@ public static class SceneResourceHubTemplate
         var rewards = new SceneObject("Reward Templates", templates.Owner).AddComponent<RewardTemplateResourceManager>();
         rewards.WarlordTemplateHolder = Holder(rewards.Owner, "templates/warlords-pedestal", []);
         templates.RewardResourceManager = rewards;
+        templates.StructureUIContentResourceManager = Panels.StructureUIContentResourceManager.Instance;
+        templates.WindowResourceManager = new SceneObject("Window Templates", templates.Owner).AddComponent<WindowResourceManager>();
+        // The chat's emote system gives its template when the chat is built; until then the slot makes none.
+        templates.IndependentResourceManager = new SceneObject("Independent Templates", templates.Owner).AddComponent<IndependentTemplateResourceManager>();
         return templates;
     }
 

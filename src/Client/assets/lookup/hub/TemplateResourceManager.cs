@@ -9,5 +9,12 @@ public sealed class TemplateResourceManager : Behaviour
 
     public StructureTemplateResourceManager? StructureTemplateResourceManager { get; set; }
 
+    /// <summary>The structure window's detail containers, kept by the features that build them.</summary>
+    public Panels.StructureUIContentResourceManager? StructureUIContentResourceManager { get; set; }
+
+    public WindowResourceManager? WindowResourceManager { get; set; }
+
+    public IndependentTemplateResourceManager? IndependentResourceManager { get; set; }
+
     public RewardTemplateResourceManager? RewardResourceManager { get; set; }
 }

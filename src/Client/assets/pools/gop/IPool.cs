@@ -8,7 +8,7 @@ public interface IPool
 {
     string Name { get; }
 
-    /// <summary>How many objects the pool holds, in use or free.</summary>
+    /// <summary>How many objects the pool has made, those decay destroyed included.</summary>
     ushort Capacity { get; }
 
     IDecayPolicy DecayPolicy { get; set; }

@@ -117,10 +117,8 @@ internal sealed class PoolStock
     {
         var before = FreeSet.Count;
         decayPolicy.Tick(deltaTime, FreeSet);
-        var decayed = Math.Max(0, before - FreeSet.Count);
-        // Decayed objects are gone: the capacity must not go on counting them.
-        Capacity = (ushort)Math.Max(0, Capacity - decayed);
-        return decayed;
+        // The capacity counts every object the pool has made, the decayed ones included.
+        return Math.Max(0, before - FreeSet.Count);
     }
 
     public void Destroy()

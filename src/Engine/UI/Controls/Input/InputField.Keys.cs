@@ -32,6 +32,7 @@ public partial class InputField
             Insert("\n");
             return false;
         }
+        keyboard = KeyboardStatus.Done;
         OnSubmit.Invoke(text);
         DeactivateInputField();
         return true;
@@ -40,6 +41,7 @@ public partial class InputField
     /// <summary>Escape puts back the text the edit began with, and ends the edit without a submit.</summary>
     private void Cancel()
     {
+        keyboard = KeyboardStatus.Canceled;
         if (!ReadOnly && text != originalText) Apply(originalText, originalText.Length, text);
         DeactivateInputField();
     }

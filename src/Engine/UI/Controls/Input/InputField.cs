@@ -20,6 +20,8 @@ public partial class InputField : Selectable, IPointerClickHandler
     private InputLineType lineType;
     private int characterLimit;
     private bool focused;
+    private KeyboardStatus? keyboard;
+    private int keyboardClosedFrame;
     private string originalText = string.Empty;
 
     /// <summary>Raised with the text after every change, except through <see cref="SetTextWithoutNotify"/>.</summary>
@@ -103,6 +105,9 @@ public partial class InputField : Selectable, IPointerClickHandler
     /// <summary>Whether the player is editing the field now.</summary>
     public bool IsFocused => focused;
 
+    /// <summary>The field's keyboard: up while editing, then how the edit ended for the rest of that frame, then none.</summary>
+    public KeyboardStatus? Keyboard => keyboard;
+
     public Color CaretColor { get; set; } = UiPalette.Text;
     public Color SelectionColor { get; set; } = UiPalette.Button with { A = 0.4f };
 
@@ -120,6 +125,7 @@ public partial class InputField : Selectable, IPointerClickHandler
     {
         if (focused || !IsActiveAndEnabled || !IsInteractable()) return;
         focused = true;
+        keyboard = KeyboardStatus.Visible;
         originalText = text;
         repeat.Reset();
         MoveCaret(text.Length, extend: false);
@@ -132,6 +138,8 @@ public partial class InputField : Selectable, IPointerClickHandler
     {
         if (!focused) return;
         focused = false;
+        if (keyboard == KeyboardStatus.Visible) keyboard = KeyboardStatus.LostFocus;
+        keyboardClosedFrame = Owner.Host.Time.FrameCount;
         anchor = caret;
         MarkViewDirty();
         OnEndEdit.Invoke(text);
@@ -157,6 +165,7 @@ public partial class InputField : Selectable, IPointerClickHandler
     protected override void OnUpdate()
     {
         if (focused) ProcessKeyboard();
+        else if (keyboardClosedFrame != Owner.Host.Time.FrameCount) keyboard = null;
     }
 
     protected override void OnLateUpdate() => RefreshView();
