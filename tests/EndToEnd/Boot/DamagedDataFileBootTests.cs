@@ -24,6 +24,7 @@ public sealed class DamagedDataFileBootTests(SampleDataServerFixture fixture) : 
     [InlineData("molds.json", "molds.gz", "stray text between subtypes", "Damaged molds file: the type ")]
     [InlineData("schema.json", "schema.gz", "cut in half", "Unable to parse schema!")]
     [InlineData("schema.json", "schema.gz", "not UTF-8 in a text", "Unable to parse schema!")]
+    [InlineData("schema.json", "schema.gz", "a document given twice", "Unable to parse schema!")]
     public void A_damaged_file_fails_the_load_as_a_storage_failure_and_the_reload_fetches_it_again(string file, string fetched, string damage, string reported)
     {
         using (var first = new BootedClient(fixture.Server, data.Path))
@@ -63,6 +64,10 @@ public sealed class DamagedDataFileBootTests(SampleDataServerFixture fixture) : 
                 var value = Regex.Match(text, "\":\\s*\"[A-Za-z]") is { Success: true } found ? found : Regex.Match(text, "\"[A-Za-z]");
                 bytes[Encoding.UTF8.GetByteCount(text[..(value.Index + value.Length - 1)])] = 0xFF;
                 return bytes;
+            case "a document given twice":
+                // An empty first copy that the lookups by name would have found instead of the real one.
+                var document = Regex.Match(text, "\"([a-z_]+)\":\\s*\\{").Groups[1].Value;
+                return Encoding.UTF8.GetBytes(text.Insert(text.IndexOf('{') + 1, "\"" + document + "\": {}, "));
             default:
                 // Every subtype still parses on its own; their type as a whole does not.
                 var subtypes = text.IndexOf("\"_subtypes\"", StringComparison.Ordinal);
