@@ -50,6 +50,43 @@ public sealed class DamagedDataFileBootTests(SampleDataServerFixture fixture) : 
         Assert.Equal(text, File.ReadAllText(path));
     }
 
+    // An empty file once failed every start as "unable to connect"; one cut short lost texts unseen.
+    [Theory]
+    [InlineData("empty")]
+    [InlineData("cut short")]
+    [InlineData("not UTF-8 in a text")]
+    public void A_damaged_language_file_is_removed_the_start_goes_on_and_the_next_start_fetches_it_again(string damage)
+    {
+        using (var first = new BootedClient(fixture.Server, data.Path))
+            first.Until(() => first.InGameScene && first.Manager.GetGameSession()?.GetPlayer() != null, "the game scene");
+        var path = Path.Combine(data.Path, "en-GB.json");
+        var text = File.ReadAllText(path);
+        var bytes = File.ReadAllBytes(path);
+        File.WriteAllBytes(path, damage switch
+        {
+            "empty" => [],
+            "cut short" => bytes[..(bytes.Length / 3)],
+            _ => Damage(bytes, damage),
+        });
+        var mark = fixture.Server.Script.HttpRequests.Count;
+
+        using (var client = new BootedClient(fixture.Server, data.Path))
+        {
+            client.Until(() => client.InGameScene && client.Manager.GetGameSession()?.GetPlayer() != null, "the game scene");
+
+            Assert.Empty(client.Dialogs.Shown);
+            Assert.Contains(client.Log, line => line.StartsWith("Error: Damaged language file en-GB.json: ", StringComparison.Ordinal));
+            Assert.False(File.Exists(path));
+            Assert.Empty(DataFetches(mark));
+        }
+
+        using var next = new BootedClient(fixture.Server, data.Path);
+        next.Until(() => next.InGameScene && next.Manager.GetGameSession()?.GetPlayer() != null, "the game scene of the next start");
+
+        Assert.Equal(["en-GB.gz"], DataFetches(mark));
+        Assert.Equal(text, File.ReadAllText(path));
+    }
+
     // Damage that once loaded part of the molds as if it were all of them, beside damage that never did.
     private static byte[] Damage(byte[] bytes, string damage)
     {
