@@ -31,6 +31,19 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Fact]
+    public void A_save_that_fails_is_logged_and_leaves_no_temporary_file()
+    {
+        var prefs = test.Host.Preferences;
+        prefs.SetInt("runs", 3);
+        File.WriteAllText(Path.Combine(Directory.CreateDirectory(FilePath).FullName, "held"), "a folder in the file's place");
+
+        Assert.False(prefs.Save());
+
+        Assert.Contains(test.Errors, e => e.StartsWith("Preferences could not be saved", StringComparison.Ordinal));
+        Assert.False(File.Exists(FilePath + ".tmp"));
+    }
+
+    [Fact]
     public void A_key_holds_one_type_and_other_types_answer_their_default()
     {
         var prefs = test.Host.Preferences;

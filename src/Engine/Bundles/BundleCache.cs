@@ -90,9 +90,11 @@ public sealed class BundleCache
         try
         {
             var folder = Path.GetDirectoryName(path)!;
-            Directory.CreateDirectory(folder);
             var temporary = path + "." + Guid.NewGuid().ToString("N") + ".tmp";
+            ClearPlace(folder, forFolder: true);
+            Directory.CreateDirectory(folder);
             File.WriteAllBytes(temporary, bytes);
+            ClearPlace(path, forFolder: false);
             File.Move(temporary, path, overwrite: true);
             RemoveOtherVersions(folder, path);
             Remember(path);
@@ -102,6 +104,22 @@ public sealed class BundleCache
         {
             EngineLog.Error("Bundle could not be cached [url=" + url + "]: " + e.Message);
             return false;
+        }
+    }
+
+    // Whatever stands where the cache needs a file (or its folder) would refuse every later store of that
+    // bundle, so it would be fetched at every start: it goes, as a damaged file does.
+    private static void ClearPlace(string path, bool forFolder)
+    {
+        if (forFolder && File.Exists(path))
+        {
+            EngineLog.Warning("A file stood in the place of a bundle folder and is removed [path=" + path + "]");
+            File.Delete(path);
+        }
+        else if (!forFolder && Directory.Exists(path))
+        {
+            EngineLog.Warning("A folder stood in the place of a cached bundle and is removed [path=" + path + "]");
+            Directory.Delete(path, recursive: true);
         }
     }
 

@@ -8,7 +8,8 @@ namespace Korvath.Engine.Diagnostics;
 /// <c>{"frame": 120, "tap": [270, 480]}</c>, <c>{"frame": 150, "tap_object": "Canvas/Window/Close"}</c>,
 /// <c>{"frame": 200, "key": "Escape"}</c>, <c>{"frame": 210, "text": "Name"}</c>,
 /// <c>{"frame": 260, "drag": [[100, 500], [100, 200]], "frames": 20}</c>, <c>{"frame": 300, "wheel": -1}</c>.
-/// Points are window pixels from the top-left. Blank lines are skipped; any other line that is not one of
+/// Points are window pixels from the top-left; every number has bounds (frame up to 1000000, a drag's frames up
+/// to 3600, coordinates up to 16384, wheel steps within 100). Blank lines are skipped; any other line that is not one of
 /// these fails the whole script with its line number.
 /// </summary>
 public sealed class InputScript

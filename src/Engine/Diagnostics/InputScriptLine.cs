@@ -8,6 +8,14 @@ namespace Korvath.Engine.Diagnostics;
 internal static class InputScriptLine
 {
     private const int DefaultDragFrames = 10;
+
+    // Bounds that keep a line's steps few and every frame they reach a valid number: a frame count of
+    // millions would build its steps before the first frame, and a frame near the largest int would
+    // wrap past it.
+    internal const int MaxFrame = 1_000_000;
+    internal const int MaxDragFrames = 3_600;
+    internal const float MaxCoordinate = 16_384;
+    internal const float MaxWheelSteps = 100;
     private static readonly string[] ActionNames = ["tap", "tap_object", "key", "text", "drag", "wheel"];
     private static readonly HashSet<string> KeyNames = [.. Enum.GetNames<Key>().Where(name => name != nameof(Key.None))];
 
@@ -18,9 +26,12 @@ internal static class InputScriptLine
         var root = document.RootElement;
         if (root.ValueKind != JsonValueKind.Object) throw new FormatException("not a JSON object");
         foreach (var property in root.EnumerateObject())
-            if (property.Name is not ("frame" or "frames") && !ActionNames.Contains(property.Name))
-                throw new FormatException($"unknown field \"{property.Name}\"; a line has \"frame\" and one of {string.Join(", ", ActionNames)}");
-        var frame = root.TryGetProperty("frame", out var f) ? PositiveInteger(f, "frame") : throw new FormatException("\"frame\" is missing");
+        {
+            var name = FieldName(property);
+            if (name is not ("frame" or "frames") && !ActionNames.Contains(name))
+                throw new FormatException($"unknown field \"{name}\"; a line has \"frame\" and one of {string.Join(", ", ActionNames)}");
+        }
+        var frame = root.TryGetProperty("frame", out var f) ? WholeNumber(f, "frame", MaxFrame) : throw new FormatException("\"frame\" is missing");
         var names = ActionNames.Where(name => root.TryGetProperty(name, out _)).ToList();
         if (names.Count != 1)
             throw new FormatException($"a line has exactly one of {string.Join(", ", ActionNames)}; this one has {(names.Count == 0 ? "none" : string.Join(", ", names))}");
@@ -42,7 +53,7 @@ internal static class InputScriptLine
     {
         if (value.ValueKind != JsonValueKind.Array || value.GetArrayLength() != 2)
             throw new FormatException("\"drag\" needs two points: [[x, y], [x, y]]");
-        var frames = line.TryGetProperty("frames", out var f) ? PositiveInteger(f, "frames") : DefaultDragFrames;
+        var frames = line.TryGetProperty("frames", out var f) ? WholeNumber(f, "frames", MaxDragFrames) : DefaultDragFrames;
         return new DragAction(Point(value[0], "drag"), Point(value[1], "drag"), frames);
     }
 
@@ -52,33 +63,58 @@ internal static class InputScriptLine
             && value[0].ValueKind == JsonValueKind.Number && value[1].ValueKind == JsonValueKind.Number)
         {
             var point = new Vector2(value[0].GetSingle(), value[1].GetSingle());
-            if (float.IsFinite(point.X) && float.IsFinite(point.Y) && point.X >= 0 && point.Y >= 0) return point;
+            if (point.X is >= 0 and <= MaxCoordinate && point.Y is >= 0 and <= MaxCoordinate) return point;
         }
-        throw new FormatException($"\"{field}\" needs a point of two numbers, 0 or more: [x, y] in window pixels from the top-left");
+        throw new FormatException($"\"{field}\" needs a point of two numbers from 0 to {MaxCoordinate}: [x, y] in window pixels from the top-left");
     }
 
     private static string ObjectPath(JsonElement value) =>
-        value.ValueKind == JsonValueKind.String && value.GetString() is { Length: > 0 } path && !path.Split('/').Contains("")
+        value.ValueKind == JsonValueKind.String && Text(value, "tap_object") is { Length: > 0 } path && !path.Split('/').Contains("")
             ? path
             : throw new FormatException("\"tap_object\" needs an object path such as \"Canvas/Window/Close\"");
 
     private static Key KeyOf(JsonElement value) =>
-        value.ValueKind == JsonValueKind.String && value.GetString() is { } name && KeyNames.Contains(name)
+        value.ValueKind == JsonValueKind.String && Text(value, "key") is var name && KeyNames.Contains(name)
             ? Enum.Parse<Key>(name)
             : throw new FormatException($"\"key\" needs a key name such as Escape, Enter, Backspace, A or Digit1, not {value.GetRawText()}");
 
     private static string Text(JsonElement value) =>
-        value.ValueKind == JsonValueKind.String && value.GetString() is { Length: > 0 } text
+        value.ValueKind == JsonValueKind.String && Text(value, "text") is { Length: > 0 } text
             ? text
             : throw new FormatException("\"text\" needs the characters to type");
 
     private static float Wheel(JsonElement value) =>
-        value.ValueKind == JsonValueKind.Number && value.GetSingle() is var steps && float.IsFinite(steps) && steps != 0
+        value.ValueKind == JsonValueKind.Number && value.GetSingle() is var steps && steps is >= -MaxWheelSteps and <= MaxWheelSteps && steps != 0
             ? steps
-            : throw new FormatException("\"wheel\" needs a number of steps other than 0 (positive away from the user)");
+            : throw new FormatException($"\"wheel\" needs a number of steps from -{MaxWheelSteps} to {MaxWheelSteps} other than 0 (positive away from the user)");
 
-    private static int PositiveInteger(JsonElement value, string field) =>
-        value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var n) && n >= 1
+    private static int WholeNumber(JsonElement value, string field, int max) =>
+        value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var n) && n >= 1 && n <= max
             ? n
-            : throw new FormatException($"\"{field}\" needs a whole number, 1 or more, not {value.GetRawText()}");
+            : throw new FormatException($"\"{field}\" needs a whole number from 1 to {max}, not {value.GetRawText()}");
+
+    // Half a surrogate pair, escaped, parses but has no text: reading it throws, far from a line number.
+    private static string FieldName(JsonProperty property)
+    {
+        try
+        {
+            return property.Name;
+        }
+        catch (InvalidOperationException)
+        {
+            throw new FormatException("a field name is not valid text (half a surrogate pair)");
+        }
+    }
+
+    private static string Text(JsonElement value, string field)
+    {
+        try
+        {
+            return value.GetString()!;
+        }
+        catch (InvalidOperationException)
+        {
+            throw new FormatException($"\"{field}\" is not valid text (half a surrogate pair)");
+        }
+    }
 }

@@ -40,13 +40,27 @@ public class SchemaTests
     {
         var schema = Schemas.Parse("""
             {"version": 3, "a": {"x": ["int"], "nested": {"y": ["int"]}, "bad": "str", "empty": []},
-             "list": [1, 2], "b": {"x": ["str", 1, 2]}, "a": {"z": ["int"]}}
+             "list": [1, 2], "b": {"x": ["str", 1, 2]}, "c": {"z": ["int"]}}
             """);
 
-        Assert.Equal(["a", "b", "a"], schema.GetDocuments().Select(document => document.name));
+        Assert.Equal(["a", "b", "c"], schema.GetDocuments().Select(document => document.name));
         Assert.Equal(["x"], schema.GetDocument("a")!.constraints.Select(set => set.key));
         Assert.Null(schema.GetDocument(null));
-        Assert.Null(schema.GetDocument("c"));
+        Assert.Null(schema.GetDocument("d"));
+    }
+
+    // A later key given twice would replace or add to what the first one said, and change how molds read.
+    [Theory]
+    [InlineData("""{"a": {"x": ["int"]}, "b": {"x": ["str"]}, "a": {"z": ["int"]}}""")]
+    [InlineData("""{"a": {"x": ["int"], "y": ["long"], "x": ["str"]}}""")]
+    [InlineData("""{"a": {"x": ["int"], "nested": {"y": ["int"], "y": ["str"]}}}""")]
+    public void A_schema_with_a_key_given_twice_is_refused(string json)
+    {
+        using var folder = new TempFolder();
+        var path = folder.File(SchemaParser.SchemaFileName);
+        File.WriteAllText(path, json);
+
+        Assert.Null(SchemaParser.ParseSchema(path));
     }
 
     [Fact]

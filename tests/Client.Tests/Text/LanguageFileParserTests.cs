@@ -31,6 +31,20 @@ public sealed class LanguageFileParserTests : IDisposable
         Assert.Equal("n", file.Get("~script_next"));
     }
 
+    // A text that does not read whole is how a damaged data file shows; the loader then removes it.
+    [Theory]
+    [InlineData("{\"~a\": \"1\", \"~b\": 2}\n", true)]
+    [InlineData("{\"~a\": \"1\"} \"~b\": \"2\"}", true)]
+    [InlineData("", false)]
+    [InlineData("{\"~a\": \"1\", \"~b\": \"tw", false)]
+    [InlineData("{\"~a\": \"1\", \"~b\"", false)]
+    [InlineData("{\"~a\": \"1\",", false)]
+    [InlineData("{\"~a\": {\"x\": 1", false)]
+    public void TheParseSaysWhetherTheTextReadWhole(string text, bool whole)
+    {
+        Assert.Equal(whole, new LanguageFile(new LanguageVersionInfo("en-GB", 1)).ParseFast(text));
+    }
+
     [Fact]
     public void AnEscapeCutByTheClosingQuoteSwallowsTheQuote()
     {

@@ -71,13 +71,16 @@ public sealed class ScriptedRunTests : IDisposable
         Assert.True(File.Exists(DumpPath));
     }
 
-    [Fact]
-    public void A_bad_script_line_stops_the_program_before_it_starts_and_names_the_line()
+    [Theory]
+    [InlineData("{\"frame\": 6, \"key\": \"Esc\"}", "line 2: \"key\" needs a key name")]
+    [InlineData("{\"frame\": 10, \"text\": \"\\ud800\"}", "line 2: \"text\" is not valid text")]
+    [InlineData("{\"frame\": 6, \"drag\": [[1, 2], [3, 4]], \"frames\": 50000000}", "line 2: \"frames\" needs a whole number from 1 to 3600")]
+    public void A_bad_script_line_stops_the_program_before_it_starts_and_names_the_line(string line, string logged)
     {
-        var exitCode = Run(100, "{\"frame\": 5, \"tap\": [10, 10]}\n{\"frame\": 6, \"key\": \"Esc\"}", "--headless");
+        var exitCode = Run(100, "{\"frame\": 5, \"tap\": [10, 10]}\n" + line, "--headless");
 
         Assert.Equal(2, exitCode);
-        Assert.Contains("line 2: \"key\" needs a key name", File.ReadAllText(LogPath));
+        Assert.Contains(logged, File.ReadAllText(LogPath));
         Assert.False(File.Exists(DumpPath));
     }
 

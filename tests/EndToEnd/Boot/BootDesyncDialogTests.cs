@@ -95,13 +95,17 @@ public sealed class BootDesyncDialogTests(SampleDataServerFixture fixture) : IDi
         Assert.False(client.InGameScene);
     }
 
-    // A full disk or a folder that cannot be written once told the player the server could not be reached.
-    [Fact]
-    public void A_data_file_the_data_store_cannot_take_ends_in_a_box_that_says_so_and_its_button_reloads()
+    // A full disk or a folder that cannot be written once told the player the server could not be reached;
+    // so did an unpack that failed to write while the folder itself still took a file.
+    [Theory]
+    [InlineData("schema.gz", "A data file was fetched but could not be stored")]
+    [InlineData("schema.json", "A data file could not be unpacked: the data store cannot be written")]
+    public void A_data_file_the_data_store_cannot_take_ends_in_a_box_that_says_so_and_its_button_reloads(string taken, string logged)
     {
         StoreEnglishConfig();
-        var blocked = Path.Combine(data.Path, "schema.gz");
+        var blocked = Path.Combine(data.Path, taken);
         Directory.CreateDirectory(blocked);
+        File.WriteAllText(Path.Combine(blocked, "held"), "a folder in the file's place");
         using var client = new BootedClient(fixture.Server, data.Path);
 
         client.Until(() => client.Dialogs.Last is { Kind: "critical", IsOpen: true }, "the desync box");
@@ -109,9 +113,9 @@ public sealed class BootDesyncDialogTests(SampleDataServerFixture fixture) : IDi
         Assert.Equal(Error.ClientStorageFailure, ((EngineNetworkStateHandler)client.Boot.NetworkStateHandler!).LastError);
         Assert.Equal("OK", box.ButtonLabel);
         Assert.StartsWith("The game could not save its data on this device.", box.Message, StringComparison.Ordinal);
-        Assert.Contains(client.Log, line => line.Contains("A data file was fetched but could not be stored", StringComparison.Ordinal));
+        Assert.Contains(client.Log, line => line.Contains(logged, StringComparison.Ordinal));
 
-        Directory.Delete(blocked);
+        Directory.Delete(blocked, recursive: true);
         box.Press();
         client.Until(() => client.InGameScene && client.Manager.GetGameSession()?.GetPlayer() != null, "the game scene after the reload");
     }

@@ -25,6 +25,7 @@ public sealed class AuthenticationFailureTests(CommandServerFixture fixture) : I
     [InlineData("named server", new[] { Error.ClientUnableToConnect })]
     [InlineData("a key with a lone surrogate", new[] { Error.ClientUnableToConnect })]
     [InlineData("a login code with a lone surrogate", new[] { Error.ClientUnableToConnect })]
+    [InlineData("a reply cut after a backslash", new[] { Error.ClientUnableToConnect })]
     public async Task A_failed_authentication_desyncs_and_never_connects(string failure, Error[] expected)
     {
         using var client = await NetworkClient.StartAsync(Server);
@@ -107,6 +108,9 @@ public sealed class AuthenticationFailureTests(CommandServerFixture fixture) : I
             case "a login code with a lone surrogate":
                 Server.Script.QueueRawHttpReply(DevicePath,
                     "{\"type\":\"success\",\"time\":1800000000,\"data\":{\"server\":\"127.0.0.1:" + Server.TcpPort + "\",\"login_code\":\"\\udc00\"}}");
+                break;
+            case "a reply cut after a backslash":
+                Server.Script.QueueRawHttpReply(DevicePath, "{\"type\":\"success\",\"error\":0,\"data\":{\"a\":\"\\");
                 break;
         }
     }

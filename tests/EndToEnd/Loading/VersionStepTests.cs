@@ -79,6 +79,7 @@ public sealed class VersionStepTests(SampleDataServerFixture fixture) : IDisposa
     [Theory]
     [InlineData("{\"\\udc00\":1}")]
     [InlineData("{\"type\":\"success\",\"time\":1800000000,\"data\":{\"version\":\"v1.0.0\\ud800\"}}")]
+    [InlineData("{\"type\":\"success\",\"error\":0,\"data\":{\"a\":\"\\")]
     public async Task A_version_reply_that_is_not_valid_json_fails_the_step_and_the_retry_completes(string body)
     {
         server.Script.QueueRawHttpReply("/auth/version", body);

@@ -110,6 +110,7 @@ public sealed class PacketDispatchTests(LocalServerFixture fixture) : IClassFixt
     [InlineData("{\"\\udc00\":1}", "{\"\\udc00\":1}")]
     [InlineData("{\"type\":\"event\",\"data\":{\"events\":[{\"type\":\"chat\",\"text\":\"\\ud800\"}]}}",
         "{\"type\":\"***\",\"data\":{\"events\":[{\"type\":\"***\",\"text\":\"***\"}]}}")]
+    [InlineData("{\"type\":\"success\",\"error\":0,\"data\":{\"a\":\"\\", "{\"type\":\"***\",\"error\":0,\"data\":{\"a\":\"***")]
     public async Task A_json_text_that_would_fail_its_listeners_is_dropped_at_the_filter(string sent, string logged)
     {
         using var log = new LogCapture();

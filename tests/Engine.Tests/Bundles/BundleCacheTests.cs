@@ -61,6 +61,25 @@ public sealed class BundleCacheTests : IDisposable
         Assert.False(new BundleCache(root).IsCached(Url, Hash));
     }
 
+    // Either once refused every later store of the bundle, so it was fetched again at every start.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void What_stands_in_the_place_of_a_bundle_or_its_folder_is_cleared_and_the_bundle_cached(bool folderTaken)
+    {
+        var path = cache.PathOf(Url, Hash)!;
+        var folder = Path.GetDirectoryName(path)!;
+        if (folderTaken)
+            File.WriteAllText(folder, "a file where the folder goes");
+        else
+            File.WriteAllText(Path.Combine(Directory.CreateDirectory(path).FullName, "held"), "a folder where the file goes");
+
+        Assert.True(cache.Store(Url, Hash, bytes));
+
+        Assert.True(new BundleCache(root).IsCached(Url, Hash));
+        Assert.Equal([path], Directory.EnumerateFileSystemEntries(folder));
+    }
+
     [Fact]
     public void A_new_version_replaces_the_old_one_of_the_same_bundle()
     {

@@ -1,8 +1,10 @@
+using System.Text.Json;
 using Korvath.Text.Language;
 using Pellmoor.ClientEngine.Config;
 using Pellmoor.ClientEngine.Core;
 using Pellmoor.ClientEngine.Data;
 using Pellmoor.ClientFramework.Log;
+using Pellmoor.ClientFramework.Net.Response;
 using Pellmoor.Schema;
 
 namespace Pellmoor.ClientEngine.Loading;
@@ -85,10 +87,18 @@ public sealed partial class LoadGameProcess
         {
             parsed = provider != null && store.ParseMolds(provider);
         }
+        catch (JsonException e)
+        {
+            // A file that does not read whole is a failed data update: the next one fetches it again.
+            LogUtils.LogError(e.Message);
+            Fail(path);
+            return false;
+        }
         catch
         {
             // The error itself is logged where the worker catches it.
             DiscardDataFile(path);
+            FailureError = Error.ClientStorageFailure;
             throw;
         }
         if (parsed)
@@ -101,9 +111,12 @@ public sealed partial class LoadGameProcess
         return false;
     }
 
+    // The data store does not hold a readable copy of what the update recorded: a storage failure, not
+    // a connection one.
     private void Fail(string? unreadableFile)
     {
         DiscardDataFile(unreadableFile);
+        FailureError = Error.ClientStorageFailure;
         AbortFromAnyThread();
     }
 

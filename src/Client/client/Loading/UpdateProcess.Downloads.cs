@@ -167,9 +167,10 @@ public sealed partial class UpdateProcess
     {
         if (!ValidateMd5(path))
             return new UnpackFailure("MD5 does not match for path: " + path, StoreUnwritable: false);
-        if (ZipUtils.ExtractGZipToJsonFile(path))
+        if (ZipUtils.ExtractGZipToJsonFile(path, out var storageFault))
             return null;
-        return new UnpackFailure("Failed to unzip", !DataStoreProbe.CanWrite(Path.GetDirectoryName(path)));
+        // The write that failed may have freed its space again: the probe after it alone can miss a full disk.
+        return new UnpackFailure("Failed to unzip", storageFault || !DataStoreProbe.CanWrite(Path.GetDirectoryName(path)));
     }
 
     private bool ValidateMd5(string path) => LoadingUtils.ValidateMd5File(Config, path);

@@ -45,8 +45,9 @@ internal static class LoneSurrogates
             var unit = EscapedUnit(text, at);
             if (unit < 0 || !char.IsSurrogate((char)unit))
             {
-                // Any escape is two characters at least: "\\u…" is a backslash, not the start of an escape.
-                at += 2;
+                // Any escape is two characters at least: "\\u…" is a backslash, not the start of an escape. A
+                // backslash that ends the text escapes nothing: the parse refuses it.
+                at = Math.Min(at + 2, text.Length);
                 continue;
             }
             var low = EscapedUnit(text, at + EscapeLength);

@@ -33,6 +33,14 @@ public static class ZipUtils
 
     public static bool ExtractGZipToJsonFile(string? path) => ExtractGZipToFile(path, GZipExtension, JsonExtension);
 
+    /// <summary>
+    /// As <see cref="ExtractGZipToJsonFile(string?)"/>; <paramref name="storageFault"/> tells a failure of
+    /// the data store itself (a full disk, a file that cannot be read, written or replaced) from damaged
+    /// gzip data.
+    /// </summary>
+    public static bool ExtractGZipToJsonFile(string? path, out bool storageFault) =>
+        ExtractGZipToFile(path, GZipExtension, JsonExtension, out storageFault);
+
     public static bool ExtractGZipToFile(string? path, string? unzipExtension) =>
         ExtractGZipToFile(path, GZipExtension, unzipExtension);
 
@@ -41,8 +49,12 @@ public static class ZipUtils
     /// extension is left alone (true, with a warning). The target is replaced only once it is whole, so a
     /// damaged download keeps the previous file; the source is never deleted.
     /// </summary>
-    public static bool ExtractGZipToFile(string? path, string? zipExtension, string? unzipExtension)
+    public static bool ExtractGZipToFile(string? path, string? zipExtension, string? unzipExtension) =>
+        ExtractGZipToFile(path, zipExtension, unzipExtension, out _);
+
+    private static bool ExtractGZipToFile(string? path, string? zipExtension, string? unzipExtension, out bool storageFault)
     {
+        storageFault = false;
         if (path == null || !File.Exists(path) || !ExtensionsUsable(zipExtension, unzipExtension))
             return false;
         if (!string.Equals(Path.GetExtension(path), zipExtension, StringComparison.OrdinalIgnoreCase))
@@ -56,6 +68,8 @@ public static class ZipUtils
         }
         catch (Exception e)
         {
+            // Damaged data throws InvalidDataException, which is no IOException.
+            storageFault = e is IOException or UnauthorizedAccessException;
             FrameworkLogger.Exception(e);
             return false;
         }

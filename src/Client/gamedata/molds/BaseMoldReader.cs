@@ -26,6 +26,15 @@ public abstract class BaseMoldReader : IMoldReader
 
     public abstract void Parse(IMoldManager store, string text);
 
+    /// <summary>
+    /// The first type of the last parse whose text did not read whole (a syntax error, or a text that only
+    /// read in pieces), with what was wrong; null when every type read whole. The parse itself goes on
+    /// with what it could read.
+    /// </summary>
+    public string? Damage { get; private set; }
+
+    protected void NoteDamage(string type, string what) => Damage ??= "the type \"" + type + "\" " + what;
+
     /// <summary>The "]" matching a "[" that stands just before <paramref name="start"/>.</summary>
     public virtual bool FindEndArray(string text, int start, out int position) =>
         Found(JsonTextScanner.FindClose(text, start, text.Length, '[', ']'), out position);
@@ -112,6 +121,7 @@ public abstract class BaseMoldReader : IMoldReader
     /// </summary>
     protected List<MoldOffset> ScanTopLevel(string text)
     {
+        Damage = null;
         var first = text.IndexOf('{');
         if (first < 0 || !text.Contains('}'))
             throw new JsonException("Invalid document");

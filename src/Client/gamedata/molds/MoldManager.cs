@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Pellmoor.ClientEngine.Core;
@@ -234,13 +235,55 @@ public class MoldManager : IMoldManager
             return false;
         loadingState = MoldLoadingState.Parsing;
         molds.Clear();
-        var text = FileUtils.ReadTextFile(provider.GetDataStorePath(MoldsFileName));
+        var text = ReadMoldsText(provider.GetDataStorePath(MoldsFileName));
         if (text == null)
             return false;
         reader.Parse(this, text);
+        if (((reader as BaseMoldReader)?.Damage ?? MissingType()) is { } damage)
+        {
+            // Part of the game data is worse than none: the templates read so far go with the file.
+            molds.Clear();
+            throw new JsonException("Damaged molds file: " + damage);
+        }
         loadingState = MoldLoadingState.Completed;
         MoldsUpdatedEvent?.Invoke(this, EventArgs.Empty);
         return true;
+    }
+
+    // Bytes that are not UTF-8 would read as U+FFFD and load unnoticed as broken names and texts.
+    private static string? ReadMoldsText(string? path)
+    {
+        var bytes = FileUtils.ReadFileSimple(path);
+        if (bytes == null)
+            return null;
+        try
+        {
+            return FileUtils.StrictEncoding.GetString(bytes);
+        }
+        catch (DecoderFallbackException e)
+        {
+            throw new JsonException("Damaged molds file: not UTF-8 text at byte " + e.Index, e);
+        }
+    }
+
+    // A type the schema names and the file lost: a type another type embeds may stand only inside its
+    // records, so it is missed only when no type that embeds it is there either.
+    private string? MissingType()
+    {
+        if (schema == null)
+            return null;
+        var embedded = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var document in schema.GetDocuments())
+        {
+            if (molds.ContainsKey(document.name) && document.GetDependencies() is { } dependencies)
+                embedded.UnionWith(dependencies);
+        }
+        foreach (var document in schema.GetDocuments())
+        {
+            if (!molds.ContainsKey(document.name) && !embedded.Contains(document.name) && GetMoldCreator(document.name) != null)
+                return "the type \"" + document.name + "\" that the schema names is missing";
+        }
+        return null;
     }
 
     /// <summary>The player model made from the load reply's player object; null when it cannot be built.</summary>

@@ -36,7 +36,7 @@ public sealed class MoldReaderExperimental : BaseMoldReader
         }
     }
 
-    private static void ParseMember(MoldManager store, JsonSchema? schema, List<MoldOffset> members, TypeDocument?[] documents, bool[] pending, int index)
+    private void ParseMember(MoldManager store, JsonSchema? schema, List<MoldOffset> members, TypeDocument?[] documents, bool[] pending, int index)
     {
         pending[index] = false;
         foreach (var dependency in schema?.GetDependencies(members[index].name) ?? [])
@@ -60,11 +60,14 @@ public sealed class MoldReaderExperimental : BaseMoldReader
     }
 
     // The type's text may have been parsed ahead, beside the others: what the parse met is told now, in the type's turn.
-    private static void ParseType(MoldManager store, string type, TypeDocument document)
+    private void ParseType(MoldManager store, string type, TypeDocument document)
     {
         document.ThrowIfFailed();
         if (document.SyntaxError != null)
+        {
             FrameworkLogger.Exception(document.SyntaxError);
+            NoteDamage(type, "has a syntax error: " + document.SyntaxError.Message);
+        }
         var value = document.Value;
         if (value.ValueKind != JsonValueKind.Object)
             return;

@@ -109,6 +109,10 @@ public sealed class MoldReaderJson : BaseMoldReader
     // templates were added one by one.
     private void AddType(RawTypeText raw)
     {
+        if (raw.SyntaxErrors.Count > 0)
+            NoteDamage(raw.Member.name, "has a syntax error: " + raw.SyntaxErrors[0].error.Message);
+        else if (raw.ReadInPieces)
+            NoteDamage(raw.Member.name, "does not parse whole");
         if (molds.TryGetValue(raw.Member.name, out var earlier))
             AddToEarlier(raw, earlier);
         var errors = raw.SyntaxErrors;

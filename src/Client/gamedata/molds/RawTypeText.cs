@@ -26,6 +26,9 @@ internal sealed class RawTypeText : IDisposable
 
     public MoldOffset Member { get; }
 
+    /// <summary>True when the type's text did not parse whole and its subtypes were cut out piece by piece.</summary>
+    public bool ReadInPieces { get; private set; }
+
     /// <summary>The base first, under the type name, then the subtypes in file order; up to a subtype named twice.</summary>
     public RawTemplateMap Templates { get; }
 
@@ -84,7 +87,10 @@ internal sealed class RawTypeText : IDisposable
         else if (ranges.TryParse(text, Member.position, Member.length, out var whole))
             AddParsedSubtypes(whole);
         else
+        {
+            ReadInPieces = true;
             AddSubtypePieces(text, subtypesAt + 1, close);
+        }
     }
 
     private void Add(string subtype, ReadOnlySpan<char> range, ReadOnlySpan<char> suffix)

@@ -44,6 +44,7 @@ public sealed class SchemaParser : BaseParser
 
     public override void Parse(JsonObjectCache rootObject)
     {
+        RefuseDuplicateKeys(rootObject, "the root");
         documents ??= [];
         foreach (var member in rootObject.keyValues)
         {
@@ -53,6 +54,20 @@ public sealed class SchemaParser : BaseParser
         Schema = new JsonSchema(documents);
         // Another root object would start a schema of its own.
         documents = null;
+    }
+
+    // A key given twice would let the later one silently replace the earlier constraint, or add a second
+    // document of one name, and so change how molds read: the schema is malformed.
+    private static void RefuseDuplicateKeys(JsonObjectCache value, string where)
+    {
+        var keys = new HashSet<string>(value.keyValues.Count, StringComparer.Ordinal);
+        foreach (var member in value.keyValues)
+        {
+            if (!keys.Add(member.GetKey()))
+                throw new JsonException("The key \"" + member.GetKey() + "\" is given twice in " + where + " of the schema");
+            if (member is JsonKeyObjectCache nested)
+                RefuseDuplicateKeys(nested.value, "\"" + member.GetKey() + "\"");
+        }
     }
 
     private static JsonDocument BuildDocument(string name, JsonObjectCache body)

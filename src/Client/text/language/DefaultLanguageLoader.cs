@@ -6,7 +6,7 @@ namespace Korvath.Text.Language;
 /// <summary>Reads language files named "name.json" from up to two directories, first the primary one.</summary>
 public class DefaultLanguageLoader(string? primaryPath, string? secondaryPath) : AbstractLanguageLoader
 {
-    private const string FileExtension = ".json";
+    protected const string FileExtension = ".json";
 
     protected string? PrimaryPath { get; } = primaryPath;
 

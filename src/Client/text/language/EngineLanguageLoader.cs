@@ -1,6 +1,8 @@
 using Pellmoor.ClientEngine.Common;
 using Korvath.Engine.Resources;
+using System.Text;
 using Pellmoor.ClientFramework.Log;
+using Pellmoor.ClientFramework.Utils;
 
 namespace Korvath.Text.Language;
 
@@ -60,14 +62,66 @@ public sealed class EngineLanguageLoader : DefaultLanguageLoader
     // Worker thread. Server texts come only from the data directory, never from the resources.
     private void LoadServerFile(LanguageLoadRequest request, string fileName)
     {
-        var text = LoadPrimaryFile(fileName);
-        if (string.IsNullOrEmpty(text))
+        var path = PrimaryPath == null ? null : Path.Combine(PrimaryPath, fileName + FileExtension);
+        var bytes = path == null ? null : ReadBytes(path);
+        if (bytes == null)
         {
             request.SetState(LanguageFileState.Failed);
             return;
         }
-        request.CreateLanguageFile().ParseFast(text);
+        var file = request.CreateLanguageFile();
+        if (Damage(bytes, file) is { } damage)
+        {
+            file.Clear();
+            Discard(path!, damage);
+            request.FileDiscarded = true;
+            request.SetState(LanguageFileState.Failed);
+            return;
+        }
         request.SetState(LanguageFileState.Loaded);
+    }
+
+    // Part of the texts, read as if they were all of them, would show keys in their place on every start.
+    private static string? Damage(byte[] bytes, LanguageFile file)
+    {
+        if (bytes.Length == 0)
+            return "it is empty";
+        string text;
+        try
+        {
+            text = FileUtils.StrictEncoding.GetString(bytes);
+        }
+        catch (DecoderFallbackException e)
+        {
+            return "not UTF-8 text at byte " + e.Index;
+        }
+        return file.ParseFast(text) ? null : "it does not read whole";
+    }
+
+    private static byte[]? ReadBytes(string path)
+    {
+        try
+        {
+            return FileUtils.ReadFileSimple(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            FrameworkLogger.Exception(e);
+            return null;
+        }
+    }
+
+    private static void Discard(string path, string damage)
+    {
+        FrameworkLogger.Error("Damaged language file " + Path.GetFileName(path) + ": " + damage + "; removed, the next data update fetches it again");
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            FrameworkLogger.Exception(e);
+        }
     }
 
     // Main thread.

@@ -55,6 +55,13 @@ public sealed class GameDataLanguageLoad
     {
         if (!IsRunning || (!ReferenceEquals(sender, serverRequest) && !ReferenceEquals(sender, clientRequest)))
             return;
+        // A damaged server file was removed for the next data update to fetch again: this start goes on
+        // with the texts it has.
+        if (sender is LanguageLoadRequest { FileDiscarded: true })
+        {
+            OnRequestSucceeded(sender, e);
+            return;
+        }
         Stop();
         Failed?.Invoke(this, EventArgs.Empty);
     }

@@ -47,11 +47,14 @@ public sealed class LanguageFile(LanguageVersionInfo version)
 
     public IReadOnlyDictionary<string, string> GetRawDictionary() => languageMap;
 
-    /// <summary>Empties the file, then reads the text with the fast parser. The parse every loader uses.</summary>
-    public void ParseFast(string? text)
+    /// <summary>
+    /// Empties the file, then reads the text with the fast parser. The parse every loader uses. True when
+    /// the text read whole.
+    /// </summary>
+    public bool ParseFast(string? text)
     {
         Clear();
-        LanguageFileParser.ParseFile(this, text);
+        return LanguageFileParser.ParseFile(this, text);
     }
 
     /// <summary>Adds the members of a JSON document read token by token; keeps what was read before an error.</summary>

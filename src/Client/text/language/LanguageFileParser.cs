@@ -10,13 +10,16 @@ namespace Korvath.Text.Language;
 /// </summary>
 public static class LanguageFileParser
 {
-    /// <summary>Adds every member of the text to the file; an absent text adds nothing.</summary>
-    public static void ParseFile(LanguageFile file, string? text)
+    /// <summary>
+    /// Adds every member of the text to the file; an absent text adds nothing. True when the text read
+    /// whole: its object was closed and no member was left open (a file cut short is not).
+    /// </summary>
+    public static bool ParseFile(LanguageFile file, string? text)
     {
         ArgumentNullException.ThrowIfNull(file);
         if (text == null)
-            return;
-        new Pass(file).Run(text);
+            return false;
+        return new Pass(file).Run(text);
     }
 
     /// <summary>10 to 15 for hexadecimal letters of either case, otherwise the character's distance from '0'.</summary>
@@ -55,7 +58,7 @@ public static class LanguageFileParser
         private bool membersAfterBraceReported;
         private string key = string.Empty;
 
-        public void Run(string text)
+        public bool Run(string text)
         {
             var i = 0;
             while (i < text.Length)
@@ -70,6 +73,7 @@ public static class LanguageFileParser
                 Step(text[i]);
                 i++;
             }
+            return state == State.AfterObject;
         }
 
         // Inside a key or text, every character up to the next quote or backslash is appended as it

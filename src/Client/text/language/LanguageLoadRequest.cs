@@ -48,6 +48,12 @@ public sealed class LanguageLoadRequest(LanguageFileType fileType, LanguageVersi
         };
     }
 
+    /// <summary>
+    /// Set when the data folder's file of this request did not read whole and was removed, for the next
+    /// data update to fetch again: its failure then leaves the texts as they were instead of ending the load.
+    /// </summary>
+    public bool FileDiscarded { get; internal set; }
+
     public LanguageFileState GetState() => state;
 
     public void SetState(LanguageFileState newState)

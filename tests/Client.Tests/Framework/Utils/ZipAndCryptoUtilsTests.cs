@@ -55,6 +55,24 @@ public sealed class ZipAndCryptoUtilsTests : IDisposable
         Assert.Equal(["molds.gz", "molds.json"], folder.FileNames().Order());
     }
 
+    // Only a fault of the store itself is a storage failure; damaged data is a bad download.
+    [Theory]
+    [InlineData("cut gzip", false)]
+    [InlineData("folder in the target's place", true)]
+    public void A_failed_unpack_tells_a_storage_fault_from_damaged_data(string failure, bool storage)
+    {
+        using var capture = new FrameworkLogCapture();
+        var source = folder.File("molds.gz");
+        var whole = Gzip(Noise(20000));
+        File.WriteAllBytes(source, failure == "cut gzip" ? whole[..(whole.Length / 2)] : whole);
+        if (storage)
+            File.WriteAllText(Path.Combine(Directory.CreateDirectory(folder.File("molds.json")).FullName, "held"), "x");
+
+        Assert.False(ZipUtils.ExtractGZipToJsonFile(source, out var storageFault));
+
+        Assert.Equal(storage, storageFault);
+    }
+
     [Fact]
     public void A_file_of_another_extension_is_left_alone_with_a_warning()
     {
