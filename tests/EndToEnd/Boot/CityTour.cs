@@ -12,9 +12,9 @@ namespace Korvath.EndToEnd.Boot;
 
 /// <summary>
 /// A player's round of the developed city, as taps: every structure's window with each of its tabs and its
-/// information table, the citadel's rituals and a ritual's page, the boosts window, a second sorcerer bought
-/// where the only one is busy, an upgrade the treasury cannot pay, an upgrade waiting while both builders
-/// are busy, the collectable lying in the city and the stock of the producers.
+/// information table, a ritual the treasury cannot pay and one the second sorcerer takes, the boosts window,
+/// an upgrade on the second builder and one waiting while both builders are busy, the collectable lying in
+/// the city and the stock of the producers.
 /// </summary>
 internal sealed class CityTour(BootedClient client)
 {
@@ -36,7 +36,6 @@ internal sealed class CityTour(BootedClient client)
             VisitStructure(structure);
         Rituals();
         Boosts();
-        UnaffordableUpgrade();
         BothBuildersBusy();
         Collect();
     }
@@ -66,14 +65,26 @@ internal sealed class CityTour(BootedClient client)
         CloseAll();
     }
 
-    // The first of the rituals, then a ritual's page, where the only sorcerer is busy: a second one is bought.
+    // The daemonic rituals' first costs 380 lead, and the treasury holds 60; the second sorcerer is free and
+    // takes the wood production, next to the one the warping defences hold.
     private void Rituals()
     {
         TapStructure(Home.GetStructureByBuildingType(StructureType.SorcerersCitadel)!);
+        // The daemonic rituals are listed below the fold.
+        Play("{\"frame\": 0, \"drag\": [[270, 800], [270, 350]], \"frames\": 20}");
+        TapCaption("Daemonic Rituals");
+        TapCaption("Daemonic Healing");
+        TapCaption("Perform ritual");
+        Assert.True(Shown().Contains("MISSING RESOURCES"), "no missing resources:\n" + string.Join("|", Shown()));
+        Opened.Add("missing resources");
+        CloseAll();
+        TapStructure(Home.GetStructureByBuildingType(StructureType.SorcerersCitadel)!);
         TapCaption("Command Rituals");
         TapCaption("Wood Production");
+        TapCaption("Perform ritual");
+        Settle();
+        Assert.Equal(2, ResearchUtils.GetCurrentResearch()?.Count);
         Opened.Add("ritual wood_production");
-        BuySecondQueue();
         CloseAll();
     }
 
@@ -82,17 +93,6 @@ internal sealed class CityTour(BootedClient client)
         TapObject(SceneObject.FindAll<Button>().Single(button => button.Owner.Name == "BuffsButton" && button.Owner.ActiveInHierarchy).Owner);
         Assert.True(ActivityManager.HasActivity(), "the boosts window did not open");
         Opened.Add("boosts");
-        CloseAll();
-    }
-
-    // The treasury holds 60 lead; the brazenmaws' next level costs 300, and the second builder is free.
-    private void UnaffordableUpgrade()
-    {
-        TapStructure(Home.GetStructureByBuildingType(StructureType.Brazenmaws)!);
-        TapCaption("Upgrade");
-        TapCaption("Upgrade");
-        Assert.True(Shown().Contains("MISSING RESOURCES"), "no missing resources:\n" + string.Join("|", Shown()));
-        Opened.Add("missing resources");
         CloseAll();
     }
 
@@ -112,14 +112,6 @@ internal sealed class CityTour(BootedClient client)
         CloseAll();
     }
 
-    private void BuySecondQueue()
-    {
-        TapCaption("Add time");
-        TapCaption(Shown().LastOrDefault(text => text.Contains("(buy ", StringComparison.Ordinal)) ?? throw new InvalidOperationException("No purchase of queue time:\n" + string.Join("\n", Shown())));
-        Settle();
-        Opened.Add("second queue");
-    }
-
     // The supply cart lying in the city, then everything the producers hold.
     private void Collect()
     {
@@ -127,6 +119,8 @@ internal sealed class CityTour(BootedClient client)
         var (x, y) = CityTapPoints.ScriptPoint(CityTapPoints.OnObject(lump.Owner, Korvath.CityScene.Art.CityLayers.CollectableMask));
         Play("{\"frame\": 0, \"tap\": [" + Num(x) + ", " + Num(y) + "]}");
         Settle();
+        // The cart's coins and food are counted as rewarded.
+        Assert.True(Korvath.Data.Player.GetCurrentPlayer()!.GetCounterQuantity("currency2_rewarded") > 0, "the cart's coins were not counted");
         Opened.Add("collectable");
         Assert.True(new CollectResourcesTask().Execute(), "nothing to collect");
         Settle();

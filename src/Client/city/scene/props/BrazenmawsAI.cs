@@ -37,11 +37,11 @@ public sealed class BrazenmawsAI : Behaviour
 
     public PositionType position { get; private set; } = PositionType.Centre1;
 
-    protected override void OnCreated() => animator = GetComponent<AnimationController>();
-
-    // Started, not created: the model's rig gives the controller its graph when it is created, and the first
-    // turn is set at once.
-    protected override void OnStarted() => StartRoutine(AI());
+    protected override void OnCreated()
+    {
+        animator = GetComponent<AnimationController>();
+        StartRoutine(AI());
+    }
 
     /// <summary>Draws a position; a new one is taken and its turn played, the same one reports false.</summary>
     public bool ChangePosition()
