@@ -12,9 +12,9 @@ namespace Korvath.EndToEnd.Boot;
 
 /// <summary>
 /// A player's round of the developed city, as taps: every structure's window with each of its tabs and its
-/// information table, a ritual the treasury cannot pay and one the second sorcerer takes, the boosts window,
-/// an upgrade on the second builder and one waiting while both builders are busy, the collectable lying in
-/// the city and the stock of the producers.
+/// information table, the build window of a free plot, a ritual the treasury cannot pay and one the second
+/// sorcerer takes, the boosts window, an upgrade on the second builder and one waiting while both builders
+/// are busy, the collectable lying in the city and the stock of the producers.
 /// </summary>
 internal sealed class CityTour(BootedClient client)
 {
@@ -34,6 +34,7 @@ internal sealed class CityTour(BootedClient client)
         client.Frames(60);
         foreach (var structure in Home.GetStructures().ToList())
             VisitStructure(structure);
+        EmptyPlot();
         Rituals();
         Boosts();
         BothBuildersBusy();
@@ -85,6 +86,21 @@ internal sealed class CityTour(BootedClient client)
         Settle();
         Assert.Equal(2, ResearchUtils.GetCurrentResearch()?.Count);
         Opened.Add("ritual wood_production");
+        CloseAll();
+    }
+
+    // The free interior plot nearest the middle of the view opens the build window on the kinds it takes.
+    private void EmptyPlot()
+    {
+        var camera = CityCameras.City!;
+        var middle = new System.Numerics.Vector2(camera.PixelRect.Width / 2, camera.PixelRect.Height / 2);
+        var plot = SlotController.Instance!.GetSlots(SlotType.Interior).Where(slot => slot.StructureObject == null && slot.ConstructionObject == null)
+            .MinBy(slot => camera.WorldToScreenPoint(slot.Transform.Position) is { Z: > 0 } p ? System.Numerics.Vector2.Distance(new(p.X, p.Y), middle) : float.MaxValue)
+            ?? throw new InvalidOperationException("no free interior plot");
+        var (x, y) = CityTapPoints.ScriptPoint(plot.Transform.Position);
+        Play("{\"frame\": 0, \"tap\": [" + Num(x) + ", " + Num(y) + "]}");
+        Assert.True(Korvath.UI.Windows.Instance!.GetBuildStructureWindow().Owner.ActiveInHierarchy, "no build window");
+        Opened.Add("build window");
         CloseAll();
     }
 
