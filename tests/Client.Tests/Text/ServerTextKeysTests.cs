@@ -59,6 +59,7 @@ public sealed class ServerTextKeysTests : IDisposable
     [InlineData("~stat_research_speed_modifier")]
     [InlineData("~stat_march_currency_tax_modifier")]
     [InlineData("~stat_hero_xp_loss_modifier")]
+    [InlineData("~" + Korvath.UI.Panels.RewardComponent.heroXpText)]
     public void KeysLookedUpByCodeHaveTextsInEveryServerFile(string key)
     {
         Assert.All(serverLanguages, code => Assert.True(Shipped(code).ContainsKey(key), code));

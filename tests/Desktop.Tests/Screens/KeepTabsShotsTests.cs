@@ -22,7 +22,7 @@ public sealed class KeepTabsShotsTests : RecordedShotsTests<KeepTabsShotsTests.S
     public void Each_tab_shows_the_player_s_own_figures()
     {
         Assert.Contains("State Troops", shots.Texts);
-        Assert.Contains("3,020", shots.Texts);
+        Assert.Contains("3,185", shots.Texts);
         Assert.Contains("DEFENCE BONUSES", shots.Texts);
         Assert.Contains("BATTLE BONUSES", shots.Texts);
         Assert.Contains("VANQUISH DAMAGE BONUSES", shots.Texts);

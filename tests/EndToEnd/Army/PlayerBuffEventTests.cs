@@ -35,9 +35,11 @@ public sealed class PlayerBuffEventTests(CityServerFixture fixture) : IClassFixt
 
         Push(client, Buff("currency3_generate_modifier", 0.2, 1, 900), replace: true);
         Push(client, Buff("researchers", 0, 1, 3600, value: 1), replace: true);
-        client.Client.Until(() => events.Count == 3, "three buff events");
+        client.Client.Until(() => events.Count == 4, "four buff events");
 
-        Assert.Equal(["Remove currency3_generate_modifier", "Add currency3_generate_modifier", "Add researchers"], events);
+        // The sample player's second sorcerer runs already: the grant takes its place too.
+        Assert.Equal(["Remove currency3_generate_modifier", "Add currency3_generate_modifier", "Remove researchers", "Add researchers"], events);
+        Assert.Single(client.Player.GetBuffManager().GetBuffs(), buff => buff.Subtype == "researchers");
         var food = Assert.Single(client.Player.GetBuffManager().GetBuffs(), buff => buff.Subtype == "currency3_generate_modifier");
         Assert.Equal((BuffSourceType.Item, 900, client.Now + 900), (food.Source, food.Duration, food.ExpireTime));
         ArmyAgreement.AssertAgree(client);

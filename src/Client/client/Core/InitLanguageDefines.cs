@@ -30,7 +30,7 @@ public static class InitLanguageDefines
         QuitTitleTag, QuitMessageTag, KickMessageTitleTag, KickMessageTag, MaintenanceTitleTag,
         MaintenanceMessageTag, DesyncMessageTag, ReconnectTag, OpenSupportTag, OkTextTag,
         ErrorDescriptions.client_unable_to_connect_error, ErrorDescriptions.sync_error,
-        ErrorDescriptions.client_storage_failure_error,
+        ErrorDescriptions.client_storage_failure_error, ErrorDescriptions.maintenance_error,
         // The status windows, the countdown boxes and the support request of the network state handler.
         Net.UpdateStatusPanel.maintenanceWindowTitle, Net.UpdateStatusPanel.maintenanceTitle, Net.UpdateStatusPanel.maintenanceContent,
         Net.UpdateStatusPanel.updateWindowTitle, Net.UpdateStatusPanel.updateTitle, Net.UpdateStatusPanel.updateContent,

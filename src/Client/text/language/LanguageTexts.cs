@@ -17,6 +17,13 @@ public static class LanguageTexts
 
     public static string ServerUpper(string? key) => Server(key).ToUpperInvariant();
 
+    /// <summary>
+    /// The server text of a key the code names without its marker ("rovuz_champion_xp" is kept as
+    /// "~rovuz_champion_xp", as every server text is); the client text of the key while no server file is loaded.
+    /// </summary>
+    public static string ServerOrScript(string key) =>
+        Server(LanguageUtils.LanguageStringIdentifier + key) is { Length: > 0 } text ? text : Script(key);
+
     /// <summary>The client text with its "{0}", "{1}" replaced by the values; never used as a format string.</summary>
     public static string Fill(string key, params string?[] values) => TextTemplate.Fill(Script(key), values);
 

@@ -28,8 +28,8 @@ public sealed class TroopRuleTests : IDisposable
         Assert.Equal(35, Unit.CalculateProductionTimeSeconds("infantry", 7, true, 10, false));
         Assert.Equal(70, Unit.CalculateProductionTimeSeconds("infantry", 7, false, 10, false));
         // A class without a speed stat is logged and trains at base speed.
-        Assert.Equal(70, Unit.CalculateProductionTimeSeconds("monsters", 7, true, 10, false));
-        Assert.Contains("error: Stat monsters_produce_speed_modifier not defined for Player.", world.Log.Entries);
+        Assert.Equal(70, Unit.CalculateProductionTimeSeconds("warmachine", 7, true, 10, false));
+        Assert.Contains("error: Stat warmachine_produce_speed_modifier not defined for Player.", world.Log.Entries);
     }
 
     [Fact]

@@ -55,8 +55,9 @@ public sealed class KeepOverviewTests : IDisposable
         Assert.Contains("100%", texts);
         var efficiency = tab.Owner.GetComponentInChildren<OverviewOverviewEfficiencyContainer>()!;
         var rows = efficiency.Owner.GetComponentsInChildren<OverviewStatComponent>();
-        Assert.Equal(["+10%", "+11%", "+0%", "+0%"], rows.Select(row => row.statValue!.Text));
-        Assert.Equal([false, true, false, true], rows.Select(row => row.background!.ActiveSelf));
+        // Every troop class trains at its base speed: one row each, all ten striped in turn.
+        Assert.Equal(["+10%", "+11%", .. Enumerable.Repeat("+0%", 8)], rows.Select(row => row.statValue!.Text));
+        Assert.Equal(Enumerable.Range(0, 10).Select(i => i % 2 == 1), rows.Select(row => row.background!.ActiveSelf));
         var capacity = tab.Owner.GetComponentInChildren<OverviewOverviewCapacityContainer>()!.Owner.GetComponentsInChildren<OverviewStatComponent>();
         Assert.Equal(8, capacity.Count);
         Assert.Equal(("Shelter capacity", "0"), (capacity[6].statName!.Text, capacity[6].statValue!.Text));

@@ -18,15 +18,17 @@ public sealed class KeepArmyTabTests
         stage.OpenKeep();
         var army = stage.Choose<OverviewArmyContainer>(OverviewType.Army);
 
-        // Home 1,200 + 640 + 310; the outpost 40; marches 400, 250 and 120; 60 stationed with an ally; no defences, no shelter.
+        // Home 1,200 + 640 + 310; the outpost 40; marches 400, 250 and 120; 60 stationed with an ally; 120 + 45 wounded
+        // in the infirmary; no defences, no shelter.
         var header = army.headerContainer!;
-        Assert.Equal(("3,020", "2,150", "870", "0", "0"),
+        Assert.Equal(("3,185", "2,150", "870", "165", "0"),
             (header.totalTroopsValue!.Text, header.fortressValue!.Text, header.awayValue!.Text, header.sawbonesValue!.Text, header.caveValue!.Text));
         Assert.Equal("0/" + Korvath.Utils.FormatUtils.LargeValueFormat(stage.Player.GetHome()!.CalculateDefencesCapacity()), header.totalDefencesValue!.Text);
         Assert.Null(army.defencesContainer);
         Assert.Equal(["lwt_infantry_tier_1", "lwt_infantry_tier_2", "lwt_cavalry_tier_2", "lwt_cavalry_tier_3"], army.unitsContainer!.unitSubtypes);
         var rows = army.unitsContainer.Owner.GetComponentsInChildren<OverviewArmyUnitComponent>();
-        Assert.Equal([("State Troops", "1,600"), ("Flagellants", "890"), ("Outriders", "430"), ("Knights", "100")],
+        // The wounded count with their kind: 120 state troops and 45 flagellants.
+        Assert.Equal([("State Troops", "1,720"), ("Flagellants", "935"), ("Outriders", "430"), ("Knights", "100")],
             rows.Select(row => (row.unitNameLabel!.Text, row.unitQuantityLabel!.Text)));
         // Knights: none at home; 40 in the outpost and 60 stationed.
         Assert.Equal(("0", "100", "0", "0"), (rows[3].fortressValueLabel!.Text, rows[3].awayValueLabel!.Text, rows[3].sawbonesValueLabel!.Text, rows[3].caveValueLabel!.Text));
@@ -73,7 +75,7 @@ public sealed class KeepArmyTabTests
         var knights = army.unitsContainer.Owner.GetComponentsInChildren<OverviewArmyUnitComponent>()[0];
         Assert.Equal(("0", "100", "25", "125"), (knights.fortressValueLabel!.Text, knights.awayValueLabel!.Text, knights.caveValueLabel!.Text, knights.unitQuantityLabel!.Text));
         Assert.Equal("25", army.headerContainer!.caveValue!.Text);
-        Assert.Equal("3,045", army.headerContainer.totalTroopsValue!.Text);
+        Assert.Equal("3,210", army.headerContainer.totalTroopsValue!.Text);
     }
 
     [Fact]
@@ -99,7 +101,7 @@ public sealed class KeepArmyTabTests
     }
 
     [Fact]
-    public void The_keep_roster_follows_its_fixed_order_under_a_caption_row_and_counts_home_deployed_and_shelter()
+    public void The_keep_listedfollows_its_fixed_order_under_a_caption_row_and_counts_home_deployed_and_shelter()
     {
         using var stage = new KeepTabsStage(payload => ((JsonArray)Home(payload)["units"]!).Add(UnitStack("zrv_defenses_tier_2_a", 35)));
         stage.OpenKeep();
@@ -107,9 +109,14 @@ public sealed class KeepArmyTabTests
 
         Assert.Equal("ARMY OVERVIEW", roster.header!.Text);
         var rows = roster.Owner.GetComponentsInChildren<FortressOverviewArmyComponent>();
-        // Of the roster, the sample game defines the two defences only; the roster's own order holds.
-        Assert.Equal([("", "Fortress", "Deployed", "Shelter"), ("Debased Mortar", "0", "0", "0"), ("Slurry Pits", "35", "0", "0")],
-            rows.Select(row => (row.unitName!.Text, row.fortressValue!.Text, row.deployedValue!.Text, row.caveValue!.Text)));
+        // The sample game defines the whole roster: a row for each, troops then defences, in the roster's own order.
+        var listed = StructureRovuzKeepArmyContainer.fullUnitList.Concat(StructureRovuzKeepArmyContainer.fullDefenseList).ToList();
+        Assert.Equal(["", .. listed.Select(subtype => Korvath.Text.Language.LanguageContextHelper.GetUnitNameFromMold(subtype))], rows.Select(row => row.unitName!.Text));
+        Assert.DoesNotContain(rows.Skip(1), row => row.unitName!.Text.Length == 0);
+        Assert.Equal(("", "Fortress", "Deployed", "Shelter"), (rows[0].unitName!.Text, rows[0].fortressValue!.Text, rows[0].deployedValue!.Text, rows[0].caveValue!.Text));
+        var pits = rows[1 + listed.IndexOf("zrv_defenses_tier_2_a")];
+        Assert.Equal(("Slurry Pits", "35", "0", "0"), (pits.unitName!.Text, pits.fortressValue!.Text, pits.deployedValue!.Text, pits.caveValue!.Text));
+        Assert.Equal(("Debased Mortar", "0"), (rows[1 + listed.IndexOf("zrv_defenses_tier_1")].unitName!.Text, rows[1 + listed.IndexOf("zrv_defenses_tier_1")].fortressValue!.Text));
         Assert.Equal(rows.Count, roster.elementList.Count);
     }
 

@@ -12,7 +12,8 @@ public sealed class KeepCombatTabTests
     [Fact]
     public void The_combat_tab_lists_every_group_in_order_with_each_stat_and_the_player_s_bonuses()
     {
-        // A timed bonus to the defences' melee attack; infantry gets its 3 % from the stat's own definition.
+        // A timed bonus of 10 % to the defences' melee attack, on top of the 4 % of the walls at level 2; infantry gets
+        // its 3 % from the stat's own definition.
         using var stage = new KeepTabsStage(payload => ((JsonArray)payload["buffs"]!).Add(new JsonObject
         {
             ["subtype"] = "defenses_melee_attack_modifier", ["modifier"] = 0.1, ["source"] = 1, ["duration"] = 28800, ["expire_ts"] = 1700018000,
@@ -30,7 +31,7 @@ public sealed class KeepCombatTabTests
         Assert.Equal([14, 10, 10, 10, 10, 10, 10, 10, 10, 9, 9, 9, 9, 9, 9], combat.Lists.Select(list => Rows(list).Count));
         Assert.All(combat.Lists.SelectMany(Rows), row => Assert.False(string.IsNullOrEmpty(row.statName!.Text)));
         var defences = Rows(combat.Lists[0]);
-        Assert.Equal(("Defence Melee Attack", "+10%"), (defences[2].statName!.Text, defences[2].statValue!.Text));
+        Assert.Equal(("Defence Melee Attack", "+14%"), (defences[2].statName!.Text, defences[2].statValue!.Text));
         Assert.Equal(ColorDefines.HighlightedColor, defences[2].statValue!.Color);
         Assert.Equal(ColorDefines.MinorOrDisabledColor, defences[1].statValue!.Color);
         Assert.Equal("+3%", Rows(combat.Lists[1]).First(row => row.statName!.Text.Contains("Melee Attack", StringComparison.OrdinalIgnoreCase)).statValue!.Text);

@@ -31,7 +31,7 @@ public sealed partial class RewardComponent : Behaviour
         quantityLabel.Text = quantity ?? string.Empty;
     }
 
-    public void InitHeroXP(long value) => Init(LanguageTexts.Server(heroXpText) is { Length: > 0 } name ? name : LanguageTexts.Script(heroXpText), FormatUtils.DisplayShortenedValue(value));
+    public void InitHeroXP(long value) => Init(LanguageTexts.ServerOrScript(heroXpText), FormatUtils.DisplayShortenedValue(value));
 
     public void InitPower(long value) => Init(LanguageTexts.Script(powerText), Gain(FormatUtils.DisplayShortenedValue(value)));
 

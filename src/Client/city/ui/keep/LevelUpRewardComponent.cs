@@ -48,7 +48,7 @@ public sealed partial class LevelUpRewardComponent : Behaviour
     public void InitHeroXP(long value)
     {
         heroXPValue = value;
-        Write(FormatUtils.DisplayShortenedValue(value), LanguageTexts.Server(heroXpText) is { Length: > 0 } name ? name : LanguageTexts.Script(heroXpText));
+        Write(FormatUtils.DisplayShortenedValue(value), LanguageTexts.ServerOrScript(heroXpText));
         SpriteResourceManager.GetHeroSprite("champion", (_, sprite) => SetIcon(sprite));
     }
 

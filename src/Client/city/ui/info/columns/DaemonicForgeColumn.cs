@@ -6,12 +6,10 @@ using static Korvath.UI.Panels.InfoCells;
 
 namespace Korvath.UI.Panels;
 
-/// <summary>The piece of gear each forge level can forge: the shop's gear, in order, one per level.</summary>
+/// <summary>The piece of gear each forge level can forge: the shop's gear, in shop order, one per level.</summary>
 public sealed class DaemonicForgeColumn : TextStructureInfoColumn
 {
-    public const string gearCategory = "~item_gear";
-
-    public List<ItemMold>? fullGearList;
+    public List<Item>? fullGearList;
 
     public override string GetHeaderText()
     {
@@ -20,11 +18,11 @@ public sealed class DaemonicForgeColumn : TextStructureInfoColumn
     }
 
     public override string GetText(StructureMold structure, int level) =>
-        fullGearList is { } gear && level - 1 >= 0 && level - 1 < gear.Count ? Server(gear[level - 1].name ?? string.Empty) : string.Empty;
+        fullGearList is { } gear && level - 1 >= 0 && level - 1 < gear.Count ? Server(gear[level - 1].Name ?? string.Empty) : string.Empty;
 
-    private static List<ItemMold> GearItems()
+    private static List<Item> GearItems()
     {
-        var gear = MoldManager.Get()?.GetMolds<ItemMold>()?.Where(item => item.category?.name == gearCategory).ToList() ?? [];
+        var gear = new List<Item>(InstanceManager.Instance?.Shop.GetItems(ShopCategoryType.Gear) ?? []);
         if (gear.Count == 0)
             LogUtils.LogWarning("No items in found!");
         return gear;

@@ -1,0 +1,131 @@
+using System.Reflection;
+using Korvath.Client.Tests.Gamedata.Caches;
+using Korvath.Client.Tests.Support;
+using Korvath.Client.Tests.Text;
+using Korvath.Data;
+using Korvath.Text.Language;
+using Korvath.UI.Panels;
+using Pellmoor.ClientEngine.Data;
+using Pellmoor.ClientFramework.Utils;
+
+namespace Korvath.Client.Tests.Gamedata;
+
+/// <summary>
+/// What the city's screens read from the sample data is there: a template a screen asks for and the data
+/// lacks shows as a gap or a 0 and logs "Missing mold" or an empty language entry.
+/// </summary>
+public sealed class SampleScreenDataTests : IDisposable
+{
+    // The two lines the information tables write each time by design.
+    private static readonly string[] tableNotes = ["Need to implement custom window for radar level.", "Workshop needs to be checked again."];
+
+    private readonly LanguageTestBed texts = new();
+    private readonly RecordingLogger log;
+    private readonly SampleGame game;
+
+    public SampleScreenDataTests()
+    {
+        TextFiles.UseLanguage(texts.Context, "en-GB");
+        log = GameLogCapture.Install();
+        game = SampleGame.Loaded();
+        TestStores.Install(game.Store);
+    }
+
+    public void Dispose()
+    {
+        texts.Dispose();
+        MainThreadQueue.Clear();
+    }
+
+    [Fact]
+    public void Every_stat_a_keep_overview_list_names_has_a_mold()
+    {
+        var tags = typeof(FortressOverviewStat).Assembly.GetTypes()
+            .SelectMany(type => type.GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static))
+            .Where(field => field.FieldType == typeof(FortressOverviewStat[]))
+            .SelectMany(field => (FortressOverviewStat[])field.GetValue(null)!)
+            .Select(stat => stat.GetTag())
+            .Distinct()
+            .ToList();
+
+        Assert.True(tags.Count > 100, "only " + tags.Count + " stats found in the overview's lists");
+        Assert.All(tags, tag => Assert.True(game.Store.HasMold<StatMold>(tag), tag));
+    }
+
+    [Fact]
+    public void Every_troop_and_defence_of_the_keep_s_roster_has_a_unit_mold_of_a_defined_class_and_race()
+    {
+        var roster = StructureRovuzKeepArmyContainer.fullUnitList.Concat(StructureRovuzKeepArmyContainer.fullDefenseList).ToList();
+
+        Assert.All(roster, subtype => Assert.True(game.Store.HasMold<UnitMold>(subtype), subtype));
+        Assert.All(roster.Select(subtype => game.Store.GetMold<UnitMold>(subtype)!), unit =>
+        {
+            Assert.True(game.Store.HasMold<UnitTypeMold>(unit.unit_type?.subtype ?? ""), unit.subtype + ": class");
+            Assert.True(game.Store.HasMold<RaceMold>(unit.race?.subtype ?? ""), unit.subtype + ": race");
+        });
+    }
+
+    [Fact]
+    public void Every_currency_a_reward_can_give_has_the_counter_of_what_rewards_gave()
+    {
+        var currencies = game.Store.GetMolds<CurrencyMold>()!.Select(currency => currency!.subtype!).ToList();
+
+        Assert.NotEmpty(currencies);
+        Assert.All(currencies, currency => Assert.True(game.Store.HasMold<CounterMold>(currency + "_rewarded"), currency));
+    }
+
+    [Fact]
+    public void The_buffs_of_a_bought_second_builder_and_second_sorcerer_have_molds()
+    {
+        Assert.True(game.Store.HasMold<BuffMold>(SecondQueues.Builders.Buff));
+        Assert.True(game.Store.HasMold<BuffMold>(SecondQueues.Researchers.Buff));
+    }
+
+    // Every level of every structure carries what its table's columns read: a level without them logs an error and shows 0.
+    [Fact]
+    public void Every_information_table_of_the_sample_reads_its_figures_from_the_levels()
+    {
+        var tables = 0;
+        var warningsBefore = texts.Warnings.Count();
+        foreach (var mold in game.Store.GetMolds<StructureMold>()!)
+        {
+            foreach (var column in StructureInfoColumns.GetColumns(mold!).OfType<ITextStructureInfoColumn>())
+            {
+                column.GetHeaderText();
+                column.GetRows(mold!);
+            }
+            tables++;
+        }
+
+        Assert.True(tables > 20, "only " + tables + " structures");
+        Assert.DoesNotContain(log.Entries, line => !tableNotes.Any(note => line.EndsWith(note, StringComparison.Ordinal)));
+        Assert.Empty(texts.Warnings.Skip(warningsBefore));
+    }
+
+    // A higher keep sends more marches of more troops; no level of it leaves either at none.
+    [Fact]
+    public void The_keep_s_table_grows_its_march_limit_and_its_troops_per_march_level_by_level()
+    {
+        var keep = StructureMolds.Of(StructureType.RovuzKeep)!;
+
+        foreach (var column in new TextStructureInfoColumn[] { new MarchMaximumColumn(), new MarchUnitCapacityColumn() })
+        {
+            var figures = column.GetRows(keep).Select(text => long.Parse(text, System.Globalization.NumberStyles.AllowThousands, System.Globalization.CultureInfo.CurrentCulture)).ToList();
+            Assert.Equal(keep.GetStructureMaxLevel(), figures.Count);
+            Assert.All(figures, figure => Assert.True(figure > 0, column.GetType().Name + " reads 0"));
+            Assert.Equal(figures.Order(), figures);
+        }
+    }
+
+    [Theory]
+    [InlineData("client_en-GB")]
+    [InlineData("client_de-DE")]
+    public void Every_client_file_holds_the_texts_of_the_queue_cards_and_the_champion_s_experience(string fileName)
+    {
+        var file = new LanguageFile(new LanguageVersionInfo("en-GB"));
+        file.ParseFast(File.ReadAllText(Path.Combine(RepositoryFiles.LanguagesDirectory, fileName + ".json")));
+
+        string[] keys = [SorcererRequirementContainer.headerTextKey, BuilderRequirementContainer.headerTextKey, RewardComponent.heroXpText];
+        Assert.All(keys, key => Assert.True(file.ContainsKey(LanguageContext.ConvertLanguageKey(key, LanguageUtils.ScriptLanguagePrefix)!), key));
+    }
+}
