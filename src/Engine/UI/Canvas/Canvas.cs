@@ -16,6 +16,8 @@ public sealed class Canvas : Behaviour
     private bool overrideSorting;
     private CanvasSystem? system;
     private RenderMode renderMode = RenderMode.ScreenSpaceOverlay;
+    private float minPixelsPerUnit;
+    private float maxPixelsPerUnit = float.PositiveInfinity;
 
     public RenderMode RenderMode
     {
@@ -33,6 +35,41 @@ public sealed class Canvas : Behaviour
 
     /// <summary>The camera a world-space canvas is seen through; null for the main camera (or the first one).</summary>
     public Rendering3D.Camera? WorldCamera { get; set; }
+
+    /// <summary>
+    /// The fewest screen pixels one unit of a world-space canvas takes, however far its camera is: a
+    /// label of so many units never shrinks below a size that reads. 0 lets the distance decide.
+    /// </summary>
+    public float MinPixelsPerUnit
+    {
+        get => minPixelsPerUnit;
+        set => minPixelsPerUnit = value >= 0 && float.IsFinite(value) ? value
+            : throw new ArgumentOutOfRangeException(nameof(value), value, "A canvas's smallest scale is finite and not negative.");
+    }
+
+    /// <summary>The most screen pixels one unit of a world-space canvas takes, however near its camera comes.</summary>
+    public float MaxPixelsPerUnit
+    {
+        get => maxPixelsPerUnit;
+        set => maxPixelsPerUnit = value > 0 ? value
+            : throw new ArgumentOutOfRangeException(nameof(value), value, "A canvas's largest scale is positive.");
+    }
+
+    /// <summary>
+    /// A world-space canvas that gives way: where a touch-taking graphic of an overlay canvas (the HUD, a
+    /// window) or a nearer canvas that gives way too covers what it shows, it fades out and takes no
+    /// touches, and fades back once it is clear (<see cref="WorldCanvasCover"/>).
+    /// </summary>
+    public bool GivesWay { get; set; }
+
+    /// <summary>Canvases of one group (the flag and the card over one building) never make each other give way; null is a group of one.</summary>
+    public object? CoverGroup { get; set; }
+
+    /// <summary>True while a canvas that gives way is covered, as of the last drawn frame.</summary>
+    public bool IsCovered { get; internal set; }
+
+    /// <summary>How much of the canvas shows as it fades for being covered or clear: 0 to 1.</summary>
+    public float CoverAlpha { get; internal set; } = 1f;
 
     public int SortingOrder
     {
@@ -167,6 +204,7 @@ public sealed class Canvas : Behaviour
         var screen = camera.WorldToScreenPoint(anchor);
         var unitsPerCanvasUnit = MathF.Abs((rect.Parent?.LossyScale.X ?? 1f) * rect.LocalScale.X);
         var scale = camera.PixelsPerUnitAt(screen.Z) * unitsPerCanvasUnit;
+        if (scale > 0f && float.IsFinite(scale)) scale = Math.Clamp(scale, minPixelsPerUnit, Math.Max(minPixelsPerUnit, maxPixelsPerUnit));
         IsInView = screen.Z >= camera.NearClipPlane && screen.Z <= camera.FarClipPlane && scale > 0f && float.IsFinite(scale);
         ViewDepth = screen.Z;
         if (IsInView) rect.OverrideWorld(Matrix4x4.CreateScale(scale, scale, 1f) * Matrix4x4.CreateTranslation(screen.X, screen.Y, 0f));

@@ -1,0 +1,127 @@
+using System.Numerics;
+using Korvath.Engine.Maths;
+
+namespace Korvath.Engine.UI;
+
+/// <summary>
+/// Decides, once per drawn frame, which world-space canvases that give way are covered: by a graphic
+/// that takes touches on an overlay canvas (the HUD's menus and plates, an open window), or by a nearer
+/// canvas that gives way and is itself shown. Nearest first, so where two overlap the nearer one stays.
+/// A covered canvas fades out over <see cref="FadeSeconds"/> and takes no touches at once; a clear one
+/// fades back in. What a canvas covers is the bounds of its visible graphics, not its whole rect.
+/// </summary>
+internal sealed class WorldCanvasCover
+{
+    public const float FadeSeconds = 0.2f;
+
+    private readonly List<RectF> overlays = [];
+    private readonly List<(RectF Rect, object Group)> shown = [];
+
+    public void Update(Canvas[] drawOrder, int worldCount, float deltaTime)
+    {
+        if (!AnyGivesWay(drawOrder, worldCount)) return;
+        overlays.Clear();
+        shown.Clear();
+        for (var i = worldCount; i < drawOrder.Length; i++)
+        {
+            var canvas = drawOrder[i];
+            if (canvas.IsActiveAndEnabled && canvas.RenderMode != RenderMode.WorldSpace)
+                CollectTouchTargets(canvas.Owner, CanvasGroupChain.BlocksAbove(canvas.Owner), CanvasGroupChain.AlphaAbove(canvas.Owner), true);
+        }
+        // The draw order has the far world canvases first.
+        for (var i = worldCount - 1; i >= 0; i--)
+        {
+            var canvas = drawOrder[i];
+            if (!canvas.GivesWay) continue;
+            var covered = false;
+            if (canvas.IsActiveAndEnabled && canvas.IsInView && Shows(canvas.Owner, CanvasGroupChain.AlphaAbove(canvas.Owner)) is { } rect)
+            {
+                covered = Overlaps(rect, overlays) || OverlapsOther(rect, canvas.CoverGroup ?? canvas);
+                if (!covered) shown.Add((rect, canvas.CoverGroup ?? canvas));
+            }
+            canvas.IsCovered = covered;
+            var step = FadeSeconds > 0 ? deltaTime / FadeSeconds : 1f;
+            canvas.CoverAlpha = Math.Clamp(canvas.CoverAlpha + (covered ? -step : step), 0f, 1f);
+        }
+    }
+
+    private static bool AnyGivesWay(Canvas[] drawOrder, int worldCount)
+    {
+        for (var i = 0; i < worldCount; i++)
+            if (drawOrder[i].GivesWay) return true;
+        return false;
+    }
+
+    // Graphics a touch would land on: active, enabled, raycast targets, under groups that let touches through, not faded out.
+    private void CollectTouchTargets(SceneObject obj, bool blocks, float alpha, bool isRoot)
+    {
+        if (CanvasGroupChain.Group(obj) is { } group)
+        {
+            blocks = group.BlocksRaycasts && (blocks || group.IgnoreParentGroups);
+            alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
+        }
+        if (!blocks || alpha <= 0f) return;
+        var components = obj.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Graphic { IsActiveAndEnabled: true, RaycastTarget: true } graphic && graphic.Color.A > 0f
+                && Bounds(obj.RectTransform) is { } rect)
+                overlays.Add(rect);
+        var transform = obj.Transform;
+        for (var i = 0; i < transform.ChildCount; i++)
+        {
+            var child = transform.GetChild(i).Owner;
+            if (child.ActiveInHierarchy && (isRoot || !CanvasDrawer.HasOwnSlot(child))) CollectTouchTargets(child, blocks, alpha, false);
+        }
+    }
+
+    /// <summary>The bounds of the graphics a canvas shows (alpha above 0), in screen pixels; null when it shows none.</summary>
+    private static RectF? Shows(SceneObject obj, float alpha)
+    {
+        if (CanvasGroupChain.Group(obj) is { } group) alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
+        if (alpha <= 0f) return null;
+        RectF? bounds = null;
+        var components = obj.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Graphic { IsActiveAndEnabled: true } graphic && graphic.Color.A > 0f && Bounds(obj.RectTransform) is { } rect)
+                bounds = Union(bounds, rect);
+        var transform = obj.Transform;
+        for (var i = 0; i < transform.ChildCount; i++)
+        {
+            var child = transform.GetChild(i).Owner;
+            if (child.ActiveInHierarchy && Shows(child, alpha) is { } inner) bounds = Union(bounds, inner);
+        }
+        return bounds;
+    }
+
+    private bool OverlapsOther(RectF rect, object group)
+    {
+        foreach (var (other, otherGroup) in shown)
+            if (!ReferenceEquals(group, otherGroup) && other.Overlaps(rect)) return true;
+        return false;
+    }
+
+    private static bool Overlaps(RectF rect, List<RectF> rects)
+    {
+        foreach (var other in rects)
+            if (other.Overlaps(rect)) return true;
+        return false;
+    }
+
+    private static RectF? Bounds(RectTransform? rect)
+    {
+        if (rect is null) return null;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var corner in corners)
+        {
+            min = Vector2.Min(min, new Vector2(corner.X, corner.Y));
+            max = Vector2.Max(max, new Vector2(corner.X, corner.Y));
+        }
+        return max.X > min.X && max.Y > min.Y ? RectF.FromMinMax(min, max) : null;
+    }
+
+    private static RectF Union(RectF? a, RectF b) =>
+        a is { } held ? RectF.FromMinMax(Vector2.Min(held.Min, b.Min), Vector2.Max(held.Max, b.Max)) : b;
+}
