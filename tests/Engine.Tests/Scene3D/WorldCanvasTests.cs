@@ -135,7 +135,7 @@ public sealed class WorldCanvasTests : IDisposable
     }
 
     [Fact]
-    public void Where_two_canvases_that_give_way_overlap_the_nearer_stays_unless_they_are_of_one_group()
+    public void Where_two_canvases_that_give_way_overlap_the_higher_priority_then_the_nearer_stays_unless_they_are_of_one_group()
     {
         var near = Flag(new SceneObject("near"), "near");
         var far = Flag(new SceneObject("far"), "far");
@@ -148,9 +148,15 @@ public sealed class WorldCanvasTests : IDisposable
         Assert.True(far.IsCovered);
         Assert.False(aside.IsCovered);
 
-        (near.CoverGroup, far.CoverGroup) = ("keep", "keep");
+        far.CoverPriority = 1;
         ui.Step();
         Assert.False(far.IsCovered);
+        Assert.True(near.IsCovered);
+
+        (far.CoverPriority, near.CoverGroup, far.CoverGroup) = (0, "keep", "keep");
+        ui.Step();
+        Assert.False(far.IsCovered);
+        Assert.False(near.IsCovered);
     }
 
     private static Canvas Flag(SceneObject building, string text)

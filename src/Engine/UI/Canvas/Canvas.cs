@@ -18,6 +18,7 @@ public sealed class Canvas : Behaviour
     private RenderMode renderMode = RenderMode.ScreenSpaceOverlay;
     private float minPixelsPerUnit;
     private float maxPixelsPerUnit = float.PositiveInfinity;
+    private float boundsReferenceWidth;
 
     public RenderMode RenderMode
     {
@@ -56,11 +57,25 @@ public sealed class Canvas : Behaviour
     }
 
     /// <summary>
+    /// The screen width the pixel bounds are given for: on a wider or narrower screen they grow or shrink
+    /// with it, as the overlay UI does. 0 keeps them in plain pixels.
+    /// </summary>
+    public float BoundsReferenceWidth
+    {
+        get => boundsReferenceWidth;
+        set => boundsReferenceWidth = value >= 0 && float.IsFinite(value) ? value
+            : throw new ArgumentOutOfRangeException(nameof(value), value, "A reference width is finite and not negative.");
+    }
+
+    /// <summary>
     /// A world-space canvas that gives way: where a touch-taking graphic of an overlay canvas (the HUD, a
     /// window) or a nearer canvas that gives way too covers what it shows, it fades out and takes no
     /// touches, and fades back once it is clear (<see cref="WorldCanvasCover"/>).
     /// </summary>
     public bool GivesWay { get; set; }
+
+    /// <summary>Of two canvases that give way, the one of higher priority stays where they overlap; of equal priority, the nearer.</summary>
+    public int CoverPriority { get; set; }
 
     /// <summary>Canvases of one group (the flag and the card over one building) never make each other give way; null is a group of one.</summary>
     public object? CoverGroup { get; set; }
@@ -139,7 +154,7 @@ public sealed class Canvas : Behaviour
     }
 
     /// <summary>Distance of a world-space canvas in front of its camera, when last placed.</summary>
-    internal float ViewDepth { get; private set; }
+    public float ViewDepth { get; private set; }
 
     /// <summary>Sorting slot facts, refreshed when the system re-sorts.</summary>
     internal bool DrawsSeparately { get; set; }
@@ -204,7 +219,11 @@ public sealed class Canvas : Behaviour
         var screen = camera.WorldToScreenPoint(anchor);
         var unitsPerCanvasUnit = MathF.Abs((rect.Parent?.LossyScale.X ?? 1f) * rect.LocalScale.X);
         var scale = camera.PixelsPerUnitAt(screen.Z) * unitsPerCanvasUnit;
-        if (scale > 0f && float.IsFinite(scale)) scale = Math.Clamp(scale, minPixelsPerUnit, Math.Max(minPixelsPerUnit, maxPixelsPerUnit));
+        if (scale > 0f && float.IsFinite(scale))
+        {
+            var widthRatio = boundsReferenceWidth > 0 ? Owner.Host.Screen.Width / boundsReferenceWidth : 1f;
+            scale = Math.Clamp(scale, minPixelsPerUnit * widthRatio, Math.Max(minPixelsPerUnit, maxPixelsPerUnit) * widthRatio);
+        }
         IsInView = screen.Z >= camera.NearClipPlane && screen.Z <= camera.FarClipPlane && scale > 0f && float.IsFinite(scale);
         ViewDepth = screen.Z;
         if (IsInView) rect.OverrideWorld(Matrix4x4.CreateScale(scale, scale, 1f) * Matrix4x4.CreateTranslation(screen.X, screen.Y, 0f));

@@ -5,8 +5,9 @@ namespace Korvath.Engine.UI;
 
 /// <summary>
 /// Decides, once per drawn frame, which world-space canvases that give way are covered: by a graphic
-/// that takes touches on an overlay canvas (the HUD's menus and plates, an open window), or by a nearer
-/// canvas that gives way and is itself shown. Nearest first, so where two overlap the nearer one stays.
+/// that takes touches on an overlay canvas (the HUD's menus and plates, an open window), or by another
+/// canvas that gives way and is itself shown. Higher priority first, then nearest first, so where two
+/// overlap the one of higher priority, or of equal priority the nearer, stays.
 /// A covered canvas fades out over <see cref="FadeSeconds"/> and takes no touches at once; a clear one
 /// fades back in. What a canvas covers is the bounds of its visible graphics, not its whole rect.
 /// </summary>
@@ -16,6 +17,9 @@ internal sealed class WorldCanvasCover
 
     private readonly List<RectF> overlays = [];
     private readonly List<(RectF Rect, object Group)> shown = [];
+    private readonly List<Canvas> yielding = [];
+    private static readonly Comparison<Canvas> ByPriorityThenNearest = static (a, b) =>
+        a.CoverPriority != b.CoverPriority ? b.CoverPriority.CompareTo(a.CoverPriority) : a.ViewDepth.CompareTo(b.ViewDepth);
 
     public void Update(Canvas[] drawOrder, int worldCount, float deltaTime)
     {
@@ -28,11 +32,12 @@ internal sealed class WorldCanvasCover
             if (canvas.IsActiveAndEnabled && canvas.RenderMode != RenderMode.WorldSpace)
                 CollectTouchTargets(canvas.Owner, CanvasGroupChain.BlocksAbove(canvas.Owner), CanvasGroupChain.AlphaAbove(canvas.Owner), true);
         }
-        // The draw order has the far world canvases first.
-        for (var i = worldCount - 1; i >= 0; i--)
+        yielding.Clear();
+        for (var i = 0; i < worldCount; i++)
+            if (drawOrder[i].GivesWay) yielding.Add(drawOrder[i]);
+        yielding.Sort(ByPriorityThenNearest);
+        foreach (var canvas in yielding)
         {
-            var canvas = drawOrder[i];
-            if (!canvas.GivesWay) continue;
             var covered = false;
             if (canvas.IsActiveAndEnabled && canvas.IsInView && Shows(canvas.Owner, CanvasGroupChain.AlphaAbove(canvas.Owner)) is { } rect)
             {
