@@ -74,6 +74,8 @@ public sealed class StatusCanvasesEndToEndTests : IAsyncLifetime
             foreach (var label in canvas.Owner.GetComponentsInChildren<Label>().Where(l => l.Enabled && l.Text.Length > 0 && l.Color.A > 0))
                 Assert.True(label.ResolvedFontSize * pixelsPerUnit >= BodySize - 0.05f,
                     $"\"{label.Text}\" over {name} is {label.ResolvedFontSize * pixelsPerUnit:0.0} px at the {zoom} zoom");
+            Assert.True(rect.X >= -0.5f && rect.Y >= -0.5f && rect.XMax <= Client.Host.Screen.Width + 0.5f && rect.YMax <= Client.Host.Screen.Height + 0.5f,
+                $"{name} at {rect} runs off the screen");
             foreach (var (part, hudRect) in hud)
                 Assert.False(rect.Overlaps(hudRect), $"{name} at {rect} lies under the HUD's {part} at {hudRect}");
         }

@@ -134,6 +134,33 @@ public sealed class WorldCanvasTests : IDisposable
         Assert.Equal(1, clicks);
     }
 
+    [Theory]
+    [InlineData(0.3f, false, 540f)]  // a third over the edge: pushed back onto the screen
+    [InlineData(0.8f, true, 0f)]     // most of it off the screen: it gives way instead
+    public void A_canvas_that_gives_way_is_pushed_back_onto_the_screen_or_gives_way_when_mostly_off_it(float over, bool covered, float right)
+    {
+        var flag = Flag(new SceneObject("edge"), "edge");
+        flag.GivesWay = true;
+        var clicks = 0;
+        var button = UiFactory.Button(flag.Owner, "Free");
+        button.Owner.RectTransform!.SizeDelta = new Vector2(80, 40);
+        button.OnClick.AddListener(() => clicks++);
+        ui.Step();
+        var width = ui.Quads.First().Rect.Width;
+        // Where the camera sees the flag's middle, so that the given share of it runs past the right edge.
+        var seen = camera.WorldToScreenPoint(new Vector3(0, 3, 0));
+        var target = camera.ScreenToWorldPoint(new Vector3(540 + width * (over - 0.5f), seen.Y, seen.Z));
+        flag.Owner.Parent!.Transform.Position = target - new Vector3(0, 3, 0);
+
+        ui.Step(3);
+
+        Assert.Equal(covered, flag.IsCovered);
+        if (covered) return;
+        Assert.Equal(right, ui.Quads.First().Rect.XMax, 0);
+        ui.Click(ui.WindowPoint(button));
+        Assert.Equal(1, clicks);
+    }
+
     [Fact]
     public void Where_two_canvases_that_give_way_overlap_the_higher_priority_then_the_nearer_stays_unless_they_are_of_one_group()
     {
@@ -141,7 +168,7 @@ public sealed class WorldCanvasTests : IDisposable
         var far = Flag(new SceneObject("far"), "far");
         var aside = Flag(new SceneObject("aside"), "aside");
         far.Owner.Parent!.Transform.Position = camera.Forward * 5;
-        aside.Owner.Parent!.Transform.Position = new Vector3(40, 0, 0);
+        aside.Owner.Parent!.Transform.Position = new Vector3(5, 0, 0);
         foreach (var canvas in new[] { near, far, aside }) canvas.GivesWay = true;
         ui.Step();
         Assert.False(near.IsCovered);

@@ -19,6 +19,8 @@ public sealed class Canvas : Behaviour
     private float minPixelsPerUnit;
     private float maxPixelsPerUnit = float.PositiveInfinity;
     private float boundsReferenceWidth;
+    private Vector2 placedAt;
+    private float placedScale = 1f;
 
     public RenderMode RenderMode
     {
@@ -226,7 +228,18 @@ public sealed class Canvas : Behaviour
         }
         IsInView = screen.Z >= camera.NearClipPlane && screen.Z <= camera.FarClipPlane && scale > 0f && float.IsFinite(scale);
         ViewDepth = screen.Z;
-        if (IsInView) rect.OverrideWorld(Matrix4x4.CreateScale(scale, scale, 1f) * Matrix4x4.CreateTranslation(screen.X, screen.Y, 0f));
+        (placedAt, placedScale) = (new Vector2(screen.X, screen.Y), scale);
+        if (IsInView) Place(ScreenShift);
+    }
+
+    /// <summary>Screen pixels a world-space canvas stands off from where its camera sees it (pushed back onto the screen).</summary>
+    internal Vector2 ScreenShift { get; private set; }
+
+    internal void Place(Vector2 shift)
+    {
+        ScreenShift = shift;
+        var at = placedAt + shift;
+        RectTransform.OverrideWorld(Matrix4x4.CreateScale(placedScale, placedScale, 1f) * Matrix4x4.CreateTranslation(at.X, at.Y, 0f));
     }
 
     private Rendering3D.Camera? FallbackCamera()

@@ -93,7 +93,7 @@ public sealed class CanvasSystem
     {
         if (enabled.Count == 0 || host.Screen.Width <= 0 || host.Screen.Height <= 0) return;
         LayOut();
-        cover.Update(drawOrder, worldCount, host.Time.UnscaledDeltaTime);
+        cover.Update(drawOrder, worldCount, host.Time.UnscaledDeltaTime, new Maths.RectF(0, 0, host.Screen.Width, host.Screen.Height));
         foreach (var canvas in drawOrder)
             if (canvas.IsActiveAndEnabled && canvas.IsInView && canvas.CoverAlpha > 0f)
                 drawer.Draw(canvas, host.DrawList, host.Backend.TextMeasurer, host.Screen.Height);

@@ -8,8 +8,10 @@ namespace Korvath.Engine.UI;
 /// that takes touches on an overlay canvas (the HUD's menus and plates, an open window), or by another
 /// canvas that gives way and is itself shown. Higher priority first, then nearest first, so where two
 /// overlap the one of higher priority, or of equal priority the nearer, stays.
-/// A covered canvas fades out over <see cref="FadeSeconds"/> and takes no touches at once; a clear one
-/// fades back in. What a canvas covers is the bounds of its visible graphics, not its whole rect.
+/// A canvas that runs over an edge of the screen by less than half its size is pushed back inside it
+/// first; one further out gives way. A covered canvas fades out over <see cref="FadeSeconds"/> and takes
+/// no touches at once; a clear one fades back in. What a canvas covers is the bounds of its visible
+/// graphics, not its whole rect.
 /// </summary>
 internal sealed class WorldCanvasCover
 {
@@ -21,7 +23,7 @@ internal sealed class WorldCanvasCover
     private static readonly Comparison<Canvas> ByPriorityThenNearest = static (a, b) =>
         a.CoverPriority != b.CoverPriority ? b.CoverPriority.CompareTo(a.CoverPriority) : a.ViewDepth.CompareTo(b.ViewDepth);
 
-    public void Update(Canvas[] drawOrder, int worldCount, float deltaTime)
+    public void Update(Canvas[] drawOrder, int worldCount, float deltaTime, RectF screen)
     {
         if (!AnyGivesWay(drawOrder, worldCount)) return;
         overlays.Clear();
@@ -39,9 +41,10 @@ internal sealed class WorldCanvasCover
         foreach (var canvas in yielding)
         {
             var covered = false;
-            if (canvas.IsActiveAndEnabled && canvas.IsInView && Shows(canvas.Owner, CanvasGroupChain.AlphaAbove(canvas.Owner)) is { } rect)
+            if (canvas.IsActiveAndEnabled && canvas.IsInView && Shows(canvas.Owner, CanvasGroupChain.AlphaAbove(canvas.Owner)) is { } shows)
             {
-                covered = Overlaps(rect, overlays) || OverlapsOther(rect, canvas.CoverGroup ?? canvas);
+                var (rect, onScreen) = KeepOnScreen(canvas, shows, screen);
+                covered = !onScreen || Overlaps(rect, overlays) || OverlapsOther(rect, canvas.CoverGroup ?? canvas);
                 if (!covered) shown.Add((rect, canvas.CoverGroup ?? canvas));
             }
             canvas.IsCovered = covered;
@@ -49,6 +52,22 @@ internal sealed class WorldCanvasCover
             canvas.CoverAlpha = Math.Clamp(canvas.CoverAlpha + (covered ? -step : step), 0f, 1f);
         }
     }
+
+    // The shift that brings the rect inside the screen, when it is no more than half the rect's size on either axis.
+    // The rect is measured where the last push put it; the push is worked out again from where the camera sees it.
+    private static (RectF Rect, bool OnScreen) KeepOnScreen(Canvas canvas, RectF shifted, RectF screen)
+    {
+        var old = canvas.ScreenShift;
+        var rect = new RectF(shifted.X - old.X, shifted.Y - old.Y, shifted.Width, shifted.Height);
+        var shift = new Vector2(Shift(rect.X, rect.XMax, screen.X, screen.XMax), Shift(rect.Y, rect.YMax, screen.Y, screen.YMax));
+        var onScreen = MathF.Abs(shift.X) <= rect.Width / 2 && MathF.Abs(shift.Y) <= rect.Height / 2;
+        if (!onScreen) shift = Vector2.Zero;
+        if (shift != old) canvas.Place(shift);
+        return (new RectF(rect.X + shift.X, rect.Y + shift.Y, rect.Width, rect.Height), onScreen);
+    }
+
+    private static float Shift(float min, float max, float from, float to) =>
+        max - min > to - from ? 0f : min < from ? from - min : max > to ? to - max : 0f;
 
     private static bool AnyGivesWay(Canvas[] drawOrder, int worldCount)
     {
