@@ -10,9 +10,10 @@ namespace Korvath.Engine.Diagnostics;
 /// The open scenes as JSON, for tests and reviews that read what the game shows instead of its private
 /// fields. One entry per object, parents before children: "path", "active" (in the hierarchy),
 /// "components" (type names), and where they apply "text" (a label's), "interactable" (a control's own
-/// flag), "rect" ([x, y, width, height] in window pixels from the top-left, as the UI laid it out) and
-/// "screen_rect" (the same for the 3D shapes a tap can hit, the object's and its children's, where they
-/// show on the screen: <see cref="ObjectScreenBounds"/>).
+/// flag), "covered" (a world-space canvas that gives way, while it does), "rect" ([x, y, width, height]
+/// in window pixels from the top-left, as the UI laid it out) and "screen_rect" (the same for the 3D
+/// shapes a tap can hit, the object's and its children's, where they show on the screen:
+/// <see cref="ObjectScreenBounds"/>).
 /// </summary>
 public static class SceneDump
 {
@@ -83,6 +84,7 @@ public static class SceneDump
         json.WriteEndArray();
         if (obj.GetComponent<Label>() is { } label) json.WriteString("text", label.Text);
         if (obj.GetComponent<Selectable>() is { } control) json.WriteBoolean("interactable", control.Interactable);
+        if (obj.GetComponent<Canvas>() is { GivesWay: true } yielding) json.WriteBoolean("covered", yielding.IsCovered);
         if (ScreenRects.Of(obj, placement.ScreenHeight) is { } rect) WriteRect(json, "rect", rect);
         if (placement.Shapes.TryGetValue(obj, out var shapes)) WriteRect(json, "screen_rect", shapes);
         json.WriteEndObject();

@@ -95,6 +95,10 @@ public sealed class StatusCanvasesEndToEndTests : IAsyncLifetime
         var covered = Canvases().Where(c => c.IsInView && c.IsCovered).Select(c => (Canvas: c, Rect: Shows(c.Owner))).Where(p => p.Rect is not null).ToList();
 
         Assert.NotEmpty(covered);
+        using var dump = System.Text.Json.JsonDocument.Parse(SceneDump.ToJson(Client.Host));
+        var coveredInDump = dump.RootElement.GetProperty("scenes").EnumerateArray().SelectMany(scene => scene.GetProperty("objects").EnumerateArray())
+            .Where(o => o.TryGetProperty("covered", out var flag) && flag.GetBoolean()).Select(o => o.GetProperty("path").GetString()).ToHashSet();
+        Assert.All(covered, c => Assert.Contains(ScenePaths.Of(c.Canvas.Owner), coveredInDump));
         var hits = new List<UiRaycastHit>();
         foreach (var (canvas, rect) in covered)
         {

@@ -20,8 +20,6 @@ internal sealed class WorldCanvasCover
     private readonly List<RectF> overlays = [];
     private readonly List<(RectF Rect, object Group)> shown = [];
     private readonly List<Canvas> yielding = [];
-    private static readonly Comparison<Canvas> ByPriorityThenNearest = static (a, b) =>
-        a.CoverPriority != b.CoverPriority ? b.CoverPriority.CompareTo(a.CoverPriority) : a.ViewDepth.CompareTo(b.ViewDepth);
 
     public void Update(Canvas[] drawOrder, int worldCount, float deltaTime, RectF screen)
     {
@@ -37,7 +35,7 @@ internal sealed class WorldCanvasCover
         yielding.Clear();
         for (var i = 0; i < worldCount; i++)
             if (drawOrder[i].GivesWay) yielding.Add(drawOrder[i]);
-        yielding.Sort(ByPriorityThenNearest);
+        yielding.Sort(PriorityThenNearest.Instance);
         foreach (var canvas in yielding)
         {
             var covered = false;
@@ -148,4 +146,13 @@ internal sealed class WorldCanvasCover
 
     private static RectF Union(RectF? a, RectF b) =>
         a is { } held ? RectF.FromMinMax(Vector2.Min(held.Min, b.Min), Vector2.Max(held.Max, b.Max)) : b;
+
+    // A comparer object rather than a lambda: sorting with a comparison wraps it anew on every call.
+    private sealed class PriorityThenNearest : IComparer<Canvas>
+    {
+        public static readonly PriorityThenNearest Instance = new();
+
+        public int Compare(Canvas? a, Canvas? b) =>
+            a!.CoverPriority != b!.CoverPriority ? b.CoverPriority.CompareTo(a.CoverPriority) : a.ViewDepth.CompareTo(b.ViewDepth);
+    }
 }
