@@ -43,14 +43,14 @@ public static class StructureCanvasTemplates
         (flag.PreserveAspect, flag.RaycastTarget) = (true, false);
         var level = UiFactory.Label(flag.Owner, "1", 32);
         level.Font = ThemeFonts.Body.Bold;
-        level.TabularDigits = true;
+        (level.TabularDigits, level.RaycastTarget) = (true, false);
         level.RectTransform.OffsetMin = new Vector2(0, 8);
         var upgrade = UpgradeMark(root);
         var harvest = UiFactory.Create("Harvest", root);
         Place(harvest.RectTransform!, new Vector2(0, 80), new Vector2(200, 50));
         var harvestText = UiFactory.Label(harvest, "+0", 36);
         harvestText.Font = ThemeFonts.Body.Bold;
-        harvestText.Color = ThemeColors.GoldLight;
+        (harvestText.Color, harvestText.RaycastTarget) = (ThemeColors.GoldLight, false);
         harvest.SetActive(false);
         var behaviour = root.AddComponent<StructureLevelCanvas>();
         (behaviour.canvas, behaviour.levelText, behaviour.structureFlagImage) = (canvas, level, flag);
@@ -73,13 +73,14 @@ public static class StructureCanvasTemplates
         (icon.PreserveAspect, icon.RaycastTarget, icon.Enabled) = (true, false, false);
         var name = UiFactory.Label(progress, string.Empty, 28);
         name.Font = ThemeFonts.Body.Bold;
-        name.Alignment = TextAlignment.MiddleLeft;
+        // Only the buttons take touches: a tap on the card's words reaches the building behind it.
+        (name.Alignment, name.RaycastTarget) = (TextAlignment.MiddleLeft, false);
         Place(name.RectTransform, new Vector2(36, 24), new Vector2(224, 36));
         name.Overflow = TextOverflow.Ellipsis;
         var time = UiFactory.Label(progress, string.Empty, 28);
         time.Font = ThemeFonts.Body.Bold;
         time.TabularDigits = true;
-        time.Alignment = TextAlignment.MiddleLeft;
+        (time.Alignment, time.RaycastTarget) = (TextAlignment.MiddleLeft, false);
         time.Color = ThemeColors.GoldLight;
         time.Owner.Name = "Countdown";
         Place(time.RectTransform, new Vector2(36, -9), new Vector2(224, 32));
