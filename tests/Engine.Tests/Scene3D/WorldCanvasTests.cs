@@ -135,7 +135,7 @@ public sealed class WorldCanvasTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0.3f, false, 540f)]  // a third over the edge: pushed back onto the screen
+    [InlineData(0.3f, false, 532f)]  // a third over the edge: pushed back onto the screen, a margin inside
     [InlineData(0.8f, true, 0f)]     // most of it off the screen: it gives way instead
     public void A_canvas_that_gives_way_is_pushed_back_onto_the_screen_or_gives_way_when_mostly_off_it(float over, bool covered, float right)
     {

@@ -9,13 +9,16 @@ namespace Korvath.Engine.UI;
 /// canvas that gives way and is itself shown. Higher priority first, then nearest first, so where two
 /// overlap the one of higher priority, or of equal priority the nearer, stays.
 /// A canvas that runs over an edge of the screen by less than half its size is pushed back inside it
-/// first; one further out gives way. A covered canvas fades out over <see cref="FadeSeconds"/> and takes
+/// (<see cref="EdgeMargin"/> from the edge) first; one further out gives way. A covered canvas fades out over <see cref="FadeSeconds"/> and takes
 /// no touches at once; a clear one fades back in. What a canvas covers is the bounds of its visible
 /// graphics, not its whole rect.
 /// </summary>
 internal sealed class WorldCanvasCover
 {
     public const float FadeSeconds = 0.2f;
+
+    /// <summary>How far inside the screen's edge a pushed canvas stays, in pixels.</summary>
+    public const float EdgeMargin = 8f;
 
     private readonly List<RectF> overlays = [];
     private readonly List<(RectF Rect, object Group)> shown = [];
@@ -24,6 +27,7 @@ internal sealed class WorldCanvasCover
     public void Update(Canvas[] drawOrder, int worldCount, float deltaTime, RectF screen)
     {
         if (!AnyGivesWay(drawOrder, worldCount)) return;
+        screen = new RectF(screen.X + EdgeMargin, screen.Y + EdgeMargin, screen.Width - 2 * EdgeMargin, screen.Height - 2 * EdgeMargin);
         overlays.Clear();
         shown.Clear();
         for (var i = worldCount; i < drawOrder.Length; i++)
