@@ -8,8 +8,9 @@ namespace Korvath.Engine.Diagnostics;
 /// Plays an input script into a host, on the device's path: each frame it writes the scripted mouse,
 /// keys, typing and wheel into what the backend read, so the engine makes touches, pinches, the back
 /// key and UI events of it exactly as of a player's hands. While it plays, the pointer is the script's
-/// (the real mouse is ignored); keys and typing add to the keyboard's. A tap on an object that is missing
-/// or inactive stops the run: the failure is logged, kept in <see cref="Failure"/>, and a quit is asked for.
+/// (the real mouse is ignored); keys and typing add to the keyboard's. A tap on an object goes to the
+/// centre of its rect, or of a 3D object's shapes in view. A tap on an object that is missing, inactive
+/// or not on the screen stops the run: the failure is logged, kept in <see cref="Failure"/>, and a quit is asked for.
 /// </summary>
 public sealed class InputScriptPlayer : IInputFeed
 {
@@ -99,9 +100,12 @@ public sealed class InputScriptPlayer : IInputFeed
                 : $"\"{step.Path}\" is not active");
             return;
         }
-        if (ScreenRects.Of(target, host.Screen.Height) is not { } rect)
+        // A UI object is tapped at the centre of its rect; a 3D one at the centre of its shapes in view.
+        if ((ScreenRects.Of(target, host.Screen.Height) ?? ObjectScreenBounds.Of(host, target)) is not { } rect)
         {
-            Fail(step, frame, $"\"{step.Path}\" has no rect transform, so it has no place on the screen to tap");
+            Fail(step, frame, target.RectTransform is null && !target.GetComponentsInChildren<Physics.Collider>().Any()
+                ? $"\"{step.Path}\" has no rect transform and no 3D shape a tap can hit, so it has no place on the screen to tap"
+                : $"\"{step.Path}\" is not on the screen: none of its 3D shapes is in view");
             return;
         }
         (pointer, pressed) = (rect.Center, true);

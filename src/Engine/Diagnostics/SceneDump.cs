@@ -10,7 +10,10 @@ namespace Korvath.Engine.Diagnostics;
 /// The open scenes as JSON, for tests and reviews that read what the game shows instead of its private
 /// fields. One entry per object, parents before children: "path", "active" (in the hierarchy),
 /// "components" (type names), and where they apply "text" (a label's), "interactable" (a control's own
-/// flag) and "rect" ([x, y, width, height] in window pixels from the top-left, as the UI laid it out).
+/// flag), "covered" (a world-space canvas that gives way, while it does), "rect" ([x, y, width, height]
+/// in window pixels from the top-left, as the UI laid it out) and "screen_rect" (the same for the 3D
+/// shapes a tap can hit, the object's and its children's, where they show on the screen:
+/// <see cref="ObjectScreenBounds"/>).
 /// </summary>
 public static class SceneDump
 {
@@ -42,34 +45,35 @@ public static class SceneDump
         json.WriteNumberValue(host.Screen.Height);
         json.WriteEndArray();
         json.WriteStartArray("scenes");
-        foreach (var scene in ScenePaths.OpenScenes(host)) WriteScene(json, scene, host.Screen.Height);
+        var shapes = ObjectScreenBounds.All(host);
+        foreach (var scene in ScenePaths.OpenScenes(host)) WriteScene(json, scene, new Placement(host.Screen.Height, shapes));
         json.WriteEndArray();
         json.WriteEndObject();
     }
 
-    private static void WriteScene(Utf8JsonWriter json, Scene scene, int screenHeight)
+    private static void WriteScene(Utf8JsonWriter json, Scene scene, Placement placement)
     {
         json.WriteStartObject();
         json.WriteString("name", scene.Name);
         json.WriteStartArray("objects");
-        foreach (var root in scene.RootObjects) WriteSubtree(json, root, ScenePaths.Of(root), screenHeight);
+        foreach (var root in scene.RootObjects) WriteSubtree(json, root, ScenePaths.Of(root), placement);
         json.WriteEndArray();
         json.WriteEndObject();
     }
 
-    private static void WriteSubtree(Utf8JsonWriter json, SceneObject obj, string path, int screenHeight)
+    private static void WriteSubtree(Utf8JsonWriter json, SceneObject obj, string path, Placement placement)
     {
         if (obj.IsDestroyed) return;
-        WriteObject(json, obj, path, screenHeight);
+        WriteObject(json, obj, path, placement);
         var transform = obj.Transform;
         for (var i = 0; i < transform.ChildCount; i++)
         {
             var child = transform.GetChild(i).Owner;
-            WriteSubtree(json, child, path + "/" + child.Name, screenHeight);
+            WriteSubtree(json, child, path + "/" + child.Name, placement);
         }
     }
 
-    private static void WriteObject(Utf8JsonWriter json, SceneObject obj, string path, int screenHeight)
+    private static void WriteObject(Utf8JsonWriter json, SceneObject obj, string path, Placement placement)
     {
         json.WriteStartObject();
         json.WriteString("path", path);
@@ -80,17 +84,21 @@ public static class SceneDump
         json.WriteEndArray();
         if (obj.GetComponent<Label>() is { } label) json.WriteString("text", label.Text);
         if (obj.GetComponent<Selectable>() is { } control) json.WriteBoolean("interactable", control.Interactable);
-        if (ScreenRects.Of(obj, screenHeight) is { } rect) WriteRect(json, rect);
+        if (obj.GetComponent<Canvas>() is { GivesWay: true } yielding) json.WriteBoolean("covered", yielding.IsCovered);
+        if (ScreenRects.Of(obj, placement.ScreenHeight) is { } rect) WriteRect(json, "rect", rect);
+        if (placement.Shapes.TryGetValue(obj, out var shapes)) WriteRect(json, "screen_rect", shapes);
         json.WriteEndObject();
     }
 
-    private static void WriteRect(Utf8JsonWriter json, RectF rect)
+    private static void WriteRect(Utf8JsonWriter json, string name, RectF rect)
     {
-        json.WriteStartArray("rect");
+        json.WriteStartArray(name);
         json.WriteNumberValue(MathF.Round(rect.X, 1));
         json.WriteNumberValue(MathF.Round(rect.Y, 1));
         json.WriteNumberValue(MathF.Round(rect.Width, 1));
         json.WriteNumberValue(MathF.Round(rect.Height, 1));
         json.WriteEndArray();
     }
+
+    private readonly record struct Placement(int ScreenHeight, Dictionary<SceneObject, RectF> Shapes);
 }

@@ -21,7 +21,7 @@ public sealed class BoxCollider : Collider
         }
     }
 
-    public override Bounds WorldBounds => new Bounds(Center, size / 2f).Transformed(Transform.LocalToWorld);
+    public override Bounds LocalBounds => new(Center, size / 2f);
 
     private protected override bool CastLocal(Vector3 origin, Vector3 direction, out float distance, out Vector3 normal)
     {

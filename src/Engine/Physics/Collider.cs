@@ -11,8 +11,11 @@ public abstract class Collider : Behaviour
 {
     private PhysicsWorld? world;
 
+    /// <summary>The shape's box in the object's local space.</summary>
+    public abstract Bounds LocalBounds { get; }
+
     /// <summary>The shape's box in world space.</summary>
-    public abstract Bounds WorldBounds { get; }
+    public Bounds WorldBounds => LocalBounds.Transformed(Transform.LocalToWorld);
 
     /// <summary>Casts a world ray at this shape alone, ignoring layers.</summary>
     public bool Raycast(Ray ray, float maxDistance, out RaycastHit hit)

@@ -12,7 +12,7 @@ public sealed class MeshCollider : Collider
 {
     public Mesh? Mesh { get; set; }
 
-    public override Bounds WorldBounds => Mesh is { } mesh ? mesh.Bounds.Transformed(Transform.LocalToWorld) : default;
+    public override Bounds LocalBounds => Mesh?.Bounds ?? default;
 
     private protected override bool CastLocal(Vector3 origin, Vector3 direction, out float distance, out Vector3 normal)
     {

@@ -48,6 +48,26 @@ public sealed class ScriptedRunTests : IDisposable
         Assert.DoesNotContain(paths, path => path!.StartsWith("Legal Consent", StringComparison.Ordinal));
     }
 
+    // A structure and an empty plot of the sample city, tapped by path as a player taps them on the screen.
+    [Theory]
+    [InlineData("City/Structure - war_room", "WAR ROOM")]
+    [InlineData("City/Fortress Scene/Slots/Slot Interior 6", "BUILD")]
+    public void A_scripted_tap_on_a_3D_object_opens_its_window_and_the_dump_shows_where_it_is(string path, string title)
+    {
+        var exitCode = Run(400, "{\"frame\": 300, \"tap_object\": \"" + path + "\"}", "--headless");
+
+        Assert.Equal(0, exitCode);
+        using var dump = JsonDocument.Parse(File.ReadAllText(DumpPath));
+        var objects = Objects(dump).ToList();
+        var tapped = objects.First(o => o.GetProperty("path").GetString() == path);
+        var rect = tapped.GetProperty("screen_rect").EnumerateArray().Select(v => v.GetSingle()).ToArray();
+        Assert.True(rect is [>= 0, >= 0, > 20, > 20] && rect[0] + rect[2] <= 540 && rect[1] + rect[3] <= 960, string.Join(", ", rect));
+        Assert.False(tapped.TryGetProperty("rect", out _));
+        var titles = objects.Where(o => o.GetProperty("active").GetBoolean()
+            && o.GetProperty("path").GetString()!.EndsWith("/Main Window/Header/Title", StringComparison.Ordinal));
+        Assert.Equal(title, Assert.Single(titles).GetProperty("text").GetString());
+    }
+
     [Fact]
     public void A_tap_on_a_missing_object_fails_the_run_with_a_clear_message_and_the_dump_is_still_written()
     {

@@ -49,7 +49,8 @@ public sealed class HudWidgetShotsTests : IClassFixture<HudWidgetShotsTests.Shot
         using var city = new PngPixels(shots.City);
         using var quest = new PngPixels(shots.Quest);
 
-        var banner = new RectF(80, 700, 400, 60);
+        // The banner's gold title plate: the level flags that stood there before give way to the open banner.
+        var banner = new RectF(90, 755, 140, 12);
         Assert.True(quest.Count(banner, IsHudGold) > city.Count(banner, IsHudGold) + 200, "the quest banner did not open");
     }
 

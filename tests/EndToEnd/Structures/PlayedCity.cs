@@ -50,15 +50,37 @@ internal sealed class PlayedCity : IDisposable
 
     public JsonObject ServerPlayer => fixture.Server.Script.PlayerOf(DeviceId)!;
 
-    /// <summary>A tap on the city where the slot's plot (or the structure on it) is seen.</summary>
+    /// <summary>
+    /// A tap on the city where the slot's plot (or the structure on it) is seen: its middle, or, where a
+    /// card over a neighbour lies on it, the first other point of it that is in plain sight, as a player taps.
+    /// </summary>
     public void TapSlot(SlotType type, int position)
     {
         var slot = SlotController.Instance!.GetSlot(type, position) ?? throw new InvalidOperationException("No slot " + type + " #" + position);
         var camera = CityCameras.City ?? throw new InvalidOperationException("No city camera");
-        var point = camera.WorldToScreenPoint(slot.Transform.Position);
+        var middle = camera.WorldToScreenPoint(slot.Transform.Position);
+        var point = InPlainSight(slot, camera, new Vector2(middle.X, middle.Y));
         var height = Client.Host.Screen.Height;
         Play("{\"frame\": 0, \"tap\": [" + Num(point.X) + ", " + Num(height - point.Y) + "]}");
         Client.Frames(40);
+    }
+
+    // Screen points (origin bottom-left) across the slot's shapes, the middle first, until one is free of UI and reaches the slot.
+    private Vector2 InPlainSight(SlotInstance slot, Engine.Rendering3D.Camera camera, Vector2 middle)
+    {
+        var ui = UiEventSystem.For(Client.Host);
+        if (!ui.IsOverUi(middle) || ObjectScreenBounds.Of(Client.Host, slot.Owner) is not { } bounds)
+            return middle;
+        var height = Client.Host.Screen.Height;
+        for (var v = 0.1f; v < 1f; v += 0.1f)
+            for (var u = 0.1f; u < 1f; u += 0.1f)
+            {
+                var point = new Vector2(bounds.X + u * bounds.Width, height - (bounds.Y + v * bounds.Height));
+                if (!ui.IsOverUi(point) && Engine.Physics.Physics.Raycast(camera.ScreenPointToRay(point), out var hit, CitySelectionController.MaxRayDistance, Korvath.CityScene.Art.CityLayers.PlotMask)
+                    && (hit.Collider.Owner.Transform.IsChildOf(slot.Transform) || slot.StructureObject is { } built && hit.Collider.Owner.Transform.IsChildOf(built.Transform)))
+                    return point;
+            }
+        return middle;
     }
 
     /// <summary>A tap on the screen at a point counted from its top left corner.</summary>

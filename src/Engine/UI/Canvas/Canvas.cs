@@ -16,6 +16,11 @@ public sealed class Canvas : Behaviour
     private bool overrideSorting;
     private CanvasSystem? system;
     private RenderMode renderMode = RenderMode.ScreenSpaceOverlay;
+    private float minPixelsPerUnit;
+    private float maxPixelsPerUnit = float.PositiveInfinity;
+    private float boundsReferenceWidth;
+    private Vector2 placedAt;
+    private float placedScale = 1f;
 
     public RenderMode RenderMode
     {
@@ -33,6 +38,55 @@ public sealed class Canvas : Behaviour
 
     /// <summary>The camera a world-space canvas is seen through; null for the main camera (or the first one).</summary>
     public Rendering3D.Camera? WorldCamera { get; set; }
+
+    /// <summary>
+    /// The fewest screen pixels one unit of a world-space canvas takes, however far its camera is: a
+    /// label of so many units never shrinks below a size that reads. 0 lets the distance decide.
+    /// </summary>
+    public float MinPixelsPerUnit
+    {
+        get => minPixelsPerUnit;
+        set => minPixelsPerUnit = value >= 0 && float.IsFinite(value) ? value
+            : throw new ArgumentOutOfRangeException(nameof(value), value, "A canvas's smallest scale is finite and not negative.");
+    }
+
+    /// <summary>The most screen pixels one unit of a world-space canvas takes, however near its camera comes.</summary>
+    public float MaxPixelsPerUnit
+    {
+        get => maxPixelsPerUnit;
+        set => maxPixelsPerUnit = value > 0 ? value
+            : throw new ArgumentOutOfRangeException(nameof(value), value, "A canvas's largest scale is positive.");
+    }
+
+    /// <summary>
+    /// The screen width the pixel bounds are given for: on a wider or narrower screen they grow or shrink
+    /// with it, as the overlay UI does. 0 keeps them in plain pixels.
+    /// </summary>
+    public float BoundsReferenceWidth
+    {
+        get => boundsReferenceWidth;
+        set => boundsReferenceWidth = value >= 0 && float.IsFinite(value) ? value
+            : throw new ArgumentOutOfRangeException(nameof(value), value, "A reference width is finite and not negative.");
+    }
+
+    /// <summary>
+    /// A world-space canvas that gives way: where a touch-taking graphic of an overlay canvas (the HUD, a
+    /// window) or a nearer canvas that gives way too covers what it shows, it fades out and takes no
+    /// touches, and fades back once it is clear (<see cref="WorldCanvasCover"/>).
+    /// </summary>
+    public bool GivesWay { get; set; }
+
+    /// <summary>Of two canvases that give way, the one of higher priority stays where they overlap; of equal priority, the nearer.</summary>
+    public int CoverPriority { get; set; }
+
+    /// <summary>Canvases of one group (the flag and the card over one building) never make each other give way; null is a group of one.</summary>
+    public object? CoverGroup { get; set; }
+
+    /// <summary>True while a canvas that gives way is covered, as of the last drawn frame.</summary>
+    public bool IsCovered { get; internal set; }
+
+    /// <summary>How much of the canvas shows as it fades for being covered or clear: 0 to 1.</summary>
+    public float CoverAlpha { get; internal set; } = 1f;
 
     public int SortingOrder
     {
@@ -102,7 +156,7 @@ public sealed class Canvas : Behaviour
     }
 
     /// <summary>Distance of a world-space canvas in front of its camera, when last placed.</summary>
-    internal float ViewDepth { get; private set; }
+    public float ViewDepth { get; private set; }
 
     /// <summary>Sorting slot facts, refreshed when the system re-sorts.</summary>
     internal bool DrawsSeparately { get; set; }
@@ -167,9 +221,25 @@ public sealed class Canvas : Behaviour
         var screen = camera.WorldToScreenPoint(anchor);
         var unitsPerCanvasUnit = MathF.Abs((rect.Parent?.LossyScale.X ?? 1f) * rect.LocalScale.X);
         var scale = camera.PixelsPerUnitAt(screen.Z) * unitsPerCanvasUnit;
+        if (scale > 0f && float.IsFinite(scale))
+        {
+            var widthRatio = boundsReferenceWidth > 0 ? Owner.Host.Screen.Width / boundsReferenceWidth : 1f;
+            scale = Math.Clamp(scale, minPixelsPerUnit * widthRatio, Math.Max(minPixelsPerUnit, maxPixelsPerUnit) * widthRatio);
+        }
         IsInView = screen.Z >= camera.NearClipPlane && screen.Z <= camera.FarClipPlane && scale > 0f && float.IsFinite(scale);
         ViewDepth = screen.Z;
-        if (IsInView) rect.OverrideWorld(Matrix4x4.CreateScale(scale, scale, 1f) * Matrix4x4.CreateTranslation(screen.X, screen.Y, 0f));
+        (placedAt, placedScale) = (new Vector2(screen.X, screen.Y), scale);
+        if (IsInView) Place(ScreenShift);
+    }
+
+    /// <summary>Screen pixels a world-space canvas stands off from where its camera sees it (pushed back onto the screen).</summary>
+    internal Vector2 ScreenShift { get; private set; }
+
+    internal void Place(Vector2 shift)
+    {
+        ScreenShift = shift;
+        var at = placedAt + shift;
+        RectTransform.OverrideWorld(Matrix4x4.CreateScale(placedScale, placedScale, 1f) * Matrix4x4.CreateTranslation(at.X, at.Y, 0f));
     }
 
     private Rendering3D.Camera? FallbackCamera()

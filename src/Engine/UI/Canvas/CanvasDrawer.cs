@@ -15,7 +15,7 @@ internal sealed class CanvasDrawer
     public void Draw(Canvas canvas, DrawList drawList, ITextMeasurer measurer, int screenHeight)
     {
         context.Begin(canvas, measurer, screenHeight);
-        DrawObject(canvas.Owner, CanvasGroupChain.AlphaAbove(canvas.Owner), drawList);
+        DrawObject(canvas.Owner, CanvasGroupChain.AlphaAbove(canvas.Owner) * canvas.CoverAlpha, drawList);
     }
 
     private void DrawObject(SceneObject obj, float alpha, DrawList drawList)

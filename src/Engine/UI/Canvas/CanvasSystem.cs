@@ -15,6 +15,7 @@ public sealed class CanvasSystem
     private readonly EngineHost host;
     private readonly List<Canvas> enabled = [];
     private readonly CanvasDrawer drawer = new();
+    private readonly WorldCanvasCover cover = new();
     private readonly LayoutSystem layout;
     private readonly Action updateRootRects;
     private Canvas[] roots = [];
@@ -92,8 +93,10 @@ public sealed class CanvasSystem
     {
         if (enabled.Count == 0 || host.Screen.Width <= 0 || host.Screen.Height <= 0) return;
         LayOut();
+        cover.Update(drawOrder, worldCount, host.Time.UnscaledDeltaTime, new Maths.RectF(0, 0, host.Screen.Width, host.Screen.Height));
         foreach (var canvas in drawOrder)
-            if (canvas.IsActiveAndEnabled && canvas.IsInView) drawer.Draw(canvas, host.DrawList, host.Backend.TextMeasurer, host.Screen.Height);
+            if (canvas.IsActiveAndEnabled && canvas.IsInView && canvas.CoverAlpha > 0f)
+                drawer.Draw(canvas, host.DrawList, host.Backend.TextMeasurer, host.Screen.Height);
     }
 
     // Arrays are rebuilt rather than edited, so a canvas enabled by a layout hook cannot upset a walk.

@@ -15,7 +15,7 @@ internal static class UiRaycaster
         for (var i = 0; i < drawOrder.Count; i++)
         {
             var canvas = drawOrder[i];
-            if (canvas.IsActiveAndEnabled && canvas.IsInView) Walk(canvas, canvas.Owner, CanvasGroupChain.BlocksAbove(canvas.Owner), screenPoint, results);
+            if (canvas.IsActiveAndEnabled && canvas.IsInView && !canvas.IsCovered) Walk(canvas, canvas.Owner, CanvasGroupChain.BlocksAbove(canvas.Owner), screenPoint, results);
         }
         results.Reverse();
         for (var i = 0; i < results.Count; i++) results[i] = results[i] with { Depth = i };

@@ -24,6 +24,9 @@ public abstract class StructureModel
     /// <summary>Where the band's smoke, glow or sparkle rises from, if it has one (kind, place).</summary>
     public virtual IEnumerable<(string Kind, Vector3 At)> Effects(int band) => [];
 
+    /// <summary>Where on the ground the flag and the card float over the model: its middle, unless a model spreads wide.</summary>
+    public virtual Vector3 CanvasAnchor => Vector3.Zero;
+
     /// <summary>Extra children of the template (moving parts, anchors of behaviours), by band; none by default.</summary>
     public virtual IEnumerable<System.Text.Json.Nodes.JsonObject> Extras(int band, Scene.MeshLibrary meshes) => [];
 

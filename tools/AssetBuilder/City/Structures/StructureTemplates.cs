@@ -31,8 +31,8 @@ public static class StructureTemplates
         var (min, max) = meshes.Get(name).Bounds();
         var children = new List<JsonObject>
         {
-            Anchor("LevelAnchor", new Vector3(0, max.Y + LevelAbove, 0)),
-            Anchor("StatusAnchor", new Vector3(0, max.Y + StatusAbove, 0)),
+            Anchor("LevelAnchor", model.CanvasAnchor + new Vector3(0, max.Y + LevelAbove, 0)),
+            Anchor("StatusAnchor", model.CanvasAnchor + new Vector3(0, max.Y + StatusAbove, 0)),
         };
         if (model is not WallsModel)
         {

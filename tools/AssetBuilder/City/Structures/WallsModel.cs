@@ -34,6 +34,9 @@ public sealed class WallsModel : StructureModel
     /// <summary>The middle of the gate side, between corners 0 and 1.</summary>
     public static Vector3 GateCentre => (Corner(0) + Corner(1)) / 2;
 
+    // Over the gatehouse: the middle of the ring is the keep's, and its flag stands there.
+    public override Vector3 CanvasAnchor => GateCentre;
+
     public override void Build(ShapeMesh m, int band)
     {
         var height = WallHeight(band);

@@ -42,6 +42,7 @@ public sealed class StructureLevelCanvas : Behaviour
     public void SetStructure(Structure? structure, SlotInstance? slot)
     {
         this.structure = structure;
+        if (canvas != null) canvas.CoverGroup = slot;
         if (structure != null && levelText != null)
             levelValue = structure.Level.ToString(System.Globalization.CultureInfo.InvariantCulture);
         UpdateCanvas();

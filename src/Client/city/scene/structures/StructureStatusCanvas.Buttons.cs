@@ -10,7 +10,7 @@ using Pellmoor.ClientFramework.Time;
 
 namespace Korvath.UI;
 
-// The free-finish, alliance-help and call-to-action buttons, and the icons that arrive for them.
+// The free-finish, alliance-help, speed-up and call-to-action buttons, and the icons that arrive for them.
 public sealed partial class StructureStatusCanvas
 {
     /// <summary>Which buttons show and whether the canvas takes touches, by the structure's state and timer.</summary>
@@ -71,6 +71,13 @@ public sealed partial class StructureStatusCanvas
             allianceHelpButton?.Owner.SetActive(true);
             return;
         }
+        // A running upgrade always keeps a way to finish it, warband or not.
+        if (CanSpeedUp(progressTimer))
+        {
+            SetTouches(true);
+            speedUpButton?.Owner.SetActive(true);
+            return;
+        }
         if (WarbandRules.CanJoinWarband())
         {
             SetTouches(true);
@@ -88,18 +95,29 @@ public sealed partial class StructureStatusCanvas
         HideAll();
     }
 
-    /// <summary>Free when the timer can be finished for free; help when it cannot but can ask the alliance.</summary>
+    /// <summary>
+    /// Free when the timer can be finished for free; help when it cannot but can ask the alliance; else the
+    /// speed-up, so a running timer always shows a way to finish it.
+    /// </summary>
     private void ShowTimerButtons(GameTimer? timer)
     {
         var canFinish = timer != null && GameTimerUtils.CanInstantFinish(timer);
+        var canAsk = !canFinish && timer != null && GameTimerUtils.CanRequestAllianceHelp(timer);
         freeCompleteButton?.Owner.SetActive(canFinish);
-        allianceHelpButton?.Owner.SetActive(!canFinish && timer != null && GameTimerUtils.CanRequestAllianceHelp(timer));
+        allianceHelpButton?.Owner.SetActive(canAsk);
+        speedUpButton?.Owner.SetActive(CanSpeedUp(timer));
     }
+
+    /// <summary>A running timer that is neither free nor helpable, on something the finish-now box can speed up.</summary>
+    private static bool CanSpeedUp(GameTimer? timer) =>
+        timer != null && !timer.IsCompleted() && !GameTimerUtils.CanInstantFinish(timer) && !GameTimerUtils.CanRequestAllianceHelp(timer)
+        && timer.IsBoostingAllowed() && GameTimer.GetBoostable(timer) is Structure or Research or ProductionQueue;
 
     private void HideAll()
     {
         freeCompleteButton?.Owner.SetActive(false);
         allianceHelpButton?.Owner.SetActive(false);
+        speedUpButton?.Owner.SetActive(false);
         statusButton?.Owner.SetActive(false);
     }
 
@@ -138,6 +156,20 @@ public sealed partial class StructureStatusCanvas
             return;
         }
         AllianceHelpRequest.RequestHelp(progressTimer);
+        UpdateButtons();
+    }
+
+    /// <summary>The finish-now box of the timer's structure, study or queue, as the HUD's timer row opens it.</summary>
+    public void OnSpeedUpClick()
+    {
+        if (progressTimer == null)
+        {
+            LogUtils.LogWarning("Progress timer is null");
+            speedUpButton?.Owner.SetActive(false);
+            return;
+        }
+        if (CanSpeedUp(progressTimer) && GameTimer.GetBoostable(progressTimer) is { } boostable)
+            HUD.HudScreens.ShowSpeedUp(boostable);
         UpdateButtons();
     }
 

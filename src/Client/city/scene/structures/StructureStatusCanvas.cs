@@ -13,8 +13,9 @@ namespace Korvath.UI;
 
 /// <summary>
 /// The status canvas over a structure: what it is busy with (upgrade, study, training, healing) with a
-/// name, an icon, a countdown and a bar, the free-finish and alliance-help buttons, or, when it is
-/// idle, a single call-to-action button. It hides itself (its canvas) when there is nothing to show.
+/// name, an icon, a countdown and a bar, the free-finish and alliance-help buttons or, when the timer
+/// can be neither finished for free nor helped, the speed-up that opens the finish-now box of its
+/// structure, study or queue; or, when it is idle, a single call-to-action button. It hides itself (its canvas) when there is nothing to show.
 /// </summary>
 public sealed partial class StructureStatusCanvas : Behaviour
 {
@@ -31,6 +32,7 @@ public sealed partial class StructureStatusCanvas : Behaviour
     public Label? statusProgressText { get; set; }
     public Button? freeCompleteButton { get; set; }
     public Button? allianceHelpButton { get; set; }
+    public Button? speedUpButton { get; set; }
     public Button? statusButton { get; set; }
     public Image? statusButtonIcon { get; set; }
     public WaitSeconds panelDelay { get; } = new(0.1f);
@@ -51,6 +53,8 @@ public sealed partial class StructureStatusCanvas : Behaviour
     public void SetStructure(Structure? structure, SlotInstance? slot)
     {
         this.structure = structure;
+        // The card and the flag over one slot may overlap; only other slots' canvases make them give way.
+        if (canvas != null) canvas.CoverGroup = slot;
         UpdateCanvas();
     }
 
@@ -63,6 +67,7 @@ public sealed partial class StructureStatusCanvas : Behaviour
     {
         freeCompleteButton?.OnClick.AddListener(OnFreeCompleteClick);
         allianceHelpButton?.OnClick.AddListener(OnAllianceHelpClick);
+        speedUpButton?.OnClick.AddListener(OnSpeedUpClick);
         statusButton?.OnClick.AddListener(OnStatusClick);
     }
 
@@ -72,6 +77,8 @@ public sealed partial class StructureStatusCanvas : Behaviour
         if (structure == null)
             return;
         progressTimer = ChooseTimer(structure);
+        if (canvas != null)
+            canvas.CoverPriority = progressTimer != null ? StructureCanvasTemplates.TimerPriority : StructureCanvasTemplates.StatusPriority;
         shownDuration = (0, -1);
         UpdateButtons();
         StopRoutine(updatingRoutine);
