@@ -39,6 +39,29 @@ public sealed class WindowPresenterTests : IDisposable
     }
 
     [Fact]
+    public void A_window_opened_by_a_frame_that_worked_long_on_it_still_slides_in_over_the_frames_that_follow()
+    {
+        // As a tap does: the frame that opens the window builds it, and its work shows as a long next step.
+        KorvathWindow? frame = null;
+        var opener = new Korvath.Engine.SceneObject("Opener").AddComponent<InFrame>();
+        opener.Run = () =>
+        {
+            frame = Open("Armoury");
+            world.Clock.Advance(0.4f);
+        };
+        world.Step(1);
+        world.Clock.Advance(WindowWorld.Frame);
+        world.Host.Step(world.Host.Time.MaximumDeltaTime);
+        Assert.NotNull(frame);
+        Assert.InRange(Y(frame), -Height(frame), -Height(frame) * 0.9f);
+
+        world.Step(3);
+        Assert.InRange(Y(frame), -Height(frame) * 0.8f, -Height(frame) * 0.2f);
+        world.StepSeconds(0.5f);
+        Assert.Equal(0f, Y(frame), 1);
+    }
+
+    [Fact]
     public void Going_back_during_the_slide_in_turns_it_around_from_where_it_is()
     {
         var frame = Open("Armoury");
@@ -191,5 +214,17 @@ public sealed class WindowPresenterTests : IDisposable
         top.OnBackClick();
 
         Assert.True(ActivityManager.IsCurrentPanelActive(bottom));
+    }
+
+    private sealed class InFrame : Korvath.Engine.Behaviour
+    {
+        public Action? Run;
+
+        protected override void OnUpdate()
+        {
+            var run = Run;
+            Run = null;
+            run?.Invoke();
+        }
     }
 }
