@@ -147,6 +147,38 @@ public sealed class WindowPresenterTests : IDisposable
     }
 
     [Fact]
+    public void A_popup_s_card_grows_from_nine_tenths_as_it_rises_and_a_full_screen_frame_does_not_scale()
+    {
+        var below = Open("Armoury");
+        var popup = Open("Confirm", popup: true);
+        var card = popup.popTransform!;
+
+        Assert.Equal(0.9f, card.LocalScale.X, 3);
+        Assert.Null(below.popTransform);
+        world.Step(3);
+        Assert.InRange(card.LocalScale.X, 0.91f, 0.999f);
+        world.StepSeconds(0.5f);
+        Assert.Equal(1f, card.LocalScale.X, 3);
+        Assert.Equal(0f, Y(popup), 1);
+    }
+
+    [Fact]
+    public void An_overlay_fades_its_content_in_with_its_backdrop()
+    {
+        var content = world.Registry.GetObject(WindowWorld.ContentTemplate<TitledContent>("Reward"), disableNewCopies: true);
+        var overlay = (KorvathOverlayWindow)world.Registry.CreateKorvathWindow(content, world.Registry.fullscreenOverlayWindowTemplate);
+        ActivityManager.Show(overlay, true);
+        var group = overlay.contentGroup!;
+
+        Assert.True(content.Owner.ActiveInHierarchy);
+        Assert.Equal(0f, group.Alpha, 3);
+        world.StepSeconds(0.15f);
+        Assert.InRange(group.Alpha, 0.2f, 0.8f);
+        world.StepSeconds(0.2f);
+        Assert.Equal(1f, group.Alpha, 3);
+    }
+
+    [Fact]
     public void A_second_tap_beside_a_popup_that_does_not_slide_leaves_the_window_below_open()
     {
         var below = Open("Armoury");
