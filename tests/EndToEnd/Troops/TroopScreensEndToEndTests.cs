@@ -121,6 +121,24 @@ public sealed class TroopScreensEndToEndTests(CityServerFixture fixture) : IClas
     }
 
     [Fact]
+    public void The_infirmary_s_footer_shows_its_price_time_and_chosen_count_each_in_a_place_of_its_own()
+    {
+        using var city = Play(payload => CityPayload.Structures(payload).OfType<JsonObject>().Single(s => (long)s["uid"]! == 3003)["units"] = new JsonArray(Stack(StateTroops, 100)));
+        Open(city, StructureType.Sawbones);
+        city.TapCaption("All");
+
+        var footer = Korvath.Engine.SceneObject.FindAll<Korvath.UI.Troops.HealingInfoComponent>().Single(c => c.Owner.ActiveInHierarchy);
+        Assert.Equal("100", footer.queueAmount!.Text);
+        var shown = footer.Owner.GetComponentsInChildren<Korvath.Engine.UI.Label>()
+            .Where(label => label.Owner.ActiveInHierarchy && label.Text.Length > 0)
+            .Select(label => (Path: ScenePaths.Of(label.Owner), Rect: ScreenRects.Of(label.Owner, city.Client.Host.Screen.Height)!.Value))
+            .ToList();
+        Assert.Contains(shown, label => label.Path.EndsWith("/Premium", StringComparison.Ordinal));
+        var overlaps = shown.SelectMany((a, i) => shown.Skip(i + 1).Where(b => a.Rect.Overlaps(b.Rect)).Select(b => a.Path + " over " + b.Path));
+        Assert.True(!overlaps.Any(), string.Join("\n", overlaps));
+    }
+
+    [Fact]
     public void A_member_of_an_alliance_asks_its_help_with_the_healing_and_the_server_records_the_request()
     {
         using var city = Play(payload =>
