@@ -41,6 +41,12 @@ public sealed class WindowOpeningShotsTests : RecordedShotsTests<WindowOpeningSh
         Assert.False(shots.PriceRect.Overlaps(shots.ChosenRect), shots.PriceRect + " over " + shots.ChosenRect);
     }
 
+    [Fact]
+    public void A_tap_on_the_build_button_while_every_builder_works_says_so()
+    {
+        Assert.Equal(["Unable to build", "No builder is free."], shots.RefusalTexts);
+    }
+
     /// <summary>Boots once as the developed player and photographs the boosts window and the infirmary.</summary>
     public sealed class Shots : RecordedShots
     {
@@ -73,6 +79,31 @@ public sealed class WindowOpeningShotsTests : RecordedShotsTests<WindowOpeningSh
             ActivityManager.Close(false);
             Booted.Frames(10);
             bay.Units.Clear();
+
+            // Every builder of the developed player is at work, so the build button wears its disabled look.
+            var plot = Korvath.CityScene.SlotController.Instance!.interiorSlots.First(slot => home.GetStructureBySlot(slot) == null);
+            var build = Korvath.UI.Windows.Instance!.GetBuildStructureWindow();
+            build.GetContentPanel<Korvath.UI.Panels.BuildStructurePanel>()!.ShowBuildPanel(home, plot);
+            ActivityManager.Show(build, true);
+            Booted.Frames(50);
+            Tap(SceneObject.FindAll<Korvath.UI.Panels.BuildStructureComponent>().First(row => row.Owner.ActiveInHierarchy && row.structureName!.Text == "Vorhallow").button!.Owner);
+            Booted.Frames(50);
+            Tap(SceneObject.FindAll<Graphic>().Select(g => g.Owner).Last(o => o.ActiveInHierarchy && ScenePaths.Of(o).EndsWith("Build Costs/Buttons/Normal/Action/Button", StringComparison.Ordinal)));
+            Booted.Frames(12);
+            Record("windows-build-refused.png");
+            var tooltip = SceneObject.FindAll<Korvath.UI.TooltipPanel>().SingleOrDefault(t => !t.IsDestroyed && t.Owner.ActiveInHierarchy);
+            RefusalTexts = tooltip == null ? [] : [tooltip.headerText!.Text, tooltip.contentText!.Text];
+            ActivityManager.Close(false);
+            Booted.Frames(10);
+        }
+
+        public List<string> RefusalTexts { get; }
+
+        private void Tap(SceneObject target)
+        {
+            var frame = Booted.Host.Time.FrameCount + 2;
+            var player = InputScriptPlayer.Attach(Booted.Host, InputScript.Parse("{\"frame\": " + frame + ", \"tap_object\": \"" + ScenePaths.Of(target) + "\"}"));
+            Booted.Until(() => player.IsFinished, "the tap on " + target.Name);
         }
 
         public float OpeningTop { get; }

@@ -167,6 +167,27 @@ public sealed class TroopScreensEndToEndTests(CityServerFixture fixture) : IClas
             (listed.Id, listed.Subtype, listed.TargetSubtype, listed.Limit, listed.Player));
     }
 
+    [Theory]
+    [InlineData("Build")]
+    [InlineData("Build now")]
+    public void On_full_walls_a_tap_on_either_disabled_build_button_says_the_walls_hold_no_more(string caption)
+    {
+        using var city = Play(payload => Home(payload)["units"] = new JsonArray(Stack(Stakes, 200)));
+        var window = Korvath.UI.Windows.Instance!.GetUpgradeStructureWindow();
+        window.GetContentPanel<Korvath.UI.Panels.UpgradeStructurePanel>()!.ShowUpgradePanel(city.Home, city.Home.GetStructureByBuildingType(StructureType.FortressWalls)!);
+        ActivityManager.Show(window, true);
+        city.Client.Frames(60);
+        city.Tap("Unit Card " + Stakes + "/Flag");
+        Assert.Contains(city.ShownTexts(), text => text.StartsWith("The walls are full", StringComparison.Ordinal));
+
+        city.TapCaption(caption);
+
+        var tooltip = Korvath.Engine.SceneObject.FindAll<Korvath.UI.TooltipPanel>().SingleOrDefault(t => !t.IsDestroyed && t.Owner.ActiveInHierarchy);
+        Assert.NotNull(tooltip);
+        Assert.Equal(("Unable to train", "Your walls hold no more defences."), (tooltip.headerText!.Text, tooltip.contentText!.Text));
+        Assert.Equal(200, city.Home.GetUnitCountByUnit(Stakes));
+    }
+
     [Fact]
     public void Defences_chosen_on_the_walls_discard_tab_are_discarded_on_both_sides()
     {

@@ -38,6 +38,12 @@ public sealed class ControlPathsEndToEndTests(CityServerFixture fixture) : IClas
             city.TapSlot(slot.slotType, slot.slotPosition);
             var what = slot.slotType + " #" + slot.slotPosition;
             seen += Check(city, what, clashes);
+            if (BuildRows() is [var first, ..])
+            {
+                first.button!.OnClick.Invoke();
+                city.Client.Frames(30);
+                seen += Check(city, what + ", " + first.structureName!.Text + " detail", clashes);
+            }
             if (KeepTabs() is { } tabs)
                 foreach (var kind in tabs.Buttons.Select(b => b.Type).ToList())
                 {
@@ -84,6 +90,9 @@ public sealed class ControlPathsEndToEndTests(CityServerFixture fixture) : IClas
             }.OfType<SlotInstance>())
             .ToList();
     }
+
+    private static List<BuildStructureComponent> BuildRows() =>
+        [.. SceneObject.FindAll<BuildStructureComponent>().Where(row => row.Owner.ActiveInHierarchy)];
 
     private static OverviewTabContainer? KeepTabs() =>
         SceneObject.FindAll<OverviewTabContainer>().FirstOrDefault(t => t.Owner.ActiveInHierarchy);
