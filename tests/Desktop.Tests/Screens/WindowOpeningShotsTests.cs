@@ -42,6 +42,12 @@ public sealed class WindowOpeningShotsTests : RecordedShotsTests<WindowOpeningSh
     }
 
     [Fact]
+    public void The_infirmary_s_level_table_opens_over_its_window()
+    {
+        Assert.Contains("Infirmary", shots.InformationTexts, StringComparer.OrdinalIgnoreCase);
+    }
+
+    [Fact]
     public void A_tap_on_the_build_button_while_every_builder_works_says_so()
     {
         Assert.Equal(["Unable to build", "No builder is free."], shots.RefusalTexts);
@@ -76,6 +82,10 @@ public sealed class WindowOpeningShotsTests : RecordedShotsTests<WindowOpeningSh
             ChosenText = footer.queueAmount!.Text;
             ChosenRect = Rect(footer.queueAmount.Owner);
             PriceRect = Rect(footer.healPremiumValue!.Owner);
+            // The level table its information button opens, over the infirmary's window.
+            Booted.OpenStructure(home, bay, 30).upgradeState!.GetInformationComponent()!.OnInformationClick();
+            Booted.Frames(50);
+            InformationTexts = Record("windows-structure-information.png");
             ActivityManager.Close(false);
             Booted.Frames(10);
             bay.Units.Clear();
@@ -98,6 +108,8 @@ public sealed class WindowOpeningShotsTests : RecordedShotsTests<WindowOpeningSh
         }
 
         public List<string> RefusalTexts { get; }
+
+        public List<string> InformationTexts { get; }
 
         private void Tap(SceneObject target)
         {
