@@ -150,7 +150,8 @@ public sealed class TweenRunner
     private static float Lerp(float from, float to, float share) => from + (to - from) * share;
 
     // The frame that made a tween has often just built the screen it moves, and ran long: until that
-    // frame was on screen nobody saw the tween play, so its clock starts then, not with the frame.
+    // frame was on screen nobody saw the tween play, so what it worked beyond one frame's budget does
+    // not count. A frame of ordinary length leaves the tween's first step as it was.
     private double UnseenTime(Tween tween)
     {
         if (tween.MadeInFrame is not { } made || made == time.FrameCount)
@@ -158,7 +159,8 @@ public sealed class TweenRunner
         tween.MadeInFrame = null;
         if (made != time.FrameCount - 1)
             return 0;
-        var unseen = Math.Max(0, time.PreviousFrameWork);
+        var budget = time.TargetFrameRate > 0 ? 1.0 / time.TargetFrameRate : 0.0;
+        var unseen = Math.Max(0, time.PreviousFrameWork - budget);
         return tween.TimeMode == TweenTimeMode.Unscaled ? unseen : unseen * time.TimeScale;
     }
 

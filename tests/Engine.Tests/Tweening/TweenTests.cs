@@ -228,10 +228,12 @@ public sealed class TweenTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0f)]
-    [InlineData(0.3f)]
-    [InlineData(2f)]
-    public void A_tween_made_in_a_frame_that_worked_long_starts_its_clock_once_that_frame_is_on_screen(float work)
+    // What the frame worked beyond its budget (a sixtieth of a second) is time nobody saw the tween play.
+    [InlineData(0f, 9f)]
+    [InlineData(0.01f, 8.9f)]
+    [InlineData(0.3f, 8.833f)]
+    [InlineData(2f, 8.833f)]
+    public void A_tween_made_in_a_frame_that_worked_long_starts_its_clock_once_that_frame_is_on_screen(float work, float first)
     {
         // The frame that makes the second tween works on (builds a screen, say) before it is presented.
         probe.To(10, 0.2f).OnComplete(() =>
@@ -244,9 +246,9 @@ public sealed class TweenTests : IDisposable
 
         test.Clock.Advance(0.1f);
         test.Host.Step(work + 0.1f);
-        Assert.Equal(9, probe.Value, 3);
+        Assert.Equal(first, probe.Value, 3);
         test.Frames();
-        Assert.Equal(8, probe.Value, 3);
+        Assert.Equal(first - 1, probe.Value, 3);
     }
 
     [Fact]
