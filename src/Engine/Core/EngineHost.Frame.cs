@@ -136,6 +136,7 @@ public sealed partial class EngineHost
         phases[(int)Phase.Render].Run();
         try { Backend.Present(SceneFrame, DrawList); }
         catch (Exception e) { EngineLog.Exception(e); }
+        Time.MarkPresented();
     }
 
     private double TargetFrameSeconds() => Time.TargetFrameRate > 0 ? 1.0 / Time.TargetFrameRate : 0.0;

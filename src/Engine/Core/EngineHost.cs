@@ -36,7 +36,7 @@ public sealed partial class EngineHost : IDisposable
         Invokes = new InvokeScheduler(Time);
         Routines = new RoutineScheduler(this);
         Destroys = new DestroyQueue(Time);
-        Tweens = new Tweening.TweenRunner(Time);
+        Tweens = new Tweening.TweenRunner(Time, () => IsInFrame);
         Scenes = new SceneManager(this);
         Current = this;
     }

@@ -57,8 +57,19 @@ public sealed class EngineTime
         }
     }
 
+    /// <summary>Real seconds the previous frame worked from its start until it was presented.</summary>
+    internal double PreviousFrameWork { get; private set; }
+
+    private double frameStartRealtime;
+    private double framePresentedRealtime;
+
+    /// <summary>The frame is on screen now.</summary>
+    internal void MarkPresented() => framePresentedRealtime = RealtimeSinceStartup;
+
     internal void Advance(float unscaledDelta)
     {
+        PreviousFrameWork = framePresentedRealtime - frameStartRealtime;
+        frameStartRealtime = framePresentedRealtime = RealtimeSinceStartup;
         if (!(unscaledDelta > 0) || float.IsInfinity(unscaledDelta))
             unscaledDelta = 0;
         UnscaledDeltaTime = unscaledDelta;

@@ -2,9 +2,10 @@ namespace Korvath.Engine.Tweening;
 
 /// <summary>
 /// Something that changes values over time: a single <see cref="Tweener{T}"/> or a <see cref="Sequence"/>
-/// of them. It starts playing on the frame it is made, runs its loops, then completes: its complete step
-/// runs, then its kill step. Killed before the end, it never completes and only its kill step runs.
-/// A tween inside a sequence is played, paused and killed by its sequence.
+/// of them. It starts playing on the frame it is made (made inside a frame, its clock starts once that
+/// frame is on screen), runs its loops, then completes: its complete step runs, then its kill step.
+/// Killed before the end, it never completes and only its kill step runs. A tween inside a sequence is
+/// played, paused and killed by its sequence.
 /// </summary>
 public abstract class Tween
 {
@@ -88,6 +89,9 @@ public abstract class Tween
 
     /// <summary>The clock value the runner last moved this tween to.</summary>
     internal double SyncedClock { get; set; }
+
+    /// <summary>The frame that made the tween, until the runner has moved it in a later one; none when made between frames.</summary>
+    internal int? MadeInFrame { get; set; }
 
     /// <summary>Sets the step that runs when the tween completes, replacing an earlier one.</summary>
     public void SetCompleteStep(Action? step) => completeStep = step;

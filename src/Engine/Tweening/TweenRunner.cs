@@ -11,12 +11,17 @@ namespace Korvath.Engine.Tweening;
 public sealed class TweenRunner
 {
     private readonly EngineTime time;
+    private readonly Func<bool> isInFrame;
     private readonly List<Tween> tweens = [];
     private readonly Dictionary<TweenProperty, Tween> owners = [];
     private int retiredCount;
     private bool isStepping;
 
-    internal TweenRunner(EngineTime time) => this.time = time;
+    internal TweenRunner(EngineTime time, Func<bool> isInFrame)
+    {
+        this.time = time;
+        this.isInFrame = isInFrame;
+    }
 
     /// <summary>The tweens that play on their own (not inside a sequence) and have not ended.</summary>
     public IEnumerable<Tween> Active => tweens.Where(static t => !t.IsEnded && t.Parent is null);
@@ -88,7 +93,7 @@ public sealed class TweenRunner
                 continue;
             }
             var now = ClockOf(tween);
-            var delta = now - tween.SyncedClock;
+            var delta = now - tween.SyncedClock - UnseenTime(tween);
             tween.SyncedClock = now;
             tween.Advance(Math.Max(0, delta));
         }
@@ -97,6 +102,7 @@ public sealed class TweenRunner
     internal void Add(Tween tween)
     {
         tween.SyncedClock = ClockOf(tween);
+        tween.MadeInFrame = isInFrame() ? time.FrameCount : null;
         tweens.Add(tween);
     }
 
@@ -142,6 +148,21 @@ public sealed class TweenRunner
     }
 
     private static float Lerp(float from, float to, float share) => from + (to - from) * share;
+
+    // The frame that made a tween has often just built the screen it moves, and ran long: until that
+    // frame was on screen nobody saw the tween play, so what it worked beyond one frame's budget does
+    // not count. A frame of ordinary length leaves the tween's first step as it was.
+    private double UnseenTime(Tween tween)
+    {
+        if (tween.MadeInFrame is not { } made || made == time.FrameCount)
+            return 0;
+        tween.MadeInFrame = null;
+        if (made != time.FrameCount - 1)
+            return 0;
+        var budget = time.TargetFrameRate > 0 ? 1.0 / time.TargetFrameRate : 0.0;
+        var unseen = Math.Max(0, time.PreviousFrameWork - budget);
+        return tween.TimeMode == TweenTimeMode.Unscaled ? unseen : unseen * time.TimeScale;
+    }
 
     private double ClockOf(Tween tween) => tween.TimeMode == TweenTimeMode.Unscaled ? time.UnscaledTime : time.Time;
 

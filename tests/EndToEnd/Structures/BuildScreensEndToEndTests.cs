@@ -50,6 +50,28 @@ public sealed class BuildScreensEndToEndTests(CityServerFixture fixture) : IClas
     }
 
     [Fact]
+    public void A_tap_on_the_build_button_without_the_resources_says_why_and_builds_nothing()
+    {
+        using var city = Play(payload =>
+        {
+            foreach (var subtype in new[] { "currency3", "currency4", "currency5", "currency6", "currency7" })
+                Currency(payload, subtype, 0);
+        });
+        city.TapSlot(SlotType.Interior, 0);
+        city.TapCaption("Training Grounds");
+
+        city.TapCaption("Build");
+
+        var tooltip = Korvath.Engine.SceneObject.FindAll<Korvath.UI.TooltipPanel>().SingleOrDefault(t => !t.IsDestroyed && t.Owner.ActiveInHierarchy);
+        Assert.NotNull(tooltip);
+        Assert.Equal("Unable to build", tooltip.headerText!.Text);
+        Assert.Equal("Not enough resources", tooltip.contentText!.Text);
+        Assert.Contains("BUILD TRAINING GROUNDS", city.ShownTexts());
+        Assert.Null(city.Home.GetStructureBySlot(SlotController.Instance!.GetSlot(SlotType.Interior, 0)!));
+        city.AssertAgree();
+    }
+
+    [Fact]
     public void A_construction_within_the_free_time_is_finished_free_from_its_window()
     {
         using var city = Play();

@@ -121,6 +121,24 @@ public sealed class TroopScreensEndToEndTests(CityServerFixture fixture) : IClas
     }
 
     [Fact]
+    public void The_infirmary_s_footer_shows_its_price_time_and_chosen_count_each_in_a_place_of_its_own()
+    {
+        using var city = Play(payload => CityPayload.Structures(payload).OfType<JsonObject>().Single(s => (long)s["uid"]! == 3003)["units"] = new JsonArray(Stack(StateTroops, 100)));
+        Open(city, StructureType.Sawbones);
+        city.TapCaption("All");
+
+        var footer = Korvath.Engine.SceneObject.FindAll<Korvath.UI.Troops.HealingInfoComponent>().Single(c => c.Owner.ActiveInHierarchy);
+        Assert.Equal("100", footer.queueAmount!.Text);
+        var shown = footer.Owner.GetComponentsInChildren<Korvath.Engine.UI.Label>()
+            .Where(label => label.Owner.ActiveInHierarchy && label.Text.Length > 0)
+            .Select(label => (Path: ScenePaths.Of(label.Owner), Rect: ScreenRects.Of(label.Owner, city.Client.Host.Screen.Height)!.Value))
+            .ToList();
+        Assert.Contains(shown, label => label.Path.EndsWith("/Premium", StringComparison.Ordinal));
+        var overlaps = shown.SelectMany((a, i) => shown.Skip(i + 1).Where(b => a.Rect.Overlaps(b.Rect)).Select(b => a.Path + " over " + b.Path));
+        Assert.True(!overlaps.Any(), string.Join("\n", overlaps));
+    }
+
+    [Fact]
     public void A_member_of_an_alliance_asks_its_help_with_the_healing_and_the_server_records_the_request()
     {
         using var city = Play(payload =>
@@ -147,6 +165,27 @@ public sealed class TroopScreensEndToEndTests(CityServerFixture fixture) : IClas
         var listed = Assert.Single(city.Player.NetworkAlliance!.helpRequests);
         Assert.Equal((id, "production_queue", "hospital", 10, city.Player.GetUniqueId()),
             (listed.Id, listed.Subtype, listed.TargetSubtype, listed.Limit, listed.Player));
+    }
+
+    [Theory]
+    [InlineData("Build")]
+    [InlineData("Build now")]
+    public void On_full_walls_a_tap_on_either_disabled_build_button_says_the_walls_hold_no_more(string caption)
+    {
+        using var city = Play(payload => Home(payload)["units"] = new JsonArray(Stack(Stakes, 200)));
+        var window = Korvath.UI.Windows.Instance!.GetUpgradeStructureWindow();
+        window.GetContentPanel<Korvath.UI.Panels.UpgradeStructurePanel>()!.ShowUpgradePanel(city.Home, city.Home.GetStructureByBuildingType(StructureType.FortressWalls)!);
+        ActivityManager.Show(window, true);
+        city.Client.Frames(60);
+        city.Tap("Unit Card " + Stakes + "/Flag");
+        Assert.Contains(city.ShownTexts(), text => text.StartsWith("The walls are full", StringComparison.Ordinal));
+
+        city.TapCaption(caption);
+
+        var tooltip = Korvath.Engine.SceneObject.FindAll<Korvath.UI.TooltipPanel>().SingleOrDefault(t => !t.IsDestroyed && t.Owner.ActiveInHierarchy);
+        Assert.NotNull(tooltip);
+        Assert.Equal(("Unable to train", "Your walls hold no more defences."), (tooltip.headerText!.Text, tooltip.contentText!.Text));
+        Assert.Equal(200, city.Home.GetUnitCountByUnit(Stakes));
     }
 
     [Fact]

@@ -227,6 +227,38 @@ public sealed class TweenTests : IDisposable
         Assert.True(healthy.IsActive);
     }
 
+    [Theory]
+    // What the frame worked beyond its budget (a sixtieth of a second) is time nobody saw the tween play.
+    [InlineData(0f, 9f)]
+    [InlineData(0.01f, 8.9f)]
+    [InlineData(0.3f, 8.833f)]
+    [InlineData(2f, 8.833f)]
+    public void A_tween_made_in_a_frame_that_worked_long_starts_its_clock_once_that_frame_is_on_screen(float work, float first)
+    {
+        // The frame that makes the second tween works on (builds a screen, say) before it is presented.
+        probe.To(10, 0.2f).OnComplete(() =>
+        {
+            probe.To(0, 1f, "back");
+            test.Clock.Advance(work);
+        });
+        test.Frames(2);
+        Assert.Equal(10, probe.Value);
+
+        test.Clock.Advance(0.1f);
+        test.Host.Step(work + 0.1f);
+        Assert.Equal(first, probe.Value, 3);
+        test.Frames();
+        Assert.Equal(first - 1, probe.Value, 3);
+    }
+
+    [Fact]
+    public void A_tween_made_between_frames_counts_all_the_time_until_the_next_one()
+    {
+        probe.To(10, 1f);
+        test.Frames(1, 0.4f);
+        Assert.Equal(4, probe.Value, 3);
+    }
+
     [Fact]
     public void A_complete_step_can_start_the_next_tween_which_starts_moving_on_the_next_frame()
     {

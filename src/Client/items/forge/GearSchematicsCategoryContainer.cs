@@ -27,6 +27,7 @@ public sealed class GearSchematicsCategoryContainer : Behaviour
         for (var category = 0; category < gearSlots && categoryButtonTemplate != null; category++)
         {
             var button = SceneObject.Instantiate(categoryButtonTemplate, holder);
+            RowNames.Set(button, categoryButtonTemplate.Owner.Name, ((GearCategoryType)category).ToString());
             button.Owner.SetActive(true);
             button.Init(parent, (GearCategoryType)category);
             buttons.Add(button);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Korvath.Engine.Tweening;
 using Korvath.UI.Events;
 using Pellmoor.ClientEngine.Scene;
@@ -43,7 +44,10 @@ public sealed partial class KorvathPanelPresenter
     private void SlideIn(KorvathWindow frame, bool wasActive)
     {
         if (animState == AnimState.Idle)
+        {
             SetLocalY(-Height());
+            GrowIn(frame);
+        }
         animState = AnimState.Opening;
         PlaceInDrawingOrder();
         target.Owner.SetActive(true);
@@ -57,6 +61,15 @@ public sealed partial class KorvathPanelPresenter
             if (!target.IsDestroyed())
                 Settle(frame, wasActive);
         });
+    }
+
+    // A popup's card also grows from 90 % as it rises, as the game's message boxes do.
+    private void GrowIn(KorvathWindow frame)
+    {
+        if (frame.popTransform is not { } card || !IsPopup())
+            return;
+        card.LocalScale = new Vector3(PopScale, PopScale, 1f);
+        card.TweenLocalScale(Vector3.One, SlideInSeconds).SetEase(Ease.OutExpo);
     }
 
     private void Settle(KorvathWindow frame, bool wasActive)

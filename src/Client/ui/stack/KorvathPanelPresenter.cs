@@ -8,13 +8,14 @@ namespace Korvath.UI;
 /// <summary>
 /// How the game opens and closes a panel: frames slide up from one frame-height below over 0.5 s and
 /// back down over 0.4 s (a frame caught mid-slide turns back from where it is), every panel is drawn
-/// above the one under it, a frame shown as a popup gets a dimming layer behind it, the frame's pool
-/// hears when it settles, and the window sounds are asked for.
+/// above the one under it, a frame shown as a popup gets a dimming layer behind it and its card grows
+/// from 90 % as it rises, the frame's pool hears when it settles, and the window sounds are asked for.
 /// </summary>
 public sealed partial class KorvathPanelPresenter : PanelPresenter
 {
     public const float SlideInSeconds = 0.5f;
     public const float SlideOutSeconds = 0.4f;
+    public const float PopScale = 0.9f;
 
     private readonly Panel target;
     private readonly float initialY;

@@ -39,6 +39,7 @@ internal static class FrameTemplates
         frame.headerText = FrameSections.Header(card);
         frame.closeButton = FrameSections.HeaderButton(card.Find("Header")!, "Close", FrameSections.CloseGlyph, 1f);
         frame.contentTransform = FrameSections.ContentArea(card);
+        frame.popTransform = card.Transform;
         return Stored(frame);
     }
 
@@ -59,6 +60,7 @@ internal static class FrameTemplates
         frame.headerText = title;
         frame.closeButton = FrameSections.HeaderButton(bar, "Close", FrameSections.CloseGlyph, 1f);
         frame.contentTransform = FrameSections.ContentArea(root);
+        frame.contentGroup = frame.contentTransform.Owner.AddComponent<CanvasGroup>();
         return Stored(frame);
     }
 

@@ -11,6 +11,9 @@ public class KorvathOverlayWindow : KorvathWindow
 
     /// <summary>Set in the template.</summary>
     public Image? backgroundImage;
+
+    /// <summary>Fades the content in with the backdrop, so it does not pop in over it; none leaves it as it is.</summary>
+    public CanvasGroup? contentGroup;
     private float originalColorAlpha = 1f;
 
     // The fade that takes the frame away when it ends; none while the frame stays.
@@ -36,10 +39,20 @@ public class KorvathOverlayWindow : KorvathWindow
         {
             Owner.Host.Tweens.Kill(backgroundImage);
             SetBackdropAlpha(originalColorAlpha);
+            if (contentGroup != null)
+            {
+                Owner.Host.Tweens.Kill(contentGroup);
+                contentGroup.Alpha = 1f;
+            }
             return;
         }
         SetBackdropAlpha(0f);
         backgroundImage.TweenAlpha(originalColorAlpha, FadeSeconds);
+        if (contentGroup != null)
+        {
+            contentGroup.Alpha = 0f;
+            contentGroup.TweenAlpha(1f, FadeSeconds);
+        }
     }
 
     public override void Close(bool animate)

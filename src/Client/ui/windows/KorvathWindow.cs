@@ -17,6 +17,9 @@ public partial class KorvathWindow : Window, IAnimatedWindow
     public bool spawnBackgroundPanel = true;
     public bool preventManualClose;
 
+    /// <summary>The card that grows into place as the frame opens as a popup; none for full-screen frames.</summary>
+    public Transform? popTransform;
+
     /// <summary>Whether the frame's own back and close buttons animate it away.</summary>
     public bool windowAnimation = true;
 

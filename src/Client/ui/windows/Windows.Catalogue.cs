@@ -17,8 +17,8 @@ public sealed partial class Windows
     /// <summary>What an opened item gave, in the full-screen overlay frame.</summary>
     public KorvathWindow GetRewardWindow() => Frame(rewardsPanelMap?.rewardPanel, fullscreenOverlayWindowTemplate);
 
-    /// <summary>One unit of a list with its lore and stats, as a tall popup.</summary>
-    public KorvathWindow GetDetailedUnitWindow() => Frame(troopPanelMap?.detailedUnitPanel, stretchPopupWindowTemplate);
+    /// <summary>One unit of a list with its lore and stats, scrolling in the popup frame.</summary>
+    public KorvathWindow GetDetailedUnitWindow() => Frame(troopPanelMap?.detailedUnitPanel, popupWindowTemplate);
 
     /// <summary>A computer-controlled army of the realm map, to attack or rally against, in the map's bookmark frame.</summary>
     public KorvathWindow GetArmyWindow() => Frame(troopPanelMap?.armyPanel, worldmapWindowTemplate);
@@ -40,7 +40,9 @@ public sealed partial class Windows
 
     public KorvathWindow GetUpgradeStructureWindow() => Frame(StructureWindowTemplates.Get().UpgradeStructure, korvathWindowTemplate);
 
-    public KorvathWindow GetStructureInformationWindow() => Frame(StructureWindowTemplates.Get().StructureInformation, stretchPopupWindowTemplate);
+    /// <summary>A structure's table of levels, in the structure information frame, with its content.</summary>
+    public WindowResult<StructureInformationPanel> GetStructureInformationWindow() =>
+        GetWindowResult(StructureWindowTemplates.Get().StructureInformation, structureInfoWindowTemplate);
 
     public KorvathWindow GetMissingResourcePopup() => Frame(StructureWindowTemplates.Get().MissingResource, popupWindowTemplate);
 
@@ -50,12 +52,17 @@ public sealed partial class Windows
 
     public KorvathWindow GetRovuzKeepHealthCriticalWindow() => Frame(StructureWindowTemplates.Get().KeepHealthCritical, popupWindowTemplate);
 
-    /// <summary>The keep level-up window, filled for the keep that reached its new level.</summary>
-    public KorvathWindow GetRovuzKeepLevelUpWindow(Data.Structure structure)
+    /// <summary>
+    /// The keep level-up window, filled for the keep that reached its new level; without one, for the
+    /// keep of the player's home. The content is set up before the frame binds it.
+    /// </summary>
+    public KorvathWindow GetRovuzKeepLevelUpWindow(Data.Structure? structure = null)
     {
-        var window = Frame(StructureWindowTemplates.Get().KeepLevelUp, fullscreenOverlayWindowTemplate);
-        window.GetContentPanel<RovuzKeepLevelUpPanel>()?.Init(structure);
-        return window;
+        var content = GetObject(StructureWindowTemplates.Get().KeepLevelUp, disableNewCopies: true);
+        structure ??= Data.Player.GetCurrentHome()?.GetStructureByBuildingType(StructureType.RovuzKeep);
+        if (structure != null)
+            content.Init(structure);
+        return CreateKorvathWindow(content, fullscreenOverlayWindowTemplate);
     }
 
     private KorvathWindow Frame<T>(T? contentTemplate, KorvathWindow? frameTemplate) where T : KorvathContentPanel =>

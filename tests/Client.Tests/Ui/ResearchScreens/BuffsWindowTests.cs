@@ -110,6 +110,40 @@ public sealed class BuffsWindowTests : IDisposable
         Assert.False(string.IsNullOrEmpty(tooltip.headerText!.Text));
     }
 
+    public static TheoryData<string, string, string, string> Tiles => new()
+    {
+        // A protection: its own name, and the kind's text on a tap.
+        { "shield", "City shield", "Fortress Shield", "Your fortress cannot be attacked or scouted." },
+        // A kind the vocabulary does not know: its stat's name and its bonus.
+        { "march_speed_modifier", "March Speed", "March Speed", "25%" },
+        // One member of a family: its own name, the family's text on a tap.
+        { "rovuz_undivided_melee_damage_modifier", "Undivided Melee Damage", "Melee Damage Bonuses", "10%" },
+        // A whole family folded: the family's name.
+        { "melee family", "Melee Attack Bonuses", "Melee Attack Bonuses", "10%" },
+        { "title", "Warden", "Warden", "March Speed" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Tiles))]
+    public void Each_tile_shows_its_name_and_a_tap_on_it_shows_its_details(string shown, string name, string header, string details)
+    {
+        var until = ResearchScreenWorld.Start + Hour;
+        var player = shown switch
+        {
+            "shield" => Player([], shieldUntil: until),
+            "title" => Player([], title: true),
+            "melee family" => Player(MeleeFamily(11, until)),
+            _ => Player([Buff(shown, shown.StartsWith("march", StringComparison.Ordinal) ? 0.25 : 0.1, until)]),
+        };
+        var tile = Open(player).ScrollElements.Single();
+
+        Assert.Equal(name, tile.Find("Name")!.GetComponent<Label>()!.Text);
+        world.Window.Tap(tile);
+        var tooltip = SceneObject.FindAll<TooltipPanel>().Single(t => !t.IsDestroyed && t.Owner.ActiveInHierarchy);
+        Assert.Equal(header, tooltip.headerText!.Text);
+        Assert.Contains(details, tooltip.contentText!.Text, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void No_label_of_the_window_shows_a_text_key()
     {

@@ -39,6 +39,29 @@ public sealed class WindowPresenterTests : IDisposable
     }
 
     [Fact]
+    public void A_window_opened_by_a_frame_that_worked_long_on_it_still_slides_in_over_the_frames_that_follow()
+    {
+        // As a tap does: the frame that opens the window builds it, and its work shows as a long next step.
+        KorvathWindow? frame = null;
+        var opener = new Korvath.Engine.SceneObject("Opener").AddComponent<InFrame>();
+        opener.Run = () =>
+        {
+            frame = Open("Armoury");
+            world.Clock.Advance(0.4f);
+        };
+        world.Step(1);
+        world.Clock.Advance(WindowWorld.Frame);
+        world.Host.Step(world.Host.Time.MaximumDeltaTime);
+        Assert.NotNull(frame);
+        Assert.InRange(Y(frame), -Height(frame), -Height(frame) * 0.9f);
+
+        world.Step(3);
+        Assert.InRange(Y(frame), -Height(frame) * 0.8f, -Height(frame) * 0.2f);
+        world.StepSeconds(0.5f);
+        Assert.Equal(0f, Y(frame), 1);
+    }
+
+    [Fact]
     public void Going_back_during_the_slide_in_turns_it_around_from_where_it_is()
     {
         var frame = Open("Armoury");
@@ -124,6 +147,38 @@ public sealed class WindowPresenterTests : IDisposable
     }
 
     [Fact]
+    public void A_popup_s_card_grows_from_nine_tenths_as_it_rises_and_a_full_screen_frame_does_not_scale()
+    {
+        var below = Open("Armoury");
+        var popup = Open("Confirm", popup: true);
+        var card = popup.popTransform!;
+
+        Assert.Equal(0.9f, card.LocalScale.X, 3);
+        Assert.Null(below.popTransform);
+        world.Step(3);
+        Assert.InRange(card.LocalScale.X, 0.91f, 0.999f);
+        world.StepSeconds(0.5f);
+        Assert.Equal(1f, card.LocalScale.X, 3);
+        Assert.Equal(0f, Y(popup), 1);
+    }
+
+    [Fact]
+    public void An_overlay_fades_its_content_in_with_its_backdrop()
+    {
+        var content = world.Registry.GetObject(WindowWorld.ContentTemplate<TitledContent>("Reward"), disableNewCopies: true);
+        var overlay = (KorvathOverlayWindow)world.Registry.CreateKorvathWindow(content, world.Registry.fullscreenOverlayWindowTemplate);
+        ActivityManager.Show(overlay, true);
+        var group = overlay.contentGroup!;
+
+        Assert.True(content.Owner.ActiveInHierarchy);
+        Assert.Equal(0f, group.Alpha, 3);
+        world.StepSeconds(0.15f);
+        Assert.InRange(group.Alpha, 0.2f, 0.8f);
+        world.StepSeconds(0.2f);
+        Assert.Equal(1f, group.Alpha, 3);
+    }
+
+    [Fact]
     public void A_second_tap_beside_a_popup_that_does_not_slide_leaves_the_window_below_open()
     {
         var below = Open("Armoury");
@@ -191,5 +246,17 @@ public sealed class WindowPresenterTests : IDisposable
         top.OnBackClick();
 
         Assert.True(ActivityManager.IsCurrentPanelActive(bottom));
+    }
+
+    private sealed class InFrame : Korvath.Engine.Behaviour
+    {
+        public Action? Run;
+
+        protected override void OnUpdate()
+        {
+            var run = Run;
+            Run = null;
+            run?.Invoke();
+        }
     }
 }

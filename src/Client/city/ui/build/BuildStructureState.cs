@@ -68,6 +68,7 @@ public sealed class BuildStructureState : BuildPanelState
         foreach (var type in Sorted(types))
         {
             var row = EngineUtils.InstantiateFromTemplate(componentTemplate, content);
+            RowNames.Set(row, "Build Structure Row", type.ToString());
             row.Owner.SetActive(true);
             components.Add(row);
             row.SetStructureType(city, type);

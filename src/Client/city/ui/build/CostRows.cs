@@ -21,6 +21,7 @@ internal static class CostRows
                     return;
                 rows.Add(SceneObject.Instantiate(template, parent.Owner));
             }
+            RowNames.Set(rows[i], "Cost", costs[i].target_subtype);
             init(rows[i], costs[i]);
             if (!rows[i].Owner.ActiveSelf)
                 rows[i].Owner.SetActive(true);

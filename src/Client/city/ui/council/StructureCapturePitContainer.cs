@@ -81,6 +81,7 @@ public sealed class StructureCapturePitContainer : StructureDetailContainer
     private CapturePitHeroComponent CreateRow(Hero hero)
     {
         var row = SceneObject.Instantiate(heroElementTemplate!, content!.Owner);
+        RowNames.Set(row, heroElementTemplate!.Owner.Name, hero.UniqueIdObject.GetUniqueId().ToString(System.Globalization.CultureInfo.InvariantCulture));
         row.Owner.SetActive(true);
         row.Init(hero);
         return row;

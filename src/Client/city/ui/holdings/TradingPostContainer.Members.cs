@@ -40,6 +40,7 @@ public sealed partial class TradingPostContainer
             if (member.GetUniqueId() == own || tradeAllyTemplate == null)
                 continue;
             var row = Spawn(tradeAllyTemplate);
+            RowNames.Set(row, tradeAllyTemplate.Owner.Name, member.GetUniqueId().ToString(System.Globalization.CultureInfo.InvariantCulture));
             row.SetPlayer(member, SetSelectedAlly);
             tradeComponents.Add(row);
         }

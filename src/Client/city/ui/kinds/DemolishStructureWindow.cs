@@ -35,11 +35,12 @@ public sealed partial class DemolishStructureWindow : KorvathContentPanel
     /// <summary>The window for the structure shown in the structure window, as a popup; nothing without a player.</summary>
     public static DemolishStructureWindow? Open(Structure structure)
     {
-        if (Player.GetCurrentPlayer() == null || Windows.Instance?.GetDemolishStructureWindow() is not { } result)
+        if (Player.GetCurrentPlayer() == null || Windows.Instance?.GetDemolishStructureWindow() is not { } window
+            || window.GetContentPanel<DemolishStructureWindow>() is not { } content)
             return null;
-        result.contentPanel.Init(structure);
-        ActivityManager.Show(result.window, PanelType.Popup, true);
-        return result.contentPanel;
+        content.Init(structure);
+        ActivityManager.Show(window, PanelType.Popup, true);
+        return content;
     }
 
     public void Init(Structure shown)

@@ -40,7 +40,7 @@ public sealed partial class WatchtowerComponent : StructureDetailContainer
     /// <summary>The tier table at the home watchtower's level, as a popup; the incoming-march report opens it the same way.</summary>
     public static WatchTowerExtendedInfoPanel? ShowTierTable()
     {
-        if (Windows.Instance?.GetWatchTowerExtendedInfoWindow() is not { } result)
+        if (Windows.Instance?.GetWatchTowerInformationWindow() is not { } result)
             return null;
         var level = Player.GetCurrentHome()?.GetStructureByBuildingType(StructureType.WatchTower)?.Level ?? 0;
         result.contentPanel.Init(level);

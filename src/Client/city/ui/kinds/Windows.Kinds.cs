@@ -6,10 +6,9 @@ namespace Korvath.UI;
 public sealed partial class Windows
 {
     /// <summary>The lookout tier table, in the structure information frame, with its content.</summary>
-    public WindowResult<WatchTowerExtendedInfoPanel> GetWatchTowerExtendedInfoWindow() =>
+    public WindowResult<WatchTowerExtendedInfoPanel> GetWatchTowerInformationWindow() =>
         GetWindowResult(KindDetailTemplates.Get().WatchtowerTiers, structureInfoWindowTemplate);
 
-    /// <summary>The demolish confirmation, in the popup frame, with its content.</summary>
-    public WindowResult<DemolishStructureWindow> GetDemolishStructureWindow() =>
-        GetWindowResult(KindDetailTemplates.Get().DemolishStructure, popupWindowTemplate);
+    /// <summary>The demolish confirmation, in the popup frame; its content is the frame's.</summary>
+    public KorvathWindow GetDemolishStructureWindow() => Frame(KindDetailTemplates.Get().DemolishStructure, popupWindowTemplate);
 }

@@ -36,6 +36,8 @@ public sealed class OverviewTabContainer : Behaviour
             if (parentContainer?.CanShow(kind) != true)
                 continue;
             var button = SceneObject.Instantiate(categoryButtonTemplate!, tabContainerTransform!.Owner);
+            // Each tab answers to its own name, so a script can tap the one it means.
+            button.Owner.Name = kind + " Tab";
             button.Owner.SetActive(true);
             button.Init(kind == activeType, kind);
             var shown = kind;

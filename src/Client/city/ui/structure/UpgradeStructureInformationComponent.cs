@@ -114,11 +114,11 @@ public sealed partial class UpgradeStructureInformationComponent : Behaviour
 
     public void OnInformationClick()
     {
-        if (structure == null || Windows.Instance?.GetStructureInformationWindow() is not { } window)
+        if (structure == null || Windows.Instance?.GetStructureInformationWindow() is not { } result)
             return;
-        if (window.GetContentPanel<StructureInformationPanel>() is { } panel && StructureUtils.GetCachedStructure(structure.subtype!) is { })
-            panel.SetStructure(StructureMolds.Of(structure.subtype), structure.Level);
-        Pellmoor.ClientEngine.Activity.ActivityManager.Show(window, Pellmoor.ClientEngine.Activity.PanelType.Popup, true);
+        if (StructureUtils.GetCachedStructure(structure.subtype!) is { })
+            result.contentPanel.SetStructure(StructureMolds.Of(structure.subtype), structure.Level);
+        Pellmoor.ClientEngine.Activity.ActivityManager.Show(result.window, Pellmoor.ClientEngine.Activity.PanelType.Popup, true);
     }
 
     protected override void OnCreated()

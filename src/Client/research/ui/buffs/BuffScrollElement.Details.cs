@@ -5,7 +5,8 @@ using Korvath.UI.ResourceManager;
 
 namespace Korvath.UI;
 
-// What a tap on a boost shows: the family's tooltip for a compound kind, the boost's own name and text otherwise.
+// What a tap on a boost shows: the family's tooltip for a compound kind, the boost's own name and text
+// otherwise, and for a kind the vocabulary does not know the name of its stat and its bonus.
 public partial class BuffScrollElement
 {
     public void OnDetailsClick()
@@ -13,16 +14,15 @@ public partial class BuffScrollElement
         if (buff == null)
             return;
         var buffType = BuffTypeConverter.Get(buff.subtype);
-        if (buffType != BuffType.Debug)
+        if (buffType == BuffType.Debug)
+            ShowStatDetails();
+        else if (BuffUtils.IsCompoundBuff(buffType))
         {
-            if (BuffUtils.IsCompoundBuff(buffType))
-            {
-                var representative = GetCompoundBuffType(buffType);
-                TooltipPanel.ShowTooltip(GetBuffInfo(representative, buff.Modifier), GetBuffName(representative), Transform, TooltipOrientation.Bottom, false);
-            }
-            else if (DescriptionResourceManager.GetBuff(buffType) is { } description)
-                TooltipPanel.ShowTooltip(description.Description ?? string.Empty, description.Name, Transform, TooltipOrientation.Bottom, false);
+            var representative = GetCompoundBuffType(buffType);
+            TooltipPanel.ShowTooltip(GetBuffInfo(representative, buff.Modifier), GetBuffName(representative), Transform, TooltipOrientation.Bottom, false);
         }
+        else if (DescriptionResourceManager.GetBuff(buffType) is { } description)
+            TooltipPanel.ShowTooltip(description.Description ?? string.Empty, description.Name, Transform, TooltipOrientation.Bottom, false);
         PlayerEvents.FireUIEvent(new ButtonClickEventArgs(ButtonSound.Secondary));
     }
 }

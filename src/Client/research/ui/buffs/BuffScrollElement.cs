@@ -9,12 +9,14 @@ using Pellmoor.ClientFramework.Utils;
 namespace Korvath.UI;
 
 /// <summary>
-/// One active boost of the buffs window: its icon, the time it has left and a bar of the time used, or a
-/// mark in place of the bar for a protection without a set length. It removes itself when it runs out.
+/// One active boost of the buffs window: its icon and name, the time it has left and a bar of the time
+/// used, or a mark in place of the bar for a protection without a set length. It removes itself when it
+/// runs out.
 /// </summary>
 public partial class BuffScrollElement : Behaviour
 {
     public Image? buffIcon;
+    public Label? buffName;
     public Label? timeRemaining;
     public Slider? progressBar;
     public Image? fakeBuffCounter;
@@ -42,6 +44,7 @@ public partial class BuffScrollElement : Behaviour
         buff = shown;
         if (shown.subtype != null)
             RequestIcon();
+        ShowName(null);
         Button?.OnClick.AddListener(OnDetailsClick);
         if (progressBar != null)
             StartRefresh();
@@ -54,6 +57,7 @@ public partial class BuffScrollElement : Behaviour
         if (syntheticSubtypes.Value.TryGetValue(dummyBuffName, out var subtype))
             shown.subtype = subtype;
         RequestIcon();
+        ShowName(dummyBuffName);
         Button?.OnClick.AddListener(OnDetailsClick);
         StartRefresh();
     }

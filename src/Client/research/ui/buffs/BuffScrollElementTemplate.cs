@@ -5,12 +5,12 @@ using Korvath.Engine.UI;
 
 namespace Korvath.UI;
 
-/// <summary>The templates of the boost strip's tiles: a boost's icon, time left and bar; the title's icon with its lasting mark.</summary>
+/// <summary>The templates of the boost strip's tiles: a boost's icon, name, time left and bar; the title's icon and name with its lasting mark.</summary>
 public static class BuffScrollElementTemplate
 {
     public const float Width = 236f;
     public const float Height = 320f;
-    private const float Icon = 148f;
+    private const float Icon = 120f;
 
     public static BuffScrollElement Create(SceneObject holder)
     {
@@ -18,6 +18,7 @@ public static class BuffScrollElementTemplate
         var row = root.AddComponent<BuffScrollElement>();
         row.Button = button;
         row.buffIcon = IconImage(root);
+        row.buffName = Name(root);
         row.timeRemaining = Time(root);
         row.progressBar = Bar(root);
         row.fakeBuffCounter = Counter(root);
@@ -31,6 +32,7 @@ public static class BuffScrollElementTemplate
         var row = root.AddComponent<BuffScrollTitleElement>();
         row.button = button;
         row.titleIcon = IconImage(root);
+        row.titleName = Name(root);
         (row.isPositiveSprite, row.isNegativeSprite) = (TitleSprites.Positive, TitleSprites.Negative);
         row.sliderText = Time(root);
         row.slider = Bar(root);
@@ -53,16 +55,26 @@ public static class BuffScrollElementTemplate
     private static Image IconImage(SceneObject root)
     {
         var icon = UiFactory.Create("Icon", root).AddComponent<Image>();
-        RectPlace.TopLeft(icon.RectTransform, (Width - Icon) / 2, 28, Icon, Icon);
+        RectPlace.TopLeft(icon.RectTransform, (Width - Icon) / 2, 20, Icon, Icon);
         (icon.PreserveAspect, icon.RaycastTarget) = (true, false);
         return icon;
     }
 
+    // Two lines at most: a long name shrinks rather than running over the time below it.
+    private static Label Name(SceneObject root)
+    {
+        var name = UiFactory.Label(root, string.Empty, ThemeMetrics.SmallSize);
+        (name.Owner.Name, name.Wrap, name.Color) = ("Name", true, ThemeColors.Text);
+        (name.BestFit, name.BestFitMinSize, name.BestFitMaxSize) = (true, ThemeMetrics.SmallSize - 8, ThemeMetrics.SmallSize);
+        RectPlace.TopLeft(name.RectTransform, 10, 144, Width - 20, 72);
+        return name;
+    }
+
     private static Label Time(SceneObject root)
     {
-        var time = ThemeWidgets.Number(root, string.Empty, ThemeMetrics.BodySize);
+        var time = ThemeWidgets.Number(root, string.Empty, ThemeMetrics.SmallSize);
         time.Owner.Name = "Time Remaining";
-        RectPlace.TopLeft(time.RectTransform, 8, 196, Width - 16, 52);
+        RectPlace.TopLeft(time.RectTransform, 8, 216, Width - 16, 40);
         return time;
     }
 

@@ -14,6 +14,7 @@ public sealed class BuffScrollTitleElement : Behaviour
     public const string Infinity = "\u221E";
 
     public Image? titleIcon;
+    public Label? titleName;
     public Sprite? isPositiveSprite;
     public Sprite? isNegativeSprite;
     public Label? sliderText;
@@ -26,7 +27,12 @@ public sealed class BuffScrollTitleElement : Behaviour
     {
         title = held;
         if (titleIcon != null)
+        {
             titleIcon.Sprite = held.IsPositive() ? isPositiveSprite : isNegativeSprite;
+            RequestIcon(held.IsPositive() ? TitleSprites.PositiveIconName : TitleSprites.NegativeIconName);
+        }
+        if (titleName != null)
+            titleName.Text = LanguageTexts.Server(held.Name);
         if (sliderText != null)
             sliderText.Text = Infinity;
         if (slider != null)
@@ -42,6 +48,14 @@ public sealed class BuffScrollTitleElement : Behaviour
     }
 
     protected override void OnDisabled() => button?.OnClick.RemoveListener(OnDetailsClick);
+
+    // The badge with the title's mark on it, from the icon sprites; the plain badge stays until it comes.
+    private void RequestIcon(string name) =>
+        Korvath.UI.ResourceManager.SpriteResourceManager.GetIconSprite(name, (_, sprite) =>
+        {
+            if (!IsDestroyed && titleIcon is { IsDestroyed: false })
+                titleIcon.Sprite = sprite;
+        });
 
     // What the title grants, one stat a line, as the stat's name and its bonus.
     private static string TitleStats(Title held) => string.Join("\n", held.Stats.Select(stat =>

@@ -121,6 +121,8 @@ public sealed partial class BuffsPanel : KorvathContentPanel
         if (template == null || buffsTransform == null)
             return null;
         var row = SceneObject.Instantiate(template, buffsTransform.Owner);
+        // Numbered in list order: two rows may show boosts of one kind.
+        RowNames.Set(row, template.Owner.Name, (scrollElements.Count + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
         row.Owner.SetActive(true);
         scrollElements.Add(row.Owner);
         return row;

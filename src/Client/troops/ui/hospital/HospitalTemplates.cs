@@ -127,13 +127,16 @@ internal static class HospitalTemplates
         component.healButton = TroopWidgets.Button(row, "Heal", ButtonSkins.Primary, new Vector2(300, 104), "heal_button_text", "Heal").Button;
         var instant = TroopWidgets.Button(row, "Instant Heal", ButtonSkins.Premium, new Vector2(360, 104), "heal_instant_text", "Heal now");
         component.instantHealButton = instant.Button;
-        var price = BuildUi.Row("Price", instant.Owner, 48, 8, ChildAlignment.MiddleCenter);
+        // The price sits on the button under its caption: above it, it ran over the chosen count.
+        if (instant.label is { } caption)
+            TroopLayout.Band(caption.RectTransform, 12, 12, 6, 46);
+        var price = BuildUi.Row("Price", instant.Owner, 44, 8, ChildAlignment.MiddleCenter);
         price.AddComponent<LayoutElement>().IgnoreLayout = true;
-        TroopLayout.Band(price.RectTransform!, 0, 0, -52, 48);
-        component.gloomoreImage = BuildUi.Badge(price, "Icon", 40, ResourceColors.Gloomore);
-        component.healPremiumValue = ThemeWidgets.Number(price, "0", ThemeMetrics.SmallSize + 2);
+        TroopLayout.Band(price.RectTransform!, 0, 0, 54, 44);
+        component.gloomoreImage = BuildUi.Badge(price, "Icon", 36, ResourceColors.Gloomore);
+        component.healPremiumValue = ThemeWidgets.Number(price, "0", ThemeMetrics.SmallSize);
         component.healPremiumValue.Owner.Name = "Premium";
-        BuildUi.Size(component.healPremiumValue.Owner, 140, 48);
+        BuildUi.Size(component.healPremiumValue.Owner, 140, 44);
     }
 
     private static HealingQueueInfoComponent QueueInfo(SceneObject holder)

@@ -45,6 +45,7 @@ public class UnitProductionTab : UnitTab
     protected void AddCard(Transform grid, Structure structure, Unit unit)
     {
         var card = SceneObject.Instantiate(cardTemplate!, grid.Owner);
+        RowNames.Set(card, "Unit Card", unit.subtype);
         card.Owner.SetActive(true);
         card.SetUnit(structure, unit);
         card.unitButton?.OnClick.AddListener(() => OpenTraining(structure, unit));

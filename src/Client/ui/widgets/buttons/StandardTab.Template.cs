@@ -14,7 +14,7 @@ public sealed partial class StandardTab
     /// <summary>A tab of <paramref name="size"/>: its face, caption, underline decal and a hidden count badge at its top-right corner.</summary>
     public static StandardTab Create(SceneObject parent, string text, Vector2 size)
     {
-        var obj = UiFactory.Create("Tab", parent);
+        var obj = UiFactory.Create(string.IsNullOrEmpty(text) ? "Tab" : text + " Tab", parent);
         obj.SetActive(false);
         obj.RectTransform!.SizeDelta = size;
         var face = obj.AddComponent<Image>();

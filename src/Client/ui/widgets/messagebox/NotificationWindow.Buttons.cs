@@ -31,6 +31,8 @@ public sealed partial class NotificationWindow
         if (template == null || buttonParent == null)
             return;
         var made = SceneObject.Instantiate(template, buttonParent.Owner);
+        // Named by what it answers, so each button of the row has a path of its own.
+        made.Owner.Name = reported + " Button";
         made.Owner.SetActive(true);
         made.SetSkin(skin);
         if (made.buttonText != null)

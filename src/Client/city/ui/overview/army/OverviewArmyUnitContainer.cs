@@ -20,6 +20,7 @@ public sealed class OverviewArmyUnitContainer : Behaviour
         foreach (var subtype in unitSubtypes)
         {
             var row = SceneObject.Instantiate(rowTemplate!, (listTransform ?? Transform).Owner);
+            RowNames.Set(row, "Unit Row", subtype);
             row.Owner.SetActive(true);
             row.Init(subtype);
         }

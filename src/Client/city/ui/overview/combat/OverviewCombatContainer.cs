@@ -31,10 +31,10 @@ public sealed class OverviewCombatContainer : Behaviour
         Clear();
         Add(defencesContainerTemplate, list => list.Init());
         foreach (var category in unitCategories)
-            Add(unitCategoryContainerTemplate, list => list.Init(category));
+            Add(unitCategoryContainerTemplate, list => list.Init(category), category);
         Add(warlordContainerTemplate, list => list.Init());
         foreach (var faction in factions)
-            Add(factionContainerTemplate, list => list.Init(faction));
+            Add(factionContainerTemplate, list => list.Init(faction), faction.ToString());
     }
 
     public void Clear()
@@ -44,11 +44,12 @@ public sealed class OverviewCombatContainer : Behaviour
         lists.Clear();
     }
 
-    private void Add<T>(T? template, Action<T> init) where T : OverviewStatCollapsibleContainer
+    private void Add<T>(T? template, Action<T> init, string? what = null) where T : OverviewStatCollapsibleContainer
     {
         if (template == null)
             return;
         var list = SceneObject.Instantiate(template, Owner);
+        RowNames.Set(list, template.Owner.Name, what);
         list.Owner.SetActive(true);
         init(list);
         if (list.listTransform is { ChildCount: > 0 })
