@@ -60,7 +60,7 @@ internal sealed class CityTour(BootedClient client)
         if (information != null)
         {
             TapObject(information.Owner);
-            Assert.True(Korvath.UI.Windows.Instance.GetStructureInformationWindow().Owner.ActiveInHierarchy, "no information table for " + structure.subtype);
+            Assert.True(Korvath.UI.Windows.Instance.GetStructureInformationWindow().window.Owner.ActiveInHierarchy, "no information table for " + structure.subtype);
             Opened.Add("table " + structure.subtype);
         }
         CloseAll();

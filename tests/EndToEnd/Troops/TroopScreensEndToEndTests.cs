@@ -106,7 +106,7 @@ public sealed class TroopScreensEndToEndTests(CityServerFixture fixture) : IClas
         Open(city, StructureType.Sawbones);
         Assert.Contains("Wounded: 100", city.ShownTexts());
 
-        TypeInto(city, "Wounded Row/Chooser/Amount", "60");
+        TypeInto(city, "Wounded Row " + StateTroops + "/Chooser/Amount", "60");
         city.TapCaption("Heal");
 
         city.AssertAgree();
@@ -148,7 +148,7 @@ public sealed class TroopScreensEndToEndTests(CityServerFixture fixture) : IClas
             payload["_alliance"] = new JsonObject { ["subtype"] = "alliance_iron_pact", ["uid"] = 7001, ["name"] = "Iron Pact", ["tag"] = "IRN" };
         });
         Open(city, StructureType.Sawbones);
-        TypeInto(city, "Wounded Row/Chooser/Amount", "60");
+        TypeInto(city, "Wounded Row " + StateTroops + "/Chooser/Amount", "60");
         city.TapCaption("Heal");
         var queue = city.Home.GetProductionQueue(ProductionQueue.HospitalSubtype)!;
         Assert.True(queue.GetTimer()!.IsAllianceHelpAllowed());

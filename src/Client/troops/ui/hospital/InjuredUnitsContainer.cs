@@ -2,6 +2,7 @@ using Korvath.Text.Language;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.UI.Common;
+using Korvath.UI;
 using Pellmoor.ClientFramework.Utils;
 
 namespace Korvath.UI.Troops;
@@ -92,6 +93,7 @@ public sealed partial class InjuredUnitsContainer : Behaviour
     {
         var row = SceneObject.Instantiate(injuredUnitComponent!, scrollView!.Owner);
         row.Owner.SetActive(true);
+        RowNames.Set(row, injuredUnitComponent!.Owner.Name, wounded.Subtype);
         row.Init(wounded);
         scrollElements.Add(row.Owner);
         row.TroopValueChanged += (_, _) => TroopValueChanged?.Invoke();
