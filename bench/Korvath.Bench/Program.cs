@@ -16,7 +16,7 @@ public static class Program
                 ScanProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 20);
                 return;
             case "boot":
-                Environment.ExitCode = Boot.BootProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 5);
+                Environment.ExitCode = Boot.BootProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 5, args.Length > 2 ? args[2] : null);
                 return;
             case Boot.BareDataProgram.Verb:
                 Environment.ExitCode = Boot.BareDataProgram.Run(args[1]);
