@@ -29,6 +29,9 @@ public static class SceneCover
     private static bool IsSolid(in DrawCommand quad) =>
         quad.Sprite is null && quad.Material is null && quad.Color.A >= 1f && quad.Rotation == 0f && quad.FillAmount >= 1f;
 
+    // Half a pixel of slack: a rect scaled from canvas units lands a rounding error off the window's edge.
+    private const float Slack = 0.5f;
+
     private static bool Covers(Maths.RectF rect, int width, int height) =>
-        rect.X <= 0 && rect.Y <= 0 && rect.X + rect.Width >= width && rect.Y + rect.Height >= height;
+        rect.X <= Slack && rect.Y <= Slack && rect.XMax >= width - Slack && rect.YMax >= height - Slack;
 }
