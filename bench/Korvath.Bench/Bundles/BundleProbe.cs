@@ -39,14 +39,15 @@ internal static class BundleProbe
         await server.StartAsync(new LocalServerOptions { DataDirectory = SampleMoldsFile.DataFolder }).WaitAsync(TimeSpan.FromSeconds(30));
         var bundles = Addresses(server.HttpBaseAddress, BundleDirectoryLocator.Locate(AppContext.BaseDirectory));
         Console.WriteLine("server " + server.HttpBaseAddress + ", " + bundles.Count + " bundles, load:" + Load());
-        var (client, engine, bare) = (new List<double>(), new List<double>(), new List<double>());
+        var (client, engine, bare, fetched) = (new List<double>(), new List<double>(), new List<double>(), new List<double>());
         (long Bytes, int Entries) floor = default;
         (long Bytes, int Assets) read = default;
         for (var round = 0; round <= rounds; round++)
         {
             var folders = new[] { Folder(), Folder() };
             var c = Time(() => ClientBundleRoad.Run(server.HttpBaseAddress, folders[0]));
-            var e = Time(() => read = EngineBundleFetch.Run(bundles, folders[1]));
+            var fetch = 0.0;
+            var e = Time(() => read = EngineBundleFetch.Run(bundles, folders[1], out fetch));
             var b = Time(() => floor = BareBundleFetch.RunAsync(bundles.Select(x => x.Url).ToList()).GetAwaiter().GetResult());
             foreach (var folder in folders)
                 Directory.Delete(folder, recursive: true);
@@ -55,11 +56,13 @@ internal static class BundleProbe
                 continue;
             client.Add(c);
             engine.Add(e);
+            fetched.Add(fetch);
             bare.Add(b);
         }
         Console.WriteLine($"{bundles.Count} bundles, {floor.Bytes / 1024} KB, {floor.Entries} zip entries, {read.Assets} assets; {rounds} rounds, load:{Load()}");
         Console.WriteLine("  client road (manager, fresh folder)  " + Summary(client) + "   " + Ratio(client, bare));
         Console.WriteLine("  engine download + hash + load all    " + Summary(engine) + "   " + Ratio(engine, bare));
+        Console.WriteLine("    of which until every bundle is in  " + Summary(fetched));
         Console.WriteLine("  bare HTTP download + zip extraction  " + Summary(bare));
         Console.WriteLine("  round by round (median of each round's ratio): client x" + RoundRatio(client, bare).ToString("0.00") +
                           ", engine x" + RoundRatio(engine, bare).ToString("0.00"));
