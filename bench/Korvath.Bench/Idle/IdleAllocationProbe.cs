@@ -17,6 +17,14 @@ namespace Korvath.Bench.Idle;
 /// network's reader and writer threads, the timers and the local server with them), in spans that keep
 /// clear of the resource tick on the full minute.
 /// Run with: dotnet run -c Release --project bench/Korvath.Bench -- idle-alloc [seconds]   (default 40)
+///
+/// Measured (40 s, load 26-45 on the shared 15-core machine): the main thread 0.01 B per idle frame (32 B
+/// once over some 2,400 frames). The whole process: 440 B/s (7.5 B a frame) before, 357 B/s (5.9 B a frame)
+/// after the command layer's once-a-second time-out poll stopped posting a new message at every firing.
+/// The local server alone, with no client yet, allocates 232-240 B/s of it (most likely its HTTP host's
+/// once-a-second heartbeat, which makes a new date header every second; not the game's code); the rest is the keep-alive ping every 30 s and its pong (some 4-5 KB
+/// for the pair, server and client), which a span without a ping shows: 3,968 B over 16.9 s, the server's
+/// own rate.
 /// </summary>
 internal static class IdleAllocationProbe
 {

@@ -19,6 +19,18 @@ namespace Korvath.Bench.Idle;
 /// Measured under Xvfb (llvmpipe) on a shared 15-core machine, load average about 20: with "--msaa on"
 /// 144.4 s of processor time in the minute (2.41 cores), with the default (multisampling off under a
 /// software renderer) 44.3 s (0.74 cores). Before multisampling became a setting the window took 2.23 cores.
+///
+/// A window start used to stop at the art download question, so the minute measured the loading scene's
+/// dialog; now a headless start on the same folder fills the art cache first. The "window" variant taps
+/// the keep, whose full-screen window then covers the city; an opaque window now leaves out the 3D pass.
+/// 30 s spans, the code before (--against) and after in turn, load 25-30 on the shared machine:
+///   (default)                  before 3.46 cores, after 3.84 cores
+///   (default), keep window     before 2.45 cores, after 3.26 cores
+/// The cores measure the frame rate as much as a frame's cost: at the 60 frames a second cap a cheaper
+/// frame is drawn more often. Counted by frames instead (one windowed run each, tap on frame 100, 1,300
+/// frames with the boot): before 1,300 frames in 50.1 s with 131.8 s of processor time (101 ms a frame),
+/// after 1,300 frames in 27.9 s with 75.0 s (58 ms a frame): under the window the game runs at the cap
+/// instead of some 26 frames a second, and what is left of its frame is the UI pass under llvmpipe.
 /// </summary>
 internal static class IdleCpuProbe
 {

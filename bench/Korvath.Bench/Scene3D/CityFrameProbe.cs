@@ -60,6 +60,17 @@ namespace Korvath.Bench.Scene3D;
 /// 21.57 ms, 1.200x / 1.216x / 1.211x, 0 / 160 / 0 bytes over 720 idle frames, tick 52.9 / 50.8 / 50.8 KB.
 /// With the counters on, 160 bytes came back in one of four more runs, in the animation step (which runs
 /// the clips' event calls); not traced further yet.
+///
+/// On a machine slow enough that the blocks outlast the rest of the minute, the next tick fell into an
+/// engine block (the client catches up on its first frame after the minute, so also after a bare block).
+/// Now, before each engine block, when the next full minute would fall in it or passed since the client's
+/// last frame, the client is stepped past it first, unmeasured. Two runs each of the code before and after
+/// in turn (load 27-68, the machine shared with other builds), 6 blocks of 120 frames:
+///   before  city 45.82 / 61.93 ms, bare 40.03 / 46.34 ms, 1.145x / 1.336x, 0 / 0 bytes over 720 idle frames
+///   after   city 66.09 / 46.28 ms, bare 44.58 / 41.33 ms, 1.482x / 1.120x, 0 / 0 bytes over 720 idle frames
+///   resource tick 33.4 KB each run; one later tick stepped past between blocks in each run.
+/// (Nothing of the idle city frame changed between the two; the spread is the load's.) The bytes the idle
+/// game allocates off the main thread are counted by the idle-alloc probe.
 /// </summary>
 internal static class CityFrameProbe
 {

@@ -162,6 +162,8 @@ public sealed partial class BundleDownloadTests(SampleDataServerFixture fixture)
             Thread.Sleep(5);
 
         Assert.Equal(StaticBundles.Order(), Requests(mark, "GET").Where(IsBundle).Order());
+        // The transfers write into the data folder: they end before it goes.
+        client.UntilFinished();
     }
 
     private static readonly string[] StaticBundles =
