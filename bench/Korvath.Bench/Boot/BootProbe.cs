@@ -36,6 +36,19 @@ namespace Korvath.Bench.Boot;
 /// Config 233, WaitForAssets 326, UnpackAssets 423, Connect 467, LoadGameData 495, ValidatePlatform 665,
 /// game scene 787. Fixed costs kept: the asynchronous resource loader's 0.1 s step, which the client
 /// language file waits for; the bundle downloads one after another; a full collection after each unpacker.
+///
+/// Then the resource loader answered a load in the frame it finished (the text load's end wakes the frame
+/// loop) instead of on its 0.1 s step, and a family's bundle downloads began all at once. With the code
+/// before published elsewhere and passed as the launcher, 6 rounds each (medians, min-max, ms):
+///   load 22 / 17 / 9, the loader alone changed:
+///     fresh, ReadyToRun   543 (488-587)  6.8x the bare program;  the code before 644 (623-670)  8.0x
+///     warm 503 (6.3x), plain 1246 (15.5x), bare 80; fresh over the code before, round by round 0.73-0.92, median 0.86
+///   load 41 / 46 / 46, both changes:
+///     fresh, ReadyToRun   776 (709-907)  8.0x the bare program;  the code before 942 (897-981)  9.7x
+///     warm 812 (8.3x), plain 1632 (16.8x), bare 97 (83-144); round by round 0.72-1.00, median 0.81
+/// Entered at (ms, ReadyToRun, the first run): Version 185, Config 196, WaitForAssets 256, UnpackAssets 332,
+/// Connect 364, LoadGameData 383, ValidatePlatform 438, game scene 543. Fixed costs kept: a full collection
+/// after each family's UI unpackers, and the two bundle families taken one after the other.
 /// </summary>
 internal static class BootProbe
 {
