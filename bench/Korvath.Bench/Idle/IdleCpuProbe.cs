@@ -26,6 +26,7 @@ namespace Korvath.Bench.Idle;
 /// 30 s spans, the code before (--against) and after in turn, load 25-30 on the shared machine:
 ///   (default)                  before 3.46 cores, after 3.84 cores
 ///   (default), keep window     before 2.45 cores, after 3.26 cores
+/// and again under load 50-60, window / default / window: before 2.38 / 2.34 / 2.45, after 2.50 / 1.76 / 2.09.
 /// The cores measure the frame rate as much as a frame's cost: at the 60 frames a second cap a cheaper
 /// frame is drawn more often. Counted by frames instead (one windowed run each, tap on frame 100, 1,300
 /// frames with the boot): before 1,300 frames in 50.1 s with 131.8 s of processor time (101 ms a frame),
