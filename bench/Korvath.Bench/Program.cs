@@ -16,7 +16,7 @@ public static class Program
                 ScanProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 20);
                 return;
             case "boot":
-                Environment.ExitCode = Boot.BootProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 5);
+                Environment.ExitCode = Boot.BootProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 5, args.Length > 2 ? args[2] : null);
                 return;
             case Boot.BareDataProgram.Verb:
                 Environment.ExitCode = Boot.BareDataProgram.Run(args[1]);
@@ -32,6 +32,9 @@ public static class Program
                 return;
             case "city":
                 Environment.ExitCode = Scene3D.CityFrameProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 120);
+                return;
+            case "idle-alloc":
+                Environment.ExitCode = Idle.IdleAllocationProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 40);
                 return;
             case "idle-cpu":
                 Environment.ExitCode = Idle.IdleCpuProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 60, args.Skip(2).ToList());

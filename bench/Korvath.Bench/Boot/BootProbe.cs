@@ -5,7 +5,8 @@ namespace Korvath.Bench.Boot;
 /// <summary>
 /// Process start to the game scene, as a player meets it, beside a bare console program that reads and
 /// parses the same data files, in the same run.
-/// Run with: dotnet run -c Release --project bench/Korvath.Bench -- boot [rounds]   (default 5)
+/// Run with: dotnet run -c Release --project bench/Korvath.Bench -- boot [rounds [launcher]]   (default 5; a launcher
+/// of another ReadyToRun build, such as the code before a change, is started fresh in every round beside it)
 ///
 /// The harness builds the program twice, ahead of time as scripts/run.sh plays it (ReadyToRun) and as the
 /// plain Release build, and in every round starts, one after the other: the ReadyToRun program headless on
@@ -35,17 +36,31 @@ namespace Korvath.Bench.Boot;
 /// Config 233, WaitForAssets 326, UnpackAssets 423, Connect 467, LoadGameData 495, ValidatePlatform 665,
 /// game scene 787. Fixed costs kept: the asynchronous resource loader's 0.1 s step, which the client
 /// language file waits for; the bundle downloads one after another; a full collection after each unpacker.
+///
+/// Then the resource loader answered a load in the frame it finished (the text load's end wakes the frame
+/// loop) instead of on its 0.1 s step, and a family's bundle downloads began all at once. With the code
+/// before published elsewhere and passed as the launcher, 6 rounds each (medians, min-max, ms):
+///   load 22 / 17 / 9, the loader alone changed:
+///     fresh, ReadyToRun   543 (488-587)  6.8x the bare program;  the code before 644 (623-670)  8.0x
+///     warm 503 (6.3x), plain 1246 (15.5x), bare 80; fresh over the code before, round by round 0.73-0.92, median 0.86
+///   load 41 / 46 / 46, both changes:
+///     fresh, ReadyToRun   776 (709-907)  8.0x the bare program;  the code before 942 (897-981)  9.7x
+///     warm 812 (8.3x), plain 1632 (16.8x), bare 97 (83-144); round by round 0.72-1.00, median 0.81
+/// Entered at (ms, ReadyToRun, the first run): Version 185, Config 196, WaitForAssets 256, UnpackAssets 332,
+/// Connect 364, LoadGameData 383, ValidatePlatform 438, game scene 543. Fixed costs kept: a full collection
+/// after each family's UI unpackers, and the two bundle families taken one after the other.
 /// </summary>
 internal static class BootProbe
 {
     private static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(90);
 
     /// <summary>Runs the rounds and prints the table; a failed or interrupted start ends the run with its reason.</summary>
-    public static int Run(int rounds)
+    /// <param name="otherLauncher">The launcher of another build (for example the code before a change), started fresh in every round beside this one; null for none.</param>
+    public static int Run(int rounds, string? otherLauncher = null)
     {
         try
         {
-            return RunAsync(rounds).GetAwaiter().GetResult();
+            return RunAsync(rounds, otherLauncher).GetAwaiter().GetResult();
         }
         catch (OperationCanceledException)
         {
@@ -59,7 +74,7 @@ internal static class BootProbe
         }
     }
 
-    private static async Task<int> RunAsync(int rounds)
+    private static async Task<int> RunAsync(int rounds, string? otherLauncher)
     {
         if (rounds < 1)
             throw new ArgumentOutOfRangeException(nameof(rounds), rounds, "at least one round");
@@ -68,14 +83,16 @@ internal static class BootProbe
         var readyToRun = new BootRun(ProgramBuild.ReadyToRun(root), StartLimit);
         var plain = new BootRun(ProgramBuild.Plain(root), StartLimit);
         var bare = BareDataProgram.StartInfo();
+        var other = otherLauncher == null ? null : new BootRun(OtherProgram(otherLauncher), StartLimit);
         Console.WriteLine($"load:{MachineLoad.Describe()}");
         var results = new BootResults();
         for (var round = 0; round <= rounds; round++)
         {
-            var result = await RoundAsync(readyToRun, plain, bare, dataFolder);
+            var result = await RoundAsync(readyToRun, plain, bare, dataFolder, other);
             Console.WriteLine($"{(round > 0 ? "round " + round : "warm-up"),-8} fresh {result.Fresh.GameSceneMs,6:F0} ms  " +
                               $"warm {result.Warm.GameSceneMs,6:F0} ms  plain {result.Plain.GameSceneMs,6:F0} ms  " +
-                              $"bare {result.Bare.GameSceneMs,6:F0} ms");
+                              $"bare {result.Bare.GameSceneMs,6:F0} ms" +
+                              (result.Other != null ? $"  compared {result.Other.GameSceneMs,6:F0} ms" : ""));
             if (round > 0)
                 results.Add(result);
         }
@@ -84,14 +101,23 @@ internal static class BootProbe
         return 0;
     }
 
-    private static async Task<BootRound> RoundAsync(BootRun readyToRun, BootRun plain, ProcessStartInfo bare, string dataFolder)
+    private static ProcessStartInfo OtherProgram(string launcher)
+    {
+        if (!File.Exists(launcher))
+            throw new FileNotFoundException("no program to compare with at " + launcher);
+        return new ProcessStartInfo(Path.GetFullPath(launcher)) { WorkingDirectory = Path.GetDirectoryName(Path.GetFullPath(launcher))! };
+    }
+
+    private static async Task<BootRound> RoundAsync(BootRun readyToRun, BootRun plain, ProcessStartInfo bare, string dataFolder, BootRun? other)
     {
         using var folder = new TempDataDirectory();
         using var plainFolder = new TempDataDirectory();
+        using var otherFolder = new TempDataDirectory();
+        var otherRun = other == null ? null : await other.StartAsync(otherFolder.Path);
         var fresh = await readyToRun.StartAsync(folder.Path);
         var warm = await readyToRun.StartAsync(folder.Path);
         var plainRun = await plain.StartAsync(plainFolder.Path);
         var bareRun = await BootRun.TimeToLineAsync(bare, [BareDataProgram.Verb, dataFolder], BareDataProgram.DoneLine, StartLimit);
-        return new BootRound(fresh, warm, plainRun, bareRun);
+        return new BootRound(fresh, warm, plainRun, bareRun, otherRun);
     }
 }

@@ -7,6 +7,7 @@ internal sealed class BootResults
     public List<BootTiming> Warm { get; } = [];
     public List<BootTiming> Plain { get; } = [];
     public List<BootTiming> Bare { get; } = [];
+    public List<BootTiming> Other { get; } = [];
 
     public void Add(BootRound round)
     {
@@ -14,5 +15,7 @@ internal sealed class BootResults
         Warm.Add(round.Warm);
         Plain.Add(round.Plain);
         Bare.Add(round.Bare);
+        if (round.Other != null)
+            Other.Add(round.Other);
     }
 }

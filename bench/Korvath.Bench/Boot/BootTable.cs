@@ -12,10 +12,22 @@ internal static class BootTable
         Row("start to game scene, fresh, ReadyToRun", results.Fresh, bare);
         Row("start to game scene, warm, ReadyToRun", results.Warm, bare);
         Row("start to game scene, fresh, plain build", results.Plain, bare);
+        if (results.Other.Count > 0)
+            Row("fresh, the program compared with", results.Other, bare);
         Row("bare console program", results.Bare, bare);
         Console.WriteLine($"(the bare program reads and parses {string.Join(", ", BareDataProgram.Files)})");
         Console.WriteLine();
         PrintStates(results.Fresh, results.Plain);
+        if (results.Other.Count > 0)
+            PrintRoundRatios(results);
+    }
+
+    // The machine's speed moves during a run; each round's pair of fresh starts moves with it.
+    private static void PrintRoundRatios(BootResults results)
+    {
+        var ratios = results.Fresh.Zip(results.Other, (fresh, other) => fresh.GameSceneMs / other.GameSceneMs).ToList();
+        Console.WriteLine();
+        Console.WriteLine($"fresh start over the compared program's, round by round: {string.Join(" ", ratios.Select(r => r.ToString("F2")))}; median {Median(ratios):F2}");
     }
 
     private static void PrintStates(IReadOnlyList<BootTiming> fresh, IReadOnlyList<BootTiming> plain)

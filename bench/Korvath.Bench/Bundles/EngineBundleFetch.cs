@@ -12,8 +12,10 @@ namespace Korvath.Bench.Bundles;
 /// </summary>
 internal static class EngineBundleFetch
 {
-    public static (long Bytes, int Assets) Run(IReadOnlyList<(string Url, Hash128 Hash)> bundles, string dataFolder)
+    /// <summary>The bytes and assets read; <paramref name="fetchMs"/> is the part until every bundle was in (download, hash, cache, index).</summary>
+    public static (long Bytes, int Assets) Run(IReadOnlyList<(string Url, Hash128 Hash)> bundles, string dataFolder, out double fetchMs)
     {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
         var clock = new ManualClock();
         using var host = new EngineHost(new HeadlessBackend(), clock, new AppPaths(dataFolder));
         var cache = BundleCache.For(host);
@@ -23,6 +25,7 @@ internal static class EngineBundleFetch
             clock.Advance(0.001);
             host.Step(0.001f);
         }
+        fetchMs = watch.Elapsed.TotalMilliseconds;
         long bytes = 0;
         var assets = 0;
         foreach (var request in requests)

@@ -60,6 +60,17 @@ namespace Korvath.Bench.Scene3D;
 /// 21.57 ms, 1.200x / 1.216x / 1.211x, 0 / 160 / 0 bytes over 720 idle frames, tick 52.9 / 50.8 / 50.8 KB.
 /// With the counters on, 160 bytes came back in one of four more runs, in the animation step (which runs
 /// the clips' event calls); not traced further yet.
+///
+/// On a machine slow enough that the blocks outlast the rest of the minute, the next tick fell into an
+/// engine block (the client catches up on its first frame after the minute, so also after a bare block).
+/// Now, before each engine block, when the next full minute would fall in it or passed since the client's
+/// last frame, the client is stepped past it first, unmeasured. Two runs each of the code before and after
+/// in turn (load 27-68, the machine shared with other builds), 6 blocks of 120 frames:
+///   before  city 45.82 / 61.93 ms, bare 40.03 / 46.34 ms, 1.145x / 1.336x, 0 / 0 bytes over 720 idle frames
+///   after   city 66.09 / 46.28 ms, bare 44.58 / 41.33 ms, 1.482x / 1.120x, 0 / 0 bytes over 720 idle frames
+///   resource tick 33.4 KB each run; one later tick stepped past between blocks in each run.
+/// (Nothing of the idle city frame changed between the two; the spread is the load's.) The bytes the idle
+/// game allocates off the main thread are counted by the idle-alloc probe.
 /// </summary>
 internal static class CityFrameProbe
 {
@@ -116,26 +127,31 @@ internal static class CityFrameProbe
 
         Action engineFrame = () => Step(host, clock);
         Action bareFrame = () => bare.Frame(width, height);
-        Block(framesPerBlock, engineFrame, out _);
+        var lastEngineFrame = DateTime.UtcNow;
+        var blockSpan = TimeSpan.FromSeconds(Block(framesPerBlock, engineFrame, out _) * framesPerBlock / 1000);
         Block(framesPerBlock, bareFrame, out _);
         var engine = new List<double>();
         var raw = new List<double>();
         long allocated = 0;
-        var blocksStart = DateTime.UtcNow;
+        var ticksSkipped = 0;
         for (var block = 0; block < Blocks; block++)
         {
-            engine.Add(Block(framesPerBlock, engineFrame, out var bytes));
+            if (SkipTickBefore(host, clock, lastEngineFrame, blockSpan, ref tickBytes))
+                ticksSkipped++;
+            var ms = Block(framesPerBlock, engineFrame, out var bytes);
+            lastEngineFrame = DateTime.UtcNow;
+            blockSpan = TimeSpan.FromSeconds(ms * framesPerBlock / 1000);
+            engine.Add(ms);
             allocated += bytes;
             raw.Add(Block(framesPerBlock, bareFrame, out _));
         }
-        var tickInBlocks = NextFullMinute(blocksStart) <= DateTime.UtcNow;
         var (engineMs, rawMs) = (Median(engine), Median(raw));
         Console.WriteLine($"city frame     {engineMs,7:F2} ms  (blocks {string.Join(" ", engine.Select(v => v.ToString("F2")))})");
         Console.WriteLine($"bare Raylib    {rawMs,7:F2} ms  (blocks {string.Join(" ", raw.Select(v => v.ToString("F2")))})");
         Console.WriteLine($"city / bare    {engineMs / rawMs,7:F3}x");
-        Console.WriteLine($"city bytes allocated per idle frame: {(double)allocated / (Blocks * framesPerBlock):F1} ({allocated} over {Blocks * framesPerBlock} frames)"
-            + (tickInBlocks ? " (a resource tick fell in the blocks: the machine ran slow, measure again)" : ""));
-        Console.WriteLine($"resource tick  {tickBytes,7} bytes over its {TickSpan.TotalSeconds:F0} s (counters, harvest toasts, canvases)");
+        Console.WriteLine($"city bytes allocated per idle frame: {(double)allocated / (Blocks * framesPerBlock):F1} ({allocated} over {Blocks * framesPerBlock} frames)");
+        Console.WriteLine($"resource tick  {tickBytes,7} bytes over its {TickSpan.TotalSeconds:F0} s (counters, harvest toasts, canvases)"
+            + (ticksSkipped > 0 ? $"; {ticksSkipped} later tick(s) stepped past between blocks" : ""));
         return 0;
     }
 
@@ -144,13 +160,29 @@ internal static class CityFrameProbe
     private static readonly TimeSpan TickSpan = TimeSpan.FromSeconds(7);
 
     /// <summary>Steps the idle city until the next full minute's resource tick has passed and settled; the bytes its frames allocated.</summary>
-    private static long StepPastResourceTick(EngineHost host, ManualClock clock)
+    private static long StepPastResourceTick(EngineHost host, ManualClock clock) => StepPastResourceTick(host, clock, NextFullMinute(DateTime.UtcNow));
+
+    private static long StepPastResourceTick(EngineHost host, ManualClock clock, DateTime tick)
     {
-        var tick = NextFullMinute(DateTime.UtcNow);
         while (DateTime.UtcNow < tick - TimeSpan.FromSeconds(1)) Step(host, clock);
         var bytes = GC.GetAllocatedBytesForCurrentThread();
         while (DateTime.UtcNow < tick + TickSpan - TimeSpan.FromSeconds(1)) Step(host, clock);
         return GC.GetAllocatedBytesForCurrentThread() - bytes;
+    }
+
+    /// <summary>
+    /// The tick falls on the first client frame after the full minute, so also on the first frame of a
+    /// block when the minute passed during a bare block. When the next minute would fall in the coming
+    /// block (or already passed since the client's last frame), the client is stepped past it first,
+    /// unmeasured; true then, and its bytes become the reported tick's.
+    /// </summary>
+    private static bool SkipTickBefore(EngineHost host, ManualClock clock, DateTime lastEngineFrame, TimeSpan blockSpan, ref long tickBytes)
+    {
+        var tick = NextFullMinute(lastEngineFrame);
+        if (tick - TimeSpan.FromSeconds(1) > DateTime.UtcNow + blockSpan * 1.5)
+            return false;
+        tickBytes = StepPastResourceTick(host, clock, tick);
+        return true;
     }
 
     private static DateTime NextFullMinute(DateTime now) =>

@@ -134,6 +134,8 @@ public sealed partial class EngineHost
     {
         DrawList.Clear();
         phases[(int)Phase.Render].Run();
+        // A window that hides the whole scene leaves the 3D pass nothing to show.
+        if (!SceneFrame.IsEmpty && Rendering.SceneCover.HidesScene(DrawList, Screen.Width, Screen.Height)) SceneFrame.Clear();
         try { Backend.Present(SceneFrame, DrawList); }
         catch (Exception e) { EngineLog.Exception(e); }
         Time.MarkPresented();

@@ -17,9 +17,15 @@ public sealed class ResourceLoad : IWaitable
 
     public TextAsset? Asset => asset;
 
-    internal void Complete(TextAsset? loaded)
+    private TextAsset? pending;
+
+    /// <summary>Worker thread: keeps the result until it is published.</summary>
+    internal void Finish(TextAsset? loaded) => pending = loaded;
+
+    /// <summary>Makes the result visible; on the main thread under a host, by its pump.</summary>
+    internal void Publish()
     {
-        asset = loaded;
+        asset = pending;
         done = true;
     }
 }

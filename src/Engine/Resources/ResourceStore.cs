@@ -44,11 +44,22 @@ public sealed partial class ResourceStore(string rootDirectory)
         return file == null ? null : ReadText(path!, file);
     }
 
-    /// <summary>Reads the resource on a worker thread; the result is polled through the returned load.</summary>
+    /// <summary>
+    /// Reads the resource on a worker thread. Under a running host the result reaches the main thread
+    /// through the host's pump, which wakes the frame, so a routine waiting on the load resumes at once.
+    /// </summary>
     public ResourceLoad LoadTextAsync(string? path)
     {
         var load = new ResourceLoad(path ?? string.Empty);
-        Task.Run(() => load.Complete(LoadText(path)));
+        var pump = EngineHost.Current is { } host ? HostPump<ResourceLoad>.For(host, static finished => finished.Publish()) : null;
+        Task.Run(() =>
+        {
+            load.Finish(LoadText(path));
+            if (pump == null)
+                load.Publish();
+            else
+                pump.Enqueue(load);
+        });
         return load;
     }
 

@@ -147,6 +147,28 @@ public sealed partial class BundleDownloadTests(SampleDataServerFixture fixture)
         Assert.Equal(["gui_research_hd"], Requests(second, "HEAD"));
     }
 
+    [Fact]
+    public void A_fresh_start_asks_for_every_bundle_of_a_family_before_the_first_is_in()
+    {
+        var mark = fixture.Server.Script.HttpRequests.Count;
+        using var client = new BundleClient(fixture.Server, data.Path);
+        client.UntilConsent();
+        client.Manager.ConsentWindow!.acceptButton.OnClick.Invoke();
+        client.Until(() => Requests(mark, "GET").Any(IsBundle), "the first bundle download");
+
+        // No more frames: a road that waited for each download before the next would stop at one.
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (Requests(mark, "GET").Count(IsBundle) < StaticBundles.Length && watch.Elapsed < TimeSpan.FromSeconds(10))
+            Thread.Sleep(5);
+
+        Assert.Equal(StaticBundles.Order(), Requests(mark, "GET").Where(IsBundle).Order());
+        // The transfers write into the data folder: they end before it goes.
+        client.UntilFinished();
+    }
+
+    private static readonly string[] StaticBundles =
+        ["gui_icons_hd", "gui_kit", "gui_misc_hd", "gui_research_hd", "gui_structure_hd", "gui_unit_hd", "sounds", "city_fortress"];
+
     private List<string> Requests(int mark, string method) => fixture.Server.Script.HttpRequests.Skip(mark)
         .Where(r => r.Method == method && r.Path.StartsWith(BundleEndpoint.RoutePrefix, StringComparison.Ordinal))
         .Select(r => r.Path[(r.Path.LastIndexOf('/') + 1)..]).ToList();

@@ -1,5 +1,6 @@
 using Korvath.Engine.Bundles;
 using Korvath.Engine.Rendering;
+using Korvath.Engine.Resources;
 using Korvath.Engine.Tests.Bundles;
 using Korvath.Engine.Tests.Support;
 using Korvath.Engine.Web;
@@ -23,7 +24,7 @@ public sealed class WorkEndWakeTests : IDisposable
         Directory.Delete(folder, recursive: true);
     }
 
-    public static TheoryData<string> Kinds => ["web request", "bundle download", "asset load"];
+    public static TheoryData<string> Kinds => ["web request", "bundle download", "asset load", "resource load"];
 
     [Theory]
     [MemberData(nameof(Kinds))]
@@ -33,6 +34,7 @@ public sealed class WorkEndWakeTests : IDisposable
         test.Host.Time.TargetFrameRate = 1;
         var bundleFile = Path.Combine(folder, "icons_hd");
         File.WriteAllBytes(bundleFile, TestBundles.Icons());
+        File.WriteAllText(Path.Combine(folder, "client_en-GB.json"), "{}");
         IWaitable? work = null;
         test.Host.Subscribe(Phase.Update, () => work ??= Start(kind, new Uri(bundleFile).AbsoluteUri));
 
@@ -46,6 +48,7 @@ public sealed class WorkEndWakeTests : IDisposable
     {
         "web request" => WebRequest.Get(bundleUrl).Send(),
         "bundle download" => BundleRequest.Get(bundleUrl, null, Hash128.None).Send(),
-        _ => AssetBundle.LoadFromMemory(TestBundles.Icons()).LoadAssetAsync("gold", typeof(Sprite)),
+        "asset load" => AssetBundle.LoadFromMemory(TestBundles.Icons()).LoadAssetAsync("gold", typeof(Sprite)),
+        _ => new ResourceStore(Path.GetDirectoryName(new Uri(bundleUrl).LocalPath)!).LoadTextAsync("client_en-GB"),
     };
 }

@@ -2,7 +2,11 @@ using Pellmoor.ClientFramework.Log;
 
 namespace Korvath.AssetBundles;
 
-/// <summary>Brings every bundle of the sets into memory, one after another: downloaded, or taken from the local cache.</summary>
+/// <summary>
+/// Brings every bundle of the sets into memory, downloaded or taken from the local cache, all of them at
+/// once: one after another, each waited for in its own tick, the road took several times the transfers'
+/// own time on a start.
+/// </summary>
 public sealed class LoadAssetBundlesStep(AssetBundleSubManager subManager) : SubManagerStep(subManager)
 {
     public override void RunStep()
@@ -17,7 +21,7 @@ public sealed class LoadAssetBundlesStep(AssetBundleSubManager subManager) : Sub
         foreach (var (name, dependencies) in subManager.FetchedBundles())
             subManager.LoadAssetBundle(name, requests, AddBundleRequest, dependencies, isLoadingManifest: false, recordDependencies: true);
         LogUtils.Log((requests.Count == 0 ? "No Asset Bundle Downloads proceeding" : "Starting Asset Bundle Downloads") + " [bundleType=" + subManager.bundleType + "]");
-        subManager.StartDownloader(requests, OnFinished, isSequential: true, autoFail: false);
+        subManager.StartDownloader(requests, OnFinished, isSequential: false, autoFail: false);
     }
 
     private BundleLoadState AddBundleRequest(string name, List<DownloadingRequest> requests)

@@ -6,15 +6,19 @@ using Korvath.Engine.Resources;
 namespace Pellmoor.ClientEngine.Common;
 
 /// <summary>
-/// Loads built-in resources asynchronously, a batch at a time: a routine steps every 0.1 s of game
-/// time, starts the loads it has not started and hands each finished one to its callback, newest
-/// first. The routine runs only while loads are pending; the loader keeps nothing once a callback ran.
+/// Loads built-in resources asynchronously, a batch at a time: a routine starts the loads it has not
+/// started and hands each finished one to its callback, newest first. It steps again in the frame a
+/// load finishes or a new one is asked for, not on a fixed period: the start waits for the language
+/// files read through it. The routine runs only while loads are pending; the loader keeps nothing once
+/// a callback ran.
 /// </summary>
 public sealed class EngineAsyncResourceLoader : Behaviour
 {
-    private readonly WaitSeconds resourceDelay = new(0.1f);
     private readonly List<IEngineAsyncResourceRequest> resourceRequests = [];
+    private readonly RequestsCanMove resourceDelay;
     private bool loadingResources;
+
+    public EngineAsyncResourceLoader() => resourceDelay = new RequestsCanMove(resourceRequests);
 
     /// <summary>Where resources come from; the program's own unless a test gives another.</summary>
     public BuiltinResources Resources { get; set; } = BuiltinResources.Current;
@@ -68,5 +72,23 @@ public sealed class EngineAsyncResourceLoader : Behaviour
             yield return resourceDelay;
         }
         loadingResources = false;
+    }
+
+    // The wait between two steps: over once a request is waiting to be started or its load is done, or
+    // when none is left, so the routine ends.
+    private sealed class RequestsCanMove(List<IEngineAsyncResourceRequest> requests) : IWaitable
+    {
+        public bool IsDone
+        {
+            get
+            {
+                foreach (var request in requests)
+                {
+                    if (!request.IsLoading() || request.IsLoaded())
+                        return true;
+                }
+                return requests.Count == 0;
+            }
+        }
     }
 }

@@ -6,7 +6,7 @@ namespace Pellmoor.ClientFramework.Threading;
 internal sealed class PostingTimer : IScheduledTimer
 {
     private readonly Action callback;
-    private readonly EventHandler run;
+    private readonly MessageEvent message;
     private IScheduledTimer? inner;
     private int posted;
     private volatile bool disposed;
@@ -14,7 +14,9 @@ internal sealed class PostingTimer : IScheduledTimer
     public PostingTimer(Action callback)
     {
         this.callback = callback;
-        run = (_, _) => Run();
+        // One message, posted again at every firing: at most one is ever in flight (see Post), and a
+        // once-a-second poll must not leave garbage on an idle game.
+        message = MessageEvent.Create((_, _) => Run(), this, null);
     }
 
     public bool Change(TimeSpan dueTime, TimeSpan period) => !disposed && inner != null && inner.Change(dueTime, period);
@@ -32,7 +34,7 @@ internal sealed class PostingTimer : IScheduledTimer
     {
         if (disposed || Interlocked.Exchange(ref posted, 1) == 1)
             return;
-        MessageQueue.Invoke(run, this);
+        MessageHandler.Instance.GetMessageQueue().Add(message);
     }
 
     private void Run()

@@ -98,6 +98,7 @@ internal static class FrameTemplates
     private static T FullScreen<T>(SceneObject holder, string name, bool withBack) where T : KorvathWindow, new()
     {
         var root = Root(holder, name);
+        Backdrop(root);
         UiFactory.Panel(root, PanelStyle.Window).Owner.Name = "Body";
         var frame = root.AddComponent<T>();
         frame.headerText = FrameSections.Header(root);
@@ -107,6 +108,15 @@ internal static class FrameTemplates
             main.backButton = FrameSections.HeaderButton(header, "Back", FrameSections.BackGlyph, 0f);
         frame.contentTransform = FrameSections.ContentArea(root);
         return Stored(frame);
+    }
+
+    // Solid under the body's rounded corners: nothing of the city shows through a full-screen frame, so
+    // the engine leaves out the 3D pass while one is up.
+    private static void Backdrop(SceneObject root)
+    {
+        var backdrop = UiFactory.Panel(root, ThemeColors.Backdrop);
+        backdrop.Owner.Name = "Backdrop";
+        backdrop.RaycastTarget = false;
     }
 
     private static SceneObject Root(SceneObject holder, string name)

@@ -39,6 +39,18 @@ public sealed class AsyncResourceLoaderTests : IDisposable
     }
 
     [Fact]
+    public void AFinishedLoadIsAnsweredInTheFrameItIsDoneNotAFixedPeriodLater()
+    {
+        loader.LoadResourceAsync<Marker>("a", m => answers.Add(m!.Name));
+
+        // A built asset is made on the frame after it was asked for; the loader sees it that frame.
+        host.StepUntil(() => answers.Count > 0, 0.01f, 2);
+
+        Assert.Equal(["a"], answers);
+        Assert.True(host.Host.Time.Time < 0.05, "answered after " + host.Host.Time.Time + " s");
+    }
+
+    [Fact]
     public void APathTheStoreLacksIsAnsweredWithNothing()
     {
         Marker? answer = new("unset");

@@ -221,6 +221,42 @@ public sealed class WindowFrameTests : IDisposable
     }
 
     // A reward overlay shown with its animation and given the time to finish it, with its backdrop's full alpha.
+    [Fact]
+    public void A_settled_full_screen_frame_leaves_out_the_3D_pass_until_it_closes()
+    {
+        CityBehind();
+        var (frame, _) = Screen();
+
+        ActivityManager.Show(frame, true);
+        world.Step(1);
+        Assert.False(LastScene.IsEmpty);
+        world.StepSeconds(0.6f);
+        Assert.True(LastScene.IsEmpty);
+
+        ActivityManager.Back(false);
+        world.Step(2);
+        Assert.False(LastScene.IsEmpty);
+    }
+
+    [Fact]
+    public void The_city_stays_drawn_under_an_overlay_it_shows_through()
+    {
+        CityBehind();
+
+        ShownOverlay();
+
+        Assert.False(LastScene.IsEmpty);
+    }
+
+    private Korvath.Engine.Rendering3D.SceneFrame LastScene => ((Korvath.Engine.Platform.HeadlessBackend)world.Host.Backend).LastScene!;
+
+    private static void CityBehind()
+    {
+        var camera = new SceneObject("City Camera").AddComponent<Korvath.Engine.Rendering3D.Camera>();
+        camera.Transform.Position = new System.Numerics.Vector3(0, 0, -10);
+        new SceneObject("Keep").AddComponent<Korvath.Engine.Rendering3D.MeshRenderer>().Mesh = Korvath.Engine.Rendering3D.Primitives.Box();
+    }
+
     private (KorvathOverlayWindow Frame, TitledContent Content, float Full) ShownOverlay()
     {
         var (frame, content) = Screen("Reward", world.Registry.fullscreenOverlayWindowTemplate);
