@@ -115,23 +115,34 @@ public sealed class RealmGridEndToEndTests(CityServerFixture fixture) : IClassFi
     }
 
     [Fact]
-    public async Task A_request_for_grids_already_fresh_sends_nothing_and_a_covered_one_keeps_the_request_in_flight()
+    public async Task A_request_for_fresh_grids_sends_nothing_a_covered_one_keeps_the_current_request_and_a_replaced_one_never_starts()
     {
         using var realm = await RealmClient.StartAsync(fixture);
         Fetch(realm, () => realm.Controller.RequestGrid([new(8, 8)], realm.RealmUid, false));
+        realm.Controller.RequestGrid([new(1, 1)], 0, false);
+        Assert.Null(realm.Queue.GetRequest());
         var changes = new List<object?>();
         realm.Queue.RequestChangedEvent += (sender, _) => changes.Add(sender);
 
         realm.Controller.RequestGrid([new(8, 8)], realm.RealmUid, false);
         var current = realm.Controller.RequestGrid([new(8, 9), new(9, 9)], realm.RealmUid, false);
         Assert.Same(current, realm.Controller.RequestGridSingle(realm.RealmUid, 9 * 50 + 10, 9 * 50 + 3, false));
-        Assert.NotSame(current, realm.Controller.RequestGridSingle(realm.RealmUid, 9 * 50 + 10, 9 * 50 + 3, true));
+        var forced = realm.Controller.RequestGridSingle(realm.RealmUid, 9 * 50 + 10, 9 * 50 + 3, true);
+        Assert.NotSame(current, forced);
         realm.City.Client.Network.Idle(30);
 
         Assert.Equal(3, changes.Count);
         Assert.Null(changes[0]);
         Assert.Same(current, changes[1]);
         Assert.Single(realm.GridsAsked());
+
+        // The replaced request's start comes to nothing; only the forced one fetches.
+        realm.PassStartDelay();
+        realm.UntilQueueEmpty();
+        realm.City.Client.Network.Idle(30);
+        Assert.True(current.IsDisposed && forced.IsDisposed);
+        Assert.Equal([new(8, 8), new(9, 9)], realm.GridsAsked());
+        Assert.Null(changes[^1]);
     }
 
     public enum Fault

@@ -45,8 +45,8 @@ public sealed class RealmSectorRequest : IDisposable
     /// <summary>Whether some grid of the list inside the realm is missing from the cache or stale there.</summary>
     public bool HasPendingRequests()
     {
-        // Without a controller there is no session to fetch for: nothing is pending.
-        if (controller == null || grids == null)
+        // Without a controller there is no session to fetch for, and no realm has a uid of 0 or less.
+        if (controller == null || grids == null || realmUid <= 0)
             return false;
         var cache = controller.GetRealmCache(realmUid);
         foreach (var grid in grids)
@@ -88,7 +88,7 @@ public sealed class RealmSectorRequest : IDisposable
     {
         while (true)
         {
-            if (controller == null || disposed || grids == null || currentGrid >= grids.Count)
+            if (controller == null || disposed || grids == null || realmUid <= 0 || currentGrid >= grids.Count)
             {
                 Complete();
                 return;
