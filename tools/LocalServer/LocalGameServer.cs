@@ -59,6 +59,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         script = new ServerScript(server);
         PlayerCommands.RegisterMissing(commands, server);
         Cities.CityCommands.RegisterMissing(commands, server);
+        Realm.RealmCommands.RegisterMissing(commands, server);
         // The city, troop, alliance and council commands share one reading of the rules.
         var city = new Structures.CityServices(server);
         Structures.StructureScripts.Attach(server, Structures.StructureCommands.RegisterMissing(commands, server, city));

@@ -7,10 +7,17 @@ public sealed partial class Location : GameData
 {
     public Location(LocationMold mold) : base(mold)
     {
+        UniqueId = mold.uid;
+        Realm = mold.realm;
         X = mold.x;
         Y = mold.y;
         ReadTarget(mold);
     }
+
+    public long UniqueId { get; set; }
+
+    /// <summary>The uid of the realm the location stands in; a grid stamps its own on the locations it holds.</summary>
+    public long Realm { get; set; }
 
     /// <summary>The realm tile the location stands on.</summary>
     public int X { get; set; }

@@ -16,7 +16,7 @@ internal sealed class SessionClient : IDisposable
 {
     private static readonly Lazy<string> sampleMolds = new(() => File.ReadAllText(Path.Combine(SampleDataServerFixture.DataDirectory, MoldManager.MoldsFileName)));
 
-    private SessionClient(NetworkClient network, Korvath.Engine.Time.IClock? timerClock)
+    private SessionClient(NetworkClient network, Korvath.Engine.Time.IClock? timerClock, Action<GameSessionHandler>? configure)
     {
         Network = network;
         var store = MoldManagerInit.Init();
@@ -29,6 +29,7 @@ internal sealed class SessionClient : IDisposable
         var sessions = new GameSessionHandler(Manager);
         if (timerClock != null)
             sessions.TimerClock = timerClock;
+        configure?.Invoke(sessions);
         Manager.SetGameSessionHandler(sessions);
         Manager.StartGame();
         Session = (GameSession)Manager.GetGameSession()!;
@@ -45,10 +46,14 @@ internal sealed class SessionClient : IDisposable
 
     public LocalGameServer Server => Network.Server;
 
-    /// <summary>A logged-in session; its timers run on <paramref name="timerClock"/> when given, else on the wall clock.</summary>
-    public static async Task<SessionClient> StartAsync(LocalGameServer server, Korvath.Engine.Time.IClock? timerClock = null)
+    /// <summary>
+    /// A logged-in session; its timers run on <paramref name="timerClock"/> when given, else on the wall clock.
+    /// <paramref name="configure"/> may change the session's seams before the session is made.
+    /// </summary>
+    public static async Task<SessionClient> StartAsync(
+        LocalGameServer server, Korvath.Engine.Time.IClock? timerClock = null, Action<GameSessionHandler>? configure = null)
     {
-        var client = new SessionClient(await NetworkClient.StartAsync(server), timerClock);
+        var client = new SessionClient(await NetworkClient.StartAsync(server), timerClock, configure);
         client.Network.ConnectToReady();
         return client;
     }

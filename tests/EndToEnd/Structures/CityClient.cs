@@ -40,10 +40,12 @@ internal sealed class CityClient : IDisposable
 
     public long Now => TimerManager.GetServerTimeSeconds();
 
-    public static async Task<CityClient> StartAsync(CityServerFixture fixture, JsonObject payload)
+    public static async Task<CityClient> StartAsync(
+        CityServerFixture fixture, JsonObject payload, Action<Pellmoor.ClientEngine.Core.GameSessionHandler, ManualClock>? configure = null)
     {
         var timerClock = new ManualClock();
-        var client = new CityClient(fixture, await SessionClient.StartAsync(fixture.Server, timerClock), timerClock);
+        var session = await SessionClient.StartAsync(fixture.Server, timerClock, sessions => configure?.Invoke(sessions, timerClock));
+        var client = new CityClient(fixture, session, timerClock);
         fixture.Server.Script.UsePlayerFor(client.DeviceId, PlayerSource.Exactly(payload));
         // The loading's version step sets the clock in the game; here the load's reply does.
         client.Client.Network.Network.JsonResponseHandler.TriggerTimeSync();

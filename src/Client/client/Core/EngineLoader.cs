@@ -84,7 +84,7 @@ public sealed partial class EngineLoader : Behaviour
         Clock = timing.Clock;
         var manager = new GameManager(timing.Timers);
         InstallGameInformation(manager);
-        manager.SetGameSessionHandler(new GameSessionHandler(manager) { TimerClock = timing.Clock, ProductionTimers = timing.Timers });
+        manager.SetGameSessionHandler(new GameSessionHandler(manager) { TimerClock = timing.Clock, ProductionTimers = timing.Timers, RealmTimers = timing.Timers });
         InstallMolds(manager);
         InstallLoggers(manager);
         InstallLanguageLoader();

@@ -104,6 +104,7 @@ public sealed partial class GameSession
             return;
         disposed = true;
         resourceProducer?.Dispose();
+        realmController.Dispose();
         if (timerManager != null && TimerManager.Instance() == timerManager)
             TimerManager.SetTimerManager(null);
         if (subscribedToScenes && gameManager is GameManager manager)

@@ -19,9 +19,6 @@ namespace Pellmoor.ClientEngine.Core;
 /// </summary>
 public sealed partial class GameSession : IGameSession, IPlayerEventsOwner
 {
-    // The realm cache keeps the grid on view and its eight neighbours.
-    private const int MaxRealmNodesCached = 9;
-
     private readonly IGameManager gameManager;
     private readonly GameSessionHandler handler;
     private readonly NetworkEventHandler networkEventHandler;
@@ -33,6 +30,7 @@ public sealed partial class GameSession : IGameSession, IPlayerEventsOwner
     private readonly PlayerEvents playerEvents = new();
     private readonly PlayerSystemCache playerCache = new();
     private readonly AllianceSystemCache allianceCache = new();
+    private readonly RealmController realmController;
     private LoadingManager? loadingManager;
     private ResourceProducer? resourceProducer;
     private TimerManager? timerManager;
@@ -48,7 +46,10 @@ public sealed partial class GameSession : IGameSession, IPlayerEventsOwner
         this.gameManager = gameManager;
         this.handler = handler;
         watcherManager = new WatcherManager(gameManager);
-        watcherManager.RealmWatcher.SetMaxRealmNodesCached(MaxRealmNodesCached);
+        // The server keeps the client informed of as many grids as the realm cache holds.
+        watcherManager.RealmWatcher.SetMaxRealmNodesCached(RealmCache.MaxGridsCached);
+        realmController = new RealmController(handler.RealmTimers);
+        Korvath.UI.Descriptions.LandmarkRealms.GetRealmCache = uid => RealmController.Get()?.GetRealmCache(uid);
         networkEventHandler = new NetworkEventHandler(gameManager);
         networkEventsPacketHandler = new NetworkEventsPacketHandler(
             (Pellmoor.ClientFramework.Net.NetworkHandler)gameManager.GetNetworkHandler(), networkEventHandler, new NetworkEventParser());
@@ -101,6 +102,9 @@ public sealed partial class GameSession : IGameSession, IPlayerEventsOwner
     public PlayerSystemCache GetPlayerCache() => playerCache;
 
     public AllianceSystemCache GetAllianceCache() => allianceCache;
+
+    /// <summary>What the client knows of realms, for the whole login.</summary>
+    public RealmController GetRealmController() => realmController;
 
     public ServerConfig? GetServerConfig() => serverConfig;
 

@@ -20,6 +20,9 @@ public class GameSessionHandler(IGameManager manager) : IGameSessionHandler
     /// <summary>Runs the session's minute production tick.</summary>
     public ITimerScheduler ProductionTimers { get; set; } = ThreadPoolTimerScheduler.Instance;
 
+    /// <summary>Runs the start delay of the realm's grid requests; the realm controller posts its callbacks to the main thread.</summary>
+    public ITimerScheduler RealmTimers { get; set; } = ThreadPoolTimerScheduler.Instance;
+
     /// <summary>
     /// Gives a newly set player its controller: the controller registers its resource generators with
     /// the session and its scene start with <see cref="GameSession.SceneInitEvent"/>, and calls

@@ -1,0 +1,77 @@
+namespace Korvath.Data;
+
+// Lookups answer for the current player from the player model, since a grid never lists them.
+public sealed partial class RealmGridData
+{
+    public Location? GetLocationAt(int tileX, int tileY) => locations?.Find(l => l.X == tileX && l.Y == tileY);
+
+    public Location? GetLocationById(long locationId) => locations?.Find(l => l.UniqueId == locationId);
+
+    public RealmCity? GetRealmCityAt(int tileX, int tileY)
+    {
+        if (CurrentPlayerHere() is { } current && current.GetCity(tileX, tileY) is { } own)
+            return new RealmCity(current, own);
+        foreach (var player in players ?? [])
+        {
+            if (player.GetCity(tileX, tileY) is { } city)
+                return new RealmCity(player, city);
+        }
+        return null;
+    }
+
+    public Player? GetPlayerById(long uid)
+    {
+        if (CurrentPlayerHere() is { } current && current.UniqueId == uid)
+            return current;
+        return players?.Find(p => p.UniqueId == uid);
+    }
+
+    public City? GetCityById(long cityId)
+    {
+        if (CurrentPlayerHere() is { } current)
+            return current.GetCities().Find(c => HasUid(c, cityId));
+        foreach (var player in players ?? [])
+        {
+            if (player.GetCities().Find(c => HasUid(c, cityId)) is { } city)
+                return city;
+        }
+        return null;
+    }
+
+    /// <summary>The first grid player whose alliance has that uid, and that alliance.</summary>
+    public (Player Player, Alliance Alliance)? GetAlliance(long allianceUid)
+    {
+        foreach (var player in players ?? [])
+        {
+            if (player.NetworkAlliance is { } alliance && alliance.UniqueId.HasUniqueId() && alliance.UniqueId.GetUniqueId() == allianceUid)
+                return (player, alliance);
+        }
+        return null;
+    }
+
+    public string? GetAllianceTag(long allianceUid)
+    {
+        if (players == null)
+            return null;
+        var current = Player.GetCurrentPlayer();
+        if (current?.NetworkAlliance != null && current.AllianceUid == allianceUid)
+            return current.GetAllianceTag();
+        foreach (var player in players)
+        {
+            if (player.AllianceUid == allianceUid && player.GetAllianceTag() is { } tag)
+                return tag;
+            if (player.NetworkAlliance is { } alliance && alliance.UniqueId.HasUniqueId() && alliance.UniqueId.GetUniqueId() == allianceUid)
+                return alliance.Tag;
+        }
+        return null;
+    }
+
+    internal static bool HasUid(City city, long cityUid) =>
+        city.UniqueIdObject.HasUniqueId() && city.UniqueIdObject.GetUniqueId() == cityUid;
+
+    private Player? CurrentPlayerHere()
+    {
+        var current = Player.GetCurrentPlayer();
+        return current != null && current.RealmUID.HasUniqueId() && current.RealmUID.GetUniqueId() == realmUid ? current : null;
+    }
+}

@@ -1,0 +1,146 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json.Nodes;
+using Korvath.LocalServer.Cities;
+using Korvath.LocalServer.Structures;
+
+namespace Korvath.LocalServer.Realm;
+
+/// <summary>
+/// One realm as the server holds it in memory: the record from its mold, the players placed on it with
+/// their home cities, the map locations, and which alliance owns each tile.
+/// </summary>
+internal sealed class HeldRealm
+{
+    public const int GridSize = 50;
+
+    private readonly long[] owners;
+    private readonly bool[] taken;
+
+    public HeldRealm(long uid, string subtype, string name, int size, int ageDays)
+    {
+        Uid = uid;
+        Subtype = subtype;
+        Name = name;
+        Size = size;
+        AgeDays = ageDays;
+        owners = new long[size * size];
+        taken = new bool[size * size];
+    }
+
+    public long Uid { get; }
+
+    public string Subtype { get; }
+
+    public string Name { get; }
+
+    public int Size { get; }
+
+    public int AgeDays { get; }
+
+    public int Grids => Size / GridSize;
+
+    /// <summary>Other players, each with the cities they hold on this realm.</summary>
+    public List<JsonObject> Players { get; } = [];
+
+    public List<JsonObject> Locations { get; } = [];
+
+    public bool IsInside(int x, int y) => x >= 0 && y >= 0 && x < Size && y < Size;
+
+    public bool IsTaken(int x, int y) => !IsInside(x, y) || taken[x + y * Size];
+
+    public void Take(int x, int y)
+    {
+        if (IsInside(x, y))
+            taken[x + y * Size] = true;
+    }
+
+    /// <summary>A city keeps the 3 by 3 block around it to itself.</summary>
+    public void TakeBlock(int x, int y)
+    {
+        for (var dx = -1; dx <= 1; dx++)
+            for (var dy = -1; dy <= 1; dy++)
+                Take(x + dx, y + dy);
+    }
+
+    public bool IsBlockFree(int x, int y)
+    {
+        for (var dx = -1; dx <= 1; dx++)
+            for (var dy = -1; dy <= 1; dy++)
+                if (IsTaken(x + dx, y + dy))
+                    return false;
+        return true;
+    }
+
+    public long OwnerOf(int x, int y) => IsInside(x, y) ? owners[x + y * Size] : 0;
+
+    /// <summary>Claims the unowned tiles within <paramref name="radius"/> of a city for its alliance.</summary>
+    public void Claim(long alliance, int x, int y, int radius)
+    {
+        for (var dx = -radius; dx <= radius; dx++)
+            for (var dy = -radius; dy <= radius; dy++)
+                if (IsInside(x + dx, y + dy) && owners[x + dx + (y + dy) * Size] == 0)
+                    owners[x + dx + (y + dy) * Size] = alliance;
+    }
+
+    public bool IsValidGrid(int gridX, int gridY) => gridX >= 0 && gridY >= 0 && gridX < Grids && gridY < Grids;
+
+    /// <summary>The grid's territory: 2,500 comma-separated cells, x the fast axis, an owner's uid or nothing.</summary>
+    public string Control(int gridX, int gridY)
+    {
+        var text = new StringBuilder(GridSize * GridSize * 2);
+        for (var y = 0; y < GridSize; y++)
+            for (var x = 0; x < GridSize; x++)
+            {
+                if (x + y > 0)
+                    text.Append(',');
+                var owner = OwnerOf(gridX * GridSize + x, gridY * GridSize + y);
+                if (owner > 0)
+                    text.Append(owner.ToString(CultureInfo.InvariantCulture));
+            }
+        return text.ToString();
+    }
+
+    /// <summary>The locations standing on the grid, as copies.</summary>
+    public JsonArray LocationsOn(int gridX, int gridY) =>
+        [.. Locations.Where(l => IsOnGrid(l, gridX, gridY)).Select(l => (JsonNode)l.DeepClone())];
+
+    /// <summary>Copies of the players with a city on the grid, each carrying only those cities.</summary>
+    public IEnumerable<JsonObject> PlayersOn(int gridX, int gridY)
+    {
+        foreach (var player in Players)
+        {
+            if (WithCitiesOn(player, player, gridX, gridY) is { } shown)
+                yield return shown;
+        }
+    }
+
+    /// <summary>
+    /// <paramref name="view"/> with the cities of <paramref name="player"/> that stand on the grid, or null
+    /// when none does.
+    /// </summary>
+    public static JsonObject? WithCitiesOn(JsonObject player, JsonObject view, int gridX, int gridY)
+    {
+        var cities = new JsonArray();
+        foreach (var city in PlayerCities.Cities(player).OfType<JsonObject>())
+        {
+            if (IsOnGrid(city, gridX, gridY))
+                cities.Add(Json.Copy(city, CityKeys));
+        }
+        if (cities.Count == 0)
+            return null;
+        var shown = ReferenceEquals(view, player) ? (JsonObject)player.DeepClone() : view;
+        shown["cities"] = cities;
+        return shown;
+    }
+
+    // What others may see of a city on the map.
+    private static readonly string[] CityKeys = ["type", "subtype", "uid", "tag", "realm", "x", "y", "shield_until_ts"];
+
+    private static bool IsOnGrid(JsonObject placed, int gridX, int gridY)
+    {
+        var x = Json.Long(placed["x"], -1);
+        var y = Json.Long(placed["y"], -1);
+        return x >= 0 && y >= 0 && x / GridSize == gridX && y / GridSize == gridY;
+    }
+}
