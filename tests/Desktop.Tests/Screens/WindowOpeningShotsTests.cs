@@ -73,6 +73,7 @@ public sealed class WindowOpeningShotsTests : RecordedShotsTests<WindowOpeningSh
 
             var home = Player.GetCurrentHome()!;
             var bay = home.GetStructureByBuildingType(StructureType.Sawbones)!;
+            bay.Units.Clear();
             bay.Units.Add(Unit.Create("lwt_infantry_tier_1", Player.GetCurrentPlayer()!.GetUniqueId(), 100)!);
             Booted.OpenStructure(home, bay, 60);
             var footer = SceneObject.FindAll<HealingInfoComponent>().Single(c => c.Owner.ActiveInHierarchy);
@@ -90,7 +91,11 @@ public sealed class WindowOpeningShotsTests : RecordedShotsTests<WindowOpeningSh
             Booted.Frames(10);
             bay.Units.Clear();
 
-            // Every builder of the developed player is at work, so the build button wears its disabled look.
+            // Without the second builder the developed player's one builder is at work, so the build button
+            // wears its disabled look.
+            var buffs = Player.GetCurrentPlayer()!.BuffManager;
+            foreach (var second in buffs.GetBuffs().Where(buff => buff.subtype == "builders").ToList())
+                buffs.RemoveBuff(second);
             var plot = Korvath.CityScene.SlotController.Instance!.interiorSlots.First(slot => home.GetStructureBySlot(slot) == null);
             var build = Korvath.UI.Windows.Instance!.GetBuildStructureWindow();
             build.GetContentPanel<Korvath.UI.Panels.BuildStructurePanel>()!.ShowBuildPanel(home, plot);
