@@ -33,7 +33,9 @@ internal sealed class CommandDispatcher(ServerContext server)
         var parsed = CommandParameters.TryParse(call.ParameterText, out var parameters, out var parseError);
         var context = new CommandContext(call.Path, call.RequestId, parameters, session.Device, now, server.Outbox);
         var result = scripted?.Result
-            ?? (parsed ? Run(context) : CommandResult.Fail(ResultCodes.InvalidRequest, "bad parameters: " + parseError));
+            ?? (!parsed ? CommandResult.Fail(ResultCodes.InvalidRequest, "bad parameters: " + parseError)
+                : parameters.RepeatedKey() is { } repeated ? CommandResult.Fail(ResultCodes.InvalidRequest, "parameter " + repeated + " sent more than once")
+                : Run(context));
         var events = server.Outbox.TakeForReply(context.Events);
         server.Log.Write("call " + call.RequestId + " " + call.Path + " -> " + (result.Succeeded ? "success" : "error " + result.ErrorCode));
         var envelope = result.Succeeded
