@@ -51,6 +51,9 @@ internal sealed class CommandDispatcher(ServerContext server)
             return CommandResult.Fail(ResultCodes.UnknownCommand, "unknown command " + context.Path);
         try
         {
+            // Making a device's player is the costly part of its load: done before the game lock, beside other calls.
+            if (context.Path == Player.LoadPlayerCommand.Path)
+                server.Players.Prepare(context.Device.DeviceId, context.Now);
             if (handler.LocksItself)
                 return handler.Run(context) ?? throw new InvalidOperationException("the handler gave no result");
             lock (server.GameLock)

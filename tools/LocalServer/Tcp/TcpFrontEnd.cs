@@ -78,6 +78,8 @@ internal sealed class TcpFrontEnd(ServerContext server) : IAsyncDisposable
         finally
         {
             server.Connections.Remove(connection);
+            if (connection.DeviceId is { } device)
+                server.DeviceLeft(device);
             server.Counters.ConnectionClosed();
             server.Log.Write("connection " + connection.Id + " closed");
         }
