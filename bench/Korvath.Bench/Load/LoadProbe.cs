@@ -35,11 +35,13 @@ internal static class LoadProbe
     {
         try
         {
-            return RunAsync(LoadSettings.Parse(args)).GetAwaiter().GetResult();
+            return args.Count > 0 && args[0] == ChurnProbe.Verb
+                ? ChurnProbe.RunAsync(args.Skip(1).ToList()).GetAwaiter().GetResult()
+                : RunAsync(LoadSettings.Parse(args)).GetAwaiter().GetResult();
         }
         catch (ArgumentException e)
         {
-            Console.Error.WriteLine(e.Message + Environment.NewLine + "usage: " + LoadSettings.Usage);
+            Console.Error.WriteLine(e.Message + Environment.NewLine + "usage: " + LoadSettings.Usage + Environment.NewLine + "   or: " + ChurnProbe.Usage);
             return 2;
         }
         catch (Exception e) when (e is TimeoutException or InvalidOperationException or IOException)
@@ -87,14 +89,14 @@ internal static class LoadProbe
     private static IReadOnlyList<string> Devices(string prefix, int count) =>
         Enumerable.Range(1, count).Select(i => "load-" + prefix + "-" + i).ToList();
 
-    private static async Task<HeapReading> ReadAsync(string moment, StandaloneServer server)
+    internal static async Task<HeapReading> ReadAsync(string moment, StandaloneServer server)
     {
         // The clients have quit; give the server a moment to close their connections before reading.
         await Task.Delay(TimeSpan.FromSeconds(1));
         return HeapReading.Take(moment, server);
     }
 
-    private static string MachineLoad()
+    internal static string MachineLoad()
     {
         try
         {
