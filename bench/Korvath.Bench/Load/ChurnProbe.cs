@@ -9,8 +9,7 @@ namespace Korvath.Bench.Load;
 /// Run with: dotnet run -c Release --project bench/Korvath.Bench -- load churn [devices [calls [at once [server .dll]]]]
 ///   (default 10000 devices, 5 calls after the load, 200 at once)
 ///
-/// Figures (10,000 devices, 5 calls, 200 at once, calls per second over the round, retained heap growth
-/// over the warm-up) are in the top comment of <see cref="LoadProbe"/>.
+/// The last figures (10,000 devices, 5 calls, 200 at once) are in the top comment of <see cref="LoadProbe"/>.
 /// </summary>
 internal static class ChurnProbe
 {
