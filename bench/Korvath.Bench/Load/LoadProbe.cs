@@ -43,7 +43,7 @@ namespace Korvath.Bench.Load;
 /// holds, and how to make its player again. A known device that comes back has its player made again (the rewrite
 /// and parse of the sample, about as dear as a new device's), which is what the known round lost. The 200-client
 /// rounds above, in the same session (load 45-50): fresh 5763 / 6238 against 4626 / 7838 calls/s, known 8438 /
-/// 8856 against 8748 / 8139, retained per device 105.4 against 5.3 KiB (these devices stay until the run ends).
+/// 8856 against 8748 / 8139, retained per device 105.4 against 5.3 KiB.
 /// </summary>
 internal static class LoadProbe
 {
