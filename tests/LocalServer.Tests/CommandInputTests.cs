@@ -98,7 +98,7 @@ public sealed class CommandInputTests
 
     private static string[] BadValues(string key) =>
         Amounts.Contains(key) ? ["0", "-1", .. Huge, .. Overflowing]
-        : Places.Contains(key) ? ["-1", "2147483648", .. Huge, .. Overflowing]
+        : Places.Contains(key) ? ["-1", "2147483647", "2147483648", .. Huge, .. Overflowing]
         : key.EndsWith("_uid", StringComparison.Ordinal) ? ["-1", "0", .. Huge, .. Overflowing]
         : Optional.Contains(key) ? ["-1", .. Huge, .. Overflowing]
         : [];
