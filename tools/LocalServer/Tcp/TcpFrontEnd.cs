@@ -79,9 +79,22 @@ internal sealed class TcpFrontEnd(ServerContext server) : IAsyncDisposable
         {
             server.Connections.Remove(connection);
             if (connection.DeviceId is { } device)
-                server.DeviceLeft(device);
+                LetGo(device);
             server.Counters.ConnectionClosed();
             server.Log.Write("connection " + connection.Id + " closed");
+        }
+    }
+
+    // Letting go of what a device held must not keep its connection from closing.
+    private void LetGo(string deviceId)
+    {
+        try
+        {
+            server.DeviceLeft(deviceId);
+        }
+        catch (Exception e)
+        {
+            server.Log.Write("letting go of a departed device failed: " + e.GetType().Name + ": " + e.Message);
         }
     }
 
