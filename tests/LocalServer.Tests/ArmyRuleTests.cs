@@ -29,6 +29,12 @@ public sealed class ArmyRuleTests
         { "costs short", "/structure/produce_multi", "structure_uid=3003&unit_subtypes[]=lwt_infantry_tier_1&unit_quantities[]=5", "NotEnoughCurrency" },
         { "another player's structure", "/structure/produce_multi", "structure_uid=9999&unit_subtypes[]=lwt_infantry_tier_1&unit_quantities[]=5", "NotOwnStructure" },
         { "more than held", "/city/discard", "city_uid=2001&unit_subtype=lwt_infantry_tier_1&quantity=101", "NotEnoughTroops" },
+        // Quantities no one could pay for or hold are refused as such, before they are priced or added up.
+        { "2^62 at once", "/structure/instant_produce_multi", "structure_uid=3002&unit_subtypes[]=lwt_infantry_tier_1&unit_quantities[]=4611686018427387904", "NotEnoughPremiumCurrency" },
+        { "2^62, resources only", "/structure/instant_produce_multi", "structure_uid=3003&unit_subtypes[]=lwt_infantry_tier_1&unit_quantities[]=4611686018427387904&skip_time=1", "NotEnoughPremiumCurrency" },
+        { "the largest number", "/structure/produce_multi", "structure_uid=3002&unit_subtypes[]=lwt_infantry_tier_1&unit_quantities[]=9223372036854775807", "NotEnoughCurrency" },
+        { "just past the range", "/structure/instant_produce_multi", "structure_uid=3002&unit_subtypes[]=lwt_infantry_tier_1&unit_quantities[]=1000000001", "NotEnoughPremiumCurrency" },
+        { "a sum that wraps", "/city/discard_multi", "city_uid=2001&unit_subtypes[]=lwt_infantry_tier_1&unit_subtypes[]=lwt_infantry_tier_1&quantities[]=9223372036854775807&quantities[]=9223372036854775807", "NotEnoughTroops" },
     };
 
     [Theory]

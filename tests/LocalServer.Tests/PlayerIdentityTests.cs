@@ -6,7 +6,8 @@ namespace Korvath.LocalServer.Tests;
 
 /// <summary>
 /// Every device is a player of its own, found by its uid and its name: the first copy of a sample is the
-/// sample's player, later copies get uids nobody has, and the name lookups follow renames and departures.
+/// sample's player, later copies get uids, names, city uids and tiles nobody has, and the name lookups follow
+/// renames and departures.
 /// </summary>
 public sealed class PlayerIdentityTests : IDisposable
 {
@@ -47,7 +48,9 @@ public sealed class PlayerIdentityTests : IDisposable
         Assert.Equal(["1001", (copy + 1).ToString()], players.Skip(2).Select(p => (string?)p["name"]));
         Assert.Equal((copy, copy, 4102L), ((long)players[1]["cities"]![0]!["units"]![0]!["owner"]!,
             (long)players[1]["conversations"]![0]!["sender"]!, (long)players[1]["conversations"]![0]!["target"]!));
-        Assert.Equal(2101L, (long)players[1]["cities"]![0]!["uid"]!);
+        // The copy has its own name and city, the first device the sample's as it is.
+        Assert.Equal(("Maerwyn Ashborn", 2101L), ((string?)players[0]["name"], (long)players[0]["cities"]![0]!["uid"]!));
+        Assert.Equal(("Maerwyn " + copy, CityPlacement.FirstAssignedCityUid), ((string?)players[1]["name"], (long)players[1]["cities"]![0]!["uid"]!));
         var requestId = 10;
         foreach (var uid in new[] { SampleUid, copy, copy + 1, 1001L })
         {
@@ -112,15 +115,59 @@ public sealed class PlayerIdentityTests : IDisposable
         using var first = await TestServers.LogInAsync(server, "device-1");
         using var second = await TestServers.LogInAsync(server, "device-2");
         await CallAsync(first, 1, "/player/load");
-        await CallAsync(second, 1, "/player/load");
-        const string Teleport = "/city/item?item_subtype=city_teleport&city_uid=2101&x=120&y=130";
+        var copy = (await CallAsync(second, 1, "/player/load"))["data"]!["result"]!["cities"]![0]!;
+        const string Teleport = "/city/item?item_subtype=city_teleport&x=120&y=130&city_uid=";
 
-        var moved = await CallAsync(first, 2, Teleport);
-        var refused = await CallAsync(second, 2, Teleport);
+        var moved = await CallAsync(first, 2, Teleport + 2101);
+        var refused = await CallAsync(second, 2, Teleport + (long)copy["uid"]!);
 
         Assert.Equal("success", (string?)moved["type"]);
         Assert.Equal(10126, (int)refused["error"]!);
-        Assert.Equal((44L, 50L), ((long)server.Script.PlayerOf("device-2")!["cities"]![0]!["x"]!, (long)server.Script.PlayerOf("device-2")!["cities"]![0]!["y"]!));
+        var home = server.Script.PlayerOf("device-2")!["cities"]![0]!;
+        Assert.Equal(((long)copy["x"]!, (long)copy["y"]!), ((long)home["x"]!, (long)home["y"]!));
+    }
+
+    [Fact]
+    public async Task Every_copy_of_the_shipped_sample_has_city_uids_a_name_and_tiles_of_its_own_and_the_first_keeps_the_samples()
+    {
+        var shipped = DataDirectoryLocator.Locate(AppContext.BaseDirectory, Environment.CurrentDirectory);
+        var sample = PlayerPayloads.Read(shipped, PlayerPayloads.DevelopedPlayer)!;
+        await using var server = await TestServers.StartAsync(new LocalServerOptions { DataDirectory = shipped, PingInterval = TimeSpan.Zero });
+        var players = new List<JsonNode>();
+        for (var i = 1; i <= 30; i++)
+        {
+            using var client = await TestServers.LogInAsync(server, "device-" + i);
+            players.Add((await CallAsync(client, 1, "/player/load"))["data"]!["result"]!);
+        }
+
+        var first = players[0];
+        Assert.Equal(((long?)sample["uid"], (string?)sample["name"]), ((long?)first["uid"], (string?)first["name"]));
+        Assert.Equal(Cities(sample), Cities(first));
+        var cities = players.SelectMany(Cities).ToList();
+        Assert.Equal(cities.Count, cities.Select(city => city.Uid).Distinct().Count());
+        Assert.Equal(cities.Count, cities.Select(city => (city.X, city.Y)).Distinct().Count());
+        Assert.All(cities, city => Assert.True(city.X is >= 0 and < 550 && city.Y is >= 0 and < 550, city.ToString()));
+        var names = players.Select(player => (string)player["name"]!).ToList();
+        Assert.Equal(names.Count, names.Distinct(StringComparer.OrdinalIgnoreCase).Count());
+        Assert.All(names, name => Assert.True(PlayerNames.IsValidName(name), name));
+        foreach (var player in players.Skip(1))
+        {
+            // The copy's marches set out from its own home, and what it rallied names its own city.
+            var home = Cities(player)[0];
+            Assert.All(player["marches"]!.AsArray(), march => Assert.Equal((home.X, home.Y), ((int)march!["start_x"]!, (int)march["start_y"]!)));
+            Assert.All(player["_rallied_units"]!.AsArray().SelectMany(r => r!["unit_groups"]!.AsArray()), group => Assert.Equal(home.Uid, (long)group!["origin_uid"]!));
+            var lookup = await LookUpAsync(server, (long)player["uid"]!);
+            Assert.Equal((string?)player["name"], (string?)lookup["name"]);
+        }
+    }
+
+    private static List<(long Uid, int X, int Y)> Cities(JsonNode player) =>
+        [.. player["cities"]!.AsArray().Select(city => ((long)city!["uid"]!, (int)city["x"]!, (int)city["y"]!))];
+
+    private static async Task<JsonNode> LookUpAsync(LocalGameServer server, long uid)
+    {
+        using var client = await TestServers.LogInAsync(server, "looker");
+        return (await CallAsync(client, 1, "/player/lookup?lookup_uid=" + uid))["data"]!["result"]!;
     }
 
     private Task<LocalGameServer> StartAsync() =>

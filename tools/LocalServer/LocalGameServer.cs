@@ -39,6 +39,12 @@ public sealed class LocalGameServer : IAsyncDisposable
     /// <summary>The server's events to the player: pushes, reply events and what awaits acknowledgement.</summary>
     public EventOutbox Events => Started.Outbox;
 
+    /// <summary>The command table: every path the game connection serves.</summary>
+    internal CommandRegistry Commands => commands;
+
+    /// <summary>What every part of the running server shares, for tests that look inside.</summary>
+    internal ServerContext Context => Started;
+
     private ServerContext Started => server ?? throw NotStarted();
 
     /// <summary>Registers the handler of a command path ("/player/load"), replacing any earlier one.</summary>

@@ -36,6 +36,9 @@ public sealed class LocalServerOptions
     /// <summary>Calls waiting behind the one being served; a client that queues more is dropped.</summary>
     public int MaxQueuedCalls { get; init; } = 32;
 
+    /// <summary>How many devices that have left keep their call history for a login with "new" 0; the earliest to leave lose it first.</summary>
+    public int DepartedHistoriesKept { get; init; } = 512;
+
     public TimeProvider Time { get; init; } = TimeProvider.System;
 
     /// <summary>Receives one line per notable server happening; nothing secret is written to it.</summary>
@@ -47,6 +50,7 @@ public sealed class LocalServerOptions
         ThrowIfNotPort(TcpPort, nameof(TcpPort));
         ArgumentOutOfRangeException.ThrowIfLessThan(MaxLineLength, 16, nameof(MaxLineLength));
         ArgumentOutOfRangeException.ThrowIfLessThan(MaxQueuedCalls, 1, nameof(MaxQueuedCalls));
+        ArgumentOutOfRangeException.ThrowIfLessThan(DepartedHistoriesKept, 0, nameof(DepartedHistoriesKept));
         ArgumentOutOfRangeException.ThrowIfLessThan(PingInterval, TimeSpan.Zero, nameof(PingInterval));
         ArgumentOutOfRangeException.ThrowIfLessThanOrEqual(HandshakeTimeout, TimeSpan.Zero, nameof(HandshakeTimeout));
         ArgumentOutOfRangeException.ThrowIfLessThanOrEqual(LoginCodeLifetime, TimeSpan.Zero, nameof(LoginCodeLifetime));

@@ -26,9 +26,11 @@ internal sealed class ServerContext
         Outbox = new EventOutbox(Clock);
         Journals = new ServerJournals(options.Time);
         LoginCodes = new LoginCodeStore(options.Time, options.LoginCodeLifetime);
+        Histories = new CallHistoryStore(options.DepartedHistoriesKept);
         DataFiles = new DataFiles(options.DataDirectory, Log);
         Bundles = new BundleStore(options.BundleDirectory);
-        Players = new PlayerRegistry(new SampleLibrary(options.DataDirectory));
+        Realms = new Lazy<Cities.RealmRules>(() => Cities.RealmRules.Read(options.DataDirectory));
+        Players = new PlayerRegistry(new SampleLibrary(options.DataDirectory), realm => Realms.Value.SizeOf(realm));
         PlayerDirectory = new PlayerDirectory(Players);
     }
 
@@ -45,11 +47,14 @@ internal sealed class ServerContext
 
     public LoginCodeStore LoginCodes { get; }
 
-    public CallHistoryStore Histories { get; } = new();
+    public CallHistoryStore Histories { get; }
 
     public CommandRegistry Commands { get; }
 
     public DataFiles DataFiles { get; }
+
+    /// <summary>The realms of the data folder: their sizes and where a city may relocate, read on first use.</summary>
+    public Lazy<Cities.RealmRules> Realms { get; }
 
     /// <summary>The player each device plays.</summary>
     public PlayerRegistry Players { get; }
@@ -85,6 +90,23 @@ internal sealed class ServerContext
 
     /// <summary>The game port actually bound, for the device authentication's "server".</summary>
     public int TcpPort { get; set; }
+
+    /// <summary>Raised when the last connection of a device has closed, before its player is parked: what ran for it stops.</summary>
+    public event Action<string>? DeviceLeaving;
+
+    /// <summary>
+    /// The last connection of the device has closed: its timers stop, its call history is kept a while for a
+    /// reconnect, and its player is parked unless a command changed it.
+    /// </summary>
+    public void DeviceLeft(string deviceId)
+    {
+        // A connection that logged in as the device meanwhile keeps everything.
+        if (Connections.LoggedInAs(deviceId).Count > 0)
+            return;
+        DeviceLeaving?.Invoke(deviceId);
+        Histories.Depart(deviceId, device => Connections.LoggedInAs(device).Count > 0);
+        Players.Park(deviceId);
+    }
 
     /// <summary>Makes the next connection get this text instead of its version message.</summary>
     public void OverrideNextVersionMessage(string text)

@@ -28,6 +28,22 @@ namespace Korvath.Bench.Load;
 ///   retained per device 201 / 203 KiB                        58 / 60 KiB
 ///   retained per session 8.9 / 8.6 KiB                       0.7 / 0.7 KiB (the request journal still filling)
 /// Before, every round is slower than the one before it: each call walks every device's player.
+///
+/// Devices that come and go ("load churn": 10,000 devices, 200 at a time, each a login, the player load and 5
+/// calls, then the same devices again), two runs each, alternating, of the server that kept every device's player
+/// and call history for good and of the one that lets go of what a departed device held (its timers, its call
+/// history once 512 devices have left since, and its player when no command changed it, made again at its next
+/// load), under a load average of 47 to 67 on 15 cores:
+///                       before                            after
+///   new devices         2703 / 3314 calls/s, p50 38-41 ms   2324 / 2626 calls/s, p50 47-52 ms
+///   known devices       5106 / 5589 calls/s, p50 23-25 ms   3014 / 2896 calls/s, p50 44-46 ms
+///   new against known   0.529 / 0.593                       0.771 / 0.907
+///   retained growth     100.5 KiB a device (1.0 GB)         1.9 KiB a device (18.9 MB)
+/// What a departed device still leaves is who its player is: the device id, the uid, name, city uids and tiles it
+/// holds, and how to make its player again. A known device that comes back has its player made again (the rewrite
+/// and parse of the sample, about as dear as a new device's), which is what the known round lost. The 200-client
+/// rounds above, in the same session (load 45-50): fresh 5763 / 6238 against 4626 / 7838 calls/s, known 8438 /
+/// 8856 against 8748 / 8139, retained per device 105.4 against 5.3 KiB.
 /// </summary>
 internal static class LoadProbe
 {
@@ -35,11 +51,13 @@ internal static class LoadProbe
     {
         try
         {
-            return RunAsync(LoadSettings.Parse(args)).GetAwaiter().GetResult();
+            return args.Count > 0 && args[0] == ChurnProbe.Verb
+                ? ChurnProbe.RunAsync(args.Skip(1).ToList()).GetAwaiter().GetResult()
+                : RunAsync(LoadSettings.Parse(args)).GetAwaiter().GetResult();
         }
         catch (ArgumentException e)
         {
-            Console.Error.WriteLine(e.Message + Environment.NewLine + "usage: " + LoadSettings.Usage);
+            Console.Error.WriteLine(e.Message + Environment.NewLine + "usage: " + LoadSettings.Usage + Environment.NewLine + "   or: " + ChurnProbe.Usage);
             return 2;
         }
         catch (Exception e) when (e is TimeoutException or InvalidOperationException or IOException)
@@ -87,14 +105,14 @@ internal static class LoadProbe
     private static IReadOnlyList<string> Devices(string prefix, int count) =>
         Enumerable.Range(1, count).Select(i => "load-" + prefix + "-" + i).ToList();
 
-    private static async Task<HeapReading> ReadAsync(string moment, StandaloneServer server)
+    internal static async Task<HeapReading> ReadAsync(string moment, StandaloneServer server)
     {
         // The clients have quit; give the server a moment to close their connections before reading.
         await Task.Delay(TimeSpan.FromSeconds(1));
         return HeapReading.Take(moment, server);
     }
 
-    private static string MachineLoad()
+    internal static string MachineLoad()
     {
         try
         {

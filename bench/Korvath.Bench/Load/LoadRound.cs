@@ -5,9 +5,11 @@ namespace Korvath.Bench.Load;
 /// <summary>One round: every device's client started at once against the server; done when the last one is.</summary>
 internal static class LoadRound
 {
-    public static async Task<RoundFigures> RunAsync(HttpClient http, string baseAddress, string name, IReadOnlyList<string> devices, int calls)
+    /// <summary>Every device's visit, at most <paramref name="atOnce"/> at a time (all at once when 0).</summary>
+    public static async Task<RoundFigures> RunAsync(HttpClient http, string baseAddress, string name, IReadOnlyList<string> devices, int calls, int atOnce = 0)
     {
         var figures = new RoundFigures(name, devices.Count);
+        using var slots = new SemaphoreSlim(atOnce > 0 ? atOnce : devices.Count);
         var watch = Stopwatch.StartNew();
         await Task.WhenAll(devices.Select(device => Task.Run(() => VisitAsync(device))));
         figures.Seconds = watch.Elapsed.TotalSeconds;
@@ -15,6 +17,7 @@ internal static class LoadRound
 
         async Task VisitAsync(string device)
         {
+            await slots.WaitAsync();
             try
             {
                 await new LoadClient(http, baseAddress, figures).RunAsync(device, calls);
@@ -24,6 +27,10 @@ internal static class LoadRound
                                           or System.Text.Json.JsonException or KeyNotFoundException)
             {
                 figures.AddFailure(e);
+            }
+            finally
+            {
+                slots.Release();
             }
         }
     }

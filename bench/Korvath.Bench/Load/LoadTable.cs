@@ -31,4 +31,17 @@ internal static class LoadTable
         var perDevice = (readings[2].RetainedBytes - readings[1].RetainedBytes) / (double)devices - perSession;
         Console.WriteLine($"retained per device {perDevice / KiB:F1} KiB, per session {perSession / KiB:F2} KiB");
     }
+
+    /// <summary>Readings after the warm-up, the new devices' round and the known devices' round.</summary>
+    public static void PrintChurnMemory(IReadOnlyList<HeapReading> readings, int devices)
+    {
+        Console.WriteLine();
+        Console.WriteLine($"{"server memory",-24} {"retained heap KiB",18} {"resident KiB",13}");
+        foreach (var reading in readings)
+            Console.WriteLine($"{reading.Moment,-24} {reading.RetainedBytes / KiB,18:F0} {reading.ResidentBytes / KiB,13:F0}");
+        var growth = readings[1].RetainedBytes - readings[0].RetainedBytes;
+        var again = readings[2].RetainedBytes - readings[1].RetainedBytes;
+        Console.WriteLine($"retained growth over {devices} devices that came and went: {growth / KiB:F0} KiB ({growth / (double)devices / KiB:F2} KiB a device); " +
+                          $"over their second visit: {again / KiB:F0} KiB");
+    }
 }

@@ -62,6 +62,7 @@ public sealed class BuildEndToEndTests(CityServerFixture fixture) : IClassFixtur
     {
         { "headquarters", "position=1" },
         { "quarry", "position=-1" },
+        { "quarry", "position=2147483647" },
         { "quarry", "position=0&city_uid=2101" },
         { "bestiary", "position=2" },
         { "workshop", "position=2" },

@@ -7,9 +7,8 @@ internal static class CityCommands
 {
     public static void RegisterMissing(CommandRegistry commands, ServerContext server)
     {
-        // Read at the first city command, not at every start: most servers never get one.
-        var realms = new Lazy<RealmRules>(() => RealmRules.Read(server.Options.DataDirectory));
-        commands.RegisterIfMissing(CityItemCommand.Path, new CityItemCommand(server.Players, server.PlayerDirectory, realms).Handle);
+        // Read at the first city command or new player's placement, not at every start.
+        commands.RegisterIfMissing(CityItemCommand.Path, new CityItemCommand(server.Players, server.PlayerDirectory, server.Realms).Handle);
         commands.RegisterIfMissing(CityDemolishCommand.Path, new CityDemolishCommand(server.Players).Handle);
     }
 }

@@ -68,6 +68,7 @@ internal sealed class CityItemCommand(PlayerRegistry registry, PlayerDirectory d
             CityRelocation.Apply(move);
         else
             CityTeleport.Apply(move);
+        registry.HoldTile(move.TargetRealm, move.X, move.Y);
         return CommandResult.OkWithData(new JsonObject
         {
             ["city_uid"] = move.CityUid,

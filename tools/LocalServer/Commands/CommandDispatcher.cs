@@ -33,7 +33,9 @@ internal sealed class CommandDispatcher(ServerContext server)
         var parsed = CommandParameters.TryParse(call.ParameterText, out var parameters, out var parseError);
         var context = new CommandContext(call.Path, call.RequestId, parameters, session.Device, now, server.Outbox);
         var result = scripted?.Result
-            ?? (parsed ? Run(context) : CommandResult.Fail(ResultCodes.InvalidRequest, "bad parameters: " + parseError));
+            ?? (!parsed ? CommandResult.Fail(ResultCodes.InvalidRequest, "bad parameters: " + parseError)
+                : parameters.RepeatedKey() is { } repeated ? CommandResult.Fail(ResultCodes.InvalidRequest, "parameter " + repeated + " sent more than once")
+                : Run(context));
         var events = server.Outbox.TakeForReply(context.Events);
         server.Log.Write("call " + call.RequestId + " " + call.Path + " -> " + (result.Succeeded ? "success" : "error " + result.ErrorCode));
         var envelope = result.Succeeded
@@ -49,6 +51,9 @@ internal sealed class CommandDispatcher(ServerContext server)
             return CommandResult.Fail(ResultCodes.UnknownCommand, "unknown command " + context.Path);
         try
         {
+            // Making a device's player is the costly part of its load: done before the game lock, beside other calls.
+            if (context.Path == Player.LoadPlayerCommand.Path)
+                server.Players.Prepare(context.Device.DeviceId, context.Now);
             if (handler.LocksItself)
                 return handler.Run(context) ?? throw new InvalidOperationException("the handler gave no result");
             lock (server.GameLock)

@@ -19,6 +19,9 @@ internal sealed class CommandRegistry
 
     public CommandHandler? Find(string path) => handlers.GetValueOrDefault(path);
 
+    /// <summary>Every path with a handler, in ordinal order.</summary>
+    public IReadOnlyList<string> Paths => handlers.Keys.Order(StringComparer.Ordinal).ToList();
+
     private void RegisterIfMissing(string path, Func<CommandContext, CommandResult> handler, bool locksItself)
     {
         if (Find(path) is null)

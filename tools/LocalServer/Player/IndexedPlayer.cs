@@ -2,16 +2,56 @@ using System.Text.Json.Nodes;
 
 namespace Korvath.LocalServer.Player;
 
-/// <summary>A known player as the index holds it: the payload, with its uid and name kept beside it so that finding it reads no payload.</summary>
-internal sealed class IndexedPlayer(JsonObject player, long uid, string? name, bool isLive)
+/// <summary>
+/// A known player as the index holds it: the payload, with its uid and name kept beside it so that finding it reads
+/// no payload. A device's player made from a sample keeps its <see cref="Recipe"/>; while its device is away and
+/// nothing has changed it, only that is kept (<see cref="IsParked"/>) and it is made again when it is needed.
+/// </summary>
+internal sealed class IndexedPlayer
 {
-    public JsonObject Player { get; } = player;
+    private JsonObject? tree;
 
-    public long Uid { get; } = uid;
+    public IndexedPlayer(JsonObject player, long uid, string? name, bool isLive, PlayerRecipe? recipe = null)
+    {
+        tree = player;
+        Uid = uid;
+        Name = name;
+        IsLive = isLive;
+        Recipe = recipe;
+    }
+
+    /// <summary>
+    /// The payload; of a parked player a stand-in made for the asking (its public members and where its cities
+    /// stand), since whoever reads another player's payload reads only those.
+    /// </summary>
+    public JsonObject Player => tree ?? Recipe!.MakeStandIn();
+
+    /// <summary>The payload itself, made again when the player was parked.</summary>
+    public JsonObject Tree => tree ??= Recipe!.Make();
+
+    public long Uid { get; }
 
     /// <summary>The payload's "name"; changed only through the index, which keeps its name lookup with it.</summary>
-    public string? Name { get; set; } = name;
+    public string? Name { get; set; }
 
     /// <summary>A device's player, rather than a sample of the data folder.</summary>
-    public bool IsLive { get; } = isLive;
+    public bool IsLive { get; }
+
+    public PlayerRecipe? Recipe { get; }
+
+    public bool IsParked => tree is null;
+
+    /// <summary>Lets go of the payload when it is still just as its recipe made it; answers whether it did.</summary>
+    public bool TryPark()
+    {
+        if (tree is null)
+            return true;
+        if (Recipe is null || !Recipe.IsAsMade(tree))
+            return false;
+        tree = null;
+        return true;
+    }
+
+    /// <summary>Takes the payload its recipe made again, unless it was made meanwhile.</summary>
+    public void Unpark(JsonObject made) => tree ??= made;
 }

@@ -14,7 +14,27 @@ internal sealed class PlayerIndex
     private readonly Dictionary<long, IndexedPlayer> samples = [];
     private readonly Dictionary<long, IndexedPlayer> standing = [];
     private readonly Dictionary<string, HashSet<long>> names = new(StringComparer.OrdinalIgnoreCase);
+
+    // A search walks every name; the same text asked again finds the same players until one comes, goes or is renamed.
+    private readonly Dictionary<(string Text, int Limit), IReadOnlyList<IndexedPlayer>> searches = [];
+    private const int SearchesKept = 256;
+
+    // Drops the kept searches the text test matches, or that found the player.
+    private void Forget(Func<string, bool> answers, IndexedPlayer player)
+    {
+        if (searches.Count == 0)
+            return;
+        foreach (var (key, found) in searches.ToList())
+            if (answers(key.Text) || found.Contains(player))
+                searches.Remove(key);
+    }
+
     private long nextUid = FirstAssignedUid;
+
+    public PlayerIndex(Func<long, int> realmSize) => Placement = new CityPlacement(realmSize);
+
+    /// <summary>The city uids and tiles the known players hold.</summary>
+    public CityPlacement Placement { get; }
 
     public void AddSample(IndexedPlayer sample)
     {
@@ -62,14 +82,22 @@ internal sealed class PlayerIndex
         if (stands)
             Unname(player);
         player.Name = name;
-        player.Player["name"] = name;
+        player.Tree["name"] = name;
         if (stands)
             Name(player);
     }
 
     /// <summary>The players whose name holds the text, in any case: devices' players first, at most <paramref name="limit"/>.</summary>
-    public IReadOnlyList<IndexedPlayer> Search(string text, int limit) =>
-        All().Where(p => p.Name?.Contains(text, StringComparison.OrdinalIgnoreCase) == true).Take(limit).ToList();
+    public IReadOnlyList<IndexedPlayer> Search(string text, int limit)
+    {
+        if (searches.TryGetValue((text, limit), out var found))
+            return found;
+        if (searches.Count >= SearchesKept)
+            searches.Clear();
+        found = All().Where(p => p.Name?.Contains(text, StringComparison.OrdinalIgnoreCase) == true).Take(limit).ToList();
+        searches[(text, limit)] = found;
+        return found;
+    }
 
     /// <summary>The player standing for each uid: devices' players first.</summary>
     public IEnumerable<IndexedPlayer> All() =>
@@ -94,6 +122,8 @@ internal sealed class PlayerIndex
 
     private void Name(IndexedPlayer player)
     {
+        // Only the searches the new name answers change.
+        Forget(text => player.Name?.Contains(text, StringComparison.OrdinalIgnoreCase) == true, player);
         if (player.Name is null)
             return;
         if (!names.TryGetValue(player.Name, out var uids))
@@ -103,6 +133,7 @@ internal sealed class PlayerIndex
 
     private void Unname(IndexedPlayer player)
     {
+        Forget(_ => false, player);
         if (player.Name is null || !names.TryGetValue(player.Name, out var uids))
             return;
         uids.Remove(player.Uid);

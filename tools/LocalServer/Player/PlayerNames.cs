@@ -21,6 +21,23 @@ internal static partial class PlayerNames
 
     public static bool SameName(string? a, string? b) => string.Equals(a, b, StringComparison.OrdinalIgnoreCase);
 
+    /// <summary>
+    /// The name of a copy of a sample with the uid: the sample's first name and the uid, or "Player" and the uid where
+    /// that would not be a name; null for a sample named only by its uid, whose copies are named by theirs. The first
+    /// that nobody has is taken, the bare uid at worst.
+    /// </summary>
+    public static string? ForCopy(string? sampleName, long sampleUid, long uid, Func<string, bool> isTaken)
+    {
+        var digits = uid.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (sampleName is null || sampleName == sampleUid.ToString(System.Globalization.CultureInfo.InvariantCulture))
+            return null;
+        var first = sampleName.Split(' ', 2)[0];
+        foreach (var name in new[] { first + " " + digits, "Player " + digits })
+            if (IsValidName(name) && !isTaken(name))
+                return name;
+        return digits;
+    }
+
     [GeneratedRegex(@"^(?=.{3,16}$)\S+(\s\S+)?$", RegexOptions.None, 100)]
     private static partial Regex NameRule();
 

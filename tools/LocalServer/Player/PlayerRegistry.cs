@@ -5,18 +5,28 @@ namespace Korvath.LocalServer.Player;
 /// <summary>
 /// The player each device plays, made on its first load from the payload chosen for it (or for fresh
 /// devices), with the sample's times moved to that moment; and the index of every known player, samples
-/// included. Safe from any thread.
+/// included. A player whose device has left and that no command changed is parked: only how it was made is
+/// kept, and it is made again the moment anything asks for it. Safe from any thread.
 /// </summary>
-internal sealed class PlayerRegistry(SampleLibrary samples)
+internal sealed class PlayerRegistry
 {
     private readonly object gate = new();
-    private readonly Dictionary<string, JsonObject> players = new(StringComparer.Ordinal);
+    private readonly SampleLibrary samples;
     private readonly Dictionary<string, IndexedPlayer> indexed = new(StringComparer.Ordinal);
     private readonly Dictionary<string, PlayerSource> chosen = new(StringComparer.Ordinal);
-    private readonly PlayerIndex index = new();
+    private readonly PlayerIndex index;
+    private readonly LivePlayers live;
     private bool samplesIndexed;
     private long choices;
     private PlayerSource fresh = PlayerSource.Sample(PlayerPayloads.Default);
+
+    /// <param name="realmSize">The side of a realm in tiles, so that new players' cities are placed inside it.</param>
+    public PlayerRegistry(SampleLibrary samples, Func<long, int> realmSize)
+    {
+        this.samples = samples;
+        index = new PlayerIndex(realmSize);
+        live = new LivePlayers(indexed);
+    }
 
     /// <summary>Devices without a player of their own get this from now on.</summary>
     public void ChooseForFreshDevices(PlayerSource source)
@@ -35,7 +45,6 @@ internal sealed class PlayerRegistry(SampleLibrary samples)
         {
             chosen[deviceId] = source;
             choices++;
-            players.Remove(deviceId);
             if (indexed.Remove(deviceId, out var player))
                 Index.RemoveLive(player);
         }
@@ -44,30 +53,57 @@ internal sealed class PlayerRegistry(SampleLibrary samples)
     /// <summary>A copy of the device's player, made now when it has none; null when its payload cannot be read.</summary>
     public JsonObject? LoadCopy(string deviceId, long now)
     {
-        PlayerPlan? plan;
+        Prepare(deviceId, now);
+        lock (gate)
+            return indexed.TryGetValue(deviceId, out var player) ? Copy(player.Tree) : null;
+    }
+
+    /// <summary>
+    /// Makes the device's player if it has none, or again if it is parked. Making is the costly part: it runs
+    /// outside the lock, so other devices' calls go on meanwhile, and callers run this before their own locks.
+    /// </summary>
+    public void Prepare(string deviceId, long now)
+    {
+        PlayerPlan? plan = null;
+        PlayerRecipe? parked = null;
         long choicesSeen;
         lock (gate)
         {
-            if (players.TryGetValue(deviceId, out var player))
-                return Copy(player);
-            plan = SourceFor(deviceId).Plan(samples, Index);
+            if (indexed.TryGetValue(deviceId, out var held))
+            {
+                if (!held.IsParked)
+                    return;
+                parked = held.Recipe;
+            }
+            else
+                plan = SourceFor(deviceId).Plan(samples, Index);
             choicesSeen = choices;
         }
-        // Making a player is the costly part: outside the lock, so other devices' calls go on meanwhile.
+        if (parked is not null)
+        {
+            var again = parked.Make();
+            lock (gate)
+                if (indexed.TryGetValue(deviceId, out var held) && held.Recipe == parked)
+                    held.Unpark(again);
+            return;
+        }
         var made = plan?.Make(now);
         lock (gate)
         {
-            if (players.TryGetValue(deviceId, out var player))
-                return Copy(player);
+            if (indexed.ContainsKey(deviceId))
+                return;
             // A new choice, or another device that took the sample's uid meanwhile: plan again, under the lock.
             if (choicesSeen != choices || (plan?.KeptSampleUid is { } uid && Index.IsHeldLive(uid)))
-                made = SourceFor(deviceId).Plan(samples, Index)?.Make(now);
+            {
+                plan = SourceFor(deviceId).Plan(samples, Index);
+                made = plan?.Make(now);
+            }
             if (made is null)
-                return null;
-            players[deviceId] = made.Player;
+                return;
+            if (plan!.IsExact)
+                Index.Placement.Hold(PlayerDirectory.ReadLong(made.Player["realm"]) ?? 0, SampleCity.Of(made.Player));
             indexed[deviceId] = made;
             Index.AddLive(made);
-            return Copy(made.Player);
         }
     }
 
@@ -75,14 +111,17 @@ internal sealed class PlayerRegistry(SampleLibrary samples)
     public JsonObject? Find(string deviceId)
     {
         lock (gate)
-            return players.TryGetValue(deviceId, out var player) ? (JsonObject)player.DeepClone() : null;
+            return indexed.TryGetValue(deviceId, out var player) ? Copy(player.Tree) : null;
     }
 
-    /// <summary>Runs <paramref name="action"/> over every device's live player (by device id) with no other change in between.</summary>
+    /// <summary>
+    /// Runs <paramref name="action"/> over every device's live player (by device id) with no other change in between;
+    /// a parked player is made again when the action looks it up.
+    /// </summary>
     public T WithPlayers<T>(Func<IReadOnlyDictionary<string, JsonObject>, T> action)
     {
         lock (gate)
-            return action(players);
+            return action(live);
     }
 
     /// <summary>Runs <paramref name="action"/> over the index of every known player with no other change in between.</summary>
@@ -104,6 +143,27 @@ internal sealed class PlayerRegistry(SampleLibrary samples)
         }
     }
 
+    /// <summary>The device has left: its player is parked unless a command changed it. Answers whether it was.</summary>
+    public bool Park(string deviceId)
+    {
+        lock (gate)
+            return indexed.TryGetValue(deviceId, out var player) && player.TryPark();
+    }
+
+    /// <summary>Whether only how the device's player was made is kept, while its device is away.</summary>
+    public bool IsParked(string deviceId)
+    {
+        lock (gate)
+            return indexed.TryGetValue(deviceId, out var player) && player.IsParked;
+    }
+
+    /// <summary>A city of some player now stands on the tile, so no new player is placed there.</summary>
+    public void HoldTile(long realm, int x, int y)
+    {
+        lock (gate)
+            Index.Placement.HoldTile(realm, x, y);
+    }
+
     private PlayerIndex Index
     {
         get
@@ -112,7 +172,10 @@ internal sealed class PlayerRegistry(SampleLibrary samples)
             {
                 samplesIndexed = true;
                 foreach (var sample in samples.All())
+                {
                     index.AddSample(new IndexedPlayer(sample.Player, sample.Uid, sample.Name, isLive: false));
+                    index.Placement.Hold(sample.Realm, sample.Cities);
+                }
             }
             return index;
         }

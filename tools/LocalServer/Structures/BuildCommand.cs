@@ -37,7 +37,8 @@ internal sealed class BuildCommand(CityServices city, bool instant)
     {
         var rules = city.Rules;
         var slot = target.SlotOf(subtype);
-        if (position < 0 || slot == null)
+        // A slot kind has its places 0 up to its quantity, as the client lays them out; no place lies past them.
+        if (position < 0 || slot == null || position >= Math.Max(1, target.SlotQuantity(slot)))
             return "no such structure, or no place for it";
         var onSlot = target.All.Where(structure => target.SlotOf(Json.Text(structure["subtype"])) == slot).ToList();
         if (onSlot.Count >= target.SlotQuantity(slot) || onSlot.Exists(structure => Json.Int(structure["position"]) == position))

@@ -17,6 +17,12 @@ internal sealed class CityServices
         Pushes = new DevicePushes(server);
         progress = new(() => new StructureProgress(Rules));
         timers = new(() => new UpgradeTimers(server, progress, Pushes));
+        // A departed device hears of nothing; its upgrades end at its next load or command.
+        server.DeviceLeaving += device =>
+        {
+            if (timers.IsValueCreated)
+                timers.Value.Forget(device);
+        };
     }
 
     private readonly Lazy<StructureProgress> progress;

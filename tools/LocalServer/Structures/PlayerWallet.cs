@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Korvath.LocalServer.Commands;
 
 namespace Korvath.LocalServer.Structures;
 
@@ -6,7 +7,7 @@ namespace Korvath.LocalServer.Structures;
 internal static class PlayerWallet
 {
     public static long Quantity(JsonObject player, string? currency) =>
-        Json.Objects(player["currencies"]).Where(held => Json.Text(held["subtype"]) == currency).Sum(held => Json.Long(held["quantity"]));
+        Quantities.Sum(Json.Objects(player["currencies"]).Where(held => Json.Text(held["subtype"]) == currency).Select(held => Json.Long(held["quantity"])));
 
     /// <summary>Takes up to the amount; a currency never goes below 0. Answers what was taken.</summary>
     public static long Subtract(JsonObject player, string? currency, long amount)
@@ -24,13 +25,13 @@ internal static class PlayerWallet
         if (amount <= 0 || currency == null)
             return;
         if (Stack(player, currency) is { } stack)
-            stack["quantity"] = Json.Long(stack["quantity"]) + amount;
+            stack["quantity"] = Quantities.Add(Json.Long(stack["quantity"]), amount);
         else
             Json.ArrayAt(player, "currencies").Add(new JsonObject { ["subtype"] = currency, ["quantity"] = amount });
     }
 
     public static long Items(JsonObject player, string? item) =>
-        Json.Objects(player["items"]).Where(held => Json.Text(held["subtype"]) == item).Sum(held => Json.Long(held["quantity"]));
+        Quantities.Sum(Json.Objects(player["items"]).Where(held => Json.Text(held["subtype"]) == item).Select(held => Json.Long(held["quantity"])));
 
     /// <summary>How much of a cost the player holds: of its currency or of its item.</summary>
     public static long Held(JsonObject player, JsonObject cost) =>
@@ -61,7 +62,7 @@ internal static class PlayerWallet
     {
         var counters = Json.ArrayAt(player, "counters");
         if (counters.OfType<JsonObject>().FirstOrDefault(held => Json.Text(held["subtype"]) == subtype) is { } counter)
-            counter["quantity"] = Json.Long(counter["quantity"]) + amount;
+            counter["quantity"] = Quantities.Add(Json.Long(counter["quantity"]), amount);
         else
             counters.Add(new JsonObject { ["subtype"] = subtype, ["quantity"] = amount });
     }

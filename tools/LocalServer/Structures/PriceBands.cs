@@ -1,3 +1,5 @@
+using Korvath.LocalServer.Commands;
+
 namespace Korvath.LocalServer.Structures;
 
 /// <summary>
@@ -26,14 +28,16 @@ internal static class PriceBands
         var left = quantity;
         foreach (var band in bands)
         {
-            while (left > band.TierDown)
-            {
-                total += band.Price;
-                left -= band.Quantity;
-            }
+            if (left <= band.TierDown)
+                continue;
+            // As many whole bands as it takes to come down to the tier-down, counted at once: a loop per band
+            // would run as often as the quantity is large.
+            var count = band.Quantity > 0 ? Quantities.Add(left, -1 - band.TierDown) / band.Quantity + 1 : 1;
+            total = Quantities.Add(total, Quantities.Multiply(count, band.Price));
+            left = Quantities.Add(left, Quantities.Multiply(-count, band.Quantity));
         }
         if (left > 0)
-            total += bands[^1].Price;
+            total = Quantities.Add(total, bands[^1].Price);
         return total;
     }
 

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Korvath.LocalServer.Commands;
 
 namespace Korvath.LocalServer.Structures;
 
@@ -64,7 +65,7 @@ internal sealed class ShopPrices
         var first = Json.Objects(molds.Template("item", target)?["item_costs"]).FirstOrDefault();
         long total = 0;
         foreach (var cost in Json.Objects(first?["costs"]))
-            total += InPremium(Json.Text(cost["subtype"]), Json.Text(cost["target_subtype"]), Json.Long(cost["quantity"]), unit) * quantity;
+            total = Quantities.Add(total, Quantities.Multiply(InPremium(Json.Text(cost["subtype"]), Json.Text(cost["target_subtype"]), Json.Long(cost["quantity"]), unit), quantity));
         return total;
     }
 

@@ -60,6 +60,19 @@ internal sealed class UpgradeTimers(ServerContext server, Lazy<StructureProgress
         }
     }
 
+    /// <summary>Disarms every timer of the device.</summary>
+    public void Forget(string deviceId)
+    {
+        List<ITimer>? disarmed;
+        lock (gate)
+        {
+            timers.Remove(deviceId, out disarmed);
+            armed.RemoveWhere(entry => entry.Device == deviceId);
+        }
+        foreach (var timer in disarmed ?? [])
+            timer.Dispose();
+    }
+
     /// <summary>Ends what is due of the device's player now and tells the device; answers how many levels were reached.</summary>
     public int Tick(string deviceId)
     {

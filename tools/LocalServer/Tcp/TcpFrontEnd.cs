@@ -78,8 +78,23 @@ internal sealed class TcpFrontEnd(ServerContext server) : IAsyncDisposable
         finally
         {
             server.Connections.Remove(connection);
+            if (connection.DeviceId is { } device)
+                LetGo(device);
             server.Counters.ConnectionClosed();
             server.Log.Write("connection " + connection.Id + " closed");
+        }
+    }
+
+    // Letting go of what a device held must not keep its connection from closing.
+    private void LetGo(string deviceId)
+    {
+        try
+        {
+            server.DeviceLeft(deviceId);
+        }
+        catch (Exception e)
+        {
+            server.Log.Write("letting go of a departed device failed: " + e.GetType().Name + ": " + e.Message);
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Korvath.LocalServer.Commands;
 using Korvath.LocalServer.Structures;
 
 namespace Korvath.LocalServer.Troops;
@@ -33,7 +34,7 @@ internal static class ArmyRecords
         {
             var shortfall = Json.Long(cost["quantity"]) - PlayerWallet.Held(player, cost);
             if (shortfall > 0)
-                total += rules.Prices.InPremium(Json.Text(cost["subtype"]), Json.Text(cost["target_subtype"]), shortfall, unit);
+                total = Quantities.Add(total, rules.Prices.InPremium(Json.Text(cost["subtype"]), Json.Text(cost["target_subtype"]), shortfall, unit));
         }
         return total;
     }

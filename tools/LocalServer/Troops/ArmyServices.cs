@@ -16,6 +16,8 @@ internal sealed class ArmyServices
         this.city = city;
         Pushes = new DevicePushes(server);
         Timers = new ArmyTimers(this);
+        // A departed device hears of nothing; its runs and studies are settled at its next load or command.
+        server.DeviceLeaving += Timers.Forget;
     }
 
     public ServerContext Server { get; }

@@ -51,6 +51,19 @@ internal sealed class ArmyTimers(ArmyServices services)
             Schedule(deviceId, due);
     }
 
+    /// <summary>Disarms every timer of the device.</summary>
+    public void Forget(string deviceId)
+    {
+        lock (gate)
+        {
+            foreach (var key in timers.Keys.Where(key => key.Device == deviceId).ToList())
+            {
+                timers.Remove(key, out var timer);
+                timer!.Dispose();
+            }
+        }
+    }
+
     /// <summary>Settles what is due of the device's player now and tells the device; answers how many notices went out.</summary>
     public int Tick(string deviceId)
     {

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Korvath.LocalServer.Commands;
 using Korvath.LocalServer.Structures;
 
 namespace Korvath.LocalServer.Troops;
@@ -25,9 +26,9 @@ internal static class CityTroops
     }
 
     public static long Count(JsonNode? stacks, string? unitSubtype) =>
-        Json.Objects(stacks).Where(stack => ArmyRecords.Subtype(stack) == unitSubtype).Sum(stack => Json.Long(stack["quantity"]));
+        Quantities.Sum(Json.Objects(stacks).Where(stack => ArmyRecords.Subtype(stack) == unitSubtype).Select(stack => Json.Long(stack["quantity"])));
 
-    public static long Total(JsonNode? stacks) => Json.Objects(stacks).Sum(stack => Json.Long(stack["quantity"]));
+    public static long Total(JsonNode? stacks) => Quantities.Sum(Json.Objects(stacks).Select(stack => Json.Long(stack["quantity"])));
 
     /// <summary>Adds to the stack of the subtype, or appends one for the owner.</summary>
     public static void Add(JsonObject holder, string? unitSubtype, long quantity, long owner)
@@ -35,7 +36,7 @@ internal static class CityTroops
         if (quantity <= 0)
             return;
         if (Json.Objects(holder["units"]).FirstOrDefault(stack => ArmyRecords.Subtype(stack) == unitSubtype) is { } stack)
-            stack["quantity"] = Json.Long(stack["quantity"]) + quantity;
+            stack["quantity"] = Quantities.Add(Json.Long(stack["quantity"]), quantity);
         else
             Json.ArrayAt(holder, "units").Add(new JsonObject { ["subtype"] = unitSubtype, ["quantity"] = quantity, ["owner"] = owner });
     }

@@ -34,8 +34,9 @@ internal sealed class DiscardCommands(ArmyServices army)
             // A subtype named twice must be held twice over.
             foreach (var group in selections.GroupBy(selection => selection.Subtype))
             {
-                var asked = group.Sum(selection => selection.Quantity);
-                if (group.Any(selection => selection.Quantity <= 0) || CityTroops.Count(home["units"], group.Key) < asked)
+                // Each quantity in range before they are added, so the sum cannot wrap round to a small one.
+                if (group.Any(selection => !Quantities.InRange(selection.Quantity))
+                    || CityTroops.Count(home["units"], group.Key) < Quantities.Sum(group.Select(selection => selection.Quantity)))
                     return CommandResult.Fail(TroopResultCodes.Refused, "NotEnoughTroops");
             }
             foreach (var (subtype, quantity) in selections)

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Korvath.LocalServer.Commands;
 using Korvath.LocalServer.Structures;
 
 namespace Korvath.LocalServer.Troops;
@@ -20,12 +21,15 @@ internal static class ProductionChecks
     /// <summary>Why the stack may not be ordered; null when it may.</summary>
     public static string? Refusal(CityRules rules, ProductionOrder order)
     {
+        // Above what anyone could pay for, the order is refused as unaffordable before it is priced.
+        if (order.Quantity > Quantities.Most)
+            return order.Instant || order.TimeSkip ? NotEnoughPremiumCurrency : NotEnoughCurrency;
         var queueSubtype = CityTroops.QueueOf(rules, order.Structure);
         if (order.Quantity <= 0 || string.IsNullOrEmpty(queueSubtype) || ServerQueues.Queue(rules, order.City, queueSubtype) is not { } queue)
             return UnableToProduce;
         if (UnitRules.Template(rules, order.UnitSubtype) is not { } unit)
             return UnableToProduce;
-        if (!order.Instant && ServerQueues.Queued(queue) + order.Quantity > ServerQueues.Capacity(rules, order.Player, order.City, queueSubtype, order.Now))
+        if (!order.Instant && Quantities.Add(ServerQueues.Queued(queue), order.Quantity) > ServerQueues.Capacity(rules, order.Player, order.City, queueSubtype, order.Now))
             return ProductionCapacityReached;
         var hospital = queueSubtype == CityTroops.HospitalQueue;
         var placing = hospital ? Wounded(order) : Training(rules, order, queue, unit);

@@ -28,10 +28,10 @@ internal sealed class ShelterCommands(ArmyServices army)
             var to = intoShelter ? shelter : home;
             for (var i = 0; i < subtypes.Count; i++)
             {
-                if (quantities[i] <= 0 || CityTroops.Count(from["units"], subtypes[i]) < quantities[i])
+                if (!Quantities.InRange(quantities[i]) || CityTroops.Count(from["units"], subtypes[i]) < quantities[i])
                     return CommandResult.Fail(TroopResultCodes.Refused, "NotEnoughTroops");
             }
-            if (intoShelter && !HasRoom(player, shelter, quantities.Sum(), context.Now))
+            if (intoShelter && !HasRoom(player, shelter, Quantities.Sum(quantities), context.Now))
                 return CommandResult.Fail(TroopResultCodes.Refused, "ShelterFull");
             for (var i = 0; i < subtypes.Count; i++)
             {
@@ -47,6 +47,6 @@ internal sealed class ShelterCommands(ArmyServices army)
     {
         var capacity = Json.Long(CityTroops.LevelOf(army.Rules, shelter)?["unit_capacity"])
             + (long)army.Rules.Stats.Value(player, "bonus_shelter_unit_capacity", now);
-        return CityTroops.Total(shelter["units"]) + adding <= capacity;
+        return Quantities.Add(CityTroops.Total(shelter["units"]), adding) <= capacity;
     }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Korvath.LocalServer.Commands;
 using Korvath.LocalServer.Structures;
 
 namespace Korvath.LocalServer.Troops;
@@ -11,7 +12,7 @@ internal static class TroopDelivery
         CityTroops.Add(city, unitSubtype, quantity, Json.Long(player["uid"]));
         if (UnitRules.Template(rules, unitSubtype) is not { } unit)
             return;
-        player["power"] = Json.Long(player["power"]) + Json.Long(unit["power"]) * quantity;
+        player["power"] = Quantities.Add(Json.Long(player["power"]), Quantities.Multiply(Json.Long(unit["power"]), quantity));
         if (healed)
             return;
         Count(rules, player, UnitRules.UnitType(unit) + "_t" + Json.Int(unit["tier"]) + "_produced", quantity);
@@ -23,7 +24,7 @@ internal static class TroopDelivery
     public static void TakePower(CityRules rules, JsonObject player, string? unitSubtype, long quantity)
     {
         if (UnitRules.Template(rules, unitSubtype) is { } unit)
-            player["power"] = Math.Max(0, Json.Long(player["power"]) - Json.Long(unit["power"]) * quantity);
+            player["power"] = Math.Max(0, Quantities.Add(Json.Long(player["power"]), -Quantities.Multiply(Json.Long(unit["power"]), quantity)));
     }
 
     // As on the client, a counter without a template is not made.

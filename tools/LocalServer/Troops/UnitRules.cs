@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Korvath.LocalServer.Commands;
 using Korvath.LocalServer.Structures;
 
 namespace Korvath.LocalServer.Troops;
@@ -20,9 +21,9 @@ internal static class UnitRules
         var costs = new List<JsonObject>();
         foreach (var cost in Json.Objects(unit["costs"]))
         {
-            var total = (long)Math.Ceiling((1 - modifier) * Json.Long(cost["quantity"])) * quantity;
+            var total = Quantities.Multiply(Quantities.Ceiling((1 - modifier) * Json.Long(cost["quantity"])), quantity);
             if (hospital)
-                total = (long)Math.Ceiling(total * rules.Config.HospitalCostMultiplier);
+                total = Quantities.Ceiling(total * rules.Config.HospitalCostMultiplier);
             if (total > 0)
                 costs.Add(new JsonObject { ["subtype"] = ArmyRecords.Subtype(cost), ["target_subtype"] = Json.Text(cost["target_subtype"]), ["quantity"] = total });
         }
@@ -41,7 +42,7 @@ internal static class UnitRules
         var perTroop = Json.Long(unit["build_cost"]) / speed;
         if (hospital)
             perTroop *= rules.Config.HospitalTimeMultiplier;
-        var seconds = (long)Math.Ceiling(quantity * perTroop);
+        var seconds = Quantities.Ceiling(quantity * perTroop);
         return seconds <= 0 ? 1 : seconds;
     }
 
@@ -52,7 +53,7 @@ internal static class UnitRules
             return 0;
         var price = ArmyRecords.Missing(rules, player, Costs(rules, player, unit, hospital, quantity, now), true);
         if (includeTime)
-            price += ArmyRecords.Time(rules, Seconds(rules, player, unit, quantity, hospital, hospital, now), true);
+            price = Quantities.Add(price, ArmyRecords.Time(rules, Seconds(rules, player, unit, quantity, hospital, hospital, now), true));
         return price;
     }
 }
