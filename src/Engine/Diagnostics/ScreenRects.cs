@@ -15,15 +15,7 @@ public static class ScreenRects
     {
         ArgumentNullException.ThrowIfNull(obj);
         if (obj.RectTransform is not { } rect) return null;
-        Span<Vector3> corners = stackalloc Vector3[4];
-        rect.GetWorldCorners(corners);
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        foreach (var corner in corners)
-        {
-            min = Vector2.Min(min, new Vector2(corner.X, corner.Y));
-            max = Vector2.Max(max, new Vector2(corner.X, corner.Y));
-        }
-        return new RectF(min.X, screenHeight - max.Y, max.X - min.X, max.Y - min.Y);
+        var bounds = rect.GetWorldBounds();
+        return new RectF(bounds.X, screenHeight - bounds.YMax, bounds.Width, bounds.Height);
     }
 }

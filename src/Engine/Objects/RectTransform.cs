@@ -131,6 +131,21 @@ public sealed partial class RectTransform : Transform
         corners[3] = Vector3.Transform(new Vector3(rect.XMax, rect.Y, 0), matrix);
     }
 
+    /// <summary>The smallest world-space rectangle (x and y) holding the four corners; y grows up.</summary>
+    public RectF GetWorldBounds()
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        GetWorldCorners(corners);
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var corner in corners)
+        {
+            min = Vector2.Min(min, new Vector2(corner.X, corner.Y));
+            max = Vector2.Max(max, new Vector2(corner.X, corner.Y));
+        }
+        return RectF.FromMinMax(min, max);
+    }
+
     /// <summary>Gives this rect a fixed size, whatever its anchors say: a canvas sizes its own rect so.</summary>
     public void SetRootRect(Vector2 newSize)
     {

@@ -19,35 +19,8 @@ namespace Korvath.EndToEnd.Cities;
 /// (the warlord bastion's too) reaching their windows' entry points, a finished upgrade refreshing its
 /// canvas, and a collected lump's icons flying to their counter in the HUD.
 /// </summary>
-public sealed class CitySceneEndToEndTests : IAsyncLifetime
+public sealed class CitySceneEndToEndTests : DevelopedCityTest
 {
-    private readonly BootDataFolder data = new();
-    private readonly ManualClock clock = new(DateTime.UtcNow);
-    private readonly LocalGameServer server = new();
-    private BootedClient? client;
-
-    private BootedClient Client => client!;
-
-    public async Task InitializeAsync()
-    {
-        await server.StartAsync(new LocalServerOptions
-        {
-            DataDirectory = Loading.SampleDataServerFixture.DataDirectory,
-            PingInterval = TimeSpan.Zero,
-            Time = new ClockTimeProvider(clock),
-        });
-        client = new BootedClient(server, data.Path, manualTimers: true, clock: clock);
-        Client.Until(() => Client.InGameScene && Korvath.Data.Player.GetCurrentHome() != null, "the game scene");
-        Client.Frames(30);
-    }
-
-    public async Task DisposeAsync()
-    {
-        client?.Dispose();
-        await server.DisposeAsync();
-        data.Dispose();
-    }
-
     private static City Home => Korvath.Data.Player.GetCurrentHome()!;
 
     private static SlotController Slots => SlotController.Instance!;

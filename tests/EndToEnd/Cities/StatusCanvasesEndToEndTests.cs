@@ -23,36 +23,9 @@ namespace Korvath.EndToEnd.Cities;
 /// body size, nothing shown sits under the HUD, and no two buildings' canvases lie over each other; and a
 /// running upgrade keeps a way to finish it on its card.
 /// </summary>
-public sealed class StatusCanvasesEndToEndTests : IAsyncLifetime
+public sealed class StatusCanvasesEndToEndTests : DevelopedCityTest
 {
     private const float BodySize = 14f;
-    private readonly BootDataFolder data = new();
-    private readonly ManualClock clock = new(DateTime.UtcNow);
-    private readonly LocalGameServer server = new();
-    private BootedClient? client;
-
-    private BootedClient Client => client!;
-
-    public async Task InitializeAsync()
-    {
-        await server.StartAsync(new LocalServerOptions
-        {
-            DataDirectory = Loading.SampleDataServerFixture.DataDirectory,
-            PingInterval = TimeSpan.Zero,
-            Time = new ClockTimeProvider(clock),
-        });
-        client = new BootedClient(server, data.Path, manualTimers: true, clock: clock);
-        Client.Until(() => Client.InGameScene && Korvath.Data.Player.GetCurrentHome() != null, "the game scene");
-        Client.Frames(30);
-    }
-
-    public async Task DisposeAsync()
-    {
-        client?.Dispose();
-        await server.DisposeAsync();
-        data.Dispose();
-    }
-
     public enum Zoom { Nearest, Usual, Farthest }
 
     [Theory]

@@ -136,16 +136,8 @@ internal sealed class WorldCanvasCover
     private static RectF? Bounds(RectTransform? rect)
     {
         if (rect is null) return null;
-        Span<Vector3> corners = stackalloc Vector3[4];
-        rect.GetWorldCorners(corners);
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        foreach (var corner in corners)
-        {
-            min = Vector2.Min(min, new Vector2(corner.X, corner.Y));
-            max = Vector2.Max(max, new Vector2(corner.X, corner.Y));
-        }
-        return max.X > min.X && max.Y > min.Y ? RectF.FromMinMax(min, max) : null;
+        var bounds = rect.GetWorldBounds();
+        return bounds.Width > 0 && bounds.Height > 0 ? bounds : null;
     }
 
     private static RectF Union(RectF? a, RectF b) =>
