@@ -100,16 +100,16 @@ public sealed class InputScriptPlayer : IInputFeed
                 : $"\"{step.Path}\" is not active");
             return;
         }
-        // A UI object is tapped at the centre of its rect; a 3D one at the centre of its shapes in view.
-        if ((ScreenRects.Of(target, host.Screen.Height) ?? ObjectScreenBounds.Of(host, target)) is not { } rect)
+        // A UI object is tapped at the centre of its rect; a 3D one where a tap meets its own shapes.
+        if ((ScreenRects.Of(target, host.Screen.Height)?.Center ?? ObjectScreenBounds.TapPoint(host, target)) is not { } point)
         {
             Fail(step, frame, target.RectTransform is null && !target.GetComponentsInChildren<Physics.Collider>().Any()
                 ? $"\"{step.Path}\" has no rect transform and no 3D shape a tap can hit, so it has no place on the screen to tap"
                 : $"\"{step.Path}\" is not on the screen: none of its 3D shapes is in view");
             return;
         }
-        (pointer, pressed) = (rect.Center, true);
-        timeline.Add(frame + 1, new PointerStep(step.Line, rect.Center, Pressed: false));
+        (pointer, pressed) = (point, true);
+        timeline.Add(frame + 1, new PointerStep(step.Line, point, Pressed: false));
     }
 
     private void Fail(InputStep step, int frame, string reason)

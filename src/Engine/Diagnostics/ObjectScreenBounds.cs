@@ -26,6 +26,37 @@ public static class ObjectScreenBounds
     }
 
     /// <summary>
+    /// Where a tap lands on the object itself, in window pixels from the top-left: the centre of its
+    /// bounds where a ray there meets one of its own shapes first, else the centre of the first of its
+    /// shapes that does (a ring of walls has its keep at its centre); null when none of them is in view.
+    /// </summary>
+    public static Vector2? TapPoint(EngineHost host, SceneObject obj)
+    {
+        if (Of(host, obj) is not { } bounds) return null;
+        if (HitsOwnShape(host, obj, bounds.Center)) return bounds.Center;
+        foreach (var collider in PhysicsWorld.For(host).Colliders)
+            if (collider.Owner.Transform.IsChildOf(obj.Transform) && OfCollider(host, collider) is { } rect
+                && HitsOwnShape(host, obj, rect.Center))
+                return rect.Center;
+        return bounds.Center;
+    }
+
+    private static bool HitsOwnShape(EngineHost host, SceneObject obj, Vector2 point)
+    {
+        var screen = new Vector2(point.X, host.Screen.Height - point.Y);
+        var cameras = RenderWorld.For(host).Cameras;
+        for (var i = cameras.Count - 1; i >= 0; i--)
+        {
+            var camera = cameras[i];
+            if (!camera.IsActiveAndEnabled || !camera.PixelRect.Contains(screen)) continue;
+            if (PhysicsWorld.For(host).Raycast(camera.ScreenPointToRay(screen), out var hit, float.PositiveInfinity, LayerMask.DefaultRaycastLayers)
+                && camera.CullingMask.Contains(hit.Collider.Owner))
+                return hit.Collider.Owner.Transform.IsChildOf(obj.Transform);
+        }
+        return false;
+    }
+
+    /// <summary>
     /// The visible bounds of every object that holds a shape in view, itself or below it, in one pass over
     /// the shapes (a scene dump asks for all of them).
     /// </summary>

@@ -117,6 +117,20 @@ public sealed class SampleScreenDataTests : IDisposable
         }
     }
 
+    // The infirmary heals faster at every level; its table reads the level's own healing speed, never 0%.
+    [Fact]
+    public void The_infirmary_s_table_grows_its_healing_speed_level_by_level()
+    {
+        var infirmary = StructureMolds.Of(StructureType.Sawbones)!;
+
+        var figures = new HealingSpeedColumn().GetRows(infirmary)
+            .Select(text => double.Parse(text.TrimEnd('%'), System.Globalization.CultureInfo.CurrentCulture)).ToList();
+
+        Assert.Equal(infirmary.GetStructureMaxLevel(), figures.Count);
+        Assert.All(figures, figure => Assert.True(figure > 0, "a level reads " + figure + "%"));
+        Assert.Equal(figures.Order(), figures);
+    }
+
     [Theory]
     [InlineData("client_en-GB")]
     [InlineData("client_de-DE")]

@@ -48,9 +48,11 @@ public sealed class ScriptedRunTests : IDisposable
         Assert.DoesNotContain(paths, path => path!.StartsWith("Legal Consent", StringComparison.Ordinal));
     }
 
-    // A structure and an empty plot of the sample city, tapped by path as a player taps them on the screen.
+    // Structures and an empty plot of the sample city, tapped by path as a player taps them on the screen;
+    // the ring of walls is tapped on a wall, not at its centre where the keep stands.
     [Theory]
     [InlineData("City/Structure - war_room", "WAR ROOM")]
+    [InlineData("City/Structure - fortresswalls", "FORTRESS WALLS")]
     [InlineData("City/Fortress Scene/Slots/Slot Interior 6", "BUILD")]
     public void A_scripted_tap_on_a_3D_object_opens_its_window_and_the_dump_shows_where_it_is(string path, string title)
     {

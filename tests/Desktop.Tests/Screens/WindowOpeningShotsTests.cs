@@ -37,7 +37,7 @@ public sealed class WindowOpeningShotsTests : RecordedShotsTests<WindowOpeningSh
     [Fact]
     public void The_infirmary_s_heal_price_stands_clear_of_the_chosen_count()
     {
-        Assert.Equal("100", shots.ChosenText);
+        Assert.Equal(shots.WoundedCount.ToString("N0", System.Globalization.CultureInfo.CurrentCulture), shots.ChosenText);
         Assert.False(shots.PriceRect.Overlaps(shots.ChosenRect), shots.PriceRect + " over " + shots.ChosenRect);
     }
 
@@ -75,6 +75,8 @@ public sealed class WindowOpeningShotsTests : RecordedShotsTests<WindowOpeningSh
             var bay = home.GetStructureByBuildingType(StructureType.Sawbones)!;
             bay.Units.Clear();
             bay.Units.Add(Unit.Create("lwt_infantry_tier_1", Player.GetCurrentPlayer()!.GetUniqueId(), 100)!);
+            // The developed player's own wounded are in the bay already: every one of them is chosen.
+            WoundedCount = bay.Units.Sum(unit => unit.Quantity);
             Booted.OpenStructure(home, bay, 60);
             var footer = SceneObject.FindAll<HealingInfoComponent>().Single(c => c.Owner.ActiveInHierarchy);
             footer.queueAllButton!.OnClick.Invoke();
@@ -89,7 +91,7 @@ public sealed class WindowOpeningShotsTests : RecordedShotsTests<WindowOpeningSh
             InformationTexts = Record("windows-structure-information.png");
             ActivityManager.Close(false);
             Booted.Frames(10);
-            bay.Units.Clear();
+            bay.Units.RemoveAt(bay.Units.Count - 1);
 
             // Without the second builder the developed player's one builder is at work, so the build button
             // wears its disabled look.
@@ -132,6 +134,8 @@ public sealed class WindowOpeningShotsTests : RecordedShotsTests<WindowOpeningSh
         public bool TitleBadgeMarked { get; }
 
         public string ChosenText { get; }
+
+        public long WoundedCount { get; }
 
         public Korvath.Engine.Maths.RectF ChosenRect { get; }
 

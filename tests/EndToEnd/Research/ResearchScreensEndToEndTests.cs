@@ -129,6 +129,24 @@ public sealed class ResearchScreensEndToEndTests(CityServerFixture fixture) : IC
         Assert.Equal(1, ServerResearch(city)!["level"]!.GetValue<int>());
     }
 
+    // The busy sorcerer's gold button shows the downloaded speed-up badge in its own colours, not darkened by the caption's tint.
+    [Fact]
+    public void Another_study_s_page_lists_the_busy_sorcerer_with_the_speed_up_badge_on_its_gold_button()
+    {
+        using var city = Play();
+        StudyFoodProduction(city);
+        city.TapCaption("Stone Production");
+        city.Client.Frames(30);
+
+        var row = Assert.Single(Engine.SceneObject.FindAll<Korvath.UI.Panels.BuilderComponent>(), r => r.Owner.ActiveInHierarchy);
+        Assert.Equal("Food Production", row.structureDescription!.Text);
+        var icon = row.speedUpButtonImage!;
+        Assert.True(icon.Owner.ActiveInHierarchy && icon.Enabled);
+        Assert.Equal("icon_speedup", icon.Sprite?.Name);
+        Assert.Equal(Engine.Maths.Color.White, icon.Color);
+        Assert.Equal(Engine.UI.ThemeColors.TextDark, row.speedUpButtonText!.Color);
+    }
+
     [Fact]
     public void A_member_of_an_alliance_asks_its_help_once_and_the_server_records_the_request()
     {

@@ -118,8 +118,8 @@ public sealed class BuffsWindowTests : IDisposable
         { "march_speed_modifier", "March Speed", "March Speed", "25%" },
         // One member of a family: its own name, the family's text on a tap.
         { "rovuz_undivided_melee_damage_modifier", "Undivided Melee Damage", "Melee Damage Bonuses", "10%" },
-        // A whole family folded: the family's name.
-        { "melee family", "Melee Attack Bonuses", "Melee Attack Bonuses", "10%" },
+        // A whole family folded: the folded row's own name, the family's text on a tap.
+        { "melee family", "Melee Attack", "Melee Attack Bonuses", "10%" },
         { "title", "Warden", "Warden", "March Speed" },
     };
 

@@ -66,6 +66,21 @@ public sealed class SkinnedButtonTests : IDisposable
     }
 
     [Fact]
+    public void On_the_gold_primary_skin_the_caption_is_dark_and_the_icon_badge_keeps_its_own_colours()
+    {
+        // A dark tint over a coloured badge with a white glyph reads as a black disc with a dark glyph.
+        var button = Skinned(ButtonSkins.Primary);
+
+        Assert.Equal(ThemeColors.TextDark, button.label!.Color);
+        Assert.Equal(Color.White, button.icon!.Color);
+
+        ButtonUtils.ChangeButtonType(button, ButtonType.Disabled);
+        Assert.Equal(ButtonSkins.Primary.actionIndicatorInactiveColor, button.icon.Color);
+        ButtonUtils.ChangeButtonType(button, ButtonType.Default);
+        Assert.Equal(Color.White, button.icon.Color);
+    }
+
+    [Fact]
     public void A_plain_button_is_named_in_a_warning_and_only_its_interactable_flag_follows_the_type()
     {
         var plain = UiFactory.Button(stage.Root, "Plain");

@@ -37,7 +37,8 @@ public sealed class BrazenmawsAI : Behaviour
 
     public PositionType position { get; private set; } = PositionType.Centre1;
 
-    protected override void OnCreated()
+    // The rig gives the controller its triggers after this behaviour is made: the first turn waits for the start.
+    protected override void OnStarted()
     {
         animator = GetComponent<AnimationController>();
         StartRoutine(AI());

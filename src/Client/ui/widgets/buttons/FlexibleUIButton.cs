@@ -1,4 +1,5 @@
 using Korvath.Engine;
+using Korvath.Engine.Maths;
 using Korvath.Engine.UI;
 using Korvath.Events;
 using Korvath.UI.Events;
@@ -85,7 +86,8 @@ public class FlexibleUIButton : FlexibleUI<FlexibleUIButtonSkin>
             if (label is not Label) LogUtils.LogError("Not a text component: " + label.GetType().Name);
             label.Color = color;
         }
-        if (icon is { IsDestroyed: false }) icon.Color = color;
+        // Icons are badges that carry their own colours: a dark caption tint would turn them black.
+        if (icon is { IsDestroyed: false }) icon.Color = buttonType == ButtonType.Disabled ? color : Color.White;
     }
 
     private void OnButtonClick() => PlayerEvents.FireUIEvent(new ButtonClickEventArgs(buttonSound));

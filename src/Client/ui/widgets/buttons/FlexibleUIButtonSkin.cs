@@ -25,7 +25,7 @@ public sealed class FlexibleUIButtonSkin
     /// <summary>Its disabled sprite is the border of a disabled button.</summary>
     public SpriteState borderSpriteState { get; init; }
 
-    /// <summary>Label and icon colour of an enabled button.</summary>
+    /// <summary>Label colour of an enabled button; its icon shows the badge's own colours.</summary>
     public Color actionIndicatorActiveColor { get; init; } = ColorDefines.MainBodyHighlightColor;
 
     /// <summary>Label and icon colour of a disabled button.</summary>
