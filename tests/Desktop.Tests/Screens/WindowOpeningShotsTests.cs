@@ -73,7 +73,6 @@ public sealed class WindowOpeningShotsTests : RecordedShotsTests<WindowOpeningSh
 
             var home = Player.GetCurrentHome()!;
             var bay = home.GetStructureByBuildingType(StructureType.Sawbones)!;
-            bay.Units.Clear();
             bay.Units.Add(Unit.Create("lwt_infantry_tier_1", Player.GetCurrentPlayer()!.GetUniqueId(), 100)!);
             // The developed player's own wounded are in the bay already: every one of them is chosen.
             WoundedCount = bay.Units.Sum(unit => unit.Quantity);
