@@ -38,7 +38,7 @@ public sealed partial class EngineHost
         while (!quitRequested && (maxFrames is null || frames < maxFrames))
         {
             var frameStart = clock.Seconds;
-            var delta = frames == 0 ? TargetFrameSeconds() : frameStart - previous;
+            var delta = frames == 0 ? Time.TargetFrameSeconds : frameStart - previous;
             previous = frameStart;
             wake.Reset();
             Step((float)Math.Min(delta, Time.MaximumDeltaTime));
@@ -141,15 +141,13 @@ public sealed partial class EngineHost
         Time.MarkPresented();
     }
 
-    private double TargetFrameSeconds() => Time.TargetFrameRate > 0 ? 1.0 / Time.TargetFrameRate : 0.0;
-
     /// <summary>
     /// Waits out what is left of the frame's time budget (never longer than one frame), unless
     /// <see cref="WakeFrame"/> was called since the frame began or is called meanwhile.
     /// </summary>
     private void WaitForNextFrame(double frameStart)
     {
-        var budget = TargetFrameSeconds();
+        var budget = Time.TargetFrameSeconds;
         if (budget <= 0) return;
         var remaining = Math.Min(budget, frameStart + budget - clock.Seconds);
         if (remaining > 0.0005 && wake.Wait(TimeSpan.FromSeconds(remaining))) EarlyFrames++;

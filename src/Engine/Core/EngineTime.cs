@@ -57,6 +57,9 @@ public sealed class EngineTime
         }
     }
 
+    /// <summary>One frame's share of a second at the target frame rate; 0 when the rate is not capped.</summary>
+    internal double TargetFrameSeconds => TargetFrameRate > 0 ? 1.0 / TargetFrameRate : 0.0;
+
     /// <summary>Real seconds the previous frame worked from its start until it was presented.</summary>
     internal double PreviousFrameWork { get; private set; }
 

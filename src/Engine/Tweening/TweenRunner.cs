@@ -159,8 +159,7 @@ public sealed class TweenRunner
         tween.MadeInFrame = null;
         if (made != time.FrameCount - 1)
             return 0;
-        var budget = time.TargetFrameRate > 0 ? 1.0 / time.TargetFrameRate : 0.0;
-        var unseen = Math.Max(0, time.PreviousFrameWork - budget);
+        var unseen = Math.Max(0, time.PreviousFrameWork - time.TargetFrameSeconds);
         return tween.TimeMode == TweenTimeMode.Unscaled ? unseen : unseen * time.TimeScale;
     }
 

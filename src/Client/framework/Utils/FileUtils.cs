@@ -17,6 +17,21 @@ public static class FileUtils
     /// <summary>UTF-8 that refuses invalid bytes (<see cref="DecoderFallbackException"/>) instead of replacing them: for server text.</summary>
     internal static readonly Encoding StrictEncoding = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
+    /// <summary>The bytes as strict UTF-8 text; null, with <paramref name="problem"/> naming the first bad byte, when they are not.</summary>
+    public static string? DecodeStrict(byte[] bytes, out string? problem)
+    {
+        try
+        {
+            problem = null;
+            return StrictEncoding.GetString(bytes);
+        }
+        catch (DecoderFallbackException e)
+        {
+            problem = "not UTF-8 text at byte " + e.Index;
+            return null;
+        }
+    }
+
     public static byte[]? GetBytes(string? text) => text == null ? null : DefaultEncoding.GetBytes(text);
 
     public static string? GetString(byte[]? data) => data == null ? null : DefaultEncoding.GetString(data);

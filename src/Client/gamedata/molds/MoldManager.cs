@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Pellmoor.ClientEngine.Core;
@@ -256,14 +255,7 @@ public class MoldManager : IMoldManager
         var bytes = FileUtils.ReadFileSimple(path);
         if (bytes == null)
             return null;
-        try
-        {
-            return FileUtils.StrictEncoding.GetString(bytes);
-        }
-        catch (DecoderFallbackException e)
-        {
-            throw new JsonException("Damaged molds file: not UTF-8 text at byte " + e.Index, e);
-        }
+        return FileUtils.DecodeStrict(bytes, out var problem) ?? throw new JsonException("Damaged molds file: " + problem);
     }
 
     // A type the schema names and the file lost: a type another type embeds may stand only inside its

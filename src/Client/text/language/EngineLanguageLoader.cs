@@ -1,6 +1,5 @@
 using Pellmoor.ClientEngine.Common;
 using Korvath.Engine.Resources;
-using System.Text;
 using Pellmoor.ClientFramework.Log;
 using Pellmoor.ClientFramework.Utils;
 
@@ -86,15 +85,8 @@ public sealed class EngineLanguageLoader : DefaultLanguageLoader
     {
         if (bytes.Length == 0)
             return "it is empty";
-        string text;
-        try
-        {
-            text = FileUtils.StrictEncoding.GetString(bytes);
-        }
-        catch (DecoderFallbackException e)
-        {
-            return "not UTF-8 text at byte " + e.Index;
-        }
+        if (FileUtils.DecodeStrict(bytes, out var problem) is not { } text)
+            return problem;
         return file.ParseFast(text) ? null : "it does not read whole";
     }
 
