@@ -34,7 +34,7 @@ internal sealed class PostingTimer : IScheduledTimer
     {
         if (disposed || Interlocked.Exchange(ref posted, 1) == 1)
             return;
-        MessageHandler.Instance.GetMessageQueue().Add(message);
+        MessageQueue.Post(message);
     }
 
     private void Run()

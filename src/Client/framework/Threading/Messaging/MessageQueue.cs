@@ -74,7 +74,8 @@ public sealed class MessageQueue
         }
     }
 
-    private static void Post(MessageEvent message) => MessageHandler.Instance.GetMessageQueue().Add(message);
+    /// <summary>Posts a message made once and posted again, for a caller that keeps at most one in flight.</summary>
+    internal static void Post(MessageEvent message) => MessageHandler.Instance.GetMessageQueue().Add(message);
 
     private static void RunAll(List<MessageEvent> messages)
     {
