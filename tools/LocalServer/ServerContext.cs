@@ -32,6 +32,7 @@ internal sealed class ServerContext
         Realms = new Lazy<Cities.RealmRules>(() => Cities.RealmRules.Read(options.DataDirectory));
         Players = new PlayerRegistry(new SampleLibrary(options.DataDirectory), realm => Realms.Value.SizeOf(realm));
         PlayerDirectory = new PlayerDirectory(Players);
+        HeldRealms = new Lazy<Dictionary<long, Realm.HeldRealm>>(() => Realm.RealmGenerator.Generate(options.DataDirectory));
     }
 
     /// <summary>The id of a new alliance help request; structures and studies draw from one series, since answers find requests by id.</summary>
@@ -55,6 +56,9 @@ internal sealed class ServerContext
 
     /// <summary>The realms of the data folder: their sizes and where a city may relocate, read on first use.</summary>
     public Lazy<Cities.RealmRules> Realms { get; }
+
+    /// <summary>The realms the server holds in memory, generated at the first command that reads one; every realm command shares them.</summary>
+    public Lazy<Dictionary<long, Realm.HeldRealm>> HeldRealms { get; }
 
     /// <summary>The player each device plays.</summary>
     public PlayerRegistry Players { get; }

@@ -20,8 +20,7 @@ internal sealed class RealmCommands(Lazy<Dictionary<long, HeldRealm>> realms, Pl
 
     public static void RegisterMissing(CommandRegistry commands, ServerContext server)
     {
-        var held = new Lazy<Dictionary<long, HeldRealm>>(() => RealmGenerator.Generate(server.Options.DataDirectory));
-        var realm = new RealmCommands(held, server.PlayerDirectory);
+        var realm = new RealmCommands(server.HeldRealms, server.PlayerDirectory);
         commands.RegisterIfMissing(GridPath, realm.Grid);
         commands.RegisterIfMissing(LoadPath, realm.Load);
     }
