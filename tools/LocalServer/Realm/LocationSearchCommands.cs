@@ -30,12 +30,15 @@ internal sealed class LocationSearchCommands(Lazy<Dictionary<long, HeldRealm>> r
 
     public CommandResult Find(CommandContext context)
     {
-        if (!context.Parameters.TryGetInt64("realm_uid", out var realmUid) || !context.Parameters.TryGetInt32("quantity", out var quantity))
-            return CommandResult.Fail(ResultCodes.InvalidRequest, "realm_uid and quantity are required");
+        if (!context.Parameters.TryGetInt64("realm_uid", out var realmUid) || !context.Parameters.TryGetInt32("quantity", out var quantity) || quantity < 1)
+            return CommandResult.Fail(ResultCodes.InvalidRequest, "realm_uid and a quantity of at least 1 are required");
         var subtypes = context.Parameters.GetArray(SubtypesParameter);
+        if (subtypes.Count == 0)
+            return NothingAsked();
         if (!realms.Value.TryGetValue(realmUid, out var realm))
             return CommandResult.Fail(ResultCodes.LookupNotFound, "no realm " + realmUid);
-        var perSubtype = Math.Clamp(quantity, 0, MostPerSubtype);
+        // Asking for more than the limit is answered with the limit.
+        var perSubtype = Math.Min(quantity, MostPerSubtype);
         return city.WithPlayer(context, player =>
         {
             var (homeX, homeY) = HomeTile(player);
@@ -52,6 +55,8 @@ internal sealed class LocationSearchCommands(Lazy<Dictionary<long, HeldRealm>> r
     public CommandResult Scan(CommandContext context)
     {
         var subtypes = context.Parameters.GetArray(SubtypesParameter).ToHashSet(StringComparer.Ordinal);
+        if (subtypes.Count == 0)
+            return NothingAsked();
         return city.WithPlayer(context, player =>
         {
             if (city.Home(player) is not { } home || home.Count(WatchTower) == 0)
@@ -65,6 +70,9 @@ internal sealed class LocationSearchCommands(Lazy<Dictionary<long, HeldRealm>> r
             return CommandResult.Ok(new JsonArray([.. Nearest(inRange, homeX, homeY).Select(l => l.DeepClone())]));
         });
     }
+
+    // An empty category reaches here from a sound client too: a failure of the safe class, not a desync.
+    private static CommandResult NothingAsked() => CommandResult.Fail(ResultCodes.LookupNotFound, "no location subtype asked for");
 
     private static (long X, long Y) HomeTile(JsonObject player) =>
         PlayerCities.Cities(player).OfType<JsonObject>().FirstOrDefault(PlayerCities.IsHome) is { } home ? PlayerCities.TileOf(home) : (-1, -1);

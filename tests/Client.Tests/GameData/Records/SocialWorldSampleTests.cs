@@ -106,7 +106,7 @@ public sealed class SocialWorldSampleTests : IDisposable
         Assert.Equal(("IRP", false, "Maerwyn", 1840), (realm._top_alliance!.tag, realm._top_alliance.isMold, realm._leader!.name, realm._population));
         Assert.Equal(["Saltmarsh"], realm.relocate_allowed!.Select(target => target!._name));
         Assert.Equal(("Saltmarsh", 960, true), (store.GetMold<RealmMold>("realm_saltmarsh")!.name, store.GetMold<RealmMold>("realm_saltmarsh")!._population, store.GetMold<RealmMold>("realm_saltmarsh")!.spawn_locked));
-        Assert.Equal(["zone_ashen_reach"], store.GetMold<TargetLocationMold>("bandit_camp")!.spawn_zones!.Select(zone => zone!.subtype));
+        Assert.Equal(["ashen_reach"], store.GetMold<TargetLocationMold>("bandit_camp")!.spawn_zones!.Select(zone => zone!.subtype));
     }
 
     private static (bool, bool, int) Device(DeviceMold device) => (device.active, device.push_enabled, device.platform);
