@@ -13,6 +13,7 @@ public sealed class LocationSearchEndToEndTests(CityServerFixture fixture) : ICl
     private const string Crops = "crops_2";
     private const string Army = "army_ashen_reach_rank_1_zrv_infantry";
     private const string Quarry = "stone_quarry_1";
+    private const string Unknown = "ruined_watchpost";
 
     [Fact]
     public async Task A_scan_answers_the_listed_subtypes_within_the_scan_range_of_home_nearest_first_as_locations_over_their_templates()
@@ -27,13 +28,19 @@ public sealed class LocationSearchEndToEndTests(CityServerFixture fixture) : ICl
         Place(held, 990_002, Army, home.X, home.Y - range);
         Place(held, 990_003, Crops, home.X + range + 1, home.Y);
         Place(held, 990_004, Quarry, home.X + 1, home.Y + 1);
-        var task = new LocationScanTask([Crops, Army]);
+        // A subtype the client has no template for is left out of the list.
+        Place(held, 990_005, Unknown, home.X - 1, home.Y);
+        var task = new LocationScanTask([Crops, Army, Unknown]);
         List<Location>? received = null;
         task.OnLocationsReceived += (sender, _) => received = (List<Location>?)sender;
+        var log = realm.City.Client.Network.Engine.GameLog;
+        var logged = log.Entries.Count;
 
         Assert.True(realm.City.Run(task));
+        Assert.Equal([], log.Entries.Skip(logged));
 
-        Assert.Contains("location_subtypes%5B%5D=crops_2&location_subtypes%5B%5D=army_ashen_reach_rank_1_zrv_infantry", LastCall(realm, "/player/scan"));
+        Assert.Contains("location_subtypes%5B%5D=crops_2&location_subtypes%5B%5D=army_ashen_reach_rank_1_zrv_infantry&location_subtypes%5B%5D=" + Unknown,
+            LastCall(realm, "/player/scan"));
         var expected = held.Locations
             .Where(l => Json.Text(l["subtype"]) is Crops or Army && Distance(l, home) <= range * range)
             .OrderBy(l => Distance(l, home)).ThenBy(l => Json.Long(l["uid"])).Select(l => Json.Long(l["uid"])).ToList();

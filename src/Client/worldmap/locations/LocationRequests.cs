@@ -20,7 +20,10 @@ internal static class LocationRequests
     /// <summary>Each "result" element laid over its subtype's template; elements without a template are left out.</summary>
     public static void Post(BaseTask task, NetCommandRequest request, EventHandler? received)
     {
-        var locations = task.GetList<Location, LocationMold>(JsonPath.ResultPath.Get(request.JsonData))?.OfType<Location>().ToList();
+        // The merge falls back to the base template for a subtype it does not know; such a location is not one the map can show.
+        var store = MoldManager.Get();
+        var locations = task.GetList<Location, LocationMold>(JsonPath.ResultPath.Get(request.JsonData))?.OfType<Location>()
+            .Where(location => store?.GetMold<LocationMold>(location.Subtype) != null).ToList();
         MessageQueue.Invoke(received, locations);
     }
 }
