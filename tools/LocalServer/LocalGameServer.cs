@@ -68,6 +68,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         Realm.RealmCommands.RegisterMissing(commands, server);
         // The city, troop, alliance and council commands share one reading of the rules.
         var city = new Structures.CityServices(server);
+        Realm.LocationSearchCommands.RegisterMissing(commands, server, city);
         Structures.StructureScripts.Attach(server, Structures.StructureCommands.RegisterMissing(commands, server, city));
         Troops.ArmyCommands.RegisterMissing(commands, server, city);
         Alliance.AllianceCommands.RegisterMissing(commands, server, city);

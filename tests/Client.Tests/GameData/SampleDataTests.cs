@@ -18,14 +18,14 @@ public class SampleDataTests
         var store = Load(reader);
 
         Assert.Equal(["harvest_festival", "night_raid"], Subtypes(store, "overwrite"));
-        Assert.Equal(["bandit_camp", "ruined_fort"], Subtypes(store, "target_location"));
+        Assert.Equal(["bandit_camp", "ruined_fort", "festival_raiders", "festival_warband", "gloomore_seam_shallow", "gloomore_seam_deep", "rovuz_spawn_rising", "grudge_miners"], Subtypes(store, "target_location"));
         Assert.Equal(["weekend", "fortnight"], Subtypes(store, "active_period"));
         Assert.Equal(["festival_bundle", "raid_bundle"], Subtypes(store, "target_sale"));
         var festival = (Overwrite)store.GetMoldCreator("overwrite")!.Convert(store.GetMold<OverwriteMold>("harvest_festival"))!;
         Assert.Equal((9001L, "~overwrite_harvest_festival", "event_1_harvest_festival"), (festival.UniqueId, festival.Name, festival.Tag));
         // The periods are built before the events that embed them, so a subtype's period has its base's start.
         Assert.Equal([(1700179200L, 1700352000L), (1700000000L, 1701209600L)], festival.ActivePeriods.Select(p => (p.StartTimeStamp, p.EndTimeStamp)));
-        Assert.Equal([("bandit_camp_1", 12, 0.25), ("ruined_fort_3", 2, 0.1)], festival.TargetLocations.Select(t => (t.TargetSubtype!, t.SpawnAmount, t.SpawnChance)));
+        Assert.Equal([("army_harvest_festival_rank_1_gzk_raiders_event_5", 12, 0.25), ("army_harvest_festival_rank_4_gzk_infantry_event_5", 2, 0.1)], festival.TargetLocations.Select(t => (t.TargetSubtype!, t.SpawnAmount, t.SpawnChance)));
         Assert.Equal([("bundle_harvest", true)], festival.TargetSales.Select(s => (s.TargetSubtype!, s.Active)));
         Assert.True(store.GetMold<OverwriteMold>("night_raid")!.hidden);
     }

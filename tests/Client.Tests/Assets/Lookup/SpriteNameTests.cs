@@ -111,13 +111,14 @@ public sealed class SpriteNameTests
     [InlineData("army_zirudevi_dudazo_rank_3_state_infantry", "Empire - State Troops")]
     [InlineData("army_dodivo_dadedi_rank_4_state_infantry", "Empire - Greatswords")]
     [InlineData("location_army_ruveruve_ravazo_rank_9_redblades", "VqL - Redblade of Vharox")]
+    [InlineData("foes_velmark_empire_rank_10_river_troll", "GZK - River Troll")]
     public void LocationPortraitsFollowTheirUnitWithTheTablesExceptions(string location, string name) =>
         Assert.Equal(name, PortraitUnitSprites.ConvertLocationUnitSpriteName(location));
 
     [Fact]
-    public void TheLocationTableHolds66KeysAndTheGrudgeDwarvesShowTheDefaultWithoutALog()
+    public void TheLocationTableHoldsEveryArmyAndFoeKeyAndTheGrudgeDwarvesShowTheDefaultWithoutALog()
     {
-        Assert.Equal(66, LocationPortraits.Table.Count);
+        Assert.Equal(76, LocationPortraits.Table.Count);
         Assert.Equal("ZrV - Marauder", PortraitUnitSprites.ConvertLocationUnitSpriteName("foes_ruveruve_ravazo_rank_1_dwarf_miners_event_7"));
         Assert.Empty(log.Entries);
         Assert.Equal("ZrV - Marauder", PortraitUnitSprites.ConvertLocationUnitSpriteName(null));

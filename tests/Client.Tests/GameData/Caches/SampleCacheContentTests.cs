@@ -18,7 +18,7 @@ public sealed class SampleCacheContentTests : IDisposable
         var caches = SampleGame.Loaded(reader).Caches;
 
         Assert.Equal([StructureType.TrainingGrounds, StructureType.Bestiary, StructureType.WarCouncil, StructureType.Sawbones, StructureType.DrinkingHole, StructureType.Warehouse, StructureType.DaemonicForge, StructureType.Workshop, StructureType.RovuzVorhallow], caches.StructureCache.GetAllowedStructures("slot5"));
-        Assert.Equal(["crops_1", "crops_2", "crops_3"], caches.LocationCache.GetLocationSubtypes(WorldLocationCategoryType.Farm));
+        Assert.Equal(["crops_1", "crops_2", "crops_3", "crops_4", "crops_5", "crops_6"], caches.LocationCache.GetLocationSubtypes(WorldLocationCategoryType.Farm));
         Assert.Equal(3, caches.PlayerDataCache.GetVipLevels().Count);
         Assert.Equal(3, caches.AllianceDataCache.GetAllianceCacheLevels().Count);
         Assert.Equal(["lwt_infantry_tier_1", "lwt_infantry_tier_2"], Subtypes(caches.UnitCache.GetBuildableUnits(StructureType.TrainingGrounds)));
@@ -55,12 +55,15 @@ public sealed class SampleCacheContentTests : IDisposable
     {
         var locations = SampleGame.Loaded().Caches.LocationCache;
 
-        Assert.Equal(["foes_ashen_reach_rank_2_ogre"], locations.GetLocationSubtypes(WorldLocationCategoryType.Foes));
-        Assert.Equal(["army_ashen_reach_rank_1_zrv_infantry"], locations.GetLocationSubtypes(WorldLocationCategoryType.Armies));
+        // The tutorial foe is a foe, but never offered in a list of them.
+        Assert.Equal(WorldLocationCategoryTypeConverter.FoeSubtypes.Skip(1), locations.GetLocationSubtypes(WorldLocationCategoryType.Foes));
+        Assert.Equal(WorldLocationCategoryTypeConverter.ArmySubtypes, locations.GetLocationSubtypes(WorldLocationCategoryType.Armies));
         Assert.Equal(["castrelle"], locations.GetLocationSubtypes(WorldLocationCategoryType.CapitalCity));
-        Assert.Null(locations.GetLocationSubtypes(WorldLocationCategoryType.Gloomore));
+        Assert.Equal(["iron_vein"], locations.GetLocationSubtypes(WorldLocationCategoryType.IronCrater));
+        Assert.Equal(10, locations.GetLocationSubtypes(WorldLocationCategoryType.Gloomore)!.Count);
         Assert.Equal(["crops_3"], locations.GetLocationSubtypesByLevel(WorldLocationCategoryType.Farm, 3));
-        Assert.Empty(locations.GetLocationSubtypesByLevel(WorldLocationCategoryType.Gloomore, 1));
+        Assert.Equal(["gloomore_deposit_7_event_8"], locations.GetLocationSubtypesByLevel(WorldLocationCategoryType.Gloomore, 7));
+        Assert.Empty(locations.GetLocationSubtypesByLevel(WorldLocationCategoryType.Farm, 7));
         Assert.Equal(["crops_hero_xp"], Subtypes(locations.GetHeroRewardList("crops_3")));
         Assert.Empty(locations.GetHeroRewardList("crops_1")!);
         Assert.Equal(["army_annihilate"], Subtypes(locations.GetAnnihilateRewardList("army_ashen_reach_rank_1_zrv_infantry")));

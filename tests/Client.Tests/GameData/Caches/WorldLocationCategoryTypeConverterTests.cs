@@ -22,7 +22,10 @@ public class WorldLocationCategoryTypeConverterTests
         { "castrelle", WorldLocationCategoryType.CapitalCity, false },
         { "enemy_city_lindhaven", WorldLocationCategoryType.Landmark, false },
         { "army_ashen_reach_rank_3_lwt_cavalry", WorldLocationCategoryType.Armies, false },
-        { "army_harvest_festival_rank_1_gzk_infantry_event_5", WorldLocationCategoryType.Armies, false },
+        { "army_harvest_festival_rank_4_gzk_infantry_event_5", WorldLocationCategoryType.Armies, false },
+        { "army_override_rank_1_zrv_infantry", WorldLocationCategoryType.Armies, false },
+        { "army_skjarn_rank_9_lwt_infantry", WorldLocationCategoryType.Unknown, true },
+        { "foes_zirudevi_dudazo_rank_7_rovuz_spawn_event_9", WorldLocationCategoryType.Foes, false },
         { "foes_ashen_reach_rank_1_ftue", WorldLocationCategoryType.Foes, false },
         { "foes_override_rank_2_troll", WorldLocationCategoryType.Foes, false },
         { "army_override_no_spawns", WorldLocationCategoryType.Unknown, false },
@@ -40,5 +43,19 @@ public class WorldLocationCategoryTypeConverterTests
         Assert.Equal(category, WorldLocationCategoryTypeConverter.Get(subtype));
 
         Assert.Equal(logged ? ["error: Location is not mapped to subtype: " + subtype] : [], log.Entries);
+    }
+
+    [Fact]
+    public void The_table_holds_its_136_keys_and_every_sample_template_has_a_category()
+    {
+        var log = GameLogCapture.Install();
+        var templates = SampleGame.Loaded().Store.GetMolds<Pellmoor.ClientEngine.Data.LocationMold>()!.Select(mold => mold!.subtype!).ToList();
+
+        Assert.Equal(136, WorldLocationCategoryTypeConverter.Keys.Count());
+        Assert.Equal((35, 28), (WorldLocationCategoryTypeConverter.ArmySubtypes.Count(), WorldLocationCategoryTypeConverter.FoeSubtypes.Count));
+        Assert.All(templates, subtype => Assert.NotEqual(WorldLocationCategoryType.Unknown, WorldLocationCategoryTypeConverter.Get(subtype)));
+        // Every army and foe of the table is a template the game data delivers.
+        Assert.Empty(WorldLocationCategoryTypeConverter.ArmySubtypes.Concat(WorldLocationCategoryTypeConverter.FoeSubtypes).Except(templates));
+        Assert.Empty(log.Entries);
     }
 }

@@ -24,14 +24,15 @@ public sealed class ChallengePointTextsTests : IDisposable
         var hunting = points.GetSingle(ChallengePoint.HuntLocation)!;
         var mega = points.GetSingle(ChallengePoint.Mega)!;
 
-        Assert.Equal(2, ChallengePointDescriptions.GetHuntingLocationMax());
-        Assert.Equal(["Defeat a level 1 foe", "Defeat a level 2 foe"], hunting.Select(r => r.GetTranslatedDescription()));
-        Assert.Equal(["20 points", "55 points"], hunting.Select(r => r.GetPointDescription(false)));
+        Assert.Equal(10, ChallengePointDescriptions.GetHuntingLocationMax());
+        Assert.Equal(["Defeat a level 1 foe", "Defeat a level 2 foe"], hunting.Take(2).Select(r => r.GetTranslatedDescription()));
+        Assert.Equal("Defeat a level 10 foe", hunting[^1].GetTranslatedDescription());
+        Assert.Equal(["20 points", "55 points"], hunting.Take(2).Select(r => r.GetPointDescription(false)));
         Assert.All(hunting, r => Assert.Equal(ChallengePoint.Mega, r.PointSource));
-        Assert.Equal(hunting.Select(r => r.TranslationEntry), mega.Take(2).Select(r => r.TranslationEntry));
-        Assert.All(mega.Take(2), r => Assert.Equal(ChallengePoint.HuntLocation, r.PointSource));
-        Assert.Equal("gain_resource_world", mega[2].TranslationEntry);
-        Assert.Equal(2 + 13, mega.Count);
+        Assert.Equal(hunting.Select(r => r.TranslationEntry), mega.Take(10).Select(r => r.TranslationEntry));
+        Assert.All(mega.Take(10), r => Assert.Equal(ChallengePoint.HuntLocation, r.PointSource));
+        Assert.Equal("gain_resource_world", mega[10].TranslationEntry);
+        Assert.Equal(10 + 13, mega.Count);
     }
 
     [Fact]

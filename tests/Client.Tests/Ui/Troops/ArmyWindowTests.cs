@@ -49,7 +49,7 @@ public sealed class ArmyWindowTests : IDisposable
 
         Assert.Equal(("150", "1,500"), (troops.unitCount!.Text, troops.powerCount!.Text));
         Assert.Equal(["100", "50"], troops.Armies.Select(troop => troop.troopQuantityText!.Text));
-        Assert.Equal("ROAMING ARMY", frame.HeaderTitle);
+        Assert.Equal("ROVUZ MARAUDERS", frame.HeaderTitle);
         Assert.True(panel.buttonContainer!.Owner.ActiveInHierarchy);
         Assert.False(troops.armyInfo!.ActiveSelf);
         Assert.StartsWith("Rank 1 (", panel.informationComponent!.rankText!.Text);

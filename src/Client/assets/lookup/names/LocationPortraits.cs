@@ -57,6 +57,17 @@ internal static class LocationPortraits
         ("foes", Ruveruve, [1], "dwarf_miners_event_7", 23),
         ("foes", Ruveruve, [2], "dwarf_thunderers_event_7", 24),
         ("foes", Ruveruve, [3], "dwarf_hammerers_event_7", 25),
+        // The foes of the other regions and of scripted spawns show the portrait of their kind.
+        ("foes", "skjarn", [6], "troll", 10),
+        ("foes", "karsk_mountains", [8], "troll", 10),
+        ("foes", "spinefell_mountains", [9], "troll", 10),
+        ("foes", "castrelle", [10], "troll", 10),
+        ("foes", "override", [2], "troll", 10),
+        ("foes", "hagmire", [6], "river_troll", 21),
+        ("foes", "velmark_empire", [10], "river_troll", 21),
+        ("foes", "the_duskfens", [7], "minotaur", 22),
+        ("foes", "northern_empire", [9], "minotaur", 22),
+        ("foes", "southern_empire", [10], "minotaur", 22),
     ];
 
     private static Dictionary<string, int>? table;

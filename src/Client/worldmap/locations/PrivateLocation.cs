@@ -7,6 +7,7 @@ public sealed class PrivateLocation : GameData, IRealmLocation
 {
     private readonly List<Currency> currencies;
     private readonly List<Unit> units;
+    private Location? cachedLocation;
 
     public PrivateLocation(string? type, string? subtype) : base(type, subtype)
     {
@@ -57,6 +58,31 @@ public sealed class PrivateLocation : GameData, IRealmLocation
 
     /// <summary>Always -1: a lookup by server id never finds a private location.</summary>
     public long GetUniqueId() => -1;
+
+    /// <summary>
+    /// The map location this record stands for, made once from its target's template and kept: later changes
+    /// to the record do not reach it, so a private foe's health is changed on the location itself.
+    /// </summary>
+    public Location? GetLocation()
+    {
+        if (cachedLocation != null)
+            return cachedLocation;
+        if (Location.Create(TargetSubtype) is not { } location)
+            return null;
+        location.SetPrivateLocation(true);
+        location.Realm = Player.GetCurrentPlayer()?.RealmUID.GetUniqueId() ?? 0;
+        (location.X, location.Y, location.MonsterHealth) = (X, Y, MonsterHealth);
+        location.CurrencySet.Clear();
+        location.CurrencySet.AddCurrencies(currencies);
+        location.Units.Clear();
+        foreach (var unit in units)
+        {
+            if (Unit.Create(unit.subtype, unit.Owner, unit.Quantity) is { } copy)
+                location.Units.Add(copy);
+        }
+        (location.CreatedTime, location.ExpireTime) = (CreatedTimeStamp, ExpireTimeStamp);
+        return cachedLocation = location;
+    }
 
     public static explicit operator PrivateLocation?(PrivateLocationMold? mold) => mold == null ? null : new PrivateLocation(mold);
 }

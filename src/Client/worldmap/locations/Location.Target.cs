@@ -6,8 +6,13 @@ namespace Korvath.Data;
 // health and loot.
 public sealed partial class Location : INameable
 {
+    // A strike takes this share of every defending stack.
+    private const float NukeShare = 0.6f;
+
     private readonly List<Unit> units = new(4);
+    private IReadOnlyList<RandomReward>? heroRewards;
     private IReadOnlyList<RandomReward>? randomRewards;
+    private IReadOnlyList<RandomReward>? annihilateRewards;
     private RewardMold? rewardMold;
     private Reward? reward;
 
@@ -18,6 +23,9 @@ public sealed partial class Location : INameable
     /// <summary>Current health of a monster; above 0 the location is a hunt target.</summary>
     public int MonsterHealth { get; set; }
 
+    /// <summary>Hero energy a hunt costs.</summary>
+    public int MonsterEnergyCost { get; set; }
+
     /// <summary>Marks a computer army tile.</summary>
     public bool Neutralize { get; set; }
 
@@ -26,6 +34,12 @@ public sealed partial class Location : INameable
 
     /// <summary>The loot a fight may drop, shared by every location of the subtype; empty without any.</summary>
     public IReadOnlyList<RandomReward> RandomRewards => randomRewards ?? [];
+
+    /// <summary>The subtype's hero rewards; null when the cache has no entry for it.</summary>
+    public IReadOnlyList<RandomReward>? HeroRewards => heroRewards;
+
+    /// <summary>The subtype's rewards for annihilating the defenders; null when the cache has no entry for it.</summary>
+    public IReadOnlyList<RandomReward>? AnnihilateRewards => annihilateRewards;
 
     /// <summary>The fixed reward, built on first use.</summary>
     public Reward? Reward => reward ??= (Reward?)rewardMold;
@@ -38,8 +52,13 @@ public sealed partial class Location : INameable
 
     public bool IsArmyTile() => Neutralize;
 
-    /// <summary>The full health of the subtype's template, not the instance's current value.</summary>
-    public int GetMaxMonsterHealth() => MoldManager.Get()?.GetMold<LocationMold>(subtype)?.monster_health ?? 0;
+    public bool IsUnitTile() => units.Count > 0;
+
+    public bool HasUnits() => units.Exists(unit => unit.Quantity > 0);
+
+    /// <summary>The full health: a private foe's own, else the subtype template's, never the instance's current value.</summary>
+    public int GetMaxMonsterHealth() =>
+        privateLocation ? MonsterHealth : MoldManager.Get()?.GetMold<LocationMold>(subtype)?.monster_health ?? 0;
 
     /// <summary>Health times quantity over every troop stack, in 64 bits.</summary>
     public long GetUnitsTotalHealth()
@@ -58,15 +77,24 @@ public sealed partial class Location : INameable
         return total;
     }
 
-    /// <summary>A location of the subtype's template alone, for showing a kind of target; none without a template.</summary>
-    public static Location? Create(string? locationSubtype) => (Location?)MoldManager.Get()?.GetMold<LocationMold>(locationSubtype);
+    /// <summary>A strike's hit: every stack loses 60 % of its quantity, rounded down, so a stack of one survives.</summary>
+    public void Nuke()
+    {
+        foreach (var unit in units)
+            unit.Quantity -= (long)MathF.Floor(unit.Quantity * NukeShare);
+    }
 
     private void ReadTarget(LocationMold mold)
     {
-        (Name, Level, MonsterHealth, Neutralize) = (mold.name, mold.level, mold.monster_health, mold.neutralize);
+        (Name, Level, MonsterHealth, MonsterEnergyCost, Neutralize) = (mold.name, mold.level, mold.monster_health, mold.monster_energy_cost, mold.neutralize);
         CopyArrayToList(mold.units, units);
         rewardMold = mold.reward;
         Race = (Race?)mold.race;
-        randomRewards = mold.subtype == null ? null : InstanceManager.Instance?.LocationCache.GetRandomRewardList(mold.subtype);
+        if (mold.subtype != null && InstanceManager.Instance?.LocationCache is { } cache)
+        {
+            heroRewards = cache.GetHeroRewardList(mold.subtype);
+            randomRewards = cache.GetRandomRewardList(mold.subtype);
+            annihilateRewards = cache.GetAnnihilateRewardList(mold.subtype);
+        }
     }
 }
