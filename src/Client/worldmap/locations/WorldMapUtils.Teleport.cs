@@ -65,7 +65,7 @@ public static partial class WorldMapUtils
         {
             if (location.IsArmyTile())
                 return TeleportValidation.BlockedInvasion;
-            return IsHarvestLocation(location) ? TeleportValidation.BlockedHarvest : TeleportValidation.BlockedResource;
+            return location.IsHarvestTile() ? TeleportValidation.BlockedHarvest : TeleportValidation.BlockedResource;
         }
         return FindInteractingMarch(cache, tileX, tileY) != null ? TeleportValidation.BlockedMarch : TeleportValidation.Success;
     }
@@ -75,10 +75,6 @@ public static partial class WorldMapUtils
         InstanceManager.Instance?.WorldMapCache.WorldMap is { } map
             ? (map.Width, map.Height)
             : (RealmController.RealmTotalSize, RealmController.RealmTotalSize);
-
-    private const string HarvestSubtype = "iron_vein";
-
-    private static bool IsHarvestLocation(Location location) => location.subtype == HarvestSubtype;
 
     /// <summary>
     /// The march interacting at the tile: the current player's own first, then those of the players of the

@@ -27,7 +27,7 @@ public static partial class WorldMapUtils
             LogUtils.LogError("Zones are null!");
             return null;
         }
-        var capital = store.GetMold<ZoneMold>(CapitalSubtype());
+        var capital = store.GetMold<ZoneMold>(LocationUtils.GetCapitalSubtype());
         if (capital == null)
             LogUtils.LogError("Unable to find castrelle");
         else if (Contains(capital, x, y))
@@ -136,12 +136,6 @@ public static partial class WorldMapUtils
                 yield return new ZoneTriangle(mold);
         }
     }
-
-    private const string DefaultCapitalSubtype = "castrelle";
-
-    // The capital's location subtype: the server's "mothership_subtype", the capital by default.
-    private static string CapitalSubtype() =>
-        GameSession.GetCurrentServerConfig()?.GetString("mothership_subtype", DefaultCapitalSubtype) ?? DefaultCapitalSubtype;
 
     // The ten regions' zone subtypes in the order of their zone values.
     private static readonly string[] RegionZoneSubtypes =
