@@ -7,6 +7,8 @@ namespace Korvath.Client.Tests.Landmarks;
 /// <summary>When a silo may strike, and what a strike leaves of a location's troops.</summary>
 public sealed class SiloRulesTests : IDisposable
 {
+    // The sample molds: control entries and troops become models through the store's creators.
+    private readonly EconomyWorld world = new();
     private readonly ServerClock clock = new();
 
     [Theory]
@@ -61,7 +63,11 @@ public sealed class SiloRulesTests : IDisposable
         Assert.Equal(left, location.Units[0].Quantity);
     }
 
-    public void Dispose() => clock.Dispose();
+    public void Dispose()
+    {
+        clock.Dispose();
+        world.Dispose();
+    }
 
     private static AllianceControlMold Control(long alliance, int points) => new() { subtype = "alliance_control", alliance = alliance, points = points };
 }

@@ -72,6 +72,8 @@ public sealed class LandmarkEndToEndTests(CityServerFixture fixture) : IClassFix
         realm.PassStartDelay();
         realm.UntilQueueEmpty();
         var inGrid = WonderUtils.GetCapitalCityFromCache(realm.RealmUid)!;
+        Assert.Equal((capital.UniqueId, true), (inGrid.UniqueId, inGrid.IsCapitalCity()));
+        Assert.NotSame(capital, inGrid);
         inGrid.LockTime = realm.City.Now + 500;
         Assert.Equal(realm.City.Now + 500, securables.GetCapitalCity()!.LockTime);
     }

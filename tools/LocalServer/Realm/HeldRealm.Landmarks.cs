@@ -22,11 +22,12 @@ internal sealed partial class HeldRealm
 
     /// <summary>
     /// Puts a landmark's location on its tile and keeps its footprint (5 by 5 for the capital, 3 by 3 for
-    /// the others) free of anything else; what already stood there is left as it is.
+    /// the others) to itself: other locations standing there are taken away.
     /// </summary>
     public JsonObject PlaceLandmark(string subtype, long uid, int x, int y)
     {
         var radius = subtype == CapitalSubtype ? 2 : 1;
+        Locations.RemoveAll(l => Math.Abs(Json.Long(l["x"]) - x) <= radius && Math.Abs(Json.Long(l["y"]) - y) <= radius);
         for (var dx = -radius; dx <= radius; dx++)
             for (var dy = -radius; dy <= radius; dy++)
                 Take(x + dx, y + dy);
