@@ -78,6 +78,40 @@ public sealed class LandmarkEndToEndTests(CityServerFixture fixture) : IClassFix
         Assert.Equal(realm.City.Now + 500, securables.GetCapitalCity()!.LockTime);
     }
 
+    [Fact]
+    public async Task A_reply_after_expiry_is_dropped_and_of_two_capitals_the_later_one_counts()
+    {
+        using var scene = new Korvath.Client.Tests.Support.TestSceneHub();
+        using var realm = await RealmClient.StartAsync(fixture);
+        var capturables = realm.Cache.GetCapturableController();
+        fixture.Server.Script.DelayNext(CapturablePath, TimeSpan.FromMilliseconds(200));
+        capturables.RequestCapturables();
+        realm.City.Client.Until(() => Asked(realm, CapturablePath) == 1, "the first request sent");
+
+        capturables.Expire();
+        fixture.Time.Advance(TimeSpan.FromMilliseconds(200));
+        realm.City.Client.Network.Idle(60);
+        Assert.False(capturables.IsLoaded());
+        Assert.Null(capturables.GetCapturables());
+
+        fixture.Server.Script.QueueReplyData(CapturablePath, new JsonObject
+        {
+            ["locations"] = new JsonArray(Capital(880101), Landmark("enemy_city_drovna", 880102), Capital(880103)),
+        });
+        capturables.RequestCapturables();
+        realm.City.Client.Until(capturables.IsLoaded, "the scripted landmarks");
+        Assert.Equal(880103, capturables.GetCapitalCity()!.Location!.UniqueId);
+        Assert.Same(capturables.GetCapitalCity(), capturables.GetCapturable("castrelle"));
+        Assert.Equal(3, capturables.GetMaxCapturables());
+
+        capturables.Expire();
+        fixture.Server.Script.QueueReplyData(CapturablePath, new JsonObject { ["count"] = 0 });
+        capturables.RequestCapturables();
+        realm.City.Client.Until(capturables.IsLoaded, "a reply without landmarks");
+        Assert.Equal(0, capturables.GetMaxCapturables());
+        Assert.Null(capturables.GetCapitalCity());
+    }
+
     [Theory]
     [InlineData(CapturablePath, false)]
     [InlineData(SecurablePath, false)]
@@ -136,6 +170,32 @@ public sealed class LandmarkEndToEndTests(CityServerFixture fixture) : IClassFix
         Assert.Equal(1, Json(fixture.Server.Script.RealmLocation(realm.RealmUid, siloUid)!["activates"]));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_strike_spares_the_player_s_own_city_and_shielded_ones_and_strikes_the_others_around_the_target(bool shielded)
+    {
+        using var realm = await RealmClient.StartAsync(fixture, LeaderOfTheAlliance);
+        var siloUid = fixture.Server.Script.PlaceSilo(realm.RealmUid, 505, 505, IronPact, activates: 3, activateCooldown: 0, activeSeconds: 3600);
+        var silo = ClientCopy(fixture.Server.Script.RealmLocation(realm.RealmUid, siloUid)!);
+        realm.Controller.RequestGridSingle(realm.RealmUid, 44, 50, false);
+        realm.PassStartDelay();
+        realm.UntilQueueEmpty();
+        var grid = realm.Cache.GetGridDataFromTile(44, 50)!;
+        // The home stands at (44, 50) and an alliance member's city at (47, 53): both inside the 5 by 5 around (45, 51).
+        var own = grid.GetRealmCityAt(44, 50)!.city;
+        var member = grid.GetRealmCityAt(47, 53)!.city;
+        if (shielded)
+            member.ApplyShield(3600);
+        var (ownDamaged, memberDamaged) = (own.LastDamagedTime, member.LastDamagedTime);
+
+        Assert.True(realm.City.Run(new LaunchNukeTask(silo, 45, 51)));
+
+        Assert.Equal(ownDamaged, own.LastDamagedTime);
+        Assert.Equal(shielded, member.LastDamagedTime == memberDamaged);
+        Assert.Equal(2, silo.Activates);
+    }
+
     [Fact]
     public async Task The_server_refuses_a_strike_the_player_s_rank_or_the_silo_does_not_allow()
     {
@@ -166,6 +226,13 @@ public sealed class LandmarkEndToEndTests(CityServerFixture fixture) : IClassFix
         Assert.Single(soldier.City.Send(ActivatePath, Strike(allowed, 75, 75)).Failed);
         Assert.Equal(2, Json(script.RealmLocation(realmUid, allowed)!["activates"]));
     }
+
+    private static JsonObject Capital(long uid) => Landmark("castrelle", uid);
+
+    private static JsonObject Landmark(string subtype, long uid) => new()
+    {
+        ["type"] = "location", ["subtype"] = subtype, ["uid"] = uid, ["realm"] = 1, ["x"] = 1, ["y"] = 1,
+    };
 
     private static void LeaderOfTheAlliance(JsonObject payload) => payload["alliance_rank"] = new JsonObject { ["subtype"] = "rank1" };
 
