@@ -111,6 +111,34 @@ public sealed class RealmEventEndToEndTests(CityServerFixture fixture) : IClassF
     }
 
     [Fact]
+    public async Task A_city_that_moves_leaves_its_old_tile_and_a_grid_fetched_ten_grids_ago_hears_no_more()
+    {
+        using var realm = await RealmClient.StartAsync(fixture);
+        var grid = realm.Fetch(HomeGrid);
+        realm.Watch();
+        var other = grid.GetPlayers()!.First(p => p.GetCities().Count > 0);
+        var from = FreeTile(realm.Cache, grid);
+        Announce(realm, RealmChange.ForCity(RealmChange.New, View(other), City(990002, from.x, from.y)));
+        realm.NextHeard(1);
+        var to = FreeTile(realm.Cache, grid);
+
+        Announce(realm, RealmChange.ForCity(RealmChange.Changed, View(other), City(990002, to.x, to.y), (from.x, from.y)));
+        realm.NextHeard(2);
+
+        Assert.Null(grid.GetRealmCityAt(from.x, from.y));
+        Assert.Equal(990002, grid.GetRealmCityAt(to.x, to.y)!.city.GetUniqueId());
+        Assert.False(realm.Cache.GetTerritoryFromTile(from.x, from.y)!.IsLocked());
+
+        var nine = Enumerable.Range(0, 9).Select(i => new RealmVectorStruct(5 + i % 3, 5 + i / 3)).ToList();
+        realm.Controller.RequestGrid(nine, realm.RealmUid, false);
+        realm.PassStartDelay();
+        realm.UntilQueueEmpty();
+        Announce(realm, RealmChange.ForCity(RealmChange.Remove, View(other), City(990002, to.x, to.y)));
+        realm.PushMarker();
+        Assert.Equal(999, realm.NextHeard(3).realmUid);
+    }
+
+    [Fact]
     public async Task Unwatching_stops_the_pushes_and_the_watch_sent_again_after_a_reconnect_resumes_them()
     {
         using var realm = await RealmClient.StartAsync(fixture);

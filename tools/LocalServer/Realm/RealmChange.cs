@@ -25,13 +25,19 @@ public sealed record RealmChange(string Kind, IReadOnlyList<(int X, int Y)> Grid
     /// <summary>The object's new state, sent as a JSON string; null for a removal or territory.</summary>
     public JsonObject? Data { get; init; }
 
-    /// <summary>A city appeared, changed or went: the player's public view carrying that one city.</summary>
-    public static RealmChange ForCity(string kind, JsonObject playerView, JsonObject city)
+    /// <summary>
+    /// A city appeared, changed or went: the player's public view carrying that one city. A city that
+    /// moved names the tile it left, so the watchers of that grid hear of it too.
+    /// </summary>
+    public static RealmChange ForCity(string kind, JsonObject playerView, JsonObject city, (int X, int Y)? movedFrom = null)
     {
         var player = (JsonObject)playerView.DeepClone();
         player["cities"] = new JsonArray(city.DeepClone());
         player.Remove("marches");
-        return new RealmChange(kind, [GridOf(city)])
+        List<(int X, int Y)> grids = [GridOf(city)];
+        if (movedFrom is { } from && !grids.Contains((from.X / HeldRealm.GridSize, from.Y / HeldRealm.GridSize)))
+            grids.Add((from.X / HeldRealm.GridSize, from.Y / HeldRealm.GridSize));
+        return new RealmChange(kind, grids)
         {
             CityUid = Json.Long(city["uid"], -1), PlayerUid = Json.Long(playerView["uid"], -1), Data = kind == Remove ? null : player,
         };

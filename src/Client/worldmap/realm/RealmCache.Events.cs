@@ -132,8 +132,8 @@ public sealed partial class RealmCache
         }
         GetGridDataFromTile(previous.X, previous.Y)?.RemoveCityById(UidOf(previous));
         UpdateSurroundingTerritory(previous.X, previous.Y, -1, true);
-        // A city that moved to another realm leaves this one only.
-        if (!player.RealmUID.HasUniqueId() || player.RealmUID.GetUniqueId() == RealmUid)
+        // A city that moved to another realm leaves this one only; a player sent without a realm has 0.
+        if (!player.RealmUID.HasUniqueId() || player.RealmUID.GetUniqueId() <= 0 || player.RealmUID.GetUniqueId() == RealmUid)
             AddRealmCity(player, city);
     }
 
