@@ -97,6 +97,12 @@ public sealed class RealmEventEndToEndTests(CityServerFixture fixture) : IClassF
         var other = grid.GetPlayers()!.First(p => p.GetCities().Count > 0);
         var gone = grid.GetLocations()!.First();
         var free = FreeTile(realm.Cache, grid);
+        var tiles = new List<RealmVectorStruct>();
+        realm.Cache.TerritoryUpdateEvent += (_, e) =>
+        {
+            if (e.eventType == TerritoryEventType.Tile)
+                tiles.Add(e.position);
+        };
 
         Announce(realm, RealmChange.ForLocation(RealmChange.New, Location(880001, gone.subtype!, 300, 300)));
         Announce(realm, RealmChange.ForCity(RealmChange.New, View(other), City(990001, free.x, free.y)));
@@ -108,6 +114,9 @@ public sealed class RealmEventEndToEndTests(CityServerFixture fixture) : IClassF
         Assert.Equal((other.UniqueId, 990001L), (placed.player.UniqueId, placed.city.GetUniqueId()));
         Assert.True(realm.Cache.GetTerritoryFromTile(free.x, free.y)!.IsLocked());
         Assert.Null(grid.GetLocationById(gone.UniqueId));
+        // The new city's block is worked out again tile by tile, x outer.
+        realm.City.Client.Until(() => tiles.Count == 9, "the nine tile updates");
+        Assert.Equal([.. from x in new[] { -1, 0, 1 } from y in new[] { -1, 0, 1 } select new RealmVectorStruct(free.x + x, free.y + y)], tiles);
     }
 
     [Fact]

@@ -21,11 +21,4 @@ public static class RealmScripts
     /// <summary>Whether some connection watches the realm now: a "watch" line is recorded before it is acted on.</summary>
     public static bool IsRealmWatched(this ServerScript script, long realmUid) =>
         script.Context.Connections.All().Any(c => script.Context.RealmWatches.IsWatching(c.Id, realmUid));
-
-    /// <summary>A copy of a player of the held realm as others see it, by uid; null when the realm has no such player.</summary>
-    public static JsonObject? HeldPlayer(this ServerScript script, long realmUid, long playerUid)
-    {
-        lock (script.Context.GameLock)
-            return script.Context.HeldRealms.Value[realmUid].Players.Find(p => Structures.Json.Long(p["uid"]) == playerUid)?.DeepClone() as JsonObject;
-    }
 }
