@@ -198,6 +198,13 @@ public sealed class RealmEventEndToEndTests(CityServerFixture fixture) : IClassF
         realm.NextHeard(3);
         Assert.Null(realm.Cache.GetMarchCache().GetMarch(other.UniqueId, 77));
         Assert.True(grid.IsExpired());
+
+        // The player's own marches are answered from the player, as fresh pairs never stored.
+        var own = realm.Cache.GetMarchCache().GetMarch(realm.City.Player.UniqueId, 12)!;
+        Assert.Same(realm.City.Player.GetMarch(12), own.march);
+        Assert.NotSame(own, realm.Cache.GetMarchCache().GetMarch(realm.City.Player.UniqueId, 12));
+        Assert.Same(realm.City.Player, realm.Cache.GetMarchCache().GetMarchByDestination(39, 61, MarchStage.Marching)!.player);
+        Assert.DoesNotContain(realm.Cache.GetMarchCache().GetRealmMarches(), m => m.player == realm.City.Player);
     }
 
     [Fact]
