@@ -32,8 +32,20 @@ internal sealed class ServerContext
         Realms = new Lazy<Cities.RealmRules>(() => Cities.RealmRules.Read(options.DataDirectory));
         Players = new PlayerRegistry(new SampleLibrary(options.DataDirectory), realm => Realms.Value.SizeOf(realm));
         PlayerDirectory = new PlayerDirectory(Players);
-        HeldRealms = new Lazy<Dictionary<long, Realm.HeldRealm>>(() => Realm.RealmGenerator.Generate(options.DataDirectory));
+        RealmWatches = new Realm.RealmWatches(Connections, Clock);
+        HeldRealms = new Lazy<Dictionary<long, Realm.HeldRealm>>(() => Watched(Realm.RealmGenerator.Generate(options.DataDirectory)));
     }
+
+    // Every change of a held realm reaches the connections watching its grids.
+    private Dictionary<long, Realm.HeldRealm> Watched(Dictionary<long, Realm.HeldRealm> realms)
+    {
+        foreach (var realm in realms.Values)
+            realm.ChangeAnnounced += (changed, change) => RealmWatches.Push(changed, change);
+        return realms;
+    }
+
+    /// <summary>Which connections watch which realm, and the grids each device fetched lately.</summary>
+    public Realm.RealmWatches RealmWatches { get; }
 
     /// <summary>The id of a new alliance help request; structures and studies draw from one series, since answers find requests by id.</summary>
     public long NextHelpRequestId() => Interlocked.Increment(ref lastHelpRequestId);

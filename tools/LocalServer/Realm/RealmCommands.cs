@@ -8,20 +8,22 @@ using Korvath.LocalServer.Structures;
 namespace Korvath.LocalServer.Realm;
 
 /// <summary>
-/// "/realm/grid" and "/realm/load", answered from the realms the server holds; a handler a test
+/// "/realm/grid", "/realm/position" and "/realm/load", answered from the realms the server holds; a handler a test
 /// registered first is kept. The realms are generated at the first realm command.
 /// </summary>
-internal sealed class RealmCommands(Lazy<Dictionary<long, HeldRealm>> realms, PlayerDirectory directory)
+internal sealed class RealmCommands(Lazy<Dictionary<long, HeldRealm>> realms, PlayerDirectory directory, RealmWatches watches)
 {
     public const string GridPath = "/realm/grid";
+    public const string PositionPath = "/realm/position";
     public const string LoadPath = "/realm/load";
 
     private const long SecondsPerDay = 86_400;
 
     public static void RegisterMissing(CommandRegistry commands, ServerContext server)
     {
-        var realm = new RealmCommands(server.HeldRealms, server.PlayerDirectory);
+        var realm = new RealmCommands(server.HeldRealms, server.PlayerDirectory, server.RealmWatches);
         commands.RegisterIfMissing(GridPath, realm.Grid);
+        commands.RegisterIfMissing(PositionPath, realm.Position);
         commands.RegisterIfMissing(LoadPath, realm.Load);
     }
 
@@ -35,22 +37,42 @@ internal sealed class RealmCommands(Lazy<Dictionary<long, HeldRealm>> realms, Pl
             return CommandResult.Fail(ResultCodes.LookupNotFound, "no realm " + realmUid);
         if (!realm.IsValidGrid(gridX, gridY))
             return CommandResult.Fail(ResultCodes.LookupNotFound, "no grid " + gridX + ", " + gridY + " in realm " + realmUid);
+        // What a watching client fetched is what its pushes are about.
+        watches.Fetched(context.Device.DeviceId, realmUid, gridX, gridY);
+        return CommandResult.OkWithData(new JsonObject
+        {
+            ["contains"] = Contains(realm, gridX, gridY),
+            ["control"] = realm.Control(gridX, gridY),
+        });
+    }
+
+    /// <summary>What stands on the grid of one tile, the asker among the players; no territory.</summary>
+    public CommandResult Position(CommandContext context)
+    {
+        if (!context.Parameters.TryGetInt64("realm_uid", out var realmUid)
+            || !context.Parameters.TryGetInt32("x", out var x) || !context.Parameters.TryGetInt32("y", out var y))
+            return CommandResult.Fail(ResultCodes.InvalidRequest, "realm_uid, x and y are required");
+        if (!realms.Value.TryGetValue(realmUid, out var realm))
+            return CommandResult.Fail(ResultCodes.LookupNotFound, "no realm " + realmUid);
+        if (!realm.IsInside(x, y))
+            return CommandResult.Fail(ResultCodes.LookupNotFound, "no tile " + x + ", " + y + " in realm " + realmUid);
+        return CommandResult.OkWithData(new JsonObject { ["contains"] = Contains(realm, x / HeldRealm.GridSize, y / HeldRealm.GridSize) });
+    }
+
+    private JsonObject Contains(HeldRealm realm, int gridX, int gridY)
+    {
         var players = new JsonArray();
         foreach (var player in realm.PlayersOn(gridX, gridY))
             players.Add(player);
         // The known players (the asker among them: the client leaves itself out) as others see them.
         foreach (var known in directory.KnownExcept(-1))
         {
-            if (PlayerCities.RealmOf(known) != realmUid || directory.Find(PlayerDirectory.UidOf(known)) is not { } view)
+            if (PlayerCities.RealmOf(known) != realm.Uid || directory.Find(PlayerDirectory.UidOf(known)) is not { } view)
                 continue;
             if (HeldRealm.WithCitiesOn(known, view, gridX, gridY) is { } shown)
                 players.Add(shown);
         }
-        return CommandResult.OkWithData(new JsonObject
-        {
-            ["contains"] = new JsonObject { ["player"] = players, ["location"] = realm.LocationsOn(gridX, gridY) },
-            ["control"] = realm.Control(gridX, gridY),
-        });
+        return new JsonObject { ["player"] = players, ["location"] = realm.LocationsOn(gridX, gridY) };
     }
 
     /// <summary>The realm's record, started as long ago as its age says, with its population and strongest player.</summary>

@@ -8,7 +8,7 @@ namespace Korvath.LocalServer.Tcp;
 /// Acts on each line a client writes. Before login only "login", "quit", "pong", "ping" and "state" lines are
 /// allowed; anything else, an unknown line, or a malformed one breaks the protocol.
 /// </summary>
-internal sealed class ClientLineRouter(ClientConnection connection, LoginGate loginGate)
+internal sealed class ClientLineRouter(ClientConnection connection, LoginGate loginGate, Realm.RealmWatches realmWatches)
 {
     public LineVerdict Route(string line, out string? violation)
     {
@@ -54,7 +54,14 @@ internal sealed class ClientLineRouter(ClientConnection connection, LoginGate lo
             "watch" => words.Length is 2 or 3 && words.Skip(1).All(IsId),
             _ => false,
         };
-        return wellFormed ? LineVerdict.Continue : Violate("unknown or malformed line \"" + Verb(line) + "\"", out violation);
+        if (!wellFormed)
+            return Violate("unknown or malformed line \"" + Verb(line) + "\"", out violation);
+        // The count a "watch" may carry is the client's cache size; the server keeps the same nine grids.
+        if (words[0] == "watch")
+            realmWatches.Watch(connection.Id, long.Parse(words[1], CultureInfo.InvariantCulture));
+        else if (words[0] == "unwatch")
+            realmWatches.Unwatch(connection.Id, long.Parse(words[1], CultureInfo.InvariantCulture));
+        return LineVerdict.Continue;
     }
 
     private LineVerdict LogIn(string line, out string? violation)

@@ -6,7 +6,7 @@ using Pellmoor.ClientFramework.Tasks;
 namespace Korvath.Data;
 
 /// <summary>
-/// Turns a grid reply into its <see cref="RealmGridData"/> off the main thread. It builds new objects
+/// Turns a grid reply, or a position lookup's, into its <see cref="RealmGridData"/> off the main thread. It builds new objects
 /// only; what it needs of the current player is taken on the main thread when it is made.
 /// </summary>
 public sealed class GridReplyReader
@@ -16,9 +16,14 @@ public sealed class GridReplyReader
     private readonly int y;
     private readonly long playerUid;
     private readonly long playerAllianceUid;
+    private readonly bool positionReply;
 
-    public GridReplyReader(long realmUid, int x, int y, Player? currentPlayer)
+    /// <param name="positionReply">
+    /// A position lookup's reply: the current player stays among the players, and no territory is read.
+    /// </param>
+    public GridReplyReader(long realmUid, int x, int y, Player? currentPlayer, bool positionReply = false)
     {
+        this.positionReply = positionReply;
         this.realmUid = realmUid;
         this.x = x;
         this.y = y;
@@ -35,7 +40,8 @@ public sealed class GridReplyReader
         {
             var data = reply?["data"] as JsonObject ?? throw new FormatException("The grid reply has no data object");
             var grid = ParseGridData(task, data["contains"] as JsonObject);
-            grid.SetTerritory(ParseTerritory(data["control"]));
+            if (!positionReply)
+                grid.SetTerritory(ParseTerritory(data["control"]));
             return grid;
         }
         catch (Exception e) when (e is not OutOfMemoryException)
@@ -75,7 +81,7 @@ public sealed class GridReplyReader
                 continue;
             // The current player is never one of a grid's players: lookups answer for them from their own model.
             var uid = entry[RealmRetrieveGridTask.UidVariable] is JsonValue value && value.TryGetValue<long>(out var read) ? read : -1;
-            if (uid == playerUid)
+            if (uid == playerUid && !positionReply)
                 continue;
             var mold = creator.CreateMold();
             JsonParserUtils.ParseObject(store, mold, entry);

@@ -61,6 +61,7 @@ public sealed partial class RealmCache
         if (data.GetLocations() == null)
             data.SetLocations([]);
         var index = GetCacheIndex(data.x, data.y);
+        var evicted = false;
         if (index >= 0)
         {
             gridCache[index] = data;
@@ -68,9 +69,18 @@ public sealed partial class RealmCache
         else
         {
             if (gridCache.Count >= MaxGridsCached)
+            {
                 gridCache.RemoveAt(GetFurthestGridIndex(data.x, data.y));
+                evicted = true;
+            }
             gridCache.Add(data);
         }
+        CalculateLockData(data);
+        // Marches of the evicted grid alone would wait for a "remove" that never comes; the newcomer's own
+        // are added after, so they stay whatever grids they list.
+        if (evicted)
+            marchCache.RemoveMarchesOutside(gridCache);
+        marchCache.AddMarches(data.GetPlayers());
         MessageQueue.Invoke(RealmDataUpdateEvent, this, new RealmGridArgs(data));
         MessageQueue.Invoke(TerritoryUpdateEvent, this, new TerritoryEventArgs(data));
     }
@@ -81,6 +91,8 @@ public sealed partial class RealmCache
         if (clearCache)
         {
             gridCache.Clear();
+            // No "remove" comes for a grid no longer held: its marches go with it.
+            marchCache.Clear();
             return;
         }
         foreach (var grid in gridCache)

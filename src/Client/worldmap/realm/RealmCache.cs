@@ -18,6 +18,7 @@ public sealed partial class RealmCache : Korvath.UI.Descriptions.IRealmRecordCac
         [new(-1, 0), new(1, 0), new(0, 1), new(0, -1), new(-1, -1), new(-1, 1), new(1, -1), new(1, 1)];
 
     private readonly List<RealmGridData> gridCache = new(MaxGridsCached);
+    private readonly RealmMarchCache marchCache = new();
     private Realm? realm;
     private bool requestingRealm;
 
@@ -38,6 +39,9 @@ public sealed partial class RealmCache : Korvath.UI.Descriptions.IRealmRecordCac
     public Realm? Realm => realm;
 
     public bool IsRequestingRealm() => requestingRealm;
+
+    /// <summary>The other players' marches seen on this realm.</summary>
+    public RealmMarchCache GetMarchCache() => marchCache;
 
     bool Korvath.UI.Descriptions.IRealmRecordCache.IsRequestingRealm => requestingRealm;
 

@@ -78,6 +78,9 @@ public sealed partial class RealmController : IDisposable
     public RealmSectorRequest RequestGridSingle(long realmUid, int tileX, int tileY, bool force) =>
         RequestGridSingle(realmUid, GetGrid(tileX, tileY), force);
 
+    public void UpdateTerritoryTile(long realmUid, int tileX, int tileY, TerritoryTile tile) =>
+        GetRealmCache(realmUid).UpdateTerritoryTile(tileX, tileY, tile);
+
     /// <summary>Cancels the request in flight; the caches stay with the session that is going away.</summary>
     public void Dispose() => requestQueue.Clear();
 }

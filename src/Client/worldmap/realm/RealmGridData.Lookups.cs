@@ -28,8 +28,8 @@ public sealed partial class RealmGridData
 
     public City? GetCityById(long cityId)
     {
-        if (CurrentPlayerHere() is { } current)
-            return current.GetCities().Find(c => HasUid(c, cityId));
+        if (CurrentPlayerHere()?.GetCities().Find(c => HasUid(c, cityId)) is { } own)
+            return own;
         foreach (var player in players ?? [])
         {
             if (player.GetCities().Find(c => HasUid(c, cityId)) is { } city)

@@ -54,6 +54,8 @@ public sealed partial class GameSession : IGameSession, IPlayerEventsOwner
         networkEventsPacketHandler = new NetworkEventsPacketHandler(
             (Pellmoor.ClientFramework.Net.NetworkHandler)gameManager.GetNetworkHandler(), networkEventHandler, new NetworkEventParser());
         networkEventHandler.RegisterPacketHandler(networkEventsPacketHandler);
+        networkEventHandler.RegisterPacketHandler(new NetworkRealmEventPacketHandler(networkEventHandler));
+        networkEventHandler.RealmEvents += realmController.OnRealmEvent;
     }
 
     /// <summary>Run synchronously inside <see cref="SceneInit"/>.</summary>

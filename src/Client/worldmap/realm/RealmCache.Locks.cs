@@ -1,0 +1,117 @@
+namespace Korvath.Data;
+
+// Which tiles are locked: a city's own tile, the ring around an unshielded city that is not a harvest
+// outpost, and a neutralized location's tile. Tiles outside the realm find no grid, so nothing here
+// reads or writes them.
+public sealed partial class RealmCache
+{
+    /// <summary>Whether the static map blocks a tile; blocked tiles are never locked.</summary>
+    public Func<int, int, bool> IsBlockedTile { get; set; } = StaticMapBlocking.IsBlocked;
+
+    public void SetLocked(int x, int y, bool locked) => GetGridDataFromTile(x, y)?.GetTerritory()?.SetLocked(x, y, locked);
+
+    /// <summary>Locks the eight tiles around a tile, leaving out blocked ones and the centre.</summary>
+    public void LockSurroundingTilesOnly(int x, int y)
+    {
+        foreach (var v in SurroundingVectors)
+        {
+            if (!IsBlockedTile(x + v.x, y + v.y))
+                SetLocked(x + v.x, y + v.y, true);
+        }
+    }
+
+    public void CalculateSingleCityLockData(City city)
+    {
+        SetLocked(city.X, city.Y, true);
+        if (city.HasShield() || OutpostTypeOf(city) == StructureType.HarvestOutpost)
+            return;
+        LockSurroundingTilesOnly(city.X, city.Y);
+    }
+
+    public void CalculateCityLockData(IEnumerable<City> cities)
+    {
+        foreach (var city in cities)
+            CalculateSingleCityLockData(city);
+    }
+
+    /// <summary>Sets the locks a newly stored grid holds, its neighbours' edge cities included; only ever locks.</summary>
+    public void CalculateLockData(RealmGridData data)
+    {
+        foreach (var player in data.GetPlayers() ?? [])
+            CalculateCityLockData(player.GetCities());
+        if (Player.GetCurrentPlayer() is { } current && current.RealmUID.HasUniqueId() && current.RealmUID.GetUniqueId() == RealmUid)
+            CalculateCityLockData(current.GetCities());
+        foreach (var location in data.GetLocations() ?? [])
+        {
+            if (location.Neutralize)
+                SetLocked(location.X, location.Y, true);
+        }
+        foreach (var v in SurroundingVectors)
+        {
+            foreach (var player in GetGridData(data.x + v.x, data.y + v.y)?.GetPlayers() ?? [])
+            {
+                foreach (var city in player.GetCities())
+                {
+                    if (RingReaches(city, data) && !city.HasShield() && !IsNonStrategicOutpost(city))
+                        LockSurroundingTilesOnly(city.X, city.Y);
+                }
+            }
+        }
+    }
+
+    /// <summary>Whether a block of tiles around (tileX, tileY) touches a city that keeps it locked.</summary>
+    public bool IsLocked(int tileX, int tileY, int width, int height, long allianceUid)
+    {
+        if (!RealmController.IsValidTile(tileX, tileY) || IsBlockedTile(tileX, tileY))
+            return false;
+        for (var tx = tileX - 1; tx <= tileX + width - 2; tx++)
+        {
+            for (var ty = tileY - 1; ty <= tileY + height - 2; ty++)
+            {
+                if (GetGridDataFromTile(tx, ty) is not { } grid)
+                    continue;
+                if (tx == tileX && ty == tileY)
+                {
+                    if (grid.GetLocationAt(tx, ty) is { Neutralize: true } || grid.GetRealmCityAt(tx, ty) != null)
+                        return true;
+                }
+                else if (grid.GetRealmCityAt(tx, ty)?.city is { } city && KeepsRingLocked(city))
+                {
+                    return true;
+                }
+            }
+        }
+        return false;
+    }
+
+    public bool IsLocked(int tileX, int tileY, long allianceUid) => IsLocked(tileX, tileY, 3, 3, 0);
+
+    /// <summary>Whether the current player's alliance (or, without one, neutral land) supplies a neighbour of the tile.</summary>
+    public bool CanSupply(int tileX, int tileY)
+    {
+        if (Player.GetCurrentPlayer() is not { } player)
+            return false;
+        var alliance = player.AllianceUid ?? 0;
+        foreach (var v in CrossVectors)
+        {
+            if (GetTerritoryFromTile(tileX + v.x, tileY + v.y) is not { } tile)
+                continue;
+            if (alliance > 0 ? tile.HasSupply() && tile.IsFriendlyTerritory(alliance) : tile.IsNeutral())
+                return true;
+        }
+        return false;
+    }
+
+    private bool RingReaches(City city, RealmGridData data) =>
+        city.X == data.relativeTileX - 1 || city.X == data.relativeTileX + RealmController.RealmGridSize
+        || city.Y == data.relativeTileY - 1 || city.Y == data.relativeTileY + RealmController.RealmGridSize;
+
+    private static bool KeepsRingLocked(City city) =>
+        (city.IsHome() && !city.HasShield()) || OutpostTypeOf(city) == StructureType.StrategicOutpost;
+
+    private static bool IsNonStrategicOutpost(City city) =>
+        OutpostTypeOf(city) is { } type && type != StructureType.StrategicOutpost;
+
+    private static StructureType? OutpostTypeOf(City city) =>
+        city.IsOutpost() ? city.GetStructures().Find(s => s.IsOutpost())?.StructureType : null;
+}

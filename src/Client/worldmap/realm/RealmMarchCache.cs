@@ -1,0 +1,101 @@
+using Pellmoor.ClientFramework.Log;
+
+namespace Korvath.Data;
+
+/// <summary>
+/// The other players' marches a realm cache has seen, in order of addition. Lookups answer for the
+/// current player from the player model with fresh pairs that are never stored. A march that is back
+/// home is forgotten, and so is one that crosses none of the cached grids once a grid leaves the cache:
+/// no "remove" would ever come for it. Main thread only.
+/// </summary>
+public sealed partial class RealmMarchCache
+{
+    private readonly List<RealmMarch> marches = [];
+
+    public void AddMarches(IEnumerable<Player>? players)
+    {
+        foreach (var player in players ?? [])
+            AddMarches(player);
+    }
+
+    public void AddMarches(Player player)
+    {
+        foreach (var march in player.GetMarches())
+            AddMarch(new RealmMarch(player, march));
+    }
+
+    public void AddMarch(March? march)
+    {
+        if (march == null)
+        {
+            LogUtils.LogError("Unable to add a null march");
+            return;
+        }
+        if (march.GetOwner() is not { } owner)
+        {
+            LogUtils.LogError("Unable to add a march with no owner to the cache");
+            return;
+        }
+        AddMarch(new RealmMarch(owner, march));
+    }
+
+    /// <summary>Stores the pair, in place of an earlier pair for the same march, which then moves to the end.</summary>
+    public void AddMarch(RealmMarch realmMarch)
+    {
+        if (!ValidateMarch(realmMarch))
+            return;
+        var stored = GetMarch(realmMarch);
+        if (ReferenceEquals(stored, realmMarch))
+            return;
+        if (stored != null)
+            marches.Remove(stored);
+        marches.Add(realmMarch);
+    }
+
+    /// <summary>A march worth keeping: under way, not staging and not back home.</summary>
+    public static bool ValidateMarch(RealmMarch? realmMarch) =>
+        realmMarch?.player != null && realmMarch.march is { } march && march.Stage != MarchStage.Staging && !IsBackHome(march);
+
+    public RealmMarch? RemoveMarch(long playerUid, long marchId)
+    {
+        var index = marches.FindIndex(m => Is(m, playerUid, marchId));
+        if (index < 0)
+            return null;
+        var removed = marches[index];
+        marches.RemoveAt(index);
+        return removed;
+    }
+
+    public void Clear() => marches.Clear();
+
+    /// <summary>Forgets the marches whose path crosses none of the given grids.</summary>
+    public void RemoveMarchesOutside(IReadOnlyList<RealmGridData> grids) =>
+        marches.RemoveAll(m => !Crosses(m.march!, grids));
+
+    // The march's own grid list, as the server sent it; a march sent without one is known by the grids of
+    // its two ends.
+    internal static IEnumerable<RealmVectorStruct> GridsCrossed(March march)
+    {
+        if (march.Intersects.Count > 0)
+            return march.Intersects.Select(n => new RealmVectorStruct(n.X, n.Y));
+        return [RealmController.GetGrid(march.StartX, march.StartY), RealmController.GetGrid(march.DestinationX, march.DestinationY)];
+    }
+
+    private static bool Crosses(March march, IReadOnlyList<RealmGridData> grids)
+    {
+        foreach (var grid in GridsCrossed(march))
+        {
+            foreach (var held in grids)
+            {
+                if (held.x == grid.x && held.y == grid.y)
+                    return true;
+            }
+        }
+        return false;
+    }
+
+    private static bool IsBackHome(March march) => march.Stage == MarchStage.Returning && march.IsStageComplete();
+
+    private static bool Is(RealmMarch stored, long playerUid, long marchId) =>
+        stored.player?.UniqueId == playerUid && stored.march?.Id == marchId;
+}

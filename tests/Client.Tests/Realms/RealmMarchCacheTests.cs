@@ -1,0 +1,88 @@
+using Korvath.Data;
+using Pellmoor.ClientEngine.Data;
+
+namespace Korvath.Client.Tests.Realms;
+
+/// <summary>The other players' marches a realm cache keeps, and when it lets them go.</summary>
+public class RealmMarchCacheTests
+{
+    private const long Later = long.MaxValue / 4;
+
+    [Fact]
+    public void Only_marches_under_way_are_kept_and_a_newer_pair_for_one_moves_it_to_the_end()
+    {
+        var cache = new RealmMarchCache();
+        var player = Owner(1, March(10, MarchStage.Staging), March(11, MarchStage.Marching), March(12, MarchStage.Returning),
+            March(13, MarchStage.Returning, completed: true));
+        cache.AddMarches(player);
+        var stored = cache.GetRealmMarches()[0];
+        cache.AddMarch(stored);
+        var newer = new RealmMarch(player, March(11, MarchStage.Interacting));
+
+        cache.AddMarch(newer);
+
+        Assert.Equal([12L, 11L], cache.GetMarches().Select(m => m.Id));
+        Assert.Same(newer, cache.GetMarch(1, 11));
+        Assert.Null(cache.RemoveMarch(1, 99));
+        Assert.Same(newer, cache.RemoveMarch(1, 11));
+        Assert.Single(cache.GetMarches());
+    }
+
+    [Fact]
+    public void A_march_is_forgotten_once_it_is_back_home_without_waiting_for_a_removal()
+    {
+        var cache = new RealmMarchCache();
+        var returning = March(20, MarchStage.Returning);
+        cache.AddMarches(Owner(2, returning));
+        Assert.NotNull(cache.GetMarch(2, 20));
+
+        returning.SetStageCompleteTime(0);
+
+        Assert.Null(cache.GetMarch(2, 20));
+        Assert.Null(cache.GetMarchByDestination(returning.DestinationX, returning.DestinationY, MarchStage.Returning));
+        Assert.Empty(cache.GetRealmMarches());
+    }
+
+    [Fact]
+    public void Evicting_a_grid_drops_the_marches_that_cross_no_grid_still_held_and_emptying_drops_all()
+    {
+        var realm = new RealmCache(1);
+        var crossing = March(30, MarchStage.Marching, intersects: [(0, 0), (1, 0)]);
+        var local = March(31, MarchStage.Marching, intersects: [(0, 0)]);
+        var unlisted = March(32, MarchStage.Marching);
+        var first = new RealmGridData(1, 0, 0);
+        first.SetPlayers([Owner(3, crossing, local, unlisted)]);
+        realm.UpdateGridData(first);
+        foreach (var (x, y) in new[] { (1, 0), (2, 0), (3, 0), (4, 0), (5, 0), (6, 0), (7, 0), (8, 0) })
+            realm.UpdateGridData(new RealmGridData(1, x, y));
+        Assert.Equal(3, realm.GetMarchCache().GetMarches().Count);
+
+        realm.UpdateGridData(new RealmGridData(1, 9, 0));
+
+        Assert.Null(realm.GetGridData(0, 0));
+        Assert.Equal([30L], realm.GetMarchCache().GetMarches().Select(m => m.Id));
+        realm.Expire(false);
+        Assert.Single(realm.GetMarchCache().GetMarches());
+        realm.Expire(true);
+        Assert.Empty(realm.GetMarchCache().GetMarches());
+    }
+
+    private static March March(long id, MarchStage stage, bool completed = false, (int X, int Y)[]? intersects = null)
+    {
+        var march = new March(new MarchMold
+        {
+            id = id, stage = (int)stage, start_x = 10, start_y = 10, destination_x = 20, destination_y = 20,
+            stage_complete_ts = completed ? 0 : Later,
+        });
+        march.Intersects.AddRange((intersects ?? []).Select(g => new GridNode(g.X, g.Y)));
+        return march;
+    }
+
+    private static Data.Player Owner(long uid, params March[] marches)
+    {
+        var player = new Data.Player(new PlayerMold { uid = uid });
+        foreach (var march in marches)
+            player.AddExistingMarch(march);
+        return player;
+    }
+}
