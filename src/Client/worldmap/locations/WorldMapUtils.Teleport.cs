@@ -67,7 +67,7 @@ public static partial class WorldMapUtils
                 return TeleportValidation.BlockedInvasion;
             return location.IsHarvestTile() ? TeleportValidation.BlockedHarvest : TeleportValidation.BlockedResource;
         }
-        return FindInteractingMarch(cache, tileX, tileY) != null ? TeleportValidation.BlockedMarch : TeleportValidation.Success;
+        return cache.GetMarchCache().GetMarchByDestination(tileX, tileY, MarchStage.Interacting) != null ? TeleportValidation.BlockedMarch : TeleportValidation.Success;
     }
 
     // Before the static map is loaded the realm's own size bounds the block, so no tile is skipped unseen.
@@ -75,26 +75,4 @@ public static partial class WorldMapUtils
         InstanceManager.Instance?.WorldMapCache.WorldMap is { } map
             ? (map.Width, map.Height)
             : (RealmController.RealmTotalSize, RealmController.RealmTotalSize);
-
-    /// <summary>
-    /// The march interacting at the tile: the current player's own first, then those of the players of the
-    /// stored grids, in grid order.
-    /// </summary>
-    private static March? FindInteractingMarch(RealmCache cache, int tileX, int tileY)
-    {
-        if (Player.GetCurrentPlayer() is { } current && InteractingAt(current, tileX, tileY) is { } own)
-            return own;
-        foreach (var grid in cache.Grids)
-        {
-            foreach (var owner in grid.GetPlayers() ?? [])
-            {
-                if (InteractingAt(owner, tileX, tileY) is { } march)
-                    return march;
-            }
-        }
-        return null;
-    }
-
-    private static March? InteractingAt(Player player, int tileX, int tileY) =>
-        player.GetMarches().Find(m => m.Stage == MarchStage.Interacting && m.DestinationX == tileX && m.DestinationY == tileY);
 }

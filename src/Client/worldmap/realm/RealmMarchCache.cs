@@ -78,7 +78,7 @@ public sealed partial class RealmMarchCache
     {
         if (march.Intersects.Count > 0)
             return march.Intersects.Select(n => new RealmVectorStruct(n.X, n.Y));
-        return [RealmController.GetGrid(march.StartX, march.StartY), RealmController.GetGrid(march.DestinationX, march.DestinationY)];
+        return WorldMapUtils.GetIntersectingGrids(march).Select(n => new RealmVectorStruct(n.X, n.Y));
     }
 
     private static bool Crosses(March march, IReadOnlyList<RealmGridData> grids)
