@@ -25,11 +25,14 @@ namespace Korvath.EndToEnd.Structures;
 internal sealed class PlayedCity : IDisposable
 {
     private readonly CityServerFixture fixture;
-    private readonly BootDataFolder data = new();
+    private readonly BootDataFolder data;
+    private readonly bool ownsData;
 
-    public PlayedCity(CityServerFixture fixture, JsonObject payload)
+    /// <summary>A start on <paramref name="sharedData"/> plays on what an earlier start left there; without it the data folder is the city's own.</summary>
+    public PlayedCity(CityServerFixture fixture, JsonObject payload, BootDataFolder? sharedData = null)
     {
         this.fixture = fixture;
+        (data, ownsData) = sharedData is null ? (new BootDataFolder(), true) : (sharedData, false);
         fixture.Server.Script.UsePlayer(PlayerSource.Exactly(payload));
         EngineLoader.Timing = new ClientTiming(TimerClock, ThreadPoolTimerScheduler.Instance);
         Client = new BootedClient(fixture.Server, data.Path);
@@ -150,7 +153,8 @@ internal sealed class PlayedCity : IDisposable
     public void Dispose()
     {
         Client.Dispose();
-        data.Dispose();
+        if (ownsData)
+            data.Dispose();
         EngineLoader.Timing = ClientTiming.Device;
     }
 

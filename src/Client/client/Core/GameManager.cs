@@ -115,6 +115,7 @@ public partial class GameManager : IGameManager, IDisposable
         ArgumentNullException.ThrowIfNull(provider);
         gameInformation = provider;
         networkHandler.SetGameInformationProvider(provider);
+        BookmarkManager.SetGameInformationProvider(provider);
     }
 
     public void SetLogger(ILogger newLogger)

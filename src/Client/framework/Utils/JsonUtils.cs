@@ -19,20 +19,37 @@ public static class JsonUtils
     /// lone surrogate, raw or escaped, makes the text invalid: the tree would take it and throw at the
     /// first read of that key or string, wherever that happens.
     /// </summary>
-    public static JsonNode? ConvertToJsonData(string? text)
+    public static JsonNode? ConvertToJsonData(string? text) => ConvertToJsonData(text, out _);
+
+    /// <summary>
+    /// As <see cref="ConvertToJsonData(string?)"/>, with the root element the tree is made over:
+    /// reading the envelope of a reply through it builds none of the tree. The missing value (kind
+    /// undefined) when there is no tree.
+    /// </summary>
+    public static JsonNode? ConvertToJsonData(string? text, out JsonElement root)
     {
+        root = default;
         if (text == null || HasLoneSurrogate(text))
             return null;
         try
         {
-            return JsonNode.Parse(text, documentOptions: treeOptions);
+            root = JsonElement.Parse(text, treeOptions);
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
         {
             FrameworkLogger.Exception(e);
             return null;
         }
+        return TreeOver(root);
     }
+
+    // What the tree's own parse makes of each kind of value, each node reading the element when first asked.
+    private static JsonNode? TreeOver(JsonElement root) => root.ValueKind switch
+    {
+        JsonValueKind.Object => JsonObject.Create(root),
+        JsonValueKind.Array => JsonArray.Create(root),
+        _ => JsonValue.Create(root),
+    };
 
     /// <summary>
     /// The tree of what the reader holds. The reader's text is read once into one string: with a

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Pellmoor.ClientEngine.Data;
+using Pellmoor.ClientFramework.Net.Event;
 
 namespace Pellmoor.ClientEngine.Net;
 
@@ -7,6 +8,9 @@ namespace Pellmoor.ClientEngine.Net;
 public interface INetworkEventPacketHandler : IDisposable
 {
     void ParseEvent(IMoldManager? store, JsonNode networkData);
+
+    /// <summary>The same for a packet as it arrived; a handler may look at its parsed element before it reads the tree.</summary>
+    void ParseEvent(IMoldManager? store, JsonEventArgs packet) => ParseEvent(store, packet.Json);
 
     void Reset();
 

@@ -110,11 +110,12 @@ public sealed class NetworkEventHandler : IDisposable
 
     private void OnPacketReceived(object? source, EventArgs e)
     {
-        if (e is not JsonEventArgs { Json: JsonObject json } || NetworkEventsPacketHandler.GetEventType(json) is not { } type)
+        // The type is read from the parsed element: most replies carry nothing a handler takes, and their tree stays unbuilt.
+        if (e is not JsonEventArgs { Json: JsonObject } packet || NetworkEventsPacketHandler.GetEventType(packet.Root) is not { } type)
             return;
         try
         {
-            GetPacketHandler(type)?.ParseEvent(gameManager.GetMoldManager(), json);
+            GetPacketHandler(type)?.ParseEvent(gameManager.GetMoldManager(), packet);
         }
         catch (Exception exception)
         {

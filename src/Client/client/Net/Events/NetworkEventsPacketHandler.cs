@@ -1,8 +1,10 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using Pellmoor.ClientEngine.Data;
 using Pellmoor.ClientFramework.Log;
 using Pellmoor.ClientFramework.Net;
 using Pellmoor.ClientFramework.Net.Command;
+using Pellmoor.ClientFramework.Net.Event;
 using Pellmoor.ClientFramework.Net.Response;
 using Pellmoor.ClientFramework.Threading.Messaging;
 
@@ -42,6 +44,16 @@ public sealed class NetworkEventsPacketHandler : INetworkEventPacketHandler
 
     public static string? GetEventType(JsonNode eventData) =>
         eventData["type"] is JsonValue value && value.TryGetValue(out string? type) ? type : null;
+
+    public static string? GetEventType(JsonElement eventData) =>
+        eventData.Get("type") is { ValueKind: JsonValueKind.String } type ? type.GetString() : null;
+
+    /// <summary>A packet without events (most replies) is passed over on its parsed element, its tree never built.</summary>
+    public void ParseEvent(IMoldManager? store, JsonEventArgs packet)
+    {
+        if (EventsPath.Get(packet.Root) is { ValueKind: JsonValueKind.Array } events && events.GetArrayLength() > 0)
+            ParseEvent(store, packet.Json);
+    }
 
     public void ParseEvent(IMoldManager? store, JsonNode networkData)
     {

@@ -1,4 +1,4 @@
-using System.Text.Json.Nodes;
+using Pellmoor.ClientFramework.Net.Event;
 using Pellmoor.ClientFramework.Net.Response;
 
 namespace Pellmoor.ClientFramework.Net.Command;
@@ -18,9 +18,9 @@ public abstract class BaseCommandProtocolHandler(INetworkHandler networkHandler)
     /// Settles a request by its reply: success, a failure the command layer retries or accepts, or a
     /// desync. Every failure reaches the command's listeners through <see cref="NetCommandRequest.RequestFailed"/>.
     /// </summary>
-    public virtual void HandleRequestResponse(NetCommandRequest request, JsonNode document)
+    public virtual void HandleRequestResponse(NetCommandRequest request, JsonEventArgs reply)
     {
-        var response = networkHandler.JsonResponseHandler.HandleResponse(document);
+        var response = networkHandler.JsonResponseHandler.HandleResponse(reply.Root);
         if (response == null)
         {
             request.RequestFailed();
@@ -28,7 +28,7 @@ public abstract class BaseCommandProtocolHandler(INetworkHandler networkHandler)
         }
         if (response.IsSuccess)
         {
-            request.JsonData = document;
+            request.JsonData = reply.Json;
             request.RequestSucceeded();
             return;
         }

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace Pellmoor.ClientFramework.Net.Command;
@@ -28,6 +29,18 @@ public sealed class JsonPath
         {
             if (current is not JsonObject obj || !obj.TryGetPropertyValue(key, out current))
                 return null;
+        }
+        return current;
+    }
+
+    /// <summary>The same over a parsed element: the missing value (kind undefined) where an object or key is missing.</summary>
+    public JsonElement Get(JsonElement root)
+    {
+        var current = root;
+        foreach (var key in path)
+        {
+            if (current.ValueKind != JsonValueKind.Object || !current.TryGetProperty(key, out current))
+                return default;
         }
         return current;
     }

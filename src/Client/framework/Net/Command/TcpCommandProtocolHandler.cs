@@ -1,6 +1,6 @@
+using System.Text.Json;
 using Pellmoor.ClientFramework.Net.Event;
 using Pellmoor.ClientFramework.Net.Tcp.Packet;
-using Pellmoor.ClientFramework.Utils;
 
 namespace Pellmoor.ClientFramework.Net.Command;
 
@@ -32,9 +32,10 @@ public sealed class TcpCommandProtocolHandler : BaseCommandProtocolHandler
     {
         if (IsDestroyed || e is not JsonEventArgs packet)
             return;
-        if (!JsonNumbers.TryGetInt(requestIdPath.Get(packet.Json), out var requestId))
+        // Read from the parsed element, so a reply whose data nobody reads never has its tree built.
+        if (requestIdPath.Get(packet.Root) is not { ValueKind: JsonValueKind.Number } id || !id.TryGetInt32(out var requestId))
         {
-            NetworkHandler.JsonResponseHandler.HandleResponse(packet.Json);
+            NetworkHandler.JsonResponseHandler.HandleResponse(packet.Root);
             return;
         }
         var request = NetworkHandler.CommandHandler?.GetRequestQueue().GetByRequestId(requestId);
@@ -44,6 +45,6 @@ public sealed class TcpCommandProtocolHandler : BaseCommandProtocolHandler
             NetLogger.Error("Unable to find request: " + requestId);
             return;
         }
-        HandleRequestResponse(request, packet.Json);
+        HandleRequestResponse(request, packet);
     }
 }

@@ -1,9 +1,16 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace Pellmoor.ClientFramework.Net.Event;
 
-/// <summary>A JSON packet from the server, parsed.</summary>
-public sealed class JsonEventArgs(JsonNode json) : EventArgs
+/// <summary>
+/// A JSON packet from the server, parsed once: its root element, which reads a member without building
+/// anything, and the tree over the same parse, which builds each object's members when something first
+/// looks inside it.
+/// </summary>
+public sealed class JsonEventArgs(JsonElement root, JsonNode json) : EventArgs
 {
+    public JsonElement Root { get; } = root;
+
     public JsonNode Json { get; } = json;
 }

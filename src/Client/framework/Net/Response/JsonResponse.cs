@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using Pellmoor.ClientFramework.Net.Command;
 using Pellmoor.ClientFramework.Utils;
@@ -20,14 +22,18 @@ public sealed class JsonResponse
     private readonly string? errorMessage;
     private readonly long time;
 
-    public JsonResponse(JsonNode document)
+    public JsonResponse(JsonNode document) : this(document.ToElement()) { }
+
+    /// <summary>The envelope read from the parsed element: a reply's tree is left unbuilt.</summary>
+    public JsonResponse(JsonElement document)
     {
         var type = document.Get("type").GetString(false);
         success = type == SuccessResponse;
         error = success ? Error.None : ReadError(document, type);
         if (error != Error.None)
             errorMessage = ErrorMessagePath.Get(document).GetString(false);
-        time = JsonNumbers.TryGetLong(document.Get("time"), out var seconds) ? seconds : -1;
+        var seconds = document.Get("time");
+        time = seconds.ValueKind == JsonValueKind.Number && seconds.TryGetInt64(out var value) ? value : -1;
     }
 
     public bool IsSuccess => success;
@@ -40,12 +46,25 @@ public sealed class JsonResponse
     /// <summary>Server time in Unix seconds, or -1 when the envelope has none.</summary>
     public long Time => time;
 
-    private static Error ReadError(JsonNode document, string? type)
+    /// <summary>A member that is missing or JSON null, as a tree reads both.</summary>
+    internal static bool IsAbsent(JsonElement value) => value.ValueKind is JsonValueKind.Undefined or JsonValueKind.Null;
+
+    private static Error ReadError(JsonElement document, string? type)
     {
-        if (document.Get("error") is { } code)
+        var code = document.Get("error");
+        if (!IsAbsent(code))
             return ErrorUtils.GetError(code.GetInt(true));
-        if (document.Get("version") == null && !pushTypes.Contains(type))
-            NetLogger.Error("Failure happened without error code: " + NetLogText.MaskJsonStrings(document.ToJsonString()));
+        if (IsAbsent(document.Get("version")) && !pushTypes.Contains(type))
+            NetLogger.Error("Failure happened without error code: " + NetLogText.MaskJsonStrings(Compact(document)));
         return Error.None;
+    }
+
+    // Written as the tree writes itself, so the line reads the same whichever form the reply came in.
+    private static string Compact(JsonElement document)
+    {
+        var buffer = new ArrayBufferWriter<byte>(256);
+        using (var writer = new Utf8JsonWriter(buffer))
+            document.WriteTo(writer);
+        return FileUtils.DefaultEncoding.GetString(buffer.WrittenSpan);
     }
 }

@@ -1,9 +1,9 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using Pellmoor.ClientFramework.Net.Command;
 using Pellmoor.ClientFramework.Net.Event;
 using Pellmoor.ClientFramework.Threading.Messaging;
 using Pellmoor.ClientFramework.Time;
-using Pellmoor.ClientFramework.Utils;
 
 namespace Pellmoor.ClientFramework.Net.Response;
 
@@ -41,6 +41,12 @@ public sealed class JsonResponseHandler
             NetLogger.Error("JsonData was null when attempting to parse the Json Response");
             return null;
         }
+        return HandleResponse(document.ToElement());
+    }
+
+    /// <summary>The same over a reply's parsed element, which builds none of its tree.</summary>
+    public JsonResponse HandleResponse(JsonElement document)
+    {
         var response = new JsonResponse(document);
         var error = response.Error;
         if (error == Error.None)
@@ -69,9 +75,10 @@ public sealed class JsonResponseHandler
         TimerManager.Instance()?.SetServerTime(response.Time);
     }
 
-    private void LogHttpError(Error error, JsonNode document)
+    private void LogHttpError(Error error, JsonElement document)
     {
-        var request = JsonNumbers.TryGetInt(requestIdPath.Get(document), out var id)
+        var requestId = requestIdPath.Get(document);
+        var request = requestId.ValueKind == JsonValueKind.Number && requestId.TryGetInt32(out var id)
             ? networkHandler.CommandHandler?.GetRequestQueue().GetByRequestId(id)
             : null;
         // The call line's parameters can carry what the player wrote.
@@ -79,10 +86,11 @@ public sealed class JsonResponseHandler
         NetLogger.Error("Http Error: " + error + call);
     }
 
-    private static int SecondsRemaining(Error error, JsonNode document)
+    private static int SecondsRemaining(Error error, JsonElement document)
     {
         if (error is not (Error.PlayerMaintenance or Error.Suspended))
             return 0;
-        return JsonNumbers.TryGetInt(secondsRemainingPath.Get(document), out var seconds) ? seconds : -1;
+        var seconds = secondsRemainingPath.Get(document);
+        return seconds.ValueKind == JsonValueKind.Number && seconds.TryGetInt32(out var value) ? value : -1;
     }
 }

@@ -5,7 +5,7 @@ using Pellmoor.ClientFramework.Utils;
 
 namespace Pellmoor.ClientFramework.Net.Tcp.Filter;
 
-/// <summary>Parses JSON texts and posts them as <see cref="JsonEventArgs"/>.</summary>
+/// <summary>Parses JSON texts, on the reader thread, and posts them as <see cref="JsonEventArgs"/>.</summary>
 public sealed class JsonTcpPacketFilter : ITcpPacketFilter
 {
     public event EventHandler? PacketReceived;
@@ -14,13 +14,13 @@ public sealed class JsonTcpPacketFilter : ITcpPacketFilter
     {
         if (data is not string text)
             return;
-        var json = JsonUtils.ConvertToJsonData(text);
+        var json = JsonUtils.ConvertToJsonData(text, out var root);
         if (json == null)
         {
             // The text may be a cut chat or mail push: its string values stay out of the log.
             NetLogger.Warning("Invalid Json Packet: " + NetLogText.MaskJsonStrings(text));
             return;
         }
-        MessageQueue.Invoke(PacketReceived, this, new JsonEventArgs(json));
+        MessageQueue.Invoke(PacketReceived, this, new JsonEventArgs(root, json));
     }
 }
