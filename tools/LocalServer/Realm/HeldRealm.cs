@@ -83,6 +83,9 @@ internal sealed class HeldRealm
                     owners[x + dx + (y + dy) * Size] = alliance;
     }
 
+    /// <summary>How many tiles the alliance owns.</summary>
+    public int TilesOwnedBy(long alliance) => alliance <= 0 ? 0 : owners.Count(owner => owner == alliance);
+
     public bool IsValidGrid(int gridX, int gridY) => gridX >= 0 && gridY >= 0 && gridX < Grids && gridY < Grids;
 
     /// <summary>The grid's territory: 2,500 comma-separated cells, x the fast axis, an owner's uid or nothing.</summary>
