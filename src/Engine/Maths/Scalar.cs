@@ -15,6 +15,10 @@ public static class Scalar
         return wrapped >= length ? 0f : wrapped;
     }
 
+    /// <summary>Whether a and b are equal within a millionth of the larger one (a few smallest steps near zero).</summary>
+    public static bool Approximately(float a, float b) =>
+        MathF.Abs(b - a) < MathF.Max(1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), float.Epsilon * 8);
+
     public static float MoveTowards(float current, float target, float maxDelta) =>
         MathF.Abs(target - current) <= maxDelta ? target : current + MathF.Sign(target - current) * maxDelta;
 }

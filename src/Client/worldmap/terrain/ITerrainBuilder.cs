@@ -1,0 +1,13 @@
+namespace Korvath.Data;
+
+/// <summary>
+/// The map scene's ground: every turn of a world position into a realm tile goes through it, so map code
+/// and its tests agree on one scale. The map's scale is 100 world units a realm tile (a static-map cell,
+/// the builder's tile size, is 200; a grid 5,000; the realm 0 to 55,000 on x and z, the builder at the
+/// origin). World x follows tile x and world z tile y.
+/// </summary>
+public interface ITerrainBuilder
+{
+    /// <summary>The realm tile under the world point (x, z); left of or below the builder the tiles are negative.</summary>
+    RealmVectorStruct GetTilePosition(float x, float z);
+}
