@@ -63,8 +63,7 @@ internal sealed class CityItemCommand(
         if (CityMoveItems.IsNewbie(move.ItemSubtype) && keep >= Realms.CrossRealmLevel)
             return CommandResult.Fail(CityResultCodes.RealmRefused, "the keep is past the newcomer level");
         var sourceRealm = PlayerCities.RealmOf(move.Player);
-        if (!heldRealms.Value.TryGetValue(move.TargetRealm, out var target))
-            return CommandResult.Fail(CityResultCodes.RealmRefused, "the realm is not held");
+        var target = HeldOrBare(move.TargetRealm);
         var alliance = Json.Long(move.Player["alliance"]);
         var destination = new CityDestination(target, PlayersIn(target, players));
         if (kind == CityMoveKind.RandomTeleport)
@@ -100,6 +99,10 @@ internal sealed class CityItemCommand(
         registry.HoldTile(move.TargetRealm, move.X, move.Y);
         return CommandResult.OkWithData(data);
     }
+
+    // A data folder without the realm's mold holds nothing on it: the move is judged by the known players alone.
+    private HeldRealm HeldOrBare(long realmUid) =>
+        heldRealms.Value.TryGetValue(realmUid, out var held) ? held : new HeldRealm(realmUid, "realm", "", Realms.SizeOf(realmUid), 0);
 
     /// <summary>The first tile outward from the realm's centre that can take the city.</summary>
     private static (int X, int Y)? FindFree(CityDestination destination, JsonObject city, long alliance, int keep)
