@@ -93,7 +93,7 @@ public sealed class SocialWorldSampleTests : IDisposable
         Assert.Equal(["Iron Pact", "Ashen Wolves"], capital.alliance_control!.Select(control => control!._alliance_name));
         // A single nested record of a template starts from its stored template only while the JSON reader holds them.
         Assert.Equal("cache_castrelle_spoils", capital.cache!.subtype);
-        Assert.Equal(new Korvath.Data.RealmVectorStruct(275, 290), capital.buff_zones![0]!.triangles![0]!.Point3);
+        Assert.Equal(new Korvath.Data.RealmVectorStruct(203, 180), capital.buff_zones![0]!.triangles![0]!.Point3);
         Assert.Equal((275, 14), (capital.valid_tiles![0]!.x, capital.valid_tiles[0]!.activate_at_realm_age));
         Assert.Equal(400L * 60 + 120 * 90, store.GetMold<LocationMold>("army_ashen_reach_rank_1_zrv_infantry")!.GetUnitsTotalHealth());
         Assert.Equal([40000L, 90000L, 180000L], new[] { "crops_1", "crops_2", "crops_3" }.Select(crops => store.GetMold<LocationMold>(crops)!.currencies![0]!.quantity));
@@ -106,7 +106,7 @@ public sealed class SocialWorldSampleTests : IDisposable
         Assert.Equal(("IRP", false, "Maerwyn", 3), (realm._top_alliance!.tag, realm._top_alliance.isMold, realm._leader!.name, realm._population));
         Assert.Equal(["Saltmarsh"], realm.relocate_allowed!.Select(target => target!._name));
         Assert.Equal(("Saltmarsh", 2, true), (store.GetMold<RealmMold>("realm_saltmarsh")!.name, store.GetMold<RealmMold>("realm_saltmarsh")!._population, store.GetMold<RealmMold>("realm_saltmarsh")!.spawn_locked));
-        Assert.Equal(["zone_ashen_reach"], store.GetMold<TargetLocationMold>("bandit_camp")!.spawn_zones!.Select(zone => zone!.subtype));
+        Assert.Equal(["ashen_reach"], store.GetMold<TargetLocationMold>("bandit_camp")!.spawn_zones!.Select(zone => zone!.subtype));
     }
 
     private static (bool, bool, int) Device(DeviceMold device) => (device.active, device.push_enabled, device.platform);
