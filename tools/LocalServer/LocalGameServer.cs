@@ -66,6 +66,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         PlayerCommands.RegisterMissing(commands, server);
         Cities.CityCommands.RegisterMissing(commands, server);
         Realm.RealmCommands.RegisterMissing(commands, server);
+        Realm.LandmarkCommands.RegisterMissing(commands, server);
         // The city, troop, alliance and council commands share one reading of the rules.
         var city = new Structures.CityServices(server);
         Structures.StructureScripts.Attach(server, Structures.StructureCommands.RegisterMissing(commands, server, city));

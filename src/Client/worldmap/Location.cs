@@ -12,6 +12,7 @@ public sealed partial class Location : GameData
         X = mold.x;
         Y = mold.y;
         ReadTarget(mold);
+        ReadControl(mold);
     }
 
     public long UniqueId { get; set; }

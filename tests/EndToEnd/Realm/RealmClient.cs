@@ -31,10 +31,13 @@ internal sealed partial class RealmClient : IDisposable
 
     public RealmRequestQueue Queue => Controller.GetRequestQueue();
 
-    public static async Task<RealmClient> StartAsync(CityServerFixture fixture)
+    /// <param name="change">Edits the developed player's payload before the server hands it out.</param>
+    public static async Task<RealmClient> StartAsync(CityServerFixture fixture, Action<System.Text.Json.Nodes.JsonObject>? change = null)
     {
         ManualTimerScheduler? timers = null;
-        var city = await CityClient.StartAsync(fixture, CityClient.Sample(fixture, PlayerPayloads.DevelopedPlayer),
+        var payload = CityClient.Sample(fixture, PlayerPayloads.DevelopedPlayer);
+        change?.Invoke(payload);
+        var city = await CityClient.StartAsync(fixture, payload,
             (sessions, clock) => sessions.RealmTimers = timers = new ManualTimerScheduler(clock));
         return new RealmClient(city, timers!);
     }

@@ -10,7 +10,7 @@ namespace Korvath.LocalServer.Realm;
 /// One realm as the server holds it in memory: the record from its mold, the players placed on it with
 /// their home cities, the map locations, and which alliance owns each tile.
 /// </summary>
-internal sealed class HeldRealm
+internal sealed partial class HeldRealm
 {
     public const int GridSize = 50;
 

@@ -4,8 +4,8 @@ using Pellmoor.ClientEngine.Data;
 
 namespace Korvath.Client.Tests.Text.Descriptions;
 
-// The sample data has molds for the capital (first tile opens at realm age 14) and Drovna (age 7);
-// the other eight landmarks have none.
+// In the sample data the first tiles open at realm age 7 (Drovna, Saltwick), 14 (the capital), 21
+// (Grisport, Kessrand), 28 (Ravensholt, Ebenvald), 35 (Tornwick) and 42 (Selmbach, Lindhaven).
 public sealed class ClientLandmarksTests : IDisposable
 {
     private const long RealmStart = 1_700_000_000;
@@ -75,7 +75,7 @@ public sealed class ClientLandmarksTests : IDisposable
         Assert.Empty(landmarks.GetActiveLandmarks(long.MaxValue));
         Assert.Null(landmarks.GetNextLandmark(0));
         Assert.Equal(1, realm.Requests);
-        Assert.Equal(2, realm.Subscribers);
+        Assert.Equal(10, realm.Subscribers);
 
         realm.Arrive(RealmStart);
 
@@ -92,9 +92,11 @@ public sealed class ClientLandmarksTests : IDisposable
 
         Assert.Empty(landmarks.GetActiveLandmarks(RealmStart + 6));
         Assert.Equal("castrelle", landmarks.GetNextLandmark(RealmStart + 6));
-        Assert.Equal(["enemy_city_drovna"], landmarks.GetActiveLandmarks(RealmStart + 13).Select(l => l.LocationSubtype));
-        Assert.Equal(2, landmarks.GetActiveLandmarks(RealmStart + 14).Count);
-        Assert.Null(landmarks.GetNextLandmark(RealmStart + 14));
+        Assert.Equal(["enemy_city_drovna", "enemy_city_saltwick"], landmarks.GetActiveLandmarks(RealmStart + 13).Select(l => l.LocationSubtype));
+        Assert.Equal(3, landmarks.GetActiveLandmarks(RealmStart + 14).Count);
+        Assert.Equal("enemy_city_grisport", landmarks.GetNextLandmark(RealmStart + 14));
+        Assert.Equal(10, landmarks.GetActiveLandmarks(RealmStart + 42).Count);
+        Assert.Null(landmarks.GetNextLandmark(RealmStart + 42));
         Assert.Equal(0, realm.Requests);
     }
 
@@ -115,7 +117,7 @@ public sealed class ClientLandmarksTests : IDisposable
 
         realm.RaiseWithoutRecord();
 
-        Assert.Equal(["error: Unable to retrieve realm", "error: Unable to retrieve realm"], bed.Errors);
+        Assert.Equal(Enumerable.Repeat("error: Unable to retrieve realm", 10), bed.Errors);
         Assert.Equal(-1, landmarks.GetBySubtype("castrelle")!.ReleaseTime);
         Assert.Equal(0, realm.Subscribers);
     }
@@ -133,7 +135,8 @@ public sealed class ClientLandmarksTests : IDisposable
     [Fact]
     public void ALandmarkWithoutAMoldStillExistsWithEmptyAnswers()
     {
-        var saltwick = new ClientLandmarks().GetBySubtype("enemy_city_saltwick")!;
+        var saltwick = new ClientLandmark("enemy_city_nowhere", "landmark_default_ruler_saltwick", 1, "landmark_news_saltwick",
+            "landmark_lore_saltwick", "landmark_captured_lore_saltwick", new ClientLandmarks().GetAllLandmarks()[2].Graphics);
 
         Assert.Null(saltwick.LocationMold);
         Assert.Null(saltwick.Name);
@@ -151,11 +154,11 @@ public sealed class ClientLandmarksTests : IDisposable
         var location = drovna.GetLocation()!;
 
         Assert.Same(location, drovna.GetLocation());
-        Assert.Equal((120, 410), (location.X, location.Y));
-        Assert.Same(drovna, landmarks.GetByLocation(120, 410));
+        Assert.Equal((30, 280), (location.X, location.Y));
+        Assert.Same(drovna, landmarks.GetByLocation(30, 280));
         Assert.Equal("~location_enemy_city_drovna", drovna.Name);
-        // Saltwick has no mold, so its tile is (0, 0) and it is the first such row.
-        Assert.Same(landmarks.GetAllLandmarks()[2], landmarks.GetByLocation(0, 0));
+        Assert.Same(landmarks.GetAllLandmarks()[2], landmarks.GetByLocation(360, 370));
+        Assert.Null(landmarks.GetByLocation(0, 0));
         Assert.Null(landmarks.GetByLocation(1, 1));
         Assert.Empty(bed.Log.Entries);
     }

@@ -1,0 +1,206 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using Korvath.Data;
+using Korvath.EndToEnd.Structures;
+using Korvath.Events;
+using Korvath.LocalServer.Protocol;
+using Korvath.LocalServer.Scripting;
+using Pellmoor.ClientEngine.Data;
+
+namespace Korvath.EndToEnd.Realm;
+
+/// <summary>The realm's landmarks, capital, securables and silo strikes against the local server's realm.</summary>
+public sealed class LandmarkEndToEndTests(CityServerFixture fixture) : IClassFixture<CityServerFixture>
+{
+    private const string CapturablePath = "/realm/capturable";
+    private const string SecurablePath = "/realm/securable";
+    private const string ActivatePath = "/alliance/activate_location";
+    private const long IronPact = 7001;
+
+    [Fact]
+    public async Task The_ten_landmarks_arrive_once_with_the_capital_and_are_found_by_their_footprints()
+    {
+        // The landmark table the footprints come from belongs to the game scene's resources.
+        using var scene = new Korvath.Client.Tests.Support.TestSceneHub();
+        using var realm = await RealmClient.StartAsync(fixture);
+        fixture.Server.Script.PlaceLandmarks(realm.RealmUid);
+        var heard = new List<LandmarkEventArgs>();
+        realm.City.Client.Session.GetPlayerEvents().LandmarkEvent += (_, e) => heard.Add(e);
+        var capturables = realm.Cache.GetCapturableController();
+        Assert.Same(capturables, CapturableController.Get());
+
+        capturables.RequestCapturables();
+        capturables.RequestCapturables();
+        realm.City.Client.Until(capturables.IsLoaded, "the landmarks");
+        realm.City.Client.Network.Idle(30);
+
+        Assert.Equal(1, Asked(realm, CapturablePath));
+        Assert.Equal(10, capturables.GetMaxCapturables());
+        Assert.All(capturables.GetCapturables()!, c => Assert.Equal((c.GetX(), c.GetY()), (c.Location!.X, c.Location.Y)));
+        var capital = capturables.GetCapitalCity()!;
+        Assert.True(capital.IsCapitalCity());
+        Assert.Equal((120, 262), (capital.GetX(), capital.GetY()));
+        Assert.Same(capital, capturables.GetCapturableAt(122, 260));
+        Assert.Same(capturables.GetCapturable("enemy_city_drovna"), capturables.GetCapturableAt(31, 279));
+        Assert.Null(capturables.GetCapturableAt(32, 280));
+        Assert.Equal(LandmarkState.Besieged, LandmarkUtils.GetState(capturables.GetCapturable("enemy_city_lindhaven")));
+        Assert.Equal(LandmarkEventType.CapturablesReceived, Assert.Single(heard).eventType);
+
+        capturables.Expire();
+        Assert.False(capturables.IsLoaded());
+        Assert.Equal(0, capturables.GetMaxCapturables());
+    }
+
+    [Fact]
+    public async Task The_securables_fill_the_capital_only_and_its_grid_lends_it_the_latest_timers()
+    {
+        using var realm = await RealmClient.StartAsync(fixture);
+        fixture.Server.Script.PlaceLandmarks(realm.RealmUid);
+        fixture.Server.Script.PlaceSilo(realm.RealmUid, 500, 500, IronPact, activates: 2, activateCooldown: 600, activeSeconds: 3600);
+        var securables = realm.Cache.GetSecurableController();
+
+        securables.RequestSecurables();
+        realm.City.Client.Until(securables.IsLoaded, "the securables");
+
+        var capital = securables.GetCapitalCity()!;
+        Assert.True(capital.IsCapitalCity());
+        Assert.Equal((120, 262), (capital.X, capital.Y));
+        Assert.Empty(securables.GetSilos());
+        Assert.Same(capital, securables.GetSecurable(capital.UniqueId));
+
+        realm.Controller.RequestGridSingle(realm.RealmUid, 120, 262, false);
+        realm.PassStartDelay();
+        realm.UntilQueueEmpty();
+        var inGrid = WonderUtils.GetCapitalCityFromCache(realm.RealmUid)!;
+        inGrid.LockTime = realm.City.Now + 500;
+        Assert.Equal(realm.City.Now + 500, securables.GetCapitalCity()!.LockTime);
+    }
+
+    [Theory]
+    [InlineData(CapturablePath, false)]
+    [InlineData(SecurablePath, false)]
+    [InlineData(SecurablePath, true)]
+    public async Task A_request_that_failed_or_came_back_without_its_list_is_asked_again_by_the_next_reader(string path, bool emptyReply)
+    {
+        using var realm = await RealmClient.StartAsync(fixture);
+        fixture.Server.Script.PlaceLandmarks(realm.RealmUid);
+        if (emptyReply)
+            fixture.Server.Script.QueueReplyData(path, new JsonObject { ["count"] = 0 });
+        else
+            fixture.Server.Script.QueueError(path, ResultCodes.LookupNotFound, "scripted");
+        var (request, isRequesting, isLoaded) = Controller(realm, path);
+
+        request();
+        realm.City.Client.Until(() => !isRequesting(), "the failed request forgotten");
+        Assert.False(isLoaded());
+        request();
+        realm.City.Client.Until(isLoaded, "the second answer");
+
+        Assert.Equal(2, Asked(realm, path));
+    }
+
+    [Fact]
+    public async Task A_strike_from_the_alliance_silo_is_shown_at_once_and_a_refused_one_is_taken_back()
+    {
+        using var realm = await RealmClient.StartAsync(fixture, LeaderOfTheAlliance);
+        var siloUid = fixture.Server.Script.PlaceSilo(realm.RealmUid, 500, 500, IronPact, activates: 2, activateCooldown: 600, activeSeconds: 3600);
+        var silo = ClientCopy(fixture.Server.Script.RealmLocation(realm.RealmUid, siloUid)!);
+        var securables = realm.Cache.GetSecurableController();
+        securables.GetSilos().Add(new WorldMapSilo(silo, realm.RealmUid));
+        Assert.Same(silo, securables.GetCurrentActiveSilo()!.GetLocation());
+        realm.Controller.RequestGridSingle(realm.RealmUid, 75, 75, false);
+        realm.PassStartDelay();
+        realm.UntilQueueEmpty();
+        var grid = realm.Cache.GetGridData(1, 1)!;
+        var target = grid.GetLocations()!.First(l => l.Units.Count > 0 && l.Units[0].Quantity >= 10);
+        var troops = target.Units[0].Quantity;
+
+        Assert.True(realm.City.Run(new LaunchNukeTask(silo, target.X, target.Y)));
+
+        Assert.Equal(troops - (long)MathF.Floor(troops * 0.6f), target.Units[0].Quantity);
+        Assert.Equal(1, silo.Activates);
+        var struckAt = silo.LastActivateTime;
+        Assert.Equal(realm.City.Now, struckAt);
+        Assert.False(grid.IsMarkedExpired);
+        Assert.Equal(1, Json(fixture.Server.Script.RealmLocation(realm.RealmUid, siloUid)!["activates"]));
+
+        // Still cooling down on the server: the second strike is refused and its prediction taken back.
+        realm.City.Advance(10);
+        Assert.True(realm.City.Run(new LaunchNukeTask(silo, target.X, target.Y)));
+
+        Assert.Equal(1, silo.Activates);
+        Assert.Equal(struckAt, silo.LastActivateTime);
+        Assert.True(grid.IsMarkedExpired);
+        Assert.Equal(1, Json(fixture.Server.Script.RealmLocation(realm.RealmUid, siloUid)!["activates"]));
+    }
+
+    [Fact]
+    public async Task The_server_refuses_a_strike_the_player_s_rank_or_the_silo_does_not_allow()
+    {
+        var script = fixture.Server.Script;
+        long realmUid;
+        using (var leader = await RealmClient.StartAsync(fixture, LeaderOfTheAlliance))
+        {
+            realmUid = leader.RealmUid;
+            var cases = new Dictionary<string, long>
+            {
+                ["another alliance's silo"] = script.PlaceSilo(realmUid, 501, 500, 8002, 2, 600, 3600),
+                ["a silo whose time has run out"] = script.PlaceSilo(realmUid, 502, 500, IronPact, 2, 600, -10),
+                ["a silo without strikes"] = script.PlaceSilo(realmUid, 503, 500, IronPact, 0, 600, 3600),
+                ["no silo at all"] = 123,
+            };
+            foreach (var (because, uid) in cases)
+            {
+                var probe = leader.City.Send(ActivatePath, Strike(uid, 75, 75));
+                Assert.True(probe.Failed.Count == 1, because);
+                Assert.Equal((int)Pellmoor.ClientFramework.Net.Response.Error.Sync, (int)probe.Failed[0].Error);
+            }
+        }
+
+        using var soldier = await RealmClient.StartAsync(fixture);
+        var allowed = script.PlaceSilo(realmUid, 504, 500, IronPact, 2, 600, 3600);
+        var silo = ClientCopy(script.RealmLocation(realmUid, allowed)!);
+        Assert.False(new LaunchNukeTask(silo, 75, 75).Execute());
+        Assert.Single(soldier.City.Send(ActivatePath, Strike(allowed, 75, 75)).Failed);
+        Assert.Equal(2, Json(script.RealmLocation(realmUid, allowed)!["activates"]));
+    }
+
+    private static void LeaderOfTheAlliance(JsonObject payload) => payload["alliance_rank"] = new JsonObject { ["subtype"] = "rank1" };
+
+    private static (Action Request, Func<bool> IsRequesting, Func<bool> IsLoaded) Controller(RealmClient realm, string path)
+    {
+        if (path == CapturablePath)
+        {
+            var capturables = realm.Cache.GetCapturableController();
+            return (capturables.RequestCapturables, capturables.IsRequesting, capturables.IsLoaded);
+        }
+        var securables = realm.Cache.GetSecurableController();
+        return (securables.RequestSecurables, securables.IsRequesting, securables.IsLoaded);
+    }
+
+    private static int Asked(RealmClient realm, string path) =>
+        realm.City.Client.Network.CallLines().Count(l => l.Contains(path + "?", StringComparison.Ordinal));
+
+    // The client ships no silo template: its copy of a silo is made from the server's record.
+    private static Location ClientCopy(JsonObject record) => new(new LocationMold
+    {
+        subtype = "silo",
+        uid = Json(record["uid"]),
+        x = (int)Json(record["x"]),
+        y = (int)Json(record["y"]),
+        activates = (int)Json(record["activates"]),
+        activate_cooldown = (int)Json(record["activate_cooldown"]),
+        last_active_ts = Json(record["last_active_ts"]),
+        expire_ts = Json(record["expire_ts"]),
+        alliance_control = [.. record["alliance_control"]!.AsArray().Select(c => new AllianceControlMold
+        {
+            subtype = "alliance_control", alliance = Json(c!["alliance"]), points = (int)Json(c["points"]),
+        })],
+    });
+
+    private static string Strike(long siloUid, int x, int y) =>
+        "location_uid=" + siloUid.ToString(CultureInfo.InvariantCulture) + "&x=" + x.ToString(CultureInfo.InvariantCulture)
+        + "&y=" + y.ToString(CultureInfo.InvariantCulture);
+
+    private static long Json(JsonNode? node) => long.Parse(node!.ToJsonString(), CultureInfo.InvariantCulture);
+}

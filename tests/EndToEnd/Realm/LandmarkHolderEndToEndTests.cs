@@ -1,0 +1,43 @@
+using System.Text.Json.Nodes;
+using Korvath.Data;
+using Korvath.EndToEnd.Structures;
+using Korvath.LocalServer.Scripting;
+
+namespace Korvath.EndToEnd.Realm;
+
+/// <summary>
+/// A landmark held by a player comes back as that player, after the locations of the others. A server of
+/// its own, since the holder stays known to it after the test.
+/// </summary>
+public sealed class LandmarkHolderEndToEndTests(CityServerFixture fixture) : IClassFixture<CityServerFixture>
+{
+    [Fact]
+    public async Task A_conquered_landmark_arrives_as_its_holder_after_the_locations_of_the_others()
+    {
+        using var scene = new Korvath.Client.Tests.Support.TestSceneHub();
+        using var realm = await RealmClient.StartAsync(fixture, HoldingSaltwick);
+        fixture.Server.Script.PlaceLandmarks(realm.RealmUid);
+        var capturables = realm.Cache.GetCapturableController();
+
+        capturables.RequestCapturables();
+        realm.City.Client.Until(capturables.IsLoaded, "the landmarks");
+
+        var list = capturables.GetCapturables()!;
+        Assert.Equal(10, list.Count);
+        Assert.All(list.Take(9), c => Assert.NotNull(c.Location));
+        var held = list[9];
+        Assert.Equal(realm.City.Player.UniqueId, held.Player!.UniqueId);
+        Assert.Equal("enemy_city_saltwick", held.Subtype);
+        Assert.True(held.IsOnTile(44, 50));
+        Assert.Same(held, capturables.GetCapturable("enemy_city_saltwick"));
+        Assert.Equal(LandmarkState.Conquered, LandmarkUtils.GetState(held));
+        Assert.True(held.IsControlledByAlliance(7001));
+        Assert.DoesNotContain(list, c => c.Location?.subtype == "enemy_city_saltwick");
+    }
+
+    private static void HoldingSaltwick(JsonObject payload)
+    {
+        var home = payload["cities"]!.AsArray().OfType<JsonObject>().First(c => (string?)c["subtype"] == "home");
+        home["capturable"] = "enemy_city_saltwick";
+    }
+}
