@@ -21,6 +21,9 @@ internal sealed class CityItemCommand(
     public const string RandomTeleportShieldKey = "random_teleport_shield";
     public const int DefaultRandomTeleportShield = 43200;
 
+    // The march intent of a rally.
+    private const int RallyIntent = 15;
+
     private RealmRules Realms => realmRules.Value;
 
     public CommandResult Handle(CommandContext context)
@@ -68,7 +71,7 @@ internal sealed class CityItemCommand(
         var destination = new CityDestination(target, PlayersIn(target, players));
         if (kind == CityMoveKind.RandomTeleport)
         {
-            if (FindFree(destination, move.City, alliance, keep) is not { } tile)
+            if (FindFree(destination, Realms.Regions, move.City, alliance, keep) is not { } tile)
                 return CommandResult.Fail(CityResultCodes.TileTaken, "no free tile in the realm");
             move = move with { X = tile.X, Y = tile.Y };
         }
@@ -76,14 +79,14 @@ internal sealed class CityItemCommand(
             return CommandResult.Fail(CityResultCodes.OutsideRealm, "the tile lies outside the realm");
         if (destination.Refusal(move.City, alliance, move.X, move.Y) is { } blocked)
             return blocked;
-        if (!MapRegions.AllowsKeep(move.X, move.Y, keep))
+        if (!Realms.Regions.AllowsKeep(move.X, move.Y, keep))
             return CommandResult.Fail(CityResultCodes.RealmRefused, "the capital's region asks for a keep of level " + MapRegions.CapitalKeepLevel);
         var from = ((int)PlayerCities.TileOf(move.City).X, (int)PlayerCities.TileOf(move.City).Y);
         PlayerCities.TakeItem(move.Player, move.ItemSubtype);
         if (kind == CityMoveKind.Relocate)
             CityRelocation.Apply(move);
         else
-            CityTeleport.Apply(move);
+            CityTeleport.Apply(move, Realms.Regions.RegionAt(move.X, move.Y) == MapRegions.Castrelle);
         var data = new JsonObject
         {
             ["city_uid"] = move.CityUid,
@@ -105,11 +108,11 @@ internal sealed class CityItemCommand(
         heldRealms.Value.TryGetValue(realmUid, out var held) ? held : new HeldRealm(realmUid, "realm", "", Realms.SizeOf(realmUid), 0);
 
     /// <summary>The first tile outward from the realm's centre that can take the city.</summary>
-    private static (int X, int Y)? FindFree(CityDestination destination, JsonObject city, long alliance, int keep)
+    private static (int X, int Y)? FindFree(CityDestination destination, MapRegions regions, JsonObject city, long alliance, int keep)
     {
         var centre = destination.Realm.Size / 2;
         return RealmSearch.Outward(centre, centre, centre + 1)
-            .Where(tile => MapRegions.AllowsKeep(tile.X, tile.Y, keep))
+            .Where(tile => regions.AllowsKeep(tile.X, tile.Y, keep))
             .Cast<(int X, int Y)?>()
             .FirstOrDefault(tile => destination.IsFree(city, alliance, tile!.Value.X, tile.Value.Y));
     }
@@ -125,9 +128,18 @@ internal sealed class CityItemCommand(
     internal static IEnumerable<JsonObject> PlayersIn(HeldRealm realm, IEnumerable<JsonObject> known) =>
         known.Where(p => PlayerCities.RealmOf(p) == realm.Uid).Concat(realm.Players);
 
+    // Units sent to another's rally, a rally march out, or a rally of the player's still counting down.
+    private static bool HasRally(JsonObject player, long now) =>
+        Json.Objects(player["_rallied_units"]).Any()
+        || Json.Objects(player["marches"]).Any(m => Json.Int(m["intent"]) == RallyIntent)
+        || PlayerCities.Cities(player).OfType<JsonObject>().SelectMany(c => Json.Objects(c["structures"])).Any(s => Json.Long(s["rally_start_ts"]) > now);
+
     private CommandResult? RelocationRefusal(CityMove move)
     {
         var current = PlayerCities.RealmOf(move.Player);
+        // Troops promised to a rally cannot leave the realm with the city.
+        if (HasRally(move.Player, move.Now))
+            return CommandResult.Fail(CityResultCodes.RallyUnderway, "a rally holds the player's troops");
         if (move.TargetRealm == current || !Realms.Exists(move.TargetRealm))
             return CommandResult.Fail(CityResultCodes.RealmRefused, "not a realm to relocate to");
         if (move.ItemSubtype == CityMoveItems.RelocateNewbie)

@@ -40,7 +40,7 @@ internal sealed class CityPlaceCommand(
             var known = directory.KnownExcept(PlayerDirectory.UidOf(player)).Prepend(player);
             var destination = new CityDestination(realm, CityItemCommand.PlayersIn(realm, known));
             var alliance = Json.Long(player["alliance"]);
-            if (FindTile(destination, city, alliance) is not { } tile)
+            if (FindTile(destination, realmRules.Value.Regions, city, alliance) is not { } tile)
                 return CommandResult.Fail(CityResultCodes.TileTaken, "no free tile in the newcomers' region");
             return Place(player, city, realm, tile, destination, context.Now);
         });
@@ -63,12 +63,12 @@ internal sealed class CityPlaceCommand(
     }
 
     /// <summary>The first tile of the newcomers' region, outward from its centre, that can take the city.</summary>
-    public static (int X, int Y)? FindTile(CityDestination destination, JsonObject city, long alliance)
+    public static (int X, int Y)? FindTile(CityDestination destination, MapRegions regions, JsonObject city, long alliance)
     {
         var (centreX, centreY) = MapRegions.Centre(MapRegions.AshenReach);
         foreach (var tile in RealmSearch.Outward(centreX, centreY, destination.Realm.Size))
         {
-            if (MapRegions.RegionAt(tile.X, tile.Y) == MapRegions.AshenReach && destination.IsFree(city, alliance, tile.X, tile.Y))
+            if (regions.RegionAt(tile.X, tile.Y) == MapRegions.AshenReach && destination.IsFree(city, alliance, tile.X, tile.Y))
                 return tile;
         }
         return null;
@@ -90,6 +90,9 @@ internal sealed class CityPlaceCommand(
             (location["x"], location["y"]) = (tile.X, tile.Y);
             placed.Add(tile);
         }
-        return player["private_locations"]?.DeepClone() as JsonArray ?? [];
+        var reply = player["private_locations"]?.DeepClone() as JsonArray ?? [];
+        foreach (var location in reply.OfType<JsonObject>())
+            location["type"] = "private_location";
+        return reply;
     }
 }

@@ -24,6 +24,9 @@ internal static class CityResultCodes
     /// <summary>The city already stands on the target tile.</summary>
     public const int SameTile = 10106;   // the target-is-self error
 
+    /// <summary>The player's troops are bound to a rally, so the city may not leave the realm.</summary>
+    public const int RallyUnderway = 10134;   // the units-already-sent error
+
     /// <summary>The target tile is another alliance's territory.</summary>
     public const int EnemyTerritory = 10123;
 

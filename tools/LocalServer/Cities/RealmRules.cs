@@ -16,12 +16,16 @@ internal sealed class RealmRules
 
     private readonly JsonObject? config;
 
-    private RealmRules(Dictionary<long, Realm> realms, int crossRealmLevel, JsonObject? config)
+    private RealmRules(Dictionary<long, Realm> realms, int crossRealmLevel, JsonObject? config, MapRegions regions)
     {
         this.realms = realms;
         CrossRealmLevel = crossRealmLevel;
         this.config = config;
+        Regions = regions;
     }
+
+    /// <summary>Which region each tile lies in.</summary>
+    public MapRegions Regions { get; }
 
     /// <summary>A newcomer relocation needs the keep below this level.</summary>
     public int CrossRealmLevel { get; }
@@ -50,7 +54,7 @@ internal sealed class RealmRules
         var molds = ReadObject(Path.Combine(dataDirectory, Data.DataCatalogueReader.MoldsSource));
         var config = ReadObject(Path.Combine(dataDirectory, Http.ConfigEndpoint.FileName));
         var level = (int?)FindLong(config, "cross_realm_level") ?? DefaultCrossRealmLevel;
-        return new RealmRules(ReadRealms(molds), level, config);
+        return new RealmRules(ReadRealms(molds), level, config, MapRegions.FromMolds(molds));
     }
 
     private static Dictionary<long, Realm> ReadRealms(JsonObject? molds)

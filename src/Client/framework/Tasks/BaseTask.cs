@@ -69,11 +69,7 @@ public abstract class BaseTask
     /// Called from <see cref="OnRequestReceived"/> for a reply that lacks what the task needs: the request is
     /// then reported as failed, not as received, so whoever waits for it hears that it came to nothing.
     /// </summary>
-    protected void RejectReply(string reason)
-    {
-        FrameworkLogger.Error(reason);
-        replyRejected = true;
-    }
+    protected void RejectReply() => replyRejected = true;
 
     protected void NotifyServer()
     {

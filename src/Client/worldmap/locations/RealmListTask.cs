@@ -1,4 +1,5 @@
 using Pellmoor.ClientEngine.Data;
+using Pellmoor.ClientFramework.Log;
 using Pellmoor.ClientFramework.Net.Command;
 using Pellmoor.ClientFramework.Tasks;
 using Pellmoor.ClientFramework.Threading.Messaging;
@@ -31,7 +32,8 @@ public sealed class RealmListTask(int page) : BaseTask
         if (list == null)
         {
             // Nothing to sort or show: whoever waits for the page hears that it failed.
-            RejectReply(NoRealms);
+            LogUtils.LogError(NoRealms);
+            RejectReply();
             return;
         }
         var realms = list.OfType<Realm>().OrderBy(realm => realm.UniqueId).ToList();
