@@ -179,6 +179,59 @@ public sealed class CityMoveTasksEndToEndTests(CityServerFixture fixture) : ICla
         AssertSameAsServer(client);
     }
 
+    /// <summary>The teleport window's state for a tile: the landmark the home holds comes before the capital's region.</summary>
+    public static TheoryData<string, bool, bool, TeleportPanelState, TeleportPanelState> PanelStates => new()
+    {
+        // landmark held, in the alliance, abdicated within the limit: state for a plain tile, for a capital tile
+        { "", true, false, TeleportPanelState.Default, TeleportPanelState.Capital },
+        { "enemy_city_drovna", false, false, TeleportPanelState.AbdicateSolo, TeleportPanelState.AbdicateSolo },
+        { "enemy_city_drovna", true, true, TeleportPanelState.AbdicateNPCReturn, TeleportPanelState.AbdicateNPCReturn },
+        { "enemy_city_drovna", true, false, TeleportPanelState.Default, TeleportPanelState.Capital },
+        { "no_such_landmark", false, true, TeleportPanelState.Default, TeleportPanelState.Capital },
+    };
+
+    [Theory]
+    [MemberData(nameof(PanelStates))]
+    public async Task The_teleport_panel_state_puts_a_held_landmark_before_the_capitals_region(
+        string landmark, bool inAlliance, bool abdicatedLately, TeleportPanelState plain, TeleportPanelState capital)
+    {
+        // The scene's landmark descriptions tell which subtypes are landmarks.
+        using var scene = new Korvath.Client.Tests.Support.TestSceneHub();
+        using var client = await RealmClient.StartAsync(fixture);
+        var player = client.City.Player;
+        var home = player.GetHome()!;
+        (home.Capturable, home.AbdicateTime) = (landmark, abdicatedLately ? client.City.Now - 60 : -1);
+        if (!inAlliance)
+            player.ExitAlliance();
+
+        Assert.Equal((plain, capital), (TeleportUIUtils.GetTeleportPanelState(60, 60), TeleportUIUtils.GetTeleportPanelState(100, 290)));
+    }
+
+    [Fact]
+    public async Task A_home_that_teleports_gives_up_its_landmark_and_says_so()
+    {
+        var (x, y) = FreeTile(Held(1), 28, 62);
+        using var client = await RealmClient.StartAsync(fixture, payload =>
+        {
+            AddItem(payload, "city_teleport", 1);
+            var home = (JsonObject)payload["cities"]![0]!;
+            (home["capturable"], home["capturable_ts"], home["activates"]) = ("enemy_city_drovna", fixture.Time.NowSeconds - 600, 2);
+        });
+        client.FetchAround(44, 50);
+        var heard = new List<Events.LandmarkEventArgs>();
+        client.City.Client.Session.GetPlayerEvents().LandmarkEvent += (_, e) => heard.Add(e);
+        var home = client.City.Player.GetHome()!;
+
+        Assert.True(client.City.Run(new CityTeleportTask("city_teleport", x, y, 1)));
+
+        var abdicated = Assert.IsType<Events.LandmarkPlayerStateEventArgs>(Assert.Single(heard));
+        Assert.Equal((Events.LandmarkEventType.Abdicated, "enemy_city_drovna"), (abdicated.eventType, abdicated.landmarkSubtype));
+        Assert.Equal((client.City.Player.UniqueId, client.City.Player.AllianceUid ?? -1), (abdicated.playerData.playerUid, abdicated.playerData.allianceUid));
+        Assert.Equal((null, -1L, 0, -1L), (home.Capturable, home.CapturableTime, home.Activates, home.LastActiveTimeStamp));
+        AssertSameAsServer(client);
+        Assert.Null(client.City.ServerPlayer["cities"]![0]!["capturable"]);
+    }
+
     [Fact]
     public async Task A_random_teleport_goes_where_the_server_found_room_and_spends_the_item()
     {

@@ -29,8 +29,6 @@ internal sealed class MapRegions
 
     private MapRegions(List<(int Region, List<Triangle> Triangles)> zones) => this.zones = zones;
 
-    public static MapRegions Centred { get; } = new([]);
-
     public static (int X, int Y) Centre(int region) => Centres[region];
 
     /// <summary>The zones of the molds' "zone" and "zone_triangle" types that name a region.</summary>
