@@ -74,6 +74,26 @@ public sealed class CityMoveTasksEndToEndTests(CityServerFixture fixture) : ICla
         Assert.Contains("error: " + CityPlaceTask.NoTile, log.Entries);
     }
 
+    [Theory]
+    [InlineData(0, 0, false, true)]      // no shield in the reply: the shield stays, nothing is announced
+    [InlineData(2, 1, true, false)]      // a player placed before: not its first placement
+    public async Task A_placement_reply_sets_the_shield_only_when_it_brings_a_later_one(long previousHomeRealm, int shieldHours, bool shieldEvent, bool initial)
+    {
+        using var client = await RealmClient.StartAsync(fixture, PlayerPayloads.UnplacedPlayer, payload => payload["home_realm"] = previousHomeRealm);
+        var events = Listen(client);
+        var shield = shieldHours == 0 ? 0 : fixture.Time.NowSeconds + shieldHours * 3600;
+        fixture.Server.Script.QueueReplyData("/city/place", new JsonObject { ["realm_uid"] = 1, ["x"] = 480, ["y"] = 470, ["shield_until_ts"] = shield });
+
+        Assert.True(client.City.Run(new CityPlaceTask()));
+        client.City.Client.Network.Idle(10);
+
+        var home = client.City.Player.GetHome()!;
+        Assert.Equal((480, 470, 1L), (home.X, home.Y, client.City.Player.HomeRealm));
+        Assert.Equal(shieldEvent, events.Contains("buff Shield Add"));
+        Assert.Equal(shieldEvent, home.HasShield());
+        Assert.Contains("city CityPlacedInRealm" + (initial ? " initial" : ""), events);
+    }
+
     /// <summary>Each rule of the destination check, the client's code beside the server's answer for the same tile.</summary>
     public static TheoryData<string, TeleportValidation, int> Tiles => new()
     {
@@ -113,6 +133,9 @@ public sealed class CityMoveTasksEndToEndTests(CityServerFixture fixture) : ICla
             Assert.Equal((x, y), (player.GetHome()!.X, player.GetHome()!.Y));
             Assert.Equal(1, player.Inventory.Quantity("city_teleport"));
             AssertSameAsServer(client);
+            // The server's realm moved the home's block and claims the land around it for the alliance.
+            Assert.True(realm.IsTaken(x + 1, y + 1));
+            Assert.Equal(player.AllianceUid, realm.OwnerOf(x, y));
             return;
         }
         Assert.False(client.City.Run(task));
