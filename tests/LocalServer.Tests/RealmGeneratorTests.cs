@@ -9,6 +9,14 @@ public sealed class RealmGeneratorTests
 {
     private static readonly string DataDirectory = DataDirectoryLocator.Locate(AppContext.BaseDirectory, Environment.CurrentDirectory);
 
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(29, 0)]
+    [InlineData(30, 1)]
+    [InlineData(179, 1)]
+    [InlineData(180, 3)]
+    public void A_realms_age_is_sent_as_its_band(int days, int band) => Assert.Equal(band, RealmRecords.AgeBand(days));
+
     [Fact]
     public void The_same_seed_gives_the_same_realm_byte_for_byte()
     {

@@ -47,6 +47,8 @@ public sealed class RealmGridEndToEndTests(CityServerFixture fixture) : IClassFi
 
         Assert.Equal(1, realm.City.Player.GetCounterQuantity(RealmRetrieveGridTask.VisitedRealmCounter));
         Assert.Equal("Ashen Reach", realm.Cache.Realm?.GetName());
+        // Three weeks old: the age arrives as its band, not as a count of days.
+        Assert.Equal(RealmAge.New, realm.Cache.Realm!.Age);
         Assert.Equal(1, realm.LoadsAsked(realm.RealmUid));
     }
 
