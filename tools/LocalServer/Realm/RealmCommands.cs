@@ -35,22 +35,32 @@ internal sealed class RealmCommands(Lazy<Dictionary<long, HeldRealm>> realms, Pl
             return CommandResult.Fail(ResultCodes.LookupNotFound, "no realm " + realmUid);
         if (!realm.IsValidGrid(gridX, gridY))
             return CommandResult.Fail(ResultCodes.LookupNotFound, "no grid " + gridX + ", " + gridY + " in realm " + realmUid);
+        return CommandResult.OkWithData(GridData(realm, directory, gridX, gridY, context.Now - PlayerPayloads.WrittenAt));
+    }
+
+    /// <summary>
+    /// The grid reply's members: the realm's players and the known players with cities on the grid, the
+    /// locations and the territory. The realm's own times move on by <paramref name="shiftSeconds"/>, as the
+    /// payloads' do; the known players' are theirs already.
+    /// </summary>
+    public static JsonObject GridData(HeldRealm realm, PlayerDirectory directory, int gridX, int gridY, long shiftSeconds)
+    {
         var players = new JsonArray();
-        foreach (var player in realm.PlayersOn(gridX, gridY))
+        foreach (var player in realm.PlayersOn(gridX, gridY, shiftSeconds))
             players.Add(player);
         // The known players (the asker among them: the client leaves itself out) as others see them.
         foreach (var known in directory.KnownExcept(-1))
         {
-            if (PlayerCities.RealmOf(known) != realmUid || directory.Find(PlayerDirectory.UidOf(known)) is not { } view)
+            if (PlayerCities.RealmOf(known) != realm.Uid || directory.Find(PlayerDirectory.UidOf(known)) is not { } view)
                 continue;
             if (HeldRealm.WithCitiesOn(known, view, gridX, gridY) is { } shown)
                 players.Add(shown);
         }
-        return CommandResult.OkWithData(new JsonObject
+        return new JsonObject
         {
-            ["contains"] = new JsonObject { ["player"] = players, ["location"] = realm.LocationsOn(gridX, gridY) },
+            ["contains"] = new JsonObject { ["player"] = players, ["location"] = realm.LocationsOn(gridX, gridY, shiftSeconds) },
             ["control"] = realm.Control(gridX, gridY),
-        });
+        };
     }
 
     /// <summary>The realm's record, started as long ago as its age says, with its population and strongest player.</summary>
