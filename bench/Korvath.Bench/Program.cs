@@ -33,6 +33,9 @@ public static class Program
             case "city":
                 Environment.ExitCode = Scene3D.CityFrameProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 120);
                 return;
+            case "grid-parse":
+                Environment.ExitCode = Realm.GridParseProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 60);
+                return;
             case "idle-alloc":
                 Environment.ExitCode = Idle.IdleAllocationProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 40);
                 return;
