@@ -93,28 +93,21 @@ internal static class GridParseProbe
         }
         var session = (GameSession)GameManager.Instance.GetGameSession()!;
         var cache = session.GetRealmController().GetRealmCache(realmUid);
-        var task = new RealmRetrieveGridTask(realmUid, gridX, gridY);
         Console.WriteLine($"game scene after {watch.Elapsed.TotalSeconds:0.0} s; {WarmRounds} rounds to warm up, then {rounds} measured, load:{Boot.MachineLoad.Describe()}");
 
         var figures = new List<Round>();
         for (var i = -WarmRounds; i < rounds; i++)
         {
-            var round = MeasureRound(bytes, task, cache, realmUid, gridX, gridY);
+            var round = MeasureRound(bytes, cache, realmUid, gridX, gridY);
             if (i >= 0)
                 figures.Add(round);
         }
         Report(figures);
-        if (Environment.GetEnvironmentVariable("GRID_PARSE_SPLIT") == "1")
-            Split(bytes, task, realmUid, gridX, gridY);
         return 0;
     }
 
-    private static Round MeasureRound(byte[] bytes, RealmRetrieveGridTask task, RealmCache cache, long realmUid, int gridX, int gridY)
+    private static Round MeasureRound(byte[] bytes, RealmCache cache, long realmUid, int gridX, int gridY)
     {
-        // Each round starts from a collected heap: the grid stored the round before survives into the next, so
-        // otherwise a collection promoting it falls into whichever parse happens to cross the budget.
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
         // Both parses on the same worker thread, so the machine's scheduling treats them alike.
         var bare = TimeOnWorker(() =>
         {
@@ -125,10 +118,16 @@ internal static class GridParseProbe
         var reader = new GridReplyReader(realmUid, gridX, gridY, Korvath.Data.Player.GetCurrentPlayer());
         RealmGridData? grid = null;
         long allocated = 0;
+        var textPart = 0.0;
         var client = TimeOnWorker(() =>
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
-            grid = reader.Read(JsonUtils.ConvertToJsonData(Strict.GetString(bytes, 0, bytes.Length)));
+            // The reader thread's part: the frame's text, parsed as every packet is; then the pool thread's.
+            var start = Stopwatch.GetTimestamp();
+            var node = JsonUtils.ConvertToJsonData(Strict.GetString(bytes, 0, bytes.Length));
+            var parsed = Stopwatch.GetTimestamp();
+            grid = reader.Read(node);
+            textPart = Stopwatch.GetElapsedTime(start, parsed).TotalMilliseconds;
             allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         });
         if (grid == null)
@@ -139,7 +138,7 @@ internal static class GridParseProbe
             MessageHandler.Instance.GetMessageQueue().Dispatch();
             return 0;
         });
-        return new Round(bare, client, main, allocated);
+        return new Round(bare, client, textPart, main, allocated);
     }
 
     private static readonly Encoding Strict = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
@@ -186,6 +185,8 @@ internal static class GridParseProbe
         Console.WriteLine($"{"",-28} {"best",9} {"median",9}");
         Console.WriteLine($"{"bare JsonDocument parse",-28} {rounds.Min(r => r.Bare),7:F2}ms {Median(rounds.Select(r => r.Bare)),7:F2}ms");
         Console.WriteLine($"{"client parse (off main)",-28} {rounds.Min(r => r.Client),7:F2}ms {Median(rounds.Select(r => r.Client)),7:F2}ms");
+        Console.WriteLine($"{"  of which text to JSON nodes",-28} {rounds.Min(r => r.Text),7:F2}ms {Median(rounds.Select(r => r.Text)),7:F2}ms");
+        Console.WriteLine($"{"  of which nodes to the grid",-28} {rounds.Min(r => r.Client - r.Text),7:F2}ms {Median(rounds.Select(r => r.Client - r.Text)),7:F2}ms");
         Console.WriteLine($"{"main thread: store + events",-28} {rounds.Min(r => r.Main),7:F2}ms {Median(rounds.Select(r => r.Main)),7:F2}ms");
         Console.WriteLine($"client parse allocates {Median(rounds.Select(r => (double)r.Allocated)) / 1e6:F2} MB a reply");
         var parseRatio = Median(rounds.Select(r => r.Client / r.Bare));
@@ -194,38 +195,5 @@ internal static class GridParseProbe
         Console.WriteLine($"main thread / bare, round by round: {mainShare:F3} (goal at most 0.25) {(mainShare <= 0.25 ? "met" : "NOT met")}");
     }
 
-    private static void Split(byte[] bytes, RealmRetrieveGridTask task, long realmUid, int gridX, int gridY)
-    {
-        var reader = new GridReplyReader(realmUid, gridX, gridY, Korvath.Data.Player.GetCurrentPlayer());
-        for (var r = 0; r < 30; r++)
-        {
-            var text = Strict.GetString(bytes);
-            var parse = Time(() => JsonUtils.ConvertToJsonData(text));
-            var full = JsonUtils.ConvertToJsonData(text)!;
-            var noPlayers = JsonUtils.ConvertToJsonData(text)!; noPlayers["data"]!["contains"]!.AsObject().Remove("player");
-            var noLocations = JsonUtils.ConvertToJsonData(text)!; noLocations["data"]!["contains"]!.AsObject().Remove("location");
-            var full2 = JsonUtils.ConvertToJsonData(text)!;
-            var onWorker = TimeOnWorker(() => reader.Read(full2));
-            var a = Time(() => reader.Read(full));
-            Console.WriteLine($"on worker {onWorker:F2}");
-            var b = Time(() => reader.Read(noPlayers));
-            var c = Time(() => reader.Read(noLocations));
-            Console.WriteLine($"parse {parse:F2} read {a:F2} without players {b:F2} without locations {c:F2}");
-            var store = Pellmoor.ClientEngine.Data.MoldManager.Get()!;
-            var locs = full["data"]!["contains"]!["location"];
-            System.Text.Json.JsonElement arr = default;
-            var toEl = Time(() => arr = locs.ToElement());
-            var molds = new List<Pellmoor.ClientEngine.Data.JsonGameMold>();
-            var merge = Time(() => { foreach (var e in arr.EnumerateArray()) molds.Add(store.MergeWithMold(e)!); return 0; });
-            var creator = store.GetMoldCreator("location")!;
-            var conv = Time(() => { foreach (var m in molds) creator.Convert(m); return 0; });
-            var clone = Time(() => { foreach (var e in arr.EnumerateArray()) store.CloneMold("location", e.GetProperty("subtype").GetString()); return 0; });
-            var pls = full["data"]!["contains"]!["player"];
-            var toElP = Time(() => pls.ToElement());
-            var perEntry = Time(() => { foreach (var e in pls!.AsArray()) e.ToElement(); return 0; });
-            Console.WriteLine($"  locations: toElement {toEl:F2} merge {merge:F2} (clone {clone:F2}) convert {conv:F2}; players: toElement whole {toElP:F2}, per entry {perEntry:F2}");
-        }
-    }
-
-    private sealed record Round(double Bare, double Client, double Main, long Allocated);
+    private sealed record Round(double Bare, double Client, double Text, double Main, long Allocated);
 }
