@@ -6,7 +6,7 @@ namespace Korvath.LocalServer.Realm;
 
 /// <summary>
 /// Places map locations by their spawn rules: a pass tries each rule's amount, each try kept by its chance,
-/// on an open tile of one of its zones (of the whole realm when none of its zones has its triangles).
+/// on an open tile of one of its zones (of the whole realm for a zone whose triangles are not in the molds).
 /// </summary>
 internal sealed class LocationSpawner(HeldRealm realm, Random random, RealmIds ids, IReadOnlyList<SpawnRule> rules,
     IReadOnlyDictionary<string, SpawnZone> zones)
@@ -57,12 +57,13 @@ internal sealed class LocationSpawner(HeldRealm realm, Random random, RealmIds i
         Place(rules[^1], x, y);
     }
 
+    // A tile of one of the rule's zones, drawn each try; a zone whose triangles are not there is the whole realm.
     private (int X, int Y)? FindTile(SpawnRule rule)
     {
-        var usable = rule.Zones.Select(z => zones.GetValueOrDefault(z)).OfType<SpawnZone>().ToList();
         for (var i = 0; i < PlacementTries; i++)
         {
-            var (x, y) = usable.Count > 0 ? usable[random.Next(usable.Count)].Pick(random) : (random.Next(realm.Size), random.Next(realm.Size));
+            var zone = rule.Zones.Count > 0 ? zones.GetValueOrDefault(rule.Zones[random.Next(rule.Zones.Count)]) : null;
+            var (x, y) = zone != null ? zone.Pick(random) : (random.Next(realm.Size), random.Next(realm.Size));
             if (realm.IsOpen(x, y))
                 return (x, y);
         }
