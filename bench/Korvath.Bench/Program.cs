@@ -36,6 +36,9 @@ public static class Program
             case "commands":
                 Environment.ExitCode = Commands.CommandProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 15, args.Contains("--by-type"), args.Contains("--trace"));
                 return;
+            case "grid-parse":
+                Environment.ExitCode = Realm.GridParseProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 60);
+                return;
             case "idle-alloc":
                 Environment.ExitCode = Idle.IdleAllocationProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 40);
                 return;

@@ -4,7 +4,8 @@ namespace Korvath.LocalServer;
 
 /// <summary>
 /// Runs the local game server on its own. The first line written is the HTTP base address, so a caller can
-/// read where to connect; it then runs until SIGINT or SIGTERM.
+/// read where to connect; it then runs until SIGINT or SIGTERM. With --dump-realm it writes the grid replies of
+/// the realm it would hold to the file and exits.
 /// </summary>
 public static class Program
 {
@@ -21,6 +22,12 @@ public static class Program
         {
             await Console.Error.WriteLineAsync("no such data directory: " + data);
             return 2;
+        }
+        if (arguments.DumpRealm is { } dump)
+        {
+            // Every grid reply of the generated realm, then out: nothing is served.
+            Realm.RealmDump.WriteFile(Path.GetFullPath(data), dump);
+            return 0;
         }
         return await RunAsync(arguments, Path.GetFullPath(data));
     }

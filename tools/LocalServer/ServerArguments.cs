@@ -2,10 +2,10 @@ using System.Globalization;
 
 namespace Korvath.LocalServer;
 
-/// <summary>The standalone program's command line: --http-port N --tcp-port M --data DIR.</summary>
-internal sealed record ServerArguments(int HttpPort, int TcpPort, string? DataDirectory)
+/// <summary>The standalone program's command line: --http-port N --tcp-port M --data DIR, or --dump-realm FILE.</summary>
+internal sealed record ServerArguments(int HttpPort, int TcpPort, string? DataDirectory, string? DumpRealm = null)
 {
-    public const string Usage = "usage: Korvath.LocalServer [--http-port N] [--tcp-port M] [--data DIR]   (0 = a free port)";
+    public const string Usage = "usage: Korvath.LocalServer [--http-port N] [--tcp-port M] [--data DIR] [--dump-realm FILE]   (0 = a free port)";
 
     /// <summary>The arguments, or null with the reason when they do not parse.</summary>
     public static ServerArguments? TryParse(IReadOnlyList<string> args, out string? error)
@@ -25,6 +25,7 @@ internal sealed record ServerArguments(int HttpPort, int TcpPort, string? DataDi
                 "--http-port" when ParsePort(value) is { } port => parsed with { HttpPort = port },
                 "--tcp-port" when ParsePort(value) is { } port => parsed with { TcpPort = port },
                 "--data" when value.Length > 0 => parsed with { DataDirectory = value },
+                "--dump-realm" when value.Length > 0 => parsed with { DumpRealm = value },
                 _ => null,
             };
             if (next is null)

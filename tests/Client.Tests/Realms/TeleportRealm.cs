@@ -58,7 +58,7 @@ internal sealed class TeleportRealm : IDisposable
     {
         var reply = JsonNode.Parse("{\"data\": {\"contains\": {\"player\": " + players + ", \"location\": " + locations
             + "}, \"control\": \"" + territory + "\"}}");
-        return new GridReplyReader(RealmUid, x, y, Player).Read(new RealmRetrieveTask(RealmUid), reply)
+        return new GridReplyReader(RealmUid, x, y, Player).Read(reply)
             ?? throw new InvalidOperationException("The grid reply did not parse");
     }
 

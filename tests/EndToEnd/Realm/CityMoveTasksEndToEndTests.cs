@@ -410,7 +410,7 @@ public sealed class CityMoveTasksEndToEndTests(CityServerFixture fixture) : ICla
                 for (var dy = -ring; dy <= ring; dy++)
                 {
                     var tile = (X: x + dx, Y: y + dy);
-                    if (Math.Max(Math.Abs(dx), Math.Abs(dy)) != ring || tile.X < 1 || tile.Y < 1 || !realm.IsBlockFree(tile.X, tile.Y))
+                    if (Math.Max(Math.Abs(dx), Math.Abs(dy)) != ring || tile.X < 1 || tile.Y < 1 || !realm.IsBlockOpen(tile.X, tile.Y))
                         continue;
                     if (realm.OwnerOf(tile.X, tile.Y) is not (0 or 7001) || Math.Max(Math.Abs(tile.X - 51), Math.Abs(tile.Y - 46)) <= 1)
                         continue;

@@ -53,6 +53,32 @@ public sealed class RealmGridEndToEndTests(CityServerFixture fixture) : IClassFi
     }
 
     [Fact]
+    public async Task Around_the_home_stand_other_players_cities_with_levels_and_shields_and_the_locations_the_marches_head_for()
+    {
+        using var realm = await RealmClient.StartAsync(fixture);
+        var home = realm.City.Player.GetHome()!;
+        Fetch(realm, () => realm.Controller.RequestGrid(realm.Controller.GetGridSector(home.X, home.Y).GetGrids(), realm.RealmUid, false));
+
+        Assert.Equal("crops_2", realm.Cache.GetGridDataFromTile(51, 46)!.GetLocationAt(51, 46)?.Subtype);
+        Assert.Equal("army_ashen_reach_rank_1_zrv_infantry", realm.Cache.GetGridDataFromTile(39, 61)!.GetLocationAt(39, 61)?.Subtype);
+        // The ally the payload stations troops with holds the cities it names, and the captor its home.
+        var ally = realm.Cache.GetGridDataFromTile(48, 44)!.GetRealmCityAt(48, 44)!;
+        Assert.Equal(("Tovan Greyfield", realm.City.Player.AllianceUid), (ally.player.Name, ally.player.AllianceUid));
+        Assert.True(realm.Cache.GetGridDataFromTile(58, 63)!.GetRealmCityAt(58, 63)!.city.IsOutpost());
+        Assert.Equal("Drovna the Red", realm.Cache.GetGridDataFromTile(61, 66)!.GetRealmCityAt(61, 66)?.player.Name);
+
+        var others = realm.Cache.Grids.SelectMany(g => g.GetPlayers()!).ToList();
+        var homes = others.SelectMany(p => p.GetCities()).Where(c => c.IsHome()).ToList();
+        Assert.True(homes.Count > 20, homes.Count + " homes");
+        Assert.True(homes.Select(c => c.GetLevel()).Distinct().Count() > 5);
+        Assert.All(others, p => Assert.True(p.NetworkPower > 0, p.Name));
+        // Shields were written as of the payloads' moment and follow the server's clock as the payloads' times do.
+        Assert.Contains(homes, c => c.HasShield());
+        Assert.Contains(homes, c => !c.HasShield());
+        Assert.True(realm.Cache.Grids.Sum(g => g.GetLocations()!.Count) > 60);
+    }
+
+    [Fact]
     public async Task The_tenth_grid_evicts_the_one_furthest_from_it()
     {
         using var realm = await RealmClient.StartAsync(fixture);

@@ -74,6 +74,6 @@ internal sealed class CityDestination
         return marches.Contains((x, y)) ? CommandResult.Fail(CityResultCodes.MarchBlocked, "a march is at work at " + x + ", " + y) : null;
     }
 
-    // Every tile of the realm counts as land until the static map's blocked cells are known here.
-    private bool IsOpenLand(int x, int y) => realm.IsInside(x, y);
+    // Mountains, water and the landmarks' footprints of the static map hold no city.
+    private bool IsOpenLand(int x, int y) => realm.IsInside(x, y) && realm.Land.IsFreeLand(x, y);
 }

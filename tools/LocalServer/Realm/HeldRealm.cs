@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json.Nodes;
 using Korvath.LocalServer.Cities;
+using Korvath.LocalServer.Player;
 using Korvath.LocalServer.Structures;
 
 namespace Korvath.LocalServer.Realm;
@@ -18,8 +19,9 @@ internal sealed partial class HeldRealm
     // How many cities' blocks and locations hold each tile: blocks of neighbouring cities overlap.
     private readonly int[] taken;
 
-    public HeldRealm(long uid, string subtype, string name, int size, int ageDays)
+    public HeldRealm(long uid, string subtype, string name, int size, int ageDays, IRealmLand? land = null)
     {
+        Land = land ?? LandmarkLand.Fixed(size);
         Uid = uid;
         Subtype = subtype;
         Name = name;
@@ -40,6 +42,9 @@ internal sealed partial class HeldRealm
     public int AgeDays { get; }
 
     public int Grids => Size / GridSize;
+
+    /// <summary>Where the static map lets a city or a location stand.</summary>
+    public IRealmLand Land { get; }
 
     /// <summary>Other players, each with the cities they hold on this realm.</summary>
     public List<JsonObject> Players { get; } = [];
@@ -82,11 +87,15 @@ internal sealed partial class HeldRealm
                 Release(x + dx, y + dy);
     }
 
-    public bool IsBlockFree(int x, int y)
+    /// <summary>Whether something may be placed on the tile: free land that nothing took.</summary>
+    public bool IsOpen(int x, int y) => IsInside(x, y) && taken[x + y * Size] == 0 && Land.IsFreeLand(x, y);
+
+    /// <summary>Whether a city may stand on the tile: its whole 3 by 3 block open.</summary>
+    public bool IsBlockOpen(int x, int y)
     {
         for (var dx = -1; dx <= 1; dx++)
             for (var dy = -1; dy <= 1; dy++)
-                if (IsTaken(x + dx, y + dy))
+                if (!IsOpen(x + dx, y + dy))
                     return false;
         return true;
     }
@@ -140,17 +149,33 @@ internal sealed partial class HeldRealm
         return text.ToString();
     }
 
-    /// <summary>The locations standing on the grid, as copies.</summary>
-    public JsonArray LocationsOn(int gridX, int gridY) =>
-        [.. Locations.Where(l => IsOnGrid(l, gridX, gridY)).Select(l => (JsonNode)l.DeepClone())];
+    /// <summary>
+    /// The locations standing on the grid, as copies; their times, written as of the payloads' moment, moved
+    /// on by <paramref name="shiftSeconds"/>.
+    /// </summary>
+    public JsonArray LocationsOn(int gridX, int gridY, long shiftSeconds = 0)
+    {
+        var shown = new JsonArray();
+        foreach (var location in Locations)
+        {
+            if (!IsOnGrid(location, gridX, gridY))
+                continue;
+            var copy = location.DeepClone();
+            PayloadTimes.Shift(copy, shiftSeconds);
+            shown.Add(copy);
+        }
+        return shown;
+    }
 
-    /// <summary>Copies of the players with a city on the grid, each carrying only those cities.</summary>
-    public IEnumerable<JsonObject> PlayersOn(int gridX, int gridY)
+    /// <summary>Copies of the players with a city on the grid, each carrying only those cities, their times moved on.</summary>
+    public IEnumerable<JsonObject> PlayersOn(int gridX, int gridY, long shiftSeconds = 0)
     {
         foreach (var player in Players)
         {
-            if (WithCitiesOn(player, player, gridX, gridY) is { } shown)
-                yield return shown;
+            if (WithCitiesOn(player, player, gridX, gridY) is not { } shown)
+                continue;
+            PayloadTimes.Shift(shown, shiftSeconds);
+            yield return shown;
         }
     }
 
@@ -164,7 +189,7 @@ internal sealed partial class HeldRealm
         foreach (var city in PlayerCities.Cities(player).OfType<JsonObject>())
         {
             if (IsOnGrid(city, gridX, gridY))
-                cities.Add(Json.Copy(city, CityKeys));
+                cities.Add(VisibleCity(city));
         }
         if (cities.Count == 0)
             return null;
@@ -175,6 +200,18 @@ internal sealed partial class HeldRealm
 
     // What others may see of a city on the map.
     private static readonly string[] CityKeys = ["type", "subtype", "uid", "tag", "realm", "x", "y", "shield_until_ts"];
+
+    // Of the buildings, others see only the one that gives the city its level: the keep, or an outpost's first.
+    private static JsonObject VisibleCity(JsonObject city)
+    {
+        var shown = Json.Copy(city, CityKeys);
+        var structures = Json.Objects(city["structures"]);
+        var ranked = PlayerCities.IsOutpost(city) ? structures.FirstOrDefault()
+            : structures.FirstOrDefault(s => Json.Text(s["subtype"]) == PlayerCities.KeepSubtype);
+        if (ranked != null)
+            shown["structures"] = new JsonArray(Json.Copy(ranked, ["subtype", "level"]));
+        return shown;
+    }
 
     private static bool IsOnGrid(JsonObject placed, int gridX, int gridY)
     {

@@ -40,11 +40,7 @@ internal sealed class RealmCommands(Lazy<Dictionary<long, HeldRealm>> realms, Pl
             return CommandResult.Fail(ResultCodes.LookupNotFound, "no grid " + gridX + ", " + gridY + " in realm " + realmUid);
         // What a watching client fetched is what its pushes are about.
         watches.Fetched(context.Device.DeviceId, realmUid, gridX, gridY);
-        return CommandResult.OkWithData(new JsonObject
-        {
-            ["contains"] = Contains(realm, gridX, gridY),
-            ["control"] = realm.Control(gridX, gridY),
-        });
+        return CommandResult.OkWithData(GridData(realm, directory, gridX, gridY, context.Now - PlayerPayloads.WrittenAt));
     }
 
     /// <summary>What stands on the grid of one tile, the asker among the players; no territory.</summary>
@@ -57,13 +53,25 @@ internal sealed class RealmCommands(Lazy<Dictionary<long, HeldRealm>> realms, Pl
             return CommandResult.Fail(ResultCodes.LookupNotFound, "no realm " + realmUid);
         if (!realm.IsInside(x, y))
             return CommandResult.Fail(ResultCodes.LookupNotFound, "no tile " + x + ", " + y + " in realm " + realmUid);
-        return CommandResult.OkWithData(new JsonObject { ["contains"] = Contains(realm, x / HeldRealm.GridSize, y / HeldRealm.GridSize) });
+        var contains = Contains(realm, directory, x / HeldRealm.GridSize, y / HeldRealm.GridSize, context.Now - PlayerPayloads.WrittenAt);
+        return CommandResult.OkWithData(new JsonObject { ["contains"] = contains });
     }
 
-    private JsonObject Contains(HeldRealm realm, int gridX, int gridY)
+    /// <summary>
+    /// The grid reply's members: what stands on the grid and its territory. The realm's own times move on by
+    /// <paramref name="shiftSeconds"/>, as the payloads' do; the known players' are theirs already.
+    /// </summary>
+    public static JsonObject GridData(HeldRealm realm, PlayerDirectory directory, int gridX, int gridY, long shiftSeconds) => new()
+    {
+        ["contains"] = Contains(realm, directory, gridX, gridY, shiftSeconds),
+        ["control"] = realm.Control(gridX, gridY),
+    };
+
+    // The realm's players and the known players with cities on the grid, and the locations.
+    private static JsonObject Contains(HeldRealm realm, PlayerDirectory directory, int gridX, int gridY, long shiftSeconds)
     {
         var players = new JsonArray();
-        foreach (var player in realm.PlayersOn(gridX, gridY))
+        foreach (var player in realm.PlayersOn(gridX, gridY, shiftSeconds))
             players.Add(player);
         // The known players (the asker among them: the client leaves itself out) as others see them.
         foreach (var known in directory.KnownExcept(-1))
@@ -73,7 +81,7 @@ internal sealed class RealmCommands(Lazy<Dictionary<long, HeldRealm>> realms, Pl
             if (HeldRealm.WithCitiesOn(known, view, gridX, gridY) is { } shown)
                 players.Add(shown);
         }
-        return new JsonObject { ["player"] = players, ["location"] = realm.LocationsOn(gridX, gridY) };
+        return new JsonObject { ["player"] = players, ["location"] = realm.LocationsOn(gridX, gridY, shiftSeconds) };
     }
 
     /// <summary>The realm's record.</summary>

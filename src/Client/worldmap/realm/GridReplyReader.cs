@@ -1,7 +1,7 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using Pellmoor.ClientEngine.Data;
 using Pellmoor.ClientFramework.Log;
-using Pellmoor.ClientFramework.Tasks;
 
 namespace Korvath.Data;
 
@@ -34,14 +34,18 @@ public sealed class GridReplyReader
     }
 
     /// <summary>The grid of the reply; null, with the exception logged, when the reply cannot be read.</summary>
-    public RealmGridData? Read(BaseTask task, JsonNode? reply)
+    public RealmGridData? Read(JsonNode? reply)
     {
         try
         {
-            var data = reply?["data"] as JsonObject ?? throw new FormatException("The grid reply has no data object");
-            var grid = ParseGridData(task, data["contains"] as JsonObject);
+            if (reply?["data"] is not JsonObject node)
+                throw new FormatException("The grid reply has no data object");
+            // One conversion of the whole reply into elements: the molds read elements, and converting each
+            // player and the location list on its own wrote and parsed them again one by one.
+            var data = node.ToElement();
+            var grid = ParseGridData(data.TryGetProperty("contains", out var contains) ? contains : default);
             if (!positionReply)
-                grid.SetTerritory(ParseTerritory(data["control"]));
+                grid.SetTerritory(ParseTerritory(data.TryGetProperty("control", out var control) ? control : default));
             return grid;
         }
         catch (Exception e) when (e is not OutOfMemoryException)
@@ -51,21 +55,39 @@ public sealed class GridReplyReader
         }
     }
 
-    private RealmGridData ParseGridData(BaseTask task, JsonObject? contains)
+    private RealmGridData ParseGridData(JsonElement contains)
     {
         var grid = new RealmGridData(realmUid, x, y);
-        grid.SetPlayers(ParsePlayers(contains?["player"]));
-        if (contains?["location"] is JsonArray locations)
-        {
-            var list = task.GetList<Location, LocationMold>(locations);
-            grid.SetLocations(list?.OfType<Location>().ToList());
-        }
+        var isObject = contains.ValueKind == JsonValueKind.Object;
+        grid.SetPlayers(ParsePlayers(isObject && contains.TryGetProperty("player", out var players) ? players : default));
+        if (isObject && contains.TryGetProperty("location", out var locations) && locations.ValueKind == JsonValueKind.Array)
+            grid.SetLocations(ParseLocations(locations));
         return grid;
     }
 
-    private List<Player>? ParsePlayers(JsonNode? node)
+    // Each element over its stored mold, converted; elements without a mold are skipped.
+    private static List<Location>? ParseLocations(JsonElement array)
     {
-        if (node is not JsonArray array)
+        var store = MoldManager.Get();
+        var type = store?.GetType(typeof(LocationMold));
+        var creator = store?.GetMoldCreator(type);
+        if (store == null || creator == null)
+        {
+            LogUtils.LogError("Mold Creator missing for type: " + type);
+            return null;
+        }
+        var list = new List<Location>(array.GetArrayLength());
+        foreach (var element in array.EnumerateArray())
+        {
+            if (element.ValueKind == JsonValueKind.Object && store.MergeWithMold(element) is { } mold && creator.Convert(mold) is Location location)
+                list.Add(location);
+        }
+        return list;
+    }
+
+    private List<Player>? ParsePlayers(JsonElement array)
+    {
+        if (array.ValueKind != JsonValueKind.Array)
             return null;
         var store = MoldManager.Get();
         var creator = store?.GetMoldCreator(PlayerMold.MoldType);
@@ -74,13 +96,14 @@ public sealed class GridReplyReader
             LogUtils.LogError("Player mold creator was missing");
             return null;
         }
-        var players = new List<Player>(array.Count);
-        foreach (var element in array)
+        var players = new List<Player>(array.GetArrayLength());
+        foreach (var entry in array.EnumerateArray())
         {
-            if (element is not JsonObject entry)
+            if (entry.ValueKind != JsonValueKind.Object)
                 continue;
             // The current player is never one of a grid's players: lookups answer for them from their own model.
-            var uid = entry[RealmRetrieveGridTask.UidVariable] is JsonValue value && value.TryGetValue<long>(out var read) ? read : -1;
+            var uid = entry.TryGetProperty(RealmRetrieveGridTask.UidVariable, out var value) && value.ValueKind == JsonValueKind.Number
+                && value.TryGetInt64(out var read) ? read : -1;
             if (uid == playerUid && !positionReply)
                 continue;
             var mold = creator.CreateMold();
@@ -91,10 +114,10 @@ public sealed class GridReplyReader
         return players;
     }
 
-    private TerritoryChunk? ParseTerritory(JsonNode? control)
+    private TerritoryChunk? ParseTerritory(JsonElement control)
     {
-        if (control is not JsonValue value || !value.TryGetValue<string>(out var text))
+        if (control.ValueKind != JsonValueKind.String)
             return null;
-        return new TerritoryChunk(x, y, TerritoryConverter.ConvertTerritoryArray(text, playerAllianceUid));
+        return new TerritoryChunk(x, y, TerritoryConverter.ConvertTerritoryArray(control.GetString()!, playerAllianceUid));
     }
 }

@@ -59,7 +59,7 @@ public sealed class RealmRetrieveGridTask(long realmUid, int x, int y) : BaseTas
 
     private void Parse(GridReplyReader reader, System.Text.Json.Nodes.JsonNode? reply)
     {
-        if (reader.Read(this, reply) is not { } grid)
+        if (reader.Read(reply) is not { } grid)
         {
             // An unreadable reply answers like a failed command, so a request waiting for it moves on.
             MessageQueue.Invoke(GridResponseEvent, null);

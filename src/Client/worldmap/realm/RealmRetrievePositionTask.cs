@@ -44,7 +44,7 @@ public sealed class RealmRetrievePositionTask(long realmUid, int x, int y) : Bas
         ThreadPool.QueueUserWorkItem(_ =>
         {
             // A reply that cannot be read is logged by the reader and answers nothing.
-            if (reader.Read(this, reply) is { } read)
+            if (reader.Read(reply) is { } read)
                 MessageQueue.Invoke(GridResponseEvent, read);
         });
     }
