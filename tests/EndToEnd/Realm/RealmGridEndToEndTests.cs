@@ -75,7 +75,8 @@ public sealed class RealmGridEndToEndTests(CityServerFixture fixture) : IClassFi
         // Shields were written as of the payloads' moment and follow the server's clock as the payloads' times do.
         Assert.Contains(homes, c => c.HasShield());
         Assert.Contains(homes, c => !c.HasShield());
-        Assert.True(realm.Cache.Grids.Sum(g => g.GetLocations()!.Count) > 60);
+        // The home stands in the Southern Empire, where locations spawn by their templates' zones.
+        Assert.True(realm.Cache.Grids.Sum(g => g.GetLocations()!.Count) > 30);
     }
 
     [Fact]

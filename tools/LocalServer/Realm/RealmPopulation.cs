@@ -96,7 +96,7 @@ internal sealed class RealmPopulation(HeldRealm realm, RealmSettings settings, R
         {
             var homes = known.Where(c => c.Alliance == alliance.Uid).ToList();
             var drawn = (random.Next(realm.Size), random.Next(realm.Size));
-            seats[alliance.Uid] = homes.Count > 0 ? ((int)homes.Average(h => h.X), (int)homes.Average(h => h.Y)) : drawn;
+            seats[alliance.Uid] = homes.Count > 0 ? ((int)homes.Average(h => h.X), (int)homes.Average(h => h.Y)) : alliance.Seat ?? drawn;
         }
         return seats;
     }

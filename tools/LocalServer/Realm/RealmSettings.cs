@@ -21,7 +21,8 @@ internal sealed class RealmSettings
         FirstPlayerUid = Json.Long(file["first_player_uid"], 600001);
         FirstCityUid = Json.Long(file["first_city_uid"], 700001);
         FirstLocationUid = Json.Long(file["first_location_uid"], 800001);
-        Alliances = [.. Json.Objects(file["alliances"]).Select(a => new AllianceName(Json.Long(a["uid"]), Json.Text(a["name"]) ?? "", Json.Text(a["tag"]) ?? ""))];
+        Alliances = [.. Json.Objects(file["alliances"]).Select(a => new AllianceName(Json.Long(a["uid"]), Json.Text(a["name"]) ?? "", Json.Text(a["tag"]) ?? "",
+            a["seat"] is JsonArray { Count: 2 } seat ? (Json.Int(seat[0]), Json.Int(seat[1])) : null))];
         NameStarts = Texts(file["name_starts"]);
         NameEnds = Texts(file["name_ends"]);
     }
@@ -74,7 +75,8 @@ internal sealed class RealmSettings
     private static List<string> Texts(JsonNode? node) => [.. (node as JsonArray ?? []).Select(Json.Text).OfType<string>()];
 }
 
-internal sealed record AllianceName(long Uid, string Name, string Tag);
+/// <param name="Seat">Where the alliance settles when the file names it, so a sample player has rivals next door.</param>
+internal sealed record AllianceName(long Uid, string Name, string Tag, (int X, int Y)? Seat = null);
 
 /// <summary>What one realm of a profile holds besides the sample players.</summary>
 internal sealed record RealmPlan(long Uid, int Players, int Locations, bool Landmarks, DenseBlock? Dense)
