@@ -23,6 +23,7 @@ public sealed class WorldMapCache : IDisposable
     private readonly BuiltinResources? resources;
     private WorldMap? worldMap;
     private IScheduledTimer? worldMapLoadingTimer;
+    private BuiltinResourceRequest? pendingRequest;
     private bool disposed;
     private bool loading;
 
@@ -30,7 +31,7 @@ public sealed class WorldMapCache : IDisposable
     /// <param name="resources">Where the two resources are found; the program's own unless given.</param>
     public WorldMapCache(ITimerScheduler? timers = null, BuiltinResources? resources = null)
     {
-        this.timers = MainThreadTimerScheduler.Over(timers ?? ThreadPoolTimerScheduler.Instance);
+        this.timers = timers ?? ThreadPoolTimerScheduler.Instance;
         this.resources = resources;
     }
 
@@ -66,9 +67,12 @@ public sealed class WorldMapCache : IDisposable
             return false;
         if (worldMapLoadingTimer != null || loading)
             return true;
-        var request = Resources.LoadAsync(WorldMapResource, typeof(TextAsset));
+        var request = pendingRequest = Resources.LoadAsync(WorldMapResource, typeof(TextAsset));
         var period = TimeSpan.FromMilliseconds(LoadCheckPeriodMs);
-        worldMapLoadingTimer = timers.Schedule(() => WorldMapLoadCheck(request), period, period);
+        // The tick only posts: the check runs in the main thread's drain, and an error it raises is the
+        // queue's to log. Ticks that pile up while the main thread is busy return at the check's guards.
+        EventHandler check = (_, _) => WorldMapLoadCheck(request);
+        worldMapLoadingTimer = timers.Schedule(() => MessageQueue.Invoke(check), period, period);
         return true;
     }
 
@@ -76,9 +80,11 @@ public sealed class WorldMapCache : IDisposable
     public void WorldMapLoadCheck(BuiltinResourceRequest request)
     {
         ArgumentNullException.ThrowIfNull(request);
-        if (!request.IsDone || loading || worldMap != null)
+        // A tick of a load that already ended (it was queued before the check that ended it) has nothing to do.
+        if (!request.IsDone || loading || worldMap != null || disposed || !ReferenceEquals(request, pendingRequest))
             return;
         loading = true;
+        pendingRequest = null;
         worldMapLoadingTimer?.Dispose();
         worldMapLoadingTimer = null;
         var loaded = false;
