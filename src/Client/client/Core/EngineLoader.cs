@@ -86,6 +86,8 @@ public sealed partial class EngineLoader : Behaviour
         InstallGameInformation(manager);
         manager.SetGameSessionHandler(new GameSessionHandler(manager) { TimerClock = timing.Clock, ProductionTimers = timing.Timers, RealmTimers = timing.Timers });
         InstallMolds(manager, timing.Timers);
+        // Lighting and weather find the region of the home city and of the map camera through it.
+        Korvath.Lighting.MapRegions.Lookup = Korvath.Data.StaticMapRegionLookup.ForGame();
         InstallLoggers(manager);
         InstallLanguageLoader();
         if (engineHttpHandler != null)
