@@ -48,6 +48,38 @@ public sealed class ScriptedRunTests : IDisposable
         Assert.DoesNotContain(paths, path => path!.StartsWith("Legal Consent", StringComparison.Ordinal));
     }
 
+    // What a window run on this desktop logs of its own: no game service to sign in to, and, on a machine
+    // without one, no audio device.
+    private static readonly string[] unscriptedButExpected = ["Unable to authenticate", "No audio device: sound is off for this run."];
+
+    [Fact]
+    public void In_the_window_a_tap_on_the_world_button_loads_the_static_map_and_the_run_logs_no_other_warning_or_error()
+    {
+        Korvath.AssetBundles.AssetBundleManager.GrantedForThisRun = true;
+        int exitCode;
+        try
+        {
+            exitCode = Run(1250,
+                "{\"frame\": 120, \"tap_object\": \"Legal Consent/Frame/Button\"}\n"
+                + "{\"frame\": 1000, \"tap_object\": \"GameCanvas/Screen/MobileHud/Footer/FooterMenu/WorldButtonCell/WorldButton\"}");
+        }
+        finally
+        {
+            Korvath.AssetBundles.AssetBundleManager.GrantedForThisRun = false;
+        }
+
+        var log = File.ReadAllLines(LogPath);
+        Assert.Equal(0, exitCode);
+        Assert.Contains(log, line => line.EndsWith("HUD view RovuzBase -> WorldMap", StringComparison.Ordinal));
+        Assert.Contains(log, line => line.Contains("World map loaded [width=550, height=550", StringComparison.Ordinal));
+        // "hh:mm:ss.fff Level   text": every warning and error of the run, less what this desktop always says.
+        var complaints = log.Select(line => line.Split(' ', 3, StringSplitOptions.RemoveEmptyEntries))
+            .Where(parts => parts.Length == 3 && parts[1] is "Warning" or "Error" or "Exception")
+            .Select(parts => parts[1] + ": " + parts[2].Trim())
+            .Where(line => !unscriptedButExpected.Any(expected => line.EndsWith(": " + expected, StringComparison.Ordinal)));
+        Assert.Empty(complaints);
+    }
+
     // Structures and an empty plot of the sample city, tapped by path as a player taps them on the screen;
     // the ring of walls is tapped on a wall, not at its centre where the keep stands.
     [Theory]

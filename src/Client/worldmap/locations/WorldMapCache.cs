@@ -110,6 +110,8 @@ public sealed class WorldMapCache : IDisposable
             }
             WorldMap = map;
             loaded = true;
+            LogUtils.Log("World map loaded [width=" + map.Width + ", height=" + map.Height + ", tileTypes=" + (map.TileTypes?.Length ?? 0)
+                + ", tiles3D=" + (map.Tile3DData?.Length ?? 0) + "]");
         }
         finally
         {
