@@ -25,6 +25,18 @@ public sealed class MapRegionTests
     }
 
     [Theory]
+    [InlineData("client_en-GB")]
+    [InlineData("client_de-DE")]
+    public void Every_region_key_has_a_text_in_the_client_s_languages(string file)
+    {
+        using var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(RepositoryFiles.LanguagesDirectory, file + ".json")));
+        var keys = MapRegionManager.Instance.regions.SelectMany(r => new[] { r.name, r.description, r.nameDeterminer }).OfType<string>().ToList();
+
+        Assert.Equal(25, keys.Count);
+        Assert.All(keys, key => Assert.True(json.RootElement.TryGetProperty("~script_" + key, out _), key));
+    }
+
+    [Theory]
     [InlineData("castrelle", MapRegion.Zone.Castrelle, null)]
     [InlineData("the_duskfens", MapRegion.Zone.TheDuskfens, null)]
     [InlineData("zone_castrelle", MapRegion.Zone.AshenReach, "warning: Zone subtype : zone_castrelle is not mapped.")]
