@@ -3,7 +3,6 @@ using Korvath.Client.Tests.Support;
 using Korvath.Data;
 using Korvath.Engine.Resources;
 using Korvath.Engine.Time;
-using Pellmoor.ClientFramework.Log;
 using Pellmoor.ClientFramework.Threading;
 
 namespace Korvath.Client.Tests.StaticMap;
@@ -14,6 +13,7 @@ public sealed class WorldMapCacheTests : IDisposable
     private readonly ManualClock clock = new();
     private readonly ManualTimerScheduler timers;
     private readonly RecordingLogger log;
+    private readonly FrameworkLogCapture queueLog = new();
     private readonly WorldMapCache cache;
     private readonly List<string> events = [];
 
@@ -22,7 +22,6 @@ public sealed class WorldMapCacheTests : IDisposable
         MainThreadQueue.Clear();
         timers = new ManualTimerScheduler(clock);
         log = GameLogCapture.Install();
-        FrameworkLogger.Instance().SetLogger(log);
         cache = new WorldMapCache(timers, new BuiltinResources(new ResourceStore(folder.Path)));
         cache.WorldMapInit += (sender, _) => events.Add("init " + ((WorldMap)sender!).Width);
         cache.WorldMapLoadFailed += (_, _) => events.Add("failed");
@@ -33,6 +32,7 @@ public sealed class WorldMapCacheTests : IDisposable
         cache.Dispose();
         timers.Dispose();
         folder.Dispose();
+        queueLog.Dispose();
     }
 
     private void ShipTheRealMap(bool withTiles = true)
@@ -90,9 +90,9 @@ public sealed class WorldMapCacheTests : IDisposable
     }
 
     [Theory]
-    [InlineData(null, "error: Failed to load World Map")]
-    [InlineData(new byte[] { 1, 0, 0, 0, 1, 0, 0, 0 }, "error: Caught exception in message queue.")]
-    public void A_failed_check_says_so_to_the_map_views_and_the_next_call_starts_again(byte[]? file, string error)
+    [InlineData(null, "error: Failed to load World Map", false)]
+    [InlineData(new byte[] { 1, 0, 0, 0, 1, 0, 0, 0 }, "error: Caught exception in message queue.", true)]
+    public void A_failed_check_says_so_to_the_map_views_and_the_next_call_starts_again(byte[]? file, string error, bool byTheQueue)
     {
         if (file != null)
             File.WriteAllBytes(folder.File("Worldmap.bytes"), file);
@@ -106,7 +106,7 @@ public sealed class WorldMapCacheTests : IDisposable
         Assert.Equal(["failed"], events);
         Assert.Null(cache.WorldMap);
         Assert.False(cache.IsLoading());
-        Assert.Equal(error, log.Entries[0]);
+        Assert.Contains(error, byTheQueue ? queueLog.Entries : log.Entries);
         File.Delete(folder.File("Worldmap.bytes"));
         ShipTheRealMap();
         Assert.True(cache.LoadWorldMap());

@@ -52,24 +52,33 @@ public sealed class ScriptedRunTests : IDisposable
     // without one, no audio device.
     private static readonly string[] unscriptedButExpected = ["Unable to authenticate", "No audio device: sound is off for this run."];
 
+    // The program in a process of its own, as a player starts it, so nothing of an earlier run in this one
+    // reaches its log: it accepts the terms and the art download as a first start asks, then opens the map.
     [Fact]
-    public void In_the_window_a_tap_on_the_world_button_loads_the_static_map_and_the_run_logs_no_other_warning_or_error()
+    public async Task In_the_window_a_tap_on_the_world_button_loads_the_static_map_and_the_run_logs_no_other_warning_or_error()
     {
-        Korvath.AssetBundles.AssetBundleManager.GrantedForThisRun = true;
-        int exitCode;
-        try
+        var script = Path.Combine(folder, "world.jsonl");
+        File.WriteAllText(script, string.Join("\n",
+            "{\"frame\": 120, \"tap_object\": \"Legal Consent/Frame/Button\"}",
+            "{\"frame\": 600, \"tap_object\": \"Asset Download Consent/Frame/asset_download_consent_start_download_button\"}",
+            "{\"frame\": 1300, \"tap_object\": \"GameCanvas/Screen/MobileHud/Footer/FooterMenu/WorldButtonCell/WorldButton\"}"));
+        var start = new System.Diagnostics.ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
-            exitCode = Run(1250,
-                "{\"frame\": 120, \"tap_object\": \"Legal Consent/Frame/Button\"}\n"
-                + "{\"frame\": 1000, \"tap_object\": \"GameCanvas/Screen/MobileHud/Footer/FooterMenu/WorldButtonCell/WorldButton\"}");
-        }
-        finally
-        {
-            Korvath.AssetBundles.AssetBundleManager.GrantedForThisRun = false;
-        }
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        foreach (var argument in new[] { Path.Combine(AppContext.BaseDirectory, "Korvath.dll"), "--frames", "1550", "--data-dir", DataFolder,
+                     "--input", script, "--log", LogPath })
+            start.ArgumentList.Add(argument);
+
+        using var process = System.Diagnostics.Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        using (var limit = new CancellationTokenSource(TimeSpan.FromMinutes(4)))
+            await process.WaitForExitAsync(limit.Token);
+        Assert.True(process.ExitCode == 0, "exit code " + process.ExitCode + ": " + await errors + await output);
 
         var log = File.ReadAllLines(LogPath);
-        Assert.Equal(0, exitCode);
         Assert.Contains(log, line => line.EndsWith("HUD view RovuzBase -> WorldMap", StringComparison.Ordinal));
         Assert.Contains(log, line => line.Contains("World map loaded [width=550, height=550", StringComparison.Ordinal));
         // "hh:mm:ss.fff Level   text": every warning and error of the run, less what this desktop always says.
