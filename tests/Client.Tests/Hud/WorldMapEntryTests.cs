@@ -1,118 +1,175 @@
-using Korvath.Assets;
-using Korvath.Client.Tests.Support;
-using Korvath.Data;
-using Korvath.Engine.Resources;
 using Korvath.UI.HUD;
-using Pellmoor.ClientFramework.Threading;
 
 namespace Korvath.Client.Tests.Hud;
 
-/// <summary>The map views on the real entry and the real static map cache, with the map file there or not.</summary>
+/// <summary>Entering the realm map: the loading screen, the waits for the placement, the map and the fade-in, and the way back when one fails.</summary>
 public sealed class WorldMapEntryTests : IDisposable
 {
-    private readonly HudStage stage = new();
-    private readonly TempFolder folder = new();
-    private readonly ManualTimerScheduler timers;
-    private readonly WorldMapCache cache;
-    private readonly List<string> services = [];
-    private readonly WorldMapEntry entry;
+    private HudStage stage = new();
 
-    public WorldMapEntryTests()
+    public void Dispose() => stage.Dispose();
+
+    [Fact]
+    public void An_animated_entry_switches_the_map_on_only_once_the_loading_screen_is_fully_up_then_takes_the_screen_down()
     {
-        timers = new ManualTimerScheduler(stage.World.Clock);
-        cache = new WorldMapCache(timers, new BuiltinResources(new ResourceStore(folder.Path)));
-        entry = new WorldMapEntry(() => cache, (_, _) =>
-        {
-            services.Add("place");
-            return false;
-        }, () => services.Add("bookmarks"));
-        var neighbours = new HudViewNeighbours { WorldMap = entry, TutorialScene = stage.Map, CanvasController = () => stage.Map };
-        stage.WorldView.neighbours = neighbours;
-    }
+        stage.Map.IsMapLoaded = true;
+        stage.Manager.SetState(HudState.WorldMap, true);
+        var screen = stage.LoadingScreen;
+        Assert.NotNull(screen);
+        Assert.True(screen.fadingIn);
+        Assert.True(stage.WorldView.IsLoading());
+        Assert.DoesNotContain("map on", stage.Timeline);
+        Assert.Same(stage.CityCamera, stage.ActiveCamera);
 
-    public void Dispose()
-    {
-        cache.Dispose();
-        timers.Dispose();
-        folder.Dispose();
-        stage.Dispose();
-    }
+        stage.StepSeconds(screen.fadeInTime + 0.05f);
+        Assert.Contains("ready WorldMap", stage.Timeline);
+        Assert.False(stage.WorldView.IsLoading());
+        Assert.Same(stage.WorldCamera, stage.ActiveCamera);
 
-    private void Ship() => File.Copy(Path.Combine(RepositoryFiles.Root, "data", "worldmap", "Worldmap"), folder.File("Worldmap.bytes"));
-
-    private void StepUntilReady(string state)
-    {
-        for (var i = 0; i < 300 && !stage.Timeline.Contains("ready " + state); i++)
-        {
-            stage.Step(3);
-            MainThreadQueue.RunFrame();
-            Thread.Sleep(2);
-        }
-        Assert.Contains("ready " + state, stage.Timeline);
+        stage.StepSeconds(screen.minimumDisplayTime + screen.fadeOutTime + 0.1f);
+        Assert.True(screen.IsDestroyed);
+        Assert.Null(stage.LoadingScreen);
     }
 
     [Fact]
-    public void Entering_the_map_loads_the_static_map_and_the_view_opens_once_it_is_there()
+    public void An_entry_without_animation_shows_no_loading_screen_and_is_ready_at_once()
     {
-        Ship();
-
+        stage.Map.IsMapLoaded = true;
         stage.Manager.SetState(HudState.WorldMap, false);
-        Assert.True(entry.IsMapLoading);
-        StepUntilReady("WorldMap");
+        Assert.Null(stage.LoadingScreen);
+        Assert.Contains("ready WorldMap", stage.Timeline);
+    }
 
-        Assert.True(entry.IsMapLoaded);
-        Assert.Equal(["bookmarks"], services);
-        Assert.DoesNotContain("error: " + WorldMapStateContainer.MapNotLoaded, stage.World.Log.Entries);
-        // The next visit finds the map loaded and opens at once.
+    [Fact]
+    public void A_map_still_loading_opens_when_it_has_loaded()
+    {
+        stage.Manager.SetState(HudState.WorldMap, false);
+        Assert.Equal(["bookmarks", "load map", "canvases off"], stage.Timeline);
+        Assert.True(stage.WorldView.IsLoading());
+        stage.Map.FinishLoad(success: true);
+        Assert.Equal(["bookmarks", "load map", "canvases off", "view realm 4", "camera home", "map on", "map update", "ready WorldMap"], stage.Timeline);
+    }
+
+    [Fact]
+    public void A_player_without_a_realm_has_the_city_placed_first_and_the_map_opens_on_the_reply()
+    {
+        Restage(onRealm: false);
+        stage.Map.IsMapLoaded = true;
+        stage.Manager.SetState(HudState.WorldMap, true);
+        Assert.Equal(["place city", "canvases off"], stage.Timeline);
+        Assert.NotNull(stage.LoadingScreen);
+        stage.Map.AnswerPlacement(success: true);
+        stage.StepSeconds(0.4f);
+        Assert.Equal("ready WorldMap", stage.Timeline[^1]);
+        Assert.Same(stage.WorldCamera, stage.ActiveCamera);
+    }
+
+    public static TheoryData<string, bool> Failures => new()
+    {
+        { "placement does not start", false },
+        { "placement refused", false },
+        { "map load does not start", true },
+        { "map load fails", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Failures))]
+    public void A_failed_placement_or_map_load_goes_back_to_the_city_and_takes_the_loading_screen_down(string failure, bool onRealm)
+    {
+        FailEntry(failure, onRealm, () => stage.Manager.SetState(HudState.WorldMap, true));
+
+        Assert.Equal(HudState.RovuzBase, stage.Manager.GetState());
+        Assert.Equal("ready RovuzBase", stage.Timeline[^1]);
+        Assert.DoesNotContain("ready WorldMap", stage.Timeline);
+        Assert.Null(stage.LoadingScreen);
+        Assert.False(stage.WorldView.IsLoading());
+        Assert.Same(stage.CityCamera, stage.ActiveCamera);
+        // The canvases end touchable: whatever took their touches away gave them back.
+        Assert.NotEqual("canvases off", stage.Timeline.LastOrDefault(line => line.StartsWith("canvases", StringComparison.Ordinal)) ?? "");
+        Assert.Contains(stage.World.Log.Entries, line => line.StartsWith("error: ", StringComparison.Ordinal)
+            && (line.Contains("CityPlaceTask", StringComparison.Ordinal) || line.Contains("world map", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [MemberData(nameof(Failures))]
+    public void After_a_failed_entry_from_the_world_button_the_button_works_again_and_leads_to_the_map(string failure, bool onRealm)
+    {
+        HudFooterMenu menu = null!;
+        var mapCaption = "";
+        FailEntry(failure, onRealm, () =>
+        {
+            menu = HudFooterMenu.Instance!;
+            mapCaption = menu.worldButtonText!.Text;
+            menu.OnWorldClick();
+        });
+
+        Assert.Equal(HudState.RovuzBase, stage.Manager.GetState());
+        Assert.True(menu.worldButton!.Interactable);
+        Assert.Equal(mapCaption, menu.worldButtonText!.Text);
+    }
+
+    // The entry is made on a fresh stage whose map then fails in the named way.
+    private void FailEntry(string failure, bool onRealm, Action enter)
+    {
+        Restage(onRealm);
+        (stage.Map.PlacementStarts, stage.Map.LoadStarts) = (failure != "placement does not start", failure != "map load does not start");
+        enter();
+        if (failure == "placement refused")
+            stage.Map.AnswerPlacement(success: false);
+        if (failure == "map load fails")
+            stage.Map.FinishLoad(success: false);
+        stage.Step(2);
+    }
+
+    [Fact]
+    public void Leaving_the_map_before_it_is_ready_destroys_the_loading_screen_at_once_and_a_late_load_changes_nothing()
+    {
+        stage.Manager.SetState(HudState.WorldMap, true);
+        var screen = stage.LoadingScreen!;
+        stage.Manager.SetState(HudState.RovuzBase, true);
+        Assert.False(stage.WorldView.IsLoading());
+        stage.Step(1);
+        Assert.True(screen.IsDestroyed);
+
+        stage.Timeline.Clear();
+        stage.Map.FinishLoad(success: true);
+        stage.StepSeconds(0.5f);
+        Assert.Empty(stage.Timeline);
+        Assert.Same(stage.CityCamera, stage.ActiveCamera);
+        Assert.Equal(HudState.RovuzBase, stage.Manager.GetState());
+    }
+
+    [Fact]
+    public void A_placement_reply_after_the_player_went_back_to_the_city_does_not_open_the_map()
+    {
+        Restage(onRealm: false);
+        stage.Map.IsMapLoaded = true;
+        stage.Manager.SetState(HudState.WorldMap, false);
         stage.Manager.SetState(HudState.RovuzBase, false);
-        stage.Manager.SetState(HudState.WorldMap, false);
-        Assert.Equal(2, stage.Timeline.Count(t => t == "ready WorldMap"));
+        stage.Timeline.Clear();
+        stage.Map.AnswerPlacement(success: true);
+        Assert.Empty(stage.Timeline);
+        Assert.Same(stage.CityCamera, stage.ActiveCamera);
     }
 
     [Fact]
-    public void A_static_map_that_cannot_load_sends_the_player_back_to_the_city()
+    public void Every_animated_entry_gets_a_new_loading_screen_after_the_last_one_was_destroyed()
     {
-        stage.Manager.SetState(HudState.WorldMap, false);
-        StepUntilReady("RovuzBase");
-
-        Assert.Equal(HudState.RovuzBase, stage.Manager.GetState());
-        Assert.Contains("error: Failed to load World Map", stage.World.Log.Entries);
-        Assert.Contains("error: " + WorldMapStateContainer.MapNotLoaded, stage.World.Log.Entries);
-        Assert.False(entry.IsMapLoading);
+        stage.Map.IsMapLoaded = true;
+        stage.Manager.SetState(HudState.WorldMap, true);
+        var first = stage.LoadingScreen!;
+        stage.Manager.SetState(HudState.RovuzBase, false);
+        stage.Step(1);
+        stage.Manager.SetState(HudState.WorldMap, true);
+        var second = stage.LoadingScreen!;
+        Assert.NotSame(first, second);
+        Assert.Same(second, stage.WorldView.loadingScreen);
+        Assert.True(second.fadingIn);
     }
 
-    [Fact]
-    public void A_city_without_a_realm_asks_the_placement_service_and_stays_in_the_city_when_it_does_not_start()
+    private void Restage(bool onRealm)
     {
-        Data.Player.SetCurrentPlayer(Model.Players.PlayerJson.Parse("{\"uid\": 7, \"realm\": -1}"));
-
-        stage.Manager.SetState(HudState.WorldMap, false);
-
-        Assert.Equal(["place"], services);
-        Assert.Equal(HudState.RovuzBase, stage.Manager.GetState());
-        Assert.Contains("error: " + WorldMapStateContainer.CityPlaceNotStarted, stage.World.Log.Entries);
-    }
-
-    [Fact]
-    public void A_wait_after_the_restart_path_dropped_the_init_listeners_still_hears_the_map()
-    {
-        Ship();
-        var heard = 0;
-        entry.WorldMapInit += () => heard++;
-        cache.ClearInitEvent();
-        entry.WorldMapInit += () => heard += 10;
-
-        Assert.True(entry.LoadWorldMap());
-        for (var i = 0; i < 300 && !entry.IsMapLoaded; i++)
-        {
-            stage.Step(3);
-            MainThreadQueue.RunFrame();
-            Thread.Sleep(2);
-        }
-        MainThreadQueue.RunFrame();
-
-        Assert.Equal(11, heard);
-        Assert.False(entry.LoadWorldMap());
-        Assert.Null(entry.Controller);
+        stage.Dispose();
+        stage = new HudStage(onRealm);
     }
 }
