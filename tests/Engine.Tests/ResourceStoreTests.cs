@@ -15,6 +15,7 @@ public sealed class ResourceStoreTests : IDisposable
         File.WriteAllText(Path.Combine(root, "maps", "realm.txt"), "realm");
         File.WriteAllText(Path.Combine(root, "plain"), "no extension");
         File.WriteAllBytes(Path.Combine(root, "broken.txt"), [0x41, 0xFF, 0xFE]);
+        File.WriteAllBytes(Path.Combine(root, "Worldmap.bytes"), [0x41, 0xFF, 0xFE]);
         File.WriteAllText(Path.Combine(Path.GetDirectoryName(root)!, "outside.txt"), "secret");
         store = new ResourceStore(root);
     }
@@ -32,6 +33,20 @@ public sealed class ResourceStoreTests : IDisposable
 
         Assert.Equal(text, asset!.Text);
         Assert.Equal(path, asset.Name);
+    }
+
+    [Fact]
+    public void A_bytes_file_is_a_binary_resource_whose_bytes_are_kept_as_they_are_until_released()
+    {
+        var binary = store.LoadText("Worldmap")!;
+        var text = store.LoadText("maps/realm")!;
+
+        Assert.Equal([0x41, 0xFF, 0xFE], binary.Bytes);
+        Assert.Equal(string.Empty, binary.Text);
+        Assert.Equal("realm"u8.ToArray(), text.Bytes);
+        binary.Release();
+        Assert.Null(binary.Bytes);
+        Assert.True(binary.IsReleased);
     }
 
     [Theory]

@@ -16,7 +16,8 @@ public class InstanceManager : IInstanceManager
 {
     private readonly List<IDataCache> caches = [];
 
-    public InstanceManager(MoldManager moldManager)
+    /// <param name="worldMapTimers">The static map's load poll; the thread pool's unless the boot object's clock is a test's.</param>
+    public InstanceManager(MoldManager moldManager, Pellmoor.ClientFramework.Threading.ITimerScheduler? worldMapTimers = null)
     {
         ArgumentNullException.ThrowIfNull(moldManager);
         moldManager.MoldsUpdatedEvent += OnMoldsReloaded;
@@ -28,7 +29,7 @@ public class InstanceManager : IInstanceManager
         UnitCache = AddCache(new UnitCache());
         ObjectiveCache = AddCache(new ObjectiveCache());
         Shop = AddCache(new Shop());
-        WorldMapCache = new WorldMapCache();
+        WorldMapCache = new WorldMapCache(worldMapTimers);
     }
 
     /// <summary>The game manager's instance manager; null without a manager or before boot has set one.</summary>

@@ -11,7 +11,8 @@ namespace Korvath.Engine.Resources;
 /// </summary>
 public sealed partial class ResourceStore(string rootDirectory)
 {
-    private static readonly string[] textExtensions = ["", ".json", ".txt"];
+    private const string BinaryExtension = ".bytes";
+    private static readonly string[] extensions = ["", ".json", ".txt", BinaryExtension];
     private static readonly UTF8Encoding strictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     /// <summary>The "Resources" folder beside the program.</summary>
@@ -65,7 +66,7 @@ public sealed partial class ResourceStore(string rootDirectory)
 
     private string? Locate(string path)
     {
-        foreach (var extension in textExtensions)
+        foreach (var extension in extensions)
         {
             var candidate = System.IO.Path.Combine(RootDirectory, path + extension);
             if (File.Exists(candidate))
@@ -78,7 +79,8 @@ public sealed partial class ResourceStore(string rootDirectory)
     {
         try
         {
-            return new TextAsset(path, strictUtf8.GetString(File.ReadAllBytes(file)));
+            var bytes = File.ReadAllBytes(file);
+            return file.EndsWith(BinaryExtension, StringComparison.Ordinal) ? new TextAsset(path, bytes) : new TextAsset(path, strictUtf8.GetString(bytes));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or DecoderFallbackException)
         {

@@ -1,18 +1,43 @@
+using System.Text;
+
 namespace Korvath.Engine.Resources;
 
-/// <summary>A built-in text resource: its path and its UTF-8 text, until it is released.</summary>
-public sealed class TextAsset(string name, string text)
+/// <summary>A text resource, or a binary one (a file ending in ".bytes"), whose text is then empty.</summary>
+public sealed class TextAsset
 {
-    private string? text = text;
+    private string? text;
+    private byte[]? bytes;
+    private bool released;
+
+    public TextAsset(string name, string text)
+    {
+        Name = name;
+        this.text = text;
+    }
+
+    public TextAsset(string name, byte[] bytes)
+    {
+        Name = name;
+        this.bytes = bytes;
+        text = string.Empty;
+    }
 
     /// <summary>The path it was loaded by.</summary>
-    public string Name { get; } = name;
+    public string Name { get; }
 
     /// <summary>The text; empty once released.</summary>
     public string Text => text ?? string.Empty;
 
-    public bool IsReleased => text == null;
+    /// <summary>The file's bytes (a text's in UTF-8); null once released.</summary>
+    public byte[]? Bytes => released ? null : bytes ??= Encoding.UTF8.GetBytes(text ?? string.Empty);
 
-    /// <summary>Lets go of the text so a large file does not stay in memory after it was used.</summary>
-    public void Release() => text = null;
+    public bool IsReleased => released;
+
+    /// <summary>Lets go of the content so a large file does not stay in memory after it was used.</summary>
+    public void Release()
+    {
+        released = true;
+        text = null;
+        bytes = null;
+    }
 }

@@ -48,6 +48,47 @@ public sealed class ScriptedRunTests : IDisposable
         Assert.DoesNotContain(paths, path => path!.StartsWith("Legal Consent", StringComparison.Ordinal));
     }
 
+    // What a window run on this desktop logs of its own: no game service to sign in to, and, on a machine
+    // without one, no audio device.
+    private static readonly string[] unscriptedButExpected = ["Unable to authenticate", "No audio device: sound is off for this run."];
+
+    // The program in a process of its own, as a player starts it, so nothing of an earlier run in this one
+    // reaches its log: it accepts the terms and the art download as a first start asks, then opens the map.
+    [Fact]
+    public async Task In_the_window_a_tap_on_the_world_button_loads_the_static_map_and_the_run_logs_no_other_warning_or_error()
+    {
+        var script = Path.Combine(folder, "world.jsonl");
+        File.WriteAllText(script, string.Join("\n",
+            "{\"frame\": 120, \"tap_object\": \"Legal Consent/Frame/Button\"}",
+            "{\"frame\": 600, \"tap_object\": \"Asset Download Consent/Frame/asset_download_consent_start_download_button\"}",
+            "{\"frame\": 1300, \"tap_object\": \"GameCanvas/Screen/MobileHud/Footer/FooterMenu/WorldButtonCell/WorldButton\"}"));
+        var start = new System.Diagnostics.ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        foreach (var argument in new[] { Path.Combine(AppContext.BaseDirectory, "Korvath.dll"), "--frames", "1550", "--data-dir", DataFolder,
+                     "--input", script, "--log", LogPath })
+            start.ArgumentList.Add(argument);
+
+        using var process = System.Diagnostics.Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        using (var limit = new CancellationTokenSource(TimeSpan.FromMinutes(4)))
+            await process.WaitForExitAsync(limit.Token);
+        Assert.True(process.ExitCode == 0, "exit code " + process.ExitCode + ": " + await errors + await output);
+
+        var log = File.ReadAllLines(LogPath);
+        Assert.Contains(log, line => line.EndsWith("HUD view RovuzBase -> WorldMap", StringComparison.Ordinal));
+        Assert.Contains(log, line => line.Contains("World map loaded [width=550, height=550", StringComparison.Ordinal));
+        // "hh:mm:ss.fff Level   text": every warning and error of the run, less what this desktop always says.
+        var complaints = log.Select(line => line.Split(' ', 3, StringSplitOptions.RemoveEmptyEntries))
+            .Where(parts => parts.Length == 3 && parts[1] is "Warning" or "Error" or "Exception")
+            .Select(parts => parts[1] + ": " + parts[2].Trim())
+            .Where(line => !unscriptedButExpected.Any(expected => line.EndsWith(": " + expected, StringComparison.Ordinal)));
+        Assert.Empty(complaints);
+    }
+
     // Structures and an empty plot of the sample city, tapped by path as a player taps them on the screen;
     // the ring of walls is tapped on a wall, not at its centre where the keep stands.
     [Theory]

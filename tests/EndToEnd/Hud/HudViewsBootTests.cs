@@ -36,7 +36,8 @@ public sealed class HudViewsBootTests(SampleDataServerFixture fixture) : IDispos
         client.Until(() => ready.Contains(HudState.WorldMap), "the realm map");
         Assert.Same(cameras.worldCamera, cameras.GetActiveCamera());
         Assert.Equal(MusicManager.MusicType.World, MusicManager.Instance.currentType);
-        Assert.Single(client.Log, line => line.Contains("World map entry point", StringComparison.Ordinal));
+        // The static map was loaded on the way in, and stays for the next visit.
+        Assert.Equal(550, InstanceManager.Instance!.WorldMapCache.WorldMap!.Width);
 
         // A template the map loaded is let go of on the way back to the city.
         Korvath.Assets.BuiltinResources.Current.Register("templates/npc/Rovuz Spawn", () => new Korvath.Engine.SceneObject("Rovuz Spawn"));

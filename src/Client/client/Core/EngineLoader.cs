@@ -85,7 +85,9 @@ public sealed partial class EngineLoader : Behaviour
         var manager = new GameManager(timing.Timers);
         InstallGameInformation(manager);
         manager.SetGameSessionHandler(new GameSessionHandler(manager) { TimerClock = timing.Clock, ProductionTimers = timing.Timers, RealmTimers = timing.Timers });
-        InstallMolds(manager);
+        InstallMolds(manager, timing.Timers);
+        // Lighting and weather find the region of the home city and of the map camera through it.
+        Korvath.Lighting.MapRegions.Lookup = Korvath.Data.StaticMapRegionLookup.ForGame();
         InstallLoggers(manager);
         InstallLanguageLoader();
         if (engineHttpHandler != null)
@@ -154,11 +156,11 @@ public sealed partial class EngineLoader : Behaviour
         manager.SetGameInformationProvider(information);
     }
 
-    private static void InstallMolds(GameManager manager)
+    private static void InstallMolds(GameManager manager, Pellmoor.ClientFramework.Threading.ITimerScheduler timers)
     {
         var moldManager = MoldManagerInit.Init();
         manager.SetMoldManager(moldManager);
-        manager.SetInstanceManager(new InstanceManager(moldManager));
+        manager.SetInstanceManager(new InstanceManager(moldManager, timers));
     }
 
     private static void InstallLoggers(GameManager manager)

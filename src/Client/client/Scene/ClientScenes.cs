@@ -60,7 +60,7 @@ public static class ClientScenes
         var screen = UiFactory.Create("Screen", canvas.Owner);
         UiFactory.Stretch(screen.RectTransform!);
         // The area's first child, so that the window layers the scene adds after it draw over it.
-        Korvath.UI.HUD.MobileHudTemplate.Build(screen);
+        Korvath.UI.HUD.MobileHudTemplate.Build(screen, new Korvath.UI.HUD.HudViewNeighbours { WorldMap = Korvath.UI.HUD.WorldMapEntry.ForGame() });
         var group = new SceneObject("GameSceneGroup");
         var sceneGroup = group.AddComponent<GameSceneGroup>();
         Korvath.Scenery.EnvironmentScenes.BuildGameScene(sceneGroup.GetCityGroup(), sceneGroup.GetWorldGroup());

@@ -3,7 +3,7 @@ namespace Korvath.UI.HUD;
 /// <summary>The parts of the scene the view states drive beyond the HUD, the cameras and the music.</summary>
 public sealed class HudViewNeighbours
 {
-    public IWorldMapEntry WorldMap { get; init; } = new PendingWorldMapEntry();
+    public IWorldMapEntry WorldMap { get; init; } = WorldMapEntry.ForGame();
 
     public ITutorialSceneBuilder TutorialScene { get; init; } = new PendingTutorialScene();
 

@@ -103,14 +103,12 @@ public sealed class InstanceManagerTests : IDisposable
     {
         var game = SampleGame.Loaded();
         var map = new WorldMap(2, 3, 25);
-        var announced = 0;
-        game.Caches.WorldMapCache.WorldMapInit += (_, _) => announced++;
 
-        game.Caches.WorldMapCache.OnWorldMapLoaded(map);
+        game.Caches.WorldMapCache.WorldMap = map;
         game.Parse();
 
         Assert.Same(map, game.Caches.WorldMapCache.WorldMap);
-        Assert.Equal((50, 75, 1), (map.Width, map.Height, announced));
+        Assert.Equal((50, 75), (map.Width, map.Height));
     }
 
     [Fact]

@@ -18,7 +18,14 @@ internal sealed class ControllerWorld : IDisposable
 {
     public const long Noon = PlayerWorld.Midnight + 12 * 3600;
 
-    private static readonly Lazy<SampleGame> sample = new(() => SampleGame.Loaded());
+    // The shipped static map is already there, as it is after a first visit to the map: a switch to the
+    // map view opens it at once, whatever the thread pool's timers have done by then.
+    private static readonly Lazy<SampleGame> sample = new(() =>
+    {
+        var game = SampleGame.Loaded();
+        game.Caches.WorldMapCache.WorldMap = Korvath.Data.WorldMap.Load(File.ReadAllBytes(Path.Combine(RepositoryFiles.Root, "data", "worldmap", "Worldmap")));
+        return game;
+    });
 
     public ControllerWorld(long serverTime = Noon)
     {
