@@ -9,8 +9,8 @@ namespace Korvath.Client.Tests.Realms;
 /// <summary>The sample data's zones against the static map's region table and the regions' own centres.</summary>
 public sealed class SampleZoneTests : IDisposable
 {
-    // A copy of the static map's region table, data/worldmap/regions.json, from which the zones' triangles were made.
-    private static readonly string RegionTable = Path.Combine(RepositoryFiles.Root, "tests", "Client.Tests", "Realms", "Fixtures", "regions.json");
+    // The static map's region table, from which the zones' triangles were made: zones and map must agree.
+    private static readonly string RegionTable = Path.Combine(RepositoryFiles.Root, "data", "worldmap", "regions.json");
 
     private readonly EconomyWorld world = new();
 

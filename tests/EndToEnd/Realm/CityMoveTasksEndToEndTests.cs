@@ -37,7 +37,7 @@ public sealed class CityMoveTasksEndToEndTests(CityServerFixture fixture) : ICla
         Assert.Equal((1L, 1L), (player.RealmUID.GetUniqueId(), player.HomeRealm));
         Assert.True(home.X >= 0 && home.Y >= 0);
         // The zones the client ships put the server's tile in the Ashen Reach too.
-        Assert.Equal((int)0, GetMapRegion(home.X, home.Y)?.zone);
+        Assert.Equal(MapRegion.Zone.AshenReach, GetMapRegion(home.X, home.Y)?.zone);
         Assert.True(home.HasShield());
         Assert.Contains("buff Shield Add", events);
         Assert.Contains("city CityPlacedInRealm initial", events);

@@ -20,7 +20,7 @@ internal static class RealmGenerator
     public static Dictionary<long, HeldRealm> Generate(string dataDirectory, string? profile = null, Func<int, IRealmLand>? land = null)
     {
         var molds = ReadObject(Path.Combine(dataDirectory, Data.DataCatalogueReader.MoldsSource));
-        var realms = ReadRealms(molds, land ?? LandmarkLand.Fixed);
+        var realms = ReadRealms(molds, land ?? LandOf(dataDirectory));
         var samples = SampleRealmData.Read(dataDirectory);
         foreach (var realm in realms.Values.OrderBy(r => r.Uid))
             samples.Reserve(realm);
@@ -40,6 +40,15 @@ internal static class RealmGenerator
             new RealmPopulation(realm, settings, random, ids, maker, spawner).Populate(plan, samples, templates);
         }
         return realms;
+    }
+
+    // Every realm stands on the one static map of the data folder; a folder without one has only the landmarks' land kept.
+    private static Func<int, IRealmLand> LandOf(string dataDirectory)
+    {
+        if (!File.Exists(StaticWorldMap.PathIn(dataDirectory)))
+            return LandmarkLand.Fixed;
+        var map = StaticWorldMap.For(dataDirectory);
+        return _ => map;
     }
 
     internal static JsonObject? ReadObject(string path) =>

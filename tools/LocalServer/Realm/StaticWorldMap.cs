@@ -7,7 +7,7 @@ namespace Korvath.LocalServer.Realm;
 /// are blocked and which cells are a landmark's. The server judges free land by it, so blocked tiles
 /// agree on both sides. The file is read once per data directory.
 /// </summary>
-internal sealed class StaticWorldMap
+internal sealed class StaticWorldMap : IRealmLand
 {
     /// <summary>The tile type id of a landmark's cells.</summary>
     public const int LandmarkTileId = 255;

@@ -1,4 +1,5 @@
 using Korvath.Data;
+using Pellmoor.ClientEngine.Core;
 
 namespace Korvath.UI.HUD;
 
@@ -26,9 +27,10 @@ public sealed class WorldMapEntry : IWorldMapEntry
         this.loadBookmarks = loadBookmarks ?? throw new ArgumentNullException(nameof(loadBookmarks));
     }
 
-    /// <summary>The entry of the running game: the instance manager's cache, and what the map side offers so far.</summary>
+    /// <summary>The entry of the running game: the instance manager's cache, the placement task and the game manager's bookmarks.</summary>
     public static WorldMapEntry ForGame() =>
-        new(static () => InstanceManager.Instance?.WorldMapCache, UnbuiltMapServices.StartCityPlacement, UnbuiltMapServices.LoadBookmarks);
+        new(static () => InstanceManager.Instance?.WorldMapCache, CityPlaceTask.Start,
+            static () => (GameClient.GetManager() as GameManager)?.BookmarkManager.LoadBookmarksAsync(Player.GetCurrentPlayer()));
 
     // Listeners are added to the cache while someone waits, removed first so no one hears twice; the
     // restart path drops the cache's init subscribers, and the next wait adds them back.

@@ -3,6 +3,7 @@ using Korvath.Events;
 using Pellmoor.ClientEngine.Data;
 using Pellmoor.ClientFramework.Log;
 using Pellmoor.ClientFramework.Net.Command;
+using Pellmoor.ClientFramework.Net.Response;
 using Pellmoor.ClientFramework.Tasks;
 
 namespace Korvath.Data;
@@ -16,6 +17,33 @@ public sealed class CityPlaceTask : BaseTask
     public const string CommandName = "place";
     public const string NoRealm = "Failed to receive realm event";
     public const string NoTile = "Placement reply without a tile";
+
+    /// <summary>
+    /// Places the current player's home; false when the placement cannot start, else exactly one of the
+    /// callbacks follows, on the main thread. Attempts the command handler retries are not outcomes.
+    /// </summary>
+    public static bool Start(Action placed, Action failed)
+    {
+        ArgumentNullException.ThrowIfNull(placed);
+        ArgumentNullException.ThrowIfNull(failed);
+        var task = new CityPlaceTask();
+        var answered = false;
+        task.RequestReceivedEvent += (_, _) => Answer(placed);
+        task.RequestFailedEvent += (sender, _) =>
+        {
+            if (sender is not NetCommandRequest request || !ErrorUtils.IsRetryError(request.Error))
+                Answer(failed);
+        };
+        return task.Execute();
+
+        void Answer(Action outcome)
+        {
+            if (answered)
+                return;
+            answered = true;
+            outcome();
+        }
+    }
 
     public override bool Validate() =>
         Player.GetCurrentPlayer() is { } player && !player.RealmUID.HasUniqueId() && player.GetHome() != null;

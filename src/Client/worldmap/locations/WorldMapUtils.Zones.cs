@@ -74,7 +74,7 @@ public static partial class WorldMapUtils
     }
 
     /// <summary>The map region named by the zone of the tile; null when no zone answers.</summary>
-    public static IMapRegion? GetMapRegion(int x, int y) => GetZone(x, y) is { } zone ? RegionOfZone(zone.subtype) : null;
+    public static MapRegion? GetMapRegion(int x, int y) => GetZone(x, y) is { } zone ? MapRegionManager.Instance.GetRegion(zone.subtype) : null;
 
     /// <summary>Inside, on an edge or on a corner, whichever way the corners turn.</summary>
     public static bool IsPointInsideTriangle(int x, int y, ZoneTriangle triangle)
@@ -136,21 +136,4 @@ public static partial class WorldMapUtils
                 yield return new ZoneTriangle(mold);
         }
     }
-
-    // The ten regions' zone subtypes in the order of their zone values.
-    private static readonly string[] RegionZoneSubtypes =
-    [
-        "ashen_reach", "skjarn", "hagmire", "the_duskfens", "karsk_mountains",
-        "spinefell_mountains", "northern_empire", "velmark_empire", "southern_empire", "castrelle",
-    ];
-
-    private static IMapRegion? RegionOfZone(string? zoneSubtype)
-    {
-        var zone = Array.IndexOf(RegionZoneSubtypes, zoneSubtype);
-        return zone < 0 ? null : RegionsByZone[zone];
-    }
-
-    private static readonly IMapRegion[] RegionsByZone = [.. Enumerable.Range(0, RegionZoneSubtypes.Length).Select(z => new ZoneRegion(z))];
-
-    private sealed record ZoneRegion(int zone) : IMapRegion;
 }

@@ -6,5 +6,6 @@ namespace Korvath.Data;
 /// </summary>
 internal static class StaticMapBlocking
 {
-    public static bool IsBlocked(int tileX, int tileY) => false;
+    public static bool IsBlocked(int tileX, int tileY) =>
+        InstanceManager.Instance?.WorldMapCache.WorldMap?.IsBlocked(tileX, tileY) ?? false;
 }

@@ -20,9 +20,6 @@ public static class TeleportUIUtils
         return IsCapitalRegion(x, y) ? TeleportPanelState.Capital : TeleportPanelState.Default;
     }
 
-    /// <summary>The zone value of the capital's region, the last of the ten.</summary>
-    public const int CapitalZone = 9;
-
     /// <summary>The tile lies in the capital's region; a tile of no zone or no region does not.</summary>
-    public static bool IsCapitalRegion(int x, int y) => WorldMapUtils.GetMapRegion(x, y)?.zone == CapitalZone;
+    public static bool IsCapitalRegion(int x, int y) => WorldMapUtils.GetMapRegion(x, y)?.zone == MapRegion.Zone.Castrelle;
 }
