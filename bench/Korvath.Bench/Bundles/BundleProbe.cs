@@ -1,25 +1,23 @@
 using System.Diagnostics;
 using Korvath.Engine.Bundles;
 using Korvath.LocalServer;
-using Korvath.LocalServer.Bundles;
 
 namespace Korvath.Bench.Bundles;
 
 /// <summary>
-/// The bundles of one device (the desktop's tiers: the high UI set, the UI kit, both families' manifests)
-/// from the local server, three ways in each round: the client's whole road, the engine's download, hash
-/// check and load of every asset, and the bare floor of an HttpClient download plus a zip extraction.
+/// The bundles of one device (the desktop's tiers) from the local server, three ways in each round: the
+/// client's whole road, the engine's download, hash check and load of every asset, and the bare floor of an
+/// HttpClient download plus a zip extraction. The last two fetch the bundles the client's road brought in
+/// (in its first round), so all three move the same files.
 /// Run with: dotnet run -c Release --project bench/Korvath.Bench -- bundles [rounds]   (default 7)
-/// One round runs first unmeasured. Each round prints its three times and its ratios; then the medians,
-/// min-max, in ms, their ratios against the bare floor, and the median of the rounds' own ratios.
+/// One round runs first unmeasured. Each round prints its three times, its ratios and when the client's
+/// states ended; then the medians, min-max, in ms, the client's time by state, the ratios against the bare
+/// floor, and the median of the rounds' own ratios.
 ///
 /// Measured: see bench/README.md (the figures of the last run and the machine load they were taken under).
 /// </summary>
 internal static class BundleProbe
 {
-    private static readonly string[] staticBundles = ["gui_kit", "gui_icons_hd", "gui_misc_hd", "gui_research_hd", "gui_structure_hd", "gui_unit_hd"];
-    private static readonly string[] dynamicBundles = ["dynamic_events_hd", "dynamic_sales_hd"];
-
     public static int Run(int rounds)
     {
         try
@@ -37,51 +35,46 @@ internal static class BundleProbe
     {
         await using var server = new LocalGameServer();
         await server.StartAsync(new LocalServerOptions { DataDirectory = SampleMoldsFile.DataFolder }).WaitAsync(TimeSpan.FromSeconds(30));
-        var bundles = Addresses(server.HttpBaseAddress, BundleDirectoryLocator.Locate(AppContext.BaseDirectory));
-        Console.WriteLine("server " + server.HttpBaseAddress + ", " + bundles.Count + " bundles, load:" + Load());
+        Console.WriteLine("server " + server.HttpBaseAddress + ", load:" + Load());
         var (client, engine, bare, fetched) = (new List<double>(), new List<double>(), new List<double>(), new List<double>());
+        var phases = new List<ClientBundleRoad.Road>();
+        List<(string Url, Hash128 Hash)>? bundles = null;
         (long Bytes, int Entries) floor = default;
         (long Bytes, int Assets) read = default;
         for (var round = 0; round <= rounds; round++)
         {
             var folders = new[] { Folder(), Folder() };
-            var c = Time(() => ClientBundleRoad.Run(server.HttpBaseAddress, folders[0]));
+            ClientBundleRoad.Road? road = null;
+            var c = Time(() => road = ClientBundleRoad.Run(server.HttpBaseAddress, folders[0]));
+            // The other two roads fetch what the client's road brought in.
+            bundles ??= road!.Bundles;
             var fetch = 0.0;
             var e = Time(() => read = EngineBundleFetch.Run(bundles, folders[1], out fetch));
             var b = Time(() => floor = BareBundleFetch.RunAsync(bundles.Select(x => x.Url).ToList()).GetAwaiter().GetResult());
             foreach (var folder in folders)
                 Directory.Delete(folder, recursive: true);
-            Console.WriteLine($"{(round == 0 ? "warm-up" : "round " + round),-8} client {c,7:0.0} ms  engine {e,7:0.0} ms  bare {b,7:0.0} ms   client/bare x{c / b:0.00}  engine/bare x{e / b:0.00}");
+            Console.WriteLine($"{(round == 0 ? "warm-up" : "round " + round),-8} client {c,7:0.0} ms  engine {e,7:0.0} ms  bare {b,7:0.0} ms   client/bare x{c / b:0.00}  engine/bare x{e / b:0.00}" +
+                              $"   client's states end at {road!.Manifests:0.0} / {road.Headers:0.0} / {road.Downloads:0.0} / {road.Unpacking:0.0} ms");
             if (round == 0)
                 continue;
             client.Add(c);
             engine.Add(e);
             fetched.Add(fetch);
             bare.Add(b);
+            phases.Add(road);
         }
-        Console.WriteLine($"{bundles.Count} bundles, {floor.Bytes / 1024} KB, {floor.Entries} zip entries, {read.Assets} assets; {rounds} rounds, load:{Load()}");
+        Console.WriteLine($"{bundles!.Count} bundles, {floor.Bytes / 1024} KB, {floor.Entries} zip entries, {read.Assets} assets; {rounds} rounds, load:{Load()}");
         Console.WriteLine("  client road (manager, fresh folder)  " + Summary(client) + "   " + Ratio(client, bare));
+        Console.WriteLine("    manifests                          " + Summary(phases.Select(p => p.Manifests).ToList()));
+        Console.WriteLine("    HEAD sizes and consent             " + Summary(phases.Select(p => p.Headers - p.Manifests).ToList()));
+        Console.WriteLine("    downloads                          " + Summary(phases.Select(p => p.Downloads - p.Headers).ToList()));
+        Console.WriteLine("    unpacking                          " + Summary(phases.Select(p => p.Unpacking - p.Downloads).ToList()));
         Console.WriteLine("  engine download + hash + load all    " + Summary(engine) + "   " + Ratio(engine, bare));
         Console.WriteLine("    of which until every bundle is in  " + Summary(fetched));
         Console.WriteLine("  bare HTTP download + zip extraction  " + Summary(bare));
         Console.WriteLine("  round by round (median of each round's ratio): client x" + RoundRatio(client, bare).ToString("0.00") +
                           ", engine x" + RoundRatio(engine, bare).ToString("0.00"));
         return 0;
-    }
-
-    // The manifests give the hashes the engine's requests check, as the client's manifests do.
-    private static List<(string Url, Hash128 Hash)> Addresses(string server, string folder)
-    {
-        var list = new List<(string, Hash128)>();
-        foreach (var (family, version, platform, names) in new[] { ("static", "1.10.20.1", "windows", staticBundles), ("dynamic", "1.10.25.3", "dynamic_windows", dynamicBundles) })
-        {
-            var directory = Path.Combine(folder, family, version, platform);
-            var manifest = AssetBundle.LoadFromMemory(File.ReadAllBytes(Path.Combine(directory, platform))).LoadAsset<BundleManifest>(BundleManifest.AssetName)
-                ?? throw new InvalidOperationException("no manifest in " + directory);
-            foreach (var name in names)
-                list.Add((server + "/bundles/live/" + family + "/" + version + "/" + platform + "/" + name, manifest.GetAssetBundleHash(name)));
-        }
-        return list;
     }
 
     private static double Time(Action run)

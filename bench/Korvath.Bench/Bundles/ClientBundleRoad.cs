@@ -1,8 +1,10 @@
 using System.Diagnostics;
 using Korvath.AssetBundles;
 using Korvath.Engine;
+using Korvath.Engine.Bundles;
 using Korvath.Engine.Platform;
 using Korvath.Engine.Time;
+using Korvath.UI.ResourceManager;
 using Pellmoor.ClientEngine.AssetBundles;
 using Pellmoor.ClientEngine.Core;
 using Pellmoor.ClientFramework.Net.Common;
@@ -10,15 +12,19 @@ using Pellmoor.ClientFramework.Net.Common;
 namespace Korvath.Bench.Bundles;
 
 /// <summary>
-/// The client's whole road on a fresh data folder: the bundle manager with its two families through
-/// manifests, HEAD sizes, consent (granted), sequential downloads through the hash-checked cache and the UI
-/// unpackers, stepped as fast as frames come, the clock following real time.
+/// The client's whole road on a fresh data folder, as the loading scene builds it: the bundle manager and
+/// the global resource manager with its unpackers (material textures, static and dynamic UI), both
+/// families through manifests, HEAD sizes, consent (granted), downloads through the hash-checked cache and
+/// unpacking, stepped as fast as frames come, the clock following real time.
 /// </summary>
 internal static class ClientBundleRoad
 {
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
 
-    public static void Run(string serverAddress, string dataFolder)
+    /// <summary>Milliseconds from the start to the end of each manager state, and the bundles the road brought in.</summary>
+    public sealed record Road(double Manifests, double Headers, double Downloads, double Unpacking, List<(string Url, Hash128 Hash)> Bundles);
+
+    public static Road Run(string serverAddress, string dataFolder)
     {
         KorvathServerEnvironment.Hosts = new ServerHostSettings("http://127.0.0.1:1", "http://127.0.0.1:1", serverAddress);
         GameBuildInfo.ServerEnvironment = KorvathServerEnvironment.Live();
@@ -28,10 +34,13 @@ internal static class ClientBundleRoad
         using var game = new GameManager();
         GameClient.SetManager(game);
         var manager = AssetBundleSets.Build();
+        new SceneObject("GlobalResourceManager").AddComponent<GlobalResourceManager>();
         Step(host, clock);
+        var watch = Stopwatch.StartNew();
+        var ends = new Dictionary<ManagerState, double>();
+        manager.StateSet += (_, previous, _) => ends[previous] = watch.Elapsed.TotalMilliseconds;
         manager.ReceivedDownloadPermission += (m, permission) => m.StartState(ManagerState.BundleDownload);
         manager.StartState(ManagerState.ManifestDownload);
-        var watch = Stopwatch.StartNew();
         var last = watch.Elapsed;
         while (manager.State is not (ManagerState.Complete or ManagerState.Skipped))
         {
@@ -44,6 +53,13 @@ internal static class ClientBundleRoad
         }
         if (manager.State != ManagerState.Complete)
             throw new InvalidOperationException("the bundle road ended " + manager.State);
+        var bundles = new List<(string, Hash128)>();
+        foreach (var subManager in manager.SubManagers)
+            foreach (var loaded in subManager.subManagerData.loadedAssetBundles)
+                bundles.Add((subManager.baseDownloadingURL + loaded.assetBundleName, subManager.subManagerData.assetBundleManifest!.GetAssetBundleHash(loaded.assetBundleName)));
+        double End(ManagerState state) => ends.GetValueOrDefault(state);
+        return new Road(End(ManagerState.ManifestDownload), End(ManagerState.HeaderDownload), End(ManagerState.BundleDownload),
+            End(ManagerState.AssetUnpacking), bundles);
     }
 
     private static void Step(EngineHost host, ManualClock clock)
