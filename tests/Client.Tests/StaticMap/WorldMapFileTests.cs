@@ -169,7 +169,8 @@ public sealed class WorldMapFileTests
         }
         Assert.Equal(255, map.GetTileId(60, 131));
         Assert.True(map.IsBlocked(120, 262));
-        foreach (var (x, y) in SampleCities())
+        // A player not placed yet has no tile.
+        foreach (var (x, y) in SampleCities().Where(tile => tile != (-1, -1)))
             Assert.False(map.IsBlocked(x, y), $"({x}, {y})");
     }
 
