@@ -12,6 +12,10 @@ internal sealed class AllocListener : EventListener
     private const EventKeywords GcKeyword = (EventKeywords)0x1;
 
     private readonly Dictionary<string, long> bytesByType = [];
+    private readonly long onlyThread;
+
+    /// <param name="callingThreadOnly">Count only what the thread that makes the listener allocates.</param>
+    public AllocListener(bool callingThreadOnly = false) => onlyThread = callingThreadOnly ? gettid() : -1;
 
     /// <summary>Only ticks met while this is set are counted.</summary>
     public volatile bool Counting;
@@ -22,7 +26,7 @@ internal sealed class AllocListener : EventListener
         {
             var total = Math.Max(1, bytesByType.Values.Sum());
             foreach (var (type, bytes) in bytesByType.OrderByDescending(pair => pair.Value).Take(top))
-                Console.WriteLine($"{bytes / 1e6,8:F1} MB {100.0 * bytes / total,5:F1}% {type}");
+                Console.WriteLine($"{bytes / 1e3,10:F0} KB {100.0 * bytes / total,5:F1}% {type}");
         }
     }
 
@@ -36,10 +40,15 @@ internal sealed class AllocListener : EventListener
     {
         if (!Counting || tick.EventName?.StartsWith("GCAllocationTick", StringComparison.Ordinal) != true)
             return;
+        if (onlyThread >= 0 && tick.OSThreadId != onlyThread)
+            return;
         var names = tick.PayloadNames!;
         var type = tick.Payload![names.IndexOf("TypeName")] as string ?? "?";
         var bytes = Convert.ToInt64(tick.Payload[names.IndexOf("AllocationAmount64")]);
         lock (bytesByType)
             bytesByType[type] = bytesByType.GetValueOrDefault(type) + bytes;
     }
+
+    [System.Runtime.InteropServices.DllImport("libc")]
+    private static extern int gettid();
 }

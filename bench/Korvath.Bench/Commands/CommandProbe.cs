@@ -34,7 +34,7 @@ internal static class CommandProbe
         network.LogInAsync(server).GetAwaiter().GetResult();
         using var raw = new RawGameSocket();
         raw.LogInAsync(server).GetAwaiter().GetResult();
-        using var types = byType ? new MainThreadAllocations() : null;
+        using var types = byType ? new AllocListener(callingThreadOnly: true) : null;
         // Only the drains that have something to run are timed: the empty ones are the wait for the reply.
         MessageHandler.Instance.GetMessageQueue().Posted += () => Interlocked.Increment(ref posted);
         var requestId = 0;
@@ -244,45 +244,5 @@ internal static class CommandProbe
     {
         var sorted = values.Order().ToList();
         return sorted.Count == 0 ? 0 : sorted[sorted.Count / 2];
-    }
-
-    // The runtime's allocation ticks of the main thread alone, by type.
-    private sealed class MainThreadAllocations : EventListener
-    {
-        private readonly Dictionary<string, long> bytesByType = [];
-        private readonly long mainOsThread = gettid();
-        public volatile bool Counting;
-
-        public void Print(int top)
-        {
-            lock (bytesByType)
-            {
-                var total = Math.Max(1, bytesByType.Values.Sum());
-                foreach (var (type, bytes) in bytesByType.OrderByDescending(pair => pair.Value).Take(top))
-                    Console.WriteLine($"{bytes / 1e3,10:F0} KB {100.0 * bytes / total,5:F1}% {type}");
-            }
-        }
-
-        protected override void OnEventSourceCreated(EventSource source)
-        {
-            if (source.Name == "Microsoft-Windows-DotNETRuntime")
-                EnableEvents(source, EventLevel.Verbose, (EventKeywords)0x1);
-        }
-
-        protected override void OnEventWritten(EventWrittenEventArgs tick)
-        {
-            if (!Counting || tick.EventName?.StartsWith("GCAllocationTick", StringComparison.Ordinal) != true)
-                return;
-            if (tick.OSThreadId != mainOsThread)
-                return;
-            var names = tick.PayloadNames!;
-            var type = tick.Payload![names.IndexOf("TypeName")] as string ?? "?";
-            var bytes = Convert.ToInt64(tick.Payload[names.IndexOf("AllocationAmount64")]);
-            lock (bytesByType)
-                bytesByType[type] = bytesByType.GetValueOrDefault(type) + bytes;
-        }
-
-        [System.Runtime.InteropServices.DllImport("libc")]
-        private static extern int gettid();
     }
 }

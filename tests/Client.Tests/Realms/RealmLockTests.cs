@@ -170,10 +170,13 @@ public class RealmLockTests
 
     private static Data.City CityAt(int x, int y) => new(new CityMold { subtype = Data.City.HomeSubtype, uid = 10 + x, x = x, y = y });
 
-    private static Data.City Outpost(string structure, int x, int y) => new(new CityMold
+    // The structure is added by hand: a city's mold converts its structures only through a loaded mold store.
+    private static Data.City Outpost(string structure, int x, int y)
     {
-        subtype = Data.City.OutpostSubtype, uid = 12, x = x, y = y, structures = [new StructureMold { subtype = structure }],
-    });
+        var city = new Data.City(new CityMold { subtype = Data.City.OutpostSubtype, uid = 12, x = x, y = y });
+        city.AddStructure(new Structure(new StructureMold { subtype = structure }));
+        return city;
+    }
 
     private static Data.Player Owner(long uid, params Data.City[] cities)
     {
