@@ -60,6 +60,8 @@ public sealed class HudShotsTests : IClassFixture<HudShotsTests.Shots>
             var region = (RegionViewStateContainer)manager.GetStateContainer(HudState.RegionView)!;
             region.SetRegionViewRealm(new Realm(new RealmMold { uid = 2, name = "Castrelle", subtype = "realm_2" }));
             manager.SetState(HudState.RegionView, true);
+            // The region view shows its realm once the static map has loaded behind the loading screen.
+            booted.Until(() => InstanceManager.Instance?.WorldMapCache.WorldMap != null, "the static map");
             booted.Frames(10);
             Region = booted.Shoot("hudroot-region.png");
             manager.SetState(HudState.WorldMap, true);
