@@ -197,6 +197,33 @@ public sealed class LandmarkEndToEndTests(CityServerFixture fixture) : IClassFix
     }
 
     [Fact]
+    public async Task A_strike_turns_home_the_other_players_marches_at_work_on_its_tiles_and_no_other()
+    {
+        using var realm = await RealmClient.StartAsync(fixture, LeaderOfTheAlliance);
+        var siloUid = fixture.Server.Script.PlaceSilo(realm.RealmUid, 506, 505, IronPact, activates: 3, activateCooldown: 0, activeSeconds: 3600);
+        var silo = ClientCopy(fixture.Server.Script.RealmLocation(realm.RealmUid, siloUid)!);
+        realm.Controller.RequestGridSingle(realm.RealmUid, 44, 50, false);
+        realm.PassStartDelay();
+        realm.UntilQueueEmpty();
+        var other = realm.Cache.GetGridDataFromTile(47, 53)!.GetRealmCityAt(47, 53)!.player;
+        var marches = realm.Cache.GetMarchCache();
+        var atWork = OthersMarch(marches, other, 901, MarchStage.Interacting, 47, 50);
+        var underWay = OthersMarch(marches, other, 902, MarchStage.Marching, 45, 51);
+        var beyond = OthersMarch(marches, other, 903, MarchStage.Interacting, 48, 51);
+        // Row 49 belongs to a grid that was never fetched: its tiles are passed over.
+        var unseen = OthersMarch(marches, other, 904, MarchStage.Interacting, 46, 49);
+
+        Assert.True(realm.City.Run(new LaunchNukeTask(silo, 45, 51)));
+
+        Assert.Equal((MarchStage.Returning, true), (atWork.Stage, atWork.IsRecalling()));
+        Assert.Equal(realm.City.Now, atWork.StageStartTime);
+        Assert.Equal((MarchStage.Marching, false), (underWay.Stage, underWay.IsRecalling()));
+        Assert.Equal((MarchStage.Interacting, false), (beyond.Stage, beyond.IsRecalling()));
+        Assert.Equal(MarchStage.Interacting, unseen.Stage);
+        Assert.Null(marches.GetMarchByDestination(47, 50, MarchStage.Interacting));
+    }
+
+    [Fact]
     public async Task The_server_refuses_a_strike_the_player_s_rank_or_the_silo_does_not_allow()
     {
         var script = fixture.Server.Script;
@@ -225,6 +252,17 @@ public sealed class LandmarkEndToEndTests(CityServerFixture fixture) : IClassFix
         Assert.False(new LaunchNukeTask(silo, 75, 75).Execute());
         Assert.Single(soldier.City.Send(ActivatePath, Strike(allowed, 75, 75)).Failed);
         Assert.Equal(2, Json(script.RealmLocation(realmUid, allowed)!["activates"]));
+    }
+
+    private static March OthersMarch(RealmMarchCache marches, Data.Player owner, long id, MarchStage stage, int x, int y)
+    {
+        var march = new March(new MarchMold
+        {
+            id = id, stage = (int)stage, start_x = 10, start_y = 60, destination_x = x, destination_y = y, stage_complete_ts = long.MaxValue / 4,
+        });
+        march.SetOwner(owner);
+        marches.AddMarch(march);
+        return march;
     }
 
     private static JsonObject Capital(long uid) => Landmark("castrelle", uid);
