@@ -91,6 +91,23 @@ public sealed class Inventory(int capacity) : IItemStock
 
     public bool HasItem(string? itemSubtype, int quantity) => Quantity(itemSubtype) >= quantity;
 
+    /// <summary>Takes one of the item from its first stack, whatever that stack's level; false when none is held.</summary>
+    public bool TakeOne(string? itemSubtype, ActionType action, ActionLocation location, object? usingObject)
+    {
+        if (items.Find(item => item.subtype == itemSubtype) is not { } stack)
+            return false;
+        TakeItem(itemSubtype, 1, action, location, usingObject, stack.Level);
+        return true;
+    }
+
+    /// <summary>Removes every stack of the subtype, announcing each removal.</summary>
+    public void TakeAllItems(string? itemSubtype)
+    {
+        ArgumentNullException.ThrowIfNull(itemSubtype, "Subtype cannot be null");
+        foreach (var stack in items.FindAll(item => item.subtype == itemSubtype))
+            TakeItem(itemSubtype, stack.Quantity, ActionType.Default, ActionLocation.Default, null, stack.Level);
+    }
+
     /// <summary>Removes that many of the stack of that subtype and level (the whole stack when it holds no more); nothing without such a stack.</summary>
     public void TakeItem(string? itemSubtype, int quantity, ActionType action, ActionLocation location, object? usingObject, int level)
     {

@@ -37,7 +37,8 @@ public sealed class CityMovesEndToEndTests(SampleDataServerFixture fixture) : IC
         using var client = await StartAsync(("city_relocate", 1));
         Assert.Equal(3, client.Player.GetCities().Count);
 
-        var probe = client.UseMoveItem("city_relocate", 200, 210, realmUid: 2);
+        // Outside the capital's region, which the young keep may not enter.
+        var probe = client.UseMoveItem("city_relocate", 250, 210, realmUid: 2);
         client.Deliver(4);
 
         Assert.Single(probe.Succeeded);
@@ -115,11 +116,15 @@ public sealed class CityMovesEndToEndTests(SampleDataServerFixture fixture) : IC
     private Task<CityMovesClient> StartAsync(params (string Subtype, int Quantity)[] items) =>
         CityMovesClient.StartAsync(Server, DevelopedPlayer(items));
 
-    // The developed sample, a second outpost beside its first, and the given items; times move to now.
+    // The developed sample, free of its rally, a second outpost beside its first, and the given items; times move to now.
     private static JsonObject DevelopedPlayer((string Subtype, int Quantity)[] items)
     {
         var player = PlayerPayloads.Read(SampleDataServerFixture.DataDirectory, PlayerPayloads.DevelopedPlayer)!;
         PayloadTimes.Shift(player, DateTimeOffset.UtcNow.ToUnixTimeSeconds() - PlayerPayloads.WrittenAt);
+        // A rally counting down, or troops promised to another's, would keep the city in its realm.
+        player.Remove("_rallied_units");
+        foreach (var structure in ((JsonArray)player["cities"]![0]!["structures"]!).OfType<JsonObject>())
+            structure.Remove("rally_start_ts");
         var cities = (JsonArray)player["cities"]!;
         var second = cities[1]!.DeepClone().AsObject();
         (second["uid"], second["x"], second["tag"]) = (OutpostUid + 1, 54, 3);

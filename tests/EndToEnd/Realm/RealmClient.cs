@@ -32,10 +32,14 @@ internal sealed partial class RealmClient : IDisposable
     public RealmRequestQueue Queue => Controller.GetRequestQueue();
 
     /// <param name="change">Edits the developed player's payload before the server hands it out.</param>
-    public static async Task<RealmClient> StartAsync(CityServerFixture fixture, Action<System.Text.Json.Nodes.JsonObject>? change = null)
+    public static Task<RealmClient> StartAsync(CityServerFixture fixture, Action<System.Text.Json.Nodes.JsonObject>? change = null) =>
+        StartAsync(fixture, PlayerPayloads.DevelopedPlayer, change);
+
+    /// <param name="sample">The sample payload the server hands out, after <paramref name="change"/>.</param>
+    public static async Task<RealmClient> StartAsync(CityServerFixture fixture, string sample, Action<System.Text.Json.Nodes.JsonObject>? change = null)
     {
         ManualTimerScheduler? timers = null;
-        var payload = CityClient.Sample(fixture, PlayerPayloads.DevelopedPlayer);
+        var payload = CityClient.Sample(fixture, sample);
         change?.Invoke(payload);
         var city = await CityClient.StartAsync(fixture, payload,
             (sessions, clock) => sessions.RealmTimers = timers = new ManualTimerScheduler(clock));
@@ -56,6 +60,15 @@ internal sealed partial class RealmClient : IDisposable
 
     /// <summary>Steps frames until the queue is empty again, every reply stored.</summary>
     public void UntilQueueEmpty() => City.Client.Until(() => Queue.GetRequest() == null, "the grid requests answered");
+
+    /// <summary>Fetches the ring of grids around the tile's grid anew and steps until every reply is stored.</summary>
+    public void FetchAround(int x, int y)
+    {
+        Controller.RequestGrid(Controller.GetGridSector(x, y).GetGrids(), RealmUid, true);
+        PassStartDelay();
+        UntilQueueEmpty();
+        City.Client.Network.Idle(10);
+    }
 
     public void Dispose()
     {

@@ -18,9 +18,27 @@ internal static class CityResultCodes
     /// <summary>The player holds none of the item the move uses.</summary>
     public const int ItemMissing = 10115;
 
-    /// <summary>Another city stands on the target tile.</summary>
+    /// <summary>Another city stands in the block around the target tile.</summary>
     public const int TileTaken = 10126;   // the city-blocked error
 
-    /// <summary>The target realm is this realm, unknown, or not open to the player.</summary>
+    /// <summary>The city already stands on the target tile.</summary>
+    public const int SameTile = 10106;   // the target-is-self error
+
+    /// <summary>The player's troops are bound to a rally, so the city may not leave the realm.</summary>
+    public const int RallyUnderway = 10134;   // the units-already-sent error
+
+    /// <summary>The target tile is another alliance's territory.</summary>
+    public const int EnemyTerritory = 10123;
+
+    /// <summary>A location stands in the block around the target tile.</summary>
+    public const int LocationBlocked = 10125;
+
+    /// <summary>A march is at work in the block around the target tile.</summary>
+    public const int MarchBlocked = 10127;
+
+    /// <summary>
+    /// The target realm is this realm, unknown, or not open to the player; or the keep is too low for the
+    /// target's region, or past the newcomer level for a newcomer item.
+    /// </summary>
     public const int RealmRefused = 10145;   // the invalid-zone error
 }

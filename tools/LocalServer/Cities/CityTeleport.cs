@@ -3,15 +3,29 @@ using Korvath.LocalServer.Player;
 
 namespace Korvath.LocalServer.Cities;
 
-/// <summary>What a confirmed teleport changes in the player the server holds.</summary>
+/// <summary>What a confirmed teleport changes in the player the server holds: the tile, and the shield where no shield holds.</summary>
 internal static class CityTeleport
 {
-    public static void Apply(CityMove move)
+    /// <param name="capitalRegion">The target lies in the capital's region.</param>
+    public static void Apply(CityMove move, bool capitalRegion)
     {
         move.City["x"] = move.X;
         move.City["y"] = move.Y;
+        GiveUpLandmark(move.City);
         if (CityMoveItems.IsNewbie(move.ItemSubtype))
             Weaken(move.City, move.Now);
+        // No shield holds in the capital's region.
+        else if (capitalRegion)
+            move.City["shield_until_ts"] = move.Now - 1;
+    }
+
+    /// <summary>A city that moves away gives up the landmark it holds.</summary>
+    public static void GiveUpLandmark(JsonObject city)
+    {
+        if (city["capturable"] is null)
+            return;
+        city.Remove("capturable");
+        (city["capturable_ts"], city["activates"], city["last_active_ts"]) = (-1, 0, -1);
     }
 
     /// <summary>A newcomer move leaves the city at a tenth of its health at most, freshly damaged and unshielded.</summary>

@@ -14,11 +14,18 @@ internal sealed class RealmRules
 
     private readonly Dictionary<long, Realm> realms;
 
-    private RealmRules(Dictionary<long, Realm> realms, int crossRealmLevel)
+    private readonly JsonObject? config;
+
+    private RealmRules(Dictionary<long, Realm> realms, int crossRealmLevel, JsonObject? config, MapRegions regions)
     {
         this.realms = realms;
         CrossRealmLevel = crossRealmLevel;
+        this.config = config;
+        Regions = regions;
     }
+
+    /// <summary>Which region each tile lies in.</summary>
+    public MapRegions Regions { get; }
 
     /// <summary>A newcomer relocation needs the keep below this level.</summary>
     public int CrossRealmLevel { get; }
@@ -33,6 +40,12 @@ internal sealed class RealmRules
         return x >= 0 && y >= 0 && x < size && y < size;
     }
 
+    /// <summary>A whole number of the server configuration, wherever it stands in it; the fallback when it is missing.</summary>
+    public int GameInteger(string key, int fallback) => (int?)FindLong(config, key) ?? fallback;
+
+    /// <summary>The first realm by uid that takes new players; -1 when every one is locked.</summary>
+    public long FirstOpenRealm() => realms.Where(r => !r.Value.SpawnLocked).Select(r => r.Key).DefaultIfEmpty(-1).Min();
+
     public bool AllowsRelocation(long fromRealm, long toRealm) =>
         realms.TryGetValue(fromRealm, out var realm) && realm.RelocateTo.Contains(toRealm);
 
@@ -41,7 +54,7 @@ internal sealed class RealmRules
         var molds = ReadObject(Path.Combine(dataDirectory, Data.DataCatalogueReader.MoldsSource));
         var config = ReadObject(Path.Combine(dataDirectory, Http.ConfigEndpoint.FileName));
         var level = (int?)FindLong(config, "cross_realm_level") ?? DefaultCrossRealmLevel;
-        return new RealmRules(ReadRealms(molds), level);
+        return new RealmRules(ReadRealms(molds), level, config, MapRegions.FromMolds(molds));
     }
 
     private static Dictionary<long, Realm> ReadRealms(JsonObject? molds)
@@ -60,7 +73,8 @@ internal sealed class RealmRules
             foreach (var entry in realm["relocate_allowed"] as JsonArray ?? [])
                 if ((string?)(entry as JsonObject)?["subtype"] is { } subtype && targets.TryGetValue(subtype, out var target))
                     allowed.Add(target);
-            realms[uid] = new Realm(size, allowed);
+            var spawnLocked = realm["spawn_locked"] is JsonValue locked && locked.TryGetValue(out bool isLocked) && isLocked;
+            realms[uid] = new Realm(size, allowed, spawnLocked);
         }
         return realms;
     }
@@ -90,5 +104,5 @@ internal sealed class RealmRules
     private static JsonObject? ReadObject(string path) =>
         File.Exists(path) ? JsonNode.Parse(File.ReadAllText(path)) as JsonObject : null;
 
-    private sealed record Realm(int Size, HashSet<long> RelocateTo);
+    private sealed record Realm(int Size, HashSet<long> RelocateTo, bool SpawnLocked);
 }

@@ -12,6 +12,9 @@ public static partial class PlayerPayloads
     /// <summary>A player who has just started: one home city, starting resources, the first tutorial.</summary>
     public const string NewPlayer = "new_player";
 
+    /// <summary>A new player whose home is on no realm yet: the first visit to the map places it.</summary>
+    public const string UnplacedPlayer = "unplaced_player";
+
     /// <summary>A player weeks into the game: cities, marches, warlords, an alliance, mail and challenges.</summary>
     public const string DevelopedPlayer = "developed_player";
 

@@ -15,7 +15,8 @@ internal sealed partial class HeldRealm
     public const int GridSize = 50;
 
     private readonly long[] owners;
-    private readonly bool[] taken;
+    // How many cities' blocks and locations hold each tile: blocks of neighbouring cities overlap.
+    private readonly int[] taken;
 
     public HeldRealm(long uid, string subtype, string name, int size, int ageDays)
     {
@@ -25,7 +26,7 @@ internal sealed partial class HeldRealm
         Size = size;
         AgeDays = ageDays;
         owners = new long[size * size];
-        taken = new bool[size * size];
+        taken = new int[size * size];
     }
 
     public long Uid { get; }
@@ -47,12 +48,23 @@ internal sealed partial class HeldRealm
 
     public bool IsInside(int x, int y) => x >= 0 && y >= 0 && x < Size && y < Size;
 
-    public bool IsTaken(int x, int y) => !IsInside(x, y) || taken[x + y * Size];
+    /// <summary>Tiles an alliance claims around each of its members' cities.</summary>
+    public int TerritoryRadius { get; set; } = DefaultTerritoryRadius;
+
+    public const int DefaultTerritoryRadius = 2;
+
+    public bool IsTaken(int x, int y) => !IsInside(x, y) || taken[x + y * Size] > 0;
 
     public void Take(int x, int y)
     {
         if (IsInside(x, y))
-            taken[x + y * Size] = true;
+            taken[x + y * Size]++;
+    }
+
+    public void Release(int x, int y)
+    {
+        if (IsInside(x, y) && taken[x + y * Size] > 0)
+            taken[x + y * Size]--;
     }
 
     /// <summary>A city keeps the 3 by 3 block around it to itself.</summary>
@@ -61,6 +73,13 @@ internal sealed partial class HeldRealm
         for (var dx = -1; dx <= 1; dx++)
             for (var dy = -1; dy <= 1; dy++)
                 Take(x + dx, y + dy);
+    }
+
+    public void ReleaseBlock(int x, int y)
+    {
+        for (var dx = -1; dx <= 1; dx++)
+            for (var dy = -1; dy <= 1; dy++)
+                Release(x + dx, y + dy);
     }
 
     public bool IsBlockFree(int x, int y)
@@ -82,6 +101,26 @@ internal sealed partial class HeldRealm
                 if (IsInside(x + dx, y + dy) && owners[x + dx + (y + dy) * Size] == 0)
                     owners[x + dx + (y + dy) * Size] = alliance;
     }
+
+    /// <summary>
+    /// Gives up the alliance's tiles within <paramref name="radius"/> of a tile a city left; <paramref name="stillHeld"/>
+    /// are the tiles of the alliance's cities that stay, which claim their own land again.
+    /// </summary>
+    public void Unclaim(long alliance, int x, int y, int radius, IEnumerable<(int X, int Y)> stillHeld)
+    {
+        if (alliance <= 0)
+            return;
+        for (var dx = -radius; dx <= radius; dx++)
+            for (var dy = -radius; dy <= radius; dy++)
+                if (IsInside(x + dx, y + dy) && owners[x + dx + (y + dy) * Size] == alliance)
+                    owners[x + dx + (y + dy) * Size] = 0;
+        foreach (var (keptX, keptY) in stillHeld)
+            if (Math.Abs(keptX - x) <= 2 * radius && Math.Abs(keptY - y) <= 2 * radius)
+                Claim(alliance, keptX, keptY, radius);
+    }
+
+    /// <summary>How many tiles the alliance owns.</summary>
+    public int TilesOwnedBy(long alliance) => alliance <= 0 ? 0 : owners.Count(owner => owner == alliance);
 
     public bool IsValidGrid(int gridX, int gridY) => gridX >= 0 && gridY >= 0 && gridX < Grids && gridY < Grids;
 

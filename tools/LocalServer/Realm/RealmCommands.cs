@@ -8,7 +8,7 @@ using Korvath.LocalServer.Structures;
 namespace Korvath.LocalServer.Realm;
 
 /// <summary>
-/// "/realm/grid", "/realm/position" and "/realm/load", answered from the realms the server holds; a handler a test
+/// "/realm/grid", "/realm/position", "/realm/load" and the realm lists, answered from the realms the server holds; a handler a test
 /// registered first is kept. The realms are generated at the first realm command.
 /// </summary>
 internal sealed class RealmCommands(Lazy<Dictionary<long, HeldRealm>> realms, PlayerDirectory directory, RealmWatches watches)
@@ -17,14 +17,15 @@ internal sealed class RealmCommands(Lazy<Dictionary<long, HeldRealm>> realms, Pl
     public const string PositionPath = "/realm/position";
     public const string LoadPath = "/realm/load";
 
-    private const long SecondsPerDay = 86_400;
-
     public static void RegisterMissing(CommandRegistry commands, ServerContext server)
     {
         var realm = new RealmCommands(server.HeldRealms, server.PlayerDirectory, server.RealmWatches);
         commands.RegisterIfMissing(GridPath, realm.Grid);
         commands.RegisterIfMissing(PositionPath, realm.Position);
         commands.RegisterIfMissing(LoadPath, realm.Load);
+        var lists = new RealmListCommands(server.HeldRealms, server.Players, server.PlayerDirectory);
+        commands.RegisterIfMissing(RealmListCommands.RealmsPath, lists.Realms);
+        commands.RegisterIfMissing(RealmListCommands.TopListPath, lists.TopList);
     }
 
     /// <summary>Everything on one grid: the players with their cities there, the locations, and the territory.</summary>
@@ -75,20 +76,13 @@ internal sealed class RealmCommands(Lazy<Dictionary<long, HeldRealm>> realms, Pl
         return new JsonObject { ["player"] = players, ["location"] = realm.LocationsOn(gridX, gridY) };
     }
 
-    /// <summary>The realm's record, started as long ago as its age says, with its population and strongest player.</summary>
+    /// <summary>The realm's record.</summary>
     public CommandResult Load(CommandContext context)
     {
         if (!context.Parameters.TryGetInt64("realm_uid", out var realmUid))
             return CommandResult.Fail(ResultCodes.InvalidRequest, "realm_uid is required");
         if (!realms.Value.TryGetValue(realmUid, out var realm))
             return CommandResult.Fail(ResultCodes.LookupNotFound, "no realm " + realmUid);
-        var record = new JsonObject
-        {
-            ["type"] = "realm", ["subtype"] = realm.Subtype, ["uid"] = realm.Uid, ["name"] = realm.Name, ["size"] = realm.Size,
-            ["population"] = realm.Players.Count, ["start_ts"] = context.Now - realm.AgeDays * SecondsPerDay, ["_age"] = realm.AgeDays,
-        };
-        if (realm.Players.MaxBy(p => Json.Long(p["power"])) is { } top)
-            record["_top_player"] = new JsonObject { ["subtype"] = "player", ["uid"] = Json.Long(top["uid"]), ["name"] = Json.Text(top["name"]) };
-        return CommandResult.Ok(record);
+        return CommandResult.Ok(RealmRecords.Record(realm, context.Now));
     }
 }

@@ -47,6 +47,7 @@ internal static class RealmGenerator
         {
             if (!realms.TryGetValue(Json.Long(entry["uid"]), out var realm))
                 continue;
+            realm.TerritoryRadius = radius;
             for (var i = Json.Int(entry["players"]); i > 0; i--)
                 PlacePlayer(realm, random, names, ids, random.NextDouble() < share && alliances.Count > 0 ? alliances[random.Next(alliances.Count)] : null);
             for (var i = Json.Int(entry["locations"]); i > 0 && subtypes.Count > 0; i--)

@@ -57,7 +57,7 @@ public sealed partial class Structure
         PlayerEvents.FireStructureEvent(new StructureUpgradeEventArgs(this, StructureEventType.StructureConstructionCompleted, wasInstant, Level, null, 0));
         if (IsOutpost() && Level > 1)
             AnnounceOutpostUpgrade();
-        if (StructureType == StructureType.RovuzKeep && Level == GetCrossRealmLevel())
+        if (StructureType == StructureType.RovuzKeep && Level == Realm.GetMaxCrossRealmLevel())
             TakeFreeRelocations();
         ClearAllianceHelpRequest();
     }
@@ -104,9 +104,6 @@ public sealed partial class Structure
         }
         PlayerEvents.FireCityEvent(new CityEventArgs(City, CityEventType.OutpostUpgraded));
     }
-
-    private static int GetCrossRealmLevel() =>
-        Pellmoor.ClientEngine.Core.GameSession.GetCurrentServerConfig()?.GetInteger("cross_realm_level", 8) ?? 8;
 
     // The free relocation is for newcomers: the keep reaching the cross-realm level ends it.
     private void TakeFreeRelocations()

@@ -23,6 +23,8 @@ public abstract class BaseTask
     /// <summary>The command queued by <see cref="Execute"/>; null before, when refused, or for a client-only action.</summary>
     public NetCommand? Command { get; private set; }
 
+    private bool replyRejected;
+
     /// <summary>
     /// The one way to run a task. True when the action was accepted locally and, if the server must hear
     /// of it, its command was queued.
@@ -63,6 +65,12 @@ public abstract class BaseTask
     /// <summary>Called once when the command has succeeded; the reply is the request's JsonData.</summary>
     protected virtual void OnRequestReceived(NetCommandRequest request) { }
 
+    /// <summary>
+    /// Called from <see cref="OnRequestReceived"/> for a reply that lacks what the task needs: the request is
+    /// then reported as failed, not as received, so whoever waits for it hears that it came to nothing.
+    /// </summary>
+    protected void RejectReply() => replyRejected = true;
+
     protected void NotifyServer()
     {
         var command = CreateNetCommand();
@@ -96,8 +104,9 @@ public abstract class BaseTask
     {
         if (source is not NetCommandRequest request)
             return;
+        replyRejected = false;
         OnRequestReceived(request);
-        MessageQueue.Invoke(RequestReceivedEvent, request, new TaskEventArgs(this));
+        MessageQueue.Invoke(replyRejected ? RequestFailedEvent : RequestReceivedEvent, request, new TaskEventArgs(this));
     }
 
     public override string ToString() => GetType().Name;

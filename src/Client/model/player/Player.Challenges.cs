@@ -36,6 +36,13 @@ public partial class Player
         PlayerEvents.FireChallengeEvent(ChallengeEventArgs.CreateReloadedEvent());
     }
 
+    /// <summary>The server's contributions replace the player's, in the server's order.</summary>
+    public void SetChallengeContributions(IEnumerable<ChallengeContrib> contributions)
+    {
+        challengeContrib.Clear();
+        challengeContrib.AddRange(contributions);
+    }
+
     public int GetActiveMissionCount() => missions.Count(mission => mission.IsInProgress);
 
     /// <summary>Replaces the missions: the old ones' timers go before the new ones start theirs.</summary>

@@ -59,6 +59,9 @@ public partial class Player
 
     public List<PrivateLocation>? GetPrivateLocations() => privateLocations;
 
+    /// <summary>The server's fresh list of the player's private locations replaces the old one.</summary>
+    public void SetPrivateLocations(List<PrivateLocation> locations) => privateLocations = locations;
+
     /// <summary>The first objective of that subtype, or null.</summary>
     public Objective? GetObjective(string? subtype) => subtype == null ? null : objectives.Find(objective => objective.subtype == subtype);
 

@@ -29,7 +29,7 @@ public partial class Player : GameData, INameable, IPlayer, IDisposable, IEconom
     private readonly List<ChallengeContrib> challengeContrib;
     private readonly List<ToplistPosition> weeklyPositions;
     private readonly List<Tutorial> tutorials;
-    private readonly List<PrivateLocation>? privateLocations;
+    private List<PrivateLocation>? privateLocations;
     private readonly List<Friend> friends;
     private readonly List<BlockedPlayer> blockedPlayers;
     private readonly List<March> marches;

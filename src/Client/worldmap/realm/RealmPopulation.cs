@@ -1,5 +1,6 @@
 namespace Korvath.Data;
 
+/// <summary>How many players a realm holds, as a band.</summary>
 public enum RealmPopulation
 {
     Low = 0,

@@ -103,9 +103,9 @@ public sealed class SocialWorldSampleTests : IDisposable
         Assert.Equal([(2, 3), (3, 3)], march.intersects!.Select(node => (node!.x, node.y)));
         Assert.False(store.GetMold<MarchMold>("march_attack")!.hasCarrierId);
         var realm = store.GetMold<RealmMold>("realm_ashen_reach")!;
-        Assert.Equal(("IRP", false, "Maerwyn", 1840), (realm._top_alliance!.tag, realm._top_alliance.isMold, realm._leader!.name, realm._population));
+        Assert.Equal(("IRP", false, "Maerwyn", 3), (realm._top_alliance!.tag, realm._top_alliance.isMold, realm._leader!.name, realm._population));
         Assert.Equal(["Saltmarsh"], realm.relocate_allowed!.Select(target => target!._name));
-        Assert.Equal(("Saltmarsh", 960, true), (store.GetMold<RealmMold>("realm_saltmarsh")!.name, store.GetMold<RealmMold>("realm_saltmarsh")!._population, store.GetMold<RealmMold>("realm_saltmarsh")!.spawn_locked));
+        Assert.Equal(("Saltmarsh", 2, true), (store.GetMold<RealmMold>("realm_saltmarsh")!.name, store.GetMold<RealmMold>("realm_saltmarsh")!._population, store.GetMold<RealmMold>("realm_saltmarsh")!.spawn_locked));
         Assert.Equal(["ashen_reach"], store.GetMold<TargetLocationMold>("bandit_camp")!.spawn_zones!.Select(zone => zone!.subtype));
     }
 
