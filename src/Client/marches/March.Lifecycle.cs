@@ -30,6 +30,13 @@ public sealed partial class March
         Return(true, false);
     }
 
+    /// <summary>The interaction was refused or broken off: the march turns home as a recall, audibly.</summary>
+    public void InteractFailed()
+    {
+        Recalling = true;
+        Return(true, true);
+    }
+
     /// <summary>The player's recall; with <paramref name="adjustTime"/> the way back takes as long as the way covered so far.</summary>
     public void RecallByPlayer(bool adjustTime)
     {

@@ -197,6 +197,66 @@ public sealed class LandmarkEndToEndTests(CityServerFixture fixture) : IClassFix
     }
 
     [Fact]
+    public async Task A_strike_turns_home_the_other_players_marches_at_work_on_its_tiles_and_no_other()
+    {
+        using var realm = await RealmClient.StartAsync(fixture, LeaderOfTheAlliance);
+        var siloUid = fixture.Server.Script.PlaceSilo(realm.RealmUid, 506, 505, IronPact, activates: 3, activateCooldown: 0, activeSeconds: 3600);
+        var silo = ClientCopy(fixture.Server.Script.RealmLocation(realm.RealmUid, siloUid)!);
+        realm.Controller.RequestGridSingle(realm.RealmUid, 44, 50, false);
+        realm.PassStartDelay();
+        realm.UntilQueueEmpty();
+        var other = realm.Cache.GetGridDataFromTile(47, 53)!.GetRealmCityAt(47, 53)!.player;
+        var marches = realm.Cache.GetMarchCache();
+        var atWork = OthersMarch(marches, other, 901, MarchStage.Interacting, 47, 50);
+        var underWay = OthersMarch(marches, other, 902, MarchStage.Marching, 45, 51);
+        var beyond = OthersMarch(marches, other, 903, MarchStage.Interacting, 48, 51);
+        // Row 49 belongs to a grid that was never fetched: its tiles are passed over.
+        var unseen = OthersMarch(marches, other, 904, MarchStage.Interacting, 46, 49);
+
+        Assert.True(realm.City.Run(new LaunchNukeTask(silo, 45, 51)));
+
+        Assert.Equal((MarchStage.Returning, true), (atWork.Stage, atWork.IsRecalling()));
+        Assert.Equal(realm.City.Now, atWork.StageStartTime);
+        Assert.Equal((MarchStage.Marching, false), (underWay.Stage, underWay.IsRecalling()));
+        Assert.Equal((MarchStage.Interacting, false), (beyond.Stage, beyond.IsRecalling()));
+        Assert.Equal(MarchStage.Interacting, unseen.Stage);
+        Assert.Null(marches.GetMarchByDestination(47, 50, MarchStage.Interacting));
+    }
+
+    [Fact]
+    public async Task An_alliance_known_only_from_a_march_lends_its_control_entry_the_march_s_name_and_tag()
+    {
+        using var realm = await RealmClient.StartAsync(fixture);
+        realm.Controller.RequestGridSingle(realm.RealmUid, 44, 50, false);
+        realm.PassStartDelay();
+        realm.UntilQueueEmpty();
+        var grid = realm.Cache.GetGridDataFromTile(44, 50)!;
+        // Grid players carry their alliance's uid, name and tag; one of them is given the alliance record itself.
+        var owner = grid.GetPlayers()!.First();
+        var gridAlliance = new Data.Alliance(new AllianceMold { uid = 990000, hasUid = true, name = "Held Banner", tag = "HBN", icon = 4 });
+        owner.NetworkAlliance = gridAlliance;
+        var gridUid = 990000L;
+        var marches = realm.Cache.GetMarchCache();
+        AllianceMarch(marches, owner, 911, gridUid, "Not the grid's", "NTG");
+        AllianceMarch(marches, owner, 912, 990001, "Wandering Host", "WHO");
+        AllianceMarch(marches, owner, 913, 990002, null, "NON");
+        var fromGrid = Control(gridUid);
+        var fromMarch = Control(990001);
+        var unnamed = Control(990002);
+        var unknown = Control(990003);
+        var named = Control(990001, "Kept");
+
+        foreach (var entry in new[] { fromGrid, fromMarch, unnamed, unknown, named })
+            WonderUtils.PopulateAllianceControl(entry, realm.RealmUid, 44, 50);
+
+        Assert.Equal(("Held Banner", "HBN", 4), (fromGrid.NetworkAllianceName, fromGrid.NetworkAllianceTag, fromGrid.NetworkAllianceIcon));
+        Assert.Equal(("Wandering Host", "WHO", -7), (fromMarch.NetworkAllianceName, fromMarch.NetworkAllianceTag, fromMarch.NetworkAllianceIcon));
+        Assert.Equal((null, null), (unnamed.NetworkAllianceName, unnamed.NetworkAllianceTag));
+        Assert.Equal((null, null), (unknown.NetworkAllianceName, unknown.NetworkAllianceTag));
+        Assert.Equal(("Kept", null), (named.NetworkAllianceName, named.NetworkAllianceTag));
+    }
+
+    [Fact]
     public async Task The_server_refuses_a_strike_the_player_s_rank_or_the_silo_does_not_allow()
     {
         var script = fixture.Server.Script;
@@ -226,6 +286,32 @@ public sealed class LandmarkEndToEndTests(CityServerFixture fixture) : IClassFix
         Assert.Single(soldier.City.Send(ActivatePath, Strike(allowed, 75, 75)).Failed);
         Assert.Equal(2, Json(script.RealmLocation(realmUid, allowed)!["activates"]));
     }
+
+    private static March OthersMarch(RealmMarchCache marches, Data.Player owner, long id, MarchStage stage, int x, int y)
+    {
+        var march = new March(new MarchMold
+        {
+            id = id, stage = (int)stage, start_x = 10, start_y = 60, destination_x = x, destination_y = y, stage_complete_ts = long.MaxValue / 4,
+        });
+        march.SetOwner(owner);
+        marches.AddMarch(march);
+        return march;
+    }
+
+    private static void AllianceMarch(RealmMarchCache marches, Data.Player owner, long id, long allianceUid, string? name, string tag)
+    {
+        var march = new March(new MarchMold
+        {
+            id = id, stage = (int)MarchStage.Marching, start_x = 10, start_y = 60, destination_x = 20, destination_y = 70,
+            stage_complete_ts = long.MaxValue / 4, alliance = allianceUid, _alliance_name = name, _alliance_tag = tag,
+        });
+        march.SetOwner(owner);
+        marches.AddMarch(march);
+    }
+
+    // An icon the alliance could not have shows that a march never sets one.
+    private static AllianceControl Control(long allianceUid, string? name = null) =>
+        new(new AllianceControlMold { subtype = AllianceControlMold.MoldType, alliance = allianceUid, _alliance_icon = -7, _alliance_name = name });
 
     private static JsonObject Capital(long uid) => Landmark("castrelle", uid);
 

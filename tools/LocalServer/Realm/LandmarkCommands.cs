@@ -83,8 +83,7 @@ internal sealed class LandmarkCommands(Lazy<Dictionary<long, HeldRealm>> realms,
                 return Refuse("the target lies outside the realm");
             if (StrikeRefusal(silo, alliance, context.Now) is { } why)
                 return Refuse(why);
-            silo["activates"] = Json.Int(silo["activates"]) - 1;
-            silo["last_active_ts"] = context.Now;
+            realm.UseSilo(silo, context.Now);
             return CommandResult.OkWithData(new JsonObject { ["location"] = silo.DeepClone() });
         });
     }

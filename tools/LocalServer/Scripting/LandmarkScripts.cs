@@ -44,19 +44,8 @@ public static class LandmarkScripts
         var server = script.Context;
         lock (server.GameLock)
         {
-            var realm = server.HeldRealms.Value[realmUid];
             var uid = NextUid();
-            realm.Take(x, y);
-            realm.Locations.Add(new JsonObject
-            {
-                ["type"] = "location", ["subtype"] = HeldRealm.SiloSubtype, ["uid"] = uid, ["realm"] = realmUid, ["x"] = x, ["y"] = y,
-                ["activates"] = activates, ["activate_cooldown"] = activateCooldown, ["last_active_ts"] = 0,
-                ["expire_ts"] = server.Clock.NowSeconds + activeSeconds,
-                ["alliance_control"] = new JsonArray(new JsonObject
-                {
-                    ["type"] = "alliance_control", ["subtype"] = "alliance_control", ["alliance"] = allianceUid, ["points"] = 1000,
-                }),
-            });
+            server.HeldRealms.Value[realmUid].PlaceSilo(uid, x, y, allianceUid, activates, activateCooldown, server.Clock.NowSeconds + activeSeconds);
             return uid;
         }
     }

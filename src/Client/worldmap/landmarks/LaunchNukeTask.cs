@@ -6,8 +6,9 @@ using Pellmoor.ClientFramework.Time;
 namespace Korvath.Data;
 
 /// <summary>
-/// A strike from an alliance silo at a target tile. The damage is shown at once; when the server refuses,
-/// the silo gets its strike and time back and the struck grids are fetched again for the true state.
+/// A strike from an alliance silo at a target tile. The damage is shown at once (struck cities and
+/// locations, other players' marches at work there turned home); when the server refuses, the silo gets its
+/// strike and time back and the struck grids are fetched again for the true state of what was hit.
 /// </summary>
 public sealed class LaunchNukeTask(Location? silo, int x, int y) : BaseTask
 {
@@ -65,6 +66,7 @@ public sealed class LaunchNukeTask(Location? silo, int x, int y) : BaseTask
         if (!player.RealmUID.HasUniqueId() || RealmController.Get() is not { } controller)
             return;
         var cache = controller.GetRealmCache(player.RealmUID.GetUniqueId());
+        var marches = cache.GetMarchCache();
         for (var tx = x - StrikeRadius; tx <= x + StrikeRadius; tx++)
         {
             for (var ty = y - StrikeRadius; ty <= y + StrikeRadius; ty++)
@@ -76,6 +78,8 @@ public sealed class LaunchNukeTask(Location? silo, int x, int y) : BaseTask
                 if (grid.GetRealmCityAt(tx, ty) is { } realmCity && !realmCity.city.HasShield() && realmCity.player.UniqueId != player.UniqueId)
                     realmCity.city.Nuke();
                 grid.GetLocationAt(tx, ty)?.Nuke();
+                if (marches.GetMarchByDestination(tx, ty, MarchStage.Interacting) is { } realmMarch && realmMarch.player?.UniqueId != player.UniqueId)
+                    realmMarch.march!.InteractFailed();
             }
         }
     }

@@ -3,7 +3,8 @@ using Pellmoor.ClientEngine.Core;
 namespace Korvath.Data;
 
 // Alliance control entries arrive with only an alliance uid; their names come from whatever the client
-// already knows of that alliance, never from a new server lookup.
+// already knows of that alliance (a grid, the alliance cache, the player's own, a march seen on the
+// realm), never from a new server lookup.
 public static partial class WonderUtils
 {
     public static void PopulateAllianceControl(AllianceControl? entry, long realmUid, int locationX, int locationY)
@@ -15,6 +16,14 @@ public static partial class WonderUtils
             entry.NetworkAllianceIcon = alliance.Icon;
             entry.NetworkAllianceName = alliance.Name;
             entry.NetworkAllianceTag = alliance.Tag;
+            return;
+        }
+        // A march of the alliance carries its name and tag, never its icon.
+        var cache = realmUid > 0 ? RealmController.Get()?.GetRealmCache(realmUid) : null;
+        if (cache?.GetMarchCache().GetMarchByAlliance(entry.Alliance)?.march is { NetworkAllianceName: { } name } march)
+        {
+            entry.NetworkAllianceName = name;
+            entry.NetworkAllianceTag = march.NetworkAllianceTag;
         }
     }
 

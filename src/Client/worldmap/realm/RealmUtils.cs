@@ -4,7 +4,10 @@ using Pellmoor.ClientFramework.Log;
 
 namespace Korvath.Data;
 
-/// <summary>The texts, colours, sprites and materials of the realm list, and the realms it last received. Main thread only.</summary>
+/// <summary>
+/// The texts, colours, sprites and materials of the realm list, the realms it last received, and whether
+/// the home may move to one of them. Main thread only.
+/// </summary>
 public static class RealmUtils
 {
     public const string homeRegionText = "home_region_text";
@@ -77,6 +80,27 @@ public static class RealmUtils
                 return "region_pop_blank";
         }
     }
+
+    /// <summary>
+    /// Whether the player's home may move to the realm: never to one shutting down; with the newcomer's
+    /// relocation while the keep is young; otherwise when the player's own realm allows that realm, which
+    /// is not known before its record has arrived.
+    /// </summary>
+    public static bool CanRelocateTo(Realm? realm)
+    {
+        if (Player.GetCurrentPlayer() is not { } player || !player.RealmUID.HasUniqueId() || realm == null || realm.Shutdown)
+            return false;
+        if (player.Inventory.HasItem(itemRelocateNewbie))
+        {
+            var keep = player.GetHome()?.GetHighestLevelStructureByBuildingType(StructureType.RovuzKeep);
+            if (keep == null || keep.Level < Realm.GetMaxCrossRealmLevel())
+                return true;
+        }
+        var own = RealmController.Get()?.GetRealmCache(player.RealmUID.GetUniqueId()).Realm;
+        return own != null && own.CanRelocateTo(realm.UniqueId);
+    }
+
+    public static bool IsClosedRegion(Realm? realm) => !CanRelocateTo(realm);
 
     public static string? GetMaterialByPopulation(RealmPopulation population)
     {

@@ -1,6 +1,6 @@
 namespace Korvath.Data;
 
-/// <summary>How long a realm has been open, as a band.</summary>
+/// <summary>How long a realm has run; there is no member 2.</summary>
 public enum RealmAge
 {
     New = 0,
