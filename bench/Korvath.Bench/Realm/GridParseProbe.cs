@@ -124,9 +124,9 @@ internal static class GridParseProbe
             var before = GC.GetAllocatedBytesForCurrentThread();
             // The reader thread's part: the frame's text, parsed as every packet is; then the pool thread's.
             var start = Stopwatch.GetTimestamp();
-            var node = JsonUtils.ConvertToJsonData(Strict.GetString(bytes, 0, bytes.Length));
+            GC.KeepAlive(JsonUtils.ConvertToJsonData(Strict.GetString(bytes, 0, bytes.Length), out var root));
             var parsed = Stopwatch.GetTimestamp();
-            grid = reader.Read(node);
+            grid = reader.Read(root);
             textPart = Stopwatch.GetElapsedTime(start, parsed).TotalMilliseconds;
             allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         });

@@ -34,15 +34,15 @@ public sealed class GridReplyReader
     }
 
     /// <summary>The grid of the reply; null, with the exception logged, when the reply cannot be read.</summary>
-    public RealmGridData? Read(JsonNode? reply)
+    public RealmGridData? Read(JsonNode? reply) => Read(reply == null ? default : reply.ToElement());
+
+    /// <summary>The grid of the reply's element, read as it stands: no tree is built or written out again.</summary>
+    public RealmGridData? Read(JsonElement reply)
     {
         try
         {
-            if (reply?["data"] is not JsonObject node)
+            if (reply.ValueKind != JsonValueKind.Object || !reply.TryGetProperty("data", out var data) || data.ValueKind != JsonValueKind.Object)
                 throw new FormatException("The grid reply has no data object");
-            // One conversion of the whole reply into elements: the molds read elements, and converting each
-            // player and the location list on its own wrote and parsed them again one by one.
-            var data = node.ToElement();
             var grid = ParseGridData(data.TryGetProperty("contains", out var contains) ? contains : default);
             if (!positionReply)
                 grid.SetTerritory(ParseTerritory(data.TryGetProperty("control", out var control) ? control : default));

@@ -53,13 +53,15 @@ public sealed class RealmRetrieveGridTask(long realmUid, int x, int y) : BaseTas
     {
         // What the parse needs of the player is read here, on the main thread.
         var reader = new GridReplyReader(realmUid, x, y, Player.GetCurrentPlayer());
-        var reply = request.JsonData;
-        ThreadPool.QueueUserWorkItem(_ => Parse(reader, reply));
+        var (root, tree) = (request.JsonRoot, request.JsonData);
+        ThreadPool.QueueUserWorkItem(_ => Parse(reader, root, tree));
     }
 
-    private void Parse(GridReplyReader reader, System.Text.Json.Nodes.JsonNode? reply)
+    // The reply's own element when it came with one, else its tree.
+    private void Parse(GridReplyReader reader, System.Text.Json.JsonElement root, System.Text.Json.Nodes.JsonNode? tree)
     {
-        if (reader.Read(reply) is not { } grid)
+        var read = root.ValueKind == System.Text.Json.JsonValueKind.Undefined ? reader.Read(tree) : reader.Read(root);
+        if (read is not { } grid)
         {
             // An unreadable reply answers like a failed command, so a request waiting for it moves on.
             MessageQueue.Invoke(GridResponseEvent, null);

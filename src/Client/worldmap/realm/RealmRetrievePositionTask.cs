@@ -40,11 +40,12 @@ public sealed class RealmRetrievePositionTask(long realmUid, int x, int y) : Bas
     {
         var grid = RealmController.GetGrid(x, y);
         var reader = new GridReplyReader(realmUid, grid.x, grid.y, Player.GetCurrentPlayer(), positionReply: true);
-        var reply = request.JsonData;
+        var (root, tree) = (request.JsonRoot, request.JsonData);
         ThreadPool.QueueUserWorkItem(_ =>
         {
             // A reply that cannot be read is logged by the reader and answers nothing.
-            if (reader.Read(reply) is { } read)
+            var grid = root.ValueKind == System.Text.Json.JsonValueKind.Undefined ? reader.Read(tree) : reader.Read(root);
+            if (grid is { } read)
                 MessageQueue.Invoke(GridResponseEvent, read);
         });
     }

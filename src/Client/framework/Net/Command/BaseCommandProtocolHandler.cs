@@ -29,6 +29,7 @@ public abstract class BaseCommandProtocolHandler(INetworkHandler networkHandler)
         if (response.IsSuccess)
         {
             request.JsonData = reply.Json;
+            request.JsonRoot = reply.Root;
             request.RequestSucceeded();
             return;
         }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using Pellmoor.ClientFramework.Net.Event;
 using Pellmoor.ClientFramework.Net.Response;
@@ -47,6 +48,12 @@ public sealed class NetCommandRequest : IDisposable
 
     /// <summary>The whole reply document, set on success.</summary>
     public JsonNode? JsonData { get; set; }
+
+    /// <summary>
+    /// The element <see cref="JsonData"/> is made over, set with it; the missing value (kind undefined) when
+    /// the reply came without one. It owns its data, so any thread may read it, and reading it builds no tree.
+    /// </summary>
+    public JsonElement JsonRoot { get; set; }
 
     public bool IsDesynced { get; set; }
 
