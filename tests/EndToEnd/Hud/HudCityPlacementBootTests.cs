@@ -57,6 +57,10 @@ public sealed class HudCityPlacementBootTests : IAsyncLifetime
         Assert.Equal((home.X, home.Y), ((int)heldHome["x"]!, (int)heldHome["y"]!));
         Assert.Equal(1L, (long)held["realm"]!);
         Assert.Equal(550, InstanceManager.Instance!.WorldMapCache.WorldMap!.Width);
+        // The entry also read the device's bookmarks, so the placed player's (empty) list can be had.
+        var bookmarks = client.Manager.BookmarkManager;
+        client.Until(() => bookmarks.GetBookmarkFile()?.IsLoaded == true, "the bookmarks");
+        Assert.True(bookmarks.IsLoaded(player, false));
         Assert.DoesNotContain(client.Log, l => l.Contains(WorldMapStateContainer.CityPlaceFailed, StringComparison.Ordinal)
             || l.Contains(WorldMapStateContainer.MapNotLoaded, StringComparison.Ordinal));
     }
