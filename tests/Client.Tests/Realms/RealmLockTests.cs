@@ -1,3 +1,4 @@
+using Korvath.Client.Tests.Gamedata;
 using Korvath.Data;
 using Pellmoor.ClientEngine.Data;
 
@@ -7,6 +8,9 @@ namespace Korvath.Client.Tests.Realms;
 public class RealmLockTests
 {
     private const long Shielded = long.MaxValue / 2;
+
+    // The cities' structures are made by the installed mold store's creators: without one an outpost has none.
+    private readonly MoldManager store = TestStores.Game();
 
     public enum Placed
     {

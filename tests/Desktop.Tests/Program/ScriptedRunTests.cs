@@ -62,6 +62,10 @@ public sealed class ScriptedRunTests : IDisposable
             "{\"frame\": 120, \"tap_object\": \"Legal Consent/Frame/Button\"}",
             "{\"frame\": 600, \"tap_object\": \"Asset Download Consent/Frame/asset_download_consent_start_download_button\"}",
             "{\"frame\": 1300, \"tap_object\": \"GameCanvas/Screen/MobileHud/Footer/FooterMenu/WorldButtonCell/WorldButton\"}"));
+        // Bookmarks a player left on this device earlier, read back when the map is entered.
+        Directory.CreateDirectory(DataFolder);
+        File.WriteAllText(Path.Combine(DataFolder, "bookmarks.json"),
+            "{\"bookmarks\":[{\"player\":2001,\"entries\":[{\"x\":44,\"y\":50,\"name\":\"Home\"},{\"x\":120,\"y\":262}]}]}");
         var start = new System.Diagnostics.ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             RedirectStandardOutput = true,
@@ -81,6 +85,7 @@ public sealed class ScriptedRunTests : IDisposable
         var log = File.ReadAllLines(LogPath);
         Assert.Contains(log, line => line.EndsWith("HUD view RovuzBase -> WorldMap", StringComparison.Ordinal));
         Assert.Contains(log, line => line.Contains("World map loaded [width=550, height=550", StringComparison.Ordinal));
+        Assert.Contains(log, line => line.EndsWith("Bookmarks loaded [lists=1, bookmarks=2]", StringComparison.Ordinal));
         // "hh:mm:ss.fff Level   text": every warning and error of the run, less what this desktop always says.
         var complaints = log.Select(line => line.Split(' ', 3, StringSplitOptions.RemoveEmptyEntries))
             .Where(parts => parts.Length == 3 && parts[1] is "Warning" or "Error" or "Exception")

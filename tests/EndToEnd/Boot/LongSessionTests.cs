@@ -1,3 +1,4 @@
+using Korvath.Data;
 using Korvath.EndToEnd.Loading;
 using Korvath.EndToEnd.Support;
 using Korvath.Engine;
@@ -66,8 +67,18 @@ public sealed class LongSessionTests : IAsyncLifetime
             var timerTicks = client.Boot.TimerLoopTicks;
             var productions = 0;
             client.Manager.GetGameSession()!.GetResourceProducer()!.ResourceProductionEvent += (_, _) => productions++;
+            // The grids around the home, asked for as the map asks for them when its camera settles there.
+            var player = client.Manager.GetGameSession()!.GetPlayer()!;
+            var realms = RealmController.Get()!;
+            var ring = realms.GetGridSector(home.X, home.Y).GetGrids();
+            realms.RequestGrid(ring, player.RealmUID.GetUniqueId(), false);
 
             client.PlayFor(Session, FrameSeconds);
+
+            var cache = realms.GetRealmCache(player.RealmUID.GetUniqueId());
+            Assert.Equal(ring, cache.Grids.Select(g => g.Grid));
+            Assert.Same(player, cache.GetGridDataFromTile(home.X, home.Y)!.GetRealmCityAt(home.X, home.Y)!.player);
+            Assert.Null(realms.GetRequestQueue().GetRequest());
 
             Assert.InRange(client.Boot.TimerLoopTicks - timerTicks, 1190, 1210);
             Assert.Equal(10, productions);

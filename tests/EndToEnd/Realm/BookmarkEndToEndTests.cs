@@ -56,7 +56,8 @@ public sealed class BookmarkEndToEndTests(CityServerFixture fixture) : IClassFix
         Assert.Equal([(camp.X, camp.Y, "Camp to clear"), (member.X, member.Y, memberName)], Saved(restarted).Select(b => (b.x, b.y, b.name)));
         var again = OpenArmyFrame(restarted, restarted.Player.RealmUID.GetUniqueId(), null, camp);
         Assert.False(again.bookmarkButton!.Interactable);
-        Assert.DoesNotContain(restarted.Client.Log, l => l.Contains("bookmark", StringComparison.OrdinalIgnoreCase) && !l.Contains("Bookmarks already loaded", StringComparison.Ordinal));
+        Assert.DoesNotContain(restarted.Client.Log, l => l.Contains("bookmark", StringComparison.OrdinalIgnoreCase)
+            && !l.Contains("Bookmarks already loaded", StringComparison.Ordinal) && !l.StartsWith("Info: Bookmarks loaded [", StringComparison.Ordinal));
     }
 
     private static IReadOnlyList<Bookmark> Saved(PlayedCity city) => GameManager.Instance.BookmarkManager.GetBookmarks(city.Player) ?? [];

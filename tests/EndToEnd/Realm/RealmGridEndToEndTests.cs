@@ -3,6 +3,7 @@ using Korvath.Data;
 using Korvath.EndToEnd.Structures;
 using Korvath.Client.Tests.Support;
 using Korvath.LocalServer.Protocol;
+using Pellmoor.ClientFramework.Net;
 
 namespace Korvath.EndToEnd.Realm;
 
@@ -77,6 +78,74 @@ public sealed class RealmGridEndToEndTests(CityServerFixture fixture) : IClassFi
         Assert.Contains(homes, c => !c.HasShield());
         // The home stands in the Southern Empire, where locations spawn by their templates' zones.
         Assert.True(realm.Cache.Grids.Sum(g => g.GetLocations()!.Count) > 30);
+    }
+
+    [Fact]
+    public async Task The_grids_around_a_far_tile_arrive_in_sector_order_and_take_the_places_of_the_homes()
+    {
+        using var realm = await RealmClient.StartAsync(fixture);
+        var home = realm.City.Player.GetHome()!;
+        Fetch(realm, () => realm.Controller.RequestGrid(realm.Controller.GetGridSector(home.X, home.Y).GetGrids(), realm.RealmUid, false));
+        var homeAsked = realm.GridsAsked().Count;
+
+        // (400, 300) lies in grid (8, 6): its whole ring is inside the realm.
+        Fetch(realm, () => realm.Controller.RequestGrid(realm.Controller.GetGridSector(400, 300).GetGrids(), realm.RealmUid, false));
+
+        var expected = new[] { (8, 6), (8, 7), (7, 6), (8, 5), (9, 6), (7, 7), (9, 7), (7, 5), (9, 5) }
+            .Select(g => new RealmVectorStruct(g.Item1, g.Item2)).ToList();
+        Assert.Equal(expected, realm.GridsAsked().Skip(homeAsked));
+        Assert.Equal(expected.OrderBy(g => (g.x, g.y)), realm.Cache.Grids.Select(g => g.Grid).OrderBy(g => (g.x, g.y)));
+        Assert.Null(realm.Cache.GetGridDataFromTile(home.X, home.Y));
+        Assert.All(realm.Cache.Grids, g => Assert.False(g.IsExpired()));
+    }
+
+    public enum Staling
+    {
+        Resume,
+        Reconnect,
+    }
+
+    [Theory]
+    [InlineData(Staling.Resume)]
+    [InlineData(Staling.Reconnect)]
+    public async Task Grids_made_stale_by_a_resume_stay_readable_and_those_emptied_on_a_reconnect_are_gone_and_both_are_fetched_again(Staling staling)
+    {
+        using var realm = await RealmClient.StartAsync(fixture);
+        var home = realm.City.Player.GetHome()!;
+        var ring = realm.Controller.GetGridSector(home.X, home.Y).GetGrids();
+        Fetch(realm, () => realm.Controller.RequestGrid(ring, realm.RealmUid, false));
+        var before = realm.Cache.Grids.ToList();
+        var homeGrid = realm.Cache.GetGridDataFromTile(home.X, home.Y)!;
+
+        // What the map view does when the application comes back and when the connection is ready again.
+        if (staling == Staling.Resume)
+        {
+            realm.Cache.Expire(false);
+            Assert.Same(homeGrid, realm.Cache.GetGridDataFromTile(home.X, home.Y));
+            Assert.All(before, g => Assert.True(g.IsExpired()));
+        }
+        else
+        {
+            fixture.Server.Script.DropConnections();
+            realm.City.Client.Until(() => realm.City.Client.Network.State != TcpConnectionState.Ready, "the drop");
+            realm.City.Client.Network.Advance(1);
+            realm.City.Client.Until(() => realm.City.Client.Network.State == TcpConnectionState.Ready, "the reconnect");
+            realm.Cache.Expire(true);
+            Assert.Empty(realm.Cache.Grids);
+            Assert.Null(realm.Cache.GetGridDataFromTile(home.X, home.Y));
+        }
+        Fetch(realm, () =>
+        {
+            var again = realm.Controller.RequestGrid(ring, realm.RealmUid, false);
+            Assert.True(again.HasPendingRequests());
+            return again;
+        });
+
+        Assert.Equal([.. ring, .. ring], realm.GridsAsked());
+        Assert.Equal(ring, realm.Cache.Grids.Select(g => g.Grid));
+        Assert.All(realm.Cache.Grids, g => Assert.DoesNotContain(g, before));
+        Assert.All(realm.Cache.Grids, g => Assert.False(g.IsExpired()));
+        Assert.Same(realm.City.Player, realm.Cache.GetGridDataFromTile(home.X, home.Y)!.GetRealmCityAt(home.X, home.Y)!.player);
     }
 
     [Fact]

@@ -133,5 +133,11 @@ public class BookmarkManager
     /// <summary>The loader's last step, on the loading thread: the event runs on the main thread, for whoever listens by then.</summary>
     internal void PostBookmarkFileLoaded() => MessageQueue.Invoke(RaiseBookmarkFileLoaded, this);
 
-    private void RaiseBookmarkFileLoaded(object? sender, EventArgs args) => OnBookmarkFileLoadedEvent?.Invoke(this, EventArgs.Empty);
+    private void RaiseBookmarkFileLoaded(object? sender, EventArgs args)
+    {
+        // A run's log then shows what the device held, as the static map's load does.
+        var lists = bookmarkFile?.GetBookmarkLists();
+        LogUtils.Log("Bookmarks loaded [lists=" + (lists?.Count ?? 0) + ", bookmarks=" + (lists?.Sum(l => l.GetBookmarks()?.Count ?? 0) ?? 0) + "]");
+        OnBookmarkFileLoadedEvent?.Invoke(this, EventArgs.Empty);
+    }
 }
