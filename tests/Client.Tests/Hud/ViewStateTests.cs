@@ -23,6 +23,7 @@ public sealed class ViewStateTests : IDisposable
     [Fact]
     public void Leaving_the_city_for_the_map_and_back_runs_unset_before_set_and_reports_each_view_once_it_is_ready()
     {
+        var cityTop = stage.Hud.leftMenu!.GetWorldBounds().YMax;
         stage.Map.IsMapLoaded = true;
         stage.Manager.SetState(HudState.WorldMap, false);
         Assert.Equal(["bookmarks", "view realm 4", "camera home", "map on", "map update", "ready WorldMap", "canvases off"], stage.Timeline);
@@ -31,6 +32,10 @@ public sealed class ViewStateTests : IDisposable
         AssertGroups(world: true);
         AssertHud(cityHud: false, mapHud: true, columns: true, leaderboard: false);
         Assert.True(stage.Hud.collapsedMarchPanel!.Owner.ActiveSelf);
+        // The columns make room for the region button and the compass, which stand where their first buttons stand in the city.
+        var map = stage.Hud.worldMapContainer!;
+        Assert.False(stage.Hud.leftMenu.GetWorldBounds().Overlaps(map.hudRegionPanel!.GetWorldBounds()), "the left menu covers the region button");
+        Assert.False(stage.Hud.rightMenu!.GetWorldBounds().Overlaps(map.hudCompassPanel!.GetWorldBounds()), "the right menu covers the compass");
 
         stage.Timeline.Clear();
         stage.Manager.SetState(HudState.RovuzBase, false);
@@ -40,6 +45,7 @@ public sealed class ViewStateTests : IDisposable
         AssertGroups(world: false);
         AssertHud(cityHud: true, mapHud: false, columns: true, leaderboard: false);
         Assert.False(stage.Hud.collapsedMarchPanel!.Owner.ActiveSelf);
+        Assert.Equal(cityTop, stage.Hud.leftMenu.GetWorldBounds().YMax, 0.5f);
     }
 
     [Fact]

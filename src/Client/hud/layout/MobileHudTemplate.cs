@@ -51,9 +51,15 @@ public static class MobileHudTemplate
     {
         var rect = UiFactory.Create(name, obj).RectTransform!;
         (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (new Vector2(side, 0), new Vector2(side, 1), new Vector2(side, 0.5f));
-        rect.SizeDelta = new Vector2(ColumnWidth, -(ColumnTop + ColumnBottom));
-        rect.AnchoredPosition = new Vector2(0, (ColumnBottom - ColumnTop) / 2);
+        SetColumnTop(rect, ColumnTop);
         return rect;
+    }
+
+    /// <summary>Lets a side column begin <paramref name="top"/> below the screen's top edge; its side offset stays.</summary>
+    internal static void SetColumnTop(RectTransform column, float top)
+    {
+        column.SizeDelta = new Vector2(ColumnWidth, -(top + ColumnBottom));
+        column.AnchoredPosition = new Vector2(column.AnchoredPosition.X, (ColumnBottom - top) / 2);
     }
 
     private static void BuildBottom(SceneObject obj, MobileHud hud)

@@ -5,6 +5,18 @@ namespace Korvath.UI.HUD;
 /// <summary>What the view states do to the HUD root's areas and to the widgets that live on them.</summary>
 internal static class HudAreas
 {
+    /// <summary>
+    /// On the realm map the side columns start below the region button and the compass, which stand where
+    /// their first buttons stand in the city.
+    /// </summary>
+    public static void MakeRoomForMapPanels(MobileHud hud, bool map)
+    {
+        if (hud.leftMenu is { IsDestroyed: false } left)
+            MobileHudTemplate.SetColumnTop(left, HudMetrics.ColumnTop + (map ? HudMetrics.RegionButtonSize + HudMetrics.Gap : 0));
+        if (hud.rightMenu is { IsDestroyed: false } right)
+            MobileHudTemplate.SetColumnTop(right, HudMetrics.ColumnTop + (map ? HudMetrics.CompassSize + HudMetrics.Gap : 0));
+    }
+
     public static void SetShown(Component? area, bool shown)
     {
         if (area is { IsDestroyed: false })

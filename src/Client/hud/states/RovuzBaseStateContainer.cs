@@ -18,6 +18,7 @@ public sealed class RovuzBaseStateContainer : HudStateContainer
             HudAreas.ShowLeaderboardButton(hud, leaderboard: false);
             HudAreas.SetShown(hud.leftMenu, true);
             HudAreas.SetShown(hud.rightMenu, true);
+            HudAreas.MakeRoomForMapPanels(hud, map: false);
             HudAreas.SetRealmViewButtons(hud, true);
         }
         HudSceneGroups.Show(world: false);

@@ -40,6 +40,7 @@ public sealed partial class WorldMapStateContainer
         HudAreas.ShowLeaderboardButton(hud, leaderboard: false);
         HudAreas.SetShown(hud.leftMenu, true);
         HudAreas.SetShown(hud.rightMenu, true);
+        HudAreas.MakeRoomForMapPanels(hud, map: true);
         var map = hud.worldMapContainer;
         HudAreas.SetShown(map?.hudBookmarkPanel, true);
         HudAreas.SetRealmViewButtons(hud, true);
