@@ -64,26 +64,12 @@ internal static class IdleAllocationProbe
 
     private static int Measure(LocalGameServer server, string folder, TimeSpan span, double serverAlone)
     {
-        KorvathServerEnvironment.Hosts = new ServerHostSettings("http://127.0.0.1:1", "http://127.0.0.1:1", server.HttpBaseAddress);
-        GameBuildInfo.ServerEnvironment = KorvathServerEnvironment.Live();
-        KorvathConsentProvider.GrantedForThisRun = true;
-        Korvath.AssetBundles.AssetBundleManager.GrantedForThisRun = true;
-        EngineLoader.KeyChainFile = Path.Combine(folder, "keychain.json");
+        BenchClient.UseServer(server.HttpBaseAddress, folder);
         using var host = new EngineHost(new HeadlessBackend { Width = 540, Height = 960 }, SystemClock.Instance, new AppPaths(Path.Combine(folder, "data")));
         host.Time.TargetFrameRate = 60;
-        ClientScenes.Register(host.Scenes);
-        host.Scenes.LoadScene(ClientScenes.LoadingSceneName);
-        var watch = Stopwatch.StartNew();
-        while (!(GameScene.Get() != null && GameManager.Instance.GetGameSession()?.GetPlayer() != null))
-        {
-            if (watch.Elapsed > Cap)
-            {
-                Console.Error.WriteLine("The client did not reach the game scene within " + Cap.TotalSeconds + " s");
-                return 1;
-            }
-            Frame(host);
-        }
-        Console.WriteLine($"game scene after {watch.Elapsed.TotalSeconds:0.0} s; settling 10 s, then {span.TotalSeconds:0} s measured, load:{Boot.MachineLoad.Describe()}");
+        if (!BenchClient.ReachGameScene(host, Frame, Cap, out var booted))
+            return 1;
+        Console.WriteLine($"game scene after {booted.TotalSeconds:0.0} s; settling 10 s, then {span.TotalSeconds:0} s measured, load:{Boot.MachineLoad.Describe()}");
         RunFor(host, TimeSpan.FromSeconds(10));
         long mainBytes = 0, allBytes = 0, frames = 0;
         var measured = TimeSpan.Zero;

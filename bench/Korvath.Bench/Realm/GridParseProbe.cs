@@ -73,27 +73,13 @@ internal static class GridParseProbe
 
     private static int Measure(LocalGameServer server, string folder, byte[] bytes, long realmUid, int gridX, int gridY, int rounds)
     {
-        KorvathServerEnvironment.Hosts = new ServerHostSettings("http://127.0.0.1:1", "http://127.0.0.1:1", server.HttpBaseAddress);
-        GameBuildInfo.ServerEnvironment = KorvathServerEnvironment.Live();
-        KorvathConsentProvider.GrantedForThisRun = true;
-        Korvath.AssetBundles.AssetBundleManager.GrantedForThisRun = true;
-        EngineLoader.KeyChainFile = Path.Combine(folder, "keychain.json");
+        BenchClient.UseServer(server.HttpBaseAddress, folder);
         using var host = new EngineHost(new HeadlessBackend { Width = 540, Height = 960 }, SystemClock.Instance, new AppPaths(Path.Combine(folder, "data")));
-        ClientScenes.Register(host.Scenes);
-        host.Scenes.LoadScene(ClientScenes.LoadingSceneName);
-        var watch = Stopwatch.StartNew();
-        while (!(GameScene.Get() != null && GameManager.Instance.GetGameSession()?.GetPlayer() != null))
-        {
-            if (watch.Elapsed > Cap)
-            {
-                Console.Error.WriteLine("The client did not reach the game scene within " + Cap.TotalSeconds + " s");
-                return 1;
-            }
-            host.Step(1f / 60);
-        }
+        if (!BenchClient.ReachGameScene(host, static h => h.Step(1f / 60), Cap, out var booted))
+            return 1;
         var session = (GameSession)GameManager.Instance.GetGameSession()!;
         var cache = session.GetRealmController().GetRealmCache(realmUid);
-        Console.WriteLine($"game scene after {watch.Elapsed.TotalSeconds:0.0} s; {WarmRounds} rounds to warm up, then {rounds} measured, load:{Boot.MachineLoad.Describe()}");
+        Console.WriteLine($"game scene after {booted.TotalSeconds:0.0} s; {WarmRounds} rounds to warm up, then {rounds} measured, load:{Boot.MachineLoad.Describe()}");
 
         var figures = new List<Round>();
         for (var i = -WarmRounds; i < rounds; i++)

@@ -97,11 +97,7 @@ internal static class CityFrameProbe
 
     private static int Measure(LocalGameServer server, string folder, int framesPerBlock)
     {
-        KorvathServerEnvironment.Hosts = new ServerHostSettings("http://127.0.0.1:1", "http://127.0.0.1:1", server.HttpBaseAddress);
-        GameBuildInfo.ServerEnvironment = KorvathServerEnvironment.Live();
-        KorvathConsentProvider.GrantedForThisRun = true;
-        Korvath.AssetBundles.AssetBundleManager.GrantedForThisRun = true;
-        EngineLoader.KeyChainFile = Path.Combine(folder, "keychain.json");
+        BenchClient.UseServer(server.HttpBaseAddress, folder);
         using var backend = new RaylibBackend(new RaylibWindowOptions { Width = 540, Height = 960, VSync = false, Resizable = false, Title = "Korvath city bench" });
         var clock = new ManualClock();
         using var host = new EngineHost(backend, clock, new AppPaths(Path.Combine(folder, "data")));
