@@ -108,7 +108,10 @@ public sealed class CouncilRuleTests
     [Fact]
     public async Task The_rallies_answer_the_player_with_its_war_room_and_none_of_its_other_buildings()
     {
-        await using var server = await StartAsync(Developed());
+        // As of now: a briefing whose end has passed has set out by the time the player loads.
+        var player = Developed();
+        PayloadTimes.Shift(player, DateTimeOffset.UtcNow.ToUnixTimeSeconds() - PlayerPayloads.WrittenAt);
+        await using var server = await StartAsync(player);
         using var client = await TestServers.LogInAsync(server);
         await CallAsync(client, 1, "/player/load", "");
 

@@ -74,6 +74,8 @@ public sealed class LocalGameServer : IAsyncDisposable
         Troops.ArmyCommands.RegisterMissing(commands, server, city);
         Alliance.AllianceCommands.RegisterMissing(commands, server, city);
         Council.CouncilCommands.RegisterMissing(commands, city);
+        Marches.Rallies.RallyCommands.RegisterMissing(commands, server, city);
+        Marches.Drones.DroneCommands.RegisterMissing(commands, city);
         // The game port opens beside the HTTP host; only the device login, well after the first requests, names it.
         tcp = new TcpFrontEnd(server);
         var tcpStart = Task.Run(() => tcp.Start(options.TcpPort));

@@ -49,6 +49,18 @@ public sealed class AnalyticsEventsManager
             handler.SendIntroVideoAction(action, isTutorial);
     }
 
+    public void SendDroneDeploy(string? missionSubtype)
+    {
+        foreach (var handler in handlers.ToArray())
+            handler.SendDroneDeploy(missionSubtype);
+    }
+
+    public void SendDroneCollect(string? missionName)
+    {
+        foreach (var handler in handlers.ToArray())
+            handler.SendDroneCollect(missionName);
+    }
+
     public void UpdateUserLanguage(string? language)
     {
         foreach (var handler in handlers.ToArray())

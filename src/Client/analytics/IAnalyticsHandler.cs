@@ -19,4 +19,10 @@ public interface IAnalyticsHandler
 
     /// <summary>A running research was finished for free.</summary>
     void SendVipCompleteResearch(Korvath.Data.Research research) { }
+
+    /// <summary>The watch tower's drone was sent on a mission.</summary>
+    void SendDroneDeploy(string? missionSubtype) { }
+
+    /// <summary>What the watch tower's drone brought back was collected.</summary>
+    void SendDroneCollect(string? missionName) { }
 }

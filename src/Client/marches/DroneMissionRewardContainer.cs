@@ -1,12 +1,12 @@
 namespace Korvath.Data;
 
 /// <summary>What a drone brought back: premium currency and the mission's rewards.</summary>
-public sealed class DroneMissionRewardContainer(long premiumCurrencyQuantity, List<Reward>? rewards)
+public sealed class DroneMissionRewardContainer(long premiumCurrencyQuantity, List<DroneMissionReward> rewards)
 {
     public long premiumCurrencyQuantity = premiumCurrencyQuantity;
-    public List<Reward>? rewards = rewards;
+    public List<DroneMissionReward> rewards = rewards;
 
     public long GetPremiumCurrencyValue() => premiumCurrencyQuantity;
 
-    public List<Reward>? GetRewards() => rewards;
+    public List<DroneMissionReward> GetRewards() => rewards;
 }

@@ -74,12 +74,25 @@ public sealed class Rally : IDeployableMarch
         ? march?.GetStageTimeRemaining() ?? 0
         : Math.Max(0, (situationRoom?.RallyStartTime ?? 0) - TimerManager.GetServerTimeSeconds());
 
+    /// <summary>Only a gathering rally with troops and time left may be sent early.</summary>
+    public bool CanStart() => state == RallyState.Briefing && GetUnitCount() > 0 && GetTimeRemaining() > 0;
+
     public IReadOnlyList<UnitGroup> GetUnitGroups() =>
         (state == RallyState.Deployed ? march?.UnitGroups : situationRoom?.UnitGroups) ?? [];
 
     public long GetUnitCount() => GetUnitGroups().Sum(group => group.GetUnitCount());
 
     public long GetRallyCapacity() => state == RallyState.Deployed ? GetUnitCount() : situationRoom?.RallyCapacity ?? 0;
+
+    /// <summary>The troops of the join marches still on their way.</summary>
+    public long GetJoinUnitCount() => joinMarches?.Sum(joinMarch => joinMarch.GetTotalUnitCount()) ?? 0;
+
+    /// <summary>Room left for joiners: troops on their way count as taken. Never below 0.</summary>
+    public long GetRemainingRallyCapacity() => Math.Max(0, GetRallyCapacity() - GetJoinUnitCount() - GetUnitCount());
+
+    public bool IsFull() => GetRemainingRallyCapacity() == 0;
+
+    public bool IsInProgress() => state == RallyState.Deployed || RallyUtils.IsRallyInProgress(situationRoom);
 
     public long GetTotalPower() => GetUnitGroups().Sum(group => group.GetCurrentPower());
 

@@ -20,6 +20,7 @@ public partial class PlayerController
         // Marches keep no timers of their own in the model yet; missions do.
         foreach (var mission in attached.GetMissions())
             mission.Resume();
+        DroneUtils.ResumeHomeDrone(attached);
         CalculatePower();
         StartSceneServices();
         if (session is { IsDisposed: false } owner)

@@ -91,8 +91,12 @@ public sealed partial class WarCouncilOpenRallyComponent : WarCouncilRallyCompon
     public void OnDeployNowToolTip() =>
         TooltipPanel.ShowTooltip(DeployRequirementText(), LanguageTexts.Script(unableToStartWarbandHeaderText), deployNowButton!.Owner.Transform, TooltipOrientation.Left, false);
 
-    /// <summary>Sending a warband early comes with the rally tasks; until then the registry notes the request.</summary>
-    public void OnDeployNowClick() => UnbuiltScreens.None<KorvathWindow>("Early start of a warband");
+    /// <summary>The host sends the warband before its briefing ends; it leaves when the server says it started.</summary>
+    public void OnDeployNowClick()
+    {
+        PlayerEvents.FireUIEvent(new ButtonClickEventArgs(ButtonSound.Primary));
+        new StartRallyTask(rally?.GetSituationRoom()).Execute();
+    }
 
     public void OnJoinRallyClick()
     {
