@@ -67,8 +67,18 @@ public sealed class NetworkEventsPacketHandler : INetworkEventPacketHandler
         List<string>? keys = null;
         for (var i = 0; i < events.Count; i++)
         {
-            if (events[i] is JsonObject element)
+            if (events[i] is not JsonObject element)
+                continue;
+            // One event that fails is dropped alone: the rest of the packet is still handled, and every key
+            // met so far, the failed one's included, is still acknowledged so the server stops resending it.
+            try
+            {
                 HandleElement(molds, element, ref keys);
+            }
+            catch (Exception e)
+            {
+                FrameworkLogger.Exception(e);
+            }
         }
         Acknowledge(keys);
     }
@@ -132,7 +142,8 @@ public sealed class NetworkEventsPacketHandler : INetworkEventPacketHandler
         JsonParserUtils.ParseObject(molds, notification, element);
         if (!notification.ValidateNotification())
         {
-            FrameworkLogger.Error("Exception occurred when parsing network notification.");
+            // Its key is acknowledged with the packet's others: a copy sent again could not be read either.
+            FrameworkLogger.Error("Exception occurred when parsing network notification. Dropped event: " + key);
             return;
         }
         eventHandler.FireNotificationEvent(this, notification);
