@@ -217,4 +217,18 @@ public sealed class TypedNotificationTests : IDisposable
         Assert.Equal((7001L, "Iron", 3, 4102L, "Brannoc"), (social.allianceUid, social.allianceName, social.allianceIcon, social.playerUid, social.playerName));
         Assert.Equal((4103L, "Ysolde", 2), (alliance.playerUid, alliance.playerName, alliance.playerIcon));
     }
+
+    [Fact]
+    public void The_developed_player_s_notifications_type_without_a_word_and_its_reports_carry_their_marches()
+    {
+        var typed = Model.ModelFixtures.Developed.notifications!.ConvertAll(BaseNotification.Create);
+
+        Assert.Equal([typeof(AllianceNotification), typeof(MarchNotification), typeof(SocialNotification), typeof(InteractAttackNpcMarchNotification)],
+            typed.Select(notice => notice.GetType()));
+        Assert.Empty(world.AllLines());
+        var fight = Assert.Single(typed.OfType<InteractAttackNpcMarchNotification>());
+        Assert.Equal((9L, CombatOutcome.VictoryAnnihilation, 12L, 60L), (fight.marchId, fight.outcome, fight.combatResult.attacker.GetTotalDeaths(), fight.combatResult.defender.GetTotalDeaths()));
+        Assert.Equal("Maerwyn Ashborn", fight.combatResult.attacker.GetByOwner(4101)!.playerName);
+        Assert.Contains(typed, notice => notice is { source: NotificationSource.Return } and MarchNotification { marchId: 10, units.Count: 1 });
+    }
 }
