@@ -25,7 +25,7 @@ public static class NotificationSourceConverter
             : throw new ArgumentException("Notification source string [" + (int)source + "] not mapped to a NotificationSource enum!");
 
     /// <summary>"InteractRallyNPC" gives "interact_rally_npc", "HeroLevelup" gives "hero_levelup".</summary>
-    public static string ToSourceString(string memberName)
+    private static string ToSourceString(string memberName)
     {
         var text = new StringBuilder(memberName.Length + 4);
         for (var i = 0; i < memberName.Length; i++)
