@@ -67,18 +67,8 @@ public sealed class NetworkEventsPacketHandler : INetworkEventPacketHandler
         List<string>? keys = null;
         for (var i = 0; i < events.Count; i++)
         {
-            if (events[i] is not JsonObject element)
-                continue;
-            // One event that fails is dropped alone: the rest of the packet is still handled, and every key
-            // met so far, the failed one's included, is still acknowledged so the server stops resending it.
-            try
-            {
+            if (events[i] is JsonObject element)
                 HandleElement(molds, element, ref keys);
-            }
-            catch (Exception e)
-            {
-                FrameworkLogger.Exception(e);
-            }
         }
         Acknowledge(keys);
     }
