@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Korvath.Data;
 using Pellmoor.ClientEngine.Data;
 using Pellmoor.ClientFramework.Log;
 
@@ -10,14 +11,18 @@ namespace Pellmoor.ClientEngine.Net;
 /// </summary>
 public sealed class NetworkNotificationEvent : AbstractNotificationEvent
 {
-    public long Id { get; private set; }
+    /// <summary>The event's notification id; -1 when the event names none.</summary>
+    public long Id { get; private set; } = -1;
 
-    /// <summary>The notification built from the event, or null when none could be.</summary>
-    public Notification? BaseNotification { get; private set; }
+    /// <summary>The typed notification built from the event, or null when none could be.</summary>
+    public BaseNotification? BaseNotification { get; private set; }
 
-    public override string? GetNotificationType() => BaseNotification?.GetNotificationType();
+    /// <summary>The typed notification's record; only there when <see cref="ValidateNotification"/> holds.</summary>
+    public Notification? Notification => BaseNotification?.notification;
 
-    public override INotification? GetNotification() => BaseNotification;
+    public override string? GetNotificationType() => Notification?.GetNotificationType();
+
+    public override INotification? GetNotification() => Notification;
 
     public override bool ValidateNotification() => BaseNotification != null;
 
@@ -36,11 +41,13 @@ public sealed class NetworkNotificationEvent : AbstractNotificationEvent
             BaseNotification = Build(notification);
     }
 
-    private static Notification? Build(JsonElement notification)
+    // A record that cannot be typed (an unknown type or source, a troop count that is not a number) leaves
+    // the event without a notification: the packet handler drops it and still acknowledges its key.
+    private static BaseNotification? Build(JsonElement notification)
     {
         try
         {
-            return Notification.ParseNotification(notification);
+            return BaseNotification.Create(Notification.ParseNotification(notification));
         }
         catch (Exception e)
         {

@@ -46,6 +46,11 @@ public sealed class Notification : GameData, INotification
         ? keys[index]
         : throw new IndexOutOfRangeException("Keys index is out of range: " + index + " length: " + Count);
 
+    /// <summary>The value at a position, for walks over the pairs in data order.</summary>
+    public string GetValueAt(int index) => (uint)index < (uint)values.Length
+        ? values[index]
+        : throw new IndexOutOfRangeException("Values index is out of range: " + index + " length: " + values.Length);
+
     public string? GetData(string? key)
     {
         var index = IndexOf(key);

@@ -13,7 +13,11 @@ public sealed class ServerEventTests(LocalServerFixture fixture) : IClassFixture
         ["type"] = "player_notification",
         ["key"] = key,
         ["acknowledge"] = true,
-        ["data"] = new JsonObject { ["id"] = id, ["notification"] = new JsonObject { ["subtype"] = "misc", ["id"] = id, ["sent_ts"] = 1 } },
+        ["data"] = new JsonObject { ["id"] = id, ["notification"] = new JsonObject
+        {
+            ["subtype"] = "misc", ["id"] = id, ["sent_ts"] = 1,
+            ["data"] = new JsonArray(new JsonObject { ["key"] = "source", ["value"] = "drone_ready" }),
+        } },
     };
 
     private static JsonObject Event(string type, string key) => new() { ["type"] = type, ["key"] = key, ["acknowledge"] = true };

@@ -132,7 +132,8 @@ public sealed class NetworkEventsPacketHandler : INetworkEventPacketHandler
         JsonParserUtils.ParseObject(molds, notification, element);
         if (!notification.ValidateNotification())
         {
-            FrameworkLogger.Error("Exception occurred when parsing network notification.");
+            // Its key is acknowledged with the packet's others: a copy sent again could not be read either.
+            FrameworkLogger.Error("Exception occurred when parsing network notification. Dropped event: " + key);
             return;
         }
         eventHandler.FireNotificationEvent(this, notification);

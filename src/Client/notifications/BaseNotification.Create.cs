@@ -1,0 +1,63 @@
+using Pellmoor.ClientEngine.Data;
+
+namespace Korvath.Data;
+
+public abstract partial class BaseNotification
+{
+    /// <summary>
+    /// The typed notification of a record: the class by its type, then by its source; a source without a
+    /// class of its own gets the type's class.
+    /// </summary>
+    /// <exception cref="ArgumentException">The subtype or the source is not known.</exception>
+    /// <exception cref="FormatException">A number the class cannot do without does not parse.</exception>
+    public static BaseNotification Create(Notification notification)
+    {
+        var type = NotificationTypeConverter.Get(notification.Subtype);
+        var source = NotificationSourceConverter.Get(notification.GetData("source"));
+        return type switch
+        {
+            NotificationType.Social => new SocialNotification(notification),
+            NotificationType.Progress => new ProgressNotification(notification),
+            NotificationType.Misc => new MiscNotification(notification),
+            NotificationType.March => CreateMarch(notification, source),
+            NotificationType.Alliance => CreateAlliance(notification, source),
+            _ => throw new InvalidOperationException("Notification was not mapped to a class."),
+        };
+    }
+
+    private static MarchNotification CreateMarch(Notification notification, NotificationSource source) => source switch
+    {
+        NotificationSource.IncomingMarch => new IncomingMarchMarchNotification(notification),
+        NotificationSource.Attacked => new AttackedNotification(notification),
+        NotificationSource.Scouted => new ScoutedNotification(notification),
+        NotificationSource.Interacting => new MarchInteractingNotification(notification),
+        NotificationSource.Recall => new RecallMarchNotification(notification),
+        NotificationSource.InteractAssist => new InteractAssistMarchNotification(notification),
+        NotificationSource.InteractDelivery => new InteractDeliveryMarchNotification(notification),
+        NotificationSource.StationReturning => new StationReturningMarchNotification(notification),
+        NotificationSource.InteractAttackMarch or NotificationSource.InteractAttackCity
+            or NotificationSource.InteractRally or NotificationSource.InteractRallyMarch => new CombatMarchNotification(notification),
+        NotificationSource.InteractScout => new InteractScoutMarchNotification(notification),
+        NotificationSource.InteractFailed => new InteractFailedMarchNotification(notification),
+        NotificationSource.InteractTransfer => new InteractTransferMarchNotification(notification),
+        NotificationSource.InteractBuild => new InteractBuildMarchNotification(notification),
+        NotificationSource.InteractGather => new InteractGatherMarchNotification(notification),
+        NotificationSource.InteractAttackNpc => new InteractAttackNpcMarchNotification(notification),
+        NotificationSource.InteractContest => new InteractContestMarchNotification(notification),
+        NotificationSource.InteractSecure => new InteractSecureMarchNotification(notification),
+        NotificationSource.InteractHunt => new InteractHuntMarchNotification(notification),
+        NotificationSource.HeroReturned or NotificationSource.HeroReleased => new CapturedHeroMarchNotification(notification),
+        NotificationSource.ReceivedJoinRally => new ReceivedJoinRallyNotification(notification),
+        NotificationSource.InteractJoinRally => new InteractJoinRallyNotification(notification),
+        NotificationSource.InteractRallyNPC => new InteractRallyNPCNotification(notification),
+        _ => new MarchNotification(notification),
+    };
+
+    private static AllianceNotification CreateAlliance(Notification notification, NotificationSource source) => source switch
+    {
+        NotificationSource.InteractRally => new InteractRallyAllianceNotification(notification),
+        NotificationSource.InteractRallyNPC => new InteractRallyNPCAllianceNotification(notification),
+        NotificationSource.InteractRallyMarch => new InteractRallyMarchAllianceNotification(notification),
+        _ => new AllianceNotification(notification),
+    };
+}
