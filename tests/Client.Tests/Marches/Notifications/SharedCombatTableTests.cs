@@ -1,0 +1,71 @@
+using System.Text.Json.Nodes;
+using Korvath.Client.Tests.Gamedata;
+using Korvath.Data;
+
+namespace Korvath.Client.Tests.Marches.Notifications;
+
+/// <summary>
+/// The local server's table of fights read back through the client's combat notification: what the server
+/// wrote for each case gives the client the outcome, losses, wounded, loot and city figures the server decided.
+/// </summary>
+public sealed class SharedCombatTableTests : IDisposable
+{
+    private readonly NoticeWorld world = new();
+
+    public void Dispose() => world.Dispose();
+
+    private static JsonArray Cases() =>
+        (JsonArray)JsonNode.Parse(File.ReadAllText(Path.Combine(DataFolder.Sample, "..", "tests", "Shared", "Combat", "combat-table.json")))!["cases"]!;
+
+    public static TheoryData<string> Names => [.. Cases().OfType<JsonObject>().Select(entry => (string)entry["name"]!)];
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void The_client_reads_what_the_server_decided(string name)
+    {
+        var entry = Cases().OfType<JsonObject>().Single(c => (string)c["name"]! == name);
+        var expected = entry["expected"]!.AsObject();
+        var pairs = entry["data"]!.AsArray().Select(p => ((string)p!["key"]!, (string)p["value"]!)).ToArray();
+
+        var notice = Assert.IsAssignableFrom<CombatMarchNotification>(BaseNotification.Create(NoticeWorld.Record("march", SourceOf((int)entry["input"]!["intent"]!), pairs)));
+        var result = notice.combatResult;
+
+        Assert.Equal((CombatOutcome)(int)expected["outcome"]!, notice.outcome);
+        Assert.Equal(Counts(expected["attacker_losses"]), Deaths(result.attacker));
+        Assert.Equal(Counts(expected["defender_losses"]), Deaths(result.defender));
+        Assert.Equal(Counts(expected["wounded"]), Stacks(notice.savedDefenderUnits.Select(u => (u.Subtype!, u.Quantity))));
+        Assert.Equal(Counts(expected["loot_structures"]), Stacks(notice.structureCurrencies.Select(c => (c.Subtype!, c.Quantity))));
+        Assert.Equal(Counts(expected["loot_stock"]), Stacks(notice.playerCurrencies.Select(c => (c.Subtype!, c.Quantity))));
+        Assert.Equal((long?)expected["city_damage"], notice.cityDamage);
+        Assert.Equal((long?)expected["city_life_remaining"], notice.cityLifeRemaining);
+        Assert.Equal((long?)expected["captured_hero_uid"], notice.capturedHero?.uid);
+        if (expected["attacker_hero_health"] is { } attackerHero)
+            Assert.Equal((int)attackerHero, result.attacker.heroHealth);
+        if (expected["defender_hero_health"] is { } defenderHero)
+            Assert.Equal((int)defenderHero, result.defender.heroHealth);
+        if (expected["attacker_warlord_health"] is { } attackerWarlord)
+            Assert.Equal((int)attackerWarlord, result.attacker.carrierHealth);
+    }
+
+    private static string SourceOf(int intent) => (MarchIntent)intent switch
+    {
+        MarchIntent.AttackNpc => "interact_attack_npc",
+        MarchIntent.AttackMarch => "interact_attack_march",
+        _ => "interact_attack_city",
+    };
+
+    // The table names a stack by its subtype and, for a player's troops, "_" and the owner's uid.
+    private static SortedDictionary<string, long> Deaths(MarchArmy army) =>
+        Stacks(army.troopData.SelectMany(data => data.deadUnits.Select(u => (u.Subtype + (data.playerUid >= 0 ? "_" + data.playerUid : ""), u.Quantity))));
+
+    private static SortedDictionary<string, long> Stacks(IEnumerable<(string Key, long Quantity)> stacks)
+    {
+        var counts = new SortedDictionary<string, long>(StringComparer.Ordinal);
+        foreach (var (key, quantity) in stacks.Where(s => s.Quantity != 0))
+            counts[key] = counts.GetValueOrDefault(key) + quantity;
+        return counts;
+    }
+
+    private static SortedDictionary<string, long> Counts(JsonNode? table) =>
+        Stacks(table?.AsObject().Select(p => (p.Key, (long)p.Value!)) ?? []);
+}
