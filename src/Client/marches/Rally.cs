@@ -81,6 +81,13 @@ public sealed class Rally : IDeployableMarch
 
     public long GetRallyCapacity() => state == RallyState.Deployed ? GetUnitCount() : situationRoom?.RallyCapacity ?? 0;
 
+    /// <summary>Room left for troops: the capacity less the troops gathered and those on their way.</summary>
+    public long GetRemainingRallyCapacity()
+    {
+        var joining = joinMarches?.Sum(join => join.GetTotalUnitCount()) ?? 0;
+        return Math.Max(0, GetRallyCapacity() - joining - GetUnitCount());
+    }
+
     public long GetTotalPower() => GetUnitGroups().Sum(group => group.GetCurrentPower());
 
     public int GetContributorsCount() => GetUnitGroups().Count;
