@@ -37,11 +37,10 @@ internal sealed partial class MarchRules
             if (Attribute(molds.Template("unit", subtype), "speed") <= 0)
                 return false;
             var stack = Json.Objects(origin["units"]).FirstOrDefault(unit => Json.Text(unit["subtype"]) == subtype);
-            if (Json.Long(stack?["quantity"]) < quantity)
+            // Compared before adding, so no sum of quantities a client makes up can wrap.
+            if (Json.Long(stack?["quantity"]) < quantity || quantity > capacity - sum)
                 return false;
             sum += quantity;
-            if (sum > capacity)
-                return false;
         }
         return true;
     }
@@ -65,9 +64,9 @@ internal sealed partial class MarchRules
         var sum = 0L;
         foreach (var (subtype, quantity) in order.Currencies)
         {
-            sum += quantity;
-            if (sum > capacity)
+            if (quantity > capacity - sum)
                 return false;
+            sum += quantity;
             var owed = (long)Math.Ceiling(tax * quantity);
             var held = Json.Objects(player["currencies"]).FirstOrDefault(c => Json.Text(c["subtype"]) == subtype);
             if (held == null || Json.Long(held["quantity"]) < quantity + owed)
