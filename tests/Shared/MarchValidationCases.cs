@@ -83,16 +83,19 @@ internal static class MarchValidationCases
         public void SetCurrency(string subtype, long quantity) =>
             ((JsonArray)Player["currencies"]!).OfType<JsonObject>().First(c => (string?)c["subtype"] == subtype)["quantity"] = quantity;
 
-        /// <summary>A buff per stat that makes the stat exactly its value: the template's value and modifier are evened out.</summary>
+        /// <summary>A buff per stat that makes the stat exactly its value over the stat's template (whole values).</summary>
         public JsonArray StatBuffs(Func<string, (double Value, double Modifier)> template)
         {
             var buffs = new JsonArray();
             foreach (var (subtype, wanted) in Stats)
             {
                 var (value, modifier) = template(subtype);
+                // A buff's value is a whole number: a fraction is carried by the modifier over a value of 1.
+                var whole = Math.Floor(wanted) == wanted;
+                var (totalValue, totalModifier) = whole ? (wanted, 1.0) : (1.0, wanted);
                 buffs.Add(new JsonObject
                 {
-                    ["type"] = "buff", ["subtype"] = subtype, ["value"] = wanted - value, ["modifier"] = 1 - modifier,
+                    ["type"] = "buff", ["subtype"] = subtype, ["value"] = (long)(totalValue - value), ["modifier"] = totalModifier - modifier,
                     ["source"] = 1, ["duration"] = 172_800, ["expire_ts"] = Now + 86_400,
                 });
             }

@@ -1,0 +1,118 @@
+using System.Text.Json.Nodes;
+using Korvath.Client.Tests.Model.Controller;
+using Korvath.Data;
+using Korvath.Tests.Shared;
+using Pellmoor.ClientEngine.Data;
+
+namespace Korvath.Client.Tests.Model.Marches;
+
+/// <summary>
+/// The march rules over the shared table: each case's world read into the client's model and realm cache,
+/// its march composed as the march window composes it, and the first failing rule named, as the server
+/// names it for the same march.
+/// </summary>
+public sealed class MarchValidationTests : IDisposable
+{
+    private readonly ControllerWorld world = new(MarchValidationCases.Now);
+
+    public void Dispose() => world.Dispose();
+
+    public static TheoryData<string> Cases => MarchValidationCases.Names;
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void EachMarchIsJudgedByTheFirstRuleItBreaks(string name)
+    {
+        var c = MarchValidationCases.Named(name);
+        var staged = Stage(MarchValidationCases.Build(c));
+
+        Assert.Equal((MarchValidationResult)c.Result, MarchValidationUtils.ValidateStagingMarch(staged));
+    }
+
+    [Fact]
+    public void JudgingChangesNeitherThePlayerNorTheMarch()
+    {
+        var staged = Stage(MarchValidationCases.Build(MarchValidationCases.Named("a delivery whose tax is paid exactly")));
+        var player = Player.GetCurrentPlayer()!;
+        var before = (player.CurrencySet.Quantity("currency1"), player.GetMarches().Count, staged.GetMarch()!.Stage, player.LastMarchId);
+
+        Assert.Equal(MarchValidationResult.Success, MarchValidationUtils.ValidateStagingMarch(staged));
+
+        Assert.Equal(before, (player.CurrencySet.Quantity("currency1"), player.GetMarches().Count, staged.GetMarch()!.Stage, player.LastMarchId));
+    }
+
+    [Fact]
+    public void WithoutTheStaticMapNoMarchGoes()
+    {
+        var staged = Stage(MarchValidationCases.Build(MarchValidationCases.Named("a raid on an enemy city")));
+        var cache = global::InstanceManager.Instance!.WorldMapCache;
+        var map = cache.WorldMap;
+        cache.WorldMap = null;
+        try
+        {
+            Assert.Equal(MarchValidationResult.InvalidDestination, MarchValidationUtils.ValidateStagingMarch(staged));
+        }
+        finally
+        {
+            cache.WorldMap = map;
+        }
+    }
+
+    [Fact]
+    public void AStagingMarchWithoutPlayerOrMarchCannotMarch()
+    {
+        var staged = Stage(MarchValidationCases.Build(MarchValidationCases.Named("a raid on an enemy city")));
+        var unmade = new StagingMarch(MarchValidationCases.RealmUid, new RealmVectorStruct(80, 60), MarchIntent.AttackPlayerRaid);
+        unmade.SetOrigin(Player.GetCurrentPlayer()!.GetHome());
+
+        Assert.Equal(MarchValidationResult.UnableToMarch, MarchValidationUtils.ValidateStagingMarch(unmade));
+        Assert.Equal(MarchValidationResult.UnableToMarch, MarchValidationUtils.ValidateStagingMarch(null));
+        _ = staged;
+    }
+
+    /// <summary>The world read the way the client reads it, and the march composed in it.</summary>
+    private StagingMarch Stage(MarchValidationCases.World w)
+    {
+        w.Player["buffs"] = w.StatBuffs(subtype =>
+        {
+            var mold = MoldManager.Get()!.GetMold<StatMold>(subtype) ?? throw new InvalidOperationException("no stat " + subtype);
+            return (mold.value, mold.modifier);
+        });
+        // Read through the session's own store: the sample stores of other fixtures would replace its caches.
+        var player = (Player)MoldManager.Get()!.ParsePlayer(w.Player)!;
+        world.Session.SetPlayer(player);
+        var reply = new JsonObject
+        {
+            ["data"] = new JsonObject
+            {
+                ["contains"] = new JsonObject { ["player"] = w.Others.DeepClone(), ["location"] = w.Locations.DeepClone() },
+                ["control"] = "",
+            },
+        };
+        var grid = new GridReplyReader(MarchValidationCases.RealmUid, MarchValidationCases.Grid.X, MarchValidationCases.Grid.Y, player).Read(reply)
+            ?? throw new InvalidOperationException("The grid reply did not parse");
+        world.Session.GetRealmController().GetRealmCache(MarchValidationCases.RealmUid).UpdateGridData(grid);
+        return Compose(player, w.March);
+    }
+
+    // What the march window does: origin, troops, hero, warlord, cargo, boost item and chain count.
+    private static StagingMarch Compose(Player player, MarchValidationCases.MarchSpec spec)
+    {
+        var staged = new StagingMarch(MarchValidationCases.RealmUid, new RealmVectorStruct(spec.To.X, spec.To.Y), (MarchIntent)spec.Intent);
+        staged.SetOrigin(player.GetCities().Find(city => city.GetUniqueId() == spec.CityUid));
+        if (staged.CreateMarch() is not { } march)
+            return staged;
+        foreach (var (subtype, quantity) in spec.Units)
+            march.Units.Add(Unit.Create(subtype, player.UniqueId, quantity)!);
+        foreach (var (subtype, quantity) in spec.Currencies)
+            march.Currencies.Add(Currency.Create(subtype, quantity)!);
+        if (spec.Hero is { } uid)
+            march.Hero = player.GetCities().SelectMany(city => city.GetStructures()).SelectMany(s => s.GetHeroes())
+                .First(hero => hero.UniqueIdObject.GetUniqueId() == uid);
+        if (spec.Carrier is { } carrier)
+            march.CarrierId.SetUniqueId(carrier);
+        staged.SetBoostItemSubtype(spec.Item);
+        staged.SetChainAttacks(spec.Chain);
+        return staged;
+    }
+}
