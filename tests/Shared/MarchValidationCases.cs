@@ -24,6 +24,9 @@ internal static class MarchValidationCases
         Shielded = (70, 70), Hidden = (90, 70), Camp = (65, 90), EmptyCamp = (68, 90), Crops = (90, 60),
         Harvest = (92, 62), Monster = (95, 90), OpenTile = (60, 95), BlockedTile = (85, 69);
 
+    /// <summary>The capital's tile, in the middle of its blocked paving; no grid of it is held.</summary>
+    public static readonly (int X, int Y) Capital = (120, 262);
+
     /// <summary>The grid every tile of the world lies on.</summary>
     public static readonly (int X, int Y) Grid = (1, 1);
 
@@ -185,6 +188,7 @@ internal static class MarchValidationCases
 
         // Where it may go.
         new("an attack on an empty blocked tile", 18, 10103, w => { Attack(w); w.March.Intent = 1; w.March.To = BlockedTile; }),
+        new("an attack on a landmark's paving beside its tile", 18, 10103, w => { Attack(w); w.March.Intent = 1; w.March.To = (Capital.X + 1, Capital.Y); }),
         new("a raid on an empty tile", 18, 10103, w => { Raid(w); w.March.To = OpenTile; }),
         new("a gathering march to a city", 18, 10103, w => { Gather(w); w.March.To = Enemy; }),
         new("a contest of a city", 18, 10103, w => { Attack(w); w.March.Intent = 9; w.March.To = Enemy; }),
@@ -237,6 +241,7 @@ internal static class MarchValidationCases
         // Marches that go.
         new("a scout of an enemy city", 0, 0, w => Scout(w, Enemy)),
         new("a scout of an empty tile", 0, 0, w => Scout(w, OpenTile)),
+        new("an attack on a landmark's own blocked tile", 0, 0, w => { Attack(w); w.March.Intent = 1; w.March.To = Capital; }),
         new("a raid on an enemy city", 0, 0, Raid),
         new("a capture with a capture pit", 0, 0, Capture),
         new("an attack on a camp with all the troops a march takes", 0, 0, w => Attack(w, 1000)),
