@@ -72,6 +72,8 @@ public sealed class MarchRuleTests
 
         Assert.Null(MarchOrder.Read(read, out var error));
         Assert.Contains(why, error);
+        var (player, realm, known, _) = Arrange(MarchValidationCases.Build(MarchValidationCases.Named("a raid on an enemy city")));
+        Assert.Equal(ResultCodes.InvalidRequest, new MarchRules(molds.Value).Check(player, realm, known, read, MarchValidationCases.Now));
     }
 
     [Theory]

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Korvath.LocalServer.Cities;
+using Korvath.LocalServer.Protocol;
 using Korvath.LocalServer.Realm;
 using Korvath.LocalServer.Structures;
 
@@ -22,6 +23,13 @@ internal sealed partial class MarchRules
     private readonly PlayerStats stats;
 
     public MarchRules(GameMolds molds) => (this.molds, stats) = (molds, new PlayerStats(molds));
+
+    /// <summary>
+    /// The "/city/march" call's verdict: 0 when the march may go, the refusal's result code, or the invalid
+    /// request when the parameters do not read as a march.
+    /// </summary>
+    public int Check(JsonObject player, HeldRealm realm, IEnumerable<JsonObject> known, CommandParameters parameters, long now) =>
+        MarchOrder.Read(parameters, out _) is { } order ? Check(player, realm, known, order, now) : ResultCodes.InvalidRequest;
 
     /// <summary>0 when the march may go, else the result code of the refusal.</summary>
     public int Check(JsonObject player, HeldRealm realm, IEnumerable<JsonObject> known, MarchOrder order, long now) =>
