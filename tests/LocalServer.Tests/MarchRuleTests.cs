@@ -45,6 +45,16 @@ public sealed class MarchRuleTests
         Assert.Equal(before, player.ToJsonString());
     }
 
+    [Fact]
+    public void AnEncampmentNeedsTheWagon()
+    {
+        var world = MarchValidationCases.Build(MarchValidationCases.Named("an encampment on the harvest tile"));
+        ((JsonArray)world.Player["items"]!).Clear();
+        var (player, realm, known, order) = Arrange(world);
+
+        Assert.Equal(MarchRefusalCodes.ItemMissing, new MarchRules(molds.Value).Check(player, realm, known, order, MarchValidationCases.Now));
+    }
+
     // The realm's own players are written as of the payloads' moment: their shields run on from there.
     [Theory]
     [InlineData(PlayerPayloads.WrittenAt + 60, MarchRefusalCodes.TargetShielded)]

@@ -288,7 +288,7 @@ internal static class MarchValidationCases
             {"type": "player", "subtype": "player", "uid": {{PlayerUid}}, "name": "Maerwyn", "realm": {{RealmUid}}, "alliance": 10,
              "last_march_id": 0, "marches": [], "_stationed_units": [],
              "currencies": [{"subtype": "currency1", "quantity": 1000}, {"subtype": "currency3", "quantity": 5000}],
-             "items": [{"subtype": "march_25_percent_capacity", "quantity": 1}],
+             "items": [{"subtype": "march_25_percent_capacity", "quantity": 1}, {"subtype": "mobile_outpost_vehicle", "quantity": 1}],
              "march_carriers": [
                {"subtype": "warlord_herald_of_vharox", "id": 1, "level": 1, "return_ts": 0, "march_count": 0},
                {"subtype": "warlord_herald_of_velisse", "id": 2, "level": 1, "return_ts": {{Now + 3600}}, "march_count": 0}],

@@ -15,6 +15,7 @@ internal sealed partial class MarchRules
 {
     public const string PrisonSubtype = "hostilecontainment";
     public const string HarvestSubtype = "iron_vein";
+    public const string WagonItem = "mobile_outpost_vehicle";
 
     // Every intent from 0 to 16 but the prisoner's, which only the server starts.
     private const int ValidIntents = 0x1F7FF;
@@ -60,6 +61,9 @@ internal sealed partial class MarchRules
             return MarchRuleResult.InsufficientTaxFunds;
         if (order.Intent == Intents.Assist && !CanAssist(player, realm, known, now))
             return MarchRuleResult.UnableToAssist;
+        // The client leaves this to the server: an encampment is founded with the wagon, spent on arrival.
+        if (order.Intent == Intents.Build && PlayerCities.ItemCount(player, WagonItem) < 1)
+            return MarchRuleResult.ItemNotAvailable;
         return MarchRuleResult.Success;
     }
 
