@@ -170,7 +170,7 @@ internal static class MarchValidationCases
     public static readonly IReadOnlyList<Case> All =
     [
         // Who marches, and what for.
-        new("an origin that is not the player's city", 1, 10113, w => { Attack(w); w.March.CityUid = 99; }),
+        new("an origin that is not the player's city", 1, 10107, w => { Attack(w); w.March.CityUid = 99; }),
         new("a prisoner march, whatever else is wrong", 12, 10103, w => { w.March.Intent = 11; w.March.To = Enemy; w.March.Units.Add((Infantry, 999_999)); w.March.Item = "none"; }),
         new("an intent past the last", 12, 10103, w => { Attack(w); w.March.Intent = 17; }),
 

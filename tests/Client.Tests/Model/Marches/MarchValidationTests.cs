@@ -68,6 +68,20 @@ public sealed class MarchValidationTests : IDisposable
         _ = staged;
     }
 
+    [Fact]
+    public void NoCurrencyMayWeighMoreThanTheTroopsAndTheHeroCarry()
+    {
+        var staged = Stage(MarchValidationCases.Build(MarchValidationCases.Named("an attack led by the hero alone")));
+        var player = Player.GetCurrentPlayer()!;
+        var march = staged.GetMarch()!;
+        march.Units.Add(Unit.Create(MarchValidationCases.Infantry, player.UniqueId, 100)!);
+        var load = MarchValidationUtils.CalculateMarchLoad(player, march.Units, march.Hero);
+
+        Assert.True(load > 100 * march.Units[0].GetLoad());
+        Assert.True(MarchValidationUtils.ValidateLoad(player, [Currency.Create("currency1", load)!, Currency.Create("currency3", load)!], march.Units, march.Hero));
+        Assert.False(MarchValidationUtils.ValidateLoad(player, [Currency.Create("currency1", 1)!, Currency.Create("currency3", load + 1)!], march.Units, march.Hero));
+    }
+
     /// <summary>The world read the way the client reads it, and the march composed in it.</summary>
     private StagingMarch Stage(MarchValidationCases.World w)
     {

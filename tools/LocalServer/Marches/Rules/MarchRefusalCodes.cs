@@ -12,12 +12,12 @@ public static class MarchRefusalCodes
     public const int TargetShielded = 10104;
     public const int TargetAntiScout = 10105;
     public const int TargetIsSelf = 10106;
+    public const int TargetNotSelf = 10107;
     public const int TargetIsAlly = 10108;
     public const int TargetNotAlly = 10109;
     public const int TargetNoUnits = 10110;
     public const int TargetNoCurrencies = 10111;
     public const int TargetNoHeroes = 10112;
-    public const int LocationMismatch = 10113;
     public const int OutpostCapacity = 10114;
     public const int ItemMissing = 10115;
     public const int StationLimit = 10119;
@@ -33,8 +33,8 @@ public static class MarchRefusalCodes
     public static int For(MarchRuleResult result) => result switch
     {
         MarchRuleResult.Success => 0,
-        // The origin named is not a city of the player's.
-        MarchRuleResult.UnableToMarch => LocationMismatch,
+        // The origin named is not a city of the player's, as the city moves answer.
+        MarchRuleResult.UnableToMarch => TargetNotSelf,
         // Every march slot is taken; warlords are unlocked by the same maximum.
         MarchRuleResult.NoMarchesAvailable => CarrierInsufficient,
         // Troops the city lacks, or more than a march takes, cannot make up the march.
