@@ -47,7 +47,7 @@ internal static class MarchValidationCases
         /// <summary>The player's stats, each made exactly this value by a buff.</summary>
         public required Dictionary<string, double> Stats { get; init; }
 
-        public required MarchSpec March { get; init; }
+        public required MarchAsked March { get; init; }
 
         public JsonObject HomeCity => City(HomeUid);
 
@@ -107,7 +107,7 @@ internal static class MarchValidationCases
     }
 
     /// <summary>What the march window composes: the same figures the march command sends.</summary>
-    public sealed class MarchSpec
+    public sealed class MarchAsked
     {
         public long CityUid { get; set; } = HomeUid;
 
@@ -321,7 +321,7 @@ internal static class MarchValidationCases
             ["march_currency_tax_modifier"] = 0.05, ["march_stationed_units_limit"] = 2, ["outpost_maximum"] = 2,
             ["hunt_maximum_level"] = 3, ["hero_hunting_chain"] = 3, ["hunt_energy_modifier"] = 0.5,
         },
-        March = new MarchSpec(),
+        March = new MarchAsked(),
     };
 
     private static JsonObject Other(long uid, long? alliance, long cityUid, (int X, int Y) at, string? protection = null)

@@ -90,23 +90,23 @@ public sealed class MarchValidationTests : IDisposable
     }
 
     // What the march window does: origin, troops, hero, warlord, cargo, boost item and chain count.
-    private static StagingMarch Compose(Player player, MarchValidationCases.MarchSpec spec)
+    private static StagingMarch Compose(Player player, MarchValidationCases.MarchAsked asked)
     {
-        var staged = new StagingMarch(MarchValidationCases.RealmUid, new RealmVectorStruct(spec.To.X, spec.To.Y), (MarchIntent)spec.Intent);
-        staged.SetOrigin(player.GetCities().Find(city => city.GetUniqueId() == spec.CityUid));
+        var staged = new StagingMarch(MarchValidationCases.RealmUid, new RealmVectorStruct(asked.To.X, asked.To.Y), (MarchIntent)asked.Intent);
+        staged.SetOrigin(player.GetCities().Find(city => city.GetUniqueId() == asked.CityUid));
         if (staged.CreateMarch() is not { } march)
             return staged;
-        foreach (var (subtype, quantity) in spec.Units)
+        foreach (var (subtype, quantity) in asked.Units)
             march.Units.Add(Unit.Create(subtype, player.UniqueId, quantity)!);
-        foreach (var (subtype, quantity) in spec.Currencies)
+        foreach (var (subtype, quantity) in asked.Currencies)
             march.Currencies.Add(Currency.Create(subtype, quantity)!);
-        if (spec.Hero is { } uid)
+        if (asked.Hero is { } uid)
             march.Hero = player.GetCities().SelectMany(city => city.GetStructures()).SelectMany(s => s.GetHeroes())
                 .First(hero => hero.UniqueIdObject.GetUniqueId() == uid);
-        if (spec.Carrier is { } carrier)
+        if (asked.Carrier is { } carrier)
             march.CarrierId.SetUniqueId(carrier);
-        staged.SetBoostItemSubtype(spec.Item);
-        staged.SetChainAttacks(spec.Chain);
+        staged.SetBoostItemSubtype(asked.Item);
+        staged.SetChainAttacks(asked.Chain);
         return staged;
     }
 }
