@@ -196,6 +196,7 @@ public sealed partial class March : GameData, IPowerContributor, IDeployableMarc
             DestinationY = y,
         };
         march.SetOwner(owner);
+        march.stagingCity = city;
         return march;
     }
 

@@ -198,8 +198,8 @@ internal sealed partial class HeldRealm
         return shown;
     }
 
-    // What others may see of a city on the map.
-    private static readonly string[] CityKeys = ["type", "subtype", "uid", "tag", "realm", "x", "y", "shield_until_ts"];
+    // What others may see of a city on the map: the protections too, so a march the server would refuse is refused before it is sent.
+    private static readonly string[] CityKeys = ["type", "subtype", "uid", "tag", "realm", "x", "y", "shield_until_ts", "antiscout_until_ts"];
 
     // Of the buildings, others see only the one that gives the city its level: the keep, or an outpost's first.
     private static JsonObject VisibleCity(JsonObject city)

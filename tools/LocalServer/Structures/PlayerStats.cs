@@ -4,7 +4,7 @@ namespace Korvath.LocalServer.Structures;
 
 /// <summary>
 /// A player's value of a stat, summed over its sources the way the client sums them: the stat's own
-/// template, the VIP level, the structures' current levels, the heroes at home, research, the title and
+/// template, the VIP level, the structures' current levels, the heroes at home and on marches (their level and skills), research, the title and
 /// the buffs that count at the moment asked. Value times modifier, kept to five decimals.
 /// </summary>
 internal sealed class PlayerStats(GameMolds molds)
@@ -71,6 +71,10 @@ internal sealed class PlayerStats(GameMolds molds)
                         stats.AddRange(HeroStats(hero, subtype));
             }
         }
+        // A hero away with a march still lends his bonuses, as the client counts them.
+        foreach (var march in Json.Objects(player["marches"]))
+            if (march["hero"] is JsonObject marching)
+                stats.AddRange(HeroStats(marching, subtype));
         foreach (var research in Json.Objects(player["research"]))
             stats.AddRange(StatsOf(LevelOf(molds.Template("research", Json.Text(research["subtype"]))?["levels"], Json.Int(research["level"]))?["stats"], subtype));
         if (player["title"] is JsonObject title)
@@ -80,6 +84,8 @@ internal sealed class PlayerStats(GameMolds molds)
 
     private IEnumerable<JsonObject?> HeroStats(JsonObject hero, string subtype)
     {
+        foreach (var stat in StatsOf(HeroLevel(molds.Overlay("hero", hero))?["stats"], subtype))
+            yield return stat;
         foreach (var skill in Json.Objects(hero["skills"]))
             foreach (var stat in StatsOf(LevelOf(molds.Template("hero_skill", Json.Text(skill["subtype"]))?["levels"], Json.Int(skill["level"]))?["stats"], subtype))
                 yield return stat;
@@ -88,6 +94,17 @@ internal sealed class PlayerStats(GameMolds molds)
     // A nested stat is laid over its own template, as the client reads it.
     private IEnumerable<JsonObject?> StatsOf(JsonNode? stats, string subtype) =>
         Json.Objects(stats).Where(stat => Json.Text(stat["subtype"]) == subtype).Select(stat => molds.Overlay("stat", stat));
+
+    // The row of the hero's levels his experience reaches.
+    private static JsonObject? HeroLevel(JsonObject hero)
+    {
+        var xp = Json.Long(hero["xp"]);
+        JsonObject? reached = null;
+        foreach (var level in Json.Objects(hero["levels"]))
+            if (reached == null || xp >= Json.Long(level["xp_required"]))
+                reached = level;
+        return reached;
+    }
 
     private static JsonObject? LevelOf(JsonNode? levels, int level) =>
         levels is JsonArray array && level >= 0 && level < array.Count ? array[level] as JsonObject : null;
