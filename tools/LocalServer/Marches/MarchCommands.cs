@@ -1,0 +1,45 @@
+using Korvath.LocalServer.Commands;
+using Korvath.LocalServer.Player;
+
+namespace Korvath.LocalServer.Marches;
+
+/// <summary>
+/// The march commands of "/city/" and "/march/"; a handler a test registered first is kept. The player load
+/// settles the marches the clock has passed first and arms the timers of those still out after it.
+/// </summary>
+internal static class MarchCommands
+{
+    public static MarchServices RegisterMissing(CommandRegistry commands, ServerContext server, Structures.CityServices city)
+    {
+        var marches = new MarchServices(server, city);
+        commands.RegisterIfMissing(MarchCommand.Path, new MarchCommand(marches).Handle);
+        var changes = new MarchChangeCommands(marches);
+        commands.RegisterIfMissing(MarchChangeCommands.RecallPath, changes.Recall);
+        commands.RegisterIfMissing(MarchChangeCommands.StopPath, changes.Stop);
+        commands.RegisterIfMissing(MarchChangeCommands.ItemPath, changes.Item);
+        SettleBeforeLoad(commands, marches);
+        return marches;
+    }
+
+    private static void SettleBeforeLoad(CommandRegistry commands, MarchServices marches)
+    {
+        if (commands.Find(LoadPlayerCommand.Path) is not { } load)
+            return;
+        commands.Register(LoadPlayerCommand.Path, context =>
+        {
+            var device = context.Device.DeviceId;
+            var settled = marches.Players.WithPlayers(live =>
+                live.TryGetValue(device, out var player) ? marches.Clock.Settle(player, context.Now) : new MarchNews());
+            // What ended while the device was away is in the payload it loads; the notices follow the reply.
+            context.AfterReply(() => marches.Publish(settled));
+            var result = load.Run(context);
+            marches.Players.WithPlayers(live =>
+            {
+                if (live.TryGetValue(device, out var player))
+                    marches.Clock.ScheduleRunning(device, player);
+                return 0;
+            });
+            return result;
+        });
+    }
+}
