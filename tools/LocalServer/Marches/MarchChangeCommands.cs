@@ -86,12 +86,8 @@ internal sealed class MarchChangeCommands(MarchServices services)
             book.Save();
             var news = new MarchNews();
             news.RealmChanges.Add((march.RealmUid, MarchServices.Change(RealmChange.Changed, player, march)));
-            var device = context.Device.DeviceId;
-            context.AfterReply(() =>
-            {
-                services.Publish(news);
-                services.Clock.Schedule(device, march.StageCompleteTime);
-            });
+            services.Clock.Schedule(context.Device.DeviceId, march.StageCompleteTime);
+            context.AfterReply(() => services.Publish(news));
             return CommandResult.OkWithData(new JsonObject { ["march"] = march.ToPayload() });
         });
     }

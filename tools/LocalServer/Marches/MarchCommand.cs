@@ -51,13 +51,14 @@ internal sealed class MarchCommand(MarchServices services)
         news.RealmChanges.Add((march.RealmUid, MarchServices.Change(RealmChange.New, player, march)));
         Warn(player, march, now, news);
         var device = context.Device.DeviceId;
+        // Armed now, so that no clock moving on between the reply and what follows it can slip past the stage end.
+        if (march.StageCompleteTime > now)
+            services.Clock.Schedule(device, march.StageCompleteTime);
         context.AfterReply(() =>
         {
             services.Publish(news);
             if (march.StageCompleteTime <= now)
                 services.Clock.Tick(device);
-            else
-                services.Clock.Schedule(device, march.StageCompleteTime);
         });
         return CommandResult.OkWithData(new JsonObject { ["march"] = march.ToPayload() });
     }

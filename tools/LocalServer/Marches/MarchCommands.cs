@@ -5,7 +5,7 @@ namespace Korvath.LocalServer.Marches;
 
 /// <summary>
 /// The march commands of "/city/" and "/march/"; a handler a test registered first is kept. The player load
-/// settles the marches the clock has passed first and arms the timers of those still out after it.
+/// settles the marches the clock has passed first, silently, and arms the timers of those still out after it.
 /// </summary>
 internal static class MarchCommands
 {
@@ -28,10 +28,9 @@ internal static class MarchCommands
         commands.Register(LoadPlayerCommand.Path, context =>
         {
             var device = context.Device.DeviceId;
-            var settled = marches.Players.WithPlayers(live =>
-                live.TryGetValue(device, out var player) ? marches.Clock.Settle(player, context.Now) : new MarchNews());
-            // What ended while the device was away is in the payload it loads; the notices follow the reply.
-            context.AfterReply(() => marches.Publish(settled));
+            // What ended while the device was away is in the payload it loads, its notifications in the list:
+            // nothing is pushed, since the client starts from that payload.
+            marches.Players.WithPlayers(live => live.TryGetValue(device, out var player) ? marches.Clock.Settle(player, context.Now) : null);
             var result = load.Run(context);
             marches.Players.WithPlayers(live =>
             {

@@ -24,8 +24,8 @@ internal sealed record MarchOrder(
                 return (null, "carrier_id is not a warlord id");
             carrier = id;
         }
-        var units = Stacks(parameters, "unit_subtypes[]", "unit_quantities[]");
-        var currencies = Stacks(parameters, "currency_subtypes[]", "currency_quantities[]");
+        var units = Stacks(parameters, "unit_subtypes", "unit_quantities");
+        var currencies = Stacks(parameters, "currency_subtypes", "currency_quantities");
         if (units is null || currencies is null)
             return (null, "the unit or currency lists do not pair up with positive quantities");
         long? hero = null;
