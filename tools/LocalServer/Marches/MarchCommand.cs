@@ -63,6 +63,9 @@ internal sealed class MarchCommand(MarchServices services)
         return CommandResult.OkWithData(new JsonObject { ["march"] = march.ToPayload() });
     }
 
+    private long Power(ServerMarch march) =>
+        march.Units.Sum(unit => Json.Long(services.CityRules.Molds.Template("unit", unit.Subtype)?["power"]) * unit.Quantity);
+
     // What the player must own for the march to leave at all; the game's rules come after.
     private CommandResult? Ownership(JsonObject player, JsonObject city, MarchOrder order, long now)
     {
@@ -129,7 +132,10 @@ internal sealed class MarchCommand(MarchServices services)
     {
         var ownUid = march.OwnerUid;
         var warned = new HashSet<long>();
-        foreach (var other in services.Players.WithPlayers(live => live.Values.Where(p => PlayerDirectory.UidOf(p) != ownUid).Distinct().ToList()))
+        // A parked player is left alone: looking it up would make it again, and its device hears nothing anyway.
+        var others = services.Players.WithPlayers(live => live.Keys.Where(device => !services.Players.IsParked(device)).Select(device => live[device])
+            .Where(p => PlayerDirectory.UidOf(p) != ownUid).Distinct().ToList());
+        foreach (var other in others)
         {
             var otherUid = PlayerDirectory.UidOf(other);
             var targeted = MarchIntents.IsHostile(march.Intent)
@@ -146,10 +152,14 @@ internal sealed class MarchCommand(MarchServices services)
             }
             if (!targeted || !warned.Add(otherUid))
                 continue;
+            // The whole picture goes out; the report shows of it what the target's radar level allows.
             var radar = services.CityRules.Stats.Value(other, "radar_level", now);
             news.Notices.Add(new MarchNotice(otherUid, MarchNotices.File(other, MarchNotices.IncomingMarch, march, player, now,
                 ("seconds_to_arrival", MarchNotices.Text(march.StageCompleteTime - now)),
-                ("radar_level", MarchNotices.Text((long)radar)))));
+                ("radar_level", MarchNotices.Text((long)radar)),
+                ("total_units", MarchNotices.Text(march.TotalUnits)),
+                ("total_power", MarchNotices.Text(Power(march))),
+                ("hero_present", march.Hero is null ? "0" : "1"))));
         }
     }
 }
