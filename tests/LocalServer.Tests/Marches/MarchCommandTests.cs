@@ -160,6 +160,26 @@ public sealed class MarchCommandTests
         Assert.Equal(("incoming_march", "13", "4101"), (MarchServer.Value(notice, "source"), MarchServer.Value(notice, "id"), MarchServer.Value(notice, "owner_uid")));
     }
 
+    [Fact]
+    public async Task A_sent_march_is_announced_as_new_to_whoever_watches_a_grid_it_crosses()
+    {
+        await using var server = await MarchServer.StartAsync();
+        var other = MarchServer.Developed(server.Time);
+        other["uid"] = 9101;
+        server.Server.Script.UsePlayerFor("device-2", Player.PlayerSource.Exactly(other));
+        using var watcher = await Support.TestServers.LogInAsync(server.Server, "device-2");
+        await watcher.SendLineAsync("watch 1");
+        await watcher.SendLineAsync("call 1 /realm/grid?realm_uid=1&grid_x=1&grid_y=1");
+        await watcher.ReadJsonAsync();
+
+        await server.CallAsync("/city/march", March(x: 54, y: 50, intent: 5));
+        var pushed = await watcher.ReadJsonAsync();
+
+        Assert.Equal(("realm", "new", 13L, 4101L), ((string?)pushed["type"], (string?)pushed["data"]?["type"], (long?)pushed["data"]?["march_id"], (long?)pushed["data"]?["player_uid"]));
+        var announced = JsonNode.Parse((string)pushed["data"]!["data"]!)!;
+        Assert.Equal(13L, (long)announced["marches"]![0]!["id"]!);
+    }
+
     private static void Time(MarchServer server, long seconds) => server.Time.Advance(TimeSpan.FromSeconds(seconds));
 
     private static long Wallet(MarchServer server, string currency) =>
