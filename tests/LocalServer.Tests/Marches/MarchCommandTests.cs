@@ -24,6 +24,7 @@ public sealed class MarchCommandTests
         { "a captive of the pit as hero", March(hero: 4601), 10101, null },
         { "a hero that is not at home", March(hero: 4501), 10101, null },
         { "a wounded hero", March(hero: MarchServer.SorcererUid), 10101, player => Sorcerer(player)["return_ts"] = 4_000_000_000L },
+        { "a hero in the infirmary", March(hero: MarchServer.SorcererUid), 10101, IntoInfirmary },
         { "a warlord of someone else", March(carrier: 7), 10140, null },
         { "a fallen warlord", March(carrier: 2), 10139, player => player["march_carriers"]![1]!["return_ts"] = 4_000_000_000L },
         { "a warlord for an instant march", March(x: MarchServer.HomeX, y: MarchServer.HomeY, carrier: 1), 10140, null },
@@ -184,6 +185,15 @@ public sealed class MarchCommandTests
 
     private static long Wallet(MarchServer server, string currency) =>
         server.Player["currencies"]!.AsArray().Where(c => (string?)c!["subtype"] == currency).Sum(c => (long)c!["quantity"]!);
+
+    private static void IntoInfirmary(JsonObject player)
+    {
+        var structures = player["cities"]![0]!["structures"]!.AsArray();
+        var sorcerer = Sorcerer(player);
+        sorcerer.Parent!.AsArray().Remove(sorcerer);
+        var bay = structures.First(s => (string?)s!["subtype"] == "medicalbay")!.AsObject();
+        ((bay["heroes"] ??= new JsonArray()) as JsonArray)!.Add(sorcerer);
+    }
 
     private static JsonObject Sorcerer(JsonObject player) =>
         (JsonObject)player["cities"]![0]!["structures"]!.AsArray().SelectMany(s => s!["heroes"] as JsonArray ?? []).First(h => (long)h!["uid"]! == MarchServer.SorcererUid)!;

@@ -11,10 +11,11 @@ internal sealed record HeldHero(JsonObject Record, JsonObject Structure);
 internal static class MarchCargo
 {
     /// <summary>The player's own hero with the uid in one of the city's buildings, neither wounded nor away.</summary>
-    public static HeldHero? FindHero(JsonObject player, JsonObject city, long heroUid, long now)
+    public static HeldHero? FindHero(CityRules rules, JsonObject player, JsonObject city, long heroUid, long now)
     {
         var owner = Player.PlayerDirectory.UidOf(player);
-        foreach (var structure in Json.Objects(city["structures"]))
+        // A hero in the infirmary is wounded, whatever his times say.
+        foreach (var structure in Json.Objects(city["structures"]).Where(s => !CityTroops.IsHospital(rules, s)))
         {
             foreach (var hero in Json.Objects(structure["heroes"]))
             {

@@ -34,7 +34,7 @@ internal sealed class MarchCommand(MarchServices services)
         var now = context.Now;
         if (Ownership(player, city, order, now) is { } refused)
             return refused;
-        var hero = order.HeroUid is { } heroUid ? MarchCargo.FindHero(player, city, heroUid, now) : null;
+        var hero = order.HeroUid is { } heroUid ? MarchCargo.FindHero(services.CityRules, player, city, heroUid, now) : null;
         var march = Compose(player, city, order, hero);
         if (services.Rules?.Refuse(new MarchProposal(order, player, city, march, now)) is { } ruled)
             return ruled;
@@ -74,7 +74,7 @@ internal sealed class MarchCommand(MarchServices services)
             if (services.CityRules.Molds.Template("unit", unit.Subtype) is null || CityTroops.Count(city["units"], unit.Subtype) < unit.Quantity)
                 return CommandResult.Fail(MarchResultCodes.Composition, "the city does not hold " + unit.Quantity + " " + unit.Subtype);
         }
-        if (order.HeroUid is { } heroUid && MarchCargo.FindHero(player, city, heroUid, now) is null)
+        if (order.HeroUid is { } heroUid && MarchCargo.FindHero(services.CityRules, player, city, heroUid, now) is null)
             return CommandResult.Fail(MarchResultCodes.Composition, "the hero is not the player's, at home in the city and free");
         var instant = PlayerCities.TileOf(city) == (order.X, order.Y);
         if (order.CarrierId is > 0 and var carrierId)
@@ -141,7 +141,10 @@ internal sealed class MarchCommand(MarchServices services)
             var targeted = MarchIntents.IsHostile(march.Intent)
                 && Json.Objects(other["cities"]).Any(c => Json.Int(c["x"]) == march.DestinationX && Json.Int(c["y"]) == march.DestinationY);
             var book = MarchBook.Of(other);
-            var bound = book.Marches.Where(m => m.Stage == MarchStage.Marching && m.DestinationX == march.DestinationX && m.DestinationY == march.DestinationY).ToList();
+            var there = book.Marches.Where(m => m.DestinationX == march.DestinationX && m.DestinationY == march.DestinationY).ToList();
+            var bound = there.Where(m => m.Stage == MarchStage.Marching).ToList();
+            // A march at work on the tile is what a hostile march goes for there.
+            targeted |= MarchIntents.IsHostile(march.Intent) && there.Any(m => m.Stage == MarchStage.Interacting);
             if (MarchIntents.GrantsFreeRecall(march.Intent) && bound.Count > 0)
             {
                 // The server decides who may turn back for free; the client only shows it.
