@@ -13,11 +13,13 @@ namespace Korvath.EndToEnd.Marches;
 public sealed class MarchTaskEndToEndTests(CityServerFixture fixture) : IClassFixture<CityServerFixture>
 {
     [Fact]
-    public async Task A_composed_march_is_numbered_and_timed_alike_and_its_troops_and_hero_leave_the_server_city()
+    public async Task A_composed_march_is_numbered_and_timed_alike_and_its_troops_hero_and_warlord_leave_with_it_on_the_server()
     {
         using var play = await StartAsync(fixture);
+        var staging = play.Compose(54, 50, MarchIntent.AttackNpc, 100, hero: true);
+        staging.GetMarch()!.CarrierId.SetUniqueId(1);
 
-        var march = play.Send(play.Compose(54, 50, MarchIntent.AttackNpc, 100, hero: true));
+        var march = play.Send(staging);
 
         Assert.NotNull(march);
         Assert.Equal((13L, MarchStage.Marching), (march.Id, march.Stage));
@@ -25,6 +27,8 @@ public sealed class MarchTaskEndToEndTests(CityServerFixture fixture) : IClassFi
         play.AssertMarchesAgree();
         Assert.Equal(1200 - 100, play.ServerTroops(StateTroops));
         Assert.Equal(SorcererUid, (long)play.ServerMarch(13)["hero"]!["uid"]!);
+        Assert.Equal(1, (long)play.ServerMarch(13)["carrier_id"]!);
+        Assert.Contains("carrier_id=1", play.Client.Client.Network.CallLines().Single(line => line.Contains("/city/march", StringComparison.Ordinal)));
     }
 
     [Fact]

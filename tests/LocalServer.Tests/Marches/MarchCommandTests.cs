@@ -140,6 +140,26 @@ public sealed class MarchCommandTests
     }
 
     [Fact]
+    public async Task A_march_that_came_home_while_the_device_was_away_is_settled_by_the_load_without_a_push()
+    {
+        await using var server = await MarchServer.StartAsync();
+        await server.CallAsync("/city/march", March(carrier: 0));
+        // As when the device leaves: its timers stop, and what ends meanwhile waits for its next call.
+        server.Server.Marches!.Clock.Forget(MarchServer.Device);
+        server.Time.Advance(TimeSpan.FromHours(1));
+
+        var load = await server.CallAsync("/player/load", "");
+        var next = await server.CallAsync("/march/recall", "march_id=13");
+
+        Assert.Empty((JsonArray)load["data"]!["result"]!["marches"]!);
+        Assert.Equal(1200, server.Troops(StateTroops));
+        Assert.Contains(server.Player["notifications"]!.AsArray(), n => (string?)n!["subtype"] == "march");
+        // No march notice was pushed: the load carried it all.
+        Assert.Empty(server.Packets.SelectMany(MarchServer.Notifications));
+        Assert.Equal(10107, (int?)next["error"]);
+    }
+
+    [Fact]
     public async Task A_march_heading_for_another_players_city_warns_its_owner_after_the_senders_reply()
     {
         await using var server = await MarchServer.StartAsync();
