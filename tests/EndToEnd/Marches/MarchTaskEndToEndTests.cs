@@ -132,22 +132,36 @@ public sealed class MarchTaskEndToEndTests(CityServerFixture fixture) : IClassFi
     }
 
     [Fact]
-    public async Task A_gather_stopped_at_the_field_walks_the_whole_way_home_while_a_fight_at_work_cannot_be_recalled()
+    public async Task A_gather_stopped_at_the_field_walks_the_whole_way_home()
     {
         using var play = await StartAsync(fixture);
         var (x, y) = play.FieldNear();
         var gather = play.Send(play.Compose(x, y, MarchIntent.Gather, 100))!;
-        var fight = play.Send(play.Compose(HomeX + 1, HomeY, MarchIntent.AttackNpc, 10))!;
-        play.Client.Advance(Math.Max(gather.StageCompleteTime, fight.StageCompleteTime) - play.Client.Now);
-        Assert.Equal((MarchStage.Interacting, MarchStage.Interacting), (gather.Stage, fight.Stage));
+        play.Client.Advance(gather.StageCompleteTime - play.Client.Now);
+        Assert.Equal(MarchStage.Interacting, gather.Stage);
         play.AssertMarchesAgree();
+        play.Client.Advance(1);
 
         Assert.True(play.Client.Run(new RecallMarchTask(gather, ActionLocation.March)));
-        Assert.False(new RecallMarchTask(fight, ActionLocation.March).Validate());
 
         Assert.Contains(play.Client.Client.Network.CallLines(), line => line.Contains("/march/stop", StringComparison.Ordinal));
         Assert.Equal((MarchStage.Returning, play.Client.Now), (gather.Stage, gather.StageStartTime));
         Assert.Equal(gather.CalculateMarchDuration(), gather.StageCompleteTime - gather.StageStartTime);
+        play.AssertMarchesAgree();
+    }
+
+    [Fact]
+    public async Task A_fight_at_work_cannot_be_stopped_by_the_client_nor_by_the_server()
+    {
+        using var play = await StartAsync(fixture);
+        var fight = play.Send(play.Compose(HomeX + 1, HomeY, MarchIntent.AttackNpc, 10))!;
+        play.Client.Advance(fight.StageCompleteTime - play.Client.Now);
+        Assert.Equal(MarchStage.Interacting, fight.Stage);
+
+        Assert.False(new RecallMarchTask(fight, ActionLocation.March).Validate());
+        var probe = play.Client.Send("/march/stop", "march_id=" + fight.Id);
+
+        Assert.Equal(10122, (int)Assert.Single(probe.Failed).Error);
         play.AssertMarchesAgree();
     }
 
@@ -222,7 +236,7 @@ public sealed class MarchTaskEndToEndTests(CityServerFixture fixture) : IClassFi
         var gather = play.Send(play.Compose(x, y, MarchIntent.Gather, 200))!;
         var instant = play.Send(play.Compose(HomeX, HomeY, MarchIntent.Transfer, 10))!;
         play.AssertMarchesAgree();
-        Assert.Equal([11L, 12L, 13L, 14L, 15L], new[] { 11L, 12L, attack.Id, gather.Id, instant.Id });
+        Assert.Equal((13L, 14L, 15L), (attack.Id, gather.Id, instant.Id));
         play.Client.Advance(1);
         play.AssertMarchesAgree();
 
@@ -230,13 +244,15 @@ public sealed class MarchTaskEndToEndTests(CityServerFixture fixture) : IClassFi
         play.Client.Advance(gather.StageCompleteTime - play.Client.Now);
         play.AssertMarchesAgree();
         Assert.True(play.Client.Run(new RecallMarchTask(gather, ActionLocation.March)));
-        var later = play.Send(play.Compose(54, 50, MarchIntent.AttackNpc, 50))!;
+        // Far enough to be still on its way when the others are home.
+        var later = play.Send(play.Compose(120, 50, MarchIntent.AttackNpc, 50))!;
         Assert.Equal(16, later.Id);
         play.AssertMarchesAgree();
 
         play.Client.Advance(Math.Max(attack.StageCompleteTime, gather.StageCompleteTime) - play.Client.Now + 1);
         play.AssertMarchesAgree();
         Assert.DoesNotContain(play.Player.GetMarches(), m => m.Id is 13 or 14 or 15);
+        Assert.Equal(MarchStage.Marching, later.Stage);
         Assert.Contains("return", play.Notices.Sources);
     }
 }
