@@ -42,6 +42,9 @@ public sealed class LocalGameServer : IAsyncDisposable
     /// <summary>The command table: every path the game connection serves.</summary>
     internal CommandRegistry Commands => commands;
 
+    /// <summary>The march book, clock and plug points, for tests and the slices that build on them.</summary>
+    internal Marches.MarchServices? Marches { get; private set; }
+
     /// <summary>What every part of the running server shares, for tests that look inside.</summary>
     internal ServerContext Context => Started;
 
@@ -72,10 +75,11 @@ public sealed class LocalGameServer : IAsyncDisposable
         Realm.LocationSearchCommands.RegisterMissing(commands, server, city);
         Structures.StructureScripts.Attach(server, Structures.StructureCommands.RegisterMissing(commands, server, city));
         Troops.ArmyCommands.RegisterMissing(commands, server, city);
+        Marches = global::Korvath.LocalServer.Marches.MarchCommands.RegisterMissing(commands, server, city);
         Alliance.AllianceCommands.RegisterMissing(commands, server, city);
         Council.CouncilCommands.RegisterMissing(commands, city);
-        Marches.Rallies.RallyCommands.RegisterMissing(commands, server, city);
-        Marches.Drones.DroneCommands.RegisterMissing(commands, city);
+        global::Korvath.LocalServer.Marches.Rallies.RallyCommands.RegisterMissing(commands, server, city);
+        global::Korvath.LocalServer.Marches.Drones.DroneCommands.RegisterMissing(commands, city);
         // The game port opens beside the HTTP host; only the device login, well after the first requests, names it.
         tcp = new TcpFrontEnd(server);
         var tcpStart = Task.Run(() => tcp.Start(options.TcpPort));

@@ -30,6 +30,18 @@ public sealed class AnalyticsEventsManager
             handler.SendUnitProduction(unit, quantity, potentialTimeNeeded, isInstant, costs);
     }
 
+    public void SendMarchDeployed(Data.March march, Data.StagingMarch stagingMarch)
+    {
+        foreach (var handler in handlers.ToArray())
+            handler.SendMarchDeployed(march, stagingMarch);
+    }
+
+    public void SendMarchItem(string? itemSubtype)
+    {
+        foreach (var handler in handlers.ToArray())
+            handler.SendMarchItem(itemSubtype);
+    }
+
     public void SendVipCompleteStructure(Korvath.Data.Structure structure)
     {
         foreach (var handler in handlers.ToArray())

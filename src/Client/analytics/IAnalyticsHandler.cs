@@ -8,6 +8,12 @@ public interface IAnalyticsHandler
     /// <summary>Troops were ordered for training.</summary>
     void SendUnitProduction(Data.Unit unit, long quantity, long potentialTimeNeeded, bool isInstant, List<Data.Cost> costs) { }
 
+    /// <summary>A march the server accepted set out, as it was composed.</summary>
+    void SendMarchDeployed(Data.March march, Data.StagingMarch stagingMarch) { }
+
+    /// <summary>A march item was used on a march.</summary>
+    void SendMarchItem(string? itemSubtype) { }
+
     /// <summary>The player now reads the game in this language.</summary>
     void UpdateUserLanguage(string? language) { }
 

@@ -21,6 +21,7 @@ public sealed partial class March : GameData, IPowerContributor, IDeployableMarc
     private readonly List<GridNode> intersects = [];
     private readonly List<UnitGroup> unitGroups = [];
     private Player? owner;
+    private string? appliedItemSubtype;
 
     public March(string? type, string? subtype) : base(type, subtype) { }
 
@@ -122,6 +123,23 @@ public sealed partial class March : GameData, IPowerContributor, IDeployableMarc
     public Hero? Hero { get; set; }
 
     public void SetStage(MarchStage stage) => Stage = stage;
+
+    /// <summary>The capacity item chosen while staging; null once it is used or when none was.</summary>
+    public string? GetAppliedItem() => appliedItemSubtype;
+
+    public void SetAppliedItem(string? itemSubtype) => appliedItemSubtype = string.IsNullOrEmpty(itemSubtype) ? null : itemSubtype;
+
+    /// <summary>Raises the capacity factor, as a used capacity item does.</summary>
+    public void IncreaseCapacity(double percent) => MarchCapacityModifier += percent;
+
+    /// <summary>Whether the player may call the march back now.</summary>
+    public bool CanRecall() => Stage switch
+    {
+        MarchStage.Marching => !FreeRecall || TimerManager.GetServerTimeSeconds() < StageCompleteTime,
+        MarchStage.Interacting => TimerManager.GetServerTimeSeconds() < StageCompleteTime
+            && Intent is MarchIntent.Gather or MarchIntent.Contest or MarchIntent.Secure,
+        _ => false,
+    };
 
     public void SetStageStartTime(long time) => StageStartTime = time;
 

@@ -9,6 +9,7 @@ namespace Korvath.LocalServer.Commands;
 public sealed class CommandContext
 {
     private readonly List<JsonObject> events = [];
+    private readonly List<Action> afterReply = [];
 
     internal CommandContext(
         string path, int requestId, CommandParameters parameters, DeviceRecord device, long now, EventOutbox outbox)
@@ -41,6 +42,18 @@ public sealed class CommandContext
     /// <summary>Adds an event that follows from this command to the reply's "events".</summary>
     public void AddEvent(JsonObject serverEvent) => events.Add(serverEvent);
 
-    /// <summary>A handler that failed half-way must not leak the events of its half.</summary>
-    internal void DiscardEvents() => events.Clear();
+    /// <summary>
+    /// Runs the action once this command's reply is on its way, outside the game lock: for pushes that
+    /// the client must hear only after the reply that caused them.
+    /// </summary>
+    public void AfterReply(Action action) => afterReply.Add(action);
+
+    internal IReadOnlyList<Action> FollowUps => afterReply;
+
+    /// <summary>A handler that failed half-way must not leak the events of its half, nor its pushes.</summary>
+    internal void DiscardEvents()
+    {
+        events.Clear();
+        afterReply.Clear();
+    }
 }

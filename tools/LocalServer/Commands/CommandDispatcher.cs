@@ -7,8 +7,28 @@ namespace Korvath.LocalServer.Commands;
 /// <summary>Answers one call: a replay of its earlier reply, what the script asked for, or its handler's result.</summary>
 internal sealed class CommandDispatcher(ServerContext server)
 {
+    /// <summary>Answers the call through <paramref name="sendReply"/>, then runs what its handler asked to follow the reply.</summary>
+    public async Task ServeAsync(LoginSession session, CallLine call, Action<string> sendReply, CancellationToken cancellation)
+    {
+        var followUps = new List<Action>();
+        var reply = await ServeAsync(session, call, followUps, cancellation).ConfigureAwait(false);
+        if (reply is not null)
+            sendReply(reply);
+        foreach (var followUp in followUps)
+        {
+            try
+            {
+                followUp();
+            }
+            catch (Exception e)
+            {
+                server.Log.Write("after " + call.Path + " failed: " + e.GetType().Name + ": " + e.Message);
+            }
+        }
+    }
+
     /// <summary>The reply text, or null when the script asked for no reply.</summary>
-    public async Task<string?> ServeAsync(LoginSession session, CallLine call, CancellationToken cancellation)
+    private async Task<string?> ServeAsync(LoginSession session, CallLine call, List<Action> followUps, CancellationToken cancellation)
     {
         // A resend after a reply time-out carries the same id: answering again must not run the command twice.
         var earlier = session.History.FindReply(call.RequestId);
@@ -22,12 +42,12 @@ internal sealed class CommandDispatcher(ServerContext server)
             server.Log.Write("call " + call.RequestId + " " + call.Path + " left unanswered by the script");
             return null;
         }
-        var reply = Answer(session, call, scripted.Outcome);
+        var reply = Answer(session, call, scripted.Outcome, followUps);
         session.History.Remember(call.RequestId, reply);
         return reply;
     }
 
-    private string Answer(LoginSession session, CallLine call, ScriptedOutcome? scripted)
+    private string Answer(LoginSession session, CallLine call, ScriptedOutcome? scripted, List<Action> followUps)
     {
         var now = server.Clock.NowSeconds;
         var parsed = CommandParameters.TryParse(call.ParameterText, out var parameters, out var parseError);
@@ -37,6 +57,7 @@ internal sealed class CommandDispatcher(ServerContext server)
                 : parameters.RepeatedKey() is { } repeated ? CommandResult.Fail(ResultCodes.InvalidRequest, "parameter " + repeated + " sent more than once")
                 : Run(context));
         var events = server.Outbox.TakeForReply(context.Events);
+        followUps.AddRange(context.FollowUps);
         server.Log.Write("call " + call.RequestId + " " + call.Path + " -> " + (result.Succeeded ? "success" : "error " + result.ErrorCode));
         var envelope = result.Succeeded
             ? ReplyEnvelope.Success(now, call.Path, call.RequestId, result.Result, events, result.DataMembers)

@@ -39,5 +39,6 @@ internal sealed class PlayerDirectory(PlayerRegistry registry)
             && long.TryParse(value.ToJsonString(), System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out var number)
             ? number : null;
 
-    private static JsonObject PublicView(JsonObject player) => Json.Copy(player, publicKeys);
+    /// <summary>What another player may see of the player.</summary>
+    internal static JsonObject PublicView(JsonObject player) => Json.Copy(player, publicKeys);
 }

@@ -24,9 +24,7 @@ internal sealed class CallQueue(CommandDispatcher dispatcher, int capacity)
         await foreach (var call in calls.Reader.ReadAllAsync(cancellation).ConfigureAwait(false))
         {
             // Calls are only queued after login, so the session is there.
-            var reply = await dispatcher.ServeAsync(session()!, call, cancellation).ConfigureAwait(false);
-            if (reply is not null)
-                sendReply(reply);
+            await dispatcher.ServeAsync(session()!, call, sendReply, cancellation).ConfigureAwait(false);
         }
     }
 }

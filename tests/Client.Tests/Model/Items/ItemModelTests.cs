@@ -103,7 +103,9 @@ public sealed class ItemModelTests : IDisposable
              ("champion_equipment_brass_helm", 1, 1), ("champion_equipment_axe_of_sundering", 1, 1),
              ("component_core_refined_steel", 7, 0), ("component_crafting_bronze", 3, 0), ("component_crafting_chains", 2, 0),
              ("component_core_defiled_bone", 4, 0), ("component_crafting_jade_idol", 1, 0), ("champion_equipment_crown_of_the_leper", 1, 1),
-             ("champion_equipment_scintillating_helm", 1, 2), ("forge_supply_chest", 1, 0)],
+             ("champion_equipment_scintillating_helm", 1, 2), ("forge_supply_chest", 1, 0),
+             ("march_25_percent_boost", 3, 0), ("march_50_percent_boost", 2, 0), ("march_25_percent_capacity", 2, 0),
+             ("march_50_percent_capacity", 2, 0), ("march_recall", 3, 0)],
             inventory.GetItems().Select(item => (item.Subtype!, item.Quantity, item.Level)));
         Assert.Equal("category_speedup", inventory.GetItems()[1].Category!.Subtype);
         Assert.DoesNotContain(world.Log.Entries, entry => entry.StartsWith("warning") || entry.StartsWith("error"));

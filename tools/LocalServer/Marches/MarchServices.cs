@@ -1,0 +1,95 @@
+using System.Text.Json.Nodes;
+using Korvath.LocalServer.Commands;
+using Korvath.LocalServer.Player;
+using Korvath.LocalServer.Realm;
+using Korvath.LocalServer.Structures;
+
+namespace Korvath.LocalServer.Marches;
+
+/// <summary>What the march commands and the march clock share: the players, the rules, the pace, the pushes and the two plug points.</summary>
+internal sealed class MarchServices
+{
+    private readonly CityServices city;
+    private readonly Lazy<MarchPace> pace;
+    private IMarchResults? results;
+
+    public MarchServices(ServerContext server, CityServices city)
+    {
+        Server = server;
+        this.city = city;
+        pace = new(() => new MarchPace(city.Rules, MarchSettings.Read(server.Options.DataDirectory)));
+        Pushes = new DevicePushes(server);
+        Clock = new MarchClock(this);
+        // A departed device hears of nothing; its marches are settled at its next load or command.
+        server.DeviceLeaving += Clock.Forget;
+    }
+
+    public ServerContext Server { get; }
+
+    public PlayerRegistry Players => Server.Players;
+
+    public CityRules CityRules => city.Rules;
+
+    public MarchPace Pace => pace.Value;
+
+    public DevicePushes Pushes { get; }
+
+    public MarchClock Clock { get; }
+
+    /// <summary>The game's full march rules, checked after ownership; none yet means ownership alone decides.</summary>
+    public IMarchRules? Rules { get; set; }
+
+    /// <summary>What marches do at their targets; until the results are built, timing only.</summary>
+    public IMarchResults Results
+    {
+        get => results ??= new TimedMarchResults(Pace);
+        set => results = value;
+    }
+
+    /// <summary>The held realm with the uid, when the server holds it.</summary>
+    public HeldRealm? Realm(long realmUid) => Server.HeldRealms.Value.GetValueOrDefault(realmUid);
+
+    /// <summary>
+    /// Runs the action over the device's player with nothing else changing it, after settling the marches the
+    /// clock has passed; their notices follow the reply.
+    /// </summary>
+    public CommandResult WithPlayer(CommandContext context, Func<JsonObject, CommandResult> action) => Players.WithPlayers(live =>
+    {
+        if (!live.TryGetValue(context.Device.DeviceId, out var player))
+            return CommandResult.Fail(MarchResultCodes.NotOwn, "no player loaded");
+        var settled = Clock.Settle(player, context.Now);
+        context.AfterReply(() => Publish(settled));
+        return action(player);
+    });
+
+    /// <summary>Sends what a settlement or a command produced: notices to their players' devices, realm changes to the watchers.</summary>
+    public void Publish(MarchNews news)
+    {
+        foreach (var (realmUid, change) in news.RealmChanges)
+            Realm(realmUid)?.Announce(change);
+        foreach (var group in news.Notices.GroupBy(notice => notice.PlayerUid))
+            foreach (var device in DevicesOf(group.Key))
+                Pushes.Push(device, [.. group.Select(notice => notice.Event)]);
+    }
+
+    /// <summary>The live player with the uid, to file a notice with; null when no device plays them.</summary>
+    public JsonObject? LivePlayer(long uid) =>
+        Players.WithPlayers(live => live.Values.FirstOrDefault(player => PlayerDirectory.UidOf(player) == uid));
+
+    /// <summary>The realm's view of a march change: the owner's public view carrying the march.</summary>
+    public static RealmChange Change(string kind, JsonObject owner, ServerMarch march) =>
+        RealmChange.ForMarch(kind, PlayerDirectory.PublicView(owner), march.ToPayload());
+
+    private List<string> DevicesOf(long uid) =>
+        Players.WithPlayers(live => live.Where(entry => PlayerDirectory.UidOf(entry.Value) == uid).Select(entry => entry.Key).ToList());
+}
+
+/// <summary>Notices and realm changes gathered under the game lock, to be sent after it.</summary>
+internal sealed class MarchNews
+{
+    public List<MarchNotice> Notices { get; } = [];
+
+    public List<(long Realm, RealmChange Change)> RealmChanges { get; } = [];
+
+    public bool IsEmpty => Notices.Count == 0 && RealmChanges.Count == 0;
+}
