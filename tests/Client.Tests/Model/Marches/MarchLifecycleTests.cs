@@ -199,4 +199,12 @@ public sealed class MarchLifecycleTests : IDisposable
         Assert.Same(newer.Intersects, march.Intersects);
         Assert.Equal([MarchEventArgs.MarchEventType.MarchStart, MarchEventArgs.MarchEventType.MarchInteract, MarchEventArgs.MarchEventType.MarchResume], events.Select(e => e.Kind));
     }
+
+    [Fact]
+    public void The_scene_start_announces_every_march_again_for_the_views_it_makes()
+    {
+        world.StartScene();
+
+        Assert.Equal([(MarchEventArgs.MarchEventType.MarchResume, false), (MarchEventArgs.MarchEventType.MarchResume, false)], events);
+    }
 }
