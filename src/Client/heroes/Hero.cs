@@ -195,6 +195,25 @@ public sealed class Hero : GameData, IStatContainer, INameable, IPowerContributo
 
     public int GetMonsterAttack() => GetCurrentLevel()?.GetMonsterAttack() ?? 0;
 
+    /// <summary>
+    /// The level's attribute with the equipped items', raised for the current player's hero by the hero
+    /// stat of that attribute and, but for speed, by the combat bonus of the march or city holding him.
+    /// </summary>
+    public double CalculateAttribute(ICombatModifierSource? parent, string attributeSubtype)
+    {
+        double value = GetCurrentLevel()?.GetAttributeValue(attributeSubtype) ?? 0;
+        foreach (var item in equipped)
+            value += item.CalculateAttribute(attributeSubtype, false);
+        var factor = 1.0;
+        if (Player.GetCurrentPlayer() is { } player && OwnerUniqueId == player.UniqueId)
+        {
+            factor += player.GetStatValue("hero_" + attributeSubtype + "_modifier", 0);
+            if (parent != null && attributeSubtype != "speed")
+                factor += parent.GetCombatStatModifier();
+        }
+        return Math.Round(value * factor, 5, MidpointRounding.ToEven);
+    }
+
     public long GetPower() => GetCurrentLevel()?.Power ?? 0;
 
     public long GetCurrentPower() => GetPower();

@@ -1,14 +1,18 @@
 using Korvath.Events;
-using Pellmoor.ClientEngine.Config;
-using Pellmoor.ClientEngine.Core;
+using Pellmoor.ClientFramework.Log;
 using Pellmoor.ClientFramework.Time;
 
 namespace Korvath.Data;
 
-// What the client changes itself when a march sets out or turns home, before the server's reply.
+// What the client changes itself when a march sets out, arrives or turns home, before any report.
 public sealed partial class March
 {
-    /// <summary>Staging to marching: the hero leaves his building and the outward leg is timed.</summary>
+    private const string TaxStat = "march_currency_tax_modifier";
+
+    /// <summary>
+    /// Staging to marching, once the server took the march: the hero leaves his building, the warlord counts
+    /// a march, the troops leave the city, a hostile march drops the home's shield and a delivery pays.
+    /// </summary>
     public void Start()
     {
         Stage = MarchStage.Marching;
@@ -16,14 +20,68 @@ public sealed partial class March
         if (Hero?.Structure is { } home)
         {
             home.RemoveHero(Hero);
-            if (owner != null && owner.IsCurrentPlayer())
+            if (IsOwnedByCurrentPlayer())
                 PlayerEvents.FireHeroEvent(new HeroEventArgs(Hero, HeroEventType.Deployed));
         }
+        if (HasCarrier())
+            Player.GetCurrentPlayer()?.GetCarrier(CarrierId.GetUniqueId())?.AddMarchCount();
         StageCompleteTime = StageStartTime + CalculateMarchDuration();
-        PlayerEvents.FireMarchEvent(new MarchEventArgs(owner, this, MarchEventArgs.MarchEventType.MarchStart, false));
+        if (stagingCity != null)
+        {
+            foreach (var unit in units)
+                stagingCity.RemoveUnits(unit);
+        }
+        DropShieldForHostileMarch();
+        if (Intent == MarchIntent.Delivery)
+            DeductDeliveryCosts();
+        FireMarchEvent(MarchEventArgs.MarchEventType.MarchStart, false);
     }
 
-    /// <summary>Turns the march home from where its leg began.</summary>
+    /// <summary>Takes over a newer record of this march from the map; a march that left its leg for anything but its interaction acts first.</summary>
+    public void Update(March newer)
+    {
+        if (Stage == MarchStage.Marching && newer.Stage != MarchStage.Interacting)
+            Interact();
+        Intent = newer.Intent;
+        Stage = newer.Stage;
+        StageStartTime = newer.StageStartTime;
+        StageCompleteTime = newer.StageCompleteTime;
+        (StartX, StartY, DestinationX, DestinationY) = (newer.StartX, newer.StartY, newer.DestinationX, newer.DestinationY);
+        intersects = newer.intersects;
+        FireMarchEvent(MarchEventArgs.MarchEventType.MarchResume, false);
+    }
+
+    public void Interact()
+    {
+        Stage = MarchStage.Interacting;
+        FireMarchEvent(MarchEventArgs.MarchEventType.MarchInteract, false);
+    }
+
+    /// <summary>Arrived, with the server's times; the caller announces the arrival.</summary>
+    public void SetInteracting(long stageStartTime, long stageCompleteTime)
+    {
+        Stage = MarchStage.Interacting;
+        StageStartTime = stageStartTime;
+        StageCompleteTime = stageCompleteTime;
+    }
+
+    /// <summary>Announces the march again, for views made after it set out.</summary>
+    public void Resume() => FireMarchEvent(MarchEventArgs.MarchEventType.MarchResume, false);
+
+    public void Return() => Return(false, true);
+
+    /// <summary>The way home from the destination, timed for the returning stage.</summary>
+    public void Return(bool recall, bool playReturnSound)
+    {
+        Stage = MarchStage.Returning;
+        var now = TimerManager.GetServerTimeSeconds();
+        StageStartTime = now;
+        StageCompleteTime = now + CalculateMarchDuration();
+        var kind = recall ? MarchEventArgs.MarchEventType.MarchRecall : MarchEventArgs.MarchEventType.MarchReturning;
+        FireMarchEvent(kind, !playReturnSound);
+    }
+
+    /// <summary>Turns the march home from its destination, silently.</summary>
     public void Recall()
     {
         Recalling = true;
@@ -37,16 +95,19 @@ public sealed partial class March
         Return(true, true);
     }
 
-    /// <summary>The player's recall; with <paramref name="adjustTime"/> the way back takes as long as the way covered so far.</summary>
+    /// <summary>
+    /// The player's recall of a march on its way; with <paramref name="adjustTime"/> it turns where it stands,
+    /// so the way back takes as long as the way covered so far.
+    /// </summary>
     public void RecallByPlayer(bool adjustTime)
     {
         Recalling = true;
-        var now = TimerManager.GetServerTimeSeconds();
-        var progress = GetProgress();
         Stage = MarchStage.Returning;
-        var duration = CalculateMarchDuration();
+        var now = TimerManager.GetServerTimeSeconds();
         if (adjustTime && now < StageCompleteTime)
         {
+            var progress = GetProgress();
+            var duration = CalculateMarchDuration();
             var back = (long)MathF.Floor(progress * duration);
             StageStartTime = now + back - duration;
             StageCompleteTime = now + back;
@@ -54,85 +115,48 @@ public sealed partial class March
         else
         {
             StageStartTime = now;
-            StageCompleteTime = now + duration;
+            StageCompleteTime = now + CalculateMarchDuration();
         }
-        PlayerEvents.FireMarchEvent(new MarchEventArgs(owner, this, MarchEventArgs.MarchEventType.MarchRecall, false));
+        FireMarchEvent(MarchEventArgs.MarchEventType.MarchRecall, false);
     }
 
-    public void Return(bool recall, bool playReturnSound)
+    /// <summary>Whether the player may recall the march now.</summary>
+    public bool CanRecall()
     {
-        Stage = MarchStage.Returning;
-        StageStartTime = TimerManager.GetServerTimeSeconds();
-        StageCompleteTime = StageStartTime + CalculateMarchDuration();
-        var kind = recall ? MarchEventArgs.MarchEventType.MarchRecall : MarchEventArgs.MarchEventType.MarchReturning;
-        PlayerEvents.FireMarchEvent(new MarchEventArgs(owner, this, kind, !playReturnSound));
-    }
-
-    /// <summary>The fraction of the current stage elapsed, 0 to 1.</summary>
-    public float GetProgress()
-    {
-        var now = TimerManager.GetServerTimeMilliSeconds();
-        var end = StageCompleteTime * 1000;
-        if (now > end)
-            return 1;
-        var start = StageStartTime * 1000;
-        var p = (float)(now - start) / (end - start);
-        return float.IsNaN(p) ? 1 : Math.Clamp(p, 0, 1);
-    }
-
-    public float GetDistance()
-    {
-        var dx = (float)(DestinationX - StartX);
-        var dy = (float)(DestinationY - StartY);
-        return MathF.Sqrt(dx * dx + dy * dy);
-    }
-
-    /// <summary>Whole seconds of one leg at the current speed; 0 for an instant march or one that cannot move.</summary>
-    public long CalculateMarchDuration()
-    {
-        var speed = GetMarchSpeed();
-        if (speed <= 0 || IsInstant())
-            return 0;
-        speed += speed * OwnerStat("march_speed_modifier");
-        if (Intent == MarchIntent.Hunt)
+        var beforeEnd = TimerManager.GetServerTimeSeconds() < StageCompleteTime;
+        return Stage switch
         {
-            var incoming = Stage is MarchStage.Interacting or MarchStage.Returning;
-            speed += speed * OwnerStat(incoming ? "hunt_incoming_speed_modifier" : "hunt_outgoing_speed_modifier");
-        }
-        return (long)Math.Ceiling(GetDistance() / (speed * CostUtils.GetConfigMarchSpeedMultiplier()) * 60);
+            MarchStage.Marching => !FreeRecall || beforeEnd,
+            MarchStage.Interacting => beforeEnd && Intent is MarchIntent.Gather or MarchIntent.Contest or MarchIntent.Secure,
+            _ => false,
+        };
     }
 
-    /// <summary>Tiles per minute: fixed for scouts, deliveries and rallies, otherwise the slowest member's.</summary>
-    public double GetMarchSpeed()
+    private void DropShieldForHostileMarch()
     {
-        switch (Intent)
+        if (!MarchUtils.IsHostileIntent(Intent) || owner?.Controller is not { } controller)
+            return;
+        var home = owner.GetHome();
+        if (home != null && home.HasShield())
+            controller.CancelShield(home);
+    }
+
+    // The tax is paid on top of what is carried; a short stock is logged and taken down to zero.
+    private void DeductDeliveryCosts()
+    {
+        if (owner == null)
+            return;
+        var tax = owner.GetStatValue(TaxStat, 0);
+        foreach (var currency in currencies)
         {
-            case MarchIntent.Rally:
-                return FixedPace("march_speed_rally", MarchRallySpeed, "march_rally_speed_modifier");
-            case MarchIntent.Delivery:
-                return FixedPace("march_speed_delivery", MarchDeliverySpeed, "march_delivery_speed_modifier");
-            case MarchIntent.AttackScout:
-                return FixedPace("march_speed_scout", MarchScoutSpeed, "march_scout_speed_modifier");
+            var taxed = (long)Math.Ceiling(tax * currency.Quantity);
+            var total = currency.Quantity + taxed;
+            if (owner.CurrencySet.Get(currency.subtype) is not { } held || held.Quantity < total)
+                LogUtils.LogError("Unable to take enough delivery costs: " + currency.subtype + "Total: " + total + " Tax: " + taxed);
+            owner.CurrencySet.Subtract(currency.subtype, total);
         }
-        if (units.Count == 0 && Hero == null)
-            return 0;
-        var slowest = double.MaxValue;
-        foreach (var unit in units)
-            slowest = Math.Min(slowest, unit.GetSpeed());
-        if (Hero != null)
-            slowest = Math.Min(slowest, Hero.GetSpeed());
-        return slowest;
     }
 
-    // The realm sets the pace of rallies, deliveries and scouts; the constants stand in without its settings.
-    private double FixedPace(string configKey, int fallback, string modifierStat)
-    {
-        double pace = GameSession.GetCurrentServerConfig()?.GetInteger(ServerConfig.GameSection, configKey, fallback) ?? fallback;
-        return pace + pace * OwnerStat(modifierStat);
-    }
-
-    // A stat the model has no mold for counts as no bonus; the owner's own value is all a march reads here.
-    private double OwnerStat(string subtype) =>
-        owner != null && Pellmoor.ClientEngine.Data.MoldManager.Get()?.GetMold<Pellmoor.ClientEngine.Data.StatMold>(subtype) != null
-            ? owner.GetStatValue(subtype, 0) : 0;
+    private void FireMarchEvent(MarchEventArgs.MarchEventType kind, bool silent) =>
+        PlayerEvents.FireMarchEvent(new MarchEventArgs(owner, this, kind, silent));
 }

@@ -8,7 +8,7 @@ namespace Korvath.Data;
 /// One march: troops, and perhaps a hero, a warlord and cargo, travelling in a straight line from a
 /// start tile to a destination tile, acting there and usually coming back.
 /// </summary>
-public sealed partial class March : GameData, IPowerContributor, IDeployableMarch
+public sealed partial class March : GameData, IPowerContributor, IDeployableMarch, ICombatModifierSource
 {
     public const string MarchType = "march";
     public const int MarchScoutSpeed = 40;
@@ -18,9 +18,10 @@ public sealed partial class March : GameData, IPowerContributor, IDeployableMarc
 
     private readonly List<Currency> currencies = [];
     private readonly List<Unit> units = [];
-    private readonly List<GridNode> intersects = [];
+    private List<GridNode> intersects = [];
     private readonly List<UnitGroup> unitGroups = [];
     private Player? owner;
+    private City? stagingCity;
     private string? appliedItemSubtype;
 
     public March(string? type, string? subtype) : base(type, subtype) { }
@@ -124,23 +125,6 @@ public sealed partial class March : GameData, IPowerContributor, IDeployableMarc
 
     public void SetStage(MarchStage stage) => Stage = stage;
 
-    /// <summary>The capacity item chosen while staging; null once it is used or when none was.</summary>
-    public string? GetAppliedItem() => appliedItemSubtype;
-
-    public void SetAppliedItem(string? itemSubtype) => appliedItemSubtype = string.IsNullOrEmpty(itemSubtype) ? null : itemSubtype;
-
-    /// <summary>Raises the capacity factor, as a used capacity item does.</summary>
-    public void IncreaseCapacity(double percent) => MarchCapacityModifier += percent;
-
-    /// <summary>Whether the player may call the march back now.</summary>
-    public bool CanRecall() => Stage switch
-    {
-        MarchStage.Marching => !FreeRecall || TimerManager.GetServerTimeSeconds() < StageCompleteTime,
-        MarchStage.Interacting => TimerManager.GetServerTimeSeconds() < StageCompleteTime
-            && Intent is MarchIntent.Gather or MarchIntent.Contest or MarchIntent.Secure,
-        _ => false,
-    };
-
     public void SetStageStartTime(long time) => StageStartTime = time;
 
     public void SetStageCompleteTime(long time) => StageCompleteTime = time;
@@ -148,6 +132,22 @@ public sealed partial class March : GameData, IPowerContributor, IDeployableMarc
     public Player? GetOwner() => owner;
 
     public void SetOwner(Player? player) => owner = player;
+
+    /// <summary>The owner exists and is the player of this device (the only one with a controller).</summary>
+    public bool IsOwnedByCurrentPlayer() => owner != null && owner.IsCurrentPlayer();
+
+    /// <summary>The city the march is being composed in; only while staging.</summary>
+    public City? GetStagingCity()
+    {
+        if (Stage == MarchStage.Staging)
+            return stagingCity;
+        LogUtils.LogError("Staging city only available when march is staging");
+        return null;
+    }
+
+    public string? GetAppliedItem() => appliedItemSubtype;
+
+    public void SetAppliedItem(string? itemSubtype) => appliedItemSubtype = itemSubtype;
 
     public long GetOwnerUid()
     {
@@ -187,6 +187,40 @@ public sealed partial class March : GameData, IPowerContributor, IDeployableMarc
 
     public void AddUnitGroups(List<UnitGroup> added) => unitGroups.AddRange(added);
 
+    /// <summary>Sets the stack of that subtype to the quantity; 0 removes it, a new subtype becomes the current player's stack.</summary>
+    public void AdjustUnit(string? unitSubtype, long quantity)
+    {
+        var index = units.FindIndex(unit => unit.subtype == unitSubtype);
+        if (index >= 0)
+        {
+            if (quantity == 0)
+                units.RemoveAt(index);
+            else
+                units[index].Quantity = quantity;
+        }
+        else if (quantity != 0 && Unit.Create(unitSubtype, Player.GetCurrentPlayer()?.UniqueId ?? 0, quantity) is { } added)
+        {
+            units.Add(added);
+        }
+    }
+
+    /// <summary>Sets the carried amount of that currency; 0 removes it.</summary>
+    public void AdjustCurrency(string? currencySubtype, long quantity)
+    {
+        var index = currencies.FindIndex(currency => currency.subtype == currencySubtype);
+        if (index >= 0)
+        {
+            if (quantity == 0)
+                currencies.RemoveAt(index);
+            else
+                currencies[index].Set(quantity);
+        }
+        else if (quantity != 0 && Currency.Create(currencySubtype, quantity) is { } added)
+        {
+            currencies.Add(added);
+        }
+    }
+
     public long GetTotalUnitPower() => UnitSums.Power(units) + UnitSums.Power(unitGroups);
 
     public long GetTotalPower() => GetTotalUnitPower() + (Hero?.GetCurrentPower() ?? 0);
@@ -202,28 +236,31 @@ public sealed partial class March : GameData, IPowerContributor, IDeployableMarc
         return (Hero?.GetCurrentPower() ?? 0) + UnitSums.Power(units) + (ownGroup?.GetCurrentPower() ?? 0);
     }
 
-    /// <summary>A new staging march of the owner from the city to the tile.</summary>
-    public static March Create(City city, Player owner, int x, int y, MarchIntent intent)
+    /// <summary>The march power counted by the march rules, warlord included.</summary>
+    public long CalculatePower() => MarchUtils.GetMarchPower(this);
+
+    /// <summary>A new staging march of the owner between two tiles, with the grids its path crosses.</summary>
+    public static March Create(Player owner, int startX, int startY, int x, int y, MarchIntent intent)
     {
         var march = new March(MarchType, MarchType)
         {
             Intent = intent,
-            StartX = city.X,
-            StartY = city.Y,
+            StartX = startX,
+            StartY = startY,
             DestinationX = x,
             DestinationY = y,
         };
         march.SetOwner(owner);
-        march.stagingCity = city;
+        march.intersects.AddRange(WorldMapUtils.GetIntersectingGrids(march));
         return march;
     }
 
-    /// <summary>Completes the march: it leaves its owner's list.</summary>
-    public void Complete(bool playSound)
+    /// <summary>A new staging march of the owner from the city, which gives up the troops when it sets out.</summary>
+    public static March Create(City city, Player owner, int x, int y, MarchIntent intent)
     {
-        _ = playSound;
-        Completed = true;
-        owner?.RemoveMarch(this);
+        var march = Create(owner, city.X, city.Y, x, y, intent);
+        march.stagingCity = city;
+        return march;
     }
 
     public RealmVectorStruct GetStartPosition() => new(StartX, StartY);

@@ -1,32 +1,61 @@
-using Pellmoor.ClientFramework.Log;
-
 namespace Korvath.Data;
 
-/// <summary>Rules over march intents, limits, warlords and loads.</summary>
-public static class MarchUtils
+/// <summary>Small shared rules about marches: intent classes, limits and the warlords free to lead.</summary>
+public static partial class MarchUtils
 {
-    public const string MarchStatLoad = "march_load_modifier";
+    public static readonly string MarchStatLoad = "march_load_modifier";
 
-    // One bit per intent, by its number; intents above Rally are never hostile.
-    private const int HostileIntents =
-        1 << (int)MarchIntent.AttackScout | 1 << (int)MarchIntent.AttackMarch | 1 << (int)MarchIntent.AttackPlayerRaid
-        | 1 << (int)MarchIntent.AttackPlayerDestroy | 1 << (int)MarchIntent.AttackPlayerCapture
-        | 1 << (int)MarchIntent.AttackNpc | 1 << (int)MarchIntent.Contest | 1 << (int)MarchIntent.Build
-        | 1 << (int)MarchIntent.Secure | 1 << (int)MarchIntent.JoinRally | 1 << (int)MarchIntent.Rally;
+    /// <summary>The default of the realm's "premium_gather_multiplier".</summary>
+    public const int PremiumGatherMultiplier = 1000;
 
-    public static bool IsHostileIntent(MarchIntent intent) =>
-        (uint)intent <= (uint)MarchIntent.Rally && (HostileIntents & (1 << (int)intent)) != 0;
+    // One bit per intent, by its number.
+    private const int ValidIntents = 0x1F7FF;
+    private const int HostileIntents = 0xF23F;
+    private const int TroopIntents = 0x7BBF;
+    private const int CombatIntents = 0x803E;
+    private const int AttackIntents = 0x23F;
 
-    public static int GetMarchMaximum(Player player) => (int)player.GetStatValue("march_maximum", 0);
+    /// <summary>Every intent but the freed hero's walk home.</summary>
+    public static bool IsValidIntent(MarchIntent intent) => InMask(ValidIntents, (int)intent, 16);
 
-    /// <summary>Every march the player has out, whatever its stage.</summary>
+    /// <summary>Hostile intents drop the sender's shield; a hunt is not one.</summary>
+    public static bool IsHostileIntent(MarchIntent intent) => InMask(HostileIntents, (int)intent, 15);
+
+    public static bool IntentRequiresTroops(MarchIntent intent) => InMask(TroopIntents, (int)intent - 1, 14);
+
+    /// <summary>An attack on another player's march or city.</summary>
+    public static bool IsPvPIntent(MarchIntent intent) => (uint)(intent - 1) < 4;
+
+    public static bool IsCombatIntent(MarchIntent intent) => intent == MarchIntent.Hunt || InMask(CombatIntents, (int)intent, 15);
+
+    public static bool IsAttackIntent(MarchIntent intent) => intent == MarchIntent.Hunt || InMask(AttackIntents, (int)intent, 9);
+
+    public static int GetMarchMaximum(Player player) => IntStat(player, "march_maximum");
+
+    /// <summary>Marches out, whatever their stage.</summary>
     public static int GetActiveMarches(Player player) => player.GetMarches().Count(march => march != null);
 
-    public static int GetOutpostMaximum(Player player) => (int)player.GetStatValue("outpost_maximum", 0);
+    public static int GetAllMarches(Player player) => player.GetMarches().Count;
 
-    public static long GetMarchUnitCapacity(Player player) => (long)player.GetStatValue("march_unit_capacity", 0);
+    public static int GetOutpostMaximum(Player player) => IntStat(player, "outpost_maximum");
 
-    /// <summary>A living warlord that leads none of the player's marches.</summary>
+    public static int GetScoutLevel(Player player) => IntStat(player, "scout_level");
+
+    public static int GetRadarLevel(Player player) => IntStat(player, "radar_level");
+
+    /// <summary>How many troops one march may take; 0 without a player.</summary>
+    public static long GetMarchUnitCapacity(Player? player) => player == null ? 0 : (long)player.GetStatValue("march_unit_capacity", 0);
+
+    public static int GetPremiumGatherMultiplier() =>
+        Pellmoor.ClientEngine.Core.GameSession.GetCurrentServerConfig()?.GetInteger("premium_gather_multiplier", PremiumGatherMultiplier)
+        ?? PremiumGatherMultiplier;
+
+    public static int GetMaxObtainableCarriers(Player player) => player.GetMarchCarriers().Count;
+
+    /// <summary>The march maximum unlocks the warlords numbered up to it.</summary>
+    public static bool IsCarrierUnlocked(Player player, long carrierId) => (long)GetMarchMaximum(player) >= carrierId;
+
+    /// <summary>Alive and leading no march of the player.</summary>
     public static bool IsCarrierAvailable(Player player, Carrier? carrier)
     {
         if (carrier == null || carrier.IsDead())
@@ -36,25 +65,26 @@ public static class MarchUtils
 
     public static bool IsCarrierAvailable(Player player, long carrierId) => IsCarrierAvailable(player, player.GetCarrier(carrierId));
 
-    /// <summary>What the troops and the hero carry without a warlord, the player's load bonus included.</summary>
-    public static long GetMarchLoadNoCarrier(Player player, List<Unit> units, Hero? hero)
+    public static int NumberOfCarriersAvailable(Player player) =>
+        player.GetMarchCarriers().Count(carrier => IsCarrierAvailable(player, carrier) && IsCarrierUnlocked(player, carrier.Id));
+
+    /// <summary>The current player's march the warlord leads, or null.</summary>
+    public static March? GetMarchFromCarrier(Carrier carrier) =>
+        Player.GetCurrentPlayer() is { } player ? GetMarchFromCarrier(player, carrier.Id) : null;
+
+    public static March? GetMarchFromCarrier(Player player, long carrierId) =>
+        player.GetMarches().Find(march => march.CarrierId.HasUniqueId() && march.CarrierId.GetUniqueId() == carrierId);
+
+    /// <summary>The warlord leading the march, among its owner's (the current player's for a march without owner).</summary>
+    public static Carrier? GetMarchCarrier(March? march)
     {
-        var load = GetMarchLoadNoModifier(player, units, hero, 0);
-        return load + (long)Math.Floor(load * player.GetStatValue(MarchStatLoad, 0));
+        if (march == null || !march.CarrierId.HasUniqueId())
+            return null;
+        var player = march.GetOwner() ?? Player.GetCurrentPlayer();
+        return player?.GetCarrier(march.CarrierId.GetUniqueId());
     }
 
-    public static long GetMarchLoadNoModifier(Player player, List<Unit> units, Hero? hero, long carrierId)
-    {
-        var load = 0L;
-        foreach (var unit in units)
-            load += unit.GetLoad() * unit.Quantity;
-        if (hero?.GetCurrentLevel() is { } level)
-            load += level.GetLoad();
-        if (carrierId <= 0)
-            return load;
-        if (player.GetCarrier(carrierId) is { } carrier)
-            return load + carrier.GetLoad();
-        LogUtils.LogError("Couldn't find carrier [playerUid=" + player.UniqueId + ", carrierUid=" + carrierId + "]");
-        return load;
-    }
+    private static int IntStat(Player player, string subtype) => (int)player.GetStatValue(subtype, 0);
+
+    private static bool InMask(int mask, int bit, int highest) => bit >= 0 && bit <= highest && (mask & (1 << bit)) != 0;
 }

@@ -3,23 +3,38 @@ using Pellmoor.ClientFramework.Log;
 
 namespace Korvath.Data;
 
-// What stands on a realm tile, from the realm cache alone.
+// What stands on a realm tile, as far as the realm cache already knows; these lookups never ask the server.
 public static partial class MarchValidationUtils
 {
-    /// <summary>The city or location on the tile, or null when the grid is not held or the tile is empty.</summary>
+    /// <summary>Whether the player's realm cache holds the grid of the tile.</summary>
+    public static bool IsRealmCached(Player player, int x, int y) => GridAt(player.RealmUID.GetUniqueId(), x, y) != null;
+
+    /// <summary>The city on the tile, else the location on it, or null.</summary>
     public static IRealmLocation? GetDestination(long realmUid, int x, int y)
     {
         if (realmUid <= 0)
             LogUtils.LogError("Passed invalid realm uid");
-        if (Grid(realmUid, x, y) is not { } grid)
+        if (GridAt(realmUid, x, y) is not { } grid)
             return null;
         if (grid.GetRealmCityAt(x, y)?.city is { } city)
             return city;
         return grid.GetLocationAt(x, y);
     }
 
-    public static Location? GetDestinationLocation(long realmUid, int x, int y) => Grid(realmUid, x, y)?.GetLocationAt(x, y);
+    public static Location? GetDestinationLocation(long realmUid, int x, int y) => GridAt(realmUid, x, y)?.GetLocationAt(x, y);
 
-    private static RealmGridData? Grid(long realmUid, int x, int y) =>
-        GameSession.GetCurrentSession() == null ? null : RealmController.Get()?.FindRealmCache(realmUid)?.GetGridDataFromTile(x, y);
+    public static Location? GetDestinationLocation(int x, int y) => CurrentRealm() is { } realm ? GetDestinationLocation(realm, x, y) : null;
+
+    public static TerritoryTile? GetDestinationTerritory(long realmUid, int x, int y) => GridAt(realmUid, x, y)?.GetTerritoryAt(x, y);
+
+    public static TerritoryTile? GetDestinationTerritory(int x, int y) => CurrentRealm() is { } realm ? GetDestinationTerritory(realm, x, y) : null;
+
+    public static RealmCity? GetDestinationCity(long realmUid, int x, int y) => GridAt(realmUid, x, y)?.GetRealmCityAt(x, y);
+
+    public static RealmCity? GetDestinationCity(int x, int y) => CurrentRealm() is { } realm ? GetDestinationCity(realm, x, y) : null;
+
+    private static long? CurrentRealm() => Player.GetCurrentPlayer()?.RealmUID.GetUniqueId();
+
+    private static RealmGridData? GridAt(long realmUid, int x, int y) =>
+        GameSession.GetCurrentSession()?.GetRealmController()?.FindRealmCache(realmUid)?.GetGridDataFromTile(x, y);
 }

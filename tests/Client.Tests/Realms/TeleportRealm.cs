@@ -47,6 +47,8 @@ internal sealed class TeleportRealm : IDisposable
 
     public RealmCache Cache { get; }
 
+    public Support.RecordingLogger Log => world.Log;
+
     public void Dispose()
     {
         Data.Player.SetCurrentPlayer(null);

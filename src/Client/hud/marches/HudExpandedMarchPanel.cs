@@ -56,9 +56,10 @@ public sealed class HudExpandedMarchPanel : Behaviour
         marchComponents.Clear();
     }
 
+    /// <summary>A row for the march; a march announced again keeps its one row.</summary>
     public bool AddMarchPanel(March march)
     {
-        if (hudTimerComponentTemplate == null || contentTransform == null)
+        if (hudTimerComponentTemplate == null || contentTransform == null || GetTimerComponent(march) != null)
             return false;
         var row = EngineUtils.InstantiateFromTemplate(hudTimerComponentTemplate, contentTransform);
         row.Owner.SetActive(true);

@@ -17,9 +17,11 @@ public partial class PlayerController
         // A copy, so a study that ended while the game was away can level up without disturbing the walk.
         foreach (var research in attached.GetResearch().ToArray())
             research.Resume();
-        // Marches keep no timers of their own in the model yet; missions do.
         foreach (var mission in attached.GetMissions())
             mission.Resume();
+        // Views made for this scene pick the marches up from their announcement.
+        foreach (var march in attached.GetMarches().ToArray())
+            march.Resume();
         DroneUtils.ResumeHomeDrone(attached);
         CalculatePower();
         StartSceneServices();

@@ -29,6 +29,9 @@ public sealed partial class RealmController : IDisposable
 
     public RealmRequestQueue GetRequestQueue() => requestQueue;
 
+    /// <summary>The realm's cache when one is held; makes nothing and asks nothing.</summary>
+    public RealmCache? FindRealmCache(long realmUid) => realmCaches.GetValueOrDefault(realmUid);
+
     /// <summary>The realm's cache, made on first use, when it also asks the server for the realm's record.</summary>
     public RealmCache GetRealmCache(long realmUid)
     {
