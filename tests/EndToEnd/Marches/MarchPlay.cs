@@ -19,18 +19,19 @@ internal sealed class MarchPlay : IDisposable
     public const int HomeX = 44;
     public const int HomeY = 50;
 
-    private MarchPlay(CityServerFixture fixture, CityClient client, MarchNoticeStandIn notices)
+    private MarchPlay(CityServerFixture fixture, CityClient client)
     {
         Fixture = fixture;
         Client = client;
-        Notices = notices;
     }
 
     public CityServerFixture Fixture { get; }
 
     public CityClient Client { get; }
 
-    public MarchNoticeStandIn Notices { get; }
+    /// <summary>The "source" of every march notification the player has kept, in arrival order.</summary>
+    public IEnumerable<string> NoticeSources =>
+        Player.GetNotifications().Where(n => n.subtype == "march").Select(n => n.GetData("source") ?? "");
 
     public Data.Player Player => Client.Player;
 
@@ -47,9 +48,7 @@ internal sealed class MarchPlay : IDisposable
         }
         change?.Invoke(payload);
         var client = await CityClient.StartAsync(fixture, payload);
-        var notices = new MarchNoticeStandIn(() => client.Player);
-        client.Client.Session.GetNetProcessor().AddNotificationProcessor("march", notices);
-        return new MarchPlay(fixture, client, notices);
+        return new MarchPlay(fixture, client);
     }
 
     /// <summary>A staging march from the home with the troops (and the sorcerer when asked), ready for its task.</summary>
