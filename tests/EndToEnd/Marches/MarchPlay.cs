@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Korvath.Data;
+using Korvath.EndToEnd.Loading;
 using Korvath.EndToEnd.Structures;
 using Korvath.LocalServer.Player;
 using Korvath.Tasks;
@@ -46,14 +47,35 @@ internal sealed class MarchPlay : IDisposable
             foreach (var carrier in payload["march_carriers"]!.AsArray())
                 carrier!["return_ts"] = 0;
         }
+        BringSorcererToCommandPost(payload);
         change?.Invoke(payload);
         var client = await CityClient.StartAsync(fixture, payload);
+        // The march window opens from the realm map, whose first visit has loaded the static map the rules read.
+        var maps = InstanceManager.Instance!.WorldMapCache;
+        maps.WorldMap ??= WorldMap.Load(File.ReadAllBytes(Path.Combine(SampleDataServerFixture.DataDirectory, "worldmap", "Worldmap")));
         return new MarchPlay(fixture, client);
+    }
+
+    // The developed home keeps its plot free for the command post its screens build; a hero sets out only from
+    // the home's hero structure, so these marches build one and bring the sorcerer there.
+    private static void BringSorcererToCommandPost(JsonObject payload)
+    {
+        var structures = payload["cities"]![0]!["structures"]!.AsArray();
+        var holder = structures.First(s => s!["heroes"] is JsonArray heroes && heroes.Any(h => (long)h!["uid"]! == SorcererUid))!;
+        var heroes = holder["heroes"]!.AsArray();
+        var sorcerer = heroes.First(h => (long)h!["uid"]! == SorcererUid)!;
+        heroes.Remove(sorcerer);
+        structures.Add(new JsonObject
+        {
+            ["subtype"] = "commandpost", ["uid"] = 3123, ["level"] = 1, ["position"] = 6, ["upgrade_ts"] = 0,
+            ["heroes"] = new JsonArray(sorcerer),
+        });
     }
 
     /// <summary>A staging march from the home with the troops (and the sorcerer when asked), ready for its task.</summary>
     public StagingMarch Compose(int x, int y, MarchIntent intent, long troops, bool hero = false, string? boostItem = null)
     {
+        HoldGrid(x, y);
         var staging = new StagingMarch(Player.RealmUID.GetUniqueId(), new RealmVectorStruct(x, y), intent);
         staging.SetOrigin(Home);
         var march = staging.CreateMarch()!;
@@ -64,6 +86,20 @@ internal sealed class MarchPlay : IDisposable
         staging.SetBoostItemSubtype(boostItem);
         return staging;
     }
+
+    /// <summary>The grid holding the tile, fetched as the map would before a march is composed for it: the rules read what stands there.</summary>
+    public void HoldGrid(int x, int y)
+    {
+        var realmUid = Player.RealmUID.GetUniqueId();
+        var realm = RealmController.Get()!;
+        if (realm.FindRealmCache(realmUid)?.GetGridDataFromTile(x, y) != null)
+            return;
+        realm.RequestGridSingle(realmUid, x, y, false);
+        Client.Client.Until(() => realm.FindRealmCache(realmUid)?.GetGridDataFromTile(x, y) != null, "the grid around " + x + "," + y);
+    }
+
+    public StagingMarch Compose((int X, int Y) tile, MarchIntent intent, long troops, bool hero = false, string? boostItem = null) =>
+        Compose(tile.X, tile.Y, intent, troops, hero, boostItem);
 
     /// <summary>Validates and sends the march as the window's confirm button will; the march the client added, or null.</summary>
     public March? Send(StagingMarch staging)
@@ -112,6 +148,28 @@ internal sealed class MarchPlay : IDisposable
     {
         var (server, client) = MarchLines();
         Assert.Equal(server, client);
+    }
+
+    /// <summary>The computer's army camp of the server's realm nearest to the tile: a target for an attack on the world's own troops.</summary>
+    public (int X, int Y) CampNear(int x, int y)
+    {
+        var realm = Fixture.Server.Context.HeldRealms.Value[Player.RealmUID.GetUniqueId()];
+        var camp = realm.Locations
+            .Where(l => ((string?)l["subtype"])?.StartsWith("army_", StringComparison.Ordinal) == true)
+            .OrderBy(l => Math.Abs((int)l["x"]! - x) + Math.Abs((int)l["y"]! - y)).First();
+        return ((int)camp["x"]!, (int)camp["y"]!);
+    }
+
+    /// <summary>The computer's army camp nearest to the home at least that many tiles away (along both axes).</summary>
+    public (int X, int Y) CampBeyond(int tiles)
+    {
+        var realm = Fixture.Server.Context.HeldRealms.Value[Player.RealmUID.GetUniqueId()];
+        var camp = realm.Locations
+            .Where(l => ((string?)l["subtype"])?.StartsWith("army_", StringComparison.Ordinal) == true)
+            .Select(l => (X: (int)l["x"]!, Y: (int)l["y"]!))
+            .Where(l => Math.Abs(l.X - HomeX) + Math.Abs(l.Y - HomeY) >= tiles)
+            .OrderBy(l => Math.Abs(l.X - HomeX) + Math.Abs(l.Y - HomeY)).First();
+        return camp;
     }
 
     /// <summary>A gather field of the server's realm near the home.</summary>
