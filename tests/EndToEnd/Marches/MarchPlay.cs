@@ -19,18 +19,19 @@ internal sealed class MarchPlay : IDisposable
     public const int HomeX = 44;
     public const int HomeY = 50;
 
-    private MarchPlay(CityServerFixture fixture, CityClient client, MarchNoticeStandIn notices)
+    private MarchPlay(CityServerFixture fixture, CityClient client)
     {
         Fixture = fixture;
         Client = client;
-        Notices = notices;
     }
 
     public CityServerFixture Fixture { get; }
 
     public CityClient Client { get; }
 
-    public MarchNoticeStandIn Notices { get; }
+    /// <summary>The sources of the march notifications the player has received, in order.</summary>
+    public IEnumerable<string> NoticeSources =>
+        Player.GetNotifications().Where(n => n.subtype == "march").Select(n => n.GetData("source") ?? "");
 
     public Data.Player Player => Client.Player;
 
@@ -58,9 +59,7 @@ internal sealed class MarchPlay : IDisposable
         }
         change?.Invoke(payload);
         var client = await CityClient.StartAsync(fixture, payload);
-        var notices = new MarchNoticeStandIn(() => client.Player);
-        client.Client.Session.GetNetProcessor().AddNotificationProcessor("march", notices);
-        var play = new MarchPlay(fixture, client, notices);
+        var play = new MarchPlay(fixture, client);
         play.FetchHomeGrid();
         return play;
     }

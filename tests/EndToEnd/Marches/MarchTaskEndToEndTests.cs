@@ -256,6 +256,6 @@ public sealed class MarchTaskEndToEndTests(CityServerFixture fixture) : IClassFi
         play.AssertMarchesAgree();
         Assert.DoesNotContain(play.Player.GetMarches(), m => m.Id is 13 or 14 or 15);
         Assert.Equal(MarchStage.Marching, later.Stage);
-        Assert.Contains("return", play.Notices.Sources);
+        Assert.Contains("return", play.NoticeSources);
     }
 }

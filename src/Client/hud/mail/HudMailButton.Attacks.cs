@@ -2,6 +2,7 @@ using Pellmoor.ClientEngine.Data;
 using Korvath.Data;
 using Korvath.Events;
 using Pellmoor.ClientEngine.Core;
+using Pellmoor.ClientEngine.Net;
 using Pellmoor.ClientEngine.Net.Notifications;
 
 namespace Korvath.UI.HUD;
@@ -125,7 +126,7 @@ public sealed partial class HudMailButton
 
     private void OnMarchProcessed(object? sender, EventArgs args)
     {
-        if (!IsDestroyed && AttackNotice.From(sender as Notification) is { } attack && attack.citySubtype != City.OutpostSubtype)
+        if (!IsDestroyed && AttackNotice.From((args as NetworkNotificationEvent)?.Notification) is { } attack && attack.citySubtype != City.OutpostSubtype)
             CheckCriticalDamage(attack);
     }
 

@@ -15,6 +15,15 @@ public static class PlayerExtensions
     public static bool HasHostileDeployments(this Player? player) =>
         player != null && player.GetMarches().Exists(march => MarchUtils.IsHostileIntent(march.Intent));
 
+    /// <summary>Whether the player's cities claim territory: only in its home realm, and not once that realm is shut down.</summary>
+    public static bool CanCaptureTerritory(this Player player)
+    {
+        if (!player.RealmUID.HasUniqueId() || player.RealmUID.GetUniqueId() != player.HomeRealm)
+            return false;
+        var realm = RealmController.Get()?.FindRealmCache(player.RealmUID.GetUniqueId())?.Realm;
+        return realm?.Shutdown != true;
+    }
+
     public static Conversation? GetMostRecentConversation(this Player? player)
     {
         var conversations = player?.GetConversations();

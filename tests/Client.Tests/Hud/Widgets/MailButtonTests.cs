@@ -43,6 +43,27 @@ public sealed class MailButtonTests : IDisposable
         Assert.Equal(before + 1, HudScreens.AskedCount);
     }
 
+    [Fact]
+    public void An_attack_the_sessions_march_processor_applied_opens_the_critical_health_pop_up_on_the_next_dispatch()
+    {
+        var home = stage.Player.GetHome()!;
+        var before = HudScreens.AskedCount;
+        var life = (home.MaxHealth / 10).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var notificationEvent = new Pellmoor.ClientEngine.Net.NetworkNotificationEvent();
+        using (var document = System.Text.Json.JsonDocument.Parse("{\"id\": 61, \"notification\": {\"subtype\": \"march\", \"id\": 61, \"sent_ts\": " + HudWidgetStage.Now
+            + ", \"read\": false, \"data\": [{\"key\": \"source\", \"value\": \"attacked\"}, {\"key\": \"city_subtype\", \"value\": \"home\"},"
+            + " {\"key\": \"city_life_remaining\", \"value\": \"" + life + "\"}, {\"key\": \"intent\", \"value\": \"3\"}]}}"))
+            notificationEvent.ParseKey(MoldManager.Get()!, "data", document.RootElement);
+        var processor = Pellmoor.ClientEngine.Core.GameSession.GetCurrentSession()!.GetNetProcessor().GetNotificationProcessor(HudMailButton.MarchProcessor)!;
+
+        processor.HandleNotification(this, notificationEvent);
+        Assert.Equal(before, HudScreens.AskedCount);
+        Korvath.Client.Tests.Support.MainThreadQueue.RunFrame();
+
+        Assert.Equal(before + 1, HudScreens.AskedCount);
+        Assert.True(Mail.enteredCritical);
+    }
+
     private Notification Attack(long lifeLeft, long sent)
     {
         var n = new Notification(Notification.TypeName, "march") { SentTime = sent, Id = 999_001 };

@@ -11,7 +11,10 @@ namespace Pellmoor.ClientEngine.Core;
 /// </summary>
 public static class SessionProcessors
 {
-    private static readonly (string Category, Func<INotificationProcessor> Create)[] notificationProcessors = [];
+    private static readonly (string Category, Func<INotificationProcessor> Create)[] notificationProcessors =
+    [
+        ("march", static () => new Korvath.Data.MarchNotificationProcessor()),
+    ];
 
     private static readonly (string EventType, Func<INetEventProcessor> Create)[] eventProcessors =
     [
