@@ -167,7 +167,7 @@ public sealed partial class MarchNotificationProcessor
         var mold = MoldManager.Get()?.GetMold<LocationMold>(notification.subtype);
         if (notification.source != NotificationSource.InteractRallyNPC)
         {
-            player.AddTrialProgress(TrialSource.KillNpcPower, (int)points);
+            player.AddTrialProgress(TrialSource.KillNpcPower, (int)Math.Clamp(points, 0, int.MaxValue));
             player.AddChallengePoints(ChallengePoint.KillLocationUnits, points, (Race?)mold?.race);
         }
         var march = player.GetMarch(notification.marchId);

@@ -6,10 +6,7 @@ namespace Korvath.Data;
 /// <summary>Applies the server's march notifications to the current player's model.</summary>
 public sealed partial class MarchNotificationProcessor
 {
-    /// <summary>The first location of the realm cache at the tile, or null without a live session, grid or location.</summary>
-    internal static Location? GetLocationFromCache(int x, int y) =>
-        GridAt(x, y)?.GetLocations()?.Find(location => location.X == x && location.Y == y);
-
+    /// <summary>Takes the first location at the tile out of the realm cache and off the map.</summary>
     internal static void DespawnLocation(int x, int y)
     {
         if (GridAt(x, y)?.RemoveLocationByPosition(x, y) is { } removed)
