@@ -63,6 +63,21 @@ public sealed class LandmarkCaptureTests : IDisposable
         Assert.DoesNotContain(world.Events.Names, name => name.StartsWith("landmark", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(121, 263, 0, true)]
+    [InlineData(121, 263, 1, false)]
+    [InlineData(60, 60, 0, false)]
+    public void A_city_brought_to_no_life_on_a_landmark_s_footprint_hands_the_landmark_to_the_attacker(int x, int y, long life, bool taken)
+    {
+        world.Apply(CombatWorld.Notice("interact_attack_city", Pair("id", 11), Pair("owner_uid", CombatWorld.Uid), Pair("intent", 3), Pair("outcome", 4),
+            Pair("destination_x", x), Pair("destination_y", y), Pair("target_owner_uid", CombatWorld.Enemy),
+            Pair("attacker_unit_lwt_infantry_tier_1_4101", 400), Pair("city_subtype", "home"), Pair("city_life_remaining", life)));
+
+        Assert.Equal(taken ? "castrelle" : null, world.Home.Capturable);
+        Assert.Equal(taken ? (120, 262) : (44, 50), (world.Home.X, world.Home.Y));
+        Assert.Equal(life == 0, world.Events.Names.Contains("map SpawnDestroyedCity"));
+    }
+
     [Fact]
     public void An_npc_report_for_a_march_the_player_does_not_have_still_pays_its_points_and_logs()
     {
