@@ -1,4 +1,5 @@
 using Pellmoor.ClientEngine.Data;
+using Pellmoor.ClientFramework.Log;
 using Pellmoor.ClientFramework.Time;
 
 namespace Korvath.Data;
@@ -111,6 +112,22 @@ public sealed class Carrier : GameData, IUpgradeable, IPowerContributor, IStatCo
     public CarrierType GetCarrierType() => CarrierTypeConverter.Get(subtype);
 
     public bool IsDead() => ReturnTimeStamp > 0 && ReturnTimeStamp > TimerManager.GetServerTimeSeconds();
+
+    /// <summary>Fallen in battle: dead until its revive time has passed.</summary>
+    public void Kill() => ReturnTimeStamp = TimerManager.GetServerTimeSeconds() + CalculateReviveSeconds();
+
+    /// <summary>The level's revive seconds scaled by the player's revive stat; 0 without a player or a level.</summary>
+    public long CalculateReviveSeconds()
+    {
+        if (Player.GetCurrentPlayer() is not { } player)
+            return 0;
+        if (GetCurrentLevel() is not { } level)
+        {
+            LogUtils.LogError("Missing carrier level");
+            return 0;
+        }
+        return (long)Math.Floor(player.GetStatValue("carrier_revive_seconds_modifier", 0) * level.ReviveSeconds);
+    }
 
     public void AddMarchCount() => MarchCount++;
 
