@@ -1,0 +1,118 @@
+using System.Text.Json.Nodes;
+using Korvath.LocalServer.Marches;
+using static Korvath.LocalServer.Tests.Marches.FightArena;
+
+namespace Korvath.LocalServer.Tests.Marches;
+
+/// <summary>
+/// The fights the server plays at a march's target, applied to the payloads and told with the keys the
+/// client reads: camps, landmarks, foes, the second device's city, and targets that are gone or shielded.
+/// </summary>
+public sealed class FightResultTests
+{
+    private const int Npc = MarchIntents.AttackNpc;
+
+    public static TheoryData<string, long, long, string, bool> CampFights => new()
+    {
+        // case, camp troops, troops sent, outcome, the camp stands after
+        { "a camp beaten to its last troop goes", 10, 500, "1", false },
+        { "a march beaten to its last troop is destroyed", 100000, 10, "2", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(CampFights))]
+    public async Task A_fight_at_a_camp_changes_the_march_the_camp_and_the_counters_as_the_report_says(string name, long camp, long sent, string outcome, bool stands)
+    {
+        await using var arena = await StartAsync();
+        var location = arena.PlaceLocation(Camp, 6, Units((StateTroops, camp)));
+        var march = arena.Send(Npc, MarchServer.HomeX + 6, MarchServer.HomeY, sent);
+        var uid = (long)arena.Player["uid"]!;
+        var power = (long)arena.Player["power"]!;
+
+        arena.Play();
+
+        var notice = Last(arena.Player, "interact_attack_npc");
+        Assert.True(MarchServer.Value(notice, "outcome") == outcome, name);
+        Assert.Equal(Camp, MarchServer.Value(notice, "subtype"));
+        Assert.Equal(sent.ToString(), MarchServer.Value(notice, "attacker_unit_" + StateTroops + "_" + uid));
+        Assert.Equal(camp.ToString(), MarchServer.Value(notice, "defender_unit_" + StateTroops));
+        Assert.Equal(stands, arena.Realm.Locations.Contains(location));
+        var dead = long.Parse(MarchServer.Value(notice, "dead_attacker_unit_" + StateTroops + "_" + uid) ?? "0");
+        Assert.Equal(power - dead * 3, (long)arena.Player["power"]!);
+        if (outcome == "1")
+        {
+            // The march turns home with what is left of it; the camp's level is counted.
+            var held = Assert.Single(MarchBook.Of(arena.Player).Marches);
+            Assert.Equal((MarchStage.Returning, sent - dead), (held.Stage, held.TotalUnits));
+            Assert.Equal(1, Counter(arena.Player, "npc_combat_victories"));
+            Assert.Equal(1, Counter(arena.Player, "defeated_locations_level1"));
+        }
+        else
+        {
+            // Nothing of a destroyed march comes home; the camp keeps what it has left.
+            Assert.Empty(MarchBook.Of(arena.Player).Marches);
+            Assert.Equal(1, Counter(arena.Player, "npc_combat_losses"));
+            var left = camp - long.Parse(MarchServer.Value(notice, "dead_defender_unit_" + StateTroops) ?? "0");
+            Assert.Equal(left, (long)location["units"]![0]!["quantity"]!);
+        }
+        Assert.Equal(march.Id, long.Parse(MarchServer.Value(notice, "id")!));
+    }
+
+    [Fact]
+    public async Task A_target_that_is_gone_at_arrival_fails_with_its_error_and_the_march_comes_home_whole()
+    {
+        await using var arena = await StartAsync();
+        arena.PlaceLocation(Camp, 6, Units((StateTroops, 10)));
+        arena.Send(Npc, MarchServer.HomeX + 6, MarchServer.HomeY, 100);
+        arena.Realm.Locations.RemoveAll(l => (string?)l["subtype"] == Camp);
+        var before = Notices(arena.Player).Count;
+
+        arena.Play();
+
+        Assert.Equal("10103", MarchServer.Value(Last(arena.Player, "interact_failed"), "error"));
+        Assert.Equal(["interacting", "interact_failed"], Notices(arena.Player).Skip(before).Select(n => MarchServer.Value(n, "source")));
+        var held = Assert.Single(MarchBook.Of(arena.Player).Marches);
+        Assert.Equal((MarchStage.Returning, 100L), (held.Stage, held.TotalUnits));
+    }
+
+    [Fact]
+    public async Task A_camp_on_a_landmark_beaten_to_its_last_troop_takes_the_home_onto_the_landmark()
+    {
+        await using var arena = await StartAsync();
+        var landmark = arena.PlaceLocation("enemy_city_drovna", 8, Units((StateTroops, 5)));
+        arena.Send(Npc, MarchServer.HomeX + 8, MarchServer.HomeY, 300);
+
+        arena.Play();
+
+        var home = HomeOf(arena.Player);
+        Assert.Equal((MarchServer.HomeX + 8, MarchServer.HomeY), ((int)home["x"]!, (int)home["y"]!));
+        Assert.Equal("enemy_city_drovna", (string?)home["capturable"]);
+        // A quarter of its most life, rounded up.
+        Assert.Equal(2500, (long)home["life"]!);
+        Assert.True((long)home["shield_until_ts"]! < arena.Now);
+        // The march is home at once, its troops with it; the landmark stays, emptied.
+        Assert.Empty(MarchBook.Of(arena.Player).Marches);
+        Assert.Equal(1200 - long.Parse(MarchServer.Value(Last(arena.Player, "interact_attack_npc"), "dead_attacker_unit_" + StateTroops + "_" + arena.Player["uid"]) ?? "0"), arena.Marches.Troops(StateTroops));
+        Assert.Contains(landmark, arena.Realm.Locations);
+    }
+
+    [Fact]
+    public async Task A_hunt_strikes_the_monster_spends_energy_and_earns_experience_and_a_slain_monster_goes()
+    {
+        await using var arena = await StartAsync();
+        // The sorcerer strikes for 22 a chained attack.
+        var foe = arena.PlaceLocation(Foe, 5, monsterHealth: 40);
+        var march = arena.Send(MarchIntents.Hunt, MarchServer.HomeX + 5, MarchServer.HomeY, 0, hero: true, chain: 2);
+        var xp = (long)march.Hero!["xp"]!;
+
+        arena.Play();
+
+        var notice = Last(arena.Player, "interact_hunt");
+        Assert.Equal(("2", "40", "0"), (MarchServer.Value(notice, "chain"), MarchServer.Value(notice, "damage"), MarchServer.Value(notice, "health_remaining")));
+        Assert.DoesNotContain(foe, arena.Realm.Locations);
+        var hero = Assert.Single(MarchBook.Of(arena.Player).Marches).Hero!;
+        Assert.Equal(xp + long.Parse(MarchServer.Value(notice, "xp_earned")!), (long)hero["xp"]!);
+        Assert.Equal(long.Parse(MarchServer.Value(notice, "energy_remaining")!), (long)hero["energy"]!);
+        Assert.True(long.Parse(MarchServer.Value(notice, "energy_cost")!) > 0);
+    }
+}
