@@ -48,6 +48,8 @@ internal sealed class FightArena : IAsyncDisposable
             second = await TestServers.LogInAsync(marches.Server, SecondDevice);
             await second.SendLineAsync("call 1 /player/load");
             await second.ReadJsonAsync();
+            // Allies do not fight: the copy leaves the alliance to be attacked.
+            marches.Server.Context.Players.WithPlayers(live => live[SecondDevice]["alliance"] = -1);
         }
         return new FightArena(marches, second);
     }
@@ -111,6 +113,24 @@ internal sealed class FightArena : IAsyncDisposable
     public T OnPlayer<T>(Func<JsonObject, T> action) =>
         Server.Context.Players.WithPlayers(live => action(live[MarchServer.Device]));
 
+    public void OnDefender(Action<JsonObject> change) =>
+        Server.Context.Players.WithPlayers(live =>
+        {
+            change(live[SecondDevice]);
+            return 0;
+        });
+
+    /// <summary>Reads the second device's pushes until a march notification of the source comes.</summary>
+    public async Task<JsonObject> PushedToSecond(string source)
+    {
+        while (true)
+        {
+            var packet = await Second!.ReadJsonAsync();
+            if (MarchServer.Notifications(packet).FirstOrDefault(n => MarchServer.Value(n, "source") == source) is { } found)
+                return found;
+        }
+    }
+
     /// <summary>The march notifications filed with the player, oldest first.</summary>
     public static List<JsonObject> Notices(JsonObject player) =>
         [.. (player["notifications"] as JsonArray ?? []).OfType<JsonObject>().Where(n => (string?)n["subtype"] == "march")];
@@ -123,7 +143,7 @@ internal sealed class FightArena : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
-        Second?.Dispose();
         await Marches.DisposeAsync();
+        Second?.Dispose();
     }
 }

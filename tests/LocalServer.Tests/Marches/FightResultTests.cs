@@ -115,4 +115,117 @@ public sealed class FightResultTests
         Assert.Equal(long.Parse(MarchServer.Value(notice, "energy_remaining")!), (long)hero["energy"]!);
         Assert.True(long.Parse(MarchServer.Value(notice, "energy_cost")!) > 0);
     }
+
+    [Fact]
+    public async Task A_won_raid_on_the_second_devices_home_kills_and_wounds_its_defenders_carries_off_loot_and_tells_both()
+    {
+        await using var arena = await StartAsync(secondDevice: true);
+        arena.OnDefender(defender => HomeOf(defender)["units"] = Units((StateTroops, 60)));
+        var defenderHome = HomeOf(arena.Defender);
+        var (x, y) = ((int)defenderHome["x"]!, (int)defenderHome["y"]!);
+        var defenderUid = (long)arena.Defender["uid"]!;
+        var stock = Wallet(arena.Defender, "currency3");
+        var march = arena.Send(MarchIntents.AttackPlayerRaid, x, y, 1000);
+
+        arena.Play();
+
+        var notice = Last(arena.Player, "interact_attack_city");
+        Assert.Equal("1", MarchServer.Value(notice, "outcome"));
+        Assert.Equal(defenderUid.ToString(), MarchServer.Value(notice, "target_owner_uid"));
+        var attacked = await arena.PushedToSecond("attacked");
+        Assert.Equal(march.Id.ToString(), MarchServer.Value(attacked, "id"));
+        Assert.Equal(MarchServer.Value(notice, "city_life_remaining"), MarchServer.Value(attacked, "city_life_remaining"));
+        var defender = arena.Defender;
+        var home = HomeOf(defender);
+        Assert.DoesNotContain(home["units"]!.AsArray(), u => (string?)u!["subtype"] == StateTroops);
+        // The fallen the hospital has room for are wounded, the rest dead.
+        var saved = long.Parse(MarchServer.Value(notice, "saved_defender_unit_" + StateTroops) ?? "0");
+        Assert.InRange(saved, 1, 60);
+        Assert.Equal(saved, home["structures"]!.AsArray().Where(s => (string?)s!["subtype"] == "medicalbay")
+            .SelectMany(s => s!["units"] as JsonArray ?? []).Where(u => (string?)u!["subtype"] == StateTroops && (long?)u["owner"] == defenderUid).Sum(u => (long)u!["quantity"]!)
+            - WoundedBefore(arena));
+        // The loot rides home with the march and has left the defender's stock.
+        var loot = long.Parse(MarchServer.Value(notice, "currency_currency3") ?? "0");
+        Assert.True(loot > 0);
+        Assert.Equal(loot, Assert.Single(MarchBook.Of(arena.Player).Marches).Currencies.Where(c => c.Subtype == "currency3").Sum(c => c.Quantity));
+        Assert.Equal(stock - long.Parse(MarchServer.Value(notice, "player_currency_currency3") ?? "0"), Wallet(defender, "currency3"));
+        Assert.Equal(long.Parse(MarchServer.Value(notice, "city_life_remaining")!), (long)home["life"]!);
+        Assert.Equal(1, Counter(defender, "player_combat_losses"));
+    }
+
+    [Fact]
+    public async Task A_shielded_city_fails_the_raid_with_its_error_and_loses_nothing()
+    {
+        await using var arena = await StartAsync(secondDevice: true);
+        arena.OnDefender(defender => HomeOf(defender)["shield_until_ts"] = arena.Now + 3600);
+        var before = arena.Defender.ToJsonString();
+        var home = HomeOf(arena.Defender);
+        arena.Send(MarchIntents.AttackPlayerDestroy, (int)home["x"]!, (int)home["y"]!, 500);
+
+        arena.Play();
+
+        Assert.Equal("10104", MarchServer.Value(Last(arena.Player, "interact_failed"), "error"));
+        Assert.Equal(before, arena.Defender.ToJsonString());
+        // The march turned home whole at once: on its way or already back.
+        Assert.Equal(1200, arena.Marches.Troops(StateTroops) + MarchBook.Of(arena.Player).Marches.Sum(m => m.TotalUnits));
+    }
+
+    [Fact]
+    public async Task A_home_whose_life_reaches_nothing_moves_to_a_free_tile_under_the_random_teleport_shield()
+    {
+        await using var arena = await StartAsync(secondDevice: true);
+        arena.OnDefender(defender =>
+        {
+            HomeOf(defender)["units"] = new JsonArray();
+            HomeOf(defender)["life"] = 1;
+        });
+        var home = HomeOf(arena.Defender);
+        var (x, y) = ((int)home["x"]!, (int)home["y"]!);
+        arena.Send(MarchIntents.AttackPlayerDestroy, x, y, 100);
+
+        arena.Play();
+
+        var attacked = Last(arena.Defender, "attacked");
+        Assert.Equal("0", MarchServer.Value(attacked, "city_life_remaining"));
+        home = HomeOf(arena.Defender);
+        Assert.Equal((MarchServer.Value(attacked, "city_teleport_x"), MarchServer.Value(attacked, "city_teleport_y")), (home["x"]!.ToString(), home["y"]!.ToString()));
+        Assert.NotEqual((x, y), ((int)home["x"]!, (int)home["y"]!));
+        Assert.Equal((long)home["max_life"]!, (long)home["life"]!);
+        Assert.True((long)home["shield_until_ts"]! >= arena.Now + 43200 - MarchPace.CombatSeconds - 1);
+    }
+
+    [Fact]
+    public async Task A_march_at_work_beaten_to_its_last_troop_is_destroyed_and_its_owner_hears_of_it()
+    {
+        await using var arena = await StartAsync(secondDevice: true);
+        var (x, y) = (MarchServer.HomeX + 7, MarchServer.HomeY + 3);
+        long defendingId = 0;
+        arena.OnDefender(defender =>
+        {
+            var defending = new ServerMarch
+            {
+                OwnerUid = (long)defender["uid"]!, RealmUid = 1, OriginCityUid = (long)HomeOf(defender)["uid"]!, Intent = MarchIntents.Gather,
+                StartX = (int)HomeOf(defender)["x"]!, StartY = (int)HomeOf(defender)["y"]!, DestinationX = x, DestinationY = y,
+                Units = [new MarchStack(StateTroops, 20)],
+            };
+            defending.Enter(MarchStage.Interacting, arena.Now, 7200);
+            defendingId = MarchBook.Of(defender).Add(defending).Id;
+        });
+        arena.Send(MarchIntents.AttackMarch, x, y, 800);
+
+        arena.Play();
+
+        var notice = Last(arena.Player, "interact_attack_march");
+        Assert.Equal(("1", defendingId.ToString()), (MarchServer.Value(notice, "outcome"), MarchServer.Value(notice, "target_march_id")));
+        Assert.Null(MarchBook.Of(arena.Defender).Find(defendingId));
+        Assert.Equal(defendingId.ToString(), MarchServer.Value(await arena.PushedToSecond("attacked"), "target_march_id"));
+    }
+
+    private static long Wallet(JsonObject player, string subtype) =>
+        player["currencies"]!.AsArray().Where(c => (string?)c!["subtype"] == subtype).Sum(c => (long)c!["quantity"]!);
+
+    // The developed player's infirmary already holds some of the same troops.
+    private static long WoundedBefore(FightArena arena) =>
+        HomeOf(MarchServer.Developed(arena.Marches.Time))["structures"]!.AsArray().Where(s => (string?)s!["subtype"] == "medicalbay")
+            .SelectMany(s => s!["units"] as JsonArray ?? []).Where(u => (string?)u!["subtype"] == StateTroops).Sum(u => (long)u!["quantity"]!);
 }

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Korvath.LocalServer.Cities;
 using Korvath.LocalServer.Marches.Combat;
 using Korvath.LocalServer.Marches.Rules;
 using Korvath.LocalServer.Player;
@@ -80,10 +81,12 @@ internal sealed partial class FightResults : IMarchResults
         var found = MarchTarget.At(player, realm, services.Server.PlayerDirectory.KnownExcept(-1), x, y, arrival.At);
         if (found.City is { } city && march.Intent is not (MarchIntents.AttackNpc or MarchIntents.Hunt))
         {
+            // The city as the device's payload holds it, when a device plays its owner.
             var owner = LiveOrHeld(found.Owner!);
+            var live = PlayerCities.FindCity(owner, Json.Long(city["uid"], -1)) ?? city;
             if (MarchRules.IsFriendly(player, owner))
-                return FightTarget.Failed(MarchRefusalCodes.MarchDestination);
-            return found.Protected("shield_until_ts", arrival.At) ? FightTarget.Failed(MarchRefusalCodes.TargetShielded) : new FightTarget(city, owner, null, null);
+                return FightTarget.Failed(MarchRefusalCodes.TargetIsAlly);
+            return found.Protected("shield_until_ts", arrival.At) ? FightTarget.Failed(MarchRefusalCodes.TargetShielded) : new FightTarget(live, owner, null, null);
         }
         if (found.Location is not { } location || march.Intent is MarchIntents.AttackPlayerRaid or MarchIntents.AttackPlayerDestroy or MarchIntents.AttackPlayerCapture)
             return FightTarget.Failed(MarchRefusalCodes.MarchDestination);
