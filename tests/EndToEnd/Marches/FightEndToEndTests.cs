@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Korvath.Data;
 using Korvath.EndToEnd.Realm;
 using Korvath.EndToEnd.Structures;
+using Korvath.LocalServer.Player;
 using Korvath.LocalServer.Realm;
 using Korvath.Tasks;
 
@@ -49,6 +50,66 @@ public sealed class FightEndToEndTests(CityServerFixture fixture) : IClassFixtur
         var home = (JsonObject)client.ServerPlayer["marches"]!.AsArray().Single()!;
         Assert.Equal(3, (int)home["stage"]!);
         Assert.Equal(400 - own.GetTotalDeaths(), home["units"]!.AsArray().Sum(u => (long)u!["quantity"]!));
+    }
+
+    [Fact]
+    public async Task A_raid_on_the_second_devices_home_reaches_both_players_as_typed_combat_notifications_with_the_same_figures()
+    {
+        using var realm = await RealmClient.StartAsync(fixture, payload =>
+        {
+            payload["marches"] = new JsonArray();
+            foreach (var carrier in payload["march_carriers"]!.AsArray())
+                carrier!["return_ts"] = 0;
+        });
+        var client = realm.City;
+        var notices = new MarchNoticeStandIn(() => client.Player);
+        client.Client.Session.GetNetProcessor().AddNotificationProcessor("march", notices);
+        // The second device plays a copy of the developed player; out of the alliance, its home may be raided.
+        fixture.Server.Script.UsePlayerFor(SecondDevice, PlayerSource.Sample(PlayerPayloads.DevelopedPlayer));
+        fixture.Server.Context.Players.Prepare(SecondDevice, fixture.Time.NowSeconds);
+        var (x, y) = OnDefender(defender =>
+        {
+            defender["alliance"] = -1;
+            var home = defender["cities"]!.AsArray().OfType<JsonObject>().First(c => (string?)c["subtype"] == "home");
+            home["units"] = new JsonArray(new JsonObject { ["subtype"] = MarchPlay.StateTroops, ["quantity"] = 40, ["owner"] = defender["uid"]!.DeepClone() });
+            return ((int)home["x"]!, (int)home["y"]!);
+        });
+        realm.FetchAround(x, y);
+        using var map = StaticMap.Loaded();
+
+        var march = Send(client, x, y, MarchIntent.AttackPlayerRaid, 600);
+        Assert.NotNull(march);
+        client.Advance(march.StageCompleteTime - client.Now);
+        client.Advance(3);
+
+        var ours = Assert.IsType<CombatMarchNotification>(BaseNotification.Create(Assert.Single(notices.Heard, n => n["source"] == "interact_attack_city")));
+        var filed = OnDefender(defender => defender["notifications"]!.AsArray().OfType<JsonObject>().Last(n => Source(n) == "attacked").ToJsonString());
+        var theirs = Assert.IsType<AttackedNotification>(BaseNotification.Create(Parse(filed)));
+        Assert.Equal(CombatOutcome.VictoryAnnihilation, ours.outcome);
+        Assert.Equal((ours.outcome, ours.marchId, ours.cityLifeRemaining), (theirs.outcome, theirs.marchId, theirs.cityLifeRemaining));
+        var defenderUid = OnDefender(defender => (long)defender["uid"]!);
+        Assert.Equal(defenderUid, theirs.targetOwnerUid);
+        Assert.Equal(40, theirs.combatResult.defender.GetByOwner(defenderUid)!.GetTotalDeaths());
+        Assert.Equal(theirs.savedDefenderUnits.Sum(u => u.Quantity), ours.savedDefenderUnits.Sum(u => u.Quantity));
+        // The loot the attacker carries is what left the defender, and rides home with the march on the server.
+        Assert.NotNull(ours.currencies);
+        var carried = ((JsonObject)client.ServerPlayer["marches"]!.AsArray().Single()!)["currencies"]!.AsArray().Sum(c => (long)c!["quantity"]!);
+        Assert.Equal(ours.GetTotalResourcesStolen(), carried);
+        Assert.Equal(carried, ours.structureCurrencies.Sum(c => c.Quantity) + ours.playerCurrencies.Sum(c => c.Quantity));
+    }
+
+    private const string SecondDevice = "device-fights-second";
+
+    private T OnDefender<T>(Func<JsonObject, T> action) => fixture.Server.Context.Players.WithPlayers(live => action(live[SecondDevice]));
+
+    private static string? Source(JsonObject notification) =>
+        notification["data"]!.AsArray().OfType<JsonObject>().FirstOrDefault(p => (string?)p["key"] == "source")?["value"]?.GetValue<string>();
+
+    // The filed record read as the client reads a notification list.
+    private static Pellmoor.ClientEngine.Data.Notification Parse(string record)
+    {
+        using var document = System.Text.Json.JsonDocument.Parse("[" + record + "]");
+        return Pellmoor.ClientEngine.Data.Notification.ParseNotifications(document.RootElement, sort: false)!.Single();
     }
 
     private HeldRealm Realm => fixture.Server.Context.HeldRealms.Value[1];
