@@ -221,6 +221,36 @@ public sealed class FightResultTests
         Assert.Equal(defendingId.ToString(), MarchServer.Value(await arena.PushedToSecond("attacked"), "target_march_id"));
     }
 
+    [Fact]
+    public async Task A_won_capture_takes_the_defending_hero_into_the_attackers_capture_pit()
+    {
+        await using var arena = await StartAsync(secondDevice: true);
+        arena.OnDefender(defender =>
+        {
+            var home = HomeOf(defender);
+            home["units"] = Units((StateTroops, 5));
+            home["structures"]!.AsArray().Add(new JsonObject
+            {
+                ["subtype"] = "commandpost", ["uid"] = 777001, ["level"] = 1,
+                ["heroes"] = new JsonArray(new JsonObject { ["uid"] = 777100, ["subtype"] = "champion", ["name"] = "Held", ["xp"] = 4100000, ["icon"] = 2, ["owner"] = defender["uid"]!.DeepClone() }),
+            });
+        });
+        var target = HomeOf(arena.Defender);
+        arena.Send(MarchIntents.AttackPlayerCapture, (int)target["x"]!, (int)target["y"]!, 1000);
+
+        arena.Play();
+
+        var notice = Last(arena.Player, "interact_attack_city");
+        Assert.Equal("777100", MarchServer.Value(notice, "captured_hero_uid"));
+        Assert.Equal(MarchServer.HomeX.ToString(), MarchServer.Value(notice, "captured_hero_city_x"));
+        var pit = HomeOf(arena.Player)["structures"]!.AsArray().First(s => (string?)s!["subtype"] == "hostilecontainment")!;
+        var held = pit["heroes"]!.AsArray().Single(h => h!["uid"]!.ToString() == "777100")!;
+        Assert.Equal(arena.Defender["uid"]!.ToString(), held["owner"]!.ToString());
+        Assert.DoesNotContain(HomeOf(arena.Defender)["structures"]!.AsArray().SelectMany(s => s!["heroes"] as JsonArray ?? []), h => h!["uid"]!.ToString() == "777100");
+        // A capture carries off nothing.
+        Assert.Null(MarchServer.Value(notice, "currency_currency3"));
+    }
+
     private static long Wallet(JsonObject player, string subtype) =>
         player["currencies"]!.AsArray().Where(c => (string?)c!["subtype"] == subtype).Sum(c => (long)c!["quantity"]!);
 
