@@ -251,6 +251,31 @@ public sealed class FightResultTests
         Assert.Null(MarchServer.Value(notice, "currency_currency3"));
     }
 
+    [Fact]
+    public async Task An_encampment_whose_life_reaches_nothing_is_destroyed()
+    {
+        await using var arena = await StartAsync(secondDevice: true);
+        arena.OnDefender(defender =>
+        {
+            var outpost = defender["cities"]!.AsArray().First(c => (string?)c!["subtype"] == "outpost")!;
+            outpost["life"] = 1;
+            outpost["units"] = new JsonArray();
+        });
+        var target = arena.Defender["cities"]!.AsArray().First(c => (string?)c!["subtype"] == "outpost")!;
+        var outposts = (long?)arena.Defender["_outposts"];
+        arena.Send(MarchIntents.AttackPlayerDestroy, (int)target["x"]!, (int)target["y"]!, 200);
+
+        arena.Play();
+
+        var attacked = Last(arena.Defender, "attacked");
+        Assert.Equal(("outpost", "0"), (MarchServer.Value(attacked, "city_subtype"), MarchServer.Value(attacked, "city_life_remaining")));
+        Assert.DoesNotContain(arena.Defender["cities"]!.AsArray(), c => (string?)c!["subtype"] == "outpost");
+        if (outposts is { } before)
+            Assert.Equal(before - 1, (long)arena.Defender["_outposts"]!);
+        // Nothing survived in it, so nothing walks home.
+        Assert.DoesNotContain(MarchBook.Of(arena.Defender).Marches, m => m.Intent == MarchIntents.Transfer);
+    }
+
     private static long Wallet(JsonObject player, string subtype) =>
         player["currencies"]!.AsArray().Where(c => (string?)c!["subtype"] == subtype).Sum(c => (long)c!["quantity"]!);
 
