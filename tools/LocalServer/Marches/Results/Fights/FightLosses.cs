@@ -18,10 +18,10 @@ internal sealed class FightLosses(MarchPace pace)
     private static readonly string[] heroHomes = ["commandpost", "outpost_strategic", "outpost_harvest"];
 
     /// <summary>
-    /// The march loses its fallen troops, a fallen hero and a fallen warlord. Beaten to the last troop (or
-    /// both sides at once), it is destroyed where it stands: nothing of it comes home.
+    /// The march loses its fallen troops, a fallen hero and a fallen warlord. Answers whether it was beaten to
+    /// its last troop (or both sides at once): then it is destroyed where it stands and nothing of it comes home.
     /// </summary>
-    public void OnMarch(JsonObject player, ServerMarch march, IReadOnlyList<StackOutcome> side, CombatOutcome outcome, bool attacker, long at)
+    public bool OnMarch(JsonObject player, ServerMarch march, IReadOnlyList<StackOutcome> side, CombatOutcome outcome, bool attacker, long at)
     {
         foreach (var fallen in side.Where(stack => stack.Stack.Kind == StackKind.Troops && stack.Stack.Owner == march.OwnerUid && stack.Lost > 0))
             Take(march.Units, fallen.Stack.Subtype, fallen.Lost);
@@ -34,9 +34,7 @@ internal sealed class FightLosses(MarchPace pace)
         }
         if (Fell(side, StackKind.Warlord))
             Recover(player, march.CarrierId, at);
-        var destroyed = outcome == CombatOutcome.DrawAnnihilation || outcome == (attacker ? CombatOutcome.DefeatAnnihilation : CombatOutcome.VictoryAnnihilation);
-        if (destroyed)
-            march.StaysAtTarget = true;
+        return outcome == CombatOutcome.DrawAnnihilation || outcome == (attacker ? CombatOutcome.DefeatAnnihilation : CombatOutcome.VictoryAnnihilation);
     }
 
     /// <summary>

@@ -44,7 +44,8 @@ internal sealed partial class FightResults
         Plunder(defender, city, report.Loot);
         foreach (var taken in report.Loot.Total)
             march.Currencies.Add(new MarchStack(taken.Subtype, taken.Quantity));
-        losses.OnMarch(player, march, report.Battle.Attacker, report.Outcome, attacker: true, at);
+        if (losses.OnMarch(player, march, report.Battle.Attacker, report.Outcome, attacker: true, at))
+            march.StaysAtTarget = true;
         FightLosses.CountResult(player, march.Intent, report.Outcome, attacker: true);
         FightLosses.CountResult(defender, march.Intent, report.Outcome, attacker: false);
         AfterLife(realm, defender, city, report, from, at);

@@ -23,7 +23,8 @@ internal sealed partial class FightResults
         if (report.Outcome == CombatOutcome.Error)
             return;
         var losses = new FightLosses(services.Pace);
-        losses.OnMarch(player, march, report.Battle.Attacker, report.Outcome, attacker: true, at);
+        if (losses.OnMarch(player, march, report.Battle.Attacker, report.Outcome, attacker: true, at))
+            march.StaysAtTarget = true;
         FightLosses.CountResult(player, march.Intent, report.Outcome, attacker: true);
         if (report.Outcome.IsAttackerVictory())
             PlayerWallet.AdjustCounter(player, "defeated_locations_level" + Json.Int(Molds.Overlay("location", location)["level"]), 1);

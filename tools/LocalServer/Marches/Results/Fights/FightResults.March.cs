@@ -23,12 +23,13 @@ internal sealed partial class FightResults
         if (report.Outcome == CombatOutcome.Error)
             return;
         var losses = new FightLosses(services.Pace);
-        losses.OnMarch(player, march, report.Battle.Attacker, report.Outcome, attacker: true, at);
-        losses.OnMarch(defender, defending, report.Battle.Defender, report.Outcome, attacker: false, at);
+        if (losses.OnMarch(player, march, report.Battle.Attacker, report.Outcome, attacker: true, at))
+            march.StaysAtTarget = true;
+        var destroyed = losses.OnMarch(defender, defending, report.Battle.Defender, report.Outcome, attacker: false, at);
         FightLosses.CountResult(player, march.Intent, report.Outcome, attacker: true);
         FightLosses.CountResult(defender, march.Intent, report.Outcome, attacker: false);
         var book = MarchBook.Of(defender);
-        if (defending.StaysAtTarget)
+        if (destroyed)
         {
             book.Remove(defending);
             Announce(realm, MarchServices.Change(RealmChange.Remove, defender, defending));
