@@ -12,6 +12,28 @@ public sealed class FightResultTests
 {
     private const int Npc = MarchIntents.AttackNpc;
 
+    [Theory]
+    [InlineData(MarchIntents.AttackMarch, "FightResults")]
+    [InlineData(MarchIntents.AttackPlayerRaid, "FightResults")]
+    [InlineData(MarchIntents.AttackPlayerDestroy, "FightResults")]
+    [InlineData(MarchIntents.AttackPlayerCapture, "FightResults")]
+    [InlineData(MarchIntents.AttackNpc, "FightResults")]
+    [InlineData(MarchIntents.Hunt, "FightResults")]
+    [InlineData(MarchIntents.Rally, "FightResults")]
+    [InlineData(MarchIntents.AttackScout, "PeacefulResults")]
+    [InlineData(MarchIntents.Gather, "PeacefulResults")]
+    [InlineData(MarchIntents.Secure, "PeacefulResults")]
+    [InlineData(MarchIntents.JoinRally, "JoinRallyResults")]
+    [InlineData(MarchIntents.Prisoner, "TimedMarchResults")]
+    public async Task Each_intent_is_played_by_its_own_results(int intent, string results)
+    {
+        await using var arena = await StartAsync();
+
+        var routed = Assert.IsType<Korvath.LocalServer.Marches.Results.MarchResults>(arena.Server.Marches!.Results).For(intent);
+
+        Assert.Equal(results, routed.GetType().Name);
+    }
+
     public static TheoryData<string, long, long, string, bool> CampFights => new()
     {
         // case, camp troops, troops sent, outcome, the camp stands after
