@@ -173,6 +173,9 @@ public sealed class FightResultTests
         Assert.Equal(stock - long.Parse(MarchServer.Value(notice, "player_currency_currency3") ?? "0"), Wallet(defender, "currency3"));
         Assert.Equal(long.Parse(MarchServer.Value(notice, "city_life_remaining")!), (long)home["life"]!);
         Assert.Equal(1, Counter(defender, "player_combat_losses"));
+        // Both count what they killed of the other, as the client does.
+        Assert.Equal(60, Counter(arena.Player, "infantry_t1_killed"));
+        Assert.Equal(long.Parse(MarchServer.Value(notice, "dead_attacker_unit_" + StateTroops + "_" + arena.Player["uid"]) ?? "0"), Counter(defender, "infantry_t1_killed"));
     }
 
     [Fact]

@@ -94,6 +94,21 @@ internal sealed class FightLosses(MarchPace pace)
         PlayerWallet.AdjustCounter(player, kind + (won ? "victories" : lost ? "losses" : "draws"), 1);
     }
 
+    /// <summary>
+    /// What the player's side killed of another player's, as the client counts it: each fallen stack under
+    /// "<unit type>_t<tier>_killed", and a warlord beaten to nothing under "carriers_defeated".
+    /// </summary>
+    public void CountKills(JsonObject player, IReadOnlyList<StackOutcome> enemy)
+    {
+        if (enemy.FirstOrDefault(stack => stack.Stack.Kind == StackKind.Warlord) is { HealthLeft: 0 })
+            PlayerWallet.AdjustCounter(player, "carriers_defeated", 1);
+        foreach (var fallen in enemy.Where(stack => stack.Stack.Kind == StackKind.Troops && stack.Lost > 0))
+        {
+            var tier = Json.Int(pace.Rules.Molds.Template("unit", fallen.Stack.Subtype)?["tier"]);
+            PlayerWallet.AdjustCounter(player, fallen.Stack.UnitType + "_t" + tier + "_killed", fallen.Lost);
+        }
+    }
+
     public static bool Fell(IReadOnlyList<StackOutcome> side, StackKind kind) =>
         side.FirstOrDefault(stack => stack.Stack.Kind == kind) is { } leader && leader.HealthLeft < 1;
 

@@ -48,6 +48,8 @@ internal sealed partial class FightResults
             march.StaysAtTarget = true;
         FightLosses.CountResult(player, march.Intent, report.Outcome, attacker: true);
         FightLosses.CountResult(defender, march.Intent, report.Outcome, attacker: false);
+        losses.CountKills(player, report.Battle.Defender);
+        losses.CountKills(defender, report.Battle.Attacker);
         AfterLife(realm, defender, city, report, from, at);
     }
 

@@ -27,7 +27,7 @@ internal sealed partial class FightResults
             march.StaysAtTarget = true;
         FightLosses.CountResult(player, march.Intent, report.Outcome, attacker: true);
         if (report.Outcome.IsAttackerVictory())
-            PlayerWallet.AdjustCounter(player, "defeated_locations_level" + Json.Int(Molds.Overlay("location", location)["level"]), 1);
+            PlayerWallet.AdjustCounter(player, "defeated_locations_level" + Json.Int(Molds.Template("location", subtype)?["level"]), 1);
         KeepOrRemove(realm, location, report, landmark);
         if (landmark)
             TakeLandmark(player, march, realm, location, at);

@@ -28,6 +28,8 @@ internal sealed partial class FightResults
         var destroyed = losses.OnMarch(defender, defending, report.Battle.Defender, report.Outcome, attacker: false, at);
         FightLosses.CountResult(player, march.Intent, report.Outcome, attacker: true);
         FightLosses.CountResult(defender, march.Intent, report.Outcome, attacker: false);
+        losses.CountKills(player, report.Battle.Defender);
+        losses.CountKills(defender, report.Battle.Attacker);
         var book = MarchBook.Of(defender);
         if (destroyed)
         {
