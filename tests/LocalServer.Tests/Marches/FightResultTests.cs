@@ -272,6 +272,9 @@ public sealed class FightResultTests
         var held = pit["heroes"]!.AsArray().Single(h => h!["uid"]!.ToString() == "777100")!;
         Assert.Equal(arena.Defender["uid"]!.ToString(), held["owner"]!.ToString());
         Assert.DoesNotContain(HomeOf(arena.Defender)["structures"]!.AsArray().SelectMany(s => s!["heroes"] as JsonArray ?? []), h => h!["uid"]!.ToString() == "777100");
+        var record = arena.Defender["_heroes"]!.AsArray().Last()!;
+        Assert.Equal((arena.Player["uid"]!.ToString(), MarchServer.HomeX), (record["player"]!.ToString(), (int)record["x"]!));
+        Assert.Equal("777100", record["heroes"]![0]!["uid"]!.ToString());
         // A capture carries off nothing.
         Assert.Null(MarchServer.Value(notice, "currency_currency3"));
     }

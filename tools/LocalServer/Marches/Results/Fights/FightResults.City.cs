@@ -40,7 +40,16 @@ internal sealed partial class FightResults
         var losses = new FightLosses(services.Pace);
         losses.OnCity(defender, city, report, services.CityRules, at);
         if (report.CapturedHero is { } captured && FightLosses.TakeHero(city, captured.Uid) is { } hero)
+        {
+            // The defender keeps a record of where the hero is held and by whom, as the client makes it.
+            Json.ArrayAt(defender, "_heroes").Add(new JsonObject
+            {
+                ["type"] = "captured_heroes", ["x"] = input.AttackerHome.X, ["y"] = input.AttackerHome.Y, ["player"] = march.OwnerUid,
+                ["_player_name"] = Json.Text(player["name"]) ?? "", ["_player_icon"] = Json.Int(player["player_icon"]),
+                ["heroes"] = new JsonArray(hero.DeepClone()),
+            });
             FightLosses.Imprison(player, hero, PlayerDirectory.UidOf(defender), at + HeroCaptureSeconds);
+        }
         Plunder(defender, city, report.Loot);
         foreach (var taken in report.Loot.Total)
             march.Currencies.Add(new MarchStack(taken.Subtype, taken.Quantity));
