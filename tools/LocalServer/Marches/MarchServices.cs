@@ -39,10 +39,10 @@ internal sealed class MarchServices
     /// <summary>The game's full march rules, checked after ownership; none yet means ownership alone decides.</summary>
     public IMarchRules? Rules { get; set; }
 
-    /// <summary>What marches do at their targets; until the results are built, timing only.</summary>
+    /// <summary>What marches do at their targets, routed by intent.</summary>
     public IMarchResults Results
     {
-        get => results ??= new TimedMarchResults(Pace);
+        get => results ??= new Results.MarchResults(this);
         set => results = value;
     }
 

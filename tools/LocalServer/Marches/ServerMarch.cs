@@ -42,8 +42,8 @@ internal sealed class ServerMarch
     /// <summary>The warlord leading the march; 0 when none does.</summary>
     public long CarrierId { get; init; }
 
-    /// <summary>The hero's record as it left its structure; null without a hero.</summary>
-    public JsonObject? Hero { get; init; }
+    /// <summary>The hero's record as it left its structure; null without a hero (or once he fell in a fight).</summary>
+    public JsonObject? Hero { get; set; }
 
     /// <summary>The structure the hero left, so he goes back to it; -1 when unknown.</summary>
     public long HeroStructureUid { get; init; } = -1;

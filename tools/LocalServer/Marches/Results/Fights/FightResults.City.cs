@@ -1,0 +1,153 @@
+using System.Text.Json.Nodes;
+using Korvath.LocalServer.Cities;
+using Korvath.LocalServer.Marches.Combat;
+using Korvath.LocalServer.Player;
+using Korvath.LocalServer.Realm;
+using Korvath.LocalServer.Structures;
+using Korvath.LocalServer.Troops;
+
+namespace Korvath.LocalServer.Marches.Results.Fights;
+
+// A raid, destroy, capture or rally on a player's city: the defenders fall or go wounded, the winner carries
+// off loot, the city loses life (a home at 0 moves to a free tile under the random-teleport shield, an
+// encampment is destroyed), and a won capture takes the defending hero into the attacker's capture pit.
+internal sealed partial class FightResults
+{
+    // How long a taken hero is held.
+    public const long HeroCaptureSeconds = 172800;
+
+    private void FightCity(MarchArrival arrival, JsonObject defender, JsonObject city, List<MarchNotice> notices)
+    {
+        var (player, march, at, realm) = (arrival.Player, arrival.March, arrival.At, arrival.Realm!);
+        var home = CityTroops.Home(player);
+        var input = new CombatInput(march.Intent, AttackerSide(player, march, at), sides.Value.FromCity(defender, city, at, services.LivePlayer))
+        {
+            City = defences.Value.Of(defender, city, at),
+            Load = services.Pace.Load(player, march, at),
+            AttackerHasCapturePit = CityDefences.HasCapturePit(player),
+            AttackerHome = home == null ? (0, 0) : (Json.Int(home["x"]), Json.Int(home["y"])),
+        };
+        var report = Resolve(input);
+        var from = (Json.Int(city["x"]), Json.Int(city["y"]));
+        if (report.HomeMoves)
+            report = report with { Teleport = FreeTile(realm, defender, city) ?? from };
+        var source = march.Intent == MarchIntents.Rally ? InteractRally : InteractAttackCity;
+        var pairs = ReportPairs(report);
+        notices.Add(new MarchNotice(march.OwnerUid, MarchNotices.File(player, source, march, player, at, pairs)));
+        notices.Add(new MarchNotice(PlayerDirectory.UidOf(defender), MarchNotices.File(defender, Attacked, march, player, at, pairs)));
+        if (report.Outcome == CombatOutcome.Error)
+            return;
+        var losses = new FightLosses(services.Pace);
+        losses.OnCity(defender, city, report, services.CityRules, at);
+        if (report.CapturedHero is { } captured && FightLosses.TakeHero(city, captured.Uid) is { } hero)
+        {
+            // The defender keeps a record of where the hero is held and by whom, as the client makes it.
+            Json.ArrayAt(defender, "_heroes").Add(new JsonObject
+            {
+                ["type"] = "captured_heroes", ["x"] = input.AttackerHome.X, ["y"] = input.AttackerHome.Y, ["player"] = march.OwnerUid,
+                ["_player_name"] = Json.Text(player["name"]) ?? "", ["_player_icon"] = Json.Int(player["player_icon"]),
+                ["heroes"] = new JsonArray(hero.DeepClone()),
+            });
+            FightLosses.Imprison(player, hero, PlayerDirectory.UidOf(defender), at + HeroCaptureSeconds);
+        }
+        Plunder(defender, city, report.Loot);
+        foreach (var taken in report.Loot.Total)
+            march.Currencies.Add(new MarchStack(taken.Subtype, taken.Quantity));
+        if (losses.OnMarch(player, march, report.Battle.Attacker, report.Outcome, attacker: true, at))
+            march.StaysAtTarget = true;
+        FightLosses.CountResult(player, march.Intent, report.Outcome, attacker: true);
+        FightLosses.CountResult(defender, march.Intent, report.Outcome, attacker: false);
+        losses.CountKills(player, report.Battle.Defender);
+        losses.CountKills(defender, report.Battle.Attacker);
+        AfterLife(realm, defender, city, report, from, at);
+    }
+
+    // The life the city has left; a fallen home moves with full life under the shield, a fallen encampment goes.
+    private void AfterLife(HeldRealm realm, JsonObject defender, JsonObject city, CombatReport report, (int X, int Y) from, long at)
+    {
+        if (report.CityLifeRemaining is not { } life)
+            return;
+        if (report.EncampmentDestroyed)
+        {
+            PlayerCities.Cities(defender).Remove(city);
+            if (PlayerDirectory.ReadLong(defender["_outposts"]) is { } outposts)
+                defender["_outposts"] = Math.Max(0, outposts - 1);
+            realm.ReleaseBlock(from.X, from.Y);
+            realm.Announce(CityChange(RealmChange.Remove, defender, city));
+            if (ReturningTransfer(defender, city, at) is { } transfer)
+                Announce(realm, MarchServices.Change(RealmChange.New, defender, transfer));
+            return;
+        }
+        if (report.HomeMoves && report.Teleport is var (x, y))
+        {
+            city["x"] = x;
+            city["y"] = y;
+            CityTeleport.GiveUpLandmark(city);
+            city["life"] = Json.Long(city["max_life"] ?? city["life"]);
+            city["shield_until_ts"] = Math.Max(Json.Long(city["shield_until_ts"]), at + settings.Value.RandomTeleportShieldSeconds);
+            var alliance = Json.Long(defender["alliance"]);
+            HeldRealmMoves.Apply(realm, from, alliance, CityItemCommand.PlayersIn(realm, services.Server.PlayerDirectory.KnownExcept(-1)), city, realm, (x, y), alliance);
+            realm.Announce(CityChange(RealmChange.Changed, defender, city, from));
+            return;
+        }
+        city["life"] = life;
+        if (report.CityDamage is > 0)
+            city["last_damaged_ts"] = at;
+        realm.Announce(CityChange(RealmChange.Changed, defender, city));
+    }
+
+    /// <summary>
+    /// What survived in a fallen encampment walks home as a transfer, numbered now, as the client makes it when
+    /// it hears the encampment fell: its troops and the hero of its hero building.
+    /// </summary>
+    private ServerMarch? ReturningTransfer(JsonObject defender, JsonObject city, long at)
+    {
+        var home = CityTroops.Home(defender);
+        var units = Json.Objects(city["units"]).Where(u => Json.Long(u["quantity"]) > 0)
+            .Select(u => new MarchStack(Json.Text(u["subtype"]) ?? "", Json.Long(u["quantity"]))).ToList();
+        var keep = Json.Objects(city["structures"]).FirstOrDefault(s => Json.Text(s["subtype"]) is "outpost_strategic" or "outpost_harvest");
+        var hero = Json.Objects(keep?["heroes"]).FirstOrDefault();
+        if (home == null || (units.Count == 0 && hero == null))
+            return null;
+        var transfer = new ServerMarch
+        {
+            OwnerUid = PlayerDirectory.UidOf(defender), RealmUid = PlayerCities.RealmOf(defender), OriginCityUid = Json.Long(home["uid"], -1),
+            Intent = MarchIntents.Transfer, StartX = Json.Int(home["x"]), StartY = Json.Int(home["y"]),
+            DestinationX = Json.Int(city["x"]), DestinationY = Json.Int(city["y"]),
+            Units = units, Hero = (JsonObject?)hero?.DeepClone(), AllianceUid = Json.Long(defender["alliance"], -1),
+        };
+        transfer.Enter(MarchStage.Returning, at, services.Pace.Duration(defender, transfer, MarchStage.Returning, at));
+        MarchBook.Of(defender).Add(transfer);
+        Reschedule(defender);
+        return transfer;
+    }
+
+    // The loot leaves the producing structures' stores in their order, then the stock.
+    private static void Plunder(JsonObject defender, JsonObject city, Loot loot)
+    {
+        var owed = loot.FromStructures.ToDictionary(entry => entry.Subtype, entry => entry.Quantity);
+        foreach (var store in Json.Objects(city["structures"]).SelectMany(structure => Json.Objects(structure["currencies"])))
+        {
+            var subtype = Json.Text(store["subtype"]) ?? "";
+            if (!owed.TryGetValue(subtype, out var left) || left <= 0)
+                continue;
+            var off = Math.Min(left, Math.Max(0, Json.Long(store["quantity"])));
+            store["quantity"] = Json.Long(store["quantity"]) - off;
+            owed[subtype] = left - off;
+        }
+        foreach (var taken in loot.FromStock)
+            PlayerWallet.Subtract(defender, taken.Subtype, taken.Quantity);
+    }
+
+    // The nearest tile outward from where the home stood that can take it.
+    private (int X, int Y)? FreeTile(HeldRealm realm, JsonObject defender, JsonObject city)
+    {
+        var destination = new CityDestination(realm, CityItemCommand.PlayersIn(realm, services.Server.PlayerDirectory.KnownExcept(-1)));
+        var alliance = Json.Long(defender["alliance"]);
+        var (x, y) = (Json.Int(city["x"]), Json.Int(city["y"]));
+        foreach (var tile in RealmSearch.Outward(x, y, realm.Size).Skip(1))
+            if (realm.IsInside(tile.X, tile.Y) && destination.IsFree(city, alliance, tile.X, tile.Y))
+                return tile;
+        return null;
+    }
+}

@@ -1,0 +1,52 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using Korvath.LocalServer.Marches.Combat;
+using Korvath.LocalServer.Realm;
+using Korvath.LocalServer.Structures;
+
+namespace Korvath.LocalServer.Marches.Results.Fights;
+
+// A hunt: the hero strikes the monster once per chained attack with his "monster_attack"; the monster keeps
+// the health it has left or goes when it has none; the hero spends his energy and earns experience.
+internal sealed partial class FightResults
+{
+    public const string HuntEnergyStat = "hunt_energy_modifier";
+    public const string MaxEnergyStat = "hero_max_energy";
+    public const string HeroXpStat = "hero_xp_modifier";
+
+    private void Hunt(MarchArrival arrival, JsonObject location, List<MarchNotice> notices)
+    {
+        var (player, march, at, realm) = (arrival.Player, arrival.March, arrival.At, arrival.Realm!);
+        var monster = Molds.Overlay("location", location);
+        var chain = Math.Max(1, march.ChainAttack);
+        var strike = HuntAttack.Strike(sides.Value.MonsterAttack(player, march.ToPayload(), at), chain, sides.Value.MonsterHealth(location));
+        var stats = services.CityRules.Stats;
+        var cost = (long)Math.Ceiling(Json.Long(monster["monster_energy_cost"]) * chain * stats.Value(player, HuntEnergyStat, at));
+        var hero = march.Hero;
+        var energy = hero == null ? 0 : Json.Long(Molds.Overlay("hero", hero)["energy"]);
+        var left = Math.Max(0, energy - cost);
+        var most = stats.Value(player, MaxEnergyStat, at) is var max and > 0 ? (long)max : energy;
+        // Experience for the damage dealt, raised by the hero's experience stat.
+        var xp = (long)Math.Floor(strike.Damage * (1 + stats.Value(player, HeroXpStat, at)));
+        notices.Add(new MarchNotice(march.OwnerUid, MarchNotices.File(player, InteractHunt, march, player, at,
+            ("subtype", Json.Text(location["subtype"]) ?? ""),
+            ("chain", Text(strike.Chain)), ("chain_bonus", "0"), ("damage", Text(strike.Damage)), ("health_remaining", Text(strike.HealthRemaining)),
+            ("energy_cost", Text(cost)), ("energy_remaining", Text(left)), ("energy_max", Text(most)), ("race_modifier", "1"), ("xp_earned", Text(xp)))));
+        if (hero != null)
+        {
+            hero["energy"] = left;
+            hero["xp"] = Json.Long(hero["xp"]) + xp;
+        }
+        location["monster_health"] = strike.HealthRemaining;
+        if (strike.Killed)
+        {
+            realm.Locations.Remove(location);
+            realm.Release(Json.Int(location["x"]), Json.Int(location["y"]));
+            realm.Announce(RealmChange.ForLocation(RealmChange.Remove, location));
+        }
+        else
+            realm.Announce(RealmChange.ForLocation(RealmChange.Changed, location));
+    }
+
+    private static string Text(long value) => value.ToString(CultureInfo.InvariantCulture);
+}

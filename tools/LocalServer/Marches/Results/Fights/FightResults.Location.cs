@@ -1,0 +1,78 @@
+using System.Text.Json.Nodes;
+using Korvath.LocalServer.Cities;
+using Korvath.LocalServer.Marches.Combat;
+using Korvath.LocalServer.Player;
+using Korvath.LocalServer.Realm;
+using Korvath.LocalServer.Structures;
+using Korvath.LocalServer.Troops;
+
+namespace Korvath.LocalServer.Marches.Results.Fights;
+
+// A camp of the realm, a landmark's garrison or a rally's camp: the location keeps the units it has left, or
+// goes when none are left; a landmark beaten to its last troop takes the attacker's home onto its tile.
+internal sealed partial class FightResults
+{
+    private void FightLocation(MarchArrival arrival, JsonObject location, List<MarchNotice> notices)
+    {
+        var (player, march, at, realm) = (arrival.Player, arrival.March, arrival.At, arrival.Realm!);
+        var subtype = Json.Text(location["subtype"]) ?? "";
+        var report = Resolve(new CombatInput(march.Intent, AttackerSide(player, march, at), sides.Value.FromLocation(location)));
+        var source = march.Intent == MarchIntents.Rally ? InteractRallyNpc : InteractAttackNpc;
+        var landmark = report.Outcome == CombatOutcome.VictoryAnnihilation && HeldRealm.LandmarkSubtypes.Contains(subtype);
+        notices.Add(new MarchNotice(march.OwnerUid, MarchNotices.File(player, source, march, player, at, ReportPairs(report, ("subtype", subtype)))));
+        if (report.Outcome == CombatOutcome.Error)
+            return;
+        var losses = new FightLosses(services.Pace);
+        if (losses.OnMarch(player, march, report.Battle.Attacker, report.Outcome, attacker: true, at))
+            march.StaysAtTarget = true;
+        FightLosses.CountResult(player, march.Intent, report.Outcome, attacker: true);
+        if (report.Outcome.IsAttackerVictory())
+            PlayerWallet.AdjustCounter(player, "defeated_locations_level" + Json.Int(Molds.Template("location", subtype)?["level"]), 1);
+        KeepOrRemove(realm, location, report, landmark);
+        if (landmark)
+            TakeLandmark(player, march, realm, location, at);
+    }
+
+    // What the location has left stands; a camp with nothing left is gone, a landmark stays on its tile, emptied.
+    private static void KeepOrRemove(HeldRealm realm, JsonObject location, CombatReport report, bool landmark)
+    {
+        var left = report.Battle.Defender.Where(stack => stack.Stack.Kind == StackKind.Troops && stack.Remaining > 0)
+            .Select(stack => (JsonNode)new JsonObject { ["subtype"] = stack.Stack.Subtype, ["quantity"] = stack.Remaining });
+        location["units"] = new JsonArray([.. left]);
+        if (report.Outcome == CombatOutcome.VictoryAnnihilation && !landmark)
+        {
+            realm.Locations.Remove(location);
+            realm.Release(Json.Int(location["x"]), Json.Int(location["y"]));
+            realm.Announce(RealmChange.ForLocation(RealmChange.Remove, location));
+            return;
+        }
+        realm.Announce(RealmChange.ForLocation(RealmChange.Changed, location));
+    }
+
+    /// <summary>
+    /// The home moves onto the landmark it took, its life at the capturable share of its most, its shield and
+    /// anti-scouting given up; the march has come home with it.
+    /// </summary>
+    private void TakeLandmark(JsonObject player, ServerMarch march, HeldRealm realm, JsonObject landmark, long at)
+    {
+        MarchHome.Bring(player, march);
+        march.StaysAtTarget = true;
+        if (CityTroops.Home(player) is not { } home)
+            return;
+        var subtype = Json.Text(landmark["subtype"]);
+        var from = (Json.Int(home["x"]), Json.Int(home["y"]));
+        var to = (Json.Int(landmark["x"]), Json.Int(landmark["y"]));
+        home["x"] = to.Item1;
+        home["y"] = to.Item2;
+        home["capturable"] = subtype;
+        home["capturable_ts"] = at;
+        home["activates"] = Json.Int(Molds.Overlay("location", landmark)["activates"]);
+        home["abdicate_ts"] = -1;
+        home["shield_until_ts"] = at - 1;
+        home["antiscout_until_ts"] = at - 1;
+        home["life"] = settings.Value.CapturedHomeLife(Json.Long(home["max_life"] ?? home["life"]));
+        var alliance = Json.Long(player["alliance"]);
+        HeldRealmMoves.Apply(realm, from, alliance, CityItemCommand.PlayersIn(realm, services.Server.PlayerDirectory.KnownExcept(-1)), home, realm, to, alliance);
+        realm.Announce(CityChange(RealmChange.Changed, player, home, from));
+    }
+}
