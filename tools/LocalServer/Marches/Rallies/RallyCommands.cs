@@ -6,13 +6,14 @@ namespace Korvath.LocalServer.Marches.Rallies;
 
 /// <summary>
 /// The war council's rally commands; a handler a test registered first is kept. The player load sends the
-/// rallies whose briefing has ended first and arms the timers of those still gathering.
+/// rallies whose briefing has ended first, silently (the payload it loads holds the rally march), and arms
+/// the timers of those still gathering.
 /// </summary>
 internal static class RallyCommands
 {
-    public static RallyServices RegisterMissing(CommandRegistry commands, ServerContext server, CityServices city)
+    public static RallyServices RegisterMissing(CommandRegistry commands, ServerContext server, CityServices city, MarchServices marches)
     {
-        var rallies = new RallyServices(server, city);
+        var rallies = new RallyServices(server, city, new RallyMarches(marches));
         commands.RegisterIfMissing(OpenRallyCommand.Path, new OpenRallyCommand(rallies).Handle);
         commands.RegisterIfMissing(RallyGoCommand.Path, new RallyGoCommand(rallies).Handle);
         commands.RegisterIfMissing(RallyCancelCommand.Path, new RallyCancelCommand(rallies).Handle);
