@@ -40,13 +40,18 @@ internal sealed class CityClient : IDisposable
 
     public long Now => TimerManager.GetServerTimeSeconds();
 
+    public static Task<CityClient> StartAsync(
+        CityServerFixture fixture, JsonObject payload, Action<Pellmoor.ClientEngine.Core.GameSessionHandler, ManualClock>? configure = null) =>
+        StartAsync(fixture, PlayerSource.Exactly(payload), configure);
+
+    /// <summary>A client playing the source's player; <paramref name="besideOthers"/> for a second device of the same test.</summary>
     public static async Task<CityClient> StartAsync(
-        CityServerFixture fixture, JsonObject payload, Action<Pellmoor.ClientEngine.Core.GameSessionHandler, ManualClock>? configure = null)
+        CityServerFixture fixture, PlayerSource source, Action<Pellmoor.ClientEngine.Core.GameSessionHandler, ManualClock>? configure = null, bool besideOthers = false)
     {
         var timerClock = new ManualClock();
-        var session = await SessionClient.StartAsync(fixture.Server, timerClock, sessions => configure?.Invoke(sessions, timerClock));
+        var session = await SessionClient.StartAsync(fixture.Server, timerClock, sessions => configure?.Invoke(sessions, timerClock), besideOthers);
         var client = new CityClient(fixture, session, timerClock);
-        fixture.Server.Script.UsePlayerFor(client.DeviceId, PlayerSource.Exactly(payload));
+        fixture.Server.Script.UsePlayerFor(client.DeviceId, source);
         // The loading's version step sets the clock in the game; here the load's reply does.
         client.Client.Network.Network.JsonResponseHandler.TriggerTimeSync();
         client.Player = client.LoadPlayer();

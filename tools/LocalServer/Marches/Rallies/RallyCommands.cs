@@ -13,7 +13,10 @@ internal static class RallyCommands
 {
     public static RallyServices RegisterMissing(CommandRegistry commands, ServerContext server, CityServices city, MarchServices marches)
     {
-        var rallies = new RallyServices(server, city, new RallyMarches(marches));
+        var rallyMarches = new RallyMarches(marches);
+        // Joins arriving and a rally's troops going home after its fight, over what plays the other intents.
+        marches.Results = new Results.Rallies.JoinRallyResults(rallyMarches);
+        var rallies = new RallyServices(server, city, rallyMarches);
         commands.RegisterIfMissing(OpenRallyCommand.Path, new OpenRallyCommand(rallies).Handle);
         commands.RegisterIfMissing(RallyGoCommand.Path, new RallyGoCommand(rallies).Handle);
         commands.RegisterIfMissing(RallyCancelCommand.Path, new RallyCancelCommand(rallies).Handle);

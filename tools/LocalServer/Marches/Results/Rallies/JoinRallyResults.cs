@@ -13,7 +13,7 @@ namespace Korvath.LocalServer.Marches.Results.Rallies;
 /// already holding the member's group turns the march home whole ("interact_failed"). Every other intent is
 /// the <paramref name="others"/>' to play; a rally leaving its target after them sends its troops home.
 /// </summary>
-internal sealed class JoinRallyResults(RallyMarches rallies, IMarchResults others) : IMarchResults
+internal sealed class JoinRallyResults(RallyMarches rallies, Func<IMarchResults> others) : IMarchResults
 {
     public const string InteractJoinRally = "interact_join_rally";
     public const string ReceivedJoinRally = "received_join_rally";
@@ -25,20 +25,27 @@ internal sealed class JoinRallyResults(RallyMarches rallies, IMarchResults other
     public const int RallyCapacity = 10133;
     public const int UnitsAlreadySent = 10134;
 
-    public JoinRallyResults(RallyMarches rallies) : this(rallies, new TimedMarchResults(rallies.Services.Pace))
+    private readonly Lazy<IMarchResults> rest = new(others);
+
+    public JoinRallyResults(RallyMarches rallies, IMarchResults others) : this(rallies, () => others)
+    {
+    }
+
+    /// <summary>Over the timing-only results, made when the first march arrives (they read the molds).</summary>
+    public JoinRallyResults(RallyMarches rallies) : this(rallies, () => new TimedMarchResults(rallies.Services.Pace))
     {
     }
 
     private MarchServices Services => rallies.Services;
 
     public MarchStay Arrive(MarchArrival arrival, List<MarchNotice> notices) =>
-        arrival.March.Intent == MarchIntents.JoinRally ? Join(arrival, notices) : others.Arrive(arrival, notices);
+        arrival.March.Intent == MarchIntents.JoinRally ? Join(arrival, notices) : rest.Value.Arrive(arrival, notices);
 
     public void Leave(MarchArrival arrival, List<MarchNotice> notices)
     {
         if (arrival.March.Intent == MarchIntents.JoinRally)
             return;
-        others.Leave(arrival, notices);
+        rest.Value.Leave(arrival, notices);
         if (arrival.March.Intent == MarchIntents.Rally)
             rallies.ReturnRallyTroops(arrival.Player, arrival.March, arrival.At, notices);
     }
