@@ -115,6 +115,27 @@ public sealed class RallyMarchTests
     }
 
     [Fact]
+    public async Task At_the_briefings_end_the_rally_sets_out_on_the_servers_clock_and_a_late_join_turns_home()
+    {
+        // The briefing ends a second after the clock starts, before the member's join can arrive.
+        await using var rally = await TwoPlayers.StartAsync(hostChange: host => Room(host)["rally_start_ts"] = TwoPlayers.Start + 1);
+        var hostNext = (long)rally.HostPlayer["last_march_id"]! + 1;
+        var late = await rally.JoinAsync(100);
+        var end = L(Room(rally.HostPlayer)["rally_start_ts"]);
+        var arrival = (long)rally.Marches(rally.MemberPlayer).Single()["stage_complete_ts"]!;
+        Assert.True(arrival > end, "the join is meant to arrive after the briefing");
+
+        await rally.AdvanceAsync(end - rally.Now, Host, "rally_start");
+        var march = Assert.Single(rally.Marches(rally.HostPlayer));
+        Assert.Equal((hostNext, 15), ((long)march["id"]!, (int)march["intent"]!));
+        Assert.Equal([4101L], march["unit_groups"]!.AsArray().Select(g => L(g!["owner"])));
+
+        var heard = await rally.ArriveAsync(late);
+        Assert.Equal(["interacting", "interact_failed"], heard.Member);
+        Assert.Equal("10131", MarchServer.Value(rally.Notice(Member, "interact_failed"), "error"));
+    }
+
+    [Fact]
     public async Task Called_off_every_share_walks_home_as_its_owners_next_march_and_arrives_with_its_troops()
     {
         await using var rally = await TwoPlayers.StartAsync();
@@ -201,9 +222,11 @@ public sealed class RallyMarchTests
 
         public int MemberHomeX => (int)MemberHome["x"]!;
 
+        public static readonly long Start = new DateTimeOffset(2030, 1, 1, 12, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds();
+
         public static async Task<TwoPlayers> StartAsync(Action<JsonObject>? hostChange = null)
         {
-            var time = new ManualServerTime(new DateTimeOffset(2030, 1, 1, 12, 0, 0, TimeSpan.Zero));
+            var time = new ManualServerTime(DateTimeOffset.FromUnixTimeSeconds(Start));
             var host = MarchServer.Developed(time);
             hostChange?.Invoke(host);
             var server = await TestServers.StartAsync(new LocalServerOptions
