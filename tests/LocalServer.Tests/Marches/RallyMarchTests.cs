@@ -136,6 +136,16 @@ public sealed class RallyMarchTests
     }
 
     [Fact]
+    public async Task A_briefing_that_ended_while_the_host_was_away_set_out_at_its_end()
+    {
+        await using var rally = await TwoPlayers.StartAsync(hostChange: host => Room(host)["rally_start_ts"] = TwoPlayers.Start - 100);
+
+        var march = Assert.Single(rally.Marches(rally.HostPlayer));
+        Assert.Equal((15, TwoPlayers.Start - 100), ((int)march["intent"]!, (long)march["stage_start_ts"]!));
+        Assert.Equal(0L, L(Room(rally.HostPlayer)["rally_start_ts"]));
+    }
+
+    [Fact]
     public async Task Called_off_every_share_walks_home_as_its_owners_next_march_and_arrives_with_its_troops()
     {
         await using var rally = await TwoPlayers.StartAsync();

@@ -20,8 +20,9 @@ internal sealed class RallyTimers(RallyServices services)
             foreach (var room in Json.Objects(city["structures"]).Where(WarCouncil.Is))
             {
                 var end = WarCouncil.BriefingEnd(room);
+                // It set out when the briefing ended, whenever the server comes to it; the clock plays the rest.
                 if (end > 0 && end <= now)
-                    news.Add(Depart(player, city, room, false, now));
+                    news.Add(Depart(player, city, room, false, end));
             }
         return news;
     }
