@@ -91,6 +91,22 @@ public sealed class RallyMarchEndToEndTests(CityServerFixture fixture) : IClassF
         Assert.Equal(called.marchId, member.Heard<MarchNotification>("return").marchId);
         Assert.Equal(troops, member.ServerTroops(StateTroops));
         Assert.Empty(member.Client.ServerPlayer["marches"]!.AsArray());
+
+        // A rally's fight is told to the whole alliance, as the fight's results tell it: both clients type it.
+        var services = fixture.Server.Marches!;
+        var fought = new LocalServer.Marches.ServerMarch
+        {
+            Id = started.marchId, OwnerUid = host.Uid, Intent = 15, StartX = HomeX, StartY = HomeY, DestinationX = FoeX, DestinationY = FoeY, DestinationSubtype = Foe,
+        };
+        var told = new LocalServer.Marches.MarchNews();
+        host.OnServer(player => told.Notices.AddRange(
+            RallyAllianceNotices.File(services, player, fought, RallyAllianceNotices.InteractRallyNpc, fixture.Time.NowSeconds, [("outcome", "1")])));
+        services.Publish(told);
+        foreach (var device in new[] { host, member })
+        {
+            var rallyFight = device.Heard<InteractRallyNPCAllianceNotification>("interact_rally_npc");
+            Assert.Equal((started.marchId, host.Uid, Foe, 1), (rallyFight.marchId, rallyFight.ownerUid, rallyFight.subtype, (int)rallyFight.outcome));
+        }
     }
 
     // Both devices' clocks and the server's move together, then each client hears what was pushed.
@@ -104,7 +120,7 @@ public sealed class RallyMarchEndToEndTests(CityServerFixture fixture) : IClassF
         member.Client.Client.Network.Idle(80);
     }
 
-    /// <summary>One device's client with every march notification it typed, and its side of the server.</summary>
+    /// <summary>One device's client with every march and alliance notification it typed, and its side of the server.</summary>
     private sealed class Played : IDisposable, INotificationProcessor
     {
         private readonly CityServerFixture fixture;
@@ -117,6 +133,7 @@ public sealed class RallyMarchEndToEndTests(CityServerFixture fixture) : IClassF
             Client = client;
             standIn = new MarchNoticeStandIn(() => client.Player);
             client.Client.Session.GetNetProcessor().AddNotificationProcessor("march", this);
+            client.Client.Session.GetNetProcessor().AddNotificationProcessor("alliance", this);
         }
 
         public event EventHandler? OnNotificationProcessed;
@@ -165,7 +182,7 @@ public sealed class RallyMarchEndToEndTests(CityServerFixture fixture) : IClassF
         }
 
         public T Heard<T>(string source)
-            where T : MarchNotification
+            where T : BaseNotification
         {
             Client.Client.Until(() => typed.Any(n => n.notification["source"] == source), "the notification " + source);
             var notice = typed.Last(n => n.notification["source"] == source);
@@ -190,8 +207,11 @@ public sealed class RallyMarchEndToEndTests(CityServerFixture fixture) : IClassF
         public void HandleNotification(object? sender, AbstractNotificationEvent notificationEvent)
         {
             if ((notificationEvent as NetworkNotificationEvent)?.BaseNotification is { } notice)
+            {
                 typed.Add(notice);
-            standIn.HandleNotification(sender, notificationEvent);
+                if (notice is MarchNotification)
+                    standIn.HandleNotification(sender, notificationEvent);
+            }
             OnNotificationProcessed?.Invoke(sender, notificationEvent);
         }
 
