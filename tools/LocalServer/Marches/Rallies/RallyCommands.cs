@@ -14,7 +14,8 @@ internal static class RallyCommands
     public static RallyServices RegisterMissing(CommandRegistry commands, ServerContext server, CityServices city, MarchServices marches)
     {
         var rallyMarches = new RallyMarches(marches);
-        // Joins arriving and a rally's troops going home after its fight, over what plays the other intents.
+        // Joins arriving and a rally's troops going home after its fight, over what plays the other intents
+        // (timing only until their results are built; those go in as the inner results here).
         marches.Results = new Results.Rallies.JoinRallyResults(rallyMarches);
         var rallies = new RallyServices(server, city, rallyMarches);
         commands.RegisterIfMissing(OpenRallyCommand.Path, new OpenRallyCommand(rallies).Handle);
