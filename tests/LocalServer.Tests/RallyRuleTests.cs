@@ -90,6 +90,8 @@ public sealed class RallyRuleTests
         var troops = Troops(server.Script.PlayerOf("device-1")!);
 
         Assert.Equal("success", (string?)(await CallAsync(client, 2, "/structure/rally_cancel", "structure_uid=3111"))["type"]);
+        // The player's own share walks home from its own city: an instant march, back as soon as it is made.
+        Assert.Equal(["join_rally_returning", "return"], await SourcesUntilAsync(client, "return"));
         var called = server.Script.PlayerOf("device-1")!;
         Assert.Equal((troops.Infantry + 400, troops.Cavalry + 150), Troops(called));
         Assert.Equal((0L, 0), (L(Room(called)["rally_start_ts"]), Room(called)["unit_groups"]!.AsArray().Count));
@@ -160,6 +162,18 @@ public sealed class RallyRuleTests
         change(molds);
         File.WriteAllText(moldsPath, molds.ToJsonString());
         return folder;
+    }
+
+    private static async Task<List<string>> SourcesUntilAsync(RawGameClient client, string last)
+    {
+        var sources = new List<string>();
+        while (!sources.Contains(last))
+        {
+            var packet = await client.ReadJsonAsync();
+            foreach (var notice in (packet["data"]?["events"] as JsonArray ?? []).OfType<JsonObject>().Where(e => (string?)e["type"] == "player_notification"))
+                sources.Add(notice["data"]!["notification"]!["data"]!.AsArray().OfType<JsonObject>().First(pair => (string?)pair["key"] == "source")["value"]!.GetValue<string>());
+        }
+        return sources;
     }
 
     private static async Task<JsonNode> CallAsync(RawGameClient client, int requestId, string path, string parameters)

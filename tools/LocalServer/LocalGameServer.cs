@@ -78,7 +78,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         Marches = global::Korvath.LocalServer.Marches.MarchCommands.RegisterMissing(commands, server, city);
         Alliance.AllianceCommands.RegisterMissing(commands, server, city);
         Council.CouncilCommands.RegisterMissing(commands, city);
-        global::Korvath.LocalServer.Marches.Rallies.RallyCommands.RegisterMissing(commands, server, city);
+        global::Korvath.LocalServer.Marches.Rallies.RallyCommands.RegisterMissing(commands, server, city, Marches);
         global::Korvath.LocalServer.Marches.Drones.DroneCommands.RegisterMissing(commands, city);
         // The game port opens beside the HTTP host; only the device login, well after the first requests, names it.
         tcp = new TcpFrontEnd(server);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
 using Korvath.Data;
 using Korvath.EndToEnd.Realm;
@@ -29,8 +30,6 @@ public sealed class FightEndToEndTests(CityServerFixture fixture) : IClassFixtur
                 carrier!["return_ts"] = 0;
         });
         var client = realm.City;
-        var notices = new MarchNoticeStandIn(() => client.Player);
-        client.Client.Session.GetNetProcessor().AddNotificationProcessor("march", notices);
         realm.FetchAround(x, y);
         using var map = StaticMap.Loaded();
 
@@ -39,7 +38,7 @@ public sealed class FightEndToEndTests(CityServerFixture fixture) : IClassFixtur
         client.Advance(march.StageCompleteTime - client.Now);
         client.Advance(3);
 
-        var heard = Assert.Single(notices.Heard, n => n["source"] == "interact_attack_npc");
+        var heard = Assert.Single(MarchNotices(client), n => n["source"] == "interact_attack_npc" && n["id"] == march.Id.ToString(CultureInfo.InvariantCulture));
         var typed = Assert.IsType<InteractAttackNpcMarchNotification>(BaseNotification.Create(heard));
         Assert.Equal((march.Id, CombatOutcome.VictoryAnnihilation, Camp), (typed.marchId, typed.outcome, typed.subtype));
         var own = typed.combatResult.attacker.GetByOwner(client.Player.UniqueId)!;
@@ -62,8 +61,6 @@ public sealed class FightEndToEndTests(CityServerFixture fixture) : IClassFixtur
                 carrier!["return_ts"] = 0;
         });
         var client = realm.City;
-        var notices = new MarchNoticeStandIn(() => client.Player);
-        client.Client.Session.GetNetProcessor().AddNotificationProcessor("march", notices);
         // The second device plays a copy of the developed player; out of the alliance, its home may be raided.
         fixture.Server.Script.UsePlayerFor(SecondDevice, PlayerSource.Sample(PlayerPayloads.DevelopedPlayer));
         fixture.Server.Context.Players.Prepare(SecondDevice, fixture.Time.NowSeconds);
@@ -82,7 +79,7 @@ public sealed class FightEndToEndTests(CityServerFixture fixture) : IClassFixtur
         client.Advance(march.StageCompleteTime - client.Now);
         client.Advance(3);
 
-        var ours = Assert.IsType<CombatMarchNotification>(BaseNotification.Create(Assert.Single(notices.Heard, n => n["source"] == "interact_attack_city")));
+        var ours = Assert.IsType<CombatMarchNotification>(BaseNotification.Create(Assert.Single(MarchNotices(client), n => n["source"] == "interact_attack_city")));
         var filed = OnDefender(defender => defender["notifications"]!.AsArray().OfType<JsonObject>().Last(n => Source(n) == "attacked").ToJsonString());
         var theirs = Assert.IsType<AttackedNotification>(BaseNotification.Create(Parse(filed)));
         Assert.Equal(CombatOutcome.VictoryAnnihilation, ours.outcome);
@@ -101,6 +98,10 @@ public sealed class FightEndToEndTests(CityServerFixture fixture) : IClassFixtur
     private const string SecondDevice = "device-fights-second";
 
     private T OnDefender<T>(Func<JsonObject, T> action) => fixture.Server.Context.Players.WithPlayers(live => action(live[SecondDevice]));
+
+    // What the session's march processor filed in the player's notification list.
+    private static IEnumerable<Pellmoor.ClientEngine.Data.Notification> MarchNotices(CityClient client) =>
+        client.Player.GetNotifications().Where(n => n.subtype == "march");
 
     private static string? Source(JsonObject notification) =>
         notification["data"]!.AsArray().OfType<JsonObject>().FirstOrDefault(p => (string?)p["key"] == "source")?["value"]?.GetValue<string>();

@@ -51,9 +51,9 @@ internal sealed class SessionClient : IDisposable
     /// <paramref name="configure"/> may change the session's seams before the session is made.
     /// </summary>
     public static async Task<SessionClient> StartAsync(
-        LocalGameServer server, Korvath.Engine.Time.IClock? timerClock = null, Action<GameSessionHandler>? configure = null)
+        LocalGameServer server, Korvath.Engine.Time.IClock? timerClock = null, Action<GameSessionHandler>? configure = null, bool besideOthers = false)
     {
-        var client = new SessionClient(await NetworkClient.StartAsync(server), timerClock, configure);
+        var client = new SessionClient(await NetworkClient.StartAsync(server, besideOthers: besideOthers), timerClock, configure);
         client.Network.ConnectToReady();
         return client;
     }

@@ -44,12 +44,12 @@ internal sealed class CityClient : IDisposable
         CityServerFixture fixture, JsonObject payload, Action<Pellmoor.ClientEngine.Core.GameSessionHandler, ManualClock>? configure = null) =>
         StartAsync(fixture, PlayerSource.Exactly(payload), configure);
 
-    /// <summary>A client whose player the server makes from the source: a sample already played is a copy with a uid and tile of its own.</summary>
+    /// <summary>A client playing the source's player; <paramref name="besideOthers"/> for a second device of the same test.</summary>
     public static async Task<CityClient> StartAsync(
-        CityServerFixture fixture, PlayerSource source, Action<Pellmoor.ClientEngine.Core.GameSessionHandler, ManualClock>? configure = null)
+        CityServerFixture fixture, PlayerSource source, Action<Pellmoor.ClientEngine.Core.GameSessionHandler, ManualClock>? configure = null, bool besideOthers = false)
     {
         var timerClock = new ManualClock();
-        var session = await SessionClient.StartAsync(fixture.Server, timerClock, sessions => configure?.Invoke(sessions, timerClock));
+        var session = await SessionClient.StartAsync(fixture.Server, timerClock, sessions => configure?.Invoke(sessions, timerClock), besideOthers);
         var client = new CityClient(fixture, session, timerClock);
         fixture.Server.Script.UsePlayerFor(client.DeviceId, source);
         // The loading's version step sets the clock in the game; here the load's reply does.

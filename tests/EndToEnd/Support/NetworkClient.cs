@@ -60,11 +60,15 @@ internal sealed class NetworkClient : IDisposable
 
     public IReadOnlyList<DesyncEventArgs> Desyncs => desyncs.ToArray();
 
-    /// <summary>A client of the server once the connections of earlier tests are closed.</summary>
-    public static async Task<NetworkClient> StartAsync(LocalGameServer server, string? httpBaseAddress = null)
+    /// <summary>
+    /// A client of the server once the connections of earlier tests are closed; <paramref name="besideOthers"/>
+    /// starts a second device of the same test at once.
+    /// </summary>
+    public static async Task<NetworkClient> StartAsync(LocalGameServer server, string? httpBaseAddress = null, bool besideOthers = false)
     {
         MainThread.RunFrame();
-        await MainThread.UntilAsync(() => server.Script.OpenConnectionCount == 0, "earlier connections closed");
+        if (!besideOthers)
+            await MainThread.UntilAsync(() => server.Script.OpenConnectionCount == 0, "earlier connections closed");
         return new NetworkClient(server, httpBaseAddress ?? server.HttpBaseAddress);
     }
 

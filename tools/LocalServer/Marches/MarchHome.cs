@@ -22,6 +22,10 @@ internal static class MarchHome
             return;
         foreach (var unit in march.Units)
             CityTroops.Add(city, unit.Subtype, unit.Quantity, march.OwnerUid);
+        // Troops back from a rally are no longer the host's to count, as the client forgets them then.
+        if (march.Intent == MarchIntents.JoinRally && march.Units.Count > 0 && player["_rallied_units"] is JsonArray rallied)
+            foreach (var entry in Json.Objects(rallied).Where(e => Json.Int(e["x"]) == march.DestinationX && Json.Int(e["y"]) == march.DestinationY).ToList())
+                rallied.Remove(entry);
         if (march.Hero is { } hero && HeroHome(city, march.HeroStructureUid) is { } structure)
             Json.ArrayAt(structure, "heroes").Add(hero.DeepClone());
     }

@@ -52,6 +52,9 @@ internal sealed class ServerMarch
 
     public List<MarchStack> Currencies { get; init; } = [];
 
+    /// <summary>A rally's troops, one group per contributor ("owner", "origin_uid", "units"), in the client's form.</summary>
+    public JsonArray UnitGroups { get; set; } = [];
+
     public int ChainAttack { get; init; }
 
     /// <summary>The troop capacity factor, raised by capacity items.</summary>
@@ -133,6 +136,8 @@ internal sealed class ServerMarch
         {
             ["subtype"] = stack.Subtype, ["quantity"] = stack.Quantity,
         })]);
+        if (UnitGroups.Count > 0)
+            march["unit_groups"] = UnitGroups.DeepClone();
         return march;
     }
 
@@ -163,6 +168,7 @@ internal sealed class ServerMarch
             Hero = march["hero"]?.DeepClone() as JsonObject,
             Units = Stacks(march["units"]),
             Currencies = Stacks(march["currencies"]),
+            UnitGroups = march["unit_groups"]?.DeepClone() as JsonArray ?? [],
             ChainAttack = Json.Int(march["chain_attack"]),
             DestinationName = Json.Text(march["destination_name"]),
             DestinationSubtype = Json.Text(march["destination_subtype"]),

@@ -5,15 +5,19 @@ namespace Korvath.LocalServer.Marches.Rallies;
 /// <summary>
 /// Where a rally's troops leave the war council: as the rally's own march to its target when the briefing
 /// ends or the host sends it, or home to their cities when the host calls it off. Each call runs under the
-/// game lock with the war council already closed; the troops are in the call and nowhere else.
+/// game lock with the war council already closed; the troops are in the call and nowhere else. What the
+/// players hear of it is answered, to be sent after the lock (and after a command's reply).
 /// </summary>
 internal interface IRallyMarches
 {
     /// <summary>The rally sets out: the host's march to the target with every gathered group.</summary>
-    void Depart(RallyDeparture departure);
+    MarchNews Depart(RallyDeparture departure);
 
     /// <summary>The rally was called off: every group goes back to the city it came from.</summary>
-    void SendHome(RallyReturn troops);
+    MarchNews SendHome(RallyReturn troops);
+
+    /// <summary>Sends what a departure or a return produced.</summary>
+    void Publish(MarchNews news);
 }
 
 /// <summary>A rally leaving its host's war council.</summary>

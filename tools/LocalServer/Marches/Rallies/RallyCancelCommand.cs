@@ -13,7 +13,7 @@ internal sealed class RallyCancelCommand(RallyServices rallies)
         if (!WarCouncil.IsBriefing(room, context.Now))
             return CityServices.Refuse("no rally is gathering in the war council");
         var groups = WarCouncil.Close(room);
-        rallies.Marches.SendHome(new RallyReturn(player, home.Record, groups, context.Now));
+        rallies.PublishAfterReply(context, rallies.Marches.SendHome(new RallyReturn(player, home.Record, groups, context.Now)));
         return CommandResult.Ok();
     });
 }

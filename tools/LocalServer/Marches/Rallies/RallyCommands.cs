@@ -6,13 +6,17 @@ namespace Korvath.LocalServer.Marches.Rallies;
 
 /// <summary>
 /// The war council's rally commands; a handler a test registered first is kept. The player load sends the
-/// rallies whose briefing has ended first and arms the timers of those still gathering.
+/// rallies whose briefing has ended first, silently (the payload it loads holds the rally march), and arms
+/// the timers of those still gathering.
 /// </summary>
 internal static class RallyCommands
 {
-    public static RallyServices RegisterMissing(CommandRegistry commands, ServerContext server, CityServices city)
+    public static RallyServices RegisterMissing(CommandRegistry commands, ServerContext server, CityServices city, MarchServices marches)
     {
-        var rallies = new RallyServices(server, city);
+        var rallyMarches = new RallyMarches(marches);
+        // Joins arriving and a rally's troops going home after its fight, over what plays the other intents.
+        marches.Results = new Results.Rallies.JoinRallyResults(rallyMarches, () => new Results.MarchResults(marches));
+        var rallies = new RallyServices(server, city, rallyMarches);
         commands.RegisterIfMissing(OpenRallyCommand.Path, new OpenRallyCommand(rallies).Handle);
         commands.RegisterIfMissing(RallyGoCommand.Path, new RallyGoCommand(rallies).Handle);
         commands.RegisterIfMissing(RallyCancelCommand.Path, new RallyCancelCommand(rallies).Handle);

@@ -16,7 +16,7 @@ internal sealed class RallyGoCommand(RallyServices rallies)
             return CityServices.Refuse("the war council is below the level to send a rally early");
         if (WarCouncil.GatheredTroops(room) <= 0)
             return CityServices.Refuse("no troops have gathered");
-        rallies.Timers.Depart(player, home.Record, room, true, context.Now);
+        rallies.PublishAfterReply(context, rallies.Timers.Depart(player, home.Record, room, true, context.Now));
         return CommandResult.Ok();
     });
 }

@@ -14,12 +14,12 @@ internal sealed class RallyServices
     public const string CapacityStat = "rally_capacity";
     public const string LimitStat = "alliance_rally_limit";
 
-    public RallyServices(ServerContext server, CityServices city, IRallyMarches? marches = null)
+    public RallyServices(ServerContext server, CityServices city, IRallyMarches marches)
     {
         Server = server;
         City = city;
         Settings = RallySettings.Read(server.Options.DataDirectory);
-        Marches = marches ?? new HomeboundRallyTroops(server.Players, server.Log);
+        Marches = marches;
         Timers = new RallyTimers(this);
         server.DeviceLeaving += Timers.Forget;
     }
@@ -30,7 +30,7 @@ internal sealed class RallyServices
 
     public RallySettings Settings { get; }
 
-    /// <summary>Where the troops of a rally go when it ends; the march book plugs in here.</summary>
+    /// <summary>Where the troops of a rally go when it ends: the march book and clock.</summary>
     public IRallyMarches Marches { get; set; }
 
     public RallyTimers Timers { get; }
@@ -39,16 +39,21 @@ internal sealed class RallyServices
 
     /// <summary>
     /// Runs the action over the player and the war council "structure_uid" names in its home city, after the
-    /// briefings the clock has passed have ended; anything else is refused before the action runs.
+    /// briefings the clock has passed have ended; anything else is refused before the action runs. What the
+    /// rallies' marches produced is sent after the reply.
     /// </summary>
     public CommandResult WithWarCouncil(CommandContext context, Func<JsonObject, CityView, JsonObject, CommandResult> action) =>
         City.WithStructure(context, (player, city, room) =>
         {
-            Timers.EndDue(player, context.Now);
+            var ended = Timers.EndDue(player, context.Now);
+            context.AfterReply(() => ended.ForEach(Marches.Publish));
             if (!WarCouncil.Is(room) || !city.IsHome)
                 return CityServices.Refuse("not a war council of the player's home");
             return action(player, city, room);
         });
+
+    /// <summary>Sends what a command's rally marches produced once its reply is out.</summary>
+    public void PublishAfterReply(CommandContext context, MarchNews news) => context.AfterReply(() => Marches.Publish(news));
 
     public bool MayRally(JsonObject player) =>
         Json.Long(player["alliance"], -1) > 0

@@ -12,25 +12,28 @@ internal sealed class RallyTimers(RallyServices services)
     private readonly object gate = new();
     private readonly Dictionary<(string Device, long Due), ITimer> timers = [];
 
-    /// <summary>Sends every rally of the player whose briefing has ended.</summary>
-    public void EndDue(JsonObject player, long now)
+    /// <summary>Sends every rally of the player whose briefing has ended; answers what to tell, one departure each.</summary>
+    public List<MarchNews> EndDue(JsonObject player, long now)
     {
+        var news = new List<MarchNews>();
         foreach (var city in Json.Objects(player["cities"]))
             foreach (var room in Json.Objects(city["structures"]).Where(WarCouncil.Is))
             {
                 var end = WarCouncil.BriefingEnd(room);
+                // It set out when the briefing ended, whenever the server comes to it; the clock plays the rest.
                 if (end > 0 && end <= now)
-                    Depart(player, city, room, false, now);
+                    news.Add(Depart(player, city, room, false, end));
             }
+        return news;
     }
 
-    /// <summary>The rally leaves the war council for its target, or for home when nobody joined it.</summary>
-    public void Depart(JsonObject player, JsonObject city, JsonObject room, bool early, long now)
+    /// <summary>The rally leaves the war council for its target; with nobody gathered nothing sets out.</summary>
+    public MarchNews Depart(JsonObject player, JsonObject city, JsonObject room, bool early, long now)
     {
         var (x, y) = (Json.Int(room["rally_target_x"]), Json.Int(room["rally_target_y"]));
         var target = new RallyTarget(Json.Text(room["rally_target_type"]) ?? "", Json.Text(room["rally_target_name"]), Json.Int(room["rally_target_player_icon"], -1));
         var groups = WarCouncil.Close(room);
-        services.Marches.Depart(new RallyDeparture(player, city, room, groups, x, y, target, early, now));
+        return services.Marches.Depart(new RallyDeparture(player, city, room, groups, x, y, target, early, now));
     }
 
     /// <summary>Arms the timer of a briefing that ends at <paramref name="due"/>; one per moment.</summary>
@@ -69,12 +72,10 @@ internal sealed class RallyTimers(RallyServices services)
             if (timers.Remove((deviceId, due), out var timer))
                 timer.Dispose();
         var server = services.Server;
+        List<MarchNews> news;
         lock (server.GameLock)
-            server.Players.WithPlayers(live =>
-            {
-                if (live.TryGetValue(deviceId, out var player))
-                    EndDue(player, server.Clock.NowSeconds);
-                return true;
-            });
+            news = server.Players.WithPlayers(live =>
+                live.TryGetValue(deviceId, out var player) ? EndDue(player, server.Clock.NowSeconds) : []);
+        news.ForEach(services.Marches.Publish);
     }
 }

@@ -1,15 +1,14 @@
 namespace Korvath.LocalServer.Marches.Results;
 
 /// <summary>
-/// What a march does at its target, routed by its intent: the fights, the peaceful work (gathers, scouts,
-/// assists, deliveries, transfers, builds, contests, secures) and the joins of a rally. An intent none of
-/// them takes keeps the timing alone.
+/// What a march does at its target, routed by its intent: the fights and the peaceful work (gathers, scouts,
+/// assists, deliveries, transfers, builds, contests, secures). The joins of a rally are played over these by
+/// the war council's results; an intent none of them takes keeps the timing alone.
 /// </summary>
 internal sealed class MarchResults : IMarchResults
 {
     private readonly IMarchResults fights;
     private readonly IMarchResults peaceful;
-    private readonly IMarchResults joins;
     private readonly IMarchResults timed;
 
     public MarchResults(MarchServices services)
@@ -17,7 +16,6 @@ internal sealed class MarchResults : IMarchResults
         timed = new TimedMarchResults(services.Pace);
         fights = new Fights.FightResults(services);
         peaceful = new Peaceful.PeacefulResults(services);
-        joins = new Rallies.JoinRallyResults(services);
     }
 
     public MarchStay Arrive(MarchArrival arrival, List<MarchNotice> notices) => For(arrival.March.Intent).Arrive(arrival, notices);
@@ -31,7 +29,6 @@ internal sealed class MarchResults : IMarchResults
             or MarchIntents.AttackNpc or MarchIntents.Hunt or MarchIntents.Rally => fights,
         MarchIntents.Gather or MarchIntents.AttackScout or MarchIntents.Assist or MarchIntents.Delivery or MarchIntents.Transfer
             or MarchIntents.Build or MarchIntents.Contest or MarchIntents.Secure => peaceful,
-        MarchIntents.JoinRally => joins,
         _ => timed,
     };
 }
