@@ -94,6 +94,47 @@ public sealed class PeacefulResultTests
     }
 
     [Fact]
+    public async Task Recalled_reinforcements_walk_home_as_the_next_march_and_the_host_hears_them_leave()
+    {
+        await using var game = await PeacefulServer.StartAsync();
+        var id = await game.SendAsync(March(x: PeacefulServer.AllyX, y: PeacefulServer.AllyY, intent: 6, units: Troops100, carrier: null));
+        await game.ArriveAsync(id, AssistResults.InteractAssist);
+        var atHome = game.Sender.Troops(Infantry);
+
+        var reply = await game.Sender.CallAsync(StationReturns.RecallPath,
+            "city_uid=" + MarchServer.HomeUid + "&x=" + PeacefulServer.AllyX + "&y=" + PeacefulServer.AllyY);
+        var returning = await game.HeardAsync(StationReturns.StationReturning);
+        await game.AllyHeardAsync(StationReturns.AssistDeparted);
+
+        Assert.Equal("success", (string?)reply["type"]);
+        Assert.Equal((id + 1).ToString(), PeacefulServer.Value(returning, "id"));
+        Assert.Equal((PeacefulServer.AllyUid.ToString(), "100"), (PeacefulServer.Value(returning, "target_owner_uid"), PeacefulServer.Value(returning, "unit_" + Infantry)));
+        Assert.DoesNotContain(game.AllyHome["units"]!.AsArray(), u => (long)u!["owner"]! == 4101);
+        Assert.DoesNotContain(game.Sender.Player["_stationed_units"]!.AsArray(), r => (int)r!["y"]! == PeacefulServer.AllyY);
+        await game.ArriveAsync(id + 1, "return");
+        Assert.Equal(atHome + 100, game.Sender.Troops(Infantry));
+    }
+
+    [Fact]
+    public async Task Reinforcements_the_host_dismisses_walk_home_and_their_owner_hears_it()
+    {
+        await using var game = await PeacefulServer.StartAsync();
+        var id = await game.SendAsync(March(x: PeacefulServer.AllyX, y: PeacefulServer.AllyY, intent: 6, units: Troops100, carrier: null));
+        await game.ArriveAsync(id, AssistResults.InteractAssist);
+
+        var reply = await game.AllyCallAsync(StationReturns.DismissPath, "city_uid=" + PeacefulServer.AllyHomeUid + "&target_uid=4101");
+        var returning = await game.HeardAsync(StationReturns.StationReturning);
+
+        Assert.Equal("success", (string?)reply["type"]);
+        Assert.Equal((id + 1).ToString(), PeacefulServer.Value(returning, "id"));
+        Assert.Equal(3, (int)game.Sender.Marches.Single(m => (long)m["id"]! == id + 1)["stage"]!);
+        Assert.DoesNotContain(game.Sender.Player["_stationed_units"]!.AsArray(), r => (int)r!["y"]! == PeacefulServer.AllyY);
+        // Sent away once, there is nothing left to send away.
+        var again = await game.AllyCallAsync(StationReturns.DismissPath, "city_uid=" + PeacefulServer.AllyHomeUid + "&target_uid=4101");
+        Assert.Equal(Protocol.ResultCodes.Sync, (int?)again["error"]);
+    }
+
+    [Fact]
     public async Task A_scout_reports_the_city_as_far_as_its_level_sees_and_the_scouted_player_hears_of_it()
     {
         // Not allies now: a scout may not go to an ally.

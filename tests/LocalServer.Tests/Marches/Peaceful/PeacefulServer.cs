@@ -48,6 +48,9 @@ internal sealed class PeacefulServer : IAsyncDisposable
         ally["_stationed_units"] = new JsonArray();
         var home = (JsonObject)ally["cities"]!.AsArray().First(c => (string?)c!["subtype"] == "home")!.DeepClone();
         (home["uid"], home["x"], home["y"]) = (AllyHomeUid, AllyX, AllyY);
+        // The copy's troops and heroes are the ally's own.
+        foreach (var owned in home.DescendantsOwnedBy(4101).ToList())
+            owned["owner"] = AllyUid;
         ally["cities"] = new JsonArray(home);
         changeAlly?.Invoke(ally);
         sender.Server.Script.UsePlayerFor(AllyDevice, PlayerSource.Exactly(ally));
@@ -117,5 +120,25 @@ internal sealed class PeacefulServer : IAsyncDisposable
     {
         Ally.Dispose();
         await Sender.DisposeAsync();
+    }
+}
+
+internal static class OwnedRecords
+{
+    /// <summary>Every object under the node whose "owner" is the uid.</summary>
+    public static IEnumerable<JsonObject> DescendantsOwnedBy(this JsonNode node, long uid)
+    {
+        if (node is JsonObject record)
+        {
+            if (record["owner"] is JsonValue owner && owner.TryGetValue(out long value) && value == uid)
+                yield return record;
+            foreach (var child in record.Select(pair => pair.Value).OfType<JsonNode>().ToList())
+                foreach (var found in child.DescendantsOwnedBy(uid))
+                    yield return found;
+        }
+        else if (node is JsonArray array)
+            foreach (var child in array.OfType<JsonNode>().ToList())
+                foreach (var found in child.DescendantsOwnedBy(uid))
+                    yield return found;
     }
 }
