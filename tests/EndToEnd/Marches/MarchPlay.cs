@@ -47,6 +47,9 @@ internal sealed class MarchPlay : IDisposable
         }
         change?.Invoke(payload);
         var client = await CityClient.StartAsync(fixture, payload);
+        // The static map the validation reads is loaded with the world map, which these tests do not open.
+        var maps = global::InstanceManager.Instance!.WorldMapCache;
+        maps.WorldMap ??= WorldMap.Load(File.ReadAllBytes(Path.Combine(Loading.SampleDataServerFixture.DataDirectory, "worldmap", "Worldmap")));
         var notices = new MarchNoticeStandIn(() => client.Player);
         client.Client.Session.GetNetProcessor().AddNotificationProcessor("march", notices);
         return new MarchPlay(fixture, client, notices);
@@ -55,6 +58,7 @@ internal sealed class MarchPlay : IDisposable
     /// <summary>A staging march from the home with the troops (and the sorcerer when asked), ready for its task.</summary>
     public StagingMarch Compose(int x, int y, MarchIntent intent, long troops, bool hero = false, string? boostItem = null)
     {
+        LoadGrids(x, y);
         var staging = new StagingMarch(Player.RealmUID.GetUniqueId(), new RealmVectorStruct(x, y), intent);
         staging.SetOrigin(Home);
         var march = staging.CreateMarch()!;
@@ -64,6 +68,18 @@ internal sealed class MarchPlay : IDisposable
             march.Hero = Home.GetStructures().SelectMany(s => s.GetHeroes()).First(h => h.UniqueIdObject.GetUniqueId() == SorcererUid);
         staging.SetBoostItemSubtype(boostItem);
         return staging;
+    }
+
+    /// <summary>The grids around the tile, asked for as the map asks for them, so what stands on a march's target is known to the client.</summary>
+    public void LoadGrids(int x, int y)
+    {
+        var realms = RealmController.Get()!;
+        var realmUid = Player.RealmUID.GetUniqueId();
+        if (realms.GetRealmCache(realmUid).GetGridDataFromTile(x, y) != null)
+            return;
+        realms.RequestGrid(realms.GetGridSector(x, y).GetGrids(), realmUid, false);
+        Client.Client.Until(() => realms.GetRealmCache(realmUid).GetGridDataFromTile(x, y) != null && realms.GetRequestQueue().GetRequest() == null,
+            "the grids around " + x + "," + y);
     }
 
     /// <summary>Validates and sends the march as the window's confirm button will; the march the client added, or null.</summary>
