@@ -36,6 +36,22 @@ public sealed class PeacefulResultTests
     }
 
     [Fact]
+    public async Task A_gathers_reward_table_is_granted_as_often_as_the_notification_says()
+    {
+        await using var game = await PeacefulServer.StartAsync();
+        var (x, y) = MarchChangeTests.FieldNear(game.Sender);
+        Field(game, x, y)["random_rewards"] = new JsonArray(new JsonObject { ["subtype"] = "crops_loot", ["chance"] = 1, ["min_quantity"] = 2, ["max_quantity"] = 2 });
+        var id = await game.SendAsync(March(x: x, y: y, intent: 8, units: Troops100, carrier: null));
+        await game.ArriveAsync(id, "interacting");
+        var (boosts, stock) = (game.Sender.Items("boost_15m"), Wallet(game.Sender.Player, "currency2"));
+
+        var gathered = await game.ArriveAsync(id, GatherResults.InteractGather);
+
+        Assert.Equal(("crops_loot", "2"), (PeacefulServer.Value(gathered, "randomreward_subtype"), PeacefulServer.Value(gathered, "randomreward_quantity")));
+        Assert.Equal((boosts + 2, stock + 1000), (game.Sender.Items("boost_15m"), Wallet(game.Sender.Player, "currency2")));
+    }
+
+    [Fact]
     public async Task A_field_gathered_empty_leaves_the_realm_and_a_second_gatherer_finds_nothing()
     {
         await using var game = await PeacefulServer.StartAsync();

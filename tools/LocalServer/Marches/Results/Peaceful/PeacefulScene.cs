@@ -15,11 +15,16 @@ internal sealed class PeacefulScene(MarchServices services)
 {
     public const string InteractFailed = "interact_failed";
 
+    private readonly StructureProgress progress = new(services.CityRules);
+
     public MarchServices Services => services;
 
     public MarchPace Pace => services.Pace;
 
     public GameMolds Molds => services.CityRules.Molds;
+
+    /// <summary>Grants what the reward gives, as the client grants it when it hears of it.</summary>
+    public void Grant(JsonObject player, JsonNode? reward) => progress.GrantReward(player, reward);
 
     public double Stat(JsonObject player, string subtype, long now) => services.CityRules.Stats.Value(player, subtype, now);
 
