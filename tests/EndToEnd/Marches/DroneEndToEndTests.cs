@@ -16,12 +16,14 @@ public sealed class DroneEndToEndTests(CityServerFixture fixture) : IClassFixtur
     private const long TowerUid = 3109;
     private const string Mission = "collect_8h";
 
-    // The developed player's rally would end its briefing on the way; its troops are not what these tests follow.
+    // The developed player's rally would end its briefing on the way and its marches would come home, which only
+    // the march notifications tell the client; their troops are not what these tests follow.
     private Task<CityClient> StartAsync()
     {
         var payload = CityClient.Sample(fixture, PlayerPayloads.DevelopedPlayer);
         var room = CityPayload.Structures(payload).OfType<JsonObject>().First(s => (string?)s["subtype"] == "war_room");
         (room["rally_start_ts"], room["unit_groups"]) = (0, new JsonArray());
+        payload["marches"] = new JsonArray();
         return CityClient.StartAsync(fixture, payload);
     }
 

@@ -47,18 +47,35 @@ internal sealed class MarchPlay : IDisposable
         }
         change?.Invoke(payload);
         var client = await CityClient.StartAsync(fixture, payload);
-        // The static map the validation reads is loaded with the world map, which these tests do not open.
-        var maps = global::InstanceManager.Instance!.WorldMapCache;
-        maps.WorldMap ??= WorldMap.Load(File.ReadAllBytes(Path.Combine(Loading.SampleDataServerFixture.DataDirectory, "worldmap", "Worldmap")));
         var notices = new MarchNoticeStandIn(() => client.Player);
         client.Client.Session.GetNetProcessor().AddNotificationProcessor("march", notices);
-        return new MarchPlay(fixture, client, notices);
+        var play = new MarchPlay(fixture, client, notices);
+        play.FetchHomeGrid();
+        return play;
+    }
+
+    // The march rules judge the static map and what the realm cache shows: both are loaded as the map loads them.
+    private void FetchHomeGrid()
+    {
+        var map = global::InstanceManager.Instance!.WorldMapCache;
+        map.LoadWorldMap();
+        Client.Client.Until(() => map.WorldMap != null, "the static map");
+        FetchGrid(HomeX, HomeY);
+    }
+
+    /// <summary>Fetches the grid of the tile into the realm cache.</summary>
+    public void FetchGrid(int x, int y)
+    {
+        var realm = Client.Client.Session.GetRealmController();
+        var uid = Player.RealmUID.GetUniqueId();
+        realm.RequestGridSingle(uid, x, y, false);
+        Client.Client.Until(() => realm.GetRealmCache(uid).GetGridDataFromTile(x, y) != null, "the grid of " + x + "," + y);
+        Client.Client.Network.Idle(10);
     }
 
     /// <summary>A staging march from the home with the troops (and the sorcerer when asked), ready for its task.</summary>
     public StagingMarch Compose(int x, int y, MarchIntent intent, long troops, bool hero = false, string? boostItem = null)
     {
-        LoadGrids(x, y);
         var staging = new StagingMarch(Player.RealmUID.GetUniqueId(), new RealmVectorStruct(x, y), intent);
         staging.SetOrigin(Home);
         var march = staging.CreateMarch()!;
@@ -70,17 +87,8 @@ internal sealed class MarchPlay : IDisposable
         return staging;
     }
 
-    /// <summary>The grids around the tile, asked for as the map asks for them, so what stands on a march's target is known to the client.</summary>
-    public void LoadGrids(int x, int y)
-    {
-        var realms = RealmController.Get()!;
-        var realmUid = Player.RealmUID.GetUniqueId();
-        if (realms.GetRealmCache(realmUid).GetGridDataFromTile(x, y) != null)
-            return;
-        realms.RequestGrid(realms.GetGridSector(x, y).GetGrids(), realmUid, false);
-        Client.Client.Until(() => realms.GetRealmCache(realmUid).GetGridDataFromTile(x, y) != null && realms.GetRequestQueue().GetRequest() == null,
-            "the grids around " + x + "," + y);
-    }
+    public StagingMarch Compose((int X, int Y) to, MarchIntent intent, long troops, bool hero = false, string? boostItem = null) =>
+        Compose(to.X, to.Y, intent, troops, hero, boostItem);
 
     /// <summary>Validates and sends the march as the window's confirm button will; the march the client added, or null.</summary>
     public March? Send(StagingMarch staging)
@@ -131,14 +139,22 @@ internal sealed class MarchPlay : IDisposable
         Assert.Equal(server, client);
     }
 
-    /// <summary>A gather field of the server's realm near the home.</summary>
-    public (int X, int Y) FieldNear()
+    /// <summary>The gather field on the fetched grids nearest the home.</summary>
+    public (int X, int Y) FieldNear() => Field();
+
+    /// <summary>The gather field on the fetched grids nearest the home, or with <paramref name="farthest"/> the farthest.</summary>
+    public (int X, int Y) Field(bool farthest = false) => Nearest(l => l.IsResourceTile(), farthest);
+
+    /// <summary>The camp holding troops on the fetched grids nearest the home, or with <paramref name="farthest"/> the farthest.</summary>
+    public (int X, int Y) Camp(bool farthest = false) => Nearest(l => l.HasUnits(), farthest);
+
+    private (int X, int Y) Nearest(Func<Location, bool> kind, bool farthest)
     {
-        var realm = Fixture.Server.Context.HeldRealms.Value[Player.RealmUID.GetUniqueId()];
-        var field = realm.Locations
-            .Where(l => ((string?)l["subtype"])?.StartsWith("crops_", StringComparison.Ordinal) == true)
-            .OrderBy(l => Math.Abs((int)l["x"]! - HomeX) + Math.Abs((int)l["y"]! - HomeY)).First();
-        return ((int)field["x"]!, (int)field["y"]!);
+        var cache = Client.Client.Session.GetRealmController().GetRealmCache(Player.RealmUID.GetUniqueId());
+        var found = cache.Grids.SelectMany(g => g.GetLocations() ?? []).Where(kind)
+            .OrderBy(l => Math.Abs(l.X - HomeX) + Math.Abs(l.Y - HomeY)).ToList();
+        var location = farthest ? found[^1] : found[0];
+        return (location.X, location.Y);
     }
 
     public void Dispose() => Client.Dispose();

@@ -16,7 +16,7 @@ public sealed class MarchTaskEndToEndTests(CityServerFixture fixture) : IClassFi
     public async Task A_composed_march_is_numbered_and_timed_alike_and_its_troops_hero_and_warlord_leave_with_it_on_the_server()
     {
         using var play = await StartAsync(fixture);
-        var staging = play.Compose(54, 50, MarchIntent.AttackNpc, 100, hero: true);
+        var staging = play.Compose(play.Camp(), MarchIntent.AttackNpc, 100, hero: true);
         staging.GetMarch()!.CarrierId.SetUniqueId(1);
 
         var march = play.Send(staging);
@@ -37,7 +37,7 @@ public sealed class MarchTaskEndToEndTests(CityServerFixture fixture) : IClassFi
         using var play = await StartAsync(fixture);
         var held = play.Player.Inventory.Quantity(UseMarchItemTask.Capacity50Item);
 
-        var march = play.Send(play.Compose(54, 50, MarchIntent.AttackNpc, 100, boostItem: UseMarchItemTask.Capacity50Item))!;
+        var march = play.Send(play.Compose(play.Camp(), MarchIntent.AttackNpc, 100, boostItem: UseMarchItemTask.Capacity50Item))!;
 
         Assert.Equal((1.5, null), (march.MarchCapacityModifier, march.GetAppliedItem()));
         Assert.Equal(held - 1, play.Player.Inventory.Quantity(UseMarchItemTask.Capacity50Item));
@@ -52,7 +52,7 @@ public sealed class MarchTaskEndToEndTests(CityServerFixture fixture) : IClassFi
         play.OnServer(player => player["cities"]![0]!["units"] = new System.Text.Json.Nodes.JsonArray());
         var held = play.Player.Inventory.Quantity(UseMarchItemTask.Capacity25Item);
         var failed = 0;
-        var task = new MarchTask(play.Compose(54, 50, MarchIntent.AttackNpc, 100, boostItem: UseMarchItemTask.Capacity25Item), ActionLocation.March);
+        var task = new MarchTask(play.Compose(play.Camp(), MarchIntent.AttackNpc, 100, boostItem: UseMarchItemTask.Capacity25Item), ActionLocation.March);
         task.RequestFailedEvent += (_, _) => failed++;
 
         Assert.True(play.Client.Run(task));
@@ -63,7 +63,7 @@ public sealed class MarchTaskEndToEndTests(CityServerFixture fixture) : IClassFi
         Assert.Equal(held, play.Player.Inventory.Quantity(UseMarchItemTask.Capacity25Item));
         play.AssertMarchesAgree();
         // The refusal is a safe failure: the session goes on and the next march still gets 13.
-        Assert.Equal(13, play.Send(play.Compose(54, 50, MarchIntent.AttackNpc, 0, hero: true))!.Id);
+        Assert.Equal(13, play.Send(play.Compose(play.Camp(), MarchIntent.AttackNpc, 0, hero: true))!.Id);
         play.AssertMarchesAgree();
     }
 
@@ -73,7 +73,7 @@ public sealed class MarchTaskEndToEndTests(CityServerFixture fixture) : IClassFi
         using var play = await StartAsync(fixture);
         var calls = play.Client.Client.Network.CallLines().Count;
 
-        var staging = play.Compose(54, 50, MarchIntent.AttackNpc, 5000);
+        var staging = play.Compose(play.Camp(), MarchIntent.AttackNpc, 5000);
 
         Assert.Equal(MarchValidationResult.UnitsNotAvailable, MarchValidationUtils.ValidateStagingMarch(staging));
         Assert.False(play.Client.Run(new MarchTask(staging, ActionLocation.March)));
@@ -84,7 +84,7 @@ public sealed class MarchTaskEndToEndTests(CityServerFixture fixture) : IClassFi
     public async Task A_marching_march_recalled_with_the_item_turns_where_it_stands_and_the_item_is_spent_on_both_sides()
     {
         using var play = await StartAsync(fixture);
-        var march = play.Send(play.Compose(64, 50, MarchIntent.AttackNpc, 100))!;
+        var march = play.Send(play.Compose(play.Camp(), MarchIntent.AttackNpc, 100))!;
         var leg = march.StageCompleteTime - march.StageStartTime;
         play.Client.Advance(leg / 2);
         var held = play.Player.Inventory.Quantity(UseMarchItemTask.RecallItem);
@@ -101,7 +101,7 @@ public sealed class MarchTaskEndToEndTests(CityServerFixture fixture) : IClassFi
     public async Task A_free_recall_the_server_granted_costs_no_item()
     {
         using var play = await StartAsync(fixture);
-        var march = play.Send(play.Compose(64, 50, MarchIntent.AttackNpc, 100))!;
+        var march = play.Send(play.Compose(play.Camp(), MarchIntent.AttackNpc, 100))!;
         // Another player's march for the same tile: the server grants the free recall, and its notice tells the client.
         play.OnServerMarch(march.Id, record => record.FreeRecall = true);
         march.FreeRecall = true;
@@ -120,7 +120,7 @@ public sealed class MarchTaskEndToEndTests(CityServerFixture fixture) : IClassFi
     public async Task A_recall_the_server_refuses_leaves_the_march_on_its_way_and_the_item_held()
     {
         using var play = await StartAsync(fixture);
-        var march = play.Send(play.Compose(64, 50, MarchIntent.AttackNpc, 100))!;
+        var march = play.Send(play.Compose(play.Camp(), MarchIntent.AttackNpc, 100))!;
         play.OnServer(player => LocalServer.Cities.PlayerCities.RemoveItems(player, UseMarchItemTask.RecallItem));
         var held = play.Player.Inventory.Quantity(UseMarchItemTask.RecallItem);
 
@@ -154,7 +154,7 @@ public sealed class MarchTaskEndToEndTests(CityServerFixture fixture) : IClassFi
     public async Task A_fight_at_work_cannot_be_stopped_by_the_client_nor_by_the_server()
     {
         using var play = await StartAsync(fixture);
-        var fight = play.Send(play.Compose(HomeX + 1, HomeY, MarchIntent.AttackNpc, 10))!;
+        var fight = play.Send(play.Compose(play.Camp(), MarchIntent.AttackNpc, 10))!;
         play.Client.Advance(fight.StageCompleteTime - play.Client.Now);
         Assert.Equal(MarchStage.Interacting, fight.Stage);
 
@@ -169,7 +169,7 @@ public sealed class MarchTaskEndToEndTests(CityServerFixture fixture) : IClassFi
     public async Task A_speed_item_takes_its_times_from_the_reply_and_leaves_the_inventory_only_then()
     {
         using var play = await StartAsync(fixture);
-        var march = play.Send(play.Compose(64, 50, MarchIntent.AttackNpc, 100))!;
+        var march = play.Send(play.Compose(play.Camp(), MarchIntent.AttackNpc, 100))!;
         var before = march.StageCompleteTime;
         var held = play.Player.Inventory.Quantity(UseMarchItemTask.Boost50Item);
         var boosted = 0;
@@ -187,7 +187,7 @@ public sealed class MarchTaskEndToEndTests(CityServerFixture fixture) : IClassFi
     public async Task A_speed_item_the_server_refuses_stays_in_the_inventory_and_changes_no_time()
     {
         using var play = await StartAsync(fixture);
-        var march = play.Send(play.Compose(64, 50, MarchIntent.AttackNpc, 100))!;
+        var march = play.Send(play.Compose(play.Camp(), MarchIntent.AttackNpc, 100))!;
         play.OnServer(player => LocalServer.Cities.PlayerCities.RemoveItems(player, UseMarchItemTask.Boost25Item));
         var (held, before) = (play.Player.Inventory.Quantity(UseMarchItemTask.Boost25Item), march.StageCompleteTime);
 
@@ -201,7 +201,7 @@ public sealed class MarchTaskEndToEndTests(CityServerFixture fixture) : IClassFi
     public async Task A_capacity_item_on_a_running_march_raises_its_capacity_once_accepted()
     {
         using var play = await StartAsync(fixture);
-        var march = play.Send(play.Compose(64, 50, MarchIntent.AttackNpc, 100))!;
+        var march = play.Send(play.Compose(play.Camp(), MarchIntent.AttackNpc, 100))!;
         var held = play.Player.Inventory.Quantity(UseMarchItemTask.Capacity25Item);
 
         Assert.True(play.Client.Run(new UseMarchItemTask(UseMarchItemTask.Capacity25Item, march.Id, ActionLocation.March)));
@@ -214,7 +214,7 @@ public sealed class MarchTaskEndToEndTests(CityServerFixture fixture) : IClassFi
     public async Task A_capacity_item_the_server_refuses_raises_nothing_and_an_item_that_is_no_march_item_is_never_sent()
     {
         using var play = await StartAsync(fixture);
-        var march = play.Send(play.Compose(64, 50, MarchIntent.AttackNpc, 100))!;
+        var march = play.Send(play.Compose(play.Camp(), MarchIntent.AttackNpc, 100))!;
         play.OnServer(player => LocalServer.Cities.PlayerCities.RemoveItems(player, UseMarchItemTask.Capacity50Item));
         var held = play.Player.Inventory.Quantity(UseMarchItemTask.Capacity50Item);
 
@@ -229,10 +229,12 @@ public sealed class MarchTaskEndToEndTests(CityServerFixture fixture) : IClassFi
     [Fact]
     public async Task After_a_mixed_script_the_client_and_the_server_hold_the_same_marches_id_by_id()
     {
-        using var play = await StartAsync(fixture, keepSampleMarches: true);
+        // A keep of level 10 sends six marches at once: the payload's two and the script's four.
+        using var play = await StartAsync(fixture, player => CityPayload.Structures(player).OfType<System.Text.Json.Nodes.JsonObject>()
+            .First(s => (string?)s["subtype"] == "headquarters")["level"] = 10, keepSampleMarches: true);
         var (x, y) = play.FieldNear();
 
-        var attack = play.Send(play.Compose(64, 50, MarchIntent.AttackNpc, 100))!;
+        var attack = play.Send(play.Compose(play.Camp(), MarchIntent.AttackNpc, 100))!;
         var gather = play.Send(play.Compose(x, y, MarchIntent.Gather, 200))!;
         var instant = play.Send(play.Compose(HomeX, HomeY, MarchIntent.Transfer, 10))!;
         play.AssertMarchesAgree();
@@ -244,8 +246,9 @@ public sealed class MarchTaskEndToEndTests(CityServerFixture fixture) : IClassFi
         play.Client.Advance(gather.StageCompleteTime - play.Client.Now);
         play.AssertMarchesAgree();
         Assert.True(play.Client.Run(new RecallMarchTask(gather, ActionLocation.March)));
-        // Far enough to be still on its way when the others are home.
-        var later = play.Send(play.Compose(120, 50, MarchIntent.AttackNpc, 50))!;
+        // A field two grids off: far enough to be still on its way when the others are home.
+        play.FetchGrid(120, 50);
+        var later = play.Send(play.Compose(play.Field(farthest: true), MarchIntent.Gather, 50))!;
         Assert.Equal(16, later.Id);
         play.AssertMarchesAgree();
 

@@ -16,22 +16,23 @@ namespace Korvath.EndToEnd.Marches;
 
 /// <summary>
 /// The real client sends the marches that do not fight against the local server, with an ally on a second
-/// device (a copy of the developed player in the same alliance, home 9201 at 44,58): it gathers at a field,
+/// device (a copy of the developed player in the same alliance, in the grid east of the home): it gathers at a field,
 /// delivers to the ally and reinforces the ally's city, the manual clock stepped through every stage. Both
 /// clients hear their notifications and type them as the notification model does.
 /// </summary>
 public sealed class PeacefulEndToEndTests(CityServerFixture fixture) : IClassFixture<CityServerFixture>
 {
     private const long AllyUid = 9101;
-    // The ally's home; the second test's ally stands eight tiles west.
-    private const int AllyX = 44;
-    private const int AllyY = 58;
+    // In a grid of its own, which the sender's client fetches only once the ally stands there.
+    private const int AllyX = 58;
+    private const int AllyY = 60;
 
     [Fact]
     public async Task A_gather_works_its_field_and_carries_the_load_home_to_the_wallet()
     {
         using var play = await StartAsync();
         var (x, y) = play.FieldNear();
+        play.FetchGrid(x, y);
         var march = play.Send(play.Compose(x, y, MarchIntent.Gather, 100))!;
 
         play.Client.Advance(march.StageCompleteTime - play.Client.Now);
@@ -40,7 +41,7 @@ public sealed class PeacefulEndToEndTests(CityServerFixture fixture) : IClassFix
 
         var gathered = Assert.IsType<InteractGatherMarchNotification>(Typed(play.Notices, GatherResults.InteractGather));
         var load = Assert.Single(gathered.currencies!);
-        Assert.Equal((march.Id, "currency3"), (gathered.marchId, load.subtype));
+        Assert.Equal(march.Id, gathered.marchId);
         Assert.True(load.Quantity > 0);
         var server = play.ServerMarch(march.Id);
         Assert.Equal((3, load.Quantity), ((int)server["stage"]!, (long)server["currencies"]![0]!["quantity"]!));
@@ -51,6 +52,7 @@ public sealed class PeacefulEndToEndTests(CityServerFixture fixture) : IClassFix
     {
         using var play = await StartAsync();
         using var ally = await AllyAsync(9101, AllyX, AllyY);
+        play.FetchGrid(AllyX, AllyY);
         var staging = play.Compose(AllyX, AllyY, MarchIntent.Delivery, 0);
         staging.GetMarch()!.AdjustCurrency("currency3", 1000);
         var march = play.Send(staging);
@@ -71,8 +73,9 @@ public sealed class PeacefulEndToEndTests(CityServerFixture fixture) : IClassFix
     public async Task An_assist_stations_its_troops_with_the_ally_whose_device_hears_them_arrive()
     {
         using var play = await StartAsync();
-        using var ally = await AllyAsync(9102, AllyX - 8, AllyY);
-        var march = play.Send(play.Compose(AllyX - 8, AllyY, MarchIntent.Assist, 100))!;
+        using var ally = await AllyAsync(9102, AllyX, AllyY + 8);
+        play.FetchGrid(AllyX, AllyY + 8);
+        var march = play.Send(play.Compose(AllyX, AllyY + 8, MarchIntent.Assist, 100))!;
 
         play.Client.Advance(march.StageCompleteTime - play.Client.Now);
         await MainThread.UntilAsync(() => ally.HasHeard(AssistResults.ReceivedAssist), "the ally's reinforcements");

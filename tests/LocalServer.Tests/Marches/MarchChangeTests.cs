@@ -69,7 +69,8 @@ public sealed class MarchChangeTests
     public async Task A_free_recall_the_server_granted_costs_nothing()
     {
         await using var server = await MarchServer.StartAsync();
-        await server.CallAsync("/city/march", March(x: 60, y: 60, intent: 8));
+        var field = FieldNear(server);
+        await server.CallAsync("/city/march", March(x: field.X, y: field.Y, intent: 8));
         // Another player's gather heading for the same tile gives the march its free recall.
         var other = MarchServer.Developed(server.Time);
         other["uid"] = 9101;
@@ -77,7 +78,7 @@ public sealed class MarchChangeTests
         using var second = await Support.TestServers.LogInAsync(server.Server, "device-2");
         await second.SendLineAsync("call 1 /player/load");
         await second.ReadJsonAsync();
-        await second.SendLineAsync("call 2 /city/march?" + March(x: 60, y: 60, intent: 8));
+        await second.SendLineAsync("call 2 /city/march?" + March(x: field.X, y: field.Y, intent: 8));
         Assert.Equal("success", (string?)(await second.ReadJsonAsync())["type"]);
         Assert.True((bool)server.Marches[0]["free_recall"]!);
         var items = server.Items("march_recall");
@@ -132,7 +133,7 @@ public sealed class MarchChangeTests
     public async Task A_speed_item_on_a_march_at_work_is_refused()
     {
         await using var server = await MarchServer.StartAsync();
-        await server.CallAsync("/city/march", March(x: MarchServer.HomeX + 1, y: MarchServer.HomeY, carrier: 0));
+        await server.CallAsync("/city/march", March(carrier: 0));
         server.Time.Advance(TimeSpan.FromSeconds((long)server.Marches[0]["stage_complete_ts"]! - server.Now));
 
         var reply = await server.CallAsync("/march/item", "item_subtype=march_25_percent_boost&march_id=13");

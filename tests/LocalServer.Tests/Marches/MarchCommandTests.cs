@@ -4,13 +4,13 @@ namespace Korvath.LocalServer.Tests.Marches;
 
 /// <summary>
 /// "/city/march" on the developed player: home 2101 at 44,50 with 1,200 state troops, the sorcerer 4502 in its
-/// war room, warlords 1 and 2, and the march items. The server believes none of what is sent.
+/// Vorhallow, warlords 1 and 2, and the march items. The server believes none of what is sent.
 /// </summary>
 public sealed class MarchCommandTests
 {
     private const string StateTroops = "lwt_infantry_tier_1";
 
-    internal static string March(int x = 54, int y = 50, int intent = 5, string units = "unit_subtypes%5B%5D=lwt_infantry_tier_1&unit_quantities%5B%5D=100",
+    internal static string March(int x = 39, int y = 61, int intent = 5, string units = "unit_subtypes%5B%5D=lwt_infantry_tier_1&unit_quantities%5B%5D=100",
         long? carrier = 1, long? hero = null, string? item = null, long city = MarchServer.HomeUid, string extra = "") =>
         "city_uid=" + city + "&x=" + x + "&y=" + y + "&intent=" + intent + (carrier is { } c ? "&carrier_id=" + c : "") + "&" + units
         + (hero is { } h ? "&hero_uid=" + h : "") + (item is { } i ? "&item_subtype=" + i : "") + extra;
@@ -70,7 +70,7 @@ public sealed class MarchCommandTests
 
         var reply = await server.CallAsync("/city/march", March(hero: MarchServer.SorcererUid, item: "march_50_percent_capacity"));
 
-        Assert.Equal("success", (string?)reply["type"]);
+        Assert.True((string?)reply["type"] == "success", reply.ToJsonString());
         var march = Assert.Single(server.Marches);
         Assert.Equal((13L, 1, 13L), ((long)march["id"]!, (int)march["stage"]!, (long)server.Player["last_march_id"]!));
         Assert.Equal(server.Now, (long)march["stage_start_ts"]!);
@@ -90,9 +90,10 @@ public sealed class MarchCommandTests
         await using var server = await MarchServer.StartAsync();
         var before = Wallet(server, "currency3");
 
-        var reply = await server.CallAsync("/city/march", March(intent: 7, carrier: 0, extra: "&currency_subtypes%5B%5D=currency3&currency_quantities%5B%5D=1001"));
+        // To the home of Varga Ironhand, of the player's alliance.
+        var reply = await server.CallAsync("/city/march", March(x: 47, y: 53, intent: 7, carrier: 0, units: "", extra: "&currency_subtypes%5B%5D=currency3&currency_quantities%5B%5D=1001"));
 
-        Assert.Equal("success", (string?)reply["type"]);
+        Assert.True((string?)reply["type"] == "success", reply.ToJsonString());
         // A tax of 0.3 on 1,001 is 300.3, rounded up.
         Assert.Equal(before - 1001 - 301, Wallet(server, "currency3"));
         Assert.False(Assert.Single(server.Marches).ContainsKey("carrier_id"));
@@ -166,6 +167,8 @@ public sealed class MarchCommandTests
         var other = MarchServer.Developed(server.Time);
         other["uid"] = 9101;
         other["name"] = "Second Lord";
+        // Of no alliance: an ally's city may not be raided.
+        other["alliance"] = null;
         other["cities"]![0]!["x"] = 60;
         other["cities"]![0]!["y"] = 60;
         server.Server.Script.UsePlayerFor("device-2", Player.PlayerSource.Exactly(other));
@@ -190,10 +193,11 @@ public sealed class MarchCommandTests
         server.Server.Script.UsePlayerFor("device-2", Player.PlayerSource.Exactly(other));
         using var watcher = await Support.TestServers.LogInAsync(server.Server, "device-2");
         await watcher.SendLineAsync("watch 1");
-        await watcher.SendLineAsync("call 1 /realm/grid?realm_uid=1&grid_x=1&grid_y=1");
+        // The home (44,50) and the camp (39,61) both lie in grid (0,1).
+        await watcher.SendLineAsync("call 1 /realm/grid?realm_uid=1&grid_x=0&grid_y=1");
         await watcher.ReadJsonAsync();
 
-        await server.CallAsync("/city/march", March(x: 54, y: 50, intent: 5));
+        await server.CallAsync("/city/march", March(x: 39, y: 61, intent: 5));
         var pushed = await watcher.ReadJsonAsync();
 
         Assert.Equal(("realm", "new", 13L, 4101L), ((string?)pushed["type"], (string?)pushed["data"]?["type"], (long?)pushed["data"]?["march_id"], (long?)pushed["data"]?["player_uid"]));

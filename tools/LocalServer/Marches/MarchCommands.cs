@@ -12,7 +12,7 @@ internal static class MarchCommands
     public static MarchServices RegisterMissing(CommandRegistry commands, ServerContext server, Structures.CityServices city)
     {
         var marches = new MarchServices(server, city);
-        marches.Rules = new Rules.RealmMarchRules(marches, city.Rules.Molds);
+        marches.Rules = new Rules.RealmMarchRules(marches);
         commands.RegisterIfMissing(MarchCommand.Path, new MarchCommand(marches).Handle);
         var changes = new MarchChangeCommands(marches);
         commands.RegisterIfMissing(MarchChangeCommands.RecallPath, changes.Recall);

@@ -1,16 +1,12 @@
-using System.Text.Json.Nodes;
-using Korvath.Client.Tests.Gamedata;
-using Korvath.Client.Tests.Gamedata.Caches;
 using Korvath.Client.Tests.Model.Controller;
 using Korvath.Data;
 using Korvath.Events;
-using Pellmoor.ClientEngine.Data;
 
 namespace Korvath.Client.Tests.Model.Marches;
 
 /// <summary>
-/// The developed player, with a Vorhallow for its champion at home, sends marches from its home and takes
-/// them back, as the march reports will drive it.
+/// The developed player, with its sorcerer in the Vorhallow, sends marches from its home and takes them back,
+/// as the march reports will drive it.
 /// </summary>
 public sealed class MarchLifecycleTests : IDisposable
 {
@@ -21,18 +17,10 @@ public sealed class MarchLifecycleTests : IDisposable
 
     public MarchLifecycleTests()
     {
-        player = world.Load(WithVorhallow.Value);
+        player = world.Load(ModelFixtures.Developed);
         home = player.GetHome()!;
         PlayerEvents.Get()!.MarchDelegate += (_, e) => events.Add((e.eventType, e.silent));
     }
-
-    // The sample home has no Vorhallow: its screens show building one.
-    private static readonly Lazy<PlayerMold> WithVorhallow = new(() =>
-    {
-        var payload = JsonNode.Parse(File.ReadAllText(Path.Combine(SampleGame.Folder, "players", "developed_player.json")))!;
-        ((JsonArray)payload["cities"]![0]!["structures"]!).Add(JsonNode.Parse("""{"subtype": "commandpost", "uid": 3123, "level": 1, "position": 6}"""));
-        return (PlayerMold)ModelFixtures.Store.MergeWithMold(Json.Parse(payload.ToJsonString()))!;
-    });
 
     public void Dispose() => world.Dispose();
 

@@ -31,7 +31,8 @@ public sealed class KeepChampionTabTests
         // The champion leading the attack march; the gather march has none of its own and borrows none.
         Assert.Equal(4501L, hero.UniqueIdObject.GetUniqueId());
         Assert.Equal((hero.Level.ToString(System.Globalization.CultureInfo.InvariantCulture), "5,200"), (header.championLevel!.Text, header.totalXPValue!.Text));
-        Assert.Equal(("+0%", ColorDefines.MinorOrDisabledColor), (header.bonusXPValue!.Text, header.bonusXPValue.Color));
+        // The Vorhallow's first level lends the champion its experience bonus.
+        Assert.Equal(("+1.5%", ColorDefines.HighlightedColor), (header.bonusXPValue!.Text, header.bonusXPValue.Color));
         Assert.Equal("<color=" + ColorDefines.MainBodyHighlightHex + ">1</color> per min", header.staminaRecoveryRateValue!.Text);
         // An attack at the stamina cost's base rate costs no more and no less; no chance of a bonus reward.
         Assert.Equal(("+0%", ColorDefines.MinorOrDisabledColor), (header.staminaAttackCostValue!.Text, header.staminaAttackCostValue.Color));

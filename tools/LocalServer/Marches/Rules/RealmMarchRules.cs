@@ -1,12 +1,13 @@
-using Korvath.LocalServer.Commands;
 using Korvath.LocalServer.Structures;
+using Korvath.LocalServer.Commands;
 
 namespace Korvath.LocalServer.Marches.Rules;
 
 /// <summary>The game's march rules on the player's own realm, answering "/city/march" after ownership is settled.</summary>
-internal sealed class RealmMarchRules(MarchServices services, GameMolds molds) : IMarchRules
+internal sealed class RealmMarchRules(MarchServices services) : IMarchRules
 {
-    private readonly MarchRules rules = new(molds);
+    // Read at the first march: a server started on a folder without molds still serves everything else.
+    private readonly Lazy<MarchRules> rules = new(() => new MarchRules(services.CityRules.Molds));
 
     public CommandResult? Refuse(MarchProposal proposal)
     {
@@ -24,7 +25,7 @@ internal sealed class RealmMarchRules(MarchServices services, GameMolds molds) :
             ItemSubtype = sent.ItemSubtype,
         };
         var known = services.Server.PlayerDirectory.KnownExcept(-1);
-        var judged = rules.Judge(player, realm, known, order, proposal.Now);
+        var judged = rules.Value.Judge(player, realm, known, order, proposal.Now);
         var code = MarchRefusalCodes.For(judged);
         return code == 0 ? null : CommandResult.Fail(code, judged.ToString());
     }
