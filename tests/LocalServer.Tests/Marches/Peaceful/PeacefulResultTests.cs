@@ -110,7 +110,7 @@ public sealed class PeacefulResultTests
     }
 
     [Fact]
-    public async Task Recalled_reinforcements_walk_home_as_the_next_march_and_the_host_hears_them_leave()
+    public async Task Recalled_reinforcements_are_home_at_once_and_the_host_hears_them_leave()
     {
         await using var game = await PeacefulServer.StartAsync();
         var id = await game.SendAsync(March(x: PeacefulServer.AllyX, y: PeacefulServer.AllyY, intent: 6, units: Troops100, carrier: null));
@@ -119,16 +119,14 @@ public sealed class PeacefulResultTests
 
         var reply = await game.Sender.CallAsync(StationReturns.RecallPath,
             "city_uid=" + MarchServer.HomeUid + "&x=" + PeacefulServer.AllyX + "&y=" + PeacefulServer.AllyY);
-        var returning = await game.HeardAsync(StationReturns.StationReturning);
-        await game.AllyHeardAsync(StationReturns.AssistDeparted);
+        var departed = await game.AllyHeardAsync(StationReturns.AssistDeparted);
 
         Assert.Equal("success", (string?)reply["type"]);
-        Assert.Equal((id + 1).ToString(), PeacefulServer.Value(returning, "id"));
-        Assert.Equal((PeacefulServer.AllyUid.ToString(), "100"), (PeacefulServer.Value(returning, "target_owner_uid"), PeacefulServer.Value(returning, "unit_" + Infantry)));
+        Assert.Equal(atHome + 100, game.Sender.Troops(Infantry));
+        Assert.Equal((PeacefulServer.AllyX.ToString(), "100"), (PeacefulServer.Value(departed, "destination_x"), PeacefulServer.Value(departed, "unit_" + Infantry)));
         Assert.DoesNotContain(game.AllyHome["units"]!.AsArray(), u => (long)u!["owner"]! == 4101);
         Assert.DoesNotContain(game.Sender.Player["_stationed_units"]!.AsArray(), r => (int)r!["y"]! == PeacefulServer.AllyY);
-        await game.ArriveAsync(id + 1, "return");
-        Assert.Equal(atHome + 100, game.Sender.Troops(Infantry));
+        Assert.DoesNotContain(game.Sender.Marches, m => (long)m["id"]! > id);
     }
 
     [Fact]

@@ -9,7 +9,7 @@ namespace Korvath.LocalServer.Marches.Results.Peaceful;
 /// <summary>
 /// Reinforcements stay with the ally: the troops stand in the ally city's unit station under the sender's
 /// name, the sender keeps a record of where they stand, and the march leaves the book. A city that is no
-/// longer an ally's turns the march back.
+/// longer an ally's turns the march back. An ally no device plays is only shown: nothing of theirs changes.
 /// </summary>
 internal sealed class AssistResults(PeacefulScene scene) : IMarchResults
 {
@@ -29,13 +29,17 @@ internal sealed class AssistResults(PeacefulScene scene) : IMarchResults
             return;
         }
         var march = arrival.March;
-        var station = Json.Objects(city["structures"]).FirstOrDefault(s => StationSubtypes.Contains(Json.Text(s["subtype"]))) ?? city;
-        foreach (var unit in march.Units)
-            Json.ArrayAt(station, "units").Add(new JsonObject
-            {
-                ["subtype"] = unit.Subtype, ["quantity"] = unit.Quantity, ["owner"] = march.OwnerUid,
-                ["_owner_name"] = Json.Text(arrival.Player["name"]) ?? "", ["_owner_icon"] = Json.Long(arrival.Player["player_icon"]),
-            });
+        if (scene.IsLive(host))
+        {
+            var station = Json.Objects(city["structures"]).FirstOrDefault(s => StationSubtypes.Contains(Json.Text(s["subtype"]))) ?? city;
+            foreach (var unit in march.Units)
+                Json.ArrayAt(station, "units").Add(new JsonObject
+                {
+                    ["subtype"] = unit.Subtype, ["quantity"] = unit.Quantity, ["owner"] = march.OwnerUid,
+                    ["_owner_name"] = Json.Text(arrival.Player["name"]) ?? "", ["_owner_icon"] = Json.Long(arrival.Player["player_icon"]),
+                });
+            notices.Add(PeacefulScene.Notice(host, ReceivedAssist, arrival));
+        }
         Json.ArrayAt(arrival.Player, StationedCommands.StationedKey).Add(new JsonObject
         {
             ["type"] = "stationed_units", ["subtype"] = "stationed_units",
@@ -44,7 +48,6 @@ internal sealed class AssistResults(PeacefulScene scene) : IMarchResults
             ["_player_name"] = Json.Text(host["name"]) ?? "", ["_player_icon"] = Json.Long(host["player_icon"]),
         });
         notices.Add(PeacefulScene.Notice(arrival.Player, InteractAssist, arrival, PeacefulScene.TargetOwner(host)));
-        notices.Add(PeacefulScene.Notice(host, ReceivedAssist, arrival));
         march.StaysAtTarget = true;
     }
 }

@@ -5,7 +5,8 @@ namespace Korvath.LocalServer.Marches.Results.Peaceful;
 
 /// <summary>
 /// A delivery hands its currencies to the ally's wallet and walks home empty; the tax stays paid. A city that
-/// is no longer an ally's turns the march back with its cargo.
+/// is no longer an ally's turns the march back with its cargo. An ally no device plays is only shown, and
+/// what the server holds of them stays as their files made it.
 /// </summary>
 internal sealed class DeliveryResults(PeacefulScene scene) : IMarchResults
 {
@@ -22,11 +23,14 @@ internal sealed class DeliveryResults(PeacefulScene scene) : IMarchResults
             return;
         }
         var march = arrival.March;
-        foreach (var currency in march.Currencies)
-            PlayerWallet.Add(host, currency.Subtype, currency.Quantity);
         // Both notices name the cargo: the ally's client adds it, the sender's clears it from the march.
         notices.Add(PeacefulScene.Notice(arrival.Player, InteractDelivery, arrival, PeacefulScene.TargetOwner(host)));
-        notices.Add(PeacefulScene.Notice(host, ReceivedDelivery, arrival));
+        if (scene.IsLive(host))
+        {
+            foreach (var currency in march.Currencies)
+                PlayerWallet.Add(host, currency.Subtype, currency.Quantity);
+            notices.Add(PeacefulScene.Notice(host, ReceivedDelivery, arrival));
+        }
         march.Currencies.Clear();
     }
 }

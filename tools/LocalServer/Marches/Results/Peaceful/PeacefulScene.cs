@@ -55,6 +55,12 @@ internal sealed class PeacefulScene(MarchServices services)
         return (city, owner);
     }
 
+    /// <summary>
+    /// Whether a device plays the player, so the server keeps what happens to them; the samples and the realm's
+    /// own players are only shown, and what the server holds of them stays as their files made it.
+    /// </summary>
+    public bool IsLive(JsonObject player) => services.LivePlayer(PlayerDirectory.UidOf(player)) is { } live && ReferenceEquals(live, player);
+
     public static JsonObject? CityOn(JsonObject player, int x, int y) =>
         PlayerCities.Cities(player).OfType<JsonObject>().FirstOrDefault(c => Json.Int(c["x"], -1) == x && Json.Int(c["y"], -1) == y);
 

@@ -42,7 +42,7 @@ internal sealed class ScoutResults(PeacefulScene scene) : IMarchResults
             LocationReport(report, location, level);
         report.Add(("scout_level", MarchNotices.Text(level)));
         notices.Add(PeacefulScene.Notice(arrival.Player, InteractScout, arrival, [.. report]));
-        if (target.Owner is { } scouted && PlayerDirectory.UidOf(scouted) != arrival.March.OwnerUid)
+        if (target.Owner is { } scouted && PlayerDirectory.UidOf(scouted) != arrival.March.OwnerUid && scene.IsLive(scouted))
             notices.Add(PeacefulScene.Notice(scouted, Scouted, arrival));
     }
 

@@ -10,10 +10,10 @@ using Korvath.LocalServer.Troops;
 namespace Korvath.LocalServer.Marches.Results.Peaceful;
 
 /// <summary>
-/// Reinforcements sent home from an ally's city: "/city/recall" by their owner, "/city/dismiss" by the host.
-/// They walk home as a returning assist march the owner's client makes when it hears "station_returning"
-/// (numbered then, as the client numbers it); on a recall the host hears "assist_departed", while a host that
-/// dismissed them has already let them go.
+/// Reinforcements sent home from an ally's city. "/city/recall" by their owner brings them home at once, as the
+/// owner's client does, and the host hears "assist_departed". "/city/dismiss" by the host sends them on their way:
+/// they walk home as a returning assist march the owner's client makes when it hears "station_returning"
+/// (numbered then, as the client numbers it); the host that dismissed them has already let them go.
 /// </summary>
 internal sealed class StationReturns(MarchServices services)
 {
@@ -29,7 +29,10 @@ internal sealed class StationReturns(MarchServices services)
         commands.RegisterIfMissing(DismissPath, returns.Dismiss);
     }
 
-    /// <summary>The owner calls home every record of theirs on that host tile.</summary>
+    /// <summary>
+    /// The owner calls home every record of theirs on that host tile: the client brings the troops home at once,
+    /// and so does the server. A host whose device plays them sees them leave ("assist_departed").
+    /// </summary>
     public CommandResult Recall(CommandContext context)
     {
         if (!context.Parameters.TryGetInt64("city_uid", out var cityUid) || !context.Parameters.TryGetInt32("x", out var x) || !context.Parameters.TryGetInt32("y", out var y))
@@ -43,18 +46,24 @@ internal sealed class StationReturns(MarchServices services)
             if (recalled.Count == 0)
                 return CommandResult.Fail(TroopResultCodes.Refused, "NothingStationed");
             var news = new MarchNews();
+            var ownerUid = PlayerDirectory.UidOf(player);
             foreach (var record in recalled)
             {
                 records.Remove(record);
+                var units = Units(record["units"]);
+                foreach (var unit in units)
+                    CityTroops.Add(home, unit.Subtype, unit.Quantity, ownerUid);
                 var hostUid = Json.Long(record["player"]);
-                var host = services.LivePlayer(hostUid);
-                var march = Walk(player, home, x, y, Units(record["units"]), host ?? record, context.Now, news);
-                services.Clock.Schedule(context.Device.DeviceId, march.StageCompleteTime);
-                if (host is not null && PeacefulScene.CityOn(host, x, y) is { } hostCity)
+                if (services.LivePlayer(hostUid) is not { } host || PeacefulScene.CityOn(host, x, y) is not { } hostCity)
+                    continue;
+                // The troops are home already: the host hears of them leaving, described as the march they would make.
+                var departing = new ServerMarch
                 {
-                    Leave(hostCity, march);
-                    news.Notices.Add(new MarchNotice(hostUid, MarchNotices.File(host, AssistDeparted, march, player, context.Now)));
-                }
+                    OwnerUid = ownerUid, RealmUid = PlayerCities.RealmOf(player), Intent = MarchIntents.Assist, Stage = MarchStage.Returning,
+                    StartX = Json.Int(home["x"]), StartY = Json.Int(home["y"]), DestinationX = x, DestinationY = y, Units = units,
+                };
+                Leave(hostCity, departing);
+                news.Notices.Add(new MarchNotice(hostUid, MarchNotices.File(host, AssistDeparted, departing, player, context.Now)));
             }
             context.AfterReply(() => services.Publish(news));
             return CommandResult.Ok();
