@@ -36,9 +36,20 @@ internal sealed class MarchPlay : IDisposable
 
     public City Home => Player.GetHome()!;
 
+    // A hero marches only from the city's Vorhallow; the sample's sorcerer waits in the war council, so it is moved.
+    internal static void SorcererIntoVorhallow(JsonObject player)
+    {
+        var structures = player["cities"]![0]!["structures"]!.AsArray();
+        var room = structures.First(s => (string?)s!["subtype"] == "war_room")!["heroes"]!.AsArray();
+        var sorcerer = room.First(h => (long)h!["uid"]! == SorcererUid)!;
+        room.Remove(sorcerer);
+        structures.First(s => (string?)s!["subtype"] == "commandpost")!["heroes"] = new JsonArray(sorcerer);
+    }
+
     public static async Task<MarchPlay> StartAsync(CityServerFixture fixture, Action<JsonObject>? change = null, bool keepSampleMarches = false)
     {
         var payload = CityClient.Sample(fixture, PlayerPayloads.DevelopedPlayer);
+        SorcererIntoVorhallow(payload);
         if (!keepSampleMarches)
         {
             payload["marches"] = new JsonArray();

@@ -3,7 +3,7 @@ using System.Text.Json.Nodes;
 namespace Korvath.LocalServer.Tests.Marches;
 
 /// <summary>
-/// "/city/march" on the developed player: home 2101 at 44,50 with 1,200 state troops, the sorcerer 4502 in its
+/// "/city/march" on the developed player: home 2101 at 44,50 with 1,200 state troops, the sorcerer 4502 moved to its
 /// Vorhallow, warlords 1 and 2, and the march items. The server believes none of what is sent.
 /// </summary>
 public sealed class MarchCommandTests

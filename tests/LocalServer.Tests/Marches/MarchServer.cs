@@ -45,6 +45,7 @@ internal sealed class MarchServer : IAsyncDisposable
     {
         var player = PlayerPayloads.Read(DataDirectory, PlayerPayloads.DevelopedPlayer)!;
         PayloadTimes.Shift(player, time.NowSeconds - PlayerPayloads.WrittenAt);
+        SorcererIntoVorhallow(player);
         if (!keepMarches)
         {
             player["marches"] = new JsonArray();
@@ -52,6 +53,16 @@ internal sealed class MarchServer : IAsyncDisposable
                 carrier!["return_ts"] = 0;
         }
         return player;
+    }
+
+    // A hero marches only from the city's Vorhallow; the sample's sorcerer waits in the war council, so it is moved.
+    internal static void SorcererIntoVorhallow(JsonObject player)
+    {
+        var structures = player["cities"]![0]!["structures"]!.AsArray();
+        var room = structures.First(s => (string?)s!["subtype"] == "war_room")!["heroes"]!.AsArray();
+        var sorcerer = room.First(h => (long)h!["uid"]! == SorcererUid)!;
+        room.Remove(sorcerer);
+        structures.First(s => (string?)s!["subtype"] == "commandpost")!["heroes"] = new JsonArray(sorcerer);
     }
 
     public static async Task<MarchServer> StartAsync(Action<JsonObject>? change = null, bool keepMarches = false)

@@ -2,6 +2,7 @@ using System.Text.Json;
 using Korvath.Client.Tests.Model.Cities;
 using Korvath.Data;
 using Korvath.Tasks;
+using Korvath.Tests.Shared;
 using Pellmoor.ClientFramework.Net.Command;
 using static Korvath.Client.Tests.Model.Cities.CityWorld;
 
@@ -32,48 +33,68 @@ public sealed class MarchTaskTests : IDisposable
         return staging;
     }
 
-    [Fact]
-    public void A_delivery_sends_its_currencies_then_its_units_in_pairs_in_list_order_and_names_no_warlord_as_zero()
+    // A march of the shared march world (home 11 at 60,60, an ally at 70,60, a camp at 65,90, a monster at 95,90),
+    // composed as the window composes it; the rules pass it, so the task sends it.
+    private StagingMarch Shared(string name, Action<MarchValidationCases.World>? edit = null)
     {
-        var player = Load();
-        var staging = Staged(player, 9, 5, MarchIntent.Delivery, ("lwt_infantry_tier_1", 10), ("lwt_infantry_tier_2", 20), ("lwt_cavalry_tier_2", 30));
-        staging.GetMarch()!.Currencies.AddRange([Data.Currency.Create("currency3", 100)!, Data.Currency.Create("currency4", 200)!]);
+        var w = MarchValidationCases.Build(MarchValidationCases.Named(name));
+        edit?.Invoke(w);
+        var player = MarchWorldReader.Read(world.Session, w);
+        // The march leaves the home, whatever its id.
+        w.March.CityUid = player.GetHome()!.GetUniqueId();
+        var staged = MarchValidationTests.Compose(player, w.March);
+        Assert.Equal(MarchValidationResult.Success, MarchValidationUtils.ValidateStagingMarch(staged));
+        return staged;
+    }
+
+    [Fact]
+    public void A_delivery_sends_its_currencies_in_pairs_in_list_order_and_names_no_warlord_as_zero()
+    {
+        var staging = Shared("a delivery whose tax is paid exactly", w => w.March.Currencies.Add(("currency3", 200)));
         var task = new MarchTask(staging, ActionLocation.March);
 
         Assert.True(task.Execute());
 
-        Assert.Equal("city_uid=11&x=9&y=5&intent=7&carrier_id=0"
-            + "&currency_subtypes%5B%5D=currency3&currency_quantities%5B%5D=100&currency_subtypes%5B%5D=currency4&currency_quantities%5B%5D=200"
-            + "&unit_subtypes%5B%5D=lwt_infantry_tier_1&unit_quantities%5B%5D=10&unit_subtypes%5B%5D=lwt_infantry_tier_2&unit_quantities%5B%5D=20"
-            + "&unit_subtypes%5B%5D=lwt_cavalry_tier_2&unit_quantities%5B%5D=30", task.Command!.Params);
+        Assert.Equal("city_uid=11&x=70&y=60&intent=7&carrier_id=0"
+            + "&currency_subtypes%5B%5D=currency1&currency_quantities%5B%5D=100&currency_subtypes%5B%5D=currency3&currency_quantities%5B%5D=200", task.Command!.Params);
         Assert.False(task.Command.RecoverableSyncError);
-        Assert.Empty(player.GetMarches());
+        Assert.Empty(Data.Player.GetCurrentPlayer()!.GetMarches());
+    }
+
+    [Fact]
+    public void An_attack_sends_its_units_in_pairs_in_list_order_and_its_warlord()
+    {
+        var staging = Shared("an attack led by a free warlord", w => w.March.Units.Add((MarchValidationCases.Cavalry, 30)));
+        var task = new MarchTask(staging, ActionLocation.March);
+
+        Assert.True(task.Execute());
+
+        Assert.Equal("city_uid=11&x=65&y=90&intent=5&carrier_id=1"
+            + "&unit_subtypes%5B%5D=lwt_infantry_tier_1&unit_quantities%5B%5D=100&unit_subtypes%5B%5D=lwt_cavalry_tier_2&unit_quantities%5B%5D=30", task.Command!.Params);
     }
 
     [Fact]
     public void An_instant_march_names_no_warlord_and_a_chain_and_a_hero_are_sent_only_when_known()
     {
-        var player = Load();
-        var instant = new MarchTask(Staged(player, 5, 5, MarchIntent.Transfer, ("lwt_infantry_tier_1", 10)), ActionLocation.March);
-        var staging = Staged(player, 8, 8, MarchIntent.Hunt, ("lwt_infantry_tier_1", 10));
-        staging.SetChainAttacks(3);
-        // A hero at home whose server id has not arrived yet.
-        staging.GetMarch()!.Hero = new Hero("hero", "champion") { Structure = player.GetHome()!.GetStructures()[0] };
-        var hunt = new MarchTask(staging, ActionLocation.VanquishMarch);
-
+        var instant = new MarchTask(Shared("an instant march, whose warlord is not asked about"), ActionLocation.March);
         Assert.True(instant.Execute());
+        var staging = Shared("a hunt of three chained attacks");
+        var hunt = new MarchTask(staging, ActionLocation.VanquishMarch);
         Assert.True(hunt.Execute());
+        var attack = new MarchTask(Shared("an attack on a camp with all the troops a march takes"), ActionLocation.March);
+        Assert.True(attack.Execute());
 
-        Assert.Equal("city_uid=11&x=5&y=5&intent=10&unit_subtypes%5B%5D=lwt_infantry_tier_1&unit_quantities%5B%5D=10", instant.Command!.Params);
-        Assert.Equal("city_uid=11&x=8&y=8&intent=16&carrier_id=0&unit_subtypes%5B%5D=lwt_infantry_tier_1&unit_quantities%5B%5D=10&chain=3", hunt.Command!.Params);
+        Assert.Equal("city_uid=11&x=60&y=60&intent=1&unit_subtypes%5B%5D=lwt_infantry_tier_1&unit_quantities%5B%5D=100", instant.Command!.Params);
+        Assert.Equal("city_uid=11&x=95&y=90&intent=16&carrier_id=0&hero_uid=90&chain=3", hunt.Command!.Params);
         Assert.Equal(3, staging.GetMarch()!.ChainAttack);
+        Assert.DoesNotContain("hero_uid", attack.Command!.Params, StringComparison.Ordinal);
+        Assert.DoesNotContain("chain", attack.Command.Params, StringComparison.Ordinal);
     }
 
     [Fact]
     public void A_march_from_a_city_without_its_server_id_waits_for_the_id()
     {
-        var player = Load("-1");
-        var task = new MarchTask(Staged(player, 9, 5, MarchIntent.AttackNpc, ("lwt_infantry_tier_1", 10)), ActionLocation.March);
+        var task = new MarchTask(Shared("an attack on a camp with all the troops a march takes", w => w.HomeCity["uid"] = -1), ActionLocation.March);
 
         Assert.True(task.Execute());
 

@@ -90,7 +90,7 @@ public sealed class MarchValidationTests : IDisposable
     }
 
     // What the march window does: origin, troops, hero, warlord, cargo, boost item and chain count.
-    private static StagingMarch Compose(Player player, MarchValidationCases.MarchAsked asked)
+    internal static StagingMarch Compose(Player player, MarchValidationCases.MarchAsked asked)
     {
         var staged = new StagingMarch(MarchValidationCases.RealmUid, new RealmVectorStruct(asked.To.X, asked.To.Y), (MarchIntent)asked.Intent);
         staged.SetOrigin(player.GetCities().Find(city => city.GetUniqueId() == asked.CityUid));

@@ -9,7 +9,9 @@ namespace Korvath.Client.Tests.Model.Marches;
 /// <summary>A shared march world read the way the client reads it: the player's payload, then the grid reply of the realm around him.</summary>
 internal static class MarchWorldReader
 {
-    public static Player Read(ControllerWorld world, MarchValidationCases.World w)
+    public static Player Read(ControllerWorld world, MarchValidationCases.World w) => Read(world.Session, w);
+
+    public static Player Read(Pellmoor.ClientEngine.Core.GameSession session, MarchValidationCases.World w)
     {
         w.Player["buffs"] = w.StatBuffs(subtype =>
         {
@@ -18,7 +20,7 @@ internal static class MarchWorldReader
         });
         // Read through the session's own store: the sample stores of other fixtures would replace its caches.
         var player = (Player)MoldManager.Get()!.ParsePlayer(w.Player)!;
-        world.Session.SetPlayer(player);
+        session.SetPlayer(player);
         var reply = new JsonObject
         {
             ["data"] = new JsonObject
@@ -29,7 +31,7 @@ internal static class MarchWorldReader
         };
         var grid = new GridReplyReader(MarchValidationCases.RealmUid, MarchValidationCases.Grid.X, MarchValidationCases.Grid.Y, player).Read(reply)
             ?? throw new InvalidOperationException("The grid reply did not parse");
-        world.Session.GetRealmController().GetRealmCache(MarchValidationCases.RealmUid).UpdateGridData(grid);
+        session.GetRealmController().GetRealmCache(MarchValidationCases.RealmUid).UpdateGridData(grid);
         return player;
     }
 }
