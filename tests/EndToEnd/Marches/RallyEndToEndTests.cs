@@ -170,9 +170,10 @@ public sealed class RallyEndToEndTests(CityServerFixture fixture) : IClassFixtur
         var room = ClientRoom(client);
         Assert.True(client.Run(new StartRallyTask(room)));
 
-        // The client's war council waits for the rally-start notification; the server's is empty now.
-        Assert.True(room.RallyStartTime > client.Now);
+        // The rally-start notification empties the client's war council as the server's is, and the rally sets out on both sides.
+        client.Client.Until(() => room.RallyStartTime == 0, "the rally-start notification");
         Assert.Equal((0L, 0), (Json(Room(client.ServerPlayer)["rally_start_ts"]), Room(client.ServerPlayer)["unit_groups"]!.AsArray().Count));
+        Assert.Contains(client.Player.GetMarches(), march => march.Intent == MarchIntent.Rally);
         client.AssertAgree();
     }
 

@@ -18,6 +18,8 @@ internal static class MarchCommands
         commands.RegisterIfMissing(MarchChangeCommands.RecallPath, changes.Recall);
         commands.RegisterIfMissing(MarchChangeCommands.StopPath, changes.Stop);
         commands.RegisterIfMissing(MarchChangeCommands.ItemPath, changes.Item);
+        // Reinforcements sent home walk back as marches.
+        Results.Peaceful.StationReturns.RegisterMissing(commands, marches);
         SettleBeforeLoad(commands, marches);
         return marches;
     }

@@ -21,9 +21,6 @@ internal static class ArmyCommands
         var discard = new DiscardCommands(army);
         commands.RegisterIfMissing("/city/discard", discard.Discard);
         commands.RegisterIfMissing("/city/discard_multi", discard.DiscardMulti);
-        var stationed = new StationedCommands(army);
-        commands.RegisterIfMissing("/city/dismiss", stationed.Dismiss);
-        commands.RegisterIfMissing("/city/recall", stationed.Recall);
         commands.RegisterIfMissing(QueueHelpCommand.Path, new QueueHelpCommand(army).Handle);
         StudyCommands.RegisterMissing(commands, army);
         SettleBeforeLoad(commands, army);

@@ -72,8 +72,15 @@ public sealed partial class SpriteResourceManager
             GetStructureSprite(type, found, notFound);
     }
 
-    public static void GetStructureSprite(StructureType structureType, Action<string, Sprite>? found, ResourceNotFound? notFound = null) =>
-        AssetBundleResourceManager.GetStructureSprite(StructureSprites.GetStructureSpriteName(structureType), found, notFound);
+    public static void GetStructureSprite(StructureType structureType, Action<string, Sprite>? found, ResourceNotFound? notFound = null)
+    {
+        var name = StructureSprites.GetStructureSpriteName(structureType);
+        // An encampment's core shows the camp icon of the map, which the location sprites hold.
+        if (structureType is StructureType.StrategicOutpost or StructureType.HarvestOutpost)
+            AssetBundleResourceManager.GetLocationSprite(name, found, notFound);
+        else
+            AssetBundleResourceManager.GetStructureSprite(name, found, notFound);
+    }
 
     public static void GetStructureBannerSprite(string? spriteName, Action<string, Sprite>? found, ResourceNotFound? notFound = null) =>
         AssetBundleResourceManager.GetStructureSprite(spriteName, found, notFound);

@@ -1,0 +1,95 @@
+using System.Text.Json.Nodes;
+using Korvath.LocalServer.Marches.Rules;
+using Korvath.LocalServer.Realm;
+using Korvath.LocalServer.Structures;
+
+namespace Korvath.LocalServer.Marches.Results.Peaceful;
+
+/// <summary>
+/// A gather works at its field for the gather time, then carries off what its load holds of the field's
+/// currencies, in the field's order. The field keeps the rest and leaves the realm once it is empty.
+/// </summary>
+internal sealed class GatherResults(PeacefulScene scene) : IMarchResults
+{
+    public const string InteractGather = "interact_gather";
+
+    public MarchStay Arrive(MarchArrival arrival, List<MarchNotice> notices) =>
+        new(FieldAt(arrival) is { } field ? scene.Pace.GatherSeconds(arrival.Player, arrival.March, field, arrival.At) : 0);
+
+    public void Leave(MarchArrival arrival, List<MarchNotice> notices)
+    {
+        var march = arrival.March;
+        // Another gatherer may have emptied the field while this one worked.
+        if (FieldAt(arrival) is not { } field || arrival.Realm is not { } realm)
+        {
+            notices.Add(PeacefulScene.Failed(arrival, MarchRefusalCodes.TargetNoCurrencies));
+            return;
+        }
+        var load = scene.Pace.Load(arrival.Player, march, arrival.At);
+        var left = new JsonArray();
+        march.Currencies.Clear();
+        foreach (var held in Json.Objects(scene.Molds.Overlay("location", field)["currencies"]))
+        {
+            var subtype = Json.Text(held["subtype"]) ?? "";
+            var quantity = Json.Long(held["quantity"]);
+            var taken = Math.Clamp(quantity, 0, Math.Max(0, load));
+            load -= taken;
+            if (taken > 0)
+                march.Currencies.Add(new MarchStack(subtype, taken));
+            left.Add(new JsonObject { ["subtype"] = subtype, ["quantity"] = quantity - taken });
+        }
+        field["currencies"] = left;
+        foreach (var taken in march.Currencies)
+        {
+            PlayerWallet.AdjustCounter(arrival.Player, "currency_gathered", taken.Quantity);
+            PlayerWallet.AdjustCounter(arrival.Player, taken.Subtype + "_gathered", taken.Quantity);
+        }
+        List<(string, string)> keys = [("subtype", Json.Text(field["subtype"]) ?? "")];
+        if (march.Currencies.Count > 0 && Draw(arrival, field) is var (table, count))
+        {
+            // The client grants the table's reward once per count it is told.
+            for (var i = 0; i < count; i++)
+                scene.Grant(arrival.Player, scene.Molds.Overlay("random_reward", table)["reward"]);
+            keys.Add(("randomreward_subtype", Json.Text(table["subtype"])!));
+            keys.Add(("randomreward_quantity", MarchNotices.Text(count)));
+        }
+        notices.Add(PeacefulScene.Notice(arrival.Player, InteractGather, arrival, [.. keys]));
+        if (Json.Objects(left).All(currency => Json.Long(currency["quantity"]) <= 0))
+        {
+            realm.Locations.Remove(field);
+            realm.Release(march.DestinationX, march.DestinationY);
+            PeacefulScene.Announce(arrival, RealmChange.ForLocation(RealmChange.Remove, field));
+        }
+        else
+            PeacefulScene.Announce(arrival, RealmChange.ForLocation(RealmChange.Changed, PeacefulScene.Shown(field, arrival.At)));
+    }
+
+    // The first of the field's reward tables that comes up, by its chance, and how many times; the same march at
+    // the same moment always draws the same.
+    private (JsonObject Table, int Quantity)? Draw(MarchArrival arrival, JsonObject field)
+    {
+        var random = new Random(unchecked((int)(arrival.March.OwnerUid * 7919 + arrival.March.Id * 104729 + arrival.At)));
+        foreach (var entry in Json.Objects(scene.Molds.Overlay("location", field)["random_rewards"]))
+        {
+            var table = scene.Molds.Overlay("random_reward", entry);
+            if (Json.Text(entry["subtype"]) is null || table["reward"] is not JsonObject || random.NextDouble() >= Json.Double(table["chance"]))
+                continue;
+            var least = Math.Max(1, Json.Int(table["min_quantity"], 1));
+            var most = Math.Max(least, Json.Int(table["max_quantity"], least));
+            return (entry, random.Next(least, most + 1));
+        }
+        return null;
+    }
+
+    // A field that still yields something; one emptied or gone gives the march nothing to work at.
+    private JsonObject? FieldAt(MarchArrival arrival)
+    {
+        var (x, y) = (arrival.March.DestinationX, arrival.March.DestinationY);
+        var field = arrival.Realm?.Locations.Find(l => Json.Int(l["x"], -1) == x && Json.Int(l["y"], -1) == y);
+        if (field is null)
+            return null;
+        var full = scene.Molds.Overlay("location", field);
+        return Json.Objects(full["currencies_per_hour"]).Any() && Json.Objects(full["currencies"]).Any(c => Json.Long(c["quantity"]) > 0)
+            ? field : null;
+    }
+}
