@@ -59,10 +59,10 @@ internal sealed class RealmTraffic
     public MarchNews Advance(long now)
     {
         var news = new MarchNews();
-        foreach (var slot in slots.Where(slot => slot.March is null && slot.Due < now - CatchUpSeconds))
-            slot.Due = now;
         while (slots.Length > 0)
         {
+            foreach (var idle in slots.Where(slot => slot.March is null && slot.Due < now - CatchUpSeconds))
+                idle.Due = now;
             var slot = slots.MinBy(s => (s.Due, s.Index))!;
             if (slot.Due > now)
                 break;
