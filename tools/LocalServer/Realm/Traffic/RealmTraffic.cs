@@ -146,7 +146,8 @@ internal sealed class RealmTraffic
             return null;
         var (hx, hy) = (Json.Int(home["x"]), Json.Int(home["y"]));
         var roll = random.Next(100);
-        var samples = SamplePlayers ? SampleTargets?.Invoke() ?? [] : [];
+        var sampleCities = SampleTargets?.Invoke() ?? [];
+        var samples = SamplePlayers ? sampleCities : [];
         if (samples.Count > 0 && roll < 15)
         {
             var (_, city) = samples[random.Next(samples.Count)];
@@ -155,7 +156,8 @@ internal sealed class RealmTraffic
         if (roll < 70)
         {
             var kind = roll < 50 ? TrafficRules.Field : TrafficRules.Camp;
-            var candidates = realm.Locations.Where(location => rules.KindOf(location) == kind && InReach(location, hx, hy) && !Targeted(location)).ToList();
+            var candidates = realm.Locations.Where(location => rules.KindOf(location) == kind && InReach(location, hx, hy) && !Targeted(location)
+                && !sampleCities.Any(sample => Near(location, sample.City))).ToList();
             if (candidates.Count == 0)
                 return null;
             var target = candidates[random.Next(candidates.Count)];
@@ -212,6 +214,10 @@ internal sealed class RealmTraffic
 
     private bool InReach(JsonObject placed, int x, int y) =>
         Math.Abs(Json.Int(placed["x"]) - x) <= settings.Reach && Math.Abs(Json.Int(placed["y"]) - y) <= settings.Reach;
+
+    // The fields and camps around a sample player's city are theirs: the traffic leaves them as the files put them.
+    private bool Near(JsonObject location, JsonObject city) =>
+        Math.Abs(Json.Int(location["x"]) - Json.Int(city["x"])) <= settings.SampleQuiet && Math.Abs(Json.Int(location["y"]) - Json.Int(city["y"])) <= settings.SampleQuiet;
 
     private bool Targeted(JsonObject location) => Marches.Any(march => ReferenceEquals(march.Target, location));
 

@@ -5,12 +5,16 @@ namespace Korvath.LocalServer.Realm.Traffic;
 
 /// <summary>
 /// "traffic" of "realm.json": how many of the realm's own marches are out at once on each realm, how far
-/// its players reach, how long they rest between marches, and whether they also scout and raid the
-/// sample players. Without the object, a few marches and the sample players left alone.
+/// its players reach, how long they rest between marches, whether they also scout and raid the sample
+/// players, and how far around a sample player's city the fields and camps are left to them. Without the
+/// object, a few marches and the sample players left alone.
 /// </summary>
-internal sealed record TrafficSettings(int MarchesPerRealm, int Reach, int RestMin, int RestMax, int AssistSeconds, int LongestGather, bool SamplePlayers)
+internal sealed record TrafficSettings(int MarchesPerRealm, int Reach, int RestMin, int RestMax, int AssistSeconds, int LongestGather, bool SamplePlayers,
+    int SampleQuiet = TrafficSettings.DefaultSampleQuiet)
 {
     public const string Key = "traffic";
+
+    public const int DefaultSampleQuiet = 15;
 
     public static readonly TrafficSettings Defaults = new(8, 30, 20, 240, 300, 900, false);
 
@@ -34,6 +38,7 @@ internal sealed record TrafficSettings(int MarchesPerRealm, int Reach, int RestM
             Math.Max(min, Json.Int(rest?[1], Defaults.RestMax)),
             Math.Max(0, Json.Int(traffic["assist_seconds"], Defaults.AssistSeconds)),
             Math.Max(1, Json.Int(traffic["longest_gather_seconds"], Defaults.LongestGather)),
-            traffic["sample_players"] is JsonValue on && on.TryGetValue(out bool yes) && yes);
+            traffic["sample_players"] is JsonValue on && on.TryGetValue(out bool yes) && yes,
+            Math.Max(0, Json.Int(traffic["sample_quiet"], DefaultSampleQuiet)));
     }
 }
