@@ -19,7 +19,9 @@ internal sealed class RealmTraffic
     // An idle slot this far behind the clock starts again from now, so a long jump does not replay the gap.
     public const long CatchUpSeconds = 3600;
 
-    // Slots start a few seconds apart, so the first marches do not all leave at once.
+    // The realm stands as the generator made it for the server's first minute; then the slots start a few
+    // seconds apart, so the first marches do not all leave at once.
+    public const int FirstDeparture = 60;
     private const int SlotStagger = 7;
 
     private readonly HeldRealm realm;
@@ -35,7 +37,7 @@ internal sealed class RealmTraffic
         this.settings = settings;
         this.rules = rules;
         this.seed = seed;
-        slots = [.. Enumerable.Range(0, settings.MarchesPerRealm).Select(i => new Slot(i) { Due = start + i * SlotStagger })];
+        slots = [.. Enumerable.Range(0, settings.MarchesPerRealm).Select(i => new Slot(i) { Due = start + FirstDeparture + i * SlotStagger })];
     }
 
     public HeldRealm Realm => realm;
