@@ -29,7 +29,7 @@ internal sealed class LoadClient(HttpClient http, string baseAddress, RoundFigur
             if (mix?.Due() is { } marchLine)
             {
                 using var marchReply = await CallAsync(connection, ++lineId, marchLine, march: true);
-                mix.Sent(marchReply);
+                mix.Sent(marchLine, marchReply);
             }
             using var reply = await CallAsync(connection, ++lineId, CallMix.Path(call), march: false);
             if (call == 1)
