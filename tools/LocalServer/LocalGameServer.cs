@@ -76,6 +76,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         Structures.StructureScripts.Attach(server, Structures.StructureCommands.RegisterMissing(commands, server, city));
         Troops.ArmyCommands.RegisterMissing(commands, server, city);
         Marches = global::Korvath.LocalServer.Marches.MarchCommands.RegisterMissing(commands, server, city);
+        server.Traffic = new Realm.Traffic.TrafficService(server, Marches);
         Alliance.AllianceCommands.RegisterMissing(commands, server, city);
         Council.CouncilCommands.RegisterMissing(commands, city);
         global::Korvath.LocalServer.Marches.Rallies.RallyCommands.RegisterMissing(commands, server, city, Marches);
@@ -111,6 +112,7 @@ public sealed class LocalGameServer : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
+        server?.Traffic?.Dispose();
         if (http is not null)
             await http.DisposeAsync().ConfigureAwait(false);
         if (tcp is not null)

@@ -72,6 +72,9 @@ internal sealed class ServerContext
     /// <summary>The realms the server holds in memory, generated at the first command that reads one; every realm command shares them.</summary>
     public Lazy<Dictionary<long, Realm.HeldRealm>> HeldRealms { get; }
 
+    /// <summary>The realms' own marches; set once the march services stand.</summary>
+    public Realm.Traffic.TrafficService? Traffic { get; set; }
+
     /// <summary>The player each device plays.</summary>
     public PlayerRegistry Players { get; }
 

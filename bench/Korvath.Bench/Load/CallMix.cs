@@ -18,6 +18,8 @@ internal static class CallMix
     ];
 
     /// <summary>The call line with request id <paramref name="requestId"/>: the player load first, then the stream.</summary>
-    public static string Line(int requestId) =>
-        "call " + requestId + " " + (requestId == 1 ? PlayerLoad : Stream[(requestId - 2) % Stream.Length]);
+    public static string Line(int requestId) => "call " + requestId + " " + Path(requestId);
+
+    /// <summary>The path and query of the client's <paramref name="call"/>th call: the player load first, then the stream.</summary>
+    public static string Path(int call) => call == 1 ? PlayerLoad : Stream[(call - 2) % Stream.Length];
 }

@@ -7,8 +7,9 @@ namespace Korvath.Bench.Load;
 /// <summary>
 /// One player's visit, as a minimal protocol client: the device authentication by form post, the TCP login
 /// with the code it gave, the player load, then a stream of calls one at a time, each waiting for its reply.
+/// With <paramref name="marches"/>, the player also keeps a march out the whole visit (see <see cref="MarchMix"/>).
 /// </summary>
-internal sealed class LoadClient(HttpClient http, string baseAddress, RoundFigures figures)
+internal sealed class LoadClient(HttpClient http, string baseAddress, RoundFigures figures, bool marches = false)
 {
     public async Task RunAsync(string deviceId, int calls)
     {
@@ -21,20 +22,35 @@ internal sealed class LoadClient(HttpClient http, string baseAddress, RoundFigur
             if (TypeOf(login) != "success")
                 throw new InvalidOperationException("login refused: " + login.RootElement.GetRawText());
         figures.AddLogin(Stopwatch.GetElapsedTime(started));
-        for (var requestId = 1; requestId <= calls + 1; requestId++)
-            await CallAsync(connection, requestId);
+        var mix = marches ? new MarchMix() : null;
+        var lineId = 0;
+        for (var call = 1; call <= calls + 1; call++)
+        {
+            if (mix?.Due() is { } marchLine)
+            {
+                using var marchReply = await CallAsync(connection, ++lineId, marchLine, march: true);
+                mix.Sent(marchLine, marchReply);
+            }
+            using var reply = await CallAsync(connection, ++lineId, CallMix.Path(call), march: false);
+            if (call == 1)
+                mix?.Loaded(reply);
+        }
         await connection.WriteLineAsync("quit");
     }
 
-    private async Task CallAsync(FrameConnection connection, int requestId)
+    private async Task<JsonDocument> CallAsync(FrameConnection connection, int requestId, string path, bool march)
     {
         var sent = Stopwatch.GetTimestamp();
-        await connection.WriteLineAsync(CallMix.Line(requestId));
-        using var reply = await connection.ReadAnswerAsync();
+        await connection.WriteLineAsync("call " + requestId + " " + path);
+        var reply = await connection.ReadAnswerAsync();
         var answered = reply.RootElement.GetProperty("data").GetProperty("request_id").GetInt32();
         if (answered != requestId)
             throw new InvalidDataException("reply to " + answered + " while waiting for " + requestId);
-        figures.AddCall(Stopwatch.GetElapsedTime(sent), TypeOf(reply) == "success");
+        if (march)
+            figures.AddMarchCall(Stopwatch.GetElapsedTime(sent), TypeOf(reply) == "success");
+        else
+            figures.AddCall(Stopwatch.GetElapsedTime(sent), TypeOf(reply) == "success");
+        return reply;
     }
 
     private async Task<(string Host, int Port, string Code)> AuthenticateAsync(string deviceId)

@@ -53,6 +53,7 @@ internal static class LoadProbe
         {
             return args.Count > 0 && args[0] == ChurnProbe.Verb
                 ? ChurnProbe.RunAsync(args.Skip(1).ToList()).GetAwaiter().GetResult()
+                : LoadSettings.Parse(args) is { Marches: true } marches ? MarchLoadProbe.RunAsync(marches).GetAwaiter().GetResult()
                 : RunAsync(LoadSettings.Parse(args)).GetAwaiter().GetResult();
         }
         catch (ArgumentException e)

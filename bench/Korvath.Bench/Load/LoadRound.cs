@@ -6,7 +6,7 @@ namespace Korvath.Bench.Load;
 internal static class LoadRound
 {
     /// <summary>Every device's visit, at most <paramref name="atOnce"/> at a time (all at once when 0).</summary>
-    public static async Task<RoundFigures> RunAsync(HttpClient http, string baseAddress, string name, IReadOnlyList<string> devices, int calls, int atOnce = 0)
+    public static async Task<RoundFigures> RunAsync(HttpClient http, string baseAddress, string name, IReadOnlyList<string> devices, int calls, int atOnce = 0, bool marches = false)
     {
         var figures = new RoundFigures(name, devices.Count);
         using var slots = new SemaphoreSlim(atOnce > 0 ? atOnce : devices.Count);
@@ -20,7 +20,7 @@ internal static class LoadRound
             await slots.WaitAsync();
             try
             {
-                await new LoadClient(http, baseAddress, figures).RunAsync(device, calls);
+                await new LoadClient(http, baseAddress, figures, marches).RunAsync(device, calls);
             }
             catch (Exception e) when (e is IOException or InvalidOperationException or InvalidDataException
                                           or OperationCanceledException or HttpRequestException or System.Net.Sockets.SocketException

@@ -6,6 +6,8 @@ internal sealed class RoundFigures(string name, int clients)
     private readonly object gate = new();
     private readonly List<double> callMs = [];
     private readonly List<double> loginMs = [];
+    private readonly List<double> marchMs = [];
+    private int marchErrors;
     private int errorReplies;
     private int failedClients;
 
@@ -38,6 +40,32 @@ internal sealed class RoundFigures(string name, int clients)
             callMs.Add(latency.TotalMilliseconds);
         if (!succeeded)
             Interlocked.Increment(ref errorReplies);
+    }
+
+    /// <summary>A march command of the marches round: kept apart, so both kinds of round compare the same stream.</summary>
+    public void AddMarchCall(TimeSpan latency, bool succeeded)
+    {
+        lock (gate)
+            marchMs.Add(latency.TotalMilliseconds);
+        if (!succeeded)
+            Interlocked.Increment(ref marchErrors);
+    }
+
+    public int MarchCalls
+    {
+        get
+        {
+            lock (gate)
+                return marchMs.Count;
+        }
+    }
+
+    public int MarchErrors => Volatile.Read(ref marchErrors);
+
+    public double MarchPercentile(double percent)
+    {
+        lock (gate)
+            return Percentile(marchMs, percent);
     }
 
     public void AddLogin(TimeSpan latency)

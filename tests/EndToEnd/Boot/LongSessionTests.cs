@@ -1,9 +1,11 @@
 using Korvath.Data;
 using Korvath.EndToEnd.Loading;
+using Korvath.EndToEnd.Marches;
 using Korvath.EndToEnd.Support;
 using Korvath.Engine;
 using Korvath.Engine.Time;
 using Korvath.LocalServer;
+using Korvath.Tasks;
 using Pellmoor.ClientEngine.Core;
 
 namespace Korvath.EndToEnd.Boot;
@@ -39,7 +41,7 @@ public sealed class LongSessionTests : IAsyncLifetime
     {
         DataDirectory = SampleDataServerFixture.DataDirectory,
         PingInterval = TimeSpan.Zero,
-        Time = new ClockTimeProvider(clock),
+        Time = new ClockTimeProvider(clock, stepsTimers: true),
     });
 
     public async Task DisposeAsync()
@@ -73,7 +75,27 @@ public sealed class LongSessionTests : IAsyncLifetime
             var ring = realms.GetGridSector(home.X, home.Y).GetGrids();
             realms.RequestGrid(ring, player.RealmUID.GetUniqueId(), false);
 
-            client.PlayFor(Session, FrameSeconds);
+            // Marches out and home as the session plays: the sample's gather stopped at its field and walking
+            // home, then a new gather that works its field and walks back, while the sample's fight arrives and returns.
+            var notices = new MarchNoticeStandIn(() => player);
+            ((GameSession)client.Manager.GetGameSession()!).GetNetProcessor().AddNotificationProcessor("march", notices);
+            // The march rules read the static map, which the map view loads when it first opens.
+            InstanceManager.Instance!.WorldMapCache.LoadWorldMap();
+            client.PlayFor(TimeSpan.FromMinutes(1), FrameSeconds);
+            Assert.NotNull(InstanceManager.Instance!.WorldMapCache.WorldMap);
+            var fight = player.GetMarches().Single(m => m.Intent == MarchIntent.AttackNpc);
+            var sampleGather = player.GetMarches().Single(m => m.Intent == MarchIntent.Gather);
+            Recall(client, sampleGather);
+            var played = TimeSpan.FromMinutes(1);
+            played += PlayUntil(client, () => player.GetMarch(sampleGather.Id) == null, Session - played);
+            var gather = Send(client, player, home, FieldNear(player.RealmUID.GetUniqueId(), home.X, home.Y), MarchIntent.Gather);
+            played += PlayUntil(client, () => player.GetMarch(gather.Id) == null, Session - played);
+
+            client.PlayFor(Session - played, FrameSeconds);
+
+            // The sample's fight has fought its camp and brought the champion home too.
+            Assert.Empty(player.GetMarches());
+            Assert.Contains("return", notices.Sources);
 
             var cache = realms.GetRealmCache(player.RealmUID.GetUniqueId());
             Assert.Equal(ring, cache.Grids.Select(g => g.Grid));
@@ -97,6 +119,48 @@ public sealed class LongSessionTests : IAsyncLifetime
         // The client wrote its quit before closing; the server reads it on its own connection thread.
         Assert.True(SpinWait.SpinUntil(() => server.Script.ReceivedLines.Any(l => l.Text == "quit"), BootedClient.Cap),
             "The server never read the quit line");
+    }
+
+    // The field nearest the home on the server's realm.
+    private (int X, int Y) FieldNear(long realmUid, int x, int y) =>
+        server.Context.HeldRealms.Value[realmUid].Locations
+            .Where(l => ((string?)l["subtype"])?.StartsWith("crops_", StringComparison.Ordinal) == true)
+            .Select(l => ((int)l["x"]!, (int)l["y"]!))
+            .OrderBy(t => Math.Abs(t.Item1 - x) + Math.Abs(t.Item2 - y)).First();
+
+    // Plays on in steps of five game seconds until the condition holds; the game time it took.
+    private static TimeSpan PlayUntil(BootedClient client, Func<bool> condition, TimeSpan most)
+    {
+        var played = TimeSpan.Zero;
+        while (!condition() && played < most)
+        {
+            client.PlayFor(TimeSpan.FromSeconds(5), FrameSeconds);
+            played += TimeSpan.FromSeconds(5);
+        }
+        Assert.True(condition(), "not within the session");
+        return played;
+    }
+
+    // Called back as the march panel will: on its way for free or with the item, stopped at its work.
+    private static void Recall(BootedClient client, March march)
+    {
+        Assert.True(new RecallMarchTask(march, ActionLocation.March).Execute());
+        client.Until(() => march.Stage == MarchStage.Returning, "the recall accepted");
+    }
+
+    // A few troops, so the gather is done within the session; composed and sent as the march window will.
+    private static March Send(BootedClient client, Data.Player player, City home, (int X, int Y) field, MarchIntent intent)
+    {
+        var staging = new StagingMarch(player.RealmUID.GetUniqueId(), new RealmVectorStruct(field.X, field.Y), intent);
+        staging.SetOrigin(home);
+        staging.CreateMarch()!.AddUnits([Unit.Create(MarchPlay.StateTroops, player.UniqueId, 10)!]);
+        Assert.Equal(MarchValidationResult.Success, MarchValidationUtils.ValidateStagingMarch(staging));
+        March? created = null;
+        var task = new MarchTask(staging, ActionLocation.March);
+        task.OnMarchCreated += march => created = march;
+        Assert.True(task.Execute());
+        client.Until(() => created != null, "the march accepted");
+        return created!;
     }
 
     private static bool IsWarningOrError(string line) =>

@@ -3,6 +3,7 @@ using Korvath.LocalServer.Cities;
 using Korvath.LocalServer.Commands;
 using Korvath.LocalServer.Player;
 using Korvath.LocalServer.Protocol;
+using Korvath.LocalServer.Realm.Traffic;
 using Korvath.LocalServer.Structures;
 
 namespace Korvath.LocalServer.Realm;
@@ -11,7 +12,8 @@ namespace Korvath.LocalServer.Realm;
 /// "/realm/grid", "/realm/position", "/realm/load" and the realm lists, answered from the realms the server holds; a handler a test
 /// registered first is kept. The realms are generated at the first realm command.
 /// </summary>
-internal sealed class RealmCommands(Lazy<Dictionary<long, HeldRealm>> realms, PlayerDirectory directory, RealmWatches watches)
+internal sealed class RealmCommands(Lazy<Dictionary<long, HeldRealm>> realms, PlayerDirectory directory, RealmWatches watches,
+    Func<Traffic.TrafficService?>? traffic = null)
 {
     public const string GridPath = "/realm/grid";
     public const string PositionPath = "/realm/position";
@@ -19,7 +21,7 @@ internal sealed class RealmCommands(Lazy<Dictionary<long, HeldRealm>> realms, Pl
 
     public static void RegisterMissing(CommandRegistry commands, ServerContext server)
     {
-        var realm = new RealmCommands(server.HeldRealms, server.PlayerDirectory, server.RealmWatches);
+        var realm = new RealmCommands(server.HeldRealms, server.PlayerDirectory, server.RealmWatches, () => server.Traffic);
         commands.RegisterIfMissing(GridPath, realm.Grid);
         commands.RegisterIfMissing(PositionPath, realm.Position);
         commands.RegisterIfMissing(LoadPath, realm.Load);
@@ -40,7 +42,15 @@ internal sealed class RealmCommands(Lazy<Dictionary<long, HeldRealm>> realms, Pl
             return CommandResult.Fail(ResultCodes.LookupNotFound, "no grid " + gridX + ", " + gridY + " in realm " + realmUid);
         // What a watching client fetched is what its pushes are about.
         watches.Fetched(context.Device.DeviceId, realmUid, gridX, gridY);
-        return CommandResult.OkWithData(GridData(realm, directory, gridX, gridY, context.Now - PlayerPayloads.WrittenAt));
+        // The realm's own marches are played up to now first; what they changed meanwhile is pushed after the reply.
+        RealmTraffic? moving = null;
+        if (traffic?.Invoke() is { } service)
+        {
+            var news = service.Settle(realm, context.Now);
+            context.AfterReply(() => service.Publish(news));
+            moving = service.Of(realm);
+        }
+        return CommandResult.OkWithData(GridData(realm, directory, gridX, gridY, context.Now - PlayerPayloads.WrittenAt, moving));
     }
 
     /// <summary>What stands on the grid of one tile, the asker among the players; no territory.</summary>
@@ -61,11 +71,31 @@ internal sealed class RealmCommands(Lazy<Dictionary<long, HeldRealm>> realms, Pl
     /// The grid reply's members: what stands on the grid and its territory. The realm's own times move on by
     /// <paramref name="shiftSeconds"/>, as the payloads' do; the known players' are theirs already.
     /// </summary>
-    public static JsonObject GridData(HeldRealm realm, PlayerDirectory directory, int gridX, int gridY, long shiftSeconds) => new()
+    public static JsonObject GridData(HeldRealm realm, PlayerDirectory directory, int gridX, int gridY, long shiftSeconds, RealmTraffic? moving = null)
     {
-        ["contains"] = Contains(realm, directory, gridX, gridY, shiftSeconds),
-        ["control"] = realm.Control(gridX, gridY),
-    };
+        var contains = Contains(realm, directory, gridX, gridY, shiftSeconds);
+        if (moving is not null)
+            AddMarches((JsonArray)contains["player"]!, moving, gridX, gridY);
+        return new JsonObject { ["contains"] = contains, ["control"] = realm.Control(gridX, gridY) };
+    }
+
+    // Each march joins its owner's entry, made for it when the owner has no city on the grid; its times are the clock's own, never shifted.
+    private static void AddMarches(JsonArray players, RealmTraffic moving, int gridX, int gridY)
+    {
+        foreach (var march in moving.MarchesOn(gridX, gridY))
+        {
+            var entry = players.OfType<JsonObject>().FirstOrDefault(p => Json.Long(p["uid"]) == march.March.OwnerUid);
+            if (entry is null)
+            {
+                entry = (JsonObject)march.Owner.DeepClone();
+                entry["cities"] = new JsonArray();
+                players.Add(entry);
+            }
+            if (entry["marches"] is not JsonArray list)
+                entry["marches"] = list = [];
+            list.Add(march.March.ToPayload());
+        }
+    }
 
     // The realm's players and the known players with cities on the grid, and the locations.
     private static JsonObject Contains(HeldRealm realm, PlayerDirectory directory, int gridX, int gridY, long shiftSeconds)
