@@ -77,8 +77,6 @@ public sealed class LongSessionTests : IAsyncLifetime
 
             // Marches out and home as the session plays: the sample's gather stopped at its field and walking
             // home, then a new gather that works its field and walks back, while the sample's fight arrives and returns.
-            var notices = new MarchNoticeStandIn(() => player);
-            ((GameSession)client.Manager.GetGameSession()!).GetNetProcessor().AddNotificationProcessor("march", notices);
             // The march rules read the static map, which the map view loads when it first opens.
             InstanceManager.Instance!.WorldMapCache.LoadWorldMap();
             client.PlayFor(TimeSpan.FromMinutes(1), FrameSeconds);
@@ -95,7 +93,7 @@ public sealed class LongSessionTests : IAsyncLifetime
 
             // The sample's fight has fought its camp and brought the champion home too.
             Assert.Empty(player.GetMarches());
-            Assert.Contains("return", notices.Sources);
+            Assert.Contains(player.GetNotifications(), n => n.subtype == "march" && n["source"] == "return");
 
             var cache = realms.GetRealmCache(player.RealmUID.GetUniqueId());
             Assert.Equal(ring, cache.Grids.Select(g => g.Grid));
