@@ -17,6 +17,8 @@ public sealed class GameTimerUtilsTests : IDisposable
         var manager = new TimerManager(new ManualClock());
         TimerManager.SetTimerManager(manager);
         manager.SetServerTime(Start);
+        // A game without a session, so the player below is the current one whatever an earlier test left installed.
+        Pellmoor.ClientEngine.Core.GameClient.SetManager(new Pellmoor.ClientEngine.Core.GameManager());
         Player.SetCurrentPlayer(player);
     }
 
