@@ -29,7 +29,9 @@ public sealed class FightResultTests
     {
         await using var arena = await StartAsync();
 
-        var routed = Assert.IsType<Korvath.LocalServer.Marches.Results.MarchResults>(arena.Server.Marches!.Results).For(intent);
+        // The war council's results play the joins over the results routed by intent.
+        var outer = Assert.IsType<Korvath.LocalServer.Marches.Results.Rallies.JoinRallyResults>(arena.Server.Marches!.Results);
+        var routed = intent == MarchIntents.JoinRally ? outer : Assert.IsType<Korvath.LocalServer.Marches.Results.MarchResults>(outer.Others).For(intent);
 
         Assert.Equal(results, routed.GetType().Name);
     }

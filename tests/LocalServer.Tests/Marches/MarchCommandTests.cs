@@ -103,6 +103,7 @@ public sealed class MarchCommandTests
     public async Task The_reply_goes_out_before_the_news_of_an_instant_march_and_the_clock_brings_it_home()
     {
         await using var server = await MarchServer.StartAsync();
+        server.TimingOnly();
 
         var reply = await server.CallAsync("/city/march", March(x: MarchServer.HomeX, y: MarchServer.HomeY, intent: 10, carrier: null));
         var pushed = await server.AdvanceAsync(0, 1);
@@ -117,6 +118,7 @@ public sealed class MarchCommandTests
     public async Task The_clock_plays_arrival_work_and_return_at_their_own_moments()
     {
         await using var server = await MarchServer.StartAsync();
+        server.TimingOnly();
         await server.CallAsync("/city/march", March(hero: MarchServer.SorcererUid));
         var out1 = Assert.Single(server.Marches);
         var arrival = (long)out1["stage_complete_ts"]!;
@@ -144,6 +146,7 @@ public sealed class MarchCommandTests
     public async Task A_march_that_came_home_while_the_device_was_away_is_settled_by_the_load_without_a_push()
     {
         await using var server = await MarchServer.StartAsync();
+        server.TimingOnly();
         await server.CallAsync("/city/march", March(carrier: 0));
         // As when the device leaves: its timers stop, and what ends meanwhile waits for its next call.
         server.Server.Marches!.Clock.Forget(MarchServer.Device);

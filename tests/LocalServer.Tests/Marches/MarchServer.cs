@@ -65,6 +65,9 @@ internal sealed class MarchServer : IAsyncDisposable
         structures.First(s => (string?)s!["subtype"] == "commandpost")!["heroes"] = new JsonArray(sorcerer);
     }
 
+    /// <summary>Marches do nothing at their targets but take their time: for the clock's own tests.</summary>
+    public void TimingOnly() => Server.Marches!.Results = new Korvath.LocalServer.Marches.TimedMarchResults(Server.Marches.Pace);
+
     public static async Task<MarchServer> StartAsync(Action<JsonObject>? change = null, bool keepMarches = false)
     {
         var time = new ManualServerTime(new DateTimeOffset(2030, 1, 1, 12, 0, 0, TimeSpan.Zero));

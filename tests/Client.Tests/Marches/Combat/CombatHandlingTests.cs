@@ -250,8 +250,9 @@ public sealed class CombatHandlingTests : IDisposable
     }
 
     [Theory]
-    [InlineData("outpost", "outpost_harvest", 0, 1, 0, true, true)]
-    [InlineData("outpost", "outpost_strategic", -5, 0, 1, true, true)]
+    [InlineData("outpost", "outpost_harvest", 0, 1, 0, true, false)]
+    [InlineData("outpost", "outpost_strategic", -5, 0, 1, true, false)]
+    [InlineData("outpost", "outpost_ruined", 0, 0, 0, true, true)]
     [InlineData("outpost", "quarry", 0, 0, 0, true, false)]
     [InlineData("outpost", "outpost_strategic", 1, 0, 0, false, false)]
     [InlineData("home", "headquarters", 0, 0, 0, true, false)]
@@ -269,7 +270,7 @@ public sealed class CombatHandlingTests : IDisposable
         Assert.Equal(MarchStage.Returning, march.Stage);
         Assert.Equal((harvest, strategic), (world.Counter("destroyed_harvest_outposts"), world.Counter("destroyed_strategic_outposts")));
         Assert.Equal(destroyed, world.Events.Names.Contains("map SpawnDestroyedCity"));
-        // The sample data has no outpost core structures: the count stands, the reward is skipped.
+        // A core the structure molds do not know: the count stands, the reward is skipped.
         Assert.Equal(coreUnknown, world.Log.Entries.Contains("error: Structure is null!"));
     }
 

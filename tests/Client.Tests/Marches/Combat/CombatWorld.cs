@@ -28,7 +28,7 @@ internal sealed class CombatWorld : IDisposable
         var warRoom = structures.First(s => (string?)s!["subtype"] == "war_room")!;
         var heroes = warRoom["heroes"]!.DeepClone();
         ((JsonObject)warRoom).Remove("heroes");
-        structures.Add(new JsonObject { ["subtype"] = "commandpost", ["uid"] = 3123, ["level"] = 1, ["position"] = 6, ["heroes"] = heroes });
+        structures.First(s => (string?)s!["subtype"] == "commandpost")!["heroes"] = heroes;
         return (PlayerMold)ModelFixtures.Store.MergeWithMold(Json.Parse(root.ToJsonString()))!;
     });
 

@@ -81,7 +81,7 @@ internal sealed partial class MarchRules
         var count = Json.Objects(player["_stationed_units"]).Count();
         foreach (var march in Json.Objects(player["marches"]))
         {
-            if (Json.Int(march["intent"], -1) == Intents.Assist && Json.Int(march["stage"], -1) == MarchingStage
+            if (Json.Int(march["intent"], -1) == MarchIntents.Assist && Json.Int(march["stage"], -1) == MarchingStage
                 && MarchTarget.At(player, realm, known, Json.Int(march["destination_x"], -1), Json.Int(march["destination_y"], -1), now).City != null)
                 count++;
         }

@@ -14,15 +14,15 @@ internal sealed partial class MarchRules
 
         public MarchRuleResult SpecificIntent() => order.Intent switch
         {
-            Intents.AttackScout => Scout(),
-            Intents.AttackPlayerRaid or Intents.AttackPlayerDestroy or Intents.AttackPlayerCapture or Intents.Rally => AttackPlayer(),
-            Intents.AttackNpc => Json.Objects(Location()?["units"]).Any() ? MarchRuleResult.Success : MarchRuleResult.TargetNoUnits,
-            Intents.Assist or Intents.Delivery => AllyCity(),
-            Intents.Gather => IsResourceTile(Location()) ? MarchRuleResult.Success : MarchRuleResult.TargetNoCurrencies,
-            Intents.Transfer => target.City == null || target.Owner == player ? MarchRuleResult.Success : MarchRuleResult.TargetNotAlly,
-            Intents.Build => Build(),
-            Intents.JoinRally => JoinRally(),
-            Intents.Hunt => Hunt(),
+            MarchIntents.AttackScout => Scout(),
+            MarchIntents.AttackPlayerRaid or MarchIntents.AttackPlayerDestroy or MarchIntents.AttackPlayerCapture or MarchIntents.Rally => AttackPlayer(),
+            MarchIntents.AttackNpc => Json.Objects(Location()?["units"]).Any() ? MarchRuleResult.Success : MarchRuleResult.TargetNoUnits,
+            MarchIntents.Assist or MarchIntents.Delivery => AllyCity(),
+            MarchIntents.Gather => IsResourceTile(Location()) ? MarchRuleResult.Success : MarchRuleResult.TargetNoCurrencies,
+            MarchIntents.Transfer => target.City == null || target.Owner == player ? MarchRuleResult.Success : MarchRuleResult.TargetNotAlly,
+            MarchIntents.Build => Build(),
+            MarchIntents.JoinRally => JoinRally(),
+            MarchIntents.Hunt => Hunt(),
             _ => MarchRuleResult.Success,
         };
 
@@ -47,7 +47,7 @@ internal sealed partial class MarchRules
                 return MarchRuleResult.TargetIsSelf;
             if (IsFriendly(player, target.Owner))
                 return MarchRuleResult.TargetIsAlly;
-            if (order.Intent == Intents.AttackPlayerCapture && !HomeHasPrison())
+            if (order.Intent == MarchIntents.AttackPlayerCapture && !HomeHasPrison())
                 return MarchRuleResult.PrisonRequired;
             return MarchRuleResult.Success;
         }

@@ -57,12 +57,12 @@ internal sealed partial class MarchRules
             return MarchRuleResult.UnitsNotAvailable;
         if (order.HeroUid is { } hero && HeroAtHome(origin, hero) == null)
             return MarchRuleResult.HeroNotAvailable;
-        if (order.Intent == Intents.Delivery && !CanAffordDelivery(player, order, now))
+        if (order.Intent == MarchIntents.Delivery && !CanAffordDelivery(player, order, now))
             return MarchRuleResult.InsufficientTaxFunds;
-        if (order.Intent == Intents.Assist && !CanAssist(player, realm, known, now))
+        if (order.Intent == MarchIntents.Assist && !CanAssist(player, realm, known, now))
             return MarchRuleResult.UnableToAssist;
         // The client leaves this to the server: an encampment is founded with the wagon, spent on arrival.
-        if (order.Intent == Intents.Build && PlayerCities.ItemCount(player, WagonItem) < 1)
+        if (order.Intent == MarchIntents.Build && PlayerCities.ItemCount(player, WagonItem) < 1)
             return MarchRuleResult.ItemNotAvailable;
         return MarchRuleResult.Success;
     }
@@ -75,15 +75,15 @@ internal sealed partial class MarchRules
         var (units, hero, currency) = (order.Units.Count > 0, order.HeroUid != null, order.Currencies.Count > 0);
         return order.Intent switch
         {
-            Intents.AttackScout => !units && !hero && !currency,
-            Intents.AttackMarch or Intents.AttackPlayerRaid or Intents.AttackPlayerDestroy or Intents.AttackPlayerCapture
-                or Intents.AttackNpc or Intents.Gather or Intents.Contest or Intents.Transfer or Intents.Build or Intents.Secure
+            MarchIntents.AttackScout => !units && !hero && !currency,
+            MarchIntents.AttackMarch or MarchIntents.AttackPlayerRaid or MarchIntents.AttackPlayerDestroy or MarchIntents.AttackPlayerCapture
+                or MarchIntents.AttackNpc or MarchIntents.Gather or MarchIntents.Contest or MarchIntents.Transfer or MarchIntents.Build or MarchIntents.Secure
                 => (units || hero) && !currency,
-            Intents.Assist or Intents.JoinRally => units && !hero && !currency,
-            Intents.Delivery => currency && !units && !hero,
+            MarchIntents.Assist or MarchIntents.JoinRally => units && !hero && !currency,
+            MarchIntents.Delivery => currency && !units && !hero,
             // A rally's march carries the warband's troops, which no march command names: the server starts it itself.
-            Intents.Rally => false,
-            Intents.Hunt => hero && !units && !currency,
+            MarchIntents.Rally => false,
+            MarchIntents.Hunt => hero && !units && !currency,
             _ => false,
         };
     }
@@ -91,15 +91,15 @@ internal sealed partial class MarchRules
     /// <summary>Whether the intent may go to what stands on the tile: a city, a location, or nothing.</summary>
     public static bool ValidateDestination(MarchTarget target, int intent) => intent switch
     {
-        Intents.AttackScout or Intents.AttackMarch or Intents.Build or Intents.Secure => true,
-        Intents.AttackPlayerRaid or Intents.AttackPlayerDestroy or Intents.AttackPlayerCapture or Intents.Assist
-            or Intents.Delivery or Intents.Transfer or Intents.JoinRally or Intents.Rally => target.City != null,
-        Intents.AttackNpc or Intents.Gather or Intents.Hunt => target.Location != null,
-        Intents.Contest => target.City == null,
+        MarchIntents.AttackScout or MarchIntents.AttackMarch or MarchIntents.Build or MarchIntents.Secure => true,
+        MarchIntents.AttackPlayerRaid or MarchIntents.AttackPlayerDestroy or MarchIntents.AttackPlayerCapture or MarchIntents.Assist
+            or MarchIntents.Delivery or MarchIntents.Transfer or MarchIntents.JoinRally or MarchIntents.Rally => target.City != null,
+        MarchIntents.AttackNpc or MarchIntents.Gather or MarchIntents.Hunt => target.Location != null,
+        MarchIntents.Contest => target.City == null,
         _ => false,
     };
 
-    private static bool IsValidIntent(int intent) => intent >= 0 && intent <= Intents.Hunt && (ValidIntents & (1 << intent)) != 0;
+    private static bool IsValidIntent(int intent) => intent >= 0 && intent <= MarchIntents.Hunt && (ValidIntents & (1 << intent)) != 0;
 
     private double Stat(JsonObject player, string subtype, long now) => stats.Value(player, subtype, now);
 
@@ -125,26 +125,4 @@ internal sealed partial class MarchRules
             return SpecificIntent();
         }
     }
-}
-
-/// <summary>The march intents by the numbers client and server share.</summary>
-internal static class Intents
-{
-    public const int AttackScout = 0;
-    public const int AttackMarch = 1;
-    public const int AttackPlayerRaid = 2;
-    public const int AttackPlayerDestroy = 3;
-    public const int AttackPlayerCapture = 4;
-    public const int AttackNpc = 5;
-    public const int Assist = 6;
-    public const int Delivery = 7;
-    public const int Gather = 8;
-    public const int Contest = 9;
-    public const int Transfer = 10;
-    public const int Prisoner = 11;
-    public const int Build = 12;
-    public const int Secure = 13;
-    public const int JoinRally = 14;
-    public const int Rally = 15;
-    public const int Hunt = 16;
 }

@@ -38,6 +38,9 @@ internal sealed class JoinRallyResults(RallyMarches rallies, Func<IMarchResults>
 
     private MarchServices Services => rallies.Services;
 
+    /// <summary>What plays every intent but the joins.</summary>
+    public IMarchResults Others => rest.Value;
+
     public MarchStay Arrive(MarchArrival arrival, List<MarchNotice> notices) =>
         arrival.March.Intent == MarchIntents.JoinRally ? Join(arrival, notices) : rest.Value.Arrive(arrival, notices);
 
