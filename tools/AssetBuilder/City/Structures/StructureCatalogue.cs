@@ -13,6 +13,7 @@ public static class StructureCatalogue
         new BestiaryModel(), new DungeonModel(), new RiftModel(), new MedicalBayModel(), new WarehouseModel(), new CannonTowerModel(),
         new CaveModel(), new TempleModel("templeofvharox", Tile), new TempleModel("templeofmorbask", TunicGreen),
         new TempleModel("templeofysmerath", Arcane), new TempleModel("templeofvelisse", BannerBlue),
+        new StrategicOutpostModel(), new HarvestOutpostModel(),
     ];
 
     /// <summary>The template name of a structure subtype's object.</summary>
