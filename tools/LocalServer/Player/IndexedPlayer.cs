@@ -1,4 +1,6 @@
 using System.Text.Json.Nodes;
+using Korvath.LocalServer.Cities;
+using Korvath.LocalServer.Structures;
 
 namespace Korvath.LocalServer.Player;
 
@@ -10,6 +12,7 @@ namespace Korvath.LocalServer.Player;
 internal sealed class IndexedPlayer
 {
     private JsonObject? tree;
+    private HashSet<(int X, int Y)>? parkedTiles;
 
     public IndexedPlayer(JsonObject player, long uid, string? name, bool isLive, PlayerRecipe? recipe = null)
     {
@@ -40,6 +43,20 @@ internal sealed class IndexedPlayer
     public PlayerRecipe? Recipe { get; }
 
     public bool IsParked => tree is null;
+
+    /// <summary>
+    /// Whether a city of the player stands on one of the tiles. A parked player's tiles are read once from a
+    /// stand-in: its recipe always makes the same, so no stand-in needs making to learn it stands elsewhere.
+    /// </summary>
+    public bool HasCityOn(IReadOnlySet<(int X, int Y)> tiles)
+    {
+        if (tree is { } payload)
+            return PlayerCities.Cities(payload).OfType<JsonObject>().Any(city => tiles.Contains(TileOf(city)));
+        parkedTiles ??= [.. PlayerCities.Cities(Recipe!.MakeStandIn()).OfType<JsonObject>().Select(TileOf)];
+        return parkedTiles.Overlaps(tiles);
+    }
+
+    private static (int X, int Y) TileOf(JsonObject city) => (Json.Int(city["x"], -1), Json.Int(city["y"], -1));
 
     /// <summary>Lets go of the payload when it is still just as its recipe made it; answers whether it did.</summary>
     public bool TryPark()

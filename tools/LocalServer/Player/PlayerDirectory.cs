@@ -31,6 +31,13 @@ internal sealed class PlayerDirectory(PlayerRegistry registry)
     public IReadOnlyList<JsonObject> KnownExcept(long uid) =>
         registry.WithIndex(index => index.All().Where(player => player.Uid != uid).Select(player => player.Player).ToList());
 
+    /// <summary>
+    /// <see cref="KnownExcept"/> narrowed to the players with a city on one of the tiles, in the same order:
+    /// for a look-up by tile, which then makes no stand-in of a parked player standing elsewhere.
+    /// </summary>
+    public IReadOnlyList<JsonObject> KnownWithCityOn(long exceptUid, IReadOnlySet<(int X, int Y)> tiles) =>
+        registry.WithIndex(index => index.All().Where(player => player.Uid != exceptUid && player.HasCityOn(tiles)).Select(player => player.Player).ToList());
+
     internal static long UidOf(JsonObject player) => ReadLong(player["uid"]) ?? -1;
 
     /// <summary>A whole number however it was made: parsed from text or set from any numeric type.</summary>

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Korvath.LocalServer.Structures;
 using Korvath.LocalServer.Commands;
 
@@ -24,9 +25,20 @@ internal sealed class RealmMarchRules(MarchServices services) : IMarchRules
             Units = [.. sent.Units.Select(stack => (stack.Subtype, stack.Quantity))],
             ItemSubtype = sent.ItemSubtype,
         };
-        var known = services.Server.PlayerDirectory.KnownExcept(-1);
+        var known = services.Server.PlayerDirectory.KnownWithCityOn(-1, TilesLookedAt(player, order));
         var judged = rules.Value.Judge(player, realm, known, order, proposal.Now);
         var code = MarchRefusalCodes.For(judged);
         return code == 0 ? null : CommandResult.Fail(code, judged.ToString());
+    }
+
+    // The rules look other players up only by the cities on these tiles: the target's, and for an assist
+    // those its marching assists are bound for.
+    private static HashSet<(int X, int Y)> TilesLookedAt(JsonObject player, MarchOrder order)
+    {
+        var tiles = new HashSet<(int X, int Y)> { (order.X, order.Y) };
+        if (order.Intent == MarchIntents.Assist)
+            foreach (var march in Json.Objects(player["marches"]))
+                tiles.Add((Json.Int(march["destination_x"], -1), Json.Int(march["destination_y"], -1)));
+        return tiles;
     }
 }
