@@ -118,6 +118,7 @@ public sealed class LanguageCodeTests : IDisposable
 
         session.SetServerConfig(new ServerConfig());
         Assert.Equal(UILanguageUtils.DefaultLanguages, UILanguageUtils.GetSupportedLanguages());
+        manager.QuitGame();
         GameLogCapture.Install();
     }
 

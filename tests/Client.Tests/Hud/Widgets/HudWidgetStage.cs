@@ -75,7 +75,14 @@ internal sealed class HudWidgetStage : IDisposable
 
     public void Dispose()
     {
-        World.Dispose();
-        session.Dispose();
+        // The session goes even when the map's teardown fails, so no later test meets its player.
+        try
+        {
+            World.Dispose();
+        }
+        finally
+        {
+            session.Dispose();
+        }
     }
 }

@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Korvath.Client.Tests.Gamedata;
 using Korvath.Data;
 
 namespace Korvath.Client.Tests.Marches.Combat;
@@ -15,21 +14,17 @@ public sealed class SharedTableCombatTests : IDisposable
 
     public void Dispose() => world.Dispose();
 
-    private static JsonArray Cases() =>
-        (JsonArray)JsonNode.Parse(File.ReadAllText(Path.Combine(DataFolder.Sample, "..", "tests", "Shared", "Combat", "combat-table.json")))!["cases"]!;
-
-    public static TheoryData<string> Names => [.. Cases().OfType<JsonObject>().Select(entry => (string)entry["name"]!)];
+    public static TheoryData<string> Names => SharedCombatTable.Names();
 
     [Theory]
     [MemberData(nameof(Names))]
     public void The_player_s_march_comes_out_of_the_fight_as_the_server_decided(string name)
     {
-        var entry = Cases().OfType<JsonObject>().Single(c => (string)c["name"]! == name);
-        var input = entry["input"]!.AsObject();
-        var expected = entry["expected"]!.AsObject();
-        var intent = (MarchIntent)(int)input["intent"]!;
-        var outcome = (CombatOutcome)(int)expected["outcome"]!;
-        var attacker = input["attacker"]!.AsObject();
+        var entry = SharedCombatTable.Get(name);
+        var expected = entry.Expected;
+        var intent = entry.Intent;
+        var outcome = entry.Outcome;
+        var attacker = entry.Input["attacker"]!.AsObject();
 
         var march = March.Create(world.Player, 44, 50, 70, 70, intent);
         foreach (var stack in attacker["stacks"]!.AsArray().Where(s => (long)s!["owner"]! == CombatWorld.Uid))
@@ -52,15 +47,9 @@ public sealed class SharedTableCombatTests : IDisposable
         [
             ("id", march.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)), ("owner_uid", "4101"), ("intent", ((int)intent).ToString(System.Globalization.CultureInfo.InvariantCulture)),
             ("destination_x", "70"), ("destination_y", "70"), ("subtype", intent == MarchIntent.AttackNpc ? "army_ashen_reach_rank_1_zrv_infantry" : ""),
-            .. entry["data"]!.AsArray().Select(p => ((string)p!["key"]!, (string)p["value"]!)),
+            .. entry.Data,
         ];
-        var source = intent switch
-        {
-            MarchIntent.AttackNpc => "interact_attack_npc",
-            MarchIntent.AttackMarch => "interact_attack_march",
-            _ => "interact_attack_city",
-        };
-        world.Apply(CombatWorld.Notice(source, pairs));
+        world.Apply(CombatWorld.Notice(entry.Source, pairs));
 
         var annihilated = outcome is CombatOutcome.DrawAnnihilation or CombatOutcome.DefeatAnnihilation;
         Assert.Equal(annihilated, world.Player.GetMarch(march.Id) == null);

@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Korvath.Client.Tests.Gamedata;
 using Korvath.Data;
 
 namespace Korvath.Client.Tests.Marches.Notifications;
@@ -14,23 +13,19 @@ public sealed class SharedCombatTableTests : IDisposable
 
     public void Dispose() => world.Dispose();
 
-    private static JsonArray Cases() =>
-        (JsonArray)JsonNode.Parse(File.ReadAllText(Path.Combine(DataFolder.Sample, "..", "tests", "Shared", "Combat", "combat-table.json")))!["cases"]!;
-
-    public static TheoryData<string> Names => [.. Cases().OfType<JsonObject>().Select(entry => (string)entry["name"]!)];
+    public static TheoryData<string> Names => SharedCombatTable.Names();
 
     [Theory]
     [MemberData(nameof(Names))]
     public void The_client_reads_what_the_server_decided(string name)
     {
-        var entry = Cases().OfType<JsonObject>().Single(c => (string)c["name"]! == name);
-        var expected = entry["expected"]!.AsObject();
-        var pairs = entry["data"]!.AsArray().Select(p => ((string)p!["key"]!, (string)p["value"]!)).ToArray();
+        var entry = SharedCombatTable.Get(name);
+        var expected = entry.Expected;
 
-        var notice = Assert.IsAssignableFrom<CombatMarchNotification>(BaseNotification.Create(NoticeWorld.Record("march", SourceOf((int)entry["input"]!["intent"]!), pairs)));
+        var notice = Assert.IsAssignableFrom<CombatMarchNotification>(BaseNotification.Create(NoticeWorld.Record("march", entry.Source, entry.Data)));
         var result = notice.combatResult;
 
-        Assert.Equal((CombatOutcome)(int)expected["outcome"]!, notice.outcome);
+        Assert.Equal(entry.Outcome, notice.outcome);
         Assert.Equal(Counts(expected["attacker_losses"]), Deaths(result.attacker));
         Assert.Equal(Counts(expected["defender_losses"]), Deaths(result.defender));
         Assert.Equal(Counts(expected["wounded"]), Stacks(notice.savedDefenderUnits.Select(u => (u.Subtype!, u.Quantity))));
@@ -46,13 +41,6 @@ public sealed class SharedCombatTableTests : IDisposable
         if (expected["attacker_warlord_health"] is { } attackerWarlord)
             Assert.Equal((int)attackerWarlord, result.attacker.carrierHealth);
     }
-
-    private static string SourceOf(int intent) => (MarchIntent)intent switch
-    {
-        MarchIntent.AttackNpc => "interact_attack_npc",
-        MarchIntent.AttackMarch => "interact_attack_march",
-        _ => "interact_attack_city",
-    };
 
     // The table names a stack by its subtype and, for a player's troops, "_" and the owner's uid.
     private static SortedDictionary<string, long> Deaths(MarchArmy army) =>

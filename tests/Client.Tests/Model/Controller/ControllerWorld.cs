@@ -12,7 +12,8 @@ namespace Korvath.Client.Tests.Model.Controller;
 
 /// <summary>
 /// The sample store and caches in a fresh game manager with a started game session, whose server clock
-/// the test sets; a loaded player gets its controller the way the session hands it over.
+/// the test sets; a loaded player gets its controller the way the session hands it over. The manager it
+/// replaced is installed again when it is disposed.
 /// </summary>
 internal sealed class ControllerWorld : IDisposable
 {
@@ -26,6 +27,8 @@ internal sealed class ControllerWorld : IDisposable
         game.Caches.WorldMapCache.WorldMap = Korvath.Data.WorldMap.Load(File.ReadAllBytes(Path.Combine(RepositoryFiles.Root, "data", "worldmap", "Worldmap")));
         return game;
     });
+
+    private readonly IGameManager? previous = GameClient.GetManager();
 
     public ControllerWorld(long serverTime = Noon)
     {
@@ -67,6 +70,8 @@ internal sealed class ControllerWorld : IDisposable
     public void Dispose()
     {
         Manager.QuitGame();
+        if (previous != null)
+            GameClient.SetManager(previous);
         Data.Player.SetCurrentPlayer(null);
         MainThreadQueue.Clear();
     }

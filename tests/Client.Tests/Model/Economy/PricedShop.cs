@@ -13,6 +13,8 @@ namespace Korvath.Client.Tests.Model.Economy;
 /// </summary>
 internal sealed class PricedShop : IDisposable
 {
+    private readonly IGameManager? previous = GameClient.GetManager();
+
     public PricedShop(params string[] items)
     {
         MainThreadQueue.Clear();
@@ -71,6 +73,9 @@ internal sealed class PricedShop : IDisposable
 
     public void Dispose()
     {
+        Manager.QuitGame();
+        if (previous != null)
+            GameClient.SetManager(previous);
         MainThreadQueue.Clear();
     }
 
