@@ -64,16 +64,9 @@ public sealed partial class MarchNotificationProcessor
 
     private static void HandleReceivedJoinRally(ReceivedJoinRallyNotification notification)
     {
-        if (Player.GetCurrentPlayer() is not { } player)
+        if (RallyHome() is not var (player, home))
             return;
-        if (!player.HasAlliance())
-        {
-            LogUtils.LogError("Rally started but the player is not in an alliance");
-            return;
-        }
-        if (player.GetHome() is not { } home)
-            return;
-        var room = home.GetStructures().Find(structure => structure.StructureType == StructureType.WarCouncil);
+        var room = home.GetStructureByBuildingType(StructureType.WarCouncil);
         if (room == null || !RallyUtils.IsRallyInProgress(room))
         {
             LogUtils.LogError("Rally started but the situation room does not have a rally");

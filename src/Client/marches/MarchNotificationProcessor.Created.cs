@@ -68,18 +68,24 @@ public sealed partial class MarchNotificationProcessor
         PlayerEvents.FireHeroEvent(new HeroEventArgs(hero, HeroEventType.Released));
     }
 
-    private static void HandleRallyStart(MarchNotification notification)
+    // The player and home a rally notice applies to: none without a player, an alliance (logged) or a home.
+    private static (Player Player, City Home)? RallyHome()
     {
         if (Player.GetCurrentPlayer() is not { } player)
-            return;
+            return null;
         if (!player.HasAlliance())
         {
             LogUtils.LogError("Rally started but the player is not in an alliance");
-            return;
+            return null;
         }
-        if (player.GetHome() is not { } home)
+        return player.GetHome() is { } home ? (player, home) : null;
+    }
+
+    private static void HandleRallyStart(MarchNotification notification)
+    {
+        if (RallyHome() is not var (player, home))
             return;
-        if (home.GetStructures().Find(structure => structure.StructureType == StructureType.WarCouncil) is not { } room)
+        if (home.GetStructureByBuildingType(StructureType.WarCouncil) is not { } room)
         {
             LogUtils.LogError("Rally started but the player does not have a situation room");
             return;

@@ -14,9 +14,9 @@ public sealed class MarchTroopCombatData(long playerUid)
 
     public List<Unit> deadUnits { get; } = [];
 
-    public long GetTotalUnits() => SumQuantities(units);
+    public long GetTotalUnits() => UnitSums.Count(units);
 
-    public long GetTotalDeaths() => SumQuantities(deadUnits);
+    public long GetTotalDeaths() => UnitSums.Count(deadUnits);
 
     public long GetTotalMergedUnits() => GetTotalDeaths() + GetTotalUnits();
 
@@ -52,14 +52,6 @@ public sealed class MarchTroopCombatData(long playerUid)
     public bool HasOffensiveUnits() => units.Exists(unit => !unit.IsDefenseUnit());
 
     public bool HasDefensiveUnits() => units.Exists(unit => unit.IsDefenseUnit());
-
-    private static long SumQuantities(List<Unit> stacks)
-    {
-        long total = 0;
-        foreach (var unit in stacks)
-            total += unit.Quantity;
-        return total;
-    }
 
     private static long SumTroops(List<Unit> stacks)
     {
