@@ -16,6 +16,7 @@ public partial class Transform : Component
     private bool worldDirty = true;
     private bool inverseDirty = true;
     private Matrix4x4? worldOverride;
+    private List<ITransformMoveListener>? moveListeners;
 
     internal Transform() { }
 
@@ -139,8 +140,18 @@ public partial class Transform : Component
         if (worldDirty) return;
         worldDirty = true;
         inverseDirty = true;
+        if (moveListeners is { } listeners)
+            for (var i = 0; i < listeners.Count; i++) listeners[i].TransformMoved();
         for (var i = 0; i < children.Count; i++) children[i].MarkWorldDirty();
     }
+
+    /// <summary>
+    /// Hears the transform (or an ancestor) move once between two reads of its world placement: a
+    /// listener that reads it after hearing hears the next move too.
+    /// </summary>
+    internal void AddMoveListener(ITransformMoveListener listener) => (moveListeners ??= []).Add(listener);
+
+    internal void RemoveMoveListener(ITransformMoveListener listener) => moveListeners?.Remove(listener);
 
     private void RecomputeWorld()
     {

@@ -7,8 +7,18 @@ namespace Korvath.Engine.Physics;
 public sealed class BoxCollider : Collider
 {
     private Vector3 size = Vector3.One;
+    private Vector3 center;
 
-    public Vector3 Center { get; set; }
+    public Vector3 Center
+    {
+        get => center;
+        set
+        {
+            if (center == value) return;
+            center = value;
+            ShapeChanged();
+        }
+    }
 
     public Vector3 Size
     {
@@ -17,11 +27,13 @@ public sealed class BoxCollider : Collider
         {
             if (!(value.X >= 0 && value.Y >= 0 && value.Z >= 0) || !float.IsFinite(value.X + value.Y + value.Z))
                 throw new ArgumentOutOfRangeException(nameof(value), value, "A box's size is finite and not negative.");
+            if (size == value) return;
             size = value;
+            ShapeChanged();
         }
     }
 
-    public override Bounds LocalBounds => new(Center, size / 2f);
+    public override Bounds LocalBounds => new(center, size / 2f);
 
     private protected override bool CastLocal(Vector3 origin, Vector3 direction, out float distance, out Vector3 normal)
     {

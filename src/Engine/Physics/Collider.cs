@@ -7,9 +7,11 @@ namespace Korvath.Engine.Physics;
 /// A shape ray casts can hit, placed by its object's transform. Enabled colliders on active objects
 /// join their host's <see cref="PhysicsWorld"/>; a ray that starts inside a shape does not hit it.
 /// </summary>
-public abstract class Collider : Behaviour
+public abstract class Collider : Behaviour, ITransformMoveListener
 {
     private PhysicsWorld? world;
+    private string? layerName;
+    private int layerIndex;
 
     /// <summary>The shape's box in the object's local space.</summary>
     public abstract Bounds LocalBounds { get; }
@@ -39,14 +41,39 @@ public abstract class Collider : Behaviour
     /// </summary>
     private protected abstract bool CastLocal(Vector3 origin, Vector3 direction, out float distance, out Vector3 normal);
 
+    /// <summary>The world's bookkeeping of this collider: its place in the list and in the index.</summary>
+    internal PhysicsWorld.Entry? Entry { get; set; }
+
+    /// <summary>The object's layer index, looked up again only when its layer name changes.</summary>
+    internal int LayerIndex
+    {
+        get
+        {
+            var name = Owner.Layer;
+            if (!ReferenceEquals(name, layerName))
+            {
+                layerName = name;
+                layerIndex = Layers.NameToLayer(name);
+            }
+            return layerIndex;
+        }
+    }
+
+    /// <summary>The shape changed its size or mesh: the index places it again before the next cast.</summary>
+    private protected void ShapeChanged() => world?.Moved(this);
+
+    void ITransformMoveListener.TransformMoved() => world?.Moved(this);
+
     protected override void OnEnabled()
     {
         world = PhysicsWorld.For(Owner.Host);
         world.Add(this);
+        Transform.AddMoveListener(this);
     }
 
     protected override void OnDisabled()
     {
+        Transform.RemoveMoveListener(this);
         world?.Remove(this);
         world = null;
     }

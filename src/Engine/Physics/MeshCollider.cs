@@ -10,7 +10,18 @@ namespace Korvath.Engine.Physics;
 /// </summary>
 public sealed class MeshCollider : Collider
 {
-    public Mesh? Mesh { get; set; }
+    private Mesh? mesh;
+
+    /// <summary>The triangles; after editing the mesh in place, set it again so the index finds its new extent.</summary>
+    public Mesh? Mesh
+    {
+        get => mesh;
+        set
+        {
+            mesh = value;
+            ShapeChanged();
+        }
+    }
 
     public override Bounds LocalBounds => Mesh?.Bounds ?? default;
 
