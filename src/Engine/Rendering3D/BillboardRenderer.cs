@@ -14,8 +14,12 @@ public sealed class BillboardRenderer : Renderer
     public Vector2 Size
     {
         get => size;
-        set => size = value.X >= 0 && value.Y >= 0 && float.IsFinite(value.X + value.Y) ? value
-            : throw new ArgumentOutOfRangeException(nameof(value), value, "A billboard's size is finite and not negative.");
+        set
+        {
+            size = value.X >= 0 && value.Y >= 0 && float.IsFinite(value.X + value.Y) ? value
+                : throw new ArgumentOutOfRangeException(nameof(value), value, "A billboard's size is finite and not negative.");
+            BoundsChanged();
+        }
     }
 
     /// <summary>The point of the picture that sits on the object's position, from its bottom-left corner.</summary>

@@ -29,4 +29,11 @@ public readonly struct CameraView
 
     /// <summary>Index (in the frame's list) of the first see-through item.</summary>
     public int FirstTransparentItem { get; init; }
+
+    /// <summary>
+    /// The camera's instanced batches in the frame's list. Their items are the camera's first solid ones,
+    /// one batch after another; the solid items after them up to <see cref="FirstTransparentItem"/> draw one by one.
+    /// </summary>
+    public int FirstBatch { get; init; }
+    public int BatchCount { get; init; }
 }

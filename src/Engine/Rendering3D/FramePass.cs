@@ -11,6 +11,7 @@ internal sealed class FramePass(RenderWorld world)
 {
     private static readonly Comparison<SceneDrawItem> FarToNear = static (a, b) => b.Depth.CompareTo(a.Depth);
     private readonly ShadowPass shadows = new(world);
+    private readonly InstanceBatcher batcher = new();
     private SceneDrawItem[] transparent = new SceneDrawItem[64];
 
     public void Fill(SceneFrame frame)
@@ -50,28 +51,19 @@ internal sealed class FramePass(RenderWorld world)
         var first = frame.ItemCount;
         CollectItems(frame, camera, frustum, context);
         var firstTransparent = OrderItems(frame, first);
+        var firstBatch = frame.BatchCount;
+        var batches = batcher.Arrange(frame, first, firstTransparent - first, byMeshOnly: false);
         frame.AddView(new CameraView
         {
             View = view, Projection = projection, Position = context.Position, Forward = context.Forward,
             Right = camera.Right, Up = camera.Up, Viewport = viewport, Clear = camera.ClearFlags,
             Background = camera.BackgroundColor, FirstItem = first, ItemCount = frame.ItemCount - first,
-            FirstTransparentItem = firstTransparent,
+            FirstTransparentItem = firstTransparent, FirstBatch = firstBatch, BatchCount = batches,
         });
     }
 
-    private void CollectItems(SceneFrame frame, Camera camera, in Frustum frustum, in ViewContext context)
-    {
-        var mask = camera.CullingMask;
-        var renderers = world.Renderers;
-        for (var i = 0; i < renderers.Count; i++)
-        {
-            var renderer = renderers[i];
-            if (!mask.Contains(renderer.LayerIndex)) continue;
-            if (renderer.CullsByBounds && !frustum.Intersects(renderer.WorldBounds)) continue;
-            try { renderer.Emit(frame, context); }
-            catch (Exception e) { EngineLog.Exception(e); }
-        }
-    }
+    private void CollectItems(SceneFrame frame, Camera camera, in Frustum frustum, in ViewContext context) =>
+        RendererWalk.Emit(world, frame, frustum, context, camera.CullingMask, casters: false);
 
     /// <summary>Moves the see-through items of the camera behind its solid ones, far to near; returns where they start.</summary>
     private int OrderItems(SceneFrame frame, int first)

@@ -60,6 +60,7 @@ public sealed class LineRenderer : Renderer
         ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, count);
         positions[index] = point;
         dirty = true;
+        BoundsChanged();
     }
 
     public override Bounds WorldBounds
@@ -103,5 +104,6 @@ public sealed class LineRenderer : Renderer
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
         dirty = true;
+        BoundsChanged();
     }
 }

@@ -5,13 +5,26 @@ namespace Korvath.Engine.Rendering3D;
 /// <summary>Draws a mesh where its object is, once per material.</summary>
 public sealed class MeshRenderer : Renderer
 {
-    public Mesh? Mesh { get; set; }
+    private Mesh? mesh;
+
+    public Mesh? Mesh
+    {
+        get => mesh;
+        set
+        {
+            if (ReferenceEquals(mesh, value)) return;
+            mesh = value;
+            BoundsChanged();
+        }
+    }
+
+    internal override bool HasBounds => mesh is { VertexCount: > 0 };
 
     public override Bounds WorldBounds => Mesh is { } mesh ? mesh.Bounds.Transformed(Transform.LocalToWorld) : default;
 
     internal override void Emit(SceneFrame frame, in ViewContext view)
     {
-        if (Mesh is not { VertexCount: > 0, TriangleCount: > 0 } mesh) return;
+        if (this.mesh is not { VertexCount: > 0, TriangleCount: > 0 } mesh) return;
         var world = Transform.LocalToWorld;
         var depth = view.DepthOf(mesh.Bounds.Transformed(world).Center);
         var count = MaterialCount;

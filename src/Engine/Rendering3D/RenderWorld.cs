@@ -18,6 +18,7 @@ public sealed partial class RenderWorld
     private readonly EngineHost host;
     private readonly List<Camera> cameras = [];
     private readonly List<Renderer> renderers = [];
+    private readonly RendererSet ungrouped = new(null);
     private readonly List<Light> lights = [];
     private readonly List<ParticleSystem> particleSystems = [];
     private readonly FramePass pass;
@@ -79,8 +80,41 @@ public sealed partial class RenderWorld
 
     internal void Add(Camera camera) => AddOnce(cameras, camera);
     internal void Remove(Camera camera) => cameras.Remove(camera);
-    internal void Add(Renderer renderer) => AddOnce(renderers, renderer);
-    internal void Remove(Renderer renderer) => renderers.Remove(renderer);
+    /// <summary>Enabled renderers under no enabled <see cref="RendererGroup"/>.</summary>
+    internal RendererSet Ungrouped => ungrouped;
+
+    /// <summary>Enabled groups under no other enabled group.</summary>
+    internal List<RendererGroup> Groups { get; } = [];
+
+    internal void Add(Renderer renderer)
+    {
+        if (renderer.Listed) return;
+        renderer.Listed = true;
+        renderers.Add(renderer);
+        Attach(renderer);
+    }
+
+    internal void Remove(Renderer renderer)
+    {
+        if (!renderer.Listed) return;
+        renderer.Listed = false;
+        renderers.Remove(renderer);
+        renderer.CullSet?.Remove(renderer);
+    }
+
+    /// <summary>Puts an enabled renderer in the set of its nearest enabled group, or with the ungrouped ones.</summary>
+    internal void Attach(Renderer renderer)
+    {
+        var target = renderer.CullsByBounds ? RendererGroup.Enclosing(renderer.Transform, null)?.Members ?? ungrouped : ungrouped;
+        if (renderer.CullSet == target) return;
+        renderer.CullSet?.Remove(renderer);
+        target.Add(renderer);
+    }
+
+    internal void Reattach(Renderer renderer)
+    {
+        if (renderer.Listed) Attach(renderer);
+    }
     internal void Add(Light light) => AddOnce(lights, light);
     internal void Remove(Light light) => lights.Remove(light);
     internal void Add(ParticleSystem system) => AddOnce(particleSystems, system);

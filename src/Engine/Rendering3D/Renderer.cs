@@ -8,7 +8,7 @@ namespace Korvath.Engine.Rendering3D;
 /// renderers; <see cref="Material"/> and <see cref="Materials"/> give this renderer its own copies
 /// first, so changing them changes this renderer alone. Each material draws the renderer once.
 /// </summary>
-public abstract class Renderer : Behaviour
+public abstract class Renderer : Behaviour, ITransformMoveListener
 {
     private Material[] sharedMaterials = [];
     private RenderWorld? world;
@@ -65,6 +65,21 @@ public abstract class Renderer : Behaviour
     /// <summary>False for renderers whose extent is not known ahead (particles): they are never culled.</summary>
     internal virtual bool CullsByBounds => true;
 
+    /// <summary>False while the renderer draws nothing (a mesh renderer without a mesh): its bound is no bound.</summary>
+    internal virtual bool HasBounds => true;
+
+    /// <summary>The set the passes cull this renderer in (its group's, or the world's ungrouped ones), and its place there.</summary>
+    internal RendererSet? CullSet { get; set; }
+    internal int SetSlot { get; set; }
+
+    /// <summary>In the world's list of enabled renderers.</summary>
+    internal bool Listed { get; set; }
+
+    /// <summary>The renderer's extent changed without its transform moving: its group's bound is worked out again.</summary>
+    internal void BoundsChanged() => CullSet?.Group?.MarkBoundsDirty();
+
+    void ITransformMoveListener.TransformMoved() => CullSet?.Group?.MarkBoundsDirty();
+
     internal int MaterialCount => sharedMaterials.Length;
 
     internal Material MaterialAt(int index) => sharedMaterials[index];
@@ -98,6 +113,8 @@ public abstract class Renderer : Behaviour
         world?.Remove(this);
         world = null;
     }
+
+    protected sealed override void OnParentChanged() => world?.Reattach(this);
 
     private Material OwnCopy(int index)
     {

@@ -11,15 +11,20 @@ public sealed class SceneFrame
 {
     private CameraView[] views = new CameraView[4];
     private SceneDrawItem[] items = new SceneDrawItem[256];
+    private SceneDrawBatch[] batches = new SceneDrawBatch[32];
     private readonly SceneLight[] lights = new SceneLight[RenderWorld.MaxLights];
 
     public ReadOnlySpan<CameraView> Views => views.AsSpan(0, ViewCount);
     public ReadOnlySpan<SceneDrawItem> Items => items.AsSpan(0, ItemCount);
     public ReadOnlySpan<SceneLight> Lights => lights.AsSpan(0, LightCount);
 
+    /// <summary>Runs of solid items drawn as one instanced draw each (see <see cref="CameraView.FirstBatch"/>).</summary>
+    public ReadOnlySpan<SceneDrawBatch> Batches => batches.AsSpan(0, BatchCount);
+
     public int ViewCount { get; private set; }
     public int ItemCount { get; private set; }
     public int LightCount { get; private set; }
+    public int BatchCount { get; private set; }
 
     public Color Ambient { get; internal set; }
     public SceneFog Fog { get; internal set; }
@@ -37,6 +42,8 @@ public sealed class SceneFrame
     public void Clear()
     {
         Array.Clear(items, 0, ItemCount);
+        Array.Clear(batches, 0, BatchCount);
+        BatchCount = 0;
         ViewCount = 0;
         ItemCount = 0;
         LightCount = 0;
@@ -50,6 +57,12 @@ public sealed class SceneFrame
     {
         if (ItemCount == items.Length) Array.Resize(ref items, items.Length * 2);
         items[ItemCount++] = item;
+    }
+
+    internal void AddBatch(in SceneDrawBatch batch)
+    {
+        if (BatchCount == batches.Length) Array.Resize(ref batches, batches.Length * 2);
+        batches[BatchCount++] = batch;
     }
 
     internal void AddView(in CameraView view)

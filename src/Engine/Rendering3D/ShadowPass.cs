@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvath.Engine.Maths;
+using Korvath.Engine.Physics;
 
 namespace Korvath.Engine.Rendering3D;
 
@@ -23,6 +24,8 @@ internal sealed class ShadowPass(RenderWorld world)
         return null;
     }
 
+    private readonly InstanceBatcher batcher = new();
+
     public void Fill(SceneFrame frame, Light light, Camera camera)
     {
         var quality = world.Quality;
@@ -38,13 +41,16 @@ internal sealed class ShadowPass(RenderWorld world)
         var projection = Matrix4x4.CreateOrthographicLeftHanded(2f * radius, 2f * radius, 0f, 4f * radius);
         var first = frame.ItemCount;
         CollectCasters(frame, Frustum.FromMatrix(view * projection), new ViewContext(eye, direction));
+        var count = frame.Keep(first, CastsShadow);
+        var firstBatch = frame.BatchCount;
+        var batches = batcher.Arrange(frame, first, count, byMeshOnly: true);
         frame.Shadow = new ShadowView
         {
             View = view, Projection = projection, Resolution = resolution,
             Strength = Math.Clamp(light.ShadowStrength, 0f, 1f),
             Bias = Math.Max(0f, light.ShadowBias) / (4f * radius),
             Soft = light.Shadows == LightShadows.Soft && quality.Shadows == ShadowQuality.All,
-            FirstItem = first, ItemCount = frame.Keep(first, CastsShadow),
+            FirstItem = first, ItemCount = count, FirstBatch = firstBatch, BatchCount = batches,
         };
     }
 
@@ -56,17 +62,8 @@ internal sealed class ShadowPass(RenderWorld world)
         _ => 4096,
     };
 
-    private void CollectCasters(SceneFrame frame, in Frustum frustum, in ViewContext context)
-    {
-        var renderers = world.Renderers;
-        for (var i = 0; i < renderers.Count; i++)
-        {
-            var renderer = renderers[i];
-            if (!renderer.CastShadows || !renderer.CullsByBounds || !frustum.Intersects(renderer.WorldBounds)) continue;
-            try { renderer.Emit(frame, context); }
-            catch (Exception e) { EngineLog.Exception(e); }
-        }
-    }
+    private void CollectCasters(SceneFrame frame, in Frustum frustum, in ViewContext context) =>
+        RendererWalk.Emit(world, frame, frustum, context, LayerMask.Everything, casters: true);
 
     /// <summary>The point moved, across the light's direction, onto the nearest texel corner.</summary>
     private static Vector3 Snap(Vector3 point, Quaternion turn, float texel)

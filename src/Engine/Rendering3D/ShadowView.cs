@@ -29,4 +29,8 @@ public readonly struct ShadowView
 
     public int FirstItem { get; init; }
     public int ItemCount { get; init; }
+
+    /// <summary>The casters drawn as one instanced draw per mesh: the first of the items, batch after batch.</summary>
+    public int FirstBatch { get; init; }
+    public int BatchCount { get; init; }
 }
