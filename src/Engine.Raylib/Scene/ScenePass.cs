@@ -24,7 +24,9 @@ internal sealed unsafe class ScenePass : IDisposable
     private readonly ParticleSprite particleSprite = new();
     private readonly ShadowMap shadowMap = new();
     private NativeShader? depthShader;
+    private NativeShader? depthInstancedShader;
     private Raylib_cs.Material depthMaterial;
+    private Matrix4x4[] placements = new Matrix4x4[256];
     private uint shadowTexture;
     private Matrix4x4 lightMatrix;
     private int viewStamp;
@@ -69,6 +71,8 @@ internal sealed unsafe class ScenePass : IDisposable
             Rl.UnloadMaterial(depthMaterial);
             depthShader.Dispose();
             depthShader = null;
+            depthInstancedShader?.Dispose();
+            depthInstancedShader = null;
         }
         shaders.Dispose();
     }
@@ -87,7 +91,13 @@ internal sealed unsafe class ScenePass : IDisposable
         Rlgl.SetCullFace(CullFront);
         var items = frame.Items.Slice(view.FirstItem, view.ItemCount);
         var solid = view.FirstTransparentItem - view.FirstItem;
-        for (var i = 0; i < solid; i++) DrawMesh(frame, view, items[i]);
+        var batched = 0;
+        foreach (ref readonly var batch in frame.Batches.Slice(view.FirstBatch, view.BatchCount))
+        {
+            DrawBatch(frame, view, batch);
+            batched += batch.ItemCount;
+        }
+        for (var i = batched; i < solid; i++) DrawMesh(frame, view, items[i]);
         Rlgl.DisableDepthMask();
         for (var i = solid; i < items.Length; i++) DrawSeeThrough(frame, view, items[i]);
         quads.Flush();
@@ -107,7 +117,18 @@ internal sealed unsafe class ScenePass : IDisposable
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullBack);
-        foreach (ref readonly var item in frame.Items.Slice(shadow.FirstItem, shadow.ItemCount))
+        var batched = 0;
+        if (shadow.BatchCount > 0)
+        {
+            var instanced = depth;
+            instanced.Shader = depthInstancedShader!.Native;
+            foreach (ref readonly var batch in frame.Batches.Slice(shadow.FirstBatch, shadow.BatchCount))
+            {
+                Rl.DrawMeshInstanced(meshes.Get(batch.Mesh), instanced, Placements(frame, batch), batch.ItemCount);
+                batched += batch.ItemCount;
+            }
+        }
+        foreach (ref readonly var item in frame.Items.Slice(shadow.FirstItem + batched, shadow.ItemCount - batched))
             if (item.Mesh is { } mesh) Rl.DrawMesh(meshes.Get(mesh), depth, GlMatrices.Placement(item.World));
         ShadowMap.End();
         shadowTexture = shadowMap.Texture;
@@ -120,6 +141,8 @@ internal sealed unsafe class ScenePass : IDisposable
         if (depthShader is not null) return depthMaterial;
         var compiled = Rl.LoadShaderFromMemory(SceneShaderSources.DepthVertex, SceneShaderSources.DepthFragment);
         depthShader = new NativeShader(compiled, lit: false);
+        depthInstancedShader = ShaderCache.Compile(SceneShaderSources.DepthInstancedVertex, SceneShaderSources.DepthFragment, isLit: false, instanced: true)
+            ?? throw new InvalidOperationException("The instanced depth shader did not compile (see the raylib warnings in the log).");
         depthMaterial = Rl.LoadMaterialDefault();
         depthMaterial.Shader = compiled;
         return depthMaterial;
@@ -141,6 +164,32 @@ internal sealed unsafe class ScenePass : IDisposable
                 quads.Particles(item, view, sprite, item.Material.Color);
                 break;
         }
+    }
+
+    /// <summary>A batch's items in one instanced draw, with the instanced variant of their material's built-in shader.</summary>
+    private void DrawBatch(SceneFrame frame, in CameraView view, in SceneDrawBatch batch)
+    {
+        var native = materials.Get(batch.Material);
+        var shader = shaders.InstancedOf(native.Shader!);
+        if (shader.ViewStamp != viewStamp)
+        {
+            shader.SetView(frame, view);
+            shader.SetShadow(shadowTexture != 0 ? frame.Shadow : null, lightMatrix);
+            shader.ViewStamp = viewStamp;
+        }
+        native.Native.Maps[(int)MaterialMapIndex.Occlusion].Texture.Id = shader.IsLit ? shadowTexture : 0;
+        var material = native.Native;
+        material.Shader = shader.Native;
+        Rl.DrawMeshInstanced(meshes.Get(batch.Mesh), material, Placements(frame, batch), batch.ItemCount);
+    }
+
+    /// <summary>The batch's placements as Raylib takes them, in a buffer kept from draw to draw.</summary>
+    private Matrix4x4[] Placements(SceneFrame frame, in SceneDrawBatch batch)
+    {
+        if (placements.Length < batch.ItemCount) placements = new Matrix4x4[Math.Max(batch.ItemCount, placements.Length * 2)];
+        var items = frame.Items.Slice(batch.FirstItem, batch.ItemCount);
+        for (var i = 0; i < items.Length; i++) placements[i] = GlMatrices.Placement(items[i].World);
+        return placements;
     }
 
     private void DrawMesh(SceneFrame frame, in CameraView view, in SceneDrawItem item)

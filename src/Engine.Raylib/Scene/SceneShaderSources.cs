@@ -5,7 +5,9 @@ namespace Korvath.Engine.Raylib.Scene;
 /// and a software GL renderer pays for every fragment instruction); fog and the sun's shadow per
 /// fragment, since a ground plane's corners can all lie deep in the fog while its middle does not.
 /// Light 0 is the one that casts shadows. Vertex attributes and the mvp, matModel, matNormal,
-/// colDiffuse and texture0 uniforms are Raylib's.
+/// colDiffuse and texture0 uniforms are Raylib's. The instanced variants take each instance's placement
+/// from the instanceTransform attribute (at location 8, clear of Raylib's own attributes), and mvp then
+/// holds the view and projection alone.
 /// </summary>
 internal static class SceneShaderSources
 {
@@ -59,6 +61,61 @@ internal static class SceneShaderSources
             fragFromCamera = world.xyz - viewPos;
             fragTexCoord = vertexTexCoord;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string InstancedVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        layout(location = 8) in mat4 instanceTransform;
+        uniform mat4 mvp;
+        uniform vec3 viewPos;
+        uniform int lit;
+        uniform vec3 ambient;
+        uniform int lightCount;
+        uniform vec3 lightDir[4];
+        uniform vec3 lightColor[4];
+        uniform int shadows;
+        uniform mat4 lightVP;
+        uniform float shadowNormalOffset;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragSun;
+        out vec3 fragFromCamera;
+        out vec3 fragShadowPos;
+
+        void main()
+        {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            vec3 light = vec3(1.0);
+            vec3 sun = vec3(0.0);
+            if (lit == 1)
+            {
+                // The cofactor matrix is the inverse transpose up to its determinant, whose sign keeps mirrored normals outward.
+                mat3 m = mat3(instanceTransform);
+                mat3 cofactor = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
+                vec3 normal = normalize(cofactor * vertexNormal) * (dot(m[0], cofactor[0]) < 0.0 ? -1.0 : 1.0);
+                light = ambient;
+                for (int i = 0; i < lightCount; i++)
+                {
+                    vec3 part = lightColor[i] * max(dot(normal, -lightDir[i]), 0.0);
+                    if (i == 0 && shadows == 1) sun = part;
+                    else light += part;
+                }
+                if (shadows == 1)
+                {
+                    vec4 shadowPos = lightVP * vec4(world.xyz + normal * shadowNormalOffset, 1.0);
+                    fragShadowPos = vec3(shadowPos.xy * 0.5 + 0.5, shadowPos.z);
+                }
+            }
+            fragColor = vec4(vertexColor.rgb * light, vertexColor.a);
+            fragSun = vertexColor.rgb * sun;
+            fragFromCamera = world.xyz - viewPos;
+            fragTexCoord = vertexTexCoord;
+            gl_Position = mvp * world;
         }
         """;
 
@@ -121,6 +178,15 @@ internal static class SceneShaderSources
         in vec3 vertexPosition;
         uniform mat4 mvp;
         void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        """;
+
+    /// <summary>The sun's depth pass for instanced draws: each instance placed by its own matrix.</summary>
+    public const string DepthInstancedVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        layout(location = 8) in mat4 instanceTransform;
+        uniform mat4 mvp;
+        void main() { gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0); }
         """;
 
     public const string DepthFragment = """

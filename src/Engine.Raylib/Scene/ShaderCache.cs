@@ -12,12 +12,23 @@ internal sealed class ShaderCache : IDisposable
     private readonly Dictionary<ShaderProgram, NativeShader> compiled = new(ReferenceEqualityComparer.Instance);
     private NativeShader? lit;
     private NativeShader? unlit;
+    private NativeShader? litInstanced;
+    private NativeShader? unlitInstanced;
 
     public NativeShader Lit => lit ??= Compile(SceneShaderSources.Vertex, SceneShaderSources.Fragment, isLit: true)
         ?? throw new InvalidOperationException("The built-in lit shader did not compile (see the raylib warnings in the log).");
 
     public NativeShader Unlit => unlit ??= Compile(SceneShaderSources.Vertex, SceneShaderSources.Fragment, isLit: false)
         ?? throw new InvalidOperationException("The built-in unlit shader did not compile (see the raylib warnings in the log).");
+
+    public NativeShader LitInstanced => litInstanced ??= Compile(SceneShaderSources.InstancedVertex, SceneShaderSources.Fragment, isLit: true, instanced: true)
+        ?? throw new InvalidOperationException("The built-in instanced lit shader did not compile (see the raylib warnings in the log).");
+
+    public NativeShader UnlitInstanced => unlitInstanced ??= Compile(SceneShaderSources.InstancedVertex, SceneShaderSources.Fragment, isLit: false, instanced: true)
+        ?? throw new InvalidOperationException("The built-in instanced unlit shader did not compile (see the raylib warnings in the log).");
+
+    /// <summary>The instanced variant of a built-in shader, for batches (only built-in shaders batch).</summary>
+    public NativeShader InstancedOf(NativeShader shader) => shader == Lit ? LitInstanced : UnlitInstanced;
 
     public NativeShader Get(ShaderProgram program)
     {
@@ -38,14 +49,19 @@ internal sealed class ShaderCache : IDisposable
         compiled.Clear();
         lit?.Dispose();
         unlit?.Dispose();
-        (lit, unlit) = (null, null);
+        litInstanced?.Dispose();
+        unlitInstanced?.Dispose();
+        (lit, unlit, litInstanced, unlitInstanced) = (null, null, null, null);
     }
 
-    private static NativeShader? Compile(string vertex, string fragment, bool isLit)
+    /// <summary>Compiles a shader; an instanced one takes its placements where Raylib's instanced draw puts them.</summary>
+    public static unsafe NativeShader? Compile(string vertex, string fragment, bool isLit, bool instanced = false)
     {
         var shader = Rl.LoadShaderFromMemory(vertex, fragment);
         // Raylib hands back its default shader when compiling or linking fails.
         if (!Rl.IsShaderValid(shader) || shader.Id == Raylib_cs.Rlgl.GetShaderIdDefault()) return null;
+        // Raylib's instanced draw feeds the instances' matrices to the attribute at the model matrix's place.
+        if (instanced) shader.Locs[(int)Raylib_cs.ShaderLocationIndex.MatrixModel] = Rl.GetShaderLocationAttrib(shader, "instanceTransform");
         return new NativeShader(shader, isLit);
     }
 }
