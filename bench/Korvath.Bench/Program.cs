@@ -33,6 +33,9 @@ public static class Program
             case "city":
                 Environment.ExitCode = Scene3D.CityFrameProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 120);
                 return;
+            case "map":
+                Environment.ExitCode = Map.MapFrameProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 120, args.Length > 2 ? args[2] : null);
+                return;
             case "commands":
                 Environment.ExitCode = Commands.CommandProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 15, args.Contains("--by-type"), args.Contains("--trace"));
                 return;

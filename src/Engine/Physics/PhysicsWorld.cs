@@ -82,7 +82,7 @@ public sealed class PhysicsWorld
         hit = default;
         if (!(maxDistance > 0)) return false;
         PlaceMoved();
-        var query = new Nearest(mask, maxDistance, ++stamp);
+        var query = new Nearest(mask, maxDistance, ++stamp, byBox: true);
         for (var i = 0; i < wide.Count; i++) query.Test(wide[i], ray);
         var walk = new CellWalk(ray, cellSize, maxDistance, minCellX, minCellZ, maxCellX, maxCellZ);
         while (walk.Next(out var x, out var z, out var enter))
@@ -118,7 +118,7 @@ public sealed class PhysicsWorld
     {
         hit = default;
         if (!(maxDistance > 0)) return false;
-        var query = new Nearest(mask, maxDistance, ++stamp);
+        var query = new Nearest(mask, maxDistance, ++stamp, byBox: false);
         foreach (var collider in colliders)
             if (collider is not null) query.Test(collider, ray);
         hit = query.Hit;
@@ -161,7 +161,9 @@ public sealed class PhysicsWorld
             var collider = moved[i];
             if (collider.Entry is not { } entry) continue;
             entry.Pending = false;
-            var (x0, z0, x1, z1, isWide) = CellsOf(collider.WorldBounds);
+            var bounds = collider.WorldBounds;
+            entry.Box = Loose(bounds);
+            var (x0, z0, x1, z1, isWide) = CellsOf(bounds);
             if (entry.Indexed && isWide == entry.Wide && (isWide || (x0, z0, x1, z1) == (entry.X0, entry.Z0, entry.X1, entry.Z1))) continue;
             Unplace(collider, entry);
             Place(collider, entry);
@@ -171,7 +173,9 @@ public sealed class PhysicsWorld
 
     private void Place(Collider collider, Entry entry)
     {
-        var (x0, z0, x1, z1, isWide) = CellsOf(collider.WorldBounds);
+        var bounds = collider.WorldBounds;
+        entry.Box = Loose(bounds);
+        var (x0, z0, x1, z1, isWide) = CellsOf(bounds);
         (entry.X0, entry.Z0, entry.X1, entry.Z1, entry.Wide, entry.Indexed) = (x0, z0, x1, z1, isWide, true);
         if (isWide)
         {
@@ -245,6 +249,19 @@ public sealed class PhysicsWorld
         return ((int)x0, (int)z0, (int)x1, (int)z1, false);
     }
 
+    /// <summary>The world box a little wider, so that a ray that meets the shape surely meets the box first.</summary>
+    private static Bounds Loose(in Bounds bounds)
+    {
+        var centre = bounds.Center;
+        // Wider by more than the rounding of coordinates as large as the box's.
+        var reach = MathF.Max(MathF.Abs(centre.X), MathF.Max(MathF.Abs(centre.Y), MathF.Abs(centre.Z))) + bounds.Extents.Length();
+        return new Bounds(centre, bounds.Extents * 1.001f + new Vector3(1e-3f + reach * 1e-5f));
+    }
+
+    /// <summary>Whether the ray can meet a collider within the distance, by its box alone (cheaper than its shape).</summary>
+    private static bool MayHit(Entry entry, in Ray ray, float limit) =>
+        entry.Wide || (entry.Box.IntersectRay(ray, out var enter) && enter <= limit);
+
     private static long Key(int x, int z) => ((long)x << 32) | (uint)z;
 
     private static void TestInto(Collider collider, Ray ray, float maxDistance, LayerMask mask, int query, List<RaycastHit> results)
@@ -252,7 +269,7 @@ public sealed class PhysicsWorld
         var entry = collider.Entry!;
         if (entry.Stamp == query) return;
         entry.Stamp = query;
-        if (mask.Contains(collider.LayerIndex) && collider.Raycast(ray, maxDistance, out var hit)) results.Add(hit);
+        if (mask.Contains(collider.LayerIndex) && MayHit(entry, ray, maxDistance) && collider.Raycast(ray, maxDistance, out var hit)) results.Add(hit);
     }
 
     /// <summary>A world's bookkeeping of one collider.</summary>
@@ -262,11 +279,15 @@ public sealed class PhysicsWorld
         public long Sequence;
         public int X0, Z0, X1, Z1;
         public bool Wide, Indexed, Pending;
+        public Bounds Box;
         public int Stamp;
     }
 
-    /// <summary>The nearest hit so far; of two at the same distance the collider enabled later wins.</summary>
-    private struct Nearest(LayerMask mask, float maxDistance, int stamp)
+    /// <summary>
+    /// The nearest hit so far; of two at the same distance the collider enabled later wins. By box, a
+    /// collider's shape is tested only when the ray meets its world box within reach.
+    /// </summary>
+    private struct Nearest(LayerMask mask, float maxDistance, int stamp, bool byBox)
     {
         public RaycastHit Hit;
         public bool Found;
@@ -278,7 +299,9 @@ public sealed class PhysicsWorld
             if (entry.Stamp == stamp) return;
             entry.Stamp = stamp;
             if (!mask.Contains(collider.LayerIndex)) return;
-            if (!collider.Raycast(ray, Found ? Hit.Distance : maxDistance, out var candidate)) return;
+            var limit = Found ? Hit.Distance : maxDistance;
+            if (byBox && !MayHit(entry, ray, limit)) return;
+            if (!collider.Raycast(ray, limit, out var candidate)) return;
             if (Found && candidate.Distance == Hit.Distance && entry.Sequence < sequence) return;
             (Hit, Found, sequence) = (candidate, true, entry.Sequence);
         }

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Korvath.Engine.Rendering3D;
 
 /// <summary>
@@ -10,9 +12,10 @@ namespace Korvath.Engine.Rendering3D;
 /// </summary>
 internal sealed class InstanceBatcher
 {
-    private readonly Dictionary<(Mesh, Material?), int> keys = [];
-    private int[] counts = new int[64];
-    private int[] starts = new int[64];
+    // Room for a few hundred kinds from the start, so that kinds coming into view do not grow the tables mid-game.
+    private readonly Dictionary<(Mesh, Material?), int> keys = new(512);
+    private int[] counts = new int[512];
+    private int[] starts = new int[512];
     private int[] groupOf = new int[256];
     private SceneDrawItem[] scratch = new SceneDrawItem[256];
 
@@ -21,7 +24,7 @@ internal sealed class InstanceBatcher
     {
         if (count < 2) return 0;
         keys.Clear();
-        if (groupOf.Length < count) groupOf = new int[Math.Max(count, groupOf.Length * 2)];
+        if (groupOf.Length < count) groupOf = new int[(int)BitOperations.RoundUpToPowerOf2((uint)count)];
         var items = frame.ItemsFrom(first)[..count];
         for (var i = 0; i < count; i++)
         {
@@ -51,7 +54,7 @@ internal sealed class InstanceBatcher
             if (counts[g] >= 2) batched += counts[g];
         }
         if (batched == 0) return 0;
-        if (scratch.Length < count) scratch = new SceneDrawItem[Math.Max(count, scratch.Length * 2)];
+        if (scratch.Length < count) scratch = new SceneDrawItem[(int)BitOperations.RoundUpToPowerOf2((uint)count)];
         var single = batched;
         var batches = 0;
         for (var i = 0; i < count; i++)

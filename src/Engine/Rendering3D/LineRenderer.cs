@@ -52,6 +52,7 @@ public sealed class LineRenderer : Renderer
         points.CopyTo(positions);
         count = points.Length;
         dirty = true;
+        BoundsChanged();
     }
 
     public void SetPosition(int index, Vector3 point)

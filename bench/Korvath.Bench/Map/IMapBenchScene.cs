@@ -1,0 +1,32 @@
+using System.Numerics;
+using Korvath.Engine;
+using Korvath.Engine.Rendering3D;
+
+namespace Korvath.Bench.Map;
+
+/// <summary>
+/// What the map probe measures: a world map frame built through the engine. <see cref="SyntheticMapScene"/>
+/// stands in for the client's world map until the map runs in the client; a scene that boots the real
+/// client's world map implements this too and replaces it in <see cref="MapFrameProbe"/>, which needs
+/// nothing else of it.
+/// </summary>
+internal interface IMapBenchScene
+{
+    /// <summary>One line on what the scene holds, for the report.</summary>
+    string Description { get; }
+
+    /// <summary>The camera the frame is drawn from (the world camera at its farthest zoom).</summary>
+    Camera Camera { get; }
+
+    /// <summary>Builds the scene on the host; called once, before any frame.</summary>
+    void Build(EngineHost host);
+
+    /// <summary>The ground point the measured frame looks at: the densest part of the realm.</summary>
+    Vector3 Densest { get; }
+
+    /// <summary>Puts the view's centre on a ground point, as the camera's controller does when dragged.</summary>
+    void LookAt(Vector3 ground);
+
+    /// <summary>What changes within a frame before the host steps: marches moving, the near plane following the zoom.</summary>
+    void Advance(float seconds);
+}

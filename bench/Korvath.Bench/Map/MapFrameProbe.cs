@@ -1,0 +1,131 @@
+using System.Diagnostics;
+using System.Numerics;
+using Korvath.Engine;
+using Korvath.Engine.Raylib;
+using Korvath.Engine.Time;
+
+namespace Korvath.Bench.Map;
+
+/// <summary>
+/// A world map frame at the farthest zoom over the densest part of the realm, through the engine, beside
+/// a bare Raylib loop drawing the same meshes as they stand (instanced per mesh and material with the
+/// engine's lit shader), in one window and one run; then a pan across grid borders at the same zoom.
+/// Run with: bash scripts/with-display.sh dotnet run -c Release --project bench/Korvath.Bench -- map [frames [screenshot.png]]
+///
+/// The two loops take turns in blocks, so that a change of machine load falls on both; each reports the
+/// median of its blocks. The engine's frames move the marches (ribbons rebuilt, leaders kept on the
+/// ground by ray casts) and set the near plane from the zoom, and their bytes allocated are counted.
+/// The pan drags the view's centre across two grid borders, where the chunks and objects of the grids
+/// left behind move to the grids come into view; its worst frame is set against its median frame.
+/// Goals: the engine within 1.5x the bare loop, 0 bytes a frame while the marches move, the pan's worst
+/// frame within 3x its median. The scene is <see cref="SyntheticMapScene"/>, behind <see cref="IMapBenchScene"/>
+/// so that the client's own world map can take its place.
+/// Last figures: bench/README.md, "Last figures of `map`".
+/// </summary>
+internal static class MapFrameProbe
+{
+    private const int Blocks = 6;
+    private const int PanFrames = 240;
+
+    public static int Run(int framesPerBlock, string? screenshot) => Run(framesPerBlock, screenshot, new SyntheticMapScene());
+
+    /// <param name="screenshot">A PNG of the measured view, to judge the scene by (optional).</param>
+    public static int Run(int framesPerBlock, string? screenshot, IMapBenchScene scene)
+    {
+        using var backend = new RaylibBackend(new RaylibWindowOptions
+        {
+            Width = 540, Height = 960, VSync = false, Multisampling = Multisampling.Off, Resizable = false, Title = "Korvath map bench",
+        });
+        var clock = new ManualClock();
+        using var host = new EngineHost(backend, clock);
+        host.Time.TargetFrameRate = 0;
+        scene.Build(host);
+        scene.LookAt(scene.Densest);
+        // Through whole march cycles first, so that every ribbon that comes into view has been built once.
+        for (var i = 0; i < 240; i++) Step(host, clock, scene, 0.5f);
+        if (screenshot is not null) backend.SaveScreenshot(screenshot);
+        var frame = host.SceneFrame;
+        var view = frame.Views[0];
+        using var bare = new BareInstancedLoop(backend, frame);
+        var (width, height) = (backend.ScreenWidth, backend.ScreenHeight);
+        Console.WriteLine(scene.Description);
+        Console.WriteLine($"engine frame: {view.ItemCount} items in view, {view.BatchCount} instanced batches holding "
+            + $"{Batched(frame, view)} of them; bare loop: {bare.DrawCount} instanced draws of {bare.Instances} meshes, "
+            + $"{bare.Triangles} triangles; {width}x{height}, GL {backend.GraphicsDeviceName}");
+
+        Action engineFrame = () => Step(host, clock, scene);
+        Action bareFrame = () => bare.Frame(width, height);
+        Block(framesPerBlock, engineFrame, out _);
+        Block(framesPerBlock, bareFrame, out _);
+        var engine = new List<double>();
+        var raw = new List<double>();
+        long allocated = 0;
+        for (var block = 0; block < Blocks; block++)
+        {
+            engine.Add(Block(framesPerBlock, engineFrame, out var bytes));
+            allocated += bytes;
+            raw.Add(Block(framesPerBlock, bareFrame, out _));
+        }
+        var (engineMs, rawMs) = (Median(engine), Median(raw));
+        Console.WriteLine($"map frame      {engineMs,7:F2} ms  (blocks {string.Join(" ", engine.Select(v => v.ToString("F2")))})");
+        Console.WriteLine($"bare Raylib    {rawMs,7:F2} ms  (blocks {string.Join(" ", raw.Select(v => v.ToString("F2")))})");
+        Console.WriteLine($"map / bare     {engineMs / rawMs,7:F3}x  (goal 1.5x)");
+        Console.WriteLine($"bytes allocated per frame while marches move: {(double)allocated / (Blocks * framesPerBlock):F1} ({allocated} over {Blocks * framesPerBlock} frames; goal 0)");
+
+        var (median, worst, worstAt, panBytes) = Pan(host, clock, scene);
+        Console.WriteLine($"pan across two grid borders ({PanFrames} frames): median {median:F2} ms, worst {worst:F2} ms at frame {worstAt}, "
+            + $"worst / median {worst / median:F2}x (goal 3x); {panBytes} bytes allocated over the pan");
+        return 0;
+    }
+
+    private static int Batched(Korvath.Engine.Rendering3D.SceneFrame frame, in Korvath.Engine.Rendering3D.CameraView view)
+    {
+        var count = 0;
+        foreach (var batch in frame.Batches.Slice(view.FirstBatch, view.BatchCount)) count += batch.ItemCount;
+        return count;
+    }
+
+    /// <summary>Drags the view's centre two grids along x and back to where it was, frame by frame; the frames' median and worst.</summary>
+    private static (double Median, double Worst, int WorstAt, long Bytes) Pan(EngineHost host, ManualClock clock, IMapBenchScene scene)
+    {
+        var start = scene.Densest;
+        var times = new double[PanFrames];
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < PanFrames; i++)
+        {
+            var t = (float)i / (PanFrames - 1);
+            var along = t < 0.5f ? t * 2f : 2f - t * 2f;
+            var begin = Stopwatch.GetTimestamp();
+            scene.LookAt(start + new Vector3(along * 2f * SyntheticMapScene.Grid, 0, 0));
+            Step(host, clock, scene);
+            times[i] = Stopwatch.GetElapsedTime(begin).TotalMilliseconds;
+        }
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        var worstAt = Array.IndexOf(times, times.Max());
+        return (Median([.. times]), times[worstAt], worstAt, bytes);
+    }
+
+    private static void Step(EngineHost host, ManualClock clock, IMapBenchScene scene, float seconds = 1f / 60)
+    {
+        scene.Advance(seconds);
+        clock.Advance(1.0 / 60);
+        host.Step(1f / 60);
+    }
+
+    /// <summary>Milliseconds per frame over one block, and the bytes the frames allocated.</summary>
+    private static double Block(int frames, Action frame, out long allocated)
+    {
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        var start = Stopwatch.GetTimestamp();
+        for (var i = 0; i < frames; i++) frame();
+        var elapsed = Stopwatch.GetElapsedTime(start);
+        allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        return elapsed.TotalMilliseconds / frames;
+    }
+
+    private static double Median(List<double> values)
+    {
+        var sorted = values.Order().ToArray();
+        return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
+    }
+}
