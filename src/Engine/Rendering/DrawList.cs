@@ -76,6 +76,9 @@ public sealed class DrawList
     private readonly List<DrawCommand> commands = [];
 
     public IReadOnlyList<DrawCommand> Commands => commands;
+
+    /// <summary>The list itself, for passes that reorder what they drew.</summary>
+    internal List<DrawCommand> CommandList => commands;
     public int Count => commands.Count;
 
     public void Clear() => commands.Clear();

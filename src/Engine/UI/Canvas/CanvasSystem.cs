@@ -16,6 +16,7 @@ public sealed class CanvasSystem
     private readonly List<Canvas> enabled = [];
     private readonly CanvasDrawer drawer = new();
     private readonly WorldCanvasCover cover = new();
+    private readonly WorldCanvasBatcher batcher = new();
     private readonly LayoutSystem layout;
     private readonly Action updateRootRects;
     private Canvas[] roots = [];
@@ -94,9 +95,25 @@ public sealed class CanvasSystem
         if (enabled.Count == 0 || host.Screen.Width <= 0 || host.Screen.Height <= 0) return;
         LayOut();
         cover.Update(drawOrder, worldCount, host.Time.UnscaledDeltaTime, new Maths.RectF(0, 0, host.Screen.Width, host.Screen.Height));
-        foreach (var canvas in drawOrder)
-            if (canvas.IsActiveAndEnabled && canvas.IsInView && canvas.CoverAlpha > 0f)
-                drawer.Draw(canvas, host.DrawList, host.Backend.TextMeasurer, host.Screen.Height);
+        var list = host.DrawList;
+        batcher.Begin();
+        for (var i = 0; i < drawOrder.Length; i++)
+        {
+            if (i == worldCount) batcher.Arrange(list.CommandList);
+            var canvas = drawOrder[i];
+            if (!(canvas.IsActiveAndEnabled && canvas.IsInView && canvas.CoverAlpha > 0f)) continue;
+            var start = list.Count;
+            drawer.Draw(canvas, list, host.Backend.TextMeasurer, host.Screen.Height);
+            if (i < worldCount) batcher.Add(start, list.Count);
+        }
+        if (worldCount == drawOrder.Length) batcher.Arrange(list.CommandList);
+    }
+
+    /// <summary>Whether the world-space canvases' commands are ordered into batches (see <see cref="WorldCanvasBatcher"/>); on unless measuring.</summary>
+    internal bool BatchesWorldCanvases
+    {
+        get => batcher.Enabled;
+        set => batcher.Enabled = value;
     }
 
     // Arrays are rebuilt rather than edited, so a canvas enabled by a layout hook cannot upset a walk.
