@@ -75,7 +75,44 @@ internal static class MapFrameProbe
         var (median, worst, worstAt, panBytes) = Pan(host, clock, scene);
         Console.WriteLine($"pan across two grid borders ({PanFrames} frames): median {median:F2} ms, worst {worst:F2} ms at frame {worstAt}, "
             + $"worst / median {worst / median:F2}x (goal 3x); {panBytes} bytes allocated over the pan");
+        if (scene is SyntheticMapScene synthetic)
+        {
+            Plates(host, clock, synthetic, framesPerBlock);
+            if (screenshot is not null) backend.SaveScreenshot(Path.ChangeExtension(screenshot, null) + "-plates.png");
+        }
         return 0;
+    }
+
+    /// <summary>
+    /// The same frame with a name plate and health bar over every object, their commands ordered into
+    /// batches or left in the order the canvases drew them, blocks taking turns: what the batching gains.
+    /// </summary>
+    private static void Plates(EngineHost host, ManualClock clock, SyntheticMapScene scene, int framesPerBlock)
+    {
+        scene.LookAt(scene.Densest);
+        var count = scene.AddPlates();
+        var canvases = Korvath.Engine.UI.CanvasSystem.For(host);
+        Action frame = () => Step(host, clock, scene);
+        var batched = new List<double>();
+        var plain = new List<double>();
+        long bytes = 0, unbatchedBytes = 0;
+        canvases.BatchesWorldCanvases = false;
+        Block(framesPerBlock, frame, out _);
+        canvases.BatchesWorldCanvases = true;
+        Block(framesPerBlock, frame, out _);
+        var commands = host.DrawList.Count;
+        for (var block = 0; block < Blocks; block++)
+        {
+            canvases.BatchesWorldCanvases = false;
+            plain.Add(Block(framesPerBlock, frame, out var plainBytes));
+            unbatchedBytes += plainBytes;
+            canvases.BatchesWorldCanvases = true;
+            batched.Add(Block(framesPerBlock, frame, out var allocated));
+            bytes += allocated;
+        }
+        Console.WriteLine($"with {count} name plates ({commands} UI commands in view): batched {Median(batched):F2} ms, in drawing order {Median(plain):F2} ms "
+            + $"(blocks {string.Join(" ", batched.Select(v => v.ToString("F2")))} / {string.Join(" ", plain.Select(v => v.ToString("F2")))}); "
+            + $"bytes per frame {(double)bytes / (Blocks * framesPerBlock):F1} batched, {(double)unbatchedBytes / (Blocks * framesPerBlock):F1} in drawing order");
     }
 
     private static int Batched(Korvath.Engine.Rendering3D.SceneFrame frame, in Korvath.Engine.Rendering3D.CameraView view)

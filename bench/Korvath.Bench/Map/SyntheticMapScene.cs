@@ -3,6 +3,7 @@ using Korvath.Engine;
 using Korvath.Engine.Maths;
 using Korvath.Engine.Physics;
 using Korvath.Engine.Rendering3D;
+using Korvath.Engine.UI;
 
 namespace Korvath.Bench.Map;
 
@@ -90,6 +91,17 @@ internal sealed class SyntheticMapScene : IMapBenchScene
         // The near plane follows the zoom: a hundredth of the camera's height over the ground.
         Camera.NearClipPlane = MathF.Max(1f, (Camera.Transform.Position.Y - ground.Y) / 100f);
         for (var i = 0; i < marches.Length; i++) marches[i].Step(this, time);
+    }
+
+    /// <summary>
+    /// A name plate with a health bar over every fortress, camp and pad (a world-space canvas each: a
+    /// rounded panel, the name, the bar's back and its fill), as the map's objects show them.
+    /// </summary>
+    public int AddPlates()
+    {
+        var index = 0;
+        foreach (var obj in objects) obj.AddPlate(index++);
+        return objects.Count;
     }
 
     /// <summary>The 3 by 3 grids around <paramref name="grid"/>: chunks and objects of grids left behind move to the new ones.</summary>
@@ -228,6 +240,23 @@ internal sealed class SyntheticMapScene : IMapBenchScene
                 (part.Mesh, part.SharedMaterial) = (mesh, material);
                 part.Transform.LocalPosition = offset;
             }
+        }
+
+        public void AddPlate(int index)
+        {
+            var canvas = UiFactory.WorldCanvas("Plate", obj, new Vector2(220, 56), 1.2f);
+            canvas.Transform.LocalPosition = new Vector3(0, 180, 0);
+            var panel = UiFactory.Panel(canvas.Owner, Color.FromHex("#1E2A3ACC"));
+            panel.Sprite = UiSprites.RoundedRect;
+            panel.Type = Korvath.Engine.Rendering.ImageMode.Sliced;
+            var name = UiFactory.Label(canvas.Owner, $"Lv {index % 30 + 1} {obj.Name}", 22);
+            name.Color = Color.White;
+            name.RectTransform.OffsetMin = new Vector2(8, 20);
+            var bar = UiFactory.Panel(canvas.Owner, Color.FromHex("#202020"));
+            (bar.RectTransform.OffsetMin, bar.RectTransform.OffsetMax) = (new Vector2(10, 6), new Vector2(-10, -40));
+            var fill = UiFactory.Panel(bar.Owner, Color.FromHex("#C8402E"));
+            fill.Type = Korvath.Engine.Rendering.ImageMode.Filled;
+            fill.FillAmount = 0.3f + index % 7 / 10f;
         }
 
         public void PlaceIn((int X, int Z) grid, Random random)

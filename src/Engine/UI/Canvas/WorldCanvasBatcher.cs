@@ -22,7 +22,8 @@ internal sealed class WorldCanvasBatcher
     private int[] layers = new int[64];
     private bool[] solo = new bool[64];
     private bool[] soloLayer = new bool[65];
-    private Entry[] entries = new Entry[256];
+    // Layer, step, rank and index packed into one number (16, 12, 12 and 20 bits), so the sort needs no comparer.
+    private long[] entries = new long[256];
     private DrawCommand[] scratch = new DrawCommand[256];
 
     /// <summary>Off: commands stay in the order the canvases drew them (to measure what batching gains).</summary>
@@ -62,6 +63,11 @@ internal sealed class WorldCanvasBatcher
             top = Math.Max(top, layer);
         }
         ranks.Clear();
+        if (top >= 1 << 16 || span.Length >= 1 << 20)
+        {
+            canvases.Clear();
+            return;
+        }
         var n = 0;
         for (var c = 0; c < count; c++)
         {
@@ -70,12 +76,18 @@ internal sealed class WorldCanvasBatcher
             {
                 var key = Key(list[i]);
                 if (!ranks.TryGetValue(key, out var rank)) ranks[key] = rank = ranks.Count;
-                entries[n++] = new Entry(layers[c], i - start, rank, i - first);
+                var step = i - start;
+                if (step >= 1 << 12 || rank >= 1 << 12)
+                {
+                    canvases.Clear();
+                    return;
+                }
+                entries[n++] = ((long)layers[c] << 44) | ((long)step << 32) | ((long)rank << 20) | (long)(i - first);
             }
         }
         var order = entries.AsSpan(0, n);
-        order.Sort(new EntryOrder());
-        for (var i = 0; i < n; i++) scratch[i] = span[order[i].Index];
+        order.Sort();
+        for (var i = 0; i < n; i++) scratch[i] = span[(int)(order[i] & 0xFFFFF)];
         scratch.AsSpan(0, n).CopyTo(span);
         scratch.AsSpan(0, n).Clear();
         soloLayer.AsSpan(0, top + 2).Clear();
@@ -133,20 +145,7 @@ internal sealed class WorldCanvasBatcher
         if (entries.Length < commandCount)
         {
             var size = (int)BitOperations.RoundUpToPowerOf2((uint)commandCount);
-            (entries, scratch) = (new Entry[size], new DrawCommand[size]);
-        }
-    }
-
-    private readonly record struct Entry(int Layer, int Step, int Rank, int Index);
-
-    private readonly struct EntryOrder : IComparer<Entry>
-    {
-        public int Compare(Entry a, Entry b)
-        {
-            if (a.Layer != b.Layer) return a.Layer.CompareTo(b.Layer);
-            if (a.Step != b.Step) return a.Step.CompareTo(b.Step);
-            if (a.Rank != b.Rank) return a.Rank.CompareTo(b.Rank);
-            return a.Index.CompareTo(b.Index);
+            (entries, scratch) = (new long[size], new DrawCommand[size]);
         }
     }
 }
