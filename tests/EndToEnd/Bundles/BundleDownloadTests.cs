@@ -167,7 +167,7 @@ public sealed partial class BundleDownloadTests(SampleDataServerFixture fixture)
     }
 
     private static readonly string[] StaticBundles =
-        ["gui_icons_hd", "gui_kit", "gui_misc_hd", "gui_research_hd", "gui_structure_hd", "gui_unit_hd", "sounds", "city_fortress"];
+        ["gui_icons_hd", "gui_kit", "gui_misc_hd", "gui_research_hd", "gui_structure_hd", "gui_unit_hd", "sounds", "city_fortress", "world_map"];
 
     private List<string> Requests(int mark, string method) => fixture.Server.Script.HttpRequests.Skip(mark)
         .Where(r => r.Method == method && r.Path.StartsWith(BundleEndpoint.RoutePrefix, StringComparison.Ordinal))

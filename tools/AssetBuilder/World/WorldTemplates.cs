@@ -236,7 +236,7 @@ public static class WorldTemplates
 
     private static JsonObject Interacting(MeshLibrary meshes) => Node("Interacting Effect", [],
     [
-        Node("Ring", [MeshPart(meshes.Use("interacting_ring", m => MarchModels.GoldRing(m, 18, 2)), "Glow", false), Component("SpinPose")]),
+        Node("Ring", [MeshPart(meshes.Use("interacting_ring", m => MarchModels.GoldRing(m, 18, 2)), "Glow", false), Component("AmbientMotion", new JsonObject { ["spin"] = 60 })]),
         Effect("Dust", "BuildDust", new Vector3(0, 2, 0), 1.5f),
     ]);
 

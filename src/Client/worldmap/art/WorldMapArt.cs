@@ -1,0 +1,144 @@
+using Korvath.AssetBundles;
+using Korvath.Assets;
+using Korvath.CityScene.Art;
+using Korvath.Engine;
+using Korvath.Engine.Bundles;
+using Korvath.Engine.Rendering3D;
+using Korvath.UI.ResourceManager;
+using Pellmoor.ClientFramework.Log;
+using ResourceLoad;
+
+namespace Korvath.Data;
+
+/// <summary>
+/// The world map bundle made ready for the scene and handed to the map's resource manager: each template
+/// is instantiated once, inactive, under a holder; its objects take their places, meshes (read at once,
+/// so copies share them), materials, effects, colliders and animation rigs. The camp figures, hero and
+/// warlord leaders are filed in the built-in resources under their holders' folders, where the lookups
+/// load them by name.
+/// </summary>
+public static class WorldMapArt
+{
+    public const string BundleName = "world_map";
+    public const string HolderName = "World Map Templates";
+
+    private static bool registered;
+
+    /// <summary>The templates last made ready, by name (empty before the bundle was read).</summary>
+    public static IReadOnlyDictionary<string, SceneObject> Current { get; private set; } = new Dictionary<string, SceneObject>();
+
+    /// <summary>Reads the downloaded bundle into the scene's resource manager; false (logged) when the bundle or the manager is missing.</summary>
+    public static bool Load()
+    {
+        var loaded = AssetBundleManager.Instance?.GetSubManagerOfType(AssetBundleType.Static)?.GetLoadedAssetBundle(BundleName, out _);
+        if (loaded?.m_AssetBundle is not { IsUnloaded: false } bundle)
+        {
+            LogUtils.LogWarning("The world map bundle is not loaded [bundle=" + BundleName + "]");
+            return false;
+        }
+        if (WorldMapResourceManager.Instance is not { } manager)
+        {
+            LogUtils.LogError("The scene has no world map resource manager; the map shows nothing");
+            return false;
+        }
+        var art = new CityArt(bundle.LoadAsset<MeshData>, bundle.LoadAllAssets<ObjectTemplate>());
+        Fill(manager, Make(art, new SceneObject(HolderName)), BuiltinResources.Current);
+        return true;
+    }
+
+    /// <summary>Lets the bundle's templates name the map's art components (the map behaviours register themselves).</summary>
+    public static void RegisterComponents()
+    {
+        if (registered)
+            return;
+        CityTemplates.RegisterComponents();
+        TemplateComponentTypes.Register<WorldAnimationRig>();
+        TemplateComponentTypes.Register<WorldMapArtInfo>();
+        TemplateComponentTypes.Register<WorldGroundCollider>();
+        TemplateComponentTypes.Register<WorldFigurePose>();
+        TemplateComponentTypes.Register<TeleportPose>();
+        TemplateComponentTypes.Register<CapturePose>();
+        TemplateComponentTypes.Register<SelectPose>();
+        registered = true;
+    }
+
+    /// <summary>Every template of the art made ready under <paramref name="holder"/>, which is left inactive.</summary>
+    public static Dictionary<string, SceneObject> Make(CityArt art, SceneObject holder)
+    {
+        RegisterComponents();
+        holder.SetActive(false);
+        var ready = new Dictionary<string, SceneObject>(StringComparer.Ordinal);
+        foreach (var name in art.TemplateNames)
+            if (art.Template(name) is { } template)
+                ready[name] = Prepare(art, template, holder);
+        Current = ready;
+        return ready;
+    }
+
+    /// <summary>Sets every field and lookup of the resource manager from the ready templates.</summary>
+    public static void Fill(WorldMapResourceManager manager, IReadOnlyDictionary<string, SceneObject> templates, BuiltinResources resources)
+    {
+        SceneObject? Get(string name) => templates.GetValueOrDefault(name);
+        manager.WorldMapTiles = new WorldMapTiles(WorldMapTiles.Names.Select(Get).OfType<SceneObject>());
+        manager.MapEdgeTemplate = Get("Map Edge");
+        (manager.CityTemplate, manager.City10Template, manager.City20Template, manager.City25Template) =
+            (Get("City Level 1"), Get("City Level 10"), Get("City Level 20"), Get("City Level 25"));
+        (manager.OutpostGatherTemplate, manager.OutpostStrategicTemplate) = (Get("Outpost Gather"), Get("Outpost Strategic"));
+        manager.EnemyTemplate = Get("Enemy Camp");
+        (manager.IronCraterTemplate, manager.IronDepositTemplate) = (Get("Iron Crater"), Get("Iron Deposit"));
+        (manager.GloomOreTemplate, manager.GloomOreSnowTemplate) = (Get("Gloom Ore"), Get("Gloom Ore Snow"));
+        (manager.FoodTemplate, manager.FoodSnowTemplate, manager.StoneCragTemplate) = (Get("Food"), Get("Food Snow"), Get("Stone Crag"));
+        (manager.LeadDepositTemplate, manager.LeadDepositSnowTemplate) = (Get("Lead Deposit"), Get("Lead Deposit Snow"));
+        (manager.ForestTemplate, manager.ForestSnowTemplate) = (Get("Forest"), Get("Forest Snow"));
+        (manager.CityShieldTemplate, manager.ScoutShieldTemplate) = (Get("City Shield"), Get("Scout Shield"));
+        (manager.MarchTemplate, manager.MarchBattleCityTemplate, manager.InteractingEffectTemplate) = (Get("March"), Get("March Battle City"), Get("Interacting Effect"));
+        (manager.TileSelectionTemplate, manager.MarchSelectionTemplate) = (Get("Tile Selection"), Get("March Selection"));
+        (manager.ContestedTerritoryFriendly, manager.ContestedTerritoryNAP, manager.ContestedTerritoryUnfriendly) =
+            (Get("Contested Territory Friendly"), Get("Contested Territory NAP"), Get("Contested Territory Unfriendly"));
+        (manager.CastrelleCaptured, manager.CastrelleFires) = (Get("CastrelleCaptured"), Get("CastrelleFires"));
+        (manager.EmpireCitiesCaptured, manager.EmpireCitiesFires) = (Get("EmpireCitiesCaptured"), Get("EmpireCitiesFires"));
+        (manager.WarWagonTemplate, manager.TradeWagonTemplate, manager.RovuzFuryTemplate) = (Get("War Wagon"), Get("Trade Wagon"), Get("Rovuz Fury"));
+        (manager.RallyTemplate, manager.RovuzWarriorLeaderTemplate) = (Get("Rally"), Get("Rovuz Warrior Leader"));
+        manager.DoomKnightWarlordTemplate = Get(WarlordTemplateNames.DoomKnightWorldName);
+        manager.LandmarkTemplates = [.. WorldMapResourceManager.LandmarkSubtypes.Select(subtype => Get("Landmark " + subtype))];
+        File(resources, manager.NpcTemplateHolder, NpcTemplateNames.Table.Values.Distinct(), templates);
+        File(resources, manager.HeroMarchTemplateHolder, [WorldMapResourceManager.HeroMaleMeleeWorld, WorldMapResourceManager.HeroFemaleSorcererWorld], templates);
+        File(resources, manager.WarlordTemplateHolder, WorldMapResourceManager.WarlordWorldNames, templates);
+    }
+
+    private static SceneObject Prepare(CityArt art, ObjectTemplate template, SceneObject holder)
+    {
+        var made = template.Instantiate(holder);
+        foreach (var placement in made.GetComponentsInChildren<LocalPlacement>(includeInactive: true)) placement.Apply();
+        foreach (var part in made.GetComponentsInChildren<CityMeshSection>(includeInactive: true))
+        {
+            part.Apply(art);
+            var renderer = part.GetComponent<MeshRenderer>()!;
+            renderer.SharedMaterial = WorldMapMaterials.Named(part.Material);
+            renderer.Mesh ??= art.Mesh(part.Mesh);
+        }
+        foreach (var ground in made.GetComponentsInChildren<WorldGroundCollider>(includeInactive: true)) ground.Apply(art);
+        foreach (var effect in made.GetComponentsInChildren<CityEffect>(includeInactive: true)) effect.Apply();
+        foreach (var rig in made.GetComponentsInChildren<WorldAnimationRig>(includeInactive: true)) rig.Apply();
+        return made;
+    }
+
+    // Each figure is filed under its holder's folder and added to the names the holder knows.
+    private static void File(BuiltinResources resources, TemplateResourceHolder? holder, IEnumerable<string> names, IReadOnlyDictionary<string, SceneObject> templates)
+    {
+        var filed = new List<string>();
+        foreach (var name in names)
+        {
+            if (!templates.TryGetValue(name, out var template))
+            {
+                LogUtils.LogWarning("The world map bundle has no figure [name=" + name + "]");
+                continue;
+            }
+            var path = string.IsNullOrEmpty(holder?.FolderPath) ? name : holder.FolderPath.TrimEnd('/') + "/" + name;
+            resources.Register(path, () => template.IsDestroyed ? null : template);
+            filed.Add(name);
+        }
+        if (holder != null)
+            holder.AssetNames = [.. (holder.AssetNames ?? []).Concat(filed).Distinct()];
+    }
+}
