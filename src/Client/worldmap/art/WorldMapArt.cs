@@ -42,7 +42,7 @@ public static class WorldMapArt
             return false;
         }
         var art = new CityArt(bundle.LoadAsset<MeshData>, bundle.LoadAllAssets<ObjectTemplate>());
-        Fill(manager, Make(art, new SceneObject(HolderName)), BuiltinResources.Current);
+        Fill(manager, Make(art, new SceneObject(HolderName)));
         return true;
     }
 
@@ -76,7 +76,7 @@ public static class WorldMapArt
     }
 
     /// <summary>Sets every field and lookup of the resource manager from the ready templates.</summary>
-    public static void Fill(WorldMapResourceManager manager, IReadOnlyDictionary<string, SceneObject> templates, BuiltinResources resources)
+    public static void Fill(WorldMapResourceManager manager, IReadOnlyDictionary<string, SceneObject> templates)
     {
         SceneObject? Get(string name) => templates.GetValueOrDefault(name);
         manager.WorldMapTiles = new WorldMapTiles(WorldMapTiles.Names.Select(Get).OfType<SceneObject>());
@@ -101,9 +101,9 @@ public static class WorldMapArt
         (manager.RallyTemplate, manager.RovuzWarriorLeaderTemplate) = (Get("Rally"), Get("Rovuz Warrior Leader"));
         manager.DoomKnightWarlordTemplate = Get(WarlordTemplateNames.DoomKnightWorldName);
         manager.LandmarkTemplates = [.. WorldMapResourceManager.LandmarkSubtypes.Select(subtype => Get("Landmark " + subtype))];
-        File(resources, manager.NpcTemplateHolder, NpcTemplateNames.Table.Values.Distinct(), templates);
-        File(resources, manager.HeroMarchTemplateHolder, [WorldMapResourceManager.HeroMaleMeleeWorld, WorldMapResourceManager.HeroFemaleSorcererWorld], templates);
-        File(resources, manager.WarlordTemplateHolder, WorldMapResourceManager.WarlordWorldNames, templates);
+        File(manager.NpcTemplateHolder, NpcTemplateNames.Table.Values.Distinct(), templates);
+        File(manager.HeroMarchTemplateHolder, [WorldMapResourceManager.HeroMaleMeleeWorld, WorldMapResourceManager.HeroFemaleSorcererWorld], templates);
+        File(manager.WarlordTemplateHolder, WorldMapResourceManager.WarlordWorldNames, templates);
     }
 
     private static SceneObject Prepare(CityArt art, ObjectTemplate template, SceneObject holder)
@@ -124,7 +124,7 @@ public static class WorldMapArt
     }
 
     // Each figure is filed under its holder's folder and added to the names the holder knows.
-    private static void File(BuiltinResources resources, TemplateResourceHolder? holder, IEnumerable<string> names, IReadOnlyDictionary<string, SceneObject> templates)
+    private static void File(TemplateResourceHolder? holder, IEnumerable<string> names, IReadOnlyDictionary<string, SceneObject> templates)
     {
         var filed = new List<string>();
         foreach (var name in names)
@@ -135,7 +135,7 @@ public static class WorldMapArt
                 continue;
             }
             var path = string.IsNullOrEmpty(holder?.FolderPath) ? name : holder.FolderPath.TrimEnd('/') + "/" + name;
-            resources.Register(path, () => template.IsDestroyed ? null : template);
+            (holder?.Resources ?? BuiltinResources.Current).Register(path, () => template.IsDestroyed ? null : template);
             filed.Add(name);
         }
         if (holder != null)
