@@ -22,6 +22,13 @@ public static class WorldMapArt
     public const string BundleName = "world_map";
     public const string HolderName = "World Map Templates";
 
+    /// <summary>The map behaviours the bundle's roots name; each is registered by the code that drives it.</summary>
+    public static readonly IReadOnlyList<string> Behaviours =
+    [
+        "WorldMapCity", "WorldMapEnemyLocation", "WorldMapResourceLocation", "WorldMapResourceLocationFood", "WorldMapLandmark",
+        "NpcCharacter", "EmpireCityCaptureEffect", "EmpireCityFires", "MarchMesh", "MarchLeader", "MarchBattle", "MarchUnitSelect",
+    ];
+
     private static bool registered;
 
     /// <summary>The templates last made ready, by name (empty before the bundle was read).</summary>
@@ -66,6 +73,7 @@ public static class WorldMapArt
     public static Dictionary<string, SceneObject> Make(CityArt art, SceneObject holder)
     {
         RegisterComponents();
+        HoldMissingBehaviours();
         holder.SetActive(false);
         var ready = new Dictionary<string, SceneObject>(StringComparer.Ordinal);
         foreach (var name in art.TemplateNames)
@@ -73,6 +81,17 @@ public static class WorldMapArt
                 ready[name] = Prepare(art, template, holder);
         Current = ready;
         return ready;
+    }
+
+    // A behaviour not registered yet would fail every template naming it; an empty slot stands in, told once.
+    private static void HoldMissingBehaviours()
+    {
+        var missing = Behaviours.Where(name => TemplateComponentTypes.Find(name) == null).ToList();
+        if (missing.Count == 0)
+            return;
+        foreach (var name in missing)
+            TemplateComponentTypes.Register<WorldMapBehaviourSlot>(name);
+        LogUtils.LogWarning("The world map templates stand without their behaviours [missing=" + string.Join(", ", missing) + "]");
     }
 
     /// <summary>Sets every field and lookup of the resource manager from the ready templates.</summary>

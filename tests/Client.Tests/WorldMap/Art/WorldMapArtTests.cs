@@ -38,9 +38,9 @@ public sealed class WorldMapArtTests : IDisposable
 
     public WorldMapArtTests()
     {
-        foreach (var name in new[] { "WorldMapCity", "WorldMapEnemyLocation", "WorldMapResourceLocation", "WorldMapResourceLocationFood", "WorldMapLandmark",
-            "MarchMesh", "MarchLeader", "MarchBattle", "NpcCharacter", "EmpireCityCaptureEffect", "EmpireCityFires", "MarchUnitSelect" })
-            TemplateComponentTypes.Register<Stand>(name);
+        foreach (var name in WorldMapArt.Behaviours)
+            if (TemplateComponentTypes.Find(name) is null or { Name: nameof(WorldMapBehaviourSlot) })
+                TemplateComponentTypes.Register<Stand>(name);
         foreach (var holder in new[] { WorldMap.NpcTemplateHolder!, WorldMap.HeroMarchTemplateHolder!, WorldMap.WarlordTemplateHolder! })
             (holder.Resources, holder.UseAsync) = (resources, false);
         var art = new CityArt(bundle.Value.LoadAsset<MeshData>, bundle.Value.LoadAllAssets<ObjectTemplate>());
