@@ -60,6 +60,20 @@ public sealed class WorldArtScreenshotTests
         tiles.SetActive(false);
 
         var objects = new SceneObject("Objects");
+        for (var x = -1; x <= 3; x++)
+            for (var z = -1; z <= 4; z++)
+            {
+                var ground = SceneObject.Instantiate(templates[(x + z) % 3 == 0 ? "vibrantGrass02" : "vibrantGrass01"], objects);
+                ground.SetActive(true);
+                ground.Transform.Position = new Vector3(x * 200 + 100, -1, z * 200 + 100);
+                ground.Transform.Rotation = EulerAngles.ToQuaternion(new Vector3(-90, 0, 90 * ((x * 7 + z) % 4)));
+            }
+        var ribbons = new[] { WorldMapMaterials.MarchHostile, WorldMapMaterials.MarchFriendly, WorldMapMaterials.MarchNeutral, WorldMapMaterials.MarchReturn };
+        for (var i = 0; i < ribbons.Length; i++)
+        {
+            var ribbon = new SceneObject("Ribbon " + i, objects).AddComponent<MeshRenderer>();
+            (ribbon.Mesh, ribbon.SharedMaterial, ribbon.CastShadows) = (Arc(new Vector3(20 + i * 150, 3, 470), new Vector3(140 + i * 150, 3, 520)), ribbons[i], false);
+        }
         (string Name, float X, float Z)[] layout =
         [
             ("City Level 1", 0, 0), ("City Level 10", 110, 0), ("City Level 20", 220, 0), ("City Level 25", 330, 0), ("Outpost Gather", 440, 0), ("Outpost Strategic", 550, 0),
@@ -80,7 +94,7 @@ public sealed class WorldArtScreenshotTests
             if (name.EndsWith("Fires", StringComparison.Ordinal))
                 foreach (var system in made.GetComponentsInChildren<ParticleSystem>()) system.Play();
         }
-        camera.Transform.Position = new Vector3(290, 0, 330) - camera.Forward * 1150;
+        camera.Transform.Position = new Vector3(300, 0, 430) - camera.Forward * 1250;
         for (var frame = 0; frame < 30; frame++) host.Step(1f / 30);
         var objectsShot = Screenshots.Save(window.Backend, "world-objects.png");
 
@@ -93,6 +107,23 @@ public sealed class WorldArtScreenshotTests
                     colours.Add(png.At(x, y));
             Assert.True(colours.Count > 200, Path.GetFileName(path) + " shows only " + colours.Count + " colours");
         }
+    }
+
+    // A march ribbon as the path object draws it: an arc 20 units wide.
+    private static Mesh Arc(Vector3 start, Vector3 end)
+    {
+        var vertices = new List<Vector3>();
+        var triangles = new List<int>();
+        var side = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, end - start));
+        for (var i = 0; i <= 16; i++)
+        {
+            var t = i / 16f;
+            var p = Vector3.Lerp(start, end, t) + side * (MathF.Sin(t * MathF.PI) * 30);
+            vertices.Add(p - side * 10);
+            vertices.Add(p + side * 10);
+            if (i > 0) triangles.AddRange([2 * i - 2, 2 * i + 1, 2 * i - 1, 2 * i + 1, 2 * i - 2, 2 * i]);
+        }
+        return new Mesh("ribbon") { Vertices = [.. vertices], Triangles = [.. triangles] };
     }
 
     private static Camera Camera(Vector3 target, float distance)

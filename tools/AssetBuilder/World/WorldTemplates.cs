@@ -72,7 +72,7 @@ public static class WorldTemplates
         yield return Node("Ground", [MeshPart(meshes.Use("city_ground", FortressModels.GroundTile), "GroundGrass")]);
         yield return Node("Model", [Placement(Vector3.Zero)], [Node("Walls", [MeshPart(model)]), Node("Flags", [MeshPart(flags, "Banner")])]);
         yield return Anchor("Plate", new Vector3(0, plate, 0));
-        yield return Node("Damaged", [Placement(Vector3.Zero)],
+        yield return Node("Damaged", [Placement(Vector3.Zero), Component("WorldEffectIdle")],
         [
             Effect("Smoke 0", "ChimneySmoke", new Vector3(-8, 14, 6), 1.4f),
             Effect("Smoke 1", "ChimneySmoke", new Vector3(10, 12, -8), 1.2f),
@@ -208,7 +208,7 @@ public static class WorldTemplates
                 [Effect("Smoke", "ChimneySmoke", new Vector3(0, 6, 0), 2.2f)]));
         }
         fires.Add(Effect("Smoke", "ChimneySmoke", new Vector3(-50, 30, -50), radius / 25));
-        return Node(name, [Component("EmpireCityFires")], fires);
+        return Node(name, [Component("EmpireCityFires"), Component("WorldEffectIdle")], fires);
     }
 
     private static JsonObject Dome(MeshLibrary meshes, string name, string material, float radius) =>

@@ -62,6 +62,7 @@ public static class WorldMapArt
         TemplateComponentTypes.Register<WorldAnimationRig>();
         TemplateComponentTypes.Register<WorldMapArtInfo>();
         TemplateComponentTypes.Register<WorldGroundCollider>();
+        TemplateComponentTypes.Register<WorldEffectIdle>();
         TemplateComponentTypes.Register<WorldFigurePose>();
         TemplateComponentTypes.Register<TeleportPose>();
         TemplateComponentTypes.Register<CapturePose>();
@@ -138,6 +139,9 @@ public static class WorldMapArt
         }
         foreach (var ground in made.GetComponentsInChildren<WorldGroundCollider>(includeInactive: true)) ground.Apply(art);
         foreach (var effect in made.GetComponentsInChildren<CityEffect>(includeInactive: true)) effect.Apply();
+        foreach (var idle in made.GetComponentsInChildren<WorldEffectIdle>(includeInactive: true))
+            foreach (var system in idle.Owner.GetComponentsInChildren<Korvath.Engine.Rendering3D.ParticleSystem>(includeInactive: true))
+                system.PlayOnAwake = false;
         foreach (var rig in made.GetComponentsInChildren<WorldAnimationRig>(includeInactive: true)) rig.Apply();
         return made;
     }

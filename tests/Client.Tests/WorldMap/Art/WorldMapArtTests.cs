@@ -68,6 +68,11 @@ public sealed class WorldMapArtTests : IDisposable
         Assert.Same(WorldMapMaterials.Banner, Child(city, "Model/Flags").GetComponent<MeshRenderer>()!.SharedMaterial);
         Assert.NotNull(city.GetComponent<Stand>());
         Assert.NotNull(city.GetComponent<AnimationController>()?.Graph);
+        var battle = SceneObject.Instantiate(WorldMap.MarchBattleCityTemplate!, hub.Root);
+        hub.Host.Step(1f / 60);
+        // The damage smoke waits for the city to be hurt; the battle burns at once.
+        Assert.All(Child(city, "Damaged").GetComponentsInChildren<ParticleSystem>(), p => Assert.True(p.IsStopped));
+        Assert.Contains(battle.GetComponentsInChildren<ParticleSystem>(), p => !p.IsStopped);
         Assert.Same(WorldMapMaterials.MarchFriendly, Child(WorldMap.MarchTemplate!, "Ribbon").GetComponent<MeshRenderer>()!.SharedMaterial);
         Assert.DoesNotContain(log.Entries, e => e.StartsWith("error", StringComparison.Ordinal));
     }

@@ -31,6 +31,7 @@ public static class LandmarkModels
 
     public static void City(ShapeMesh m, float radius, Color roof, int style, bool capital)
     {
+        Ground(m, radius, capital ? 16 : 10);
         Walls(m, radius, capital ? 16 : 10, capital ? 13 : 10);
         if (capital) Walls(m, radius * 0.62f, 10, 11);
         Houses(m, radius, roof, capital);
@@ -41,6 +42,20 @@ public static class LandmarkModels
             case 2: Donjon(m, radius * 0.2f, roof); break;
             default: Cathedral(m, radius * 0.2f, roof); Donjon(m, radius * 0.14f, roof, offset: radius * 0.3f); break;
         }
+    }
+
+    // A raised stone platform inside the walls with a grass skirt, and paved streets from the gates to the centre.
+    private static void Ground(ShapeMesh m, float radius, int sides)
+    {
+        m.Column(0, 0, radius + 14, -1, 1.6f, GrassDark, sides * 2, top: Grass);
+        m.Column(0, 0, radius, 0.4f, 1, EarthDark, sides, top: Color.FromHex("#A99A80"));
+        for (var k = 0; k < 4; k++)
+        {
+            var angle = MathF.PI / 4 + k * MathF.PI / 2;
+            var end = new Vector3(MathF.Cos(angle) * radius, 1.5f, MathF.Sin(angle) * radius);
+            m.Slab(new Vector3(0, 1.4f, 0), end, 7, 0.3f, Paving);
+        }
+        m.Column(0, 0, radius * 0.3f, 1.4f, 0.3f, PavingDark, 12);
     }
 
     private static void Walls(ShapeMesh m, float radius, int sides, float height)
@@ -68,14 +83,17 @@ public static class LandmarkModels
         for (var ring = 0; ring < rings; ring++)
         {
             var r = radius * (0.34f + 0.55f * ring / rings);
-            var count = (int)(r * 2 * MathF.PI / 17);
+            var count = (int)(r * 2 * MathF.PI / 12.5f);
             for (var k = 0; k < count; k++)
             {
                 var angle = MathF.PI * 2 * (k + 0.5f * ring) / count;
                 var (x, z) = (MathF.Cos(angle) * r, MathF.Sin(angle) * r);
+                // Streets run out from the centre along the diagonals: no house stands on them.
+                var street = MathF.Abs(MathF.Sin(2 * angle)) > 0.93f;
+                if (street) continue;
                 var tall = (k * 7 + ring * 3) % 5 == 0;
-                var (w, d, h) = (9f, 7f, tall ? 10f : 6f);
-                m.At(new Vector3(x, 0, z), 90 - angle * 180 / MathF.PI, () =>
+                var (w, d, h) = (8f + (k % 3), 6.5f + (k + ring) % 2, tall ? 11f : 6f + k % 2 * 1.5f);
+                m.At(new Vector3(x, 1.4f, z), 90 - angle * 180 / MathF.PI, () =>
                 {
                     m.Block(0, 0, w, d, 0, h, (k + ring) % 3 == 0 ? Plaster : Color.FromHex("#D2C3A3"));
                     m.Gable(0, 0, w, d, h, 4.5f, (k + ring) % 4 == 0 ? Tile : roof, Plaster, eave: 0.7f);

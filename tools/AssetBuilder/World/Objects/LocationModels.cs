@@ -51,13 +51,13 @@ public static class LocationModels
     /// <summary>The resource badge: a disc in the resource's colour with a gold rim and a white mark, standing over the pad.</summary>
     public static void Badge(ShapeMesh m, Color colour)
     {
-        m.At(Matrix4x4.CreateRotationX(-MathF.PI / 2) * Matrix4x4.CreateRotationY(MathF.PI / 4) * Matrix4x4.CreateTranslation(0, 40, 0), () =>
+        m.At(Matrix4x4.CreateRotationX(-MathF.PI / 2) * Matrix4x4.CreateRotationY(MathF.PI / 4) * Matrix4x4.CreateTranslation(0, 44, 0), () =>
         {
-            m.Column(0, 0, 7.5f, -0.8f, 1.6f, ThemeColors.Gold, 12);
-            m.Column(0, 0, 6.2f, 0.8f, 0.5f, colour, 12);
-            m.Column(0, 0, 2.2f, 1.3f, 0.4f, Color.FromHex("#F2F2F0"), 6);
+            m.Column(0, 0, 11, -1, 2, ThemeColors.Gold, 14);
+            m.Column(0, 0, 9.2f, 1, 0.6f, colour, 14);
+            m.Column(0, 0, 3.2f, 1.6f, 0.5f, Color.FromHex("#F2F2F0"), 6);
         });
-        m.Column(0, 0, 0.5f, 3, 30, TimberDark, 4);
+        m.Column(0, 0, 0.7f, 3, 30, TimberDark, 4);
     }
 
     public static void IronCrater(ShapeMesh m)
