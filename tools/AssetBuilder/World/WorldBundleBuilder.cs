@@ -22,6 +22,7 @@ public static class WorldBundleBuilder
         var meshes = new MeshLibrary();
         var templates = Templates(sourceDirectory, meshes);
         var writer = new BundleWriter(fullName);
+        LevelSprites.AddTo(writer);
         foreach (var (name, mesh) in meshes.All)
             writer.AddAsset(new BundleAssetEntry(name, BundleAssetKind.Mesh, "meshes/" + name + ".json"), MeshJsonWriter.Write(mesh));
         foreach (var template in templates)

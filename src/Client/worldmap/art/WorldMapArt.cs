@@ -48,8 +48,8 @@ public static class WorldMapArt
             LogUtils.LogError("The scene has no world map resource manager; the map shows nothing");
             return false;
         }
-        var art = new CityArt(bundle.LoadAsset<MeshData>, bundle.LoadAllAssets<ObjectTemplate>());
-        Fill(manager, Make(art, new SceneObject(HolderName)));
+        var art = new CityArt(bundle.LoadAsset<MeshData>, bundle.LoadAllAssets<ObjectTemplate>(), bundle.LoadAllAssets<Korvath.Engine.Rendering.Sprite>());
+        Fill(manager, Make(art, new SceneObject(HolderName)), art.Sprites);
         return true;
     }
 
@@ -96,8 +96,10 @@ public static class WorldMapArt
     }
 
     /// <summary>Sets every field and lookup of the resource manager from the ready templates.</summary>
-    public static void Fill(WorldMapResourceManager manager, IReadOnlyDictionary<string, SceneObject> templates)
+    public static void Fill(WorldMapResourceManager manager, IReadOnlyDictionary<string, SceneObject> templates, IEnumerable<Korvath.Engine.Rendering.Sprite> sprites)
     {
+        var byName = sprites.GroupBy(s => s.Name, StringComparer.Ordinal).ToDictionary(g => g.Key, g => g.First(), StringComparer.Ordinal);
+        (manager.LevelPlayerAlly, manager.LevelPlayerEnemy) = (byName.GetValueOrDefault("level_player_ally"), byName.GetValueOrDefault("level_player_enemy"));
         SceneObject? Get(string name) => templates.GetValueOrDefault(name);
         manager.WorldMapTiles = new WorldMapTiles(WorldMapTiles.Names.Select(Get).OfType<SceneObject>());
         manager.MapEdgeTemplate = Get("Map Edge");

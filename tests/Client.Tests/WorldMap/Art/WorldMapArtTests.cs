@@ -43,9 +43,9 @@ public sealed class WorldMapArtTests : IDisposable
                 TemplateComponentTypes.Register<Stand>(name);
         foreach (var holder in new[] { WorldMap.NpcTemplateHolder!, WorldMap.HeroMarchTemplateHolder!, WorldMap.WarlordTemplateHolder! })
             (holder.Resources, holder.UseAsync) = (resources, false);
-        var art = new CityArt(bundle.Value.LoadAsset<MeshData>, bundle.Value.LoadAllAssets<ObjectTemplate>());
+        var art = new CityArt(bundle.Value.LoadAsset<MeshData>, bundle.Value.LoadAllAssets<ObjectTemplate>(), bundle.Value.LoadAllAssets<Korvath.Engine.Rendering.Sprite>());
         templates = WorldMapArt.Make(art, new SceneObject(WorldMapArt.HolderName));
-        WorldMapArt.Fill(WorldMap, templates);
+        WorldMapArt.Fill(WorldMap, templates, art.Sprites);
     }
 
     public void Dispose() => hub.Dispose();
@@ -61,6 +61,7 @@ public sealed class WorldMapArtTests : IDisposable
         foreach (var field in fields)
             Assert.True(field.GetValue(WorldMap) is SceneObject { IsDestroyed: false }, field.Name + " is not filled");
         Assert.Equal(10, WorldMap.LandmarkTemplates.Count(t => t != null));
+        Assert.Equal(("level_player_ally", "level_player_enemy"), (WorldMap.LevelPlayerAlly?.Name, WorldMap.LevelPlayerEnemy?.Name));
 
         var city = SceneObject.Instantiate(WorldMap.City25Template!, hub.Root);
         Assert.Same(WorldMapMaterials.GroundGrass, Child(city, "Ground").GetComponent<MeshRenderer>()!.SharedMaterial);

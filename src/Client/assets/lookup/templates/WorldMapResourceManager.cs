@@ -30,6 +30,10 @@ public sealed class WorldMapResourceManager : Behaviour
     public static IEnumerable<string> WarlordWorldNames => WarlordTemplateNames.WorldNames;
 
     public Sprite? FortressIcon { get; set; }
+
+    /// <summary>The level banner of a friendly city's plate, and of every other city's.</summary>
+    public Sprite? LevelPlayerAlly { get; set; }
+    public Sprite? LevelPlayerEnemy { get; set; }
     public Sprite? OutpostIcon { get; set; }
 
     /// <summary>The ground pieces of the 3D terrain.</summary>
