@@ -84,16 +84,40 @@ public static class WorldMapArt
         return ready;
     }
 
-    // A behaviour not registered yet would fail every template naming it; an empty slot stands in, told once.
+    // Each map behaviour is taken from this assembly by its class name when its code has not registered it;
+    // one not written yet would fail every template naming it, so an empty slot stands in, told once.
     private static void HoldMissingBehaviours()
     {
-        var missing = Behaviours.Where(name => TemplateComponentTypes.Find(name) == null).ToList();
-        if (missing.Count == 0)
-            return;
-        foreach (var name in missing)
-            TemplateComponentTypes.Register<WorldMapBehaviourSlot>(name);
-        LogUtils.LogWarning("The world map templates stand without their behaviours [missing=" + string.Join(", ", missing) + "]");
+        var missing = new List<string>();
+        foreach (var name in Behaviours.Where(name => TemplateComponentTypes.Find(name) == null))
+        {
+            var type = typeof(WorldMapArt).Assembly.GetTypes().FirstOrDefault(t => t.Name == name && typeof(Component).IsAssignableFrom(t)
+                && !t.IsAbstract && t.GetConstructor(Type.EmptyTypes) != null);
+            if (type == null || !TryRegister(type, name))
+            {
+                missing.Add(name);
+                TemplateComponentTypes.Register<WorldMapBehaviourSlot>(name);
+            }
+        }
+        if (missing.Count > 0)
+            LogUtils.LogWarning("The world map templates stand without their behaviours [missing=" + string.Join(", ", missing) + "]");
     }
+
+    // An ahead-of-time build may lack the generic registration for a type only named here.
+    private static bool TryRegister(Type type, string name)
+    {
+        try
+        {
+            register.MakeGenericMethod(type).Invoke(null, [name]);
+            return true;
+        }
+        catch (Exception e) when (e is NotSupportedException or InvalidOperationException or System.Reflection.TargetInvocationException or ArgumentException)
+        {
+            return false;
+        }
+    }
+
+    private static readonly System.Reflection.MethodInfo register = typeof(TemplateComponentTypes).GetMethod(nameof(TemplateComponentTypes.Register))!;
 
     /// <summary>Sets every field and lookup of the resource manager from the ready templates.</summary>
     public static void Fill(WorldMapResourceManager manager, IReadOnlyDictionary<string, SceneObject> templates, IEnumerable<Korvath.Engine.Rendering.Sprite> sprites)
