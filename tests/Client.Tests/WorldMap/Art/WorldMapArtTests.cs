@@ -1,3 +1,4 @@
+using System.Numerics;
 using Korvath.Assets;
 using Korvath.CityScene.Art;
 using Korvath.Client.Tests.Support;
@@ -19,6 +20,16 @@ namespace Korvath.Client.Tests.MapArt;
 /// </summary>
 public sealed class WorldMapArtTests : IDisposable
 {
+    // Answers the figure's animation ends the way the camp figure's behaviour does.
+    private sealed class Ends : Behaviour
+    {
+        public List<string> Calls { get; } = [];
+
+        public void OnAttackAnimationComplete() => Calls.Add("attack");
+
+        public void OnDeathAnimationComplete() => Calls.Add("death");
+    }
+
     // The map's behaviours are their owners' to register; these stand in so the templates' roots carry a component (the fortress's own grim lancer comes with the city).
     private sealed class Stand : Component;
 
@@ -209,6 +220,50 @@ public sealed class WorldMapArtTests : IDisposable
         WorldMap.GetMarchLeaderTemplate(march, new Lookup(answers));
 
         Assert.Equal([answer], answers);
+    }
+
+    [Fact]
+    public void A_camp_figure_attacks_then_dies_and_lies_down_telling_its_behaviour_at_each_end()
+    {
+        var template = templates["Troll"];
+        template.AddComponent<Ends>();
+        var figure = SceneObject.Instantiate(template, hub.Root);
+        var controller = figure.GetComponent<AnimationController>()!;
+        var arm = Child(figure, "Character/Right Arm").Transform;
+        var character = Child(figure, "Character").Transform;
+        var rest = arm.LocalRotation;
+        void Play(float seconds)
+        {
+            for (var t = 0f; t < seconds; t += 1f / 30) hub.Host.Step(1f / 30);
+        }
+
+        controller.SetTrigger("AttackOne");
+        Play(0.5f);
+        Assert.Equal("AttackOne", controller.CurrentStateName);
+        Assert.NotEqual(rest, arm.LocalRotation);
+        Play(1.2f);
+        Assert.Equal("IdleBase", controller.CurrentStateName);
+
+        controller.SetTrigger("Death");
+        Play(2.2f);
+        Assert.Equal("Dead", controller.CurrentStateName);
+        Assert.True(Vector3.Transform(Vector3.UnitY, character.LocalRotation).Y < 0.2f, "the figure does not lie down");
+        Assert.Equal(["attack", "death"], figure.GetComponent<Ends>()!.Calls);
+    }
+
+    [Theory]
+    [InlineData("Teleport Out", "Gone", 0f)]
+    [InlineData("Teleport In", "Idle", 1f)]
+    public void A_fortress_teleports_out_into_the_ground_and_in_back_to_its_size(string trigger, string state, float scale)
+    {
+        var city = SceneObject.Instantiate(WorldMap.CityTemplate!, hub.Root);
+        var controller = city.GetComponent<AnimationController>()!;
+
+        controller.SetTrigger(trigger);
+        for (var frame = 0; frame < 60; frame++) hub.Host.Step(1f / 30);
+
+        Assert.Equal(state, controller.CurrentStateName);
+        Assert.Equal(scale, Child(city, "Model").Transform.LocalScale.X, 0.01f);
     }
 
     private static SceneObject Child(SceneObject root, string path) =>
