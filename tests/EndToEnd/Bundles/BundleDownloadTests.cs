@@ -48,9 +48,9 @@ public sealed partial class BundleDownloadTests(SampleDataServerFixture fixture)
             Assert.DoesNotContain("gui_icons_sd", Requests(mark, "GET"));
             Assert.NotEmpty(client.ShownProgress);
             Assert.Matches(@"^\d+(\.\d)?/\d+(\.\d)? MB$", client.ShownProgress[^1]);
-            Assert.Contains("city_fortress", Requests(mark, "GET"));
+            Assert.Contains("world_map", Requests(mark, "GET"));
             var cached = Directory.EnumerateFiles(client.BundleCacheFolder, "*.bundle", SearchOption.AllDirectories).ToList();
-            Assert.Equal(10, cached.Count);
+            Assert.Equal(11, cached.Count);
             // The kit that every UI bundle depends on is measured and fetched once, and held once for each of them.
             Assert.Equal(cached.Sum(f => new FileInfo(f).Length), announced);
             Assert.Single(Requests(mark, "HEAD"), n => n == "gui_kit");
