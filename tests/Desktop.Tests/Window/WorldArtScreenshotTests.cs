@@ -98,7 +98,11 @@ public sealed class WorldArtScreenshotTests
         for (var frame = 0; frame < 30; frame++) host.Step(1f / 30);
         var objectsShot = Screenshots.Save(window.Backend, "world-objects.png");
 
-        foreach (var path in new[] { tilesShot, objectsShot })
+        camera.Transform.Position = new Vector3(300, 0, 200) - camera.Forward * 330;
+        for (var frame = 0; frame < 3; frame++) host.Step(1f / 30);
+        var closeShot = Screenshots.Save(window.Backend, "world-closeup.png");
+
+        foreach (var path in new[] { tilesShot, objectsShot, closeShot })
         {
             using var png = new PngPixels(path);
             var colours = new HashSet<(byte, byte, byte)>();

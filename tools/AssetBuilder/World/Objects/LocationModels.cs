@@ -48,10 +48,13 @@ public static class LocationModels
         m.Column(0, 0, 36, 1.6f, 0.5f, earth, 8, turn: MathF.PI / 8);
     }
 
-    /// <summary>The resource badge: a disc in the resource's colour with a gold rim and a white mark, standing over the pad.</summary>
+    /// <summary>
+    /// The resource badge: a disc in the resource's colour with a gold rim and a white mark, standing over the
+    /// pad and leaning back toward the map camera (which looks from +X+Z, 50° down) so it reads face on.
+    /// </summary>
     public static void Badge(ShapeMesh m, Color colour)
     {
-        m.At(Matrix4x4.CreateRotationX(-MathF.PI / 2) * Matrix4x4.CreateRotationY(MathF.PI / 4) * Matrix4x4.CreateTranslation(0, 44, 0), () =>
+        m.At(Matrix4x4.CreateRotationX(-40 * MathF.PI / 180) * Matrix4x4.CreateRotationY(-135 * MathF.PI / 180) * Matrix4x4.CreateTranslation(0, 44, 0), () =>
         {
             m.Column(0, 0, 11, -1, 2, ThemeColors.Gold, 14);
             m.Column(0, 0, 9.2f, 1, 0.6f, colour, 14);
