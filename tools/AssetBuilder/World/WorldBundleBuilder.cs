@@ -4,6 +4,7 @@ using Korvath.AssetBuilder.City.Details;
 using Korvath.AssetBuilder.City.Scene;
 using Korvath.AssetBuilder.World.Objects;
 using Korvath.Engine.Bundles;
+using Korvath.AssetBuilder.Models;
 using static Korvath.AssetBuilder.City.Details.FigureModels;
 
 namespace Korvath.AssetBuilder.World;

@@ -5,7 +5,8 @@ using Korvath.AssetBuilder.City.Scene;
 using Korvath.AssetBuilder.World.Objects;
 using Korvath.AssetBuilder.World.Tiles;
 using Korvath.Engine.Maths;
-using static Korvath.AssetBuilder.City.Scene.TemplateJson;
+using Korvath.AssetBuilder.Models;
+using static Korvath.AssetBuilder.Models.TemplateJson;
 using static Korvath.AssetBuilder.World.WorldPalette;
 
 namespace Korvath.AssetBuilder.World;
