@@ -20,7 +20,7 @@ namespace Korvath.Data;
 public static class WorldMapArt
 {
     public const string BundleName = "world_map";
-    public const string HolderName = "World Map Templates";
+    public const string HolderName = "World Map Art";
 
     /// <summary>The map behaviours the bundle's roots name; each is registered by the code that drives it.</summary>
     public static readonly IReadOnlyList<string> Behaviours =
@@ -48,8 +48,11 @@ public static class WorldMapArt
             LogUtils.LogError("The scene has no world map resource manager; the map shows nothing");
             return false;
         }
+        var watch = System.Diagnostics.Stopwatch.StartNew();
         var art = new CityArt(bundle.LoadAsset<MeshData>, bundle.LoadAllAssets<ObjectTemplate>(), bundle.LoadAllAssets<Korvath.Engine.Rendering.Sprite>());
-        Fill(manager, Make(art, new SceneObject(HolderName)), art.Sprites);
+        var templates = Make(art, new SceneObject(HolderName));
+        Fill(manager, templates, art.Sprites);
+        LogUtils.Log("World map art ready: " + templates.Count + " templates in " + watch.ElapsedMilliseconds + " ms");
         return true;
     }
 
