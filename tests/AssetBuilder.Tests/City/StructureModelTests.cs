@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Korvath.AssetBuilder.Bundles;
 using Korvath.AssetBuilder.City.Models;
 using Korvath.AssetBuilder.City.Structures;
+using Korvath.AssetBuilder.Models;
 
 namespace Korvath.AssetBuilder.Tests.City;
 

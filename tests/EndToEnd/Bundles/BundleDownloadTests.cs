@@ -48,9 +48,9 @@ public sealed partial class BundleDownloadTests(SampleDataServerFixture fixture)
             Assert.DoesNotContain("gui_icons_sd", Requests(mark, "GET"));
             Assert.NotEmpty(client.ShownProgress);
             Assert.Matches(@"^\d+(\.\d)?/\d+(\.\d)? MB$", client.ShownProgress[^1]);
-            Assert.Contains("city_fortress", Requests(mark, "GET"));
+            Assert.Contains("world_map", Requests(mark, "GET"));
             var cached = Directory.EnumerateFiles(client.BundleCacheFolder, "*.bundle", SearchOption.AllDirectories).ToList();
-            Assert.Equal(10, cached.Count);
+            Assert.Equal(11, cached.Count);
             // The kit that every UI bundle depends on is measured and fetched once, and held once for each of them.
             Assert.Equal(cached.Sum(f => new FileInfo(f).Length), announced);
             Assert.Single(Requests(mark, "HEAD"), n => n == "gui_kit");
@@ -167,7 +167,7 @@ public sealed partial class BundleDownloadTests(SampleDataServerFixture fixture)
     }
 
     private static readonly string[] StaticBundles =
-        ["gui_icons_hd", "gui_kit", "gui_misc_hd", "gui_research_hd", "gui_structure_hd", "gui_unit_hd", "sounds", "city_fortress"];
+        ["gui_icons_hd", "gui_kit", "gui_misc_hd", "gui_research_hd", "gui_structure_hd", "gui_unit_hd", "sounds", "city_fortress", "world_map"];
 
     private List<string> Requests(int mark, string method) => fixture.Server.Script.HttpRequests.Skip(mark)
         .Where(r => r.Method == method && r.Path.StartsWith(BundleEndpoint.RoutePrefix, StringComparison.Ordinal))

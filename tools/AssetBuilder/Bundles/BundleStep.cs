@@ -53,6 +53,7 @@ public static class BundleStep
                     "sounds" => SoundBundleBuilder.Build(name),
                     "icons" => icons.Build(family, entry, name, size),
                     "city" => City.CityBundleBuilder.Build(sourceDirectory, name),
+                    "world" => World.WorldBundleBuilder.Build(sourceDirectory, name),
                     _ => throw new InvalidDataException("Bundle " + entry.Name + " has unknown content " + entry.Content + "."),
                 };
                 built.Add(new BuiltBundle(name, bytes, entry.Dependencies));

@@ -4,6 +4,7 @@ using Korvath.AssetBuilder.City.Details;
 using Korvath.AssetBuilder.City.Scene;
 using Korvath.AssetBuilder.City.Structures;
 using Korvath.Engine.Bundles;
+using Korvath.AssetBuilder.Models;
 
 namespace Korvath.AssetBuilder.City;
 

@@ -30,8 +30,8 @@ public static class AssetBundleSets
         new("gui_unit", "UI Unit ResourceHolder", loadDependencies: true),
     ];
 
-    /// <summary>The Static family's set without tiers: the theme's UI kit, the game's sounds and the city's meshes and templates.</summary>
-    public static readonly BundleNameInfo[] StaticFixed = [new("gui_kit"), new(SoundBundle.BundleName), new("city_fortress")];
+    /// <summary>The Static family's set without tiers: the theme's UI kit, the game's sounds, the city's and the realm map's meshes and templates.</summary>
+    public static readonly BundleNameInfo[] StaticFixed = [new("gui_kit"), new(SoundBundle.BundleName), new("city_fortress"), new(Korvath.Data.WorldMapArt.BundleName)];
 
     public static readonly BundleNameInfo[] DynamicGui =
     [

@@ -23,5 +23,6 @@ internal static class GameSceneReadAhead
         SoundBundle.DecodeAhead();
         CityGround.MakeAhead();
         CityArtReadAhead.Start();
+        Korvath.Data.WorldMapArtReadAhead.Start();
     }
 }

@@ -2,8 +2,9 @@ using System.Numerics;
 using System.Text.Json.Nodes;
 using Korvath.AssetBuilder.City.Models;
 using Korvath.AssetBuilder.City.Scene;
+using Korvath.AssetBuilder.Models;
 using static Korvath.AssetBuilder.City.Models.CityPalette;
-using static Korvath.AssetBuilder.City.Scene.TemplateJson;
+using static Korvath.AssetBuilder.Models.TemplateJson;
 
 namespace Korvath.AssetBuilder.City.Details;
 

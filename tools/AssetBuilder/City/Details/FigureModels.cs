@@ -1,6 +1,7 @@
 using System.Numerics;
 using Korvath.AssetBuilder.City.Models;
 using Korvath.Engine.Maths;
+using Korvath.AssetBuilder.Models;
 using static Korvath.AssetBuilder.City.Models.CityPalette;
 
 namespace Korvath.AssetBuilder.City.Details;

@@ -3,9 +3,10 @@ using System.Text.Json.Nodes;
 using Korvath.AssetBuilder.City.Models;
 using Korvath.AssetBuilder.City.Scene;
 using Korvath.Engine.Maths;
+using Korvath.AssetBuilder.Models;
 using static Korvath.AssetBuilder.City.Models.CityPalette;
 using static Korvath.AssetBuilder.City.Details.FigureModels;
-using static Korvath.AssetBuilder.City.Scene.TemplateJson;
+using static Korvath.AssetBuilder.Models.TemplateJson;
 
 namespace Korvath.AssetBuilder.City.Details;
 

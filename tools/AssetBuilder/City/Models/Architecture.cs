@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvath.Engine.Maths;
+using Korvath.AssetBuilder.Models;
 using static Korvath.AssetBuilder.City.Models.CityPalette;
 
 namespace Korvath.AssetBuilder.City.Models;

@@ -2,7 +2,8 @@ using System.Numerics;
 using System.Text.Json.Nodes;
 using Korvath.AssetBuilder.City.Models;
 using Korvath.AssetBuilder.City.Details;
-using static Korvath.AssetBuilder.City.Scene.TemplateJson;
+using Korvath.AssetBuilder.Models;
+using static Korvath.AssetBuilder.Models.TemplateJson;
 
 namespace Korvath.AssetBuilder.City.Scene;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Korvath.AssetBuilder.City.Models;
-using static Korvath.AssetBuilder.City.Scene.TemplateJson;
+using Korvath.AssetBuilder.Models;
+using static Korvath.AssetBuilder.Models.TemplateJson;
 using static Korvath.AssetBuilder.City.Models.CityPalette;
 
 namespace Korvath.AssetBuilder.City.Scene;

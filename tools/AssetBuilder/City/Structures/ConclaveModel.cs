@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvath.AssetBuilder.City.Models;
+using Korvath.AssetBuilder.Models;
 using static Korvath.AssetBuilder.City.Models.Architecture;
 using static Korvath.AssetBuilder.City.Models.CityPalette;
 
@@ -13,12 +14,12 @@ public sealed class ConclaveModel : StructureModel
 
     public override IEnumerable<System.Text.Json.Nodes.JsonObject> RootComponents()
     {
-        yield return Scene.TemplateJson.Component("WarlordBastion");
+        yield return TemplateJson.Component("WarlordBastion");
     }
 
-    public override IEnumerable<System.Text.Json.Nodes.JsonObject> Extras(int band, Scene.MeshLibrary meshes)
+    public override IEnumerable<System.Text.Json.Nodes.JsonObject> Extras(int band, MeshLibrary meshes)
     {
-        yield return Scene.TemplateJson.Anchor("Warlord Mount", new Vector3(0, 16, 30));
+        yield return TemplateJson.Anchor("Warlord Mount", new Vector3(0, 16, 30));
     }
 
     public override void Build(ShapeMesh m, int band)

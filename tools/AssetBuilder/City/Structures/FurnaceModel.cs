@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvath.AssetBuilder.City.Models;
+using Korvath.AssetBuilder.Models;
 using static Korvath.AssetBuilder.City.Models.Architecture;
 using static Korvath.AssetBuilder.City.Models.CityPalette;
 
@@ -32,9 +33,9 @@ public sealed class FurnaceModel : StructureModel
 
     public override IEnumerable<System.Text.Json.Nodes.JsonObject> RootComponents()
     {
-        yield return Scene.TemplateJson.Component("BlastFurnace");
-        yield return Scene.TemplateJson.Rig("Furnace");
-        yield return Scene.TemplateJson.Component("AudioSource");
+        yield return TemplateJson.Component("BlastFurnace");
+        yield return TemplateJson.Rig("Furnace");
+        yield return TemplateJson.Component("AudioSource");
     }
 
     public override IEnumerable<(string Kind, Vector3 At)> Effects(int band)

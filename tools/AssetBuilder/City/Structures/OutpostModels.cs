@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvath.AssetBuilder.City.Models;
+using Korvath.AssetBuilder.Models;
 using static Korvath.AssetBuilder.City.Models.Architecture;
 using static Korvath.AssetBuilder.City.Models.CityPalette;
 

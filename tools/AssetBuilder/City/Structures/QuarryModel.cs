@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvath.AssetBuilder.City.Models;
+using Korvath.AssetBuilder.Models;
 using static Korvath.AssetBuilder.City.Models.Architecture;
 using static Korvath.AssetBuilder.City.Models.CityPalette;
 
@@ -13,8 +14,8 @@ public sealed class QuarryModel : StructureModel
 
     public override IEnumerable<System.Text.Json.Nodes.JsonObject> RootComponents()
     {
-        yield return Scene.TemplateJson.Component("QuarryAnimationEvents");
-        yield return Scene.TemplateJson.Component("AudioSource");
+        yield return TemplateJson.Component("QuarryAnimationEvents");
+        yield return TemplateJson.Component("AudioSource");
     }
 
     public override void Build(ShapeMesh m, int band)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvath.AssetBuilder.City.Models;
+using Korvath.AssetBuilder.Models;
 
 namespace Korvath.AssetBuilder.City.Structures;
 
@@ -28,7 +29,7 @@ public abstract class StructureModel
     public virtual Vector3 CanvasAnchor => Vector3.Zero;
 
     /// <summary>Extra children of the template (moving parts, anchors of behaviours), by band; none by default.</summary>
-    public virtual IEnumerable<System.Text.Json.Nodes.JsonObject> Extras(int band, Scene.MeshLibrary meshes) => [];
+    public virtual IEnumerable<System.Text.Json.Nodes.JsonObject> Extras(int band, MeshLibrary meshes) => [];
 
     /// <summary>Behaviours the template's root carries, with their fields.</summary>
     public virtual IEnumerable<System.Text.Json.Nodes.JsonObject> RootComponents() => [];

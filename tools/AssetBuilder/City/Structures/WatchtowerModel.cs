@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvath.AssetBuilder.City.Models;
+using Korvath.AssetBuilder.Models;
 using static Korvath.AssetBuilder.City.Models.Architecture;
 using static Korvath.AssetBuilder.City.Models.CityPalette;
 
@@ -32,16 +33,16 @@ public sealed class WatchtowerModel : StructureModel
 
     public override IEnumerable<System.Text.Json.Nodes.JsonObject> RootComponents()
     {
-        yield return Scene.TemplateJson.Component("WatchtowerFuries");
+        yield return TemplateJson.Component("WatchtowerFuries");
     }
 
     /// <summary>The furies' perches round the tower (its gallery, the walls beside it, the ground below) and where they appear.</summary>
-    public override IEnumerable<System.Text.Json.Nodes.JsonObject> Extras(int band, Scene.MeshLibrary meshes)
+    public override IEnumerable<System.Text.Json.Nodes.JsonObject> Extras(int band, MeshLibrary meshes)
     {
         var height = Height(band);
         Vector3[] perches = [new(10, height + 6, 10), new(-12, height + 6, 6), new(60, 40, 40), new(-40, 40, 60), new(30, 0, 70)];
-        for (var i = 0; i < perches.Length; i++) yield return Scene.TemplateJson.Anchor("Landing " + (i + 1), perches[i]);
-        yield return Scene.TemplateJson.Anchor("Fury Spawn", new Vector3(0, height + 60, 0));
+        for (var i = 0; i < perches.Length; i++) yield return TemplateJson.Anchor("Landing " + (i + 1), perches[i]);
+        yield return TemplateJson.Anchor("Fury Spawn", new Vector3(0, height + 60, 0));
     }
 
     public override IEnumerable<(string Kind, Vector3 At)> Effects(int band)

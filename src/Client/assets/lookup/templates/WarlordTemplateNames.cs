@@ -23,6 +23,9 @@ public static class WarlordTemplateNames
         ["warlord_trophytaker"] = ("Trophytaker", "Bastion Warlord - Trophytaker", "Warlord Pedestal - Trophytaker"),
     };
 
+    /// <summary>Every warlord's map model name (the grim lancer's is its own, <see cref="DoomKnightWorldName"/>).</summary>
+    public static IEnumerable<string> WorldNames => names.Values.Select(row => row.World).OfType<string>();
+
     public static string? World(string? subtype) => subtype != null && names.TryGetValue(subtype, out var row) ? row.World : null;
 
     public static string? Bastion(string? subtype) => subtype != null && names.TryGetValue(subtype, out var row) ? row.Bastion : null;

@@ -26,8 +26,69 @@ public sealed class WorldMapResourceManager : Behaviour
 
     public static WorldMapResourceManager? Instance => SceneResourceManager.Instance?.TemplateResourceManager?.WorldMapResourceManager;
 
+    /// <summary>The warlord map models the warlord holder files.</summary>
+    public static IEnumerable<string> WarlordWorldNames => WarlordTemplateNames.WorldNames;
+
     public Sprite? FortressIcon { get; set; }
+
+    /// <summary>The level banner of a friendly city's plate, and of every other city's.</summary>
+    public Sprite? LevelPlayerAlly { get; set; }
+    public Sprite? LevelPlayerEnemy { get; set; }
     public Sprite? OutpostIcon { get; set; }
+
+    /// <summary>The ground pieces of the 3D terrain.</summary>
+    public WorldMapTiles? WorldMapTiles { get; set; }
+
+    /// <summary>The sea and fog round the realm, placed at the world's origin.</summary>
+    public SceneObject? MapEdgeTemplate { get; set; }
+
+    // The fortresses by level band (below 10, 10 to 19, 20 to 24, 25 and up) and the two outposts.
+    public SceneObject? CityTemplate { get; set; }
+    public SceneObject? City10Template { get; set; }
+    public SceneObject? City20Template { get; set; }
+    public SceneObject? City25Template { get; set; }
+    public SceneObject? OutpostGatherTemplate { get; set; }
+    public SceneObject? OutpostStrategicTemplate { get; set; }
+
+    /// <summary>The camp of army and monster locations.</summary>
+    public SceneObject? EnemyTemplate { get; set; }
+
+    // The resource pads.
+    public SceneObject? IronCraterTemplate { get; set; }
+    public SceneObject? IronDepositTemplate { get; set; }
+    public SceneObject? GloomOreTemplate { get; set; }
+    public SceneObject? GloomOreSnowTemplate { get; set; }
+    public SceneObject? FoodTemplate { get; set; }
+    public SceneObject? FoodSnowTemplate { get; set; }
+    public SceneObject? StoneCragTemplate { get; set; }
+    public SceneObject? LeadDepositTemplate { get; set; }
+    public SceneObject? LeadDepositSnowTemplate { get; set; }
+    public SceneObject? ForestTemplate { get; set; }
+    public SceneObject? ForestSnowTemplate { get; set; }
+
+    // The bubbles over a city.
+    public SceneObject? CityShieldTemplate { get; set; }
+    public SceneObject? ScoutShieldTemplate { get; set; }
+
+    /// <summary>The march path object, its battle at a city and the effect under a leader that interacts.</summary>
+    public SceneObject? MarchTemplate { get; set; }
+    public SceneObject? MarchBattleCityTemplate { get; set; }
+    public SceneObject? InteractingEffectTemplate { get; set; }
+
+    // The selection markers of a tile and of a march.
+    public SceneObject? TileSelectionTemplate { get; set; }
+    public SceneObject? MarchSelectionTemplate { get; set; }
+
+    // The contest layer's three markers.
+    public SceneObject? ContestedTerritoryFriendly { get; set; }
+    public SceneObject? ContestedTerritoryNAP { get; set; }
+    public SceneObject? ContestedTerritoryUnfriendly { get; set; }
+
+    // The landmark overlays: the capital's own, and one shared by the nine landmark cities.
+    public SceneObject? CastrelleCaptured { get; set; }
+    public SceneObject? CastrelleFires { get; set; }
+    public SceneObject? EmpireCitiesCaptured { get; set; }
+    public SceneObject? EmpireCitiesFires { get; set; }
 
     public SceneObject? WarWagonTemplate { get; set; }
     public SceneObject? TradeWagonTemplate { get; set; }
@@ -111,6 +172,12 @@ public sealed class WorldMapResourceManager : Behaviour
         return null;
     }
 
+    /// <summary>The captured overlay of a landmark's capturable: the capital's own, the shared one for the nine landmark cities, else none.</summary>
+    public SceneObject? GetSpawnableEffectCaptured(Capturable? capturable) => Overlay(capturable, CastrelleCaptured, EmpireCitiesCaptured);
+
+    /// <summary>The fires overlay of a landmark's capturable: the capital's own, the shared one for the nine landmark cities, else none.</summary>
+    public SceneObject? GetSpawnableEffectFires(Capturable? capturable) => Overlay(capturable, CastrelleFires, EmpireCitiesFires);
+
     /// <summary>Lets go of the NPC, warlord and hero templates loaded on the map; unused assets are unloaded when any was held.</summary>
     public void UnloadOnMoveToBase()
     {
@@ -144,6 +211,17 @@ public sealed class WorldMapResourceManager : Behaviour
             return;
         }
         GetWarlordWorldTemplateBySubtype(carrier.Subtype, lookup.ResourceFound, lookup.ResourceNotFound);
+    }
+
+    private static SceneObject? Overlay(Capturable? capturable, SceneObject? capital, SceneObject? landmarkCity)
+    {
+        var index = Array.IndexOf(landmarks, capturable?.Subtype);
+        return index switch
+        {
+            0 => capital,
+            > 0 => landmarkCity,
+            _ => null,
+        };
     }
 
     private static void Ask(ResourceHolder? holder, string name, IResourceLookup<object> lookup)

@@ -1,8 +1,7 @@
-using Korvath.AssetBuilder.City.Models;
 
-namespace Korvath.AssetBuilder.City.Scene;
+namespace Korvath.AssetBuilder.Models;
 
-/// <summary>The meshes of the city bundle by name, each built once when first named.</summary>
+/// <summary>The meshes of a model bundle (the city's, the world map's) by name, each built once when first named.</summary>
 public sealed class MeshLibrary
 {
     private readonly SortedDictionary<string, ShapeMesh> meshes = new(StringComparer.Ordinal);
@@ -16,7 +15,7 @@ public sealed class MeshLibrary
         {
             var mesh = new ShapeMesh();
             build(mesh);
-            if (mesh.VertexCount == 0) throw new InvalidOperationException("The city mesh " + name + " is empty.");
+            if (mesh.VertexCount == 0) throw new InvalidOperationException("The mesh " + name + " is empty.");
             meshes[name] = mesh;
         }
         return name;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Korvath.Engine.Maths;
 
-namespace Korvath.AssetBuilder.City.Models;
+namespace Korvath.AssetBuilder.Models;
 
 /// <summary>
 /// A low-poly mesh under construction: every face is flat, with its own vertices, normal and colour,

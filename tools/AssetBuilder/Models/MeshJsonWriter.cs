@@ -1,9 +1,8 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
-using Korvath.AssetBuilder.City.Models;
 
-namespace Korvath.AssetBuilder.City.Scene;
+namespace Korvath.AssetBuilder.Models;
 
 /// <summary>A mesh as the bundle's mesh JSON: vertices, per-vertex colours ("#RRGGBB"), normals and triangles, rounded so builds repeat byte for byte.</summary>
 public static class MeshJsonWriter

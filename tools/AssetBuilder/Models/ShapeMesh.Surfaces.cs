@@ -1,7 +1,7 @@
 using System.Numerics;
 using Korvath.Engine.Maths;
 
-namespace Korvath.AssetBuilder.City.Models;
+namespace Korvath.AssetBuilder.Models;
 
 // Smooth surfaces: a grid of shared vertices whose colours blend across the cells (meadows, the lowland).
 public sealed partial class ShapeMesh

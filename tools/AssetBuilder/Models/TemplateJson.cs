@@ -1,11 +1,11 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
 
-namespace Korvath.AssetBuilder.City.Scene;
+namespace Korvath.AssetBuilder.Models;
 
 /// <summary>
 /// Template nodes as the engine reads them ({"name", "active", "components", "children"}), with the
-/// city's own components: a node's place (<c>LocalPlacement</c>), a mesh from the bundle
+/// model bundles' own components (the client's city art reads them for the city and the world map): a node's place (<c>LocalPlacement</c>), a mesh from the bundle
 /// (<c>CityMeshSection</c>), an effect (<c>CityEffect</c>), an animation rig (<c>CityAnimationRig</c>).
 /// </summary>
 public static class TemplateJson

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Korvath.Engine.Maths;
 
-namespace Korvath.AssetBuilder.City.Models;
+namespace Korvath.AssetBuilder.Models;
 
 // The solid shapes. Heights run up from y0 (the base) unless a shape says otherwise.
 public sealed partial class ShapeMesh
