@@ -32,3 +32,21 @@ public sealed class WorldMapTile3D(int id, bool blocked, double objectOffset, in
     /// <summary>The allowed rotations in quarter turns; null when the data had none readable.</summary>
     public int[]? rotations { get; } = rotations;
 }
+
+/// <summary>The map scene's terrain tile templates by name.</summary>
+public sealed class WorldMapTiles
+{
+    private readonly Dictionary<string, Korvath.Engine.SceneObject> templates = new(StringComparer.Ordinal);
+
+    public WorldMapTiles(IEnumerable<Korvath.Engine.SceneObject> tileTemplates)
+    {
+        ArgumentNullException.ThrowIfNull(tileTemplates);
+        foreach (var template in tileTemplates)
+            templates[template.Name] = template;
+    }
+
+    public Korvath.Engine.SceneObject? Get(string name) => templates.GetValueOrDefault(name);
+
+    /// <summary>The template a static-map cell id shows; none for the marker ids and for ids no tile has.</summary>
+    public Korvath.Engine.SceneObject? GetTileTemplate(int tileId) => TileIds.GetTileName(tileId) is { } name ? Get(name) : null;
+}

@@ -37,6 +37,16 @@ public sealed class WorldMapResourceManager : Behaviour
     public SceneObject? DoomKnightWarlordTemplate { get; set; }
     public SceneObject? DoomKnightFortressTemplate { get; set; }
 
+    /// <summary>The terrain tile templates.</summary>
+    public WorldMapTiles? WorldMapTiles { get; set; }
+
+    /// <summary>The frame around the map.</summary>
+    public SceneObject? MapEdgeTemplate { get; set; }
+
+    public SceneObject? ContestedTerritoryFriendly { get; set; }
+    public SceneObject? ContestedTerritoryNAP { get; set; }
+    public SceneObject? ContestedTerritoryUnfriendly { get; set; }
+
     public TemplateResourceHolder? NpcTemplateHolder { get; set; }
     public TemplateResourceHolder? WarlordTemplateHolder { get; set; }
     public TemplateResourceHolder? WarlordFortressTemplateHolder { get; set; }

@@ -1,0 +1,63 @@
+using Korvath.Engine;
+using Korvath.Engine.Physics;
+using Korvath.Engine.Rendering3D;
+using Korvath.Graphics;
+
+namespace Korvath.Data;
+
+/// <summary>One ground cell of a terrain chunk: the renderer and collider a tile template's mesh goes into.</summary>
+public sealed class WorldMap3DTile : Behaviour
+{
+    private MeshRenderer? renderer;
+    private MeshCollider? collider;
+
+    public MeshRenderer? meshRenderer => renderer ??= Owner.GetComponent<MeshRenderer>();
+
+    public MeshCollider? meshCollider => collider ??= Owner.GetComponent<MeshCollider>();
+
+    /// <summary>
+    /// No ground here. The collider loses its mesh with the renderer: a reused tile object would otherwise
+    /// keep its previous cell's ground, so taps and height rays over an empty cell hit nothing visible.
+    /// </summary>
+    public void SetEmptyTile()
+    {
+        if (meshRenderer is { } r) r.Mesh = null;
+        if (meshCollider is { } c) c.Mesh = null;
+    }
+
+    public void SetTile(TileTemplate tile)
+    {
+        ArgumentNullException.ThrowIfNull(tile);
+        Apply(tile.meshRenderer, tile.sharedMaterials);
+    }
+
+    public void SetTile(SceneObject template)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        var source = template.GetComponent<MeshRenderer>();
+        Apply(source, source?.SharedMaterials ?? []);
+    }
+
+    public void Show() => Toggle(true);
+
+    public void Hide() => Toggle(false);
+
+    private void Apply(MeshRenderer? source, Material[] materials)
+    {
+        var mesh = source?.Mesh;
+        if (meshCollider is { } c) c.Mesh = mesh;
+        if (meshRenderer is not { } r) return;
+        r.Mesh = mesh;
+        // Shared, not copied: every cell of a template draws with one material, so the cells batch.
+        r.SharedMaterials = materials;
+        if (source == null) return;
+        r.CastShadows = source.CastShadows;
+        r.ReceiveShadows = source.ReceiveShadows;
+    }
+
+    private void Toggle(bool on)
+    {
+        if (meshRenderer is { } r) r.Enabled = on;
+        if (meshCollider is { } c) c.Enabled = on;
+    }
+}
