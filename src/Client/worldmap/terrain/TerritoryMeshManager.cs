@@ -79,15 +79,16 @@ public sealed class TerritoryMeshManager : Behaviour
             chunks.Remove(grid);
     }
 
-    public void ChunkArrivedEvent(TerritoryChunk territoryChunk)
+    public void ChunkArrivedEvent(TerritoryChunk? territoryChunk)
     {
-        ArgumentNullException.ThrowIfNull(territoryChunk);
+        if (territoryChunk == null) return;
         var grid = new RealmVectorStruct(territoryChunk.gridX, territoryChunk.gridY);
         chunks[grid] = territoryChunk;
         dirty.Add(grid);
     }
 
-    public void TileUpdatedEvent(TerritoryTile updatedTile, int worldXPosition, int worldZPosition)
+    /// <summary>One tile's record changed; no record counts as unowned land.</summary>
+    public void TileUpdatedEvent(TerritoryTile? updatedTile, int worldXPosition, int worldZPosition)
     {
         var grid = new RealmVectorStruct(worldXPosition / RealmController.RealmGridSize, worldZPosition / RealmController.RealmGridSize);
         if (worldXPosition < 0 || worldZPosition < 0 || !chunks.TryGetValue(grid, out var chunk)) return;

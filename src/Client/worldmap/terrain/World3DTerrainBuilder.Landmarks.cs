@@ -10,7 +10,7 @@ public sealed partial class World3DTerrainBuilder
     private static readonly WorldLocationCategoryType[] LandmarkCategories = [WorldLocationCategoryType.Landmark, WorldLocationCategoryType.CapitalCity];
 
     /// <summary>The landmark object of a subtype on an active chunk, the earlier chunk first; none when it is not in view.</summary>
-    public WorldMapLandmark? GetLandmark(string landmarkSubtype)
+    public WorldMapLandmark? GetLandmark(string? landmarkSubtype)
     {
         foreach (var chunk in activeChunks)
         {

@@ -18,10 +18,13 @@ public sealed partial class World3DTerrainBuilder : Behaviour, ITerrainBuilder
     /// <summary>As many chunks as the farthest view needs: it never shows more than 3 by 3 grids.</summary>
     public const int ChunkPoolSize = 9;
 
+    /// <summary>World width of a realm tile at the map's scale.</summary>
+    public const float TileUnits = 100f;
+
     private const float TileDepth = -0.05f;
 
     /// <summary>World width of one static-map cell, 2 by 2 realm tiles.</summary>
-    public float tileSize { get; set; } = 200f;
+    public float tileSize { get; set; } = 2 * TileUnits;
 
     /// <summary>Cells per chunk side; twice it is the realm grid's 50 tiles.</summary>
     public int gridTileSize { get; set; } = 25;
