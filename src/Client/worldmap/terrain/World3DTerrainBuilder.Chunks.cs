@@ -9,6 +9,9 @@ namespace Korvath.Data;
 
 public sealed partial class World3DTerrainBuilder
 {
+    /// <summary>The ground a cell id without a tile of its own shows.</summary>
+    public const string FallbackTile = "aridGrass01";
+
     public void BuildChunks(List<RealmVectorStruct> grids)
     {
         ArgumentNullException.ThrowIfNull(grids);
@@ -71,7 +74,7 @@ public sealed partial class World3DTerrainBuilder
         var rotations = map?.GetWorldMapTile3D(tileId)?.rotations;
         var angle = rotations is { Length: > 0 } ? rotations[Random.Range(0, rotations.Length)] * 90f : 0f;
         var tiles = resources?.WorldMapTiles;
-        var obj = tiles?.GetTileTemplate(tileId) ?? tiles?.GetTileTemplate(0);
+        var obj = tiles?.GetTileTemplate(tileId) ?? tiles?.Get(FallbackTile);
         if (obj == null) return null;
         var tile = new TileTemplate(obj, EulerAngles.ToQuaternion(new Vector3(-90f, 0f, angle)));
         tileCache[tileId] = tile;
@@ -111,10 +114,10 @@ public sealed partial class World3DTerrainBuilder
                 var tile = tiles[index++];
                 tile.Transform.Position = origin + new Vector3(s / 2f + cx * s, TileDepth, s / 2f + cy * s);
                 var id = CellId(map, cx, cy);
-                if (id is TileIds.Empty or TileIds.Landmark)
+                if (id is WorldMapTiles.EmptyTileId or WorldMapTiles.LandmarkTileId)
                 {
                     tile.SetEmptyTile();
-                    landmark |= id == TileIds.Landmark;
+                    landmark |= id == WorldMapTiles.LandmarkTileId;
                     continue;
                 }
                 if (GetTileTemplate(id) is { } template)
@@ -133,7 +136,7 @@ public sealed partial class World3DTerrainBuilder
     private static int CellId(WorldMap? map, int cx, int cy)
     {
         var cells = map?.GetTiles();
-        if (cells == null || cx < 0 || cy < 0 || cx >= cells.GetLength(0) || cy >= cells.GetLength(1)) return TileIds.Empty;
+        if (cells == null || cx < 0 || cy < 0 || cx >= cells.GetLength(0) || cy >= cells.GetLength(1)) return WorldMapTiles.EmptyTileId;
         return map!.GetTileId(cx, cy);
     }
 }

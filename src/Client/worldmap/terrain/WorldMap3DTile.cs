@@ -28,24 +28,27 @@ public sealed class WorldMap3DTile : Behaviour
     public void SetTile(TileTemplate tile)
     {
         ArgumentNullException.ThrowIfNull(tile);
-        Apply(tile.meshRenderer, tile.sharedMaterials);
+        Apply(tile.meshRenderer, tile.sharedMaterials, GroundOf(tile.template));
     }
 
     public void SetTile(SceneObject template)
     {
         ArgumentNullException.ThrowIfNull(template);
         var source = template.GetComponent<MeshRenderer>();
-        Apply(source, source?.SharedMaterials ?? []);
+        Apply(source, source?.SharedMaterials ?? [], GroundOf(template));
     }
 
     public void Show() => Toggle(true);
 
     public void Hide() => Toggle(false);
 
-    private void Apply(MeshRenderer? source, Material[] materials)
+    // A template may carry a collider of its bare ground, so rays meet the ground rather than its trees and peaks.
+    private static Mesh? GroundOf(SceneObject template) => template.GetComponent<MeshCollider>()?.Mesh;
+
+    private void Apply(MeshRenderer? source, Material[] materials, Mesh? ground)
     {
         var mesh = source?.Mesh;
-        if (meshCollider is { } c) c.Mesh = mesh;
+        if (meshCollider is { } c) c.Mesh = ground ?? mesh;
         if (meshRenderer is not { } r) return;
         r.Mesh = mesh;
         // Shared, not copied: every cell of a template draws with one material, so the cells batch.

@@ -19,6 +19,7 @@ internal sealed class TerrainBed : IDisposable
     public const int Grass = 0;
     public const int Sea = 8;
     public const int Cells = 275;
+    public const string RiverGround = "aridGrassRiver01";
 
     public TerrainBed(string tiles3D = """{"tiles":[]}""")
     {
@@ -34,7 +35,7 @@ internal sealed class TerrainBed : IDisposable
             Map.Load3DData(json.RootElement);
         var library = new SceneObject("Tile Library");
         library.SetActive(false);
-        Templates = TileIdsUnderTest.Select(id => Tile(library, TileIds.GetTileName(id)!)).ToList();
+        Templates = TileIdsUnderTest.Select(id => Tile(library, WorldMapTiles.GetTileName(id)!)).ToList();
         Resources = new SceneObject("Resources").AddComponent<WorldMapResourceManager>();
         Resources.WorldMapTiles = new WorldMapTiles(Templates);
         Builder = new SceneObject("Terrain").AddComponent<World3DTerrainBuilder>();
@@ -66,7 +67,7 @@ internal sealed class TerrainBed : IDisposable
     /// <summary>Stores a cell id (the map keeps it plus one).</summary>
     public void Paint(int cellX, int cellY, int tileId) => Cell[cellX, cellY] = tileId + 1;
 
-    public Mesh MeshOf(int tileId) => Templates.First(t => t.Name == TileIds.GetTileName(tileId)).GetComponent<MeshRenderer>()!.Mesh!;
+    public Mesh MeshOf(int tileId) => Templates.First(t => t.Name == WorldMapTiles.GetTileName(tileId)).GetComponent<MeshRenderer>()!.Mesh!;
 
     public WorldMap3DTile TileAt(int cellX, int cellY)
     {
@@ -88,6 +89,9 @@ internal sealed class TerrainBed : IDisposable
         mesh.Name = name;
         obj.AddComponent<MeshRenderer>().Mesh = mesh;
         obj.GetComponent<MeshRenderer>()!.SharedMaterial = new Material(name: name);
+        // The river piece carries a collider of its bare ground, as the bundle's pieces do.
+        if (name == RiverGround)
+            obj.AddComponent<Korvath.Engine.Physics.MeshCollider>().Mesh = Primitives.Box(new System.Numerics.Vector3(200, 200, 1));
         return obj;
     }
 }

@@ -117,6 +117,8 @@ public sealed class TerrainChunkTests
         AssertRotation(EulerAngles.ToQuaternion(new Vector3(-90, 0, 270)), sea.Transform.Rotation);
         AssertRotation(sea.Transform.Rotation, bed.TileAt(49, 24).Transform.Rotation);
         Assert.Same(bed.MeshOf(192), bed.TileAt(31, 5).meshRenderer!.Mesh);
+        var river = bed.Templates.Single(t => t.Name == RiverGround).GetComponent<MeshCollider>()!.Mesh;
+        Assert.Same(river, bed.TileAt(31, 5).meshCollider!.Mesh);
         // No 3D data: angle 0.
         AssertRotation(EulerAngles.ToQuaternion(new Vector3(-90, 0, 0)), bed.TileAt(31, 5).Transform.Rotation);
         Assert.Same(bed.MeshOf(Grass), bed.TileAt(32, 5).meshRenderer!.Mesh);
@@ -143,8 +145,8 @@ public sealed class TerrainChunkTests
     public void A_tile_object_reused_for_an_empty_cell_keeps_no_ground_of_its_previous_cell_for_rays()
     {
         using var bed = new TerrainBed();
-        bed.Paint(25 + 3, 4, TileIds.Empty);
-        bed.Paint(25 + 4, 4, TileIds.Landmark);
+        bed.Paint(25 + 3, 4, WorldMapTiles.EmptyTileId);
+        bed.Paint(25 + 4, 4, WorldMapTiles.LandmarkTileId);
         bed.Builder.OnEnableWorld();
         bed.Builder.BuildChunks(Grids((0, 0)));
         var world = PhysicsWorld.For(bed.Host);
@@ -171,7 +173,7 @@ public sealed class TerrainChunkTests
         bed.Landmarks.Add(Landmark("castrelle", (120, 262)));
         bed.Landmarks.Add(Landmark("enemy_city_drovna", (30, 280)));
         bed.Landmarks.Add(Landmark("castrelle", (120, 262), (121, 262)));
-        bed.Paint(60, 131, TileIds.Landmark);
+        bed.Paint(60, 131, WorldMapTiles.LandmarkTileId);
         bed.Builder.OnEnableWorld();
 
         bed.Builder.BuildChunks(Grids((2, 5)));
