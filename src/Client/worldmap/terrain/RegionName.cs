@@ -59,6 +59,9 @@ public sealed class RegionName
     {
         var canvas = UiFactory.WorldCanvas("Region Name " + index, parent, new Vector2(CanvasWidth, CanvasHeight), WorldUnitsPerCanvasUnit);
         canvas.Transform.LocalRotation = EulerAngles.ToQuaternion(new Vector3(90f, 0f, 0f));
+        // The engine draws a world canvas facing the screen: the title stays upright and readable, and a
+        // size that reads at every zoom, from the nearest to the farthest.
+        (canvas.MinPixelsPerUnit, canvas.MaxPixelsPerUnit, canvas.BoundsReferenceWidth) = (0.3f, 0.45f, 540f);
         canvas.Owner.AddComponent<CanvasGroup>().Alpha = 0f;
         var label = UiFactory.Label(canvas.Owner, string.Empty, FontSize);
         label.Font = ThemeFonts.Title;

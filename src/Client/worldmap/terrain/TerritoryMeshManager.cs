@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvath.Engine;
+using Korvath.Engine.Physics;
 using Korvath.Engine.Rendering3D;
 using Korvath.Engine.UI;
 
@@ -16,10 +17,15 @@ public sealed class TerritoryMeshManager : Behaviour
     public const float OverlayHeight = 1f;
     public const float OverlayAlpha = 0.25f;
 
+    // Far above and below the highest peak of a ground piece.
+    private const float RayStart = 500f;
+
     private readonly Dictionary<RealmVectorStruct, TerritoryChunk> chunks = [];
     private readonly List<RealmVectorStruct> visibleGrids = [];
     private readonly List<TerritoryOverlay> overlays = [];
     private readonly HashSet<RealmVectorStruct> dirty = [];
+    private readonly Dictionary<(int, int), float> groundHeights = [];
+    private readonly List<RaycastHit> hits = [];
     private Material? friendlyMaterial;
     private Material? hostileMaterial;
     private long realmUid = -1;
@@ -113,6 +119,7 @@ public sealed class TerritoryMeshManager : Behaviour
     private void Flush()
     {
         if (dirty.Count == 0) return;
+        groundHeights.Clear();
         foreach (var grid in dirty)
         {
             if (!visibleGrids.Contains(grid)) continue;
@@ -125,8 +132,27 @@ public sealed class TerritoryMeshManager : Behaviour
 
     private float Width => Builder is { } builder ? builder.GetWorldPosition(1, 0).X - builder.GetWorldPosition(0, 0).X : TileWidth;
 
-    private Vector3 Corner(int tileX, int tileY) =>
-        (Builder?.GetWorldPosition(tileX, tileY) ?? new Vector3(tileX * TileWidth, 0, tileY * TileWidth)) + new Vector3(0, OverlayHeight, 0);
+    // The overlay lies a unit above the ground's own height at each tile corner, so the ground's hills do
+    // not cover it; corners are shared by up to four tiles, so each is measured once per rebuild.
+    private Vector3 Corner(int tileX, int tileY)
+    {
+        var corner = Builder?.GetWorldPosition(tileX, tileY) ?? new Vector3(tileX * TileWidth, 0, tileY * TileWidth);
+        if (!groundHeights.TryGetValue((tileX, tileY), out var ground))
+            groundHeights[(tileX, tileY)] = ground = GroundHeight(corner);
+        return corner with { Y = ground + OverlayHeight };
+    }
+
+    /// <summary>The height of the terrain tiles' ground under a point; the builder's height where no tile lies there.</summary>
+    private float GroundHeight(Vector3 point)
+    {
+        var ray = new Korvath.Engine.Maths.Ray(point with { Y = point.Y + RayStart }, -Vector3.UnitY);
+        PhysicsWorld.For(Owner.Host).RaycastAll(ray, hits, 2 * RayStart, LayerMask.Everything);
+        foreach (var hit in hits)
+        {
+            if (hit.Collider.Owner.GetComponent<WorldMap3DTile>() != null) return hit.Point.Y;
+        }
+        return point.Y;
+    }
 
     private TerritoryOverlay FreeOverlay()
     {

@@ -82,6 +82,24 @@ public sealed class TerritoryOverlayTests : IDisposable
         Assert.Null(manager.GetOverlay(new(1, 0)));
     }
 
+    [Fact]
+    public void The_overlay_lies_a_unit_above_the_terrain_tiles_ground_and_not_on_other_objects()
+    {
+        var ground = new SceneObject("Tile");
+        ground.AddComponent<WorldMap3DTile>();
+        var box = ground.AddComponent<BoxCollider>();
+        (box.Center, box.Size) = (new Vector3(100, 2, 100), new Vector3(300, 4, 300));
+        var fortress = new SceneObject("Fortress").AddComponent<BoxCollider>();
+        (fortress.Center, fortress.Size) = (new Vector3(50, 40, 50), new Vector3(120, 20, 120));
+        manager.BuildChunks([new(0, 0)]);
+        manager.ChunkArrivedEvent(Chunk(0, 0, (0, 0, Own), (5, 5, Own)));
+        host.Step(0.02f);
+
+        var vertices = manager.GetOverlay(new(0, 0))!.FriendlyMesh!.Vertices;
+        Assert.Equal([5f, 5f, 5f, 5f], vertices[..4].Select(v => v.Y));
+        Assert.Equal(1f, vertices[4].Y);
+    }
+
     [Theory]
     [InlineData(true, 4f, 2.03f)]
     [InlineData(true, -3f, 2.03f)]
