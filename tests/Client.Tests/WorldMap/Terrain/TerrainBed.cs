@@ -21,7 +21,7 @@ internal sealed class TerrainBed : IDisposable
     public const int Cells = 275;
     public const string RiverGround = "aridGrassRiver01";
 
-    public TerrainBed(string tiles3D = """{"tiles":[]}""")
+    public TerrainBed(string tiles3D = """{"tiles":[]}""", Korvath.Data.WorldMap? map = null, IEnumerable<string>? tileNames = null)
     {
         Logger = GameLogCapture.Install();
         Host = new EngineHost(new HeadlessBackend(), new ManualClock());
@@ -29,13 +29,16 @@ internal sealed class TerrainBed : IDisposable
         for (var x = 0; x < Cells; x++)
             for (var y = 0; y < Cells; y++)
                 Cell[x, y] = Grass + 1;
-        Map = new Korvath.Data.WorldMap(Cells, Cells, 2);
-        Map.SetTiles(Cell);
-        using (var json = JsonDocument.Parse(tiles3D))
+        Map = map ?? new Korvath.Data.WorldMap(Cells, Cells, 2);
+        if (map == null)
+        {
+            Map.SetTiles(Cell);
+            using var json = JsonDocument.Parse(tiles3D);
             Map.Load3DData(json.RootElement);
+        }
         var library = new SceneObject("Tile Library");
         library.SetActive(false);
-        Templates = TileIdsUnderTest.Select(id => Tile(library, WorldMapTiles.GetTileName(id)!)).ToList();
+        Templates = (tileNames ?? TileIdsUnderTest.Select(id => WorldMapTiles.GetTileName(id)!)).Select(name => Tile(library, name)).ToList();
         Resources = new SceneObject("Resources").AddComponent<WorldMapResourceManager>();
         Resources.WorldMapTiles = new WorldMapTiles(Templates);
         Builder = new SceneObject("Terrain").AddComponent<World3DTerrainBuilder>();

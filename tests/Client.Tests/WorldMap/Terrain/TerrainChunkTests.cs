@@ -191,6 +191,33 @@ public sealed class TerrainChunkTests
         Assert.Null(bed.Builder.GetLandmark("castrelle"));
     }
 
+    [Fact]
+    public void Every_cell_of_the_shipped_map_shows_a_piece_turned_by_one_of_its_ids_rotations()
+    {
+        var folder = Path.Combine(Korvath.Client.Tests.Support.RepositoryFiles.Root, "data", "worldmap");
+        var map = Korvath.Data.WorldMap.Load(File.ReadAllBytes(Path.Combine(folder, "Worldmap")));
+        using (var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, "tiles.json"))))
+            map.Load3DData(json.RootElement);
+        using var bed = new TerrainBed(map: map, tileNames: WorldMapTiles.Names);
+        bed.Builder.OnEnableWorld();
+
+        for (var block = 0; block < 121; block += 9)
+            bed.Builder.BuildChunks(Enumerable.Range(block, Math.Min(9, 121 - block)).Select(i => new RealmVectorStruct(i % 11, i / 11)).ToList());
+
+        // The map generator still writes a few cells with ids the tile table leaves without a piece
+        // (187-189, 191): they show the fallback, logged once per id; no other id may go without one.
+        var missing = bed.Logger.Entries.Where(e => e.StartsWith("error: No tile specified for id: ", StringComparison.Ordinal))
+            .Select(e => int.Parse(e[(e.LastIndexOf(' ') + 1)..], System.Globalization.CultureInfo.InvariantCulture)).ToList();
+        Assert.Equal(missing.Distinct().Count(), missing.Count);
+        Assert.All(missing, id => Assert.Contains(id, (int[])[187, 188, 189, 191]));
+        foreach (var (id, tile) in bed.Builder.tileCache)
+        {
+            Assert.Equal(WorldMapTiles.GetTileName(id) ?? World3DTerrainBuilder.FallbackTile, tile.template.Name);
+            var angles = map.GetWorldMapTile3D(id)?.rotations is { Length: > 0 } r ? r.Select(q => q * 90f) : [0f];
+            Assert.Contains(angles, a => MathF.Abs(Quaternion.Dot(EulerAngles.ToQuaternion(new Vector3(-90, 0, a)), tile.rotation)) > 0.9999f);
+        }
+    }
+
     private static LocationMold Landmark(string subtype, params (int X, int Y)[] tiles) =>
         new() { subtype = subtype, valid_tiles = tiles.Select(t => (TileMold?)new TileMold { x = t.X, y = t.Y }).ToArray() };
 
