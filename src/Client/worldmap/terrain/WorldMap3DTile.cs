@@ -10,6 +10,7 @@ public sealed class WorldMap3DTile : Behaviour
 {
     private MeshRenderer? renderer;
     private MeshCollider? collider;
+    private TileTemplate? shown;
 
     public MeshRenderer? meshRenderer => renderer ??= Owner.GetComponent<MeshRenderer>();
 
@@ -21,6 +22,7 @@ public sealed class WorldMap3DTile : Behaviour
     /// </summary>
     public void SetEmptyTile()
     {
+        shown = null;
         if (meshRenderer is { } r) r.Mesh = null;
         if (meshCollider is { } c) c.Mesh = null;
     }
@@ -28,12 +30,16 @@ public sealed class WorldMap3DTile : Behaviour
     public void SetTile(TileTemplate tile)
     {
         ArgumentNullException.ThrowIfNull(tile);
+        // A reused chunk mostly lays the same pieces again: only what changed is written.
+        if (ReferenceEquals(shown, tile)) return;
+        shown = tile;
         Apply(tile.meshRenderer, tile.sharedMaterials, GroundOf(tile.template));
     }
 
     public void SetTile(SceneObject template)
     {
         ArgumentNullException.ThrowIfNull(template);
+        shown = null;
         var source = template.GetComponent<MeshRenderer>();
         Apply(source, source?.SharedMaterials ?? [], GroundOf(template));
     }

@@ -192,6 +192,26 @@ public sealed class TerrainChunkTests
     }
 
     [Fact]
+    public void A_landmark_subtype_two_objects_share_finds_the_one_on_the_earlier_active_chunk()
+    {
+        using var bed = new TerrainBed();
+        var template = new SceneObject("Drovna");
+        template.AddComponent<WorldMapLandmark>().landmarkType = LandmarkType.Drovna;
+        template.SetActive(false);
+        bed.Resources.LandmarkTemplates = [null, template];
+        bed.Landmarks.Add(Landmark("enemy_city_drovna", (30, 280)));
+        bed.Landmarks.Add(Landmark("enemy_city_drovna", (80, 280)));
+        bed.Paint(15, 140, WorldMapTiles.LandmarkTileId);
+        bed.Paint(40, 140, WorldMapTiles.LandmarkTileId);
+        bed.Builder.OnEnableWorld();
+
+        bed.Builder.BuildChunks(Grids((1, 5), (0, 5)));
+
+        Assert.Equal(new Vector3(81 * 100, -0.05f, 281 * 100), bed.Builder.GetLandmark("enemy_city_drovna")!.Transform.Position);
+        Assert.Equal(2, bed.Builder.activeChunks.Sum(c => c.CustomWorldObjects.Count));
+    }
+
+    [Fact]
     public void Every_cell_of_the_shipped_map_shows_a_piece_turned_by_one_of_its_ids_rotations()
     {
         var folder = Path.Combine(Korvath.Client.Tests.Support.RepositoryFiles.Root, "data", "worldmap");
