@@ -88,7 +88,11 @@ public sealed partial class World3DTerrainBuilder : Behaviour, ITerrainBuilder
     public void OnEnableWorld()
     {
         if (mapEdge == null && Templates?.MapEdgeTemplate is { IsDestroyed: false } edge)
-            mapEdge = SceneObject.Instantiate(edge, null, keepWorldPosition: true);
+        {
+            // Under the builder, so it goes with the map when the world is put away; templates wait inactive.
+            mapEdge = SceneObject.Instantiate(edge, Owner, keepWorldPosition: true);
+            mapEdge.SetActive(true);
+        }
         PrepareChunkPool();
     }
 

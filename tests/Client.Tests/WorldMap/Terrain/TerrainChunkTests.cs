@@ -59,9 +59,29 @@ public sealed class TerrainChunkTests
         bed.Builder.OnDisableWorld();
         bed.Builder.OnEnableWorld();
         bed.Builder.BuildChunks(Grids((0, 0)));
+        Assert.Null(bed.Builder.mapEdge);
 
         Assert.Equal(made, bed.TileObjectCount());
         Assert.Equal(9, bed.Builder.activeChunks.Count + bed.Builder.inactiveChunks.Count);
+    }
+
+    [Fact]
+    public void The_map_edge_is_copied_once_where_its_template_stands_and_shown()
+    {
+        using var bed = new TerrainBed();
+        var edge = new SceneObject("Map Edge");
+        edge.Transform.Position = new Vector3(27500, -2, 27500);
+        edge.SetActive(false);
+        bed.Resources.MapEdgeTemplate = edge;
+
+        bed.Builder.OnEnableWorld();
+        var copy = bed.Builder.mapEdge;
+        bed.Builder.OnDisableWorld();
+        bed.Builder.OnEnableWorld();
+
+        Assert.Same(copy, bed.Builder.mapEdge);
+        Assert.True(copy!.ActiveInHierarchy);
+        Assert.Equal(new Vector3(27500, -2, 27500), copy.Transform.Position);
     }
 
     [Fact]
