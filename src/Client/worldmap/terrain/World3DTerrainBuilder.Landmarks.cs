@@ -46,6 +46,7 @@ public sealed partial class World3DTerrainBuilder
         var obj = SceneObject.Instantiate(template, Group);
         obj.Transform.Position = GetBuilderPosition() + new Vector3((tile.x + 1) * tileSizeHalved, TileDepth, (tile.y + 1) * tileSizeHalved);
         obj.Transform.Rotation = template.Transform.Rotation;
+        obj.SetActive(true);
         chunk.AddWorldObject(obj);
     }
 

@@ -201,6 +201,7 @@ public sealed class TerrainChunkTests
         var landmark = bed.Builder.GetLandmark("castrelle");
         Assert.NotNull(landmark);
         Assert.Equal(new Vector3(121 * 100, -0.05f, 263 * 100), landmark.Transform.Position);
+        Assert.True(landmark.Owner.ActiveInHierarchy);
         Assert.Single(bed.Builder.activeChunks[0].CustomWorldObjects);
         Assert.Null(bed.TileAt(60, 131).meshRenderer!.Mesh);
         Assert.Null(bed.Builder.GetLandmark("enemy_city_drovna"));
