@@ -73,8 +73,7 @@ public sealed class RegionBorderTitleController : Behaviour
 
     public bool UpdateRegionAnchor()
     {
-        var camera = cameraObject ?? CameraManager.Instance?.worldCamera?.Owner;
-        if (camera == null) return false;
+        if (Camera is not { } camera) return false;
         var ray = new Ray(camera.Transform.Position, Rotations.Forward(camera.Transform.Rotation));
         if (!PhysicsWorld.For(Owner.Host).Raycast(ray, out hit, RayLength, terrainLayerMask)) return false;
         var (anchor, rotation) = GetAnchorPoint(hit.Point);
@@ -136,8 +135,11 @@ public sealed class RegionBorderTitleController : Behaviour
         if (Instance == this) Instance = null;
     }
 
+    private SceneObject? Camera => cameraObject ?? CameraManager.Instance?.worldCamera?.Owner;
+
     private void MakeSlots()
     {
-        for (var i = 0; i < DefaultSlots; i++) regionNames.Add(RegionName.Create(Owner, i));
+        var camera = Camera?.GetComponent<Korvath.Engine.Rendering3D.Camera>();
+        for (var i = 0; i < DefaultSlots; i++) regionNames.Add(RegionName.Create(Owner, i, camera));
     }
 }

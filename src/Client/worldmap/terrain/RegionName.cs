@@ -55,9 +55,10 @@ public sealed class RegionName
     }
 
     /// <summary>A slot lying flat on the ground, hidden until its animator is told to show it.</summary>
-    public static RegionName Create(SceneObject parent, int index)
+    public static RegionName Create(SceneObject parent, int index, Korvath.Engine.Rendering3D.Camera? camera = null)
     {
         var canvas = UiFactory.WorldCanvas("Region Name " + index, parent, new Vector2(CanvasWidth, CanvasHeight), WorldUnitsPerCanvasUnit);
+        canvas.WorldCamera = camera;
         canvas.Transform.LocalRotation = EulerAngles.ToQuaternion(new Vector3(90f, 0f, 0f));
         // The engine draws a world canvas facing the screen: the title stays upright and readable, and a
         // size that reads at every zoom, from the nearest to the farthest.
