@@ -30,8 +30,14 @@ public sealed class TerritoryMeshManager : Behaviour
     private Material? hostileMaterial;
     private long realmUid = -1;
 
-    /// <summary>Turns tiles into world positions; the map's builder, else 100 world units a tile from the origin.</summary>
-    public ITerrainBuilder? Builder { get; set; }
+    private ITerrainBuilder? builder;
+
+    /// <summary>Turns tiles into world positions; the map controller's builder unless set, else 100 world units a tile from the origin.</summary>
+    public ITerrainBuilder? Builder
+    {
+        get => builder ?? WorldMapController.Instance?.GetTerrainBuilder();
+        set => builder = value;
+    }
 
     public bool IsPaused { get; private set; }
 
@@ -130,7 +136,7 @@ public sealed class TerritoryMeshManager : Behaviour
         dirty.Clear();
     }
 
-    private float Width => Builder is { } builder ? builder.GetWorldPosition(1, 0).X - builder.GetWorldPosition(0, 0).X : TileWidth;
+    private float Width => Builder is { } terrain ? terrain.GetWorldPosition(1, 0).X - terrain.GetWorldPosition(0, 0).X : TileWidth;
 
     // The overlay lies a unit above the ground's own height at each tile corner, so the ground's hills do
     // not cover it; corners are shared by up to four tiles, so each is measured once per rebuild.
