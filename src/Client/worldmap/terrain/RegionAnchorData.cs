@@ -46,6 +46,9 @@ public static class RegionAnchorData
         data = zones.ToDictionary(z => z.Zone, z => Derive(z.Triangles));
     }
 
+    /// <summary>Forgets the lines; the next use derives them from the loaded zones again.</summary>
+    public static void Reset() => data = null;
+
     /// <summary>
     /// The edges of the triangles that no other triangle of the zone shares, in triangle order. An edge
     /// along the realm's edge is kept only when the zone has no other.

@@ -34,7 +34,7 @@ public sealed class RegionTitleTests : IDisposable
 
     public void Dispose()
     {
-        RegionAnchorData.Load([]);
+        RegionAnchorData.Reset();
         host.Dispose();
     }
 
@@ -48,6 +48,18 @@ public sealed class RegionTitleTests : IDisposable
             lines.Select(l => (l.pointOne, l.pointTwo)));
         Assert.Equal(5, RegionAnchorData.Get(MapRegion.Zone.Skjarn)!.Count);
         Assert.Null(RegionAnchorData.Get(MapRegion.Zone.Hagmire));
+    }
+
+    [Fact]
+    public void Without_lines_given_each_region_takes_its_lines_from_the_sample_zones()
+    {
+        RegionAnchorData.Reset();
+        Korvath.Client.Tests.Gamedata.Caches.SampleGame.Loaded();
+
+        var castrelle = RegionAnchorData.Get(MapRegion.Zone.Castrelle)!;
+        Assert.Equal(4, castrelle.Count);
+        Assert.All(castrelle, l => Assert.True(l.pointOne.X is >= 6000 and <= 20300 && l.pointOne.Z is >= 18000 and <= 34900, l.ToString()));
+        Assert.All(Enum.GetValues<MapRegion.Zone>(), zone => Assert.NotEmpty(RegionAnchorData.Get(zone)!));
     }
 
     [Theory]
