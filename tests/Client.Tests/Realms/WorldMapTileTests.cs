@@ -150,5 +150,17 @@ public sealed class WorldMapTileTests
         public ITerrainBuilder? builder => this;
 
         public RealmVectorStruct GetTilePosition(float x, float z) => new((int)MathF.Floor(x / 100f), (int)MathF.Floor(z / 100f));
+
+        public Vector3 GetWorldPosition(int tileX, int tileY) => new(tileX * 100f, 0, tileY * 100f);
+
+        public Vector3 GetWorldPositionCenter(int tileX, int tileY) => GetWorldPositionCenter(tileX, tileY, 0);
+
+        public Vector3 GetWorldPositionCenter(int tileX, int tileY, float height) => new(tileX * 100f + 50f, height, tileY * 100f + 50f);
+
+        public Vector3 GetBuilderPosition() => Vector3.Zero;
+
+        public void BuildChunks(List<RealmVectorStruct> grids) { }
+
+        public bool DelayChunkBuilding() => true;
     }
 }

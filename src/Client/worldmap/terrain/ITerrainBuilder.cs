@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Korvath.Data;
 
 /// <summary>
@@ -8,6 +10,23 @@ namespace Korvath.Data;
 /// </summary>
 public interface ITerrainBuilder
 {
+    /// <summary>The world position of a tile's lower corner.</summary>
+    Vector3 GetWorldPosition(int tileX, int tileY);
+
+    /// <summary>The world position of a tile's centre on the ground.</summary>
+    Vector3 GetWorldPositionCenter(int tileX, int tileY);
+
+    /// <summary>A tile's centre at world height <paramref name="height"/>.</summary>
+    Vector3 GetWorldPositionCenter(int tileX, int tileY, float height);
+
     /// <summary>The realm tile under the world point (x, z); left of or below the builder the tiles are negative.</summary>
     RealmVectorStruct GetTilePosition(float x, float z);
+
+    Vector3 GetBuilderPosition();
+
+    /// <summary>Makes the terrain of exactly these realm grids present.</summary>
+    void BuildChunks(List<RealmVectorStruct> grids);
+
+    /// <summary>True when the terrain is built grid by grid as the map loads; false when it was built whole up front.</summary>
+    bool DelayChunkBuilding();
 }
