@@ -37,6 +37,34 @@ public sealed class WorldMapResourceManager : Behaviour
     public SceneObject? DoomKnightWarlordTemplate { get; set; }
     public SceneObject? DoomKnightFortressTemplate { get; set; }
 
+    // The map's pooled object templates (filled from the world-map bundle).
+    public SceneObject? CityTemplate { get; set; }
+    public SceneObject? City10Template { get; set; }
+    public SceneObject? City20Template { get; set; }
+    public SceneObject? City25Template { get; set; }
+    public SceneObject? OutpostGatherTemplate { get; set; }
+    public SceneObject? OutpostStrategicTemplate { get; set; }
+    public SceneObject? EnemyTemplate { get; set; }
+    public SceneObject? IronCraterTemplate { get; set; }
+    public SceneObject? IronDepositTemplate { get; set; }
+    public SceneObject? GloomOreTemplate { get; set; }
+    public SceneObject? GloomOreSnowTemplate { get; set; }
+    public SceneObject? FoodTemplate { get; set; }
+    public SceneObject? FoodSnowTemplate { get; set; }
+    public SceneObject? StoneCragTemplate { get; set; }
+    public SceneObject? LeadDepositTemplate { get; set; }
+    public SceneObject? LeadDepositSnowTemplate { get; set; }
+    public SceneObject? ForestTemplate { get; set; }
+    public SceneObject? ForestSnowTemplate { get; set; }
+    public SceneObject? CityShieldTemplate { get; set; }
+    public SceneObject? ScoutShieldTemplate { get; set; }
+    public Sprite? LevelPlayerAlly { get; set; }
+    public Sprite? LevelPlayerEnemy { get; set; }
+    public SceneObject? CastrelleCaptured { get; set; }
+    public SceneObject? CastrelleFires { get; set; }
+    public SceneObject? EmpireCitiesCaptured { get; set; }
+    public SceneObject? EmpireCitiesFires { get; set; }
+
     public TemplateResourceHolder? NpcTemplateHolder { get; set; }
     public TemplateResourceHolder? WarlordTemplateHolder { get; set; }
     public TemplateResourceHolder? WarlordFortressTemplateHolder { get; set; }
@@ -109,6 +137,21 @@ public sealed class WorldMapResourceManager : Behaviour
             return template;
         LogUtils.LogError("Unable to find custom world template for: " + locationSubtype);
         return null;
+    }
+
+    /// <summary>The captured overlay of a landmark: the capital's own, or the one the nine landmark cities share.</summary>
+    public SceneObject? GetSpawnableEffectCaptured(Capturable? capturable) => Overlay(capturable, CastrelleCaptured, EmpireCitiesCaptured);
+
+    public SceneObject? GetSpawnableEffectFires(Capturable? capturable) => Overlay(capturable, CastrelleFires, EmpireCitiesFires);
+
+    private static SceneObject? Overlay(Capturable? capturable, SceneObject? capital, SceneObject? landmark)
+    {
+        var subtype = capturable?.Subtype;
+        if (string.IsNullOrEmpty(subtype))
+            return null;
+        if (subtype == landmarks[0])
+            return capital;
+        return Array.IndexOf(landmarks, subtype) > 0 ? landmark : null;
     }
 
     /// <summary>Lets go of the NPC, warlord and hero templates loaded on the map; unused assets are unloaded when any was held.</summary>
