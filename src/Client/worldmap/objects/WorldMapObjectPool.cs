@@ -64,6 +64,9 @@ public sealed class WorldMapObjectPool
         {
             if (Spawn() is not { } made)
                 return null;
+            // Templates are kept hidden; the copy handed out is shown.
+            if (!made.GetSceneObject().ActiveSelf)
+                made.GetSceneObject().SetActive(true);
             made.Activate();
             activeObjects.Add(made);
             made.SetPosition(x, y);
