@@ -105,7 +105,6 @@ public sealed class NpcCharacter : Behaviour
         DoLookAt(target, RotateTime);
         yield return new WaitSeconds(RotateTime);
         characterAnimator?.SetTrigger(AttackHash);
-        attackMb?.Arm();
     }
 
     public void OnAttackAnimationComplete()
@@ -116,7 +115,6 @@ public sealed class NpcCharacter : Behaviour
             return;
         }
         characterAnimator?.SetTrigger(DeathHash);
-        deathMb?.Arm();
         enemyLocation?.SetBannerDead();
     }
 
@@ -207,65 +205,27 @@ public sealed class NpcCharacter : Behaviour
 }
 
 /// <summary>
-/// Reports the end of one animator state to its character: the state was left, or a state that does not
-/// loop played to its end.
+/// Stands for one animator state of the figure and reports its end to the character. The figure's clips
+/// call the character at the end of "AttackOne" and "Death" themselves; this is the same report for a rig
+/// that signals the state's exit instead.
 /// </summary>
 public abstract class NpcCharacterStateBehaviour : Behaviour
 {
-    private AnimationController? animator;
-    private bool armed;
-    private bool entered;
-
     public NpcCharacter? npcCharacter { get; private set; }
-
-    /// <summary>The animator state this behaviour watches.</summary>
-    protected abstract string StateName { get; }
 
     public void SetNpcCharacter(NpcCharacter? character) => npcCharacter = character;
 
     public NpcCharacter? GetNpcCharacter() => npcCharacter;
 
-    /// <summary>Watches for the state the trigger just asked for.</summary>
-    public void Arm() => (armed, entered) = (true, false);
-
-    protected override void OnUpdate()
-    {
-        if (!armed)
-            return;
-        animator ??= Owner.GetComponent<AnimationController>();
-        if (animator == null)
-            return;
-        var inState = animator.CurrentStateName == StateName;
-        if (inState && !entered)
-            entered = true;
-        else if (entered && (!inState || (!Loops() && animator.NormalizedTime >= 1f)))
-            OnStateExit();
-    }
-
-    private bool Loops() => animator?.Graph?.States.FirstOrDefault(s => s.Name == StateName)?.Clip?.Loops ?? false;
-
-    /// <summary>The state ended: the animation's own end event may call this too.</summary>
-    public void OnStateExit()
-    {
-        if (!armed)
-            return;
-        armed = false;
-        Exited();
-    }
-
-    protected abstract void Exited();
+    public abstract void OnStateExit();
 }
 
 public sealed class NpcCharacterAttackBehaviour : NpcCharacterStateBehaviour
 {
-    protected override string StateName => "AttackOne";
-
-    protected override void Exited() => npcCharacter?.OnAttackAnimationComplete();
+    public override void OnStateExit() => npcCharacter?.OnAttackAnimationComplete();
 }
 
 public sealed class NpcCharacterDeathBehaviour : NpcCharacterStateBehaviour
 {
-    protected override string StateName => "Death";
-
-    protected override void Exited() => npcCharacter?.OnDeathAnimationComplete();
+    public override void OnStateExit() => npcCharacter?.OnDeathAnimationComplete();
 }

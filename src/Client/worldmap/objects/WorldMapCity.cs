@@ -26,9 +26,11 @@ namespace Korvath.Data;
 /// </summary>
 public class WorldMapCity : Behaviour, IWorldMapPoolable
 {
-    public const string CityObjectName = "City";
+    public const string CityObjectName = "Model";
     public const string GroundName = "Ground";
-    public const string DamageName = "Damage";
+    public const string DamageName = "Damaged";
+    public const string YourFortressName = "YourFortress";
+    public const string AudioName = "Audio";
     public const string HealthBarSprite = "health_bar";
     public const string HealthBarCriticalSprite = "health_bar_red";
 
@@ -95,7 +97,8 @@ public class WorldMapCity : Behaviour, IWorldMapPoolable
         terrainMesh ??= Owner.Find(GroundName)?.GetComponent<MeshRenderer>();
         damagedParticlesParent ??= Owner.Find(DamageName);
         animator ??= Owner.GetComponentInChildren<AnimationController>(true);
-        audioSource ??= Owner.GetComponent<AudioSource>();
+        audioSource ??= Owner.Find(AudioName)?.GetComponent<AudioSource>() ?? Owner.GetComponent<AudioSource>();
+        yourFortressContainer ??= Owner.Find(YourFortressName);
         if (terrainMesh != null && terrainGrassMat == null)
         {
             terrainGrassMat = Tinted(terrainMesh, GrassGround, "Ground Grass");
@@ -124,8 +127,7 @@ public class WorldMapCity : Behaviour, IWorldMapPoolable
         allianceFactionImage = WorldMapPlates.Picture("Alliance Faction", root, new Vector2(118, 14), new Vector2(30, 30));
         napBannerImage = WorldMapPlates.Picture("Pact Banner", root, new Vector2(118, 46), new Vector2(26, 34));
         napBannerImage.Enabled = false;
-        var own = WorldMapPlates.Badge("Your Fortress", root, BadgeShape.Circle, ThemeColors.Success, new Vector2(-92, -22), 18);
-        yourFortressContainer = own.Owner;
+        yourFortressContainer ??= WorldMapPlates.Badge("Your Fortress", root, BadgeShape.Circle, ThemeColors.Success, new Vector2(-92, -22), 18).Owner;
         var health = WorldMapPlates.Group("Health", root, new Vector2(18, -16), new Vector2(170, 20));
         healthBar = WorldMapPlates.HealthBar(health.Owner, new Vector2(-20, 0), 120);
         healthBarFillSprite = healthBar.Fill;

@@ -23,7 +23,8 @@ namespace Korvath.Data;
 public sealed class WorldMapLandmark : Behaviour
 {
     public const string ShieldName = "Shield";
-    public const string AbdicationShieldName = "Abdication Shield";
+    public const string AbdicationShieldName = "RovuzShield";
+    public const string TemplatePrefix = "Landmark ";
     public const int namePlateLayoutLeftPaddingWithAlliance = 20;
     public const int namePlateLayoutLeftPaddingNoAlliance = 10;
     public const int MaxStars = 5;
@@ -92,7 +93,7 @@ public sealed class WorldMapLandmark : Behaviour
         shield ??= Owner.Find(ShieldName);
         rovuzShield ??= Owner.Find(AbdicationShieldName);
         if (landmarkType == LandmarkType.Unknown)
-            landmarkType = LandmarkTypeConverter.Get(Owner.Name, errorOnDefault: false);
+            landmarkType = LandmarkTypeConverter.Get(SubtypeOf(Owner.Name), errorOnDefault: false);
         if (canvas == null)
             BuildPlate();
     }
@@ -131,6 +132,10 @@ public sealed class WorldMapLandmark : Behaviour
         occupyingPlayerContainer.SetActive(false);
         yourCityLabelContainer.SetActive(false);
     }
+
+    /// <summary>The world templates are named "Landmark " and their location subtype.</summary>
+    public static string SubtypeOf(string objectName) =>
+        objectName.StartsWith(TemplatePrefix, StringComparison.Ordinal) ? objectName[TemplatePrefix.Length..] : objectName;
 
     public void Init()
     {

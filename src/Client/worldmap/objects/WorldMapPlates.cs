@@ -19,13 +19,18 @@ public static class WorldMapPlates
     public const float NamePlateWidthWithAlliance = 190f;
     public const float NamePlateWidthNoAlliance = 170f;
 
+    /// <summary>The template's anchor for plates.</summary>
+    public const string PlateAnchorName = "Plate";
+
+    /// <summary>A plate canvas on the object's "Plate" anchor, or <paramref name="height"/> above its root without one.</summary>
     public static Canvas Canvas(string name, SceneObject parent, Vector2 size, float height = PlateHeight)
     {
-        var canvas = UiFactory.WorldCanvas(name, parent, size, StructureCanvasTemplates.WorldUnitsPerCanvasUnit);
+        var anchor = parent.Find(PlateAnchorName);
+        var canvas = UiFactory.WorldCanvas(name, anchor ?? parent, size, StructureCanvasTemplates.WorldUnitsPerCanvasUnit);
         (canvas.BoundsReferenceWidth, canvas.MinPixelsPerUnit, canvas.MaxPixelsPerUnit) =
             (StructureCanvasTemplates.ReferenceWidth, StructureCanvasTemplates.MinPixelsPerUnit, StructureCanvasTemplates.MaxPixelsPerUnit);
         (canvas.GivesWay, canvas.CoverPriority) = (true, StructureCanvasTemplates.LevelPriority);
-        canvas.RectTransform.LocalPosition = new Vector3(0, height, 0);
+        canvas.RectTransform.LocalPosition = new Vector3(0, anchor == null ? height : 0, 0);
         return canvas;
     }
 

@@ -60,8 +60,8 @@ public class WorldMapResourceLocation : WorldMapLocation
 /// <summary>A food field, whose two crop meshes show and hide with it.</summary>
 public sealed class WorldMapResourceLocationFood : WorldMapResourceLocation
 {
-    public const string CropAName = "Crop A";
-    public const string CropBName = "Crop B";
+    public const string CropAName = "Resource A";
+    public const string CropBName = "Resource B";
 
     public MeshRenderer? resourceSkinnedMeshA { get; set; }
     public MeshRenderer? resourceSkinnedMeshB { get; set; }
