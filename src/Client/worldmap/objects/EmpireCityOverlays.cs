@@ -39,7 +39,13 @@ public sealed class EmpireCityFires : Behaviour
     public float smokeAmount { get; private set; } = 0.5f;
     public float smokeMax { get; set; } = 16f;
 
-    protected override void OnCreated() => Bind();
+    // A copy made from a template that was already bound would hold the template's fires: bind anew.
+    protected override void OnCreated()
+    {
+        cityFires = [];
+        citySmoke = null;
+        Bind();
+    }
 
     /// <summary>Fires are the children "Fire 0", "Fire 1", ... with their flames on them and a "Smoke" under each.</summary>
     public void Bind()

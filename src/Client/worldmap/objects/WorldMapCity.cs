@@ -218,8 +218,10 @@ public class WorldMapCity : Behaviour, IWorldMapPoolable
     {
         if (city == null)
             return;
-        var share = city.MaxHealth != 0 ? (float)city.GetDisplayHealth() / city.MaxHealth : 0f;
-        var critical = share <= City.CityCriticalHealthPercent * 0.01f;
+        var exact = city.MaxHealth != 0 ? (double)city.GetDisplayHealth() / city.MaxHealth : 0d;
+        var share = (float)exact;
+        // In doubles, so that exactly a fifth counts as critical.
+        var critical = exact <= City.CityCriticalHealthPercent / 100d;
         if (healthBar != null)
         {
             healthBar.Owner.Transform.Parent!.Owner.SetActive(!city.HasShield());
