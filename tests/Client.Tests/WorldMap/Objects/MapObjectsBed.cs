@@ -16,13 +16,23 @@ internal sealed class MapObjectsBed : IDisposable
 {
     private readonly TestSceneHub hub = new();
     private readonly ServerClock clock = new();
+    private readonly EconomyWorld? world;
 
-    public MapObjectsBed()
+    /// <summary>With <paramref name="sampleMolds"/>, over the sample game's molds; else over an empty store.</summary>
+    public MapObjectsBed(bool sampleMolds = false)
     {
         MainThreadQueue.Clear();
-        (_, Log) = GameLogCapture.InstallManager();
-        Molds = new MoldManager();
-        ((GameManager)GameClient.GetManager()!).SetMoldManager(Molds);
+        if (sampleMolds)
+        {
+            world = new EconomyWorld();
+            (Log, Molds) = (world.Log, EconomyWorld.Store);
+        }
+        else
+        {
+            (_, Log) = GameLogCapture.InstallManager();
+            Molds = new MoldManager();
+            ((GameManager)GameClient.GetManager()!).SetMoldManager(Molds);
+        }
         Me = new Player { UniqueId = 1, Name = "Aldric" };
         Player.SetCurrentPlayer(Me);
     }
@@ -54,6 +64,7 @@ internal sealed class MapObjectsBed : IDisposable
     public void Dispose()
     {
         Player.SetCurrentPlayer(null);
+        world?.Dispose();
         clock.Dispose();
         hub.Dispose();
     }
