@@ -204,6 +204,9 @@ public sealed class WorldMapEnemyLocation : WorldMapLocation, IResourceLookup<ob
         {
             DestroyFigure();
             npcObject = SceneObject.Instantiate(template, npcTransform?.Owner ?? Owner);
+            // Templates are kept hidden; the camp shows its figure while it is shown itself.
+            if (canvas is not { Enabled: false })
+                npcObject.SetActive(true);
             npcCharacter = null;
             lastTemplateId = template.InstanceId;
         }
