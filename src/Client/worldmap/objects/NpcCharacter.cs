@@ -139,6 +139,7 @@ public sealed class NpcCharacter : Behaviour
                 dissolveValue = v;
                 Write(v);
             }, value, dissolveTime);
+            tweenerCore.Ease = Ease.Linear;
             return;
         }
         if (MathF.Abs(value) < 1e-6f)
