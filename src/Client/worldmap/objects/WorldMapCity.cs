@@ -66,6 +66,9 @@ public class WorldMapCity : Behaviour, IWorldMapPoolable
     public ThemeBar? healthBar { get; set; }
     public Label? healthText { get; set; }
     public Image? healthBarFillSprite { get; set; }
+
+    /// <summary>The row holding the bar and its text, hidden under a shield.</summary>
+    public SceneObject? healthGroup { get; set; }
     public int x { get; private set; } = -1;
     public int y { get; private set; } = -1;
     public City? city { get; private set; }
@@ -117,8 +120,8 @@ public class WorldMapCity : Behaviour, IWorldMapPoolable
         var plate = WorldMapPlates.Plate("Name Plate", root, new Vector2(18, 14), new Vector2(WorldMapPlates.NamePlateWidthNoAlliance, 40));
         playerNameBanner = plate.Owner.Transform.Parent as RectTransform ?? plate.RectTransform;
         var nameRow = plate.Owner;
-        allianceTag = WorldMapPlates.Text("Alliance Tag", nameRow, new Vector2(-52, 0), new Vector2(64, 32), 20, TextAlignment.MiddleRight);
-        playerName = WorldMapPlates.Text("Player Name", nameRow, new Vector2(14, 0), new Vector2(150, 32), 22, TextAlignment.MiddleLeft);
+        allianceTag = WorldMapPlates.Text("Alliance Tag", nameRow, new Vector2(-62, 0), new Vector2(56, 32), 20);
+        playerName = WorldMapPlates.Text("Player Name", nameRow, Vector2.Zero, new Vector2(154, 32), 22);
         var level = WorldMapPlates.Badge("Level Banner", root, BadgeShape.Shield, ThemeColors.Danger, new Vector2(-92, 14), 44);
         levelBannerImage = level;
         cityLevel = WorldMapPlates.Text("City Level", level.Owner, new Vector2(0, 2), new Vector2(44, 32), 22);
@@ -128,10 +131,11 @@ public class WorldMapCity : Behaviour, IWorldMapPoolable
         napBannerImage = WorldMapPlates.Picture("Pact Banner", root, new Vector2(118, 46), new Vector2(26, 34));
         napBannerImage.Enabled = false;
         yourFortressContainer ??= WorldMapPlates.Badge("Your Fortress", root, BadgeShape.Circle, ThemeColors.Success, new Vector2(-92, -22), 18).Owner;
-        var health = WorldMapPlates.Group("Health", root, new Vector2(18, -16), new Vector2(170, 20));
+        var health = WorldMapPlates.HealthGroup(root, new Vector2(18, -16), new Vector2(170, 20));
+        healthGroup = health.Owner;
         healthBar = WorldMapPlates.HealthBar(health.Owner, new Vector2(-20, 0), 120);
         healthBarFillSprite = healthBar.Fill;
-        healthText = WorldMapPlates.Text("Health Text", health.Owner, new Vector2(62, 0), new Vector2(48, 20), 16, TextAlignment.MiddleLeft);
+        healthText = WorldMapPlates.Text("Health Text", health.Owner, new Vector2(64, 0), new Vector2(52, 22), 18, TextAlignment.MiddleLeft);
         healthText.TabularDigits = true;
         allianceTag.Owner.SetActive(false);
         allianceEmblemElement.Owner.SetActive(false);
@@ -224,7 +228,7 @@ public class WorldMapCity : Behaviour, IWorldMapPoolable
         var critical = exact <= City.CityCriticalHealthPercent / 100d;
         if (healthBar != null)
         {
-            healthBar.Owner.Transform.Parent!.Owner.SetActive(!city.HasShield());
+            (healthGroup ?? healthBar.Owner).SetActive(!city.HasShield());
             if (city.MaxHealth == city.Health)
             {
                 healthBar.Value = 1f;
@@ -300,9 +304,12 @@ public class WorldMapCity : Behaviour, IWorldMapPoolable
             levelBannerImage.Color = WorldMapPlates.RelationColour(player);
         }
         var textColour = friendly ? ColorDefines.allianceColor : ThemeColors.Text;
-        foreach (var label in new[] { allianceTag, playerName, cityLevel })
+        // The level sits on the coloured banner, where white reads best.
+        foreach (var label in new[] { allianceTag, playerName })
             if (label != null)
                 label.Color = textColour;
+        if (cityLevel != null)
+            cityLevel.Color = ThemeColors.Text;
         SetAllianceDetails(player);
         yourFortressContainer?.SetActive(player != null && current != null && player.GetUniqueId() == current.GetUniqueId());
     }
@@ -429,10 +436,17 @@ public class WorldMapCity : Behaviour, IWorldMapPoolable
             napBannerImage.Enabled = false;
     }
 
+    /// <summary>The plate widens for the tag, and the name moves over to make room for it.</summary>
     private void SetPlateWidth(float width)
     {
         if (playerNameBanner != null)
             playerNameBanner.SizeDelta = new Vector2(width, playerNameBanner.SizeDelta.Y);
+        if (playerName == null)
+            return;
+        var withTag = width >= WorldMapPlates.NamePlateWidthWithAlliance;
+        var rect = playerName.RectTransform;
+        (rect.AnchoredPosition, rect.SizeDelta) = withTag ? (new Vector2(27, 0), new Vector2(124, 32)) : (Vector2.Zero, new Vector2(width - 16, 32));
+        playerName.Alignment = withTag ? TextAlignment.MiddleLeft : TextAlignment.MiddleCenter;
     }
 
     public void SetAllianceEmblem(int icon)

@@ -72,10 +72,10 @@ public sealed class WorldMapEnemyLocation : WorldMapLocation, IResourceLookup<ob
         var foe = WorldMapPlates.Badge("Foe Banner", root, BadgeShape.Shield, ThemeColors.Premium, new Vector2(-76, 14), 40);
         foeBanner = foe;
         locationLevelFoe = WorldMapPlates.Text("Foe Level", foe.Owner, new Vector2(0, 2), new Vector2(40, 28), 20);
-        var health = WorldMapPlates.Group("Health", root, new Vector2(16, -14), new Vector2(160, 18));
+        var health = WorldMapPlates.HealthGroup(root, new Vector2(16, -14), new Vector2(160, 18));
         healthbar = WorldMapPlates.HealthBar(health.Owner, new Vector2(-18, 0), 110);
         healthbar.FillColor = ThemeColors.Danger;
-        healthText = WorldMapPlates.Text("Health Text", health.Owner, new Vector2(58, 0), new Vector2(44, 18), 15);
+        healthText = WorldMapPlates.Text("Health Text", health.Owner, new Vector2(60, 0), new Vector2(48, 20), 17);
         healthText.TabularDigits = true;
         foe.Owner.SetActive(false);
     }

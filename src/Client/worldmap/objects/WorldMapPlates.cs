@@ -77,6 +77,14 @@ public static class WorldMapPlates
         return plate;
     }
 
+    /// <summary>The row of a health bar and its percentage, on a dark card so it reads over any ground.</summary>
+    public static RectTransform HealthGroup(SceneObject parent, Vector2 position, Vector2 size)
+    {
+        var rect = Group("Health", parent, position, size + new Vector2(12, 8));
+        UiFactory.Panel(rect.Owner, PanelStyle.Card).RaycastTarget = false;
+        return rect;
+    }
+
     public static ThemeBar HealthBar(SceneObject parent, Vector2 position, float width)
     {
         var holder = UiFactory.Create("Health Bar", parent);

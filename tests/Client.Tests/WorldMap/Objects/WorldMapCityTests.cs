@@ -48,7 +48,7 @@ public sealed class WorldMapCityTests : IDisposable
             _ => (ThemeColors.Danger, ThemeColors.Text, false),
         };
         Assert.Equal((owner.GetDisplayName(), "14"), (view.playerName!.Text, view.cityLevel!.Text));
-        Assert.Equal((banner, text, text), (view.levelBannerImage!.Color, view.playerName.Color, view.cityLevel.Color));
+        Assert.Equal((banner, text, ThemeColors.Text), (view.levelBannerImage!.Color, view.playerName.Color, view.cityLevel.Color));
         Assert.Equal(marker, view.yourFortressContainer!.ActiveSelf);
         Assert.Equal((7, 9), (view.GetX(), view.GetY()));
         Assert.True(view.IsCity(city));
@@ -118,7 +118,7 @@ public sealed class WorldMapCityTests : IDisposable
 
         city.ShieldExpireTime = bed.Now + 600;
         view.UpdateHealthBar();
-        Assert.False(view.healthBar.Owner.Transform.Parent!.Owner.ActiveSelf);
+        Assert.False(view.healthGroup!.ActiveSelf);
     }
 
     [Fact]
