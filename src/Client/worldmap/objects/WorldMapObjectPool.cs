@@ -41,7 +41,7 @@ public sealed class WorldMapObjectPool
 
     public bool IsInfinite => infinite;
 
-    public IWorldMapPoolable Activate() => Activate(-1, -1, RealmVectorStruct.Invalid)!;
+    public IWorldMapPoolable? Activate() => Activate(-1, -1, RealmVectorStruct.Invalid);
 
     /// <summary>The object for a tile: the one already there, else a hidden one, else a new one, else (full) the furthest from the camera.</summary>
     public IWorldMapPoolable? Activate(int x, int y, RealmVectorStruct cameraTile)

@@ -72,6 +72,24 @@ public sealed class WorldMapCityTests : IDisposable
     }
 
     [Fact]
+    public void Alliance_changes_reach_the_plate_only_for_the_owner_s_own_alliance()
+    {
+        var alliance = new Alliance { Tag = "IRN", Icon = 11 };
+        alliance.UniqueId.SetUniqueId(44);
+        var other = new Alliance { Tag = "FOE", Icon = 99 };
+        other.UniqueId.SetUniqueId(45);
+        var owner = new Player { UniqueId = 5, Name = "Brenna", AllianceUid = 44, NetworkAlliance = alliance };
+        view.SetCity(owner, Town(owner, 3), true);
+
+        alliance.Icon = 12;
+        view.OnAllianceEvent(this, new AllianceIntSettingEventArgs(other, AllianceEventType.SettingChanged, AllianceSetting.Icon, 99));
+        Assert.Equal(11, view.allianceEmblemElement!.icon);
+        view.OnAllianceEvent(this, new AllianceIntSettingEventArgs(alliance, AllianceEventType.SettingChanged, AllianceSetting.Icon, 12));
+        Assert.Equal(12, view.allianceEmblemElement.icon);
+
+    }
+
+    [Fact]
     public void Feeding_the_same_city_again_rewrites_only_what_changed()
     {
         var owner = new Player { UniqueId = 5, Name = "Brenna" };
