@@ -118,6 +118,17 @@ public sealed class WorldMapPoolManagerTests : IDisposable
     }
 
     [Fact]
+    public void Every_copy_of_a_template_carries_a_plate_of_its_own()
+    {
+        var pool = manager.GetPool(Town("home", 1, 1, 1))!;
+        var (a, b) = ((WorldMapCity)pool.Activate(1, 1, RealmVectorStruct.Invalid)!, (WorldMapCity)pool.Activate(2, 2, RealmVectorStruct.Invalid)!);
+
+        Assert.NotSame(a.canvas, b.canvas);
+        Assert.True(IsUnder(a.canvas!.Owner, a.Owner) && IsUnder(b.playerName!.Owner, b.Owner) && !IsUnder(b.playerName.Owner, a.Owner));
+        Assert.True(a.Owner.ActiveSelf && b.Owner.ActiveSelf);
+    }
+
+    [Fact]
     public void A_realm_location_of_the_wrong_kind_is_refused_by_an_identifier()
     {
         Assert.Null(new CityPoolIdentifier().GetObjectPool(new Location("location", "troll")));
@@ -139,6 +150,14 @@ public sealed class WorldMapPoolManagerTests : IDisposable
         manager.Deactivate();
         Assert.Equal((0, 2), (pool.NumActiveObjects(), pool.NumInactiveObjects()));
         Assert.Equal(bed.Root, pool.InactiveObjects[0].GetSceneObject().Transform.Parent!.Owner);
+    }
+
+    private static bool IsUnder(SceneObject child, SceneObject root)
+    {
+        for (var at = child.Transform.Parent; at != null; at = at.Parent)
+            if (at == root.Transform)
+                return true;
+        return false;
     }
 
     private static Structure Keep(City city) => city.GetStructures()[0];
