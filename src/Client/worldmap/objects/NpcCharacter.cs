@@ -84,10 +84,15 @@ public sealed class NpcCharacter : Behaviour
         characterTransform.TweenLocalRotation(new Vector3(0, yaw, 0), duration);
     }
 
-    public void PlayIdleAnimation() => characterAnimator?.SetTrigger(CachedAnimationIds[Random.Next(CachedAnimationIds.Length)]);
+    public void PlayIdleAnimation()
+    {
+        Bind();
+        characterAnimator?.SetTrigger(CachedAnimationIds[Random.Next(CachedAnimationIds.Length)]);
+    }
 
     public void PlayAttackAnimation(WorldMapEnemyLocation camp, SceneObject? target, bool removeTarget)
     {
+        Bind();
         if (characterAnimator == null)
             return;
         // A kill that arrives while an attack runs makes that attack the last one.

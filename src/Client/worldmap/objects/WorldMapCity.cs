@@ -336,6 +336,8 @@ public class WorldMapCity : Behaviour, IWorldMapPoolable
 
     private bool Teleport(TeleportType state, int trigger)
     {
+        // The rig may add its controller after this behaviour was bound.
+        animator ??= Owner.GetComponentInChildren<AnimationController>(true);
         if (animator == null)
             return false;
         city?.SetTeleportState(state);

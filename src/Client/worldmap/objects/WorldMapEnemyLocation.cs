@@ -165,7 +165,10 @@ public sealed class WorldMapEnemyLocation : WorldMapLocation, IResourceLookup<ob
 
     public void SetAttacking(SceneObject? target, bool removeTarget)
     {
-        if (npcObject == null || ResolveCharacter() is not { characterAnimator: not null } character)
+        if (npcObject == null || ResolveCharacter() is not { } character)
+            return;
+        character.Bind();
+        if (character.characterAnimator == null)
             return;
         StopIdle();
         character.PlayAttackAnimation(this, target, removeTarget);
@@ -256,7 +259,10 @@ public sealed class WorldMapEnemyLocation : WorldMapLocation, IResourceLookup<ob
         while (true)
         {
             yield return cachedWait ??= new WaitSeconds(idleVariationTime);
-            if (ResolveCharacter() is not { characterAnimator: not null } character)
+            if (ResolveCharacter() is not { } character)
+                yield break;
+            character.Bind();
+            if (character.characterAnimator == null)
                 yield break;
             character.PlayIdleAnimation();
         }
