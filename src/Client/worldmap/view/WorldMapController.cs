@@ -3,9 +3,11 @@ using Korvath.Engine;
 namespace Korvath.Data;
 
 /// <summary>The map scene's controller: the shown realm and the map's ground.</summary>
-public sealed class WorldMapController : Behaviour
+public sealed partial class WorldMapController : Behaviour
 {
-    private readonly WorldMapView worldMapView = new();
+    private readonly WorldMapView worldMapView;
+
+    public WorldMapController() => worldMapView = new WorldMapView(this);
 
     public static WorldMapController? Instance { get; private set; }
 

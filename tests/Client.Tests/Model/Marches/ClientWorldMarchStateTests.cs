@@ -60,7 +60,7 @@ public sealed class ClientWorldMarchStateTests : IDisposable
     {
         var march = Marching(Now + 100);
         var state = new ClientWorldMarchState(march, () => realtime);
-        var pool = new WorldMapObjectPool();
+        var pool = new WorldMapObjectPool(null, null, 0);
         var target = new Target();
         pool.LockObject(target);
         state.SetTarget(pool, target, true);
@@ -85,7 +85,7 @@ public sealed class ClientWorldMarchStateTests : IDisposable
     public void An_immediate_release_hides_the_target_and_one_not_to_remove_stays_locked()
     {
         var state = new ClientWorldMarchState(Marching(Now + 10), () => realtime);
-        var pool = new WorldMapObjectPool();
+        var pool = new WorldMapObjectPool(null, null, 0);
         var (kept, released) = (new Target(), new Target());
         pool.LockObject(kept);
         pool.LockObject(released);
@@ -100,8 +100,22 @@ public sealed class ClientWorldMarchStateTests : IDisposable
 
     private sealed class Target : IWorldMapPoolable
     {
+        private Korvath.Engine.SceneObject? sceneObject;
+
         public int Deactivated { get; private set; }
 
         public void Deactivate() => Deactivated++;
+
+        public int GetX() => -1;
+
+        public int GetY() => -1;
+
+        public void SetPosition(int x, int y) { }
+
+        public Korvath.Engine.SceneObject GetSceneObject() => sceneObject ??= new("Target");
+
+        public bool IgnoreCameraBounds() => false;
+
+        public void Activate() { }
     }
 }

@@ -1,4 +1,0 @@
-namespace Korvath.Data;
-
-/// <summary>The map view object of a city.</summary>
-public sealed class WorldMapCity;

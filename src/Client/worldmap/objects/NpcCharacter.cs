@@ -1,0 +1,237 @@
+using System.Collections;
+using System.Numerics;
+using Korvath.Engine;
+using Korvath.Engine.Animation;
+using Korvath.Engine.Rendering3D;
+using Korvath.Engine.Tweening;
+
+namespace Korvath.Data;
+
+/// <summary>
+/// The figure standing in an army or monster camp: a random facing, idle variations on request, a turn
+/// towards an attacking march and its attack, its death after the last fight, and the dissolve before the
+/// camp is hidden.
+/// </summary>
+public sealed class NpcCharacter : Behaviour
+{
+    public const float RotateTime = 0.5f;
+    public const string DissolveProperty = "_DissolveStrength";
+    public const string CharacterName = "Character";
+
+    public static readonly int[] CachedAnimationIds =
+    [
+        AnimationController.StringToHash("Act"), AnimationController.StringToHash("IdleOne"), AnimationController.StringToHash("IdleTwo"),
+    ];
+
+    public static readonly int AttackHash = AnimationController.StringToHash("AttackOne");
+    public static readonly int DeathHash = AnimationController.StringToHash("Death");
+    public static readonly int DissolveID = ShaderProperty.Id(DissolveProperty);
+
+    private Renderer[]? renderers;
+    private Material[][]? originalMaterials;
+    private Tween? tweenerCore;
+
+    public Transform? characterTransform { get; set; }
+    public AnimationController? characterAnimator { get; set; }
+    public List<float> rotations { get; set; } = [0f, 45f, 90f, 135f, 180f, 225f, 270f, 315f];
+    public WorldMapEnemyLocation? enemyLocation { get; private set; }
+    public bool isAttacking { get; private set; }
+    public bool isDead { get; private set; }
+    public NpcCharacterAttackBehaviour? attackMb { get; private set; }
+    public NpcCharacterDeathBehaviour? deathMb { get; private set; }
+    public float dissolveValue { get; private set; }
+
+    /// <summary>The facings and idle variations are drawn from it; tests seed it.</summary>
+    internal static Random Random { get; set; } = Random.Shared;
+
+    protected override void OnCreated() => Bind();
+
+    protected override void OnEnabled()
+    {
+        Bind();
+        SetRandomRotation();
+        ResetRenderers();
+        SetAnimationBehaviours();
+        isAttacking = false;
+        isDead = false;
+    }
+
+    public void Bind()
+    {
+        characterAnimator ??= Owner.GetComponentInChildren<AnimationController>(true);
+        characterTransform ??= Owner.Find(CharacterName)?.Transform ?? characterAnimator?.Owner.Transform ?? Owner.Transform;
+    }
+
+    public void SetRandomRotation()
+    {
+        if (characterTransform != null)
+            characterTransform.LocalRotation = Yaw(GetRandomRotation().Y);
+    }
+
+    public Vector3 GetRandomRotation() => rotations.Count == 0 ? Vector3.Zero : new Vector3(0, rotations[Random.Next(rotations.Count)], 0);
+
+    public void DoRandomRotation(float duration) => characterTransform?.TweenLocalRotation(GetRandomRotation(), duration);
+
+    /// <summary>Turns about the vertical axis only, to face the target.</summary>
+    public void DoLookAt(SceneObject? target, float duration)
+    {
+        if (target == null || characterTransform == null)
+            return;
+        var to = target.Transform.Position - characterTransform.Position;
+        if (to.X == 0 && to.Z == 0)
+            return;
+        var yaw = MathF.Atan2(to.X, to.Z) * 180f / MathF.PI;
+        characterTransform.TweenLocalRotation(new Vector3(0, yaw, 0), duration);
+    }
+
+    public void PlayIdleAnimation()
+    {
+        Bind();
+        characterAnimator?.SetTrigger(CachedAnimationIds[Random.Next(CachedAnimationIds.Length)]);
+    }
+
+    public void PlayAttackAnimation(WorldMapEnemyLocation camp, SceneObject? target, bool removeTarget)
+    {
+        Bind();
+        if (characterAnimator == null)
+            return;
+        // A kill that arrives while an attack runs makes that attack the last one.
+        if (removeTarget)
+            isDead = true;
+        if (isAttacking)
+            return;
+        enemyLocation = camp;
+        isAttacking = true;
+        StartRoutine(Attack(target));
+    }
+
+    private IEnumerator Attack(SceneObject? target)
+    {
+        DoLookAt(target, RotateTime);
+        yield return new WaitSeconds(RotateTime);
+        characterAnimator?.SetTrigger(AttackHash);
+    }
+
+    public void OnAttackAnimationComplete()
+    {
+        if (!isDead)
+        {
+            StartRoutine(AttackComplete());
+            return;
+        }
+        characterAnimator?.SetTrigger(DeathHash);
+        enemyLocation?.SetBannerDead();
+    }
+
+    private IEnumerator AttackComplete()
+    {
+        DoRandomRotation(RotateTime);
+        yield return new WaitSeconds(RotateTime);
+        isAttacking = false;
+        enemyLocation?.OnAttackingComplete();
+    }
+
+    public void OnDeathAnimationComplete() => enemyLocation?.OnDeathComplete();
+
+    public void Dissolve(float value, float dissolveTime)
+    {
+        EnsureDissolveRequirements();
+        if (dissolveTime > 0)
+        {
+            dissolveValue = 0;
+            tweenerCore = Owner.Host.Tweens.To(() => dissolveValue, v =>
+            {
+                dissolveValue = v;
+                Write(v);
+            }, value, dissolveTime);
+            tweenerCore.Ease = Ease.Linear;
+            return;
+        }
+        if (MathF.Abs(value) < 1e-6f)
+        {
+            ResetRenderers();
+            return;
+        }
+        dissolveValue = value;
+        Write(value);
+    }
+
+    /// <summary>The figure intact again: every renderer back on its own materials.</summary>
+    public void ResetRenderers()
+    {
+        dissolveValue = 0;
+        if (renderers != null && originalMaterials != null)
+            for (var i = 0; i < renderers.Length; i++)
+                if (!renderers[i].IsDestroyed)
+                    renderers[i].SharedMaterials = originalMaterials[i];
+        CleanupTweener();
+    }
+
+    public void SetAnimationBehaviours()
+    {
+        if (characterAnimator == null)
+            return;
+        attackMb = characterAnimator.Owner.GetComponent<NpcCharacterAttackBehaviour>() ?? characterAnimator.Owner.AddComponent<NpcCharacterAttackBehaviour>();
+        deathMb = characterAnimator.Owner.GetComponent<NpcCharacterDeathBehaviour>() ?? characterAnimator.Owner.AddComponent<NpcCharacterDeathBehaviour>();
+        attackMb.SetNpcCharacter(this);
+        deathMb.SetNpcCharacter(this);
+    }
+
+    public void EnsureDissolveRequirements()
+    {
+        if (renderers == null)
+        {
+            renderers = [.. Owner.GetComponentsInChildren<Renderer>(true)];
+            originalMaterials = [.. renderers.Select(r => r.SharedMaterials)];
+        }
+        CleanupTweener();
+    }
+
+    public void CleanupTweener()
+    {
+        tweenerCore?.Kill();
+        tweenerCore = null;
+    }
+
+    /// <summary>The dissolve value every renderer shows now; 0 where it carries none.</summary>
+    public float RendererDissolve(int index) =>
+        renderers != null && index < renderers.Length && renderers[index].SharedMaterial is { } material ? material.GetFloat(DissolveID) : 0f;
+
+    private void Write(float value)
+    {
+        if (renderers == null)
+            return;
+        foreach (var renderer in renderers)
+            if (!renderer.IsDestroyed)
+                foreach (var material in renderer.Materials)
+                    material.SetFloat(DissolveID, value);
+    }
+
+    private static Quaternion Yaw(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180f);
+}
+
+/// <summary>
+/// Stands for one animator state of the figure and reports its end to the character. The figure's clips
+/// call the character at the end of "AttackOne" and "Death" themselves; this is the same report for a rig
+/// that signals the state's exit instead.
+/// </summary>
+public abstract class NpcCharacterStateBehaviour : Behaviour
+{
+    public NpcCharacter? npcCharacter { get; private set; }
+
+    public void SetNpcCharacter(NpcCharacter? character) => npcCharacter = character;
+
+    public NpcCharacter? GetNpcCharacter() => npcCharacter;
+
+    public abstract void OnStateExit();
+}
+
+public sealed class NpcCharacterAttackBehaviour : NpcCharacterStateBehaviour
+{
+    public override void OnStateExit() => npcCharacter?.OnAttackAnimationComplete();
+}
+
+public sealed class NpcCharacterDeathBehaviour : NpcCharacterStateBehaviour
+{
+    public override void OnStateExit() => npcCharacter?.OnDeathAnimationComplete();
+}

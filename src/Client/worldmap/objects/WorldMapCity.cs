@@ -1,0 +1,539 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Korvath.Cameras;
+using Korvath.Engine;
+using Korvath.Engine.Animation;
+using Korvath.Engine.Audio;
+using Korvath.Engine.Maths;
+using Korvath.Engine.Rendering;
+using Korvath.Engine.Rendering3D;
+using Korvath.Engine.UI;
+using Korvath.Events;
+using Korvath.Sounds;
+using Korvath.UI;
+using Korvath.UI.ResourceManager;
+using Korvath.Utils;
+using Pellmoor.ClientFramework.Threading.Messaging;
+
+namespace Korvath.Data;
+
+/// <summary>
+/// A player's fortress or encampment on the map: the model on a ground tile of its region, the name plate
+/// (name, level on a banner in the owner's relation colour, alliance tag, emblem, faction and pact banner),
+/// the health bar, the shield and anti-scout domes, and the teleport animations. Texts are written only
+/// when their value changed.
+/// </summary>
+public class WorldMapCity : Behaviour, IWorldMapPoolable
+{
+    public const string CityObjectName = "Model";
+    public const string GroundName = "Ground";
+    public const string DamageName = "Damaged";
+    public const string YourFortressName = "YourFortress";
+    public const string AudioName = "Audio";
+    public const string HealthBarSprite = "health_bar";
+    public const string HealthBarCriticalSprite = "health_bar_red";
+
+    public static readonly int TeleportInHash = AnimationController.StringToHash("Teleport In");
+    public static readonly int TeleportOutHash = AnimationController.StringToHash("Teleport Out");
+
+    // The ground of a region's material when the template brings none: ash, snow and green vales.
+    private static readonly Color WastelandGround = ResourceColors.Stone;
+    private static readonly Color SnowGround = ThemeColors.Text;
+    private static readonly Color GrassGround = ThemeColors.Success;
+
+    private EventHandler<AllianceEventArgs>? allianceHandler;
+    private EventHandler<CityEventArgs>? cityHandler;
+
+    public Canvas? canvas { get; set; }
+    public AnimationController? animator { get; set; }
+    public SceneObject? cityObject { get; set; }
+    public MeshRenderer? terrainMesh { get; set; }
+    public Material? terrainGrassMat { get; set; }
+    public Material? terrainSnowMat { get; set; }
+    public Material? terrainWastelandMat { get; set; }
+    public AudioSource? audioSource { get; set; }
+    public SceneObject? damagedParticlesParent { get; set; }
+    public Label? allianceTag { get; set; }
+    public Label? playerName { get; set; }
+    public Label? cityLevel { get; set; }
+    public SceneObject? yourFortressContainer { get; set; }
+    public Image? levelBannerImage { get; set; }
+    public Image? allianceFactionImage { get; set; }
+    public Image? napBannerImage { get; set; }
+    public RectTransform? playerNameBanner { get; set; }
+    public MapAllianceEmblem? allianceEmblemElement { get; set; }
+    public ThemeBar? healthBar { get; set; }
+    public Label? healthText { get; set; }
+    public Image? healthBarFillSprite { get; set; }
+
+    /// <summary>The row holding the bar and its text, hidden under a shield.</summary>
+    public SceneObject? healthGroup { get; set; }
+    public int x { get; private set; } = -1;
+    public int y { get; private set; } = -1;
+    public City? city { get; private set; }
+    public string? playerNameCached { get; private set; }
+    public int cityLevelCached { get; private set; } = -1;
+    public SceneObject? shieldObjectCached { get; private set; }
+    public SceneObject? scoutShieldObjectCached { get; private set; }
+    public bool wasHealthCritical { get; private set; }
+
+    /// <summary>How many times each text was written; the plate rewrites a text only when its value changed.</summary>
+    public int TextWrites { get; private set; }
+
+    /// <summary>Raised through the message queue when a teleport animation ended.</summary>
+    public event EventHandler? TeleportCompleted;
+
+    protected override void OnCreated()
+    {
+        Bind();
+        if (animator != null)
+            animator.Enabled = true;
+        if (canvas != null && CameraManager.Instance?.worldCamera is { } camera)
+            canvas.WorldCamera = camera;
+    }
+
+    /// <summary>Finds the template's parts by name and builds the plate once; a copy of a built object keeps its own.</summary>
+    public void Bind()
+    {
+        cityObject ??= Owner.Find(CityObjectName);
+        terrainMesh ??= Owner.Find(GroundName)?.GetComponent<MeshRenderer>();
+        damagedParticlesParent ??= Owner.Find(DamageName);
+        animator ??= Owner.GetComponentInChildren<AnimationController>(true);
+        audioSource ??= Owner.Find(AudioName)?.GetComponent<AudioSource>() ?? Owner.GetComponent<AudioSource>();
+        yourFortressContainer ??= Owner.Find(YourFortressName);
+        if (terrainMesh != null && terrainGrassMat == null)
+        {
+            terrainGrassMat = Tinted(terrainMesh, GrassGround, "Ground Grass");
+            terrainSnowMat = Tinted(terrainMesh, SnowGround, "Ground Snow");
+            terrainWastelandMat = Tinted(terrainMesh, WastelandGround, "Ground Wasteland");
+        }
+        if (canvas == null)
+            BuildPlate();
+    }
+
+    private void BuildPlate()
+    {
+        var built = WorldMapPlates.Canvas("City Canvas", Owner, new Vector2(260, 120));
+        canvas = built;
+        var root = built.Owner;
+        var plate = WorldMapPlates.Plate("Name Plate", root, new Vector2(18, 14), new Vector2(WorldMapPlates.NamePlateWidthNoAlliance, 40));
+        playerNameBanner = plate.Owner.Transform.Parent as RectTransform ?? plate.RectTransform;
+        var nameRow = plate.Owner;
+        allianceTag = WorldMapPlates.Text("Alliance Tag", nameRow, new Vector2(-62, 0), new Vector2(56, 32), 20);
+        playerName = WorldMapPlates.Text("Player Name", nameRow, Vector2.Zero, new Vector2(154, 32), 22);
+        var level = WorldMapPlates.Badge("Level Banner", root, BadgeShape.Shield, ThemeColors.Danger, new Vector2(-92, 14), 44);
+        levelBannerImage = level;
+        cityLevel = WorldMapPlates.Text("City Level", level.Owner, new Vector2(0, 2), new Vector2(44, 32), 22);
+        cityLevel.TabularDigits = true;
+        allianceEmblemElement = MapAllianceEmblem.Build(root, new Vector2(-92, 52), 34);
+        allianceFactionImage = WorldMapPlates.Picture("Alliance Faction", root, new Vector2(118, 14), new Vector2(30, 30));
+        napBannerImage = WorldMapPlates.Picture("Pact Banner", root, new Vector2(118, 46), new Vector2(26, 34));
+        napBannerImage.Enabled = false;
+        yourFortressContainer ??= WorldMapPlates.Badge("Your Fortress", root, BadgeShape.Circle, ThemeColors.Success, new Vector2(-92, -22), 18).Owner;
+        var health = WorldMapPlates.HealthGroup(root, new Vector2(18, -16), new Vector2(170, 20));
+        healthGroup = health.Owner;
+        healthBar = WorldMapPlates.HealthBar(health.Owner, new Vector2(-20, 0), 120);
+        healthBarFillSprite = healthBar.Fill;
+        healthText = WorldMapPlates.Text("Health Text", health.Owner, new Vector2(64, 0), new Vector2(52, 22), 18, TextAlignment.MiddleLeft);
+        healthText.TabularDigits = true;
+        allianceTag.Owner.SetActive(false);
+        allianceEmblemElement.Owner.SetActive(false);
+        allianceFactionImage.Owner.SetActive(false);
+        yourFortressContainer.SetActive(false);
+    }
+
+    private static Material Tinted(MeshRenderer renderer, Color colour, string name)
+    {
+        var material = renderer.SharedMaterial is { } shared ? new Material(shared) : new Material();
+        (material.Name, material.Color) = (name, colour);
+        return material;
+    }
+
+    public int GetX() => x;
+
+    public int GetY() => y;
+
+    public void SetPosition(int tileX, int tileY)
+    {
+        (x, y) = (tileX, tileY);
+        SetGroundMaterial(WorldMapUtils.GetMapRegion(tileX, tileY)?.zone);
+    }
+
+    /// <summary>A tile outside every region keeps the grass.</summary>
+    public void SetGroundMaterial(MapRegion.Zone? zone)
+    {
+        if (terrainMesh == null)
+            return;
+        var material = (int?)zone switch
+        {
+            0 or 3 => terrainWastelandMat,
+            1 or 5 => terrainSnowMat,
+            _ => terrainGrassMat,
+        };
+        if (material != null)
+            terrainMesh.SharedMaterial = material;
+    }
+
+    public SceneObject GetSceneObject() => Owner;
+
+    public bool IgnoreCameraBounds() => false;
+
+    public virtual void Activate()
+    {
+        if (canvas != null)
+            canvas.Enabled = true;
+        if (cityObject is { ActiveSelf: false })
+            cityObject.SetActive(true);
+        if (PlayerEvents.Get() is { } events)
+        {
+            allianceHandler ??= OnAllianceEvent;
+            events.AllianceEvent -= allianceHandler;
+            events.AllianceEvent += allianceHandler;
+        }
+    }
+
+    public virtual void Deactivate()
+    {
+        if (canvas != null)
+            canvas.Enabled = false;
+        if (city != null && city.GetTeleportState() != TeleportType.Idle)
+        {
+            city.SetTeleportState(TeleportType.Idle);
+            if (animator != null)
+            {
+                animator.ResetTrigger(TeleportInHash);
+                animator.ResetTrigger(TeleportOutHash);
+                animator.Play("Idle");
+            }
+        }
+        SetCityListener(null);
+        if (cityObject is { ActiveSelf: true })
+            cityObject.SetActive(false);
+        TeleportCompleted = null;
+        DestroyBubble(shieldObjectCached);
+        DestroyBubble(scoutShieldObjectCached);
+        (shieldObjectCached, scoutShieldObjectCached) = (null, null);
+        if (PlayerEvents.Get() is { } events && allianceHandler != null)
+            events.AllianceEvent -= allianceHandler;
+    }
+
+    public virtual void UpdateHealthBar()
+    {
+        if (city == null)
+            return;
+        var exact = city.MaxHealth != 0 ? (double)city.GetDisplayHealth() / city.MaxHealth : 0d;
+        var share = (float)exact;
+        // In doubles, so that exactly a fifth counts as critical.
+        var critical = exact <= City.CityCriticalHealthPercent / 100d;
+        if (healthBar != null)
+        {
+            (healthGroup ?? healthBar.Owner).SetActive(!city.HasShield());
+            if (city.MaxHealth == city.Health)
+            {
+                healthBar.Value = 1f;
+            }
+            else
+            {
+                healthBar.Value = city.MaxHealth == 0 ? 0f : share;
+                if (city.MaxHealth != 0)
+                    WriteText(healthText, WorldMapPlates.Percent(share));
+            }
+            if (critical != wasHealthCritical)
+            {
+                healthBar.FillColor = critical ? ThemeColors.Danger : ThemeColors.Success;
+                SpriteResourceManager.GetWorldMapSprite(critical ? HealthBarCriticalSprite : HealthBarSprite, OnHealthBarSpriteFound, (_, _) => { });
+            }
+        }
+        SetDamaged(critical);
+        wasHealthCritical = critical;
+    }
+
+    public void OnHealthBarSpriteFound(string name, Sprite sprite)
+    {
+        if (!IsDestroyed && healthBarFillSprite is { IsDestroyed: false } fill)
+            fill.Sprite = sprite;
+    }
+
+    public void SetDamaged(bool healthCritical)
+    {
+        if (healthCritical == wasHealthCritical || damagedParticlesParent == null)
+            return;
+        foreach (var particles in damagedParticlesParent.GetComponentsInChildren<ParticleSystem>(true))
+        {
+            if (healthCritical)
+                particles.Play(false);
+            else
+                particles.Stop(false);
+        }
+    }
+
+    public void SetCity(Player? player, City newCity, bool spawn)
+    {
+        ArgumentNullException.ThrowIfNull(newCity);
+        if (ReferenceEquals(newCity, city))
+        {
+            (x, y) = (newCity.X, newCity.Y);
+            UpdateShield();
+            UpdateAntiScout();
+            UpdateHealthBar();
+            var name = player?.GetDisplayName();
+            if (playerNameCached != null && name != playerNameCached)
+                WriteName(name);
+            if (newCity.GetLevel() != cityLevelCached)
+                WriteLevel(newCity.GetLevel());
+            SetCityListener(newCity);
+            return;
+        }
+        SetCityListener(newCity);
+        (x, y) = (newCity.X, newCity.Y);
+        UpdateShield();
+        UpdateAntiScout();
+        UpdateHealthBar();
+        WriteName(player?.GetDisplayName());
+        WriteLevel(newCity.GetLevel());
+        if (allianceEmblemElement == null)
+            return;
+        var current = Player.GetCurrentPlayer();
+        var friendly = current != null && current.IsFriendlyWith(player);
+        var map = WorldMapResourceManager.Instance;
+        if (levelBannerImage != null)
+        {
+            if ((friendly ? map?.LevelPlayerAlly : map?.LevelPlayerEnemy) is { } banner)
+                levelBannerImage.Sprite = banner;
+            levelBannerImage.Color = WorldMapPlates.RelationColour(player);
+        }
+        var textColour = friendly ? ColorDefines.allianceColor : ThemeColors.Text;
+        // The level sits on the coloured banner, where white reads best.
+        foreach (var label in new[] { allianceTag, playerName })
+            if (label != null)
+                label.Color = textColour;
+        if (cityLevel != null)
+            cityLevel.Color = ThemeColors.Text;
+        SetAllianceDetails(player);
+        yourFortressContainer?.SetActive(player != null && current != null && player.GetUniqueId() == current.GetUniqueId());
+    }
+
+    public City? GetCity() => city;
+
+    public bool IsCity(City? other) => other != null && ReferenceEquals(other, city);
+
+    /// <summary>Follows the city events of the current player's own cities only.</summary>
+    public void SetCityListener(City? newCity)
+    {
+        var events = PlayerEvents.Get();
+        cityHandler ??= OnCityEvent;
+        if (city?.Owner is { } previous && previous.IsCurrentPlayer() && events != null)
+            events.CityEvent -= cityHandler;
+        city = newCity;
+        if (newCity?.Owner is { } owner && owner.IsCurrentPlayer() && events != null)
+            events.CityEvent += cityHandler;
+    }
+
+    public bool TeleportIn() => Teleport(TeleportType.TeleportIn, TeleportInHash);
+
+    public bool TeleportOut() => Teleport(TeleportType.TeleportOut, TeleportOutHash);
+
+    private bool Teleport(TeleportType state, int trigger)
+    {
+        // The rig may add its controller after this behaviour was bound.
+        animator ??= Owner.GetComponentInChildren<AnimationController>(true);
+        if (animator == null)
+            return false;
+        city?.SetTeleportState(state);
+        if (!animator.Enabled)
+            animator.Enabled = true;
+        animator.SetTrigger(trigger);
+        return true;
+    }
+
+    public void TeleportInComplete() => TeleportComplete();
+
+    public void TeleportOutComplete() => TeleportComplete();
+
+    private void TeleportComplete()
+    {
+        if (city == null)
+            return;
+        city.SetTeleportState(TeleportType.Idle);
+        MessageQueue.Invoke(TeleportCompleted, this);
+    }
+
+    public void OnTeleportCompleteAnimEvent()
+    {
+        if (animator != null)
+            StartRoutine(DisableAnimatorAtEndOfFrame());
+    }
+
+    private IEnumerator DisableAnimatorAtEndOfFrame()
+    {
+        yield return Wait.EndOfFrame;
+        if (animator != null)
+            animator.Enabled = false;
+    }
+
+    public void PlayTeleportSound() =>
+        SoundManager.instance?.PlaySingleSFX(audioSource, SceneResourceManager.Instance?.SoundResourceManager?.sfxMagic2, 1f);
+
+    /// <summary>The one handler of the next teleport's end.</summary>
+    public void AddListener(EventHandler handler)
+    {
+        TeleportCompleted = null;
+        TeleportCompleted += handler;
+    }
+
+    public void UpdateShield() =>
+        shieldObjectCached = UpdateBubble(city?.HasShield() == true, shieldObjectCached, WorldMapResourceManager.Instance?.CityShieldTemplate);
+
+    public void UpdateAntiScout() =>
+        scoutShieldObjectCached = UpdateBubble(city?.HasAntiScout() == true, scoutShieldObjectCached, WorldMapResourceManager.Instance?.ScoutShieldTemplate);
+
+    private SceneObject? UpdateBubble(bool shown, SceneObject? spawned, SceneObject? template)
+    {
+        if (!shown)
+        {
+            DestroyBubble(spawned);
+            return null;
+        }
+        if (spawned is { IsDestroyed: false } || template == null)
+            return spawned;
+        var bubble = SceneObject.Instantiate(template, Owner);
+        var local = bubble.Transform.LocalPosition;
+        bubble.Transform.LocalPosition = new Vector3(local.X, 2, local.Y);
+        return bubble;
+    }
+
+    private static void DestroyBubble(SceneObject? bubble)
+    {
+        if (bubble is { IsDestroyed: false })
+            SceneObject.Destroy(bubble);
+    }
+
+    public void SetAllianceDetails(Player? player)
+    {
+        if (player != null && player.HasAlliance() && player.NetworkAlliance is { } alliance)
+        {
+            SetPlateWidth(WorldMapPlates.NamePlateWidthWithAlliance);
+            if (allianceTag != null)
+            {
+                WriteText(allianceTag, "[" + alliance.Tag + "]");
+                allianceTag.Owner.SetActive(true);
+            }
+            SetAllianceEmblem(alliance.Icon);
+            if (napBannerImage != null)
+            {
+                napBannerImage.Enabled = false;
+                var current = Player.GetCurrentPlayer();
+                if (current?.NetworkAlliance is { } own && current.HasAlliance() && own.HasNapAlliance(alliance.UniqueId.GetUniqueId()))
+                    SpriteResourceManager.GetAllianceIconSprite("alliance_pactbanner", SetNapBannerImage, (_, _) => { });
+            }
+            SetAllianceFaction(alliance.Faction);
+            return;
+        }
+        SetPlateWidth(WorldMapPlates.NamePlateWidthNoAlliance);
+        allianceEmblemElement?.Owner.SetActive(false);
+        allianceFactionImage?.Owner.SetActive(false);
+        allianceTag?.Owner.SetActive(false);
+        if (napBannerImage != null)
+            napBannerImage.Enabled = false;
+    }
+
+    /// <summary>The plate widens for the tag, and the name moves over to make room for it.</summary>
+    private void SetPlateWidth(float width)
+    {
+        if (playerNameBanner != null)
+            playerNameBanner.SizeDelta = new Vector2(width, playerNameBanner.SizeDelta.Y);
+        if (playerName == null)
+            return;
+        var withTag = width >= WorldMapPlates.NamePlateWidthWithAlliance;
+        var rect = playerName.RectTransform;
+        (rect.AnchoredPosition, rect.SizeDelta) = withTag ? (new Vector2(27, 0), new Vector2(124, 32)) : (Vector2.Zero, new Vector2(width - 16, 32));
+        playerName.Alignment = withTag ? TextAlignment.MiddleLeft : TextAlignment.MiddleCenter;
+    }
+
+    public void SetAllianceEmblem(int icon)
+    {
+        if (allianceEmblemElement == null)
+            return;
+        allianceEmblemElement.SetEmblem(icon);
+        allianceEmblemElement.Owner.SetActive(true);
+    }
+
+    public void SetAllianceFaction(int faction)
+    {
+        if (allianceFactionImage == null)
+            return;
+        SpriteResourceManager.GetFactionSpriteSmall((FactionType)faction, SetFactionImage, (_, _) => { });
+        allianceFactionImage.Owner.SetActive(true);
+    }
+
+    public void SetFactionImage(string spriteName, Sprite sprite)
+    {
+        if (allianceFactionImage is { IsDestroyed: false } image)
+            image.Sprite = sprite;
+    }
+
+    public void SetNapBannerImage(string spriteName, Sprite sprite)
+    {
+        if (napBannerImage is not { IsDestroyed: false } image)
+            return;
+        image.Sprite = sprite;
+        image.Enabled = true;
+    }
+
+    public void OnCityEvent(object? sender, CityEventArgs args)
+    {
+        if (city == null || args.City is not { } other || other.GetUniqueId() <= 0 || other.GetUniqueId() != city.GetUniqueId())
+            return;
+        if (canvas is not { Enabled: true } || args.EventType is not (CityEventType.Damaged or CityEventType.Healed))
+            return;
+        UpdateHealthBar();
+    }
+
+    public void OnAllianceEvent(object? sender, AllianceEventArgs args)
+    {
+        if (IsDestroyed || city?.Owner is not { } owner)
+            return;
+        switch (args.EventType)
+        {
+            case AllianceEventType.Join or AllianceEventType.Create:
+                if (args.Alliance != null && owner.IsCurrentPlayer() && owner.AllianceUid == args.Alliance.UniqueId.GetUniqueId())
+                    SetAllianceDetails(owner);
+                break;
+            case AllianceEventType.Leave or AllianceEventType.Kicked:
+                if (owner.IsCurrentPlayer())
+                    SetAllianceDetails(owner);
+                break;
+            case AllianceEventType.SettingChanged:
+                if (owner.HasAlliance() && owner.NetworkAlliance is { } alliance && args.Alliance?.UniqueId.GetUniqueId() == owner.AllianceUid
+                    && args is AllianceSettingEventArgs setting)
+                {
+                    if (setting.Setting == AllianceSetting.Faction)
+                        SetAllianceFaction(alliance.Faction);
+                    else if (setting.Setting == AllianceSetting.Icon)
+                        SetAllianceEmblem(alliance.Icon);
+                }
+                break;
+        }
+    }
+
+    private void WriteName(string? name)
+    {
+        playerNameCached = name;
+        WriteText(playerName, name ?? string.Empty);
+    }
+
+    private void WriteLevel(int level)
+    {
+        cityLevelCached = level;
+        WriteText(cityLevel, level.ToString(CultureInfo.InvariantCulture));
+    }
+
+    private void WriteText(Label? label, string text)
+    {
+        if (label == null || label.Text == text)
+            return;
+        label.Text = text;
+        TextWrites++;
+    }
+}

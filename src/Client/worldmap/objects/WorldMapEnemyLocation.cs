@@ -1,0 +1,276 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Korvath.Engine;
+using Korvath.Engine.Maths;
+using Korvath.Engine.Rendering3D;
+using Korvath.Engine.Tweening;
+using Korvath.Engine.UI;
+using Korvath.Text.Language;
+using Korvath.UI.ResourceManager;
+using ResourceLoad;
+
+namespace Korvath.Data;
+
+/// <summary>
+/// An army or monster camp: its banner with name, level and health, and the animated figure that idles,
+/// turns to an attacking march, fights, dies and dissolves before the camp is hidden.
+/// </summary>
+public sealed class WorldMapEnemyLocation : WorldMapLocation, IResourceLookup<object>
+{
+    public const float DeathFadeDelayTime = 5.0f;
+    public const float BannerFadeTime = 2.0f;
+    public const float DissolveTime = 4.0f;
+    public const string ShadowName = "Shadow";
+    public const string NpcName = "Npc";
+
+    private Tween? fade;
+
+    public CanvasGroup? canvasGroup { get; set; }
+    public Label? locationName { get; set; }
+    public Label? locationLevelArmy { get; set; }
+    public Label? locationLevelFoe { get; set; }
+    public Image? armyBanner { get; set; }
+    public Image? foeBanner { get; set; }
+    public ThemeBar? healthbar { get; set; }
+    public Label? healthText { get; set; }
+    public MeshRenderer? shadow { get; set; }
+    public Transform? npcTransform { get; set; }
+    public float idleVariationTime { get; set; } = 3f;
+    public SceneObject? npcObject { get; private set; }
+    public NpcCharacter? npcCharacter { get; private set; }
+    public int lastTemplateId { get; private set; } = -1;
+    public WaitSeconds? cachedWait { get; private set; }
+    public Routine? randomIdleRoutine { get; private set; }
+
+    /// <summary>The figure lookup; the map's resource manager by default.</summary>
+    internal Action<Location, IResourceLookup<object>> NpcTemplateSource { get; set; } = static (location, lookup) =>
+    {
+        if (WorldMapResourceManager.Instance is { } resources)
+            resources.GetNPCTemplate(location, lookup);
+        else
+            lookup.ResourceNotFound(location.Subtype ?? string.Empty, "No world map resources");
+    };
+
+    protected override void OnStarted() => cachedWait = new WaitSeconds(idleVariationTime);
+
+    public override void Bind()
+    {
+        shadow ??= Owner.Find(ShadowName)?.GetComponent<MeshRenderer>();
+        npcTransform ??= Owner.Find(NpcName)?.Transform ?? Owner.Transform;
+        if (canvas != null)
+            return;
+        var built = WorldMapPlates.Canvas("Camp Canvas", Owner, new Vector2(220, 90), 50f);
+        canvas = built;
+        var root = built.Owner;
+        canvasGroup = root.AddComponent<CanvasGroup>();
+        var plate = WorldMapPlates.Plate("Name Plate", root, new Vector2(16, 14), new Vector2(160, 34));
+        locationName = WorldMapPlates.Text("Location Name", plate.Owner, new Vector2(6, 0), new Vector2(140, 28), 18);
+        var army = WorldMapPlates.Badge("Army Banner", root, BadgeShape.Shield, ThemeColors.Danger, new Vector2(-76, 14), 40);
+        armyBanner = army;
+        locationLevelArmy = WorldMapPlates.Text("Army Level", army.Owner, new Vector2(0, 2), new Vector2(40, 28), 20);
+        var foe = WorldMapPlates.Badge("Foe Banner", root, BadgeShape.Shield, ThemeColors.Premium, new Vector2(-76, 14), 40);
+        foeBanner = foe;
+        locationLevelFoe = WorldMapPlates.Text("Foe Level", foe.Owner, new Vector2(0, 2), new Vector2(40, 28), 20);
+        var health = WorldMapPlates.HealthGroup(root, new Vector2(16, -14), new Vector2(160, 18));
+        healthbar = WorldMapPlates.HealthBar(health.Owner, new Vector2(-18, 0), 110);
+        healthbar.FillColor = ThemeColors.Danger;
+        healthText = WorldMapPlates.Text("Health Text", health.Owner, new Vector2(60, 0), new Vector2(48, 20), 17);
+        healthText.TabularDigits = true;
+        foe.Owner.SetActive(false);
+    }
+
+    public override void Activate()
+    {
+        if (npcObject != null)
+            RestartIdle();
+        if (canvas != null)
+            canvas.Enabled = true;
+        if (shadow != null)
+            shadow.Enabled = true;
+        if (npcObject is { ActiveSelf: false })
+            npcObject.SetActive(true);
+    }
+
+    public override void Deactivate()
+    {
+        if (canvas != null)
+            canvas.Enabled = false;
+        if (shadow != null)
+            shadow.Enabled = false;
+        if (npcObject is { ActiveSelf: true })
+            npcObject.SetActive(false);
+        StopAllRoutines();
+        randomIdleRoutine = null;
+        fade?.Kill();
+        fade = null;
+    }
+
+    public override void SetLocation(Location newLocation)
+    {
+        base.SetLocation(newLocation);
+        WriteText(locationName, LanguageContext.GetServerLanguageEntry(newLocation.Name) ?? string.Empty);
+        fade?.Kill();
+        fade = null;
+        if (canvasGroup != null)
+            canvasGroup.Alpha = 1f;
+        var level = newLocation.Level.ToString(CultureInfo.InvariantCulture);
+        if (newLocation.IsMonsterTile())
+        {
+            foeBanner?.Owner.SetActive(true);
+            armyBanner?.Owner.SetActive(false);
+            WriteText(locationLevelFoe, level);
+            var max = newLocation.GetMaxMonsterHealth();
+            if (max == 0)
+            {
+                SetBannerDead();
+                NpcTemplateSource(newLocation, this);
+                return;
+            }
+            ShowHealth((float)newLocation.MonsterHealth / max);
+        }
+        else
+        {
+            armyBanner?.Owner.SetActive(true);
+            foeBanner?.Owner.SetActive(false);
+            WriteText(locationLevelArmy, level);
+            ShowHealth(ArmyHealthShare(newLocation));
+        }
+        NpcTemplateSource(newLocation, this);
+    }
+
+    /// <summary>The camp's unit health over its kind's full strength; a kind whose units have no health shows full.</summary>
+    public static float ArmyHealthShare(Location location)
+    {
+        var full = MoldManagerTotalHealth(location);
+        return full > 0 ? (float)((double)location.GetUnitsTotalHealth() / full) : 1f;
+    }
+
+    private static long MoldManagerTotalHealth(Location location) =>
+        Pellmoor.ClientEngine.Data.MoldManager.Get()?.GetMold<Pellmoor.ClientEngine.Data.LocationMold>(location.Subtype)?.GetUnitsTotalHealth() ?? 0;
+
+    private void ShowHealth(float share)
+    {
+        WriteText(healthText, WorldMapPlates.Percent(share));
+        if (healthbar != null)
+            healthbar.Value = share;
+    }
+
+    public void SetBannerDead()
+    {
+        WriteText(healthText, "0%");
+        if (healthbar != null)
+            healthbar.Value = 0f;
+    }
+
+    public void SetAttacking(SceneObject? target, bool removeTarget)
+    {
+        if (npcObject == null || ResolveCharacter() is not { } character)
+            return;
+        character.Bind();
+        if (character.characterAnimator == null)
+            return;
+        StopIdle();
+        character.PlayAttackAnimation(this, target, removeTarget);
+    }
+
+    public void OnAttackingComplete() => RestartIdle();
+
+    public void OnDeathComplete() => StartRoutine(Death());
+
+    private IEnumerator Death()
+    {
+        if (canvasGroup != null)
+        {
+            fade?.Kill();
+            fade = canvasGroup.TweenAlpha(0f, BannerFadeTime);
+        }
+        yield return new WaitSeconds(DeathFadeDelayTime);
+        if (ResolveCharacter() is { } character)
+        {
+            character.Dissolve(1f, DissolveTime);
+            yield return new WaitSeconds(DissolveTime);
+        }
+        Deactivate();
+    }
+
+    public void ResourceFound(string name, object resource)
+    {
+        if (resource is not SceneObject template)
+        {
+            ResourceNotFound(name, "Not a scene object");
+            return;
+        }
+        if (IsDestroyed)
+            return;
+        if (template.InstanceId != lastTemplateId)
+        {
+            DestroyFigure();
+            npcObject = SceneObject.Instantiate(template, npcTransform?.Owner ?? Owner);
+            // Templates are kept hidden; the camp shows its figure while it is shown itself.
+            if (canvas is not { Enabled: false })
+                npcObject.SetActive(true);
+            npcCharacter = null;
+            lastTemplateId = template.InstanceId;
+        }
+        RestartIdle();
+    }
+
+    public void ResourceNotFound(string name, string error)
+    {
+        if (IsDestroyed)
+            return;
+        DestroyFigure();
+        lastTemplateId = -1;
+    }
+
+    private void DestroyFigure()
+    {
+        if (npcObject is { IsDestroyed: false })
+            SceneObject.Destroy(npcObject);
+        (npcObject, npcCharacter) = (null, null);
+    }
+
+    /// <summary>The character on the figure itself, else the first among its children.</summary>
+    public NpcCharacter? ResolveCharacter()
+    {
+        if (npcObject is not { IsDestroyed: false } figure)
+            return null;
+        return npcCharacter ??= figure.GetComponent<NpcCharacter>() ?? figure.GetComponentInChildren<NpcCharacter>(true);
+    }
+
+    private void RestartIdle()
+    {
+        StopIdle();
+        if (Owner.ActiveInHierarchy && Enabled)
+            randomIdleRoutine = StartRoutine(Idle());
+    }
+
+    private void StopIdle()
+    {
+        if (randomIdleRoutine != null)
+            StopRoutine(randomIdleRoutine);
+        randomIdleRoutine = null;
+    }
+
+    private IEnumerator Idle()
+    {
+        yield return new WaitSeconds((float)(NpcCharacter.Random.NextDouble() * idleVariationTime));
+        while (true)
+        {
+            yield return cachedWait ??= new WaitSeconds(idleVariationTime);
+            if (ResolveCharacter() is not { } character)
+                yield break;
+            character.Bind();
+            if (character.characterAnimator == null)
+                yield break;
+            character.PlayIdleAnimation();
+        }
+    }
+
+    private static void WriteText(Label? label, string text)
+    {
+        if (label != null && label.Text != text)
+            label.Text = text;
+    }
+}

@@ -1,8 +1,0 @@
-namespace Korvath.Data;
-
-/// <summary>A map object that a pool hands out and takes back.</summary>
-public interface IWorldMapPoolable
-{
-    /// <summary>Hidden and ready to be handed out again.</summary>
-    void Deactivate();
-}
