@@ -82,6 +82,31 @@ internal sealed class MarchMapWorld : IDisposable
         }
     }
 
+    /// <summary>Engine frames alone, the clock moving: nothing of the test's own runs in between.</summary>
+    public void StepFrames(int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            clock.Advance(Frame);
+            Host.Step(Frame);
+        }
+    }
+
+    /// <summary>Another player's march as a realm grid brings it, crossing the grids given.</summary>
+    public static March Foreign(Player owner, MarchIntent intent, MarchStage stage, (int X, int Y) start, (int X, int Y) end, long completes,
+        params (int X, int Y)[] grids)
+    {
+        var march = new March(new Pellmoor.ClientEngine.Data.MarchMold
+        {
+            id = 3, intent = (int)intent, stage = (int)stage, start_x = start.X, start_y = start.Y, destination_x = end.X, destination_y = end.Y,
+            stage_start_ts = completes - 60, stage_complete_ts = completes,
+        });
+        march.SetOwner(owner);
+        foreach (var (x, y) in grids)
+            march.Intersects.Add(new GridNode(x, y));
+        return march;
+    }
+
     /// <summary>Runs until the condition holds, at most the given seconds; false when it never did.</summary>
     public bool RunUntil(Func<bool> condition, double limit)
     {
