@@ -119,6 +119,22 @@ internal sealed class MarchMapWorld : IDisposable
         return condition();
     }
 
+    private static readonly object layerGate = new();
+
+    /// <summary>Flat ground on the "Terrain" layer over the whole realm, its top at the height given.</summary>
+    public static SceneObject Ground(float top)
+    {
+        lock (layerGate)
+        {
+            if (Korvath.Engine.Physics.Layers.NameToLayer("Terrain") < 0)
+                Korvath.Engine.Physics.Layers.Define(Enumerable.Range(8, 20).First(i => Korvath.Engine.Physics.Layers.LayerToName(i).Length == 0), "Terrain");
+        }
+        var ground = new SceneObject("Ground") { Layer = "Terrain" };
+        ground.AddComponent<Korvath.Engine.Physics.BoxCollider>().Size = new Vector3(60000, 20, 60000);
+        ground.Transform.Position = new Vector3(27500, top - 10, 27500);
+        return ground;
+    }
+
     public Vector3 TilePosition(int x, int y) => new((x + 0.5f) * 100, WorldMapController.ObjectHeight + 0.01f, (y + 0.5f) * 100);
 
     public BaseNotification Apply(string source, params (string Key, string Value)[] pairs) => Game.Apply(source, pairs);

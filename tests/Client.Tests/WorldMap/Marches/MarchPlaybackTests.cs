@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Korvath.Data;
+using Korvath.Engine;
 
 namespace Korvath.Client.Tests.Map.Marches;
 
@@ -176,5 +177,16 @@ public sealed class MarchPlaybackTests : IDisposable
         Assert.True(leader.AnimationSpeed > speed);
         Assert.True(mesh.IsMeshShown);
         Assert.True(world.RunUntil(() => !mesh.IsMeshShown, left / 4.0 + 1.5));
+    }
+
+    [Fact]
+    public void The_leader_walks_four_units_above_the_terrain_under_it()
+    {
+        MarchMapWorld.Ground(30);
+        var march = world.Send(MarchIntent.Gather, 50, 56);
+
+        world.Run(1);
+
+        Assert.Equal(34f, world.Picture(march).GetLeader()!.Transform.Position.Y, 3);
     }
 }
