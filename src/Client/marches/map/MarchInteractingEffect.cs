@@ -16,8 +16,8 @@ public static class MarchInteractingEffect
 
     public static SceneObject Create(SceneObject leader)
     {
-        if (WorldMapResourceManager.Instance?.MarchInteractingEffectTemplate is { IsDestroyed: false } template)
-            return SceneObject.Instantiate(template, leader);
+        if (WorldMapResourceManager.Instance?.InteractingEffectTemplate is { IsDestroyed: false } template)
+            return WorldMapMarch.Copy(template, leader);
         var effect = new SceneObject(Name, leader);
         effect.Transform.LocalPosition = new Vector3(0, RingHeight, 0);
         var renderer = effect.AddComponent<MeshRenderer>();

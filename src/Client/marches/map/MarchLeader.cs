@@ -37,7 +37,10 @@ public class MarchLeader : Behaviour
     public MarchLeaderDeathBehaviour? deathMb;
     public List<Material> dissolveMaterials = [];
 
+    private List<Renderer> dissolving = [];
     private float speed = 1f;
+    private bool attackPlaying;
+    private bool deathPlaying;
 
     /// <summary>The animation speed last set, also without an animator.</summary>
     public float AnimationSpeed => speed;
@@ -90,13 +93,13 @@ public class MarchLeader : Behaviour
         if (deathAnimation)
             return;
         SetSpeed(1);
-        animator?.SetTrigger(idleHash);
+        Animator?.SetTrigger(idleHash);
     }
 
     public void DoMoveAnimation()
     {
         if (!deathAnimation)
-            animator?.SetTrigger(moveHash);
+            Animator?.SetTrigger(moveHash);
     }
 
     public void DoAttackAnimation(SceneObject? target)
@@ -115,27 +118,51 @@ public class MarchLeader : Behaviour
             }
         }
         SetSpeed(1);
-        animator?.SetTrigger(attackHash);
+        attackPlaying = true;
+        Animator?.SetTrigger(attackHash);
     }
 
     public void DoDeathAnimation()
     {
         SetSpeed(1);
-        animator?.SetTrigger(deathHash);
+        Animator?.SetTrigger(deathHash);
         deathAnimation = true;
+        deathPlaying = true;
     }
 
-    public void OnAttackAnimationComplete() => marchMesh?.OnAttackInteractAttackComplete();
+    // The end of an animation may be told twice (a clip event and the state watch): it counts once per play.
+    public void OnAttackAnimationComplete()
+    {
+        if (!attackPlaying)
+            return;
+        attackPlaying = false;
+        marchMesh?.OnAttackInteractAttackComplete();
+    }
 
-    public void OnDeathAnimationComplete() => marchMesh?.OnAttackInteractDeathComplete();
+    public void OnDeathAnimationComplete()
+    {
+        if (!deathPlaying)
+            return;
+        deathPlaying = false;
+        marchMesh?.OnAttackInteractDeathComplete();
+    }
 
     /// <summary>0 is fully visible, 1 gone; over <paramref name="dissolveTime"/> seconds when it is above 0.</summary>
     public void Dissolve(float value, float dissolveTime)
     {
+        // Figures start visible on the shared materials; a figure gets its own copies only when it fades,
+        // so leaders on their way still draw together.
+        if (dissolveMaterials.Count == 0)
+        {
+            if (value == 0 && dissolveTime <= 0)
+                return;
+            foreach (var renderer in dissolving)
+                foreach (var material in renderer.Materials)
+                    if (material.HasProperty(dissolveId))
+                        dissolveMaterials.Add(material);
+        }
         foreach (var material in dissolveMaterials)
         {
-            if (!material.HasProperty(dissolveId))
-                continue;
             if (dissolveTime > 0)
                 Owner.Host.Tweens.To(() => material.GetFloat(dissolveId), v => material.SetFloat(dissolveId, v), value, dissolveTime,
                     new TweenProperty(material, DissolveProperty));
@@ -146,24 +173,20 @@ public class MarchLeader : Behaviour
 
     protected override void OnCreated()
     {
-        // Only the materials that can dissolve become the figure's own; the rest stay shared with every copy.
         dissolveMaterials = [];
+        dissolving = [];
         foreach (var renderer in Owner.GetComponentsInChildren<Renderer>())
-        {
-            var shared = renderer.SharedMaterials;
-            if (!Array.Exists(shared, material => material != null && material.HasProperty(dissolveId)))
-                continue;
-            foreach (var material in renderer.Materials)
-                if (material.HasProperty(dissolveId))
-                    dissolveMaterials.Add(material);
-        }
+            if (Array.Exists(renderer.SharedMaterials, material => material.HasProperty(dissolveId)))
+                dissolving.Add(renderer);
         interactingEffect = null;
     }
 
+    // Found when first needed: the figure's rig may add its controller after this behaviour was made.
+    private AnimationController? Animator => animator is { IsDestroyed: false } ? animator : animator = Owner.GetComponentInChildren<AnimationController>();
+
     protected override void OnStarted()
     {
-        animator ??= Owner.GetComponentInChildren<AnimationController>();
-        if (animator?.Graph is { } graph)
+        if (Animator?.Graph is { } graph)
         {
             if (graph.IndexOfState("AttackOne") >= 0)
                 attackMb = new MarchLeaderAttackBehaviour { marchLeader = this };
@@ -184,7 +207,7 @@ public class MarchLeader : Behaviour
     private void SetSpeed(float value)
     {
         speed = value;
-        if (animator != null)
-            animator.Speed = value;
+        if (Animator is { } controller)
+            controller.Speed = value;
     }
 }

@@ -12,13 +12,13 @@ namespace Korvath.Data;
 /// <see cref="warlord"/> the leader figure, which it moves every frame by the stage's client-side timing.
 /// It plays the arrival, the fight or interaction, death or the way home, and despawns the map march when
 /// the picture is over. Children it does not find on its template ("Ribbon", "Destination",
-/// "Destination/Target", "Warlord") it makes itself.
+/// "Destination/TargetDot", "Warlord") it makes itself.
 /// </summary>
 public sealed partial class MarchMesh : Behaviour
 {
     public const string RibbonName = "Ribbon";
     public const string DestinationName = "Destination";
-    public const string TargetDotName = "Target";
+    public const string TargetDotName = "TargetDot";
     public const string WarlordName = "Warlord";
 
     public MeshRenderer? meshRenderer;

@@ -114,7 +114,7 @@ public sealed class WorldMapMarch(Player player, March march) : IResourceLookup<
         if (WorldMapResourceManager.Instance?.MarchBattleCityTemplate is not { IsDestroyed: false } template)
             return;
         var root = WorldRoot();
-        var copy = SceneObject.Instantiate(template, root);
+        var copy = Copy(template, root);
         battle = copy.GetComponent<MarchBattle>() ?? copy.AddComponent<MarchBattle>();
         battle.Init(root?.Transform, position);
     }
@@ -157,7 +157,7 @@ public sealed class WorldMapMarch(Player player, March march) : IResourceLookup<
         SceneObject path;
         if (WorldMapResourceManager.Instance?.MarchTemplate is { IsDestroyed: false } template)
         {
-            path = SceneObject.Instantiate(template, root);
+            path = Copy(template, root);
         }
         else
         {
@@ -185,10 +185,19 @@ public sealed class WorldMapMarch(Player player, March march) : IResourceLookup<
         if (marchMesh is not { IsDestroyed: false } mesh || mesh.Owner.IsDestroyed || leader != null)
             return;
         var parent = mesh.warlord.Owner;
-        var copy = template is { IsDestroyed: false } ? SceneObject.Instantiate(template, parent) : new SceneObject("Leader", parent);
+        var copy = template is { IsDestroyed: false } ? Copy(template, parent) : new SceneObject("Leader", parent);
         leader = copy.GetComponent<MarchLeader>() ?? copy.AddComponent<MarchLeader>();
         leader.Init(march, mesh, template?.Transform.LocalEulerAngles ?? Vector3.Zero);
         mesh.InitLeader();
+    }
+
+    // The bundle's templates wait inactive under their holder; a copy is shown as soon as it is placed.
+    internal static SceneObject Copy(SceneObject template, SceneObject? parent)
+    {
+        var copy = SceneObject.Instantiate(template, parent);
+        if (!copy.ActiveSelf)
+            copy.SetActive(true);
+        return copy;
     }
 
     private static SceneObject? DefaultLeader() => WorldMapResourceManager.Instance?.RovuzWarriorLeaderTemplate;

@@ -44,7 +44,7 @@ public sealed class WorldMapResourceManager : Behaviour
     public SceneObject? MarchBattleCityTemplate { get; set; }
 
     /// <summary>The effect over a march leader while it acts at its target.</summary>
-    public SceneObject? MarchInteractingEffectTemplate { get; set; }
+    public SceneObject? InteractingEffectTemplate { get; set; }
 
     public TemplateResourceHolder? NpcTemplateHolder { get; set; }
     public TemplateResourceHolder? WarlordTemplateHolder { get; set; }
