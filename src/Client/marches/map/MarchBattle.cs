@@ -24,7 +24,7 @@ public sealed class MarchBattle : Behaviour
             SoundManager.instance?.PlaySingleSFX(audioSource, clip, 1f);
     }
 
-    protected override void OnCreated() => audioSource ??= Owner.GetComponent<AudioSource>() ?? Owner.AddComponent<AudioSource>();
+    protected override void OnCreated() => audioSource ??= Owner.GetComponentInChildren<AudioSource>(true) ?? Owner.AddComponent<AudioSource>();
 
     protected override void OnStarted() => OnStart();
 }

@@ -21,6 +21,7 @@ public sealed partial class WorldMapMarchController
     private readonly List<WorldMapMarch> marches = [];
     private readonly EventHandler<MarchEventArgs> onMarch;
     private ICollection<RealmVectorStruct>? grids;
+    private PlayerEvents? followed;
 
     public WorldMapMarchController(WorldMapController? worldMapController)
     {
@@ -35,16 +36,20 @@ public sealed partial class WorldMapMarchController
 
     public IReadOnlyList<WorldMapMarch> Marches => marches;
 
+    /// <summary>Follows the session's march events; a second call while following adds no second listener.</summary>
     public void OnEnable()
     {
-        if (PlayerEvents.Get() is { } bus)
-            bus.MarchDelegate += onMarch;
+        if (PlayerEvents.Get() is not { } bus || ReferenceEquals(bus, followed))
+            return;
+        followed?.MarchDelegate -= onMarch;
+        bus.MarchDelegate += onMarch;
+        followed = bus;
     }
 
     public void OnDisable()
     {
-        if (PlayerEvents.Get() is { } bus)
-            bus.MarchDelegate -= onMarch;
+        followed?.MarchDelegate -= onMarch;
+        followed = null;
         grids = null;
     }
 
