@@ -75,6 +75,9 @@ public sealed class WorldMapMarch(Player player, March march) : IResourceLookup<
         return marchMesh.Transform.Position + marchMesh.GetPositionAlongLine(progress);
     }
 
+    /// <summary>The same as <see cref="GetWorldMarchPosition"/>, as the map controller asks for it.</summary>
+    public Vector3 GetWorldPosition() => GetWorldMarchPosition();
+
     public void UpdateMesh(bool forceMeshInit)
     {
         if (marchMesh == null)

@@ -20,6 +20,7 @@ public sealed partial class WorldMapMarchController
     private readonly WorldMapController? worldMapController;
     private readonly List<WorldMapMarch> marches = [];
     private readonly EventHandler<MarchEventArgs> onMarch;
+    private readonly List<RealmVectorStruct> visibleGrids = [];
     private ICollection<RealmVectorStruct>? grids;
     private PlayerEvents? followed;
 
@@ -29,7 +30,13 @@ public sealed partial class WorldMapMarchController
         onMarch = OnMarchDelegate;
     }
 
-    public WorldMapController? WorldMapController => worldMapController;
+    public WorldMapController? Controller => worldMapController;
+
+    /// <summary>The grids in view as last given, empty before the first camera update.</summary>
+    public IReadOnlyList<RealmVectorStruct> VisibleGrids => visibleGrids;
+
+    /// <summary>How many march steps have run, for the map's own checks of its cadence.</summary>
+    public int UpdateCount { get; private set; }
 
     /// <summary>Where the path objects go; the game scene's world group when none is set.</summary>
     public SceneObject? WorldRoot { get; set; }
@@ -51,6 +58,7 @@ public sealed partial class WorldMapMarchController
         followed?.MarchDelegate -= onMarch;
         followed = null;
         grids = null;
+        visibleGrids.Clear();
     }
 
     /// <summary>The grids in view, then every march brought up to date.</summary>
@@ -60,9 +68,18 @@ public sealed partial class WorldMapMarchController
         UpdateMarches();
     }
 
+    /// <summary>Keeps a copy of the grids in view; the caller runs <see cref="UpdateMarches"/> after.</summary>
+    public void SetVisibleGrids(List<RealmVectorStruct> gridsInView)
+    {
+        visibleGrids.Clear();
+        visibleGrids.AddRange(gridsInView);
+        grids = visibleGrids;
+    }
+
     /// <summary>The 0.5 s step: marches already drawn follow their state, those come into view are spawned.</summary>
     public void UpdateMarches()
     {
+        UpdateCount++;
         for (var i = 0; i < marches.Count; i++)
         {
             var worldMarch = marches[i];
@@ -73,6 +90,13 @@ public sealed partial class WorldMapMarchController
             else
                 UpdateVisuals(worldMarch, true, true);
         }
+    }
+
+    /// <summary>The current player's own marches.</summary>
+    public void SpawnMarches()
+    {
+        if (Player.GetCurrentPlayer() is { } current)
+            SpawnMarches(current, current);
     }
 
     public void SpawnMarches(Player? currentPlayer, Player player)
@@ -134,8 +158,10 @@ public sealed partial class WorldMapMarchController
         marches.Clear();
     }
 
-    public WorldMapMarch? GetMarch(Player player, March march)
+    public WorldMapMarch? GetMarch(Player? player, March? march)
     {
+        if (player == null || march == null)
+            return null;
         for (var i = 0; i < marches.Count; i++)
         {
             var worldMarch = marches[i];
@@ -227,7 +253,7 @@ public sealed partial class WorldMapMarchController
         return false;
     }
 
-    private void UpdateVisuals(WorldMapMarch worldMarch, bool forceUpdate, bool skipVisibleCheck)
+    public void UpdateVisuals(WorldMapMarch worldMarch, bool forceUpdate, bool skipVisibleCheck)
     {
         if (!skipVisibleCheck && !IsVisible(worldMarch))
             return;
