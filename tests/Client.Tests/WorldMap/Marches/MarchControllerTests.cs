@@ -114,4 +114,23 @@ public sealed class MarchControllerTests : IDisposable
         Assert.Empty(world.Marches.Marches);
         Assert.True(mesh.Owner.IsDestroyed);
     }
+
+    [Fact]
+    public void A_neighbour_s_gathering_first_seen_at_its_field_walks_home_from_the_field_when_it_turns_back()
+    {
+        var gathering = MarchMapWorld.Foreign(neighbour, MarchIntent.Gather, MarchStage.Interacting, (40, 40), (46, 40), Now + 30);
+        world.Marches.SpawnMarch(neighbour, gathering);
+        var picture = world.Marches.GetMarch(neighbour, gathering)!;
+        var mesh = picture.GetMarchMesh()!;
+        world.Run(1);
+        Assert.Equal((false, MarchStage.Interacting), (mesh.IsMeshShown, picture.GetClientStage()));
+        Assert.NotNull(picture.GetLeader()!.interactingEffect);
+
+        gathering.Update(MarchMapWorld.Foreign(neighbour, MarchIntent.Gather, MarchStage.Returning, (40, 40), (46, 40), Now + 60));
+        world.Run(1);
+
+        Assert.Equal((true, MarchStage.Returning), (mesh.IsMeshShown, picture.GetClientStage()));
+        Assert.InRange(mesh.LastMoveProgress, 0f, 0.1f);
+        Assert.Null(picture.GetLeader()!.interactingEffect);
+    }
 }
