@@ -28,6 +28,7 @@ public sealed partial class March
         if (!MarkCompleted())
             return;
         owner?.RemoveMarch(this);
+        MarchMapLink.Find(this)?.HandleInteract(true, true, true);
         FireMarchEvent(MarchEventArgs.MarchEventType.MarchComplete, false);
     }
 

@@ -55,6 +55,7 @@ public sealed partial class March
     {
         Stage = MarchStage.Interacting;
         FireMarchEvent(MarchEventArgs.MarchEventType.MarchInteract, false);
+        MarchMapLink.Find(this)?.HandleInteract(false, true, false);
     }
 
     /// <summary>Arrived, with the server's times; the caller announces the arrival.</summary>

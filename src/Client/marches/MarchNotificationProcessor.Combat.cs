@@ -116,7 +116,7 @@ public sealed partial class MarchNotificationProcessor
     {
         foreach (var participant in army.troopData)
             ApplyLosses(location.Units, participant);
-        // The map redraws the location once a map view holds it.
+        MarchMapLink.Map?.ForceUpdateLocation(location);
     }
 
     internal void HandleAttackMarch(MarchNotification notification)
@@ -176,9 +176,10 @@ public sealed partial class MarchNotificationProcessor
             LogUtils.LogError("Unable to find march for NPC attack");
             return;
         }
-        // The cached location becomes the march's target once a map view draws them; the model has nothing to change.
+        var location = GetLocationFromCache(notification.destinationX, notification.destinationY);
         if (IsAnnihilatedOrDrawn(notification.outcome))
         {
+            MarchMapLink.Target(location, march, false);
             player.GetMarch(notification.marchId)?.Destroy();
             return;
         }
@@ -203,6 +204,7 @@ public sealed partial class MarchNotificationProcessor
                 }
             }
         }
+        MarchMapLink.Target(location, march, false);
         march.Interact();
         march.Return();
     }
@@ -266,7 +268,7 @@ public sealed partial class MarchNotificationProcessor
         home.AbdicateTime = surrender ? now : -1;
         var tile = landmark.LocationCoordinates;
         player.Controller?.TeleportCity(home, tile.x, tile.y);
-        // The map's landmark shows its new holder once a map view holds it.
+        MarchMapLink.Map?.GetLandmark(locationSubtype)?.UpdateLandmarkCity(home);
         var data = player.HasAlliance()
             ? new LandmarkEventPlayerData(player.UniqueId, player.Name, player.AllianceUid ?? -1, player.GetAllianceName(), player.GetAllianceTag())
             : new LandmarkEventPlayerData(player.UniqueId, player.Name, -1, null, null);

@@ -204,11 +204,12 @@ public sealed partial class MarchNotificationProcessor
         }
     }
 
-    // The private location's map object goes with the map's own removal, which the desktop map does not draw yet.
     private static void RemovePrivateLocation(Player player, int x, int y)
     {
-        if (player.GetPrivateLocation(x, y) is { } location)
-            player.GetPrivateLocations()?.Remove(location);
+        if (player.GetPrivateLocation(x, y) is not { } location)
+            return;
+        MarchMapLink.Map?.RemoveLocation(location.GetLocation());
+        player.GetPrivateLocations()?.Remove(location);
     }
 
     private static void HandleInteractHunt(InteractHuntMarchNotification notification)
@@ -253,8 +254,8 @@ public sealed partial class MarchNotificationProcessor
         }
         else if (GetLocationFromCache(x, y) is { } location)
         {
-            // The map's target marker and redraw belong to the map controller, which the desktop map does not draw yet.
             location.MonsterHealth = notification.healthRemaining;
+            MarchMapLink.Target(location, march, true);
         }
         RemovePrivateLocation(player, x, y);
         ReturnMarch(march);

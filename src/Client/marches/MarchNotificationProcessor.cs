@@ -131,7 +131,7 @@ public sealed partial class MarchNotificationProcessor : INotificationProcessor
             return;
         march.SetInteracting(notification.stageStartTime, notification.stageCompleteTime);
         PlayerEvents.FireMarchEvent(new MarchEventArgs(march.GetOwner(), march, MarchEventArgs.MarchEventType.MarchArrival, false));
-        // The leader's interacting effect belongs to the map's march object, which the desktop map does not draw yet.
+        MarchMapLink.Find(march)?.GetLeader()?.SetInteractingEffect(true);
     }
 
     private static void HandleInteractFailed(InteractFailedMarchNotification notification)
@@ -168,7 +168,10 @@ public sealed partial class MarchNotificationProcessor : INotificationProcessor
         march.Return();
     }
 
-    // The arrival despawn is played by the map's march object, which the desktop map does not draw yet; the
-    // march's own completion event already takes it off every list.
-    private static void CompleteAndDespawn(March march) => march.Complete(true);
+    // The march ends at its target: the model lets it go, and the map's picture plays its end there.
+    private static void CompleteAndDespawn(March march)
+    {
+        march.Complete(true);
+        MarchMapLink.Find(march)?.HandleInteractDespawn();
+    }
 }

@@ -36,6 +36,7 @@ public sealed partial class GlobalResourceManager : Behaviour
         }
         instance = this;
         ResourceComponentTypes.Register();
+        Korvath.Data.MarchMapComponents.Register();
         DefaultResourceHolders ??= BuiltinFallbackHolders.Infos();
         assetBundleResources = new AssetBundleResourceManager(Owner, DefaultResourceHolders);
         assetBundleResources.SetupFallbacks();

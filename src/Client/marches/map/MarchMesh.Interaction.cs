@@ -1,0 +1,184 @@
+using System.Collections;
+using Korvath.Engine;
+using Pellmoor.ClientFramework.Log;
+
+namespace Korvath.Data;
+
+// What happens at the target: the idle wait, the fight, death and dissolve, and the end of the picture.
+public sealed partial class MarchMesh
+{
+    /// <summary>The longest wait of a fight the march survives.</summary>
+    public const float AttackTimeOut = 4f;
+
+    /// <summary>The longest wait of a fight the march does not survive.</summary>
+    public const float AttackTimeOutDeath = 10f;
+
+    public const float InteractTimeOut = 1f;
+    public const float DeathFadeDelayTime = 2f;
+    public const float DissolveTime = 4f;
+
+    private static readonly WaitSeconds halfSecond = new(0.5f);
+
+    private bool interactingDelayActive;
+    private bool destroyed;
+    private Routine? sequence;
+
+    /// <summary>Whether an arrival or interaction sequence is running.</summary>
+    public bool IsInteracting => interactingDelayActive;
+
+    public bool IsDestroyRequested => destroyed;
+
+    /// <summary>Starts the interaction when the server has the march interacting and the picture has no outcome yet.</summary>
+    public void UpdateMesh()
+    {
+        if (clientState?.GetInteractResult() == MarchInteractResult.None && march?.Stage == MarchStage.Interacting)
+            HandleInteract(false, false, false);
+    }
+
+    /// <summary>The outcome at the target became known; the next frame starts the sequence that fits it.</summary>
+    public void HandleInteract(bool isAnnihilated, bool fromNotification, bool combatInteraction)
+    {
+        if (clientState == null || march == null)
+            return;
+        if (!fromNotification)
+            AdvanceMarchStage(false);
+        EndSequence();
+        var combat = combatInteraction || MarchUtils.IsCombatIntent(march.Intent);
+        clientState.SetInteractResult(combat
+            ? isAnnihilated ? MarchInteractResult.CombatDeath : MarchInteractResult.CombatAttack
+            : MarchInteractResult.Interact);
+    }
+
+    /// <summary>The march ends at its target.</summary>
+    public void HandleInteractDespawn()
+    {
+        EndSequence();
+        clientState?.SetInteractResult(MarchInteractResult.InteractDespawn);
+    }
+
+    /// <summary>Called by the leader when its attack animation ends.</summary>
+    public void OnAttackInteractAttackComplete()
+    {
+        if (clientState?.GetInteractResult() == MarchInteractResult.CombatDeath)
+            Leader?.DoDeathAnimation();
+        else
+            CompleteInteract();
+        if (worldMapMarch != null && march != null)
+            worldMapMarch.CreateBattle(worldMapMarch.GetPosition(march.DestinationX, march.DestinationY));
+    }
+
+    /// <summary>Called by the leader when its death animation ends.</summary>
+    public void OnAttackInteractDeathComplete() => StartRoutine(DeathRoutine());
+
+    /// <summary>
+    /// False when a sequence is running and the end may wait for it: the object then removes itself once the
+    /// sequence is over. True when the object is gone now.
+    /// </summary>
+    public bool DestroyMarch(bool immediate)
+    {
+        destroyed = true;
+        if (!immediate && interactingDelayActive)
+        {
+            StartRoutine(DestroyDelayed());
+            return false;
+        }
+        if (!Owner.IsDestroyed)
+        {
+            ribbon.Clear();
+            SceneObject.Destroy(Owner);
+        }
+        return true;
+    }
+
+    private void CompleteInteract()
+    {
+        if (!interactingDelayActive)
+            return;
+        interactingDelayActive = false;
+        sequence = null;
+        if (march == null || Leader == null)
+        {
+            LogUtils.LogError("Unable to find march or leader");
+            return;
+        }
+        if (clientState!.GetInteractResult() is MarchInteractResult.CombatDeath or MarchInteractResult.InteractDespawn)
+            Despawn();
+        else
+            AdvanceMarchStage(false);
+    }
+
+    private void StartSequence(IEnumerator routine) => sequence = StartRoutine(routine);
+
+    // A new outcome replaces the sequence that was playing; a stale one must not complete the next.
+    private void EndSequence()
+    {
+        interactingDelayActive = false;
+        if (sequence != null)
+            StopRoutine(sequence);
+        sequence = null;
+    }
+
+    private IEnumerator AttackInteracting(float delay)
+    {
+        var leader = Leader;
+        var target = clientState!.GetTarget();
+        leader?.DoAttackAnimation(target?.GetSceneObject());
+        if (target == null && march != null && FindDestination() is Location location)
+        {
+            WorldMapController.Instance?.SetTarget(location, march);
+            target = clientState.GetTarget();
+        }
+        if (target is WorldMapEnemyLocation enemy && leader != null)
+            enemy.SetAttacking(leader.Owner, clientState.RemoveTarget());
+        yield return new WaitSeconds(delay);
+        while (clientState.GetInteractResult() == MarchInteractResult.None && clientState.GetNextStage() == clientState.GetStage())
+            yield return halfSecond;
+        CompleteInteract();
+    }
+
+    private IEnumerator IdleInteracting(float delay)
+    {
+        yield return new WaitSeconds(delay);
+        CompleteInteract();
+    }
+
+    /// <summary>The pause after the death animation, the dissolve, and the end of the picture.</summary>
+    public IEnumerator DeathRoutine()
+    {
+        yield return new WaitSeconds(DeathFadeDelayTime);
+        if (Leader is { } leader)
+        {
+            leader.Dissolve(1, DissolveTime);
+            yield return new WaitSeconds(DissolveTime);
+        }
+        CompleteInteract();
+    }
+
+    private IEnumerator DestroyDelayed()
+    {
+        while (interactingDelayActive)
+            yield return halfSecond;
+        if (worldMapMarch != null)
+            Despawn();
+        else
+            DestroyMarch(true);
+        clientState?.DeactivateTarget(true);
+    }
+
+    private IRealmLocation? FindDestination()
+    {
+        var realm = march!.GetOwner()?.RealmUID is { } uid && uid.HasUniqueId() ? uid.GetUniqueId() : 0;
+        return MarchValidationUtils.GetDestination(realm, march.DestinationX, march.DestinationY);
+    }
+
+    // The map march leaves its controller's list, or, for one no controller holds, the object goes at once.
+    private void Despawn()
+    {
+        if (worldMapMarch?.Controller is { } controller)
+            controller.DespawnMarch(worldMapMarch, true);
+        else if (worldMapMarch != null)
+            worldMapMarch.Destroy(true);
+        else
+            DestroyMarch(true);
+    }
+}

@@ -1,0 +1,49 @@
+using Korvath.Engine;
+using Korvath.Engine.Rendering3D;
+using Korvath.Engine.UI;
+
+namespace Korvath.Data;
+
+/// <summary>
+/// The ribbon colours of the palette (hostile danger red, friendly ally blue, neutral gold, returning muted),
+/// one shared material each so every ribbon of a kind draws alike, and the kind of each intent.
+/// </summary>
+public static class MarchRibbonMaterials
+{
+    private const float TargetDotRadius = 18f;
+
+    public static Material Hostile { get; } = Make("March Hostile", ThemeColors.Danger);
+
+    public static Material Friendly { get; } = Make("March Friendly", ThemeColors.Info);
+
+    public static Material Neutral { get; } = Make("March Neutral", ThemeColors.Gold);
+
+    public static Material Return { get; } = Make("March Return", ThemeColors.TextMuted);
+
+    private static readonly Lazy<Mesh> targetDot = new(() => Primitives.Cylinder(TargetDotRadius, 1f, 20));
+
+    /// <summary>The colour class of a march on its way out.</summary>
+    public static MarchRibbonKind KindOf(March march) => march.Intent switch
+    {
+        MarchIntent.AttackScout or MarchIntent.AttackMarch or MarchIntent.AttackPlayerRaid or MarchIntent.AttackPlayerDestroy
+            or MarchIntent.AttackPlayerCapture or MarchIntent.Contest or MarchIntent.Secure => MarchRibbonKind.Hostile,
+        MarchIntent.Assist or MarchIntent.Delivery or MarchIntent.Transfer or MarchIntent.JoinRally => MarchRibbonKind.Friendly,
+        MarchIntent.Rally => IsPlayerCity(march.DestinationSubtype) ? MarchRibbonKind.Hostile : MarchRibbonKind.Neutral,
+        _ => MarchRibbonKind.Neutral,
+    };
+
+    /// <summary>The destination marker a template without one gets: a flat gold disc.</summary>
+    public static Renderer MakeTargetDot(SceneObject parent, string name)
+    {
+        var dot = new SceneObject(name, parent);
+        var renderer = dot.AddComponent<MeshRenderer>();
+        renderer.Mesh = targetDot.Value;
+        renderer.SharedMaterial = Neutral;
+        renderer.CastShadows = false;
+        return renderer;
+    }
+
+    private static bool IsPlayerCity(string? subtype) => string.IsNullOrEmpty(subtype) || subtype is "home" or "outpost";
+
+    private static Material Make(string name, Korvath.Engine.Maths.Color color) => new(ShaderProgram.Lit, name) { Color = color };
+}

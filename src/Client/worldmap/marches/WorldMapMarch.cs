@@ -1,0 +1,219 @@
+using System.Numerics;
+using Korvath.Engine;
+using Korvath.UI.ResourceManager;
+using Pellmoor.ClientEngine.Scene;
+using Pellmoor.ClientFramework.Log;
+using ResourceLoad;
+
+namespace Korvath.Data;
+
+/// <summary>
+/// A march seen on the map: the march and its owner with the scene objects that draw it, the path object,
+/// its leader figure and, after a blow at a city, the battle effect. Marches are not pooled.
+/// </summary>
+public sealed class WorldMapMarch(Player player, March march) : IResourceLookup<object>
+{
+    private const float TileUnits = 100f;
+    private const float AttackStopShare = 0.25f;
+    private const float DefaultTileSize = 200f;
+
+    private MarchMesh? marchMesh;
+    private MarchLeader? leader;
+    private MarchBattle? battle;
+
+    public March March => march;
+
+    public Player Player => player;
+
+    /// <summary>The controller that lists it, which the path object tells when the picture is over.</summary>
+    internal WorldMapMarchController? Controller { get; set; }
+
+    public MarchMesh? GetMarchMesh() => marchMesh;
+
+    public MarchLeader? GetLeader() => leader;
+
+    public MarchBattle? GetBattle() => battle;
+
+    /// <summary>The path object, spawned first when there is none.</summary>
+    public MarchMesh? GetWorldObject()
+    {
+        if (marchMesh == null)
+            SpawnMarch();
+        return marchMesh;
+    }
+
+    public bool HasMesh() => marchMesh != null || leader != null;
+
+    /// <summary>The centre of the tile, just above the map objects' height.</summary>
+    public Vector3 GetPosition(int tileX, int tileY)
+    {
+        const float height = WorldMapController.ObjectHeight + 0.01f;
+        if (WorldMapController.Instance?.GetTerrainBuilder() is { IsDestroyed: false } builder)
+            return builder.GetWorldPositionCenter(tileX, tileY, height);
+        return new Vector3((tileX + 0.5f) * TileUnits, height, (tileY + 0.5f) * TileUnits);
+    }
+
+    /// <summary>The destination tile's centre; an attack stops a quarter of a cell short, on the side it comes from.</summary>
+    public Vector3 GetDestinationPosition(March shown)
+    {
+        var end = GetPosition(shown.DestinationX, shown.DestinationY);
+        if (!MarchUtils.IsAttackIntent(shown.Intent))
+            return end;
+        var away = GetPosition(shown.StartX, shown.StartY) - end;
+        if (away.LengthSquared() < 1e-12f)
+            return end;
+        var tileSize = WorldMapController.Instance?.GetTerrainBuilder()?.tileSize ?? DefaultTileSize;
+        return end + Vector3.Normalize(away) * (tileSize * AttackStopShare);
+    }
+
+    /// <summary>Where the march is now on the map, for centring the camera on it.</summary>
+    public Vector3 GetWorldMarchPosition()
+    {
+        if (marchMesh is not { IsDestroyed: false })
+            return GetPosition(march.StartX, march.StartY);
+        var progress = march.Stage == MarchStage.Interacting ? 1f : march.GetProgress();
+        return marchMesh.Transform.Position + marchMesh.GetPositionAlongLine(progress);
+    }
+
+    /// <summary>The same as <see cref="GetWorldMarchPosition"/>, as the map controller asks for it.</summary>
+    public Vector3 GetWorldPosition() => GetWorldMarchPosition();
+
+    public void UpdateMesh(bool forceMeshInit)
+    {
+        if (marchMesh == null)
+        {
+            LogUtils.LogWarning("UpdateMesh() called on March without a mesh");
+            return;
+        }
+        marchMesh.SetAlignment(Player.GetCurrentPlayer()?.GetAlignmentWith(player) ?? PlayerAlignmentType.Enemy);
+        if (forceMeshInit)
+            marchMesh.UpdateMesh();
+    }
+
+    /// <summary>Moves the path object to the start and its destination marker to the end.</summary>
+    public void UpdateMarch(Vector3 startPosition, Vector3 destinationPosition)
+    {
+        if (marchMesh is not { IsDestroyed: false })
+            return;
+        marchMesh.Transform.Position = startPosition;
+        marchMesh.destination.Position = destinationPosition;
+    }
+
+    public MarchStage GetClientStage() => GetClientState()?.GetStage() ?? MarchStage.Staging;
+
+    public ClientWorldMarchState? GetClientState() => marchMesh?.GetClientState();
+
+    public void HandleInteract(bool isAnnihilated, bool fromNotification, bool combatInteraction) =>
+        marchMesh?.HandleInteract(isAnnihilated, fromNotification, combatInteraction);
+
+    public void HandleInteractDespawn() => marchMesh?.HandleInteractDespawn();
+
+    /// <summary>The battle effect, only when the destination is a player's city.</summary>
+    public void CreateBattle(Vector3 position)
+    {
+        var realm = player.RealmUID.HasUniqueId() ? player.RealmUID.GetUniqueId() : 0;
+        if (MarchValidationUtils.GetDestination(realm, march.DestinationX, march.DestinationY)?.GetLocationType() != RealmLocationType.City)
+            return;
+        if (WorldMapResourceManager.Instance?.MarchBattleCityTemplate is not { IsDestroyed: false } template)
+            return;
+        var root = WorldRoot();
+        var copy = Copy(template, root);
+        battle = copy.GetComponent<MarchBattle>() ?? copy.AddComponent<MarchBattle>();
+        battle.Init(root?.Transform, position);
+    }
+
+    public bool IsEnemyShip() => Player.GetCurrentPlayer() is not { } current || !current.IsFriendlyWith(player);
+
+    /// <summary>False while the path object finishes a sequence first; it then reports back to the controller.</summary>
+    public bool Destroy(bool immediate)
+    {
+        if (marchMesh is { IsDestroyed: false } mesh && !mesh.Owner.IsDestroyed && !mesh.DestroyMarch(immediate))
+            return false;
+        Forget();
+        return true;
+    }
+
+    public void DestroyImmediately()
+    {
+        if (marchMesh is { IsDestroyed: false } mesh)
+            SceneObject.DestroyImmediate(mesh.Owner);
+        Forget();
+    }
+
+    public void ResourceFound(string name, object resource)
+    {
+        var template = resource as MarchLeader ?? (resource as SceneObject)?.GetComponent<MarchLeader>();
+        if (template == null)
+        {
+            LogUtils.LogWarning("Failed to find MarchLeader");
+            MakeLeader(DefaultLeader());
+            return;
+        }
+        MakeLeader(template.Owner);
+    }
+
+    public void ResourceNotFound(string name, string error) => MakeLeader(DefaultLeader());
+
+    private void SpawnMarch()
+    {
+        var root = WorldRoot();
+        SceneObject path;
+        if (WorldMapResourceManager.Instance?.MarchTemplate is { IsDestroyed: false } template)
+        {
+            path = Copy(template, root);
+        }
+        else
+        {
+            LogUtils.LogWarning("No march template, the march path is drawn without it");
+            path = new SceneObject("March", root);
+        }
+        path.Name = "March " + march.Id;
+        marchMesh = path.GetComponent<MarchMesh>() ?? path.AddComponent<MarchMesh>();
+        var start = GetPosition(march.StartX, march.StartY);
+        var end = GetDestinationPosition(march);
+        if (march.Stage == MarchStage.Returning)
+            (start, end) = (end, start);
+        path.Transform.Position = start;
+        marchMesh.destination.Position = end;
+        marchMesh.Init(this, march);
+        if (WorldMapResourceManager.Instance is { } resources)
+            resources.GetMarchLeaderTemplate(march, this);
+        else
+            ResourceNotFound("Default", "No map resources");
+    }
+
+    private void MakeLeader(SceneObject? template)
+    {
+        // A lookup may answer after the picture is gone.
+        if (marchMesh is not { IsDestroyed: false } mesh || mesh.Owner.IsDestroyed || leader != null)
+            return;
+        var parent = mesh.warlord.Owner;
+        var copy = template is { IsDestroyed: false } ? Copy(template, parent) : new SceneObject("Leader", parent);
+        leader = copy.GetComponent<MarchLeader>() ?? copy.AddComponent<MarchLeader>();
+        leader.Init(march, mesh, template?.Transform.LocalEulerAngles ?? Vector3.Zero);
+        mesh.InitLeader();
+    }
+
+    // The bundle's templates wait inactive under their holder; a copy is shown as soon as it is placed.
+    internal static SceneObject Copy(SceneObject template, SceneObject? parent)
+    {
+        var copy = SceneObject.Instantiate(template, parent);
+        if (!copy.ActiveSelf)
+            copy.SetActive(true);
+        return copy;
+    }
+
+    private static SceneObject? DefaultLeader() => WorldMapResourceManager.Instance?.RovuzWarriorLeaderTemplate;
+
+    private SceneObject? WorldRoot() => Controller?.WorldRoot ?? GameSceneGroup.Instance?.GetWorldGroup();
+
+    // The battle effect goes with its march: nothing else would ever take it off the map.
+    private void Forget()
+    {
+        if (battle is { IsDestroyed: false } effect && !effect.Owner.IsDestroyed)
+            SceneObject.Destroy(effect.Owner);
+        marchMesh = null;
+        leader = null;
+        battle = null;
+    }
+}

@@ -1,0 +1,263 @@
+using System.Numerics;
+using Korvath.Engine;
+using Korvath.Events;
+using Korvath.Utils;
+using Pellmoor.ClientFramework.Log;
+
+namespace Korvath.Data;
+
+/// <summary>
+/// The marches of the realm on screen: made from the current player's marches and from march events, given
+/// scene objects once a grid they cross is in view, and removed when they complete or leave the realm.
+/// Once a march has scene objects it stays drawn until it is destroyed, wherever the camera goes.
+/// </summary>
+public sealed partial class WorldMapMarchController
+{
+    private const float ArrivingClientSeconds = 3.0f;
+    private const long ArrivingServerSeconds = 4;
+    private const long PreventDespawnSeconds = 2;
+
+    private readonly WorldMapController? worldMapController;
+    private readonly List<WorldMapMarch> marches = [];
+    private readonly EventHandler<MarchEventArgs> onMarch;
+    private readonly List<RealmVectorStruct> visibleGrids = [];
+    private ICollection<RealmVectorStruct>? grids;
+    private PlayerEvents? followed;
+
+    public WorldMapMarchController(WorldMapController? worldMapController)
+    {
+        this.worldMapController = worldMapController;
+        onMarch = OnMarchDelegate;
+    }
+
+    public WorldMapController? Controller => worldMapController;
+
+    /// <summary>The grids in view as last given, empty before the first camera update.</summary>
+    public IReadOnlyList<RealmVectorStruct> VisibleGrids => visibleGrids;
+
+    /// <summary>How many march steps have run, for the map's own checks of its cadence.</summary>
+    public int UpdateCount { get; private set; }
+
+    /// <summary>Where the path objects go; the game scene's world group when none is set.</summary>
+    public SceneObject? WorldRoot { get; set; }
+
+    public IReadOnlyList<WorldMapMarch> Marches => marches;
+
+    /// <summary>Follows the session's march events; a second call while following adds no second listener.</summary>
+    public void OnEnable()
+    {
+        if (PlayerEvents.Get() is not { } bus || ReferenceEquals(bus, followed))
+            return;
+        followed?.MarchDelegate -= onMarch;
+        bus.MarchDelegate += onMarch;
+        followed = bus;
+    }
+
+    public void OnDisable()
+    {
+        followed?.MarchDelegate -= onMarch;
+        followed = null;
+        grids = null;
+        visibleGrids.Clear();
+    }
+
+    /// <summary>The grids in view, then every march brought up to date.</summary>
+    public void UpdateCamera(ICollection<RealmVectorStruct>? gridsInView)
+    {
+        grids = gridsInView;
+        UpdateMarches();
+    }
+
+    /// <summary>Keeps a copy of the grids in view; the caller runs <see cref="UpdateMarches"/> after.</summary>
+    public void SetVisibleGrids(List<RealmVectorStruct> gridsInView)
+    {
+        visibleGrids.Clear();
+        visibleGrids.AddRange(gridsInView);
+        grids = visibleGrids;
+    }
+
+    /// <summary>The 0.5 s step: marches already drawn follow their state, those come into view are spawned.</summary>
+    public void UpdateMarches()
+    {
+        UpdateCount++;
+        for (var i = 0; i < marches.Count; i++)
+        {
+            var worldMarch = marches[i];
+            if (!IsVisible(worldMarch))
+                continue;
+            if (worldMarch.HasMesh())
+                worldMarch.UpdateMesh(false);
+            else
+                UpdateVisuals(worldMarch, true, true);
+        }
+    }
+
+    /// <summary>The current player's own marches.</summary>
+    public void SpawnMarches()
+    {
+        if (Player.GetCurrentPlayer() is { } current)
+            SpawnMarches(current, current);
+    }
+
+    public void SpawnMarches(Player? currentPlayer, Player player)
+    {
+        var list = player.GetMarches();
+        for (var i = 0; i < list.Count; i++)
+            SpawnMarch(player, list[i]);
+    }
+
+    public void SpawnMarch(Player player, March march)
+    {
+        if (march.Stage == MarchStage.Staging)
+        {
+            LogUtils.LogWarning("March still in staging mode, unable to spawn march");
+            return;
+        }
+        if (march.Stage == MarchStage.Returning && march.IsStageComplete())
+        {
+            RemoveMarch(player.UniqueId, march.Id);
+            return;
+        }
+        var worldMarch = GetMarch(player, march);
+        if (worldMarch == null)
+        {
+            worldMarch = new WorldMapMarch(player, march) { Controller = this };
+            marches.Add(worldMarch);
+        }
+        UpdateVisuals(worldMarch, true, false);
+    }
+
+    public void UpdateWorldMarch(WorldMapMarch worldMarch) => UpdateVisuals(worldMarch, true, false);
+
+    /// <summary>Destroys the march's picture and takes it off the list whatever the picture answers.</summary>
+    public void RemoveMarch(long playerUid, long marchId)
+    {
+        if (GetMarch(playerUid, marchId) is not { } worldMarch)
+            return;
+        worldMarch.Destroy(false);
+        marches.Remove(worldMarch);
+    }
+
+    /// <summary>Off the list only once the picture is gone; a deferred one calls again when it is done.</summary>
+    public void DespawnMarch(WorldMapMarch worldMarch, bool immediate)
+    {
+        if (worldMarch.Destroy(immediate))
+            marches.Remove(worldMarch);
+    }
+
+    public void DespawnMarch(Player player, March march)
+    {
+        if (GetMarch(player, march) is { } worldMarch)
+            DespawnMarch(worldMarch, false);
+    }
+
+    public void ClearMarches()
+    {
+        for (var i = 0; i < marches.Count; i++)
+            marches[i].Destroy(true);
+        marches.Clear();
+    }
+
+    public WorldMapMarch? GetMarch(Player? player, March? march)
+    {
+        if (player == null || march == null)
+            return null;
+        for (var i = 0; i < marches.Count; i++)
+        {
+            var worldMarch = marches[i];
+            if (worldMarch.Player.UniqueId == player.UniqueId && (ReferenceEquals(worldMarch.March, march) || worldMarch.March.Id == march.Id))
+                return worldMarch;
+        }
+        return null;
+    }
+
+    public WorldMapMarch? GetMarch(long playerUid, long marchId)
+    {
+        for (var i = 0; i < marches.Count; i++)
+            if (marches[i].Player.UniqueId == playerUid && marches[i].March.Id == marchId)
+                return marches[i];
+        return null;
+    }
+
+    public WorldMapMarch? GetMarchByDestination(int x, int y, MarchStage stage)
+    {
+        for (var i = 0; i < marches.Count; i++)
+        {
+            var march = marches[i].March;
+            if (march.DestinationX == x && march.DestinationY == y && march.Stage == stage)
+                return marches[i];
+        }
+        return null;
+    }
+
+    /// <summary>A march acting at the tile or about to reach it, so the map keeps the location it goes for a moment longer.</summary>
+    public WorldMapMarch? GetArrivingMarch(int x, int y)
+    {
+        for (var i = 0; i < marches.Count; i++)
+        {
+            var worldMarch = marches[i];
+            var march = worldMarch.March;
+            if (march.DestinationX != x || march.DestinationY != y)
+                continue;
+            var clientStage = worldMarch.GetClientStage();
+            if (march.Stage == MarchStage.Interacting || clientStage == MarchStage.Interacting)
+                return worldMarch;
+            if (clientStage == MarchStage.Marching)
+            {
+                if (worldMarch.GetClientState() is { } state && state.GetClientTimeRemaining() <= ArrivingClientSeconds)
+                    return worldMarch;
+            }
+            else if (march.Stage == MarchStage.Marching && march.GetStageTimeRemaining() < ArrivingServerSeconds)
+            {
+                return worldMarch;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The tile a march is at by its timing alone.</summary>
+    public static Vector2 GetCurrentMarchLocation(March? march)
+    {
+        if (march == null)
+            return Player.GetCurrentPlayer()?.GetHome() is { } home ? new Vector2(home.X, home.Y) : Vector2.Zero;
+        var start = new Vector2(march.StartX, march.StartY);
+        var end = new Vector2(march.DestinationX, march.DestinationY);
+        return march.Stage switch
+        {
+            MarchStage.Interacting => end,
+            MarchStage.Marching => ApproxMarchLocation(march, MarchStage.Marching, start, end),
+            MarchStage.Returning => ApproxMarchLocation(march, MarchStage.Marching, end, start),
+            _ => start,
+        };
+    }
+
+    public static Vector2 ApproxMarchLocation(March march, MarchStage stage, Vector2 a, Vector2 b)
+    {
+        var duration = MarchExtensions.GetStageTime(march, stage);
+        var t = duration > 0 ? (duration - march.GetStageTimeRemaining()) / (float)duration : 1f;
+        return Vector2.Lerp(a, b, Math.Clamp(t, 0, 1));
+    }
+
+    private bool IsVisible(WorldMapMarch worldMarch)
+    {
+        var crossed = worldMarch.March.Intersects;
+        if (grids == null || crossed == null || crossed.Count == 0 || worldMarch.HasMesh())
+            return true;
+        if (Player.GetCurrentPlayer() is not { } current)
+            return false;
+        if (worldMarch.Player.UniqueId == current.UniqueId)
+            return true;
+        for (var i = 0; i < crossed.Count; i++)
+            if (grids.Contains(new RealmVectorStruct(crossed[i].X, crossed[i].Y)))
+                return true;
+        return false;
+    }
+
+    public void UpdateVisuals(WorldMapMarch worldMarch, bool forceUpdate, bool skipVisibleCheck)
+    {
+        if (!skipVisibleCheck && !IsVisible(worldMarch))
+            return;
+        worldMarch.GetWorldObject();
+        worldMarch.UpdateMesh(forceUpdate);
+    }
+}

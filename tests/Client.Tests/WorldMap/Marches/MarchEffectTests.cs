@@ -1,0 +1,148 @@
+using System.Numerics;
+using Korvath.Client.Tests.Realms;
+using Korvath.Client.Tests.Support;
+using Korvath.Data;
+using Korvath.Engine;
+using Korvath.UI.ResourceManager;
+using Pellmoor.ClientEngine.Data;
+
+namespace Korvath.Client.Tests.Map.Marches;
+
+/// <summary>The leader chosen for a march, its interacting effect and speed, the battle at a city and the selection marker.</summary>
+public sealed class MarchEffectTests : IDisposable
+{
+    private readonly TestSceneHub hub = new();
+    private readonly TeleportRealm realm = new();
+    private readonly SceneObject world = new("World");
+
+    public void Dispose()
+    {
+        realm.Dispose();
+        hub.Dispose();
+    }
+
+    private static WorldMapResourceManager Resources => WorldMapResourceManager.Instance!;
+
+    private static SceneObject Leader(string name)
+    {
+        var template = new SceneObject(name);
+        template.AddComponent<MarchLeader>();
+        return template;
+    }
+
+    private WorldMapMarch Picture(MarchIntent intent, int x, int y, Action<March>? setUp = null)
+    {
+        var march = new March(new MarchMold { id = 9, intent = (int)intent, stage = 1, start_x = 110, start_y = 110, destination_x = x, destination_y = y });
+        march.SetOwner(realm.Player);
+        setUp?.Invoke(march);
+        var controller = new WorldMapMarchController(null) { WorldRoot = world };
+        controller.SpawnMarch(realm.Player, march);
+        return controller.GetMarch(realm.Player, march)!;
+    }
+
+    [Theory]
+    [InlineData(MarchIntent.Build, "War Wagon")]
+    [InlineData(MarchIntent.Delivery, "Trade Wagon")]
+    [InlineData(MarchIntent.AttackScout, "Scout")]
+    [InlineData(MarchIntent.Rally, "Rally")]
+    [InlineData(MarchIntent.Gather, "Warrior")]
+    public void Each_kind_of_march_is_led_by_its_own_figure_under_the_path_s_leader_anchor(MarchIntent intent, string figure)
+    {
+        (Resources.WarWagonTemplate, Resources.TradeWagonTemplate, Resources.RovuzFuryTemplate, Resources.RallyTemplate, Resources.RovuzWarriorLeaderTemplate) =
+            (Leader("War Wagon"), Leader("Trade Wagon"), Leader("Scout"), Leader("Rally"), Leader("Warrior"));
+
+        var picture = Picture(intent, 130, 130);
+
+        var leader = picture.GetLeader()!;
+        Assert.Equal(figure, leader.Owner.Name);
+        Assert.Same(picture.GetMarchMesh()!.warlord, leader.Transform.Parent);
+        Assert.Same(picture.March, leader.GetMarch());
+    }
+
+    [Fact]
+    public void A_figure_that_is_no_leader_falls_back_to_the_warrior_with_a_warning()
+    {
+        (Resources.WarWagonTemplate, Resources.RovuzWarriorLeaderTemplate) = (new SceneObject("Cart"), Leader("Warrior"));
+
+        var picture = Picture(MarchIntent.Build, 130, 130);
+
+        Assert.Equal("Warrior", picture.GetLeader()!.Owner.Name);
+        Assert.Contains("warning: Failed to find MarchLeader", realm.Log.Entries);
+    }
+
+    [Fact]
+    public void The_interacting_effect_is_one_object_while_on_and_a_new_one_after_it_was_switched_off()
+    {
+        var leader = Picture(MarchIntent.Gather, 130, 130).GetLeader()!;
+
+        leader.SetInteractingEffect(true);
+        var first = leader.interactingEffect!;
+        leader.SetInteractingEffect(true);
+        Assert.Same(first, leader.interactingEffect);
+        leader.SetInteractingEffect(false);
+        leader.SetInteractingEffect(true);
+        hub.Host.Step(0.1f);
+
+        Assert.True(first.IsDestroyed);
+        Assert.NotSame(first, leader.interactingEffect);
+        Assert.Same(leader.Owner, leader.interactingEffect!.Parent);
+    }
+
+    [Theory]
+    [InlineData(1, 1.0)]
+    [InlineData(0.5, 1.0)]
+    [InlineData(4.5, 1.4)]
+    [InlineData(8, 1.8)]
+    [InlineData(12, 1.8)]
+    public void A_speed_up_plays_the_leader_up_to_1_8_times_faster(float factor, double times)
+    {
+        var leader = Picture(MarchIntent.AttackScout, 130, 130).GetLeader()!;
+        var basis = (float)((leader.GetMarch()!.GetMarchSpeed() - 4) / 36 + 0.5);
+
+        leader.UpdateSpeed(factor);
+
+        Assert.Equal(basis * times, leader.AnimationSpeed, 4);
+        leader.dynamicAnimationSpeed = false;
+        leader.UpdateSpeed(8);
+        Assert.Equal(basis * times, leader.AnimationSpeed, 4);
+        leader.DoIdleAnimation();
+        Assert.Equal(1f, leader.AnimationSpeed);
+    }
+
+    [Fact]
+    public void A_blow_at_a_city_shows_the_battle_there_and_one_at_a_camp_shows_none()
+    {
+        Resources.MarchBattleCityTemplate = new SceneObject("Battle");
+        var atCity = Picture(MarchIntent.AttackPlayerDestroy, 120, 110);
+        var atCamp = Picture(MarchIntent.AttackNpc, 110, 130);
+        var spot = new Vector3(12050, 5.01f, 11050);
+
+        atCity.CreateBattle(spot);
+        atCamp.CreateBattle(spot);
+
+        Assert.Equal(spot, atCity.GetBattle()!.Transform.Position);
+        Assert.Null(atCamp.GetBattle());
+        Assert.True(atCity.Destroy(true));
+        Assert.Null(atCity.GetBattle());
+    }
+
+    [Fact]
+    public void The_selection_marker_follows_its_leader_and_switches_off_when_the_leader_is_gone()
+    {
+        var marker = new SceneObject("Selection").AddComponent<MarchUnitSelect>();
+        var picture = Picture(MarchIntent.Gather, 130, 130);
+        var leader = picture.GetLeader()!;
+
+        marker.Set(true, null);
+        Assert.False(marker.marchSelectionActive);
+        marker.Set(true, leader);
+        leader.Transform.Position = new Vector3(300, 9, 400);
+        hub.Host.Step(0.1f);
+        Assert.Equal((true, new Vector3(300, 9, 400)), (marker.marchSelectionActive, marker.Transform.Position));
+
+        picture.Destroy(true);
+        hub.Host.Step(0.1f);
+        hub.Host.Step(0.1f);
+        Assert.False(marker.marchSelectionActive);
+    }
+}
