@@ -29,6 +29,8 @@ internal sealed partial class HeldRealm
         AgeDays = ageDays;
         owners = new long[size * size];
         taken = new int[size * size];
+        Players = new RealmObjects(IndexPlayer, UnindexPlayer);
+        Locations = new RealmObjects(IndexLocation, UnindexLocation);
     }
 
     public long Uid { get; }
@@ -47,9 +49,9 @@ internal sealed partial class HeldRealm
     public IRealmLand Land { get; }
 
     /// <summary>Other players, each with the cities they hold on this realm.</summary>
-    public List<JsonObject> Players { get; } = [];
+    public RealmObjects Players { get; }
 
-    public List<JsonObject> Locations { get; } = [];
+    public RealmObjects Locations { get; }
 
     public bool IsInside(int x, int y) => x >= 0 && y >= 0 && x < Size && y < Size;
 
@@ -156,10 +158,8 @@ internal sealed partial class HeldRealm
     public JsonArray LocationsOn(int gridX, int gridY, long shiftSeconds = 0)
     {
         var shown = new JsonArray();
-        foreach (var location in Locations)
+        foreach (var location in LocationsOnGrid(gridX, gridY))
         {
-            if (!IsOnGrid(location, gridX, gridY))
-                continue;
             var copy = location.DeepClone();
             PayloadTimes.Shift(copy, shiftSeconds);
             shown.Add(copy);
@@ -170,7 +170,7 @@ internal sealed partial class HeldRealm
     /// <summary>Copies of the players with a city on the grid, each carrying only those cities, their times moved on.</summary>
     public IEnumerable<JsonObject> PlayersOn(int gridX, int gridY, long shiftSeconds = 0)
     {
-        foreach (var player in Players)
+        foreach (var player in PlayersOnGrid(gridX, gridY))
         {
             if (WithCitiesOn(player, player, gridX, gridY) is not { } shown)
                 continue;
