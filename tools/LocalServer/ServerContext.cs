@@ -75,6 +75,8 @@ internal sealed class ServerContext
     /// <summary>The realms' own marches; set once the march services stand.</summary>
     public Realm.Traffic.TrafficService? Traffic { get; set; }
 
+    public Realm.RealmLifeService? RealmLife { get; set; }
+
     /// <summary>The player each device plays.</summary>
     public PlayerRegistry Players { get; }
 

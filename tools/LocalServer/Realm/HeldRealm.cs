@@ -199,10 +199,10 @@ internal sealed partial class HeldRealm
     }
 
     // What others may see of a city on the map: the protections too, so a march the server would refuse is refused before it is sent.
-    private static readonly string[] CityKeys = ["type", "subtype", "uid", "tag", "realm", "x", "y", "shield_until_ts", "antiscout_until_ts"];
+    private static readonly string[] CityKeys = ["type", "subtype", "uid", "tag", "realm", "x", "y", "shield_until_ts", "antiscout_until_ts", "life", "max_life", "last_damaged_ts"];
 
     // Of the buildings, others see only the one that gives the city its level: the keep, or an outpost's first.
-    private static JsonObject VisibleCity(JsonObject city)
+    internal static JsonObject VisibleCity(JsonObject city)
     {
         var shown = Json.Copy(city, CityKeys);
         var structures = Json.Objects(city["structures"]);
