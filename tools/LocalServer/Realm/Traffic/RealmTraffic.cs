@@ -158,7 +158,7 @@ internal sealed class RealmTraffic
         if (roll < 70)
         {
             var kind = roll < 50 ? TrafficRules.Field : TrafficRules.Camp;
-            var candidates = realm.Locations.Where(location => rules.KindOf(location) == kind && InReach(location, hx, hy) && !Targeted(location)
+            var candidates = realm.LocationsNear(hx, hy, settings.Reach).Where(location => rules.KindOf(location) == kind && !Targeted(location)
                 && !sampleCities.Any(sample => Near(location, sample.City))).ToList();
             if (candidates.Count == 0)
                 return null;
