@@ -199,6 +199,23 @@ public sealed class RealmLifeTests
         Assert.Equal(RealmLifeSettings.Defaults, RealmLifeSettings.From(null));
     }
 
+    [Fact]
+    public async Task A_server_started_on_the_dense_profile_holds_its_dense_realm_and_lives_at_the_profiles_rate()
+    {
+        Assert.Equal("dense", ServerArguments.TryParse(["--profile", "dense"], out _)!.Profile);
+        await using var server = await Support.TestServers.StartAsync(
+            new LocalServerOptions { DataDirectory = DataDirectory, PingInterval = TimeSpan.Zero, RealmProfile = "dense" });
+        var context = server.Script.Context;
+
+        var held = context.HeldRealms.Value[1];
+        lock (context.GameLock)
+        {
+            Assert.Equal(2, context.RealmLife!.Of(held).Settings.SecondsBetween);
+            // The dense block of grids (6, 6) to (8, 8) has every free tile taken.
+            Assert.True(held.LocationsOnGrid(7, 7).Count() + held.PlayersOnGrid(7, 7).Count() > 1000);
+        }
+    }
+
     private static (RealmLife Life, List<RealmChange> Heard) Life(HeldRealm realm, IReadOnlyList<(int X, int Y)>? watched = null)
     {
         var heard = new List<RealmChange>();

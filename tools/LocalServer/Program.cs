@@ -43,6 +43,7 @@ public static class Program
             HttpPort = arguments.HttpPort,
             TcpPort = arguments.TcpPort,
             DataDirectory = dataDirectory,
+            RealmProfile = arguments.Profile,
             Log = line => Console.Error.WriteLine(line),
         });
         Console.Out.WriteLine(server.HttpBaseAddress);

@@ -33,7 +33,7 @@ internal sealed class ServerContext
         Players = new PlayerRegistry(new SampleLibrary(options.DataDirectory), realm => Realms.Value.SizeOf(realm));
         PlayerDirectory = new PlayerDirectory(Players);
         RealmWatches = new Realm.RealmWatches(Connections, Clock);
-        HeldRealms = new Lazy<Dictionary<long, Realm.HeldRealm>>(() => Watched(Realm.RealmGenerator.Generate(options.DataDirectory)));
+        HeldRealms = new Lazy<Dictionary<long, Realm.HeldRealm>>(() => Watched(Realm.RealmGenerator.Generate(options.DataDirectory, options.RealmProfile)));
     }
 
     // Every change of a held realm reaches the connections watching its grids.

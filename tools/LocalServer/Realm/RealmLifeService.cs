@@ -24,7 +24,7 @@ internal sealed class RealmLifeService : IDisposable
         this.server = server;
         start = server.Clock.NowSeconds;
         var data = server.Options.DataDirectory;
-        setup = new(() => (RealmLifeSettings.Read(data),
+        setup = new(() => (RealmLifeSettings.Read(data, server.Options.RealmProfile),
             RealmGenerator.ReadObject(Path.Combine(data, Data.DataCatalogueReader.MoldsSource)), RealmSettings.Read(data)?.Seed ?? 0));
     }
 
