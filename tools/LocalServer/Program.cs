@@ -26,7 +26,7 @@ public static class Program
         if (arguments.DumpRealm is { } dump)
         {
             // Every grid reply of the generated realm, then out: nothing is served.
-            Realm.RealmDump.WriteFile(Path.GetFullPath(data), dump);
+            Realm.RealmDump.WriteFile(Path.GetFullPath(data), dump, arguments.Profile);
             return 0;
         }
         return await RunAsync(arguments, Path.GetFullPath(data));
