@@ -46,6 +46,7 @@ internal sealed class RealmLife
     private readonly RealmIds ids;
     private long step;
     private bool downgraded;
+    private List<(int X, int Y)> quiet = [];
 
     public RealmLife(HeldRealm realm, RealmLifeSettings settings, JsonObject? molds, int seed, long start)
     {
@@ -271,6 +272,8 @@ internal sealed class RealmLife
 
     private bool Change(RealmLifeKind kind, Random random, IReadOnlyList<(int X, int Y)> watched, long at)
     {
+        // Read once a change: every candidate is checked against them.
+        quiet = SamplePlayers ? [] : [.. SampleTiles()];
         switch (kind)
         {
             case RealmLifeKind.Gather:
@@ -405,7 +408,7 @@ internal sealed class RealmLife
         candidates.Count == 0 ? null : candidates[random.Next(candidates.Count)];
 
     private bool IsQuiet(int x, int y) =>
-        !SamplePlayers && SampleTiles().Any(t => Math.Abs(t.X - x) <= settings.SampleQuiet && Math.Abs(t.Y - y) <= settings.SampleQuiet);
+        quiet.Exists(t => Math.Abs(t.X - x) <= settings.SampleQuiet && Math.Abs(t.Y - y) <= settings.SampleQuiet);
 
     public bool IsField(JsonObject location) => IsFieldTemplate(Template("location", Json.Text(location["subtype"])));
 
