@@ -81,6 +81,34 @@ public sealed class RealmEventLifeEndToEndTests(CityServerFixture fixture) : ICl
         Assert.Contains(realm.Heard, e => e.type == "change" && e.cityUid == uid && e.dataResult == RealmLoadResult.City);
     }
 
+    [Fact]
+    public async Task The_realm_changes_on_its_own_as_the_server_clock_moves_and_the_cache_follows()
+    {
+        using var realm = await Watching();
+        bool Lived(NetworkRealmEvent e) => e.marchId < 0 && (e.locationUid > 0 || e.cityUid > 0);
+
+        // Every twenty seconds of the clock one change, on the grid the client watches.
+        for (var i = 0; i < 60 && !realm.Heard.Any(Lived); i++)
+        {
+            fixture.Time.Advance(TimeSpan.FromSeconds(20));
+            realm.City.Client.Network.Idle(5);
+        }
+
+        var heard = realm.Heard.First(Lived);
+        Assert.Contains((HomeGrid.x, HomeGrid.y), heard.intersects!.Select(n => (n.x, n.y)));
+        var grid = realm.Cache.GetGridData(HomeGrid.x, HomeGrid.y)!;
+        if (heard.locationUid > 0)
+            realm.City.Client.Until(() => (grid.GetLocationById(heard.locationUid) is null) == (heard.type == "remove"), "the location as pushed");
+        else
+        {
+            // A neighbour that teleported off the held grids leaves the cache.
+            var to = heard.GetCity()!;
+            var held = realm.Cache.GetGridDataFromTile(to.X, to.Y) != null;
+            realm.City.Client.Until(() => held ? realm.Cache.GetCityById(heard.cityUid)?.X == to.X : realm.Cache.GetCityById(heard.cityUid) is null,
+                "the city as pushed");
+        }
+    }
+
     private async Task<RealmClient> Watching()
     {
         var realm = await RealmClient.StartAsync(fixture);
