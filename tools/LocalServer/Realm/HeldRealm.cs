@@ -198,7 +198,8 @@ internal sealed partial class HeldRealm
         return shown;
     }
 
-    // What others may see of a city on the map: the protections too, so a march the server would refuse is refused before it is sent.
+    // What others may see of a city on the map: the protections too, so a march the server would refuse is refused before it is sent,
+    // and its life, so a damaged fortress shows it.
     private static readonly string[] CityKeys = ["type", "subtype", "uid", "tag", "realm", "x", "y", "shield_until_ts", "antiscout_until_ts", "life", "max_life", "last_damaged_ts"];
 
     // Of the buildings, others see only the one that gives the city its level: the keep, or an outpost's first.
