@@ -47,6 +47,7 @@ internal sealed class RealmLife
     private long step;
     private bool downgraded;
     private List<(int X, int Y)> quiet = [];
+    private readonly Dictionary<string, int> kinds = new(StringComparer.Ordinal);
 
     public RealmLife(HeldRealm realm, RealmLifeSettings settings, JsonObject? molds, int seed, long start)
     {
@@ -385,7 +386,7 @@ internal sealed class RealmLife
     }
 
     private IEnumerable<JsonObject> LocationsOn(IReadOnlyList<(int X, int Y)> grids) =>
-        grids.SelectMany(g => realm.LocationsOnGrid(g.X, g.Y)).Where(l => !IsQuiet(Json.Int(l["x"]), Json.Int(l["y"])));
+        grids.SelectMany(g => realm.LocationsOnGrid(g.X, g.Y)).Where(l => quiet.Count == 0 || !IsQuiet(Json.Int(l["x"]), Json.Int(l["y"])));
 
     private List<(JsonObject Owner, JsonObject City)> CitiesOn(IReadOnlyList<(int X, int Y)> grids) =>
         [.. grids.SelectMany(g => realm.PlayersOnGrid(g.X, g.Y).SelectMany(owner => PlayerCities.Cities(owner).OfType<JsonObject>()
@@ -410,14 +411,26 @@ internal sealed class RealmLife
     private bool IsQuiet(int x, int y) =>
         quiet.Exists(t => Math.Abs(t.X - x) <= settings.SampleQuiet && Math.Abs(t.Y - y) <= settings.SampleQuiet);
 
-    public bool IsField(JsonObject location) => IsFieldTemplate(Template("location", Json.Text(location["subtype"])));
+    public bool IsField(JsonObject location) => KindOf(location) == FieldKind;
 
-    public bool IsCamp(JsonObject location)
+    public bool IsCamp(JsonObject location) => KindOf(location) == CampKind;
+
+    private const int OtherKind = 0;
+    private const int FieldKind = 1;
+    private const int CampKind = 2;
+
+    // By subtype, read once: a step looks at every location of the watched grids.
+    private int KindOf(JsonObject location)
     {
-        var subtype = Json.Text(location["subtype"]);
+        var subtype = Json.Text(location["subtype"]) ?? "";
+        if (kinds.TryGetValue(subtype, out var kind))
+            return kind;
         var template = Template("location", subtype);
-        return template?["units"] is JsonArray && template["neutralize"] is JsonValue n && n.TryGetValue(out bool on) && on
-            && !HeldRealm.LandmarkSubtypes.Contains(subtype);
+        kind = IsFieldTemplate(template) ? FieldKind
+            : template?["units"] is JsonArray && template["neutralize"] is JsonValue n && n.TryGetValue(out bool on) && on
+                && !HeldRealm.LandmarkSubtypes.Contains(subtype) ? CampKind : OtherKind;
+        kinds[subtype] = kind;
+        return kind;
     }
 
     private static bool IsFieldTemplate(JsonObject? template) =>
