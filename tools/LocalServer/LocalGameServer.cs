@@ -77,6 +77,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         Troops.ArmyCommands.RegisterMissing(commands, server, city);
         Marches = global::Korvath.LocalServer.Marches.MarchCommands.RegisterMissing(commands, server, city);
         server.Traffic = new Realm.Traffic.TrafficService(server, Marches);
+        server.RealmLife = new Realm.RealmLifeService(server);
         Alliance.AllianceCommands.RegisterMissing(commands, server, city);
         Council.CouncilCommands.RegisterMissing(commands, city);
         global::Korvath.LocalServer.Marches.Rallies.RallyCommands.RegisterMissing(commands, server, city, Marches);
@@ -113,6 +114,7 @@ public sealed class LocalGameServer : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         server?.Traffic?.Dispose();
+        server?.RealmLife?.Dispose();
         if (http is not null)
             await http.DisposeAsync().ConfigureAwait(false);
         if (tcp is not null)

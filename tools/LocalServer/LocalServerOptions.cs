@@ -12,6 +12,9 @@ public sealed class LocalServerOptions
     /// <summary>Where the sample game data lives.</summary>
     public string DataDirectory { get; init; } = "data";
 
+    /// <summary>The profile of "realm.json" the realms are made and live by; null for the one the file names.</summary>
+    public string? RealmProfile { get; init; }
+
     /// <summary>Where the asset builder's bundles are: the repository's artifacts/bundles unless told otherwise.</summary>
     public string BundleDirectory { get; init; } = Bundles.BundleDirectoryLocator.Locate(AppContext.BaseDirectory);
 

@@ -26,7 +26,7 @@ public static class Program
         if (arguments.DumpRealm is { } dump)
         {
             // Every grid reply of the generated realm, then out: nothing is served.
-            Realm.RealmDump.WriteFile(Path.GetFullPath(data), dump);
+            Realm.RealmDump.WriteFile(Path.GetFullPath(data), dump, arguments.Profile);
             return 0;
         }
         return await RunAsync(arguments, Path.GetFullPath(data));
@@ -43,6 +43,7 @@ public static class Program
             HttpPort = arguments.HttpPort,
             TcpPort = arguments.TcpPort,
             DataDirectory = dataDirectory,
+            RealmProfile = arguments.Profile,
             Log = line => Console.Error.WriteLine(line),
         });
         Console.Out.WriteLine(server.HttpBaseAddress);

@@ -2,10 +2,10 @@ using System.Globalization;
 
 namespace Korvath.LocalServer;
 
-/// <summary>The standalone program's command line: --http-port N --tcp-port M --data DIR, or --dump-realm FILE.</summary>
-internal sealed record ServerArguments(int HttpPort, int TcpPort, string? DataDirectory, string? DumpRealm = null)
+/// <summary>The standalone program's command line: --http-port N --tcp-port M --data DIR --profile NAME, or --dump-realm FILE.</summary>
+internal sealed record ServerArguments(int HttpPort, int TcpPort, string? DataDirectory, string? DumpRealm = null, string? Profile = null)
 {
-    public const string Usage = "usage: Korvath.LocalServer [--http-port N] [--tcp-port M] [--data DIR] [--dump-realm FILE]   (0 = a free port)";
+    public const string Usage = "usage: Korvath.LocalServer [--http-port N] [--tcp-port M] [--data DIR] [--dump-realm FILE] [--profile NAME]   (0 = a free port; NAME a profile of realm.json)";
 
     /// <summary>The arguments, or null with the reason when they do not parse.</summary>
     public static ServerArguments? TryParse(IReadOnlyList<string> args, out string? error)
@@ -26,6 +26,7 @@ internal sealed record ServerArguments(int HttpPort, int TcpPort, string? DataDi
                 "--tcp-port" when ParsePort(value) is { } port => parsed with { TcpPort = port },
                 "--data" when value.Length > 0 => parsed with { DataDirectory = value },
                 "--dump-realm" when value.Length > 0 => parsed with { DumpRealm = value },
+                "--profile" when value.Length > 0 => parsed with { Profile = value },
                 _ => null,
             };
             if (next is null)

@@ -33,7 +33,7 @@ internal sealed class ServerContext
         Players = new PlayerRegistry(new SampleLibrary(options.DataDirectory), realm => Realms.Value.SizeOf(realm));
         PlayerDirectory = new PlayerDirectory(Players);
         RealmWatches = new Realm.RealmWatches(Connections, Clock);
-        HeldRealms = new Lazy<Dictionary<long, Realm.HeldRealm>>(() => Watched(Realm.RealmGenerator.Generate(options.DataDirectory)));
+        HeldRealms = new Lazy<Dictionary<long, Realm.HeldRealm>>(() => Watched(Realm.RealmGenerator.Generate(options.DataDirectory, options.RealmProfile)));
     }
 
     // Every change of a held realm reaches the connections watching its grids.
@@ -74,6 +74,8 @@ internal sealed class ServerContext
 
     /// <summary>The realms' own marches; set once the march services stand.</summary>
     public Realm.Traffic.TrafficService? Traffic { get; set; }
+
+    public Realm.RealmLifeService? RealmLife { get; set; }
 
     /// <summary>The player each device plays.</summary>
     public PlayerRegistry Players { get; }

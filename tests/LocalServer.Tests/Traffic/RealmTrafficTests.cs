@@ -2,6 +2,7 @@ using System.Text;
 using System.Text.Json.Nodes;
 using Korvath.LocalServer.Marches;
 using Korvath.LocalServer.Marches.Combat;
+using Korvath.LocalServer.Player;
 using Korvath.LocalServer.Realm;
 using Korvath.LocalServer.Realm.Traffic;
 using Korvath.LocalServer.Structures;
@@ -84,6 +85,9 @@ public sealed class RealmTrafficTests
         var change = Assert.Single(news.RealmChanges, c => c.Change.LocationUid == Json.Long(camp["uid"])).Change;
         Assert.Equal(after == 0 ? RealmChange.Remove : RealmChange.Changed, change.Kind);
         Assert.Equal(after == 0, !traffic.Realm.Locations.Contains(camp));
+        // What is left is shown on the server clock, as a grid reply at the arrival would show it.
+        if (change.Data is { } shown)
+            Assert.Equal(Json.Long(camp["expire_ts"]) + march.March.StageStartTime - PlayerPayloads.WrittenAt, Json.Long(shown["expire_ts"]));
     }
 
     [Fact]

@@ -21,6 +21,9 @@ internal static class HeldRealmMoves
             from.ReleaseBlock(fromTile.X, fromTile.Y);
             from.Unclaim(oldAlliance, fromTile.X, fromTile.Y, from.TerritoryRadius, AllianceTiles(players, oldAlliance, movingCity));
         }
+        from?.CityMoved(movingCity);
+        if (!ReferenceEquals(from, to))
+            to.CityMoved(movingCity);
         to.TakeBlock(toTile.X, toTile.Y);
         if (newAlliance > 0)
             to.Claim(newAlliance, toTile.X, toTile.Y, to.TerritoryRadius);

@@ -43,6 +43,5 @@ internal sealed class TimedMarchResults(MarchPace pace) : IMarchResults
     public void Leave(MarchArrival arrival, List<MarchNotice> notices) { }
 
     private static JsonObject? FieldAt(MarchArrival arrival) =>
-        arrival.Realm?.Locations.Find(location =>
-            Structures.Json.Int(location["x"], -1) == arrival.March.DestinationX && Structures.Json.Int(location["y"], -1) == arrival.March.DestinationY);
+        arrival.Realm?.LocationAt(arrival.March.DestinationX, arrival.March.DestinationY);
 }

@@ -28,8 +28,9 @@ internal sealed partial class HeldRealm
     public JsonObject PlaceLandmark(string subtype, long uid, int x, int y)
     {
         var radius = subtype == CapitalSubtype ? 2 : 1;
-        var displaced = Locations.FindAll(l => Math.Abs(Json.Long(l["x"]) - x) <= radius && Math.Abs(Json.Long(l["y"]) - y) <= radius);
-        Locations.RemoveAll(displaced.Contains);
+        var displaced = LocationsNear(x, y, radius).ToList();
+        foreach (var gone in displaced)
+            Locations.Remove(gone);
         for (var dx = -radius; dx <= radius; dx++)
             for (var dy = -radius; dy <= radius; dy++)
                 Take(x + dx, y + dy);

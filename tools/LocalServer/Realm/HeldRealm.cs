@@ -29,6 +29,8 @@ internal sealed partial class HeldRealm
         AgeDays = ageDays;
         owners = new long[size * size];
         taken = new int[size * size];
+        Players = new RealmObjects(IndexPlayer, UnindexPlayer);
+        Locations = new RealmObjects(IndexLocation, UnindexLocation);
     }
 
     public long Uid { get; }
@@ -47,9 +49,9 @@ internal sealed partial class HeldRealm
     public IRealmLand Land { get; }
 
     /// <summary>Other players, each with the cities they hold on this realm.</summary>
-    public List<JsonObject> Players { get; } = [];
+    public RealmObjects Players { get; }
 
-    public List<JsonObject> Locations { get; } = [];
+    public RealmObjects Locations { get; }
 
     public bool IsInside(int x, int y) => x >= 0 && y >= 0 && x < Size && y < Size;
 
@@ -156,10 +158,8 @@ internal sealed partial class HeldRealm
     public JsonArray LocationsOn(int gridX, int gridY, long shiftSeconds = 0)
     {
         var shown = new JsonArray();
-        foreach (var location in Locations)
+        foreach (var location in LocationsOnGrid(gridX, gridY))
         {
-            if (!IsOnGrid(location, gridX, gridY))
-                continue;
             var copy = location.DeepClone();
             PayloadTimes.Shift(copy, shiftSeconds);
             shown.Add(copy);
@@ -170,7 +170,7 @@ internal sealed partial class HeldRealm
     /// <summary>Copies of the players with a city on the grid, each carrying only those cities, their times moved on.</summary>
     public IEnumerable<JsonObject> PlayersOn(int gridX, int gridY, long shiftSeconds = 0)
     {
-        foreach (var player in Players)
+        foreach (var player in PlayersOnGrid(gridX, gridY))
         {
             if (WithCitiesOn(player, player, gridX, gridY) is not { } shown)
                 continue;
@@ -198,11 +198,12 @@ internal sealed partial class HeldRealm
         return shown;
     }
 
-    // What others may see of a city on the map: the protections too, so a march the server would refuse is refused before it is sent.
-    private static readonly string[] CityKeys = ["type", "subtype", "uid", "tag", "realm", "x", "y", "shield_until_ts", "antiscout_until_ts"];
+    // What others may see of a city on the map: the protections too, so a march the server would refuse is refused before it is sent,
+    // and its life, so a damaged fortress shows it.
+    private static readonly string[] CityKeys = ["type", "subtype", "uid", "tag", "realm", "x", "y", "shield_until_ts", "antiscout_until_ts", "life", "max_life", "last_damaged_ts"];
 
     // Of the buildings, others see only the one that gives the city its level: the keep, or an outpost's first.
-    private static JsonObject VisibleCity(JsonObject city)
+    internal static JsonObject VisibleCity(JsonObject city)
     {
         var shown = Json.Copy(city, CityKeys);
         var structures = Json.Objects(city["structures"]);

@@ -13,7 +13,7 @@ namespace Korvath.LocalServer.Realm;
 /// registered first is kept. The realms are generated at the first realm command.
 /// </summary>
 internal sealed class RealmCommands(Lazy<Dictionary<long, HeldRealm>> realms, PlayerDirectory directory, RealmWatches watches,
-    Func<Traffic.TrafficService?>? traffic = null)
+    Func<Traffic.TrafficService?>? traffic = null, Func<RealmLifeService?>? life = null)
 {
     public const string GridPath = "/realm/grid";
     public const string PositionPath = "/realm/position";
@@ -21,7 +21,7 @@ internal sealed class RealmCommands(Lazy<Dictionary<long, HeldRealm>> realms, Pl
 
     public static void RegisterMissing(CommandRegistry commands, ServerContext server)
     {
-        var realm = new RealmCommands(server.HeldRealms, server.PlayerDirectory, server.RealmWatches, () => server.Traffic);
+        var realm = new RealmCommands(server.HeldRealms, server.PlayerDirectory, server.RealmWatches, () => server.Traffic, () => server.RealmLife);
         commands.RegisterIfMissing(GridPath, realm.Grid);
         commands.RegisterIfMissing(PositionPath, realm.Position);
         commands.RegisterIfMissing(LoadPath, realm.Load);
@@ -50,6 +50,8 @@ internal sealed class RealmCommands(Lazy<Dictionary<long, HeldRealm>> realms, Pl
             context.AfterReply(() => service.Publish(news));
             moving = service.Of(realm);
         }
+        // So does the realm's life, on the grids its watchers hold now.
+        life?.Invoke()?.Settle(realm, context.Now);
         return CommandResult.OkWithData(GridData(realm, directory, gridX, gridY, context.Now - PlayerPayloads.WrittenAt, moving));
     }
 

@@ -61,6 +61,22 @@ internal sealed class RealmWatches(ConnectionRegistry connections, ServerClock c
         }
     }
 
+    /// <summary>The grids the logged-in connections watching the realm fetched, each once, in grid order.</summary>
+    public IReadOnlyList<(int X, int Y)> WatchedGrids(long realmUid)
+    {
+        var grids = new SortedSet<(int X, int Y)>();
+        foreach (var connection in connections.LoggedIn())
+        {
+            if (connection.DeviceId is not { } device)
+                continue;
+            lock (gate)
+                if (watchesByConnection.TryGetValue(connection.Id, out var realms) && realms.Contains(realmUid)
+                    && fetched.TryGetValue((device, realmUid), out var seen))
+                    grids.UnionWith(seen);
+        }
+        return [.. grids];
+    }
+
     /// <summary>Sends the change as a "realm" packet to every logged-in connection watching the realm that fetched a grid it touches.</summary>
     public int Push(HeldRealm realm, RealmChange change)
     {

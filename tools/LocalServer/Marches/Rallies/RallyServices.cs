@@ -74,9 +74,11 @@ internal sealed class RallyServices
         var realmUid = Json.Long(player["realm"], -1);
         if (!Server.HeldRealms.Value.TryGetValue(realmUid, out var realm) || !realm.IsInside(x, y))
             return null;
-        if (realm.Locations.FirstOrDefault(location => Json.Int(location["x"], -1) == x && Json.Int(location["y"], -1) == y) is { } held)
+        if (realm.LocationAt(x, y) is { } held)
             return new RallyTarget("location", Json.Text(held["subtype"]), -1);
-        var others = Server.Players.WithPlayers(live => live.Values.ToList()).Concat(realm.Players);
+        var others = Server.Players.WithPlayers(live => live.Values.ToList());
+        if (realm.CityAt(x, y) is var (owner, _))
+            others.Add(owner);
         foreach (var other in others.Where(other => Json.Long(other["realm"], realmUid) == realmUid))
         {
             if (!PlayerCities.Cities(other).OfType<JsonObject>().Any(city => Json.Int(city["x"], -1) == x && Json.Int(city["y"], -1) == y))

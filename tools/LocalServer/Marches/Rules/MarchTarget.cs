@@ -29,12 +29,9 @@ internal sealed record MarchTarget(JsonObject? City, JsonObject? Owner, JsonObje
             if (PlayerDirectory.UidOf(other) != uid && PlayerCities.RealmOf(other) == realm.Uid && CityAt(other, x, y) is { } city)
                 return new MarchTarget(city, other, null, 0);
         }
-        foreach (var other in realm.Players)
-        {
-            if (CityAt(other, x, y) is { } city)
-                return new MarchTarget(city, other, null, realmShift);
-        }
-        var location = realm.Locations.Find(l => Json.Int(l["x"], -1) == x && Json.Int(l["y"], -1) == y);
+        if (realm.CityAt(x, y) is var (owner, held))
+            return new MarchTarget(held, owner, null, realmShift);
+        var location = realm.LocationAt(x, y);
         return location == null ? Nothing : new MarchTarget(null, null, location, realmShift);
     }
 

@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Korvath.LocalServer.Cities;
 using Korvath.LocalServer.Marches;
 using Korvath.LocalServer.Marches.Combat;
+using Korvath.LocalServer.Player;
 using Korvath.LocalServer.Structures;
 
 namespace Korvath.LocalServer.Realm.Traffic;
@@ -158,7 +159,7 @@ internal sealed class RealmTraffic
         if (roll < 70)
         {
             var kind = roll < 50 ? TrafficRules.Field : TrafficRules.Camp;
-            var candidates = realm.Locations.Where(location => rules.KindOf(location) == kind && InReach(location, hx, hy) && !Targeted(location)
+            var candidates = realm.LocationsNear(hx, hy, settings.Reach).Where(location => rules.KindOf(location) == kind && !Targeted(location)
                 && !sampleCities.Any(sample => Near(location, sample.City))).ToList();
             if (candidates.Count == 0)
                 return null;
@@ -188,13 +189,13 @@ internal sealed class RealmTraffic
                     return 0;
                 var (taken, seconds) = rules.Gather(traffic.Target, march);
                 march.Currencies.AddRange(taken);
-                news.RealmChanges.Add((realm.Uid, LocationChange(traffic.Target)));
+                news.RealmChanges.Add((realm.Uid, LocationChange(traffic.Target, at)));
                 return Math.Min(seconds, settings.LongestGather);
             case MarchIntents.AttackNpc:
                 if (!realm.Locations.Contains(traffic.Target))
                     return 0;
                 rules.Fight(traffic.Owner, march, traffic.Target, at);
-                news.RealmChanges.Add((realm.Uid, LocationChange(traffic.Target)));
+                news.RealmChanges.Add((realm.Uid, LocationChange(traffic.Target, at)));
                 return MarchPace.CombatSeconds;
             case MarchIntents.Assist:
                 return settings.AssistSeconds;
@@ -204,11 +205,16 @@ internal sealed class RealmTraffic
         }
     }
 
-    // A field emptied or a camp beaten leaves the map; otherwise the watchers see what it has left.
-    private RealmChange LocationChange(JsonObject location)
+    // A field emptied or a camp beaten leaves the map; otherwise the watchers see what it has left, its times
+    // on the server clock as the grid replies show them.
+    private RealmChange LocationChange(JsonObject location, long at)
     {
         if (!rules.IsSpent(location))
-            return RealmChange.ForLocation(RealmChange.Changed, location);
+        {
+            var shown = (JsonObject)location.DeepClone();
+            PayloadTimes.Shift(shown, at - PlayerPayloads.WrittenAt);
+            return RealmChange.ForLocation(RealmChange.Changed, shown);
+        }
         realm.Locations.Remove(location);
         realm.Release(Json.Int(location["x"]), Json.Int(location["y"]));
         return RealmChange.ForLocation(RealmChange.Remove, location);

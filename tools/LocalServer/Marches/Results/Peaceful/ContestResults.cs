@@ -76,8 +76,8 @@ internal sealed class ContestResults(PeacefulScene scene) : IMarchResults
     {
         var march = arrival.March;
         var alliance = Json.Long(arrival.Player["alliance"], -1);
-        var location = realm.Locations.Find(l => Json.Int(l["x"], -1) == march.DestinationX && Json.Int(l["y"], -1) == march.DestinationY
-            && Json.Text(l["subtype"]) is HeldRealm.CapitalSubtype or HeldRealm.SiloSubtype);
+        var location = realm.LocationsAt(march.DestinationX, march.DestinationY)
+            .FirstOrDefault(l => Json.Text(l["subtype"]) is HeldRealm.CapitalSubtype or HeldRealm.SiloSubtype);
         var victory = false;
         if (location is not null && alliance > 0)
         {

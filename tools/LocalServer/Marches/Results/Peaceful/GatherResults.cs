@@ -85,7 +85,7 @@ internal sealed class GatherResults(PeacefulScene scene) : IMarchResults
     private JsonObject? FieldAt(MarchArrival arrival)
     {
         var (x, y) = (arrival.March.DestinationX, arrival.March.DestinationY);
-        var field = arrival.Realm?.Locations.Find(l => Json.Int(l["x"], -1) == x && Json.Int(l["y"], -1) == y);
+        var field = arrival.Realm?.LocationAt(x, y);
         if (field is null)
             return null;
         var full = scene.Molds.Overlay("location", field);
