@@ -98,15 +98,6 @@ public sealed class WorldMapResourceManager : Behaviour
     public SceneObject? DoomKnightWarlordTemplate { get; set; }
     public SceneObject? DoomKnightFortressTemplate { get; set; }
 
-    /// <summary>The march path object.</summary>
-    public SceneObject? MarchTemplate { get; set; }
-
-    /// <summary>The battle effect at an attacked city.</summary>
-    public SceneObject? MarchBattleCityTemplate { get; set; }
-
-    /// <summary>The effect over a march leader while it acts at its target.</summary>
-    public SceneObject? InteractingEffectTemplate { get; set; }
-
     public TemplateResourceHolder? NpcTemplateHolder { get; set; }
     public TemplateResourceHolder? WarlordTemplateHolder { get; set; }
     public TemplateResourceHolder? WarlordFortressTemplateHolder { get; set; }
