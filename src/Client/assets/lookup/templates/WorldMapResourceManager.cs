@@ -218,7 +218,7 @@ public sealed class WorldMapResourceManager : Behaviour
     {
         if (string.IsNullOrEmpty(capturable?.Subtype))
             return null;
-        if (capturable.IsCapitalCity())
+        if (capturable.Subtype == LocationUtils.GetCapitalSubtype())
             return capital;
         return Array.IndexOf(landmarks, capturable.Subtype) >= 0 ? landmarkCity : null;
     }
