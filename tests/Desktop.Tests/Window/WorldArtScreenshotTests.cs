@@ -80,6 +80,7 @@ public sealed class WorldArtScreenshotTests
             ("Enemy Camp", 0, 120), ("Troll", 0, 120), ("Iron Crater", 110, 120), ("Gloom Ore", 220, 120), ("Food", 330, 120), ("Stone Crag", 440, 120), ("Forest Snow", 550, 120),
             ("Lead Deposit Snow", 0, 240), ("Iron Deposit", 110, 240), ("War Wagon", 220, 240), ("Trade Wagon", 280, 240), ("Rovuz Fury", 340, 240), ("Rally", 400, 240),
             ("Rovuz Warrior Leader", 460, 240), ("Manticore", 520, 240), ("Hero Female Sorcerer Leader World", 570, 240),
+            ("Goblin Spider Rider", 250, 180), ("Orc Boar Lugz", 310, 180), ("Drovna Winged Lancer", 370, 180), ("Dwarf Thunderer", 430, 180),
             ("City Shield", 0, 360), ("City Level 10", 0, 360), ("Scout Shield", 140, 360), ("City Level 1", 140, 360), ("March Battle City", 270, 360),
             ("Contested Territory Friendly", 370, 360), ("Contested Territory NAP", 430, 360), ("Contested Territory Unfriendly", 490, 360), ("Tile Selection", 560, 360),
             ("Landmark castrelle", 150, 700), ("CastrelleCaptured", 150, 700), ("Landmark enemy_city_drovna", 480, 560), ("EmpireCitiesFires", 480, 560),

@@ -116,17 +116,19 @@ public static class WorldTemplates
         var left = meshes.Use(key + "_arm_left", m => FigureKinds.LeftArm(m, look));
         var s = look.Size;
         const float hip = City.Details.FigureModels.Hip, shoulder = City.Details.FigureModels.Shoulder;
-        return Node(name, [Component(behaviour), Rig(graph), Component("WorldFigurePose")],
-        [
-            Node(turning, [Placement(Vector3.Zero)],
-            [
-                Part("Body", body, new Vector3(0, hip, 0) * s, material: "Figure"),
-                Part("Left Leg", leg, new Vector3(-City.Details.FigureModels.HalfHip, hip, 0) * s, material: "Figure"),
-                Part("Right Leg", leg, new Vector3(City.Details.FigureModels.HalfHip, hip, 0) * s, material: "Figure"),
-                Part("Left Arm", left, new Vector3(-City.Details.FigureModels.HalfShoulders * look.Bulk, hip + shoulder, 0) * s, material: "Figure"),
-                Part("Right Arm", right, new Vector3(City.Details.FigureModels.HalfShoulders * look.Bulk, hip + shoulder, 0) * s, material: "Figure"),
-            ]),
-        ]);
+        // A rider sits in the saddle: the figure's parts are raised by it and its legs hang either side.
+        var up = new Vector3(0, FigureKinds.Saddle(look) - (look.Rides == FigureKinds.Mount.None ? 0 : hip * s * 0.55f), 0);
+        var parts = new List<JsonObject>
+        {
+            Part("Body", body, new Vector3(0, hip, 0) * s + up, material: "Figure"),
+            Part("Left Leg", leg, new Vector3(-City.Details.FigureModels.HalfHip * (look.Rides == FigureKinds.Mount.None ? 1 : 2.2f), hip, 0) * s + up, material: "Figure"),
+            Part("Right Leg", leg, new Vector3(City.Details.FigureModels.HalfHip * (look.Rides == FigureKinds.Mount.None ? 1 : 2.2f), hip, 0) * s + up, material: "Figure"),
+            Part("Left Arm", left, new Vector3(-City.Details.FigureModels.HalfShoulders * look.Bulk, hip + shoulder, 0) * s + up, material: "Figure"),
+            Part("Right Arm", right, new Vector3(City.Details.FigureModels.HalfShoulders * look.Bulk, hip + shoulder, 0) * s + up, material: "Figure"),
+        };
+        if (look.Rides != FigureKinds.Mount.None)
+            parts.Add(Part("Mount", meshes.Use("mount_" + look.Rides.ToString().ToLowerInvariant() + "_" + (int)(s * 10), m => FigureKinds.MountModel(m, look)), Vector3.Zero, material: "Figure"));
+        return Node(name, [Component(behaviour), Rig(graph), Component("WorldFigurePose")], [Node(turning, [Placement(Vector3.Zero)], parts)]);
     }
 
     private static IEnumerable<JsonObject> Resources(MeshLibrary meshes)

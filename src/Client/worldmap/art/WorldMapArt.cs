@@ -103,7 +103,7 @@ public static class WorldMapArt
             }
         }
         if (missing.Count > 0)
-            LogUtils.LogWarning("The world map templates stand without their behaviours [missing=" + string.Join(", ", missing) + "]");
+            LogUtils.Log("The world map templates stand without their behaviours [missing=" + string.Join(", ", missing) + "]");
     }
 
     // An ahead-of-time build may lack the generic registration for a type only named here.

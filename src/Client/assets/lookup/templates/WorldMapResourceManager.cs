@@ -172,10 +172,10 @@ public sealed class WorldMapResourceManager : Behaviour
         return null;
     }
 
-    /// <summary>The captured overlay of a landmark's capturable: the capital's own, the shared one for the nine landmark cities, else none.</summary>
+    /// <summary>The captured overlay of a landmark's capturable: the capital's own, the shared one for the other landmark cities, else none.</summary>
     public SceneObject? GetSpawnableEffectCaptured(Capturable? capturable) => Overlay(capturable, CastrelleCaptured, EmpireCitiesCaptured);
 
-    /// <summary>The fires overlay of a landmark's capturable: the capital's own, the shared one for the nine landmark cities, else none.</summary>
+    /// <summary>The fires overlay of a landmark's capturable: the capital's own, the shared one for the other landmark cities, else none.</summary>
     public SceneObject? GetSpawnableEffectFires(Capturable? capturable) => Overlay(capturable, CastrelleFires, EmpireCitiesFires);
 
     /// <summary>Lets go of the NPC, warlord and hero templates loaded on the map; unused assets are unloaded when any was held.</summary>
@@ -213,15 +213,14 @@ public sealed class WorldMapResourceManager : Behaviour
         GetWarlordWorldTemplateBySubtype(carrier.Subtype, lookup.ResourceFound, lookup.ResourceNotFound);
     }
 
+    // The capital is the configured one (castrelle by default); the other landmark cities share theirs.
     private static SceneObject? Overlay(Capturable? capturable, SceneObject? capital, SceneObject? landmarkCity)
     {
-        var index = Array.IndexOf(landmarks, capturable?.Subtype);
-        return index switch
-        {
-            0 => capital,
-            > 0 => landmarkCity,
-            _ => null,
-        };
+        if (string.IsNullOrEmpty(capturable?.Subtype))
+            return null;
+        if (capturable.Subtype == LocationUtils.GetCapitalSubtype())
+            return capital;
+        return Array.IndexOf(landmarks, capturable.Subtype) >= 0 ? landmarkCity : null;
     }
 
     private static void Ask(ResourceHolder? holder, string name, IResourceLookup<object> lookup)
