@@ -17,7 +17,11 @@ public sealed partial class RenderWorld
 
     private readonly EngineHost host;
     private readonly List<Camera> cameras = [];
-    private readonly List<Renderer> renderers = [];
+    // Removal leaves a hole, closed before the list is read, so disabling a renderer does not search the list.
+    private readonly List<Renderer?> renderers = [];
+    private readonly List<Renderer> renderersRead = [];
+    private int renderersHoles;
+    private bool renderersChanged;
     private readonly RendererSet ungrouped = new(null);
     private readonly List<Light> lights = [];
     private readonly List<ParticleSystem> particleSystems = [];
@@ -63,7 +67,21 @@ public sealed partial class RenderWorld
         }
     }
 
-    public IReadOnlyList<Renderer> Renderers => renderers;
+    /// <summary>The enabled renderers in the order they were enabled.</summary>
+    public IReadOnlyList<Renderer> Renderers
+    {
+        get
+        {
+            if (renderersChanged)
+            {
+                CloseRendererHoles();
+                renderersRead.Clear();
+                foreach (var renderer in renderers) renderersRead.Add(renderer!);
+                renderersChanged = false;
+            }
+            return renderersRead;
+        }
+    }
     public IReadOnlyList<Light> Lights => lights;
     public IReadOnlyList<ParticleSystem> ParticleSystems => particleSystems;
 
@@ -90,7 +108,9 @@ public sealed partial class RenderWorld
     {
         if (renderer.Listed) return;
         renderer.Listed = true;
+        renderer.ListSlot = renderers.Count;
         renderers.Add(renderer);
+        renderersChanged = true;
         Attach(renderer);
     }
 
@@ -98,8 +118,11 @@ public sealed partial class RenderWorld
     {
         if (!renderer.Listed) return;
         renderer.Listed = false;
-        renderers.Remove(renderer);
+        renderers[renderer.ListSlot] = null;
+        renderersHoles++;
+        renderersChanged = true;
         renderer.CullSet?.Remove(renderer);
+        if (renderersHoles > 32 && renderersHoles > renderers.Count / 2) CloseRendererHoles();
     }
 
     /// <summary>Puts an enabled renderer in the set of its nearest enabled group, or with the ungrouped ones.</summary>
@@ -140,6 +163,20 @@ public sealed partial class RenderWorld
     {
         var delta = host.Time.DeltaTime;
         for (var i = 0; i < particleSystems.Count; i++) particleSystems[i].Simulate(delta);
+    }
+
+    private void CloseRendererHoles()
+    {
+        if (renderersHoles == 0) return;
+        var kept = 0;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            if (renderers[i] is not { } renderer) continue;
+            renderer.ListSlot = kept;
+            renderers[kept++] = renderer;
+        }
+        renderers.RemoveRange(kept, renderers.Count - kept);
+        renderersHoles = 0;
     }
 
     private static void AddOnce<T>(List<T> list, T item)

@@ -72,8 +72,9 @@ public abstract class Renderer : Behaviour, ITransformMoveListener
     internal RendererSet? CullSet { get; set; }
     internal int SetSlot { get; set; }
 
-    /// <summary>In the world's list of enabled renderers.</summary>
+    /// <summary>In the world's list of enabled renderers, and where.</summary>
     internal bool Listed { get; set; }
+    internal int ListSlot { get; set; }
 
     /// <summary>The renderer's extent changed without its transform moving: its group's bound is worked out again.</summary>
     internal void BoundsChanged() => CullSet?.Group?.MarkBoundsDirty();
