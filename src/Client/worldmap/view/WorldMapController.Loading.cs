@@ -173,19 +173,19 @@ public sealed partial class WorldMapController
         updateScheduled = false;
     }
 
-    private void OnCameraStopped()
+    internal void OnCameraStopped()
     {
         if (!TriggerWorldUpdate())
             ChunkUpdate();
     }
 
-    private void OnCameraMoved(bool tracked) => LoadWhileMoving();
+    internal void OnCameraMoved(bool tracked) => LoadWhileMoving();
 
-    private void OnCameraZoomed() => LoadWhileMoving();
+    internal void OnCameraZoomed() => LoadWhileMoving();
 
-    private void OnZoomCompleted() => TriggerWorldUpdate();
+    internal void OnZoomCompleted() => TriggerWorldUpdate();
 
-    private void OnDragChanged(bool dragging)
+    internal void OnDragChanged(bool dragging)
     {
         if (!dragging)
             TriggerWorldUpdate();
