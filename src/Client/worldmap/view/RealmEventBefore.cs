@@ -5,8 +5,10 @@ internal sealed record RealmEventBefore(NetworkRealmEvent realmEvent, City? city
 {
     public static RealmEventBefore Read(RealmCache cache, NetworkRealmEvent realmEvent)
     {
-        var cityUid = realmEvent.cityUid > 0 ? realmEvent.cityUid : UidOf(realmEvent.GetCity());
-        var locationUid = realmEvent.locationUid > 0 ? realmEvent.locationUid : realmEvent.GetLocation()?.UniqueId ?? -1;
+        var cityUid = realmEvent.cityUid > 0 ? realmEvent.cityUid
+            : realmEvent.dataResult == RealmLoadResult.City ? UidOf(realmEvent.GetCity()) : -1;
+        var locationUid = realmEvent.locationUid > 0 ? realmEvent.locationUid
+            : realmEvent.dataResult == RealmLoadResult.Location ? realmEvent.GetLocation()?.UniqueId ?? -1 : -1;
         City? city = null;
         Location? location = null;
         foreach (var node in realmEvent.intersects ?? [])

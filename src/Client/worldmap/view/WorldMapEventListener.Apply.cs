@@ -122,11 +122,13 @@ public sealed partial class WorldMapEventListener
             UpdateLandmark(location);
             return;
         }
-        if (previous.X == location.X && previous.Y == location.Y)
-            UpdateLandmark(location);
-        else
+        var moved = previous.X != location.X || previous.Y != location.Y;
+        if (moved)
             controller.RemoveLocation(previous);
-        controller.UpdateLocation(location, cameraTile, false, false);
+        else
+            UpdateLandmark(location);
+        // A location that moved has no object on its new tile yet: it is put up there, not left for the next load.
+        controller.UpdateLocation(location, cameraTile, moved, false);
     }
 
     private void UpdateMarch(Player player, March march, bool spawn)
