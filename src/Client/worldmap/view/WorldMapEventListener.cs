@@ -25,7 +25,7 @@ public sealed partial class WorldMapEventListener(WorldMapController controller)
 
     public void OnDisable()
     {
-        if (GameSession.GetCurrentSession() is { } session && session.GetPlayer() != null)
+        if (GameSession.GetCurrentSession() is { } session && Player.GetCurrentPlayer() != null)
         {
             var watcher = session.GetWatcherManager().RealmWatcher;
             if (watcher.IsSubscribed(controller.GetCurrentRealmId()))
