@@ -31,8 +31,10 @@ internal sealed class MapBed : IDisposable
         MainThreadQueue.Clear();
         Backend = new HeadlessBackend { Width = width, Height = height };
         Host = new EngineHost(Backend, new ManualClock());
-        Player.SetCurrentPlayer(PlayerJson.Parse(
-            "{\"uid\": 7, \"realm\": 1, \"cities\": [{\"subtype\": \"home\", \"uid\": 11, \"x\": 120, \"y\": 130}]}"));
+        // Built from molds directly, so what other tests did to the sample store cannot reach it.
+        var player = Owner(7, 0, CityAt(11, 120, 130));
+        player.RealmUID.SetUniqueId(Realm);
+        Player.SetCurrentPlayer(player);
         var states = new SceneObject("HudStateManager").AddComponent<HudStateManager>();
         states.containers = [new SceneObject("Map State").AddComponent<MapState>()];
         var cameraObject = new SceneObject("World Camera");
