@@ -23,7 +23,18 @@ public sealed class WorldCameraRange : Behaviour
     private float shownAspect = -1;
     private Quaternion shownRotation;
 
-    public KorvathCameraController? controller { get; set; }
+    private KorvathCameraController? held;
+
+    /// <summary>The camera's controller; its reach is fitted at once, so no move is clamped to another's bounds.</summary>
+    public KorvathCameraController? controller
+    {
+        get => held;
+        set
+        {
+            held = value;
+            Apply();
+        }
+    }
 
     /// <summary>The farthest zoom along the view for the camera's shape and angle: the span grows in step with the distance.</summary>
     public static float GetFarthestZoom(Camera camera)
@@ -45,12 +56,14 @@ public sealed class WorldCameraRange : Behaviour
 
     private static readonly Vector2[] Corners = [new(0, 0), new(1, 0), new(0, 1), new(1, 1)];
 
+    protected override void OnEnabled() => Apply();
+
     protected override void OnLateUpdate() => Apply();
 
     /// <summary>Fits the zoom range to the window, the near plane to the distance and the bounds to the realm.</summary>
     public void Apply()
     {
-        if (controller is not { IsDestroyed: false } camera || GetComponent<Camera>() is not { } view)
+        if (held is not { IsDestroyed: false } camera || GetComponent<Camera>() is not { } view)
             return;
         if (view.Aspect != shownAspect || view.Transform.Rotation != shownRotation)
         {
