@@ -12,7 +12,8 @@ public sealed class WorldMapHud : IHudWorldMap
 
     public WorldMapHud(Func<WorldMapController?> controller) => this.controller = controller;
 
-    public bool IsAvailable => controller() is { } map && map.IsActive();
+    // Enabled is enough: the HUD's panels read the map in the frame it is switched on, before its first frame ran.
+    public bool IsAvailable => controller() is { IsDestroyed: false } map && map.IsControllerEnabled && map.Owner.ActiveInHierarchy;
 
     public bool IsViewingOtherRealm => controller()?.GetView().IsViewingOtherRealm() == true;
 
