@@ -59,7 +59,9 @@ public sealed class WorldMapShotsTests : IClassFixture<WorldMapShotsTests.Shots>
             booted.Until(() => WorldMapController.Instance?.GetGridsVisible().Count > 0
                 && WorldMapController.Instance.GetGridsVisible().All(g => RealmController.Get()!.GetRealmCache(WorldMapController.Instance.GetCurrentRealmId()).GetGridData(g.x, g.y) != null),
                 "the grids in view");
-            booted.Frames(60);
+            booted.Until(() => Pellmoor.ClientEngine.Scene.GameScene.Get()!.GetCriticalTransform()!.Owner
+                .GetComponentInChildren<WorldMapLoadingScreen>(includeInactive: true) == null, "the loading screen to go");
+            booted.Frames(10);
             MapActive = WorldMapController.Instance!.IsActive();
             Map = booted.Shoot("worldmap-open.png");
         }

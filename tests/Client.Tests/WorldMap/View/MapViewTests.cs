@@ -35,6 +35,7 @@ public sealed class MapViewTests : IDisposable
     {
         bed.Open();
         bed.Store(2, 2);
+        Assert.True(bed.Controller.IsInvoking(WorldMapController.MarchUpdateInvoke));
 
         bed.Controller.SetViewingRealm(MapBed.Realm);
         Assert.Empty(bed.Cache.Grids);
@@ -44,6 +45,7 @@ public sealed class MapViewTests : IDisposable
         Assert.Empty(Watched);
         Assert.Empty(bed.Controller.GetGridsVisible());
         Assert.False(bed.Controller.IsActive());
+        Assert.False(bed.Controller.IsInvoking(WorldMapController.MarchUpdateInvoke));
     }
 
     [Fact]
