@@ -98,7 +98,7 @@ public sealed partial class WorldMapController
         territoryMeshManager?.SetPaused(requesting);
     }
 
-    private void OnConnectionStateChanged(object? sender, EventArgs args)
+    internal void OnConnectionStateChanged(object? sender, EventArgs args)
     {
         if (sender is not TcpConnectionState.Ready)
             return;

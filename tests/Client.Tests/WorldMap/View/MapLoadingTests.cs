@@ -123,4 +123,23 @@ public sealed class MapLoadingTests : IDisposable
 
         Assert.DoesNotContain(bed.ShownCities(), c => c.GetCity()?.GetUniqueId() == 500);
     }
+
+    [Fact]
+    public void A_connection_ready_again_empties_the_shown_realm_drops_pending_removals_and_requests_the_view_again()
+    {
+        bed.Open();
+        bed.Store(2, 2);
+        bed.Controller.GetTransactionHandler().AddTransaction(new WorldMapTransaction(WorldMapTransactionType.DeleteCity, 500, 2, 1));
+        bed.Step();
+        bed.TakeRequest();
+
+        bed.Controller.OnConnectionStateChanged(Pellmoor.ClientFramework.Net.TcpConnectionState.Connecting, EventArgs.Empty);
+        Assert.NotEmpty(bed.Cache.Grids);
+        bed.Controller.OnConnectionStateChanged(Pellmoor.ClientFramework.Net.TcpConnectionState.Ready, EventArgs.Empty);
+        bed.Step(15);
+
+        Assert.Empty(bed.Cache.Grids);
+        Assert.Empty(bed.Controller.GetTransactionHandler().Transactions);
+        Assert.True(bed.TakeRequest());
+    }
 }
