@@ -113,6 +113,7 @@ public sealed class StaticMapEntryTests : IDisposable
 
         Assert.Equal(11, heard);
         Assert.False(entry.LoadWorldMap());
-        Assert.Null(entry.Controller);
+        // The game scene carries the map's controller; the entry hands that one out.
+        Assert.Same(Korvath.Data.WorldMapController.Instance, entry.Controller);
     }
 }

@@ -26,7 +26,7 @@ public sealed class WorldMapEntryTests : IDisposable
         Assert.False(stage.WorldView.IsLoading());
         Assert.Same(stage.WorldCamera, stage.ActiveCamera);
 
-        stage.StepSeconds(screen.minimumDisplayTime + screen.fadeOutTime + 0.1f);
+        stage.StepSeconds(screen.minimumScreenTime + WorldMapLoadingScreen.FadeOutSeconds + 0.1f);
         Assert.True(screen.IsDestroyed);
         Assert.Null(stage.LoadingScreen);
     }

@@ -64,6 +64,8 @@ public static class ClientScenes
         var group = new SceneObject("GameSceneGroup");
         var sceneGroup = group.AddComponent<GameSceneGroup>();
         Korvath.Scenery.EnvironmentScenes.BuildGameScene(sceneGroup.GetCityGroup(), sceneGroup.GetWorldGroup());
+        Korvath.Data.WorldMapScene.Build(sceneGroup.GetWorldGroup(),
+            Korvath.Cameras.CameraManager.Instance?.worldCamera?.Owner.GetComponent<Korvath.Cameras.KorvathCameraController>());
         Korvath.UI.Listeners.StructureEventListener.RegisterDefault();
         ResourceCleanupListener.RegisterDefault();
         new SceneObject("SceneEventManager").AddComponent<Korvath.UI.Listeners.SceneEventManager>();

@@ -18,14 +18,18 @@ public static class SceneCameras
     public const float CityStartDistance = 1700f;
     public const float CityFieldOfView = 55f;
 
+    /// <summary>The map camera looks down steeper than the city's, so its farthest view reads as a map.</summary>
+    public const float WorldPitch = 45f;
+
     /// <summary>How far from the plateau's centre the viewed ground point may go.</summary>
     public const float CityReach = 700f;
 
     public static CameraManager Build(SceneObject cityParent, SceneObject worldParent)
     {
         var ear = new SceneObject("Audio Listener").AddComponent<AudioListener>();
-        var city = Camera("City Camera", cityParent, ear, CityStartDistance, 900, 2400);
-        var world = Camera("World Camera", worldParent, ear, 1400, 600, 2600);
+        var city = Camera("City Camera", cityParent, ear, CityStartDistance, 900, 2400, CityPitch);
+        var world = Camera("World Camera", worldParent, ear, 1400, WorldCameraRange.NearestZoom, WorldCameraRange.FarthestZoom, WorldPitch);
+        world.Owner.AddComponent<WorldCameraRange>().controller = world.Owner.GetComponent<KorvathCameraController>();
         world.Owner.SetActive(false);
         WeatherEffects.AddTo(world);
         CloudLayer.AddTo(world);
@@ -38,7 +42,7 @@ public static class SceneCameras
         return registry;
     }
 
-    private static Camera Camera(string name, SceneObject parent, AudioListener ear, float distance, float minZoom, float maxZoom)
+    private static Camera Camera(string name, SceneObject parent, AudioListener ear, float distance, float minZoom, float maxZoom, float pitch)
     {
         var obj = new SceneObject(name, parent);
         obj.SetActive(false);
@@ -46,7 +50,7 @@ public static class SceneCameras
         camera.FieldOfView = CityFieldOfView;
         camera.NearClipPlane = 5f;
         camera.FarClipPlane = 20000f;
-        camera.Transform.EulerAngles = new Vector3(CityPitch, CityYaw, 0);
+        camera.Transform.EulerAngles = new Vector3(pitch, CityYaw, 0);
         camera.Transform.Position = -camera.Forward * distance;
         obj.AddComponent<SkyBackdrop>();
         var controller = obj.AddComponent<KorvathCameraController>();

@@ -1,11 +1,12 @@
 using Korvath.Data;
+using Korvath.Engine;
 using Pellmoor.ClientEngine.Core;
 
 namespace Korvath.UI.HUD;
 
 /// <summary>
 /// The map views' way to the realm map: the static map from the world map cache, the city's placement and
-/// the bookmarks from the services it is given. There is no map controller until the map scene exists.
+/// the bookmarks from the services it is given. The map controller is the scene's, while it has one.
 /// </summary>
 public sealed class WorldMapEntry : IWorldMapEntry
 {
@@ -58,7 +59,9 @@ public sealed class WorldMapEntry : IWorldMapEntry
 
     public bool IsMapLoading => cache()?.IsLoading() == true;
 
-    public IWorldMapControl? Controller => null;
+    // A controller of an engine that is no longer running is no scene's.
+    public IWorldMapControl? Controller =>
+        WorldMapController.Instance is { IsDestroyed: false } controller && ReferenceEquals(controller.Owner.Host, EngineHost.Current) ? controller : null;
 
     public bool StartCityPlacement(Action placed, Action failed) => placement(placed, failed);
 

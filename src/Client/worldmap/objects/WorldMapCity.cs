@@ -84,6 +84,9 @@ public class WorldMapCity : Behaviour, IWorldMapPoolable
     /// <summary>Raised through the message queue when a teleport animation ended.</summary>
     public event EventHandler? TeleportCompleted;
 
+    /// <summary>Drops every listener of the teleport's end, so a reused object never calls an old one.</summary>
+    public void ClearTeleportCompleted() => TeleportCompleted = null;
+
     protected override void OnCreated()
     {
         Bind();
@@ -210,7 +213,7 @@ public class WorldMapCity : Behaviour, IWorldMapPoolable
         SetCityListener(null);
         if (cityObject is { ActiveSelf: true })
             cityObject.SetActive(false);
-        TeleportCompleted = null;
+        ClearTeleportCompleted();
         DestroyBubble(shieldObjectCached);
         DestroyBubble(scoutShieldObjectCached);
         (shieldObjectCached, scoutShieldObjectCached) = (null, null);

@@ -1,0 +1,7 @@
+namespace Korvath.Data;
+
+public enum WorldMapTransactionType
+{
+    DeleteLocation = 0,
+    DeleteCity = 1,
+}
