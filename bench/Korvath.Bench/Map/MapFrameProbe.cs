@@ -67,9 +67,16 @@ internal static class MapFrameProbe
             raw.Add(Block(framesPerBlock, bareFrame, out _));
         }
         var (engineMs, rawMs) = (Median(engine), Median(raw));
+        var world = Korvath.Engine.Rendering3D.RenderWorld.For(host);
+        world.BatchesInstances = false;
+        Block(framesPerBlock, engineFrame, out _);
+        var unbatched = new List<double>();
+        for (var block = 0; block < Blocks / 2; block++) unbatched.Add(Block(framesPerBlock, engineFrame, out _));
+        world.BatchesInstances = true;
         Console.WriteLine($"map frame      {engineMs,7:F2} ms  (blocks {string.Join(" ", engine.Select(v => v.ToString("F2")))})");
         Console.WriteLine($"bare Raylib    {rawMs,7:F2} ms  (blocks {string.Join(" ", raw.Select(v => v.ToString("F2")))})");
         Console.WriteLine($"map / bare     {engineMs / rawMs,7:F3}x  (goal 1.5x)");
+        Console.WriteLine($"map frame drawn one item at a time (no instancing): {Median(unbatched):F2} ms");
         Console.WriteLine($"bytes allocated per frame while marches move: {(double)allocated / (Blocks * framesPerBlock):F1} ({allocated} over {Blocks * framesPerBlock} frames; goal 0)");
 
         var (median, worst, worstAt, panBytes) = Pan(host, clock, scene);

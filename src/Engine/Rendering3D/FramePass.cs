@@ -52,7 +52,7 @@ internal sealed class FramePass(RenderWorld world)
         CollectItems(frame, camera, frustum, context);
         var firstTransparent = OrderItems(frame, first);
         var firstBatch = frame.BatchCount;
-        var batches = batcher.Arrange(frame, first, firstTransparent - first, byMeshOnly: false);
+        var batches = world.BatchesInstances ? batcher.Arrange(frame, first, firstTransparent - first, byMeshOnly: false) : 0;
         frame.AddView(new CameraView
         {
             View = view, Projection = projection, Position = context.Position, Forward = context.Forward,

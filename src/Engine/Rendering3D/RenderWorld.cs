@@ -54,6 +54,9 @@ public sealed partial class RenderWorld
     public RenderSettings RenderSettings { get; } = new();
     public QualitySettings Quality { get; } = new();
 
+    /// <summary>Whether the passes gather solid items into instanced batches; on unless measuring what they gain.</summary>
+    internal bool BatchesInstances { get; set; } = true;
+
     /// <summary>Values every shader sees by name (a material's own value of the same name wins).</summary>
     public ShaderValues Globals { get; } = new();
 

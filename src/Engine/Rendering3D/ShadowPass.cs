@@ -43,7 +43,7 @@ internal sealed class ShadowPass(RenderWorld world)
         CollectCasters(frame, Frustum.FromMatrix(view * projection), new ViewContext(eye, direction));
         var count = frame.Keep(first, CastsShadow);
         var firstBatch = frame.BatchCount;
-        var batches = batcher.Arrange(frame, first, count, byMeshOnly: true);
+        var batches = world.BatchesInstances ? batcher.Arrange(frame, first, count, byMeshOnly: true) : 0;
         frame.Shadow = new ShadowView
         {
             View = view, Projection = projection, Resolution = resolution,
