@@ -103,9 +103,7 @@ public sealed partial class Location : INameable
         Race = (Race?)mold.race;
         if (mold.subtype != null && InstanceManager.Instance?.LocationCache is { } cache)
         {
-            heroRewards = cache.GetHeroRewardList(mold.subtype);
-            randomRewards = cache.GetRandomRewardList(mold.subtype);
-            annihilateRewards = cache.GetAnnihilateRewardList(mold.subtype);
+            (heroRewards, randomRewards, annihilateRewards) = cache.GetRewardLists(mold.subtype);
         }
     }
 }
