@@ -51,6 +51,61 @@ public class RealmLockTests
         Assert.Equal(isLocked, cache.IsLocked(x, y, 0));
     }
 
+    public enum Edit
+    {
+        ArmyAdded,
+        ArmyRemoved,
+        ArmyReplacedByAField,
+    }
+
+    // The army tiles a grid gathers when its list is set must not outlive an edit of the list before storing.
+    [Theory]
+    [InlineData(Edit.ArmyAdded, true)]
+    [InlineData(Edit.ArmyRemoved, false)]
+    [InlineData(Edit.ArmyReplacedByAField, false)]
+    public void A_location_list_edited_before_storing_locks_the_tiles_it_holds_when_stored(Edit edit, bool locked)
+    {
+        var cache = Cache();
+        var grid = Grid(2, 2);
+        var army = new Location(new LocationMold { uid = 5, x = 120, y = 130, neutralize = true });
+        grid.SetLocations(edit == Edit.ArmyAdded ? [] : [army]);
+        switch (edit)
+        {
+            case Edit.ArmyAdded:
+                grid.AddLocation(army);
+                break;
+            case Edit.ArmyRemoved:
+                grid.RemoveLocationById(5);
+                break;
+            case Edit.ArmyReplacedByAField:
+                grid.UpdateLocation(new Location(new LocationMold { uid = 5, x = 120, y = 130 }));
+                break;
+        }
+
+        cache.UpdateGridData(grid);
+
+        Assert.Equal(locked, cache.GetTerritoryFromTile(120, 130)!.IsLocked());
+    }
+
+    [Fact]
+    public void Locks_worked_out_for_a_grid_other_than_the_cached_one_go_to_the_cached_grid()
+    {
+        var cache = Cache();
+        var cached = Grid(2, 2);
+        cache.UpdateGridData(cached);
+        var other = Grid(2, 2);
+        other.SetPlayers([Owner(1, CityAt(120, 130))]);
+        other.SetLocations([new Location(new LocationMold { uid = 5, x = 140, y = 140, neutralize = true })]);
+
+        cache.CalculateLockData(other);
+
+        Assert.True(cached.GetTerritoryAt(120, 130)!.IsLocked());
+        Assert.True(cached.GetTerritoryAt(121, 131)!.IsLocked());
+        Assert.True(cached.GetTerritoryAt(140, 140)!.IsLocked());
+        Assert.False(other.GetTerritoryAt(120, 130)!.IsLocked());
+        Assert.False(other.GetTerritoryAt(140, 140)!.IsLocked());
+    }
+
     [Fact]
     public void A_neighbour_grid_stored_later_takes_the_ring_of_a_city_on_the_shared_edge()
     {

@@ -173,14 +173,18 @@ public class MoldManager : IMoldManager
     public JsonGameMold? CreateMold(string type) => CreateMold(type, type);
 
     /// <summary>A clone of the template the object names by "type" and "subtype", with the object laid over it.</summary>
+    /// <remarks>
+    /// The two names are read as the keys are (UTF-8 lookups, one string per distinct name): a grid reply
+    /// merges some thousand objects, and a new string and a transcoded lookup for each were much of it.
+    /// </remarks>
     public JsonGameMold? MergeWithMold(JsonElement value) =>
-        Merged(CloneMold(value.GetPropertyString("type"), value.GetPropertyString("subtype")), value);
+        Merged(CloneMold(PropertyNames.MemberText(value, "type"u8), PropertyNames.MemberText(value, "subtype"u8)), value);
 
     public JsonGameMold? MergeWithMold(JsonNode? value) => MergeWithMold(value.ToElement());
 
     /// <summary>The same with the type of <typeparamref name="T"/>, whatever the object's "type" says.</summary>
     public T? MergeWithMold<T>(JsonElement value) where T : JsonGameMold =>
-        Merged(CloneMold<T>(value.GetPropertyString("subtype")), value);
+        Merged(CloneMold<T>(PropertyNames.MemberText(value, "subtype"u8)), value);
 
     public T? MergeWithMold<T>(JsonNode? value) where T : JsonGameMold => MergeWithMold<T>(value.ToElement());
 

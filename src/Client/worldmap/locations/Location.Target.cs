@@ -9,7 +9,10 @@ public sealed partial class Location : INameable
     // A strike takes this share of every defending stack.
     private const float NukeShare = 0.6f;
 
-    private readonly List<Unit> units = new(4);
+    // Most of a grid's locations are never opened: their troops are built from the template on first read,
+    // which takes the units (each with its costs, attributes and class) out of the reply's parse.
+    private List<Unit>? units;
+    private UnitMold?[]? unitMolds;
     private IReadOnlyList<RandomReward>? heroRewards;
     private IReadOnlyList<RandomReward>? randomRewards;
     private IReadOnlyList<RandomReward>? annihilateRewards;
@@ -30,7 +33,7 @@ public sealed partial class Location : INameable
     public bool Neutralize { get; set; }
 
     /// <summary>The troops that defend the location.</summary>
-    public List<Unit> Units => units;
+    public List<Unit> Units => units ??= BuildUnits();
 
     /// <summary>The loot a fight may drop, shared by every location of the subtype; empty without any.</summary>
     public IReadOnlyList<RandomReward> RandomRewards => randomRewards ?? [];
@@ -52,9 +55,9 @@ public sealed partial class Location : INameable
 
     public bool IsArmyTile() => Neutralize;
 
-    public bool IsUnitTile() => units.Count > 0;
+    public bool IsUnitTile() => Units.Count > 0;
 
-    public bool HasUnits() => units.Exists(unit => unit.Quantity > 0);
+    public bool HasUnits() => Units.Exists(unit => unit.Quantity > 0);
 
     /// <summary>The full health: a private foe's own, else the subtype template's, never the instance's current value.</summary>
     public int GetMaxMonsterHealth() =>
@@ -64,7 +67,7 @@ public sealed partial class Location : INameable
     public long GetUnitsTotalHealth()
     {
         var total = 0L;
-        foreach (var unit in units)
+        foreach (var unit in Units)
             total += unit.GetTotalHealthByQuantity();
         return total;
     }
@@ -72,7 +75,7 @@ public sealed partial class Location : INameable
     public long GetUnitsTotalPower()
     {
         var total = 0L;
-        foreach (var unit in units)
+        foreach (var unit in Units)
             total += unit.GetCurrentPower();
         return total;
     }
@@ -80,21 +83,27 @@ public sealed partial class Location : INameable
     /// <summary>A strike's hit: every stack loses 60 % of its quantity, rounded down, so a stack of one survives.</summary>
     public void Nuke()
     {
-        foreach (var unit in units)
+        foreach (var unit in Units)
             unit.Quantity -= (long)MathF.Floor(unit.Quantity * NukeShare);
+    }
+
+    private List<Unit> BuildUnits()
+    {
+        var list = new List<Unit>(unitMolds?.Length ?? 4);
+        CopyArrayToList(unitMolds, list);
+        unitMolds = null;
+        return list;
     }
 
     private void ReadTarget(LocationMold mold)
     {
         (Name, Level, MonsterHealth, MonsterEnergyCost, Neutralize) = (mold.name, mold.level, mold.monster_health, mold.monster_energy_cost, mold.neutralize);
-        CopyArrayToList(mold.units, units);
+        unitMolds = mold.units;
         rewardMold = mold.reward;
         Race = (Race?)mold.race;
         if (mold.subtype != null && InstanceManager.Instance?.LocationCache is { } cache)
         {
-            heroRewards = cache.GetHeroRewardList(mold.subtype);
-            randomRewards = cache.GetRandomRewardList(mold.subtype);
-            annihilateRewards = cache.GetAnnihilateRewardList(mold.subtype);
+            (heroRewards, randomRewards, annihilateRewards) = cache.GetRewardLists(mold.subtype);
         }
     }
 }

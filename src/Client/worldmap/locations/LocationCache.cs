@@ -12,9 +12,8 @@ namespace Korvath.Data;
 /// </remarks>
 public sealed class LocationCache : GameInstanceCache<Location, LocationMold>
 {
-    private readonly Dictionary<string, IReadOnlyList<RandomReward>> heroRewardMap = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, IReadOnlyList<RandomReward>> randomRewardMap = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, IReadOnlyList<RandomReward>> annihilateRewardMap = new(StringComparer.Ordinal);
+    // The three lists of a subtype under one key: every location built looks up all three.
+    private readonly Dictionary<string, RewardLists> rewardMap = new(StringComparer.Ordinal);
     private readonly Dictionary<WorldLocationCategoryType, List<string>> categoryLocationMap = [];
 
     public override void Init()
@@ -40,11 +39,15 @@ public sealed class LocationCache : GameInstanceCache<Location, LocationMold>
         return rewards;
     }
 
-    public IReadOnlyList<RandomReward>? GetHeroRewardList(string locationSubtype) => heroRewardMap.GetValueOrDefault(locationSubtype);
+    public IReadOnlyList<RandomReward>? GetHeroRewardList(string locationSubtype) => rewardMap.GetValueOrDefault(locationSubtype)?.Hero;
 
-    public IReadOnlyList<RandomReward>? GetRandomRewardList(string locationSubtype) => randomRewardMap.GetValueOrDefault(locationSubtype);
+    public IReadOnlyList<RandomReward>? GetRandomRewardList(string locationSubtype) => rewardMap.GetValueOrDefault(locationSubtype)?.Random;
 
-    public IReadOnlyList<RandomReward>? GetAnnihilateRewardList(string locationSubtype) => annihilateRewardMap.GetValueOrDefault(locationSubtype);
+    public IReadOnlyList<RandomReward>? GetAnnihilateRewardList(string locationSubtype) => rewardMap.GetValueOrDefault(locationSubtype)?.Annihilate;
+
+    /// <summary>The subtype's hero, random and annihilate lists in one lookup; all null when the cache has no entry for it.</summary>
+    internal (IReadOnlyList<RandomReward>? Hero, IReadOnlyList<RandomReward>? Random, IReadOnlyList<RandomReward>? Annihilate) GetRewardLists(string locationSubtype) =>
+        rewardMap.TryGetValue(locationSubtype, out var lists) ? (lists.Hero, lists.Random, lists.Annihilate) : default;
 
     /// <summary>The category's subtypes in template order, the cache's own list; null for an empty category.</summary>
     public IReadOnlyList<string>? GetLocationSubtypes(WorldLocationCategoryType categoryType) =>
@@ -65,9 +68,8 @@ public sealed class LocationCache : GameInstanceCache<Location, LocationMold>
 
     private void CacheLocation(LocationMold mold, string subtype)
     {
-        heroRewardMap[subtype] = ConvertRandomRewards(mold.hero_rewards).AsReadOnly();
-        randomRewardMap[subtype] = ConvertRandomRewards(mold.random_rewards).AsReadOnly();
-        annihilateRewardMap[subtype] = ConvertRandomRewards(mold.annihilate_rewards).AsReadOnly();
+        rewardMap[subtype] = new RewardLists(ConvertRandomRewards(mold.hero_rewards).AsReadOnly(),
+            ConvertRandomRewards(mold.random_rewards).AsReadOnly(), ConvertRandomRewards(mold.annihilate_rewards).AsReadOnly());
         var category = WorldLocationCategoryTypeConverter.Get(subtype);
         if (category == WorldLocationCategoryType.Unknown || WorldLocationCategoryTypeConverter.IsTutorialFoe(subtype))
             return;
@@ -78,9 +80,9 @@ public sealed class LocationCache : GameInstanceCache<Location, LocationMold>
 
     private void ClearMaps()
     {
-        heroRewardMap.Clear();
-        randomRewardMap.Clear();
-        annihilateRewardMap.Clear();
+        rewardMap.Clear();
         categoryLocationMap.Clear();
     }
+
+    private sealed record RewardLists(IReadOnlyList<RandomReward> Hero, IReadOnlyList<RandomReward> Random, IReadOnlyList<RandomReward> Annihilate);
 }

@@ -34,7 +34,17 @@ public sealed partial class RealmCache
         return new RealmVectorStruct((int)x, (int)y);
     }
 
-    public int GetCacheIndex(int gridX, int gridY) => gridCache.FindIndex(g => g.x == gridX && g.y == gridY);
+    // A loop rather than a predicate: every lock and tile lookup comes here, and a capturing lambda is an
+    // allocation each time.
+    public int GetCacheIndex(int gridX, int gridY)
+    {
+        for (var i = 0; i < gridCache.Count; i++)
+        {
+            if (gridCache[i].x == gridX && gridCache[i].y == gridY)
+                return i;
+        }
+        return -1;
+    }
 
     /// <summary>The stored grid furthest from (x, y); among equals the one stored first; 0 when empty.</summary>
     public int GetFurthestGridIndex(int x, int y)

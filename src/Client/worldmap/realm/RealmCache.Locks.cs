@@ -11,40 +11,71 @@ public sealed partial class RealmCache
     public void SetLocked(int x, int y, bool locked) => GetGridDataFromTile(x, y)?.GetTerritory()?.SetLocked(x, y, locked);
 
     /// <summary>Locks the eight tiles around a tile, leaving out blocked ones and the centre.</summary>
-    public void LockSurroundingTilesOnly(int x, int y)
-    {
-        foreach (var v in SurroundingVectors)
-        {
-            if (!IsBlockedTile(x + v.x, y + v.y))
-                SetLocked(x + v.x, y + v.y, true);
-        }
-    }
+    public void LockSurroundingTilesOnly(int x, int y) => LockSurroundingTilesOnly(x, y, null);
 
-    public void CalculateSingleCityLockData(City city)
-    {
-        SetLocked(city.X, city.Y, true);
-        if (city.HasShield() || OutpostTypeOf(city) == StructureType.HarvestOutpost)
-            return;
-        LockSurroundingTilesOnly(city.X, city.Y);
-    }
+    public void CalculateSingleCityLockData(City city) => CalculateSingleCityLockData(city, null);
 
     public void CalculateCityLockData(IEnumerable<City> cities)
     {
         foreach (var city in cities)
-            CalculateSingleCityLockData(city);
+            CalculateSingleCityLockData(city, null);
+    }
+
+    private void CalculateSingleCityLockData(City city, TerritoryChunk? stored)
+    {
+        Lock(city.X, city.Y, stored);
+        if (city.HasShield() || OutpostTypeOf(city) == StructureType.HarvestOutpost)
+            return;
+        LockSurroundingTilesOnly(city.X, city.Y, stored);
+    }
+
+    private void LockSurroundingTilesOnly(int x, int y, TerritoryChunk? stored)
+    {
+        foreach (var v in SurroundingVectors)
+        {
+            if (!IsBlockedTile(x + v.x, y + v.y))
+                Lock(x + v.x, y + v.y, stored);
+        }
+    }
+
+    // A grid being stored takes most of its locks on its own tiles: those go straight into its chunk rather
+    // than through a search of the cache for the tile's grid. The chunk is handed in only while its grid is
+    // the one cached at its place, so both ways write the same record.
+    private void Lock(int x, int y, TerritoryChunk? stored)
+    {
+        if (stored != null && x >= stored.relativeTileX && x < stored.relativeTileX + stored.size
+            && y >= stored.relativeTileY && y < stored.relativeTileY + stored.size && RealmController.IsValidTile(x, y))
+            stored.SetLocked(x, y, true);
+        else
+            SetLocked(x, y, true);
     }
 
     /// <summary>Sets the locks a newly stored grid holds, its neighbours' edge cities included; only ever locks.</summary>
     public void CalculateLockData(RealmGridData data)
     {
+        var stored = ReferenceEquals(GetGridData(data.x, data.y), data) ? data.GetTerritory() : null;
         foreach (var player in data.GetPlayers() ?? [])
-            CalculateCityLockData(player.GetCities());
-        if (Player.GetCurrentPlayer() is { } current && current.RealmUID.HasUniqueId() && current.RealmUID.GetUniqueId() == RealmUid)
-            CalculateCityLockData(current.GetCities());
-        foreach (var location in data.GetLocations() ?? [])
         {
-            if (location.Neutralize)
-                SetLocked(location.X, location.Y, true);
+            foreach (var city in player.GetCities())
+                CalculateSingleCityLockData(city, stored);
+        }
+        if (Player.GetCurrentPlayer() is { } current && current.RealmUID.HasUniqueId() && current.RealmUID.GetUniqueId() == RealmUid)
+        {
+            foreach (var city in current.GetCities())
+                CalculateSingleCityLockData(city, stored);
+        }
+        if (data.NeutralizedTiles is { } neutralized)
+        {
+            foreach (var tile in neutralized)
+                Lock(tile.x, tile.y, stored);
+        }
+        else
+        {
+            foreach (var location in data.GetLocations() ?? [])
+            {
+                if (location.Neutralize)
+                    Lock(location.X, location.Y, stored);
+            }
         }
         foreach (var v in SurroundingVectors)
         {
@@ -53,7 +84,7 @@ public sealed partial class RealmCache
                 foreach (var city in player.GetCities())
                 {
                     if (RingReaches(city, data) && !city.HasShield() && !IsNonStrategicOutpost(city))
-                        LockSurroundingTilesOnly(city.X, city.Y);
+                        LockSurroundingTilesOnly(city.X, city.Y, stored);
                 }
             }
         }

@@ -5,13 +5,19 @@ namespace Korvath.Data;
 // The edits realm events make to a stored grid, in place: listeners hold the same objects.
 public sealed partial class RealmGridData
 {
-    public void AddLocation(Location location) => (locations ??= new List<Location>(1)).Add(location);
+    public void AddLocation(Location location)
+    {
+        neutralizedTiles = null;
+        (locations ??= new List<Location>(1)).Add(location);
+    }
 
     public void UpdateLocation(Location location)
     {
         var index = locations?.FindIndex(l => l.UniqueId == location.UniqueId) ?? -1;
-        if (index >= 0)
-            locations![index] = location;
+        if (index < 0)
+            return;
+        neutralizedTiles = null;
+        locations![index] = location;
     }
 
     public Location? RemoveLocationById(long locationId)
@@ -117,6 +123,7 @@ public sealed partial class RealmGridData
     {
         if (index < 0)
             return null;
+        neutralizedTiles = null;
         var location = locations![index];
         locations.RemoveAt(index);
         return location;

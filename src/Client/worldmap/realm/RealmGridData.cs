@@ -14,6 +14,7 @@ public sealed partial class RealmGridData
     private List<Player>? players;
     private List<Location>? locations;
     private TerritoryChunk? territory;
+    private List<RealmVectorStruct>? neutralizedTiles;
     private bool expired;
 
     public RealmGridData(long realmUid, int x, int y)
@@ -45,9 +46,24 @@ public sealed partial class RealmGridData
     public void SetLocations(List<Location>? list)
     {
         locations = list;
+        List<RealmVectorStruct>? neutralized = list == null ? null : [];
         foreach (var location in list ?? [])
+        {
             location.Realm = realmUid;
+            if (location.Neutralize)
+                neutralized!.Add(new RealmVectorStruct(location.X, location.Y));
+        }
+        neutralizedTiles = neutralized;
     }
+
+    /// <summary>
+    /// The tiles of the neutralized locations as the list stood when set; null once an edit changed the list.
+    /// </summary>
+    /// <remarks>
+    /// Gathered where the list is walked anyway, on the parsing thread: the locks of a grid being stored then
+    /// need not read each of its locations on the main thread, where every one is a cold read.
+    /// </remarks>
+    internal IReadOnlyList<RealmVectorStruct>? NeutralizedTiles => neutralizedTiles;
 
     public TerritoryChunk? GetTerritory() => territory;
 

@@ -89,6 +89,21 @@ public sealed class LocationModelTests : IDisposable
     }
 
     [Fact]
+    public void Locations_of_one_template_hold_troops_of_their_own()
+    {
+        var struck = Location.Create("army_ashen_reach_rank_1_zrv_infantry")!;
+        var other = Location.Create("army_ashen_reach_rank_1_zrv_infantry")!;
+        var before = other.Units.Select(u => u.Quantity).ToList();
+
+        struck.Nuke();
+        struck.Units.Clear();
+
+        Assert.Equal(before, other.Units.Select(u => u.Quantity));
+        Assert.Equal(before, Location.Create("army_ashen_reach_rank_1_zrv_infantry")!.Units.Select(u => u.Quantity));
+        Assert.False(struck.IsUnitTile());
+    }
+
+    [Fact]
     public void The_full_health_is_the_templates_unless_the_location_is_private()
     {
         var wounded = Merged("""{"type": "location", "subtype": "foes_ashen_reach_rank_2_ogre", "monster_health": 1000}""");
