@@ -16,7 +16,15 @@ internal sealed class GatherResults(PeacefulScene scene) : IMarchResults
     public MarchStay Arrive(MarchArrival arrival, List<MarchNotice> notices) =>
         new(FieldAt(arrival) is { } field ? scene.Pace.GatherSeconds(arrival.Player, arrival.March, field, arrival.At) : 0);
 
-    public void Leave(MarchArrival arrival, List<MarchNotice> notices)
+    public void Leave(MarchArrival arrival, List<MarchNotice> notices) => Take(arrival, notices, null);
+
+    /// <summary>
+    /// The gather stopped before its end: it carries off what it gathered in the time it worked, and the field
+    /// keeps the rest.
+    /// </summary>
+    public void Stopped(MarchArrival arrival, List<MarchNotice> notices) => Take(arrival, notices, arrival.At - arrival.March.StageStartTime);
+
+    private void Take(MarchArrival arrival, List<MarchNotice> notices, long? worked)
     {
         var march = arrival.March;
         // Another gatherer may have emptied the field while this one worked.
@@ -26,13 +34,14 @@ internal sealed class GatherResults(PeacefulScene scene) : IMarchResults
             return;
         }
         var load = scene.Pace.Load(arrival.Player, march, arrival.At);
+        var soFar = worked is { } seconds ? scene.Pace.Gathered(arrival.Player, march, field, arrival.At, seconds) : null;
         var left = new JsonArray();
         march.Currencies.Clear();
         foreach (var held in Json.Objects(scene.Molds.Overlay("location", field)["currencies"]))
         {
             var subtype = Json.Text(held["subtype"]) ?? "";
             var quantity = Json.Long(held["quantity"]);
-            var taken = Math.Clamp(quantity, 0, Math.Max(0, load));
+            var taken = soFar is null ? Math.Clamp(quantity, 0, Math.Max(0, load)) : soFar.Where(s => s.Subtype == subtype).Sum(s => s.Quantity);
             load -= taken;
             if (taken > 0)
                 march.Currencies.Add(new MarchStack(subtype, taken));

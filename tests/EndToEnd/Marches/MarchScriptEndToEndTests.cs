@@ -1,0 +1,96 @@
+using Korvath.Data;
+using Korvath.EndToEnd.Structures;
+using Korvath.Tasks;
+using Korvath.Utils;
+using static Korvath.EndToEnd.Marches.MarchPlay;
+
+namespace Korvath.EndToEnd.Marches;
+
+/// <summary>
+/// The long march script: the real client against the local server on its manual clock, each march composed
+/// as the march window will compose it and played from its sending to its return, with the refusals on the
+/// way. After every step the client's model and the server's player agree line by line.
+/// </summary>
+public sealed class MarchScriptEndToEndTests(CityServerFixture fixture) : IClassFixture<CityServerFixture>
+{
+    [Fact]
+    public async Task Attacks_gathers_recalls_stops_and_march_items_keep_both_sides_agreeing_after_every_step()
+    {
+        fixture.Server.Marches!.Results = new LocalServer.Marches.Results.MarchResults(fixture.Server.Marches);
+        using var play = await StartAsync(fixture);
+        var agree = (string step) => MarchAgreement.AssertAgree(play.Client, step);
+        agree("the load");
+
+        // A camp fought from sending to return.
+        var attack = play.Send(play.Compose(play.Camp(), MarchIntent.AttackNpc, 200, hero: true))!;
+        agree("an attack sent");
+        play.Client.Advance(attack.StageCompleteTime - play.Client.Now);
+        agree("the attack at the camp");
+        play.Client.Advance(attack.StageCompleteTime - play.Client.Now);
+        agree("the attack's fight");
+        play.Client.Advance(attack.StageCompleteTime - play.Client.Now);
+        agree("the attack home");
+        Assert.DoesNotContain(attack, play.Player.GetMarches());
+
+        // A gather stopped at work carries home what it gathered so far.
+        var field = play.FieldNear();
+        var gather = play.Send(play.Compose(field, MarchIntent.Gather, 100))!;
+        agree("a gather sent");
+        play.Client.Advance(gather.StageCompleteTime - play.Client.Now);
+        agree("the gather at work");
+        play.Client.Advance((gather.StageCompleteTime - play.Client.Now) / 2);
+        Assert.True(play.Client.Run(new RecallMarchTask(gather, ActionLocation.March)));
+        agree("the gather stopped");
+        var carried = gather.GetTotalCurrencyAmount();
+        Assert.InRange(carried, 1, gather.CalculateLoad() - 1);
+        play.Client.Advance(gather.StageCompleteTime - play.Client.Now);
+        agree("the gather home");
+
+        // Recalled on its way: once with the item, once free because a foe heads for the same tile.
+        var recalled = play.Send(play.Compose(play.Camp(), MarchIntent.AttackNpc, 50))!;
+        play.Client.Advance((recalled.StageCompleteTime - play.Client.Now) / 3);
+        Assert.True(play.Client.Run(new RecallMarchTask(recalled, ActionLocation.March)));
+        Assert.Equal(MarchStage.Returning, recalled.Stage);
+        agree("a recall with the item");
+        play.Client.Advance(recalled.StageCompleteTime - play.Client.Now);
+        agree("the recalled march home");
+
+        var free = play.Send(play.Compose(play.Camp(), MarchIntent.AttackNpc, 50))!;
+        play.OnServerMarch(free.Id, record => record.FreeRecall = true);
+        free.FreeRecall = true;
+        play.Client.Advance(2);
+        Assert.True(play.Client.Run(new RecallMarchTask(free, ActionLocation.March)));
+        agree("a free recall");
+
+        // The speed and capacity items on a march on its way, accepted and then refused once the server holds none.
+        var boosted = play.Send(play.Compose(play.Camp(), MarchIntent.AttackNpc, 50))!;
+        var before = boosted.StageCompleteTime;
+        Assert.True(play.Client.Run(new UseMarchItemTask(UseMarchItemTask.Boost50Item, boosted.Id, ActionLocation.March)));
+        Assert.True(boosted.StageCompleteTime < before);
+        agree("a speed item");
+        Assert.True(play.Client.Run(new UseMarchItemTask(UseMarchItemTask.Capacity25Item, boosted.Id, ActionLocation.March)));
+        Assert.Equal(1.25, boosted.MarchCapacityModifier);
+        agree("a capacity item");
+        play.OnServer(player =>
+        {
+            LocalServer.Cities.PlayerCities.RemoveItems(player, UseMarchItemTask.Boost25Item);
+            LocalServer.Cities.PlayerCities.RemoveItems(player, UseMarchItemTask.Capacity50Item);
+        });
+        before = boosted.StageCompleteTime;
+        var held = (play.Player.Inventory.Quantity(UseMarchItemTask.Boost25Item), play.Player.Inventory.Quantity(UseMarchItemTask.Capacity50Item));
+        Assert.True(play.Client.Run(new UseMarchItemTask(UseMarchItemTask.Boost25Item, boosted.Id, ActionLocation.March)));
+        Assert.True(play.Client.Run(new UseMarchItemTask(UseMarchItemTask.Capacity50Item, boosted.Id, ActionLocation.March)));
+        Assert.Equal((before, 1.25), (boosted.StageCompleteTime, boosted.MarchCapacityModifier));
+        Assert.Equal(held, (play.Player.Inventory.Quantity(UseMarchItemTask.Boost25Item), play.Player.Inventory.Quantity(UseMarchItemTask.Capacity50Item)));
+        // The other device spent them: the client learns it with its next load, as here.
+        play.Player.Inventory.TakeAllItems(UseMarchItemTask.Boost25Item);
+        play.Player.Inventory.TakeAllItems(UseMarchItemTask.Capacity50Item);
+        agree("a speed and a capacity item refused");
+        play.Client.Advance(free.StageCompleteTime - play.Client.Now);
+        play.Client.Advance(boosted.StageCompleteTime - play.Client.Now);
+        play.Client.Advance(boosted.StageCompleteTime - play.Client.Now);
+        play.Client.Advance(boosted.StageCompleteTime - play.Client.Now);
+        agree("every march home");
+        Assert.Empty(play.Player.GetMarches());
+    }
+}
