@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Korvath.Data;
 using Korvath.EndToEnd.Structures;
 using Korvath.Tasks;
@@ -92,5 +93,77 @@ public sealed class MarchScriptEndToEndTests(CityServerFixture fixture) : IClass
         play.Client.Advance(boosted.StageCompleteTime - play.Client.Now);
         agree("every march home");
         Assert.Empty(play.Player.GetMarches());
+    
+    }
+
+    [Fact]
+    public async Task A_hunt_chain_strikes_the_monster_twice_and_its_rewards_and_counters_agree_with_the_server()
+    {
+        fixture.Server.Marches!.Results = new LocalServer.Marches.Results.MarchResults(fixture.Server.Marches);
+        using var play = await StartAsync(fixture);
+        var agree = (string step) => MarchAgreement.AssertAgree(play.Client, step);
+        // Placed on the home's grid, which is fetched again to show them.
+        var (x, y) = (HomeX + 5, HomeY - 3);
+        PlaceLocation(x, y, Monster, location => location["monster_health"] = 30);
+        play.FetchGrid(x, y);
+        // The nearest camp the client sees is, on the server, a richer one left with few troops.
+        var (cx, cy) = play.Camp();
+        var rich = Realm.Locations.First(l => (int)l["x"]! == cx && (int)l["y"]! == cy);
+        var original = rich.DeepClone();
+        (rich["subtype"], rich["units"]) = (RichCamp, new JsonArray(new JsonObject { ["subtype"] = StateTroops, ["quantity"] = 5 }));
+        agree("the load");
+
+        // A chain beyond what the player's stats allow is refused before anything is sent.
+        var tooLong = play.Compose(x, y, MarchIntent.Hunt, 0, hero: true);
+        tooLong.SetChainAttacks(99);
+        Assert.Equal(MarchValidationResult.InsufficientChainAttacks, MarchValidationUtils.ValidateStagingMarch(tooLong));
+        var noHero = play.Compose(x, y, MarchIntent.Hunt, 10);
+        noHero.SetChainAttacks(1);
+        Assert.NotEqual(MarchValidationResult.Success, MarchValidationUtils.ValidateStagingMarch(noHero));
+
+        var staging = play.Compose(x, y, MarchIntent.Hunt, 0, hero: true);
+        staging.SetChainAttacks(2);
+        var hunt = play.Send(staging)!;
+        Assert.Equal(2, hunt.ChainAttack);
+        agree("a hunt sent");
+        var energy = hunt.Hero!.Energy;
+        play.Client.Advance(hunt.StageCompleteTime - play.Client.Now);
+        agree("the hunt at the monster");
+        play.Client.Advance(hunt.StageCompleteTime - play.Client.Now);
+        agree("the hunt's strikes");
+        Assert.Equal(MarchStage.Returning, hunt.Stage);
+        Assert.True(hunt.Hero!.Energy < energy);
+        Assert.Equal(2, play.Player.GetCounterQuantity("hunt_locations_attacks"));
+        Assert.Equal(1, play.Player.GetCounterQuantity("hunt_locations"));
+        Assert.DoesNotContain(Realm.Locations, l => (int)l["x"]! == x && (int)l["y"]! == y);
+        play.Client.Advance(hunt.StageCompleteTime - play.Client.Now);
+        agree("the hunt home");
+
+        // A camp beaten to its last troop gives what its tables drew and its own reward.
+        var wallet = play.Player.CurrencySet.Quantity("currency2");
+        var camp = play.Compose(cx, cy, MarchIntent.AttackNpc, 300);
+        Assert.Equal(MarchValidationResult.Success, MarchValidationUtils.ValidateStagingMarch(camp));
+        var attack = play.Send(camp)!;
+        play.Client.Advance(attack.StageCompleteTime - play.Client.Now);
+        play.Client.Advance(attack.StageCompleteTime - play.Client.Now);
+        agree("a camp destroyed");
+        Assert.True(play.Player.CurrencySet.Quantity("currency2") > wallet);
+        play.Client.Advance(attack.StageCompleteTime - play.Client.Now);
+        agree("the camp's attackers home");
+        // The realm is the class's: the camp stands again for the other scripts.
+        Realm.Locations.Add((JsonObject)original);
+    }
+
+    private const string Monster = "foes_ashen_reach_rank_2_troll";
+    private const string RichCamp = "army_skjarn_rank_6_lwt_cavalry";
+
+    private LocalServer.Realm.HeldRealm Realm => fixture.Server.Context.HeldRealms.Value[1];
+
+    private void PlaceLocation(int x, int y, string subtype, Action<JsonObject> change)
+    {
+        Realm.Locations.RemoveAll(l => (int)l["x"]! == x && (int)l["y"]! == y);
+        var location = new JsonObject { ["type"] = "location", ["subtype"] = subtype, ["uid"] = 992000 + x * 100 + y, ["realm"] = 1, ["x"] = x, ["y"] = y };
+        change(location);
+        Realm.Locations.Add(location);
     }
 }

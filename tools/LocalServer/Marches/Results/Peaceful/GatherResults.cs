@@ -54,11 +54,12 @@ internal sealed class GatherResults(PeacefulScene scene) : IMarchResults
             PlayerWallet.AdjustCounter(arrival.Player, taken.Subtype + "_gathered", taken.Quantity);
         }
         List<(string, string)> keys = [("subtype", Json.Text(field["subtype"]) ?? "")];
-        if (march.Currencies.Count > 0 && Draw(arrival, field) is var (table, count))
+        var rewards = new LocationRewards(scene.Services);
+        if (march.Currencies.Count > 0 && rewards.Draw(march, field, arrival.At) is var (table, count))
         {
             // The client grants the table's reward once per count it is told.
             for (var i = 0; i < count; i++)
-                scene.Grant(arrival.Player, scene.Molds.Overlay("random_reward", table)["reward"]);
+                rewards.Grant(arrival.Player, march, scene.Molds.Overlay("random_reward", table)["reward"], 1, arrival.At);
             keys.Add(("randomreward_subtype", Json.Text(table["subtype"])!));
             keys.Add(("randomreward_quantity", MarchNotices.Text(count)));
         }
@@ -71,23 +72,6 @@ internal sealed class GatherResults(PeacefulScene scene) : IMarchResults
         }
         else
             PeacefulScene.Announce(arrival, RealmChange.ForLocation(RealmChange.Changed, PeacefulScene.Shown(field, arrival.At)));
-    }
-
-    // The first of the field's reward tables that comes up, by its chance, and how many times; the same march at
-    // the same moment always draws the same.
-    private (JsonObject Table, int Quantity)? Draw(MarchArrival arrival, JsonObject field)
-    {
-        var random = new Random(unchecked((int)(arrival.March.OwnerUid * 7919 + arrival.March.Id * 104729 + arrival.At)));
-        foreach (var entry in Json.Objects(scene.Molds.Overlay("location", field)["random_rewards"]))
-        {
-            var table = scene.Molds.Overlay("random_reward", entry);
-            if (Json.Text(entry["subtype"]) is null || table["reward"] is not JsonObject || random.NextDouble() >= Json.Double(table["chance"]))
-                continue;
-            var least = Math.Max(1, Json.Int(table["min_quantity"], 1));
-            var most = Math.Max(least, Json.Int(table["max_quantity"], least));
-            return (entry, random.Next(least, most + 1));
-        }
-        return null;
     }
 
     // A field that still yields something; one emptied or gone gives the march nothing to work at.
