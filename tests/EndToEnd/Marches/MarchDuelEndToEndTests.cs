@@ -1,0 +1,93 @@
+using System.Text.Json.Nodes;
+using Korvath.Data;
+using Korvath.EndToEnd.Structures;
+using static Korvath.EndToEnd.Marches.MarchPlay;
+
+namespace Korvath.EndToEnd.Marches;
+
+/// <summary>
+/// The long march script on two devices of one server: the developed player and a copy of it in the same
+/// realm and alliance (home 9301 at 58,60). They scout and raid each other out of the alliance, then deliver
+/// and assist as allies; after every step both clients agree with the server line by line.
+/// </summary>
+public sealed class MarchDuelEndToEndTests(CityServerFixture fixture) : IClassFixture<CityServerFixture>
+{
+    [Fact]
+    public async Task Two_devices_scout_and_raid_each_other_then_deliver_and_assist_as_allies_and_agree_with_the_server_after_every_step()
+    {
+        fixture.Server.Marches!.Results = new LocalServer.Marches.Results.MarchResults(fixture.Server.Marches);
+        using var host = await StartAsync(fixture, twoDevices: true);
+        // The second home keeps a security station of the first level (room for 5000) for its allies' troops.
+        using var second = await StartSecondAsync(fixture, SecondUid, SecondX, SecondY, payload =>
+            payload["cities"]![0]!["structures"]!.AsArray().Add(new JsonObject { ["subtype"] = "securitystation", ["uid"] = 3190, ["level"] = 1, ["position"] = 60, ["upgrade_ts"] = 0 }));
+        var agree = (string step) =>
+        {
+            MarchAgreement.AssertAgree(host.Client, step + ", on the first device");
+            MarchAgreement.AssertAgree(second.Client, step + ", on the second device");
+        };
+        var step = (long seconds) => MarchPlay.Step(fixture, seconds, host, second);
+        Assert.Equal(host.Player.AllianceUID.GetUniqueId(), second.Player.AllianceUID.GetUniqueId());
+        agree("both loads");
+
+        // Out of the alliance, the second device's home may be scouted and raided, and raids back.
+        var alliance = host.Player.AllianceUID.GetUniqueId();
+        foreach (var device in new[] { host, second })
+        {
+            device.OnServer(player => player["alliance"] = -1);
+            device.Player.AllianceUID.SetUniqueId(-1);
+        }
+        host.FetchGrid(SecondX, SecondY);
+        second.FetchGrid(HomeX, HomeY);
+        var scout = host.Sent(host.Compose(SecondX, SecondY, MarchIntent.AttackScout, 0));
+        agree("a scout sent");
+        step(scout.StageCompleteTime - host.Client.Now);
+        agree("the scout at the city");
+        step(scout.StageCompleteTime - host.Client.Now);
+        agree("the scout's report");
+        step(scout.StageCompleteTime - host.Client.Now);
+        agree("the scout home");
+
+        var raid = host.Sent(host.Compose(SecondX, SecondY, MarchIntent.AttackPlayerRaid, 600, hero: true));
+        agree("a raid sent");
+        step(raid.StageCompleteTime - host.Client.Now);
+        agree("the raid at the city");
+        step(raid.StageCompleteTime - host.Client.Now);
+        agree("the raid's fight");
+        step(raid.StageCompleteTime - host.Client.Now);
+        agree("the raid home with its loot");
+
+        var back = second.Sent(second.Compose(HomeX, HomeY, MarchIntent.AttackPlayerRaid, 300));
+        agree("a raid back sent");
+        step(back.StageCompleteTime - host.Client.Now);
+        step(back.StageCompleteTime - host.Client.Now);
+        agree("the raid back's fight");
+        step(back.StageCompleteTime - host.Client.Now);
+        agree("the raid back home");
+
+        // Allies again: a delivery handed over and an assist stationed with the second device.
+        foreach (var device in new[] { host, second })
+        {
+            device.OnServer(player => player["alliance"] = alliance);
+            device.Player.AllianceUID.SetUniqueId(alliance);
+        }
+        host.FetchGrid(SecondX, SecondY);
+        var delivery = host.Compose(SecondX, SecondY, MarchIntent.Delivery, 0);
+        delivery.GetMarch()!.AdjustCurrency("currency3", 1000);
+        var delivered = host.Sent(delivery);
+        agree("a delivery sent");
+        step(delivered.StageCompleteTime - host.Client.Now);
+        agree("the delivery handed over");
+        step(delivered.StageCompleteTime - host.Client.Now);
+        agree("the delivery's wagon home");
+
+        var assist = host.Sent(host.Compose(SecondX, SecondY, MarchIntent.Assist, 100));
+        agree("an assist sent");
+        step(assist.StageCompleteTime - host.Client.Now);
+        agree("the assist stationed");
+        Assert.Equal(100, second.Home.GetStructureByUid(3190)!.Units.Sum(u => u.Quantity));
+    }
+
+    private const long SecondUid = 9201;
+    private const int SecondX = 58;
+    private const int SecondY = 60;
+}
