@@ -19,12 +19,15 @@ internal static class MarchAgreement
     // The client counts its first map fetch on its own; the grid command keeps no player counters.
     private const string RealmVisits = RealmRetrieveGridTask.VisitedRealmCounter;
 
-    public static void AssertAgree(CityClient client, string step)
+    /// <summary>Both sides' lines agree after the step; lines starting with one of <paramref name="awaiting"/> are left out on both.</summary>
+    public static void AssertAgree(CityClient client, string step, params string[] awaiting)
     {
         var now = client.Now;
         var server = client.ServerPlayer;
-        var held = PlayerAgreement.ServerLines(server).Concat(ArmyAgreement.ServerLines(server, now)).Concat(ServerLines(server)).Order(StringComparer.Ordinal).ToList();
-        var modelled = PlayerAgreement.ClientLines(client.Player).Concat(ArmyAgreement.ClientLines(client.Player, now)).Concat(ClientLines(client.Player))
+        var kept = (string line) => !awaiting.Any(prefix => line.StartsWith(prefix, StringComparison.Ordinal));
+        var held = PlayerAgreement.ServerLines(server).Concat(ArmyAgreement.ServerLines(server, now)).Concat(ServerLines(server)).Where(kept)
+            .Order(StringComparer.Ordinal).ToList();
+        var modelled = PlayerAgreement.ClientLines(client.Player).Concat(ArmyAgreement.ClientLines(client.Player, now)).Concat(ClientLines(client.Player)).Where(kept)
             .Order(StringComparer.Ordinal).ToList();
         var onlyServer = held.Except(modelled).ToList();
         var onlyClient = modelled.Except(held).ToList();

@@ -15,15 +15,21 @@ public sealed class MarchDuelEndToEndTests(CityServerFixture fixture) : IClassFi
     [Fact]
     public async Task Two_devices_scout_and_raid_each_other_then_deliver_and_assist_as_allies_and_agree_with_the_server_after_every_step()
     {
-        fixture.Server.Marches!.Results = new LocalServer.Marches.Results.MarchResults(fixture.Server.Marches);
-        using var host = await StartAsync(fixture, twoDevices: true);
+        // The host's war council (level 8) is free for a rally, and the alliance coins pay for one.
+        using var host = await StartAsync(fixture, payload =>
+        {
+            CityPayload.Currency(payload, "currency8", 6000);
+            var room = CityPayload.Structures(payload).OfType<JsonObject>().First(s => (long)s["uid"]! == RoomUid);
+            (room["rally_start_ts"], room["unit_groups"], room["level"]) = (0, new JsonArray(), 8);
+        }, twoDevices: true);
         // The second home keeps a security station of the first level (room for 5000) for its allies' troops.
         using var second = await StartSecondAsync(fixture, SecondUid, SecondX, SecondY, payload =>
             payload["cities"]![0]!["structures"]!.AsArray().Add(new JsonObject { ["subtype"] = "securitystation", ["uid"] = 3190, ["level"] = 1, ["position"] = 60, ["upgrade_ts"] = 0 }));
+        string[] awaiting = [];
         var agree = (string step) =>
         {
-            MarchAgreement.AssertAgree(host.Client, step + ", on the first device");
-            MarchAgreement.AssertAgree(second.Client, step + ", on the second device");
+            MarchAgreement.AssertAgree(host.Client, step + ", on the first device", awaiting);
+            MarchAgreement.AssertAgree(second.Client, step + ", on the second device", awaiting);
         };
         var step = (long seconds) => MarchPlay.Step(fixture, seconds, host, second);
         Assert.Equal(host.Player.AllianceUID.GetUniqueId(), second.Player.AllianceUID.GetUniqueId());
@@ -85,8 +91,64 @@ public sealed class MarchDuelEndToEndTests(CityServerFixture fixture) : IClassFi
         step(assist.StageCompleteTime - host.Client.Now);
         agree("the assist stationed");
         Assert.Equal(100, second.Home.GetStructureByUid(3190)!.Units.Sum(u => u.Quantity));
+
+        // A rally opened by the host, joined by the second device, started early and brought home.
+        foreach (var device in new[] { host, second })
+            device.UseServerConfig();
+        var room = host.Home.GetStructureByUid(RoomUid)!;
+        host.Act();
+        Assert.True(host.Client.Run(new CreateRallyTask(room, FoeX, FoeY, Foe, -1, BriefingDuration.BriefingShort)));
+        step(0);
+        agree("a rally opened");
+        // The whole alliance hears of the briefing, for its rally cache; until the client's alliance processor
+        // builds the rally there, a member's client does not record what it gave to the rally.
+        foreach (var device in new[] { host, second })
+        {
+            var opened = device.Notices!.Heard<AllianceNotification>("rally");
+            Assert.Equal((host.Player.UniqueId, FoeX.ToString(System.Globalization.CultureInfo.InvariantCulture)), (opened.playerUid, opened.notification["rally_target_x"]));
+        }
+        awaiting = ["rallied with", "counter rally_contribution"];
+        second.FetchGrid(HomeX, HomeY);
+        var join = second.Sent(second.Compose(HomeX, HomeY, MarchIntent.JoinRally, 250));
+        agree("a join sent");
+        step(join.StageCompleteTime - host.Client.Now);
+        agree("the join at the war council");
+        host.Act();
+        Assert.True(host.Client.Run(new StartRallyTask(room)));
+        step(0);
+        agree("the rally started");
+        var rally = Assert.Single(host.Player.GetMarches(), m => m.Intent == MarchIntent.Rally);
+        step(rally.StageCompleteTime - host.Client.Now);
+        agree("the rally at its target");
+        step(rally.StageCompleteTime - host.Client.Now);
+        agree("the rally's fight");
+        var homebound = Assert.Single(second.Player.GetMarches(), m => m.Intent == MarchIntent.JoinRally);
+        step(Math.Max(rally.StageCompleteTime, homebound.StageCompleteTime) - host.Client.Now);
+        agree("the rally and its troops home");
+
+        // A second rally, joined and called off: the joined troops walk home.
+        step(room.RallyStartTime - host.Client.Now);
+        host.Act();
+        Assert.True(host.Client.Run(new CreateRallyTask(room, FoeX, FoeY, Foe, -1, BriefingDuration.BriefingShort)));
+        var again = second.Sent(second.Compose(HomeX, HomeY, MarchIntent.JoinRally, 100));
+        step(again.StageCompleteTime - host.Client.Now);
+        agree("a second rally joined");
+        host.Act();
+        Assert.True(host.Client.Run(new CancelRallyTask(room)));
+        step(0);
+        // The war council's gathered groups go with the alliance's cancel notice, which that processor will read.
+        awaiting = [.. awaiting, "structure " + host.Home.GetUniqueId() + "/" + RoomUid + " group"];
+        agree("the rally called off");
+        Assert.Equal(host.Player.UniqueId, second.Notices!.Heard<AllianceNotification>("rally_cancel").playerUid);
+        var called = Assert.Single(second.Player.GetMarches(), m => m.Intent == MarchIntent.JoinRally);
+        step(called.StageCompleteTime - host.Client.Now);
+        agree("the called-off troops home");
     }
 
+    private const long RoomUid = 3111;
+    private const int FoeX = 39;
+    private const int FoeY = 61;
+    private const string Foe = "army_ashen_reach_rank_1_zrv_infantry";
     private const long SecondUid = 9201;
     private const int SecondX = 58;
     private const int SecondY = 60;

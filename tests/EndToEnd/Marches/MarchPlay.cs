@@ -102,6 +102,13 @@ internal sealed class MarchPlay : IDisposable
         return play;
     }
 
+    /// <summary>The loading's configuration step is not played here: the session takes the server's file as its reply would carry it.</summary>
+    public void UseServerConfig()
+    {
+        var config = JsonNode.Parse(File.ReadAllText(Path.Combine(Loading.SampleDataServerFixture.DataDirectory, "server-config.json")));
+        Client.Client.Session.SetServerConfig(Pellmoor.ClientEngine.Config.ServerConfig.TryParse(new JsonObject { ["data"] = config }));
+    }
+
     /// <summary>Makes this device's game the one the game code reaches, for the tasks it runs.</summary>
     public void Act()
     {

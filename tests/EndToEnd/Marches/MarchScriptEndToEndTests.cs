@@ -17,7 +17,6 @@ public sealed class MarchScriptEndToEndTests(CityServerFixture fixture) : IClass
     [Fact]
     public async Task Attacks_gathers_recalls_stops_and_march_items_keep_both_sides_agreeing_after_every_step()
     {
-        fixture.Server.Marches!.Results = new LocalServer.Marches.Results.MarchResults(fixture.Server.Marches);
         using var play = await StartAsync(fixture);
         var agree = (string step) => MarchAgreement.AssertAgree(play.Client, step);
         agree("the load");
@@ -99,7 +98,6 @@ public sealed class MarchScriptEndToEndTests(CityServerFixture fixture) : IClass
     [Fact]
     public async Task A_hunt_chain_strikes_the_monster_twice_and_its_rewards_and_counters_agree_with_the_server()
     {
-        fixture.Server.Marches!.Results = new LocalServer.Marches.Results.MarchResults(fixture.Server.Marches);
         using var play = await StartAsync(fixture);
         var agree = (string step) => MarchAgreement.AssertAgree(play.Client, step);
         // Placed on the home's grid, which is fetched again to show them.
