@@ -152,6 +152,57 @@ public sealed class MarchScriptEndToEndTests(CityServerFixture fixture) : IClass
         Realm.Locations.Add((JsonObject)original);
     }
 
+    [Fact]
+    public async Task An_encampment_built_with_the_wagon_takes_a_transfer_and_both_sides_agree_after_every_step()
+    {
+        // The developed player holds its one encampment allowed; here it has given it up.
+        using var play = await StartAsync(fixture, payload =>
+        {
+            var cities = payload["cities"]!.AsArray();
+            foreach (var outpost in cities.Where(c => (string?)c!["subtype"] == "outpost").ToList())
+                cities.Remove(outpost);
+            payload["items"]!.AsArray().Add(new JsonObject { ["subtype"] = Data.March.MobileOutpostVehicleItem, ["quantity"] = 1 });
+        });
+        var agree = (string step) => MarchAgreement.AssertAgree(play.Client, step);
+        var (x, y) = FreeTileNear(play);
+        var wagons = play.Player.Inventory.Quantity(Data.March.MobileOutpostVehicleItem);
+        Assert.True(wagons > 0);
+
+        var build = play.Sent(play.Compose(x, y, MarchIntent.Build, 100));
+        agree("a build sent");
+        // Each side keeps its own figure of power; what the new encampment adds is the same on both.
+        var power = (Server: (long)play.Client.ServerPlayer["power"]!, Client: play.Player.Power);
+        play.Client.Advance(build.StageCompleteTime - play.Client.Now);
+        agree("the encampment founded");
+        Assert.Equal(play.Player.Power - power.Client, (long)play.Client.ServerPlayer["power"]! - power.Server);
+        Assert.True(play.Player.Power > power.Client);
+        var outpost = Assert.Single(play.Player.GetCities(), c => c.X == x && c.Y == y);
+        Assert.Equal(wagons - 1, play.Player.Inventory.Quantity(Data.March.MobileOutpostVehicleItem));
+
+        var transfer = play.Sent(play.Compose(x, y, MarchIntent.Transfer, 50));
+        agree("a transfer sent");
+        play.Client.Advance(transfer.StageCompleteTime - play.Client.Now);
+        agree("the transfer in the encampment");
+        Assert.Equal(150, outpost.GetUnits().Sum(u => u.Quantity));
+    }
+
+    // A tile two east of the home's grid neighbours that neither the realm nor the static map holds.
+    private (int X, int Y) FreeTileNear(MarchPlay play)
+    {
+        foreach (var (dx, dy) in new[] { (4, 4), (5, 5), (6, 3), (3, 6), (7, 7), (-4, 4), (4, -4) })
+        {
+            var (x, y) = (HomeX + dx, HomeY + dy);
+            if (Realm.Locations.Any(l => (int)l["x"]! == x && (int)l["y"]! == y))
+                continue;
+            var staging = play.Compose(x, y, MarchIntent.Build, 100);
+            if (MarchValidationUtils.ValidateStagingMarch(staging) == MarchValidationResult.Success)
+                return (x, y);
+        }
+        var (fx, fy) = (HomeX + 4, HomeY + 4);
+        throw new InvalidOperationException("No free tile near the home: " + MarchValidationUtils.ValidateStagingMarch(play.Compose(fx, fy, MarchIntent.Build, 100))
+            + " outposts " + play.Player.GetNumOutposts() + " of " + MarchUtils.GetOutpostMaximum(play.Player));
+    }
+
     private const string Monster = "foes_ashen_reach_rank_2_troll";
     private const string RichCamp = "army_skjarn_rank_6_lwt_cavalry";
 
