@@ -21,6 +21,8 @@ internal sealed class DeviceNotices : INotificationProcessor
         this.client = client;
         client.Client.Session.GetNetProcessor().AddNotificationProcessor("march", this);
         client.Client.Session.GetNetProcessor().AddNotificationProcessor("alliance", this);
+        // The losses of troops stationed abroad reach the player as an event, also applied to the current player.
+        client.Client.Session.GetNetProcessor().AddNetEventProcessors("player_stationed_unit", new OnThisDevice(this, new Korvath.Net.StationedUnitEventProcessor()));
     }
 
     public event EventHandler? OnNotificationProcessed;
@@ -65,5 +67,10 @@ internal sealed class DeviceNotices : INotificationProcessor
         if (manager != null)
             Pellmoor.ClientEngine.Core.GameClient.SetManager(manager);
         Data.Player.SetCurrentPlayer(player);
+    }
+
+    private sealed class OnThisDevice(DeviceNotices device, INetEventProcessor inner) : INetEventProcessor
+    {
+        public void HandleEvent(object? sender, AbstractNetworkEvent networkEvent) => device.AsThisDevice(() => inner.HandleEvent(sender, networkEvent));
     }
 }

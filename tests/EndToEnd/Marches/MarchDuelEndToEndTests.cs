@@ -31,7 +31,9 @@ public sealed class MarchDuelEndToEndTests(CityServerFixture fixture) : IClassFi
             MarchAgreement.AssertAgree(host.Client, step + ", on the first device", awaiting);
             MarchAgreement.AssertAgree(second.Client, step + ", on the second device", awaiting);
         };
-        var step = (long seconds) => MarchPlay.Step(fixture, seconds, host, second);
+        // Every device's clock moves with the server's, the third's too once it plays.
+        var devices = new List<MarchPlay> { host, second };
+        var step = (long seconds) => MarchPlay.Step(fixture, seconds, [.. devices]);
         Assert.Equal(host.Player.AllianceUID.GetUniqueId(), second.Player.AllianceUID.GetUniqueId());
         agree("both loads");
 
@@ -92,6 +94,26 @@ public sealed class MarchDuelEndToEndTests(CityServerFixture fixture) : IClassFi
         agree("the assist stationed");
         Assert.Equal(100, second.Home.GetStructureByUid(3190)!.Units.Sum(u => u.Quantity));
 
+        // A third device out of the alliance raids the second home: the host's troops stationed there fight and fall too.
+        using var third = await StartSecondAsync(fixture, ThirdUid, ThirdX, ThirdY, payload => payload["alliance"] = -1);
+        devices.Add(third);
+        var all = (string step) =>
+        {
+            agree(step);
+            MarchAgreement.AssertAgree(third.Client, step + ", on the third device", awaiting);
+        };
+        third.FetchGrid(SecondX, SecondY);
+        var foe = third.Sent(third.Compose(SecondX, SecondY, MarchIntent.AttackPlayerRaid, 900));
+        all("a foe's raid sent");
+        step(foe.StageCompleteTime - host.Client.Now);
+        step(foe.StageCompleteTime - host.Client.Now);
+        all("the foe's fight with the stationed troops");
+        var standing = host.Player.GetStationedUnits().SelectMany(r => r.Units).Sum(u => u.Quantity);
+        Assert.InRange(standing, 0, 99);
+        Assert.Equal(standing, second.Home.GetStructureByUid(3190)!.Units.Where(u => u.Owner == host.Player.UniqueId).Sum(u => u.Quantity));
+        step(foe.StageCompleteTime - host.Client.Now);
+        all("the foe home");
+
         // A rally opened by the host, joined by the second device, started early and brought home.
         foreach (var device in new[] { host, second })
             device.UseServerConfig();
@@ -149,6 +171,9 @@ public sealed class MarchDuelEndToEndTests(CityServerFixture fixture) : IClassFi
     private const int FoeX = 39;
     private const int FoeY = 61;
     private const string Foe = "army_ashen_reach_rank_1_zrv_infantry";
+    private const long ThirdUid = 9202;
+    private const int ThirdX = 70;
+    private const int ThirdY = 44;
     private const long SecondUid = 9201;
     private const int SecondX = 58;
     private const int SecondY = 60;
