@@ -108,7 +108,7 @@ public sealed class MarchDuelEndToEndTests(CityServerFixture fixture) : IClassFi
         step(foe.StageCompleteTime - host.Client.Now);
         step(foe.StageCompleteTime - host.Client.Now);
         all("the foe's fight with the stationed troops");
-        var standing = host.Player.GetStationedUnits().SelectMany(r => r.Units).Sum(u => u.Quantity);
+        var standing = host.Player.GetStationedUnits().Where(r => r.PlayerUid == SecondUid).SelectMany(r => r.Units).Sum(u => u.Quantity);
         Assert.InRange(standing, 0, 99);
         Assert.Equal(standing, second.Home.GetStructureByUid(3190)!.Units.Where(u => u.Owner == host.Player.UniqueId).Sum(u => u.Quantity));
         step(foe.StageCompleteTime - host.Client.Now);
