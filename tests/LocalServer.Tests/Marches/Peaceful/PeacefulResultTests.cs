@@ -269,7 +269,8 @@ public sealed class PeacefulResultTests
         var (x, y) = (MarchServer.HomeX + 12, MarchServer.HomeY);
         var id = await game.SendAsync(March(x: x, y: y, intent: 9, carrier: null,
             units: "unit_subtypes%5B%5D=" + Infantry + "&unit_quantities%5B%5D=" + troops));
-        await game.ArriveAsync(id, "interacting");
+        var interacting = await game.ArriveAsync(id, "interacting");
+        Assert.Equal(ContestResults.MaxContest.ToString(), PeacefulServer.Value(interacting, "max_contest"));
 
         var contest = await game.AfterAsync(ContestResults.WorkSeconds, ContestResults.InteractContest);
 
