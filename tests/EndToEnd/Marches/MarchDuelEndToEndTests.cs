@@ -6,14 +6,15 @@ using static Korvath.EndToEnd.Marches.MarchPlay;
 namespace Korvath.EndToEnd.Marches;
 
 /// <summary>
-/// The long march script on two devices of one server: the developed player and a copy of it in the same
-/// realm and alliance (home 9301 at 58,60). They scout and raid each other out of the alliance, then deliver
-/// and assist as allies; after every step both clients agree with the server line by line.
+/// The long march script on devices of one server: the developed player and a copy of it in the same realm and
+/// alliance (home 9301 at 58,60). They scout and raid each other out of the alliance, then deliver and assist as
+/// allies, a third device raids the city the assist stands in, and a rally is opened, joined, started, brought
+/// home, opened again and called off; after every step each client agrees with the server line by line.
 /// </summary>
 public sealed class MarchDuelEndToEndTests(CityServerFixture fixture) : IClassFixture<CityServerFixture>
 {
     [Fact]
-    public async Task Two_devices_scout_and_raid_each_other_then_deliver_and_assist_as_allies_and_agree_with_the_server_after_every_step()
+    public async Task Devices_scout_raid_deliver_assist_and_rally_and_every_player_agrees_with_the_server_after_every_step()
     {
         // The host's war council (level 8) is free for a rally, and the alliance coins pay for one.
         using var host = await StartAsync(fixture, payload =>
@@ -55,12 +56,15 @@ public sealed class MarchDuelEndToEndTests(CityServerFixture fixture) : IClassFi
         step(scout.StageCompleteTime - host.Client.Now);
         agree("the scout home");
 
+        var beds = second.Home.GetStructureByUid(HospitalUid)!.Units.Sum(u => u.Quantity);
         var raid = host.Sent(host.Compose(SecondX, SecondY, MarchIntent.AttackPlayerRaid, 600, hero: true));
         agree("a raid sent");
         step(raid.StageCompleteTime - host.Client.Now);
         agree("the raid at the city");
         step(raid.StageCompleteTime - host.Client.Now);
         agree("the raid's fight");
+        // The defenders' fallen partly went to the second home's hospital.
+        Assert.True(second.Home.GetStructureByUid(HospitalUid)!.Units.Sum(u => u.Quantity) > beds);
         step(raid.StageCompleteTime - host.Client.Now);
         agree("the raid home with its loot");
 
@@ -168,6 +172,7 @@ public sealed class MarchDuelEndToEndTests(CityServerFixture fixture) : IClassFi
     }
 
     private const long RoomUid = 3111;
+    private const long HospitalUid = 3112;
     private const int FoeX = 39;
     private const int FoeY = 61;
     private const string Foe = "army_ashen_reach_rank_1_zrv_infantry";
