@@ -90,8 +90,9 @@ public sealed class RallyRuleTests
         var troops = Troops(server.Script.PlayerOf("device-1")!);
 
         Assert.Equal("success", (string?)(await CallAsync(client, 2, "/structure/rally_cancel", "structure_uid=3111"))["type"]);
-        // The player's own share walks home from its own city: an instant march, back as soon as it is made.
-        Assert.Equal(["join_rally_returning", "return"], await SourcesUntilAsync(client, "return"));
+        // The player's own share walks home from its own city: an instant march, back as soon as it is made; the
+        // alliance hears the briefing called off.
+        Assert.Equal(["join_rally_returning", "rally_cancel", "return"], await SourcesUntilAsync(client, "return"));
         var called = server.Script.PlayerOf("device-1")!;
         Assert.Equal((troops.Infantry + 400, troops.Cavalry + 150), Troops(called));
         Assert.Equal((0L, 0), (L(Room(called)["rally_start_ts"]), Room(called)["unit_groups"]!.AsArray().Count));

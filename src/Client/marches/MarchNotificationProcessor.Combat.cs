@@ -45,6 +45,10 @@ public sealed partial class MarchNotificationProcessor
         {
             foreach (var dead in ownTroops.deadUnits)
                 city.RemoveUnits(dead);
+            // Allies stationed here who fell leave the stations too; their owners hear it from the server.
+            foreach (var ally in own.troopData.Where(data => data.playerUid != uid))
+                foreach (var dead in ally.deadUnits)
+                    city.RemoveStationedUnits(ally.playerUid, dead.subtype, dead.Quantity);
         }
 
         if (own.carrier is { carrierHealth: < 1 })

@@ -23,7 +23,7 @@ internal static class ArmyAgreement
             "The server holds:\n  " + string.Join("\n  ", onlyServer) + "\nThe client models:\n  " + string.Join("\n  ", onlyClient));
     }
 
-    private static IEnumerable<string> ServerLines(JsonObject player, long now)
+    internal static IEnumerable<string> ServerLines(JsonObject player, long now)
     {
         foreach (var city in Objects(player["cities"]))
             foreach (var structure in Objects(city["structures"]))
@@ -40,7 +40,7 @@ internal static class ArmyAgreement
                 yield return Stationed(Long(record["player"]), Long(record["x"]), Long(record["y"]), Text(unit["subtype"]), Long(unit["quantity"]));
     }
 
-    private static IEnumerable<string> ClientLines(Data.Player player, long now)
+    internal static IEnumerable<string> ClientLines(Data.Player player, long now)
     {
         foreach (var city in player.GetCities())
             foreach (var structure in city.GetStructures())

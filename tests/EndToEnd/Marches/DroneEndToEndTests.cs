@@ -46,12 +46,14 @@ public sealed class DroneEndToEndTests(CityServerFixture fixture) : IClassFixtur
         Assert.Equal(Drone.DroneState.Idle, drone.GetState());
 
         Assert.True(client.Run(new StartDroneTask(Tower(client), Mission)));
+        MarchAgreement.AssertAgree(client, "the drone sent");
         var back = client.Now + 28800;
         Assert.Equal((Drone.DroneState.OnMission, back, back), (drone.GetState(), drone.CompleteTime, drone.GetTimerCompletionTime()));
         Assert.Equal((back, Mission), ServerTimes(client));
 
         client.Advance(28800);
         Assert.Equal(Drone.DroneState.Waiting, drone.GetState());
+        MarchAgreement.AssertAgree(client, "the drone back with its reward");
 
         var collected = new List<DroneEventArgs>();
         client.Client.Session.GetPlayerEvents().DroneEvent += (_, e) => collected.Add(e);
@@ -69,9 +71,11 @@ public sealed class DroneEndToEndTests(CityServerFixture fixture) : IClassFixtur
         Assert.Equal("reward_small_chest", chests.subtype);
         Assert.Equal(coins + 500 * chests.quantity, client.Player.CurrencySet.Quantity("currency2"));
         client.AssertAgree();
+        MarchAgreement.AssertAgree(client, "the drone's reward collected");
 
         client.Advance(3600);
         Assert.Equal(Drone.DroneState.Idle, drone.GetState());
+        MarchAgreement.AssertAgree(client, "the drone recharged");
     }
 
     [Theory]

@@ -19,11 +19,16 @@ internal sealed class MarchPlay : IDisposable
     public const int HomeX = 44;
     public const int HomeY = 50;
 
-    private MarchPlay(CityServerFixture fixture, CityClient client)
+    private MarchPlay(CityServerFixture fixture, CityClient client, bool twoDevices = false)
     {
         Fixture = fixture;
         Client = client;
+        if (twoDevices)
+            Notices = new DeviceNotices(client);
     }
+
+    /// <summary>With two devices in play, this device's notifications, heard on its own player.</summary>
+    public DeviceNotices? Notices { get; }
 
     public CityServerFixture Fixture { get; }
 
@@ -47,7 +52,7 @@ internal sealed class MarchPlay : IDisposable
         structures.First(s => (string?)s!["subtype"] == "commandpost")!["heroes"] = new JsonArray(sorcerer);
     }
 
-    public static async Task<MarchPlay> StartAsync(CityServerFixture fixture, Action<JsonObject>? change = null, bool keepSampleMarches = false)
+    public static async Task<MarchPlay> StartAsync(CityServerFixture fixture, Action<JsonObject>? change = null, bool keepSampleMarches = false, bool twoDevices = false)
     {
         var payload = CityClient.Sample(fixture, PlayerPayloads.DevelopedPlayer);
         SorcererIntoVorhallow(payload);
@@ -59,9 +64,68 @@ internal sealed class MarchPlay : IDisposable
         }
         change?.Invoke(payload);
         var client = await CityClient.StartAsync(fixture, payload);
-        var play = new MarchPlay(fixture, client);
+        var play = new MarchPlay(fixture, client, twoDevices);
         play.FetchHomeGrid();
         return play;
+    }
+
+    /// <summary>
+    /// A second device: a copy of the developed player in the same realm and alliance, its own uid, name and
+    /// home (uid + 100, on the tile given), its sorcerer in the Vorhallow and no marches. Both devices hear
+    /// their notifications on their own players.
+    /// </summary>
+    public static async Task<MarchPlay> StartSecondAsync(CityServerFixture fixture, long uid, int x, int y, Action<JsonObject>? change = null)
+    {
+        var payload = CityClient.Sample(fixture, PlayerPayloads.DevelopedPlayer);
+        SorcererIntoVorhallow(payload);
+        var sampleUid = (long)payload["uid"]!;
+        (payload["uid"], payload["name"], payload["marches"], payload["_stationed_units"]) = (uid, "Tovan Second", new JsonArray(), new JsonArray());
+        foreach (var carrier in payload["march_carriers"]!.AsArray())
+            carrier!["return_ts"] = 0;
+        var home = (JsonObject)payload["cities"]!.AsArray().First(c => (string?)c!["subtype"] == "home")!.DeepClone();
+        (home["uid"], home["x"], home["y"]) = (uid + 100, x, y);
+        foreach (var stack in home["units"]!.AsArray().OfType<JsonObject>())
+            stack["owner"] = uid;
+        foreach (var structure in home["structures"]!.AsArray().OfType<JsonObject>())
+        {
+            foreach (var owned in new[] { "heroes", "units" }.SelectMany(key => (structure[key] as JsonArray ?? []).OfType<JsonObject>()).Where(h => (long?)h["owner"] == sampleUid))
+                owned["owner"] = uid;
+            if ((string?)structure["subtype"] == "war_room")
+                (structure["rally_start_ts"], structure["unit_groups"]) = (0, new JsonArray());
+        }
+        payload["cities"] = new JsonArray(home);
+        change?.Invoke(payload);
+        var client = await CityClient.StartAsync(fixture, PlayerSource.Exactly(payload), besideOthers: true);
+        var play = new MarchPlay(fixture, client, twoDevices: true);
+        play.Act();
+        play.FetchHomeGrid();
+        return play;
+    }
+
+    /// <summary>The loading's configuration step is not played here: the session takes the server's file as its reply would carry it.</summary>
+    public void UseServerConfig()
+    {
+        var config = JsonNode.Parse(File.ReadAllText(Path.Combine(Loading.SampleDataServerFixture.DataDirectory, "server-config.json")));
+        Client.Client.Session.SetServerConfig(Pellmoor.ClientEngine.Config.ServerConfig.TryParse(new JsonObject { ["data"] = config }));
+    }
+
+    /// <summary>Makes this device's game the one the game code reaches, for the tasks it runs.</summary>
+    public void Act()
+    {
+        Pellmoor.ClientEngine.Core.GameClient.SetManager(Client.Client.Manager);
+        Data.Player.SetCurrentPlayer(Player);
+    }
+
+    /// <summary>The server's clock and every device's move together; each device then hears what was pushed.</summary>
+    public static void Step(CityServerFixture fixture, long seconds, params MarchPlay[] devices)
+    {
+        seconds = Math.Max(0, seconds);
+        fixture.Time.Advance(TimeSpan.FromSeconds(seconds));
+        foreach (var device in devices)
+            device.Client.TimerClock.Advance(seconds);
+        Pellmoor.ClientFramework.Time.TimerManager.Instance()!.OnTick();
+        foreach (var device in devices)
+            device.Client.Client.Network.Idle(80);
     }
 
     // The march rules judge the static map and what the realm cache shows: both are loaded as the map loads them.
@@ -76,16 +140,22 @@ internal sealed class MarchPlay : IDisposable
     /// <summary>Fetches the grid of the tile into the realm cache.</summary>
     public void FetchGrid(int x, int y)
     {
+        Act();
         var realm = Client.Client.Session.GetRealmController();
         var uid = Player.RealmUID.GetUniqueId();
-        realm.RequestGridSingle(uid, x, y, false);
-        Client.Client.Until(() => realm.GetRealmCache(uid).GetGridDataFromTile(x, y) != null, "the grid of " + x + "," + y);
-        Client.Client.Network.Idle(10);
+        // A grid held already is marked expired, so it is fetched again for what changed on it since.
+        var cache = realm.GetRealmCache(uid);
+        var held = cache.GetGridDataFromTile(x, y);
+        held?.Expire();
+        realm.RequestGridSingle(uid, x, y, held != null);
+        Client.Client.Until(() => cache.GetGridDataFromTile(x, y) is { IsMarkedExpired: false }, "the grid of " + x + "," + y);
+        Client.Client.Network.Idle(40);
     }
 
     /// <summary>A staging march from the home with the troops (and the sorcerer when asked), ready for its task.</summary>
     public StagingMarch Compose(int x, int y, MarchIntent intent, long troops, bool hero = false, string? boostItem = null)
     {
+        Act();
         var staging = new StagingMarch(Player.RealmUID.GetUniqueId(), new RealmVectorStruct(x, y), intent);
         staging.SetOrigin(Home);
         var march = staging.CreateMarch()!;
@@ -103,6 +173,7 @@ internal sealed class MarchPlay : IDisposable
     /// <summary>Validates and sends the march as the window's confirm button will; the march the client added, or null.</summary>
     public March? Send(StagingMarch staging)
     {
+        Act();
         if (MarchValidationUtils.ValidateStagingMarch(staging) != MarchValidationResult.Success)
             return null;
         March? created = null;
@@ -110,6 +181,15 @@ internal sealed class MarchPlay : IDisposable
         task.OnMarchCreated += march => created = march;
         Client.Run(task);
         return created;
+    }
+
+    /// <summary>Sends a march the rules must accept; the march the client added.</summary>
+    public March Sent(StagingMarch staging)
+    {
+        Act();
+        var result = MarchValidationUtils.ValidateStagingMarch(staging);
+        Assert.True(result == MarchValidationResult.Success, "The rules refuse the march: " + result);
+        return Assert.IsType<March>(Send(staging));
     }
 
     /// <summary>Changes the player the server holds, as another device or the server's own rules might have.</summary>

@@ -108,6 +108,8 @@ public sealed class PeacefulEndToEndTests(CityServerFixture fixture) : IClassFix
         (home["uid"], home["x"], home["y"]) = (uid + 100, x, y);
         foreach (var stack in home["units"]!.AsArray().OfType<JsonObject>())
             stack["owner"] = uid;
+        // A security station of the first level takes reinforcements in.
+        home["structures"]!.AsArray().Add(new JsonObject { ["subtype"] = "securitystation", ["uid"] = 3190, ["level"] = 1, ["position"] = 60, ["upgrade_ts"] = 0 });
         payload["cities"] = new JsonArray(home);
         return await AllyDevice.StartAsync(fixture, "ally-" + uid, payload);
     }

@@ -121,21 +121,17 @@ public sealed class RallyMarchEndToEndTests(CityServerFixture fixture) : IClassF
     }
 
     /// <summary>One device's client with every march and alliance notification it typed, and its side of the server.</summary>
-    private sealed class Played : IDisposable, INotificationProcessor
+    private sealed class Played : IDisposable
     {
         private readonly CityServerFixture fixture;
-        private readonly MarchNotificationProcessor marches = new();
-        private readonly List<BaseNotification> typed = [];
+        private readonly DeviceNotices notices;
 
         private Played(CityServerFixture fixture, CityClient client)
         {
             this.fixture = fixture;
             Client = client;
-            client.Client.Session.GetNetProcessor().AddNotificationProcessor("march", this);
-            client.Client.Session.GetNetProcessor().AddNotificationProcessor("alliance", this);
+            notices = new DeviceNotices(client);
         }
-
-        public event EventHandler? OnNotificationProcessed;
 
         public CityClient Client { get; }
 
@@ -160,11 +156,7 @@ public sealed class RallyMarchEndToEndTests(CityServerFixture fixture) : IClassF
         }
 
         /// <summary>Makes this device's game the one the game code reaches, for the tasks it runs.</summary>
-        public void Act()
-        {
-            Pellmoor.ClientEngine.Core.GameClient.SetManager(Client.Client.Manager);
-            Data.Player.SetCurrentPlayer(Player);
-        }
+        public void Act() => notices.Act();
 
         /// <summary>
         /// The member's join, through the client's command layer: the march window is not built, and the map's
@@ -181,13 +173,7 @@ public sealed class RallyMarchEndToEndTests(CityServerFixture fixture) : IClassF
         }
 
         public T Heard<T>(string source)
-            where T : BaseNotification
-        {
-            Client.Client.Until(() => typed.Any(n => n.notification["source"] == source), "the notification " + source);
-            var notice = typed.Last(n => n.notification["source"] == source);
-            typed.Remove(notice);
-            return Assert.IsType<T>(notice);
-        }
+            where T : BaseNotification => notices.Heard<T>(source);
 
         public JsonObject ServerMarch(long id) => (JsonObject)Client.ServerPlayer["marches"]!.AsArray().First(m => (long)m!["id"]! == id)!;
 
@@ -201,33 +187,6 @@ public sealed class RallyMarchEndToEndTests(CityServerFixture fixture) : IClassF
             return 0;
         });
 
-        public void AddNotification(Pellmoor.ClientEngine.Data.INotification? notification) => AsThisDevice(() => marches.AddNotification(notification));
-
-        public void HandleNotification(object? sender, AbstractNotificationEvent notificationEvent)
-        {
-            if ((notificationEvent as NetworkNotificationEvent)?.BaseNotification is { } notice)
-            {
-                typed.Add(notice);
-                if (notice is MarchNotification)
-                {
-                    AsThisDevice(() => marches.HandleNotification(sender, notificationEvent));
-                }
-            }
-            OnNotificationProcessed?.Invoke(sender, notificationEvent);
-        }
-
-        // Both devices play in one process and the processor works on the current game's player: this device's
-        // game is made current for the call, then the other is put back.
-        private void AsThisDevice(Action action)
-        {
-            var (manager, player) = (Pellmoor.ClientEngine.Core.GameClient.GetManager(), Data.Player.GetCurrentPlayer());
-            Act();
-            action();
-            if (manager != null)
-                Pellmoor.ClientEngine.Core.GameClient.SetManager(manager);
-            Data.Player.SetCurrentPlayer(player);
-        }
-
-        public void Dispose() => Client.Dispose();
+    public void Dispose() => Client.Dispose();
     }
 }

@@ -32,7 +32,16 @@ internal sealed class MarchChangeCommands(MarchServices services)
         if (march.Stage == MarchStage.Marching)
             TurnBack(player, march, context);
         else
+        {
+            var notices = new List<MarchNotice>();
+            if (march.Intent == MarchIntents.Gather)
+                new Results.Peaceful.GatherResults(new Results.Peaceful.PeacefulScene(services))
+                    .Stopped(new MarchArrival(player, march, context.Now, services.Realm(march.RealmUid)), notices);
             MarchTurns.Stop(march, context.Now, services.Pace.Duration(player, march, MarchStage.Returning, context.Now));
+            var news = new MarchNews();
+            news.Notices.AddRange(notices);
+            context.AfterReply(() => services.Publish(news));
+        }
         return null;
     });
 

@@ -105,7 +105,11 @@ internal sealed class MarchClock(MarchServices services)
                 var stay = services.Results.Arrive(arrival, results);
                 march.Enter(MarchStage.Interacting, at, stay.Seconds);
                 march.StaysAtTarget = !stay.GoesHome;
-                news.Notices.Add(new MarchNotice(march.OwnerUid, MarchNotices.File(player, MarchNotices.Interacting, march, player, at, MarchNotices.StageTimes(march))));
+                // A contest also tells the most its tile holds, which the client reads for a contest only.
+                (string, string)[] keys = march.Intent == MarchIntents.Contest
+                    ? [.. MarchNotices.StageTimes(march), ("max_contest", MarchNotices.Text(Results.Peaceful.ContestResults.MaxContest))]
+                    : MarchNotices.StageTimes(march);
+                news.Notices.Add(new MarchNotice(march.OwnerUid, MarchNotices.File(player, MarchNotices.Interacting, march, player, at, keys)));
                 news.Notices.AddRange(results);
                 news.RealmChanges.Add((march.RealmUid, MarchServices.Change(RealmChange.Changed, player, march)));
                 book.Save();

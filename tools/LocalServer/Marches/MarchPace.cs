@@ -86,24 +86,61 @@ internal sealed class MarchPace(CityRules rules, MarchSettings settings)
     /// </summary>
     public long GatherSeconds(JsonObject player, ServerMarch march, JsonObject location, long now)
     {
+        long seconds = 0;
+        foreach (var (_, _, time) in Gathering(player, march, location, now))
+            seconds += time;
+        return seconds;
+    }
+
+    /// <summary>
+    /// What the gather has taken after working <paramref name="worked"/> seconds: the currencies in the field's
+    /// order, each whole one taking its time by the gather rule, the one at work what its rate gave so far.
+    /// </summary>
+    public List<(string Subtype, long Quantity)> Gathered(JsonObject player, ServerMarch march, JsonObject location, long now, long worked)
+    {
+        var taken = new List<(string, long)>();
+        var gather = rules.Stats.Value(player, GatherStat, now);
+        var field = rules.Molds.Overlay("location", location);
+        foreach (var (subtype, whole, time) in Gathering(player, march, location, now))
+        {
+            if (worked <= 0)
+                break;
+            if (worked >= time)
+            {
+                taken.Add((subtype, whole));
+                worked -= time;
+                continue;
+            }
+            var rate = Hourly(field, subtype) / 3600;
+            taken.Add((subtype, Math.Min(whole, (long)Math.Floor(worked * (rate + gather * rate)))));
+            worked = 0;
+        }
+        return taken;
+    }
+
+    // Each currency the gather takes in full, with the seconds it takes.
+    private IEnumerable<(string Subtype, long Quantity, long Seconds)> Gathering(JsonObject player, ServerMarch march, JsonObject location, long now)
+    {
         var gather = rules.Stats.Value(player, GatherStat, now);
         var load = Load(player, march, now);
         var field = rules.Molds.Overlay("location", location);
-        var perHour = Json.Objects(field["currencies_per_hour"]).ToDictionary(c => Json.Text(c["subtype"]) ?? "", c => Json.Double(c["quantity"]));
-        long seconds = 0;
         foreach (var currency in Json.Objects(field["currencies"]))
         {
             if (load <= 0)
-                break;
-            if (!perHour.TryGetValue(Json.Text(currency["subtype"]) ?? "", out var hourly) || hourly <= 0)
+                yield break;
+            var subtype = Json.Text(currency["subtype"]) ?? "";
+            var hourly = Hourly(field, subtype);
+            if (hourly <= 0)
                 continue;
             var rate = hourly / 3600;
             var taken = Math.Min(load, Json.Long(currency["quantity"]));
             load -= taken;
-            seconds += (long)Math.Ceiling(taken / (rate + gather * rate));
+            yield return (subtype, taken, (long)Math.Ceiling(taken / (rate + gather * rate)));
         }
-        return seconds;
     }
+
+    private static double Hourly(JsonObject field, string subtype) =>
+        Json.Objects(field["currencies_per_hour"]).Where(c => Json.Text(c["subtype"]) == subtype).Select(c => Json.Double(c["quantity"])).FirstOrDefault();
 
     /// <summary>The owner's value of a stat with the march warlord's on top.</summary>
     public double MarchStat(JsonObject player, ServerMarch march, string subtype, long now) =>

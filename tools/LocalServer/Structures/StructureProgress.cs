@@ -54,9 +54,13 @@ internal sealed class StructureProgress(CityRules rules)
             Cities.PlayerCities.AddItem(player, Json.Text(item["subtype"])!, Math.Max(1, Json.Long(item["quantity"])));
     }
 
+    // Counted as the client counts what a reward gives.
     private static void GrantCurrencies(JsonObject player, JsonNode? reward)
     {
         foreach (var currency in Json.Objects(reward?["currencies"]))
+        {
             PlayerWallet.Add(player, Json.Text(currency["subtype"]), Json.Long(currency["quantity"]));
+            PlayerWallet.AdjustCounter(player, Json.Text(currency["subtype"]) + "_rewarded", Json.Long(currency["quantity"]));
+        }
     }
 }

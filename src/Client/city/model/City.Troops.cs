@@ -91,6 +91,21 @@ public sealed partial class City
         RemoveUnits(removeUnits.subtype, removeUnits.Quantity);
     }
 
+    /// <summary>An ally's troops stationed here fell: they leave the unit stations, the last stack first.</summary>
+    public void RemoveStationedUnits(long allyUid, string? unitSubtype, long quantity)
+    {
+        foreach (var station in UnitStations().Reverse())
+        {
+            var held = station.Units.Where(unit => unit.subtype == unitSubtype && unit.Owner == allyUid).Sum(unit => unit.Quantity);
+            if (held <= 0 || quantity <= 0)
+                continue;
+            var taken = Math.Min(held, quantity);
+            if (Unit.Create(unitSubtype, allyUid, taken) is { } fallen)
+                station.RemoveUnit(fallen);
+            quantity -= taken;
+        }
+    }
+
     /// <summary>Sends home the troops other players stationed in the city.</summary>
     public void ReturnAllAssistUnits()
     {

@@ -92,6 +92,24 @@ public sealed class PeacefulResultTests
         Assert.Equal(paid, Wallet(game.Sender.Player, "currency3"));
     }
 
+    [Theory]
+    [InlineData(4950, 50)]
+    [InlineData(5000, 0)]
+    public async Task An_assist_takes_only_the_room_the_allys_station_has_and_tells_what_it_stationed(long held, long stationed)
+    {
+        await using var game = await PeacefulServer.StartAsync(changeAlly: ally =>
+            ally["cities"]![0]!["structures"]!.AsArray().OfType<JsonObject>().First(s => (long)s["uid"]! == PeacefulServer.AllyStationUid)["units"] =
+                new JsonArray(new JsonObject { ["subtype"] = Infantry, ["quantity"] = held, ["owner"] = PeacefulServer.AllyUid }));
+        var id = await game.SendAsync(March(x: PeacefulServer.AllyX, y: PeacefulServer.AllyY, intent: 6, units: Troops100, carrier: null));
+
+        await game.ArriveAsync(id, AssistResults.InteractAssist);
+        var received = await game.AllyHeardAsync(AssistResults.ReceivedAssist);
+
+        Assert.Equal(stationed == 0 ? null : stationed.ToString(System.Globalization.CultureInfo.InvariantCulture), PeacefulServer.Value(received, "unit_" + Infantry));
+        Assert.Equal(held + stationed, game.AllyStation["units"]!.AsArray().Sum(u => (long)u!["quantity"]!));
+        Assert.DoesNotContain(game.AllyHome["units"]!.AsArray(), u => (long)u!["owner"]! == 4101);
+    }
+
     [Fact]
     public async Task An_assist_stays_with_the_ally_under_the_senders_name_and_the_sender_keeps_the_record()
     {
@@ -103,7 +121,7 @@ public sealed class PeacefulResultTests
 
         Assert.Equal(PeacefulServer.AllyUid.ToString(), PeacefulServer.Value(assisted, "target_owner_uid"));
         Assert.Equal("100", PeacefulServer.Value(received, "unit_" + Infantry));
-        Assert.Contains(game.AllyHome["units"]!.AsArray(), u => (long)u!["owner"]! == 4101 && (long)u["quantity"]! == 100);
+        Assert.Contains(game.AllyStation["units"]!.AsArray(), u => (long)u!["owner"]! == 4101 && (long)u["quantity"]! == 100);
         var record = game.Sender.Player["_stationed_units"]!.AsArray().OfType<JsonObject>().Last();
         Assert.Equal((PeacefulServer.AllyX, PeacefulServer.AllyY, PeacefulServer.AllyUid), ((int)record["x"]!, (int)record["y"]!, (long)record["player"]!));
         Assert.DoesNotContain(game.Sender.Marches, m => (long)m["id"]! == id);
@@ -124,7 +142,7 @@ public sealed class PeacefulResultTests
         Assert.Equal("success", (string?)reply["type"]);
         Assert.Equal(atHome + 100, game.Sender.Troops(Infantry));
         Assert.Equal((PeacefulServer.AllyX.ToString(), "100"), (PeacefulServer.Value(departed, "destination_x"), PeacefulServer.Value(departed, "unit_" + Infantry)));
-        Assert.DoesNotContain(game.AllyHome["units"]!.AsArray(), u => (long)u!["owner"]! == 4101);
+        Assert.DoesNotContain(game.AllyStation["units"]!.AsArray(), u => (long)u!["owner"]! == 4101);
         Assert.DoesNotContain(game.Sender.Player["_stationed_units"]!.AsArray(), r => (int)r!["y"]! == PeacefulServer.AllyY);
         Assert.DoesNotContain(game.Sender.Marches, m => (long)m["id"]! > id);
     }
@@ -251,7 +269,8 @@ public sealed class PeacefulResultTests
         var (x, y) = (MarchServer.HomeX + 12, MarchServer.HomeY);
         var id = await game.SendAsync(March(x: x, y: y, intent: 9, carrier: null,
             units: "unit_subtypes%5B%5D=" + Infantry + "&unit_quantities%5B%5D=" + troops));
-        await game.ArriveAsync(id, "interacting");
+        var interacting = await game.ArriveAsync(id, "interacting");
+        Assert.Equal(ContestResults.MaxContest.ToString(), PeacefulServer.Value(interacting, "max_contest"));
 
         var contest = await game.AfterAsync(ContestResults.WorkSeconds, ContestResults.InteractContest);
 

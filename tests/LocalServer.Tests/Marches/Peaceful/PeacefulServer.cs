@@ -35,6 +35,11 @@ internal sealed class PeacefulServer : IAsyncDisposable
 
     public JsonObject AllyPlayer => Sender.Server.Script.PlayerOf(AllyDevice)!;
 
+    public const long AllyStationUid = 9290;
+
+    /// <summary>The ally home's security station, where reinforcements stand.</summary>
+    public JsonObject AllyStation => (JsonObject)AllyHome["structures"]!.AsArray().First(s => (long)s!["uid"]! == AllyStationUid)!;
+
     public JsonObject AllyHome => (JsonObject)AllyPlayer["cities"]!.AsArray().First(c => (long)c!["uid"]! == AllyHomeUid)!;
 
     public static async Task<PeacefulServer> StartAsync(Action<JsonObject>? change = null, Action<JsonObject>? changeAlly = null)
@@ -51,6 +56,8 @@ internal sealed class PeacefulServer : IAsyncDisposable
         // The copy's troops and heroes are the ally's own.
         foreach (var owned in home.DescendantsOwnedBy(4101).ToList())
             owned["owner"] = AllyUid;
+        // A security station of the first level takes the reinforcements in (room for 5000).
+        home["structures"]!.AsArray().Add(new JsonObject { ["subtype"] = "securitystation", ["uid"] = AllyStationUid, ["level"] = 1, ["position"] = 60, ["upgrade_ts"] = 0 });
         ally["cities"] = new JsonArray(home);
         changeAlly?.Invoke(ally);
         sender.Server.Script.UsePlayerFor(AllyDevice, PlayerSource.Exactly(ally));

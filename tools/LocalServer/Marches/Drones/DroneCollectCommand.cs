@@ -41,7 +41,17 @@ internal sealed class DroneCollectCommand(DroneServices drones)
     });
 
     // The same mission of the same player draws the same rewards, so a run can be played again.
-    private static int Seed(JsonObject player, JsonObject drone) => HashCode.Combine(Json.Long(player["uid"]), DroneServices.CompleteTime(drone), DroneServices.Target(drone));
+    // Written out rather than HashCode.Combine, whose values change from one process to the next.
+    private static int Seed(JsonObject player, JsonObject drone)
+    {
+        unchecked
+        {
+            var seed = (int)(Json.Long(player["uid"]) * 7919 + DroneServices.CompleteTime(drone) * 104729);
+            foreach (var letter in DroneServices.Target(drone) ?? "")
+                seed = seed * 31 + letter;
+            return seed;
+        }
+    }
 
     private static JsonObject RewardEvent(string rewardSubtype) => new()
     {

@@ -43,6 +43,9 @@ internal sealed class OpenRallyCommand(RallyServices rallies)
                 home.Record["shield_until_ts"] = now - 1;
             WarCouncil.Open(room, target, (int)x, (int)y, (long)rallies.Stats.Value(player, RallyServices.CapacityStat, now), seconds, now);
             rallies.Timers.Schedule(context.Device.DeviceId, now + seconds);
+            var news = new MarchNews();
+            news.Notices.AddRange(RallyAllianceNotices.Briefing(rallies.Server.Players, player, home.Uid, room, RallyAllianceNotices.Opened, now));
+            rallies.PublishAfterReply(context, news);
             return CommandResult.Ok();
         });
     }

@@ -15,6 +15,8 @@ internal static class RallyAllianceNotices
     public const string InteractRally = "interact_rally";
     public const string InteractRallyNpc = "interact_rally_npc";
     public const string InteractRallyMarch = "interact_rally_march";
+    public const string Opened = "rally";
+    public const string Cancelled = "rally_cancel";
 
     /// <summary>The source for a rally fight against a player's city, a location, or a march at work on the tile.</summary>
     public static string SourceFor(bool atLocation, bool againstMarch) =>
@@ -25,10 +27,46 @@ internal static class RallyAllianceNotices
     {
         if (source is not (InteractRally or InteractRallyNpc or InteractRallyMarch))
             throw new ArgumentException("Not a rally source: " + source, nameof(source));
-        var pairs = Describe(host, rally, source).Concat(fight).ToList();
+        return ToMembers(services.Players, host, [.. Describe(host, rally, source).Concat(fight)], now);
+    }
+
+    /// <summary>
+    /// The briefing opened, or called off, in the host's war council, told to every member as the alliance's
+    /// rally cache hears of it: the host, the war council and its city, the target, capacity, length and end.
+    /// </summary>
+    public static List<MarchNotice> Briefing(PlayerRegistry players, JsonObject host, long cityUid, JsonObject room, string source, long now)
+    {
+        if (source is not (Opened or Cancelled))
+            throw new ArgumentException("Not a briefing source: " + source, nameof(source));
+        List<(string Key, string Value)> pairs =
+        [
+            ("source", source),
+            ("player_uid", MarchNotices.Text(PlayerDirectory.UidOf(host))),
+            ("player_name", Json.Text(host["name"]) ?? ""),
+            ("player_icon", MarchNotices.Text(Json.Long(host["player_icon"]))),
+            ("city_uid", MarchNotices.Text(cityUid)),
+            ("structure_uid", MarchNotices.Text(Json.Long(room["uid"]))),
+            ("rally_target_x", MarchNotices.Text(Json.Long(room["rally_target_x"]))),
+            ("rally_target_y", MarchNotices.Text(Json.Long(room["rally_target_y"]))),
+        ];
+        if (source == Opened)
+        {
+            pairs.Add(("rally_capacity", MarchNotices.Text(Json.Long(room["rally_capacity"]))));
+            pairs.Add(("rally_duration", MarchNotices.Text(Json.Long(room["rally_duration"]))));
+            pairs.Add(("rally_start_ts", MarchNotices.Text(Json.Long(room["rally_start_ts"]))));
+            pairs.Add(("rally_target_name", Json.Text(room["rally_target_name"]) ?? ""));
+            pairs.Add(("rally_target_type", Json.Text(room["rally_target_type"]) ?? ""));
+            pairs.Add(("rally_target_player_icon", MarchNotices.Text(Json.Long(room["rally_target_player_icon"]))));
+        }
+        return ToMembers(players, host, pairs, now);
+    }
+
+    // One notice per member of the host's alliance that a device plays, the host first when no device does.
+    private static List<MarchNotice> ToMembers(PlayerRegistry players, JsonObject host, List<(string Key, string Value)> pairs, long now)
+    {
         var alliance = Json.Long(host["alliance"], -1);
         var hostUid = PlayerDirectory.UidOf(host);
-        var members = services.Players.WithPlayers(live => live.Keys.Where(device => !services.Players.IsParked(device)).Select(device => live[device])
+        var members = players.WithPlayers(live => live.Keys.Where(device => !players.IsParked(device)).Select(device => live[device])
             .Where(player => PlayerDirectory.UidOf(player) == hostUid || (alliance > 0 && Json.Long(player["alliance"], -1) == alliance))
             .DistinctBy(PlayerDirectory.UidOf).ToList());
         if (!members.Any(member => PlayerDirectory.UidOf(member) == hostUid))

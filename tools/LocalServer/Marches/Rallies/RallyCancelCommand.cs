@@ -12,8 +12,11 @@ internal sealed class RallyCancelCommand(RallyServices rallies)
     {
         if (!WarCouncil.IsBriefing(room, context.Now))
             return CityServices.Refuse("no rally is gathering in the war council");
+        var cancelled = RallyAllianceNotices.Briefing(rallies.Server.Players, player, home.Uid, room, RallyAllianceNotices.Cancelled, context.Now);
         var groups = WarCouncil.Close(room);
-        rallies.PublishAfterReply(context, rallies.Marches.SendHome(new RallyReturn(player, home.Record, groups, context.Now)));
+        var news = rallies.Marches.SendHome(new RallyReturn(player, home.Record, groups, context.Now));
+        news.Notices.AddRange(cancelled);
+        rallies.PublishAfterReply(context, news);
         return CommandResult.Ok();
     });
 }

@@ -39,6 +39,7 @@ internal sealed partial class FightResults
             return;
         var losses = new FightLosses(services.Pace);
         losses.OnCity(defender, city, report, services.CityRules, at);
+        StationedLosses(defender, city, report, at, notices);
         if (report.CapturedHero is { } captured && FightLosses.TakeHero(city, captured.Uid) is { } hero)
         {
             // The defender keeps a record of where the hero is held and by whom, as the client makes it.
@@ -60,6 +61,61 @@ internal sealed partial class FightResults
         losses.CountKills(player, report.Battle.Defender);
         losses.CountKills(defender, report.Battle.Attacker);
         AfterLife(realm, defender, city, report, from, at);
+    }
+
+    /// <summary>
+    /// Allies stationed in the city lose their fallen as the city does; each owner a device plays takes them off
+    /// the record of the troops stationed there (the latest first), gets them back as wounded in the home's
+    /// hospitals and loses their power, and hears it as a "player_stationed_unit" event, as the client applies it.
+    /// </summary>
+    private void StationedLosses(JsonObject defender, JsonObject city, CombatReport report, long at, List<MarchNotice> notices)
+    {
+        var host = PlayerDirectory.UidOf(defender);
+        var (x, y) = (Json.Int(city["x"]), Json.Int(city["y"]));
+        var fallen = report.Battle.Defender.Where(stack => stack.Stack.Kind == StackKind.Troops && stack.Lost > 0 && stack.Stack.Owner > 0 && stack.Stack.Owner != host);
+        foreach (var group in fallen.GroupBy(stack => stack.Stack.Owner))
+        {
+            if (services.LivePlayer(group.Key) is not { } ally)
+                continue;
+            var lost = new JsonObject();
+            foreach (var stack in group)
+            {
+                lost[stack.Stack.Subtype] = Json.Long(lost[stack.Stack.Subtype]) + stack.Lost;
+                TakeFromRecords(ally, host, x, y, stack.Stack.Subtype, stack.Lost);
+                if (CityTroops.Home(ally) is { } allyHome)
+                    Wounded.Admit(services.CityRules, ally, allyHome, stack.Stack.Subtype, stack.Lost, at);
+                var power = Json.Long(Troops.UnitRules.Template(services.CityRules, stack.Stack.Subtype)?["power"]) * stack.Lost;
+                ally["power"] = Math.Max(0, Json.Long(ally["power"]) - power);
+            }
+            notices.Add(new MarchNotice(group.Key, new JsonObject
+            {
+                ["type"] = "player_stationed_unit",
+                ["data"] = new JsonObject { ["player_uid"] = host, ["x"] = x, ["y"] = y, ["units"] = lost },
+            }));
+        }
+    }
+
+    private static void TakeFromRecords(JsonObject ally, long host, int x, int y, string subtype, long lost)
+    {
+        var records = Json.ArrayAt(ally, StationedCommands.StationedKey);
+        foreach (var record in Json.Objects(records).Reverse().ToList())
+        {
+            if (lost <= 0)
+                return;
+            if (Json.Long(record["player"]) != host || Json.Int(record["x"]) != x || Json.Int(record["y"]) != y || record["units"] is not JsonArray units)
+                continue;
+            foreach (var stack in Json.Objects(units).Reverse().Where(s => Json.Text(s["subtype"]) == subtype).ToList())
+            {
+                var take = Math.Min(Json.Long(stack["quantity"]), lost);
+                lost -= take;
+                if (take == Json.Long(stack["quantity"]))
+                    units.Remove(stack);
+                else
+                    stack["quantity"] = Json.Long(stack["quantity"]) - take;
+            }
+            if (units.Count == 0)
+                records.Remove(record);
+        }
     }
 
     // The life the city has left; a fallen home moves with full life under the shield, a fallen encampment goes.

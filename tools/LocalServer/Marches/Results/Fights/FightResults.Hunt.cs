@@ -28,10 +28,26 @@ internal sealed partial class FightResults
         var most = stats.Value(player, MaxEnergyStat, at) is var max and > 0 ? (long)max : energy;
         // Experience for the damage dealt, raised by the hero's experience stat.
         var xp = (long)Math.Floor(strike.Damage * (1 + stats.Value(player, HeroXpStat, at)));
+        // Every strike draws from the monster's tables, a chain once per attack; the kill adds the monster's own reward.
+        var rewards = new LocationRewards(services);
+        var drawn = rewards.DrawAndGrant(player, march, location, at, strike.Chain >= 2 ? strike.Chain : 1);
+        if (strike.Killed)
+            rewards.GrantDestroyed(player, march, location, at);
         notices.Add(new MarchNotice(march.OwnerUid, MarchNotices.File(player, InteractHunt, march, player, at,
+        [
             ("subtype", Json.Text(location["subtype"]) ?? ""),
             ("chain", Text(strike.Chain)), ("chain_bonus", "0"), ("damage", Text(strike.Damage)), ("health_remaining", Text(strike.HealthRemaining)),
-            ("energy_cost", Text(cost)), ("energy_remaining", Text(left)), ("energy_max", Text(most)), ("race_modifier", "1"), ("xp_earned", Text(xp)))));
+            ("energy_cost", Text(cost)), ("energy_remaining", Text(left)), ("energy_max", Text(most)), ("race_modifier", "1"), ("xp_earned", Text(xp)),
+            .. drawn,
+        ])));
+        var level = Text(Json.Int(monster["level"]));
+        PlayerWallet.AdjustCounter(player, "hunt_locations_attacks", strike.Chain);
+        PlayerWallet.AdjustCounter(player, "hunt_locations_attacks_level" + level, strike.Chain);
+        if (strike.Killed)
+        {
+            PlayerWallet.AdjustCounter(player, "hunt_locations", 1);
+            PlayerWallet.AdjustCounter(player, "hunt_locations_level" + level, 1);
+        }
         if (hero != null)
         {
             hero["energy"] = left;

@@ -19,9 +19,14 @@ internal sealed partial class FightResults
         var report = Resolve(new CombatInput(march.Intent, AttackerSide(player, march, at), sides.Value.FromLocation(location)));
         var source = march.Intent == MarchIntents.Rally ? InteractRallyNpc : InteractAttackNpc;
         var landmark = report.Outcome == CombatOutcome.VictoryAnnihilation && HeldRealm.LandmarkSubtypes.Contains(subtype);
-        notices.Add(new MarchNotice(march.OwnerUid, MarchNotices.File(player, source, march, player, at, ReportPairs(report, ("subtype", subtype)))));
+        // A won fight draws from the camp's tables, as the client grants what the notice names.
+        var rewards = new LocationRewards(services);
+        var drawn = report.Outcome.IsAttackerVictory() ? rewards.DrawAndGrant(player, march, location, at) : [];
+        notices.Add(new MarchNotice(march.OwnerUid, MarchNotices.File(player, source, march, player, at, ReportPairs(report, [("subtype", subtype), .. drawn]))));
         if (report.Outcome == CombatOutcome.Error)
             return;
+        if (report.Outcome == CombatOutcome.VictoryAnnihilation)
+            rewards.GrantDestroyed(player, march, location, at);
         var losses = new FightLosses(services.Pace);
         if (losses.OnMarch(player, march, report.Battle.Attacker, report.Outcome, attacker: true, at))
             march.StaysAtTarget = true;

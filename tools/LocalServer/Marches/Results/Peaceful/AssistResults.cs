@@ -31,13 +31,7 @@ internal sealed class AssistResults(PeacefulScene scene) : IMarchResults
         var march = arrival.March;
         if (scene.IsLive(host))
         {
-            var station = Json.Objects(city["structures"]).FirstOrDefault(s => StationSubtypes.Contains(Json.Text(s["subtype"]))) ?? city;
-            foreach (var unit in march.Units)
-                Json.ArrayAt(station, "units").Add(new JsonObject
-                {
-                    ["subtype"] = unit.Subtype, ["quantity"] = unit.Quantity, ["owner"] = march.OwnerUid,
-                    ["_owner_name"] = Json.Text(arrival.Player["name"]) ?? "", ["_owner_icon"] = Json.Long(arrival.Player["player_icon"]),
-                });
+            Station(arrival, city, host);
             notices.Add(PeacefulScene.Notice(host, ReceivedAssist, arrival));
         }
         Json.ArrayAt(arrival.Player, StationedCommands.StationedKey).Add(new JsonObject
@@ -50,4 +44,38 @@ internal sealed class AssistResults(PeacefulScene scene) : IMarchResults
         notices.Add(PeacefulScene.Notice(arrival.Player, InteractAssist, arrival, PeacefulScene.TargetOwner(host)));
         march.StaysAtTarget = true;
     }
+
+    /// <summary>
+    /// Each stack stands in the first unit station with free room (its level's capacity and the host's station
+    /// bonus, less the troops in it), as much of it as fits; what fits nowhere is not kept, as the host's client
+    /// keeps it. The march and every notice then carry what was stationed.
+    /// </summary>
+    private void Station(MarchArrival arrival, JsonObject city, JsonObject host)
+    {
+        var march = arrival.March;
+        var stations = Json.Objects(city["structures"]).Where(s => StationSubtypes.Contains(Json.Text(s["subtype"]))).ToList();
+        var bonus = (long)scene.Stat(host, StationBonusStat, arrival.At);
+        var placed = new List<MarchStack>();
+        foreach (var unit in march.Units)
+        {
+            foreach (var station in stations)
+            {
+                var room = Json.Long(CityTroops.LevelOf(scene.Services.CityRules, station)?["unit_capacity"]) + bonus - CityTroops.Total(station["units"]);
+                if (room <= 0)
+                    continue;
+                var quantity = Math.Min(room, unit.Quantity);
+                Json.ArrayAt(station, "units").Add(new JsonObject
+                {
+                    ["subtype"] = unit.Subtype, ["quantity"] = quantity, ["owner"] = march.OwnerUid,
+                    ["_owner_name"] = Json.Text(arrival.Player["name"]) ?? "", ["_owner_icon"] = Json.Long(arrival.Player["player_icon"]),
+                });
+                placed.Add(new MarchStack(unit.Subtype, quantity));
+                break;
+            }
+        }
+        march.Units.Clear();
+        march.Units.AddRange(placed);
+    }
+
+    public const string StationBonusStat = "bonus_station_unit_capacity";
 }

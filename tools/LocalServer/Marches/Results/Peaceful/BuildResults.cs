@@ -49,8 +49,15 @@ internal sealed class BuildResults(PeacefulScene scene) : IMarchResults
         };
         if (march.HasCarrier)
             city["carrier_id"] = march.CarrierId;
+        // Its life is the outpost mold's, as the client makes the city from that mold.
+        var life = Json.Long(scene.Molds.Overlay("city", new JsonObject { ["subtype"] = PlayerCities.OutpostSubtype })["max_life"]);
+        (city["life"], city["max_life"]) = (life, life);
         Json.ArrayAt(player, "cities").Add(city);
         PlayerWallet.AdjustCounter(player, "built_" + core, 1);
+        // The core's first level adds its power, as the client's end of the upgrade adds it.
+        var rules = scene.Services.CityRules;
+        var gain = Json.Long(Troops.ArmyRecords.Level(rules, "structure", core, 1)?["power"]) - Json.Long(Troops.ArmyRecords.Level(rules, "structure", core, 0)?["power"]);
+        player["power"] = Json.Long(player["power"]) + Math.Max(0, gain);
         Place(arrival, city, target.Location);
         notices.Add(PeacefulScene.Notice(player, InteractBuild, arrival,
             ("structure_subtype", core), ("structure_uid", MarchNotices.Text(Json.Long(structure["uid"]))), ("city_uid", MarchNotices.Text(Json.Long(city["uid"])))));

@@ -16,7 +16,15 @@ internal sealed class GatherResults(PeacefulScene scene) : IMarchResults
     public MarchStay Arrive(MarchArrival arrival, List<MarchNotice> notices) =>
         new(FieldAt(arrival) is { } field ? scene.Pace.GatherSeconds(arrival.Player, arrival.March, field, arrival.At) : 0);
 
-    public void Leave(MarchArrival arrival, List<MarchNotice> notices)
+    public void Leave(MarchArrival arrival, List<MarchNotice> notices) => Take(arrival, notices, null);
+
+    /// <summary>
+    /// The gather stopped before its end: it carries off what it gathered in the time it worked, and the field
+    /// keeps the rest.
+    /// </summary>
+    public void Stopped(MarchArrival arrival, List<MarchNotice> notices) => Take(arrival, notices, arrival.At - arrival.March.StageStartTime);
+
+    private void Take(MarchArrival arrival, List<MarchNotice> notices, long? worked)
     {
         var march = arrival.March;
         // Another gatherer may have emptied the field while this one worked.
@@ -26,13 +34,14 @@ internal sealed class GatherResults(PeacefulScene scene) : IMarchResults
             return;
         }
         var load = scene.Pace.Load(arrival.Player, march, arrival.At);
+        var soFar = worked is { } seconds ? scene.Pace.Gathered(arrival.Player, march, field, arrival.At, seconds) : null;
         var left = new JsonArray();
         march.Currencies.Clear();
         foreach (var held in Json.Objects(scene.Molds.Overlay("location", field)["currencies"]))
         {
             var subtype = Json.Text(held["subtype"]) ?? "";
             var quantity = Json.Long(held["quantity"]);
-            var taken = Math.Clamp(quantity, 0, Math.Max(0, load));
+            var taken = soFar is null ? Math.Clamp(quantity, 0, Math.Max(0, load)) : soFar.Where(s => s.Subtype == subtype).Sum(s => s.Quantity);
             load -= taken;
             if (taken > 0)
                 march.Currencies.Add(new MarchStack(subtype, taken));
@@ -45,11 +54,12 @@ internal sealed class GatherResults(PeacefulScene scene) : IMarchResults
             PlayerWallet.AdjustCounter(arrival.Player, taken.Subtype + "_gathered", taken.Quantity);
         }
         List<(string, string)> keys = [("subtype", Json.Text(field["subtype"]) ?? "")];
-        if (march.Currencies.Count > 0 && Draw(arrival, field) is var (table, count))
+        var rewards = new LocationRewards(scene.Services);
+        if (march.Currencies.Count > 0 && rewards.Draw(march, field, arrival.At) is var (table, count))
         {
             // The client grants the table's reward once per count it is told.
             for (var i = 0; i < count; i++)
-                scene.Grant(arrival.Player, scene.Molds.Overlay("random_reward", table)["reward"]);
+                rewards.Grant(arrival.Player, march, scene.Molds.Overlay("random_reward", table)["reward"], 1, arrival.At);
             keys.Add(("randomreward_subtype", Json.Text(table["subtype"])!));
             keys.Add(("randomreward_quantity", MarchNotices.Text(count)));
         }
@@ -62,23 +72,6 @@ internal sealed class GatherResults(PeacefulScene scene) : IMarchResults
         }
         else
             PeacefulScene.Announce(arrival, RealmChange.ForLocation(RealmChange.Changed, PeacefulScene.Shown(field, arrival.At)));
-    }
-
-    // The first of the field's reward tables that comes up, by its chance, and how many times; the same march at
-    // the same moment always draws the same.
-    private (JsonObject Table, int Quantity)? Draw(MarchArrival arrival, JsonObject field)
-    {
-        var random = new Random(unchecked((int)(arrival.March.OwnerUid * 7919 + arrival.March.Id * 104729 + arrival.At)));
-        foreach (var entry in Json.Objects(scene.Molds.Overlay("location", field)["random_rewards"]))
-        {
-            var table = scene.Molds.Overlay("random_reward", entry);
-            if (Json.Text(entry["subtype"]) is null || table["reward"] is not JsonObject || random.NextDouble() >= Json.Double(table["chance"]))
-                continue;
-            var least = Math.Max(1, Json.Int(table["min_quantity"], 1));
-            var most = Math.Max(least, Json.Int(table["max_quantity"], least));
-            return (entry, random.Next(least, most + 1));
-        }
-        return null;
     }
 
     // A field that still yields something; one emptied or gone gives the march nothing to work at.

@@ -1,0 +1,76 @@
+using Korvath.Data;
+using Korvath.EndToEnd.Structures;
+using Pellmoor.ClientEngine.Net;
+using Pellmoor.ClientEngine.Net.Notifications;
+
+namespace Korvath.EndToEnd.Marches;
+
+/// <summary>
+/// One device's march and alliance notifications when two devices play in one process: the march processor
+/// works on the current game's player, so this device's game is made current for each call and the other put
+/// back. Every notification heard is kept typed, for the test to take.
+/// </summary>
+internal sealed class DeviceNotices : INotificationProcessor
+{
+    private readonly CityClient client;
+    private readonly MarchNotificationProcessor marches = new();
+    private readonly List<BaseNotification> typed = [];
+
+    public DeviceNotices(CityClient client)
+    {
+        this.client = client;
+        client.Client.Session.GetNetProcessor().AddNotificationProcessor("march", this);
+        client.Client.Session.GetNetProcessor().AddNotificationProcessor("alliance", this);
+        // The losses of troops stationed abroad reach the player as an event, also applied to the current player.
+        client.Client.Session.GetNetProcessor().AddNetEventProcessors("player_stationed_unit", new OnThisDevice(this, new Korvath.Net.StationedUnitEventProcessor()));
+    }
+
+    public event EventHandler? OnNotificationProcessed;
+
+    /// <summary>Makes this device's game the one the game code reaches, for the tasks it runs.</summary>
+    public void Act()
+    {
+        Pellmoor.ClientEngine.Core.GameClient.SetManager(client.Client.Manager);
+        Data.Player.SetCurrentPlayer(client.Player);
+    }
+
+    /// <summary>The last notification of the source heard, waited for and taken off the list.</summary>
+    public T Heard<T>(string source)
+        where T : BaseNotification
+    {
+        client.Client.Until(() => typed.Any(n => n.notification["source"] == source), "the notification " + source);
+        var notice = typed.Last(n => n.notification["source"] == source);
+        typed.Remove(notice);
+        return Assert.IsType<T>(notice);
+    }
+
+    public bool HasHeard(string source) => typed.Any(n => n.notification["source"] == source);
+
+    public void AddNotification(Pellmoor.ClientEngine.Data.INotification? notification) => AsThisDevice(() => marches.AddNotification(notification));
+
+    public void HandleNotification(object? sender, AbstractNotificationEvent notificationEvent)
+    {
+        if ((notificationEvent as NetworkNotificationEvent)?.BaseNotification is { } notice)
+        {
+            typed.Add(notice);
+            if (notice is MarchNotification)
+                AsThisDevice(() => marches.HandleNotification(sender, notificationEvent));
+        }
+        OnNotificationProcessed?.Invoke(sender, notificationEvent);
+    }
+
+    private void AsThisDevice(Action action)
+    {
+        var (manager, player) = (Pellmoor.ClientEngine.Core.GameClient.GetManager(), Data.Player.GetCurrentPlayer());
+        Act();
+        action();
+        if (manager != null)
+            Pellmoor.ClientEngine.Core.GameClient.SetManager(manager);
+        Data.Player.SetCurrentPlayer(player);
+    }
+
+    private sealed class OnThisDevice(DeviceNotices device, INetEventProcessor inner) : INetEventProcessor
+    {
+        public void HandleEvent(object? sender, AbstractNetworkEvent networkEvent) => device.AsThisDevice(() => inner.HandleEvent(sender, networkEvent));
+    }
+}
