@@ -56,6 +56,14 @@ internal sealed class IndexedPlayer
         return parkedTiles.Overlaps(tiles);
     }
 
+    /// <summary>The tiles the player's cities stand on now; a parked player's as its recipe makes them.</summary>
+    public IReadOnlyCollection<(int X, int Y)> CityTiles()
+    {
+        if (tree is { } payload)
+            return [.. PlayerCities.Cities(payload).OfType<JsonObject>().Select(TileOf)];
+        return parkedTiles ??= [.. PlayerCities.Cities(Recipe!.MakeStandIn()).OfType<JsonObject>().Select(TileOf)];
+    }
+
     private static (int X, int Y) TileOf(JsonObject city) => (Json.Int(city["x"], -1), Json.Int(city["y"], -1));
 
     /// <summary>Lets go of the payload when it is still just as its recipe made it; answers whether it did.</summary>

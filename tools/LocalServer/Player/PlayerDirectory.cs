@@ -33,10 +33,10 @@ internal sealed class PlayerDirectory(PlayerRegistry registry)
 
     /// <summary>
     /// <see cref="KnownExcept"/> narrowed to the players with a city on one of the tiles, in the same order:
-    /// for a look-up by tile, which then makes no stand-in of a parked player standing elsewhere.
+    /// for a look-up by tile, read from the index of the known players' cities by tile.
     /// </summary>
     public IReadOnlyList<JsonObject> KnownWithCityOn(long exceptUid, IReadOnlySet<(int X, int Y)> tiles) =>
-        registry.WithIndex(index => index.All().Where(player => player.Uid != exceptUid && player.HasCityOn(tiles)).Select(player => player.Player).ToList());
+        registry.WithIndex(index => index.WithCityOn(exceptUid, tiles).Select(player => player.Player).ToList());
 
     internal static long UidOf(JsonObject player) => ReadLong(player["uid"]) ?? -1;
 
