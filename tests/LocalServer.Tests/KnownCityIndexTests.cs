@@ -56,7 +56,7 @@ public sealed class KnownCityIndexTests
     [MemberData(nameof(Moves))]
     public async Task A_home_moved_by_an_item_is_found_on_its_new_tile_and_no_more_on_its_old(string name, string item, string rest)
     {
-        await using var marches = await MarchServer.StartAsync(player =>
+        var marches = await MarchServer.StartAsync(player =>
         {
             player["items"]!.AsArray().Add(new JsonObject { ["subtype"] = item, ["quantity"] = 1 });
             player.Remove("_rallied_units");
@@ -64,19 +64,28 @@ public sealed class KnownCityIndexTests
                 structure.Remove("rally_start_ts");
         });
         var server = marches.Server;
-        using var second = await LoadSecondAsync(server);
-        var before = TilesOf(marches.Player).ToList();
-        // Asked once before the move, so an index that kept its first answer would show.
-        AssertIndexAgrees(server, before);
+        var second = await LoadSecondAsync(server);
+        try
+        {
+            var before = TilesOf(marches.Player).ToList();
+            // Asked once before the move, so an index that kept its first answer would show.
+            AssertIndexAgrees(server, before);
 
-        var reply = await marches.CallAsync(CityItemCommand.Path, "item_subtype=" + item + "&city_uid=" + MarchServer.HomeUid + rest);
+            var reply = await marches.CallAsync(CityItemCommand.Path, "item_subtype=" + item + "&city_uid=" + MarchServer.HomeUid + rest);
 
-        Assert.True("success" == (string?)reply["type"], name + ": " + reply.ToJsonString());
-        var after = TilesOf(marches.Player).ToList();
-        var home = PlayerCities.TileOf(FightArena.HomeOf(marches.Player));
-        AssertIndexAgrees(server, before.Concat(after));
-        Assert.Contains(PlayerDirectory.UidOf(marches.Player), AssertIndexAgrees(server, ((int)home.X, (int)home.Y)));
-        Assert.Empty(AssertIndexAgrees(server, (MarchServer.HomeX, MarchServer.HomeY)));
+            Assert.True("success" == (string?)reply["type"], name + ": " + reply.ToJsonString());
+            var after = TilesOf(marches.Player).ToList();
+            var home = PlayerCities.TileOf(FightArena.HomeOf(marches.Player));
+            AssertIndexAgrees(server, before.Concat(after));
+            Assert.Contains(PlayerDirectory.UidOf(marches.Player), AssertIndexAgrees(server, ((int)home.X, (int)home.Y)));
+            Assert.Empty(AssertIndexAgrees(server, (MarchServer.HomeX, MarchServer.HomeY)));
+        }
+        finally
+        {
+            // The server goes first, so that nothing it still sends meets a closed connection.
+            await marches.DisposeAsync();
+            second.Dispose();
+        }
     }
 
     [Fact]
@@ -85,7 +94,8 @@ public sealed class KnownCityIndexTests
         var data = DataDirectoryLocator.Locate(AppContext.BaseDirectory, Environment.CurrentDirectory);
         await using var server = await TestServers.StartAsync(new LocalServerOptions { DataDirectory = data, PingInterval = TimeSpan.Zero });
         server.Script.UsePlayerFor(FirstDevice, PlayerSource.Sample(PlayerPayloads.UnplacedPlayer));
-        using var client = await TestServers.LogInAsync(server, FirstDevice);
+        var client = await TestServers.LogInAsync(server, FirstDevice);
+        await using var closing = new Closing(server, client);
         await CallAsync(client, 1, "/player/load");
         var player = server.Script.PlayerOf(FirstDevice)!;
         var unplaced = TilesOf(player).ToList();
@@ -176,6 +186,16 @@ public sealed class KnownCityIndexTests
         await game.ArriveAsync(id, BuildResults.InteractBuild);
 
         Assert.Equal([PlayerDirectory.UidOf(game.Sender.Player)], AssertIndexAgrees(game.Sender.Server, tile));
+    }
+
+    // Stops the server before the client closes, so that nothing it still sends meets a closed connection.
+    private sealed class Closing(LocalGameServer server, RawGameClient client) : IAsyncDisposable
+    {
+        public async ValueTask DisposeAsync()
+        {
+            await server.DisposeAsync();
+            client.Dispose();
+        }
     }
 
     private static async Task<RawGameClient> LoadSecondAsync(LocalGameServer server)

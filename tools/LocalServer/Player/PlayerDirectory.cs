@@ -41,10 +41,18 @@ internal sealed class PlayerDirectory(PlayerRegistry registry)
     internal static long UidOf(JsonObject player) => ReadLong(player["uid"]) ?? -1;
 
     /// <summary>A whole number however it was made: parsed from text or set from any numeric type.</summary>
-    internal static long? ReadLong(JsonNode? node) =>
-        node is JsonValue value && value.GetValueKind() == System.Text.Json.JsonValueKind.Number
-            && long.TryParse(value.ToJsonString(), System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out var number)
+    internal static long? ReadLong(JsonNode? node)
+    {
+        if (node is not JsonValue value || value.GetValueKind() != System.Text.Json.JsonValueKind.Number)
+            return null;
+        // Most numbers are held as a whole number already (parsed, or set from a long or an int): no text needed.
+        if (value.TryGetValue(out long whole))
+            return whole;
+        if (value.TryGetValue(out int small))
+            return small;
+        return long.TryParse(value.ToJsonString(), System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out var number)
             ? number : null;
+    }
 
     /// <summary>What another player may see of the player.</summary>
     internal static JsonObject PublicView(JsonObject player) => Json.Copy(player, publicKeys);
