@@ -13,6 +13,7 @@ internal sealed class IndexedPlayer
 {
     private JsonObject? tree;
     private HashSet<(int X, int Y)>? parkedTiles;
+    private JsonObject? parkedView;
 
     public IndexedPlayer(JsonObject player, long uid, string? name, bool isLive, PlayerRecipe? recipe = null)
     {
@@ -28,6 +29,14 @@ internal sealed class IndexedPlayer
     /// stand), since whoever reads another player's payload reads only those.
     /// </summary>
     public JsonObject Player => tree ?? Recipe!.MakeStandIn();
+
+    /// <summary>
+    /// What another player may see of this one. A parked player's view is made from a stand-in once and copied
+    /// after: its recipe always makes the same, and lookups and searches ask for it under the registry's lock.
+    /// </summary>
+    public JsonObject PublicView() =>
+        tree is { } payload ? PlayerDirectory.PublicView(payload)
+        : (JsonObject)(parkedView ??= PlayerDirectory.PublicView(Recipe!.MakeStandIn())).DeepClone();
 
     /// <summary>The payload itself, made again when the player was parked.</summary>
     public JsonObject Tree => tree ??= Recipe!.Make();

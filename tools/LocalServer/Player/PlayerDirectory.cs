@@ -18,14 +18,14 @@ internal sealed class PlayerDirectory(PlayerRegistry registry)
     ];
 
     /// <summary>A public view of the player with the id.</summary>
-    public JsonObject? Find(long uid) => registry.WithIndex(index => index.Find(uid) is { } player ? PublicView(player.Player) : null);
+    public JsonObject? Find(long uid) => registry.WithIndex(index => index.Find(uid)?.PublicView());
 
     /// <summary>Whether anyone but the player with <paramref name="exceptUid"/> goes by the name.</summary>
     public bool IsNameTaken(string name, long? exceptUid) => registry.WithIndex(index => index.IsNameTaken(name, exceptUid));
 
     /// <summary>Public views of the players whose name holds the text, devices' players first.</summary>
     public IReadOnlyList<JsonObject> Search(string text, int limit) =>
-        registry.WithIndex(index => index.Search(text, limit).Select(player => PublicView(player.Player)).ToList());
+        registry.WithIndex(index => index.Search(text, limit).Select(player => player.PublicView()).ToList());
 
     /// <summary>One payload per known player but the one with the uid, devices' players first.</summary>
     public IReadOnlyList<JsonObject> KnownExcept(long uid) =>
