@@ -99,6 +99,7 @@ internal sealed class CityItemCommand(
         heldRealms.Value.TryGetValue(sourceRealm, out var source);
         HeldRealmMoves.Apply(source, from, alliance, source == null ? [] : PlayersIn(source, players), move.City,
             target, (move.X, move.Y), Json.Long(move.Player["alliance"]));
+        registry.CitiesMoved(move.Player);
         registry.HoldTile(move.TargetRealm, move.X, move.Y);
         return CommandResult.OkWithData(data);
     }

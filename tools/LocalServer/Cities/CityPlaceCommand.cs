@@ -53,6 +53,7 @@ internal sealed class CityPlaceCommand(
         var shield = Math.Max(Json.Long(city["shield_until_ts"]), now + realmRules.Value.GameInteger(PlacementShieldKey, DefaultPlacementShield));
         city["shield_until_ts"] = shield;
         HeldRealmMoves.Apply(null, (-1, -1), 0, [], city, realm, tile, Json.Long(player["alliance"]));
+        registry.CitiesMoved(player);
         var privates = PlacePrivateLocations(player, realm, destination, tile);
         registry.HoldTile(realm.Uid, tile.X, tile.Y);
         return CommandResult.OkWithData(new JsonObject

@@ -13,6 +13,7 @@ internal sealed class IndexedPlayer
 {
     private JsonObject? tree;
     private HashSet<(int X, int Y)>? parkedTiles;
+    private JsonObject? parkedView;
 
     public IndexedPlayer(JsonObject player, long uid, string? name, bool isLive, PlayerRecipe? recipe = null)
     {
@@ -28,6 +29,14 @@ internal sealed class IndexedPlayer
     /// stand), since whoever reads another player's payload reads only those.
     /// </summary>
     public JsonObject Player => tree ?? Recipe!.MakeStandIn();
+
+    /// <summary>
+    /// What another player may see of this one. A parked player's view is made from a stand-in once and copied
+    /// after: its recipe always makes the same, and lookups and searches ask for it under the registry's lock.
+    /// </summary>
+    public JsonObject PublicView() =>
+        tree is { } payload ? PlayerDirectory.PublicView(payload)
+        : (JsonObject)(parkedView ??= PlayerDirectory.PublicView(Recipe!.MakeStandIn())).DeepClone();
 
     /// <summary>The payload itself, made again when the player was parked.</summary>
     public JsonObject Tree => tree ??= Recipe!.Make();
@@ -54,6 +63,14 @@ internal sealed class IndexedPlayer
             return PlayerCities.Cities(payload).OfType<JsonObject>().Any(city => tiles.Contains(TileOf(city)));
         parkedTiles ??= [.. PlayerCities.Cities(Recipe!.MakeStandIn()).OfType<JsonObject>().Select(TileOf)];
         return parkedTiles.Overlaps(tiles);
+    }
+
+    /// <summary>The tiles the player's cities stand on now; a parked player's as its recipe makes them.</summary>
+    public IReadOnlyCollection<(int X, int Y)> CityTiles()
+    {
+        if (tree is { } payload)
+            return [.. PlayerCities.Cities(payload).OfType<JsonObject>().Select(TileOf)];
+        return parkedTiles ??= [.. PlayerCities.Cities(Recipe!.MakeStandIn()).OfType<JsonObject>().Select(TileOf)];
     }
 
     private static (int X, int Y) TileOf(JsonObject city) => (Json.Int(city["x"], -1), Json.Int(city["y"], -1));

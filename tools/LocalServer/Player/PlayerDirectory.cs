@@ -18,14 +18,14 @@ internal sealed class PlayerDirectory(PlayerRegistry registry)
     ];
 
     /// <summary>A public view of the player with the id.</summary>
-    public JsonObject? Find(long uid) => registry.WithIndex(index => index.Find(uid) is { } player ? PublicView(player.Player) : null);
+    public JsonObject? Find(long uid) => registry.WithIndex(index => index.Find(uid)?.PublicView());
 
     /// <summary>Whether anyone but the player with <paramref name="exceptUid"/> goes by the name.</summary>
     public bool IsNameTaken(string name, long? exceptUid) => registry.WithIndex(index => index.IsNameTaken(name, exceptUid));
 
     /// <summary>Public views of the players whose name holds the text, devices' players first.</summary>
     public IReadOnlyList<JsonObject> Search(string text, int limit) =>
-        registry.WithIndex(index => index.Search(text, limit).Select(player => PublicView(player.Player)).ToList());
+        registry.WithIndex(index => index.Search(text, limit).Select(player => player.PublicView()).ToList());
 
     /// <summary>One payload per known player but the one with the uid, devices' players first.</summary>
     public IReadOnlyList<JsonObject> KnownExcept(long uid) =>
@@ -33,18 +33,26 @@ internal sealed class PlayerDirectory(PlayerRegistry registry)
 
     /// <summary>
     /// <see cref="KnownExcept"/> narrowed to the players with a city on one of the tiles, in the same order:
-    /// for a look-up by tile, which then makes no stand-in of a parked player standing elsewhere.
+    /// for a look-up by tile, read from the index of the known players' cities by tile.
     /// </summary>
     public IReadOnlyList<JsonObject> KnownWithCityOn(long exceptUid, IReadOnlySet<(int X, int Y)> tiles) =>
-        registry.WithIndex(index => index.All().Where(player => player.Uid != exceptUid && player.HasCityOn(tiles)).Select(player => player.Player).ToList());
+        registry.WithIndex(index => index.WithCityOn(exceptUid, tiles).Select(player => player.Player).ToList());
 
     internal static long UidOf(JsonObject player) => ReadLong(player["uid"]) ?? -1;
 
     /// <summary>A whole number however it was made: parsed from text or set from any numeric type.</summary>
-    internal static long? ReadLong(JsonNode? node) =>
-        node is JsonValue value && value.GetValueKind() == System.Text.Json.JsonValueKind.Number
-            && long.TryParse(value.ToJsonString(), System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out var number)
+    internal static long? ReadLong(JsonNode? node)
+    {
+        if (node is not JsonValue value || value.GetValueKind() != System.Text.Json.JsonValueKind.Number)
+            return null;
+        // Most numbers are held as a whole number already (parsed, or set from a long or an int): no text needed.
+        if (value.TryGetValue(out long whole))
+            return whole;
+        if (value.TryGetValue(out int small))
+            return small;
+        return long.TryParse(value.ToJsonString(), System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out var number)
             ? number : null;
+    }
 
     /// <summary>What another player may see of the player.</summary>
     internal static JsonObject PublicView(JsonObject player) => Json.Copy(player, publicKeys);

@@ -31,6 +31,13 @@ internal sealed class PlayerIndex
 
     private long nextUid = FirstAssignedUid;
 
+    // The standing players by the tiles of their cities, so a look-up by tile reads a few players instead of
+    // every one. A player is indexed again whenever it comes or goes and whenever one of its cities is placed,
+    // moves or comes (Retile); a city that went without telling is never answered, since every look-up checks
+    // the player's own cities.
+    private readonly Dictionary<(int X, int Y), List<IndexedPlayer>> byTile = [];
+    private readonly Dictionary<IndexedPlayer, IReadOnlyCollection<(int X, int Y)>> tilesOf = new(ReferenceEqualityComparer.Instance);
+
     public PlayerIndex(Func<long, int> realmSize) => Placement = new CityPlacement(realmSize);
 
     /// <summary>The city uids and tiles the known players hold.</summary>
@@ -99,6 +106,51 @@ internal sealed class PlayerIndex
         return found;
     }
 
+    /// <summary>
+    /// The standing players but the one with <paramref name="exceptUid"/> with a city on one of the tiles, in the
+    /// order of <see cref="All"/>.
+    /// </summary>
+    public IReadOnlyList<IndexedPlayer> WithCityOn(long exceptUid, IReadOnlySet<(int X, int Y)> tiles)
+    {
+        var found = new List<IndexedPlayer>();
+        foreach (var tile in tiles)
+            if (byTile.TryGetValue(tile, out var here))
+                foreach (var player in here)
+                    if (player.Uid != exceptUid && !found.Contains(player) && player.HasCityOn(tiles))
+                        found.Add(player);
+        return found.Count < 2 ? found : [.. All().Where(found.Contains)];
+    }
+
+    /// <summary>A city of the standing player with the uid was placed, moved, came or went: its tiles are read again.</summary>
+    public void Retile(long uid)
+    {
+        if (standing.GetValueOrDefault(uid) is { } player)
+            Tile(player);
+    }
+
+    private void Tile(IndexedPlayer player)
+    {
+        Untile(player);
+        var tiles = player.CityTiles();
+        tilesOf[player] = tiles;
+        foreach (var tile in tiles)
+        {
+            if (!byTile.TryGetValue(tile, out var here))
+                byTile[tile] = here = [];
+            if (!here.Contains(player))
+                here.Add(player);
+        }
+    }
+
+    private void Untile(IndexedPlayer player)
+    {
+        if (!tilesOf.Remove(player, out var tiles))
+            return;
+        foreach (var tile in tiles)
+            if (byTile.TryGetValue(tile, out var here) && here.Remove(player) && here.Count == 0)
+                byTile.Remove(tile);
+    }
+
     /// <summary>The player standing for each uid: devices' players first.</summary>
     public IEnumerable<IndexedPlayer> All() =>
         standing.Values.Where(p => p.IsLive).Concat(standing.Values.Where(p => !p.IsLive));
@@ -110,7 +162,10 @@ internal sealed class PlayerIndex
         if (now == before)
             return;
         if (before is not null)
+        {
             Unname(before);
+            Untile(before);
+        }
         if (now is null)
         {
             standing.Remove(uid);
@@ -118,6 +173,7 @@ internal sealed class PlayerIndex
         }
         standing[uid] = now;
         Name(now);
+        Tile(now);
     }
 
     private void Name(IndexedPlayer player)

@@ -157,6 +157,17 @@ internal sealed class PlayerRegistry
             return indexed.TryGetValue(deviceId, out var player) && player.IsParked;
     }
 
+    /// <summary>
+    /// A city of the player was placed, moved, came or went: the index of the known players' cities by tile
+    /// reads its cities again. Every change of a city's tile on the server tells this.
+    /// </summary>
+    public void CitiesMoved(JsonObject player)
+    {
+        var uid = PlayerDirectory.UidOf(player);
+        lock (gate)
+            Index.Retile(uid);
+    }
+
     /// <summary>A city of some player now stands on the tile, so no new player is placed there.</summary>
     public void HoldTile(long realm, int x, int y)
     {

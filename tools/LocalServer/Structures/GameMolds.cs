@@ -39,6 +39,36 @@ internal sealed class GameMolds
         return merged;
     }
 
+    /// <summary>Whether the type has the subtype, so that <see cref="Template"/> answers it.</summary>
+    public bool Has(string type, string? subtype) => Own(type, subtype) is not null;
+
+    /// <summary>
+    /// The member <see cref="Template"/> would hold under the key, read in place instead of copied with every
+    /// other member: for reading only. Null when the type, the subtype or the member is unknown.
+    /// </summary>
+    public JsonNode? Member(string type, string? subtype, string key)
+    {
+        if (Own(type, subtype) is not { } own)
+            return null;
+        if (key == "subtype")
+            return JsonValue.Create(subtype);
+        return own.TryGetPropertyValue(key, out var value) ? value : key == SubtypesKey ? null : root[type]![key];
+    }
+
+    /// <summary>The member <see cref="Overlay"/> would hold under the key, read in place: for reading only.</summary>
+    public JsonNode? OverlayMember(string type, JsonObject record, string key)
+    {
+        var subtype = (string?)record["subtype"];
+        if (record.TryGetPropertyValue(key, out var value))
+            return value;
+        if (Has(type, subtype))
+            return Member(type, subtype, key);
+        return key != SubtypesKey && root[type] is JsonObject template ? template[key] : null;
+    }
+
+    private JsonObject? Own(string type, string? subtype) =>
+        subtype != null && root[type] is JsonObject template && template[SubtypesKey] is JsonObject subtypes ? subtypes[subtype] as JsonObject : null;
+
     /// <summary>A record laid over the template of its subtype, as the client reads a nested record.</summary>
     public JsonObject Overlay(string type, JsonObject record)
     {

@@ -126,6 +126,7 @@ internal sealed partial class FightResults
         if (report.EncampmentDestroyed)
         {
             PlayerCities.Cities(defender).Remove(city);
+            services.Players.CitiesMoved(defender);
             if (PlayerDirectory.ReadLong(defender["_outposts"]) is { } outposts)
                 defender["_outposts"] = Math.Max(0, outposts - 1);
             realm.ReleaseBlock(from.X, from.Y);
@@ -143,6 +144,7 @@ internal sealed partial class FightResults
             city["shield_until_ts"] = Math.Max(Json.Long(city["shield_until_ts"]), at + settings.Value.RandomTeleportShieldSeconds);
             var alliance = Json.Long(defender["alliance"]);
             HeldRealmMoves.Apply(realm, from, alliance, CityItemCommand.PlayersIn(realm, services.Server.PlayerDirectory.KnownExcept(-1)), city, realm, (x, y), alliance);
+            services.Players.CitiesMoved(defender);
             realm.Announce(CityChange(RealmChange.Changed, defender, city, from));
             return;
         }

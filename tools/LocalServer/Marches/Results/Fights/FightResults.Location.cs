@@ -78,6 +78,7 @@ internal sealed partial class FightResults
         home["life"] = settings.Value.CapturedHomeLife(Json.Long(home["max_life"] ?? home["life"]));
         var alliance = Json.Long(player["alliance"]);
         HeldRealmMoves.Apply(realm, from, alliance, CityItemCommand.PlayersIn(realm, services.Server.PlayerDirectory.KnownExcept(-1)), home, realm, to, alliance);
+        services.Players.CitiesMoved(player);
         realm.Announce(CityChange(RealmChange.Changed, player, home, from));
     }
 }

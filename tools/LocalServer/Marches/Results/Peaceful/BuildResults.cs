@@ -89,6 +89,7 @@ internal sealed class BuildResults(PeacefulScene scene) : IMarchResults
         }
         realm.TakeBlock(x, y);
         scene.Services.Players.HoldTile(realm.Uid, x, y);
+        scene.Services.Players.CitiesMoved(arrival.Player);
         PeacefulScene.Announce(arrival, RealmChange.ForCity(RealmChange.New, PlayerDirectory.PublicView(arrival.Player), city));
         if (Json.Long(arrival.Player["alliance"], -1) is > 0 and var alliance && realm.OwnerOf(x, y) != alliance)
         {
