@@ -1,3 +1,4 @@
+using Korvath.Client.Tests.Support;
 using Korvath.Engine;
 using Korvath.Engine.Animation;
 using Korvath.Engine.UI;
@@ -14,6 +15,7 @@ namespace Korvath.Client.Tests.Client;
 public sealed class LoadScreenTests : IDisposable
 {
     private readonly HeadlessBackend backend = new();
+    private readonly TempFolder data = new();
     private readonly EngineHost host;
     private readonly Pellmoor.ClientFramework.Log.ILogger frameworkLogger = Pellmoor.ClientFramework.Log.FrameworkLogger.Instance().GetLogger();
     private readonly ProductAnalytics installed = ProductAnalytics.Current;
@@ -22,7 +24,10 @@ public sealed class LoadScreenTests : IDisposable
     public LoadScreenTests()
     {
         Korvath.Profile.KorvathConsentProvider.GrantedForThisRun = true;
-        host = new EngineHost(backend, new ManualClock());
+        // Texts and consent of its own, as the loading scene's own tests have them.
+        MainThreadQueue.Clear();
+        Korvath.Text.Language.LanguageContext.Reset();
+        host = new EngineHost(backend, new ManualClock(), new AppPaths(data.Path));
         ClientScenes.Register(host.Scenes);
         host.Scenes.LoadScene(ClientScenes.LoadingSceneName);
         host.Step(0.016f);
@@ -39,6 +44,8 @@ public sealed class LoadScreenTests : IDisposable
         ProductAnalytics.Current = installed;
         host.Dispose();
         Korvath.Profile.KorvathConsentProvider.GrantedForThisRun = false;
+        Korvath.Text.Language.LanguageContext.Reset();
+        data.Dispose();
     }
 
     private static float TitleAlpha => Screen.Owner.Transform.Find(LoadScreenIntro.TitlePath)!.Owner.GetComponent<CanvasGroup>()!.Alpha;

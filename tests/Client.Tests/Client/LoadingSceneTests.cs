@@ -1,7 +1,9 @@
+using Korvath.Client.Tests.Support;
 using Korvath.Engine;
 using Korvath.Engine.Platform;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Time;
+using Korvath.Text.Language;
 using Korvath.UI;
 using Pellmoor.ClientEngine.Core;
 using Pellmoor.ClientEngine.Scene;
@@ -9,16 +11,24 @@ using Pellmoor.ClientFramework.Log;
 
 namespace Korvath.Client.Tests.Client;
 
-/// <summary>The loading scene as the build list makes it, checked through what a headless frame draws.</summary>
+/// <summary>
+/// The loading scene as the build list makes it, checked through what a headless frame draws. The step text
+/// comes from the init file the scene's session loads, so the scene starts on a language context and a data
+/// folder of its own: no table another test left, no post still queued from one, no file of the player's own
+/// data folder or of another run sharing it.
+/// </summary>
 public sealed class LoadingSceneTests : IDisposable
 {
     private readonly HeadlessBackend backend = new();
+    private readonly TempFolder data = new();
     private readonly EngineHost host;
     private readonly ILogger frameworkLogger = FrameworkLogger.Instance().GetLogger();
 
     public LoadingSceneTests()
     {
-        host = new EngineHost(backend, new ManualClock());
+        MainThreadQueue.Clear();
+        LanguageContext.Reset();
+        host = new EngineHost(backend, new ManualClock(), new AppPaths(data.Path));
         ClientScenes.Register(host.Scenes);
         host.Scenes.LoadScene(ClientScenes.LoadingSceneName);
         host.Step(0.016f);
@@ -28,6 +38,9 @@ public sealed class LoadingSceneTests : IDisposable
     {
         host.Dispose();
         FrameworkLogger.Instance().SetLogger(frameworkLogger);
+        // The init file this start loaded would otherwise answer the next test's lookups.
+        LanguageContext.Reset();
+        data.Dispose();
     }
 
     private IEnumerable<string?> Texts => backend.LastFrame.Where(c => c.Kind == DrawKind.Text).Select(c => c.Text);

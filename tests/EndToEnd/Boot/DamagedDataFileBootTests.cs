@@ -48,6 +48,8 @@ public sealed class DamagedDataFileBootTests(SampleDataServerFixture fixture) : 
 
         Assert.Equal([fetched], DataFetches(mark));
         Assert.Equal(text, File.ReadAllText(path));
+        // The reload drops the connection on purpose: no stream failure of the reader comes of it.
+        Assert.DoesNotContain(client.Log, line => line.StartsWith("Exception: ", StringComparison.Ordinal) || line.Contains("Socket exception", StringComparison.Ordinal));
     }
 
     // An empty file once failed every start as "unable to connect"; one cut short lost texts unseen.

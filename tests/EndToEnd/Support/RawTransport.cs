@@ -23,6 +23,11 @@ internal sealed class RawTransport : IDisposable
             Reader.SetStream(e.NetworkStream);
             Writer.SetStream(e.NetworkStream);
         };
+        Connection.Closing += (_, _) =>
+        {
+            Reader.EndStream();
+            Writer.EndStream();
+        };
         Connection.DisconnectedEvent += (_, e) => events.Enqueue("disconnected " + e.Reason);
         Connection.DeauthenticateEvent += (_, _) => events.Enqueue("deauthenticate");
         Reader.PacketReceived += (_, e) => texts.Enqueue(e.TextPacket!.Text);

@@ -48,6 +48,39 @@ public sealed class ConnectionTests(LocalServerFixture fixture) : IClassFixture<
         Assert.True(disposed.Connection.IsFullyDisconnected());
     }
 
+    // A restart after a failed load drops the connection on purpose. The reader was either waiting in a read
+    // or still inside a listener; either way the socket went from under it, which is no stream failure.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task Our_own_disconnect_ends_the_reader_quietly_and_the_next_connect_is_read(bool readerBusy)
+    {
+        using var log = new LogCapture();
+        using var tcp = new TcpHandler();
+        using var release = new ManualResetEventSlim(!readerBusy);
+        var texts = 0;
+        var events = new List<string>();
+        tcp.PacketReader.PacketReceived += (_, _) =>
+        {
+            Interlocked.Increment(ref texts);
+            release.Wait(MainThread.Cap);
+        };
+        tcp.PacketReader.PacketError += (_, _) => events.Add("reader error");
+        tcp.PacketWriter.PacketError += (_, _) => events.Add("writer error");
+        tcp.Connection.DisconnectedEvent += (_, e) => events.Add("disconnected " + e.Reason);
+        tcp.Connection.Connect("127.0.0.1", Server.TcpPort);
+        await MainThread.UntilAsync(() => Volatile.Read(ref texts) == 1 && tcp.IsConnected(), "the version message");
+
+        tcp.Connection.Disconnect(TcpDisconnectReason.ConnectionDisabled);
+        release.Set();
+        await MainThread.ForAsync(TimeSpan.FromMilliseconds(200));
+
+        Assert.DoesNotContain(log.Entries, e => e.StartsWith("exception: ", StringComparison.Ordinal) || e.Contains("Socket", StringComparison.Ordinal));
+        Assert.Equal(["disconnected ConnectionDisabled"], events);
+        tcp.Connection.Connect("127.0.0.1", Server.TcpPort);
+        await MainThread.UntilAsync(() => Volatile.Read(ref texts) == 2, "the version message of the next connection");
+    }
+
     [Fact]
     public async Task A_peer_that_closes_fails_the_reader()
     {

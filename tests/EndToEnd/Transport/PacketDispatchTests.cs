@@ -167,7 +167,9 @@ public sealed class PacketDispatchTests(LocalServerFixture fixture) : IClassFixt
         await client.ConnectAsync(Server);
 
         client.Handler.Connection.Disconnect(TcpDisconnectReason.ConnectionDisabled);
-        await MainThread.UntilAsync(() => log.Has("message: Already disconnected"), "the reader's failure handled");
+        // Our own close ends the reader quietly; a line still sent after it fails the writer.
+        client.Handler.PacketWriter.Add(new TcpPacket("ping"));
+        await MainThread.UntilAsync(() => log.Has("message: Already disconnected"), "the writer's failure handled");
 
         Assert.Equal(["connected", "disconnected ConnectionDisabled"], client.Events);
     }

@@ -30,6 +30,12 @@ public sealed class TcpConnection : IDisposable
     /// <summary>A connect failed: the login code that led here is not to be used again.</summary>
     public event EventHandler? DeauthenticateEvent;
 
+    /// <summary>
+    /// Raised on the closing thread just before this side closes a socket that was handed out. The reader
+    /// and writer let its stream go first, so the read or write the close breaks is not taken for a failure.
+    /// </summary>
+    public event EventHandler? Closing;
+
     internal TimeSpan ConnectTimeout { get; set; } = DefaultConnectTimeout;
 
     /// <summary>Name lookup; tests swap it to control the address list.</summary>
@@ -54,7 +60,7 @@ public sealed class TcpConnection : IDisposable
     {
         if (!DetachClient(out var closing))
             return;
-        CloseQuietly(closing);
+        Close(closing);
         ReportDisconnect(reason);
     }
 
@@ -84,7 +90,7 @@ public sealed class TcpConnection : IDisposable
             (abandoned, attempt) = (attempt, null);
         }
         abandoned?.Cancel();
-        CloseQuietly(closing);
+        Close(closing);
     }
 
     private bool DetachClient(out TcpClient? closing)
@@ -203,7 +209,7 @@ public sealed class TcpConnection : IDisposable
             }
             (previous, client) = (client, tcp);
         }
-        CloseQuietly(previous);
+        Close(previous);
         return true;
     }
 
@@ -256,6 +262,14 @@ public sealed class TcpConnection : IDisposable
     {
         NetLogger.Debug("Disconnect called: " + reason);
         MessageQueue.Invoke(DisconnectedEvent, this, new TcpDisconnectedEventArgs(this, reason));
+    }
+
+    private void Close(TcpClient? tcp)
+    {
+        if (tcp == null)
+            return;
+        Closing?.Invoke(this, EventArgs.Empty);
+        CloseQuietly(tcp);
     }
 
     private static void CloseQuietly(TcpClient? tcp)

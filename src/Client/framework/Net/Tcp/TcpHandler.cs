@@ -19,6 +19,7 @@ public sealed class TcpHandler : IDisposable
     {
         tcpConnection = new TcpConnection();
         tcpConnection.ConnectedEvent += OnTcpConnected;
+        tcpConnection.Closing += OnTcpClosing;
         packetReader = new TcpPacketReader();
         packetWriter = new TcpPacketWriter();
         packetHandler = new TcpPacketHandler(packetReader, packetWriter);
@@ -49,6 +50,12 @@ public sealed class TcpHandler : IDisposable
     {
         packetReader.SetStream(e.NetworkStream);
         packetWriter.SetStream(e.NetworkStream);
+    }
+
+    private void OnTcpClosing(object? sender, EventArgs e)
+    {
+        packetReader.EndStream();
+        packetWriter.EndStream();
     }
 
     private void OnTcpPacketError(object? sender, EventArgs e)

@@ -45,6 +45,16 @@ public abstract class TcpPacketStreamIO : IDisposable
             RaisePacketError();
     }
 
+    /// <summary>
+    /// Lets the stream go because this side is closing its connection: the thread, woken by the close,
+    /// finds its stream no longer current and ends without reporting a failure. The closer disposes it.
+    /// </summary>
+    public void EndStream()
+    {
+        lock (streamLock)
+            stream = null;
+    }
+
     /// <summary>Drops what belonged to the previous connection.</summary>
     public virtual void Reset() { }
 
