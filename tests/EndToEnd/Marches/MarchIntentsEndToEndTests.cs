@@ -22,6 +22,9 @@ public sealed class MarchIntentsEndToEndTests(CityServerFixture fixture) : IClas
         {
             payload["alliance"] = -1;
             HeroOf(payload, SorcererUid)["xp"] = CapturableXp;
+            // A small garrison, so the attacks are won.
+            var home = payload["cities"]![0]!.AsObject();
+            home["units"] = new JsonArray(new JsonObject { ["subtype"] = StateTroops, ["quantity"] = 60, ["owner"] = SecondUid });
         });
         host.Player.AllianceUID.SetUniqueId(-1);
         var agree = (string step) =>
@@ -48,7 +51,7 @@ public sealed class MarchIntentsEndToEndTests(CityServerFixture fixture) : IClas
 
         // The second device gathers at the field nearest the first home; the first device attacks its march there.
         var field = second.FieldNear();
-        var gather = second.Sent(second.Compose(field, MarchIntent.Gather, 200));
+        var gather = second.Sent(second.Compose(field, MarchIntent.Gather, 20));
         agree("a gather sent");
         step(gather.StageCompleteTime - host.Client.Now);
         Assert.Equal(MarchStage.Interacting, gather.Stage);
@@ -72,7 +75,7 @@ public sealed class MarchIntentsEndToEndTests(CityServerFixture fixture) : IClas
 
         // A destroy of one's own home is refused before anything is sent; of the second home it is fought.
         Assert.Equal(MarchValidationResult.TargetIsSelf, Validate(host, host.Compose(HomeX, HomeY, MarchIntent.AttackPlayerDestroy, 100)));
-        var destroy = host.Sent(host.Compose(SecondX, SecondY, MarchIntent.AttackPlayerDestroy, 600));
+        var destroy = host.Sent(host.Compose(SecondX, SecondY, MarchIntent.AttackPlayerDestroy, 200));
         agree("a destroy sent");
         step(destroy.StageCompleteTime - host.Client.Now);
         agree("the destroy at the city");
@@ -86,14 +89,14 @@ public sealed class MarchIntentsEndToEndTests(CityServerFixture fixture) : IClas
         Assert.Equal(MarchValidationResult.InvalidMarchComposition, Validate(host, host.Compose(SecondX, SecondY, MarchIntent.AttackPlayerCapture, 0)));
         Assert.Contains(second.Home.GetStructures().SelectMany(s => s.GetHeroes()), h => h.UniqueIdObject.GetUniqueId() == SorcererUid);
         var troops = host.Home.GetUnits().Where(u => u.subtype == StateTroops).Sum(u => u.Quantity);
-        var capture = host.Sent(host.Compose(SecondX, SecondY, MarchIntent.AttackPlayerCapture, Math.Min(troops, 3000), hero: true));
+        var capture = host.Sent(host.Compose(SecondX, SecondY, MarchIntent.AttackPlayerCapture, Math.Min(troops, 1000), hero: true));
         agree("a capture sent");
         step(capture.StageCompleteTime - host.Client.Now);
         agree("the capture at the city");
         step(capture.StageCompleteTime - host.Client.Now);
         agree("the capture's fight");
         var report = host.Notices!.Heard<CombatMarchNotification>("interact_attack_city");
-        Assert.True(report.outcome is CombatOutcome.VictoryAnnihilation or CombatOutcome.VictoryPower, "DBG " + report.outcome + " " + report.notification["captured_hero"] + " " + report.notification["defender"]);
+        Assert.Equal(CombatOutcome.VictoryAnnihilation, report.outcome);
         // The captured sorcerer sits in the first home's capture pit, the second device its owner, on both sides.
         var pit = host.Home.GetStructureByBuildingType(StructureDefines.PrisonStructures)!;
         var held = Assert.Single(pit.GetHeroes(), h => h.OwnerUniqueId == SecondUid);
