@@ -156,6 +156,61 @@ public sealed class MarchIntentsEndToEndTests(CityServerFixture fixture) : IClas
         Assert.Empty(play.Player.GetMarches());
     }
 
+    [Fact]
+    public async Task A_march_an_earlier_player_of_the_same_uid_left_on_the_road_never_reaches_the_next_players_model()
+    {
+        // The earlier device leaves its march 13 on the way to the nearest camp; its player stays on the server.
+        using (var earlier = await StartAsync(fixture))
+            earlier.Sent(earlier.Compose(earlier.Camp(), MarchIntent.AttackNpc, 50));
+        using var play = await StartAsync(fixture);
+        var agree = (string step) => MarchAgreement.AssertAgree(play.Client, step);
+        Assert.Empty(play.Player.GetMarches());
+        agree("the load beside the earlier player");
+        var loaded = play.NoticeSources.Count();
+
+        // This player's own march 13 goes farther; the earlier one arrives, fights and comes home meanwhile.
+        var march = play.Sent(play.Compose(play.Camp(farthest: true), MarchIntent.AttackNpc, 50));
+        Assert.Equal(13, march.Id);
+        agree("the march sent");
+        foreach (var stage in new[] { "at the camp", "after the fight", "home" })
+        {
+            play.Client.Advance(march.StageCompleteTime - play.Client.Now);
+            agree("the march " + stage);
+        }
+        Assert.Empty(play.Player.GetMarches());
+        // Only this player's own march was heard of: its arrival and its fight.
+        Assert.Equal(["interacting", "interact_attack_npc"], play.NoticeSources.Skip(loaded));
+    }
+
+    [Fact]
+    public async Task A_raid_on_a_home_whose_uid_an_earlier_player_also_had_fights_the_player_now_in_play()
+    {
+        // The earlier device leaves its player, changed by a march, on the server; this one has the same uid and home.
+        using (var earlier = await StartAsync(fixture, payload => payload["alliance"] = -1))
+            earlier.Sent(earlier.Compose(earlier.Camp(), MarchIntent.AttackNpc, 50));
+        using var host = await StartAsync(fixture, payload => payload["alliance"] = -1, twoDevices: true);
+        using var second = await StartSecondAsync(fixture, SecondUid + 1, SecondX, SecondY + 4, payload => payload["alliance"] = -1);
+        host.Player.AllianceUID.SetUniqueId(-1);
+        var agree = (string step) =>
+        {
+            MarchAgreement.AssertAgree(host.Client, step + ", on the first device");
+            MarchAgreement.AssertAgree(second.Client, step + ", on the second device");
+        };
+        second.FetchGrid(HomeX, HomeY);
+        agree("both loads");
+
+        var troops = host.Home.GetUnits().Where(u => u.subtype == StateTroops).Sum(u => u.Quantity);
+        var raid = second.Sent(second.Compose(HomeX, HomeY, MarchIntent.AttackPlayerRaid, 300));
+        for (var i = 0; i < 3; i++)
+        {
+            MarchPlay.Step(fixture, raid.StageCompleteTime - host.Client.Now, host, second);
+            agree("the raid's stage " + i);
+        }
+        // The fight took troops of the home in play, and its defender heard of it.
+        Assert.True(host.Notices!.HasHeard("attacked"));
+        Assert.True(host.Home.GetUnits().Where(u => u.subtype == StateTroops).Sum(u => u.Quantity) < troops);
+    }
+
     private static MarchValidationResult Validate(MarchPlay play, StagingMarch staging)
     {
         play.Act();
