@@ -127,4 +127,24 @@ public sealed class FramingTests
 
     private static string StrictDecode(byte[] payload, bool gzip) =>
         gzip ? RawGameClient.Decode(payload, true) : new UTF8Encoding(false, true).GetString(payload, 0, payload.Length - 1);
+
+    [Fact]
+    public async Task A_peer_gone_under_a_write_ends_the_writer_quietly_and_later_frames_go_nowhere()
+    {
+        // A fault left in the writer's task would reach the finaliser and fail whichever test ran then.
+        var writer = new Korvath.LocalServer.Tcp.FrameWriter(new HungUpStream());
+        var writing = writer.RunAsync(CancellationToken.None);
+        Assert.True(writer.Send([1, 2, 3]));
+
+        await writing.WaitAsync(TimeSpan.FromSeconds(10));
+
+        Assert.Equal(TaskStatus.RanToCompletion, writing.Status);
+        Assert.False(writer.Send([4]));
+    }
+
+    private sealed class HungUpStream : MemoryStream
+    {
+        public override ValueTask WriteAsync(ReadOnlyMemory<byte> buffer, CancellationToken cancellationToken = default) =>
+            ValueTask.FromException(new IOException("Broken pipe", new System.Net.Sockets.SocketException(32)));
+    }
 }

@@ -16,9 +16,6 @@ namespace Korvath.EndToEnd.Marches;
 /// </summary>
 internal static class MarchAgreement
 {
-    // The client counts its first map fetch on its own; the grid command keeps no player counters.
-    private const string RealmVisits = RealmRetrieveGridTask.VisitedRealmCounter;
-
     /// <summary>Both sides' lines agree after the step; lines starting with one of <paramref name="awaiting"/> are left out on both.</summary>
     public static void AssertAgree(CityClient client, string step, params string[] awaiting)
     {
@@ -68,7 +65,7 @@ internal static class MarchAgreement
                 yield return line;
         foreach (var item in Objects(player["items"]).GroupBy(i => Text(i["subtype"])).Where(g => g.Sum(i => Long(i["quantity"])) != 0))
             yield return "item " + item.Key + " " + item.Sum(i => Long(i["quantity"]));
-        foreach (var counter in Objects(player["counters"]).Where(c => Long(c["quantity"]) != 0 && Text(c["subtype"]) != RealmVisits))
+        foreach (var counter in Objects(player["counters"]).Where(c => Long(c["quantity"]) != 0))
             yield return "counter " + Text(counter["subtype"]) + " = " + Long(counter["quantity"]);
     }
 
@@ -105,7 +102,7 @@ internal static class MarchAgreement
                 yield return line;
         foreach (var item in player.Inventory.GetItems().GroupBy(i => i.subtype).Where(g => g.Sum(i => (long)i.Quantity) != 0))
             yield return "item " + item.Key + " " + item.Sum(i => (long)i.Quantity);
-        foreach (var counter in player.GetCounters().Where(c => c.Quantity != 0 && c.subtype != RealmVisits))
+        foreach (var counter in player.GetCounters().Where(c => c.Quantity != 0))
             yield return "counter " + counter.subtype + " = " + counter.Quantity;
     }
 

@@ -63,7 +63,7 @@ internal sealed class MarchPlay : IDisposable
                 carrier!["return_ts"] = 0;
         }
         change?.Invoke(payload);
-        var client = await CityClient.StartAsync(fixture, payload);
+        var client = await CityClient.StartAsync(fixture, payload, StillProduction);
         var play = new MarchPlay(fixture, client, twoDevices);
         play.FetchHomeGrid();
         return play;
@@ -95,12 +95,18 @@ internal sealed class MarchPlay : IDisposable
         }
         payload["cities"] = new JsonArray(home);
         change?.Invoke(payload);
-        var client = await CityClient.StartAsync(fixture, PlayerSource.Exactly(payload), besideOthers: true);
+        var client = await CityClient.StartAsync(fixture, PlayerSource.Exactly(payload), StillProduction, besideOthers: true);
         var play = new MarchPlay(fixture, client, twoDevices: true);
         play.Act();
         play.FetchHomeGrid();
         return play;
     }
+
+    // The client's production ticks each minute of the wall clock; a script that happened to cross one saw the
+    // client's generators add to the stock what the server's payload shows only once it settles production. The
+    // scripts compare marches, so the ticks are left on a clock nobody moves.
+    private static void StillProduction(Pellmoor.ClientEngine.Core.GameSessionHandler sessions, Korvath.Engine.Time.ManualClock clock) =>
+        sessions.ProductionTimers = new Pellmoor.ClientFramework.Threading.ManualTimerScheduler(new Korvath.Engine.Time.ManualClock(DateTime.UnixEpoch));
 
     /// <summary>The loading's configuration step is not played here: the session takes the server's file as its reply would carry it.</summary>
     public void UseServerConfig()

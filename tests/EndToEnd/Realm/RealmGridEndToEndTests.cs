@@ -47,6 +47,8 @@ public sealed class RealmGridEndToEndTests(CityServerFixture fixture) : IClassFi
         Assert.All(realm.Cache.Grids.SelectMany(g => g.GetLocations()!), l => Assert.Equal(realm.RealmUid, l.Realm));
 
         Assert.Equal(1, realm.City.Player.GetCounterQuantity(RealmRetrieveGridTask.VisitedRealmCounter));
+        // The server counts the first fetch as the client does, and the later fetches no more.
+        Assert.Equal(1, realm.City.ServerPlayer["counters"]!.AsArray().Where(c => (string?)c!["subtype"] == RealmRetrieveGridTask.VisitedRealmCounter).Sum(c => (long)c!["quantity"]!));
         Assert.Equal("Ashen Reach", realm.Cache.Realm?.GetName());
         // Three weeks old: the age arrives as its band, not as a count of days.
         Assert.Equal(RealmAge.New, realm.Cache.Realm!.Age);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.Text.Json.Nodes;
 using Korvath.LocalServer.Structures;
 
@@ -17,6 +18,20 @@ internal static class MarchNotices
     public const string Return = "return";
     public const string IncomingMarch = "incoming_march";
 
+    // The payload each event was filed with: two devices may play payloads of one uid (a test's exact copy), and
+    // each hears only what was filed with its own.
+    private static readonly ConditionalWeakTable<JsonObject, JsonObject> recipients = new();
+
+    /// <summary>The player payload the event was filed with, or null for an event filed nowhere.</summary>
+    public static JsonObject? RecipientOf(JsonObject @event) => recipients.TryGetValue(@event, out var recipient) ? recipient : null;
+
+    /// <summary>Remembers the payload the event was filed with, and answers the event.</summary>
+    public static JsonObject FiledWith(JsonObject recipient, JsonObject @event)
+    {
+        recipients.AddOrUpdate(@event, recipient);
+        return @event;
+    }
+
     /// <summary>
     /// Files the notification with <paramref name="recipient"/> and answers its event. The pairs describe the
     /// march as its owner sent it; <paramref name="extra"/> follow them.
@@ -33,12 +48,12 @@ internal static class MarchNotices
             ["subtype"] = NotificationSubtype, ["id"] = id, ["sent_ts"] = now, ["read"] = false, ["data"] = pairs,
         };
         notifications.Add(notification.DeepClone());
-        return new JsonObject
+        return FiledWith(recipient, new JsonObject
         {
             ["type"] = "player_notification",
             ["acknowledge"] = true,
             ["data"] = new JsonObject { ["id"] = id, ["notification"] = notification },
-        };
+        });
     }
 
     /// <summary>The stage times the client takes over with an arrival or a change of pace.</summary>

@@ -67,21 +67,33 @@ internal sealed class MarchServices
     {
         foreach (var (realmUid, change) in news.RealmChanges)
             Realm(realmUid)?.Announce(change);
-        foreach (var group in news.Notices.GroupBy(notice => notice.PlayerUid))
-            foreach (var device in DevicesOf(group.Key))
-                Pushes.Push(device, [.. group.Select(notice => notice.Event)]);
+        var byDevice = Players.WithPlayers(live => news.Notices
+            .SelectMany(notice => DevicesFor(live, notice).Select(device => (Device: device, notice.Event)))
+            .GroupBy(sent => sent.Device, sent => sent.Event).ToList());
+        foreach (var group in byDevice)
+            Pushes.Push(group.Key, [.. group]);
     }
 
-    /// <summary>The live player with the uid, to file a notice with; null when no device plays them.</summary>
+    // The devices playing the payload the notice was filed with; one filed nowhere (or with a payload since made
+    // again) reaches every device playing the uid.
+    private static IEnumerable<string> DevicesFor(IReadOnlyDictionary<string, JsonObject> live, MarchNotice notice)
+    {
+        var recipient = MarchNotices.RecipientOf(notice.Event);
+        var exact = recipient is null ? [] : live.Where(entry => ReferenceEquals(entry.Value, recipient)).Select(entry => entry.Key).ToList();
+        return exact.Count > 0 ? exact
+            : [.. live.Where(entry => PlayerDirectory.UidOf(entry.Value) == notice.PlayerUid).Select(entry => entry.Key)];
+    }
+
+    /// <summary>
+    /// The live player with the uid, to file a notice with; null when no device plays them. Of several devices
+    /// given payloads of one uid, the one that came last plays it, as the realm's index shows it.
+    /// </summary>
     public JsonObject? LivePlayer(long uid) =>
-        Players.WithPlayers(live => live.Values.FirstOrDefault(player => PlayerDirectory.UidOf(player) == uid));
+        Players.WithPlayers(live => live.Values.LastOrDefault(player => PlayerDirectory.UidOf(player) == uid));
 
     /// <summary>The realm's view of a march change: the owner's public view carrying the march.</summary>
     public static RealmChange Change(string kind, JsonObject owner, ServerMarch march) =>
         RealmChange.ForMarch(kind, PlayerDirectory.PublicView(owner), march.ToPayload());
-
-    private List<string> DevicesOf(long uid) =>
-        Players.WithPlayers(live => live.Where(entry => PlayerDirectory.UidOf(entry.Value) == uid).Select(entry => entry.Key).ToList());
 }
 
 /// <summary>Notices and realm changes gathered under the game lock, to be sent after it.</summary>

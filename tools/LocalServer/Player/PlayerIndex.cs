@@ -157,7 +157,8 @@ internal sealed class PlayerIndex
 
     private void Restand(long uid)
     {
-        var now = live.TryGetValue(uid, out var holders) ? holders[0] : samples.GetValueOrDefault(uid);
+        // The device that came last stands for a uid several devices' payloads share.
+        var now = live.TryGetValue(uid, out var holders) ? holders[^1] : samples.GetValueOrDefault(uid);
         var before = standing.GetValueOrDefault(uid);
         if (now == before)
             return;

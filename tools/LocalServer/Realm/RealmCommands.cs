@@ -13,15 +13,18 @@ namespace Korvath.LocalServer.Realm;
 /// registered first is kept. The realms are generated at the first realm command.
 /// </summary>
 internal sealed class RealmCommands(Lazy<Dictionary<long, HeldRealm>> realms, PlayerDirectory directory, RealmWatches watches,
-    Func<Traffic.TrafficService?>? traffic = null, Func<RealmLifeService?>? life = null)
+    Func<Traffic.TrafficService?>? traffic = null, Func<RealmLifeService?>? life = null, PlayerRegistry? players = null)
 {
+    /// <summary>Raised by the player's first grid fetch, as the client raises it then.</summary>
+    public const string VisitedRealmCounter = "visited_realm";
+
     public const string GridPath = "/realm/grid";
     public const string PositionPath = "/realm/position";
     public const string LoadPath = "/realm/load";
 
     public static void RegisterMissing(CommandRegistry commands, ServerContext server)
     {
-        var realm = new RealmCommands(server.HeldRealms, server.PlayerDirectory, server.RealmWatches, () => server.Traffic, () => server.RealmLife);
+        var realm = new RealmCommands(server.HeldRealms, server.PlayerDirectory, server.RealmWatches, () => server.Traffic, () => server.RealmLife, server.Players);
         commands.RegisterIfMissing(GridPath, realm.Grid);
         commands.RegisterIfMissing(PositionPath, realm.Position);
         commands.RegisterIfMissing(LoadPath, realm.Load);
@@ -42,6 +45,13 @@ internal sealed class RealmCommands(Lazy<Dictionary<long, HeldRealm>> realms, Pl
             return CommandResult.Fail(ResultCodes.LookupNotFound, "no grid " + gridX + ", " + gridY + " in realm " + realmUid);
         // What a watching client fetched is what its pushes are about.
         watches.Fetched(context.Device.DeviceId, realmUid, gridX, gridY);
+        players?.WithPlayers(live =>
+        {
+            if (live.TryGetValue(context.Device.DeviceId, out var player)
+                && Json.Objects(player["counters"]).Where(c => Json.Text(c["subtype"]) == VisitedRealmCounter).Sum(c => Json.Long(c["quantity"])) is var visits && visits <= 0)
+                PlayerWallet.AdjustCounter(player, VisitedRealmCounter, 1);
+            return 0;
+        });
         // The realm's own marches are played up to now first; what they changed meanwhile is pushed after the reply.
         RealmTraffic? moving = null;
         if (traffic?.Invoke() is { } service)

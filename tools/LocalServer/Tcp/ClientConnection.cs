@@ -161,6 +161,7 @@ internal sealed class ClientConnection
         closing = true;
         lifetime.Cancel();
         client.Dispose();
-        await Task.WhenAll(writing, serving).ContinueWith(_ => { }, TaskScheduler.Default).ConfigureAwait(false);
+        // The faults were the peer's leaving, already handled; reading them keeps them from the finaliser.
+        await Task.WhenAll(writing, serving).ContinueWith(done => _ = done.Exception, TaskScheduler.Default).ConfigureAwait(false);
     }
 }

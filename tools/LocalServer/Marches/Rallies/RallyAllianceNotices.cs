@@ -105,11 +105,11 @@ internal static class RallyAllianceNotices
             ["subtype"] = NotificationSubtype, ["id"] = id, ["sent_ts"] = now, ["read"] = false, ["data"] = data,
         };
         notifications.Add(notification.DeepClone());
-        return new JsonObject
+        return MarchNotices.FiledWith(recipient, new JsonObject
         {
             ["type"] = "player_notification",
             ["acknowledge"] = true,
             ["data"] = new JsonObject { ["id"] = id, ["notification"] = notification },
-        };
+        });
     }
 }

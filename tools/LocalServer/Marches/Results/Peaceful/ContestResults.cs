@@ -60,9 +60,11 @@ internal sealed class ContestResults(PeacefulScene scene) : IMarchResults
             tiles.Remove((x, y));
             if (realm.OwnerOf(x, y) is > 0 and var held && held != alliance)
                 realm.Unclaim(held, x, y, 0, []);
-            if (alliance > 0 && realm.OwnerOf(x, y) != alliance)
+            // Every take counts, as the sender's client counts it, even of a tile its alliance already held.
+            if (alliance > 0)
             {
-                realm.Claim(alliance, x, y, 0);
+                if (realm.OwnerOf(x, y) != alliance)
+                    realm.Claim(alliance, x, y, 0);
                 PlayerWallet.AdjustCounter(arrival.Player, ContestedCounter, MaxContest);
             }
             PeacefulScene.Announce(arrival, RealmChange.ForTerritory([(x / HeldRealm.GridSize, y / HeldRealm.GridSize)]));
