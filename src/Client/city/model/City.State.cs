@@ -25,7 +25,7 @@ public sealed partial class City
             structure.SceneInit();
         if (IsHome())
             Korvath.CityScene.CitySlots.InitAttention();
-        foreach (var queue in productionQueues)
+        foreach (var queue in GetProductionQueues())
             queue.Resume();
         StartDemolish(DemolitionCompleteTime);
     }

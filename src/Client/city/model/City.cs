@@ -17,9 +17,13 @@ public sealed partial class City : GameData, IPowerContributor, IRealmLocation
     private readonly List<StructureAllowance> structureAllowances = [];
     private readonly List<Structure> structures = [];
     private readonly List<Unit> units = [];
-    private readonly List<Slot> slots = [];
     private readonly List<Structure> storageStructures = [];
-    private readonly List<ProductionQueue> productionQueues = [];
+    // A city of another player on the realm map carries its template's thirteen slots and four queues, which
+    // only its own city screen reads: they are made from the record on first read.
+    private List<Slot>? slots;
+    private SlotMold?[]? slotMolds;
+    private List<ProductionQueue>? productionQueues;
+    private ProductionQueueMold?[]? productionQueueMolds;
     private readonly List<ResourceReward> resourceRewards = [];
 
     public City(string? type, string? subtype) : base(type, subtype) { }
@@ -35,8 +39,7 @@ public sealed partial class City : GameData, IPowerContributor, IRealmLocation
         if (mold.uid > 0)
         {
             CopyArrayToList(mold.structure_allowances, structureAllowances);
-            CopyArrayToList(mold.slots, slots);
-            CopyArrayToList(mold.production_queues, productionQueues);
+            (slotMolds, productionQueueMolds) = (mold.slots, mold.production_queues);
             CopyArrayToList(mold.resource_rewards, resourceRewards);
         }
         DemolitionCompleteTime = mold.demolition_ts;
@@ -123,9 +126,17 @@ public sealed partial class City : GameData, IPowerContributor, IRealmLocation
 
     public List<Unit> GetUnits() => units;
 
-    public List<Slot> GetSlots() => slots;
+    public List<Slot> GetSlots() => slots ??= Made<Slot, SlotMold>(ref slotMolds);
 
-    public List<ProductionQueue> GetProductionQueues() => productionQueues;
+    public List<ProductionQueue> GetProductionQueues() => productionQueues ??= Made<ProductionQueue, ProductionQueueMold>(ref productionQueueMolds);
+
+    private static List<TInstance> Made<TInstance, TMold>(ref TMold?[]? molds) where TInstance : GameData where TMold : JsonGameMold
+    {
+        var list = new List<TInstance>(molds?.Length ?? 0);
+        CopyArrayToList(molds, list);
+        molds = null;
+        return list;
+    }
 
     public List<ResourceReward> GetResourceRewards() => resourceRewards;
 
@@ -218,7 +229,7 @@ public sealed partial class City : GameData, IPowerContributor, IRealmLocation
     public Slot? GetSlot(string subtype)
     {
         ArgumentNullException.ThrowIfNull(subtype, "Subtype cannot be null.");
-        return slots.Find(slot => slot.subtype == subtype);
+        return GetSlots().Find(slot => slot.subtype == subtype);
     }
 
     public ProductionQueue? GetProductionQueue(string? subtype)
@@ -229,7 +240,7 @@ public sealed partial class City : GameData, IPowerContributor, IRealmLocation
             return null;
         }
         // A loop, not a lambda over the subtype: status canvases ask for their queue every second.
-        foreach (var queue in productionQueues)
+        foreach (var queue in GetProductionQueues())
             if (queue.subtype == subtype)
                 return queue;
         return null;

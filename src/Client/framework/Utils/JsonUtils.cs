@@ -10,9 +10,6 @@ public static class JsonUtils
     // The mapper fills public fields as well as properties, matched by name.
     private static readonly JsonSerializerOptions mapperOptions = new() { IncludeFields = true };
 
-    // The tree reads an object's members only when something first looks inside, and a key given twice
-    // fails there, far from the parse; refused here instead, it is a syntax error like any other.
-    private static readonly JsonDocumentOptions treeOptions = new() { AllowDuplicateProperties = false };
 
     /// <summary>
     /// The tree of <paramref name="text"/>; null for null text or text that is not valid JSON (logged). A
@@ -33,10 +30,16 @@ public static class JsonUtils
             return null;
         try
         {
-            root = JsonElement.Parse(text, treeOptions);
+            root = JsonElement.Parse(text);
+            // The tree reads an object's members only when something first looks inside, and a key given
+            // twice fails there, far from the parse; refused here instead, it is a syntax error like any other.
+            // The key itself stays out of the log, as the text's strings do.
+            if (DuplicateKeys.AnyIn(root))
+                throw new JsonException("A key is given twice in one object");
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
         {
+            root = default;
             FrameworkLogger.Exception(e);
             return null;
         }

@@ -5,8 +5,9 @@ namespace Korvath.Data;
 // What landmarks, the capital and silos add: alliance control, activations and their buffs.
 public sealed partial class Location
 {
-    private readonly List<AllianceControl> allianceControl = [];
-    private readonly List<Buff> activateBuffs = [];
+    // Only landmarks and silos hold these; the other thousand locations of a grid make them when first read.
+    private List<AllianceControl>? allianceControl;
+    private List<Buff>? activateBuffs;
 
     /// <summary>Activations left; a silo's remaining launches.</summary>
     public int Activates { get; set; }
@@ -26,17 +27,17 @@ public sealed partial class Location
 
     public bool SingularControl { get; set; }
 
-    public List<AllianceControl> AllianceControl => allianceControl;
+    public List<AllianceControl> AllianceControl => allianceControl ??= [];
 
-    public List<Buff> ActivateBuffs => activateBuffs;
+    public List<Buff> ActivateBuffs => activateBuffs ??= [];
 
-    public AllianceControl? GetAllianceControl(long allianceUid) => allianceControl.Find(control => control.Alliance == allianceUid);
+    public AllianceControl? GetAllianceControl(long allianceUid) => allianceControl?.Find(control => control.Alliance == allianceUid);
 
     /// <summary>The entry with the most points; on equal points the earlier one.</summary>
     public AllianceControl? GetLeadingAlliance()
     {
         AllianceControl? leading = null;
-        foreach (var control in allianceControl)
+        foreach (var control in allianceControl ?? [])
         {
             if (leading == null || control.Points > leading.Points)
                 leading = control;
@@ -48,7 +49,9 @@ public sealed partial class Location
     {
         (Activates, SecureSeconds, ActivateCooldown, PointsRequired) = (mold.activates, mold.secure_seconds, mold.activate_cooldown, mold.points_required);
         (LastAlliance, RequireAlliance, SingularControl) = (mold.last_alliance, mold.require_alliance, mold.singular_control);
-        CopyArrayToList(mold.alliance_control, allianceControl);
-        CopyArrayToList(mold.activate_buffs, activateBuffs);
+        if (mold.alliance_control != null)
+            CopyArrayToList(mold.alliance_control, allianceControl = new(mold.alliance_control.Length));
+        if (mold.activate_buffs != null)
+            CopyArrayToList(mold.activate_buffs, activateBuffs = new(mold.activate_buffs.Length));
     }
 }

@@ -22,10 +22,7 @@ public sealed partial class Location : GameData, IRealmLocation
 
     private bool privateLocation;
 
-    public Location(string? type, string? subtype) : base(type, subtype)
-    {
-        currencySet = new CurrencySet(1);
-    }
+    public Location(string? type, string? subtype) : base(type, subtype) { }
 
     public Location(LocationMold mold) : this(mold.type, mold.subtype)
     {

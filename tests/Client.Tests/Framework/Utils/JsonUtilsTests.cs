@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using Korvath.Client.Tests.Support;
 using Pellmoor.ClientEngine.Common;
@@ -111,13 +112,43 @@ public class JsonUtilsTests
     [InlineData("{\"a\":1,\"a\":2}")]
     [InlineData("{\"data\":{\"request_id\":3,\"request_id\":4}}")]
     [InlineData("[{\"x\":1},{\"y\":1,\"y\":1}]")]
-    public void A_key_given_twice_in_one_object_is_refused_at_the_parse(string json)
+    [InlineData("{\"a\":1,\"\\u0061\":2}")]
+    [InlineData("{\"a\":{\"b\":[[{\"c\":1,\"d\":[],\"c\":2}]]}}")]
+    [InlineData("{\"\":1,\"\":2}")]
+    [InlineData("MANY,\"k0\":0}")]
+    public void A_key_given_twice_in_one_object_is_refused_at_the_parse(string written)
+    {
+        using var capture = new FrameworkLogCapture();
+        var json = written.Replace("MANY", ManyKeys);
+
+        Assert.Null(JsonUtils.ConvertToJsonData(json, out var root));
+        Assert.Equal(JsonValueKind.Undefined, root.ValueKind);
+        Assert.Single(capture.Entries);
+    }
+
+    // Keys alike in length and in their first, middle and last letters, written escaped, or repeated only
+    // across objects are still different keys.
+    [Theory]
+    [InlineData("{\"abxc\":1,\"aqxc\":2}", "aqxc")]
+    [InlineData("{\"a\":1,\"\\u0062\":2}", "b")]
+    [InlineData("{\"x\":{\"a\":1},\"a\":{\"a\":2}}", "a")]
+    [InlineData("[{\"a\":1},{\"a\":2}]", null)]
+    [InlineData("{\"\":1,\"a\":2}", "a")]
+    [InlineData("MANY,\"a\":0}", "a")]
+    public void Different_keys_of_an_object_and_keys_of_different_objects_are_taken(string written, string? key)
     {
         using var capture = new FrameworkLogCapture();
 
-        Assert.Null(JsonUtils.ConvertToJsonData(json));
-        Assert.Single(capture.Entries);
+        var json = JsonUtils.ConvertToJsonData(written.Replace("MANY", ManyKeys));
+
+        Assert.NotNull(json);
+        if (key != null)
+            Assert.NotNull(json[key]);
+        Assert.Empty(capture.Entries);
     }
+
+    // More keys than one object of a reply ever holds.
+    private static readonly string ManyKeys = "{" + string.Join(",", Enumerable.Range(0, 40).Select(i => "\"k" + i + "\":" + i));
 
     // The tree takes these and throws at the first read of the key or string, wherever that is.
     [Theory]

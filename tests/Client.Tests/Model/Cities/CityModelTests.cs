@@ -44,6 +44,26 @@ public sealed class CityModelTests : IDisposable
         Assert.Empty(fixtures.AllLines());
     }
 
+    // Slots and queues are made from the record on first read: every later read, and the lookups, must see that
+    // one list with whatever was done to it, whichever was read first.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_citys_slots_and_queues_are_one_list_from_the_first_read_on(bool lookupFirst)
+    {
+        var city = (City)ModelFixtures.Record<CityMold>(OwnCity)!;
+        var queue = lookupFirst ? city.GetProductionQueue("traininggrounds")! : city.GetProductionQueues()[0];
+        var slot = lookupFirst ? city.GetSlot("slot2")! : city.GetSlots()[0];
+
+        Assert.Same(city.GetProductionQueues(), city.GetProductionQueues());
+        Assert.Same(queue, city.GetProductionQueues()[0]);
+        Assert.Same(slot, city.GetSlots()[0]);
+        city.GetSlots().Clear();
+        city.GetProductionQueues().Clear();
+        Assert.Equal((null, null), (city.GetSlot("slot2"), city.GetProductionQueue("traininggrounds")));
+        Assert.Empty(fixtures.AllLines());
+    }
+
     [Fact]
     public void A_city_without_an_id_keeps_structures_and_troops_but_no_allowances_slots_queues_or_rewards()
     {

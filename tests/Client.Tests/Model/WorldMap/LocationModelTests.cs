@@ -88,6 +88,26 @@ public sealed class LocationModelTests : IDisposable
         Assert.Equal(left, location.Units.Single().Quantity);
     }
 
+    // Control, yields and holdings a record does not carry are made on first read: that list stays the one
+    // every later read and lookup sees.
+    [Fact]
+    public void A_location_without_control_yields_or_holdings_keeps_what_is_added_to_them_once_read()
+    {
+        var location = Location.Create("army_ashen_reach_rank_1_zrv_infantry")!;
+
+        Assert.Equal((null, null, false), (location.GetLeadingAlliance(), location.GetGeneratingCurrency(), location.IsResourceTile()));
+        Assert.Null(location.GetAllianceControl(21));
+        Assert.Empty(location.ActivateBuffs);
+        location.AllianceControl.Add(new AllianceControl(new AllianceControlMold { points = 3, alliance = 21 }));
+
+        Assert.Equal((21L, 21L), (location.GetAllianceControl(21)?.Alliance, location.GetLeadingAlliance()?.Alliance));
+        Assert.Same(location.AllianceControl, location.AllianceControl);
+        Assert.Same(location.CurrenciesPerHour, location.CurrenciesPerHour);
+        Assert.Same(location.CurrencySet, location.CurrencySet);
+        Assert.Same(location.ActivateBuffs, location.ActivateBuffs);
+        Assert.Empty(fixtures.AllLines());
+    }
+
     [Fact]
     public void Locations_of_one_template_hold_troops_of_their_own()
     {
