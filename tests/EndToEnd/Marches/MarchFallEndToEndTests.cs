@@ -51,4 +51,93 @@ public sealed class MarchFallEndToEndTests(CityServerFixture fixture) : IClassFi
         var server = play.Client.ServerPlayer["cities"]!.AsArray().OfType<JsonObject>().Single(c => (string?)c["subtype"] == "home");
         Assert.Equal((x, y, (long)home.Health), ((int)server["x"]!, (int)server["y"]!, (long)server["life"]!));
     }
+    [Fact]
+    public async Task A_home_raided_to_no_life_moves_and_a_raided_encampment_falls_and_every_march_to_or_from_them_is_called_back()
+    {
+        using var host = await StartAsync(fixture, twoDevices: true);
+        // A weak home: few troops and little life left, and a wagon for an encampment.
+        using var second = await StartSecondAsync(fixture, SecondUid, SecondX, SecondY, payload =>
+        {
+            payload["alliance"] = -1;
+            var home = (JsonObject)payload["cities"]![0]!;
+            home["units"] = new JsonArray(new JsonObject { ["subtype"] = StateTroops, ["quantity"] = 160, ["owner"] = SecondUid });
+            home["life"] = 50;
+            payload["_outposts"] = 0;
+            payload["items"]!.AsArray().Add(new JsonObject { ["subtype"] = Data.March.MobileOutpostVehicleItem, ["quantity"] = 1 });
+        });
+        host.OnServer(player => player["alliance"] = -1);
+        host.Player.AllianceUID.SetUniqueId(-1);
+        var agree = (string step) =>
+        {
+            MarchAgreement.AssertAgree(host.Client, step + ", on the attacker", []);
+            MarchAgreement.AssertAgree(second.Client, step + ", on the defender", []);
+        };
+        var step = (long seconds) => MarchPlay.Step(fixture, seconds, host, second);
+        second.FetchGrid(SecondX, SecondY);
+        host.FetchGrid(SecondX, SecondY);
+        agree("both loads");
+
+        // The defender founds an encampment beside its home.
+        var (ex, ey) = FreeTileNear(second, SecondX, SecondY);
+        var build = second.Sent(second.Compose(ex, ey, MarchIntent.Build, 100));
+        step(build.StageCompleteTime - host.Client.Now);
+        agree("the encampment founded");
+        var encampment = Assert.Single(second.Player.GetCities(), c => c.X == ex && c.Y == ey);
+
+        // The defender's gather is at work and another march of it on its way when the raid falls on the home;
+        // a second raid of the attacker is still on its way there.
+        var gather = second.Sent(second.Compose(second.FieldNear(), MarchIntent.Gather, 20));
+        step(gather.StageCompleteTime - host.Client.Now);
+        Assert.Equal(MarchStage.Interacting, gather.Stage);
+        var raid = host.Sent(host.Compose(SecondX, SecondY, MarchIntent.AttackPlayerRaid, 600, hero: true));
+        step(5);
+        var late = host.Sent(host.Compose(SecondX, SecondY, MarchIntent.AttackPlayerRaid, 50));
+        step(raid.StageCompleteTime - host.Client.Now);
+        var away = second.Sent(second.Compose(second.Camp(farthest: true), MarchIntent.AttackNpc, 20));
+        agree("the raid at the home, the defender's marches out");
+        step(raid.StageCompleteTime - host.Client.Now);
+        agree("the home fallen");
+        Assert.NotEqual((SecondX, SecondY), (second.Home.X, second.Home.Y));
+        Assert.Equal(second.Home.MaxHealth, second.Home.Health);
+        Assert.All(new[] { gather, away }, m => Assert.Equal(MarchStage.Returning, m.Stage));
+        Assert.Equal(MarchStage.Returning, late.Stage);
+        foreach (var march in new[] { raid, late, gather, away })
+        {
+            step(march.StageCompleteTime - host.Client.Now);
+            agree("march " + march.Id + " home");
+        }
+
+        // The encampment, its life nearly gone, falls to a raid while a transfer heads for it.
+        second.OnServer(player => player["cities"]!.AsArray().OfType<JsonObject>().Single(c => (int)c["x"]! == ex && (int)c["y"]! == ey)["life"] = 10);
+        encampment.Health = 10;
+        host.FetchGrid(ex, ey);
+        var strike = host.Sent(host.Compose(ex, ey, MarchIntent.AttackPlayerRaid, 600));
+        step(strike.StageCompleteTime - host.Client.Now);
+        var transfer = second.Sent(second.Compose(ex, ey, MarchIntent.Transfer, 10));
+        agree("the raid at the encampment, a transfer on its way");
+        step(strike.StageCompleteTime - host.Client.Now);
+        agree("the encampment fallen");
+        Assert.DoesNotContain(encampment, second.Player.GetCities());
+        Assert.Equal(MarchStage.Returning, transfer.Stage);
+        foreach (var march in second.Player.GetMarches().Concat(host.Player.GetMarches()).ToList())
+        {
+            step(march.StageCompleteTime - host.Client.Now);
+            agree("march " + march.Id + " home");
+        }
+    }
+
+    // A tile beside the home that neither the realm nor the static map holds.
+    private static (int X, int Y) FreeTileNear(MarchPlay play, int x, int y)
+    {
+        foreach (var (dx, dy) in new[] { (3, 3), (4, 2), (2, 4), (-3, 3), (3, -3), (5, 5), (-4, -4) })
+        {
+            if (MarchValidationUtils.ValidateStagingMarch(play.Compose(x + dx, y + dy, MarchIntent.Build, 100)) == MarchValidationResult.Success)
+                return (x + dx, y + dy);
+        }
+        throw new InvalidOperationException("No free tile near " + x + "," + y);
+    }
+
+    private const long SecondUid = 9211;
+    private const int SecondX = 58;
+    private const int SecondY = 60;
 }

@@ -60,7 +60,11 @@ internal sealed partial class FightResults
         FightLosses.CountResult(defender, march.Intent, report.Outcome, attacker: false);
         losses.CountKills(player, report.Battle.Defender);
         losses.CountKills(defender, report.Battle.Attacker);
+        if (report.EncampmentDestroyed)
+            RewardDestroyed(player, march, city, at);
         AfterLife(realm, defender, city, report, from, at);
+        if (report.HomeMoves || report.EncampmentDestroyed)
+            RecallAtFallenCity(arrival, defender, from, notices);
     }
 
     /// <summary>
@@ -176,6 +180,16 @@ internal sealed partial class FightResults
         MarchBook.Of(defender).Add(transfer);
         Reschedule(defender);
         return transfer;
+    }
+
+    // The winner counts the encampment it destroyed by its core and gets the core level's destruction reward.
+    private void RewardDestroyed(JsonObject player, ServerMarch march, JsonObject city, long at)
+    {
+        var core = Json.Objects(city["structures"]).FirstOrDefault(s => Json.Text(s["subtype"]) is "outpost_strategic" or "outpost_harvest");
+        if (core == null)
+            return;
+        PlayerWallet.AdjustCounter(player, Json.Text(core["subtype"]) == "outpost_harvest" ? "destroyed_harvest_outposts" : "destroyed_strategic_outposts", 1);
+        new LocationRewards(services).Grant(player, march, CityTroops.LevelOf(services.CityRules, core)?["destruction_reward"], 1, at);
     }
 
     // The loot leaves the producing structures' stores in their order, then the stock.
