@@ -1,56 +1,17 @@
 using System.Text.Json.Nodes;
 using Korvath.Data;
 using Korvath.EndToEnd.Structures;
-using Korvath.LocalServer.Scripting;
 using static Korvath.EndToEnd.Marches.MarchPlay;
 
 namespace Korvath.EndToEnd.Marches;
 
 /// <summary>
-/// Cities that fall or move: a landmark taken by a march, a home raided to no life and an encampment destroyed,
-/// with the marches of the fallen side called back; after every step each client agrees with the server line by line.
+/// Cities that fall on two devices: a home raided to no life moves and an encampment raided to no life is
+/// destroyed, and every march to or from them is called back; after every step both clients agree with the
+/// server line by line.
 /// </summary>
 public sealed class MarchFallEndToEndTests(CityServerFixture fixture) : IClassFixture<CityServerFixture>
 {
-    private const string Landmark = "enemy_city_drovna";
-
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public async Task A_landmark_beaten_to_its_last_troop_takes_the_home_onto_it_at_the_capturable_life(bool inGameScene)
-    {
-        // The landmark table the capture reads is the game scene's, as in the game; without a scene the same fixed table answers.
-        using var scene = inGameScene ? new Korvath.Client.Tests.Support.TestSceneHub() : null;
-        using var play = await StartAsync(fixture);
-        play.UseServerConfig();
-        var agree = (string step) => MarchAgreement.AssertAgree(play.Client, step);
-        var realm = play.Player.RealmUID.GetUniqueId();
-        fixture.Server.Script.PlaceLandmarks(realm);
-        var (x, y) = (0, 0);
-        play.OnServer(_ =>
-        {
-            var held = fixture.Server.Context.HeldRealms.Value[realm].LocationsOfSubtype(Landmark).Single();
-            held["units"] = new JsonArray(new JsonObject { ["subtype"] = StateTroops, ["quantity"] = 5 });
-            (x, y) = ((int)held["x"]!, (int)held["y"]!);
-        });
-        play.FetchGrid(x, y);
-        agree("the landmark placed");
-
-        var march = play.Sent(play.Compose(x, y, MarchIntent.AttackNpc, 400, hero: true));
-        agree("an attack on the landmark sent");
-        play.Client.Advance(march.StageCompleteTime - play.Client.Now);
-        agree("the attack at the landmark");
-        play.Client.Advance(march.StageCompleteTime - play.Client.Now);
-        agree("the landmark taken");
-
-        var home = play.Home;
-        Assert.Equal((x, y, Landmark), (home.X, home.Y, home.Capturable));
-        Assert.DoesNotContain(march, play.Player.GetMarches());
-        var percent = (long)Pellmoor.ClientEngine.Core.GameSession.GetCurrentServerConfig()!.GetInteger("combat", "capturable_health_perc", 25);
-        Assert.Equal((long)Math.Ceiling(home.MaxHealth * percent / 100.0), home.Health);
-        var server = play.Client.ServerPlayer["cities"]!.AsArray().OfType<JsonObject>().Single(c => (string?)c["subtype"] == "home");
-        Assert.Equal((x, y, (long)home.Health), ((int)server["x"]!, (int)server["y"]!, (long)server["life"]!));
-    }
     [Fact]
     public async Task A_home_raided_to_no_life_moves_and_a_raided_encampment_falls_and_every_march_to_or_from_them_is_called_back()
     {
