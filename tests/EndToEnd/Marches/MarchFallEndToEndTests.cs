@@ -6,34 +6,37 @@ using static Korvath.EndToEnd.Marches.MarchPlay;
 namespace Korvath.EndToEnd.Marches;
 
 /// <summary>
-/// Cities that fall on two devices: a home raided to no life moves and an encampment raided to no life is
-/// destroyed, and every march to or from them is called back; after every step both clients agree with the
-/// server line by line.
+/// Cities that fall, on three devices: a home raided to no life moves and its ally's troops walk home, an
+/// encampment raided to no life is destroyed, and every march to or from them is called back; after every
+/// step every client agrees with the server line by line.
 /// </summary>
 public sealed class MarchFallEndToEndTests(CityServerFixture fixture) : IClassFixture<CityServerFixture>
 {
     [Fact]
-    public async Task A_home_raided_to_no_life_moves_and_a_raided_encampment_falls_and_every_march_to_or_from_them_is_called_back()
+    public async Task A_home_raided_to_no_life_moves_and_sends_its_allies_home_a_raided_encampment_falls_and_every_march_to_or_from_them_is_called_back()
     {
         using var host = await StartAsync(fixture, twoDevices: true);
-        // A weak home: few troops and little life left, and a wagon for an encampment.
+        // A weak home: few troops and little life left, a wagon for an encampment and a security station for an ally's troops.
         using var second = await StartSecondAsync(fixture, SecondUid, SecondX, SecondY, payload =>
         {
-            payload["alliance"] = -1;
             var home = (JsonObject)payload["cities"]![0]!;
+            home["structures"]!.AsArray().Add(new JsonObject { ["subtype"] = "securitystation", ["uid"] = 3190, ["level"] = 1, ["position"] = 60, ["upgrade_ts"] = 0 });
             home["units"] = new JsonArray(new JsonObject { ["subtype"] = StateTroops, ["quantity"] = 160, ["owner"] = SecondUid });
             home["life"] = 50;
             payload["_outposts"] = 0;
             payload["items"]!.AsArray().Add(new JsonObject { ["subtype"] = Data.March.MobileOutpostVehicleItem, ["quantity"] = 1 });
         });
+        // The defender's ally, whose troops stand in the defender's home; the attacker is no friend of theirs.
+        using var ally = await StartSecondAsync(fixture, AllyUid, AllyX, AllyY);
         host.OnServer(player => player["alliance"] = -1);
         host.Player.AllianceUID.SetUniqueId(-1);
         var agree = (string step) =>
         {
             MarchAgreement.AssertAgree(host.Client, step + ", on the attacker", []);
             MarchAgreement.AssertAgree(second.Client, step + ", on the defender", []);
+            MarchAgreement.AssertAgree(ally.Client, step + ", on the defender's ally", []);
         };
-        var step = (long seconds) => MarchPlay.Step(fixture, seconds, host, second);
+        var step = (long seconds) => MarchPlay.Step(fixture, seconds, host, second, ally);
         second.FetchGrid(SecondX, SecondY);
         host.FetchGrid(SecondX, SecondY);
         agree("both loads");
@@ -47,10 +50,14 @@ public sealed class MarchFallEndToEndTests(CityServerFixture fixture) : IClassFi
 
         // The defender's gather is at work and another march of it on its way when the raid falls on the home;
         // a second raid of the attacker is still on its way there.
+        ally.FetchGrid(SecondX, SecondY);
+        var assist = ally.Sent(ally.Compose(SecondX, SecondY, MarchIntent.Assist, 500));
+        step(assist.StageCompleteTime - host.Client.Now);
+        agree("the ally's troops stationed");
         var gather = second.Sent(second.Compose(second.FieldNear(), MarchIntent.Gather, 20));
         step(gather.StageCompleteTime - host.Client.Now);
         Assert.Equal(MarchStage.Interacting, gather.Stage);
-        var raid = host.Sent(host.Compose(SecondX, SecondY, MarchIntent.AttackPlayerRaid, 600, hero: true));
+        var raid = host.Sent(host.Compose(SecondX, SecondY, MarchIntent.AttackPlayerRaid, 700, hero: true));
         step(5);
         var late = host.Sent(host.Compose(SecondX, SecondY, MarchIntent.AttackPlayerRaid, 50));
         step(raid.StageCompleteTime - host.Client.Now);
@@ -62,7 +69,12 @@ public sealed class MarchFallEndToEndTests(CityServerFixture fixture) : IClassFi
         Assert.Equal(second.Home.MaxHealth, second.Home.Health);
         Assert.All(new[] { gather, away }, m => Assert.Equal(MarchStage.Returning, m.Stage));
         Assert.Equal(MarchStage.Returning, late.Stage);
-        foreach (var march in new[] { raid, late, gather, away })
+        // What is left of the ally's troops walks home from the old tile.
+        Assert.Equal(0, second.Home.GetStructureByUid(3190)!.Units.Sum(u => u.Quantity));
+        var back = Assert.Single(ally.Player.GetMarches(), m => m.Intent == MarchIntent.Assist && m.Stage == MarchStage.Returning);
+        Assert.True(back.Units.Sum(u => u.Quantity) > 0);
+        Assert.Empty(ally.Player.GetStationedUnits());
+        foreach (var march in new[] { raid, late, gather, away, back })
         {
             step(march.StageCompleteTime - host.Client.Now);
             agree("march " + march.Id + " home");
@@ -80,7 +92,7 @@ public sealed class MarchFallEndToEndTests(CityServerFixture fixture) : IClassFi
         agree("the encampment fallen");
         Assert.DoesNotContain(encampment, second.Player.GetCities());
         Assert.Equal(MarchStage.Returning, transfer.Stage);
-        foreach (var march in second.Player.GetMarches().Concat(host.Player.GetMarches()).ToList())
+        foreach (var march in second.Player.GetMarches().Concat(host.Player.GetMarches()).Concat(ally.Player.GetMarches()).ToList())
         {
             step(march.StageCompleteTime - host.Client.Now);
             agree("march " + march.Id + " home");
@@ -98,6 +110,9 @@ public sealed class MarchFallEndToEndTests(CityServerFixture fixture) : IClassFi
         throw new InvalidOperationException("No free tile near " + x + "," + y);
     }
 
+    private const long AllyUid = 9212;
+    private const int AllyX = 70;
+    private const int AllyY = 44;
     private const long SecondUid = 9211;
     private const int SecondX = 58;
     private const int SecondY = 60;

@@ -62,7 +62,7 @@ internal sealed partial class FightResults
         losses.CountKills(defender, report.Battle.Attacker);
         if (report.EncampmentDestroyed)
             RewardDestroyed(player, march, city, at);
-        AfterLife(realm, defender, city, report, from, at);
+        AfterLife(realm, defender, city, report, from, at, notices);
         if (report.HomeMoves || report.EncampmentDestroyed)
             RecallAtFallenCity(arrival, defender, from, notices);
     }
@@ -122,8 +122,8 @@ internal sealed partial class FightResults
         }
     }
 
-    // The life the city has left; a fallen home moves with full life under the shield, a fallen encampment goes.
-    private void AfterLife(HeldRealm realm, JsonObject defender, JsonObject city, CombatReport report, (int X, int Y) from, long at)
+    // The life the city has left; a fallen home moves with full life under the shield (its allies walk home), a fallen encampment goes.
+    private void AfterLife(HeldRealm realm, JsonObject defender, JsonObject city, CombatReport report, (int X, int Y) from, long at, List<MarchNotice> notices)
     {
         if (report.CityLifeRemaining is not { } life)
             return;
@@ -140,6 +140,7 @@ internal sealed partial class FightResults
         }
         if (report.HomeMoves && report.Teleport is var (x, y))
         {
+            SendStationedHome(defender, city, from, at, notices);
             city["x"] = x;
             city["y"] = y;
             CityTeleport.GiveUpLandmark(city);

@@ -56,7 +56,8 @@ internal sealed partial class FightResults
 
     /// <summary>
     /// The home moves onto the landmark it took, its life at the capturable share of its most, its shield and
-    /// anti-scouting given up; the march has come home with it, and the player's other marches turn back.
+    /// anti-scouting given up; the march has come home with it, the allies stationed there walk home, and the
+    /// player's other marches turn back.
     /// </summary>
     private void TakeLandmark(MarchArrival arrival, JsonObject landmark, List<MarchNotice> notices)
     {
@@ -68,6 +69,7 @@ internal sealed partial class FightResults
         var subtype = Json.Text(landmark["subtype"]);
         var from = (Json.Int(home["x"]), Json.Int(home["y"]));
         var to = (Json.Int(landmark["x"]), Json.Int(landmark["y"]));
+        SendStationedHome(player, home, from, at, notices);
         home["x"] = to.Item1;
         home["y"] = to.Item2;
         home["capturable"] = subtype;

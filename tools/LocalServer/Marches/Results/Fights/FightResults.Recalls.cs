@@ -16,6 +16,16 @@ internal sealed partial class FightResults
         RecallAt(arrival.Player, tile, arrival, except: arrival.March, notices);
     }
 
+    // A moved home's stations empty: the allies standing there walk home from the old tile.
+    private void SendStationedHome(JsonObject owner, JsonObject city, (int X, int Y) from, long at, List<MarchNotice> notices)
+    {
+        var news = new MarchNews();
+        new StationReturns(services).SendAllHome(owner, city, from, at, news);
+        notices.AddRange(news.Notices);
+        foreach (var (realm, change) in news.RealmChanges)
+            Announce(services.Realm(realm), change);
+    }
+
     private void RecallAt(JsonObject owner, (int X, int Y) tile, MarchArrival arrival, ServerMarch? except, List<MarchNotice> notices)
     {
         var book = MarchBook.Of(owner);
