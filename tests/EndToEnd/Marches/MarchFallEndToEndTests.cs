@@ -80,11 +80,15 @@ public sealed class MarchFallEndToEndTests(CityServerFixture fixture) : IClassFi
             agree("march " + march.Id + " home");
         }
 
-        // The encampment, its life nearly gone, falls to a raid while a transfer heads for it.
+        // The encampment, its life nearly gone and the ally's troops standing in it, falls to a raid while a transfer heads for it.
         second.OnServer(player => player["cities"]!.AsArray().OfType<JsonObject>().Single(c => (int)c["x"]! == ex && (int)c["y"]! == ey)["life"] = 10);
         encampment.Health = 10;
+        ally.FetchGrid(ex, ey);
+        var guard = ally.Sent(ally.Compose(ex, ey, MarchIntent.Assist, 200));
+        step(guard.StageCompleteTime - host.Client.Now);
+        agree("the ally's troops in the encampment");
         host.FetchGrid(ex, ey);
-        var strike = host.Sent(host.Compose(ex, ey, MarchIntent.AttackPlayerRaid, 600));
+        var strike = host.Sent(host.Compose(ex, ey, MarchIntent.AttackPlayerRaid, 400));
         step(strike.StageCompleteTime - host.Client.Now);
         var transfer = second.Sent(second.Compose(ex, ey, MarchIntent.Transfer, 10));
         agree("the raid at the encampment, a transfer on its way");
@@ -92,6 +96,8 @@ public sealed class MarchFallEndToEndTests(CityServerFixture fixture) : IClassFi
         agree("the encampment fallen");
         Assert.DoesNotContain(encampment, second.Player.GetCities());
         Assert.Equal(MarchStage.Returning, transfer.Stage);
+        Assert.Empty(ally.Player.GetStationedUnits());
+        Assert.Single(ally.Player.GetMarches(), m => m.Intent == MarchIntent.Assist && m.Stage == MarchStage.Returning && m.Units.Sum(u => u.Quantity) > 0);
         foreach (var march in second.Player.GetMarches().Concat(host.Player.GetMarches()).Concat(ally.Player.GetMarches()).ToList())
         {
             step(march.StageCompleteTime - host.Client.Now);

@@ -122,13 +122,14 @@ internal sealed partial class FightResults
         }
     }
 
-    // The life the city has left; a fallen home moves with full life under the shield (its allies walk home), a fallen encampment goes.
+    // The life the city has left; a fallen home moves with full life under the shield, a fallen encampment goes; the allies of either walk home.
     private void AfterLife(HeldRealm realm, JsonObject defender, JsonObject city, CombatReport report, (int X, int Y) from, long at, List<MarchNotice> notices)
     {
         if (report.CityLifeRemaining is not { } life)
             return;
         if (report.EncampmentDestroyed)
         {
+            SendStationedHome(defender, city, from, at, notices);
             PlayerCities.Cities(defender).Remove(city);
             if (PlayerDirectory.ReadLong(defender["_outposts"]) is { } outposts)
                 defender["_outposts"] = Math.Max(0, outposts - 1);
