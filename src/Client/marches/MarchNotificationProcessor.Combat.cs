@@ -1,5 +1,4 @@
 using Korvath.Events;
-using Korvath.UI.ResourceManager;
 using Pellmoor.ClientEngine.Core;
 using Pellmoor.ClientEngine.Data;
 using Pellmoor.ClientFramework.Log;
@@ -258,8 +257,16 @@ public sealed partial class MarchNotificationProcessor
     {
         if (WorldLocationCategoryTypeConverter.Get(locationSubtype) is not (WorldLocationCategoryType.CapitalCity or WorldLocationCategoryType.Landmark))
             return false;
-        if (DescriptionResourceManager.GetLandmark(locationSubtype) is not { } landmark || player.GetHome() is not { } home)
+        // The scene's table, or the same fixed table read afresh without a scene: a capture is not lost to a missing scene.
+        var table = LandmarkUtils.Descriptions() ?? new Korvath.UI.Descriptions.ClientLandmarks();
+        if (table.GetBySubtype(locationSubtype) is not { } landmark || player.GetHome() is not { } home)
             return false;
+        if (!landmark.ValidTileInfo)
+        {
+            // Without its mold's tile the home would be moved to the map's corner.
+            LogUtils.LogError("Landmark taken but its tile is unknown: " + locationSubtype);
+            return false;
+        }
         var now = TimerManager.GetServerTimeSeconds();
         home.Capturable = locationSubtype;
         home.CapturableTime = now;

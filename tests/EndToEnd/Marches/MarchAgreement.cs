@@ -11,8 +11,8 @@ namespace Korvath.EndToEnd.Marches;
 /// The player the server holds and the client's model, field by field, for everything a march changes:
 /// the city lines and what troops add (<see cref="ArmyAgreement"/>), then every march with its stage, times,
 /// troops, groups, cargo, hero and warlord, the heroes where they stand, the warlords, the war councils'
-/// rallies and gathered groups, the rallied units, the inventory and every counter. One assertion shows
-/// both sides' lines that differ.
+/// rallies and gathered groups, the troops stationed with allies, the rallied units, the inventory and
+/// every counter. One assertion shows both sides' lines that differ.
 /// </summary>
 internal static class MarchAgreement
 {
@@ -60,6 +60,9 @@ internal static class MarchAgreement
             }
         foreach (var carrier in Objects(player["march_carriers"]))
             yield return WarlordLine(Long(carrier["id"]), Text(carrier["subtype"]), Long(carrier["level"]), Long(carrier["return_ts"]), Long(carrier["march_count"]));
+        foreach (var record in Objects(player["_stationed_units"]))
+            foreach (var unit in Objects(record["units"]).Where(u => Long(u["quantity"]) != 0))
+                yield return StationedLine(Long(record["player"]), Long(record["x"]), Long(record["y"]), Text(unit["subtype"]), Long(unit["quantity"]));
         foreach (var rallied in Objects(player["_rallied_units"]))
             foreach (var line in GroupLines("rallied with " + Long(rallied["player"]) + " at " + Long(rallied["x"]) + "," + Long(rallied["y"]), rallied["unit_groups"]))
                 yield return line;
@@ -97,6 +100,9 @@ internal static class MarchAgreement
             }
         foreach (var carrier in player.GetMarchCarriers())
             yield return WarlordLine(carrier.Id, carrier.subtype, carrier.Level, carrier.ReturnTimeStamp, carrier.MarchCount);
+        foreach (var record in player.GetStationedUnits())
+            foreach (var unit in record.Units.Where(u => u.Quantity != 0))
+                yield return StationedLine(record.PlayerUid, record.X, record.Y, unit.subtype, unit.Quantity);
         foreach (var rallied in player.NetworkRalliedUnits ?? [])
             foreach (var line in GroupLines("rallied with " + rallied.Player + " at " + rallied.X + "," + rallied.Y, rallied.UnitGroups))
                 yield return line;
@@ -116,6 +122,9 @@ internal static class MarchAgreement
 
     private static string RallyLine(string at, long start, long x, long y, long capacity) =>
         "rally " + at + " starts " + Math.Max(0, start) + (start > 0 ? " at " + x + "," + y + " capacity " + capacity : "");
+
+    private static string StationedLine(long host, long x, long y, string? subtype, long quantity) =>
+        "stationed with " + host + " at " + x + "," + y + " " + subtype + " " + quantity;
 
     private static string WarlordLine(long id, string? subtype, long level, long returnAt, long marches) =>
         "warlord " + id + " " + subtype + " level " + level + " back at " + Math.Max(0, returnAt) + " marches " + marches;

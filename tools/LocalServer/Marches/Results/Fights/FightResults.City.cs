@@ -60,7 +60,11 @@ internal sealed partial class FightResults
         FightLosses.CountResult(defender, march.Intent, report.Outcome, attacker: false);
         losses.CountKills(player, report.Battle.Defender);
         losses.CountKills(defender, report.Battle.Attacker);
-        AfterLife(realm, defender, city, report, from, at);
+        if (report.EncampmentDestroyed)
+            RewardDestroyed(player, march, city, at);
+        AfterLife(realm, defender, city, report, from, at, notices);
+        if (report.HomeMoves || report.EncampmentDestroyed)
+            RecallAtFallenCity(arrival, defender, from, notices);
     }
 
     /// <summary>
@@ -118,13 +122,14 @@ internal sealed partial class FightResults
         }
     }
 
-    // The life the city has left; a fallen home moves with full life under the shield, a fallen encampment goes.
-    private void AfterLife(HeldRealm realm, JsonObject defender, JsonObject city, CombatReport report, (int X, int Y) from, long at)
+    // The life the city has left; a fallen home moves with full life under the shield, a fallen encampment goes; the allies of either walk home.
+    private void AfterLife(HeldRealm realm, JsonObject defender, JsonObject city, CombatReport report, (int X, int Y) from, long at, List<MarchNotice> notices)
     {
         if (report.CityLifeRemaining is not { } life)
             return;
         if (report.EncampmentDestroyed)
         {
+            SendStationedHome(defender, city, from, at, notices);
             PlayerCities.Cities(defender).Remove(city);
             services.Players.CitiesMoved(defender);
             if (PlayerDirectory.ReadLong(defender["_outposts"]) is { } outposts)
@@ -137,6 +142,7 @@ internal sealed partial class FightResults
         }
         if (report.HomeMoves && report.Teleport is var (x, y))
         {
+            SendStationedHome(defender, city, from, at, notices);
             city["x"] = x;
             city["y"] = y;
             CityTeleport.GiveUpLandmark(city);
@@ -178,6 +184,16 @@ internal sealed partial class FightResults
         MarchBook.Of(defender).Add(transfer);
         Reschedule(defender);
         return transfer;
+    }
+
+    // The winner counts the encampment it destroyed by its core and gets the core level's destruction reward.
+    private void RewardDestroyed(JsonObject player, ServerMarch march, JsonObject city, long at)
+    {
+        var core = Json.Objects(city["structures"]).FirstOrDefault(s => Json.Text(s["subtype"]) is "outpost_strategic" or "outpost_harvest");
+        if (core == null)
+            return;
+        PlayerWallet.AdjustCounter(player, Json.Text(core["subtype"]) == "outpost_harvest" ? "destroyed_harvest_outposts" : "destroyed_strategic_outposts", 1);
+        new LocationRewards(services).Grant(player, march, CityTroops.LevelOf(services.CityRules, core)?["destruction_reward"], 1, at);
     }
 
     // The loot leaves the producing structures' stores in their order, then the stock.

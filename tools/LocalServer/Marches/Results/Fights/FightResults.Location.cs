@@ -35,7 +35,7 @@ internal sealed partial class FightResults
             PlayerWallet.AdjustCounter(player, "defeated_locations_level" + Json.Int(Molds.Template("location", subtype)?["level"]), 1);
         KeepOrRemove(realm, location, report, landmark);
         if (landmark)
-            TakeLandmark(player, march, realm, location, at);
+            TakeLandmark(arrival, location, notices);
     }
 
     // What the location has left stands; a camp with nothing left is gone, a landmark stays on its tile, emptied.
@@ -56,10 +56,12 @@ internal sealed partial class FightResults
 
     /// <summary>
     /// The home moves onto the landmark it took, its life at the capturable share of its most, its shield and
-    /// anti-scouting given up; the march has come home with it.
+    /// anti-scouting given up; the march has come home with it, the allies stationed there walk home, and the
+    /// player's other marches turn back.
     /// </summary>
-    private void TakeLandmark(JsonObject player, ServerMarch march, HeldRealm realm, JsonObject landmark, long at)
+    private void TakeLandmark(MarchArrival arrival, JsonObject landmark, List<MarchNotice> notices)
     {
+        var (player, march, at, realm) = (arrival.Player, arrival.March, arrival.At, arrival.Realm!);
         MarchHome.Bring(player, march);
         march.StaysAtTarget = true;
         if (CityTroops.Home(player) is not { } home)
@@ -67,6 +69,7 @@ internal sealed partial class FightResults
         var subtype = Json.Text(landmark["subtype"]);
         var from = (Json.Int(home["x"]), Json.Int(home["y"]));
         var to = (Json.Int(landmark["x"]), Json.Int(landmark["y"]));
+        SendStationedHome(player, home, from, at, notices);
         home["x"] = to.Item1;
         home["y"] = to.Item2;
         home["capturable"] = subtype;
@@ -80,5 +83,7 @@ internal sealed partial class FightResults
         HeldRealmMoves.Apply(realm, from, alliance, CityItemCommand.PlayersIn(realm, services.Server.PlayerDirectory.KnownExcept(-1)), home, realm, to, alliance);
         services.Players.CitiesMoved(player);
         realm.Announce(CityChange(RealmChange.Changed, player, home, from));
+        // The home left its tile: what marches from or to it is called back, as the client does when it moves.
+        RecallAt(player, from, arrival, except: march, notices);
     }
 }

@@ -101,6 +101,30 @@ internal sealed class StationReturns(MarchServices services)
         });
     }
 
+    /// <summary>
+    /// Every ally's troops in the unit stations of a city that left <paramref name="from"/> walk home from there,
+    /// as the host's client empties its stations when the city moves; each owner hears "station_returning".
+    /// </summary>
+    public void SendAllHome(JsonObject host, JsonObject city, (int X, int Y) from, long now, MarchNews news)
+    {
+        var hostUid = PlayerDirectory.UidOf(host);
+        var stations = Json.Objects(city["structures"]).Where(s => AssistResults.StationSubtypes.Contains(Json.Text(s["subtype"]))).ToList();
+        var standing = stations.SelectMany(station => Json.Objects(station["units"])).Where(stack => Json.Long(stack["owner"]) != hostUid).ToList();
+        foreach (var station in stations)
+            station["units"] = new JsonArray();
+        foreach (var group in standing.GroupBy(stack => Json.Long(stack["owner"])))
+        {
+            if (services.LivePlayer(group.Key) is not { } owner || CityTroops.Home(owner) is not { } home)
+                continue;
+            var records = Json.ArrayAt(owner, StationedCommands.StationedKey);
+            foreach (var record in Json.Objects(records).Where(r => Json.Long(r["player"]) == hostUid && Json.Int(r["x"]) == from.X && Json.Int(r["y"]) == from.Y).ToList())
+                records.Remove(record);
+            var march = Walk(owner, home, from.X, from.Y, Merge(group), host, now, news);
+            foreach (var device in DevicesOf(group.Key))
+                services.Clock.Schedule(device, march.StageCompleteTime);
+        }
+    }
+
     // The troops' way home from the host's tile, told to their owner, who makes the same march when they hear of it.
     private ServerMarch Walk(JsonObject owner, JsonObject home, int x, int y, List<MarchStack> units, JsonObject host, long now, MarchNews news)
     {
