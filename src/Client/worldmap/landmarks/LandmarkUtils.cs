@@ -55,6 +55,9 @@ public static partial class LandmarkUtils
     public static int GetLandmarkHealthPercentage() =>
         GameSession.GetCurrentServerConfig()?.GetInteger(CombatSection, "capturable_health_perc", DefaultHealthPercentage) ?? DefaultHealthPercentage;
 
+    /// <summary>Takes the player to the landmark's tile on the realm map, then calls back.</summary>
+    public static void GoToLandmark(int x, int y, Action? onReachedLandmark) => new GoToLocationAction(x, y, onReachedLandmark).Start();
+
     public static bool IsCityLandmark(City? city) =>
         !string.IsNullOrEmpty(city?.Capturable) && Descriptions()?.GetAllLandmarks().Any(l => l.LocationSubtype == city.Capturable) == true;
 
