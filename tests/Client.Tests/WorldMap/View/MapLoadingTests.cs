@@ -142,4 +142,24 @@ public sealed class MapLoadingTests : IDisposable
         Assert.Empty(bed.Controller.GetTransactionHandler().Transactions);
         Assert.True(bed.TakeRequest());
     }
+
+    [Fact]
+    public void Coming_back_from_a_pause_marks_the_shown_realms_grids_stale_and_asks_for_the_view_again()
+    {
+        bed.Open();
+        var grid = bed.Store(2, 2);
+        bed.Step();
+        bed.TakeRequest();
+
+        bed.Host.Pause(true);
+        bed.Step(15);
+        Assert.False(grid.IsExpired());
+        Assert.False(bed.TakeRequest());
+
+        bed.Host.Pause(false);
+        bed.Step(15);
+        Assert.True(grid.IsExpired());
+        Assert.Same(grid, bed.Cache.GetGridData(2, 2));
+        Assert.True(bed.TakeRequest());
+    }
 }
