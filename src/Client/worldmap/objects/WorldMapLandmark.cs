@@ -64,11 +64,25 @@ public sealed class WorldMapLandmark : Behaviour
     /// <summary>The health bar's values as last set: current and maximum.</summary>
     public (long current, long max) health { get; private set; }
 
+    // A copy of the template loses the delegates it was copied with, so an unset source is the default.
+    private Func<RealmCache?>? realmCacheSource;
+    private Func<CapturableController?>? capturablesSource;
+
     /// <summary>The realm cache the landmark reads its holder from; the shown realm's by default.</summary>
-    internal Func<RealmCache?> RealmCacheSource { get; set; } = DefaultRealmCache;
+    internal Func<RealmCache?> RealmCacheSource
+    {
+        get => realmCacheSource ?? DefaultRealmCache;
+        set => realmCacheSource = value;
+    }
 
     /// <summary>The capturable list of the shown realm; the current realm's controller by default.</summary>
-    internal Func<CapturableController?> CapturablesSource { get; set; } = static () =>
+    internal Func<CapturableController?> CapturablesSource
+    {
+        get => capturablesSource ?? DefaultCapturables;
+        set => capturablesSource = value;
+    }
+
+    private static CapturableController? DefaultCapturables() =>
         ViewingRealm() is var realm and > 0 ? CapturableController.Get(realm) : CapturableController.Get();
 
     protected override void OnCreated()
