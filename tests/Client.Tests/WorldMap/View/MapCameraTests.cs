@@ -57,6 +57,8 @@ public sealed class MapCameraTests
         bed.LookAt(2, 3, distance);
         bed.Step();
         Assert.Equal(distance / 100f, bed.Camera.NearClipPlane, 0.5f);
+        // The fog is set for the nearest zoom and is pushed back as the camera backs away.
+        Assert.Equal(distance - WorldCameraRange.NearestZoom, Korvath.Engine.Rendering3D.RenderWorld.For(bed.Host).RenderSettings.FogDistanceOffset, 50f);
 
         bed.CameraController.SnapCameraPosition(bed.Camera.Transform.Position + new System.Numerics.Vector3(-5000, 0, -5000));
         bed.Step();
