@@ -24,7 +24,7 @@ namespace Korvath.Data;
 /// the health bar, the shield and anti-scout domes, and the teleport animations. Texts are written only
 /// when their value changed.
 /// </summary>
-public class WorldMapCity : Behaviour, IWorldMapPoolable
+public class WorldMapCity : Behaviour, IWorldMapPoolable, IAllianceBanner
 {
     public const string CityObjectName = "Model";
     public const string GroundName = "Ground";
@@ -483,29 +483,8 @@ public class WorldMapCity : Behaviour, IWorldMapPoolable
 
     public void OnAllianceEvent(object? sender, AllianceEventArgs args)
     {
-        if (IsDestroyed || city?.Owner is not { } owner)
-            return;
-        switch (args.EventType)
-        {
-            case AllianceEventType.Join or AllianceEventType.Create:
-                if (args.Alliance != null && owner.IsCurrentPlayer() && owner.AllianceUid == args.Alliance.UniqueId.GetUniqueId())
-                    SetAllianceDetails(owner);
-                break;
-            case AllianceEventType.Leave or AllianceEventType.Kicked:
-                if (owner.IsCurrentPlayer())
-                    SetAllianceDetails(owner);
-                break;
-            case AllianceEventType.SettingChanged:
-                if (owner.HasAlliance() && owner.NetworkAlliance is { } alliance && args.Alliance?.UniqueId.GetUniqueId() == owner.AllianceUid
-                    && args is AllianceSettingEventArgs setting)
-                {
-                    if (setting.Setting == AllianceSetting.Faction)
-                        SetAllianceFaction(alliance.Faction);
-                    else if (setting.Setting == AllianceSetting.Icon)
-                        SetAllianceEmblem(alliance.Icon);
-                }
-                break;
-        }
+        if (!IsDestroyed && city?.Owner is { } owner)
+            AllianceBannerEvents.Apply(this, owner, args);
     }
 
     private void WriteName(string? name)
