@@ -42,12 +42,9 @@ public sealed class WorldMapSceneShotsTests : IClassFixture<WorldMapSceneShotsTe
     [Fact]
     public void The_nearest_zoom_shows_the_fortress_larger_than_the_farthest()
     {
-        using var near = new PngPixels(shots.Taken["fortress-near-day"].Path);
-        using var far = new PngPixels(shots.Taken["fortress-far-day"].Path);
-
-        // The own fortress's success-green ring and ground tile fill more of the middle close up.
-        var middle = new RectF(170, 400, 200, 200);
-        Assert.True(near.Count(middle, IsGreen) > far.Count(middle, IsGreen) * 2, "the zoom changed nothing");
+        // The walls' width on screen, in window pixels: a scene close up, a map far out.
+        Assert.True(shots.WallsNear > 60, "the fortress is small close up: " + shots.WallsNear);
+        Assert.True(shots.WallsNear > shots.WallsFar * 3, shots.WallsNear + " against " + shots.WallsFar);
     }
 
     [Fact]
@@ -90,8 +87,6 @@ public sealed class WorldMapSceneShotsTests : IClassFixture<WorldMapSceneShotsTe
         return seen.Count;
     }
 
-    private static bool IsGreen((byte R, byte G, byte B) p) => p.G > p.R + 25 && p.G > p.B + 10;
-
     public sealed class Shots : IDisposable
     {
         private readonly BootedWindow booted = new(PlayerPayloads.DevelopedPlayer);
@@ -112,10 +107,12 @@ public sealed class WorldMapSceneShotsTests : IClassFixture<WorldMapSceneShotsTe
             Hour(12f);
             Look(home.X, home.Y, nearest: true);
             Take("fortress-near-day");
+            WallsNear = WallsWidth(home);
             Hour(0.5f);
             Take("fortress-near-night");
             Look(home.X, home.Y, nearest: false);
             Take("fortress-far-night");
+            WallsFar = WallsWidth(home);
             Hour(12f);
             Take("fortress-far-day");
 
@@ -160,6 +157,10 @@ public sealed class WorldMapSceneShotsTests : IClassFixture<WorldMapSceneShotsTe
 
         public string RegionName { get; } = string.Empty;
 
+        public float WallsNear { get; }
+
+        public float WallsFar { get; }
+
         public bool CampFigureShown { get; }
 
         public bool MarchRibbonShown { get; }
@@ -168,6 +169,16 @@ public sealed class WorldMapSceneShotsTests : IClassFixture<WorldMapSceneShotsTe
 
 
         private static WorldMapController Map() => WorldMapController.Instance!;
+
+        private static float WallsWidth(City home)
+        {
+            var fortress = Map().GetPoolManager().GetPools(RealmLocationType.City).SelectMany(p => p.ActiveObjects).OfType<WorldMapCity>()
+                .First(c => c.GetCity() == home);
+            var walls = fortress.Owner.Find("Model/Walls")!.GetComponent<Korvath.Engine.Rendering3D.MeshRenderer>()!.WorldBounds;
+            var camera = Map().cameraController!.Owner.GetComponent<Korvath.Engine.Rendering3D.Camera>()!;
+            var (a, b) = (camera.WorldToScreenPoint(walls.Min with { Y = walls.Center.Y }), camera.WorldToScreenPoint(walls.Max with { Y = walls.Center.Y }));
+            return Vector2.Distance(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y));
+        }
 
         private void Hour(float hour)
         {
