@@ -28,7 +28,8 @@ internal sealed class FramePass(RenderWorld world)
     {
         var settings = world.RenderSettings;
         frame.Ambient = settings.AmbientColor;
-        frame.Fog = new SceneFog(settings.Fog, settings.FogColor, settings.FogMode, settings.FogStartDistance, settings.FogEndDistance, settings.FogDensity);
+        frame.Fog = new SceneFog(settings.Fog, settings.FogColor, settings.FogMode, settings.FogStartDistance + settings.FogDistanceOffset,
+            settings.FogEndDistance + settings.FogDistanceOffset, settings.FogDensity);
         frame.Globals = world.Globals;
         frame.Quality = world.Quality;
         if (caster is not null) frame.AddLight(new SceneLight(caster.Direction, caster.Color, caster.Intensity));

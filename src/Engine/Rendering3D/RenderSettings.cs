@@ -16,6 +16,9 @@ public sealed class RenderSettings
     public float FogStartDistance { get; set; }
     public float FogEndDistance { get; set; } = 300f;
 
+    /// <summary>Moves the linear fog's start and end this far out, so a camera that backs away keeps the air it showed close up.</summary>
+    public float FogDistanceOffset { get; set; }
+
     /// <summary>Thickness of the exponential fogs.</summary>
     public float FogDensity
     {
@@ -31,8 +34,8 @@ public sealed class RenderSettings
         return FogMode switch
         {
             FogMode.Linear => FogEndDistance <= FogStartDistance
-                ? (distance >= FogEndDistance ? 1f : 0f)
-                : Math.Clamp((distance - FogStartDistance) / (FogEndDistance - FogStartDistance), 0f, 1f),
+                ? (distance - FogDistanceOffset >= FogEndDistance ? 1f : 0f)
+                : Math.Clamp((distance - FogDistanceOffset - FogStartDistance) / (FogEndDistance - FogStartDistance), 0f, 1f),
             FogMode.Exponential => 1f - MathF.Exp(-fogDensity * distance),
             _ => 1f - MathF.Exp(-(fogDensity * distance) * (fogDensity * distance)),
         };

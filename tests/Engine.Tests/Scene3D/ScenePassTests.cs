@@ -95,6 +95,11 @@ public sealed class ScenePassTests : IDisposable
         Assert.Equal(Color.FromHex("#2E4761"), Frame.Ambient);
         Assert.Equal(new SceneFog(true, world.RenderSettings.FogColor, FogMode.Linear, 1000, 7000, world.RenderSettings.FogDensity), Frame.Fog);
         Assert.Equal(RenderWorld.MaxLights, Frame.LightCount);
+        // A pushed-back fog moves both ends, in the frame and for the scene's own reckoning.
+        world.RenderSettings.FogDistanceOffset = 500;
+        test.Frames();
+        Assert.Equal((1500f, 7500f), (Frame.Fog.Start, Frame.Fog.End));
+        Assert.Equal(0.5f, world.RenderSettings.FogAmount(4500), 4);
         Assert.True(Vector3.Distance(-Vector3.UnitY, Frame.Lights[0].Direction) < 1e-5f);
         Assert.True(Frame.Globals!.TryGetFloat(ShaderProperty.Id("_TerrainLevels"), out var levels) && levels == 3);
     }

@@ -15,13 +15,12 @@ internal sealed class RealmLifeService : IDisposable
     private readonly long start;
     private readonly Lazy<(RealmLifeSettings Settings, JsonObject? Molds, int Seed)> setup;
     private readonly Dictionary<long, RealmLife> lives = [];
-    private readonly Dictionary<long, ITimer> timers = [];
-    private readonly object timerGate = new();
-    private bool disposed;
+    private readonly RealmTimers timers;
 
     public RealmLifeService(ServerContext server)
     {
         this.server = server;
+        timers = new RealmTimers(server.Options.Time);
         start = server.Clock.NowSeconds;
         var data = server.Options.DataDirectory;
         setup = new(() => (RealmLifeSettings.Read(data, server.Options.RealmProfile),
@@ -58,31 +57,15 @@ internal sealed class RealmLifeService : IDisposable
         Arm(life, now);
     }
 
-    public void Dispose()
-    {
-        lock (timerGate)
-        {
-            disposed = true;
-            foreach (var timer in timers.Values)
-                timer.Dispose();
-            timers.Clear();
-        }
-    }
+    public void Dispose() => timers.Dispose();
 
     private void Arm(RealmLife life, long now)
     {
         if (life.NextDue is not { } due || (life.WatchedGrids().Count == 0 && life.Returning.Count == 0))
             return;
         var delay = TimeSpan.FromSeconds(Math.Max(0, due - now));
-        lock (timerGate)
-        {
-            if (disposed)
-                return;
-            if (timers.TryGetValue(life.Realm.Uid, out var timer))
-                timer.Change(delay, Timeout.InfiniteTimeSpan);
-            else
-                timers[life.Realm.Uid] = server.Options.Time.CreateTimer(_ => Fire(life.Realm), null, delay, Timeout.InfiniteTimeSpan);
-        }
+        var realm = life.Realm;
+        timers.Arm(realm.Uid, delay, () => Fire(realm));
     }
 
     private void Fire(HeldRealm realm)

@@ -57,8 +57,14 @@ public sealed partial class KorvathCameraController
         }
         if (!groundPlane.Raycast(new Ray(candidate, forward), out var distance))
         {
-            zooming = false;
-            return;
+            // A zoom in that would pass the ground stops at the nearest zoom instead of doing nothing.
+            if (value >= 0 || !groundPlane.Raycast(new Ray(targetZoomVector, forward), out var from))
+            {
+                zooming = false;
+                return;
+            }
+            candidate = targetZoomVector + forward * from;
+            distance = 0;
         }
         var ground = candidate + forward * distance;
         var nearest = minZoom + camera.NearClipPlane;

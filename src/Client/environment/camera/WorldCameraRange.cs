@@ -8,7 +8,8 @@ namespace Korvath.Cameras;
 /// <summary>
 /// The map camera's reach: the farthest zoom that keeps the view within 3 by 3 realm grids for the window's
 /// shape (so every visible grid fits in the realm cache), the near plane a hundredth of the distance to the
-/// ground (overlays a unit above the terrain stay steady far out), and the view's centre inside the realm.
+/// ground (overlays a unit above the terrain stay steady far out), the fog pushed back as far as the camera backs
+/// away from the nearest zoom, and the view's centre inside the realm.
 /// </summary>
 public sealed class WorldCameraRange : Behaviour
 {
@@ -58,6 +59,8 @@ public sealed class WorldCameraRange : Behaviour
 
     protected override void OnEnabled() => Apply();
 
+    protected override void OnDisabled() => RenderWorld.For(Owner.Host).RenderSettings.FogDistanceOffset = 0f;
+
     protected override void OnLateUpdate() => Apply();
 
     /// <summary>Fits the zoom range to the window, the near plane to the distance and the bounds to the realm.</summary>
@@ -74,6 +77,8 @@ public sealed class WorldCameraRange : Behaviour
         if (!Ground.Raycast(ray, out var distance))
             return;
         view.NearClipPlane = MathF.Max(1f, distance / 100f);
+        // The map's fog is set for the nearest zoom: backing away pushes it back, so the far zoom still shows the ground.
+        RenderWorld.For(Owner.Host).RenderSettings.FogDistanceOffset = MathF.Max(0f, distance - NearestZoom);
         // The controller's nearest zoom counts the near plane in.
         camera.minZoom = NearestZoom - view.NearClipPlane;
         // The bounds hold the camera, whose view centre lies one offset behind it.

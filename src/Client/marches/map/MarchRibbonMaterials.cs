@@ -6,19 +6,20 @@ namespace Korvath.Data;
 
 /// <summary>
 /// The ribbon colours of the palette (hostile danger red, friendly ally blue, neutral gold, returning muted),
-/// one shared material each so every ribbon of a kind draws alike, and the kind of each intent.
+/// the world map's one material each so every ribbon of a kind draws alike, and the kind of each intent.
 /// </summary>
 public static class MarchRibbonMaterials
 {
     private const float TargetDotRadius = 18f;
 
-    public static Material Hostile { get; } = Make("March Hostile", ThemeColors.Danger);
+    // The world map's art holds one material per ribbon kind; the ribbons share them.
+    public static Material Hostile => WorldMapMaterials.MarchHostile;
 
-    public static Material Friendly { get; } = Make("March Friendly", ThemeColors.Info);
+    public static Material Friendly => WorldMapMaterials.MarchFriendly;
 
-    public static Material Neutral { get; } = Make("March Neutral", ThemeColors.Gold);
+    public static Material Neutral => WorldMapMaterials.MarchNeutral;
 
-    public static Material Return { get; } = Make("March Return", ThemeColors.TextMuted);
+    public static Material Return => WorldMapMaterials.MarchReturn;
 
     private static readonly Lazy<Mesh> targetDot = new(() => Primitives.Cylinder(TargetDotRadius, 1f, 20));
 
@@ -38,12 +39,10 @@ public static class MarchRibbonMaterials
         var dot = new SceneObject(name, parent);
         var renderer = dot.AddComponent<MeshRenderer>();
         renderer.Mesh = targetDot.Value;
-        renderer.SharedMaterial = Neutral;
+        renderer.SharedMaterial = WorldMapMaterials.TargetDot;
         renderer.CastShadows = false;
         return renderer;
     }
 
     private static bool IsPlayerCity(string? subtype) => string.IsNullOrEmpty(subtype) || subtype is "home" or "outpost";
-
-    private static Material Make(string name, Korvath.Engine.Maths.Color color) => new(ShaderProgram.Lit, name) { Color = color };
 }

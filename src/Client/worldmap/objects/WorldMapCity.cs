@@ -24,7 +24,7 @@ namespace Korvath.Data;
 /// the health bar, the shield and anti-scout domes, and the teleport animations. Texts are written only
 /// when their value changed.
 /// </summary>
-public class WorldMapCity : Behaviour, IWorldMapPoolable
+public class WorldMapCity : Behaviour, IWorldMapPoolable, IAllianceBanner
 {
     public const string CityObjectName = "Model";
     public const string GroundName = "Ground";
@@ -38,9 +38,6 @@ public class WorldMapCity : Behaviour, IWorldMapPoolable
     public static readonly int TeleportOutHash = AnimationController.StringToHash("Teleport Out");
 
     // The ground of a region's material when the template brings none: ash, snow and green vales.
-    private static readonly Color WastelandGround = ResourceColors.Stone;
-    private static readonly Color SnowGround = ThemeColors.Text;
-    private static readonly Color GrassGround = ThemeColors.Success;
 
     private EventHandler<AllianceEventArgs>? allianceHandler;
     private EventHandler<CityEventArgs>? cityHandler;
@@ -105,12 +102,10 @@ public class WorldMapCity : Behaviour, IWorldMapPoolable
         animator ??= Owner.GetComponentInChildren<AnimationController>(true);
         audioSource ??= Owner.Find(AudioName)?.GetComponent<AudioSource>() ?? Owner.GetComponent<AudioSource>();
         yourFortressContainer ??= Owner.Find(YourFortressName);
-        if (terrainMesh != null && terrainGrassMat == null)
-        {
-            terrainGrassMat = Tinted(terrainMesh, GrassGround, "Ground Grass");
-            terrainSnowMat = Tinted(terrainMesh, SnowGround, "Ground Snow");
-            terrainWastelandMat = Tinted(terrainMesh, WastelandGround, "Ground Wasteland");
-        }
+        // The region grounds are the map art's own, shared by every city so their tiles draw together.
+        terrainGrassMat ??= WorldMapMaterials.GroundGrass;
+        terrainSnowMat ??= WorldMapMaterials.GroundSnow;
+        terrainWastelandMat ??= WorldMapMaterials.GroundWasteland;
         if (canvas == null)
             BuildPlate();
     }
@@ -144,13 +139,6 @@ public class WorldMapCity : Behaviour, IWorldMapPoolable
         allianceEmblemElement.Owner.SetActive(false);
         allianceFactionImage.Owner.SetActive(false);
         yourFortressContainer.SetActive(false);
-    }
-
-    private static Material Tinted(MeshRenderer renderer, Color colour, string name)
-    {
-        var material = renderer.SharedMaterial is { } shared ? new Material(shared) : new Material();
-        (material.Name, material.Color) = (name, colour);
-        return material;
     }
 
     public int GetX() => x;
@@ -495,29 +483,8 @@ public class WorldMapCity : Behaviour, IWorldMapPoolable
 
     public void OnAllianceEvent(object? sender, AllianceEventArgs args)
     {
-        if (IsDestroyed || city?.Owner is not { } owner)
-            return;
-        switch (args.EventType)
-        {
-            case AllianceEventType.Join or AllianceEventType.Create:
-                if (args.Alliance != null && owner.IsCurrentPlayer() && owner.AllianceUid == args.Alliance.UniqueId.GetUniqueId())
-                    SetAllianceDetails(owner);
-                break;
-            case AllianceEventType.Leave or AllianceEventType.Kicked:
-                if (owner.IsCurrentPlayer())
-                    SetAllianceDetails(owner);
-                break;
-            case AllianceEventType.SettingChanged:
-                if (owner.HasAlliance() && owner.NetworkAlliance is { } alliance && args.Alliance?.UniqueId.GetUniqueId() == owner.AllianceUid
-                    && args is AllianceSettingEventArgs setting)
-                {
-                    if (setting.Setting == AllianceSetting.Faction)
-                        SetAllianceFaction(alliance.Faction);
-                    else if (setting.Setting == AllianceSetting.Icon)
-                        SetAllianceEmblem(alliance.Icon);
-                }
-                break;
-        }
+        if (!IsDestroyed && city?.Owner is { } owner)
+            AllianceBannerEvents.Apply(this, owner, args);
     }
 
     private void WriteName(string? name)

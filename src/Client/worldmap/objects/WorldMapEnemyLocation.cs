@@ -43,14 +43,23 @@ public sealed class WorldMapEnemyLocation : WorldMapLocation, IResourceLookup<ob
     public WaitSeconds? cachedWait { get; private set; }
     public Routine? randomIdleRoutine { get; private set; }
 
+    private Action<Location, IResourceLookup<object>>? npcTemplateSource;
+
     /// <summary>The figure lookup; the map's resource manager by default.</summary>
-    internal Action<Location, IResourceLookup<object>> NpcTemplateSource { get; set; } = static (location, lookup) =>
+    /// <remarks>A pooled copy of the template loses the delegates it was copied with, so an unset lookup is the default.</remarks>
+    internal Action<Location, IResourceLookup<object>> NpcTemplateSource
+    {
+        get => npcTemplateSource ?? DefaultNpcTemplateSource;
+        set => npcTemplateSource = value;
+    }
+
+    private static void DefaultNpcTemplateSource(Location location, IResourceLookup<object> lookup)
     {
         if (WorldMapResourceManager.Instance is { } resources)
             resources.GetNPCTemplate(location, lookup);
         else
             lookup.ResourceNotFound(location.Subtype ?? string.Empty, "No world map resources");
-    };
+    }
 
     protected override void OnStarted() => cachedWait = new WaitSeconds(idleVariationTime);
 

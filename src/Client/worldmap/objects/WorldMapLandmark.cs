@@ -20,7 +20,7 @@ namespace Korvath.Data;
 /// while besieged, the ruler's plate, the captured overlay and fires once conquered, and the abdication
 /// shield after its holder gave it up.
 /// </summary>
-public sealed class WorldMapLandmark : Behaviour
+public sealed class WorldMapLandmark : Behaviour, IAllianceBanner
 {
     public const string ShieldName = "Shield";
     public const string AbdicationShieldName = "RovuzShield";
@@ -64,11 +64,25 @@ public sealed class WorldMapLandmark : Behaviour
     /// <summary>The health bar's values as last set: current and maximum.</summary>
     public (long current, long max) health { get; private set; }
 
+    // A copy of the template loses the delegates it was copied with, so an unset source is the default.
+    private Func<RealmCache?>? realmCacheSource;
+    private Func<CapturableController?>? capturablesSource;
+
     /// <summary>The realm cache the landmark reads its holder from; the shown realm's by default.</summary>
-    internal Func<RealmCache?> RealmCacheSource { get; set; } = DefaultRealmCache;
+    internal Func<RealmCache?> RealmCacheSource
+    {
+        get => realmCacheSource ?? DefaultRealmCache;
+        set => realmCacheSource = value;
+    }
 
     /// <summary>The capturable list of the shown realm; the current realm's controller by default.</summary>
-    internal Func<CapturableController?> CapturablesSource { get; set; } = static () =>
+    internal Func<CapturableController?> CapturablesSource
+    {
+        get => capturablesSource ?? DefaultCapturables;
+        set => capturablesSource = value;
+    }
+
+    private static CapturableController? DefaultCapturables() =>
         ViewingRealm() is var realm and > 0 ? CapturableController.Get(realm) : CapturableController.Get();
 
     protected override void OnCreated()
@@ -482,29 +496,8 @@ public sealed class WorldMapLandmark : Behaviour
 
     public void OnAllianceEvent(object? sender, AllianceEventArgs args)
     {
-        if (IsDestroyed || capturable?.Player is not { } holder)
-            return;
-        switch (args.EventType)
-        {
-            case AllianceEventType.Join or AllianceEventType.Create:
-                if (args.Alliance != null && holder.IsCurrentPlayer() && holder.AllianceUid == args.Alliance.UniqueId.GetUniqueId())
-                    SetAllianceDetails(holder);
-                break;
-            case AllianceEventType.Leave or AllianceEventType.Kicked:
-                if (holder.IsCurrentPlayer())
-                    SetAllianceDetails(holder);
-                break;
-            case AllianceEventType.SettingChanged:
-                if (holder.HasAlliance() && holder.NetworkAlliance is { } alliance && args.Alliance?.UniqueId.GetUniqueId() == holder.AllianceUid
-                    && args is AllianceSettingEventArgs setting)
-                {
-                    if (setting.Setting == AllianceSetting.Faction)
-                        SetAllianceFaction(alliance.Faction);
-                    else if (setting.Setting == AllianceSetting.Icon)
-                        SetAllianceEmblem(alliance.Icon);
-                }
-                break;
-        }
+        if (!IsDestroyed && capturable?.Player is { } holder)
+            AllianceBannerEvents.Apply(this, holder, args);
     }
 
     private static RealmCache? DefaultRealmCache() => ViewingRealm() is var realm and > 0 ? RealmController.Get()?.GetRealmCache(realm) : null;

@@ -12,6 +12,9 @@ public sealed partial class World3DTerrainBuilder
     /// <summary>The ground a cell id without a tile of its own shows.</summary>
     public const string FallbackTile = "aridGrass01";
 
+    /// <summary>The piece laid under a landmark's cells (plain arid grass).</summary>
+    public const int LandmarkGroundId = 0;
+
     public void BuildChunks(List<RealmVectorStruct> grids)
     {
         ArgumentNullException.ThrowIfNull(grids);
@@ -116,7 +119,11 @@ public sealed partial class World3DTerrainBuilder
                 var id = CellId(map, cx, cy);
                 if (id is WorldMapTiles.EmptyTileId or WorldMapTiles.LandmarkTileId)
                 {
-                    tile.SetEmptyTile();
+                    // A landmark's walls reach past the middle of its cells: plain ground keeps the sky from showing between them.
+                    if (id == WorldMapTiles.LandmarkTileId && GetTileTemplate(LandmarkGroundId) is { } ground)
+                        tile.SetLandmarkGround(ground);
+                    else
+                        tile.SetEmptyTile();
                     landmark |= id == WorldMapTiles.LandmarkTileId;
                     continue;
                 }

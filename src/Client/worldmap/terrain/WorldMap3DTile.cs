@@ -44,6 +44,15 @@ public sealed class WorldMap3DTile : Behaviour
         Apply(source, source?.SharedMaterials ?? [], GroundOf(template));
     }
 
+    /// <summary>Plain ground under a landmark: drawn, with no collider, so taps and height rays meet the landmark alone.</summary>
+    public void SetLandmarkGround(TileTemplate tile)
+    {
+        ArgumentNullException.ThrowIfNull(tile);
+        shown = null;
+        Apply(tile.meshRenderer, tile.sharedMaterials, null);
+        if (meshCollider is { } c) c.Mesh = null;
+    }
+
     public void Show() => Toggle(true);
 
     public void Hide() => Toggle(false);

@@ -16,6 +16,7 @@ public sealed class CameraZoomTests
 
     [Theory]
     [InlineData(-700f)]
+    [InlineData(-5000f)]
     [InlineData(5000f)]
     public void A_zoom_target_beyond_the_range_lands_exactly_on_its_end_along_the_view_ray(float value)
     {

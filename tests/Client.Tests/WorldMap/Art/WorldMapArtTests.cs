@@ -30,33 +30,13 @@ public sealed class WorldMapArtTests : IDisposable
         public void OnDeathAnimationComplete() => Calls.Add("death");
     }
 
-    // The map's behaviours are their owners' to register; these stand in so the templates' roots carry a component (the fortress's own grim lancer comes with the city).
-    private sealed class Stand : Component;
-
-    private static readonly Lazy<AssetBundle> bundle = new(() =>
-    {
-        var root = AppContext.BaseDirectory;
-        while (root != null && !File.Exists(Path.Combine(root, "Korvath.sln"))) root = Path.GetDirectoryName(root);
-        var path = Path.Combine(root ?? ".", "artifacts", "bundles", "static", "1.10.20.1", "windows", WorldMapArt.BundleName);
-        Assert.True(File.Exists(path), "no world map bundle at " + path + " (build the solution)");
-        return AssetBundle.LoadFromMemory(File.ReadAllBytes(path));
-    });
-
     private readonly TestSceneHub hub = new();
     private readonly RecordingLogger log = GameLogCapture.Install();
-    private readonly BuiltinResources resources = new(new ResourceStore(Path.GetTempPath()));
     private readonly Dictionary<string, SceneObject> templates;
 
     public WorldMapArtTests()
     {
-        foreach (var name in WorldMapArt.Behaviours)
-            if (TemplateComponentTypes.Find(name) is null or { Name: nameof(WorldMapBehaviourSlot) })
-                TemplateComponentTypes.Register<Stand>(name);
-        foreach (var holder in new[] { WorldMap.NpcTemplateHolder!, WorldMap.HeroMarchTemplateHolder!, WorldMap.WarlordTemplateHolder! })
-            (holder.Resources, holder.UseAsync) = (resources, false);
-        var art = new CityArt(bundle.Value.LoadAsset<MeshData>, bundle.Value.LoadAllAssets<ObjectTemplate>(), bundle.Value.LoadAllAssets<Korvath.Engine.Rendering.Sprite>());
-        templates = WorldMapArt.Make(art, new SceneObject(WorldMapArt.HolderName));
-        WorldMapArt.Fill(WorldMap, templates, art.Sprites);
+        templates = WorldMapBundle.Fill(WorldMap);
     }
 
     public void Dispose() => hub.Dispose();
@@ -78,7 +58,7 @@ public sealed class WorldMapArtTests : IDisposable
         Assert.Same(WorldMapMaterials.GroundGrass, Child(city, "Ground").GetComponent<MeshRenderer>()!.SharedMaterial);
         Assert.NotNull(Child(city, "Model/Walls").GetComponent<MeshRenderer>()!.Mesh);
         Assert.Same(WorldMapMaterials.Banner, Child(city, "Model/Flags").GetComponent<MeshRenderer>()!.SharedMaterial);
-        Assert.NotNull(city.GetComponent<Stand>());
+        Assert.NotNull(city.GetComponent<WorldMapCity>());
         Assert.NotNull(city.GetComponent<AnimationController>()?.Graph);
         var battle = SceneObject.Instantiate(WorldMap.MarchBattleCityTemplate!, hub.Root);
         hub.Host.Step(1f / 60);

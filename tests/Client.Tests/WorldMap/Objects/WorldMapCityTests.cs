@@ -218,17 +218,17 @@ public sealed class WorldMapCityTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, "Ground Wasteland")]
-    [InlineData(3, "Ground Wasteland")]
-    [InlineData(1, "Ground Snow")]
-    [InlineData(5, "Ground Snow")]
-    [InlineData(2, "Ground Grass")]
-    [InlineData(9, "Ground Grass")]
-    [InlineData(null, "Ground Grass")]
+    [InlineData(0, "GroundWasteland")]
+    [InlineData(3, "GroundWasteland")]
+    [InlineData(1, "GroundSnow")]
+    [InlineData(5, "GroundSnow")]
+    [InlineData(2, "GroundGrass")]
+    [InlineData(9, "GroundGrass")]
+    [InlineData(null, "GroundGrass")]
     public void The_ground_under_the_city_takes_the_material_of_its_region(int? zone, string material)
     {
         view.SetGroundMaterial((MapRegion.Zone?)zone);
-        Assert.Equal(material, view.terrainMesh!.SharedMaterial!.Name);
+        Assert.Same(WorldMapMaterials.Named(material), view.terrainMesh!.SharedMaterial);
     }
 
     [Fact]

@@ -203,7 +203,9 @@ public sealed class TerrainChunkTests
         Assert.Equal(new Vector3(121 * 100, -0.05f, 263 * 100), landmark.Transform.Position);
         Assert.True(landmark.Owner.ActiveInHierarchy);
         Assert.Single(bed.Builder.activeChunks[0].CustomWorldObjects);
-        Assert.Null(bed.TileAt(60, 131).meshRenderer!.Mesh);
+        // The landmark's cell shows plain ground between its walls, but rays meet only the landmark.
+        Assert.Equal("aridGrass01", bed.TileAt(60, 131).meshRenderer!.Mesh?.Name);
+        Assert.Null(bed.TileAt(60, 131).meshCollider!.Mesh);
         Assert.Null(bed.Builder.GetLandmark("enemy_city_drovna"));
 
         bed.Builder.BuildChunks(Grids((0, 0)));

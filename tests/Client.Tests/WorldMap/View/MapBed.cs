@@ -7,6 +7,7 @@ using Korvath.Engine;
 using Korvath.Engine.Platform;
 using Korvath.Engine.Time;
 using Korvath.UI.HUD;
+using Korvath.UI.ResourceManager;
 using Pellmoor.ClientEngine.Data;
 using EngineCamera = Korvath.Engine.Rendering3D.Camera;
 
@@ -14,7 +15,8 @@ namespace Korvath.Client.Tests.MapView;
 
 /// <summary>
 /// The map scene headless: a game session with its realm controller, the world camera over a tile of realm 1,
-/// the HUD on its map view, and the map's controller built as the game scene builds it.
+/// the HUD on its map view, the map's resources filled from the built bundle, and the map's controller built as
+/// the game scene builds it.
 /// </summary>
 internal sealed class MapBed : IDisposable
 {
@@ -31,6 +33,9 @@ internal sealed class MapBed : IDisposable
         MainThreadQueue.Clear();
         Backend = new HeadlessBackend { Width = width, Height = height };
         Host = new EngineHost(Backend, new ManualClock());
+        // The map's pools copy the bundle's templates, as the game scene has them.
+        new SceneObject("Game Scene").AddComponent<GameSceneResourceManager>();
+        WorldMapBundle.Fill(WorldMapResourceManager.Instance!);
         // Built from molds directly, so what other tests did to the sample store cannot reach it.
         var player = Owner(7, 0, CityAt(11, 120, 130));
         player.RealmUID.SetUniqueId(Realm);
@@ -127,10 +132,17 @@ internal sealed class MapBed : IDisposable
 
     public static City CityAt(long uid, int x, int y) => new(new CityMold { subtype = City.HomeSubtype, uid = uid, x = x, y = y });
 
-    public static Location LocationAt(long uid, int x, int y, string subtype = "food_1")
+    /// <summary>A food field that runs out when gathered (its pad has a template), or a bare location of <paramref name="subtype"/>.</summary>
+    public static Location LocationAt(long uid, int x, int y, string? subtype = null)
     {
-        var location = new Location("location", subtype) { UniqueId = uid, X = x };
+        var location = new Location(new LocationMold { subtype = subtype ?? "food_1", expire_on_empty = subtype == null })
+        {
+            UniqueId = uid,
+            X = x,
+        };
         location.Y = y;
+        if (subtype == null)
+            location.CurrenciesPerHour.Add(new Currency(new CurrencyMold { subtype = "currency3", quantity = 100 }));
         return location;
     }
 

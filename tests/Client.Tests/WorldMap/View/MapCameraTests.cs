@@ -57,6 +57,14 @@ public sealed class MapCameraTests
         bed.LookAt(2, 3, distance);
         bed.Step();
         Assert.Equal(distance / 100f, bed.Camera.NearClipPlane, 0.5f);
+        // The fog is set for the nearest zoom and is pushed back as the camera backs away.
+        var air = Korvath.Engine.Rendering3D.RenderWorld.For(bed.Host).RenderSettings;
+        Assert.Equal(distance - WorldCameraRange.NearestZoom, air.FogDistanceOffset, 50f);
+        // The city's camera takes over with the fog as its lighting sets it.
+        bed.Camera.Owner.SetActive(false);
+        Assert.Equal(0f, air.FogDistanceOffset);
+        bed.Camera.Owner.SetActive(true);
+        bed.Step();
 
         bed.CameraController.SnapCameraPosition(bed.Camera.Transform.Position + new System.Numerics.Vector3(-5000, 0, -5000));
         bed.Step();

@@ -113,6 +113,22 @@ public sealed class MapLoadingTests : IDisposable
     }
 
     [Fact]
+    public void A_camp_in_view_stands_on_its_tile_with_its_figure_copied_from_the_bundle()
+    {
+        bed.Open();
+        var troll = MapBed.LocationAt(950, 124, 126, "foes_ashen_reach_rank_2_troll");
+        troll.MonsterHealth = 300;
+
+        bed.Store(2, 2, locations: [troll]);
+        bed.Step(5);
+
+        var camp = Assert.IsType<WorldMapEnemyLocation>(Assert.Single(bed.ShownLocations()));
+        Assert.Equal((12450f, 12650f), (camp.Transform.Position.X, camp.Transform.Position.Z));
+        Assert.Equal("Troll", camp.npcObject?.Name);
+        Assert.True(camp.npcObject!.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void A_grid_of_another_realm_than_the_one_shown_changes_nothing_on_the_map()
     {
         bed.Open();

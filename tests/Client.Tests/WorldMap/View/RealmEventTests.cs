@@ -47,6 +47,10 @@ public sealed class RealmEventTests : IDisposable
         bed.Push("change", RealmLoadResult.City, MapBed.Owner(50, 0, MapBed.CityAt(500, 129, 131)), cityUid: 500, grids: [(2, 2)]);
 
         Assert.Equal((129, 131), (Grid.GetCityById(500)!.X, Grid.GetCityById(500)!.Y));
+        // The old fortress plays its teleport out on its tile while the new one arrives.
+        Assert.Equal([(126, 133), (129, 131)], bed.ShownCities().Where(c => c.GetCity()!.GetUniqueId() == 500).Select(c => (c.GetX(), c.GetY())).Order());
+
+        bed.Step(90);
         Assert.Equal((129, 131), (Cities[500].GetX(), Cities[500].GetY()));
         Assert.Equal(2, Cities.Count);
     }

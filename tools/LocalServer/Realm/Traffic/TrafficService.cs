@@ -18,13 +18,12 @@ internal sealed class TrafficService : IDisposable
     private readonly long start;
     private readonly Lazy<(TrafficSettings Settings, TrafficRules Rules, int Seed)> setup;
     private readonly Dictionary<long, RealmTraffic> traffic = [];
-    private readonly Dictionary<long, ITimer> timers = [];
-    private readonly object timerGate = new();
-    private bool disposed;
+    private readonly RealmTimers timers;
 
     public TrafficService(ServerContext server, MarchServices marches)
     {
         this.server = server;
+        timers = new RealmTimers(server.Options.Time);
         this.marches = marches;
         start = server.Clock.NowSeconds;
         var data = server.Options.DataDirectory;
@@ -71,31 +70,15 @@ internal sealed class TrafficService : IDisposable
             marches.Publish(news);
     }
 
-    public void Dispose()
-    {
-        lock (timerGate)
-        {
-            disposed = true;
-            foreach (var timer in timers.Values)
-                timer.Dispose();
-            timers.Clear();
-        }
-    }
+    public void Dispose() => timers.Dispose();
 
     private void Arm(RealmTraffic held, long now)
     {
         if (held.NextDue is not { } due)
             return;
         var delay = TimeSpan.FromSeconds(Math.Max(0, due - now));
-        lock (timerGate)
-        {
-            if (disposed)
-                return;
-            if (timers.TryGetValue(held.Realm.Uid, out var timer))
-                timer.Change(delay, Timeout.InfiniteTimeSpan);
-            else
-                timers[held.Realm.Uid] = server.Options.Time.CreateTimer(_ => Fire(held.Realm), null, delay, Timeout.InfiniteTimeSpan);
-        }
+        var realm = held.Realm;
+        timers.Arm(realm.Uid, delay, () => Fire(realm));
     }
 
     private void Fire(HeldRealm realm)

@@ -1,0 +1,209 @@
+using System.Numerics;
+using Korvath.Data;
+using Korvath.Desktop.Tests.Window;
+using Korvath.Engine;
+using Korvath.Engine.Maths;
+using Korvath.Engine.UI;
+using Korvath.Lighting;
+using Korvath.LocalServer.Player;
+using Korvath.UI.HUD;
+using Korvath.UI.ResourceManager;
+
+namespace Korvath.Desktop.Tests.Screens;
+
+/// <summary>
+/// The realm map of the developed player in the real window, as a player looks at it: the fortress at the
+/// nearest and the farthest zoom by day and by night, the capital, a camp with its figure, a march in
+/// flight and a region title. The pictures stay under screenshots/ for people to judge.
+/// </summary>
+public sealed class WorldMapSceneShotsTests : IClassFixture<WorldMapSceneShotsTests.Shots>
+{
+    // The map between the HUD's top bar and its footer.
+    private static readonly RectF Map = new(0, 300, 540, 520);
+
+    private readonly Shots shots;
+
+    public WorldMapSceneShotsTests(Shots shots) => this.shots = shots;
+
+    [Theory]
+    [InlineData("fortress-near-day")]
+    [InlineData("fortress-near-night")]
+    [InlineData("fortress-far-day")]
+    [InlineData("fortress-far-night")]
+    public void The_fortress_stands_on_varied_ground_with_its_plate_at_either_zoom(string name)
+    {
+        var (path, texts) = shots.Taken[name];
+        using var png = new PngPixels(path);
+
+        Assert.True(Shades(png) > 40, "the ground is one flat colour: " + Shades(png));
+        Assert.Contains(texts, t => t.Contains(shots.HomePlate, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_nearest_zoom_shows_the_fortress_larger_than_the_farthest()
+    {
+        // The walls' width on screen, in window pixels: a scene close up, a map far out.
+        Assert.True(shots.WallsNear > 60, "the fortress is small close up: " + shots.WallsNear);
+        Assert.True(shots.WallsNear > shots.WallsFar * 3, shots.WallsNear + " against " + shots.WallsFar);
+    }
+
+    [Fact]
+    public void The_capital_shows_as_a_walled_city_with_its_plate()
+    {
+        var (path, texts) = shots.Taken["capital"];
+        using var png = new PngPixels(path);
+
+        Assert.True(Shades(png) > 40);
+        Assert.Contains(texts, t => t.Equals(shots.CapitalName, StringComparison.OrdinalIgnoreCase));
+    }
+
+    [Fact]
+    public void A_camp_shows_its_figure_and_banner_and_a_march_its_ribbon()
+    {
+        Assert.True(shots.CampFigureShown, "the camp has no figure");
+        Assert.Contains(shots.Taken["camp"].Texts, t => t.Contains('%'));
+        Assert.True(shots.MarchRibbonShown, "no march ribbon was drawn");
+        using var png = new PngPixels(shots.Taken["march"].Path);
+        Assert.True(Shades(png) > 40);
+    }
+
+    [Fact]
+    public void The_region_title_stands_on_the_ground_in_view()
+    {
+        Assert.True(shots.RegionTitleShown, "no region title was shown");
+        Assert.Contains(shots.Taken["region-title"].Texts, t => t.Equals(shots.RegionName, StringComparison.OrdinalIgnoreCase));
+    }
+
+    // Distinct colours in the map between the HUD's bars, by 16 levels a channel.
+    private static int Shades(PngPixels png)
+    {
+        var seen = new HashSet<int>();
+        for (var y = (int)Map.Y; y < Map.Y + Map.Height; y += 4)
+            for (var x = 0; x < 540; x += 4)
+            {
+                var (r, g, b) = png.At(x, y);
+                seen.Add((r >> 4) << 8 | (g >> 4) << 4 | b >> 4);
+            }
+        return seen.Count;
+    }
+
+    public sealed class Shots : IDisposable
+    {
+        private readonly BootedWindow booted = new(PlayerPayloads.DevelopedPlayer);
+
+        public Shots()
+        {
+            booted.Until(() => HudStateManager.Instance?.GetStateContainer() != null, "the city view");
+            booted.Frames(60 * 16);
+            var ready = false;
+            HudStateManager.Instance!.OnStateChanged += state => ready |= state == HudState.WorldMap;
+            SceneObject.FindByName("WorldButton")!.GetComponent<Button>()!.OnClick.Invoke();
+            booted.Until(() => ready, "the realm map");
+            booted.Until(() => Pellmoor.ClientEngine.Scene.GameScene.Get()!.GetCriticalTransform()!.Owner
+                .GetComponentInChildren<WorldMapLoadingScreen>(includeInactive: true) == null, "the loading screen to go");
+            var home = Data.Player.GetCurrentHome()!;
+            HomePlate = Data.Player.GetCurrentPlayer()!.Name![..Math.Min(6, Data.Player.GetCurrentPlayer()!.Name!.Length)];
+
+            Hour(12f);
+            Look(home.X, home.Y, nearest: true);
+            Take("fortress-near-day");
+            WallsNear = WallsWidth(home);
+            Hour(0.5f);
+            Take("fortress-near-night");
+            Look(home.X, home.Y, nearest: false);
+            Take("fortress-far-night");
+            WallsFar = WallsWidth(home);
+            Hour(12f);
+            Take("fortress-far-day");
+
+            var capital = DescriptionResourceManager.Instance.LandmarkDescriptions.GetBySubtype(LocationUtils.GetCapitalSubtype())!;
+            CapitalName = Korvath.Text.Language.LanguageContext.GetServerLanguageEntry(capital.Name) ?? capital.Name ?? string.Empty;
+            Look(capital.LocationCoordinates.x, capital.LocationCoordinates.y, nearest: true);
+            Take("capital");
+
+            Look(home.X, home.Y, nearest: true);
+            var camp = Map().GetPoolManager().GetPools(RealmLocationType.Location).SelectMany(p => p.ActiveObjects).OfType<WorldMapEnemyLocation>()
+                .OrderBy(c => Math.Abs(c.GetX() - home.X) + Math.Abs(c.GetY() - home.Y)).First();
+            Look(camp.GetX(), camp.GetY(), nearest: true);
+            CampFigureShown = camp.npcObject is { ActiveInHierarchy: true };
+            Take("camp");
+
+            // The sample marches go out, gather and come home: one of them is on the road within a minute.
+            static bool InFlight(WorldMapMarch m) => m.GetMarchMesh() != null && m.March.Stage is MarchStage.Marching or MarchStage.Returning;
+            booted.Until(() => Map().GetMarchController().Marches.Any(InFlight), "a march on the road");
+            var march = Map().GetMarchController().Marches.First(InFlight);
+            var at = march.GetWorldMarchPosition();
+            Look((int)(at.X / 100), (int)(at.Z / 100), nearest: true);
+            MarchRibbonShown = march.GetMarchMesh()?.meshRenderer is { Enabled: true, Mesh: not null } ribbon && ribbon.Owner.ActiveInHierarchy;
+            Take("march");
+
+            Look(home.X, home.Y, nearest: false);
+            var region = WorldMapUtils.GetMapRegion(home.X, home.Y)!;
+            var titles = RegionBorderTitleController.Instance!;
+            booted.Frames(60 * 3);
+            titles.ChangeRegion(region);
+            RegionName = titles.regionNames.Find(n => n.regionNameText.Owner.ActiveInHierarchy && n.regionNameText.Text.Length > 0)?.regionNameText.Text ?? string.Empty;
+            RegionTitleShown = RegionName.Length > 0;
+            Map().SnapToLocation(titles.targetAnchorPoint);
+            booted.Frames(20);
+            Taken["region-title"] = (booted.Shoot("worldmap-region-title.png"), BootedWindow.ShownTexts());
+        }
+
+        public Dictionary<string, (string Path, List<string> Texts)> Taken { get; } = [];
+
+        public string HomePlate { get; } = string.Empty;
+
+        public string CapitalName { get; } = string.Empty;
+
+        public string RegionName { get; } = string.Empty;
+
+        public float WallsNear { get; }
+
+        public float WallsFar { get; }
+
+        public bool CampFigureShown { get; }
+
+        public bool MarchRibbonShown { get; }
+
+        public bool RegionTitleShown { get; }
+
+
+        private static WorldMapController Map() => WorldMapController.Instance!;
+
+        private static float WallsWidth(City home)
+        {
+            var fortress = Map().GetPoolManager().GetPools(RealmLocationType.City).SelectMany(p => p.ActiveObjects).OfType<WorldMapCity>()
+                .First(c => c.GetCity() == home);
+            var walls = fortress.Owner.Find("Model/Walls")!.GetComponent<Korvath.Engine.Rendering3D.MeshRenderer>()!.WorldBounds;
+            var camera = Map().cameraController!.Owner.GetComponent<Korvath.Engine.Rendering3D.Camera>()!;
+            var (a, b) = (camera.WorldToScreenPoint(walls.Min with { Y = walls.Center.Y }), camera.WorldToScreenPoint(walls.Max with { Y = walls.Center.Y }));
+            return Vector2.Distance(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y));
+        }
+
+        private void Hour(float hour)
+        {
+            var cycle = LightingManager.Instance!.dayCycle!;
+            cycle.SetMode(DayCycleMode.FixedTime, update: false);
+            cycle.UpdateProgress(hour, update: true);
+        }
+
+        private void Look(int x, int y, bool nearest)
+        {
+            var map = Map();
+            var camera = map.cameraController!;
+            camera.AdjustCameraZoom(nearest ? -100000 : 100000);
+            booted.Until(() => !camera.IsZooming(), "the zoom");
+            map.SnapToLocation(x, y);
+            var cache = RealmController.Get()!.GetRealmCache(map.GetCurrentRealmId());
+            booted.Until(() => map.GetGridsVisible().Count > 0 && map.GetGridsVisible().All(g => cache.GetGridData(g.x, g.y) != null), "the grids in view");
+        }
+
+        private void Take(string name)
+        {
+            booted.Frames(40);
+            Taken[name] = (booted.Shoot("worldmap-" + name + ".png"), BootedWindow.ShownTexts());
+        }
+
+        public void Dispose() => booted.Dispose();
+    }
+}
