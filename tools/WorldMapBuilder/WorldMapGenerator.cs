@@ -279,10 +279,10 @@ public sealed class WorldMapGenerator(ulong seed = WorldMapGenerator.DefaultSeed
 
     private GeneratedWorldMap Build()
     {
-        var patterns = new Dictionary<int, int>();
-        var tileTypes = new List<TileType>();
+        var types = new SortedDictionary<int, TileType>();
         var tiles = new int[Cells, Cells];
         var collision = new bool[RealmSize, RealmSize];
+        var river = RiverCells();
         for (var cy = 0; cy < Cells; cy++)
         {
             for (var cx = 0; cx < Cells; cx++)
@@ -293,42 +293,62 @@ public sealed class WorldMapGenerator(ulong seed = WorldMapGenerator.DefaultSeed
                     for (var y = 0; y < CellSize; y++)
                         cell[x, y] = terrain[cx * CellSize + x, cy * CellSize + y];
                 }
-                var paved = cell[0, 0] == Terrain.Paving;
-                var id = paved ? LandmarkTileId : IdOf(cell, patterns, tileTypes);
-                if (paved && tileTypes.TrueForAll(t => t.Id != LandmarkTileId))
-                    tileTypes.Add(TileType.Of(LandmarkTileId, cell));
-                tiles[cx, cy] = id + 1;
+                var type = cell[0, 0] == Terrain.Paving ? TilePieces.Landmark
+                    : river[cx, cy] ? TilePieces.River(RiverLinks(river, cx, cy))
+                    : TilePieces.Of(cell);
+                types.TryAdd(type.Id, type);
+                tiles[cx, cy] = type.Id + 1;
+                // The piece may show a plainer cell than was laid: its terrains are what the map holds.
                 for (var x = 0; x < CellSize; x++)
                 {
                     for (var y = 0; y < CellSize; y++)
-                        collision[cx * CellSize + x, cy * CellSize + y] = paved || Terrains.IsBlocking(cell[x, y]);
+                    {
+                        var t = type.Terrain[x, y];
+                        terrain[cx * CellSize + x, cy * CellSize + y] = t;
+                        collision[cx * CellSize + x, cy * CellSize + y] = Terrains.IsBlocking(t) || t == Terrain.Paving;
+                    }
                 }
             }
         }
-        tileTypes.Sort(static (a, b) => a.Id.CompareTo(b.Id));
-        return new GeneratedWorldMap(tiles, collision, tileTypes);
+        return new GeneratedWorldMap(tiles, collision, [.. types.Values]);
     }
 
-    private static int IdOf(Terrain[,] cell, Dictionary<int, int> patterns, List<TileType> tileTypes)
+    // A cell a river runs through becomes river as a whole: the river pieces show one stream across the cell.
+    private bool[,] RiverCells()
     {
-        var key = 0;
-        foreach (var t in cell)
-            key = key * Terrains.Count + (int)t;
-        if (patterns.TryGetValue(key, out var id))
-            return id;
-        id = patterns.Count;
-        if (id >= LandmarkTileId)
-            throw new InvalidOperationException("More tile types (" + (patterns.Count + 1) + ") than the landmark's id leaves room for");
-        patterns[key] = id;
-        tileTypes.Add(TileType.Of(id, cell));
-        return id;
+        var river = new bool[Cells, Cells];
+        for (var x = 0; x < RealmSize; x++)
+        {
+            for (var y = 0; y < RealmSize; y++)
+                river[x / CellSize, y / CellSize] |= terrain[x, y] == Terrain.River;
+        }
+        return river;
+    }
+
+    // The sides (east, north, west, south on the map) where the stream goes on: into river or sea.
+    private bool[] RiverLinks(bool[,] river, int cx, int cy)
+    {
+        bool Wet(int x, int y)
+        {
+            if (x < 0 || y < 0 || x >= Cells || y >= Cells)
+                return false;
+            if (river[x, y])
+                return true;
+            for (var i = 0; i < CellSize * CellSize; i++)
+            {
+                if (terrain[x * CellSize + i % CellSize, y * CellSize + i / CellSize] == Terrain.Water)
+                    return true;
+            }
+            return false;
+        }
+        return [Wet(cx + 1, cy), Wet(cx, cy - 1), Wet(cx - 1, cy), Wet(cx, cy + 1)];
     }
 }
 
 /// <summary>A tile type: its terrains [x, y], what its 3D model may turn by and how it sits.</summary>
 public sealed record TileType(int Id, Terrain[,] Terrain, bool Blocked, double ObjectOffset, int[] Rotations)
 {
-    public static TileType Of(int id, Terrain[,] cell)
+    public static TileType Of(int id, Terrain[,] cell, int[] rotations)
     {
         var blocked = true;
         var offset = 0.0;
@@ -337,46 +357,7 @@ public sealed record TileType(int Id, Terrain[,] Terrain, bool Blocked, double O
             blocked &= Terrains.IsBlocking(t) || t == WorldMapBuilder.Terrain.Paving;
             offset += Terrains.ObjectOffset(t);
         }
-        return new TileType(id, (Terrain[,])cell.Clone(), blocked, offset / cell.Length, Turns(cell));
-    }
-
-    // The quarter turns that leave every world tile on its own terrain: the model may take any of them.
-    private static int[] Turns(Terrain[,] cell)
-    {
-        var turns = new List<int> { 0 };
-        var turned = cell;
-        for (var turn = 1; turn < 4; turn++)
-        {
-            turned = QuarterTurn(turned);
-            if (Same(turned, cell))
-                turns.Add(turn);
-        }
-        return [.. turns];
-    }
-
-    private static Terrain[,] QuarterTurn(Terrain[,] cell)
-    {
-        var n = cell.GetLength(0);
-        var turned = new Terrain[n, n];
-        for (var x = 0; x < n; x++)
-        {
-            for (var y = 0; y < n; y++)
-                turned[n - 1 - y, x] = cell[x, y];
-        }
-        return turned;
-    }
-
-    private static bool Same(Terrain[,] a, Terrain[,] b)
-    {
-        for (var x = 0; x < a.GetLength(0); x++)
-        {
-            for (var y = 0; y < a.GetLength(1); y++)
-            {
-                if (a[x, y] != b[x, y])
-                    return false;
-            }
-        }
-        return true;
+        return new TileType(id, (Terrain[,])cell.Clone(), blocked, offset / cell.Length, rotations);
     }
 }
 

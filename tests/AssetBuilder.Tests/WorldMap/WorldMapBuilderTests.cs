@@ -1,4 +1,7 @@
+using Korvath.AssetBuilder.World.Tiles;
 using Korvath.WorldMapBuilder;
+using ArtTerrain = Korvath.AssetBuilder.World.Tiles.Terrain;
+using Terrain = Korvath.WorldMapBuilder.Terrain;
 
 namespace Korvath.AssetBuilder.Tests.WorldMap;
 
@@ -67,24 +70,68 @@ public sealed class WorldMapBuilderTests
     }
 
     [Fact]
-    public void Every_tile_type_has_its_turns_and_only_landmarks_use_the_landmark_id()
+    public void Every_cell_names_a_piece_that_turned_as_listed_puts_each_terrain_on_its_own_tiles()
     {
         var generated = map.Value;
         var landmarkCells = 0;
+        var used = new HashSet<int>();
         foreach (var id in generated.Tiles)
         {
             Assert.Contains(generated.TileTypes, t => t.Id == id - 1);
+            used.Add(id - 1);
             if (id - 1 == WorldMapGenerator.LandmarkTileId)
                 landmarkCells++;
         }
         // The capital's 5 by 5 tiles touch 3 by 3 cells, and so does each 3 by 3 landmark on this map.
         Assert.Equal(WorldMapGenerator.Landmarks.Sum(l => CellsOf(l.X, l.Y, l.Side)), landmarkCells);
-        Assert.All(generated.TileTypes, t => Assert.Contains(0, t.Rotations));
-        var uniform = generated.TileTypes.Where(t => t.Terrain.Cast<Terrain>().Distinct().Count() == 1);
-        Assert.All(uniform, t => Assert.Equal([0, 1, 2, 3], t.Rotations));
-        var sideways = generated.TileTypes.First(t => t.Terrain[0, 0] == t.Terrain[0, 1] && t.Terrain[0, 0] != t.Terrain[1, 0]);
-        Assert.Equal([0], sideways.Rotations);
+        foreach (var type in generated.TileTypes.Where(t => used.Contains(t.Id) && t.Id != WorldMapGenerator.LandmarkTileId))
+        {
+            var name = Korvath.Data.WorldMapTiles.GetTileName(type.Id);
+            Assert.True(name != null, $"id {type.Id} has no piece");
+            var piece = TileLayout.Parse(name);
+            Assert.NotEmpty(type.Rotations);
+            var kinds = type.Terrain.Cast<Terrain>().Distinct().ToList();
+            if (kinds is [Terrain.River])
+            {
+                Assert.NotEqual(RiverShape.None, piece.River);
+                continue;
+            }
+            if (kinds.Count == 1)
+            {
+                Assert.True(piece.Second == null && ArtOf(kinds[0]).Contains(piece.First), $"{kinds[0]} shows {name}");
+                Assert.Equal([0, 1, 2, 3], type.Rotations);
+            }
+            foreach (var turn in type.Rotations)
+            {
+                for (var x = 0; x < 2; x++)
+                {
+                    for (var y = 0; y < 2; y++)
+                    {
+                        // The tile's centre as placed (east +u, y - 1 is +v), turned back by the piece's quarter turns.
+                        var (u, v) = (x == 1 ? 50f : -50f, y == 1 ? -50f : 50f);
+                        for (var i = 0; i < turn; i++)
+                            (u, v) = (v, -u);
+                        var ground = piece.GroundAt(u, v);
+                        Assert.True(ArtOf(type.Terrain[x, y]).Contains(ground), $"id {type.Id} ({name}) turned {turn} shows {ground} on tile ({x}, {y}) of {type.Terrain[x, y]}");
+                    }
+                }
+            }
+        }
     }
+
+    private static ArtTerrain[] ArtOf(Terrain terrain) => terrain switch
+    {
+        Terrain.Grass => [ArtTerrain.AridGrass, ArtTerrain.VibrantGrass],
+        Terrain.Sand => [ArtTerrain.AridGrass],
+        Terrain.Water => [ArtTerrain.Sea],
+        Terrain.Snow => [ArtTerrain.Snow],
+        Terrain.Mountain => [ArtTerrain.Mountain],
+        Terrain.Moor => [ArtTerrain.Hills],
+        Terrain.Forest => [ArtTerrain.Forest],
+        Terrain.Ash => [ArtTerrain.DeadLand],
+        Terrain.Swamp => [ArtTerrain.Marsh],
+        _ => [],
+    };
 
     [Fact]
     public void Every_region_shows_its_ground_and_the_map_has_seas_beaches_rivers_and_blocked_mountains()
