@@ -68,6 +68,13 @@ public sealed class WorldMapSceneShotsTests : IClassFixture<WorldMapSceneShotsTe
     }
 
     [Fact]
+    public void A_river_running_into_open_water_shows_stream_shore_and_land_apart()
+    {
+        using var png = new PngPixels(shots.Taken["river-mouth"].Path);
+        Assert.True(Shades(png) > 40, "the ground is one flat colour: " + Shades(png));
+    }
+
+    [Fact]
     public void The_region_title_stands_on_the_ground_in_view()
     {
         Assert.True(shots.RegionTitleShown, "no region title was shown");
@@ -136,6 +143,10 @@ public sealed class WorldMapSceneShotsTests : IClassFixture<WorldMapSceneShotsTe
             Look((int)(at.X / 100), (int)(at.Z / 100), nearest: true);
             MarchRibbonShown = march.GetMarchMesh()?.meshRenderer is { Enabled: true, Mesh: not null } ribbon && ribbon.Owner.ActiveInHierarchy;
             Take("march");
+
+            // Where the eastern river runs into open water: banks, stream and shore on one screen.
+            Look(498, 90, nearest: false);
+            Take("river-mouth");
 
             Look(home.X, home.Y, nearest: false);
             var region = WorldMapUtils.GetMapRegion(home.X, home.Y)!;
