@@ -90,9 +90,18 @@ public static class TilePieces
         return Plain(main, BaseId(main));
     }
 
-    /// <summary>The river piece for a stream going on at the given sides (east, y - 1, west, y + 1).</summary>
-    public static TileType River(bool[] links)
+    /// <summary>
+    /// The river piece for a stream going on at the given sides (east, y - 1, west, y + 1), its banks of the
+    /// land it runs through: the greener grass in forest, dead land in ash, arid grass elsewhere.
+    /// </summary>
+    public static TileType River(bool[] links, Terrain land)
     {
+        var (straight, bend) = land switch
+        {
+            Terrain.Forest => (208, 210),
+            Terrain.Ash => (224, 226),
+            _ => (192, 194),
+        };
         var bits = 0;
         for (var side = 0; side < 4; side++)
             bits |= links[side] ? 1 << side : 0;
@@ -100,10 +109,10 @@ public static class TilePieces
         for (var turn = 0; turn < 4; turn++)
         {
             if (Turn(0b1001, turn) == bits)
-                return Plain(Terrain.River, 194 + turn, [turn]);
+                return Plain(Terrain.River, bend + turn, [turn]);
         }
         var across = (bits & 0b0101) != 0 && (bits & 0b1010) == 0;
-        return across ? Plain(Terrain.River, 193, [1, 3]) : Plain(Terrain.River, 192, [0, 2]);
+        return across ? Plain(Terrain.River, straight + 1, [1, 3]) : Plain(Terrain.River, straight, [0, 2]);
     }
 
     private static TileType Plain(Terrain terrain, int id, int[]? rotations = null) =>

@@ -294,7 +294,7 @@ public sealed class WorldMapGenerator(ulong seed = WorldMapGenerator.DefaultSeed
                         cell[x, y] = terrain[cx * CellSize + x, cy * CellSize + y];
                 }
                 var type = cell[0, 0] == Terrain.Paving ? TilePieces.Landmark
-                    : river[cx, cy] ? TilePieces.River(RiverLinks(river, cx, cy))
+                    : river[cx, cy] ? TilePieces.River(RiverLinks(river, cx, cy), Land(cell))
                     : TilePieces.Of(cell);
                 types.TryAdd(type.Id, type);
                 tiles[cx, cy] = type.Id + 1;
@@ -311,6 +311,13 @@ public sealed class WorldMapGenerator(ulong seed = WorldMapGenerator.DefaultSeed
             }
         }
         return new GeneratedWorldMap(tiles, collision, [.. types.Values]);
+    }
+
+    // The land beside the stream: the cell's most common other terrain (ties to the lower id), grass if none.
+    private static Terrain Land(Terrain[,] cell)
+    {
+        var banks = cell.Cast<Terrain>().Where(t => t != Terrain.River).ToList();
+        return banks.Count == 0 ? Terrain.Grass : banks.GroupBy(t => t).OrderByDescending(g => g.Count()).ThenBy(g => g.Key).First().Key;
     }
 
     // A cell a river runs through becomes river as a whole: the river pieces show one stream across the cell.

@@ -74,7 +74,7 @@ public sealed class WorldMapCacheTests : IDisposable
         Assert.False(cache.IsLoading());
         Assert.False(cache.LoadWorldMap());
         Assert.NotNull(cache.WorldMap!.GetWorldMapTile3D(255));
-        Assert.Equal(["message: World map loaded [width=550, height=550, tileTypes=76, tiles3D=76]"], log.Entries);
+        Assert.Equal(["message: World map loaded [width=550, height=550, tileTypes=82, tiles3D=82]"], log.Entries);
     }
 
     [Fact]
