@@ -22,6 +22,13 @@ internal sealed class SampleLibrary(string dataDirectory, Func<JsonObject, long>
         }
     }
 
+    /// <summary>Works the payload's "power" out as the samples' is; leaves it as it stands without a way to.</summary>
+    public void WorkOutPower(JsonObject player)
+    {
+        if (power != null)
+            player["power"] = power(player);
+    }
+
     /// <summary>Every readable sample of the folder, in file name order.</summary>
     public IReadOnlyList<SamplePayload> All()
     {
