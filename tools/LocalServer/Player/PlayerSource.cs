@@ -23,8 +23,8 @@ public sealed class PlayerSource
         PlayerPayloads.IsValidName(name) ? new(name, null) : throw new ArgumentException("Not a player payload name: " + name, nameof(name));
 
     /// <summary>
-    /// This payload exactly as given, times and uid included, so a test can hand the client anything; only its
-    /// "power" is worked out, as the client works it out from the same lists.
+    /// This payload exactly as given, times and uid included, so a test can hand the client anything; only a
+    /// "power" it carries is worked out, as the client works it out from the same lists.
     /// </summary>
     public static PlayerSource Exactly(JsonObject payload) => new(null, (JsonObject)payload.DeepClone());
 
@@ -35,7 +35,8 @@ public sealed class PlayerSource
     {
         if (payload is not null)
         {
-            samples.WorkOutPower(payload);
+            if (payload.ContainsKey("power"))
+                samples.WorkOutPower(payload);
             return PlayerPlan.Exactly(payload);
         }
         return samples.Find(sampleName!) is { } sample ? PlayerPlan.Copy(sample, index) : null;
