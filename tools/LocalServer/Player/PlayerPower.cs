@@ -46,6 +46,13 @@ internal static class PlayerPower
             Sum(player["_rallied_units"], rallied => Sum(rallied["unit_groups"], group => Units(rules, group["units"]))));
     }
 
+    /// <summary>What the city's structures add, held heroes and groups included; the troops standing in it aside.</summary>
+    public static long Structures(CityRules rules, JsonObject city, long owner)
+    {
+        var heroes = new CombatAttributes(rules);
+        return Sum(city["structures"], structure => Structure(rules, heroes, structure, owner));
+    }
+
     private static long City(CityRules rules, CombatAttributes heroes, JsonObject city, long owner) =>
         Sum(city["structures"], structure => Structure(rules, heroes, structure, owner)) + Sum(city["units"], unit => Unit(rules, unit));
 
