@@ -67,7 +67,7 @@ public sealed class PlayerIdentityTests : IDisposable
 
         var face = (JsonObject)(await CallAsync(client, 1, "/player/lookup?lookup_uid=" + SampleUid))["data"]!["result"]!;
 
-        Assert.Equal(["type", "uid", "name", "realm"], face.Select(member => member.Key));
+        Assert.Equal(["type", "uid", "name", "realm", "power"], face.Select(member => member.Key));
     }
 
     [Fact]

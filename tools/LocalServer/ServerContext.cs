@@ -30,7 +30,11 @@ internal sealed class ServerContext
         DataFiles = new DataFiles(options.DataDirectory, Log);
         Bundles = new BundleStore(options.BundleDirectory);
         Realms = new Lazy<Cities.RealmRules>(() => Cities.RealmRules.Read(options.DataDirectory));
-        Players = new PlayerRegistry(new SampleLibrary(options.DataDirectory), realm => Realms.Value.SizeOf(realm));
+        CityRules = new Lazy<Structures.CityRules>(() => new Structures.CityRules(options.DataDirectory));
+        // Without molds there is nothing to work the power out from, and the sample's figure stands.
+        var canWorkOutPower = File.Exists(Path.Combine(options.DataDirectory, Structures.GameMolds.FileName));
+        Players = new PlayerRegistry(new SampleLibrary(options.DataDirectory, canWorkOutPower ? player => PlayerPower.Calculate(CityRules.Value, player) : null),
+            realm => Realms.Value.SizeOf(realm));
         PlayerDirectory = new PlayerDirectory(Players);
         RealmWatches = new Realm.RealmWatches(Connections, Clock);
         HeldRealms = new Lazy<Dictionary<long, Realm.HeldRealm>>(() => Watched(Realm.RealmGenerator.Generate(options.DataDirectory, options.RealmProfile)));
@@ -68,6 +72,9 @@ internal sealed class ServerContext
 
     /// <summary>The realms of the data folder: their sizes and where a city may relocate, read on first use.</summary>
     public Lazy<Cities.RealmRules> Realms { get; }
+
+    /// <summary>The city rules read from the data folder, once, shared by every command.</summary>
+    public Lazy<Structures.CityRules> CityRules { get; }
 
     /// <summary>The realms the server holds in memory, generated at the first command that reads one; every realm command shares them.</summary>
     public Lazy<Dictionary<long, Realm.HeldRealm>> HeldRealms { get; }

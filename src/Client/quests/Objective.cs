@@ -3,7 +3,7 @@ using Pellmoor.ClientEngine.Data;
 namespace Korvath.Data;
 
 /// <summary>An objective of the quest line and the level the player has collected on it.</summary>
-public sealed class Objective : GameData, INameable
+public sealed class Objective : GameData, INameable, IPowerContributor
 {
     private readonly List<ObjectiveLevel> levels = [];
 

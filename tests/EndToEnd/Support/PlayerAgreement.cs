@@ -6,7 +6,7 @@ namespace Korvath.EndToEnd.Support;
 
 /// <summary>
 /// The player the local server holds and the client's model, each written as the same plain lines (the
-/// wallet, the buffs running now, every city with its structures, troops and running queues), so one
+/// power, the wallet, the buffs running now, every city with its structures, troops and running queues), so one
 /// assertion shows what differs. A feature adds its own lines beside these.
 /// </summary>
 internal static class PlayerAgreement
@@ -22,7 +22,7 @@ internal static class PlayerAgreement
 
     public static List<string> ServerLines(JsonObject player)
     {
-        var lines = new List<string>();
+        var lines = new List<string> { "power " + Long(player["power"]) };
         foreach (var currency in Objects(player["currencies"]).Where(c => Long(c["quantity"]) != 0))
             lines.Add("currency " + Text(currency["subtype"]) + " " + Long(currency["quantity"]));
         var now = Pellmoor.ClientFramework.Time.TimerManager.GetServerTimeSeconds();
@@ -45,7 +45,7 @@ internal static class PlayerAgreement
 
     public static List<string> ClientLines(Data.Player player)
     {
-        var lines = new List<string>();
+        var lines = new List<string> { "power " + player.GetPower() };
         foreach (var currency in player.CurrencySet.GetCurrencies().Where(c => c.Quantity != 0))
             lines.Add("currency " + currency.subtype + " " + currency.Quantity);
         foreach (var buff in player.BuffManager.GetBuffs().Where(b => b.IsActive()))

@@ -22,7 +22,10 @@ public sealed class PlayerSource
     public static PlayerSource Sample(string name) =>
         PlayerPayloads.IsValidName(name) ? new(name, null) : throw new ArgumentException("Not a player payload name: " + name, nameof(name));
 
-    /// <summary>This payload exactly as given, times and uid included, so a test can hand the client anything.</summary>
+    /// <summary>
+    /// This payload exactly as given, times and uid included, so a test can hand the client anything; only a
+    /// "power" it carries is worked out, as the client works it out from the same lists.
+    /// </summary>
     public static PlayerSource Exactly(JsonObject payload) => new(null, (JsonObject)payload.DeepClone());
 
     public override string ToString() => sampleName ?? "a scripted payload";
@@ -31,7 +34,11 @@ public sealed class PlayerSource
     internal PlayerPlan? Plan(SampleLibrary samples, PlayerIndex index)
     {
         if (payload is not null)
+        {
+            if (payload.ContainsKey("power"))
+                samples.WorkOutPower(payload);
             return PlayerPlan.Exactly(payload);
+        }
         return samples.Find(sampleName!) is { } sample ? PlayerPlan.Copy(sample, index) : null;
     }
 }

@@ -1,7 +1,12 @@
+using System.Text.Json.Nodes;
+
 namespace Korvath.LocalServer.Player;
 
-/// <summary>The samples of a data folder's players directory, each read from disk once, on first use. Safe from any thread.</summary>
-internal sealed class SampleLibrary(string dataDirectory)
+/// <summary>
+/// The samples of a data folder's players directory, each read from disk once, on first use. Safe from any thread.
+/// With <paramref name="power"/> each sample's "power" is worked out by it, so the stored figure never stands.
+/// </summary>
+internal sealed class SampleLibrary(string dataDirectory, Func<JsonObject, long>? power = null)
 {
     private readonly Dictionary<string, SamplePayload?> read = new(StringComparer.Ordinal);
     private IReadOnlyList<SamplePayload>? all;
@@ -12,9 +17,16 @@ internal sealed class SampleLibrary(string dataDirectory)
         lock (read)
         {
             if (!read.TryGetValue(fileName, out var sample))
-                read[fileName] = sample = SamplePayload.Read(dataDirectory, fileName);
+                read[fileName] = sample = SamplePayload.Read(dataDirectory, fileName, power);
             return sample;
         }
+    }
+
+    /// <summary>Works the payload's "power" out as the samples' is; leaves it as it stands without a way to.</summary>
+    public void WorkOutPower(JsonObject player)
+    {
+        if (power != null)
+            player["power"] = power(player);
     }
 
     /// <summary>Every readable sample of the folder, in file name order.</summary>

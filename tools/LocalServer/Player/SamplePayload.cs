@@ -65,7 +65,7 @@ internal sealed class SamplePayload
     }
 
     /// <summary>The sample, or null when there is no such file or it holds no JSON object.</summary>
-    public static SamplePayload? Read(string dataDirectory, string fileName)
+    public static SamplePayload? Read(string dataDirectory, string fileName, Func<JsonObject, long>? power = null)
     {
         if (!PlayerPayloads.IsValidName(fileName))
             throw new ArgumentException("Not a player payload name: " + fileName, nameof(fileName));
@@ -75,7 +75,14 @@ internal sealed class SamplePayload
         var utf8 = File.ReadAllBytes(path);
         try
         {
-            return JsonNode.Parse(utf8) is JsonObject player ? new SamplePayload(fileName, utf8, player) : null;
+            if (JsonNode.Parse(utf8) is not JsonObject player)
+                return null;
+            if (power != null)
+            {
+                player["power"] = power(player);
+                utf8 = System.Text.Encoding.UTF8.GetBytes(player.ToJsonString());
+            }
+            return new SamplePayload(fileName, utf8, player);
         }
         catch (JsonException)
         {

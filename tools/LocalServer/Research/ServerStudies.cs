@@ -63,8 +63,7 @@ internal static class ServerStudies
         research["upgrade_ts"] = 0;
         if (research.ContainsKey("help_request_id"))
             research["help_request_id"] = -1;
-        var gain = Json.Long(ArmyRecords.Level(rules, "research", subtype, reached)?["power"]) - Json.Long(ArmyRecords.Level(rules, "research", subtype, reached - 1)?["power"]);
-        player["power"] = Json.Long(player["power"]) + Math.Max(0, gain);
+        Player.PlayerPower.Refresh(rules, player);
     }
 
     /// <summary>Completes every study whose time has come; answers (subtype, level reached) per study.</summary>

@@ -13,7 +13,7 @@ internal sealed class CityServices
     public CityServices(ServerContext server)
     {
         Players = server.Players;
-        rules = new(() => new CityRules(server.Options.DataDirectory));
+        rules = server.CityRules;
         Pushes = new DevicePushes(server);
         progress = new(() => new StructureProgress(Rules));
         timers = new(() => new UpgradeTimers(server, progress, Pushes));

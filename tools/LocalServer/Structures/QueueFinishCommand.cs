@@ -28,6 +28,7 @@ internal sealed class QueueFinishCommand(CityServices city)
                 AddTroops(home, unit);
             units.Clear();
             (queue["start_ts"], queue["finish_ts"]) = (0, 0);
+            Player.PlayerPower.Refresh(city.Rules, player);
             return CommandResult.Ok();
         });
     }

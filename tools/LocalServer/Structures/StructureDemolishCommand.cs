@@ -21,6 +21,7 @@ internal sealed class StructureDemolishCommand(CityServices city)
             if (CityView.UpgradeTime(structure) > 0 || template?["drone"] is not null || Held(structure) || Json.Long(structure["rally_start_ts"]) > context.Now)
                 return CityServices.Refuse("the structure is busy or holds something");
             owner.Structures.Remove(structure);
+            Player.PlayerPower.Refresh(city.Rules, player);
             return CommandResult.Ok();
         });
     }

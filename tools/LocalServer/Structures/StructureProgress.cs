@@ -38,6 +38,7 @@ internal sealed class StructureProgress(CityRules rules)
         var subtype = Json.Text(structure["subtype"]);
         var record = rules.Molds.Template("structure", subtype)?["levels"] is JsonArray levels && level < levels.Count ? levels[level] as JsonObject : null;
         GrantCurrencies(player, record?["reward"]);
+        Player.PlayerPower.Refresh(rules, player);
         if (subtype == "headquarters" && level == rules.Config.CrossRealmLevel && player["items"] is JsonArray items)
             foreach (var item in items.OfType<JsonObject>().Where(item => Json.Text(item["subtype"]) == CityRules.FreeRelocationItem).ToList())
                 items.Remove(item);

@@ -12,7 +12,7 @@ internal static class TroopDelivery
         CityTroops.Add(city, unitSubtype, quantity, Json.Long(player["uid"]));
         if (UnitRules.Template(rules, unitSubtype) is not { } unit)
             return;
-        player["power"] = Quantities.Add(Json.Long(player["power"]), Quantities.Multiply(Json.Long(unit["power"]), quantity));
+        Player.PlayerPower.Refresh(rules, player);
         if (healed)
             return;
         Count(rules, player, UnitRules.UnitType(unit) + "_t" + Json.Int(unit["tier"]) + "_produced", quantity);

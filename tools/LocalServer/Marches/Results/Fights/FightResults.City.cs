@@ -131,6 +131,8 @@ internal sealed partial class FightResults
         {
             SendStationedHome(defender, city, from, at, notices);
             PlayerCities.Cities(defender).Remove(city);
+            // As the client lowers it: the fallen encampment's structures, its troops aside.
+            defender["power"] = Math.Max(0, Json.Long(defender["power"]) - LocalServer.Player.PlayerPower.Structures(services.CityRules, city, Json.Long(defender["uid"])));
             services.Players.CitiesMoved(defender);
             if (PlayerDirectory.ReadLong(defender["_outposts"]) is { } outposts)
                 defender["_outposts"] = Math.Max(0, outposts - 1);

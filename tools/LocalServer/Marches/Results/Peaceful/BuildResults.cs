@@ -54,7 +54,8 @@ internal sealed class BuildResults(PeacefulScene scene) : IMarchResults
         (city["life"], city["max_life"]) = (life, life);
         Json.ArrayAt(player, "cities").Add(city);
         PlayerWallet.AdjustCounter(player, "built_" + core, 1);
-        // The core's first level adds its power, as the client's end of the upgrade adds it.
+        // The core's first level adds its power, as the client's end of the upgrade adds it; the march is
+        // still on the player's list here, so working the whole sum out would count its troops twice.
         var rules = scene.Services.CityRules;
         var gain = Json.Long(Troops.ArmyRecords.Level(rules, "structure", core, 1)?["power"]) - Json.Long(Troops.ArmyRecords.Level(rules, "structure", core, 0)?["power"]);
         player["power"] = Json.Long(player["power"]) + Math.Max(0, gain);
