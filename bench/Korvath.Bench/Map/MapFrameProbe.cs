@@ -13,13 +13,13 @@ namespace Korvath.Bench.Map;
 /// Run with: bash scripts/with-display.sh dotnet run -c Release --project bench/Korvath.Bench -- map [frames [screenshot.png]]
 ///
 /// The two loops take turns in blocks, so that a change of machine load falls on both; each reports the
-/// median of its blocks. The engine's frames move the marches (ribbons rebuilt, leaders kept on the
-/// ground by ray casts) and set the near plane from the zoom, and their bytes allocated are counted.
+/// median of its blocks. The engine's frames are the client's own (marches moving, name plates, the
+/// near plane following the zoom), and their bytes allocated are counted.
 /// The pan drags the view's centre across two grid borders, where the chunks and objects of the grids
 /// left behind move to the grids come into view; its worst frame is set against its median frame.
 /// Goals: the engine within 1.5x the bare loop, 0 bytes a frame while the marches move, the pan's worst
-/// frame within 3x its median. The scene is <see cref="SyntheticMapScene"/>, behind <see cref="IMapBenchScene"/>
-/// so that the client's own world map can take its place.
+/// frame within 3x its median. The scene is the real client's world map on the `dense` realm
+/// (<see cref="ClientMapScene"/>), whose marches the client and the server's traffic move.
 /// Last figures: bench/README.md, "Last figures of `map`".
 /// </summary>
 internal static class MapFrameProbe
@@ -86,6 +86,16 @@ internal static class MapFrameProbe
         Console.WriteLine($"map / bare     {engineMs / rawMs,7:F3}x  (goal 1.5x)");
         Console.WriteLine($"map frame drawn one item at a time (no instancing): {Median(unbatched):F2} ms");
         Console.WriteLine($"bytes allocated per frame while marches move: {(double)allocated / (Blocks * framesPerBlock):F1} ({allocated} over {Blocks * framesPerBlock} frames; goal 0)");
+
+        // Where the frames' bytes go, by type (sampled about every 100 KB), over one more block.
+        using (var types = new AllocListener(callingThreadOnly: true))
+        {
+            types.Counting = true;
+            Block(framesPerBlock, engineFrame, out _);
+            types.Counting = false;
+            Console.WriteLine("the map frame's bytes by type, sampled over one block:");
+            types.Print(12);
+        }
 
         var (median, worst, worstAt, panBytes) = Pan(host, scene);
         Console.WriteLine($"pan across two grid borders ({PanFrames} frames): median {median:F2} ms, worst {worst:F2} ms at frame {worstAt}, "
