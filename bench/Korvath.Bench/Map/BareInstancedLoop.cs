@@ -23,10 +23,10 @@ internal sealed unsafe class BareInstancedLoop : IDisposable
     private readonly Matrix4x4 projection;
     private readonly Raylib_cs.Color background;
 
-    public BareInstancedLoop(RaylibBackend backend, SceneFrame frame)
+    public BareInstancedLoop(RaylibBackend backend, SceneFrame frame, int viewIndex = 0)
     {
         var shaders = backend.Scene.Shaders;
-        var cameraView = frame.Views[0];
+        var cameraView = frame.Views[viewIndex];
         view = GlMatrices.Placement(cameraView.View);
         projection = GlMatrices.Projection(cameraView.Projection);
         background = cameraView.Background.ToNative();

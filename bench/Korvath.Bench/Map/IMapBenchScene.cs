@@ -5,10 +5,8 @@ using Korvath.Engine.Rendering3D;
 namespace Korvath.Bench.Map;
 
 /// <summary>
-/// What the map probe measures: a world map frame built through the engine. <see cref="SyntheticMapScene"/>
-/// stands in for the client's world map until the map runs in the client; a scene that boots the real
-/// client's world map implements this too and replaces it in <see cref="MapFrameProbe"/>, which needs
-/// nothing else of it.
+/// What the map probe measures: a world map frame built through the engine (<see cref="ClientMapScene"/>,
+/// the real client's), of which <see cref="MapFrameProbe"/> needs nothing else.
 /// </summary>
 internal interface IMapBenchScene
 {

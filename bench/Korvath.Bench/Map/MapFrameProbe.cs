@@ -13,13 +13,13 @@ namespace Korvath.Bench.Map;
 /// Run with: bash scripts/with-display.sh dotnet run -c Release --project bench/Korvath.Bench -- map [frames [screenshot.png]]
 ///
 /// The two loops take turns in blocks, so that a change of machine load falls on both; each reports the
-/// median of its blocks. The engine's frames move the marches (ribbons rebuilt, leaders kept on the
-/// ground by ray casts) and set the near plane from the zoom, and their bytes allocated are counted.
+/// median of its blocks. The engine's frames are the client's own (marches moving, name plates, the
+/// near plane following the zoom), and their bytes allocated are counted.
 /// The pan drags the view's centre across two grid borders, where the chunks and objects of the grids
 /// left behind move to the grids come into view; its worst frame is set against its median frame.
 /// Goals: the engine within 1.5x the bare loop, 0 bytes a frame while the marches move, the pan's worst
-/// frame within 3x its median. The scene is <see cref="SyntheticMapScene"/>, behind <see cref="IMapBenchScene"/>
-/// so that the client's own world map can take its place.
+/// frame within 3x its median. The scene is the real client's world map on the `dense` realm
+/// (<see cref="ClientMapScene"/>), whose marches the client and the server's traffic move.
 /// Last figures: bench/README.md, "Last figures of `map`".
 /// </summary>
 internal static class MapFrameProbe
@@ -27,33 +27,41 @@ internal static class MapFrameProbe
     private const int Blocks = 6;
     private const int PanFrames = 240;
 
-    public static int Run(int framesPerBlock, string? screenshot) => Run(framesPerBlock, screenshot, new SyntheticMapScene());
+    private static readonly ManualClock Clock = new();
 
     /// <param name="screenshot">A PNG of the measured view, to judge the scene by (optional).</param>
-    public static int Run(int framesPerBlock, string? screenshot, IMapBenchScene scene)
+    public static int Run(int framesPerBlock, string? screenshot)
+    {
+        using var scene = new ClientMapScene();
+        return Run(framesPerBlock, screenshot, scene);
+    }
+
+    private static int Run(int framesPerBlock, string? screenshot, ClientMapScene scene)
     {
         using var backend = new RaylibBackend(new RaylibWindowOptions
         {
             Width = 540, Height = 960, VSync = false, Multisampling = Multisampling.Off, Resizable = false, Title = "Korvath map bench",
         });
-        var clock = new ManualClock();
-        using var host = new EngineHost(backend, clock);
+        using var host = new EngineHost(backend, Clock, scene.Paths);
         host.Time.TargetFrameRate = 0;
         scene.Build(host);
         scene.LookAt(scene.Densest);
-        // Through whole march cycles first, so that every ribbon that comes into view has been built once.
-        for (var i = 0; i < 240; i++) Step(host, clock, scene, 0.5f);
+        // Settle in real time, so that the ribbons that come into view have been built once and the plates written.
+        for (var i = 0; i < 240; i++) { Step(host); Thread.Sleep(2); }
         if (screenshot is not null) backend.SaveScreenshot(screenshot);
         var frame = host.SceneFrame;
-        var view = frame.Views[0];
-        using var bare = new BareInstancedLoop(backend, frame);
+        var viewIndex = MapView(frame);
+        var view = frame.Views[viewIndex];
+        using var bare = new BareInstancedLoop(backend, frame, viewIndex);
         var (width, height) = (backend.ScreenWidth, backend.ScreenHeight);
+        var (ribbons, marches) = scene.Marches();
         Console.WriteLine(scene.Description);
-        Console.WriteLine($"engine frame: {view.ItemCount} items in view, {view.BatchCount} instanced batches holding "
+        Console.WriteLine($"{scene.Objects()} cities and locations pooled, {ribbons} of {marches} marches with ribbons in view; load:{Boot.MachineLoad.Describe()}");
+        Console.WriteLine($"engine frame: {frame.ViewCount} camera views, the map's {view.ItemCount} items, {view.BatchCount} instanced batches holding "
             + $"{Batched(frame, view)} of them; bare loop: {bare.DrawCount} instanced draws of {bare.Instances} meshes, "
             + $"{bare.Triangles} triangles; {width}x{height}, GL {backend.GraphicsDeviceName}");
 
-        Action engineFrame = () => Step(host, clock, scene);
+        Action engineFrame = () => Step(host, scene);
         Action bareFrame = () => bare.Frame(width, height);
         Block(framesPerBlock, engineFrame, out _);
         Block(framesPerBlock, bareFrame, out _);
@@ -79,27 +87,32 @@ internal static class MapFrameProbe
         Console.WriteLine($"map frame drawn one item at a time (no instancing): {Median(unbatched):F2} ms");
         Console.WriteLine($"bytes allocated per frame while marches move: {(double)allocated / (Blocks * framesPerBlock):F1} ({allocated} over {Blocks * framesPerBlock} frames; goal 0)");
 
-        var (median, worst, worstAt, panBytes) = Pan(host, clock, scene);
+        // Where the frames' bytes go, by type (sampled about every 100 KB), over one more block.
+        using (var types = new AllocListener(callingThreadOnly: true))
+        {
+            types.Counting = true;
+            Block(framesPerBlock, engineFrame, out _);
+            types.Counting = false;
+            Console.WriteLine("the map frame's bytes by type, sampled over one block:");
+            types.Print(12);
+        }
+
+        var (median, worst, worstAt, panBytes) = Pan(host, scene);
         Console.WriteLine($"pan across two grid borders ({PanFrames} frames): median {median:F2} ms, worst {worst:F2} ms at frame {worstAt}, "
             + $"worst / median {worst / median:F2}x (goal 3x); {panBytes} bytes allocated over the pan");
-        if (scene is SyntheticMapScene synthetic)
-        {
-            Plates(host, clock, synthetic, framesPerBlock);
-            if (screenshot is not null) backend.SaveScreenshot(Path.ChangeExtension(screenshot, null) + "-plates.png");
-        }
+        Plates(host, scene, framesPerBlock);
         return 0;
     }
 
     /// <summary>
-    /// The same frame with a name plate and health bar over every object, their commands ordered into
-    /// batches or left in the order the canvases drew them, blocks taking turns: what the batching gains.
+    /// The same frame with its name plates and health bars' commands ordered into batches or left in the
+    /// order the canvases drew them, blocks taking turns: what the batching gains.
     /// </summary>
-    private static void Plates(EngineHost host, ManualClock clock, SyntheticMapScene scene, int framesPerBlock)
+    private static void Plates(EngineHost host, IMapBenchScene scene, int framesPerBlock)
     {
         scene.LookAt(scene.Densest);
-        var count = scene.AddPlates();
         var canvases = Korvath.Engine.UI.CanvasSystem.For(host);
-        Action frame = () => Step(host, clock, scene);
+        Action frame = () => Step(host, scene);
         var batched = new List<double>();
         var plain = new List<double>();
         long bytes = 0, unbatchedBytes = 0;
@@ -117,7 +130,7 @@ internal static class MapFrameProbe
             batched.Add(Block(framesPerBlock, frame, out var allocated));
             bytes += allocated;
         }
-        Console.WriteLine($"with {count} name plates ({commands} UI commands in view): batched {Median(batched):F2} ms, in drawing order {Median(plain):F2} ms "
+        Console.WriteLine($"name plates and health bars ({commands} UI commands in view): batched {Median(batched):F2} ms, in drawing order {Median(plain):F2} ms "
             + $"(blocks {string.Join(" ", batched.Select(v => v.ToString("F2")))} / {string.Join(" ", plain.Select(v => v.ToString("F2")))}); "
             + $"bytes per frame {(double)bytes / (Blocks * framesPerBlock):F1} batched, {(double)unbatchedBytes / (Blocks * framesPerBlock):F1} in drawing order");
     }
@@ -130,7 +143,7 @@ internal static class MapFrameProbe
     }
 
     /// <summary>Drags the view's centre two grids along x and back to where it was, frame by frame; the frames' median and worst.</summary>
-    private static (double Median, double Worst, int WorstAt, long Bytes) Pan(EngineHost host, ManualClock clock, IMapBenchScene scene)
+    private static (double Median, double Worst, int WorstAt, long Bytes) Pan(EngineHost host, IMapBenchScene scene)
     {
         var start = scene.Densest;
         var times = new double[PanFrames];
@@ -140,8 +153,8 @@ internal static class MapFrameProbe
             var t = (float)i / (PanFrames - 1);
             var along = t < 0.5f ? t * 2f : 2f - t * 2f;
             var begin = Stopwatch.GetTimestamp();
-            scene.LookAt(start + new Vector3(along * 2f * SyntheticMapScene.Grid, 0, 0));
-            Step(host, clock, scene);
+            scene.LookAt(start + new Vector3(along * 2f * Grid, 0, 0));
+            Step(host, scene);
             times[i] = Stopwatch.GetElapsedTime(begin).TotalMilliseconds;
         }
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
@@ -149,11 +162,27 @@ internal static class MapFrameProbe
         return (Median([.. times]), times[worstAt], worstAt, bytes);
     }
 
-    private static void Step(EngineHost host, ManualClock clock, IMapBenchScene scene, float seconds = 1f / 60)
+    private const float Grid = 5000;
+
+    private static void Step(EngineHost host, IMapBenchScene scene)
     {
-        scene.Advance(seconds);
-        clock.Advance(1.0 / 60);
+        scene.Advance(1f / 60);
+        Step(host);
+    }
+
+    internal static void Step(EngineHost host)
+    {
+        Clock.Advance(1.0 / 60);
         host.Step(1f / 60);
+    }
+
+    // The world map camera's pass: the view with the most items (the HUD's cameras draw few or none).
+    private static int MapView(Korvath.Engine.Rendering3D.SceneFrame frame)
+    {
+        var best = 0;
+        for (var i = 1; i < frame.ViewCount; i++)
+            if (frame.Views[i].ItemCount > frame.Views[best].ItemCount) best = i;
+        return best;
     }
 
     /// <summary>Milliseconds per frame over one block, and the bytes the frames allocated.</summary>
