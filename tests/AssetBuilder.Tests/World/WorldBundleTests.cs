@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Korvath.AssetBuilder.Bundles;
 using Korvath.AssetBuilder.World;
 using Korvath.AssetBuilder.World.Tiles;
+using Korvath.Data;
 using Korvath.Engine.Bundles;
 
 namespace Korvath.AssetBuilder.Tests.World;
@@ -106,9 +107,9 @@ public sealed class WorldBundleTests(WorldBundleTests.Built built) : IClassFixtu
     [Fact]
     public void The_ground_pieces_are_the_hundred_and_three_of_the_table_each_200_units_with_up_along_z()
     {
-        Assert.Equal(103, TileNames.All.Count);
-        Assert.Equal(103, TileNames.All.Distinct().Count());
-        foreach (var name in TileNames.All)
+        Assert.Equal(103, WorldMapTileNames.All.Count);
+        Assert.Equal(103, WorldMapTileNames.All.Distinct().Count());
+        foreach (var name in WorldMapTileNames.All)
         {
             var root = built.Templates[name].Root;
             Assert.Equal(["CityMeshSection", "WorldGroundCollider"], root.Components.Select(c => c.TypeName));
@@ -126,7 +127,7 @@ public sealed class WorldBundleTests(WorldBundleTests.Built built) : IClassFixtu
     [Fact]
     public void Pieces_meet_their_neighbours_at_the_sides_and_mountains_stand_out()
     {
-        foreach (var name in TileNames.All)
+        foreach (var name in WorldMapTileNames.All)
         {
             var ground = built.Bundle.LoadAsset<MeshData>("tile_" + name + "_ground")!;
             foreach (var v in ground.Vertices.Where(v => MathF.Abs(v.X) > 99.9f || MathF.Abs(v.Y) > 99.9f))
@@ -159,7 +160,7 @@ public sealed class WorldBundleTests(WorldBundleTests.Built built) : IClassFixtu
     public void Edges_and_corners_cross_the_sides_only_at_their_midpoints()
     {
         // Walking round the border, a piece changes ground only where a neighbour's line can meet it.
-        foreach (var name in TileNames.All.Where(n => TileLayout.Parse(n).Shape != EdgeShape.Solid))
+        foreach (var name in WorldMapTileNames.All.Where(n => TileLayout.Parse(n).Shape != EdgeShape.Solid))
         {
             var layout = TileLayout.Parse(name);
             var border = Enumerable.Range(0, 400).Select(i => Border(i / 400f)).ToList();

@@ -2,10 +2,11 @@ using System.Numerics;
 using System.Text.Json.Nodes;
 using Korvath.AssetBuilder.City.Models;
 using Korvath.AssetBuilder.City.Scene;
+using Korvath.AssetBuilder.Models;
 using Korvath.AssetBuilder.World.Objects;
 using Korvath.AssetBuilder.World.Tiles;
+using Korvath.Data;
 using Korvath.Engine.Maths;
-using Korvath.AssetBuilder.Models;
 using static Korvath.AssetBuilder.Models.TemplateJson;
 using static Korvath.AssetBuilder.World.WorldPalette;
 
@@ -25,7 +26,7 @@ public static class WorldTemplates
 
     public static IEnumerable<JsonObject> All(MeshLibrary meshes, IEnumerable<string> npcNames, IEnumerable<(string Name, FigureKinds.Look Look)> leaders)
     {
-        foreach (var name in TileNames.All) yield return Tile(meshes, name);
+        foreach (var name in WorldMapTileNames.All) yield return Tile(meshes, name);
         yield return Edge(meshes);
         foreach (var (name, radius, towers, keep, gold) in FortressModels.Bands) yield return Fortress(meshes, name, radius, towers, keep, gold);
         yield return Outpost(meshes, "Outpost Gather", "outpost_gather", FortressModels.GatherOutpost, 21.5f);

@@ -1,7 +1,10 @@
-namespace Korvath.AssetBuilder.World.Tiles;
+namespace Korvath.Data;
 
-/// <summary>The map's ground pieces, in the order the client's tile table lists them.</summary>
-public static class TileNames
+/// <summary>
+/// The map's 103 ground pieces in the order of the tile table. The asset builder compiles this same file,
+/// so the pieces it makes and the names the client looks up can never drift apart.
+/// </summary>
+internal static class WorldMapTileNames
 {
     public static readonly IReadOnlyList<string> All =
     [
