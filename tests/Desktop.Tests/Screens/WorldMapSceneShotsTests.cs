@@ -100,6 +100,20 @@ public sealed class WorldMapSceneShotsTests : IClassFixture<WorldMapSceneShotsTe
 
         public Shots()
         {
+            // A fixture that throws is never disposed: close the window here so the next class can open one.
+            try
+            {
+                Play();
+            }
+            catch
+            {
+                booted.Dispose();
+                throw;
+            }
+        }
+
+        private void Play()
+        {
             booted.Until(() => HudStateManager.Instance?.GetStateContainer() != null, "the city view");
             booted.Frames(60 * 16);
             var ready = false;
@@ -162,21 +176,21 @@ public sealed class WorldMapSceneShotsTests : IClassFixture<WorldMapSceneShotsTe
 
         public Dictionary<string, (string Path, List<string> Texts)> Taken { get; } = [];
 
-        public string HomePlate { get; } = string.Empty;
+        public string HomePlate { get; private set; } = string.Empty;
 
-        public string CapitalName { get; } = string.Empty;
+        public string CapitalName { get; private set; } = string.Empty;
 
-        public string RegionName { get; } = string.Empty;
+        public string RegionName { get; private set; } = string.Empty;
 
-        public float WallsNear { get; }
+        public float WallsNear { get; private set; }
 
-        public float WallsFar { get; }
+        public float WallsFar { get; private set; }
 
-        public bool CampFigureShown { get; }
+        public bool CampFigureShown { get; private set; }
 
-        public bool MarchRibbonShown { get; }
+        public bool MarchRibbonShown { get; private set; }
 
-        public bool RegionTitleShown { get; }
+        public bool RegionTitleShown { get; private set; }
 
 
         private static WorldMapController Map() => WorldMapController.Instance!;
@@ -184,7 +198,7 @@ public sealed class WorldMapSceneShotsTests : IClassFixture<WorldMapSceneShotsTe
         private static float WallsWidth(City home)
         {
             var fortress = Map().GetPoolManager().GetPools(RealmLocationType.City).SelectMany(p => p.ActiveObjects).OfType<WorldMapCity>()
-                .First(c => c.GetCity() == home);
+                .First(c => c.GetCity()?.GetUniqueId() == home.GetUniqueId());
             var walls = fortress.Owner.Find("Model/Walls")!.GetComponent<Korvath.Engine.Rendering3D.MeshRenderer>()!.WorldBounds;
             var camera = Map().cameraController!.Owner.GetComponent<Korvath.Engine.Rendering3D.Camera>()!;
             var (a, b) = (camera.WorldToScreenPoint(walls.Min with { Y = walls.Center.Y }), camera.WorldToScreenPoint(walls.Max with { Y = walls.Center.Y }));
