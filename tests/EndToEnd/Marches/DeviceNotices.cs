@@ -46,6 +46,9 @@ internal sealed class DeviceNotices : INotificationProcessor
 
     public bool HasHeard(string source) => typed.Any(n => n.notification["source"] == source);
 
+    /// <summary>Waits for a notification of the source: pushes arrive on their own time, later under load.</summary>
+    public void Hears(string source) => client.Client.Until(() => HasHeard(source), "the notification " + source);
+
     public void AddNotification(Pellmoor.ClientEngine.Data.INotification? notification) => AsThisDevice(() => marches.AddNotification(notification));
 
     public void HandleNotification(object? sender, AbstractNotificationEvent notificationEvent)

@@ -64,8 +64,8 @@ public sealed class MarchIntentsEndToEndTests(CityServerFixture fixture) : IClas
         agree("the attack at the field");
         step(attack.StageCompleteTime - host.Client.Now);
         agree("the attack's fight");
-        Assert.True(host.Notices!.HasHeard("interact_attack_march"));
-        Assert.True(second.Notices!.HasHeard("attacked"));
+        host.Notices!.Hears("interact_attack_march");
+        second.Notices!.Hears("attacked");
         Assert.True(second.Player.GetMarches().All(m => m.Id != gather.Id) || gather.Stage == MarchStage.Returning);
         step(attack.StageCompleteTime - host.Client.Now);
         agree("the attack home");
@@ -81,7 +81,7 @@ public sealed class MarchIntentsEndToEndTests(CityServerFixture fixture) : IClas
         agree("the destroy at the city");
         step(destroy.StageCompleteTime - host.Client.Now);
         agree("the destroy's fight");
-        Assert.True(second.Notices!.HasHeard("attacked"));
+        second.Notices!.Hears("attacked");
         step(destroy.StageCompleteTime - host.Client.Now);
         agree("the destroy home");
 
@@ -207,7 +207,7 @@ public sealed class MarchIntentsEndToEndTests(CityServerFixture fixture) : IClas
             agree("the raid's stage " + i);
         }
         // The fight took troops of the home in play, and its defender heard of it.
-        Assert.True(host.Notices!.HasHeard("attacked"));
+        host.Notices!.Hears("attacked");
         Assert.True(host.Home.GetUnits().Where(u => u.subtype == StateTroops).Sum(u => u.Quantity) < troops);
     }
 
