@@ -195,10 +195,15 @@ public sealed class WorldMapSceneShotsTests : IClassFixture<WorldMapSceneShotsTe
 
         private static WorldMapController Map() => WorldMapController.Instance!;
 
-        private static float WallsWidth(City home)
+        private static WorldMapCity? Fortress(City home) =>
+            Map().GetPoolManager().GetPools(RealmLocationType.City).SelectMany(p => p.ActiveObjects).OfType<WorldMapCity>()
+                .FirstOrDefault(c => c.GetCity()?.GetUniqueId() == home.GetUniqueId());
+
+        // The map places its cities at its next load after a camera move, a few frames later under load.
+        private float WallsWidth(City home)
         {
-            var fortress = Map().GetPoolManager().GetPools(RealmLocationType.City).SelectMany(p => p.ActiveObjects).OfType<WorldMapCity>()
-                .First(c => c.GetCity()?.GetUniqueId() == home.GetUniqueId());
+            booted.Until(() => Fortress(home) != null, "the home's fortress in view");
+            var fortress = Fortress(home)!;
             var walls = fortress.Owner.Find("Model/Walls")!.GetComponent<Korvath.Engine.Rendering3D.MeshRenderer>()!.WorldBounds;
             var camera = Map().cameraController!.Owner.GetComponent<Korvath.Engine.Rendering3D.Camera>()!;
             var (a, b) = (camera.WorldToScreenPoint(walls.Min with { Y = walls.Center.Y }), camera.WorldToScreenPoint(walls.Max with { Y = walls.Center.Y }));
