@@ -78,6 +78,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         Marches = global::Korvath.LocalServer.Marches.MarchCommands.RegisterMissing(commands, server, city);
         server.Traffic = new Realm.Traffic.TrafficService(server, Marches);
         server.RealmLife = new Realm.RealmLifeService(server);
+        server.Landmarks = new Realm.LandmarkLifeService(server);
         Alliance.AllianceCommands.RegisterMissing(commands, server, city);
         Council.CouncilCommands.RegisterMissing(commands, city);
         global::Korvath.LocalServer.Marches.Rallies.RallyCommands.RegisterMissing(commands, server, city, Marches);
@@ -115,6 +116,7 @@ public sealed class LocalGameServer : IAsyncDisposable
     {
         server?.Traffic?.Dispose();
         server?.RealmLife?.Dispose();
+        server?.Landmarks?.Dispose();
         if (http is not null)
             await http.DisposeAsync().ConfigureAwait(false);
         if (tcp is not null)

@@ -45,6 +45,8 @@ internal sealed class ServerContext
     {
         foreach (var realm in realms.Values)
             realm.ChangeAnnounced += (changed, change) => RealmWatches.Push(changed, change);
+        foreach (var realm in realms.Values.OrderBy(r => r.Uid))
+            Landmarks?.Attach(realm);
         return realms;
     }
 
@@ -83,6 +85,9 @@ internal sealed class ServerContext
     public Realm.Traffic.TrafficService? Traffic { get; set; }
 
     public Realm.RealmLifeService? RealmLife { get; set; }
+
+    /// <summary>The landmarks' release, capture, abandonment and lock on the server clock; set before the first realm command.</summary>
+    public Realm.LandmarkLifeService? Landmarks { get; set; }
 
     /// <summary>The player each device plays.</summary>
     public PlayerRegistry Players { get; }

@@ -27,6 +27,7 @@ internal sealed partial class HeldRealm
         Name = name;
         Size = size;
         AgeDays = ageDays;
+        AgeSeconds = ageDays * 86_400L;
         owners = new long[size * size];
         taken = new int[size * size];
         Players = new RealmObjects(IndexPlayer, UnindexPlayer);
@@ -42,6 +43,12 @@ internal sealed partial class HeldRealm
     public int Size { get; }
 
     public int AgeDays { get; }
+
+    /// <summary>How long the realm had been open at the payloads' moment, in seconds.</summary>
+    public long AgeSeconds { get; set; }
+
+    /// <summary>The realm's start on the server clock, once the landmarks' life follows it; 0 before.</summary>
+    public long StartTime { get; set; }
 
     public int Grids => Size / GridSize;
 
@@ -161,7 +168,9 @@ internal sealed partial class HeldRealm
         foreach (var location in LocationsOnGrid(gridX, gridY))
         {
             var copy = location.DeepClone();
-            PayloadTimes.Shift(copy, shiftSeconds);
+            // A landmark's times are the server clock's own already.
+            if (!LandmarkSubtypes.Contains(Json.Text(location["subtype"])))
+                PayloadTimes.Shift(copy, shiftSeconds);
             shown.Add(copy);
         }
         return shown;

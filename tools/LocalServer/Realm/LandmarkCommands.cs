@@ -21,7 +21,7 @@ internal sealed class LandmarkCommands(Lazy<Dictionary<long, HeldRealm>> realms,
 
     // What a landmark's holder shows of their home city: where it stands and which landmark it stands for.
     private static readonly string[] HolderCityKeys =
-        ["type", "subtype", "uid", "realm", "x", "y", "capturable", "capturable_ts", "abdicate_ts", "health", "shield_until_ts"];
+        ["type", "subtype", "uid", "realm", "x", "y", "capturable", "capturable_ts", "abdicate_ts", "health", "life", "max_life", "last_damaged_ts", "shield_until_ts"];
 
     private readonly Lazy<GameMolds> molds = new(() => GameMolds.Read(server.Options.DataDirectory));
 
@@ -33,18 +33,23 @@ internal sealed class LandmarkCommands(Lazy<Dictionary<long, HeldRealm>> realms,
         commands.RegisterIfMissing(ActivatePath, landmarks.Activate);
     }
 
-    /// <summary>The landmarks' locations the computer rulers still hold, then the players who hold the others.</summary>
+    /// <summary>
+    /// The landmarks' locations the computer rulers hold (given up lately or not), then the players who hold
+    /// the others, as they stand now; a landmark still shielded is in neither.
+    /// </summary>
     public CommandResult Capturable(CommandContext context)
     {
         if (Realm(context) is not { } realm)
             return UnknownRealm(context);
+        server.Landmarks?.Settle(realm, context.Now);
+        var followed = server.Landmarks?.Of(realm.Uid);
         var locations = new JsonArray();
         var players = new JsonArray();
         foreach (var subtype in HeldRealm.LandmarkSubtypes)
         {
-            if (Holder(realm, subtype) is { } holder)
+            if (Holder(realm, subtype, context.Now) is { } holder)
                 players.Add(holder);
-            else
+            else if (followed?.GetValueOrDefault(subtype)?.Phase != LandmarkPhase.Shielded)
                 foreach (var location in realm.LocationsOfSubtype(subtype))
                     locations.Add(location.DeepClone());
         }
@@ -122,20 +127,29 @@ internal sealed class LandmarkCommands(Lazy<Dictionary<long, HeldRealm>> realms,
     }
 
     /// <summary>The player whose home city stands for the landmark, as others see them; null while its ruler holds it.</summary>
-    private JsonObject? Holder(HeldRealm realm, string subtype)
+    private JsonObject? Holder(HeldRealm realm, string subtype, long now)
     {
-        var candidates = realm.Players
-            .Concat(server.PlayerDirectory.KnownExcept(-1).Where(p => PlayerCities.RealmOf(p) == realm.Uid));
-        foreach (var player in candidates)
-        {
-            var home = PlayerCities.Cities(player).OfType<JsonObject>().FirstOrDefault(PlayerCities.IsHome);
-            if (home == null || Json.Text(home["capturable"]) != subtype)
-                continue;
-            var view = server.PlayerDirectory.Find(PlayerDirectory.UidOf(player)) ?? (JsonObject)player.DeepClone();
-            view["cities"] = new JsonArray(Json.Copy(home, HolderCityKeys));
-            return view;
-        }
+        foreach (var player in realm.Players)
+            if (HolderView(player, subtype, null) is { } generated)
+            {
+                // The realm's own players are written as of the payloads' moment.
+                PayloadTimes.Shift(generated, now - PlayerPayloads.WrittenAt);
+                return generated;
+            }
+        foreach (var player in server.PlayerDirectory.KnownExcept(-1).Where(p => PlayerCities.RealmOf(p) == realm.Uid))
+            if (HolderView(player, subtype, server.PlayerDirectory.Find(PlayerDirectory.UidOf(player))) is { } known)
+                return known;
         return null;
+    }
+
+    private static JsonObject? HolderView(JsonObject player, string subtype, JsonObject? publicView)
+    {
+        var home = PlayerCities.Cities(player).OfType<JsonObject>().FirstOrDefault(PlayerCities.IsHome);
+        if (home == null || Json.Text(home["capturable"]) != subtype)
+            return null;
+        var view = publicView ?? (JsonObject)player.DeepClone();
+        view["cities"] = new JsonArray(Json.Copy(home, HolderCityKeys));
+        return view;
     }
 
     private HeldRealm? Realm(CommandContext context) =>

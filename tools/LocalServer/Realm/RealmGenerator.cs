@@ -69,12 +69,15 @@ internal static class RealmGenerator
                 continue;
             var name = Json.Text(realm["name"]) ?? Json.Text(realm["_name"]) ?? subtype;
             var size = Json.Int(realm["size"], defaultSize);
-            realms[uid] = new HeldRealm(uid, subtype, name, size, AgeDays(realm), land(size));
+            realms[uid] = new HeldRealm(uid, subtype, name, size, AgeDays(realm), land(size)) { AgeSeconds = AgeSeconds(realm) };
         }
         return realms;
     }
 
     // The realm's start is written as of the payloads' moment, like every other time of the samples.
+    private static long AgeSeconds(JsonObject realm) =>
+        Json.Long(realm["start_ts"]) is > 0 and var start ? Math.Max(0, PlayerPayloads.WrittenAt - start) : 0;
+
     private static int AgeDays(JsonObject realm) =>
         Json.Long(realm["start_ts"]) is > 0 and var start ? (int)Math.Max(0, (PlayerPayloads.WrittenAt - start) / 86_400) : 0;
 }

@@ -6,8 +6,6 @@ namespace Korvath.LocalServer.Realm;
 /// <summary>A realm's record as the realm load and the realm list describe it to players.</summary>
 internal static class RealmRecords
 {
-    private const long SecondsPerDay = 86_400;
-
     // The population bands' lower bounds in players: Medium, High, VeryHigh.
     private static readonly int[] PopulationBands = [100, 300, 600];
 
@@ -21,7 +19,7 @@ internal static class RealmRecords
         var record = new JsonObject
         {
             ["type"] = "realm", ["subtype"] = realm.Subtype, ["uid"] = realm.Uid, ["name"] = realm.Name, ["size"] = realm.Size,
-            ["population"] = PopulationBand(realm.Players.Count), ["start_ts"] = now - realm.AgeDays * SecondsPerDay, ["_age"] = AgeBand(realm.AgeDays),
+            ["population"] = PopulationBand(realm.Players.Count), ["start_ts"] = realm.StartTime > 0 ? realm.StartTime : now - realm.AgeSeconds, ["_age"] = AgeBand(realm.AgeDays),
         };
         if (realm.Players.MaxBy(p => Json.Long(p["power"])) is { } top)
             record["_top_player"] = new JsonObject { ["subtype"] = "player", ["uid"] = Json.Long(top["uid"]), ["name"] = Json.Text(top["name"]) };

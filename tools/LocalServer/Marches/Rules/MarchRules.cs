@@ -122,6 +122,8 @@ internal sealed partial class MarchRules
                 return MarchRuleResult.InvalidDestination;
             if (!ValidateDestination(target, order.Intent))
                 return MarchRuleResult.InvalidDestination;
+            if (IsLandmarkShut())
+                return MarchRuleResult.TargetShielded;
             return SpecificIntent();
         }
     }
