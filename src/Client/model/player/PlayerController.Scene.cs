@@ -85,6 +85,7 @@ public partial class PlayerController
         adManager.Detach();
         pushNotificationManager.Detach();
         inventoryItemHandler.Stop();
+        landmarkHandler.Stop();
         healthRegenerator.Dispose();
         sceneServicesStarted = false;
     }

@@ -25,6 +25,8 @@ public sealed partial class BuffsPanel
         panel.emptyText = Empty(card);
         panel.buffScrollElement = BuffScrollElementTemplate.Create(holder);
         panel.titleBuffScrollElement = BuffScrollElementTemplate.CreateTitle(holder);
+        panel.CityBuffElementTemplate = Korvath.UI.Panels.CityBuffElement.CreateTemplate(holder);
+        panel.CityBuffElementTemplate.Owner.SetActive(false);
         root.SetActive(false);
         return panel;
     }

@@ -66,6 +66,7 @@ public sealed partial class BuffsPanel : KorvathContentPanel
             events.CityEvent += OnBuffEvent;
         });
         SpawnBuffElements();
+        LoadCapturables();
         // The strip opens at its first boost once the new rows are laid out (the shared snap puts a view at its
         // far end, which for a strip running right is the last boost).
         scrollView?.ResetHorizontal(0f);
@@ -82,20 +83,26 @@ public sealed partial class BuffsPanel : KorvathContentPanel
             events.CityBuffEvent -= OnBuffEvent;
             events.CityEvent -= OnBuffEvent;
         });
+        StopLandmarkEvents();
         EngineUtils.ClearSceneObjectList(scrollElements);
     }
 
     private void OnBuffEvent(object? sender, EventArgs args)
     {
-        if (!IsDestroyed)
-            SpawnBuffElements();
+        if (IsDestroyed)
+            return;
+        SpawnBuffElements();
+        if (capturables is not { Count: > 0 })
+            LoadCapturables();
     }
 
-    // The landmarks' rows would come first; without the realm's capturable landmarks there are none, and the
-    // player's own boosts do not wait for them.
+    // The landmarks' rows come first once the realm's capturable landmarks have arrived; the player's own
+    // boosts do not wait for them, so a realm that never answers leaves no empty window.
     private void SpawnBuffElements()
     {
         EngineUtils.ClearSceneObjectList(scrollElements);
+        if (Player.GetCurrentPlayer() is { } player)
+            SpawnCityBuffElements(player);
         RefreshUI();
     }
 
