@@ -49,10 +49,16 @@ internal sealed partial class LandmarkLifeService
             SeatHolder(realm, location, sample.Subtype);
     }
 
-    // The first generated player of an alliance that gave no landmark up moves its home onto the landmark.
-    private static void SeatHolder(HeldRealm realm, JsonObject location, string subtype)
+    // The first drawn player in an alliance moves its home onto the landmark; the players the sample files
+    // name stay where their files put them.
+    private void SeatHolder(HeldRealm realm, JsonObject location, string subtype)
     {
-        var player = realm.Players.Find(p => Json.Long(p["alliance"]) > 0 && Home(p) is { } home && home["capturable"] is null);
+        var data = server.Options.DataDirectory;
+        var namedNames = SampleRealmData.Read(data).NamedPlayers(realm.Uid).Select(n => n.Name).ToHashSet(StringComparer.Ordinal);
+        // Drawn players take their uids from the first player uid up; the roster's and the samples' keep their own.
+        var firstDrawn = RealmSettings.Read(data)?.FirstPlayerUid ?? long.MaxValue;
+        var player = realm.Players.Find(p => Json.Long(p["alliance"]) > 0 && Home(p) is { } home && home["capturable"] is null
+            && PlayerDirectory.UidOf(p) >= firstDrawn && !namedNames.Contains(Json.Text(p["name"]) ?? ""));
         if (player is null || Home(player) is not { } seat)
             return;
         var from = (Json.Int(seat["x"]), Json.Int(seat["y"]));
