@@ -277,6 +277,7 @@ public sealed partial class MarchNotificationProcessor
             ?? DefaultCapturableHealthPercent;
         home.Health = (int)MathF.Ceiling(home.MaxHealth * (percent / 100f));
         home.AbdicateTime = surrender ? now : -1;
+        LandmarkBuffs.Grant(player, locationSubtype);
         var tile = landmark.LocationCoordinates;
         player.Controller?.TeleportCity(home, tile.x, tile.y);
         MarchMapLink.Map?.GetLandmark(locationSubtype)?.UpdateLandmarkCity(home);

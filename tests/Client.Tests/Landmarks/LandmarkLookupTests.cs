@@ -61,15 +61,16 @@ public sealed class LandmarkLookupTests : IDisposable
     [Fact]
     public void A_landmark_s_buffs_count_only_when_the_city_holds_them_from_the_landmark()
     {
-        var capital = new Capturable("castrelle");
-        var fromLandmark = Buff.CreateBuff("march_speed_modifier", BuffSourceType.Capturable, 0, 0.1, 604800);
-        var fromItem = Buff.CreateBuff("march_speed_modifier", BuffSourceType.Item, 0, 0.1, 604800);
+        // Drovna grants one buff; a subtype without a landmark grants none.
+        var drovna = new Capturable("enemy_city_drovna");
+        var fromLandmark = Buff.CreateBuff("currency3_generate_modifier", BuffSourceType.Capturable, 0, 0.1, 604800);
+        var fromItem = Buff.CreateBuff("currency3_generate_modifier", BuffSourceType.Item, 0, 0.1, 604800);
 
-        Assert.False(LandmarkUtils.CheckCityBuffs([fromItem, fromLandmark], capital));
-        Assert.True(LandmarkUtils.CheckCityBuffs([fromLandmark, fromItem], capital));
-        Assert.Same(fromLandmark, LandmarkUtils.GetCityBuff([fromItem, fromLandmark], capital));
-        Assert.False(LandmarkUtils.CheckCityBuffs([fromItem], capital));
-        Assert.True(LandmarkUtils.CheckCityBuffs([], new Capturable("enemy_city_drovna")));
+        Assert.False(LandmarkUtils.CheckCityBuffs([fromItem, fromLandmark], drovna));
+        Assert.True(LandmarkUtils.CheckCityBuffs([fromLandmark, fromItem], drovna));
+        Assert.Same(fromLandmark, LandmarkUtils.GetCityBuff([fromItem, fromLandmark], drovna));
+        Assert.False(LandmarkUtils.CheckCityBuffs([fromItem], drovna));
+        Assert.True(LandmarkUtils.CheckCityBuffs([], new Capturable("enemy_city_nowhere")));
     }
 
     public void Dispose()

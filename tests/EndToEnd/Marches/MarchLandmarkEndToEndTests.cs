@@ -12,13 +12,12 @@ namespace Korvath.EndToEnd.Marches;
 /// </summary>
 public sealed class MarchLandmarkEndToEndTests(CityServerFixture fixture) : IClassFixture<CityServerFixture>
 {
-    private const string Landmark = "enemy_city_drovna";
-
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public async Task A_landmark_beaten_to_its_last_troop_takes_the_home_onto_it_at_the_capturable_life(bool inGameScene)
+    [InlineData(true, "enemy_city_drovna")]
+    [InlineData(false, "enemy_city_saltwick")]
+    public async Task A_landmark_beaten_to_its_last_troop_takes_the_home_onto_it_at_the_capturable_life(bool inGameScene, string landmark)
     {
+        // Each case takes a landmark of its own: one taken stays with its holder on the shared server.
         // The landmark table the capture reads is the game scene's, as in the game; without a scene the same fixed table answers.
         using var scene = inGameScene ? new Korvath.Client.Tests.Support.TestSceneHub() : null;
         using var play = await StartAsync(fixture);
@@ -29,7 +28,7 @@ public sealed class MarchLandmarkEndToEndTests(CityServerFixture fixture) : ICla
         var (x, y) = (0, 0);
         play.OnServer(_ =>
         {
-            var held = fixture.Server.Context.HeldRealms.Value[realm].LocationsOfSubtype(Landmark).Single();
+            var held = fixture.Server.Context.HeldRealms.Value[realm].LocationsOfSubtype(landmark).Single();
             held["units"] = new JsonArray(new JsonObject { ["subtype"] = StateTroops, ["quantity"] = 5 });
             (x, y) = ((int)held["x"]!, (int)held["y"]!);
         });
@@ -49,7 +48,7 @@ public sealed class MarchLandmarkEndToEndTests(CityServerFixture fixture) : ICla
         agree("the gather home");
 
         var home = play.Home;
-        Assert.Equal((x, y, Landmark), (home.X, home.Y, home.Capturable));
+        Assert.Equal((x, y, landmark), (home.X, home.Y, home.Capturable));
         Assert.DoesNotContain(march, play.Player.GetMarches());
         var percent = (long)Pellmoor.ClientEngine.Core.GameSession.GetCurrentServerConfig()!.GetInteger("combat", "capturable_health_perc", 25);
         Assert.Equal((long)Math.Ceiling(home.MaxHealth * percent / 100.0), home.Health);

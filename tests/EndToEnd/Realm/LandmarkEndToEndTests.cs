@@ -18,7 +18,7 @@ public sealed class LandmarkEndToEndTests(CityServerFixture fixture) : IClassFix
     private const long IronPact = 7001;
 
     [Fact]
-    public async Task The_ten_landmarks_arrive_once_with_the_capital_and_are_found_by_their_footprints()
+    public async Task The_released_landmarks_arrive_once_in_their_five_states_with_the_capital_and_are_found_by_their_footprints()
     {
         // The landmark table the footprints come from belongs to the game scene's resources.
         using var scene = new Korvath.Client.Tests.Support.TestSceneHub();
@@ -35,15 +35,23 @@ public sealed class LandmarkEndToEndTests(CityServerFixture fixture) : IClassFix
         realm.City.Client.Network.Idle(30);
 
         Assert.Equal(1, Asked(realm, CapturablePath));
-        Assert.Equal(10, capturables.GetMaxCapturables());
-        Assert.All(capturables.GetCapturables()!, c => Assert.Equal((c.GetX(), c.GetY()), (c.Location!.X, c.Location.Y)));
+        // Two of the ten are still shielded; a drawn player holds one.
+        Assert.Equal(8, capturables.GetMaxCapturables());
+        var located = capturables.GetCapturables()!.Where(c => c.Location != null).ToList();
+        Assert.Equal(7, located.Count);
+        Assert.All(located, c => Assert.Equal((c.GetX(), c.GetY()), (c.Location!.X, c.Location.Y)));
         var capital = capturables.GetCapitalCity()!;
         Assert.True(capital.IsCapitalCity());
         Assert.Equal((120, 262), (capital.GetX(), capital.GetY()));
         Assert.Same(capital, capturables.GetCapturableAt(122, 260));
         Assert.Same(capturables.GetCapturable("enemy_city_drovna"), capturables.GetCapturableAt(31, 279));
         Assert.Null(capturables.GetCapturableAt(32, 280));
-        Assert.Equal(LandmarkState.Besieged, LandmarkUtils.GetState(capturables.GetCapturable("enemy_city_lindhaven")));
+        Assert.Equal(LandmarkState.Besieged, LandmarkUtils.GetState(capturables.GetCapturable("enemy_city_drovna")));
+        Assert.Equal(LandmarkState.Shielded, LandmarkUtils.GetState(capturables.GetCapturable("enemy_city_lindhaven")));
+        Assert.Equal(LandmarkState.Conquered, LandmarkUtils.GetState(capturables.GetCapturable("enemy_city_ravensholt")));
+        // The player's alliance gave Kessrand up a minute before the server started, another alliance Ebenvald.
+        Assert.Equal(LandmarkState.Abdicated, LandmarkUtils.GetState(capturables.GetCapturable("enemy_city_kessrand")));
+        Assert.Equal(LandmarkState.AbdicatedEnemy, LandmarkUtils.GetState(capturables.GetCapturable("enemy_city_ebenvald")));
         Assert.Equal(LandmarkEventType.CapturablesReceived, Assert.Single(heard).eventType);
 
         capturables.Expire();

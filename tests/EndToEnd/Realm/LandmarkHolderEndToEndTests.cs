@@ -22,10 +22,12 @@ public sealed class LandmarkHolderEndToEndTests(CityServerFixture fixture) : ICl
         capturables.RequestCapturables();
         realm.City.Client.Until(capturables.IsLoaded, "the landmarks");
 
+        // Six ruled landmarks (two are still shielded), then the two holders: the player, and a drawn player.
         var list = capturables.GetCapturables()!;
-        Assert.Equal(10, list.Count);
-        Assert.All(list.Take(9), c => Assert.NotNull(c.Location));
-        var held = list[9];
+        Assert.Equal(8, list.Count);
+        Assert.All(list.Take(6), c => Assert.NotNull(c.Location));
+        Assert.All(list.Skip(6), c => Assert.NotNull(c.Player));
+        var held = list[6];
         Assert.Equal(realm.City.Player.UniqueId, held.Player!.UniqueId);
         Assert.Equal("enemy_city_saltwick", held.Subtype);
         Assert.True(held.IsOnTile(44, 50));

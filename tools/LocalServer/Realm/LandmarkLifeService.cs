@@ -220,9 +220,19 @@ internal sealed partial class LandmarkLifeService : IDisposable
             foreach (var mold in granted)
             {
                 var duration = Json.Long(mold["duration"]);
+                // A running equal buff is lengthened, as the client's buff list does it.
+                var same = buffs.OfType<JsonObject>().FirstOrDefault(b => Json.Text(b["subtype"]) == Json.Text(mold["subtype"])
+                    && Json.Int(b["source"]) == CapturableBuffSource && Json.Long(b["value"]) == Json.Long(mold["value"])
+                    && Json.Double(b["modifier"]) == Json.Double(mold["modifier"]) && Json.Long(b["expire_ts"]) > now);
+                if (same != null)
+                {
+                    same["expire_ts"] = Json.Long(same["expire_ts"]) + duration;
+                    same["_landmark"] = subtype;
+                    continue;
+                }
                 var buff = (JsonObject)mold.DeepClone();
                 buff["source"] = CapturableBuffSource;
-                buff["expire_ts"] = duration > 0 ? now + duration : 0;
+                buff["expire_ts"] = now + duration;
                 buff["_landmark"] = subtype;
                 buffs.Add(buff);
             }

@@ -72,6 +72,7 @@ public sealed class CityTeleportTask(string itemSubtype, int x, int y, long real
         if (string.IsNullOrEmpty(home.Capturable))
             return;
         FireAbdicatedEvent(player, home);
+        LandmarkBuffs.Revoke(player, home.Capturable);
         home.Capturable = null;
         home.CapturableTime = -1;
         home.Activates = 0;

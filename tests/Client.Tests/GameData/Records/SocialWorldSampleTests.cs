@@ -94,7 +94,7 @@ public sealed class SocialWorldSampleTests : IDisposable
         // A single nested record of a template starts from its stored template only while the JSON reader holds them.
         Assert.Equal("cache_castrelle_spoils", capital.cache!.subtype);
         Assert.Equal(new Korvath.Data.RealmVectorStruct(203, 180), capital.buff_zones![0]!.triangles![0]!.Point3);
-        Assert.Equal((120, 14), (capital.valid_tiles![0]!.x, capital.valid_tiles[0]!.activate_at_realm_age));
+        Assert.Equal((120, 14 * 86_400), (capital.valid_tiles![0]!.x, capital.valid_tiles[0]!.activate_at_realm_age));
         Assert.Equal(400L * 60 + 120 * 90, store.GetMold<LocationMold>("army_ashen_reach_rank_1_zrv_infantry")!.GetUnitsTotalHealth());
         Assert.Equal([40000L, 90000L, 180000L], new[] { "crops_1", "crops_2", "crops_3" }.Select(crops => store.GetMold<LocationMold>(crops)!.currencies![0]!.quantity));
         var march = store.GetMold<MarchMold>("march_gather")!;

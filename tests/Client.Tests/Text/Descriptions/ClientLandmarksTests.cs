@@ -4,11 +4,13 @@ using Pellmoor.ClientEngine.Data;
 
 namespace Korvath.Client.Tests.Text.Descriptions;
 
-// In the sample data the first tiles open at realm age 7 (Drovna, Saltwick), 14 (the capital), 21
-// (Grisport, Kessrand), 28 (Ravensholt, Ebenvald), 35 (Tornwick) and 42 (Selmbach, Lindhaven).
+// In the sample data the first tiles open at realm ages (in seconds) of 7 days (Drovna, Saltwick), 10 days
+// (Grisport, Kessrand), 12 days (Ravensholt, Ebenvald), 14 days (the capital), 17 days (Tornwick), an hour
+// past the sample realm's age (Selmbach) and 28 days (Lindhaven).
 public sealed class ClientLandmarksTests : IDisposable
 {
     private const long RealmStart = 1_700_000_000;
+    private const long Day = 86_400;
     private readonly DescriptionTestBed bed = new();
     private readonly FakeRealmCache realm = new();
 
@@ -80,8 +82,8 @@ public sealed class ClientLandmarksTests : IDisposable
         realm.Arrive(RealmStart);
 
         Assert.Equal(0, realm.Subscribers);
-        Assert.Equal(RealmStart + 14, landmarks.GetBySubtype("castrelle")!.ReleaseTime);
-        Assert.Equal(RealmStart + 7, landmarks.GetBySubtype("enemy_city_drovna")!.ReleaseTime);
+        Assert.Equal(RealmStart + 14 * Day, landmarks.GetBySubtype("castrelle")!.ReleaseTime);
+        Assert.Equal(RealmStart + 7 * Day, landmarks.GetBySubtype("enemy_city_drovna")!.ReleaseTime);
     }
 
     [Fact]
@@ -90,13 +92,13 @@ public sealed class ClientLandmarksTests : IDisposable
         realm.Arrive(RealmStart);
         var landmarks = new ClientLandmarks();
 
-        Assert.Empty(landmarks.GetActiveLandmarks(RealmStart + 6));
-        Assert.Equal("castrelle", landmarks.GetNextLandmark(RealmStart + 6));
-        Assert.Equal(["enemy_city_drovna", "enemy_city_saltwick"], landmarks.GetActiveLandmarks(RealmStart + 13).Select(l => l.LocationSubtype));
-        Assert.Equal(3, landmarks.GetActiveLandmarks(RealmStart + 14).Count);
-        Assert.Equal("enemy_city_grisport", landmarks.GetNextLandmark(RealmStart + 14));
-        Assert.Equal(10, landmarks.GetActiveLandmarks(RealmStart + 42).Count);
-        Assert.Null(landmarks.GetNextLandmark(RealmStart + 42));
+        Assert.Empty(landmarks.GetActiveLandmarks(RealmStart + 7 * Day - 1));
+        Assert.Equal("castrelle", landmarks.GetNextLandmark(RealmStart + 7 * Day - 1));
+        Assert.Equal(["enemy_city_drovna", "enemy_city_saltwick"], landmarks.GetActiveLandmarks(RealmStart + 7 * Day).Select(l => l.LocationSubtype));
+        Assert.Equal(7, landmarks.GetActiveLandmarks(RealmStart + 14 * Day).Count);
+        Assert.Equal("enemy_city_tornwick", landmarks.GetNextLandmark(RealmStart + 14 * Day));
+        Assert.Equal(10, landmarks.GetActiveLandmarks(RealmStart + 28 * Day).Count);
+        Assert.Null(landmarks.GetNextLandmark(RealmStart + 28 * Day));
         Assert.Equal(0, realm.Requests);
     }
 
@@ -107,7 +109,7 @@ public sealed class ClientLandmarksTests : IDisposable
         realm.Arrive(RealmStart);
         var capital = landmarks.GetBySubtype("castrelle")!;
 
-        Assert.Equal(RealmStart + 14, capital.ReleaseTime);
+        Assert.Equal(RealmStart + 14 * Day, capital.ReleaseTime);
     }
 
     [Fact]
