@@ -52,7 +52,15 @@ public sealed partial class LandmarkHandler
         var now = TimerManager.GetServerTimeSeconds();
         var table = LandmarkUtils.Descriptions();
         nextLandmarkSubtype = table?.GetNextLandmark(now);
-        if (string.IsNullOrEmpty(nextLandmarkSubtype) || table?.GetBySubtype(nextLandmarkSubtype) is not { } landmark)
+        if (string.IsNullOrEmpty(nextLandmarkSubtype))
+        {
+            // Before the realm's record no release is known, so none reads as the next: wait for the record
+            // rather than end without a timer.
+            if (table != null && table.GetAllLandmarks().Any(l => l.ValidTileInfo && l.ReleaseTime == -1))
+                WaitForRealm();
+            return;
+        }
+        if (table?.GetBySubtype(nextLandmarkSubtype) is not { } landmark)
             return;
         var release = landmark.ReleaseTime;
         if (release == -1)
