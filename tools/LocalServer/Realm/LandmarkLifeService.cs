@@ -81,7 +81,7 @@ internal sealed partial class LandmarkLifeService : IDisposable
         foreach (var sample in LandmarkSamples.Read(server.Options.DataDirectory).Where(s => s.Realm == realm.Uid))
             ApplySample(realm, own, sample);
         realm.ChangeAnnounced += OnChange;
-        Reconcile(realm, now);
+        Reconcile(realm, now, grantBuffs: false);
         Arm(realm, now);
     }
 
@@ -116,8 +116,9 @@ internal sealed partial class LandmarkLifeService : IDisposable
     {
         lock (server.GameLock)
         {
+            // The payload carries the buffs of what it holds already.
             if (server.HeldRealms.Value.TryGetValue(PlayerCities.RealmOf(player), out var realm))
-                Reconcile(realm, server.Clock.NowSeconds);
+                Reconcile(realm, server.Clock.NowSeconds, grantBuffs: false);
         }
     }
 
@@ -129,8 +130,11 @@ internal sealed partial class LandmarkLifeService : IDisposable
             Reconcile(realm, server.Clock.NowSeconds);
     }
 
-    /// <summary>Reads each landmark's holder from the players and follows every change of hands.</summary>
-    public void Reconcile(HeldRealm realm, long now)
+    /// <summary>
+    /// Reads each landmark's holder from the players and follows every change of hands; a landmark taken in
+    /// play grants its buffs, one found held (a loaded payload, the sample realm) holds them already.
+    /// </summary>
+    public void Reconcile(HeldRealm realm, long now, bool grantBuffs = true)
     {
         // Whatever the hand-over announces comes back here; one pass at a time is enough.
         if (!records.ContainsKey(realm.Uid) || !reconciling.Add(realm.Uid))
@@ -148,7 +152,7 @@ internal sealed partial class LandmarkLifeService : IDisposable
                 if (before > 0)
                     TakeBuffs(before, record.Subtype);
                 if (holder is not null)
-                    Take(realm, record, holder, now);
+                    Take(realm, record, holder, now, grantBuffs);
                 else
                     GiveUp(realm, record, now);
                 if (record.Subtype == HeldRealm.CapitalSubtype)
@@ -161,7 +165,7 @@ internal sealed partial class LandmarkLifeService : IDisposable
         }
     }
 
-    private void Take(HeldRealm realm, RealmLandmarkRecord record, JsonObject holder, long now)
+    private void Take(HeldRealm realm, RealmLandmarkRecord record, JsonObject holder, long now, bool grantBuffs)
     {
         record.HolderUid = PlayerDirectory.UidOf(holder);
         record.HolderAlliance = Json.Long(holder["alliance"]);
@@ -173,7 +177,8 @@ internal sealed partial class LandmarkLifeService : IDisposable
             realm.Locations.Remove(location);
             realm.Announce(RealmChange.ForLocation(RealmChange.Remove, location));
         }
-        GiveBuffs(holder, record.Subtype, now);
+        if (grantBuffs)
+            GiveBuffs(holder, record.Subtype, now);
     }
 
     // The location comes back as itself, named after the alliance that gave it up, and locked a while.
@@ -227,25 +232,25 @@ internal sealed partial class LandmarkLifeService : IDisposable
                 if (same != null)
                 {
                     same["expire_ts"] = Json.Long(same["expire_ts"]) + duration;
-                    same["_landmark"] = subtype;
                     continue;
                 }
                 var buff = (JsonObject)mold.DeepClone();
                 buff["source"] = CapturableBuffSource;
                 buff["expire_ts"] = now + duration;
-                buff["_landmark"] = subtype;
                 buffs.Add(buff);
             }
         });
     }
 
+    // Every buff from a landmark of a subtype the landmark grants goes with it, as the client drops them.
     private void TakeBuffs(long holderUid, string subtype)
     {
+        var granted = Json.Objects(molds.Value.Template("location", subtype)?["activate_buffs"]).Select(b => Json.Text(b["subtype"])).ToHashSet();
         void Strip(JsonObject player)
         {
             if (player["buffs"] is not JsonArray buffs)
                 return;
-            foreach (var buff in buffs.OfType<JsonObject>().Where(b => Json.Text(b["_landmark"]) == subtype).ToList())
+            foreach (var buff in buffs.OfType<JsonObject>().Where(b => Json.Int(b["source"]) == CapturableBuffSource && granted.Contains(Json.Text(b["subtype"]))).ToList())
                 buffs.Remove(buff);
         }
         var generated = records.Keys.SelectMany(uid => server.HeldRealms.Value[uid].Players).FirstOrDefault(p => PlayerDirectory.UidOf(p) == holderUid);
