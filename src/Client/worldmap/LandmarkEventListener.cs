@@ -21,6 +21,9 @@ public sealed class LandmarkEventListener(Behaviour owner) : SceneEventListener(
     private INotificationProcessor? marchProcessor;
     private PlayerEvents? bus;
 
+    /// <summary>Makes the current player's realm's capturable set stale; a test may look on instead.</summary>
+    public Action ExpireCurrentRealm { get; init; } = () => CapturableController.Get()?.Expire();
+
     /// <summary>Adds the listener to the ones every game scene starts with, once.</summary>
     public static void RegisterDefault()
     {
@@ -68,7 +71,7 @@ public sealed class LandmarkEventListener(Behaviour owner) : SceneEventListener(
             return;
         if (e.eventType is LandmarkEventType.Unshielded or LandmarkEventType.Abdicated or LandmarkEventType.Conquered
             or LandmarkEventType.Taken or LandmarkEventType.Lost)
-            CapturableController.Get()?.Expire();
+            ExpireCurrentRealm();
     }
 
     /// <summary>Annihilated to the last defender: the city's remaining life when the report tells it, else the defenders it saved.</summary>

@@ -23,8 +23,12 @@ public sealed class LandmarkStateTests : IDisposable
         { "given up by its own alliance just now", Holder.Location, OwnAlliance, 10, OwnAlliance, LandmarkState.Abdicated },
         { "given up by another alliance", Holder.Location, OtherAlliance, 10, OwnAlliance, LandmarkState.AbdicatedEnemy },
         { "given up, seen without an alliance", Holder.Location, OwnAlliance, 10, null, LandmarkState.AbdicatedEnemy },
+        { "given up this very second", Holder.Location, OwnAlliance, 0, OwnAlliance, LandmarkState.Abdicated },
         { "the lock's last second", Holder.Location, OwnAlliance, 899, OwnAlliance, LandmarkState.Abdicated },
+        { "the lock's last second, seen by another alliance", Holder.Location, OwnAlliance, 899, OtherAlliance, LandmarkState.AbdicatedEnemy },
+        { "the lock's last second, seen without an alliance", Holder.Location, OtherAlliance, 899, null, LandmarkState.AbdicatedEnemy },
         { "the lock has run out", Holder.Location, OwnAlliance, 900, OwnAlliance, LandmarkState.Besieged },
+        { "the lock has run out, seen without an alliance", Holder.Location, OtherAlliance, 900, null, LandmarkState.Besieged },
         { "long since given up", Holder.Location, OtherAlliance, 5000, OwnAlliance, LandmarkState.Besieged },
     };
 
