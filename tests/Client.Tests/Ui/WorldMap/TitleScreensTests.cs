@@ -165,7 +165,7 @@ public sealed class TitleScreensTests : IDisposable
         Assert.Equal((false, true, ButtonType.Default, ButtonType.Disabled), (Buttons(container).Grant, Buttons(container).Edit, Buttons(container).Change, Buttons(container).Remove));
         Assert.Equal("Player 20", Card(container, "title_warden").holderName!.Text);
 
-        world.Window.Tap(container.damnedTab!.Owner);
+        container.OnDamnedClick();
         Assert.Equal(["title_jester", "title_laggard", "title_pauper"], container.titleComponents.Select(c => c.title!.subtype));
         Assert.Null(container.selectedTitleSubtype);
     }
@@ -186,7 +186,7 @@ public sealed class TitleScreensTests : IDisposable
 
         Card(container, "title_warden").toggle!.IsOn = true;
         world.Window.Step(1);
-        world.Window.Tap(container.changeButton!.Owner);
+        container.OnChangeClick();
         world.Window.Step(2);
         var current = (KorvathWindow)ActivityManager.GetActivityManager().GetActivity()!.GetCurrentPanel()!;
         var inUse = current.GetContentPanel<TitleInUseWindow>()!;
@@ -231,9 +231,9 @@ public sealed class TitleScreensTests : IDisposable
         Card(container, "title_marshal").toggle!.IsOn = true;
         world.Window.Step(1);
 
-        world.Window.Tap(container.grantButton!.Owner);
+        container.OnGrantClick();
 
-        Assert.Equal(ButtonType.Disabled, container.grantButton.buttonType);
+        Assert.Equal(ButtonType.Disabled, container.grantButton!.buttonType);
         Assert.Null(target.Title);
     }
 }

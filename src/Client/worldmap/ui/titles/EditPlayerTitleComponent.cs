@@ -85,11 +85,11 @@ public sealed class EditPlayerTitleComponent : Behaviour
     {
         var card = BuildUi.Card("Target Player", holder);
         var block = card.AddComponent<EditPlayerTitleComponent>();
-        var top = BuildUi.Row("Top", card, 140, 20);
-        var (picture, _) = TitleViews.PortraitBox(top, 140);
+        var top = BuildUi.Row("Top", card, 120, 20);
+        var (picture, _) = TitleViews.PortraitBox(top, 120);
         block.playerPortrait = picture;
         var facts = BuildUi.Column("Facts", top, 6);
-        BuildUi.Size(facts, -1, 140, 1);
+        BuildUi.Size(facts, -1, 120, 1);
         block.playerName = BuildUi.Text(facts, "Name", ThemeMetrics.BodySize + 6);
         block.playerName.Font = ThemeFonts.Title;
         BuildUi.Size(block.playerName.Owner, -1, 60);
@@ -98,7 +98,6 @@ public sealed class EditPlayerTitleComponent : Behaviour
         block.allianceTag = BuildUi.Text(alliance, "Tag", ThemeMetrics.BodySize);
         block.allianceTag.Color = ThemeColors.Info;
         BuildUi.Size(block.allianceTag.Owner, -1, 44, 1);
-        BuildUi.Divider(card);
         block.titleTextAction = BuildUi.Heading(card, "Title Action");
         block.hasTitleHolder = BuildUi.Column("Has Title", card, 6);
         var named = BuildUi.Row("Title", block.hasTitleHolder, 72, 16);

@@ -84,12 +84,14 @@ public sealed class TitleAssignmentInfoContainer : Behaviour
         block.allianceTag = BuildUi.Text(alliance, "Tag", ThemeMetrics.BodySize);
         block.allianceTag.Color = ThemeColors.Info;
         BuildUi.Size(block.allianceTag.Owner, -1, 44, 1);
-        var you = BuildUi.Row("You", facts, 40, 8);
+        var you = BuildUi.Row("You", facts, 48, 8);
         block.youMarker = you;
-        var marker = ThemeWidgets.Badge(BuildUi.Box("Marker", you, 96, 36), BadgeShape.Square, ThemeColors.Success, 96);
-        UiFactory.Stretch(marker.RectTransform);
-        var youText = UiFactory.Label(marker.Owner, LanguageTexts.Script(YouKey).ToUpperInvariant(), ThemeMetrics.SmallSize);
-        (youText.Font, youText.Color) = (ThemeFonts.Body.Bold, ThemeColors.TextDark);
+        var marker = BuildUi.Box("Marker", you, 132, 48);
+        var plate = UiFactory.Panel(marker, ThemeColors.Success);
+        UiFactory.Stretch(plate.RectTransform);
+        var youText = UiFactory.Label(marker, LanguageTexts.Script(YouKey).ToUpperInvariant(), ThemeMetrics.SmallSize - 4);
+        (youText.Font, youText.Color, youText.Alignment) = (ThemeFonts.Body.Bold, ThemeColors.TextDark, TextAlignment.MiddleCenter);
+        UiFactory.Stretch(youText.RectTransform);
         block.badge = TitleViews.BadgeBox(row, 120);
         return block;
     }

@@ -23,7 +23,7 @@ public sealed partial class TitleAssignmentListElement
         row.titleName = BuildUi.Text(flag, "Title Name", ThemeMetrics.BodySize + 2);
         row.titleName.Font = ThemeFonts.Title;
         BuildUi.Size(row.titleName.Owner, -1, 64, 1);
-        var body = BuildUi.Row("Body", card, 140, 20, ChildAlignment.UpperLeft);
+        var body = BuildUi.Row("Body", card, -1, 20, ChildAlignment.UpperLeft);
         var (picture, frame) = TitleViews.PortraitBox(body, 120);
         (row.portrait, row.portraitFrame, row.portraitHolder) = (picture, frame, picture.Owner.Transform.Parent!.Owner);
         var facts = BuildUi.Column("Facts", body, 4);
@@ -37,7 +37,8 @@ public sealed partial class TitleAssignmentListElement
         BuildUi.Size(row.playerName.Owner, -1, 48, 1);
         row.statsList = BuildUi.Column("Stats", facts, 0).Transform;
         var edit = BuildUi.Column("Edit", body, 6);
-        BuildUi.Size(edit, 180, 140);
+        BuildUi.Size(edit, 180, 134);
+        row.editColumn = edit;
         row.editButton = BuildUi.Button(edit, "Edit Button", ButtonSkins.Secondary, 180, 88);
         row.editButton.SetText(LanguageTexts.Script(EditKey));
         row.lockTimer = ThemeWidgets.Number(edit, string.Empty, ThemeMetrics.SmallSize);

@@ -28,6 +28,7 @@ public sealed partial class TitleAssignmentListElement : Behaviour
     public Transform? statsList;
     public TitleAssignmentStatListElement? statTemplate;
     public FlexibleUIButton? editButton;
+    public SceneObject? editColumn;
     public Label? lockTimer;
 
     private TitleMold? titleMold;
@@ -108,11 +109,13 @@ public sealed partial class TitleAssignmentListElement : Behaviour
         if (!TitleUtils.IsRealmLeader(Player.GetCurrentPlayer()) || player?.Title is not { } held)
         {
             titlePlayer = null;
+            editColumn?.SetActive(false);
             editButton?.Owner.SetActive(false);
             lockTimer?.Owner.SetActive(false);
             return;
         }
         titlePlayer = player;
+        editColumn?.SetActive(true);
         editButton?.Owner.SetActive(true);
         if (TitleUtils.GetRemainingTitleLockedTime(held) <= 0)
         {

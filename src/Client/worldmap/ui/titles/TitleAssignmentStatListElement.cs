@@ -42,10 +42,10 @@ public sealed class TitleAssignmentStatListElement : Behaviour
         var row = BuildUi.Row("Stat", holder, 40, 12);
         var line = row.AddComponent<TitleAssignmentStatListElement>();
         line.nameLabel = TitleViews.Muted(row, "Name", ThemeMetrics.SmallSize + 2);
-        BuildUi.Size(line.nameLabel.Owner, -1, 40, 1);
+        BuildUi.Size(line.nameLabel.Owner, -1, 40, 1).MinWidth = 0;
         line.valueLabel = ThemeWidgets.Number(row, string.Empty, ThemeMetrics.SmallSize + 4);
         (line.valueLabel.Owner.Name, line.valueLabel.Alignment) = ("Value", TextAlignment.MiddleRight);
-        BuildUi.Size(line.valueLabel.Owner, 120, 40);
+        BuildUi.Size(line.valueLabel.Owner, 110, 40);
         return line;
     }
 }

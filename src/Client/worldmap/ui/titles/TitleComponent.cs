@@ -138,30 +138,34 @@ public sealed class TitleComponent : Behaviour
         toggle?.Owner.SetActive(true);
     }
 
-    /// <summary>A raised row: the pick toggle or the lock countdown, the badge, the name over the holder, and the stats.</summary>
+    /// <summary>A raised row: the pick toggle or the lock countdown, the badge, the name over the holder, and the stats at the right.</summary>
     public static TitleComponent CreateTemplate(SceneObject holder)
     {
         var card = BuildUi.Card("Title Card", holder, PanelStyle.Row);
-        card.GetComponent<VerticalLayoutGroup>()!.Padding = LayoutPadding.All(16);
+        card.GetComponent<VerticalLayoutGroup>()!.Padding = new LayoutPadding(12, 16, 10, 10);
         var block = card.AddComponent<TitleComponent>();
-        var top = BuildUi.Row("Top", card, 88, 14);
-        var pick = BuildUi.Box("Pick", top, 150, 88);
+        var top = BuildUi.Row("Top", card, -1, 12);
+        top.GetComponent<LayoutElement>()!.MinHeight = 88;
+        var pick = BuildUi.Box("Pick", top, 88, 88);
         block.toggle = UiFactory.Toggle(pick, string.Empty);
         UiFactory.Stretch(block.toggle.Owner.RectTransform!);
         block.cooldownHolder = UiFactory.Create("Cooldown", pick);
         UiFactory.Stretch(block.cooldownHolder.RectTransform!);
-        block.cooldownLabel = ThemeWidgets.Number(block.cooldownHolder, string.Empty, ThemeMetrics.SmallSize);
+        block.cooldownLabel = ThemeWidgets.Number(block.cooldownHolder, string.Empty, ThemeMetrics.SmallSize - 4);
         (block.cooldownLabel.Owner.Name, block.cooldownLabel.Alignment) = ("Countdown", TextAlignment.MiddleCenter);
         UiFactory.Stretch(block.cooldownLabel.RectTransform);
-        block.badge = TitleViews.BadgeBox(top, 64);
+        block.badge = TitleViews.BadgeBox(top, 56);
         var names = BuildUi.Column("Names", top, 0);
-        BuildUi.Size(names, -1, 88, 1);
+        BuildUi.Size(names, -1, 88, 1).MinWidth = 0;
         block.titleName = BuildUi.Text(names, "Title Name", ThemeMetrics.BodySize);
         block.titleName.Font = ThemeFonts.Title;
-        BuildUi.Size(block.titleName.Owner, -1, 48);
-        block.holderName = TitleViews.Muted(names, "Holder", ThemeMetrics.SmallSize);
-        BuildUi.Size(block.holderName.Owner, -1, 40);
-        block.statsList = BuildUi.Column("Stats", card, 0).Transform;
+        BuildUi.Size(block.titleName.Owner, -1, 48).MinWidth = 0;
+        block.holderName = TitleViews.Muted(names, "Holder", ThemeMetrics.SmallSize - 2);
+        BuildUi.Size(block.holderName.Owner, -1, 36).MinWidth = 0;
+        var stats = BuildUi.Column("Stats", top, 0);
+        BuildUi.Size(stats, 320, -1);
+        stats.GetComponent<VerticalLayoutGroup>()!.ChildAlignment = ChildAlignment.MiddleCenter;
+        block.statsList = stats.Transform;
         var templates = UiFactory.Create("Templates", card);
         templates.SetActive(false);
         templates.AddComponent<LayoutElement>().IgnoreLayout = true;

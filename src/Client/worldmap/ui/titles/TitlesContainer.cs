@@ -122,7 +122,7 @@ public sealed class TitlesContainer : Behaviour
             ShowGrant(ButtonType.Default);
             return;
         }
-        grantButton?.Owner.SetActive(false);
+        ShowButton(grantButton, false);
         editGroup?.SetActive(true);
         var own = held != null && (selected == null || selected == held.subtype);
         changeButton?.SetButtonType(own ? ButtonType.Disabled : ButtonType.Default);
@@ -132,8 +132,17 @@ public sealed class TitlesContainer : Behaviour
     private void ShowGrant(ButtonType type)
     {
         editGroup?.SetActive(false);
-        grantButton?.Owner.SetActive(true);
+        ShowButton(grantButton, true);
         grantButton?.SetButtonType(type);
+    }
+
+    // The button and the box that gives it its room in the row, so a hidden button takes no room.
+    private static void ShowButton(FlexibleUIButton? button, bool shown)
+    {
+        if (button == null)
+            return;
+        button.Owner.SetActive(shown);
+        button.Transform.Parent?.Owner.SetActive(shown);
     }
 
     public void OnGrantClick()
