@@ -18,6 +18,7 @@ public sealed class LocalGameServer : IAsyncDisposable
     private readonly CommandRegistry commands = new();
     private readonly HttpFormRoutes httpRoutes = new();
     private ServerContext? server;
+    private Lazy<Titles.ServerTitles>? titles;
     private TcpFrontEnd? tcp;
     private HttpFrontEnd? http;
     private ServerScript? script;
@@ -44,6 +45,9 @@ public sealed class LocalGameServer : IAsyncDisposable
 
     /// <summary>The march book, clock and plug points, for tests and the slices that build on them.</summary>
     internal Marches.MarchServices? Marches { get; private set; }
+
+    /// <summary>The realm titles: who holds which, and the realm leader's title that follows the capital's holder.</summary>
+    internal Titles.ServerTitles? Titles => titles?.Value;
 
     /// <summary>What every part of the running server shares, for tests that look inside.</summary>
     internal ServerContext Context => Started;
@@ -83,6 +87,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         Council.CouncilCommands.RegisterMissing(commands, city);
         global::Korvath.LocalServer.Marches.Rallies.RallyCommands.RegisterMissing(commands, server, city, Marches);
         global::Korvath.LocalServer.Marches.Drones.DroneCommands.RegisterMissing(commands, city);
+        titles = global::Korvath.LocalServer.Titles.TitleCommands.RegisterMissing(commands, server, city);
         // The game port opens beside the HTTP host; only the device login, well after the first requests, names it.
         tcp = new TcpFrontEnd(server);
         var tcpStart = Task.Run(() => tcp.Start(options.TcpPort));

@@ -18,7 +18,7 @@ public abstract partial class BaseNotification
         {
             NotificationType.Social => new SocialNotification(notification),
             NotificationType.Progress => new ProgressNotification(notification),
-            NotificationType.Misc => new MiscNotification(notification),
+            NotificationType.Misc => CreateMisc(notification, source),
             NotificationType.March => CreateMarch(notification, source),
             NotificationType.Alliance => CreateAlliance(notification, source),
             _ => throw new InvalidOperationException("Notification was not mapped to a class."),
@@ -51,6 +51,13 @@ public abstract partial class BaseNotification
         NotificationSource.InteractJoinRally => new InteractJoinRallyNotification(notification),
         NotificationSource.InteractRallyNPC => new InteractRallyNPCNotification(notification),
         _ => new MarchNotification(notification),
+    };
+
+    private static MiscNotification CreateMisc(Notification notification, NotificationSource source) => source switch
+    {
+        NotificationSource.TitleGranted => new TitleGrantedMiscNotification(notification),
+        NotificationSource.TitleRevoked => new TitleRevokedMiscNotification(notification),
+        _ => new MiscNotification(notification),
     };
 
     private static AllianceNotification CreateAlliance(Notification notification, NotificationSource source) => source switch

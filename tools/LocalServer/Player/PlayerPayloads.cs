@@ -18,6 +18,9 @@ public static partial class PlayerPayloads
     /// <summary>A player weeks into the game: cities, marches, warlords, an alliance, mail and challenges.</summary>
     public const string DevelopedPlayer = "developed_player";
 
+    /// <summary>A copy of the developed player in the alliance's leading rank whose home holds the capital and who wears the realm leader's title.</summary>
+    public const string RealmLeaderPlayer = "realm_leader_player";
+
     /// <summary>What a device gets that nobody chose a player for: what a person starting the game should see.</summary>
     public const string Default = DevelopedPlayer;
 

@@ -14,6 +14,7 @@ public static class SessionProcessors
     private static readonly (string Category, Func<INotificationProcessor> Create)[] notificationProcessors =
     [
         ("march", static () => new Korvath.Data.MarchNotificationProcessor()),
+        ("misc", static () => new Korvath.Data.MiscNotificationProcessor()),
     ];
 
     private static readonly (string EventType, Func<INetEventProcessor> Create)[] eventProcessors =
