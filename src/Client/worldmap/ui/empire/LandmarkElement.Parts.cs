@@ -41,12 +41,14 @@ public sealed class LandmarkElementRulerPortrait : Behaviour
     public Transform? playerYouIndicatorTransform;
     public SceneObject? playerYouIndicator;
 
+    private static void SetRulerPortrait(Image image, ClientLandmark description) => LandmarkRulerPortraits.Set(image, description);
+
     public void Init(ClientLandmark description, Player? holder)
     {
         if (holder == null)
         {
             if (portrait != null)
-                SpriteResourceUtils.SetLandmarkBundleImage(description.Graphics.DefaultRulerPortraitSpriteName, portrait, true);
+                SetRulerPortrait(portrait, description);
             if (portraitFrame != null)
                 SpriteResourceUtils.SetLandmarkBundleImage(NpcFrame, portraitFrame, true);
             playerYouIndicator?.SetActive(false);
@@ -55,13 +57,31 @@ public sealed class LandmarkElementRulerPortrait : Behaviour
         if (portrait != null)
             SpriteResourceUtils.SetPortraitImage(PlayerUtils.GetPortraitSpriteName(holder.PlayerIcon), portrait, true);
         var viewer = Player.GetCurrentPlayer();
-        var ally = viewer?.AllianceUid is { } viewerAlliance && holder.NetworkAlliance is { } held && held.UniqueId.GetUniqueId() == viewerAlliance;
+        var ally = viewer?.AllianceUid is { } viewerAlliance && LandmarkHolders.AllianceOf(holder) is { } held && held.UniqueId.GetUniqueId() == viewerAlliance;
         if (portraitFrame != null)
             SpriteResourceUtils.SetCoreUIImage(ally ? AllyFrame : BasicFrame, portraitFrame, true);
         var you = viewer != null && viewer.GetUniqueId() == holder.GetUniqueId();
         if (you && playerYouIndicator == null && playerYouIndicatorTemplate != null)
             playerYouIndicator = SceneObject.Instantiate(playerYouIndicatorTemplate, (playerYouIndicatorTransform ?? Transform).Owner);
         playerYouIndicator?.SetActive(you);
+    }
+}
+
+/// <summary>Puts the default ruler's portrait into the image; a ruler without one is shown by the landmark's own mark.</summary>
+public static class LandmarkRulerPortraits
+{
+    public static void Set(Image image, ClientLandmark description)
+    {
+        ArgumentNullException.ThrowIfNull(image);
+        ArgumentNullException.ThrowIfNull(description);
+        AssetBundleResourceManager.GetLandmarkSprite(description.Graphics.DefaultRulerPortraitSpriteName, (_, sprite) => Show(image, sprite),
+            (_, _) => AssetBundleResourceManager.GetLandmarkSprite(description.Graphics.LandmarkSpriteName, (_, sprite) => Show(image, sprite), static (_, _) => { }));
+    }
+
+    private static void Show(Image image, Sprite sprite)
+    {
+        if (!image.IsDestroyed)
+            (image.Sprite, image.Enabled) = (sprite, true);
     }
 }
 
@@ -84,7 +104,7 @@ public sealed class LandmarkElementBanner : Behaviour
     public void Init(ClientLandmark description, LandmarkState state, Capturable? capturable)
     {
         var holder = capturable?.Player;
-        if (holder != null && holder.HasAlliance() && holder.NetworkAlliance is { } alliance)
+        if (LandmarkHolders.AllianceOf(holder) is { } alliance)
         {
             npcBanner?.Owner.SetActive(false);
             besiegedIndicator?.SetActive(false);

@@ -75,9 +75,9 @@ public sealed partial class LandmarkElement : Behaviour
     private void SetStyle(ClientLandmark description, Capturable? record, bool capital)
     {
         State = LandmarkUtils.GetState(record);
-        SpriteResourceManager.GetLandmarkSprite(capital ? CapitalBorderSprite : EmpireBorderSprite, SetBorders, static (_, _) => { });
+        AssetBundleResourceManager.GetLandmarkSprite(capital ? CapitalBorderSprite : EmpireBorderSprite, SetBorders, static (_, _) => { });
         if (background != null)
-            SpriteResourceUtils.SetLandmarkImage(capital ? CapitalOverlaySprite : EmpireOverlaySprite, background, true);
+            SpriteResourceUtils.SetLandmarkBundleImage(capital ? CapitalOverlaySprite : EmpireOverlaySprite, background, true);
         portrait?.Init(description, record?.Player);
         banner?.Init(description, State, record);
         SetStateBlock(description, record);
@@ -99,7 +99,7 @@ public sealed partial class LandmarkElement : Behaviour
         {
             LandmarkState.Shielded => (true, false, false),
             LandmarkState.Besieged => (false, true, false),
-            LandmarkState.Conquered => (false, false, record?.Player?.HasAlliance() == true && record.Player.NetworkAlliance != null),
+            LandmarkState.Conquered => (false, false, LandmarkHolders.AllianceOf(record?.Player) != null),
             LandmarkState.Abdicated or LandmarkState.AbdicatedEnemy => (true, false, false),
             _ => (false, false, false),
         };
@@ -113,7 +113,7 @@ public sealed partial class LandmarkElement : Behaviour
         if (health && record?.Location is { } location)
             healthBarContainer?.Init(location);
         if (alliance)
-            allianceInfoContainer?.Init(record!.Player!.NetworkAlliance!);
+            allianceInfoContainer?.Init(LandmarkHolders.AllianceOf(record!.Player)!);
     }
 
     private void SetStateLabel()

@@ -77,7 +77,7 @@ public sealed class LandmarkMapSpecificDetailsContainer : Behaviour
         if (rulerFrame != null)
             SpriteResourceUtils.SetLandmarkBundleImage(LandmarkElementRulerPortrait.NpcFrame, rulerFrame, true);
         if (rulerPortrait != null)
-            SpriteResourceUtils.SetLandmarkBundleImage(description.Graphics.DefaultRulerPortraitSpriteName, rulerPortrait, true);
+            LandmarkRulerPortraits.Set(rulerPortrait, description);
         playerBanner?.Owner.SetActive(false);
         if (npcBanner == null && npcBannerTemplate != null)
             npcBanner = SceneObject.Instantiate(npcBannerTemplate, (npcBannerTransform ?? Transform).Owner);

@@ -70,6 +70,9 @@ public sealed class LandmarkMapMarkerElement : Behaviour
 
     public void SetStyle(bool active)
     {
+        // The picked marker's name plate lies over its neighbours.
+        if (active && Transform.Parent is { } parent)
+            Transform.SiblingIndex = parent.ChildCount - 1;
         var scale = active ? ActiveScale : InactiveScale;
         if (mainIcon != null)
             mainIcon.LocalScale = new Vector3(scale, scale, 1f);

@@ -30,7 +30,6 @@ internal static class LandmarkMapTemplate
     public const string ViewOnMapKey = "landmark_map_view_on_map_button";
     public const string ViewKey = "landmark_map_view_button";
     public const string RulerKey = "landmark_list_npc_ruler_label";
-    public const string ShieldedKey = "landmark_map_shielded_label";
 
     // Where each landmark stands when the mold store cannot say (a template made outside a session).
     private static readonly (LandmarkType Type, int X, int Y)[] fallbackTiles =
@@ -243,7 +242,19 @@ internal static class LandmarkMapTemplate
     internal static Label Translated(Label label, string key)
     {
         label.Text = LanguageTexts.Script(key);
-        label.Owner.AddComponent<TranslateScriptTextMesh>().TranslateName = new TranslationEntry(key, label.Text);
+        label.Owner.AddComponent<ScriptTextLabel>().key = key;
         return label;
+    }
+}
+
+/// <summary>Writes its key's client text each time its label shows, so a template made before a language change still reads right.</summary>
+public sealed class ScriptTextLabel : Behaviour
+{
+    public string key = string.Empty;
+
+    protected override void OnEnabled()
+    {
+        if (GetComponent<Label>() is { } label && LanguageTexts.Script(key) is { Length: > 0 } text)
+            label.Text = text;
     }
 }

@@ -45,7 +45,12 @@ public static class LandmarkOverviewArt
         for (var row = 0; row < Size; row++)
         {
             for (var column = 0; column < Size; column++)
-                zones[row * Size + column] = regions.GetZoneSubtype(Tile(column), Tile(row));
+            {
+                // The outlines are straight in the data; a slow wobble makes them read as drawn coasts and borders.
+                var dx = (Smooth(column, row, 0) - 0.5f) * Wobble;
+                var dy = (Smooth(column, row, 7919) - 0.5f) * Wobble;
+                zones[row * Size + column] = regions.GetZoneSubtype(Tile(column + dx), Tile(row + dy));
+            }
         }
         var pixels = new byte[Size * Size * 4];
         for (var row = 0; row < Size; row++)
@@ -56,7 +61,10 @@ public static class LandmarkOverviewArt
                 var colour = zone != null && grounds.TryGetValue(zone, out var ground) ? ground : sea;
                 if (zone != null && IsBorder(zones, column, row, zone))
                     colour = Color.Lerp(colour, ThemeColors.Backdrop, 0.45f);
-                var grain = 1f + (Hash(column, row) - 0.5f) * 0.08f;
+                var grain = 1f + (Hash(column, row) - 0.5f) * 0.08f + (Smooth(column * 2, row * 2, 104729) - 0.5f) * 0.22f;
+                var edge = Math.Min(Math.Min(column, row), Math.Min(Size - 1 - column, Size - 1 - row));
+                if (edge < Rim)
+                    grain *= 0.7f + 0.3f * edge / Rim;
                 var index = (row * Size + column) * 4;
                 pixels[index] = Channel(colour.R * grain);
                 pixels[index + 1] = Channel(colour.G * grain);
@@ -67,7 +75,25 @@ public static class LandmarkOverviewArt
         return Sprite.FromTexture(Texture.FromPixels("landmark-overview-map", Size, Size, pixels));
     }
 
-    private static int Tile(int texel) => (int)((texel + 0.5f) * RealmController.RealmTotalSize / Size);
+    private const float Wobble = 16f;
+    private const int Cell = 22;
+    private const int Rim = 10;
+
+    private static int Tile(float texel) =>
+        Math.Clamp((int)((texel + 0.5f) * RealmController.RealmTotalSize / Size), 0, RealmController.RealmTotalSize - 1);
+
+    // Value noise: hashed corners of a coarse grid, blended smoothly between them.
+    private static float Smooth(int column, int row, int seed)
+    {
+        var (gx, gy) = (column / Cell, row / Cell);
+        var (fx, fy) = (column % Cell / (float)Cell, row % Cell / (float)Cell);
+        (fx, fy) = (fx * fx * (3 - 2 * fx), fy * fy * (3 - 2 * fy));
+        var top = Lerp(Hash(gx + seed, gy), Hash(gx + 1 + seed, gy), fx);
+        var bottom = Lerp(Hash(gx + seed, gy + 1), Hash(gx + 1 + seed, gy + 1), fx);
+        return Lerp(top, bottom, fy);
+    }
+
+    private static float Lerp(float a, float b, float t) => a + (b - a) * t;
 
     private static bool IsBorder(string?[] zones, int column, int row, string zone)
     {
