@@ -30,7 +30,7 @@ public sealed class LandmarkArticleComponent : Behaviour
     public VerticalLayoutGroup? articleLayoutGroup;
     public int headerOffset = 50;
 
-    protected override void OnStarted() => conquestMapButton?.OnClick.AddListener(OnConquestMapClick);
+    protected override void OnCreated() => conquestMapButton?.OnClick.AddListener(OnConquestMapClick);
 
     public void Init(ClientLandmark description)
     {
