@@ -151,6 +151,10 @@ public sealed class EmpireCitiesEndToEndTests(CityServerFixture fixture) : IClas
         Assert.False(rows["enemy_city_ravensholt"].allianceInfoContainer!.Owner.ActiveSelf);
         Assert.Equal("Empire returns in 14m", rows["enemy_city_saltwick"].shieldTimerContainer!.timerText!.Text);
         Assert.Equal(rows["enemy_city_saltwick"].shieldTimerContainer!.timerText!.Text, rows["enemy_city_grisport"].shieldTimerContainer!.timerText!.Text);
+        // The capital is not in the set, so shielded, though its release time has passed: its countdown says so once and stops.
+        var capitalTimer = rows["castrelle"].shieldTimerContainer!;
+        Assert.Equal((true, false), (capitalTimer.Owner.ActiveSelf, capitalTimer.IsInvoking(LandmarkElementShieldTimer.RefreshShield)));
+        Assert.Equal(Korvath.Text.Language.LanguageTexts.Fill("landmark_shield_falls_time_info", "Opening now"), capitalTimer.timerText!.Text);
         Assert.Equal("Ludek Kessler", rows["castrelle"].rulerInfo!.rulerName!.Text);
         Assert.Equal(6, rows["castrelle"].stars.Count(s => s.ActiveSelf));
         Assert.Equal(1, drovna.stars.Count(s => s.ActiveSelf));
@@ -203,6 +207,20 @@ public sealed class EmpireCitiesEndToEndTests(CityServerFixture fixture) : IClas
 
         Assert.Equal(asked + 2, Asked());
         Assert.Contains(panel.listContainer.listElements, row => row.State == LandmarkState.Besieged);
+    }
+
+    [Fact]
+    public void A_landmark_that_never_spawns_on_a_live_server_has_neither_row_nor_marker()
+    {
+        using var city = Play();
+        LandmarkUtils.Find("enemy_city_lindhaven")!.LocationMold!.spawn_chance = 0;
+
+        var panel = Open(city);
+
+        Assert.Equal(9, panel.listContainer!.listElements.Count);
+        Assert.DoesNotContain(panel.listContainer.listElements, r => r.landmarkDescription!.LocationSubtype == "enemy_city_lindhaven");
+        Assert.False(panel.mapContainer!.GetMarker(LandmarkType.Lindhaven)!.Owner.ActiveSelf);
+        Assert.Equal(9, panel.mapContainer.Markers().Count(m => m.Owner.ActiveSelf));
     }
 
     [Fact]
