@@ -30,7 +30,17 @@ public static partial class HudScreens
     }
 
     /// <summary>GetEmpireCitiesListWindow, ActivityManager.Show.</summary>
-    public static void ShowEmpireCities() => NotBuilt("Empire cities window");
+    public static void ShowEmpireCities()
+    {
+        const string shown = "Empire cities window";
+        if (Windows.Instance is not { } registry)
+        {
+            NotBuilt(shown);
+            return;
+        }
+        ActivityManager.Show(registry.GetEmpireCitiesListWindow(), true);
+        Opened(shown);
+    }
 
     /// <summary>GetVipWindow, VipPanel.ShowMainPanel, ActivityManager.Show.</summary>
     public static void ShowVip() => NotBuilt("VIP window");
