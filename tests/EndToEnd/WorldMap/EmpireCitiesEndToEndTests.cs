@@ -265,7 +265,9 @@ public sealed class EmpireCitiesEndToEndTests(CityServerFixture fixture) : IClas
         city.Client.Until(() => states.Contains(HudState.WorldMap) && !ActivityManager.HasActivity(), "the realm map");
 
         var tile = LandmarkUtils.Find("enemy_city_selmbach")!.LocationCoordinates;
-        Assert.Equal(tile, WorldMapController.Instance!.GetCameraTile());
+        var camera = WorldMapController.Instance!.cameraController!;
+        city.Client.Until(() => !camera.IsMoving(), "the glide");
+        Assert.Equal(tile, WorldMapController.Instance.GetCameraTile());
     }
 
     [Fact]

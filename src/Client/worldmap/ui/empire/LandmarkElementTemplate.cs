@@ -78,7 +78,7 @@ internal static class LandmarkElementTemplate
     {
         var image = UiFactory.Create("Background", row).AddComponent<Image>();
         Place(image.RectTransform, new Vector2(0.62f, 0.5f), Vector2.Zero, new Vector2(220, 220), new Vector2(0.5f));
-        (image.PreserveAspect, image.RaycastTarget, image.Color, image.Enabled) = (true, false, Color.White.WithAlpha(0.1f), false);
+        (image.PreserveAspect, image.RaycastTarget, image.Color, image.Enabled) = (true, false, Color.White.WithAlpha(0.06f), false);
         return image;
     }
 

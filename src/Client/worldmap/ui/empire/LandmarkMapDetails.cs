@@ -51,7 +51,8 @@ public sealed class LandmarkMapSpecificDetailsContainer : Behaviour
     public Capturable? capturable;
 
     private Routine? countdown;
-    private GoToLocationAction? travel;
+    private RealmVectorStruct? travel;
+    private HudStateManager? waitingOn;
 
     protected override void OnCreated()
     {
@@ -116,19 +117,51 @@ public sealed class LandmarkMapSpecificDetailsContainer : Behaviour
 
     protected override void OnDisabled() => StopCountdown();
 
+    protected override void OnDestroyed() => StopWaiting();
+
     public void OnViewOnMapClick()
     {
-        if (landmarkDescription is { } description)
+        if (landmarkDescription is { } description && HudStateManager.Instance is { } states)
         {
             var tile = description.LocationCoordinates;
-            travel = new GoToLocationAction(tile.x, tile.y, OnReachedLandmark);
-            travel.Start();
+            travel = tile;
+            if (states.GetState() == HudState.WorldMap)
+                FlyTo(tile);
+            else
+            {
+                StopWaiting();
+                waitingOn = states;
+                states.OnStateChanged += OnHudStateChanged;
+                states.SetState(HudState.WorldMap, true);
+            }
         }
         LandmarkMapContainer.Sound();
     }
 
-    // The camera is on the landmark: the conquest screens give way to the map.
-    private static void OnReachedLandmark() => ActivityManager.Close(true);
+    // Other views coming ready on the way are not the map: the flight waits for it.
+    private void OnHudStateChanged(HudState state)
+    {
+        if (state != HudState.WorldMap)
+            return;
+        StopWaiting();
+        if (travel is { } tile)
+            FlyTo(tile);
+    }
+
+    private void StopWaiting()
+    {
+        if (waitingOn != null)
+            waitingOn.OnStateChanged -= OnHudStateChanged;
+        waitingOn = null;
+    }
+
+    // The camera glides to the landmark and the conquest screens give way to the map.
+    private void FlyTo(RealmVectorStruct tile)
+    {
+        travel = null;
+        WorldMapController.Instance?.ZoomToLocation(tile.x, tile.y, true);
+        ActivityManager.Close(true);
+    }
 
     public void OnInfoClick()
     {
