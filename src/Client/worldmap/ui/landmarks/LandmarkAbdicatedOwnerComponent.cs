@@ -114,6 +114,9 @@ public sealed class LandmarkAbdicatedOwnerComponent : LandmarkOwnerComponent
 
     private IEnumerator Countdown()
     {
+        // The time was shown as the block came up; a lock already over turns the view on the next frame,
+        // not inside the state that is still building this block.
+        yield return null;
         while (true)
         {
             if (!IsActiveAndEnabled)
