@@ -111,7 +111,7 @@ public sealed partial class LandmarkBuffComponent : Behaviour
         }
         descriptionText.RichText = true;
         descriptionText.Text = LanguageTexts.Fill(LocationBuffsDescription, LanguageTexts.Server(description.Name),
-            "<color=#" + ColorDefines.HighlightedHex + ">" + regionName + "</color>");
+            "<color=" + ColorDefines.HighlightedHex + ">" + regionName + "</color>");
     }
 
     internal void ShowBuffs(IReadOnlyList<BuffMold?>? buffs)

@@ -63,7 +63,7 @@ internal static partial class LandmarkTemplates
         return panel;
     }
 
-    // A hanging banner on a gold pole: the capital's in violet with a crown, a landmark's in red with crossed swords.
+    // A hanging banner on a gold pole: the capital's in violet with a star, a landmark's in red with a lozenge.
     private static SceneObject Pennant(SceneObject parent, string name, Engine.Maths.Color colour)
     {
         var root = UiFactory.Create(name, parent);
@@ -77,7 +77,7 @@ internal static partial class LandmarkTemplates
         var clothRect = cloth.RectTransform;
         (clothRect.AnchorMin, clothRect.AnchorMax, clothRect.Pivot, clothRect.AnchoredPosition) = (new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -30));
         var mark = BuildUi.Text(cloth.Owner, "Mark", 88, TextAlignment.MiddleCenter);
-        (mark.Text, mark.Color, mark.Font) = (colour == ThemeColors.Premium ? "\u265B" : "\u2694", ThemeColors.GoldLight, ThemeFonts.Fallback);
+        (mark.Text, mark.Color, mark.Font) = (colour == ThemeColors.Premium ? "\u2605" : "\u2666", ThemeColors.GoldLight, ThemeFonts.Fallback);
         UiFactory.Stretch(mark.RectTransform);
         return root;
     }

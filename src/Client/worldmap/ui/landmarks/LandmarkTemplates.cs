@@ -199,7 +199,10 @@ internal static partial class LandmarkTemplates
         (owner.rulerImage, owner.rulerFrameImage) = Portrait(header);
         var facts = BuildUi.Column("Facts", header, 8);
         BuildUi.Size(facts, -1, PortraitSize, 1);
-        owner.cityElementTransform = BuildUi.Box("City Slot", header, CityWidth, PortraitSize).Transform;
+        var slot = BuildUi.Box("City Slot", header, CityWidth, PortraitSize);
+        var slotLayout = slot.AddComponent<VerticalLayoutGroup>();
+        (slotLayout.ChildControlHeight, slotLayout.ChildControlWidth, slotLayout.ChildForceExpandWidth) = (true, true, true);
+        owner.cityElementTransform = slot.Transform;
         var templates = UiFactory.Create("Templates", card);
         templates.AddComponent<LayoutElement>().IgnoreLayout = true;
         templates.SetActive(false);
@@ -207,7 +210,7 @@ internal static partial class LandmarkTemplates
         var banner = UiFactory.Create("Banner", card);
         banner.AddComponent<LayoutElement>().IgnoreLayout = true;
         var rect = banner.RectTransform!;
-        (rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.AnchoredPosition, rect.SizeDelta) = (new Vector2(1, 1), new Vector2(1, 1), new Vector2(1, 1), new Vector2(-12, 36), new Vector2(96, 130));
+        (rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.AnchoredPosition, rect.SizeDelta) = (new Vector2(1, 1), new Vector2(1, 1), new Vector2(1, 1), new Vector2(-CityWidth - 40, -8), new Vector2(96, 130));
         return (facts, banner);
     }
 
@@ -297,9 +300,7 @@ internal static partial class LandmarkTemplates
         var nameRow = BuildUi.Row("Name", facts, 48, 8);
         owner.substituteRulerNameElement = Title(nameRow, "Holder Name");
         BuildUi.Size(owner.substituteRulerNameElement.Owner, -1, 48, 1);
-        var profile = BuildUi.Button(nameRow, "Profile", ButtonSkins.Secondary, 64, 48);
-        profile.SetText("\u263A");
-        owner.playerProfileButton = profile.Button;
+        owner.playerProfileButton = owner.rulerImage!.Owner.Parent!.AddComponent<Button>();
         var you = BuildUi.Row("You", facts, 32, 6);
         owner.youIndicator = you;
         owner.ownerInfoText = BuildUi.Text(you, "Owner Info", ThemeMetrics.SmallSize - 2);
@@ -325,6 +326,11 @@ internal static partial class LandmarkTemplates
         var card = BuildUi.Card("Abdicated Owner", holder);
         var owner = card.AddComponent<LandmarkAbdicatedOwnerComponent>();
         var (facts, _) = OwnerCard(owner, card);
+        // No ruler sits in a city given up: the plate shows an empty seat.
+        var seat = BuildUi.Text(owner.rulerImage!.Owner.Parent!, "Empty Seat", 120, TextAlignment.MiddleCenter);
+        (seat.Text, seat.Color, seat.Font) = ("\u2715", ThemeColors.TextMuted, ThemeFonts.Fallback);
+        UiFactory.Stretch(seat.RectTransform);
+        seat.Transform.SiblingIndex = 1;
         Caption(facts, RulerKey, "Ruler");
         owner.rulerNameText = Title(facts, "Ruler Name");
         BuildUi.Size(owner.rulerNameText.Owner, -1, 48);
