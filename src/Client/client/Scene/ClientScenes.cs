@@ -68,6 +68,7 @@ public static class ClientScenes
             Korvath.Cameras.CameraManager.Instance?.worldCamera?.Owner.GetComponent<Korvath.Cameras.KorvathCameraController>());
         Korvath.UI.Listeners.StructureEventListener.RegisterDefault();
         ResourceCleanupListener.RegisterDefault();
+        Korvath.UI.WorldMap.LandmarkVictoryListener.RegisterDefault();
         new SceneObject("SceneEventManager").AddComponent<Korvath.UI.Listeners.SceneEventManager>();
         WindowRegistries.CreateWindows("Windows");
         new SceneObject("BaseInputController").AddComponent<BaseInputController>();

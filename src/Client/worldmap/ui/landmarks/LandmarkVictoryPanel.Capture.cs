@@ -1,0 +1,54 @@
+using Korvath.Data;
+using Korvath.UI.Descriptions;
+using Pellmoor.ClientEngine.Activity;
+using Pellmoor.ClientEngine.Net.Notifications;
+
+namespace Korvath.UI.WorldMap;
+
+// Which fights took a landmark, and the celebration that follows them.
+public sealed partial class LandmarkVictoryPanel
+{
+    /// <summary>The landmark a fight was at: the notification's location, else the landmark on its destination tile.</summary>
+    public static LandmarkType GetLandmarkType(MarchNotification notification)
+    {
+        ArgumentNullException.ThrowIfNull(notification);
+        if (!string.IsNullOrEmpty(notification.locationSubtype))
+            return LandmarkTypeConverter.Get(notification.locationSubtype, errorOnDefault: false);
+        var table = LandmarkUtils.Descriptions();
+        return table?.GetByLocation(notification.destinationX, notification.destinationY) is { } landmark
+            ? LandmarkTypeConverter.Get(landmark.LocationSubtype, errorOnDefault: false)
+            : LandmarkType.Unknown;
+    }
+
+    /// <summary>
+    /// An annihilating victory that left the landmark no life: the city's life when the fight reports it,
+    /// else the health of the defenders the fight saved.
+    /// </summary>
+    public static bool IsCapture(CombatMarchNotification notification, LandmarkType landmarkType)
+    {
+        ArgumentNullException.ThrowIfNull(notification);
+        if (landmarkType == LandmarkType.Unknown || notification.outcome != CombatOutcome.VictoryAnnihilation)
+            return false;
+        if (notification.cityLifeRemaining is { } life)
+            return life <= 0;
+        var health = 0L;
+        foreach (var unit in notification.savedDefenderUnits)
+            health += unit.GetTotalHealthByQuantity();
+        return health <= 0;
+    }
+
+    /// <summary>Opens the celebration when the processed march notification is a capture of a landmark by the player.</summary>
+    public static bool ShowIfCaptured(MarchNotification? notification)
+    {
+        if (notification is not CombatMarchNotification combat
+            || notification.source is not (NotificationSource.InteractAttackCity or NotificationSource.InteractRally
+                or NotificationSource.InteractAttackNpc or NotificationSource.InteractRallyNPC))
+            return false;
+        var landmarkType = GetLandmarkType(combat);
+        if (!IsCapture(combat, landmarkType) || Windows.Instance?.GetLandmarkVictoryPanel() is not { } window)
+            return false;
+        window.GetContentPanel<LandmarkVictoryPanel>()?.Init(landmarkType, combat);
+        ActivityManager.Show(window, PanelType.Window, true);
+        return true;
+    }
+}
