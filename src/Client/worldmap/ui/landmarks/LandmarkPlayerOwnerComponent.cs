@@ -100,11 +100,27 @@ public sealed class LandmarkPlayerOwnerComponent : LandmarkOwnerComponent
 
     protected override void OnEnabled()
     {
+        if (awaitedAlliance != null)
+            StartRoutine(AwaitAlliance());
         if (ownerPlayer?.GetHome() == null)
             return;
         SetPlayerHealth();
         if (updatingHealth)
             StartRoutine(RefreshHealth());
+    }
+
+    // The alliance cache raises nothing when a record arrives: the block looks for it while it is shown.
+    private IEnumerator AwaitAlliance()
+    {
+        while (awaitedAlliance != null)
+        {
+            if (awaitedAlliance.GetCachedAllianceWithoutLookup() is { } arrived)
+            {
+                ShowAlliance(arrived);
+                yield break;
+            }
+            yield return new WaitSeconds(0.5f);
+        }
     }
 
     protected override void OnLocationClicked()
@@ -181,8 +197,6 @@ public sealed class LandmarkPlayerOwnerComponent : LandmarkOwnerComponent
         while (true)
         {
             yield return new WaitSeconds(5f);
-            if (awaitedAlliance?.GetCachedAllianceWithoutLookup() is { } arrived)
-                ShowAlliance(arrived);
             SetPlayerHealth();
             if (!updatingHealth)
                 yield break;

@@ -220,4 +220,18 @@ public sealed class LandmarkViewTests : IDisposable
         description.Toggle();
         Assert.Equal((false, 93f), (description.Expanded, description.textTransform!.SizeDelta.Y));
     }
+
+    [Fact]
+    public void The_alliance_that_gave_a_landmark_up_is_shown_once_its_record_arrives()
+    {
+        var (_, panel) = world.Open(Drovna, new Capturable(Location(Drovna, OtherAlliance, createdAgo: 60)));
+        var owner = Only<LandmarkAbdicatedOwnerComponent>(panel);
+        Assert.Equal(string.Empty, owner.allianceTagText!.Text);
+
+        var alliance = new Korvath.Data.Alliance { Tag = "IRN", Name = "Iron Pact" };
+        Pellmoor.ClientEngine.Core.GameSession.GetCurrentSession()!.GetAllianceCache().GetContainer(OtherAlliance).SetAlliance(alliance);
+        world.Screens.Window.StepSeconds(1.5f);
+
+        Assert.Equal(("[IRN]", "Iron Pact"), (owner.allianceTagText.Text, owner.allianceNameText!.Text));
+    }
 }
