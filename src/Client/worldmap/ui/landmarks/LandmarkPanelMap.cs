@@ -11,13 +11,17 @@ public sealed partial class LandmarkPanelMap : Behaviour
     public ViewLandmarkPanel? viewLandmarkPanelTemplate;
     public LandmarkVictoryPanel? landmarkVictoryPanelTemplate;
 
+    /// <summary>The holder's map, made on first use; later registries of the same holder share it.</summary>
     public static LandmarkPanelMap Create(SceneObject holder)
     {
-        var map = UiFactoryCreate(holder).AddComponent<LandmarkPanelMap>();
+        ArgumentNullException.ThrowIfNull(holder);
+        if (holder.Find(MapName)?.GetComponent<LandmarkPanelMap>() is { IsDestroyed: false } made)
+            return made;
+        var map = Engine.UI.UiFactory.Create(MapName, holder).AddComponent<LandmarkPanelMap>();
         map.viewLandmarkPanelTemplate = LandmarkTemplates.ViewPanel(map.Owner);
         map.landmarkVictoryPanelTemplate = LandmarkTemplates.VictoryPanel(map.Owner);
         return map;
     }
 
-    private static SceneObject UiFactoryCreate(SceneObject holder) => Engine.UI.UiFactory.Create("Landmark Panel Map", holder);
+    private const string MapName = "Landmark Panel Map";
 }

@@ -234,4 +234,17 @@ public sealed class LandmarkViewTests : IDisposable
 
         Assert.Equal(("[IRN]", "Iron Pact"), (owner.allianceTagText.Text, owner.allianceNameText!.Text));
     }
+
+    [Fact]
+    public void A_tap_on_a_rally_that_cannot_start_explains_why_above_the_button()
+    {
+        var (_, panel) = world.Open(Drovna, new Capturable(Location(Drovna)));
+        var bottom = Only<ViewLandmarkBeseigedBottomPanel>(panel);
+        world.Screens.Window.Tap(bottom.secondaryActionButton!.Owner);
+        world.Screens.Window.Step(2);
+
+        var tooltip = TooltipController.Instance.GetTooltipInstance();
+        Assert.NotNull(tooltip);
+        Assert.Equal(("Build a war room to start a warband.", "Rally"), (tooltip.contentText!.Text, tooltip.headerText!.Text));
+    }
 }
