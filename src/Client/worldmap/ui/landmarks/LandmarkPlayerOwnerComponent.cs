@@ -90,6 +90,8 @@ public sealed class LandmarkPlayerOwnerComponent : LandmarkOwnerComponent
             if (allianceNameText != null)
                 allianceNameText.Enabled = false;
             allianceFactionImage?.Owner.SetActive(false);
+            // A holder without an alliance has no alliance line to show.
+            bannerTransform?.Parent?.Owner.SetActive(false);
         }
         ShowOwnerNote();
         ShowAllianceNote();
@@ -150,6 +152,7 @@ public sealed class LandmarkPlayerOwnerComponent : LandmarkOwnerComponent
 
     private void ShowAllianceNames(string? tag, string? name, int icon)
     {
+        bannerTransform?.Parent?.Owner.SetActive(true);
         if (allianceEmblemElementInstance == null && allianceEmblemElementTemplate != null && bannerTransform != null)
             allianceEmblemElementInstance = SceneObject.Instantiate(allianceEmblemElementTemplate, bannerTransform.Owner);
         allianceEmblemElementInstance?.SetEmblem(icon, tag);
