@@ -1,5 +1,4 @@
 using Korvath.Data;
-using Korvath.UI.Descriptions;
 using Pellmoor.ClientEngine.Activity;
 using Pellmoor.ClientEngine.Net.Notifications;
 
@@ -45,9 +44,15 @@ public sealed partial class LandmarkVictoryPanel
                 or NotificationSource.InteractAttackNpc or NotificationSource.InteractRallyNPC))
             return false;
         var landmarkType = GetLandmarkType(combat);
-        if (!IsCapture(combat, landmarkType) || Windows.Instance?.GetLandmarkVictoryPanel() is not { } window)
+        return IsCapture(combat, landmarkType) && Show(landmarkType, combat);
+    }
+
+    /// <summary>The celebration of the landmark, for the fight that took it; false without a window registry.</summary>
+    public static bool Show(LandmarkType landmarkType, CombatMarchNotification? notification)
+    {
+        if (Windows.Instance?.GetLandmarkVictoryPanel() is not { } window)
             return false;
-        window.GetContentPanel<LandmarkVictoryPanel>()?.Init(landmarkType, combat);
+        window.GetContentPanel<LandmarkVictoryPanel>()?.Init(landmarkType, notification);
         ActivityManager.Show(window, PanelType.Window, true);
         return true;
     }
