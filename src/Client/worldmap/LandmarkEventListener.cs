@@ -55,13 +55,7 @@ public sealed class LandmarkEventListener(Behaviour owner) : SceneEventListener(
     {
         if (IsDestroyed() || (e as NetworkNotificationEvent)?.BaseNotification is not CombatMarchNotification combat)
             return;
-        if (combat.source is not (NotificationSource.InteractAttackCity or NotificationSource.InteractRally
-            or NotificationSource.InteractAttackNpc or NotificationSource.InteractRallyNPC))
-            return;
-        var landmark = LandmarkOf(combat);
-        if (landmark == LandmarkType.Unknown || !OnLandmarkCaptureNotifcation(combat, landmark))
-            return;
-        LandmarkVictoryEntry.Show(landmark, combat);
+        Korvath.UI.WorldMap.LandmarkVictoryPanel.ShowIfCaptured(combat);
     }
 
     public void OnLandmarkEvent(object? sender, LandmarkEventArgs e)
@@ -85,38 +79,11 @@ public sealed class LandmarkEventListener(Behaviour owner) : SceneEventListener(
         return SavedDefendersHealth(combat) <= 0;
     }
 
-    // The notification's own location subtype, else the landmark standing at the march's destination.
-    private static LandmarkType LandmarkOf(CombatMarchNotification combat)
-    {
-        var subtype = combat.locationSubtype;
-        if (string.IsNullOrEmpty(subtype))
-            subtype = (LandmarkUtils.Descriptions() ?? new Korvath.UI.Descriptions.ClientLandmarks())
-                .GetByLocation(combat.destinationX, combat.destinationY)?.LocationSubtype;
-        return string.IsNullOrEmpty(subtype) ? LandmarkType.Unknown : LandmarkTypeConverter.Get(subtype, errorOnDefault: false);
-    }
-
     private static long SavedDefendersHealth(CombatMarchNotification combat)
     {
         var total = 0L;
         foreach (var unit in combat.savedDefenderUnits)
             total += unit.GetTotalHealthByQuantity();
         return total;
-    }
-}
-
-/// <summary>Where a taken landmark's victory window opens; until that window is built it says so, once.</summary>
-public static class LandmarkVictoryEntry
-{
-    private static int told;
-
-    /// <summary>How many captures asked for the window.</summary>
-    public static int Asked { get; private set; }
-
-    public static void Show(LandmarkType landmark, CombatMarchNotification notification)
-    {
-        ArgumentNullException.ThrowIfNull(notification);
-        Asked++;
-        if (Interlocked.Exchange(ref told, 1) == 0)
-            LogUtils.Log("Landmark victory window asked for " + landmark + "; that window is not built yet");
     }
 }
