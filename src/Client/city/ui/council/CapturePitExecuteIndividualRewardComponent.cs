@@ -26,10 +26,12 @@ public sealed class CapturePitExecuteIndividualRewardComponent : Behaviour
     {
         var row = BuildUi.Row("Reward", holder, 52, 12);
         var line = row.AddComponent<CapturePitExecuteIndividualRewardComponent>();
-        var or = BuildUi.Text(row, "Or", ThemeMetrics.SmallSize, TextAlignment.MiddleLeft);
+        // The marker's place stays when it is hidden, so the first line's name lines up with the others.
+        var slot = BuildUi.Box("Or Slot", row, 64, 52);
+        var or = BuildUi.Text(slot, "Or", ThemeMetrics.SmallSize, TextAlignment.MiddleLeft);
         (or.Font, or.Color) = (ThemeFonts.Body.Bold, ThemeColors.TextMuted);
         ScriptCaption.Attach(or, orCaption, upper: true);
-        BuildUi.Size(or.Owner, 64, 52);
+        UiFactory.Stretch(or.Owner.RectTransform!);
         line.orMarker = or.Owner;
         line.itemName = BuildUi.Text(row, "Name", ThemeMetrics.BodySize, TextAlignment.MiddleLeft);
         line.itemName.Color = ThemeColors.Text;
