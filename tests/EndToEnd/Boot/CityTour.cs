@@ -66,7 +66,21 @@ internal sealed class CityTour(BootedClient client)
             Back();
         }
         KindTable(window, structure);
+        Demolish(window, structure);
         CloseAll();
+    }
+
+    // A kind the city may demolish offers it in its window; the confirmation opens and is left unanswered.
+    private void Demolish(KorvathWindow window, Structure structure)
+    {
+        var button = window.Owner.GetComponentsInChildren<UpgradeStructureInformationComponent>()
+            .Select(panel => panel.demolishButton).FirstOrDefault(b => b != null && b.Owner.ActiveInHierarchy);
+        if (button == null)
+            return;
+        TapObject(button.Owner);
+        Assert.True(Shown<DemolishStructureWindow>(), "no demolish confirmation for " + structure.subtype);
+        Opened.Add("demolish " + structure.subtype);
+        Back();
     }
 
     // The tables a kind's own part of the window opens: the watchtower's tiers, the capture pit's execution rewards.
