@@ -184,9 +184,16 @@ public sealed class TcpPacketWriter : TcpPacketStreamIO
             }
             return;
         }
-        (packet as TcpSendPacket)?.Sent();
-        MessageQueue.Invoke(PacketSent, this, new TcpPacketEventArgs(packet));
-        WriteFinished(true);
+        // A sender's callback that throws reaches the adding thread, and must not leave the write in progress.
+        try
+        {
+            (packet as TcpSendPacket)?.Sent();
+            MessageQueue.Invoke(PacketSent, this, new TcpPacketEventArgs(packet));
+        }
+        finally
+        {
+            WriteFinished(true);
+        }
     }
 
     /// <summary>Writes one packet; false when the thread is to end.</summary>
