@@ -49,6 +49,12 @@ namespace Korvath.Bench.Boot;
 /// Entered at (ms, ReadyToRun, the first run): Version 185, Config 196, WaitForAssets 256, UnpackAssets 332,
 /// Connect 364, LoadGameData 383, ValidatePlatform 438, game scene 543. Fixed costs kept: a full collection
 /// after each family's UI unpackers, and the two bundle families taken one after the other.
+///
+/// After the realm map came (load 50 / 57 / 46, 5 rounds): fresh 1180 (895-1455) 11.5x the bare program, warm
+/// 1060 (10.4x), plain 2112 (20.6x), bare 102; entered at ValidatePlatform 933, game scene 1180. The game
+/// scene's build now also makes the world map's 189 templates from its bundle on the main thread before the
+/// scene is entered ("World map art ready: 189 templates in 88 ms" in the log), and the map bundle is read
+/// ahead on workers while the city's art is made; the map needs them only when it is first opened.
 /// </summary>
 internal static class BootProbe
 {

@@ -71,7 +71,7 @@ internal static class CommandProbe
                 command.ResponseReceived += OnAnswered;
                 busy += ThreadCpu.Nanoseconds() - sending;
                 if (trace != null)
-                    trace.Follow(network, queuedAt);
+                    trace.Follow(network, queuedAt, Stopwatch.GetTimestamp());
                 while (answered < i + 1)
                 {
                     var now = Volatile.Read(ref posted);
@@ -110,8 +110,9 @@ internal static class CommandProbe
         return 0;
     }
 
-    // Where one command's time goes: queued to written (the writer thread's wake and write), written to
-    // the reply's frame read (the server and the socket), read to answered (parse, posts, main thread).
+    // Where one command's time goes: queued to written (the writer thread's wake and write, or the main
+    // thread's own write of a short line, which ends inside the queue call), written to the reply's frame
+    // read (the server and the socket), read to answered (parse, posts, main thread).
     private sealed class Trace
     {
         private static readonly System.Reflection.FieldInfo LineField =
@@ -123,10 +124,12 @@ internal static class CommandProbe
         private long queuedAt;
         private long writtenAt;
         private long readAt;
+        private long queueReturnedAt;
         private bool attached;
 
-        public void Follow(BenchNetwork network, long queued)
+        public void Follow(BenchNetwork network, long queued, long queueReturned)
         {
+            queueReturnedAt = queueReturned;
             if (!attached)
             {
                 attached = true;
@@ -145,6 +148,9 @@ internal static class CommandProbe
             var answeredAt = Stopwatch.GetTimestamp();
             var written = Volatile.Read(ref writtenAt);
             var read = Volatile.Read(ref readAt);
+            // Written before the hook was set: by the main thread inside the queue call, so on the wire by its return.
+            if (written == 0 && read != 0)
+                written = queueReturnedAt;
             if (!keep || written == 0 || read == 0 || written < queuedAt || read < written)
                 return;
             toWire.Add(Us(written - queuedAt));

@@ -24,7 +24,8 @@ namespace Korvath.Bench.Idle;
 /// The local server alone, with no client yet, allocates 232-240 B/s of it (most likely its HTTP host's
 /// once-a-second heartbeat, which makes a new date header every second; not the game's code); the rest is the keep-alive ping every 30 s and its pong (some 4-5 KB
 /// for the pair, server and client), which a span without a ping shows: 3,968 B over 16.9 s, the server's
-/// own rate.
+/// own rate. Later the main thread had come to 64 B a frame, one delegate a frame made by the world canvases'
+/// cover sort; with the delegate made once it is 0.01 B a frame again (figures in bench/README.md).
 /// </summary>
 internal static class IdleAllocationProbe
 {

@@ -4,6 +4,7 @@ using Korvath.EndToEnd.Cities;
 using Korvath.Engine;
 using Korvath.Engine.Diagnostics;
 using Korvath.Engine.UI;
+using Korvath.UI;
 using Korvath.UI.Panels;
 using Pellmoor.ClientEngine.Activity;
 using Pellmoor.ClientEngine.Core;
@@ -62,9 +63,49 @@ internal sealed class CityTour(BootedClient client)
             TapObject(information.Owner);
             Assert.True(Korvath.UI.Windows.Instance.GetStructureInformationWindow().window.Owner.ActiveInHierarchy, "no information table for " + structure.subtype);
             Opened.Add("table " + structure.subtype);
+            Back();
         }
+        KindTable(window, structure);
+        Demolish(window, structure);
         CloseAll();
     }
+
+    // A kind the city may demolish offers it in its window; the confirmation opens and is left unanswered.
+    private void Demolish(KorvathWindow window, Structure structure)
+    {
+        var button = window.Owner.GetComponentsInChildren<UpgradeStructureInformationComponent>()
+            .Select(panel => panel.demolishButton).FirstOrDefault(b => b != null && b.Owner.ActiveInHierarchy);
+        if (button == null)
+            return;
+        TapObject(button.Owner);
+        Assert.True(Shown<DemolishStructureWindow>(), "no demolish confirmation for " + structure.subtype);
+        Opened.Add("demolish " + structure.subtype);
+        Back();
+    }
+
+    // The tables a kind's own part of the window opens: the watchtower's tiers, the capture pit's execution rewards.
+    private void KindTable(KorvathWindow window, Structure structure)
+    {
+        var tables = new (Button? Button, Func<bool> Shown)[]
+        {
+            (window.Owner.GetComponentInChildren<WatchtowerComponent>()?.infoButton, Shown<WatchTowerExtendedInfoPanel>),
+            (window.Owner.GetComponentInChildren<CapturePitInfoComponent>()?.infoButton, Shown<CapturePitExecuteRewardPanel>),
+        };
+        foreach (var (button, shown) in tables)
+        {
+            if (button == null || !button.Owner.ActiveInHierarchy)
+                continue;
+            TapObject(button.Owner);
+            Assert.True(shown(), "no table from the window of " + structure.subtype);
+            Opened.Add("kind table " + structure.subtype);
+            Back();
+        }
+    }
+
+    private static bool Shown<T>() where T : KorvathContentPanel => SceneObject.FindAll<T>().Any(panel => panel.Owner.ActiveInHierarchy);
+
+    // The back key once: the popup on top closes.
+    private void Back() => Play("{\"frame\": 0, \"key\": \"Escape\"}");
 
     // The daemonic rituals' first costs 380 lead, and the treasury holds 60; the second sorcerer is free and
     // takes the wood production, next to the one the warping defences hold.

@@ -66,6 +66,9 @@ public sealed class LongSessionTests : IAsyncLifetime
             Assert.Equal(home.GetStructures().Count, tour.Opened.Count(line => line.StartsWith("window ", StringComparison.Ordinal)));
             Assert.Contains("table headquarters", tour.Opened);
             Assert.Contains("tab Champion", tour.Opened);
+            Assert.Contains("kind table watchtower", tour.Opened);
+            Assert.Contains("kind table hostilecontainment", tour.Opened);
+            Assert.Contains(tour.Opened, line => line.StartsWith("demolish ", StringComparison.Ordinal));
             var timerTicks = client.Boot.TimerLoopTicks;
             var productions = 0;
             client.Manager.GetGameSession()!.GetResourceProducer()!.ResourceProductionEvent += (_, _) => productions++;

@@ -93,8 +93,7 @@ public sealed partial class EngineLoader
         if (GameClient.GetManager() is GameManager manager)
         {
             var network = manager.NetworkHandler;
-            if (network.TcpHandler.IsConnected())
-                network.TcpHandler.PacketWriter.Add(new TcpPacket("quit"));
+            network.SendQuit();
             (networkStateHandler as IDisposable)?.Dispose();
             SessionRecorder?.Stop();
             network.Dispose();

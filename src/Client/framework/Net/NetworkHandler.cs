@@ -4,6 +4,7 @@ using Pellmoor.ClientFramework.Net.Event;
 using Pellmoor.ClientFramework.Net.Http;
 using Pellmoor.ClientFramework.Net.Response;
 using Pellmoor.ClientFramework.Net.Tcp;
+using Pellmoor.ClientFramework.Net.Tcp.Packet;
 using Pellmoor.ClientFramework.Threading;
 using Pellmoor.ClientFramework.Threading.Messaging;
 
@@ -88,6 +89,19 @@ public sealed class NetworkHandler : INetworkHandler, IDisposable
     public void FireKickEvent(object? source, EventArgs? args) => MessageQueue.Invoke(ServerKickEvent, source, args);
 
     public void FireShutdownEvent(object? source, EventArgs? args) => MessageQueue.Invoke(ServerShutdownEvent, source, args);
+
+    /// <summary>
+    /// Says goodbye to the server with the "quit" line, when connected. The reader stops first: the server
+    /// answers the line by closing the socket, which must not read as a failure however soon the line leaves.
+    /// Disposal then lets the line go before the socket closes.
+    /// </summary>
+    public void SendQuit()
+    {
+        if (disposed || !tcpHandler.IsConnected())
+            return;
+        tcpHandler.PacketReader.Cancel();
+        tcpHandler.PacketWriter.Add(new TcpPacket("quit"));
+    }
 
     public void Dispose()
     {

@@ -39,7 +39,7 @@ internal sealed class WorldCanvasCover
         yielding.Clear();
         for (var i = 0; i < worldCount; i++)
             if (drawOrder[i].GivesWay) yielding.Add(drawOrder[i]);
-        yielding.Sort(PriorityThenNearest.Instance);
+        yielding.Sort(PriorityThenNearest.Compare);
         foreach (var canvas in yielding)
         {
             var covered = false;
@@ -143,12 +143,11 @@ internal sealed class WorldCanvasCover
     private static RectF Union(RectF? a, RectF b) =>
         a is { } held ? RectF.FromMinMax(Vector2.Min(held.Min, b.Min), Vector2.Max(held.Max, b.Max)) : b;
 
-    // A comparer object rather than a lambda: sorting with a comparison wraps it anew on every call.
-    private sealed class PriorityThenNearest : IComparer<Canvas>
+    // One delegate made once: a sort given a comparer object wraps its method in a new delegate at every call,
+    // and so does a sort given a lambda that is not cached, which made the idle city allocate every frame.
+    private static class PriorityThenNearest
     {
-        public static readonly PriorityThenNearest Instance = new();
-
-        public int Compare(Canvas? a, Canvas? b) =>
-            a!.CoverPriority != b!.CoverPriority ? b.CoverPriority.CompareTo(a.CoverPriority) : a.ViewDepth.CompareTo(b.ViewDepth);
+        public static readonly Comparison<Canvas> Compare = (a, b) =>
+            a.CoverPriority != b.CoverPriority ? b.CoverPriority.CompareTo(a.CoverPriority) : a.ViewDepth.CompareTo(b.ViewDepth);
     }
 }

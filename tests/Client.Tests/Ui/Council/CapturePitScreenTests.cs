@@ -4,6 +4,11 @@ using Korvath.Data;
 using Korvath.Events;
 using Korvath.UI.Panels;
 using Korvath.UI;
+using Korvath.Utils;
+using Korvath.Engine;
+using Korvath.Engine.Maths;
+using Korvath.Engine.UI;
+using Korvath.Text.Language;
 using Pellmoor.ClientEngine.Data;
 using static Korvath.Client.Tests.Model.Cities.CityWorld;
 
@@ -132,5 +137,77 @@ public sealed class CapturePitScreenTests : IDisposable
 
         Assert.True(pit.capturedHeroElements[1].IsDestroyed);
         Assert.Equal(["Vaskar"], Names(pit));
+    }
+
+    private CapturePitExecuteRewardPanel OpenRewards()
+    {
+        screens.TapCaption("Execution rewards");
+        screens.Windows.Step(2);
+        return SceneObject.FindAll<CapturePitExecuteRewardPanel>().Single(panel => panel.Owner.ActiveInHierarchy);
+    }
+
+    private static string ItemName(string subtype) => LanguageTexts.Server(MoldManager.Get()!.GetMold<ItemMold>(subtype)!.GetName());
+
+    [Fact]
+    public void The_rewards_button_opens_the_pit_level_bands_with_the_home_pits_band_marked_and_each_possible_reward()
+    {
+        Open(Vaskar);
+
+        var panel = OpenRewards();
+
+        Assert.Same(panel.GetKorvathWindow(), screens.TopWindow());
+        Assert.Contains("EXECUTION REWARDS", screens.Texts());
+        // The sample pit's table has levels 1-10: the bands starting past it are left out.
+        Assert.Equal(["1-4", "5-8", "9-12"], panel.bands.Select(band => band.levelLabel!.Text));
+        Assert.Equal([false, true, false], panel.bands.Select(band => band.background!.ActiveSelf));
+        // The home's pit is at level 2.
+        Assert.Equal([true, false, false], panel.bands.Select(band => band.activeDot!.ActiveSelf));
+        Assert.Equal([ColorDefines.LegendaryRarityColor, Color.White, Color.White], panel.bands.Select(band => band.divider!.Color));
+        var first = Assert.Single(panel.bands[0].lines);
+        Assert.Equal((false, ItemName("component_core_defiled_bone"), "x3"), (first.orMarker!.ActiveSelf, first.itemName!.Text, first.itemQuantity!.Text));
+        Assert.Equal([false, true], panel.bands[1].lines.Select(line => line.orMarker!.ActiveSelf));
+        Assert.Equal(ItemName("boost_1h"), panel.bands[1].lines[1].itemName!.Text);
+    }
+
+    [Theory]
+    [InlineData(6, 1, 4, false, true)]
+    [InlineData(6, 5, 8, true, true)]
+    [InlineData(6, 9, 12, false, false)]
+    [InlineData(30, 25, 28, false, true)]
+    [InlineData(30, 29, 32, true, true)]
+    [InlineData(30, 21, 24, false, false)]
+    public void A_band_is_dotted_for_the_pits_level_and_its_divider_lit_for_it_and_the_band_before(int level, int bottom, int top, bool dot, bool lit)
+    {
+        Open(Vaskar);
+        var band = OpenRewards().bands[0];
+        screens.Structure("hostilecontainment").Level = level;
+
+        band.HandleCurrentLevelHighlight(bottom, top, 4);
+
+        Assert.Equal(dot, band.activeDot!.ActiveSelf);
+        Assert.Equal((lit ? ColorDefines.LegendaryRarityColor : Color.White, lit ? 4f : 2f),
+            (band.divider!.Color, band.divider.GetComponent<LayoutElement>()!.PreferredHeight));
+    }
+
+    private static Item Line(string subtype, int quantity) => new(new ItemMold { subtype = subtype, quantity = quantity });
+
+    private static List<string> Read(List<Item> lines) => [.. lines.Select(line => (line.subtype ?? line.Name) + " x" + line.Quantity)];
+
+    [Fact]
+    public void Related_rewards_fold_into_one_group_line_only_when_every_member_is_possible()
+    {
+        Open(Vaskar);
+        var band = OpenRewards().bands[0];
+        var components = band.rareStructureComponentSubtypes;
+
+        // The first member holds none, the second five: the group takes the first positive quantity, at the end.
+        var all = band.ConcatenateItems([Line("boost_1h", 1), .. components.Select((subtype, i) => Line(subtype, i == 0 ? 0 : 5))]);
+        Assert.Equal(["boost_1h x1", "execute_rewards_rare_structure_component x5"], Read(all));
+        // Eleven of twelve: each stays a line of its own.
+        Assert.Equal(11, band.ConcatenateItems([.. components.Skip(1).Select(subtype => Line(subtype, 2))]).Count);
+        Assert.Equal(["execute_rewards_core_and_rare_soul_fragment x4"],
+            Read(band.ConcatenateMultipleItemRewards([Line("component_soul_fragment_rare", 4), Line("component_soul_fragment_core", 9)])));
+        // Several items that are no pair are each listed.
+        Assert.Equal(["boost_1h x1", "spin x2"], Read(band.ConcatenateMultipleItemRewards([Line("boost_1h", 1), Line("spin", 2)])));
     }
 }

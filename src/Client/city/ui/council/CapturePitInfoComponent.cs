@@ -26,8 +26,8 @@ public sealed class CapturePitInfoComponent : Behaviour
     public void OnInfoClick()
     {
         PlayerEvents.FireUIEvent(new ButtonClickEventArgs(ButtonSound.Secondary));
-        if (Windows.Instance?.GetCapturePitExecuteRewardWindow() is { } window)
-            ActivityManager.Show(window, PanelType.Popup, true);
+        if (Windows.Instance?.GetCapturePitExecuteRewardWindow() is { } result)
+            ActivityManager.Show(result.window, PanelType.Popup, true);
     }
 
     protected override void OnEnabled() => infoButton?.OnClick.AddListener(OnInfoClick);

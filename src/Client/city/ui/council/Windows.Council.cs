@@ -2,12 +2,13 @@ using Korvath.UI.Panels;
 
 namespace Korvath.UI;
 
-// The factories of the screens the capture pit, the war council and the conclave open; their screens
-// come with the heroes, rallies and alliance features, and until then each answers none.
+// The factories of the screens the capture pit, the war council and the conclave open; the screens that
+// come with the heroes, rallies and alliance features answer none until then.
 public sealed partial class Windows
 {
-    /// <summary>The table of what executing a prisoner may give.</summary>
-    public KorvathWindow? GetCapturePitExecuteRewardWindow() => UnbuiltScreens.None<KorvathWindow>("Capture pit execution rewards window");
+    /// <summary>The table of what executing a prisoner may give, in the structure information frame, with its content.</summary>
+    public WindowResult<CapturePitExecuteRewardPanel> GetCapturePitExecuteRewardWindow() =>
+        GetWindowResult(KindDetailTemplates.Get().CapturePitExecuteRewards, structureInfoWindowTemplate);
 
     /// <summary>Renaming a prisoner with a rename item.</summary>
     public KorvathWindow? GetCapturePitRenameWindow() => UnbuiltScreens.None<KorvathWindow>("Capture pit rename window");

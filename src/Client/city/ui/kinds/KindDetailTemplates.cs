@@ -17,6 +17,7 @@ public sealed class KindDetailTemplates
         Holder = holder;
         WatchtowerTiers = WatchTowerExtendedInfoPanel.CreateTemplate(holder);
         DemolishStructure = DemolishStructureWindow.CreateTemplate(holder);
+        CapturePitExecuteRewards = CapturePitExecuteRewardPanel.CreateTemplate(holder);
         var contents = StructureUIContentResourceManager.Instance;
         contents.kindTemplates[StructureType.WatchTower] = WatchtowerComponent.CreateTemplate(holder);
         contents.kindTemplates[StructureType.Brazenmaws] = BrazenmawStructureComponent.CreateTemplate(holder);
@@ -34,6 +35,8 @@ public sealed class KindDetailTemplates
     public WatchTowerExtendedInfoPanel WatchtowerTiers { get; }
 
     public DemolishStructureWindow DemolishStructure { get; }
+
+    public CapturePitExecuteRewardPanel CapturePitExecuteRewards { get; }
 
     public static KindDetailTemplates Get()
     {

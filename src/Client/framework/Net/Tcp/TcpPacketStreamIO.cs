@@ -89,6 +89,16 @@ public abstract class TcpPacketStreamIO : IDisposable
             return served = stream;
     }
 
+    /// <summary>
+    /// The stream the thread already serves, for a write made beside it; none while a newer stream has come
+    /// that the thread has not taken yet (its first line goes through the thread), and none after disposal.
+    /// </summary>
+    protected NetworkStream? ServedStream()
+    {
+        lock (streamLock)
+            return stream != null && ReferenceEquals(stream, served) ? stream : null;
+    }
+
     /// <summary>False once a newer connection's stream (or disposal) has replaced <paramref name="used"/>.</summary>
     protected bool IsCurrent(NetworkStream? used)
     {

@@ -8,14 +8,23 @@ namespace Pellmoor.ClientFramework.Net.Tcp;
 
 /// <summary>
 /// Writes queued lines on a background thread, one write at a time in the order they were added. Any
-/// thread may add. Lines queued before a connection is made are dropped when it starts.
+/// thread may add. A short line added while nothing waits or is being written, on a connection the thread
+/// already serves and whose send buffer has room, is written at once by the adding thread, which saves the
+/// hand-over to the writer thread; everything else, and any line whose direct write fails, goes through the
+/// thread. Lines queued before a connection is made are dropped when it starts.
 /// </summary>
 public sealed class TcpPacketWriter : TcpPacketStreamIO
 {
+    /// <summary>The longest line the adding thread writes itself: far below any socket's send buffer, so the write does not wait.</summary>
+    public const int DirectLineLimit = 2048;
+
     // Also the writer's lock and the thing its thread and a draining caller wait on.
     private readonly Queue<TcpPacket?> queue = new();
-    // A packet taken from the queue whose write has not finished; guarded by the queue.
+    // A packet whose write has not finished, on the writer thread or an adding one; guarded by the queue.
     private bool writing;
+    // A line whose direct write failed, with the stream and the failure, handed to the thread to meet that
+    // failure as it meets its own before anything queued after it; guarded by the queue.
+    private (TcpPacket Packet, NetworkStream Target, Exception Failure)? handedBack;
 
     /// <summary>Posted to the main thread after each packet is written.</summary>
     public event EventHandler<TcpPacketEventArgs>? PacketSent;
@@ -26,12 +35,20 @@ public sealed class TcpPacketWriter : TcpPacketStreamIO
     {
         if (IsDisposed)
             return;
+        NetworkStream? target;
         lock (queue)
         {
-            queue.Enqueue(packet);
-            // All waiters: a caller draining the queue waits on it too, and must not take the writer's wake-up.
-            Monitor.PulseAll(queue);
+            target = CanWriteNow(packet) ? ServedStream() : null;
+            if (target == null || !HasRoom(target))
+            {
+                queue.Enqueue(packet);
+                // All waiters: a caller draining the queue waits on it too, and must not take the writer's wake-up.
+                Monitor.PulseAll(queue);
+                return;
+            }
+            writing = true;
         }
+        WriteDirect(packet, target);
     }
 
     /// <summary>
@@ -44,7 +61,7 @@ public sealed class TcpPacketWriter : TcpPacketStreamIO
         var started = Stopwatch.GetTimestamp();
         lock (queue)
         {
-            while (queue.Count > 0 || writing)
+            while (queue.Count > 0 || writing || handedBack != null)
             {
                 var left = limit - Stopwatch.GetElapsedTime(started);
                 if (left <= TimeSpan.Zero || !HasThread || CancelToken.IsCancelRequest)
@@ -58,7 +75,10 @@ public sealed class TcpPacketWriter : TcpPacketStreamIO
     public override void Reset()
     {
         lock (queue)
+        {
             queue.Clear();
+            handedBack = null;
+        }
     }
 
     public override void Cancel()
@@ -73,7 +93,8 @@ public sealed class TcpPacketWriter : TcpPacketStreamIO
     {
         try
         {
-            while (!CancelToken.IsCancelRequest && TryTake(out var packet) && WriteFinished(WriteOrFail(packet)))
+            while (!CancelToken.IsCancelRequest && TryTake(out var packet, out var failed)
+                && WriteFinished(failed is { } direct ? OnWriteFailed(direct.Packet, direct.Target, direct.Failure) : WriteOrFail(packet)))
             {
             }
         }
@@ -98,12 +119,16 @@ public sealed class TcpPacketWriter : TcpPacketStreamIO
         return goOn;
     }
 
-    /// <summary>Waits for the next packet; false when cancelled meanwhile.</summary>
-    private bool TryTake(out TcpPacket? packet)
+    /// <summary>
+    /// Waits for the next packet, and for a direct write to end; false when cancelled meanwhile. A line whose
+    /// direct write failed comes first, with its failure, and is not written again.
+    /// </summary>
+    private bool TryTake(out TcpPacket? packet, out (TcpPacket Packet, NetworkStream Target, Exception Failure)? failed)
     {
+        failed = null;
         lock (queue)
         {
-            while (queue.Count == 0)
+            while ((queue.Count == 0 && handedBack == null) || writing)
             {
                 Monitor.Wait(queue);
                 if (CancelToken.IsCancelRequest)
@@ -112,9 +137,62 @@ public sealed class TcpPacketWriter : TcpPacketStreamIO
                     return false;
                 }
             }
-            packet = queue.Dequeue();
+            if (handedBack is { } direct)
+                (packet, failed, handedBack) = (direct.Packet, direct, null);
+            else
+                packet = queue.Dequeue();
             writing = true;
             return true;
+        }
+    }
+
+    // Under the queue's lock: the line keeps its place only when nothing is ahead of it, and the thread is there to take over.
+    private bool CanWriteNow(TcpPacket packet) =>
+        !writing && queue.Count == 0 && handedBack == null && HasThread && !CancelToken.IsCancelRequest
+        && packet.Data is { Length: > 0 and <= DirectLineLimit };
+
+    // A write the send buffer cannot take at once would hold the adding thread (the main one) until the peer reads.
+    private static bool HasRoom(NetworkStream target)
+    {
+        try
+        {
+            return target.Socket.Poll(0, SelectMode.SelectWrite);
+        }
+        catch (Exception e) when (e is SocketException or ObjectDisposedException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Writes a line on the adding thread, then reports it sent before the next line may go, as the thread
+    /// does. A failed write is handed to the writer thread, which reports it, and ends, as for a line of its own.
+    /// </summary>
+    private void WriteDirect(TcpPacket packet, NetworkStream target)
+    {
+        try
+        {
+            target.Write(packet.Data!);
+        }
+        catch (Exception e)
+        {
+            lock (queue)
+            {
+                handedBack = (packet, target, e);
+                writing = false;
+                Monitor.PulseAll(queue);
+            }
+            return;
+        }
+        // A sender's callback that throws reaches the adding thread, and must not leave the write in progress.
+        try
+        {
+            (packet as TcpSendPacket)?.Sent();
+            MessageQueue.Invoke(PacketSent, this, new TcpPacketEventArgs(packet));
+        }
+        finally
+        {
+            WriteFinished(true);
         }
     }
 
