@@ -84,7 +84,8 @@ internal sealed partial class LandmarkLifeService : IDisposable
         foreach (var sample in LandmarkSamples.Read(server.Options.DataDirectory).Where(s => s.Realm == realm.Uid))
             ApplySample(realm, own, sample);
         realm.ChangeAnnounced += OnChange;
-        Reconcile(realm, now, grantBuffs: false);
+        // The holders the payloads name are followed at the first read, outside the realms' making, so that
+        // whoever hears of the capital may read the realms.
         Arm(realm, now);
     }
 
