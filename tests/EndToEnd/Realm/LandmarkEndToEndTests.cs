@@ -36,7 +36,8 @@ public sealed class LandmarkEndToEndTests(CityServerFixture fixture) : IClassFix
 
         Assert.Equal(1, Asked(realm, CapturablePath));
         Assert.Equal(10, capturables.GetMaxCapturables());
-        Assert.All(capturables.GetCapturables()!, c => Assert.Equal((c.GetX(), c.GetY()), (c.Location!.X, c.Location.Y)));
+        // The capital's holder (the realm leader's sample) stands for it; the others arrive as their locations.
+        Assert.All(capturables.GetCapturables()!.Where(c => c.Player == null), c => Assert.Equal((c.GetX(), c.GetY()), (c.Location!.X, c.Location.Y)));
         var capital = capturables.GetCapitalCity()!;
         Assert.True(capital.IsCapitalCity());
         Assert.Equal((120, 262), (capital.GetX(), capital.GetY()));

@@ -24,8 +24,11 @@ public sealed class LandmarkHolderEndToEndTests(CityServerFixture fixture) : ICl
 
         var list = capturables.GetCapturables()!;
         Assert.Equal(10, list.Count);
-        Assert.All(list.Take(9), c => Assert.NotNull(c.Location));
-        var held = list[9];
+        // The locations come first, then the holders: this player, and the realm leader's sample on the capital.
+        var located = list.Count(c => c.Location != null);
+        Assert.All(list.Take(located), c => Assert.NotNull(c.Location));
+        Assert.All(list.Skip(located), c => Assert.NotNull(c.Player));
+        var held = list.Single(c => c.Subtype == "enemy_city_saltwick");
         Assert.Equal(realm.City.Player.UniqueId, held.Player!.UniqueId);
         Assert.Equal("enemy_city_saltwick", held.Subtype);
         Assert.True(held.IsOnTile(44, 50));
