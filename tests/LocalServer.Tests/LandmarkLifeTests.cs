@@ -28,21 +28,23 @@ public sealed class LandmarkLifeTests
 
         var phases = HeldRealm.LandmarkSubtypes.ToDictionary(s => s, s => script.LandmarkPhaseOf(RealmUid, s));
         Assert.Equal(["enemy_city_selmbach", "enemy_city_lindhaven"], phases.Where(p => p.Value == LandmarkPhase.Shielded).Select(p => p.Key));
-        Assert.Equal(["enemy_city_ravensholt"], phases.Where(p => p.Value == LandmarkPhase.Held).Select(p => p.Key));
+        Assert.Equal(["castrelle", "enemy_city_ravensholt"], phases.Where(p => p.Value == LandmarkPhase.Held).Select(p => p.Key));
         Assert.Equal(["enemy_city_kessrand", "enemy_city_ebenvald"], phases.Where(p => p.Value == LandmarkPhase.Locked).Select(p => p.Key));
-        Assert.Equal(5, phases.Count(p => p.Value == LandmarkPhase.Ruled));
+        Assert.Equal(4, phases.Count(p => p.Value == LandmarkPhase.Ruled));
         Assert.Equal(start + 1_811_600, script.LandmarkReleaseTime(RealmUid, "enemy_city_selmbach"));
 
         var capturable = (JsonObject)(await server.CallAsync("/realm/capturable", "realm_uid=" + RealmUid))["data"]!;
         var locations = capturable["locations"]!.AsArray().OfType<JsonObject>().ToList();
-        Assert.Equal(7, locations.Count);
-        Assert.DoesNotContain(locations, l => (string?)l["subtype"] is "enemy_city_selmbach" or "enemy_city_lindhaven" or "enemy_city_ravensholt");
+        Assert.Equal(6, locations.Count);
+        Assert.DoesNotContain(locations, l => (string?)l["subtype"] is "enemy_city_selmbach" or "enemy_city_lindhaven" or "enemy_city_ravensholt" or "castrelle");
         var kessrand = locations.Single(l => (string?)l["subtype"] == "enemy_city_kessrand");
         Assert.Equal((7001L, server.Now - 60), ((long)kessrand["last_alliance"]!, (long)kessrand["created_ts"]!));
         var ebenvald = locations.Single(l => (string?)l["subtype"] == "enemy_city_ebenvald");
         Assert.Equal(8001L, (long)ebenvald["last_alliance"]!);
-        var held = Assert.Single(capturable["players"]!.AsArray().OfType<JsonObject>());
-        Assert.Equal("enemy_city_ravensholt", (string?)held["cities"]![0]!["capturable"]);
+        // A drawn player holds Ravensholt; the realm leader's sample holds the capital.
+        var holders = capturable["players"]!.AsArray().OfType<JsonObject>().ToList();
+        Assert.Equal(2, holders.Count);
+        var held = holders.Single(p => (string?)p["cities"]![0]!["capturable"] == "enemy_city_ravensholt");
         Assert.Equal((400, 120), ((int)held["cities"]![0]!["x"]!, (int)held["cities"]![0]!["y"]!));
     }
 
@@ -63,13 +65,14 @@ public sealed class LandmarkLifeTests
     public async Task A_payload_holding_the_capital_holds_it_at_load_and_a_teleport_gives_it_up_locked_under_the_alliance()
     {
         var time = new ManualServerTime(new DateTimeOffset(2030, 1, 1, 12, 0, 0, TimeSpan.Zero));
-        var payload = MarchServer.Developed(time);
-        var home = (JsonObject)payload["cities"]![0]!;
-        (home["capturable"], home["capturable_ts"]) = (HeldRealm.CapitalSubtype, time.NowSeconds - 600);
+        var dataDirectory = DataDirectoryLocator.Locate(AppContext.BaseDirectory, Environment.CurrentDirectory);
+        // The realm leader's sample: its home stands on the capital's tile and names it.
+        var payload = PlayerPayloads.Read(dataDirectory, PlayerPayloads.RealmLeaderPlayer)!;
+        const long leaderUid = 4110, homeUid = 2110;
         ((JsonArray)payload["items"]!).Add(new JsonObject { ["subtype"] = "city_teleport", ["quantity"] = 1 });
         await using var server = await TestServers.StartAsync(new LocalServerOptions
         {
-            DataDirectory = DataDirectoryLocator.Locate(AppContext.BaseDirectory, Environment.CurrentDirectory),
+            DataDirectory = dataDirectory,
             PingInterval = TimeSpan.Zero, Time = time, HandshakeTimeout = TimeSpan.FromDays(365), LoginCodeLifetime = TimeSpan.FromDays(365),
         });
         var heard = new List<CapitalHolderChangedEventArgs>();
@@ -78,14 +81,16 @@ public sealed class LandmarkLifeTests
         using var client = await TestServers.LogInAsync(server, MarchServer.Device);
 
         await Call(client, 1, "/player/load", "");
-        Until(() => Count(heard) == 1);
-        Assert.Equal((RealmUid, (long?)null, (long?)4101), (heard[0].RealmUid, heard[0].OldHolderUid, heard[0].NewHolderUid));
+        Until(() => server.Context.Landmarks.Of(RealmUid).TryGetValue(HeldRealm.CapitalSubtype, out var r) && r.HolderUid == leaderUid);
         Assert.Equal(LandmarkPhase.Held, server.Script.LandmarkPhaseOf(RealmUid, HeldRealm.CapitalSubtype));
+        // Held since the realm was first read, or taken at this load.
+        Assert.All(Snapshot(heard), e => Assert.Equal((RealmUid, (long?)null, (long?)leaderUid), (e.RealmUid, e.OldHolderUid, e.NewHolderUid)));
+        var before = Count(heard);
 
-        var teleport = await Call(client, 2, "/city/item", "city_uid=" + MarchServer.HomeUid + "&item_subtype=city_teleport&x=30&y=66");
+        var teleport = await Call(client, 2, "/city/item", "city_uid=" + homeUid + "&item_subtype=city_teleport&x=30&y=66");
         Assert.Equal("success", (string?)teleport["type"]);
-        Until(() => Count(heard) == 2);
-        Assert.Equal(((long?)4101, (long?)null), (heard[1].OldHolderUid, heard[1].NewHolderUid));
+        Until(() => Count(heard) == before + 1);
+        Assert.Equal(((long?)leaderUid, (long?)null), (heard[before].OldHolderUid, heard[before].NewHolderUid));
         Assert.Equal(LandmarkPhase.Locked, server.Script.LandmarkPhaseOf(RealmUid, HeldRealm.CapitalSubtype));
         var capital = server.Context.HeldRealms.Value[RealmUid].LocationsOfSubtype(HeldRealm.CapitalSubtype).Single();
         Assert.Equal((7001L, time.NowSeconds, time.NowSeconds + 900), ((long)capital["last_alliance"]!, (long)capital["created_ts"]!, (long)capital["lock_ts"]!));
@@ -93,7 +98,13 @@ public sealed class LandmarkLifeTests
         // The lock's timer gives it back to its ruler.
         time.Advance(TimeSpan.FromSeconds(900));
         Assert.Equal(LandmarkPhase.Ruled, server.Script.LandmarkPhaseOf(RealmUid, HeldRealm.CapitalSubtype));
-        Assert.Equal(2, Count(heard));
+        Assert.Equal(before + 1, Count(heard));
+    }
+
+    private static List<CapitalHolderChangedEventArgs> Snapshot(List<CapitalHolderChangedEventArgs> heard)
+    {
+        lock (heard)
+            return [.. heard];
     }
 
     private static int Count(List<CapitalHolderChangedEventArgs> heard)
