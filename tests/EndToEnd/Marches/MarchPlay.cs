@@ -148,11 +148,25 @@ internal sealed class MarchPlay : IDisposable
     /// </summary>
     public static void HeardAll(CityClient client)
     {
-        var probe = client.Send("/event/acknowledge", "event_keys%5B%5D=heard-all");
-        Assert.Single(probe.Succeeded);
-        // What a pushed notice sets off on the client runs on the frames that follow its handling.
-        for (var i = 0; i < 3; i++)
-            client.Client.Network.Engine.Frame();
+        // The device's frames run as its game, as they would in its own process: what its replies set off
+        // (a member list arriving, say) reaches its own player, not the device that acted last.
+        var (manager, player) = (Pellmoor.ClientEngine.Core.GameClient.GetManager(), Data.Player.GetCurrentPlayer());
+        Pellmoor.ClientEngine.Core.GameClient.SetManager(client.Client.Manager);
+        Data.Player.SetCurrentPlayer(client.Player);
+        try
+        {
+            var probe = client.Send("/event/acknowledge", "event_keys%5B%5D=heard-all");
+            Assert.Single(probe.Succeeded);
+            // What a pushed notice sets off on the client runs on the frames that follow its handling.
+            for (var i = 0; i < 3; i++)
+                client.Client.Network.Engine.Frame();
+        }
+        finally
+        {
+            if (manager != null)
+                Pellmoor.ClientEngine.Core.GameClient.SetManager(manager);
+            Data.Player.SetCurrentPlayer(player);
+        }
     }
 
     // The march rules judge the static map and what the realm cache shows: both are loaded as the map loads them.

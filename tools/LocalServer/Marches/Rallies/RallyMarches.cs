@@ -55,6 +55,8 @@ internal sealed class RallyMarches(MarchServices services) : IRallyMarches
         march.Enter(MarchStage.Marching, now, services.Pace.Duration(host, march, MarchStage.Marching, now));
         MarchBook.Of(host).Add(march);
         news.Notices.Add(new MarchNotice(march.OwnerUid, MarchNotices.File(host, RallyStart, march, host, now)));
+        // After the host's own notice, so its client has the rally march when its rally cache hears of it.
+        news.Notices.AddRange(RallyAllianceNotices.SetOut(services.Players, host, march, now));
         news.RealmChanges.Add((march.RealmUid, MarchServices.Change(RealmChange.New, host, march)));
         Schedule(news, host, march.StageCompleteTime, now);
         return news;
