@@ -13,7 +13,7 @@ namespace Korvath.Data;
 /// <summary>
 /// Applies the server's alliance notifications to the model. So far it plays what the rallies need: a briefing
 /// opened in a member's war council enters the alliance's rally cache (where a joining march finds it), sets out,
-/// is called off or fails, and completes. The other sources are kept in the alliance's list and counted.
+/// is called off or fails, fights and completes. The other sources are kept in the alliance's list and counted.
 /// </summary>
 public sealed class AllianceNotificationProcessor : INotificationProcessor
 {
@@ -51,6 +51,9 @@ public sealed class AllianceNotificationProcessor : INotificationProcessor
             case NotificationSource.RallyCancel or NotificationSource.RallyFailed: RallyCancelled(player, notification); break;
             case NotificationSource.RallyComplete: RallyCompleted(player, notification.playerUid); break;
             case NotificationSource.RallyStart: RallyMarchesOut(player, notification); break;
+            case NotificationSource.InteractRally or NotificationSource.InteractRallyNPC or NotificationSource.InteractRallyMarch:
+                RallyCombat(player, (InteractRallyAllianceNotification)notification);
+                break;
         }
     }
 
@@ -173,6 +176,28 @@ public sealed class AllianceNotificationProcessor : INotificationProcessor
         }
         cache.RemoveRally(rally);
         PlayerEvents.FireRallyEvent(new RallyEventArgs(RallyEventType.Completed, rally));
+    }
+
+    // An annihilated rally is over; one that fought on walks home. The host's own rally march is the player's,
+    // which the march notification of the same fight already sent home.
+    private static void RallyCombat(Player player, InteractRallyAllianceNotification notification)
+    {
+        if (notification.outcome is CombatOutcome.DrawAnnihilation or CombatOutcome.DefeatAnnihilation)
+        {
+            RallyCompleted(player, notification.ownerUid);
+            return;
+        }
+        if (RallyCache(player) is not { } cache)
+            return;
+        var rally = cache.Rallies.FirstOrDefault(r => r.GetState() == Rally.RallyState.Deployed && r.GetOwnerUid() == notification.ownerUid);
+        if (rally == null)
+        {
+            cache.RequestRallies();
+            return;
+        }
+        if (rally.GetMarch() is { } march && !player.GetMarches().Contains(march))
+            march.Return();
+        PlayerEvents.FireRallyEvent(new RallyEventArgs(RallyEventType.InteractCombat, rally));
     }
 
     private static void RallyMarchesOut(Player player, AllianceNotification notification)

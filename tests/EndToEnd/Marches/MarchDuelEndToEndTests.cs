@@ -151,9 +151,15 @@ public sealed class MarchDuelEndToEndTests(CityServerFixture fixture) : IClassFi
         agree("the rally at its target");
         step(rally.StageCompleteTime - host.Client.Now);
         agree("the rally's fight");
-        var homebound = Assert.Single(second.Player.GetMarches(), m => m.Intent == MarchIntent.JoinRally);
-        step(Math.Max(rally.StageCompleteTime, homebound.StageCompleteTime) - host.Client.Now);
-        agree("the rally and its troops home");
+        // The camp beat the rally to its last troop: the member's share fell with it, so nothing of it walks home
+        // and it is rallied with the host no more, on both sides; the whole alliance heard the fight.
+        foreach (var device in new[] { host, second })
+            Assert.Equal(CombatOutcome.DefeatAnnihilation, device.Notices!.Heard<InteractRallyNPCAllianceNotification>("interact_rally_npc").outcome);
+        Assert.DoesNotContain(second.Player.GetMarches(), m => m.Intent == MarchIntent.JoinRally);
+        Assert.DoesNotContain(second.Player.NetworkRalliedUnits ?? [], r => r.Player == host.Player.UniqueId);
+        foreach (var left in host.Player.GetMarches().ToList())
+            step(left.StageCompleteTime - host.Client.Now);
+        agree("the rally's end");
 
         // A second rally, joined and called off: the joined troops walk home.
         step(room.RallyStartTime - host.Client.Now);

@@ -93,4 +93,28 @@ public sealed class AllianceProcessorTests : IDisposable
         Assert.DoesNotContain(rally, Cache.Rallies);
         Assert.Equal([RallyEventType.Started, RallyEventType.Completed], rallyEvents.Select(e => e.eventType));
     }
+
+    [Theory]
+    [InlineData("2", false)]
+    [InlineData("3", true)]
+    public void A_rally_fight_ends_an_annihilated_rally_and_sends_one_that_fought_on_home(string outcome, bool foughtOn)
+    {
+        // Another member's rally, deployed: its march is the cache's own, not one of the player's.
+        var host = new Data.Player { UniqueId = 4201 };
+        var march = March.Create(host, 60, 60, 39, 61, MarchIntent.Rally);
+        march.SetStage(MarchStage.Marching);
+        var rally = new Rally("Host", 1, 1, null, march);
+        Cache.AddCreatedRally(rally);
+        world.Player.AddRalliedUnits(4201, 60, 60, new UnitGroup(world.Player.UniqueId, world.Home.GetUniqueId()));
+        MainThreadQueue.RunFrame();
+        rallyEvents.Clear();
+
+        Apply("interact_rally_npc", ("player_uid", "4201"), ("owner_uid", "4201"), ("id", "7"), ("intent", "15"), ("outcome", outcome));
+        MainThreadQueue.RunFrame();
+
+        Assert.Equal(foughtOn, Cache.Rallies.Contains(rally));
+        Assert.Equal(foughtOn, world.Player.NetworkRalliedUnits?.Any(r => r.Player == 4201) ?? false);
+        Assert.Equal(foughtOn ? MarchStage.Returning : MarchStage.Marching, march.Stage);
+        Assert.Equal(foughtOn ? RallyEventType.InteractCombat : RallyEventType.Completed, Assert.Single(rallyEvents).eventType);
+    }
 }

@@ -34,6 +34,7 @@ internal sealed partial class FightResults
         var source = march.Intent == MarchIntents.Rally ? InteractRally : InteractAttackCity;
         var pairs = ReportPairs(report);
         notices.Add(new MarchNotice(march.OwnerUid, MarchNotices.File(player, source, march, player, at, pairs)));
+        TellAlliance(player, march, source, report, at, notices);
         notices.Add(new MarchNotice(PlayerDirectory.UidOf(defender), MarchNotices.File(defender, Attacked, march, player, at, pairs)));
         if (report.Outcome == CombatOutcome.Error)
             return;
