@@ -37,14 +37,14 @@ public sealed class MarchLandmarkEndToEndTests(CityServerFixture fixture) : ICla
 
         var march = play.Sent(play.Compose(x, y, MarchIntent.AttackNpc, 400, hero: true));
         agree("an attack on the landmark sent");
-        play.Client.Advance(march.StageCompleteTime - play.Client.Now);
+        play.Advance(march.StageCompleteTime - play.Client.Now);
         agree("the attack at the landmark");
         // A gather out of the old home at the moment it moves turns back.
         var gather = play.Sent(play.Compose(play.FieldNear(), MarchIntent.Gather, 20));
-        play.Client.Advance(march.StageCompleteTime - play.Client.Now);
+        play.Advance(march.StageCompleteTime - play.Client.Now);
         agree("the landmark taken");
         Assert.Equal(MarchStage.Returning, gather.Stage);
-        play.Client.Advance(gather.StageCompleteTime - play.Client.Now);
+        play.Advance(gather.StageCompleteTime - play.Client.Now);
         agree("the gather home");
 
         var home = play.Home;

@@ -49,6 +49,9 @@ internal sealed class RealmTraffic
     /// <summary>What a march does at a sample player's city: the server's march results.</summary>
     public Func<IMarchResults>? SampleResults { get; set; }
 
+    /// <summary>What the owner of a sample player's city hears when a scout or raid sets out for it: its "incoming_march".</summary>
+    public Func<TrafficMarch, long, IEnumerable<MarchNotice>>? SampleWarning { get; set; }
+
     /// <summary>Whether scouts and raids on the sample players are sent; the settings' value unless a test sets it.</summary>
     public bool SamplePlayers { get; set; }
 
@@ -137,6 +140,8 @@ internal sealed class RealmTraffic
         slot.March = traffic;
         slot.Due = march.StageCompleteTime;
         news.RealmChanges.Add((realm.Uid, traffic.Change(RealmChange.New)));
+        if (intent is MarchIntents.AttackScout or MarchIntents.AttackPlayerRaid && SampleWarning is { } warn)
+            news.Notices.AddRange(warn(traffic, at));
     }
 
     // Who goes where: a generated player with a home, and a target in reach that no other march of the traffic heads for.
