@@ -73,7 +73,7 @@ internal static class MapFrameProbe
         Console.WriteLine($"map frame drawn one item at a time (no instancing): {FrameHarness.Median(unbatched):F2} ms");
         Console.WriteLine($"bytes allocated per frame while marches move, on the main thread: {turns.BytesPerFrame:F1} ({turns.Allocated} over {turns.Frames} frames; goal 0)");
         Console.WriteLine($"  of which frames without a realm push: {pushes.QuietBytesPerFrame:F1} per frame ({pushes.QuietBytes} over {pushes.QuietFrames} frames); "
-            + $"frames that applied one or more of the {pushes.Pushes} realm pushes: {pushes.PushBytesPerFrame:F0} per frame ({pushes.PushBytes} over {pushes.PushFrames} frames)");
+            + $"frames that applied one or more of the {pushes.Pushes} realm pushes or {pushes.Grids} grids fetched again: {pushes.PushBytesPerFrame:F0} per frame ({pushes.PushBytes} over {pushes.PushFrames} frames)");
 
         // Where the frames' bytes go, by type (sampled about every 100 KB), over one more block.
         using (var types = new AllocListener(callingThreadOnly: true))
@@ -160,9 +160,10 @@ internal static class MapFrameProbe
     }
 
     /// <summary>
-    /// The measured frames split by whether the main thread applied a realm push in them (the server's realm
-    /// life and traffic post their changes to every watcher; the packet is read and parsed on the network
-    /// thread, and its event handed to the main thread's queue), with the bytes each kind allocated there.
+    /// The measured frames split by whether the main thread applied a realm push in them, or a grid that a
+    /// territory push made the cache fetch again (the server's realm life and traffic post their changes to
+    /// every watcher; a push is read and parsed on the network thread and its event handed to the main
+    /// thread's queue), with the bytes each kind allocated there.
     /// </summary>
     private sealed class PushSplit
     {
@@ -173,9 +174,13 @@ internal static class MapFrameProbe
         {
             this.harness = harness;
             Pellmoor.ClientEngine.Core.GameManager.Instance.GetGameSession()!.GetNetworkEventHandler().RealmEvents += (_, _) => Pushes += counting ? 1 : 0;
+            // A territory push makes the cache fetch its grids again: their arrival is the push's too.
+            Korvath.Data.RealmController.Get()!.RealmGridUpdateEvent += (_, _) => Grids += counting ? 1 : 0;
         }
 
         public int Pushes { get; private set; }
+
+        public int Grids { get; private set; }
 
         public long QuietBytes { get; private set; }
 
@@ -194,12 +199,12 @@ internal static class MapFrameProbe
 
         public void Step()
         {
-            var before = Pushes;
+            var before = (Pushes, Grids);
             var bytes = GC.GetAllocatedBytesForCurrentThread();
             harness.Step();
             bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
             if (!counting) return;
-            if (Pushes == before) (QuietBytes, QuietFrames) = (QuietBytes + bytes, QuietFrames + 1);
+            if ((Pushes, Grids) == before) (QuietBytes, QuietFrames) = (QuietBytes + bytes, QuietFrames + 1);
             else (PushBytes, PushFrames) = (PushBytes + bytes, PushFrames + 1);
         }
     }
