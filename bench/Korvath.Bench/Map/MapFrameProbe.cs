@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Korvath.Bench.Scene3D;
+using Korvath.Engine;
 using Korvath.Engine.Raylib;
 
 namespace Korvath.Bench.Map;
@@ -74,6 +75,7 @@ internal static class MapFrameProbe
         Console.WriteLine($"bytes allocated per frame while marches move, on the main thread: {turns.BytesPerFrame:F1} ({turns.Allocated} over {turns.Frames} frames; goal 0)");
         Console.WriteLine($"  of which frames without a realm push: {pushes.QuietBytesPerFrame:F1} per frame ({pushes.QuietBytes} over {pushes.QuietFrames} frames); "
             + $"frames that applied one or more of the {pushes.Pushes} realm pushes or {pushes.Grids} grids fetched again: {pushes.PushBytesPerFrame:F0} per frame ({pushes.PushBytes} over {pushes.PushFrames} frames)");
+        Console.WriteLine($"  frames without a push, bytes per frame by stretch: {pushes.QuietStretches()}");
 
         // Where the frames' bytes go, by type (sampled about every 100 KB), over one more block.
         using (var types = new AllocListener(callingThreadOnly: true))
@@ -170,9 +172,18 @@ internal static class MapFrameProbe
         private readonly FrameHarness harness;
         private bool counting;
 
+        // The main thread's bytes in the frames without a push, by the stretch of the frame they fell in.
+        private static readonly string[] Stretches = ["to input", "updates, pushes applied, invokes, routines", "tweens, late updates", "3D pass and the UI", "present"];
+        private readonly long[] stretchBytes = new long[Stretches.Length];
+        private readonly long[] marks = new long[Stretches.Length - 1];
+
         public PushSplit(FrameHarness harness)
         {
             this.harness = harness;
+            harness.Host.Subscribe(Phase.Input, () => marks[0] = GC.GetAllocatedBytesForCurrentThread());
+            harness.Host.Subscribe(Phase.Update, () => marks[1] = GC.GetAllocatedBytesForCurrentThread());
+            harness.Host.Subscribe(Phase.LateUpdate, () => marks[2] = GC.GetAllocatedBytesForCurrentThread());
+            harness.Host.Subscribe(Phase.Render, () => marks[3] = GC.GetAllocatedBytesForCurrentThread());
             Pellmoor.ClientEngine.Core.GameManager.Instance.GetGameSession()!.GetNetworkEventHandler().RealmEvents += (_, _) => Pushes += counting ? 1 : 0;
             // A territory push makes the cache fetch its grids again: their arrival is the push's too.
             Korvath.Data.RealmController.Get()!.RealmGridUpdateEvent += (_, _) => Grids += counting ? 1 : 0;
@@ -200,12 +211,27 @@ internal static class MapFrameProbe
         public void Step()
         {
             var before = (Pushes, Grids);
-            var bytes = GC.GetAllocatedBytesForCurrentThread();
+            var start = GC.GetAllocatedBytesForCurrentThread();
             harness.Step();
-            bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            var end = GC.GetAllocatedBytesForCurrentThread();
             if (!counting) return;
-            if ((Pushes, Grids) == before) (QuietBytes, QuietFrames) = (QuietBytes + bytes, QuietFrames + 1);
-            else (PushBytes, PushFrames) = (PushBytes + bytes, PushFrames + 1);
+            if ((Pushes, Grids) != before)
+            {
+                (PushBytes, PushFrames) = (PushBytes + end - start, PushFrames + 1);
+                return;
+            }
+            (QuietBytes, QuietFrames) = (QuietBytes + end - start, QuietFrames + 1);
+            var previous = start;
+            for (var i = 0; i < Stretches.Length; i++)
+            {
+                var mark = i < marks.Length ? marks[i] : end;
+                stretchBytes[i] += mark - previous;
+                previous = mark;
+            }
         }
+
+        /// <summary>The frames without a push: their bytes by stretch of the frame.</summary>
+        public string QuietStretches() =>
+            string.Join(", ", Stretches.Select((name, i) => $"{name} {(double)stretchBytes[i] / Math.Max(1, QuietFrames):F0}"));
     }
 }
