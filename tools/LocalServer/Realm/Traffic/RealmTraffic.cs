@@ -21,9 +21,9 @@ internal sealed class RealmTraffic
     public const long CatchUpSeconds = 3600;
 
     // The realm stands as the generator made it for the server's first minute; then the slots start a few
-    // seconds apart, so the first marches do not all leave at once.
+    // seconds apart, so the first marches do not all leave at once, and all within the minute after.
     public const int FirstDeparture = 60;
-    private const int SlotStagger = 7;
+    private const int Departures = 56;
 
     private readonly HeldRealm realm;
     private readonly TrafficSettings settings;
@@ -38,7 +38,8 @@ internal sealed class RealmTraffic
         this.settings = settings;
         this.rules = rules;
         this.seed = seed;
-        slots = [.. Enumerable.Range(0, settings.MarchesPerRealm).Select(i => new Slot(i) { Due = start + FirstDeparture + i * SlotStagger })];
+        var stagger = Math.Max(1, Departures / Math.Max(1, settings.MarchesPerRealm));
+        slots = [.. Enumerable.Range(0, settings.MarchesPerRealm).Select(i => new Slot(i) { Due = start + FirstDeparture + i * stagger })];
     }
 
     public HeldRealm Realm => realm;

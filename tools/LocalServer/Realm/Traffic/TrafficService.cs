@@ -28,7 +28,7 @@ internal sealed class TrafficService : IDisposable
         this.marches = marches;
         start = server.Clock.NowSeconds;
         var data = server.Options.DataDirectory;
-        setup = new(() => (TrafficSettings.Read(data),
+        setup = new(() => (TrafficSettings.Read(data, server.Options.RealmProfile),
             new TrafficRules(marches.CityRules, MarchSettings.Read(data), CombatSettings.Read(data)),
             RealmSettings.Read(data)?.Seed ?? 0));
     }
