@@ -175,7 +175,7 @@ public sealed class LandmarkViewTests : IDisposable
         var buffs = Only<LandmarkBuffComponent>(panel);
         Assert.True(buffs.TitleButton!.Owner.ActiveSelf);
         world.Screens.Window.Tap(buffs.TitleButton.Owner);
-        Assert.Equal("Title assignment panel", Korvath.UI.Windows.LastNotBuilt);
+        Assert.True(Korvath.UI.Windows.Instance!.GetTitleAssignmentPanel().window.Owner.ActiveSelf);
 
         buffs.Init(Location(Drovna));
         Assert.False(buffs.TitleButton.Owner.ActiveSelf);
