@@ -127,6 +127,11 @@ public static class WorldMapArt
     {
         var byName = sprites.GroupBy(s => s.Name, StringComparer.Ordinal).ToDictionary(g => g.Key, g => g.First(), StringComparer.Ordinal);
         (manager.LevelPlayerAlly, manager.LevelPlayerEnemy) = (byName.GetValueOrDefault("level_player_ally"), byName.GetValueOrDefault("level_player_enemy"));
+        Korvath.Engine.Rendering.Sprite? Icon(string name) => byName.GetValueOrDefault(name);
+        (manager.FortressIcon, manager.OutpostIcon) = (Icon("fortress_icon"), Icon("outpost_icon"));
+        (manager.ScoutIcon, manager.AttackIcon, manager.BuildIcon, manager.SpeedupIcon) = (Icon("scout_icon"), Icon("attack_icon"), Icon("build_icon"), Icon("speedup_icon"));
+        (manager.RecallIcon, manager.InfoIcon, manager.TeleportIcon) = (Icon("recall_icon"), Icon("info_icon"), Icon("teleport_icon"));
+        (manager.BookmarkIcon, manager.RallyIcon) = (Icon("bookmark_icon"), Icon("rally_icon"));
         SceneObject? Get(string name) => templates.GetValueOrDefault(name);
         manager.WorldMapTiles = new WorldMapTiles(WorldMapTiles.Names.Select(Get).OfType<SceneObject>());
         manager.MapEdgeTemplate = Get("Map Edge");
