@@ -175,7 +175,8 @@ public sealed class LandmarkViewTests : IDisposable
         var buffs = Only<LandmarkBuffComponent>(panel);
         Assert.True(buffs.TitleButton!.Owner.ActiveSelf);
         world.Screens.Window.Tap(buffs.TitleButton.Owner);
-        Assert.Equal("Title assignment panel", Korvath.UI.Windows.LastNotBuilt);
+        Assert.Contains(Korvath.Engine.SceneObject.FindAll<TitleAssignmentPanel>(), list =>
+            list.GetKorvathWindow() is { } shown && Pellmoor.ClientEngine.Activity.ActivityManager.IsCurrentPanelActive(shown));
 
         buffs.Init(Location(Drovna));
         Assert.False(buffs.TitleButton.Owner.ActiveSelf);
