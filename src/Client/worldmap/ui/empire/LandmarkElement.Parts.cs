@@ -50,7 +50,10 @@ public sealed class LandmarkElementRulerPortrait : Behaviour
             if (portrait != null)
                 SetRulerPortrait(portrait, description);
             if (portraitFrame != null)
+            {
+                portraitFrame.Color = Korvath.Engine.Maths.Color.White;
                 SpriteResourceUtils.SetLandmarkBundleImage(NpcFrame, portraitFrame, true);
+            }
             playerYouIndicator?.SetActive(false);
             return;
         }
@@ -58,8 +61,8 @@ public sealed class LandmarkElementRulerPortrait : Behaviour
             SpriteResourceUtils.SetPortraitImage(PlayerUtils.GetPortraitSpriteName(holder.PlayerIcon), portrait, true);
         var viewer = Player.GetCurrentPlayer();
         var ally = viewer?.AllianceUid is { } viewerAlliance && LandmarkAlliances.AllianceOf(holder) is { } held && held.UniqueId.GetUniqueId() == viewerAlliance;
-        if (portraitFrame != null)
-            SpriteResourceUtils.SetCoreUIImage(ally ? AllyFrame : BasicFrame, portraitFrame, true);
+        // The core sprites hold no player frames: the frame is marked as the landmark view's owner blocks mark it.
+        LandmarkAlliances.SetFrame(portraitFrame, ally ? AllyFrame : BasicFrame);
         var you = viewer != null && viewer.GetUniqueId() == holder.GetUniqueId();
         if (you && playerYouIndicator == null && playerYouIndicatorTemplate != null)
             playerYouIndicator = SceneObject.Instantiate(playerYouIndicatorTemplate, (playerYouIndicatorTransform ?? Transform).Owner);
