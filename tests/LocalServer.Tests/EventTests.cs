@@ -58,6 +58,25 @@ public sealed class EventTests
     }
 
     [Fact]
+    public async Task An_event_for_one_device_comes_again_only_at_that_devices_login_and_only_it_can_confirm_it()
+    {
+        await using var server = await TestServers.StartAsync();
+        new Structures.DevicePushes(server.Context).Push("device-1", [new JsonObject { ["type"] = "player_notification", ["key"] = "mine", ["acknowledge"] = true }]);
+
+        // Another device logs in: it is not sent the event, and its acknowledge of the key leaves it waiting.
+        using var other = await TestServers.LogInAsync(server, "device-2");
+        await other.SendLineAsync("call 1 /event/acknowledge?event_keys%5B%5D=mine");
+        var refused = await other.ReadJsonAsync();
+        using var owner = await TestServers.LogInAsync(server, "device-1");
+        var resent = await owner.ReadJsonAsync();
+
+        Assert.Equal(1, (int)refused["data"]!["request_id"]!);
+        Assert.Empty(refused["data"]!["result"]!["acknowledged"]!.AsArray());
+        Assert.Equal("mine", (string?)resent["data"]!["events"]![0]!["key"]);
+        Assert.Equal(["mine"], server.Script.UnacknowledgedEventKeys);
+    }
+
+    [Fact]
     public async Task An_acknowledge_without_keys_is_an_invalid_request()
     {
         await using var server = await TestServers.StartAsync();

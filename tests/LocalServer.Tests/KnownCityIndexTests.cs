@@ -47,7 +47,7 @@ public sealed class KnownCityIndexTests
     public static TheoryData<string, string, string> Moves => new()
     {
         // case, the item the first device's home moves with, the rest of the call
-        { "a teleport", CityMoveItems.Teleport, "&x=120&y=130" },
+        { "a teleport", CityMoveItems.Teleport, "&x=130&y=120" },
         { "a random teleport", CityMoveItems.TeleportRandom, "" },
         { "a relocation, its outposts taken down", CityMoveItems.Relocate, "&x=300&y=221&realm_uid=2" },
     };

@@ -88,6 +88,9 @@ public sealed class LocalGameServer : IAsyncDisposable
         global::Korvath.LocalServer.Marches.Rallies.RallyCommands.RegisterMissing(commands, server, city, Marches);
         global::Korvath.LocalServer.Marches.Drones.DroneCommands.RegisterMissing(commands, city);
         titles = global::Korvath.LocalServer.Titles.TitleCommands.RegisterMissing(commands, server, city);
+        // Only the capital's holder leads the realm.
+        var leaderTitles = titles;
+        server.Landmarks.CapitalHolderChanged += (_, e) => leaderTitles.Value.OnCapitalHolderChanged(e.RealmUid, e.OldHolderUid, e.NewHolderUid);
         // The game port opens beside the HTTP host; only the device login, well after the first requests, names it.
         tcp = new TcpFrontEnd(server);
         var tcpStart = Task.Run(() => tcp.Start(options.TcpPort));

@@ -2,8 +2,8 @@ using System.Numerics;
 using Korvath.Engine.Raylib;
 using Korvath.Engine.Raylib.Rendering;
 using Korvath.Engine.Raylib.Scene;
+using Korvath.Bench.Scene3D;
 using Korvath.Engine.Rendering3D;
-using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 using EngineMaterial = Korvath.Engine.Rendering3D.Material;
 using EngineMesh = Korvath.Engine.Rendering3D.Mesh;
@@ -16,7 +16,7 @@ namespace Korvath.Bench.Map;
 /// worked out beforehand, no culling. Its meshes are its own GPU copies, so the engine re-uploading a
 /// moving ribbon does not touch them.
 /// </summary>
-internal sealed unsafe class BareInstancedLoop : IDisposable
+internal sealed class BareInstancedLoop : IDisposable
 {
     private readonly List<Draw> draws = [];
     private readonly Matrix4x4 view;
@@ -42,10 +42,7 @@ internal sealed unsafe class BareInstancedLoop : IDisposable
         {
             if (!uploaded.TryGetValue(mesh, out var native)) uploaded[mesh] = native = MeshUpload.Upload(mesh);
             var shader = material.Shader == ShaderProgram.Unlit ? shaders.UnlitInstanced : shaders.LitInstanced;
-            var raylibMaterial = Rl.LoadMaterialDefault();
-            raylibMaterial.Shader = shader.Native;
-            raylibMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = material.Color.ToNative();
-            draws.Add(new Draw(native, raylibMaterial, [.. placements]));
+            draws.Add(new Draw(native, BareFrame.Material(shader.Native, material.Color.ToNative()), [.. placements]));
             // The lights, ambient light and fog of the engine's frame, set once: they do not change.
             shader.SetView(frame, cameraView);
             shader.SetShadow(null, Matrix4x4.Identity);
@@ -63,32 +60,14 @@ internal sealed unsafe class BareInstancedLoop : IDisposable
 
     public void Frame(int width, int height)
     {
-        Rl.BeginDrawing();
-        Rl.ClearBackground(background);
-        Rlgl.DrawRenderBatchActive();
-        var projection2D = Rlgl.GetMatrixProjection();
-        Rlgl.SetMatrixProjection(projection);
-        Rlgl.SetMatrixModelView(view);
-        Rlgl.EnableDepthTest();
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.SetCullFace(0);
+        var projection2D = BareFrame.Begin(background, projection, view);
         foreach (var draw in draws) Rl.DrawMeshInstanced(draw.Mesh, draw.Material, draw.Placements, draw.Placements.Length);
-        Rlgl.SetMatrixProjection(projection2D);
-        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
-        Rlgl.Viewport(0, 0, width, height);
-        Rlgl.DisableDepthTest();
-        Rlgl.SetCullFace(1);
-        Rl.EndDrawing();
+        BareFrame.End(projection2D, width, height);
     }
 
     public void Dispose()
     {
-        foreach (var draw in draws)
-        {
-            var own = draw.Material;
-            own.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
-            Rl.UnloadMaterial(own);
-        }
+        foreach (var draw in draws) BareFrame.Unload(draw.Material);
         foreach (var mesh in Meshes) Rl.UnloadMesh(mesh);
     }
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Korvath.Bench.Scene3D;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.Platform;
@@ -42,17 +43,18 @@ internal sealed class ClientMapScene : IMapBenchScene, IDisposable
 
     private static WorldMapController Map => WorldMapController.Instance!;
 
-    public void Build(EngineHost host)
+    public void Build(FrameHarness harness)
     {
+        var host = harness.Host;
         ClientScenes.Register(host.Scenes);
         host.Scenes.LoadScene(ClientScenes.LoadingSceneName);
-        Until(host, () => GameScene.Get() != null && Pellmoor.ClientEngine.Core.GameManager.Instance.GetGameSession()?.GetPlayer() != null
+        Until(harness, () => GameScene.Get() != null && Pellmoor.ClientEngine.Core.GameManager.Instance.GetGameSession()?.GetPlayer() != null
             && HudStateManager.Instance?.GetStateContainer() != null && LightingManager.Instance?.dayCycle != null, "the city view");
-        Frames(host, 60 * 4);
+        Frames(harness, 60 * 4);
         var opened = false;
         HudStateManager.Instance!.OnStateChanged += state => opened |= state == HudState.WorldMap;
         SceneObject.FindByName("WorldButton")!.GetComponent<Button>()!.OnClick.Invoke();
-        Until(host, () => opened && GameScene.Get()!.GetCriticalTransform()!.Owner
+        Until(harness, () => opened && GameScene.Get()!.GetCriticalTransform()!.Owner
             .GetComponentInChildren<WorldMapLoadingScreen>(includeInactive: true) == null, "the realm map");
         var cycle = LightingManager.Instance!.dayCycle!;
         cycle.SetMode(DayCycleMode.FixedTime, update: false);
@@ -60,16 +62,16 @@ internal sealed class ClientMapScene : IMapBenchScene, IDisposable
 
         var camera = Map.cameraController!;
         camera.AdjustCameraZoom(100000);
-        Until(host, () => !camera.IsZooming(), "the farthest zoom");
+        Until(harness, () => !camera.IsZooming(), "the farthest zoom");
         var realm = Map.GetCurrentRealmId();
         var (grid, players, locations) = DensestGrid(realm);
         Densest = new Vector3((grid.X + 0.5f) * TilesPerGrid * 100, 0, (grid.Y + 0.5f) * TilesPerGrid * 100);
         LookAt(Densest);
         var cache = RealmController.Get()!.GetRealmCache(realm);
-        Until(host, () => Map.GetGridsVisible().Count > 0 && Map.GetGridsVisible().All(g => cache.GetGridData(g.x, g.y) != null), "the grids in view");
+        Until(harness, () => Map.GetGridsVisible().Count > 0 && Map.GetGridsVisible().All(g => cache.GetGridData(g.x, g.y) != null), "the grids in view");
         // The realm's traffic sends its marches out once grids are watched; give some of them time to reach the view.
         var watch = Stopwatch.StartNew();
-        while (Marches().Ribbons < 2 && watch.Elapsed < TimeSpan.FromSeconds(45)) { MapFrameProbe.Step(host); Thread.Sleep(1); }
+        while (Marches().Ribbons < 2 && watch.Elapsed < TimeSpan.FromSeconds(45)) { harness.Step(); Thread.Sleep(1); }
         Description = $"the real client's world map, `dense` profile, realm {realm}: farthest zoom over grid ({grid.X}, {grid.Y}), "
             + $"the centre of its densest 3 by 3 grids ({players} players and {locations} locations), {Map.GetGridsVisible().Count} grids in view";
     }
@@ -91,9 +93,6 @@ internal sealed class ClientMapScene : IMapBenchScene, IDisposable
 
     public void LookAt(Vector3 ground) => Map.SnapToLocation(ground);
 
-    // The client moves its own marches and near plane inside the host's step.
-    public void Advance(float seconds) { }
-
     // The farthest view holds up to 3 by 3 grids: the grid whose block of nine holds the most cities and locations.
     private ((int X, int Y) Grid, int Players, int Locations) DensestGrid(long realmUid)
     {
@@ -112,19 +111,19 @@ internal sealed class ClientMapScene : IMapBenchScene, IDisposable
         return best;
     }
 
-    private static void Frames(EngineHost host, int count)
+    private static void Frames(FrameHarness harness, int count)
     {
-        for (var i = 0; i < count; i++) MapFrameProbe.Step(host);
+        for (var i = 0; i < count; i++) harness.Step();
     }
 
-    private static void Until(EngineHost host, Func<bool> condition, string what)
+    private static void Until(FrameHarness harness, Func<bool> condition, string what)
     {
         var watch = Stopwatch.StartNew();
         while (!condition())
         {
             if (watch.Elapsed > Cap)
                 throw new TimeoutException("Not within " + Cap.TotalSeconds + " s: " + what);
-            MapFrameProbe.Step(host);
+            harness.Step();
             Thread.Sleep(1);
         }
     }

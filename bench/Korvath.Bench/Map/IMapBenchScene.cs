@@ -1,5 +1,5 @@
 using System.Numerics;
-using Korvath.Engine;
+using Korvath.Bench.Scene3D;
 using Korvath.Engine.Rendering3D;
 
 namespace Korvath.Bench.Map;
@@ -16,8 +16,8 @@ internal interface IMapBenchScene
     /// <summary>The camera the frame is drawn from (the world camera at its farthest zoom).</summary>
     Camera Camera { get; }
 
-    /// <summary>Builds the scene on the host; called once, before any frame.</summary>
-    void Build(EngineHost host);
+    /// <summary>Builds the scene on the harness's host; called once, before any frame.</summary>
+    void Build(FrameHarness harness);
 
     /// <summary>The ground point the measured frame looks at: the densest part of the realm.</summary>
     Vector3 Densest { get; }
@@ -25,6 +25,9 @@ internal interface IMapBenchScene
     /// <summary>Puts the view's centre on a ground point, as the camera's controller does when dragged.</summary>
     void LookAt(Vector3 ground);
 
-    /// <summary>What changes within a frame before the host steps: marches moving, the near plane following the zoom.</summary>
-    void Advance(float seconds);
+    /// <summary>Marches in view with their ribbons, and all the map's marches, now.</summary>
+    (int Ribbons, int All) Marches();
+
+    /// <summary>Cities and locations standing in the map's pools now.</summary>
+    int Objects();
 }

@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using System.Numerics;
+using Korvath.Bench.Scene3D;
 using Korvath.Engine;
 using Korvath.Engine.Raylib;
-using Korvath.Engine.Time;
 
 namespace Korvath.Bench.Map;
 
@@ -26,34 +26,32 @@ internal static class MapFrameProbe
 {
     private const int Blocks = 6;
     private const int PanFrames = 240;
-
-    private static readonly ManualClock Clock = new();
+    private const float Grid = 5000;
 
     /// <param name="screenshot">A PNG of the measured view, to judge the scene by (optional).</param>
     public static int Run(int framesPerBlock, string? screenshot)
     {
         using var scene = new ClientMapScene();
-        return Run(framesPerBlock, screenshot, scene);
+        using var harness = new FrameHarness(new RaylibWindowOptions
+        {
+            Width = 540, Height = 960, Multisampling = Multisampling.Off, Title = "Korvath map bench",
+        }, scene.Paths);
+        return Run(framesPerBlock, screenshot, scene, harness);
     }
 
-    private static int Run(int framesPerBlock, string? screenshot, ClientMapScene scene)
+    private static int Run(int framesPerBlock, string? screenshot, IMapBenchScene scene, FrameHarness harness)
     {
-        using var backend = new RaylibBackend(new RaylibWindowOptions
-        {
-            Width = 540, Height = 960, VSync = false, Multisampling = Multisampling.Off, Resizable = false, Title = "Korvath map bench",
-        });
-        using var host = new EngineHost(backend, Clock, scene.Paths);
-        host.Time.TargetFrameRate = 0;
-        scene.Build(host);
+        var (host, backend) = (harness.Host, harness.Backend);
+        scene.Build(harness);
         scene.LookAt(scene.Densest);
         // Settle in real time, so that the ribbons that come into view have been built once and the plates written.
-        for (var i = 0; i < 240; i++) { Step(host); Thread.Sleep(2); }
+        for (var i = 0; i < 240; i++) { harness.Step(); Thread.Sleep(2); }
         if (screenshot is not null) backend.SaveScreenshot(screenshot);
         var frame = host.SceneFrame;
         var viewIndex = MapView(frame);
         var view = frame.Views[viewIndex];
         using var bare = new BareInstancedLoop(backend, frame, viewIndex);
-        var (width, height) = (backend.ScreenWidth, backend.ScreenHeight);
+        var (width, height) = (harness.Width, harness.Height);
         var (ribbons, marches) = scene.Marches();
         Console.WriteLine(scene.Description);
         Console.WriteLine($"{scene.Objects()} cities and locations pooled, {ribbons} of {marches} marches with ribbons in view; load:{Boot.MachineLoad.Describe()}");
@@ -61,46 +59,38 @@ internal static class MapFrameProbe
             + $"{Batched(frame, view)} of them; bare loop: {bare.DrawCount} instanced draws of {bare.Instances} meshes, "
             + $"{bare.Triangles} triangles; {width}x{height}, GL {backend.GraphicsDeviceName}");
 
-        Action engineFrame = () => Step(host, scene);
-        Action bareFrame = () => bare.Frame(width, height);
-        Block(framesPerBlock, engineFrame, out _);
-        Block(framesPerBlock, bareFrame, out _);
-        var engine = new List<double>();
-        var raw = new List<double>();
-        long allocated = 0;
-        for (var block = 0; block < Blocks; block++)
-        {
-            engine.Add(Block(framesPerBlock, engineFrame, out var bytes));
-            allocated += bytes;
-            raw.Add(Block(framesPerBlock, bareFrame, out _));
-        }
-        var (engineMs, rawMs) = (Median(engine), Median(raw));
+        Action engineFrame = harness.Step;
+        var pushes = new PushSplit(harness);
+        var turns = FrameHarness.Alternate(Blocks, framesPerBlock, pushes.Step, () => bare.Frame(width, height), beforeEngine: pushes.Start);
         var world = Korvath.Engine.Rendering3D.RenderWorld.For(host);
         world.BatchesInstances = false;
-        Block(framesPerBlock, engineFrame, out _);
+        FrameHarness.Block(framesPerBlock, engineFrame, out _);
         var unbatched = new List<double>();
-        for (var block = 0; block < Blocks / 2; block++) unbatched.Add(Block(framesPerBlock, engineFrame, out _));
+        for (var block = 0; block < Blocks / 2; block++) unbatched.Add(FrameHarness.Block(framesPerBlock, engineFrame, out _));
         world.BatchesInstances = true;
-        Console.WriteLine($"map frame      {engineMs,7:F2} ms  (blocks {string.Join(" ", engine.Select(v => v.ToString("F2")))})");
-        Console.WriteLine($"bare Raylib    {rawMs,7:F2} ms  (blocks {string.Join(" ", raw.Select(v => v.ToString("F2")))})");
-        Console.WriteLine($"map / bare     {engineMs / rawMs,7:F3}x  (goal 1.5x)");
-        Console.WriteLine($"map frame drawn one item at a time (no instancing): {Median(unbatched):F2} ms");
-        Console.WriteLine($"bytes allocated per frame while marches move: {(double)allocated / (Blocks * framesPerBlock):F1} ({allocated} over {Blocks * framesPerBlock} frames; goal 0)");
+        Console.WriteLine($"map frame      {turns.EngineMs,7:F2} ms  (blocks {FrameHarness.Line(turns.Engine)})");
+        Console.WriteLine($"bare Raylib    {turns.BareMs,7:F2} ms  (blocks {FrameHarness.Line(turns.Bare)})");
+        Console.WriteLine($"map / bare     {turns.EngineMs / turns.BareMs,7:F3}x  (goal 1.5x)");
+        Console.WriteLine($"map frame drawn one item at a time (no instancing): {FrameHarness.Median(unbatched):F2} ms");
+        Console.WriteLine($"bytes allocated per frame while marches move, on the main thread: {turns.BytesPerFrame:F1} ({turns.Allocated} over {turns.Frames} frames; goal 0)");
+        Console.WriteLine($"  of which frames without a realm push: {pushes.QuietBytesPerFrame:F1} per frame ({pushes.QuietBytes} over {pushes.QuietFrames} frames); "
+            + $"frames that applied one or more of the {pushes.Pushes} realm pushes or {pushes.Grids} grids fetched again: {pushes.PushBytesPerFrame:F0} per frame ({pushes.PushBytes} over {pushes.PushFrames} frames)");
+        Console.WriteLine($"  frames without a push, bytes per frame by stretch: {pushes.QuietStretches()}");
 
         // Where the frames' bytes go, by type (sampled about every 100 KB), over one more block.
         using (var types = new AllocListener(callingThreadOnly: true))
         {
             types.Counting = true;
-            Block(framesPerBlock, engineFrame, out _);
+            FrameHarness.Block(framesPerBlock, engineFrame, out _);
             types.Counting = false;
             Console.WriteLine("the map frame's bytes by type, sampled over one block:");
             types.Print(12);
         }
 
-        var (median, worst, worstAt, panBytes) = Pan(host, scene);
+        var (median, worst, worstAt, panBytes) = Pan(harness, scene);
         Console.WriteLine($"pan across two grid borders ({PanFrames} frames): median {median:F2} ms, worst {worst:F2} ms at frame {worstAt}, "
             + $"worst / median {worst / median:F2}x (goal 3x); {panBytes} bytes allocated over the pan");
-        Plates(host, scene, framesPerBlock);
+        Plates(harness, scene, framesPerBlock);
         return 0;
     }
 
@@ -108,30 +98,30 @@ internal static class MapFrameProbe
     /// The same frame with its name plates and health bars' commands ordered into batches or left in the
     /// order the canvases drew them, blocks taking turns: what the batching gains.
     /// </summary>
-    private static void Plates(EngineHost host, IMapBenchScene scene, int framesPerBlock)
+    private static void Plates(FrameHarness harness, IMapBenchScene scene, int framesPerBlock)
     {
         scene.LookAt(scene.Densest);
-        var canvases = Korvath.Engine.UI.CanvasSystem.For(host);
-        Action frame = () => Step(host, scene);
+        var canvases = Korvath.Engine.UI.CanvasSystem.For(harness.Host);
+        Action frame = harness.Step;
         var batched = new List<double>();
         var plain = new List<double>();
         long bytes = 0, unbatchedBytes = 0;
         canvases.BatchesWorldCanvases = false;
-        Block(framesPerBlock, frame, out _);
+        FrameHarness.Block(framesPerBlock, frame, out _);
         canvases.BatchesWorldCanvases = true;
-        Block(framesPerBlock, frame, out _);
-        var commands = host.DrawList.Count;
+        FrameHarness.Block(framesPerBlock, frame, out _);
+        var commands = harness.Host.DrawList.Count;
         for (var block = 0; block < Blocks; block++)
         {
             canvases.BatchesWorldCanvases = false;
-            plain.Add(Block(framesPerBlock, frame, out var plainBytes));
+            plain.Add(FrameHarness.Block(framesPerBlock, frame, out var plainBytes));
             unbatchedBytes += plainBytes;
             canvases.BatchesWorldCanvases = true;
-            batched.Add(Block(framesPerBlock, frame, out var allocated));
+            batched.Add(FrameHarness.Block(framesPerBlock, frame, out var allocated));
             bytes += allocated;
         }
-        Console.WriteLine($"name plates and health bars ({commands} UI commands in view): batched {Median(batched):F2} ms, in drawing order {Median(plain):F2} ms "
-            + $"(blocks {string.Join(" ", batched.Select(v => v.ToString("F2")))} / {string.Join(" ", plain.Select(v => v.ToString("F2")))}); "
+        Console.WriteLine($"name plates and health bars ({commands} UI commands in view): batched {FrameHarness.Median(batched):F2} ms, in drawing order {FrameHarness.Median(plain):F2} ms "
+            + $"(blocks {FrameHarness.Line(batched)} / {FrameHarness.Line(plain)}); "
             + $"bytes per frame {(double)bytes / (Blocks * framesPerBlock):F1} batched, {(double)unbatchedBytes / (Blocks * framesPerBlock):F1} in drawing order");
     }
 
@@ -143,7 +133,7 @@ internal static class MapFrameProbe
     }
 
     /// <summary>Drags the view's centre two grids along x and back to where it was, frame by frame; the frames' median and worst.</summary>
-    private static (double Median, double Worst, int WorstAt, long Bytes) Pan(EngineHost host, IMapBenchScene scene)
+    private static (double Median, double Worst, int WorstAt, long Bytes) Pan(FrameHarness harness, IMapBenchScene scene)
     {
         var start = scene.Densest;
         var times = new double[PanFrames];
@@ -154,26 +144,12 @@ internal static class MapFrameProbe
             var along = t < 0.5f ? t * 2f : 2f - t * 2f;
             var begin = Stopwatch.GetTimestamp();
             scene.LookAt(start + new Vector3(along * 2f * Grid, 0, 0));
-            Step(host, scene);
+            harness.Step();
             times[i] = Stopwatch.GetElapsedTime(begin).TotalMilliseconds;
         }
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         var worstAt = Array.IndexOf(times, times.Max());
-        return (Median([.. times]), times[worstAt], worstAt, bytes);
-    }
-
-    private const float Grid = 5000;
-
-    private static void Step(EngineHost host, IMapBenchScene scene)
-    {
-        scene.Advance(1f / 60);
-        Step(host);
-    }
-
-    internal static void Step(EngineHost host)
-    {
-        Clock.Advance(1.0 / 60);
-        host.Step(1f / 60);
+        return (FrameHarness.Median(times), times[worstAt], worstAt, bytes);
     }
 
     // The world map camera's pass: the view with the most items (the HUD's cameras draw few or none).
@@ -185,20 +161,77 @@ internal static class MapFrameProbe
         return best;
     }
 
-    /// <summary>Milliseconds per frame over one block, and the bytes the frames allocated.</summary>
-    private static double Block(int frames, Action frame, out long allocated)
+    /// <summary>
+    /// The measured frames split by whether the main thread applied a realm push in them, or a grid that a
+    /// territory push made the cache fetch again (the server's realm life and traffic post their changes to
+    /// every watcher; a push is read and parsed on the network thread and its event handed to the main
+    /// thread's queue), with the bytes each kind allocated there.
+    /// </summary>
+    private sealed class PushSplit
     {
-        var bytes = GC.GetAllocatedBytesForCurrentThread();
-        var start = Stopwatch.GetTimestamp();
-        for (var i = 0; i < frames; i++) frame();
-        var elapsed = Stopwatch.GetElapsedTime(start);
-        allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
-        return elapsed.TotalMilliseconds / frames;
-    }
+        private readonly FrameHarness harness;
+        private bool counting;
 
-    private static double Median(List<double> values)
-    {
-        var sorted = values.Order().ToArray();
-        return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
+        // The main thread's bytes in the frames without a push, by the stretch of the frame they fell in.
+        private static readonly string[] Stretches = ["to input", "updates, pushes applied, invokes, routines", "tweens, late updates", "3D pass and the UI", "present"];
+        private readonly long[] stretchBytes = new long[Stretches.Length];
+        private readonly long[] marks = new long[Stretches.Length - 1];
+
+        public PushSplit(FrameHarness harness)
+        {
+            this.harness = harness;
+            harness.Host.Subscribe(Phase.Input, () => marks[0] = GC.GetAllocatedBytesForCurrentThread());
+            harness.Host.Subscribe(Phase.Update, () => marks[1] = GC.GetAllocatedBytesForCurrentThread());
+            harness.Host.Subscribe(Phase.LateUpdate, () => marks[2] = GC.GetAllocatedBytesForCurrentThread());
+            harness.Host.Subscribe(Phase.Render, () => marks[3] = GC.GetAllocatedBytesForCurrentThread());
+            Pellmoor.ClientEngine.Core.GameManager.Instance.GetGameSession()!.GetNetworkEventHandler().RealmEvents += (_, _) => Pushes += counting ? 1 : 0;
+            // A territory push makes the cache fetch its grids again: their arrival is the push's too.
+            Korvath.Data.RealmController.Get()!.RealmGridUpdateEvent += (_, _) => Grids += counting ? 1 : 0;
+        }
+
+        public int Pushes { get; private set; }
+
+        public int Grids { get; private set; }
+
+        public long QuietBytes { get; private set; }
+
+        public int QuietFrames { get; private set; }
+
+        public long PushBytes { get; private set; }
+
+        public int PushFrames { get; private set; }
+
+        public double QuietBytesPerFrame => (double)QuietBytes / Math.Max(1, QuietFrames);
+
+        public double PushBytesPerFrame => (double)PushBytes / Math.Max(1, PushFrames);
+
+        /// <summary>Counts from the first measured block on (the unmeasured one before it is not counted).</summary>
+        public void Start() => counting = true;
+
+        public void Step()
+        {
+            var before = (Pushes, Grids);
+            var start = GC.GetAllocatedBytesForCurrentThread();
+            harness.Step();
+            var end = GC.GetAllocatedBytesForCurrentThread();
+            if (!counting) return;
+            if ((Pushes, Grids) != before)
+            {
+                (PushBytes, PushFrames) = (PushBytes + end - start, PushFrames + 1);
+                return;
+            }
+            (QuietBytes, QuietFrames) = (QuietBytes + end - start, QuietFrames + 1);
+            var previous = start;
+            for (var i = 0; i < Stretches.Length; i++)
+            {
+                var mark = i < marks.Length ? marks[i] : end;
+                stretchBytes[i] += mark - previous;
+                previous = mark;
+            }
+        }
+
+        /// <summary>The frames without a push: their bytes by stretch of the frame.</summary>
+        public string QuietStretches() =>
+            string.Join(", ", Stretches.Select((name, i) => $"{name} {(double)stretchBytes[i] / Math.Max(1, QuietFrames):F0}"));
     }
 }

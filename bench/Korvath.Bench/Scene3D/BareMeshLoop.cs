@@ -3,7 +3,6 @@ using Korvath.Engine.Raylib;
 using Korvath.Engine.Raylib.Rendering;
 using Korvath.Engine.Raylib.Scene;
 using Korvath.Engine.Rendering3D;
-using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
 namespace Korvath.Bench.Scene3D;
@@ -12,7 +11,7 @@ namespace Korvath.Bench.Scene3D;
 /// The same meshes drawn straight through Raylib, with the engine's own lit shader and GPU meshes, the
 /// matrices and colours worked out beforehand: what a frame costs with no engine in between.
 /// </summary>
-internal sealed unsafe class BareMeshLoop : IDisposable
+internal sealed class BareMeshLoop : IDisposable
 {
     private readonly Raylib_cs.Mesh[] meshes;
     private readonly Raylib_cs.Material[] materials;
@@ -50,38 +49,15 @@ internal sealed unsafe class BareMeshLoop : IDisposable
 
     public void Frame(int width, int height)
     {
-        Rl.BeginDrawing();
-        Rl.ClearBackground(Background);
-        Rlgl.DrawRenderBatchActive();
-        var projection2D = Rlgl.GetMatrixProjection();
-        Rlgl.SetMatrixProjection(projection);
-        Rlgl.SetMatrixModelView(view);
-        Rlgl.EnableDepthTest();
-        Rlgl.SetCullFace(0);
+        var projection2D = BareFrame.Begin(Background, projection, view);
         for (var i = 0; i < meshes.Length; i++) Rl.DrawMesh(meshes[i], materials[MaterialOf[i]], placements[i]);
-        Rlgl.SetMatrixProjection(projection2D);
-        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
-        Rlgl.Viewport(0, 0, width, height);
-        Rlgl.DisableDepthTest();
-        Rlgl.SetCullFace(1);
-        Rl.EndDrawing();
+        BareFrame.End(projection2D, width, height);
     }
 
     public void Dispose()
     {
-        foreach (var material in materials)
-        {
-            var own = material;
-            own.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
-            Rl.UnloadMaterial(own);
-        }
+        foreach (var material in materials) BareFrame.Unload(material);
     }
 
-    private Raylib_cs.Material NewMaterial(Korvath.Engine.Rendering3D.Material source)
-    {
-        var material = Rl.LoadMaterialDefault();
-        material.Shader = shader.Native;
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = source.Color.ToNative();
-        return material;
-    }
+    private Raylib_cs.Material NewMaterial(Korvath.Engine.Rendering3D.Material source) => BareFrame.Material(shader.Native, source.Color.ToNative());
 }

@@ -1,9 +1,7 @@
 using System.Diagnostics;
-using Korvath.Engine;
 using Korvath.Engine.Platform;
 using Korvath.Engine.Raylib;
 using Korvath.Engine.Rendering3D;
-using Korvath.Engine.Time;
 using Korvath.LocalServer;
 using Korvath.Lighting;
 using Korvath.Profile;
@@ -98,13 +96,11 @@ internal static class CityFrameProbe
     private static int Measure(LocalGameServer server, string folder, int framesPerBlock)
     {
         BenchClient.UseServer(server.HttpBaseAddress, folder);
-        using var backend = new RaylibBackend(new RaylibWindowOptions { Width = 540, Height = 960, VSync = false, Resizable = false, Title = "Korvath city bench" });
-        var clock = new ManualClock();
-        using var host = new EngineHost(backend, clock, new AppPaths(Path.Combine(folder, "data")));
-        host.Time.TargetFrameRate = 0;
+        using var harness = new FrameHarness(new RaylibWindowOptions { Width = 540, Height = 960, Title = "Korvath city bench" }, new AppPaths(Path.Combine(folder, "data")));
+        var host = harness.Host;
         ClientScenes.Register(host.Scenes);
         host.Scenes.LoadScene(ClientScenes.LoadingSceneName);
-        if (!Boot(host, clock))
+        if (!Boot(harness))
         {
             Console.Error.WriteLine("The client did not reach the developed player's city and its day cycle within " + Cap.TotalSeconds + " s");
             return 1;
@@ -112,40 +108,33 @@ internal static class CityFrameProbe
         var cycle = LightingManager.Instance!.dayCycle!;
         cycle.SetMode(DayCycleMode.FixedTime, update: false);
         cycle.UpdateProgress(12f, update: true);
-        for (var i = 0; i < 60 * 16; i++) Step(host, clock);
-        var tickBytes = StepPastResourceTick(host, clock);
+        for (var i = 0; i < 60 * 16; i++) harness.Step();
+        var tickBytes = StepPastResourceTick(harness);
 
         var renderers = RenderWorld.For(host).Renderers.OfType<MeshRenderer>()
             .Where(r => r.Enabled && r.Owner.ActiveInHierarchy && r.Mesh != null).ToList();
-        using var bare = new BareMeshLoop(backend, renderers, host.SceneFrame);
-        var (width, height) = (backend.ScreenWidth, backend.ScreenHeight);
-        Console.WriteLine($"{renderers.Count} meshes, {renderers.Sum(r => r.Mesh!.TriangleCount)} triangles, {width}x{height}, GL {backend.GraphicsDeviceName}");
+        using var bare = new BareMeshLoop(harness.Backend, renderers, host.SceneFrame);
+        var (width, height) = (harness.Width, harness.Height);
+        Console.WriteLine($"{renderers.Count} meshes, {renderers.Sum(r => r.Mesh!.TriangleCount)} triangles, {width}x{height}, GL {harness.Backend.GraphicsDeviceName}");
 
-        Action engineFrame = () => Step(host, clock);
-        Action bareFrame = () => bare.Frame(width, height);
         var lastEngineFrame = DateTime.UtcNow;
-        var blockSpan = TimeSpan.FromSeconds(Block(framesPerBlock, engineFrame, out _) * framesPerBlock / 1000);
-        Block(framesPerBlock, bareFrame, out _);
-        var engine = new List<double>();
-        var raw = new List<double>();
-        long allocated = 0;
+        var blockSpan = TimeSpan.Zero;
         var ticksSkipped = 0;
-        for (var block = 0; block < Blocks; block++)
-        {
-            if (SkipTickBefore(host, clock, lastEngineFrame, blockSpan, ref tickBytes))
-                ticksSkipped++;
-            var ms = Block(framesPerBlock, engineFrame, out var bytes);
-            lastEngineFrame = DateTime.UtcNow;
-            blockSpan = TimeSpan.FromSeconds(ms * framesPerBlock / 1000);
-            engine.Add(ms);
-            allocated += bytes;
-            raw.Add(Block(framesPerBlock, bareFrame, out _));
-        }
-        var (engineMs, rawMs) = (Median(engine), Median(raw));
-        Console.WriteLine($"city frame     {engineMs,7:F2} ms  (blocks {string.Join(" ", engine.Select(v => v.ToString("F2")))})");
-        Console.WriteLine($"bare Raylib    {rawMs,7:F2} ms  (blocks {string.Join(" ", raw.Select(v => v.ToString("F2")))})");
-        Console.WriteLine($"city / bare    {engineMs / rawMs,7:F3}x");
-        Console.WriteLine($"city bytes allocated per idle frame: {(double)allocated / (Blocks * framesPerBlock):F1} ({allocated} over {Blocks * framesPerBlock} frames)");
+        var turns = FrameHarness.Alternate(Blocks, framesPerBlock, harness.Step, () => bare.Frame(width, height),
+            beforeEngine: () =>
+            {
+                if (SkipTickBefore(harness, lastEngineFrame, blockSpan, ref tickBytes))
+                    ticksSkipped++;
+            },
+            afterEngine: ms =>
+            {
+                lastEngineFrame = DateTime.UtcNow;
+                blockSpan = TimeSpan.FromSeconds(ms * framesPerBlock / 1000);
+            });
+        Console.WriteLine($"city frame     {turns.EngineMs,7:F2} ms  (blocks {FrameHarness.Line(turns.Engine)})");
+        Console.WriteLine($"bare Raylib    {turns.BareMs,7:F2} ms  (blocks {FrameHarness.Line(turns.Bare)})");
+        Console.WriteLine($"city / bare    {turns.EngineMs / turns.BareMs,7:F3}x");
+        Console.WriteLine($"city bytes allocated per idle frame: {turns.BytesPerFrame:F1} ({turns.Allocated} over {turns.Frames} frames)");
         Console.WriteLine($"resource tick  {tickBytes,7} bytes over its {TickSpan.TotalSeconds:F0} s (counters, harvest toasts, canvases)"
             + (ticksSkipped > 0 ? $"; {ticksSkipped} later tick(s) stepped past between blocks" : ""));
         return 0;
@@ -156,13 +145,13 @@ internal static class CityFrameProbe
     private static readonly TimeSpan TickSpan = TimeSpan.FromSeconds(7);
 
     /// <summary>Steps the idle city until the next full minute's resource tick has passed and settled; the bytes its frames allocated.</summary>
-    private static long StepPastResourceTick(EngineHost host, ManualClock clock) => StepPastResourceTick(host, clock, NextFullMinute(DateTime.UtcNow));
+    private static long StepPastResourceTick(FrameHarness harness) => StepPastResourceTick(harness, NextFullMinute(DateTime.UtcNow));
 
-    private static long StepPastResourceTick(EngineHost host, ManualClock clock, DateTime tick)
+    private static long StepPastResourceTick(FrameHarness harness, DateTime tick)
     {
-        while (DateTime.UtcNow < tick - TimeSpan.FromSeconds(1)) Step(host, clock);
+        while (DateTime.UtcNow < tick - TimeSpan.FromSeconds(1)) harness.Step();
         var bytes = GC.GetAllocatedBytesForCurrentThread();
-        while (DateTime.UtcNow < tick + TickSpan - TimeSpan.FromSeconds(1)) Step(host, clock);
+        while (DateTime.UtcNow < tick + TickSpan - TimeSpan.FromSeconds(1)) harness.Step();
         return GC.GetAllocatedBytesForCurrentThread() - bytes;
     }
 
@@ -172,51 +161,28 @@ internal static class CityFrameProbe
     /// block (or already passed since the client's last frame), the client is stepped past it first,
     /// unmeasured; true then, and its bytes become the reported tick's.
     /// </summary>
-    private static bool SkipTickBefore(EngineHost host, ManualClock clock, DateTime lastEngineFrame, TimeSpan blockSpan, ref long tickBytes)
+    private static bool SkipTickBefore(FrameHarness harness, DateTime lastEngineFrame, TimeSpan blockSpan, ref long tickBytes)
     {
         var tick = NextFullMinute(lastEngineFrame);
         if (tick - TimeSpan.FromSeconds(1) > DateTime.UtcNow + blockSpan * 1.5)
             return false;
-        tickBytes = StepPastResourceTick(host, clock, tick);
+        tickBytes = StepPastResourceTick(harness, tick);
         return true;
     }
 
     private static DateTime NextFullMinute(DateTime now) =>
         new DateTime(now.Year, now.Month, now.Day, now.Hour, now.Minute, 0, DateTimeKind.Utc).AddMinutes(1);
 
-    private static bool Boot(EngineHost host, ManualClock clock)
+    private static bool Boot(FrameHarness harness)
     {
         var watch = Stopwatch.StartNew();
         // The lighting manager makes its day cycle when it starts, a frame or more after the scene.
         while (!(GameScene.Get() != null && GameManager.Instance.GetGameSession()?.GetPlayer() != null && LightingManager.Instance?.dayCycle != null))
         {
             if (watch.Elapsed > Cap) return false;
-            Step(host, clock);
+            harness.Step();
             Thread.Sleep(1);
         }
         return true;
-    }
-
-    private static void Step(EngineHost host, ManualClock clock)
-    {
-        clock.Advance(1.0 / 60);
-        host.Step(1f / 60);
-    }
-
-    /// <summary>Milliseconds per frame over one block, and the bytes the frames allocated.</summary>
-    private static double Block(int frames, Action frame, out long allocated)
-    {
-        var bytes = GC.GetAllocatedBytesForCurrentThread();
-        var start = Stopwatch.GetTimestamp();
-        for (var i = 0; i < frames; i++) frame();
-        var elapsed = Stopwatch.GetElapsedTime(start);
-        allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
-        return elapsed.TotalMilliseconds / frames;
-    }
-
-    private static double Median(List<double> values)
-    {
-        var sorted = values.Order().ToArray();
-        return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
     }
 }

@@ -1,7 +1,5 @@
-using System.Diagnostics;
 using Korvath.Engine;
 using Korvath.Engine.Raylib;
-using Korvath.Engine.Time;
 
 namespace Korvath.Bench.Scene3D;
 
@@ -31,35 +29,21 @@ internal static class LitMeshProbe
 
     public static int Run(int framesPerBlock)
     {
-        using var backend = new RaylibBackend(new RaylibWindowOptions { VSync = false, Multisampling = Multisampling.Off, Resizable = false });
-        var clock = new ManualClock();
-        using var host = new EngineHost(backend, clock);
-        host.Time.TargetFrameRate = 0;
+        using var harness = new FrameHarness(new RaylibWindowOptions { Multisampling = Multisampling.Off });
+        var host = harness.Host;
         var field = new LitMeshField(host);
-        Step(host, clock);
-        using var bare = new BareMeshLoop(backend, field, host.SceneFrame);
-        var (width, height) = (backend.ScreenWidth, backend.ScreenHeight);
-        Console.WriteLine($"{field.Renderers.Count} meshes, {field.TriangleCount} triangles, {width}x{height}, GL {backend.GraphicsDeviceName}");
+        harness.Step();
+        using var bare = new BareMeshLoop(harness.Backend, field, host.SceneFrame);
+        var (width, height) = (harness.Width, harness.Height);
+        Console.WriteLine($"{field.Renderers.Count} meshes, {field.TriangleCount} triangles, {width}x{height}, GL {harness.Backend.GraphicsDeviceName}");
 
-        Action engineFrame = () => Step(host, clock);
-        Action bareFrame = () => bare.Frame(width, height);
-        Measure(framesPerBlock, engineFrame, out _);
-        Measure(framesPerBlock, bareFrame, out _);
-        var engine = new List<double>();
-        var raw = new List<double>();
-        long allocated = 0;
-        for (var block = 0; block < Blocks; block++)
-        {
-            engine.Add(Measure(framesPerBlock, engineFrame, out var bytes));
-            allocated += bytes;
-            raw.Add(Measure(framesPerBlock, bareFrame, out _));
-        }
-        var (engineMs, rawMs) = (Median(engine), Median(raw));
+        Action engineFrame = harness.Step;
+        var turns = FrameHarness.Alternate(Blocks, framesPerBlock, engineFrame, () => bare.Frame(width, height));
         var shadowed = MeasureShadowed(host, engineFrame, framesPerBlock);
-        Console.WriteLine($"engine frame   {engineMs,7:F2} ms  (blocks {string.Join(" ", engine.Select(v => v.ToString("F2")))})");
-        Console.WriteLine($"bare Raylib    {rawMs,7:F2} ms  (blocks {string.Join(" ", raw.Select(v => v.ToString("F2")))})");
-        Console.WriteLine($"engine / bare  {engineMs / rawMs,7:F3}x");
-        Console.WriteLine($"engine bytes allocated per frame: {(double)allocated / (Blocks * framesPerBlock):F1}");
+        Console.WriteLine($"engine frame   {turns.EngineMs,7:F2} ms  (blocks {FrameHarness.Line(turns.Engine)})");
+        Console.WriteLine($"bare Raylib    {turns.BareMs,7:F2} ms  (blocks {FrameHarness.Line(turns.Bare)})");
+        Console.WriteLine($"engine / bare  {turns.EngineMs / turns.BareMs,7:F3}x");
+        Console.WriteLine($"engine bytes allocated per frame: {turns.BytesPerFrame:F1}");
         Console.WriteLine($"engine frame with the sun's soft shadows (2048 texels, 120 units): {shadowed:F2} ms");
         return 0;
     }
@@ -71,33 +55,10 @@ internal static class LitMeshProbe
         world.Lights[0].Shadows = Korvath.Engine.Rendering3D.LightShadows.Soft;
         (world.Quality.Shadows, world.Quality.ShadowResolution, world.Quality.ShadowDistance) =
             (Korvath.Engine.Rendering3D.ShadowQuality.All, Korvath.Engine.Rendering3D.ShadowResolution.High, 120f);
-        Measure(framesPerBlock, engineFrame, out _);
+        FrameHarness.Block(framesPerBlock, engineFrame, out _);
         var blocks = new List<double>();
-        for (var block = 0; block < Blocks / 2; block++) blocks.Add(Measure(framesPerBlock, engineFrame, out _));
+        for (var block = 0; block < Blocks / 2; block++) blocks.Add(FrameHarness.Block(framesPerBlock, engineFrame, out _));
         world.Quality.Shadows = Korvath.Engine.Rendering3D.ShadowQuality.Disable;
-        return Median(blocks);
-    }
-
-    private static void Step(EngineHost host, ManualClock clock)
-    {
-        clock.Advance(1.0 / 60);
-        host.Step(1f / 60);
-    }
-
-    /// <summary>Milliseconds per frame over one block, and the bytes the frames allocated.</summary>
-    private static double Measure(int frames, Action frame, out long allocated)
-    {
-        var bytes = GC.GetAllocatedBytesForCurrentThread();
-        var start = Stopwatch.GetTimestamp();
-        for (var i = 0; i < frames; i++) frame();
-        var elapsed = Stopwatch.GetElapsedTime(start);
-        allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
-        return elapsed.TotalMilliseconds / frames;
-    }
-
-    private static double Median(List<double> values)
-    {
-        var sorted = values.Order().ToArray();
-        return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
+        return FrameHarness.Median(blocks);
     }
 }

@@ -141,7 +141,7 @@ internal sealed unsafe class ScenePass : IDisposable
         if (depthShader is not null) return depthMaterial;
         var compiled = Rl.LoadShaderFromMemory(SceneShaderSources.DepthVertex, SceneShaderSources.DepthFragment);
         depthShader = new NativeShader(compiled, lit: false);
-        depthInstancedShader = ShaderCache.Compile(SceneShaderSources.DepthInstancedVertex, SceneShaderSources.DepthFragment, isLit: false, instanced: true)
+        depthInstancedShader = ShaderCache.Compile(SceneShaderSources.Instanced(SceneShaderSources.DepthVertex), SceneShaderSources.DepthFragment, isLit: false, instanced: true)
             ?? throw new InvalidOperationException("The instanced depth shader did not compile (see the raylib warnings in the log).");
         depthMaterial = Rl.LoadMaterialDefault();
         depthMaterial.Shader = compiled;

@@ -21,10 +21,10 @@ internal sealed class ShaderCache : IDisposable
     public NativeShader Unlit => unlit ??= Compile(SceneShaderSources.Vertex, SceneShaderSources.Fragment, isLit: false)
         ?? throw new InvalidOperationException("The built-in unlit shader did not compile (see the raylib warnings in the log).");
 
-    public NativeShader LitInstanced => litInstanced ??= Compile(SceneShaderSources.InstancedVertex, SceneShaderSources.Fragment, isLit: true, instanced: true)
+    public NativeShader LitInstanced => litInstanced ??= Compile(SceneShaderSources.Instanced(SceneShaderSources.Vertex), SceneShaderSources.Fragment, isLit: true, instanced: true)
         ?? throw new InvalidOperationException("The built-in instanced lit shader did not compile (see the raylib warnings in the log).");
 
-    public NativeShader UnlitInstanced => unlitInstanced ??= Compile(SceneShaderSources.InstancedVertex, SceneShaderSources.Fragment, isLit: false, instanced: true)
+    public NativeShader UnlitInstanced => unlitInstanced ??= Compile(SceneShaderSources.Instanced(SceneShaderSources.Vertex), SceneShaderSources.Fragment, isLit: false, instanced: true)
         ?? throw new InvalidOperationException("The built-in instanced unlit shader did not compile (see the raylib warnings in the log).");
 
     /// <summary>The instanced variant of a built-in shader, for batches (only built-in shaders batch).</summary>

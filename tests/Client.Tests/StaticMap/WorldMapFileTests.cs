@@ -174,7 +174,7 @@ public sealed class WorldMapFileTests
             Assert.False(map.IsBlocked(x, y), $"({x}, {y})");
     }
 
-    // Every city of the sample players and of the alliance roster.
+    // Every city of the sample players and of the alliance roster, but for a landmark's holder.
     private static IEnumerable<(int, int)> SampleCities()
     {
         var files = Directory.GetFiles(Path.Combine(RepositoryFiles.Root, "data", "players"), "*.json")
@@ -194,7 +194,8 @@ public sealed class WorldMapFileTests
         {
             if (element.TryGetProperty("cities", out var cities) && cities.ValueKind == JsonValueKind.Array)
             {
-                foreach (var city in cities.EnumerateArray())
+                // A home that holds a landmark stands on the landmark's own tile.
+                foreach (var city in cities.EnumerateArray().Where(city => !city.TryGetProperty("capturable", out var held) || held.ValueKind != JsonValueKind.String))
                     found.Add((city.GetProperty("x").GetInt32(), city.GetProperty("y").GetInt32()));
             }
             foreach (var member in element.EnumerateObject())

@@ -32,8 +32,6 @@ internal static class WorldMapBundle
         foreach (var holder in new[] { manager.NpcTemplateHolder!, manager.HeroMarchTemplateHolder!, manager.WarlordTemplateHolder! })
             (holder.Resources, holder.UseAsync) = (resources, false);
         var art = new CityArt(Bundle.LoadAsset<MeshData>, Bundle.LoadAllAssets<ObjectTemplate>(), Bundle.LoadAllAssets<Korvath.Engine.Rendering.Sprite>());
-        var templates = WorldMapArt.Make(art, new SceneObject(WorldMapArt.HolderName));
-        WorldMapArt.Fill(manager, templates, art.Sprites);
-        return templates;
+        return WorldMapArt.Ready(art, manager);
     }
 }

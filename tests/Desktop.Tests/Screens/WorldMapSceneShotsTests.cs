@@ -6,6 +6,7 @@ using Korvath.Engine.Maths;
 using Korvath.Engine.UI;
 using Korvath.Lighting;
 using Korvath.LocalServer.Player;
+using Korvath.LocalServer.Realm;
 using Korvath.UI.HUD;
 using Korvath.UI.ResourceManager;
 
@@ -14,16 +15,10 @@ namespace Korvath.Desktop.Tests.Screens;
 /// <summary>
 /// The realm map of the developed player in the real window, as a player looks at it: the fortress at the
 /// nearest and the farthest zoom by day and by night, the capital, a camp with its figure, a march in
-/// flight and a region title. The pictures stay under screenshots/ for people to judge.
+/// flight, a raid beaten at the home's walls and a region title. The pictures stay under screenshots/ for people to judge.
 /// </summary>
 public sealed class WorldMapSceneShotsTests : IClassFixture<WorldMapSceneShotsTests.Shots>
 {
-    // Skipped until the intermittent fault the shots found is mended: in some whole runs the player's home
-    // never gets its fortress on the map after a camera move.
-    internal static readonly bool Played = false;
-
-    private const string HomeNotPlaced = "Now and then the home's own fortress is never placed on the map under a whole run; see the note";
-
     // The map between the HUD's top bar and its footer.
     private static readonly RectF Map = new(0, 300, 540, 520);
 
@@ -31,7 +26,7 @@ public sealed class WorldMapSceneShotsTests : IClassFixture<WorldMapSceneShotsTe
 
     public WorldMapSceneShotsTests(Shots shots) => this.shots = shots;
 
-    [Theory(Skip = HomeNotPlaced)]
+    [Theory]
     [InlineData("fortress-near-day")]
     [InlineData("fortress-near-night")]
     [InlineData("fortress-far-day")]
@@ -45,7 +40,7 @@ public sealed class WorldMapSceneShotsTests : IClassFixture<WorldMapSceneShotsTe
         Assert.Contains(texts, t => t.Contains(shots.HomePlate, StringComparison.Ordinal));
     }
 
-    [Fact(Skip = HomeNotPlaced)]
+    [Fact]
     public void The_nearest_zoom_shows_the_fortress_larger_than_the_farthest()
     {
         // The walls' width on screen, in window pixels: a scene close up, a map far out.
@@ -53,7 +48,7 @@ public sealed class WorldMapSceneShotsTests : IClassFixture<WorldMapSceneShotsTe
         Assert.True(shots.WallsNear > shots.WallsFar * 3, shots.WallsNear + " against " + shots.WallsFar);
     }
 
-    [Fact(Skip = HomeNotPlaced)]
+    [Fact]
     public void The_capital_shows_as_a_walled_city_with_its_plate()
     {
         var (path, texts) = shots.Taken["capital"];
@@ -63,7 +58,7 @@ public sealed class WorldMapSceneShotsTests : IClassFixture<WorldMapSceneShotsTe
         Assert.Contains(texts, t => t.Equals(shots.CapitalName, StringComparison.OrdinalIgnoreCase));
     }
 
-    [Fact(Skip = HomeNotPlaced)]
+    [Fact]
     public void A_camp_shows_its_figure_and_banner_and_a_march_its_ribbon()
     {
         Assert.True(shots.CampFigureShown, "the camp has no figure");
@@ -73,14 +68,22 @@ public sealed class WorldMapSceneShotsTests : IClassFixture<WorldMapSceneShotsTe
         Assert.True(Shades(png) > 40);
     }
 
-    [Fact(Skip = HomeNotPlaced)]
+    [Fact]
+    public void A_raid_beaten_at_the_walls_shows_the_battle_at_the_city()
+    {
+        Assert.True(shots.BattleShown, "the battle at the city is not shown");
+        using var png = new PngPixels(shots.Taken["battle"].Path);
+        Assert.True(Shades(png) > 40);
+    }
+
+    [Fact]
     public void A_river_running_into_open_water_shows_stream_shore_and_land_apart()
     {
         using var png = new PngPixels(shots.Taken["river-mouth"].Path);
         Assert.True(Shades(png) > 40, "the ground is one flat colour: " + Shades(png));
     }
 
-    [Fact(Skip = HomeNotPlaced)]
+    [Fact]
     public void The_region_title_stands_on_the_ground_in_view()
     {
         Assert.True(shots.RegionTitleShown, "no region title was shown");
@@ -103,16 +106,14 @@ public sealed class WorldMapSceneShotsTests : IClassFixture<WorldMapSceneShotsTe
     public sealed class Shots : IDisposable
     {
         private readonly BootedWindow booted = null!;
+        private Korvath.LocalServer.LocalGameServer? server;
 
         public Shots()
         {
             // A fixture that throws is never disposed: close the window here so the next class can open one.
-            // While the shots are skipped nothing is played, so no window opens for them.
             try
             {
-                if (!Played)
-                    return;
-                booted = new(PlayerPayloads.DevelopedPlayer);
+                booted = new(PlayerPayloads.DevelopedPlayer, s => server = s);
                 Play();
             }
             catch
@@ -168,6 +169,8 @@ public sealed class WorldMapSceneShotsTests : IClassFixture<WorldMapSceneShotsTe
             MarchRibbonShown = march.GetMarchMesh()?.meshRenderer is { Enabled: true, Mesh: not null } ribbon && ribbon.Owner.ActiveInHierarchy;
             Take("march");
 
+            PlayBattleAtHome(home);
+
             // Where the eastern river runs into open water: banks, stream and shore on one screen.
             Look(498, 90, nearest: false);
             Take("river-mouth");
@@ -184,7 +187,45 @@ public sealed class WorldMapSceneShotsTests : IClassFixture<WorldMapSceneShotsTe
             Taken["region-title"] = (booted.Shoot("worldmap-region-title.png"), BootedWindow.ShownTexts());
         }
 
+        // A neighbour's raid on the home, as the server tells the realm's watchers: it sets out, and once it
+        // is at the walls the march is gone, beaten; the map plays the blow and the battle at the city.
+        private void PlayBattleAtHome(City home)
+        {
+            Look(home.X, home.Y, nearest: true);
+            var map = Map();
+            var realm = map.GetCurrentRealmId();
+            var cache = RealmController.Get()!.GetRealmCache(realm);
+            var attacker = map.GetGridsVisible().SelectMany(g => cache.GetGridData(g.x, g.y)?.GetPlayers() ?? [])
+                .Where(p => p.GetCities().Count > 0 && p.UniqueId != Data.Player.GetCurrentPlayer()!.UniqueId)
+                .OrderBy(p => Math.Abs(p.GetCities()[0].X - home.X) + Math.Abs(p.GetCities()[0].Y - home.Y)).First();
+            var from = attacker.GetCities()[0];
+            var now = Pellmoor.ClientFramework.Time.TimerManager.GetServerTimeSeconds();
+            var march = new System.Text.Json.Nodes.JsonObject
+            {
+                ["subtype"] = "standard_march", ["id"] = RaidId, ["intent"] = (int)MarchIntent.AttackPlayerRaid, ["stage"] = (int)MarchStage.Marching,
+                ["start_x"] = from.X, ["start_y"] = from.Y, ["destination_x"] = home.X, ["destination_y"] = home.Y,
+                ["stage_start_ts"] = now - 40, ["stage_complete_ts"] = now + 4,
+                ["units"] = new System.Text.Json.Nodes.JsonArray(new System.Text.Json.Nodes.JsonObject
+                {
+                    ["subtype"] = "lwt_infantry_tier_1", ["quantity"] = 300, ["owner"] = attacker.UniqueId,
+                }),
+            };
+            var view = new System.Text.Json.Nodes.JsonObject { ["type"] = "player", ["subtype"] = "player", ["uid"] = attacker.UniqueId, ["name"] = attacker.Name, ["realm"] = realm };
+            server!.Script.AnnounceRealmChange(realm, RealmChange.ForMarch(RealmChange.New, view, march));
+            WorldMapMarch? Raid() => Map().GetMarchController().GetMarch(attacker.UniqueId, RaidId);
+            booted.Until(() => Raid()?.GetClientState() is { } state && state.GetClientTimeRemaining() <= 0.5f, "the raid at the walls");
+            server.Script.AnnounceRealmChange(realm, RealmChange.ForMarch(RealmChange.Remove, view, march));
+            booted.Until(() => Raid()?.GetBattle() is { IsDestroyed: false }, "the battle at the walls");
+            BattleShown = Raid()!.GetBattle()!.Owner.ActiveInHierarchy;
+            booted.Frames(12);
+            Taken["battle"] = (booted.Shoot("worldmap-battle.png"), BootedWindow.ShownTexts());
+        }
+
+        private const long RaidId = 990_001;
+
         public Dictionary<string, (string Path, List<string> Texts)> Taken { get; } = [];
+
+        public bool BattleShown { get; private set; }
 
         public string HomePlate { get; private set; } = string.Empty;
 
@@ -222,9 +263,10 @@ public sealed class WorldMapSceneShotsTests : IClassFixture<WorldMapSceneShotsTe
 
         private void Hour(float hour)
         {
-            var cycle = LightingManager.Instance!.dayCycle!;
-            cycle.SetMode(DayCycleMode.FixedTime, update: false);
-            cycle.UpdateProgress(hour, update: true);
+            // As the settings screen sets a fixed hour: the map takes it as the city does.
+            var lighting = LightingManager.Instance!;
+            lighting.SetDayCycleMode(DayCycleMode.FixedTime);
+            lighting.UpdateDayCycleProgress(hour);
         }
 
         private void Look(int x, int y, bool nearest)

@@ -30,7 +30,23 @@ public sealed class WorldArtScreenshotTests
     [Fact]
     public void The_ground_pieces_and_the_map_objects_are_drawn_from_the_built_bundle()
     {
+        // The stand-ins are this sheet's alone: the registry outlives it, so what stood there before comes back.
+        var before = behaviours.Select(TemplateComponentTypes.Find).ToArray();
         foreach (var name in behaviours) TemplateComponentTypes.Register<Stand>(name);
+        try
+        {
+            DrawSheets();
+        }
+        finally
+        {
+            for (var i = 0; i < behaviours.Length; i++)
+                if (before[i] is { } type)
+                    typeof(TemplateComponentTypes).GetMethod(nameof(TemplateComponentTypes.Register))!.MakeGenericMethod(type).Invoke(null, [behaviours[i]]);
+        }
+    }
+
+    private static void DrawSheets()
+    {
         var root = BundleDirectoryLocator.Locate(AppContext.BaseDirectory);
         var bundle = AssetBundle.LoadFromMemory(File.ReadAllBytes(Path.Combine(root, "static", "1.10.20.1", "windows", WorldMapArt.BundleName)));
         using var window = new RaylibWindowFixture();

@@ -21,12 +21,12 @@ public sealed class CityMovesEndToEndTests(SampleDataServerFixture fixture) : IC
     {
         using var client = await StartAsync(("city_teleport", 2));
 
-        var probe = client.UseMoveItem("city_teleport", 120, 130);
+        var probe = client.UseMoveItem("city_teleport", 130, 120);
         client.Deliver(2);
 
         Assert.Single(probe.Succeeded);
         Assert.Equal(["map MoveCity", "city CityTeleported " + HomeUid], client.Events);
-        Assert.Equal((120, 130), (client.Player.GetHome()!.X, client.Player.GetHome()!.Y));
+        Assert.Equal((130, 120), (client.Player.GetHome()!.X, client.Player.GetHome()!.Y));
         Assert.Equal(1, client.Player.Inventory.Quantity("city_teleport"));
         AssertSameAsServer(client);
     }

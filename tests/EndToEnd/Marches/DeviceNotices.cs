@@ -14,6 +14,7 @@ internal sealed class DeviceNotices : INotificationProcessor
 {
     private readonly CityClient client;
     private readonly MarchNotificationProcessor marches = new();
+    private readonly AllianceNotificationProcessor alliance = new();
     private readonly List<BaseNotification> typed = [];
 
     public DeviceNotices(CityClient client)
@@ -38,18 +39,28 @@ internal sealed class DeviceNotices : INotificationProcessor
     public T Heard<T>(string source)
         where T : BaseNotification
     {
-        client.Client.Until(() => typed.Any(n => n.notification["source"] == source), "the notification " + source);
-        var notice = typed.Last(n => n.notification["source"] == source);
+        // A source both types use ("rally_start") is told apart by the class asked for.
+        Until(() => typed.Any(n => n.notification["source"] == source && n is T), "the notification " + source);
+        var notice = typed.Last(n => n.notification["source"] == source && n is T);
         typed.Remove(notice);
-        return Assert.IsType<T>(notice);
+        return (T)notice;
     }
 
     public bool HasHeard(string source) => typed.Any(n => n.notification["source"] == source);
 
     /// <summary>Waits for a notification of the source: pushes arrive on their own time, later under load.</summary>
-    public void Hears(string source) => client.Client.Until(() => HasHeard(source), "the notification " + source);
+    public void Hears(string source) => Until(() => HasHeard(source), "the notification " + source);
 
-    public void AddNotification(Pellmoor.ClientEngine.Data.INotification? notification) => AsThisDevice(() => marches.AddNotification(notification));
+    /// <summary>Steps this device's frames until the condition holds, as this device's game, as its own process would.</summary>
+    public void Until(Func<bool> condition, string what) => AsThisDevice(() => client.Client.Until(condition, what));
+
+    public void AddNotification(Pellmoor.ClientEngine.Data.INotification? notification) => AsThisDevice(() =>
+    {
+        if ((notification as Pellmoor.ClientEngine.Data.Notification)?.Subtype == "alliance")
+            alliance.AddNotification(notification);
+        else
+            marches.AddNotification(notification);
+    });
 
     public void HandleNotification(object? sender, AbstractNotificationEvent notificationEvent)
     {
@@ -58,6 +69,8 @@ internal sealed class DeviceNotices : INotificationProcessor
             typed.Add(notice);
             if (notice is MarchNotification)
                 AsThisDevice(() => marches.HandleNotification(sender, notificationEvent));
+            else if (notice is AllianceNotification)
+                AsThisDevice(() => alliance.HandleNotification(sender, notificationEvent));
         }
         OnNotificationProcessed?.Invoke(sender, notificationEvent);
     }
@@ -66,10 +79,16 @@ internal sealed class DeviceNotices : INotificationProcessor
     {
         var (manager, player) = (Pellmoor.ClientEngine.Core.GameClient.GetManager(), Data.Player.GetCurrentPlayer());
         Act();
-        action();
-        if (manager != null)
-            Pellmoor.ClientEngine.Core.GameClient.SetManager(manager);
-        Data.Player.SetCurrentPlayer(player);
+        try
+        {
+            action();
+        }
+        finally
+        {
+            if (manager != null)
+                Pellmoor.ClientEngine.Core.GameClient.SetManager(manager);
+            Data.Player.SetCurrentPlayer(player);
+        }
     }
 
     private sealed class OnThisDevice(DeviceNotices device, INetEventProcessor inner) : INetEventProcessor

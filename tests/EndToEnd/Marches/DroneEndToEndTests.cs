@@ -59,7 +59,7 @@ public sealed class DroneEndToEndTests(CityServerFixture fixture) : IClassFixtur
         client.Client.Session.GetPlayerEvents().DroneEvent += (_, e) => collected.Add(e);
         var coins = client.Player.CurrencySet.Quantity("currency2");
         Assert.True(client.Run(new CollectDroneTask(Tower(client))));
-        client.Client.Network.Idle(60);
+        MarchPlay.HeardAll(client);
 
         var recharged = client.Now + 3600;
         Assert.Equal((Drone.DroneState.OnCooldown, recharged, (string?)null), (drone.GetState(), drone.CompleteTime, drone.TargetMissionSubtype));

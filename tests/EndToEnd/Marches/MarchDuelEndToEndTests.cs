@@ -126,19 +126,22 @@ public sealed class MarchDuelEndToEndTests(CityServerFixture fixture) : IClassFi
         Assert.True(host.Client.Run(new CreateRallyTask(room, FoeX, FoeY, Foe, -1, BriefingDuration.BriefingShort)));
         step(0);
         agree("a rally opened");
-        // The whole alliance hears of the briefing, for its rally cache; until the client's alliance processor
-        // builds the rally there, a member's client does not record what it gave to the rally.
+        // The whole alliance hears of the briefing and its rally cache holds it: the member's join finds it there.
         foreach (var device in new[] { host, second })
         {
             var opened = device.Notices!.Heard<AllianceNotification>("rally");
-            Assert.Equal((host.Player.UniqueId, FoeX.ToString(System.Globalization.CultureInfo.InvariantCulture)), (opened.playerUid, opened.notification["rally_target_x"]));
+            Assert.Equal((host.Player.UniqueId, FoeX.ToString(System.Globalization.CultureInfo.InvariantCulture)), (opened.playerUid, opened.notification["target_x"]));
+            device.Notices.Until(() => device.Player.Controller!.GetRallyCache()!.GetBriefingRally(host.Player.UniqueId) != null, "the briefing in the rally cache");
         }
-        awaiting = ["rallied with", "counter rally_contribution"];
         second.FetchGrid(HomeX, HomeY);
+        var contributed = second.Player.GetCounterQuantity("rally_contribution");
         var join = second.Sent(second.Compose(HomeX, HomeY, MarchIntent.JoinRally, 250));
         agree("a join sent");
         step(join.StageCompleteTime - host.Client.Now);
         agree("the join at the war council");
+        // The member's own client applied its join: what it gave stands as rallied with the host, and is counted.
+        Assert.True(second.Player.HasRalliedUnits());
+        Assert.Equal(contributed + 250, second.Player.GetCounterQuantity("rally_contribution"));
         host.Act();
         Assert.True(host.Client.Run(new StartRallyTask(room)));
         step(0);
@@ -148,9 +151,15 @@ public sealed class MarchDuelEndToEndTests(CityServerFixture fixture) : IClassFi
         agree("the rally at its target");
         step(rally.StageCompleteTime - host.Client.Now);
         agree("the rally's fight");
-        var homebound = Assert.Single(second.Player.GetMarches(), m => m.Intent == MarchIntent.JoinRally);
-        step(Math.Max(rally.StageCompleteTime, homebound.StageCompleteTime) - host.Client.Now);
-        agree("the rally and its troops home");
+        // The camp beat the rally to its last troop: the member's share fell with it, so nothing of it walks home
+        // and it is rallied with the host no more, on both sides; the whole alliance heard the fight.
+        foreach (var device in new[] { host, second })
+            Assert.Equal(CombatOutcome.DefeatAnnihilation, device.Notices!.Heard<InteractRallyNPCAllianceNotification>("interact_rally_npc").outcome);
+        Assert.DoesNotContain(second.Player.GetMarches(), m => m.Intent == MarchIntent.JoinRally);
+        Assert.DoesNotContain(second.Player.NetworkRalliedUnits ?? [], r => r.Player == host.Player.UniqueId);
+        foreach (var left in host.Player.GetMarches().ToList())
+            step(left.StageCompleteTime - host.Client.Now);
+        agree("the rally's end");
 
         // A second rally, joined and called off: the joined troops walk home.
         step(room.RallyStartTime - host.Client.Now);
@@ -162,8 +171,6 @@ public sealed class MarchDuelEndToEndTests(CityServerFixture fixture) : IClassFi
         host.Act();
         Assert.True(host.Client.Run(new CancelRallyTask(room)));
         step(0);
-        // The war council's gathered groups go with the alliance's cancel notice, which that processor will read.
-        awaiting = [.. awaiting, "structure " + host.Home.GetUniqueId() + "/" + RoomUid + " group"];
         agree("the rally called off");
         Assert.Equal(host.Player.UniqueId, second.Notices!.Heard<AllianceNotification>("rally_cancel").playerUid);
         var called = Assert.Single(second.Player.GetMarches(), m => m.Intent == MarchIntent.JoinRally);

@@ -13,9 +13,7 @@ namespace Korvath.EndToEnd.Marches;
 /// </summary>
 public sealed class MarchIntentsEndToEndTests(CityServerFixture fixture) : IClassFixture<CityServerFixture>
 {
-    // Passes on its own and with the other march tests; in a run of the whole project the attacker never hears
-    // "interact_attack_march" (something an earlier class leaves behind): skipped until that is found.
-    [Fact(Skip = "The attack on the gathering march is never answered when the whole project runs first; see the note")]
+    [Fact]
     public async Task An_attack_on_a_gathering_march_a_destroy_and_a_capture_between_devices_agree_after_every_step()
     {
         using var host = await StartAsync(fixture, payload => payload["alliance"] = -1, twoDevices: true);
@@ -52,14 +50,17 @@ public sealed class MarchIntentsEndToEndTests(CityServerFixture fixture) : IClas
         Assert.Empty(host.Player.GetMarches());
 
         // The second device gathers at the field nearest the first home; the first device attacks its march there.
+        // The gather's load keeps it at work past the attack's arrival and fight, whatever field the realm put nearest.
         var field = second.FieldNear();
-        var gather = second.Sent(second.Compose(field, MarchIntent.Gather, 20));
+        var gather = second.Sent(second.Compose(field, MarchIntent.Gather, 50));
         agree("a gather sent");
         step(gather.StageCompleteTime - host.Client.Now);
         Assert.Equal(MarchStage.Interacting, gather.Stage);
         agree("the gather at work");
         var attack = host.Sent(host.Compose(field, MarchIntent.AttackMarch, 800, hero: true));
         agree("an attack on the gathering march sent");
+        Assert.True(attack.StageCompleteTime + LocalServer.Marches.MarchPace.CombatSeconds < gather.StageCompleteTime,
+            "The gather at " + field + " ends at " + gather.StageCompleteTime + ", before the attack arriving at " + attack.StageCompleteTime + " has fought");
         // Only a march still on its way to the tile gets its free recall; one at work stays.
         Assert.False(gather.FreeRecall);
         step(attack.StageCompleteTime - host.Client.Now);
@@ -131,15 +132,15 @@ public sealed class MarchIntentsEndToEndTests(CityServerFixture fixture) : IClas
         {
             var contest = play.Sent(play.Compose(cx, cy, MarchIntent.Contest, 300));
             agree("a contest sent");
-            play.Client.Advance(contest.StageCompleteTime - play.Client.Now);
+            play.Advance(contest.StageCompleteTime - play.Client.Now);
             Assert.Equal(MarchStage.Interacting, contest.Stage);
             Assert.Equal(60, contest.StageCompleteTime - contest.StageStartTime);
             agree("the contest at work");
-            play.Client.Advance(contest.StageCompleteTime - play.Client.Now);
+            play.Advance(contest.StageCompleteTime - play.Client.Now);
             agree("the contest's step");
             Assert.Equal(remaining, LocalServer.Marches.Results.Peaceful.ContestResults.Remaining(Realm, cx, cy));
             Assert.Equal(MarchStage.Returning, contest.Stage);
-            play.Client.Advance(contest.StageCompleteTime - play.Client.Now);
+            play.Advance(contest.StageCompleteTime - play.Client.Now);
             agree("the contest home");
         }
         Assert.Equal(play.Player.AllianceUID.GetUniqueId(), Realm.OwnerOf(cx, cy));
@@ -147,13 +148,13 @@ public sealed class MarchIntentsEndToEndTests(CityServerFixture fixture) : IClas
         // A secure at the silo adds its troops to the alliance's control points there, and that alliance leads.
         var secure = play.Sent(play.Compose(sx, sy, MarchIntent.Secure, 250, hero: true));
         agree("a secure sent");
-        play.Client.Advance(secure.StageCompleteTime - play.Client.Now);
+        play.Advance(secure.StageCompleteTime - play.Client.Now);
         agree("the secure at work");
-        play.Client.Advance(secure.StageCompleteTime - play.Client.Now);
+        play.Advance(secure.StageCompleteTime - play.Client.Now);
         agree("the secure's step");
         var silo = Realm.Locations.Single(l => (int)l["x"]! == sx && (int)l["y"]! == sy);
         Assert.Equal(251, (long)silo["alliance_control"]!.AsArray().Single()!["points"]!);
-        play.Client.Advance(secure.StageCompleteTime - play.Client.Now);
+        play.Advance(secure.StageCompleteTime - play.Client.Now);
         agree("the secure home");
         Assert.Empty(play.Player.GetMarches());
     }
@@ -176,7 +177,7 @@ public sealed class MarchIntentsEndToEndTests(CityServerFixture fixture) : IClas
         agree("the march sent");
         foreach (var stage in new[] { "at the camp", "after the fight", "home" })
         {
-            play.Client.Advance(march.StageCompleteTime - play.Client.Now);
+            play.Advance(march.StageCompleteTime - play.Client.Now);
             agree("the march " + stage);
         }
         Assert.Empty(play.Player.GetMarches());

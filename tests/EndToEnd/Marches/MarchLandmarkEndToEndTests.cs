@@ -37,14 +37,14 @@ public sealed class MarchLandmarkEndToEndTests(CityServerFixture fixture) : ICla
 
         var march = play.Sent(play.Compose(x, y, MarchIntent.AttackNpc, 400, hero: true));
         agree("an attack on the landmark sent");
-        play.Client.Advance(march.StageCompleteTime - play.Client.Now);
+        play.Advance(march.StageCompleteTime - play.Client.Now);
         agree("the attack at the landmark");
         // A gather out of the old home at the moment it moves turns back.
         var gather = play.Sent(play.Compose(play.FieldNear(), MarchIntent.Gather, 20));
-        play.Client.Advance(march.StageCompleteTime - play.Client.Now);
+        play.Advance(march.StageCompleteTime - play.Client.Now);
         agree("the landmark taken");
         Assert.Equal(MarchStage.Returning, gather.Stage);
-        play.Client.Advance(gather.StageCompleteTime - play.Client.Now);
+        play.Advance(gather.StageCompleteTime - play.Client.Now);
         agree("the gather home");
 
         var home = play.Home;
@@ -54,5 +54,14 @@ public sealed class MarchLandmarkEndToEndTests(CityServerFixture fixture) : ICla
         Assert.Equal((long)Math.Ceiling(home.MaxHealth * percent / 100.0), home.Health);
         var server = play.Client.ServerPlayer["cities"]!.AsArray().OfType<JsonObject>().Single(c => (string?)c["subtype"] == "home");
         Assert.Equal((x, y, (long)home.Health), ((int)server["x"]!, (int)server["y"]!, (long)server["life"]!));
+
+        // The realm's landmarks now name the player as the holder.
+        Assert.Equal(Korvath.LocalServer.Realm.LandmarkPhase.Held, fixture.Server.Script.LandmarkPhaseOf(realm, landmark));
+        var capturables = play.Client.Client.Session.GetRealmController().GetRealmCache(realm).GetCapturableController();
+        capturables.Expire();
+        capturables.RequestCapturables();
+        play.Client.Client.Until(capturables.IsLoaded, "the landmarks after the capture");
+        var held = capturables.GetCapturable(landmark)!;
+        Assert.Equal((play.Player.UniqueId, LandmarkState.Conquered), (held.Player!.UniqueId, LandmarkUtils.GetState(held)));
     }
 }

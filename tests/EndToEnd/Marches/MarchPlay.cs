@@ -131,7 +131,42 @@ internal sealed class MarchPlay : IDisposable
             device.Client.TimerClock.Advance(seconds);
         Pellmoor.ClientFramework.Time.TimerManager.Instance()!.OnTick();
         foreach (var device in devices)
-            device.Client.Client.Network.Idle(80);
+            HeardAll(device.Client);
+    }
+
+    /// <summary>
+    /// Both clocks move on as <see cref="CityClient.Advance"/> moves them; then the device has heard every push
+    /// the server sent it for the moments passed.
+    /// </summary>
+    public void Advance(long seconds) => Step(Fixture, seconds, this);
+
+    /// <summary>
+    /// Waits until the device has handled everything the server sent it so far. The server's due timers ran on
+    /// the advancing thread, so their pushes are on the wire already; a reply comes behind them on the same
+    /// connection, and the client hands packets on in the order they came, so once a harmless call is answered
+    /// every push before it was heard. Nothing hangs on how long the machine takes.
+    /// </summary>
+    public static void HeardAll(CityClient client)
+    {
+        // The device's frames run as its game, as they would in its own process: what its replies set off
+        // (a member list arriving, say) reaches its own player, not the device that acted last.
+        var (manager, player) = (Pellmoor.ClientEngine.Core.GameClient.GetManager(), Data.Player.GetCurrentPlayer());
+        Pellmoor.ClientEngine.Core.GameClient.SetManager(client.Client.Manager);
+        Data.Player.SetCurrentPlayer(client.Player);
+        try
+        {
+            var probe = client.Send("/event/acknowledge", "event_keys%5B%5D=heard-all");
+            Assert.Single(probe.Succeeded);
+            // What a pushed notice sets off on the client runs on the frames that follow its handling.
+            for (var i = 0; i < 3; i++)
+                client.Client.Network.Engine.Frame();
+        }
+        finally
+        {
+            if (manager != null)
+                Pellmoor.ClientEngine.Core.GameClient.SetManager(manager);
+            Data.Player.SetCurrentPlayer(player);
+        }
     }
 
     // The march rules judge the static map and what the realm cache shows: both are loaded as the map loads them.

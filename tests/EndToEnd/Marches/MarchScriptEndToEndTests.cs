@@ -24,11 +24,11 @@ public sealed class MarchScriptEndToEndTests(CityServerFixture fixture) : IClass
         // A camp fought from sending to return.
         var attack = play.Send(play.Compose(play.Camp(), MarchIntent.AttackNpc, 200, hero: true))!;
         agree("an attack sent");
-        play.Client.Advance(attack.StageCompleteTime - play.Client.Now);
+        play.Advance(attack.StageCompleteTime - play.Client.Now);
         agree("the attack at the camp");
-        play.Client.Advance(attack.StageCompleteTime - play.Client.Now);
+        play.Advance(attack.StageCompleteTime - play.Client.Now);
         agree("the attack's fight");
-        play.Client.Advance(attack.StageCompleteTime - play.Client.Now);
+        play.Advance(attack.StageCompleteTime - play.Client.Now);
         agree("the attack home");
         Assert.DoesNotContain(attack, play.Player.GetMarches());
 
@@ -36,29 +36,29 @@ public sealed class MarchScriptEndToEndTests(CityServerFixture fixture) : IClass
         var field = play.FieldNear();
         var gather = play.Send(play.Compose(field, MarchIntent.Gather, 100))!;
         agree("a gather sent");
-        play.Client.Advance(gather.StageCompleteTime - play.Client.Now);
+        play.Advance(gather.StageCompleteTime - play.Client.Now);
         agree("the gather at work");
-        play.Client.Advance((gather.StageCompleteTime - play.Client.Now) / 2);
+        play.Advance((gather.StageCompleteTime - play.Client.Now) / 2);
         Assert.True(play.Client.Run(new RecallMarchTask(gather, ActionLocation.March)));
         agree("the gather stopped");
         var carried = gather.GetTotalCurrencyAmount();
         Assert.InRange(carried, 1, gather.CalculateLoad() - 1);
-        play.Client.Advance(gather.StageCompleteTime - play.Client.Now);
+        play.Advance(gather.StageCompleteTime - play.Client.Now);
         agree("the gather home");
 
         // Recalled on its way: once with the item, once free because a foe heads for the same tile.
         var recalled = play.Send(play.Compose(play.Camp(), MarchIntent.AttackNpc, 50))!;
-        play.Client.Advance((recalled.StageCompleteTime - play.Client.Now) / 3);
+        play.Advance((recalled.StageCompleteTime - play.Client.Now) / 3);
         Assert.True(play.Client.Run(new RecallMarchTask(recalled, ActionLocation.March)));
         Assert.Equal(MarchStage.Returning, recalled.Stage);
         agree("a recall with the item");
-        play.Client.Advance(recalled.StageCompleteTime - play.Client.Now);
+        play.Advance(recalled.StageCompleteTime - play.Client.Now);
         agree("the recalled march home");
 
         var free = play.Send(play.Compose(play.Camp(), MarchIntent.AttackNpc, 50))!;
         play.OnServerMarch(free.Id, record => record.FreeRecall = true);
         free.FreeRecall = true;
-        play.Client.Advance(2);
+        play.Advance(2);
         Assert.True(play.Client.Run(new RecallMarchTask(free, ActionLocation.March)));
         agree("a free recall");
 
@@ -86,10 +86,10 @@ public sealed class MarchScriptEndToEndTests(CityServerFixture fixture) : IClass
         play.Player.Inventory.TakeAllItems(UseMarchItemTask.Boost25Item);
         play.Player.Inventory.TakeAllItems(UseMarchItemTask.Capacity50Item);
         agree("a speed and a capacity item refused");
-        play.Client.Advance(free.StageCompleteTime - play.Client.Now);
-        play.Client.Advance(boosted.StageCompleteTime - play.Client.Now);
-        play.Client.Advance(boosted.StageCompleteTime - play.Client.Now);
-        play.Client.Advance(boosted.StageCompleteTime - play.Client.Now);
+        play.Advance(free.StageCompleteTime - play.Client.Now);
+        play.Advance(boosted.StageCompleteTime - play.Client.Now);
+        play.Advance(boosted.StageCompleteTime - play.Client.Now);
+        play.Advance(boosted.StageCompleteTime - play.Client.Now);
         agree("every march home");
         Assert.Empty(play.Player.GetMarches());
     
@@ -125,16 +125,16 @@ public sealed class MarchScriptEndToEndTests(CityServerFixture fixture) : IClass
         Assert.Equal(2, hunt.ChainAttack);
         agree("a hunt sent");
         var energy = hunt.Hero!.Energy;
-        play.Client.Advance(hunt.StageCompleteTime - play.Client.Now);
+        play.Advance(hunt.StageCompleteTime - play.Client.Now);
         agree("the hunt at the monster");
-        play.Client.Advance(hunt.StageCompleteTime - play.Client.Now);
+        play.Advance(hunt.StageCompleteTime - play.Client.Now);
         agree("the hunt's strikes");
         Assert.Equal(MarchStage.Returning, hunt.Stage);
         Assert.True(hunt.Hero!.Energy < energy);
         Assert.Equal(2, play.Player.GetCounterQuantity("hunt_locations_attacks"));
         Assert.Equal(1, play.Player.GetCounterQuantity("hunt_locations"));
         Assert.DoesNotContain(Realm.Locations, l => (int)l["x"]! == x && (int)l["y"]! == y);
-        play.Client.Advance(hunt.StageCompleteTime - play.Client.Now);
+        play.Advance(hunt.StageCompleteTime - play.Client.Now);
         agree("the hunt home");
 
         // A camp beaten to its last troop gives what its tables drew and its own reward.
@@ -142,11 +142,11 @@ public sealed class MarchScriptEndToEndTests(CityServerFixture fixture) : IClass
         var camp = play.Compose(cx, cy, MarchIntent.AttackNpc, 300);
         Assert.Equal(MarchValidationResult.Success, MarchValidationUtils.ValidateStagingMarch(camp));
         var attack = play.Send(camp)!;
-        play.Client.Advance(attack.StageCompleteTime - play.Client.Now);
-        play.Client.Advance(attack.StageCompleteTime - play.Client.Now);
+        play.Advance(attack.StageCompleteTime - play.Client.Now);
+        play.Advance(attack.StageCompleteTime - play.Client.Now);
         agree("a camp destroyed");
         Assert.True(play.Player.CurrencySet.Quantity("currency2") > wallet);
-        play.Client.Advance(attack.StageCompleteTime - play.Client.Now);
+        play.Advance(attack.StageCompleteTime - play.Client.Now);
         agree("the camp's attackers home");
         // The realm is the class's: the camp stands again for the other scripts.
         Realm.Locations.Add((JsonObject)original);
@@ -172,7 +172,7 @@ public sealed class MarchScriptEndToEndTests(CityServerFixture fixture) : IClass
         agree("a build sent");
         // Each side keeps its own figure of power; what the new encampment adds is the same on both.
         var power = (Server: (long)play.Client.ServerPlayer["power"]!, Client: play.Player.Power);
-        play.Client.Advance(build.StageCompleteTime - play.Client.Now);
+        play.Advance(build.StageCompleteTime - play.Client.Now);
         agree("the encampment founded");
         Assert.Equal(play.Player.Power - power.Client, (long)play.Client.ServerPlayer["power"]! - power.Server);
         Assert.True(play.Player.Power > power.Client);
@@ -181,7 +181,7 @@ public sealed class MarchScriptEndToEndTests(CityServerFixture fixture) : IClass
 
         var transfer = play.Sent(play.Compose(x, y, MarchIntent.Transfer, 50));
         agree("a transfer sent");
-        play.Client.Advance(transfer.StageCompleteTime - play.Client.Now);
+        play.Advance(transfer.StageCompleteTime - play.Client.Now);
         agree("the transfer in the encampment");
         Assert.Equal(150, outpost.GetUnits().Sum(u => u.Quantity));
     }

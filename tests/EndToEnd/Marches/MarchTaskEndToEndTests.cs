@@ -86,7 +86,7 @@ public sealed class MarchTaskEndToEndTests(CityServerFixture fixture) : IClassFi
         using var play = await StartAsync(fixture);
         var march = play.Send(play.Compose(play.Camp(), MarchIntent.AttackNpc, 100))!;
         var leg = march.StageCompleteTime - march.StageStartTime;
-        play.Client.Advance(leg / 2);
+        play.Advance(leg / 2);
         var held = play.Player.Inventory.Quantity(UseMarchItemTask.RecallItem);
 
         Assert.True(play.Client.Run(new RecallMarchTask(march, ActionLocation.March)));
@@ -105,7 +105,7 @@ public sealed class MarchTaskEndToEndTests(CityServerFixture fixture) : IClassFi
         // Another player's march for the same tile: the server grants the free recall, and its notice tells the client.
         play.OnServerMarch(march.Id, record => record.FreeRecall = true);
         march.FreeRecall = true;
-        play.Client.Advance(5);
+        play.Advance(5);
         var held = play.Player.Inventory.Quantity(UseMarchItemTask.RecallItem);
 
         Assert.True(play.Client.Run(new RecallMarchTask(march, ActionLocation.March)));
@@ -137,10 +137,10 @@ public sealed class MarchTaskEndToEndTests(CityServerFixture fixture) : IClassFi
         using var play = await StartAsync(fixture);
         var (x, y) = play.FieldNear();
         var gather = play.Send(play.Compose(x, y, MarchIntent.Gather, 100))!;
-        play.Client.Advance(gather.StageCompleteTime - play.Client.Now);
+        play.Advance(gather.StageCompleteTime - play.Client.Now);
         Assert.Equal(MarchStage.Interacting, gather.Stage);
         play.AssertMarchesAgree();
-        play.Client.Advance(1);
+        play.Advance(1);
 
         Assert.True(play.Client.Run(new RecallMarchTask(gather, ActionLocation.March)));
 
@@ -155,7 +155,7 @@ public sealed class MarchTaskEndToEndTests(CityServerFixture fixture) : IClassFi
     {
         using var play = await StartAsync(fixture);
         var fight = play.Send(play.Compose(play.Camp(), MarchIntent.AttackNpc, 10))!;
-        play.Client.Advance(fight.StageCompleteTime - play.Client.Now);
+        play.Advance(fight.StageCompleteTime - play.Client.Now);
         Assert.Equal(MarchStage.Interacting, fight.Stage);
 
         Assert.False(new RecallMarchTask(fight, ActionLocation.March).Validate());
@@ -239,11 +239,11 @@ public sealed class MarchTaskEndToEndTests(CityServerFixture fixture) : IClassFi
         var instant = play.Send(play.Compose(HomeX, HomeY, MarchIntent.Transfer, 10))!;
         play.AssertMarchesAgree();
         Assert.Equal((13L, 14L, 15L), (attack.Id, gather.Id, instant.Id));
-        play.Client.Advance(1);
+        play.Advance(1);
         play.AssertMarchesAgree();
 
         Assert.True(play.Client.Run(new RecallMarchTask(attack, ActionLocation.March)));
-        play.Client.Advance(gather.StageCompleteTime - play.Client.Now);
+        play.Advance(gather.StageCompleteTime - play.Client.Now);
         play.AssertMarchesAgree();
         Assert.True(play.Client.Run(new RecallMarchTask(gather, ActionLocation.March)));
         // A field two grids off: far enough to be still on its way when the others are home.
@@ -252,7 +252,7 @@ public sealed class MarchTaskEndToEndTests(CityServerFixture fixture) : IClassFi
         Assert.Equal(16, later.Id);
         play.AssertMarchesAgree();
 
-        play.Client.Advance(Math.Max(attack.StageCompleteTime, gather.StageCompleteTime) - play.Client.Now + 1);
+        play.Advance(Math.Max(attack.StageCompleteTime, gather.StageCompleteTime) - play.Client.Now + 1);
         play.AssertMarchesAgree();
         Assert.DoesNotContain(play.Player.GetMarches(), m => m.Id is 13 or 14 or 15);
         Assert.Equal(MarchStage.Marching, later.Stage);

@@ -35,7 +35,7 @@ public sealed class MarchTerritoryEndToEndTests(CityServerFixture fixture) : ICl
         AssertTerritoryAgrees(play, x, y, "before the build");
 
         var build = play.Sent(play.Compose(x, y, MarchIntent.Build, 100));
-        play.Client.Advance(build.StageCompleteTime - play.Client.Now);
+        play.Advance(build.StageCompleteTime - play.Client.Now);
         MarchAgreement.AssertAgree(play.Client, "the encampment founded");
         var outpost = Assert.Single(play.Player.GetCities(), c => c.X == x && c.Y == y);
         Assert.Equal(StructureType.StrategicOutpost, outpost.GetOutpostStructure()!.StructureType);

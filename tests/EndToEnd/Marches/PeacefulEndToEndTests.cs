@@ -35,9 +35,9 @@ public sealed class PeacefulEndToEndTests(CityServerFixture fixture) : IClassFix
         play.FetchGrid(x, y);
         var march = play.Send(play.Compose(x, y, MarchIntent.Gather, 100))!;
 
-        play.Client.Advance(march.StageCompleteTime - play.Client.Now);
+        play.Advance(march.StageCompleteTime - play.Client.Now);
         Assert.Equal(MarchStage.Interacting, march.Stage);
-        play.Client.Advance(march.StageCompleteTime - play.Client.Now);
+        play.Advance(march.StageCompleteTime - play.Client.Now);
 
         var gathered = Assert.IsType<InteractGatherMarchNotification>(Typed(play, GatherResults.InteractGather));
         var load = Assert.Single(gathered.currencies!);
@@ -59,7 +59,7 @@ public sealed class PeacefulEndToEndTests(CityServerFixture fixture) : IClassFix
         Assert.NotNull(march);
         var allyWallet = Wallet(ally.Payload, "currency3");
 
-        play.Client.Advance(march!.StageCompleteTime - play.Client.Now);
+        play.Advance(march!.StageCompleteTime - play.Client.Now);
         await MainThread.UntilAsync(() => ally.HasHeard(DeliveryResults.ReceivedDelivery), "the ally's delivery");
 
         var delivered = Assert.IsType<InteractDeliveryMarchNotification>(Typed(play, DeliveryResults.InteractDelivery));
@@ -77,7 +77,7 @@ public sealed class PeacefulEndToEndTests(CityServerFixture fixture) : IClassFix
         play.FetchGrid(AllyX, AllyY + 8);
         var march = play.Send(play.Compose(AllyX, AllyY + 8, MarchIntent.Assist, 100))!;
 
-        play.Client.Advance(march.StageCompleteTime - play.Client.Now);
+        play.Advance(march.StageCompleteTime - play.Client.Now);
         await MainThread.UntilAsync(() => ally.HasHeard(AssistResults.ReceivedAssist), "the ally's reinforcements");
 
         var assisted = Assert.IsType<InteractAssistMarchNotification>(Typed(play, AssistResults.InteractAssist));

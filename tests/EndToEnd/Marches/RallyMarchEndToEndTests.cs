@@ -116,8 +116,8 @@ public sealed class RallyMarchEndToEndTests(CityServerFixture fixture) : IClassF
         host.Client.TimerClock.Advance(Math.Max(0, seconds));
         member.Client.TimerClock.Advance(Math.Max(0, seconds));
         Pellmoor.ClientFramework.Time.TimerManager.Instance()!.OnTick();
-        host.Client.Client.Network.Idle(80);
-        member.Client.Client.Network.Idle(80);
+        MarchPlay.HeardAll(host.Client);
+        MarchPlay.HeardAll(member.Client);
     }
 
     /// <summary>One device's client with every march and alliance notification it typed, and its side of the server.</summary>

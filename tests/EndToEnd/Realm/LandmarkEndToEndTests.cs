@@ -35,10 +35,10 @@ public sealed class LandmarkEndToEndTests(CityServerFixture fixture) : IClassFix
         realm.City.Client.Network.Idle(30);
 
         Assert.Equal(1, Asked(realm, CapturablePath));
-        // Two of the ten are still shielded; a drawn player holds one.
+        // Two of the ten are still shielded; a drawn player holds one and the realm leader's sample the capital.
         Assert.Equal(8, capturables.GetMaxCapturables());
         var located = capturables.GetCapturables()!.Where(c => c.Location != null).ToList();
-        Assert.Equal(7, located.Count);
+        Assert.Equal(6, located.Count);
         Assert.All(located, c => Assert.Equal((c.GetX(), c.GetY()), (c.Location!.X, c.Location.Y)));
         var capital = capturables.GetCapitalCity()!;
         Assert.True(capital.IsCapitalCity());

@@ -22,12 +22,14 @@ public sealed class LandmarkHolderEndToEndTests(CityServerFixture fixture) : ICl
         capturables.RequestCapturables();
         realm.City.Client.Until(capturables.IsLoaded, "the landmarks");
 
-        // Six ruled landmarks (two are still shielded), then the two holders: the player, and a drawn player.
         var list = capturables.GetCapturables()!;
         Assert.Equal(8, list.Count);
-        Assert.All(list.Take(6), c => Assert.NotNull(c.Location));
-        Assert.All(list.Skip(6), c => Assert.NotNull(c.Player));
-        var held = list[6];
+        // Two of the ten are still shielded. The locations come first, then the holders: this player, a drawn
+        // player and the realm leader's sample on the capital.
+        var located = list.Count(c => c.Location != null);
+        Assert.All(list.Take(located), c => Assert.NotNull(c.Location));
+        Assert.All(list.Skip(located), c => Assert.NotNull(c.Player));
+        var held = list.Single(c => c.Subtype == "enemy_city_saltwick");
         Assert.Equal(realm.City.Player.UniqueId, held.Player!.UniqueId);
         Assert.Equal("enemy_city_saltwick", held.Subtype);
         Assert.True(held.IsOnTile(44, 50));

@@ -48,7 +48,7 @@ public sealed class DevelopedCityScreensEndToEndTests(CityServerFixture fixture)
 
         var shown = city.ShownTexts();
         Assert.Contains("CHOOSE AN ALLY", shown);
-        Assert.Equal(["Varga Ironhand", "Bolt Cinderfane", "Seraphine Duskmere", "Toma Greywater"],
+        Assert.Equal(["Aldric Vane", "Varga Ironhand", "Bolt Cinderfane", "Seraphine Duskmere", "Toma Greywater"],
             ((TradingPostContainer)StructureDetailOf()!).TradeComponents.Select(row => row.allyNameText!.Text));
         Assert.DoesNotContain("Maerwyn Ashborn", shown);
         Assert.Contains("Leader", shown);

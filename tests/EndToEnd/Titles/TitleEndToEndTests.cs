@@ -207,5 +207,40 @@ public sealed class TitleEndToEndTests(CityServerFixture fixture) : IClassFixtur
         Assert.Empty(target.Notices.Handled);
     }
 
+    public static TheoryData<string, Action<JsonObject, JsonObject>?, long, string, bool, int> RevokeRefusals => new()
+    {
+        // row, change on the server (actor, target), target, title, whether the client would send it, the server's code
+        { "the target holds no title", (_, target) => target.Remove("title"), TargetUid, "title_warden", false, 10106 },
+        { "the target holds another title", null, TargetUid, "title_jester", true, 10106 },
+        { "the realm leader's own title", null, 4110, "title_sovereign", false, 10108 },
+        { "the target's title is still locked", (_, target) => target["title"]!["granted_ts"] = 4_000_000_000L, TargetUid, "title_warden", false, 10122 },
+    };
+
+    [Theory]
+    [MemberData(nameof(RevokeRefusals))]
+    public async Task Each_refused_revoke_fails_at_its_check_with_the_client_agreeing(string row, Action<JsonObject, JsonObject>? change, long targetUid, string subtype, bool clientSends, int code)
+    {
+        Assert.NotEmpty(row);
+        using var leader = await StartAsync(PlayerPayloads.RealmLeaderPlayer, second: false);
+        using var target = await StartAsync(PlayerPayloads.DevelopedPlayer, second: true);
+        fixture.Server.Context.Players.WithPlayers(live =>
+        {
+            change?.Invoke(live[leader.Client.DeviceId], live[target.Client.DeviceId]);
+            return 0;
+        });
+        var actor = leader.Client.LoadPlayer();
+        var seen = targetUid == TargetUid ? target.Client.LoadPlayer() : actor;
+        leader.Notices.Act();
+        Data.Player.SetCurrentPlayer(actor);
+        // The screens offer a revoke only once the holder's lock is over.
+        var offered = new CityRevokeTitleTask(actor.GetHome(), seen, subtype).Validate()
+            && (seen.Title == null || TitleUtils.GetRemainingTitleLockedTime(seen.Title) <= 0);
+
+        Assert.Equal(clientSends, offered);
+        Assert.Equal(code, Code(Send(leader, CityRevokeTitleTask.CommandName, LeaderHome, targetUid, subtype)));
+        Assert.Empty(target.Notices.Handled);
+        Assert.Empty(leader.Notices.Handled);
+    }
+
     private static string? Json(JsonNode? title) => (string?)title?["subtype"];
 }

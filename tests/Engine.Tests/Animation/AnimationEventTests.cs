@@ -26,6 +26,59 @@ public sealed class AnimationEventTests : IDisposable
         Assert.Equal(["Began", "Ended"], fixture.Marks.Calls);
     }
 
+    // A mark may switch other figures off and on (the map's camps go into and out of their pools).
+    [Fact]
+    public void A_controller_switched_off_during_a_step_is_not_stepped_and_one_switched_on_is_stepped_from_the_next_frame()
+    {
+        var (second, secondMarks) = Figure("Second");
+        var (third, thirdMarks) = Figure("Third");
+        third.Enabled = false;
+        var graph = new AnimationGraph();
+        graph.State("Intro", new AnimationClip("Intro", 1f).Event(0f, "Switch"));
+        fixture.Play(graph);
+        var switcher = fixture.Root.AddComponent<Switcher>();
+        (switcher.Off, switcher.On) = (second, third);
+        // The first controller was added before the other two were made, so it steps first.
+        fixture.Root.GetComponent<AnimationController>()!.Enabled = false;
+        fixture.Root.GetComponent<AnimationController>()!.Enabled = true;
+        second.Enabled = false;
+        second.Enabled = true;
+
+        fixture.Frames();
+        Assert.Empty(secondMarks.Calls);
+        Assert.Empty(thirdMarks.Calls);
+
+        fixture.Frames();
+        Assert.Equal(["Began"], thirdMarks.Calls);
+        second.Enabled = true;
+        fixture.Frames();
+        Assert.Equal(["Began"], secondMarks.Calls);
+        Assert.Equal(["Began"], thirdMarks.Calls);
+    }
+
+    private static (AnimationController, AnimationFixture.MarkListener) Figure(string name)
+    {
+        var owner = new SceneObject(name);
+        var marks = owner.AddComponent<AnimationFixture.MarkListener>();
+        var controller = owner.AddComponent<AnimationController>();
+        var graph = new AnimationGraph();
+        graph.State("Intro", new AnimationClip("Intro", 1f).Event(0f, "Began"));
+        controller.Graph = graph;
+        return (controller, marks);
+    }
+
+    private sealed class Switcher : Behaviour
+    {
+        public AnimationController? Off { get; set; }
+        public AnimationController? On { get; set; }
+
+        public void Switch()
+        {
+            Off!.Enabled = false;
+            On!.Enabled = true;
+        }
+    }
+
     [Fact]
     public void A_looping_clip_calls_its_marks_every_cycle_and_private_methods_are_found()
     {

@@ -144,10 +144,14 @@ public sealed class MarchChangeTests
     // A field of the held realm close to the home, to gather at.
     internal static (int X, int Y) FieldNear(MarchServer server)
     {
-        var realm = server.Server.Context.HeldRealms.Value[1];
-        var field = realm.Locations
-            .Where(l => ((string?)l["subtype"])?.StartsWith("crops_", StringComparison.Ordinal) == true)
-            .OrderBy(l => Math.Abs((int)l["x"]! - MarchServer.HomeX) + Math.Abs((int)l["y"]! - MarchServer.HomeY)).First();
-        return ((int)field["x"]!, (int)field["y"]!);
+        // The realm's life changes its locations under the game lock.
+        var context = server.Server.Context;
+        lock (context.GameLock)
+        {
+            var field = context.HeldRealms.Value[1].Locations
+                .Where(l => ((string?)l["subtype"])?.StartsWith("crops_", StringComparison.Ordinal) == true)
+                .OrderBy(l => Math.Abs((int)l["x"]! - MarchServer.HomeX) + Math.Abs((int)l["y"]! - MarchServer.HomeY)).First();
+            return ((int)field["x"]!, (int)field["y"]!);
+        }
     }
 }

@@ -131,7 +131,8 @@ public sealed class RallyMarchTests
         Assert.Equal([4101L], march["unit_groups"]!.AsArray().Select(g => L(g!["owner"])));
 
         var heard = await rally.ArriveAsync(late);
-        Assert.Equal(["interacting", "interact_failed"], heard.Member);
+        // The member's alliance heard the rally set out before its late troops arrived.
+        Assert.Equal(["rally_start", "interacting", "interact_failed"], heard.Member);
         Assert.Equal("10131", MarchServer.Value(rally.Notice(Member, "interact_failed"), "error"));
     }
 

@@ -136,6 +136,21 @@ public sealed class RealmTrafficTests
         Assert.Equal(TrafficSettings.Defaults, TrafficSettings.From(null));
     }
 
+    // The benchmarks' profile keeps many marches on the roads of its dense block; every slot leaves within the minute after the first.
+    [Theory]
+    [InlineData(null, 8)]
+    [InlineData("sample", 8)]
+    [InlineData("dense", 64)]
+    public void A_profile_may_have_traffic_of_its_own_and_its_first_marches_leave_within_a_minute(string? profile, int slots)
+    {
+        var settings = TrafficSettings.Read(DataDirectory, profile);
+        var traffic = Traffic(settings);
+
+        Assert.Equal(slots, settings.MarchesPerRealm);
+        traffic.Advance(Start + RealmTraffic.FirstDeparture + 60);
+        Assert.InRange(traffic.Marches.Count(), slots * 3 / 4, slots);
+    }
+
     private static RealmTraffic Traffic(TrafficSettings? settings = null, int seed = 55021) =>
         new(RealmGenerator.Generate(DataDirectory)[1], settings ?? TrafficSettings.Defaults, rules.Value, seed, Start);
 

@@ -24,6 +24,7 @@ public static class WorldBundleBuilder
         var templates = Templates(sourceDirectory, meshes);
         var writer = new BundleWriter(fullName);
         LevelSprites.AddTo(writer);
+        ActionSprites.AddTo(writer, sourceDirectory);
         foreach (var (name, mesh) in meshes.All)
             writer.AddAsset(new BundleAssetEntry(name, BundleAssetKind.Mesh, "meshes/" + name + ".json"), MeshJsonWriter.Write(mesh));
         foreach (var template in templates)

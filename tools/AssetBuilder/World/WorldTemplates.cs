@@ -69,18 +69,21 @@ public static class WorldTemplates
         Node("Fog", [MeshPart(meshes.Use("edge_fog", m => MarchModels.EdgeFog(m, 55000, 1500, 900)), "Fog", false)]),
     ]);
 
+    // Fortresses fill most of their tile, so that at the farthest zoom they still read as walls under their plates.
+    private const float CityScale = 1.35f;
+
     private static IEnumerable<JsonObject> CityParts(MeshLibrary meshes, string model, string flags, float plate)
     {
         yield return Node("Ground", [MeshPart(meshes.Use("city_ground", FortressModels.GroundTile), "GroundGrass")]);
-        yield return Node("Model", [Placement(Vector3.Zero)], [Node("Walls", [MeshPart(model)]), Node("Flags", [MeshPart(flags, "Banner")])]);
-        yield return Anchor("Plate", new Vector3(0, plate, 0));
+        yield return Node("Model", [Placement(Vector3.Zero, scale: CityScale)], [Node("Walls", [MeshPart(model)]), Node("Flags", [MeshPart(flags, "Banner")])]);
+        yield return Anchor("Plate", new Vector3(0, plate * CityScale, 0));
         yield return Node("Damaged", [Placement(Vector3.Zero), Component("WorldEffectIdle")],
         [
             Effect("Smoke 0", "ChimneySmoke", new Vector3(-8, 14, 6), 1.4f),
             Effect("Smoke 1", "ChimneySmoke", new Vector3(10, 12, -8), 1.2f),
             Effect("Embers", "Embers", new Vector3(2, 10, 10), 1.5f),
         ]);
-        yield return Node("YourFortress", [MeshPart(meshes.Use("your_fortress_ring", m => FortressModels.Ring(m, 44, 3, Own, 28)), "Glow", false)], active: false);
+        yield return Node("YourFortress", [MeshPart(meshes.Use("your_fortress_ring", m => FortressModels.Ring(m, 47, 3, Own, 28)), "Glow", false)], active: false);
         yield return Node("Audio", [Component("AudioSource")]);
     }
 

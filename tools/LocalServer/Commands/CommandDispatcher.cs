@@ -56,7 +56,7 @@ internal sealed class CommandDispatcher(ServerContext server)
             ?? (!parsed ? CommandResult.Fail(ResultCodes.InvalidRequest, "bad parameters: " + parseError)
                 : parameters.RepeatedKey() is { } repeated ? CommandResult.Fail(ResultCodes.InvalidRequest, "parameter " + repeated + " sent more than once")
                 : Run(context));
-        var events = server.Outbox.TakeForReply(context.Events);
+        var events = server.Outbox.TakeForReply(context.Events, session.Device.DeviceId);
         followUps.AddRange(context.FollowUps);
         server.Log.Write("call " + call.RequestId + " " + call.Path + " -> " + (result.Succeeded ? "success" : "error " + result.ErrorCode));
         var envelope = result.Succeeded

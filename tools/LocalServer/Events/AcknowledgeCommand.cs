@@ -14,7 +14,7 @@ internal static class AcknowledgeCommand
         var keys = context.Parameters.GetArray("event_keys");
         if (keys.Count == 0)
             return CommandResult.Fail(ResultCodes.InvalidRequest, "no event_keys[]");
-        var acknowledged = context.Outbox.Acknowledge(keys);
+        var acknowledged = context.Outbox.Acknowledge(keys, context.Device.DeviceId);
         return CommandResult.Ok(new JsonObject { ["acknowledged"] = new JsonArray(acknowledged.Select(k => (JsonNode?)k).ToArray()) });
     }
 }

@@ -6,12 +6,12 @@ namespace Korvath.LocalServer.Events;
 /// <summary>
 /// The server's events on their way to the player. Each gets a "key" and "timestamp" when it has none;
 /// one that asks for "acknowledge" is kept until "/event/acknowledge" names its key and is sent again
-/// after every login until then.
+/// after every login until then: to the device it was meant for, or to every device when it went to all.
 /// </summary>
 public sealed class EventOutbox
 {
     private readonly object gate = new();
-    private readonly List<JsonObject> unacknowledged = [];
+    private readonly List<Kept> unacknowledged = [];
     private readonly List<JsonObject> forNextReply = [];
     private readonly ServerClock clock;
     private long keysIssued;
@@ -23,7 +23,7 @@ public sealed class EventOutbox
         get
         {
             lock (gate)
-                return unacknowledged.Select(KeyOf).ToList();
+                return unacknowledged.Select(k => KeyOf(k.Event)).ToList();
         }
     }
 
@@ -31,29 +31,32 @@ public sealed class EventOutbox
     public void AttachToNextReply(JsonObject serverEvent)
     {
         lock (gate)
-            forNextReply.Add(Admit(serverEvent));
+            forNextReply.Add(Admit(serverEvent, null));
     }
 
-    /// <summary>The event as it goes on the wire now, kept first when it must be acknowledged.</summary>
-    public JsonObject Send(JsonObject serverEvent)
+    /// <summary>
+    /// The event as it goes on the wire now, kept first when it must be acknowledged: for the device named, or
+    /// for every device when none is.
+    /// </summary>
+    public JsonObject Send(JsonObject serverEvent, string? deviceId = null)
     {
         lock (gate)
-            return Stamped(Admit(serverEvent));
+            return Stamped(Admit(serverEvent, deviceId));
     }
 
-    /// <summary>Drops the named keys; returns those that were waiting.</summary>
-    public IReadOnlyList<string> Acknowledge(IEnumerable<string> keys)
+    /// <summary>Drops the named keys the device may confirm (its own and those sent to all); returns those that were waiting.</summary>
+    public IReadOnlyList<string> Acknowledge(IEnumerable<string> keys, string? deviceId = null)
     {
         var removed = new List<string>();
         lock (gate)
             foreach (var key in keys)
-                if (unacknowledged.RemoveAll(e => KeyOf(e) == key) > 0)
+                if (unacknowledged.RemoveAll(k => KeyOf(k.Event) == key && k.IsFor(deviceId)) > 0)
                     removed.Add(key);
         return removed;
     }
 
-    /// <summary>The reply's "events": what was attached for it, then what its handler added.</summary>
-    internal JsonArray TakeForReply(IEnumerable<JsonObject> handlerEvents)
+    /// <summary>The reply's "events": what was attached for it, then what its handler added for the calling device.</summary>
+    internal JsonArray TakeForReply(IEnumerable<JsonObject> handlerEvents, string? deviceId = null)
     {
         var events = new JsonArray();
         lock (gate)
@@ -62,19 +65,25 @@ public sealed class EventOutbox
                 events.Add(Stamped(attached));
             forNextReply.Clear();
             foreach (var added in handlerEvents)
-                events.Add(Stamped(Admit(added)));
+                events.Add(Stamped(Admit(added, deviceId)));
         }
         return events;
     }
 
-    /// <summary>Every event still waiting for its acknowledgement, or null when there is none.</summary>
-    internal JsonArray? TakeUnacknowledged()
+    /// <summary>
+    /// Every event still waiting for the device's acknowledgement (its own, then all sent to every device, in
+    /// the order they went), or null when there is none. Another device's events stay with that device.
+    /// </summary>
+    internal JsonArray? TakeUnacknowledged(string? deviceId = null)
     {
         lock (gate)
-            return unacknowledged.Count == 0 ? null : new JsonArray(unacknowledged.Select(Stamped).ToArray<JsonNode?>());
+        {
+            var waiting = unacknowledged.Where(k => k.IsFor(deviceId)).Select(k => Stamped(k.Event)).ToArray<JsonNode?>();
+            return waiting.Length == 0 ? null : new JsonArray(waiting);
+        }
     }
 
-    private JsonObject Admit(JsonObject serverEvent)
+    private JsonObject Admit(JsonObject serverEvent, string? deviceId)
     {
         var kept = (JsonObject)serverEvent.DeepClone();
         if (kept["key"] is not JsonValue key || !key.TryGetValue(out string? _))
@@ -82,8 +91,8 @@ public sealed class EventOutbox
         kept["timestamp"] ??= (int)Math.Min(int.MaxValue, clock.NowSeconds);
         if (AsksForAcknowledge(kept))
         {
-            unacknowledged.RemoveAll(e => KeyOf(e) == KeyOf(kept));
-            unacknowledged.Add(kept);
+            unacknowledged.RemoveAll(k => KeyOf(k.Event) == KeyOf(kept));
+            unacknowledged.Add(new Kept(kept, deviceId));
         }
         return kept;
     }
@@ -98,4 +107,10 @@ public sealed class EventOutbox
         serverEvent["acknowledge"] is JsonValue flag && flag.TryGetValue(out bool asks) && asks;
 
     private static string KeyOf(JsonObject serverEvent) => (string)serverEvent["key"]!;
+
+    /// <summary>A waiting event and the device it went to; null when it went to every device.</summary>
+    private sealed record Kept(JsonObject Event, string? DeviceId)
+    {
+        public bool IsFor(string? deviceId) => DeviceId is null || deviceId is null || DeviceId == deviceId;
+    }
 }

@@ -155,14 +155,23 @@ internal sealed class MarchCommand(MarchServices services)
             }
             if (!targeted || !warned.Add(otherUid))
                 continue;
-            // The whole picture goes out; the report shows of it what the target's radar level allows.
-            var radar = services.CityRules.Stats.Value(other, "radar_level", now);
-            news.Notices.Add(new MarchNotice(otherUid, MarchNotices.File(other, MarchNotices.IncomingMarch, march, player, now,
-                ("seconds_to_arrival", MarchNotices.Text(march.StageCompleteTime - now)),
-                ("radar_level", MarchNotices.Text((long)radar)),
-                ("total_units", MarchNotices.Text(march.TotalUnits)),
-                ("total_power", MarchNotices.Text(Power(march))),
-                ("hero_present", march.Hero is null ? "0" : "1"))));
+            news.Notices.Add(Incoming(services, other, march, player, now));
         }
+    }
+
+    /// <summary>
+    /// The "incoming_march" the target's owner hears of a march on the way. The whole picture goes out; the
+    /// report shows of it what the target's radar level allows.
+    /// </summary>
+    internal static MarchNotice Incoming(MarchServices services, JsonObject target, ServerMarch march, JsonObject owner, long now)
+    {
+        var radar = services.CityRules.Stats.Value(target, "radar_level", now);
+        var power = march.Units.Sum(unit => Json.Long(services.CityRules.Molds.Template("unit", unit.Subtype)?["power"]) * unit.Quantity);
+        return new MarchNotice(PlayerDirectory.UidOf(target), MarchNotices.File(target, MarchNotices.IncomingMarch, march, owner, now,
+            ("seconds_to_arrival", MarchNotices.Text(march.StageCompleteTime - now)),
+            ("radar_level", MarchNotices.Text((long)radar)),
+            ("total_units", MarchNotices.Text(march.TotalUnits)),
+            ("total_power", MarchNotices.Text(power)),
+            ("hero_present", march.Hero is null ? "0" : "1")));
     }
 }

@@ -166,7 +166,11 @@ internal sealed class PlayerRegistry
         var uid = PlayerDirectory.UidOf(player);
         lock (gate)
             Index.Retile(uid);
+        CitiesChanged?.Invoke(player);
     }
+
+    /// <summary>Raised after a player's cities moved, outside the registry's lock, on the thread that moved them.</summary>
+    public event Action<JsonObject>? CitiesChanged;
 
     /// <summary>A city of some player now stands on the tile, so no new player is placed there.</summary>
     public void HoldTile(long realm, int x, int y)

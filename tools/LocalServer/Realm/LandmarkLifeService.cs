@@ -44,6 +44,9 @@ internal sealed partial class LandmarkLifeService : IDisposable
         var data = server.Options.DataDirectory;
         molds = new(() => GameMolds.Read(data));
         lockTime = new(() => ReadLockTime(data));
+        // A device's player moves without a realm change to announce it (a teleport, a relocation): its
+        // landmark is followed all the same.
+        server.Players.CitiesChanged += OnCitiesMoved;
     }
 
     /// <summary>The server's start: every realm is as old then as its record says.</summary>
@@ -81,7 +84,8 @@ internal sealed partial class LandmarkLifeService : IDisposable
         foreach (var sample in LandmarkSamples.Read(server.Options.DataDirectory).Where(s => s.Realm == realm.Uid))
             ApplySample(realm, own, sample);
         realm.ChangeAnnounced += OnChange;
-        Reconcile(realm, now, grantBuffs: false);
+        // The holders the payloads name are followed at the first read, outside the realms' making, so that
+        // whoever hears of the capital may read the realms.
         Arm(realm, now);
     }
 
@@ -123,6 +127,16 @@ internal sealed partial class LandmarkLifeService : IDisposable
     }
 
     public void Dispose() => timers.Dispose();
+
+    private void OnCitiesMoved(JsonObject player)
+    {
+        // Moves happen under the game lock, the registry's taken after it; one that does not hold the game lock
+        // is left to the next read, which settles, rather than taking the locks the other way round.
+        if (!server.HeldRealms.IsValueCreated || !Monitor.IsEntered(server.GameLock))
+            return;
+        foreach (var realm in server.HeldRealms.Value.Values)
+            Reconcile(realm, server.Clock.NowSeconds);
+    }
 
     private void OnChange(HeldRealm realm, RealmChange change)
     {

@@ -45,13 +45,16 @@ internal sealed partial class LandmarkLifeService
             record.LockEnds = given + LockTime;
             Garrison(location, given, record.LockEnds, sample.Alliance);
         }
-        else if (sample.State == LandmarkSample.Held)
-            SeatHolder(realm, location, sample.Subtype);
+        else if (sample.State == LandmarkSample.Held && SeatHolder(realm, location, sample.Subtype) is { } holder)
+        {
+            (record.Phase, record.HolderUid, record.HolderAlliance, record.Location) = (LandmarkPhase.Held, PlayerDirectory.UidOf(holder), Json.Long(holder["alliance"]), location);
+            realm.Locations.Remove(location);
+        }
     }
 
     // The first drawn player in an alliance moves its home onto the landmark; the players the sample files
     // name stay where their files put them.
-    private void SeatHolder(HeldRealm realm, JsonObject location, string subtype)
+    private JsonObject? SeatHolder(HeldRealm realm, JsonObject location, string subtype)
     {
         var data = server.Options.DataDirectory;
         var namedNames = SampleRealmData.Read(data).NamedPlayers(realm.Uid).Select(n => n.Name).ToHashSet(StringComparer.Ordinal);
@@ -60,7 +63,7 @@ internal sealed partial class LandmarkLifeService
         var player = realm.Players.Find(p => Json.Long(p["alliance"]) > 0 && Home(p) is { } home && home["capturable"] is null
             && PlayerDirectory.UidOf(p) >= firstDrawn && !namedNames.Contains(Json.Text(p["name"]) ?? ""));
         if (player is null || Home(player) is not { } seat)
-            return;
+            return null;
         var from = (Json.Int(seat["x"]), Json.Int(seat["y"]));
         var to = (Json.Int(location["x"]), Json.Int(location["y"]));
         seat["x"] = to.Item1;
@@ -72,6 +75,7 @@ internal sealed partial class LandmarkLifeService
         seat["shield_until_ts"] = 0;
         var alliance = Json.Long(player["alliance"]);
         HeldRealmMoves.Apply(realm, from, alliance, realm.Players, seat, realm, to, alliance);
+        return player;
     }
 
     private static JsonObject? Home(JsonObject player) => PlayerCities.Cities(player).OfType<JsonObject>().FirstOrDefault(PlayerCities.IsHome);

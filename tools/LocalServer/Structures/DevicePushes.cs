@@ -10,7 +10,7 @@ internal sealed class DevicePushes(ServerContext server)
     {
         if (events.Count == 0)
             return 0;
-        var sent = new JsonArray(events.Select(e => (JsonNode?)server.Outbox.Send(e)).ToArray());
+        var sent = new JsonArray(events.Select(e => (JsonNode?)server.Outbox.Send(e, deviceId)).ToArray());
         var packet = ReplyEnvelope.Events(server.Clock.NowSeconds, sent);
         return server.Connections.LoggedInAs(deviceId).Count(connection => connection.SendJson(packet));
     }

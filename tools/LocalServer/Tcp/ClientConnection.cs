@@ -112,8 +112,8 @@ internal sealed class ClientConnection
         server.Log.Write("connection " + Id + " logged in (new history: " + loggedIn.StartedNewHistory + ")");
         KeepAlive.Start();
         SendJson(reply);
-        // Events the player has not confirmed come again after every login, right behind its reply.
-        if (server.Outbox.TakeUnacknowledged() is { } pending)
+        // Events the device has not confirmed come again after every login, right behind its reply.
+        if (server.Outbox.TakeUnacknowledged(loggedIn.Device.DeviceId) is { } pending)
             SendJson(ReplyEnvelope.Events(server.Clock.NowSeconds, pending));
     }
 

@@ -16,9 +16,13 @@ internal static class TitleCommands
     {
         var titles = new Lazy<ServerTitles>(() => new ServerTitles(server, city.Rules.Molds, TitleSettings.Read(server.Options.DataDirectory)));
         commands.RegisterIfMissing(TitlesPath, context =>
-            context.Parameters.TryGetInt64("realm_uid", out var realm)
+        {
+            if (!context.Parameters.TryGetInt64("realm_uid", out var realm))
+                return CommandResult.Fail(Protocol.ResultCodes.InvalidRequest, "realm_uid is required");
+            return server.HeldRealms.Value.ContainsKey(realm)
                 ? CommandResult.OkWithData(new JsonObject { ["results"] = titles.Value.Holders(realm) })
-                : CommandResult.Fail(Protocol.ResultCodes.InvalidRequest, "realm_uid missing"));
+                : CommandResult.Fail(Protocol.ResultCodes.LookupNotFound, "no realm " + realm);
+        });
         commands.RegisterIfMissing(GrantPath, context => titles.Value.Change(context, revoke: false));
         commands.RegisterIfMissing(RevokePath, context => titles.Value.Change(context, revoke: true));
         return titles;

@@ -110,6 +110,15 @@ public sealed partial class DayCycle
         lastProgress = progress;
     }
 
+    /// <summary>Moves the clock on and finds its row without touching the light or the air; true when the hour changed.</summary>
+    public bool AdvanceClock()
+    {
+        var before = progress;
+        UpdateTime();
+        UpdateSegment();
+        return progress != before;
+    }
+
     public void PauseAmbient(bool value)
     {
         if (value)
@@ -146,6 +155,15 @@ public sealed partial class DayCycle
         var (current, next, t) = Rows();
         return current.lightIntensity + (next.lightIntensity - current.lightIntensity) * t;
     }
+
+    /// <summary>How much of the day's light the hour has: 1 in the day rows, 0 in the night rows, between at dawn and dusk.</summary>
+    public float GetDaylight()
+    {
+        var (day, night) = (Luminance(DayLightColor), Luminance(NightLightColor));
+        return Math.Clamp((Luminance(GetLightColor()) - night) / (day - night), 0f, 1f);
+    }
+
+    private static float Luminance(Color c) => 0.299f * c.R + 0.587f * c.G + 0.114f * c.B;
 
     /// <summary>The sun's local Euler angles for the current hour.</summary>
     public Vector3 GetLightRotation()

@@ -9,26 +9,51 @@ public sealed partial class LightingManager
 {
     private void ApplyWorldLighting(bool instant)
     {
+        var (ambient, light, fog) = WorldHourLook();
         if (!instant)
         {
-            BlendWorldLighting();
+            BlendWorldLighting(ambient, light, fog, RegionLightingBlendTime);
             return;
         }
-        Air.AmbientColor = worldAmbientColor;
+        Air.AmbientColor = ambient;
         if (worldLight != null)
-            worldLight.Color = worldLightColor;
-        worldFogSettings.Apply(Owner.Host);
+        {
+            worldLight.Color = light;
+            worldLight.Transform.LocalEulerAngles = WorldSunAngles();
+        }
+        fog.Apply(Owner.Host);
         DoBlendCloudCover(worldCloudCoverStrength, 0f);
     }
 
-    private void BlendWorldLighting()
+    private void BlendWorldLighting(Color ambient, Color light, FogSettings fog, float time)
     {
         KillBlends();
-        DoBlendAmbientLighting(worldAmbientColor, RegionLightingBlendTime, unpauseDaycycle: false);
-        DoBlendWorldLighting(worldLightColor, RegionLightingBlendTime, unpauseDaycycle: false);
-        DoBlendFog(worldFogSettings, RegionLightingBlendTime, RegionLightingBlendTime, unpauseDaycycle: false);
-        DoBlendCloudCover(worldCloudCoverStrength, RegionLightingBlendTime);
+        DoBlendAmbientLighting(ambient, time, unpauseDaycycle: false);
+        DoBlendWorldLighting(light, time, unpauseDaycycle: false);
+        DoBlendFog(fog, time, time, unpauseDaycycle: false);
+        DoBlendCloudCover(worldCloudCoverStrength, time);
+        if (worldLight != null)
+            worldLight.Transform.TweenLocalRotation(WorldSunAngles(), time);
     }
+
+    // The map keeps the city's hour: the region's look, dimmed and cooled as the day cycle's light fades,
+    // warmed by its dawn and dusk, under the same sun. Without a day cycle it is the region's look at noon.
+    private (Color Ambient, Color Light, FogSettings Fog) WorldHourLook()
+    {
+        if (dayCycle == null)
+            return (worldAmbientColor, worldLightColor, worldFogSettings);
+        var dark = 1f - dayCycle.GetDaylight();
+        var ambient = Scale(Color.Lerp(worldAmbientColor, DayCycle.NightAmbientColor, NightTint * dark), 1f - AmbientDimming * dark);
+        var light = Scale(Color.Lerp(worldLightColor, dayCycle.GetLightColor(), HourTint * dark), 1f - LightDimming * dark);
+        var fogColor = Scale(Color.Lerp(worldFogSettings.fogColor, DayCycle.NightAmbientColor, NightTint * dark), 1f - LightDimming * dark);
+        var fog = new FogSettings(fogColor, worldFogSettings.fogMode, worldFogSettings.fogStartDistance, worldFogSettings.fogEndDistance,
+            worldFogSettings.fogDensity) { fogEnabled = worldFogSettings.fogEnabled };
+        return (ambient, light, fog);
+    }
+
+    private System.Numerics.Vector3 WorldSunAngles() => dayCycle?.GetLightRotation() ?? NoonSun;
+
+    private static Color Scale(Color c, float by) => new(c.R * by, c.G * by, c.B * by, c.A);
 
     private void BlendBaseLighting(Color ambientLight, float ambientBlendTime, FogSettings fogSettings, float fogBlendTime, bool unpauseDaycycle)
     {

@@ -1,6 +1,8 @@
 using Korvath.Cameras;
+using Korvath.CityScene;
 using Korvath.Events;
 using Korvath.Graphics;
+using Korvath.UI.HUD;
 
 namespace Korvath.Lighting;
 
@@ -12,6 +14,8 @@ public sealed partial class LightingManager
         listenedBus = PlayerEvents.Get();
         if (listenedBus != null)
             listenedBus.GraphicsSettingsEvent += OnGraphicsSettingsEvent;
+        ListenToHud();
+        CityAttackController.OnAttackChanged += OnAttackChanged;
         if (WorldController is { } world)
         {
             world.CameraEnabled += OnCameraEnabled;
@@ -33,6 +37,10 @@ public sealed partial class LightingManager
         if (listenedBus != null)
             listenedBus.GraphicsSettingsEvent -= OnGraphicsSettingsEvent;
         listenedBus = null;
+        if (listenedHud != null)
+            listenedHud.OnStateChanged -= OnHudStateChange;
+        listenedHud = null;
+        CityAttackController.OnAttackChanged -= OnAttackChanged;
         if (WorldController is { } world)
         {
             world.CameraEnabled -= OnCameraEnabled;
@@ -47,6 +55,15 @@ public sealed partial class LightingManager
             city.CameraZoomed -= OnCameraZoomed;
             city.ZoomCompleted -= OnCameraZoomCompleted;
         }
+    }
+
+    // The HUD may be built after the lighting starts: the day-cycle tick asks again until it is there.
+    private void ListenToHud()
+    {
+        if (listenedHud != null && !listenedHud.IsDestroyed || HudStateManager.Instance is not { } hud)
+            return;
+        listenedHud = hud;
+        hud.OnStateChanged += OnHudStateChange;
     }
 
     private static KorvathCameraController? WorldController => CameraManager.Instance?.worldCamera?.GetComponent<KorvathCameraController>();

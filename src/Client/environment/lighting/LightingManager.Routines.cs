@@ -16,8 +16,11 @@ public sealed partial class LightingManager
     {
         while (true)
         {
+            ListenToHud();
             if (inRovuzBase)
                 dayCycle?.DoUpdate(instant: false);
+            else if (onWorldMap && dayCycle != null && dayCycle.AdvanceClock())
+                ApplyWorldLighting(instant: false);
             yield return dayCycleTick;
         }
     }

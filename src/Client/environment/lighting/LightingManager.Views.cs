@@ -8,6 +8,7 @@ public sealed partial class LightingManager
     /// <summary>The HUD changed view: city, world map and region view, or the plain views.</summary>
     public void OnHudStateChange(HudState state)
     {
+        onWorldMap = state is HudState.WorldMap or HudState.RegionView;
         switch (state)
         {
             case HudState.RovuzBase:
@@ -18,6 +19,7 @@ public sealed partial class LightingManager
                 inRovuzBase = false;
                 KillBlends();
                 lastWorldOverride = WorldOverride.None;
+                dayCycle?.AdvanceClock();
                 UpdateWorldRegion(instant: true, force: true);
                 break;
             case HudState.RegionMap:

@@ -25,6 +25,16 @@ public sealed partial class LightingManager : Behaviour
     public const float WorldLightningTickTime = 5.0f;
     public const float RegionCheckInterval = 0.5f;
 
+    // How far the night moves the map's look: the ambient and fog toward the night's blue, the light toward
+    // the hour's colour, and how much each loses of its strength in the dark.
+    private const float NightTint = 0.5f;
+    private const float HourTint = 0.6f;
+    private const float AmbientDimming = 0.45f;
+    private const float LightDimming = 0.55f;
+
+    // The sun of noon, for a map shown before the day cycle exists.
+    private static readonly System.Numerics.Vector3 NoonSun = new(50, 160, 0);
+
     private readonly Tween?[] fogTweens = new Tween?[4];
     private readonly List<WeatherMaterialSwapper> baseWeatherMaterials = [];
     private readonly List<WeatherObjectToggle> baseWeatherObjects = [];
@@ -38,6 +48,7 @@ public sealed partial class LightingManager : Behaviour
     private WorldOverride lastWorldOverride;
     private bool attackActive;
     private bool inRovuzBase = true;
+    private bool onWorldMap;
     private bool tempLighting;
     private Color previousAmbientColor;
     private bool doLightningStrike;
@@ -50,6 +61,7 @@ public sealed partial class LightingManager : Behaviour
     private WeatherEffectManager? baseWeatherManager;
     private CloudCover? worldCloudCover;
     private PlayerEvents? listenedBus;
+    private Korvath.UI.HUD.HudStateManager? listenedHud;
 
     /// <summary>The live manager, or null.</summary>
     public static LightingManager? Instance { get; private set; }
@@ -110,10 +122,27 @@ public sealed partial class LightingManager : Behaviour
         tempLighting = false;
     }
 
-    public void SetDayCycleMode(DayCycleMode mode) => dayCycle?.SetMode(mode, inRovuzBase);
+    public void SetDayCycleMode(DayCycleMode mode)
+    {
+        dayCycle?.SetMode(mode, inRovuzBase);
+        ShowHourOnMap();
+    }
 
     /// <summary>The settings screen's fixed hour, 0 to 24.</summary>
-    public void UpdateDayCycleProgress(float progress) => dayCycle?.UpdateProgress(progress, inRovuzBase);
+    public void UpdateDayCycleProgress(float progress)
+    {
+        dayCycle?.UpdateProgress(progress, inRovuzBase);
+        ShowHourOnMap();
+    }
+
+    private void ShowHourOnMap()
+    {
+        if (!onWorldMap || dayCycle == null)
+            return;
+        dayCycle.AdvanceClock();
+        KillBlends();
+        ApplyWorldLighting(instant: true);
+    }
 
     public void SetWorldOverride(WorldOverride type)
     {

@@ -49,11 +49,22 @@ public static class WorldMapArt
             return false;
         }
         var watch = System.Diagnostics.Stopwatch.StartNew();
-        var art = new CityArt(bundle.LoadAsset<MeshData>, bundle.LoadAllAssets<ObjectTemplate>(), bundle.LoadAllAssets<Korvath.Engine.Rendering.Sprite>());
-        var templates = Make(art, new SceneObject(HolderName));
-        Fill(manager, templates, art.Sprites);
+        var templates = Ready(new CityArt(bundle.LoadAsset<MeshData>, bundle.LoadAllAssets<ObjectTemplate>(), bundle.LoadAllAssets<Korvath.Engine.Rendering.Sprite>()), manager);
         LogUtils.Log("World map art ready: " + templates.Count + " templates in " + watch.ElapsedMilliseconds + " ms");
         return true;
+    }
+
+    /// <summary>
+    /// The game's map from the art: its own behaviours under their names, whatever stood there before (the
+    /// registry outlives the scene, and a contact sheet or a tool may leave stand-ins), then every template
+    /// made ready and the resource manager filled.
+    /// </summary>
+    public static Dictionary<string, SceneObject> Ready(CityArt art, WorldMapResourceManager manager)
+    {
+        HoldBehaviours(replace: true);
+        var templates = Make(art, new SceneObject(HolderName));
+        Fill(manager, templates, art.Sprites);
+        return templates;
     }
 
     /// <summary>Lets the bundle's templates name the map's art components (the map behaviours register themselves).</summary>
@@ -77,7 +88,7 @@ public static class WorldMapArt
     public static Dictionary<string, SceneObject> Make(CityArt art, SceneObject holder)
     {
         RegisterComponents();
-        HoldMissingBehaviours();
+        HoldBehaviours(replace: false);
         holder.SetActive(false);
         var ready = new Dictionary<string, SceneObject>(StringComparer.Ordinal);
         foreach (var name in art.TemplateNames)
@@ -87,20 +98,23 @@ public static class WorldMapArt
         return ready;
     }
 
-    // Each map behaviour is taken from this assembly by its class name when its code has not registered it;
-    // one not written yet would fail every template naming it, so an empty slot stands in, told once.
-    private static void HoldMissingBehaviours()
+    // Each map behaviour is taken from this assembly by its class name when its code has not registered it
+    // (or, to replace, whatever is registered); one not written yet would fail every template naming it, so
+    // an empty slot stands in, told once.
+    private static void HoldBehaviours(bool replace)
     {
         var missing = new List<string>();
-        foreach (var name in Behaviours.Where(name => TemplateComponentTypes.Find(name) == null))
+        foreach (var name in Behaviours.Where(name => replace || TemplateComponentTypes.Find(name) == null))
         {
             var type = typeof(WorldMapArt).Assembly.GetTypes().FirstOrDefault(t => t.Name == name && typeof(Component).IsAssignableFrom(t)
                 && !t.IsAbstract && t.GetConstructor(Type.EmptyTypes) != null);
-            if (type == null || !TryRegister(type, name))
-            {
-                missing.Add(name);
-                TemplateComponentTypes.Register<WorldMapBehaviourSlot>(name);
-            }
+            if (type != null && TryRegister(type, name))
+                continue;
+            // A behaviour of another name that its code registered stays.
+            if (replace && TemplateComponentTypes.Find(name) is { } held && held != typeof(WorldMapBehaviourSlot))
+                continue;
+            missing.Add(name);
+            TemplateComponentTypes.Register<WorldMapBehaviourSlot>(name);
         }
         if (missing.Count > 0)
             LogUtils.Log("The world map templates stand without their behaviours [missing=" + string.Join(", ", missing) + "]");
@@ -127,6 +141,11 @@ public static class WorldMapArt
     {
         var byName = sprites.GroupBy(s => s.Name, StringComparer.Ordinal).ToDictionary(g => g.Key, g => g.First(), StringComparer.Ordinal);
         (manager.LevelPlayerAlly, manager.LevelPlayerEnemy) = (byName.GetValueOrDefault("level_player_ally"), byName.GetValueOrDefault("level_player_enemy"));
+        Korvath.Engine.Rendering.Sprite? Icon(string name) => byName.GetValueOrDefault(name);
+        (manager.FortressIcon, manager.OutpostIcon) = (Icon("fortress_icon"), Icon("outpost_icon"));
+        (manager.ScoutIcon, manager.AttackIcon, manager.BuildIcon, manager.SpeedupIcon) = (Icon("scout_icon"), Icon("attack_icon"), Icon("build_icon"), Icon("speedup_icon"));
+        (manager.RecallIcon, manager.InfoIcon, manager.TeleportIcon) = (Icon("recall_icon"), Icon("info_icon"), Icon("teleport_icon"));
+        (manager.BookmarkIcon, manager.RallyIcon) = (Icon("bookmark_icon"), Icon("rally_icon"));
         SceneObject? Get(string name) => templates.GetValueOrDefault(name);
         manager.WorldMapTiles = new WorldMapTiles(WorldMapTiles.Names.Select(Get).OfType<SceneObject>());
         manager.MapEdgeTemplate = Get("Map Edge");

@@ -103,11 +103,15 @@ public sealed class TeleportPose : Behaviour
 {
     private AnimationController? controller;
     private Transform? model;
+    private Vector3 rest = Vector3.One;
 
     protected override void OnCreated()
     {
         controller = GetComponent<AnimationController>();
         model = CityScene.Art.CityTemplateContext.Child(Owner, "Model")?.Transform;
+        // The template sizes its model; the teleport shrinks and grows it from that size.
+        if (model != null)
+            rest = model.LocalScale;
     }
 
     protected override void OnAnimationApplied()
@@ -121,7 +125,7 @@ public sealed class TeleportPose : Behaviour
             "Gone" => (0f, 12f),
             _ => (1f, 0f),
         };
-        model.LocalScale = new Vector3(MathF.Max(scale, 0.001f));
+        model.LocalScale = rest * MathF.Max(scale, 0.001f);
         model.LocalPosition = new Vector3(0, -drop, 0);
     }
 

@@ -26,8 +26,12 @@ public sealed class WorldMapObjectPoolManager
 
     public IWorldMapObjectPoolIdentifier? GetObjectPoolIdentifier(IRealmLocation realmLocation)
     {
+        // Loops rather than finds with a lambda: every city and location the realm pushes passes here.
         var type = realmLocation.GetLocationType();
-        return poolIdentifiers.Find(identifier => identifier.GetPoolType() == type);
+        foreach (var identifier in poolIdentifiers)
+            if (identifier.GetPoolType() == type)
+                return identifier;
+        return null;
     }
 
     public WorldMapObjectPool? GetPool(IRealmLocation? realmLocation)
@@ -51,7 +55,10 @@ public sealed class WorldMapObjectPoolManager
         if (template?.GetSceneObject() is not { } sceneObject)
             return null;
         var id = sceneObject.InstanceId;
-        return objectPools.Find(pool => pool.GetTemplateInstanceId() == id);
+        foreach (var pool in objectPools)
+            if (pool.GetTemplateInstanceId() == id)
+                return pool;
+        return null;
     }
 
     public WorldMapObjectPool? CreatePool(IWorldMapObjectPoolIdentifier poolIdentifier, IWorldMapPoolable? template, int maximum)

@@ -18,6 +18,9 @@ public sealed class NetworkRealmEventPacketHandler(NetworkEventHandler eventHand
         eventHandler.FireRealmEvent(this, new NetworkRealmEventArgs(realmEvent));
     }
 
+    // Pushes come several a second while a busy realm is watched: their reading stays off the frames.
+    public bool ReadsOffMainThread => true;
+
     public void Reset() { }
 
     public bool HandlesEventType(string type) => type == EventType;

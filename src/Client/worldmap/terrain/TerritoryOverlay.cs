@@ -79,11 +79,22 @@ public sealed class TerritoryOverlay
         vertices.Add(corner + new Vector3(width, 0, 0));
     }
 
+    // A rebuild that changes nothing leaves the mesh alone, and one of the same size writes into its arrays:
+    // realm pushes rebuild the overlays of the grids they touch, most often to the same land.
     private static void Apply(MeshRenderer renderer, List<Vector3> vertices)
     {
         if (vertices.Count == 0)
         {
             renderer.Mesh = null;
+            return;
+        }
+        if (renderer.Mesh is { } held && held.Vertices.Length == vertices.Count)
+        {
+            var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(vertices);
+            if (span.SequenceEqual(held.Vertices))
+                return;
+            span.CopyTo(held.Vertices);
+            held.MarkChanged();
             return;
         }
         var mesh = renderer.Mesh ?? new Mesh(renderer.Owner.Name + " Territory");

@@ -39,7 +39,7 @@ internal sealed class WorldCanvasCover
         yielding.Clear();
         for (var i = 0; i < worldCount; i++)
             if (drawOrder[i].GivesWay) yielding.Add(drawOrder[i]);
-        yielding.Sort(PriorityThenNearest.Compare);
+        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(yielding).Sort(PriorityThenNearest);
         foreach (var canvas in yielding)
         {
             var covered = false;
@@ -143,11 +143,8 @@ internal sealed class WorldCanvasCover
     private static RectF Union(RectF? a, RectF b) =>
         a is { } held ? RectF.FromMinMax(Vector2.Min(held.Min, b.Min), Vector2.Max(held.Max, b.Max)) : b;
 
-    // One delegate made once: a sort given a comparer object wraps its method in a new delegate at every call,
-    // and so does a sort given a lambda that is not cached, which made the idle city allocate every frame.
-    private static class PriorityThenNearest
-    {
-        public static readonly Comparison<Canvas> Compare = (a, b) =>
-            a.CoverPriority != b.CoverPriority ? b.CoverPriority.CompareTo(a.CoverPriority) : a.ViewDepth.CompareTo(b.ViewDepth);
-    }
+    // One comparison for every frame, sorting a span: a list's sort by a comparer object wraps the comparer's
+    // method in a new delegate on every call.
+    private static readonly Comparison<Canvas> PriorityThenNearest = static (a, b) =>
+        a.CoverPriority != b.CoverPriority ? b.CoverPriority.CompareTo(a.CoverPriority) : a.ViewDepth.CompareTo(b.ViewDepth);
 }

@@ -112,13 +112,14 @@ public sealed class SpriteNameTests
     [InlineData("army_dodivo_dadedi_rank_4_state_infantry", "Empire - Greatswords")]
     [InlineData("location_army_ruveruve_ravazo_rank_9_redblades", "VqL - Redblade of Vharox")]
     [InlineData("foes_velmark_empire_rank_10_river_troll", "GZK - River Troll")]
+    [InlineData("army_hagmire_rank_6_drq_cavalry", "Drovna - Vurede Zivaver")]
     public void LocationPortraitsFollowTheirUnitWithTheTablesExceptions(string location, string name) =>
         Assert.Equal(name, PortraitUnitSprites.ConvertLocationUnitSpriteName(location));
 
     [Fact]
     public void TheLocationTableHoldsEveryArmyAndFoeKeyAndTheGrudgeDwarvesShowTheDefaultWithoutALog()
     {
-        Assert.Equal(76, LocationPortraits.Table.Count);
+        Assert.Equal(109, LocationPortraits.Table.Count);
         Assert.Equal("ZrV - Marauder", PortraitUnitSprites.ConvertLocationUnitSpriteName("foes_ruveruve_ravazo_rank_1_dwarf_miners_event_7"));
         Assert.Empty(log.Entries);
         Assert.Equal("ZrV - Marauder", PortraitUnitSprites.ConvertLocationUnitSpriteName(null));

@@ -20,12 +20,27 @@ public sealed class TemplateManagerTests : IDisposable
     [Fact]
     public void EveryArmyAndFoeLocationButTheSingleArmiesAndTheGrudgeDwarvesHasAnNpcTemplate()
     {
-        Assert.Equal(71, NpcTemplateNames.Table.Count);
+        Assert.Equal(104, NpcTemplateNames.Table.Count);
         Assert.Equal("Rovuz Spawn", NpcTemplateNames.Get("foes_ashen_reach_rank_1_ftue"));
         Assert.Equal("Rovuz Spawn - Event", NpcTemplateNames.Get("foes_zirudevi_dudazo_rank_5_rovuz_spawn_event_9"));
         Assert.Equal("Troll - Event", NpcTemplateNames.Get("foes_zirudevi_dudazo_rank_7_rovuz_spawn_event_9"));
         Assert.Equal("Rovuz Marauder", NpcTemplateNames.Get("army_ashen_reach_rank_1_zrv_infantry"));
         Assert.Null(NpcTemplateNames.Get("location_army_ruveruve_ravazo_rank_9_redblades"));
+    }
+
+    // The realm's generator spawns every army and foe the shipped molds hold: each must stand with its figure.
+    [Fact]
+    public void EveryArmyAndFoeOfTheShippedMoldsButTheGrudgeDwarvesHasAnNpcTemplate()
+    {
+        using var molds = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(RepositoryFiles.Root, "data", "molds.json")));
+        var camps = molds.RootElement.GetProperty("location").GetProperty("_subtypes").EnumerateObject().Select(p => p.Name)
+            .Where(name => name.StartsWith("army_", StringComparison.Ordinal) || name.StartsWith("foes_", StringComparison.Ordinal)).ToList();
+
+        Assert.NotEmpty(camps);
+        Assert.Equal(["foes_ruveruve_ravazo_rank_1_dwarf_miners_event_7", "foes_ruveruve_ravazo_rank_2_dwarf_thunderers_event_7",
+            "foes_ruveruve_ravazo_rank_3_dwarf_hammerers_event_7"], camps.Where(camp => NpcTemplateNames.Get(camp) == null).Order(StringComparer.Ordinal));
+        Assert.Equal("Empire Knights", NpcTemplateNames.Get("army_skjarn_rank_6_lwt_cavalry"));
+        Assert.Equal("Dwarf Thunderer", NpcTemplateNames.Get("army_karsk_mountains_rank_7_kgv_infantry"));
     }
 
     [Fact]

@@ -213,6 +213,71 @@ public sealed class LightingManagerTests : IDisposable
         Assert.Equal(WeatherType.Snow, cityWeather.weatherType);
     }
 
+    [Fact]
+    public void The_hud_switching_to_the_map_lights_it_by_its_region_and_back_in_the_city_by_the_day_cycle()
+    {
+        var states = new Korvath.Engine.SceneObject("HudStateManager").AddComponent<HudStateManager>();
+        states.containers = [new Korvath.Engine.SceneObject("Map").AddComponent<MapView>(), new Korvath.Engine.SceneObject("City").AddComponent<CityView>()];
+        var lighting = rig.Scene(Noon);
+        zones.CameraTile = zones.TileIn(1);
+
+        states.SetState(HudState.WorldMap, false);
+        Assert.False(lighting.InRovuzBase);
+        Assert.Equal(LightingDefines.World_Skjarn.WorldAmbientColor, rig.Air.AmbientColor);
+        states.SetState(HudState.RovuzBase, false);
+        Assert.True(lighting.InRovuzBase);
+        Assert.Equal(lighting.dayCycle!.GetAmbientColor(), rig.Air.AmbientColor);
+    }
+
+    [Fact]
+    public void The_map_keeps_the_city_s_hour_dark_and_blue_at_night_under_the_hour_s_sun()
+    {
+        var lighting = rig.Scene(Noon);
+        zones.CameraTile = zones.TileIn(7);
+        lighting.OnHudStateChange(HudState.WorldMap);
+        var (dayAmbient, dayLight) = (rig.Air.AmbientColor, lighting.worldLight!.Color);
+        Assert.Equal(lighting.dayCycle!.GetLightRotation(), RigAngles(lighting.worldLight), new NearAngles());
+
+        lighting.SetDayCycleMode(DayCycleMode.FixedTime);
+        lighting.UpdateDayCycleProgress(0.5f);
+
+        var (nightAmbient, nightLight) = (rig.Air.AmbientColor, lighting.worldLight.Color);
+        Assert.True(Luma(nightAmbient) < Luma(dayAmbient) * 0.8f, $"the night's ambient {nightAmbient} is not darker than the day's {dayAmbient}");
+        Assert.True(Luma(nightLight) < Luma(dayLight) * 0.6f, $"the night's light {nightLight} is not darker than the day's {dayLight}");
+        Assert.True(nightLight.B / nightLight.R > dayLight.B / dayLight.R, "the night's light is not bluer");
+        Assert.Equal(lighting.dayCycle.GetLightRotation(), RigAngles(lighting.worldLight), new NearAngles());
+        // The city's own air is left to the city: the hour set on the map does not write the city's ambient.
+        Assert.NotEqual(lighting.dayCycle.GetAmbientColor(), rig.Air.AmbientColor);
+    }
+
+    private static System.Numerics.Vector3 RigAngles(Light light) => LightingRig.Angles(light);
+
+    private static float Luma(Color c) => 0.299f * c.R + 0.587f * c.G + 0.114f * c.B;
+
+    private sealed class NearAngles : IEqualityComparer<System.Numerics.Vector3>
+    {
+        public bool Equals(System.Numerics.Vector3 a, System.Numerics.Vector3 b) =>
+            MathF.Abs(Wrap(a.X - b.X)) < 0.5f && MathF.Abs(Wrap(a.Y - b.Y)) < 0.5f;
+
+        public int GetHashCode(System.Numerics.Vector3 obj) => 0;
+
+        private static float Wrap(float d) => ((d % 360) + 540) % 360 - 180;
+    }
+
+    private abstract class View(HudState state) : HudStateContainer(state)
+    {
+        public override HudView GetHudView() => HudView.World;
+
+        // Ready at once, as a view with nothing to load.
+        public override void SetState(HudView previousView, bool animate) => FireHudStateChangeCompleted();
+
+        public override void UnsetState(HudView nextView, bool animate) { }
+    }
+
+    private sealed class MapView() : View(HudState.WorldMap);
+
+    private sealed class CityView() : View(HudState.RovuzBase);
+
     private static void Close(Color expected, Color actual) =>
         Assert.True(MathF.Abs(expected.R - actual.R) + MathF.Abs(expected.G - actual.G) + MathF.Abs(expected.B - actual.B) < 0.003f,
             $"expected {expected}, got {actual}");

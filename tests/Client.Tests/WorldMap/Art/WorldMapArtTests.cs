@@ -53,6 +53,12 @@ public sealed class WorldMapArtTests : IDisposable
             Assert.True(field.GetValue(WorldMap) is SceneObject { IsDestroyed: false }, field.Name + " is not filled");
         Assert.Equal(10, WorldMap.LandmarkTemplates.Count(t => t != null));
         Assert.Equal(("level_player_ally", "level_player_enemy"), (WorldMap.LevelPlayerAlly?.Name, WorldMap.LevelPlayerEnemy?.Name));
+        // The action buttons' and the bases' icons, each its own picture of the atlas.
+        var icons = typeof(WorldMapResourceManager).GetProperties().Where(p => p.PropertyType == typeof(Korvath.Engine.Rendering.Sprite) && p.Name.EndsWith("Icon", StringComparison.Ordinal))
+            .Select(p => (p.Name, Sprite: p.GetValue(WorldMap) as Korvath.Engine.Rendering.Sprite)).ToList();
+        Assert.Equal(11, icons.Count);
+        Assert.All(icons, icon => Assert.True(icon.Sprite is { Width: >= 64 }, icon.Name + " has no picture"));
+        Assert.Equal(11, icons.Select(i => i.Sprite!.Region).Distinct().Count());
 
         var city = SceneObject.Instantiate(WorldMap.City25Template!, hub.Root);
         Assert.Same(WorldMapMaterials.GroundGrass, Child(city, "Ground").GetComponent<MeshRenderer>()!.SharedMaterial);
@@ -243,7 +249,10 @@ public sealed class WorldMapArtTests : IDisposable
         for (var frame = 0; frame < 60; frame++) hub.Host.Step(1f / 30);
 
         Assert.Equal(state, controller.CurrentStateName);
-        Assert.Equal(scale, Child(city, "Model").Transform.LocalScale.X, 0.01f);
+        // Back to the size the template gives its model, not to 1.
+        var rest = Child(WorldMap.CityTemplate!, "Model").Transform.LocalScale.X;
+        Assert.True(rest > 1.2f, "the fortress is drawn small: " + rest);
+        Assert.Equal(scale * rest, Child(city, "Model").Transform.LocalScale.X, 0.01f);
     }
 
     private static SceneObject Child(SceneObject root, string path) =>

@@ -62,6 +62,29 @@ public sealed class TerritoryOverlayTests : IDisposable
         Assert.Equal(new Vector3(200, 1, 100), overlay.FriendlyMesh!.Vertices[0]);
     }
 
+    // Realm pushes rebuild the overlays of their grids, most often to the same land: that must not upload the mesh again.
+    [Fact]
+    public void A_rebuild_to_the_same_land_leaves_the_mesh_as_it_is_and_land_of_the_same_size_elsewhere_is_written_into_it()
+    {
+        manager.BuildChunks([new(0, 0)]);
+        manager.ChunkArrivedEvent(Chunk(0, 0, (1, 1, Other)));
+        host.Step(0.02f);
+        var mesh = manager.GetOverlay(new(0, 0))!.HostileMesh!;
+        var (version, vertices) = (mesh.Version, mesh.Vertices);
+
+        manager.ChunkArrivedEvent(Chunk(0, 0, (1, 1, Other)));
+        host.Step(0.02f);
+        Assert.Same(mesh, manager.GetOverlay(new(0, 0))!.HostileMesh);
+        Assert.Equal(version, mesh.Version);
+
+        manager.ChunkArrivedEvent(Chunk(0, 0, (2, 3, Other)));
+        host.Step(0.02f);
+        Assert.Same(vertices, mesh.Vertices);
+        Assert.NotEqual(version, mesh.Version);
+        Assert.Equal(new Vector3(200, 1, 300), mesh.Vertices[0]);
+        Assert.Equal(new Vector3(250, 1, 350), mesh.Bounds.Center with { Y = 1 });
+    }
+
     [Fact]
     public void A_grid_that_leaves_the_view_frees_its_overlay_for_the_next_and_hiding_the_map_clears_everything()
     {

@@ -17,6 +17,7 @@ internal static class RallyAllianceNotices
     public const string InteractRallyMarch = "interact_rally_march";
     public const string Opened = "rally";
     public const string Cancelled = "rally_cancel";
+    public const string Started = "rally_start";
 
     /// <summary>The source for a rally fight against a player's city, a location, or a march at work on the tile.</summary>
     public static string SourceFor(bool atLocation, bool againstMarch) =>
@@ -32,12 +33,14 @@ internal static class RallyAllianceNotices
 
     /// <summary>
     /// The briefing opened, or called off, in the host's war council, told to every member as the alliance's
-    /// rally cache hears of it: the host, the war council and its city, the target, capacity, length and end.
+    /// rally cache hears of it: the host, the war council and its city, the target, capacity and length (the
+    /// briefing ends that many seconds after the notice's sending).
     /// </summary>
     public static List<MarchNotice> Briefing(PlayerRegistry players, JsonObject host, long cityUid, JsonObject room, string source, long now)
     {
         if (source is not (Opened or Cancelled))
             throw new ArgumentException("Not a briefing source: " + source, nameof(source));
+        var city = Cities.PlayerCities.FindCity(host, cityUid);
         List<(string Key, string Value)> pairs =
         [
             ("source", source),
@@ -45,21 +48,36 @@ internal static class RallyAllianceNotices
             ("player_name", Json.Text(host["name"]) ?? ""),
             ("player_icon", MarchNotices.Text(Json.Long(host["player_icon"]))),
             ("city_uid", MarchNotices.Text(cityUid)),
+            ("city_x", MarchNotices.Text(Json.Long(city?["x"]))),
+            ("city_y", MarchNotices.Text(Json.Long(city?["y"]))),
+            ("realm_uid", MarchNotices.Text(Cities.PlayerCities.RealmOf(host))),
             ("structure_uid", MarchNotices.Text(Json.Long(room["uid"]))),
-            ("rally_target_x", MarchNotices.Text(Json.Long(room["rally_target_x"]))),
-            ("rally_target_y", MarchNotices.Text(Json.Long(room["rally_target_y"]))),
+            ("target_x", MarchNotices.Text(Json.Long(room["rally_target_x"]))),
+            ("target_y", MarchNotices.Text(Json.Long(room["rally_target_y"]))),
         ];
         if (source == Opened)
         {
-            pairs.Add(("rally_capacity", MarchNotices.Text(Json.Long(room["rally_capacity"]))));
-            pairs.Add(("rally_duration", MarchNotices.Text(Json.Long(room["rally_duration"]))));
-            pairs.Add(("rally_start_ts", MarchNotices.Text(Json.Long(room["rally_start_ts"]))));
-            pairs.Add(("rally_target_name", Json.Text(room["rally_target_name"]) ?? ""));
-            pairs.Add(("rally_target_type", Json.Text(room["rally_target_type"]) ?? ""));
-            pairs.Add(("rally_target_player_icon", MarchNotices.Text(Json.Long(room["rally_target_player_icon"]))));
+            pairs.Add(("target_type", Json.Text(room["rally_target_type"]) ?? ""));
+            pairs.Add(("target_name", Json.Text(room["rally_target_name"]) ?? ""));
+            pairs.Add(("target_icon", MarchNotices.Text(Json.Long(room["rally_target_player_icon"]))));
+            pairs.Add(("capacity", MarchNotices.Text(Json.Long(room["rally_capacity"]))));
+            pairs.Add(("seconds", MarchNotices.Text(Json.Long(room["rally_duration"]))));
         }
         return ToMembers(players, host, pairs, now);
     }
+
+    /// <summary>The briefing's troops set out as the host's rally march: every member's rally cache turns the briefing into it.</summary>
+    public static List<MarchNotice> SetOut(PlayerRegistry players, JsonObject host, ServerMarch rally, long now) =>
+        ToMembers(players, host,
+        [
+            ("source", Started),
+            ("player_uid", MarchNotices.Text(PlayerDirectory.UidOf(host))),
+            ("player_name", Json.Text(host["name"]) ?? ""),
+            ("player_icon", MarchNotices.Text(Json.Long(host["player_icon"]))),
+            ("id", MarchNotices.Text(rally.Id)),
+            ("target_x", MarchNotices.Text(rally.DestinationX)),
+            ("target_y", MarchNotices.Text(rally.DestinationY)),
+        ], now);
 
     // One notice per member of the host's alliance that a device plays, the host first when no device does.
     private static List<MarchNotice> ToMembers(PlayerRegistry players, JsonObject host, List<(string Key, string Value)> pairs, long now)

@@ -55,6 +55,8 @@ internal sealed class RallyMarches(MarchServices services) : IRallyMarches
         march.Enter(MarchStage.Marching, now, services.Pace.Duration(host, march, MarchStage.Marching, now));
         MarchBook.Of(host).Add(march);
         news.Notices.Add(new MarchNotice(march.OwnerUid, MarchNotices.File(host, RallyStart, march, host, now)));
+        // After the host's own notice, so its client has the rally march when its rally cache hears of it.
+        news.Notices.AddRange(RallyAllianceNotices.SetOut(services.Players, host, march, now));
         news.RealmChanges.Add((march.RealmUid, MarchServices.Change(RealmChange.New, host, march)));
         Schedule(news, host, march.StageCompleteTime, now);
         return news;
@@ -106,9 +108,15 @@ internal sealed class RallyMarches(MarchServices services) : IRallyMarches
             var owner = Json.Long(group["owner"], -1);
             var units = Json.Objects(group["units"]).Where(unit => Json.Text(unit["subtype"]) is not null && Json.Long(unit["quantity"]) > 0)
                 .Select(unit => new MarchStack(Json.Text(unit["subtype"])!, Json.Long(unit["quantity"]))).ToList();
-            if (units.Count == 0)
-                continue;
             var member = owner == PlayerDirectory.UidOf(host) ? host : services.LivePlayer(owner);
+            if (units.Count == 0)
+            {
+                // The whole group fell: nothing walks home, and what it gave is no longer rallied with the host.
+                if (member?["_rallied_units"] is JsonArray rallied)
+                    foreach (var entry in Json.Objects(rallied).Where(e => Json.Int(e["x"]) == hostX && Json.Int(e["y"]) == hostY).ToList())
+                        rallied.Remove(entry);
+                continue;
+            }
             if (member is null || CityTroops.City(member, Json.Long(group["origin_uid"], -1)) is not { } city)
             {
                 services.Server.Log.Write("rally troops of player " + owner + " have no city on this server to return to");

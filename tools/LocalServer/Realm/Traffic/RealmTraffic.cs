@@ -21,9 +21,9 @@ internal sealed class RealmTraffic
     public const long CatchUpSeconds = 3600;
 
     // The realm stands as the generator made it for the server's first minute; then the slots start a few
-    // seconds apart, so the first marches do not all leave at once.
+    // seconds apart, so the first marches do not all leave at once, and all within the minute after.
     public const int FirstDeparture = 60;
-    private const int SlotStagger = 7;
+    private const int Departures = 56;
 
     private readonly HeldRealm realm;
     private readonly TrafficSettings settings;
@@ -38,7 +38,8 @@ internal sealed class RealmTraffic
         this.settings = settings;
         this.rules = rules;
         this.seed = seed;
-        slots = [.. Enumerable.Range(0, settings.MarchesPerRealm).Select(i => new Slot(i) { Due = start + FirstDeparture + i * SlotStagger })];
+        var stagger = Math.Max(1, Departures / Math.Max(1, settings.MarchesPerRealm));
+        slots = [.. Enumerable.Range(0, settings.MarchesPerRealm).Select(i => new Slot(i) { Due = start + FirstDeparture + i * stagger })];
     }
 
     public HeldRealm Realm => realm;
@@ -48,6 +49,9 @@ internal sealed class RealmTraffic
 
     /// <summary>What a march does at a sample player's city: the server's march results.</summary>
     public Func<IMarchResults>? SampleResults { get; set; }
+
+    /// <summary>What the owner of a sample player's city hears when a scout or raid sets out for it: its "incoming_march".</summary>
+    public Func<TrafficMarch, long, IEnumerable<MarchNotice>>? SampleWarning { get; set; }
 
     /// <summary>Whether scouts and raids on the sample players are sent; the settings' value unless a test sets it.</summary>
     public bool SamplePlayers { get; set; }
@@ -137,6 +141,8 @@ internal sealed class RealmTraffic
         slot.March = traffic;
         slot.Due = march.StageCompleteTime;
         news.RealmChanges.Add((realm.Uid, traffic.Change(RealmChange.New)));
+        if (intent is MarchIntents.AttackScout or MarchIntents.AttackPlayerRaid && SampleWarning is { } warn)
+            news.Notices.AddRange(warn(traffic, at));
     }
 
     // Who goes where: a generated player with a home, and a target in reach that no other march of the traffic heads for.

@@ -3,6 +3,7 @@ using Korvath.LocalServer.Cities;
 using Korvath.LocalServer.Marches;
 using Korvath.LocalServer.Marches.Combat;
 using Korvath.LocalServer.Player;
+using Korvath.LocalServer.Structures;
 
 namespace Korvath.LocalServer.Realm.Traffic;
 
@@ -27,7 +28,7 @@ internal sealed class TrafficService : IDisposable
         this.marches = marches;
         start = server.Clock.NowSeconds;
         var data = server.Options.DataDirectory;
-        setup = new(() => (TrafficSettings.Read(data),
+        setup = new(() => (TrafficSettings.Read(data, server.Options.RealmProfile),
             new TrafficRules(marches.CityRules, MarchSettings.Read(data), CombatSettings.Read(data)),
             RealmSettings.Read(data)?.Seed ?? 0));
     }
@@ -49,6 +50,7 @@ internal sealed class TrafficService : IDisposable
             SamplePlayers = SamplePlayers ?? settings.SamplePlayers,
             SampleTargets = () => SampleCities(realm.Uid),
             SampleResults = () => marches.Results,
+            SampleWarning = Warn,
         };
         traffic[realm.Uid] = held;
         return held;
@@ -96,6 +98,17 @@ internal sealed class TrafficService : IDisposable
             return;
         }
         Publish(news);
+    }
+
+    // The device playing the city's owner hears the march coming, as of any player's march; nobody else would.
+    private IEnumerable<MarchNotice> Warn(TrafficMarch traffic, long now)
+    {
+        var march = traffic.March;
+        var owner = server.PlayerDirectory.KnownExcept(-1).FirstOrDefault(known => PlayerCities.Cities(known).OfType<JsonObject>()
+            .Any(city => Json.Int(city["x"]) == march.DestinationX && Json.Int(city["y"]) == march.DestinationY));
+        if (owner is null || marches.LivePlayer(PlayerDirectory.UidOf(owner)) is not { } live)
+            return [];
+        return [MarchCommand.Incoming(marches, live, march, traffic.Owner, now)];
     }
 
     // The cities of the known players who stand on the realm, each with its owner's public view.

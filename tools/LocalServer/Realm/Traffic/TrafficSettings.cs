@@ -4,7 +4,7 @@ using Korvath.LocalServer.Structures;
 namespace Korvath.LocalServer.Realm.Traffic;
 
 /// <summary>
-/// "traffic" of "realm.json": how many of the realm's own marches are out at once on each realm, how far
+/// "traffic" of "realm.json", or of the profile in use when it has its own: how many of the realm's own marches are out at once on each realm, how far
 /// its players reach, how long they rest between marches, whether they also scout and raid the sample
 /// players, and how far around a sample player's city the fields and camps are left to them. Without the
 /// object, a few marches and the sample players left alone.
@@ -18,11 +18,12 @@ internal sealed record TrafficSettings(int MarchesPerRealm, int Reach, int RestM
 
     public static readonly TrafficSettings Defaults = new(8, 30, 20, 240, 300, 900, false);
 
-    public static TrafficSettings Read(string dataDirectory)
+    public static TrafficSettings Read(string dataDirectory, string? profile = null)
     {
         var path = Path.Combine(dataDirectory, RealmGenerator.FileName);
         var file = File.Exists(path) ? JsonNode.Parse(File.ReadAllText(path)) as JsonObject : null;
-        return From(file?[Key] as JsonObject);
+        var name = profile ?? Json.Text(file?["profile"]) ?? "sample";
+        return From(file?["profiles"]?[name]?[Key] as JsonObject ?? file?[Key] as JsonObject);
     }
 
     public static TrafficSettings From(JsonObject? traffic)

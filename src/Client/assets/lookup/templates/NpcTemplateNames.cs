@@ -29,6 +29,17 @@ public static class NpcTemplateNames
         ["winged_lancers"] = "Drovna Winged Lancer",
         ["river_troll"] = "River Troll",
         ["minotaur"] = "Minotaur",
+        ["lwt_infantry"] = "Empire State Troops",
+        ["lwt_cavalry"] = "Empire Knights",
+        ["hqv_infantry"] = "Vashan",
+        ["hqv_guard"] = "Minotaur",
+        ["kgv_infantry"] = "Dwarf Thunderer",
+        ["kgv_vanguard"] = "Dwarf Trollslayer",
+        ["gzk_cavalry"] = "Orc Boar Lugz",
+        ["gzk_brutes"] = "Orc Lugz",
+        ["drq_cavalry"] = "Drovna Winged Lancer",
+        ["gzk_raiders_event_5"] = "Goblin Spider Rider - Event",
+        ["gzk_infantry_event_5"] = "Orc Lugz",
     };
 
     private static Dictionary<string, string>? table;

@@ -36,6 +36,17 @@ public sealed class WorldMapResourceManager : Behaviour
     public Sprite? LevelPlayerEnemy { get; set; }
     public Sprite? OutpostIcon { get; set; }
 
+    /// <summary>The icons of the map's action buttons.</summary>
+    public Sprite? ScoutIcon { get; set; }
+    public Sprite? AttackIcon { get; set; }
+    public Sprite? BuildIcon { get; set; }
+    public Sprite? SpeedupIcon { get; set; }
+    public Sprite? RecallIcon { get; set; }
+    public Sprite? InfoIcon { get; set; }
+    public Sprite? TeleportIcon { get; set; }
+    public Sprite? BookmarkIcon { get; set; }
+    public Sprite? RallyIcon { get; set; }
+
     /// <summary>The ground pieces of the 3D terrain.</summary>
     public WorldMapTiles? WorldMapTiles { get; set; }
 

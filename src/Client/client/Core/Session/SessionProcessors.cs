@@ -13,6 +13,7 @@ public static class SessionProcessors
 {
     private static readonly (string Category, Func<INotificationProcessor> Create)[] notificationProcessors =
     [
+        ("alliance", static () => new Korvath.Data.AllianceNotificationProcessor()),
         ("march", static () => new Korvath.Data.MarchNotificationProcessor()),
         ("misc", static () => new Korvath.Data.MiscNotificationProcessor()),
     ];

@@ -12,6 +12,12 @@ public interface INetworkEventPacketHandler : IDisposable
     /// <summary>The same for a packet as it arrived; a handler may look at its parsed element before it reads the tree.</summary>
     void ParseEvent(IMoldManager? store, JsonEventArgs packet) => ParseEvent(store, packet.Json);
 
+    /// <summary>
+    /// Whether the handler reads its packets on the network reader thread (its typed events still reach
+    /// their listeners on the main thread, in the order the packets came); the others read on the main thread.
+    /// </summary>
+    bool ReadsOffMainThread => false;
+
     void Reset();
 
     bool HandlesEventType(string type);

@@ -28,6 +28,8 @@ public sealed class NetworkEventHandler : IDisposable
         jsonFilter = tcp.PacketHandler.GetPacketFilter(TcpPacketType.Json);
         if (jsonFilter != null)
             jsonFilter.PacketReceived += OnPacketReceived;
+        if (jsonFilter is JsonTcpPacketFilter reader)
+            reader.TakeOnReaderThread = TakeOnReaderThread;
         connection = tcp.Connection;
         connection.DisconnectedEvent += OnDisconnectedEvent;
     }
@@ -85,6 +87,8 @@ public sealed class NetworkEventHandler : IDisposable
         {
             if (jsonFilter != null)
                 jsonFilter.PacketReceived -= OnPacketReceived;
+            if (jsonFilter is JsonTcpPacketFilter reader && reader.TakeOnReaderThread == TakeOnReaderThread)
+                reader.TakeOnReaderThread = null;
             connection.DisconnectedEvent -= OnDisconnectedEvent;
         }
     }
@@ -106,6 +110,23 @@ public sealed class NetworkEventHandler : IDisposable
         }
         if (first != null)
             throw first;
+    }
+
+    // A handler that reads off the main thread gets its packets here, as they are read; its events are posted.
+    private bool TakeOnReaderThread(JsonEventArgs packet)
+    {
+        if (disposed || packet.Json is not JsonObject || NetworkEventsPacketHandler.GetEventType(packet.Root) is not { } type
+            || GetPacketHandler(type) is not { ReadsOffMainThread: true } handler)
+            return false;
+        try
+        {
+            handler.ParseEvent(gameManager.GetMoldManager(), packet);
+        }
+        catch (Exception exception)
+        {
+            FrameworkLogger.Exception(exception);
+        }
+        return true;
     }
 
     private void OnPacketReceived(object? source, EventArgs e)

@@ -26,6 +26,10 @@ internal sealed class FightLosses(MarchPace pace)
         foreach (var fallen in side.Where(stack => stack.Stack.Kind == StackKind.Troops && stack.Stack.Owner == march.OwnerUid && stack.Lost > 0))
             Take(march.Units, fallen.Stack.Subtype, fallen.Lost);
         march.Units.RemoveAll(stack => stack.Quantity <= 0);
+        // A rally's troops fight in their contributors' groups: each group loses its own fallen, so each
+        // contributor's march home carries what is left of what it gave.
+        foreach (var fallen in side.Where(stack => stack.Stack.Kind == StackKind.Troops && stack.Lost > 0))
+            TakeFromGroups(march.UnitGroups, fallen.Stack.Owner, fallen.Stack.Subtype, fallen.Lost);
         SubtractPower(player, side, march.OwnerUid);
         if (Fell(side, StackKind.Hero) && march.Hero is { } hero)
         {
@@ -148,6 +152,21 @@ internal sealed class FightLosses(MarchPace pace)
             var off = Math.Min(stacks[i].Quantity, quantity);
             stacks[i] = stacks[i] with { Quantity = stacks[i].Quantity - off };
             quantity -= off;
+        }
+    }
+
+    private static void TakeFromGroups(JsonArray groups, long owner, string subtype, long quantity)
+    {
+        foreach (var group in Json.Objects(groups).Where(g => Json.Long(g["owner"], -1) == owner))
+        {
+            foreach (var unit in Json.Objects(group["units"]).Where(u => Json.Text(u["subtype"]) == subtype))
+            {
+                if (quantity <= 0)
+                    return;
+                var off = Math.Min(Json.Long(unit["quantity"]), quantity);
+                unit["quantity"] = Json.Long(unit["quantity"]) - off;
+                quantity -= off;
+            }
         }
     }
 

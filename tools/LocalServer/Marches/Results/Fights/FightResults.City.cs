@@ -32,11 +32,14 @@ internal sealed partial class FightResults
         if (report.HomeMoves)
             report = report with { Teleport = FreeTile(realm, defender, city) ?? from };
         var source = march.Intent == MarchIntents.Rally ? InteractRally : InteractAttackCity;
-        var pairs = ReportPairs(report);
+        var rescued = report.Outcome.IsAttackerVictory() ? Rescued(city, march.OwnerUid) : [];
+        var pairs = ReportPairs(report, [.. rescued.SelectMany(hero => RescuedPairs(hero, player))]);
         notices.Add(new MarchNotice(march.OwnerUid, MarchNotices.File(player, source, march, player, at, pairs)));
+        TellAlliance(player, march, source, report, at, notices);
         notices.Add(new MarchNotice(PlayerDirectory.UidOf(defender), MarchNotices.File(defender, Attacked, march, player, at, pairs)));
         if (report.Outcome == CombatOutcome.Error)
             return;
+        Rescue(player, city, rescued);
         var losses = new FightLosses(services.Pace);
         losses.OnCity(defender, city, report, services.CityRules, at);
         StationedLosses(defender, city, report, at, notices);
@@ -65,6 +68,40 @@ internal sealed partial class FightResults
         AfterLife(realm, defender, city, report, from, at, notices);
         if (report.HomeMoves || report.EncampmentDestroyed)
             RecallAtFallenCity(arrival, defender, from, notices);
+    }
+
+    // The attacker's own heroes held in the beaten city's capture pits.
+    private static List<JsonObject> Rescued(JsonObject city, long attacker) =>
+        [.. Json.Objects(city["structures"]).Where(s => Json.Text(s["subtype"]) == FightLosses.CapturePitSubtype)
+            .SelectMany(pit => Json.Objects(pit["heroes"])).Where(hero => Json.Long(hero["owner"], -1) == attacker)];
+
+    private static IEnumerable<(string, string)> RescuedPairs(JsonObject hero, JsonObject owner)
+    {
+        var uid = MarchNotices.Text(Json.Long(hero["uid"]));
+        yield return ("rescued_hero_name_" + uid, Json.Text(hero["name"]) ?? "");
+        yield return ("rescued_hero_xp_" + uid, MarchNotices.Text(Json.Long(hero["xp"])));
+        yield return ("rescued_hero_icon_" + uid, MarchNotices.Text(Json.Long(hero["icon"])));
+        yield return ("rescued_hero_owner_uid_" + uid, MarchNotices.Text(PlayerDirectory.UidOf(owner)));
+        yield return ("rescued_hero_owner_name_" + uid, Json.Text(owner["name"]) ?? "");
+    }
+
+    // Each rescued hero leaves the pit and is at home again, as the client takes him: the hero of the owner's
+    // first captured-hero record (or the one freed) into the home's hero building, and that first record gone.
+    private static void Rescue(JsonObject owner, JsonObject city, List<JsonObject> rescued)
+    {
+        foreach (var freed in rescued)
+        {
+            foreach (var pit in Json.Objects(city["structures"]).Where(s => Json.Text(s["subtype"]) == FightLosses.CapturePitSubtype))
+                (pit["heroes"] as JsonArray)?.Remove(freed);
+            var records = owner["_heroes"] as JsonArray;
+            var first = records is null ? null : Json.Objects(records).FirstOrDefault(r => Json.Text(r["type"]) == "captured_heroes");
+            var hero = (Json.Objects(first?["heroes"]).FirstOrDefault() ?? freed).DeepClone().AsObject();
+            hero.Remove("return_ts");
+            if (first is not null)
+                records!.Remove(first);
+            if (CityTroops.Home(owner) is { } home && Json.Objects(home["structures"]).FirstOrDefault(s => Json.Text(s["subtype"]) == "commandpost") is { } hall)
+                Json.ArrayAt(hall, "heroes").Add(hero);
+        }
     }
 
     /// <summary>

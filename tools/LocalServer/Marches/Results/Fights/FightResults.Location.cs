@@ -23,6 +23,7 @@ internal sealed partial class FightResults
         var rewards = new LocationRewards(services);
         var drawn = report.Outcome.IsAttackerVictory() ? rewards.DrawAndGrant(player, march, location, at) : [];
         notices.Add(new MarchNotice(march.OwnerUid, MarchNotices.File(player, source, march, player, at, ReportPairs(report, [("subtype", subtype), .. drawn]))));
+        TellAlliance(player, march, source, report, at, notices);
         if (report.Outcome == CombatOutcome.Error)
             return;
         if (report.Outcome == CombatOutcome.VictoryAnnihilation)

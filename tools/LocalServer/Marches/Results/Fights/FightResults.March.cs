@@ -19,6 +19,7 @@ internal sealed partial class FightResults
         var source = march.Intent == MarchIntents.Rally ? InteractRallyMarch : InteractAttackMarch;
         var pairs = ReportPairs(report);
         notices.Add(new MarchNotice(march.OwnerUid, MarchNotices.File(player, source, march, player, at, pairs)));
+        TellAlliance(player, march, source, report, at, notices);
         notices.Add(new MarchNotice(defending.OwnerUid, MarchNotices.File(defender, Attacked, march, player, at, pairs)));
         if (report.Outcome == CombatOutcome.Error)
             return;

@@ -124,6 +124,14 @@ internal sealed partial class FightResults : IMarchResults
 
     private void Announce(HeldRealm? realm, RealmChange change) => realm?.Announce(change);
 
+    // A rally's fight is told to the whole alliance too, after the host's own notice: the members' rally caches
+    // end an annihilated rally and send one that fought on home.
+    private void TellAlliance(JsonObject player, ServerMarch march, string source, CombatReport report, long at, List<MarchNotice> notices)
+    {
+        if (march.Intent == MarchIntents.Rally && report.Outcome != CombatOutcome.Error)
+            notices.AddRange(Korvath.LocalServer.Marches.Rallies.RallyAllianceNotices.File(services, player, march, source, at, CombatKeys.Write(report).Select(pair => (pair.Key, pair.Value))));
+    }
+
     /// <summary>The realm's view of a player's city after a fight changed or moved it.</summary>
     private static RealmChange CityChange(string kind, JsonObject owner, JsonObject city, (int X, int Y)? movedFrom = null) =>
         RealmChange.ForCity(kind, PlayerDirectory.PublicView(owner), city, movedFrom);

@@ -10,6 +10,9 @@ public sealed class JsonTcpPacketFilter : ITcpPacketFilter
 {
     public event EventHandler? PacketReceived;
 
+    /// <summary>Offered each packet on the reader thread before it is posted; a packet it answers true for is taken, and not posted.</summary>
+    public Func<JsonEventArgs, bool>? TakeOnReaderThread { get; set; }
+
     public void ReceivePacket(TcpPacketHandler handler, object data)
     {
         if (data is not string text)
@@ -21,6 +24,9 @@ public sealed class JsonTcpPacketFilter : ITcpPacketFilter
             NetLogger.Warning("Invalid Json Packet: " + NetLogText.MaskJsonStrings(text));
             return;
         }
-        MessageQueue.Invoke(PacketReceived, this, new JsonEventArgs(root, json));
+        var packet = new JsonEventArgs(root, json);
+        if (TakeOnReaderThread?.Invoke(packet) == true)
+            return;
+        MessageQueue.Invoke(PacketReceived, this, packet);
     }
 }
