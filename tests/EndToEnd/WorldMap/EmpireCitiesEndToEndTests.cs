@@ -167,7 +167,7 @@ public sealed class EmpireCitiesEndToEndTests(CityServerFixture fixture) : IClas
         Assert.True(map.GetMarker(LandmarkType.Castrelle)!.shield!.ActiveSelf);
         Assert.True(map.GetMarker(LandmarkType.Saltwick)!.besieged!.ActiveSelf);
         Assert.True(map.GetMarker(LandmarkType.Kessrand)!.allianceBanner!.Owner.ActiveSelf);
-        Assert.Equal(0x00030201, map.GetMarker(LandmarkType.Kessrand)!.allianceBanner!.Emblem);
+        Assert.Equal(0x00030201, map.GetMarker(LandmarkType.Kessrand)!.allianceBanner!.Icon);
         Assert.False(map.GetMarker(LandmarkType.Ravensholt)!.allianceBanner!.Owner.ActiveSelf);
         Assert.DoesNotContain(city.ShownTexts(), BootedText.IsRawKey);
     }
@@ -276,27 +276,41 @@ public sealed class EmpireCitiesEndToEndTests(CityServerFixture fixture) : IClas
         using var city = Play();
         fixture.Server.Script.QueueReplyData(CapturablePath, Mixed());
         var panel = Open(city);
-        var rows = Rows(panel);
+        // The list builds its rows again when a window over it closes.
+        LandmarkElement Row(string subtype) => Rows(panel)[subtype];
 
-        rows["enemy_city_drovna"].profileButton!.Press();
-        Assert.Equal("Landmark view window for enemy_city_drovna", Korvath.UI.Windows.LastNotBuilt);
+        Row("enemy_city_ravensholt").bannerButton!.Press();
+        Viewed(city, "enemy_city_ravensholt", view => view.conqueredState);
+        Row("enemy_city_drovna").profileButton!.Press();
+        Viewed(city, "enemy_city_drovna", view => view.beseigedState);
         // The capital is not in the set: its portrait has no holder to show and does nothing, the row opens its view.
         city.Tap("Landmark castrelle/Portrait");
-        Assert.Equal("Landmark view window for enemy_city_drovna", Korvath.UI.Windows.LastNotBuilt);
+        Assert.Null(LandmarkView());
         city.Tap("Landmark castrelle");
-        Assert.Equal("Landmark view window for castrelle", Korvath.UI.Windows.LastNotBuilt);
-        rows["enemy_city_drovna"].mainButton!.Press();
-        Assert.Equal("Landmark view window for enemy_city_drovna", Korvath.UI.Windows.LastNotBuilt);
-        rows["enemy_city_kessrand"].profileButton!.Press();
+        Viewed(city, "castrelle", view => view.shieldedState);
+        Row("enemy_city_drovna").mainButton!.Press();
+        Viewed(city, "enemy_city_drovna", view => view.beseigedState);
+        Row("enemy_city_kessrand").profileButton!.Press();
         Assert.Equal("Profile window on player 8801", HudScreens.Asked);
-        rows["enemy_city_kessrand"].bannerButton!.Press();
+        Row("enemy_city_kessrand").bannerButton!.Press();
         Assert.Equal("Alliance profile window on alliance " + Rivals.ToString(CultureInfo.InvariantCulture), Korvath.UI.Windows.LastNotBuilt);
-        rows["enemy_city_ravensholt"].bannerButton!.Press();
-        Assert.Equal("Landmark view window for enemy_city_ravensholt", Korvath.UI.Windows.LastNotBuilt);
 
         city.Tap("Marker Drovna/Icon");
         city.Tap("Specific Details/Bottom/Info/Button");
-        Assert.Equal("Landmark view window for enemy_city_drovna", Korvath.UI.Windows.LastNotBuilt);
+        Viewed(city, "enemy_city_drovna", view => view.beseigedState);
+    }
+
+    private static ViewLandmarkPanel? LandmarkView() =>
+        SceneObject.FindAll<ViewLandmarkPanel>(includeInactive: true).FirstOrDefault(view => view.GetKorvathWindow() is { Owner.ActiveInHierarchy: true });
+
+    // The real landmark view is on top, titled with the landmark and set to its state (a holder's comes once its
+    // profile loads, and these holders are made up); it closes for the next opener.
+    private static void Viewed(PlayedCity city, string subtype, Func<ViewLandmarkPanel, ViewLandmarkState?> state)
+    {
+        city.Client.Until(() => LandmarkView() is { } view && view.AwaitingState != null && view.AwaitingState == state(view), "the landmark view of " + subtype);
+        Assert.Equal(Name(subtype).ToUpperInvariant(), LandmarkView()!.GetKorvathWindow()!.HeaderTitle);
+        ActivityManager.Back(false);
+        city.Client.Until(() => LandmarkView() == null, "the landmark view closing");
     }
 
     [Fact]

@@ -111,23 +111,12 @@ public sealed class EmpireCitiesPanel : KorvathContentPanel, IContentLoader
 
     public static EmpireCitiesPanel CreateTemplate(SceneObject holder)
     {
-        var root = UiFactory.Create("Empire Cities Panel", holder);
-        UiFactory.Stretch(root.RectTransform!);
-        var scroll = UiFactory.ScrollView(root, default);
-        UiFactory.Stretch(scroll.Owner.RectTransform!);
-        scroll.Owner.GetComponent<Image>()!.Enabled = false;
-        var content = scroll.Content!.Owner;
-        var column = content.AddComponent<VerticalLayoutGroup>();
-        (column.Spacing, column.Padding, column.ChildAlignment) = (14, new LayoutPadding(8, 8, 8, 40), ChildAlignment.UpperCenter);
-        (column.ChildControlHeight, column.ChildControlWidth, column.ChildForceExpandHeight, column.ChildForceExpandWidth) = (true, true, false, true);
-        content.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        var (root, _, content, templates) = ScrolledColumn.Create(holder, "Empire Cities Panel", 14, new LayoutPadding(8, 8, 8, 40));
         var panel = root.AddComponent<EmpireCitiesPanel>();
         var top = BuildUi.Row("Faction", content, 140, 0, ChildAlignment.MiddleCenter);
         panel.factionImagePlaceholder = BuildUi.Picture(top, "Faction Image", 128, 128);
         var list = BuildUi.Column("Cities", content, 14);
         panel.listTransform = list.Transform;
-        var templates = UiFactory.Create("Templates", root);
-        templates.SetActive(false);
         panel.listElementTemplate = EmpireCityComponent.CreateTemplate(templates);
         root.SetActive(false);
         return panel;

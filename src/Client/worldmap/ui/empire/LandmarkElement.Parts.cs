@@ -50,16 +50,19 @@ public sealed class LandmarkElementRulerPortrait : Behaviour
             if (portrait != null)
                 SetRulerPortrait(portrait, description);
             if (portraitFrame != null)
+            {
+                portraitFrame.Color = Korvath.Engine.Maths.Color.White;
                 SpriteResourceUtils.SetLandmarkBundleImage(NpcFrame, portraitFrame, true);
+            }
             playerYouIndicator?.SetActive(false);
             return;
         }
         if (portrait != null)
             SpriteResourceUtils.SetPortraitImage(PlayerUtils.GetPortraitSpriteName(holder.PlayerIcon), portrait, true);
         var viewer = Player.GetCurrentPlayer();
-        var ally = viewer?.AllianceUid is { } viewerAlliance && LandmarkHolders.AllianceOf(holder) is { } held && held.UniqueId.GetUniqueId() == viewerAlliance;
-        if (portraitFrame != null)
-            SpriteResourceUtils.SetCoreUIImage(ally ? AllyFrame : BasicFrame, portraitFrame, true);
+        var ally = viewer?.AllianceUid is { } viewerAlliance && LandmarkAlliances.AllianceOf(holder) is { } held && held.UniqueId.GetUniqueId() == viewerAlliance;
+        // The core sprites hold no player frames: the frame is marked as the landmark view's owner blocks mark it.
+        LandmarkAlliances.SetFrame(portraitFrame, ally ? AllyFrame : BasicFrame);
         var you = viewer != null && viewer.GetUniqueId() == holder.GetUniqueId();
         if (you && playerYouIndicator == null && playerYouIndicatorTemplate != null)
             playerYouIndicator = SceneObject.Instantiate(playerYouIndicatorTemplate, (playerYouIndicatorTransform ?? Transform).Owner);
@@ -88,15 +91,15 @@ public static class LandmarkRulerPortraits
 /// <summary>The landmark's banner: the holding alliance's emblem, or the computer ruler's banner with a siege mark.</summary>
 public sealed class LandmarkElementBanner : Behaviour
 {
-    public LandmarkRulerBanner? npcBannerTemplate;
+    public LandmarkEmblemElement? npcBannerTemplate;
     public Transform? npcBannerTransform;
-    public LandmarkRulerBanner? npcBanner;
+    public LandmarkEmblemElement? npcBanner;
     public SceneObject? besiegedIndicatorTemplate;
     public Transform? besiegedIndicatorTransform;
     public SceneObject? besiegedIndicator;
-    public LandmarkAllianceBanner? allianceBannerTemplate;
+    public AllianceEmblemElement? allianceBannerTemplate;
     public Transform? allianceBannerTransform;
-    public LandmarkAllianceBanner? allianceBanner;
+    public AllianceEmblemElement? allianceBanner;
     public SceneObject? yourAllianceIndicatorTemplate;
     public Transform? yourAllianceIndicatorTransform;
     public SceneObject? yourAllianceIndicator;
@@ -104,7 +107,7 @@ public sealed class LandmarkElementBanner : Behaviour
     public void Init(ClientLandmark description, LandmarkState state, Capturable? capturable)
     {
         var holder = capturable?.Player;
-        if (LandmarkHolders.AllianceOf(holder) is { } alliance)
+        if (LandmarkAlliances.AllianceOf(holder) is { } alliance)
         {
             npcBanner?.Owner.SetActive(false);
             besiegedIndicator?.SetActive(false);
@@ -164,7 +167,7 @@ public sealed class LandmarkElementAllianceInfo : Behaviour
     {
         ArgumentNullException.ThrowIfNull(alliance);
         if (allianceTag != null)
-            allianceTag.Text = "[" + alliance.Tag + "]";
+            allianceTag.Text = LandmarkAlliances.Tag(alliance.Tag);
         if (allianceName != null)
             allianceName.Text = alliance.Name ?? string.Empty;
         SpriteResourceManager.GetFactionSpriteSmall((FactionType)alliance.Faction, SetFaction, static (_, _) => { });

@@ -99,7 +99,7 @@ public sealed partial class LandmarkElement : Behaviour
         {
             LandmarkState.Shielded => (true, false, false),
             LandmarkState.Besieged => (false, true, false),
-            LandmarkState.Conquered => (false, false, LandmarkHolders.AllianceOf(record?.Player) != null),
+            LandmarkState.Conquered => (false, false, LandmarkAlliances.AllianceOf(record?.Player) != null),
             LandmarkState.Abdicated or LandmarkState.AbdicatedEnemy => (true, false, false),
             _ => (false, false, false),
         };
@@ -113,7 +113,7 @@ public sealed partial class LandmarkElement : Behaviour
         if (health && record?.Location is { } location)
             healthBarContainer?.Init(location);
         if (alliance)
-            allianceInfoContainer?.Init(LandmarkHolders.AllianceOf(record!.Player)!);
+            allianceInfoContainer?.Init(LandmarkAlliances.AllianceOf(record!.Player)!);
     }
 
     private void SetStateLabel()

@@ -135,8 +135,8 @@ internal static class LandmarkElementTemplate
         (button.TargetGraphic, button.Transition) = (hit, SelectableTransition.None);
         var banner = block.AddComponent<LandmarkElementBanner>();
         banner.npcBannerTransform = banner.allianceBannerTransform = block.Transform;
-        banner.npcBannerTemplate = LandmarkRulerBanner.CreateTemplate(holder, 112);
-        banner.allianceBannerTemplate = LandmarkAllianceBanner.CreateTemplate(holder, 112);
+        banner.npcBannerTemplate = LandmarkTemplates.Emblem(holder, 82);
+        banner.allianceBannerTemplate = AllianceEmblemElement.CreateTemplate(holder, 112);
         var corner = UiFactory.Create("Corner", block);
         Place(corner.RectTransform!, new Vector2(0, 0), new Vector2(-8, -8), new Vector2(52, 52), new Vector2(0, 0));
         banner.besiegedIndicatorTransform = banner.yourAllianceIndicatorTransform = corner.Transform;

@@ -28,20 +28,9 @@ public sealed partial class LandmarkInfoPanel
 
     public static LandmarkInfoPanel CreateTemplate(SceneObject holder)
     {
-        var root = UiFactory.Create("Landmark Info Panel", holder);
-        UiFactory.Stretch(root.RectTransform!);
-        var scroll = UiFactory.ScrollView(root, default);
-        UiFactory.Stretch(scroll.Owner.RectTransform!);
-        scroll.Owner.GetComponent<Image>()!.Enabled = false;
-        var content = scroll.Content!.Owner;
-        var column = content.AddComponent<VerticalLayoutGroup>();
-        (column.Spacing, column.Padding, column.ChildAlignment) = (24, new LayoutPadding(8, 8, 8, 40), ChildAlignment.UpperCenter);
-        (column.ChildControlHeight, column.ChildControlWidth, column.ChildForceExpandHeight, column.ChildForceExpandWidth) = (true, true, false, true);
-        content.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        var (root, scroll, content, templates) = ScrolledColumn.Create(holder, "Landmark Info Panel", 24, new LayoutPadding(8, 8, 8, 40));
         var panel = root.AddComponent<LandmarkInfoPanel>();
         (panel.scrollContentRect, panel.scrollContentTransform) = (scroll, content.Transform);
-        var templates = UiFactory.Create("Templates", root);
-        templates.SetActive(false);
         panel.infoTabContainerTemplate = Tabs(templates);
         panel.landmarkContentElementTemplate = Page(templates, "Landmarks Content", "icon_landmark_Drovna", LandmarksPage);
         panel.castrelleContentElementTemplate = Page(templates, "Castrelle Content", "icon_landmark_Castrelle", CastrellePage);

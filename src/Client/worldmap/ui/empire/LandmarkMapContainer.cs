@@ -75,7 +75,7 @@ public sealed class LandmarkMapContainer : Behaviour
                 marker.Init(this, LandmarkState.Besieged, capturable);
             else if (capturable.Player is { } holder)
             {
-                if (LandmarkHolders.AllianceOf(holder) is { } alliance)
+                if (LandmarkAlliances.AllianceOf(holder) is { } alliance)
                     marker.Init(this, LandmarkState.Conquered, alliance.Icon, capturable);
                 else
                     marker.Init(this, LandmarkState.Conquered, capturable);

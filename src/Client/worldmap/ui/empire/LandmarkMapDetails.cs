@@ -41,10 +41,10 @@ public sealed class LandmarkMapSpecificDetailsContainer : Behaviour
     public Label? rulerName;
     public Image? rulerFrame;
     public Image? rulerPortrait;
-    public LandmarkRulerBanner? npcBannerTemplate;
+    public LandmarkEmblemElement? npcBannerTemplate;
     public Transform? npcBannerTransform;
-    public LandmarkRulerBanner? npcBanner;
-    public LandmarkAllianceBanner? playerBanner;
+    public LandmarkEmblemElement? npcBanner;
+    public AllianceEmblemElement? playerBanner;
     public SceneObject? shieldedLabelContainer;
     public Label? shieldedTimerLabel;
     public ClientLandmark? landmarkDescription;

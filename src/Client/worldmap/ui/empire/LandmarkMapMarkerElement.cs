@@ -19,7 +19,7 @@ public sealed class LandmarkMapMarkerElement : Behaviour
     public SceneObject? borderHighlight;
     public SceneObject? shield;
     public SceneObject? besieged;
-    public LandmarkAllianceBanner? allianceBanner;
+    public AllianceEmblemElement? allianceBanner;
     public Button? button;
     public LandmarkMapContainer? mapContainer;
     public Capturable? captureable;

@@ -120,7 +120,7 @@ internal static class LandmarkMapTemplate
         marker.mainIcon = icon.Transform;
         marker.shield = Sign(icon, "Shield", ShieldSign);
         marker.besieged = Sign(icon, "Besieged", SiegeSign);
-        marker.allianceBanner = LandmarkAllianceBanner.CreateTemplate(icon, 56);
+        marker.allianceBanner = AllianceEmblemElement.CreateTemplate(icon, 56);
         Corner(marker.allianceBanner.Owner.RectTransform!, 56);
         marker.allianceBanner.Owner.SetActive(false);
         var plate = UiFactory.Create("Name Plate", root);
@@ -200,8 +200,8 @@ internal static class LandmarkMapTemplate
         BuildUi.Size(details.rulerName.Owner, -1, 44, 1);
         var bannerBox = BuildUi.Box("Banner", top, 120, 170);
         details.npcBannerTransform = bannerBox.Transform;
-        details.npcBannerTemplate = LandmarkRulerBanner.CreateTemplate(templates, 110);
-        details.playerBanner = LandmarkAllianceBanner.CreateTemplate(bannerBox, 110);
+        details.npcBannerTemplate = LandmarkTemplates.Emblem(templates, 110);
+        details.playerBanner = AllianceEmblemElement.CreateTemplate(bannerBox, 110);
         details.playerBanner.Owner.SetActive(false);
         var bottom = BuildUi.Row("Bottom", card, 96, 20, ChildAlignment.MiddleRight);
         var shielded = BuildUi.Row("Shielded", bottom, 96, 8);

@@ -104,9 +104,9 @@ public sealed class LandmarkAbdicatedOwnerComponent : LandmarkOwnerComponent
             emblemElement = SceneObject.Instantiate(allianceEmblemTemplate, bannerTransform.Owner);
             emblemElement.Owner.SetActive(true);
         }
-        emblemElement?.SetEmblem(alliance.Icon, alliance.Tag);
+        emblemElement?.SetEmblem(alliance.Icon);
         if (allianceTagText != null)
-            allianceTagText.Text = "[" + alliance.Tag + "]";
+            allianceTagText.Text = LandmarkAlliances.Tag(alliance.Tag);
         if (allianceNameText != null)
             allianceNameText.Text = alliance.Name ?? string.Empty;
         LandmarkAlliances.ShowFaction(alliance, allianceFactionImage, () => IsDestroyed);

@@ -6,13 +6,33 @@ using Pellmoor.ClientEngine.Core;
 
 namespace Korvath.UI.WorldMap;
 
-/// <summary>How the landmark blocks read an alliance: its cached record, its faction and the portrait frame of a player.</summary>
+/// <summary>How the landmark and title screens read an alliance: its record, its tag, its faction and the portrait frame of a player.</summary>
 internal static class LandmarkAlliances
 {
     private static readonly string[] BuiltInFactions = ["Undivided", "Vharox", "Ysmerath", "Morbask", "Velisse"];
 
     public static AllianceContainer? Container(long allianceUid) =>
         allianceUid > 0 ? GameSession.GetCurrentSession()?.GetAllianceCache().GetContainer(allianceUid) : null;
+
+    /// <summary>
+    /// The holder's alliance record; a holder sent without one but with its alliance's id, tag and name
+    /// (as the capturable list gives other players) is shown from those.
+    /// </summary>
+    public static Alliance? AllianceOf(Player? holder)
+    {
+        if (holder == null || !holder.HasAlliance())
+            return null;
+        if (holder.NetworkAlliance is { } record)
+            return record;
+        if (holder.AllianceUid is not { } uid || string.IsNullOrEmpty(holder.AllianceTag))
+            return null;
+        var alliance = new Alliance { Tag = holder.AllianceTag, Name = holder.AllianceName };
+        alliance.UniqueId.SetUniqueId(uid);
+        holder.NetworkAlliance = alliance;
+        return alliance;
+    }
+
+    public static string Tag(string? tag) => "[" + tag + "]";
 
     /// <summary>The faction at the alliance's faction index of the server's list, or of the built-in one.</summary>
     public static FactionDescription? Faction(Alliance alliance)

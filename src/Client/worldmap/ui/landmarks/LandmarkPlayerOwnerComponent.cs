@@ -155,11 +155,11 @@ public sealed class LandmarkPlayerOwnerComponent : LandmarkOwnerComponent
         bannerTransform?.Parent?.Owner.SetActive(true);
         if (allianceEmblemElementInstance == null && allianceEmblemElementTemplate != null && bannerTransform != null)
             allianceEmblemElementInstance = SceneObject.Instantiate(allianceEmblemElementTemplate, bannerTransform.Owner);
-        allianceEmblemElementInstance?.SetEmblem(icon, tag);
+        allianceEmblemElementInstance?.SetEmblem(icon);
         allianceEmblemElementInstance?.Owner.SetActive(true);
         landmarkEmblemInstance?.Owner.SetActive(false);
         if (allianceTagText != null)
-            (allianceTagText.Text, allianceTagText.Enabled) = ("[" + tag + "]", true);
+            (allianceTagText.Text, allianceTagText.Enabled) = (LandmarkAlliances.Tag(tag), true);
         if (allianceNameText != null)
             (allianceNameText.Text, allianceNameText.Enabled) = (name ?? string.Empty, true);
     }

@@ -265,15 +265,8 @@ internal static partial class LandmarkTemplates
 
     private static AllianceEmblemElement AllianceEmblem(SceneObject holder)
     {
-        var root = BuildUi.Box("Alliance Emblem", holder, 72, 84);
-        root.RectTransform!.SizeDelta = new Vector2(72, 84);
-        var emblem = root.AddComponent<AllianceEmblemElement>();
-        var badge = ThemeWidgets.Badge(root, BadgeShape.Shield, ThemeColors.Info, 72);
-        UiFactory.Stretch(badge.RectTransform);
-        emblem.shieldImage = badge;
-        emblem.initialText = BuildUi.Text(root, "Initial", ThemeMetrics.BodySize, TextAlignment.MiddleCenter);
-        (emblem.initialText.Font, emblem.initialText.Color) = (ThemeFonts.Title, ThemeColors.Text);
-        UiFactory.Stretch(emblem.initialText.RectTransform);
+        var emblem = AllianceEmblemElement.CreateTemplate(holder, 72, 84);
+        BuildUi.Size(emblem.Owner, 72, 84);
         return emblem;
     }
 

@@ -49,7 +49,7 @@ public sealed class EditPlayerTitleComponent : Behaviour
         }
         allianceFactionIcon?.Owner.SetActive(true);
         if (allianceTag != null)
-            allianceTag.Text = TitleViews.Tag(target.GetAllianceTag());
+            allianceTag.Text = LandmarkAlliances.Tag(target.GetAllianceTag());
         TitleViews.Faction(allianceFactionIcon, target.GetAllianceFaction());
     }
 
@@ -93,11 +93,7 @@ public sealed class EditPlayerTitleComponent : Behaviour
         block.playerName = BuildUi.Text(facts, "Name", ThemeMetrics.BodySize + 6);
         block.playerName.Font = ThemeFonts.Title;
         BuildUi.Size(block.playerName.Owner, -1, 60);
-        var alliance = BuildUi.Row("Alliance", facts, 44, 10);
-        block.allianceFactionIcon = BuildUi.Picture(alliance, "Faction", 40, 40);
-        block.allianceTag = BuildUi.Text(alliance, "Tag", ThemeMetrics.BodySize);
-        block.allianceTag.Color = ThemeColors.Info;
-        BuildUi.Size(block.allianceTag.Owner, -1, 44, 1);
+        (block.allianceFactionIcon, block.allianceTag) = TitleViews.AllianceLine(facts);
         block.titleTextAction = BuildUi.Heading(card, "Title Action");
         block.hasTitleHolder = BuildUi.Column("Has Title", card, 6);
         var named = BuildUi.Row("Title", block.hasTitleHolder, 72, 16);

@@ -86,20 +86,9 @@ public sealed partial class EditPlayerTitleWindow : KorvathContentPanel, IConten
     /// <summary>A scrolled column that takes the target's card and then the titles to pick from.</summary>
     public static EditPlayerTitleWindow CreateTemplate(SceneObject holder)
     {
-        var root = UiFactory.Create("Edit Player Title Window", holder);
-        UiFactory.Stretch(root.RectTransform!);
-        var scroll = UiFactory.ScrollView(root, default);
-        UiFactory.Stretch(scroll.Owner.RectTransform!);
-        scroll.Owner.GetComponent<Image>()!.Enabled = false;
-        var content = scroll.Content!.Owner;
-        var column = content.AddComponent<VerticalLayoutGroup>();
-        (column.Spacing, column.Padding, column.ChildAlignment) = (16, new LayoutPadding(4, 4, 4, 16), ChildAlignment.UpperCenter);
-        (column.ChildControlHeight, column.ChildControlWidth, column.ChildForceExpandHeight, column.ChildForceExpandWidth) = (true, true, false, true);
-        content.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        var (root, _, content, templates) = ScrolledColumn.Create(holder, "Edit Player Title Window", 16, new LayoutPadding(4, 4, 4, 16));
         var window = root.AddComponent<EditPlayerTitleWindow>();
         window.contentTransform = content.Transform;
-        var templates = UiFactory.Create("Templates", root);
-        templates.SetActive(false);
         window.targetPlayerTemplate = EditPlayerTitleComponent.CreateTemplate(templates);
         window.titlesContainerTemplate = TitlesContainer.CreateTemplate(templates);
         root.SetActive(false);

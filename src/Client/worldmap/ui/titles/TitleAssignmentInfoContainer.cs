@@ -49,7 +49,7 @@ public sealed class TitleAssignmentInfoContainer : Behaviour
         var hasAlliance = ascendralPlayer.HasAlliance();
         allianceTag?.Owner.SetActive(hasAlliance);
         if (hasAlliance && allianceTag != null)
-            allianceTag.Text = TitleViews.Tag(ascendralPlayer.GetAllianceTag());
+            allianceTag.Text = LandmarkAlliances.Tag(ascendralPlayer.GetAllianceTag());
         if (hasAlliance)
             TitleViews.Faction(factionIcon, ascendralPlayer.GetAllianceFaction());
         else
@@ -79,11 +79,7 @@ public sealed class TitleAssignmentInfoContainer : Behaviour
         block.nameLabel = BuildUi.Text(facts, "Name", ThemeMetrics.BodySize + 6);
         block.nameLabel.Font = ThemeFonts.Title;
         BuildUi.Size(block.nameLabel.Owner, -1, 56);
-        var alliance = BuildUi.Row("Alliance", facts, 44, 10);
-        block.factionIcon = BuildUi.Picture(alliance, "Faction", 40, 40);
-        block.allianceTag = BuildUi.Text(alliance, "Tag", ThemeMetrics.BodySize);
-        block.allianceTag.Color = ThemeColors.Info;
-        BuildUi.Size(block.allianceTag.Owner, -1, 44, 1);
+        (block.factionIcon, block.allianceTag) = TitleViews.AllianceLine(facts);
         var you = BuildUi.Row("You", facts, 48, 8);
         block.youMarker = you;
         var marker = BuildUi.Box("Marker", you, 132, 48);

@@ -80,7 +80,7 @@ public sealed partial class TitleAssignmentListElement : Behaviour
         var tag = player.GetAllianceTag();
         allianceTag?.Owner.SetActive(!string.IsNullOrEmpty(tag));
         if (allianceTag != null && !string.IsNullOrEmpty(tag))
-            allianceTag.Text = TitleViews.Tag(tag);
+            allianceTag.Text = LandmarkAlliances.Tag(tag);
         if (playerName != null)
             (playerName.Text, playerName.Color) = (player.GetDisplayName() ?? string.Empty, ThemeColors.GoldLight);
         TitleViews.Portrait(portrait, player);

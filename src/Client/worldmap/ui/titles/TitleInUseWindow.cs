@@ -56,7 +56,7 @@ public sealed class TitleInUseWindow : KorvathContentPanel
         else
         {
             if (allianceTag != null)
-                allianceTag.Text = TitleViews.Tag(holder.GetAllianceTag());
+                allianceTag.Text = LandmarkAlliances.Tag(holder.GetAllianceTag());
             TitleViews.Faction(factionIcon, holder.GetAllianceFaction());
         }
         if (!listening)

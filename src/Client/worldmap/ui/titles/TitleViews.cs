@@ -3,18 +3,28 @@ using Korvath.Engine;
 using Korvath.Engine.Maths;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.UI;
+using Korvath.UI.Panels;
 using Korvath.UI.ResourceManager;
 
 namespace Korvath.UI.WorldMap;
 
-/// <summary>What every title screen shows the same way: portraits, alliance tags and factions, badges and the title's colour.</summary>
+/// <summary>What every title screen shows the same way: portraits, alliance factions, badges and the title's colour.</summary>
 internal static class TitleViews
 {
     private static readonly Lazy<Sprite> leaderBadge = new(() => PixelArt.Recolored(ThemeSprites.BadgeShield, ThemeColors.GoldLight, "title-badge-leader"));
     private static readonly Lazy<Sprite> positiveBadge = new(() => PixelArt.Recolored(ThemeSprites.BadgeShield, ThemeColors.Success, "title-badge-positive"));
     private static readonly Lazy<Sprite> negativeBadge = new(() => PixelArt.Recolored(ThemeSprites.BadgeShield, ThemeColors.Danger, "title-badge-negative"));
 
-    public static string Tag(string? tag) => "[" + tag + "]";
+    /// <summary>A card's alliance line: the faction icon, then the tag in the alliance colour.</summary>
+    public static (Image Faction, Label Tag) AllianceLine(SceneObject facts)
+    {
+        var alliance = BuildUi.Row("Alliance", facts, 44, 10);
+        var faction = BuildUi.Picture(alliance, "Faction", 40, 40);
+        var tag = BuildUi.Text(alliance, "Tag", ThemeMetrics.BodySize);
+        tag.Color = ThemeColors.Info;
+        BuildUi.Size(tag.Owner, -1, 44, 1);
+        return (faction, tag);
+    }
 
     /// <summary>Ally when both players have an alliance and it is the same one.</summary>
     public static bool IsAlly(Player? shown)

@@ -174,8 +174,9 @@ public sealed class LandmarkViewTests : IDisposable
         var (_, panel) = world.Open("castrelle", new Capturable(Location("castrelle")));
         var buffs = Only<LandmarkBuffComponent>(panel);
         Assert.True(buffs.TitleButton!.Owner.ActiveSelf);
-        world.Screens.Window.Tap(buffs.TitleButton.Owner);
-        Assert.True(Korvath.UI.Windows.Instance!.GetTitleAssignmentPanel().window.Owner.ActiveSelf);
+        buffs.TitleButton.Press();
+        Assert.Contains(Korvath.Engine.SceneObject.FindAll<TitleAssignmentPanel>(includeInactive: true), list =>
+            list.GetKorvathWindow() is { } shown && Pellmoor.ClientEngine.Activity.ActivityManager.IsCurrentPanelActive(shown));
 
         buffs.Init(Location(Drovna));
         Assert.False(buffs.TitleButton.Owner.ActiveSelf);
