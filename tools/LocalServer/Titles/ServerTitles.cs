@@ -78,7 +78,9 @@ internal sealed class ServerTitles(ServerContext server, GameMolds molds, TitleS
                 var now = server.Clock.NowSeconds;
                 if (oldHolderUid is { } oldUid && FindPlayer(oldUid) is { } old && Json.Text(old["title"]?["subtype"]) == leader)
                     sent.Add((oldUid, Revoke(old, now)));
-                if (newHolderUid is { } newUid && FindPlayer(newUid) is { } holder && PlayerDirectory.ReadLong(holder["realm"]) == realmUid)
+                // A holder found wearing the title already (a payload that holds the capital) is told nothing.
+                if (newHolderUid is { } newUid && FindPlayer(newUid) is { } holder && PlayerDirectory.ReadLong(holder["realm"]) == realmUid
+                    && Json.Text(holder["title"]?["subtype"]) != leader)
                     sent.Add((newUid, Grant(holder, leader, null, now)));
                 return 0;
             });
