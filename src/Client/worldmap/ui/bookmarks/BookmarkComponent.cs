@@ -49,6 +49,8 @@ public sealed partial class BookmarkComponent : Behaviour
             (bookmarkNameText!.Text, structureType) = (LanguageTexts.Server(StrategicOutpostKey), StructureType.StrategicOutpost);
         else if (shown.GetStructureByBuildingType(StructureType.HarvestOutpost) != null)
             (bookmarkNameText!.Text, structureType) = (LanguageTexts.Server(HarvestOutpostKey), StructureType.HarvestOutpost);
+        else
+            bookmarkNameText?.Text = shown.GetDisplayName();
         var asked = shown;
         SpriteResourceManager.GetStructureSprite(structureType, (_, sprite) =>
         {

@@ -95,7 +95,11 @@ public sealed partial class BookmarkComponent
     {
         var row = ListRow("Bookmark Row", holder);
         var component = row.AddComponent<BookmarkComponent>();
-        component.border = row.GetComponent<SurfaceImage>();
+        var border = UiFactory.Create("Border", row).AddComponent<Image>();
+        (border.Sprite, border.Type, border.Color, border.RaycastTarget) = (ThemeSprites.Frame, ImageMode.Sliced, ThemeColors.Gold.WithAlpha(0.55f), false);
+        border.Owner.AddComponent<LayoutElement>().IgnoreLayout = true;
+        UiFactory.Stretch(border.RectTransform);
+        component.border = border;
         var badge = BuildUi.Badge(row, "Picture", 104, ThemeColors.PanelRaised);
         (component.locationImage, badge.Sprite, badge.Enabled) = (badge, WidgetSprites.BookmarkIcon, true);
         var text = BuildUi.Column("Text", row, 4);
