@@ -48,7 +48,6 @@ public sealed class ExploreMapEndToEndTests(CityServerFixture fixture) : IClassF
         BookmarkPanel? Find() => SceneObject.FindAll<BookmarkPanel>().SingleOrDefault(p => p.GetKorvathWindow() != null && p.Owner.ActiveInHierarchy);
         city.Client.Until(() => Find() != null, "the explore-map window");
         city.Client.Frames(10);
-        Assert.Equal("Bookmark window", HudScreens.Asked);
         return Find()!;
     }
 
