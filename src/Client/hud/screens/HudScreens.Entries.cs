@@ -115,10 +115,32 @@ public static partial class HudScreens
     public static void ShowDetailedMarch(March march) => NotBuilt("Detailed march window for march " + march.Id);
 
     /// <summary>GetBookmarkWindow, BookmarkPanel.Init, ActivityManager.Show.</summary>
-    public static void ShowBookmarks() => NotBuilt("Bookmark window");
+    public static void ShowBookmarks()
+    {
+        const string shown = "Bookmark window";
+        if (Windows.Instance is not { } registry)
+        {
+            NotBuilt(shown);
+            return;
+        }
+        var window = registry.GetBookmarkWindow();
+        (window.GetContentPanel() as Korvath.UI.WorldMap.BookmarkPanel)?.Init();
+        ActivityManager.Show(window, true);
+        Opened(shown);
+    }
 
     /// <summary>GetRegionMapSearchWindow, ActivityManager.Show.</summary>
-    public static void ShowRegionMapSearch() => NotBuilt("Region map search window");
+    public static void ShowRegionMapSearch()
+    {
+        const string shown = "Region map search window";
+        if (Windows.Instance is not { } registry)
+        {
+            NotBuilt(shown);
+            return;
+        }
+        ActivityManager.Show(registry.GetRegionMapSearchWindow(), PanelType.Popup, true);
+        Opened(shown);
+    }
 
     /// <summary>GetRealmViewPanel, RealmViewPanel.Init, ActivityManager.Show.</summary>
     public static void ShowRealmView() => NotBuilt("Realm list window");

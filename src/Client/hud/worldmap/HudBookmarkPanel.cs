@@ -31,5 +31,18 @@ public sealed class HudBookmarkPanel : Behaviour
         HudClick.Fire(ButtonSound.Secondary);
     }
 
-    protected override void OnCreated() => bookmarkButton?.OnClick.AddListener(OnBookmarkClick);
+    private Button? wiredButton;
+
+    // The HUD's template sets the button after adding the panel, so the panel is wired once it starts too.
+    protected override void OnCreated() => Wire();
+
+    protected override void OnStarted() => Wire();
+
+    private void Wire()
+    {
+        if (bookmarkButton == null || ReferenceEquals(wiredButton, bookmarkButton))
+            return;
+        wiredButton = bookmarkButton;
+        bookmarkButton.OnClick.AddListener(OnBookmarkClick);
+    }
 }
