@@ -11,7 +11,7 @@ namespace Korvath.LocalServer.Tests.Cities;
 /// The minute income on the server: a quarry of level 1 makes 600 stone a minute, raised by the stat's 10 %
 /// to 660, into a stock the headquarters of level 1 caps at 20000 (a second city's headquarters doubles it);
 /// a stock at or over the cap keeps what it has. Then the clock: a played player earns once per full minute
-/// of the server clock, however the clock jumps.
+/// of the server clock, however the clock jumps. Healing, hero energy and upkeep each by their table.
 /// </summary>
 public sealed class MinuteProductionTests
 {
@@ -48,6 +48,69 @@ public sealed class MinuteProductionTests
 
         Assert.Equal(7 + 500, (long)kept["counters"]![0]!["quantity"]!);
         Assert.Empty(without["counters"]!.AsArray());
+    }
+
+    // The city heals 50 a minute once 20 minutes have passed since its last damage.
+    [Theory]
+    [InlineData(900, 0, 950)]
+    [InlineData(980, 0, 1000)]
+    [InlineData(1000, 0, 1000)]
+    [InlineData(900, 1200, 900)]
+    [InlineData(900, 1201, 950)]
+    public void A_damaged_city_heals_after_its_cool_down(long life, long damagedAgo, long expected)
+    {
+        var player = Player(0, 1);
+        var city = (JsonObject)player["cities"]![0]!;
+        (city["life"], city["max_life"], city["last_damaged_ts"]) = (life, 1000, damagedAgo == 0 ? 0 : PlayerPayloads.WrittenAt - damagedAgo);
+
+        MinuteProduction.Minute(rules.Value, new MinuteSettings(50, 1200), player, PlayerPayloads.WrittenAt);
+
+        Assert.Equal(expected, (long)city["life"]!);
+    }
+
+    // The ceiling is 100 and the rate 1; the hero home is the Vorhallow, and a marching hero counts too.
+    [Theory]
+    [InlineData("commandpost", 50, 51)]
+    [InlineData("commandpost", 99, 100)]
+    [InlineData("commandpost", 120, 120)]
+    [InlineData("war_room", 50, 50)]
+    [InlineData("march", 10, 11)]
+    public void Heroes_at_home_and_on_the_march_regain_energy_to_the_ceiling(string where, long energy, long expected)
+    {
+        var player = Player(0, 1);
+        var hero = new JsonObject { ["uid"] = 4502, ["subtype"] = "general", ["owner"] = 1001, ["xp"] = 0, ["energy"] = energy };
+        if (where == "march")
+            player["marches"] = new JsonArray(new JsonObject { ["id"] = 13, ["stage"] = 1, ["hero"] = hero });
+        else
+            ((JsonArray)player["cities"]![0]!["structures"]!).Add(new JsonObject { ["uid"] = 3005, ["subtype"] = where, ["level"] = 1, ["heroes"] = new JsonArray(hero) });
+
+        MinuteProduction.RegainEnergy(rules.Value, player, PlayerPayloads.WrittenAt);
+
+        Assert.Equal(expected, (long)hero["energy"]!);
+    }
+
+    // A second-tier footman eats 2 thousandths of food a minute; the headquarters keeps 5000 food safe.
+    [Theory]
+    [InlineData(6000, 1000, 0, 5998)]
+    [InlineData(6000, 500, 500, 5998)]
+    [InlineData(5001, 1000, 0, 5000)]
+    [InlineData(5000, 1000, 0, 5000)]
+    [InlineData(6000, 499, 0, 6000)]
+    public void Upkeep_is_taken_above_the_protected_amount(long food, long atHome, long inShelter, long expected)
+    {
+        var player = Player(0, 1);
+        PlayerWallet.Add(player, "currency3", food);
+        var city = (JsonObject)player["cities"]![0]!;
+        city["units"] = new JsonArray(new JsonObject { ["subtype"] = "lwt_infantry_tier_2", ["owner"] = 1001, ["quantity"] = atHome });
+        ((JsonArray)city["structures"]!).Add(new JsonObject
+        {
+            ["uid"] = 3006, ["subtype"] = "shelter", ["level"] = 1,
+            ["units"] = new JsonArray(new JsonObject { ["subtype"] = "lwt_infantry_tier_2", ["owner"] = 1001, ["quantity"] = inShelter }),
+        });
+
+        MinuteProduction.TakeUpkeep(rules.Value, player, PlayerPayloads.WrittenAt);
+
+        Assert.Equal(expected, PlayerWallet.Quantity(player, "currency3"));
     }
 
     [Theory]

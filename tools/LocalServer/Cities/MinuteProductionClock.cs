@@ -1,7 +1,7 @@
 namespace Korvath.LocalServer.Cities;
 
 /// <summary>
-/// Runs the minute income on the server clock's full minutes, the moments the client's own tick falls on,
+/// Runs the minute economy (income, healing, hero energy, upkeep) on the server clock's full minutes, the moments the client's own tick falls on,
 /// for every player a device is playing (a parked one earns nothing until it is played again). Nothing is
 /// pushed: the client adds the same minute itself and a later load shows the server's figures.
 /// </summary>
@@ -22,6 +22,7 @@ internal sealed class MinuteProductionClock : IDisposable
     public void Tick()
     {
         var rules = server.CityRules.Value;
+        var settings = MinuteSettings.Of(server.Realms.Value);
         lock (server.GameLock)
         {
             var now = server.Clock.NowSeconds;
@@ -29,7 +30,7 @@ internal sealed class MinuteProductionClock : IDisposable
             {
                 foreach (var (device, player) in live)
                     if (!server.Players.IsParked(device))
-                        MinuteProduction.Produce(rules, player, now);
+                        MinuteProduction.Minute(rules, settings, player, now);
                 return 0;
             });
         }
