@@ -86,7 +86,8 @@ public sealed class MinuteProductionTests
 
         MinuteProduction.RegainEnergy(rules.Value, player, PlayerPayloads.WrittenAt);
 
-        Assert.Equal(expected, (long)hero["energy"]!);
+        var regained = where == "march" ? player["marches"]![0]!["hero"]! : hero;
+        Assert.Equal(expected, (long)regained["energy"]!);
     }
 
     // A second-tier footman eats 2 thousandths of food a minute; the headquarters keeps 5000 food safe.

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Korvath.LocalServer.Commands;
+using Korvath.LocalServer.Marches;
 using Korvath.LocalServer.Structures;
 
 namespace Korvath.LocalServer.Cities;
@@ -57,14 +58,22 @@ internal static class MinuteProduction
         foreach (var city in Json.Objects(player["cities"]))
             if (Json.Objects(city["structures"]).FirstOrDefault(structure => heroHomes.Contains(Json.Text(structure["subtype"]))) is { } home)
                 heroes.AddRange(Json.Objects(home["heroes"]));
-        if (Json.Objects(player["marches"]).FirstOrDefault(march => Json.Int(march["stage"]) != 0 && march["hero"] is JsonObject) is { } deployed)
-            heroes.Add((JsonObject)deployed["hero"]!);
+        // The marching hero is the march book's record: it is what the book writes back and brings home.
+        var book = MarchBook.Of(player);
+        var deployed = book.Marches.FirstOrDefault(march => march.Stage != MarchStage.Staging && march.Hero != null);
+        if (deployed != null)
+            heroes.Add(deployed.Hero!);
+        var changed = false;
         foreach (var hero in heroes)
         {
             var energy = Json.Long(hero["energy"]);
-            if (energy < ceiling)
-                hero["energy"] = Math.Min(ceiling, energy + rate);
+            if (energy >= ceiling)
+                continue;
+            hero["energy"] = Math.Min(ceiling, energy + rate);
+            changed |= hero == deployed?.Hero;
         }
+        if (changed)
+            book.Save();
     }
 
     /// <summary>
