@@ -20,6 +20,7 @@ public sealed class LocalGameServer : IAsyncDisposable
     private ServerContext? server;
     private Lazy<Titles.ServerTitles>? titles;
     private TcpFrontEnd? tcp;
+    private Cities.MinuteProductionClock? minuteProduction;
     private HttpFrontEnd? http;
     private ServerScript? script;
 
@@ -83,6 +84,8 @@ public sealed class LocalGameServer : IAsyncDisposable
         server.Traffic = new Realm.Traffic.TrafficService(server, Marches);
         server.RealmLife = new Realm.RealmLifeService(server);
         server.Landmarks = new Realm.LandmarkLifeService(server);
+        if (options.MinuteProduction)
+            minuteProduction = new Cities.MinuteProductionClock(server);
         Alliance.AllianceCommands.RegisterMissing(commands, server, city);
         Council.CouncilCommands.RegisterMissing(commands, city);
         global::Korvath.LocalServer.Marches.Rallies.RallyCommands.RegisterMissing(commands, server, city, Marches);
@@ -123,6 +126,7 @@ public sealed class LocalGameServer : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         server?.Traffic?.Dispose();
+        minuteProduction?.Dispose();
         server?.RealmLife?.Dispose();
         server?.Landmarks?.Dispose();
         if (http is not null)

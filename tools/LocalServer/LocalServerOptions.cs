@@ -44,6 +44,12 @@ public sealed class LocalServerOptions
 
     public TimeProvider Time { get; init; } = TimeProvider.System;
 
+    /// <summary>
+    /// The played players earn their cities' income on every full minute of the server clock, as the client's
+    /// own tick predicts. Off unless asked: scripts that hold the client's tick still compare stocks unmoved.
+    /// </summary>
+    public bool MinuteProduction { get; init; }
+
     /// <summary>Receives one line per notable server happening; nothing secret is written to it.</summary>
     public Action<string>? Log { get; init; }
 

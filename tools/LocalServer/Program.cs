@@ -44,6 +44,7 @@ public static class Program
             TcpPort = arguments.TcpPort,
             DataDirectory = dataDirectory,
             RealmProfile = arguments.Profile,
+            MinuteProduction = true,
             Log = line => Console.Error.WriteLine(line),
         });
         Console.Out.WriteLine(server.HttpBaseAddress);

@@ -52,7 +52,8 @@ internal sealed class MarchPlay : IDisposable
         structures.First(s => (string?)s!["subtype"] == "commandpost")!["heroes"] = new JsonArray(sorcerer);
     }
 
-    public static async Task<MarchPlay> StartAsync(CityServerFixture fixture, Action<JsonObject>? change = null, bool keepSampleMarches = false, bool twoDevices = false)
+    /// <param name="liveProduction">The client's minute tick runs on its own stepped clock, for a server that earns its minutes too.</param>
+    public static async Task<MarchPlay> StartAsync(CityServerFixture fixture, Action<JsonObject>? change = null, bool keepSampleMarches = false, bool twoDevices = false, bool liveProduction = false)
     {
         var payload = CityClient.Sample(fixture, PlayerPayloads.DevelopedPlayer);
         SorcererIntoVorhallow(payload);
@@ -63,7 +64,7 @@ internal sealed class MarchPlay : IDisposable
                 carrier!["return_ts"] = 0;
         }
         change?.Invoke(payload);
-        var client = await CityClient.StartAsync(fixture, payload, StillProduction);
+        var client = await CityClient.StartAsync(fixture, payload, liveProduction ? LiveProduction : StillProduction);
         var play = new MarchPlay(fixture, client, twoDevices);
         play.FetchHomeGrid();
         return play;
@@ -107,6 +108,9 @@ internal sealed class MarchPlay : IDisposable
     // scripts compare marches, so the ticks are left on a clock nobody moves.
     private static void StillProduction(Pellmoor.ClientEngine.Core.GameSessionHandler sessions, Korvath.Engine.Time.ManualClock clock) =>
         sessions.ProductionTimers = new Pellmoor.ClientFramework.Threading.ManualTimerScheduler(new Korvath.Engine.Time.ManualClock(DateTime.UnixEpoch));
+
+    private static void LiveProduction(Pellmoor.ClientEngine.Core.GameSessionHandler sessions, Korvath.Engine.Time.ManualClock clock) =>
+        sessions.ProductionTimers = new Pellmoor.ClientFramework.Threading.ManualTimerScheduler(clock);
 
     /// <summary>The loading's configuration step is not played here: the session takes the server's file as its reply would carry it.</summary>
     public void UseServerConfig()

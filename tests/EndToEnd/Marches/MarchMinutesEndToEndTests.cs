@@ -1,0 +1,67 @@
+using System.Text.Json.Nodes;
+using Korvath.Data;
+using Korvath.EndToEnd.Structures;
+using Korvath.LocalServer.Cities;
+using static Korvath.EndToEnd.Marches.MarchPlay;
+
+namespace Korvath.EndToEnd.Marches;
+
+/// <summary>
+/// A gather of several minutes with the client's minute tick running and the server earning its own minutes:
+/// stepped across every full minute from its sending to its return, the client's model and the server's player
+/// agree line by line, currencies, city health and hero energy included, while the stocks really move.
+/// </summary>
+public sealed class MarchMinutesEndToEndTests(CityServerFixture fixture) : IClassFixture<CityServerFixture>
+{
+    private const string Stone = "currency4";
+    private const string Wood = "currency6";
+    private const string Food = "currency3";
+
+    [Fact]
+    public async Task A_gather_across_full_minutes_with_the_production_tick_live_keeps_both_sides_agreeing()
+    {
+        using var minutes = new MinuteProductionClock(fixture.Server.Context);
+        using var play = await StartAsync(fixture, RoomInTheStores, liveProduction: true);
+        var agree = (string step) => MarchAgreement.AssertAgree(play.Client, step);
+        agree("the load");
+        var (stone, wood) = (play.Player.CurrencySet.Quantity(Stone), play.Player.CurrencySet.Quantity(Wood));
+        var (home, energy) = (play.Home.Health, Hero(play).Energy);
+        var start = play.Client.Now;
+
+        var gather = play.Sent(play.Compose(play.FieldNear(), MarchIntent.Gather, 600, hero: true));
+        agree("the gather sent");
+        for (var step = 1; play.Player.GetMarches().Contains(gather); step++)
+        {
+            play.Advance(Math.Clamp(gather.StageCompleteTime - play.Client.Now, 1, 45));
+            agree("step " + step + " of the gather, stage " + gather.Stage);
+        }
+
+        Assert.True(play.Client.Now - start >= 5 * 60, "The gather took only " + (play.Client.Now - start) + " seconds");
+        Assert.True(play.Player.CurrencySet.Quantity(Stone) > stone && play.Player.CurrencySet.Quantity(Wood) > wood);
+        Assert.InRange(play.Player.CurrencySet.Quantity(Food), 1, 1_000_000 - 5);
+        Assert.True(play.Home.Health > home);
+        Assert.True(Hero(play).Energy > energy);
+    }
+
+    // Stone and wood well under the storage, food over it (the minutes only eat it), a damaged home and a
+    // tired hero, so that every minute shows.
+    private static void RoomInTheStores(JsonObject player)
+    {
+        foreach (var currency in player["currencies"]!.AsArray().OfType<JsonObject>())
+            currency["quantity"] = (string?)currency["subtype"] switch
+            {
+                Stone or Wood => 1000,
+                Food => 1_000_000,
+                _ => currency["quantity"]!.GetValue<long>(),
+            };
+        var home = player["cities"]!.AsArray().OfType<JsonObject>().First(c => (string?)c["subtype"] == "home");
+        (home["life"], home["last_damaged_ts"]) = ((long)home["max_life"]! / 2, 0);
+        var sorcerer = player["cities"]![0]!["structures"]!.AsArray().SelectMany(s => s!["heroes"] as JsonArray ?? [])
+            .OfType<JsonObject>().First(h => (long)h["uid"]! == SorcererUid);
+        sorcerer["energy"] = 10;
+    }
+
+    private static Hero Hero(MarchPlay play) =>
+        play.Home.GetStructures().SelectMany(s => s.GetHeroes()).FirstOrDefault(h => h.UniqueIdObject.GetUniqueId() == SorcererUid)
+        ?? play.Player.GetDeployedHero()!;
+}

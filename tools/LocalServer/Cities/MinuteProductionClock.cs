@@ -1,0 +1,75 @@
+namespace Korvath.LocalServer.Cities;
+
+/// <summary>
+/// Runs the minute economy (income, healing, hero energy, upkeep) on the server clock's full minutes, the moments the client's own tick falls on,
+/// for every player a device is playing (a parked one earns nothing until it is played again). Nothing is
+/// pushed: the client adds the same minute itself and a later load shows the server's figures.
+/// </summary>
+internal sealed class MinuteProductionClock : IDisposable
+{
+    private readonly ServerContext server;
+    private readonly object gate = new();
+    private ITimer? timer;
+    private bool disposed;
+
+    public MinuteProductionClock(ServerContext server)
+    {
+        this.server = server;
+        ArmNext();
+    }
+
+    /// <summary>One minute for every played player, now.</summary>
+    public void Tick()
+    {
+        var rules = server.CityRules.Value;
+        var settings = MinuteSettings.Of(server.Realms.Value);
+        lock (server.GameLock)
+        {
+            var now = server.Clock.NowSeconds;
+            server.Players.WithPlayers(live =>
+            {
+                foreach (var (device, player) in live)
+                    if (!server.Players.IsParked(device))
+                        MinuteProduction.Minute(rules, settings, player, now);
+                return 0;
+            });
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            disposed = true;
+            timer?.Dispose();
+            timer = null;
+        }
+    }
+
+    private void Fire()
+    {
+        try
+        {
+            Tick();
+        }
+        catch (Exception e)
+        {
+            server.Log.Write("the minute income failed: " + e.Message);
+        }
+        ArmNext();
+    }
+
+    // One shot to the next full minute each time: a clock that jumps several minutes fires each one in turn.
+    private void ArmNext()
+    {
+        lock (gate)
+        {
+            if (disposed)
+                return;
+            timer?.Dispose();
+            var now = server.Clock.Time.GetUtcNow();
+            var delay = TimeSpan.FromSeconds(60 - now.Second) - TimeSpan.FromTicks(now.Ticks % TimeSpan.TicksPerSecond);
+            timer = server.Options.Time.CreateTimer(_ => Fire(), null, delay, Timeout.InfiniteTimeSpan);
+        }
+    }
+}
