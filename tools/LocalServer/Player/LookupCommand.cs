@@ -52,9 +52,10 @@ internal sealed class LookupCommand(PlayerDirectory directory, ServerContext? se
                 var cities = new JsonArray();
                 foreach (var city in PlayerCities.Cities(player).OfType<JsonObject>())
                     cities.Add(Shown(city));
+                // The realm's cities are written as of the payloads' moment; a title is granted on the server
+                // clock, and "/realm/titles" answers it so too.
+                PayloadTimes.Shift(cities, now - PlayerPayloads.WrittenAt);
                 view["cities"] = cities;
-                // The realm's own players are written as of the payloads' moment.
-                PayloadTimes.Shift(view, now - PlayerPayloads.WrittenAt);
                 return view;
             }
         }
