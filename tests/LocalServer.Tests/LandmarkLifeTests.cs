@@ -48,6 +48,41 @@ public sealed class LandmarkLifeTests
         Assert.Equal((400, 120), ((int)held["cities"]![0]!["x"]!, (int)held["cities"]![0]!["y"]!));
     }
 
+    [Fact]
+    public async Task The_drawn_holder_of_ravensholt_is_looked_up_as_others_see_them_and_an_unknown_uid_is_still_refused()
+    {
+        await using var server = await MarchServer.StartAsync();
+        var capturable = (JsonObject)(await server.CallAsync("/realm/capturable", "realm_uid=" + RealmUid))["data"]!;
+        var held = capturable["players"]!.AsArray().OfType<JsonObject>().Single(p => (string?)p["cities"]![0]!["capturable"] == "enemy_city_ravensholt");
+        var uid = (long)held["uid"]!;
+        JsonObject drawn;
+        lock (server.Server.Script.Context.GameLock)
+        {
+            var realm = server.Server.Script.Context.HeldRealms.Value[RealmUid];
+            drawn = realm.Players.Find(p => PlayerDirectory.UidOf(p) == uid)!;
+            // A title the realm leader granted counts among what others see.
+            drawn["title"] = new JsonObject { ["subtype"] = "title_warden", ["granted_ts"] = server.Now - 30 };
+        }
+
+        var reply = await server.CallAsync("/player/lookup", "lookup_uid=" + uid);
+
+        var looked = (JsonObject)reply["data"]!["result"]!;
+        Assert.Equal(((string?)held["name"], (long)held["power"]!, (long)held["alliance"]!), ((string?)looked["name"], (long)looked["power"]!, (long)looked["alliance"]!));
+        Assert.Equal((string?)held["_alliance_tag"], (string?)looked["_alliance_tag"]);
+        Assert.Equal("title_warden", (string?)looked["title"]!["subtype"]);
+        // Granted on the server clock, the title keeps its time; the cities written as of the payloads' moment move to it.
+        Assert.Equal(server.Now - 30, (long)looked["title"]!["granted_ts"]!);
+        var cities = looked["cities"]!.AsArray().OfType<JsonObject>().ToList();
+        var home = cities.Single(c => (string?)c["subtype"] == "home");
+        Assert.Equal(("enemy_city_ravensholt", 400, 120), ((string?)home["capturable"], (int)home["x"]!, (int)home["y"]!));
+        Assert.Equal((long)held["cities"]![0]!["capturable_ts"]!, (long)home["capturable_ts"]!);
+        Assert.All(cities, c => Assert.Null(c["units"]));
+        Assert.Null(looked["alliance_rank"]);
+
+        var unknown = await server.CallAsync("/player/lookup", "lookup_uid=999999999");
+        Assert.Equal(Protocol.ResultCodes.LookupNotFound, (int)unknown["error"]!);
+    }
+
     [Theory]
     [InlineData("still shielded", 300, 125, true)]
     [InlineData("locked after it was given up", 80, 395, true)]

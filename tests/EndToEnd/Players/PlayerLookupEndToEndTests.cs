@@ -69,21 +69,22 @@ public sealed class PlayerLookupEndToEndTests(SampleDataServerFixture fixture) :
     }
 
     [Fact]
-    public async Task An_unknown_player_is_refused_and_the_container_waits_for_a_forced_lookup()
+    public async Task An_unknown_player_is_refused_the_container_says_so_and_the_next_lookup_asks_again()
     {
         using var client = await OthersClient.StartAsync(Server, PlayerSource.Sample(PlayerPayloads.NewPlayer));
         var container = new PlayerSystemCache().GetContainer(987654);
+        var failed = new List<object?>();
+        container.PlayerLookupFailed += (sender, _) => failed.Add(sender);
 
         container.LookupPlayer();
-        await client.UntilAsync(() => Server.Script.PendingOutcomes(LookupCommand.Path) == 0 && LookupLines(client).Count == 1, "the lookup sent");
-        await MainThread.ForAsync(TimeSpan.FromMilliseconds(200));
-        container.LookupPlayer();
+        await client.UntilAsync(() => failed.Count == 1, "the refusal");
         await MainThread.ForAsync(TimeSpan.FromMilliseconds(100));
 
+        Assert.Same(container, Assert.Single(failed));
         Assert.False(container.HasPlayerCached());
         Assert.Single(LookupLines(client));
-        container.ForcePlayerLookup(false);
-        await client.UntilAsync(() => LookupLines(client).Count == 2, "the forced lookup");
+        container.LookupPlayer();
+        await client.UntilAsync(() => LookupLines(client).Count == 2 && failed.Count == 2, "the next lookup refused too");
     }
 
     [Fact]

@@ -11,7 +11,7 @@ internal static class PlayerCommands
         // What these read the registry locks, so a fresh device's player is made without stopping other calls.
         commands.RegisterSelfLockingIfMissing(LoadPlayerCommand.Path, new LoadPlayerCommand(server.Players, server.Log, player => server.Landmarks?.PlayerLoaded(player)).Handle);
         commands.RegisterSelfLockingIfMissing(CheckNameCommand.Path, new CheckNameCommand(directory).Handle);
-        commands.RegisterSelfLockingIfMissing(LookupCommand.Path, new LookupCommand(directory).Handle);
+        commands.RegisterSelfLockingIfMissing(LookupCommand.Path, new LookupCommand(directory, server).Handle);
         commands.RegisterSelfLockingIfMissing(SearchCommand.Path, new SearchCommand(directory).Handle);
         commands.RegisterIfMissing(RenameItemCommand.Path, new RenameItemCommand(server.Players, directory).Handle);
     }

@@ -1,4 +1,7 @@
 using Korvath.Tasks;
+using Pellmoor.ClientFramework.Net.Command;
+using Pellmoor.ClientFramework.Net.Response;
+using Pellmoor.ClientFramework.Tasks;
 using Pellmoor.ClientFramework.Threading.Messaging;
 using Pellmoor.ClientFramework.Time;
 
@@ -25,6 +28,12 @@ public sealed class PlayerContainer
 
     /// <summary>Posted with the player as sender whenever a player is stored.</summary>
     public event EventHandler? PlayerRetrieved;
+
+    /// <summary>
+    /// Posted, with this container as sender, when the lookup came to nothing: the server refused it or its
+    /// reply held no player. Whoever waits for <see cref="PlayerRetrieved"/> stops waiting; the next lookup asks again.
+    /// </summary>
+    public event EventHandler? PlayerLookupFailed;
 
     public long PlayerUid { get; }
 
@@ -72,14 +81,35 @@ public sealed class PlayerContainer
             playerLookupTask = null;
             return;
         }
-        task.PlayerReceived += OnPlayerReceived;
+        task.PlayerReceived += (sender, _) => OnPlayerReceived(task, sender);
+        task.RequestFailedEvent += (sender, _) => OnLookupFailed(task, sender);
     }
 
-    private void OnPlayerReceived(object? sender, EventArgs e)
+    private void OnPlayerReceived(PlayerLookupTask task, object? sender)
     {
         if (sender is Player received)
+        {
             SetPlayer(received);
-        else
-            player = null;
+            return;
+        }
+        player = null;
+        Fail(task);
+    }
+
+    private void OnLookupFailed(PlayerLookupTask task, object? sender)
+    {
+        // A retried attempt is followed by another outcome.
+        if (sender is NetCommandRequest request && ErrorUtils.IsRetryError(request.Error))
+            return;
+        Fail(task);
+    }
+
+    private void Fail(PlayerLookupTask task)
+    {
+        // A lookup forced since then is still under way and speaks for itself.
+        if (!ReferenceEquals(playerLookupTask, task))
+            return;
+        playerLookupTask = null;
+        MessageQueue.Invoke(PlayerLookupFailed, this);
     }
 }

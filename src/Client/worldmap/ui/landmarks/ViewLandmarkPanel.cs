@@ -110,6 +110,7 @@ public sealed partial class ViewLandmarkPanel : KorvathMultiContentPanel, IConte
         Unsubscribe();
         awaitedContainer = container;
         container.PlayerRetrieved += OnProfilePlayerRetrieved;
+        container.PlayerLookupFailed += OnProfilePlayerLookupFailed;
     }
 
     public SceneObject? InstantiateLoadingPanel()
@@ -136,6 +137,13 @@ public sealed partial class ViewLandmarkPanel : KorvathMultiContentPanel, IConte
     {
         Unsubscribe();
         Finish(sender as Player);
+    }
+
+    // Without the full record the view shows the holder as the landmark's own record has them.
+    private void OnProfilePlayerLookupFailed(object? sender, EventArgs e)
+    {
+        Unsubscribe();
+        Finish(null);
     }
 
     private void Finish(Player? player)
@@ -168,7 +176,10 @@ public sealed partial class ViewLandmarkPanel : KorvathMultiContentPanel, IConte
     private void Unsubscribe()
     {
         if (awaitedContainer != null)
+        {
             awaitedContainer.PlayerRetrieved -= OnProfilePlayerRetrieved;
+            awaitedContainer.PlayerLookupFailed -= OnProfilePlayerLookupFailed;
+        }
         awaitedContainer = null;
     }
 
