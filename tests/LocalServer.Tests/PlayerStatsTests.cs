@@ -32,6 +32,27 @@ public sealed class PlayerStatsTests
         Assert.Empty(differing);
         Assert.Contains(stats, stat => read.Value(player, stat, now) != copied.Value(new JsonObject(), stat, now));
     }
+
+    // The sample alliance's spoils levels need 0, 2500 and 7500 experience; the stat's own template is value 1, modifier 0.1,
+    // and each level's bonus adds its value 1 with its modifier.
+    [Theory]
+    [InlineData(0, 7001, 7001, 0.24)]
+    [InlineData(2499, 7001, 7001, 0.24)]
+    [InlineData(2500, 7001, 7001, 0.28)]
+    [InlineData(99999, 7001, 7001, 0.32)]
+    [InlineData(2500, 0, 7001, 0.1)]
+    [InlineData(2500, 7001, 7002, 0.1)]
+    public void The_alliances_spoils_level_counts_by_its_experience_for_the_players_own_alliance(long xp, long member, long record, double production)
+    {
+        var molds = GameMolds.Read(DataDirectory);
+        var player = new JsonObject
+        {
+            ["alliance"] = member,
+            ["_alliance"] = new JsonObject { ["subtype"] = "alliance_iron_pact", ["uid"] = record, ["cache_xp"] = xp },
+        };
+
+        Assert.Equal(production, new PlayerStats(molds).Value(player, "currency3_generate_modifier", PlayerPayloads.WrittenAt));
+    }
 }
 
 // The stats as they were summed over merged copies of every template: the reference the in-place reads keep to.
@@ -88,6 +109,15 @@ internal sealed class CopyingStats(GameMolds molds)
     {
         var stats = new List<JsonObject?>();
         stats.AddRange(StatsOf(VipLevel(player, now)?["stats"], subtype));
+        if (Json.Long(player["alliance"]) > 0 && player["_alliance"] is JsonObject alliance
+            && Json.Long(molds.Overlay("alliance", alliance)["uid"]) == Json.Long(player["alliance"]))
+        {
+            var xp = Json.Long(molds.Overlay("alliance", alliance)["cache_xp"]);
+            var levels = Json.Objects(molds.Overlay("alliance", new JsonObject())["cache_levels"])
+                .Select(level => molds.Template("alliance_cache_level", Json.Text(level["subtype"]))).OfType<JsonObject>().ToList();
+            var reached = levels.Where((level, i) => i == 0 || Json.Long(level["xp_required"]) <= xp).LastOrDefault();
+            stats.AddRange(StatsOf(reached?["stats"], subtype));
+        }
         foreach (var city in Json.Objects(player["cities"]))
         {
             foreach (var structure in Json.Objects(city["structures"]))

@@ -5,6 +5,7 @@ using Korvath.Client.Tests.Text;
 using Korvath.Data;
 using Korvath.Text.Language;
 using Korvath.UI.Panels;
+using Korvath.UI.ResourceManager;
 using Pellmoor.ClientEngine.Data;
 using Pellmoor.ClientFramework.Utils;
 
@@ -63,6 +64,32 @@ public sealed class SampleScreenDataTests : IDisposable
             Assert.True(game.Store.HasMold<UnitTypeMold>(unit.unit_type?.subtype ?? ""), unit.subtype + ": class");
             Assert.True(game.Store.HasMold<RaceMold>(unit.race?.subtype ?? ""), unit.subtype + ": race");
         });
+    }
+
+    // A landmark's lead unit is its garrison's first stack, the leader card and the combat report's portrait.
+    [Fact]
+    public void Every_landmark_is_led_by_a_unit_with_a_full_mold_names_and_an_icon_and_its_garrison_holds_it()
+    {
+        var icons = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(RepositoryFiles.Root, "assets-src", "icons.json")))!["sets"]!.AsArray()
+            .Where(set => (string?)set!["family"] == "unit").SelectMany(set => set!["icons"]!.AsArray()).Select(icon => (string?)icon!["name"]).ToHashSet();
+        var texts = new[] { "en-GB", "de-DE" }.Select(language =>
+            System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(RepositoryFiles.LanguagesDirectory, language + ".json")))!.AsObject()).ToList();
+        var landmarks = Enum.GetValues<LandmarkType>().Where(type => type != LandmarkType.Unknown).Select(type => LandmarkTypeConverter.Get(type)!).ToList();
+        Assert.Equal(10, landmarks.Count);
+
+        Assert.All(landmarks, landmark =>
+        {
+            var lead = LocationUtils.GetLeadUnitFromArmyLocationSubtype(landmark);
+            var unit = game.Store.GetMold<UnitMold>(lead);
+            Assert.True(unit != null, landmark + ": no mold for " + lead);
+            Assert.All(new[] { "speed", "health", "armour", "load" }, attribute => Assert.True(unit.GetAttributeValue(attribute) > 0, lead + ": " + attribute));
+            Assert.True(unit.GetAttributeValue("melee_attack") + unit.GetAttributeValue("ranged_attack") > 0, lead + ": attack");
+            Assert.True(game.Store.HasMold<UnitTypeMold>(unit.unit_type?.subtype ?? "") && game.Store.HasMold<RaceMold>(unit.race?.subtype ?? ""), lead + ": class and race");
+            Assert.All(texts, language => Assert.False(string.IsNullOrEmpty((string?)language[unit.name!]), lead + ": name " + unit.name));
+            Assert.Contains(PortraitUnitSprites.ConvertUnitEnumTypeToSpriteName(UnitEnumTypeConverter.Get(lead)), icons);
+            Assert.Equal(lead, game.Store.GetMold<LocationMold>(landmark)!.units![0]!.subtype);
+        });
+        Assert.Empty(log.Entries);
     }
 
     [Fact]

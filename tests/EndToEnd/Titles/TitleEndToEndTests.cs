@@ -50,7 +50,7 @@ public sealed class TitleEndToEndTests(CityServerFixture fixture) : IClassFixtur
 
     private static double[] ClientStats(Device device) => [.. CountedStats.Select(s => device.Player.GetStatValue(s, 0))];
 
-    // The client counts sources the server does not (the alliance's); what the title changes must be the same on both.
+    // What the title changes must be the same on both; the stats themselves are compared whole elsewhere.
     private void AssertStatsAgree(Device device, double[] server, double[] serverBase, double[] clientBase)
     {
         var client = ClientStats(device);

@@ -4,8 +4,8 @@ namespace Korvath.LocalServer.Structures;
 
 /// <summary>
 /// A player's value of a stat, summed over its sources the way the client sums them: the stat's own
-/// template, the VIP level, the structures' current levels, the heroes at home and on marches (their level and skills), research, the title and
-/// the buffs that count at the moment asked. Value times modifier, kept to five decimals. The templates are
+/// template, the VIP level, the structures' current levels, the heroes at home and on marches (their level and skills), research, the title, the alliance's
+/// spoils level and the buffs that count at the moment asked. Value times modifier, kept to five decimals. The templates are
 /// read in place: a stat is asked for inside the game lock, and copying every structure's, research's and hero's
 /// template with all its levels to read one row was most of the time.
 /// </summary>
@@ -64,6 +64,7 @@ internal sealed class PlayerStats(GameMolds molds)
     {
         var stats = new List<JsonObject?>();
         stats.AddRange(StatsOf(VipStats(player, now), subtype));
+        stats.AddRange(StatsOf(AllianceStats(player), subtype));
         foreach (var city in Json.Objects(player["cities"]))
         {
             foreach (var structure in Json.Objects(city["structures"]))
@@ -115,6 +116,28 @@ internal sealed class PlayerStats(GameMolds molds)
             if (i > reached && Json.Long(molds.Member("vip_level", levels[i], "points_required")) <= points)
                 reached = i;
         return molds.Member("vip_level", levels[reached], "stats");
+    }
+
+    // The stats of the spoils level the player's alliance reached, the first standing in below it; only an
+    // alliance the player's record carries counts, as the client counts only one it already holds.
+    private JsonNode? AllianceStats(JsonObject player)
+    {
+        var uid = Json.Long(player["alliance"]);
+        if (uid <= 0 || player["_alliance"] is not JsonObject alliance || Json.Long(molds.OverlayMember("alliance", alliance, "uid")) != uid)
+            return null;
+        var xp = Json.Long(molds.OverlayMember("alliance", alliance, "cache_xp"));
+        var levels = Json.Objects(molds.OverlayMember("alliance", new JsonObject(), "cache_levels"))
+            .Select(level => Json.Text(level["subtype"])).Where(level => molds.Has("alliance_cache_level", level)).ToList();
+        if (levels.Count == 0)
+            return null;
+        var reached = levels[0];
+        foreach (var level in levels.Skip(1))
+        {
+            if (Json.Long(molds.Member("alliance_cache_level", level, "xp_required")) > xp)
+                break;
+            reached = level;
+        }
+        return molds.Member("alliance_cache_level", reached, "stats");
     }
 
     // The row of the hero's levels his experience reaches.

@@ -79,7 +79,7 @@ public sealed class InstanceManagerTests : IDisposable
         MainThreadQueue.RunFrame();
 
         Assert.Equal(4, caches.Shop.GetPurchases().Count);
-        Assert.Equal(48, caches.UnitCache.GetUnits().Count);
+        Assert.Equal(52, caches.UnitCache.GetUnits().Count);
         Assert.Equal(1, shopBuilds);
         Assert.NotSame(dailyRewards, caches.PlayerDataCache.GetDailyRewards());
         Assert.NotSame(cacheLevels, caches.AllianceDataCache.GetAllianceCacheLevels());
@@ -94,7 +94,7 @@ public sealed class InstanceManagerTests : IDisposable
 
         Assert.False(game.Store.ParseMolds(new DataFolder(empty.Path)));
 
-        Assert.Equal(48, game.Caches.UnitCache.GetUnits().Count);
+        Assert.Equal(52, game.Caches.UnitCache.GetUnits().Count);
         Assert.Equal(31, game.Caches.Shop.GetItems().Count);
     }
 

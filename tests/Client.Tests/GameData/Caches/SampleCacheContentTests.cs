@@ -108,18 +108,20 @@ public sealed class SampleCacheContentTests : IDisposable
 
         // The trainable troops and defences first, then the rest of the keep's roster in its own order.
         var roster = Korvath.UI.Panels.StructureRovuzKeepArmyContainer.fullUnitList.Concat(Korvath.UI.Panels.StructureRovuzKeepArmyContainer.fullDefenseList.Skip(2));
-        Assert.Equal(["lwt_infantry_tier_1", "lwt_infantry_tier_2", "lwt_cavalry_tier_2", "lwt_cavalry_tier_3", "zrv_defenses_tier_1", "zrv_defenses_tier_2_a", .. roster],
+        Assert.Equal(["lwt_infantry_tier_1", "lwt_infantry_tier_2", "lwt_cavalry_tier_2", "lwt_cavalry_tier_3", "lwt_infantry_tier_3", "lwt_cavalry_tier_4", "lwt_warmachine_tier_3",
+            "drq_cavalry_tier_3", "zrv_defenses_tier_1", "zrv_defenses_tier_2_a", .. roster],
             Subtypes(units.GetUnits()));
-        Assert.Equal(["lwt_cavalry_tier_2", "lwt_cavalry_tier_3", "zrv_cavalry_tier_2", "zrv_cavalry_tier_3", "zrv_cavalry_tier_4"], Subtypes(units.GetUnitsByUnitType("cavalry")));
+        Assert.Equal(["lwt_cavalry_tier_2", "lwt_cavalry_tier_3", "lwt_cavalry_tier_4", "drq_cavalry_tier_3", "zrv_cavalry_tier_2", "zrv_cavalry_tier_3", "zrv_cavalry_tier_4"],
+            Subtypes(units.GetUnitsByUnitType("cavalry")));
         Assert.Equal(["zrv_monster_tier_3_a", "zrv_monster_tier_3_b", "zrv_monster_tier_4_a", "zrv_monster_tier_4_b", "zrv_monster_tier_5"], Subtypes(units.GetUnitsByUnitType("monsters")));
-        Assert.Null(units.GetUnitsByUnitType("warmachine"));
+        Assert.Equal(["lwt_warmachine_tier_3"], Subtypes(units.GetUnitsByUnitType("warmachine")));
         // The knights are trained only below the bestiary's top level, so nowhere.
         Assert.Equal(["lwt_cavalry_tier_2"], Subtypes(units.GetBuildableUnits(StructureType.Bestiary)));
         Assert.Equal(["zrv_defenses_tier_1", "zrv_defenses_tier_2_a"], Subtypes(units.GetBuildableUnits(StructureType.FortressWalls)));
         Assert.Null(UnitCache.GetStructureSubtypeFromUnitSubtype("lwt_cavalry_tier_3"));
         Assert.Equal("traininggrounds", UnitCache.GetStructureSubtypeFromUnitSubtype("lwt_infantry_tier_1"));
         Assert.Null(units.GetBuildableUnits(StructureType.Quarry));
-        Assert.StartsWith("error: No buildable units: Quarry: Units Loaded: 48", Assert.Single(log.Entries));
+        Assert.StartsWith("error: No buildable units: Quarry: Units Loaded: 52", Assert.Single(log.Entries));
     }
 
     [Fact]

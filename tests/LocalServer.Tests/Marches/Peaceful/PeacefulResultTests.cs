@@ -19,6 +19,8 @@ public sealed class PeacefulResultTests
         await using var game = await PeacefulServer.StartAsync();
         var (x, y) = MarchChangeTests.FieldNear(game.Sender);
         var field = Field(game, x, y);
+        // No reward table: a drawn reward of the same currency would land in the wallet beside the load.
+        field["random_rewards"] = new JsonArray();
         var held = long.Parse(FieldHolds(game, field));
         var id = await game.SendAsync(March(x: x, y: y, intent: 8, units: Troops100, carrier: null));
         await game.ArriveAsync(id, "interacting");

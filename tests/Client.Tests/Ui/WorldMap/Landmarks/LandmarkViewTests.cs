@@ -41,7 +41,7 @@ public sealed class LandmarkViewTests : IDisposable
     [Fact]
     public void A_besieged_landmark_shows_its_garrisons_health_and_totals_and_offers_attack_and_a_rally_that_explains_itself()
     {
-        var location = Location(Drovna, units: "[{\"subtype\": \"lwt_cavalry_tier_3\", \"quantity\": 1250}]");
+        var location = Location(Drovna, units: "[{\"subtype\": \"drq_cavalry_tier_3\", \"quantity\": 1250}]");
         var (window, panel) = world.Open(Drovna, new Capturable(location));
 
         Assert.IsType<LandmarkBeseigedState>(panel.GetCurrentState());
