@@ -127,6 +127,24 @@ public sealed partial class WorldMapActionsPanel
     {
         var player = Player.GetCurrentPlayer();
         var store = BookmarkFrameServices.Current;
+        // Until the file is read a new bookmark would be dropped and yet reported as added: add it once it is read.
+        if (player != null && !store.IsLoaded(player))
+        {
+            var name = BookmarkName(tile);
+            void Loaded(object? sender, EventArgs args)
+            {
+                store.BookmarkFileLoaded -= Loaded;
+                ConfirmBookmark(store, player, tile, name);
+            }
+            store.BookmarkFileLoaded += Loaded;
+            store.LoadBookmarksAsync(player);
+            return;
+        }
+        ConfirmBookmark(store, player, tile, BookmarkName(tile));
+    }
+
+    private static void ConfirmBookmark(IBookmarkFrameServices store, Player? player, RealmVector tile, string name)
+    {
         string messageKey;
         if (player != null && store.ContainsBookmark(player, tile.x, tile.y))
         {
@@ -135,7 +153,7 @@ public sealed partial class WorldMapActionsPanel
         else
         {
             if (player != null)
-                store.AddBookmark(player, tile.x, tile.y, BookmarkName(tile));
+                store.AddBookmark(player, tile.x, tile.y, name);
             messageKey = BookmarkAddedMessage;
         }
         Dialogs.NotificationBox.Show(LanguageTexts.Script(BookmarkAddTitle), LanguageTexts.Script(messageKey), NotificationBoxDisplayType.PopupWindow,
