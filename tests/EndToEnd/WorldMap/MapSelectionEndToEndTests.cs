@@ -49,6 +49,13 @@ public sealed class MapSelectionEndToEndTests(SampleDataServerFixture fixture) :
         Assert.False(selection.worldTileSelect.isBlocked);
         Assert.Equal(home.X + "," + home.Y, ring.headerText!.Text);
         AssertButtonsReadable(client, ring);
+        // The ring stands around its tile: the left and right buttons level with it, either side of it.
+        CanvasSystem.For(client.Host).LayOut();
+        var tileAt = ScreenPoint(client, home.X, home.Y);
+        var left = ScreenRects.Of(ring.buttonFrameLeft!.Owner, client.Host.Screen.Height)!.Value.Center;
+        var right = ScreenRects.Of(ring.buttonFrameRight!.Owner, client.Host.Screen.Height)!.Value.Center;
+        Assert.True(Math.Abs(left.Y - tileAt.Y) < 4 && Math.Abs(right.Y - tileAt.Y) < 4 && left.X < tileAt.X && right.X > tileAt.X,
+            "left " + left + " right " + right + " tile " + tileAt);
 
         // A rival's fortress: its owner's profile, then scout (unless shielded), battle.
         var rival = ShownCities(map).First(c => c.GetCity()!.Owner is { } owner && owner.UniqueId != player.UniqueId && !player.IsFriendlyWith(owner) );

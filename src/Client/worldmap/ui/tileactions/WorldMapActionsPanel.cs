@@ -258,8 +258,10 @@ public sealed partial class WorldMapActionsPanel : Behaviour, IHudActionsPanel
             return;
         var world = builder.GetWorldPositionCenter(selectedTile.x, selectedTile.y);
         var screen = camera.WorldToScreenPoint(world with { Y = map.GetTerrainHeight(selectedTile.x, selectedTile.y) });
-        var local = Canvas.ScreenToLocalPoint(parent, new Vector2(screen.X, screen.Y));
-        if (Owner.RectTransform is { } rect)
-            rect.AnchoredPosition = local;
+        if (Owner.GetComponentInParent<Canvas>() is not { } canvas || Owner.RectTransform is not { } rect)
+            return;
+        // The HUD root covers the screen: a canvas point from its centre is the ring's place.
+        var point = canvas.ScreenToCanvasPoint(new Vector2(screen.X, screen.Y));
+        rect.AnchoredPosition = point - parent.Rect.Size * 0.5f;
     }
 }
