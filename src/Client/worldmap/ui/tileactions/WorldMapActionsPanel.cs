@@ -210,6 +210,8 @@ public sealed partial class WorldMapActionsPanel : Behaviour, IHudActionsPanel
         icon.RectTransform.SizeDelta = IconSize;
         icon.Color = action == TileActionType.Teleport ? Color.White : IconTint;
         var tint = icon.Color;
+        if (SpriteResourceManager.Current == null)
+            return;
         SpriteResourceManager.GetHudSprite(name, (_, sprite) =>
         {
             if (icon.IsDestroyed)
