@@ -58,17 +58,21 @@ public sealed class MapSelectionEndToEndTests(SampleDataServerFixture fixture) :
             "left " + left + " right " + right + " tile " + tileAt);
 
         // A rival's fortress: its owner's profile, then scout (unless shielded), battle.
-        var rival = ShownCities(map).First(c => c.GetCity()!.Owner is { } owner && owner.UniqueId != player.UniqueId && !player.IsFriendlyWith(owner) );
-        Bring(client, rival.GetX(), rival.GetY());
-        ring = TapTile(client, rival.GetX(), rival.GetY());
+        var rival = Grids(cache).SelectMany(g => g.GetPlayers() ?? []).Where(p => p.UniqueId != player.UniqueId && !player.IsFriendlyWith(p))
+            .SelectMany(p => p.GetCities()).First(c => c.Capturable == null);
+        Bring(client, rival.X, rival.Y);
+        client.Until(() => ShownCities(map).Any(c => (c.GetX(), c.GetY()) == (rival.X, rival.Y)), "the rival's fortress on the map");
+        ring = TapTile(client, rival.X, rival.Y);
         Assert.Equal([TileActionType.Bookmark, TileActionType.Profile], ring.ShownActions.Take(2));
         Assert.Contains(TileActionType.Battle, ring.ShownActions);
         Assert.DoesNotContain(TileActionType.ViewCity, ring.ShownActions);
-        Assert.Equal(rival.GetCity()!.HasShield() || rival.GetCity()!.HasAntiScout(), !ring.ShownActions.Contains(TileActionType.Scout));
+        Assert.Equal(rival.HasShield() || rival.HasAntiScout(), !ring.ShownActions.Contains(TileActionType.Scout));
 
         // A resource field: its stock and yield in the header, gather and its information.
-        var field = Locations(map).First(l => l.location!.IsResourceTile() && !WorldMapUtils.HasEnemyMarchInteracting(l.GetX(), l.GetY()) );
-        Bring(client, field.GetX(), field.GetY());
+        var fieldAt = Grids(cache).SelectMany(g => g.GetLocations() ?? []).First(l => l.IsResourceTile() && !WorldMapUtils.HasEnemyMarchInteracting(l.X, l.Y));
+        Bring(client, fieldAt.X, fieldAt.Y);
+        client.Until(() => Locations(map).Any(l => (l.GetX(), l.GetY()) == (fieldAt.X, fieldAt.Y)), "the field on the map");
+        var field = Locations(map).First(l => (l.GetX(), l.GetY()) == (fieldAt.X, fieldAt.Y));
         ring = TapTile(client, field.GetX(), field.GetY());
         Assert.Equal([TileActionType.Bookmark, TileActionType.Gather, TileActionType.Info], ring.ShownActions);
         Assert.True(ring.mainGatheringBackground!.Owner.ActiveInHierarchy);
@@ -101,8 +105,7 @@ public sealed class MapSelectionEndToEndTests(SampleDataServerFixture fixture) :
         CloseWindows(client);
 
         // A camp of the realm: its window, the army window, with the camp as its target.
-        var camp = Enumerable.Range(0, 11).SelectMany(gx => Enumerable.Range(0, 11).Select(gy => cache.GetGridData(gx, gy)))
-            .SelectMany(g => g?.GetLocations() ?? []).First(l => l.IsUnitTile() && l.HasUnits());
+        var camp = Grids(cache).SelectMany(g => g.GetLocations() ?? []).First(l => l.IsUnitTile() && l.HasUnits());
         Bring(client, camp.X, camp.Y);
         client.Until(() => Locations(map).Any(l => l.location == camp || (l.GetX(), l.GetY()) == (camp.X, camp.Y)), "the camp on the map");
         if (camp.IsMonsterTile())
@@ -274,6 +277,9 @@ public sealed class MapSelectionEndToEndTests(SampleDataServerFixture fixture) :
     // No other shown object on the tiles around, whose box could stand in front of this one.
     private static bool Alone(WorldMapController map, int x, int y) =>
         !map.GetWorldMapObjectPools().SelectMany(p => p.ActiveObjects).Any(o => (o.GetX(), o.GetY()) != (x, y) && Math.Abs(o.GetX() - x) <= 1 && Math.Abs(o.GetY() - y) <= 1);
+
+    private static IEnumerable<RealmGridData> Grids(RealmCache cache) =>
+        Enumerable.Range(0, 11).SelectMany(gx => Enumerable.Range(0, 11).Select(gy => cache.GetGridData(gx, gy))).OfType<RealmGridData>();
 
     private static IEnumerable<WorldMapCity> ShownCities(WorldMapController map) =>
         map.GetPoolManager().GetPools(RealmLocationType.City).SelectMany(p => p.ActiveObjects).OfType<WorldMapCity>().Where(c => c.GetCity() != null);
