@@ -105,7 +105,7 @@ public sealed class MapSelectionEndToEndTests(SampleDataServerFixture fixture) :
         CloseWindows(client);
 
         // A camp of the realm: its window, the army window, with the camp as its target.
-        var camp = Grids(cache).SelectMany(g => g.GetLocations() ?? []).First(l => l.IsUnitTile() && l.HasUnits());
+        var camp = FindCamp(client, cache, home);
         Bring(client, camp.X, camp.Y);
         client.Until(() => Locations(map).Any(l => l.location == camp || (l.GetX(), l.GetY()) == (camp.X, camp.Y)), "the camp on the map");
         if (camp.IsMonsterTile())
@@ -277,6 +277,22 @@ public sealed class MapSelectionEndToEndTests(SampleDataServerFixture fixture) :
     // No other shown object on the tiles around, whose box could stand in front of this one.
     private static bool Alone(WorldMapController map, int x, int y) =>
         !map.GetWorldMapObjectPools().SelectMany(p => p.ActiveObjects).Any(o => (o.GetX(), o.GetY()) != (x, y) && Math.Abs(o.GetX() - x) <= 1 && Math.Abs(o.GetY() - y) <= 1);
+
+    // Camps fall to earlier marches and come back: look further afield until the cached grids hold one.
+    private static Location FindCamp(BootedClient client, RealmCache cache, City home)
+    {
+        foreach (var (dx, dy) in new[] { (0, 0), (60, 0), (0, 60), (-60, 0), (0, -60), (60, 60), (-60, -60) })
+        {
+            var x = Math.Clamp(home.X + dx, 0, 549);
+            var y = Math.Clamp(home.Y + dy, 0, 549);
+            Bring(client, x, y);
+            var map = WorldMapController.Instance!;
+            client.Until(() => map.GetGridsVisible().All(g => cache.GetGridData(g.x, g.y) != null), "the grids around " + x + "," + y);
+            if (Grids(cache).SelectMany(g => g.GetLocations() ?? []).FirstOrDefault(l => l.IsUnitTile() && l.HasUnits()) is { } camp)
+                return camp;
+        }
+        throw new InvalidOperationException("no camp anywhere near the home");
+    }
 
     private static IEnumerable<RealmGridData> Grids(RealmCache cache) =>
         Enumerable.Range(0, 11).SelectMany(gx => Enumerable.Range(0, 11).Select(gy => cache.GetGridData(gx, gy))).OfType<RealmGridData>();
