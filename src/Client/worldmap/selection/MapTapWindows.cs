@@ -30,7 +30,7 @@ public static class MapTapWindows
         if (grid.GetRealmCityAt(tile.x, tile.y) is { } realmCity)
         {
             return LandmarkUtils.IsCityLandmark(realmCity.city)
-                ? PendingMapScreens.ShowLandmarkCity(realmCity.player)
+                ? OpenLandmarkCity(realm, tile, realmCity.player)
                 : PendingMapScreens.ShowViewCity(tile, realmCity);
         }
         if (LandmarkUtils.GetClientLandmarkAt(tile.x, tile.y) is not { } landmark)
@@ -39,7 +39,7 @@ public static class MapTapWindows
         if (grid.GetLocationAt(at.x, at.y) is { } landmarkLocation && landmarkLocation.IsLandmark())
             return OpenLandmark(landmarkLocation);
         if (grid.GetRealmCityAt(at.x, at.y) is { } held && LandmarkUtils.IsCityLandmark(held.city))
-            return PendingMapScreens.ShowLandmarkCity(held.player);
+            return OpenLandmarkCity(realm, tile, held.player);
         LandmarkElement.OpenViewLandmarkPanel(landmark, new Capturable(landmark.LocationSubtype));
         return true;
     }
@@ -52,6 +52,17 @@ public static class MapTapWindows
         panel.SetTargetLocation(realm, location);
         ActivityManager.Show(window, PanelType.Popup, true);
         PlayCharacter(location.subtype);
+        return true;
+    }
+
+    // A landmark held as a fortress: the landmark view in its conquered state, for its holder.
+    private static bool OpenLandmarkCity(long realm, RealmVector tile, Player owner)
+    {
+        if (Windows.Instance?.GetViewLandmarkWindow() is not { } window || window.GetContentPanel<ViewLandmarkPanel>() is not { } panel)
+            return false;
+        (window as KorvathBookmarkWindow)?.SetBookmarkSelection(realm, tile.x, tile.y);
+        panel.SetConqueredState(owner, new Capturable(owner));
+        ActivityManager.Show(window, PanelType.Popup, true);
         return true;
     }
 

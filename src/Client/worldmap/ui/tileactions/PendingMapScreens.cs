@@ -21,12 +21,6 @@ public static class PendingMapScreens
         return false;
     }
 
-    public static bool ShowLandmarkCity(Player owner)
-    {
-        Windows.NotBuiltYet("Landmark view of a held fortress");
-        return false;
-    }
-
     public static bool ShowVanquish(long realm, Location location)
     {
         Windows.NotBuiltYet("Vanquish window");
