@@ -92,6 +92,21 @@ public sealed class MapSelectionEndToEndTests(SampleDataServerFixture fixture) :
         if (ring.ShownActions.Count == 2)
             Assert.Equal(new Vector3(0, -112.5f, 0), ring.PanelOffset);
 
+        // A blocked tile: the grey marker, the coordinates header and no button, the ring at its lowest offset.
+        var worldMap = InstanceManager.Instance!.WorldMapCache.WorldMap!;
+        var blocked = Enumerable.Range(1, 40).SelectMany(r => new[] { (home.X + r, home.Y), (home.X, home.Y + r), (home.X - r, home.Y), (home.X, home.Y - r) })
+            .Where(t => t.Item1 is >= 0 and < 550 && t.Item2 is >= 0 and < 550)
+            .First(t => worldMap.IsBlocked(t.Item1, t.Item2) && WorldMapUtils.IsEmptyTile(realm, t.Item1, t.Item2) && LandmarkUtils.GetClientLandmarkAt(t.Item1, t.Item2) == null);
+        Bring(client, blocked.Item1, blocked.Item2);
+        client.Until(() => WorldMapUtils.IsEmptyTile(realm, blocked.Item1, blocked.Item2) || cache.GetGridDataFromTile(blocked.Item1, blocked.Item2) != null, "the blocked tile's grid");
+        ring = TapTile(client, blocked.Item1, blocked.Item2);
+        Assert.Empty(ring.ShownActions);
+        Assert.True(selection.worldTileSelect!.isBlocked);
+        Assert.Equal(new Vector3(0, -55f, 0), ring.PanelOffset);
+        Assert.Equal(blocked.Item1 + "," + blocked.Item2, ring.headerText!.Text);
+        Bring(client, empty.x, empty.y);
+        ring = TapTile(client, empty.x, empty.y);
+
         // Bookmark twice: added, then already there.
         PressButton(client, ring, TileActionType.Bookmark);
         client.Until(() => OpenBox() != null, "the bookmark message");
@@ -180,7 +195,7 @@ public sealed class MapSelectionEndToEndTests(SampleDataServerFixture fixture) :
         client.Until(() => InstanceManager.Instance?.WorldMapCache.WorldMap != null, "the static map");
         var camera = map.cameraController!;
         client.Until(() => !camera.IsMoving() && !camera.IsZooming() && !camera.IsCameraLocked(), "the camera at rest");
-        client.Frames(5);
+        client.Frames(30);
         return client;
     }
 
@@ -188,12 +203,20 @@ public sealed class MapSelectionEndToEndTests(SampleDataServerFixture fixture) :
     {
         CloseWindows(client);
         var at = TapPoint(client, x, y);
+        // A toast sliding by takes the touch, as it would a player's.
+        client.Until(() => !UiEventSystem.For(client.Host).IsOverUi(new Vector2(at.X, client.Host.Screen.Height - at.Y)), "the tile clear of the interface");
+        var changes = 0;
+        var window = ActivityManager.HasActivity() ? ActivityManager.GetActivityManager().GetActivity()?.GetCurrentPanel()?.ToString() : "none";
+        void Count(WorldMapSelection _) => changes++;
+        WorldMapSelectionController.Instance!.selection.SelectionChanged += Count;
         Tap(client, at);
+        WorldMapSelectionController.Instance!.selection.SelectionChanged -= Count;
         var camera = WorldMapController.Instance!.cameraController!;
         client.Until(() => !camera.IsMoving(), "the camera on the tile");
         client.Frames(2);
         var selected = WorldMapSelectionController.Instance!.selection.GetSelection();
-        Assert.True(Equals(selected, new RealmVector(x, y)), "selected " + selected + " for a tap on " + x + "," + y + " at " + at);
+        Assert.True(Equals(selected, new RealmVector(x, y)), "selected " + selected + " for a tap on " + x + "," + y + " at " + at + " after " + changes + " changes, window " + window
+            + ", over ui " + UiEventSystem.For(client.Host).IsOverUi(new Vector2(at.X, client.Host.Screen.Height - at.Y)));
         var ring = MobileHud.Instance!.worldMapActionsPanelInstance!;
         Assert.True(ring.Owner.ActiveInHierarchy, "the ring is not shown over " + x + "," + y);
         return (WorldMapActionsPanel)ring;

@@ -13,6 +13,11 @@ namespace Korvath.Selection;
 /// </summary>
 public static class WorldMapSelectionScene
 {
+    private sealed class HudMapSelection : IHudMapSelection
+    {
+        public void Deselect() => WorldMapSelectionController.Instance?.selection.Deselect();
+    }
+
     /// <summary>Longer than the farthest zoom's view of the ground.</summary>
     public const float MarchSelectionDistance = 20000f;
 
@@ -35,6 +40,8 @@ public static class WorldMapSelectionScene
         selection.selectablesMask = WorldMapLayers.SelectablesMask;
         selection.marchTargetMask = WorldMapLayers.MarchTargetMask;
         selection.worldTileSelect = marker;
+        // The HUD's march list drops the map's selection when it opens.
+        HudWidgetNeighbours.MapSelection = new HudMapSelection();
         return selection;
     }
 }
