@@ -24,7 +24,8 @@ public static class WorldMapSelectionScene
     public static WorldMapSelectionController? Build(SceneObject mapRoot, WorldMapController controller, KorvathCameraController? worldCamera)
     {
         WorldMapLayers.Define();
-        if (MobileHud.Instance is { IsDestroyed: false } hud && hud.worldMapActionsPanelTemplate == null)
+        // Only the HUD of this scene's host: another host's HUD is another game.
+        if (MobileHud.Instance is { IsDestroyed: false } hud && ReferenceEquals(hud.Owner.Host, mapRoot.Host) && hud.worldMapActionsPanelTemplate == null)
         {
             var templates = UiFactory.Create("WorldMapTemplates", hud.Owner);
             templates.SetActive(false);
