@@ -70,6 +70,9 @@ public sealed class HudRootTests : IDisposable
     [Fact]
     public void An_action_panel_is_made_once_from_its_template_shown_and_brought_to_the_front()
     {
+        // The game scene gives the HUD the map's actions ring; without a template there is none.
+        Assert.IsType<Korvath.UI.Panels.WorldMapActionsPanel>(Hud.worldMapActionsPanelTemplate);
+        Hud.worldMapActionsPanelTemplate = null;
         Assert.Null(MobileHud.GetActionsPanel());
         Hud.worldMapActionsPanelTemplate = Template<ClosingPanel>("ActionsTemplate");
         var first = MobileHud.GetActionsPanel()!;

@@ -17,6 +17,7 @@ public static class WorldMapScene
         controller.builder = new SceneObject("World3DTerrainBuilder", root).AddComponent<World3DTerrainBuilder>();
         controller.territoryMeshManager = new SceneObject("TerritoryMeshManager", root).AddComponent<TerritoryMeshManager>();
         new SceneObject("RegionBorderTitleController", root).AddComponent<RegionBorderTitleController>();
+        Korvath.Selection.WorldMapSelectionScene.Build(root, controller, worldCamera);
         // The map HUD reads this controller from now on: the compass, the region label and the home button.
         HudWidgetNeighbours.WorldMap = new WorldMapHud();
         return controller;

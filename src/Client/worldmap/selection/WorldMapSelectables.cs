@@ -1,0 +1,52 @@
+using System.Numerics;
+using Korvath.Data;
+using Korvath.Engine;
+using Korvath.Engine.Physics;
+
+namespace Korvath.Selection;
+
+/// <summary>
+/// The tappable shape of each map object: a box over its tile on a child of its own, on the layer of
+/// its kind, so the object's own layer (which cameras draw by) stays as it is. Objects get it the first
+/// frame they are shown; a pooled object keeps it for its life.
+/// </summary>
+public static class WorldMapSelectables
+{
+    public const string ShapeName = "Selectable";
+
+    /// <summary>Gives every shown city and location its shape, and every march leader one.</summary>
+    public static void Refresh(WorldMapController controller)
+    {
+        var tileUnits = (controller.builder?.tileSize ?? 2 * World3DTerrainBuilder.TileUnits) * 0.5f;
+        foreach (var pool in controller.GetWorldMapObjectPools())
+        {
+            foreach (var poolable in pool.ActiveObjects)
+            {
+                var layer = poolable is WorldMapCity ? WorldMapLayers.City : WorldMapLayers.Location;
+                Ensure(poolable.GetSceneObject(), layer, new Vector3(tileUnits * 0.9f, tileUnits * 0.8f, tileUnits * 0.9f));
+            }
+        }
+        foreach (var march in controller.GetMarchController().Marches)
+        {
+            if (march.GetLeader() is { IsDestroyed: false } leader)
+                Ensure(leader.Owner, WorldMapLayers.MarchLeader, new Vector3(tileUnits * 0.4f));
+        }
+    }
+
+    /// <summary>The tile of the map object a shape belongs to; null for a shape of no map object.</summary>
+    public static RealmVector? TileOf(SceneObject shape)
+    {
+        var poolable = shape.GetComponentInParent<IWorldMapPoolable>();
+        return poolable != null && poolable.GetX() >= 0 && poolable.GetY() >= 0 ? new RealmVector(poolable.GetX(), poolable.GetY()) : null;
+    }
+
+    private static void Ensure(SceneObject? owner, string layer, Vector3 size)
+    {
+        if (owner == null || owner.IsDestroyed || owner.Find(ShapeName) != null)
+            return;
+        var shape = new SceneObject(ShapeName, owner) { Layer = layer };
+        var box = shape.AddComponent<BoxCollider>();
+        box.Size = size;
+        box.Center = new Vector3(0, size.Y / 2f, 0);
+    }
+}

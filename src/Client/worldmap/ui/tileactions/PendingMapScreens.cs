@@ -1,0 +1,48 @@
+using Korvath.Data;
+using Korvath.UI;
+
+namespace Korvath.UI.Panels;
+
+/// <summary>
+/// The map's screens that a tap or an action leads to before they exist: each records the ask (logged
+/// once) and answers that nothing opened, so the selection falls back to the actions ring.
+/// </summary>
+public static class PendingMapScreens
+{
+    public static bool ShowViewCity(RealmVector tile, RealmCity realmCity)
+    {
+        Windows.NotBuiltYet("View-city window");
+        return false;
+    }
+
+    public static bool ShowViewOutpost(RealmVector tile, RealmCity realmCity)
+    {
+        Windows.NotBuiltYet("View-city window for an encampment");
+        return false;
+    }
+
+    public static bool ShowVanquish(long realm, Location location)
+    {
+        Windows.NotBuiltYet("Vanquish window");
+        return false;
+    }
+
+    public static void ShowTeleport(Korvath.UI.WorldMap.TeleportPanelState state, long realm, RealmVector tile) => Windows.NotBuiltYet("Teleport window");
+
+    public static void ShowBuildEncampment(long realm, RealmVector tile, Location? location) => Windows.NotBuiltYet("Build encampment window");
+
+    public static void ShowRelocate(long realm, RealmVector tile, Location? location) => Windows.NotBuiltYet("Relocate window");
+
+    public static void ShowRegionViewActions(long realm, RealmVector tile) => Windows.NotBuiltYet("Region view actions panel");
+
+    public static void ShowRally(long realm, RealmVector tile) => Windows.NotBuiltYet("Rally window");
+
+    public static void ShowMarchBoost(March march) => Windows.NotBuiltYet("March boost window");
+
+    public static void ShowMarchRecall(March march) =>
+        Windows.NotBuiltYet(march.Stage == MarchStage.Interacting ? "Free march recall window" : "March recall window");
+
+    public static void ShowCompactProfile(Player owner) => Windows.NotBuiltYet("Compact profile window");
+
+    public static void ShowWarlordPackInformation(Location location) => Windows.NotBuiltYet("Warlord pack information window");
+}

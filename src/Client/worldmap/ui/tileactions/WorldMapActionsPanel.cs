@@ -1,0 +1,269 @@
+using System.Numerics;
+using Korvath.Cameras;
+using Korvath.Data;
+using Korvath.Engine;
+using Korvath.Engine.Maths;
+using Korvath.Engine.Rendering3D;
+using Korvath.Engine.UI;
+using Korvath.UI.HUD;
+using Korvath.UI.ResourceManager;
+using Pellmoor.ClientFramework.Log;
+using Pellmoor.ClientFramework.Utils;
+
+namespace Korvath.UI.Panels;
+
+/// <summary>
+/// The ring over the selected tile of the home realm: a header telling what is there (a location, a
+/// resource field with its stock and yield, a march with its owner and timer, or the coordinates and the
+/// region) and up to five buttons around the tile, each leading to the window or step of its action.
+/// </summary>
+public sealed partial class WorldMapActionsPanel : Behaviour, IHudActionsPanel
+{
+    public const string gatheringYieldLabel = "gathering_yield_label";
+    public const string gatheringSpeedLabel = "gathering_speed_label";
+    public const string RanOutOfButtons = "Ran out of button positions!";
+
+    public static readonly Color IconTint = new(0.847f, 0.78f, 0.694f, 1f);
+    public static readonly Vector2 IconSize = new(56, 60);
+    public static readonly Vector2 GatherIconSize = new(80, 80);
+
+    public RectTransform? buttonFrameTop;
+    public RectTransform? buttonFrameBottom;
+    public RectTransform? buttonFrameLeft;
+    public RectTransform? buttonFrameRight;
+    public RectTransform? buttonFrameBottomLeft;
+    public RectTransform? buttonFrameBottomRight;
+    public RectTransform? content;
+    public RectTransform? header;
+
+    public Image? mainBackground;
+    public Image? mainMarchingBackground;
+    public Image? mainGatheringBackground;
+    public Image? levelBackground;
+    public Image? timerBackground;
+    public Label? headerText;
+    public Label? subHeaderText;
+    public Label? levelText;
+    public Label? gatheringHeaderText;
+    public Label? gatheringYieldText;
+    public Label? gatheringSpeedText;
+    public Label? allianceTag;
+    public Label? playerName;
+    public Label? marchInfoText;
+    public Label? timerText;
+    public Image? allianceFactionImage;
+    public WorldMapActionButton? buttonTemplate;
+
+    public Vector3 basePosition;
+    public long realmUid;
+    public RealmVector? selectedTile;
+    public March? selectedMarch;
+
+    private readonly List<WorldMapActionButton> buttons = [];
+    private readonly List<TileActionType> shownActions = [];
+
+    public IReadOnlyList<WorldMapActionButton> Buttons => buttons;
+
+    /// <summary>The actions of the buttons shown, in order.</summary>
+    public IReadOnlyList<TileActionType> ShownActions => shownActions;
+
+    /// <summary>The content's offset from the tile, by the number of buttons.</summary>
+    public Vector3 PanelOffset { get; private set; }
+
+    protected override void OnStarted() => basePosition = Vector3.Zero;
+
+    public void SetSelection(long realm, RealmVector tile)
+    {
+        (realmUid, selectedTile, selectedMarch) = (realm, tile, null);
+        UpdateHeaders();
+        var grid = RealmController.Get()?.GetRealmCache(realm).GetGridDataFromTile(tile.x, tile.y);
+        UpdateButtons(TileActionLists.GetSelectionActions(realm, tile, grid));
+    }
+
+    public void SetMarchSelection(long realm, RealmVector tile, March march)
+    {
+        (realmUid, selectedTile, selectedMarch) = (realm, tile, march);
+        UpdateHeaders();
+        UpdateButtons(TileActionLists.GetMarchActions(march, tile));
+    }
+
+    public void SetEmptyTile(long realm, RealmVector tile)
+    {
+        (realmUid, selectedTile, selectedMarch) = (realm, tile, null);
+        UpdateHeaders();
+        var castrelle = WorldMapUtils.GetMapRegion(tile.x, tile.y)?.zone == MapRegion.Zone.Castrelle;
+        UpdateButtons(TileActionLists.GetEmptyTileActions(castrelle));
+    }
+
+    public void SetBlockedTile(long realm, RealmVector tile)
+    {
+        (realmUid, selectedTile, selectedMarch) = (realm, tile, null);
+        UpdateHeaders();
+        UpdateButtons([]);
+    }
+
+    public void Close()
+    {
+        CancelInvoke(nameof(TimerCountdown));
+        Owner.SetActive(false);
+    }
+
+    public void OnButtonClick(WorldMapActionButton button) => HandleAction(button.GetTileActionType());
+
+    /// <summary>The frame of the i-th of n buttons; none past the fifth.</summary>
+    public RectTransform? GetPreferredFrame(int index, int count) => index switch
+    {
+        0 => buttonFrameLeft,
+        1 => buttonFrameRight,
+        2 => buttonFrameTop,
+        3 => count < 5 ? buttonFrameBottom : buttonFrameBottomLeft,
+        4 => buttonFrameBottomRight,
+        _ => null,
+    };
+
+    public static Vector3 GetPanelOffset(int count) => count switch
+    {
+        0 => new Vector3(0, -55f, 0),
+        1 or 2 => new Vector3(0, -112.5f, 0),
+        3 or 4 => new Vector3(0, -260f, 0),
+        _ => Vector3.Zero,
+    };
+
+    public void UpdateButtons(List<TileActionType> actions)
+    {
+        var n = actions.Count;
+        shownActions.Clear();
+        var placed = 0;
+        for (var i = 0; i < n; i++)
+        {
+            if (GetPreferredFrame(i, n) is not { } frame)
+            {
+                LogUtils.LogError(RanOutOfButtons);
+                break;
+            }
+            var button = TakeButton(i, frame);
+            button.SetAction(actions[i]);
+            if (button.actionLabel != null)
+                button.actionLabel.Text = WorldMapLocalization.GetTileActionButtonText(actions[i]);
+            SetIcon(button, actions[i]);
+            shownActions.Add(actions[i]);
+            placed++;
+        }
+        Show(buttonFrameLeft, n >= 1);
+        Show(buttonFrameRight, n >= 2);
+        Show(buttonFrameTop?.Parent, n >= 3);
+        Show(buttonFrameBottom?.Parent, n >= 4);
+        Show(buttonFrameBottom, n == 4);
+        Show(buttonFrameBottomLeft, n >= 5);
+        Show(buttonFrameBottomRight, n >= 5);
+        PanelOffset = GetPanelOffset(n);
+        if (content != null)
+            content.AnchoredPosition = new Vector2(basePosition.X + PanelOffset.X, basePosition.Y + PanelOffset.Y);
+        PlaceFrames(n);
+        for (var i = placed; i < buttons.Count; i++)
+            buttons[i].Owner.SetActive(false);
+        FollowTile();
+    }
+
+    private WorldMapActionButton TakeButton(int index, RectTransform frame)
+    {
+        if (index < buttons.Count)
+        {
+            var pooled = buttons[index];
+            if (!ReferenceEquals(pooled.Transform.Parent, frame.Transform))
+                pooled.Transform.SetParent(frame.Transform, false);
+            if (!pooled.Owner.ActiveSelf)
+                pooled.Owner.SetActive(true);
+            return pooled;
+        }
+        var made = EngineUtils.InstantiateFromTemplate2D(buttonTemplate!, frame.Transform);
+        made.Owner.SetActive(true);
+        made.button?.OnClick.AddListener(() => OnButtonClick(made));
+        buttons.Add(made);
+        return made;
+    }
+
+    private void SetIcon(WorldMapActionButton button, TileActionType action)
+    {
+        if (button.buttonIcon is not { } icon)
+            return;
+        if (action == TileActionType.Gather)
+        {
+            icon.Color = Color.White;
+            var currency = selectedTile == null ? null : MarchValidationUtils.GetDestinationLocation(realmUid, selectedTile.x, selectedTile.y)?.GetGeneratingCurrency();
+            SpriteResourceManager.Current?.GetCurrencySprite(currency?.subtype, (_, sprite) =>
+            {
+                if (icon.IsDestroyed || sprite == null)
+                    return;
+                icon.Sprite = sprite;
+                icon.RectTransform.SizeDelta = GatherIconSize;
+                icon.Enabled = true;
+            });
+            return;
+        }
+        if (TileActionIcons.GetSpriteName(action) is not { } name)
+        {
+            icon.Enabled = false;
+            return;
+        }
+        icon.Enabled = true;
+        icon.RectTransform.SizeDelta = IconSize;
+        icon.Color = action == TileActionType.Teleport ? Color.White : IconTint;
+        var tint = icon.Color;
+        if (SpriteResourceManager.Current == null)
+            return;
+        SpriteResourceManager.GetHudSprite(name, (_, sprite) =>
+        {
+            if (icon.IsDestroyed)
+                return;
+            icon.Sprite = sprite;
+            icon.Color = tint;
+        });
+    }
+
+    // Where the buttons and the header stand around the tile, in canvas units; the content's offset is taken back out.
+    private static readonly Vector2 LeftAt = new(-200, 0), RightAt = new(200, 0), TopAt = new(0, 185), BottomAt = new(0, -185);
+    private static readonly Vector2 BottomLeftAt = new(-130, -175), BottomRightAt = new(130, -175);
+
+    public static Vector2 GetHeaderPosition(int count) => new(0, count >= 3 ? 330 : count >= 1 ? 175 : 110);
+
+    private void PlaceFrames(int count)
+    {
+        var back = new Vector2(PanelOffset.X, PanelOffset.Y);
+        Place(buttonFrameLeft, LeftAt - back);
+        Place(buttonFrameRight, RightAt - back);
+        Place(buttonFrameTop, TopAt - back);
+        Place(buttonFrameBottom, BottomAt - back);
+        Place(buttonFrameBottomLeft, BottomLeftAt - back);
+        Place(buttonFrameBottomRight, BottomRightAt - back);
+        Place(header, GetHeaderPosition(count) - back);
+    }
+
+    private static void Place(RectTransform? rect, Vector2 at)
+    {
+        if (rect != null)
+            rect.AnchoredPosition = at;
+    }
+
+    private static void Show(RectTransform? rect, bool shown) => rect?.Owner.SetActive(shown);
+
+    private static void Show(Transform? transform, bool shown) => transform?.Owner.SetActive(shown);
+
+    protected override void OnLateUpdate() => FollowTile();
+
+    // The ring stays over its tile while the camera glides onto it.
+    private void FollowTile()
+    {
+        if (selectedTile == null || WorldMapController.Instance is not { } map || map.builder is not { } builder)
+            return;
+        if (CameraManager.Instance?.worldCamera is not { } camera || Transform.Parent?.Owner.RectTransform is not { } parent)
+            return;
+        var world = builder.GetWorldPositionCenter(selectedTile.x, selectedTile.y);
+        var screen = camera.WorldToScreenPoint(world with { Y = map.GetTerrainHeight(selectedTile.x, selectedTile.y) });
+        if (Owner.GetComponentInParent<Canvas>() is not { } canvas || Owner.RectTransform is not { } rect)
+            return;
+        // The HUD root covers the screen: a canvas point from its centre is the ring's place.
+        var point = canvas.ScreenToCanvasPoint(new Vector2(screen.X, screen.Y));
+        rect.AnchoredPosition = point - parent.Rect.Size * 0.5f;
+    }
+}

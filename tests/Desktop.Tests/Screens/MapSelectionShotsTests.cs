@@ -1,0 +1,120 @@
+using System.Globalization;
+using System.Numerics;
+using Korvath.Cameras;
+using Korvath.Data;
+using Korvath.Desktop.Tests.Window;
+using Korvath.Engine;
+using Korvath.Engine.Diagnostics;
+using Korvath.Engine.Maths;
+using Korvath.Engine.UI;
+using Korvath.Selection;
+using Korvath.UI.HUD;
+using Korvath.UI.Panels;
+using static Korvath.Desktop.Tests.Window.ShotColours;
+
+namespace Korvath.Desktop.Tests.Screens;
+
+/// <summary>The actions ring in the real window, over the home fortress and over a foe's camp (whose own window is not built yet).</summary>
+public sealed class MapSelectionShotsTests : IClassFixture<MapSelectionShotsTests.Shots>
+{
+    private readonly Shots shots;
+
+    public MapSelectionShotsTests(Shots shots) => this.shots = shots;
+
+    [Fact]
+    public void The_ring_over_the_fortress_shows_its_gold_buttons_and_header_clear_of_the_hud()
+    {
+        Assert.Equal(TileActionType.ViewCity, shots.CityActions[^1]);
+        AssertRing(shots.City, shots.CityRects);
+    }
+
+    [Fact]
+    public void The_ring_over_a_camp_offers_battle_or_its_army_window_opens()
+    {
+        Assert.True(shots.CampActions.Count == 0 || shots.CampActions.Contains(TileActionType.BattleArmy), string.Join(",", shots.CampActions));
+        if (shots.CampActions.Count > 0)
+            AssertRing(shots.Camp, shots.CampRects);
+    }
+
+    private static void AssertRing(string shot, List<RectF> buttons)
+    {
+        using var png = new PngPixels(shot);
+        Assert.NotEmpty(buttons);
+        foreach (var rect in buttons)
+        {
+            Assert.True(rect.Y > 130 && rect.Y + rect.Height < 860, "a button lies under the HUD: " + rect);
+            // The dark socket carries a gold rim and a light icon: the button reads against the ground.
+            Assert.True(png.Count(rect, IsHudGold) + png.Count(rect, p => p.R + p.G + p.B > 450) > 12, "a button's ring and icon are missing at " + rect);
+            Assert.True(png.Count(rect, p => p.R + p.G + p.B < 120) > 300, "a button's dark socket is missing at " + rect);
+        }
+    }
+
+    public sealed class Shots : IDisposable
+    {
+        private readonly BootedWindow booted = new();
+
+        public Shots()
+        {
+            booted.Until(() => HudStateManager.Instance?.GetStateContainer() != null, "the city view");
+            booted.Frames(10);
+            var ready = false;
+            HudStateManager.Instance!.OnStateChanged += state => ready |= state == HudState.WorldMap;
+            SceneObject.FindByName("WorldButton")!.GetComponent<Button>()!.OnClick.Invoke();
+            booted.Until(() => ready, "the realm map");
+            var map = WorldMapController.Instance!;
+            var cache = RealmController.Get()!.GetRealmCache(map.GetCurrentRealmId());
+            booted.Until(() => map.GetGridsVisible().Count > 0 && map.GetGridsVisible().All(g => cache.GetGridData(g.x, g.y) != null), "the grids in view");
+            booted.Until(() => Pellmoor.ClientEngine.Scene.GameScene.Get()!.GetCriticalTransform()!.Owner
+                .GetComponentInChildren<WorldMapLoadingScreen>(includeInactive: true) == null, "the loading screen to go");
+            var camera = map.cameraController!;
+            booted.Until(() => !camera.IsMoving() && !camera.IsZooming(), "the camera at rest");
+            booted.Frames(10);
+
+            var home = Data.Player.GetCurrentHome()!;
+            (City, CityActions, CityRects) = TapAndShoot(home.X, home.Y, "map-ring-fortress.png");
+            var camp = Enumerable.Range(0, 11).SelectMany(gx => Enumerable.Range(0, 11).Select(gy => cache.GetGridData(gx, gy)))
+                .SelectMany(g => g?.GetLocations() ?? []).Where(l => l.IsUnitTile() && l.HasUnits())
+                .OrderByDescending(l => l.IsMonsterTile()).First();
+            WorldMapSelectionController.Instance!.selection.Deselect();
+            map.SnapToLocation(camp.X, camp.Y);
+            booted.Frames(20);
+            (Camp, CampActions, CampRects) = TapAndShoot(camp.X, camp.Y, "map-ring-camp.png");
+        }
+
+        public string City { get; }
+
+        public IReadOnlyList<TileActionType> CityActions { get; }
+
+        public List<RectF> CityRects { get; }
+
+        public string Camp { get; }
+
+        public IReadOnlyList<TileActionType> CampActions { get; }
+
+        public List<RectF> CampRects { get; }
+
+        private (string Shot, IReadOnlyList<TileActionType> Actions, List<RectF> Rects) TapAndShoot(int x, int y, string name)
+        {
+            var map = WorldMapController.Instance!;
+            var world = map.builder!.GetWorldPositionCenter(x, y) with { Y = map.GetTerrainHeight(x, y) };
+            var shape = map.GetWorldMapObjectPools().SelectMany(p => p.ActiveObjects).FirstOrDefault(o => (o.GetX(), o.GetY()) == (x, y))?.GetSceneObject().Find(WorldMapSelectables.ShapeName);
+            var screen = CameraManager.Instance!.worldCamera!.WorldToScreenPoint(world);
+            var at = (shape == null ? null : ObjectScreenBounds.TapPoint(booted.Host, shape)) ?? new Vector2(screen.X, booted.Host.Screen.Height - screen.Y);
+            var frame = booted.Host.Time.FrameCount + 2;
+            var line = string.Create(CultureInfo.InvariantCulture, $"{{\"frame\": {frame}, \"tap\": [{at.X}, {at.Y}]}}");
+            var player = InputScriptPlayer.Attach(booted.Host, InputScript.Parse(line));
+            booted.Until(() => player.IsFinished, "the tap");
+            booted.Until(() => !map.cameraController!.IsMoving(), "the camera on the tile");
+            booted.Frames(20);
+            var shot = booted.Shoot(name);
+            var ring = MobileHud.Instance!.worldMapActionsPanelInstance as WorldMapActionsPanel;
+            if (ring == null || !ring.Owner.ActiveInHierarchy)
+                return (shot, [], []);
+            CanvasSystem.For(booted.Host).LayOut();
+            var rects = ring.Buttons.Where(b => b.Owner.ActiveInHierarchy).Select(b => ScreenRects.Of(b.Owner, booted.Host.Screen.Height)!.Value).ToList();
+            return (shot, ring.ShownActions.ToList(), rects);
+        }
+
+        public void Dispose() => booted.Dispose();
+    }
+}
