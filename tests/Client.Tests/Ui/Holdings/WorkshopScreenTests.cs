@@ -71,4 +71,16 @@ public sealed class WorkshopScreenTests : IDisposable
         MainThreadQueue.RunFrame();
         Assert.Equal("built 0 at 50", Rows(workshop)[0]);
     }
+
+    [Fact]
+    public void A_built_place_tells_what_encampments_are_on_its_info_button()
+    {
+        var workshop = Open(1, HomeCity, Outpost(12, 20));
+        var built = workshop.EncampmentContainer!.Components.OfType<BuiltEncampmentComponent>().Single();
+
+        built.infoButton!.OnClick.Invoke();
+
+        Assert.IsType<Korvath.UI.WorldMap.EncampmentInfoPanel>(screens.TopWindow()!.GetContentPanel<Korvath.UI.KorvathContentPanel>());
+        Assert.True(screens.Shows("ENCAMPMENTS"));
+    }
 }

@@ -54,6 +54,8 @@ public sealed partial class StructureWorkshopContainer
         var built = Place(holder, "Built Place", ThemeColors.Gold);
         places.builtEncampmentTemplate = built.Owner.AddComponent<BuiltEncampmentComponent>();
         (places.builtEncampmentTemplate.nameText, places.builtEncampmentTemplate.stateText, _) = built;
+        var info = BuildUi.Button(built.Name.Owner.Parent!, "Info", ButtonSkins.Secondary, 120, 56);
+        places.builtEncampmentTemplate.infoButton = info.Button;
         list.SetActive(false);
         return places;
     }
