@@ -20,6 +20,7 @@ public sealed class HudCollapsedMarchPanel : Behaviour, IHudCollapsiblePanel
     public const string NoPlayerWarning = "Player is null when updating march timers.";
     private const float OpenTime = 0.2f;
 
+    private readonly MarchMaximumCache marchMaximum = new();
     private PlayerEvents? bus;
     private ActivityManager? stack;
 
@@ -118,8 +119,18 @@ public sealed class HudCollapsedMarchPanel : Behaviour, IHudCollapsiblePanel
             return;
         }
         var marches = player.GetMarches();
-        Ring(marchIndicator, marches.Count(m => m.Intent is not (MarchIntent.Rally or MarchIntent.Hunt)), MarchFacts.GetMarchMaximum(player));
-        Ring(vanquishMarchIndicator, marches.Exists(m => m.Intent == MarchIntent.Hunt) ? 1 : 0, 1);
+        var counted = 0;
+        var hunting = false;
+        for (var i = 0; i < marches.Count; i++)
+        {
+            var intent = marches[i].Intent;
+            if (intent == MarchIntent.Hunt)
+                hunting = true;
+            else if (intent != MarchIntent.Rally)
+                counted++;
+        }
+        Ring(marchIndicator, counted, marchMaximum.Get(player));
+        Ring(vanquishMarchIndicator, hunting ? 1 : 0, 1);
         Ring(warbandMarchIndicator, player.GetRallyMarch() != null ? 1 : 0, 1);
     }
 
@@ -141,8 +152,12 @@ public sealed class HudCollapsedMarchPanel : Behaviour, IHudCollapsiblePanel
         UpdateTimerIndicators();
     }
 
+    /// <summary>The limit the rings read, kept until a source of the stat changes.</summary>
+    public MarchMaximumCache MarchMaximum => marchMaximum;
+
     protected override void OnDestroyed()
     {
+        marchMaximum.Release();
         if (bus != null)
             bus.MarchEvent -= OnMarchEvent;
         if (stack != null)

@@ -72,11 +72,11 @@ public class MarchLeader : Behaviour
     /// <summary>Shows or removes the effect over the figure while it acts at its target.</summary>
     public void SetInteractingEffect(bool interacting)
     {
+        // Switched off, not destroyed: a leader arrives, acts and leaves several times a minute.
         if (!interacting)
         {
-            if (interactingEffect != null)
-                SceneObject.Destroy(interactingEffect);
-            interactingEffect = null;
+            if (interactingEffect is { IsDestroyed: false, ActiveSelf: true })
+                interactingEffect.SetActive(false);
             return;
         }
         if (interactingEffect is { IsDestroyed: false })
@@ -169,6 +169,32 @@ public class MarchLeader : Behaviour
             else
                 material.SetFloat(dissolveId, value);
         }
+    }
+
+    /// <summary>Back to a fresh copy's state, for a figure taken from the pool for another march.</summary>
+    public void ResetForReuse(Transform template)
+    {
+        march = null;
+        marchMesh = null;
+        deathAnimation = false;
+        attackPlaying = false;
+        deathPlaying = false;
+        Owner.Host.Tweens.Kill(Transform);
+        foreach (var material in dissolveMaterials)
+            Owner.Host.Tweens.Kill(material);
+        Dissolve(0, 0);
+        Transform.LocalPosition = template.LocalPosition;
+        Transform.LocalEulerAngles = template.LocalEulerAngles;
+        Transform.LocalScale = template.LocalScale;
+        SetInteractingEffect(false);
+        if (Animator is { Graph: { States.Count: > 0 } graph } controller)
+        {
+            foreach (var trigger in (ReadOnlySpan<int>)[idleHash, moveHash, attackHash, deathHash])
+                if (controller.HasParameter(trigger))
+                    controller.ResetTrigger(trigger);
+            controller.Play(graph.States[0].Name);
+        }
+        SetSpeed(1);
     }
 
     protected override void OnCreated()

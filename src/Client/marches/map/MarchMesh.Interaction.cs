@@ -85,9 +85,29 @@ public sealed partial class MarchMesh
         if (!Owner.IsDestroyed)
         {
             ribbon.Clear();
-            SceneObject.Destroy(Owner);
+            if (worldMapMarch?.Controller?.Pool is { } pool)
+                pool.ReturnPath(this);
+            else
+                SceneObject.Destroy(Owner);
         }
         return true;
+    }
+
+    /// <summary>Back to a fresh copy's state, for a path object taken from the pool for another march.</summary>
+    public void ResetForReuse()
+    {
+        EndSequence();
+        destroyed = false;
+        lastMoveProgress = 0;
+        lastMoveTime = 0;
+        clientState = null;
+        worldMapMarch = null;
+        march = null;
+        ribbon.Clear();
+        if (meshRenderer != null)
+            meshRenderer.Enabled = false;
+        if (targetDotRenderer != null)
+            targetDotRenderer.Enabled = false;
     }
 
     private void CompleteInteract()

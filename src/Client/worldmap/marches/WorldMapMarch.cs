@@ -9,7 +9,8 @@ namespace Korvath.Data;
 
 /// <summary>
 /// A march seen on the map: the march and its owner with the scene objects that draw it, the path object,
-/// its leader figure and, after a blow at a city, the battle effect. Marches are not pooled.
+/// its leader figure and, after a blow at a city, the battle effect. The scene objects come from the
+/// controller's pool and go back to it when the picture is over.
 /// </summary>
 public sealed class WorldMapMarch(Player player, March march) : IResourceLookup<object>
 {
@@ -20,6 +21,7 @@ public sealed class WorldMapMarch(Player player, March march) : IResourceLookup<
     private MarchMesh? marchMesh;
     private MarchLeader? leader;
     private MarchBattle? battle;
+    private SceneObject? leaderTemplate;
 
     public March March => march;
 
@@ -117,6 +119,13 @@ public sealed class WorldMapMarch(Player player, March march) : IResourceLookup<
         if (WorldMapResourceManager.Instance?.MarchBattleCityTemplate is not { IsDestroyed: false } template)
             return;
         var root = WorldRoot();
+        if (Pool?.TakeBattle(root) is { } pooled)
+        {
+            battle = pooled;
+            battle.Init(root?.Transform, position);
+            battle.OnStart();
+            return;
+        }
         var copy = Copy(template, root);
         battle = copy.GetComponent<MarchBattle>() ?? copy.AddComponent<MarchBattle>();
         battle.Init(root?.Transform, position);
@@ -158,7 +167,12 @@ public sealed class WorldMapMarch(Player player, March march) : IResourceLookup<
     {
         var root = WorldRoot();
         SceneObject path;
-        if (WorldMapResourceManager.Instance?.MarchTemplate is { IsDestroyed: false } template)
+        if (Pool?.TakePath(root) is { } pooled)
+        {
+            pooled.ResetForReuse();
+            path = pooled.Owner;
+        }
+        else if (WorldMapResourceManager.Instance?.MarchTemplate is { IsDestroyed: false } template)
         {
             path = Copy(template, root);
         }
@@ -188,8 +202,16 @@ public sealed class WorldMapMarch(Player player, March march) : IResourceLookup<
         if (marchMesh is not { IsDestroyed: false } mesh || mesh.Owner.IsDestroyed || leader != null)
             return;
         var parent = mesh.warlord.Owner;
-        var copy = template is { IsDestroyed: false } ? Copy(template, parent) : new SceneObject("Leader", parent);
-        leader = copy.GetComponent<MarchLeader>() ?? copy.AddComponent<MarchLeader>();
+        if (Pool?.TakeLeader(template, parent) is { } pooled)
+        {
+            leader = pooled;
+        }
+        else
+        {
+            var copy = template is { IsDestroyed: false } ? Copy(template, parent) : new SceneObject("Leader", parent);
+            leader = copy.GetComponent<MarchLeader>() ?? copy.AddComponent<MarchLeader>();
+        }
+        leaderTemplate = template is { IsDestroyed: false } ? template : null;
         leader.Init(march, mesh, template?.Transform.LocalEulerAngles ?? Vector3.Zero);
         mesh.InitLeader();
     }
@@ -205,14 +227,25 @@ public sealed class WorldMapMarch(Player player, March march) : IResourceLookup<
 
     private static SceneObject? DefaultLeader() => WorldMapResourceManager.Instance?.RovuzWarriorLeaderTemplate;
 
+    private MarchObjectPool? Pool => Controller?.Pool;
+
     private SceneObject? WorldRoot() => Controller?.WorldRoot ?? GameSceneGroup.Instance?.GetWorldGroup();
 
     // The battle effect goes with its march: nothing else would ever take it off the map.
     private void Forget()
     {
         if (battle is { IsDestroyed: false } effect && !effect.Owner.IsDestroyed)
-            SceneObject.Destroy(effect.Owner);
+        {
+            if (Pool is { } battles)
+                battles.ReturnBattle(effect);
+            else
+                SceneObject.Destroy(effect.Owner);
+        }
+        // The path object went back to the pool whole; its figure waits apart, for a march of its own kind.
+        if (Pool is { } pool && leader is { IsDestroyed: false } figure && !figure.Owner.IsDestroyed)
+            pool.ReturnLeader(figure, leaderTemplate);
         marchMesh = null;
+        leaderTemplate = null;
         leader = null;
         battle = null;
     }

@@ -41,6 +41,9 @@ public sealed partial class WorldMapMarchController
     /// <summary>Where the path objects go; the game scene's world group when none is set.</summary>
     public SceneObject? WorldRoot { get; set; }
 
+    /// <summary>The scene objects of marches that are over, for the next ones.</summary>
+    public MarchObjectPool Pool { get; } = new();
+
     public IReadOnlyList<WorldMapMarch> Marches => marches;
 
     /// <summary>Follows the session's march events; a second call while following adds no second listener.</summary>
@@ -156,6 +159,8 @@ public sealed partial class WorldMapMarchController
         for (var i = 0; i < marches.Count; i++)
             marches[i].Destroy(true);
         marches.Clear();
+        // The map is going away: what waits for the next march goes with it.
+        Pool.Clear();
     }
 
     public WorldMapMarch? GetMarch(Player? player, March? march)

@@ -75,4 +75,29 @@ public sealed class MarchStripTests : IDisposable
         stage.Step(2);
         Assert.Equal(count, list.marchComponents.Count);
     }
+
+    [Fact]
+    public void The_limit_is_summed_once_over_many_march_events_and_again_once_a_buff_changes_it()
+    {
+        var cache = Strip.MarchMaximum;
+        var limit = MarchFacts.GetMarchMaximum(stage.Player);
+        Assert.Equal(limit, cache.Get(stage.Player));
+        var summed = cache.Computations;
+        var march = stage.Player.GetMarches()[0];
+        for (var i = 0; i < 5; i++)
+            PlayerEvents.FireMarchEvent(new MarchEventArgs(stage.Player, march, MarchEventArgs.MarchEventType.MarchResume, false));
+        stage.Step(2);
+        Assert.Equal(summed, cache.Computations);
+
+        stage.Player.GetBuffManager().AddBuff(Buff.CreateBuff(MarchFacts.MarchMaximumStat, BuffSourceType.Item, 2, 0, 3600));
+        stage.Step(2);
+        PlayerEvents.FireMarchEvent(new MarchEventArgs(stage.Player, march, MarchEventArgs.MarchEventType.MarchResume, false));
+        stage.Step(2);
+
+        Assert.Equal(summed + 1, cache.Computations);
+        Assert.Equal(limit + 2, cache.Get(stage.Player));
+        var divisor = limit + 2 == 3 ? 4f : limit + 2;
+        var ordinary = stage.Player.GetMarches().Count(m => m.Intent is not (MarchIntent.Rally or MarchIntent.Hunt));
+        Assert.Equal(Math.Clamp(Math.Min(ordinary, 4) / divisor, 0, 1), Strip.marchIndicator!.FillAmount, 3);
+    }
 }

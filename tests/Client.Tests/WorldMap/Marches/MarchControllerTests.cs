@@ -131,6 +131,6 @@ public sealed class MarchControllerTests : IDisposable
 
         Assert.Equal((true, MarchStage.Returning), (mesh.IsMeshShown, picture.GetClientStage()));
         Assert.InRange(mesh.LastMoveProgress, 0f, 0.1f);
-        Assert.Null(picture.GetLeader()!.interactingEffect);
+        Assert.False(picture.GetLeader()!.interactingEffect is { ActiveSelf: true });
     }
 }

@@ -30,12 +30,12 @@ public sealed class MarchEffectTests : IDisposable
         return template;
     }
 
-    private WorldMapMarch Picture(MarchIntent intent, int x, int y, Action<March>? setUp = null)
+    private WorldMapMarch Picture(MarchIntent intent, int x, int y, Action<March>? setUp = null, WorldMapMarchController? shared = null, long id = 9)
     {
-        var march = new March(new MarchMold { id = 9, intent = (int)intent, stage = 1, start_x = 110, start_y = 110, destination_x = x, destination_y = y });
+        var march = new March(new MarchMold { id = id, intent = (int)intent, stage = 1, start_x = 110, start_y = 110, destination_x = x, destination_y = y });
         march.SetOwner(realm.Player);
         setUp?.Invoke(march);
-        var controller = new WorldMapMarchController(null) { WorldRoot = world };
+        var controller = shared ?? new WorldMapMarchController(null) { WorldRoot = world };
         controller.SpawnMarch(realm.Player, march);
         return controller.GetMarch(realm.Player, march)!;
     }
@@ -71,7 +71,7 @@ public sealed class MarchEffectTests : IDisposable
     }
 
     [Fact]
-    public void The_interacting_effect_is_one_object_while_on_and_a_new_one_after_it_was_switched_off()
+    public void The_interacting_effect_is_one_object_switched_on_and_off_under_its_leader()
     {
         var leader = Picture(MarchIntent.Gather, 130, 130).GetLeader()!;
 
@@ -80,12 +80,55 @@ public sealed class MarchEffectTests : IDisposable
         leader.SetInteractingEffect(true);
         Assert.Same(first, leader.interactingEffect);
         leader.SetInteractingEffect(false);
-        leader.SetInteractingEffect(true);
         hub.Host.Step(0.1f);
+        Assert.False(first.IsDestroyed);
+        Assert.False(first.ActiveSelf);
+        leader.SetInteractingEffect(true);
 
-        Assert.True(first.IsDestroyed);
-        Assert.NotSame(first, leader.interactingEffect);
-        Assert.Same(leader.Owner, leader.interactingEffect!.Parent);
+        Assert.Same(first, leader.interactingEffect);
+        Assert.True(first.ActiveSelf);
+        Assert.Same(leader.Owner, first.Parent);
+    }
+
+    [Fact]
+    public void A_march_that_is_over_leaves_its_objects_for_the_next_march_and_its_figure_only_for_one_of_its_kind()
+    {
+        (Resources.RovuzFuryTemplate, Resources.RovuzWarriorLeaderTemplate) = (Leader("Scout"), Leader("Warrior"));
+        Resources.MarchBattleCityTemplate = new SceneObject("Battle");
+        var controller = new WorldMapMarchController(null) { WorldRoot = world };
+        var first = Picture(MarchIntent.AttackPlayerDestroy, 120, 110, shared: controller, id: 1);
+        var (path, leader) = (first.GetMarchMesh()!, first.GetLeader()!);
+        first.CreateBattle(new Vector3(12050, 5.01f, 11050));
+        var battle = first.GetBattle()!;
+        leader.SetInteractingEffect(true);
+        leader.DoDeathAnimation();
+        leader.Dissolve(1, 0);
+
+        controller.DespawnMarch(first, true);
+        hub.Host.Step(0.1f);
+        Assert.False(path.IsDestroyed || leader.IsDestroyed || battle.IsDestroyed);
+        Assert.False(path.Owner.ActiveInHierarchy || leader.Owner.ActiveInHierarchy || battle.Owner.ActiveInHierarchy);
+        Assert.Equal(3, controller.Pool.Count);
+
+        var scout = Picture(MarchIntent.AttackScout, 130, 130, shared: controller, id: 2);
+        var next = Picture(MarchIntent.AttackPlayerDestroy, 120, 110, shared: controller, id: 3);
+        next.CreateBattle(new Vector3(12050, 5.01f, 11050));
+
+        Assert.Same(path, scout.GetMarchMesh());
+        Assert.NotSame(leader, scout.GetLeader());
+        Assert.Equal("Scout", scout.GetLeader()!.Owner.Name);
+        Assert.Same(leader, next.GetLeader());
+        Assert.Same(battle, next.GetBattle());
+        Assert.Same(next.GetMarchMesh()!.warlord, leader.Transform.Parent);
+        Assert.True(leader.Owner.ActiveInHierarchy);
+        Assert.Same(next.March, leader.GetMarch());
+        Assert.Same(scout.March, path.GetMarch());
+        Assert.False(path.IsDestroyRequested);
+        Assert.False(leader.deathAnimation);
+        Assert.False(leader.interactingEffect!.ActiveSelf);
+        Assert.All(leader.dissolveMaterials, material => Assert.Equal(0f, material.GetFloat(MarchLeader.DissolveProperty)));
+        Assert.Equal(MarchInteractResult.None, next.GetClientState()!.GetInteractResult());
+        Assert.Equal(0, controller.Pool.Count);
     }
 
     [Theory]

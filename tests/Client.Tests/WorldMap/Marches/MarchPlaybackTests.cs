@@ -23,7 +23,8 @@ public sealed class MarchPlaybackTests : IDisposable
         ("destination_x", S(march.DestinationX)), ("destination_y", S(march.DestinationY)), ("subtype", "army_ashen_reach_rank_1_zrv_infantry"),
     ];
 
-    private static bool Gone(WorldMapMarch picture, MarchMesh mesh) => !picture.HasMesh() && mesh.Owner.IsDestroyed;
+    // Over: destroyed, or parked in the pool off the map.
+    private static bool Gone(WorldMapMarch picture, MarchMesh mesh) => !picture.HasMesh() && (mesh.Owner.IsDestroyed || !mesh.Owner.ActiveInHierarchy);
 
     [Fact]
     public void A_camp_attack_travels_its_ribbon_fights_on_arrival_walks_home_on_the_muted_ribbon_and_is_gone()
@@ -121,7 +122,7 @@ public sealed class MarchPlaybackTests : IDisposable
         world.Run(MarchMesh.InteractTimeOut + 0.2);
 
         Assert.Equal((MarchStage.Returning, true), (picture.GetClientStage(), mesh.IsMeshShown));
-        Assert.Null(picture.GetLeader()!.interactingEffect);
+        Assert.False(picture.GetLeader()!.interactingEffect is { ActiveSelf: true });
         Assert.True(world.RunUntil(() => Gone(picture, mesh), march.StageCompleteTime - world.ServerTime + 2));
     }
 
