@@ -81,6 +81,10 @@ internal sealed class ServerContext
     /// <summary>The realms the server holds in memory, generated at the first command that reads one; every realm command shares them.</summary>
     public Lazy<Dictionary<long, Realm.HeldRealm>> HeldRealms { get; }
 
+    /// <summary>The generated player of a held realm with the uid, null for none; the caller holds the game lock.</summary>
+    public System.Text.Json.Nodes.JsonObject? GeneratedPlayer(long uid) =>
+        HeldRealms.Value.Values.Select(realm => realm.Players.Find(player => Player.PlayerDirectory.UidOf(player) == uid)).FirstOrDefault(found => found != null);
+
     /// <summary>The realms' own marches; set once the march services stand.</summary>
     public Realm.Traffic.TrafficService? Traffic { get; set; }
 

@@ -44,10 +44,8 @@ internal sealed class LookupCommand(PlayerDirectory directory, ServerContext? se
         // released by now, so the two are never held the other way round.
         lock (server.GameLock)
         {
-            foreach (var realm in server.HeldRealms.Value.Values)
+            if (server.GeneratedPlayer(uid) is { } player)
             {
-                if (realm.Players.Find(player => PlayerDirectory.UidOf(player) == uid) is not { } player)
-                    continue;
                 var view = PlayerDirectory.PublicView(player);
                 var cities = new JsonArray();
                 foreach (var city in PlayerCities.Cities(player).OfType<JsonObject>())

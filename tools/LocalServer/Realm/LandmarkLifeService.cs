@@ -267,8 +267,7 @@ internal sealed partial class LandmarkLifeService : IDisposable
             foreach (var buff in buffs.OfType<JsonObject>().Where(b => Json.Int(b["source"]) == CapturableBuffSource && granted.Contains(Json.Text(b["subtype"]))).ToList())
                 buffs.Remove(buff);
         }
-        var generated = records.Keys.SelectMany(uid => server.HeldRealms.Value[uid].Players).FirstOrDefault(p => PlayerDirectory.UidOf(p) == holderUid);
-        if (generated != null)
+        if (server.GeneratedPlayer(holderUid) is { } generated)
             Strip(generated);
         else
             server.Players.WithPlayers(live =>

@@ -139,7 +139,7 @@ internal sealed class ServerTitles(ServerContext server, GameMolds molds, TitleS
     private JsonObject? FindPlayer(long uid) =>
         server.Players.WithPlayers(live => live.Values.LastOrDefault(player => PlayerDirectory.UidOf(player) == uid))
         ?? server.Players.WithIndex(index => index.Find(uid)?.Tree)
-        ?? server.HeldRealms.Value.Values.Select(realm => realm.Players.Find(player => PlayerDirectory.UidOf(player) == uid)).FirstOrDefault(found => found != null);
+        ?? server.GeneratedPlayer(uid);
 
     private IEnumerable<JsonObject> KnownPlayers(long realmUid)
     {
