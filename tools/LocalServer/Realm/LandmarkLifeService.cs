@@ -343,10 +343,6 @@ internal sealed partial class LandmarkLifeService : IDisposable
         return Json.Long(tile?["activate_at_realm_age"]);
     }
 
-    private static long ReadLockTime(string dataDirectory)
-    {
-        var path = Path.Combine(dataDirectory, ServerGameConfig.FileName);
-        var config = File.Exists(path) ? JsonNode.Parse(File.ReadAllText(path)) as JsonObject : null;
-        return Json.Long(config?["combat"]?["capturable_lock_time"], DefaultLockTime);
-    }
+    private static long ReadLockTime(string dataDirectory) =>
+        Json.Long(ServerGameConfig.ReadRoot(dataDirectory)?["combat"]?["capturable_lock_time"], DefaultLockTime);
 }

@@ -17,9 +17,12 @@ internal sealed class ServerGameConfig(JsonObject? root)
 
     public double HospitalTimeMultiplier => Json.Double(root?["costs"]?["hospital_time_multiplier"], 0.05);
 
-    public static ServerGameConfig Read(string dataDirectory)
+    public static ServerGameConfig Read(string dataDirectory) => new(ReadRoot(dataDirectory));
+
+    /// <summary>The whole file of the data folder, null when it has none.</summary>
+    public static JsonObject? ReadRoot(string dataDirectory)
     {
         var path = Path.Combine(dataDirectory, FileName);
-        return new ServerGameConfig(File.Exists(path) ? JsonNode.Parse(File.ReadAllText(path)) as JsonObject : null);
+        return File.Exists(path) ? JsonNode.Parse(File.ReadAllText(path)) as JsonObject : null;
     }
 }

@@ -10,8 +10,7 @@ internal sealed record TitleSettings(string? LeaderTitle, long LockSeconds)
 
     public static TitleSettings Read(string dataDirectory)
     {
-        var path = Path.Combine(dataDirectory, ServerGameConfig.FileName);
-        var game = File.Exists(path) ? (JsonNode.Parse(File.ReadAllText(path)) as JsonObject)?["game"] : null;
+        var game = ServerGameConfig.ReadRoot(dataDirectory)?["game"];
         var leader = Json.Text(game?["mothership_leader_title"]);
         return new TitleSettings(string.IsNullOrEmpty(leader) ? null : leader, Json.Long(game?["title_lock"], DefaultLockSeconds));
     }
