@@ -224,7 +224,14 @@ public sealed class LandmarkElementShieldTimer : Behaviour
             CancelInvoke(repeat);
     }
 
-    protected override void OnDisabled() => CancelInvoke(RefreshAbdicated);
+    protected override void OnDisabled() => CancelCountdowns();
 
-    protected override void OnDestroyed() => CancelInvoke(RefreshAbdicated);
+    protected override void OnDestroyed() => CancelCountdowns();
+
+    // A row out of view ticks neither countdown.
+    private void CancelCountdowns()
+    {
+        CancelInvoke(RefreshShield);
+        CancelInvoke(RefreshAbdicated);
+    }
 }
