@@ -10,39 +10,11 @@ namespace Korvath.UI.HUD;
 /// </summary>
 public sealed class MarchMaximumCache
 {
-    private readonly EventHandler<StructureEventArgs> onStructure;
-    private readonly EventHandler<ResearchEventArgs> onResearch;
-    private readonly EventHandler<HeroEventArgs> onHero;
-    private readonly EventHandler<HeroEquipEventArgs> onHeroEquip;
-    private readonly EventHandler<HeroSkillEventArgs> onHeroSkill;
-    private readonly EventHandler<BoostEventArgs> onBoost;
-    private readonly EventHandler<CityBuffEventArgs> onCityBuff;
-    private readonly EventHandler<VipEventArgs> onVip;
-    private readonly EventHandler<AllianceEventArgs> onAlliance;
-    private readonly EventHandler<TitleEventArgs> onTitle;
-    private readonly EventHandler<PlayerUpdateEventArgs> onPlayerUpdate;
-    private readonly EventHandler<BuffEventArgs> onBuff;
     private PlayerEvents? bus;
     private Player? player;
     private BuffManager? buffs;
     private int maximum;
     private bool known;
-
-    public MarchMaximumCache()
-    {
-        onStructure = (_, _) => Forget();
-        onResearch = (_, _) => Forget();
-        onHero = (_, _) => Forget();
-        onHeroEquip = (_, _) => Forget();
-        onHeroSkill = (_, _) => Forget();
-        onBoost = (_, _) => Forget();
-        onCityBuff = (_, _) => Forget();
-        onVip = (_, _) => Forget();
-        onAlliance = (_, _) => Forget();
-        onTitle = (_, _) => Forget();
-        onPlayerUpdate = (_, _) => Forget();
-        onBuff = (_, _) => Forget();
-    }
 
     /// <summary>How many times the stat was summed, for the strip's own checks.</summary>
     public int Computations { get; private set; }
@@ -67,6 +39,8 @@ public sealed class MarchMaximumCache
 
     public void Forget() => known = false;
 
+    private void OnSourceChanged(object? sender, EventArgs e) => Forget();
+
     /// <summary>Stops listening; the next read follows the bus of that moment again.</summary>
     public void Release()
     {
@@ -82,33 +56,33 @@ public sealed class MarchMaximumCache
             return;
         if (bus != null)
         {
-            bus.StructureEvent -= onStructure;
-            bus.ResearchEvent -= onResearch;
-            bus.HeroEvent -= onHero;
-            bus.HeroEquipEvent -= onHeroEquip;
-            bus.HeroSkillEvent -= onHeroSkill;
-            bus.BoostEvent -= onBoost;
-            bus.CityBuffEvent -= onCityBuff;
-            bus.VipEvent -= onVip;
-            bus.AllianceEvent -= onAlliance;
-            bus.TitleEvent -= onTitle;
-            bus.PlayerUpdateEvent -= onPlayerUpdate;
+            bus.StructureEvent -= OnSourceChanged;
+            bus.ResearchEvent -= OnSourceChanged;
+            bus.HeroEvent -= OnSourceChanged;
+            bus.HeroEquipEvent -= OnSourceChanged;
+            bus.HeroSkillEvent -= OnSourceChanged;
+            bus.BoostEvent -= OnSourceChanged;
+            bus.CityBuffEvent -= OnSourceChanged;
+            bus.VipEvent -= OnSourceChanged;
+            bus.AllianceEvent -= OnSourceChanged;
+            bus.TitleEvent -= OnSourceChanged;
+            bus.PlayerUpdateEvent -= OnSourceChanged;
         }
         bus = next;
         known = false;
         if (bus == null)
             return;
-        bus.StructureEvent += onStructure;
-        bus.ResearchEvent += onResearch;
-        bus.HeroEvent += onHero;
-        bus.HeroEquipEvent += onHeroEquip;
-        bus.HeroSkillEvent += onHeroSkill;
-        bus.BoostEvent += onBoost;
-        bus.CityBuffEvent += onCityBuff;
-        bus.VipEvent += onVip;
-        bus.AllianceEvent += onAlliance;
-        bus.TitleEvent += onTitle;
-        bus.PlayerUpdateEvent += onPlayerUpdate;
+        bus.StructureEvent += OnSourceChanged;
+        bus.ResearchEvent += OnSourceChanged;
+        bus.HeroEvent += OnSourceChanged;
+        bus.HeroEquipEvent += OnSourceChanged;
+        bus.HeroSkillEvent += OnSourceChanged;
+        bus.BoostEvent += OnSourceChanged;
+        bus.CityBuffEvent += OnSourceChanged;
+        bus.VipEvent += OnSourceChanged;
+        bus.AllianceEvent += OnSourceChanged;
+        bus.TitleEvent += OnSourceChanged;
+        bus.PlayerUpdateEvent += OnSourceChanged;
     }
 
     // A timed buff that ends tells its own manager, not the bus.
@@ -117,9 +91,9 @@ public sealed class MarchMaximumCache
         if (ReferenceEquals(next, buffs))
             return;
         if (buffs != null)
-            buffs.BuffEvent -= onBuff;
+            buffs.BuffEvent -= OnSourceChanged;
         buffs = next;
         if (buffs != null)
-            buffs.BuffEvent += onBuff;
+            buffs.BuffEvent += OnSourceChanged;
     }
 }
