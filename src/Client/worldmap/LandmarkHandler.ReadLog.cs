@@ -48,15 +48,14 @@ public sealed partial class LandmarkHandler
     /// <summary>Records the latest released landmark as read for the home realm; nothing before the first release.</summary>
     public static void UpdatePlayerPrefs()
     {
-        var log = GetReadLandmarks();
         var latest = GetLatestLandmark();
-        var realm = Player.GetCurrentPlayer()?.HomeRealm ?? 0;
         if (string.IsNullOrEmpty(latest) || EngineHost.Current?.Preferences is not { } preferences)
             return;
-        if (log.Find(entry => entry.realmUid == realm) is { } entry)
+        var log = GetReadLandmarks();
+        if (HomeEntry(log) is { } entry)
             entry.latestLandmarkSubtype = latest;
         else
-            log.Add(new ReadLandmarkNotification(latest, realm));
+            log.Add(new ReadLandmarkNotification(latest, Player.GetCurrentPlayer()?.HomeRealm ?? 0));
         preferences.SetString(ReadLandmarkLogKey, JsonSerializer.Serialize(new ReadLandmarkNotificationsList(log)));
         preferences.Save();
     }
