@@ -3,6 +3,7 @@ using Korvath.LocalServer.Commands;
 using Korvath.LocalServer.Protocol;
 using Korvath.LocalServer.Scripting;
 using Korvath.LocalServer.Tests.Support;
+using Korvath.Tests.Shared;
 
 namespace Korvath.LocalServer.Tests;
 
@@ -144,6 +145,27 @@ public sealed class CallTests
             ["device"] = c.Device.DeviceId,
         }));
         return server;
+    }
+
+    [Fact]
+    public async Task A_scripted_delay_runs_on_the_server_clock_from_when_the_call_is_held_which_the_script_tells()
+    {
+        var time = new ManualServerTime();
+        await using var server = await TestServers.StartAsync(new LocalServerOptions { Time = time, PingInterval = TimeSpan.Zero });
+        server.RegisterCommand("/test/held", _ => CommandResult.Ok());
+        server.Script.DelayNext("/test/held", TimeSpan.FromSeconds(1));
+        using var client = await TestServers.LogInAsync(server);
+
+        // A clock moved before the server holds the call ends no part of its delay.
+        time.Advance(TimeSpan.FromSeconds(5));
+        await client.SendLineAsync("call 1 /test/held");
+        await ServerScript.WaitUntilAsync(() => server.Script.DelayedCalls("/test/held") == 1);
+        time.Advance(TimeSpan.FromMilliseconds(999));
+        Assert.Equal(1, server.Script.DelayedCalls("/test/held"));
+        time.Advance(TimeSpan.FromMilliseconds(1));
+
+        Assert.Equal(1, (int)(await client.ReadJsonAsync())["data"]!["request_id"]!);
+        await ServerScript.WaitUntilAsync(() => server.Script.DelayedCalls("/test/held") == 0);
     }
 
     [Fact]

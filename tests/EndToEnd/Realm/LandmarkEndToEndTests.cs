@@ -94,7 +94,10 @@ public sealed class LandmarkEndToEndTests(CityServerFixture fixture) : IClassFix
         var capturables = realm.Cache.GetCapturableController();
         fixture.Server.Script.DelayNext(CapturablePath, TimeSpan.FromMilliseconds(200));
         capturables.RequestCapturables();
-        realm.City.Client.Until(() => Asked(realm, CapturablePath) == 1, "the first request sent");
+        // The clock may move only once the server holds the call on its delay, else the delay never ends
+        // and the scripted reply below goes to the next call of the path, another test's.
+        realm.City.Client.Until(() => fixture.Server.Script.DelayedCalls(CapturablePath) == 1, "the first request held by the server");
+        Assert.Equal(1, Asked(realm, CapturablePath));
 
         capturables.Expire();
         fixture.Time.Advance(TimeSpan.FromMilliseconds(200));

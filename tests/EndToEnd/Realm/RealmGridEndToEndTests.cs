@@ -197,7 +197,8 @@ public sealed class RealmGridEndToEndTests(CityServerFixture fixture) : IClassFi
         fixture.Server.Script.DelayNext(GridPath, TimeSpan.FromMilliseconds(400));
         var older = realm.Controller.RequestGrid([new(5, 5), new(5, 6)], realm.RealmUid, false);
         realm.PassStartDelay();
-        realm.City.Client.Until(() => realm.GridsAsked().Count == 1, "the first grid asked");
+        realm.City.Client.Until(() => fixture.Server.Script.DelayedCalls(GridPath) == 1, "the first grid held by the server");
+        Assert.Single(realm.GridsAsked());
 
         var newer = realm.Controller.RequestGrid([new(7, 7)], realm.RealmUid, false);
         Assert.Same(newer, realm.Queue.GetRequest());

@@ -36,7 +36,7 @@ internal sealed class CommandDispatcher(ServerContext server)
             return earlier;
         var scripted = server.Outcomes.TakeNext(call.Path);
         if (scripted.Delay > TimeSpan.Zero)
-            await Task.Delay(scripted.Delay, server.Clock.Time, cancellation).ConfigureAwait(false);
+            await server.Outcomes.WaitOutAsync(call.Path, scripted.Delay, server.Clock.Time, cancellation).ConfigureAwait(false);
         if (ReferenceEquals(scripted.Outcome, ScriptedOutcome.NoReply))
         {
             server.Log.Write("call " + call.RequestId + " " + call.Path + " left unanswered by the script");

@@ -121,7 +121,7 @@ internal sealed class HttpFrontEnd(ServerContext server, HttpFormRoutes routes) 
         server.Journals.RecordRequest(http.Request.Method, path, http.Request.ContentType, form);
         var scripted = server.Outcomes.TakeNext(path);
         if (scripted.Delay > TimeSpan.Zero)
-            await Task.Delay(scripted.Delay, server.Clock.Time, cancellation).ConfigureAwait(false);
+            await server.Outcomes.WaitOutAsync(path, scripted.Delay, server.Clock.Time, cancellation).ConfigureAwait(false);
         if (ReferenceEquals(scripted.Outcome, ScriptedOutcome.NoReply))
             await Task.Delay(Timeout.InfiniteTimeSpan, cancellation).ConfigureAwait(false);
         if (scripted.Outcome?.Body is { } rawBody)

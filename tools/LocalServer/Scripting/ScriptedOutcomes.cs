@@ -5,6 +5,7 @@ internal sealed class ScriptedOutcomes
 {
     private readonly Dictionary<string, Queue<ScriptedOutcome>> outcomes = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Queue<TimeSpan>> delays = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> waiting = new(StringComparer.Ordinal);
 
     public void Add(string path, ScriptedOutcome outcome) => Enqueue(outcomes, path, outcome);
 
@@ -19,6 +20,31 @@ internal sealed class ScriptedOutcomes
     {
         lock (outcomes)
             return outcomes.TryGetValue(path, out var queued) ? queued.Count : 0;
+    }
+
+    /// <summary>How many calls of the path wait out their scripted delay now.</summary>
+    public int Waiting(string path)
+    {
+        lock (outcomes)
+            return waiting.GetValueOrDefault(path);
+    }
+
+    /// <summary>
+    /// Waits out a call's scripted delay on the server's clock. The call counts as waiting only once its
+    /// timer stands on the clock: a manual clock moved before that would leave the call waiting.
+    /// </summary>
+    public async Task WaitOutAsync(string path, TimeSpan delay, TimeProvider time, CancellationToken cancellation)
+    {
+        var wait = Task.Delay(delay, time, cancellation);
+        Count(path, 1);
+        try
+        {
+            await wait.ConfigureAwait(false);
+        }
+        finally
+        {
+            Count(path, -1);
+        }
     }
 
     public ScriptedCall TakeNext(string path)
@@ -40,5 +66,11 @@ internal sealed class ScriptedOutcomes
                 queues[path] = queue = new Queue<T>();
             queue.Enqueue(item);
         }
+    }
+
+    private void Count(string path, int change)
+    {
+        lock (outcomes)
+            waiting[path] = waiting.GetValueOrDefault(path) + change;
     }
 }

@@ -94,6 +94,13 @@ public sealed class ServerScript
     public void DelayNext(string path, TimeSpan delay) => server.Outcomes.AddDelay(path, delay);
 
     /// <summary>
+    /// How many calls of the path wait out a scripted delay now, each counted once its wait is set on the
+    /// server's clock: a test that moves a manual clock to end a delay waits for this first, since a call
+    /// the client has sent may not have reached its delay yet.
+    /// </summary>
+    public int DelayedCalls(string path) => server.Outcomes.Waiting(path);
+
+    /// <summary>
     /// The next fetch of a data file by its served name ("schema.gz", or "schema.gz.md5" for its companion)
     /// fails this way; later fetches take later faults, then succeed.
     /// </summary>
