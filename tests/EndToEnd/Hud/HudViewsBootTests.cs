@@ -29,11 +29,18 @@ public sealed class HudViewsBootTests(SampleDataServerFixture fixture) : IDispos
         Assert.Same(cameras.cityCamera, cameras.GetActiveCamera());
         Assert.Equal(MusicManager.MusicType.Base, MusicManager.Instance!.currentType);
 
+        // The map's templates wait for the map: the city comes up without them.
+        var art = Korvath.UI.ResourceManager.WorldMapResourceManager.Instance!;
+        Assert.False(art.ArtReady);
+        Assert.Null(art.CityTemplate);
+
         var ready = new List<HudState>();
         manager.OnStateChanged += ready.Add;
         manager.SetState(HudState.WorldMap, true);
         Assert.NotNull(GameScene.Get()!.GetCriticalTransform()!.Owner.GetComponentInChildren<WorldMapLoadingScreen>());
         client.Until(() => ready.Contains(HudState.WorldMap), "the realm map");
+        Assert.True(art.ArtReady);
+        Assert.NotNull(art.CityTemplate);
         Assert.Same(cameras.worldCamera, cameras.GetActiveCamera());
         Assert.Equal(MusicManager.MusicType.World, MusicManager.Instance.currentType);
         // The static map was loaded on the way in, and stays for the next visit.

@@ -77,7 +77,5 @@ public static class ClientScenes
         canvas.Owner.AddComponent<GameScene>();
         // The city stands before the session initialises the scene, so every structure finds its slot.
         Korvath.CityScene.FortressScene.Build();
-        // The map's templates are ready in the scene's resource manager before the map is first opened.
-        Korvath.Data.WorldMapArt.Load();
     }
 }

@@ -34,18 +34,40 @@ public static class WorldMapArt
     /// <summary>The templates last made ready, by name (empty before the bundle was read).</summary>
     public static IReadOnlyDictionary<string, SceneObject> Current { get; private set; } = new Dictionary<string, SceneObject>();
 
+    /// <summary>
+    /// Makes the scene's map templates ready the first time the map is switched on, under its loading
+    /// screen, rather than while the game scene is built: most players spend their first minutes in the
+    /// city. Once per resource manager; true when its templates are ready.
+    /// </summary>
+    public static bool EnsureLoaded()
+    {
+        if (WorldMapResourceManager.Instance is not { } manager)
+            return false;
+        if (!manager.ArtRequested && !manager.ArtReady)
+        {
+            manager.ArtRequested = true;
+            Load(manager);
+        }
+        return manager.ArtReady;
+    }
+
     /// <summary>Reads the downloaded bundle into the scene's resource manager; false (logged) when the bundle or the manager is missing.</summary>
     public static bool Load()
+    {
+        if (WorldMapResourceManager.Instance is not { } manager)
+        {
+            LogUtils.LogError("The scene has no world map resource manager; the map shows nothing");
+            return false;
+        }
+        return Load(manager);
+    }
+
+    private static bool Load(WorldMapResourceManager manager)
     {
         var loaded = AssetBundleManager.Instance?.GetSubManagerOfType(AssetBundleType.Static)?.GetLoadedAssetBundle(BundleName, out _);
         if (loaded?.m_AssetBundle is not { IsUnloaded: false } bundle)
         {
             LogUtils.LogWarning("The world map bundle is not loaded [bundle=" + BundleName + "]");
-            return false;
-        }
-        if (WorldMapResourceManager.Instance is not { } manager)
-        {
-            LogUtils.LogError("The scene has no world map resource manager; the map shows nothing");
             return false;
         }
         var watch = System.Diagnostics.Stopwatch.StartNew();
@@ -139,6 +161,7 @@ public static class WorldMapArt
     /// <summary>Sets every field and lookup of the resource manager from the ready templates.</summary>
     public static void Fill(WorldMapResourceManager manager, IReadOnlyDictionary<string, SceneObject> templates, IEnumerable<Korvath.Engine.Rendering.Sprite> sprites)
     {
+        manager.ArtReady = true;
         var byName = sprites.GroupBy(s => s.Name, StringComparer.Ordinal).ToDictionary(g => g.Key, g => g.First(), StringComparer.Ordinal);
         (manager.LevelPlayerAlly, manager.LevelPlayerEnemy) = (byName.GetValueOrDefault("level_player_ally"), byName.GetValueOrDefault("level_player_enemy"));
         Korvath.Engine.Rendering.Sprite? Icon(string name) => byName.GetValueOrDefault(name);

@@ -46,6 +46,9 @@ public sealed class WorldMapObjectPoolManager
             return pool;
         if (realmLocation is Location { } location && location.IsLandmark())
             return null;
+        // The map's templates are made when it is first opened: until then no object stands on it to find.
+        if (Korvath.UI.ResourceManager.WorldMapResourceManager.Instance is { ArtReady: false })
+            return null;
         LogUtils.LogError("Unable to find pool for: " + (realmLocation as GameData)?.Subtype);
         return null;
     }

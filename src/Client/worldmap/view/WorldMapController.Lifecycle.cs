@@ -14,6 +14,8 @@ public sealed partial class WorldMapController
 
     public void OnEnableWorld()
     {
+        // The first switch-on makes the map's templates, while the loading screen covers the scene.
+        WorldMapArt.EnsureLoaded();
         // The first-time tutorial places its own private locations; grids wait for it.
         enableWorldUpdates = !(Player.GetCurrentPlayer() is { } player && player.HasValidPrivateLocations()
             && !HudWidgetNeighbours.Tutorials.IsFtueComplete);

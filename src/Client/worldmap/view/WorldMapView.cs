@@ -22,6 +22,7 @@ public sealed class WorldMapView(WorldMapController controller)
     /// <summary>Shows the realm; setting the shown realm again starts it over from an empty cache.</summary>
     public void SetViewingRealm(long realmId)
     {
+        WorldMapArt.EnsureLoaded();
         if (currentRealmId > 0)
             LeaveRealm();
         currentRealmId = realmId;

@@ -94,6 +94,10 @@ public sealed class WorldMapPoolManagerTests : IDisposable
         var before = bed.Log.Entries.Count;
         Assert.Null(manager.GetPool(new Location("location", "enemy_city_drovna")));
         Assert.Equal(before, bed.Log.Entries.Count);
+        // Before the map's art is made, nothing stands on the map to find: no word.
+        Assert.Null(manager.GetPool(new Location("location", "silo_x")));
+        Assert.Equal(before, bed.Log.Entries.Count);
+        bed.Resources.ArtReady = true;
         Assert.Null(manager.GetPool(new Location("location", "silo_x")));
         Assert.Contains("error: Unable to find pool for: silo_x", bed.Log.Entries);
         Assert.Null(manager.GetPool((IRealmLocation?)null));

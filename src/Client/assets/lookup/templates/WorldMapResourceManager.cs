@@ -29,6 +29,12 @@ public sealed class WorldMapResourceManager : Behaviour
     /// <summary>The warlord map models the warlord holder files.</summary>
     public static IEnumerable<string> WarlordWorldNames => WarlordTemplateNames.WorldNames;
 
+    /// <summary>The map's templates from its bundle are set on this manager.</summary>
+    public bool ArtReady { get; internal set; }
+
+    /// <summary>The templates were asked for once already; a bundle that was missing then is not looked for again.</summary>
+    internal bool ArtRequested { get; set; }
+
     public Sprite? FortressIcon { get; set; }
 
     /// <summary>The level banner of a friendly city's plate, and of every other city's.</summary>
