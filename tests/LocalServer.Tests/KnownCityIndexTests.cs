@@ -32,7 +32,22 @@ public sealed class KnownCityIndexTests
             .Select(PlayerDirectory.UidOf).ToList();
         var indexed = directory.KnownWithCityOn(-1, new HashSet<(int X, int Y)> { tile }).Select(PlayerDirectory.UidOf).ToList();
         Assert.Equal(scanned, indexed);
+        AssertHoldersAgree(server);
         return indexed;
+    }
+
+    /// <summary>Per realm, the landmark holders the index answers are the known players a walk finds whose home names a landmark.</summary>
+    internal static void AssertHoldersAgree(LocalGameServer server)
+    {
+        var directory = server.Context.PlayerDirectory;
+        var known = directory.KnownExcept(-1);
+        foreach (var realm in known.Select(PlayerCities.RealmOf).Append(1).Append(2).Distinct())
+        {
+            var scanned = known.Where(player => PlayerCities.RealmOf(player) == realm && PlayerCities.Cities(player).OfType<JsonObject>()
+                    .FirstOrDefault(PlayerCities.IsHome) is { } home && Json.Text(home["capturable"]) is { Length: > 0 })
+                .Select(PlayerDirectory.UidOf).ToList();
+            Assert.Equal(scanned, directory.KnownHoldingLandmarksIn(realm).Select(PlayerDirectory.UidOf).ToList());
+        }
     }
 
     internal static void AssertIndexAgrees(LocalGameServer server, IEnumerable<(int X, int Y)> tiles)
@@ -169,6 +184,8 @@ public sealed class KnownCityIndexTests
 
         Assert.Equal([PlayerDirectory.UidOf(arena.Player)], AssertIndexAgrees(arena.Server, landmark));
         Assert.Empty(AssertIndexAgrees(arena.Server, (MarchServer.HomeX, MarchServer.HomeY)));
+        Assert.Contains(PlayerDirectory.UidOf(arena.Player),
+            arena.Server.Context.PlayerDirectory.KnownHoldingLandmarksIn(PlayerCities.RealmOf(arena.Player)).Select(PlayerDirectory.UidOf));
     }
 
     [Fact]

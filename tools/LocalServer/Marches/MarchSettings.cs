@@ -20,10 +20,5 @@ internal sealed class MarchSettings(JsonObject? game)
     /// <summary>The factor every speed is taken by in a duration.</summary>
     public double SpeedFactor => Json.Double(game?["march_speed"], DefaultSpeedFactor);
 
-    public static MarchSettings Read(string dataDirectory)
-    {
-        var path = Path.Combine(dataDirectory, ServerGameConfig.FileName);
-        var root = File.Exists(path) ? JsonNode.Parse(File.ReadAllText(path)) as JsonObject : null;
-        return new MarchSettings(root?["game"] as JsonObject);
-    }
+    public static MarchSettings Read(string dataDirectory) => new(ServerGameConfig.ReadRoot(dataDirectory)?["game"] as JsonObject);
 }

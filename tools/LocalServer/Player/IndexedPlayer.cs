@@ -13,6 +13,7 @@ internal sealed class IndexedPlayer
 {
     private JsonObject? tree;
     private HashSet<(int X, int Y)>? parkedTiles;
+    private (long Realm, string Subtype)?[]? parkedHolding;
     private JsonObject? parkedView;
 
     public IndexedPlayer(JsonObject player, long uid, string? name, bool isLive, PlayerRecipe? recipe = null)
@@ -72,6 +73,23 @@ internal sealed class IndexedPlayer
             return [.. PlayerCities.Cities(payload).OfType<JsonObject>().Select(TileOf)];
         return parkedTiles ??= [.. PlayerCities.Cities(Recipe!.MakeStandIn()).OfType<JsonObject>().Select(TileOf)];
     }
+
+    /// <summary>
+    /// The realm and the landmark the player's home names, if it names one; a parked player's as its recipe
+    /// makes it, read once.
+    /// </summary>
+    public (long Realm, string Subtype)? HeldLandmark()
+    {
+        if (tree is { } payload)
+            return HeldLandmark(payload);
+        parkedHolding ??= [HeldLandmark(Recipe!.MakeStandIn())];
+        return parkedHolding[0];
+    }
+
+    private static (long Realm, string Subtype)? HeldLandmark(JsonObject payload) =>
+        PlayerCities.Cities(payload).OfType<JsonObject>().FirstOrDefault(PlayerCities.IsHome) is { } home
+            && Json.Text(home["capturable"]) is { Length: > 0 } subtype
+            ? (PlayerCities.RealmOf(payload), subtype) : null;
 
     private static (int X, int Y) TileOf(JsonObject city) => (Json.Int(city["x"], -1), Json.Int(city["y"], -1));
 

@@ -38,6 +38,13 @@ internal sealed class PlayerDirectory(PlayerRegistry registry)
     public IReadOnlyList<JsonObject> KnownWithCityOn(long exceptUid, IReadOnlySet<(int X, int Y)> tiles) =>
         registry.WithIndex(index => index.WithCityOn(exceptUid, tiles).Select(player => player.Player).ToList());
 
+    /// <summary>
+    /// <see cref="KnownExcept"/> narrowed to the players of the realm whose home names a landmark, in the same
+    /// order, read from the index that follows every city move.
+    /// </summary>
+    public IReadOnlyList<JsonObject> KnownHoldingLandmarksIn(long realm) =>
+        registry.WithIndex(index => index.HoldingLandmarksIn(realm).Select(player => player.Player).ToList());
+
     internal static long UidOf(JsonObject player) => ReadLong(player["uid"]) ?? -1;
 
     /// <summary>A whole number however it was made: parsed from text or set from any numeric type.</summary>

@@ -38,6 +38,11 @@ internal sealed class PlayerIndex
     private readonly Dictionary<(int X, int Y), List<IndexedPlayer>> byTile = [];
     private readonly Dictionary<IndexedPlayer, IReadOnlyCollection<(int X, int Y)>> tilesOf = new(ReferenceEqualityComparer.Instance);
 
+    // The standing players whose home names a landmark, by realm, kept with the tiles: the landmarks' holders
+    // are read from these rather than from every player.
+    private readonly Dictionary<long, List<IndexedPlayer>> holdingIn = [];
+    private readonly Dictionary<IndexedPlayer, long> realmHeld = new(ReferenceEqualityComparer.Instance);
+
     public PlayerIndex(Func<long, int> realmSize) => Placement = new CityPlacement(realmSize);
 
     /// <summary>The city uids and tiles the known players hold.</summary>
@@ -121,6 +126,14 @@ internal sealed class PlayerIndex
         return found.Count < 2 ? found : [.. All().Where(found.Contains)];
     }
 
+    /// <summary>The standing players whose home names a landmark of the realm, in the order of <see cref="All"/>.</summary>
+    public IReadOnlyList<IndexedPlayer> HoldingLandmarksIn(long realm)
+    {
+        if (!holdingIn.TryGetValue(realm, out var found))
+            return [];
+        return found.Count < 2 ? [.. found] : [.. All().Where(found.Contains)];
+    }
+
     /// <summary>A city of the standing player with the uid was placed, moved, came or went: its tiles are read again.</summary>
     public void Retile(long uid)
     {
@@ -140,10 +153,19 @@ internal sealed class PlayerIndex
             if (!here.Contains(player))
                 here.Add(player);
         }
+        if (player.HeldLandmark() is { } held)
+        {
+            realmHeld[player] = held.Realm;
+            if (!holdingIn.TryGetValue(held.Realm, out var holders))
+                holdingIn[held.Realm] = holders = [];
+            holders.Add(player);
+        }
     }
 
     private void Untile(IndexedPlayer player)
     {
+        if (realmHeld.Remove(player, out var realm) && holdingIn.TryGetValue(realm, out var holders) && holders.Remove(player) && holders.Count == 0)
+            holdingIn.Remove(realm);
         if (!tilesOf.Remove(player, out var tiles))
             return;
         foreach (var tile in tiles)

@@ -134,8 +134,15 @@ internal sealed partial class LandmarkLifeService : IDisposable
         // is left to the next read, which settles, rather than taking the locks the other way round.
         if (!server.HeldRealms.IsValueCreated || !Monitor.IsEntered(server.GameLock))
             return;
-        foreach (var realm in server.HeldRealms.Value.Values)
-            Reconcile(realm, server.Clock.NowSeconds);
+        // Only the player's own realm may gain it as a holder, and only a realm it holds in may lose it.
+        var (uid, realmUid) = (PlayerDirectory.UidOf(player), PlayerCities.RealmOf(player));
+        var realms = server.HeldRealms.Value;
+        var left = records.Where(r => r.Key != realmUid && r.Value.Values.Any(record => record.HolderUid == uid)).Select(r => r.Key).ToList();
+        foreach (var held in left)
+            if (realms.TryGetValue(held, out var realm))
+                Reconcile(realm, server.Clock.NowSeconds);
+        if (realms.TryGetValue(realmUid, out var own))
+            Reconcile(own, server.Clock.NowSeconds);
     }
 
     private void OnChange(HeldRealm realm, RealmChange change)
@@ -297,7 +304,7 @@ internal sealed partial class LandmarkLifeService : IDisposable
     private Dictionary<string, (JsonObject Player, JsonObject Home)> Holders(HeldRealm realm)
     {
         var holders = new Dictionary<string, (JsonObject, JsonObject)>();
-        var candidates = realm.Players.Concat(server.PlayerDirectory.KnownExcept(-1).Where(p => PlayerCities.RealmOf(p) == realm.Uid));
+        var candidates = realm.Players.Concat(server.PlayerDirectory.KnownHoldingLandmarksIn(realm.Uid));
         foreach (var player in candidates)
         {
             var home = PlayerCities.Cities(player).OfType<JsonObject>().FirstOrDefault(PlayerCities.IsHome);

@@ -12,11 +12,7 @@ internal sealed record CombatSettings(int HeroCaptureLevel, int CapturableHealth
 
     public static readonly CombatSettings Defaults = new(DefaultHeroCaptureLevel, DefaultCapturableHealthPercent, DefaultRandomTeleportShield);
 
-    public static CombatSettings Read(string dataDirectory)
-    {
-        var path = Path.Combine(dataDirectory, ServerGameConfig.FileName);
-        return From(File.Exists(path) ? JsonNode.Parse(File.ReadAllText(path)) as JsonObject : null);
-    }
+    public static CombatSettings Read(string dataDirectory) => From(ServerGameConfig.ReadRoot(dataDirectory));
 
     public static CombatSettings From(JsonObject? config) => new(
         Json.Int(config?["combat"]?["hero_capture_level"], DefaultHeroCaptureLevel),

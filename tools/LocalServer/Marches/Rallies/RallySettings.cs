@@ -16,10 +16,5 @@ internal sealed class RallySettings(JsonObject? game)
 
     public int GoLevel { get; } = Json.Int(game?["rally_go_level"], DefaultGoLevel);
 
-    public static RallySettings Read(string dataDirectory)
-    {
-        var path = Path.Combine(dataDirectory, ServerGameConfig.FileName);
-        var root = File.Exists(path) ? JsonNode.Parse(File.ReadAllText(path)) as JsonObject : null;
-        return new RallySettings(root?["game"] as JsonObject);
-    }
+    public static RallySettings Read(string dataDirectory) => new(ServerGameConfig.ReadRoot(dataDirectory)?["game"] as JsonObject);
 }
