@@ -55,6 +55,15 @@ namespace Korvath.Bench.Boot;
 /// scene's build now also makes the world map's 189 templates from its bundle on the main thread before the
 /// scene is entered ("World map art ready: 189 templates in 88 ms" in the log), and the map bundle is read
 /// ahead on workers while the city's art is made; the map needs them only when it is first opened.
+///
+/// Then the map's templates were made the first time the map is switched on, under its loading screen, instead
+/// of in the game scene's build. With the code before published inside the worktree (the in-process server
+/// finds the bundles from the launcher's folder up) and passed as the launcher, 6 rounds, load 16 / 26 / 27:
+///   fresh, ReadyToRun   630 (586-748)  8.1x the bare program;  the code before 757 (682-929)  9.8x
+///   warm 621 (8.0x), plain 1450 (18.7x), bare 77 (67-97); fresh over the code before, round by round 0.71-0.88, median 0.86
+/// Entered at (ms, ReadyToRun): Version 200, Config 212, WaitForAssets 290, UnpackAssets 331, Connect 368,
+/// LoadGameData 384, ValidatePlatform 484, game scene 630. The goal of 7x is not reached: most of what is left
+/// after ValidatePlatform is the game scene's build (the HUD, the windows, the city's templates).
 /// </summary>
 internal static class BootProbe
 {
