@@ -271,6 +271,7 @@ internal static class ViewCityTemplates
         skinned.Owner.Name = "Button";
         UiFactory.Stretch(skinned.Owner.RectTransform!);
         (action.button, action.buttonText, action.toolTipTransform) = (skinned, skinned.label as Label, box.Transform);
+        buttons.buttonTemplate = action;
         buttons.litePanel = LiteTemplates.TextContent(templates);
         return root;
     }
