@@ -4,6 +4,7 @@ using Korvath.Engine;
 using Korvath.Engine.UI;
 using Korvath.Events;
 using Korvath.Text.Language;
+using Korvath.UI.Panels;
 using Korvath.UI.ResourceManager;
 using Korvath.Utils;
 using Pellmoor.ClientEngine.Activity;
@@ -45,6 +46,9 @@ public sealed class ViewCityInfoComponent : Behaviour
     public CityBonusStatLine? outpostStatTemplate;
     public LayoutElement? layoutElement;
     public City? city;
+
+    /// <summary>The bonus heading with its rows; an encampment that grants nothing shows no empty heading.</summary>
+    public SceneObject? bonusesHolder;
 
     private readonly List<CityBonusStatLine> statLines = [];
     private Routine? countdown;
@@ -106,7 +110,12 @@ public sealed class ViewCityInfoComponent : Behaviour
             return;
         var ratio = city.MaxHealth > 0 ? city.GetDisplayHealth() / (float)city.MaxHealth : 0f;
         if (outpostHealth != null)
+        {
             outpostHealth.Value = ratio;
+            // Health reads green while the walls hold, gold when worn, red when nearly down.
+            if (outpostHealth.FillRect?.Owner.GetComponent<Image>() is { } fill)
+                fill.Color = ratio > 0.6f ? ThemeColors.Success : ratio > 0.3f ? ThemeColors.Gold : ThemeColors.Danger;
+        }
         if (outpostHealthValue != null)
             outpostHealthValue.Text = ((int)Math.Ceiling(ratio * 100)).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
     }
@@ -153,6 +162,7 @@ public sealed class ViewCityInfoComponent : Behaviour
         foreach (var line in statLines)
             SceneObject.Destroy(line.Owner);
         statLines.Clear();
+        bonusesHolder?.SetActive(false);
         if (outpostStatTemplate == null || city?.GetOutpostStructure() is not { } structure || structure.GetCurrentLevel() is not { } level)
             return;
         var parent = (statsTransform ?? Transform).Owner;
@@ -161,6 +171,7 @@ public sealed class ViewCityInfoComponent : Behaviour
             var line = SceneObject.Instantiate(outpostStatTemplate, parent);
             line.Owner.SetActive(true);
             statLines.Add(line);
+            bonusesHolder?.SetActive(true);
             return line;
         }
         switch (structure.StructureType)
@@ -215,7 +226,14 @@ public sealed class ViewCityInfoComponent : Behaviour
         bus = PlayerEvents.Get();
         if (bus != null)
             bus.CityEvent += OnCityEvent;
-        if (city != null && demolishHolder is { } holder && holder.ActiveSelf && countdown == null)
+        if (city == null)
+            return;
+        if (ownerViewHolder is { ActiveSelf: true })
+        {
+            viewTroopsButton?.OnClick.RemoveListener(OnViewTroopsClick);
+            viewTroopsButton?.OnClick.AddListener(OnViewTroopsClick);
+        }
+        if (demolishHolder is { ActiveSelf: true } && countdown == null)
             countdown = StartRoutine(Countdown());
     }
 

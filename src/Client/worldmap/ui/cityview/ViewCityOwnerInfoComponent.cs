@@ -57,6 +57,7 @@ public sealed class ViewCityOwnerInfoComponent : Behaviour
         allianceIcon?.Owner.SetActive(false);
         allianceTag?.Owner.SetActive(false);
         emblemElement?.Owner.SetActive(false);
+        bannerTransform?.Owner.SetActive(false);
         if (!player.HasAlliance())
             return;
         var alliance = player.RetrieveAlliance();
@@ -80,6 +81,7 @@ public sealed class ViewCityOwnerInfoComponent : Behaviour
             emblemElement = SceneObject.Instantiate(emblemElementTemplate, bannerTransform.Owner);
         emblemElement?.SetEmblem(alliance.Icon);
         emblemElement?.Owner.SetActive(true);
+        bannerTransform?.Owner.SetActive(true);
     }
 
     private void ShowTitles(Player player)

@@ -123,7 +123,7 @@ internal static class ViewCityTemplates
         var tile = BuildUi.Row("Coordinates", facts, 48, 10);
         ThemeWidgets.Badge(BuildUi.Box("Pin", tile, 40, 40), BadgeShape.Circle, ThemeColors.Info, 36).Owner.Name = "Pin";
         info.outpostCoords = ThemeWidgets.Number(tile, string.Empty, ThemeMetrics.BodySize);
-        (info.outpostCoords.Owner.Name, info.outpostCoords.Color) = ("Coords", ThemeColors.Info);
+        (info.outpostCoords.Owner.Name, info.outpostCoords.Color, info.outpostCoords.Alignment) = ("Coords", ThemeColors.Info, TextAlignment.MiddleLeft);
         BuildUi.Size(info.outpostCoords.Owner, -1, 48, 1);
         Caption(facts, HealthKey, "Health");
         var health = BuildUi.Row("Health", facts, 44, 12);
@@ -159,8 +159,10 @@ internal static class ViewCityTemplates
         var viewTroops = BuildUi.Button(troopsRow, "View Troops Button", ButtonSkins.Secondary, 420, 88);
         TroopLayout.Translated((Label)viewTroops.label!, ViewTroopsKey, "View troops");
         info.viewTroopsButton = viewTroops.Button;
-        TroopLayout.Translated(BuildUi.Heading(own, "Bonuses Heading"), BonusesKey, "Bonuses");
-        info.statsTransform = BuildUi.Column("Bonuses", own, 0).Transform;
+        var bonuses = BuildUi.Column("Bonuses Block", own, 8);
+        info.bonusesHolder = bonuses;
+        TroopLayout.Translated(BuildUi.Heading(bonuses, "Bonuses Heading"), BonusesKey, "Bonuses");
+        info.statsTransform = BuildUi.Column("Bonuses", bonuses, 0).Transform;
         var templates = UiFactory.Create("Templates", card);
         templates.AddComponent<LayoutElement>().IgnoreLayout = true;
         templates.SetActive(false);
