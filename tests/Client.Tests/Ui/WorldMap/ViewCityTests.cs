@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Korvath.Client.Tests.Ui.Troops;
 using Korvath.Data;
 using Korvath.Engine;
+using Korvath.Text.Language;
 using Korvath.UI;
 using Korvath.UI.HUD;
 using Korvath.UI.Marches;
@@ -308,6 +309,28 @@ public sealed class ViewCityTests : IDisposable
 
         Assert.Equal(expected, Actions(panel));
         Assert.Equal(expected.Length == 0 ? 0 : (expected.Length + 1) / 2, ButtonsOf(panel).Rows.Count);
+    }
+
+    [Fact]
+    public void An_allys_fortress_whose_owner_leads_a_rally_offers_to_join_it_until_the_viewer_has_sent_a_join_march()
+    {
+        var viewer = Viewer();
+        viewer.NetworkAlliance = new Data.Alliance { Tag = "VSN" };
+        var briefing = ", \"rally_capacity\": 2000, \"rally_start_ts\": " + (TroopScreenWorld.Now + 1800) + ", \"rally_target_x\": 9, \"rally_target_y\": 12";
+        var ally = Other(OwnAlliance, structures: "{\"subtype\": \"headquarters\", \"level\": 9}, " + Structure("war_room", 60, 1, extra: briefing));
+        Player.GetContainer(OwnerUid)!.SetPlayer(ally);
+        world.Deliver();
+        var rally = new Rally("Vesna", 2, 1, ally.GetHome()!.GetStructureByBuildingType(StructureType.WarCouncil), null);
+        viewer.Controller!.GetRallyCache()!.AddCreatedRally(rally);
+
+        var (_, panel) = Open(ally, ally.GetHome()!);
+
+        Assert.Equal([TileActionType.SendResources, TileActionType.RallyJoin], Actions(panel));
+        // Without a war council of the viewer's own the join explains itself instead.
+        var join = ButtonsOf(panel).Buttons.Single(b => b.GetActionType() == TileActionType.RallyJoin);
+        Assert.Equal((ButtonType.Disabled, true), (join.button!.buttonType, join.button.Button!.Interactable));
+        join.button.Button.OnClick.Invoke();
+        Assert.Equal(LanguageTexts.Script(ViewCityButtonComponent.noWarCouncilText), ButtonsOf(panel).CurrentLiteText!.text!.Text);
     }
 
     [Fact]
