@@ -60,14 +60,16 @@ public sealed class PlayerIdentityTests : IDisposable
     }
 
     [Fact]
-    public async Task A_looked_up_player_shows_only_the_public_members_and_none_of_their_cities_items_or_mail()
+    public async Task A_looked_up_player_shows_only_the_public_members_and_their_cities_as_the_map_shows_them_and_no_items_or_mail()
     {
         await using var server = await StartAsync();
         using var client = await TestServers.LogInAsync(server, "device-1");
 
         var face = (JsonObject)(await CallAsync(client, 1, "/player/lookup?lookup_uid=" + SampleUid))["data"]!["result"]!;
 
-        Assert.Equal(["type", "uid", "name", "realm", "power"], face.Select(member => member.Key));
+        Assert.Equal(["type", "uid", "name", "realm", "power", "cities"], face.Select(member => member.Key));
+        var city = (JsonObject)face["cities"]![0]!;
+        Assert.Equal(["subtype", "uid", "x", "y", "_station_capacity"], city.Select(member => member.Key));
     }
 
     [Fact]

@@ -13,6 +13,7 @@ using Korvath.UI.Dialogs;
 using Korvath.UI.HUD;
 using Korvath.UI.Panels;
 using Korvath.UI.Troops;
+using Korvath.UI.WorldMap;
 using Pellmoor.ClientEngine.Activity;
 
 namespace Korvath.EndToEnd.MapView;
@@ -39,41 +40,33 @@ public sealed class MapSelectionEndToEndTests(SampleDataServerFixture fixture) :
         var realm = map.GetCurrentRealmId();
         var cache = RealmController.Get()!.GetRealmCache(realm);
 
-        // The home fortress: bookmark, then its own actions, the view of the city last.
+        // The home fortress: its view-city window straight away, with the owner's card and the way home.
         var home = Data.Player.GetCurrentHome()!;
-        var ring = TapTile(client, home.X, home.Y);
-        Assert.Equal(TileActionType.Bookmark, ring.ShownActions[0]);
-        Assert.Equal(TileActionType.ViewCity, ring.ShownActions[^1]);
+        var view = TapCity(client, home.X, home.Y);
         Assert.Equal(new RealmVector(home.X, home.Y), selection.selection.GetSelection());
         Assert.True(selection.worldTileSelect!.visualSelectActive);
         Assert.False(selection.worldTileSelect.isBlocked);
-        Assert.Equal(home.X + "," + home.Y, ring.headerText!.Text);
-        AssertButtonsReadable(client, ring);
-        // The ring stands around its tile: the left and right buttons level with it, either side of it.
-        CanvasSystem.For(client.Host).LayOut();
-        var tileAt = ScreenPoint(client, home.X, home.Y);
-        var left = ScreenRects.Of(ring.buttonFrameLeft!.Owner, client.Host.Screen.Height)!.Value.Center;
-        var right = ScreenRects.Of(ring.buttonFrameRight!.Owner, client.Host.Screen.Height)!.Value.Center;
-        Assert.True(Math.Abs(left.Y - tileAt.Y) < 4 && Math.Abs(right.Y - tileAt.Y) < 4 && left.X < tileAt.X && right.X > tileAt.X,
-            "left " + left + " right " + right + " tile " + tileAt);
+        Assert.Same(player, view.TargetPlayer);
+        Assert.Equal(TileActionType.ViewCity, ViewCityActions(view)[^1]);
+        Assert.False(MobileHud.Instance!.worldMapActionsPanelInstance?.Owner.ActiveSelf == true);
 
-        // A rival's fortress: its owner's profile, then scout (unless shielded), battle.
-        var rival = Grids(cache).SelectMany(g => g.GetPlayers() ?? []).Where(p => p.UniqueId != player.UniqueId && !player.IsFriendlyWith(p))
-            .SelectMany(p => p.GetCities()).First(c => c.Capturable == null);
+        // A rival's fortress: its window once the owner's record is in, with scout (unless shielded), battle and rally.
+        var (rivalOwner, rival) = Grids(cache).SelectMany(g => g.GetPlayers() ?? []).Where(p => p.UniqueId != player.UniqueId && !player.IsFriendlyWith(p))
+            .SelectMany(p => p.GetCities().Select(c => (Owner: p, City: c))).First(c => c.City.Capturable == null);
         Bring(client, rival.X, rival.Y);
         client.Until(() => ShownCities(map).Any(c => (c.GetX(), c.GetY()) == (rival.X, rival.Y)), "the rival's fortress on the map");
-        ring = TapTile(client, rival.X, rival.Y);
-        Assert.Equal([TileActionType.Bookmark, TileActionType.Profile], ring.ShownActions.Take(2));
-        Assert.Contains(TileActionType.Battle, ring.ShownActions);
-        Assert.DoesNotContain(TileActionType.ViewCity, ring.ShownActions);
-        Assert.Equal(rival.HasShield() || rival.HasAntiScout(), !ring.ShownActions.Contains(TileActionType.Scout));
+        view = TapCity(client, rival.X, rival.Y);
+        Assert.Equal(rivalOwner.UniqueId, view.TargetPlayer!.UniqueId);
+        Assert.Equal(rival.HasShield() || rival.HasAntiScout() ? [TileActionType.Battle, TileActionType.Rally] : [TileActionType.Scout, TileActionType.Battle, TileActionType.Rally],
+            ViewCityActions(view));
+        CloseWindows(client);
 
         // A resource field: its stock and yield in the header, gather and its information.
         var fieldAt = Grids(cache).SelectMany(g => g.GetLocations() ?? []).First(l => l.IsResourceTile() && !WorldMapUtils.HasEnemyMarchInteracting(l.X, l.Y));
         Bring(client, fieldAt.X, fieldAt.Y);
         client.Until(() => Locations(map).Any(l => (l.GetX(), l.GetY()) == (fieldAt.X, fieldAt.Y)), "the field on the map");
         var field = Locations(map).First(l => (l.GetX(), l.GetY()) == (fieldAt.X, fieldAt.Y));
-        ring = TapTile(client, field.GetX(), field.GetY());
+        var ring = TapTile(client, field.GetX(), field.GetY());
         Assert.Equal([TileActionType.Bookmark, TileActionType.Gather, TileActionType.Info], ring.ShownActions);
         Assert.True(ring.mainGatheringBackground!.Owner.ActiveInHierarchy);
         Assert.False(ring.mainBackground!.Owner.ActiveInHierarchy);
@@ -85,6 +78,15 @@ public sealed class MapSelectionEndToEndTests(SampleDataServerFixture fixture) :
         var empty = EmptyTile(client, map, realm);
         ring = TapTile(client, empty.x, empty.y);
         Assert.Equal([TileActionType.Bookmark, TileActionType.Teleport], ring.ShownActions.Take(2));
+        Assert.Equal(empty.x + "," + empty.y, ring.headerText!.Text);
+        AssertButtonsReadable(client, ring);
+        // The ring stands around its tile: the left and right buttons level with it, either side of it.
+        CanvasSystem.For(client.Host).LayOut();
+        var tileAt = ScreenPoint(client, empty.x, empty.y);
+        var left = ScreenRects.Of(ring.buttonFrameLeft!.Owner, client.Host.Screen.Height)!.Value.Center;
+        var right = ScreenRects.Of(ring.buttonFrameRight!.Owner, client.Host.Screen.Height)!.Value.Center;
+        Assert.True(Math.Abs(left.Y - tileAt.Y) < 4 && Math.Abs(right.Y - tileAt.Y) < 4 && left.X < tileAt.X && right.X > tileAt.X,
+            "left " + left + " right " + right + " tile " + tileAt);
         Assert.Equal(OutpostUtils.IsBelowOutpostMaximum() && WorldMapUtils.GetMapRegion(empty.x, empty.y)?.zone != MapRegion.Zone.Castrelle,
             ring.ShownActions.Contains(TileActionType.Build));
         Assert.Same(ring.buttonFrameLeft!.Transform, ring.Buttons[0].Transform.Parent);
@@ -148,16 +150,17 @@ public sealed class MapSelectionEndToEndTests(SampleDataServerFixture fixture) :
         Assert.Same(before, selection.selection.GetSelection());
 
         // A camera drag clears the selection and closes the ring.
-        Bring(client, home.X, home.Y);
-        ring = TapTile(client, home.X, home.Y);
+        Bring(client, empty.x, empty.y);
+        ring = TapTile(client, empty.x, empty.y);
         selection.OnDragChanged(true);
         Assert.Null(selection.selection.GetSelection());
         Assert.False(ring.Owner.ActiveSelf);
         Assert.False(selection.worldTileSelect.visualSelectActive);
 
-        // The view-city button goes back to the fortress.
-        ring = TapTile(client, home.X, home.Y);
-        PressButton(client, ring, TileActionType.ViewCity);
+        // The fortress's view-city button goes back to the fortress.
+        Bring(client, home.X, home.Y);
+        view = TapCity(client, home.X, home.Y);
+        view.Owner.GetComponentInChildren<ViewCityButtonComponent>()!.Buttons.Single(b => b.GetActionType() == TileActionType.ViewCity).button!.Button!.OnClick.Invoke();
         client.Until(() => HudStateManager.Instance!.GetState() == HudState.RovuzBase, "the city view");
     }
 
@@ -172,8 +175,8 @@ public sealed class MapSelectionEndToEndTests(SampleDataServerFixture fixture) :
         var selection = WorldMapSelectionController.Instance!;
         var origin = WorldMapController.Instance!.builder!.GetBuilderPosition();
         Assert.Equal(new RealmVector(549, 0), selection.GetTile(origin.X + 549.5f * World3DTerrainBuilder.TileUnits, origin.Z + 10f));
-        var home = Data.Player.GetCurrentHome()!;
-        TapTile(client, home.X, home.Y);
+        var empty = EmptyTile(client, WorldMapController.Instance, WorldMapController.Instance.GetCurrentRealmId());
+        TapTile(client, empty.x, empty.y);
         Assert.Null(selection.GetTile(origin.X + dx, origin.Z + dz));
         selection.selection.SelectTile(selection.GetTile(origin.X + dx, origin.Z + dz));
         Assert.Null(selection.selection.GetSelection());
@@ -222,8 +225,26 @@ public sealed class MapSelectionEndToEndTests(SampleDataServerFixture fixture) :
         return (WorldMapActionsPanel)ring;
     }
 
+    // A tap on a city opens its view-city window; it counts as open once its blocks are built.
+    internal static ViewCityPanel TapCity(BootedClient client, int x, int y)
+    {
+        CloseWindows(client);
+        var at = TapPoint(client, x, y);
+        client.Until(() => !UiEventSystem.For(client.Host).IsOverUi(new Vector2(at.X, client.Host.Screen.Height - at.Y)), "the city clear of the interface");
+        Tap(client, at);
+        client.Until(() => ShownViewCity() is { Components.Count: > 0 }, "the view-city window of " + x + "," + y);
+        client.Frames(3);
+        return ShownViewCity()!;
+    }
+
+    internal static ViewCityPanel? ShownViewCity() =>
+        SceneObject.FindAll<ViewCityPanel>(includeInactive: true).FirstOrDefault(v => v.Owner.ActiveInHierarchy && v.GetKorvathWindow() != null);
+
+    internal static List<TileActionType> ViewCityActions(ViewCityPanel view) =>
+        [.. view.Owner.GetComponentInChildren<ViewCityButtonComponent>()!.Buttons.Select(b => b.GetActionType())];
+
     // The camera over the tile, so that what stands there is in the middle of the screen.
-    private static void Bring(BootedClient client, int x, int y)
+    internal static void Bring(BootedClient client, int x, int y)
     {
         CloseWindows(client);
         WorldMapSelectionController.Instance!.selection.Deselect();
@@ -293,9 +314,9 @@ public sealed class MapSelectionEndToEndTests(SampleDataServerFixture fixture) :
         throw new InvalidOperationException("no empty tile in view");
     }
 
-    // A neighbour of a shown object would catch the tap on its box.
+    // A neighbour of a shown object would catch the tap on its box; a fortress's box reaches two tiles out.
     private static bool Occupied(WorldMapController map, int x, int y) =>
-        map.GetWorldMapObjectPools().SelectMany(p => p.ActiveObjects).Any(o => Math.Abs(o.GetX() - x) <= 1 && Math.Abs(o.GetY() - y) <= 1);
+        map.GetWorldMapObjectPools().SelectMany(p => p.ActiveObjects).Any(o => Math.Abs(o.GetX() - x) <= 2 && Math.Abs(o.GetY() - y) <= 2);
 
     // No other shown object on the tiles around, whose box could stand in front of this one.
     private static bool Alone(WorldMapController map, int x, int y) =>
@@ -320,7 +341,7 @@ public sealed class MapSelectionEndToEndTests(SampleDataServerFixture fixture) :
     private static IEnumerable<RealmGridData> Grids(RealmCache cache) =>
         Enumerable.Range(0, 11).SelectMany(gx => Enumerable.Range(0, 11).Select(gy => cache.GetGridData(gx, gy))).OfType<RealmGridData>();
 
-    private static IEnumerable<WorldMapCity> ShownCities(WorldMapController map) =>
+    internal static IEnumerable<WorldMapCity> ShownCities(WorldMapController map) =>
         map.GetPoolManager().GetPools(RealmLocationType.City).SelectMany(p => p.ActiveObjects).OfType<WorldMapCity>().Where(c => c.GetCity() != null);
 
     private static IEnumerable<WorldMapLocation> Locations(WorldMapController map) =>
@@ -330,7 +351,7 @@ public sealed class MapSelectionEndToEndTests(SampleDataServerFixture fixture) :
 
     private static string Text(string key) => Korvath.Text.Language.LanguageTexts.Script(key);
 
-    private static void CloseWindows(BootedClient client)
+    internal static void CloseWindows(BootedClient client)
     {
         if (!ActivityManager.HasActivity())
             return;

@@ -2,13 +2,17 @@ using System.Text.Json.Nodes;
 using Korvath.LocalServer.Cities;
 using Korvath.LocalServer.Commands;
 using Korvath.LocalServer.Protocol;
+using Korvath.LocalServer.Marches.Results.Peaceful;
 using Korvath.LocalServer.Realm;
+using Korvath.LocalServer.Structures;
+using Korvath.LocalServer.Troops;
 
 namespace Korvath.LocalServer.Player;
 
 /// <summary>
 /// "/player/lookup": the public view of one player, at "data" then "result": a known player's, else one of
-/// the held realms' generated players, with their cities as the map shows them.
+/// the held realms' generated players, with their cities as the map shows them, the room each city keeps
+/// for allies' troops and the player's combat victories.
 /// </summary>
 internal sealed class LookupCommand(PlayerDirectory directory, ServerContext? server = null)
 {
@@ -18,7 +22,7 @@ internal sealed class LookupCommand(PlayerDirectory directory, ServerContext? se
     {
         if (!context.Parameters.TryGetInt64("lookup_uid", out var uid))
             return CommandResult.Fail(ResultCodes.InvalidRequest, "lookup_uid is not an id");
-        var found = directory.Find(uid) ?? Generated(uid, context.Now);
+        var found = directory.Find(uid, AddShownParts) ?? Generated(uid, context.Now);
         return found is { } player
             ? CommandResult.Ok(player)
             : CommandResult.Fail(ResultCodes.LookupNotFound, "no player " + uid);
@@ -27,13 +31,39 @@ internal sealed class LookupCommand(PlayerDirectory directory, ServerContext? se
     // Which landmark a city stands for is public: the landmark view reads its title from it.
     private static readonly string[] CaptureKeys = ["capturable", "capturable_ts", "abdicate_ts", "health"];
 
-    private static JsonObject Shown(JsonObject city)
+    // Victories are public: a city's view shows its owner's.
+    private static readonly string[] PublicCounters = ["player_combat_victories", "npc_combat_victories"];
+
+    public const string StationCapacityKey = "_station_capacity";
+
+    private JsonObject Shown(JsonObject city)
     {
         var shown = HeldRealm.VisibleCity(city);
         foreach (var key in CaptureKeys)
             if (city[key] is { } value)
                 shown[key] = value.DeepClone();
+        if (server != null)
+            shown[StationCapacityKey] = StationCapacity(server.CityRules.Value, city);
         return shown;
+    }
+
+    /// <summary>What the city's unit stations hold at their levels: an ally may reinforce only a city with room.</summary>
+    internal static long StationCapacity(CityRules rules, JsonObject city) =>
+        Json.Objects(city["structures"]).Where(s => AssistResults.StationSubtypes.Contains(Json.Text(s["subtype"])))
+            .Sum(station => Json.Long(CityTroops.LevelOf(rules, station)?["unit_capacity"]));
+
+    // The payload's cities as the map shows them and its public counters, onto its public view.
+    private void AddShownParts(JsonObject player, JsonObject view)
+    {
+        var cities = new JsonArray();
+        foreach (var city in PlayerCities.Cities(player).OfType<JsonObject>())
+            cities.Add(Shown(city));
+        view["cities"] = cities;
+        var counters = new JsonArray();
+        foreach (var counter in Json.Objects(player["counters"]).Where(c => PublicCounters.Contains(Json.Text(c["subtype"]))))
+            counters.Add(counter.DeepClone());
+        if (counters.Count > 0)
+            view["counters"] = counters;
     }
 
     private JsonObject? Generated(long uid, long now)
@@ -47,13 +77,10 @@ internal sealed class LookupCommand(PlayerDirectory directory, ServerContext? se
             if (server.GeneratedPlayer(uid) is { } player)
             {
                 var view = PlayerDirectory.PublicView(player);
-                var cities = new JsonArray();
-                foreach (var city in PlayerCities.Cities(player).OfType<JsonObject>())
-                    cities.Add(Shown(city));
+                AddShownParts(player, view);
                 // The realm's cities are written as of the payloads' moment; a title is granted on the server
                 // clock, and "/realm/titles" answers it so too.
-                PayloadTimes.Shift(cities, now - PlayerPayloads.WrittenAt);
-                view["cities"] = cities;
+                PayloadTimes.Shift((JsonArray)view["cities"]!, now - PlayerPayloads.WrittenAt);
                 return view;
             }
         }

@@ -20,6 +20,16 @@ internal sealed class PlayerDirectory(PlayerRegistry registry)
     /// <summary>A public view of the player with the id.</summary>
     public JsonObject? Find(long uid) => registry.WithIndex(index => index.Find(uid)?.PublicView());
 
+    /// <summary>A public view of the player with the id, with what <paramref name="extend"/> adds to it from the payload, under the registry's lock.</summary>
+    public JsonObject? Find(long uid, Action<JsonObject, JsonObject> extend) => registry.WithIndex(index =>
+    {
+        if (index.Find(uid) is not { } found)
+            return null;
+        var view = found.PublicView();
+        extend(found.Player, view);
+        return view;
+    });
+
     /// <summary>Whether anyone but the player with <paramref name="exceptUid"/> goes by the name.</summary>
     public bool IsNameTaken(string name, long? exceptUid) => registry.WithIndex(index => index.IsNameTaken(name, exceptUid));
 

@@ -31,7 +31,7 @@ public static class MapTapWindows
         {
             return LandmarkUtils.IsCityLandmark(realmCity.city)
                 ? OpenLandmarkCity(realm, tile, realmCity.player)
-                : PendingMapScreens.ShowViewCity(tile, realmCity);
+                : ViewCityPanel.Open(realm, tile, realmCity);
         }
         if (LandmarkUtils.GetClientLandmarkAt(tile.x, tile.y) is not { } landmark)
             return false;

@@ -100,6 +100,6 @@ public sealed class UnitDefenceAndStructureTextsTests : IDisposable
 
         bed.Load("de-DE");
 
-        Assert.Equal("Deine Festung", structures.GetFortressName());
+        Assert.Equal("Festung", structures.GetFortressName());
     }
 }

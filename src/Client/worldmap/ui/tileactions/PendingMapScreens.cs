@@ -9,18 +9,6 @@ namespace Korvath.UI.Panels;
 /// </summary>
 public static class PendingMapScreens
 {
-    public static bool ShowViewCity(RealmVector tile, RealmCity realmCity)
-    {
-        Windows.NotBuiltYet("View-city window");
-        return false;
-    }
-
-    public static bool ShowViewOutpost(RealmVector tile, RealmCity realmCity)
-    {
-        Windows.NotBuiltYet("View-city window for an encampment");
-        return false;
-    }
-
     public static bool ShowVanquish(long realm, Location location)
     {
         Windows.NotBuiltYet("Vanquish window");
@@ -45,4 +33,8 @@ public static class PendingMapScreens
     public static void ShowCompactProfile(Player owner) => Windows.NotBuiltYet("Compact profile window");
 
     public static void ShowWarlordPackInformation(Location location) => Windows.NotBuiltYet("Warlord pack information window");
+
+    public static void ShowUpgradeEncampment(City city, RealmCity realmCity) => Windows.NotBuiltYet("Upgrade encampment window");
+
+    public static void ShowDemolishEncampment(City city) => Windows.NotBuiltYet("Demolish encampment window");
 }

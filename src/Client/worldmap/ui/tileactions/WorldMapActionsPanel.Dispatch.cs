@@ -101,7 +101,7 @@ public sealed partial class WorldMapActionsPanel
             LogUtils.LogError("City has been unloaded");
             return;
         }
-        PendingMapScreens.ShowViewOutpost(tile, realmCity);
+        ViewCityPanel.Open(realmUid, tile, realmCity);
     }
 
     private void Teleport(RealmVector tile)
