@@ -449,6 +449,7 @@ public sealed class CityMoveTasksEndToEndTests(CityServerFixture fixture) : ICla
     private static void FreeOfRallies(JsonObject payload)
     {
         payload.Remove("_rallied_units");
+        payload.Remove("_heroes");
         foreach (var structure in ((JsonArray)payload["cities"]![0]!["structures"]!).OfType<JsonObject>())
             structure.Remove("rally_start_ts");
     }
