@@ -121,6 +121,14 @@ public sealed class RelocationEndToEndTests(CityServerFixture fixture) : IClassF
         Assert.Contains("Relocate to", window.topComponent!.realmName!.Text, StringComparison.Ordinal);
         buttons.relocateToggle!.IsOn = true;
         Assert.Equal(ButtonType.Default, buttons.useButton.buttonType);
+        var (from, heard) = ((city.Home.X, city.Home.Y), new List<(long Realm, RealmChange Change)>());
+        void Heard(HeldRealm realm, RealmChange change)
+        {
+            lock (heard)
+                heard.Add((realm.Uid, change));
+        }
+        Held(1).ChangeAnnounced += Heard;
+        Held(2).ChangeAnnounced += Heard;
         Press(city, buttons.useButton.Button);
 
         city.Client.Until(() => city.Player.RealmUID.GetUniqueId() == 2, "the relocation's answer");
@@ -131,6 +139,17 @@ public sealed class RelocationEndToEndTests(CityServerFixture fixture) : IClassF
         var server = (JsonObject)city.ServerPlayer["cities"]![0]!;
         Assert.Equal((tile.X, tile.Y, 2L), ((int)server["x"]!, (int)server["y"]!, (long)city.ServerPlayer["realm"]!));
         Assert.True(Held(2).IsTaken(tile.X, tile.Y));
+        Held(1).ChangeAnnounced -= Heard;
+        Held(2).ChangeAnnounced -= Heard;
+        // The watchers of the old tile see the fortress go, those of the new one see it come, and both the land change.
+        var uid = city.Home.GetUniqueId();
+        lock (heard)
+        {
+            Assert.Contains(heard, h => h.Realm == 1 && h.Change.Kind == RealmChange.Remove && h.Change.CityUid == uid && h.Change.Grids.Contains((from.X / HeldRealm.GridSize, from.Y / HeldRealm.GridSize)));
+            Assert.Contains(heard, h => h.Realm == 2 && h.Change.Kind == RealmChange.New && h.Change.CityUid == uid && h.Change.Grids.Contains((tile.X / HeldRealm.GridSize, tile.Y / HeldRealm.GridSize)));
+            Assert.Contains(heard, h => h.Realm == 1 && h.Change.Kind == RealmChange.Territory);
+            Assert.Contains(heard, h => h.Realm == 2 && h.Change.Kind == RealmChange.Territory);
+        }
     }
 
     [Fact]
