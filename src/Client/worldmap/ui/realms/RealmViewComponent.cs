@@ -192,13 +192,13 @@ public sealed class RealmViewComponent : Behaviour
         BuildUi.Size(facts, -1, 168, 1);
         entry.realmPopulation = Fact(facts, "Realm Population", null);
         entry.realmLeader = Fact(facts, "Realm Leader", LeaderLabel);
-        var alliance = BuildUi.Row("Top Alliance Row", facts, 36, 6);
-        entry.topAllianceIconHolder = BuildUi.Box("Top Alliance Icon Holder", alliance, 32, 32);
+        entry.topAlliance = Fact(facts, "Top Alliance", TopAllianceLabel, out var allianceRow);
+        entry.topAllianceIconHolder = BuildUi.Box("Top Alliance Icon Holder", allianceRow, 30, 30);
+        entry.topAllianceIconHolder.Transform.SiblingIndex = 1;
         entry.topAllianceIcon = UiFactory.Create("Top Alliance Icon", entry.topAllianceIconHolder).AddComponent<Image>();
         UiFactory.Stretch(entry.topAllianceIcon.RectTransform);
         (entry.topAllianceIcon.PreserveAspect, entry.topAllianceIcon.RaycastTarget, entry.topAllianceIcon.Enabled) = (true, false, false);
         entry.topAllianceIconHolder.SetActive(false);
-        entry.topAlliance = Fact(alliance, "Top Alliance", TopAllianceLabel);
         entry.topPlayer = Fact(facts, "Top Player", TopPlayerLabel);
         entry.realmAge = Fact(facts, "Realm Age", AgeLabel);
         entry.realmLeaderIconHolder = null;
@@ -214,9 +214,11 @@ public sealed class RealmViewComponent : Behaviour
     }
 
     // A fact line: a muted caption before the value, which the entry writes.
-    private static Label Fact(SceneObject parent, string name, string? captionKey)
+    private static Label Fact(SceneObject parent, string name, string? captionKey) => Fact(parent, name, captionKey, out _);
+
+    private static Label Fact(SceneObject parent, string name, string? captionKey, out SceneObject row)
     {
-        var row = BuildUi.Row(name + " Row", parent, 36, 8);
+        row = BuildUi.Row(name + " Row", parent, 36, 8);
         BuildUi.Size(row, -1, 36, 1);
         if (captionKey != null)
         {

@@ -15,7 +15,6 @@ internal static class RealmWidgets
     public const string TopPlayerIcon = "icon_player";
     public const string InfoIcon = "tile_action_info";
     public const string TeleportIcon = "tile_action_teleport";
-    public const string LockIcon = "hud_reward";
     public const int PopulationBars = 4;
 
     /// <summary>A HUD sprite laid over <paramref name="parent"/>, filling <paramref name="share"/> of it, shown once it arrives.</summary>

@@ -67,7 +67,7 @@ public sealed class UnableToRelocateWindow : KorvathContentPanel
         var shield = ThemeWidgets.Badge(shieldBox, BadgeShape.Shield, ThemeColors.Danger, 130);
         var rect = shield.RectTransform;
         (rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.AnchoredPosition) = (new(0.5f), new(0.5f), new(0.5f), System.Numerics.Vector2.Zero);
-        RealmWidgets.Glyph(shield.Owner, RealmWidgets.LockIcon, 0.7f);
+        UiFactory.Label(shield.Owner, "!", 96).Font = ThemeFonts.Title;
         window.rowsParent = BuildUi.Column("Reasons", root, 14);
         BuildUi.Spring(root);
         var buttons = BuildUi.Row("Ok", root, 112, 0, ChildAlignment.MiddleCenter);
