@@ -90,9 +90,13 @@ public sealed class RelocationEndToEndTests(CityServerFixture fixture) : IClassF
         Map.ZoomToLocation(tile.X, tile.Y, true);
         city.Client.Until(() => cache.Realm != null && cache.GetGridDataFromTile(tile.X, tile.Y) != null, "the second realm's record and the tile's grid");
         city.Client.Until(() => InstanceManager.Instance?.WorldMapCache.WorldMap != null, "the static map");
-        var panel = (RegionViewActionsPanel)MobileHud.GetRegionViewActionsPanel()!;
-        panel.SetEmptyTile(2, new RealmVector(tile.X, tile.Y));
+        // What a tap on the tile selects: in another realm the selection takes the region view's panel.
+        var selection = Korvath.Selection.WorldMapSelectionController.Instance!;
+        selection.selection.SelectTile(new RealmVector(tile.X, tile.Y));
         city.Client.Frames(5);
+        var panel = Assert.IsType<RegionViewActionsPanel>(selection.regionCurrentActionsPanel);
+        Assert.True(panel.Owner.ActiveInHierarchy);
+        Assert.Null(selection.currentActionsPanel is { } ring && ring.Owner.ActiveInHierarchy ? ring : null);
         return panel;
     }
 
