@@ -147,13 +147,13 @@ internal sealed class CityItemCommand(
         // Troops promised to a rally cannot leave the realm with the city.
         if (HasRally(move.Player, move.Now))
             return CommandResult.Fail(CityResultCodes.RallyUnderway, "a rally holds the player's troops");
+        if (move.TargetRealm == current || !Realms.Exists(move.TargetRealm))
+            return CommandResult.Fail(CityResultCodes.RealmRefused, "not a realm to relocate to");
         // A captive hero and an alliance's leader stay, as the client's refusal window says.
         if (Json.Objects(move.Player["_heroes"]).Any(held => Json.Objects(held["heroes"]).Any()))
             return CommandResult.Fail(CityResultCodes.HeroCaptured, "the player's hero is held captive");
         if (Json.Long(move.Player["alliance"]) > 0 && Realms.LeaderRank is { } leader && RankOf(move.Player) == leader)
             return CommandResult.Fail(CityResultCodes.AllianceLeader, "the player leads an alliance");
-        if (move.TargetRealm == current || !Realms.Exists(move.TargetRealm))
-            return CommandResult.Fail(CityResultCodes.RealmRefused, "not a realm to relocate to");
         if (move.ItemSubtype == CityMoveItems.RelocateNewbie)
             return null;
         return Realms.AllowsRelocation(current, move.TargetRealm)

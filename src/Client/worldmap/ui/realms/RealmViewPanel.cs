@@ -36,7 +36,8 @@ public sealed class RealmViewPanel : KorvathContentPanel
     {
         ClearComponents();
         var home = (int)(Player.GetCurrentPlayer()?.HomeRealm ?? 0);
-        RequestedPage = SetRealmPage(home);
+        // A player not yet placed has no home realm: the first page, not a page before it.
+        RequestedPage = Math.Max(0, SetRealmPage(home));
         var task = new RealmListTask(RequestedPage);
         LastTask = task;
         if (task.Execute())
