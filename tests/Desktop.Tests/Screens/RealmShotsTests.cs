@@ -24,12 +24,13 @@ public sealed class RealmShotsTests : IClassFixture<RealmShotsTests.Shots>
     [Fact]
     public void The_realm_list_the_relocation_and_its_refusal_are_photographed_in_the_players_language()
     {
-        Assert.True(File.Exists(shots.List) && File.Exists(shots.Relocate) && File.Exists(shots.Refusal));
+        Assert.True(File.Exists(shots.List) && File.Exists(shots.Relocate) && File.Exists(shots.Refusal) && File.Exists(shots.Region));
+        Assert.Contains(Korvath.Text.Language.LanguageTexts.Script("relocate_realm_action"), shots.RegionTexts);
         Assert.Contains("Ashen Reach", shots.ListTexts);
         Assert.Contains("Saltmarsh", shots.ListTexts);
         Assert.Contains(shots.RelocateTexts, t => t.StartsWith("Relocate to", StringComparison.Ordinal));
         Assert.Contains(Korvath.Text.Language.LanguageTexts.Script(RelocationRules.capturedChampionRelocateError), shots.RefusalTexts);
-        foreach (var texts in new[] { shots.ListTexts, shots.RelocateTexts, shots.RefusalTexts })
+        foreach (var texts in new[] { shots.ListTexts, shots.RelocateTexts, shots.RefusalTexts, shots.RegionTexts })
             Assert.DoesNotContain(texts, BootedWindow.IsRawKey);
     }
 
@@ -51,17 +52,39 @@ public sealed class RealmShotsTests : IClassFixture<RealmShotsTests.Shots>
             booted.Until(() => Find<RealmViewPanel>() is { } list && list.Entries.Any(), "the realm list");
             booted.Frames(60);
             List = booted.Shoot("realm-list.png");
-            ListTexts.AddRange(ShownTexts(Find<RealmViewPanel>()!.Owner));
-            ActivityManager.Close(false);
-            booted.Frames(10);
+            var list = Find<RealmViewPanel>()!;
+            ListTexts.AddRange(ShownTexts(list.Owner));
 
-            // The second realm's grid around the destination, so the window judges the tile as a player's would.
+            // The second realm's region view, and the panel over one of its free tiles.
+            list.Entries.Single(e => e.realm!.UniqueId == 2).visitButton!.OnClick.Invoke();
+            booted.Until(() => HudStateManager.Instance!.GetState() == HudState.RegionView && WorldMapController.Instance!.GetCurrentRealmId() == 2, "the second realm's region view");
             var realms = RealmController.Get()!;
-            realms.RequestGrid(realms.GetGridSector(300, 220).GetGrids(), 2, true);
-            booted.Until(() => realms.GetRealmCache(2).GetGridDataFromTile(300, 220) != null, "the second realm's grid");
+            var cache = realms.GetRealmCache(2);
+            if (cache.Realm == null && !cache.IsRequestingRealm())
+                cache.RequestRealm();
+            var map = WorldMapController.Instance!;
+            map.ZoomToLocation(300, 220, true);
+            booted.Until(() => cache.Realm != null && cache.GetGridDataFromTile(300, 220) != null, "the second realm's record and grid");
             var player = Player.GetCurrentPlayer()!;
             var free = Enumerable.Range(0, 400).Select(i => new RealmVector(300 + i % 20, 220 + i / 20))
                 .First(t => WorldMapUtils.IsTeleportDestinationValid(player, t.x, t.y, 2) == WorldMapUtils.TeleportValidation.Success);
+            map.ZoomToLocation(free.x, free.y, true);
+            booted.Frames(90);
+            var selection = Korvath.Selection.WorldMapSelectionController.Instance!;
+            selection.selection.SelectTile(free);
+            booted.Frames(90);
+            Region = booted.Shoot("realm-region-view.png");
+            var region = (RegionViewActionsPanel)selection.regionCurrentActionsPanel!;
+            RegionTexts.AddRange(ShownTexts(region.Owner));
+
+            // The player's captive hero keeps the fortress home: the relocate button opens the refusal.
+            region.buttons[0].button!.OnClick.Invoke();
+            booted.Frames(60);
+            Refusal = booted.Shoot("realm-relocate-refused.png");
+            RefusalTexts.AddRange(ShownTexts(Find<UnableToRelocateWindow>()!.Owner));
+            ActivityManager.Close(false);
+            booted.Frames(10);
+
             var registry = Korvath.UI.Windows.Instance!;
             var window = registry.GetRelocatePanel();
             window.GetContentPanel<RealmRelocatePanel>()!.Init(2, free, null);
@@ -71,15 +94,6 @@ public sealed class RealmShotsTests : IClassFixture<RealmShotsTests.Shots>
             RelocateTexts.AddRange(ShownTexts(Find<RealmRelocatePanel>()!.Owner));
             ActivityManager.Close(false);
             booted.Frames(10);
-
-            var unable = registry.GetRelocateUnavailableWindow();
-            unable.GetContentPanel<UnableToRelocateWindow>()!.Init();
-            ActivityManager.Show(unable, PanelType.Popup, true);
-            booted.Frames(60);
-            Refusal = booted.Shoot("realm-relocate-refused.png");
-            RefusalTexts.AddRange(ShownTexts(Find<UnableToRelocateWindow>()!.Owner));
-            ActivityManager.Close(false);
-            booted.Frames(10);
         }
 
         public string List { get; }
@@ -87,6 +101,10 @@ public sealed class RealmShotsTests : IClassFixture<RealmShotsTests.Shots>
         public string Relocate { get; }
 
         public string Refusal { get; }
+
+        public string Region { get; }
+
+        public List<string> RegionTexts { get; } = [];
 
         public List<string> ListTexts { get; } = [];
 
