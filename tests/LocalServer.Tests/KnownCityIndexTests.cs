@@ -75,6 +75,8 @@ public sealed class KnownCityIndexTests
         {
             player["items"]!.AsArray().Add(new JsonObject { ["subtype"] = item, ["quantity"] = 1 });
             player.Remove("_rallied_units");
+            // A captive hero would keep the home in its realm.
+            player.Remove("_heroes");
             foreach (var structure in player["cities"]![0]!["structures"]!.AsArray().OfType<JsonObject>())
                 structure.Remove("rally_start_ts");
         });

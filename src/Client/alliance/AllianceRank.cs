@@ -1,3 +1,4 @@
+using Pellmoor.ClientEngine.Core;
 using Pellmoor.ClientEngine.Data;
 
 namespace Korvath.Data;
@@ -34,6 +35,19 @@ public sealed class AllianceRank : GameData, INameable
     public override bool Equals(object? obj) => obj is AllianceRank other && other.Position == Position;
 
     public override int GetHashCode() => Position;
+
+    /// <summary>
+    /// The alliance leader's rank record: the rank named "leader", or in molds that number their ranks the
+    /// first of them; null while the molds hold no rank.
+    /// </summary>
+    public static AllianceRank? GetLeaderRank()
+    {
+        if (MoldManager.Get() is not { } molds)
+            return null;
+        if (molds.GetMold<AllianceRankMold>(Leader) is { } named)
+            return (AllianceRank?)named;
+        return (AllianceRank?)molds.GetMolds<AllianceRankMold>()?.Where(rank => rank.position > 0).MinBy(rank => rank.position);
+    }
 
     public static explicit operator AllianceRank?(AllianceRankMold? mold) => mold == null ? null : new AllianceRank(mold);
 }

@@ -121,8 +121,9 @@ public sealed class CityMovesEndToEndTests(SampleDataServerFixture fixture) : IC
     {
         var player = PlayerPayloads.Read(SampleDataServerFixture.DataDirectory, PlayerPayloads.DevelopedPlayer)!;
         PayloadTimes.Shift(player, DateTimeOffset.UtcNow.ToUnixTimeSeconds() - PlayerPayloads.WrittenAt);
-        // A rally counting down, or troops promised to another's, would keep the city in its realm.
+        // A rally counting down, troops promised to another's or a captive hero would keep the city in its realm.
         player.Remove("_rallied_units");
+        player.Remove("_heroes");
         foreach (var structure in ((JsonArray)player["cities"]![0]!["structures"]!).OfType<JsonObject>())
             structure.Remove("rally_start_ts");
         var cities = (JsonArray)player["cities"]!;

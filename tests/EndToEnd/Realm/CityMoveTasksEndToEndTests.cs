@@ -360,6 +360,37 @@ public sealed class CityMoveTasksEndToEndTests(CityServerFixture fixture) : ICla
         AssertSameAsServer(client);
     }
 
+    [Theory]
+    [InlineData("captive hero", 10112)]
+    [InlineData("alliance leader", 10129)]
+    [InlineData("alliance member", 0)]
+    public async Task A_captive_hero_or_the_alliance_leadership_keeps_the_home_in_its_realm_on_both_sides(string holds, int serverCode)
+    {
+        var (x, y) = FreeTile(Held(2), 280, 200);
+        using var client = await RealmClient.StartAsync(fixture, payload =>
+        {
+            AddItem(payload, CityRelocateTask.ItemRelocate, 1);
+            FreeOfRallies(payload);
+            if (holds == "captive hero")
+                payload["_heroes"] = JsonNode.Parse("""[{"x": 61, "y": 66, "player": 5202, "heroes": [{"subtype": "champion", "uid": 4503, "owner": 4101}]}]""");
+            if (holds == "alliance leader")
+                payload["alliance_rank"] = new JsonObject { ["subtype"] = "rank1" };
+        });
+        UntilRealmRecord(client);
+
+        Assert.Equal(serverCode != 0, RelocationRules.CannotRelocate());
+        var probe = client.City.Send(ItemPath, "city_uid=" + HomeUid + "&item_subtype=city_relocate&x=" + x + "&y=" + y + "&realm_uid=2");
+
+        if (serverCode == 0)
+        {
+            Assert.Empty(probe.Failed);
+            return;
+        }
+        Assert.Equal(serverCode, (int)Assert.Single(probe.Failed).Error);
+        Assert.Equal(1L, client.City.Player.RealmUID.GetUniqueId());
+        AssertSameAsServer(client);
+    }
+
     [Fact]
     public async Task A_relocation_nobody_allows_is_refused_by_the_client_and_by_the_server()
     {
@@ -449,6 +480,7 @@ public sealed class CityMoveTasksEndToEndTests(CityServerFixture fixture) : ICla
     private static void FreeOfRallies(JsonObject payload)
     {
         payload.Remove("_rallied_units");
+        payload.Remove("_heroes");
         foreach (var structure in ((JsonArray)payload["cities"]![0]!["structures"]!).OfType<JsonObject>())
             structure.Remove("rally_start_ts");
     }

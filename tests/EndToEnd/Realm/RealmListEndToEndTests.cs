@@ -15,10 +15,10 @@ public sealed class RealmListEndToEndTests(CityServerFixture fixture) : IClassFi
     {
         using var client = await StartAsync();
 
-        var (page, failed) = Realms(client, 1);
+        var (page, failed) = Realms(client, 0);
 
         Assert.False(failed);
-        Assert.Equal(1, page!.pageNum);
+        Assert.Equal(0, page!.pageNum);
         Assert.Equal([1L, 2L], page.realms.Select(r => r.UniqueId));
         var (reach, saltmarsh) = (page.realms[0], page.realms[1]);
         Assert.Equal(("Ashen Reach", "Saltmarsh"), (reach.GetName(), saltmarsh.GetName()));
@@ -28,7 +28,7 @@ public sealed class RealmListEndToEndTests(CityServerFixture fixture) : IClassFi
         Assert.False(reach.CanRelocateTo(1));
         Assert.True(reach.IsPlayerRealm());
         Assert.False(saltmarsh.IsPlayerRealm());
-        Assert.Empty(Realms(client, 2).Page!.realms);
+        Assert.Empty(Realms(client, 1).Page!.realms);
     }
 
     [Fact]

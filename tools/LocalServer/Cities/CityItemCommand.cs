@@ -11,7 +11,8 @@ namespace Korvath.LocalServer.Cities;
 /// "/city/item": moves the player's home with a teleport, random teleport or relocation item. The server
 /// trusts none of it: it checks the city is the player's home, that the item is held, that the keep suits
 /// the item and the target's region, that the target tile can take the city (<see cref="CityDestination"/>)
-/// and, for a relocation, that the realm is one the player may go to. A random teleport takes the first
+/// and, for a relocation, that the realm is one the player may go to and that no rally, captive hero or
+/// alliance leadership holds the player in its realm. A random teleport takes the first
 /// such tile outward from the realm's centre and shields the city.
 /// </summary>
 internal sealed class CityItemCommand(
@@ -99,6 +100,8 @@ internal sealed class CityItemCommand(
         heldRealms.Value.TryGetValue(sourceRealm, out var source);
         HeldRealmMoves.Apply(source, from, alliance, source == null ? [] : PlayersIn(source, players), move.City,
             target, (move.X, move.Y), Json.Long(move.Player["alliance"]));
+        if (kind == CityMoveKind.Relocate)
+            RelocationNotices.Announce(source, from, alliance, target, move.Player, move.City, Json.Long(move.Player["alliance"]));
         registry.CitiesMoved(move.Player);
         registry.HoldTile(move.TargetRealm, move.X, move.Y);
         return CommandResult.OkWithData(data);
@@ -135,6 +138,9 @@ internal sealed class CityItemCommand(
         || Json.Objects(player["marches"]).Any(m => Json.Int(m["intent"]) == RallyIntent)
         || PlayerCities.Cities(player).OfType<JsonObject>().SelectMany(c => Json.Objects(c["structures"])).Any(s => Json.Long(s["rally_start_ts"]) > now);
 
+    private static string? RankOf(JsonObject player) =>
+        player["alliance_rank"] is JsonObject rank ? Json.Text(rank["subtype"]) : Json.Text(player["alliance_rank"]);
+
     private CommandResult? RelocationRefusal(CityMove move)
     {
         var current = PlayerCities.RealmOf(move.Player);
@@ -143,6 +149,11 @@ internal sealed class CityItemCommand(
             return CommandResult.Fail(CityResultCodes.RallyUnderway, "a rally holds the player's troops");
         if (move.TargetRealm == current || !Realms.Exists(move.TargetRealm))
             return CommandResult.Fail(CityResultCodes.RealmRefused, "not a realm to relocate to");
+        // A captive hero and an alliance's leader stay, as the client's refusal window says.
+        if (Json.Objects(move.Player["_heroes"]).Any(held => Json.Objects(held["heroes"]).Any()))
+            return CommandResult.Fail(CityResultCodes.HeroCaptured, "the player's hero is held captive");
+        if (Json.Long(move.Player["alliance"]) > 0 && Realms.LeaderRank is { } leader && RankOf(move.Player) == leader)
+            return CommandResult.Fail(CityResultCodes.AllianceLeader, "the player leads an alliance");
         if (move.ItemSubtype == CityMoveItems.RelocateNewbie)
             return null;
         return Realms.AllowsRelocation(current, move.TargetRealm)

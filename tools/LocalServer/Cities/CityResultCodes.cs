@@ -27,6 +27,12 @@ internal static class CityResultCodes
     /// <summary>The player's troops are bound to a rally, so the city may not leave the realm.</summary>
     public const int RallyUnderway = 10134;   // the units-already-sent error
 
+    /// <summary>The player's hero is held captive, so the city may not leave the realm.</summary>
+    public const int HeroCaptured = 10112;   // the target-no-heroes error
+
+    /// <summary>The player leads an alliance, which would be left without its leader.</summary>
+    public const int AllianceLeader = 10129;   // the alliance-required error
+
     /// <summary>The target tile is another alliance's territory.</summary>
     public const int EnemyTerritory = 10123;
 

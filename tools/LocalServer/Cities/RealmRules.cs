@@ -54,7 +54,21 @@ internal sealed class RealmRules
         var molds = ReadObject(Path.Combine(dataDirectory, Data.DataCatalogueReader.MoldsSource));
         var config = ReadObject(Path.Combine(dataDirectory, Http.ConfigEndpoint.FileName));
         var level = (int?)FindLong(config, "cross_realm_level") ?? DefaultCrossRealmLevel;
-        return new RealmRules(ReadRealms(molds), level, config, MapRegions.FromMolds(molds));
+        return new RealmRules(ReadRealms(molds), level, config, MapRegions.FromMolds(molds)) { LeaderRank = ReadLeaderRank(molds) };
+    }
+
+    /// <summary>The alliance rank of a leader: the one named "leader", else the first by position; null without ranks.</summary>
+    public string? LeaderRank { get; private init; }
+
+    private static string? ReadLeaderRank(JsonObject? molds)
+    {
+        if (molds?["alliance_rank"]?["_subtypes"] is not JsonObject ranks)
+            return null;
+        if (ranks.ContainsKey("leader"))
+            return "leader";
+        return ranks.Where(rank => PlayerDirectory.ReadLong((rank.Value as JsonObject)?["position"]) is > 0)
+            .OrderBy(rank => PlayerDirectory.ReadLong((rank.Value as JsonObject)!["position"]))
+            .Select(rank => rank.Key).FirstOrDefault();
     }
 
     private static Dictionary<long, Realm> ReadRealms(JsonObject? molds)

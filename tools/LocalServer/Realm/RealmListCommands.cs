@@ -17,8 +17,8 @@ internal sealed class RealmListCommands(Lazy<Dictionary<long, HeldRealm>> realms
     public const string RealmsPath = "/player/realms";
     public const string TopListPath = "/realm/toplist";
 
-    /// <summary>Realms on one page of the list; pages count from 1.</summary>
-    public const int PageSize = 10;
+    /// <summary>Realms on one page of the list, as the client's realm list counts them; pages count from 0.</summary>
+    public const int PageSize = 25;
 
     /// <summary>The places a top list answers with; the asker's own place is counted over everyone.</summary>
     public const int TopListLength = 100;
@@ -29,11 +29,11 @@ internal sealed class RealmListCommands(Lazy<Dictionary<long, HeldRealm>> realms
 
     public CommandResult Realms(CommandContext context)
     {
-        if (!context.Parameters.TryGetInt32("page", out var page) || page < 1)
-            return CommandResult.Fail(ResultCodes.InvalidRequest, "page (from 1) is required");
+        if (!context.Parameters.TryGetInt32("page", out var page) || page < 0)
+            return CommandResult.Fail(ResultCodes.InvalidRequest, "page (from 0) is required");
         var all = realms.Value.Values.OrderBy(realm => realm.Uid).ToList();
         var shown = new JsonArray();
-        foreach (var realm in all.Skip((page - 1) * PageSize).Take(PageSize))
+        foreach (var realm in all.Skip(page * PageSize).Take(PageSize))
             shown.Add(RealmRecords.Record(realm, context.Now));
         return CommandResult.OkWithData(new JsonObject
         {

@@ -143,7 +143,19 @@ public static partial class HudScreens
     }
 
     /// <summary>GetRealmViewPanel, RealmViewPanel.Init, ActivityManager.Show.</summary>
-    public static void ShowRealmView() => NotBuilt("Realm list window");
+    public static void ShowRealmView()
+    {
+        const string shown = "Realm list window";
+        if (Windows.Instance is not { } registry)
+        {
+            NotBuilt(shown);
+            return;
+        }
+        var window = registry.GetRealmViewPanel();
+        window.GetContentPanel<Korvath.UI.WorldMap.RealmViewPanel>()?.Init();
+        ActivityManager.Show(window, true);
+        Opened(shown);
+    }
 
     /// <summary>SalesManager.ShowSaleWindow (no particular sale, forced): the full-screen sale window.</summary>
     public static void ShowSaleWindow() => NotBuilt("Full-screen sale window");
@@ -174,10 +186,19 @@ public static partial class HudScreens
         return false;
     }
 
-    /// <summary>GetCityTeleportedWindow, CityTeleportedPanel.Init, NewActivity as a popup; false while the pop-up is not built.</summary>
+    /// <summary>GetCityTeleportedWindow, CityTeleportedPanel.Init, NewActivity as a popup; true: it showed.</summary>
     public static bool ShowCityTeleported()
     {
-        NotBuilt("City teleported pop-up");
-        return false;
+        const string shown = "City teleported pop-up";
+        if (Windows.Instance is not { } registry)
+        {
+            NotBuilt(shown);
+            return false;
+        }
+        var window = registry.GetCityTeleportedWindow();
+        window.GetContentPanel<Korvath.UI.WorldMap.CityTeleportedPanel>()?.Init();
+        ActivityManager.NewActivity(window, PanelType.Popup, true);
+        Opened(shown);
+        return true;
     }
 }

@@ -68,7 +68,7 @@ public sealed partial class WorldMapSelectionController
         if (!home)
         {
             HidePanels();
-            PendingMapScreens.ShowRegionViewActions(realm, tile);
+            TakeRegionPanel()?.SetSelection(realm, tile);
         }
         else if (MapTapWindows.ShowImmediateWindow(realm, grid, tile))
         {
@@ -101,7 +101,13 @@ public sealed partial class WorldMapSelectionController
         else
         {
             HidePanels();
-            PendingMapScreens.ShowRegionViewActions(realm, tile);
+            if (TakeRegionPanel() is { } region)
+            {
+                if (blocked)
+                    region.SetBlockedTile(realm, tile);
+                else
+                    region.SetEmptyTile(realm, tile);
+            }
         }
         worldTileSelect?.Set(true, blocked, TileCentre(tile));
         controller?.ZoomToLocation(tile.x, tile.y, true);
@@ -134,6 +140,13 @@ public sealed partial class WorldMapSelectionController
     {
         var panel = MobileHud.GetActionsPanel() as WorldMapActionsPanel;
         currentActionsPanel = panel;
+        return panel;
+    }
+
+    private Korvath.UI.WorldMap.RegionViewActionsPanel? TakeRegionPanel()
+    {
+        var panel = MobileHud.GetRegionViewActionsPanel() as Korvath.UI.WorldMap.RegionViewActionsPanel;
+        regionCurrentActionsPanel = panel;
         return panel;
     }
 

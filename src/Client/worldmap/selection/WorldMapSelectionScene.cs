@@ -30,6 +30,7 @@ public static class WorldMapSelectionScene
             var templates = UiFactory.Create("WorldMapTemplates", hud.Owner);
             templates.SetActive(false);
             hud.worldMapActionsPanelTemplate = WorldMapActionsPanelTemplate.Build(templates);
+            hud.regionViewActionsPanelTemplate ??= Korvath.UI.WorldMap.RegionViewActionsPanel.CreateTemplate(templates);
         }
         var marker = WorldTileSelect.Build(mapRoot, World3DTerrainBuilder.TileUnits);
         if (worldCamera == null)

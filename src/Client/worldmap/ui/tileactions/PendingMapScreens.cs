@@ -19,10 +19,6 @@ public static class PendingMapScreens
 
     public static void ShowBuildEncampment(long realm, RealmVector tile, Location? location) => Windows.NotBuiltYet("Build encampment window");
 
-    public static void ShowRelocate(long realm, RealmVector tile, Location? location) => Windows.NotBuiltYet("Relocate window");
-
-    public static void ShowRegionViewActions(long realm, RealmVector tile) => Windows.NotBuiltYet("Region view actions panel");
-
     public static void ShowRally(long realm, RealmVector tile) => Windows.NotBuiltYet("Rally window");
 
     public static void ShowMarchBoost(March march) => Windows.NotBuiltYet("March boost window");

@@ -75,7 +75,7 @@ public sealed partial class WorldMapActionsPanel
                 break;
             case TileActionType.ViewOutpost: ViewOutpost(tile); break;
             case TileActionType.Relocate:
-                PendingMapScreens.ShowRelocate(realmUid, tile, MarchValidationUtils.GetDestinationLocation(realmUid, tile.x, tile.y));
+                RealmScreens.ShowRelocate(realmUid, tile, MarchValidationUtils.GetDestinationLocation(realmUid, tile.x, tile.y));
                 break;
             case TileActionType.Info:
                 if (MarchValidationUtils.GetDestinationLocation(realmUid, tile.x, tile.y) is { } pack)

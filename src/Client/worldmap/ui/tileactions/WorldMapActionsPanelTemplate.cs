@@ -67,7 +67,7 @@ public static class WorldMapActionsPanelTemplate
             label.RichText = true;
     }
 
-    private static WorldMapActionButton ButtonTemplate(SceneObject parent)
+    internal static WorldMapActionButton ButtonTemplate(SceneObject parent)
     {
         var ring = ThemeWidgets.Badge(parent, BadgeShape.Circle, ThemeColors.Gold, ButtonSize);
         ring.Owner.Name = "WorldMapActionButton";
@@ -97,19 +97,19 @@ public static class WorldMapActionsPanelTemplate
 
     private static RectTransform Frame(SceneObject parent, string name) => Centred(UiFactory.Create(name, parent), new Vector2(ButtonSize));
 
-    private static RectTransform Centred(SceneObject obj, Vector2 size)
+    internal static RectTransform Centred(SceneObject obj, Vector2 size)
     {
         var rect = obj.RectTransform!;
         (rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.SizeDelta, rect.AnchoredPosition) = (new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), size, Vector2.Zero);
         return rect;
     }
 
-    private static void Pin(RectTransform rect, Vector2 at, Vector2 size)
+    internal static void Pin(RectTransform rect, Vector2 at, Vector2 size)
     {
         (rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.SizeDelta, rect.AnchoredPosition) = (new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), size, at);
     }
 
-    private static Image Plate(SceneObject parent, string name)
+    internal static Image Plate(SceneObject parent, string name)
     {
         var plate = UiFactory.Create(name, parent).AddComponent<Image>();
         (plate.Sprite, plate.Type, plate.Color, plate.RaycastTarget) = (ThemeSprites.Panel, ImageMode.Sliced, ThemeColors.Backdrop.WithAlpha(0.88f), false);
@@ -120,7 +120,7 @@ public static class WorldMapActionsPanelTemplate
         return plate;
     }
 
-    private static Image Chip(SceneObject parent, string name, Vector2 at)
+    internal static Image Chip(SceneObject parent, string name, Vector2 at)
     {
         var chip = UiFactory.Create(name, parent).AddComponent<Image>();
         (chip.Sprite, chip.Type, chip.Color, chip.RaycastTarget) = (ThemeSprites.BarFill, ImageMode.Sliced, ThemeColors.PanelRaised.WithAlpha(0.95f), false);
@@ -128,7 +128,7 @@ public static class WorldMapActionsPanelTemplate
         return chip;
     }
 
-    private static Label Text(SceneObject parent, string name, float size, Color color, Font font, Vector2 at, float height, float width = HeaderWidth - 24)
+    internal static Label Text(SceneObject parent, string name, float size, Color color, Font font, Vector2 at, float height, float width = HeaderWidth - 24)
     {
         var label = UiFactory.Label(parent, string.Empty, size);
         label.Owner.Name = name;
