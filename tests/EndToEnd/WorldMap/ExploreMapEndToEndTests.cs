@@ -34,6 +34,8 @@ public sealed class ExploreMapEndToEndTests(CityServerFixture fixture) : IClassF
         HudStateManager.Instance!.OnStateChanged += states.Add;
         city.Tap("WorldButton");
         city.Client.Until(() => states.Contains(HudState.WorldMap), "the realm map");
+        // The loading screen takes every tap until it fades.
+        city.Client.Until(() => SceneObject.FindAll<WorldMapLoadingScreen>().All(s => s.fadingOut), "the map's loading screen to go");
         city.Client.Frames(20);
         return city;
     }
@@ -41,24 +43,31 @@ public sealed class ExploreMapEndToEndTests(CityServerFixture fixture) : IClassF
     private PlayedCity Play(JsonObject? payload = null) =>
         OnTheMap(new PlayedCity(fixture, payload ?? CityClient.Sample(fixture, PlayerPayloads.DevelopedPlayer)));
 
-    // What the map HUD's bookmark button calls: a scripted tap on that button does not reach it in the headless client.
+    // The map HUD's bookmark button, tapped over the map.
     private static BookmarkPanel Open(PlayedCity city)
     {
-        MobileHud.Instance!.Owner.GetComponentInChildren<HudBookmarkPanel>()!.OnBookmarkClick();
+        var selected = Korvath.Selection.WorldMapSelectionController.Instance!.selection.GetSelection();
+        city.Tap("HudBookmarkPanel/BookmarkButton");
+        Assert.Same(selected, Korvath.Selection.WorldMapSelectionController.Instance!.selection.GetSelection());
         BookmarkPanel? Find() => SceneObject.FindAll<BookmarkPanel>().SingleOrDefault(p => p.GetKorvathWindow() != null && p.Owner.ActiveInHierarchy);
         city.Client.Until(() => Find() != null, "the explore-map window");
         city.Client.Frames(10);
         return Find()!;
     }
 
-    // Scripted taps do not reach the interface while the realm map is shown in the headless client, so
-    // the buttons are pressed as a tap would press them.
+    // A tap at the button's own place on the screen (buttons of one list share a path).
     private static void TapOn(PlayedCity city, SceneObject target)
     {
         var button = target.GetComponent<Button>() ?? target.GetComponentInChildren<Button>()!;
         Assert.True(button.Interactable && target.ActiveInHierarchy, "not pressable: " + ScenePaths.Of(target));
-        button.OnClick.Invoke();
-        city.Client.Frames(20);
+        CanvasSystem.For(city.Client.Host).LayOut();
+        var at = ScreenRects.Of(button.Owner, city.Client.Host.Screen.Height)!.Value.Center;
+        var clicks = 0;
+        void Count() => clicks++;
+        button.OnClick.AddListener(Count);
+        city.TapScreen(at.X, at.Y);
+        button.OnClick.RemoveListener(Count);
+        Assert.True(clicks == 1, "the tap at " + at + " did not press " + ScenePaths.Of(target));
     }
 
     private static void Glided(PlayedCity city)
