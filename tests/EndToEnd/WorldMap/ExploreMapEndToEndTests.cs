@@ -295,6 +295,36 @@ public sealed class ExploreMapEndToEndTests(CityServerFixture fixture) : IClassF
     }
 
     [Fact]
+    public void The_region_plate_opens_go_to_whose_tile_the_map_flies_to_and_a_coordinates_link_from_the_city_switches_to_the_map_first()
+    {
+        using var city = Play();
+        city.Tap("HudBookmarkPanel/Plate");
+        city.Client.Until(() => SceneObject.FindAll<WorldMapCoordinatesPanel>().Any(p => p.Owner.ActiveInHierarchy), "the go-to popup");
+        city.Client.Frames(10);
+        var popup = SceneObject.FindAll<WorldMapCoordinatesPanel>().Single(p => p.Owner.ActiveInHierarchy);
+        Assert.Equal(WorldMapCoordinatesPanel.HeaderText, popup.GetKorvathWindow()!.HeaderTitle);
+        (popup.xInput!.Text, popup.yInput!.Text) = ("120", "48");
+        TapOn(city, popup.goButton!.Owner);
+        Glided(city);
+        Assert.Equal(new RealmVectorStruct(120, 48), Map.GetCameraTile());
+
+        // Back in the city, a link in a screen leads to its tile once the map is up.
+        var states = new List<HudState>();
+        HudStateManager.Instance!.OnStateChanged += states.Add;
+        HudStateManager.Instance.SetState(HudState.RovuzBase, false);
+        city.Client.Until(() => states.Contains(HudState.RovuzBase), "the city");
+        var link = SceneObject.Instantiate(CoordinatesComponent.CreateTemplate(UiFactory.Create("Holder", null)).Owner,
+            WindowLayers.WindowParent(WindowLayers.CurrentScene())!.Owner).GetComponent<CoordinatesComponent>()!;
+        link.Owner.SetActive(true);
+        link.Init(300, 310);
+        city.Client.Frames(2);
+        TapOn(city, link.Owner);
+        city.Client.Until(() => states.Count(s => s == HudState.WorldMap) > 1 || states[^1] == HudState.WorldMap, "the realm map");
+        Glided(city);
+        Assert.Equal(new RealmVectorStruct(300, 310), Map.GetCameraTile());
+    }
+
+    [Fact]
     public void The_tile_information_reads_the_tile_its_blocking_its_territory_and_what_guards_it()
     {
         using var city = Play();
@@ -312,7 +342,9 @@ public sealed class ExploreMapEndToEndTests(CityServerFixture fixture) : IClassF
         Assert.Equal(Script(TileInformationPanel.worldCoordinatesLabel), panel.coordinates.label!.Text);
         Assert.NotNull(panel.description);
         Assert.Equal(Script(TileInformationPanel.infoLabel), panel.description.label!.Text);
-        Assert.Equal(Script(Korvath.UI.Descriptions.LocationDescriptions.Instance.GetDescription(guarded.Subtype!)!), panel.description.value!.Text);
+        var lore = Korvath.UI.Descriptions.LocationDescriptions.Instance.GetDescription(guarded.Subtype!);
+        Assert.False(string.IsNullOrEmpty(lore));
+        Assert.Equal(lore, panel.description.value!.Text);
         Assert.Equal(4, panel.textContainerTransform!.ChildCount);
 
         // The home's own tile holds no army: the information row goes.
@@ -321,6 +353,15 @@ public sealed class ExploreMapEndToEndTests(CityServerFixture fixture) : IClassF
         city.Client.Frames(2);
         Assert.Equal(3, panel.textContainerTransform.ChildCount);
         Assert.Equal(Script(TileInformationPanel.NoKey), panel.blocked!.value!.Text);
+
+        // A tile of a grid the client does not hold: nothing is known to guard it; the guarded tile brings the row back.
+        var unloaded = Enumerable.Range(0, 121).Select(i => (X: i % 11, Y: i / 11)).First(g => cache.GetGridData(g.X, g.Y) == null);
+        panel.SetSelection(new RealmVector(unloaded.X * 50 + 25, unloaded.Y * 50 + 25), realm);
+        Assert.Null(panel.description);
+        Assert.Equal("[" + (unloaded.X * 50 + 25) + ", " + (unloaded.Y * 50 + 25) + "]", panel.coordinates.value!.Text);
+        panel.SetSelection(new RealmVector(guarded.X, guarded.Y), realm);
+        Assert.NotNull(panel.description);
+        panel.SetSelection(new RealmVector(home.X, home.Y), realm);
 
         // Outside the map: blocked, and no grid to hold anything.
         panel.SetSelection(new RealmVector(560, 3), realm);
