@@ -36,6 +36,9 @@ public static class Program
             case "map":
                 Environment.ExitCode = Map.MapFrameProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 120, args.Length > 2 ? args[2] : null);
                 return;
+            case "map-tap":
+                Environment.ExitCode = Map.MapTapProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 20, args.Length > 2 ? args[2] : null);
+                return;
             case "commands":
                 Environment.ExitCode = Commands.CommandProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 15, args.Contains("--by-type"), args.Contains("--trace"));
                 return;

@@ -9,12 +9,19 @@ using Korvath.Engine.Maths;
 using Korvath.Engine.UI;
 using Korvath.Selection;
 using Korvath.UI.HUD;
+using Korvath.UI;
 using Korvath.UI.Panels;
+using Korvath.UI.Troops;
+using Korvath.UI.WorldMap;
+using Pellmoor.ClientEngine.Activity;
 using static Korvath.Desktop.Tests.Window.ShotColours;
 
 namespace Korvath.Desktop.Tests.Screens;
 
-/// <summary>The actions ring in the real window, over the home fortress and over a foe's camp (whose own window is not built yet).</summary>
+/// <summary>
+/// The actions ring in the real window, over the home fortress and over a foe's camp (whose own window is not
+/// built yet), and an army camp's window with its target card, opened by a tap on the camp, with its rules popup.
+/// </summary>
 public sealed class MapSelectionShotsTests : IClassFixture<MapSelectionShotsTests.Shots>
 {
     private readonly Shots shots;
@@ -34,6 +41,22 @@ public sealed class MapSelectionShotsTests : IClassFixture<MapSelectionShotsTest
         Assert.True(shots.CampActions.Count == 0 || shots.CampActions.Contains(TileActionType.BattleArmy), string.Join(",", shots.CampActions));
         if (shots.CampActions.Count > 0)
             AssertRing(shots.Camp, shots.CampRects);
+    }
+
+    [Fact]
+    public void A_tap_on_an_army_camp_opens_its_window_with_portrait_rank_health_and_loot_and_the_i_button_its_rules()
+    {
+        var card = shots.Card!;
+        Assert.True(card.enemyImage!.Enabled, "the camp's portrait is missing");
+        Assert.StartsWith("Rank ", card.rankText!.Text);
+        Assert.EndsWith("%", card.healthText!.Text);
+        Assert.NotEmpty(card.RewardComponents);
+        Assert.False(string.IsNullOrEmpty(card.descriptionText!.Text));
+        using var png = new PngPixels(shots.ArmyWindow);
+        Assert.True(png.Count(new RectF(40, 700, 460, 180), IsGold) > 2000, "the attack button and totals are missing");
+        Assert.Equal(3, shots.RulesSections);
+        using var rules = new PngPixels(shots.Rules);
+        Assert.True(rules.Count(new RectF(40, 200, 460, 500), p => p.R + p.G + p.B > 600) > 1500, "the rules' texts are missing");
     }
 
     private static void AssertRing(string shot, List<RectF> buttons)
@@ -79,7 +102,35 @@ public sealed class MapSelectionShotsTests : IClassFixture<MapSelectionShotsTest
             map.SnapToLocation(camp.X, camp.Y);
             booted.Frames(20);
             (Camp, CampActions, CampRects) = TapAndShoot(camp.X, camp.Y, "map-ring-camp.png");
+
+            var army = Enumerable.Range(0, 11).SelectMany(gx => Enumerable.Range(0, 11).Select(gy => cache.GetGridData(gx, gy)))
+                .SelectMany(g => g?.GetLocations() ?? []).First(l => l.IsUnitTile() && l.HasUnits() && !l.IsMonsterTile());
+            WorldMapSelectionController.Instance!.selection.Deselect();
+            map.SnapToLocation(army.X, army.Y);
+            booted.Frames(20);
+            Tap(army.X, army.Y);
+            booted.Until(() => ActivityManager.HasActivity(), "the army window");
+            booted.Frames(60);
+            ArmyWindow = booted.Shoot("map-army-camp-window.png");
+            var frame = (KorvathWindow)ActivityManager.GetActivityManager().GetActivity()!.GetCurrentPanel()!;
+            Card = frame.GetContentPanel<ArmyPanel>()!.informationComponent;
+            CanvasSystem.For(booted.Host).LayOut();
+            TapAt(ScreenRects.Of(Card!.informationButton!.Owner, booted.Host.Screen.Height)!.Value.Center);
+            booted.Frames(60);
+            var rules = (KorvathWindow)ActivityManager.GetActivityManager().GetActivity()!.GetCurrentPanel()!;
+            RulesSections = rules.GetContentPanel<WorldInformationPanel>()?.Sections.Count ?? 0;
+            Rules = booted.Shoot("map-army-camp-rules.png");
+            ActivityManager.Close(false);
+            booted.Frames(10);
         }
+
+        public string ArmyWindow { get; } = string.Empty;
+
+        public NpcInformationComponent? Card { get; }
+
+        public string Rules { get; } = string.Empty;
+
+        public int RulesSections { get; }
 
         public string City { get; }
 
@@ -93,18 +144,28 @@ public sealed class MapSelectionShotsTests : IClassFixture<MapSelectionShotsTest
 
         public List<RectF> CampRects { get; }
 
-        private (string Shot, IReadOnlyList<TileActionType> Actions, List<RectF> Rects) TapAndShoot(int x, int y, string name)
+        private void Tap(int x, int y)
         {
             var map = WorldMapController.Instance!;
             var world = map.builder!.GetWorldPositionCenter(x, y) with { Y = map.GetTerrainHeight(x, y) };
             var shape = map.GetWorldMapObjectPools().SelectMany(p => p.ActiveObjects).FirstOrDefault(o => (o.GetX(), o.GetY()) == (x, y))?.GetSceneObject().Find(WorldMapSelectables.ShapeName);
             var screen = CameraManager.Instance!.worldCamera!.WorldToScreenPoint(world);
-            var at = (shape == null ? null : ObjectScreenBounds.TapPoint(booted.Host, shape)) ?? new Vector2(screen.X, booted.Host.Screen.Height - screen.Y);
+            TapAt((shape == null ? null : ObjectScreenBounds.TapPoint(booted.Host, shape)) ?? new Vector2(screen.X, booted.Host.Screen.Height - screen.Y));
+            booted.Until(() => !map.cameraController!.IsMoving(), "the camera on the tile");
+        }
+
+        private void TapAt(Vector2 at)
+        {
             var frame = booted.Host.Time.FrameCount + 2;
             var line = string.Create(CultureInfo.InvariantCulture, $"{{\"frame\": {frame}, \"tap\": [{at.X}, {at.Y}]}}");
             var player = InputScriptPlayer.Attach(booted.Host, InputScript.Parse(line));
             booted.Until(() => player.IsFinished, "the tap");
-            booted.Until(() => !map.cameraController!.IsMoving(), "the camera on the tile");
+        }
+
+        private (string Shot, IReadOnlyList<TileActionType> Actions, List<RectF> Rects) TapAndShoot(int x, int y, string name)
+        {
+            var map = WorldMapController.Instance!;
+            Tap(x, y);
             booted.Frames(20);
             var shot = booted.Shoot(name);
             var ring = MobileHud.Instance!.worldMapActionsPanelInstance as WorldMapActionsPanel;

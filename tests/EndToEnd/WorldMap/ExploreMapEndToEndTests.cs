@@ -34,6 +34,8 @@ public sealed class ExploreMapEndToEndTests(CityServerFixture fixture) : IClassF
         HudStateManager.Instance!.OnStateChanged += states.Add;
         city.Tap("WorldButton");
         city.Client.Until(() => states.Contains(HudState.WorldMap), "the realm map");
+        // The loading screen takes every tap until it fades.
+        city.Client.Until(() => SceneObject.FindAll<WorldMapLoadingScreen>().All(s => s.fadingOut), "the map's loading screen to go");
         city.Client.Frames(20);
         return city;
     }
@@ -41,24 +43,31 @@ public sealed class ExploreMapEndToEndTests(CityServerFixture fixture) : IClassF
     private PlayedCity Play(JsonObject? payload = null) =>
         OnTheMap(new PlayedCity(fixture, payload ?? CityClient.Sample(fixture, PlayerPayloads.DevelopedPlayer)));
 
-    // What the map HUD's bookmark button calls: a scripted tap on that button does not reach it in the headless client.
+    // The map HUD's bookmark button, tapped over the map.
     private static BookmarkPanel Open(PlayedCity city)
     {
-        MobileHud.Instance!.Owner.GetComponentInChildren<HudBookmarkPanel>()!.OnBookmarkClick();
+        var selected = Korvath.Selection.WorldMapSelectionController.Instance!.selection.GetSelection();
+        city.Tap("HudBookmarkPanel/BookmarkButton");
+        Assert.Same(selected, Korvath.Selection.WorldMapSelectionController.Instance!.selection.GetSelection());
         BookmarkPanel? Find() => SceneObject.FindAll<BookmarkPanel>().SingleOrDefault(p => p.GetKorvathWindow() != null && p.Owner.ActiveInHierarchy);
         city.Client.Until(() => Find() != null, "the explore-map window");
         city.Client.Frames(10);
         return Find()!;
     }
 
-    // Scripted taps do not reach the interface while the realm map is shown in the headless client, so
-    // the buttons are pressed as a tap would press them.
+    // A tap at the button's own place on the screen (buttons of one list share a path).
     private static void TapOn(PlayedCity city, SceneObject target)
     {
         var button = target.GetComponent<Button>() ?? target.GetComponentInChildren<Button>()!;
         Assert.True(button.Interactable && target.ActiveInHierarchy, "not pressable: " + ScenePaths.Of(target));
-        button.OnClick.Invoke();
-        city.Client.Frames(20);
+        CanvasSystem.For(city.Client.Host).LayOut();
+        var at = ScreenRects.Of(button.Owner, city.Client.Host.Screen.Height)!.Value.Center;
+        var clicks = 0;
+        void Count() => clicks++;
+        button.OnClick.AddListener(Count);
+        city.TapScreen(at.X, at.Y);
+        button.OnClick.RemoveListener(Count);
+        Assert.True(clicks == 1, "the tap at " + at + " did not press " + ScenePaths.Of(target));
     }
 
     private static void Glided(PlayedCity city)
@@ -286,6 +295,36 @@ public sealed class ExploreMapEndToEndTests(CityServerFixture fixture) : IClassF
     }
 
     [Fact]
+    public void The_region_plate_opens_go_to_whose_tile_the_map_flies_to_and_a_coordinates_link_from_the_city_switches_to_the_map_first()
+    {
+        using var city = Play();
+        city.Tap("HudBookmarkPanel/Plate");
+        city.Client.Until(() => SceneObject.FindAll<WorldMapCoordinatesPanel>().Any(p => p.Owner.ActiveInHierarchy), "the go-to popup");
+        city.Client.Frames(10);
+        var popup = SceneObject.FindAll<WorldMapCoordinatesPanel>().Single(p => p.Owner.ActiveInHierarchy);
+        Assert.Equal(WorldMapCoordinatesPanel.HeaderText, popup.GetKorvathWindow()!.HeaderTitle);
+        (popup.xInput!.Text, popup.yInput!.Text) = ("120", "48");
+        TapOn(city, popup.goButton!.Owner);
+        Glided(city);
+        Assert.Equal(new RealmVectorStruct(120, 48), Map.GetCameraTile());
+
+        // Back in the city, a link in a screen leads to its tile once the map is up.
+        var states = new List<HudState>();
+        HudStateManager.Instance!.OnStateChanged += states.Add;
+        HudStateManager.Instance.SetState(HudState.RovuzBase, false);
+        city.Client.Until(() => states.Contains(HudState.RovuzBase), "the city");
+        var link = SceneObject.Instantiate(CoordinatesComponent.CreateTemplate(UiFactory.Create("Holder", null)).Owner,
+            WindowLayers.WindowParent(WindowLayers.CurrentScene())!.Owner).GetComponent<CoordinatesComponent>()!;
+        link.Owner.SetActive(true);
+        link.Init(300, 310);
+        city.Client.Frames(2);
+        TapOn(city, link.Owner);
+        city.Client.Until(() => states.Count(s => s == HudState.WorldMap) > 1 || states[^1] == HudState.WorldMap, "the realm map");
+        Glided(city);
+        Assert.Equal(new RealmVectorStruct(300, 310), Map.GetCameraTile());
+    }
+
+    [Fact]
     public void The_tile_information_reads_the_tile_its_blocking_its_territory_and_what_guards_it()
     {
         using var city = Play();
@@ -303,7 +342,9 @@ public sealed class ExploreMapEndToEndTests(CityServerFixture fixture) : IClassF
         Assert.Equal(Script(TileInformationPanel.worldCoordinatesLabel), panel.coordinates.label!.Text);
         Assert.NotNull(panel.description);
         Assert.Equal(Script(TileInformationPanel.infoLabel), panel.description.label!.Text);
-        Assert.Equal(Script(Korvath.UI.Descriptions.LocationDescriptions.Instance.GetDescription(guarded.Subtype!)!), panel.description.value!.Text);
+        var lore = Korvath.UI.Descriptions.LocationDescriptions.Instance.GetDescription(guarded.Subtype!);
+        Assert.False(string.IsNullOrEmpty(lore));
+        Assert.Equal(lore, panel.description.value!.Text);
         Assert.Equal(4, panel.textContainerTransform!.ChildCount);
 
         // The home's own tile holds no army: the information row goes.
@@ -312,6 +353,15 @@ public sealed class ExploreMapEndToEndTests(CityServerFixture fixture) : IClassF
         city.Client.Frames(2);
         Assert.Equal(3, panel.textContainerTransform.ChildCount);
         Assert.Equal(Script(TileInformationPanel.NoKey), panel.blocked!.value!.Text);
+
+        // A tile of a grid the client does not hold: nothing is known to guard it; the guarded tile brings the row back.
+        var unloaded = Enumerable.Range(0, 121).Select(i => (X: i % 11, Y: i / 11)).First(g => cache.GetGridData(g.X, g.Y) == null);
+        panel.SetSelection(new RealmVector(unloaded.X * 50 + 25, unloaded.Y * 50 + 25), realm);
+        Assert.Null(panel.description);
+        Assert.Equal("[" + (unloaded.X * 50 + 25) + ", " + (unloaded.Y * 50 + 25) + "]", panel.coordinates.value!.Text);
+        panel.SetSelection(new RealmVector(guarded.X, guarded.Y), realm);
+        Assert.NotNull(panel.description);
+        panel.SetSelection(new RealmVector(home.X, home.Y), realm);
 
         // Outside the map: blocked, and no grid to hold anything.
         panel.SetSelection(new RealmVector(560, 3), realm);

@@ -76,6 +76,7 @@ public sealed partial class WorldMapLoadingScreen : Behaviour
             return;
         }
         canvasGroup.Alpha = 0f;
+        canvasGroup.BlocksRaycasts = true;
         canvasGroup.TweenAlpha(1f, fadeInTime).OnComplete(CompleteFadeIn);
     }
 
@@ -139,6 +140,8 @@ public sealed partial class WorldMapLoadingScreen : Behaviour
             SceneObject.Destroy(Owner);
             return;
         }
+        // The map is up behind the fading screen: the player's taps already go to it.
+        canvasGroup.BlocksRaycasts = false;
         canvasGroup.TweenAlpha(0f, FadeOutSeconds).OnComplete(() =>
         {
             if (!IsDestroyed)

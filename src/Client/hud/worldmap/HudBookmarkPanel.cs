@@ -13,6 +13,9 @@ public sealed class HudBookmarkPanel : Behaviour
 
     public Label? regionLocationText { get; set; }
 
+    /// <summary>The plate under the region's name, which opens the typed coordinates.</summary>
+    public Button? coordinatesButton { get; set; }
+
     /// <summary>The bookmarks; on another realm's map, the search of that realm's regions instead.</summary>
     public void OnBookmarkClick()
     {
@@ -31,7 +34,14 @@ public sealed class HudBookmarkPanel : Behaviour
         HudClick.Fire(ButtonSound.Secondary);
     }
 
+    public void OnCoordinatesClick()
+    {
+        WorldMap.WorldMapCoordinatesPanel.Open();
+        HudClick.Fire(ButtonSound.Secondary);
+    }
+
     private Button? wiredButton;
+    private Button? wiredCoordinates;
 
     // The HUD's template sets the button after adding the panel, so the panel is wired once it starts too.
     protected override void OnCreated() => Wire();
@@ -40,6 +50,11 @@ public sealed class HudBookmarkPanel : Behaviour
 
     private void Wire()
     {
+        if (coordinatesButton != null && !ReferenceEquals(wiredCoordinates, coordinatesButton))
+        {
+            wiredCoordinates = coordinatesButton;
+            coordinatesButton.OnClick.AddListener(OnCoordinatesClick);
+        }
         if (bookmarkButton == null || ReferenceEquals(wiredButton, bookmarkButton))
             return;
         wiredButton = bookmarkButton;

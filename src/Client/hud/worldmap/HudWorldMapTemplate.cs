@@ -47,8 +47,12 @@ internal static class HudWorldMapTemplate
     {
         var panel = area.Owner.AddComponent<HudBookmarkPanel>();
         var plate = UiFactory.Create("Plate", area.Owner).AddComponent<Image>();
-        (plate.Sprite, plate.Type, plate.Color, plate.RaycastTarget) = (ThemeSprites.BarFill, ImageMode.Sliced, ThemeColors.Backdrop.WithAlpha(0.75f), false);
+        (plate.Sprite, plate.Type, plate.Color) = (ThemeSprites.BarFill, ImageMode.Sliced, ThemeColors.Backdrop.WithAlpha(0.75f));
         HudRects.Pin(plate.RectTransform, HudRects.Bottom, new Vector2(HudMetrics.BookmarkWidth, 72), new Vector2(0, 12));
+        // The region's plate is the way to typed coordinates.
+        var goTo = plate.Owner.AddComponent<Button>();
+        goTo.TargetGraphic = plate;
+        panel.coordinatesButton = goTo;
         var (button, icon) = HudLook.RoundButton(area.Owner, "BookmarkButton", "hud_bookmark", HudMetrics.BookmarkHeight - 10);
         HudRects.Pin(button.Owner.RectTransform!, new Vector2(0, 0), new Vector2(HudMetrics.BookmarkHeight - 10), Vector2.Zero);
         (panel.bookmarkButton, panel.bookmarkImage) = (button, icon);

@@ -10,7 +10,7 @@ public sealed partial class Windows
     public TroopPanelMap? troopPanelMap;
     public MarchPanel? marchPanelTemplate;
     public RallyPanel? rallyPanelTemplate;
-    public WorldInformationPanel? worldInfoPanelTemplate;
+    public WorldInformationPanel? worldInfoPanelTemplate { get => field ??= WorldMap.MapInfoWindowTemplates.Get().WorldInformation; set; }
     public HasAlliancePanel? hasAllianceTemplate;
     public NoAlliancePanel? noAllianceTemplate;
 

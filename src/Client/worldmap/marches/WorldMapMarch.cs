@@ -183,6 +183,7 @@ public sealed class WorldMapMarch(Player player, March march) : IResourceLookup<
         }
         path.Name = "March " + march.Id;
         marchMesh = path.GetComponent<MarchMesh>() ?? path.AddComponent<MarchMesh>();
+        Controller?.OnMarchShown();
         var start = GetPosition(march.StartX, march.StartY);
         var end = GetDestinationPosition(march);
         if (march.Stage == MarchStage.Returning)
@@ -214,6 +215,7 @@ public sealed class WorldMapMarch(Player player, March march) : IResourceLookup<
         leaderTemplate = template is { IsDestroyed: false } ? template : null;
         leader.Init(march, mesh, template?.Transform.LocalEulerAngles ?? Vector3.Zero);
         mesh.InitLeader();
+        Controller?.OnMarchShown();
     }
 
     // The bundle's templates wait inactive under their holder; a copy is shown as soon as it is placed.

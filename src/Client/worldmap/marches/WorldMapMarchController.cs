@@ -46,6 +46,11 @@ public sealed partial class WorldMapMarchController
 
     public IReadOnlyList<WorldMapMarch> Marches => marches;
 
+    /// <summary>Counts every march picture and figure put on the map.</summary>
+    public int ShownVersion { get; private set; }
+
+    internal void OnMarchShown() => ShownVersion++;
+
     /// <summary>Follows the session's march events; a second call while following adds no second listener.</summary>
     public void OnEnable()
     {

@@ -33,6 +33,9 @@ public sealed class WorldMapObjectPool
 
     public IReadOnlyList<IWorldMapPoolable> ActiveObjects => activeObjects;
 
+    /// <summary>Counts every object put on show, so a watcher of the shown set reads one number per frame.</summary>
+    public int ShownVersion { get; private set; }
+
     public IReadOnlyList<IWorldMapPoolable> InactiveObjects => inactiveObjects;
 
     public IReadOnlyList<IWorldMapPoolable> LockedObjects => lockedObjects;
@@ -58,6 +61,7 @@ public sealed class WorldMapObjectPool
             reused.Activate();
             reused.SetPosition(x, y);
             activeObjects.Add(reused);
+            ShownVersion++;
             return reused;
         }
         if (infinite || activeObjects.Count < maxPool)
@@ -70,6 +74,7 @@ public sealed class WorldMapObjectPool
             made.Activate();
             activeObjects.Add(made);
             made.SetPosition(x, y);
+            ShownVersion++;
             return made;
         }
         if (GetFurthestObject(cameraTile.x, cameraTile.y) is { } furthest)
@@ -133,6 +138,7 @@ public sealed class WorldMapObjectPool
         else
         {
             activeObjects.Add(poolable);
+            ShownVersion++;
         }
     }
 

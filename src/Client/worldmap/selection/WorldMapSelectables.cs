@@ -8,13 +8,24 @@ namespace Korvath.Selection;
 /// <summary>
 /// The tappable shape of each map object: a box over its tile on a child of its own, on the layer of
 /// its kind, so the object's own layer (which cameras draw by) stays as it is. Objects get it the first
-/// frame they are shown; a pooled object keeps it for its life.
+/// frame they are shown; a pooled object keeps it for its life. A march's target carries a shape on the
+/// march layer, which a tap on a march at work meets first.
 /// </summary>
 public static class WorldMapSelectables
 {
     public const string ShapeName = "Selectable";
 
-    /// <summary>Gives every shown city and location its shape, and every march leader one.</summary>
+    /// <summary>What the map shows, as one number that changes whenever an object, a march or its figure is put on show.</summary>
+    public static long ShownVersion(WorldMapController controller)
+    {
+        var pools = controller.GetWorldMapObjectPools();
+        long version = pools.Count;
+        foreach (var pool in pools)
+            version += (long)pool.ShownVersion << 8;
+        return version + ((long)controller.GetMarchController().ShownVersion << 40);
+    }
+
+    /// <summary>Gives every shown city and location its shape, and every march leader and target one.</summary>
     public static void Refresh(WorldMapController controller)
     {
         var tileUnits = (controller.builder?.tileSize ?? 2 * World3DTerrainBuilder.TileUnits) * 0.5f;
@@ -30,6 +41,8 @@ public static class WorldMapSelectables
         {
             if (march.GetLeader() is { IsDestroyed: false } leader)
                 Ensure(leader.Owner, WorldMapLayers.MarchLeader, new Vector3(tileUnits * 0.4f));
+            if (march.GetMarchMesh() is { IsDestroyed: false } mesh && mesh.destination is { } target)
+                Ensure(target.Owner, WorldMapLayers.MarchPath, new Vector3(tileUnits * 0.9f, tileUnits * 0.8f, tileUnits * 0.9f));
         }
     }
 
@@ -40,7 +53,8 @@ public static class WorldMapSelectables
         return poolable != null && poolable.GetX() >= 0 && poolable.GetY() >= 0 ? new RealmVector(poolable.GetX(), poolable.GetY()) : null;
     }
 
-    private static void Ensure(SceneObject? owner, string layer, Vector3 size)
+    /// <summary>A box of the given size standing on the object's ground, on the layer given; an object that has its shape keeps it.</summary>
+    public static void Ensure(SceneObject? owner, string layer, Vector3 size)
     {
         if (owner == null || owner.IsDestroyed || owner.Find(ShapeName) != null)
             return;

@@ -3,6 +3,7 @@ using Korvath.Data;
 using Korvath.Engine;
 using Korvath.UI.HUD;
 using Korvath.UI.Panels;
+using Korvath.UI.ResourceManager;
 
 namespace Korvath.Selection;
 
@@ -133,7 +134,18 @@ public sealed partial class WorldMapSelectionController
     private void Follow(MarchLeader leader)
     {
         controller?.cameraController?.SetFollowSelection(leader.Owner);
-        marchUnitSelect?.Set(true, leader);
+        (marchUnitSelect ??= MakeMarchMarker())?.Set(true, leader);
+    }
+
+    // The ring comes with the map's art, which is read after the scene is built: made at the first march selected.
+    private MarchUnitSelect? MakeMarchMarker()
+    {
+        if (controller == null)
+            return null;
+        var marker = WorldMapResourceManager.Instance?.MarchSelectionTemplate is { IsDestroyed: false } template
+            ? WorldMapMarch.Copy(template, controller.Owner)
+            : new SceneObject("March Selection", controller.Owner);
+        return marker.GetComponent<MarchUnitSelect>() ?? marker.AddComponent<MarchUnitSelect>();
     }
 
     private WorldMapActionsPanel? TakeActionsPanel()

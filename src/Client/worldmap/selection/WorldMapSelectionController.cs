@@ -34,6 +34,7 @@ public sealed partial class WorldMapSelectionController : SelectionController
     public Routine? delayedMarchSelectRoutine { get; private set; }
 
     private KorvathCameraController? subscribedCamera;
+    private long shownVersion = -1;
 
     protected override void OnCreated()
     {
@@ -77,7 +78,13 @@ public sealed partial class WorldMapSelectionController : SelectionController
             validSelection = false;
             return;
         }
-        WorldMapSelectables.Refresh(controller);
+        // Shapes are given as objects come on show; a frame that shows nothing new walks none of them.
+        var shown = WorldMapSelectables.ShownVersion(controller);
+        if (shown != shownVersion)
+        {
+            shownVersion = shown;
+            WorldMapSelectables.Refresh(controller);
+        }
         base.OnUpdate();
     }
 

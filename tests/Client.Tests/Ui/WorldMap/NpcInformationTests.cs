@@ -2,7 +2,13 @@ using System.Text.Json.Nodes;
 using Korvath.Client.Tests.Ui.Troops;
 using Korvath.Data;
 using Korvath.Engine;
+using Korvath.Events;
+using Korvath.Text.Language;
+using Korvath.UI;
+using Korvath.UI.Events;
+using Korvath.UI.Panels;
 using Korvath.UI.WorldMap;
+using Pellmoor.ClientEngine.Activity;
 using Pellmoor.ClientEngine.Data;
 using static Korvath.Client.Tests.Model.Troops.TroopHome;
 
@@ -75,13 +81,68 @@ public sealed class NpcInformationTests : IDisposable
         Assert.Single(card.RewardComponents);
     }
 
+    [Theory]
+    [InlineData("army_ashen_reach_rank_1_zrv_infantry", "", "FIGHTING ARMIES", "army", "battle rank loot")]
+    [InlineData("foes_ashen_reach_rank_2_ogre", ", \"monster_health\": 62500", "FIGHTING FOES", "foe", "battle rank vanquish_damage chain_attacks stamina loot")]
+    public void The_information_button_opens_the_rules_of_fighting_that_kind_of_target_section_by_section(string subtype, string extra, string header, string kind, string sections)
+    {
+        card.SetLocation(Merged(subtype, extra));
+        var keys = sections.Split(' ').Select(s => kind + "_description_" + s).ToList();
+
+        // Twice: the pooled popup is filled again from empty.
+        for (var opening = 0; opening < 2; opening++)
+        {
+            world.Window.Tap(card.informationButton!.Owner);
+            world.Window.StepSeconds(1);
+            var frame = (KorvathWindow)ActivityManager.GetActivityManager().GetActivity()!.GetCurrentPanel()!;
+            var panel = frame.GetContentPanel<WorldInformationPanel>()!;
+
+            Assert.Equal(header, frame.HeaderTitle);
+            Assert.Equal(keys.Select(k => LanguageTexts.Script(k + "_header")), panel.Sections.Select(s => s.headerText!.Text));
+            Assert.Equal(keys.Select(k => LanguageTexts.Script(k + "_information")), panel.Sections.Select(s => s.sectionText!.Text));
+            Assert.All(panel.Sections, s => Assert.True(s.Owner.ActiveInHierarchy && s.sectionText!.Text.Length > 20));
+            Assert.Equal(keys.Count, panel.sectionsTransform!.ChildCount);
+            ActivityManager.Close(false);
+            world.Window.StepSeconds(0.5f);
+        }
+    }
+
     [Fact]
-    public void The_information_button_asks_for_the_rules_popup_that_is_not_built_yet()
+    public void A_section_without_a_header_or_a_text_is_left_out_and_logged()
+    {
+        var panel = world.Window.Registry.GetWorldInfoPopupPanel()!.GetContentPanel<WorldInformationPanel>()!;
+        panel.Reset();
+
+        panel.AddSection("", "Some rule");
+        panel.AddSection("Rule", "");
+        panel.AddSection("Rule", "Some rule");
+
+        Assert.Single(panel.Sections);
+        Assert.Equal(2, world.Errors.Count(e => e == WorldInformationPanel.MissingText));
+        panel.Reset();
+        world.Window.Step(1);
+        Assert.Empty(panel.Sections);
+        Assert.Equal(0, panel.sectionsTransform!.ChildCount);
+    }
+
+    [Fact]
+    public void A_reward_icon_stands_for_the_last_item_of_its_draw_and_its_tap_is_heard()
     {
         card.SetLocation(Merged("army_ashen_reach_rank_1_zrv_infantry", ""));
-        world.Window.Tap(card.informationButton!.Owner);
+        var icon = card.RewardComponents[0];
+        var heard = new List<ButtonSound>();
+        void Hear(object? sender, UIEventArgs e) => heard.AddRange(e is ButtonClickEventArgs click ? [click.buttonSound] : []);
+        PlayerEvents.Get()!.UIEvent += Hear;
+        world.Window.Step(1);
 
-        Assert.Equal("World information popup", Korvath.UI.Windows.LastNotBuilt);
+        world.Window.Tap(icon.Owner);
+        world.Deliver();
+
+        PlayerEvents.Get()!.UIEvent -= Hear;
+        Assert.NotNull(icon.GameData);
+        Assert.Equal([ButtonSound.Secondary], heard);
+        // The details tooltip comes with the item screens.
+        Assert.Equal("Item details tooltip", Korvath.UI.Windows.LastNotBuilt);
     }
 
     [Fact]

@@ -47,8 +47,11 @@ public sealed class MapLoadingScreenTests : IDisposable
 
         StepSeconds(wait - 0.1f);
         Assert.False(screen.fadingOut && wait > 0);
+        Assert.Equal(!screen.fadingOut, screen.canvasGroup!.BlocksRaycasts);
         StepSeconds(0.2f);
         Assert.True(screen.fadingOut);
+        // The map behind the fading screen takes the taps already.
+        Assert.False(screen.canvasGroup.BlocksRaycasts);
         screen.Hide();
         StepSeconds(0.25f);
         Assert.False(screen.IsDestroyed);

@@ -186,7 +186,7 @@ public sealed partial class BookmarkHeaderComponent
         return header;
     }
 
-    private static InputFieldCustomised Field(SceneObject row, string axis)
+    internal static InputFieldCustomised Field(SceneObject row, string axis)
     {
         var caption = BuildUi.Text(row, axis + " Caption", ThemeMetrics.HeadingSize, TextAlignment.MiddleRight);
         (caption.Text, caption.Font, caption.Color) = (axis, ThemeFonts.Title, ThemeColors.Gold);

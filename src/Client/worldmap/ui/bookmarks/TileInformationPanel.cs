@@ -66,8 +66,8 @@ public sealed class TileInformationPanel : Behaviour
         if (GuardedLocation(x, y, realmUid) is { } location)
         {
             description ??= Row(infoLabel);
-            var key = location.Subtype is { } subtype ? LocationDescriptions.Instance.GetDescription(subtype) : null;
-            description?.value?.Text = key == null ? string.Empty : LanguageTexts.Script(key) is { Length: > 0 } text ? text : LanguageTexts.Server(key);
+            // The description table answers with the text itself.
+            description?.value?.Text = location.Subtype is { } subtype ? LocationDescriptions.Instance.GetDescription(subtype) ?? string.Empty : string.Empty;
         }
         else if (description != null)
         {
