@@ -9,7 +9,7 @@ namespace Korvath.Data;
 /// A hero: the player's champion, or a foreign one (held in a capture pit, carried by a march report).
 /// Its level is the highest row of its level table whose required experience it has.
 /// </summary>
-public sealed class Hero : GameData, IStatContainer, INameable, IPowerContributor
+public sealed partial class Hero : GameData, IStatContainer, INameable, IPowerContributor
 {
     public const string DefaultHeroSubtype = "general";
 

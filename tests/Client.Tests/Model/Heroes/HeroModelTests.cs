@@ -89,14 +89,14 @@ public sealed class HeroModelTests : IDisposable
             """)!;
 
         Assert.Equal(("~warlord_herald_of_vharox", 1L, 1, 0L, CarrierRarity.Epic, 4), (warlord.GetName(), warlord.Id, warlord.Level, warlord.ReturnTimeStamp, warlord.Rarity, warlord.MarchCount));
-        Assert.Equal((2, 2000L, 2), (warlord.GetMaxLevel(), warlord.GetCurrentPower(), warlord.GetCurrentLevel()!.Tier));
+        Assert.Equal((20, 2000L, 2), (warlord.GetMaxLevel(), warlord.GetCurrentPower(), warlord.GetCurrentLevel()!.Tier));
         Assert.Equal((90, 1000L, 0), (warlord.CalculateAttribute("attack"), warlord.GetLoad(), warlord.GetCurrentLevel()!.GetUpgradeTimeCost()));
         Assert.Equal((0L, UpgradeType.Carrier), (warlord.GetCurrentLevel()!.GetPowerGain(), warlord.GetUpgradeType()));
         Assert.Equal(CarrierType.WarlordHeraldOfVharox, warlord.GetCarrierType());
         var sameKind = (Carrier)ModelFixtures.Record<CarrierMold>("""{"subtype": "warlord_herald_of_vharox", "id": 2, "level": 1}""")!;
         Assert.Same(sameKind.GetCurrentLevel(), warlord.GetCurrentLevel());
         Assert.Equal("Carrier [Name:~warlord_herald_of_vharox, Id:1, Level:1, Subtype:warlord_herald_of_vharox]", warlord.ToString());
-        warlord.Level = 2;
+        warlord.Level = 20;
         Assert.Null(warlord.GetNextLevel());
     }
 
