@@ -209,4 +209,25 @@ public sealed class HeroRulesTests : IDisposable
         prisoner.SetXpWithoutLevelUp(1000);
         Assert.False(new HeroExecuteTask(prisoner).Validate());
     }
+
+    [Fact]
+    public void An_executed_champion_of_the_notice_dies_into_the_hospital_and_its_capture_record_goes()
+    {
+        var player = world.Load((PlayerMold)MoldManager.Get()!.MergeWithMold(JsonNode.Parse("""
+            {"type": "player", "subtype": "player", "uid": 7, "realm": 1,
+             "_heroes": [{"x": 3, "y": 4, "player": 55, "heroes": [{"subtype": "general", "uid": 90, "owner": 7, "xp": 30000}]}],
+             "cities": [{"subtype": "home", "uid": 11, "tag": 1, "x": 5, "y": 5, "structures": [
+               {"subtype": "commandpost", "uid": 31, "level": 1}, {"subtype": "medicalbay", "uid": 32, "level": 1}]}]}
+            """))!);
+        var notice = new Notification("notification", "misc");
+        notice.SetData(["source", "captor_uid", "captor_name", "hero_uid", "hero_xp"], ["hero_executed", "55", "Drovna", "90", "30000"]);
+        var executed = new HeroExecutedMiscNotification(notice);
+
+        MiscNotificationProcessor.HandleHeroExecuted(player, executed);
+
+        var hero = Assert.Single(player.GetHome()!.GetStructureByBuildingType(StructureType.Sawbones)!.GetHeroes());
+        Assert.Equal((90L, ControllerWorld.Noon + 3000), (hero.UniqueIdObject.GetUniqueId(), hero.ReturnTime));
+        Assert.False(player.IsHeroCaptured());
+        Assert.Equal((55L, "Drovna", 90L), (executed.captorUid, executed.captorName, executed.hero.uid));
+    }
 }
