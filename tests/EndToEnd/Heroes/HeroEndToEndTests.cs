@@ -136,4 +136,16 @@ public sealed class HeroEndToEndTests(CityServerFixture fixture) : IClassFixture
         Assert.Equal([4602L], pit.GetHeroes().Select(hero => hero.UniqueIdObject.GetUniqueId()));
         AssertAgree(client);
     }
+
+    [Fact]
+    public async Task The_capture_records_are_reloaded_from_the_player_load()
+    {
+        using var client = await StartAsync();
+        client.Player.SetCapturedHeroes(null);
+        Assert.False(client.Player.IsHeroCaptured());
+
+        Assert.True(client.Run(new HeroFindCapturedTask()));
+
+        Assert.Equal(4503L, client.Player.GetHeroCapturedByEnemy()!.UniqueIdObject.GetUniqueId());
+    }
 }

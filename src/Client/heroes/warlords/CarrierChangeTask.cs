@@ -1,3 +1,4 @@
+using Korvath.Analytics;
 using Korvath.Events;
 using Pellmoor.ClientFramework.Net.Command;
 using Pellmoor.ClientFramework.Tasks;
@@ -32,4 +33,7 @@ public sealed class CarrierChangeTask(Carrier? carrier, Carrier? targetCarrier) 
 
     protected override NetCommand CreateNetCommand() => CarrierCommands.Create(CommandInterface.Carrier + ItemCommand,
         CarrierCommands.ForCarrier(carrier!).AddParam("carrier_subtype", targetCarrier!.subtype ?? "").AddParam("item_subtype", ItemSubtype));
+
+    protected override void OnRequestReceived(NetCommandRequest request) =>
+        AnalyticsEventsManager.Get().SendCarrierChange(previousSubtype, targetCarrier!.subtype);
 }
