@@ -63,7 +63,7 @@ internal static class MarchValidationCases
         public void AddHero(string structure = "commandpost", int energy = 100) =>
             ((JsonArray)Structure(structure)["heroes"]!).Add(new JsonObject
             {
-                ["subtype"] = "champion", ["uid"] = HeroUid, ["owner"] = PlayerUid, ["xp"] = 0, ["energy"] = energy,
+                ["subtype"] = "general", ["uid"] = HeroUid, ["owner"] = PlayerUid, ["xp"] = 0, ["energy"] = energy,
             });
 
         /// <summary>A march of the player's already out.</summary>

@@ -88,6 +88,8 @@ public sealed class LocalGameServer : IAsyncDisposable
             minuteProduction = new Cities.MinuteProductionClock(server);
         Alliance.AllianceCommands.RegisterMissing(commands, server, city);
         Council.CouncilCommands.RegisterMissing(commands, city);
+        Heroes.HeroCommands.RegisterMissing(commands, city);
+        Heroes.CarrierCommands.RegisterMissing(commands, city);
         global::Korvath.LocalServer.Marches.Rallies.RallyCommands.RegisterMissing(commands, server, city, Marches);
         global::Korvath.LocalServer.Marches.Drones.DroneCommands.RegisterMissing(commands, city);
         titles = global::Korvath.LocalServer.Titles.TitleCommands.RegisterMissing(commands, server, city);

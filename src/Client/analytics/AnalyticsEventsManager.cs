@@ -36,6 +36,12 @@ public sealed class AnalyticsEventsManager
             handler.SendMarchDeployed(march, stagingMarch);
     }
 
+    public void SendCarrierChange(string? previousSubtype, string? newSubtype)
+    {
+        foreach (var handler in handlers.ToArray())
+            handler.SendCarrierChange(previousSubtype, newSubtype);
+    }
+
     public void SendMarchItem(string? itemSubtype)
     {
         foreach (var handler in handlers.ToArray())

@@ -12,6 +12,9 @@ public interface IAnalyticsHandler
     void SendMarchDeployed(Data.March march, Data.StagingMarch stagingMarch) { }
 
     /// <summary>A march item was used on a march.</summary>
+    /// <summary>A warlord was turned into another kind.</summary>
+    void SendCarrierChange(string? previousSubtype, string? newSubtype) { }
+
     void SendMarchItem(string? itemSubtype) { }
 
     /// <summary>The player now reads the game in this language.</summary>

@@ -68,5 +68,12 @@ public sealed class CarrierLevel : GameData, IUpgradeLevel, IStatContainer
 
     public double GetStatModifier(string statSubtype) => GetStat(statSubtype)?.Modifier ?? 0;
 
+    /// <summary>The premium price of skipping this level's costs.</summary>
+    public long GetPremiumCosts() => UpgradeUtils.GetPremiumCurrencyCosts(costs, false);
+
+    /// <summary>Whether the player's home city meets this level's requirements; false without a home.</summary>
+    public bool HasRequirements(Player player) =>
+        player.GetHome() is { } home && UnitUtils.ValidateRequirements(player, home, requirements);
+
     public static explicit operator CarrierLevel?(CarrierLevelMold? mold) => mold == null ? null : new CarrierLevel(mold);
 }

@@ -9,7 +9,7 @@ namespace Korvath.Data;
 /// A hero: the player's champion, or a foreign one (held in a capture pit, carried by a march report).
 /// Its level is the highest row of its level table whose required experience it has.
 /// </summary>
-public sealed class Hero : GameData, IStatContainer, INameable, IPowerContributor
+public sealed partial class Hero : GameData, IStatContainer, INameable, IPowerContributor
 {
     public const string DefaultHeroSubtype = "general";
 
@@ -183,17 +183,17 @@ public sealed class Hero : GameData, IStatContainer, INameable, IPowerContributo
 
     public Stat? GetStat(string? subtype) => GetCurrentLevel()?.GetStat(subtype);
 
-    public int GetAttack() => GetCurrentLevel()?.GetAttack() ?? 0;
+    public int GetAttack() => (GetCurrentLevel()?.GetAttack() ?? 0) + GearAttribute("attack");
 
-    public int GetDefense() => GetCurrentLevel()?.GetDefense() ?? 0;
+    public int GetDefense() => (GetCurrentLevel()?.GetDefense() ?? 0) + GearAttribute("defense");
 
-    public int GetHealth() => GetCurrentLevel()?.GetHealth() ?? 0;
+    public int GetHealth() => (GetCurrentLevel()?.GetHealth() ?? 0) + GearAttribute("health");
 
-    public int GetSpeed() => GetCurrentLevel()?.GetSpeed() ?? 0;
+    public int GetSpeed() => (GetCurrentLevel()?.GetSpeed() ?? 0) + GearAttribute("speed");
 
-    public int GetLoad() => GetCurrentLevel()?.GetLoad() ?? 0;
+    public int GetLoad() => (GetCurrentLevel()?.GetLoad() ?? 0) + GearAttribute("load");
 
-    public int GetMonsterAttack() => GetCurrentLevel()?.GetMonsterAttack() ?? 0;
+    public int GetMonsterAttack() => (GetCurrentLevel()?.GetMonsterAttack() ?? 0) + GearAttribute("monster_attack");
 
     /// <summary>
     /// The level's attribute with the equipped items', raised for the current player's hero by the hero

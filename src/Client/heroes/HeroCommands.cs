@@ -7,6 +7,12 @@ internal static class HeroCommands
 {
     public const string HeroUidParameter = "hero_uid";
 
-    public static NetCommand ForHero(string command, Hero hero) =>
-        PendingIdCommand.Create(command, new HttpPostParamBuilder().AddParam(HeroUidParameter, hero.UniqueIdObject.GetUniqueIdString()), hero.UniqueIdObject, false);
+    public static NetCommand ForHero(string command, Hero hero) => ForHero(command, hero, null);
+
+    /// <summary>The hero's id first, then the command's own parameters.</summary>
+    public static NetCommand ForHero(string command, Hero hero, Func<HttpPostParamBuilder, HttpPostParamBuilder>? more)
+    {
+        var parameters = new HttpPostParamBuilder().AddParam(HeroUidParameter, hero.UniqueIdObject.GetUniqueIdString());
+        return PendingIdCommand.Create(command, more?.Invoke(parameters) ?? parameters, hero.UniqueIdObject, false);
+    }
 }

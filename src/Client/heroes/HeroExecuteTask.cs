@@ -15,12 +15,12 @@ public sealed class HeroExecuteTask(Hero? hero) : BaseTask
 {
     public const string taskCommand = "execute";
 
-    /// <summary>The lowest level of a hero that may be executed; the task holds to its own figure, not the configured one.</summary>
-    public const int executeLevel = 30;
+    /// <summary>The lowest level of a hero that may be executed when the server configures none.</summary>
+    public const int executeLevel = HeroUtils.DefaultExecuteLevel;
 
     private static readonly JsonPath rewardPath = new(["data", "randomreward_subtype"]);
 
-    public override bool Validate() => Player.GetCurrentPlayer() != null && hero != null && hero.Level >= executeLevel;
+    public override bool Validate() => Player.GetCurrentPlayer() != null && hero != null && hero.Level >= HeroUtils.GetHeroExecuteLevel();
 
     protected override bool OnExecute()
     {

@@ -57,6 +57,7 @@ public abstract partial class BaseNotification
     {
         NotificationSource.TitleGranted => new TitleGrantedMiscNotification(notification),
         NotificationSource.TitleRevoked => new TitleRevokedMiscNotification(notification),
+        NotificationSource.HeroExecuted => new HeroExecutedMiscNotification(notification),
         _ => new MiscNotification(notification),
     };
 

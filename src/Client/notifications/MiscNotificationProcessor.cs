@@ -25,8 +25,17 @@ public sealed class MiscNotificationProcessor : INotificationProcessor
         {
             case TitleGrantedMiscNotification granted: HandleTitleGranted(player, granted); break;
             case TitleRevokedMiscNotification revoked: HandleTitleRevoked(player, revoked); break;
+            case HeroExecutedMiscNotification executed: HandleHeroExecuted(player, executed); break;
         }
         MessageQueue.Invoke(OnNotificationProcessed, sender, notificationEvent);
+    }
+
+    /// <summary>The hero of the first capture record (or, without one, the notice's snapshot) dies into a hospital; that record goes.</summary>
+    public static void HandleHeroExecuted(Player player, HeroExecutedMiscNotification notification)
+    {
+        if ((player.GetHeroCapturedByEnemy() ?? notification.hero.CreateHero()) is { } hero)
+            HeroUtils.Execute(hero);
+        player.RemoveFirstCaptureRecord();
     }
 
     /// <summary>A grant names its holder; one about another player changes nothing here.</summary>

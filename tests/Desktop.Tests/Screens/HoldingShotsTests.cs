@@ -51,7 +51,7 @@ public sealed class HoldingShotsTests : RecordedShotsTests<HoldingShotsTests.Sho
             structures[0]!["level"] = 4;
             structures.Add(new JsonObject { ["subtype"] = "warehouse", ["uid"] = 9070, ["level"] = 3, ["position"] = 0 });
             structures.Add(new JsonObject { ["subtype"] = "workshop", ["uid"] = 9071, ["level"] = 2, ["position"] = 1 });
-            var champion = new JsonObject { ["subtype"] = "champion", ["uid"] = 4501, ["name"] = "Grimgor", ["xp"] = 4000 };
+            var champion = new JsonObject { ["subtype"] = "general", ["uid"] = 4501, ["name"] = "Grimgor", ["xp"] = 4000 };
             structures.Add(new JsonObject { ["subtype"] = "commandpost", ["uid"] = 9072, ["level"] = 4, ["position"] = 2, ["heroes"] = new JsonArray(champion) });
             return player;
         }

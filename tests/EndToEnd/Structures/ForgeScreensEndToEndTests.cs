@@ -19,7 +19,7 @@ public sealed class ForgeScreensEndToEndTests(CityServerFixture fixture) : IClas
         AddStructure(player, "daemonicforge", 9080, 2, 4);
         var champion = new JsonObject
         {
-            ["subtype"] = "champion", ["uid"] = 4501, ["name"] = "Grimgor", ["xp"] = 4000,
+            ["subtype"] = "general", ["uid"] = 4501, ["name"] = "Grimgor", ["xp"] = 4000,
             ["equipped"] = new JsonArray(Item("champion_equipment_crown_of_the_leper", 1, 1)),
         };
         AddStructure(player, "commandpost", 9081, 1, 3, new JsonObject { ["heroes"] = new JsonArray(champion) });

@@ -82,7 +82,7 @@ public sealed class CombatSidesTests
         Json.ArrayAt(Home(player), "structures").Add(new JsonObject
         {
             ["subtype"] = "commandpost", ["level"] = 1,
-            ["heroes"] = new JsonArray(new JsonObject { ["subtype"] = "champion", ["uid"] = 4503, ["name"] = "Ilse", ["xp"] = 12000, ["return_ts"] = returns }),
+            ["heroes"] = new JsonArray(new JsonObject { ["subtype"] = "general", ["uid"] = 4503, ["name"] = "Ilse", ["xp"] = 12000, ["return_ts"] = returns }),
         });
 
         var side = sides.FromCity(player, Home(player), Now);

@@ -260,7 +260,7 @@ public sealed class FightResultTests
             home["structures"]!.AsArray().Add(new JsonObject
             {
                 ["subtype"] = "commandpost", ["uid"] = 777001, ["level"] = 1,
-                ["heroes"] = new JsonArray(new JsonObject { ["uid"] = 777100, ["subtype"] = "champion", ["name"] = "Held", ["xp"] = 4100000, ["icon"] = 2, ["owner"] = defender["uid"]!.DeepClone() }),
+                ["heroes"] = new JsonArray(new JsonObject { ["uid"] = 777100, ["subtype"] = "general", ["name"] = "Held", ["xp"] = 4100000, ["icon"] = 2, ["owner"] = defender["uid"]!.DeepClone() }),
             });
         });
         var target = HomeOf(arena.Defender);

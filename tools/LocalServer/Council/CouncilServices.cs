@@ -15,6 +15,8 @@ internal sealed class CouncilServices(CityServices city)
 
     public GameMolds Molds => city.Rules.Molds;
 
+    public ServerGameConfig Config => city.Rules.Config;
+
     /// <summary>Gives the player a reward's currencies and items, as the client does from the same answer.</summary>
     public void GrantReward(JsonObject player, JsonNode? reward) => city.Progress.GrantReward(player, reward);
 

@@ -15,13 +15,12 @@ internal sealed class PrisonerCommands(CouncilServices city)
     public const string ReleasePath = "/hero/release";
     public const string ExecutePath = "/hero/execute";
     public const string PitSubtype = "hostilecontainment";
-    public const int ExecuteLevel = 30;
 
     public CommandResult Release(CommandContext context) => WithPrisoner(context, (_, _, _) => CommandResult.Ok());
 
     public CommandResult Execute(CommandContext context) => WithPrisoner(context, (player, pit, level) =>
     {
-        if (level < ExecuteLevel)
+        if (level < city.Config.HeroExecuteLevel)
             return CityServices.Refuse("the hero is below the execution level");
         if (ExecuteReward(pit) is not { } earned)
             return CommandResult.Ok();

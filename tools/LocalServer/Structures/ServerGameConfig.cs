@@ -17,6 +17,16 @@ internal sealed class ServerGameConfig(JsonObject? root)
 
     public double HospitalTimeMultiplier => Json.Double(root?["costs"]?["hospital_time_multiplier"], 0.05);
 
+    public int HeroExecuteLevel => Json.Int(root?["combat"]?["hero_execute_level"], 30);
+
+    public int HeroReviveMultiplier => Json.Int(root?["game"]?["hero_revive_multiplier"], 25);
+
+    /// <summary>The number of hero avatars; -1 when the file names none.</summary>
+    public int HeroIcons => Json.Int(root?["game"]?["hero_icons"], -1);
+
+    /// <summary>The currency alliance coins are kept in.</summary>
+    public string AllianceCurrency => Json.Text(root?["game"]?["alliance_currency"]) ?? "currency8";
+
     public static ServerGameConfig Read(string dataDirectory) => new(ReadRoot(dataDirectory));
 
     /// <summary>The whole file of the data folder, null when it has none.</summary>

@@ -86,6 +86,16 @@ public partial class Player
 
     public void SetCapturedHeroes(List<CapturedHeroes>? capturedHeroes) => _heroes = capturedHeroes;
 
+    /// <summary>Drops the first capture record; an emptied list becomes none.</summary>
+    public void RemoveFirstCaptureRecord()
+    {
+        if (_heroes is not { Count: > 0 } held)
+            return;
+        held.RemoveAt(0);
+        if (held.Count == 0)
+            _heroes = null;
+    }
+
     /// <summary>The heroes of the city's first capture pit, or null without one.</summary>
     public List<Hero>? GetCapturedHeroes(City city) => city.GetStructureByBuildingType(StructureType.CapturePit)?.GetHeroes();
 

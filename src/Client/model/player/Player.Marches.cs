@@ -122,6 +122,13 @@ public partial class Player
         AdjustCounter("carriers_rewarded", 1);
     }
 
+    /// <summary>A warlord that waited in overflow takes its place in the list with the id it already has.</summary>
+    public void ClaimCarrier(Carrier waiting)
+    {
+        marchCarriers.Add(waiting);
+        AddPower(waiting.GetCurrentPower(), false);
+    }
+
     public Carrier? GetCarrier(long carrierId) => marchCarriers.Find(carrier => carrier.Id == carrierId);
 
     /// <summary>The first warlord of that kind; a warlord whose subtype maps to no kind fails the conversion.</summary>

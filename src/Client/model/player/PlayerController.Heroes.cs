@@ -7,9 +7,8 @@ namespace Korvath.Data;
 public partial class PlayerController
 {
     private const string HeroXpModifierStat = "hero_xp_modifier";
-    private const string HeroLevelUpsCounter = "hero_levelups";
 
-    private static readonly Action<Hero, int, int> heroLevelUp = OnHeroLevelUp;
+    private static readonly Action<Hero, int, int> heroLevelUp = HeroUtils.OnLevelUp;
 
     public void GrantHeroXp(long xp) => GrantHeroXp(player?.GetHeroAlive(), xp, 1, true);
 
@@ -67,7 +66,4 @@ public partial class PlayerController
         if (player.NetworkAlliance != null)
             player.NetworkAlliance.CacheXp += xp;
     }
-
-    private static void OnHeroLevelUp(Hero hero, int oldLevel, int newLevel) =>
-        Player.GetCurrentPlayer()?.AdjustCounter(HeroLevelUpsCounter, newLevel - oldLevel);
 }

@@ -82,8 +82,8 @@ public sealed class SampleCacheContentTests : IDisposable
         Assert.Equal(["spin_large"], Subtypes(tables.GetHighSpinRewards()));
         Assert.Equal(["purchase_level_1", "purchase_level_2"], Subtypes(tables.GetPurchaseLevels()));
         var levels = tables.GetCarrierLevels("warlord_herald_of_vharox")!;
-        Assert.Equal(["carrier_level_1", "carrier_level_2", "carrier_level_3"], levels.Select(level => level.GetInstance()!.Subtype));
-        Assert.Null(tables.GetCarrierLevels("warlord_herald_of_morbask"));
+        Assert.Equal(Enumerable.Range(1, 21).Select(row => "herald_of_vharox_level_" + row), levels.Select(level => level.GetInstance()!.Subtype));
+        Assert.Null(tables.GetCarrierLevels("warlord_of_no_kind"));
     }
 
     [Fact]
@@ -95,7 +95,7 @@ public sealed class SampleCacheContentTests : IDisposable
 
         Assert.Null(tables.GetCarrierLevels("warlord_herald_of_velisse"));
         Assert.Equal(2, tables.GetSpinRewards().Count);
-        Assert.Equal(2, tables.GetCarrierLevels("warlord_herald_of_velisse")!.Count);
+        Assert.Equal(21, tables.GetCarrierLevels("warlord_herald_of_velisse")!.Count);
     }
 
     [Fact]

@@ -108,16 +108,18 @@ public sealed class HudFeatureBadgeTests : IDisposable
 
     [Theory]
     [InlineData(1, 0, 1000, "2")]
-    [InlineData(2, 0, 1000, "1")]
+    [InlineData(-1, 0, 1000, "1")]
     [InlineData(1, 0, 100, "1")]
-    [InlineData(2, 1, 1000, "")]
+    [InlineData(-1, -1, 1000, "")]
     [InlineData(1, 0, 10, "")]
     public void The_warlords_badge_counts_the_warlords_whose_next_level_is_affordable(int vharox, int velisse, long ore, string shown)
     {
         var warlords = Widget<HudWarlordsButton>();
         var carriers = stage.Player.GetMarchCarriers();
-        carriers.Single(c => c.subtype == "warlord_herald_of_vharox").Level = vharox;
-        carriers.Single(c => c.subtype == "warlord_herald_of_velisse").Level = velisse;
+        // -1 stands for the kind's last level.
+        var (first, second) = (carriers.Single(c => c.subtype == "warlord_herald_of_vharox"), carriers.Single(c => c.subtype == "warlord_herald_of_velisse"));
+        first.Level = vharox < 0 ? first.GetMaxLevel() : vharox;
+        second.Level = velisse < 0 ? second.GetMaxLevel() : velisse;
         var currencies = stage.Player.CurrencySet;
         currencies.Subtract("currency9", currencies.Quantity("currency9"));
         currencies.Add("currency9", ore);

@@ -143,7 +143,7 @@ public sealed class CityModelTests : IDisposable
              "rally_target_type": "location", "rally_target_name": "den", "rally_target_player_icon": 3, "rally_target_x": 5,
              "rally_target_y": 6, "rally_capacity": 100, "rally_start_ts": 700, "rally_duration": 300,
              "currencies": [{"subtype": "currency3", "quantity": 40}],
-             "heroes": [{"subtype": "champion", "uid": 4501}],
+             "heroes": [{"subtype": "general", "uid": 4501}],
              "units": [{"subtype": "lwt_infantry_tier_1", "quantity": 5}],
              "unit_groups": [{"owner": 4101, "origin_uid": 2101, "units": [{"subtype": "lwt_infantry_tier_1", "quantity": 7}]}]}
             """)!;
@@ -191,7 +191,7 @@ public sealed class CityModelTests : IDisposable
     [Fact]
     public void Removing_a_hero_by_uid_unlinks_it_and_an_unknown_uid_changes_nothing()
     {
-        var structure = (Structure)ModelFixtures.Record<StructureMold>("""{"subtype": "commandpost", "heroes": [{"subtype": "champion", "uid": 4501}]}""")!;
+        var structure = (Structure)ModelFixtures.Record<StructureMold>("""{"subtype": "commandpost", "heroes": [{"subtype": "general", "uid": 4501}]}""")!;
         var hero = structure.GetHero()!;
 
         structure.RemoveHeroByUid(99);

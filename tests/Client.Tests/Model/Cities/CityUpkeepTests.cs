@@ -41,7 +41,7 @@ public sealed class CityUpkeepTests : IDisposable
     public void The_hero_at_home_regains_energy_each_minute_up_to_its_ceiling_and_a_hero_in_hospital_does_not()
     {
         static string Held(long uid, int energy) =>
-            ", \"heroes\": [{\"subtype\": \"champion\", \"uid\": " + uid + ", \"owner\": 7, \"energy\": " + energy + "}]";
+            ", \"heroes\": [{\"subtype\": \"general\", \"uid\": " + uid + ", \"owner\": 7, \"energy\": " + energy + "}]";
         var player = world.Load(Home(Structure("headquarters", 1, 1) + ", " + Structure("commandpost", 2, 1, 1, Held(21, 40))
             + ", " + Structure("medicalbay", 3, 1, 2, Held(22, 10))));
         world.StartScene();

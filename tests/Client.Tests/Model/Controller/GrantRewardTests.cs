@@ -24,8 +24,8 @@ public sealed class GrantRewardTests : IDisposable
     private Data.Player LoadPlayer(bool cave = false)
     {
         StructureMold[] structures = cave
-            ? [new StructureMold { subtype = "commandpost", heroes = [new HeroMold { subtype = "champion" }] }, new StructureMold { subtype = "shelter" }]
-            : [new StructureMold { subtype = "commandpost", heroes = [new HeroMold { subtype = "champion" }] }];
+            ? [new StructureMold { subtype = "commandpost", heroes = [new HeroMold { subtype = "general" }] }, new StructureMold { subtype = "shelter" }]
+            : [new StructureMold { subtype = "commandpost", heroes = [new HeroMold { subtype = "general" }] }];
         return world.Load(new PlayerMold { uid = 77, cities = [new CityMold { subtype = City.HomeSubtype, structures = structures }], carrier_limit = 3 });
     }
 

@@ -19,8 +19,8 @@ public sealed class PlayerDataCacheTests : IDisposable
             (2, 2, 1, 2, 1, 3, 2),
             (tables.GetDailyRewards().Count, tables.GetPeriodRewards().Count, tables.GetEpicPeriodRewards().Count,
                 tables.GetSpinRewards().Count, tables.GetHighSpinRewards().Count, tables.GetVipLevels().Count, tables.GetPurchaseLevels().Count));
-        Assert.Equal(3, tables.GetCarrierLevels("warlord_herald_of_vharox")!.Count);
-        Assert.Equal(2, tables.GetCarrierLevels("warlord_herald_of_velisse")!.Count);
+        Assert.Equal(21, tables.GetCarrierLevels("warlord_herald_of_vharox")!.Count);
+        Assert.Equal(21, tables.GetCarrierLevels("warlord_herald_of_velisse")!.Count);
     }
 
     [Fact]

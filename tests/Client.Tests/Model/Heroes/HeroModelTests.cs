@@ -14,7 +14,7 @@ public sealed class HeroModelTests : IDisposable
     public void A_hero_takes_every_field_of_its_record()
     {
         var hero = (Hero)ModelFixtures.Record<HeroMold>("""
-            {"subtype": "champion", "uid": 4501, "owner": 4101, "name": "Vask", "icon": 2, "xp": 4000, "return_ts": 1700000000,
+            {"subtype": "general", "uid": 4501, "owner": 4101, "name": "Vask", "icon": 2, "xp": 4000, "return_ts": 1700000000,
              "energy": 40, "_owner_name": "Maerwyn", "_owner_icon": 3, "_alliance": 7001, "_alliance_tag": "IRN", "_alliance_faction": 2,
              "stats": [{"subtype": "march_speed_modifier", "value": 0.1}], "slots": [{"subtype": "hero_slot1", "name": "slot_head", "quantity": 1}]}
             """)!;
@@ -35,7 +35,7 @@ public sealed class HeroModelTests : IDisposable
     [InlineData(4000L, 2, 700L, 1800L)]
     public void The_level_is_the_highest_row_the_experience_reaches(long xp, int level, long power, long reviveSeconds)
     {
-        var hero = (Hero)ModelFixtures.Record<HeroMold>("{\"subtype\": \"champion\", \"xp\": " + xp + "}")!;
+        var hero = (Hero)ModelFixtures.Record<HeroMold>("{\"subtype\": \"general\", \"xp\": " + xp + "}")!;
 
         Assert.Equal((level, power, reviveSeconds), (hero.GetLevel(), hero.GetCurrentPower(), hero.CalculateReviveSeconds()));
         Assert.Equal(hero.GetLevelAt(level)!.GetAttack(), hero.GetAttack());
@@ -45,7 +45,7 @@ public sealed class HeroModelTests : IDisposable
     [Fact]
     public void Experience_inside_a_level_counts_from_its_threshold()
     {
-        var hero = (Hero)ModelFixtures.Record<HeroMold>("""{"subtype": "champion", "xp": 1500}""")!;
+        var hero = (Hero)ModelFixtures.Record<HeroMold>("""{"subtype": "general", "xp": 1500}""")!;
 
         Assert.Equal((1000L, 4000L, 2500L, 500L), (hero.GetXpCurrent(), hero.GetXpNext(), hero.GetXpRemaining(), hero.GetCurrentXp()));
         hero.SetXpWithoutLevelUp(4000);
@@ -69,15 +69,16 @@ public sealed class HeroModelTests : IDisposable
     public void Heroes_are_equal_only_by_known_server_ids_of_one_kind()
     {
         Hero Make(string json) => (Hero)ModelFixtures.Record<HeroMold>(json)!;
-        var numbered = Make("""{"subtype": "champion", "uid": 9}""");
-        var copy = Make("""{"subtype": "champion", "uid": 9}""");
-        var otherKind = Make("""{"subtype": "champion_sorcerer", "uid": 9}""");
-        var unnumbered = Make("""{"subtype": "champion"}""");
+        var numbered = Make("""{"subtype": "general", "uid": 9}""");
+        var copy = Make("""{"subtype": "general", "uid": 9}""");
+        var otherKind = new Hero("hero", "another_kind");
+        otherKind.UniqueIdObject.SetUniqueId(9);
+        var unnumbered = Make("""{"subtype": "general"}""");
 
         Assert.Equal(numbered, copy);
         Assert.Equal(numbered.GetHashCode(), copy.GetHashCode());
         Assert.NotEqual(numbered, otherKind);
-        Assert.NotEqual(unnumbered, Make("""{"subtype": "champion"}"""));
+        Assert.NotEqual(unnumbered, Make("""{"subtype": "general"}"""));
         Assert.Equal(unnumbered, unnumbered);
     }
 
@@ -89,14 +90,14 @@ public sealed class HeroModelTests : IDisposable
             """)!;
 
         Assert.Equal(("~warlord_herald_of_vharox", 1L, 1, 0L, CarrierRarity.Epic, 4), (warlord.GetName(), warlord.Id, warlord.Level, warlord.ReturnTimeStamp, warlord.Rarity, warlord.MarchCount));
-        Assert.Equal((2, 2000L, 2), (warlord.GetMaxLevel(), warlord.GetCurrentPower(), warlord.GetCurrentLevel()!.Tier));
+        Assert.Equal((20, 2000L, 2), (warlord.GetMaxLevel(), warlord.GetCurrentPower(), warlord.GetCurrentLevel()!.Tier));
         Assert.Equal((90, 1000L, 0), (warlord.CalculateAttribute("attack"), warlord.GetLoad(), warlord.GetCurrentLevel()!.GetUpgradeTimeCost()));
         Assert.Equal((0L, UpgradeType.Carrier), (warlord.GetCurrentLevel()!.GetPowerGain(), warlord.GetUpgradeType()));
         Assert.Equal(CarrierType.WarlordHeraldOfVharox, warlord.GetCarrierType());
         var sameKind = (Carrier)ModelFixtures.Record<CarrierMold>("""{"subtype": "warlord_herald_of_vharox", "id": 2, "level": 1}""")!;
         Assert.Same(sameKind.GetCurrentLevel(), warlord.GetCurrentLevel());
         Assert.Equal("Carrier [Name:~warlord_herald_of_vharox, Id:1, Level:1, Subtype:warlord_herald_of_vharox]", warlord.ToString());
-        warlord.Level = 2;
+        warlord.Level = 20;
         Assert.Null(warlord.GetNextLevel());
     }
 

@@ -24,7 +24,7 @@ public sealed class MarchIntentTableTests : IDisposable
         if (carried.HasFlag(Cargo.Units))
             march.Units.Add(Unit.Create(MarchValidationCases.Infantry, 7, 10)!);
         if (carried.HasFlag(Cargo.Hero))
-            march.Hero = new Hero("hero", "champion");
+            march.Hero = new Hero("hero", "general");
         if (carried.HasFlag(Cargo.Currency))
             march.Currencies.Add(Currency.Create("currency1", 10)!);
         if (carried.HasFlag(Cargo.UnitGroups))

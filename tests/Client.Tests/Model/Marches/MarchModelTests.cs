@@ -19,7 +19,7 @@ public sealed class MarchModelTests : IDisposable
              "destination_player_icon": 4, "stage_start_ts": 100, "stage_complete_ts": 200, "free_recall": true, "chain_attack": 2,
              "hidden": true, "alliance": 7001, "gather_modifier": 1.5, "_carrier_subtype": "warlord_herald_of_velisse",
              "_carrier_level": 1, "_alliance_name": "Iron", "_alliance_tag": "IRN",
-             "hero": {"subtype": "champion", "uid": 4501, "xp": 1000},
+             "hero": {"subtype": "general", "uid": 4501, "xp": 1000},
              "currencies": [{"subtype": "currency3", "quantity": 30}],
              "units": [{"subtype": "lwt_infantry_tier_1", "quantity": 100, "owner": 4101}],
              "intersects": [{"x": 1, "y": 2}],

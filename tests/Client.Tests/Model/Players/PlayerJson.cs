@@ -14,7 +14,7 @@ internal static class PlayerJson
         Parse("{\"uid\": 7, \"realm\": 1, " + extra + (extra.Length > 0 ? ", " : "")
             + "\"cities\": [{\"subtype\": \"home\", \"uid\": 11, \"tag\": 1, \"x\": 5, \"y\": 5, \"structures\": [" + structures + "]}]}");
 
-    public const string Champion = "{\"subtype\": \"champion\", \"uid\": 90, \"xp\": 0, \"skills\": [{\"subtype\": \"champion_speed_1\", \"level\": 1}]}";
+    public const string Champion = "{\"subtype\": \"general\", \"uid\": 90, \"xp\": 0, \"skills\": [{\"subtype\": \"champion_speed_1\", \"level\": 1}]}";
 
     public static string HeroIn(string structureSubtype) =>
         "{\"subtype\": \"" + structureSubtype + "\", \"uid\": 30, \"level\": 1, \"heroes\": [" + Champion + "]}";

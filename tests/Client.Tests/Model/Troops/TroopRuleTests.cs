@@ -85,7 +85,7 @@ public sealed class TroopRuleTests : IDisposable
     [InlineData(true, "speed", 0.0)]                // defenders gain no speed from their walls
     public void A_home_adds_its_combat_bonus_and_its_heros_bonus_to_the_troops_defending_it(bool withHero, string attribute, double gained)
     {
-        var hero = withHero ? ", \"heroes\": [{\"subtype\": \"champion\", \"uid\": 4501}]" : "";
+        var hero = withHero ? ", \"heroes\": [{\"subtype\": \"general\", \"uid\": 4501}]" : "";
         world.Load(Record(structures: ", " + Structure("commandpost", 4, 1, extra: hero),
             extra: "\"buffs\": [" + Buff("city_combat_modifier", 0.5, Start + 3600) + ", " + Buff("hero_city_unit_melee_attack_modifier", 0.25, Start + 3600) + "]"));
         var home = Data.Player.GetCurrentHome()!;

@@ -27,7 +27,7 @@ public sealed class CapturePitScreenTests : IDisposable
     public void Dispose() => screens.Dispose();
 
     private static string Prisoner(long uid, string name, long xp, long returnTs, string alliance) =>
-        "{\"subtype\": \"champion\", \"uid\": " + uid + ", \"owner\": 900, \"name\": \"" + name + "\", \"xp\": " + xp
+        "{\"subtype\": \"general\", \"uid\": " + uid + ", \"owner\": 900, \"name\": \"" + name + "\", \"xp\": " + xp
         + ", \"return_ts\": " + returnTs + ", \"_owner_name\": \"Captor " + uid + "\"" + alliance + "}";
 
     private static readonly string Vaskar = Prisoner(4601, "Vaskar", 4200, Noon + 86400, ", \"_alliance_tag\": \"ASH\", \"_alliance_faction\": 3");

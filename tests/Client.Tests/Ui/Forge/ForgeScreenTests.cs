@@ -30,7 +30,7 @@ public sealed class ForgeScreenTests : IDisposable
     // A forge of that level at home, a champion wearing the crown of the leper, and the items given.
     private StructureDaemonicForgeContainer Open(int forgeLevel, params string[] items)
     {
-        var champion = "{\"subtype\": \"champion_sorcerer\", \"uid\": 45, \"owner\": 7, \"equipped\": [" + Item(Leper, 1, 1) + "]}";
+        var champion = "{\"subtype\": \"general\", \"uid\": 45, \"owner\": 7, \"equipped\": [" + Item(Leper, 1, 1) + "]}";
         screens.Load(Record(structures: ", " + Structure("daemonicforge", 20, forgeLevel, 4) + ", " + Structure("commandpost", 21, 1, 3, ", \"heroes\": [" + champion + "]"),
             extra: "\"items\": [" + string.Join(", ", items) + "]"));
         var panel = screens.OpenStructure(screens.Structure("daemonicforge"));

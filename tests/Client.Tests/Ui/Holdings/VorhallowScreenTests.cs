@@ -20,7 +20,7 @@ public sealed class VorhallowScreenTests : IDisposable
     public void Dispose() => screens.Dispose();
 
     private static string Champion(long returnTs = 0) =>
-        "{\"subtype\": \"champion\", \"uid\": 4501, \"name\": \"Grimgor\", \"xp\": 4000, \"return_ts\": " + returnTs + "}";
+        "{\"subtype\": \"general\", \"uid\": 4501, \"name\": \"Grimgor\", \"xp\": 4000, \"return_ts\": " + returnTs + "}";
 
     private StructureRovuzVorhallowContainer Open(string hallHero = "", string structures = "", string extra = "", int level = 7)
     {
