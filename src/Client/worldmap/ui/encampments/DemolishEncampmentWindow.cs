@@ -56,9 +56,11 @@ public sealed partial class DemolishEncampmentWindow : KorvathContentPanel
             if (demolishCurrency != null && CurrencyTypeConverter.TryGet(currency.subtype, out var kind))
                 SpriteResourceManager.GetCurrencySprite(kind, (shown, sprite) => SetCurrencyIcon(shown, sprite));
         }
-        UpdateButtonState();
         Detach();
-        demolishToggle!.OnValueChanged.AddListener(OnOkayToggle);
+        // A pooled popup gone back from may not have been disabled in between: each opening starts unconfirmed.
+        demolishToggle!.IsOn = false;
+        UpdateButtonState();
+        demolishToggle.OnValueChanged.AddListener(OnOkayToggle);
         cancelButton!.OnClick.AddListener(OnCancelClick);
         demolishButton!.OnClick.AddListener(OnDemolishClick);
     }

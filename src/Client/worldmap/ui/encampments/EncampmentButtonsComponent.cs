@@ -105,17 +105,18 @@ public sealed class EncampmentButtonsComponent : Behaviour
             premiumPrice.Text = FormatUtils.DisplayShortenedValue(premiumCost?.quantity ?? 0);
         if (premiumButton != null)
         {
+            // The button's type recolours its caption, so the price's style comes after it.
             if (premiumCost != null && CostUtils.CanAffordCost(premiumCost, 1))
             {
-                SetGloomoreStyle(true);
                 ButtonUtils.ChangeButtonType(WarningShown ? ButtonType.Disabled : ButtonType.Default, premiumButton);
+                SetGloomoreStyle(true);
                 if (!WarningShown)
                     premiumButton.OnClick.AddListener(OnPremiumClick);
             }
             else
             {
-                SetGloomoreStyle(false);
                 ButtonUtils.ChangeButtonType(ButtonType.Default, premiumButton);
+                SetGloomoreStyle(false);
                 premiumButton.OnClick.AddListener(OnBuyGloomore);
             }
         }

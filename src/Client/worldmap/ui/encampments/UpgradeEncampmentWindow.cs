@@ -49,7 +49,6 @@ public sealed partial class UpgradeEncampmentWindow : KorvathContentPanel
     private RealmCity? realmCity;
     private Structure? structure;
     private Transform? costTransform;
-    private Korvath.Engine.Maths.Color? captionColour;
 
     public City? Encampment => encampment;
 
@@ -162,10 +161,7 @@ public sealed partial class UpgradeEncampmentWindow : KorvathContentPanel
         button.Button.OnClick.AddListener(OnUpgradeClick);
         currencyIconHolder?.SetActive(false);
         if (upgradeButtonText != null)
-        {
             upgradeButtonText.Text = LanguageTexts.Script(upgradeButtonKey);
-            upgradeButtonText.Color = captionColour ?? upgradeButtonText.Color;
-        }
     }
 
     public void ShowBuyAndUpgrade(Player player, StructureLevel nextLevel)
@@ -232,12 +228,6 @@ public sealed partial class UpgradeEncampmentWindow : KorvathContentPanel
             ActivityManager.Close(true);
         else
             LogUtils.LogWarning("Failed to build: " + LanguageTexts.Server(encampment?.GetStructures().FirstOrDefault()?.Name));
-    }
-
-    protected override void OnCreated()
-    {
-        base.OnCreated();
-        captionColour = upgradeButtonText?.Color;
     }
 
     protected override void SetHeader() => GetKorvathWindow()?.SetHeaderText(LanguageTexts.Upper(LanguageTexts.Script(upgradeHeader)), true);
