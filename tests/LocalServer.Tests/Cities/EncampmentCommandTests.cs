@@ -93,6 +93,24 @@ public sealed class EncampmentCommandTests
         Assert.Equal(before, (server.Script.PlayerOf("payer")!.ToJsonString(), server.Script.PlayerOf("owner")!.ToJsonString()));
     }
 
+    [Theory]
+    [InlineData("/structure/instant_upgrade", "structure_uid=" + "8301")]
+    [InlineData("/city/demolish", "city_uid=" + "82011")]
+    public async Task Nobody_upgrades_or_demolishes_another_players_encampment_by_its_own_commands(string path, string parameters)
+    {
+        await using var server = await StartAsync(Player(PayerUid, 7001, 50000, 100000, false), Player(OwnerUid, 7001, 0, 0, true));
+        using var payer = await TestServers.LogInAsync(server, "payer");
+        using var owner = await TestServers.LogInAsync(server, "owner");
+        await CallAsync(payer, 1, "/player/load", "");
+        await CallAsync(owner, 1, "/player/load", "");
+        var before = (server.Script.PlayerOf("payer")!.ToJsonString(), server.Script.PlayerOf("owner")!.ToJsonString());
+
+        var reply = await CallAsync(payer, 2, path, parameters);
+
+        Assert.NotNull(reply["error"]);
+        Assert.Equal(before, (server.Script.PlayerOf("payer")!.ToJsonString(), server.Script.PlayerOf("owner")!.ToJsonString()));
+    }
+
     [Fact]
     public async Task An_encampment_upgrades_only_at_once_and_a_due_demolition_is_over_at_the_next_load()
     {
