@@ -52,7 +52,7 @@ internal static class EncampmentRows
         var health = BuildUi.Row("Health", card, 48, 16);
         Caption(health, "Caption", HealthKey, 160);
         row.encampmentSlider = BuildUi.Bar(health, "Bar", ThemeColors.Success);
-        BuildUi.Size(row.encampmentSlider.Owner, -1, ThemeMetrics.BarHeight, 1);
+        BuildUi.Size(row.encampmentSlider.Owner.Parent!, -1, ThemeMetrics.BarHeight + 8, 1);
         row.encampmentHealthValue = ThemeWidgets.Number(health, "100%", ThemeMetrics.BodySize);
         (row.encampmentHealthValue.Owner.Name, row.encampmentHealthValue.Alignment) = ("Value", TextAlignment.MiddleRight);
         BuildUi.Size(row.encampmentHealthValue.Owner, 110, 48);
@@ -69,7 +69,7 @@ internal static class EncampmentRows
         var demolishing = Caption(demolish, "Caption", DemolishingKey, 200);
         demolishing.Color = ThemeColors.Danger;
         row.demolishSlider = BuildUi.Bar(demolish, "Bar", ThemeColors.Danger);
-        BuildUi.Size(row.demolishSlider.Owner, -1, ThemeMetrics.BarHeight, 1);
+        BuildUi.Size(row.demolishSlider.Owner.Parent!, -1, ThemeMetrics.BarHeight + 8, 1);
         row.demolishTime = ThemeWidgets.Number(demolish, string.Empty, ThemeMetrics.BodySize);
         (row.demolishTime.Owner.Name, row.demolishTime.Alignment) = ("Time", TextAlignment.MiddleRight);
         BuildUi.Size(row.demolishTime.Owner, 180, 52);

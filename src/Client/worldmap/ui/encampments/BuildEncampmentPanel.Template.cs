@@ -41,7 +41,7 @@ public sealed partial class BuildEncampmentPanel
         BuildUi.Size(badge, 180, 200);
         info.encampmentIcon = BuildUi.Badge(badge, "Icon", 150, ThemeColors.PanelRaised, BadgeShape.Square);
         info.encampmentCoords = BuildUi.Text(badge, "Coordinates", ThemeMetrics.SmallSize + 2, TextAlignment.MiddleCenter);
-        (info.encampmentCoords.Color, info.encampmentCoords.Font) = (ThemeColors.GoldLight, ThemeFonts.Title);
+        info.encampmentCoords.Color = ThemeColors.GoldLight;
         BuildUi.Size(info.encampmentCoords.Owner, 180, 40);
         var texts = BuildUi.Column("Texts", head, 6);
         BuildUi.Size(texts, -1, 200, 1);
@@ -54,7 +54,7 @@ public sealed partial class BuildEncampmentPanel
         BuildUi.Size(info.recommendedLevel.Owner, -1, 40);
         info.campDescription = BuildUi.Text(block, "Description", ThemeMetrics.SmallSize + 2, TextAlignment.UpperLeft, wrap: true);
         info.campDescription.Color = ThemeColors.Text;
-        BuildUi.Size(info.campDescription.Owner, -1, 90);
+        BuildUi.Size(info.campDescription.Owner, -1, 64);
         info.warningText = BuildUi.Text(block, "Warning", ThemeMetrics.SmallSize + 2, TextAlignment.MiddleCenter, wrap: true);
         info.warningText.Color = Korvath.Utils.ColorDefines.WarningNegativeColor;
         BuildUi.Size(info.warningText.Owner, -1, 80);

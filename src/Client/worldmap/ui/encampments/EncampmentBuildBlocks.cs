@@ -13,7 +13,7 @@ namespace Korvath.UI.WorldMap;
 public sealed class EncampmentInfoComponent : Behaviour
 {
     public const string buildHereText = "build_here_text";
-    public const string WarningRangeOpen = "<color=D33A1EFF>";
+    public const string WarningRangeOpen = "<color=#D33A1EFF>";
     public const string WarningRangeClose = "</color>";
     public const float WarnedHeight = 428f;
     public const float PlainHeight = 320f;

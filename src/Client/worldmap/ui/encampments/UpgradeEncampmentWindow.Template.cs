@@ -36,6 +36,7 @@ public sealed partial class UpgradeEncampmentWindow
         templates.SetActive(false);
         window.verticalHeader = CostBlock(templates);
         window.costTemplate = CostComponent.Create(templates);
+        BuildUi.Size(window.costTemplate.Owner, 220, 64);
         window.statTemplate = EncampmentStatComponent.CreateTemplate(templates);
         root.SetActive(false);
         return window;
