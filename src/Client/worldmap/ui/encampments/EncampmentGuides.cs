@@ -22,12 +22,15 @@ public static class EncampmentGuides
         var hud = HudStateManager.Instance;
         if (hud == null || hud.GetState() != HudState.WorldMap)
         {
+            HudFooterMenu.Instance?.SetWorldButtonMapIcon();
             RequirementActions.StartAction(requirement);
             return;
         }
         void Changed(HudState state)
         {
             hud.OnStateChanged -= Changed;
+            // Back in the base, the footer's world button leads to the map again.
+            HudFooterMenu.Instance?.SetWorldButtonMapIcon();
             RequirementActions.StartAction(requirement);
         }
         hud.OnStateChanged += Changed;
