@@ -12,6 +12,7 @@ using Korvath.UI;
 using Korvath.UI.Dialogs;
 using Korvath.UI.HUD;
 using Korvath.UI.Panels;
+using Korvath.UI.Marches;
 using Korvath.UI.Troops;
 using Korvath.UI.WorldMap;
 using Pellmoor.ClientEngine.Activity;
@@ -162,6 +163,46 @@ public sealed class MapSelectionEndToEndTests(SampleDataServerFixture fixture) :
         view = TapCity(client, home.X, home.Y);
         view.Owner.GetComponentInChildren<ViewCityButtonComponent>()!.Buttons.Single(b => b.GetActionType() == TileActionType.ViewCity).button!.Button!.OnClick.Invoke();
         client.Until(() => HudStateManager.Instance!.GetState() == HudState.RovuzBase, "the city view");
+    }
+
+    [Fact]
+    public void The_build_action_opens_the_build_popup_and_an_encampment_rows_map_button_flies_the_map_back_to_it()
+    {
+        using var client = OpenMap();
+        var map = WorldMapController.Instance!;
+        var home = Data.Player.GetCurrentHome()!;
+        Bring(client, home.X, home.Y);
+        var empty = EmptyTile(client, map, map.GetCurrentRealmId());
+        var ring = TapTile(client, empty.x, empty.y);
+        Assert.Contains(TileActionType.Build, ring.ShownActions);
+
+        PressButton(client, ring, TileActionType.Build);
+        client.Frames(20);
+        if (MarchUIUtils.HasMarchesAvailable())
+        {
+            var panel = (ActivityManager.GetActivityManager().GetActivity()?.GetCurrentPanel() as KorvathWindow)?.GetContentPanel<Korvath.UI.WorldMap.BuildEncampmentPanel>();
+            Assert.NotNull(panel);
+            Assert.Equal(empty.x + "," + empty.y, panel.Info!.encampmentCoords!.Text);
+        }
+        else
+        {
+            Assert.Equal("March information popup on the march limit", Korvath.UI.Windows.LastNotBuilt);
+        }
+        CloseWindows(client);
+
+        // From the city, an encampment's map button switches to the map, then flies there and closes the screens.
+        var outpost = Data.Player.GetCurrentPlayer()!.GetCities().First(c => c.IsOutpost());
+        HudStateManager.Instance!.SetState(HudState.RovuzBase, false);
+        client.Until(() => HudStateManager.Instance!.GetState() == HudState.RovuzBase, "the city view");
+        var row = new SceneObject("Encampment Row").AddComponent<BuiltEncampmentComponent>();
+        row.Init(outpost, 0);
+        ActivityManager.Show(Korvath.UI.Windows.Instance!.GetTroopsStationedWindow(), PanelType.Popup, false);
+        row.OnGoToClick();
+        client.Until(() => HudStateManager.Instance!.GetState() == HudState.WorldMap && !ActivityManager.HasActivity(), "the map and the screens closed");
+        var camera = WorldMapController.Instance!.cameraController!;
+        client.Until(() => !camera.IsMoving() && !camera.IsZooming(), "the camera at rest");
+        var at = WorldMapController.Instance.GetCameraTile();
+        Assert.True(Math.Abs(at.x - outpost.X) <= 2 && Math.Abs(at.y - outpost.Y) <= 2, "the camera at " + at.x + "," + at.y);
     }
 
     [Theory]

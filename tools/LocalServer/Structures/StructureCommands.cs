@@ -26,13 +26,13 @@ internal static class StructureCommands
         commands.RegisterIfMissing(CollectCommand.StructurePath, new CollectCommand(city, CollectCommand.Scope.Structure).Handle);
         commands.RegisterIfMissing(CollectCommand.PlayerPath, new CollectCommand(city, CollectCommand.Scope.Player).Handle);
         commands.RegisterIfMissing(RequestHelpCommand.Path, new RequestHelpCommand(city, helps).Handle);
-        commands.RegisterIfMissing(AllyStructureCommand.Path, AllyStructureCommand.Handle);
-        commands.RegisterIfMissing(AllyStructureCommand.InstantPath, AllyStructureCommand.Handle);
+        commands.RegisterIfMissing(AllyStructureCommand.Path, new AllyStructureCommand(city, false).Handle);
+        commands.RegisterIfMissing(AllyStructureCommand.InstantPath, new AllyStructureCommand(city, true).Handle);
         EndDueUpgradesBeforeLoad(commands, city);
         return helps;
     }
 
-    // The load answers the player as of now: upgrades whose time has passed are ended before it is copied,
+    // The load answers the player as of now: upgrades and outpost demolitions whose time has passed are ended before it is copied,
     // and every upgrade still running (those of a player just made from a payload too) gets its timer.
     // The timers are game state, so the wrapped load runs under the game lock.
     private static void EndDueUpgradesBeforeLoad(CommandRegistry commands, CityServices city)
@@ -41,7 +41,11 @@ internal static class StructureCommands
             return;
         commands.Register(LoadPlayerCommand.Path, context =>
         {
-            WithDevicePlayer(city, context, player => city.Timers.CompleteDue(player, context.Now));
+            WithDevicePlayer(city, context, player =>
+            {
+                city.Timers.CompleteDue(player, context.Now);
+                Cities.CityDemolitions.Complete(player, context.Now);
+            });
             var result = load.Run(context);
             WithDevicePlayer(city, context, player => city.Timers.ScheduleRunning(context.Device.DeviceId, player, context.Now));
             return result;

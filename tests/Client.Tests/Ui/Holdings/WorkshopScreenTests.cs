@@ -28,21 +28,21 @@ public sealed class WorkshopScreenTests : IDisposable
     private static List<string> Rows(StructureWorkshopContainer workshop) => workshop.EncampmentContainer!.Components
         .Select(row => row switch
         {
-            BuiltEncampmentComponent built => "built " + built.Index + " at " + built.City!.X,
+            BuiltEncampmentComponent built => "built at " + built.Outpost!.X,
             EncampmentComponent free => "free " + free.Index,
             _ => "?",
         }).ToList();
 
     [Theory]
-    [InlineData(false, new[] { "built 0 at 20", "built 1 at 30", "free 2" })]
-    [InlineData(true, new[] { "built 0 at 20", "built 1 at 30", "free 2" })]
+    [InlineData(false, new[] { "built at 20", "built at 30", "free 2" })]
+    [InlineData(true, new[] { "built at 20", "built at 30", "free 2" })]
     public void Outposts_are_numbered_in_city_order_whatever_place_the_home_city_takes(bool homeInTheMiddle, string[] expected)
     {
         var workshop = homeInTheMiddle ? Open(2, Outpost(12, 20), HomeCity, Outpost(13, 30)) : Open(2, HomeCity, Outpost(12, 20), Outpost(13, 30));
 
         Assert.Equal(expected, Rows(workshop));
         Assert.Equal("2/3", workshop.Header!.countText!.Text);
-        Assert.True(screens.Shows("Encampment 1") && screens.Shows("X 20  Y 9") && screens.Shows("Free place"));
+        Assert.True(screens.Shows("20,9") && screens.Shows("30,9") && screens.Shows("Unlock encampment slot III"));
     }
 
     [Fact]
@@ -50,7 +50,7 @@ public sealed class WorkshopScreenTests : IDisposable
     {
         var workshop = Open(3, HomeCity, Outpost(12, 20), Outpost(13, 30), Outpost(14, 40));
 
-        Assert.Equal(["built 0 at 20", "built 1 at 30", "built 2 at 40"], Rows(workshop));
+        Assert.Equal(["built at 20", "built at 30", "built at 40"], Rows(workshop));
         Assert.Equal("3/3", workshop.Header!.countText!.Text);
     }
 
@@ -69,7 +69,7 @@ public sealed class WorkshopScreenTests : IDisposable
 
         PlayerEvents.FireCityEvent(new CityEventArgs(outpost, CityEventType.OutpostCreated));
         MainThreadQueue.RunFrame();
-        Assert.Equal("built 0 at 50", Rows(workshop)[0]);
+        Assert.Equal("built at 50", Rows(workshop)[0]);
     }
 
     [Fact]
@@ -78,7 +78,7 @@ public sealed class WorkshopScreenTests : IDisposable
         var workshop = Open(1, HomeCity, Outpost(12, 20));
         var built = workshop.EncampmentContainer!.Components.OfType<BuiltEncampmentComponent>().Single();
 
-        built.infoButton!.OnClick.Invoke();
+        built.encampmentInfoButton!.OnClick.Invoke();
 
         Assert.IsType<Korvath.UI.WorldMap.EncampmentInfoPanel>(screens.TopWindow()!.GetContentPanel<Korvath.UI.KorvathContentPanel>());
         Assert.True(screens.Shows("ENCAMPMENTS"));

@@ -152,9 +152,13 @@ public sealed class ViewCityTests : IDisposable
         Assert.Equal([2, 1], ButtonsOf(panel).Rows.Select(r => r.GetComponentsInChildren<CityActionButton>(false).Count));
 
         Press(panel, TileActionType.UpgradeOutpost);
-        Assert.Equal("Upgrade encampment window", Korvath.UI.Windows.LastNotBuilt);
+        world.Window.Step(2);
+        Assert.NotNull(TopWindow()?.GetContentPanel<UpgradeEncampmentWindow>());
+        ActivityManager.Close(false);
         Press(panel, TileActionType.DemolishOutpost);
-        Assert.Equal("Demolish encampment window", Korvath.UI.Windows.LastNotBuilt);
+        world.Window.Step(2);
+        Assert.NotNull(TopWindow()?.GetContentPanel<DemolishEncampmentWindow>());
+        ActivityManager.Close(false);
 
         // The owner's troop figures lead to the encampment's stationed troops.
         info.viewTroopsButton!.OnClick.Invoke();
@@ -349,4 +353,6 @@ public sealed class ViewCityTests : IDisposable
         (_, panel) = Open(mapOwner, mapOwner.GetHome()!);
         Assert.Equal([TileActionType.Scout, TileActionType.Battle, TileActionType.Rally], Actions(panel));
     }
+
+    private static KorvathWindow? TopWindow() => ActivityManager.GetActivityManager().GetActivity()?.GetCurrentPanel() as KorvathWindow;
 }

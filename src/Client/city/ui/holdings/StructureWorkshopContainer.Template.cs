@@ -46,32 +46,11 @@ public sealed partial class StructureWorkshopContainer
 
     private static WorkshopEncampmentContainer PlaceList(SceneObject holder)
     {
-        var list = BuildUi.Column("Encampment Places", holder, 12);
+        var list = BuildUi.Column("Encampment Places", holder, 16);
         var places = list.AddComponent<WorkshopEncampmentContainer>();
-        var empty = Place(holder, "Free Place", ThemeColors.TextMuted);
-        places.encampmentTemplate = empty.Owner.AddComponent<EncampmentComponent>();
-        (places.encampmentTemplate.nameText, places.encampmentTemplate.stateText, _) = empty;
-        var built = Place(holder, "Built Place", ThemeColors.Gold);
-        places.builtEncampmentTemplate = built.Owner.AddComponent<BuiltEncampmentComponent>();
-        (places.builtEncampmentTemplate.nameText, places.builtEncampmentTemplate.stateText, _) = built;
-        var info = BuildUi.Button(built.Name.Owner.Parent!, "Info", ButtonSkins.Secondary, 120, 56);
-        places.builtEncampmentTemplate.infoButton = info.Button;
+        places.encampmentTemplate = EncampmentRows.FreeSlot(holder);
+        places.builtEncampmentTemplate = EncampmentRows.Built(holder);
         list.SetActive(false);
         return places;
-    }
-
-    // A row on an inset surface: the place's name at the left, its state at the right.
-    private static (Label Name, Label State, SceneObject Owner) Place(SceneObject holder, string name, Engine.Maths.Color stateColor)
-    {
-        var row = BuildUi.Card(name, holder, PanelStyle.Row);
-        var line = BuildUi.Row("Line", row, 56);
-        var title = BuildUi.Text(line, "Name", ThemeMetrics.BodySize + 2);
-        (title.Font, title.Color) = (ThemeFonts.Title, ThemeColors.Text);
-        BuildUi.Size(title.Owner, -1, 56, 1);
-        var state = BuildUi.Text(line, "State", ThemeMetrics.BodySize, TextAlignment.MiddleRight);
-        state.Color = stateColor;
-        BuildUi.Size(state.Owner, 420, 56);
-        row.SetActive(false);
-        return (title, state, row);
     }
 }

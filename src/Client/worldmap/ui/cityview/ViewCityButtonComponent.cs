@@ -211,11 +211,11 @@ public partial class ViewCityButtonComponent
                 break;
             case TileActionType.UpgradeOutpost:
                 if (city != null && realmCity != null)
-                    PendingMapScreens.ShowUpgradeEncampment(city, realmCity);
+                    EncampmentWindows.ShowUpgrade(city, realmCity);
                 break;
             case TileActionType.DemolishOutpost:
                 if (city != null)
-                    PendingMapScreens.ShowDemolishEncampment(city);
+                    EncampmentWindows.ShowDemolish(city);
                 break;
             default:
                 LogUtils.LogError("Action not handled: " + made.GetActionType());

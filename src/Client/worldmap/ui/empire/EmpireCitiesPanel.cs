@@ -1,4 +1,5 @@
 using Pellmoor.ClientFramework.Utils;
+using Pellmoor.ClientFramework.Log;
 using System.Numerics;
 using Korvath.Data;
 using Korvath.Engine;
@@ -133,8 +134,20 @@ public sealed class EmpireCityComponent : Behaviour
     public Label? nameLabel;
     public Label? stateLabel;
     public SurfaceImage? face;
+    public Label? coordinates;
+    public Button? zoomButton;
 
     public bool Captured { get; private set; }
+
+    /// <summary>The city's first valid tile, where the zoom button leads; none for a mold without one.</summary>
+    public TileMold? Tile { get; private set; }
+
+    /// <summary>To the city's tile on the map, switching to the map first when it is not shown.</summary>
+    public void OnGoToClick()
+    {
+        if (Tile is { } tile)
+            MapTileJump.Go(tile.x, tile.y, onlyOnWorldMap: false);
+    }
 
     public void Init(bool captured, LocationMold? mold, string subtype)
     {
@@ -147,7 +160,18 @@ public sealed class EmpireCityComponent : Behaviour
             face.Color = captured ? Color.White : Color.White.WithAlpha(0.6f);
         if (icon != null && LandmarkUtils.GetLandmarkSpriteName(subtype) is { } sprite)
             SpriteResourceUtils.SetLandmarkBundleImage(sprite, icon, true);
+        Tile = mold?.valid_tiles?.FirstOrDefault(tile => tile != null);
+        if (Tile == null)
+            LogUtils.LogWarning("EmpireCityComponent is trying to process a location that is not an empire city!");
+        if (coordinates != null)
+        {
+            coordinates.Text = Tile == null ? string.Empty : LanguageTexts.Number(Tile.x) + ", " + LanguageTexts.Number(Tile.y);
+            coordinates.Owner.SetActive(Tile != null);
+        }
+        zoomButton?.Owner.Parent?.SetActive(Tile != null);
     }
+
+    protected override void OnCreated() => zoomButton?.OnClick.AddListener(OnGoToClick);
 
     public static EmpireCityComponent CreateTemplate(SceneObject holder)
     {
@@ -160,8 +184,14 @@ public sealed class EmpireCityComponent : Behaviour
         city.icon = BuildUi.Picture(row, "Icon", 96, 96);
         city.nameLabel = BuildUi.Heading(row, "Name");
         BuildUi.Size(city.nameLabel.Owner, -1, 96, 1);
-        city.stateLabel = BuildUi.Text(row, "State", ThemeMetrics.BodySize, TextAlignment.MiddleRight);
-        BuildUi.Size(city.stateLabel.Owner, 300, 96);
+        var state = BuildUi.Column("State Column", row, 0);
+        BuildUi.Size(state, 220, 96);
+        city.stateLabel = BuildUi.Text(state, "State", ThemeMetrics.BodySize, TextAlignment.MiddleRight);
+        BuildUi.Size(city.stateLabel.Owner, 220, 48);
+        var zoom = BuildUi.Button(state, "Zoom", ButtonSkins.Secondary, 220, 48);
+        city.zoomButton = zoom.Button;
+        city.coordinates = (Label)zoom.label!;
+        (city.coordinates.Owner.Name, city.coordinates.Color) = ("Coordinates", ThemeColors.GoldLight);
         return city;
     }
 }

@@ -17,8 +17,6 @@ public static class PendingMapScreens
 
     public static void ShowTeleport(Korvath.UI.WorldMap.TeleportPanelState state, long realm, RealmVector tile) => Windows.NotBuiltYet("Teleport window");
 
-    public static void ShowBuildEncampment(long realm, RealmVector tile, Location? location) => Windows.NotBuiltYet("Build encampment window");
-
     public static void ShowRally(long realm, RealmVector tile) => Windows.NotBuiltYet("Rally window");
 
     public static void ShowMarchBoost(March march) => Windows.NotBuiltYet("March boost window");
@@ -29,8 +27,4 @@ public static class PendingMapScreens
     public static void ShowCompactProfile(Player owner) => Windows.NotBuiltYet("Compact profile window");
 
     public static void ShowWarlordPackInformation(Location location) => Windows.NotBuiltYet("Warlord pack information window");
-
-    public static void ShowUpgradeEncampment(City city, RealmCity realmCity) => Windows.NotBuiltYet("Upgrade encampment window");
-
-    public static void ShowDemolishEncampment(City city) => Windows.NotBuiltYet("Demolish encampment window");
 }

@@ -51,7 +51,7 @@ public sealed partial class WorldMapActionsPanel
                     MarchUIUtils.OpenMarchAtCapacityWindow();
                     return;
                 }
-                PendingMapScreens.ShowBuildEncampment(realmUid, tile, MarchValidationUtils.GetDestinationLocation(realmUid, tile.x, tile.y));
+                BuildEncampmentPanel.Show(realmUid, tile, MarchValidationUtils.GetDestinationLocation(realmUid, tile.x, tile.y));
                 break;
             case TileActionType.BoostMarch when selectedMarch != null: PendingMapScreens.ShowMarchBoost(selectedMarch); break;
             case TileActionType.RecallMarch when selectedMarch != null: PendingMapScreens.ShowMarchRecall(selectedMarch); break;

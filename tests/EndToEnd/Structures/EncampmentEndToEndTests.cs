@@ -1,0 +1,99 @@
+using System.Text.Json.Nodes;
+using Korvath.Data;
+using Korvath.UI;
+using Korvath.UI.Panels;
+using Korvath.UI.WorldMap;
+using Pellmoor.ClientEngine.Activity;
+
+namespace Korvath.EndToEnd.Structures;
+
+/// <summary>
+/// An encampment's popups against the local server: its upgrade at once (its costs held, or what is missing
+/// bought in premium currency the server prices too), its demolition counting down in the workshop's row,
+/// and its troops; both sides agree after each.
+/// </summary>
+public sealed class EncampmentEndToEndTests(CityServerFixture fixture) : IClassFixture<CityServerFixture>
+{
+    private const long OutpostUid = 2102;
+    private const long CoreUid = 3302;
+
+    private static JsonObject Currency(string subtype, long quantity) => new() { ["subtype"] = subtype, ["quantity"] = quantity };
+
+    // The new player with a workshop, a strategic encampment of level 2 holding troops, and the given stone and premium.
+    private PlayedCity Play(long stone, long premium) => new(fixture, PlayedCity.NewPlayer(fixture, payload =>
+    {
+        var home = (JsonObject)payload["cities"]![0]!;
+        ((JsonArray)home["structures"]!).Add(new JsonObject { ["subtype"] = "workshop", ["uid"] = 3301, ["level"] = 11, ["position"] = 0 });
+        payload["currencies"] = new JsonArray(Currency("currency1", premium), Currency("currency4", stone), Currency("currency6", 60000),
+            Currency("currency7", 60000), Currency("currency3", 60000));
+        ((JsonArray)payload["cities"]!).Add(new JsonObject
+        {
+            ["subtype"] = "outpost", ["uid"] = OutpostUid, ["tag"] = 2, ["realm"] = 1, ["x"] = 53, ["y"] = 41, ["life"] = 3000, ["max_life"] = 3000,
+            ["demolition_time"] = 600,
+            ["structures"] = new JsonArray(new JsonObject { ["subtype"] = "outpost_strategic", ["uid"] = CoreUid, ["level"] = 2, ["position"] = 0 }),
+            ["units"] = new JsonArray(new JsonObject { ["subtype"] = "lwt_infantry_tier_1", ["quantity"] = 40, ["owner"] = payload["uid"]!.DeepClone() }),
+        });
+    }));
+
+    private static City Outpost(PlayedCity city) => city.Player.GetCities().Single(c => c.IsOutpost());
+
+    private static JsonObject ServerCore(PlayedCity city) => ((JsonArray)city.ServerPlayer["cities"]!).OfType<JsonObject>()
+        .SelectMany(c => ((JsonArray)c["structures"]!).OfType<JsonObject>()).Single(s => Uid(s) == CoreUid);
+
+    private static long Uid(JsonObject record) => record["uid"] is { } uid ? long.Parse(uid.ToJsonString(), System.Globalization.CultureInfo.InvariantCulture) : -1;
+
+    private static long Held(JsonObject player, string subtype) =>
+        ((JsonArray)player["currencies"]!).OfType<JsonObject>().Where(c => (string?)c["subtype"] == subtype).Sum(c => (long)c["quantity"]!);
+
+    [Theory]
+    [InlineData(60000, 0, "Upgrade")]
+    [InlineData(5000, 100000, "Buy and upgrade")]
+    public void An_upgrade_reaches_the_next_level_at_once_on_both_sides_paying_the_missing_part_in_premium(long stone, long premium, string caption)
+    {
+        using var city = Play(stone, premium);
+        var window = EncampmentWindows.ShowUpgrade(Outpost(city), null)!;
+        city.Client.Frames(30);
+        Assert.EndsWith(caption, window.upgradeButtonText!.Text);
+
+        city.TapCaption(window.upgradeButtonText.Text);
+
+        city.AssertAgree();
+        Assert.Equal(3, (int)ServerCore(city)["level"]!);
+        Assert.Equal(3, Outpost(city).GetOutpostStructure()!.Level);
+        Assert.Equal(premium > 0, Held(city.ServerPlayer, "currency1") < premium);
+        Assert.Null(city.Activity);
+    }
+
+    [Fact]
+    public void A_demolition_starts_its_countdown_on_both_sides_and_the_workshops_row_counts_it_down()
+    {
+        using var city = Play(60000, 0);
+        EncampmentWindows.ShowDemolish(Outpost(city));
+        city.Client.Frames(30);
+        city.Tap("Toggle");
+        city.TapCaption("Demolish");
+        city.AssertAgree();
+        var due = (long)((JsonArray)city.ServerPlayer["cities"]!).OfType<JsonObject>().Single(c => Uid(c) == OutpostUid)["demolition_ts"]!;
+        Assert.Equal(Outpost(city).DemolitionCompleteTime, due);
+
+        var window = Korvath.UI.Windows.Instance!.GetUpgradeStructureWindow();
+        window.GetContentPanel<UpgradeStructurePanel>()!.ShowUpgradePanel(city.Home, city.Home.GetStructures().Single(s => s.subtype == "workshop"));
+        ActivityManager.Show(window, true);
+        city.Advance(300);
+        var row = window.Owner.GetComponentsInChildren<BuiltEncampmentComponent>(false).Single();
+        Assert.True(row.demolishHolder!.ActiveSelf);
+        Assert.Equal(0.5f, row.demolishSlider!.Value, 2);
+        Assert.Contains("5m", row.demolishTime!.Text);
+    }
+
+    [Fact]
+    public void The_troops_window_lists_the_encampments_own_army()
+    {
+        using var city = Play(60000, 0);
+        EncampmentWindows.ShowTroops(Outpost(city));
+        city.Client.Frames(60);
+
+        Assert.Contains("Armies: 1", city.ShownTexts());
+        Assert.Contains("My army", city.ShownTexts());
+    }
+}
