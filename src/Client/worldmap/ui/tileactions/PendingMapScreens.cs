@@ -27,8 +27,6 @@ public static class PendingMapScreens
         return false;
     }
 
-    public static void ShowTeleport(Korvath.UI.WorldMap.TeleportPanelState state, long realm, RealmVector tile) => Windows.NotBuiltYet("Teleport window");
-
     public static void ShowBuildEncampment(long realm, RealmVector tile, Location? location) => Windows.NotBuiltYet("Build encampment window");
 
     public static void ShowRelocate(long realm, RealmVector tile, Location? location) => Windows.NotBuiltYet("Relocate window");
