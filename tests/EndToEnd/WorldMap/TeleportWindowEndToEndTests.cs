@@ -187,9 +187,18 @@ public sealed class TeleportWindowEndToEndTests(CityServerFixture fixture) : ICl
         Assert.Equal(7, state.spawnedComponents.Count);
         Assert.Same(buttons.Owner, state.spawnedComponents[^1]);
 
+        var changes = new List<RealmChange>();
+        void Heard(HeldRealm _, RealmChange change) => changes.Add(change);
+        Held().ChangeAnnounced += Heard;
         Press(city, buttons.useButton);
 
         AssertMoved(city, tile);
+        Held().ChangeAnnounced -= Heard;
+        // The watchers of the grid the home left and of the one it took hear of the move, and of the land that went with it.
+        var moved = Assert.Single(changes, c => c.Kind == RealmChange.Changed && c.CityUid == city.Home.GetUniqueId());
+        Assert.Contains((home.X / HeldRealm.GridSize, home.Y / HeldRealm.GridSize), moved.Grids);
+        Assert.Contains((tile.X / HeldRealm.GridSize, tile.Y / HeldRealm.GridSize), moved.Grids);
+        Assert.Contains(changes, c => c.Kind == RealmChange.Territory);
         Assert.Equal(1, city.Player.Inventory.Quantity(CityTeleportTask.ItemTeleport));
         Assert.Equal(1, PlayerWallet.Items(city.ServerPlayer, CityTeleportTask.ItemTeleport));
         // The realm the server holds moved the home's block and its alliance's land with it.
@@ -348,5 +357,88 @@ public sealed class TeleportWindowEndToEndTests(CityServerFixture fixture) : ICl
                 Bring(city, 105, 269);
                 return FreeTile(city, 105, 269, capital: true);
         }
+    }
+
+    /// <summary>The keep of the home completes the level in five seconds; the city's windows are closed after it, the map not yet opened.</summary>
+    private PlayedCity KeepReaches(int level)
+    {
+        var payload = CityClient.Sample(fixture, PlayerPayloads.DevelopedPlayer);
+        var keep = Json.Objects(Json.Objects(payload["cities"]).First(c => Json.Text(c["subtype"]) == "home")["structures"])
+            .First(s => Json.Text(s["subtype"]) == "headquarters");
+        (keep["level"], keep["upgrade_ts"]) = (level - 1, fixture.Time.NowSeconds + 5);
+        var city = new PlayedCity(fixture, payload);
+        city.Advance(10);
+        city.Client.Until(() => city.Home.GetHighestLevelStructureByBuildingType(StructureType.RovuzKeep)?.Level == level, "the keep's new level");
+        // The keep's level-up window comes first; the prompt waits for the map.
+        city.Client.Frames(30);
+        while (ActivityManager.HasActivity())
+        {
+            ActivityManager.Close(false);
+            city.Client.Frames(30);
+        }
+        return city;
+    }
+
+    private static int PendingPrompt() =>
+        EngineHost.Current!.Preferences.GetInt(Korvath.UI.Listeners.StructureEventListener.keyKeepLevelHitKey, 0);
+
+    private static TeleportPromptPanel? ShownPrompt() =>
+        SceneObject.FindAll<TeleportPromptPanel>().SingleOrDefault(p => p.GetKorvathWindow() != null && p.Owner.ActiveInHierarchy);
+
+    private static void ToTheMap(PlayedCity city)
+    {
+        var states = new List<HudState>();
+        HudStateManager.Instance!.OnStateChanged += states.Add;
+        city.Tap("WorldButton");
+        city.Client.Until(() => states.Contains(HudState.WorldMap), "the realm map");
+        city.Client.Frames(60);
+    }
+
+    [Fact]
+    public void After_the_keep_reaches_a_prompt_level_the_map_names_the_recommended_region_and_flies_there()
+    {
+        using var city = KeepReaches(8);
+        Assert.Equal(1, PendingPrompt());
+        Assert.Null(ShownPrompt());
+
+        ToTheMap(city);
+
+        city.Client.Until(() => ShownPrompt() != null, "the move prompt");
+        var prompt = ShownPrompt()!;
+        var skjarn = Script("region_skjarn_name");
+        Assert.Equal(0, PendingPrompt());
+        Assert.Equal((8, "skjarn"), (prompt.level, prompt.regionSubtype));
+        Assert.Equal(Korvath.Utils.StringUtils.SafeFormat(Script(TeleportPromptPanel.DetailKey), 8, skjarn), prompt.detail!.Text);
+        Assert.Equal(Korvath.Utils.StringUtils.SafeFormat(Script(TeleportPromptPanel.ButtonKey), skjarn), prompt.buttonText!.Text);
+        var camera = Map.GetCameraTile();
+        var here = GetMapRegion(camera.x, camera.y)!;
+        Assert.Equal(Korvath.Utils.StringUtils.SafeFormat(Script(TeleportPromptPanel.EstablishedKey), Script(here.GetNameWithDeterminer())), prompt.established!.Text);
+        Assert.Equal(Script(TeleportPromptPanel.TitleKey).ToUpperInvariant(), prompt.GetKorvathWindow()!.headerText!.Text);
+
+        Press(city, prompt.button);
+
+        city.Client.Until(() => !ActivityManager.HasActivity(), "the prompt closed");
+        var centre = MapRegionManager.Instance.GetRegion("skjarn")!.GetRegionCentre(MapRegion.Zone.Skjarn);
+        city.Client.Until(() => Map.GetCameraTile() == new RealmVectorStruct(centre.x, centre.y), "the camera over Skjarn's centre");
+        // Offered once per prompt level.
+        HudStateManager.Instance!.SetState(HudState.RovuzBase, false);
+        city.Client.Frames(60);
+        ToTheMap(city);
+        Assert.Null(ShownPrompt());
+    }
+
+    [Fact]
+    public void A_prompt_level_whose_recommended_region_has_no_record_shows_nothing_and_waits_for_the_next_level()
+    {
+        using var city = KeepReaches(15);
+        Assert.Equal(1, PendingPrompt());
+
+        ToTheMap(city);
+        city.Client.Frames(60);
+
+        Assert.Null(MapRegionManager.Instance.GetRegion(TeleportPromptPanel.GetSubtype(15)));
+        Assert.Null(ShownPrompt());
+        Assert.False(ActivityManager.HasActivity());
+        Assert.Equal(0, PendingPrompt());
     }
 }

@@ -16,7 +16,8 @@ public sealed class TeleportInformationContainer : Behaviour
     public const string RecommendedKey = "recommended_fortress_text";
     public const string LevelRangeKey = "worldmap_level_range";
     public const string LowKeepWarningKey = "fortress_recommended_level_text";
-    public const string LowKeepColourTag = "<color=D33A1EFF>";
+    // The label's markup wants the hash before the colour's digits.
+    public const string LowKeepColourTag = "<color=#D33A1EFF>";
 
     public Label? coordinatesText;
     public Label? regionNameText;
@@ -86,7 +87,9 @@ public sealed class TeleportInformationContainer : Behaviour
         block.recommendedLabelText = BuildUi.Text(card, "Recommended", ThemeMetrics.SmallSize, TextAlignment.MiddleLeft, wrap: true);
         block.recommendedLabelText.Color = ThemeColors.TextMuted;
         var warning = BuildUi.Row("Warning", card, 72, 12);
-        BuildUi.Badge(warning, "Warning Icon", 48, ThemeColors.Danger);
+        var mark = BuildUi.Text(BuildUi.Badge(warning, "Warning Icon", 48, ThemeColors.Danger).Owner.Parent!, "Mark", ThemeMetrics.BodySize, TextAlignment.MiddleCenter);
+        (mark.Text, mark.Color) = ("!", ThemeColors.Text);
+        UiFactory.Stretch(mark.RectTransform);
         block.warningText = BuildUi.Text(warning, "Warning Text", ThemeMetrics.SmallSize, TextAlignment.MiddleLeft, wrap: true);
         (block.warningText.Color, block.warningComponent) = (ColorDefines.WarningNegativeColor, warning);
         BuildUi.Size(block.warningText.Owner, -1, 72, 1);
