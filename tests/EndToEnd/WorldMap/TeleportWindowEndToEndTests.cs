@@ -359,6 +359,31 @@ public sealed class TeleportWindowEndToEndTests(CityServerFixture fixture) : ICl
         }
     }
 
+    [Theory]
+    [InlineData(false, false, TeleportPanelState.AbdicateSolo, 2)]
+    [InlineData(true, true, TeleportPanelState.AbdicateNPCReturn, 3)]
+    public void A_home_holding_a_landmark_is_warned_of_what_the_move_gives_up(bool inAlliance, bool abdicatedLately, TeleportPanelState expected, int lines)
+    {
+        using var city = Play(p => AddItem(p, CityTeleportTask.ItemTeleport, 1));
+        var tile = FreeTile(city, city.Home.X, city.Home.Y);
+        (city.Home.Capturable, city.Home.AbdicateTime) = ("enemy_city_drovna", abdicatedLately ? Pellmoor.ClientFramework.Time.TimerManager.GetServerTimeSeconds() - 60 : -1);
+        if (!inAlliance)
+            city.Player.ExitAlliance();
+
+        var panel = OpenFromRegistry(city, tile);
+
+        Assert.Equal(expected, TeleportUIUtils.GetTeleportPanelState(tile.X, tile.Y));
+        var state = Assert.IsType<TeleportWorldMapWarningState>(panel.CurrentState);
+        var shown = state.warningContainer!.Owner.GetComponentsInChildren<TeleportWarningElement>().Select(e => e.infoLabel!.Text).ToList();
+        Assert.Equal(lines, shown.Count);
+        var name = LanguageTexts.Server("~location_enemy_city_drovna");
+        Assert.All(shown.Skip(expected == TeleportPanelState.AbdicateNPCReturn ? 1 : 0), line => Assert.Contains(name, line, StringComparison.Ordinal));
+        if (expected == TeleportPanelState.AbdicateNPCReturn)
+            Assert.Contains("<color=" + Korvath.Utils.ColorDefines.WarningNegativeHex + ">", shown[0], StringComparison.Ordinal);
+        // The keep's low-level warning belongs to the default state only.
+        Assert.False(Shown(state.informationContainer!.warningComponent));
+    }
+
     /// <summary>The keep of the home completes the level in five seconds; the city's windows are closed after it, the map not yet opened.</summary>
     private PlayedCity KeepReaches(int level)
     {
