@@ -273,6 +273,23 @@ public sealed class TeleportWindowEndToEndTests(CityServerFixture fixture) : ICl
         Assert.Equal(10, PlayerWallet.Quantity(city.ServerPlayer, Premium));
     }
 
+    [Fact]
+    public void A_teleport_the_server_refuses_leaves_the_window_open_with_both_buttons_greyed()
+    {
+        using var city = Play(p => AddItem(p, CityTeleportTask.ItemTeleport, 1));
+        var home = (city.Home.X, city.Home.Y);
+        var tile = FreeTile(city, home.X, home.Y);
+        var buttons = Open(city, tile.X, tile.Y).CurrentState!.buttonContainer!;
+        // Another player took the tile while the window was open.
+        fixture.Server.Script.QueueError("/city/item", Korvath.LocalServer.Cities.CityResultCodes.TileTaken, "another city stands there");
+
+        Press(city, buttons.useButton);
+
+        city.Client.Until(() => !buttons.useButton!.Interactable && !buttons.buyButton!.Interactable, "both buttons greyed");
+        Assert.True(ActivityManager.HasActivity());
+        Assert.True(buttons.Owner.ActiveInHierarchy);
+    }
+
     /// <summary>What the window shows for a target: its state, the validation line, and whether the buttons may be pressed.</summary>
     public static TheoryData<string, TeleportPanelState, string?, bool> Targets => new()
     {
