@@ -104,6 +104,8 @@ internal sealed class CityItemCommand(
             RelocationNotices.Announce(source, from, alliance, target, move.Player, move.City, Json.Long(move.Player["alliance"]));
         registry.CitiesMoved(move.Player);
         registry.HoldTile(move.TargetRealm, move.X, move.Y);
+        if (kind != CityMoveKind.Relocate && ReferenceEquals(source, target))
+            CityTeleport.Announce(target, move.Player, move.City, from);
         return CommandResult.OkWithData(data);
     }
 

@@ -1,5 +1,7 @@
 using System.Text.Json.Nodes;
 using Korvath.LocalServer.Player;
+using Korvath.LocalServer.Realm;
+using Korvath.LocalServer.Structures;
 
 namespace Korvath.LocalServer.Cities;
 
@@ -36,5 +38,32 @@ internal static class CityTeleport
         city["life"] = Math.Min(life, maxLife / 10);
         city["last_damaged_ts"] = now;
         city["shield_until_ts"] = now - 1;
+    }
+
+    /// <summary>
+    /// The watchers of the tile the city left and of the one it took hear of the move, and, when the city
+    /// brings its alliance's land along, of the land given up and claimed.
+    /// </summary>
+    public static void Announce(HeldRealm realm, JsonObject player, JsonObject city, (int X, int Y) from)
+    {
+        realm.Announce(RealmChange.ForCity(RealmChange.Changed, PlayerDirectory.PublicView(player), HeldRealm.VisibleCity(city), from));
+        if (Json.Long(player["alliance"]) > 0)
+            realm.Announce(RealmChange.ForTerritory(LandGrids(realm, from, (Json.Int(city["x"]), Json.Int(city["y"])))));
+    }
+
+    // The grids the territory around either tile reaches.
+    private static List<(int X, int Y)> LandGrids(HeldRealm realm, (int X, int Y) from, (int X, int Y) to)
+    {
+        var radius = realm.TerritoryRadius;
+        var grids = new List<(int X, int Y)>();
+        foreach (var (x, y) in new[] { from, to })
+            for (var tileX = x - radius; tileX <= x + radius; tileX++)
+                for (var tileY = y - radius; tileY <= y + radius; tileY++)
+                {
+                    var grid = (tileX / HeldRealm.GridSize, tileY / HeldRealm.GridSize);
+                    if (realm.IsInside(tileX, tileY) && !grids.Contains(grid))
+                        grids.Add(grid);
+                }
+        return grids;
     }
 }

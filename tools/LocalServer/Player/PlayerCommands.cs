@@ -14,5 +14,6 @@ internal static class PlayerCommands
         commands.RegisterSelfLockingIfMissing(LookupCommand.Path, new LookupCommand(directory, server).Handle);
         commands.RegisterSelfLockingIfMissing(SearchCommand.Path, new SearchCommand(directory).Handle);
         commands.RegisterIfMissing(RenameItemCommand.Path, new RenameItemCommand(server.Players, directory).Handle);
+        commands.RegisterIfMissing(BuyItemCommand.Path, new BuyItemCommand(server.Players, server.CityRules).Handle);
     }
 }

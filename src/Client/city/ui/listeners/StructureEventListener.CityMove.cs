@@ -3,7 +3,6 @@ using Korvath.Events;
 using Korvath.UI.HUD;
 using Korvath.UI.Panels;
 using Pellmoor.ClientEngine.Activity;
-using Pellmoor.ClientFramework.Log;
 
 namespace Korvath.UI.Listeners;
 
@@ -36,10 +35,7 @@ public sealed partial class StructureEventListener
         if (IsDestroyed())
             return;
         if (Windows.Instance?.GetTeleportPromptWindow() is not { } window || window.GetContentPanel<TeleportPromptPanel>() is not { } panel)
-        {
-            LogUtils.Log("City-move prompt asked for; that screen is not built yet");
             return;
-        }
         ActivityQueue.ShowActivityQueued(() =>
         {
             panel.Init();

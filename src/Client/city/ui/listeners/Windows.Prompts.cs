@@ -3,14 +3,14 @@ using Korvath.UI.Tutorials;
 
 namespace Korvath.UI;
 
-// The factories of the prompts other screens open; their content comes with the realm map and the
-// tutorials, and until a template is set the factory answers none.
+// The factories of the prompts other screens open: the city-move prompt comes with the realm map's
+// screens; the alliance join prompt answers none until its template is set.
 public sealed partial class Windows
 {
-    public TeleportPromptPanel? teleportPromptPanelTemplate;
+    public TeleportPromptPanel? teleportPromptPanelTemplate { get => field ??= Korvath.UI.WorldMap.TeleportWindowTemplates.Get().Prompt; set; }
     public AllianceJoinPromptPanel? allianceJoinPromptTemplate;
 
-    /// <summary>The city-move prompt in the popup frame; none while its screen is not there.</summary>
+    /// <summary>The city-move prompt in the popup frame.</summary>
     public KorvathWindow? GetTeleportPromptWindow() =>
         teleportPromptPanelTemplate == null ? null : Frame(teleportPromptPanelTemplate, popupWindowTemplate);
 

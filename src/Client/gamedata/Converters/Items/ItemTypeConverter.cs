@@ -26,6 +26,9 @@ public static class ItemTypeConverter
         return ItemType.ErrorItem;
     }
 
+    /// <summary>The item of a subtype, silently: false for a subtype no member names.</summary>
+    public static bool TryGet(string? subtype, out ItemType item) => table.TryGetMember(subtype, out item);
+
     /// <exception cref="ArgumentException">The item has no subtype (<see cref="ItemType.ErrorItem"/>), or the integer is no item.</exception>
     public static string Get(ItemType item) => table.GetKeyOrThrow(item, "ItemType type not mapped: ");
 

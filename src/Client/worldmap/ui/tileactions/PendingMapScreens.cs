@@ -15,8 +15,6 @@ public static class PendingMapScreens
         return false;
     }
 
-    public static void ShowTeleport(Korvath.UI.WorldMap.TeleportPanelState state, long realm, RealmVector tile) => Windows.NotBuiltYet("Teleport window");
-
     public static void ShowRally(long realm, RealmVector tile) => Windows.NotBuiltYet("Rally window");
 
     public static void ShowMarchBoost(March march) => Windows.NotBuiltYet("March boost window");

@@ -6,6 +6,7 @@ using Korvath.UI.Marches;
 using Korvath.UI.WorldMap;
 using Pellmoor.ClientEngine.UI;
 using Korvath.Utils;
+using Pellmoor.ClientEngine.Activity;
 using Pellmoor.ClientFramework.Log;
 
 namespace Korvath.UI.Panels;
@@ -120,8 +121,11 @@ public sealed partial class WorldMapActionsPanel
         OpenTeleport(realm, tile);
     }
 
-    private static void OpenTeleport(long realm, RealmVector tile) =>
-        PendingMapScreens.ShowTeleport(TeleportUIUtils.GetTeleportPanelState(tile.x, tile.y), realm, tile);
+    private static void OpenTeleport(long realm, RealmVector tile)
+    {
+        if (Windows.Instance?.GetTeleportWindow(TeleportUIUtils.GetTeleportPanelState(tile.x, tile.y), tile, realm) is { } teleport)
+            ActivityManager.Show(teleport.window, PanelType.Popup, true);
+    }
 
     private void AddBookmark(RealmVector tile)
     {

@@ -15,8 +15,6 @@ namespace Korvath.Client.Tests.Ui.Structures.Prompts;
 /// <summary>The city-move prompt: pending when the keep reaches a listed level, shown once at the next switch to the realm map.</summary>
 public sealed class CityMovePromptTests : IDisposable
 {
-    private const string NotBuilt = "message: City-move prompt asked for; that screen is not built yet";
-
     private readonly StructureScreens screens;
 
     // The mark is kept on disk: another test may have left it set, and the scene reads it when it starts.
@@ -47,7 +45,8 @@ public sealed class CityMovePromptTests : IDisposable
     private StandInTeleportPrompt RegisterPrompt()
     {
         var registry = screens.Registry;
-        registry.teleportPromptPanelTemplate ??= Ui.Windows.WindowWorld.ContentTemplate<StandInTeleportPrompt>("Teleport Prompt");
+        if (registry.teleportPromptPanelTemplate is not StandInTeleportPrompt)
+            registry.teleportPromptPanelTemplate = Ui.Windows.WindowWorld.ContentTemplate<StandInTeleportPrompt>("Teleport Prompt");
         return (StandInTeleportPrompt)registry.GetTeleportPromptWindow()!.GetContentPanel<TeleportPromptPanel>()!;
     }
 
@@ -144,16 +143,24 @@ public sealed class CityMovePromptTests : IDisposable
     }
 
     [Fact]
-    public void Without_the_prompt_screen_the_switch_logs_once_shows_nothing_and_clears_the_mark()
+    public void The_real_prompt_names_the_recommended_region_and_the_camera_s_and_its_button_closes_it()
     {
         KeepReaches(13);
 
         SwitchTo(HudState.WorldMap);
-        SwitchTo(HudState.RovuzBase);
-        SwitchTo(HudState.WorldMap);
 
-        Assert.Single(screens.Log.Entries, e => e == NotBuilt);
-        Assert.Equal(0, Pending());
+        var prompt = Assert.IsType<TeleportPromptPanel>(screens.TopWindow()?.GetContentPanel());
+        Assert.Equal((13, "hagmire", 0), (prompt.level, prompt.regionSubtype, Pending()));
+        var hagmire = Korvath.Text.Language.LanguageTexts.Script("region_hagmire_name");
+        Assert.Contains("13", prompt.detail!.Text, StringComparison.Ordinal);
+        Assert.Contains(hagmire, prompt.detail.Text, StringComparison.Ordinal);
+        Assert.Contains(hagmire, prompt.buttonText!.Text, StringComparison.Ordinal);
+        Assert.False(string.IsNullOrEmpty(prompt.established!.Text));
+        Assert.Equal(Korvath.Text.Language.LanguageTexts.Script(TeleportPromptPanel.TitleKey).ToUpperInvariant(), screens.TopWindow()!.headerText!.Text);
+
+        prompt.button!.OnClick.Invoke();
+        screens.Windows.StepSeconds(1f);
+
         Assert.Null(screens.TopWindow());
     }
 
