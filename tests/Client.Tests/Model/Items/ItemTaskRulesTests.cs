@@ -1,0 +1,210 @@
+using Korvath.Client.Tests.Model.Players;
+using Korvath.Client.Tests.Support;
+using Korvath.Data;
+
+namespace Korvath.Client.Tests.Model.Items;
+
+/// <summary>The checks of the buy, use and gear tasks, and the effect each item key grants, against the developed sample.</summary>
+public sealed class ItemTaskRulesTests : IDisposable
+{
+    private readonly PlayerWorld world = new();
+    private readonly Data.Player player;
+
+    public ItemTaskRulesTests()
+    {
+        player = PlayerWorld.Sample("developed_player");
+        Data.Player.SetCurrentPlayer(player);
+    }
+
+    public void Dispose()
+    {
+        Data.Player.SetCurrentPlayer(null);
+        world.Dispose();
+    }
+
+    public static TheoryData<string, int, int, bool> Purchases => new()
+    {
+        { "boost_15m", 1, 0, true },
+        { "boost_15m", 37, 0, true },     // 740 premium coins pay 37 at 20
+        { "boost_15m", 38, 0, false },    // but not 38
+        { "boost_15m", 0, 0, false },
+        { "boost_15m", 1, 2, false },     // no third option
+        { "boost_15m", 1, -1, false },
+        { "no_such_item", 1, 0, false },
+        { "city_teleport", 1, 0, false }, // no price at all
+    };
+
+    [Theory]
+    [MemberData(nameof(Purchases))]
+    public void A_purchase_needs_the_option_and_every_cost_times_the_quantity(string subtype, int quantity, int costIndex, bool valid) =>
+        Assert.Equal(valid, new BuyItemTask(subtype, quantity, costIndex, ActionLocation.ItemStore, ActionType.Buy).Validate());
+
+    [Fact]
+    public void A_purchase_takes_the_price_times_the_quantity_and_adds_a_level_zero_entry_or_a_level_one_for_crafted_gear()
+    {
+        var premium = player.CurrencySet.Quantity("currency1");
+        Assert.True(new BuyItemTask("boost_15m", 5, 0, ActionLocation.ItemStore, ActionType.Buy).Execute());
+        Assert.Equal(premium - 100, player.CurrencySet.Quantity("currency1"));
+        Assert.Equal(17, player.Inventory.Get("boost_15m", 0)!.Quantity);
+
+        var helm = Item.Create("champion_equipment_brass_helm", 1, 1)!;
+        var before = player.Inventory.Get(helm.Subtype, 1)!.Quantity;
+        Assert.True(new BuyItemTask(helm, 1, ActionLocation.Forge, ActionType.Craft).Execute());
+        Assert.Equal(before + 1, player.Inventory.Get(helm.Subtype, 1)!.Quantity);
+    }
+
+    public static TheoryData<string, int, string[], double, long, long> Buffs => new()
+    {
+        { "boost_currency4_1d", 2, ["currency4_generate_modifier"], 0.5, 0, 172800 },
+        { "hero_xp_boost_8h", 1, ["hero_xp_modifier"], 0.25, 0, 28800 },
+        { "march_gather_boost_1d", 1, ["march_gather_modifier"], 0.5, 0, 86400 },
+        { "builders_boost_2d", 1, ["builders"], 0, 1, 172800 },
+        { "study_boost_2d", 3, ["researchers"], 0, 1, 518400 },
+        { "combat_melee_attack_boost_1h", 1, Korvath.UI.BuffsPanel.MeleeAttackModifierSubtypes, 0.25, 0, 3600 },
+        { "combat_ranged_attack_boost_1h", 1, Korvath.UI.BuffsPanel.RangedAttackModifierSubtypes, 0.25, 0, 3600 },
+        { "combat_melee_damage_boost_1h", 1, Korvath.UI.BuffsPanel.MeleeDamageModifierSubtypes, 0.25, 0, 3600 },
+        { "combat_ranged_damage_boost_1h", 1, Korvath.UI.BuffsPanel.RangedDamageModifierSubtypes, 0.25, 0, 3600 },
+        { "combat_armour_boost_1h", 1, Korvath.UI.BuffsPanel.ArmourModifierSubtypes, 0.25, 0, 3600 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Buffs))]
+    public void Each_buff_key_grants_its_buffs_with_their_modifier_and_the_duration_times_the_quantity(
+        string subtype, int quantity, string[] buffSubtypes, double modifier, long value, long seconds)
+    {
+        var before = buffSubtypes.Select(buff => player.BuffManager.GetBuff(buff)?.SecondsLeft() ?? 0).ToList();
+
+        Assert.True(UsePlayerItemTask.ApplyEffect(player, subtype, quantity));
+
+        for (var i = 0; i < buffSubtypes.Length; i++)
+        {
+            var buff = player.BuffManager.GetBuff(buffSubtypes[i])!;
+            Assert.Equal((modifier, value), (buff.Modifier, buff.Value));
+            // A buff already running is lengthened.
+            Assert.InRange(buff.SecondsLeft() - before[i], seconds - 1, seconds + 1);
+        }
+        Assert.Equal(subtype.StartsWith("combat_ranged", StringComparison.Ordinal) ? 12 : subtype.StartsWith("combat_", StringComparison.Ordinal) ? 11 : 1, buffSubtypes.Length);
+    }
+
+    [Fact]
+    public void Currency_and_vip_keys_add_the_amount_of_their_suffix_times_the_quantity()
+    {
+        var stone = player.CurrencySet.Quantity("currency3");
+        var expiry = player.VipExpireTime;
+        Assert.True(UsePlayerItemTask.ApplyEffect(player, "currency3_1k", 3));
+        Assert.True(UsePlayerItemTask.ApplyEffect(player, "vip_time_1d", 2));
+
+        Assert.Equal(stone + 3000, player.CurrencySet.Quantity("currency3"));
+        Assert.True(player.VipExpireTime >= Math.Max(expiry, Pellmoor.ClientFramework.Time.TimerManager.GetServerTimeSeconds()) + 172800 - 1);
+    }
+
+    [Theory]
+    [InlineData("hero_xp_boost")]        // a buff without a duration
+    [InlineData("mystery_effect_1h")]    // no such key
+    [InlineData("player_rename")]        // renames have their own task
+    [InlineData("currency3")]            // currency without an amount
+    public void An_effect_that_cannot_be_applied_fails(string subtype) =>
+        Assert.False(UsePlayerItemTask.ApplyEffect(player, subtype, 1));
+
+    [Fact]
+    public void High_spins_are_enabled_once()
+    {
+        player.HighSpinEnabled = false;
+        Assert.True(UsePlayerItemTask.ApplyEffect(player, "high_spin", 1));
+        Assert.False(UsePlayerItemTask.ApplyEffect(player, "high_spin", 1));
+    }
+
+    [Fact]
+    public void A_use_whose_effect_fails_gives_the_items_back_and_sends_nothing()
+    {
+        player.Inventory.AddItem("mystery_effect_1h", 2);   // no mold: nothing is added
+        player.Inventory.AddItem("hero_xp_1k", 0);
+        var held = player.Inventory.Quantity("hero_xp_1k");
+
+        // The plain use has no effect for hero experience items: they are the hero tasks'.
+        var task = new UsePlayerItemTask(player.Inventory.Get("hero_xp_1k")!, ActionType.Default, ActionLocation.Inventory, 2);
+        Assert.True(task.Validate());
+        Assert.False(task.Execute());
+
+        Assert.Equal(held, player.Inventory.Quantity("hero_xp_1k"));
+        Assert.Null(task.Command);
+    }
+
+    public static TheoryData<string, int, bool> Uses => new()
+    {
+        { "small_phylactery_chest", 1, true },
+        { "small_phylactery_chest", 2, true },
+        { "small_phylactery_chest", 3, false },   // two held
+        { "small_phylactery_chest", 0, false },
+        { "no_such_item", 1, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Uses))]
+    public void A_player_item_use_needs_the_quantity_held(string subtype, int quantity, bool valid)
+    {
+        var task = Item.Create(subtype, 1) is { } item
+            ? new UsePlayerItemTask(item, ActionType.OpenChest, ActionLocation.Inventory, quantity)
+            : new UsePlayerItemTask(subtype, ActionType.OpenChest, ActionLocation.Inventory);
+        Assert.Equal(valid, task.Validate());
+    }
+
+    [Fact]
+    public void A_fixed_chest_adds_its_contents_times_the_quantity()
+    {
+        var boosts = player.Inventory.Quantity("boost_15m");
+        var task = new UsePlayerItemTask(player.Inventory.Get("small_phylactery_chest")!, ActionType.OpenChest, ActionLocation.Inventory, 2);
+
+        Assert.True(task.Execute());
+
+        Assert.Equal(boosts + 4, player.Inventory.Quantity("boost_15m"));
+        Assert.Equal(0, player.Inventory.Quantity("small_phylactery_chest"));
+    }
+
+    [Theory]
+    [InlineData("8h", 28800)]
+    [InlineData("5m", 300)]
+    [InlineData("2w", 1209600)]
+    [InlineData("15", 0)]
+    [InlineData("x", 0)]
+    [InlineData(null, 0)]
+    public void Value_strings_give_their_seconds(string? text, int seconds) => Assert.Equal(seconds, ItemUtils.GetSecondsFromValueString(text));
+
+    [Theory]
+    [InlineData("currency12", "currency")]
+    [InlineData("12", "")]
+    [InlineData("boost_currency3", "boost_currency")]
+    public void Chopping_drops_the_trailing_digits(string text, string chopped) => Assert.Equal(chopped, ItemUtils.ChopValue(text));
+
+    [Theory]
+    [InlineData(1000, 50)]
+    [InlineData(20, 1)]
+    [InlineData(21, 2)]
+    [InlineData(0, 1)]
+    public void The_items_needed_to_cover_a_cost_round_up(long cost, long count) =>
+        Assert.Equal(count, ItemUtils.GetItemQuantityFromCost(cost, "boost_15m", CurrencyType.Gloomore));
+
+    [Fact]
+    public void A_store_builds_its_tabs_once_and_finds_the_tab_of_a_category()
+    {
+        var store = new BasicStore();
+
+        Assert.Same(store.GetStoreCategories(), store.GetStoreCategories());
+        Assert.IsType<WarCategory>(store.GetStoreCategory(ShopCategoryType.Radar));
+        Assert.IsType<HeroCategory>(store.GetStoreCategory(ShopCategoryType.Reset));
+        Assert.Null(store.GetStoreCategory(ShopCategoryType.Gear));
+        Assert.Equal(ShopCategoryType.CoreComponents, store.GetStoreCategory(ShopCategoryType.UnitComponents)!.CategoryTag());
+    }
+
+    [Fact]
+    public void The_action_of_a_use_follows_its_category()
+    {
+        Assert.Equal(ActionType.OpenChest, ItemUtils.GetActionTypeFromShopCategoryType(ShopCategoryType.Chests));
+        Assert.Equal(ActionType.Buff, ItemUtils.GetActionTypeFromShopCategoryType(ShopCategoryType.QueueBoosts));
+        Assert.Equal(ActionType.Default, ItemUtils.GetActionTypeFromShopCategoryType(ShopCategoryType.Speedup));
+        Assert.Equal(3, Assert.IsType<UsePlayerItemTask>(ItemUtils.IdentifyItemTaskType(Item.Create("small_phylactery_chest", 1), ActionLocation.Inventory, 3)).ItemQuantity);
+        Assert.True(ItemUtils.HasItemUseTask(Item.Create("small_phylactery_chest", 1)));
+        Assert.False(ItemUtils.HasItemUseTask(Item.Create("boost_15m", 1)));
+        Assert.Null(ItemUtils.IdentifyItemTaskType(Item.Create("boost_15m", 1), ActionLocation.Inventory, 1));
+    }
+}
