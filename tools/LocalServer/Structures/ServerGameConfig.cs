@@ -17,6 +17,9 @@ internal sealed class ServerGameConfig(JsonObject? root)
 
     public double HospitalTimeMultiplier => Json.Double(root?["costs"]?["hospital_time_multiplier"], 0.05);
 
+    /// <summary>A whole number of the "game" section; the fallback when it is absent.</summary>
+    public int GameInteger(string key, int fallback) => Json.Int(root?["game"]?[key], fallback);
+
     public static ServerGameConfig Read(string dataDirectory) => new(ReadRoot(dataDirectory));
 
     /// <summary>The whole file of the data folder, null when it has none.</summary>
