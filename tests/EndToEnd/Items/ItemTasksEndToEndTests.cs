@@ -133,7 +133,7 @@ public sealed class ItemTasksEndToEndTests(CityServerFixture fixture) : IClassFi
     [InlineData("currency4_10k", 0)]
     public async Task A_player_item_applies_its_effect_alike_on_both_sides(string subtype, int buffs)
     {
-        using var client = await Start();
+        using var client = await Start(payload => AddItem(payload, subtype, 1));
         var before = client.Player.BuffManager.GetBuffs().Count(b => b.IsActive());
 
         Ok(client, new UsePlayerItemTask(client.Player.Inventory.Get(subtype)!, ActionType.Buff, ActionLocation.Inventory, 1));

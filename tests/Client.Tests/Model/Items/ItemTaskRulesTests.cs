@@ -161,6 +161,105 @@ public sealed class ItemTaskRulesTests : IDisposable
         Assert.Equal(0, player.Inventory.Quantity("small_phylactery_chest"));
     }
 
+    public static TheoryData<string, int, bool, string?> Equips => new()
+    {
+        { "champion_equipment_crown_of_the_leper", 1, true, null },
+        { "champion_equipment_brass_helm", 1, false, null },                  // asks a hero of level 3
+        { "component_core_refined_steel", 0, false, null },                   // no slot
+        { "champion_equipment_pavise_of_filth", 1, false, null },             // not held
+        { "champion_equipment_scintillating_helm", 2, false, "champion_equipment_crown_of_the_leper" },   // the head slot already worn
+        { "champion_equipment_carapace_of_decay", 1, true, "champion_equipment_crown_of_the_leper" },     // another slot (given for the case)
+    };
+
+    [Theory]
+    [MemberData(nameof(Equips))]
+    public void Equipping_needs_the_item_held_a_slot_the_hero_has_room_in_and_the_hero_level(string subtype, int level, bool valid, string? alreadyWorn)
+    {
+        var hero = player.GetHero()!;
+        if (alreadyWorn != null)
+        {
+            hero.EquipItem(Item.Create(alreadyWorn, 1, 1)!);
+            player.Inventory.AddItem("champion_equipment_carapace_of_decay", 1, 1);
+        }
+        var item = player.Inventory.Get(subtype, level) ?? Item.Create(subtype, 1, level)!;
+
+        Assert.Equal(valid, new EquipItemTask(item, ActionLocation.HeroEquip).Validate());
+    }
+
+    [Fact]
+    public void Equipping_takes_the_entry_of_the_items_level_and_puts_a_new_item_of_one_on_the_hero()
+    {
+        var hero = player.GetHero()!;
+        player.Inventory.AddItem("champion_equipment_crown_of_the_leper", 2, 2);
+        var crown = player.Inventory.Get("champion_equipment_crown_of_the_leper", 2)!;
+
+        var task = new EquipItemTask(crown, ActionLocation.HeroEquip);
+        Assert.True(task.Execute());
+
+        var worn = Assert.Single(hero.GetEquippedItems());
+        Assert.Equal((1, 2), (worn.Quantity, worn.Level));
+        Assert.NotSame(crown, worn);
+        Assert.Equal(1, player.Inventory.Get("champion_equipment_crown_of_the_leper", 2)!.Quantity);
+        Assert.Equal(1, player.Inventory.Get("champion_equipment_crown_of_the_leper", 1)!.Quantity);
+        Assert.Contains("level=2", task.Command!.Params);
+    }
+
+    public static TheoryData<string, int, bool> CityItems => new()
+    {
+        { "shield_8h", 2, true },
+        { "shield_8h", 3, true },        // a shield asks only that the item is held
+        { "anti_scout_8h", 2, true },
+        { "anti_scout_8h", 3, false },
+        { "fake_army_8h", 3, false },
+        { "fake_army_8h", 0, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(CityItems))]
+    public void A_city_item_needs_the_home_and_the_quantity_its_kind_asks(string subtype, int quantity, bool valid)
+    {
+        var item = player.Inventory.Get(subtype)!;
+        UseItemTask task = subtype switch
+        {
+            "shield_8h" => new UseShieldItemTask(item, quantity, ActionLocation.Inventory),
+            "anti_scout_8h" => new UseAntiScoutItemTask(item, ActionLocation.Inventory, quantity),
+            _ => new UseFakeArmyItemTask(item, ActionLocation.Inventory, quantity),
+        };
+        Assert.Equal(valid, task.Validate());
+    }
+
+    [Theory]
+    [InlineData(-1, false)]
+    [InlineData(0, true)]
+    [InlineData(3, true)]
+    [InlineData(4, false)]   // four icons without a server configuration
+    public void A_portrait_must_be_one_the_configuration_offers(int iconId, bool valid) =>
+        Assert.Equal(valid, new UsePlayerChangeIconItemTask("player_icon_item", iconId, ActionLocation.PlayerProfile).Validate());
+
+    [Theory]
+    [InlineData("boost_15m", 1, false)]      // the bestiary's upgrade is not running before the scene starts it
+    [InlineData("hero_xp_1k", 1, false)]     // no duration
+    [InlineData("boost_15m", 13, false)]     // twelve held
+    public void A_speed_up_needs_the_items_a_duration_and_a_running_timer(string subtype, int quantity, bool valid)
+    {
+        var bestiary = player.GetHome()!.GetStructures().First(s => s.subtype == "bestiary");
+        Assert.Equal(valid, new UseBoostItemTask(player.Inventory.Get(subtype)!, bestiary, ActionLocation.Structure, quantity).Validate());
+    }
+
+    [Fact]
+    public void A_staggered_use_cuts_a_batch_to_what_remains_and_refuses_nothing_to_use()
+    {
+        var chest = player.Inventory.Get("small_phylactery_chest")!;
+
+        var chain = new StaggeredUsePlayerItem(chest, (_, _) => 30, ActionType.OpenChest, ActionLocation.Inventory, 2);
+        Assert.True(chain.Execute());
+        Assert.Equal(0, chain.RemainingQuantity);
+        Assert.Contains(world.Log.Entries, entry => entry.StartsWith("warning: Returned quantityToUse exceeds remainingQuantity [subtype=small_phylactery_chest, quantityToUse=30, remainingQuantity=2]", StringComparison.Ordinal));
+
+        Assert.False(new StaggeredUsePlayerItem(chest, (_, remaining) => remaining, ActionType.OpenChest, ActionLocation.Inventory, 0).Execute());
+        Assert.False(new StaggeredUsePlayerItem(Item.Create("boost_1h", 1)!, (_, _) => 0, ActionType.OpenChest, ActionLocation.Inventory, 3).Execute());
+    }
+
     [Theory]
     [InlineData("8h", 28800)]
     [InlineData("5m", 300)]
