@@ -128,7 +128,7 @@ internal sealed class PlayerItemCommands(CityServices city, RenameItemCommand re
 
     private CommandResult ChangeIcon(JsonObject player, string subtype, int iconId)
     {
-        var icons = Rules.Config.GameInteger("player_icons", -1);
+        var icons = Rules.Config.PlayerIcons;
         if (iconId < 0 || iconId >= icons)
             return Refuse("no such icon");
         ServerItems.Take(player, subtype, 1, 0);

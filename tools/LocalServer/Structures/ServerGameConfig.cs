@@ -9,6 +9,9 @@ internal sealed class ServerGameConfig(JsonObject? root)
 
     public int CrossRealmLevel => Json.Int(root?["game"]?["cross_realm_level"], 8);
 
+    /// <summary>The number of player portraits; -1 when the file names none.</summary>
+    public int PlayerIcons => Json.Int(root?["game"]?["player_icons"], -1);
+
     public double UnitTimeMultiplier => Json.Double(root?["costs"]?["unit_time_multiplier"], 1);
 
     public double UnitCurrencyMultiplier => Json.Double(root?["costs"]?["unit_currency_multiplier"], 1);
@@ -16,9 +19,6 @@ internal sealed class ServerGameConfig(JsonObject? root)
     public double HospitalCostMultiplier => Json.Double(root?["costs"]?["hospital_cost_multiplier"], 0.5);
 
     public double HospitalTimeMultiplier => Json.Double(root?["costs"]?["hospital_time_multiplier"], 0.05);
-
-    /// <summary>A whole number of the "game" section; the fallback when it is absent.</summary>
-    public int GameInteger(string key, int fallback) => Json.Int(root?["game"]?[key], fallback);
 
     public static ServerGameConfig Read(string dataDirectory) => new(ReadRoot(dataDirectory));
 
