@@ -33,6 +33,19 @@ public sealed class ItemTasksEndToEndTests(CityServerFixture fixture) : IClassFi
         ItemAgreement.AssertAgree(client);
     }
 
+    [Fact]
+    public async Task Crafted_gear_is_bought_with_its_components_and_enters_at_its_first_level_on_both_sides()
+    {
+        using var client = await Start();
+        var steel = client.Player.Inventory.Quantity("component_core_refined_steel");
+
+        Ok(client, new BuyItemTask(Item.Create("champion_equipment_crown_of_the_leper", 1)!, 1, ActionLocation.Forge, ActionType.Craft));
+
+        Assert.Equal(2, client.Player.Inventory.Get("champion_equipment_crown_of_the_leper", 1)!.Quantity);
+        Assert.Equal(steel - 3, client.Player.Inventory.Quantity("component_core_refined_steel"));
+        ItemAgreement.AssertAgree(client);
+    }
+
     public static TheoryData<string, int> PurchaseRefusals => new()
     {
         { "item_subtype=boost_15m&quantity=1&itemcosts_id=2", 10051 },      // no such option
@@ -114,7 +127,7 @@ public sealed class ItemTasksEndToEndTests(CityServerFixture fixture) : IClassFi
         var home = client.Player.GetHome()!;
 
         Ok(client, new UseShieldItemTask(client.Player.Inventory.Get("shield_8h")!, 2, ActionLocation.Inventory));
-        Ok(client, new UseAntiScoutItemTask(client.Player.Inventory.Get("anti_scout_8h")!, ActionLocation.Inventory, 1));
+        Ok(client, new UseAntiScoutItemTask(client.Player.Inventory.Get("antiscout_1d")!, ActionLocation.Inventory, 1));
         Ok(client, new UseFakeArmyItemTask(client.Player.Inventory.Get("fake_army_8h")!, ActionLocation.Inventory, 2));
 
         Assert.True(home.ShieldExpireTime >= client.Now + 2 * 28800);
@@ -125,10 +138,10 @@ public sealed class ItemTasksEndToEndTests(CityServerFixture fixture) : IClassFi
     }
 
     [Theory]
-    [InlineData("combat_melee_attack_boost_1h", 11)]
-    [InlineData("combat_ranged_damage_boost_1h", 12)]
+    [InlineData("combat_melee_attack_boost_12h", 11)]
+    [InlineData("combat_ranged_damage_boost_12h", 12)]
     [InlineData("boost_currency4_1d", 1)]
-    [InlineData("vip_points_2500", 0)]
+    [InlineData("vip_points_1000", 0)]
     [InlineData("vip_time_1d", 0)]
     [InlineData("currency4_10k", 0)]
     public async Task A_player_item_applies_its_effect_alike_on_both_sides(string subtype, int buffs)
@@ -148,10 +161,10 @@ public sealed class ItemTasksEndToEndTests(CityServerFixture fixture) : IClassFi
         using var client = await Start(payload =>
         {
             payload["carrier_limit"] = 20;
-            AddItem(payload, "warlord_chest_rovuz", 22);
+            AddItem(payload, "bundle_warlord_pack_wave_1", 22);
         });
         var player = client.Player;
-        var chest = player.Inventory.Get("warlord_chest_rovuz")!;
+        var chest = player.Inventory.Get("bundle_warlord_pack_wave_1")!;
         var batches = new List<int>();
         var outcome = "";
         // At most ten at once, and never more than there is room for, the overflow's one place included.
@@ -170,7 +183,7 @@ public sealed class ItemTasksEndToEndTests(CityServerFixture fixture) : IClassFi
         Assert.Equal("aborted with 6", outcome);
         Assert.Equal(20, player.GetMarchCarriers().Count);
         Assert.NotNull(player.CarrierOverflow);
-        Assert.Equal(6, player.Inventory.Quantity("warlord_chest_rovuz"));
+        Assert.Equal(6, player.Inventory.Quantity("bundle_warlord_pack_wave_1"));
         ItemAgreement.AssertAgree(client);
     }
 

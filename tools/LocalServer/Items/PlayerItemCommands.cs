@@ -46,7 +46,8 @@ internal sealed class PlayerItemCommands(CityServices city, RenameItemCommand re
                 return Refuse("the player cannot pay the price");
             foreach (var cost in costs)
                 ServerItems.Pay(player, cost, quantity);
-            ServerItems.Add(player, subtype, quantity, 0);
+            // Gear enters at its first level, as the forge's purchase adds it; everything else at level 0.
+            ServerItems.Add(player, subtype, quantity, mold["slot"] is JsonObject ? Math.Max(1, Json.Int(mold["level"])) : 0);
             AdjustExisting(player, "items_" + Json.Text(Molds.OverlayMember("item_category", mold["category"] as JsonObject ?? [], "subtype")) + "_bought", quantity);
             return CommandResult.Ok();
         });

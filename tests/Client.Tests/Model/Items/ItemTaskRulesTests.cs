@@ -208,8 +208,8 @@ public sealed class ItemTaskRulesTests : IDisposable
     {
         { "shield_8h", 2, true },
         { "shield_8h", 3, true },        // a shield asks only that the item is held
-        { "anti_scout_8h", 2, true },
-        { "anti_scout_8h", 3, false },
+        { "antiscout_1d", 2, true },
+        { "antiscout_1d", 3, false },
         { "fake_army_8h", 3, false },
         { "fake_army_8h", 0, false },
     };
@@ -222,7 +222,7 @@ public sealed class ItemTaskRulesTests : IDisposable
         UseItemTask task = subtype switch
         {
             "shield_8h" => new UseShieldItemTask(item, quantity, ActionLocation.Inventory),
-            "anti_scout_8h" => new UseAntiScoutItemTask(item, ActionLocation.Inventory, quantity),
+            "antiscout_1d" => new UseAntiScoutItemTask(item, ActionLocation.Inventory, quantity),
             _ => new UseFakeArmyItemTask(item, ActionLocation.Inventory, quantity),
         };
         Assert.Equal(valid, task.Validate());
