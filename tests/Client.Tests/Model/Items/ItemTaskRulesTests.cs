@@ -204,6 +204,38 @@ public sealed class ItemTaskRulesTests : IDisposable
         Assert.Contains("level=2", task.Command!.Params);
     }
 
+    [Fact]
+    public void Dismantling_core_gear_gives_its_currency_share_and_no_empty_component_entries()
+    {
+        player.Inventory.TakeAllItems("component_core_refined_steel");
+        player.Inventory.TakeAllItems("component_crafting_bronze");
+        var currency7 = player.CurrencySet.Quantity("currency7");
+
+        // A quarter of 3 steel and of 2 bronze is nothing: no entry is made for them.
+        Assert.True(new DismantleItemTask(player.Inventory.Get("champion_equipment_crown_of_the_leper", 1)!, ActionLocation.Forge).Execute());
+
+        Assert.Null(player.Inventory.Get("component_core_refined_steel"));
+        Assert.Null(player.Inventory.Get("component_crafting_bronze"));
+        Assert.Null(player.Inventory.Get("champion_equipment_crown_of_the_leper"));
+        Assert.Equal(currency7 + 375, player.CurrencySet.Quantity("currency7"));
+    }
+
+    [Fact]
+    public void Dismantling_worn_gear_changes_nothing_before_the_server_answers()
+    {
+        var hero = player.GetHero()!;
+        var crown = Item.Create("champion_equipment_crown_of_the_leper", 1, 2)!;
+        hero.EquipItem(crown);
+        var currency7 = player.CurrencySet.Quantity("currency7");
+
+        var task = new DismantleEquippedItemTask(hero, crown);
+        Assert.True(task.Execute());
+
+        Assert.Same(crown, Assert.Single(hero.GetEquippedItems()));
+        Assert.Equal(currency7, player.CurrencySet.Quantity("currency7"));
+        Assert.Contains("index=0", task.Command!.Params);
+    }
+
     public static TheoryData<string, int, bool> CityItems => new()
     {
         { "shield_8h", 2, true },
