@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Korvath.LocalServer.Items;
 using Korvath.LocalServer.Player;
 using Korvath.LocalServer.Structures;
 using Korvath.LocalServer.Tests.Support;
@@ -39,7 +40,7 @@ public sealed class ItemPurchaseTests
         await CallAsync(client, 1, "/player/load", "");
         var before = server.Script.PlayerOf("device-1")!.ToJsonString();
 
-        var reply = await CallAsync(client, 2, BuyItemCommand.Path, parameters);
+        var reply = await CallAsync(client, 2, PlayerItemCommands.BuyPath, parameters);
 
         Assert.True((string?)reply["type"] == "error", name + ": " + reply.ToJsonString());
         Assert.Equal(before, server.Script.PlayerOf("device-1")!.ToJsonString());
@@ -52,7 +53,7 @@ public sealed class ItemPurchaseTests
         using var client = await TestServers.LogInAsync(server);
         await CallAsync(client, 1, "/player/load", "");
 
-        var reply = await CallAsync(client, 2, BuyItemCommand.Path, "item_subtype=city_teleport&quantity=2&itemcosts_id=0");
+        var reply = await CallAsync(client, 2, PlayerItemCommands.BuyPath, "item_subtype=city_teleport&quantity=2&itemcosts_id=0");
 
         Assert.Equal("success", (string?)reply["type"]);
         var held = server.Script.PlayerOf("device-1")!;

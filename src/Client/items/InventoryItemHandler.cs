@@ -2,9 +2,13 @@ using Korvath.Events;
 
 namespace Korvath.Data;
 
-/// <summary>Hears the current player's inventory changes; the item screens read what changed last.</summary>
+/// <summary>
+/// Hears the current player's inventory and marks each entry that grew as new until a screen shows it;
+/// the item screens read the marks and what changed last.
+/// </summary>
 public sealed class InventoryItemHandler
 {
+    private readonly HashSet<(string Subtype, int Level)> newItems = [];
     private Inventory? inventory;
 
     public bool IsListening => inventory != null;
@@ -25,7 +29,26 @@ public sealed class InventoryItemHandler
         if (inventory != null)
             inventory.InventoryEvent -= OnInventoryEvent;
         inventory = null;
+        newItems.Clear();
     }
 
-    private void OnInventoryEvent(object? sender, InventoryEventArgs e) => LastChange = e;
+    public bool IsNewItem(string? itemSubtype, int level) => itemSubtype != null && newItems.Contains((itemSubtype, level));
+
+    public void ItemSeen(string? itemSubtype, int level)
+    {
+        if (itemSubtype != null)
+            newItems.Remove((itemSubtype, level));
+    }
+
+    private void OnInventoryEvent(object? sender, InventoryEventArgs e)
+    {
+        LastChange = e;
+        if (e.itemSubtype == null)
+            return;
+        if (e.eventType == InventoryEventType.ItemAdded)
+            newItems.Add((e.itemSubtype, e.itemLevel));
+        // An entry used up is no longer there to be seen.
+        else if (e.eventType == InventoryEventType.ItemRemoved && e.inventory.Get(e.itemSubtype, e.itemLevel) == null)
+            newItems.Remove((e.itemSubtype, e.itemLevel));
+    }
 }

@@ -4,7 +4,7 @@ using Pellmoor.ClientEngine.Data;
 namespace Korvath.Data;
 
 /// <summary>Amounts and durations written at the end of item subtypes ("boost_15m", "currency3_10k"), and item stat comparisons.</summary>
-public static class ItemUtils
+public static partial class ItemUtils
 {
     private const string UnitLetters = "bdhkmsw";
 
@@ -20,16 +20,18 @@ public static class ItemUtils
     }
 
     /// <summary>
-    /// How many of the item buy that much: the smallest count, at least 1, whose price in the currency times
-    /// the count reaches <paramref name="cost"/>; 1 for an item without a price in that currency.
+    /// How many of the item cover that cost: 1 when one item's price in the currency (the first cost of
+    /// its price option for that currency) reaches it, else the smallest count that does; 0 for an item
+    /// whose price there is 0 or less, which no count can make reach a positive cost.
     /// </summary>
     public static long GetItemQuantityFromCost(long cost, string? itemSubtype, CurrencyType currency)
     {
-        var currencySubtype = CurrencyTypeConverter.Get(currency);
-        var options = MoldManager.Get()?.GetMold<ItemMold>(itemSubtype)?.item_costs ?? [];
-        var each = options.SelectMany(option => option?.costs ?? [])
-            .FirstOrDefault(price => price?.subtype == Cost.CurrencyKind && price.target_subtype == currencySubtype)?.quantity ?? 0;
-        return each <= 0 || cost <= each ? 1 : (cost + each - 1) / each;
+        var mold = MoldManager.Get()?.GetMold<ItemMold>(itemSubtype);
+        var costs = mold?.GetCosts(mold.GetItemCostIndex(CurrencyTypeConverter.Get(currency)));
+        var each = costs is { Length: > 0 } ? costs[0]?.quantity ?? 0 : 0;
+        if (each <= 0)
+            return 0;
+        return cost <= each ? 1 : (cost + each - 1) / each;
     }
 
     /// <summary>The duration after the last "_" in seconds ("15m", "2d"); 0 for another unit, no "_" or a negative number.</summary>

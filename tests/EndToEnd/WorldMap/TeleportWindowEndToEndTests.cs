@@ -4,6 +4,7 @@ using Korvath.EndToEnd.Structures;
 using Korvath.Engine;
 using Korvath.Engine.UI;
 using Korvath.EndToEnd.Support;
+using Korvath.LocalServer.Items;
 using Korvath.LocalServer.Player;
 using Korvath.LocalServer.Realm;
 using Korvath.LocalServer.Structures;
@@ -230,12 +231,12 @@ public sealed class TeleportWindowEndToEndTests(CityServerFixture fixture) : ICl
         Assert.Equal(price, buttons.itemCostValue);
         Assert.Equal(price.ToString(System.Globalization.CultureInfo.InvariantCulture), buttons.teleportCostText!.Text.Replace(",", "", StringComparison.Ordinal));
         Assert.Equal(ColorDefinesAffordable(), buttons.teleportCostText.Color);
-        var buys = Calls(BuyItemCommand.Path);
+        var buys = Calls(PlayerItemCommands.BuyPath);
 
         Press(city, buttons.buyButton);
 
         AssertMoved(city, tile);
-        Assert.Equal(buys + 1, Calls(BuyItemCommand.Path));
+        Assert.Equal(buys + 1, Calls(PlayerItemCommands.BuyPath));
         Assert.Equal(1600 - price, city.Player.CurrencySet.Quantity(Premium));
         Assert.Equal(1600 - price, PlayerWallet.Quantity(city.ServerPlayer, Premium));
         // The newcomer's item goes first; the plain one bought stays for later.
@@ -258,17 +259,17 @@ public sealed class TeleportWindowEndToEndTests(CityServerFixture fixture) : ICl
         var tile = FreeTile(city, home.X, home.Y);
         var buttons = Open(city, tile.X, tile.Y).CurrentState!.buttonContainer!;
         Assert.Equal(Korvath.Utils.ColorDefines.WarningNegativeColor, buttons.teleportCostText!.Color);
-        var buys = Calls(BuyItemCommand.Path);
+        var buys = Calls(PlayerItemCommands.BuyPath);
 
         Press(city, buttons.buyButton);
 
         // The premium offer stands in as the coming-soon box; nothing was bought or moved.
         city.Client.Until(() => SceneObject.FindAll<NotificationWindow>().Any(b => !b.IsClosed), "the premium offer");
-        Assert.Equal(buys, Calls(BuyItemCommand.Path));
+        Assert.Equal(buys, Calls(PlayerItemCommands.BuyPath));
         Assert.Equal(home, (city.Home.X, city.Home.Y));
         Assert.Equal(10, PlayerWallet.Quantity(city.ServerPlayer, Premium));
         // The server prices the item itself: a purchase the player cannot pay is refused there too.
-        var probe = Probe(city, BuyItemCommand.Path, "item_subtype=city_teleport&quantity=1&itemcosts_id=0");
+        var probe = Probe(city, PlayerItemCommands.BuyPath, "item_subtype=city_teleport&quantity=1&itemcosts_id=0");
         Assert.Single(probe.Failed);
         Assert.Equal(10, PlayerWallet.Quantity(city.ServerPlayer, Premium));
     }

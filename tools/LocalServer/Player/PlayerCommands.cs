@@ -13,7 +13,6 @@ internal static class PlayerCommands
         commands.RegisterSelfLockingIfMissing(CheckNameCommand.Path, new CheckNameCommand(directory).Handle);
         commands.RegisterSelfLockingIfMissing(LookupCommand.Path, new LookupCommand(directory, server).Handle);
         commands.RegisterSelfLockingIfMissing(SearchCommand.Path, new SearchCommand(directory).Handle);
-        commands.RegisterIfMissing(RenameItemCommand.Path, new RenameItemCommand(server.Players, directory).Handle);
-        commands.RegisterIfMissing(BuyItemCommand.Path, new BuyItemCommand(server.Players, server.CityRules).Handle);
+        // "/player/item" (renames among its uses) is registered with the other item commands.
     }
 }

@@ -9,6 +9,9 @@ internal sealed class ServerGameConfig(JsonObject? root)
 
     public int CrossRealmLevel => Json.Int(root?["game"]?["cross_realm_level"], 8);
 
+    /// <summary>The number of player portraits; -1 when the file names none.</summary>
+    public int PlayerIcons => Json.Int(root?["game"]?["player_icons"], -1);
+
     public double UnitTimeMultiplier => Json.Double(root?["costs"]?["unit_time_multiplier"], 1);
 
     public double UnitCurrencyMultiplier => Json.Double(root?["costs"]?["unit_currency_multiplier"], 1);

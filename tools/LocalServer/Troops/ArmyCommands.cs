@@ -23,6 +23,7 @@ internal static class ArmyCommands
         commands.RegisterIfMissing("/city/discard_multi", discard.DiscardMulti);
         commands.RegisterIfMissing(QueueHelpCommand.Path, new QueueHelpCommand(army).Handle);
         StudyCommands.RegisterMissing(commands, army);
+        Items.ItemCommands.RegisterMissing(commands, server, city, army);
         SettleBeforeLoad(commands, army);
         ArmyScripts.Attach(server, army);
     }

@@ -19,7 +19,7 @@ public sealed class GearComponentsContainer : Behaviour
     {
         EngineUtils.ClearBehaviourList(components);
         var held = Player.GetCurrentPlayer()?.Inventory.GetItems() ?? [];
-        foreach (var item in Inventory.SortItemsByRarity(held))
+        foreach (var item in Inventory.SortItemsByRarity([.. held]))
         {
             if (item.Quantity >= 1 && IsComponent(item) && componentTemplate != null)
             {

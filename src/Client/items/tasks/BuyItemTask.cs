@@ -7,45 +7,37 @@ using Pellmoor.ClientFramework.Tasks;
 namespace Korvath.Data;
 
 /// <summary>
-/// Buys a quantity of one item with one of its price options. The costs leave and the items arrive at
-/// once, so a caller may use what it bought in the same frame; the server prices the purchase itself and
-/// its reply only says whether it agreed.
+/// Buys a quantity of an item with one of its price options: the price times the quantity is taken and
+/// the items added at once, then the server is told; the reply only says whether it agreed.
 /// </summary>
 public sealed class BuyItemTask : BaseTask
 {
     public const string CommandName = "buy";
-    public const string ItemCounterPrefix = "items_";
-    public const string ItemCounterSuffix = "_bought";
 
     private readonly Item? item;
 
-    public BuyItemTask(Item item, ActionLocation location, ActionType actionType)
-        : this(item?.Subtype ?? throw new ArgumentNullException(nameof(item)), 1, 0, location, actionType)
-    {
-    }
+    public BuyItemTask(Item item, ActionLocation location, ActionType action)
+        : this(item.subtype ?? "", 1, 0, location, action) { }
 
-    public BuyItemTask(Item item, int quantity, ActionLocation location, ActionType actionType)
-        : this(item?.Subtype ?? throw new ArgumentNullException(nameof(item)), quantity, 0, location, actionType) => this.item = item;
+    /// <summary>Crafted gear is bought so: the items are added at level 1.</summary>
+    public BuyItemTask(Item item, int quantity, ActionLocation location, ActionType action)
+        : this(item.subtype ?? "", quantity, 0, location, action) => this.item = item;
 
-    public BuyItemTask(string itemSubtype, int costIndex, ActionLocation location, ActionType actionType)
-        : this(itemSubtype, 1, costIndex, location, actionType)
-    {
-    }
+    public BuyItemTask(string itemSubtype, int costIndex, ActionLocation location, ActionType action)
+        : this(itemSubtype, 1, costIndex, location, action) { }
 
-    public BuyItemTask(string itemSubtype, int quantity, int costIndex, ActionLocation location, ActionType actionType)
+    public BuyItemTask(string itemSubtype, int quantity, int costIndex, ActionLocation location, ActionType action)
     {
         ItemSubtype = itemSubtype;
         Quantity = quantity;
         CostIndex = costIndex;
         Location = location;
-        ActionType = actionType;
+        Action = action;
     }
 
-    /// <summary>The first price option of the item paid in that currency; the first option when none is.</summary>
-    public BuyItemTask(string itemSubtype, int quantity, CurrencyType currency, ActionLocation location, ActionType actionType)
-        : this(itemSubtype, quantity, CostIndexOf(itemSubtype, currency), location, actionType)
-    {
-    }
+    /// <summary>Pays with the first price option that charges the currency; the first option when none does.</summary>
+    public BuyItemTask(string itemSubtype, int quantity, CurrencyType currency, ActionLocation location, ActionType action)
+        : this(itemSubtype, quantity, MoldManager.Get()?.GetMold<ItemMold>(itemSubtype)?.GetItemCostIndex(CurrencyTypeConverter.Get(currency)) ?? 0, location, action) { }
 
     public string ItemSubtype { get; }
 
@@ -55,69 +47,74 @@ public sealed class BuyItemTask : BaseTask
 
     public ActionLocation Location { get; }
 
-    public ActionType ActionType { get; }
+    public ActionType Action { get; }
 
-    public static int CostIndexOf(string? itemSubtype, CurrencyType currency) =>
-        Mold(itemSubtype)?.GetItemCostIndex(CurrencyTypeConverter.Get(currency)) ?? 0;
+    public override bool Validate() => Player.GetCurrentPlayer() != null && ValidateCosts(Player.GetCurrentPlayer()!);
 
-    public override bool Validate() => Player.GetCurrentPlayer() is { } player && ValidateCosts(player);
-
-    /// <summary>The option exists, its requirements hold, it has a cost, and every cost is affordable the quantity of times.</summary>
     public bool ValidateCosts(Player player)
     {
-        ArgumentNullException.ThrowIfNull(player);
-        if (Mold(ItemSubtype) is not { } mold || Quantity < 1)
+        if (Quantity < 1 || MoldManager.Get()?.GetMold<ItemMold>(ItemSubtype) is not { } mold)
             return false;
         if (mold.item_costs == null || CostIndex < 0 || CostIndex >= mold.item_costs.Length)
         {
-            FrameworkLogger.Warning("Invalid cost index");
+            LogUtils.LogWarning("Invalid cost index");
             return false;
         }
         if (mold.item_costs[CostIndex] is not { } option)
             return false;
-        foreach (var requirement in option.requirements ?? [])
+        if (!RequirementUtils.CheckRequirementsMet(option.requirements, player, player.GetHome()))
+            return false;
+        if (option.costs is not { Length: > 0 } costs)
+            return false;
+        foreach (var cost in costs)
         {
-            if (requirement != null && !requirement.CheckRequirementMet())
+            if (cost != null && !CostUtils.CanAffordCost(cost, Quantity))
                 return false;
         }
-        var costs = option.costs?.Where(cost => cost != null).ToList() ?? [];
-        return costs.Count > 0 && costs.TrueForAll(cost => CostUtils.CanAffordCost(cost, Quantity));
+        return true;
     }
 
     protected override bool OnExecute()
     {
         if (Player.GetCurrentPlayer() is not { } player)
             return false;
-        TakeCosts(player, ActionType, Location, player);
-        AddItems(player);
+        TakeCosts(player, Action, Location, player);
+        if (item != null)
+        {
+            player.Inventory.AddItem(item.subtype, Quantity, 1);
+            player.AdjustCounter("items_" + item.Category?.subtype + "_bought", Quantity);
+        }
+        else
+        {
+            player.Inventory.AddItem(ItemSubtype, Quantity, 0);
+            if (MoldManager.Get()?.GetMold<ItemMold>(ItemSubtype) is { } mold)
+                player.AdjustCounter("items_" + mold.category?.subtype + "_bought", Quantity);
+        }
         Fire(ItemEventType.Buy);
         return true;
     }
 
     public void TakeCosts(Player player, ActionType action, ActionLocation location, object? usingObject)
     {
-        ArgumentNullException.ThrowIfNull(player);
-        if (Mold(ItemSubtype) is not { } mold)
+        if (MoldManager.Get()?.GetMold<ItemMold>(ItemSubtype) is not { } mold)
         {
-            FrameworkLogger.Error("Invalid item mold");
+            LogUtils.LogError("Invalid item mold");
             return;
         }
         if (mold.GetCosts(CostIndex) is not { Length: > 0 } costs)
         {
-            FrameworkLogger.Error("Invalid costs");
+            LogUtils.LogError("Invalid costs");
             return;
         }
         foreach (var cost in costs)
         {
             if (cost == null)
                 continue;
-            var amount = unchecked(cost.quantity * Quantity);
+            var amount = cost.quantity * Quantity;
             if (cost.subtype == Cost.CurrencyKind)
                 player.CurrencySet.Subtract(cost.target_subtype, amount);
             else
-                for (var taken = 0L; taken < amount && player.Inventory.TakeOne(cost.target_subtype, action, location, usingObject); taken++)
-                {
-                }
+                player.Inventory.Subtract(cost.target_subtype, amount, action, location, usingObject);
         }
     }
 
@@ -133,17 +130,6 @@ public sealed class BuyItemTask : BaseTask
         Fire(ItemEventType.BuyFailed);
     }
 
-    // A bought item is counted under its category, where the player keeps such a counter.
-    private void AddItems(Player player)
-    {
-        var subtype = item?.Subtype ?? ItemSubtype;
-        player.Inventory.AddItem(subtype, Quantity, item != null ? 1 : 0);
-        if (Mold(subtype)?.category?.subtype is { } category)
-            player.AdjustCounter(ItemCounterPrefix + category + ItemCounterSuffix, Quantity);
-    }
-
     private void Fire(ItemEventType type) =>
-        PlayerEvents.FireItemEvent(new BuyItemEventArgs(type, ItemSubtype, Quantity, CostIndex, Location, ActionType));
-
-    private static ItemMold? Mold(string? subtype) => MoldManager.Get()?.GetMold<ItemMold>(subtype);
+        PlayerEvents.FireItemEvent(new BuyItemEventArgs(type, ItemSubtype, Quantity, CostIndex, Location, Action));
 }

@@ -105,7 +105,7 @@ public sealed class ItemModelTests : IDisposable
              ("component_core_defiled_bone", 4, 0), ("component_crafting_jade_idol", 1, 0), ("champion_equipment_crown_of_the_leper", 1, 1),
              ("champion_equipment_scintillating_helm", 1, 2), ("forge_supply_chest", 1, 0),
              ("march_25_percent_boost", 3, 0), ("march_50_percent_boost", 2, 0), ("march_25_percent_capacity", 2, 0),
-             ("march_50_percent_capacity", 2, 0), ("march_recall", 3, 0)],
+             ("march_50_percent_capacity", 2, 0), ("march_recall", 3, 0), ("shield_8h", 2, 0), ("shield_1d", 1, 0), ("antiscout_1d", 2, 0), ("fake_army_8h", 2, 0), ("boost_currency3_1d", 1, 0), ("boost_currency4_1d", 2, 0), ("combat_melee_attack_boost_12h", 1, 0), ("combat_ranged_attack_boost_12h", 1, 0), ("combat_melee_damage_boost_12h", 1, 0), ("combat_ranged_damage_boost_12h", 1, 0), ("combat_armour_boost_12h", 1, 0), ("hero_xp_boost_8h", 1, 0), ("march_gather_boost_24h", 1, 0), ("builders_boost_2d", 1, 0), ("study_boost_2d", 1, 0), ("vip_time_1d", 2, 0), ("currency3_1k", 5, 0), ("currency4_10k", 2, 0), ("bundle_warlord_pack_wave_1", 3, 0)],
             inventory.GetItems().Select(item => (item.Subtype!, item.Quantity, item.Level)));
         Assert.Equal("category_speedup", inventory.GetItems()[1].Category!.Subtype);
         Assert.DoesNotContain(world.Log.Entries, entry => entry.StartsWith("warning") || entry.StartsWith("error"));
