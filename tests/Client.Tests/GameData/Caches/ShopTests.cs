@@ -38,14 +38,14 @@ public sealed class ShopTests : IDisposable
     {
         var shop = SampleGame.Loaded().Caches.Shop;
 
-        Assert.Equal(["mobile_outpost_vehicle", "city_teleport", "city_teleport_random", "boost_15m", "boost_1h", "champion_equipment_brass_helm", "champion_equipment_axe_of_sundering", "champion_equipment_crown_of_the_leper", "champion_equipment_scintillating_helm", "champion_equipment_crown_of_everlasting_conquest", "champion_equipment_carapace_of_decay", "champion_equipment_breastplate_of_fury", "champion_equipment_writhing_cuirass_of_destiny", "champion_equipment_suppurating_gauntlets", "champion_equipment_vambraces_of_gore", "champion_equipment_cleaver_of_bile", "champion_equipment_sword_of_decadence", "champion_equipment_blood_soaked_greaves", "champion_equipment_jagged_greaves", "champion_equipment_pendant_of_shattering", "champion_equipment_entrancing_tome", "champion_equipment_pavise_of_filth", "builders_boost_2d", "study_boost_2d", "currency9_100", "currency9_1k", "currency3_1k", "currency3_10k", "currency4_1k", "currency4_10k", "currency6_1k", "currency6_10k", "currency5_1k", "currency5_10k", "currency7_1k", "currency7_10k"], Names(shop.GetItems()));
+        Assert.Equal(["mobile_outpost_vehicle", "city_teleport", "city_teleport_random", "boost_15m", "boost_1h", "champion_equipment_brass_helm", "champion_equipment_axe_of_sundering", "champion_equipment_crown_of_the_leper", "champion_equipment_scintillating_helm", "champion_equipment_crown_of_everlasting_conquest", "champion_equipment_carapace_of_decay", "champion_equipment_breastplate_of_fury", "champion_equipment_writhing_cuirass_of_destiny", "champion_equipment_suppurating_gauntlets", "champion_equipment_vambraces_of_gore", "champion_equipment_cleaver_of_bile", "champion_equipment_sword_of_decadence", "champion_equipment_blood_soaked_greaves", "champion_equipment_jagged_greaves", "champion_equipment_pendant_of_shattering", "champion_equipment_entrancing_tome", "champion_equipment_pavise_of_filth", "builders_boost_2d", "study_boost_2d", "currency9_100", "currency9_1k", "currency3_1k", "currency3_10k", "currency4_1k", "currency4_10k", "currency6_1k", "currency6_10k", "currency5_1k", "currency5_10k", "currency7_1k", "currency7_10k", "shield_8h", "shield_1d", "antiscout_1d", "fake_army_8h", "boost_currency3_1d", "boost_currency4_1d", "combat_melee_attack_boost_12h", "combat_ranged_attack_boost_12h", "combat_melee_damage_boost_12h", "combat_ranged_damage_boost_12h", "combat_armour_boost_12h", "hero_xp_boost_8h", "march_gather_boost_24h", "vip_time_1d", "vip_points_1000"], Names(shop.GetItems()));
         Assert.Equal(["builders_boost_2d", "study_boost_2d"], Names(shop.GetItems(ShopCategoryType.QueueBoosts)));
         Assert.Equal(12, shop.GetItems(ShopCategoryType.Currency)!.Count);
         Assert.Equal(["boost_15m", "boost_1h"], Names(shop.GetItems(ShopCategoryType.Speedup)));
         Assert.Equal(["city_teleport", "city_teleport_random"], Names(shop.GetItems(ShopCategoryType.Teleports)));
         // Champion equipment and gear share one shop category.
         Assert.Equal(["champion_equipment_brass_helm", "champion_equipment_axe_of_sundering", "champion_equipment_crown_of_the_leper", "champion_equipment_scintillating_helm", "champion_equipment_crown_of_everlasting_conquest", "champion_equipment_carapace_of_decay", "champion_equipment_breastplate_of_fury", "champion_equipment_writhing_cuirass_of_destiny", "champion_equipment_suppurating_gauntlets", "champion_equipment_vambraces_of_gore", "champion_equipment_cleaver_of_bile", "champion_equipment_sword_of_decadence", "champion_equipment_blood_soaked_greaves", "champion_equipment_jagged_greaves", "champion_equipment_pendant_of_shattering", "champion_equipment_entrancing_tome", "champion_equipment_pavise_of_filth"], Names(shop.GetItems("category_champion_equipment")));
-        Assert.Equal(["mobile_outpost_vehicle", "city_teleport", "city_teleport_random", "boost_15m", "boost_1h", "champion_equipment_axe_of_sundering", "builders_boost_2d", "study_boost_2d", "currency9_100", "currency9_1k", "currency3_1k", "currency3_10k", "currency4_1k", "currency4_10k", "currency6_1k", "currency6_10k", "currency5_1k", "currency5_10k", "currency7_1k", "currency7_10k"], Names(shop.GetItems(CurrencyType.Gloomore)));
+        Assert.Equal(["mobile_outpost_vehicle", "city_teleport", "city_teleport_random", "boost_15m", "boost_1h", "champion_equipment_axe_of_sundering", "builders_boost_2d", "study_boost_2d", "currency9_100", "currency9_1k", "currency3_1k", "currency3_10k", "currency4_1k", "currency4_10k", "currency6_1k", "currency6_10k", "currency5_1k", "currency5_10k", "currency7_1k", "currency7_10k", "shield_8h", "shield_1d", "antiscout_1d", "fake_army_8h", "boost_currency3_1d", "boost_currency4_1d", "combat_melee_attack_boost_12h", "combat_ranged_attack_boost_12h", "combat_melee_damage_boost_12h", "combat_ranged_damage_boost_12h", "combat_armour_boost_12h", "hero_xp_boost_8h", "march_gather_boost_24h", "vip_time_1d", "vip_points_1000"], Names(shop.GetItems(CurrencyType.Gloomore)));
         Assert.Equal(["boost_15m", "champion_equipment_brass_helm"], Names(shop.GetItems(CurrencyType.Coins)));
         Assert.Null(shop.GetItems(CurrencyType.Wood));
     }
@@ -55,9 +55,9 @@ public sealed class ShopTests : IDisposable
     {
         var shop = SampleGame.Loaded().Caches.Shop;
 
-        Assert.Null(shop.GetItems(ShopCategoryType.Shields));
-        Assert.Empty(shop.GetItemNames(ShopCategoryType.Shields));
-        Assert.Empty(shop.GetItems(CurrencyType.Gloomore, [ShopCategoryType.Shields]));
+        Assert.Null(shop.GetItems(ShopCategoryType.Highspin));
+        Assert.Empty(shop.GetItemNames(ShopCategoryType.Highspin));
+        Assert.Empty(shop.GetItems(CurrencyType.Gloomore, [ShopCategoryType.Highspin]));
         Assert.Equal(["boost_15m", "champion_equipment_brass_helm", "boost_15m"],
             Names(shop.GetItems(CurrencyType.Coins, [ShopCategoryType.Speedup, ShopCategoryType.Gear, ShopCategoryType.Speedup])));
     }
@@ -73,7 +73,7 @@ public sealed class ShopTests : IDisposable
         Assert.Empty(builds);
         MainThreadQueue.RunFrame();
 
-        Assert.Equal([36], builds);
+        Assert.Equal([51], builds);
     }
 
     private static List<string?> Names(List<Item>? items) => items?.ConvertAll(item => item.Subtype) ?? throw new Xunit.Sdk.XunitException("no list");

@@ -151,21 +151,24 @@ public sealed class ViewCityTests : IDisposable
         Assert.Equal([TileActionType.TransferTroops, TileActionType.UpgradeOutpost, TileActionType.DemolishOutpost], Actions(panel));
         Assert.Equal([2, 1], ButtonsOf(panel).Rows.Select(r => r.GetComponentsInChildren<CityActionButton>(false).Count));
 
-        Press(panel, TileActionType.UpgradeOutpost);
-        world.Window.Step(2);
-        Assert.NotNull(TopWindow()?.GetContentPanel<UpgradeEncampmentWindow>());
-        ActivityManager.Close(false);
-        Press(panel, TileActionType.DemolishOutpost);
-        world.Window.Step(2);
-        Assert.NotNull(TopWindow()?.GetContentPanel<DemolishEncampmentWindow>());
-        ActivityManager.Close(false);
-
         // The owner's troop figures lead to the encampment's stationed troops.
         info.viewTroopsButton!.OnClick.Invoke();
         world.Window.Step(2);
         var troops = world.Window.Registry.GetTroopsStationedWindow().GetContentPanel<OutpostTroopsWindow>()!;
         Assert.Same(outpost, troops.Encampment);
         Assert.True(troops.Owner.ActiveInHierarchy);
+
+        // Upgrade and demolish open the encampment's own popups over the view.
+        ActivityManager.Close(false);
+        (_, panel) = Open(viewer, outpost);
+        Press(panel, TileActionType.UpgradeOutpost);
+        world.Window.Step(2);
+        Assert.NotNull(TopWindow()?.GetContentPanel<UpgradeEncampmentWindow>());
+        ActivityManager.Close(false);
+        (_, panel) = Open(viewer, outpost);
+        Press(panel, TileActionType.DemolishOutpost);
+        world.Window.Step(2);
+        Assert.NotNull(TopWindow()?.GetContentPanel<DemolishEncampmentWindow>());
     }
 
     [Fact]
