@@ -19,8 +19,9 @@ using static Korvath.Desktop.Tests.Window.ShotColours;
 namespace Korvath.Desktop.Tests.Screens;
 
 /// <summary>
-/// The actions ring in the real window, over the home fortress and over a foe's camp (whose own window is not
-/// built yet), and an army camp's window with its target card, opened by a tap on the camp, with its rules popup.
+/// The actions ring in the real window, over an empty tile beside the home and over a foe's camp (whose own window is
+/// not built yet); the home fortress itself opens its view-city window; an army camp's window with its target card,
+/// opened by a tap on the camp, with its rules popup.
 /// </summary>
 public sealed class MapSelectionShotsTests : IClassFixture<MapSelectionShotsTests.Shots>
 {
@@ -29,10 +30,18 @@ public sealed class MapSelectionShotsTests : IClassFixture<MapSelectionShotsTest
     public MapSelectionShotsTests(Shots shots) => this.shots = shots;
 
     [Fact]
-    public void The_ring_over_the_fortress_shows_its_gold_buttons_and_header_clear_of_the_hud()
+    public void The_ring_over_an_empty_tile_shows_its_gold_buttons_and_header_clear_of_the_hud()
     {
-        Assert.Equal(TileActionType.ViewCity, shots.CityActions[^1]);
+        Assert.Equal([TileActionType.Bookmark, TileActionType.Teleport], shots.CityActions.Take(2));
         AssertRing(shots.City, shots.CityRects);
+    }
+
+    [Fact]
+    public void The_fortress_opens_its_view_city_window_instead_of_a_ring()
+    {
+        Assert.True(shots.FortressViewOpened);
+        using var png = new PngPixels(shots.Fortress);
+        Assert.True(png.Count(new RectF(40, 100, 460, 120), IsGold) > 200, "the window's gold header is missing");
     }
 
     [Fact]
@@ -94,7 +103,13 @@ public sealed class MapSelectionShotsTests : IClassFixture<MapSelectionShotsTest
             booted.Frames(10);
 
             var home = Data.Player.GetCurrentHome()!;
-            (City, CityActions, CityRects) = TapAndShoot(home.X, home.Y, "map-ring-fortress.png");
+            (Fortress, _, _) = TapAndShoot(home.X, home.Y, "map-view-city-fortress.png");
+            FortressViewOpened = SceneObject.FindAll<Korvath.UI.WorldMap.ViewCityPanel>(includeInactive: true)
+                .Any(v => v.Owner.ActiveInHierarchy && v.Components.Count > 0 && v.City == home);
+            Pellmoor.ClientEngine.Activity.ActivityManager.Close(false);
+            booted.Frames(10);
+            var empty = EmptyBeside(home.X, home.Y, map.GetCurrentRealmId());
+            (City, CityActions, CityRects) = TapAndShoot(empty.x, empty.y, "map-ring-empty.png");
             var camp = Enumerable.Range(0, 11).SelectMany(gx => Enumerable.Range(0, 11).Select(gy => cache.GetGridData(gx, gy)))
                 .SelectMany(g => g?.GetLocations() ?? []).Where(l => l.IsUnitTile() && l.HasUnits())
                 .OrderByDescending(l => l.IsMonsterTile()).First();
@@ -133,6 +148,10 @@ public sealed class MapSelectionShotsTests : IClassFixture<MapSelectionShotsTest
         public int RulesSections { get; }
 
         public string City { get; }
+
+        public string Fortress { get; }
+
+        public bool FortressViewOpened { get; }
 
         public IReadOnlyList<TileActionType> CityActions { get; }
 
@@ -174,6 +193,24 @@ public sealed class MapSelectionShotsTests : IClassFixture<MapSelectionShotsTest
             CanvasSystem.For(booted.Host).LayOut();
             var rects = ring.Buttons.Where(b => b.Owner.ActiveInHierarchy).Select(b => ScreenRects.Of(b.Owner, booted.Host.Screen.Height)!.Value).ToList();
             return (shot, ring.ShownActions.ToList(), rects);
+        }
+
+        // A free tile near the home with nothing shown within two tiles, whose box could take the tap.
+        private static RealmVector EmptyBeside(int x, int y, long realm)
+        {
+            var map = WorldMapController.Instance!;
+            var worldMap = InstanceManager.Instance!.WorldMapCache.WorldMap!;
+            var shown = map.GetWorldMapObjectPools().SelectMany(p => p.ActiveObjects).Select(o => (o.GetX(), o.GetY())).ToList();
+            for (var r = 3; r < 8; r++)
+            {
+                foreach (var (tx, ty) in new[] { (x + r, y), (x - r, y), (x, y + r), (x, y - r), (x + r, y + r), (x - r, y - r) })
+                {
+                    if (WorldMapUtils.IsEmptyTile(realm, tx, ty) && !worldMap.IsBlocked(tx, ty) && LandmarkUtils.GetClientLandmarkAt(tx, ty) == null
+                        && !shown.Any(o => Math.Abs(o.Item1 - tx) <= 2 && Math.Abs(o.Item2 - ty) <= 2))
+                        return new RealmVector(tx, ty);
+                }
+            }
+            throw new InvalidOperationException("no empty tile beside the home");
         }
 
         public void Dispose() => booted.Dispose();

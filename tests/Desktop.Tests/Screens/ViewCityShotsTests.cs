@@ -37,6 +37,16 @@ public sealed class ViewCityShotsTests : IClassFixture<ViewCityShotsTests.Shots>
         Assert.DoesNotContain(texts, text => text.StartsWith('~') || text.StartsWith("view_city_", StringComparison.Ordinal) || text.Contains("_action", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_rally_the_player_cannot_start_says_why_beside_its_button()
+    {
+        var (file, texts) = shots.Views["rival-rally-hint"];
+        Assert.False(string.IsNullOrEmpty(shots.RallyHint));
+        Assert.Contains(shots.RallyHint, texts);
+        using var png = new PngPixels(file);
+        Assert.True(png.Count(new RectF(40, 100, 460, 120), IsGold) > 200, "the gold header is missing");
+    }
+
     /// <summary>Boots once and photographs each view.</summary>
     public sealed class Shots : IDisposable
     {
@@ -50,20 +60,32 @@ public sealed class ViewCityShotsTests : IClassFixture<ViewCityShotsTests.Shots>
             var ally = Other(990101, "Varga Ironhand", viewer.AllianceUid, "\"_station_capacity\": 5000");
             Shoot("ally", ally, ally.GetHome()!);
             var rival = Other(990201, "Brannoc the Grim", 990999, "\"shield_until_ts\": " + (TimerManager.GetServerTimeSeconds() + 7200));
-            Shoot("rival", rival, rival.GetHome()!);
+            Shoot("rival", rival, rival.GetHome()!, tapRally: true);
         }
 
         public Dictionary<string, (string File, List<string> Texts)> Views { get; } = [];
 
+        public string RallyHint { get; private set; } = string.Empty;
+
         public void Dispose() => booted.Dispose();
 
-        private void Shoot(string name, Player owner, City city)
+        private void Shoot(string name, Player owner, City city, bool tapRally = false)
         {
             Assert.True(ViewCityPanel.Open(owner.RealmUID.GetUniqueId(), new RealmVector(city.X, city.Y), new RealmCity(owner, city)));
             booted.Frames(60);
             var window = Korvath.UI.Windows.Instance!.GetViewCityWindow();
             var file = booted.Shoot("view-city-" + name + ".png");
             Views[name] = (file, [.. window.Owner.GetComponentsInChildren<Korvath.Engine.UI.Label>().Where(l => l.Owner.ActiveInHierarchy).Select(l => l.Text)]);
+            if (tapRally)
+            {
+                // The rally the viewer cannot start says why beside its button.
+                var buttons = window.Owner.GetComponentInChildren<ViewCityButtonComponent>()!;
+                RallyHint = Korvath.Text.Language.LanguageTexts.Script(ViewCityButtonComponent.GetWarbandToolTipText(city));
+                buttons.Buttons.Single(b => b.GetActionType() == Korvath.UI.Panels.TileActionType.Rally).button!.Button!.OnClick.Invoke();
+                booted.Frames(30);
+                var hint = booted.Shoot("view-city-" + name + "-rally-hint.png");
+                Views[name + "-rally-hint"] = (hint, [.. window.Owner.GetComponentsInChildren<Korvath.Engine.UI.Label>().Where(l => l.Owner.ActiveInHierarchy).Select(l => l.Text)]);
+            }
             ActivityManager.Close(false);
             booted.Frames(10);
         }
