@@ -24,7 +24,7 @@ public sealed class HoldingShotsTests : RecordedShotsTests<HoldingShotsTests.Sho
     public void Each_screen_shows_what_the_player_came_for()
     {
         Assert.Contains("STORED RESOURCES", shots.Texts);
-        Assert.Contains("Free place", shots.Texts);
+        Assert.Contains("Unlock encampment slot I", shots.Texts);
         Assert.Contains("Your champion is in the fortress", shots.Texts);
         Assert.Contains("Grimgor", shots.Texts);
     }

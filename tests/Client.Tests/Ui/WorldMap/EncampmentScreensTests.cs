@@ -6,6 +6,7 @@ using Korvath.UI;
 using Korvath.UI.Panels;
 using Korvath.UI.WorldMap;
 using Korvath.Utils;
+using Pellmoor.ClientEngine.Data;
 using Pellmoor.ClientEngine.Activity;
 using Pellmoor.ClientFramework.Time;
 using static Korvath.Client.Tests.Model.Cities.CityWorld;
@@ -282,6 +283,22 @@ public sealed class EncampmentScreensTests : IDisposable
 
         Assert.Equal(TimerManager.GetServerTimeSeconds() + outpost.DemolitionDuration, outpost.DemolitionCompleteTime);
         Assert.Null(screens.TopWindow());
+    }
+
+    [Fact]
+    public void An_empire_city_row_shows_its_first_tile_with_the_map_button_and_one_without_a_tile_only_its_name()
+    {
+        Load(7);
+        var template = EmpireCityComponent.CreateTemplate(screens.Windows.Registry.Owner);
+        var molds = Pellmoor.ClientEngine.Data.MoldManager.Get()!;
+        var city = Korvath.Engine.SceneObject.Instantiate(template, screens.Windows.Registry.Owner);
+        city.Init(true, molds.GetMold<LocationMold>("enemy_city_drovna"), "enemy_city_drovna");
+
+        Assert.Equal(("30, 280", true), (city.coordinates!.Text, city.zoomButton!.Owner.Parent!.ActiveSelf));
+        Assert.Equal((30, 280), (city.Tile!.x, city.Tile.y));
+
+        city.Init(false, new LocationMold { subtype = "nowhere" }, "nowhere");
+        Assert.Equal((false, false), (city.coordinates.Owner.ActiveSelf, city.zoomButton.Owner.Parent.ActiveSelf));
     }
 
     private KorvathContentPanel? Content() => screens.TopWindow()?.GetContentPanel<KorvathContentPanel>();
