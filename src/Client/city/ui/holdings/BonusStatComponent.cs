@@ -21,6 +21,8 @@ public sealed class BonusStatComponent : Behaviour
             statName.Text = StatName(name);
         if (statValue != null)
             statValue.Text = FormatUtils.LargeValueFormat(value);
+        // A pooled line may have shown a resource before.
+        currencyIcon?.SetActive(false);
     }
 
     public void EnableCurrencyIcon()

@@ -43,18 +43,18 @@ public sealed class ViewCityInfoComponent : Behaviour
     public Label? troopsValue;
     public Button? viewTroopsButton;
     public Transform? statsTransform;
-    public CityBonusStatLine? outpostStatTemplate;
+    public BonusStatComponent? outpostStatTemplate;
     public LayoutElement? layoutElement;
     public City? city;
 
     /// <summary>The bonus heading with its rows; an encampment that grants nothing shows no empty heading.</summary>
     public SceneObject? bonusesHolder;
 
-    private readonly List<CityBonusStatLine> statLines = [];
+    private readonly List<BonusStatComponent> statLines = [];
     private Routine? countdown;
     private PlayerEvents? bus;
 
-    public IReadOnlyList<CityBonusStatLine> StatLines => statLines;
+    public IReadOnlyList<BonusStatComponent> StatLines => statLines;
 
     public bool CountdownRunning => countdown != null;
 
@@ -166,7 +166,7 @@ public sealed class ViewCityInfoComponent : Behaviour
         if (outpostStatTemplate == null || city?.GetOutpostStructure() is not { } structure || structure.GetCurrentLevel() is not { } level)
             return;
         var parent = (statsTransform ?? Transform).Owner;
-        CityBonusStatLine Line()
+        BonusStatComponent Line()
         {
             var line = SceneObject.Instantiate(outpostStatTemplate, parent);
             line.Owner.SetActive(true);

@@ -170,11 +170,11 @@ internal static class ViewCityTemplates
         return card;
     }
 
-    private static CityBonusStatLine BonusLine(SceneObject holder)
+    private static BonusStatComponent BonusLine(SceneObject holder)
     {
         var row = UiFactory.Create("Bonus Line", holder);
         BuildUi.Size(row, -1, 64);
-        var line = row.AddComponent<CityBonusStatLine>();
+        var line = row.AddComponent<BonusStatComponent>();
         var background = UiFactory.Create("Background", row).AddComponent<Image>();
         UiFactory.Stretch(background.RectTransform);
         (background.Color, background.RaycastTarget) = (ThemeColors.PanelRaised, false);

@@ -3,7 +3,6 @@ using Korvath.Engine;
 using Korvath.Engine.UI;
 using Korvath.UI.Panels;
 using Korvath.UI.HUD;
-using Pellmoor.ClientEngine.Activity;
 
 namespace Korvath.UI.WorldMap;
 
@@ -18,7 +17,6 @@ public sealed class CoordinatesComponent : Behaviour
 
     private int posX;
     private int posY;
-    private HudStateManager? waitingOn;
 
     public (int X, int Y) Tile => (posX, posY);
 
@@ -28,42 +26,12 @@ public sealed class CoordinatesComponent : Behaviour
         label?.Text = x + "," + y;
     }
 
-    public void OnCoordsClick()
-    {
-        if (HudStateManager.Instance is not { } hud || hud.GetState() == HudState.WorldMap)
-        {
-            Arrive();
-            return;
-        }
-        StopWaiting();
-        waitingOn = hud;
-        hud.OnStateChanged += OnWorldMapTransitionComplete;
-        hud.SetState(HudState.WorldMap, true);
-    }
+    public void OnCoordsClick() => MapTileJump.Go(posX, posY, onlyOnWorldMap: false);
 
-    /// <summary>The first change of view after the switch was asked for ends the wait, whatever it is.</summary>
-    public void OnWorldMapTransitionComplete(HudState state)
-    {
-        StopWaiting();
-        Arrive();
-    }
+    /// <summary>What the jump does once the map is up: fly there and close the screens.</summary>
+    public void OnWorldMapTransitionComplete(HudState state) => MapTileJump.Go(posX, posY, onlyOnWorldMap: false);
 
     protected override void OnStarted() => button?.OnClick.AddListener(OnCoordsClick);
-
-    protected override void OnDestroyed() => StopWaiting();
-
-    private void Arrive()
-    {
-        WorldMapController.Instance?.ZoomToLocation(posX, posY, true);
-        ActivityManager.Close(true);
-    }
-
-    private void StopWaiting()
-    {
-        if (waitingOn != null)
-            waitingOn.OnStateChanged -= OnWorldMapTransitionComplete;
-        waitingOn = null;
-    }
 
     /// <summary>The coordinates in the link colour, the whole label tappable.</summary>
     public static CoordinatesComponent CreateTemplate(SceneObject holder)
