@@ -145,6 +145,24 @@ public sealed class RealmScreensTests : IDisposable
             Assert.Equal((Empty.x + "," + Empty.y, RealmUtils.itemRelocateNewbie), (relocate[0].topComponent!.mapCoordinates!.Text, relocate[0].itemSubtype));
     }
 
+    [Fact]
+    public void A_destination_beside_another_city_shows_why_and_locks_the_toggle_and_the_button()
+    {
+        GridWithRival(Load(""", "items": [{"subtype": "city_relocate", "quantity": 1}]"""));
+        var window = world.Window.Registry.GetRelocatePanel();
+        var panel = window.GetContentPanel<RealmRelocatePanel>()!;
+        panel.Init(Other, new RealmVector(Rival.x + 1, Rival.y + 1), null);
+        Pellmoor.ClientEngine.Activity.ActivityManager.Show(window, Pellmoor.ClientEngine.Activity.PanelType.Popup, false);
+        world.Window.Step(2);
+        var buttons = panel.buttonsComponent!;
+
+        Assert.Equal(WorldMapUtils.TeleportValidation.BlockedOtherCity, WorldMapUtils.IsTeleportDestinationValid(Data.Player.GetCurrentPlayer(), Rival.x + 1, Rival.y + 1, Other));
+        Assert.True(buttons.relocateErrorHolder!.ActiveInHierarchy);
+        Assert.Equal(LanguageTexts.Script(RealmRelocateButtonsComponent.invalidFortressTeleportText), buttons.relocateError!.Text);
+        Assert.False(buttons.relocateToggle!.Interactable);
+        Assert.Equal(ButtonType.Disabled, buttons.useButton!.buttonType);
+    }
+
     [Theory]
     [InlineData(1, 0)]
     [InlineData(25, 0)]

@@ -20,6 +20,7 @@ public sealed class RealmRelocateButtonsComponent : Behaviour
     public const string invalidFortressTeleportText = "invalid_fortress_teleport_text";
     public const string UsesItemText = "relocate_uses_item_text";
     public const string ConfirmText = "relocate_confirm_text";
+    public const string InvalidDestinationText = "relocate_invalid_destination_text";
     public const string NoItem = "Player does not have relocate item";
     public const string FailedToRelocate = "Failed to relocate";
 
@@ -33,7 +34,6 @@ public sealed class RealmRelocateButtonsComponent : Behaviour
     public string? itemSubtype;
     public bool ownsItem;
 
-    private string? templateError;
     private bool listening;
 
     /// <summary>The task of the last relocation started here; it outlives the window.</summary>
@@ -43,7 +43,6 @@ public sealed class RealmRelocateButtonsComponent : Behaviour
     {
         ArgumentNullException.ThrowIfNull(tile);
         (realmVector, realmUid, itemSubtype) = (tile, realm, item);
-        templateError ??= relocateError?.Text;
         useButton?.Button?.OnClick.RemoveListener(OnUseClick);
         ownsItem = Player.GetCurrentPlayer()?.Inventory.HasItem(item) == true;
         if (containerText != null)
@@ -75,7 +74,7 @@ public sealed class RealmRelocateButtonsComponent : Behaviour
         if (relocateError != null)
             relocateError.Text = result is TeleportValidation.BlockedOtherCity or TeleportValidation.BlockedInvasion or TeleportValidation.BlockedHarvest
                 or TeleportValidation.BlockedResource or TeleportValidation.BlockedMarch
-                ? LanguageTexts.Script(invalidFortressTeleportText) : templateError ?? string.Empty;
+                ? LanguageTexts.Script(invalidFortressTeleportText) : LanguageTexts.Script(InvalidDestinationText);
         return valid;
     }
 
@@ -149,7 +148,6 @@ public sealed class RealmRelocateButtonsComponent : Behaviour
         block.relocateErrorHolder = error;
         block.relocateError = BuildUi.Text(error, "Relocate Error Text", ThemeMetrics.BodySize, TextAlignment.MiddleCenter, wrap: true);
         block.relocateError.Color = ColorDefines.WarningNegativeColor;
-        ScriptCaption.Attach(block.relocateError, "relocate_invalid_destination_text");
         BuildUi.Size(block.relocateError.Owner, -1, 64);
         var confirm = BuildUi.Box("Confirm", column, -1, ThemeMetrics.MinTouchSize + 8);
         block.relocateToggle = UiFactory.Toggle(confirm, LanguageTexts.Script(ConfirmText));

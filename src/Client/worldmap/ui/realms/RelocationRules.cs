@@ -14,7 +14,8 @@ public static class RelocationRules
     {
         ArgumentNullException.ThrowIfNull(player);
         var reasons = new List<string>(3);
-        if (player.HasRallyInProgress())
+        // Troops promised to another's rally hold the fortress as the player's own rally does: the move would be refused.
+        if (player.HasRallyInProgress() || player.HasRalliedUnits())
             reasons.Add(warbandActiveRelocateError);
         if (player.IsHeroCaptured())
             reasons.Add(capturedChampionRelocateError);
