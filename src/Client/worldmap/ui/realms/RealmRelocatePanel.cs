@@ -13,10 +13,10 @@ public sealed class RealmRelocatePanel : KorvathContentPanel
     public const string relocateHeaderText = "relocate_header_text";
 
     public TopRelocateInfoComponent? topRelocateInfoTemplate;
-    public RelocateItemBlock? teleportItemComponent;
+    public TeleportItemComponent? teleportItemComponent;
     public RealmRelocateButtonsComponent? relocateButtonsComponentTemplate;
     public TopRelocateInfoComponent? topComponent;
-    public RelocateItemBlock? itemComponent;
+    public TeleportItemComponent? itemComponent;
     public RealmRelocateButtonsComponent? buttonsComponent;
     public SceneObject? blocksParent;
     public readonly List<SceneObject> components = [];
@@ -84,7 +84,7 @@ public sealed class RealmRelocatePanel : KorvathContentPanel
         templates.SetActive(false);
         templates.AddComponent<LayoutElement>().IgnoreLayout = true;
         panel.topRelocateInfoTemplate = TopRelocateInfoComponent.CreateTemplate(templates);
-        panel.teleportItemComponent = RelocateItemBlock.CreateTemplate(templates);
+        panel.teleportItemComponent = TeleportItemComponent.CreateTemplate(templates);
         panel.relocateButtonsComponentTemplate = RealmRelocateButtonsComponent.CreateTemplate(templates);
         root.SetActive(false);
         return panel;

@@ -78,6 +78,9 @@ public sealed class TeleportItemComponent : Behaviour
         block.itemDescriptionText = BuildUi.Text(texts, "Description", ThemeMetrics.SmallSize, TextAlignment.UpperLeft, wrap: true);
         block.itemDescriptionText.Color = ThemeColors.TextMuted;
         (block.itemFrame, block.itemIcon, block.itemQuantityText) = (frame, icon, count);
+        // The relocation window rules the item off from the buttons under it; the teleport window does not.
+        block.divider = BuildUi.Divider(card).Owner;
+        block.divider.SetActive(false);
         card.SetActive(false);
         return block;
     }
