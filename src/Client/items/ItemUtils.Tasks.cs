@@ -8,19 +8,6 @@ public static partial class ItemUtils
     public const string DefaultItemSpriteName = "Items Icon";
     public const string RandomTeleportSubtype = "city_teleport_random";
 
-    /// <summary>
-    /// The hero subsystem's item tasks (experience, energy, skill reset), which it registers here so that
-    /// this table can name them without the item code reaching into the hero code.
-    /// </summary>
-    public static class HeroTasks
-    {
-        public static Func<Item, Hero, ActionLocation, int, UseItemTask?>? Experience { get; set; }
-
-        public static Func<Item, Hero, ActionLocation, int, UseItemTask?>? Energy { get; set; }
-
-        public static Func<string, Hero, ActionType, ActionLocation, UseItemTask?>? Reset { get; set; }
-    }
-
     /// <summary>The seconds of a value string such as "8h"; 0 for none, another unit or a negative number.</summary>
     public static int GetSecondsFromValueString(string? text)
     {
@@ -43,7 +30,7 @@ public static partial class ItemUtils
         var player = Player.GetCurrentPlayer();
         return ShopCategoryTypeConverter.Get(item.Category.subtype) switch
         {
-            ShopCategoryType.HeroXp => player?.GetHeroAlive() is { } hero ? HeroTasks.Experience?.Invoke(item, hero, location, itemQuantity) : null,
+            ShopCategoryType.HeroXp => player?.GetHeroAlive() is { } hero ? new UseHeroXpItemTask(item, hero, location, itemQuantity) : null,
             ShopCategoryType.Currency => new UsePlayerItemTask(item, ActionType.AddCurrency, location, itemQuantity),
             ShopCategoryType.CurrencyBoosts or ShopCategoryType.CombatBoosts or ShopCategoryType.GatheringBuffs or ShopCategoryType.QueueBoosts =>
                 new UsePlayerItemTask(item, ActionType.Buff, location, itemQuantity),
@@ -57,8 +44,8 @@ public static partial class ItemUtils
             ShopCategoryType.Chests => new UsePlayerItemTask(item, ActionType.OpenChest, location, itemQuantity),
             ShopCategoryType.Highspin => new UsePlayerItemTask(item, ActionType.CasinoHighSpin, location, 1),
             ShopCategoryType.Reset => player?.GetHero() is { } owned && item.subtype != null
-                ? HeroTasks.Reset?.Invoke(item.subtype, owned, ActionType.ResetHeroSkills, location) : null,
-            ShopCategoryType.HeroEnergy => player?.GetHeroAlive() is { } alive ? HeroTasks.Energy?.Invoke(item, alive, location, itemQuantity) : null,
+                ? new HeroItemUseTask(item.subtype, owned, ActionType.ResetHeroSkills, location) : null,
+            ShopCategoryType.HeroEnergy => player?.GetHeroAlive() is { } alive ? new UseHeroEnergyItemTask(item, alive, location, itemQuantity) : null,
             // Renames open their own window and task; the other categories are used by their own screens.
             _ => null,
         };
