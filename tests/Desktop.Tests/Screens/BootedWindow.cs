@@ -28,6 +28,11 @@ public sealed class BootedWindow : IDisposable
     private readonly LocalGameServer server = new();
     private readonly string folder = Directory.CreateTempSubdirectory("korvath-screens-").FullName;
     private readonly RaylibBackend backend;
+    private bool disposed;
+
+    // A fixture whose constructor throws after the boot is never disposed by the runner; the next window
+    // closes it, so one broken fixture fails only its own tests.
+    private static BootedWindow? current;
 
     /// <param name="player">The sample player to play, by name; the server's default when null.</param>
     /// <param name="setUp">What the local server is told before the client boots (the player it gives a fresh device, say).</param>
@@ -46,8 +51,10 @@ public sealed class BootedWindow : IDisposable
         KorvathConsentProvider.GrantedForThisRun = true;
         Korvath.AssetBundles.AssetBundleManager.GrantedForThisRun = true;
         EngineLoader.KeyChainFile = Path.Combine(folder, "keychain.json");
+        current?.Dispose();
         backend = new RaylibBackend(new RaylibWindowOptions { Width = width, Height = height, Title = "Korvath screens" });
         Host = new EngineHost(backend, Clock, new AppPaths(Path.Combine(folder, "data")));
+        current = this;
         try
         {
             ClientScenes.Register(Host.Scenes);
@@ -122,6 +129,11 @@ public sealed class BootedWindow : IDisposable
 
     public void Dispose()
     {
+        if (disposed)
+            return;
+        disposed = true;
+        if (current == this)
+            current = null;
         Host.Dispose();
         backend.Dispose();
         server.DisposeAsync().AsTask().WaitAsync(Cap).GetAwaiter().GetResult();
