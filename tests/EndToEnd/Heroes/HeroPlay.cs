@@ -33,7 +33,11 @@ internal static class HeroPlay
         });
         var items = (JsonArray)player["items"]!;
         foreach (var (subtype, quantity) in new[] { ("hero_skill_reset", 1), ("hero_monster_skill_reset", 1), ("hero_energy_100", 3), ("hero_rename", 1), ("hero_icon", 1) })
+        {
+            foreach (var held in items.OfType<JsonObject>().Where(item => (string?)item["subtype"] == subtype).ToList())
+                items.Remove(held);
             items.Add(new JsonObject { ["subtype"] = subtype, ["quantity"] = quantity });
+        }
         player["marches"] = new JsonArray();
         player["carrier_limit"] = 3;
         player["last_carrier_id"] = 5;

@@ -149,7 +149,7 @@ public sealed class WarlordEndToEndTests(CityServerFixture fixture) : IClassFixt
     [Fact]
     public async Task A_change_item_turns_a_warlord_into_another_kind_keeping_its_id_and_level()
     {
-        using var client = await StartAsync(player => ((JsonArray)player["items"]!).Add(new JsonObject { ["subtype"] = "carrier_change", ["quantity"] = 1 }));
+        using var client = await StartAsync();
         var vharox = client.Player.GetCarrier(1)!;
         var target = new Carrier(MoldManagerMold("warlord_herald_of_morbask"));
 

@@ -99,7 +99,10 @@ public sealed class ItemModelTests : IDisposable
         var inventory = ModelSamples.Player().Inventory;
 
         Assert.Equal(
-            [("boost_15m", 12, 0), ("boost_1h", 4, 0), ("hero_xp_1k", 6, 0), ("small_phylactery_chest", 2, 0),
+            [("boost_15m", 12, 0), ("boost_1h", 4, 0), ("hero_xp_1k", 6, 0),
+             ("hero_xp_5k", 3, 0), ("hero_energy_100", 5, 0), ("hero_energy_500", 1, 0), ("hero_skill_reset", 1, 0), ("hero_monster_skill_reset", 1, 0),
+             ("hero_rename", 1, 0), ("hero_icon", 1, 0), ("carrier_change", 1, 0), ("component_soul_fragment_rare", 5, 0), ("component_soul_fragment_epic", 3, 0),
+             ("small_phylactery_chest", 2, 0),
              ("champion_equipment_brass_helm", 1, 1), ("champion_equipment_axe_of_sundering", 1, 1),
              ("component_core_refined_steel", 7, 0), ("component_crafting_bronze", 3, 0), ("component_crafting_chains", 2, 0),
              ("component_core_defiled_bone", 4, 0), ("component_crafting_jade_idol", 1, 0), ("champion_equipment_crown_of_the_leper", 1, 1),
