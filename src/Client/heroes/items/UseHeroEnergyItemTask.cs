@@ -23,8 +23,7 @@ public sealed class UseHeroEnergyItemTask : UseItemTask
     public override bool Validate() =>
         Player.GetCurrentPlayer() is { } player && hero != null && itemQuantity > 0 && player.Inventory.HasItem(ItemSubtype, itemQuantity);
 
-    /// <summary>How many items one use takes.</summary>
-    public int UseQuantity => itemQuantity;
+    protected override long GetUseQuantity() => itemQuantity;
 
     /// <summary>The energy added to the hero's: the amount of the subtype times the quantity, kept inside 32 bits.</summary>
     public static int EnergyAfter(int energy, long amount, int quantity)

@@ -24,8 +24,7 @@ public sealed class UseHeroXpItemTask : UseItemTask
     public override bool Validate() =>
         Player.GetCurrentPlayer() is { } player && hero != null && itemQuantity > 0 && player.Inventory.HasItem(ItemSubtype, itemQuantity);
 
-    /// <summary>How many items one use takes.</summary>
-    public int UseQuantity => itemQuantity;
+    protected override long GetUseQuantity() => itemQuantity;
 
     protected override bool UseItem(Player player)
     {
