@@ -473,15 +473,34 @@ public sealed class TeleportWindowEndToEndTests(CityServerFixture fixture) : ICl
     [Fact]
     public void A_prompt_level_whose_recommended_region_has_no_record_shows_nothing_and_waits_for_the_next_level()
     {
-        using var city = KeepReaches(15);
-        Assert.Equal(1, PendingPrompt());
+        var regions = MapRegionManager.Instance.regions;
+        var karsk = MapRegionManager.Instance.GetRegion(TeleportPromptPanel.GetSubtype(15))!;
+        var at = regions.IndexOf(karsk);
+        regions.RemoveAt(at);
+        try
+        {
+            using var city = KeepReaches(15);
+            Assert.Equal(1, PendingPrompt());
 
-        ToTheMap(city);
-        city.Client.Frames(60);
+            ToTheMap(city);
+            city.Client.Frames(60);
 
-        Assert.Null(MapRegionManager.Instance.GetRegion(TeleportPromptPanel.GetSubtype(15)));
-        Assert.Null(ShownPrompt());
-        Assert.False(ActivityManager.HasActivity());
-        Assert.Equal(0, PendingPrompt());
+            Assert.Null(ShownPrompt());
+            Assert.False(ActivityManager.HasActivity());
+            Assert.Equal(0, PendingPrompt());
+        }
+        finally
+        {
+            regions.Insert(at, karsk);
+        }
     }
+
+    [Theory]
+    [InlineData(15, "karsk_mountains")]
+    [InlineData(21, "northern_empire")]
+    [InlineData(24, "velmark_empire")]
+    [InlineData(30, "southern_empire")]
+    [InlineData(31, "ashen_reach")]
+    public void Every_band_of_keep_levels_recommends_a_region_of_the_realm(int keep, string region) =>
+        Assert.Equal(region, MapRegionManager.Instance.GetRegion(TeleportPromptPanel.GetSubtype(keep))?.GetZoneSubtype());
 }

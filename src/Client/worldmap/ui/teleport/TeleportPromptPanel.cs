@@ -33,16 +33,16 @@ public class TeleportPromptPanel : KorvathContentPanel
     /// <summary>The region recommended by the last <see cref="Init"/>; none for a band without a record.</summary>
     public MapRegion? RecommendedRegion { get; private set; }
 
-    /// <summary>The recommended region's subtype for a keep level: a closed set of bands.</summary>
+    /// <summary>The recommended region's subtype for a keep level: a closed set of bands, named as the region table names them.</summary>
     public static string GetSubtype(int keepLevel) => keepLevel switch
     {
         >= 7 and <= 12 => "skjarn",
         13 or 14 => "hagmire",
-        15 or 16 => "palecrest_mountains",
-        >= 17 and <= 21 => "northern_heartland",
-        >= 22 and <= 24 => "middle_heartland",
+        15 or 16 => "karsk_mountains",
+        >= 17 and <= 21 => "northern_empire",
+        >= 22 and <= 24 => "velmark_empire",
         25 or 26 => "castrelle",
-        >= 27 and <= 30 => "southern_heartland",
+        >= 27 and <= 30 => "southern_empire",
         _ => "ashen_reach",
     };
 
