@@ -50,6 +50,37 @@ public sealed class MinuteProductionTests
         Assert.Empty(without["counters"]!.AsArray());
     }
 
+    // The 660 stone of a minute count towards a challenge of that kind or of any currency, four times towards a
+    // mega one; not towards another currency's, an alliance challenge without an alliance, or a challenge not running.
+    [Theory]
+    [InlineData(0, false, 1, 0, 100 + 660)]
+    [InlineData(2, false, -1, 0, 100 + 660)]
+    [InlineData(99, false, -1, 0, 100 + 4 * 660)]
+    [InlineData(1, false, 1, 0, 100)]
+    [InlineData(0, true, -1, 0, 100)]
+    [InlineData(0, true, 7, 0, 100 + 660)]
+    [InlineData(0, false, 1, 1, 100)]
+    [InlineData(0, false, 1, 2, 100)]
+    public void The_minutes_income_counts_towards_the_running_challenges(int source, bool requireAlliance, long alliance, int ended, long expected)
+    {
+        var now = PlayerPayloads.WrittenAt;
+        var player = Player(0, 1);
+        (player["alliance"], player["realm"]) = (alliance, 1);
+        player["challenge_contrib"] = new JsonArray(new JsonObject
+        {
+            ["challenge"] = 8001, ["owner"] = 1001, ["points"] = 100, ["point_source"] = source,
+            ["require_alliance"] = requireAlliance, ["end_ts"] = ended == 1 ? now : now + 3600,
+        });
+        player["_challenges"] = new JsonObject
+        {
+            ["active"] = new JsonArray(new JsonObject { ["uid"] = 8001, ["start_ts"] = now - 60, ["end_ts"] = ended == 2 ? now : now + 3600 }),
+        };
+
+        MinuteProduction.Produce(rules.Value, player, now);
+
+        Assert.Equal(expected, Json.Long(player["challenge_contrib"]![0]!["points"]));
+    }
+
     // The city heals 50 a minute once 20 minutes have passed since its last damage.
     [Theory]
     [InlineData(900, 0, 950)]

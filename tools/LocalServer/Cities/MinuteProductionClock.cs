@@ -28,9 +28,9 @@ internal sealed class MinuteProductionClock : IDisposable
             var now = server.Clock.NowSeconds;
             server.Players.WithPlayers(live =>
             {
-                foreach (var (device, player) in live)
-                    if (!server.Players.IsParked(device))
-                        MinuteProduction.Minute(rules, settings, player, now);
+                // Parked is asked before the payload is read: reading a parked player's payload makes it again.
+                foreach (var device in live.Keys.Where(device => !server.Players.IsParked(device)).ToList())
+                    MinuteProduction.Minute(rules, settings, live[device], now);
                 return 0;
             });
         }
