@@ -2,7 +2,7 @@ namespace Korvath.LocalServer.Cities;
 
 /// <summary>
 /// Runs the minute economy (income, healing, hero energy, upkeep) on the server clock's full minutes, the moments the client's own tick falls on,
-/// for every player a device is playing (a parked one earns nothing until it is played again). Nothing is
+/// for every player a device is playing: a device away, its player parked or not, earns nothing until it is here again. Nothing is
 /// pushed: the client adds the same minute itself and a later load shows the server's figures.
 /// </summary>
 internal sealed class MinuteProductionClock : IDisposable
@@ -28,8 +28,9 @@ internal sealed class MinuteProductionClock : IDisposable
             var now = server.Clock.NowSeconds;
             server.Players.WithPlayers(live =>
             {
-                // Parked is asked before the payload is read: reading a parked player's payload makes it again.
-                foreach (var device in live.Keys.Where(device => !server.Players.IsParked(device)).ToList())
+                // Only a device that is here plays its player; parked is asked before the payload is read, since
+                // reading a parked player's payload makes it again (and a sweep over the players may have done so).
+                foreach (var device in live.Keys.Where(device => !server.Players.IsParked(device) && server.Connections.LoggedInAs(device).Count > 0).ToList())
                     MinuteProduction.Minute(rules, settings, live[device], now);
                 return 0;
             });
