@@ -11,14 +11,26 @@ internal sealed class MinuteProductionClock : IDisposable
     private readonly object gate = new();
     private ITimer? timer;
     private bool disposed;
+    private long paidThrough = long.MinValue;
 
     public MinuteProductionClock(ServerContext server)
     {
         this.server = server;
+        server.Minutes = this;
         ArmNext();
     }
 
-    /// <summary>One minute for every played player, now.</summary>
+    /// <summary>
+    /// The march stages ending at <paramref name="at"/> are about to be settled: a full minute is paid first, as the
+    /// client's own tick at that second comes before the server's word of the march. Its timer then finds it paid.
+    /// </summary>
+    public void BeforeStagesAt(long at)
+    {
+        if (at % 60 == 0 && at == server.Clock.NowSeconds)
+            Tick();
+    }
+
+    /// <summary>One minute for every played player, now; a minute already paid is not paid again.</summary>
     public void Tick()
     {
         var rules = server.CityRules.Value;
@@ -26,6 +38,10 @@ internal sealed class MinuteProductionClock : IDisposable
         lock (server.GameLock)
         {
             var now = server.Clock.NowSeconds;
+            var minute = now - now % 60;
+            if (minute <= paidThrough)
+                return;
+            paidThrough = minute;
             server.Players.WithPlayers(live =>
             {
                 // Only a device that is here plays its player; parked is asked before the payload is read, since
@@ -45,6 +61,8 @@ internal sealed class MinuteProductionClock : IDisposable
             timer?.Dispose();
             timer = null;
         }
+        if (server.Minutes == this)
+            server.Minutes = null;
     }
 
     private void Fire()
