@@ -16,6 +16,7 @@ public sealed class MarchMinutesEndToEndTests(CityServerFixture fixture) : IClas
     private const string Stone = "currency4";
     private const string Wood = "currency6";
     private const string Food = "currency3";
+    private const long RunningChallenge = 8001;
 
     [Fact]
     public async Task A_gather_across_full_minutes_with_the_production_tick_live_keeps_both_sides_agreeing()
@@ -27,6 +28,7 @@ public sealed class MarchMinutesEndToEndTests(CityServerFixture fixture) : IClas
         var (stone, wood) = (play.Player.CurrencySet.Quantity(Stone), play.Player.CurrencySet.Quantity(Wood));
         var (home, energy) = (play.Home.Health, Hero(play).Energy);
         var start = play.Client.Now;
+        var points = AnyCurrencyPoints(play);
 
         var gather = play.Sent(play.Compose(play.FieldNear(), MarchIntent.Gather, 600, hero: true));
         agree("the gather sent");
@@ -41,6 +43,18 @@ public sealed class MarchMinutesEndToEndTests(CityServerFixture fixture) : IClas
         Assert.InRange(play.Player.CurrencySet.Quantity(Food), 1, 1_000_000 - 5);
         Assert.True(play.Home.Health > home);
         Assert.True(Hero(play).Energy > energy);
+        // The sample's running challenge counts any currency gained: the minutes' income (the gather's cargo too) on both sides alike.
+        Assert.True(AnyCurrencyPoints(play).Client > points.Client);
+        Assert.Equal(AnyCurrencyPoints(play).Client, AnyCurrencyPoints(play).Server);
+    }
+
+    private static (long Client, long Server) AnyCurrencyPoints(MarchPlay play)
+    {
+        // The running one of the sample's challenges; the client also keeps a contribution to the one still to come.
+        var contribution = play.Player.GetChallengeContrib(RunningChallenge)!;
+        Assert.Equal(ChallengePoint.GainCurrencies, contribution.PointSource);
+        var held = play.Client.ServerPlayer["challenge_contrib"]!.AsArray().OfType<JsonObject>().Single(c => (long)c["challenge"]! == contribution.Challenge);
+        return (contribution.Points, (long)held["points"]!);
     }
 
     // A march already on its way home at the load is due before the minute of its return is even armed: on both
