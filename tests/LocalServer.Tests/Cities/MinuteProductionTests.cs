@@ -170,6 +170,34 @@ public sealed class MinuteProductionTests
         Assert.Equal(660 * minutes, PlayerWallet.Quantity(server.Script.PlayerOf("device-1")!, Stone));
     }
 
+    // Stone stored in the quarry moves to the stock as far as the storage takes it, and counts as gained.
+    [Fact]
+    public async Task Collected_stone_counts_towards_the_running_challenges()
+    {
+        var time = new ManualServerTime(new DateTimeOffset(2030, 1, 1, 12, 0, 30, TimeSpan.Zero));
+        await using var server = await TestServers.StartAsync(new LocalServerOptions
+        {
+            DataDirectory = DataDirectory, PingInterval = TimeSpan.Zero, Time = time,
+            HandshakeTimeout = TimeSpan.FromDays(365), LoginCodeLifetime = TimeSpan.FromDays(365),
+        });
+        var player = Player(19000, 1);
+        player["realm"] = 1;
+        player["cities"]![0]!["structures"]![1]!["currencies"] = new JsonArray(new JsonObject { ["subtype"] = Stone, ["quantity"] = 1500 });
+        player["challenge_contrib"] = new JsonArray(new JsonObject
+        {
+            ["challenge"] = 8001, ["owner"] = 1001, ["points"] = 0, ["point_source"] = 2, ["end_ts"] = time.NowSeconds + 3600,
+        });
+        server.Script.UsePlayerFor("device-1", PlayerSource.Exactly(player));
+        using var client = await TestServers.LogInAsync(server, "device-1");
+        await client.SendLineAsync("call 1 /player/load");
+        await client.ReadJsonAsync();
+        await client.SendLineAsync("call 2 /structure/collect?structure_uid=3002");
+        await client.ReadJsonAsync();
+
+        var held = server.Script.PlayerOf("device-1")!;
+        Assert.Equal((20000L, 1000L), (PlayerWallet.Quantity(held, Stone), Json.Long(held["challenge_contrib"]![0]!["points"])));
+    }
+
     // Cities of a headquarters and a quarry, both of level 1; no research, title, heroes or VIP to lend stats.
     private static JsonObject Player(long stock, int cities)
     {
