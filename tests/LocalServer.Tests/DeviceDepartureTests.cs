@@ -50,6 +50,20 @@ public sealed class DeviceDepartureTests
         Assert.Equal(1000, (long)back["cities"]![0]!["units"]!.AsArray().Single(u => (string?)u!["subtype"] == "lwt_infantry_tier_1")!["quantity"]!);
     }
 
+    [Fact]
+    public async Task A_parked_player_earns_nothing_from_the_minutes_that_pass_while_it_is_away()
+    {
+        var time = new ManualServerTime();
+        await using var server = await StartAsync(time: time, minutes: true);
+        var first = await VisitAsync(server, "device-1");
+        await LeftAsync(server);
+
+        time.Advance(TimeSpan.FromMinutes(3));
+
+        Assert.True(server.Context.Players.IsParked("device-1"));
+        Assert.True(JsonNode.DeepEquals(first["currencies"], (await VisitAsync(server, "device-1"))["currencies"]));
+    }
+
     [Theory]
     [InlineData(2, 2, true)]
     [InlineData(2, 3, false)]
@@ -72,10 +86,11 @@ public sealed class DeviceDepartureTests
             Assert.Equal(Protocol.ResultCodes.CallHistoryLost, (int)reply["error"]!);
     }
 
-    private static Task<LocalGameServer> StartAsync(int departedKept = 512) => TestServers.StartAsync(new LocalServerOptions
+    private static Task<LocalGameServer> StartAsync(int departedKept = 512, ManualServerTime? time = null, bool minutes = false) => TestServers.StartAsync(new LocalServerOptions
     {
         DataDirectory = DataDirectory,
-        Time = new ManualServerTime(),
+        Time = time ?? new ManualServerTime(),
+        MinuteProduction = minutes,
         PingInterval = TimeSpan.Zero,
         DepartedHistoriesKept = departedKept,
     });

@@ -119,6 +119,9 @@ internal sealed class ServerContext
 
     public ConnectionRegistry Connections { get; } = new();
 
+    /// <summary>The minute economy's clock while one runs, for the march clock to pay a minute before the stages ending on it.</summary>
+    public Cities.MinuteProductionClock? Minutes { get; set; }
+
     /// <summary>
     /// Handlers run one at a time across all connections, so game state needs no locks of its own; only those
     /// registered as locking themselves (the player reads, whose registry locks) run beside them.

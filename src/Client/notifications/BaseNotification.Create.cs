@@ -16,7 +16,7 @@ public abstract partial class BaseNotification
         var source = NotificationSourceConverter.Get(notification.GetData("source"));
         return type switch
         {
-            NotificationType.Social => new SocialNotification(notification),
+            NotificationType.Social => source == NotificationSource.AllyRescue ? new AllyRescueSocialNotification(notification) : new SocialNotification(notification),
             NotificationType.Progress => new ProgressNotification(notification),
             NotificationType.Misc => CreateMisc(notification, source),
             NotificationType.March => CreateMarch(notification, source),
@@ -66,6 +66,7 @@ public abstract partial class BaseNotification
         NotificationSource.InteractRally => new InteractRallyAllianceNotification(notification),
         NotificationSource.InteractRallyNPC => new InteractRallyNPCAllianceNotification(notification),
         NotificationSource.InteractRallyMarch => new InteractRallyMarchAllianceNotification(notification),
+        NotificationSource.Rescue => new RescueAllianceNotification(notification),
         _ => new AllianceNotification(notification),
     };
 }

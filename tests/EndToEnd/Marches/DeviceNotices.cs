@@ -6,7 +6,7 @@ using Pellmoor.ClientEngine.Net.Notifications;
 namespace Korvath.EndToEnd.Marches;
 
 /// <summary>
-/// One device's march and alliance notifications when two devices play in one process: the march processor
+/// One device's march, alliance and social notifications when two devices play in one process: the march processor
 /// works on the current game's player, so this device's game is made current for each call and the other put
 /// back. Every notification heard is kept typed, for the test to take.
 /// </summary>
@@ -15,6 +15,7 @@ internal sealed class DeviceNotices : INotificationProcessor
     private readonly CityClient client;
     private readonly MarchNotificationProcessor marches = new();
     private readonly AllianceNotificationProcessor alliance = new();
+    private readonly SocialNotificationProcessor social = new();
     private readonly List<BaseNotification> typed = [];
 
     public DeviceNotices(CityClient client)
@@ -22,6 +23,7 @@ internal sealed class DeviceNotices : INotificationProcessor
         this.client = client;
         client.Client.Session.GetNetProcessor().AddNotificationProcessor("march", this);
         client.Client.Session.GetNetProcessor().AddNotificationProcessor("alliance", this);
+        client.Client.Session.GetNetProcessor().AddNotificationProcessor("social", this);
         // The losses of troops stationed abroad reach the player as an event, also applied to the current player.
         client.Client.Session.GetNetProcessor().AddNetEventProcessors("player_stationed_unit", new OnThisDevice(this, new Korvath.Net.StationedUnitEventProcessor()));
     }
@@ -58,6 +60,8 @@ internal sealed class DeviceNotices : INotificationProcessor
     {
         if ((notification as Pellmoor.ClientEngine.Data.Notification)?.Subtype == "alliance")
             alliance.AddNotification(notification);
+        else if ((notification as Pellmoor.ClientEngine.Data.Notification)?.Subtype == "social")
+            social.AddNotification(notification);
         else
             marches.AddNotification(notification);
     });
@@ -71,6 +75,8 @@ internal sealed class DeviceNotices : INotificationProcessor
                 AsThisDevice(() => marches.HandleNotification(sender, notificationEvent));
             else if (notice is AllianceNotification)
                 AsThisDevice(() => alliance.HandleNotification(sender, notificationEvent));
+            else if (notice is SocialNotification)
+                AsThisDevice(() => social.HandleNotification(sender, notificationEvent));
         }
         OnNotificationProcessed?.Invoke(sender, notificationEvent);
     }

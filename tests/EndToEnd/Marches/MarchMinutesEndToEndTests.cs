@@ -16,6 +16,7 @@ public sealed class MarchMinutesEndToEndTests(CityServerFixture fixture) : IClas
     private const string Stone = "currency4";
     private const string Wood = "currency6";
     private const string Food = "currency3";
+    private const long RunningChallenge = 8001;
 
     [Fact]
     public async Task A_gather_across_full_minutes_with_the_production_tick_live_keeps_both_sides_agreeing()
@@ -27,6 +28,7 @@ public sealed class MarchMinutesEndToEndTests(CityServerFixture fixture) : IClas
         var (stone, wood) = (play.Player.CurrencySet.Quantity(Stone), play.Player.CurrencySet.Quantity(Wood));
         var (home, energy) = (play.Home.Health, Hero(play).Energy);
         var start = play.Client.Now;
+        var points = AnyCurrencyPoints(play);
 
         var gather = play.Sent(play.Compose(play.FieldNear(), MarchIntent.Gather, 600, hero: true));
         agree("the gather sent");
@@ -41,6 +43,51 @@ public sealed class MarchMinutesEndToEndTests(CityServerFixture fixture) : IClas
         Assert.InRange(play.Player.CurrencySet.Quantity(Food), 1, 1_000_000 - 5);
         Assert.True(play.Home.Health > home);
         Assert.True(Hero(play).Energy > energy);
+        // The sample's running challenge counts any currency gained: the minutes' income (the gather's cargo too) on both sides alike.
+        Assert.True(AnyCurrencyPoints(play).Client > points.Client);
+        Assert.Equal(AnyCurrencyPoints(play).Client, AnyCurrencyPoints(play).Server);
+    }
+
+    private static (long Client, long Server) AnyCurrencyPoints(MarchPlay play)
+    {
+        // The running one of the sample's challenges; the client also keeps a contribution to the one still to come.
+        var contribution = play.Player.GetChallengeContrib(RunningChallenge)!;
+        Assert.Equal(ChallengePoint.GainCurrencies, contribution.PointSource);
+        var held = play.Client.ServerPlayer["challenge_contrib"]!.AsArray().OfType<JsonObject>().Single(c => (long)c["challenge"]! == contribution.Challenge);
+        return (contribution.Points, (long)held["points"]!);
+    }
+
+    // A march already on its way home at the load is due before the minute of its return is even armed: on both
+    // sides that minute feeds the troops still out, and the next minute feeds them at home.
+    [Fact]
+    public async Task A_march_home_on_a_full_minute_is_fed_from_the_next_minute_on_both_sides()
+    {
+        using var minutes = new MinuteProductionClock(fixture.Server.Context);
+        var home = (fixture.Time.NowSeconds / 60 + 3) * 60;
+        using var play = await StartAsync(fixture, payload =>
+        {
+            RoomInTheStores(payload);
+            payload["marches"] = new JsonArray(new JsonObject
+            {
+                ["subtype"] = "standard_march", ["id"] = 11, ["intent"] = (int)MarchIntent.AttackNpc, ["stage"] = (int)MarchStage.Returning,
+                ["start_x"] = HomeX, ["start_y"] = HomeY, ["destination_x"] = HomeX + 7, ["destination_y"] = HomeY - 4,
+                ["stage_start_ts"] = home - 600, ["stage_complete_ts"] = home, ["free_recall"] = false, ["alliance"] = 7001,
+                ["units"] = new JsonArray(new JsonObject { ["subtype"] = "lwt_infantry_tier_2", ["quantity"] = 3000, ["owner"] = 4101 }),
+            });
+        }, liveProduction: true);
+        var agree = (string step) => MarchAgreement.AssertAgree(play.Client, step);
+        var march = Assert.Single(play.Player.GetMarches());
+        agree("the load");
+
+        play.Advance(home - 1 - play.Client.Now);
+        agree("a second before the full minute");
+        var food = play.Player.CurrencySet.Quantity(Food);
+        play.Advance(1);
+        Assert.DoesNotContain(march, play.Player.GetMarches());
+        agree("home on the full minute");
+        play.Advance(60);
+        agree("the minute after");
+        Assert.True(play.Player.CurrencySet.Quantity(Food) < food);
     }
 
     // Stone and wood well under the storage, food over it (the minutes only eat it), a damaged home and a

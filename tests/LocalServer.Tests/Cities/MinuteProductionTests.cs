@@ -50,6 +50,37 @@ public sealed class MinuteProductionTests
         Assert.Empty(without["counters"]!.AsArray());
     }
 
+    // The 660 stone of a minute count towards a challenge of that kind or of any currency, four times towards a
+    // mega one; not towards another currency's, an alliance challenge without an alliance, or a challenge not running.
+    [Theory]
+    [InlineData(0, false, 1, 0, 100 + 660)]
+    [InlineData(2, false, -1, 0, 100 + 660)]
+    [InlineData(99, false, -1, 0, 100 + 4 * 660)]
+    [InlineData(1, false, 1, 0, 100)]
+    [InlineData(0, true, -1, 0, 100)]
+    [InlineData(0, true, 7, 0, 100 + 660)]
+    [InlineData(0, false, 1, 1, 100)]
+    [InlineData(0, false, 1, 2, 100)]
+    public void The_minutes_income_counts_towards_the_running_challenges(int source, bool requireAlliance, long alliance, int ended, long expected)
+    {
+        var now = PlayerPayloads.WrittenAt;
+        var player = Player(0, 1);
+        (player["alliance"], player["realm"]) = (alliance, 1);
+        player["challenge_contrib"] = new JsonArray(new JsonObject
+        {
+            ["challenge"] = 8001, ["owner"] = 1001, ["points"] = 100, ["point_source"] = source,
+            ["require_alliance"] = requireAlliance, ["end_ts"] = ended == 1 ? now : now + 3600,
+        });
+        player["_challenges"] = new JsonObject
+        {
+            ["active"] = new JsonArray(new JsonObject { ["uid"] = 8001, ["start_ts"] = now - 60, ["end_ts"] = ended == 2 ? now : now + 3600 }),
+        };
+
+        MinuteProduction.Produce(rules.Value, player, now);
+
+        Assert.Equal(expected, Json.Long(player["challenge_contrib"]![0]!["points"]));
+    }
+
     // The city heals 50 a minute once 20 minutes have passed since its last damage.
     [Theory]
     [InlineData(900, 0, 950)]
@@ -137,6 +168,34 @@ public sealed class MinuteProductionTests
         time.Advance(TimeSpan.FromSeconds(1));
 
         Assert.Equal(660 * minutes, PlayerWallet.Quantity(server.Script.PlayerOf("device-1")!, Stone));
+    }
+
+    // Stone stored in the quarry moves to the stock as far as the storage takes it, and counts as gained.
+    [Fact]
+    public async Task Collected_stone_counts_towards_the_running_challenges()
+    {
+        var time = new ManualServerTime(new DateTimeOffset(2030, 1, 1, 12, 0, 30, TimeSpan.Zero));
+        await using var server = await TestServers.StartAsync(new LocalServerOptions
+        {
+            DataDirectory = DataDirectory, PingInterval = TimeSpan.Zero, Time = time,
+            HandshakeTimeout = TimeSpan.FromDays(365), LoginCodeLifetime = TimeSpan.FromDays(365),
+        });
+        var player = Player(19000, 1);
+        player["realm"] = 1;
+        player["cities"]![0]!["structures"]![1]!["currencies"] = new JsonArray(new JsonObject { ["subtype"] = Stone, ["quantity"] = 1500 });
+        player["challenge_contrib"] = new JsonArray(new JsonObject
+        {
+            ["challenge"] = 8001, ["owner"] = 1001, ["points"] = 0, ["point_source"] = 2, ["end_ts"] = time.NowSeconds + 3600,
+        });
+        server.Script.UsePlayerFor("device-1", PlayerSource.Exactly(player));
+        using var client = await TestServers.LogInAsync(server, "device-1");
+        await client.SendLineAsync("call 1 /player/load");
+        await client.ReadJsonAsync();
+        await client.SendLineAsync("call 2 /structure/collect?structure_uid=3002");
+        await client.ReadJsonAsync();
+
+        var held = server.Script.PlayerOf("device-1")!;
+        Assert.Equal((20000L, 1000L), (PlayerWallet.Quantity(held, Stone), Json.Long(held["challenge_contrib"]![0]!["points"])));
     }
 
     // Cities of a headquarters and a quarry, both of level 1; no research, title, heroes or VIP to lend stats.

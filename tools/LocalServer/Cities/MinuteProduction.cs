@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Korvath.LocalServer.Commands;
 using Korvath.LocalServer.Marches;
+using Korvath.LocalServer.Player;
 using Korvath.LocalServer.Structures;
 
 namespace Korvath.LocalServer.Cities;
@@ -131,7 +132,7 @@ internal static class MinuteProduction
 
     public const string GenerateModifierSuffix = "_generate_modifier";
 
-    /// <summary>Adds one minute of every city's income; answers what was added per currency.</summary>
+    /// <summary>Adds one minute of every city's income, counted towards the running challenges; answers what was added per currency.</summary>
     public static Dictionary<string, long> Produce(CityRules rules, JsonObject player, long now)
     {
         var limits = ProducedCurrencies.ToDictionary(currency => currency, currency => StorageLimit(rules, player, currency, now), StringComparer.Ordinal);
@@ -139,6 +140,8 @@ internal static class MinuteProduction
         var added = new Dictionary<string, long>(StringComparer.Ordinal);
         foreach (var city in Json.Objects(player["cities"]))
         {
+            // Challenges count each city's income, as the client counts it.
+            var cityAdded = new Dictionary<string, long>(StringComparer.Ordinal);
             var view = rules.View(city);
             foreach (var structure in view.All)
             {
@@ -151,8 +154,13 @@ internal static class MinuteProduction
                     var amount = quantity + (long)Math.Floor(quantity * modifiers[currency]);
                     var got = AddCapped(player, currency, amount, limit);
                     if (got > 0)
-                        added[currency] = added.GetValueOrDefault(currency) + got;
+                        cityAdded[currency] = cityAdded.GetValueOrDefault(currency) + got;
                 }
+            }
+            foreach (var (currency, got) in cityAdded)
+            {
+                added[currency] = added.GetValueOrDefault(currency) + got;
+                ChallengePoints.CurrencyGained(player, currency, got, now);
             }
         }
         foreach (var (currency, got) in added)

@@ -2,7 +2,7 @@ namespace Korvath.LocalServer.Cities;
 
 /// <summary>
 /// Runs the minute economy (income, healing, hero energy, upkeep) on the server clock's full minutes, the moments the client's own tick falls on,
-/// for every player a device is playing (a parked one earns nothing until it is played again). Nothing is
+/// for every player a device is playing: a device away, its player parked or not, earns nothing until it is here again. Nothing is
 /// pushed: the client adds the same minute itself and a later load shows the server's figures.
 /// </summary>
 internal sealed class MinuteProductionClock : IDisposable
@@ -11,14 +11,26 @@ internal sealed class MinuteProductionClock : IDisposable
     private readonly object gate = new();
     private ITimer? timer;
     private bool disposed;
+    private long paidThrough = long.MinValue;
 
     public MinuteProductionClock(ServerContext server)
     {
         this.server = server;
+        server.Minutes = this;
         ArmNext();
     }
 
-    /// <summary>One minute for every played player, now.</summary>
+    /// <summary>
+    /// The march stages ending at <paramref name="at"/> are about to be settled: a full minute is paid first, as the
+    /// client's own tick at that second comes before the server's word of the march. Its timer then finds it paid.
+    /// </summary>
+    public void BeforeStagesAt(long at)
+    {
+        if (at % 60 == 0 && at == server.Clock.NowSeconds)
+            Tick();
+    }
+
+    /// <summary>One minute for every played player, now; a minute already paid is not paid again.</summary>
     public void Tick()
     {
         var rules = server.CityRules.Value;
@@ -26,11 +38,16 @@ internal sealed class MinuteProductionClock : IDisposable
         lock (server.GameLock)
         {
             var now = server.Clock.NowSeconds;
+            var minute = now - now % 60;
+            if (minute <= paidThrough)
+                return;
+            paidThrough = minute;
             server.Players.WithPlayers(live =>
             {
-                foreach (var (device, player) in live)
-                    if (!server.Players.IsParked(device))
-                        MinuteProduction.Minute(rules, settings, player, now);
+                // Only a device that is here plays its player; parked is asked before the payload is read, since
+                // reading a parked player's payload makes it again (and a sweep over the players may have done so).
+                foreach (var device in live.Keys.Where(device => !server.Players.IsParked(device) && server.Connections.LoggedInAs(device).Count > 0).ToList())
+                    MinuteProduction.Minute(rules, settings, live[device], now);
                 return 0;
             });
         }
@@ -44,6 +61,8 @@ internal sealed class MinuteProductionClock : IDisposable
             timer?.Dispose();
             timer = null;
         }
+        if (server.Minutes == this)
+            server.Minutes = null;
     }
 
     private void Fire()

@@ -85,6 +85,7 @@ internal sealed class MarchClock(MarchServices services)
             if (timers.Remove((deviceId, due), out var timer))
                 timer.Dispose();
         }
+        services.Server.Minutes?.BeforeStagesAt(due);
         Tick(deviceId);
     }
 

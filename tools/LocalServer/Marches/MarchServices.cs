@@ -88,8 +88,7 @@ internal sealed class MarchServices
     /// The live player with the uid, to file a notice with; null when no device plays them. Of several devices
     /// given payloads of one uid, the one that came last plays it, as the realm's index shows it.
     /// </summary>
-    public JsonObject? LivePlayer(long uid) =>
-        Players.WithPlayers(live => live.Values.LastOrDefault(player => PlayerDirectory.UidOf(player) == uid));
+    public JsonObject? LivePlayer(long uid) => Players.LiveByUid(uid);
 
     /// <summary>The realm's view of a march change: the owner's public view carrying the march.</summary>
     public static RealmChange Change(string kind, JsonObject owner, ServerMarch march) =>

@@ -124,6 +124,16 @@ internal sealed class PlayerRegistry
             return action(live);
     }
 
+    /// <summary>
+    /// The payload of the last device's player with the uid, made again only when that one is parked; null when no
+    /// device plays it. The others stay parked: reading a parked payload makes it again.
+    /// </summary>
+    public JsonObject? LiveByUid(long uid)
+    {
+        lock (gate)
+            return indexed.Values.LastOrDefault(player => player.Uid == uid)?.Tree;
+    }
+
     /// <summary>Runs <paramref name="action"/> over the index of every known player with no other change in between.</summary>
     public T WithIndex<T>(Func<PlayerIndex, T> action)
     {

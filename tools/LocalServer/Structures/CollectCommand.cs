@@ -6,7 +6,7 @@ namespace Korvath.LocalServer.Structures;
 
 /// <summary>
 /// "/city/collect", "/structure/collect" and "/player/collect": what structures have stored moves to the
-/// player, as far as the player's storage takes it; the rest stays stored.
+/// player, as far as the player's storage takes it, counted towards the running challenges; the rest stays stored.
 /// </summary>
 internal sealed class CollectCommand(CityServices city, CollectCommand.Scope scope)
 {
@@ -57,6 +57,7 @@ internal sealed class CollectCommand(CityServices city, CollectCommand.Scope sco
                 continue;
             PlayerWallet.Add(player, currency, moved);
             stored["quantity"] = Json.Long(stored["quantity"]) - moved;
+            ChallengePoints.CurrencyGained(player, currency!, moved, now);
         }
     }
 

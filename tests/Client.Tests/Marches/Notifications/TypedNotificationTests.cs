@@ -168,7 +168,9 @@ public sealed class TypedNotificationTests : IDisposable
         { "alliance", "interact_rally_npc", typeof(InteractRallyNPCAllianceNotification) },
         { "alliance", "interact_rally_march", typeof(InteractRallyMarchAllianceNotification) },
         { "alliance", "join", typeof(AllianceNotification) },
+        { "alliance", "rescue", typeof(RescueAllianceNotification) },
         { "social", "kick", typeof(SocialNotification) },
+        { "social", "ally_rescue", typeof(AllyRescueSocialNotification) },
         { "progress", "production_complete", typeof(ProgressNotification) },
         { "misc", "drone_ready", typeof(MiscNotification) },
     };

@@ -79,8 +79,8 @@ internal static class RallyAllianceNotices
             ("target_y", MarchNotices.Text(rally.DestinationY)),
         ], now);
 
-    // One notice per member of the host's alliance that a device plays, the host first when no device does.
-    private static List<MarchNotice> ToMembers(PlayerRegistry players, JsonObject host, List<(string Key, string Value)> pairs, long now)
+    /// <summary>One alliance notice per member of the host's alliance that a device plays, the host first when no device does.</summary>
+    public static List<MarchNotice> ToMembers(PlayerRegistry players, JsonObject host, List<(string Key, string Value)> pairs, long now)
     {
         var alliance = Json.Long(host["alliance"], -1);
         var hostUid = PlayerDirectory.UidOf(host);
@@ -113,14 +113,18 @@ internal static class RallyAllianceNotices
         yield return ("destination_y", MarchNotices.Text(rally.DestinationY));
     }
 
-    private static JsonObject FileWith(JsonObject recipient, List<(string Key, string Value)> pairs, long now)
+    private static JsonObject FileWith(JsonObject recipient, List<(string Key, string Value)> pairs, long now) =>
+        FileWith(recipient, NotificationSubtype, pairs, now);
+
+    /// <summary>Files a notification of the subtype with the recipient and answers its event.</summary>
+    public static JsonObject FileWith(JsonObject recipient, string subtype, List<(string Key, string Value)> pairs, long now)
     {
         var data = new JsonArray([.. pairs.Select(pair => (JsonNode)new JsonObject { ["key"] = pair.Key, ["value"] = pair.Value })]);
         var notifications = Json.ArrayAt(recipient, "notifications");
         var id = Json.Objects(notifications).Select(held => Json.Long(held["id"])).DefaultIfEmpty(0).Max() + 1;
         var notification = new JsonObject
         {
-            ["subtype"] = NotificationSubtype, ["id"] = id, ["sent_ts"] = now, ["read"] = false, ["data"] = data,
+            ["subtype"] = subtype, ["id"] = id, ["sent_ts"] = now, ["read"] = false, ["data"] = data,
         };
         notifications.Add(notification.DeepClone());
         return MarchNotices.FiledWith(recipient, new JsonObject

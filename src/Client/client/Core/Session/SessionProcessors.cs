@@ -16,6 +16,7 @@ public static class SessionProcessors
         ("alliance", static () => new Korvath.Data.AllianceNotificationProcessor()),
         ("march", static () => new Korvath.Data.MarchNotificationProcessor()),
         ("misc", static () => new Korvath.Data.MiscNotificationProcessor()),
+        ("social", static () => new Korvath.Data.SocialNotificationProcessor()),
     ];
 
     private static readonly (string EventType, Func<INetEventProcessor> Create)[] eventProcessors =

@@ -16,6 +16,10 @@ internal sealed partial class FightResults
     // How long a taken hero is held.
     public const long HeroCaptureSeconds = 172800;
 
+    public const string SocialSubtype = "social";
+    public const string AllyRescue = "ally_rescue";
+    public const string AllianceRescue = "rescue";
+
     private void FightCity(MarchArrival arrival, JsonObject defender, JsonObject city, List<MarchNotice> notices)
     {
         var (player, march, at, realm) = (arrival.Player, arrival.March, arrival.At, arrival.Realm!);
@@ -32,14 +36,15 @@ internal sealed partial class FightResults
         if (report.HomeMoves)
             report = report with { Teleport = FreeTile(realm, defender, city) ?? from };
         var source = march.Intent == MarchIntents.Rally ? InteractRally : InteractAttackCity;
-        var rescued = report.Outcome.IsAttackerVictory() ? Rescued(city, march.OwnerUid) : [];
-        var pairs = ReportPairs(report, [.. rescued.SelectMany(hero => RescuedPairs(hero, player))]);
+        var rescued = report.Outcome.IsAttackerVictory() ? Rescued(city, player) : [];
+        var pairs = ReportPairs(report, [.. rescued.SelectMany(freed => RescuedPairs(freed.Hero, freed.Owner))]);
         notices.Add(new MarchNotice(march.OwnerUid, MarchNotices.File(player, source, march, player, at, pairs)));
         TellAlliance(player, march, source, report, at, notices);
         notices.Add(new MarchNotice(PlayerDirectory.UidOf(defender), MarchNotices.File(defender, Attacked, march, player, at, pairs)));
         if (report.Outcome == CombatOutcome.Error)
             return;
-        Rescue(player, city, rescued);
+        Rescue(city, rescued);
+        TellRescues(player, rescued, at, notices);
         var losses = new FightLosses(services.Pace);
         losses.OnCity(defender, city, report, services.CityRules, at);
         StationedLosses(defender, city, report, at, notices);
@@ -70,10 +75,22 @@ internal sealed partial class FightResults
             RecallAtFallenCity(arrival, defender, from, notices);
     }
 
-    // The attacker's own heroes held in the beaten city's capture pits.
-    private static List<JsonObject> Rescued(JsonObject city, long attacker) =>
-        [.. Json.Objects(city["structures"]).Where(s => Json.Text(s["subtype"]) == FightLosses.CapturePitSubtype)
-            .SelectMany(pit => Json.Objects(pit["heroes"])).Where(hero => Json.Long(hero["owner"], -1) == attacker)];
+    // The heroes held in the beaten city's capture pits that go free: the attacker's own, and those of the members
+    // of its alliance a device plays (a hero whose owner the server does not play has nowhere to go home to).
+    private List<(JsonObject Hero, JsonObject Owner)> Rescued(JsonObject city, JsonObject attacker)
+    {
+        var (uid, alliance) = (PlayerDirectory.UidOf(attacker), Json.Long(attacker["alliance"], -1));
+        var freed = new List<(JsonObject, JsonObject)>();
+        foreach (var hero in Json.Objects(city["structures"]).Where(s => Json.Text(s["subtype"]) == FightLosses.CapturePitSubtype).SelectMany(pit => Json.Objects(pit["heroes"])))
+        {
+            var owner = Json.Long(hero["owner"], -1);
+            if (owner == uid)
+                freed.Add((hero, attacker));
+            else if (alliance > 0 && services.LivePlayer(owner) is { } ally && Json.Long(ally["alliance"], -1) == alliance)
+                freed.Add((hero, ally));
+        }
+        return freed;
+    }
 
     private static IEnumerable<(string, string)> RescuedPairs(JsonObject hero, JsonObject owner)
     {
@@ -85,11 +102,11 @@ internal sealed partial class FightResults
         yield return ("rescued_hero_owner_name_" + uid, Json.Text(owner["name"]) ?? "");
     }
 
-    // Each rescued hero leaves the pit and is at home again, as the client takes him: the hero of the owner's
-    // first captured-hero record (or the one freed) into the home's hero building, and that first record gone.
-    private static void Rescue(JsonObject owner, JsonObject city, List<JsonObject> rescued)
+    // Each rescued hero leaves the pit and is at home again, as its owner's client takes him: the hero of the
+    // owner's first captured-hero record (or the one freed) into the home's hero building, and that first record gone.
+    private static void Rescue(JsonObject city, List<(JsonObject Hero, JsonObject Owner)> rescued)
     {
-        foreach (var freed in rescued)
+        foreach (var (freed, owner) in rescued)
         {
             foreach (var pit in Json.Objects(city["structures"]).Where(s => Json.Text(s["subtype"]) == FightLosses.CapturePitSubtype))
                 (pit["heroes"] as JsonArray)?.Remove(freed);
@@ -101,6 +118,46 @@ internal sealed partial class FightResults
                 records!.Remove(first);
             if (CityTroops.Home(owner) is { } home && Json.Objects(home["structures"]).FirstOrDefault(s => Json.Text(s["subtype"]) == "commandpost") is { } hall)
                 Json.ArrayAt(hall, "heroes").Add(hero);
+        }
+    }
+
+    /// <summary>
+    /// An ally's hero freed: its owner hears it as the social "ally_rescue" (the hero is its own, so "player_uid"
+    /// names the owner and "player_name" the rescuer), and every member of the alliance a device plays as the
+    /// alliance's "rescue" (the rescuer, the owner and the hero).
+    /// </summary>
+    private void TellRescues(JsonObject rescuer, List<(JsonObject Hero, JsonObject Owner)> rescued, long at, List<MarchNotice> notices)
+    {
+        foreach (var (hero, owner) in rescued.Where(freed => !ReferenceEquals(freed.Owner, rescuer)))
+        {
+            var ownerUid = PlayerDirectory.UidOf(owner);
+            List<(string Key, string Value)> heroPairs =
+            [
+                ("hero_uid", MarchNotices.Text(Json.Long(hero["uid"]))),
+                ("hero_name", Json.Text(hero["name"]) ?? ""),
+                ("hero_xp", MarchNotices.Text(Json.Long(hero["xp"]))),
+                ("hero_icon", MarchNotices.Text(Json.Long(hero["icon"]))),
+            ];
+            notices.Add(new MarchNotice(ownerUid, Marches.Rallies.RallyAllianceNotices.FileWith(owner, SocialSubtype,
+            [
+                ("source", AllyRescue),
+                ("alliance_uid", MarchNotices.Text(Json.Long(rescuer["alliance"], -1))),
+                ("alliance_name", Json.Text(rescuer["_alliance_name"]) ?? Json.Text(rescuer["_alliance"]?["name"]) ?? ""),
+                ("alliance_icon", MarchNotices.Text(Json.Long(rescuer["_alliance"]?["icon"]))),
+                ("player_uid", MarchNotices.Text(ownerUid)),
+                ("player_name", Json.Text(rescuer["name"]) ?? ""),
+                .. heroPairs,
+            ], at)));
+            notices.AddRange(Marches.Rallies.RallyAllianceNotices.ToMembers(services.Players, rescuer,
+            [
+                ("source", AllianceRescue),
+                ("player_uid", MarchNotices.Text(PlayerDirectory.UidOf(rescuer))),
+                ("player_name", Json.Text(rescuer["name"]) ?? ""),
+                ("player_icon", MarchNotices.Text(Json.Long(rescuer["player_icon"]))),
+                ("owner_uid", MarchNotices.Text(ownerUid)),
+                ("owner_name", Json.Text(owner["name"]) ?? ""),
+                .. heroPairs,
+            ], at));
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Korvath.LocalServer.Marches.Rules;
+using Korvath.LocalServer.Player;
 using Korvath.LocalServer.Realm;
 using Korvath.LocalServer.Structures;
 
@@ -52,6 +53,7 @@ internal sealed class GatherResults(PeacefulScene scene) : IMarchResults
         {
             PlayerWallet.AdjustCounter(arrival.Player, "currency_gathered", taken.Quantity);
             PlayerWallet.AdjustCounter(arrival.Player, taken.Subtype + "_gathered", taken.Quantity);
+            ChallengePoints.CurrencyGained(arrival.Player, taken.Subtype, taken.Quantity, arrival.At);
         }
         List<(string, string)> keys = [("subtype", Json.Text(field["subtype"]) ?? "")];
         var rewards = new LocationRewards(scene.Services);
