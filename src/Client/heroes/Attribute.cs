@@ -10,8 +10,14 @@ public sealed class Attribute : GameData
     public int Value { get; set; }
 
     /// <summary>The first attribute of that subtype in the list, or null.</summary>
-    public static Attribute? Find(List<Attribute> attributes, string? attributeSubtype) =>
-        attributes.Find(attribute => attribute.subtype == attributeSubtype);
+    public static Attribute? Find(List<Attribute> attributes, string? attributeSubtype)
+    {
+        // A loop: a predicate would be a new closure at each of the many stat reads.
+        foreach (var attribute in attributes)
+            if (attribute.subtype == attributeSubtype)
+                return attribute;
+        return null;
+    }
 
     public static explicit operator Attribute?(AttributeMold? mold) => mold == null ? null : new Attribute(mold);
 }

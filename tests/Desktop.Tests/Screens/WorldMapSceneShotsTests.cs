@@ -49,6 +49,12 @@ public sealed class WorldMapSceneShotsTests : IClassFixture<WorldMapSceneShotsTe
     }
 
     [Fact]
+    public void At_the_farthest_zoom_the_plate_stands_above_the_walls_it_names()
+    {
+        Assert.True(shots.PlateOverWallsFar >= 0, "the plate covers the fortress by " + -shots.PlateOverWallsFar + " px");
+    }
+
+    [Fact]
     public void The_capital_shows_as_a_walled_city_with_its_plate()
     {
         var (path, texts) = shots.Taken["capital"];
@@ -145,6 +151,7 @@ public sealed class WorldMapSceneShotsTests : IClassFixture<WorldMapSceneShotsTe
             Look(home.X, home.Y, nearest: false);
             Take("fortress-far-night");
             WallsFar = WallsWidth(home);
+            PlateOverWallsFar = PlateOverWalls(home);
             Hour(12f);
             Take("fortress-far-day");
 
@@ -260,6 +267,22 @@ public sealed class WorldMapSceneShotsTests : IClassFixture<WorldMapSceneShotsTe
             var (a, b) = (camera.WorldToScreenPoint(walls.Min with { Y = walls.Center.Y }), camera.WorldToScreenPoint(walls.Max with { Y = walls.Center.Y }));
             return Vector2.Distance(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y));
         }
+
+        // Screen pixels from the top of the walls up to the plate's lowest row (its health bar); below 0 it covers them.
+        private static float PlateOverWalls(City home)
+        {
+            var fortress = Fortress(home)!;
+            var walls = fortress.Owner.Find("Model/Walls")!.GetComponent<Korvath.Engine.Rendering3D.MeshRenderer>()!.WorldBounds;
+            var camera = Map().cameraController!.Owner.GetComponent<Korvath.Engine.Rendering3D.Camera>()!;
+            var top = camera.WorldToScreenPoint(new Vector3(walls.Center.X, walls.Max.Y, walls.Center.Z)).Y;
+            Span<Vector3> corners = stackalloc Vector3[4];
+            fortress.healthGroup!.RectTransform!.GetWorldCorners(corners);
+            var lowest = float.MaxValue;
+            foreach (var corner in corners) lowest = MathF.Min(lowest, corner.Y);
+            return lowest - top;
+        }
+
+        public float PlateOverWallsFar { get; private set; }
 
         private void Hour(float hour)
         {

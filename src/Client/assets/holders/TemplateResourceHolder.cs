@@ -57,7 +57,8 @@ public sealed class TemplateResourceHolder : LoadedResourceHolder<object>
             return true;
         }
         EnsureCache();
-        var index = Array.FindIndex(AssetNames, n => string.Equals(n, name, StringComparison.Ordinal));
+        // Array.IndexOf, not a predicate: every camp a grid places asks for its figure here.
+        var index = Array.IndexOf(AssetNames, name);
         if (index < 0)
         {
             lookup.ResourceNotFound(name, "Failed to find asset [name=" + name + "]");

@@ -210,7 +210,11 @@ public sealed partial class City : GameData, IPowerContributor, IRealmLocation
         if (IsOutpost())
             return GetOutpostStructure()?.Level ?? 0;
         var keep = StructureTypeConverter.Get(StructureType.RovuzKeep);
-        return structures.Find(structure => structure.subtype == keep)?.Level ?? 0;
+        // A loop: the map asks every city it places or changes for its level.
+        foreach (var structure in structures)
+            if (structure.subtype == keep)
+                return structure.Level;
+        return 0;
     }
 
     public int GetStructureCount(string? subtype) => structures.Count(structure => structure.subtype == subtype);

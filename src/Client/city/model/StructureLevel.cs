@@ -110,7 +110,14 @@ public sealed class StructureLevel : GameData, IStatContainer, IUpgradeLevel, IL
 
     public List<Stat> GetStats() => stats;
 
-    public Stat? GetStat(string? subtype) => stats.Find(stat => stat.subtype == subtype);
+    // A loop: the player's stats read every structure's level for each stat.
+    public Stat? GetStat(string? subtype)
+    {
+        foreach (var stat in stats)
+            if (stat.subtype == subtype)
+                return stat;
+        return null;
+    }
 
     public bool GeneratesResources() => generate.Count > 0;
 

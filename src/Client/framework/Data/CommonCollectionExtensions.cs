@@ -81,10 +81,13 @@ public static class CommonCollectionExtensions
         return true;
     }
 
-    private static T? FirstMatch<T>(IEnumerable<T?> items, string subtype, Func<T, string?> subtypeOf) where T : class
+    // By index, not through IEnumerable: an array or list walked as an interface makes an enumerator at
+    // every look-up, and the map reads troop attributes for each camp it places.
+    private static T? FirstMatch<T>(IReadOnlyList<T?> items, string subtype, Func<T, string?> subtypeOf) where T : class
     {
-        foreach (var item in items)
+        for (var i = 0; i < items.Count; i++)
         {
+            var item = items[i];
             if (item != null && subtypeOf(item) is { } itemSubtype && string.Equals(itemSubtype, subtype, StringComparison.Ordinal))
                 return item;
         }

@@ -32,10 +32,20 @@ public partial class Player
             LogUtils.LogWarning(InvalidUniqueId);
             return -1;
         }
-        return cities.FindIndex(city => city.UniqueIdObject.HasUniqueId() && city.UniqueIdObject.GetUniqueId() == cityUid);
+        for (var i = 0; i < cities.Count; i++)
+            if (cities[i].UniqueIdObject.HasUniqueId() && cities[i].UniqueIdObject.GetUniqueId() == cityUid)
+                return i;
+        return -1;
     }
 
-    public City? GetCity(int x, int y) => cities.Find(city => city.X == x && city.Y == y);
+    // Loops, not predicates: the realm asks every player of a grid for each tile a change touches.
+    public City? GetCity(int x, int y)
+    {
+        foreach (var city in cities)
+            if (city.X == x && city.Y == y)
+                return city;
+        return null;
+    }
 
     // A loop, not a lambda over the subtype: the home is asked for every second by the city's countdowns.
     public City? GetCity(string? citySubtype)

@@ -55,9 +55,31 @@ public sealed partial class Location : INameable
 
     public bool IsArmyTile() => Neutralize;
 
-    public bool IsUnitTile() => Units.Count > 0;
+    // Placing a grid asks every location these: the template answers them until the troops are built.
+    public bool IsUnitTile()
+    {
+        if (units != null)
+            return units.Count > 0;
+        foreach (var mold in unitMolds ?? [])
+            if (mold != null)
+                return true;
+        return false;
+    }
 
-    public bool HasUnits() => Units.Exists(unit => unit.Quantity > 0);
+    public bool HasUnits()
+    {
+        if (units == null)
+        {
+            foreach (var mold in unitMolds ?? [])
+                if (mold is { quantity: > 0 })
+                    return true;
+            return false;
+        }
+        foreach (var unit in units)
+            if (unit.Quantity > 0)
+                return true;
+        return false;
+    }
 
     /// <summary>The full health: a private foe's own, else the subtype template's, never the instance's current value.</summary>
     public int GetMaxMonsterHealth() =>
@@ -67,7 +89,13 @@ public sealed partial class Location : INameable
     public long GetUnitsTotalHealth()
     {
         var total = 0L;
-        foreach (var unit in Units)
+        if (units == null)
+        {
+            foreach (var mold in unitMolds ?? [])
+                total += mold?.GetTotalHealthByQuantity() ?? 0;
+            return total;
+        }
+        foreach (var unit in units)
             total += unit.GetTotalHealthByQuantity();
         return total;
     }

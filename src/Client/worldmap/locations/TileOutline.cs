@@ -29,11 +29,16 @@ internal static class TileOutline
     }
 
     /// <summary>Adds the seed and every tile four-connected to it without crossing the set, inside min .. max.</summary>
+    // The fill's work stack, kept per thread: the camera's bounds are filled again at every map update.
+    [ThreadStatic]
+    private static Stack<RealmVectorStruct>? fillPending;
+
     public static void Fill(HashSet<RealmVectorStruct> tiles, RealmVectorStruct seed, RealmVectorStruct min, RealmVectorStruct max)
     {
         if (!Inside(seed, min, max) || !tiles.Add(seed))
             return;
-        var pending = new Stack<RealmVectorStruct>();
+        var pending = fillPending ??= new Stack<RealmVectorStruct>();
+        pending.Clear();
         pending.Push(seed);
         while (pending.TryPop(out var tile))
         {

@@ -110,9 +110,15 @@ public class WorldMapCity : Behaviour, IWorldMapPoolable, IAllianceBanner
             BuildPlate();
     }
 
+    /// <summary>The plate's lowest row as a share of its canvas's height from the bottom.</summary>
+    public const float PlatePivot = 0.25f;
+
     private void BuildPlate()
     {
         var built = WorldMapPlates.Canvas("City Canvas", Owner, new Vector2(260, 120));
+        // The plate keeps its size on screen while the fortress shrinks with the zoom: standing on its
+        // lowest row (the health bar, 30 units under the middle) it stays above the walls at every zoom.
+        built.RectTransform.Pivot = new Vector2(0.5f, PlatePivot);
         canvas = built;
         var root = built.Owner;
         var plate = WorldMapPlates.Plate("Name Plate", root, new Vector2(18, 14), new Vector2(WorldMapPlates.NamePlateWidthNoAlliance, 40));

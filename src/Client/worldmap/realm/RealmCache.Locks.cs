@@ -103,10 +103,10 @@ public sealed partial class RealmCache
                     continue;
                 if (tx == tileX && ty == tileY)
                 {
-                    if (grid.GetLocationAt(tx, ty) is { Neutralize: true } || grid.GetRealmCityAt(tx, ty) != null)
+                    if (grid.GetLocationAt(tx, ty) is { Neutralize: true } || grid.GetCityAt(tx, ty) != null)
                         return true;
                 }
-                else if (grid.GetRealmCityAt(tx, ty)?.city is { } city && KeepsRingLocked(city))
+                else if (grid.GetCityAt(tx, ty) is { } city && KeepsRingLocked(city))
                 {
                     return true;
                 }

@@ -3,9 +3,22 @@ namespace Korvath.Data;
 // Lookups answer for the current player from the player model, since a grid never lists them.
 public sealed partial class RealmGridData
 {
-    public Location? GetLocationAt(int tileX, int tileY) => locations?.Find(l => l.X == tileX && l.Y == tileY);
+    // Loops, not predicates: a realm change asks these for every tile around the one it touches.
+    public Location? GetLocationAt(int tileX, int tileY)
+    {
+        foreach (var location in locations ?? [])
+            if (location.X == tileX && location.Y == tileY)
+                return location;
+        return null;
+    }
 
-    public Location? GetLocationById(long locationId) => locations?.Find(l => l.UniqueId == locationId);
+    public Location? GetLocationById(long locationId)
+    {
+        foreach (var location in locations ?? [])
+            if (location.UniqueId == locationId)
+                return location;
+        return null;
+    }
 
     public RealmCity? GetRealmCityAt(int tileX, int tileY)
     {
@@ -15,6 +28,19 @@ public sealed partial class RealmGridData
         {
             if (player.GetCity(tileX, tileY) is { } city)
                 return new RealmCity(player, city);
+        }
+        return null;
+    }
+
+    /// <summary>The city on the tile without its owner, for checks that need no pair.</summary>
+    public City? GetCityAt(int tileX, int tileY)
+    {
+        if (CurrentPlayerHere()?.GetCity(tileX, tileY) is { } own)
+            return own;
+        foreach (var player in players ?? [])
+        {
+            if (player.GetCity(tileX, tileY) is { } city)
+                return city;
         }
         return null;
     }

@@ -21,6 +21,8 @@ public sealed class CanvasSystem
     private readonly Action updateRootRects;
     private Canvas[] roots = [];
     private Canvas[] drawOrder = [];
+    private readonly List<Canvas> scratchSeparate = [];
+    private readonly List<Canvas> scratchRoots = [];
     private bool orderDirty;
     private int worldCount;
 
@@ -121,8 +123,10 @@ public sealed class CanvasSystem
     {
         if (!orderDirty) return;
         orderDirty = false;
-        var separate = new List<Canvas>(enabled.Count);
-        var rootList = new List<Canvas>(enabled.Count);
+        // The scratch lists are kept: a map whose plates come and go rebuilds the order most frames.
+        var (separate, rootList) = (scratchSeparate, scratchRoots);
+        separate.Clear();
+        rootList.Clear();
         foreach (var canvas in enabled)
         {
             var isRoot = canvas.IsRootCanvas;
@@ -134,8 +138,17 @@ public sealed class CanvasSystem
         separate.Sort(CanvasOrder.Instance);
         roots = [.. rootList];
         // World-space canvases draw over the 3D pass and under every overlay canvas.
-        drawOrder = [.. separate.Where(IsWorldSpace), .. separate.Where(c => !IsWorldSpace(c))];
-        worldCount = separate.Count(IsWorldSpace);
+        var world = 0;
+        foreach (var canvas in separate)
+            if (IsWorldSpace(canvas)) world++;
+        var order = separate.Count == 0 ? [] : new Canvas[separate.Count];
+        var (nextWorld, nextOverlay) = (0, world);
+        foreach (var canvas in separate)
+            order[IsWorldSpace(canvas) ? nextWorld++ : nextOverlay++] = canvas;
+        drawOrder = order;
+        worldCount = world;
+        rootList.Clear();
+        separate.Clear();
     }
 
     private static bool IsWorldSpace(Canvas canvas) => canvas.RenderMode == RenderMode.WorldSpace && canvas.IsRootCanvas;

@@ -74,6 +74,25 @@ public sealed class LocationModelTests : IDisposable
         Assert.Null(Location.Create("no_such_location"));
     }
 
+    // The map asks these of every location it places before any troops are built; the answers must not
+    // change once they are.
+    [Theory]
+    [InlineData("""{"type": "location", "subtype": "army_ashen_reach_rank_1_zrv_infantry"}""")]
+    [InlineData("""{"type": "location", "subtype": "enemy_city_drovna", "units": [{"subtype": "lwt_cavalry_tier_3", "quantity": 7}, {"subtype": "lwt_infantry_tier_1", "quantity": 0}]}""")]
+    [InlineData("""{"type": "location", "subtype": "enemy_city_drovna", "units": [{"subtype": "lwt_cavalry_tier_3", "quantity": 0}]}""")]
+    [InlineData("""{"type": "location", "subtype": "location_crops"}""")]
+    public void Troop_answers_read_from_the_template_match_the_built_troops(string json)
+    {
+        var fresh = Merged(json);
+        var unbuilt = (fresh.IsUnitTile(), fresh.HasUnits(), fresh.GetUnitsTotalHealth());
+
+        var built = Merged(json);
+        _ = built.Units;
+
+        Assert.Equal((built.IsUnitTile(), built.HasUnits(), built.GetUnitsTotalHealth()), unbuilt);
+        Assert.Equal(built.Units.Sum(u => (long)u.GetHealth() * u.Quantity), unbuilt.Item3);
+    }
+
     [Theory]
     [InlineData(1, 1)]
     [InlineData(5, 2)]
