@@ -67,7 +67,7 @@ public static class ToastAreaTemplate
         var row = UiFactory.Create("RewardRow", kit);
         row.RectTransform!.SizeDelta = new Vector2(0, IconSize + 16);
         var line = row.AddComponent<HorizontalLayoutGroup>();
-        (line.ChildAlignment, line.Spacing, line.ChildControlWidth, line.ChildControlHeight) = (ChildAlignment.MiddleCenter, 18, false, false);
+        (line.ChildAlignment, line.Spacing, line.ChildControlWidth, line.ChildControlHeight, line.ChildForceExpandWidth) = (ChildAlignment.MiddleCenter, 18, false, false, false);
         toast.rewardRowPanelTemplate = row;
         toast.rewardElementTemplate = Icon(kit, "RewardElement", BadgeShape.Square);
         toast.warlordTemplate = Icon(kit, "WarlordElement", BadgeShape.Circle);
@@ -76,15 +76,16 @@ public static class ToastAreaTemplate
 
     private static HelpReceivedToast Help(SceneObject parent)
     {
-        var (card, group) = Card(parent, "HelpReceivedToast", CardHeight, ThemeColors.Info);
+        var (card, group) = Card(parent, "HelpReceivedToast", 176, ThemeColors.Info);
         var toast = card.AddComponent<HelpReceivedToast>();
         toast.canvasGroup = group;
-        var badge = ThemeWidgets.Badge(card, BadgeShape.Shield, ThemeColors.Info, 96);
-        Pin(badge.RectTransform, new Vector2(0, 0.5f), new Vector2(48 + 24, 0), new Vector2(96));
-        var glyph = UiFactory.Label(badge.Owner, "\u271A", 52);
+        var badge = ThemeWidgets.Badge(card, BadgeShape.Shield, ThemeColors.Info, 100);
+        badge.RaycastTarget = false;
+        Pin(badge.RectTransform, new Vector2(0, 0.5f), new Vector2(100, 0), new Vector2(100));
+        var glyph = UiFactory.Label(badge.Owner, "+", 64);
         (glyph.Font, glyph.Color) = (ThemeFonts.Title, ThemeColors.Text);
-        toast.titleText = Title(card, "TitleText", 26, left: 140);
-        toast.detailsText = Body(card, "DetailsText", 96, 84, left: 140);
+        toast.titleText = Title(card, "TitleText", 30, left: 176);
+        toast.detailsText = Body(card, "DetailsText", 92, 64, left: 176);
         return toast;
     }
 
@@ -135,7 +136,7 @@ public static class ToastAreaTemplate
         var content = UiFactory.Create("Content", card);
         Band(content.RectTransform!, 84, 140);
         var line = content.AddComponent<HorizontalLayoutGroup>();
-        (line.ChildAlignment, line.Spacing, line.ChildControlWidth, line.ChildControlHeight) = (ChildAlignment.MiddleCenter, 18, false, false);
+        (line.ChildAlignment, line.Spacing, line.ChildControlWidth, line.ChildControlHeight, line.ChildForceExpandWidth) = (ChildAlignment.MiddleCenter, 18, false, false, false);
         toast.content = content.Transform;
         var kit = UiFactory.Create("Templates", card);
         kit.SetActive(false);
