@@ -31,6 +31,13 @@ public sealed class ToastShotsTests : IClassFixture<ToastShotsTests.Shots>
     }
 
     [Fact]
+    public void Loot_the_server_grants_raises_the_warband_reward_toast()
+    {
+        Assert.Contains("WARBAND REWARDS RECEIVED", shots.ServerRewardTexts);
+        Assert.DoesNotContain(shots.ServerRewardTexts, BootedWindow.IsRawKey);
+    }
+
+    [Fact]
     public void The_landmark_and_help_toasts_read_as_sentences()
     {
         Assert.Contains(shots.LandmarkTexts, text => text.Contains("has conquered", StringComparison.Ordinal));
@@ -43,10 +50,23 @@ public sealed class ToastShotsTests : IClassFixture<ToastShotsTests.Shots>
     {
         public Shots()
         {
-            using var booted = new BootedWindow();
+            Korvath.LocalServer.LocalGameServer? server = null;
+            using var booted = new BootedWindow(setUp: started => server = started);
             booted.Until(() => HudStateManager.Instance?.GetStateContainer() != null, "the city view");
             booted.Frames(90);
             City = booted.Shoot("toasts-city.png");
+            // A warband's loot granted by the server comes in through the game's own reward event.
+            var loot = new System.Text.Json.Nodes.JsonObject
+            {
+                ["type"] = "reward",
+                ["subtype"] = "reward",
+                ["currencies"] = new System.Text.Json.Nodes.JsonArray(new System.Text.Json.Nodes.JsonObject { ["type"] = "currency", ["subtype"] = "currency1", ["quantity"] = 2500 }),
+            };
+            Korvath.LocalServer.Player.PlayerPushes.PushPlayerReward(server!.Script, loot, (int)RewardSource.Location);
+            booted.Until(() => ToastAreaPanel.GetPanel()?.ActiveToast is RewardToast { Owner.ActiveInHierarchy: true }, "the server's reward toast");
+            booted.Frames(20);
+            ServerRewardTexts = Texts();
+            booted.Until(() => ToastAreaPanel.GetPanel()?.IsDisplaying() == false, "the server's reward toast to go");
             var reward = new Reward([Item("boost_15m", 3, 1), Item("city_teleport", 1, 3)], null, null);
             reward.GetCurrencies().Add(new Currency(new Pellmoor.ClientEngine.Data.CurrencyMold { subtype = "currency1", quantity = 1500 }));
             ToastUtils.BeginReward("Chest opened", reward);
@@ -71,6 +91,8 @@ public sealed class ToastShotsTests : IClassFixture<ToastShotsTests.Shots>
         public string Reward { get; }
 
         public List<string> RewardTexts { get; }
+
+        public List<string> ServerRewardTexts { get; }
 
         public List<string> LandmarkTexts { get; }
 
