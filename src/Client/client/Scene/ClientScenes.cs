@@ -69,6 +69,7 @@ public static class ClientScenes
         Korvath.UI.Listeners.StructureEventListener.RegisterDefault();
         ResourceCleanupListener.RegisterDefault();
         Korvath.Data.LandmarkEventListener.RegisterDefault();
+        Korvath.UI.Listeners.ToastEventListener.RegisterDefault();
         new SceneObject("SceneEventManager").AddComponent<Korvath.UI.Listeners.SceneEventManager>();
         WindowRegistries.CreateWindows("Windows");
         new SceneObject("BaseInputController").AddComponent<BaseInputController>();

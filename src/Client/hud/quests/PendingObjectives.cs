@@ -3,7 +3,7 @@ using Pellmoor.ClientFramework.Log;
 
 namespace Korvath.UI.HUD;
 
-/// <summary>The objectives' guided actions, collection and toasts while they are not built: each request is logged.</summary>
+/// <summary>The objectives' guided actions and collection while they are not built (each request is logged); the reward toast is real.</summary>
 public sealed class PendingObjectives : IHudObjectives
 {
     public void StartAction(PriorityObjective objective) =>
@@ -18,5 +18,5 @@ public sealed class PendingObjectives : IHudObjectives
     public void FireCollected(PriorityObjective objective, Reward? reward) =>
         LogUtils.Log("Objective " + objective.ObjectiveSubtype + " collected");
 
-    public void ShowRewardToast(string title, Reward? reward) => LogUtils.Log("Reward toast " + title + " asked for; toasts are not built yet");
+    public void ShowRewardToast(string title, Reward? reward) => ToastUtils.BeginReward(title, reward);
 }

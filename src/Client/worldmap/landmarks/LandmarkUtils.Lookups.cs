@@ -22,6 +22,9 @@ public static partial class LandmarkUtils
     public static string GetLandmarkTitle(string? landmarkSubtype) =>
         LanguageTexts.Fill(LordTitleKey, LanguageTexts.Server(Find(landmarkSubtype)?.Name));
 
+    /// <summary>The server-language name of the landmark's location; empty when it is not known.</summary>
+    public static string GetLandmarkName(string? landmarkSubtype) => LanguageTexts.Server(Find(landmarkSubtype)?.Name);
+
     /// <summary>The first landmark in table order whose footprint covers the tile: 5 by 5 for the capital, 3 by 3 for the others.</summary>
     public static ClientLandmark? GetClientLandmarkAt(int x, int y)
     {

@@ -1,0 +1,63 @@
+using System.Globalization;
+using Korvath.Data;
+using Korvath.Engine;
+using Korvath.Engine.Maths;
+using Korvath.Engine.UI;
+using Korvath.Text.Language;
+using Korvath.Utils;
+using Korvath.UI.Panels;
+
+namespace Korvath.UI.Toasts;
+
+/// <summary>One icon of a reward toast: the badge in its frame and how many.</summary>
+public sealed class ToastRewardElement : Behaviour
+{
+    public Image? rewardFrame;
+    public SurfaceImage? rewardImage;
+    public Label? rewardGlyph;
+    public Label? rewardQuantityText;
+
+    public string Quantity => rewardQuantityText?.Text ?? string.Empty;
+
+    public string? Subtype { get; private set; }
+
+    public void Init(Item item, long quantity)
+    {
+        Subtype = item.subtype;
+        Show(RewardLook.OfRarity(item.Rarity), LanguageContextHelper.GetItemNameFromMold(item.subtype), Times(quantity));
+    }
+
+    public void Init(Unit unit, long quantity)
+    {
+        Subtype = unit.subtype;
+        Show(ThemeColors.Danger, LanguageContextHelper.GetUnitNameFromMold(unit.subtype), Times(quantity));
+    }
+
+    public void Init(Currency currency, long quantity)
+    {
+        Subtype = currency.subtype;
+        Show(RewardLook.OfCurrency(currency.subtype), LanguageContextHelper.GetCurrencyNameFromMold(currency.subtype), FormatUtils.DisplayShortenedValue(quantity, false));
+    }
+
+    /// <summary>A warlord of the reward: its portrait badge and how many of it.</summary>
+    public void InitWarlord(string? subtype, string? name, int count)
+    {
+        Subtype = subtype;
+        Show(ThemeColors.Premium, LanguageTexts.Server(name), "x" + count.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>"x1" for one or less, else "x" and the amount.</summary>
+    public static string Times(long quantity) => "x" + Math.Max(1, quantity).ToString(CultureInfo.InvariantCulture);
+
+    private void Show(Color badge, string? name, string quantity)
+    {
+        if (rewardImage != null)
+            rewardImage.Color = badge;
+        if (rewardFrame != null)
+            rewardFrame.Color = badge;
+        if (rewardGlyph != null)
+            rewardGlyph.Text = RewardLook.Initial(name);
+        if (rewardQuantityText != null)
+            rewardQuantityText.Text = quantity;
+    }
+}
