@@ -188,6 +188,59 @@ public sealed class ItemTasksEndToEndTests(CityServerFixture fixture) : IClassFi
     }
 
     [Fact]
+    public async Task The_warlord_chest_opener_opens_twenty_five_in_batches_of_the_free_spaces_and_gathers_their_rewards()
+    {
+        using var client = await Start(payload =>
+        {
+            payload["carrier_limit"] = 20;
+            var items = (JsonArray)payload["items"]!;
+            foreach (var held in items.OfType<JsonObject>().Where(i => (string?)i["subtype"] == "bundle_warlord_pack_wave_1").ToList())
+                items.Remove(held);
+            AddItem(payload, "bundle_warlord_pack_wave_1", 25);
+        });
+        var player = client.Player;
+        var chest = player.Inventory.Get("bundle_warlord_pack_wave_1")!;
+        var held = player.GetMarchCarriers().Count;
+        Assert.Null(player.CarrierOverflow);
+        var spaces = CarrierUtils.GetCarrierSpacesFree();
+        Assert.Equal(20 - held + 1, spaces);
+        Assert.True(CarrierUtils.RandomRewardsContainsCarrier(chest));
+        Assert.False(CarrierUtils.IsCarrierSafeUseQuantity(25));
+        var batches = new List<int>();
+
+        // All the free spaces, the overflow's one included, take the first batch; then none is left.
+        var first = new StaggeredCarrierUsage(chest, 25, (_, quantity) => batches.Add(quantity), ActionLocation.ItemStore);
+        Assert.True(first.Start());
+        client.Client.Until(() => first.Finished, "the first opener's end");
+        client.Client.Network.Idle(20);
+        Assert.Equal([spaces], batches);
+        Assert.Equal(spaces, first.Rewards!.Sum(reward => reward.GetCarriers().Count));
+        Assert.Equal(25 - spaces, player.Inventory.Quantity("bundle_warlord_pack_wave_1"));
+        Assert.Equal(20, player.GetMarchCarriers().Count);
+        Assert.NotNull(player.CarrierOverflow);
+        ItemAgreement.AssertAgree(client);
+
+        // Culling as many warlords as chests are left makes room for exactly the rest.
+        var left = 25 - spaces;
+        foreach (var carrier in player.GetMarchCarriers().Where(c => !c.IsDead() && !CarrierUtils.IsDefender(c) && MarchUtils.GetMarchFromCarrier(c) == null).Take(left).ToList())
+            Ok(client, new CarrierDestroyTask(carrier, false));
+        Assert.Equal(left, CarrierUtils.GetCarrierSpacesFree());
+
+        var second = new StaggeredCarrierUsage(chest, left, (_, quantity) => batches.Add(quantity), ActionLocation.ItemStore);
+        Assert.True(second.Start());
+        client.Client.Until(() => second.Finished, "the second opener's end");
+        client.Client.Network.Idle(20);
+        Assert.Equal([spaces, left], batches);
+        Assert.Equal(left, second.Rewards!.Sum(reward => reward.GetCarriers().Count));
+        Assert.Equal(0, player.Inventory.Quantity("bundle_warlord_pack_wave_1"));
+        Assert.Equal(0, CarrierUtils.GetCarrierSpacesFree());
+        ItemAgreement.AssertAgree(client);
+
+        // With no chest left the opener does not start.
+        Assert.False(new StaggeredCarrierUsage(chest, 1, null, ActionLocation.ItemStore).Start());
+    }
+
+    [Fact]
     public async Task Gear_is_equipped_upgraded_and_dismantled_worn_and_in_the_inventory()
     {
         using var client = await Start(payload =>

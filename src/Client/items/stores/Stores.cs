@@ -139,3 +139,25 @@ public sealed class InventoryStore : BasicStore
 {
     public override string? GetStoreName() => LanguageContext.GetScriptLanguageEntry("inventory_category_name", null);
 }
+
+/// <summary>The champion's experience items, sold for the premium currency in one hero tab.</summary>
+public sealed class HeroXPStore : AbstractStore
+{
+    public override CurrencyType GetCurrencyType() => Currency.PremiumCurrency;
+
+    public override string? GetStoreName() => LanguageContext.GetScriptLanguageEntry("store_category_name", null);
+
+    protected override List<AbstractShopCategory> GetStoreCategoriesList() =>
+        [new HeroCategory(GetCurrencyType(), [ShopCategoryType.HeroXp])];
+}
+
+/// <summary>The champion's energy items, sold for the premium currency in one hero tab.</summary>
+public sealed class HeroStaminaStore : AbstractStore
+{
+    public override CurrencyType GetCurrencyType() => Currency.PremiumCurrency;
+
+    public override string? GetStoreName() => LanguageContext.GetScriptLanguageEntry("store_category_name", null);
+
+    protected override List<AbstractShopCategory> GetStoreCategoriesList() =>
+        [new HeroCategory(GetCurrencyType(), [ShopCategoryType.HeroEnergy])];
+}

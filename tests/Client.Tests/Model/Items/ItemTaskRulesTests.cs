@@ -327,6 +327,25 @@ public sealed class ItemTaskRulesTests : IDisposable
         Assert.Equal(ShopCategoryType.CoreComponents, store.GetStoreCategory(ShopCategoryType.UnitComponents)!.CategoryTag());
     }
 
+    [Theory]
+    [InlineData(true, ShopCategoryType.HeroXp, new[] { "hero_xp_1k", "hero_xp_5k" })]
+    [InlineData(false, ShopCategoryType.HeroEnergy, new[] { "hero_energy_100", "hero_energy_500" })]
+    public void A_hero_store_is_one_hero_tab_of_its_own_category_and_its_items_use_through_the_hero_tasks(bool experience, ShopCategoryType category, string[] held)
+    {
+        AbstractStore store = experience ? new HeroXPStore() : new HeroStaminaStore();
+
+        var tab = Assert.IsType<HeroCategory>(Assert.Single(store.GetStoreCategories()));
+        Assert.Equal(CurrencyType.Gloomore, store.GetCurrencyType());
+        Assert.Equal([category], tab.CategoryTypes);
+        Assert.Same(tab, store.GetStoreCategory(category, ShopCategoryType.Reset));
+        Assert.Null(store.GetStoreCategory(ShopCategoryType.Reset, ShopCategoryType.Shields));
+        Assert.Equal(held, tab.GetInventoryItems().Select(item => item.subtype));
+        var task = ItemUtils.IdentifyItemTaskType(tab.GetInventoryItems()[0], ActionLocation.ItemStore, 2);
+        Assert.IsType(experience ? typeof(UseHeroXpItemTask) : typeof(UseHeroEnergyItemTask), task);
+        Assert.True(task!.Validate());
+        Assert.False(ItemUtils.IdentifyItemTaskType(tab.GetInventoryItems()[0], ActionLocation.ItemStore, 99)!.Validate());
+    }
+
     [Fact]
     public void The_action_of_a_use_follows_its_category()
     {
