@@ -18,6 +18,13 @@ public sealed class ThemeCoreUISprites : ICoreUISpriteSource
         }
     }
 
+    // The plate behind an item's icon, in its rarity's colour (common to legendary).
+    private static readonly Lazy<Sprite>[] rarityFrames =
+    [
+        .. Enumerable.Range(0, 5).Select(rarity => new Lazy<Sprite>(() =>
+            PixelArt.Recolored(ThemeSprites.BadgeSquare, Panels.RewardLook.OfRarity(rarity), "item_base_normal0" + rarity))),
+    ];
+
     private static readonly Dictionary<string, Func<Sprite>> sprites = new(StringComparer.Ordinal)
     {
         [StandardTab.ActiveTabBackgroundSpriteName] = () => ThemeSprites.TabActive,
@@ -26,6 +33,11 @@ public sealed class ThemeCoreUISprites : ICoreUISpriteSource
         [GUIDefines.InactiveTabSkullSpriteName] = () => WidgetSprites.InactiveTabDecal,
         [WidgetSprites.CheckIconName] = () => WidgetSprites.CheckIcon,
         [WidgetSprites.AlertIconName] = () => WidgetSprites.AlertIcon,
+        ["item_base_normal00"] = () => rarityFrames[0].Value,
+        ["item_base_normal01"] = () => rarityFrames[1].Value,
+        ["item_base_normal02"] = () => rarityFrames[2].Value,
+        ["item_base_normal03"] = () => rarityFrames[3].Value,
+        ["item_base_normal04"] = () => rarityFrames[4].Value,
     };
 
     public void GetCoreUISprite(string spriteName, Action<string, Sprite> found, Action<string>? notFound = null)

@@ -3,6 +3,7 @@ using Korvath.Engine;
 using Korvath.Engine.UI;
 using Korvath.UI.Common;
 using Korvath.UI.Panels;
+using Korvath.Text.Language;
 using Korvath.UI.Troops;
 
 namespace Korvath.UI.WorldMap;
@@ -71,9 +72,18 @@ internal static class ViewCityTemplates
         return block;
     }
 
+    // The captions' texts are script entries of the client file (not gui ones); the authored text stays until it loads.
+    private static Label Scripted(Label label, string key)
+    {
+        if (LanguageTexts.Script(key) is { Length: > 0 } text)
+            label.Text = text;
+        label.Owner.AddComponent<ScriptTextLabel>().key = key;
+        return label;
+    }
+
     private static Label Caption(SceneObject parent, string key, string authored, float size = ThemeMetrics.SmallSize)
     {
-        var label = TroopLayout.Translated(BuildUi.Text(parent, authored, size), key, authored);
+        var label = Scripted(BuildUi.Text(parent, authored, size), key);
         label.Color = ThemeColors.TextMuted;
         return label;
     }
@@ -157,11 +167,11 @@ internal static class ViewCityTemplates
         (info.outpostPowerValue, info.troopsValue) = Figures(own, PowerKey, "Power", TroopsKey, "Troops");
         var troopsRow = BuildUi.Row("View Troops", own, 88, 0, ChildAlignment.MiddleCenter);
         var viewTroops = BuildUi.Button(troopsRow, "View Troops Button", ButtonSkins.Secondary, 420, 88);
-        TroopLayout.Translated((Label)viewTroops.label!, ViewTroopsKey, "View troops");
+        Scripted((Label)viewTroops.label!, ViewTroopsKey);
         info.viewTroopsButton = viewTroops.Button;
         var bonuses = BuildUi.Column("Bonuses Block", own, 8);
         info.bonusesHolder = bonuses;
-        TroopLayout.Translated(BuildUi.Heading(bonuses, "Bonuses Heading"), BonusesKey, "Bonuses");
+        Scripted(BuildUi.Heading(bonuses, "Bonuses Heading"), BonusesKey);
         info.statsTransform = BuildUi.Column("Bonuses", bonuses, 0).Transform;
         var templates = UiFactory.Create("Templates", card);
         templates.AddComponent<LayoutElement>().IgnoreLayout = true;
@@ -248,7 +258,7 @@ internal static class ViewCityTemplates
         (owner.powerValue, owner.combatWinsValue) = Figures(card, PowerKey, "Power", VictoriesKey, "Victories");
         var profileRow = BuildUi.Row("Profile", card, 80, 0, ChildAlignment.MiddleCenter);
         var profile = BuildUi.Button(profileRow, "Profile Button", ButtonSkins.Secondary, 360, 80);
-        TroopLayout.Translated((Label)profile.label!, ProfileKey, "Profile");
+        Scripted((Label)profile.label!, ProfileKey);
         // The portrait and the button both lead to the profile.
         profile.Button!.OnClick.AddListener(() => owner.profileButton.OnClick.Invoke());
         var templates = UiFactory.Create("Templates", card);

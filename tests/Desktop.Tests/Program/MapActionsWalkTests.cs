@@ -1,0 +1,112 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Korvath.Desktop.Tests.Program;
+
+/// <summary>
+/// The developed player on the realm map, driven through the real program: map-actions-walk.jsonl opens the
+/// map with the home's fortress at the screen's centre, then each case taps what a player taps there and reads
+/// the window or the ring it opened back from the scene dump.
+/// </summary>
+public sealed class MapActionsWalkTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("korvath-map-walk-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    private const string Windows = "GameCanvas/Screen/Windows/";
+    private const string Window = Windows + "World Map Window/Card/";
+    private const string CityPanel = Window + "Content/View City Panel/Scroll View/Viewport/Content/";
+    private const string Npc = Window + "Content/Army Panel/Column/Npc Information/";
+    private const string Teleport = Windows + "Stretch Popup Window/Card/Content/Teleport World Panel/Scroll/Viewport/Content/Default State/";
+    private const string Realms = Windows + "Main Window/Content/Realm View Panel/Realm List/Scroll View/Viewport/Content/";
+    private const string Ring = "GameCanvas/Screen/MobileHud/WorldMapActionsPanel/Content/";
+
+    // Each case: its taps after the map has opened, the frames it runs, then "path=text" pairs that must show,
+    // and the ring's or the window's button labels it must offer.
+    public static TheoryData<string, string, int, string[], string[]> Flows => new()
+    {
+        {
+            "home fortress", "{\"frame\": 700, \"tap\": [270, 480]}", 850,
+            [Window + "Header/Title=FORTRESS", CityPanel + "Owner Info/Header/Facts/Player Name=Maerwyn Ashborn",
+                CityPanel + "City Info/Header/Facts/Coordinates/Coords=44,50", CityPanel + "Owner Info/Figures/Power/Power=Power"],
+            ["Profile", "Reinforce", "View Fortress"]
+        },
+        {
+            // The ally's record loads from "/player/lookup" before the window fills.
+            "ally's fortress", "{\"frame\": 700, \"tap\": [270, 677]}", 900,
+            [Window + "Header/Title=FORTRESS", CityPanel + "Owner Info/Header/Facts/Player Name=Varga Ironhand",
+                CityPanel + "Owner Info/Figures/Victories/Value=744"],
+            ["Profile", "Reinforce", "Send Resources"]
+        },
+        {
+            "empty tile", "{\"frame\": 700, \"tap\": [100, 560]}", 850,
+            [Ring + "Header/MainBackground/HeaderText=47,49"],
+            ["Bookmark", "Build", "Teleport"]
+        },
+        {
+            "resource field", "{\"frame\": 700, \"tap\": [396, 156]}", 850,
+            [Ring + "Header/MainGatheringBackground/GatheringHeaderText=Stone Deposit"],
+            ["Bookmark", "Gather", "Info"]
+        },
+        {
+            // Two drags bring the army camp east of the home into view; the tap waits for the camera to settle.
+            "army camp",
+            "{\"frame\": 600, \"drag\": [[460, 600], [80, 600]], \"frames\": 20}\n{\"frame\": 650, \"drag\": [[360, 600], [160, 600]], \"frames\": 20}\n"
+                + "{\"frame\": 900, \"tap\": [380, 740]}", 1050,
+            [Window + "Header/Title=ROVUZ MARAUDERS", Npc + "Header/Facts/Health/Value=100%",
+                Npc + "Loot/Chance/Caption/Percentage=35%", Window + "Content/Army Panel/Column/Army Troops/Heading/Troops/Value=520"],
+            ["Attack", "Warband", "i"]
+        },
+        {
+            // The developed player leads a gathering warband: the warning comes first, then the window.
+            "teleport to an empty tile",
+            "{\"frame\": 700, \"tap\": [100, 560]}\n{\"frame\": 820, \"tap_object\": \"" + Ring + "ButtonFrameRight/WorldMapActionButton\"}\n"
+                + "{\"frame\": 900, \"tap_object\": \"" + Windows + "Notification Window/Card/Buttons/Ok Button\"}", 1000,
+            [Windows + "Stretch Popup Window/Card/Header/Title=TELEPORT", Teleport + "Teleport Information/Target/Names/Coordinates=47,49",
+                Teleport + "Teleport Item/Item/Texts/Name=Teleport", Teleport + "Teleport Buttons/Buy Panel/Cost=1,500"],
+            ["Buy and teleport"]
+        },
+        {
+            "realm list", "{\"frame\": 700, \"tap_object\": \"GameCanvas/Screen/MobileHud/WorldMapContainer/HudRegionPanel/RegionButton\"}", 850,
+            [Windows + "Main Window/Header/Title=REALMS", Realms + "Realm Entry/Card/Top/Realm Name=Ashen Reach",
+                Realms + "Realm Entry/Card/Top/State Holder/Realm State=(Home realm)", Realms + "Realm Entry/Card/Top/Realm Name=Saltmarsh"],
+            ["Visit"]
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(Flows))]
+    public void A_tap_on_the_map_opens_what_a_player_expects_there(string flow, string taps, int frames, string[] shown, string[] buttons)
+    {
+        var script = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Program", "map-actions-walk.jsonl")).TrimEnd() + "\n" + taps;
+        var scriptPath = Path.Combine(folder, "walk.jsonl");
+        File.WriteAllText(scriptPath, script);
+        var dumpPath = Path.Combine(folder, "dump.json");
+
+        var exitCode = Korvath.Desktop.Program.Main(
+        [
+            "--headless", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--data-dir", Path.Combine(folder, "data"),
+            "--input", scriptPath, "--dump-scene", dumpPath, "--log", Path.Combine(folder, "run.log"),
+        ]);
+
+        Assert.True(exitCode == 0, flow + ": exit code " + exitCode);
+        using var dump = JsonDocument.Parse(File.ReadAllText(dumpPath));
+        var active = dump.RootElement.GetProperty("scenes").EnumerateArray()
+            .SelectMany(scene => scene.GetProperty("objects").EnumerateArray())
+            .Where(o => o.GetProperty("active").GetBoolean() && o.TryGetProperty("text", out _))
+            .Select(o => (Path: o.GetProperty("path").GetString()!, Text: o.GetProperty("text").GetString()!))
+            .ToList();
+        foreach (var pair in shown)
+        {
+            var (path, text) = (pair[..pair.IndexOf('=')], pair[(pair.IndexOf('=') + 1)..]);
+            Assert.True(active.Any(o => o.Path == path && o.Text == text), flow + ": no \"" + text + "\" at " + path);
+        }
+        // Every button of the open window but its close button; with no window, the ring's actions.
+        var inWindow = active.Where(o => o.Path.StartsWith(Windows, StringComparison.Ordinal) && o.Path.EndsWith("/Button/Label", StringComparison.Ordinal)).ToList();
+        var offered = (inWindow.Count > 0 ? inWindow
+                : active.Where(o => o.Path.StartsWith(Ring, StringComparison.Ordinal) && o.Path.EndsWith("/LabelPlate/Label", StringComparison.Ordinal)))
+            .Select(o => o.Text).Order(StringComparer.Ordinal);
+        Assert.Equal(buttons, offered);
+    }
+}
