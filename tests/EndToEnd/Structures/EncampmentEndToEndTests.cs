@@ -106,6 +106,8 @@ public sealed class EncampmentEndToEndTests(CityServerFixture fixture) : IClassF
 
         city.Client.Until(() => !city.Player.GetCities().Any(c => c.IsOutpost()), "the encampment gone from the player");
         Assert.DoesNotContain(ServerCities(city), c => Uid(c) == OutpostUid);
+        // The level's demolition return is paid on both sides.
+        Assert.Equal(60000 + 1600, Held(city.ServerPlayer, "currency6"));
         if (map != null)
             city.Client.Until(() => !MapView.MapSelectionEndToEndTests.ShownCities(map).Any(c => (c.GetX(), c.GetY()) == (53, 41)), "the encampment gone from the map");
     }

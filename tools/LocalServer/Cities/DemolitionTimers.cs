@@ -78,6 +78,21 @@ internal sealed class DemolitionTimers
         }
     }
 
+    // As the client ends a demolition: the structures' demolition returns are paid and their power goes.
+    private void Return(JsonObject player, JsonObject city)
+    {
+        var rules = server.CityRules.Value;
+        player["power"] = Math.Max(0, Structures.Json.Long(player["power"]) - PlayerPower.Structures(rules, city, PlayerDirectory.UidOf(player)));
+        foreach (var structure in Structures.Json.Objects(city["structures"]))
+        {
+            var level = Troops.ArmyRecords.Level(rules, "structure", Structures.Json.Text(structure["subtype"]), Structures.Json.Int(structure["level"]));
+            if (level?["demolition_reward"] is not JsonObject reward)
+                continue;
+            foreach (var currency in Structures.Json.Objects(reward["currencies"]))
+                Structures.PlayerWallet.Add(player, Structures.Json.Text(currency["subtype"]), Structures.Json.Long(currency["quantity"]));
+        }
+    }
+
     private void Fire(string deviceId, long due)
     {
         lock (gate)
@@ -88,6 +103,7 @@ internal sealed class DemolitionTimers
 
     private void Release(string deviceId, JsonObject player, JsonObject city)
     {
+        Return(player, city);
         var realmUid = PlayerDirectory.ReadLong(city["realm"]) ?? PlayerCities.RealmOf(player);
         if (!server.HeldRealms.Value.TryGetValue(realmUid, out var realm))
             return;
