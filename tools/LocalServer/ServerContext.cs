@@ -37,6 +37,7 @@ internal sealed class ServerContext
             realm => Realms.Value.SizeOf(realm));
         PlayerDirectory = new PlayerDirectory(Players);
         RealmWatches = new Realm.RealmWatches(Connections, Clock);
+        Demolitions = new Cities.DemolitionTimers(this);
         HeldRealms = new Lazy<Dictionary<long, Realm.HeldRealm>>(() => Watched(Realm.RealmGenerator.Generate(options.DataDirectory, options.RealmProfile)));
     }
 
@@ -49,6 +50,9 @@ internal sealed class ServerContext
             Landmarks?.Attach(realm);
         return realms;
     }
+
+    /// <summary>The encampments' demolitions running on the server clock.</summary>
+    public Cities.DemolitionTimers Demolitions { get; }
 
     /// <summary>Which connections watch which realm, and the grids each device fetched lately.</summary>
     public Realm.RealmWatches RealmWatches { get; }

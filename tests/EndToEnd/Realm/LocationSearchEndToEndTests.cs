@@ -59,6 +59,34 @@ public sealed class LocationSearchEndToEndTests(CityServerFixture fixture) : ICl
     }
 
     [Fact]
+    public async Task A_scan_of_a_viewed_realm_looks_around_the_tile_it_names_and_a_centre_outside_the_realm_fails()
+    {
+        using var realm = await RealmClient.StartAsync(fixture);
+        var range = (int)realm.City.Player.GetStatValue(LocationSearchCommands.ScanRangeStat, 0);
+        var other = fixture.Server.Context.HeldRealms.Value.Values.First(r => r.Uid != realm.RealmUid);
+        var (x, y) = (other.Size / 2, other.Size / 2);
+        Place(other, 990_101, Crops, x + 1, y);
+        Place(other, 990_102, Crops, x + range + 1, y);
+        List<Location>? received = null;
+        var task = new LocationScanTask([Crops], new MapScanCentre(other.Uid, x, y));
+        task.OnLocationsReceived += (sender, _) => received = (List<Location>?)sender;
+
+        Assert.True(realm.City.Run(task));
+
+        Assert.Contains("realm_uid=" + other.Uid + "&x=" + x + "&y=" + y, LastCall(realm, "/player/scan"));
+        Assert.NotNull(received);
+        Assert.Equal(990_101, received.First().UniqueId);
+        Assert.All(received, l => Assert.Equal(other.Uid, l.Realm));
+        Assert.DoesNotContain(received, l => l.UniqueId == 990_102);
+
+        var failed = 0;
+        var outside = new LocationScanTask([Crops], new MapScanCentre(other.Uid, other.Size + 5, y));
+        outside.RequestFailedEvent += (_, _) => failed++;
+        Assert.True(realm.City.Run(outside));
+        Assert.Equal(1, failed);
+    }
+
+    [Fact]
     public async Task A_player_without_a_watch_tower_sends_no_scan_and_the_server_refuses_one_all_the_same()
     {
         var payload = CityClient.Sample(fixture, PlayerPayloads.DevelopedPlayer);

@@ -86,6 +86,51 @@ public sealed class EncampmentEndToEndTests(CityServerFixture fixture) : IClassF
         Assert.Contains("5m", row.demolishTime!.Text);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_demolition_ends_on_the_server_clock_and_the_running_client_drops_the_encampment_from_its_player_and_the_map(bool onTheMap)
+    {
+        using var city = Play(60000, 0);
+        var map = onTheMap ? OpenMap(city) : null;
+        EncampmentWindows.ShowDemolish(Outpost(city));
+        city.Client.Frames(30);
+        city.Tap("Toggle");
+        city.TapCaption("Demolish");
+        city.Settle();
+
+        city.Advance(599);
+        Assert.Contains(ServerCities(city), c => Uid(c) == OutpostUid);
+        Assert.Single(city.Player.GetCities(), c => c.IsOutpost());
+        city.Advance(1);
+
+        city.Client.Until(() => !city.Player.GetCities().Any(c => c.IsOutpost()), "the encampment gone from the player");
+        Assert.DoesNotContain(ServerCities(city), c => Uid(c) == OutpostUid);
+        // The level's demolition return is paid on both sides.
+        Assert.Equal(60000 + 1600, Held(city.ServerPlayer, "currency6"));
+        if (map != null)
+            city.Client.Until(() => !MapView.MapSelectionEndToEndTests.ShownCities(map).Any(c => (c.GetX(), c.GetY()) == (53, 41)), "the encampment gone from the map");
+    }
+
+    private static IEnumerable<JsonObject> ServerCities(PlayedCity city) => ((JsonArray)city.ServerPlayer["cities"]!).OfType<JsonObject>();
+
+    // The realm map over the encampment, its grids fetched, so the client watches its tile.
+    private static WorldMapController OpenMap(PlayedCity city)
+    {
+        var client = city.Client;
+        var ready = false;
+        Korvath.UI.HUD.HudStateManager.Instance!.OnStateChanged += state => ready |= state == Korvath.UI.HUD.HudState.WorldMap;
+        Korvath.Engine.SceneObject.FindByName("WorldButton")!.GetComponent<Korvath.Engine.UI.Button>()!.OnClick.Invoke();
+        client.Until(() => ready, "the realm map");
+        var map = WorldMapController.Instance!;
+        client.Until(() => InstanceManager.Instance?.WorldMapCache.WorldMap != null, "the static map");
+        MapView.MapSelectionEndToEndTests.Bring(client, 53, 41);
+        var cache = RealmController.Get()!.GetRealmCache(map.GetCurrentRealmId());
+        client.Until(() => map.GetGridsVisible().Count > 0 && map.GetGridsVisible().All(g => cache.GetGridData(g.x, g.y) != null), "the grids in view");
+        client.Until(() => MapView.MapSelectionEndToEndTests.ShownCities(map).Any(c => (c.GetX(), c.GetY()) == (53, 41)), "the encampment on the map");
+        return map;
+    }
+
     [Fact]
     public void The_troops_window_lists_the_encampments_own_army()
     {

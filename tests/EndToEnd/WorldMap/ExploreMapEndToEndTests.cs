@@ -151,6 +151,43 @@ public sealed class ExploreMapEndToEndTests(CityServerFixture fixture) : IClassF
     }
 
     [Fact]
+    public void Another_realms_search_popup_scans_around_the_viewed_tile_of_that_realm_and_goes_to_a_find_there()
+    {
+        using var city = Play();
+        MobileHud.Instance!.Owner.GetComponentInChildren<HudRealmPanel>()!.OnRegionClick();
+        city.Client.Until(() => SceneObject.FindAll<RealmViewPanel>().Any(p => p.Owner.ActiveInHierarchy && p.Entries.Any()), "the realm page");
+        var second = SceneObject.FindAll<RealmViewPanel>().Single(p => p.Owner.ActiveInHierarchy).Entries.First(e => e.realm!.UniqueId != city.Player.RealmUID.GetUniqueId());
+        var realmUid = second.realm!.UniqueId;
+        second.visitButton!.OnClick.Invoke();
+        city.Client.Until(() => HudStateManager.Instance!.GetState() == HudState.RegionView && Map.GetCurrentRealmId() == realmUid && !ActivityManager.HasActivity(), "the other realm's region view");
+        city.Client.Frames(20);
+        var centre = Map.GetCameraTile();
+        var held = fixture.Server.Context.HeldRealms.Value[realmUid];
+        Place(held, 992_001, "crops_2", centre.x + 2, centre.y);
+        Place(held, 992_002, "crops_3", centre.x + 1, centre.y + 1);
+
+        city.Tap("HudBookmarkPanel/BookmarkButton");
+        RegionSearchPopUpWindow? Find() => SceneObject.FindAll<RegionSearchPopUpWindow>().SingleOrDefault(p => p.GetKorvathWindow() != null && p.Owner.ActiveInHierarchy);
+        city.Client.Until(() => Find()?.Search?.GetMapSearchComponent() != null, "the region search popup's search form");
+        city.Client.Frames(10);
+        var panel = Find()!.Search!;
+        Assert.False(panel.bookmarkTabsPanel!.Owner.ActiveInHierarchy);
+
+        Search(city, panel, WorldLocationCategoryType.Farm, 0);
+
+        var line = fixture.Server.Script.ReceivedLines.Last(l => l.Text.Contains(LocationSearchCommands.ScanPath, StringComparison.Ordinal)).Text;
+        Assert.Contains("realm_uid=" + realmUid + "&x=" + centre.x + "&y=" + centre.y, line);
+        var rows = Results(panel);
+        Assert.Equal(992_002, rows[0].GetLocation()!.UniqueId);
+        Assert.Contains(rows, r => r.GetLocation()!.UniqueId == 992_001);
+        Assert.All(rows, r => Assert.Equal(realmUid, r.GetLocation()!.Realm));
+
+        TapOn(city, rows.Single(r => r.GetLocation()!.UniqueId == 992_001).goToButton!.Owner);
+        Glided(city);
+        Assert.Equal((new RealmVectorStruct(centre.x + 2, centre.y), realmUid), (Map.GetCameraTile(), Map.GetCurrentRealmId()));
+    }
+
+    [Fact]
     public void Without_a_watch_tower_the_search_ends_with_the_nothing_found_line_and_gives_the_controls_back()
     {
         var payload = CityClient.Sample(fixture, PlayerPayloads.DevelopedPlayer);

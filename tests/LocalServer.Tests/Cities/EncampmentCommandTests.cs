@@ -112,7 +112,7 @@ public sealed class EncampmentCommandTests
     }
 
     [Fact]
-    public async Task An_encampment_upgrades_only_at_once_and_a_due_demolition_is_over_at_the_next_load()
+    public async Task An_encampment_upgrades_only_at_once_and_a_demolition_ends_on_the_server_clock_told_to_its_owner()
     {
         var player = Player(PayerUid, 7001, 50000, 0, true);
         ((JsonArray)player["cities"]!)[1]!["demolition_time"] = 600;
@@ -125,12 +125,19 @@ public sealed class EncampmentCommandTests
         var demolish = await CallAsync(client, 3, "/city/demolish", "city_uid=" + (PayerUid * 10 + 1));
         var started = (long)demolish["data"]!["demolition_ts"]!;
         var early = await CallAsync(client, 4, "/player/load", "");
-        time.Advance(TimeSpan.FromSeconds(600));
+        time.Advance(TimeSpan.FromSeconds(599));
+        var standing = server.Script.PlayerOf("payer")!["cities"]!.AsArray().Count;
+        time.Advance(TimeSpan.FromSeconds(1));
+        // The owner hears of it though it watches no grid: the realm's removal of that city.
+        var pushed = await client.ReadJsonAsync();
+        var gone = server.Script.PlayerOf("payer")!["cities"]!.AsArray().Count;
         var load = await CallAsync(client, 5, "/player/load", "");
 
         Assert.NotNull(timed["error"]);
         Assert.Equal(time.NowSeconds, started);
         Assert.Equal(2, ((JsonArray)early["data"]!["result"]!["cities"]!).Count);
+        Assert.Equal((2, 1), (standing, gone));
+        Assert.Equal(("realm", "remove", PayerUid * 10 + 1), ((string?)pushed["type"], (string?)pushed["data"]!["type"], (long)pushed["data"]!["city_uid"]!));
         Assert.Single((JsonArray)load["data"]!["result"]!["cities"]!);
     }
 

@@ -10,6 +10,6 @@ internal static class CityCommands
         // Read at the first city command or new player's placement, not at every start.
         commands.RegisterIfMissing(CityItemCommand.Path, new CityItemCommand(server.Players, server.PlayerDirectory, server.Realms, server.HeldRealms).Handle);
         commands.RegisterIfMissing(CityPlaceCommand.Path, new CityPlaceCommand(server.Players, server.PlayerDirectory, server.Realms, server.HeldRealms).Handle);
-        commands.RegisterIfMissing(CityDemolishCommand.Path, new CityDemolishCommand(server.Players).Handle);
+        commands.RegisterIfMissing(CityDemolishCommand.Path, new CityDemolishCommand(server.Players, server.Demolitions).Handle);
     }
 }

@@ -9,7 +9,7 @@ namespace Korvath.LocalServer.Cities;
 /// "/city/demolish": starts the demolition of one of the player's outposts. Only the player's own
 /// outpost, with a demolition time and none already running, is taken down; the home never is.
 /// </summary>
-internal sealed class CityDemolishCommand(PlayerRegistry registry)
+internal sealed class CityDemolishCommand(PlayerRegistry registry, DemolitionTimers timers)
 {
     public const string Path = "/city/demolish";
 
@@ -25,6 +25,7 @@ internal sealed class CityDemolishCommand(PlayerRegistry registry)
                 return CommandResult.Fail(CityResultCodes.CannotDemolish, refusal);
             var completes = context.Now + CityDemolitions.DurationOf(city);
             city["demolition_ts"] = completes;
+            timers.Schedule(context.Device.DeviceId, completes);
             return CommandResult.OkWithData(new JsonObject { ["city_uid"] = cityUid, ["demolition_ts"] = completes });
         });
     }

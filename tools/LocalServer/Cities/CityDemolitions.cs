@@ -24,7 +24,11 @@ internal static class CityDemolitions
     /// Takes down every city whose demolition is due by <paramref name="now"/> (every running one when
     /// null); its troops go back to the home. Answers the uids taken down.
     /// </summary>
-    public static IReadOnlyList<long> Complete(JsonObject player, long? now)
+    public static IReadOnlyList<long> Complete(JsonObject player, long? now) =>
+        TakeDown(player, now).Select(city => PlayerDirectory.ReadLong(city["uid"]) ?? -1).ToList();
+
+    /// <summary>As <see cref="Complete"/>, answering the cities taken down themselves.</summary>
+    public static IReadOnlyList<JsonObject> TakeDown(JsonObject player, long? now)
     {
         var cities = PlayerCities.Cities(player);
         var home = cities.OfType<JsonObject>().FirstOrDefault(PlayerCities.IsHome);
@@ -39,7 +43,7 @@ internal static class CityDemolitions
         }
         if (done.Count > 0 && PlayerDirectory.ReadLong(player["_outposts"]) is { } outposts)
             player["_outposts"] = Math.Max(0, outposts - done.Count);
-        return done.Select(city => PlayerDirectory.ReadLong(city["uid"]) ?? -1).ToList();
+        return done;
     }
 
     private static void ReturnUnits(JsonObject city, JsonObject home)

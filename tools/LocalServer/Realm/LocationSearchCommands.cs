@@ -9,7 +9,8 @@ namespace Korvath.LocalServer.Realm;
 /// <summary>
 /// "/realm/find_locations" and "/player/scan": locations of the asked subtypes from the realms the server
 /// holds, nearest the asker's home first. The scan needs a watch tower and reaches only as far as the
-/// player's "scan_range"; the search answers at most <see cref="MostPerSubtype"/> of each subtype.
+/// player's "scan_range", around the home or around the tile of a viewed realm it names; the search answers
+/// at most <see cref="MostPerSubtype"/> of each subtype.
 /// </summary>
 internal sealed class LocationSearchCommands(Lazy<Dictionary<long, HeldRealm>> realms, CityServices city)
 {
@@ -61,9 +62,19 @@ internal sealed class LocationSearchCommands(Lazy<Dictionary<long, HeldRealm>> r
         {
             if (city.Home(player) is not { } home || home.Count(WatchTower) == 0)
                 return CityServices.Refuse("the home has no watch tower");
-            if (!realms.Value.TryGetValue(PlayerCities.RealmOf(player), out var realm))
+            // A viewed realm's scan names the realm and the tile it looks around; without them, the home's.
+            var realmUid = context.Parameters.TryGetInt64("realm_uid", out var asked) ? asked : PlayerCities.RealmOf(player);
+            if (!realms.Value.TryGetValue(realmUid, out var realm))
                 return CommandResult.Fail(ResultCodes.LookupNotFound, "the player stands in no realm the server holds");
             var (homeX, homeY) = HomeTile(player);
+            if (context.Parameters.TryGetInt32("x", out var x) && context.Parameters.TryGetInt32("y", out var y))
+            {
+                if (!realm.IsInside(x, y))
+                    return CommandResult.Fail(ResultCodes.InvalidRequest, "the centre lies outside the realm");
+                (homeX, homeY) = (x, y);
+            }
+            else if (realmUid != PlayerCities.RealmOf(player))
+                return CommandResult.Fail(ResultCodes.InvalidRequest, "another realm's scan needs its centre");
             var range = city.Rules.Stats.Value(player, ScanRangeStat, context.Now);
             var inRange = realm.Locations.Where(l => subtypes.Contains(Json.Text(l["subtype"]) ?? "")
                 && DistanceSquared(l, homeX, homeY) <= range * range);

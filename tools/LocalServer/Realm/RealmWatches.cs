@@ -90,6 +90,16 @@ internal sealed class RealmWatches(ConnectionRegistry connections, ServerClock c
         return sent;
     }
 
+    /// <summary>
+    /// Sends the change to the device's logged-in connections that <see cref="Push"/> does not reach: an owner
+    /// hears of its own city wherever its map looks.
+    /// </summary>
+    public int PushToDevice(string deviceId, HeldRealm realm, RealmChange change)
+    {
+        var packet = new JsonObject { ["type"] = "realm", ["data"] = EventData(realm.Uid, change) };
+        return connections.LoggedInAs(deviceId).Count(connection => !Touches(connection.Id, deviceId, realm.Uid, change) && connection.SendJson(packet));
+    }
+
     private bool Touches(int connectionId, string deviceId, long realmUid, RealmChange change)
     {
         lock (gate)

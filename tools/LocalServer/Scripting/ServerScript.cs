@@ -49,8 +49,7 @@ public sealed class ServerScript
     public JsonObject? PlayerOf(string deviceId) => server.Players.Find(deviceId);
 
     /// <summary>Completes every demolition the device's player has running, as if their time had come; answers the cities taken down.</summary>
-    public IReadOnlyList<long> CompleteDemolitions(string deviceId) => server.Players.WithPlayers(live =>
-        live.TryGetValue(deviceId, out var player) ? Cities.CityDemolitions.Complete(player, null) : []);
+    public IReadOnlyList<long> CompleteDemolitions(string deviceId) => server.Demolitions.Finish(deviceId, null);
 
     /// <summary>The version "/auth/version" answers from now on; null goes back to the server's own.</summary>
     public void SetServerVersion(string? version) => server.VersionAnswer.Version = version;

@@ -28,26 +28,27 @@ internal static class StructureCommands
         commands.RegisterIfMissing(RequestHelpCommand.Path, new RequestHelpCommand(city, helps).Handle);
         commands.RegisterIfMissing(AllyStructureCommand.Path, new AllyStructureCommand(city, false).Handle);
         commands.RegisterIfMissing(AllyStructureCommand.InstantPath, new AllyStructureCommand(city, true).Handle);
-        EndDueUpgradesBeforeLoad(commands, city);
+        EndDueUpgradesBeforeLoad(commands, city, server.Demolitions);
         return helps;
     }
 
     // The load answers the player as of now: upgrades and outpost demolitions whose time has passed are ended before it is copied,
     // and every upgrade still running (those of a player just made from a payload too) gets its timer.
     // The timers are game state, so the wrapped load runs under the game lock.
-    private static void EndDueUpgradesBeforeLoad(CommandRegistry commands, CityServices city)
+    private static void EndDueUpgradesBeforeLoad(CommandRegistry commands, CityServices city, Cities.DemolitionTimers demolitions)
     {
         if (commands.Find(LoadPlayerCommand.Path) is not { } load)
             return;
         commands.Register(LoadPlayerCommand.Path, context =>
         {
+            WithDevicePlayer(city, context, player => city.Timers.CompleteDue(player, context.Now));
+            demolitions.Finish(context.Device.DeviceId, context.Now);
+            var result = load.Run(context);
             WithDevicePlayer(city, context, player =>
             {
-                city.Timers.CompleteDue(player, context.Now);
-                Cities.CityDemolitions.Complete(player, context.Now);
+                city.Timers.ScheduleRunning(context.Device.DeviceId, player, context.Now);
+                demolitions.ScheduleRunning(context.Device.DeviceId, player, context.Now);
             });
-            var result = load.Run(context);
-            WithDevicePlayer(city, context, player => city.Timers.ScheduleRunning(context.Device.DeviceId, player, context.Now));
             return result;
         });
     }

@@ -12,6 +12,9 @@ public sealed partial class BookmarkPanel
 
     private LocationScanTask? runningScan;
 
+    /// <summary>Where the search looks: another realm's viewed tile; none: around the home in its realm.</summary>
+    public MapScanCentre? ScanCentre { get; set; }
+
     /// <summary>Whether a scan is on its way (spinner shown, controls off).</summary>
     public bool IsSearching => runningScan != null;
 
@@ -29,6 +32,19 @@ public sealed partial class BookmarkPanel
         var sorted = new List<Location>(locations);
         sorted.Sort((a, b) => GetDistance(a, home).CompareTo(GetDistance(b, home)));
         return sorted;
+    }
+
+    private static List<Location> SortByDistanceTo(List<Location> locations, int x, int y)
+    {
+        var sorted = new List<Location>(locations);
+        sorted.Sort((a, b) => DistanceSquared(a, x, y).CompareTo(DistanceSquared(b, x, y)));
+        return sorted;
+    }
+
+    private static float DistanceSquared(Location location, int x, int y)
+    {
+        float dx = x - location.X, dy = y - location.Y;
+        return dx * dx + dy * dy;
     }
 
     public void PopulateResultsTutorial(List<Location> locations)
@@ -51,7 +67,7 @@ public sealed partial class BookmarkPanel
         form.SetInteractable(false);
         ClearObjects(searchResultsObjects);
         var subtypes = InstanceManager.Instance?.LocationCache.GetLocationSubtypes(form.GetCategorySelected()) ?? [];
-        var scan = new LocationScanTask(subtypes);
+        var scan = new LocationScanTask(subtypes, ScanCentre);
         runningScan = scan;
         scan.OnLocationsReceived += (sender, _) => OnLocationsReceived(scan, sender);
         // A refused scan (no watch tower) or a failed one sends no result: the search ends with nothing found.
@@ -82,7 +98,7 @@ public sealed partial class BookmarkPanel
         if (mapSearchComponent is not { } form)
             return;
         var kept = 0;
-        foreach (var location in SortListByDistanceToHome(found) ?? [])
+        foreach (var location in (ScanCentre is { } centre ? SortByDistanceTo(found, centre.X, centre.Y) : SortListByDistanceToHome(found)) ?? [])
         {
             if (dropDownValueLevel != 0 && dropDownValueLevel != location.Level)
                 continue;

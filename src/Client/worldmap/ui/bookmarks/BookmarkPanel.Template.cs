@@ -51,6 +51,16 @@ public sealed partial class BookmarkPanel
         return panel;
     }
 
+    /// <summary>The map search alone, for a popup: the same form and result rows, with neither tabs nor other lists.</summary>
+    public static BookmarkPanel CreateSearchOnlyTemplate(SceneObject holder)
+    {
+        var panel = CreateTemplate(holder);
+        panel.Owner.Name = "Map Search";
+        panel.bookmarkTabsPanel!.Owner.SetActive(false);
+        UiFactory.Stretch(panel.listView!.RectTransform!);
+        return panel;
+    }
+
     private static void Below(RectTransform rect)
     {
         UiFactory.Stretch(rect);

@@ -81,10 +81,22 @@ internal sealed partial class FightResults
         home["antiscout_until_ts"] = at - 1;
         home["life"] = settings.Value.CapturedHomeLife(Json.Long(home["max_life"] ?? home["life"]));
         var alliance = Json.Long(player["alliance"]);
-        HeldRealmMoves.Apply(realm, from, alliance, CityItemCommand.PlayersIn(realm, services.Server.PlayerDirectory.KnownExcept(-1)), home, realm, to, alliance);
+        // Only cities near the old tile can keep its land for the alliance: the index by tile finds them.
+        var neighbours = alliance > 0 ? services.Server.PlayerDirectory.KnownWithCityOn(-1, LandKeepers(from, realm.TerritoryRadius)) : [];
+        HeldRealmMoves.Apply(realm, from, alliance, CityItemCommand.PlayersIn(realm, neighbours), home, realm, to, alliance);
         services.Players.CitiesMoved(player);
         realm.Announce(CityChange(RealmChange.Changed, player, home, from));
         // The home left its tile: what marches from or to it is called back, as the client does when it moves.
         RecallAt(player, from, arrival, except: march, notices);
+    }
+
+    // The tiles whose cities' land reaches the land around the tile.
+    private static HashSet<(int X, int Y)> LandKeepers((int X, int Y) tile, int radius)
+    {
+        var tiles = new HashSet<(int X, int Y)>();
+        for (var dx = -2 * radius; dx <= 2 * radius; dx++)
+            for (var dy = -2 * radius; dy <= 2 * radius; dy++)
+                tiles.Add((tile.X + dx, tile.Y + dy));
+        return tiles;
     }
 }
