@@ -1,0 +1,78 @@
+using Korvath.Events;
+using Pellmoor.ClientEngine.Core;
+using Pellmoor.ClientEngine.Data;
+using Pellmoor.ClientEngine.Net;
+using Pellmoor.ClientEngine.Net.Notifications;
+using Pellmoor.ClientFramework.Log;
+using Pellmoor.ClientFramework.Threading.Messaging;
+
+namespace Korvath.Data;
+
+/// <summary>
+/// The server's social notifications: kept in the player's list; an invitation marks the inviting alliance,
+/// a kick takes the player out of its alliance, an ally's rescue brings the player's hero home.
+/// </summary>
+public sealed class SocialNotificationProcessor : INotificationProcessor
+{
+    public event EventHandler? OnNotificationProcessed;
+
+    public void AddNotification(INotification? notification) =>
+        Player.GetCurrentPlayer()?.AddNotification(notification as Notification);
+
+    public void HandleNotification(object? sender, AbstractNotificationEvent notificationEvent)
+    {
+        if ((notificationEvent as NetworkNotificationEvent)?.BaseNotification is not { } typed)
+            return;
+        if (typed is not SocialNotification social)
+        {
+            LogUtils.LogError("Social processor was handed a notification of another class: " + typed.GetType().Name);
+            return;
+        }
+        if (Player.GetCurrentPlayer() is { } player)
+        {
+            switch (social.source)
+            {
+                case NotificationSource.Invite: HandleInvite(social); break;
+                case NotificationSource.Kick: HandleKick(player); break;
+                case NotificationSource.AllyRescue: HandleAllyRescue(player, social); break;
+            }
+        }
+        MessageQueue.Invoke(OnNotificationProcessed, sender, notificationEvent);
+    }
+
+    private static void HandleInvite(SocialNotification notification)
+    {
+        if (GameSession.GetCurrentSession()?.GetAllianceCache() is { } cache && cache.HasContainer(notification.allianceUid)
+            && cache.GetContainer(notification.allianceUid).GetCachedAllianceWithoutLookup() is { } alliance)
+            alliance.InvitedPlayer = true;
+    }
+
+    private static void HandleKick(Player player)
+    {
+        if (player.AllianceUID.HasUniqueId())
+            AllianceNotificationProcessor.RemoveAllianceMember(player.UniqueId, player.AllianceUID.GetUniqueId());
+        player.ExitAlliance();
+        PlayerEvents.FireAllianceEvent(new AllianceEventArgs(null, AllianceEventType.Kicked));
+    }
+
+    // The snapshot travels in the hero keys of the notice; a notice without one cannot place a hero.
+    private static void HandleAllyRescue(Player player, SocialNotification notification)
+    {
+        if (notification.playerUid != player.UniqueId)
+            return;
+        MarchHero? snapshot = notification.GetData("hero_uid") == null ? null
+            : new MarchHero(notification.ParseLong("hero_uid"), notification.ParseString("hero_name"), notification.ParseLong("hero_xp"),
+                notification.ParseInt("hero_icon"), player.UniqueId, player.Name);
+        if (snapshot == null)
+        {
+            LogUtils.LogError("Hero rescued is null");
+            return;
+        }
+        if ((player.GetHeroCapturedByEnemy() ?? snapshot.CreateHero()) is not { } hero)
+            return;
+        player.GetHome()?.GetPrimaryHeroStructure()?.AddHero(hero);
+        player.RemoveFirstCaptureRecord();
+        PlayerEvents.FireHeroEvent(new HeroEventArgs(hero, HeroEventType.Rescued));
+        PlayerEvents.FireHeroEvent(new HeroEventArgs(hero, HeroEventType.Stationed));
+    }
+}
