@@ -92,4 +92,21 @@ public sealed class NotificationProcessorEndToEndTests(CityServerFixture fixture
         Assert.All(serverGeneral, id => Assert.True(flags[id]));
         Assert.Contains(flags, pair => !pair.Value);
     }
+
+    [Fact]
+    public async Task A_demolition_the_server_completes_is_told_and_takes_the_city_off_the_client()
+    {
+        using var client = await StartAsync();
+        fixture.Server.Context.Players.WithPlayers(live =>
+        {
+            live[client.DeviceId]["cities"]![1]!["demolition_ts"] = client.Now + 600;
+            return 0;
+        });
+
+        Assert.Equal([2102L], fixture.Server.Script.CompleteDemolitions(client.DeviceId));
+        client.Client.Until(() => client.Player.GetCity(2102) == null, "the demolished outpost to go");
+
+        var told = Assert.IsType<CityDemolishedMiscNotification>(BaseNotification.Create(client.Player.GetNotifications()[^1]));
+        Assert.Equal((2102L, "outpost", 53L, 41L), (told.uid, told.subtype, told.x, told.y));
+    }
 }

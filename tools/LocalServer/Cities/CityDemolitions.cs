@@ -24,7 +24,13 @@ internal static class CityDemolitions
     /// Takes down every city whose demolition is due by <paramref name="now"/> (every running one when
     /// null); its troops go back to the home. Answers the uids taken down.
     /// </summary>
-    public static IReadOnlyList<long> Complete(JsonObject player, long? now)
+    public static IReadOnlyList<long> Complete(JsonObject player, long? now) => Complete(player, now, now ?? 0, null);
+
+    /// <summary>
+    /// As <see cref="Complete(JsonObject, long?)"/>; each city taken down is told to its owner by a misc
+    /// notification filed at <paramref name="sentAt"/>, whose events go to <paramref name="notices"/> when given.
+    /// </summary>
+    public static IReadOnlyList<long> Complete(JsonObject player, long? now, long sentAt, List<JsonObject>? notices)
     {
         var cities = PlayerCities.Cities(player);
         var home = cities.OfType<JsonObject>().FirstOrDefault(PlayerCities.IsHome);
@@ -36,11 +42,17 @@ internal static class CityDemolitions
             cities.Remove(city);
             if (home is not null)
                 ReturnUnits(city, home);
+            var notice = Notifications.PlayerNotices.File(player, "misc", "city_demolished", sentAt,
+                ("uid", Text(city["uid"])), ("subtype", (string?)city["subtype"] ?? ""), ("x", Text(city["x"])), ("y", Text(city["y"])),
+                ("core_subtype", PlayerCities.KeepSubtype), ("core_level", PlayerCities.KeepLevel(city).ToString(System.Globalization.CultureInfo.InvariantCulture)));
+            notices?.Add(notice);
         }
         if (done.Count > 0 && PlayerDirectory.ReadLong(player["_outposts"]) is { } outposts)
             player["_outposts"] = Math.Max(0, outposts - done.Count);
         return done.Select(city => PlayerDirectory.ReadLong(city["uid"]) ?? -1).ToList();
     }
+
+    private static string Text(JsonNode? number) => (PlayerDirectory.ReadLong(number) ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private static void ReturnUnits(JsonObject city, JsonObject home)
     {

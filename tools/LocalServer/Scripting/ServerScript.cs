@@ -48,9 +48,15 @@ public sealed class ServerScript
     /// <summary>A copy of the player the server holds for the device; null before its first load.</summary>
     public JsonObject? PlayerOf(string deviceId) => server.Players.Find(deviceId);
 
-    /// <summary>Completes every demolition the device's player has running, as if their time had come; answers the cities taken down.</summary>
-    public IReadOnlyList<long> CompleteDemolitions(string deviceId) => server.Players.WithPlayers(live =>
-        live.TryGetValue(deviceId, out var player) ? Cities.CityDemolitions.Complete(player, null) : []);
+    /// <summary>Completes every demolition the device's player has running, as if their time had come; answers the cities taken down. The owner hears of each by its misc notification.</summary>
+    public IReadOnlyList<long> CompleteDemolitions(string deviceId)
+    {
+        var notices = new List<JsonObject>();
+        var done = server.Players.WithPlayers(live =>
+            live.TryGetValue(deviceId, out var player) ? Cities.CityDemolitions.Complete(player, null, server.Clock.NowSeconds, notices) : []);
+        new Structures.DevicePushes(server).Push(deviceId, notices);
+        return done;
+    }
 
     /// <summary>The version "/auth/version" answers from now on; null goes back to the server's own.</summary>
     public void SetServerVersion(string? version) => server.VersionAnswer.Version = version;
