@@ -72,6 +72,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         server = new ServerContext(options, commands);
         script = new ServerScript(server);
         PlayerCommands.RegisterMissing(commands, server);
+        Notifications.NotificationCommands.RegisterMissing(commands, server);
         Cities.CityCommands.RegisterMissing(commands, server);
         Realm.RealmCommands.RegisterMissing(commands, server);
         Realm.LandmarkCommands.RegisterMissing(commands, server);

@@ -50,6 +50,16 @@ public sealed partial class AllianceContainer
         MessageQueue.Invoke(MembersRetrieved, received);
     }
 
+    /// <summary>Takes the member of that id out of a cached list; without a list nothing changes.</summary>
+    public bool RemoveMember(long playerUid)
+    {
+        if (members == null || members.RemoveAll(member => member.GetUniqueId() == playerUid) == 0)
+            return false;
+        if (alliance != null)
+            alliance.NetworkMemberCount = members.Count;
+        return true;
+    }
+
     /// <summary>
     /// Puts a member fetched on its own in place of the first cached entry with its id; without a cached
     /// list, or for the current player (whose live object stands in the list), nothing changes.

@@ -57,6 +57,13 @@ public sealed class AllianceNotificationProcessor : INotificationProcessor
         }
     }
 
+    /// <summary>Takes a player out of the cached member list of an alliance; an alliance not cached is left alone.</summary>
+    public static void RemoveAllianceMember(long playerUid, long allianceUid)
+    {
+        if (GameSession.GetCurrentSession()?.GetAllianceCache() is { } cache && cache.HasContainer(allianceUid))
+            cache.GetContainer(allianceUid).RemoveMember(playerUid);
+    }
+
     private static AllianceRallyCache? RallyCache(Player player) => player.HasAlliance() ? player.Controller?.GetRallyCache() : null;
 
     private static AllianceContainer? Container(Player player) =>

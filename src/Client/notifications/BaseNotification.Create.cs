@@ -16,8 +16,8 @@ public abstract partial class BaseNotification
         var source = NotificationSourceConverter.Get(notification.GetData("source"));
         return type switch
         {
-            NotificationType.Social => source == NotificationSource.AllyRescue ? new AllyRescueSocialNotification(notification) : new SocialNotification(notification),
-            NotificationType.Progress => new ProgressNotification(notification),
+            NotificationType.Social => CreateSocial(notification, source),
+            NotificationType.Progress => CreateProgress(notification, source),
             NotificationType.Misc => CreateMisc(notification, source),
             NotificationType.March => CreateMarch(notification, source),
             NotificationType.Alliance => CreateAlliance(notification, source),
@@ -53,11 +53,38 @@ public abstract partial class BaseNotification
         _ => new MarchNotification(notification),
     };
 
+    private static SocialNotification CreateSocial(Notification notification, NotificationSource source) => source switch
+    {
+        NotificationSource.Invite => new InviteSocialNotification(notification),
+        NotificationSource.AllyRescue => new AllyRescueSocialNotification(notification),
+        NotificationSource.Promote => new PromoteSocialNotification(notification),
+        NotificationSource.Demote => new DemoteSocialNotification(notification),
+        _ => new SocialNotification(notification),
+    };
+
+    private static ProgressNotification CreateProgress(Notification notification, NotificationSource source) => source switch
+    {
+        NotificationSource.HeroLevelup => new HeroLevelupProgressNotification(notification),
+        NotificationSource.ResearchLevelup => new ResearchLevelupProgressNotification(notification),
+        NotificationSource.StructureLevelup => new StructureLevelupProgressNotification(notification),
+        NotificationSource.VipLevelup => new VipLevelupProgressNotification(notification),
+        NotificationSource.ProductionComplete => new ProductionCompleteProgressNotification(notification),
+        _ => new ProgressNotification(notification),
+    };
+
     private static MiscNotification CreateMisc(Notification notification, NotificationSource source) => source switch
     {
+        NotificationSource.HeroExecuted => new HeroExecutedMiscNotification(notification),
+        NotificationSource.HeroRevived => new HeroRevivedMiscNotification(notification),
+        NotificationSource.DroneReady => new DroneReadyMiscNotification(notification),
+        NotificationSource.DroneReturned => new DroneReturnedMiscNotification(notification),
+        NotificationSource.CityDemolished => new CityDemolishedMiscNotification(notification),
+        NotificationSource.SaleAvailable => new SaleAvailableMiscNotification(notification),
+        NotificationSource.CityNuked => new CityNukedMiscNotification(notification),
+        NotificationSource.MarchNuked => new MarchNukedMiscNotification(notification),
         NotificationSource.TitleGranted => new TitleGrantedMiscNotification(notification),
         NotificationSource.TitleRevoked => new TitleRevokedMiscNotification(notification),
-        NotificationSource.HeroExecuted => new HeroExecutedMiscNotification(notification),
+        NotificationSource.CarrierRevived => new CarrierRevivedMiscNotification(notification),
         _ => new MiscNotification(notification),
     };
 

@@ -2,13 +2,14 @@ using Korvath.Events;
 using Pellmoor.ClientEngine.Data;
 using Pellmoor.ClientEngine.Net;
 using Pellmoor.ClientEngine.Net.Notifications;
+using Pellmoor.ClientFramework.Log;
 using Pellmoor.ClientFramework.Threading.Messaging;
 
 namespace Korvath.Data;
 
 /// <summary>
-/// The server's misc notifications: every one is kept in the player's list; a title granted or revoked is
-/// the only word by which the player's own title changes.
+/// The server's misc notifications: every one is kept in the player's list; each then changes the model
+/// its source names (a hero executed or revived, a city demolished or struck, a title, a drone).
 /// </summary>
 public sealed class MiscNotificationProcessor : INotificationProcessor
 {
@@ -21,13 +22,50 @@ public sealed class MiscNotificationProcessor : INotificationProcessor
     {
         if (Player.GetCurrentPlayer() is not { } player)
             return;
-        switch ((notificationEvent as NetworkNotificationEvent)?.BaseNotification)
+        // A record that could not be typed was logged where it was parsed; it changes nothing here.
+        if ((notificationEvent as NetworkNotificationEvent)?.BaseNotification is not { } typed)
+            return;
+        if (typed is not MiscNotification)
+        {
+            LogUtils.LogError("Misc processor was handed a notification of another class: " + typed.GetType().Name);
+            return;
+        }
+        switch (typed)
         {
             case TitleGrantedMiscNotification granted: HandleTitleGranted(player, granted); break;
             case TitleRevokedMiscNotification revoked: HandleTitleRevoked(player, revoked); break;
-            case HeroExecutedMiscNotification executed: HandleHeroExecuted(player, executed); break;
+            case HeroExecutedMiscNotification executed when player.Controller != null: HandleHeroExecuted(player, executed); break;
+            case HeroRevivedMiscNotification revived when player.Controller is { } controller: HandleHeroRevived(player, controller, revived); break;
+            case DroneReadyMiscNotification: PlayerEvents.FireDroneEvent(new DroneEventArgs(DroneEventType.Available)); break;
+            case DroneReturnedMiscNotification: PlayerEvents.FireDroneEvent(new DroneEventArgs(DroneEventType.Returned)); break;
+            case CityDemolishedMiscNotification demolished: HandleCityDemolished(player, demolished); break;
+            case CityNukedMiscNotification nuked: player.GetCity(nuked.cityUid)?.Nuke(); break;
+            case MarchNukedMiscNotification nuked: player.GetMarch(nuked.marchId)?.InteractFailed(); break;
         }
         MessageQueue.Invoke(OnNotificationProcessed, sender, notificationEvent);
+    }
+
+    /// <summary>The hero leaves the hospital; the experience it lost is taken whether or not it was found.</summary>
+    public static void HandleHeroRevived(Player player, PlayerController controller, HeroRevivedMiscNotification notification)
+    {
+        HeroUtils.Revive();
+        var hero = player.GetHero();
+        if (hero == null)
+            LogUtils.LogError("Unable to find hero to apply xp loss to.");
+        controller.DeductHeroXp(hero, notification.xpLost);
+    }
+
+    /// <summary>The city goes even when the player's copy knew of no demolition running.</summary>
+    public static void HandleCityDemolished(Player player, CityDemolishedMiscNotification notification)
+    {
+        if (player.GetCity(notification.uid) is not { } city)
+        {
+            LogUtils.LogError("City demolish notification could not find the city to demolish.");
+            return;
+        }
+        if (!city.IsDemolishing())
+            LogUtils.LogWarning("City demolish, but city does not have a demolish time.");
+        player.Controller?.DemolishCity(city, false);
     }
 
     /// <summary>The hero of the first capture record (or, without one, the notice's snapshot) dies into a hospital; that record goes.</summary>

@@ -1,20 +1,29 @@
 using Pellmoor.ClientEngine.Data;
+using Pellmoor.ClientFramework.Log;
 
 namespace Korvath.Data;
 
 /// <summary>Rules over notification records.</summary>
 public static class NotificationExtensions
 {
-    // The wire names of the sources that never show in the notification centre.
-    private static readonly string[] hiddenSources = ["vip_levelup", "interacting", "return"];
+    // The sources that never show in the notification centre.
+    private static readonly NotificationSource[] hiddenSources = [NotificationSource.VipLevelup, NotificationSource.Interacting, NotificationSource.Return];
 
-    /// <summary>The centre's group of a notification; alliance ones go by subtype alone.</summary>
+    /// <summary>
+    /// The centre's group of a notification; alliance ones go by subtype alone. A record whose source is
+    /// missing or unknown is General, so one bad record cannot break a list or a cache.
+    /// </summary>
     public static NotificationCategory GetCategory(Notification notification)
     {
         var subtype = notification.Subtype;
         if (subtype == "alliance")
             return NotificationCategory.Alliance;
-        if (Array.IndexOf(hiddenSources, notification.GetData("source")) >= 0)
+        if (!NotificationSourceConverter.TryGet(notification.GetData("source"), out var source))
+        {
+            LogUtils.LogWarning("Notification source [" + notification.GetData("source") + "] is not known; filed as General.");
+            return NotificationCategory.General;
+        }
+        if (Array.IndexOf(hiddenSources, source) >= 0)
             return NotificationCategory.Hidden;
         return subtype switch
         {
@@ -23,4 +32,7 @@ public static class NotificationExtensions
             _ => NotificationCategory.General,
         };
     }
+
+    /// <summary>Newest first.</summary>
+    public static int CompareNotificationSentTime(Notification a, Notification b) => b.SentTime.CompareTo(a.SentTime);
 }

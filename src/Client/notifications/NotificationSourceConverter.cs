@@ -18,6 +18,13 @@ public static class NotificationSourceConverter
             ? member
             : throw new ArgumentException("Notification source string [" + source + "] not mapped to a NotificationSource enum!");
 
+    /// <summary>As <see cref="Get(string?)"/>, answering false rather than throwing.</summary>
+    public static bool TryGet(string? source, out NotificationSource member)
+    {
+        member = default;
+        return source != null && sources.TryGetValue(source, out member);
+    }
+
     /// <exception cref="ArgumentException">The value is outside the enumeration.</exception>
     public static string Get(NotificationSource source) =>
         (uint)source < (uint)names.Length

@@ -1,16 +1,23 @@
 using Korvath.Events;
+using Pellmoor.ClientEngine.Data;
 
 namespace Korvath.Data;
 
 /// <summary>
-/// The player's notification categories, kept from notification and alliance events. Each event marks
-/// the categories stale; the notification screens recount them when they read a stale cache.
+/// The player's notifications in their typed form, one cache per category. A category is typed the first
+/// time a screen opens it (off the main thread) and kept current as notifications arrive; the alliance one
+/// is forgotten when the player leaves or is kicked from the alliance.
 /// </summary>
 public sealed class PlayerNotificationCache
 {
+    private readonly Dictionary<NotificationCategory, PlayerNotificationCategoryCache> notificationCache = [];
     private PlayerEvents? bus;
 
-    public bool IsStale { get; private set; } = true;
+    public PlayerNotificationCache()
+    {
+        foreach (var category in Enum.GetValues<NotificationCategory>())
+            notificationCache[category] = new PlayerNotificationCategoryCache(category);
+    }
 
     public bool IsAttached => bus != null;
 
@@ -34,10 +41,28 @@ public sealed class PlayerNotificationCache
         bus = null;
     }
 
-    /// <summary>The screens recounted the categories.</summary>
-    public void MarkCounted() => IsStale = false;
+    public PlayerNotificationCategoryCache GetNotificationCache(NotificationCategory category) => notificationCache[category];
 
-    private void OnNotificationEvent(object? sender, NotificationEventArgs? e) => IsStale = true;
+    /// <summary>
+    /// Hands a new record to its category when that category is typed or being typed; an unopened one will
+    /// find the record in the player's list when it is first opened.
+    /// </summary>
+    public void AddNotification(Notification notification)
+    {
+        var cache = notificationCache[NotificationExtensions.GetCategory(notification)];
+        if (cache.IsInitialised() || cache.IsParsing())
+            cache.AddNotification(notification);
+    }
 
-    private void OnAllianceEvent(object? sender, AllianceEventArgs e) => IsStale = true;
+    private void OnNotificationEvent(object? sender, NotificationEventArgs? e)
+    {
+        if (e is SingleNotificationEventArgs { eventType: NotificationEventType.Added } added)
+            AddNotification(added.notification);
+    }
+
+    private void OnAllianceEvent(object? sender, AllianceEventArgs e)
+    {
+        if (e.EventType is AllianceEventType.Kicked or AllianceEventType.Leave)
+            notificationCache[NotificationCategory.Alliance].Clear();
+    }
 }

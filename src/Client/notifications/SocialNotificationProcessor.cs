@@ -1,4 +1,5 @@
 using Korvath.Events;
+using Pellmoor.ClientEngine.Core;
 using Pellmoor.ClientEngine.Data;
 using Pellmoor.ClientEngine.Net;
 using Pellmoor.ClientEngine.Net.Notifications;
@@ -8,8 +9,8 @@ using Pellmoor.ClientFramework.Threading.Messaging;
 namespace Korvath.Data;
 
 /// <summary>
-/// The server's social notifications: every one is kept in the player's list; an ally's rescue of one of the
-/// player's heroes brings that hero home.
+/// The server's social notifications: kept in the player's list; an invitation marks the inviting alliance,
+/// a kick takes the player out of its alliance, an ally's rescue brings the player's hero home.
 /// </summary>
 public sealed class SocialNotificationProcessor : INotificationProcessor
 {
@@ -20,11 +21,38 @@ public sealed class SocialNotificationProcessor : INotificationProcessor
 
     public void HandleNotification(object? sender, AbstractNotificationEvent notificationEvent)
     {
-        if ((notificationEvent as NetworkNotificationEvent)?.BaseNotification is not SocialNotification notification)
+        if ((notificationEvent as NetworkNotificationEvent)?.BaseNotification is not { } typed)
             return;
-        if (Player.GetCurrentPlayer() is { } player && notification is AllyRescueSocialNotification rescue)
-            HandleAllyRescue(player, rescue);
+        if (typed is not SocialNotification social)
+        {
+            LogUtils.LogError("Social processor was handed a notification of another class: " + typed.GetType().Name);
+            return;
+        }
+        if (Player.GetCurrentPlayer() is { } player)
+        {
+            switch (social.source)
+            {
+                case NotificationSource.Invite: HandleInvite(social); break;
+                case NotificationSource.Kick: HandleKick(player); break;
+                case NotificationSource.AllyRescue when social is AllyRescueSocialNotification rescue: HandleAllyRescue(player, rescue); break;
+            }
+        }
         MessageQueue.Invoke(OnNotificationProcessed, sender, notificationEvent);
+    }
+
+    private static void HandleInvite(SocialNotification notification)
+    {
+        if (GameSession.GetCurrentSession()?.GetAllianceCache() is { } cache && cache.HasContainer(notification.allianceUid)
+            && cache.GetContainer(notification.allianceUid).GetCachedAllianceWithoutLookup() is { } alliance)
+            alliance.InvitedPlayer = true;
+    }
+
+    private static void HandleKick(Player player)
+    {
+        if (player.AllianceUID.HasUniqueId())
+            AllianceNotificationProcessor.RemoveAllianceMember(player.UniqueId, player.AllianceUID.GetUniqueId());
+        player.ExitAlliance();
+        PlayerEvents.FireAllianceEvent(new AllianceEventArgs(null, AllianceEventType.Kicked));
     }
 
     /// <summary>The hero of the first capture record (or, without one, the notice's snapshot) stands in the home's hero building again; that record goes.</summary>

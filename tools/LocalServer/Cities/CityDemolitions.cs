@@ -27,8 +27,11 @@ internal static class CityDemolitions
     public static IReadOnlyList<long> Complete(JsonObject player, long? now) =>
         TakeDown(player, now).Select(city => PlayerDirectory.ReadLong(city["uid"]) ?? -1).ToList();
 
-    /// <summary>As <see cref="Complete"/>, answering the cities taken down themselves.</summary>
-    public static IReadOnlyList<JsonObject> TakeDown(JsonObject player, long? now)
+    /// <summary>
+    /// As <see cref="Complete"/>, answering the cities taken down themselves; each is told to its owner by a
+    /// misc notification filed at <paramref name="sentAt"/>, whose events go to <paramref name="notices"/> when given.
+    /// </summary>
+    public static IReadOnlyList<JsonObject> TakeDown(JsonObject player, long? now, long sentAt = 0, List<JsonObject>? notices = null)
     {
         var cities = PlayerCities.Cities(player);
         var home = cities.OfType<JsonObject>().FirstOrDefault(PlayerCities.IsHome);
@@ -40,11 +43,17 @@ internal static class CityDemolitions
             cities.Remove(city);
             if (home is not null)
                 ReturnUnits(city, home);
+            var notice = Notifications.PlayerNotices.File(player, "misc", "city_demolished", sentAt,
+                ("uid", Text(city["uid"])), ("subtype", (string?)city["subtype"] ?? ""), ("x", Text(city["x"])), ("y", Text(city["y"])),
+                ("core_subtype", PlayerCities.KeepSubtype), ("core_level", PlayerCities.KeepLevel(city).ToString(System.Globalization.CultureInfo.InvariantCulture)));
+            notices?.Add(notice);
         }
         if (done.Count > 0 && PlayerDirectory.ReadLong(player["_outposts"]) is { } outposts)
             player["_outposts"] = Math.Max(0, outposts - done.Count);
         return done;
     }
+
+    private static string Text(JsonNode? number) => (PlayerDirectory.ReadLong(number) ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private static void ReturnUnits(JsonObject city, JsonObject home)
     {

@@ -63,15 +63,17 @@ internal sealed class DemolitionTimers
         lock (server.GameLock)
         {
             var gone = new List<(JsonObject Player, JsonObject City)>();
+            var notices = new List<JsonObject>();
             server.Players.WithPlayers(live =>
             {
                 if (live.TryGetValue(deviceId, out var player))
-                    foreach (var city in CityDemolitions.TakeDown(player, now))
+                    foreach (var city in CityDemolitions.TakeDown(player, now, server.Clock.NowSeconds, notices))
                         gone.Add((player, city));
                 return true;
             });
             foreach (var (player, city) in gone)
                 Release(deviceId, player, city);
+            new Structures.DevicePushes(server).Push(deviceId, notices);
             if (gone.Count > 0)
                 server.Players.CitiesMoved(gone[0].Player);
             return [.. gone.Select(g => PlayerDirectory.ReadLong(g.City["uid"]) ?? -1)];

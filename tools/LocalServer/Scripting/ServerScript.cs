@@ -48,7 +48,7 @@ public sealed class ServerScript
     /// <summary>A copy of the player the server holds for the device; null before its first load.</summary>
     public JsonObject? PlayerOf(string deviceId) => server.Players.Find(deviceId);
 
-    /// <summary>Completes every demolition the device's player has running, as if their time had come; answers the cities taken down.</summary>
+    /// <summary>Completes every demolition the device's player has running, as if their time had come; answers the cities taken down. The owner hears of each by its misc notification.</summary>
     public IReadOnlyList<long> CompleteDemolitions(string deviceId) => server.Demolitions.Finish(deviceId, null);
 
     /// <summary>The version "/auth/version" answers from now on; null goes back to the server's own.</summary>

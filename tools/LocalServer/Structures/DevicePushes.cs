@@ -16,21 +16,7 @@ internal sealed class DevicePushes(ServerContext server)
     }
 
     /// <summary>A progress notification of a structure reaching a level, kept on the player too.</summary>
-    public static JsonObject LevelReached(JsonObject player, string subtype, int level, long now)
-    {
-        var notifications = Structures.Json.ArrayAt(player, "notifications");
-        var id = notifications.OfType<JsonObject>().Select(held => Structures.Json.Long(held["id"])).DefaultIfEmpty(0).Max() + 1;
-        var notification = new JsonObject
-        {
-            ["subtype"] = "progress",
-            ["id"] = id,
-            ["sent_ts"] = now,
-            ["read"] = false,
-            ["data"] = new JsonArray(Pair("source", "structure_levelup"), Pair("structure_subtype", subtype), Pair("level", level.ToString(System.Globalization.CultureInfo.InvariantCulture))),
-        };
-        notifications.Add(notification.DeepClone());
-        return new JsonObject { ["type"] = "player_notification", ["data"] = new JsonObject { ["id"] = id, ["notification"] = notification } };
-    }
-
-    private static JsonObject Pair(string key, string value) => new() { ["key"] = key, ["value"] = value };
+    public static JsonObject LevelReached(JsonObject player, string subtype, long structureUid, int level, long now) =>
+        Notifications.PlayerNotices.File(player, "progress", "structure_levelup", now, ("subtype", subtype),
+            ("uid", structureUid.ToString(System.Globalization.CultureInfo.InvariantCulture)), ("level", level.ToString(System.Globalization.CultureInfo.InvariantCulture)));
 }

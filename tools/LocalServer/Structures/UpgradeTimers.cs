@@ -26,7 +26,7 @@ internal sealed class UpgradeTimers(ServerContext server, Lazy<StructureProgress
                 if (due <= 0 || due > now)
                     continue;
                 progress.Value.LevelUp(player, structure);
-                reached.Add(DevicePushes.LevelReached(player, Json.Text(structure["subtype"])!, CityView.Level(structure), now));
+                reached.Add(DevicePushes.LevelReached(player, Json.Text(structure["subtype"])!, Json.Long(structure["uid"]), CityView.Level(structure), now));
             }
         }
         return reached;

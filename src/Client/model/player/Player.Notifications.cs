@@ -9,10 +9,18 @@ namespace Korvath.Data;
 public partial class Player
 {
     /// <summary>
-    /// Tells the server that a category was read; the notifications subsystem installs its task here. Run
-    /// from the main-thread queue when the payload's old progress notices were marked read.
+    /// Tells the server that a category was read, in place of the read task (tests watch it here). Run from
+    /// the main-thread queue when the payload's old progress notices were marked read.
     /// </summary>
     public static Action<NotificationCategory>? MarkCategoryReadOnServer { get; set; }
+
+    private static void MarkReadOnServer(NotificationCategory category)
+    {
+        if (MarkCategoryReadOnServer is { } told)
+            told(category);
+        else
+            new MarkNotificationsReadTask(category).Execute();
+    }
 
     public void AddNotification(Notification? notification)
     {
@@ -52,6 +60,6 @@ public partial class Player
         }
         // The server can mark only a whole category; with a newer unread notice that would lose it.
         if (markedAny && !newerUnread)
-            MessageQueue.Invoke((_, _) => MarkCategoryReadOnServer?.Invoke(NotificationCategory.Progress));
+            MessageQueue.Invoke((_, _) => MarkReadOnServer(NotificationCategory.Progress));
     }
 }

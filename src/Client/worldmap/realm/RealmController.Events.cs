@@ -14,23 +14,9 @@ public sealed partial class RealmController
     {
         if (e is not NetworkRealmEventArgs args)
             return;
-        EndOwnDemolition(args.realmEvent);
         RealmEventArriving?.Invoke(this, args);
         if (realmCaches.TryGetValue(args.realmEvent.realmUid, out var cache))
             cache.ApplyRealmEvent(args.realmEvent);
         RealmEventApplied?.Invoke(this, args);
-    }
-
-    /// <summary>
-    /// The server took down one of the player's encampments whose demolition has run out: the player loses
-    /// it as at any demolition's end, before the cache and the map hear of the removal.
-    /// </summary>
-    private static void EndOwnDemolition(NetworkRealmEvent realmEvent)
-    {
-        if (realmEvent.type != "remove" || realmEvent.cityUid <= 0 || Player.GetCurrentPlayer() is not { } current)
-            return;
-        if (current.GetCity(realmEvent.cityUid) is { } city && city.IsOutpost() && city.IsDemolishing()
-            && city.DemolitionCompleteTime <= Pellmoor.ClientFramework.Time.TimerManager.GetServerTimeSeconds())
-            current.Controller?.DemolishCity(city, false);
     }
 }

@@ -11,7 +11,7 @@ public sealed class TypedNotificationTests : IDisposable
     public void Dispose() => world.Dispose();
 
     private static MiscNotification Misc(params (string Key, string Value)[] pairs) =>
-        Assert.IsType<MiscNotification>(BaseNotification.Create(NoticeWorld.Record("misc", "sale_available", pairs)));
+        Assert.IsType<MiscNotification>(BaseNotification.Create(NoticeWorld.Record("misc", "join", pairs)));
 
     [Theory]
     [InlineData("1", true)]
@@ -171,8 +171,23 @@ public sealed class TypedNotificationTests : IDisposable
         { "alliance", "rescue", typeof(RescueAllianceNotification) },
         { "social", "kick", typeof(SocialNotification) },
         { "social", "ally_rescue", typeof(AllyRescueSocialNotification) },
-        { "progress", "production_complete", typeof(ProgressNotification) },
-        { "misc", "drone_ready", typeof(MiscNotification) },
+        { "progress", "production_complete", typeof(ProductionCompleteProgressNotification) },
+        { "progress", "hero_levelup", typeof(HeroLevelupProgressNotification) },
+        { "progress", "structure_levelup", typeof(StructureLevelupProgressNotification) },
+        { "progress", "research_levelup", typeof(ResearchLevelupProgressNotification) },
+        { "progress", "vip_levelup", typeof(VipLevelupProgressNotification) },
+        { "progress", "join", typeof(ProgressNotification) },
+        { "social", "invite", typeof(InviteSocialNotification) },
+        { "social", "promote", typeof(PromoteSocialNotification) },
+        { "social", "demote", typeof(DemoteSocialNotification) },
+        { "social", "leader", typeof(SocialNotification) },
+        { "misc", "city_demolished", typeof(CityDemolishedMiscNotification) },
+        { "misc", "city_nuked", typeof(CityNukedMiscNotification) },
+        { "misc", "march_nuked", typeof(MarchNukedMiscNotification) },
+        { "misc", "sale_available", typeof(SaleAvailableMiscNotification) },
+        { "misc", "carrier_revived", typeof(CarrierRevivedMiscNotification) },
+        { "misc", "join", typeof(MiscNotification) },
+        { "misc", "drone_ready", typeof(DroneReadyMiscNotification) },
     };
 
     [Theory]

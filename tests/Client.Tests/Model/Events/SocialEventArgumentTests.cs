@@ -26,7 +26,8 @@ public class SocialEventArgumentTests
     public static TheoryData<string, string?, NotificationCategory> Categories => new()
     {
         { "alliance", "vip_levelup", NotificationCategory.Alliance },
-        { "march", null, NotificationCategory.Hostile },
+        { "march", "attacked", NotificationCategory.Hostile },
+        { "march", null, NotificationCategory.General },
         { "march", "interacting", NotificationCategory.Hidden },
         { "progress", "structure_levelup", NotificationCategory.Progress },
         { "progress", "return", NotificationCategory.Hidden },

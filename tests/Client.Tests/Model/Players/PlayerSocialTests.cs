@@ -87,6 +87,10 @@ public sealed class PlayerSocialTests : IDisposable
         Assert.Same(first, player.GetActiveDevice());
     }
 
-    private static Notification Progress(int id, long sent) =>
-        new(Notification.TypeName, "progress") { Id = id, SentTime = sent };
+    private static Notification Progress(int id, long sent)
+    {
+        var notification = new Notification(Notification.TypeName, "progress") { Id = id, SentTime = sent };
+        notification.SetData(["source"], ["structure_levelup"]);
+        return notification;
+    }
 }

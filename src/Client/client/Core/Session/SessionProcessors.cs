@@ -16,6 +16,7 @@ public static class SessionProcessors
         ("alliance", static () => new Korvath.Data.AllianceNotificationProcessor()),
         ("march", static () => new Korvath.Data.MarchNotificationProcessor()),
         ("misc", static () => new Korvath.Data.MiscNotificationProcessor()),
+        ("progress", static () => new Korvath.Data.ProgressNotificationProcessor()),
         ("social", static () => new Korvath.Data.SocialNotificationProcessor()),
     ];
 

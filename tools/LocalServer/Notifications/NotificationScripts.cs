@@ -1,0 +1,30 @@
+using System.Text.Json.Nodes;
+using Korvath.LocalServer.Scripting;
+using Korvath.LocalServer.Structures;
+
+namespace Korvath.LocalServer.Notifications;
+
+/// <summary>Notifications of any source, filed and pushed from tests as the server's own would be.</summary>
+public static class NotificationScripts
+{
+    /// <summary>
+    /// Files a notification of that subtype and source on the device's live player and pushes it to the
+    /// device; answers its id, or -1 when the device has no player yet.
+    /// </summary>
+    public static long FileNotification(this ServerScript script, string deviceId, string subtype, string source, params (string Key, string Value)[] data)
+    {
+        var server = script.Context;
+        var notice = server.Players.WithPlayers(live =>
+            live.TryGetValue(deviceId, out var player) ? PlayerNotices.File(player, subtype, source, server.Clock.NowSeconds, data) : null);
+        if (notice == null)
+            return -1;
+        new DevicePushes(server).Push(deviceId, [notice]);
+        return Json.Long(notice["data"]!["id"]);
+    }
+
+    /// <summary>The read flags of the device's filed notifications by id.</summary>
+    public static IReadOnlyDictionary<long, bool> NotificationReadFlags(this ServerScript script, string deviceId) =>
+        script.Context.Players.WithPlayers(live => live.TryGetValue(deviceId, out var player)
+            ? Json.Objects(Json.ArrayAt(player, "notifications")).ToDictionary(held => Json.Long(held["id"]), held => (bool?)held["read"] == true)
+            : new Dictionary<long, bool>());
+}
