@@ -130,6 +130,8 @@ public sealed class EncampmentCommandTests
         time.Advance(TimeSpan.FromSeconds(1));
         // The owner hears of it though it watches no grid: the realm's removal of that city.
         var pushed = await client.ReadJsonAsync();
+        // Then its own word of it: the misc notification the client files and acts on.
+        var notice = (await client.ReadJsonAsync()).ToJsonString();
         var gone = server.Script.PlayerOf("payer")!["cities"]!.AsArray().Count;
         var load = await CallAsync(client, 5, "/player/load", "");
 
@@ -138,6 +140,7 @@ public sealed class EncampmentCommandTests
         Assert.Equal(2, ((JsonArray)early["data"]!["result"]!["cities"]!).Count);
         Assert.Equal((2, 1), (standing, gone));
         Assert.Equal(("realm", "remove", PayerUid * 10 + 1), ((string?)pushed["type"], (string?)pushed["data"]!["type"], (long)pushed["data"]!["city_uid"]!));
+        Assert.Contains("\"city_demolished\"", notice);
         Assert.Single((JsonArray)load["data"]!["result"]!["cities"]!);
     }
 
