@@ -188,6 +188,26 @@ public sealed class ItemTasksEndToEndTests(CityServerFixture fixture) : IClassFi
     }
 
     [Fact]
+    public async Task A_later_batch_that_its_own_checks_refuse_ends_the_chain_as_failed()
+    {
+        using var client = await Start(payload => AddItem(payload, "small_phylactery_chest", 4));
+        var player = client.Player;
+        var chest = player.Inventory.Get("small_phylactery_chest")!;
+        var held = player.Inventory.Quantity("small_phylactery_chest");
+        var outcome = "";
+        var staggered = new StaggeredUsePlayerItem(chest, (_, remaining) => Math.Min(2, remaining), ActionType.OpenChest, ActionLocation.Inventory, held);
+        // What is left goes elsewhere before the next batch: that batch cannot be made.
+        staggered.ItemsUsedEvent += (_, _) => player.Inventory.Subtract("small_phylactery_chest", player.Inventory.Quantity("small_phylactery_chest"), ActionType.OpenChest, ActionLocation.Inventory, null);
+        staggered.CompleteEvent += _ => outcome = "complete";
+        staggered.FailedEvent += (_, _, remaining, _) => outcome = "failed with " + remaining;
+
+        Assert.True(staggered.Execute());
+        client.Client.Until(() => outcome != "", "the chain's end");
+
+        Assert.Equal("failed with " + (held - 2), outcome);
+    }
+
+    [Fact]
     public async Task The_warlord_chest_opener_opens_twenty_five_in_batches_of_the_free_spaces_and_gathers_their_rewards()
     {
         using var client = await Start(payload =>

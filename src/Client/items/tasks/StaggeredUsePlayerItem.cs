@@ -25,6 +25,7 @@ public sealed class StaggeredUsePlayerItem(Item item, QuantityToUse quantityToUs
     private readonly int total = quantity;
     private int remainingQuantity = quantity;
     private int quantityToUse;
+    private bool aborted;
 
     public event StaggeredUseItemsUsed? ItemsUsedEvent;
 
@@ -54,6 +55,7 @@ public sealed class StaggeredUsePlayerItem(Item item, QuantityToUse quantityToUs
         if (batch < 1)
         {
             LogUtils.LogWarning("Failed to calculate usable quantity [subtype=" + item.subtype + ", quantityToUse=" + batch + "]");
+            aborted = true;
             AbortEvent?.Invoke(item, total, remainingQuantity);
             return false;
         }
@@ -70,8 +72,12 @@ public sealed class StaggeredUsePlayerItem(Item item, QuantityToUse quantityToUs
     private void OnBatchReceived(object? sender, TaskEventArgs e)
     {
         ItemsUsedEvent?.Invoke(item, quantityToUse);
+        // A later batch its own checks refuse ends the chain as failed: its caller would otherwise wait forever.
         if (remainingQuantity > 0)
-            OnExecute();
+        {
+            if (!OnExecute() && !aborted)
+                FailedEvent?.Invoke(item, total, remainingQuantity, quantityToUse);
+        }
         else
             CompleteEvent?.Invoke(item);
     }
