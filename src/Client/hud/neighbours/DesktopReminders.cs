@@ -23,4 +23,6 @@ public sealed class DesktopReminders : ILocalReminders
     }
 
     public void Cancel(int id) => pending.Remove(id);
+
+    public void CancelAll() => pending.Clear();
 }
