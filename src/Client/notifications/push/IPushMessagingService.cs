@@ -28,11 +28,13 @@ public interface IPushMessagingService
     event EventHandler<string>? TokenReceived;
 }
 
-/// <summary>The desktop has no push service: its messaging component is the empty implementation and no token ever comes.</summary>
+/// <summary>
+/// The desktop has no push service: its messaging component is the empty implementation and no token
+/// ever comes, so a login registers nothing and logs nothing; a token handed over anyway meets the
+/// unsupported-platform stop.
+/// </summary>
 public sealed class DesktopPushMessaging : IPushMessagingService
 {
-    public const string Unavailable = "unavailable";
-
     public bool IsMessagingInitialized => true;
 
     public bool HasMessagingComponent => true;
@@ -43,7 +45,7 @@ public sealed class DesktopPushMessaging : IPushMessagingService
 
     public void WhenMessagingInitialized(Action action) => action();
 
-    public Task<string> CheckDependenciesAsync() => Task.FromResult(Unavailable);
+    public Task<string> CheckDependenciesAsync() => Task.FromResult("available");
 
     public event EventHandler<string>? TokenReceived { add { } remove { } }
 }
