@@ -15,7 +15,7 @@ public sealed partial class NewsReadHandler
             if (Player.GetCurrentPlayer()?.News is not { } news)
                 return 0;
             var now = TimerManager.GetServerTimeSeconds();
-            return news.Count(item => (now - item.CreatedTime) / 86400 <= UnreadDays && !IsRead(item.UniqueId));
+            return news.Count(item => (int)MathF.Floor((now - item.CreatedTime) / 86400f) <= UnreadDays && !IsRead(item.UniqueId));
         }
     }
 }

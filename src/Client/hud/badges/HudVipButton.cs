@@ -9,10 +9,9 @@ namespace Korvath.UI.HUD;
 public sealed class HudVipButton : HudBadgeWidget
 {
     public const string VipPointsCategory = "category_vippoints";
-    public const string ExpiringKey = "KorEO.LocalPushNotification.VipTimeExpiring";
-    public const string ExpiredKey = "KorEO.LocalPushNotification.VipTimeExpired";
+    public const string ExpiringKey = PushNotificationUtils.KeyVipTimeExpiring;
+    public const string ExpiredKey = PushNotificationUtils.KeyVipTimedExpired;
     private const long TwoHours = 7200;
-    private const long ThirtyDays = 2_592_000;
 
     private PlayerEvents? bus;
 
@@ -28,33 +27,21 @@ public sealed class HudVipButton : HudBadgeWidget
     }
 
     /// <summary>
-    /// The reminder about the end of the VIP time: two hours or less left (or already over), the one for
-    /// its end; more, the one two hours before it. Each is scheduled only within 30 days and with the push setting on.
+    /// The reminder about the end of the VIP time: with two hours or less left (or none), the one for its
+    /// end; otherwise the one two hours before it.
     /// </summary>
     public void UpdateVipTime()
     {
         if (Player.GetCurrentPlayer() is not { } player)
             return;
         var remaining = player.VipExpireTime - TimerManager.GetServerTimeSeconds();
-        var reminders = HudWidgetNeighbours.Reminders;
-        if (localNotificationId != -1)
-            reminders.Cancel(localNotificationId);
-        localNotificationId = -1;
-        var expired = remaining < TwoHours + 1;
-        var key = expired ? ExpiredKey : ExpiringKey;
+        if (remaining <= TwoHours)
+            PushNotificationUtils.HandleVipTimeExpiredNotification();
+        else
+            PushNotificationUtils.HandleVipTimeExpiringNotification();
+        var key = remaining <= TwoHours ? ExpiredKey : ExpiringKey;
         var preferences = Owner.Host.Preferences;
-        if (preferences.HasKey(key))
-            reminders.Cancel(preferences.GetInt(key, -1));
-        preferences.DeleteKey(key);
-        var preference = expired ? PushPreferenceExtraType.VipTimeExpired : PushPreferenceExtraType.VipTimeExpiring;
-        var delay = expired ? remaining : remaining - TwoHours;
-        var device = player.GetActiveDevice();
-        var due = expired ? remaining > 0 && remaining < ThirtyDays : remaining > TwoHours && remaining < ThirtyDays;
-        if (device is { PushEnabled: true } && device.IsPushPreferenceSet(preference) && due)
-            preferences.SetInt(key, reminders.Schedule(Text(expired ? "push_title_vip_expired" : "push_title_vip_expiry"),
-                Text(expired ? "push_message_vip_expired" : "push_message_vip_expiry"), delay));
-        if (preferences.HasKey(key))
-            localNotificationId = preferences.GetInt(key, -1);
+        localNotificationId = preferences.HasKey(key) ? preferences.GetInt(key, -1) : -1;
     }
 
     protected override void OnStarted()

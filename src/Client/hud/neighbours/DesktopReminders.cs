@@ -1,10 +1,8 @@
-using Pellmoor.ClientFramework.Log;
-
 namespace Korvath.UI.HUD;
 
 /// <summary>
-/// The desktop's reminders: a desktop has no notification centre for games, so a reminder is kept here
-/// until it is cancelled and logged, which is all a player on a desktop can be told.
+/// The desktop's reminders: a desktop has no notification centre for games, so a reminder is only kept
+/// here until it is cancelled. Not logged: every login schedules the long-absence reminders again.
 /// </summary>
 public sealed class DesktopReminders : ILocalReminders
 {
@@ -18,9 +16,10 @@ public sealed class DesktopReminders : ILocalReminders
     {
         var id = ++lastId;
         pending[id] = (title, delaySeconds);
-        LogUtils.Log("Local reminder " + id + " scheduled in " + delaySeconds + " s: " + title);
         return id;
     }
 
     public void Cancel(int id) => pending.Remove(id);
+
+    public void CancelAll() => pending.Clear();
 }

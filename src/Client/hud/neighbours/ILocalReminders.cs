@@ -7,4 +7,7 @@ public interface ILocalReminders
     int Schedule(string title, string message, long delaySeconds);
 
     void Cancel(int id);
+
+    /// <summary>Cancels every reminder of the game, remembered or not.</summary>
+    void CancelAll() { }
 }

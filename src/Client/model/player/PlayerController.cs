@@ -104,6 +104,7 @@ public partial class PlayerController : IController<Player>, IDisposable, IResou
         objectiveEventListener.Init();
         objectiveEventListener.Set();
         activityQueue.Init();
+        newsReadHandler.Prune(target);
         PushNotificationUtils.RefreshNotifications();
         foreach (var city in target.GetCities())
             city.Init();

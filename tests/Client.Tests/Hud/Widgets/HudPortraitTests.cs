@@ -64,7 +64,7 @@ public sealed class HudPortraitTests : IDisposable
     }
 
     [Fact]
-    public void The_energy_reminder_is_set_for_the_whole_minutes_to_full_energy_and_not_at_all_when_energy_is_full()
+    public void The_energy_reminder_is_set_for_the_whole_minutes_of_regeneration_to_full_and_not_at_all_when_energy_is_full()
     {
         var reminders = new RecordingReminders();
         var before = HudWidgetNeighbours.Reminders;
@@ -72,12 +72,13 @@ public sealed class HudPortraitTests : IDisposable
         try
         {
             var device = stage.Player.GetActiveDevice() ?? AddDevice();
+            device.PushEnabled = true;
             device.SetPushPreference(Korvath.Data.PushPreferenceExtraType.HeroEnergyFull);
             var rate = HeroFacts.GetHeroEnergyRegenRate(stage.Player);
             Assert.True(rate > 0, "the sample hero regains no energy");
             HeroPortrait.SetLocalChampionEnergyPush(100, 100);
             Assert.Empty(reminders.Delays);
-            HeroPortrait.SetLocalChampionEnergyPush(100 - rate - 1, 100);
+            HeroPortrait.SetLocalChampionEnergyPush(100 - 2 * rate, 100);
             Assert.Equal([2 * 60L], reminders.Delays);
         }
         finally

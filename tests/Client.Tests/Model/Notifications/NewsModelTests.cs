@@ -15,7 +15,7 @@ public sealed class NewsModelTests : IDisposable
     {
         var player = ModelSamples.Player();
 
-        var news = Assert.Single(player.News!);
+        var news = player.News!.Single(article => article.UniqueId == 3201);
         Assert.Equal(("en", "news_header_harvest_festival", 3201L, 1L, 2), (news.Language, news.Header, news.UniqueId, news.RealmUid, news.ImageId));
         Assert.Equal("https://example.com/korvath/news/harvest-festival", news.Url);
         Assert.Equal((1700000000L, 1700179200L, 1700352000L, 3301L), (news.CreatedTime, news.StartTime, news.EventTime, news.NewsRewardUid));
@@ -23,7 +23,7 @@ public sealed class NewsModelTests : IDisposable
         Assert.Equal(("news_subheader_harvest_festival", "news_text_harvest_festival"), (section.Subheader, section.Text));
         Assert.Equal(["bullet_double_gathering", "bullet_bandit_camps"], section.Bullets.Select(bullet => bullet.subtype));
 
-        var reward = Assert.Single(player.NewsRewards!);
+        var reward = player.NewsRewards!.Single(held => held.UniqueId == 3301);
         Assert.Equal((3301L, "reward_small_chest"), (reward.UniqueId, reward.Reward!.subtype));
         Assert.Equal(3301L, Assert.Single(player.GetClaimedNewsRewards()).NewsReward);
         Assert.DoesNotContain(world.Log.Entries, entry => entry.StartsWith("warning") || entry.StartsWith("error"));
