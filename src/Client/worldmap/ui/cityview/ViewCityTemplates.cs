@@ -3,8 +3,8 @@ using Korvath.Engine;
 using Korvath.Engine.UI;
 using Korvath.UI.Common;
 using Korvath.UI.Panels;
-using Korvath.Text.Language;
 using Korvath.UI.Troops;
+using static Korvath.UI.WorldMap.MapCardTexts;
 
 namespace Korvath.UI.WorldMap;
 
@@ -70,48 +70,6 @@ internal static class ViewCityTemplates
     {
         block.Owner.SetActive(false);
         return block;
-    }
-
-    // The captions' texts are script entries of the client file (not gui ones); the authored text stays until it loads.
-    private static Label Scripted(Label label, string key)
-    {
-        if (LanguageTexts.Script(key) is { Length: > 0 } text)
-            label.Text = text;
-        label.Owner.AddComponent<ScriptTextLabel>().key = key;
-        return label;
-    }
-
-    private static Label Caption(SceneObject parent, string key, string authored, float size = ThemeMetrics.SmallSize)
-    {
-        var label = Scripted(BuildUi.Text(parent, authored, size), key);
-        label.Color = ThemeColors.TextMuted;
-        return label;
-    }
-
-    private static Label Title(SceneObject parent, string name, float size = ThemeMetrics.BodySize + 8)
-    {
-        var label = BuildUi.Text(parent, name, size);
-        (label.Font, label.Color) = (ThemeFonts.Title, ThemeColors.Gold);
-        return label;
-    }
-
-    // Two figures side by side, each a caption over its value.
-    private static (Label Left, Label Right) Figures(SceneObject parent, string leftKey, string leftAuthored, string rightKey, string rightAuthored)
-    {
-        var row = BuildUi.Row("Figures", parent, 96, 24);
-        Label Cell(string key, string authored)
-        {
-            var cell = BuildUi.Column(authored, row, 0);
-            BuildUi.Size(cell, -1, 96, 1);
-            var caption = Caption(cell, key, authored);
-            caption.Alignment = TextAlignment.MiddleCenter;
-            BuildUi.Size(caption.Owner, -1, 40);
-            var value = ThemeWidgets.Number(cell, string.Empty, ThemeMetrics.BodySize + 4);
-            (value.Owner.Name, value.Color, value.Alignment) = ("Value", ThemeColors.GoldLight, TextAlignment.MiddleCenter);
-            BuildUi.Size(value.Owner, -1, 56);
-            return value;
-        }
-        return (Cell(leftKey, leftAuthored), Cell(rightKey, rightAuthored));
     }
 
     private static SceneObject Info(SceneObject holder)
@@ -214,8 +172,7 @@ internal static class ViewCityTemplates
         BuildUi.Size(column, -1, 96, 1);
         Caption(column, DefendingWarlordComponent.TitleKey, "Defending warlord");
         warlord.nameText = BuildUi.Text(column, "Name", ThemeMetrics.BodySize);
-        warlord.levelText = ThemeWidgets.Number(row, string.Empty, ThemeMetrics.BodySize + 4);
-        (warlord.levelText.Owner.Name, warlord.levelText.Color) = ("Level", ThemeColors.GoldLight);
+        warlord.levelText = Value(row, "Level");
         BuildUi.Size(warlord.levelText.Owner, 96, 96);
         return warlord;
     }

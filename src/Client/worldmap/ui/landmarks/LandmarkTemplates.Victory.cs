@@ -2,7 +2,7 @@ using System.Numerics;
 using Korvath.Engine;
 using Korvath.Engine.UI;
 using Korvath.UI.Panels;
-using Korvath.UI.Troops;
+using static Korvath.UI.WorldMap.MapCardTexts;
 
 namespace Korvath.UI.WorldMap;
 
@@ -18,11 +18,11 @@ internal static partial class LandmarkTemplates
         UiFactory.Stretch(column.RectTransform!);
         column.GetComponent<VerticalLayoutGroup>()!.ChildAlignment = ChildAlignment.MiddleCenter;
 
-        var title = TroopLayout.Translated(BuildUi.Text(column, "Victory Title", ThemeMetrics.TitleSize + 32, TextAlignment.MiddleCenter), VictoryTitleKey, "Victory");
+        var title = Scripted(BuildUi.Text(column, "Victory Title", ThemeMetrics.TitleSize + 32, TextAlignment.MiddleCenter), VictoryTitleKey, "Victory");
         (title.Font, title.Color) = (ThemeFonts.Title, ThemeColors.GoldLight);
         BuildUi.Size(title.Owner, -1, 140);
         var ascendral = BuildUi.Row("Ascendral", column, 64, 0, ChildAlignment.MiddleCenter);
-        var ascendralText = TroopLayout.Translated(BuildUi.Text(ascendral, "Ascendral Label", ThemeMetrics.HeadingSize - 4, TextAlignment.MiddleCenter), VictoryAscendralKey, "Ruler of the realm");
+        var ascendralText = Scripted(BuildUi.Text(ascendral, "Ascendral Label", ThemeMetrics.HeadingSize - 4, TextAlignment.MiddleCenter), VictoryAscendralKey, "Ruler of the realm");
         (ascendralText.Font, ascendralText.Color) = (ThemeFonts.Title, ThemeColors.Premium);
         BuildUi.Size(ascendralText.Owner, -1, 64, 1);
         panel.ascendralLabel = ascendral;
@@ -53,11 +53,11 @@ internal static partial class LandmarkTemplates
         var buttons = BuildUi.Row("Buttons", column, 120, 32, ChildAlignment.MiddleCenter);
         var report = BuildUi.Button(buttons, "Battle Report", ButtonSkins.Secondary, 420, 120);
         report.SetText("Battle report");
-        TroopLayout.Translated((Label)report.label!, VictoryReportKey, "Battle report");
+        Scripted((Label)report.label!, VictoryReportKey, "Battle report");
         panel.battleReportButton = report.Button;
         var carryOn = BuildUi.Button(buttons, "Continue", ButtonSkins.Primary, 420, 120);
         carryOn.SetText("Continue");
-        TroopLayout.Translated((Label)carryOn.label!, VictoryContinueKey, "Continue");
+        Scripted((Label)carryOn.label!, VictoryContinueKey, "Continue");
         panel.cancelButton = carryOn.Button;
         root.SetActive(false);
         return panel;

@@ -3,6 +3,7 @@ using Korvath.Engine;
 using Korvath.Engine.UI;
 using Korvath.UI.Panels;
 using Korvath.UI.Troops;
+using static Korvath.UI.WorldMap.MapCardTexts;
 
 namespace Korvath.UI.WorldMap;
 
@@ -124,27 +125,6 @@ internal static partial class LandmarkTemplates
     {
         component.Owner.SetActive(false);
         return component;
-    }
-
-    private static Label Caption(SceneObject parent, string key, string authored, float size = ThemeMetrics.SmallSize)
-    {
-        var label = TroopLayout.Translated(BuildUi.Text(parent, authored, size), key, authored);
-        label.Color = ThemeColors.TextMuted;
-        return label;
-    }
-
-    private static Label Value(SceneObject parent, string name, float size = ThemeMetrics.BodySize + 4)
-    {
-        var label = ThemeWidgets.Number(parent, string.Empty, size);
-        (label.Owner.Name, label.Color) = (name, ThemeColors.GoldLight);
-        return label;
-    }
-
-    private static Label Title(SceneObject parent, string name, float size = ThemeMetrics.BodySize + 8)
-    {
-        var label = BuildUi.Text(parent, name, size);
-        (label.Font, label.Color) = (ThemeFonts.Title, ThemeColors.Gold);
-        return label;
     }
 
     // A portrait on its plate, in a frame whose colour says whose it is.
@@ -382,7 +362,7 @@ internal static partial class LandmarkTemplates
         var right = BuildUi.Box("Flag Right", header, 120, 170);
         buffs.flagTransforms = [left.Transform, right.Transform];
         var heading = BuildUi.Heading(card, "Buffs Heading");
-        TroopLayout.Translated(heading, BuffsKey, "Holder's blessings");
+        Scripted(heading, BuffsKey, "Holder's blessings");
         var list = BuildUi.Column("Buffs", card, 0);
         buffs.buffsTransform = list.Transform;
         var templates = UiFactory.Create("Templates", card);
@@ -391,7 +371,7 @@ internal static partial class LandmarkTemplates
         buffs.buffElementTemplate = BuffRow(templates);
         var titles = BuildUi.Button(templates, "Realm Titles", ButtonSkins.Primary, -1, 88);
         titles.SetText("Realm titles");
-        TroopLayout.Translated((Label)titles.label!, RealmTitlesKey, "Realm titles");
+        Scripted((Label)titles.label!, RealmTitlesKey, "Realm titles");
         buffs.titleButtonTemplate = titles.Button;
         return buffs;
     }
@@ -420,29 +400,11 @@ internal static partial class LandmarkTemplates
         return element;
     }
 
-    private static (Label Left, Label Right) Figures(SceneObject card, string leftKey, string leftAuthored, string rightKey, string rightAuthored)
-    {
-        var row = BuildUi.Row("Figures", card, 96, 24);
-        Label Cell(string key, string authored)
-        {
-            var cell = BuildUi.Column(authored, row, 0);
-            BuildUi.Size(cell, -1, 96, 1);
-            var caption = Caption(cell, key, authored);
-            caption.Alignment = TextAlignment.MiddleCenter;
-            BuildUi.Size(caption.Owner, -1, 40);
-            var value = Value(cell, "Value");
-            value.Alignment = TextAlignment.MiddleCenter;
-            BuildUi.Size(value.Owner, -1, 56);
-            return value;
-        }
-        return (Cell(leftKey, leftAuthored), Cell(rightKey, rightAuthored));
-    }
-
     private static LandmarkNPCDefendingForcesComponent Garrison(SceneObject holder)
     {
         var card = BuildUi.Card("Garrison", holder);
         var garrison = card.AddComponent<LandmarkNPCDefendingForcesComponent>();
-        TroopLayout.Translated(BuildUi.Heading(card, "Garrison Heading"), GarrisonKey, "Garrison");
+        Scripted(BuildUi.Heading(card, "Garrison Heading"), GarrisonKey, "Garrison");
         (garrison.armyTroopsText, garrison.armyPowerText) = Figures(card, TroopsKey, "Troops", PowerKey, "Power");
         var units = BuildUi.Row("Units", card, ArmyTroopComponent.Size.Y, 16, ChildAlignment.MiddleCenter);
         garrison.unitsContainerTransform = units.Transform;
@@ -457,7 +419,7 @@ internal static partial class LandmarkTemplates
     {
         var card = BuildUi.Card("Defender", holder);
         var defender = card.AddComponent<LandmarkPlayerDefenderComponent>();
-        TroopLayout.Translated(BuildUi.Heading(card, "Defence Heading"), DefenceKey, "Defence");
+        Scripted(BuildUi.Heading(card, "Defence Heading"), DefenceKey, "Defence");
         (defender.powerText, defender.combatWinsText) = Figures(card, PowerKey, "Power", VictoriesKey, "Victories");
         defender.contentTransform = BuildUi.Column("Warlord Slot", card, 0).Transform;
         var templates = UiFactory.Create("Templates", card);

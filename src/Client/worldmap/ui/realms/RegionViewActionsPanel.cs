@@ -5,12 +5,10 @@ using Korvath.Engine;
 using Korvath.Text.Language;
 using Korvath.UI.HUD;
 using Korvath.UI.Panels;
-using Korvath.UI.ResourceManager;
 using Korvath.Utils;
 using Pellmoor.ClientEngine.Activity;
 using Pellmoor.ClientEngine.Data.Utils;
 using Pellmoor.ClientFramework.Log;
-using Pellmoor.ClientFramework.Utils;
 using System.Numerics;
 
 namespace Korvath.UI.WorldMap;
@@ -131,11 +129,11 @@ public sealed class RegionViewActionsPanel : Behaviour, IHudActionsPanel
                 LogUtils.LogError(RanOutOfButtons);
                 break;
             }
-            var button = TakeButton(i, frame);
+            var button = TileActionButtons.Take(buttons, buttonTemplate!, i, frame, OnButtonClick);
             button.SetAction(actions[i]);
             if (button.actionLabel != null)
                 button.actionLabel.Text = WorldMapLocalization.GetTileActionButtonText(actions[i]);
-            SetIcon(button, actions[i]);
+            TileActionButtons.SetIcon(button, actions[i], realmUid, selectedTile);
             shownActions.Add(actions[i]);
             placed++;
         }
@@ -168,57 +166,6 @@ public sealed class RegionViewActionsPanel : Behaviour, IHudActionsPanel
                 LogUtils.LogWarning("Action: " + action + " not handled.");
                 break;
         }
-    }
-
-    private WorldMapActionButton TakeButton(int index, RectTransform frame)
-    {
-        if (index < buttons.Count)
-        {
-            var pooled = buttons[index];
-            if (!ReferenceEquals(pooled.Transform.Parent, frame.Transform))
-                pooled.Transform.SetParent(frame.Transform, false);
-            pooled.Owner.SetActive(true);
-            return pooled;
-        }
-        var made = EngineUtils.InstantiateFromTemplate2D(buttonTemplate!, frame.Transform);
-        made.Owner.SetActive(true);
-        made.button?.OnClick.AddListener(() => OnButtonClick(made));
-        buttons.Add(made);
-        return made;
-    }
-
-    private void SetIcon(WorldMapActionButton button, TileActionType action)
-    {
-        if (button.buttonIcon is not { } icon)
-            return;
-        if (action == TileActionType.Gather)
-        {
-            icon.Color = Engine.Maths.Color.White;
-            var currency = selectedTile == null ? null : MarchValidationUtils.GetDestinationLocation(realmUid, selectedTile.x, selectedTile.y)?.GetGeneratingCurrency();
-            SpriteResourceManager.Current?.GetCurrencySprite(currency?.subtype, (_, sprite) =>
-            {
-                if (icon.IsDestroyed || sprite == null)
-                    return;
-                (icon.Sprite, icon.Enabled) = (sprite, true);
-                icon.RectTransform.SizeDelta = WorldMapActionsPanel.GatherIconSize;
-            });
-            return;
-        }
-        if (TileActionIcons.GetSpriteName(action) is not { } name)
-        {
-            icon.Enabled = false;
-            return;
-        }
-        (icon.Enabled, icon.Color) = (true, action == TileActionType.Teleport ? Engine.Maths.Color.White : WorldMapActionsPanel.IconTint);
-        icon.RectTransform.SizeDelta = WorldMapActionsPanel.IconSize;
-        var tint = icon.Color;
-        if (SpriteResourceManager.Current == null)
-            return;
-        SpriteResourceManager.GetHudSprite(name, (_, sprite) =>
-        {
-            if (!icon.IsDestroyed)
-                (icon.Sprite, icon.Color) = (sprite, tint);
-        });
     }
 
     private void Show(bool gathering)

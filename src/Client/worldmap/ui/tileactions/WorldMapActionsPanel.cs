@@ -6,9 +6,7 @@ using Korvath.Engine.Maths;
 using Korvath.Engine.Rendering3D;
 using Korvath.Engine.UI;
 using Korvath.UI.HUD;
-using Korvath.UI.ResourceManager;
 using Pellmoor.ClientFramework.Log;
-using Pellmoor.ClientFramework.Utils;
 
 namespace Korvath.UI.Panels;
 
@@ -141,11 +139,11 @@ public sealed partial class WorldMapActionsPanel : Behaviour, IHudActionsPanel
                 LogUtils.LogError(RanOutOfButtons);
                 break;
             }
-            var button = TakeButton(i, frame);
+            var button = TileActionButtons.Take(buttons, buttonTemplate!, i, frame, OnButtonClick);
             button.SetAction(actions[i]);
             if (button.actionLabel != null)
                 button.actionLabel.Text = WorldMapLocalization.GetTileActionButtonText(actions[i]);
-            SetIcon(button, actions[i]);
+            TileActionButtons.SetIcon(button, actions[i], realmUid, selectedTile);
             shownActions.Add(actions[i]);
             placed++;
         }
@@ -163,62 +161,6 @@ public sealed partial class WorldMapActionsPanel : Behaviour, IHudActionsPanel
         for (var i = placed; i < buttons.Count; i++)
             buttons[i].Owner.SetActive(false);
         FollowTile();
-    }
-
-    private WorldMapActionButton TakeButton(int index, RectTransform frame)
-    {
-        if (index < buttons.Count)
-        {
-            var pooled = buttons[index];
-            if (!ReferenceEquals(pooled.Transform.Parent, frame.Transform))
-                pooled.Transform.SetParent(frame.Transform, false);
-            if (!pooled.Owner.ActiveSelf)
-                pooled.Owner.SetActive(true);
-            return pooled;
-        }
-        var made = EngineUtils.InstantiateFromTemplate2D(buttonTemplate!, frame.Transform);
-        made.Owner.SetActive(true);
-        made.button?.OnClick.AddListener(() => OnButtonClick(made));
-        buttons.Add(made);
-        return made;
-    }
-
-    private void SetIcon(WorldMapActionButton button, TileActionType action)
-    {
-        if (button.buttonIcon is not { } icon)
-            return;
-        if (action == TileActionType.Gather)
-        {
-            icon.Color = Color.White;
-            var currency = selectedTile == null ? null : MarchValidationUtils.GetDestinationLocation(realmUid, selectedTile.x, selectedTile.y)?.GetGeneratingCurrency();
-            SpriteResourceManager.Current?.GetCurrencySprite(currency?.subtype, (_, sprite) =>
-            {
-                if (icon.IsDestroyed || sprite == null)
-                    return;
-                icon.Sprite = sprite;
-                icon.RectTransform.SizeDelta = GatherIconSize;
-                icon.Enabled = true;
-            });
-            return;
-        }
-        if (TileActionIcons.GetSpriteName(action) is not { } name)
-        {
-            icon.Enabled = false;
-            return;
-        }
-        icon.Enabled = true;
-        icon.RectTransform.SizeDelta = IconSize;
-        icon.Color = action == TileActionType.Teleport ? Color.White : IconTint;
-        var tint = icon.Color;
-        if (SpriteResourceManager.Current == null)
-            return;
-        SpriteResourceManager.GetHudSprite(name, (_, sprite) =>
-        {
-            if (icon.IsDestroyed)
-                return;
-            icon.Sprite = sprite;
-            icon.Color = tint;
-        });
     }
 
     // Where the buttons and the header stand around the tile, in canvas units; the content's offset is taken back out.

@@ -60,6 +60,19 @@ public sealed class LandmarkViewTests : IDisposable
         Assert.True(bottom.secondaryActionButton.Button!.Interactable);
     }
 
+    [Fact]
+    public void The_garrisons_heading_and_captions_read_the_client_files_script_texts()
+    {
+        Korvath.Text.Language.LanguageContext.Instance.SetClientLanguage(Korvath.Client.Tests.Text.TextFiles.Shipped("client_de-DE"));
+        var (_, panel) = world.Open(Drovna, new Capturable(Location(Drovna, units: "[{\"subtype\": \"drq_cavalry_tier_3\", \"quantity\": 1250}]")));
+
+        var texts = Only<LandmarkNPCDefendingForcesComponent>(panel).Owner.GetComponentsInChildren<Korvath.Engine.UI.Label>(true).Select(l => l.Text).ToList();
+        Assert.Contains("Garnison", texts);
+        Assert.Contains("Truppen", texts);
+        Assert.Contains("Macht", texts);
+        Assert.DoesNotContain(world.Screens.Warnings, w => w.Contains("landmark_view", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(OwnAlliance, typeof(LandmarkAbdicatedState), "Your alliance gave up Drovna's Hold.")]
     [InlineData(OtherAlliance, typeof(LandmarkAbdicatedEnemyState), "Drovna's Hold was given up")]
