@@ -21,7 +21,7 @@ namespace Korvath.Desktop.Tests.Screens;
 /// <summary>
 /// The actions ring in the real window, over an empty tile beside the home and over a foe's camp (whose own window is
 /// not built yet); the home fortress itself opens its view-city window; an army camp's window with its target card,
-/// opened by a tap on the camp, with its rules popup.
+/// opened by a tap on the camp, with its rules popup; a resource field's ring, whose header is its tallest part.
 /// </summary>
 public sealed class MapSelectionShotsTests : IClassFixture<MapSelectionShotsTests.Shots>
 {
@@ -50,6 +50,19 @@ public sealed class MapSelectionShotsTests : IClassFixture<MapSelectionShotsTest
         Assert.True(shots.CampActions.Count == 0 || shots.CampActions.Contains(TileActionType.BattleArmy), string.Join(",", shots.CampActions));
         if (shots.CampActions.Count > 0)
             AssertRing(shots.Camp, shots.CampRects);
+    }
+
+    [Fact]
+    public void The_ring_over_a_resource_field_keeps_its_header_with_stock_and_yield_below_the_maps_top_plates()
+    {
+        Assert.Contains(TileActionType.Gather, shots.FieldActions);
+        AssertRing(shots.Field, shots.FieldRects);
+        var header = shots.FieldHeader;
+        Assert.True(header.Y + header.Height < 860, "the header lies under the bottom bars: " + header);
+        foreach (var plate in shots.MapTopPlates)
+            Assert.False(header.Overlaps(plate), "the header " + header + " runs under the HUD at " + plate);
+        using var png = new PngPixels(shots.Field);
+        Assert.True(png.Count(header, IsHudGold) + png.Count(header, p => p.R + p.G + p.B > 450) > 40, "the field's name and figures are missing at " + header);
     }
 
     [Fact]
@@ -118,6 +131,27 @@ public sealed class MapSelectionShotsTests : IClassFixture<MapSelectionShotsTest
             booted.Frames(20);
             (Camp, CampActions, CampRects) = TapAndShoot(camp.X, camp.Y, "map-ring-camp.png");
 
+            // The camp's own window, when it opened instead of a ring, goes first.
+            if (ActivityManager.HasActivity())
+            {
+                ActivityManager.Close(false);
+                booted.Frames(10);
+            }
+            // The field nearest the home, so that its tile stands where a player taps one.
+            var field = Enumerable.Range(0, 11).SelectMany(gx => Enumerable.Range(0, 11).Select(gy => cache.GetGridData(gx, gy)))
+                .SelectMany(g => g?.GetLocations() ?? []).Where(l => l.IsResourceTile())
+                .OrderBy(l => Math.Abs(l.X - home.X) + Math.Abs(l.Y - home.Y)).First();
+            WorldMapSelectionController.Instance!.selection.Deselect();
+            map.SnapToLocation(field.X, field.Y);
+            booted.Frames(20);
+            (Field, FieldActions, FieldRects) = TapAndShoot(field.X, field.Y, "map-ring-field.png");
+            var fieldRing = (WorldMapActionsPanel)MobileHud.Instance!.worldMapActionsPanelInstance!;
+            FieldHeader = ScreenRects.Of(fieldRing.header!.Owner, booted.Host.Screen.Height)!.Value;
+            var top = MobileHud.Instance.worldMapContainer!;
+            MapTopPlates = new[] { top.hudBookmarkPanel, top.hudCompassPanel, top.hudRegionPanel }
+                .SelectMany(area => area!.Owner.GetComponentsInChildren<Image>())
+                .Where(i => i.Owner.ActiveInHierarchy).Select(i => ScreenRects.Of(i.Owner, booted.Host.Screen.Height)!.Value).ToList();
+
             var army = Enumerable.Range(0, 11).SelectMany(gx => Enumerable.Range(0, 11).Select(gy => cache.GetGridData(gx, gy)))
                 .SelectMany(g => g?.GetLocations() ?? []).First(l => l.IsUnitTile() && l.HasUnits() && !l.IsMonsterTile());
             WorldMapSelectionController.Instance!.selection.Deselect();
@@ -158,6 +192,16 @@ public sealed class MapSelectionShotsTests : IClassFixture<MapSelectionShotsTest
         public List<RectF> CityRects { get; }
 
         public string Camp { get; }
+
+        public string Field { get; }
+
+        public IReadOnlyList<TileActionType> FieldActions { get; }
+
+        public List<RectF> FieldRects { get; }
+
+        public RectF FieldHeader { get; }
+
+        public List<RectF> MapTopPlates { get; }
 
         public IReadOnlyList<TileActionType> CampActions { get; }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Korvath.Client.Tests.Support;
 using Korvath.Data;
 using Korvath.Engine;
+using Korvath.Engine.Maths;
 using Korvath.Engine.Platform;
 using Korvath.Engine.Time;
 using Korvath.Engine.UI;
@@ -81,6 +82,52 @@ public sealed class TileActionsRingTests : IDisposable
         ring.Buttons[1].button!.OnClick.Invoke();
 
         Assert.Contains(log.Entries, e => e.Contains("Action: RallyJoin not handled.", StringComparison.Ordinal));
+    }
+
+    // A tile under the map's top plates (at the centre and by the compass or the region button), one just above
+    // the bottom bars, one mid-screen: canvas units from the screen's centre, y up.
+    [Theory]
+    [InlineData(3, 0f, 800f)]
+    [InlineData(5, 0f, 850f)]
+    [InlineData(1, -380f, 900f)]
+    [InlineData(4, 380f, 700f)]
+    [InlineData(4, 0f, -900f)]
+    [InlineData(5, 0f, -800f)]
+    [InlineData(0, 0f, -950f)]
+    [InlineData(3, 0f, 0f)]
+    [InlineData(2, 0f, 100f)]
+    public void The_ring_stands_over_its_tile_but_never_reaches_under_the_maps_top_plates_or_the_bottom_bars(int count, float x, float y)
+    {
+        ring.UpdateButtons(Five.Take(count).ToList());
+        CanvasSystem.For(host).LayOut();
+        var canvas = ring.Owner.GetComponentInParent<Canvas>()!;
+        var size = canvas.RectTransform.Rect.Size;
+
+        ring.Owner.RectTransform!.AnchoredPosition = WorldMapActionsPanel.KeepClearOfHud(new Vector2(x, y), size, count);
+        CanvasSystem.For(host).LayOut();
+
+        // In canvas units from the screen's bottom-left.
+        RectF Bounds(RectTransform rect)
+        {
+            var world = rect.GetWorldBounds();
+            return new RectF(world.X / canvas.ScaleFactor, world.Y / canvas.ScaleFactor, world.Width / canvas.ScaleFactor, world.Height / canvas.ScaleFactor);
+        }
+        var parts = ring.Owner.GetComponentsInChildren<Image>().Where(i => i.Owner.ActiveInHierarchy).Select(i => Bounds(i.RectTransform)).ToList();
+        Assert.NotEmpty(parts);
+        var (top, bottom) = (parts.Max(r => r.YMax), parts.Min(r => r.Y));
+        var header = Bounds(ring.header!);
+        var ceiling = size.Y - WorldMapActionsPanel.GetHudTopReserve(header.X, header.XMax, size.X);
+        Assert.True(top <= ceiling + 0.5f, $"the ring's top {top} runs under the map's top plates at {ceiling}");
+        Assert.True(bottom >= WorldMapActionsPanel.HudBottomReserve - 0.5f, $"the ring's bottom {bottom} runs under the bottom bars");
+        var at = Bounds(ring.Owner.RectTransform).Center.Y;
+        var (spanTop, spanBottom) = WorldMapActionsPanel.GetRingSpan(count);
+        Assert.Equal(spanTop, top - at, 0.5f);
+        Assert.Equal(spanBottom, bottom - at, 0.5f);
+        // A ring that fits where its tile stands stays on the tile.
+        if (Math.Abs(y) <= 100)
+            Assert.Equal(size.Y / 2 + y, at, 0.5f);
+        else
+            Assert.NotEqual(size.Y / 2 + y, at, 0.5f);
     }
 
     [Fact]

@@ -181,6 +181,59 @@ public sealed partial class WorldMapActionsPanel : Behaviour, IHudActionsPanel
         Place(header, GetHeaderPosition(count) - back);
     }
 
+    /// <summary>How far the ring with n buttons reaches above its tile (its header) and below it (negative: under the
+    /// tile), in canvas units.</summary>
+    public static (float Top, float Bottom) GetRingSpan(int count)
+    {
+        var header = GetHeaderPosition(count).Y;
+        var top = header + WorldMapActionsPanelTemplate.HeaderHeight / 2;
+        var bottom = header - WorldMapActionsPanelTemplate.ChipDrop - WorldMapActionsPanelTemplate.ChipHeight / 2;
+        if (count >= 1)
+        {
+            var lowest = count >= 5 ? BottomLeftAt.Y : count == 4 ? BottomAt.Y : LeftAt.Y;
+            bottom = Math.Min(bottom, lowest - WorldMapActionsPanelTemplate.LabelPlateDrop - WorldMapActionsPanelTemplate.LabelPlateHeight / 2);
+        }
+        return (top, bottom);
+    }
+
+    // The compass's distance chip hangs under its button.
+    private const float CompassChipReach = 4 + 17;
+
+    /// <summary>
+    /// How much of the screen's top the map HUD keeps above a header spanning left..right (canvas units from the
+    /// screen's left edge): the bookmark plate under the top bar, and lower at the sides the region button and
+    /// the compass where the header reaches them.
+    /// </summary>
+    public static float GetHudTopReserve(float left, float right, float width)
+    {
+        var reserve = HudMetrics.BelowHeader + HudWorldMapContainer.RegionSearchRaise + HudMetrics.BookmarkHeight;
+        var sideTop = HudMetrics.BelowHeader + HudMetrics.StripHeight + HudMetrics.Gap;
+        if (left < HudMetrics.Margin + HudMetrics.RegionButtonSize)
+            reserve = Math.Max(reserve, sideTop + HudMetrics.RegionButtonSize);
+        if (right > width - HudMetrics.Margin - HudMetrics.CompassSize)
+            reserve = Math.Max(reserve, sideTop + HudMetrics.CompassSize + CompassChipReach);
+        return reserve;
+    }
+
+    /// <summary>What the chat bar and the bottom bar keep of the screen's bottom, in canvas units.</summary>
+    public const float HudBottomReserve = HudMetrics.FooterHeight + HudMetrics.ChatHeight;
+
+    /// <summary>
+    /// The ring's place for its tile at <paramref name="point"/> (canvas units from the screen's centre, y up) on a
+    /// screen of <paramref name="size"/>: over the tile, moved no further than it takes to keep the ring a gap away
+    /// from the HUD's top and bottom; where both cannot be kept, the header stays clear of the top.
+    /// </summary>
+    public static Vector2 KeepClearOfHud(Vector2 point, Vector2 size, int count)
+    {
+        var (top, bottom) = GetRingSpan(count);
+        var half = WorldMapActionsPanelTemplate.HeaderWidth / 2;
+        var x = point.X + size.X / 2;
+        var ceiling = size.Y / 2 - GetHudTopReserve(x - half, x + half, size.X) - HudMetrics.Gap;
+        var floor = -size.Y / 2 + HudBottomReserve + HudMetrics.Gap;
+        var y = Math.Max(point.Y, floor - bottom);
+        return point with { Y = Math.Min(y, ceiling - top) };
+    }
+
     private static void Place(RectTransform? rect, Vector2 at)
     {
         if (rect != null)
@@ -204,8 +257,9 @@ public sealed partial class WorldMapActionsPanel : Behaviour, IHudActionsPanel
         var screen = camera.WorldToScreenPoint(world with { Y = map.GetTerrainHeight(selectedTile.x, selectedTile.y) });
         if (Owner.GetComponentInParent<Canvas>() is not { } canvas || Owner.RectTransform is not { } rect)
             return;
-        // The HUD root covers the screen: a canvas point from its centre is the ring's place.
-        var point = canvas.ScreenToCanvasPoint(new Vector2(screen.X, screen.Y));
-        rect.AnchoredPosition = point - parent.Rect.Size * 0.5f;
+        // The HUD root covers the screen: a canvas point from its centre is the tile's place.
+        var size = parent.Rect.Size;
+        var point = canvas.ScreenToCanvasPoint(new Vector2(screen.X, screen.Y)) - size * 0.5f;
+        rect.AnchoredPosition = KeepClearOfHud(point, size, shownActions.Count);
     }
 }

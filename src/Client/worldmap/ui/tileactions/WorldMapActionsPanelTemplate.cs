@@ -16,6 +16,12 @@ public static class WorldMapActionsPanelTemplate
     public const float ButtonSize = 112f;
     public const float HeaderWidth = 440f;
     public const float HeaderHeight = 104f;
+    public const float LabelPlateHeight = 38f;
+    public const float LabelPlateDrop = ButtonSize / 2 + 8;
+
+    /// <summary>The level or timer chip's height and its centre's drop under the header's centre.</summary>
+    public const float ChipHeight = 38f;
+    public const float ChipDrop = HeaderHeight / 2 + 20;
 
     public static WorldMapActionsPanel Build(SceneObject parent)
     {
@@ -59,9 +65,9 @@ public static class WorldMapActionsPanelTemplate
         panel.gatheringHeaderText = Text(panel.mainGatheringBackground.Owner, "GatheringHeaderText", 32f, ThemeColors.GoldLight, ThemeFonts.Title, new Vector2(0, 22), 44);
         panel.gatheringYieldText = Text(panel.mainGatheringBackground.Owner, "GatheringYieldText", 22f, ThemeColors.TextMuted, ThemeFonts.Body, new Vector2(-100, -24), 30, 200);
         panel.gatheringSpeedText = Text(panel.mainGatheringBackground.Owner, "GatheringSpeedText", 22f, ThemeColors.TextMuted, ThemeFonts.Body, new Vector2(100, -24), 30, 200);
-        panel.levelBackground = Chip(header.Owner, "LevelBackground", new Vector2(0, -HeaderHeight / 2 - 20));
+        panel.levelBackground = Chip(header.Owner, "LevelBackground", new Vector2(0, -ChipDrop));
         panel.levelText = Text(panel.levelBackground.Owner, "LevelText", 22f, ThemeColors.Parchment, ThemeFonts.Body, Vector2.Zero, 34, 200);
-        panel.timerBackground = Chip(header.Owner, "TimerBackground", new Vector2(0, -HeaderHeight / 2 - 20));
+        panel.timerBackground = Chip(header.Owner, "TimerBackground", new Vector2(0, -ChipDrop));
         panel.timerText = Text(panel.timerBackground.Owner, "TimerText", 22f, ThemeColors.Parchment, ThemeFonts.Body, Vector2.Zero, 34, 200);
         foreach (var label in new[] { panel.gatheringYieldText, panel.gatheringSpeedText, panel.timerText, panel.allianceTag, panel.playerName, panel.marchInfoText })
             label.RichText = true;
@@ -83,7 +89,7 @@ public static class WorldMapActionsPanelTemplate
         action.buttonIcon = icon;
         var plate = UiFactory.Create("LabelPlate", ring.Owner).AddComponent<Image>();
         (plate.Sprite, plate.Type, plate.Color, plate.RaycastTarget) = (ThemeSprites.BarFill, ImageMode.Sliced, ThemeColors.Backdrop.WithAlpha(0.85f), false);
-        Pin(plate.RectTransform, new Vector2(0, -ButtonSize / 2 - 8), new Vector2(172, 38));
+        Pin(plate.RectTransform, new Vector2(0, -LabelPlateDrop), new Vector2(172, LabelPlateHeight));
         var label = UiFactory.Label(plate.Owner, string.Empty, 24f);
         (label.Font, label.Color, label.Alignment, label.BestFit, label.BestFitMinSize, label.BestFitMaxSize) =
             (ThemeFonts.Body.Bold, ThemeColors.Parchment, TextAlignment.MiddleCenter, true, 16f, 24f);
@@ -124,7 +130,7 @@ public static class WorldMapActionsPanelTemplate
     {
         var chip = UiFactory.Create(name, parent).AddComponent<Image>();
         (chip.Sprite, chip.Type, chip.Color, chip.RaycastTarget) = (ThemeSprites.BarFill, ImageMode.Sliced, ThemeColors.PanelRaised.WithAlpha(0.95f), false);
-        Pin(chip.RectTransform, at, new Vector2(220, 38));
+        Pin(chip.RectTransform, at, new Vector2(220, ChipHeight));
         return chip;
     }
 
