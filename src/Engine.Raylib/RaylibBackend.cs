@@ -25,12 +25,13 @@ public sealed class RaylibBackend : IEngineBackend, IClipboard, IGraphicsDeviceI
     private static RaylibBackend? open;
 
     private readonly RaylibWindowOptions options;
-    private readonly TextureCache textures = new();
+    private readonly RenderTargetCache targets = new();
+    private readonly TextureCache textures;
     private readonly FontCache fonts = new();
     private readonly FrameRenderer renderer;
     private readonly RaylibAudio audio;
     private readonly RaylibAudioOutput? audioOutput;
-    private readonly ScenePass scene = new();
+    private readonly ScenePass scene;
     private readonly SceneFrame noScene = new();
     private SceneFrame lastScene;
     // A copy of the last frame's commands: a screenshot redraws it, since the back buffer is
@@ -58,6 +59,8 @@ public sealed class RaylibBackend : IEngineBackend, IClipboard, IGraphicsDeviceI
             open = null;
             throw;
         }
+        textures = new TextureCache(targets);
+        scene = new ScenePass(targets);
         renderer = new FrameRenderer(new QuadDrawer(textures), new TextDrawer(fonts, new Utf8TextCache()), new MeshDrawer(textures));
         lastScene = noScene;
         TextMeasurer = new RaylibTextMeasurer(fonts);
@@ -152,6 +155,7 @@ public sealed class RaylibBackend : IEngineBackend, IClipboard, IGraphicsDeviceI
         fonts.Dispose();
         textures.Dispose();
         scene.Dispose();
+        targets.Dispose();
         audioOutput?.Dispose();
         audio.Dispose();
         Rl.CloseWindow();
@@ -216,6 +220,7 @@ public sealed class RaylibBackend : IEngineBackend, IClipboard, IGraphicsDeviceI
 
     private void DrawFrame()
     {
+        targets.DropReleased();
         Rl.ClearBackground(options.Background.ToNative());
         scene.Draw(lastScene, Rl.GetRenderWidth(), Rl.GetRenderHeight());
         renderer.Draw(CollectionsMarshal.AsSpan(lastFrame));

@@ -30,13 +30,15 @@ internal sealed class QuadDrawer(TextureCache textures)
         // A white sprite takes its colour from the tint, so the tint is greyed too.
         var tint = (desaturate ? Grey(color) : color).ToNative();
         var centre = command.Rect.Center;
+        // A frame buffer's rows run from the bottom up: its picture is drawn flipped.
+        var flipped = texture.RenderTarget is not null;
         for (var i = 0; i < count; i++)
-            DrawPiece(native, pieces[i], centre, command.Rotation, tint);
+            DrawPiece(native, pieces[i], centre, command.Rotation, tint, flipped);
         if (FillOf(command, color) is not { } fill)
             return;
         var shape = textures.GetShape(texture);
         for (var i = 0; i < count; i++)
-            DrawPiece(shape, pieces[i], centre, command.Rotation, fill);
+            DrawPiece(shape, pieces[i], centre, command.Rotation, fill, flipped);
     }
 
     /// <summary>The material's fill colour at the drawn colour's alpha, or none when it paints nothing.</summary>
@@ -67,11 +69,13 @@ internal sealed class QuadDrawer(TextureCache textures)
     private static float BorderScaleOf(in DrawCommand command) => command.BorderScale > 0f ? command.BorderScale : 1f;
 
     // Every piece turns about the whole image's centre, so a rotated nine-slice stays in one piece.
-    private static void DrawPiece(Texture2D native, in QuadPiece piece, Vector2 centre, float rotation, Raylib_cs.Color tint)
+    private static void DrawPiece(Texture2D native, in QuadPiece piece, Vector2 centre, float rotation, Raylib_cs.Color tint, bool flipped = false)
     {
         var target = new Rectangle(centre.X, centre.Y, piece.Target.Width, piece.Target.Height);
         var origin = centre - piece.Target.Min;
-        var source = new Rectangle(piece.Source.X, piece.Source.Y, piece.Source.Width, piece.Source.Height);
+        var source = flipped
+            ? new Rectangle(piece.Source.X, native.Height - piece.Source.Y - piece.Source.Height, piece.Source.Width, -piece.Source.Height)
+            : new Rectangle(piece.Source.X, piece.Source.Y, piece.Source.Width, piece.Source.Height);
         Rl.DrawTexturePro(native, source, target, origin, rotation, tint);
     }
 }

@@ -8,7 +8,7 @@ namespace Korvath.Engine.Raylib.Rendering;
 /// Uploads each texture on first use and keeps its GPU copy until the window closes. A handle left
 /// by an earlier window belongs to a dead GL context, so it is replaced rather than drawn.
 /// </summary>
-internal sealed class TextureCache : IDisposable
+internal sealed class TextureCache(RenderTargetCache targets) : IDisposable
 {
     private readonly List<NativeTexture> uploaded = [];
     private readonly Dictionary<Texture, Texture2D> greyed = new(ReferenceEqualityComparer.Instance);
@@ -20,6 +20,8 @@ internal sealed class TextureCache : IDisposable
     public Texture2D Get(Texture texture)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
+        if (texture.RenderTarget is { } target)
+            return targets.Get(target).Texture;
         if (texture.BackendHandle is NativeTexture handle && handle.Owner == this)
             return handle.Native;
         return Upload(texture).Native;
@@ -34,6 +36,8 @@ internal sealed class TextureCache : IDisposable
     private Texture2D GetVariant(Texture texture, Dictionary<Texture, Texture2D> made, Func<byte[], byte[]> convert)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
+        if (texture.RenderTarget is not null)
+            return Get(texture);
         if (made.TryGetValue(texture, out var variant))
             return variant;
         if (ungreyable.Contains(texture))

@@ -77,11 +77,12 @@ internal sealed unsafe class NativeShader : IDisposable
     public void SetView(SceneFrame frame, in CameraView view)
     {
         Set(ViewPosition, view.Position);
-        SetColor(Ambient, frame.Ambient.R, frame.Ambient.G, frame.Ambient.B);
-        var count = frame.Lights.Length;
+        SetColor(Ambient, view.Ambient.R, view.Ambient.G, view.Ambient.B);
+        var lights = frame.LightsOf(view);
+        var count = lights.Length;
         for (var i = 0; i < count; i++)
         {
-            var light = frame.Lights[i];
+            var light = lights[i];
             directions[i] = light.Direction;
             colors[i] = new Vector3(light.Color.R, light.Color.G, light.Color.B) * light.Intensity;
         }
@@ -89,7 +90,7 @@ internal sealed unsafe class NativeShader : IDisposable
         if (count > 0 && LightDirections >= 0) Rl.SetShaderValueV(Native, LightDirections, directions, ShaderUniformDataType.Vec3, count);
         if (count > 0 && LightColors >= 0) Rl.SetShaderValueV(Native, LightColors, colors, ShaderUniformDataType.Vec3, count);
         var fog = frame.Fog;
-        if (FogMode >= 0) Rl.SetShaderValue(Native, FogMode, fog.Enabled ? (int)fog.Mode + 1 : 0, ShaderUniformDataType.Int);
+        if (FogMode >= 0) Rl.SetShaderValue(Native, FogMode, view.Fog ? (int)fog.Mode + 1 : 0, ShaderUniformDataType.Int);
         Set(FogParameters, new Vector3(fog.Start, fog.End, fog.Density));
         SetColor(FogColor, fog.Color.R, fog.Color.G, fog.Color.B);
     }

@@ -31,8 +31,11 @@ internal sealed unsafe class ScenePass : IDisposable
     private Matrix4x4 lightMatrix;
     private int viewStamp;
 
-    public ScenePass()
+    private readonly Rendering.RenderTargetCache targets;
+
+    public ScenePass(Rendering.RenderTargetCache targets)
     {
+        this.targets = targets;
         materials = new MaterialCache(shaders, textures);
         quads = new QuadBatch(shaders);
     }
@@ -81,6 +84,18 @@ internal sealed unsafe class ScenePass : IDisposable
     {
         viewStamp++;
         var (x, y, width, height) = ((int)view.Viewport.X, (int)view.Viewport.Y, (int)view.Viewport.Width, (int)view.Viewport.Height);
+        if (view.Target is { } target)
+        {
+            Rl.BeginTextureMode(targets.Get(target));
+            DrawViewHere(frame, view, x, y, width, height);
+            Rl.EndTextureMode();
+            return;
+        }
+        DrawViewHere(frame, view, x, y, width, height);
+    }
+
+    private void DrawViewHere(SceneFrame frame, in CameraView view, int x, int y, int width, int height)
+    {
         Rlgl.Viewport(x, y, width, height);
         ViewportClear.Apply(view, x, y, width, height);
         Rlgl.SetMatrixProjection(GlMatrices.Projection(view.Projection));
@@ -174,10 +189,10 @@ internal sealed unsafe class ScenePass : IDisposable
         if (shader.ViewStamp != viewStamp)
         {
             shader.SetView(frame, view);
-            shader.SetShadow(shadowTexture != 0 ? frame.Shadow : null, lightMatrix);
+            shader.SetShadow(shadowTexture != 0 && view.Target is null ? frame.Shadow : null, lightMatrix);
             shader.ViewStamp = viewStamp;
         }
-        native.Native.Maps[(int)MaterialMapIndex.Occlusion].Texture.Id = shader.IsLit ? shadowTexture : 0;
+        native.Native.Maps[(int)MaterialMapIndex.Occlusion].Texture.Id = shader.IsLit && view.Target is null ? shadowTexture : 0;
         var material = native.Native;
         material.Shader = shader.Native;
         Rl.DrawMeshInstanced(meshes.Get(batch.Mesh), material, Placements(frame, batch), batch.ItemCount);
@@ -200,12 +215,12 @@ internal sealed unsafe class ScenePass : IDisposable
         if (shader.ViewStamp != viewStamp)
         {
             shader.SetView(frame, view);
-            shader.SetShadow(shadowTexture != 0 ? frame.Shadow : null, lightMatrix);
+            shader.SetShadow(shadowTexture != 0 && view.Target is null ? frame.Shadow : null, lightMatrix);
             if (!item.Material.Shader.IsBuiltIn && frame.Globals is { } globals) ShaderValueWriter.Write(shader, globals);
             shader.ViewStamp = viewStamp;
         }
         if (!item.Material.Shader.IsBuiltIn) ShaderValueWriter.Write(shader, item.Material.Values);
-        native.Native.Maps[(int)MaterialMapIndex.Occlusion].Texture.Id = shader.IsLit ? shadowTexture : 0;
+        native.Native.Maps[(int)MaterialMapIndex.Occlusion].Texture.Id = shader.IsLit && view.Target is null ? shadowTexture : 0;
         Rl.DrawMesh(meshes.Get(mesh), native.Native, GlMatrices.Placement(item.World));
     }
 }

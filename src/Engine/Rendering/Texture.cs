@@ -39,8 +39,14 @@ public sealed class Texture
     /// <summary>A PNG file's bytes held in memory (a texture from a bundle), or null.</summary>
     public byte[]? Png { get; }
 
+    /// <summary>The render texture this is the picture of, or null for a file or pixel texture.</summary>
+    public RenderTexture? RenderTarget { get; private init; }
+
     /// <summary>Native data of the drawing backend; null until it first draws this texture.</summary>
     public object? BackendHandle { get; set; }
+
+    internal static Texture OfRenderTarget(RenderTexture target) =>
+        new("render texture", target.Width, target.Height, null, null) { RenderTarget = target };
 
     public static Texture FromPixels(string name, int width, int height, byte[] rgba)
     {

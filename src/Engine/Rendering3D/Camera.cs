@@ -73,6 +73,21 @@ public sealed partial class Camera : Behaviour
     /// <summary>The layers whose renderers this camera draws.</summary>
     public LayerMask CullingMask { get; set; } = LayerMask.Everything;
 
+    /// <summary>
+    /// Where the camera draws: null for the screen, or a render texture that a UI image shows. A camera
+    /// with a texture draws before the screen's cameras, its rect measured on the texture.
+    /// </summary>
+    public Rendering.RenderTexture? TargetTexture { get; set; }
+
+    /// <summary>
+    /// The ambient colour of this camera's view, or null for the scene's. With <see cref="Light.OnlyFor"/>
+    /// lights it gives a small scene (a figure on a pedestal) light of its own, whatever the scene's hour.
+    /// </summary>
+    public Color? Ambient { get; set; }
+
+    /// <summary>Whether the scene's fog covers this camera's view; a close-up preview turns it off.</summary>
+    public bool UsesFog { get; set; } = true;
+
     /// <summary>The main camera of the running host, or null.</summary>
     public static Camera? Main => EngineHost.Current is { } host ? RenderWorld.For(host).MainCamera : null;
 
@@ -120,6 +135,7 @@ public sealed partial class Camera : Behaviour
     {
         get
         {
+            if (TargetTexture is { } target) return (target.Width, target.Height);
             if (!IsAttached) return (0, 0);
             var screen = Owner.Host.Screen;
             return (screen.Width, screen.Height);

@@ -20,6 +20,19 @@ public readonly struct CameraView
     /// <summary>The viewport in pixels from the screen's bottom-left corner.</summary>
     public RectF Viewport { get; init; }
 
+    /// <summary>The render texture the view draws into, or null for the screen.</summary>
+    public Rendering.RenderTexture? Target { get; init; }
+
+    /// <summary>The view's lights in <see cref="SceneFrame.ViewLights"/>: the scene's, or the camera's own.</summary>
+    public int FirstLight { get; init; }
+    public int LightCount { get; init; }
+
+    /// <summary>The ambient colour the view is lit with.</summary>
+    public Color Ambient { get; init; }
+
+    /// <summary>Whether the frame's fog covers this view.</summary>
+    public bool Fog { get; init; }
+
     public CameraClearFlags Clear { get; init; }
     public Color Background { get; init; }
 

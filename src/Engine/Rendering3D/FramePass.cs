@@ -19,8 +19,17 @@ internal sealed class FramePass(RenderWorld world)
         var caster = ShadowPass.Caster(world);
         CopyAir(frame, caster);
         var cameras = world.Cameras;
-        for (var i = 0; i < cameras.Count; i++) AddView(frame, cameras[i]);
-        if (caster is not null && cameras.Count > 0) shadows.Fill(frame, caster, cameras[0]);
+        // Pictures first, so the screen's cameras and the UI after them show this frame's picture.
+        for (var i = 0; i < cameras.Count; i++)
+            if (cameras[i].TargetTexture is { IsReleased: false }) AddView(frame, cameras[i]);
+        Camera? firstOnScreen = null;
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            if (cameras[i].TargetTexture is not null) continue;
+            firstOnScreen ??= cameras[i];
+            AddView(frame, cameras[i]);
+        }
+        if (caster is not null && firstOnScreen is not null) shadows.Fill(frame, caster, firstOnScreen);
     }
 
     /// <summary>The ambient light and fog, and the lights with the shadow caster first (the shaders shadow light 0).</summary>
@@ -37,8 +46,23 @@ internal sealed class FramePass(RenderWorld world)
         for (var i = 0; i < lights.Count && frame.LightCount < RenderWorld.MaxLights; i++)
         {
             var light = lights[i];
-            if (light != caster) frame.AddLight(new SceneLight(light.Direction, light.Color, light.Intensity));
+            if (light != caster && light.OnlyFor is null) frame.AddLight(new SceneLight(light.Direction, light.Color, light.Intensity));
         }
+    }
+
+    /// <summary>Adds the camera's own lights to the frame's view lights, or the scene's when it has none; returns the first and the count.</summary>
+    private (int First, int Count) AddViewLights(SceneFrame frame, Camera camera)
+    {
+        var first = frame.ViewLightCount;
+        var lights = world.Lights;
+        for (var i = 0; i < lights.Count && frame.ViewLightCount - first < RenderWorld.MaxLights; i++)
+        {
+            var light = lights[i];
+            if (light.OnlyFor == camera) frame.AddViewLight(new SceneLight(light.Direction, light.Color, light.Intensity));
+        }
+        if (frame.ViewLightCount == first)
+            foreach (ref readonly var light in frame.Lights) frame.AddViewLight(light);
+        return (first, frame.ViewLightCount - first);
     }
 
     private void AddView(SceneFrame frame, Camera camera)
@@ -49,6 +73,7 @@ internal sealed class FramePass(RenderWorld world)
         var projection = camera.ProjectionMatrix;
         var frustum = Frustum.FromMatrix(view * projection);
         var context = new ViewContext(camera.Transform.Position, camera.Forward);
+        var (firstLight, lightCount) = AddViewLights(frame, camera);
         var first = frame.ItemCount;
         CollectItems(frame, camera, frustum, context);
         var firstTransparent = OrderItems(frame, first);
@@ -58,7 +83,8 @@ internal sealed class FramePass(RenderWorld world)
         {
             View = view, Projection = projection, Position = context.Position, Forward = context.Forward,
             Right = camera.Right, Up = camera.Up, Viewport = viewport, Clear = camera.ClearFlags,
-            Background = camera.BackgroundColor, FirstItem = first, ItemCount = frame.ItemCount - first,
+            Background = camera.BackgroundColor, Target = camera.TargetTexture, FirstLight = firstLight, LightCount = lightCount,
+            Ambient = camera.Ambient ?? frame.Ambient, Fog = camera.UsesFog && frame.Fog.Enabled, FirstItem = first, ItemCount = frame.ItemCount - first,
             FirstTransparentItem = firstTransparent, FirstBatch = firstBatch, BatchCount = batches,
         });
     }

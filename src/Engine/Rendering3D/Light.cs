@@ -24,6 +24,12 @@ public sealed class Light : Behaviour
             : throw new ArgumentOutOfRangeException(nameof(value), value, "A light's intensity is finite and not negative.");
     }
 
+    /// <summary>
+    /// The one camera this light shines for, or null for a light of the whole scene. A camera with lights
+    /// of its own is lit by those alone; the scene's cameras never see them.
+    /// </summary>
+    public Camera? OnlyFor { get; set; }
+
     public LightShadows Shadows { get; set; }
     public float ShadowStrength { get; set; } = 1f;
     public float ShadowBias { get; set; } = 0.05f;

@@ -13,10 +13,19 @@ public sealed class SceneFrame
     private SceneDrawItem[] items = new SceneDrawItem[256];
     private SceneDrawBatch[] batches = new SceneDrawBatch[32];
     private readonly SceneLight[] lights = new SceneLight[RenderWorld.MaxLights];
+    private SceneLight[] viewLights = new SceneLight[RenderWorld.MaxLights * 2];
+    private int viewLightCount;
 
     public ReadOnlySpan<CameraView> Views => views.AsSpan(0, ViewCount);
     public ReadOnlySpan<SceneDrawItem> Items => items.AsSpan(0, ItemCount);
+    /// <summary>The scene's lights (a camera's own lights are not among them).</summary>
     public ReadOnlySpan<SceneLight> Lights => lights.AsSpan(0, LightCount);
+
+    /// <summary>The lights of every view, each view's run named by <see cref="CameraView.FirstLight"/>.</summary>
+    public ReadOnlySpan<SceneLight> ViewLights => viewLights.AsSpan(0, viewLightCount);
+
+    /// <summary>The lights one view is lit by.</summary>
+    public ReadOnlySpan<SceneLight> LightsOf(in CameraView view) => viewLights.AsSpan(view.FirstLight, view.LightCount);
 
     /// <summary>Runs of solid items drawn as one instanced draw each (see <see cref="CameraView.FirstBatch"/>).</summary>
     public ReadOnlySpan<SceneDrawBatch> Batches => batches.AsSpan(0, BatchCount);
@@ -47,6 +56,7 @@ public sealed class SceneFrame
         ViewCount = 0;
         ItemCount = 0;
         LightCount = 0;
+        viewLightCount = 0;
         Shadow = null;
     }
 
@@ -75,6 +85,14 @@ public sealed class SceneFrame
     {
         if (LightCount < lights.Length) lights[LightCount++] = light;
     }
+
+    internal void AddViewLight(in SceneLight light)
+    {
+        if (viewLightCount == viewLights.Length) Array.Resize(ref viewLights, viewLights.Length * 2);
+        viewLights[viewLightCount++] = light;
+    }
+
+    internal int ViewLightCount => viewLightCount;
 
     /// <summary>Drops the items from <paramref name="first"/> on that <paramref name="keep"/> refuses; returns how many are left there.</summary>
     internal int Keep(int first, Func<SceneDrawItem, bool> keep)

@@ -20,7 +20,7 @@ internal sealed class ShadowPass(RenderWorld world)
         if (world.Quality.Shadows == ShadowQuality.Disable) return null;
         var lights = world.Lights;
         for (var i = 0; i < lights.Count && i < RenderWorld.MaxLights; i++)
-            if (lights[i].Shadows != LightShadows.None && lights[i].Intensity > 0f) return lights[i];
+            if (lights[i].OnlyFor is null && lights[i].Shadows != LightShadows.None && lights[i].Intensity > 0f) return lights[i];
         return null;
     }
 
