@@ -11,6 +11,10 @@ public static class Layers
     public const int IgnoreRaycast = 2;
     public const int UI = 5;
 
+    /// <summary>The layer of the small scenes a UI preview camera films into a texture (a figure on its pedestal).</summary>
+    public const int Preview = 31;
+    public const string PreviewName = "Preview 3D";
+
     private static readonly string?[] names = new string?[Count];
     private static readonly Lock gate = new();
 
@@ -21,6 +25,7 @@ public static class Layers
         names[IgnoreRaycast] = "Ignore Raycast";
         names[4] = "Water";
         names[UI] = "UI";
+        names[Preview] = PreviewName;
     }
 
     /// <summary>Gives layer <paramref name="index"/> a name; a name may stand for one layer only.</summary>

@@ -23,6 +23,7 @@ public static class CityBundleBuilder
         templates.AddRange(StructureCatalogue.All.Select(model => StructureTemplates.Build(model, meshes)));
         templates.AddRange(DetailTemplates.All(meshes));
         templates.AddRange(FigureTemplates.All(meshes));
+        templates.AddRange(Heroes.ChampionPedestalTemplates.All(meshes));
         templates.Add(new FortressSceneTemplate(layout, meshes).Build());
         var writer = new BundleWriter(fullName);
         FlagSprites.AddTo(writer);

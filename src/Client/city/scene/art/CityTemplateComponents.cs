@@ -23,6 +23,7 @@ public static class CityTemplateComponents
         RegisterScene();
         RegisterFigures();
         RegisterPoses();
+        Korvath.UI.Panels.ChampionFigureTemplates.RegisterComponents();
     }
 
     private static void RegisterScene()

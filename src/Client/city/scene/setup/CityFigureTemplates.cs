@@ -25,6 +25,7 @@ public static class CityFigureTemplates
     public static void Register(CityTemplates templates, SceneResourceManager? hub)
     {
         current = templates;
+        Korvath.UI.Panels.ChampionFigureTemplates.Register(templates);
         var resources = BuiltinResources.Current;
         var worldMap = hub?.TemplateResourceManager?.WorldMapResourceManager;
         var structures = hub?.TemplateResourceManager?.StructureTemplateResourceManager;
