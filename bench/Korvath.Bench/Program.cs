@@ -30,6 +30,9 @@ public static class Program
             case "scene3d":
                 Environment.ExitCode = Scene3D.LitMeshProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 200);
                 return;
+            case "champion-figure":
+                Environment.ExitCode = Heroes.ChampionFigureProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 200);
+                return;
             case "city":
                 Environment.ExitCode = Scene3D.CityFrameProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 120);
                 return;

@@ -25,6 +25,8 @@ public sealed class Hero3DCharacter : Behaviour
 
     private AnimationController? controller;
     private Routine? idle;
+    private WaitUntil? pause;
+    private double resumeAt;
 
     /// <summary>The model's animator; found on the model when not given.</summary>
     public AnimationController? animator
@@ -70,7 +72,9 @@ public sealed class Hero3DCharacter : Behaviour
             }
             animator?.SetTrigger(nextAnimation == 0 ? IdleOneTrigger : IdleTwoTrigger);
             nextAnimation = nextAnimation == 0 ? 1 : 0;
-            yield return new WaitSeconds(Random.Range(AnimDelayMin, AnimDelayMax));
+            // One wait kept for every pause, so an idling figure allocates nothing from frame to frame.
+            resumeAt = Owner.Host.Time.Time + Random.Range(AnimDelayMin, AnimDelayMax);
+            yield return pause ??= new WaitUntil(() => Owner.Host.Time.Time >= resumeAt);
         }
     }
 
