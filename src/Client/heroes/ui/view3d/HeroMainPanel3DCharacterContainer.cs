@@ -37,6 +37,9 @@ public sealed class HeroMainPanel3DCharacterContainer : Behaviour
 
     private float shownAspect;
 
+    // Each opening stands its stage a kilometre along from the last, so two pictures open at once never film each other's figure.
+    private static int openings;
+
     /// <summary>The image that shows the camera's texture (preset).</summary>
     public RawImage? renderTextureImage { get; set; }
 
@@ -105,7 +108,7 @@ public sealed class HeroMainPanel3DCharacterContainer : Behaviour
         {
             // Off the window's hierarchy, so the window's moves and the canvas scale leave the stage as built.
             stage.Transform.SetParent(null, false);
-            stage.Transform.Position = StagePosition;
+            stage.Transform.Position = StagePosition + new Vector3(1000f * (Interlocked.Increment(ref openings) % 1000), 0, 0);
             stage.SetActive(true);
         }
     }
