@@ -22,8 +22,14 @@ namespace Korvath.Bench.Heroes;
 /// The two take turns in blocks, so a change of machine load falls on both; each reports the median of
 /// its blocks. The figure's bytes are counted over all its measured blocks, after a warm-up of each.
 ///
-/// Measured under Xvfb (llvmpipe, 540x960, 15 cores shared, load average 14 / 16 / 19), 6 blocks of 200 frames:
-///   figure frame     see FIGURES
+/// Measured under Xvfb (llvmpipe 256 bits, 540x960, 15 cores shared with other builds, load average 36 / 41 / 38),
+/// 6 blocks of 200 frames, medians:
+///   figure frame    18.75 ms   (blocks 16.34 15.72 16.62 22.19 20.89 25.92)
+///   still image     10.92 ms   (blocks 5.83 9.03 9.73 12.10 12.85 14.31)
+///   figure / still  1.718x (goal 1.5x, not met); figure bytes allocated per idle frame 0.0
+/// An earlier run at load 41, 150-frame blocks: 9.59 against 5.75 ms (1.667x), 0.0 bytes. The software
+/// renderer's extra work is the texture pass itself: its clear and the figure's lit fragments over a
+/// texture of the whole screen's size (as the picture's size rule asks), and the picture sampled after it.
 /// </summary>
 internal static class ChampionFigureProbe
 {
