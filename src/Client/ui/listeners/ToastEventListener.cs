@@ -13,7 +13,7 @@ using Pellmoor.ClientFramework.Time;
 
 namespace Korvath.UI.Listeners;
 
-/// <summary>Turns what happens to the player into toasts: troops trained, executions, rewards, landmarks changing hands, alliance rank changes.</summary>
+/// <summary>Turns what happens to the player into toasts: troops trained, revivals, VIP changes, executions, rewards and finds, landmarks changing hands, alliance rank changes.</summary>
 public sealed class ToastEventListener(Behaviour owner) : SceneEventListener(owner)
 {
     public const string SocialProcessor = "social";
@@ -51,6 +51,10 @@ public sealed class ToastEventListener(Behaviour owner) : SceneEventListener(own
             bus.HeroExecuteEvent += OnExecuteEvent;
             bus.LandmarkEvent += OnLandmarkEvent;
             bus.PlayerRewardEvent += OnPlayerRewardEvent;
+            bus.CarrierEvent += OnCarrierEvent;
+            bus.HeroEvent += OnHeroEvent;
+            bus.VipEvent += OnVIPEvent;
+            bus.MarchRewardEvent += OnMarchRewardEvent;
         }
         socialProcessor = GameSession.GetCurrentSession()?.GetNetProcessor().GetNotificationProcessor(SocialProcessor);
         if (socialProcessor != null)
@@ -65,6 +69,10 @@ public sealed class ToastEventListener(Behaviour owner) : SceneEventListener(own
             bus.HeroExecuteEvent -= OnExecuteEvent;
             bus.LandmarkEvent -= OnLandmarkEvent;
             bus.PlayerRewardEvent -= OnPlayerRewardEvent;
+            bus.CarrierEvent -= OnCarrierEvent;
+            bus.HeroEvent -= OnHeroEvent;
+            bus.VipEvent -= OnVIPEvent;
+            bus.MarchRewardEvent -= OnMarchRewardEvent;
         }
         if (socialProcessor != null)
             socialProcessor.OnNotificationProcessed -= OnSocialNotification;
@@ -77,6 +85,39 @@ public sealed class ToastEventListener(Behaviour owner) : SceneEventListener(own
             return;
         var title = e.queue.IsHospital() ? "units_healed_toast_message" : "units_produced_toast_message";
         ToastUtils.BeginReward(LanguageTexts.Script(title), e.units);
+    }
+
+    public void OnCarrierEvent(object? sender, CarrierEventArgs e)
+    {
+        if (!IsDestroyed() && e.EventType == CarrierEventType.Revived)
+            ToastUtils.BeginWarlordRevived(e.Carrier);
+    }
+
+    public void OnHeroEvent(object? sender, HeroEventArgs e)
+    {
+        if (!IsDestroyed() && e.EventType == HeroEventType.Revived)
+            ToastUtils.BeginChampionRevived(e.Hero);
+    }
+
+    public void OnVIPEvent(object? sender, VipEventArgs e)
+    {
+        if (IsDestroyed())
+            return;
+        if (e.eventType == VipEventType.VipTimeChanged)
+        {
+            if (Player.GetCurrentPlayer() is { } player && !player.IsVipExpired())
+                ToastUtils.BeginPrestigeTimeExtended();
+            else
+                ToastUtils.BeginPrestigeTimeExpired();
+        }
+        else if (e.eventType == VipEventType.VipLevelUp)
+            ToastUtils.BeginPrestigeLevelUp();
+    }
+
+    public void OnMarchRewardEvent(object? sender, MarchRewardEventArgs e)
+    {
+        if (e.Reward != null)
+            ToastUtils.BeginMarchReward(e.IsHeroReward, e.Reward);
     }
 
     public void OnExecuteEvent(object? sender, HeroExecuteEventArgs e)
