@@ -58,7 +58,7 @@ public sealed class ServerRaisedNotificationEndToEndTests(CityServerFixture fixt
         Assert.Contains(owner.Home.GetPrimaryHeroStructure()!.GetHeroes(), h => h.UniqueIdObject.GetUniqueId() == CapturedUid && h.ReturnTime == 0);
         Assert.Empty(ServerStructure(owner, "medicalbay")["heroes"]!.AsArray());
         Assert.Contains(ServerStructure(owner, "commandpost")["heroes"]!.AsArray(), h => (long)h!["uid"]! == CapturedUid);
-        Assert.All(owner.Player.GetNotifications().Where(n => n.GetData("source") is "hero_executed" or "hero_revived"), n => Assert.False(n.Read));
+        Assert.All(owner.Player.GetNotifications().Where(n => n.Id == executed.notification.Id || n.Id == revived.notification.Id), n => Assert.False(n.Read));
     }
 
     [Fact]
