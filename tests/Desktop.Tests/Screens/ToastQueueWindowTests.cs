@@ -59,4 +59,32 @@ public sealed class ToastQueueWindowTests
         Assert.Equal([false, true, false, false, false], shown.Select(entry => entry.Short));
         Assert.DoesNotContain(shown.SelectMany(entry => entry.Texts.Split(" | ")), BootedWindow.IsRawKey);
     }
+
+    [Fact]
+    public void The_new_kinds_stand_under_the_header_in_a_landscape_window_in_the_games_words()
+    {
+        using var wide = new BootedWindow(960, 540);
+        wide.Until(() => HudStateManager.Instance?.GetStateContainer() != null, "the city view");
+        wide.Frames(60);
+        var area = ToastAreaPanel.GetPanel()!;
+        var texts = new List<string>();
+        void Shoot(string name, Action raise)
+        {
+            raise();
+            wide.Frames(40);
+            wide.Shoot(name);
+            texts.AddRange(area.Owner.GetComponentsInChildren<Label>().Where(label => label.Owner.ActiveInHierarchy && label.Text.Length > 0).Select(label => label.Text));
+            wide.Until(() => !area.IsDisplaying(), "the toast to go");
+        }
+
+        Shoot("toasts-landscape-champion.png", () => UI.ToastUtils.BeginChampionRevived(Korvath.Data.Player.GetCurrentPlayer()!.GetHero()));
+        Shoot("toasts-landscape-help-sent.png", () => UI.ToastUtils.BeginHelpSent(3));
+        Shoot("toasts-landscape-vip.png", UI.ToastUtils.BeginPrestigeLevelUp);
+
+        Assert.Contains("Champion revived", texts);
+        Assert.Contains("You helped <b>3</b> members", texts);
+        Assert.Contains("VIP level up", texts);
+        Assert.Contains(Korvath.Data.Player.GetCurrentPlayer()!.GetDisplayVipLevel().ToString(System.Globalization.CultureInfo.InvariantCulture), texts);
+        Assert.DoesNotContain(texts, BootedWindow.IsRawKey);
+    }
 }

@@ -94,7 +94,7 @@ public static class ToastAreaTemplate
         toast.canvasGroup = group;
         var badge = ThemeWidgets.Badge(card, BadgeShape.Shield, ThemeColors.Info, 100);
         badge.RaycastTarget = false;
-        Pin(badge.RectTransform, new Vector2(0, 0.5f), new Vector2(100, 0), new Vector2(100));
+        Pin(badge.RectTransform, new Vector2(0, 0.5f), new Vector2(44, 0), new Vector2(100));
         var glyph = UiFactory.Label(badge.Owner, "+", 64);
         (glyph.Font, glyph.Color) = (ThemeFonts.Title, ThemeColors.Text);
         toast.titleText = Title(card, "TitleText", 30, left: 176);
@@ -253,7 +253,7 @@ public static class ToastAreaTemplate
         var badge = ThemeWidgets.Badge(card, shape, accent, 100);
         badge.Owner.Name = "Badge";
         badge.RaycastTarget = false;
-        Pin(badge.RectTransform, new Vector2(0, 0.5f), new Vector2(100, 0), new Vector2(100));
+        Pin(badge.RectTransform, new Vector2(0, 0.5f), new Vector2(44, 0), new Vector2(100));
         var mark = UiFactory.Label(badge.Owner, glyph, 56);
         mark.Owner.Name = "Glyph";
         (mark.Font, mark.Color) = (ThemeFonts.Title, ThemeColors.Text);

@@ -31,6 +31,7 @@ public sealed class SimpleToastKindTests : IDisposable
         { "encampment", typeof(EncampmentConstructedToast), ["Farm camp", "Vessa built an encampment"] },
         { "warlord", typeof(WarlordRevivedToast), ["Warlord revived", "Grim Lancer", "G"] },
         { "champion", typeof(ChampionRevivedToast), ["Champion revived", "Grimgor", "G"] },
+        { "champion never renamed", typeof(ChampionRevivedToast), ["Champion revived", "General"] },
         { "vip level", typeof(PrestigeLevelUpToast), ["VIP level up", "Your VIP points reached a new level", "0"] },
         { "vip expired", typeof(PrestigeTimeExpiredToast), ["VIP has run out", "0"] },
         { "gather item", typeof(MarchRewardToast), ["YOUR GATHERERS FOUND SOMETHING"] },
@@ -50,6 +51,7 @@ public sealed class SimpleToastKindTests : IDisposable
             case "encampment": ToastUtils.BeginEncampmentConstructedAlly("Farm camp", "Vessa built an encampment"); break;
             case "warlord": ToastUtils.BeginWarlordRevived(ToastStage.Carrier("warlord_grim_lancer", "~warlord_grim_lancer")); break;
             case "champion": ToastUtils.BeginChampionRevived(new Hero(new HeroMold { name = "Grimgor" })); break;
+            case "champion never renamed": ToastUtils.BeginChampionRevived(new Hero(new HeroMold { name = "~hero_general" })); break;
             case "vip level": ToastUtils.BeginPrestigeLevelUp(); break;
             case "vip expired": ToastUtils.BeginPrestigeTimeExpired(); break;
             case "gather item": ToastUtils.BeginMarchReward(false, new Reward([ToastStage.Item("item_a", 1)], null, null)); break;
