@@ -55,6 +55,7 @@ public sealed class ToastEventListener(Behaviour owner) : SceneEventListener(own
             bus.HeroEvent += OnHeroEvent;
             bus.VipEvent += OnVIPEvent;
             bus.MarchRewardEvent += OnMarchRewardEvent;
+            bus.MarchEvent += OnMarchEvent;
         }
         socialProcessor = GameSession.GetCurrentSession()?.GetNetProcessor().GetNotificationProcessor(SocialProcessor);
         if (socialProcessor != null)
@@ -73,6 +74,7 @@ public sealed class ToastEventListener(Behaviour owner) : SceneEventListener(own
             bus.HeroEvent -= OnHeroEvent;
             bus.VipEvent -= OnVIPEvent;
             bus.MarchRewardEvent -= OnMarchRewardEvent;
+            bus.MarchEvent -= OnMarchEvent;
         }
         if (socialProcessor != null)
             socialProcessor.OnNotificationProcessed -= OnSocialNotification;
@@ -119,6 +121,21 @@ public sealed class ToastEventListener(Behaviour owner) : SceneEventListener(own
         if (e.Reward != null)
             ToastUtils.BeginMarchReward(e.IsHeroReward, e.Reward);
     }
+
+    /// <summary>A rally's loot, the player's share of it: one share per group, one more when the player sent none.</summary>
+    public void OnMarchEvent(object? sender, MarchEventArgs e)
+    {
+        if (e.EventType != MarchEventArgs.MarchEventType.MarchInteract || e.March is not { Intent: MarchIntent.Rally } march || march.Currencies.Count == 0)
+            return;
+        var me = Player.GetCurrentPlayer()?.UniqueId;
+        var shares = march.UnitGroups.Count + (march.UnitGroups.Any(group => group.Owner == me) ? 0 : 1);
+        ToastUtils.BeginReward(LanguageTexts.Script("warband_reward_toast_message"), Reward.Create(LootShare(march.Currencies, shares)));
+    }
+
+    /// <summary>Each quantity split into equal shares rounded down, the remainder kept in the share; one share is all of it.</summary>
+    public static List<Currency> LootShare(IEnumerable<Currency> loot, int shares) =>
+        [.. loot.Select(currency => shares <= 1 ? currency
+            : new Currency(new CurrencyMold { subtype = currency.subtype!, name = currency.Name, quantity = currency.Quantity / shares + currency.Quantity % shares }))];
 
     public void OnExecuteEvent(object? sender, HeroExecuteEventArgs e)
     {

@@ -168,4 +168,26 @@ public sealed class SimpleToastKindTests : IDisposable
         else
             Assert.IsType(toasted, stage.Area.ActiveToast);
     }
+
+    [Theory]
+    [InlineData(true, MarchIntent.Rally, "253")]
+    [InlineData(false, MarchIntent.Rally, "203")]
+    [InlineData(true, MarchIntent.AttackPlayerRaid, null)]
+    public void A_rallys_loot_toasts_the_players_share_with_the_remainder(bool joined, MarchIntent intent, string? shown)
+    {
+        var listener = new ToastEventListener(new Korvath.Engine.SceneObject("Owner").AddComponent<CanvasGroup>());
+        var me = Player.GetCurrentPlayer()!;
+        var march = March.Create(me, 10, 10, 20, 20, intent);
+        march.AddUnitGroups([.. new long[] { joined ? me.UniqueId : 90, 91, 92, 93 }.Select(owner => new UnitGroup(owner, 0))]);
+        march.Currencies.Add(new Currency(new CurrencyMold { subtype = "currency1", quantity = 1003 }));
+
+        listener.OnMarchEvent(null, new MarchEventArgs(me, march, MarchEventArgs.MarchEventType.MarchInteract, false));
+        stage.Step(2);
+
+        if (shown == null)
+            Assert.Null(stage.Area.ActiveToast);
+        else
+            Assert.Equal(shown, Assert.IsType<RewardToast>(stage.Area.ActiveToast).Icons.Single().Quantity);
+        Assert.Equal(1003, march.Currencies.Single().Quantity);
+    }
 }
