@@ -48,6 +48,9 @@ public static class Program
             case "grid-parse":
                 Environment.ExitCode = Realm.GridParseProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 60);
                 return;
+            case "notification-parse":
+                Environment.ExitCode = Notifications.NotificationParseProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 40);
+                return;
             case "idle-alloc":
                 Environment.ExitCode = Idle.IdleAllocationProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 40);
                 return;

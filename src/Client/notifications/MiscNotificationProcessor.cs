@@ -76,24 +76,29 @@ public sealed class MiscNotificationProcessor : INotificationProcessor
         player.RemoveFirstCaptureRecord();
     }
 
-    /// <summary>A grant names its holder; one about another player changes nothing here.</summary>
+    /// <summary>
+    /// The server tells a title only to its holder: the title is granted, with no granting alliance (the
+    /// notice names none), and the grant announced.
+    /// </summary>
     public static void HandleTitleGranted(Player player, TitleGrantedMiscNotification notification)
     {
-        if (notification.playerUID != player.UniqueId)
-            return;
-        var before = player.Title;
         TitleUtils.GrantTitle(player, notification.titleSubtype, TitleMold.NoGrantor);
-        if (!ReferenceEquals(before, player.Title))
-            PlayerEvents.FireTitleEvent(new TitleEventArgs(TitleEventType.Granted));
+        PlayerEvents.FireTitleEvent(new TitleEventArgs(TitleEventType.Granted));
     }
 
-    /// <summary>A revoke without a uid is about its recipient; a revoke of another title than the one held changes nothing.</summary>
+    /// <summary>
+    /// The held title goes even when the notice names another one (the server's word stands, with a warning);
+    /// a player without a title has nothing to lose.
+    /// </summary>
     public static void HandleTitleRevoked(Player player, TitleRevokedMiscNotification notification)
     {
-        if (notification.playerUID is { } uid && uid != player.UniqueId)
+        if (player.Title is not { } held)
+        {
+            LogUtils.LogWarning("Title already revoked");
             return;
-        if (player.Title is not { } held || (notification.titleSubtype is { Length: > 0 } subtype && subtype != held.subtype))
-            return;
+        }
+        if (held.subtype != notification.titleSubtype)
+            LogUtils.LogWarning("Existing title being revoked is not the same: " + notification.titleSubtype);
         player.Title = null;
         PlayerEvents.FireTitleEvent(new TitleEventArgs(TitleEventType.Revoked));
     }

@@ -13,6 +13,8 @@ internal sealed class CouncilServices(CityServices city)
 {
     public PlayerRegistry Players => city.Players;
 
+    public ServerContext Server => city.Server;
+
     public GameMolds Molds => city.Rules.Molds;
 
     public ServerGameConfig Config => city.Rules.Config;

@@ -22,6 +22,7 @@ internal sealed class PrisonerCommands(CouncilServices city)
     {
         if (level < city.Config.HeroExecuteLevel)
             return CityServices.Refuse("the hero is below the execution level");
+        Notifications.HeroFates.Of(city.Server).Executed(context, player, pit);
         if (ExecuteReward(pit) is not { } earned)
             return CommandResult.Ok();
         // The client grants the reward it names once, from the same molds; the server keeps the same books.

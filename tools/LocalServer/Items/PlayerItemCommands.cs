@@ -72,8 +72,10 @@ internal sealed class PlayerItemCommands(CityServices city, RenameItemCommand re
                 return ChangeIcon(player, subtype, iconId);
             var contents = Json.Objects(mold["contains"]).ToList();
             var random = Json.Objects(mold["contains_random"]).ToList();
+            var vipPoints = Json.Long(player["vip_points"]);
             if (contents.Count == 0 && random.Count == 0 && ItemEffects.Apply(Rules, player, subtype, quantity, context.Now) is { } why)
                 return Refuse(why);
+            Notifications.PlayerNotices.TellVipLevelUp(city, context, player, vipPoints);
             ServerItems.Take(player, subtype, quantity, 0);
             foreach (var content in contents)
                 ServerItems.Add(player, Json.Text(content["subtype"]), Json.Long(content["quantity"]) * quantity, 0);

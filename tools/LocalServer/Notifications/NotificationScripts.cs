@@ -22,6 +22,10 @@ public static class NotificationScripts
         return Json.Long(notice["data"]!["id"]);
     }
 
+    /// <summary>As <see cref="FileNotification"/> for every device a player is loaded on now; answers the ids filed.</summary>
+    public static IReadOnlyList<long> FileNotificationEverywhere(this ServerScript script, string subtype, string source, params (string Key, string Value)[] data) =>
+        script.Context.Players.WithPlayers(live => live.Keys.ToList()).Select(device => script.FileNotification(device, subtype, source, data)).Where(id => id > 0).ToList();
+
     /// <summary>The read flags of the device's filed notifications by id.</summary>
     public static IReadOnlyDictionary<long, bool> NotificationReadFlags(this ServerScript script, string deviceId) =>
         script.Context.Players.WithPlayers(live => live.TryGetValue(deviceId, out var player)

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Korvath.LocalServer.Commands;
 using Korvath.LocalServer.Structures;
 
 namespace Korvath.LocalServer.Notifications;
@@ -10,6 +11,7 @@ namespace Korvath.LocalServer.Notifications;
 internal static class PlayerNotices
 {
     public const string EventType = "player_notification";
+    public const string VipLevelupSource = "vip_levelup";
 
     // The sources that never show in a category of their own (as the client files them).
     private static readonly HashSet<string> hiddenSources = ["vip_levelup", "interacting", "return"];
@@ -54,6 +56,31 @@ internal static class PlayerNotices
             changed++;
         }
         return changed;
+    }
+
+    /// <summary>
+    /// The points the player holds now reached a higher VIP level than <paramref name="pointsBefore"/> did: the
+    /// progress "vip_levelup" naming the level reached is filed and goes to the device after the reply.
+    /// </summary>
+    public static void TellVipLevelUp(CityServices city, CommandContext context, JsonObject player, long pointsBefore)
+    {
+        var levels = city.Rules.Stats.VipLevels();
+        var before = VipLevelOf(levels, pointsBefore);
+        var after = VipLevelOf(levels, Json.Long(player["vip_points"]));
+        if (after <= before)
+            return;
+        var notice = File(player, "progress", VipLevelupSource, context.Now, ("level", after.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        context.AfterReply(() => city.Pushes.Push(context.Device.DeviceId, [notice]));
+    }
+
+    /// <summary>The index of the highest VIP level the points reach, VIP time aside, as the client's earned level.</summary>
+    public static int VipLevelOf(IReadOnlyList<JsonObject> levels, long points)
+    {
+        var reached = 0;
+        for (var i = 1; i < levels.Count; i++)
+            if (Json.Long(levels[i]["points_required"]) <= points)
+                reached = i;
+        return reached;
     }
 
     private static JsonObject Pair(string key, string value) => new() { ["key"] = key, ["value"] = value };

@@ -12,6 +12,7 @@ internal sealed class CityServices
 
     public CityServices(ServerContext server)
     {
+        Server = server;
         Players = server.Players;
         rules = server.CityRules;
         Pushes = new DevicePushes(server);
@@ -27,6 +28,8 @@ internal sealed class CityServices
 
     private readonly Lazy<StructureProgress> progress;
     private readonly Lazy<UpgradeTimers> timers;
+
+    public ServerContext Server { get; }
 
     public PlayerRegistry Players { get; }
 

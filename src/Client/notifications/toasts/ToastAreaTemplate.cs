@@ -34,7 +34,18 @@ public static class ToastAreaTemplate
         map.helpReceivedToastTemplate = Help(templates);
         map.landmarkToastTemplate = Landmark(templates);
         map.WarlordToastTemplate = Warlord(templates);
-        foreach (var kind in new ToastPanel[] { map.genericToastTemplate, map.rewardToastTemplate, map.helpReceivedToastTemplate, map.landmarkToastTemplate, map.WarlordToastTemplate })
+        map.marchRewardToastTemplate = Reward<MarchRewardToast>(templates, "MarchRewardToast", ThemeColors.Info);
+        map.challengesToastTemplate = Challenge(templates);
+        map.memberPromotedToastTemplate = MemberPromoted(templates);
+        map.inviteSentToastTemplate = InviteSent(templates);
+        map.helpSentToastTemplate = HelpSent(templates);
+        map.encampmentConstructedToastTemplate = Encampment(templates);
+        map.warlordRevivedToastTemplate = WarlordRevived(templates);
+        map.championRevivedToastTemplate = ChampionRevived(templates);
+        map.prestigeLevelUpToastTemplate = PrestigeLevelUp(templates);
+        map.prestigeTimeExtendedToastTemplate = PrestigeTimeExtended(templates);
+        map.prestigeTimeExpiredToastTemplate = PrestigeTimeExpired(templates);
+        foreach (var kind in templates.GetComponentsInChildren<ToastPanel>(true))
             kind.Owner.SetActive(false);
         area.toastPanelMap = map;
         return area;
@@ -51,10 +62,12 @@ public static class ToastAreaTemplate
         return toast;
     }
 
-    private static RewardToast Reward(SceneObject parent)
+    private static RewardToast Reward(SceneObject parent) => Reward<RewardToast>(parent, "RewardToast", ThemeColors.Success);
+
+    private static T Reward<T>(SceneObject parent, string name, Color accent) where T : RewardToast, new()
     {
-        var (card, group) = Card(parent, "RewardToast", 240, ThemeColors.Success);
-        var toast = card.AddComponent<RewardToast>();
+        var (card, group) = Card(parent, name, 240, accent);
+        var toast = card.AddComponent<T>();
         toast.canvasGroup = group;
         toast.titleText = Title(card, "TitleText", 22);
         var grid = UiFactory.Create("LooseGrid", card);
@@ -81,7 +94,7 @@ public static class ToastAreaTemplate
         toast.canvasGroup = group;
         var badge = ThemeWidgets.Badge(card, BadgeShape.Shield, ThemeColors.Info, 100);
         badge.RaycastTarget = false;
-        Pin(badge.RectTransform, new Vector2(0, 0.5f), new Vector2(100, 0), new Vector2(100));
+        Pin(badge.RectTransform, new Vector2(0, 0.5f), new Vector2(44, 0), new Vector2(100));
         var glyph = UiFactory.Label(badge.Owner, "+", 64);
         (glyph.Font, glyph.Color) = (ThemeFonts.Title, ThemeColors.Text);
         toast.titleText = Title(card, "TitleText", 30, left: 176);
@@ -143,6 +156,131 @@ public static class ToastAreaTemplate
         toast.warlordTemplate = Icon(kit, "WarlordRow", BadgeShape.Circle);
         toast.itemTemplate = Icon(kit, "ItemRow", BadgeShape.Square);
         return toast;
+    }
+
+    private static ChallengesToast Challenge(SceneObject parent)
+    {
+        var (card, toast, glyph) = TextCard<ChallengesToast>(parent, "ChallengesToast", ThemeColors.Gold, "!");
+        toast.challengeName = Title(card, "ChallengeName", 26, left: 176);
+        toast.messageLabel = Body(card, "MessageLabel", 88, 64, left: 176);
+        return toast;
+    }
+
+    private static MemberPromotedToast MemberPromoted(SceneObject parent)
+    {
+        var (card, toast, glyph) = TextCard<MemberPromotedToast>(parent, "MemberPromotedToast", ThemeColors.Success, "^");
+        toast.title = Title(card, "Title", 26, left: 176);
+        toast.messageLabel = Body(card, "MessageLabel", 88, 64, left: 176);
+        return toast;
+    }
+
+    private static InviteSentToast InviteSent(SceneObject parent)
+    {
+        var (card, toast, glyph) = TextCard<InviteSentToast>(parent, "InviteSentToast", ThemeColors.Success, "@");
+        toast.titleText = Title(card, "TitleText", 26, left: 176);
+        toast.detailsText = Body(card, "DetailsText", 88, 64, left: 176);
+        return toast;
+    }
+
+    private static HelpSentToast HelpSent(SceneObject parent)
+    {
+        var (card, toast, glyph) = TextCard<HelpSentToast>(parent, "HelpSentToast", ThemeColors.Info, "+");
+        toast.titleText = Title(card, "TitleText", 26, left: 176);
+        toast.detailsText = Body(card, "DetailsText", 88, 64, left: 176);
+        return toast;
+    }
+
+    private static EncampmentConstructedToast Encampment(SceneObject parent)
+    {
+        var (card, toast, glyph) = TextCard<EncampmentConstructedToast>(parent, "EncampmentConstructedToast", ThemeColors.Success, "E");
+        toast.encampmentName = Title(card, "EncampmentName", 26, left: 176);
+        toast.messageLabel = Body(card, "MessageLabel", 88, 64, left: 176);
+        return toast;
+    }
+
+    private static WarlordRevivedToast WarlordRevived(SceneObject parent)
+    {
+        var (card, toast, glyph) = TextCard<WarlordRevivedToast>(parent, "WarlordRevivedToast", ThemeColors.Premium, string.Empty, BadgeShape.Circle);
+        Caption(card, "toast_warlord_revived_title");
+        toast.warlordName = Title(card, "WarlordName", 80, left: 176);
+        (toast.warlordPortrait, toast.portraitGlyph) = Portrait(glyph);
+        return toast;
+    }
+
+    private static ChampionRevivedToast ChampionRevived(SceneObject parent)
+    {
+        var (card, toast, glyph) = TextCard<ChampionRevivedToast>(parent, "ChampionRevivedToast", ThemeColors.Success, string.Empty, BadgeShape.Circle);
+        Caption(card, "toast_champion_revived_title");
+        toast.championName = Title(card, "ChampionName", 80, left: 176);
+        (toast.championPortrait, toast.portraitGlyph) = Portrait(glyph);
+        return toast;
+    }
+
+    private static PrestigeLevelUpToast PrestigeLevelUp(SceneObject parent)
+    {
+        var (card, toast, glyph) = TextCard<PrestigeLevelUpToast>(parent, "PrestigeLevelUpToast", ThemeColors.Gold, string.Empty);
+        Caption(card, "toast_prestige_level_up_title");
+        Body(card, "Info", 88, 64, left: 176).Text = LanguageTexts.Script("toast_prestige_level_up_info");
+        toast.prestigeLevel = LevelBadge(glyph);
+        return toast;
+    }
+
+    private static PrestigeTimeExtendedToast PrestigeTimeExtended(SceneObject parent)
+    {
+        var (card, toast, glyph) = TextCard<PrestigeTimeExtendedToast>(parent, "PrestigeTimeExtendedToast", ThemeColors.Gold, string.Empty);
+        Caption(card, "toast_prestige_time_extended_title");
+        toast.prestigeTimer = Title(card, "PrestigeTimer", 88, left: 176);
+        toast.prestigeTimer.Color = ThemeColors.Text;
+        toast.prestigeLevel = LevelBadge(glyph);
+        return toast;
+    }
+
+    private static PrestigeTimeExpiredToast PrestigeTimeExpired(SceneObject parent)
+    {
+        var (card, toast, glyph) = TextCard<PrestigeTimeExpiredToast>(parent, "PrestigeTimeExpiredToast", ThemeColors.Danger, string.Empty);
+        Caption(card, "toast_prestige_time_expired_title");
+        Body(card, "Info", 88, 64, left: 176).Text = LanguageTexts.Script("toast_prestige_time_expired_info");
+        toast.prestigeLevel = LevelBadge(glyph);
+        return toast;
+    }
+
+    // A card with a badge on its left for the kinds of a title and a line.
+    private static (SceneObject Card, T Toast, Label Glyph) TextCard<T>(SceneObject parent, string name, Color accent, string glyph, BadgeShape shape = BadgeShape.Shield) where T : TextToastPanel, new()
+    {
+        var (card, group) = Card(parent, name, 176, accent);
+        var toast = card.AddComponent<T>();
+        toast.canvasGroup = group;
+        var badge = ThemeWidgets.Badge(card, shape, accent, 100);
+        badge.Owner.Name = "Badge";
+        badge.RaycastTarget = false;
+        Pin(badge.RectTransform, new Vector2(0, 0.5f), new Vector2(44, 0), new Vector2(100));
+        var mark = UiFactory.Label(badge.Owner, glyph, 56);
+        mark.Owner.Name = "Glyph";
+        (mark.Font, mark.Color) = (ThemeFonts.Title, ThemeColors.Text);
+        return (card, toast, mark);
+    }
+
+    private static Label Caption(SceneObject card, string key)
+    {
+        var caption = Title(card, "Caption", 26, left: 176);
+        caption.Text = LanguageTexts.Script(key);
+        return caption;
+    }
+
+    // The badge's glyph shows the name's initial; the portrait covers it once its sprite answers.
+    private static (Image Portrait, Label Glyph) Portrait(Label glyph)
+    {
+        var portrait = UiFactory.Create("Portrait", glyph.Owner.Transform.Parent!.Owner).AddComponent<Image>();
+        UiFactory.Stretch(portrait.RectTransform, 8);
+        (portrait.PreserveAspect, portrait.RaycastTarget, portrait.Enabled) = (true, false, false);
+        return (portrait, glyph);
+    }
+
+    private static Label LevelBadge(Label glyph)
+    {
+        glyph.Owner.Name = "PrestigeLevel";
+        glyph.Color = ThemeColors.TextDark;
+        return glyph;
     }
 
     // A raised slate card across the area with a coloured edge on its left and a soft gold rim.

@@ -59,8 +59,39 @@ public static class ToastUtils
     public static void BeginLandmarkToast(FactionType factionType, LandmarkType landmarkType, LandmarkEventType eventType, LandmarkEventPlayerData playerData, LandmarkEventPlayerData defeatedData) =>
         Begin(ToastAreaPanel.GetLandmarkToastInstance, toast => toast.Init(factionType, landmarkType, eventType, playerData, defeatedData));
 
-    /// <summary>The toast of an ally's encampment just built: a titled message until it has a card of its own.</summary>
-    public static void BeginEncampmentConstructedAlly(string? title, string? message) => BeginGenericToast(title, message, ToastStyle.Success);
+    public static void BeginEncampmentConstructedAlly(string? structureName, string? message) =>
+        Begin(ToastAreaPanel.GetEncampmentConstructedToastInstance, toast => toast.Init(structureName, message));
+
+    public static void BeginChallengeToast(string? challengeName, string? message) =>
+        Begin(ToastAreaPanel.GetChallengesToastInstance, toast => toast.Init(challengeName, message));
+
+    public static void EditAllianceRank(string? playerName, string? message) =>
+        Begin(ToastAreaPanel.GetMemberPromotedToastInstance, toast => toast.Init(playerName, message));
+
+    public static void BeginAllianceInviteSent(string? playerName) =>
+        Begin(ToastAreaPanel.GetInviteSentToastInstance, toast => toast.Init(playerName));
+
+    public static void BeginHelpSent(long requestCount) =>
+        Begin(ToastAreaPanel.GetHelpSentToastInstance, toast => toast.Init(requestCount));
+
+    public static void BeginWarlordRevived(Carrier? carrier) =>
+        Begin(ToastAreaPanel.GetWarlordRevivedToastInstance, toast => toast.Init(carrier));
+
+    public static void BeginChampionRevived(Hero? hero) =>
+        Begin(ToastAreaPanel.GetChampionRevivedToastInstance, toast => toast.Init(hero));
+
+    public static void BeginPrestigeLevelUp() =>
+        Begin(ToastAreaPanel.GetPrestigeLevelUpToastInstance, toast => toast.Init());
+
+    // It fills itself each second while on screen.
+    public static void BeginPrestigeTimeExtended() =>
+        Begin(ToastAreaPanel.GetPrestigeTimeExtendedToastInstance, _ => { });
+
+    public static void BeginPrestigeTimeExpired() =>
+        Begin(ToastAreaPanel.GetPrestigeTimeExpiredToastInstance, toast => toast.Init());
+
+    public static void BeginMarchReward(bool isHero, Reward reward) =>
+        Begin(ToastAreaPanel.GetMarchRewardToastInstance, toast => toast.Init(isHero, reward));
 
     private static void Begin<T>(Func<T?> instance, Action<T> fill) where T : ToastPanel
     {

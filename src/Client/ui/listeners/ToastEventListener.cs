@@ -13,7 +13,7 @@ using Pellmoor.ClientFramework.Time;
 
 namespace Korvath.UI.Listeners;
 
-/// <summary>Turns what happens to the player into toasts: troops trained, executions, rewards, landmarks changing hands, alliance rank changes.</summary>
+/// <summary>Turns what happens to the player into toasts: troops trained, revivals, VIP changes, executions, rewards and finds, landmarks changing hands, alliance rank changes.</summary>
 public sealed class ToastEventListener(Behaviour owner) : SceneEventListener(owner)
 {
     public const string SocialProcessor = "social";
@@ -51,6 +51,11 @@ public sealed class ToastEventListener(Behaviour owner) : SceneEventListener(own
             bus.HeroExecuteEvent += OnExecuteEvent;
             bus.LandmarkEvent += OnLandmarkEvent;
             bus.PlayerRewardEvent += OnPlayerRewardEvent;
+            bus.CarrierEvent += OnCarrierEvent;
+            bus.HeroEvent += OnHeroEvent;
+            bus.VipEvent += OnVIPEvent;
+            bus.MarchRewardEvent += OnMarchRewardEvent;
+            bus.MarchEvent += OnMarchEvent;
         }
         socialProcessor = GameSession.GetCurrentSession()?.GetNetProcessor().GetNotificationProcessor(SocialProcessor);
         if (socialProcessor != null)
@@ -65,6 +70,11 @@ public sealed class ToastEventListener(Behaviour owner) : SceneEventListener(own
             bus.HeroExecuteEvent -= OnExecuteEvent;
             bus.LandmarkEvent -= OnLandmarkEvent;
             bus.PlayerRewardEvent -= OnPlayerRewardEvent;
+            bus.CarrierEvent -= OnCarrierEvent;
+            bus.HeroEvent -= OnHeroEvent;
+            bus.VipEvent -= OnVIPEvent;
+            bus.MarchRewardEvent -= OnMarchRewardEvent;
+            bus.MarchEvent -= OnMarchEvent;
         }
         if (socialProcessor != null)
             socialProcessor.OnNotificationProcessed -= OnSocialNotification;
@@ -78,6 +88,54 @@ public sealed class ToastEventListener(Behaviour owner) : SceneEventListener(own
         var title = e.queue.IsHospital() ? "units_healed_toast_message" : "units_produced_toast_message";
         ToastUtils.BeginReward(LanguageTexts.Script(title), e.units);
     }
+
+    public void OnCarrierEvent(object? sender, CarrierEventArgs e)
+    {
+        if (!IsDestroyed() && e.EventType == CarrierEventType.Revived)
+            ToastUtils.BeginWarlordRevived(e.Carrier);
+    }
+
+    public void OnHeroEvent(object? sender, HeroEventArgs e)
+    {
+        if (!IsDestroyed() && e.EventType == HeroEventType.Revived)
+            ToastUtils.BeginChampionRevived(e.Hero);
+    }
+
+    public void OnVIPEvent(object? sender, VipEventArgs e)
+    {
+        if (IsDestroyed())
+            return;
+        if (e.eventType == VipEventType.VipTimeChanged)
+        {
+            if (Player.GetCurrentPlayer() is { } player && !player.IsVipExpired())
+                ToastUtils.BeginPrestigeTimeExtended();
+            else
+                ToastUtils.BeginPrestigeTimeExpired();
+        }
+        else if (e.eventType == VipEventType.VipLevelUp)
+            ToastUtils.BeginPrestigeLevelUp();
+    }
+
+    public void OnMarchRewardEvent(object? sender, MarchRewardEventArgs e)
+    {
+        if (e.Reward != null)
+            ToastUtils.BeginMarchReward(e.IsHeroReward, e.Reward);
+    }
+
+    /// <summary>A rally's loot, the player's share of it: one share per group, one more when the player sent none.</summary>
+    public void OnMarchEvent(object? sender, MarchEventArgs e)
+    {
+        if (e.EventType != MarchEventArgs.MarchEventType.MarchInteract || e.March is not { Intent: MarchIntent.Rally } march || march.Currencies.Count == 0)
+            return;
+        var me = Player.GetCurrentPlayer()?.UniqueId;
+        var shares = march.UnitGroups.Count + (march.UnitGroups.Any(group => group.Owner == me) ? 0 : 1);
+        ToastUtils.BeginReward(LanguageTexts.Script("warband_reward_toast_message"), Reward.Create(LootShare(march.Currencies, shares)));
+    }
+
+    /// <summary>Each quantity split into equal shares rounded down, the remainder kept in the share; one share is all of it.</summary>
+    public static List<Currency> LootShare(IEnumerable<Currency> loot, int shares) =>
+        [.. loot.Select(currency => shares <= 1 ? currency
+            : new Currency(new CurrencyMold { subtype = currency.subtype!, name = currency.Name, quantity = currency.Quantity / shares + currency.Quantity % shares }))];
 
     public void OnExecuteEvent(object? sender, HeroExecuteEventArgs e)
     {

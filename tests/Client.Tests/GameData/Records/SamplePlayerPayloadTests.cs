@@ -58,7 +58,7 @@ public sealed class SamplePlayerPayloadTests : IDisposable
         Assert.NotNull(mold._heroes);
         Assert.NotNull(mold._challenges!.active);
         Assert.True(mold.items!.Length >= 4 && mold.buffs!.Length >= 2 && mold.daily_trials!.Length >= 3);
-        Assert.Equal([30L, 31L, 32L, 33L], mold.notifications!.Select(notification => notification.Id));
+        Assert.Equal([30L, 31L, 32L, 33L, 34L, 35L, 36L, 37L, 38L], mold.notifications!.Select(notification => notification.Id).Order());
         Assert.Equal(mold.conversations!.Select(c => c!.created_ts).Order(), mold.conversations!.Select(c => c!.created_ts));
     }
 

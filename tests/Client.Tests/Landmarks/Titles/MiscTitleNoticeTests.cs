@@ -7,7 +7,7 @@ using static Korvath.Client.Tests.Landmarks.Titles.TitleWorld;
 
 namespace Korvath.Client.Tests.Landmarks.Titles;
 
-/// <summary>The misc processor: every misc notification is kept; only a title notice about the player changes the player's title.</summary>
+/// <summary>The misc processor: every misc notification is kept; a title notice changes the title of the player it was filed with.</summary>
 public sealed class MiscTitleNoticeTests : IDisposable
 {
     private readonly TitleWorld world = new();
@@ -42,38 +42,38 @@ public sealed class MiscTitleNoticeTests : IDisposable
     }
 
     [Fact]
-    public void A_grant_to_the_player_replaces_its_title_now_and_one_to_another_player_is_only_kept()
+    public void A_grant_replaces_the_players_title_now_with_no_granting_alliance_and_is_announced()
     {
         var heard = Heard();
         var kept = player.GetNotifications().Count;
-
-        Process(Notice(1, "title_granted", ("player_uid", "21"), ("player_name", "Other"), ("title_subtype", "title_jester")));
-        Assert.Equal("title_warden", player.Title!.subtype);
 
         var notice = Notice(2, "title_granted", ("player_uid", "20"), ("player_name", "Player 20"), ("title_subtype", "title_jester"));
         var granted = Assert.IsType<TitleGrantedMiscNotification>(notice.BaseNotification);
         Assert.Equal((20L, "Player 20", "title_jester"), (granted.playerUID, granted.playerName, granted.titleSubtype));
         Process(notice);
 
-        Assert.Equal(("title_jester", Now), (player.Title!.subtype, player.Title.GrantedTime));
-        Assert.Equal(kept + 2, player.GetNotifications().Count);
+        Assert.Equal(("title_jester", Now, TitleMold.NoGrantor), (player.Title!.subtype, player.Title.GrantedTime, player.Title.GrantedByAlliance));
+        Assert.Equal(kept + 1, player.GetNotifications().Count);
         Assert.Equal([Events.TitleEventType.Granted], heard);
     }
 
     [Theory]
-    [InlineData("20", "title_warden", null)]
-    [InlineData(null, "title_warden", null)]
-    [InlineData("21", "title_warden", "title_warden")]
-    [InlineData("20", "title_jester", "title_warden")]
-    public void A_revoke_clears_the_players_title_when_it_names_the_player_or_nobody_and_the_title_held(string? uid, string subtype, string? left)
+    [InlineData("title_warden", "title_warden", null)]
+    [InlineData("title_warden", "title_jester", "warning: Existing title being revoked is not the same: title_jester")]
+    [InlineData(null, "title_warden", "warning: Title already revoked")]
+    public void A_revoke_clears_the_held_title_warning_of_a_mismatch_and_of_a_player_without_one(string? held, string subtype, string? warning)
     {
-        var pairs = new List<(string, string)> { ("player_name", "Player 20"), ("title_subtype", subtype) };
-        if (uid != null)
-            pairs.Add(("player_uid", uid));
+        var heard = Heard();
+        if (held == null)
+            player.Title = null;
+        var log = new RecordingLogger();
+        Pellmoor.ClientEngine.Core.GameClient.GetManager()!.SetLogger(log);
 
-        Process(Notice(3, "title_revoked", [.. pairs]));
+        Process(Notice(3, "title_revoked", ("player_uid", "20"), ("player_name", "Player 20"), ("title_subtype", subtype)));
 
-        Assert.Equal(left, player.Title?.subtype);
+        Assert.Null(player.Title);
+        Assert.Equal(warning == null ? [] : [warning], log.Entries.Where(entry => entry.StartsWith("warning") || entry.StartsWith("error")));
+        Assert.Equal(held == null ? [] : [Events.TitleEventType.Revoked], heard);
     }
 
     [Fact]

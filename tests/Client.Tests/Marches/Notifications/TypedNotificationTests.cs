@@ -238,10 +238,23 @@ public sealed class TypedNotificationTests : IDisposable
     [Fact]
     public void The_developed_player_s_notifications_type_without_a_word_and_its_reports_carry_their_marches()
     {
-        var typed = Model.ModelFixtures.Developed.notifications!.ConvertAll(BaseNotification.Create);
+        // A champion's revival names its owner by the current player.
+        var before = Data.Player.GetCurrentPlayer();
+        Data.Player.SetCurrentPlayer(Korvath.Client.Tests.Model.Players.PlayerJson.Parse("{\"uid\": 4101}"));
+        List<BaseNotification> typed;
+        try
+        {
+            typed = Model.ModelFixtures.Developed.notifications!.ConvertAll(BaseNotification.Create);
+        }
+        finally
+        {
+            Data.Player.SetCurrentPlayer(before);
+        }
 
-        Assert.Equal([typeof(AllianceNotification), typeof(MarchNotification), typeof(SocialNotification), typeof(InteractAttackNpcMarchNotification)],
-            typed.Select(notice => notice.GetType()));
+        Assert.Equal([typeof(AllianceNotification), typeof(MarchNotification), typeof(SocialNotification), typeof(InteractAttackNpcMarchNotification),
+                typeof(SaleAvailableMiscNotification), typeof(HeroRevivedMiscNotification), typeof(StructureLevelupProgressNotification),
+                typeof(ResearchLevelupProgressNotification), typeof(VipLevelupProgressNotification)],
+            typed.OrderBy(notice => notice.notification.Id).Select(notice => notice.GetType()));
         Assert.Empty(world.AllLines());
         var fight = Assert.Single(typed.OfType<InteractAttackNpcMarchNotification>());
         Assert.Equal((9L, CombatOutcome.VictoryAnnihilation, 12L, 60L), (fight.marchId, fight.outcome, fight.combatResult.attacker.GetTotalDeaths(), fight.combatResult.defender.GetTotalDeaths()));

@@ -28,7 +28,7 @@ public sealed class PlayerConstructionTests : IDisposable
         Assert.Equal(9, player.CurrencySet.GetCurrencies().Count);
         Assert.NotEmpty(player.Inventory.GetItems());
         Assert.NotEmpty(player.BuffManager.GetBuffs());
-        Assert.Equal(4, player.GetNotifications().Count);
+        Assert.Equal(9, player.GetNotifications().Count);
         Assert.Equal(2, player.GetConversations().Count);
         Assert.Single(player.GetDevices());
         Assert.Equal("IRN", player.GetAllianceTag());
