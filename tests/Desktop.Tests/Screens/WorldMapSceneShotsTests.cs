@@ -55,6 +55,12 @@ public sealed class WorldMapSceneShotsTests : IClassFixture<WorldMapSceneShotsTe
     }
 
     [Fact]
+    public void At_the_farthest_zoom_a_camps_plate_stands_above_its_figure()
+    {
+        Assert.True(shots.PlateOverCampFar >= 0, "the camp's plate covers its figure by " + -shots.PlateOverCampFar + " px");
+    }
+
+    [Fact]
     public void The_capital_shows_as_a_walled_city_with_its_plate()
     {
         var (path, texts) = shots.Taken["capital"];
@@ -166,6 +172,10 @@ public sealed class WorldMapSceneShotsTests : IClassFixture<WorldMapSceneShotsTe
             Look(camp.GetX(), camp.GetY(), nearest: true);
             CampFigureShown = camp.npcObject is { ActiveInHierarchy: true };
             Take("camp");
+            var (campX, campY) = (camp.GetX(), camp.GetY());
+            Look(campX, campY, nearest: false);
+            Take("camp-far");
+            PlateOverCampFar = PlateOverFigure(campX, campY);
 
             // The sample marches go out, gather and come home: one of them is on the road within a minute.
             static bool InFlight(WorldMapMarch m) => m.GetMarchMesh() != null && m.March.Stage is MarchStage.Marching or MarchStage.Returning;
@@ -283,6 +293,29 @@ public sealed class WorldMapSceneShotsTests : IClassFixture<WorldMapSceneShotsTe
         }
 
         public float PlateOverWallsFar { get; private set; }
+
+        public float PlateOverCampFar { get; private set; }
+
+        // Screen pixels from the top of a camp's figure up to its plate's lowest row (its health bar); below 0 it covers it.
+        private float PlateOverFigure(int x, int y)
+        {
+            WorldMapEnemyLocation? Camp() => Map().GetPoolManager().GetPools(RealmLocationType.Location).SelectMany(p => p.ActiveObjects)
+                .OfType<WorldMapEnemyLocation>().FirstOrDefault(c => c.GetX() == x && c.GetY() == y && c.npcObject is { ActiveInHierarchy: true });
+            booted.Until(() => Camp() != null, "the camp with its figure in view");
+            var camp = Camp()!;
+            var camera = Map().cameraController!.Owner.GetComponent<Korvath.Engine.Rendering3D.Camera>()!;
+            var top = float.MinValue;
+            foreach (var renderer in camp.npcObject!.GetComponentsInChildren<Korvath.Engine.Rendering3D.Renderer>())
+            {
+                var bounds = renderer.WorldBounds;
+                top = MathF.Max(top, camera.WorldToScreenPoint(new Vector3(bounds.Center.X, bounds.Max.Y, bounds.Center.Z)).Y);
+            }
+            Span<Vector3> corners = stackalloc Vector3[4];
+            camp.healthbar!.Owner.Parent!.RectTransform!.GetWorldCorners(corners);
+            var lowest = float.MaxValue;
+            foreach (var corner in corners) lowest = MathF.Min(lowest, corner.Y);
+            return lowest - top;
+        }
 
         private void Hour(float hour)
         {

@@ -69,6 +69,24 @@ public sealed class WorldCanvasBatchingTests : IDisposable
         Assert.Equal(DrawKind.Quad, frame[text + 3].Kind);
     }
 
+    [Fact]
+    public void Plates_that_come_and_go_leave_exactly_the_shown_ones_in_the_order_kept_from_frame_to_frame()
+    {
+        var plates = Enumerable.Range(0, 6).Select(i => Plate(new Vector3(i * 4 - 10, 0, 0), "P" + i)).ToList();
+        ui.Step();
+        plates[1].Enabled = false;
+        plates[4].Owner.SetActive(false);
+        ui.Step();
+        Assert.Equal(["P0", "P2", "P3", "P5"], ui.Texts.Select(t => t.Text).Order());
+        Assert.Equal(4, CanvasSystem.For(ui.Host).DrawOrder.Count);
+        plates[1].Enabled = true;
+        Plate(new Vector3(14, 0, 0), "P6");
+        ui.Step();
+        Assert.Equal(["P0", "P1", "P2", "P3", "P5", "P6"], ui.Texts.Select(t => t.Text).Order());
+        Assert.Equal(6, CanvasSystem.For(ui.Host).DrawOrder.Count);
+        Assert.DoesNotContain(plates[4], CanvasSystem.For(ui.Host).DrawOrder);
+    }
+
     /// <summary>Where a plate's commands are in the frame, in the order the plate drew them.</summary>
     private static List<int> Indices(List<DrawCommand> frame, string name, int tone) =>
     [

@@ -24,6 +24,9 @@ public sealed class WorldMapEnemyLocation : WorldMapLocation, IResourceLookup<ob
     public const string ShadowName = "Shadow";
     public const string NpcName = "Npc";
 
+    /// <summary>The plate's lowest row as a share of its canvas's height from the bottom.</summary>
+    public const float PlatePivot = 0.2f;
+
     private Tween? fade;
 
     public CanvasGroup? canvasGroup { get; set; }
@@ -70,6 +73,9 @@ public sealed class WorldMapEnemyLocation : WorldMapLocation, IResourceLookup<ob
         if (canvas != null)
             return;
         var built = WorldMapPlates.Canvas("Camp Canvas", Owner, new Vector2(220, 90), 50f);
+        // As a fortress's plate: standing on its lowest row (the health bar's card, 27 units under the
+        // middle) the plate stays above the figure while the figure shrinks with the zoom.
+        built.RectTransform.Pivot = new Vector2(0.5f, PlatePivot);
         canvas = built;
         var root = built.Owner;
         canvasGroup = root.AddComponent<CanvasGroup>();
@@ -222,6 +228,9 @@ public sealed class WorldMapEnemyLocation : WorldMapLocation, IResourceLookup<ob
             npcCharacter = null;
             lastTemplateId = template.InstanceId;
         }
+        // A camp that changes keeps its figure's idle going: a grid placed again answers every camp's figure at once.
+        else if (randomIdleRoutine is { IsRunning: true })
+            return;
         RestartIdle();
     }
 

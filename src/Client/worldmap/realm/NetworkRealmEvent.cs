@@ -67,9 +67,9 @@ public sealed class NetworkRealmEvent : IJsonDataParser
 
     private void ParseData(MoldManager store, JsonElement value)
     {
-        if (value.GetString(false) is not { } text || JsonUtils.ConvertToJsonData(text) is not System.Text.Json.Nodes.JsonObject node)
+        // The payload is read from the element its text parses to; its tree is never read.
+        if (value.GetString(false) is not { } text || JsonUtils.ConvertToJsonData(text, out var payload) is not System.Text.Json.Nodes.JsonObject)
             return;
-        var payload = node.ToElement();
         var payloadType = payload.GetPropertyString("type");
         var payloadSubtype = payload.GetPropertyString("subtype");
         payloadType ??= locationUid > 0 ? LocationMold.MoldType : playerUid > 0 ? PlayerMold.MoldType : payloadSubtype;
@@ -84,7 +84,7 @@ public sealed class NetworkRealmEvent : IJsonDataParser
         data = creator.Convert(mold);
         dataResult = ResultOf(data);
         if (dataResult == RealmLoadResult.None)
-            LogUtils.LogError("Invalid realm event: " + node.ToJsonString());
+            LogUtils.LogError("Invalid realm event: " + payload.GetRawText());
     }
 
     private static RealmLoadResult ResultOf(GameData? made) => made switch

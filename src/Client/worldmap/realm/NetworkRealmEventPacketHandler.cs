@@ -1,6 +1,8 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using Pellmoor.ClientEngine.Data;
 using Pellmoor.ClientEngine.Net;
+using Pellmoor.ClientFramework.Net.Event;
 
 namespace Korvath.Data;
 
@@ -12,6 +14,18 @@ public sealed class NetworkRealmEventPacketHandler(NetworkEventHandler eventHand
     public void ParseEvent(IMoldManager? store, JsonNode networkData)
     {
         if (networkData["data"] is not JsonObject data || store is not MoldManager molds)
+            return;
+        var realmEvent = new NetworkRealmEvent();
+        JsonParserUtils.ParseObject(molds, realmEvent, data);
+        eventHandler.FireRealmEvent(this, new NetworkRealmEventArgs(realmEvent));
+    }
+
+    // Pushes come several a second while a busy realm is watched: they are read from the packet's parsed
+    // element, so neither the packet's tree is built nor the tree written out and parsed again.
+    public void ParseEvent(IMoldManager? store, JsonEventArgs packet)
+    {
+        if (packet.Root.ValueKind != JsonValueKind.Object || !packet.Root.TryGetProperty("data", out var data)
+            || data.ValueKind != JsonValueKind.Object || store is not MoldManager molds)
             return;
         var realmEvent = new NetworkRealmEvent();
         JsonParserUtils.ParseObject(molds, realmEvent, data);

@@ -20,8 +20,8 @@ public static class WorldMapSelectables
     {
         var pools = controller.GetWorldMapObjectPools();
         long version = pools.Count;
-        foreach (var pool in pools)
-            version += (long)pool.ShownVersion << 8;
+        for (var i = 0; i < pools.Count; i++)
+            version += (long)pools[i].ShownVersion << 8;
         return version + ((long)controller.GetMarchController().ShownVersion << 40);
     }
 
@@ -29,16 +29,22 @@ public static class WorldMapSelectables
     public static void Refresh(WorldMapController controller)
     {
         var tileUnits = (controller.builder?.tileSize ?? 2 * World3DTerrainBuilder.TileUnits) * 0.5f;
-        foreach (var pool in controller.GetWorldMapObjectPools())
+        // Walked by index: the walk comes with every push that shows an object, over some thousands of them.
+        var pools = controller.GetWorldMapObjectPools();
+        for (var p = 0; p < pools.Count; p++)
         {
-            foreach (var poolable in pool.ActiveObjects)
+            var active = pools[p].ActiveObjects;
+            for (var i = 0; i < active.Count; i++)
             {
+                var poolable = active[i];
                 var layer = poolable is WorldMapCity ? WorldMapLayers.City : WorldMapLayers.Location;
                 Ensure(poolable.GetSceneObject(), layer, new Vector3(tileUnits * 0.9f, tileUnits * 0.8f, tileUnits * 0.9f));
             }
         }
-        foreach (var march in controller.GetMarchController().Marches)
+        var marches = controller.GetMarchController().Marches;
+        for (var m = 0; m < marches.Count; m++)
         {
+            var march = marches[m];
             if (march.GetLeader() is { IsDestroyed: false } leader)
                 Ensure(leader.Owner, WorldMapLayers.MarchLeader, new Vector3(tileUnits * 0.4f));
             if (march.GetMarchMesh() is { IsDestroyed: false } mesh && mesh.destination is { } target)
@@ -56,11 +62,20 @@ public static class WorldMapSelectables
     /// <summary>A box of the given size standing on the object's ground, on the layer given; an object that has its shape keeps it.</summary>
     public static void Ensure(SceneObject? owner, string layer, Vector3 size)
     {
-        if (owner == null || owner.IsDestroyed || owner.Find(ShapeName) != null)
+        if (owner == null || owner.IsDestroyed || HasShape(owner.Transform))
             return;
         var shape = new SceneObject(ShapeName, owner) { Layer = layer };
         var box = shape.AddComponent<BoxCollider>();
         box.Size = size;
         box.Center = new Vector3(0, size.Y / 2f, 0);
+    }
+
+    // A look among the children alone: a path look-up splits its path into a new array each time.
+    private static bool HasShape(Transform owner)
+    {
+        for (var i = 0; i < owner.ChildCount; i++)
+            if (owner.GetChild(i).Owner.Name == ShapeName)
+                return true;
+        return false;
     }
 }

@@ -19,8 +19,15 @@ public sealed class CanvasSystem
     private readonly WorldCanvasBatcher batcher = new();
     private readonly LayoutSystem layout;
     private readonly Action updateRootRects;
+    // The order's arrays are kept and refilled (a map whose plates come and go rebuilds it most frames);
+    // only their first counts hold canvases.
     private Canvas[] roots = [];
+    private int rootCount;
     private Canvas[] drawOrder = [];
+    private int drawCount;
+    private readonly OrderView drawOrderView;
+    // Walks over the arrays in progress: a rebuild during one makes new arrays, so the walk is not upset.
+    private int walks;
     private readonly List<Canvas> scratchSeparate = [];
     private readonly List<Canvas> scratchRoots = [];
     private bool orderDirty;
@@ -31,6 +38,7 @@ public sealed class CanvasSystem
         this.host = host;
         layout = LayoutSystem.For(host);
         updateRootRects = UpdateRootRects;
+        drawOrderView = new OrderView(this);
         SortingLayers.Changed += MarkOrderDirty;
         host.Subscribe(Phase.Render, Render);
     }
@@ -49,7 +57,7 @@ public sealed class CanvasSystem
         get
         {
             EnsureOrder();
-            return drawOrder;
+            return drawOrderView;
         }
     }
 
@@ -61,11 +69,21 @@ public sealed class CanvasSystem
     {
         EnsureOrder();
         int width = host.Screen.Width, height = host.Screen.Height;
-        foreach (var canvas in roots)
+        var (rootArray, count) = (roots, rootCount);
+        walks++;
+        try
         {
-            if (!canvas.IsActiveAndEnabled) continue;
-            if (canvas.RenderMode == RenderMode.WorldSpace) canvas.PlaceInView();
-            else canvas.FitToScreen(width, height);
+            for (var i = 0; i < count; i++)
+            {
+                var canvas = rootArray[i];
+                if (!canvas.IsActiveAndEnabled) continue;
+                if (canvas.RenderMode == RenderMode.WorldSpace) canvas.PlaceInView();
+                else canvas.FitToScreen(width, height);
+            }
+        }
+        finally
+        {
+            walks--;
         }
         SortWorldCanvases();
         UpdateRootRects();
@@ -88,27 +106,45 @@ public sealed class CanvasSystem
 
     private void UpdateRootRects()
     {
-        foreach (var canvas in roots)
-            if (canvas.IsActiveAndEnabled) canvas.RectTransform.UpdateLayout();
+        var (rootArray, count) = (roots, rootCount);
+        walks++;
+        try
+        {
+            for (var i = 0; i < count; i++)
+                if (rootArray[i].IsActiveAndEnabled) rootArray[i].RectTransform.UpdateLayout();
+        }
+        finally
+        {
+            walks--;
+        }
     }
 
     private void Render()
     {
         if (enabled.Count == 0 || host.Screen.Width <= 0 || host.Screen.Height <= 0) return;
         LayOut();
-        cover.Update(drawOrder, worldCount, host.Time.UnscaledDeltaTime, new Maths.RectF(0, 0, host.Screen.Width, host.Screen.Height));
+        var (order, count, world) = (drawOrder, drawCount, worldCount);
+        cover.Update(order.AsSpan(0, count), world, host.Time.UnscaledDeltaTime, new Maths.RectF(0, 0, host.Screen.Width, host.Screen.Height));
         var list = host.DrawList;
         batcher.Begin();
-        for (var i = 0; i < drawOrder.Length; i++)
+        walks++;
+        try
         {
-            if (i == worldCount) batcher.Arrange(list.CommandList);
-            var canvas = drawOrder[i];
-            if (!(canvas.IsActiveAndEnabled && canvas.IsInView && canvas.CoverAlpha > 0f)) continue;
-            var start = list.Count;
-            drawer.Draw(canvas, list, host.Backend.TextMeasurer, host.Screen.Height);
-            if (i < worldCount) batcher.Add(start, list.Count);
+            for (var i = 0; i < count; i++)
+            {
+                if (i == world) batcher.Arrange(list.CommandList);
+                var canvas = order[i];
+                if (!(canvas.IsActiveAndEnabled && canvas.IsInView && canvas.CoverAlpha > 0f)) continue;
+                var start = list.Count;
+                drawer.Draw(canvas, list, host.Backend.TextMeasurer, host.Screen.Height);
+                if (i < world) batcher.Add(start, list.Count);
+            }
         }
-        if (worldCount == drawOrder.Length) batcher.Arrange(list.CommandList);
+        finally
+        {
+            walks--;
+        }
+        if (world == count) batcher.Arrange(list.CommandList);
     }
 
     /// <summary>Whether the world-space canvases' commands are ordered into batches (see <see cref="WorldCanvasBatcher"/>); on unless measuring.</summary>
@@ -118,7 +154,8 @@ public sealed class CanvasSystem
         set => batcher.Enabled = value;
     }
 
-    // Arrays are rebuilt rather than edited, so a canvas enabled by a layout hook cannot upset a walk.
+    // The arrays are refilled in place unless a walk over them is in progress (a canvas enabled by a
+    // layout hook): then they are made anew, so that walk goes on over the order it started with.
     private void EnsureOrder()
     {
         if (!orderDirty) return;
@@ -136,19 +173,31 @@ public sealed class CanvasSystem
             if (canvas.DrawsSeparately) separate.Add(canvas);
         }
         separate.Sort(CanvasOrder.Instance);
-        roots = [.. rootList];
+        // What is left past a refilled array's count would keep disabled canvases alive.
+        var rootArray = Room(roots, rootList.Count);
+        rootList.CopyTo(rootArray);
+        if (rootArray == roots) Array.Clear(rootArray, rootList.Count, rootCount - Math.Min(rootCount, rootList.Count));
+        (roots, rootCount) = (rootArray, rootList.Count);
         // World-space canvases draw over the 3D pass and under every overlay canvas.
         var world = 0;
         foreach (var canvas in separate)
             if (IsWorldSpace(canvas)) world++;
-        var order = separate.Count == 0 ? [] : new Canvas[separate.Count];
+        var order = Room(drawOrder, separate.Count);
         var (nextWorld, nextOverlay) = (0, world);
         foreach (var canvas in separate)
             order[IsWorldSpace(canvas) ? nextWorld++ : nextOverlay++] = canvas;
-        drawOrder = order;
+        if (order == drawOrder) Array.Clear(order, separate.Count, drawCount - Math.Min(drawCount, separate.Count));
+        (drawOrder, drawCount) = (order, separate.Count);
         worldCount = world;
         rootList.Clear();
         separate.Clear();
+    }
+
+    // The array to fill: the kept one when no walk is on and it has room, else a new one with room to grow.
+    private Canvas[] Room(Canvas[] kept, int count)
+    {
+        if (walks == 0 && kept.Length >= count) return kept;
+        return count == 0 ? [] : new Canvas[walks == 0 ? Math.Max(count, kept.Length * 2) : count];
     }
 
     private static bool IsWorldSpace(Canvas canvas) => canvas.RenderMode == RenderMode.WorldSpace && canvas.IsRootCanvas;
@@ -167,5 +216,22 @@ public sealed class CanvasSystem
             }
             drawOrder[j + 1] = canvas;
         }
+    }
+
+    /// <summary>The canvases of the draw order, read in place.</summary>
+    private sealed class OrderView(CanvasSystem system) : IReadOnlyList<Canvas>
+    {
+        public Canvas this[int index] =>
+            (uint)index < (uint)system.drawCount ? system.drawOrder[index] : throw new ArgumentOutOfRangeException(nameof(index));
+
+        public int Count => system.drawCount;
+
+        public IEnumerator<Canvas> GetEnumerator()
+        {
+            var (order, count) = (system.drawOrder, system.drawCount);
+            for (var i = 0; i < count; i++) yield return order[i];
+        }
+
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
     }
 }

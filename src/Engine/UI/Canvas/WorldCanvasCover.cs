@@ -24,7 +24,7 @@ internal sealed class WorldCanvasCover
     private readonly List<(RectF Rect, object Group)> shown = [];
     private readonly List<Canvas> yielding = [];
 
-    public void Update(Canvas[] drawOrder, int worldCount, float deltaTime, RectF screen)
+    public void Update(ReadOnlySpan<Canvas> drawOrder, int worldCount, float deltaTime, RectF screen)
     {
         if (!AnyGivesWay(drawOrder, worldCount)) return;
         screen = new RectF(screen.X + EdgeMargin, screen.Y + EdgeMargin, screen.Width - 2 * EdgeMargin, screen.Height - 2 * EdgeMargin);
@@ -71,7 +71,7 @@ internal sealed class WorldCanvasCover
     private static float Shift(float min, float max, float from, float to) =>
         max - min > to - from ? 0f : min < from ? from - min : max > to ? to - max : 0f;
 
-    private static bool AnyGivesWay(Canvas[] drawOrder, int worldCount)
+    private static bool AnyGivesWay(ReadOnlySpan<Canvas> drawOrder, int worldCount)
     {
         for (var i = 0; i < worldCount; i++)
             if (drawOrder[i].GivesWay) return true;
