@@ -59,6 +59,7 @@ public sealed class HeroPanelResetPurchaseContainer : Behaviour
         if (held)
         {
             buyButtonAndCostHolder?.SetActive(false);
+            useButton?.Owner.Parent?.SetActive(true);
             useButton?.Owner.SetActive(true);
             useButton?.SetButtonType(ButtonType.Default);
         }
@@ -66,6 +67,8 @@ public sealed class HeroPanelResetPurchaseContainer : Behaviour
         {
             buyButtonAndCostHolder?.SetActive(true);
             useButton?.Owner.SetActive(false);
+            // Its row goes too, so the price sits at the foot of the popup.
+            useButton?.Owner.Parent?.SetActive(false);
             buyButton?.SetButtonType(ButtonType.Default);
             buyButton?.Button?.OnClick.AddListener(Affordable ? BuyOnClick : OnBuyGloomore);
         }
