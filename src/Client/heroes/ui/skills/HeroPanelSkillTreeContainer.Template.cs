@@ -43,8 +43,8 @@ public sealed partial class HeroPanelSkillTreeContainer
         var plate = BuildUi.Card("Header", root, PanelStyle.Row);
         var row = BuildUi.Row("Points", plate, 120, 20);
         var icons = BuildUi.Box("Tree Icon", row, 110, 110);
-        tree.championIconImage = TreeIcon(icons, "Champion Icon", ThemeColors.Gold, "champion_skill_rituals_1");
-        tree.vanquishIconImage = TreeIcon(icons, "Vanquish Icon", ThemeColors.Danger, "champion_skill_champion_vanquish_damage_1");
+        tree.championIconImage = TreeIcon(icons, "Champion Icon", ThemeColors.Gold, HeroUtils.GetChampionSkillSpriteName(HeroSkillType.Rituals1));
+        tree.vanquishIconImage = TreeIcon(icons, "Vanquish Icon", ThemeColors.Danger, HeroUtils.GetChampionSkillSpriteName(HeroSkillTypeConverter.Get("champion_vanquish_damage_1")));
         tree.skillPointsLabel = BuildUi.Text(row, "Skill Points", ThemeMetrics.BodySize + 4);
         tree.skillPointsLabel.RichText = true;
         BuildUi.Size(tree.skillPointsLabel.Owner, -1, 110, 1);
@@ -71,10 +71,14 @@ public sealed partial class HeroPanelSkillTreeContainer
     {
         var columns = HeroSkillTreeLayouts.Of(category);
         var rows = columns.Max(c => c.Length);
-        var panel = UiFactory.Create("Skill Panel", root);
-        var element = panel.AddComponent<LayoutElement>();
+        var holder = UiFactory.Create("Skill Panel", root);
+        var element = holder.AddComponent<LayoutElement>();
         (element.PreferredWidth, element.PreferredHeight) = (Width, TopPadding + rows * RowHeight);
-        panel.RectTransform!.SizeDelta = new Vector2(Width, element.PreferredHeight);
+        // The grid keeps its width and stays in the middle however wide the window lays the tree out.
+        var panel = UiFactory.Create("Skill Grid", holder);
+        var rect = panel.RectTransform!;
+        (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1));
+        (rect.AnchoredPosition, rect.SizeDelta) = (Vector2.Zero, new Vector2(Width, element.PreferredHeight));
         for (var c = 0; c < columns.Count; c++)
         {
             Lane(panel, ColumnX(c, columns.Count), rows);
@@ -104,7 +108,7 @@ public sealed partial class HeroPanelSkillTreeContainer
         (line.Color, line.RaycastTarget) = (ThemeColors.Border, false);
         var link = line.Owner.AddComponent<ResearchLinkComponent>();
         link.activeLink = Look(line.Owner, "Active", ThemeColors.Gold, LineWidth * 1.2f);
-        link.inactiveLink = Look(line.Owner, "Inactive", ThemeColors.Backdrop, LineWidth * 0.6f);
+        link.inactiveLink = Look(line.Owner, "Inactive", ThemeColors.Backdrop, LineWidth * 2);
         link.SetActive();
         return line;
     }

@@ -47,7 +47,7 @@ public sealed partial class HeroSkillButtonComponent
         skill.tick.Owner.SetActive(false);
         var add = BuildUi.Button(root, "Add", ButtonSkins.Primary, Corner, Corner);
         add.SetText("+");
-        RectPlace.TopLeft(add.Owner.RectTransform!, PlateX - 14, -10, Corner, Corner);
+        RectPlace.TopLeft(add.Owner.Parent!.RectTransform!, PlateX - 14, -10, Corner, Corner);
         add.Button!.Interactable = false;
         add.Button.Transition = SelectableTransition.None;
         if (add.Image is { } face)
