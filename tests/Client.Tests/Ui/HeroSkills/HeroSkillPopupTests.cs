@@ -249,4 +249,18 @@ public sealed class HeroSkillPopupTests : IDisposable
         world.Frames(30);
         Assert.False(ActivityManager.IsCurrentPanelActive(window));
     }
+
+    [Fact]
+    public void A_level_gained_shows_the_level_up_screen_once_no_window_is_open()
+    {
+        world.Load(Record(LevelFourXp));
+        var hero = Data.Player.GetCurrentHero()!;
+
+        HeroUtils.OnLevelUp(hero, 4, 5);
+        world.Frames(2);
+
+        var panel = (HeroLevelUpPanel)Registry.GetHeroLevelUpWindow()!.GetContentPanel()!;
+        Assert.True(panel.Owner.ActiveInHierarchy);
+        Assert.Equal(("5", "Vorn", "+1350"), (panel.levelLabel!.Text, panel.heroNameLabel!.Text, panel.powerValue!.Text));
+    }
 }
