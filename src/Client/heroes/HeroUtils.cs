@@ -199,9 +199,30 @@ public static class HeroUtils
         return level;
     }
 
-    /// <summary>The level-up callback of every experience change: the player's level-up counter follows the levels gained.</summary>
-    public static void OnLevelUp(Hero? hero, int oldLevel, int newLevel) =>
+    public const string SuppressedLevelUp = "Suppressed hero level up during tutorial";
+
+    /// <summary>
+    /// The level-up callback of every experience change: the player's level-up counter follows the levels
+    /// gained, and the level-up screen waits its turn behind any open activity (none during a tutorial).
+    /// </summary>
+    public static void OnLevelUp(Hero? hero, int oldLevel, int newLevel)
+    {
         Player.GetCurrentPlayer()?.AdjustCounter(HeroLevelUpsCounter, newLevel - oldLevel);
+        if (hero == null)
+            return;
+        Korvath.UI.ActivityQueue.ShowActivityQueued(() =>
+        {
+            if (Korvath.Tutorials.TutorialController.IsTutorialActive())
+            {
+                LogUtils.LogWarning(SuppressedLevelUp);
+                return false;
+            }
+            if (Korvath.UI.Windows.Instance?.GetHeroLevelUpWindow(oldLevel, newLevel, hero.Icon, hero.Name) is not { } window)
+                return false;
+            Pellmoor.ClientEngine.Activity.ActivityManager.Show(window, true);
+            return true;
+        });
+    }
 
     /// <summary>The icon of a skill: its member name in lower-case words, with the exceptions the icon sheet names.</summary>
     public static string GetChampionSkillSpriteName(HeroSkillType skillType)

@@ -56,7 +56,7 @@ public sealed class SampleIconTests(SampleDataServerFixture fixture) : IDisposab
         foreach (var subtype in Subtypes("objective").Concat(Subtypes("mission")))
             Ask("quest", subtype, (found, notFound) => SpriteResourceManager.GetChapterSprite(IconSpriteNames.SubtypeIconName(subtype), found, notFound));
         foreach (var subtype in Subtypes("hero_skill"))
-            Ask("skill", subtype, (found, notFound) => SpriteResourceManager.GetChampionSkillSprite(subtype, found, notFound));
+            Ask("skill", subtype, (found, notFound) => SpriteResourceManager.GetChampionSkillSprite(HeroUtils.GetChampionSkillSpriteName(HeroSkillTypeConverter.Get(subtype)), found, notFound));
         foreach (var subtype in Subtypes("carrier"))
             foreach (var square in new[] { true, false })
                 SpriteResourceManager.GetCarrierSprite(subtype, square, (_, s) => answers["carrier " + subtype + " " + square] = s);
