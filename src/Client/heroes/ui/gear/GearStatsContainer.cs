@@ -227,7 +227,7 @@ public static class GearStatsTemplates
         line.statName.Color = ThemeColors.Text;
         BuildUi.Size(line.statName.Owner, -1, LineHeight, 1);
         line.currentStatValue = BuildUi.Text(row, "Current Value", ThemeMetrics.BodySize, TextAlignment.MiddleRight);
-        line.currentStatValue.Color = ThemeColors.TextMuted;
+        (line.currentStatValue.Text, line.currentStatValue.Color) = ("-", ThemeColors.TextMuted);
         BuildUi.Size(line.currentStatValue.Owner, 130, LineHeight);
         line.currentStatValue.Owner.SetActive(false);
         var arrow = BuildUi.Text(row, "Increase Arrow", ThemeMetrics.BodySize, TextAlignment.MiddleCenter);
