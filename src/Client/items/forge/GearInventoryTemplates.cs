@@ -101,11 +101,12 @@ internal static class GearInventoryTemplates
 
     private static SceneObject Equipped(SceneObject title)
     {
-        var mark = BuildUi.Box("Equipped", title, 180, 44);
-        var back = ThemeWidgets.Badge(mark, BadgeShape.Square, ThemeColors.Success, 180);
-        UiFactory.Stretch(back.RectTransform);
+        var mark = BuildUi.Box("Equipped", title, 190, 48);
+        // A pill that stretches to the caption's box, not a square badge scaled down into it.
+        var back = mark.AddComponent<Image>();
+        (back.Sprite, back.Type, back.Color, back.RaycastTarget) = (ThemeSprites.BadgeSquare, Korvath.Engine.Rendering.ImageMode.Sliced, ThemeColors.Success, false);
         var text = UiFactory.Label(mark, string.Empty, ThemeMetrics.SmallSize - 6);
-        (text.Font, text.Color) = (ThemeFonts.Body.Bold, ThemeColors.Text);
+        (text.Font, text.Color) = (ThemeFonts.Body.Bold, ThemeColors.TextDark);
         UiFactory.Stretch(text.RectTransform);
         ScriptCaption.Attach(text, equippedText);
         mark.SetActive(false);

@@ -9,8 +9,8 @@ namespace Korvath.UI.Panels;
 
 public sealed partial class HeroMainPanelEquipmentContainer
 {
-    public const float SlotSize = 150f;
-    private const float SlotGap = 26f;
+    public const float SlotSize = 176f;
+    private const float SlotGap = 28f;
     private const float SideInset = 24f;
     private const float TopInset = 150f;
 
