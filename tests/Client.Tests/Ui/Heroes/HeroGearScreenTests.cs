@@ -166,6 +166,30 @@ public sealed class HeroGearScreenTests : IDisposable
     }
 
     [Fact]
+    public void On_the_forge_s_gear_page_the_tapped_card_takes_the_worn_piece_and_the_rest_of_its_stack_stays_spare()
+    {
+        var player = Load([Item(Leper, 1, 1)], [Item(Scintillating, 2, 2)]);
+        var panel = screens.OpenStructure(screens.Structure("daemonicforge"));
+        var forge = (StructureDaemonicForgeContainer)panel.upgradeState!.DetailContainer!;
+        screens.Windows.Tap(forge.gearInventoryTab!.tab!.button!.Owner);
+        screens.Windows.Step(2);
+        var gear = Assert.Single(forge.Components).GetComponent<GearInventoryContainer>()!;
+        var tapped = gear.Cards[1];
+
+        screens.Windows.Tap(tapped.equipButton!.Owner);
+        Frames();
+
+        var worn = Assert.Single(player.GetHero()!.GetEquippedItems());
+        Assert.Equal((Scintillating, 2), (worn.subtype, worn.Level));
+        var cards = forge.content!.Owner.GetComponentsInChildren<GearItemComponent>().OrderBy(card => card.Transform.SiblingIndex).ToList();
+        Assert.Equal([(Scintillating, true), (Leper, false), (Scintillating, false)], cards.Select(card => (card.Gear!.subtype!, card.ShowsEquipped)));
+        Assert.Same(tapped, cards[0]);
+        Assert.Same(worn, tapped.Gear);
+        Assert.Same(player.Inventory.Get(Leper, 1), cards[1].Gear);
+        Assert.IsType<UpgradeStructurePanel>(screens.TopWindow()!.GetContentPanel());
+    }
+
+    [Fact]
     public void The_champion_dying_closes_the_equip_window()
     {
         var player = Load([Item(Leper, 1, 1)], []);
