@@ -92,6 +92,12 @@ public sealed class GearItemComponent : Behaviour
         var slot = gear.Slot == null ? null : wearer.GetEquipSlot(gear.Slot.subtype);
         if (slot == null || wearer.GetEquipCount(slot) >= slot.Quantity)
         {
+            // A piece the champion is too low for would be refused after the worn one came off, leaving the slot bare.
+            if (gear.RequiredLevel > 0 && wearer.GetLevel() < gear.RequiredLevel)
+            {
+                LogUtils.Log("execute equip item failed");
+                return;
+            }
             if (wearer.GetEquippedItem(slot) is not { } worn || !new UnequipItemTask(worn).Execute())
                 return;
             new EquipItemTask(gear, ActionLocation.HeroEquip).Execute();

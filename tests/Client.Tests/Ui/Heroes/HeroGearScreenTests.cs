@@ -147,6 +147,16 @@ public sealed class HeroGearScreenTests : IDisposable
         Assert.Empty(player.GetHero()!.GetEquippedItems());
         Assert.Equal(1, player.Inventory.Quantity(Brass));
         Assert.Equal([(Brass, 1, false)], Shown(panel));
+
+        // Into a full slot: the worn piece stays on rather than coming off for a piece that cannot go on.
+        player.GetHero()!.EquipItem(Data.Item.Create(Leper, 1, 1)!);
+        panel.PopulatePanel();
+        screens.Windows.Step(2);
+        screens.Windows.Tap(panel.Cards[1].equipButton!.Owner);
+        Frames();
+
+        Assert.Equal([Leper], player.GetHero()!.GetEquippedItems().Select(item => item.subtype));
+        Assert.Equal([(Leper, 1, true), (Brass, 1, false)], Shown(panel));
         Assert.Contains(screens.Log.Entries, line => line.Contains("execute equip item failed", StringComparison.Ordinal));
     }
 
