@@ -19,6 +19,8 @@ public static class GearUtils
     private static readonly string[] raritySlotNames =
         ["equip_base_core", "equip_base_uncommon", "equip_base_rare", "equip_base_epic", "equip_base_legendary"];
 
+    private static readonly string[] slotSubtypes = ["hero_slot1", "hero_slot2", "hero_slot3", "hero_slot4", "hero_slot5", "hero_slot6"];
+
     private static readonly ItemType[] eventGearItems =
     [
         ItemType.ChampionEquipmentCuirassOfDestiny, ItemType.ChampionEquipmentCrownOfEverlastingConquest,
@@ -32,6 +34,34 @@ public static class GearUtils
     /// <summary>The category's name; an unknown category reads as the helmet.</summary>
     public static string GetGearSlotText(GearCategoryType category) =>
         LanguageTexts.Script(slotTextKeys[IsSlotCategory(category) ? (int)category : 0]);
+
+    /// <summary>The place of a hero slot on the champion's screens (0 helmet to 5 relic).</summary>
+    public static int GetSlotPosition(string? slotSubtype)
+    {
+        var index = Array.IndexOf(slotSubtypes, slotSubtype);
+        return index >= 0 ? index : throw new ArgumentException("Slot subtype [" + slotSubtype + "] is not in range", nameof(slotSubtype));
+    }
+
+    /// <summary>The category a hero slot holds; anything but the first five slots reads as the relic.</summary>
+    public static GearCategoryType GetGearCategory(string? slotSubtype)
+    {
+        var index = Array.IndexOf(slotSubtypes, slotSubtype);
+        return index is >= 0 and < 5 ? (GearCategoryType)index : GearCategoryType.Relic;
+    }
+
+    public static GearCategoryType GetGearCategory(Item? item) => GetGearCategory(item?.Slot?.subtype);
+
+    /// <summary>
+    /// Gear rarest first by the rarity its level gives it, as its frame and rarity text show it; pieces of one
+    /// rarity keep their order. (An item's own rarity field is the same for every level of a gear.)
+    /// </summary>
+    public static List<Item> SortByGearRarity(List<Item> gear)
+    {
+        var sorted = gear.OrderByDescending(item => item.Level).ToList();
+        gear.Clear();
+        gear.AddRange(sorted);
+        return gear;
+    }
 
     /// <summary>The rarity name of a gear level (1 core to 5 legendary); null outside them.</summary>
     public static string? GetGearRarity(int gearLevel) =>

@@ -85,7 +85,7 @@ public sealed class GearInventoryContainer : Behaviour
 
     private static List<Item> Candidates()
     {
-        var candidates = Inventory.SortItemsByRarity([.. Player.GetCurrentPlayer()?.Inventory.GetItems() ?? []]);
+        var candidates = GearUtils.SortByGearRarity([.. Player.GetCurrentPlayer()?.Inventory.GetItems() ?? []]);
         if (CurrentHero() is { } hero)
             candidates.InsertRange(0, hero.GetEquippedItems());
         return candidates;

@@ -10,6 +10,8 @@ internal static class GearInventoryTemplates
     public const string equippedText = "equipped_text";
     public const string dismantleText = "dismantle_text";
     public const string upgradeText = "upgrade_structure_button_text";
+    public const string equipText = "equip_text";
+    public const string unequipText = "unequip_text";
     private const float TabWidth = 158f;
     private const float TabHeight = 132f;
     private const float PictureSize = 180f;
@@ -59,7 +61,7 @@ internal static class GearInventoryTemplates
     }
 
     // A row card: the picture at the left; name, rarity, stats and the actions at the right.
-    private static GearItemComponent Card(SceneObject holder)
+    internal static GearItemComponent Card(SceneObject holder)
     {
         var card = BuildUi.Card("Gear Card", holder, PanelStyle.Row);
         var gear = card.AddComponent<GearItemComponent>();
@@ -77,9 +79,12 @@ internal static class GearInventoryTemplates
         BuildUi.Size(gear.gearRarity.Owner, -1, 40);
         gear.statsTransform = BuildUi.Column("Stats", details, 2).Transform;
         gear.statTemplate = StatLine(holder);
-        var actions = BuildUi.Row("Actions", details, 88, 16, ChildAlignment.MiddleRight);
-        gear.dismantleButton = ScriptCaption.Attach(BuildUi.Button(actions, "Dismantle", ButtonSkins.Danger, 240, 80), dismantleText);
-        gear.upgradeButton = ScriptCaption.Attach(BuildUi.Button(actions, "Upgrade", ButtonSkins.Primary, 240, 80), upgradeText);
+        gear.divider = BuildUi.Divider(details).Owner;
+        var actions = BuildUi.Row("Actions", details, 80, 12, ChildAlignment.MiddleRight);
+        gear.dismantleButton = ScriptCaption.Attach(BuildUi.Button(actions, "Dismantle", ButtonSkins.Danger, 200, 80), dismantleText);
+        gear.upgradeButton = ScriptCaption.Attach(BuildUi.Button(actions, "Upgrade", ButtonSkins.Secondary, 200, 80), upgradeText);
+        gear.unequipButton = ScriptCaption.Attach(BuildUi.Button(actions, "Unequip", ButtonSkins.Secondary, 200, 80), unequipText);
+        gear.equipButton = ScriptCaption.Attach(BuildUi.Button(actions, "Equip", ButtonSkins.Primary, 200, 80), equipText);
         card.SetActive(false);
         return gear;
     }
@@ -96,11 +101,12 @@ internal static class GearInventoryTemplates
 
     private static SceneObject Equipped(SceneObject title)
     {
-        var mark = BuildUi.Box("Equipped", title, 180, 44);
-        var back = ThemeWidgets.Badge(mark, BadgeShape.Square, ThemeColors.Success, 180);
-        UiFactory.Stretch(back.RectTransform);
+        var mark = BuildUi.Box("Equipped", title, 190, 48);
+        // A pill that stretches to the caption's box, not a square badge scaled down into it.
+        var back = mark.AddComponent<Image>();
+        (back.Sprite, back.Type, back.Color, back.RaycastTarget) = (ThemeSprites.BadgeSquare, Korvath.Engine.Rendering.ImageMode.Sliced, ThemeColors.Success, false);
         var text = UiFactory.Label(mark, string.Empty, ThemeMetrics.SmallSize - 6);
-        (text.Font, text.Color) = (ThemeFonts.Body.Bold, ThemeColors.Text);
+        (text.Font, text.Color) = (ThemeFonts.Body.Bold, ThemeColors.TextDark);
         UiFactory.Stretch(text.RectTransform);
         ScriptCaption.Attach(text, equippedText);
         mark.SetActive(false);

@@ -2,12 +2,15 @@ using Korvath.Text.Language;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.UI;
+using Korvath.Events;
+using Pellmoor.ClientEngine.Activity;
+using Pellmoor.ClientFramework.Log;
 
 namespace Korvath.UI.Panels;
 
 /// <summary>
 /// One piece of gear on the gear page: its picture in its rarity frame, name, rarity, the stats of its level,
-/// an equipped mark, and the upgrade and dismantle actions of the crafting windows.
+/// an equipped mark, the equip and unequip actions, and the upgrade and dismantle actions of the crafting windows.
 /// </summary>
 public sealed class GearItemComponent : Behaviour
 {
@@ -21,13 +24,23 @@ public sealed class GearItemComponent : Behaviour
     public GearStatComponent? statTemplate;
     public FlexibleUIButton? upgradeButton;
     public FlexibleUIButton? dismantleButton;
+    public FlexibleUIButton? equipButton;
+    public FlexibleUIButton? unequipButton;
+    public SceneObject? divider;
 
     private Item? gear;
     private Hero? hero;
+    private PlayerEvents? bus;
 
     public Item? Gear => gear;
 
     public bool ShowsEquipped => equippedText is { ActiveSelf: true };
+
+    public bool ShowsEquip => Holder(equipButton) is { ActiveSelf: true };
+
+    public bool ShowsUnequip => Holder(unequipButton) is { ActiveSelf: true };
+
+    public bool ShowsUpgrade => Holder(upgradeButton) is { ActiveSelf: true };
 
     public void Init(Item gearItem)
     {
@@ -65,23 +78,115 @@ public sealed class GearItemComponent : Behaviour
             ForgeWindows.ShowDismantle(gear);
     }
 
-    private void SetButtons()
+    public void OnUnequipClick()
     {
-        upgradeButton?.Button?.OnClick.RemoveAllListeners();
-        dismantleButton?.Button?.OnClick.RemoveAllListeners();
-        var worn = hero!.GetEquippedItems().Contains(gear!);
-        if (Player.GetCurrentPlayer()?.IsHeroCaptured() == true && worn)
+        if (gear != null && !new UnequipItemTask(gear).Execute())
+            LogUtils.Log("execute failed unequip");
+    }
+
+    /// <summary>Into a full slot the worn piece comes off first; when that is refused nothing is put on.</summary>
+    public void OnEquipClick()
+    {
+        if (gear == null || Player.GetCurrentPlayer()?.GetHero() is not { } wearer)
+            return;
+        var slot = gear.Slot == null ? null : wearer.GetEquipSlot(gear.Slot.subtype);
+        if (slot == null || wearer.GetEquipCount(slot) >= slot.Quantity)
         {
-            upgradeButton?.SetButtonType(ButtonType.Disabled);
-            dismantleButton?.SetButtonType(ButtonType.Disabled);
+            // A piece the champion is too low for would be refused after the worn one came off, leaving the slot bare.
+            if (gear.RequiredLevel > 0 && wearer.GetLevel() < gear.RequiredLevel)
+            {
+                LogUtils.Log("execute equip item failed");
+                return;
+            }
+            if (wearer.GetEquippedItem(slot) is not { } worn || !new UnequipItemTask(worn).Execute())
+                return;
+            new EquipItemTask(gear, ActionLocation.HeroEquip).Execute();
+            return;
+        }
+        if (!new EquipItemTask(gear, ActionLocation.HeroEquip).Execute())
+            LogUtils.Log("execute equip item failed");
+    }
+
+    public void SetButtons()
+    {
+        foreach (var button in new[] { upgradeButton, dismantleButton, unequipButton, equipButton })
+            button?.Button?.OnClick.RemoveAllListeners();
+        var worn = IsWorn();
+        if (Player.GetCurrentPlayer()?.IsHeroCaptured() == true)
+        {
+            if (worn)
+            {
+                upgradeButton?.SetButtonType(ButtonType.Disabled);
+                unequipButton?.SetButtonType(ButtonType.Disabled);
+                dismantleButton?.SetButtonType(ButtonType.Disabled);
+            }
+            else
+                equipButton?.SetButtonType(ButtonType.Disabled);
         }
         if (gear!.Level < gear.GetMaxLevel())
             upgradeButton?.Button?.OnClick.AddListener(OnUpgradeClick);
         else
-            (upgradeButton?.Transform.Parent?.Owner ?? upgradeButton?.Owner)?.SetActive(false);
+            Holder(upgradeButton)?.SetActive(false);
         dismantleButton?.Button?.OnClick.AddListener(OnDismantleClick);
-        equippedText?.SetActive(worn);
+        unequipButton?.Button?.OnClick.AddListener(OnUnequipClick);
+        equipButton?.Button?.OnClick.AddListener(OnEquipClick);
+        SetGear();
     }
+
+    public void SetGear()
+    {
+        var worn = IsWorn();
+        equippedText?.SetActive(worn);
+        Holder(unequipButton)?.SetActive(worn);
+        divider?.SetActive(!worn);
+        Holder(equipButton)?.SetActive(!worn);
+    }
+
+    protected override void OnEnabled()
+    {
+        bus = PlayerEvents.Get();
+        if (bus != null)
+            bus.HeroEquipEvent += OnHeroEquipEvent;
+    }
+
+    protected override void OnDisabled() => StopListening();
+
+    protected override void OnDestroyed() => StopListening();
+
+    private void StopListening()
+    {
+        if (bus != null)
+            bus.HeroEquipEvent -= OnHeroEquipEvent;
+        bus = null;
+    }
+
+    // Both swaps name the piece this card showed as the event's earlier item and the one now in its place as
+    // the later: the stack the worn piece went back to, or the new piece on the hero.
+    private void OnHeroEquipEvent(object? sender, EventArgs args)
+    {
+        if (IsDestroyed || hero == null || args is not HeroEquipEventArgs change || !ReferenceEquals(gear, change.GetPreviouslyEquippedItem()))
+            return;
+        if (change.EventType == HeroEquipEventArgs.HeroEquipEventType.Unequip)
+        {
+            gear = change.GetEquippedItem() ?? gear;
+            SetButtons();
+        }
+        else if (change.EventType == HeroEquipEventArgs.HeroEquipEventType.Equip && change.GetEquippedItem() is { } put)
+        {
+            // Cards of the rest of a stack keep showing the stack; only the first card of it takes the worn piece.
+            if (IsWorn() || SceneObject.FindAll<GearItemComponent>().Any(card => !card.IsDestroyed && ReferenceEquals(card.gear, put)))
+                return;
+            Transform.SetAsFirstSibling();
+            gear = put;
+            SetButtons();
+            HeroEquipReturn.ToMainPanel(put.Slot?.subtype);
+        }
+    }
+
+    // A template's button sits in a holder that keeps its place in the row; the holder is what shows or hides.
+    private static SceneObject? Holder(FlexibleUIButton? button) => button == null ? null : button.Transform.Parent?.Owner ?? button.Owner;
+
+    private bool IsWorn() => hero != null && gear != null && hero.GetEquippedItems().Exists(worn => ReferenceEquals(worn, gear));
 
     private void AddStat(Stat stat)
     {

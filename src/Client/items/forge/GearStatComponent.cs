@@ -29,6 +29,6 @@ public sealed class GearStatComponent : Behaviour
         statvalue.Color = gain && !loss ? ThemeColors.Success : ColorDefines.WarningNegativeColor;
     }
 
-    private static string? StatName(string? subtype) =>
+    internal static string? StatName(string? subtype) =>
         subtype == null ? null : "~stat_" + subtype.ToLower(CultureInfo.InvariantCulture);
 }

@@ -36,7 +36,7 @@ public static class RequirementActions
         }
     }
 
-    private static void GoToStructure(City home, StructureType kind)
+    public static void GoToStructure(City home, StructureType kind)
     {
         if (home.GetHighestLevelStructureByBuildingType(kind) is { } built)
         {
