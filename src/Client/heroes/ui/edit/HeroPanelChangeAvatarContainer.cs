@@ -46,6 +46,7 @@ public sealed partial class HeroPanelChangeAvatarContainer : Behaviour
     public void Init()
     {
         initialised = true;
+        useButton?.Button?.OnClick.AddListener(OnUseClick);
         BuildTiles();
         for (var i = 0; i < avatars.Length; i++)
         {

@@ -45,10 +45,5 @@ public sealed partial class HeroPanelChangeNameContainer
         return block;
     }
 
-    protected override void OnCreated()
-    {
-        if (championNameField?.Placeholder is Label placeholder && placeholder.Text.Length == 0)
-            placeholder.Text = Text.Language.LanguageTexts.Script(placeholderCaption);
-        CostButtons.ShowCurrencyIcon(gloomoreImage, () => IsDestroyed);
-    }
+    protected override void OnCreated() => CostButtons.ShowCurrencyIcon(gloomoreImage, () => IsDestroyed);
 }

@@ -44,8 +44,9 @@ public sealed partial class HeroPanelChangeNameContainer : Behaviour
         Wire(editedHero);
         championNameField!.SetTextWithoutNotify(string.Empty);
         championNameField.Validate();
-        if (hero != null && championNameField.Placeholder is Label placeholder)
-            placeholder.Text = hero.Name ?? string.Empty;
+        // Without a champion the field asks for a name in general.
+        if (championNameField.Placeholder is Label placeholder)
+            placeholder.Text = hero?.Name ?? LanguageTexts.Script(placeholderCaption);
         ButtonUtils.ChangeButtonType(buyButton!, ButtonType.Disabled);
         ButtonUtils.ChangeButtonType(useButton!, ButtonType.Disabled);
         HandleButtons(hero);
