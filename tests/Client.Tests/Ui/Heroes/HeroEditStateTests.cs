@@ -44,7 +44,7 @@ public sealed class HeroEditStateTests : IDisposable
         return state;
     }
 
-    private static bool Shown(FlexibleUIButton button) => button.Owner.ActiveSelf;
+    private static bool Shown(FlexibleUIButton button) => HeroEditWidgets.IsShown(button);
 
     private void Deliver()
     {

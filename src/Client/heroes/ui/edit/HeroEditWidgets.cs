@@ -8,7 +8,7 @@ using Pellmoor.ClientEngine.Data;
 namespace Korvath.UI.Panels;
 
 /// <summary>The pieces the rename and avatar screens share: the framed item socket, the price row, the item art.</summary>
-internal static class HeroEditWidgets
+public static class HeroEditWidgets
 {
     /// <summary>A square socket: the rarity frame, the item's icon inset in it and the owned count at its foot.</summary>
     public static (Image Frame, Image Icon, Label Quantity, Button Button) Socket(SceneObject parent, float size)
@@ -47,6 +47,16 @@ internal static class HeroEditWidgets
         if (icon != null)
             SpriteResourceManager.GetItemSprite(ItemTypeConverter.GetItemSpriteName(type), (_, sprite) => ShowIcon(icon, sprite, gone));
     }
+
+    /// <summary>Shows or hides a skinned button with the box it is laid out in, so a hidden one takes no room.</summary>
+    public static void SetShown(FlexibleUIButton button, bool shown)
+    {
+        button.Owner.SetActive(true);
+        (button.Owner.Parent ?? button.Owner).SetActive(shown);
+    }
+
+    /// <summary>Whether the button and its box are shown.</summary>
+    public static bool IsShown(FlexibleUIButton button) => button.Owner.ActiveSelf && (button.Owner.Parent?.ActiveSelf ?? true);
 
     public static void ShowIcon(Image icon, Sprite? sprite, Func<bool> gone)
     {

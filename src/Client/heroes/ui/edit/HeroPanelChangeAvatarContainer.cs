@@ -192,8 +192,8 @@ public sealed partial class HeroPanelChangeAvatarContainer : Behaviour
 
     private static void Show(FlexibleUIButton shown, ButtonType type, FlexibleUIButton hidden)
     {
-        hidden.Owner.SetActive(false);
-        shown.Owner.SetActive(true);
+        HeroEditWidgets.SetShown(hidden, false);
+        HeroEditWidgets.SetShown(shown, true);
         ButtonUtils.ChangeButtonType(shown, type);
     }
 }

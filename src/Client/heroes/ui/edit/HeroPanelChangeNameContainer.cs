@@ -157,16 +157,16 @@ public sealed partial class HeroPanelChangeNameContainer : Behaviour
         wired = true;
         championNameField!.OnValueChanged.AddListener(_ => HandleButtons(hero));
         championNameField.OnEndEdit.AddListener(_ => HandleButtons(hero));
-        buyButton!.Owner.SetActive(false);
-        useButton!.Owner.SetActive(false);
-        (HandleUseButton(hero) ? useButton : buyButton).Owner.SetActive(true);
-        useButton.Button!.OnClick.AddListener(OnUseClick);
+        HeroEditWidgets.SetShown(buyButton!, false);
+        HeroEditWidgets.SetShown(useButton!, false);
+        HeroEditWidgets.SetShown(HandleUseButton(hero) ? useButton! : buyButton!, true);
+        useButton!.Button!.OnClick.AddListener(OnUseClick);
     }
 
     private static void Show(FlexibleUIButton shown, ButtonType type, FlexibleUIButton hidden)
     {
-        hidden.Owner.SetActive(false);
-        shown.Owner.SetActive(true);
+        HeroEditWidgets.SetShown(hidden, false);
+        HeroEditWidgets.SetShown(shown, true);
         ButtonUtils.ChangeButtonType(shown, type);
     }
 }
