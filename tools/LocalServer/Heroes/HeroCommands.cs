@@ -10,7 +10,7 @@ namespace Korvath.LocalServer.Heroes;
 /// clock, gear taken off, and the hero items (the tree resets, experience, energy, rename and avatar). Each
 /// command checks what the client checked against the payload, so a refusal means the two disagree.
 /// </summary>
-internal sealed class HeroCommands(CityServices city)
+internal sealed partial class HeroCommands(CityServices city)
 {
     public const string SpendPath = "/hero/spend_skill_points";
     public const string RevivePath = "/hero/revive";
@@ -111,11 +111,12 @@ internal sealed class HeroCommands(CityServices city)
         var subtype = context.Parameters.Get("item_subtype");
         if (subtype == null)
             return CityServices.Missing("item_subtype");
+        if (subtype == RenameItem)
+            return RenameAnyHero(context, subtype);
         return book.With(context, (player, hero, structure) => subtype switch
         {
             GeneralReset => Reset(player, hero, subtype, HeroBook.GeneralTree),
             VanquishReset => Reset(player, hero, subtype, HeroBook.VanquishTree),
-            RenameItem => Rename(player, hero, subtype, context.Parameters.Get("hero_name")),
             AvatarItem => ChangeAvatar(player, hero, subtype, context),
             _ when CategoryOf(subtype) == XpCategory => Feed(player, hero, subtype, context, "xp"),
             _ when CategoryOf(subtype) == EnergyCategory => Feed(player, hero, subtype, context, "energy"),
@@ -147,18 +148,6 @@ internal sealed class HeroCommands(CityServices city)
             return CityServices.Refuse("the player holds too few " + subtype);
         var total = Quantities.Add(Json.Long(hero[field]), Quantities.Multiply(amount, quantity));
         hero[field] = field == "energy" ? Math.Min(total, int.MaxValue) : total;
-        return CommandResult.Ok();
-    }
-
-    private static CommandResult Rename(JsonObject player, JsonObject hero, string subtype, string? name)
-    {
-        if (!PlayerNames.IsValidName(name))
-            return CommandResult.Fail(Protocol.ResultCodes.InvalidRequest, "not a hero name");
-        if (PlayerNames.IsFiltered(name!))
-            return CommandResult.Fail(Protocol.ResultCodes.SwearFilterFailure, "name refused by the word filter");
-        if (!HeroBook.TakeItems(player, subtype, 1))
-            return CityServices.Refuse("the player holds no " + subtype);
-        hero["name"] = name;
         return CommandResult.Ok();
     }
 

@@ -88,7 +88,7 @@ public sealed partial class CapturePitHeroComponent : Behaviour
 
     private void ShowActions()
     {
-        var executable = hero!.Level >= HeroExecuteTask.executeLevel;
+        var executable = hero!.Level >= HeroUtils.GetHeroExecuteLevel();
         championExecutionInfo!.SetActive(!executable);
         ButtonUtils.ChangeButtonType(executable ? ButtonType.Default : ButtonType.Disabled, executeButton!);
         releaseNowButton!.Interactable = true;

@@ -21,12 +21,16 @@ public sealed class CapturePitInfoComponent : Behaviour
     {
         numImprisoned!.Text = LanguageTexts.Number(heroesImprisoned);
         BuildUi.Caption(infoButton, infoCaption);
+        // The table marks the home pit's band: without a pit at home it is not offered.
+        infoButton?.Owner.SetActive(HasPit());
     }
+
+    public static bool HasPit() => Korvath.Data.Player.GetCurrentHome()?.GetStructureByBuildingType(StructureType.CapturePit) != null;
 
     public void OnInfoClick()
     {
         PlayerEvents.FireUIEvent(new ButtonClickEventArgs(ButtonSound.Secondary));
-        if (Windows.Instance?.GetCapturePitExecuteRewardWindow() is { } result)
+        if (HasPit() && Windows.Instance?.GetCapturePitExecuteRewardWindow() is { } result)
             ActivityManager.Show(result.window, PanelType.Popup, true);
     }
 

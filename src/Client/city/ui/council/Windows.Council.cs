@@ -1,4 +1,5 @@
 using Korvath.UI.Panels;
+using Korvath.UI.Toasts;
 
 namespace Korvath.UI;
 
@@ -10,8 +11,9 @@ public sealed partial class Windows
     public WindowResult<CapturePitExecuteRewardPanel> GetCapturePitExecuteRewardWindow() =>
         GetWindowResult(KindDetailTemplates.Get().CapturePitExecuteRewards, structureInfoWindowTemplate);
 
-    /// <summary>Renaming a prisoner with a rename item.</summary>
-    public KorvathWindow? GetCapturePitRenameWindow() => UnbuiltScreens.None<KorvathWindow>("Capture pit rename window");
+    /// <summary>Renaming a prisoner with a rename item, in the popup frame, with its content.</summary>
+    public WindowResult<CapturePitRenamePanel> GetCapturePitRenameWindow() =>
+        GetWindowResult(KindDetailTemplates.Get().CapturePitRename, popupWindowTemplate);
 
     /// <summary>The player's warlords.</summary>
     public KorvathWindow? GetWarlordListWindow() => UnbuiltScreens.None<KorvathWindow>("Warlord list window");
@@ -31,6 +33,13 @@ public sealed partial class Windows
     /// <summary>The world map, zoomed to a warband's tile.</summary>
     public KorvathWindow? GetRallyMapView() => UnbuiltScreens.None<KorvathWindow>("World map at a rally's tile");
 
-    /// <summary>The toast area's message after a prisoner was let go.</summary>
-    public KorvathWindow? GetReleasedHeroToast() => UnbuiltScreens.None<KorvathWindow>("Released prisoner toast");
+    /// <summary>The toast area's message after a prisoner was let go, filled with its name; none without a toast area.</summary>
+    public GenericToastPanel? GetReleasedHeroToast(string? heroName)
+    {
+        if (ToastAreaPanel.GetGenericToastInstance() is not { } toast)
+            return null;
+        toast.Init(Text.Language.LanguageTexts.Upper(Text.Language.LanguageTexts.Script(CapturePitHeroComponent.ReleasedToastHeader)),
+            Text.Language.LanguageTexts.Fill(CapturePitHeroComponent.ReleasedToastMessage, heroName), ToastStyle.Success, true);
+        return toast;
+    }
 }

@@ -18,6 +18,7 @@ public sealed class KindDetailTemplates
         WatchtowerTiers = WatchTowerExtendedInfoPanel.CreateTemplate(holder);
         DemolishStructure = DemolishStructureWindow.CreateTemplate(holder);
         CapturePitExecuteRewards = CapturePitExecuteRewardPanel.CreateTemplate(holder);
+        CapturePitRename = CapturePitRenamePanel.CreateTemplate(holder);
         var contents = StructureUIContentResourceManager.Instance;
         contents.kindTemplates[StructureType.WatchTower] = WatchtowerComponent.CreateTemplate(holder);
         contents.kindTemplates[StructureType.Brazenmaws] = BrazenmawStructureComponent.CreateTemplate(holder);
@@ -37,6 +38,8 @@ public sealed class KindDetailTemplates
     public DemolishStructureWindow DemolishStructure { get; }
 
     public CapturePitExecuteRewardPanel CapturePitExecuteRewards { get; }
+
+    public CapturePitRenamePanel CapturePitRename { get; }
 
     public static KindDetailTemplates Get()
     {
