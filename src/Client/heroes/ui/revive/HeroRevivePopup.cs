@@ -258,6 +258,14 @@ public sealed class HeroReviveButtonsComponent : Behaviour
             label.Text = FormatUtils.LargeValueFormat(price);
     }
 
+    // The buttons skin their captions when the popup first shows them, so the prices are styled again after that.
+    protected override void OnStarted()
+    {
+        base.OnStarted();
+        if (HeroMainPanelReviveHero.TimeLeft(hero) > 0)
+            RefreshButtonText();
+    }
+
     protected override void OnDisabled()
     {
         CancelInvoke(nameof(RefreshButtonText));

@@ -144,6 +144,14 @@ public sealed class ItemStoreComponent : Behaviour
         buyButton?.Button?.OnClick.AddListener(OnBuyClick);
     }
 
+    // The buttons skin their captions when first shown, so the price is styled again after that.
+    protected override void OnStarted()
+    {
+        base.OnStarted();
+        if (ItemSubtype != null)
+            Refresh();
+    }
+
     protected override void OnEnabled()
     {
         base.OnEnabled();
