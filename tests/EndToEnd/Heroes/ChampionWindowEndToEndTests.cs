@@ -94,6 +94,27 @@ public sealed class ChampionWindowEndToEndTests(CityServerFixture fixture) : ICl
         Agree(city);
     }
 
+    [Fact]
+    public void A_champion_out_with_a_march_takes_an_experience_item_from_its_window()
+    {
+        using var city = new PlayedCity(fixture, CityClient.Sample(fixture, Korvath.LocalServer.Player.PlayerPayloads.DevelopedPlayer));
+        var hero = city.Player.GetHero()!;
+        Assert.Equal(HeroLocationType.March, city.Player.GetHeroLocation());
+        var xp = hero.Xp;
+        city.Tap("HeroPortrait");
+
+        TapOn(city, Content<HeroMainPanel>().barContainer!.heroExperienceButton!);
+        var row = Content<HeroPanel>().experienceState!.itemList.Select(obj => obj.GetComponent<ItemStoreComponent>()!).Single(found => found.ItemSubtype == "hero_xp_1k");
+        TapOn(city, row.useButton!);
+
+        Assert.Equal(xp + 1000, hero.Xp);
+        city.AssertAgree();
+        var marching = ((JsonArray)city.ServerPlayer["marches"]!).OfType<JsonObject>().Select(march => march["hero"]).OfType<JsonObject>().Single();
+        Assert.Equal((hero.Xp, hero.Energy), ((long)marching["xp"]!, (int)(long)marching["energy"]!));
+        Assert.Equal((long)city.Player.Inventory.Quantity("hero_xp_1k"), ((JsonArray)city.ServerPlayer["items"]!).OfType<JsonObject>().Where(item => (string?)item["subtype"] == "hero_xp_1k").Sum(item => (long)item["quantity"]!));
+        Assert.IsType<HeroPanel>(Shown?.GetContentPanel());
+    }
+
     [Theory]
     [InlineData("Premium", "currency1")]
     [InlineData("Alliance Coins", "currency8")]

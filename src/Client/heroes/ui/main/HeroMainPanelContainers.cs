@@ -26,8 +26,19 @@ public sealed class HeroMainPanelTopContainer : Behaviour
     public void Init(Hero? hero)
     {
         if (heroNameLabel != null)
-            heroNameLabel.Text = hero?.Name ?? LanguageTexts.Script(UnknownKey);
+            heroNameLabel.Text = DisplayName(hero);
         customizeButton?.SetButtonType(Player.GetCurrentPlayer()?.GetHeroLocation() == HeroLocationType.Captured ? ButtonType.Disabled : ButtonType.Default);
+    }
+
+    /// <summary>The champion's name; one never given is its kind's name, a server text.</summary>
+    public static string DisplayName(Hero? hero)
+    {
+        if (hero?.Name is not { Length: > 0 } name)
+            return LanguageTexts.Script(UnknownKey);
+        if (!name.StartsWith('~'))
+            return name;
+        var text = LanguageTexts.Server(name);
+        return text.Length > 0 ? text : LanguageTexts.Script(UnknownKey);
     }
 
     public void StatsOnClick()
