@@ -106,7 +106,8 @@ public sealed class KeepChampionTabTests
 
         var shown = Pellmoor.ClientEngine.Activity.ActivityManager.GetActivityManager().GetActivity()?.GetCurrentPanel() as Korvath.UI.KorvathWindow;
         var panel = Assert.IsType<HeroMainPanel>(shown?.GetContentPanel());
-        Assert.Equal(OverviewChampionContainer.GetChampion(stage.Player)!.Name, panel.topContainer!.heroNameLabel!.Text);
+        Assert.Equal(HeroMainPanelTopContainer.DisplayName(OverviewChampionContainer.GetChampion(stage.Player)), panel.topContainer!.heroNameLabel!.Text);
+        Assert.Equal("General", panel.topContainer.heroNameLabel.Text);
         Assert.Same(header, stage.Keep.ContentContainer!.GetComponent<OverviewChampionContainer>()!.headerContainer);
     }
 
