@@ -154,10 +154,11 @@ public sealed class ChampionWindowEndToEndTests(CityServerFixture fixture) : ICl
         Assert.Equal(Korvath.UI.ButtonType.Disabled, panel.topContainer!.customizeButton!.buttonType);
         TapOn(city, strip.reviveButton!);
         city.Client.Until(() => HudStateManager.Instance?.GetState() == HudState.WorldMap, "the world map");
-        city.Client.Frames(120);
+        // The camera flies there over frames once the map is up.
+        var captor = new RealmVectorStruct(record.X, record.Y);
+        city.Client.Until(() => WorldMapController.Instance?.GetCameraTile() == captor, "the camera over the captor");
 
         Assert.Null(Shown);
-        Assert.Equal(new RealmVectorStruct(record.X, record.Y), WorldMapController.Instance!.GetCameraTile());
         Agree(city);
     }
 

@@ -167,7 +167,7 @@ public sealed class HeroMainPanel : KorvathContentPanel
     {
         var dim = UiFactory.Create("Revive Background", holder);
         var image = dim.AddComponent<Image>();
-        (image.Color, image.RaycastTarget) = (new Color(0.02f, 0.02f, 0.03f, 0.72f), false);
+        (image.Color, image.RaycastTarget) = (ThemeColors.Dim, false);
         Band(dim, 0.30f, 1f, top: 150, inset: 0);
         dim.SetActive(false);
         return dim;

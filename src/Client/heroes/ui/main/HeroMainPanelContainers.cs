@@ -331,8 +331,8 @@ public sealed class HeroMainPanelBarContainer : Behaviour
         BuildUi.Size(caption.Owner, 170, 50);
         var column = BuildUi.Column("Bars", row, 18);
         BuildUi.Size(column, -1, 230, 1);
-        (bars.heroExperienceBar, bars.heroExperienceValue, bars.heroExperienceButton, bars.experienceGlow) = BarLine(column, "Experience", ExperienceKey, ThemeColors.Gold);
-        (bars.heroStaminaBar, bars.heroStaminaValue, bars.heroStaminaButton, bars.staminaGlow) = BarLine(column, "Stamina", EnergyKey, new Color(0.35f, 0.75f, 0.95f, 1f));
+        (bars.heroExperienceBar, bars.heroExperienceValue, bars.heroExperienceButton, bars.experienceGlow) = BarLine(column, "Experience", ExperienceKey, ThemeColors.Info);
+        (bars.heroStaminaBar, bars.heroStaminaValue, bars.heroStaminaButton, bars.staminaGlow) = BarLine(column, "Stamina", EnergyKey, ThemeColors.Success);
         block.SetActive(false);
         return bars;
     }

@@ -161,7 +161,7 @@ public sealed class XpStoreBanner : HeroBanner
         caption.Color = ThemeColors.TextMuted;
         banner.heroLevel = ThemeWidgets.Number(head, "1", ThemeMetrics.HeadingSize - 6);
         banner.heroLevel.Owner.Name = "Level Value";
-        banner.heroExperienceBar = BuildUi.Bar(texts, "Experience Bar", ThemeColors.Gold);
+        banner.heroExperienceBar = BuildUi.Bar(texts, "Experience Bar", ThemeColors.Info);
         banner.heroExperienceValue = BuildUi.Text(texts, "Experience Value", ThemeMetrics.SmallSize + 2, TextAlignment.MiddleCenter);
         banner.heroExperienceValue.Color = ThemeColors.Text;
         BuildUi.Size(banner.heroExperienceValue.Owner, -1, 40);
@@ -213,7 +213,7 @@ public sealed class StaminaBanner : HeroBanner
         var caption = ScriptCaption.Attach(BuildUi.Text(texts, "Caption", ThemeMetrics.BodySize), EnergyKey);
         caption.Color = ThemeColors.TextMuted;
         BuildUi.Size(caption.Owner, -1, 56);
-        banner.heroStaminaBar = BuildUi.Bar(texts, "Stamina Bar", new Color(0.35f, 0.75f, 0.95f, 1f));
+        banner.heroStaminaBar = BuildUi.Bar(texts, "Stamina Bar", ThemeColors.Success);
         banner.heroStaminaValue = BuildUi.Text(texts, "Stamina Value", ThemeMetrics.SmallSize + 2, TextAlignment.MiddleCenter);
         banner.heroStaminaValue.Color = ThemeColors.Text;
         BuildUi.Size(banner.heroStaminaValue.Owner, -1, 40);
