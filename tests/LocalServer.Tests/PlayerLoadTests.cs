@@ -135,6 +135,19 @@ public sealed class PlayerLoadTests : IDisposable
         Assert.Empty(uids.GroupBy(uid => uid).Where(group => group.Count() > 1).Select(group => group.Key));
     }
 
+    [Fact]
+    public async Task A_load_for_named_fields_answers_only_those_the_player_has()
+    {
+        await using var server = await StartAsync();
+        using var client = await TestServers.LogInAsync(server);
+
+        await client.SendLineAsync("call 3 /player/load?fields[]=marches&fields[]=_heroes");
+        var part = (await client.ReadJsonAsync())["data"]!["result"]!.AsObject();
+
+        Assert.Equal(["marches"], part.Select(member => member.Key));
+        Assert.Equal(11, (int)part["marches"]![0]!["id"]!);
+    }
+
     private Task<LocalGameServer> StartAsync() =>
         TestServers.StartAsync(new LocalServerOptions { DataDirectory = data.Directory, Time = time, PingInterval = TimeSpan.Zero });
 

@@ -20,7 +20,7 @@ internal sealed class HeroBook(CityServices city)
 
     public CityRules Rules => city.Rules;
 
-    /// <summary>The player's hero of that uid with the structure holding it; prisoners of the pit are not the player's.</summary>
+    /// <summary>The player's hero of that uid with the structure (or the march) holding it; prisoners of the pit are not the player's.</summary>
     public (JsonObject Hero, JsonObject Structure)? Find(JsonObject player, long heroUid)
     {
         foreach (var cityRecord in Json.Objects(player["cities"]))
@@ -31,6 +31,10 @@ internal sealed class HeroBook(CityServices city)
                 if (Json.Objects(structure["heroes"]).FirstOrDefault(hero => Json.Long(hero["uid"], -1) == heroUid) is { } hero)
                     return (hero, structure);
             }
+        // A hero out with a march is the player's too: it takes items there, the march standing in for its structure.
+        foreach (var march in Json.Objects(player["marches"]))
+            if (march["hero"] is JsonObject marching && Json.Long(marching["uid"], -1) == heroUid)
+                return (marching, march);
         return null;
     }
 

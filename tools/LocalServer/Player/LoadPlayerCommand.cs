@@ -3,7 +3,10 @@ using Korvath.LocalServer.Protocol;
 
 namespace Korvath.LocalServer.Player;
 
-/// <summary>"/player/load": the whole state of the device's player, at "data" then "result".</summary>
+/// <summary>
+/// "/player/load": the whole state of the device's player, at "data" then "result"; with "fields[]" only
+/// those members of it (a member the player does not have is left out).
+/// </summary>
 internal sealed class LoadPlayerCommand(PlayerRegistry players, ServerLog log, Action<System.Text.Json.Nodes.JsonObject>? loaded = null)
 {
     public const string Path = "/player/load";
@@ -16,6 +19,15 @@ internal sealed class LoadPlayerCommand(PlayerRegistry players, ServerLog log, A
         {
             log.Write("no readable player payload for a device");
             return CommandResult.Fail(ResultCodes.InternalServerError, "no player payload");
+        }
+        var fields = context.Parameters.GetArray("fields");
+        if (fields.Count > 0)
+        {
+            var part = new System.Text.Json.Nodes.JsonObject();
+            foreach (var field in fields.Distinct())
+                if (player[field] is { } value)
+                    part[field] = value.DeepClone();
+            return CommandResult.Ok(part);
         }
         // What the payload holds (a landmark its home names) is taken up once the player has its reply.
         if (loaded != null)

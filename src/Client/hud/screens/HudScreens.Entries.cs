@@ -82,7 +82,17 @@ public static partial class HudScreens
     public static void ShowProfile(Player player) => NotBuilt("Profile window on player " + player.UniqueId);
 
     /// <summary>GetMainHeroWindow, ActivityManager.Show.</summary>
-    public static void ShowMainHero() => NotBuilt("Main hero window");
+    public static void ShowMainHero()
+    {
+        const string shown = "Main hero window";
+        if (Windows.Instance?.GetMainHeroWindow() is not { } window)
+        {
+            NotBuilt(shown);
+            return;
+        }
+        ActivityManager.Show(window, true);
+        Opened(shown);
+    }
 
     /// <summary>GetNotificationsPanel, NotificationsPanel.SetGeneralState, ActivityManager.NewActivity.</summary>
     public static void ShowNotifications() => NotBuilt("Notification centre on its general tab");

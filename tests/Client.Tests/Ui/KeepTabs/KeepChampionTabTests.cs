@@ -95,17 +95,19 @@ public sealed class KeepChampionTabTests
     }
 
     [Fact]
-    public void A_tap_on_the_champion_asks_for_the_champion_s_window_which_is_not_built_and_says_so_once()
+    public void A_tap_on_the_champion_opens_the_champion_s_status_window_over_the_keep()
     {
         using var stage = new KeepTabsStage();
         stage.OpenKeep();
         var header = stage.Choose<OverviewChampionContainer>(OverviewType.Champion).headerContainer!;
 
         stage.World.Tap(header.championButton!.Owner);
-        stage.World.Tap(header.championButton.Owner);
+        stage.World.Step(10);
 
-        Assert.Null(Korvath.UI.Windows.Instance!.GetMainHeroWindow());
-        Assert.True(stage.Log.Entries.Count(line => line.Contains(ChampionWindowOpener.NotBuiltLine, StringComparison.Ordinal)) <= 1);
+        var shown = Pellmoor.ClientEngine.Activity.ActivityManager.GetActivityManager().GetActivity()?.GetCurrentPanel() as Korvath.UI.KorvathWindow;
+        var panel = Assert.IsType<HeroMainPanel>(shown?.GetContentPanel());
+        Assert.Equal(HeroMainPanelTopContainer.DisplayName(OverviewChampionContainer.GetChampion(stage.Player)), panel.topContainer!.heroNameLabel!.Text);
+        Assert.Equal("General", panel.topContainer.heroNameLabel.Text);
         Assert.Same(header, stage.Keep.ContentContainer!.GetComponent<OverviewChampionContainer>()!.headerContainer);
     }
 

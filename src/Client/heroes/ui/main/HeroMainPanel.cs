@@ -1,14 +1,175 @@
+using System.Numerics;
+using Korvath.Data;
+using Korvath.Engine;
+using Korvath.Engine.Maths;
+using Korvath.Engine.UI;
+using Korvath.Text.Language;
+
 namespace Korvath.UI.Panels;
 
-/// <summary>The champion's status screen.</summary>
+/// <summary>
+/// The champion's status screen: its figure, a top strip with name and buttons, the gear slots, the
+/// experience and energy bars, the two skill-tree buttons with their point alerts, and the wounded or
+/// captured strip. Every container is made when the screen is shown and destroyed when it is hidden.
+/// </summary>
 public sealed class HeroMainPanel : KorvathContentPanel
 {
+    public const string championStatusHeader = "hero_panel_champion_status_header";
+
+    public Transform? contentTransform;
+
+    public HeroMainPanelTopContainer? topTemplate;
+    public HeroMainPanelEquipmentContainer? mainTemplate;
+    public HeroMainPanelBarContainer? barTemplate;
+    public HeroMainPanelSkillButtonContainer? skillButtonsTemplate;
+    public HeroMainPanelReviveHero? reviveHeroTemplate;
+    public SceneObject? reviveBgTemplate;
+    public HeroMainPanel3DCharacterContainer? threeDTemplate;
+
+    public SceneObject? reviveBg;
+    public HeroMainPanelTopContainer? topContainer;
+    public HeroMainPanel3DCharacterContainer? threeDContainer;
+    public HeroMainPanelEquipmentContainer? mainContainer;
+    public HeroMainPanelBarContainer? barContainer;
+    public HeroMainPanelReviveHero? reviveContainer;
+    public HeroMainPanelSkillButtonContainer? skillButtonContainer;
+
+    /// <summary>The skill-button container in use.</summary>
+    public HeroMainPanelSkillButtonContainer? SkillButtonContainer => skillButtonContainer;
+
     /// <summary>Plays the equip flash on the slot that took the gear of <paramref name="slotSubtype"/>.</summary>
     public void DoEquippedAnimation(string slotSubtype)
     {
+        if (mainContainer != null && !mainContainer.IsDestroyed)
+            mainContainer.DoEquippedAnimation(slotSubtype);
     }
 
     protected override void SetHeader()
     {
+        var text = LanguageTexts.Script(championStatusHeader);
+        if (text.Length > 0)
+            GetKorvathWindow()?.SetHeaderText(LanguageTexts.Upper(text), true);
+    }
+
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        Build();
+    }
+
+    protected override void OnDisabled()
+    {
+        TearDown();
+        base.OnDisabled();
+    }
+
+    /// <summary>Makes every container afresh; what an earlier showing made is destroyed first.</summary>
+    public void Build()
+    {
+        TearDown();
+        if (contentTransform == null)
+            return;
+        var parent = contentTransform.Owner;
+        threeDContainer = Make(threeDTemplate, parent);
+        reviveBg = reviveBgTemplate == null ? null : SceneObject.Instantiate(reviveBgTemplate, parent);
+        topContainer = Make(topTemplate, parent);
+        mainContainer = Make(mainTemplate, parent);
+        barContainer = Make(barTemplate, parent);
+        reviveContainer = Make(reviveHeroTemplate, parent);
+        if (mainContainer != null)
+        {
+            mainContainer.SetKorvathWindow(GetKorvathWindow());
+            mainContainer.PopulatePanel();
+        }
+        if (threeDContainer != null)
+        {
+            threeDContainer.SetKorvathWindow(GetKorvathWindow());
+            threeDContainer.Init();
+        }
+        if (reviveContainer != null)
+        {
+            reviveContainer.Init(this);
+            reviveContainer.RefreshReviveTimerAndCost();
+        }
+        skillButtonContainer = Make(skillButtonsTemplate, parent);
+        var blocked = reviveContainer != null && reviveContainer.Owner.ActiveSelf;
+        if (skillButtonContainer != null)
+        {
+            var kind = blocked ? ButtonType.Disabled : ButtonType.Default;
+            skillButtonContainer.championSkillsButton?.SetButtonType(kind);
+            skillButtonContainer.vanquisherSkillsButton?.SetButtonType(kind);
+            skillButtonContainer.championSkillsAlert?.SetActive(!blocked);
+            skillButtonContainer.vanquisherSkillsAlert?.SetActive(!blocked);
+        }
+        reviveBg?.SetActive(blocked);
+        skillButtonContainer?.HandleAlerts(Player.GetCurrentHero());
+    }
+
+    public void TearDown()
+    {
+        Gone(reviveBg);
+        Gone(topContainer?.Owner);
+        Gone(threeDContainer?.Owner);
+        Gone(mainContainer?.Owner);
+        Gone(barContainer?.Owner);
+        Gone(reviveContainer?.Owner);
+        Gone(skillButtonContainer?.Owner);
+        (reviveBg, topContainer, threeDContainer, mainContainer, barContainer, reviveContainer, skillButtonContainer) = (null, null, null, null, null, null, null);
+    }
+
+    private static T? Make<T>(T? template, SceneObject parent) where T : Behaviour
+    {
+        if (template == null)
+            return null;
+        var made = SceneObject.Instantiate(template, parent);
+        made.Owner.SetActive(true);
+        return made;
+    }
+
+    private static void Gone(SceneObject? obj)
+    {
+        if (obj == null || obj.IsDestroyed)
+            return;
+        obj.SetActive(false);
+        SceneObject.Destroy(obj);
+    }
+
+    public static HeroMainPanel CreateTemplate(SceneObject holder)
+    {
+        var root = ScrollContent.Root("Hero Main Panel", holder);
+        var panel = root.AddComponent<HeroMainPanel>();
+        panel.contentTransform = root.Transform;
+        var templates = UiFactory.Create("Hero Main Panel Templates", holder);
+        templates.SetActive(false);
+        panel.threeDTemplate = HeroMainPanel3DCharacterContainer.CreateTemplate(templates);
+        Band(panel.threeDTemplate.Owner, 0.30f, 1f, top: 150);
+        panel.reviveBgTemplate = ReviveBackground(templates);
+        panel.topTemplate = HeroMainPanelTopContainer.CreateTemplate(templates);
+        panel.mainTemplate = HeroMainPanelEquipmentContainer.CreateTemplate(templates);
+        Band(panel.mainTemplate.Owner, 0.30f, 1f, top: 150);
+        panel.barTemplate = HeroMainPanelBarContainer.CreateTemplate(templates);
+        panel.reviveHeroTemplate = HeroMainPanelReviveHero.CreateTemplate(templates);
+        panel.skillButtonsTemplate = HeroMainPanelSkillButtonContainer.CreateTemplate(templates);
+        root.SetActive(false);
+        return panel;
+    }
+
+    /// <summary>Stretches a container across the screen between two heights (shares of it), inset from its top by <paramref name="top"/>.</summary>
+    internal static void Band(SceneObject obj, float bottom, float topShare, float top = 0, float inset = 24)
+    {
+        var rect = obj.RectTransform!;
+        (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (new Vector2(0, bottom), new Vector2(1, topShare), new Vector2(0.5f, 0.5f));
+        (rect.OffsetMin, rect.OffsetMax) = (new Vector2(inset, 0), new Vector2(-inset, -top));
+    }
+
+    // Dims the figure while the champion cannot act.
+    private static SceneObject ReviveBackground(SceneObject holder)
+    {
+        var dim = UiFactory.Create("Revive Background", holder);
+        var image = dim.AddComponent<Image>();
+        (image.Color, image.RaycastTarget) = (ThemeColors.Dim, false);
+        Band(dim, 0.30f, 1f, top: 150, inset: 0);
+        dim.SetActive(false);
+        return dim;
     }
 }
