@@ -313,10 +313,5 @@ public sealed class HeroGearScreenTests : IDisposable
         return slots;
     }
 
-    private KorvathWindow WindowsHost()
-    {
-        var template = Korvath.Client.Tests.Ui.Windows.WindowWorld.ContentTemplate<HeroMainPanel>("Champion Host");
-        screens.Registry.mainHeroPanelTemplate = template;
-        return screens.Registry.GetMainHeroWindow()!;
-    }
+    private KorvathWindow WindowsHost() => screens.Registry.GetMainHeroWindow()!;
 }
