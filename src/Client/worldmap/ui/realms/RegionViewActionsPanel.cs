@@ -33,6 +33,9 @@ public sealed class RegionViewActionsPanel : Behaviour, IHudActionsPanel
     public Image? levelBackground;
     public Label? levelText;
     public WorldMapActionButton? buttonTemplate;
+
+    /// <summary>The header as a button: what is known of the tile.</summary>
+    public Button? headerButton;
     public long realmUid;
     public RealmVector? selectedTile;
     public March? selectedMarch;
@@ -68,8 +71,22 @@ public sealed class RegionViewActionsPanel : Behaviour, IHudActionsPanel
 
     public void Close() => Owner.SetActive(false);
 
+    private bool headerWired;
+
+    /// <summary>The tile information of the selected tile, of the realm shown.</summary>
+    public void OnHeaderClick()
+    {
+        if (selectedTile is { } tile)
+            TileInformationWindow.Open(realmUid, tile);
+    }
+
     private void Keep(long realm, RealmVector tile, March? march)
     {
+        if (!headerWired && headerButton != null)
+        {
+            headerWired = true;
+            headerButton.OnClick.AddListener(OnHeaderClick);
+        }
         (realmUid, selectedTile, selectedMarch) = (realm, tile, march);
         UpdateHeaders();
     }
@@ -214,6 +231,7 @@ public sealed class RegionViewActionsPanel : Behaviour, IHudActionsPanel
         panel.levelBackground = WorldMapActionsPanelTemplate.Chip(header.Owner, "LevelBackground", new Vector2(0, -WorldMapActionsPanelTemplate.ChipDrop));
         panel.levelText = WorldMapActionsPanelTemplate.Text(panel.levelBackground.Owner, "LevelText", 22f, ThemeColors.Parchment, ThemeFonts.Body, Vector2.Zero, 34, 200);
         panel.gatheringYieldText.RichText = panel.gatheringSpeedText.RichText = true;
+        panel.headerButton = WorldMapActionsPanelTemplate.HeaderButton(header.Owner, panel.mainBackground, panel.mainGatheringBackground);
         var templates = UiFactory.Create("Templates", root);
         templates.SetActive(false);
         panel.buttonTemplate = WorldMapActionsPanelTemplate.ButtonTemplate(templates);

@@ -51,6 +51,9 @@ public sealed partial class WorldMapActionsPanel : Behaviour, IHudActionsPanel
     public Image? allianceFactionImage;
     public WorldMapActionButton? buttonTemplate;
 
+    /// <summary>The header as a button: what is known of the tile.</summary>
+    public Button? headerButton;
+
     public Vector3 basePosition;
     public long realmUid;
     public RealmVector? selectedTile;
@@ -106,6 +109,13 @@ public sealed partial class WorldMapActionsPanel : Behaviour, IHudActionsPanel
     }
 
     public void OnButtonClick(WorldMapActionButton button) => HandleAction(button.GetTileActionType());
+
+    /// <summary>The tile information of the selected tile.</summary>
+    public void OnHeaderClick()
+    {
+        if (selectedTile is { } tile)
+            Korvath.UI.WorldMap.TileInformationWindow.Open(realmUid, tile);
+    }
 
     /// <summary>The frame of the i-th of n buttons; none past the fifth.</summary>
     public RectTransform? GetPreferredFrame(int index, int count) => index switch
