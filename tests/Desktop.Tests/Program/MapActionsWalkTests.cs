@@ -21,6 +21,17 @@ public sealed class MapActionsWalkTests : IDisposable
     private const string Teleport = Windows + "Stretch Popup Window/Card/Content/Teleport World Panel/Scroll/Viewport/Content/Default State/";
     private const string Realms = Windows + "Main Window/Content/Realm View Panel/Realm List/Scroll View/Viewport/Content/";
     private const string Ring = "GameCanvas/Screen/MobileHud/WorldMapActionsPanel/Content/";
+    private const string GoTo = Windows + "Main Window/Content/Bookmark Panel/Coordinates/Card/";
+    private const string Troops = Windows + "Popup Window/Card/";
+
+    // The map's explore window from its bookmark plate, its coordinates tab, 53,41 typed (the developed player's
+    // encampment) and the go button; the camera flies there, so the encampment then stands at the screen's centre.
+    private const string ToEncampment =
+        "{\"frame\": 700, \"tap_object\": \"GameCanvas/Screen/MobileHud/WorldMapContainer/HudBookmarkPanel/BookmarkButton\"}\n"
+        + "{\"frame\": 760, \"tap_object\": \"" + Windows + "Main Window/Content/Bookmark Panel/Tabs/explore_map_coordinates_tab\"}\n"
+        + "{\"frame\": 800, \"tap_object\": \"" + GoTo + "Fields/X Field\"}\n{\"frame\": 810, \"text\": \"53\"}\n"
+        + "{\"frame\": 820, \"tap_object\": \"" + GoTo + "Fields/Y Field\"}\n{\"frame\": 830, \"text\": \"41\"}\n"
+        + "{\"frame\": 840, \"tap_object\": \"" + GoTo + "Action/Go/Button\"}\n{\"frame\": 1000, \"tap\": [270, 480]}";
 
     // Each case: its taps after the map has opened, the frames it runs, then "path=text" pairs that must show,
     // and the ring's or the window's button labels it must offer.
@@ -73,30 +84,59 @@ public sealed class MapActionsWalkTests : IDisposable
                 Realms + "Realm Entry/Card/Top/State Holder/Realm State=(Home realm)", Realms + "Realm Entry/Card/Top/Realm Name=Saltmarsh"],
             ["Visit"]
         },
+        {
+            "explore window's coordinates tab", "{\"frame\": 700, \"tap_object\": \"GameCanvas/Screen/MobileHud/WorldMapContainer/HudBookmarkPanel/BookmarkButton\"}\n"
+                + "{\"frame\": 760, \"tap_object\": \"" + Windows + "Main Window/Content/Bookmark Panel/Tabs/explore_map_coordinates_tab\"}", 850,
+            [Windows + "Main Window/Header/Title=EXPLORE MAP", GoTo + "Title=Go to coordinates", GoTo + "Hint=The realm runs from 0 to 549 on each side."],
+            ["Go"]
+        },
+        {
+            // The typed tile is the encampment's: its view with its owner's own figures and actions.
+            "encampment by its typed coordinates", ToEncampment, 1150,
+            [Window + "Header/Title=STONE QUARRY", CityPanel + "City Info/Header/Facts/Coordinates/Coords=53,41",
+                CityPanel + "City Info/Owner View/Figures/Troops/Value=40", CityPanel + "Owner Info/Header/Facts/Player Name=Maerwyn Ashborn"],
+            ["Demolish", "Profile", "Reinforce", "Upgrade", "View troops"]
+        },
+        {
+            // Over the encampment's view: its troops window with the army stationed there.
+            "encampment's troops", ToEncampment + "\n{\"frame\": 1150, \"tap_object\": \"" + CityPanel + "City Info/Owner View/View Troops/View Troops Button/Button\"}", 1300,
+            [Troops + "Header/Title=STONE QUARRY I TROOPS", Troops + "Content/Outpost Troops Window/Scroll View/Viewport/Content/Troop Totals/Figures/Troops/Value=40",
+                Troops + "Content/Outpost Troops Window/Scroll View/Viewport/Content/Stationed Troops/List/Army/Header/Owner=My army"],
+            ["Demolish", "Profile", "Reinforce", "Upgrade", "View troops"]
+        },
     };
 
     [Theory]
     [MemberData(nameof(Flows))]
-    public void A_tap_on_the_map_opens_what_a_player_expects_there(string flow, string taps, int frames, string[] shown, string[] buttons)
+    public void A_tap_on_the_map_opens_what_a_player_expects_there(string flow, string taps, int frames, string[] shown, string[] buttons) =>
+        AssertShown(flow, Run(taps, frames), shown, buttons);
+
+    // The walk's opening, then the taps, through the real program; the scene dump's active texts.
+    private List<(string Path, string Text)> Run(string taps, int frames)
     {
         var script = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Program", "map-actions-walk.jsonl")).TrimEnd() + "\n" + taps;
         var scriptPath = Path.Combine(folder, "walk.jsonl");
         File.WriteAllText(scriptPath, script);
         var dumpPath = Path.Combine(folder, "dump.json");
-
-        var exitCode = Korvath.Desktop.Program.Main(
+        string[] args =
         [
             "--headless", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--data-dir", Path.Combine(folder, "data"),
             "--input", scriptPath, "--dump-scene", dumpPath, "--log", Path.Combine(folder, "run.log"),
-        ]);
+        ];
 
-        Assert.True(exitCode == 0, flow + ": exit code " + exitCode);
+        var exitCode = Korvath.Desktop.Program.Main(args);
+
+        Assert.True(exitCode == 0, "exit code " + exitCode + ": " + string.Join("\n", File.ReadLines(Path.Combine(folder, "run.log")).TakeLast(15)));
         using var dump = JsonDocument.Parse(File.ReadAllText(dumpPath));
-        var active = dump.RootElement.GetProperty("scenes").EnumerateArray()
+        return dump.RootElement.GetProperty("scenes").EnumerateArray()
             .SelectMany(scene => scene.GetProperty("objects").EnumerateArray())
             .Where(o => o.GetProperty("active").GetBoolean() && o.TryGetProperty("text", out _))
             .Select(o => (Path: o.GetProperty("path").GetString()!, Text: o.GetProperty("text").GetString()!))
             .ToList();
+    }
+
+    private static void AssertShown(string flow, List<(string Path, string Text)> active, string[] shown, string[] buttons)
+    {
         foreach (var pair in shown)
         {
             var (path, text) = (pair[..pair.IndexOf('=')], pair[(pair.IndexOf('=') + 1)..]);

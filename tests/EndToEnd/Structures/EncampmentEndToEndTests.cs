@@ -110,7 +110,34 @@ public sealed class EncampmentEndToEndTests(CityServerFixture fixture) : IClassF
         Assert.Equal(60000 + 1600, Held(city.ServerPlayer, "currency6"));
         if (map != null)
             city.Client.Until(() => !MapView.MapSelectionEndToEndTests.ShownCities(map).Any(c => (c.GetX(), c.GetY()) == (53, 41)), "the encampment gone from the map");
+
+        // Its troops walk home from the tile on both sides, the same march by its number and its return time.
+        var walking = Assert.Single(city.Player.GetMarches());
+        var served = Assert.Single(((JsonArray)city.ServerPlayer["marches"]!).OfType<JsonObject>());
+        Assert.Equal((MarchIntent.Transfer, MarchStage.Returning), (walking.Intent, walking.Stage));
+        Assert.Equal(walking.Id, (long)served["id"]!);
+        Assert.Equal((int)MarchIntent.Transfer, (int)served["intent"]!);
+        Assert.Equal((int)MarchStage.Returning, (int)served["stage"]!);
+        Assert.Equal(walking.StageCompleteTime, (long)served["stage_complete_ts"]!);
+        Assert.Equal(40, walking.Units.Sum(u => u.Quantity));
+        var home = city.Player.GetHome()!;
+        var before = home.GetUnitCountByUnit("lwt_infantry_tier_1");
+        Assert.Equal(before, ServerHomeUnits(city));
+        // The tile is free again: the realm's block, the placement's hold.
+        var context = fixture.Server.Context;
+        Assert.False(context.Players.IsTileHeld(1, 53, 41));
+        Assert.True(context.HeldRealms.Value[1].IsBlockOpen(53, 41) || !context.HeldRealms.Value[1].Land.IsFreeLand(53, 41));
+
+        city.Advance(walking.GetStageTimeRemaining() + 1);
+        city.Client.Until(() => city.Player.GetMarches().Count == 0, "the troops home");
+        Assert.Empty(((JsonArray)city.ServerPlayer["marches"]!).OfType<JsonObject>());
+        Assert.Equal(before + 40, home.GetUnitCountByUnit("lwt_infantry_tier_1"));
+        Assert.Equal(before + 40, ServerHomeUnits(city));
+        city.AssertAgree();
     }
+
+    private static long ServerHomeUnits(PlayedCity city) => (ServerCities(city).First()["units"] as JsonArray ?? []).OfType<JsonObject>()
+        .Where(u => (string?)u["subtype"] == "lwt_infantry_tier_1").Sum(u => (long)u["quantity"]!);
 
     private static IEnumerable<JsonObject> ServerCities(PlayedCity city) => ((JsonArray)city.ServerPlayer["cities"]!).OfType<JsonObject>();
 

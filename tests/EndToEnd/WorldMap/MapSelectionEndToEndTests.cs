@@ -107,6 +107,17 @@ public sealed class MapSelectionEndToEndTests(SampleDataServerFixture fixture) :
         Assert.True(selection.worldTileSelect!.isBlocked);
         Assert.Equal(new Vector3(0, -55f, 0), ring.PanelOffset);
         Assert.Equal(blocked.Item1 + "," + blocked.Item2, ring.headerText!.Text);
+        // A tap on the header tells what is known of the tile: blocked, its coordinates, whose land it is.
+        client.Frames(3);
+        CanvasSystem.For(client.Host).LayOut();
+        Tap(client, ScreenRects.Of(ring.header!.Owner, client.Host.Screen.Height)!.Value.Center);
+        var information = Korvath.UI.Windows.Instance!.GetTileInformationWindow().GetContentPanel<TileInformationWindow>()!.information!;
+        Assert.True(ActivityManager.HasActivity());
+        Assert.True(information.Owner.ActiveInHierarchy);
+        Assert.Equal("[" + blocked.Item1 + ", " + blocked.Item2 + "]", information.coordinates!.value!.Text);
+        Assert.Equal(Text(TileInformationPanel.YesKey), information.blocked!.value!.Text);
+        Assert.Equal(information.GetOwnerShip(new RealmVector(blocked.Item1, blocked.Item2), realm), information.ownership!.value!.Text);
+        CloseWindows(client);
         Bring(client, empty.x, empty.y);
         ring = TapTile(client, empty.x, empty.y);
 

@@ -165,6 +165,13 @@ public sealed class RelocationEndToEndTests(CityServerFixture fixture) : IClassF
         Assert.True(city.Player.HasRallyInProgress() && city.Player.IsHeroCaptured());
         VisitSecondRealm(city);
         var panel = SelectEmpty(city, tile);
+        // Its header tells what is known of that realm's tile.
+        Press(city, panel.headerButton);
+        var information = Shown<TileInformationWindow>(city).information!;
+        Assert.Equal("[" + tile.X + ", " + tile.Y + "]", information.coordinates!.value!.Text);
+        Assert.Equal(information.GetOwnerShip(new RealmVector(tile.X, tile.Y), 2), information.ownership!.value!.Text);
+        ActivityManager.Close(false);
+        city.Client.Frames(3);
 
         Press(city, panel.buttons[0].button);
         var refusal = Shown<UnableToRelocateWindow>(city);

@@ -120,6 +120,10 @@ public sealed class EncampmentCommandTests
         await using var server = await StartAsync(player, Player(OwnerUid, 7001, 0, 0, false), time);
         using var client = await TestServers.LogInAsync(server, "payer");
         await CallAsync(client, 1, "/player/load", "");
+        // The encampment holds its tile for the placement and claims it for its alliance, as the build left it.
+        var realm = server.Context.HeldRealms.Value[1];
+        realm.Claim(7001, 60, 60, 0);
+        server.Context.Players.HoldTile(1, 60, 60);
 
         var timed = await CallAsync(client, 2, "/structure/upgrade", "structure_uid=" + CoreUid);
         var demolish = await CallAsync(client, 3, "/city/demolish", "city_uid=" + (PayerUid * 10 + 1));
@@ -142,6 +146,10 @@ public sealed class EncampmentCommandTests
         Assert.Equal(("realm", "remove", PayerUid * 10 + 1), ((string?)pushed["type"], (string?)pushed["data"]!["type"], (long)pushed["data"]!["city_uid"]!));
         Assert.Contains("\"city_demolished\"", notice);
         Assert.Single((JsonArray)load["data"]!["result"]!["cities"]!);
+        // The tile is let go: no alliance's, no placement's hold, the block open.
+        Assert.Equal(0, realm.OwnerOf(60, 60));
+        Assert.False(server.Context.Players.IsTileHeld(1, 60, 60));
+        Assert.False(realm.IsTaken(60, 60));
     }
 
     private static int Level(JsonObject player) =>

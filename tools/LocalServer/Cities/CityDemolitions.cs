@@ -30,8 +30,9 @@ internal static class CityDemolitions
     /// <summary>
     /// As <see cref="Complete"/>, answering the cities taken down themselves; each is told to its owner by a
     /// misc notification filed at <paramref name="sentAt"/>, whose events go to <paramref name="notices"/> when given.
+    /// Unless <paramref name="troopsHome"/>, the troops are left in the city for the caller to march home.
     /// </summary>
-    public static IReadOnlyList<JsonObject> TakeDown(JsonObject player, long? now, long sentAt = 0, List<JsonObject>? notices = null)
+    public static IReadOnlyList<JsonObject> TakeDown(JsonObject player, long? now, long sentAt = 0, List<JsonObject>? notices = null, bool troopsHome = true)
     {
         var cities = PlayerCities.Cities(player);
         var home = cities.OfType<JsonObject>().FirstOrDefault(PlayerCities.IsHome);
@@ -41,7 +42,7 @@ internal static class CityDemolitions
         foreach (var city in done)
         {
             cities.Remove(city);
-            if (home is not null)
+            if (home is not null && troopsHome)
                 ReturnUnits(city, home);
             var notice = Notifications.PlayerNotices.File(player, "misc", "city_demolished", sentAt,
                 ("uid", Text(city["uid"])), ("subtype", (string?)city["subtype"] ?? ""), ("x", Text(city["x"])), ("y", Text(city["y"])),

@@ -6,8 +6,9 @@ namespace Korvath.LocalServer.Cities;
 
 /// <summary>
 /// Demolitions that end on the server clock: each running one has a timer of the server's time provider; when
-/// it fires, the device's player loses every encampment whose time has come, the realm lets go of its tile, its
-/// watchers see it go and the owner hears of it wherever its map looks.
+/// it fires, the device's player loses every encampment whose time has come, its troops and hero walk home, the
+/// realm lets go of its block, its alliance's claim and the placement's hold on its tile, its watchers see it go
+/// and the owner hears of it wherever its map looks.
 /// </summary>
 internal sealed class DemolitionTimers
 {
@@ -21,6 +22,9 @@ internal sealed class DemolitionTimers
         // A departed device hears of nothing; its demolitions end at its next load.
         server.DeviceLeaving += Forget;
     }
+
+    /// <summary>The marches the troops walk home by; without them the troops are home at once.</summary>
+    public Marches.MarchServices? Marches { get; set; }
 
     /// <summary>Arms a timer for every demolition of the player still running: those it was loaded with among them.</summary>
     public void ScheduleRunning(string deviceId, JsonObject player, long now)
@@ -67,7 +71,7 @@ internal sealed class DemolitionTimers
             server.Players.WithPlayers(live =>
             {
                 if (live.TryGetValue(deviceId, out var player))
-                    foreach (var city in CityDemolitions.TakeDown(player, now, server.Clock.NowSeconds, notices))
+                    foreach (var city in CityDemolitions.TakeDown(player, now, server.Clock.NowSeconds, notices, troopsHome: Marches is null))
                         gone.Add((player, city));
                 return true;
             });
@@ -110,11 +114,36 @@ internal sealed class DemolitionTimers
         if (!server.HeldRealms.Value.TryGetValue(realmUid, out var realm))
             return;
         var (x, y) = ((int)(PlayerDirectory.ReadLong(city["x"]) ?? -1), (int)(PlayerDirectory.ReadLong(city["y"]) ?? -1));
+        server.Players.ReleaseTile(realmUid, x, y);
         if (realm.IsInside(x, y))
+        {
             realm.ReleaseBlock(x, y);
+            Unclaim(realm, player, x, y);
+        }
         realm.CityRemoved(city);
         var change = RealmChange.ForCity(RealmChange.Remove, PlayerDirectory.PublicView(player), city);
         realm.Announce(change);
         server.RealmWatches.PushToDevice(deviceId, realm, change);
+        // As the client does on the demolition's news: what stood there marches home from the tile.
+        if (Marches is { } marches && Korvath.LocalServer.Marches.OutpostReturns.Start(marches, player, city, server.Clock.NowSeconds) is { } transfer)
+            realm.Announce(Korvath.LocalServer.Marches.MarchServices.Change(RealmChange.New, player, transfer));
+    }
+
+    // The encampment claimed its own tile for its alliance; the cities still standing near it claim their land again.
+    private void Unclaim(HeldRealm realm, JsonObject player, int x, int y)
+    {
+        var alliance = PlayerDirectory.ReadLong(player["alliance"]) ?? 0;
+        if (alliance <= 0 || realm.OwnerOf(x, y) != alliance)
+            return;
+        realm.Unclaim(alliance, x, y, 0, []);
+        var standing = CityItemCommand.PlayersIn(realm, server.PlayerDirectory.KnownExcept(-1).Append(player));
+        foreach (var other in standing)
+            foreach (var near in PlayerCities.Cities(other).OfType<JsonObject>())
+            {
+                var (nx, ny) = ((int)(PlayerDirectory.ReadLong(near["x"]) ?? -1), (int)(PlayerDirectory.ReadLong(near["y"]) ?? -1));
+                if (PlayerDirectory.ReadLong(other["alliance"]) is > 0 and var owner && Math.Abs(nx - x) <= realm.TerritoryRadius && Math.Abs(ny - y) <= realm.TerritoryRadius)
+                    realm.Claim(owner, nx, ny, realm.TerritoryRadius);
+            }
+        realm.Announce(RealmChange.ForTerritory([(x / HeldRealm.GridSize, y / HeldRealm.GridSize)]));
     }
 }

@@ -13,6 +13,7 @@ internal static class MarchCommands
     {
         var marches = new MarchServices(server, city);
         marches.Rules = new Rules.RealmMarchRules(marches);
+        server.Demolitions.Marches ??= marches;
         commands.RegisterIfMissing(MarchCommand.Path, new MarchCommand(marches).Handle);
         var changes = new MarchChangeCommands(marches);
         commands.RegisterIfMissing(MarchChangeCommands.RecallPath, changes.Recall);

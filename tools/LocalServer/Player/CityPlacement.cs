@@ -32,6 +32,11 @@ internal sealed class CityPlacement(Func<long, int> realmSize)
     /// <summary>Marks one more tile as taken: a city moved there.</summary>
     public void HoldTile(long realm, int x, int y) => tiles.Add((realm, x, y));
 
+    /// <summary>The city on the tile went: a new player may be placed there again.</summary>
+    public void ReleaseTile(long realm, int x, int y) => tiles.Remove((realm, x, y));
+
+    public bool IsHeld(long realm, int x, int y) => tiles.Contains((realm, x, y));
+
     /// <summary>Own city uids for the sample's cities, and a shift that puts them all on free tiles; held from now on.</summary>
     public (Dictionary<long, long> CityUids, (int X, int Y) Shift) Place(SamplePayload sample)
     {

@@ -189,6 +189,19 @@ internal sealed class PlayerRegistry
             Index.Placement.HoldTile(realm, x, y);
     }
 
+    /// <summary>The city standing on the tile went.</summary>
+    public void ReleaseTile(long realm, int x, int y)
+    {
+        lock (gate)
+            Index.Placement.ReleaseTile(realm, x, y);
+    }
+
+    public bool IsTileHeld(long realm, int x, int y)
+    {
+        lock (gate)
+            return Index.Placement.IsHeld(realm, x, y);
+    }
+
     private PlayerIndex Index
     {
         get

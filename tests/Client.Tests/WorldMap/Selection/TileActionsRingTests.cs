@@ -99,11 +99,35 @@ public sealed class TileActionsRingTests : IDisposable
     public void The_ring_stands_over_its_tile_but_never_reaches_under_the_maps_top_plates_or_the_bottom_bars(int count, float x, float y)
     {
         ring.UpdateButtons(Five.Take(count).ToList());
-        CanvasSystem.For(host).LayOut();
+        AssertClearOfHud(ring, ring.header!, WorldMapActionsPanel.GetRingSpan(count), x, y);
+    }
+
+    // Another realm's region view follows the same rule with its header over its two side buttons.
+    [Theory]
+    [InlineData(0, 0f, 850f)]
+    [InlineData(1, -380f, 900f)]
+    [InlineData(2, 380f, 760f)]
+    [InlineData(2, 0f, -900f)]
+    [InlineData(0, 0f, -950f)]
+    [InlineData(1, 0f, 0f)]
+    public void Another_realms_region_view_stands_over_its_tile_clear_of_the_maps_top_plates_and_the_bottom_bars(int count, float x, float y)
+    {
         var canvas = ring.Owner.GetComponentInParent<Canvas>()!;
+        var region = SceneObject.Instantiate(Korvath.UI.WorldMap.RegionViewActionsPanel.CreateTemplate(canvas.Owner), canvas.Owner, keepWorldPosition: false);
+        region.Owner.SetActive(true);
+        ring.Owner.SetActive(false);
+        region.UpdateButtons(new[] { TileActionType.Profile, TileActionType.Relocate }.Take(count).ToList());
+        var header = region.Owner.Transform.Find("Header")!.Owner.RectTransform!;
+        AssertClearOfHud(region, header, Korvath.UI.WorldMap.RegionViewActionsPanel.GetSpan(count), x, y);
+    }
+
+    private void AssertClearOfHud(Behaviour panel, RectTransform headerRect, (float Top, float Bottom) span, float x, float y)
+    {
+        CanvasSystem.For(host).LayOut();
+        var canvas = panel.Owner.GetComponentInParent<Canvas>()!;
         var size = canvas.RectTransform.Rect.Size;
 
-        ring.Owner.RectTransform!.AnchoredPosition = WorldMapActionsPanel.KeepClearOfHud(new Vector2(x, y), size, count);
+        panel.Owner.RectTransform!.AnchoredPosition = WorldMapActionsPanel.KeepClearOfHud(new Vector2(x, y), size, span);
         CanvasSystem.For(host).LayOut();
 
         // In canvas units from the screen's bottom-left.
@@ -112,15 +136,15 @@ public sealed class TileActionsRingTests : IDisposable
             var world = rect.GetWorldBounds();
             return new RectF(world.X / canvas.ScaleFactor, world.Y / canvas.ScaleFactor, world.Width / canvas.ScaleFactor, world.Height / canvas.ScaleFactor);
         }
-        var parts = ring.Owner.GetComponentsInChildren<Image>().Where(i => i.Owner.ActiveInHierarchy).Select(i => Bounds(i.RectTransform)).ToList();
+        var parts = panel.Owner.GetComponentsInChildren<Image>().Where(i => i.Owner.ActiveInHierarchy).Select(i => Bounds(i.RectTransform)).ToList();
         Assert.NotEmpty(parts);
         var (top, bottom) = (parts.Max(r => r.YMax), parts.Min(r => r.Y));
-        var header = Bounds(ring.header!);
+        var header = Bounds(headerRect);
         var ceiling = size.Y - WorldMapActionsPanel.GetHudTopReserve(header.X, header.XMax, size.X);
         Assert.True(top <= ceiling + 0.5f, $"the ring's top {top} runs under the map's top plates at {ceiling}");
         Assert.True(bottom >= WorldMapActionsPanel.HudBottomReserve - 0.5f, $"the ring's bottom {bottom} runs under the bottom bars");
-        var at = Bounds(ring.Owner.RectTransform).Center.Y;
-        var (spanTop, spanBottom) = WorldMapActionsPanel.GetRingSpan(count);
+        var at = Bounds(panel.Owner.RectTransform).Center.Y;
+        var (spanTop, spanBottom) = span;
         Assert.Equal(spanTop, top - at, 0.5f);
         Assert.Equal(spanBottom, bottom - at, 0.5f);
         // A ring that fits where its tile stands stays on the tile.

@@ -16,6 +16,8 @@ public sealed class MapInfoWindowTemplates
 
     public WorldMapCoordinatesPanel Coordinates => field ??= WorldMapCoordinatesPanel.CreateTemplate(Holder);
 
+    public TileInformationWindow TileInformation => field ??= TileInformationWindow.CreateTemplate(Holder);
+
     public static MapInfoWindowTemplates Get()
     {
         var host = EngineHost.Current ?? throw new InvalidOperationException("No engine host is running.");

@@ -1,4 +1,3 @@
-using Korvath.Cameras;
 using Korvath.Data;
 using Korvath.Engine.UI;
 using Korvath.Engine;
@@ -34,6 +33,9 @@ public sealed class RegionViewActionsPanel : Behaviour, IHudActionsPanel
     public Image? levelBackground;
     public Label? levelText;
     public WorldMapActionButton? buttonTemplate;
+
+    /// <summary>The header as a button: what is known of the tile.</summary>
+    public Button? headerButton;
     public long realmUid;
     public RealmVector? selectedTile;
     public March? selectedMarch;
@@ -69,8 +71,22 @@ public sealed class RegionViewActionsPanel : Behaviour, IHudActionsPanel
 
     public void Close() => Owner.SetActive(false);
 
+    private bool headerWired;
+
+    /// <summary>The tile information of the selected tile, of the realm shown.</summary>
+    public void OnHeaderClick()
+    {
+        if (selectedTile is { } tile)
+            TileInformationWindow.Open(realmUid, tile);
+    }
+
     private void Keep(long realm, RealmVector tile, March? march)
     {
+        if (!headerWired && headerButton != null)
+        {
+            headerWired = true;
+            headerButton.OnClick.AddListener(OnHeaderClick);
+        }
         (realmUid, selectedTile, selectedMarch) = (realm, tile, march);
         UpdateHeaders();
     }
@@ -182,20 +198,13 @@ public sealed class RegionViewActionsPanel : Behaviour, IHudActionsPanel
 
     protected override void OnLateUpdate() => FollowTile();
 
-    // Like the home realm's ring, the panel stays over its tile while the camera glides onto it.
-    private void FollowTile()
-    {
-        if (selectedTile == null || WorldMapController.Instance is not { } map || map.builder is not { } builder)
-            return;
-        if (CameraManager.Instance?.worldCamera is not { } camera || Transform.Parent?.Owner.RectTransform is not { } parent)
-            return;
-        var world = builder.GetWorldPositionCenter(selectedTile.x, selectedTile.y);
-        var screen = camera.WorldToScreenPoint(world with { Y = map.GetTerrainHeight(selectedTile.x, selectedTile.y) });
-        if (Owner.GetComponentInParent<Canvas>() is not { } canvas || Owner.RectTransform is not { } rect)
-            return;
-        var point = canvas.ScreenToCanvasPoint(new Vector2(screen.X, screen.Y));
-        rect.AnchoredPosition = point - parent.Rect.Size * 0.5f;
-    }
+    /// <summary>How high the header stands over the tile, whatever the buttons.</summary>
+    public const float HeaderAt = 175f;
+
+    /// <summary>How far the panel with n buttons reaches above and below its tile: its buttons stand on the ring's side frames.</summary>
+    public static (float Top, float Bottom) GetSpan(int count) => WorldMapActionsPanel.GetRingSpan(HeaderAt, Math.Min(count, 2));
+
+    private void FollowTile() => TileRingFollow.Follow(this, selectedTile, GetSpan(shownActions.Count));
 
     /// <summary>The header plate over the tile, the level chip under it, and the two button frames either side.</summary>
     public static RegionViewActionsPanel CreateTemplate(SceneObject parent)
@@ -211,7 +220,7 @@ public sealed class RegionViewActionsPanel : Behaviour, IHudActionsPanel
         panel.buttonFrameRight.AnchoredPosition = new Vector2(200, 0);
         var header = WorldMapActionsPanelTemplate.Centred(UiFactory.Create("Header", root),
             new Vector2(WorldMapActionsPanelTemplate.HeaderWidth, WorldMapActionsPanelTemplate.HeaderHeight));
-        header.AnchoredPosition = new Vector2(0, 175);
+        header.AnchoredPosition = new Vector2(0, HeaderAt);
         panel.mainBackground = WorldMapActionsPanelTemplate.Plate(header.Owner, "MainBackground");
         panel.headerText = WorldMapActionsPanelTemplate.Text(panel.mainBackground.Owner, "HeaderText", 34f, ThemeColors.GoldLight, ThemeFonts.Title, new Vector2(0, 14), 48);
         panel.subHeaderText = WorldMapActionsPanelTemplate.Text(panel.mainBackground.Owner, "SubHeaderText", 24f, ThemeColors.Text, ThemeFonts.Body, new Vector2(0, -26), 32);
@@ -219,9 +228,10 @@ public sealed class RegionViewActionsPanel : Behaviour, IHudActionsPanel
         panel.gatheringHeaderText = WorldMapActionsPanelTemplate.Text(panel.mainGatheringBackground.Owner, "GatheringHeaderText", 32f, ThemeColors.GoldLight, ThemeFonts.Title, new Vector2(0, 22), 44);
         panel.gatheringYieldText = WorldMapActionsPanelTemplate.Text(panel.mainGatheringBackground.Owner, "GatheringYieldText", 22f, ThemeColors.TextMuted, ThemeFonts.Body, new Vector2(-100, -24), 30, 200);
         panel.gatheringSpeedText = WorldMapActionsPanelTemplate.Text(panel.mainGatheringBackground.Owner, "GatheringSpeedText", 22f, ThemeColors.TextMuted, ThemeFonts.Body, new Vector2(100, -24), 30, 200);
-        panel.levelBackground = WorldMapActionsPanelTemplate.Chip(header.Owner, "LevelBackground", new Vector2(0, -WorldMapActionsPanelTemplate.HeaderHeight / 2 - 20));
+        panel.levelBackground = WorldMapActionsPanelTemplate.Chip(header.Owner, "LevelBackground", new Vector2(0, -WorldMapActionsPanelTemplate.ChipDrop));
         panel.levelText = WorldMapActionsPanelTemplate.Text(panel.levelBackground.Owner, "LevelText", 22f, ThemeColors.Parchment, ThemeFonts.Body, Vector2.Zero, 34, 200);
         panel.gatheringYieldText.RichText = panel.gatheringSpeedText.RichText = true;
+        panel.headerButton = WorldMapActionsPanelTemplate.HeaderButton(header.Owner, panel.mainBackground, panel.mainGatheringBackground);
         var templates = UiFactory.Create("Templates", root);
         templates.SetActive(false);
         panel.buttonTemplate = WorldMapActionsPanelTemplate.ButtonTemplate(templates);

@@ -10,8 +10,15 @@ namespace Korvath.UI.Panels;
 // The header over the ring: what stands on the tile, or who marches there and how long it has left.
 public sealed partial class WorldMapActionsPanel
 {
+    private bool headerWired;
+
     public void UpdateHeaders()
     {
+        if (!headerWired && headerButton != null)
+        {
+            headerWired = true;
+            headerButton.OnClick.AddListener(OnHeaderClick);
+        }
         if (selectedTile is not { } tile)
             return;
         var coordinates = tile.x + "," + tile.y;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Korvath.Cameras;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.Maths;
@@ -51,6 +50,9 @@ public sealed partial class WorldMapActionsPanel : Behaviour, IHudActionsPanel
     public Label? timerText;
     public Image? allianceFactionImage;
     public WorldMapActionButton? buttonTemplate;
+
+    /// <summary>The header as a button: what is known of the tile.</summary>
+    public Button? headerButton;
 
     public Vector3 basePosition;
     public long realmUid;
@@ -107,6 +109,13 @@ public sealed partial class WorldMapActionsPanel : Behaviour, IHudActionsPanel
     }
 
     public void OnButtonClick(WorldMapActionButton button) => HandleAction(button.GetTileActionType());
+
+    /// <summary>The tile information of the selected tile.</summary>
+    public void OnHeaderClick()
+    {
+        if (selectedTile is { } tile)
+            Korvath.UI.WorldMap.TileInformationWindow.Open(realmUid, tile);
+    }
 
     /// <summary>The frame of the i-th of n buttons; none past the fifth.</summary>
     public RectTransform? GetPreferredFrame(int index, int count) => index switch
@@ -183,9 +192,11 @@ public sealed partial class WorldMapActionsPanel : Behaviour, IHudActionsPanel
 
     /// <summary>How far the ring with n buttons reaches above its tile (its header) and below it (negative: under the
     /// tile), in canvas units.</summary>
-    public static (float Top, float Bottom) GetRingSpan(int count)
+    public static (float Top, float Bottom) GetRingSpan(int count) => GetRingSpan(GetHeaderPosition(count).Y, count);
+
+    /// <summary>The span of a ring whose header stands <paramref name="header"/> above its tile, with n buttons on this ring's frames.</summary>
+    public static (float Top, float Bottom) GetRingSpan(float header, int count)
     {
-        var header = GetHeaderPosition(count).Y;
         var top = header + WorldMapActionsPanelTemplate.HeaderHeight / 2;
         var bottom = header - WorldMapActionsPanelTemplate.ChipDrop - WorldMapActionsPanelTemplate.ChipHeight / 2;
         if (count >= 1)
@@ -223,9 +234,12 @@ public sealed partial class WorldMapActionsPanel : Behaviour, IHudActionsPanel
     /// screen of <paramref name="size"/>: over the tile, moved no further than it takes to keep the ring a gap away
     /// from the HUD's top and bottom; where both cannot be kept, the header stays clear of the top.
     /// </summary>
-    public static Vector2 KeepClearOfHud(Vector2 point, Vector2 size, int count)
+    public static Vector2 KeepClearOfHud(Vector2 point, Vector2 size, int count) => KeepClearOfHud(point, size, GetRingSpan(count));
+
+    /// <summary>As <see cref="KeepClearOfHud(Vector2, Vector2, int)"/>, for a ring reaching <paramref name="span"/> about its tile.</summary>
+    public static Vector2 KeepClearOfHud(Vector2 point, Vector2 size, (float Top, float Bottom) span)
     {
-        var (top, bottom) = GetRingSpan(count);
+        var (top, bottom) = span;
         var half = WorldMapActionsPanelTemplate.HeaderWidth / 2;
         var x = point.X + size.X / 2;
         var ceiling = size.Y / 2 - GetHudTopReserve(x - half, x + half, size.X) - HudMetrics.Gap;
@@ -246,20 +260,5 @@ public sealed partial class WorldMapActionsPanel : Behaviour, IHudActionsPanel
 
     protected override void OnLateUpdate() => FollowTile();
 
-    // The ring stays over its tile while the camera glides onto it.
-    private void FollowTile()
-    {
-        if (selectedTile == null || WorldMapController.Instance is not { } map || map.builder is not { } builder)
-            return;
-        if (CameraManager.Instance?.worldCamera is not { } camera || Transform.Parent?.Owner.RectTransform is not { } parent)
-            return;
-        var world = builder.GetWorldPositionCenter(selectedTile.x, selectedTile.y);
-        var screen = camera.WorldToScreenPoint(world with { Y = map.GetTerrainHeight(selectedTile.x, selectedTile.y) });
-        if (Owner.GetComponentInParent<Canvas>() is not { } canvas || Owner.RectTransform is not { } rect)
-            return;
-        // The HUD root covers the screen: a canvas point from its centre is the tile's place.
-        var size = parent.Rect.Size;
-        var point = canvas.ScreenToCanvasPoint(new Vector2(screen.X, screen.Y)) - size * 0.5f;
-        rect.AnchoredPosition = KeepClearOfHud(point, size, shownActions.Count);
-    }
+    private void FollowTile() => TileRingFollow.Follow(this, selectedTile, GetRingSpan(shownActions.Count));
 }

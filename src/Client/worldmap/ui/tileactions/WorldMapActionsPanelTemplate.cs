@@ -71,6 +71,15 @@ public static class WorldMapActionsPanelTemplate
         panel.timerText = Text(panel.timerBackground.Owner, "TimerText", 22f, ThemeColors.Parchment, ThemeFonts.Body, Vector2.Zero, 34, 200);
         foreach (var label in new[] { panel.gatheringYieldText, panel.gatheringSpeedText, panel.timerText, panel.allianceTag, panel.playerName, panel.marchInfoText })
             label.RichText = true;
+        panel.headerButton = HeaderButton(header.Owner, panel.mainBackground, panel.mainMarchingBackground, panel.mainGatheringBackground);
+    }
+
+    /// <summary>The header's plates take taps, which open the tile's information.</summary>
+    internal static Button HeaderButton(SceneObject header, params Image[] plates)
+    {
+        foreach (var plate in plates)
+            plate.RaycastTarget = true;
+        return header.AddComponent<Button>();
     }
 
     internal static WorldMapActionButton ButtonTemplate(SceneObject parent)

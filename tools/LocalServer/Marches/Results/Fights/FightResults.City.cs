@@ -232,7 +232,7 @@ internal sealed partial class FightResults
                 defender["_outposts"] = Math.Max(0, outposts - 1);
             realm.ReleaseBlock(from.X, from.Y);
             realm.Announce(CityChange(RealmChange.Remove, defender, city));
-            if (ReturningTransfer(defender, city, at) is { } transfer)
+            if (OutpostReturns.Start(services, defender, city, at) is { } transfer)
                 Announce(realm, MarchServices.Change(RealmChange.New, defender, transfer));
             return;
         }
@@ -254,32 +254,6 @@ internal sealed partial class FightResults
         if (report.CityDamage is > 0)
             city["last_damaged_ts"] = at;
         realm.Announce(CityChange(RealmChange.Changed, defender, city));
-    }
-
-    /// <summary>
-    /// What survived in a fallen encampment walks home as a transfer, numbered now, as the client makes it when
-    /// it hears the encampment fell: its troops and the hero of its hero building.
-    /// </summary>
-    private ServerMarch? ReturningTransfer(JsonObject defender, JsonObject city, long at)
-    {
-        var home = CityTroops.Home(defender);
-        var units = Json.Objects(city["units"]).Where(u => Json.Long(u["quantity"]) > 0)
-            .Select(u => new MarchStack(Json.Text(u["subtype"]) ?? "", Json.Long(u["quantity"]))).ToList();
-        var keep = Json.Objects(city["structures"]).FirstOrDefault(s => Json.Text(s["subtype"]) is "outpost_strategic" or "outpost_harvest");
-        var hero = Json.Objects(keep?["heroes"]).FirstOrDefault();
-        if (home == null || (units.Count == 0 && hero == null))
-            return null;
-        var transfer = new ServerMarch
-        {
-            OwnerUid = PlayerDirectory.UidOf(defender), RealmUid = PlayerCities.RealmOf(defender), OriginCityUid = Json.Long(home["uid"], -1),
-            Intent = MarchIntents.Transfer, StartX = Json.Int(home["x"]), StartY = Json.Int(home["y"]),
-            DestinationX = Json.Int(city["x"]), DestinationY = Json.Int(city["y"]),
-            Units = units, Hero = (JsonObject?)hero?.DeepClone(), AllianceUid = Json.Long(defender["alliance"], -1),
-        };
-        transfer.Enter(MarchStage.Returning, at, services.Pace.Duration(defender, transfer, MarchStage.Returning, at));
-        MarchBook.Of(defender).Add(transfer);
-        Reschedule(defender);
-        return transfer;
     }
 
     // The winner counts the encampment it destroyed by its core and gets the core level's destruction reward.

@@ -137,12 +137,7 @@ internal sealed partial class FightResults : IMarchResults
         RealmChange.ForCity(kind, PlayerDirectory.PublicView(owner), city, movedFrom);
 
     /// <summary>Arms the clock again for the devices playing the player, whose marches a fight turned.</summary>
-    private void Reschedule(JsonObject owner)
-    {
-        var uid = PlayerDirectory.UidOf(owner);
-        foreach (var device in services.Players.WithPlayers(live => live.Where(e => PlayerDirectory.UidOf(e.Value) == uid).Select(e => e.Key).ToList()))
-            services.Clock.ScheduleRunning(device, owner);
-    }
+    private void Reschedule(JsonObject owner) => OutpostReturns.Reschedule(services, owner);
 }
 
 /// <summary>What a fighting march meets: a city and its owner, a defending march and its owner, a location, or the error that stops it.</summary>
