@@ -6,11 +6,37 @@ namespace Korvath.UI.Panels;
 
 // Where rows, stripes and dividers sit: row 0 is the header, each level row the same height; the scouting
 // table's rows are tall enough for a description.
-public sealed partial class ResearchInformationContainer
+public abstract partial class LevelInformationTable
 {
     public const float RowHeight = 76f;
     public const float ScoutingRowHeight = 175f;
     public const float HeaderHeight = 100f;
+
+    /// <summary>The table's template: stripes and dividers behind a row of columns whose widths the table sets; the cells are the structure table's.</summary>
+    protected static T CreateTemplate<T>(SceneObject holder, string name) where T : LevelInformationTable, new()
+    {
+        var structureTable = StructureInformationContainer.CreateTemplate(holder);
+        var root = BuildUi.Box(name, holder, -1, HeaderHeight);
+        var container = root.AddComponent<T>();
+        container.backgroundTransform = Layer(root, "Backgrounds");
+        container.dividerTransform = Layer(root, "Dividers");
+        container.tableTransform = Layer(root, "Table");
+        var columns = container.tableTransform.Owner.AddComponent<HorizontalLayoutGroup>();
+        (columns.ChildAlignment, columns.ChildControlWidth, columns.ChildControlHeight, columns.ChildForceExpandHeight, columns.ChildForceExpandWidth) =
+            (ChildAlignment.UpperCenter, true, true, true, false);
+        (container.backgroundRowTemplate, container.dividerTemplate) = (structureTable.backgroundRowTemplate, structureTable.dividerTemplate);
+        container.columnTemplate = UiFactory.Create("Column", holder);
+        (container.columnHeaderTemplate, container.columnTextTemplate, container.columnFlagTemplate) =
+            (structureTable.columnHeaderTemplate, structureTable.columnTextTemplate, structureTable.columnFlagTemplate);
+        return container;
+    }
+
+    private static Transform Layer(SceneObject root, string name)
+    {
+        var layer = UiFactory.Create(name, root);
+        UiFactory.Stretch(layer.RectTransform!);
+        return layer.Transform;
+    }
 
     private static float RowSize(int row, bool scouting) => row == 0 ? HeaderHeight : scouting ? ScoutingRowHeight : RowHeight;
 
