@@ -16,5 +16,16 @@ public static class PriceStyle
             icon.Material = canAfford ? null : CostWidgetServices.Current.DesaturatedMaterial;
     }
 
+    /// <summary>The buy button buys when the price is within reach, else offers premium currency; the price shows which.</summary>
+    public static void BuyOrOffer(Button? button, bool canAfford, Action buy, Action offerPremium, Label? price, Image? icon)
+    {
+        if (button != null)
+        {
+            button.OnClick.RemoveAllListeners();
+            button.OnClick.AddListener(canAfford ? buy : offerPremium);
+        }
+        Apply(price, icon, canAfford);
+    }
+
     public static Color Colour(bool canAfford) => canAfford ? ColorDefines.MainBodyHighlightColor : ColorDefines.WarningNegativeColor;
 }

@@ -97,10 +97,9 @@ public sealed partial class CapturePitRenamePanel : KorvathContentPanel
         var price = GetGloomoreCost();
         var payable = price >= 0 && HeroItemOffer.Premium() >= price;
         costLabel!.Text = LanguageTexts.Number(price);
-        PriceStyle.Apply(costLabel, costIcon, payable);
         buyButton.SetSkin(ButtonSkins.Premium);
         buyButton.SetText(LanguageTexts.Script(BuyAndRenameButtonText));
-        button.OnClick.AddListener(payable ? OnBuy : OnBuyGloomore);
+        PriceStyle.BuyOrOffer(button, payable, OnBuy, OnBuyGloomore, costLabel, costIcon);
     }
 
     /// <summary>Only a valid name makes the button usable, whichever action it holds.</summary>

@@ -3,6 +3,7 @@ using Korvath.Engine;
 using Korvath.Engine.UI;
 using Korvath.UI.ResourceManager;
 using Korvath.Engine.Rendering;
+using Korvath.Utils;
 using Pellmoor.ClientEngine.Data;
 
 namespace Korvath.UI.Panels;
@@ -55,14 +56,16 @@ public static class HeroEditWidgets
         (button.Owner.Parent ?? button.Owner).SetActive(shown);
     }
 
+    /// <summary>Shows one of two buttons, hiding the other, and makes the shown one <paramref name="type"/>.</summary>
+    public static void ShowOnly(FlexibleUIButton shown, ButtonType type, FlexibleUIButton hidden)
+    {
+        SetShown(hidden, false);
+        SetShown(shown, true);
+        ButtonUtils.ChangeButtonType(shown, type);
+    }
+
     /// <summary>Whether the button and its box are shown.</summary>
     public static bool IsShown(FlexibleUIButton button) => button.Owner.ActiveSelf && (button.Owner.Parent?.ActiveSelf ?? true);
 
-    public static void ShowIcon(Image icon, Sprite? sprite, Func<bool> gone)
-    {
-        if (gone() || icon.IsDestroyed || sprite == null)
-            return;
-        icon.Sprite = sprite;
-        icon.Enabled = true;
-    }
+    public static void ShowIcon(Image icon, Sprite? sprite, Func<bool> gone) => StructureBanners.Show(icon, sprite, gone);
 }

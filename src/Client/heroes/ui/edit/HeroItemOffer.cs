@@ -12,8 +12,9 @@ using Pellmoor.ClientFramework.Tasks;
 namespace Korvath.UI.Panels;
 
 /// <summary>
-/// The rename and avatar items as the screens that sell and use them read them: the player's stock, the
-/// premium prices of the item's price options, and why the server refused a new name.
+/// The champion's premium-priced items (rename, avatar, skill reset) as the screens that sell and use them
+/// read them: the player's stock, the premium prices of the item's price options, and why the server
+/// refused a new name.
 /// </summary>
 public static class HeroItemOffer
 {

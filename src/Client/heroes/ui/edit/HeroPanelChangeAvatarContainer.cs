@@ -91,7 +91,7 @@ public sealed partial class HeroPanelChangeAvatarContainer : Behaviour
         var current = editedHero != null && selectedHeroId == editedHero.Icon;
         if (!current && !owns)
             HandleBuyButton(editedHero);
-        Show(owns ? useButton! : buyButton!, current ? ButtonType.Disabled : ButtonType.Default, owns ? buyButton! : useButton!);
+        HeroEditWidgets.ShowOnly(owns ? useButton! : buyButton!, current ? ButtonType.Disabled : ButtonType.Default, owns ? buyButton! : useButton!);
     }
 
     public bool HandleUseButton(Hero? editedHero) =>
@@ -101,11 +101,8 @@ public sealed partial class HeroPanelChangeAvatarContainer : Behaviour
     {
         if (editedHero == null)
             return false;
-        var button = buyButton!.Button!;
-        button.OnClick.RemoveAllListeners();
         var canAfford = HeroItemOffer.CanAfford(HeroItemOffer.Mold(avatarChangeItemSubtype));
-        button.OnClick.AddListener(canAfford ? OnBuyClick : OnBuyGloomore);
-        SetGloomoreStyle(canAfford);
+        PriceStyle.BuyOrOffer(buyButton!.Button, canAfford, OnBuyClick, OnBuyGloomore, costLabel, gloomoreImage);
         return canAfford;
     }
 
@@ -188,12 +185,5 @@ public sealed partial class HeroPanelChangeAvatarContainer : Behaviour
             avatars[i].Owner.Name = "Avatar " + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
             avatars[i].Owner.SetActive(true);
         }
-    }
-
-    private static void Show(FlexibleUIButton shown, ButtonType type, FlexibleUIButton hidden)
-    {
-        HeroEditWidgets.SetShown(hidden, false);
-        HeroEditWidgets.SetShown(shown, true);
-        ButtonUtils.ChangeButtonType(shown, type);
     }
 }

@@ -67,15 +67,15 @@ public sealed partial class HeroPanelChangeNameContainer : Behaviour
         if (result == InputFieldValidationResult.IsValid)
         {
             if (owns)
-                Show(useButton!, ButtonType.Default, buyButton!);
+                HeroEditWidgets.ShowOnly(useButton!, ButtonType.Default, buyButton!);
             else
             {
                 HandleBuyButton(editedHero);
-                Show(buyButton!, ButtonType.Default, useButton!);
+                HeroEditWidgets.ShowOnly(buyButton!, ButtonType.Default, useButton!);
             }
         }
         else if (result == InputFieldValidationResult.NotValid && !owns && HandleBuyButton(editedHero))
-            Show(buyButton!, ButtonType.Disabled, useButton!);
+            HeroEditWidgets.ShowOnly(buyButton!, ButtonType.Disabled, useButton!);
     }
 
     public bool HandleUseButton(Hero? editedHero) =>
@@ -86,12 +86,8 @@ public sealed partial class HeroPanelChangeNameContainer : Behaviour
     {
         if (editedHero == null)
             return false;
-        var mold = HeroItemOffer.Mold(nameChangeItemSubtype);
-        var button = buyButton!.Button!;
-        button.OnClick.RemoveAllListeners();
-        var canAfford = HeroItemOffer.CanAfford(mold);
-        button.OnClick.AddListener(canAfford ? OnBuyClick : OnBuyGloomore);
-        SetGloomoreStyle(canAfford);
+        var canAfford = HeroItemOffer.CanAfford(HeroItemOffer.Mold(nameChangeItemSubtype));
+        PriceStyle.BuyOrOffer(buyButton!.Button, canAfford, OnBuyClick, OnBuyGloomore, costLabel, gloomoreImage);
         return canAfford;
     }
 
@@ -161,12 +157,5 @@ public sealed partial class HeroPanelChangeNameContainer : Behaviour
         HeroEditWidgets.SetShown(useButton!, false);
         HeroEditWidgets.SetShown(HandleUseButton(hero) ? useButton! : buyButton!, true);
         useButton!.Button!.OnClick.AddListener(OnUseClick);
-    }
-
-    private static void Show(FlexibleUIButton shown, ButtonType type, FlexibleUIButton hidden)
-    {
-        HeroEditWidgets.SetShown(hidden, false);
-        HeroEditWidgets.SetShown(shown, true);
-        ButtonUtils.ChangeButtonType(shown, type);
     }
 }

@@ -47,21 +47,7 @@ public sealed class HeroPanelResetInfoContainer : Behaviour
             itemName.Text = LanguageTexts.Server(skillResetItem?.Name ?? MoldManager.Get()?.GetMold<ItemMold>(subtype)?.name);
         if (itemDescription != null)
             itemDescription.Text = ItemTypeConverter.TryGet(subtype, out var type) ? DescriptionResourceManager.GetItem(type) ?? string.Empty : string.Empty;
-        if (itemFrame != null)
-        {
-            var frame = itemFrame;
-            SpriteResourceManager.GetCoreUISprite(ItemTypeConverter.GetItemRarityFrame(0), (_, sprite) => StructureBanners.Show(frame, sprite, () => IsDestroyed));
-        }
-        if (itemIcon != null)
-        {
-            var icon = itemIcon;
-            SpriteResourceManager.GetItemSprite(ItemTypeConverter.TryGet(subtype, out var item) ? ItemTypeConverter.GetItemSpriteName(item) : subtype, (_, sprite) =>
-            {
-                StructureBanners.Show(icon, sprite, () => IsDestroyed);
-                if (!IsDestroyed && !icon.IsDestroyed)
-                    icon.Enabled = true;
-            });
-        }
+        ItemRowWidgets.ShowArt(subtype, 0, itemFrame, itemIcon, () => IsDestroyed);
         if (ownedQuantity != null)
             ownedQuantity.Text = LanguageTexts.Number(Player.GetCurrentPlayer()?.Inventory.Quantity(subtype) ?? 0);
         var player = Player.GetCurrentPlayer();
@@ -81,24 +67,13 @@ public sealed class HeroPanelResetInfoContainer : Behaviour
     {
         var card = BuildUi.Card("Reset Information", holder, PanelStyle.Row);
         var info = card.AddComponent<HeroPanelResetInfoContainer>();
-        var row = BuildUi.Row("Item", card, 170, 24);
-        var socket = BuildUi.Box("Socket", row, 170, 170);
-        var frame = UiFactory.Create("Frame", socket).AddComponent<Image>();
-        UiFactory.Stretch(frame.RectTransform);
-        (frame.Color, frame.RaycastTarget) = (ThemeColors.PanelRaised, false);
-        var icon = UiFactory.Create("Icon", socket).AddComponent<Image>();
-        UiFactory.Stretch(icon.RectTransform, 18);
-        (icon.PreserveAspect, icon.RaycastTarget, icon.Enabled) = (true, false, false);
-        var count = ThemeWidgets.Number(socket, string.Empty, ThemeMetrics.SmallSize);
-        count.Owner.Name = "Owned";
-        UiFactory.Stretch(count.RectTransform, 10);
-        count.Alignment = TextAlignment.LowerRight;
-        var texts = BuildUi.Column("Texts", row, 8);
-        BuildUi.Size(texts, -1, 170, 1);
-        info.itemName = BuildUi.Heading(texts, "Name");
-        info.itemDescription = BuildUi.Text(texts, "Description", ThemeMetrics.SmallSize, TextAlignment.UpperLeft, wrap: true);
-        info.itemDescription.Color = ThemeColors.TextMuted;
-        (info.itemFrame, info.itemIcon, info.ownedQuantity) = (frame, icon, count);
+        var item = ItemRowWidgets.Build(card, 170, 24, 8, socket =>
+        {
+            var count = ThemeWidgets.Number(socket, string.Empty, ThemeMetrics.SmallSize);
+            (count.Owner.Name, count.Alignment) = ("Owned", TextAlignment.LowerRight);
+            return count;
+        });
+        (info.itemFrame, info.itemIcon, info.ownedQuantity, info.itemName, info.itemDescription) = (item.Frame, item.Icon, item.Quantity, item.Name, item.Description);
         info.resettingLabel = BuildUi.Text(card, "Resetting", ThemeMetrics.BodySize + 2, TextAlignment.MiddleCenter, wrap: true);
         info.resettingLabel.RichText = true;
         card.SetActive(false);

@@ -42,16 +42,9 @@ public sealed class HeroPanelResetPurchaseContainer : Behaviour
         skillResetItem = HeroPanelResetInfoContainer.ResetItem(category);
         categoryType = category;
         var player = Player.GetCurrentPlayer();
-        var balance = player?.CurrencySet.Quantity(UpgradeUtils.PremiumSubtype) ?? 0;
-        long price = 0;
-        Affordable = false;
-        foreach (var option in MoldManager.Get()?.GetMold<ItemMold>(Subtype)?.item_costs ?? [])
-        {
-            if (option?.costs is not { Length: > 0 } costs || costs[0] is not { } first || !IsPremium(first.target_subtype))
-                continue;
-            price = first.quantity;
-            Affordable |= balance >= first.quantity;
-        }
+        var mold = HeroItemOffer.Mold(Subtype);
+        var price = HeroItemOffer.LastPremiumPrice(mold);
+        Affordable = HeroItemOffer.CanAfford(mold);
         if (costLabel != null)
             costLabel.Text = CostUtils.LargeValueFormat(price);
         buyButton?.Button?.OnClick.RemoveAllListeners();
@@ -80,9 +73,6 @@ public sealed class HeroPanelResetPurchaseContainer : Behaviour
         }
         SetGloomoreStyle(Affordable);
     }
-
-    private static bool IsPremium(string? subtype) =>
-        CurrencyTypeConverter.TryGet(subtype, out var currency) && currency == CurrencyType.Gloomore;
 
     public void SetGloomoreStyle(bool affordable) => PriceStyle.Apply(costLabel, gloomoreImage, affordable);
 

@@ -43,29 +43,7 @@ public sealed class ItemStoreComponent : Behaviour
     public void Init(string itemSubtype, CurrencyType currency)
     {
         (ItemSubtype, Currency) = (itemSubtype, currency);
-        var mold = MoldManager.Get()?.GetMold<ItemMold>(itemSubtype);
-        if (itemFrame != null && mold != null)
-        {
-            var frame = itemFrame;
-            SpriteResourceManager.GetCoreUISprite(ItemTypeConverter.GetItemRarityFrame(mold.rarity), (_, sprite) => StructureBanners.Show(frame, sprite, () => IsDestroyed));
-        }
-        if (itemIcon != null)
-        {
-            var icon = itemIcon;
-            var spriteName = ItemTypeConverter.TryGet(itemSubtype, out var type) ? ItemTypeConverter.GetItemSpriteName(type) : itemSubtype;
-            SpriteResourceManager.GetItemSprite(spriteName, (_, sprite) =>
-            {
-                StructureBanners.Show(icon, sprite, () => IsDestroyed);
-                if (!IsDestroyed && !icon.IsDestroyed)
-                    icon.Enabled = true;
-            });
-        }
-        if (itemNameText != null)
-            itemNameText.Text = LanguageContextHelper.GetItemNameFromMold(itemSubtype) ?? string.Empty;
-        if (itemDescriptionText != null)
-            itemDescriptionText.Text = ItemTypeConverter.TryGet(itemSubtype, out var described)
-                ? DescriptionResourceManager.GetItem(described) ?? string.Empty
-                : LanguageTexts.Script("item_" + itemSubtype + "_description");
+        ItemRowWidgets.Show(itemSubtype, itemFrame, itemIcon, itemNameText, itemDescriptionText, () => IsDestroyed);
         Refresh();
     }
 
@@ -180,24 +158,9 @@ public sealed class ItemStoreComponent : Behaviour
     {
         var card = BuildUi.Card("Item Store Row", holder, PanelStyle.Row);
         var row = card.AddComponent<ItemStoreComponent>();
-        var line = BuildUi.Row("Item", card, 150, 20);
-        var socket = BuildUi.Box("Socket", line, 150, 150);
-        var frame = UiFactory.Create("Frame", socket).AddComponent<Image>();
-        UiFactory.Stretch(frame.RectTransform);
-        (frame.Color, frame.RaycastTarget) = (ThemeColors.PanelRaised, false);
-        var icon = UiFactory.Create("Icon", socket).AddComponent<Image>();
-        UiFactory.Stretch(icon.RectTransform, 18);
-        (icon.PreserveAspect, icon.RaycastTarget, icon.Enabled) = (true, false, false);
-        var count = BuildUi.Text(socket, "Quantity", ThemeMetrics.SmallSize, TextAlignment.LowerRight);
-        UiFactory.Stretch(count.RectTransform, 10);
-        count.Color = ThemeColors.Text;
-        var texts = BuildUi.Column("Texts", line, 4);
-        BuildUi.Size(texts, -1, 150, 1);
-        row.itemNameText = BuildUi.Heading(texts, "Name");
-        row.itemDescriptionText = BuildUi.Text(texts, "Description", ThemeMetrics.SmallSize, TextAlignment.UpperLeft, wrap: true);
-        row.itemDescriptionText.Color = ThemeColors.TextMuted;
-        (row.itemFrame, row.itemIcon, row.itemQuantityText) = (frame, icon, count);
-        var buttons = BuildUi.Box("Buttons", line, 230, 150);
+        var item = ItemRowWidgets.Build(card, 150, 20, 4);
+        (row.itemFrame, row.itemIcon, row.itemQuantityText, row.itemNameText, row.itemDescriptionText) = (item.Frame, item.Icon, item.Quantity, item.Name, item.Description);
+        var buttons = BuildUi.Box("Buttons", item.Line, 230, 150);
         row.useHolder = UiFactory.Create("Use Holder", buttons);
         UiFactory.Stretch(row.useHolder.RectTransform!, 0);
         var use = ScriptCaption.Attach(BuildUi.Button(row.useHolder, "Use", ButtonSkins.Primary, 220, 100), UseKey);
