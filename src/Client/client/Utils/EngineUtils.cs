@@ -90,6 +90,25 @@ public static partial class EngineUtils
         objects.Clear();
     }
 
+    /// <summary>Takes the object out of the layout at once (the next content is built in the same frame), then destroys it.</summary>
+    public static void RemoveNow(SceneObject? obj)
+    {
+        if (obj == null || obj.IsDestroyed)
+            return;
+        obj.SetActive(false);
+        SceneObject.Destroy(obj);
+    }
+
+    /// <summary><see cref="RemoveNow"/> for every object of the list, which is left empty.</summary>
+    public static void RemoveNow(List<SceneObject>? objects)
+    {
+        if (objects == null)
+            return;
+        foreach (var obj in objects)
+            RemoveNow(obj);
+        objects.Clear();
+    }
+
     public static void ClearBehaviourList<T>(List<T>? components) where T : Component
     {
         if (components == null)

@@ -4,6 +4,7 @@ using Korvath.Engine;
 using Korvath.Engine.Maths;
 using Korvath.Engine.UI;
 using Korvath.Text.Language;
+using Pellmoor.ClientFramework.Utils;
 
 namespace Korvath.UI.Panels;
 
@@ -107,13 +108,13 @@ public sealed class HeroMainPanel : KorvathContentPanel
 
     public void TearDown()
     {
-        Gone(reviveBg);
-        Gone(topContainer?.Owner);
-        Gone(threeDContainer?.Owner);
-        Gone(mainContainer?.Owner);
-        Gone(barContainer?.Owner);
-        Gone(reviveContainer?.Owner);
-        Gone(skillButtonContainer?.Owner);
+        EngineUtils.RemoveNow(reviveBg);
+        EngineUtils.RemoveNow(topContainer?.Owner);
+        EngineUtils.RemoveNow(threeDContainer?.Owner);
+        EngineUtils.RemoveNow(mainContainer?.Owner);
+        EngineUtils.RemoveNow(barContainer?.Owner);
+        EngineUtils.RemoveNow(reviveContainer?.Owner);
+        EngineUtils.RemoveNow(skillButtonContainer?.Owner);
         (reviveBg, topContainer, threeDContainer, mainContainer, barContainer, reviveContainer, skillButtonContainer) = (null, null, null, null, null, null, null);
     }
 
@@ -124,14 +125,6 @@ public sealed class HeroMainPanel : KorvathContentPanel
         var made = SceneObject.Instantiate(template, parent);
         made.Owner.SetActive(true);
         return made;
-    }
-
-    private static void Gone(SceneObject? obj)
-    {
-        if (obj == null || obj.IsDestroyed)
-            return;
-        obj.SetActive(false);
-        SceneObject.Destroy(obj);
     }
 
     public static HeroMainPanel CreateTemplate(SceneObject holder)
@@ -160,6 +153,27 @@ public sealed class HeroMainPanel : KorvathContentPanel
         var rect = obj.RectTransform!;
         (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (new Vector2(0, bottom), new Vector2(1, topShare), new Vector2(0.5f, 0.5f));
         (rect.OffsetMin, rect.OffsetMax) = (new Vector2(inset, 0), new Vector2(-inset, -top));
+    }
+
+    /// <summary>
+    /// A strip across the screen, <paramref name="inset"/> in from its sides, between <paramref name="near"/> and
+    /// <paramref name="far"/> from its top edge (hung from it) or from its foot (stood on it).
+    /// </summary>
+    internal static SceneObject Strip(string name, SceneObject holder, bool fromTop, float near, float far, float inset = 24)
+    {
+        var strip = UiFactory.Create(name, holder);
+        var rect = strip.RectTransform!;
+        if (fromTop)
+        {
+            (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1));
+            (rect.OffsetMin, rect.OffsetMax) = (new Vector2(inset, -far), new Vector2(-inset, -near));
+        }
+        else
+        {
+            (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 0));
+            (rect.OffsetMin, rect.OffsetMax) = (new Vector2(inset, near), new Vector2(-inset, far));
+        }
+        return strip;
     }
 
     // Dims the figure while the champion cannot act.

@@ -64,10 +64,7 @@ public sealed class HeroMainPanelTopContainer : Behaviour
 
     public static HeroMainPanelTopContainer CreateTemplate(SceneObject holder)
     {
-        var strip = UiFactory.Create("Top Container", holder);
-        var rect = strip.RectTransform!;
-        (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1));
-        (rect.OffsetMin, rect.OffsetMax) = (new Vector2(24, -140), new Vector2(-24, -10));
+        var strip = HeroMainPanel.Strip("Top Container", holder, true, 10, 140);
         var plate = UiFactory.Panel(strip, PanelStyle.Row);
         UiFactory.Stretch(plate.RectTransform);
         var row = BuildUi.Row("Row", strip, 130, 16);
@@ -143,10 +140,7 @@ public sealed class HeroMainPanelSkillButtonContainer : Behaviour
 
     public static HeroMainPanelSkillButtonContainer CreateTemplate(SceneObject holder)
     {
-        var strip = UiFactory.Create("Skill Button Container", holder);
-        var rect = strip.RectTransform!;
-        (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 0));
-        (rect.OffsetMin, rect.OffsetMax) = (new Vector2(24, 24), new Vector2(-24, 164));
+        var strip = HeroMainPanel.Strip("Skill Button Container", holder, false, 24, 164);
         var row = BuildUi.Row("Row", strip, 140, 24, ChildAlignment.MiddleCenter);
         UiFactory.Stretch(row.RectTransform!, 0);
         var buttons = strip.AddComponent<HeroMainPanelSkillButtonContainer>();
@@ -309,10 +303,7 @@ public sealed class HeroMainPanelBarContainer : Behaviour
 
     public static HeroMainPanelBarContainer CreateTemplate(SceneObject holder)
     {
-        var block = UiFactory.Create("Bar Container", holder);
-        var rect = block.RectTransform!;
-        (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 0));
-        (rect.OffsetMin, rect.OffsetMax) = (new Vector2(24, 188), new Vector2(-24, 468));
+        var block = HeroMainPanel.Strip("Bar Container", holder, false, 188, 468);
         var plate = UiFactory.Panel(block, PanelStyle.Card);
         UiFactory.Stretch(plate.RectTransform);
         var bars = block.AddComponent<HeroMainPanelBarContainer>();

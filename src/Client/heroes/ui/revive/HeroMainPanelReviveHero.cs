@@ -163,11 +163,8 @@ public sealed class HeroMainPanelReviveHero : Behaviour
 
     public static HeroMainPanelReviveHero CreateTemplate(SceneObject holder)
     {
-        var strip = UiFactory.Create("Revive Hero Container", holder);
-        var rect = strip.RectTransform!;
-        (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 0));
         // One row, so it fits between the top strip and the bars in a landscape window too.
-        (rect.OffsetMin, rect.OffsetMax) = (new Vector2(40, 496), new Vector2(-40, 682));
+        var strip = HeroMainPanel.Strip("Revive Hero Container", holder, false, 496, 682, inset: 40);
         var card = BuildUi.Card("Card", strip, PanelStyle.Row);
         UiFactory.Stretch(card.RectTransform!);
         var revive = strip.AddComponent<HeroMainPanelReviveHero>();

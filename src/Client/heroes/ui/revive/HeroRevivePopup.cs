@@ -10,6 +10,7 @@ using Korvath.UI.Dialogs;
 using Korvath.UI.ResourceManager;
 using Korvath.Utils;
 using Pellmoor.ClientEngine.Activity;
+using Pellmoor.ClientFramework.Utils;
 
 namespace Korvath.UI.Panels;
 
@@ -54,14 +55,7 @@ public sealed class HeroRevivePopup : KorvathContentPanel
 
     private void Clear()
     {
-        foreach (var part in popupList)
-        {
-            if (part.IsDestroyed)
-                continue;
-            part.SetActive(false);
-            SceneObject.Destroy(part);
-        }
-        popupList.Clear();
+        EngineUtils.RemoveNow(popupList);
         (reviveMainContainer, reviveButtonsContainer) = (null, null);
     }
 

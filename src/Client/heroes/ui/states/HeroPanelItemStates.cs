@@ -3,6 +3,7 @@ using Korvath.Engine;
 using Korvath.Engine.UI;
 using Korvath.Text.Language;
 using Pellmoor.ClientEngine.Data;
+using Pellmoor.ClientFramework.Utils;
 
 namespace Korvath.UI.Panels;
 
@@ -12,7 +13,7 @@ namespace Korvath.UI.Panels;
 /// </summary>
 public abstract class HeroPanelItemState : PanelState
 {
-    public Behaviour? bannerTemplate;
+    public HeroBanner? bannerTemplate;
     public ItemStoreComponent? itemTemplate;
     public readonly List<SceneObject> itemList = [];
 
@@ -21,9 +22,7 @@ public abstract class HeroPanelItemState : PanelState
     protected abstract string HeaderKey { get; }
 
     /// <summary>The banner in use.</summary>
-    protected abstract Behaviour? Banner { get; set; }
-
-    protected abstract void InitBanner(Behaviour banner, Hero? hero);
+    protected abstract HeroBanner? Banner { get; set; }
 
     public Transform? GetScrollTransform() => (GetContentPanel() as HeroPanel)?.scrollContentTransform;
 
@@ -38,7 +37,7 @@ public abstract class HeroPanelItemState : PanelState
         {
             var banner = SceneObject.Instantiate(bannerTemplate, scroll.Owner);
             banner.Owner.SetActive(true);
-            InitBanner(banner, HeroScreens.Displayed());
+            banner.Init(HeroScreens.Displayed());
             Banner = banner;
         }
         if (itemTemplate == null)
@@ -58,22 +57,23 @@ public abstract class HeroPanelItemState : PanelState
 
     public override void TransitionOut(PanelState? nextState, bool animate)
     {
+        // Out of the layout at once: the next view is built in the same frame.
         if (Banner != null && !Banner.IsDestroyed)
-            Gone(Banner.Owner);
+            EngineUtils.RemoveNow(Banner.Owner);
         Banner = null;
-        foreach (var row in itemList)
-            Gone(row);
-        itemList.Clear();
+        EngineUtils.RemoveNow(itemList);
     }
 
-    // Out of the layout at once: the next view is built in the same frame.
-    private static void Gone(SceneObject obj)
+    /// <summary>The view on <paramref name="owner"/>, with its banner's template and the store row's.</summary>
+    protected static TState Create<TState>(SceneObject owner, SceneObject templates, Func<SceneObject, HeroBanner> banner)
+        where TState : HeroPanelItemState, new()
     {
-        if (obj.IsDestroyed)
-            return;
-        obj.SetActive(false);
-        SceneObject.Destroy(obj);
+        var state = owner.AddComponent<TState>();
+        state.bannerTemplate = banner(templates);
+        state.itemTemplate = ItemStoreComponent.CreateTemplate(templates);
+        return state;
     }
+
 }
 
 /// <summary>The champion's experience items.</summary>
@@ -87,17 +87,10 @@ public sealed class HeroPanelExperienceState : HeroPanelItemState
 
     protected override string HeaderKey => header;
 
-    protected override Behaviour? Banner { get => experienceContainer; set => experienceContainer = value as XpStoreBanner; }
+    protected override HeroBanner? Banner { get => experienceContainer; set => experienceContainer = value as XpStoreBanner; }
 
-    protected override void InitBanner(Behaviour banner, Hero? hero) => ((XpStoreBanner)banner).Init(hero);
-
-    public static HeroPanelExperienceState Create(SceneObject owner, SceneObject templates)
-    {
-        var state = owner.AddComponent<HeroPanelExperienceState>();
-        state.bannerTemplate = XpStoreBanner.CreateTemplate(templates);
-        state.itemTemplate = ItemStoreComponent.CreateTemplate(templates);
-        return state;
-    }
+    public static HeroPanelExperienceState Create(SceneObject owner, SceneObject templates) =>
+        Create<HeroPanelExperienceState>(owner, templates, XpStoreBanner.CreateTemplate);
 }
 
 /// <summary>The champion's energy items.</summary>
@@ -111,15 +104,8 @@ public sealed class HeroPanelStaminaState : HeroPanelItemState
 
     protected override string HeaderKey => header;
 
-    protected override Behaviour? Banner { get => staminaContainer; set => staminaContainer = value as StaminaBanner; }
+    protected override HeroBanner? Banner { get => staminaContainer; set => staminaContainer = value as StaminaBanner; }
 
-    protected override void InitBanner(Behaviour banner, Hero? hero) => ((StaminaBanner)banner).Init(hero);
-
-    public static HeroPanelStaminaState Create(SceneObject owner, SceneObject templates)
-    {
-        var state = owner.AddComponent<HeroPanelStaminaState>();
-        state.bannerTemplate = StaminaBanner.CreateTemplate(templates);
-        state.itemTemplate = ItemStoreComponent.CreateTemplate(templates);
-        return state;
-    }
+    public static HeroPanelStaminaState Create(SceneObject owner, SceneObject templates) =>
+        Create<HeroPanelStaminaState>(owner, templates, StaminaBanner.CreateTemplate);
 }

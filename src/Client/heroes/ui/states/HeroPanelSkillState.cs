@@ -2,6 +2,7 @@ using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.UI;
 using Korvath.Text.Language;
+using Pellmoor.ClientFramework.Utils;
 
 namespace Korvath.UI.Panels;
 
@@ -46,12 +47,9 @@ public class HeroPanelSkillState : PanelState
     {
         if (animate || treeContainer == null)
             return;
+        // Out of the layout at once: the next tree is built in the same frame.
         if (!treeContainer.IsDestroyed)
-        {
-            // Out of the layout at once: the next tree is built in the same frame.
-            treeContainer.Owner.SetActive(false);
-            SceneObject.Destroy(treeContainer.Owner);
-        }
+            EngineUtils.RemoveNow(treeContainer.Owner);
         treeContainer = null;
     }
 

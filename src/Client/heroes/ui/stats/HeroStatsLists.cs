@@ -8,6 +8,7 @@ using Korvath.Text.Language;
 using Korvath.UI.Descriptions;
 using Korvath.UI.Events;
 using Korvath.Utils;
+using Pellmoor.ClientFramework.Utils;
 
 namespace Korvath.UI.Panels;
 
@@ -80,14 +81,7 @@ public sealed class HeroStatsListContainer : Behaviour
 
     public void Clear()
     {
-        foreach (var row in scrollElementsList)
-        {
-            if (row.IsDestroyed)
-                continue;
-            row.SetActive(false);
-            SceneObject.Destroy(row);
-        }
-        scrollElementsList.Clear();
+        EngineUtils.RemoveNow(scrollElementsList);
     }
 
     public const string DeadKey = "hero_stats_wounded_text";

@@ -2,6 +2,7 @@ using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.UI;
 using Korvath.Text.Language;
+using Pellmoor.ClientFramework.Utils;
 
 namespace Korvath.UI.Panels;
 
@@ -19,8 +20,8 @@ public sealed class HeroStatsPanel : KorvathContentPanel
 
     public void Init()
     {
-        Gone(tabContainer?.Owner);
-        Gone(listContainer?.Owner);
+        EngineUtils.RemoveNow(tabContainer?.Owner);
+        EngineUtils.RemoveNow(listContainer?.Owner);
         (tabContainer, listContainer) = (null, null);
         if (scrollContentTransform == null || tabContainerTemplate == null || listContainerTemplate == null)
             return;
@@ -74,14 +75,6 @@ public sealed class HeroStatsPanel : KorvathContentPanel
     {
         base.OnEnabled();
         Init();
-    }
-
-    private static void Gone(SceneObject? obj)
-    {
-        if (obj == null || obj.IsDestroyed)
-            return;
-        obj.SetActive(false);
-        SceneObject.Destroy(obj);
     }
 
     public static HeroStatsPanel CreateTemplate(SceneObject holder)
