@@ -196,18 +196,9 @@ public sealed class HeroReviveButtonsComponent : Behaviour
         var currencies = Player.GetCurrentPlayer()?.CurrencySet;
         var premium = HeroReviveTask.PriceOf(Currency.PremiumCurrency, left);
         SetLabel(gloomoreCostLabel, premium);
-        gloomoreButtonContainer?.OnClick.RemoveAllListeners();
         gloomoreButton?.SetButtonType(ButtonType.Default);
-        if (currencies != null && currencies.CanSubtract(PlayerUtils.GetPremiumCurrency(), premium))
-        {
-            SetGloomoreStyle(true);
-            gloomoreButtonContainer?.OnClick.AddListener(OnGloomoreClick);
-        }
-        else
-        {
-            SetGloomoreStyle(false);
-            gloomoreButtonContainer?.OnClick.AddListener(OnBuyGloomore);
-        }
+        var canAfford = currencies != null && currencies.CanSubtract(PlayerUtils.GetPremiumCurrency(), premium);
+        PriceStyle.BuyOrOffer(gloomoreButtonContainer, canAfford, OnGloomoreClick, OnBuyGloomore, gloomoreCostLabel, gloomoreImage);
         var alliance = HeroReviveTask.PriceOf(CurrencyType.AllianceCoins, left);
         SetLabel(allianceCostLabel, alliance);
         allianceButton?.SetButtonType(currencies != null && currencies.CanSubtract(PlayerUtils.GetAllianceCurrency(), alliance) ? ButtonType.Default : ButtonType.Disabled);
