@@ -28,12 +28,15 @@ internal static class FrameTemplates
         return frame;
     }
 
-    /// <summary>A card of <paramref name="height"/> in the middle of an otherwise empty full-screen frame, so it slides in from below the screen.</summary>
+    /// <summary>
+    /// A card of <paramref name="height"/> (less where the screen is shorter) in the middle of an otherwise
+    /// empty full-screen frame, so it slides in from below the screen.
+    /// </summary>
     public static KorvathWindow Popup(SceneObject holder, string name, float height)
     {
         var root = Root(holder, name);
         var card = UiFactory.Create("Card", root);
-        FrameSections.Centre(card.RectTransform!, new Vector2(PopupWidth, height));
+        PopupCardFit.Attach(root, card.RectTransform!, new Vector2(PopupWidth, height));
         UiFactory.Panel(card, PanelStyle.Window).Owner.Name = "Body";
         var frame = root.AddComponent<KorvathWindow>();
         frame.headerText = FrameSections.Header(card);

@@ -19,7 +19,6 @@ public sealed partial class MissingResourcePanel : ILayoutSelfController
         if (Transform.Parent?.Parent is not { Owner.Name: "Card" } card || card.Owner.RectTransform is not { } rect || Owner.RectTransform is not { } own)
             return;
         var wanted = Math.Min(MaxCardHeight, FrameSections.HeaderHeight + 2 * FrameSections.ContentInset + LayoutUtility.GetPreferredHeight(own));
-        if (Math.Abs(rect.SizeDelta.Y - wanted) > 0.5f)
-            rect.SizeDelta = rect.SizeDelta with { Y = wanted };
+        PopupCardFit.SetDesignedHeight(rect, wanted);
     }
 }

@@ -20,7 +20,7 @@ public sealed partial class KorvathBookmarkWindow
         root.SetActive(false);
         UiFactory.Stretch(root.RectTransform!);
         var card = UiFactory.Create("Card", root);
-        FrameSections.Centre(card.RectTransform!, new Vector2(CardWidth, height));
+        PopupCardFit.Attach(root, card.RectTransform!, new Vector2(CardWidth, height));
         UiFactory.Panel(card, PanelStyle.Window).Owner.Name = "Body";
         var frame = root.AddComponent<KorvathBookmarkWindow>();
         frame.headerText = FrameSections.Header(card);
