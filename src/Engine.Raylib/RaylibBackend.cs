@@ -221,8 +221,10 @@ public sealed class RaylibBackend : IEngineBackend, IClipboard, IGraphicsDeviceI
     private void DrawFrame()
     {
         targets.DropReleased();
+        var (width, height) = (Rl.GetRenderWidth(), Rl.GetRenderHeight());
+        scene.DrawOffscreen(lastScene, width, height);
         Rl.ClearBackground(options.Background.ToNative());
-        scene.Draw(lastScene, Rl.GetRenderWidth(), Rl.GetRenderHeight());
+        scene.Draw(lastScene, width, height);
         renderer.Draw(CollectionsMarshal.AsSpan(lastFrame));
     }
 

@@ -22,14 +22,29 @@ namespace Korvath.Bench.Heroes;
 /// The two take turns in blocks, so a change of machine load falls on both; each reports the median of
 /// its blocks. The figure's bytes are counted over all its measured blocks, after a warm-up of each.
 ///
-/// Measured under Xvfb (llvmpipe 256 bits, 540x960, 15 cores shared with other builds, load average 36 / 41 / 38),
-/// 6 blocks of 200 frames, medians:
-///   figure frame    18.75 ms   (blocks 16.34 15.72 16.62 22.19 20.89 25.92)
-///   still image     10.92 ms   (blocks 5.83 9.03 9.73 12.10 12.85 14.31)
-///   figure / still  1.718x (goal 1.5x, not met); figure bytes allocated per idle frame 0.0
-/// An earlier run at load 41, 150-frame blocks: 9.59 against 5.75 ms (1.667x), 0.0 bytes. The software
-/// renderer's extra work is the texture pass itself: its clear and the figure's lit fragments over a
-/// texture of the whole screen's size (as the picture's size rule asks), and the picture sampled after it.
+/// Latest, with the shadow map and the pictures drawn before the screen's clear (llvmpipe 256 bits, 540x960,
+/// texture 540x960, 15 cores shared with other helpers' builds and tests), 6 blocks of 200 frames, medians:
+///   load 39-45: 20.06 against 10.37 ms (1.934x), and 26.60 against 13.49 ms (1.972x)
+///   load 52-64: 26.02 against 14.21 ms (1.831x); with four rasterizer threads (LP_NUM_THREADS=4) 23.13 against 12.50 ms (1.850x)
+///   figure bytes allocated per idle frame 0.0 in every run (goal met); the 1.5x goal not met.
+/// The code before, at load 28-60 in the same session: 6.24 against 3.67 ms (1.699x); earlier, at load 36-41,
+/// 18.75 against 10.92 ms (1.718x) and 9.59 against 5.75 ms (1.667x). The ratio grows with the machine's load.
+///
+/// Where the figure's extra time goes (variants of one run taken in turn, 100-frame blocks, medians of 8):
+///   the stage live and its camera off (animation, render walk, frame pass): as the still image (3.13 / 2.99 ms,
+///   10.77 / 10.74 at a heavier load): nothing to gain on the processor;
+///   the camera clearing its texture and drawing nothing: 3.28 ms (15.47 loaded);
+///   the camera not clearing: slower than clearing (5.87 against 5.03-5.19 ms; the software renderer then loads
+///   every tile of the texture back instead of starting it clear);
+///   a wide lens that makes the figure a few pixels tall: a quarter of the figure's extra time gone (16.77 against 18.7 ms);
+///   blending off for the solid parts: no change; the screen's clear before or after the picture: no change on
+///   this renderer (5.03 / 5.19 ms, 18.64 / 18.80 ms), kept for tiled GPUs, which otherwise store and reload the screen.
+/// So the extra is the texture pass as a pass of its own: the software renderer rasterizes each frame buffer
+/// apart and waits for its threads, and a loaded machine makes that wait longer; then the figure's lit fragments.
+/// What the picture does not pay already: no shadow map for it (only the screen's first camera has one), no fog,
+/// its own layer alone (13 items, 1,654 triangles, two instanced batches, three lights per vertex, the
+/// frustum culled by its own camera), one sample a pixel. Every frame of the idle figure moves (1,200 of
+/// 1,200 frames sampled), so the last frame's picture can never be shown again instead.
 /// </summary>
 internal static class ChampionFigureProbe
 {

@@ -45,7 +45,12 @@ internal sealed unsafe class ScenePass : IDisposable
 
     public MeshCache Meshes => meshes;
 
-    public void Draw(SceneFrame frame, int screenWidth, int screenHeight)
+    /// <summary>
+    /// The frame's own frame buffers: the sun's shadow map and the cameras' pictures. Drawn before the
+    /// screen is cleared, so the screen's clear, 3D views and UI stay one unbroken pass; a software GL
+    /// renderer otherwise stores the cleared screen and loads it back around every frame buffer switch.
+    /// </summary>
+    public void DrawOffscreen(SceneFrame frame, int screenWidth, int screenHeight)
     {
         if (frame.IsEmpty) return;
         if (textures.Apply(frame.Quality)) materials.RefreshTextures();
@@ -53,7 +58,25 @@ internal sealed unsafe class ScenePass : IDisposable
         var projection2D = Rlgl.GetMatrixProjection();
         var modelView2D = Rlgl.GetMatrixModelview();
         DrawShadowMap(frame);
-        foreach (ref readonly var view in frame.Views) DrawView(frame, view);
+        foreach (ref readonly var view in frame.Views)
+            if (view.Target is not null) DrawView(frame, view);
+        Restore(projection2D, modelView2D, screenWidth, screenHeight);
+    }
+
+    /// <summary>The cameras that draw to the screen, after <see cref="DrawOffscreen"/> and the screen's clear.</summary>
+    public void Draw(SceneFrame frame, int screenWidth, int screenHeight)
+    {
+        if (frame.IsEmpty) return;
+        Rlgl.DrawRenderBatchActive();
+        var projection2D = Rlgl.GetMatrixProjection();
+        var modelView2D = Rlgl.GetMatrixModelview();
+        foreach (ref readonly var view in frame.Views)
+            if (view.Target is null) DrawView(frame, view);
+        Restore(projection2D, modelView2D, screenWidth, screenHeight);
+    }
+
+    private static void Restore(Matrix4x4 projection2D, Matrix4x4 modelView2D, int screenWidth, int screenHeight)
+    {
         Rlgl.SetMatrixProjection(projection2D);
         Rlgl.SetMatrixModelView(modelView2D);
         Rlgl.Viewport(0, 0, screenWidth, screenHeight);
