@@ -19,9 +19,9 @@ public sealed class PlayerPowerTests
 
         var parts = PlayerPower.Collections(rules, player);
 
-        Assert.Equal(new PlayerPower.Parts(Cities: 15300, Research: 125, Marches: 4360, Objectives: 880, Warlords: 6500, CapturedHeroes: 100, Stationed: 840, Rallied: 900), parts);
-        Assert.Equal(29005, parts.Total);
-        Assert.Equal(29005, PlayerPower.Refresh(rules, player));
-        Assert.Equal(29005, Json.Long(player["power"]));
+        Assert.Equal(new PlayerPower.Parts(Cities: 15440, Research: 125, Marches: 4360, Objectives: 880, Warlords: 6500, CapturedHeroes: 100, Stationed: 840, Rallied: 900), parts);
+        Assert.Equal(29145, parts.Total);
+        Assert.Equal(29145, PlayerPower.Refresh(rules, player));
+        Assert.Equal(29145, Json.Long(player["power"]));
     }
 }

@@ -93,14 +93,14 @@ public sealed class MapActionsWalkTests : IDisposable
         {
             // The typed tile is the encampment's: its view with its owner's own figures and actions.
             "encampment by its typed coordinates", ToEncampment, 1150,
-            [Window + "Header/Title=STONE QUARRY", CityPanel + "City Info/Header/Facts/Coordinates/Coords=53,41",
+            [Window + "Header/Title=STRATEGIC OUTPOST", CityPanel + "City Info/Header/Facts/Coordinates/Coords=53,41",
                 CityPanel + "City Info/Owner View/Figures/Troops/Value=40", CityPanel + "Owner Info/Header/Facts/Player Name=Maerwyn Ashborn"],
             ["Demolish", "Profile", "Reinforce", "Upgrade", "View troops"]
         },
         {
             // Over the encampment's view: its troops window with the army stationed there.
             "encampment's troops", ToEncampment + "\n{\"frame\": 1150, \"tap_object\": \"" + CityPanel + "City Info/Owner View/View Troops/View Troops Button/Button\"}", 1300,
-            [Troops + "Header/Title=STONE QUARRY I TROOPS", Troops + "Content/Outpost Troops Window/Scroll View/Viewport/Content/Troop Totals/Figures/Troops/Value=40",
+            [Troops + "Header/Title=STRATEGIC OUTPOST I TROOPS", Troops + "Content/Outpost Troops Window/Scroll View/Viewport/Content/Troop Totals/Figures/Troops/Value=40",
                 Troops + "Content/Outpost Troops Window/Scroll View/Viewport/Content/Stationed Troops/List/Army/Header/Owner=My army"],
             ["Demolish", "Profile", "Reinforce", "Upgrade", "View troops"]
         },

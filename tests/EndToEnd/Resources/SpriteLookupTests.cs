@@ -77,6 +77,22 @@ public sealed class SpriteLookupTests(SampleDataServerFixture fixture) : IDispos
         Assert.All(answers, sprite => Assert.True(BuiltinArt.IsBuiltin(sprite)));
     }
 
+    // Every kind of city the view-city window and the map show: the fortress and both encampment cores.
+    [Fact]
+    public void Every_city_kind_finds_its_own_icon_in_the_downloaded_art()
+    {
+        using var client = new BundleClient(fixture.Server, data.Path);
+        client.UntilConsent();
+        client.Manager.ConsentWindow!.acceptButton.OnClick.Invoke();
+        client.UntilFinished();
+        var answers = new List<string>();
+
+        foreach (var (city, core) in new[] { ("home", "keep"), ("outpost", "outpost_strategic"), ("outpost", "outpost_harvest") })
+            SpriteResourceManager.GetCitySprite(city, core, (_, sprite) => answers.Add((BuiltinArt.IsBuiltin(sprite) ? "built-in " : "") + sprite.Name));
+
+        Assert.Equal(["icon_location_fortress", "icon_location_campwar", "icon_location_camplabour"], answers);
+    }
+
     [Fact]
     public void A_bundle_holder_whose_load_stops_or_fails_answers_its_waiting_request_with_a_failure()
     {

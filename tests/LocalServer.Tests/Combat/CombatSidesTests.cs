@@ -112,11 +112,10 @@ public sealed class CombatSidesTests
     {
         var player = Developed();
         var outpost = Json.Objects(player["cities"]).First(city => Json.Text(city["subtype"]) == "outpost");
-        Json.ArrayAt(outpost, "structures").Add(new JsonObject { ["subtype"] = "outpost_strategic", ["level"] = 2 });
 
         var city = new CityDefences(rules).Of(player, outpost, Now);
 
-        Assert.Equal(("outpost", "outpost_strategic", (int?)2, 2600L), (city.Subtype, city.CoreSubtype, city.CoreLevel, city.Life));
+        Assert.Equal(("outpost", "outpost_strategic", (int?)1, 2600L), (city.Subtype, city.CoreSubtype, city.CoreLevel, city.Life));
         Assert.Equal((0L, 0), (city.HospitalRoom, city.Stock.Count));
     }
 

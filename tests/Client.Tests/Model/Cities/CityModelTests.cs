@@ -121,6 +121,17 @@ public sealed class CityModelTests : IDisposable
         Assert.Equal(["warning: Attempted to get an outpost structure but the city is not an outpost!"], fixtures.Log.Entries);
     }
 
+    // The sample encampments stand on their core as the server founds them, so their views find their kind.
+    [Theory]
+    [InlineData("developed_player")]
+    [InlineData("realm_leader_player")]
+    [InlineData("new_player")]
+    public void Every_sample_encampment_stands_on_an_encampment_core(string sample)
+    {
+        foreach (var outpost in ModelSamples.Player(sample).GetCities().Where(c => c.IsOutpost()))
+            Assert.Contains(outpost.GetOutpostStructure()!.StructureType, new[] { StructureType.StrategicOutpost, StructureType.HarvestOutpost });
+    }
+
     [Fact]
     public void The_developed_players_home_reads_its_structures_troops_and_queues_without_a_line_in_the_log()
     {
