@@ -16,6 +16,8 @@ public static class ToastAreaTemplate
 {
     public const float Inset = 40f;
     public const float AreaHeight = 300f;
+    /// <summary>The card's width on the portrait reference screen, the most it grows to on a wider one.</summary>
+    public const float MaxWidth = 1000f;
     public const float CardHeight = 200f;
     private const float IconSize = 104f;
 
@@ -314,6 +316,10 @@ public static class ToastAreaTemplate
         element.rewardImage = ThemeWidgets.Badge(holder, shape, ThemeColors.Gold, IconSize - 14);
         element.rewardGlyph = UiFactory.Label(element.rewardImage.Owner, string.Empty, 46);
         (element.rewardGlyph.Font, element.rewardGlyph.Color) = (ThemeFonts.Title, ThemeColors.Text);
+        var picture = UiFactory.Create("Picture", element.rewardImage.Owner).AddComponent<Image>();
+        (picture.RaycastTarget, picture.PreserveAspect, picture.Enabled) = (false, true, false);
+        UiFactory.Stretch(picture.RectTransform, 10);
+        element.rewardPicture = picture;
         var plate = UiFactory.Panel(tile, ThemeColors.Backdrop.WithAlpha(0.8f));
         plate.Owner.Name = "Quantity Plate";
         Pin(plate.RectTransform, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(IconSize + 8, 40));
