@@ -323,7 +323,7 @@ public static class ToastAreaTemplate
         var plate = UiFactory.Panel(tile, ThemeColors.Backdrop.WithAlpha(0.8f));
         plate.Owner.Name = "Quantity Plate";
         Pin(plate.RectTransform, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(IconSize + 8, 40));
-        element.rewardQuantityText = ThemeWidgets.Number(plate.Owner, string.Empty, 24);
+        element.rewardQuantityText = ThemeWidgets.Number(plate.Owner, string.Empty, 28);
         element.rewardQuantityText.Color = ThemeColors.GoldLight;
         return element;
     }
@@ -349,11 +349,12 @@ public static class ToastAreaTemplate
 
     private static Label Title(SceneObject card, string name, float top, float left = 48)
     {
-        var label = UiFactory.Label(card, string.Empty, 36);
+        // Title size on the portrait screen (24 px there), fitted down only for a long title.
+        var label = UiFactory.Label(card, string.Empty, 48);
         label.Owner.Name = name;
         (label.Font, label.Color, label.Alignment, label.RichText) = (ThemeFonts.Title, ThemeColors.GoldLight, TextAlignment.MiddleLeft, true);
-        (label.BestFit, label.BestFitMinSize, label.BestFitMaxSize) = (true, 24, 36);
-        Band(label.RectTransform, top, 52, left);
+        (label.BestFit, label.BestFitMinSize, label.BestFitMaxSize) = (true, 32, 48);
+        Band(label.RectTransform, top, 56, left);
         return label;
     }
 
