@@ -55,11 +55,12 @@ public sealed class ToastsWalkTests : IDisposable
         Assert.DoesNotContain(objects, o => o.Key.StartsWith(Area + "/", StringComparison.Ordinal) && !o.Key.Contains("/ToastKinds/", StringComparison.Ordinal)
             && o.Value.TryGetProperty("text", out var text) && text.GetString()!.StartsWith('~'));
 
-        // Under the header's resources and portrait, inside the screen, and on a wide screen no wider than on a
-        // portrait one, centred.
+        // The area the cards settle in: under the header's resources and portrait, inside the screen, and on a wide
+        // screen no wider than on a portrait one, centred. (A card read mid-slide stands higher, so its own place is
+        // not the measure.)
         var header = Rect("GameCanvas/Screen/MobileHud/Header");
-        var card = Rect(Toast);
-        Assert.True(card[1] >= header[1] + header[3], "toast at " + string.Join(", ", card) + " over the header " + string.Join(", ", header));
+        var card = Rect(Area);
+        Assert.True(card[1] >= header[1] + header[3], "toast area at " + string.Join(", ", card) + " over the header " + string.Join(", ", header));
         Assert.True(card[0] >= 0 && card[0] + card[2] <= width && card[1] + card[3] <= height, string.Join(", ", card));
         Assert.InRange(card[2], 300f, 500f);
         Assert.InRange(card[0] + card[2] / 2, width / 2f - 1, width / 2f + 1);

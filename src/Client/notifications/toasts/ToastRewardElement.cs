@@ -62,8 +62,8 @@ public sealed class ToastRewardElement : Behaviour
     // The initial gives way once the icon has come, whenever its art answers.
     protected override void OnUpdate()
     {
-        if (rewardGlyph != null && rewardPicture is { Enabled: true, Sprite: not null } && rewardGlyph.Enabled)
-            rewardGlyph.Enabled = false;
+        if (rewardGlyph is { Text.Length: > 0 } glyph && rewardPicture is { Enabled: true, Sprite: not null })
+            glyph.Text = string.Empty;
     }
 
     /// <summary>"x1" for one or less, else "x" and the amount.</summary>
@@ -76,7 +76,7 @@ public sealed class ToastRewardElement : Behaviour
         if (rewardFrame != null)
             rewardFrame.Color = badge;
         if (rewardGlyph != null)
-            (rewardGlyph.Text, rewardGlyph.Enabled) = (RewardLook.Initial(name), true);
+            rewardGlyph.Text = RewardLook.Initial(name);
         if (rewardPicture != null)
             (rewardPicture.Sprite, rewardPicture.Enabled) = (null, false);
         if (rewardQuantityText != null)
