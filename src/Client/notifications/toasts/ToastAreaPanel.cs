@@ -161,6 +161,7 @@ public sealed partial class ToastAreaPanel : Behaviour
 
     protected override void OnUpdate()
     {
+        FitWidth();
         if (phase is Phase.Idle or Phase.Starting)
             return;
         if (Gone(activeToast))
@@ -189,6 +190,17 @@ public sealed partial class ToastAreaPanel : Behaviour
         activeToast.CanvasGroup.Alpha = 1f - Easing.Evaluate(endEase, t);
         if (t >= 1f)
             Finish();
+    }
+
+    // A wide (landscape) screen keeps the portrait card's width, centred, rather than a long band with its icons lost in the middle.
+    private void FitWidth()
+    {
+        if (Owner.RectTransform is not { } rect || Owner.Transform.Parent?.Owner.RectTransform is not { } parent)
+            return;
+        var spare = parent.Rect.Width - 2 * ToastAreaTemplate.Inset - ToastAreaTemplate.MaxWidth;
+        var delta = -(2 * ToastAreaTemplate.Inset + MathF.Max(0f, spare));
+        if (MathF.Abs(rect.SizeDelta.X - delta) > 0.5f)
+            rect.SizeDelta = new Vector2(delta, rect.SizeDelta.Y);
     }
 
     private void Enter(ToastPanel toast)

@@ -16,6 +16,8 @@ public static class ToastAreaTemplate
 {
     public const float Inset = 40f;
     public const float AreaHeight = 300f;
+    /// <summary>The card's width on the portrait reference screen, the most it grows to on a wider one.</summary>
+    public const float MaxWidth = 1000f;
     public const float CardHeight = 200f;
     private const float IconSize = 104f;
 
@@ -314,10 +316,14 @@ public static class ToastAreaTemplate
         element.rewardImage = ThemeWidgets.Badge(holder, shape, ThemeColors.Gold, IconSize - 14);
         element.rewardGlyph = UiFactory.Label(element.rewardImage.Owner, string.Empty, 46);
         (element.rewardGlyph.Font, element.rewardGlyph.Color) = (ThemeFonts.Title, ThemeColors.Text);
+        var picture = UiFactory.Create("Picture", element.rewardImage.Owner).AddComponent<Image>();
+        (picture.RaycastTarget, picture.PreserveAspect, picture.Enabled) = (false, true, false);
+        UiFactory.Stretch(picture.RectTransform, 10);
+        element.rewardPicture = picture;
         var plate = UiFactory.Panel(tile, ThemeColors.Backdrop.WithAlpha(0.8f));
         plate.Owner.Name = "Quantity Plate";
         Pin(plate.RectTransform, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(IconSize + 8, 40));
-        element.rewardQuantityText = ThemeWidgets.Number(plate.Owner, string.Empty, 24);
+        element.rewardQuantityText = ThemeWidgets.Number(plate.Owner, string.Empty, 28);
         element.rewardQuantityText.Color = ThemeColors.GoldLight;
         return element;
     }
@@ -343,11 +349,12 @@ public static class ToastAreaTemplate
 
     private static Label Title(SceneObject card, string name, float top, float left = 48)
     {
-        var label = UiFactory.Label(card, string.Empty, 36);
+        // Title size on the portrait screen (24 px there), fitted down only for a long title.
+        var label = UiFactory.Label(card, string.Empty, 48);
         label.Owner.Name = name;
         (label.Font, label.Color, label.Alignment, label.RichText) = (ThemeFonts.Title, ThemeColors.GoldLight, TextAlignment.MiddleLeft, true);
-        (label.BestFit, label.BestFitMinSize, label.BestFitMaxSize) = (true, 24, 36);
-        Band(label.RectTransform, top, 52, left);
+        (label.BestFit, label.BestFitMinSize, label.BestFitMaxSize) = (true, 32, 48);
+        Band(label.RectTransform, top, 56, left);
         return label;
     }
 

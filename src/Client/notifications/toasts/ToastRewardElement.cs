@@ -6,6 +6,7 @@ using Korvath.Engine.UI;
 using Korvath.Text.Language;
 using Korvath.Utils;
 using Korvath.UI.Panels;
+using Korvath.UI.ResourceManager;
 
 namespace Korvath.UI.Toasts;
 
@@ -16,6 +17,8 @@ public sealed class ToastRewardElement : Behaviour
     public SurfaceImage? rewardImage;
     public Label? rewardGlyph;
     public Label? rewardQuantityText;
+    /// <summary>The entity's own icon over the badge; the initial stands in until (or unless) it arrives.</summary>
+    public Image? rewardPicture;
 
     public string Quantity => rewardQuantityText?.Text ?? string.Empty;
 
@@ -25,18 +28,28 @@ public sealed class ToastRewardElement : Behaviour
     {
         Subtype = item.subtype;
         Show(RewardLook.OfRarity(item.Rarity), LanguageContextHelper.GetItemNameFromMold(item.subtype), Times(quantity));
+        if (rewardPicture != null)
+            SpriteResourceUtils.SetItemImage(ItemTypeConverter.GetItemSpriteName(item.subtype) ?? item.subtype ?? string.Empty, rewardPicture);
     }
 
     public void Init(Unit unit, long quantity)
     {
         Subtype = unit.subtype;
         Show(ThemeColors.Danger, LanguageContextHelper.GetUnitNameFromMold(unit.subtype), Times(quantity));
+        if (rewardPicture != null)
+            SpriteResourceUtils.SetUnitPortraitImage(unit.subtype, rewardPicture, true);
     }
 
     public void Init(Currency currency, long quantity)
     {
         Subtype = currency.subtype;
         Show(RewardLook.OfCurrency(currency.subtype), LanguageContextHelper.GetCurrencyNameFromMold(currency.subtype), FormatUtils.DisplayShortenedValue(quantity, false));
+        if (rewardPicture is { } picture)
+            SpriteResourceManager.Instance?.GetCurrencySprite(currency.subtype, (_, sprite) =>
+            {
+                if (!IsDestroyed && sprite != null)
+                    (picture.Sprite, picture.Enabled) = (sprite, true);
+            });
     }
 
     /// <summary>A warlord of the reward: its portrait badge and how many of it.</summary>
@@ -44,6 +57,13 @@ public sealed class ToastRewardElement : Behaviour
     {
         Subtype = subtype;
         Show(ThemeColors.Premium, LanguageTexts.Server(name), "x" + count.ToString(CultureInfo.InvariantCulture));
+    }
+
+    // The initial gives way once the icon has come, whenever its art answers.
+    protected override void OnUpdate()
+    {
+        if (rewardGlyph is { Text.Length: > 0 } glyph && rewardPicture is { Enabled: true, Sprite: not null })
+            glyph.Text = string.Empty;
     }
 
     /// <summary>"x1" for one or less, else "x" and the amount.</summary>
@@ -57,6 +77,8 @@ public sealed class ToastRewardElement : Behaviour
             rewardFrame.Color = badge;
         if (rewardGlyph != null)
             rewardGlyph.Text = RewardLook.Initial(name);
+        if (rewardPicture != null)
+            (rewardPicture.Sprite, rewardPicture.Enabled) = (null, false);
         if (rewardQuantityText != null)
             rewardQuantityText.Text = quantity;
     }
