@@ -61,7 +61,7 @@ public sealed class HeroLevelUpPanel : KorvathContentPanel
         if (levelLabel != null)
             levelLabel.Text = LanguageTexts.Number(newLevel);
         if (heroNameLabel != null)
-            heroNameLabel.Text = heroName ?? string.Empty;
+            heroNameLabel.Text = HeroUtils.DisplayName(heroName);
         var levels = MoldManager.Get()?.GetMold<HeroMold>(Hero.DefaultHeroSubtype)?.levels;
         Gain(powerValue, levels, oldLevel, newLevel, row => row.power);
         Gain(championPointsValue, levels, oldLevel, newLevel, row => row.skill_points);
