@@ -22,7 +22,25 @@ public static class HeroUtils
     public const int DefaultExecuteLevel = 30;
     public const string TempSkillSprite = "champion_skill_temp";
 
+    public const string UnknownNameKey = "unknown_text";
     private const string HeroLevelUpsCounter = "hero_levelups";
+
+    /// <summary>
+    /// The name a screen shows for a hero. A hero never renamed carries its mold's name, a server text key: it
+    /// shows that text; a key without a text, or no name at all, shows the unknown caption, never the raw key.
+    /// </summary>
+    public static string DisplayName(string? name)
+    {
+        if (name is not { Length: > 0 })
+            return Korvath.Text.Language.LanguageTexts.Script(UnknownNameKey);
+        if (name[0] != Korvath.Text.Language.LanguageUtils.LanguageStringIdentifier)
+            return name;
+        return name.Length > 1 && Korvath.Text.Language.LanguageContext.HasServerLanguageEntry(name)
+            ? Korvath.Text.Language.LanguageTexts.Server(name) : Korvath.Text.Language.LanguageTexts.Script(UnknownNameKey);
+    }
+
+    /// <summary>The shown name of <paramref name="hero"/>; the unknown caption without one.</summary>
+    public static string DisplayName(Hero? hero) => DisplayName(hero?.Name);
 
     /// <summary>Adds to the result the hero's own stat of that subtype, then each skill's, then each equipped item's.</summary>
     public static void CalculateHeroStat(Stat result, Hero? hero, string? subtype)

@@ -5,8 +5,13 @@ namespace Korvath.Desktop.Tests.Program;
 
 /// <summary>
 /// The developed player's champion, driven through the real program: champion-walk.jsonl opens the
-/// champion's window from the HUD portrait, its stats popup, its experience view (using one item) and its
-/// champion skill tree; each case plays the walk up to a step and reads the screen back from the scene dump.
+/// champion's window from the HUD portrait, its stats popup, its experience view (using one item), both skill
+/// trees (a point spent through a skill's popup, the skill's table, the reset popup), the edit view, a gear
+/// slot's equip window, turns and taps the figure, crosses a level with experience items (the level-up screen
+/// comes once the window closes, and only once), then opens the capture pit's execution rewards and a
+/// prisoner's rename popup. Each case plays the walk up to a step and reads the screen back from the scene
+/// dump; a path starting with "!" must show no text at all. Steps stand far apart in frames, so a loaded
+/// machine still finds each screen open before the next tap.
 /// </summary>
 public sealed class ChampionWalkTests : IDisposable
 {
@@ -19,6 +24,11 @@ public sealed class ChampionWalkTests : IDisposable
     private const string Stats = "GameCanvas/Screen/Windows/Structure Info Window/";
     private const string StatsList = Stats + "Content/Hero Stats Panel/Scroll View/Viewport/Content/Hero Stats List/Hero Stat Row/";
     private const string Items = Main + "Content/Hero Panel/Scroll View/Viewport/Content/";
+    private const string Popup = "GameCanvas/Screen/Windows/Popup Window/Card/";
+    private const string Skill = Popup + "Content/Hero Level Pop Up/Level Up Display/";
+    private const string LevelUp = "GameCanvas/Screen/Windows/Fullscreen Overlay Window/Content/Hero Level Up Panel/";
+    private const string Pit = Main + "Content/Upgrade Structure Panel/Scroll View/Viewport/Content/Capture Pit/";
+    private const string Rewards = Stats + "Content/Capture Pit Execution Rewards Panel/Scroll View/Viewport/Content/";
 
     // Each case: the walk's lines it plays, the frames it runs, then "path=text" pairs that must show.
     public static TheoryData<string, int, int, string[]> Steps => new()
@@ -43,6 +53,54 @@ public sealed class ChampionWalkTests : IDisposable
         {
             "champion skills", 7, 1000,
             [Main + "Header/Title=CHAMPION SKILLS"]
+        },
+        {
+            // The tree's first skill: one point spent from its popup, then its table of levels over it.
+            "skill popup and table", 10, 1300,
+            [Popup + "Header/Title=SKILL LEVEL UP", Skill + "Skill/Clicked Skill/Name=Drillmaster", Skill + "Skill/Clicked Skill/Progress=1/3",
+                Stats + "Header/Title=DRILLMASTER",
+                Stats + "Content/Champion Skill Information Panel/Scroll View/Viewport/Content/Skill Information Table/Table/Column/Header Cell/Label=Infantry training time reduction"]
+        },
+        {
+            "vanquish reset popup", 15, 1640,
+            [Main + "Header/Title=VANQUISH SKILLS", Popup + "Header/Title=RESET SKILL POINTS",
+                Popup + "Content/Hero Reset Panel/Reset Information/Item/Texts/Name=Vanquish Skill Reset", Popup + "Content/Hero Reset Panel/Reset Purchase/Use/Use Button/Button/Label=Use"]
+        },
+        {
+            "edit view", 19, 1920,
+            [Main + "Header/Title=EDIT CHAMPION", Items + "Change Name/Header=CHAMPION NAME", Items + "Change Name/Champion Name/Text Area/Placeholder=General",
+                Items + "Change Name/Price/Cost Label=Price: 500", Items + "Change Avatar/Header=CHAMPION PORTRAIT"]
+        },
+        {
+            "helmet slot's equip window", 21, 2070,
+            [Main + "Header/Title=EQUIP HELMET", Main + "Content/Hero Equip/Scroll View/Viewport/Content/Inventory Gear/Gear Card/Body/Details/Title/Name=Brass Helm",
+                Main + "Content/Hero Equip/Scroll View/Viewport/Content/Inventory Gear/Gear Card/Body/Details/Actions/Equip/Button/Label=Equip"]
+        },
+        {
+            // Dragged and tapped, the figure stays in its panel under the champion's name.
+            "figure turned and tapped", 24, 2350,
+            [Main + "Header/Title=CHAMPION", Status + "Top Container/Row/Hero Name=General", Status + "Bar Container/Row/Level/Badge/Hero Level=2"]
+        },
+        {
+            // Two 5,000 experience items take the champion to level 3; closing the window lets the screen in.
+            "level-up screen", 29, 2750,
+            [LevelUp + "Title=CHAMPION LEVEL UP", LevelUp + "Dial/Centre/Level Badge/Level=3", LevelUp + "Hero Name=General",
+                LevelUp + "Gains/Champion Points/Value=+1", "GameCanvas/Screen/MobileHud/Header/PlayerBanner/HeroPortrait/Socket/HeroLevel/Number=3"]
+        },
+        {
+            // Closed, it does not come back: the items and the level callback asked for it once between them.
+            "level-up screen only once", 30, 2850,
+            ["!" + LevelUp, "!" + Main]
+        },
+        {
+            "capture pit's execution rewards", 32, 3060,
+            [Main + "Header/Title=CAPTURE PIT", Pit + "Prisoner 4601/Portrait And Facts/Facts/Name=Vaskar the Grim",
+                Stats + "Header/Title=EXECUTION REWARDS", Rewards + "Band 1-4/Band Row/Levels/Level Range=1-4", Rewards + "Band 1-4/Band Row/Rewards/Reward 1/Name=Defiled Bone"]
+        },
+        {
+            "prisoner's rename popup", 34, 3230,
+            [Popup + "Header/Title=RENAME PRISONER", Popup + "Content/Capture Pit Rename Panel/Current Name/Champion Name=Vaskar the Grim",
+                Popup + "Content/Capture Pit Rename Panel/New Name Caption=New name"]
         },
     };
 
@@ -70,6 +128,11 @@ public sealed class ChampionWalkTests : IDisposable
             .ToList();
         foreach (var pair in shown)
         {
+            if (pair.StartsWith('!'))
+            {
+                Assert.False(active.Any(o => o.Path.StartsWith(pair[1..], StringComparison.Ordinal)), step + ": something still shows under " + pair[1..]);
+                continue;
+            }
             var (path, text) = (pair[..pair.IndexOf('=')], pair[(pair.IndexOf('=') + 1)..]);
             Assert.True(active.Any(o => o.Path == path && o.Text == text), step + ": no \"" + text + "\" at " + path);
         }

@@ -46,9 +46,9 @@ public sealed class HeroGearShotsTests : RecordedShotsTests<HeroGearShotsTests.S
         {
             var player = GameManager.Instance.GetGameSession()!.GetPlayer()!;
             Dress(player);
-            var host = SlotsHost.Show();
-            booted.Frames(50);
-            var slots = host.Slots!;
+            Korvath.UI.HUD.HudScreens.ShowMainHero();
+            booted.Frames(60);
+            var slots = ((KorvathWindow)ActivityManager.GetActivityManager().GetActivity()!.GetCurrentPanel()!).GetContentPanel<HeroMainPanel>()!.mainContainer!;
             slots.PopulatePanel();
             booted.Frames(20);
             Texts.AddRange(booted.Record(prefix + "-slots.png"));
@@ -60,7 +60,7 @@ public sealed class HeroGearShotsTests : RecordedShotsTests<HeroGearShotsTests.S
 
             ActivityManager.Close(false);
             booted.Frames(10);
-            var comparison = SlotsHost.Show();
+            var comparison = ComparisonHost.Show();
             comparison.ShowComparison(player.GetHero()!.GetEquippedItems()[0]);
             booted.Frames(50);
             Texts.AddRange(booted.Record(prefix + "-comparison.png"));
@@ -85,33 +85,31 @@ public sealed class HeroGearShotsTests : RecordedShotsTests<HeroGearShotsTests.S
         }
     }
 
-    /// <summary>A window of our own that holds the champion's slots, or one gear's stat comparison, until the champion's screen holds them.</summary>
-    private sealed class SlotsHost : KorvathContentPanel
+    /// <summary>
+    /// A window of our own that holds one gear's stat comparison: the list belongs to the forge's upgrade view,
+    /// which is not built yet, so no real window shows it.
+    /// </summary>
+    private sealed class ComparisonHost : KorvathContentPanel
     {
-        public HeroMainPanelEquipmentContainer? Slots;
         private GearStatsContainer? statsTemplate;
         private SceneObject? body;
 
-        public static SlotsHost Show()
+        public static ComparisonHost Show()
         {
             var holder = new SceneObject("Gear Shots Templates", null, isUi: true);
             holder.SetActive(false);
             var root = UiFactory.Create("Champion Gear", holder);
             UiFactory.Stretch(root.RectTransform!);
-            var host = root.AddComponent<SlotsHost>();
-            var slots = SceneObject.Instantiate(HeroMainPanelEquipmentContainer.CreateTemplate(holder), root);
-            slots.Owner.SetActive(true);
+            var host = root.AddComponent<ComparisonHost>();
             host.statsTemplate = GearStatsTemplates.Container(holder);
             root.SetActive(false);
             var result = Korvath.UI.Windows.Instance!.GetWindowResult(host);
-            result.contentPanel.Slots = result.contentPanel.Owner.GetComponentsInChildren<HeroMainPanelEquipmentContainer>(true).Single();
             ActivityManager.Show(result.window, true);
             return result.contentPanel;
         }
 
         public void ShowComparison(Item gear)
         {
-            Slots!.Owner.SetActive(false);
             body = UiFactory.Create("Comparison", Owner);
             UiFactory.Stretch(body.RectTransform!, 32);
             var column = body.AddComponent<VerticalLayoutGroup>();

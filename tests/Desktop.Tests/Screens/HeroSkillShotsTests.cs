@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Korvath.Data;
 using Korvath.LocalServer;
 using Korvath.LocalServer.Player;
+using Korvath.UI;
 using Korvath.UI.Panels;
 using Pellmoor.ClientEngine.Activity;
 using Pellmoor.ClientEngine.Core;
@@ -34,28 +35,28 @@ public sealed class HeroSkillShotsTests : RecordedShotsTests<HeroSkillShotsTests
     {
         public Shots() : base(new BootedWindow(server => server.Script.UsePlayer(PlayerSource.Exactly(Payload()))))
         {
-            var host = Korvath.UI.Windows.Instance!.GetWindowResult(SkillTreeHostContent.CreateTemplate());
-            ActivityManager.Show(host.window, false);
-            host.contentPanel.Show(HeroSkillCategoryType.General, "CHAMPION SKILLS");
-            Booted.Frames(60);
+            var panel = OpenTree(Booted, HeroSkillCategoryType.General);
             Record("heroskills-champion-tree.png");
-            host.contentPanel.Show(HeroSkillCategoryType.Vanquish, "VANQUISH SKILLS");
-            Booted.Frames(60);
+            ActivityManager.Close(false);
+            Booted.Frames(20);
+            panel = OpenTree(Booted, HeroSkillCategoryType.Vanquish);
             Record("heroskills-vanquish-tree.png");
 
-            host.contentPanel.Tree!.GetSkillButton(HeroSkillType.ChampionRecovery2)!.OnClick();
+            var tree = panel.vanquishSkillState!.treeContainer!;
+            tree.GetSkillButton(HeroSkillType.ChampionRecovery2)!.OnClick();
             Booted.Frames(40);
             Record("heroskills-skill-popup.png");
-            host.contentPanel.Tree.GetSkillButton(HeroSkillType.ChampionRecovery2)!.popUpPanel!.displayPanel!.OnInfoClick();
+            tree.GetSkillButton(HeroSkillType.ChampionRecovery2)!.popUpPanel!.displayPanel!.OnInfoClick();
             Booted.Frames(40);
             Record("heroskills-skill-table.png");
             ActivityManager.Back(false);
             ActivityManager.Back(false);
             Booted.Frames(20);
-
-            host.contentPanel.Show(HeroSkillCategoryType.General, "CHAMPION SKILLS");
+            ActivityManager.Close(false);
             Booted.Frames(20);
-            host.contentPanel.Tree!.OnResetClick();
+
+            panel = OpenTree(Booted, HeroSkillCategoryType.General);
+            panel.championSkillState!.treeContainer!.OnResetClick();
             Booted.Frames(40);
             Record("heroskills-reset-popup.png");
             ActivityManager.Close(false);
@@ -66,6 +67,20 @@ public sealed class HeroSkillShotsTests : RecordedShotsTests<HeroSkillShotsTests
             Record("heroskills-level-up.png");
             ActivityManager.Close(false);
             Booted.Frames(20);
+        }
+
+        /// <summary>The champion's window on one of its two trees, as the main panel's skill buttons open it.</summary>
+        public static HeroPanel OpenTree(BootedWindow booted, HeroSkillCategoryType category)
+        {
+            HeroPanel.Open(panel =>
+            {
+                if (category == HeroSkillCategoryType.Vanquish)
+                    panel.ShowVanquishSkillState();
+                else
+                    panel.ShowChampionSkillState();
+            });
+            booted.Frames(60);
+            return ((KorvathWindow)ActivityManager.GetActivityManager().GetActivity()!.GetCurrentPanel()!).GetContentPanel<HeroPanel>()!;
         }
 
         public static JsonObject Payload()
@@ -113,13 +128,11 @@ public sealed class HeroSkillWideShotsTests : RecordedShotsTests<HeroSkillWideSh
     {
         public Shots() : base(new BootedWindow(960, 540, setUp: server => server.Script.UsePlayer(PlayerSource.Exactly(HeroSkillShotsTests.Shots.Payload()))))
         {
-            var host = Korvath.UI.Windows.Instance!.GetWindowResult(SkillTreeHostContent.CreateTemplate());
-            ActivityManager.Show(host.window, false);
-            host.contentPanel.Show(HeroSkillCategoryType.General, "CHAMPION SKILLS");
-            Booted.Frames(60);
+            HeroSkillShotsTests.Shots.OpenTree(Booted, HeroSkillCategoryType.General);
             Record("heroskills-champion-tree-landscape.png");
-            host.contentPanel.Show(HeroSkillCategoryType.Vanquish, "VANQUISH SKILLS");
-            Booted.Frames(60);
+            ActivityManager.Close(false);
+            Booted.Frames(20);
+            HeroSkillShotsTests.Shots.OpenTree(Booted, HeroSkillCategoryType.Vanquish);
             Record("heroskills-vanquish-tree-landscape.png");
             ActivityManager.Close(false);
             Booted.Frames(20);

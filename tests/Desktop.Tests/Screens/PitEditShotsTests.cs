@@ -3,7 +3,7 @@ using Korvath.Data;
 using Korvath.Engine;
 using Korvath.LocalServer;
 using Korvath.LocalServer.Player;
-using Korvath.Tests.Shared;
+using Korvath.UI;
 using Korvath.UI.Panels;
 using Pellmoor.ClientEngine.Activity;
 using Pellmoor.ClientEngine.Core;
@@ -45,8 +45,9 @@ public sealed class PitEditShotsTests : RecordedShotsTests<PitEditShotsTests.Sho
 
         private void Photograph(BootedWindow window, string suffix)
         {
-            var edit = HeroEditHost.Open();
+            HeroPanel.Open(panel => panel.ShowEditState());
             window.Frames(60);
+            var edit = ((KorvathWindow)ActivityManager.GetActivityManager().GetActivity()!.GetCurrentPanel()!).GetContentPanel<HeroPanel>()!.editState!;
             Texts.AddRange(window.Record("pitedit-edit-state" + suffix + ".png"));
             edit.changeAvatarContainer!.AvatarSelect(edit.changeAvatarContainer.avatars[4]);
             if (edit.GetScrollTransform()?.Owner.Parent?.Parent?.GetComponent<Korvath.Engine.UI.ScrollView>() is { } scroll)

@@ -51,10 +51,6 @@ public sealed class WarlordRevivedToast : PortraitToastPanel
 /// <summary>The champion is back from the hospital.</summary>
 public sealed class ChampionRevivedToast : PortraitToastPanel
 {
-    /// <summary>A champion never renamed carries its mold's name, a server text key: the toast shows its text.</summary>
-    public static string DisplayName(string? name) =>
-        name is { Length: > 1 } && name[0] == LanguageUtils.LanguageStringIdentifier && LanguageContext.HasServerLanguageEntry(name) ? LanguageTexts.Server(name) : name ?? string.Empty;
-
     public Label? championName;
     public Image? championPortrait;
 
@@ -65,7 +61,7 @@ public sealed class ChampionRevivedToast : PortraitToastPanel
             LogUtils.LogError("Missing hero");
             return;
         }
-        var name = DisplayName(hero.GetName());
+        var name = HeroUtils.DisplayName(hero.GetName());
         Set(championName, name);
         ShowPortrait(championPortrait, name);
         SpriteResourceManager.GetHeroSprite(PlayerUtils.GetHeroSpriteName(hero.Icon), (_, sprite) => SetSprite(championPortrait, sprite));

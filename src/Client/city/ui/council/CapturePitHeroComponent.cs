@@ -49,7 +49,7 @@ public sealed partial class CapturePitHeroComponent : Behaviour
             InvokeRepeating(RefreshTimer, 0, 1);
     }
 
-    public void SetHeroName(string? newName) => heroName!.Text = newName ?? string.Empty;
+    public void SetHeroName(string? newName) => heroName!.Text = HeroUtils.DisplayName(newName);
 
     public void SetFactionIcon(int factionId)
     {

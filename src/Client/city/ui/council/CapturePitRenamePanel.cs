@@ -55,7 +55,7 @@ public sealed partial class CapturePitRenamePanel : KorvathContentPanel
         (capturedHero, captureComponent) = (hero ?? throw new ArgumentNullException(nameof(hero)), parentComponent);
         newNameField!.SetTextWithoutNotify(string.Empty);
         newNameField.Validate();
-        championNameLabel!.Text = hero.Name ?? string.Empty;
+        championNameLabel!.Text = HeroUtils.DisplayName(hero);
         if (Player.GetConstraint("name") is { } constraint)
         {
             newNameField.CharacterLimit = constraint.maxLength;

@@ -1,3 +1,4 @@
+using Korvath.Data;
 using Korvath.UI.Panels;
 using Korvath.UI.Toasts;
 
@@ -39,7 +40,7 @@ public sealed partial class Windows
         if (ToastAreaPanel.GetGenericToastInstance() is not { } toast)
             return null;
         toast.Init(Text.Language.LanguageTexts.Upper(Text.Language.LanguageTexts.Script(CapturePitHeroComponent.ReleasedToastHeader)),
-            Text.Language.LanguageTexts.Fill(CapturePitHeroComponent.ReleasedToastMessage, heroName), ToastStyle.Success, true);
+            Text.Language.LanguageTexts.Fill(CapturePitHeroComponent.ReleasedToastMessage, HeroUtils.DisplayName(heroName)), ToastStyle.Success, true);
         return toast;
     }
 }

@@ -72,7 +72,7 @@ public sealed partial class StructureRovuzVorhallowContainer : StructureDetailCo
             hero = held[0].GetHero();
         if (hero == null)
             return;
-        championName!.Text = hero.Name ?? string.Empty;
+        championName!.Text = HeroUtils.DisplayName(hero);
         championLevel!.Text = hero.Level.ToString(CultureInfo.InvariantCulture);
         var shown = championIcon;
         SpriteResourceManager.GetHeroSprite(PlayerUtils.GetHeroSpriteName(hero.Icon), (name, sprite) => SetHeroSprite(shown, sprite));

@@ -46,7 +46,7 @@ public sealed partial class HeroPanelChangeNameContainer : Behaviour
         championNameField.Validate();
         // Without a champion the field asks for a name in general.
         if (championNameField.Placeholder is Label placeholder)
-            placeholder.Text = hero?.Name ?? LanguageTexts.Script(placeholderCaption);
+            placeholder.Text = hero != null ? HeroUtils.DisplayName(hero) : LanguageTexts.Script(placeholderCaption);
         ButtonUtils.ChangeButtonType(buyButton!, ButtonType.Disabled);
         ButtonUtils.ChangeButtonType(useButton!, ButtonType.Disabled);
         HandleButtons(hero);

@@ -15,7 +15,7 @@ namespace Korvath.UI.Panels;
 /// <summary>The status screen's top strip: the champion's name, its stats and its edit button.</summary>
 public sealed class HeroMainPanelTopContainer : Behaviour
 {
-    public const string UnknownKey = "unknown_text";
+    public const string UnknownKey = HeroUtils.UnknownNameKey;
     public const string StatsKey = "hero_panel_stats_button";
     public const string CustomizeKey = "hero_panel_customize_button";
 
@@ -30,16 +30,8 @@ public sealed class HeroMainPanelTopContainer : Behaviour
         customizeButton?.SetButtonType(Player.GetCurrentPlayer()?.GetHeroLocation() == HeroLocationType.Captured ? ButtonType.Disabled : ButtonType.Default);
     }
 
-    /// <summary>The champion's name; one never given is its kind's name, a server text.</summary>
-    public static string DisplayName(Hero? hero)
-    {
-        if (hero?.Name is not { Length: > 0 } name)
-            return LanguageTexts.Script(UnknownKey);
-        if (!name.StartsWith('~'))
-            return name;
-        var text = LanguageTexts.Server(name);
-        return text.Length > 0 ? text : LanguageTexts.Script(UnknownKey);
-    }
+    /// <summary>The champion's name as every screen shows it.</summary>
+    public static string DisplayName(Hero? hero) => HeroUtils.DisplayName(hero);
 
     public void StatsOnClick()
     {

@@ -38,8 +38,11 @@ public sealed class HeroLevelUpPanel : KorvathContentPanel
     public Label? vanquishPointsValue;
     public Button? claimButton;
     public Button? assignPointsButton;
+    public SceneObject? dialBox;
+    public Transform? dialCentre;
 
     private Tween? dialTween;
+    private bool? shownWide;
     private Tween? flamesTween;
 
     public void Init(int oldLevel, int newLevel, int heroIcon, string? heroName)
@@ -61,7 +64,7 @@ public sealed class HeroLevelUpPanel : KorvathContentPanel
         if (levelLabel != null)
             levelLabel.Text = LanguageTexts.Number(newLevel);
         if (heroNameLabel != null)
-            heroNameLabel.Text = heroName ?? string.Empty;
+            heroNameLabel.Text = HeroUtils.DisplayName(heroName);
         var levels = MoldManager.Get()?.GetMold<HeroMold>(Hero.DefaultHeroSubtype)?.levels;
         Gain(powerValue, levels, oldLevel, newLevel, row => row.power);
         Gain(championPointsValue, levels, oldLevel, newLevel, row => row.skill_points);
@@ -99,6 +102,23 @@ public sealed class HeroLevelUpPanel : KorvathContentPanel
     {
     }
 
+    // A window wider than tall has too little height for the full dial above the gains and the buttons:
+    // the dial shrinks there, so the buttons stay on screen.
+    protected override void OnLateUpdate()
+    {
+        if (dialBox == null || dialCentre == null)
+            return;
+        var wide = Owner.Host.Screen.Width > Owner.Host.Screen.Height;
+        if (wide == shownWide)
+            return;
+        shownWide = wide;
+        var scale = wide ? WideDialScale : 1f;
+        BuildUi.Size(dialBox, -1, (DialSize + 20) * scale);
+        dialCentre.LocalScale = new Vector3(scale, scale, 1);
+        if (Owner.GetComponent<VerticalLayoutGroup>() is { } column)
+            (column.Spacing, column.Padding) = wide ? (10f, new LayoutPadding(40, 40, 24, 16)) : (28f, new LayoutPadding(40, 40, 90, 60));
+    }
+
     protected override void OnCreated()
     {
         claimButton?.OnClick.AddListener(OnClaimClick);
@@ -127,11 +147,13 @@ public sealed class HeroLevelUpPanel : KorvathContentPanel
     }
 
     private const float DialSize = 420f;
+    private const float WideDialScale = 0.45f;
 
     private static void Dial(HeroLevelUpPanel panel, SceneObject root)
     {
         var box = BuildUi.Box("Dial", root, -1, DialSize + 20);
         var centre = UiFactory.Create("Centre", box);
+        (panel.dialBox, panel.dialCentre) = (box, centre.Transform);
         var rect = centre.RectTransform!;
         (rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.AnchoredPosition, rect.SizeDelta) = (new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(DialSize, DialSize));
         var track = ThemeWidgets.Badge(centre, BadgeShape.Circle, ThemeColors.Backdrop, DialSize);

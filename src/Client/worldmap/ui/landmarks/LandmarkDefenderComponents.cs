@@ -149,7 +149,7 @@ public sealed class DefendingWarlordComponent : Behaviour
             return;
         }
         if (nameText != null)
-            nameText.Text = Hero.Name ?? string.Empty;
+            nameText.Text = HeroUtils.DisplayName(Hero);
         if (levelText != null)
             levelText.Text = LanguageTexts.Number(Hero.Level);
     }
