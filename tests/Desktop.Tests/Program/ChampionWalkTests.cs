@@ -12,6 +12,7 @@ namespace Korvath.Desktop.Tests.Program;
 /// prisoner's rename popup. Each case plays the walk up to a step and reads the screen back from the scene
 /// dump; a path starting with "!" must show no text at all. Steps stand far apart in frames, so a loaded
 /// machine still finds each screen open before the next tap.
+/// A text starting with "*" is matched by its end: the energy grows on the minute tick while the walk runs.
 /// </summary>
 public sealed class ChampionWalkTests : IDisposable
 {
@@ -36,7 +37,7 @@ public sealed class ChampionWalkTests : IDisposable
         {
             "status window", 1, 560,
             [Main + "Header/Title=CHAMPION", Status + "Top Container/Row/Hero Name=General", Status + "Bar Container/Row/Level/Badge/Hero Level=2",
-                Status + "Bar Container/Row/Bars/Experience/Texts/Head/Value=1.2K/8K", Status + "Bar Container/Row/Bars/Stamina/Texts/Head/Value=80/100",
+                Status + "Bar Container/Row/Bars/Experience/Texts/Head/Value=1.2K/8K", Status + "Bar Container/Row/Bars/Stamina/Texts/Head/Value=*/100",
                 Status + "Skill Button Container/Row/Champion Skills/Button/Label=Champion Skills", Status + "Skill Button Container/Row/Vanquish Skills/Alert/Count=1"]
         },
         {
@@ -134,7 +135,7 @@ public sealed class ChampionWalkTests : IDisposable
                 continue;
             }
             var (path, text) = (pair[..pair.IndexOf('=')], pair[(pair.IndexOf('=') + 1)..]);
-            Assert.True(active.Any(o => o.Path == path && o.Text == text), step + ": no \"" + text + "\" at " + path);
+            Assert.True(active.Any(o => o.Path == path && (text.StartsWith('*') ? o.Text.EndsWith(text[1..], StringComparison.Ordinal) : o.Text == text)), step + ": no \"" + text + "\" at " + path);
         }
         Assert.DoesNotContain(active, o => o.Path.StartsWith("GameCanvas/Screen/Windows/", StringComparison.Ordinal) && o.Text.StartsWith('~'));
     }
