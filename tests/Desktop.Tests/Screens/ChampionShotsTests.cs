@@ -105,17 +105,36 @@ public sealed class WoundedChampionShotsTests : RecordedShotsTests<WoundedChampi
 /// <summary>The champion's screens in a landscape window: the status window, the stats popup and, wounded, the revive popup.</summary>
 public sealed class LandscapeChampionShotsTests : RecordedShotsTests<LandscapeChampionShotsTests.Shots>, IClassFixture<LandscapeChampionShotsTests.Shots>
 {
-    public LandscapeChampionShotsTests(Shots shots) : base(shots)
+    private readonly Shots shots;
+
+    public LandscapeChampionShotsTests(Shots shots) : base(shots) => this.shots = shots;
+
+    [Fact]
+    public void The_figure_and_its_slots_stand_clear_of_the_bars_the_buttons_and_the_strip()
     {
+        Assert.All(shots.Block, part => Assert.False(part.Overlaps(shots.Figure), part + " over the figure " + shots.Figure));
+        Assert.All(shots.Slots, slot => Assert.All(shots.Block, part => Assert.False(part.Overlaps(slot), part + " over a slot " + slot)));
+        Assert.All(shots.Slots.Append(shots.Figure).Concat(shots.Block), part => Assert.True(part.X >= 0 && part.XMax <= 960 && part.Y >= 0 && part.YMax <= 540, part + " off the window"));
     }
 
     public sealed class Shots : RecordedShots
     {
+        public Korvath.Engine.Maths.RectF Figure { get; }
+
+        public List<Korvath.Engine.Maths.RectF> Slots { get; }
+
+        // The bars, the skill buttons, the wounded strip and the top strip.
+        public List<Korvath.Engine.Maths.RectF> Block { get; }
+
         public Shots() : base(new BootedWindow(960, 540, setUp: server => server.Script.UsePlayer(PlayerSource.Exactly(ChampionShotsTests.Shots.Payload("medicalbay", 5400)))))
         {
             HudScreens.ShowMainHero();
             Booted.Frames(60);
             Record("champion-landscape-wounded.png");
+            var panel = ((KorvathWindow)ActivityManager.GetActivityManager().GetActivity()!.GetCurrentPanel()!).GetContentPanel<HeroMainPanel>()!;
+            Figure = Rect(panel.threeDContainer!.renderTextureImage!.Owner);
+            Slots = [.. panel.mainContainer!.equipSlotButtons.Select(button => Rect(button.Owner))];
+            Block = [.. new[] { panel.barContainer!.Owner, panel.SkillButtonContainer!.Owner, panel.reviveContainer!.Owner, panel.topContainer!.Owner }.Select(Rect)];
             ActivityManager.Show(Korvath.UI.Windows.Instance!.GetHeroStatsWindow(), PanelType.Popup, true);
             Booted.Frames(50);
             Record("champion-landscape-stats.png");
@@ -128,5 +147,7 @@ public sealed class LandscapeChampionShotsTests : RecordedShotsTests<LandscapeCh
             Booted.Frames(60);
             Record("champion-landscape-revive.png");
         }
+
+        private Korvath.Engine.Maths.RectF Rect(Korvath.Engine.SceneObject obj) => Korvath.Engine.Diagnostics.ScreenRects.Of(obj, Booted.Host.Screen.Height)!.Value;
     }
 }

@@ -36,6 +36,40 @@ public sealed class HeroMainPanelTests
         HeroScreensStage.Texts(panel);
     }
 
+    [Fact]
+    public void A_window_wider_than_tall_stands_the_figure_and_its_slots_beside_the_bars_and_turned_upright_puts_them_back()
+    {
+        using var stage = new HeroScreensStage(HeroScreensStage.Champion("medicalbay", returnTs: Korvath.Client.Tests.Ui.KeepTabs.KeepTabsStage.SampleTime + 5400));
+        var panel = stage.OpenMain();
+        var screen = panel.Owner.Host.Screen;
+        var (width, height) = (screen.Width, screen.Height);
+        Assert.False(panel.ShownWide);
+        var upright = PlacementOf(panel);
+
+        screen.SetResolution(960, 540);
+        stage.World.Step(3);
+
+        Assert.True(panel.ShownWide);
+        var figure = Rect(panel.threeDContainer!.renderTextureImage!.Owner);
+        var slots = panel.mainContainer!.equipSlotButtons.Select(button => Rect(button.Owner)).ToList();
+        var block = new[] { panel.barContainer!.Owner, panel.SkillButtonContainer!.Owner, panel.reviveContainer!.Owner, panel.topContainer!.Owner }.Select(Rect).ToList();
+        Assert.All(block, part => Assert.False(part.Overlaps(figure), part + " over the figure " + figure));
+        Assert.All(slots, slot => Assert.All(block, part => Assert.False(part.Overlaps(slot), part + " over a slot " + slot)));
+
+        screen.SetResolution(width, height);
+        stage.World.Step(3);
+
+        Assert.False(panel.ShownWide);
+        Assert.Equal(upright, PlacementOf(panel));
+    }
+
+    private static Korvath.Engine.Maths.RectF Rect(SceneObject obj) => Korvath.Engine.Diagnostics.ScreenRects.Of(obj, obj.Host.Screen.Height)!.Value;
+
+    private static string PlacementOf(HeroMainPanel panel) => string.Join(" | ",
+        new SceneObject?[] { panel.threeDContainer?.Owner, panel.reviveBg, panel.mainContainer?.Owner, panel.topContainer?.Owner, panel.reviveContainer?.Owner, panel.barContainer?.Owner, panel.SkillButtonContainer?.Owner }
+            .Select(obj => obj?.RectTransform is { } rect ? $"{rect.AnchorMin} {rect.AnchorMax} {rect.OffsetMin} {rect.OffsetMax}" : "-")
+            .Append(panel.SkillButtonContainer!.championSkillsButton!.Owner.Parent!.GetComponent<Korvath.Engine.UI.LayoutElement>()!.PreferredWidth.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+
     private static string LanguageTexts(int number) => Korvath.Text.Language.LanguageTexts.Number(number);
 
     [Fact]

@@ -12,6 +12,8 @@ namespace Korvath.UI.Panels;
 /// The champion's status screen: its figure, a top strip with name and buttons, the gear slots, the
 /// experience and energy bars, the two skill-tree buttons with their point alerts, and the wounded or
 /// captured strip. Every container is made when the screen is shown and destroyed when it is hidden.
+/// A window wider than tall has too little height for the bars and buttons under the figure: there the figure
+/// and its slots take the left half whole and the top strip, the strip, the bars and the buttons stack at the right.
 /// </summary>
 public sealed class HeroMainPanel : KorvathContentPanel
 {
@@ -34,6 +36,11 @@ public sealed class HeroMainPanel : KorvathContentPanel
     public HeroMainPanelBarContainer? barContainer;
     public HeroMainPanelReviveHero? reviveContainer;
     public HeroMainPanelSkillButtonContainer? skillButtonContainer;
+
+    private bool? shownWide;
+
+    /// <summary>Whether the containers stand side by side, as they do in a window wider than tall.</summary>
+    public bool ShownWide => shownWide == true;
 
     /// <summary>The skill-button container in use.</summary>
     public HeroMainPanelSkillButtonContainer? SkillButtonContainer => skillButtonContainer;
@@ -68,6 +75,7 @@ public sealed class HeroMainPanel : KorvathContentPanel
     public void Build()
     {
         TearDown();
+        shownWide = null;
         if (contentTransform == null)
             return;
         var parent = contentTransform.Owner;
@@ -104,6 +112,57 @@ public sealed class HeroMainPanel : KorvathContentPanel
         }
         reviveBg?.SetActive(blocked);
         skillButtonContainer?.HandleAlerts(Player.GetCurrentHero());
+        Arrange();
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (topContainer != null && shownWide != IsWide())
+            Arrange();
+    }
+
+    private bool IsWide() => Owner.Host.Screen.Width > Owner.Host.Screen.Height;
+
+    /// <summary>Places every container for the window's shape; upright, each stands where its template does.</summary>
+    public void Arrange()
+    {
+        var wide = IsWide();
+        // Freshly made containers already stand where their templates do: upright, they are left untouched.
+        var placed = wide || shownWide == true;
+        shownWide = wide;
+        if (!placed)
+            return;
+        Place(threeDContainer?.Owner, threeDTemplate?.Owner, wide, false);
+        Place(reviveBg, reviveBgTemplate, wide, false);
+        Place(mainContainer?.Owner, mainTemplate?.Owner, wide, false);
+        Place(topContainer?.Owner, topTemplate?.Owner, wide, true);
+        Place(reviveContainer?.Owner, reviveHeroTemplate?.Owner, wide, true);
+        Place(barContainer?.Owner, barTemplate?.Owner, wide, true);
+        Place(skillButtonContainer?.Owner, skillButtonsTemplate?.Owner, wide, true);
+        skillButtonContainer?.FitButtons(wide);
+    }
+
+    private const float WideGutter = 12;
+    private const float WideFoot = 24;
+    private const float WideHead = 10;
+
+    // Upright, a copy of the template's placement; wide, the figure's containers fill the left half from the top
+    // edge to the foot and the others keep their heights in the right half.
+    private static void Place(SceneObject? made, SceneObject? template, bool wide, bool right)
+    {
+        if (made?.RectTransform is not { } rect || template?.RectTransform is not { } from)
+            return;
+        (rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.OffsetMin, rect.OffsetMax) = (from.AnchorMin, from.AnchorMax, from.Pivot, from.OffsetMin, from.OffsetMax);
+        if (!wide)
+            return;
+        if (right)
+        {
+            (rect.AnchorMin, rect.AnchorMax) = (from.AnchorMin with { X = 0.5f }, from.AnchorMax with { X = 1f });
+            rect.OffsetMin = from.OffsetMin with { X = WideGutter };
+            return;
+        }
+        (rect.AnchorMin, rect.AnchorMax) = (Vector2.Zero, new Vector2(0.5f, 1f));
+        (rect.OffsetMin, rect.OffsetMax) = (new Vector2(from.OffsetMin.X, WideFoot), new Vector2(-WideGutter, -WideHead));
     }
 
     public void TearDown()

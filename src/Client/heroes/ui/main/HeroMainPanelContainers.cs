@@ -113,6 +113,19 @@ public sealed class HeroMainPanelSkillButtonContainer : Behaviour
             label.Text = LanguageTexts.Number(points);
     }
 
+    public const float ButtonWidth = 470;
+    public const float WideButtonWidth = 420;
+
+    /// <summary>Narrows the buttons to fit beside the figure in a wide window; upright they take their full width.</summary>
+    public void FitButtons(bool wide)
+    {
+        foreach (var button in new[] { championSkillsButton, vanquisherSkillsButton })
+            if (button?.Owner.Parent is { } holder)
+                BuildUi.Size(holder, wide ? WideButtonWidth : ButtonWidth, ButtonHeight);
+    }
+
+    private const float ButtonHeight = 130;
+
     public void VanquishSkillsOnClick() => HeroPanel.Open(panel => panel.ShowVanquishSkillState());
 
     public void ChampionSkillsOnClick() => HeroPanel.Open(panel => panel.ShowChampionSkillState());
@@ -144,7 +157,7 @@ public sealed class HeroMainPanelSkillButtonContainer : Behaviour
 
     private static (FlexibleUIButton, SceneObject, Label) SkillButton(SceneObject row, string name, string key)
     {
-        var button = ScriptCaption.Attach(BuildUi.Button(row, name, ButtonSkins.Primary, 470, 130), key);
+        var button = ScriptCaption.Attach(BuildUi.Button(row, name, ButtonSkins.Primary, ButtonWidth, ButtonHeight), key);
         button.buttonSound = ButtonSound.Secondary;
         var alert = UiFactory.Create("Alert", button.Owner.Parent!);
         var alertRect = alert.RectTransform!;
