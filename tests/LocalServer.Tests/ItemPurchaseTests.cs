@@ -58,7 +58,8 @@ public sealed class ItemPurchaseTests
         Assert.Equal("success", (string?)reply["type"]);
         var held = server.Script.PlayerOf("device-1")!;
         Assert.Equal(100, PlayerWallet.Quantity(held, Premium));
-        Assert.Equal(2, PlayerWallet.Items(held, "city_teleport"));
+        // Added to the one the developed sample holds.
+        Assert.Equal(3, PlayerWallet.Items(held, "city_teleport"));
     }
 
     private static JsonObject Developed(long premium)

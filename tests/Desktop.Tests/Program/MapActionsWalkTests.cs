@@ -33,6 +33,14 @@ public sealed class MapActionsWalkTests : IDisposable
         + "{\"frame\": 820, \"tap_object\": \"" + GoTo + "Fields/Y Field\"}\n{\"frame\": 830, \"text\": \"41\"}\n"
         + "{\"frame\": 840, \"tap_object\": \"" + GoTo + "Action/Go/Button\"}\n{\"frame\": 1000, \"tap\": [270, 480]}";
 
+    // The empty tile 47,49 below and left of the home, its ring's teleport action, and the warning's ok.
+    private const string ToTeleport =
+        "{\"frame\": 700, \"tap\": [100, 560]}\n{\"frame\": 820, \"tap_object\": \"" + Ring + "ButtonFrameRight/WorldMapActionButton\"}\n"
+        + "{\"frame\": 900, \"tap_object\": \"" + Windows + "Notification Window/Card/Buttons/Ok Button\"}";
+
+    // Then the held teleport used there.
+    private const string Teleported = ToTeleport + "\n{\"frame\": 1050, \"tap_object\": \"" + Teleport + "Teleport Buttons/Buttons/Use/Button\"}";
+
     // Each case: its taps after the map has opened, the frames it runs, then "path=text" pairs that must show,
     // and the ring's or the window's button labels it must offer.
     public static TheoryData<string, string, int, string[], string[]> Flows => new()
@@ -70,13 +78,26 @@ public sealed class MapActionsWalkTests : IDisposable
             ["Attack", "Warband", "i"]
         },
         {
-            // The developed player leads a gathering warband: the warning comes first, then the window.
-            "teleport to an empty tile",
-            "{\"frame\": 700, \"tap\": [100, 560]}\n{\"frame\": 820, \"tap_object\": \"" + Ring + "ButtonFrameRight/WorldMapActionButton\"}\n"
-                + "{\"frame\": 900, \"tap_object\": \"" + Windows + "Notification Window/Card/Buttons/Ok Button\"}", 1000,
+            // The developed player leads a gathering warband: the warning comes first, then the window, on the
+            // side of the teleport the player holds.
+            "teleport to an empty tile", ToTeleport, 1000,
             [Windows + "Stretch Popup Window/Card/Header/Title=TELEPORT", Teleport + "Teleport Information/Target/Names/Coordinates=47,49",
-                Teleport + "Teleport Item/Item/Texts/Name=Teleport", Teleport + "Teleport Buttons/Buy Panel/Cost=1,500"],
-            ["Buy and teleport"]
+                Teleport + "Teleport Item/Item/Texts/Name=Teleport", Teleport + "Teleport Buttons/Have Panel/Quantity=1"],
+            ["Use and teleport"]
+        },
+        {
+            // The held teleport spent: the window closes, the camera follows the fortress to 47,49, so a tap at the
+            // screen's centre opens the home's own window there.
+            "the fortress on its new tile", Teleported + "\n{\"frame\": 1300, \"tap\": [270, 480]}", 1450,
+            [Window + "Header/Title=FORTRESS", CityPanel + "City Info/Header/Facts/Coordinates/Coords=47,49",
+                CityPanel + "Owner Info/Header/Facts/Player Name=Maerwyn Ashborn"],
+            ["Profile", "Reinforce", "View Fortress"]
+        },
+        {
+            // The tile it left, 44,50, now up and right of the centre, is an empty tile again.
+            "the tile the fortress left", Teleported + "\n{\"frame\": 1300, \"tap\": [440, 400]}", 1450,
+            [Ring + "Header/MainBackground/HeaderText=44,50"],
+            ["Bookmark", "Build", "Teleport"]
         },
         {
             "realm list", "{\"frame\": 700, \"tap_object\": \"GameCanvas/Screen/MobileHud/WorldMapContainer/HudRegionPanel/RegionButton\"}", 850,

@@ -22,7 +22,8 @@ public sealed class TeleportShotsTests : IClassFixture<TeleportShotsTests.Shots>
     public void The_window_and_the_prompt_show_their_content_in_the_players_language()
     {
         Assert.True(File.Exists(shots.Free) && File.Exists(shots.Capital) && File.Exists(shots.Prompt));
-        Assert.Contains(Korvath.Text.Language.LanguageTexts.Script(TeleportButtonContainer.BuyKey), shots.FreeTexts);
+        // The developed player holds a teleport: the window offers to use it.
+        Assert.Contains(Korvath.Text.Language.LanguageTexts.Script(TeleportButtonContainer.UseKey), shots.FreeTexts);
         Assert.Contains(Korvath.Text.Language.LanguageTexts.Script("game_tip_siege_of_castrelle_info_1"), shots.CapitalTexts);
         Assert.Contains(shots.PromptTexts, t => t.Length > 20);
         foreach (var texts in new[] { shots.FreeTexts, shots.CapitalTexts, shots.PromptTexts })

@@ -130,8 +130,14 @@ public sealed class CityMovesEndToEndTests(SampleDataServerFixture fixture) : IC
         var second = cities[1]!.DeepClone().AsObject();
         (second["uid"], second["x"], second["tag"]) = (OutpostUid + 1, 54, 3);
         cities.Add(second);
+        // Exactly the given items of each kind: a stack the sample holds already is replaced.
+        var held = (JsonArray)player["items"]!;
         foreach (var (subtype, quantity) in items)
-            ((JsonArray)player["items"]!).Add(new JsonObject { ["subtype"] = subtype, ["quantity"] = quantity });
+        {
+            foreach (var stack in held.OfType<JsonObject>().Where(i => (string?)i["subtype"] == subtype).ToList())
+                held.Remove(stack);
+            held.Add(new JsonObject { ["subtype"] = subtype, ["quantity"] = quantity });
+        }
         return player;
     }
 

@@ -485,8 +485,14 @@ public sealed class CityMoveTasksEndToEndTests(CityServerFixture fixture) : ICla
             structure.Remove("rally_start_ts");
     }
 
-    private static void AddItem(JsonObject payload, string subtype, int quantity) =>
-        ((JsonArray)payload["items"]!).Add(new JsonObject { ["subtype"] = subtype, ["quantity"] = quantity });
+    // The player then holds exactly that many: a stack the sample holds already is replaced.
+    private static void AddItem(JsonObject payload, string subtype, int quantity)
+    {
+        var items = (JsonArray)payload["items"]!;
+        foreach (var held in items.OfType<JsonObject>().Where(i => (string?)i["subtype"] == subtype).ToList())
+            items.Remove(held);
+        items.Add(new JsonObject { ["subtype"] = subtype, ["quantity"] = quantity });
+    }
 
     // A copy of the sample's gathering march, at work on the tile.
     private static void AddInteractingMarch(JsonObject payload, int x, int y)

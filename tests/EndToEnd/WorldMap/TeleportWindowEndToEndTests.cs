@@ -52,8 +52,19 @@ public sealed class TeleportWindowEndToEndTests(CityServerFixture fixture) : ICl
         return city;
     }
 
-    private static void AddItem(JsonObject payload, string subtype, int quantity) =>
+    // The player then holds exactly that many: a stack the sample holds already is replaced.
+    private static void AddItem(JsonObject payload, string subtype, int quantity)
+    {
+        Drop(payload, subtype);
         ((JsonArray)payload["items"]!).Add(new JsonObject { ["subtype"] = subtype, ["quantity"] = quantity });
+    }
+
+    private static void Drop(JsonObject payload, string subtype)
+    {
+        var items = (JsonArray)payload["items"]!;
+        foreach (var held in items.OfType<JsonObject>().Where(i => (string?)i["subtype"] == subtype).ToList())
+            items.Remove(held);
+    }
 
     private static void SetPremium(JsonObject payload, long quantity) =>
         Json.Objects(payload["currencies"]).First(c => Json.Text(c["subtype"]) == Premium)["quantity"] = quantity;
@@ -216,6 +227,7 @@ public sealed class TeleportWindowEndToEndTests(CityServerFixture fixture) : ICl
         using var city = Play(p =>
         {
             SetPremium(p, 1600);
+            Drop(p, CityTeleportTask.ItemTeleport);
             if (newcomer)
                 AddItem(p, CityTeleportTask.ItemTeleportNewbie, 1);
         });
@@ -254,7 +266,11 @@ public sealed class TeleportWindowEndToEndTests(CityServerFixture fixture) : ICl
     [Fact]
     public void Without_the_item_or_the_price_the_buy_button_offers_premium_currency_and_buys_nothing()
     {
-        using var city = Play(p => SetPremium(p, 10));
+        using var city = Play(p =>
+        {
+            SetPremium(p, 10);
+            Drop(p, CityTeleportTask.ItemTeleport);
+        });
         var home = (city.Home.X, city.Home.Y);
         var tile = FreeTile(city, home.X, home.Y);
         var buttons = Open(city, tile.X, tile.Y).CurrentState!.buttonContainer!;
