@@ -35,19 +35,23 @@ public abstract class NukedMiscNotification : MiscNotification
     {
         allianceUid = ParseLong("alliance_uid");
         allianceName = ParseString("alliance_name");
+        fromX = ParseInt("from_x");
+        fromY = ParseInt("from_y");
+        targetX = ParseInt("target_x");
+        targetY = ParseInt("target_y");
     }
 
     public long allianceUid { get; }
 
     public string? allianceName { get; }
 
-    public int fromX { get; protected init; }
+    public int fromX { get; }
 
-    public int fromY { get; protected init; }
+    public int fromY { get; }
 
-    public int targetX { get; protected init; }
+    public int targetX { get; }
 
-    public int targetY { get; protected init; }
+    public int targetY { get; }
 }
 
 /// <summary>One of the player's cities was struck.</summary>
@@ -56,10 +60,6 @@ public sealed class CityNukedMiscNotification : NukedMiscNotification
     public CityNukedMiscNotification(Notification notification) : base(notification)
     {
         cityUid = ParseLong("city_uid");
-        fromX = ParseInt("from_x");
-        fromY = ParseInt("from_y");
-        targetX = ParseInt("target_x");
-        targetY = ParseInt("target_y");
     }
 
     public long cityUid { get; }
@@ -71,10 +71,6 @@ public sealed class MarchNukedMiscNotification : NukedMiscNotification
     public MarchNukedMiscNotification(Notification notification) : base(notification)
     {
         marchId = ParseLong("march_id");
-        fromX = ParseInt("from_x");
-        fromY = ParseInt("from_y");
-        targetX = ParseInt("target_x");
-        targetY = ParseInt("target_y");
     }
 
     public long marchId { get; }
