@@ -4,7 +4,7 @@ using Pellmoor.ClientEngine.Activity;
 namespace Korvath.UI.Panels;
 
 /// <summary>The crafting windows the forge's pages open; the registry answers none while a window is not built.</summary>
-internal static class ForgeWindows
+internal static partial class ForgeWindows
 {
     /// <summary>The crafting window of a gear, in crafting or upgrade mode.</summary>
     /// <remarks>While the registry answers none there is no content to hand the gear and the mode to.</remarks>
@@ -13,20 +13,5 @@ internal static class ForgeWindows
         ArgumentNullException.ThrowIfNull(gear);
         if (Windows.Instance?.GetForgePanel() is { } window)
             ActivityManager.Show(window, PanelType.Window, true);
-    }
-
-    public static void ShowDismantle(Item gear)
-    {
-        ArgumentNullException.ThrowIfNull(gear);
-        if (Windows.Instance?.GetDismantleWindow() is { } window)
-            ActivityManager.Show(window, PanelType.Popup, true);
-    }
-
-    public static void ShowComponentLocation(Item component)
-    {
-        ArgumentNullException.ThrowIfNull(component);
-        if (Windows.Instance?.GetComponentLocationWindow() is { } window)
-            ActivityManager.Show(window, PanelType.Popup, true);
-        WindowSounds.Raise(Events.ButtonSound.Secondary);
     }
 }

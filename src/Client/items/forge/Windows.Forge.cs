@@ -10,12 +10,6 @@ public sealed partial class Windows
     /// <summary>The crafting and upgrade window of one gear.</summary>
     public KorvathWindow? GetForgePanel() => NotBuiltForgeScreen("Forge window");
 
-    /// <summary>The confirmation that breaks a gear down into components.</summary>
-    public KorvathWindow? GetDismantleWindow() => NotBuiltForgeScreen("Dismantle window");
-
-    /// <summary>Where a crafting component comes from.</summary>
-    public KorvathWindow? GetComponentLocationWindow() => NotBuiltForgeScreen("Component location window");
-
     private KorvathWindow? NotBuiltForgeScreen(string screen)
     {
         if (unbuiltForgeScreens.Add(screen))

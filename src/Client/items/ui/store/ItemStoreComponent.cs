@@ -18,7 +18,7 @@ namespace Korvath.UI.Panels;
 /// one button: use one when held, else buy one for the store's currency and use it at once. A price the
 /// player cannot pay is shown in the warning colour and the button offers the premium currency instead.
 /// </summary>
-public sealed class ItemStoreComponent : Behaviour
+public class ItemStoreComponent : AbstractStoreComponent
 {
     public const string UseKey = "use_text";
 
@@ -39,6 +39,8 @@ public sealed class ItemStoreComponent : Behaviour
     public string? ItemSubtype { get; private set; }
 
     public CurrencyType Currency { get; private set; }
+
+    public override void Init(Item item, CurrencyType paymentCurrency, bool customButtons) => Init(item.Subtype!, paymentCurrency);
 
     public void Init(string itemSubtype, CurrencyType currency)
     {
