@@ -19,9 +19,19 @@ public sealed class PlayerPowerTests
 
         var parts = PlayerPower.Collections(rules, player);
 
-        Assert.Equal(new PlayerPower.Parts(Cities: 15440, Research: 125, Marches: 4360, Objectives: 880, Warlords: 6500, CapturedHeroes: 100, Stationed: 840, Rallied: 900), parts);
-        Assert.Equal(29145, parts.Total);
-        Assert.Equal(29145, PlayerPower.Refresh(rules, player));
-        Assert.Equal(29145, Json.Long(player["power"]));
+        Assert.Equal(new PlayerPower.Parts(Cities: 15440, Research: 125, Marches: 4360, Objectives: 880, Warlords: 6500, CapturedHeroes: 0, Stationed: 840, Rallied: 900), parts);
+        Assert.Equal(29045, parts.Total);
+        Assert.Equal(29045, PlayerPower.Refresh(rules, player));
+        Assert.Equal(29045, Json.Long(player["power"]));
+    }
+
+    [Fact]
+    public void A_champion_an_enemy_holds_still_counts_by_its_level()
+    {
+        var rules = new CityRules(DataDirectory);
+        var player = PlayerPayloads.Read(DataDirectory, PlayerPayloads.DevelopedPlayer)!;
+        Korvath.Tests.Shared.CapturedChampionRecord.AddTo(player);
+
+        Assert.Equal(100, PlayerPower.Collections(rules, player).CapturedHeroes);
     }
 }

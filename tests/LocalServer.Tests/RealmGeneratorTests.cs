@@ -96,9 +96,6 @@ public sealed class RealmGeneratorTests
         var tovan = realm.Players.Single(p => (long)p["uid"]! == 4102);
         Assert.Equal([(48, 44), (58, 63)], tovan["cities"]!.AsArray().Select(c => Tile(c!.AsObject())));
         Assert.Equal(7001, (long)tovan["alliance"]!);
-        var captor = realm.Players.Single(p => (long)p["uid"]! == 5202);
-        Assert.Equal(("Drovna the Red", (61, 66)), ((string?)captor["name"], Tile(captor["cities"]![0]!.AsObject())));
-        Assert.Null(captor["alliance"]);
     }
 
     [Fact]

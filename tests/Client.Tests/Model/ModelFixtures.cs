@@ -56,6 +56,16 @@ internal sealed class ModelFixtures : IDisposable
 
     public static PlayerMold NewPlayer => Payload("new_player");
 
+    private static readonly Lazy<PlayerMold> developedHeld = new(() =>
+    {
+        var root = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(SampleGame.Folder, "players", "developed_player.json")))!.AsObject();
+        Korvath.Tests.Shared.CapturedChampionRecord.AddTo(root);
+        return (PlayerMold)Store.MergeWithMold(Json.Parse(root.ToJsonString()))!;
+    });
+
+    /// <summary>The developed player with the record of a second champion an enemy holds.</summary>
+    public static PlayerMold DevelopedWithHeldChampion => developedHeld.Value;
+
     /// <summary>Every line either log took while the models were built.</summary>
     public IEnumerable<string> AllLines() => Log.Entries.Concat(FrameworkLog.Entries);
 

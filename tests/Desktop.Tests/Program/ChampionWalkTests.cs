@@ -7,14 +7,14 @@ namespace Korvath.Desktop.Tests.Program;
 /// The developed player's champion, driven through the real program: champion-walk.jsonl opens the
 /// champion's window from the HUD portrait, its stats popup, its experience view (using one item), both skill
 /// trees (a point spent through a skill's popup, the skill's table, the reset popup), the edit view, a gear
-/// slot's equip window (its Equip refused: the player holds a record of a champion an enemy keeps), turns and
+/// slot's equip window (its Equip puts the helmet on and goes back to the status window), turns and
 /// taps the figure, crosses a level with experience items (the level-up screen comes once the window closes,
 /// and only once), then opens the capture pit's execution rewards and a
 /// prisoner's rename popup. Each case plays the walk up to a step and reads the screen back from the scene
 /// dump; a path starting with "!" must show no text at all. Steps stand far apart in frames, so a loaded
 /// machine still finds each screen open before the next tap.
 /// A text starting with "*" is matched by its end: the energy grows on the minute tick while the walk runs.
-/// A path starting with "-" names controls that must all show disabled; "~" a server call the run must not make.
+/// A text starting with "+" names a server call the run must have made.
 /// </summary>
 public sealed class ChampionWalkTests : IDisposable
 {
@@ -31,7 +31,6 @@ public sealed class ChampionWalkTests : IDisposable
     private const string Skill = Popup + "Content/Hero Level Pop Up/Level Up Display/";
     private const string LevelUp = "GameCanvas/Screen/Windows/Fullscreen Overlay Window/Content/Hero Level Up Panel/";
     private const string Pit = Main + "Content/Upgrade Structure Panel/Scroll View/Viewport/Content/Capture Pit/";
-    private const string Gear = Main + "Content/Hero Equip/Scroll View/Viewport/Content/Inventory Gear/Gear Card/";
     private const string Rewards = Stats + "Content/Capture Pit Execution Rewards Panel/Scroll View/Viewport/Content/";
 
     // Each case: the walk's lines it plays, the frames it runs, then "path=text" pairs that must show.
@@ -81,34 +80,33 @@ public sealed class ChampionWalkTests : IDisposable
                 Main + "Content/Hero Equip/Scroll View/Viewport/Content/Inventory Gear/Gear Card/Body/Details/Actions/Equip/Button/Label=Equip"]
         },
         {
-            // The developed player's champion is at home, but the player also holds a record of a champion an enemy
-            // keeps: a held champion wears nothing new, so every spare piece's Equip is disabled and the tap sends nothing.
-            "equip refused while a champion is held", 22, 2150,
-            [Main + "Header/Title=EQUIP HELMET", "-" + Gear + "Body/Details/Actions/Equip/Button", "~/hero/equip"]
+            // Equip puts the helmet on at once and goes back to the status window, where the slot shows it worn.
+            "helmet put on", 22, 2150,
+            [Main + "Header/Title=CHAMPION", "!" + Main + "Content/Hero Equip", "+/hero/equip"]
         },
         {
             // Dragged and tapped, the figure stays in its panel under the champion's name.
-            "figure turned and tapped", 25, 2350,
+            "figure turned and tapped", 24, 2350,
             [Main + "Header/Title=CHAMPION", Status + "Top Container/Row/Hero Name=General", Status + "Bar Container/Row/Level/Badge/Hero Level=2"]
         },
         {
             // Two 5,000 experience items take the champion to level 3; closing the window lets the screen in.
-            "level-up screen", 30, 2750,
+            "level-up screen", 29, 2750,
             [LevelUp + "Title=CHAMPION LEVEL UP", LevelUp + "Dial/Centre/Level Badge/Level=3", LevelUp + "Hero Name=General",
                 LevelUp + "Gains/Champion Points/Value=+1", "GameCanvas/Screen/MobileHud/Header/PlayerBanner/HeroPortrait/Socket/HeroLevel/Number=3"]
         },
         {
             // Closed, it does not come back: the items and the level callback asked for it once between them.
-            "level-up screen only once", 31, 2850,
+            "level-up screen only once", 30, 2850,
             ["!" + LevelUp, "!" + Main]
         },
         {
-            "capture pit's execution rewards", 33, 3060,
+            "capture pit's execution rewards", 32, 3060,
             [Main + "Header/Title=CAPTURE PIT", Pit + "Prisoner 4601/Portrait And Facts/Facts/Name=Vaskar the Grim",
                 Stats + "Header/Title=EXECUTION REWARDS", Rewards + "Band 1-4/Band Row/Levels/Level Range=1-4", Rewards + "Band 1-4/Band Row/Rewards/Reward 1/Name=Defiled Bone"]
         },
         {
-            "prisoner's rename popup", 35, 3230,
+            "prisoner's rename popup", 34, 3230,
             [Popup + "Header/Title=RENAME PRISONER", Popup + "Content/Capture Pit Rename Panel/Current Name/Champion Name=Vaskar the Grim",
                 Popup + "Content/Capture Pit Rename Panel/New Name Caption=New name"]
         },
@@ -136,22 +134,11 @@ public sealed class ChampionWalkTests : IDisposable
             .Where(o => o.GetProperty("active").GetBoolean() && o.TryGetProperty("text", out _))
             .Select(o => (Path: o.GetProperty("path").GetString()!, Text: o.GetProperty("text").GetString()!))
             .ToList();
-        var controls = dump.RootElement.GetProperty("scenes").EnumerateArray()
-            .SelectMany(scene => scene.GetProperty("objects").EnumerateArray())
-            .Where(o => o.GetProperty("active").GetBoolean() && o.TryGetProperty("interactable", out _))
-            .Select(o => (Path: o.GetProperty("path").GetString()!, Interactable: o.GetProperty("interactable").GetBoolean()))
-            .ToList();
         foreach (var pair in shown)
         {
-            if (pair.StartsWith('-'))
+            if (pair.StartsWith('+'))
             {
-                var named = controls.Where(o => o.Path == pair[1..]).ToList();
-                Assert.True(named.Count > 0 && named.TrueForAll(o => !o.Interactable), step + ": not every control at " + pair[1..] + " is disabled");
-                continue;
-            }
-            if (pair.StartsWith('~'))
-            {
-                Assert.DoesNotContain(" " + pair[1..] + " ", File.ReadAllText(Path.Combine(folder, "run.log")), StringComparison.Ordinal);
+                Assert.Contains(" " + pair[1..] + " -> success", File.ReadAllText(Path.Combine(folder, "run.log")), StringComparison.Ordinal);
                 continue;
             }
             if (pair.StartsWith('!'))

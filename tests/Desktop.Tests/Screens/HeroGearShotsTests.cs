@@ -73,8 +73,6 @@ public sealed class HeroGearShotsTests : RecordedShotsTests<HeroGearShotsTests.S
         private static void Dress(Player player)
         {
             var hero = player.GetHero()!;
-            // The developed player's champion also has a captivity record, which would grey the actions out.
-            player.SetCapturedHeroes(null);
             if (hero.GetEquippedItems().Count > 0)
                 return;
             hero.EquipItem(Item.Create("champion_equipment_crown_of_the_leper", 1, 4)!);

@@ -1,3 +1,4 @@
+using Korvath.Tests.Shared;
 using System.Text.Json.Nodes;
 using Korvath.Data;
 using Korvath.EndToEnd.Structures;
@@ -142,7 +143,11 @@ public sealed class ChampionWindowEndToEndTests(CityServerFixture fixture) : ICl
     [Fact]
     public void A_captured_champion_s_strip_names_its_release_and_leads_to_the_captor_on_the_map()
     {
-        using var city = Start(change: payload => Structure(payload, "commandpost")["heroes"] = new JsonArray());
+        using var city = Start(change: payload =>
+        {
+            Structure(payload, "commandpost")["heroes"] = new JsonArray();
+            CapturedChampionRecord.AddTo(payload, fixture.Time.NowSeconds + 9 * 3600);
+        });
         Assert.Equal(HeroLocationType.Captured, city.Player.GetHeroLocation());
         var record = city.Player.NetworkCapturedHeroes![0];
         city.Tap("HeroPortrait");

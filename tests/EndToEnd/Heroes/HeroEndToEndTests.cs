@@ -1,3 +1,4 @@
+using Korvath.Tests.Shared;
 using Korvath.Data;
 using Korvath.EndToEnd.Structures;
 
@@ -140,7 +141,9 @@ public sealed class HeroEndToEndTests(CityServerFixture fixture) : IClassFixture
     [Fact]
     public async Task The_capture_records_are_reloaded_from_the_player_load()
     {
-        using var client = await StartAsync();
+        var payload = HeroPlay.Payload(fixture, "commandpost", 0);
+        CapturedChampionRecord.AddTo(payload);
+        using var client = await HeroPlay.StartAsync(fixture, payload);
         client.Player.SetCapturedHeroes(null);
         Assert.False(client.Player.IsHeroCaptured());
 

@@ -1,3 +1,4 @@
+using Korvath.Tests.Shared;
 using System.Text.Json.Nodes;
 using Korvath.Data;
 using Korvath.EndToEnd.Marches;
@@ -21,7 +22,7 @@ public sealed class ServerRaisedNotificationEndToEndTests(CityServerFixture fixt
     [Fact]
     public async Task An_executed_prisoner_dies_into_its_owners_hospital_and_the_server_revives_it_when_its_time_is_up()
     {
-        using var owner = await MarchPlay.StartAsync(fixture, twoDevices: true);
+        using var owner = await MarchPlay.StartAsync(fixture, CapturedChampionRecord.AddTo, twoDevices: true);
         var ownerUid = owner.Player.UniqueId;
         var misc = new MiscOnDevice(owner);
         owner.Client.Client.Session.GetNetProcessor().AddNotificationProcessor("misc", misc);

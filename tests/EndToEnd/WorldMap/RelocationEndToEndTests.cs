@@ -1,3 +1,4 @@
+using Korvath.Tests.Shared;
 using System.Text.Json.Nodes;
 using Korvath.Data;
 using Korvath.EndToEnd.Structures;
@@ -160,8 +161,12 @@ public sealed class RelocationEndToEndTests(CityServerFixture fixture) : IClassF
     public void A_rally_and_a_captive_hero_refuse_the_relocation_with_their_reasons()
     {
         var tile = FreeTile(Held(2), 260, 240);
-        // The sample's player has troops promised to a rally and a hero held captive.
-        using var city = Play(payload => AddItem(payload, CityRelocateTask.ItemRelocate));
+        // The sample's player has troops promised to a rally; here an enemy holds a champion of it as well.
+        using var city = Play(payload =>
+        {
+            AddItem(payload, CityRelocateTask.ItemRelocate);
+            CapturedChampionRecord.AddTo(payload);
+        });
         Assert.True(city.Player.HasRallyInProgress() && city.Player.IsHeroCaptured());
         VisitSecondRealm(city);
         var panel = SelectEmpty(city, tile);

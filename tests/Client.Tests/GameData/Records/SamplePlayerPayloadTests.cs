@@ -55,7 +55,8 @@ public sealed class SamplePlayerPayloadTests : IDisposable
         Assert.Equal(mold.last_march_id, mold.marches!.Max(march => march!.id));
         Assert.Equal(mold.last_carrier_id, mold.march_carriers!.Max(carrier => carrier!.id));
         Assert.Equal((7001L, 7001L, "IRN"), (mold.allianceUid, mold._alliance!.uid, mold._alliance.tag));
-        Assert.NotNull(mold._heroes);
+        // Its champion is at home, so no enemy holds a record of it.
+        Assert.Empty(mold._heroes ?? []);
         Assert.NotNull(mold._challenges!.active);
         Assert.True(mold.items!.Length >= 4 && mold.buffs!.Length >= 2 && mold.daily_trials!.Length >= 3);
         Assert.Equal([30L, 31L, 32L, 33L, 34L, 35L, 36L, 37L, 38L], mold.notifications!.Select(notification => notification.Id).Order());

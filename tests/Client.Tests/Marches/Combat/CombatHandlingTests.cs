@@ -346,14 +346,15 @@ public sealed class CombatHandlingTests : IDisposable
     [Fact]
     public void A_rescued_hero_of_the_player_comes_home_from_its_captivity_record()
     {
-        var held = Player.GetHeroCapturedByEnemy()!;
+        using var world = new CombatWorld(championHeld: true);
+        var held = world.Player.GetHeroCapturedByEnemy()!;
         world.Home.GetPrimaryHeroStructure()!.Heroes.Clear();
 
         world.Apply(CombatWorld.Notice("interact_attack_city", Pair("id", 11), Pair("owner_uid", CombatWorld.Uid), Pair("intent", 3), Pair("outcome", 4),
             Pair("attacker_unit_lwt_infantry_tier_1_4101", 400), Pair("rescued_hero_name_4503", "Wren"), Pair("rescued_hero_owner_uid_4503", CombatWorld.Uid)));
 
         Assert.Same(held, world.Home.GetPrimaryHeroStructure()!.GetHero());
-        Assert.Null(Player.NetworkCapturedHeroes);
+        Assert.Null(world.Player.NetworkCapturedHeroes);
         Assert.Equal(["hero Rescued", "hero Stationed"], world.Events.Names.Where(n => n.StartsWith("hero", StringComparison.Ordinal)));
     }
 

@@ -1,3 +1,4 @@
+using Korvath.Tests.Shared;
 using System.Text.Json.Nodes;
 using Korvath.Client.Tests.Gamedata;
 using Korvath.Client.Tests.Gamedata.Caches;
@@ -21,7 +22,11 @@ internal sealed class CombatWorld : IDisposable
     public const long Uid = 4101;
     public const long Enemy = 5202;
 
-    private static readonly Lazy<PlayerMold> payload = new(() =>
+    private static readonly Lazy<PlayerMold> payload = new(() => Payload(false));
+    private static readonly Lazy<PlayerMold> heldPayload = new(() => Payload(true));
+
+    // The developed player with its champion in the command post; held, an enemy keeps a second one as well.
+    private static PlayerMold Payload(bool championHeld)
     {
         var root = JsonNode.Parse(File.ReadAllText(Path.Combine(SampleGame.Folder, "players", "developed_player.json")))!;
         var structures = (JsonArray)root["cities"]![0]!["structures"]!;
@@ -29,14 +34,16 @@ internal sealed class CombatWorld : IDisposable
         var heroes = warRoom["heroes"]!.DeepClone();
         ((JsonObject)warRoom).Remove("heroes");
         structures.First(s => (string?)s!["subtype"] == "commandpost")!["heroes"] = heroes;
+        if (championHeld)
+            CapturedChampionRecord.AddTo((JsonObject)root);
         return (PlayerMold)ModelFixtures.Store.MergeWithMold(Json.Parse(root.ToJsonString()))!;
-    });
+    }
 
     private readonly ControllerWorld world = new();
 
-    public CombatWorld()
+    public CombatWorld(bool championHeld = false)
     {
-        Player = world.Load(payload.Value);
+        Player = world.Load((championHeld ? heldPayload : payload).Value);
         var bus = world.Session.GetPlayerEvents();
         bus.CombatResultEvent += (_, e) => Events.Add("combat " + e.resultType + (e.npc ? " npc" : ""), null, e);
         bus.CityEvent += (_, e) => Events.Add("city " + e.EventType, null, e);

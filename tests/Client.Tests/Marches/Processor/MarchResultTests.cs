@@ -142,6 +142,7 @@ public sealed class MarchResultTests : IDisposable
     [Fact]
     public void Marches_the_processor_adds_take_the_next_numbers_after_the_last_march_id()
     {
+        using var world = new ProcessorWorld(championHeld: true);
         world.Apply("station_returning", ("id", "0"), ("start_x", "44"), ("start_y", "50"), ("destination_x", "48"), ("destination_y", "44"),
             ("target_owner_uid", "4102"), ("target_owner_name", "Tovan Greyfield"), ("unit_lwt_cavalry_tier_3", "60"));
         world.Apply("join_rally_returning", ("id", "0"), ("start_x", "44"), ("start_y", "50"), ("destination_x", "58"), ("destination_y", "63"), ("unit_lwt_infantry_tier_1", "30"));

@@ -16,9 +16,9 @@ internal sealed class ProcessorWorld : IDisposable
 {
     private readonly ControllerWorld world = new();
 
-    public ProcessorWorld()
+    public ProcessorWorld(bool championHeld = false)
     {
-        Player = world.Load(ModelFixtures.Developed);
+        Player = world.Load(championHeld ? ModelFixtures.DevelopedWithHeldChampion : ModelFixtures.Developed);
         PlayerEvents.Get()!.MarchRewardEvent += (_, e) => Rewards.Add(e);
         PlayerEvents.Get()!.IncomingMarchEvent += (_, e) => Incoming.Add(e);
     }

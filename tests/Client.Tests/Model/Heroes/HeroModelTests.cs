@@ -115,9 +115,9 @@ public sealed class HeroModelTests : IDisposable
     }
 
     [Fact]
-    public void The_developed_players_warlords_and_capture_record_read_without_a_line_in_the_log()
+    public void The_developed_players_warlords_and_a_capture_record_read_without_a_line_in_the_log()
     {
-        var payload = ModelFixtures.Developed;
+        var payload = ModelFixtures.DevelopedWithHeldChampion;
         var warlords = payload.march_carriers!.Select(mold => (Carrier)mold!).ToList();
         var captured = (CapturedHeroes)payload._heroes![0]!;
 

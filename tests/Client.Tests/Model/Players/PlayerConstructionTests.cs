@@ -32,7 +32,7 @@ public sealed class PlayerConstructionTests : IDisposable
         Assert.Equal(2, player.GetConversations().Count);
         Assert.Single(player.GetDevices());
         Assert.Equal("IRN", player.GetAllianceTag());
-        Assert.NotNull(player.NetworkCapturedHeroes);
+        Assert.False(player.IsHeroCaptured());
         Assert.NotNull(player.NetworkChallenges);
         Assert.Same(player.GetHome(), player.GetCity("home"));
         Assert.False(player.IsCurrentPlayer());

@@ -1,3 +1,4 @@
+using Korvath.Tests.Shared;
 using System.Text.Json.Nodes;
 using Korvath.Client.Tests.Ui.KeepTabs;
 using Korvath.Data;
@@ -33,7 +34,10 @@ internal sealed class HeroScreensStage : IDisposable
             if (structure["heroes"] is JsonArray heroes && (string?)structure["subtype"] != "hostilecontainment")
                 heroes.Clear();
         if (station.Length == 0)
+        {
+            CapturedChampionRecord.AddTo(payload);
             return;
+        }
         Structures(home).First(structure => (string?)structure["subtype"] == station)["heroes"] = new JsonArray(new JsonObject
         {
             ["subtype"] = "general", ["uid"] = HeroUid, ["owner"] = 4101, ["name"] = "Grimgor", ["icon"] = 1,

@@ -1,3 +1,4 @@
+using Korvath.Tests.Shared;
 using System.Text.Json.Nodes;
 using Korvath.Data;
 using Korvath.Engine.UI;
@@ -15,6 +16,7 @@ public sealed class KeepChampionTabTests
     {
         foreach (var march in ((JsonArray)payload["marches"]!).OfType<JsonObject>())
             march.Remove("hero");
+        CapturedChampionRecord.AddTo(payload);
         var captive = (JsonObject)((JsonArray)((JsonObject)((JsonArray)payload["_heroes"]!)[0]!)["heroes"]!)[0]!;
         captive["equipped"] = new JsonArray([.. equipped.Select(subtype => (JsonNode)new JsonObject { ["subtype"] = subtype, ["level"] = 1 })]);
     }
