@@ -42,7 +42,7 @@ public sealed class HeroRevivePopupTests
         var buttons = popup.reviveButtonsContainer!;
 
         Assert.Equal("REVIVE CHAMPION", stage.Header);
-        Assert.Equal("Recovers naturally in <color=#FFFFFF>" + Pellmoor.ClientEngine.Data.Utils.TimeUtils.GetTimeDurationText(left) + "</color>", popup.reviveMainContainer!.remainingTime!.Text);
+        Assert.Equal("Recovers naturally in <color=" + Korvath.Engine.UI.ThemeColors.Text.ToHex() + ">" + Pellmoor.ClientEngine.Data.Utils.TimeUtils.GetTimeDurationText(left) + "</color>", popup.reviveMainContainer!.remainingTime!.Text);
         var premium = CostUtils.GetTimeCost(left, false);
         Assert.Equal(FormatUtils.LargeValueFormat(premium), buttons.gloomoreCostLabel!.Text);
         // Without the configured multiplier the alliance price is 25 times the premium one.

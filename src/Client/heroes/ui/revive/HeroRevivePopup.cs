@@ -112,7 +112,7 @@ public sealed class HeroRevivePopupComponent : Behaviour
     {
         var left = HeroMainPanelReviveHero.TimeLeft(hero);
         if (remainingTime != null)
-            remainingTime.Text = recoveryString + " <color=#FFFFFF>" + TimeUtils.GetTimeDurationText(left) + "</color>";
+            remainingTime.Text = recoveryString + " " + TextUtils.ColorTag(TimeUtils.GetTimeDurationText(left), ThemeColors.Text.ToHex());
         if (left > 0)
             return;
         Owner.SetActive(false);
