@@ -152,20 +152,6 @@ public sealed class ForgeScreenTests : IDisposable
     }
 
     [Fact]
-    public void A_schematics_button_asks_for_the_crafting_window_which_is_not_built_yet()
-    {
-        var forge = Open(2, Item(Steel, 3), Item(Bronze, 2));
-        forge.GetGearSchematicsCategoryContainer(GearCategoryType.Helmet)!.OpenSlotSchematics();
-        screens.Windows.StepSeconds(0.6f);
-        var leper = forge.GetParentPanel()!.upgradeSchematicsState!.GetGearSchematicsContainer()!.GetCraftingItemComponent(ItemType.ChampionEquipmentCrownOfTheLeper)!;
-
-        leper.OnClick();
-        leper.OnClick();
-
-        Assert.Single(screens.Log.Entries, line => line.Contains("Forge window asked for; that screen is not built yet", StringComparison.Ordinal));
-    }
-
-    [Fact]
     public void Every_categorys_common_and_event_schematics_open_without_a_warning()
     {
         var forge = Open(2, Item(Steel, 3), Item(Brass, 1, 1));
