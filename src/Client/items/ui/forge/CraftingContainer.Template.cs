@@ -20,8 +20,8 @@ public sealed partial class CraftingContainer
         var card = BuildUi.Card("Crafting", holder, PanelStyle.Card);
         card.GetComponent<VerticalLayoutGroup>()!.Spacing = 20;
         var view = card.AddComponent<CraftingContainer>();
-        var stage = BuildUi.Row("Gear Stage", card, LargePicture + 64, 28, ChildAlignment.MiddleCenter);
-        var upgrade = view.upgradePart = BuildUi.Row("Upgrade Part", stage, LargePicture + 64, 20, ChildAlignment.MiddleCenter);
+        var stage = BuildUi.Row("Gear Stage", card, LargePicture + 78, 28, ChildAlignment.MiddleCenter);
+        var upgrade = view.upgradePart = BuildUi.Row("Upgrade Part", stage, LargePicture + 78, 20, ChildAlignment.MiddleCenter);
         (view.currentGearFrame, view.currentGearIcon, view.currentRarityText, _) = Picture(upgrade, "Current Gear", SmallPicture, false);
         var arrow = BuildUi.Text(upgrade, "Upgrade Arrow", ThemeMetrics.HeadingSize, TextAlignment.MiddleCenter);
         (arrow.Text, arrow.Color, arrow.Font) = ("\u25B6", ThemeColors.Gold, ThemeFonts.Body.Bold);
@@ -47,14 +47,15 @@ public sealed partial class CraftingContainer
     // A framed picture with the rarity under it; the large one carries the three glows the forge lights.
     private static (Image Frame, Image Icon, Label Rarity, Image[]? Glows) Picture(SceneObject parent, string name, float size, bool withGlows)
     {
-        var column = BuildUi.Column(name, parent, 8);
-        BuildUi.Size(column, size + 40, size + 64);
+        // The glows reach past the picture: the rarity sits clear of them.
+        var column = BuildUi.Column(name, parent, 22);
+        BuildUi.Size(column, size + 40, size + 78);
         var box = BuildUi.Box("Picture", column, size, size);
         Image[]? glows = null;
         if (withGlows)
         {
-            var glowBox = Glow(box, "Glow Box", ThemeColors.GoldLight.WithAlpha(0f), -28);
-            var shine = Glow(box, "Shine", ThemeColors.Gold.WithAlpha(0f), -12);
+            var glowBox = Glow(box, "Glow Box", ThemeColors.GoldLight.WithAlpha(0f), -18);
+            var shine = Glow(box, "Shine", ThemeColors.Gold.WithAlpha(0f), -8);
             glows = [shine, glowBox, null!];
         }
         var backing = UiFactory.Panel(box, ThemeColors.PanelRaised);

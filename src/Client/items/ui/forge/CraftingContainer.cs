@@ -28,6 +28,7 @@ public sealed partial class CraftingContainer : Behaviour
     public const string LinkGlowProperty = "_MaskMultiplier";
     public const float LinkGlowLow = 3.0f;
     public const float LinkGlowHigh = 6.0f;
+    private const float GlowFrontPeak = 0.3f;
     public const string forgeText = "forge_text";
     public const string upgradeText = "upgrade_structure_button_text";
     public const string errorTitle = "error_text";
@@ -327,7 +328,12 @@ public sealed partial class CraftingContainer : Behaviour
         SoundManager.instance?.PlayActionPositive();
     }
 
-    private Tween Fade(Image? image, float alpha) => Owner.Host.Tweens.To(() => image?.Color.A ?? 0f, value => SetAlpha(image, value), alpha, FadeTime);
+    // The glows run from 0 to 1; the one over the gear lights it through a veil rather than hiding it.
+    private Tween Fade(Image? image, float alpha)
+    {
+        var peak = ReferenceEquals(image, glowFront) ? GlowFrontPeak : 1f;
+        return Owner.Host.Tweens.To(() => (image?.Color.A ?? 0f) / peak, value => SetAlpha(image, value * peak), alpha, FadeTime);
+    }
 
     // The links share one glow: its strength brightens them between the low and the high mark.
     private void SetLinkGlow(float value)
