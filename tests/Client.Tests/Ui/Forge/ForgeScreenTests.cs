@@ -152,6 +152,34 @@ public sealed class ForgeScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_schematics_view_is_made_afresh_at_each_entry_so_a_second_category_shows_only_its_own_gear()
+    {
+        var forge = Open(2, Item(Steel, 3));
+        var panel = forge.GetParentPanel()!;
+        var state = panel.upgradeSchematicsState!;
+
+        state.Init(GearCategoryType.Weapon);
+        panel.SetCurrentState(state, false);
+        var weapons = state.GetGearSchematicsContainer()!;
+        Assert.All(weapons.Schematics, entry => Assert.Equal("hero_slot4", entry.GetGear()!.Slot!.subtype));
+        panel.SetCurrentState(panel.upgradeState, false);
+        state.Init(GearCategoryType.Relic);
+        panel.SetCurrentState(state, false);
+        screens.Windows.Step(2);
+
+        Assert.True(weapons.IsDestroyed);
+        var relics = Assert.Single(panel.Owner.GetComponentsInChildren<GearSchematicsContainer>(), c => !c.IsDestroyed);
+        Assert.All(relics.Schematics, entry => Assert.Equal("hero_slot6", entry.GetGear()!.Slot!.subtype));
+        Assert.Contains("SCHEMATICS", screens.Texts());
+
+        // The panel may have taken the view away itself: leaving then does nothing more.
+        Korvath.Engine.SceneObject.Destroy(relics.Owner);
+        screens.Windows.Step(1);
+        state.TransitionOut(panel.upgradeState, false);
+        Assert.Null(state.GetGearSchematicsContainer());
+    }
+
+    [Fact]
     public void Every_categorys_common_and_event_schematics_open_without_a_warning()
     {
         var forge = Open(2, Item(Steel, 3), Item(Brass, 1, 1));
