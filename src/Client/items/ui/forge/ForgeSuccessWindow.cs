@@ -214,7 +214,9 @@ public sealed class ForgeSuccessButtonsComponent : Behaviour
 
     public static ForgeSuccessButtonsComponent CreateTemplate(SceneObject holder)
     {
-        var row = BuildUi.Row("Forged Buttons", holder, 120, 16, ChildAlignment.MiddleCenter);
+        // The row takes what the popup leaves over, so Equip sits at its foot.
+        var row = BuildUi.Row("Forged Buttons", holder, 120, 16, ChildAlignment.LowerCenter);
+        row.GetComponent<LayoutElement>()!.FlexibleHeight = 1;
         var section = row.AddComponent<ForgeSuccessButtonsComponent>();
         section.equipButton = ScriptCaption.Attach(BuildUi.Button(row, "Equip", ButtonSkins.Primary, 420, 104), equipText);
         row.SetActive(false);
