@@ -152,17 +152,31 @@ public sealed class ForgeScreenTests : IDisposable
     }
 
     [Fact]
-    public void A_schematics_button_asks_for_the_crafting_window_which_is_not_built_yet()
+    public void The_schematics_view_is_made_afresh_at_each_entry_so_a_second_category_shows_only_its_own_gear()
     {
-        var forge = Open(2, Item(Steel, 3), Item(Bronze, 2));
-        forge.GetGearSchematicsCategoryContainer(GearCategoryType.Helmet)!.OpenSlotSchematics();
-        screens.Windows.StepSeconds(0.6f);
-        var leper = forge.GetParentPanel()!.upgradeSchematicsState!.GetGearSchematicsContainer()!.GetCraftingItemComponent(ItemType.ChampionEquipmentCrownOfTheLeper)!;
+        var forge = Open(2, Item(Steel, 3));
+        var panel = forge.GetParentPanel()!;
+        var state = panel.upgradeSchematicsState!;
 
-        leper.OnClick();
-        leper.OnClick();
+        state.Init(GearCategoryType.Weapon);
+        panel.SetCurrentState(state, false);
+        var weapons = state.GetGearSchematicsContainer()!;
+        Assert.All(weapons.Schematics, entry => Assert.Equal("hero_slot4", entry.GetGear()!.Slot!.subtype));
+        panel.SetCurrentState(panel.upgradeState, false);
+        state.Init(GearCategoryType.Relic);
+        panel.SetCurrentState(state, false);
+        screens.Windows.Step(2);
 
-        Assert.Single(screens.Log.Entries, line => line.Contains("Forge window asked for; that screen is not built yet", StringComparison.Ordinal));
+        Assert.True(weapons.IsDestroyed);
+        var relics = Assert.Single(panel.Owner.GetComponentsInChildren<GearSchematicsContainer>(), c => !c.IsDestroyed);
+        Assert.All(relics.Schematics, entry => Assert.Equal("hero_slot6", entry.GetGear()!.Slot!.subtype));
+        Assert.Contains("SCHEMATICS", screens.Texts());
+
+        // The panel may have taken the view away itself: leaving then does nothing more.
+        Korvath.Engine.SceneObject.Destroy(relics.Owner);
+        screens.Windows.Step(1);
+        state.TransitionOut(panel.upgradeState, false);
+        Assert.Null(state.GetGearSchematicsContainer());
     }
 
     [Fact]
