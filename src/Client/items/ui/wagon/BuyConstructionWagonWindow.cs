@@ -186,11 +186,8 @@ public sealed partial class BuyConstructionWagonWindow : KorvathContentPanel
         }
     }
 
-    public void OnBuyGloomore()
-    {
-        PremiumStore.Offer(true);
-        PlayerEvents.FireUIEvent(new ButtonClickEventArgs(ButtonSound.Secondary));
-    }
+    /// <summary>The offer of premium currency; it raises the secondary click sound itself.</summary>
+    public void OnBuyGloomore() => PremiumStore.Offer(true);
 
     private void OnBuyGloomoreCurrency() => OnBuyClick(CurrencyType.Gloomore);
 

@@ -74,12 +74,12 @@ public sealed partial class BuffsPanel
         {
             Fill(stripRect, new Vector2(0, 0), new Vector2(0.5f, 1), new Vector2(16, 16), new Vector2(-8, -StripTop));
             Band(tabsRect, 0.5f, 1, 16, TabsHeight, 16);
-            Fill(list, new Vector2(0.5f, 0), Vector2.One, new Vector2(16, 0), new Vector2(-16, -(16 + TabsHeight + 16)));
+            Fill(list, new Vector2(0.5f, 0), Vector2.One, new Vector2(16, 16), new Vector2(-16, -(16 + TabsHeight + 16)));
             return;
         }
         Band(stripRect, 0, 1, StripTop, StripHeight, 16);
         Band(tabsRect, 0, 1, TabsTop, TabsHeight, 16);
-        Fill(list, Vector2.Zero, Vector2.One, new Vector2(16, 0), new Vector2(-16, -(TabsTop + TabsHeight + 16)));
+        Fill(list, Vector2.Zero, Vector2.One, new Vector2(16, 16), new Vector2(-16, -(TabsTop + TabsHeight + 16)));
     }
 
     private static void Band(RectTransform rect, float left, float right, float y, float height, float inset)
@@ -106,7 +106,7 @@ public sealed partial class BuffsPanel
         var war = Tab(tabs, "War", WarTabText);
         (panel.warButtonImage, panel.warDecalImage, panel.warButtonText) = (war.background, war.decal, war.label);
         panel.store = BuffStore.CreateTemplate(root, holder);
-        Fill(panel.store.Owner.RectTransform!, Vector2.Zero, Vector2.One, new Vector2(16, 0), new Vector2(-16, -(TabsTop + TabsHeight + 16)));
+        Fill(panel.store.Owner.RectTransform!, Vector2.Zero, Vector2.One, new Vector2(16, 16), new Vector2(-16, -(TabsTop + TabsHeight + 16)));
     }
 
     private static StandardTab Tab(SceneObject row, string name, string key)
