@@ -82,8 +82,10 @@ public sealed class EncampmentComponent : Behaviour
 
     public void OnBuyClick()
     {
-        // The wagon's own purchase window belongs to the item screens; buying goes through the build popup meanwhile.
-        Windows.NotBuiltYet("Construction wagon purchase window");
+        if (movItem == null || Windows.Instance?.GetBuyConstructionWagonWindow() is not { } result)
+            return;
+        result.contentPanel.Init(movItem);
+        ActivityManager.Show(result.window, PanelType.Popup, false);
     }
 
     public void OnResearchButtonClick(string subtype) => EncampmentGuides.GoToRequirement(null, subtype);

@@ -7,6 +7,7 @@ namespace Korvath.UI;
 
 public sealed partial class BuffsPanel
 {
+    private const float StripTop = 110f;
     private const float StripHeight = 420f;
     private const float ArrowSize = 88f;
 
@@ -18,11 +19,12 @@ public sealed partial class BuffsPanel
         var panel = root.AddComponent<BuffsPanel>();
         panel.buffsActivatedLabel = Activated(root);
         var card = UiFactory.Create("Strip", root);
-        RectPlace.Across(card.RectTransform!, 110, StripHeight, 16);
+        panel.stripRect = RectPlace.Across(card.RectTransform!, StripTop, StripHeight, 16);
         UiFactory.Panel(card, PanelStyle.Card);
         Strip(card, panel);
         Arrows(card, panel);
         panel.emptyText = Empty(card);
+        StoreParts(root, holder, panel);
         panel.buffScrollElement = BuffScrollElementTemplate.Create(holder);
         panel.titleBuffScrollElement = BuffScrollElementTemplate.CreateTitle(holder);
         panel.CityBuffElementTemplate = Korvath.UI.Panels.CityBuffElement.CreateTemplate(holder);

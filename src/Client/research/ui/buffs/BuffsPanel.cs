@@ -52,11 +52,14 @@ public sealed partial class BuffsPanel : KorvathContentPanel
     {
         if (emptyText != null)
             emptyText.Text = LanguageTexts.Script(EmptyString);
+        WireTabs();
     }
 
     protected override void OnEnabled()
     {
         StartScrollArrows();
+        Arrange();
+        SetCurrentTab(false);
         subscribed = Player.GetCurrentPlayer();
         if (subscribed != null)
             subscribed.GetBuffManager().BuffEvent += OnBuffEvent;

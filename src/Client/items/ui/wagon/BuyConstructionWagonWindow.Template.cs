@@ -1,0 +1,61 @@
+using System.Numerics;
+using Korvath.Data;
+using Korvath.Engine;
+using Korvath.Engine.UI;
+using Korvath.UI.Events;
+using Korvath.UI.ResourceManager;
+using Korvath.UI.Troops;
+
+namespace Korvath.UI.Panels;
+
+public sealed partial class BuyConstructionWagonWindow : ILayoutSelfController
+{
+    public const float MaxCardHeight = 1120f;
+
+    public void SetLayoutHorizontal() { }
+
+    // The card is as tall as what it shows, the popup frame being taller than this window needs.
+    public void SetLayoutVertical()
+    {
+        if (Transform.Parent?.Parent is not { Owner.Name: "Card" } card || card.Owner.RectTransform is not { } rect || Owner.RectTransform is not { } own)
+            return;
+        var wanted = Math.Min(MaxCardHeight, FrameSections.HeaderHeight + 2 * FrameSections.ContentInset + LayoutUtility.GetPreferredHeight(own));
+        PopupCardFit.SetDesignedHeight(rect, wanted);
+    }
+
+    /// <summary>The popup: the item's block on top, the count chooser, then the premium and the alliance coin purchase side by side.</summary>
+    public static BuyConstructionWagonWindow CreateTemplate(SceneObject holder)
+    {
+        var root = BuildUi.Column("Buy Construction Wagon Window", holder, 36, new LayoutPadding(36, 36, 28, 36));
+        UiFactory.Stretch(root.RectTransform!);
+        var window = root.AddComponent<BuyConstructionWagonWindow>();
+        window.infoContainerTemplate = WagonInfoBlock.CreateTemplate(holder).Owner;
+        var (minus, slider, plus, field) = TroopWidgets.Chooser(root);
+        (slider.MinValue, slider.MaxValue, slider.WholeNumbers) = (1, MaximumQuantity, true);
+        (window.decreaseButton, window.slider, window.increaseButton, window.inputField) = (minus, slider, plus, field);
+        field.CharacterLimit = 3;
+        var buttons = BuildUi.Row("Buy Buttons", root, 124, 32, ChildAlignment.MiddleCenter);
+        (window.buyWithGloomoreButton, window.gloomoreButtonCost, window.gloomoreButtonIcon) = PriceButton(buttons, "Buy With Premium", ButtonSkins.Premium, ResourceColors.Gloomore);
+        (window.buyWithAllianceCoinsButton, window.allianceCoinButtonCost, var coinIcon) = PriceButton(buttons, "Buy With Alliance Coins", ButtonSkins.Secondary, ResourceColors.AllianceCoins);
+        ShowIcon(window.gloomoreButtonIcon, CurrencyType.Gloomore, window);
+        ShowIcon(coinIcon, CurrencyType.AllianceCoins, window);
+        root.SetActive(false);
+        return window;
+    }
+
+    private static (FlexibleUIButton, Label, Image) PriceButton(SceneObject row, string name, FlexibleUIButtonSkin skin, Engine.Maths.Color badge)
+    {
+        var button = BuildUi.Button(row, name, skin, 420, 120);
+        button.buttonSound = ButtonSound.Primary;
+        var icon = BuildUi.Badge(button.Owner, "Currency Icon", 60, badge);
+        BuildUi.AtLeft(icon.Owner.Parent!.Parent!.RectTransform!, 40, new Vector2(60, 60));
+        var price = (Label)button.label!;
+        price.Owner.Name = "Price";
+        (price.Font, price.Alignment) = (ThemeFonts.Title, TextAlignment.MiddleCenter);
+        price.RectTransform.OffsetMin = new Vector2(110, price.RectTransform.OffsetMin.Y);
+        return (button, price, icon);
+    }
+
+    private static void ShowIcon(Image image, CurrencyType currency, BuyConstructionWagonWindow window) =>
+        SpriteResourceManager.GetCurrencySprite(currency, (_, sprite) => StructureBanners.Show(image, sprite, () => window.IsDestroyed));
+}
