@@ -38,9 +38,10 @@ public sealed partial class SpeedUpObjectComponent
         var frame = ThemeWidgets.Badge(socket, BadgeShape.Square, ThemeColors.PanelRaised, PictureSize);
         frame.Owner.Name = "Frame";
         UiFactory.Stretch(frame.RectTransform);
-        var backdrop = UiFactory.Create("Research Background", socket).AddComponent<Image>();
-        UiFactory.Stretch(backdrop.RectTransform, 10);
-        (backdrop.Color, backdrop.RaycastTarget, backdrop.Enabled) = (ThemeColors.Premium.WithAlpha(0.35f), false, false);
+        var backdrop = ThemeWidgets.Badge(socket, BadgeShape.Square, ThemeColors.Premium.WithAlpha(0.45f), PictureSize);
+        backdrop.Owner.Name = "Research Background";
+        UiFactory.Stretch(backdrop.RectTransform);
+        (backdrop.RaycastTarget, backdrop.Enabled) = (false, false);
         header.researchBackgroundImage = backdrop;
         var picture = UiFactory.Create("Picture", socket).AddComponent<Image>();
         UiFactory.Stretch(picture.RectTransform, 18);
@@ -72,8 +73,8 @@ public sealed partial class SpeedUpObjectComponent
     {
         var row = BuildUi.Row("Complete Timer", card, 120, 24);
         header.completeTimerHolder = row;
-        var caption = ScriptCaption.Attach(BuildUi.Text(row, "Caption", ThemeMetrics.BodySize), finishNowText);
-        caption.Color = ThemeColors.TextMuted;
+        var caption = ScriptCaption.Attach(BuildUi.Text(row, "Caption", ThemeMetrics.BodySize + 4), finishNowText);
+        (caption.Font, caption.Color) = (ThemeFonts.Title, ThemeColors.Text);
         BuildUi.Size(caption.Owner, -1, 120, 1);
         var button = BuildUi.Button(row, "Complete Now", ButtonSkins.Premium, 360, 120);
         button.buttonSound = ButtonSound.Primary;
