@@ -119,6 +119,23 @@ public sealed class SpeedUpScreenTests : IDisposable
         Assert.Null(screens.TopWindow());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Coins_that_cover_the_shown_price_but_not_the_whole_time_finish_it(bool study)
+    {
+        // 1000 s left: the 700 after the free seconds cost 20, the whole time 40.
+        screens.Load(study ? Record(Research(Food, 0, Start + 1000), Rich(30)) : Home(Working(1000), Rich(30)));
+        IBoost boostable = study ? screens.Player.GetResearch().Single(r => r.Subtype == Food) : screens.Structure("quarry");
+        var header = Open(boostable).speedupObject!;
+        Assert.Equal(20, header.ShownCost);
+
+        screens.Tap("Complete Now/Button");
+
+        Assert.Null(boostable.GetTimer());
+        Assert.Equal(10, Coins());
+    }
+
     [Fact]
     public void Short_of_premium_the_price_warns_and_the_click_offers_premium_currency_instead()
     {
