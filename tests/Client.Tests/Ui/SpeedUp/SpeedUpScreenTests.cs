@@ -93,6 +93,22 @@ public sealed class SpeedUpScreenTests : IDisposable
         Assert.Null(screens.TopWindow());
     }
 
+    [Fact]
+    public void When_the_VIP_runs_out_its_share_of_the_allowance_leaves_the_price_and_the_base_stays()
+    {
+        // VIP level 1 adds 300 s to the base 300 until it ends 100 s from now; 2100 s are left.
+        screens.Load(Home(Working(2100), Rich(500), "\"vip_points\": 100, \"vip_expire_ts\": " + (Start + 100)));
+        var header = Open(screens.Structure("quarry")).speedupObject!;
+        Assert.Equal((600L, 1500L, 40L), (header.vipTimeBonus, header.PricedSeconds, header.ShownCost));
+
+        screens.At(Start + 101);
+        Assert.True(screens.Player.IsVipExpired(), "vip still on " + screens.Player.VipExpireTime);
+        MainThreadQueue.RunFrame();
+        header.UpdateCompleteCost();
+
+        Assert.Equal((300L, 1699L, 40L), (header.vipTimeBonus, header.PricedSeconds, header.ShownCost));
+    }
+
     [Theory]
     [InlineData(false, "<color=#FFFFFF>40</color> State Troops")]
     [InlineData(true, "Healing <color=#FFFFFF>60</color> Troops")]

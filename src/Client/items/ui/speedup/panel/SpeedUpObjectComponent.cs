@@ -228,9 +228,10 @@ public sealed partial class SpeedUpObjectComponent : Behaviour
 
     private void OnVipEvent(object? sender, VipEventArgs e)
     {
-        if (IsDestroyed || e.eventType != VipEventType.VipTimeChanged || Player.GetCurrentPlayer()?.IsVipExpired() != true)
+        if (IsDestroyed || e.eventType != VipEventType.VipTimeChanged || Player.GetCurrentPlayer() is not { } player || !player.IsVipExpired())
             return;
-        vipTimeBonus = 0;
+        // Only the VIP level's share of the allowance ends with the VIP; the base stays, as the server keeps it.
+        vipTimeBonus = type is BoostType.Research or BoostType.Structure ? UpgradeUtils.GetFreeSeconds(player) : 0;
     }
 
     // Only studies and upgrades are ever finished for free.
