@@ -114,6 +114,22 @@ public sealed class SpeedUpScreenEndToEndTests(CityServerFixture fixture) : ICla
     }
 
     [Fact]
+    public void The_training_queue_s_own_speed_up_button_opens_the_screen_on_its_queue()
+    {
+        using var city = Play(premium: 500);
+        var slot = Korvath.CityScene.SlotController.Instance!.GetSlot(city.Home.GetStructureByBuildingType(StructureType.TrainingGrounds))!;
+        city.TapSlot(slot.GetSlotType(), slot.GetSlotPosition());
+        var row = SceneObject.FindAll<Korvath.UI.Troops.TroopTimerRow>().First(r => r.Owner.ActiveInHierarchy);
+
+        row.OnSpeedUpClick();
+        city.Client.Frames(40);
+
+        var header = SceneObject.FindAll<SpeedUpObjectComponent>().Single(h => h.Owner.ActiveInHierarchy);
+        Assert.Same(Boostable(city, Kind.Queue), header.upgradeable);
+        Assert.Equal("<color=#FFFFFF>50</color> State Troops", header.nameString!.Text);
+    }
+
+    [Fact]
     public void With_VIP_running_its_longer_allowance_comes_off_the_price_on_both_sides()
     {
         // VIP level 1 adds 300 s to the 300 everyone has: of 1500 s left, 900 are paid, one 15-minute band.
