@@ -94,6 +94,22 @@ public sealed class SpeedUpScreenTests : IDisposable
     }
 
     [Fact]
+    public void Opened_again_on_another_timer_the_reused_screen_shows_that_one_and_its_own_price_at_once()
+    {
+        screens.Load(Record(Research(Food, 0, Start + 250), Rich(500), structures: ", " + Working(4000)));
+        var header = Open(screens.Player.GetResearch().Single(r => r.Subtype == Food)).speedupObject!;
+        Assert.True(header.freeCompleteText!.Owner.ActiveSelf);
+        ActivityManager.Close(false);
+        screens.Windows.StepSeconds(0.6f);
+
+        var again = Open(screens.Structure("quarry")).speedupObject!;
+
+        Assert.Same(header, again);
+        Assert.Equal(("Stone Quarry <color=#FFFFFF>Lv. 2</color>", "80", true, false),
+            (header.nameString!.Text, header.completeTimerCost!.Text, header.completeTimerCostHolder!.ActiveSelf, header.freeCompleteText.Owner.ActiveSelf));
+    }
+
+    [Fact]
     public void When_the_VIP_runs_out_its_share_of_the_allowance_leaves_the_price_and_the_base_stays()
     {
         // VIP level 1 adds 300 s to the base 300 until it ends 100 s from now; 2100 s are left.

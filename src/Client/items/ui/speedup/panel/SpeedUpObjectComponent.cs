@@ -70,6 +70,9 @@ public sealed partial class SpeedUpObjectComponent : Behaviour
         type = boostable.GetBoostType();
         vipTimeBonus = 0;
         (PricedSeconds, ShownCost) = (0, 0);
+        // The header is reused: a new object starts from no free finish offered and its own price at once.
+        (freeSpawnCalled, canFreeComplete) = (false, false);
+        CancelInvoke(nameof(UpdateCompleteCost));
         if (Player.GetCurrentPlayer() is not { } player)
             return;
         ShowObject(boostable, player);
@@ -79,7 +82,7 @@ public sealed partial class SpeedUpObjectComponent : Behaviour
         if (!IsInvoking(nameof(UpdateProgress)))
             InvokeRepeating(nameof(UpdateProgress), 1f, 1f);
         // Once the free finish is offered the price is gone, and so is the click that would buy premium currency.
-        if (!freeSpawnCalled && !IsInvoking(nameof(UpdateCompleteCost)))
+        if (!freeSpawnCalled)
             StartCostRefresh();
     }
 
