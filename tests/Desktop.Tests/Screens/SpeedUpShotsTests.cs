@@ -49,6 +49,8 @@ public sealed class SpeedUpShotsTests : RecordedShotsTests<SpeedUpShotsTests.Sho
             Show(home.GetStructures().First(s => s.IsUpgrading()), "speed-up-" + shape + "-structure.png");
             if (Player.GetCurrentPlayer()!.GetResearch().FirstOrDefault(r => r.IsUpgrading()) is { } study)
                 Show(study, "speed-up-" + shape + "-study.png");
+            if (home.GetProductionQueues().FirstOrDefault(q => !q.IsEmpty() && q.GetTimer() != null) is { } queue)
+                Show(queue, "speed-up-" + shape + "-queue.png");
         }
 
         private void Show(Pellmoor.ClientFramework.Time.IBoost boostable, string name)
