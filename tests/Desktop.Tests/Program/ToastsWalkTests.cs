@@ -5,8 +5,8 @@ namespace Korvath.Desktop.Tests.Program;
 
 /// <summary>
 /// A toast the player's own play raises, in the real program's window: toasts-walk.jsonl accepts the terms and the
-/// art download as a first start asks, opens the training grounds, finishes its troop training at once for premium
-/// currency and closes the window, so the troops-trained toast slides in over the city's HUD. Each case plays it at
+/// art download as a first start asks, opens the training grounds, and on the speed-up screen of its troop training
+/// finishes it at once for premium currency, which closes the windows, so the troops-trained toast slides in over the city's HUD. Each case plays it at
 /// one window size and reads the toast area back from the scene dump beside a screenshot.
 /// </summary>
 public sealed class ToastsWalkTests : IDisposable
@@ -19,7 +19,7 @@ public sealed class ToastsWalkTests : IDisposable
     private const string Toast = Area + "/RewardToast";
     private const string Element = Toast + "/LooseGrid/RewardRow/RewardElement";
 
-    // The last tap is at frame 1505; the run ends a little later, while the toast shows or just after it. A toast
+    // The last tap is at frame 1500; the run ends a little later, while the toast shows or just after it. A toast
     // that has shown keeps its filled card (inactive once gone), so what it said is read whether or not it is
     // still on screen when the run ends: no race with the machine's speed.
     private const int Frames = 1545;

@@ -55,6 +55,6 @@ public sealed class CityCanvasShotsTests
         card.speedUpButton.OnClick.Invoke();
         booted.Frames(60);
         booted.Shoot("city-canvases-finish-now.png");
-        Assert.Contains(Korvath.Text.Language.LanguageContext.GetScriptLanguageEntry("speed_up_text", null), BootedWindow.ShownTexts());
+        Assert.Contains(Korvath.Text.Language.LanguageContext.GetScriptLanguageEntry(Korvath.UI.Panels.SpeedUpPanel.speedUpPanel, null), BootedWindow.ShownTexts());
     }
 }

@@ -106,9 +106,9 @@ public sealed class StatusCanvasesEndToEndTests : DevelopedCityTest
 
         card.speedUpButton.OnClick.Invoke();
         Client.Frames(30);
-        var box = SceneObject.FindAll<NotificationWindow>().Single(b => !b.IsClosed);
-        Assert.Equal(LanguageContext.GetScriptLanguageEntry("speed_up_text", null), box.Title);
-        box.OnClick(NotificationBoxResult.Ok);
+        var header = SceneObject.FindAll<Korvath.UI.Panels.SpeedUpObjectComponent>().Single(h => h.Owner.ActiveInHierarchy);
+        Assert.Same(structure, header.upgradeable);
+        header.completeTimerButton!.OnClick.Invoke();
         Client.Until(() => structure.Level == level + 1, "the upgrade finished now by the server");
     }
 

@@ -120,8 +120,8 @@ public sealed class ResearchScreensEndToEndTests(CityServerFixture fixture) : IC
         StudyFoodProduction(city);
         city.TapCaption("Food Production");
         city.Tap("Speed Up");
-        Assert.Contains("OK", city.ShownTexts());
-        city.TapCaption("OK");
+        Assert.Contains("Finish now", city.ShownTexts());
+        city.Tap("Complete Now/Button");
 
         Assert.Equal((1, false), (Held(city)!.Level, Held(city)!.IsUpgrading()));
         Assert.True(city.Player.CurrencySet.Quantity("currency1") < 500);

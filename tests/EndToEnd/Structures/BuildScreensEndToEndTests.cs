@@ -123,8 +123,8 @@ public sealed class BuildScreensEndToEndTests(CityServerFixture fixture) : IClas
         // The button shows the speed-up icon where the art has it, else its caption: it is tapped as itself.
         var speedUp = Korvath.Engine.SceneObject.FindAll<Korvath.UI.Panels.UpgradeStructureInformationComponent>().Single(c => c.Owner.ActiveInHierarchy).speedupButton!;
         city.Tap(Korvath.Engine.Diagnostics.ScenePaths.Of(speedUp.Owner));
-        Assert.True(city.Shows("Finish now for"), string.Join("\n", city.ShownTexts()));
-        city.TapCaption("OK");
+        Assert.True(city.Shows("Finish now"), string.Join("\n", city.ShownTexts()));
+        city.Tap("Complete Now/Button");
 
         Assert.Equal((2, false), (keep.Level, keep.IsUpgrading()));
         Assert.True(city.Player.CurrencySet.Quantity("currency1") < 500);

@@ -101,9 +101,11 @@ public sealed class UpgradeEndToEndTests(CityServerFixture fixture) : IClassFixt
         Assert.Equal((2, 80L), (Grounds(client).Level, client.Player.CurrencySet.Quantity("currency1")));
         Assert.True(client.Run(Upgrade(Quarry(client))));
         client.Advance(100);
-        Assert.True(client.Run(Upgrade(Quarry(client), instant: true, timeRemaining: Quarry(client).GetUpgradeTimeRemaining())));
+        // A running upgrade is priced, as the speed-up screen shows it, on its time after the free seconds: 20 s are inside them.
+        var paid = Math.Max(0, Quarry(client).GetUpgradeTimeRemaining() - UpgradeUtils.GetFreeSeconds(client.Player));
+        Assert.True(client.Run(Upgrade(Quarry(client), instant: true, timeRemaining: paid)));
 
-        Assert.Equal((2, 60L), (Quarry(client).Level, client.Player.CurrencySet.Quantity("currency1")));
+        Assert.Equal((2, 80L), (Quarry(client).Level, client.Player.CurrencySet.Quantity("currency1")));
         client.AssertAgree();
     }
 

@@ -50,7 +50,7 @@ internal static class StudyChecks
     private static string? Instant(CityRules rules, StudyOrder order, JsonObject? held, JsonObject next)
     {
         var price = ServerStudies.IsStudying(held)
-            ? ArmyRecords.Time(rules, Json.Long(held!["upgrade_ts"]) - order.Now, false)
+            ? rules.FinishPrice(order.Player, Json.Long(held!["upgrade_ts"]) - order.Now, order.Now)
             : ServerStudies.InstantPrice(rules, order.Player, next, order.Now);
         return price > 0 && rules.Premium(order.Player) < price ? NotEnoughPremiumCurrency : null;
     }

@@ -58,7 +58,7 @@ internal sealed class StudyCommands(ArmyServices army)
         var now = order.Now;
         if (StudyChecks.IsFinishing(order) && ServerStudies.IsStudying(research))
         {
-            ArmyRecords.PayPremium(Rules, player, ArmyRecords.Time(Rules, Json.Long(research["upgrade_ts"]) - now, false));
+            ArmyRecords.PayPremium(Rules, player, Rules.FinishPrice(player, Json.Long(research["upgrade_ts"]) - now, now));
             ServerStudies.Complete(Rules, player, research);
             return null;
         }

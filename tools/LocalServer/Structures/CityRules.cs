@@ -51,6 +51,16 @@ internal sealed class CityRules
         return VipBase(player) + (running ? Json.Long(record["instant_finish_seconds"]) : 0);
     }
 
+    /// <summary>
+    /// The price of finishing a running upgrade or study now: its time left after the player's free seconds,
+    /// as the speed-up screen shows it.
+    /// </summary>
+    public long FinishPrice(JsonObject player, long remaining, long now)
+    {
+        var seconds = remaining - FreeSeconds(player, now);
+        return seconds > 0 ? Prices.Time(seconds, false) : 0;
+    }
+
     /// <summary>Whether a running timer with that much left may be finished for free.</summary>
     public bool MayFinishFree(JsonObject player, long remaining, long now) =>
         remaining <= VipBase(player) + Json.Long(Stats.VipLevel(player, now)?["instant_finish_seconds"]);

@@ -63,10 +63,10 @@ internal sealed class UpgradeCommand(CityServices city, bool instant)
             city.Timers.Schedule(context.Device.DeviceId, city.Progress.StartTimer(structure, seconds, context.Now));
     }
 
-    // The time left of a running upgrade, at the speed-up price with no free seconds taken off.
+    // The time left of a running upgrade after the free seconds, at the speed-up price.
     private CommandResult FinishNow(JsonObject player, JsonObject structure, long now)
     {
-        var price = city.Rules.Prices.Time(CityView.UpgradeTime(structure) - now, false);
+        var price = city.Rules.FinishPrice(player, CityView.UpgradeTime(structure) - now, now);
         if (city.Rules.Premium(player) < price)
             return CityServices.Refuse("not enough premium currency");
         city.Progress.PayPremium(player, price);

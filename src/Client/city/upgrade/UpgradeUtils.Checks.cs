@@ -55,9 +55,12 @@ public static partial class UpgradeUtils
     public static bool ValidatePremiumCosts(Player? player, IUpgradeLevel upgradeLevel, bool fireEvents) =>
         ValidatePremiumCosts(player, GetPremiumCurrencyUpgrade(upgradeLevel), fireEvents);
 
-    /// <summary>The player can pay to finish a running upgrade now: the speed-up price of its seconds, no free seconds off.</summary>
+    /// <summary>
+    /// The player can pay to finish a running upgrade now: the speed-up price of its seconds after the free
+    /// ones, the price the speed-up screen shows and the server charges.
+    /// </summary>
     public static bool ValidateCompletePremiumCosts(Player? player, long upgradeTimeRemaining) =>
-        ValidatePremiumCosts(player, TimePrice(upgradeTimeRemaining), true);
+        ValidatePremiumCosts(player, TimePrice(upgradeTimeRemaining - (player == null ? 0 : GetFreeSeconds(player))), true);
 
     /// <summary>Every requirement of the level met for that player and city; no level fails, no requirements pass.</summary>
     public static bool ValidateRequirements(Player? player, City? city, IUpgradeLevel? level)

@@ -101,23 +101,14 @@ public static partial class HudScreens
     public static void ShowSpeedUp(IBoost boostable)
     {
         var shown = "Speed-up window for " + boostable.GetType().Name;
-        // Until the item speed-ups have a window of their own, a timer row offers the same finish-now box
-        // as the screen of its structure, study or queue.
-        switch (boostable)
+        if (Windows.Instance is not { } registry)
         {
-            case Structure structure:
-                SpeedUps.Open(structure);
-                break;
-            case Research research:
-                ResearchSpeedUps.Open(research);
-                break;
-            case ProductionQueue queue:
-                TroopSpeedUps.Open(queue);
-                break;
-            default:
-                NotBuilt(shown);
-                return;
+            NotBuilt(shown);
+            return;
         }
+        var window = registry.GetSpeedUpWindow();
+        ActivityManager.Show(window, true);
+        window.GetContentPanel<SpeedUpPanel>()?.Init(boostable);
         Opened(shown);
     }
 

@@ -42,7 +42,7 @@ public sealed class TimerStripTests : IDisposable
     }
 
     [Fact]
-    public void The_speed_up_button_of_a_running_upgrade_offers_to_finish_it_now_as_its_structure_screen_does()
+    public void The_speed_up_button_of_a_running_upgrade_opens_its_speed_up_screen()
     {
         var home = stage.Player.GetHome()!;
         var structure = home.GetStructures().First(s => StructureUtils.ValidateUpgrade(home, s, true, false, false, false) == StructureValidationResult.Success);
@@ -55,8 +55,8 @@ public sealed class TimerStripTests : IDisposable
         stage.Tap(row.button!.Owner);
         stage.StepSeconds(0.5f);
 
-        var box = Assert.IsAssignableFrom<NotificationWindow>(ActivityManager.GetActivityManager().GetActivity()?.GetCurrentPanel());
-        Assert.Equal(LanguageContext.GetScriptLanguageEntry("speed_up_text", null), box.Title);
+        var window = Assert.IsAssignableFrom<KorvathWindow>(ActivityManager.GetActivityManager().GetActivity()?.GetCurrentPanel());
+        Assert.Same(structure, Assert.IsType<Korvath.UI.Panels.SpeedUpPanel>(window.GetContentPanel()).upgradeable);
         Assert.DoesNotContain(stage.Log.Entries, entry => entry.Contains("not built yet", StringComparison.Ordinal));
     }
 

@@ -70,7 +70,8 @@ public sealed class StructureScreenTests : IDisposable
         Assert.DoesNotContain("Second build queue", shown);
 
         screens.TapCaption("Speed up");
-        Assert.True(screens.Shows("Finish now for"), string.Join("\n", screens.Texts()));
+        Assert.IsType<SpeedUpPanel>(screens.TopWindow()?.GetContentPanel());
+        Assert.Contains("Finish now", screens.Texts());
     }
 
     [Fact]

@@ -49,7 +49,7 @@ public sealed partial class BuilderComponent
             SetLook(TimerButtonState.Speedup);
             return;
         }
-        SpeedUps.Open(structure);
+        HUD.HudScreens.ShowSpeedUp(structure);
     }
 
     private void OnResearchClick()
@@ -61,7 +61,7 @@ public sealed partial class BuilderComponent
         else if (CanRequestAllianceHelp())
             new RequestHelpTask(research).Execute();
         else
-            ResearchSpeedUps.Open(research);
+            HUD.HudScreens.ShowSpeedUp(research);
     }
 
     private void SetInstantFinishLook() => SetLook(TimerButtonState.InstantFinish);

@@ -80,7 +80,7 @@ public sealed partial class UpgradeStructureInformationComponent
             SetupSpeedupState();
         }
         else
-            SpeedUps.Open(structure);
+            HUD.HudScreens.ShowSpeedUp(structure);
         UpdateProgressPanel();
     }
 

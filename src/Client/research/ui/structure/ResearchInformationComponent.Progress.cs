@@ -45,7 +45,7 @@ public sealed partial class ResearchInformationComponent
             SetState(TimerButtonState.Speedup);
         }
         else
-            ResearchSpeedUps.Open(research);
+            HUD.HudScreens.ShowSpeedUp(research);
         UpdateProgressPanel();
     }
 

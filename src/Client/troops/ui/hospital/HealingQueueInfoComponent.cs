@@ -71,8 +71,8 @@ public sealed partial class HealingQueueInfoComponent : Behaviour
             AllianceHelpRequest.RequestHelp(timer);
             SetLook(help: false);
         }
-        else
-            TroopSpeedUps.Open(boostable);
+        else if (boostable != null)
+            HUD.HudScreens.ShowSpeedUp(boostable);
     }
 
     protected override void OnEnabled()

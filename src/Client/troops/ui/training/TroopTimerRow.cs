@@ -61,8 +61,8 @@ public abstract class TroopTimerRow : Behaviour
             return;
         if (GameTimerUtils.CanInstantFinish(timer))
             new InstantFinishTask(GameTimer.GetBoostable(timer)).Execute();
-        else
-            TroopSpeedUps.Open(GameTimer.GetBoostable(timer));
+        else if (GameTimer.GetBoostable(timer) is { } boostable)
+            HUD.HudScreens.ShowSpeedUp(boostable);
     }
 
     protected override void OnCreated() => SpeedUpButton?.OnClick.AddListener(OnSpeedUpClick);
