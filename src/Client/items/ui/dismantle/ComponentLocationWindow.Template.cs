@@ -16,6 +16,8 @@ public sealed partial class ComponentLocationWindow
         var root = ScrollContent.Root("Component Location Panel", holder);
         var window = root.AddComponent<ComponentLocationWindow>();
         var (_, content) = ScrollContent.Create(root, 24);
+        // Clear of the scroll bar at the right.
+        content.Owner.GetComponent<VerticalLayoutGroup>()!.Padding = new LayoutPadding(8, 28, 8, 48);
         var column = content.Owner;
         var tileRow = BuildUi.Row("Component", column, ForgeTiles.Height, 0, ChildAlignment.MiddleCenter);
         window.componentParent = tileRow.Transform;

@@ -25,6 +25,8 @@ public sealed partial class DismantleEquipmentWindow
         var area = BuildUi.Box("Returns Area", root, -1, -1);
         BuildUi.Size(area, -1, 200).FlexibleHeight = 1;
         var (_, content) = ScrollContent.Create(area, 20);
+        // Clear of the scroll bar at the right.
+        content.Owner.GetComponent<VerticalLayoutGroup>()!.Padding = new LayoutPadding(8, 28, 8, 48);
         GearHeader(window, content.Owner);
         BuildUi.Divider(content.Owner);
         var heading = ScriptCaption.Attach(BuildUi.Heading(content.Owner, "Returns Heading"), returnsText);
