@@ -172,6 +172,29 @@ public sealed class DismantleEndToEndTests(CityServerFixture fixture) : IClassFi
     }
 
     [Fact]
+    public void A_missing_component_pressed_where_a_craft_lists_it_is_asked_of_the_alliance()
+    {
+        const string vessel = "component_core_ysmerath_sorcerous_vessel";
+        using var city = Play();
+        // A tile of a crafting cost the player does not hold, pressed as the crafting screen shows it.
+        var layer = Korvath.UI.WindowLayers.WindowParent(Korvath.UI.WindowLayers.CurrentScene())!.Owner;
+        var tile = SceneObject.Instantiate(ForgePageTemplates.ComponentTile(layer), layer);
+        tile.Owner.SetActive(true);
+        tile.Init(Korvath.Data.Item.Create(vessel, 2)!, false);
+        city.Client.Frames(2);
+        TapOn(city, tile.Owner);
+        var window = SceneObject.FindAll<ComponentLocationWindow>().Single(shown => shown.Owner.ActiveInHierarchy);
+        Assert.Contains("SORCEROUS VESSEL", city.ShownTexts());
+        Assert.Equal(0, city.Player.Inventory.Quantity(vessel));
+
+        TapOn(city, window.requestButton!.Owner);
+        city.Settle();
+
+        Assert.Contains(city.Player.NetworkAlliance!.helpRequests, request => request.TargetSubtype == vessel && request.Limit == 2);
+        Agree(city);
+    }
+
+    [Fact]
     public void The_server_refuses_a_second_request_within_a_day_and_keeps_its_time()
     {
         using var city = Play(helpStampAgo: 3600);

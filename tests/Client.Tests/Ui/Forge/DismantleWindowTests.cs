@@ -156,6 +156,23 @@ public sealed class DismantleWindowTests : IDisposable
     }
 
     [Fact]
+    public void A_refusal_that_reloads_the_game_ends_the_wait_and_leaves_the_telling_to_the_reload()
+    {
+        Load(Item(Leper, 1, 2));
+        var window = Open(Worn());
+        Confirm(window);
+        screens.TapCaption("Dismantle");
+        var sent = window.SentTask!;
+
+        sent.Command!.OnFailure(new NetCommandRequest(1, sent.Command) { Error = Error.Sync, IsDesynced = true });
+        Deliver();
+
+        Assert.False(window.IsWaiting);
+        Assert.DoesNotContain(SceneObject.FindAll<NotificationWindow>(), shown => !shown.IsClosed);
+        Assert.Single(screens.Player.GetHero()!.GetEquippedItems());
+    }
+
+    [Fact]
     public void A_retry_keeps_the_window_waiting()
     {
         Load(Item(Leper, 1, 2));

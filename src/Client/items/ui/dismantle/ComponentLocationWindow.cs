@@ -3,7 +3,6 @@ using Korvath.Engine;
 using Korvath.Engine.UI;
 using Korvath.Events;
 using Korvath.Text.Language;
-using Korvath.UI.Events;
 using Korvath.UI.HUD;
 using Korvath.UI.Panels.Build;
 using Korvath.Utils;
@@ -89,7 +88,6 @@ public sealed partial class ComponentLocationWindow : KorvathContentPanel
     /// <summary>On the map the view goes home at once; from the city the map is opened first.</summary>
     public void SearchMap()
     {
-        WindowSounds.Raise(ButtonSound.Secondary);
         if (HudStateManager.Instance is not { } hud)
             return;
         if (hud.GetState() == HudState.WorldMap)

@@ -139,6 +139,9 @@ public sealed partial class DismantleEquipmentWindow : KorvathContentPanel
             return;
         StopWaiting();
         UpdateButtonState();
+        // A refusal that reloads the game is told by the reload's own message.
+        if (sender is NetCommandRequest { IsDesynced: true })
+            return;
         Dialogs.NotificationBox.Show(LanguageTexts.Script(TextUtils.ErrorText), RefusalText(sender as NetCommandRequest));
     }
 
