@@ -173,6 +173,24 @@ public sealed class DismantleWindowTests : IDisposable
     }
 
     [Fact]
+    public void The_answer_to_a_dismantle_left_behind_does_not_close_the_window_opened_since()
+    {
+        Load(Item(Leper, 1, 2));
+        var window = Open(Worn());
+        Confirm(window);
+        screens.TapCaption("Dismantle");
+        var first = window.SentTask!;
+        screens.TapCaption("Cancel");
+
+        window = Open(screens.Player.Inventory.Get(Leper, 2)!);
+        first.Command!.OnResponse(new NetCommandRequest(1, first.Command));
+        Deliver();
+
+        Assert.True(window.Owner.ActiveInHierarchy);
+        Assert.Empty(screens.Player.GetHero()!.GetEquippedItems());
+    }
+
+    [Fact]
     public void A_retry_keeps_the_window_waiting()
     {
         Load(Item(Leper, 1, 2));

@@ -57,11 +57,12 @@ public sealed partial class DismantleEquipmentWindow : KorvathContentPanel
         if (gearRarity != null)
         {
             gearRarity.Text = LanguageTexts.Upper(GearUtils.GetGearRarity(gearItem.Level));
-            gearRarity.Color = ColorUtils.GetRarityColor(gearItem.Level - 1);
+            gearRarity.Color = gearItem.Level is >= 1 and <= 5 ? ColorUtils.GetRarityColor(gearItem.Level - 1) : ColorDefines.CoreRarityColor;
         }
         if (gearName != null)
             gearName.Text = LanguageTexts.Server(gearItem.Name);
         ShowReturns(gearItem);
+        SentTask = null;
         StopWaiting();
         UpdateButtonState();
         Detach();
@@ -120,13 +121,16 @@ public sealed partial class DismantleEquipmentWindow : KorvathContentPanel
         Detach();
     }
 
+    // Only the answer to the dismantle this window still waits for closes it: one it was closed or refilled
+    // since must not close whatever is shown now.
     private void OnRequestReceived(object? sender, TaskEventArgs args)
     {
         Forget(args.Task);
-        if (IsDestroyed)
+        if (IsDestroyed || !ReferenceEquals(args.Task, SentTask))
             return;
         StopWaiting();
-        ActivityManager.Close(true);
+        if (Owner.ActiveInHierarchy)
+            ActivityManager.Close(true);
     }
 
     // A refusal ends the wait where it stands and says why; a retry is still on its way.
@@ -135,7 +139,7 @@ public sealed partial class DismantleEquipmentWindow : KorvathContentPanel
         if (sender is NetCommandRequest request && ErrorUtils.IsRetryError(request.Error))
             return;
         Forget(args.Task);
-        if (IsDestroyed)
+        if (IsDestroyed || !ReferenceEquals(args.Task, SentTask))
             return;
         StopWaiting();
         UpdateButtonState();
