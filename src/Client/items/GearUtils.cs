@@ -75,6 +75,18 @@ public static class GearUtils
         return raritySlotNames[0];
     }
 
+    private static readonly string[] componentRaritySlotNames =
+        ["item_base_core", "item_base_uncommon", "item_base_rare", "item_base_epic", "item_base_legendary"];
+
+    /// <summary>The frame of a crafting component's rarity (0 core to 4 legendary); core, with a warning, outside them.</summary>
+    public static string GetCraftingComponentRaritySlotName(int rarity)
+    {
+        if (rarity is >= 0 and <= 4)
+            return componentRaritySlotNames[rarity];
+        LogUtils.LogWarning("Component rarity " + rarity + " not mapped to a rarity slot name");
+        return componentRaritySlotNames[0];
+    }
+
     public static ShopCategoryType GetShopType(GearCategoryType category)
     {
         if (IsSlotCategory(category))

@@ -6,12 +6,14 @@ using Korvath.LocalServer.Structures;
 namespace Korvath.LocalServer.Alliance;
 
 /// <summary>
-/// "/player/request_help": the alliance is asked for an item of the game. The request gets an id the
-/// members' answers name.
+/// "/player/request_help": the alliance is asked for an item of the game, at most once a day. The request
+/// gets an id the members' answers name.
 /// </summary>
 internal sealed class ItemHelpCommand(ServerContext server, CityServices city)
 {
     public const string Path = "/player/request_help";
+
+    public const long CooldownSeconds = 86400;
 
     public CommandResult Handle(CommandContext context)
     {
@@ -23,6 +25,11 @@ internal sealed class ItemHelpCommand(ServerContext server, CityServices city)
                 return CityServices.Refuse("the player is in no alliance");
             if (city.Rules.Molds.Template("item", item) == null)
                 return CityServices.Refuse("no such item: " + item);
+            // One request a day: the last one must be more than a whole day ago.
+            var now = context.Now;
+            if (Json.Long(player["item_help_timestamp"]) + CooldownSeconds >= now)
+                return CityServices.Refuse("an item was asked for less than a day ago");
+            player["item_help_timestamp"] = now;
             return CommandResult.OkWithData(new JsonObject { ["help_request_id"] = server.NextHelpRequestId() });
         });
     }

@@ -42,7 +42,7 @@ public sealed partial class SoulsItemsContainer
     }
 
     // A framed badge with the icon, the amount in gold and the chance under it; the whole entry is one button.
-    private static SoulsComponent Entry(SceneObject holder)
+    internal static SoulsComponent Entry(SceneObject holder)
     {
         var tile = BuildUi.Box("Souls Entry", holder, EntryWidth, EntryHeight);
         var entry = tile.AddComponent<SoulsComponent>();

@@ -1,6 +1,7 @@
 using Korvath.Text.Language;
 using Korvath.Data;
 using Korvath.Engine;
+using Korvath.Engine.Maths;
 using Korvath.Engine.UI;
 using Korvath.Utils;
 
@@ -27,18 +28,32 @@ public sealed class GearCraftingComponent : Behaviour
     {
         componentItem = item;
         Write(item.Quantity, LanguageTexts.Server(item.Name));
-        button?.OnClick.RemoveAllListeners();
+        button?.OnClick.RemoveListener(OpenLocation);
         if (!dismantling)
             button?.OnClick.AddListener(OpenLocation);
         if (rarityFrame != null)
-            rarityFrame.Color = RewardLook.OfRarity(item.Rarity);
+            rarityFrame.Color = FrameColor(item.Rarity);
         ForgeSprites.SetItemIcon(icon, item.subtype, () => IsDestroyed);
     }
 
+    /// <summary>A currency amount: the frame stays as the template has it, and a press does nothing.</summary>
     public void Init(Currency currency)
     {
+        ArgumentNullException.ThrowIfNull(currency);
+        componentItem = null;
+        button?.OnClick.RemoveListener(OpenLocation);
         Write(currency.Quantity, LanguageTexts.Server(currency.GetName()));
         ForgeSprites.SetCurrencyIcon(icon, currency.subtype, () => IsDestroyed);
+    }
+
+    /// <summary>
+    /// The frame's colour by the component's rarity: the bundles carry no item-base frames, so the frame the
+    /// rarity names is drawn in that rarity's colour; an unmapped rarity warns and takes the core one.
+    /// </summary>
+    public static Color FrameColor(int rarity)
+    {
+        GearUtils.GetCraftingComponentRaritySlotName(rarity);
+        return RewardLook.OfRarity(rarity is >= 0 and <= 4 ? rarity : 0);
     }
 
     public void OpenLocation()

@@ -1,11 +1,13 @@
+using Korvath.UI.Panels;
+
 namespace Korvath.UI;
 
-// The dismantle confirmation and the component location popup, not built yet.
+// The dismantle confirmation and the component location popup.
 public sealed partial class Windows
 {
     /// <summary>The confirmation that breaks a gear down into components.</summary>
-    public KorvathWindow? GetDismantleWindow() => NotBuiltForgeScreen("Dismantle window");
+    public KorvathWindow? GetDismantleWindow() => Frame(DismantleTemplates.Get().Dismantle, popupWindowTemplate);
 
     /// <summary>Where a crafting component comes from.</summary>
-    public KorvathWindow? GetComponentLocationWindow() => NotBuiltForgeScreen("Component location window");
+    public KorvathWindow? GetComponentLocationWindow() => Frame(DismantleTemplates.Get().ComponentLocation, popupWindowTemplate);
 }

@@ -1,5 +1,6 @@
 using Korvath.Events;
 using Pellmoor.ClientFramework.Net.Command;
+using Pellmoor.ClientFramework.Net.Response;
 using Pellmoor.ClientFramework.Tasks;
 
 namespace Korvath.Data;
@@ -136,12 +137,26 @@ internal static class GearDismantle
         if (Item.GetCurrencyDisassembleReward(gear) is { } currency)
             player.CurrencySet.Add(currency.subtype, currency.Quantity);
     }
+
+    /// <summary>Takes back what <see cref="GiveRewards"/> gave, when the server gave none of it.</summary>
+    public static void TakeBackRewards(Player player, Item gear, ActionLocation location)
+    {
+        foreach (var reward in Item.GetGearDisassembleRewards(gear))
+        {
+            if (reward.Quantity > 0)
+                player.Inventory.Subtract(reward.subtype, reward.Quantity, ActionType.DismantleItem, location, player.GetHero());
+        }
+        if (Item.GetCurrencyDisassembleReward(gear) is { Quantity: > 0 } currency)
+            player.CurrencySet.Subtract(currency.subtype, currency.Quantity);
+    }
 }
 
 /// <summary>Dismantles one gear item from the inventory for part of its components and currency back.</summary>
 public sealed class DismantleItemTask(Item item, ActionLocation location) : BaseTask
 {
     public const string TaskCommand = GearDismantle.TaskCommand;
+
+    private bool rewarded;
 
     public Item Gear => item;
 
@@ -154,7 +169,19 @@ public sealed class DismantleItemTask(Item item, ActionLocation location) : Base
             || !player.Inventory.TakeItem(item.subtype, 1, ActionType.DismantleItem, location, player.GetHero(), item.Level))
             return false;
         GearDismantle.GiveRewards(player, item);
+        rewarded = true;
         return true;
+    }
+
+    // The server gave nothing back: what was given ahead of it goes again. The gear stays gone, as the
+    // server refuses only gear it does not hold (any other refusal reloads the player).
+    protected override void OnRequestFailed(NetCommandRequest request)
+    {
+        base.OnRequestFailed(request);
+        if (ErrorUtils.IsRetryError(request.Error) || !rewarded || Player.GetCurrentPlayer() is not { } player)
+            return;
+        rewarded = false;
+        GearDismantle.TakeBackRewards(player, item, location);
     }
 
     protected override NetCommand CreateNetCommand() =>
