@@ -30,6 +30,9 @@ public sealed partial class RewardElement
         element.rewardNameText = UiFactory.Label(tile, string.Empty, ThemeMetrics.SmallSize);
         (element.rewardNameText.Owner.Name, element.rewardNameText.Wrap, element.rewardNameText.Color) = ("Name", true, ThemeColors.Text);
         Place(element.rewardNameText.RectTransform, new Vector2(0, -262), new Vector2(TileSize.X - 24, 70));
+        var hit = tile.AddComponent<RaycastArea>();
+        element.detailsButton = tile.AddComponent<Button>();
+        (element.detailsButton.TargetGraphic, element.detailsButton.Transition) = (hit, SelectableTransition.None);
         tile.SetActive(false);
         return element;
     }

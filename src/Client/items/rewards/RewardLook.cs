@@ -1,6 +1,7 @@
 using Korvath.Data;
 using Korvath.Engine.Maths;
 using Korvath.Engine.UI;
+using Korvath.Text.Language;
 
 namespace Korvath.UI.Panels;
 
@@ -28,6 +29,10 @@ internal static class RewardLook
             CurrencyType.AllianceCoins => ResourceColors.AllianceCoins,
             _ => ResourceColors.Coins,
         };
+
+    /// <summary>A warlord's name in the server language; its subtype when it has no text.</summary>
+    public static string WarlordName(Carrier warlord) =>
+        LanguageContext.GetServerLanguageEntry(warlord.Name) ?? warlord.subtype ?? string.Empty;
 
     /// <summary>The first letter of a name (a star when it has none), for a badge that has no picture yet.</summary>
     public static string Initial(string? name)
