@@ -9,12 +9,14 @@ public sealed class FocusedRewardSubPanel : Behaviour
     /// <summary>Set in the template.</summary>
     public SurfaceImage? iconImage;
     public Label? iconGlyph;
+    public Image? iconArt;
     public Label? rewardNameText;
 
     public string RewardName => rewardNameText?.Text ?? string.Empty;
 
-    public void Show(Korvath.Engine.Maths.Color badge, string? name)
+    public void Show(Korvath.Engine.Maths.Color badge, string? name, Pellmoor.ClientEngine.Data.GameData? shown = null)
     {
+        RewardLook.ShowArt(iconArt, shown, () => IsDestroyed);
         if (iconImage != null)
             iconImage.Color = badge;
         if (iconGlyph != null)

@@ -18,6 +18,7 @@ public sealed partial class RewardElement : Behaviour
     public Transform? parentTransform;
     public SurfaceImage? itemImage;
     public Label? itemGlyph;
+    public Image? itemArt;
     public Image? itemBackground;
     public Image? rewardQuanityBackground;
     public Label? rewardQuantityText;
@@ -55,6 +56,7 @@ public sealed partial class RewardElement : Behaviour
         item = shown;
         var name = LanguageContextHelper.GetItemNameFromMold(shown.subtype);
         Show(RewardLook.OfRarity(shown.Rarity), RewardLook.Initial(name), Times((long)numUsed * shown.Quantity), name);
+        RewardLook.ShowArt(itemArt, shown, () => IsDestroyed);
     }
 
     public void Init(Currency shown)
@@ -64,6 +66,7 @@ public sealed partial class RewardElement : Behaviour
         currency = shown;
         var name = LanguageContextHelper.GetCurrencyNameFromMold(shown.subtype);
         Show(RewardLook.OfCurrency(shown.subtype), RewardLook.Initial(name), Times(shown.Quantity), name);
+        RewardLook.ShowArt(itemArt, shown, () => IsDestroyed);
     }
 
     public void Init(Unit shown)
@@ -83,6 +86,7 @@ public sealed partial class RewardElement : Behaviour
         other = warlord;
         var name = RewardLook.WarlordName(warlord);
         Show(RewardLook.OfRarity((int)warlord.Rarity), RewardLook.Initial(name), Times(shown.quantity), name);
+        RewardLook.ShowArt(itemArt, warlord, () => IsDestroyed);
     }
 
     /// <summary>Keeps the tile's place in the strip but shows nothing.</summary>
@@ -111,6 +115,8 @@ public sealed partial class RewardElement : Behaviour
     {
         if (itemImage != null)
             itemImage.Color = badge;
+        if (itemArt != null)
+            itemArt.Enabled = false;
         if (itemBackground != null)
             itemBackground.Color = badge;
         if (itemGlyph != null)

@@ -24,6 +24,9 @@ public sealed partial class RewardOpeningPanel
         panel.entryBadge = ThemeWidgets.Badge(holder, BadgeShape.Square, ThemeColors.Gold, BadgeSize);
         panel.entryGlyph = UiFactory.Label(panel.entryBadge.Owner, string.Empty, 150);
         (panel.entryGlyph.Font, panel.entryGlyph.Color) = (ThemeFonts.Title, ThemeColors.Text);
+        var art = UiFactory.Create("Art Holder", holder).RectTransform!;
+        (art.AnchorMin, art.AnchorMax, art.Pivot, art.SizeDelta) = (new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(BadgeSize));
+        panel.entryArt = RewardLook.Art(art.Owner, 24);
         panel.entryNameText = ThemeWidgets.Title(root, string.Empty, ThemeMetrics.TitleSize);
         (panel.entryNameText.Owner.Name, panel.entryNameText.Wrap) = ("Name", true);
         panel.entryDetailText = UiFactory.Label(root, string.Empty, ThemeMetrics.BodySize);

@@ -21,6 +21,7 @@ public sealed partial class RewardOpeningPanel : Behaviour
     /// <summary>Set in the template.</summary>
     public SurfaceImage? entryBadge;
     public Label? entryGlyph;
+    public Image? entryArt;
     public Label? entryNameText;
     public Label? entryDetailText;
     public Button? nextButton;
@@ -64,10 +65,12 @@ public sealed partial class RewardOpeningPanel : Behaviour
         {
             case Carrier warlord:
                 var name = RewardLook.WarlordName(warlord);
+                RewardLook.ShowArt(entryArt, warlord, () => IsDestroyed);
                 Show(RewardLook.OfRarity((int)warlord.Rarity), name, (int)warlord.Rarity is >= 0 and <= 4 ? CarrierUtils.GetRarityName(warlord.Rarity) : string.Empty);
                 break;
             case Item item:
                 var itemName = LanguageTexts.Server(item.Name);
+                RewardLook.ShowArt(entryArt, item, () => IsDestroyed);
                 Show(RewardLook.OfRarity(item.Rarity), itemName, "x" + item.Quantity.ToString(CultureInfo.InvariantCulture));
                 break;
         }

@@ -10,6 +10,8 @@ public sealed partial class RewardPanel
     private const float BadgeSize = 200f;
     private const float FocusBadgeSize = 120f;
     private const float StripSpacing = 24f;
+    // The column at its full size: badge, title, focus cards, two rows of tiles, the button and the gaps.
+    private const float DesignedHeight = 1720f;
 
     /// <summary>
     /// The panel's template: the opened item's badge with a gold ring, its title, the focus cards, two rows of
@@ -26,7 +28,7 @@ public sealed partial class RewardPanel
         (column.Spacing, column.ChildAlignment, column.Padding) = (28, ChildAlignment.MiddleCenter, new LayoutPadding(0, 0, 60, 60));
         (column.ChildForceExpandHeight, column.ChildControlHeight) = (false, true);
         panel.minorRewardPanel = view;
-        (panel.iconImage, panel.iconGlyph) = Badge(view);
+        (panel.iconImage, panel.iconGlyph, panel.iconArt) = Badge(view);
         panel.iconHolder = view.Find("Icon");
         panel.questPanel = Ribbon(view);
         panel.titleText = ThemeWidgets.Title(view, string.Empty, ThemeMetrics.TitleSize);
@@ -36,6 +38,8 @@ public sealed partial class RewardPanel
         panel.gloomoreSubPanel = Focus(focus, "Premium Focus");
         focus.SetActive(false);
         panel.rewardScrollTransform = Strip(view);
+        panel.stripGrid = panel.rewardScrollTransform.Owner.GetComponent<GridLayoutGroup>();
+        panel.stripSize = panel.rewardScrollTransform.Owner.Parent!.Parent!.GetComponent<LayoutElement>();
         panel.rewardElementTemplate = RewardElement.CreateTemplate(holder);
         panel.arrowContainer = UiFactory.Label(view, "\u25BC", ThemeMetrics.BodySize).Owner;
         panel.arrowContainer.Name = "Arrows";
@@ -43,11 +47,12 @@ public sealed partial class RewardPanel
         panel.arrowContainer.SetActive(false);
         panel.dismissButton = Dismiss(view);
         panel.rewardOpeningPanel = RewardOpeningPanel.CreateTemplate(root);
+        panel.viewFit = RewardViewFit.Attach(root, DesignedHeight, view.RectTransform!, panel.rewardOpeningPanel.Owner.RectTransform!);
         root.SetActive(false);
         return panel;
     }
 
-    private static (SurfaceImage, Label) Badge(SceneObject root)
+    private static (SurfaceImage, Label, Image) Badge(SceneObject root)
     {
         var holder = UiFactory.Create("Icon", root);
         holder.AddComponent<LayoutElement>().PreferredHeight = BadgeSize + 32;
@@ -56,7 +61,9 @@ public sealed partial class RewardPanel
         var badge = ThemeWidgets.Badge(holder, BadgeShape.Square, ThemeColors.Gold, BadgeSize);
         var glyph = UiFactory.Label(badge.Owner, string.Empty, 100);
         (glyph.Font, glyph.Color) = (ThemeFonts.Title, ThemeColors.Text);
-        return (badge, glyph);
+        var art = UiFactory.Create("Art Holder", holder).RectTransform!;
+        (art.AnchorMin, art.AnchorMax, art.Pivot, art.SizeDelta) = (new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(BadgeSize));
+        return (badge, glyph, RewardLook.Art(art.Owner, 30));
     }
 
     private static SceneObject Ribbon(SceneObject root)
@@ -91,6 +98,7 @@ public sealed partial class RewardPanel
         sub.iconImage = ThemeWidgets.Badge(socket.Owner, BadgeShape.Square, ThemeColors.Gold, FocusBadgeSize);
         sub.iconGlyph = UiFactory.Label(sub.iconImage.Owner, string.Empty, 60);
         (sub.iconGlyph.Font, sub.iconGlyph.Color) = (ThemeFonts.Title, ThemeColors.Text);
+        sub.iconArt = RewardLook.Art(socket.Owner, 14);
         sub.rewardNameText = UiFactory.Label(card, string.Empty, ThemeMetrics.BodySize);
         (sub.rewardNameText.Owner.Name, sub.rewardNameText.Wrap, sub.rewardNameText.Color) = ("Name", true, ThemeColors.GoldLight);
         (sub.rewardNameText.Font, sub.rewardNameText.Alignment) = (ThemeFonts.Title, TextAlignment.MiddleLeft);
@@ -100,10 +108,35 @@ public sealed partial class RewardPanel
         return sub;
     }
 
-    // Two rows of three show at once; more scroll.
+    /// <summary>
+    /// Upright, two rows of three tiles show at once; on a window lying on its side, one row of six and no
+    /// badge, so the view shrinks less to fit. More scroll either way.
+    /// </summary>
+    private void FitToScreen()
+    {
+        if (Owner.RectTransform is not { } frame || stripGrid == null || stripSize == null || viewFit == null)
+            return;
+        var wide = frame.Size.X > frame.Size.Y;
+        var (columns, rows) = wide ? (6, 1) : (3, 2);
+        if (stripGrid.ConstraintCount != columns)
+            stripGrid.ConstraintCount = columns;
+        var size = StripSize(columns, rows);
+        (stripSize.PreferredWidth, stripSize.PreferredHeight) = (size.X, size.Y);
+        // Lying on its side, the window has no height to spare for the opened item's big badge.
+        if (wide)
+            iconHolder?.SetActive(false);
+        viewFit.designedHeight = DesignedHeight - (wide ? RewardElement.TileSize.Y + StripSpacing + BadgeSize + 60 : 0);
+        viewFit.Refit();
+    }
+
+    protected override void OnRectSizeChanged() => FitToScreen();
+
+    private static Vector2 StripSize(int columns, int rows) =>
+        new(columns * RewardElement.TileSize.X + (columns - 1) * StripSpacing + 24, rows * RewardElement.TileSize.Y + (rows - 1) * StripSpacing + 16);
+
     private static Transform Strip(SceneObject root)
     {
-        var size = new Vector2(3 * RewardElement.TileSize.X + 2 * StripSpacing + 24, 2 * RewardElement.TileSize.Y + StripSpacing + 16);
+        var size = StripSize(3, 2);
         var scroll = UiFactory.ScrollView(root, size);
         scroll.Owner.Name = "Rewards Scroll";
         scroll.Owner.GetComponent<Image>()!.Enabled = false;

@@ -30,6 +30,7 @@ public sealed partial class RewardPanel : KorvathContentPanel
     public SceneObject? iconHolder;
     public SurfaceImage? iconImage;
     public Label? iconGlyph;
+    public Image? iconArt;
     public Label? titleText;
     public SceneObject? arrowContainer;
     public SceneObject? minorRewardPanel;
@@ -41,6 +42,9 @@ public sealed partial class RewardPanel : KorvathContentPanel
     public RewardElement? rewardElementTemplate;
     public Button? dismissButton;
     public RewardOpeningPanel? rewardOpeningPanel;
+    public GridLayoutGroup? stripGrid;
+    public LayoutElement? stripSize;
+    public RewardViewFit? viewFit;
 
     private readonly List<RewardElement> rewardElements = [];
     private bool isEpic;
@@ -110,6 +114,7 @@ public sealed partial class RewardPanel : KorvathContentPanel
     protected override void OnEnabled()
     {
         base.OnEnabled();
+        FitToScreen();
         rewardOpeningPanel?.Owner.SetActive(isEpic);
         minorRewardPanel?.SetActive(!isEpic);
         if (isEpic)
@@ -136,6 +141,7 @@ public sealed partial class RewardPanel : KorvathContentPanel
         iconImage.Color = rewardItem == null ? ThemeColors.Gold : RewardLook.OfRarity(rewardItem.Rarity);
         if (iconGlyph != null)
             iconGlyph.Text = RewardLook.Initial(LanguageContextHelper.GetItemNameFromMold(rewardItem?.subtype));
+        RewardLook.ShowArt(iconArt, rewardItem, () => IsDestroyed);
     }
 
     private void SetRewards(FlatRewards flat)
@@ -147,13 +153,13 @@ public sealed partial class RewardPanel : KorvathContentPanel
         {
             var warlord = focusWarlord.gameDataObject;
             LogUtils.LogWarning("Contains carrier [subtype=" + warlord.subtype + ", id=" + warlord.Id + "]");
-            carrierSubPanel?.Show(RewardLook.OfRarity((int)warlord.Rarity), RewardLook.WarlordName(warlord));
+            carrierSubPanel?.Show(RewardLook.OfRarity((int)warlord.Rarity), RewardLook.WarlordName(warlord), warlord);
         }
         else
             carrierSubPanel?.Hide();
         if (focusCurrency != null)
             gloomoreSubPanel?.Show(RewardLook.OfCurrency(focusCurrency.subtype),
-                LanguageTexts.Number(focusCurrency.Quantity) + " " + LanguageContextHelper.GetCurrencyNameFromMold(focusCurrency.subtype));
+                LanguageTexts.Number(focusCurrency.Quantity) + " " + LanguageContextHelper.GetCurrencyNameFromMold(focusCurrency.subtype), focusCurrency);
         else
             gloomoreSubPanel?.Hide();
         focusRow?.SetActive(focusWarlord != null || focusCurrency != null);
