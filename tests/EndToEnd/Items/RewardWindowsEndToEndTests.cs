@@ -18,7 +18,8 @@ namespace Korvath.EndToEnd.Items;
 public sealed class RewardWindowsEndToEndTests(CityServerFixture fixture) : IClassFixture<CityServerFixture>
 {
     private const string WarlordPack = "bundle_warlord_pack_wave_1";
-    private const string RandomChest = "forge_supply_chest";
+    private const string RandomChest = "treasure_chest";
+    private const string FixedChest = "resource_chest_small";
 
     private PlayedCity Play(Action<JsonObject>? change = null)
     {
@@ -119,13 +120,13 @@ public sealed class RewardWindowsEndToEndTests(CityServerFixture fixture) : ICla
         AssertAgree(city);
 
         var window = Korvath.UI.Windows.Instance!.GetRewardWindow();
-        window.GetContentPanel<RewardPanel>()!.Init(RewardPanelType.Bundle, "Forge supplies", chest, [.. task.Rewards], 1);
+        window.GetContentPanel<RewardPanel>()!.Init(RewardPanelType.Bundle, "Treasure", chest, [.. task.Rewards], 1);
         ActivityManager.Show(window, PanelType.Popup, false);
         city.Client.Frames(30);
 
         var panel = ShownRewards()!;
         Assert.False(panel.IsEpic);
-        Assert.Equal("FORGE SUPPLIES", panel.Title);
+        Assert.Equal("TREASURE", panel.Title);
         var drawn = task.Rewards.SelectMany(r => r.GetItems()).Select(i => i.subtype).Concat(task.Rewards.SelectMany(r => r.GetCurrencies()).Select(c => c.subtype)).Distinct().Count();
         Assert.Equal(drawn, panel.Elements.Count + (panel.gloomoreSubPanel!.Owner.ActiveSelf ? 1 : 0));
         Assert.DoesNotContain(panel.Elements, tile => tile.RewardName.StartsWith('~'));
@@ -153,5 +154,19 @@ public sealed class RewardWindowsEndToEndTests(CityServerFixture fixture) : ICla
         panel.OnButtonClick();
         city.Client.Frames(30);
         Assert.False(panel.Owner.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_chest_of_fixed_contents_adds_them_at_once_and_the_server_agrees()
+    {
+        using var city = Play(payload => Hold(payload, FixedChest, 2));
+        var (food, stone) = (city.Player.Inventory.Quantity("currency3_1k"), city.Player.Inventory.Quantity("currency4_1k"));
+        var task = new UsePlayerItemTask(city.Player.Inventory.Get(FixedChest)!, ActionType.OpenChest, ActionLocation.Inventory, 2);
+
+        Assert.True(task.Execute());
+
+        Assert.Equal((food + 6, stone + 6), (city.Player.Inventory.Quantity("currency3_1k"), city.Player.Inventory.Quantity("currency4_1k")));
+        AssertAgree(city);
+        Assert.Empty(task.Rewards);
     }
 }
