@@ -25,6 +25,7 @@ public sealed class RewardShotsTests : RecordedShotsTests<RewardShotsTests.Shots
         Assert.Contains("Skip", shots.Texts);
         Assert.Contains(shots.Texts, text => text.StartsWith("You received ", StringComparison.Ordinal));
         Assert.Contains(shots.Texts, text => text.StartsWith("250 ", StringComparison.Ordinal));
+        Assert.Contains("Buy and use", shots.Texts);
     }
 
     public class Shots : RecordedShots
@@ -75,6 +76,14 @@ public sealed class RewardShotsTests : RecordedShotsTests<RewardShotsTests.Shots
             window.Frames(60);
             Record("rewards-single" + suffix + ".png");
             ActivityManager.Back(false);
+            window.Frames(20);
+
+            var host = registry.GetWindowResult(BuyUseContent.CreateTemplate("vip_points_1000", "currency3_1k", "currency6_10k"));
+            ActivityManager.Show(host.window, false);
+            host.contentPanel.Fill();
+            window.Frames(60);
+            Record("buy-and-use" + suffix + ".png");
+            ActivityManager.Close(false);
             window.Frames(20);
         }
     }

@@ -119,6 +119,23 @@ public sealed class SingularRewardPanelTests : IDisposable
     }
 
     [Fact]
+    public void An_answer_for_another_chest_brings_the_footer_but_not_its_result()
+    {
+        var panel = Panel();
+        panel.Init(Of(Item.Create(Chest, 1)!));
+        var title = panel.Title;
+
+        var other = Item.Create(Chest, 1)!;   // the same kind, another object
+        Korvath.Events.PlayerEvents.FireItemEvent(new Korvath.Events.UseRewardItemEventArgs(other, [Of(Item.Create("boost_1h", 9))], ActionType.OpenChest, ActionLocation.Inventory, null, 1));
+        for (var i = 0; i < 3; i++)
+            MainThreadQueue.RunFrame();
+        windows.Step(2);
+
+        Assert.Equal(title, panel.Title);
+        Assert.True(panel.FooterShown);
+    }
+
+    [Fact]
     public void An_item_without_a_use_only_says_it_is_opening()
     {
         var panel = Panel();
