@@ -112,7 +112,7 @@ public sealed class StaggeredCarrierUsage(Item item, int numUsed, StaggeredUseIt
                 return false;
             // Each batch's answer already counts every chest it opened.
             panel.Init(RewardPanelType.Bundle, title, item, shown, 1);
-            ActivityManager.Show(window, PanelType.Popup, true);
+            ActivityManager.Show(window, PanelType.Popup, false);
             return true;
         });
     }
