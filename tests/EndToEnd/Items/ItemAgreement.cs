@@ -11,10 +11,12 @@ namespace Korvath.EndToEnd.Items;
 /// </summary>
 internal static class ItemAgreement
 {
-    public static void AssertAgree(CityClient client)
+    public static void AssertAgree(CityClient client) => AssertAgree(client.ServerPlayer, client.Player);
+
+    public static void AssertAgree(JsonObject server, Data.Player client)
     {
-        PlayerAgreement.AssertAgree(client.ServerPlayer, client.Player);
-        Assert.Equal(ServerLines(client.ServerPlayer, client.Player.GetHero()?.UniqueIdObject.GetUniqueId() ?? -1), ClientLines(client.Player));
+        PlayerAgreement.AssertAgree(server, client);
+        Assert.Equal(ServerLines(server, client.GetHero()?.UniqueIdObject.GetUniqueId() ?? -1), ClientLines(client));
     }
 
     private static List<string> ServerLines(JsonObject player, long heroUid)

@@ -73,6 +73,9 @@ internal sealed class PlayerItemCommands(CityServices city, RenameItemCommand re
             var contents = Json.Objects(mold["contains"]).ToList();
             var random = Json.Objects(mold["contains_random"]).ToList();
             var vipPoints = Json.Long(player["vip_points"]);
+            // A warlord finding no place would be lost, so chests open only as many as there is room for.
+            if (MostWarlords(random) * quantity > ServerCarriers.FreeSpaces(player))
+                return Refuse("no room for the warlords the chests may hold");
             if (contents.Count == 0 && random.Count == 0 && ItemEffects.Apply(Rules, player, subtype, quantity, context.Now) is { } why)
                 return Refuse(why);
             Notifications.PlayerNotices.TellVipLevelUp(city, context, player, vipPoints);
@@ -137,6 +140,21 @@ internal sealed class PlayerItemCommands(CityServices city, RenameItemCommand re
         ServerItems.Take(player, subtype, 1, 0);
         player["player_icon"] = iconId;
         return CommandResult.Ok();
+    }
+
+    /// <summary>The most warlords one chest can bring: every entry that holds them drawn at its largest amount.</summary>
+    private long MostWarlords(List<JsonObject> entries)
+    {
+        long most = 0;
+        foreach (var stub in entries)
+        {
+            var entry = Molds.Overlay("random_reward", stub);
+            var reward = entry["reward"] is JsonObject rewardStub ? Molds.Overlay("reward", rewardStub) : new JsonObject();
+            var warlords = Json.Objects(reward["carriers"]).Count();
+            if (warlords > 0)
+                most += warlords * Math.Max(1, Math.Max(Json.Long(entry["min_quantity"], 1), Json.Long(entry["max_quantity"], 1)));
+        }
+        return most;
     }
 
     // Each entry is drawn by its chance; a chest that drew nothing gives its likeliest entry, so it never opens empty.

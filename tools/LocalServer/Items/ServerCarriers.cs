@@ -6,6 +6,13 @@ namespace Korvath.LocalServer.Items;
 /// <summary>A warlord granted by an item, received as the client receives it: within the limit it joins, at the limit it waits in overflow.</summary>
 internal static class ServerCarriers
 {
+    /// <summary>The places a new warlord can take: those left in the list, and the overflow's one while it is empty.</summary>
+    public static long FreeSpaces(JsonObject player)
+    {
+        var free = Math.Max(0, Json.Long(player["carrier_limit"]) - Json.ArrayAt(player, "march_carriers").Count);
+        return free + (player["carrier_overflow"] is JsonObject ? 0 : 1);
+    }
+
     /// <summary>Receives a warlord of the subtype; answers the record the reply names (without its id: the client numbers it too).</summary>
     public static JsonObject Receive(JsonObject player, string subtype)
     {

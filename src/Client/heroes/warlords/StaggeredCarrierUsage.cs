@@ -24,7 +24,6 @@ public sealed class StaggeredCarrierUsage(Item item, int numUsed, StaggeredUseIt
     private List<Reward>? staggeredRewards;
     private StaggeredUsePlayerItem? staggeredUse;
     private PlayerEvents? bus;
-    private int usedQuantity;
 
     /// <summary>What the batches answered so far; none before the first reward.</summary>
     public IReadOnlyList<Reward>? Rewards => staggeredRewards;
@@ -57,7 +56,6 @@ public sealed class StaggeredCarrierUsage(Item item, int numUsed, StaggeredUseIt
 
     private void OnItemsUsed(Item used, int quantity)
     {
-        usedQuantity += quantity;
         onStaggeredItemsUsedEvent?.Invoke(used, quantity);
     }
 
@@ -112,8 +110,9 @@ public sealed class StaggeredCarrierUsage(Item item, int numUsed, StaggeredUseIt
         {
             if (Windows.Instance?.GetRewardWindow() is not { } window || window.GetContentPanel<RewardPanel>() is not { } panel)
                 return false;
-            panel.Init(RewardPanelType.Bundle, title, item, shown, usedQuantity);
-            ActivityManager.Show(window, PanelType.Popup, true);
+            // Each batch's answer already counts every chest it opened.
+            panel.Init(RewardPanelType.Bundle, title, item, shown, 1);
+            ActivityManager.Show(window, PanelType.Popup, false);
             return true;
         });
     }

@@ -2,7 +2,7 @@ using Korvath.Data;
 
 namespace Korvath.UI.Panels;
 
-/// <summary>Rewards merged for showing: hero experience summed, and one entry per item, currency and troop subtype.</summary>
+/// <summary>Rewards merged for showing: hero experience summed, and one entry per item, currency, troop, chest and warlord subtype.</summary>
 internal sealed class FlatRewards
 {
     public long HeroXpGain { get; private set; }
@@ -12,6 +12,10 @@ internal sealed class FlatRewards
     public List<Currency> Currencies { get; } = [];
 
     public List<Unit> Units { get; } = [];
+
+    public List<Cache> Caches { get; } = [];
+
+    public List<FlatGameData<Carrier>> Carriers { get; } = [];
 
     public static FlatRewards Of(IEnumerable<Reward?>? rewards)
     {
@@ -27,9 +31,18 @@ internal sealed class FlatRewards
                 flat.AddCurrency(currency);
             foreach (var unit in reward.GetUnits())
                 flat.AddUnit(unit);
+            foreach (var cache in reward.GetCaches())
+                if (!flat.Caches.Exists(kept => kept.subtype == cache.subtype))
+                    flat.Caches.Add(cache);
+            foreach (var carrier in reward.GetCarriers())
+                flat.AddCarrier(carrier);
         }
         return flat;
     }
+
+    /// <summary>Every warlord the rewards hold, one entry per warlord, in order.</summary>
+    public static List<Carrier> WarlordsOf(IEnumerable<Reward?>? rewards) =>
+        [.. (rewards ?? []).Where(reward => reward != null).SelectMany(reward => reward!.GetCarriers())];
 
     private void AddItem(Item item)
     {
@@ -56,5 +69,13 @@ internal sealed class FlatRewards
             kept.Quantity += unit.Quantity;
         else
             Units.Add(unit.Clone() ?? unit);
+    }
+
+    private void AddCarrier(Carrier carrier)
+    {
+        if (Carriers.Find(kept => kept.IsSameGameData(carrier)) is { } kept)
+            kept.quantity++;
+        else
+            Carriers.Add(new FlatGameData<Carrier>(carrier));
     }
 }

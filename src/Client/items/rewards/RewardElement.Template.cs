@@ -22,6 +22,7 @@ public sealed partial class RewardElement
         element.itemImage = ThemeWidgets.Badge(holderRect.Owner, BadgeShape.Square, ThemeColors.Gold, BadgeSize);
         element.itemGlyph = UiFactory.Label(element.itemImage.Owner, string.Empty, 76);
         (element.itemGlyph.Font, element.itemGlyph.Color) = (ThemeFonts.Title, ThemeColors.Text);
+        element.itemArt = RewardLook.Art(holderRect.Owner, 30);
         var plate = UiFactory.Panel(tile, ThemeColors.Backdrop.WithAlpha(0.75f));
         plate.Owner.Name = "Quantity Plate";
         Place(plate.RectTransform, new Vector2(0, -204), new Vector2(200, 50));
@@ -30,6 +31,9 @@ public sealed partial class RewardElement
         element.rewardNameText = UiFactory.Label(tile, string.Empty, ThemeMetrics.SmallSize);
         (element.rewardNameText.Owner.Name, element.rewardNameText.Wrap, element.rewardNameText.Color) = ("Name", true, ThemeColors.Text);
         Place(element.rewardNameText.RectTransform, new Vector2(0, -262), new Vector2(TileSize.X - 24, 70));
+        var hit = tile.AddComponent<RaycastArea>();
+        element.detailsButton = tile.AddComponent<Button>();
+        (element.detailsButton.TargetGraphic, element.detailsButton.Transition) = (hit, SelectableTransition.None);
         tile.SetActive(false);
         return element;
     }

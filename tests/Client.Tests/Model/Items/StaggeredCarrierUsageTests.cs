@@ -48,12 +48,12 @@ public sealed class StaggeredCarrierUsageTests : IDisposable
         return sent;
     }
 
-    // The command of the batch in flight answers with one reward of food per chest opened.
-    private void Answer(int chests, int requestId)
+    // The command of the batch in flight answers with one reward of food (or of speed-ups) per chest opened.
+    private void Answer(int chests, int requestId, string goods = "\"currencies\": [{\"subtype\": \"currency3\", \"quantity\": 100}]")
     {
         var command = Queued().Last();
         var rewards = string.Join(", ", Enumerable.Range(0, chests).Select(_ =>
-            "{\"type\": \"random_reward\", \"subtype\": \"warlord_chest_vharox\", \"reward\": {\"type\": \"reward\", \"subtype\": \"reward\", \"currencies\": [{\"subtype\": \"currency3\", \"quantity\": 100}]}}"));
+            "{\"type\": \"random_reward\", \"subtype\": \"warlord_chest_vharox\", \"reward\": {\"type\": \"reward\", \"subtype\": \"reward\", " + goods + "}}"));
         var reply = "{\"type\": \"success\", \"data\": {\"request_id\": " + requestId + ", \"rewards\": [" + rewards + "]}}";
         command.OnResponse(new NetCommandRequest(requestId, command) { JsonData = JsonNode.Parse(reply), JsonRoot = JsonDocument.Parse(reply).RootElement.Clone() });
         Deliver();
@@ -91,6 +91,19 @@ public sealed class StaggeredCarrierUsageTests : IDisposable
         Assert.Equal(["x500"], panel.Elements.Select(element => element.Quantity));   // the five batches' food in one line
         Assert.Null(Box());
         Assert.Equal(0, player.Inventory.Quantity(Chest));
+    }
+
+    [Fact]
+    public void Items_the_batches_gave_are_counted_once_each_not_again_by_the_chests_used()
+    {
+        var opener = new StaggeredCarrierUsage(player.Inventory.Get(Chest)!, 5, null, ActionLocation.ItemStore);
+        const string boosts = "\"items\": [{\"subtype\": \"boost_15m\", \"quantity\": 2}]";
+
+        Assert.True(opener.Start());
+        Answer(3, 1, boosts);
+        Answer(2, 2, boosts);
+
+        Assert.Equal(["x10"], ShownRewards()!.Elements.Select(element => element.Quantity));
     }
 
     [Fact]
