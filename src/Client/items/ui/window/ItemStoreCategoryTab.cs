@@ -137,8 +137,10 @@ public sealed class ItemStoreCategoryTab : Behaviour
             return;
         var value = scrollView.HorizontalNormalizedPosition;
         var step = ArrowRate * Owner.Host.Time.DeltaTime;
-        Fade(value > 0.11f, step, arrowLeft, arrowLeftBackground);
-        Fade(value <= 0.89f, step, arrowRight, arrowRightBackground);
+        // A strip that fits has nothing to scroll to on either side.
+        var scrolls = content != null && scrollView.Viewport != null && content.Size.X > scrollView.Viewport.Size.X + 1;
+        Fade(scrolls && value > 0.11f, step, arrowLeft, arrowLeftBackground);
+        Fade(scrolls && value <= 0.89f, step, arrowRight, arrowRightBackground);
     }
 
     private static void Fade(bool shown, float step, params Image?[] images)
