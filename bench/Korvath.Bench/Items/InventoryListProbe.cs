@@ -28,7 +28,7 @@ internal static class InventoryListProbe
     private const int ScrollFrames = 60;
     private const float ScrollStep = 37f;
 
-    private readonly record struct Round(double Idle, double WorstBuild, int BuildFrames, double Scroll, long IdleBytes);
+    private readonly record struct Round(double Idle, double WorstBuild, double FirstBuild, int BuildFrames, double Scroll, long IdleBytes);
 
     public static int Run(int rounds)
     {
@@ -46,11 +46,13 @@ internal static class InventoryListProbe
             // Three hundred stacks of one speed-up, one per level, so the speed-up tab lists them all.
             for (var level = 1; level <= Items; level++)
                 inventory.AddItem("boost_15m", 1, level);
+            Frames(host, 30);
+            var sceneBytes = IdleBytes(host);
             HudScreens.ShowItems();
             Frames(host, 90);
             var panel = (ItemsPanel)Korvath.UI.Windows.Instance!.GetItemsWindow().GetContentPanel()!;
             var state = panel.itemStoreState!;
-            Console.WriteLine($"game scene after {booted.TotalSeconds:0.0} s; {Items} items; {WarmRounds} rounds to warm up, then {rounds} measured, load:{Boot.MachineLoad.Describe()}");
+            Console.WriteLine($"game scene after {booted.TotalSeconds:0.0} s; the city alone allocates {sceneBytes} B a frame; {Items} items; {WarmRounds} rounds to warm up, then {rounds} measured, load:{Boot.MachineLoad.Describe()}");
             foreach (var (name, store, category) in new (string, AbstractStore, AbstractShopCategory)[]
             {
                 ("inventory rows", panel.inventoryStore, panel.inventoryStore.GetStoreCategories()[0]),
@@ -80,26 +82,32 @@ internal static class InventoryListProbe
 
     private static Round MeasureRound(EngineHost host, ItemStoreItemContainer list, AbstractShopCategory category)
     {
-        var worst = 0.0;
-        var frames = 0;
+        // The list comes from another, short category, as a player's tap brings it.
+        list.SetCategory(new Offered(0), CurrencyType.Gloomore);
+        Frames(host, 10);
+        var frames = 1;
         var start = Stopwatch.GetTimestamp();
         list.SetCategory(category, CurrencyType.Gloomore);
         host.Step(1f / 60);
-        worst = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        frames++;
+        var first = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        var worst = first;
+        var trace = new List<double> { first };
         while (list.IsBuilding)
         {
-            worst = Math.Max(worst, Frame(host));
+            var ms = Frame(host);
+            trace.Add(ms);
+            worst = Math.Max(worst, ms);
             frames++;
         }
+        if (Environment.GetEnvironmentVariable("ITEMS_LIST_TRACE") == "1")
+            Console.WriteLine(string.Join(" ", trace.Select(ms => ms.ToString("F2"))));
         if (list.items.Count < Items)
             throw new InvalidOperationException($"The list made {list.items.Count} rows of {Items}.");
         Frames(host, 10);
         var idle = new List<double>(IdleFrames);
-        var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < IdleFrames; i++)
             idle.Add(Frame(host));
-        var idleBytes = (GC.GetAllocatedBytesForCurrentThread() - before) / IdleFrames;
+        var idleBytes = IdleBytes(host);
         var content = list.scrollView!.Content!;
         var scroll = new List<double>(ScrollFrames);
         var span = Math.Max(1, content.Size.Y - 1200);
@@ -112,7 +120,7 @@ internal static class InventoryListProbe
         }
         content.AnchoredPosition = Vector2.Zero;
         Frames(host, 2);
-        return new Round(Median(idle), worst, frames, Median(scroll), idleBytes);
+        return new Round(Median(idle), worst, first, frames, Median(scroll), idleBytes);
     }
 
     private static void Report(string name, int rows, List<Round> rounds)
@@ -121,11 +129,20 @@ internal static class InventoryListProbe
         Console.WriteLine($"-- {name}: {rows} rows, {ItemStoreItemContainer.RowsPerFrame} made a frame");
         Console.WriteLine($"{"idle frame (median of the round)",-36} {rounds.Min(r => r.Idle),8:F3}ms {idle,8:F3}ms");
         Console.WriteLine($"{"build's worst frame",-36} {rounds.Min(r => r.WorstBuild),8:F3}ms {Median(rounds.Select(r => r.WorstBuild)),8:F3}ms  over {Median(rounds.Select(r => (double)r.BuildFrames)):F0} frames");
+        Console.WriteLine($"{"build's first frame",-36} {rounds.Min(r => r.FirstBuild),8:F3}ms {Median(rounds.Select(r => r.FirstBuild)),8:F3}ms");
         Console.WriteLine($"{"scrolling frame (median of the round)",-36} {rounds.Min(r => r.Scroll),8:F3}ms {Median(rounds.Select(r => r.Scroll)),8:F3}ms");
         var build = Median(rounds.Select(r => r.WorstBuild / r.Idle));
         var scrolling = Median(rounds.Select(r => r.Scroll / r.Idle));
         var bytes = Median(rounds.Select(r => (double)r.IdleBytes));
         Console.WriteLine($"build's worst frame / idle: {build:F2}x (goal 2x: {(build <= 2 ? "met" : "not met")}); scrolling / idle: {scrolling:F2}x (goal 1.2x: {(scrolling <= 1.2 ? "met" : "not met")}); idle frame allocates {bytes:F0} B (goal 0: {(bytes == 0 ? "met" : "not met")})");
+    }
+
+    /// <summary>The bytes the main thread allocates in an idle frame, averaged over a second of frames.</summary>
+    private static long IdleBytes(EngineHost host)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(host, IdleFrames);
+        return (GC.GetAllocatedBytesForCurrentThread() - before) / IdleFrames;
     }
 
     private static void Frames(EngineHost host, int count)

@@ -117,6 +117,24 @@ public sealed class ItemsWindowTests
     }
 
     [Fact]
+    public void The_champion_s_experience_bar_opens_the_experience_store_whose_row_feeds_the_champion_at_a_tap()
+    {
+        using var stage = new HeroScreensStage(HeroScreensStage.Champion("commandpost"));
+        var main = stage.OpenMain();
+        stage.Tap(main.barContainer!.heroExperienceButton!);
+        var state = State(stage.ShownContent<ItemsPanel>());
+        var hero = stage.Player.GetHero()!;
+        var xp = hero.Xp;
+        var row = state.itemList!.items.OfType<ItemStoreComponent>().Single(found => found.ItemSubtype == "hero_xp_1k");
+
+        stage.Tap(row.useButton!);
+        stage.Drain();
+
+        Assert.Equal(xp + 1000, hero.Xp);
+        Assert.NotNull(state.xpBanner);
+    }
+
+    [Fact]
     public void Setting_the_store_already_shown_raises_the_change_and_keeps_the_list()
     {
         using var stage = new HeroScreensStage(HeroScreensStage.Champion("commandpost"));
@@ -189,7 +207,7 @@ public sealed class ItemsWindowTests
     }
 
     [Fact]
-    public void A_long_inventory_is_made_a_few_rows_a_frame_and_a_used_up_row_leaves_the_list()
+    public void A_long_inventory_is_made_row_by_row_over_frames_and_a_used_up_row_leaves_the_list()
     {
         using var stage = new HeroScreensStage(HeroScreensStage.Champion("commandpost"));
         var panel = OpenFromHud(stage);
@@ -199,12 +217,14 @@ public sealed class ItemsWindowTests
         var category = new Many(40);
 
         list.SetCategory(category, CurrencyType.Gloomore);
-        Assert.Equal(ItemStoreItemContainer.RowsPerFrame, list.items.Count);
+        var made = new List<int> { list.items.Count };
         Assert.True(list.IsBuilding);
         stage.World.Step(1);
-        Assert.Equal(2 * ItemStoreItemContainer.RowsPerFrame, list.items.Count);
-        stage.World.Step(20);
+        made.Add(list.items.Count);
+        Assert.Equal([ItemStoreItemContainer.RowsPerFrame, 2 * ItemStoreItemContainer.RowsPerFrame], made);
+        stage.World.Step(40);
         Assert.Equal(40, list.items.Count);
+
         Assert.False(list.IsBuilding);
 
         var row = (InventoryStoreComponent)list.items[4];
@@ -218,6 +238,26 @@ public sealed class ItemsWindowTests
         list.SetCategory(new Many(2), CurrencyType.Gloomore);
         stage.World.Step(2);
         Assert.Equal(2, list.items.Count);
+    }
+
+    [Fact]
+    public void Store_rows_are_stacked_one_under_another_and_only_those_near_the_view_stay_active()
+    {
+        using var stage = new HeroScreensStage(HeroScreensStage.Champion("commandpost"));
+        var list = State(OpenFromHud(stage)).itemList!;
+
+        list.SetCategory(new Many(30), CurrencyType.Gloomore);
+        stage.World.Step(40);
+
+        var rects = list.items.Select(row => row.Owner.RectTransform!).ToList();
+        Assert.All(rects.Zip(rects.Skip(1)), pair => Assert.True(pair.Second.AnchoredPosition.Y < pair.First.AnchoredPosition.Y - pair.First.SizeDelta.Y));
+        Assert.True(rects[0].SizeDelta.Y > 100, "a row is as tall as its card");
+        Assert.True(list.items[0].Owner.ActiveSelf);
+        Assert.False(list.items[^1].Owner.ActiveSelf);
+        list.scrollView!.VerticalNormalizedPosition = 0;
+        stage.World.Step(2);
+        Assert.True(list.items[^1].Owner.ActiveSelf);
+        Assert.False(list.items[0].Owner.ActiveSelf);
     }
 
     [Fact]
@@ -243,14 +283,14 @@ public sealed class ItemsWindowTests
         }
     }
 
-    /// <summary>A category of many one-item stacks of the player's first speed-up.</summary>
+    /// <summary>A category of many one-item stacks of a speed-up, offered and held alike.</summary>
     private sealed class Many(int count) : AbstractShopCategory
     {
         public override ShopCategoryType CategoryTag() => ShopCategoryType.Speedup;
 
         public override string? GetName() => "Many";
 
-        public override List<Item> GetCategoryItems() => [];
+        public override List<Item> GetCategoryItems() => GetInventoryItems();
 
         public override List<Item> GetInventoryItems() => Enumerable.Range(0, count).Select(_ => Item.Create("boost_15m", 1)!).ToList();
     }

@@ -118,16 +118,21 @@ public sealed class ItemStoreCategoryTab : Behaviour
     private static bool IsInventory(AbstractStore store) =>
         string.Equals(store.GetStoreName(), Text.Language.LanguageContext.GetScriptLanguageEntry(InventoryStore.NameKey, null), StringComparison.Ordinal);
 
+    // One delegate for the life of the strip: the steps run ten times a second and must not allocate.
+    private Action? stepArrows;
+
     protected override void OnEnabled()
     {
         base.OnEnabled();
-        if (!IsInvoking(nameof(StepArrows)))
-            InvokeRepeating(nameof(StepArrows), ArrowDelay, ArrowPeriod);
+        stepArrows ??= StepArrows;
+        if (!IsInvoking(stepArrows))
+            InvokeRepeating(stepArrows, ArrowDelay, ArrowPeriod);
     }
 
     protected override void OnDisabled()
     {
-        CancelInvoke(nameof(StepArrows));
+        if (stepArrows != null)
+            CancelInvoke(stepArrows);
         base.OnDisabled();
     }
 

@@ -8,13 +8,19 @@ namespace Korvath.UI.Panels;
 
 /// <summary>
 /// The scrolling list of one category's items: what the store sells, or in the inventory what the player
-/// holds, new items first. Rows are made a few a frame, so a long inventory never stalls a frame; a row
-/// whose item runs out leaves the list.
+/// holds, new items first. Rows are made a few a frame and stacked by the list itself, each its own layout,
+/// so a new row lays out alone and a long inventory never stalls a frame; a row whose item runs out leaves
+/// the list.
 /// </summary>
 public sealed class ItemStoreItemContainer : Behaviour
 {
-    /// <summary>Rows made in one frame; the first screenful shows within two frames.</summary>
-    public const int RowsPerFrame = 3;
+    /// <summary>Rows made in one frame: one row costs about what an idle frame of the window does, and a screenful shows within a tenth of a second.</summary>
+    public const int RowsPerFrame = 1;
+
+    private const float Spacing = 14f;
+    private const float Side = 4f;
+    private const float Top = 4f;
+    private const float Bottom = 40f;
 
     public Transform? itemParent;
     public ItemStoreComponent? itemStoreTemplate;
@@ -25,6 +31,9 @@ public sealed class ItemStoreItemContainer : Behaviour
     public AbstractShopCategory? currentCategory;
 
     private readonly List<Item> pending = [];
+    private readonly List<float> heights = [];
+    private float laidOutWidth = -1;
+    private bool unmeasured;
     private int nextPending;
     private bool pendingInventory;
     private CurrencyType pendingCurrency;
@@ -75,7 +84,13 @@ public sealed class ItemStoreItemContainer : Behaviour
     public void ClearItem(InventoryStoreComponent row)
     {
         row.NoItemsLeft -= ClearItem;
-        items.Remove(row);
+        var index = items.IndexOf(row);
+        if (index >= 0)
+        {
+            items.RemoveAt(index);
+            heights.RemoveAt(index);
+            Restack();
+        }
         if (!row.IsDestroyed)
             SceneObject.Destroy(row.Owner);
     }
@@ -84,6 +99,41 @@ public sealed class ItemStoreItemContainer : Behaviour
     {
         if (IsBuilding)
             SpawnPending();
+        MeasureLate();
+        RelayOutOnResize();
+        ShowRowsInView();
+    }
+
+    // No group lays the rows out, so a new width (the window's first frame, a turned screen) is passed on here.
+    private void RelayOutOnResize()
+    {
+        if (scrollView?.Content is not { } content || Math.Abs(content.Size.X - laidOutWidth) < 0.5f)
+            return;
+        laidOutWidth = content.Size.X;
+        foreach (var row in items)
+            if (!row.IsDestroyed)
+                LayoutRebuilder.ForceRebuildLayoutImmediate(row.Owner.RectTransform!);
+    }
+
+    /// <summary>Only the rows in or near the view stay active, so a long list costs a frame what a short one does.</summary>
+    public void ShowRowsInView()
+    {
+        if (scrollView?.Content is not { } content || scrollView.Viewport is not { } viewport)
+            return;
+        var view = viewport.Size.Y;
+        // Before the window has its size, every row counts as in view.
+        if (view <= 0)
+            return;
+        var top = content.AnchoredPosition.Y - view;
+        var bottom = content.AnchoredPosition.Y + 2 * view;
+        var y = Top;
+        for (var i = 0; i < items.Count; i++)
+        {
+            var shown = y + heights[i] >= top && y <= bottom;
+            if (!items[i].IsDestroyed && items[i].Owner.ActiveSelf != shown)
+                items[i].Owner.SetActive(shown);
+            y += heights[i] + Spacing;
+        }
     }
 
     protected override void OnDestroyed()
@@ -115,7 +165,7 @@ public sealed class ItemStoreItemContainer : Behaviour
         row.Owner.Name = "Item " + item.Subtype;
         row.Owner.SetActive(true);
         row.Init(item, pendingCurrency, false);
-        items.Add(row);
+        Add(row);
     }
 
     private void SpawnInventoryRow(Item item)
@@ -133,7 +183,78 @@ public sealed class ItemStoreItemContainer : Behaviour
             handler.ItemSeen(item.Subtype, item.Level);
         }
         row.NoItemsLeft += ClearItem;
+        Add(row);
+    }
+
+    // The row at the foot of the list, as tall as its own layout asks.
+    private void Add(AbstractStoreComponent row)
+    {
+        var rect = row.Owner.RectTransform!;
+        (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1));
+        var height = Measure(rect);
         items.Add(row);
+        heights.Add(height);
+        Place(items.Count - 1, Offset(items.Count - 1));
+        Resize();
+        LayoutRebuilder.ForceRebuildLayoutImmediate(rect);
+    }
+
+    // A row made before the window shows cannot lay out yet; it is measured once the list is on screen.
+    private float Measure(RectTransform rect)
+    {
+        if (!rect.Owner.ActiveInHierarchy)
+        {
+            unmeasured = true;
+            return 0;
+        }
+        LayoutRebuilder.ForceRebuildLayoutImmediate(rect);
+        return LayoutUtility.GetPreferredHeight(rect);
+    }
+
+    private void MeasureLate()
+    {
+        if (!unmeasured || !Owner.ActiveInHierarchy)
+            return;
+        unmeasured = false;
+        for (var i = 0; i < items.Count; i++)
+            if (heights[i] <= 0 && !items[i].IsDestroyed && items[i].Owner.ActiveSelf)
+                heights[i] = Measure(items[i].Owner.RectTransform!);
+        Restack();
+        foreach (var row in items)
+            if (!row.IsDestroyed && row.Owner.ActiveInHierarchy)
+                LayoutRebuilder.ForceRebuildLayoutImmediate(row.Owner.RectTransform!);
+    }
+
+    private float Offset(int index)
+    {
+        var y = Top;
+        for (var i = 0; i < index; i++)
+            y += heights[i] + Spacing;
+        return y;
+    }
+
+    private void Place(int index, float y)
+    {
+        var rect = items[index].Owner.RectTransform!;
+        (rect.AnchoredPosition, rect.SizeDelta) = (new Vector2(0, -y), new Vector2(-2 * Side, heights[index]));
+    }
+
+    private void Resize()
+    {
+        if (scrollView?.Content is { } content)
+            content.SizeDelta = new Vector2(content.SizeDelta.X, Offset(items.Count) - (items.Count > 0 ? Spacing : 0) + Bottom);
+    }
+
+    private void Restack()
+    {
+        var y = Top;
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (!items[i].IsDestroyed)
+                Place(i, y);
+            y += heights[i] + Spacing;
+        }
+        Resize();
     }
 
     private void Clear()
@@ -146,8 +267,11 @@ public sealed class ItemStoreItemContainer : Behaviour
                 EngineUtils.RemoveNow(row.Owner);
         }
         items.Clear();
+        heights.Clear();
+        unmeasured = false;
         pending.Clear();
         nextPending = 0;
+        Resize();
     }
 
     public static ItemStoreItemContainer CreateTemplate(SceneObject holder)
@@ -160,11 +284,8 @@ public sealed class ItemStoreItemContainer : Behaviour
         UiFactory.Stretch(view.Owner.RectTransform!);
         if (view.GetComponent<Image>() is { } sunken)
             sunken.Enabled = false;
+        // No layout group over the rows: the list stacks them, so one new row never lays out the others.
         var content = view.Content!.Owner;
-        var column = content.AddComponent<VerticalLayoutGroup>();
-        (column.Spacing, column.Padding, column.ChildAlignment) = (14, new LayoutPadding(4, 4, 4, 40), ChildAlignment.UpperCenter);
-        (column.ChildControlWidth, column.ChildControlHeight, column.ChildForceExpandWidth, column.ChildForceExpandHeight) = (true, true, true, false);
-        content.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         (list.scrollView, list.itemParent) = (view, content.Transform);
         list.itemStoreTemplate = ItemStoreComponent.CreateTemplate(holder);
         list.inventoryTemplate = InventoryStoreComponent.CreateTemplate(holder);
