@@ -17,7 +17,8 @@ namespace Korvath.Bench.Items;
 /// window in the same round; the same for the basic store's rows, which fill their art, texts and prices.
 /// Run with: dotnet run -c Release --project bench/Korvath.Bench -- items-list [rounds]   (default 20)
 /// Goals: the build's worst frame within 2x the idle frame, the scrolling frame within 1.2x, no bytes
-/// allocated per idle frame. Last figures in bench/README.md.
+/// allocated per idle frame. Last figures (bench/README.md): inventory rows 1.97x and 1.06x, store rows a first
+/// frame of 3x, a worst frame that is a gen-0 collection, 1.18x scrolling; the list adds 0 B to the idle frame.
 /// </summary>
 internal static class InventoryListProbe
 {
@@ -52,7 +53,10 @@ internal static class InventoryListProbe
             Frames(host, 90);
             var panel = (ItemsPanel)Korvath.UI.Windows.Instance!.GetItemsWindow().GetContentPanel()!;
             var state = panel.itemStoreState!;
-            Console.WriteLine($"game scene after {booted.TotalSeconds:0.0} s; the city alone allocates {sceneBytes} B a frame; {Items} items; {WarmRounds} rounds to warm up, then {rounds} measured, load:{Boot.MachineLoad.Describe()}");
+            state.itemList!.SetCategory(new Offered(0), CurrencyType.Gloomore);
+            Frames(host, 30);
+            var emptyBytes = IdleBytes(host);
+            Console.WriteLine($"game scene after {booted.TotalSeconds:0.0} s; the city alone allocates {sceneBytes} B a frame, the window over it with an empty list {emptyBytes} B; {Items} items; {WarmRounds} rounds to warm up, then {rounds} measured, load:{Boot.MachineLoad.Describe()}");
             foreach (var (name, store, category) in new (string, AbstractStore, AbstractShopCategory)[]
             {
                 ("inventory rows", panel.inventoryStore, panel.inventoryStore.GetStoreCategories()[0]),

@@ -261,6 +261,35 @@ public sealed class ItemsWindowTests
     }
 
     [Fact]
+    public void The_inventory_s_plain_category_strip_names_its_buttons_and_filters_the_list_it_is_bound_to()
+    {
+        using var stage = new HeroScreensStage(HeroScreensStage.Champion("commandpost"));
+        var panel = OpenFromHud(stage);
+        var state = State(panel);
+        state.SetCurrentStore(panel.inventoryStore);
+        var holder = new SceneObject("Strip Holder", null, isUi: true);
+        var strip = SceneObject.Instantiate(InventoryCategoryTab.CreateTemplate(holder), panel.contentTransform!.Owner);
+        strip.Owner.SetActive(true);
+        strip.itemList = state.itemList;
+        var selected = new List<AbstractShopCategory>();
+        strip.CategorySelected += selected.Add;
+        var tabs = panel.inventoryStore.GetStoreCategories();
+        foreach (var category in tabs)
+            strip.AddButton(category);
+
+        Assert.Equal(tabs.Select(tab => tab.GetName()), strip.buttons.Select(button => button.text!.Text));
+        stage.Tap(strip.buttons[1].button!);
+        Assert.Equal([tabs[1]], selected);
+        Assert.Same(tabs[1], state.itemList!.currentCategory);
+        Assert.Equal(tabs[1].GetInventoryItems().Count, state.itemList.items.Count);
+
+        strip.ClearButtons();
+        stage.World.Step(1);
+        Assert.Empty(strip.buttons);
+        Assert.Empty(strip.Owner.GetComponentsInChildren<InventoryCategoryTabButton>());
+    }
+
+    [Fact]
     public void The_item_acquisition_popup_s_buy_opens_the_basic_store_at_its_bundles_or_for_crafting_at_its_components()
     {
         using var stage = new HeroScreensStage(HeroScreensStage.Champion("commandpost"));

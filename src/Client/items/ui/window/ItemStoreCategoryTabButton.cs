@@ -1,5 +1,6 @@
 using Korvath.Utils;
 using ResourceLoad;
+using Pellmoor.ClientEngine.Data;
 using System.Numerics;
 using Korvath.Data;
 using Korvath.Engine;
@@ -67,18 +68,25 @@ public sealed class ItemStoreCategoryTabButton : Behaviour
                 SpriteResourceManager.GetIconSprite("icon_rally_colour", put, quiet);
                 break;
             case ShopCategoryType.Teleports:
-                SpriteResourceManager.GetItemSprite(ItemTypeConverter.GetItemSpriteName(ItemType.WarlordXpToken), put, quiet);
+                Item(ItemType.WarlordXpToken, "city_teleport", put);
                 break;
             case ShopCategoryType.Chests:
-                SpriteResourceManager.GetIconSprite("reward_chest", put, quiet);
+                SpriteResourceManager.GetIconSprite("reward_chest", put, (_, _) => SpriteResourceManager.GetItemSprite(ItemRowWidgets.SpriteName("small_phylactery_chest"), put, quiet));
                 break;
             case ShopCategoryType.Crafting:
-                SpriteResourceManager.GetItemSprite(ItemTypeConverter.GetItemSpriteName(ItemType.ComponentCraftingBlastingPowder), put, quiet);
+                Item(ItemType.ComponentCraftingBlastingPowder, "component_crafting_bronze", put);
                 break;
             case ShopCategoryType.CoreComponents:
-                SpriteResourceManager.GetItemSprite(ItemTypeConverter.GetItemSpriteName(ItemType.ComponentCoreInfernalGirmoire), put, quiet);
+                Item(ItemType.ComponentCoreInfernalGirmoire, "component_core_refined_steel", put);
                 break;
         }
+    }
+
+    // The item the tag names when this game's data has it, else an item of the same kind that it holds.
+    private static void Item(ItemType named, string sample, Action<string, Sprite> put)
+    {
+        var subtype = ItemTypeConverter.Get(named) is var key && MoldManager.Get()?.GetMold<ItemMold>(key) != null ? key : sample;
+        SpriteResourceManager.GetItemSprite(ItemRowWidgets.SpriteName(subtype!), put, (_, _) => { });
     }
 
     public static ItemStoreCategoryTabButton CreateTemplate(SceneObject holder)
