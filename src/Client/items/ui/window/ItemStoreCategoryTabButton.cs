@@ -1,6 +1,3 @@
-using Korvath.Utils;
-using ResourceLoad;
-using Pellmoor.ClientEngine.Data;
 using System.Numerics;
 using Korvath.Data;
 using Korvath.Engine;
@@ -8,6 +5,9 @@ using Korvath.Engine.Maths;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.UI;
 using Korvath.UI.ResourceManager;
+using Korvath.Utils;
+using Pellmoor.ClientEngine.Data;
+using ResourceLoad;
 
 namespace Korvath.UI.Panels;
 

@@ -1,8 +1,8 @@
-using Pellmoor.ClientFramework.Utils;
 using System.Numerics;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.UI;
+using Pellmoor.ClientFramework.Utils;
 
 namespace Korvath.UI.Panels;
 

@@ -1,4 +1,3 @@
-using Korvath.Utils;
 using System.Numerics;
 using Korvath.Data;
 using Korvath.Engine;
@@ -8,6 +7,7 @@ using Korvath.Text.Language;
 using Korvath.UI.Events;
 using Korvath.UI.HUD;
 using Korvath.UI.ResourceManager;
+using Korvath.Utils;
 using Pellmoor.ClientFramework.Log;
 using Pellmoor.ClientFramework.Time;
 

@@ -1,7 +1,7 @@
-using Pellmoor.ClientFramework.Utils;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Text.Language;
+using Pellmoor.ClientFramework.Utils;
 
 namespace Korvath.UI.Panels;
 

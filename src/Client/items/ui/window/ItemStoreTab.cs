@@ -1,4 +1,3 @@
-using Pellmoor.ClientFramework.Utils;
 using System.Numerics;
 using Korvath.Data;
 using Korvath.Engine;
@@ -6,6 +5,7 @@ using Korvath.Engine.UI;
 using Korvath.Events;
 using Korvath.UI.Events;
 using Korvath.UI.HUD;
+using Pellmoor.ClientFramework.Utils;
 
 namespace Korvath.UI.Panels;
 
