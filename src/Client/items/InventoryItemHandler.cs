@@ -1,19 +1,30 @@
 using Korvath.Events;
+using Pellmoor.ClientEngine.Data;
 
 namespace Korvath.Data;
 
+/// <summary>One item flagged new: its subtype and level.</summary>
+public readonly record struct ItemSeenState(string subtype, int level)
+{
+    public bool Matches(string subtype, int level) => string.Equals(this.subtype, subtype, StringComparison.Ordinal) && this.level == level;
+}
+
 /// <summary>
-/// Hears the current player's inventory and marks each entry that grew as new until a screen shows it;
-/// the item screens read the marks and what changed last.
+/// Hears the current player's inventory and flags each item that arrived until a screen shows it. Events
+/// run a frame after the change, so each looks at what the inventory holds when it runs. Gear is never
+/// flagged; the flags live for one login.
 /// </summary>
 public sealed class InventoryItemHandler
 {
-    private readonly HashSet<(string Subtype, int Level)> newItems = [];
+    private readonly List<ItemSeenState> itemStates = [];
     private Inventory? inventory;
 
     public bool IsListening => inventory != null;
 
-    public InventoryEventArgs? LastChange { get; private set; }
+    /// <summary>The current player's handler; none without a player or its controller.</summary>
+    public static InventoryItemHandler? Current => (Player.GetCurrentPlayer()?.Controller as PlayerController)?.GetInventoryItemHandler();
+
+    public IReadOnlyList<ItemSeenState> ItemStates => itemStates;
 
     public void Init()
     {
@@ -29,26 +40,54 @@ public sealed class InventoryItemHandler
         if (inventory != null)
             inventory.InventoryEvent -= OnInventoryEvent;
         inventory = null;
-        newItems.Clear();
+        itemStates.Clear();
     }
 
-    public bool IsNewItem(string? itemSubtype, int level) => itemSubtype != null && newItems.Contains((itemSubtype, level));
+    public bool IsNewItem(string? subtype, int level) => subtype != null && Contains(subtype, level);
 
-    public void ItemSeen(string? itemSubtype, int level)
+    public void ItemSeen(string? subtype, int level)
     {
-        if (itemSubtype != null)
-            newItems.Remove((itemSubtype, level));
+        if (subtype != null && Contains(subtype, level))
+            Remove(subtype, level);
+    }
+
+    public bool Contains(string subtype, int level) => itemStates.Exists(state => state.Matches(subtype, level));
+
+    public void Add(string subtype, int level) => itemStates.Add(new ItemSeenState(subtype, level));
+
+    public void Remove(string subtype, int level)
+    {
+        for (var i = itemStates.Count - 1; i >= 0; i--)
+        {
+            if (itemStates[i].Matches(subtype, level))
+                itemStates.RemoveAt(i);
+        }
+    }
+
+    /// <summary>Flags (subtype, level) unless it is flagged already.</summary>
+    public void AddNewItem(string subtype, int level)
+    {
+        if (!Contains(subtype, level))
+            Add(subtype, level);
     }
 
     private void OnInventoryEvent(object? sender, InventoryEventArgs e)
     {
-        LastChange = e;
-        if (e.itemSubtype == null)
+        if (e.itemSubtype is not { } subtype)
             return;
+        var held = e.inventory.Quantity(subtype) > 0;
         if (e.eventType == InventoryEventType.ItemAdded)
-            newItems.Add((e.itemSubtype, e.itemLevel));
-        // An entry used up is no longer there to be seen.
-        else if (e.eventType == InventoryEventType.ItemRemoved && e.inventory.Get(e.itemSubtype, e.itemLevel) == null)
-            newItems.Remove((e.itemSubtype, e.itemLevel));
+        {
+            if (!IsGear(subtype) && held)
+                AddNewItem(subtype, e.itemLevel);
+        }
+        // A flag goes only with the last item of its subtype, whatever the level.
+        else if (!held)
+            Remove(subtype, e.itemLevel);
     }
+
+    // An unknown subtype is never flagged, and gear has a screen of its own.
+    private static bool IsGear(string subtype) =>
+        MoldManager.Get()?.GetMold<ItemMold>(subtype) is not { } mold
+        || (mold.category?.subtype is { } category && ShopCategoryTypeConverter.Get(category) == ShopCategoryType.Gear);
 }

@@ -27,6 +27,8 @@ public sealed class ChampionWalkTests : IDisposable
     private const string Stats = "GameCanvas/Screen/Windows/Structure Info Window/";
     private const string StatsList = Stats + "Content/Hero Stats Panel/Scroll View/Viewport/Content/Hero Stats List/Hero Stat Row/";
     private const string Items = Main + "Content/Hero Panel/Scroll View/Viewport/Content/";
+    private const string Store = Main + "Content/Items Panel/Content/";
+    private const string StoreRows = Store + "Item List/Scroll View/Viewport/Content/";
     private const string Popup = "GameCanvas/Screen/Windows/Popup Window/Card/";
     private const string Skill = Popup + "Content/Hero Level Pop Up/Level Up Display/";
     private const string LevelUp = "GameCanvas/Screen/Windows/Fullscreen Overlay Window/Content/Hero Level Up Panel/";
@@ -50,8 +52,8 @@ public sealed class ChampionWalkTests : IDisposable
         {
             // One 1,000 experience item used from the experience view.
             "experience view", 5, 860,
-            [Main + "Header/Title=CHAMPION EXPERIENCE", Items + "Experience Banner/Row/Texts/Experience Value=2,200/8,000",
-                Items + "Item hero_xp_1k/Item/Socket/Quantity=5", Items + "Item hero_xp_5k/Item/Texts/Name=5,000 Champion XP"]
+            [Main + "Header/Title=ITEMS", Store + "Experience Banner/Row/Texts/Experience Value=2,200/8,000",
+                StoreRows + "Item hero_xp_1k/Item/Socket/Quantity=5", StoreRows + "Item hero_xp_5k/Item/Texts/Name=5,000 Champion XP"]
         },
         {
             "champion skills", 7, 1000,

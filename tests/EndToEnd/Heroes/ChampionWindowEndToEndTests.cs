@@ -34,6 +34,9 @@ public sealed class ChampionWindowEndToEndTests(CityServerFixture fixture) : ICl
 
     private static T Content<T>() where T : KorvathContentPanel => Assert.IsType<T>(Shown?.GetContentPanel());
 
+    /// <summary>The store rows of the items window shown.</summary>
+    private static List<ItemStoreComponent> Rows() => Content<ItemsPanel>().itemStoreState!.itemList!.items.OfType<ItemStoreComponent>().ToList();
+
     private static void TapOn(PlayedCity city, Component component) => city.Tap(ScenePaths.Of(component.Owner));
 
     private static void Agree(PlayedCity city)
@@ -73,9 +76,8 @@ public sealed class ChampionWindowEndToEndTests(CityServerFixture fixture) : ICl
         city.Tap("HeroPortrait");
 
         TapOn(city, Content<HeroMainPanel>().barContainer!.heroExperienceButton!);
-        var window = Content<HeroPanel>();
-        Assert.Equal("CHAMPION EXPERIENCE", Shown!.HeaderTitle);
-        var row = window.experienceState!.itemList.Select(obj => obj.GetComponent<ItemStoreComponent>()!).Single(found => found.ItemSubtype == "hero_xp_5k");
+        Assert.Equal("ITEMS", Shown!.HeaderTitle);
+        var row = Rows().Single(found => found.ItemSubtype == "hero_xp_5k");
         TapOn(city, row.useButton!);
 
         Assert.Equal((62000L, 5), (hero.Xp, hero.GetLevel()));
@@ -87,11 +89,11 @@ public sealed class ChampionWindowEndToEndTests(CityServerFixture fixture) : ICl
         ActivityManager.Back(false);
         city.Client.Frames(20);
         TapOn(city, Content<HeroMainPanel>().barContainer!.heroStaminaButton!);
-        var energy = Content<HeroPanel>().staminaState!.itemList.Select(obj => obj.GetComponent<ItemStoreComponent>()!).Single(found => found.ItemSubtype == "hero_energy_100");
+        var energy = Rows().Single(found => found.ItemSubtype == "hero_energy_100");
         TapOn(city, energy.useButton!);
 
         Assert.Equal(140, hero.Energy);
-        Assert.StartsWith("140/", Content<HeroPanel>().staminaState!.staminaContainer!.heroStaminaValue!.Text);
+        Assert.StartsWith("140/", Content<ItemsPanel>().itemStoreState!.staminaBanner!.heroStaminaValue!.Text);
         Agree(city);
     }
 
@@ -105,7 +107,7 @@ public sealed class ChampionWindowEndToEndTests(CityServerFixture fixture) : ICl
         city.Tap("HeroPortrait");
 
         TapOn(city, Content<HeroMainPanel>().barContainer!.heroExperienceButton!);
-        var row = Content<HeroPanel>().experienceState!.itemList.Select(obj => obj.GetComponent<ItemStoreComponent>()!).Single(found => found.ItemSubtype == "hero_xp_1k");
+        var row = Rows().Single(found => found.ItemSubtype == "hero_xp_1k");
         TapOn(city, row.useButton!);
 
         Assert.Equal(xp + 1000, hero.Xp);
@@ -113,7 +115,7 @@ public sealed class ChampionWindowEndToEndTests(CityServerFixture fixture) : ICl
         var marching = ((JsonArray)city.ServerPlayer["marches"]!).OfType<JsonObject>().Select(march => march["hero"]).OfType<JsonObject>().Single();
         Assert.Equal((hero.Xp, hero.Energy), ((long)marching["xp"]!, (int)(long)marching["energy"]!));
         Assert.Equal((long)city.Player.Inventory.Quantity("hero_xp_1k"), ((JsonArray)city.ServerPlayer["items"]!).OfType<JsonObject>().Where(item => (string?)item["subtype"] == "hero_xp_1k").Sum(item => (long)item["quantity"]!));
-        Assert.IsType<HeroPanel>(Shown?.GetContentPanel());
+        Assert.IsType<ItemsPanel>(Shown?.GetContentPanel());
     }
 
     [Theory]

@@ -55,7 +55,16 @@ public static partial class HudScreens
     public static void ShowLeaderboards() => NotBuilt("Leaderboards window on its player tab");
 
     /// <summary>GetItemsWindow, ItemsPanel.ShowBasicStore, ActivityManager.NewActivity.</summary>
-    public static void ShowItems() => NotBuilt("Items window on its basic store");
+    public static void ShowItems()
+    {
+        const string shown = "Items window on its basic store";
+        if (!Korvath.UI.Panels.ItemsPanel.Open(panel => panel.ShowBasicStore(), newActivity: true))
+        {
+            NotBuilt(shown);
+            return;
+        }
+        Opened(shown);
+    }
 
     /// <summary>GetWarlordListWindow, WarlordListPanel.Init, ActivityManager.NewActivity.</summary>
     public static void ShowWarlords() => NotBuilt("Warlord list window");

@@ -149,7 +149,7 @@ public sealed class HeroWindowTests
         using var stage = new HeroScreensStage(HeroScreensStage.Champion("commandpost"));
         var main = stage.OpenMain();
         stage.Tap(main.barContainer!.heroStaminaButton!);
-        Assert.IsType<HeroPanelStaminaState>(stage.ShownContent<HeroPanel>().GetCurrentState());
+        Assert.IsType<ItemStoreState>(stage.ShownContent<ItemsPanel>().GetCurrentState());
 
         ActivityManager.Back(false);
         stage.World.StepSeconds(0.6f);

@@ -100,12 +100,20 @@ public sealed partial class BuildItemAcquisitionPanel : KorvathContentPanel
 
     public bool CanTradeItem(ItemMold? mold) => ItemHelpCooldown.CanTradeItem(mold);
 
-    // The item store, the map and the challenges are screens of their own features.
+    /// <summary>The items window on its basic store, at the components for a crafting need, else at the bundles.</summary>
     public void OnBuyClick()
     {
-        Windows.ThrowNotImplemented();
+        var index = crafting ? BasicStore.ComponentsIndex : BasicStore.BundlesIndex;
+        ItemsPanel.Open(panel =>
+        {
+            panel.ShowBasicStore();
+            if (panel.basicStore.GetStoreCategories() is { } tabs && index < tabs.Count)
+                panel.itemStoreState?.SetCurrentShopCategory(tabs[index], index);
+        });
         WindowSounds.Raise(ButtonSound.Secondary);
     }
+
+    // The map and the challenges are screens of their own features.
 
     public void OnWorldMapClick()
     {

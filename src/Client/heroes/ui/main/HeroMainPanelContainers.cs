@@ -250,9 +250,9 @@ public sealed class HeroMainPanelBarContainer : Behaviour
         SetBar(heroStaminaBar, fill);
     }
 
-    public void OnExperienceShopClick() => HeroPanel.Open(panel => panel.ShowExperienceState());
+    public void OnExperienceShopClick() => ItemsPanel.Open(panel => panel.ShowHeroXPStore());
 
-    public void OnStaminaShopClick() => HeroPanel.Open(panel => panel.ShowStaminaState());
+    public void OnStaminaShopClick() => ItemsPanel.Open(panel => panel.ShowHeroStaminaStore());
 
     // The single-precision share is widened before the comparison, so 15 of 100 glows.
     private static void Glow(SceneObject? glow, float fill)

@@ -1,0 +1,326 @@
+using System.Reflection;
+using Korvath.Client.Tests.Ui.Heroes;
+using Korvath.Data;
+using Korvath.Engine;
+using Korvath.UI;
+using Korvath.UI.HUD;
+using Korvath.UI.Panels;
+using Pellmoor.ClientEngine.Activity;
+
+namespace Korvath.Client.Tests.Ui.Items;
+
+/// <summary>The items window headless at 540x960 over the developed player: its stores, tabs, categories and list.</summary>
+public sealed class ItemsWindowTests
+{
+    private static ItemsPanel OpenFromHud(HeroScreensStage stage)
+    {
+        HudScreens.ShowItems();
+        stage.World.StepSeconds(0.8f);
+        return stage.ShownContent<ItemsPanel>();
+    }
+
+    private static ItemStoreState State(ItemsPanel panel) => panel.itemStoreState!;
+
+    private static List<string> Listed(ItemsPanel panel) => State(panel).itemList!.ListedItems.Select(item => item.Subtype!).ToList();
+
+    private static HudItemsButton Counter() => MobileHud.Instance!.Owner.GetComponentsInChildren<HudItemsButton>(includeInactive: true).Single();
+
+    [Fact]
+    public void The_hud_opens_the_basic_store_with_its_three_store_tabs_its_eight_categories_and_the_first_one_listed()
+    {
+        using var stage = new HeroScreensStage(HeroScreensStage.Champion("commandpost"));
+        var panel = OpenFromHud(stage);
+        var state = State(panel);
+
+        Assert.Equal("ITEMS", stage.Header);
+        Assert.Same(panel.basicStore, state.GetCurrentStore());
+        Assert.Equal(["Store", "Alliance", "Inventory"], state.storeTab!.buttonsList.Select(tab => tab.label!.Text));
+        Assert.Equal([true, false, false], state.storeTab.buttonsList.Select(tab => tab.IsActive()));
+        Assert.Equal(["Speed-ups", "Resources", "Bundles", "Special", "War", "Hero", "Buffs", "Components"], state.categoryTab!.buttons.Select(button => button.text!.Text));
+        Assert.Equal([true, false, false, false, false, false, false, false], state.categoryTab.buttons.Select(button => button.IsSelected));
+        var speedUps = panel.basicStore.GetStoreCategories()[0];
+        Assert.NotEmpty(speedUps.GetCategoryItems());
+        Assert.Equal(speedUps.GetCategoryItems().Select(item => item.Subtype), Listed(panel));
+        Assert.False(state.itemList!.IsBuilding);
+        Assert.Equal(Listed(panel).Count, state.itemList.items.Count);
+        Assert.All(state.itemList.items, row => Assert.IsType<ItemStoreComponent>(row));
+        Assert.Null(state.currencyPanel);
+        HeroScreensStage.Texts(panel);
+    }
+
+    [Fact]
+    public void A_category_tab_lists_its_items_for_the_store_s_currency_and_the_eighth_scrolls_the_strip_to_its_end()
+    {
+        using var stage = new HeroScreensStage(HeroScreensStage.Champion("commandpost"));
+        var panel = OpenFromHud(stage);
+        var state = State(panel);
+
+        stage.Tap(state.categoryTab!.buttons[5].button!);
+        var hero = panel.basicStore.GetStoreCategories()[5];
+        Assert.Same(hero, state.itemList!.currentCategory);
+        Assert.Equal(hero.GetCategoryItems().Select(item => item.Subtype), Listed(panel));
+        Assert.All(hero.GetCategoryItems(), item => Assert.True(item.CanPurchaseWith(CurrencyType.Gloomore)));
+        Assert.True(state.categoryTab.buttons[5].IsSelected);
+
+        state.SetCurrentShopCategory(panel.basicStore.GetStoreCategories()[7], 7);
+        stage.World.Step(3);
+        Assert.True(state.categoryTab.buttons[7].IsSelected);
+        Assert.Equal(1f, state.categoryTab.scrollView!.HorizontalNormalizedPosition, 2);
+    }
+
+    [Fact]
+    public void The_alliance_store_brings_the_coin_panel_at_the_fourth_place_and_the_basic_store_takes_it_away()
+    {
+        using var stage = new HeroScreensStage(HeroScreensStage.Champion("commandpost"));
+        var panel = OpenFromHud(stage);
+        var state = State(panel);
+
+        stage.Tap(state.storeTab!.buttonsList[1].button!);
+        Assert.Same(panel.allianceStore, state.GetCurrentStore());
+        var coins = state.currencyPanel!;
+        Assert.Equal(ItemStoreState.CurrencyPanelSiblingIndex, coins.Transform.SiblingIndex);
+        Assert.Equal((CurrencyTypeConverter.Get(CurrencyType.AllianceCoins), stage.Player.CurrencySet.Quantity(CurrencyType.AllianceCoins)), (coins.CurrencySubtype, coins.Quantity));
+        Assert.Equal(6, state.categoryTab!.buttons.Count);
+        Assert.Same(panel.allianceStore.GetStoreCategories()[0], state.itemList!.currentCategory);
+        Assert.All(state.itemList.ListedItems, item => Assert.True(item.CanPurchaseWith(CurrencyType.AllianceCoins)));
+        Assert.All(panel.allianceStore.GetStoreCategories(), tab => Assert.Equal(CurrencyType.AllianceCoins, ((MultipleShopCategory)tab).CurrencyType));
+
+        stage.Tap(state.storeTab.buttonsList[0].button!);
+        Assert.True(coins.IsDestroyed);
+        Assert.Null(state.currencyPanel);
+        Assert.Equal(8, state.categoryTab.buttons.Count);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_hero_store_shows_its_banner_and_list_alone(bool stamina)
+    {
+        using var stage = new HeroScreensStage(HeroScreensStage.Champion("commandpost"));
+        Assert.True(ItemsPanel.Open(panel => { if (stamina) panel.ShowHeroStaminaStore(); else panel.ShowHeroXPStore(); }));
+        stage.World.StepSeconds(0.8f);
+        var panel = stage.ShownContent<ItemsPanel>();
+        var state = State(panel);
+
+        Assert.Equal((stamina, !stamina), (state.staminaBanner != null, state.xpBanner != null));
+        Assert.Equal((null, null, null), (state.storeTab, state.categoryTab, state.saleBanner));
+        var category = stamina ? ShopCategoryType.HeroEnergy : ShopCategoryType.HeroXp;
+        Assert.Equal(new HeroCategory(CurrencyType.Gloomore, [category]).GetCategoryItems().Select(item => item.Subtype), Listed(panel));
+        Assert.Single(panel.contentTransform!.Owner.GetComponentsInChildren<HeroBanner>());
+
+        // Back at the basic store, the banner goes and the tabs come.
+        panel.ShowBasicStore();
+        stage.World.Step(2);
+        Assert.Equal((null, null), (state.staminaBanner, state.xpBanner));
+        Assert.Empty(panel.contentTransform.Owner.GetComponentsInChildren<HeroBanner>());
+        Assert.NotNull(state.categoryTab);
+    }
+
+    [Fact]
+    public void The_champion_s_experience_bar_opens_the_experience_store_whose_row_feeds_the_champion_at_a_tap()
+    {
+        using var stage = new HeroScreensStage(HeroScreensStage.Champion("commandpost"));
+        var main = stage.OpenMain();
+        stage.Tap(main.barContainer!.heroExperienceButton!);
+        var state = State(stage.ShownContent<ItemsPanel>());
+        var hero = stage.Player.GetHero()!;
+        var xp = hero.Xp;
+        var row = state.itemList!.items.OfType<ItemStoreComponent>().Single(found => found.ItemSubtype == "hero_xp_1k");
+
+        stage.Tap(row.useButton!);
+        stage.Drain();
+
+        Assert.Equal(xp + 1000, hero.Xp);
+        Assert.NotNull(state.xpBanner);
+    }
+
+    [Fact]
+    public void Setting_the_store_already_shown_raises_the_change_and_keeps_the_list()
+    {
+        using var stage = new HeroScreensStage(HeroScreensStage.Champion("commandpost"));
+        var panel = OpenFromHud(stage);
+        var state = State(panel);
+        stage.Tap(state.categoryTab!.buttons[2].button!);
+        var rows = state.itemList!.items.ToList();
+        var raised = 0;
+        state.OnStoreChangedEvent += _ => raised++;
+
+        state.SetCurrentStore(panel.basicStore);
+
+        Assert.Equal(1, raised);
+        Assert.Same(panel.basicStore.GetStoreCategories()[2], state.itemList.currentCategory);
+        Assert.Equal(rows, state.itemList.items);
+    }
+
+    [Fact]
+    public void The_inventory_tab_counts_new_items_until_pressed_and_lists_them_first_marked_seen()
+    {
+        using var stage = new HeroScreensStage(HeroScreensStage.Champion("commandpost"));
+        var inventory = stage.Player.Inventory;
+        var speedUps = new InventoryStore().GetStoreCategories()[0].GetInventoryItems().Select(item => item.Subtype!).ToList();
+        Assert.True(speedUps.Count >= 3, "the sample player holds speed-ups");
+        var fresh = speedUps[^1];
+        inventory.AddItem(fresh, 2);
+        inventory.AddItem("hero_xp_1k", 1);
+        inventory.AddItem("city_teleport", 1);
+        stage.Drain();
+        var handler = InventoryItemHandler.Current!;
+        Assert.True(handler.IsNewItem(fresh, 0));
+        var panel = OpenFromHud(stage);
+        var state = State(panel);
+        var inventoryTab = state.storeTab!.buttonsList[2];
+        Assert.Equal("3", inventoryTab.notificationCount!.Text);
+        Assert.True(inventoryTab.notificationHolder!.ActiveSelf);
+
+        stage.Tap(inventoryTab.button!);
+
+        Assert.False(inventoryTab.notificationHolder.ActiveSelf);
+        Assert.Equal(0, Counter().counterValue);
+        Assert.Same(panel.inventoryStore, state.GetCurrentStore());
+        Assert.Equal(9, state.categoryTab!.buttons.Count);
+        Assert.Equal("Materials", state.categoryTab.buttons[^1].text!.Text);
+        // The flagged stack first, the rest in the inventory's order; shown rows are seen.
+        Assert.Equal(fresh, Listed(panel)[0]);
+        Assert.Equal(speedUps.Where(subtype => subtype != fresh), Listed(panel).Skip(1));
+        Assert.All(state.itemList!.items, row => Assert.IsType<InventoryStoreComponent>(row));
+        Assert.False(handler.IsNewItem(fresh, 0));
+        // The tabs were marked while the count stood: the special and hero tabs still hold a new item.
+        Assert.True(handler.IsNewItem("hero_xp_1k", 0));
+        Assert.Equal([false, false, false, true, false, true, false, false, false], state.categoryTab.buttons.Select(button => button.newItemIndicator!.Owner.ActiveSelf));
+    }
+
+    [Fact]
+    public void With_new_items_counted_the_inventory_s_categories_that_hold_one_are_marked()
+    {
+        using var stage = new HeroScreensStage(HeroScreensStage.Champion("commandpost"));
+        stage.Player.Inventory.AddItem("hero_xp_1k", 1);
+        stage.Drain();
+        var panel = OpenFromHud(stage);
+        var state = State(panel);
+
+        state.SetCurrentStore(panel.inventoryStore);
+        stage.World.Step(1);
+
+        var marks = state.categoryTab!.buttons.Select(button => button.newItemIndicator!.Owner.ActiveSelf).ToList();
+        // The first is selected, and a selected tab shows no mark.
+        Assert.Equal([false, false, false, false, false, true, false, false, false], marks);
+    }
+
+    [Fact]
+    public void A_long_inventory_is_made_row_by_row_over_frames_and_a_used_up_row_leaves_the_list()
+    {
+        using var stage = new HeroScreensStage(HeroScreensStage.Champion("commandpost"));
+        var panel = OpenFromHud(stage);
+        var state = State(panel);
+        var list = state.itemList!;
+        state.SetCurrentStore(panel.inventoryStore);
+        var category = new Many(40);
+
+        list.SetCategory(category, CurrencyType.Gloomore);
+        var made = new List<int> { list.items.Count };
+        Assert.True(list.IsBuilding);
+        stage.World.Step(1);
+        made.Add(list.items.Count);
+        Assert.Equal([ItemStoreItemContainer.RowsPerFrame, 2 * ItemStoreItemContainer.RowsPerFrame], made);
+        stage.World.Step(40);
+        Assert.Equal(40, list.items.Count);
+
+        Assert.False(list.IsBuilding);
+
+        var row = (InventoryStoreComponent)list.items[4];
+        typeof(InventoryStoreComponent).GetMethod("RaiseNoItemsLeft", BindingFlags.Instance | BindingFlags.NonPublic)!.Invoke(row, null);
+        stage.World.Step(1);
+        Assert.Equal(39, list.items.Count);
+        Assert.DoesNotContain(row, list.items);
+        Assert.True(row.IsDestroyed);
+
+        // A new category drops the rows still to be made with the old ones.
+        list.SetCategory(new Many(2), CurrencyType.Gloomore);
+        stage.World.Step(2);
+        Assert.Equal(2, list.items.Count);
+    }
+
+    [Fact]
+    public void Store_rows_are_stacked_one_under_another_and_only_those_near_the_view_stay_active()
+    {
+        using var stage = new HeroScreensStage(HeroScreensStage.Champion("commandpost"));
+        var list = State(OpenFromHud(stage)).itemList!;
+
+        list.SetCategory(new Many(30), CurrencyType.Gloomore);
+        stage.World.Step(40);
+
+        var rects = list.items.Select(row => row.Owner.RectTransform!).ToList();
+        Assert.All(rects.Zip(rects.Skip(1)), pair => Assert.True(pair.Second.AnchoredPosition.Y < pair.First.AnchoredPosition.Y - pair.First.SizeDelta.Y));
+        Assert.True(rects[0].SizeDelta.Y > 100, "a row is as tall as its card");
+        Assert.True(list.items[0].Owner.ActiveSelf);
+        Assert.False(list.items[^1].Owner.ActiveSelf);
+        list.scrollView!.VerticalNormalizedPosition = 0;
+        stage.World.Step(2);
+        Assert.True(list.items[^1].Owner.ActiveSelf);
+        Assert.False(list.items[0].Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_inventory_s_plain_category_strip_names_its_buttons_and_filters_the_list_it_is_bound_to()
+    {
+        using var stage = new HeroScreensStage(HeroScreensStage.Champion("commandpost"));
+        var panel = OpenFromHud(stage);
+        var state = State(panel);
+        state.SetCurrentStore(panel.inventoryStore);
+        var holder = new SceneObject("Strip Holder", null, isUi: true);
+        var strip = SceneObject.Instantiate(InventoryCategoryTab.CreateTemplate(holder), panel.contentTransform!.Owner);
+        strip.Owner.SetActive(true);
+        strip.itemList = state.itemList;
+        var selected = new List<AbstractShopCategory>();
+        strip.CategorySelected += selected.Add;
+        var tabs = panel.inventoryStore.GetStoreCategories();
+        foreach (var category in tabs)
+            strip.AddButton(category);
+
+        Assert.Equal(tabs.Select(tab => tab.GetName()), strip.buttons.Select(button => button.text!.Text));
+        stage.Tap(strip.buttons[1].button!);
+        Assert.Equal([tabs[1]], selected);
+        Assert.Same(tabs[1], state.itemList!.currentCategory);
+        Assert.Equal(tabs[1].GetInventoryItems().Count, state.itemList.items.Count);
+
+        strip.ClearButtons();
+        stage.World.Step(1);
+        Assert.Empty(strip.buttons);
+        Assert.Empty(strip.Owner.GetComponentsInChildren<InventoryCategoryTabButton>());
+    }
+
+    [Fact]
+    public void The_item_acquisition_popup_s_buy_opens_the_basic_store_at_its_bundles_or_for_crafting_at_its_components()
+    {
+        using var stage = new HeroScreensStage(HeroScreensStage.Champion("commandpost"));
+        foreach (var (crafting, index) in new[] { (false, BasicStore.BundlesIndex), (true, BasicStore.ComponentsIndex) })
+        {
+            var window = stage.World.Registry.GetBuildItemAcquisitionWindow()!;
+            var popup = window.GetContentPanel<BuildItemAcquisitionPanel>()!;
+            popup.Init("component_core_infernal_girmoire", 1, crafting);
+            ActivityManager.Show(window, PanelType.Popup, false);
+            stage.World.StepSeconds(0.6f);
+
+            popup.OnBuyClick();
+            stage.World.StepSeconds(0.8f);
+
+            var state = State(stage.ShownContent<ItemsPanel>());
+            Assert.Same(state.itemsPanel!.basicStore.GetStoreCategories()[index], state.itemList!.currentCategory);
+            Assert.True(state.categoryTab!.buttons[index].IsSelected);
+            ActivityManager.Close(false);
+            stage.World.StepSeconds(0.6f);
+        }
+    }
+
+    /// <summary>A category of many one-item stacks of a speed-up, offered and held alike.</summary>
+    private sealed class Many(int count) : AbstractShopCategory
+    {
+        public override ShopCategoryType CategoryTag() => ShopCategoryType.Speedup;
+
+        public override string? GetName() => "Many";
+
+        public override List<Item> GetCategoryItems() => GetInventoryItems();
+
+        public override List<Item> GetInventoryItems() => Enumerable.Range(0, count).Select(_ => Item.Create("boost_15m", 1)!).ToList();
+    }
+}
