@@ -75,14 +75,18 @@ public sealed class SpeedUpComponent : ItemStoreComponent
     {
         if (item == null || upgradeable == null)
             return;
-        itemQuantity = HeldQuantity();
-        var seconds = ItemUtils.GetSecondsFromSubtype(item.subtype);
-        var timer = upgradeable.GetTimer();
-        var many = timer != null && itemQuantity != 1 && seconds < timer.GetTimeRemaining();
-        if (many)
+        if (WantsQuantity())
             ShowPopupOrUseOne(() => ItemInteractPanel.Show(upgradeable, item, ItemInteractPanelState.Use), DoUse);
         else if (item.Category != null)
             DoUse();
+    }
+
+    /// <summary>Whether a use asks how many: several held, and one falls short of the running timer.</summary>
+    public bool WantsQuantity()
+    {
+        itemQuantity = HeldQuantity();
+        var timer = upgradeable?.GetTimer();
+        return timer != null && itemQuantity != 1 && ItemUtils.GetSecondsFromSubtype(item?.subtype) < timer.GetTimeRemaining();
     }
 
     public static new SpeedUpComponent CreateTemplate(SceneObject holder)
