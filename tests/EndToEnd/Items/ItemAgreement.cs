@@ -11,10 +11,12 @@ namespace Korvath.EndToEnd.Items;
 /// </summary>
 internal static class ItemAgreement
 {
-    public static void AssertAgree(CityClient client)
+    public static void AssertAgree(CityClient client) => AssertAgree(client.ServerPlayer, client.Player);
+
+    public static void AssertAgree(JsonObject serverPlayer, Data.Player player)
     {
-        PlayerAgreement.AssertAgree(client.ServerPlayer, client.Player);
-        Assert.Equal(ServerLines(client.ServerPlayer, client.Player.GetHero()?.UniqueIdObject.GetUniqueId() ?? -1), ClientLines(client.Player));
+        PlayerAgreement.AssertAgree(serverPlayer, player);
+        Assert.Equal(ServerLines(serverPlayer, player.GetHero()?.UniqueIdObject.GetUniqueId() ?? -1), ClientLines(player));
     }
 
     private static List<string> ServerLines(JsonObject player, long heroUid)

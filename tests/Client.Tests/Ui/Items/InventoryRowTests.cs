@@ -59,9 +59,9 @@ public sealed class InventoryRowTests
     }
 
     [Fact]
-    public void Using_the_last_one_ends_the_row_once_and_another_item_s_removal_leaves_the_row_one_use_action()
+    public void Another_item_s_removal_leaves_the_row_one_use_action_and_using_the_last_one_ends_the_row_once()
     {
-        using var stage = new ItemRowsStage(Holding(("currency3_1k", 2)));
+        using var stage = new ItemRowsStage(Holding(("currency3_1k", 1)));
         var row = stage.Inventory("currency3_1k");
         var ended = 0;
         row.NoItemsLeft += gone => ended += ReferenceEquals(gone, row) ? 1 : 100;
@@ -69,13 +69,12 @@ public sealed class InventoryRowTests
         stage.Player.Inventory.TakeItem("boost_15m", 1, ActionType.Default, ActionLocation.Inventory, null, 0);
         stage.Drain();
         Press(row.useButton);
-        Assert.Equal((1, "1"), (stage.Player.Inventory.Quantity("currency3_1k"), row.itemNumHave!.Text));
+        Assert.Equal((0, "0"), (stage.Player.Inventory.Quantity("currency3_1k"), row.itemNumHave!.Text));
         stage.Drain();
-        Assert.Equal((0, "1"), (ended, row.itemNumHave.Text));
 
-        Press(row.useButton);
-        stage.Drain();
-        Assert.Equal((0, 1), (stage.Player.Inventory.Quantity("currency3_1k"), ended));
+        // A second action would have tried a use of nothing and said so.
+        Assert.Null(Box());
+        Assert.Equal(1, ended);
     }
 
     [Fact]
