@@ -35,6 +35,8 @@ public sealed class SpeedUpComponent : ItemStoreComponent
         if (useButton == null)
             return;
         useButton.Button!.OnClick.RemoveAllListeners();
+        if (useButtonText != null)
+            useButtonText.Text = Korvath.Text.Language.LanguageTexts.Script(useText);
         requestIcon?.Owner.SetActive(false);
         unusableText?.Owner.SetActive(false);
         useButton.Owner.Parent!.SetActive(true);

@@ -303,9 +303,10 @@ public class InventoryStoreComponent : AbstractStoreComponent
         var item = ItemRowWidgets.Build(card, 150, 20, 4);
         (row.itemFrame, row.itemImage, row.itemNumHave, row.itemName, row.itemDescription) = (item.Frame, item.Icon, item.Quantity, item.Name, item.Description);
         var socket = item.Frame.Owner.Parent!;
-        row.newItemIndicator = BuildUi.Badge(socket, "New", 30, ThemeColors.Gold);
-        PinTopRight(row.newItemIndicator.Owner.Parent!.RectTransform!, 30);
-        row.newItemIndicator.Owner.SetActive(false);
+        var mark = BuildUi.Badge(socket, "New", 30, ThemeColors.Danger);
+        row.newItemIndicator = mark.Owner.Parent!.GetComponent<Image>();
+        PinTopRight(mark.Owner.Parent!.Parent!.RectTransform!, 30);
+        row.newItemIndicator!.Owner.SetActive(false);
         row.chestInfo = BuildUi.Box("Contents", socket, 44, 44);
         PinTopRight(row.chestInfo.RectTransform!, 44, left: true);
         var info = BuildUi.Button(row.chestInfo, "Info", ButtonSkins.Secondary, 44, 44);
@@ -323,9 +324,11 @@ public class InventoryStoreComponent : AbstractStoreComponent
         (rect.AnchoredPosition, rect.SizeDelta) = (System.Numerics.Vector2.Zero, new System.Numerics.Vector2(220, 90));
         row.useButton = use;
         row.useButtonText = (Label)use.label!;
-        row.requestIcon = BuildUi.Badge(use.Owner, "Request Icon", 36, ThemeColors.Gold);
-        BuildUi.AtLeft(row.requestIcon.Owner.Parent!.Parent!.RectTransform!, 14, new System.Numerics.Vector2(36, 36));
-        row.requestIcon.Owner.SetActive(false);
+        var request = BuildUi.Badge(use.Owner, "Request Icon", 36, ThemeColors.Info);
+        // The badge, not its inner picture, is what shows.
+        row.requestIcon = request.Owner.Parent!.GetComponent<Image>();
+        BuildUi.AtLeft(request.Owner.Parent!.Parent!.RectTransform!, 14, new System.Numerics.Vector2(36, 36));
+        row.requestIcon!.Owner.SetActive(false);
         row.unusableText = BuildUi.Text(buttons, "Unusable", ThemeMetrics.SmallSize, TextAlignment.MiddleCenter, wrap: true);
         UiFactory.Stretch(row.unusableText.RectTransform!, 0);
         row.unusableText.Color = ThemeColors.TextMuted;

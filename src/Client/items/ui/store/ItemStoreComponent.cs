@@ -390,14 +390,18 @@ public class ItemStoreComponent : AbstractStoreComponent
 
         var buttons = BuildUi.Column("Buttons", item.Line, 10);
         BuildUi.Size(buttons, 230, 150);
+        // One button alone stands in the middle of the row.
+        buttons.GetComponent<VerticalLayoutGroup>()!.ChildAlignment = ChildAlignment.MiddleCenter;
         row.useHolder = BuildUi.Box("Use Holder", buttons, 230, 70);
         var use = BuildUi.Button(row.useHolder, "Use", ButtonSkins.Primary, 220, 70);
         Centre(use.Owner.Parent!.RectTransform!, new Vector2(220, 70));
         row.useButton = use;
         row.useButtonText = (Label)use.label!;
-        row.requestIcon = BuildUi.Badge(use.Owner, "Request Icon", 36, ThemeColors.Gold);
-        BuildUi.AtLeft(row.requestIcon.Owner.Parent!.Parent!.RectTransform!, 14, new Vector2(36, 36));
-        row.requestIcon.Owner.SetActive(false);
+        var request = BuildUi.Badge(use.Owner, "Request Icon", 36, ThemeColors.Info);
+        // The badge, not its inner picture, is what shows.
+        row.requestIcon = request.Owner.Parent!.GetComponent<Image>();
+        BuildUi.AtLeft(request.Owner.Parent!.Parent!.RectTransform!, 14, new Vector2(36, 36));
+        row.requestIcon!.Owner.SetActive(false);
         row.unusableText = BuildUi.Text(row.useHolder, "Unusable", ThemeMetrics.SmallSize, TextAlignment.MiddleCenter, wrap: true);
         UiFactory.Stretch(row.unusableText.RectTransform!, 0);
         row.unusableText.Color = ThemeColors.TextMuted;
