@@ -132,4 +132,27 @@ public sealed class ItemRowsEndToEndTests(CityServerFixture fixture) : IClassFix
         Assert.EndsWith("23:59:00", AbstractStoreComponent.RequestTooltipText());
         Agree(city);
     }
+
+    [Theory]
+    [InlineData(Pellmoor.ClientEngine.UI.NotificationBoxResult.Cancel)]
+    [InlineData(Pellmoor.ClientEngine.UI.NotificationBoxResult.Ok)]
+    public void The_last_shield_of_a_store_entry_asks_first_with_a_march_on_a_hostile_errand_and_only_ok_raises_it_on_both_sides(Pellmoor.ClientEngine.UI.NotificationBoxResult answer)
+    {
+        using var city = Start(payload =>
+        {
+            foreach (var item in ((JsonArray)payload["items"]!).OfType<JsonObject>().Where(item => (string?)item["subtype"] == "shield_8h"))
+                item["quantity"] = 1;
+        });
+        Assert.True(city.Player.HasHostileDeployments());
+        var row = Spawn(ItemStoreComponent.CreateTemplate(Templates()), found => found.Init(Item.CreateItem("shield_8h")!));
+
+        row.useButton!.Button!.OnClick.Invoke();
+        city.Client.Frames(30);
+        Box()!.OnClick(answer);
+        Agree(city);
+
+        var raised = answer == Pellmoor.ClientEngine.UI.NotificationBoxResult.Ok;
+        Assert.Equal((raised ? 0 : 1, raised ? "0" : "1"), (city.Player.Inventory.Quantity("shield_8h"), row.itemNumHave!.Text));
+        Assert.Equal(raised, city.Home.ShieldExpireTime > TimerManager.GetServerTimeSeconds());
+    }
 }

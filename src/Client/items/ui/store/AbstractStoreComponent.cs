@@ -42,6 +42,12 @@ public abstract class AbstractStoreComponent : Behaviour
     {
     }
 
+    /// <summary>
+    /// What a row shows as held: always read from the inventory, never counted up and down beside it, so a
+    /// use lowers it once and a refused use not at all.
+    /// </summary>
+    public static int InventoryQuantity(string? subtype) => Player.GetCurrentPlayer()?.Inventory.Quantity(subtype) ?? 0;
+
     /// <summary>The store category of the item; none for an item without a category.</summary>
     public static ShopCategoryType? CategoryType(Item? item) =>
         item?.Category?.Subtype is { } subtype ? ShopCategoryTypeConverter.Get(subtype) : null;

@@ -121,7 +121,7 @@ public class ItemStoreComponent : AbstractStoreComponent
         item is { ItemCosts.Count: > 0 } ? item.GetCosts(item.GetItemCostIndex(paymentCurrency)) : null;
 
     /// <summary>How many the player holds of the item now; 0 without a player.</summary>
-    protected int HeldQuantity() => Player.GetCurrentPlayer()?.Inventory.Quantity(item?.subtype) ?? 0;
+    protected int HeldQuantity() => InventoryQuantity(item?.subtype);
 
     /// <summary>The count, the use button and the buy button, from what the player holds and can pay now.</summary>
     public void UpdateState()
