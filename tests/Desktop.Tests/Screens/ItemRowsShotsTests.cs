@@ -59,6 +59,12 @@ public sealed class ItemRowsShotsTests : RecordedShotsTests<ItemRowsShotsTests.S
                 list.Owner.Name = "Speed Ups";
             });
             record("itemrows-" + shape + "-speedups.png");
+            // The champion's experience view lists the same store entries.
+            ActivityManager.Close(false);
+            booted.Frames(20);
+            HeroPanel.Open(window => window.ShowExperienceState());
+            booted.Frames(60);
+            record("itemrows-" + shape + "-champion-experience.png");
         }
 
         private static void Show(BootedWindow booted, string title, Action<ItemRowsContent> fill)
