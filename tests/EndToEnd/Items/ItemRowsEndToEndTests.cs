@@ -108,7 +108,7 @@ public sealed class ItemRowsEndToEndTests(CityServerFixture fixture) : IClassFix
         city.Advance(bestiary.GetTimer()!.GetTimeRemaining() + 1);
         var left = city.Player.Inventory.Quantity("boost_15m");
         list.speedUpItems.Single(found => found.ItemSubtype == "boost_15m").DoUse();
-        Assert.Equal("The item could not be used.", Box()?.Message);
+        Assert.Equal(Korvath.Text.Language.LanguageTexts.Script(AbstractStoreComponent.itemUseError), Box()?.Message);
         Agree(city);
         Assert.Equal(left, city.Player.Inventory.Quantity("boost_15m"));
     }

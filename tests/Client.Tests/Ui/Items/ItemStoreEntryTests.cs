@@ -74,7 +74,7 @@ public sealed class ItemStoreEntryTests
         if (answer is { } pressed)
         {
             var box = Box()!;
-            Assert.Equal(("Raise shield?", "One of your marches is on a hostile errand. Raise the shield anyway?"), (box.Title, box.Message));
+            Assert.Equal((Korvath.Text.Language.LanguageTexts.Script(AbstractStoreComponent.shieldNotificationTitle), Korvath.Text.Language.LanguageTexts.Script(AbstractStoreComponent.shieldNotificationMessage)), (box.Title, box.Message));
             box.OnClick(pressed);
         }
         else

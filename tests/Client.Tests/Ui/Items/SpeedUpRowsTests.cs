@@ -81,7 +81,7 @@ public sealed class SpeedUpRowsTests
         stage.Drain();
 
         Assert.Equal((1, "1"), (stage.Player.Inventory.Quantity("boost_15m"), row.itemNumHave!.Text));
-        Assert.Equal("The item could not be used.", Box()!.Message);
+        Assert.Equal(Korvath.Text.Language.LanguageTexts.Script(AbstractStoreComponent.itemUseError), Box()!.Message);
     }
 
     [Fact]
