@@ -55,8 +55,10 @@ public sealed class ItemRowsShotsTests : RecordedShotsTests<ItemRowsShotsTests.S
             player.Inventory.TakeAllItems("boost_1h");
             Show(booted, "SPEED UP", rows =>
             {
-                var list = rows.Add(SpeedUpContainer.CreateTemplate(rows.Templates), found => found.PopulateSpeedUpPanel(bestiary));
-                list.Owner.Name = "Speed Ups";
+                // The speed-up screen gives the list the area below its header; here, the whole window.
+                var list = Korvath.Engine.SceneObject.Instantiate(SpeedUpContainer.CreateTemplate(rows.Templates), rows.Owner);
+                list.Owner.SetActive(true);
+                list.PopulateSpeedUpPanel(bestiary);
             });
             record("itemrows-" + shape + "-speedups.png");
             // The champion's experience view lists the same store entries.

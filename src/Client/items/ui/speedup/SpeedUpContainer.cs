@@ -38,13 +38,23 @@ public sealed class SpeedUpContainer : Behaviour
     public static List<Item> ListedItems() =>
         (InstanceManager.Instance?.Shop?.GetItems(ShopCategoryType.Speedup) ?? []).Where(item => ItemUtils.GetSecondsFromSubtype(item.subtype) > 0).ToList();
 
+    /// <summary>The list over the whole area it is given, scrolling when the shop holds more speed-ups than fit.</summary>
     public static SpeedUpContainer CreateTemplate(SceneObject holder)
     {
-        var list = BuildUi.Column("Speed Up Container", holder, BuildUi.Gap);
-        var container = list.AddComponent<SpeedUpContainer>();
-        container.contentTransform = list;
-        var templates = UiFactory.Create("Templates", list);
-        templates.AddComponent<LayoutElement>().IgnoreLayout = true;
+        var root = UiFactory.Create("Speed Up Container", holder);
+        UiFactory.Stretch(root.RectTransform!);
+        var container = root.AddComponent<SpeedUpContainer>();
+        var scroll = UiFactory.ScrollView(root, System.Numerics.Vector2.Zero);
+        UiFactory.Stretch(scroll.Owner.RectTransform!);
+        if (scroll.GetComponent<Image>() is { } sunken)
+            sunken.Enabled = false;
+        var content = scroll.Content!.Owner;
+        var column = content.AddComponent<VerticalLayoutGroup>();
+        (column.Spacing, column.Padding, column.ChildAlignment) = (BuildUi.Gap, new LayoutPadding(0, 0, 0, 24), ChildAlignment.UpperCenter);
+        (column.ChildControlWidth, column.ChildControlHeight, column.ChildForceExpandWidth, column.ChildForceExpandHeight) = (true, true, true, false);
+        content.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        container.contentTransform = content;
+        var templates = UiFactory.Create("Templates", root);
         templates.SetActive(false);
         container.rowTemplate = SpeedUpComponent.CreateTemplate(templates);
         return container;
