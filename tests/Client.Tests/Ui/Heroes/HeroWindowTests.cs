@@ -77,8 +77,9 @@ public sealed class HeroWindowTests
         Assert.Equal(["hero_xp_1k", "hero_xp_5k"], Rows(state));
         Assert.Single(panel.scrollContentTransform!.Owner.GetComponentsInChildren<XpStoreBanner>());
         var rows = state.itemList.Select(row => row.GetComponent<ItemStoreComponent>()!).ToList();
-        Assert.Equal((true, false), (rows[0].useHolder!.ActiveSelf, rows[0].buyHolder!.ActiveSelf));
-        Assert.Equal((false, true, "120"), (rows[1].useHolder!.ActiveSelf, rows[1].buyHolder!.ActiveSelf, rows[1].buyPrice!.Text));
+        // A held item with a price offers both its use and its purchase; one not held only the purchase.
+        Assert.Equal((true, true), (rows[0].useHolder!.ActiveSelf, rows[0].buyHolder!.ActiveSelf));
+        Assert.Equal((false, true, "120"), (rows[1].useHolder!.ActiveSelf, rows[1].buyHolder!.ActiveSelf, rows[1].itemPrice!.Text));
         HeroScreensStage.Texts(panel);
     }
 
@@ -110,7 +111,7 @@ public sealed class HeroWindowTests
         Assert.Equal((xp + 1000, held - 1), (hero.Xp, stage.Player.Inventory.Quantity("hero_xp_1k")));
         var span = hero.GetXpNext() - hero.GetXpCurrent();
         Assert.Equal(FormatUtils.LargeValueFormat(span - hero.GetXpRemaining()) + "/" + FormatUtils.LargeValueFormat(span), banner.heroExperienceValue!.Text);
-        Assert.Equal(FormatUtils.LargeValueFormat(held - 1), row.itemQuantityText!.Text);
+        Assert.Equal(FormatUtils.LargeValueFormat(held - 1), row.itemNumHave!.Text);
     }
 
     [Fact]
@@ -126,8 +127,8 @@ public sealed class HeroWindowTests
         var row = panel.experienceState!.itemList[1].GetComponent<ItemStoreComponent>()!;
         var xp = stage.Player.GetHero()!.Xp;
 
-        Assert.Equal(ColorDefines.WarningNegativeColor, row.buyPrice!.Color);
-        row.OnBuyClick();
+        Assert.Equal(ColorDefines.RedOrange, row.itemPrice!.Color);
+        stage.Tap(row.buyButton!);
 
         Assert.Equal((xp, 10L), (stage.Player.GetHero()!.Xp, stage.Player.CurrencySet.Quantity("currency1")));
     }

@@ -5,140 +5,334 @@ using Korvath.Engine.UI;
 using Korvath.Events;
 using Korvath.UI.Events;
 using Korvath.Text.Language;
-using Korvath.UI.Descriptions;
 using Korvath.UI.ResourceManager;
+using Korvath.Sounds;
 using Korvath.Utils;
 using Pellmoor.ClientEngine.Data;
-using Pellmoor.ClientFramework.Log;
 
 namespace Korvath.UI.Panels;
 
 /// <summary>
-/// One store row: the item's framed icon with how many the player holds, its name and what it does, and
-/// one button: use one when held, else buy one for the store's currency and use it at once. A price the
-/// player cannot pay is shown in the warning colour and the button offers the premium currency instead.
+/// One store entry: the item's framed icon with how many the player holds, its name and what it does,
+/// its price, a buy button and a use button (a request to the alliance for components of a member), and
+/// for chests a button to what they may hold. A price the player cannot pay is shown in the warning
+/// colour; in the premium currency its button then offers premium currency instead.
 /// </summary>
 public class ItemStoreComponent : AbstractStoreComponent
 {
-    public const string UseKey = "use_text";
+    public const string UseKey = useText;
+    public const string chanceInfo = "shop_item_chest_info_text";
+    public const string chestIncludes = "shop_item_chest_includes_text";
+    public const string chestsCategory = "category_chests";
+    public const string unusableItem = "unusable_item";
+    public const string unusableWorldMapItem = "unusable_world_map_item";
 
     public Image? itemFrame;
-    public Image? itemIcon;
-    public Label? itemQuantityText;
-    public Label? itemNameText;
-    public Label? itemDescriptionText;
-    public SceneObject? useHolder;
-    public FlexibleUIButton? useButton;
-    public SceneObject? buyHolder;
+    public Label? itemName;
+    public Label? itemDescription;
+    public Label? itemPrice;
+    public Image? currencyIcon;
+    public Label? itemNumHave;
+    public Image? itemImage;
     public FlexibleUIButton? buyButton;
-    public Label? buyPrice;
-    public Image? currencyImage;
+    public FlexibleUIButton? useButton;
+    public Label? useButtonText;
+    public Image? requestIcon;
+    public Button? chestInfoButton;
+    public SceneObject? chestInfo;
+    public Label? chestInfoText;
+    public Label? unusableText;
+    public LayoutElement? layoutElement;
+
+    /// <summary>The halves of the button box: the use button (or why not) and the buy button with its price.</summary>
+    public SceneObject? useHolder;
+    public SceneObject? buyHolder;
+
+    public int itemQuantity;
+    public Item? item;
+    public CurrencyType paymentCurrency;
 
     private Inventory? inventory;
+    private CurrencySet? wallet;
+    private PlayerEvents? itemBus;
 
-    public string? ItemSubtype { get; private set; }
+    public string? ItemSubtype => item?.subtype;
 
-    public CurrencyType Currency { get; private set; }
-
-    public override void Init(Item item, CurrencyType paymentCurrency, bool customButtons) => Init(item.Subtype!, paymentCurrency);
-
+    /// <summary>The entry of the item of <paramref name="itemSubtype"/>; nothing for a subtype without a mold.</summary>
     public void Init(string itemSubtype, CurrencyType currency)
     {
-        (ItemSubtype, Currency) = (itemSubtype, currency);
-        ItemRowWidgets.Show(itemSubtype, itemFrame, itemIcon, itemNameText, itemDescriptionText, () => IsDestroyed);
-        Refresh();
+        if (Item.CreateItem(itemSubtype) is { } made)
+            Init(made, currency, false);
     }
 
-    /// <summary>The count and the button, from what the player holds and can pay now.</summary>
+    public override void Init(Item item, CurrencyType paymentCurrency, bool customButtons)
+    {
+        if (item == null)
+            return;
+        // The item table lags the molds; only an item the game knows nothing of is left out.
+        if (!ItemTypeConverter.TryGet(item.subtype, out _) && MoldManager.Get()?.GetMold<ItemMold>(item.subtype) == null)
+        {
+            Owner.SetActive(false);
+            return;
+        }
+        (this.item, this.paymentCurrency) = (item, paymentCurrency);
+        if (itemName != null)
+            itemName.Text = LanguageTexts.Server(item.Name);
+        if (itemDescription != null)
+            itemDescription.Text = ItemRowWidgets.Description(item.subtype!);
+        ItemRowWidgets.ShowArt(item.subtype!, item.Rarity, itemFrame, itemImage, () => IsDestroyed);
+        if (currencyIcon != null)
+            SpriteResourceManager.GetCurrencySprite(paymentCurrency, (_, sprite) => StructureBanners.Show(currencyIcon, sprite, () => IsDestroyed));
+        itemQuantity = HeldQuantity();
+        InitContents();
+        SetCost();
+        UpdateState();
+    }
+
+    private void InitContents()
+    {
+        var random = item?.ContainsRandom is { Length: > 0 };
+        var chest = random || item?.Category?.Subtype == chestsCategory;
+        chestInfo?.SetActive(chest);
+        if (chestInfoButton != null)
+        {
+            chestInfoButton.OnClick.RemoveAllListeners();
+            if (chest)
+                chestInfoButton.OnClick.AddListener(OnInfoClick);
+        }
+        if (chest && chestInfoText != null)
+            chestInfoText.Text = LanguageTexts.Script(random ? chanceInfo : chestIncludes);
+    }
+
+    /// <summary>The price of one in the payment currency; hidden for an item without any price.</summary>
+    public virtual void SetCost()
+    {
+        var priced = item?.ItemCosts.Count > 0;
+        itemPrice?.Owner.SetActive(priced);
+        currencyIcon?.Owner.SetActive(priced);
+        if (priced && itemPrice != null)
+            itemPrice.Text = CostUtils.LargeValueFormat(Price());
+    }
+
+    /// <summary>The first cost of the price set in the payment currency; 0 without a price.</summary>
+    public long Price() => PaymentCosts()?.FirstOrDefault()?.Quantity ?? 0;
+
+    protected List<Cost>? PaymentCosts() =>
+        item is { ItemCosts.Count: > 0 } ? item.GetCosts(item.GetItemCostIndex(paymentCurrency)) : null;
+
+    /// <summary>How many the player holds of the item now; 0 without a player.</summary>
+    protected int HeldQuantity() => InventoryQuantity(item?.subtype);
+
+    /// <summary>The count, the use button and the buy button, from what the player holds and can pay now.</summary>
+    public void UpdateState()
+    {
+        if (Player.GetCurrentPlayer() == null)
+            itemQuantity = 0;
+        InitUseButton();
+        InitBuyButton();
+        if (itemNumHave != null)
+            itemNumHave.Text = FormatUtils.LargeValueFormat(itemQuantity);
+    }
+
+    /// <summary>The count from the inventory, then the buttons; a use shows what it really took, and a refused one nothing.</summary>
     public void Refresh()
     {
-        var player = Player.GetCurrentPlayer();
-        var held = player?.Inventory.Quantity(ItemSubtype) ?? 0;
-        if (itemQuantityText != null)
-            itemQuantityText.Text = FormatUtils.LargeValueFormat(held);
-        useHolder?.SetActive(held > 0);
-        buyHolder?.SetActive(held <= 0);
-        if (held > 0)
+        itemQuantity = HeldQuantity();
+        UpdateState();
+    }
+
+    public virtual void InitUseButton()
+    {
+        if (item == null || useButton == null)
+            return;
+        useButton.Button!.OnClick.RemoveAllListeners();
+        if (useButtonText != null)
+            useButtonText.Text = LanguageTexts.Script(useText);
+        requestIcon?.Owner.SetActive(false);
+        var type = CategoryType(item);
+        var request = type is ShopCategoryType.CoreComponents or ShopCategoryType.UnitComponents && Player.GetCurrentPlayer()?.HasAlliance() == true;
+        var usable = HasItemUseTask(item) && UsableWhileHoldingCapturable(item) && UsableWhileInCastrelle(item);
+        useHolder?.SetActive(itemQuantity >= 1 || request);
+        useButton.Owner.Parent!.SetActive(request || usable);
+        unusableText?.Owner.SetActive(!request && !usable);
+        if (!usable && unusableText != null)
+            unusableText.Text = LanguageTexts.Script(type is ShopCategoryType.MarchItems or ShopCategoryType.Mov or ShopCategoryType.Recall ? unusableWorldMapItem : unusableItem);
+        if (usable && !request)
         {
-            useButton?.SetButtonType(CanUse() ? ButtonType.Default : ButtonType.Disabled);
+            useButton.SetButtonType(ButtonType.Default);
+            useButton.Button.OnClick.AddListener(OnUseButton);
+        }
+        if (!request)
+            return;
+        requestIcon?.Owner.SetActive(true);
+        if (useButtonText != null)
+            useButtonText.Text = LanguageTexts.Script(requestText);
+        SetUpItemRequest(useButton.Button);
+    }
+
+    public virtual void InitBuyButton()
+    {
+        if (buyButton == null)
+            return;
+        buyButton.Button!.OnClick.RemoveAllListeners();
+        if (PaymentCosts() is not { } costs || item is not { ItemCosts.Count: > 0 })
+        {
+            buyHolder?.SetActive(false);
             return;
         }
-        var price = Price();
-        if (buyPrice != null)
-            buyPrice.Text = FormatUtils.LargeValueFormat(price);
-        var canPay = player != null && player.CurrencySet.CanSubtract(CurrencyTypeConverter.Get(Currency), price);
-        buyButton?.SetButtonType(CanUse() ? ButtonType.Default : ButtonType.Disabled);
-        PriceStyle.Apply(buyPrice, currencyImage, canPay);
+        buyHolder?.SetActive(true);
+        var player = Player.GetCurrentPlayer();
+        var balance = player?.CurrencySet.Quantity(paymentCurrency) ?? 0;
+        var affordable = player != null && costs.GetMissingCost(player, false) == null && balance >= (costs.FirstOrDefault()?.Quantity ?? 0);
+        // Found affordable again, the entry takes back its normal look and button.
+        if (affordable)
+        {
+            buyButton.SetButtonType(ButtonType.Default);
+            buyButton.Button.OnClick.AddListener(OnBuyButton);
+        }
+        else if (paymentCurrency == Currency.PremiumCurrency)
+        {
+            buyButton.SetButtonType(ButtonType.Default);
+            buyButton.Button.OnClick.AddListener(OnBuyGloomore);
+        }
+        else
+            buyButton.SetButtonType(ButtonType.Disabled);
+        StylePrice(affordable);
     }
 
-    /// <summary>The price of one in the row's currency: the first cost of its first option in it.</summary>
-    public long Price()
+    protected virtual void StylePrice(bool affordable)
     {
-        var item = Item.CreateItem(ItemSubtype);
-        if (item == null || item.GetItemCostIndex(Currency) is var index && index < 0)
-            return 0;
-        return item.GetCosts(index)?.FirstOrDefault()?.Quantity ?? 0;
+        if (itemPrice != null)
+            itemPrice.Color = affordable ? ColorDefines.MainBodyHighlightColor : ColorDefines.RedOrange;
+        if (currencyIcon != null)
+            currencyIcon.Material = affordable ? null : CostWidgetServices.Current.DesaturatedMaterial;
     }
 
-    private bool CanUse() => ItemUtils.HasItemUseTask(Item.CreateItem(ItemSubtype));
+    public virtual bool HasItemUseTask(Item item) => ItemUtils.HasItemUseTask(item);
 
-    public void OnUseClick()
+    public virtual UseItemTask? IdentifyItemTask(Item item, int quantity) => ItemUtils.IdentifyItemTaskType(item, ActionLocation.ItemStore, quantity);
+
+    /// <summary>The popup in which the player chooses how many to buy.</summary>
+    public virtual void OnBuyButton()
     {
-        PlayerEvents.FireUIEvent(new ButtonClickEventArgs(ButtonSound.Primary));
-        UseOne();
+        if (item != null)
+            ItemInteractPanel.Show(paymentCurrency, item, ItemInteractPanelState.Buy);
+    }
+
+    /// <summary>The offer of premium currency, for a player short of it.</summary>
+    public void OnBuyGloomore() => PremiumStore.Offer(true);
+
+    public virtual void OnUseButton()
+    {
+        if (item == null)
+            return;
+        if (itemQuantity > 1)
+        {
+            PlayerEvents.FireUIEvent(new ButtonClickEventArgs(ButtonSound.Primary));
+            ShowPopupOrUseOne(() => ItemInteractPanel.Show(paymentCurrency, item, ItemInteractPanelState.Use), () => ConfirmShieldThenUse(item, DoUse));
+            return;
+        }
+        if (itemQuantity == 1 && Player.GetCurrentPlayer() != null && item.Category != null)
+            ConfirmShieldThenUse(item, DoUse);
+    }
+
+    /// <summary>Uses one: a chest that may bring a warlord with no place for it is opened through the staggered use.</summary>
+    public void DoUse()
+    {
+        if (item == null || IsDestroyed)
+            return;
+        var used = item;
+        if (used.ContainsRandom is { Length: > 0 })
+        {
+            if (CarrierUtils.IsCarrierSafeUseQuantity(1) || !CarrierUtils.RandomRewardsContainsCarrier(used))
+            {
+                var action = ItemUtils.GetActionTypeFromShopCategoryType(CategoryType(used) ?? ShopCategoryType.Other);
+                if (new UsePlayerItemTask(used, action, ActionLocation.ItemStore, 1).Execute())
+                {
+                    ListenForReward();
+                    SoundManager.instance?.PlayActionPositive();
+                    OnUseSucceeded();
+                }
+                else
+                    ShowUseError(used, itemUseError);
+            }
+            else if (!new StaggeredCarrierUsage(used, 1, OnStaggeredItemsUsed, ActionLocation.ItemStore).Start())
+                ShowUseError(used, OpenWarlordChestError);
+            Refresh();
+            return;
+        }
+        if (IdentifyItemTask(used, 1) is { } task && task.Execute())
+        {
+            if (used.Contains.Count > 0)
+                ShowRewards(used, [ContentsReward(used)]);
+            else
+                ListenForReward();
+            SoundManager.instance?.PlayActionPositive();
+            OnUseSucceeded();
+        }
+        else
+            ShowUseError(used, itemUseError);
         Refresh();
     }
 
-    public void OnBuyClick()
+    public virtual void OnUseSucceeded() => Refresh();
+
+    public virtual void OnBuySucceeded() => Refresh();
+
+    private void OnStaggeredItemsUsed(Item used, int quantity)
     {
-        var player = Player.GetCurrentPlayer();
-        if (player == null || ItemSubtype == null)
-            return;
-        if (!player.CurrencySet.CanSubtract(CurrencyTypeConverter.Get(Currency), Price()))
-        {
-            PremiumStore.Offer(true);
-            PlayerEvents.FireUIEvent(new ButtonClickEventArgs(ButtonSound.Secondary));
-            return;
-        }
-        PlayerEvents.FireUIEvent(new ButtonClickEventArgs(ButtonSound.Primary));
-        if (new BuyItemTask(ItemSubtype, 1, Currency, ActionLocation.Hero, ActionType.Buy).Execute())
-            UseOne();
-        Refresh();
+        if (!IsDestroyed)
+            Refresh();
     }
 
-    private void UseOne()
+    private void ListenForReward()
     {
-        var item = Item.CreateItem(ItemSubtype);
-        if (ItemUtils.IdentifyItemTaskType(item, ActionLocation.Hero, 1) is not { } task)
-        {
-            LogUtils.LogWarning("No use for " + ItemSubtype + " here.");
+        if (itemBus != null)
             return;
-        }
-        task.Execute();
+        itemBus = PlayerEvents.Get();
+        if (itemBus != null)
+            itemBus.ItemEvent += OnItemEvent;
     }
 
-    protected override void OnCreated()
+    private void StopReward()
     {
-        base.OnCreated();
-        useButton?.Button?.OnClick.AddListener(OnUseClick);
-        buyButton?.Button?.OnClick.AddListener(OnBuyClick);
+        if (itemBus != null)
+            itemBus.ItemEvent -= OnItemEvent;
+        itemBus = null;
     }
 
-    // The buttons skin their captions when first shown, so the price is styled again after that.
+    private void OnItemEvent(object? sender, ItemEventArgs e)
+    {
+        if (IsDestroyed || e.eventType != ItemEventType.UseWithReward || e is not UseRewardItemEventArgs rewarded || item == null || !ReferenceEquals(rewarded.item, item))
+            return;
+        StopReward();
+        ShowRewards(item, [.. rewarded.rewards ?? []]);
+    }
+
+    /// <summary>What a chest may hold: the warlord pack information, a screen of the warlord side.</summary>
+    public void OnInfoClick() => Windows.NotBuiltYet("Warlord pack information window");
+
+    protected override string? RequestSubtype => item?.subtype;
+
     protected override void OnStarted()
     {
         base.OnStarted();
-        if (ItemSubtype != null)
-            Refresh();
+        // The buttons skin their captions when first shown, so the price is styled again after that.
+        if (item != null)
+            UpdateState();
     }
 
     protected override void OnEnabled()
     {
         base.OnEnabled();
-        inventory = Player.GetCurrentPlayer()?.Inventory;
+        var player = Player.GetCurrentPlayer();
+        inventory = player?.Inventory;
         if (inventory != null)
             inventory.InventoryEvent += OnInventory;
-        if (ItemSubtype != null)
+        wallet = player?.CurrencySet;
+        if (wallet != null)
+            wallet.CurrencyChanged += OnCurrencyChanged;
+        if (item != null)
             Refresh();
     }
 
@@ -146,40 +340,83 @@ public class ItemStoreComponent : AbstractStoreComponent
     {
         if (inventory != null)
             inventory.InventoryEvent -= OnInventory;
-        inventory = null;
+        if (wallet != null)
+            wallet.CurrencyChanged -= OnCurrencyChanged;
+        (inventory, wallet) = (null, null);
         base.OnDisabled();
+    }
+
+    protected override void OnDestroyed()
+    {
+        StopReward();
+        base.OnDestroyed();
     }
 
     private void OnInventory(object? sender, InventoryEventArgs e)
     {
-        if (!IsDestroyed && ItemSubtype != null)
-            Refresh();
+        if (IsDestroyed || item == null || e.itemSubtype != item.subtype || e.eventType is not (InventoryEventType.ItemAdded or InventoryEventType.ItemRemoved))
+            return;
+        Refresh();
     }
 
-    public static ItemStoreComponent CreateTemplate(SceneObject holder)
+    private void OnCurrencyChanged(object? sender, EventArgs e)
     {
-        var card = BuildUi.Card("Item Store Row", holder, PanelStyle.Row);
-        var row = card.AddComponent<ItemStoreComponent>();
+        if (IsDestroyed || item == null)
+            return;
+        if (sender is Currency currency && currency.subtype != CurrencyTypeConverter.Get(paymentCurrency))
+            return;
+        InitBuyButton();
+    }
+
+    public static ItemStoreComponent CreateTemplate(SceneObject holder) => Build<ItemStoreComponent>(holder, "Item Store Row");
+
+    /// <summary>The entry's layout on <typeparamref name="T"/>: the item beside a box of the use button over the buy button.</summary>
+    protected static T Build<T>(SceneObject holder, string name) where T : ItemStoreComponent, new()
+    {
+        var card = BuildUi.Card(name, holder, PanelStyle.Row);
+        var row = card.AddComponent<T>();
+        row.layoutElement = card.GetComponent<LayoutElement>();
         var item = ItemRowWidgets.Build(card, 150, 20, 4);
-        (row.itemFrame, row.itemIcon, row.itemQuantityText, row.itemNameText, row.itemDescriptionText) = (item.Frame, item.Icon, item.Quantity, item.Name, item.Description);
-        var buttons = BuildUi.Box("Buttons", item.Line, 230, 150);
-        row.useHolder = UiFactory.Create("Use Holder", buttons);
-        UiFactory.Stretch(row.useHolder.RectTransform!, 0);
-        var use = ScriptCaption.Attach(BuildUi.Button(row.useHolder, "Use", ButtonSkins.Primary, 220, 100), UseKey);
-        Centre(use.Owner.Parent!.RectTransform!, new Vector2(220, 100));
+        (row.itemFrame, row.itemImage, row.itemNumHave, row.itemName, row.itemDescription) = (item.Frame, item.Icon, item.Quantity, item.Name, item.Description);
+        var texts = item.Description.Owner.Parent!;
+        row.chestInfo = BuildUi.Row("Contents", texts, 44, 8);
+        var info = BuildUi.Button(row.chestInfo, "Info", ButtonSkins.Secondary, 44, 44);
+        info.SetText("i");
+        row.chestInfoButton = info.Button;
+        row.chestInfoText = BuildUi.Text(row.chestInfo, "Note", ThemeMetrics.SmallSize, TextAlignment.MiddleLeft, wrap: true);
+        BuildUi.Size(row.chestInfoText.Owner, -1, 44, 1);
+        row.chestInfoText.Color = ThemeColors.TextMuted;
+        row.chestInfo.SetActive(false);
+
+        var buttons = BuildUi.Column("Buttons", item.Line, 10);
+        BuildUi.Size(buttons, 230, 150);
+        // One button alone stands in the middle of the row.
+        buttons.GetComponent<VerticalLayoutGroup>()!.ChildAlignment = ChildAlignment.MiddleCenter;
+        row.useHolder = BuildUi.Box("Use Holder", buttons, 230, 70);
+        var use = BuildUi.Button(row.useHolder, "Use", ButtonSkins.Primary, 220, 70);
+        Centre(use.Owner.Parent!.RectTransform!, new Vector2(220, 70));
         row.useButton = use;
-        row.buyHolder = UiFactory.Create("Buy Holder", buttons);
-        UiFactory.Stretch(row.buyHolder.RectTransform!, 0);
-        var buy = BuildUi.Button(row.buyHolder, "Buy", ButtonSkins.Premium, 220, 100);
-        Centre(buy.Owner.Parent!.RectTransform!, new Vector2(220, 100));
+        row.useButtonText = (Label)use.label!;
+        var request = BuildUi.Badge(use.Owner, "Request Icon", 36, ThemeColors.Info);
+        // The badge, not its inner picture, is what shows.
+        row.requestIcon = request.Owner.Parent!.GetComponent<Image>();
+        BuildUi.AtLeft(request.Owner.Parent!.Parent!.RectTransform!, 14, new Vector2(36, 36));
+        row.requestIcon!.Owner.SetActive(false);
+        row.unusableText = BuildUi.Text(row.useHolder, "Unusable", ThemeMetrics.SmallSize, TextAlignment.MiddleCenter, wrap: true);
+        UiFactory.Stretch(row.unusableText.RectTransform!, 0);
+        row.unusableText.Color = ThemeColors.TextMuted;
+        row.unusableText.Owner.SetActive(false);
+
+        row.buyHolder = BuildUi.Box("Buy Holder", buttons, 230, 70);
+        var buy = BuildUi.Button(row.buyHolder, "Buy", ButtonSkins.Premium, 220, 70);
+        Centre(buy.Owner.Parent!.RectTransform!, new Vector2(220, 70));
         row.buyButton = buy;
-        row.currencyImage = BuildUi.Badge(buy.Owner, "Currency Icon", 52, ResourceColors.Gloomore);
-        BuildUi.AtLeft(row.currencyImage.Owner.Parent!.Parent!.RectTransform!, 22, new Vector2(52, 52));
-        row.buyPrice = (Label)buy.label!;
-        row.buyPrice.Owner.Name = "Price";
-        (row.buyPrice.Font, row.buyPrice.Alignment) = (ThemeFonts.Title, TextAlignment.MiddleCenter);
-        row.buyPrice.RectTransform.OffsetMin = new Vector2(80, row.buyPrice.RectTransform.OffsetMin.Y);
-        CostButtons.ShowCurrencyIcon(row.currencyImage, () => row.IsDestroyed);
+        row.currencyIcon = BuildUi.Badge(buy.Owner, "Currency Icon", 46, ResourceColors.Gloomore);
+        BuildUi.AtLeft(row.currencyIcon.Owner.Parent!.Parent!.RectTransform!, 18, new Vector2(46, 46));
+        row.itemPrice = (Label)buy.label!;
+        row.itemPrice.Owner.Name = "Price";
+        (row.itemPrice.Font, row.itemPrice.Alignment) = (ThemeFonts.Title, TextAlignment.MiddleCenter);
+        row.itemPrice.RectTransform.OffsetMin = new Vector2(70, row.itemPrice.RectTransform.OffsetMin.Y);
         card.SetActive(false);
         return row;
     }
