@@ -147,7 +147,7 @@ public sealed class WagonAndBuffStoreEndToEndTests(CityServerFixture fixture) : 
         AssertAgree(city);
         Assert.Equal(1, city.Player.Inventory.Quantity("builders_boost_2d"));
         Assert.Contains(city.Player.BuffManager.GetBuffs(), buff => buff.subtype == "builders" && buff.IsActive());
-        Assert.Equal("1", row.itemQuantityText!.Text);
+        Assert.Equal("1", row.itemNumHave!.Text);
     }
 
     [Fact]

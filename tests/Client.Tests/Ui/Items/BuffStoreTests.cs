@@ -52,7 +52,7 @@ public sealed class BuffStoreTests : IDisposable
         var shop = InstanceManager.Instance!.Shop;
         Assert.Equal(kinds.SelectMany(kind => shop.GetItems(kind) ?? []).Select(item => item.subtype), rows.Select(row => row.ItemSubtype));
         Assert.Equal(kinds.Where(kind => shop.GetItems(kind) is { Count: > 0 }), rows.Select(row => Category(row.ItemSubtype)).Distinct());
-        Assert.All(rows, row => Assert.Equal(CurrencyType.Gloomore, row.Currency));
+        Assert.All(rows, row => Assert.Equal(CurrencyType.Gloomore, row.paymentCurrency));
         Assert.All(rows, row => Assert.True(row.Owner.ActiveInHierarchy));
     }
 

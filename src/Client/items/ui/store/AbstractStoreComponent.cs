@@ -135,7 +135,8 @@ public abstract class AbstractStoreComponent : Behaviour
         button.OnClick.AddListener(OnItemRequestOnCooldown);
     }
 
-    protected abstract string? RequestSubtype { get; }
+    /// <summary>The item a request asks the alliance for; none for a row that never asks.</summary>
+    protected virtual string? RequestSubtype => null;
 
     public void OnRequestItem()
     {
