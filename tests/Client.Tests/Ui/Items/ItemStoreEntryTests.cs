@@ -39,8 +39,8 @@ public sealed class ItemStoreEntryTests
     [Fact]
     public void An_item_without_a_price_shows_no_price_and_no_buy_button_and_one_not_held_no_use_button()
     {
-        using var stage = new ItemRowsStage(Holding(("forge_supply_chest", 0)));
-        var row = stage.Store("forge_supply_chest");
+        using var stage = new ItemRowsStage(Holding(("resource_chest_small", 0)));
+        var row = stage.Store("resource_chest_small");
 
         Assert.Equal((false, false, false), (row.buyHolder!.ActiveSelf, row.itemPrice!.Owner.ActiveSelf, row.useHolder!.ActiveSelf));
         Assert.Equal("0", row.itemNumHave!.Text);
