@@ -182,6 +182,38 @@ public abstract class AbstractStoreComponent : Behaviour
         SetUpItemRequest(requestButton);
     }
 
+    private PlayerEvents? rewardBus;
+    private Item? awaitedReward;
+
+    /// <summary>
+    /// Waits for the server's draw of <paramref name="used"/>, which comes with the use's reply, to show it; a row gone
+    /// with its last item still shows it.
+    /// </summary>
+    protected void ListenForReward(Item used)
+    {
+        awaitedReward = used;
+        if (rewardBus != null)
+            return;
+        rewardBus = PlayerEvents.Get();
+        if (rewardBus != null)
+            rewardBus.ItemEvent += OnRewardEvent;
+    }
+
+    protected void StopReward()
+    {
+        if (rewardBus != null)
+            rewardBus.ItemEvent -= OnRewardEvent;
+        (rewardBus, awaitedReward) = (null, null);
+    }
+
+    private void OnRewardEvent(object? sender, ItemEventArgs e)
+    {
+        if (e.eventType != ItemEventType.UseWithReward || e is not UseRewardItemEventArgs rewarded || awaitedReward is not { } used || !ReferenceEquals(rewarded.item, used))
+            return;
+        StopReward();
+        ShowRewards(used, [.. rewarded.rewards ?? []]);
+    }
+
     private void StopAllianceEvents()
     {
         if (allianceBus != null)

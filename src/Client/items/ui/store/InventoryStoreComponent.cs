@@ -40,7 +40,6 @@ public class InventoryStoreComponent : AbstractStoreComponent
     public Item? item;
 
     private Inventory? inventory;
-    private PlayerEvents? itemBus;
 
     /// <summary>Raised with the row when its item is used up; the list destroys the row.</summary>
     public event Action<InventoryStoreComponent>? NoItemsLeft;
@@ -195,7 +194,7 @@ public class InventoryStoreComponent : AbstractStoreComponent
                 var action = ItemUtils.GetActionTypeFromShopCategoryType(CategoryType(used) ?? ShopCategoryType.Other);
                 if (new UsePlayerItemTask(used, action, ActionLocation.Inventory, 1).Execute())
                 {
-                    ListenForReward();
+                    ListenForReward(used);
                     SoundManager.instance?.PlayActionPositive();
                     Refresh();
                     return;
@@ -223,31 +222,6 @@ public class InventoryStoreComponent : AbstractStoreComponent
     {
         if (!IsDestroyed)
             Refresh();
-    }
-
-    private void ListenForReward()
-    {
-        if (itemBus != null)
-            return;
-        itemBus = PlayerEvents.Get();
-        if (itemBus != null)
-            itemBus.ItemEvent += OnItemEvent;
-    }
-
-    private void StopReward()
-    {
-        if (itemBus != null)
-            itemBus.ItemEvent -= OnItemEvent;
-        itemBus = null;
-    }
-
-    private void OnItemEvent(object? sender, ItemEventArgs e)
-    {
-        if (e.eventType != ItemEventType.UseWithReward || e is not UseRewardItemEventArgs rewarded || item == null || !ReferenceEquals(rewarded.item, item))
-            return;
-        StopReward();
-        // The row may be gone with its last item; the rewards are shown all the same.
-        ShowRewards(item, [.. rewarded.rewards ?? []]);
     }
 
     /// <summary>What a chest may hold: the warlord pack information, a screen of the warlord side.</summary>

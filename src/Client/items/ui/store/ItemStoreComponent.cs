@@ -54,7 +54,6 @@ public class ItemStoreComponent : AbstractStoreComponent
 
     private Inventory? inventory;
     private CurrencySet? wallet;
-    private PlayerEvents? itemBus;
 
     public string? ItemSubtype => item?.subtype;
 
@@ -249,7 +248,7 @@ public class ItemStoreComponent : AbstractStoreComponent
                 var action = ItemUtils.GetActionTypeFromShopCategoryType(CategoryType(used) ?? ShopCategoryType.Other);
                 if (new UsePlayerItemTask(used, action, ActionLocation.ItemStore, 1).Execute())
                 {
-                    ListenForReward();
+                    ListenForReward(used);
                     SoundManager.instance?.PlayActionPositive();
                     OnUseSucceeded();
                 }
@@ -266,7 +265,7 @@ public class ItemStoreComponent : AbstractStoreComponent
             if (used.Contains.Count > 0)
                 ShowRewards(used, [ContentsReward(used)]);
             else
-                ListenForReward();
+                ListenForReward(used);
             SoundManager.instance?.PlayActionPositive();
             OnUseSucceeded();
         }
@@ -283,30 +282,6 @@ public class ItemStoreComponent : AbstractStoreComponent
     {
         if (!IsDestroyed)
             Refresh();
-    }
-
-    private void ListenForReward()
-    {
-        if (itemBus != null)
-            return;
-        itemBus = PlayerEvents.Get();
-        if (itemBus != null)
-            itemBus.ItemEvent += OnItemEvent;
-    }
-
-    private void StopReward()
-    {
-        if (itemBus != null)
-            itemBus.ItemEvent -= OnItemEvent;
-        itemBus = null;
-    }
-
-    private void OnItemEvent(object? sender, ItemEventArgs e)
-    {
-        if (IsDestroyed || e.eventType != ItemEventType.UseWithReward || e is not UseRewardItemEventArgs rewarded || item == null || !ReferenceEquals(rewarded.item, item))
-            return;
-        StopReward();
-        ShowRewards(item, [.. rewarded.rewards ?? []]);
     }
 
     /// <summary>What a chest may hold: the warlord pack information, a screen of the warlord side.</summary>
