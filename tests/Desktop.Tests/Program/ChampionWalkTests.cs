@@ -1,6 +1,3 @@
-using System.Globalization;
-using System.Text.Json;
-
 namespace Korvath.Desktop.Tests.Program;
 
 /// <summary>
@@ -11,10 +8,8 @@ namespace Korvath.Desktop.Tests.Program;
 /// taps the figure, crosses a level with experience items (the level-up screen comes once the window closes,
 /// and only once), then opens the capture pit's execution rewards and a
 /// prisoner's rename popup. Each case plays the walk up to a step and reads the screen back from the scene
-/// dump; a path starting with "!" must show no text at all. Steps stand far apart in frames, so a loaded
-/// machine still finds each screen open before the next tap.
-/// A text starting with "*" is matched by its end: the energy grows on the minute tick while the walk runs.
-/// A text starting with "+" names a server call the run must have made.
+/// dump. Steps stand far apart in frames, so a loaded machine still finds each screen open before the next
+/// tap. The energy grows on the minute tick while the walk runs, so it is matched by its end.
 /// </summary>
 public sealed class ChampionWalkTests : IDisposable
 {
@@ -118,39 +113,6 @@ public sealed class ChampionWalkTests : IDisposable
     [MemberData(nameof(Steps))]
     public void Each_step_of_the_walk_shows_the_champion_s_screen_it_opened(string step, int lines, int frames, string[] shown)
     {
-        var walk = File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "Program", "champion-walk.jsonl")).Where(line => line.Length > 0).Take(lines);
-        var scriptPath = Path.Combine(folder, "walk.jsonl");
-        File.WriteAllLines(scriptPath, walk);
-        var dumpPath = Path.Combine(folder, "dump.json");
-
-        var exitCode = Korvath.Desktop.Program.Main(
-        [
-            "--headless", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--data-dir", Path.Combine(folder, "data"),
-            "--input", scriptPath, "--dump-scene", dumpPath, "--log", Path.Combine(folder, "run.log"),
-        ]);
-
-        Assert.True(exitCode == 0, step + ": exit code " + exitCode);
-        using var dump = JsonDocument.Parse(File.ReadAllText(dumpPath));
-        var active = dump.RootElement.GetProperty("scenes").EnumerateArray()
-            .SelectMany(scene => scene.GetProperty("objects").EnumerateArray())
-            .Where(o => o.GetProperty("active").GetBoolean() && o.TryGetProperty("text", out _))
-            .Select(o => (Path: o.GetProperty("path").GetString()!, Text: o.GetProperty("text").GetString()!))
-            .ToList();
-        foreach (var pair in shown)
-        {
-            if (pair.StartsWith('+'))
-            {
-                Assert.Contains(" " + pair[1..] + " -> success", File.ReadAllText(Path.Combine(folder, "run.log")), StringComparison.Ordinal);
-                continue;
-            }
-            if (pair.StartsWith('!'))
-            {
-                Assert.False(active.Any(o => o.Path.StartsWith(pair[1..], StringComparison.Ordinal)), step + ": something still shows under " + pair[1..]);
-                continue;
-            }
-            var (path, text) = (pair[..pair.IndexOf('=')], pair[(pair.IndexOf('=') + 1)..]);
-            Assert.True(active.Any(o => o.Path == path && (text.StartsWith('*') ? o.Text.EndsWith(text[1..], StringComparison.Ordinal) : o.Text == text)), step + ": no \"" + text + "\" at " + path);
-        }
-        Assert.DoesNotContain(active, o => o.Path.StartsWith("GameCanvas/Screen/Windows/", StringComparison.Ordinal) && o.Text.StartsWith('~'));
+        WalkSteps.Play(folder, "champion-walk.jsonl", step, lines, frames, shown);
     }
 }

@@ -1,14 +1,10 @@
-using System.Globalization;
-using System.Text.Json;
-
 namespace Korvath.Desktop.Tests.Program;
 
 /// <summary>
 /// The items window driven through the real program against its local server: items-walk.jsonl opens it from
 /// the HUD's items button on the basic store, picks the resources tab and buys a resource item, picks the
 /// bundles tab and opens a chest the player holds, then walks the alliance store and the inventory. Each case
-/// plays the walk up to a step and reads the screen back from the scene dump; a path starting with "~" names a
-/// server call the run must have made.
+/// plays the walk up to a step and reads the screen back from the scene dump.
 /// </summary>
 public sealed class ItemsWalkTests : IDisposable
 {
@@ -30,11 +26,11 @@ public sealed class ItemsWalkTests : IDisposable
         },
         {
             "a resource item bought", 3, 780,
-            [Tabs + "Category 1/Text=Resources", Rows + "Item currency3_1k/Item/Socket/Quantity=5", "~/player/buy"]
+            [Tabs + "Category 1/Text=Resources", Rows + "Item currency3_1k/Item/Socket/Quantity=5", "+/player/buy"]
         },
         {
             "a chest opened from the bundles", 5, 980,
-            [Tabs + "Category 2/Text=Bundles", Rows + "Item small_phylactery_chest/Item/Socket/Quantity=2", "~/player/item"]
+            [Tabs + "Category 2/Text=Bundles", Rows + "Item small_phylactery_chest/Item/Socket/Quantity=2", "+/player/item"]
         },
         {
             "the alliance store with its coins", 6, 1180,
@@ -51,40 +47,6 @@ public sealed class ItemsWalkTests : IDisposable
     [MemberData(nameof(Steps))]
     public void Each_step_of_the_walk_shows_the_store_it_opened(string step, int lines, int frames, string[] shown)
     {
-        var walk = File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "Program", "items-walk.jsonl")).Where(line => line.Length > 0).Take(lines);
-        var scriptPath = Path.Combine(folder, "walk.jsonl");
-        File.WriteAllLines(scriptPath, walk);
-        var dumpPath = Path.Combine(folder, "dump.json");
-
-        var exitCode = Korvath.Desktop.Program.Main(
-        [
-            "--headless", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--data-dir", Path.Combine(folder, "data"),
-            "--input", scriptPath, "--dump-scene", dumpPath, "--log", Path.Combine(folder, "run.log"),
-        ]);
-
-        Assert.True(exitCode == 0, step + ": exit code " + exitCode);
-        using var dump = JsonDocument.Parse(File.ReadAllText(dumpPath));
-        var active = dump.RootElement.GetProperty("scenes").EnumerateArray()
-            .SelectMany(scene => scene.GetProperty("objects").EnumerateArray())
-            .Where(o => o.GetProperty("active").GetBoolean() && o.TryGetProperty("text", out _))
-            .Select(o => (Path: o.GetProperty("path").GetString()!, Text: o.GetProperty("text").GetString()!))
-            .ToList();
-        foreach (var pair in shown)
-        {
-            if (pair.StartsWith('~'))
-            {
-                Assert.Contains(" " + pair[1..] + " ", File.ReadAllText(Path.Combine(folder, "run.log")), StringComparison.Ordinal);
-                continue;
-            }
-            if (pair.StartsWith('!'))
-            {
-                Assert.False(active.Any(o => o.Path.StartsWith(pair[1..], StringComparison.Ordinal)), step + ": something still shows under " + pair[1..]);
-                continue;
-            }
-            var (path, text) = (pair[..pair.IndexOf('=')], pair[(pair.IndexOf('=') + 1)..]);
-            Assert.True(active.Any(o => o.Path == path && o.Text == text), step + ": no \"" + text + "\" at " + path
-                + " (shown: " + string.Join(" | ", active.Where(o => o.Path.StartsWith(Store, StringComparison.Ordinal)).Take(40).Select(o => o.Path[Store.Length..] + "=" + o.Text)) + ")");
-        }
-        Assert.DoesNotContain(active, o => o.Path.StartsWith("GameCanvas/Screen/Windows/", StringComparison.Ordinal) && o.Text.StartsWith('~'));
+        WalkSteps.Play(folder, "items-walk.jsonl", step, lines, frames, shown, Store);
     }
 }
