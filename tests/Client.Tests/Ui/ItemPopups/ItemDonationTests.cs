@@ -46,6 +46,7 @@ public sealed class ItemDonationTests
         Assert.Equal("Donate", buttons.useText!.Text);
         Assert.True(buttons.inputField!.ReadOnly);
         Assert.False(buttons.buyButton!.Owner.ActiveInHierarchy);
+        Assert.False(buttons.buyAndUseTextHolder!.ActiveInHierarchy);
         ItemPopupStage.Texts(panel);
     }
 

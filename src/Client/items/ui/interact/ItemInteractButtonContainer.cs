@@ -88,6 +88,7 @@ public sealed partial class ItemInteractButtonContainer : Behaviour
             inputField.ReadOnly = true;
         if (useText != null)
             useText.Text = LanguageTexts.Script(ItemInteractPanel.headerDonate);
+        ShowCaption();
         HandleActionButton();
     }
 
