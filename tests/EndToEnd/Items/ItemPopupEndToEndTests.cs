@@ -5,6 +5,7 @@ using Korvath.EndToEnd.Structures;
 using Korvath.Engine;
 using Korvath.Engine.Diagnostics;
 using Korvath.Engine.UI;
+using Korvath.LocalServer.Alliance;
 using Korvath.LocalServer.Player;
 using Korvath.UI;
 using Korvath.UI.Panels;
@@ -146,5 +147,37 @@ public sealed class ItemPopupEndToEndTests(CityServerFixture fixture) : IClassFi
         TapOn(city, buttons.buyButton!);
         Agree(city);
         Assert.Equal((70, shards + 8300), (city.Player.CurrencySet.Quantity("currency1"), city.Player.CurrencySet.Quantity("currency9")));
+    }
+
+    [Fact]
+    public void Items_donated_to_a_members_request_leave_both_sides_and_a_second_answer_is_refused()
+    {
+        using var city = Start();
+        const string steel = "component_core_refined_steel";
+        var id = fixture.Server.Script.OpenItemHelpRequest(7001, 4999, steel, 10);
+        var request = new AllianceHelpRequest(new Pellmoor.ClientEngine.Data.AllianceHelpRequestMold
+        {
+            subtype = "item", id = id, player = 4999, limit = 10, target_subtype = steel, _player_name = "Varna",
+        });
+        city.Player.NetworkAlliance!.helpRequests.Add(request);
+
+        var panel = ItemInteractPanel.Show(request, null)!;
+        city.Client.Frames(30);
+        Assert.Equal("DONATE", Shown!.HeaderTitle);
+        var buttons = panel.buttonContainer!;
+        TapOn(city, buttons.maxButton!);
+        Assert.Equal("5", buttons.inputField!.Text);
+        TapOn(city, buttons.useButton!);
+        Assert.False(PopupShown);
+        Agree(city);
+        Assert.Equal(2, city.Player.Inventory.Quantity(steel));
+        Assert.Equal([(4101L, 5)], fixture.Server.Script.ItemHelpGiven(id));
+
+        // The player is among the helpers now: the task refuses a second answer before anything is sent.
+        panel = ItemInteractPanel.Show(request, null)!;
+        city.Client.Frames(30);
+        TapOn(city, panel.buttonContainer!.useButton!);
+        Agree(city);
+        Assert.Equal(2, city.Player.Inventory.Quantity(steel));
     }
 }
