@@ -28,6 +28,34 @@ public sealed class ItemQuantityBoundsTests
         Assert.Equal(expected, buttons.GetSliderMaxValue());
     }
 
+    [Theory]
+    // 40 minutes left, 15-minute items: three finish it. Typed counts are kept to that and to the stock.
+    [InlineData(10, "5", "3")]
+    [InlineData(10, "2", "2")]
+    [InlineData(10, "0", "1")]
+    [InlineData(2, "5", "2")]
+    [InlineData(2, "3", "2")]
+    public void A_count_typed_into_the_speed_up_form_is_kept_to_what_the_timer_needs_and_the_stock(int held, string typed, string shown)
+    {
+        using var stage = new ItemPopupStage(ItemPopupStage.Held("boost_15m", held));
+        var buttons = stage.OpenSpeedUp(new FixedBoost(2400), "boost_15m", ItemInteractPanelState.Use).buttonContainer!;
+
+        stage.Type(buttons.inputField!, typed);
+
+        Assert.Equal(shown, buttons.inputField!.Text);
+    }
+
+    [Fact]
+    public void A_count_typed_into_the_buy_and_use_speed_up_form_is_kept_to_what_can_be_paid_and_priced()
+    {
+        using var stage = new ItemPopupStage(ItemPopupStage.Premium(50));
+        var buttons = stage.OpenSpeedUp(new FixedBoost(2400), "boost_15m", ItemInteractPanelState.BuyAndUse).buttonContainer!;
+
+        stage.Type(buttons.inputField!, "9");
+
+        Assert.Equal(("2", "40"), (buttons.inputField!.Text, buttons.buyButtonLabel!.Text));
+    }
+
     [Fact]
     public void A_speed_up_of_no_duration_is_never_usable_and_never_divided_by()
     {
