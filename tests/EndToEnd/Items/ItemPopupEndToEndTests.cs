@@ -180,4 +180,31 @@ public sealed class ItemPopupEndToEndTests(CityServerFixture fixture) : IClassFi
         Agree(city);
         Assert.Equal(2, city.Player.Inventory.Quantity(steel));
     }
+
+    [Fact]
+    public void A_running_upgrade_is_sped_up_with_held_items_then_with_bought_ones_and_both_sides_keep_one_end()
+    {
+        using var city = Start();
+        var bestiary = city.Home.GetStructures().First(structure => structure.GetUidObject().GetUniqueId() == 3103);
+        var end = bestiary.GetTimer()!.GetCompletionTime();
+        var needed = (int)Math.Min((bestiary.GetTimer()!.GetTimeRemaining() + 899) / 900, 12);
+
+        var panel = ItemInteractPanel.Show(bestiary, Item.CreateItem("boost_15m")!, ItemInteractPanelState.Use)!;
+        city.Client.Frames(30);
+        var buttons = panel.buttonContainer!;
+        Assert.Equal(needed, buttons.GetSliderMaxValue());
+        TapOn(city, buttons.increaseButton!);
+        TapOn(city, buttons.useButton!);
+        Assert.False(PopupShown);
+        Agree(city);
+        Assert.Equal((end - 1800, 10), (bestiary.GetTimer()!.GetCompletionTime(), city.Player.Inventory.Quantity("boost_15m")));
+
+        panel = ItemInteractPanel.Show(bestiary, Item.CreateItem("boost_1h")!, ItemInteractPanelState.BuyAndUse)!;
+        city.Client.Frames(30);
+        Assert.Equal("60", panel.buttonContainer!.buyButtonLabel!.Text);
+        TapOn(city, panel.buttonContainer.buyButton!);
+        Agree(city);
+        Assert.Equal((680, 4), (city.Player.CurrencySet.Quantity("currency1"), city.Player.Inventory.Quantity("boost_1h")));
+        Assert.True(bestiary.GetTimer() == null || bestiary.GetTimer()!.GetCompletionTime() == end - 5400);
+    }
 }
