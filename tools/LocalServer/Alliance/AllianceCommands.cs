@@ -12,5 +12,6 @@ internal static class AllianceCommands
         // The index is read under the registry's own lock, so a member list never waits on the game.
         commands.RegisterSelfLockingIfMissing(LookupMembersCommand.Path, new LookupMembersCommand(server.Players, roster).Handle);
         commands.RegisterIfMissing(ItemHelpCommand.Path, new ItemHelpCommand(server, city).Handle);
+        commands.RegisterIfMissing(ItemDonationCommand.Path, new ItemDonationCommand(server, city).Handle);
     }
 }

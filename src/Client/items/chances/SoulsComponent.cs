@@ -80,9 +80,7 @@ public sealed partial class SoulsComponent : Behaviour
     /// <summary>The item's details beside the row, its currency's when it shows no item.</summary>
     public void OnDetailsClick()
     {
-        var name = item != null ? item.Name : currency?.GetName();
-        if (name != null)
-            TooltipPanel.ShowTooltip(LanguageTexts.Server(name), null, Transform, TooltipOrientation.Top, true);
+        ItemDetailsTooltip.Init(item != null ? item : currency, Transform, TooltipOrientation.Top);
         WindowSounds.Raise(Events.ButtonSound.Secondary);
     }
 

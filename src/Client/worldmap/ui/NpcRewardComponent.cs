@@ -39,11 +39,11 @@ public sealed partial class NpcRewardComponent : Behaviour
         rewardButton?.OnClick.AddListener(OnRewardComponentClick);
     }
 
-    /// <summary>The reward's details come with the item screens; until then the tap is only heard.</summary>
+    /// <summary>The reward's name and what it is, above the icon.</summary>
     public void OnRewardComponentClick()
     {
         if (gameData is Item or Cache or Carrier or Currency or Unit)
-            Windows.NotBuiltYet("Item details tooltip");
+            Korvath.UI.Panels.ItemDetailsTooltip.Init(gameData, Transform, TooltipOrientation.Top);
         PlayerEvents.FireUIEvent(new ButtonClickEventArgs(ButtonSound.Secondary));
     }
 

@@ -126,7 +126,7 @@ public sealed class NpcInformationTests : IDisposable
     }
 
     [Fact]
-    public void A_reward_icon_stands_for_the_last_item_of_its_draw_and_its_tap_is_heard()
+    public void A_reward_icon_stands_for_the_last_item_of_its_draw_and_its_tap_shows_its_details()
     {
         card.SetLocation(Merged("army_ashen_reach_rank_1_zrv_infantry", ""));
         var icon = card.RewardComponents[0];
@@ -141,8 +141,10 @@ public sealed class NpcInformationTests : IDisposable
         PlayerEvents.Get()!.UIEvent -= Hear;
         Assert.NotNull(icon.GameData);
         Assert.Equal([ButtonSound.Secondary], heard);
-        // The details tooltip comes with the item screens.
-        Assert.Equal("Item details tooltip", Korvath.UI.Windows.LastNotBuilt);
+        var tooltip = Korvath.UI.TooltipController.Instance.GetTooltipInstance();
+        Assert.NotNull(tooltip);
+        var shown = Assert.IsAssignableFrom<Pellmoor.ClientEngine.Data.INameable>(icon.GameData);
+        Assert.Equal(Korvath.Text.Language.LanguageTexts.Server(shown.GetName()), tooltip.headerText!.Text);
     }
 
     [Fact]
