@@ -17,7 +17,7 @@ public sealed class WagonAndBuffStoreShotsTests(WagonAndBuffStoreShotsTests.Shot
     public void Each_screen_shows_its_prices_and_tabs_and_no_raw_key()
     {
         Assert.All(shots.Texts, text => Assert.False(BootedWindow.IsRawKey(text), text));
-        Assert.Contains("BUY ITEM", shots.Texts);
+        Assert.Contains("BUY ITEMS", shots.Texts);
         Assert.Contains("Outpost Wagon", shots.Texts);
         Assert.Contains("500", shots.Texts);
         Assert.Contains("2,500", shots.Texts);

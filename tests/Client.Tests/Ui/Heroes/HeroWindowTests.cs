@@ -106,6 +106,8 @@ public sealed class HeroWindowTests
         var row = panel.experienceState.itemList[0].GetComponent<ItemStoreComponent>()!;
 
         stage.Tap(row.useButton!);
+        // Several are held, so the popup asks how many: one unless changed.
+        stage.Tap(stage.ShownContent<ItemInteractPanel>().buttonContainer!.useButton!);
         stage.Drain();
 
         Assert.Equal((xp + 1000, held - 1), (hero.Xp, stage.Player.Inventory.Quantity("hero_xp_1k")));

@@ -128,6 +128,7 @@ public sealed class ItemsWindowTests
         var row = state.itemList!.items.OfType<ItemStoreComponent>().Single(found => found.ItemSubtype == "hero_xp_1k");
 
         stage.Tap(row.useButton!);
+        stage.Tap(stage.ShownContent<ItemInteractPanel>().buttonContainer!.useButton!);
         stage.Drain();
 
         Assert.Equal(xp + 1000, hero.Xp);
