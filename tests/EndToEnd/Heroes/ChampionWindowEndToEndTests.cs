@@ -79,6 +79,7 @@ public sealed class ChampionWindowEndToEndTests(CityServerFixture fixture) : ICl
         Assert.Equal("ITEMS", Shown!.HeaderTitle);
         var row = Rows().Single(found => found.ItemSubtype == "hero_xp_5k");
         TapOn(city, row.useButton!);
+        UseOneFromPopup(city);
 
         Assert.Equal((62000L, 5), (hero.Xp, hero.GetLevel()));
         // The level gained goes through the level-up rule, which counts it and opens its screen.
@@ -91,6 +92,7 @@ public sealed class ChampionWindowEndToEndTests(CityServerFixture fixture) : ICl
         TapOn(city, Content<HeroMainPanel>().barContainer!.heroStaminaButton!);
         var energy = Rows().Single(found => found.ItemSubtype == "hero_energy_100");
         TapOn(city, energy.useButton!);
+        UseOneFromPopup(city);
 
         Assert.Equal(140, hero.Energy);
         Assert.StartsWith("140/", Content<ItemsPanel>().itemStoreState!.staminaBanner!.heroStaminaValue!.Text);
@@ -109,6 +111,7 @@ public sealed class ChampionWindowEndToEndTests(CityServerFixture fixture) : ICl
         TapOn(city, Content<HeroMainPanel>().barContainer!.heroExperienceButton!);
         var row = Rows().Single(found => found.ItemSubtype == "hero_xp_1k");
         TapOn(city, row.useButton!);
+        UseOneFromPopup(city);
 
         Assert.Equal(xp + 1000, hero.Xp);
         city.AssertAgree();
@@ -168,6 +171,10 @@ public sealed class ChampionWindowEndToEndTests(CityServerFixture fixture) : ICl
         Assert.Null(Shown);
         Agree(city);
     }
+
+    // Several are held, so the row's use asks how many through the item popup: one unless changed.
+    private static void UseOneFromPopup(PlayedCity city) =>
+        TapOn(city, Assert.IsType<ItemInteractPanel>(Shown?.GetContentPanel()).buttonContainer!.useButton!);
 
     private static JsonObject Champion(JsonObject payload) =>
         (JsonObject)((JsonArray)Structure(payload, "commandpost")["heroes"]!)[0]!;

@@ -72,6 +72,8 @@ public sealed class ItemsWindowEndToEndTests(CityServerFixture fixture) : IClass
         var (held, food) = (city.Player.Inventory.Quantity("currency3_1k"), city.Player.CurrencySet.Quantity("currency3"));
 
         TapOn(city, row.useButton!);
+        // Several are held, so the popup asks how many: one unless changed.
+        TapOn(city, Assert.IsType<ItemInteractPanel>(Shown?.GetContentPanel()).buttonContainer!.useButton!);
 
         city.AssertAgree();
         Assert.Equal(held - 1, city.Player.Inventory.Quantity("currency3_1k"));

@@ -111,6 +111,9 @@ public sealed class WagonAndBuffStoreEndToEndTests(CityServerFixture fixture) : 
         Assert.Equal((0, 300L, 3000L), (city.Player.Inventory.Quantity(Wagon), Held(city, "currency1"), Held(city, "currency8")));
     }
 
+    private static ItemInteractButtonContainer PopupButtons() =>
+        Assert.IsType<ItemInteractPanel>((ActivityManager.GetActivityManager().GetActivity()?.GetCurrentPanel() as KorvathWindow)?.GetContentPanel()).buttonContainer!;
+
     private static (BuffsPanel Panel, ItemStoreComponent Row) OpenBuffRow(PlayedCity city, bool war, string subtype)
     {
         HudScreens.ShowBuffs();
@@ -123,12 +126,15 @@ public sealed class WagonAndBuffStoreEndToEndTests(CityServerFixture fixture) : 
     }
 
     [Fact]
-    public void A_shield_bought_from_the_war_tab_is_used_at_once_and_shields_the_home_on_both_sides()
+    public void A_shield_bought_from_the_war_tab_and_used_shields_the_home_on_both_sides()
     {
         using var city = Play(premium: 1000, coins: 0);
         var (_, row) = OpenBuffRow(city, war: true, "shield_8h");
 
         city.Tap(ScenePaths.Of(row.buyButton!.Owner));
+        city.Tap(ScenePaths.Of(PopupButtons().buyButton!.Owner));
+        Assert.Equal(1, city.Player.Inventory.Quantity("shield_8h"));
+        city.Tap(ScenePaths.Of(row.useButton!.Owner));
 
         AssertAgree(city);
         Assert.Equal(880, Held(city, "currency1"));
@@ -143,6 +149,8 @@ public sealed class WagonAndBuffStoreEndToEndTests(CityServerFixture fixture) : 
         var (_, row) = OpenBuffRow(city, war: false, "builders_boost_2d");
 
         city.Tap(ScenePaths.Of(row.useButton!.Owner));
+        // Two held: the popup asks how many, one unless changed.
+        city.Tap(ScenePaths.Of(PopupButtons().useButton!.Owner));
 
         AssertAgree(city);
         Assert.Equal(1, city.Player.Inventory.Quantity("builders_boost_2d"));

@@ -51,7 +51,7 @@ public sealed class BuyConstructionWagonWindowTests : IDisposable
         Load(premium: 1200, coins: 5000, wagons: 2);
         var window = Open();
 
-        Assert.Equal("BUY ITEM", screens.TopWindow()!.headerText!.Text);
+        Assert.Equal("BUY ITEMS", screens.TopWindow()!.headerText!.Text);
         Assert.Equal(("1", 1f, 100f), (window.inputField!.Text, window.slider!.Value, window.slider.MaxValue));
         Assert.Equal(("500", "2,500"), (window.gloomoreButtonCost!.Text, window.allianceCoinButtonCost!.Text));
         var info = window.infoContainerInstance!.GetComponent<WagonInfoBlock>()!;

@@ -20,7 +20,6 @@ namespace Korvath.UI.Panels;
 /// </summary>
 public sealed partial class BuyConstructionWagonWindow : KorvathContentPanel
 {
-    public const string headerBuyText = "item_buy_panel_header";
     public const string UnableToBuyTitle = "unable_to_buy_text";
     public const float MaximumQuantity = 100f;
 
@@ -62,7 +61,7 @@ public sealed partial class BuyConstructionWagonWindow : KorvathContentPanel
     }
 
     protected override void SetHeader() =>
-        GetKorvathWindow()?.SetHeaderText(LanguageTexts.Upper(LanguageTexts.Script(headerBuyText)), true);
+        GetKorvathWindow()?.SetHeaderText(LanguageTexts.Upper(LanguageTexts.Script(ItemInteractPanel.headerBuyText)), true);
 
     public void OnSliderValueChange(float value)
     {
