@@ -46,64 +46,64 @@ public sealed class ChampionWalkTests : IDisposable
         },
         {
             // One 1,000 experience item used from the experience view.
-            "experience view", 5, 860,
+            "experience view", 6, 860,
             [Main + "Header/Title=ITEMS", Store + "Experience Banner/Row/Texts/Experience Value=2,200/8,000",
                 StoreRows + "Item hero_xp_1k/Item/Socket/Quantity=5", StoreRows + "Item hero_xp_5k/Item/Texts/Name=5,000 Champion XP"]
         },
         {
-            "champion skills", 7, 1000,
+            "champion skills", 8, 1000,
             [Main + "Header/Title=CHAMPION SKILLS"]
         },
         {
             // The tree's first skill: one point spent from its popup, then its table of levels over it.
-            "skill popup and table", 10, 1300,
+            "skill popup and table", 11, 1300,
             [Popup + "Header/Title=SKILL LEVEL UP", Skill + "Skill/Clicked Skill/Name=Drillmaster", Skill + "Skill/Clicked Skill/Progress=1/3",
                 Stats + "Header/Title=DRILLMASTER",
                 Stats + "Content/Champion Skill Information Panel/Scroll View/Viewport/Content/Skill Information Table/Table/Column/Header Cell/Label=Infantry training time reduction"]
         },
         {
-            "vanquish reset popup", 15, 1640,
+            "vanquish reset popup", 16, 1640,
             [Main + "Header/Title=VANQUISH SKILLS", Popup + "Header/Title=RESET SKILL POINTS",
                 Popup + "Content/Hero Reset Panel/Reset Information/Item/Texts/Name=Vanquish Skill Reset", Popup + "Content/Hero Reset Panel/Reset Purchase/Use/Use Button/Button/Label=Use"]
         },
         {
-            "edit view", 19, 1920,
+            "edit view", 20, 1920,
             [Main + "Header/Title=EDIT CHAMPION", Items + "Change Name/Header=CHAMPION NAME", Items + "Change Name/Champion Name/Text Area/Placeholder=General",
                 Items + "Change Name/Price/Cost Label=Price: 500", Items + "Change Avatar/Header=CHAMPION PORTRAIT"]
         },
         {
-            "helmet slot's equip window", 21, 2070,
+            "helmet slot's equip window", 22, 2070,
             [Main + "Header/Title=EQUIP HELMET", Main + "Content/Hero Equip/Scroll View/Viewport/Content/Inventory Gear/Gear Card/Body/Details/Title/Name=Brass Helm",
                 Main + "Content/Hero Equip/Scroll View/Viewport/Content/Inventory Gear/Gear Card/Body/Details/Actions/Equip/Button/Label=Equip"]
         },
         {
             // Equip puts the helmet on at once and goes back to the status window, where the slot shows it worn.
-            "helmet put on", 22, 2150,
+            "helmet put on", 23, 2150,
             [Main + "Header/Title=CHAMPION", "!" + Main + "Content/Hero Equip", "+/hero/equip"]
         },
         {
             // Dragged and tapped, the figure stays in its panel under the champion's name.
-            "figure turned and tapped", 24, 2350,
+            "figure turned and tapped", 25, 2350,
             [Main + "Header/Title=CHAMPION", Status + "Top Container/Row/Hero Name=General", Status + "Bar Container/Row/Level/Badge/Hero Level=2"]
         },
         {
             // Two 5,000 experience items take the champion to level 3; closing the window lets the screen in.
-            "level-up screen", 29, 2750,
+            "level-up screen", 32, 2750,
             [LevelUp + "Title=CHAMPION LEVEL UP", LevelUp + "Dial/Centre/Level Badge/Level=3", LevelUp + "Hero Name=General",
                 LevelUp + "Gains/Champion Points/Value=+1", "GameCanvas/Screen/MobileHud/Header/PlayerBanner/HeroPortrait/Socket/HeroLevel/Number=3"]
         },
         {
             // Closed, it does not come back: the items and the level callback asked for it once between them.
-            "level-up screen only once", 30, 2850,
+            "level-up screen only once", 33, 2850,
             ["!" + LevelUp, "!" + Main]
         },
         {
-            "capture pit's execution rewards", 32, 3060,
+            "capture pit's execution rewards", 35, 3060,
             [Main + "Header/Title=CAPTURE PIT", Pit + "Prisoner 4601/Portrait And Facts/Facts/Name=Vaskar the Grim",
                 Stats + "Header/Title=EXECUTION REWARDS", Rewards + "Band 1-4/Band Row/Levels/Level Range=1-4", Rewards + "Band 1-4/Band Row/Rewards/Reward 1/Name=Defiled Bone"]
         },
         {
-            "prisoner's rename popup", 34, 3230,
+            "prisoner's rename popup", 37, 3230,
             [Popup + "Header/Title=RENAME PRISONER", Popup + "Content/Capture Pit Rename Panel/Current Name/Champion Name=Vaskar the Grim",
                 Popup + "Content/Capture Pit Rename Panel/New Name Caption=New name"]
         },

@@ -114,11 +114,13 @@ public sealed class RealmShotsTests : IClassFixture<RealmShotsTests.Shots>
 
         public void Dispose() => booted.Dispose();
 
-        // The sample's player with the realm's relocation item, still young enough for the newcomer's too.
+        // The sample's player with the realm's relocation item, still young enough for the newcomer's too, and a
+        // champion an enemy holds, so the refusal gives both its reasons.
         private static JsonObject Payload()
         {
             var player = PlayerPayloads.Read(DataDirectoryLocator.Locate(AppContext.BaseDirectory, Environment.CurrentDirectory), PlayerPayloads.DevelopedPlayer)!;
             ((JsonArray)player["items"]!).Add(new JsonObject { ["subtype"] = "city_relocate_newbie", ["quantity"] = 1 });
+            Korvath.Tests.Shared.CapturedChampionRecord.AddTo(player);
             return player;
         }
 
