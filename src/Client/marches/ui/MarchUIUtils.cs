@@ -32,7 +32,7 @@ public static class MarchUIUtils
             DisplayLowerShieldWarning(stagingMarch);
             return false;
         }
-        if (Windows.Instance?.GetMarchWindow() is not { } window || window.GetContentPanel<MarchPanel>() is not { } panel)
+        if (Windows.Instance?.GetMarchWindow() is not { } window || window.GetContentPanel<Panels.MarchPanel>() is not { } panel)
         {
             Windows.NotBuiltYet("March window");
             return false;

@@ -8,7 +8,7 @@ public sealed partial class Windows
 {
     public RewardsPanelMap? rewardsPanelMap;
     public TroopPanelMap? troopPanelMap;
-    public MarchPanel? marchPanelTemplate;
+    public Panels.MarchPanel? marchPanelTemplate;
     public RallyPanel? rallyPanelTemplate;
     public WorldInformationPanel? worldInfoPanelTemplate { get => field ??= WorldMap.MapInfoWindowTemplates.Get().WorldInformation; set; }
     public HasAlliancePanel? hasAllianceTemplate;

@@ -2,6 +2,7 @@ using Korvath.Client.Tests.Ui.Troops;
 using Korvath.Data;
 using Korvath.UI.Dialogs;
 using Korvath.UI.Marches;
+using Korvath.UI.Panels;
 using Pellmoor.ClientEngine.Activity;
 using Pellmoor.ClientEngine.UI;
 using static Korvath.Client.Tests.Model.Troops.TroopHome;
