@@ -19,15 +19,6 @@ public sealed partial class Windows
     /// <summary>The player's warlords.</summary>
     public KorvathWindow? GetWarlordListWindow() => UnbuiltScreens.None<KorvathWindow>("Warlord list window");
 
-    /// <summary>How warbands work.</summary>
-    public KorvathWindow? GetRallyGeneralInfoPanel() => UnbuiltScreens.None<KorvathWindow>("Rally general information popup");
-
-    /// <summary>One warband's contributors.</summary>
-    public KorvathWindow? GetRallyInfoPanel() => UnbuiltScreens.None<KorvathWindow>("Rally information window");
-
-    /// <summary>The host's confirmation before a warband is called off.</summary>
-    public KorvathWindow? GetCancelRallyPopupPanel() => UnbuiltScreens.None<KorvathWindow>("Cancel rally popup");
-
     /// <summary>The march window a member joins a warband from.</summary>
     public KorvathWindow? GetJoinRallyMarchWindow() => UnbuiltScreens.None<KorvathWindow>("March window to join a rally");
 
