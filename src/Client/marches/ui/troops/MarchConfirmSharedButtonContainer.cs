@@ -3,10 +3,10 @@ using Korvath.Engine;
 namespace Korvath.UI.Panels;
 
 /// <summary>The bar under a troop march: queue max, the presets and the confirm button.</summary>
-public sealed partial class MarchConfirmSharedButtonContainer : Behaviour
+public sealed partial class MarchConfirmSharedButtonContainer : MarchConfirmButtonContainer
 {
     /// <summary>The row's template, made under the march window's template holder.</summary>
-    public static MarchConfirmSharedButtonContainer CreateTemplate(SceneObject holder)
+    public static new MarchConfirmSharedButtonContainer CreateTemplate(SceneObject holder)
     {
         var root = new SceneObject("MarchConfirmSharedButtonContainer", holder, isUi: true);
         root.SetActive(false);
