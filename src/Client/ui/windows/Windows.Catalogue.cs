@@ -8,7 +8,7 @@ public sealed partial class Windows
 {
     public RewardsPanelMap? rewardsPanelMap;
     public TroopPanelMap? troopPanelMap;
-    public Panels.MarchPanel? marchPanelTemplate;
+    public Panels.MarchPanel? marchPanelTemplate { get => field ??= MarchWindowTemplates.Get().Panel; set; }
     public RallyPanel? rallyPanelTemplate;
     public WorldInformationPanel? worldInfoPanelTemplate { get => field ??= WorldMap.MapInfoWindowTemplates.Get().WorldInformation; set; }
     public HasAlliancePanel? hasAllianceTemplate;

@@ -139,7 +139,7 @@ public sealed class TradingPostScreenTests : IDisposable
     }
 
     [Fact]
-    public void The_send_button_asks_the_march_window_for_a_delivery_to_the_chosen_member_s_home_and_without_a_choice_asks_nothing()
+    public void The_send_button_opens_the_march_window_on_a_delivery_to_the_chosen_member_s_home_and_without_a_choice_opens_nothing()
     {
         var post = Open(members: Members);
         post.OnMarchCreateClick();
@@ -147,7 +147,12 @@ public sealed class TradingPostScreenTests : IDisposable
 
         screens.Windows.Tap(post.TradeComponents[0].Owner);
         screens.Windows.Tap(post.ConfirmPanel!.tradeConfirmButton!.Owner);
+        screens.Windows.Step(2);
 
-        Assert.Equal("March window", Korvath.UI.Windows.LastNotBuilt);
+        var march = Korvath.UI.Windows.Instance!.GetMarchWindow()!.GetContentPanel<MarchPanel>()!;
+        Assert.Same(march.tradeState, march.GetMarchPanelState());
+        var staged = march.tradeState!.GetStagingMarch()!;
+        Assert.Equal(MarchIntent.Delivery, staged.Intent);
+        Assert.Same(post.TradeComponents[0].GetPlayer()!.GetHome(), staged.Target);
     }
 }

@@ -151,15 +151,20 @@ public sealed class ArmyWindowTests : IDisposable
     }
 
     [Fact]
-    public void Attack_and_an_allowed_rally_ask_the_registry_for_the_march_screens_that_are_not_built_yet()
+    public void Attack_opens_the_march_window_on_the_army_and_an_allowed_rally_asks_for_the_rally_window()
     {
         world.Load(Home(", " + Structure("war_room", 5, 1, 2), "\"alliance\": 90, \"alliance_rank\": {\"subtype\": \"rank4\"}"));
         var (panel, _) = ShowArmy(Troop(StateTroops, 100, 5));
 
         world.Window.Tap(panel.buttonContainer!.attackButton!.Owner);
-        var attacked = Korvath.UI.Windows.LastNotBuilt;
+        world.Window.Step(2);
+        var march = world.Window.Registry.GetMarchWindow()!.GetContentPanel<Korvath.UI.Panels.MarchPanel>()!;
+        Assert.Same(march.destroyNpcState, march.GetMarchPanelState());
+        Assert.Equal(MarchIntent.AttackNpc, march.destroyNpcState!.GetStagingMarch()!.Intent);
+        ActivityManager.Back(false);
+        world.Window.Step(2);
         world.Window.Tap(panel.buttonContainer.rallyButton!.Owner);
 
-        Assert.Equal(("March window", "Rally window"), (attacked, Korvath.UI.Windows.LastNotBuilt));
+        Assert.Equal("Rally window", Korvath.UI.Windows.LastNotBuilt);
     }
 }

@@ -31,17 +31,6 @@ public sealed class ViewCityTests : IDisposable
 
     public void Dispose() => world.Dispose();
 
-    private sealed class StandInMarchPanel : MarchPanel
-    {
-        public StagingMarch? Staged { get; private set; }
-
-        public override void SetStagingMarch(StagingMarch stagingMarch) => Staged = stagingMarch;
-
-        protected override void SetHeader()
-        {
-        }
-    }
-
     // The viewer: player 7 with a home at 5,5 (a trading post unless told), an alliance unless told, and the extra cities.
     private Player Viewer(long? alliance = OwnAlliance, bool tradingPost = true, string cities = "", string homeExtra = "")
     {
@@ -73,11 +62,11 @@ public sealed class ViewCityTests : IDisposable
         return player;
     }
 
-    private StandInMarchPanel RegisterMarchWindow()
+    // The staging march of the step the march window shows, or none while it is closed.
+    private StagingMarch? Staged()
     {
-        var registry = world.Window.Registry;
-        registry.marchPanelTemplate ??= Ui.Windows.WindowWorld.ContentTemplate<StandInMarchPanel>("March Panel");
-        return (StandInMarchPanel)registry.GetMarchWindow()!.GetContentPanel<MarchPanel>()!;
+        var panel = world.Window.Registry.GetMarchWindow()!.GetContentPanel<MarchPanel>()!;
+        return panel.Owner.ActiveInHierarchy ? panel.GetMarchPanelState()?.GetStagingMarch() : null;
     }
 
     private (KorvathBookmarkWindow Window, ViewCityPanel Panel) Open(Player owner, City city)
@@ -199,7 +188,6 @@ public sealed class ViewCityTests : IDisposable
     public void An_allys_fortress_waits_for_its_owners_record_and_then_offers_reinforcements_and_resources()
     {
         var viewer = Viewer();
-        RegisterMarchWindow();
         var mapOwner = Other(OwnAlliance);
         var record = Other(OwnAlliance, "\"_station_capacity\": 5000", extra: "\"counters\": [{\"subtype\": \"player_combat_victories\", \"quantity\": 1200}, {\"subtype\": \"npc_combat_victories\", \"quantity\": 34}]");
 
@@ -223,13 +211,15 @@ public sealed class ViewCityTests : IDisposable
 
         var buttons = ButtonsOf(panel);
         Press(buttons, TileActionType.SendReinforcements);
-        var staged = ((StandInMarchPanel)world.Window.Registry.GetMarchWindow()!.GetContentPanel<MarchPanel>()!).Staged!;
+        world.Window.Step(2);
+        var staged = Staged()!;
         Assert.Equal((MarchIntent.Assist, new RealmVectorStruct(20, 24), record), (staged.Intent, staged.Destination, staged.TargetPlayer));
+        Assert.Same(world.Window.Registry.GetMarchWindow()!.GetContentPanel<MarchPanel>()!.reinforceState, world.Window.Registry.GetMarchWindow()!.GetContentPanel<MarchPanel>()!.GetMarchPanelState());
         ActivityManager.Back(false);
         world.Window.Step(2);
         Press(panel, TileActionType.SendResources);
-        staged = ((StandInMarchPanel)world.Window.Registry.GetMarchWindow()!.GetContentPanel<MarchPanel>()!).Staged!;
-        Assert.Equal(MarchIntent.Delivery, staged.Intent);
+        world.Window.Step(2);
+        Assert.Equal(MarchIntent.Delivery, Staged()!.Intent);
     }
 
     [Theory]
@@ -238,7 +228,6 @@ public sealed class ViewCityTests : IDisposable
     public void A_rivals_fortress_offers_scout_unless_shielded_battle_and_a_rally_that_explains_itself(bool shielded, TileActionType[] expected)
     {
         Viewer(alliance: null);
-        var panelMarch = RegisterMarchWindow();
         var rival = Other(OtherAlliance, shielded ? "\"shield_until_ts\": " + (TroopScreenWorld.Now + 3600) : "");
         Player.GetContainer(OwnerUid)!.SetPlayer(rival);
         world.Deliver();
@@ -250,7 +239,12 @@ public sealed class ViewCityTests : IDisposable
         Assert.Equal(ViewCityInfoComponent.FortressHeight, Only<ViewCityInfoComponent>(panel).MinimumHeight);
         var buttons = ButtonsOf(panel);
         Press(buttons, TileActionType.Battle);
-        Assert.Equal((MarchIntent.AttackPlayerDestroy, rival), (panelMarch.Staged!.Intent, panelMarch.Staged.TargetPlayer));
+        world.Window.Step(2);
+        // A shielded rival cannot be attacked: the information popup says so instead of the march window.
+        if (shielded)
+            Assert.Equal("City Shielded", TopWindow()!.GetContentPanel<MarchInformationPopupPanel>()!.GetKorvathWindow()!.HeaderTitle);
+        else
+            Assert.Equal((MarchIntent.AttackPlayerDestroy, rival), (Staged()!.Intent, Staged()!.TargetPlayer));
         ActivityManager.Back(false);
         world.Window.Step(2);
 

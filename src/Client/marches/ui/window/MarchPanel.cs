@@ -1,5 +1,7 @@
+using Korvath.Data;
 using Korvath.Engine;
 using Korvath.UI.Common;
+using Pellmoor.ClientFramework.Log;
 
 namespace Korvath.UI.Panels;
 
@@ -33,10 +35,30 @@ public partial class MarchPanel : KorvathMultiStateContentPanel
 
     private IContentLoader? contentLoader;
 
-    /// <summary>Opens the window on the march.</summary>
-    public virtual void SetStagingMarch(Data.StagingMarch stagingMarch)
+    /// <summary>The step that follows the origin choice for <paramref name="marchIntent"/>; none (and an error line) for an intent no step sends.</summary>
+    public MarchPanelState? GetPanelState(MarchIntent marchIntent)
     {
+        MarchPanelState? state = marchIntent switch
+        {
+            MarchIntent.AttackScout => scoutState,
+            MarchIntent.AttackMarch or MarchIntent.AttackPlayerRaid or MarchIntent.AttackPlayerDestroy or MarchIntent.AttackPlayerCapture => destroyState,
+            MarchIntent.AttackNpc => destroyNpcState,
+            MarchIntent.Assist => reinforceState,
+            MarchIntent.Delivery => tradeState,
+            MarchIntent.Gather => gatherState,
+            MarchIntent.Transfer => transferState,
+            MarchIntent.Build => buildState,
+            MarchIntent.JoinRally or MarchIntent.Rally => rallyState,
+            MarchIntent.Hunt => huntState,
+            _ => null,
+        };
+        if (state == null)
+            LogUtils.LogError("Unhandled intent: " + marchIntent);
+        return state;
     }
+
+    /// <summary>The step on top of the stack, or none while the stack is empty.</summary>
+    public MarchPanelState? GetMarchPanelState() => Stack?.Peek() as MarchPanelState;
 
     public void SetContentLoader(IContentLoader? loader) => contentLoader = loader;
 

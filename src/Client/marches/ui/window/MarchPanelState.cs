@@ -85,6 +85,32 @@ public abstract class MarchPanelState : PanelState
         stateContainer = null;
     }
 
+    /// <summary>Writes the window's header with the script text of <paramref name="key"/>.</summary>
+    protected void SetHeaderKey(string key, bool animate) =>
+        (GetPanel()?.GetKorvathWindow() ?? KorvathWindow)?.SetHeaderText(Text.Language.LanguageTexts.Script(key).ToUpperInvariant(), animate);
+
+    /// <summary>A new body from the panel's body template, under the panel, shown.</summary>
+    protected MarchStateContainer? SpawnStateContainer()
+    {
+        if (GetPanel() is not { } panel || panel.stateContainerTemplate == null)
+            return null;
+        stateContainer = SceneObject.Instantiate(panel.stateContainerTemplate, panel.Owner);
+        stateContainer.Owner.SetActive(true);
+        return stateContainer;
+    }
+
+    /// <summary>Puts a bar at the foot of the body, outside its scroll content, and keeps the list clear of it.</summary>
+    protected void DockAtBottom(Component bar)
+    {
+        if (stateContainer == null || bar.Owner.RectTransform is not { } rect)
+            return;
+        var height = rect.SizeDelta.Y > 0 ? rect.SizeDelta.Y : bar.Owner.GetComponent<Engine.UI.LayoutElement>()?.PreferredHeight ?? 0;
+        (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (System.Numerics.Vector2.Zero, new System.Numerics.Vector2(1, 0), new System.Numerics.Vector2(0.5f, 0));
+        (rect.SizeDelta, rect.AnchoredPosition) = (new System.Numerics.Vector2(0, height), System.Numerics.Vector2.Zero);
+        if (stateContainer.scrollContentRect?.Owner.RectTransform is { } scroll)
+            scroll.OffsetMin = new System.Numerics.Vector2(scroll.OffsetMin.X, height);
+    }
+
     /// <summary>Refreshes after the staging march announced a change.</summary>
     public abstract void OnStagingMarchUpdated(StagingMarch march);
 }

@@ -237,8 +237,15 @@ public partial class ViewCityButtonComponent
         MarchUIUtils.OpenMarchWindow(march, true, true);
     }
 
-    private StagingMarch? Staging(MarchIntent intent) =>
-        targetPlayer == null || city == null ? null : new StagingMarch(targetPlayer, new RealmVectorStruct(city.X, city.Y), intent);
+    // The shown city is the target: the march window needs not ask the realm what stands there.
+    private StagingMarch? Staging(MarchIntent intent)
+    {
+        if (targetPlayer == null || city == null)
+            return null;
+        var march = new StagingMarch(targetPlayer, new RealmVectorStruct(city.X, city.Y), intent);
+        march.SetTarget(city);
+        return march;
+    }
 
     private void OpenMarch(MarchIntent intent)
     {

@@ -211,13 +211,16 @@ public sealed class LandmarkViewTests : IDisposable
     }
 
     [Fact]
-    public void The_attack_button_takes_the_player_to_the_landmark_and_asks_for_the_march_window()
+    public void The_attack_button_takes_the_player_to_the_landmark_and_opens_the_march_window_on_it()
     {
         var (_, panel) = world.Open(Drovna, new Capturable(Location(Drovna)));
         var bottom = Only<ViewLandmarkBeseigedBottomPanel>(panel);
         bottom.OnAttackClicked();
         world.Screens.Window.Step(30);
-        Assert.Equal("March window", Korvath.UI.Windows.LastNotBuilt);
+        var march = Korvath.UI.Windows.Instance!.GetMarchWindow()!.GetContentPanel<Korvath.UI.Panels.MarchPanel>()!;
+        Assert.True(march.Owner.ActiveInHierarchy);
+        var staged = march.GetMarchPanelState()!.GetStagingMarch()!;
+        Assert.Equal((Location(Drovna).X, Location(Drovna).Y), (staged.Destination.x, staged.Destination.y));
     }
 
     [Fact]
