@@ -59,7 +59,9 @@ public sealed class DevelopedCityScreensEndToEndTests(CityServerFixture fixture)
         var logged = LoggedSince(city, start);
         // The delivery takes the one road into the march window, which stops first at the march limit:
         // every march the developed player may send is already out.
-        Assert.Equal("March information popup on the march limit", Korvath.UI.Windows.LastNotBuilt);
+        city.Client.Frames(20);
+        var popup = (Pellmoor.ClientEngine.Activity.ActivityManager.GetActivityManager().GetActivity()?.GetCurrentPanel() as Korvath.UI.KorvathWindow)?.GetContentPanel<MarchInformationPopupPanel>();
+        Assert.Equal("March Limit Reached", popup?.GetKorvathWindow()!.HeaderTitle);
         Assert.DoesNotContain(logged, IsWarningOrError);
     }
 }

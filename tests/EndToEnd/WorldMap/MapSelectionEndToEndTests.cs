@@ -197,7 +197,8 @@ public sealed class MapSelectionEndToEndTests(SampleDataServerFixture fixture) :
         }
         else
         {
-            Assert.Equal("March information popup on the march limit", Korvath.UI.Windows.LastNotBuilt);
+            var popup = (ActivityManager.GetActivityManager().GetActivity()?.GetCurrentPanel() as KorvathWindow)?.GetContentPanel<Korvath.UI.Panels.MarchInformationPopupPanel>();
+            Assert.Equal("March Limit Reached", popup?.GetKorvathWindow()!.HeaderTitle);
         }
         CloseWindows(client);
 
@@ -254,7 +255,7 @@ public sealed class MapSelectionEndToEndTests(SampleDataServerFixture fixture) :
         return client;
     }
 
-    private static WorldMapActionsPanel TapTile(BootedClient client, int x, int y)
+    internal static WorldMapActionsPanel TapTile(BootedClient client, int x, int y)
     {
         CloseWindows(client);
         var at = TapPoint(client, x, y);
@@ -304,7 +305,7 @@ public sealed class MapSelectionEndToEndTests(SampleDataServerFixture fixture) :
         client.Frames(5);
     }
 
-    private static void PressButton(BootedClient client, WorldMapActionsPanel ring, TileActionType action)
+    internal static void PressButton(BootedClient client, WorldMapActionsPanel ring, TileActionType action)
     {
         var index = ring.ShownActions.ToList().IndexOf(action);
         Assert.True(index >= 0, action + " is not on the ring");
