@@ -58,6 +58,15 @@ public sealed class MarchWindowEntryTests : IDisposable
         Assert.NotNull(staged.GetMarch());
         Assert.Equal("SCOUT", panel.GetKorvathWindow()!.HeaderTitle);
         Assert.True(panel.HasBack());
+        // The scouting body: the banner, the troops box with the fury row, and the confirm bar docked under the list.
+        var body = Assert.Single(panel.Owner.GetComponentsInChildren<MarchStateContainer>(false), c => c.Owner.Parent == panel.Owner && c.Owner.ActiveSelf);
+        Assert.NotNull(body.Owner.GetComponentInChildren<MarchConfirmScoutInformation>());
+        var fury = body.Owner.GetComponentInChildren<MarchConfirmScoutFuryComponent>()!;
+        Assert.Equal(LanguageTexts.Script(MarchScoutState.ScoutFuryKey), fury.rovuzFuryText!.Text);
+        Assert.True(fury.rovuzFuryIcon!.Enabled);
+        var bar = panel.scoutState.ConfirmContainer!;
+        Assert.Same(body.Owner, bar.Owner.Parent);
+        Assert.True(body.scrollContentRect!.Owner.RectTransform!.OffsetMin.Y > 0);
 
         Assert.True(panel.Back());
         world.Window.Step(30);

@@ -43,7 +43,7 @@ public sealed partial class MarchOriginComponent : Behaviour
         var nearestTag = nearest ? Mark(nearestOriginText) : string.Empty;
         if (distanceToTargetText != null)
             distanceToTargetText.Text = LanguageTexts.Fill(distanceToTargetFormat,
-                "<color>" + LanguageTexts.Fill(milesFormat, LanguageTexts.Number((long)Math.Truncate(distance))) + "</color>", nearestTag);
+                TextUtils.ColorTag(LanguageTexts.Fill(milesFormat, LanguageTexts.Number((long)Math.Truncate(distance))), ColorDefines.whiteHex), nearestTag);
         if (troopsAvailableText != null)
             troopsAvailableText.Text = LanguageTexts.Fill(troopsAvailableFormat, FormatUtils.LargeValueFormat(target.GetTotalDeployableUnitCount()), strongestTag);
     }

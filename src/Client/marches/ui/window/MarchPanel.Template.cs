@@ -10,7 +10,7 @@ namespace Korvath.UI.Panels;
 public partial class MarchPanel
 {
     private const float OriginRowHeight = 150f;
-    private const float BarHeight = 168f;
+    private const float BarHeight = 152f;
 
     /// <summary>
     /// The window's template: the body every step builds, the rows the steps share, and the twelve steps as
@@ -80,6 +80,7 @@ public partial class MarchPanel
         var box = card.AddComponent<StandardVerticalContainer>();
         var heading = BuildUi.Row("Heading", card, 56, 14);
         box.headerImage = BuildUi.Picture(heading, "Header Image", 48, 48);
+        box.headerImage.Owner.SetActive(false);
         box.headerText = BuildUi.Heading(heading, "Header Text");
         BuildUi.Size(box.headerText.Owner, -1, 56, 1);
         box.content = BuildUi.Column("Content", card, 12).Transform;
@@ -134,6 +135,8 @@ public partial class MarchPanel
         var box = card.AddComponent<MarchOriginContainer>();
         var heading = BuildUi.Row("Heading", card, 56, 14);
         box.headerImage = BuildUi.Picture(heading, "Header Image", 48, 48);
+        // No picture comes with the box; the heading starts at the card's edge.
+        box.headerImage.Owner.SetActive(false);
         box.headerText = ScriptCaption.Attach(BuildUi.Heading(heading, "Header Text"), "march_origin_container_header");
         BuildUi.Size(box.headerText.Owner, -1, 56, 1);
         box.content = BuildUi.Column("Content", card, 12).Transform;
