@@ -113,6 +113,30 @@ public sealed class MarchWindowEndToEndTests(CityServerFixture fixture) : IClass
     }
 
     [Fact]
+    public void A_gather_to_a_tile_the_client_does_not_know_waits_behind_the_placeholder_for_the_realms_answer()
+    {
+        using var city = Developed(homeOnly: true);
+        var cache = OpenMap(city);
+        var home = city.Home;
+        var field = Grids(cache).SelectMany(g => g.GetLocations() ?? []).Where(l => l.IsResourceTile())
+            .OrderBy(l => Math.Abs(l.X - home.X) + Math.Abs(l.Y - home.Y)).First();
+        int Asked() => fixture.Server.Script.ReceivedLines.Count(l => l.Text.Contains("/realm/position", StringComparison.Ordinal));
+        var asked = Asked();
+        cache.Expire(true);
+
+        Assert.True(Korvath.UI.Marches.MarchUIUtils.OpenMarchWindow(MarchIntent.Gather, city.Player.RealmUID.GetUniqueId(), field.X, field.Y));
+        city.Client.Frames(1);
+        Assert.False(Panel().Owner.ActiveSelf);
+
+        city.Client.Until(MarchShown, "the march window after the realm's answer");
+        Assert.Equal(asked + 1, Asked());
+        var panel = Panel();
+        Assert.Same(panel.gatherState, panel.GetMarchPanelState());
+        Assert.Equal(field.UniqueId, Assert.IsType<Location>(panel.gatherState!.GetStagingMarch()!.Target).UniqueId);
+        Assert.Equal(2, panel.Stack!.Count());
+    }
+
+    [Fact]
     public void With_two_cities_the_window_opens_on_the_city_choice_with_the_strongest_and_nearest_marked_and_next_goes_on()
     {
         using var city = Developed();
