@@ -261,6 +261,26 @@ public sealed class MarchWindowEntryTests : IDisposable
         Assert.False(MarchUIUtils.DisplayMarchError(new StagingMarch(1, capital, MarchIntent.Gather)));
     }
 
+    [Fact]
+    public void A_reinforcement_past_the_stationing_limit_says_why_and_one_below_it_opens()
+    {
+        var player = TwoCities();
+        var ally = player.GetCity(12)!;
+        var march = new StagingMarch(1, new RealmVectorStruct(ally.X, ally.Y), MarchIntent.Assist);
+        march.SetTarget(ally);
+        Assert.False(MarchUIUtils.DisplayMarchError(march));
+
+        // Three armies stationed with others reach the limit of the sample's stat.
+        for (var i = 0; i < 3; i++)
+            player.GetStationedUnits().Add(new StationedUnits("stationed_units", "stationed_units"));
+
+        Assert.True(MarchUIUtils.DisplayMarchError(march));
+        world.Window.Step(2);
+        var box = ShownBox()!;
+        Assert.Equal("Reinforce", box.Title);
+        Assert.Equal("No more reinforcements can be stationed there.", box.Message);
+    }
+
     [Theory]
     [InlineData(4, true)]
     [InlineData(0, false)]
