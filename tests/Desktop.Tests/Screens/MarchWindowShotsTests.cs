@@ -39,6 +39,15 @@ public sealed class MarchWindowShotsTests : IClassFixture<MarchWindowShotsTests.
             Assert.True(button.X >= 0 && button.XMax <= shot.Width && button.Y >= 0 && button.YMax <= shot.Height, "a bar button leaves the window: " + button);
     }
 
+    [Fact]
+    public void The_capacity_popup_names_the_keep_and_the_ritual_without_markup_or_keys()
+    {
+        Assert.Contains("MARCH LIMIT REACHED", shots.PopupTexts.Select(t => t.ToUpperInvariant()));
+        Assert.Contains(shots.PopupTexts, text => text.Contains("Ritual of the Warhost", StringComparison.Ordinal));
+        Assert.Contains("OK", shots.PopupTexts.Select(t => t.ToUpperInvariant()));
+        Assert.DoesNotContain(shots.PopupTexts, BootedWindow.IsRawKey);
+    }
+
     public sealed record Shot(string Path, List<string> Texts, List<RectF> Buttons, int Width, int Height);
 
     /// <summary>Boots once per shape and photographs the city choice of a scouting march near home.</summary>
@@ -63,10 +72,20 @@ public sealed class MarchWindowShotsTests : IClassFixture<MarchWindowShotsTests.
                 Taken.Add(new Shot(path, BootedWindow.ShownTexts(), buttons, width, height));
                 ActivityManager.Close(false);
                 booted.Frames(10);
+                if (width > height)
+                    continue;
+                MarchUIUtils.OpenMarchAtCapacityWindow();
+                booted.Frames(60);
+                booted.Shoot("march-capacity-popup.png");
+                PopupTexts.AddRange(BootedWindow.ShownTexts());
+                ActivityManager.Close(false);
+                booted.Frames(10);
             }
         }
 
         public List<Shot> Taken { get; } = [];
+
+        public List<string> PopupTexts { get; } = [];
 
         public void Dispose()
         {
