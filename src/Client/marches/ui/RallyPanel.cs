@@ -190,7 +190,10 @@ public sealed partial class RallyPanel : KorvathContentPanel
 
     /// <summary>The briefing length the first chosen toggle stands for; none when no toggle carries one.</summary>
     public BriefingDuration? ChosenDuration() =>
-        toggleGroup?.ActiveToggles().Select(toggle => toggle.GetComponent<RallyTimeToggleComponent>()).FirstOrDefault(time => time != null)?.duration;
+        Toggles().Where(toggle => toggle.IsOn).Select(toggle => toggle.GetComponent<RallyTimeToggleComponent>()).FirstOrDefault(time => time != null)?.duration;
+
+    /// <summary>The toggles of the group in their order, also before the group has seen them enabled.</summary>
+    public IReadOnlyList<Toggle> Toggles() => toggleGroup?.Owner.GetComponentsInChildren<Toggle>(true) ?? [];
 
     public void OnCreateClick()
     {
@@ -259,7 +262,7 @@ public sealed partial class RallyPanel : KorvathContentPanel
     // Each toggle reads the briefing length the server offers for it.
     private void LabelToggles()
     {
-        foreach (var toggle in toggleGroup?.Toggles ?? [])
+        foreach (var toggle in Toggles())
             if (toggle.GetComponent<RallyTimeToggleComponent>() is { } time && toggle is ThemedToggle { Caption: { } caption })
                 caption.Text = RallyTimeToggleComponent.Caption(time.duration);
     }

@@ -151,15 +151,18 @@ public sealed class ArmyWindowTests : IDisposable
     }
 
     [Fact]
-    public void Attack_and_an_allowed_rally_ask_the_registry_for_the_march_screens_that_are_not_built_yet()
+    public void Attack_asks_for_the_march_window_and_an_allowed_rally_opens_the_rally_window_on_the_army()
     {
         world.Load(Home(", " + Structure("war_room", 5, 1, 2), "\"alliance\": 90, \"alliance_rank\": {\"subtype\": \"rank4\"}"));
         var (panel, _) = ShowArmy(Troop(StateTroops, 100, 5));
 
         world.Window.Tap(panel.buttonContainer!.attackButton!.Owner);
-        var attacked = Korvath.UI.Windows.LastNotBuilt;
+        Assert.Equal("March window", Korvath.UI.Windows.LastNotBuilt);
         world.Window.Tap(panel.buttonContainer.rallyButton!.Owner);
+        world.Window.StepSeconds(1);
 
-        Assert.Equal(("March window", "Rally window"), (attacked, Korvath.UI.Windows.LastNotBuilt));
+        var rally = world.Window.Registry.GetRallyWindow()!.GetContentPanel<Korvath.UI.Marches.RallyPanel>()!;
+        Assert.True(rally.Owner.ActiveInHierarchy);
+        Assert.Equal((30, 40), (rally.TargetLocation!.X, rally.TargetLocation.Y));
     }
 }
