@@ -164,6 +164,11 @@ public sealed partial class RallyPanel : KorvathContentPanel
 
     public void StyleRallyCost()
     {
+        SpriteResourceManager.GetCurrencySprite(CurrencyType.AllianceCoins, (_, sprite) =>
+        {
+            if (sprite != null && rallyCostIcon is { IsDestroyed: false } icon)
+                (icon.Sprite, icon.Enabled) = (sprite, true);
+        });
         rallyCostLabel!.Text = FormatUtils.LargeValueFormat(RallyUtils.GetRallyStartCost());
         var affordable = RallyUtils.CanAffordRallyCost();
         PriceStyle.Apply(rallyCostLabel, rallyCostIcon, affordable);
@@ -179,8 +184,15 @@ public sealed partial class RallyPanel : KorvathContentPanel
         endAvatar.Sprite = null;
         if (targetLocation != null)
         {
+            // An army reads as its troops' portrait; a field or a foe as the location's own picture.
             if (MoldManager.Get()?.GetMold<LocationMold>(targetLocation.subtype) is { } mold)
-                SpriteResourceManager.GetLocationSprite(mold, (_, sprite) => ShowPicture(endAvatar, sprite));
+            {
+                if (targetLocation.IsArmyTile())
+                    SpriteResourceManager.GetUnitPortraitSpriteByLocation(mold.subtype, (_, sprite) => ShowPicture(endAvatar, sprite),
+                        (_, _) => SpriteResourceManager.GetLocationSprite(mold, (_, sprite) => ShowPicture(endAvatar, sprite)));
+                else
+                    SpriteResourceManager.GetLocationSprite(mold, (_, sprite) => ShowPicture(endAvatar, sprite));
+            }
         }
         else if (targetPlayer != null)
         {

@@ -16,15 +16,16 @@ public sealed partial class RallyPanel
     /// <summary>The window: host against target, the travel time, the briefing choice, the price and the create button.</summary>
     public static RallyPanel CreateTemplate(SceneObject holder)
     {
-        var root = BuildUi.Column("Rally Panel", holder, 20, new LayoutPadding(24, 24, 20, 24));
+        var root = BuildUi.Column("Rally Panel", holder, 16, new LayoutPadding(24, 24, 20, 24));
         UiFactory.Stretch(root.RectTransform!);
         var panel = root.AddComponent<RallyPanel>();
-        var ends = BuildUi.Card("Ends", root, PanelStyle.Row);
+        var body = Body(root);
+        var ends = BuildUi.Card("Ends", body, PanelStyle.Row);
         var row = BuildUi.Row("Sides", ends, 330, 12, ChildAlignment.MiddleCenter);
         (panel.startAvatar, panel.startName, panel.startLocationName, panel.startCoordinates, panel.startAllianceFaction, panel.startAllianceTag) = Side(row, "Start");
         Versus(row);
         (panel.endAvatar, panel.endName, panel.endLocationName, panel.endCoordinates, panel.endAllianceFaction, panel.endAllianceTag) = Side(row, "End");
-        var details = BuildUi.Card("Details", root, PanelStyle.Row);
+        var details = BuildUi.Card("Details", body, PanelStyle.Row);
         panel.deploymentDurationValue = Line(details, "Travel Time", TravelCaption);
         var briefing = BuildUi.Text(details, "Briefing Caption", ThemeMetrics.BodySize);
         briefing.Color = ThemeColors.TextMuted;
@@ -49,8 +50,7 @@ public sealed partial class RallyPanel
         panel.rallyCostLabel = ThemeWidgets.Number(cost, string.Empty, ThemeMetrics.HeadingSize - 8);
         panel.rallyCostLabel.Owner.Name = "Cost Label";
         BuildUi.Size(panel.rallyCostLabel.Owner, 200, 72);
-        BuildUi.Spring(root);
-        panel.refusalLabel = BuildUi.Text(root, "Refusal", ThemeMetrics.SmallSize, TextAlignment.MiddleCenter, wrap: true);
+        panel.refusalLabel = BuildUi.Text(body, "Refusal", ThemeMetrics.SmallSize, TextAlignment.MiddleCenter, wrap: true);
         panel.refusalLabel.Color = ThemeColors.Danger;
         panel.refusalLabel.Owner.SetActive(false);
         var actions = BuildUi.Row("Actions", root, 124, 0, ChildAlignment.MiddleCenter);
@@ -59,6 +59,22 @@ public sealed partial class RallyPanel
         panel.createRallyButton = panel.flexCreateRallyButton.Button;
         root.SetActive(false);
         return panel;
+    }
+
+    // The ends and details scroll when the window is short (landscape); the create button stays in sight below them.
+    private static SceneObject Body(SceneObject root)
+    {
+        var scroll = UiFactory.ScrollView(root, default);
+        scroll.Owner.Name = "Body";
+        scroll.Owner.GetComponent<Image>()!.Enabled = false;
+        var element = scroll.Owner.AddComponent<LayoutElement>();
+        (element.FlexibleHeight, element.MinHeight, element.FlexibleWidth) = (1, 0, 1);
+        var content = scroll.Content!.Owner;
+        var column = content.AddComponent<VerticalLayoutGroup>();
+        (column.Spacing, column.ChildAlignment) = (16, ChildAlignment.UpperCenter);
+        (column.ChildControlHeight, column.ChildControlWidth, column.ChildForceExpandHeight, column.ChildForceExpandWidth) = (true, true, false, true);
+        content.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        return content;
     }
 
     private static (Image Avatar, Label Name, Label Location, Label Coordinates, Image Faction, Label Tag) Side(SceneObject row, string name)
