@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Korvath.Data;
 using Korvath.EndToEnd.Structures;
 using Korvath.EndToEnd.Support;
+using Korvath.Engine;
 using Korvath.Engine.Time;
 using Korvath.LocalServer.Marches.Rallies;
 using Korvath.LocalServer.Marches.Results.Rallies;
@@ -20,7 +21,8 @@ namespace Korvath.EndToEnd.Marches;
 /// The real client of the developed player (home 44,50, war room 3111, alliance 7001) against the local
 /// server: from the army window of the foe at 39,61 it is refused a warband while a coin short, then opens one in the create-rally window, an ally
 /// on a second device joins it, the information window lists the ally, and the cancel popup calls it off.
-/// After each step the client's war room and wallet and the server's agree.
+/// A warband the server refuses comes back in a
+/// message box. After each step the client's war room and wallet and the server's agree.
 /// </summary>
 public sealed class RallyWindowEndToEndTests(CityServerFixture fixture) : IClassFixture<CityServerFixture>
 {
@@ -137,6 +139,21 @@ public sealed class RallyWindowEndToEndTests(CityServerFixture fixture) : IClass
         city.Settle();
         Assert.Equal((0L, 0L), (room.RallyStartTime, Long(ServerRoom(city.ServerPlayer)["rally_start_ts"])));
         Assert.Empty(ServerRoom(city.ServerPlayer)["unit_groups"]!.AsArray());
+        city.AssertAgree();
+
+        // A tile with nothing a warband may march on: the client sends it, the server says no, the coins
+        // come back and a message box says so.
+        var nothing = Korvath.UI.Windows.Instance.GetRallyWindow()!;
+        nothing.GetContentPanel<RallyPanel>()!.Init(new Location(MoldManager.Get()!.MergeWithMold<LocationMold>(JsonNode.Parse(
+            "{\"type\": \"location\", \"subtype\": \"" + Foe + "\", \"level\": 1, \"x\": 300, \"y\": 300}"))!));
+        ActivityManager.Show(nothing, PanelType.Popup, true);
+        city.Client.Frames(40);
+        city.TapCaption("Create");
+        city.Settle();
+        city.Client.Until(() => SceneObject.FindAll<Korvath.UI.Dialogs.NotificationWindow>().Any(box => !box.IsClosed), "the refusal's message box");
+        var box = SceneObject.FindAll<Korvath.UI.Dialogs.NotificationWindow>().First(open => !open.IsClosed);
+        Assert.Equal("The war council could not start the warband. Nothing was spent.", box.Message);
+        Assert.Equal((3500L, 0L), (city.Player.CurrencySet.Quantity(Coins), room.RallyStartTime));
         city.AssertAgree();
     }
 
