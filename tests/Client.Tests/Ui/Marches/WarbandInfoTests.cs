@@ -188,4 +188,27 @@ public sealed class WarbandInfoTests : IDisposable
         if (intent != 15)
             Assert.Equal(("My Army", "150"), (panel.Participants.Rows[0].playerName!.Text, panel.Participants.Rows[0].troopValue!.Text));
     }
+
+    [Fact]
+    public void The_lead_row_shows_the_marchs_champion_and_the_players_own_warlord_with_its_rank()
+    {
+        var player = world.Load(Home(Structure("headquarters", 1, 3), "", Alliance
+            + ", \"march_carriers\": [{\"subtype\": \"warlord_grim_lancer\", \"id\": 3, \"level\": 7}], \"marches\": [{\"id\": 5, \"intent\": 5, \"stage\": 1,"
+            + " \"start_x\": 5, \"start_y\": 5, \"destination_x\": 9, \"destination_y\": 12, \"carrier_id\": 3, \"hero\": {\"subtype\": \"general\", \"uid\": 4501,"
+            + " \"name\": \"Grimgor\", \"xp\": 1000}, \"units\": [{\"subtype\": \"lwt_infantry_tier_1\", \"quantity\": 10, \"owner\": 7}]}]"));
+        var march = player.GetMarches().Single();
+        var window = world.Window.Registry.GetMarchTroopInfoPanel()!;
+        var panel = window.GetContentPanel<MarchTroopInfoPanel>()!;
+        panel.Init(march);
+        ActivityManager.Show(window, PanelType.Popup, true);
+        world.Window.StepSeconds(1);
+
+        var lead = panel.Lead!;
+        Assert.Equal("TROOPS", window.HeaderTitle);
+        Assert.True(lead.championContainer!.ActiveSelf && lead.warlordContainer!.ActiveSelf);
+        Assert.Equal(("Grimgor", "Level " + march.Hero!.Level), (lead.championName!.Text, lead.championLevel!.Text));
+        // Level 7 is the second level of rank II.
+        Assert.Equal(("II", "Level 2"), (lead.warlordRank!.Text, lead.warlordLevel!.Text));
+        Assert.NotEmpty(lead.warlordName!.Text);
+    }
 }
