@@ -261,7 +261,8 @@ public sealed partial class RallyPanel : KorvathContentPanel
 
     protected override void OnEnabled() => createRallyButton?.OnClick.AddListener(OnCreateClick);
 
-    protected override void OnDisabled() => createRallyButton?.OnClick.RemoveAllListeners();
+    // Only the window's own handler goes: the skin's click sound stays with the button.
+    protected override void OnDisabled() => createRallyButton?.OnClick.RemoveListener(OnCreateClick);
 
     private void ShowRefusal(string? text)
     {
