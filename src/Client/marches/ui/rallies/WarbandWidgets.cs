@@ -3,7 +3,7 @@ using Korvath.Engine.UI;
 
 namespace Korvath.UI.Panels;
 
-/// <summary>The pieces the warband and troop information rows share.</summary>
+/// <summary>The widgets the warband and troop information rows share.</summary>
 internal static class WarbandWidgets
 {
     /// <summary>A caption over a big value, taking an equal share of its row.</summary>
