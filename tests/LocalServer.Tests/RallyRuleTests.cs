@@ -148,8 +148,40 @@ public sealed class RallyRuleTests
         return server;
     }
 
-    // A copy of the data folder with its molds changed.
-    private static string WithMolds(Action<JsonNode> change)
+    [Fact]
+    public async Task The_price_and_the_briefing_lengths_are_the_server_configurations()
+    {
+        var folder = WithFile("server-config.json", config =>
+        {
+            config["game"]!["rally_start_cost"] = 1000;
+            config["game"]!["rally_seconds"] = new JsonArray(120, 240);
+        });
+        try
+        {
+            var player = Developed();
+            Free(player);
+            Coins(player, 6000);
+            await using var server = await StartAsync(player, folder);
+            using var client = await TestServers.LogInAsync(server);
+            await CallAsync(client, 1, "/player/load", "");
+
+            // The sample's own 300 seconds is no length this configuration offers.
+            Assert.Equal(10051, (int?)(await CallAsync(client, 2, "/structure/rally", Open))["error"]);
+            Assert.Equal("success", (string?)(await CallAsync(client, 3, "/structure/rally", "structure_uid=3111&x=39&y=61&seconds=240"))["type"]);
+
+            var opened = server.Script.PlayerOf("device-1")!;
+            Assert.Equal((5000L, 240L), (Currency(opened, "currency8"), L(Room(opened)["rally_duration"])));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static string WithMolds(Action<JsonNode> change) => WithFile("molds.json", change);
+
+    // A copy of the data folder with one of its files changed.
+    private static string WithFile(string name, Action<JsonNode> change)
     {
         var folder = Directory.CreateTempSubdirectory("korvath-rally-").FullName;
         foreach (var file in Directory.EnumerateFiles(DataDirectory, "*", SearchOption.AllDirectories))
@@ -158,10 +190,10 @@ public sealed class RallyRuleTests
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
             File.Copy(file, target);
         }
-        var moldsPath = Path.Combine(folder, "molds.json");
-        var molds = JsonNode.Parse(File.ReadAllText(moldsPath))!;
-        change(molds);
-        File.WriteAllText(moldsPath, molds.ToJsonString());
+        var path = Path.Combine(folder, name);
+        var node = JsonNode.Parse(File.ReadAllText(path), documentOptions: new System.Text.Json.JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = System.Text.Json.JsonCommentHandling.Skip })!;
+        change(node);
+        File.WriteAllText(path, node.ToJsonString());
         return folder;
     }
 

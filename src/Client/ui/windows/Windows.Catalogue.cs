@@ -9,7 +9,7 @@ public sealed partial class Windows
     public RewardsPanelMap? rewardsPanelMap;
     public TroopPanelMap? troopPanelMap;
     public Panels.MarchPanel? marchPanelTemplate { get => field ??= MarchWindowTemplates.Get().Panel; set; }
-    public RallyPanel? rallyPanelTemplate;
+    public RallyPanel? rallyPanelTemplate { get => field ??= RallyWindowTemplates.Get().Rally; set; }
     public WorldInformationPanel? worldInfoPanelTemplate { get => field ??= WorldMap.MapInfoWindowTemplates.Get().WorldInformation; set; }
     public HasAlliancePanel? hasAllianceTemplate;
     public NoAlliancePanel? noAllianceTemplate;

@@ -214,6 +214,8 @@ public sealed class WorldMapMarch(Player player, March march) : IResourceLookup<
         }
         leaderTemplate = template is { IsDestroyed: false } ? template : null;
         leader.Init(march, mesh, template?.Transform.LocalEulerAngles ?? Vector3.Zero);
+        if (march.Intent == MarchIntent.Rally)
+            RallyAllianceBanner.Attach(leader).InitRallyBanner(this);
         mesh.InitLeader();
         Controller?.OnMarchShown();
     }

@@ -151,7 +151,7 @@ public sealed class ArmyWindowTests : IDisposable
     }
 
     [Fact]
-    public void Attack_opens_the_march_window_on_the_army_and_an_allowed_rally_asks_for_the_rally_window()
+    public void Attack_opens_the_march_window_on_the_army_and_an_allowed_rally_opens_the_rally_window_on_it()
     {
         world.Load(Home(", " + Structure("war_room", 5, 1, 2), "\"alliance\": 90, \"alliance_rank\": {\"subtype\": \"rank4\"}"));
         var (panel, _) = ShowArmy(Troop(StateTroops, 100, 5));
@@ -164,7 +164,10 @@ public sealed class ArmyWindowTests : IDisposable
         ActivityManager.Back(false);
         world.Window.Step(2);
         world.Window.Tap(panel.buttonContainer.rallyButton!.Owner);
+        world.Window.StepSeconds(1);
 
-        Assert.Equal("Rally window", Korvath.UI.Windows.LastNotBuilt);
+        var rally = world.Window.Registry.GetRallyWindow()!.GetContentPanel<Korvath.UI.Marches.RallyPanel>()!;
+        Assert.True(rally.Owner.ActiveInHierarchy);
+        Assert.Equal((30, 40), (rally.TargetLocation!.X, rally.TargetLocation.Y));
     }
 }

@@ -29,6 +29,8 @@ internal sealed class TroopScreenWorld : IDisposable
 
     public WindowWorld Window { get; }
 
+    public Pellmoor.ClientEngine.Core.GameSession Session => session.Session;
+
     public Support.RecordingLogger Log => session.Log;
 
     public static long Now => TimerManager.GetServerTimeSeconds();

@@ -1,15 +1,102 @@
 using Korvath.Data;
+using Korvath.Engine;
+using Korvath.Engine.UI;
+using Korvath.Text.Language;
+using Korvath.UI.WorldMap;
 
 namespace Korvath.UI.Panels;
 
 /// <summary>One warband: its overview, an invitation to join, and its contributors.</summary>
 public sealed partial class RallyInfoPanel : KorvathContentPanel
 {
-    private Rally? rally;
+    public const string TroopInfoHeader = "war_council_info_header";
 
-    public void Init(Rally? shown) => rally = shown;
+    public ScrollView? scrollContentRect;
+    public Transform? scrollContentTransform;
+    public WarCouncilWarbandInfoOverviewComponent? overviewTemplate;
+    public WarCouncilWarbandInfoJoinComponent? joinTemplate;
+    public WarCouncilWarbandInfoParticipantComponent? participantTemplate;
+
+    private Rally? rally;
+    private WarCouncilWarbandInfoOverviewComponent? overviewComponent;
+    private WarCouncilWarbandInfoJoinComponent? joinComponent;
+    private readonly List<SceneObject> participantList = [];
+
+    public Rally? Rally => rally;
+
+    public WarCouncilWarbandInfoOverviewComponent? Overview => overviewComponent;
+
+    public WarCouncilWarbandInfoJoinComponent? Join => joinComponent;
+
+    public IEnumerable<WarCouncilWarbandInfoParticipantComponent> Participants =>
+        participantList.Where(row => !row.IsDestroyed).Select(row => row.GetComponent<WarCouncilWarbandInfoParticipantComponent>()!);
+
+    public void Init(Rally? shown)
+    {
+        Clear();
+        rally = shown;
+        if (shown == null)
+            return;
+        var parent = (scrollContentTransform ?? Transform).Owner;
+        overviewComponent = Spawn(overviewTemplate!, parent);
+        overviewComponent.Init(shown);
+        if (!CurrentPlayerPresent(Player.GetCurrentPlayer()?.UniqueId ?? 0, shown.GetUnitGroups(), shown.GetStartPosition()))
+        {
+            joinComponent = Spawn(joinTemplate!, parent);
+            joinComponent.Init(shown);
+        }
+        foreach (var group in shown.GetUnitGroups())
+        {
+            var row = Spawn(participantTemplate!, parent);
+            participantList.Add(row.Owner);
+            row.Init(group);
+        }
+        scrollContentRect?.VerticalNormalizedPosition = 1;
+    }
+
+    /// <summary>The player has a join march on its way to the host, or troops in the warband already.</summary>
+    public static bool CurrentPlayerPresent(long playerUid, IReadOnlyList<UnitGroup> groups, RealmVectorStruct start) =>
+        RallyUtils.HasAlreadySentJoinMarch(start.x, start.y) || groups.Any(group => group.Owner == playerUid);
+
+    public void Clear()
+    {
+        if (overviewComponent is { IsDestroyed: false })
+            SceneObject.Destroy(overviewComponent.Owner);
+        if (joinComponent is { IsDestroyed: false })
+            SceneObject.Destroy(joinComponent.Owner);
+        foreach (var row in participantList)
+            if (!row.IsDestroyed)
+                SceneObject.Destroy(row);
+        (overviewComponent, joinComponent) = (null, null);
+        participantList.Clear();
+    }
 
     protected override void SetHeader()
     {
+        var text = LanguageTexts.Script(TroopInfoHeader);
+        if (text.Length > 0)
+            GetKorvathWindow()?.SetHeaderText(LanguageTexts.Upper(text), true);
+    }
+
+    protected override void OnDisabled() => Clear();
+
+    private static T Spawn<T>(T template, SceneObject parent) where T : Component
+    {
+        var copy = SceneObject.Instantiate(template, parent);
+        copy.Owner.SetActive(true);
+        return copy;
+    }
+
+    /// <summary>A scrolled column that the rows stack in, their templates kept beside it.</summary>
+    public static RallyInfoPanel CreateTemplate(SceneObject holder)
+    {
+        var body = ScrolledColumn.Create(holder, "Rally Info Panel", 16, new LayoutPadding(16, 16, 16, 32));
+        var panel = body.Root.AddComponent<RallyInfoPanel>();
+        (panel.scrollContentRect, panel.scrollContentTransform) = (body.Scroll, body.Content.Transform);
+        panel.overviewTemplate = WarCouncilWarbandInfoOverviewComponent.CreateTemplate(body.Templates);
+        panel.joinTemplate = WarCouncilWarbandInfoJoinComponent.CreateTemplate(body.Templates);
+        panel.participantTemplate = WarCouncilWarbandInfoParticipantComponent.CreateTemplate(body.Templates);
+        body.Root.SetActive(false);
+        return panel;
     }
 }

@@ -4,5 +4,6 @@ namespace Korvath.UI;
 
 public sealed partial class Windows
 {
-    public KorvathWindow? GetMarchTroopInfoPanel() => UnbuiltScreens.None<KorvathWindow>("March troop information window");
+    /// <summary>What a running march carries, as a popup.</summary>
+    public KorvathWindow? GetMarchTroopInfoPanel() => Frame(RallyWindowTemplates.Get().MarchTroopInfo, popupWindowTemplate);
 }

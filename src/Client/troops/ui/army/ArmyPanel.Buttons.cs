@@ -50,10 +50,7 @@ public sealed partial class ArmyPanel
             return;
         }
         if (Windows.Instance?.GetRallyWindow() is not { } window || window.GetContentPanel<Marches.RallyPanel>() is not { } panel)
-        {
-            Windows.NotBuiltYet("Rally window");
             return;
-        }
         (window as KorvathBookmarkWindow)?.SetBookmarkSelection(realmUid, location.X, location.Y);
         panel.Init(location);
         ActivityManager.Show(window, PanelType.Popup, true);

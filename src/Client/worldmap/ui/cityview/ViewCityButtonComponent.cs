@@ -260,7 +260,6 @@ public partial class ViewCityButtonComponent
             LogUtils.LogError("City & location have disappeared");
             return;
         }
-        // The rally window belongs to the rally screens, which are not built: their entry records the ask.
         PendingMapScreens.ShowRally(Player.GetCurrentPlayer()?.RealmUID.GetUniqueId() ?? 0, new RealmVector(city.X, city.Y));
     }
 }

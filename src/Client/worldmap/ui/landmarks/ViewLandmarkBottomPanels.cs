@@ -341,8 +341,7 @@ public sealed class ViewLandmarkConqueredBottomPanel : Behaviour
         march.SetTarget(home);
         if (MarchUIUtils.DisplayMarchError(march))
             return;
-        // The rally screens take a location today; a rally against a city waits for them.
-        LandmarkActions.OpenRallyWindow(tile.x, tile.y, null);
+        LandmarkActions.OpenRallyWindow(tile.x, tile.y, panel => panel.Init(home));
     }
 
     private static void ApplyRallyCheck(LandmarkActionButton button)
@@ -377,11 +376,8 @@ internal static class LandmarkActions
 
     public static void OpenRallyWindow(int x, int y, Action<RallyPanel>? init)
     {
-        if (Windows.Instance?.GetRallyWindow() is not { } window || window.GetContentPanel<RallyPanel>() is not { } panel || init == null)
-        {
-            Windows.NotBuiltYet("Rally window");
+        if (init == null || Windows.Instance?.GetRallyWindow() is not { } window || window.GetContentPanel<RallyPanel>() is not { } panel)
             return;
-        }
         (window as KorvathBookmarkWindow)?.SetBookmarkSelection(ViewLandmarkAbdicatedBottomPanel.CurrentRealm(), x, y);
         init(panel);
         ActivityManager.Show(window, PanelType.Popup, true);

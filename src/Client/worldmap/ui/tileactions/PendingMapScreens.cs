@@ -15,7 +15,20 @@ public static class PendingMapScreens
         return false;
     }
 
-    public static void ShowRally(long realm, RealmVector tile) => Windows.NotBuiltYet("Rally window");
+    /// <summary>The create-rally window on the city (with its owner) or the location at the tile.</summary>
+    public static void ShowRally(long realm, RealmVector tile)
+    {
+        if (Windows.Instance?.GetRallyWindow() is not { } window || window.GetContentPanel<Marches.RallyPanel>() is not { } panel)
+            return;
+        if (MarchValidationUtils.GetDestinationCity(realm, tile.x, tile.y) is { } city)
+            panel.Init(city, city.player);
+        else if (MarchValidationUtils.GetDestinationLocation(realm, tile.x, tile.y) is { } location)
+            panel.Init(location);
+        else
+            return;
+        (window as KorvathBookmarkWindow)?.SetBookmarkSelection(realm, tile.x, tile.y);
+        Pellmoor.ClientEngine.Activity.ActivityManager.Show(window, Pellmoor.ClientEngine.Activity.PanelType.Popup, true);
+    }
 
     public static void ShowMarchBoost(March march) => Windows.NotBuiltYet("March boost window");
 
