@@ -92,8 +92,10 @@ public sealed class WarbandInfoTests : IDisposable
         if (!invited)
             return;
         world.Window.Tap(panel.Join!.addTroopsButton!.Owner);
-        // The march window comes with its own screens: the join march asks for it.
-        Assert.Equal("March window", Korvath.UI.Windows.LastNotBuilt);
+        world.Window.Step(2);
+        var march = world.Window.Registry.GetMarchWindow()!.GetContentPanel<MarchPanel>()!;
+        Assert.Same(march.rallyState, march.GetMarchPanelState());
+        Assert.Equal(MarchIntent.JoinRally, march.rallyState!.GetStagingMarch()!.Intent);
     }
 
     [Fact]
