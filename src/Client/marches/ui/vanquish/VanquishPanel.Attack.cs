@@ -71,6 +71,10 @@ public sealed partial class VanquishPanel
             return;
         StopListening();
         SetAttackInteractable(true);
+        // The server saw what this device did not (energy spent elsewhere, say): the player is told why.
+        if (sender is NetCommandRequest refused && ErrorDescriptions.Instance.Get(refused.Error) is { Length: > 0 } message)
+            NotificationBox.Show(LanguageTexts.Script(ErrorTitle), message, NotificationBoxDisplayType.PopupWindow, [NotificationBoxButtonStyle.Ok]);
+        UpdateAttackState();
     }
 
     private void OnRequestReceived(object? sender, TaskEventArgs args)
