@@ -15,9 +15,11 @@ public sealed partial class VanquishChainAttackComponent : Behaviour
     public const string hitsLabelText = "vanquish_champion_hits_label";
     public const string chainDamageLabelText = "vanquish_champion_chain_damage_label";
     public const string applyMaxChainAttackButtonText = "vanquish_max_chain_button_text";
+    public const string energyLabelText = "champion_energy_text";
 
     public Label? hitsLabel;
     public Label? hitsText;
+    public Label? energyLabel;
     public Label? energyText;
     public Label? chainDamageLabel;
     public Label? chainDamageText;
@@ -136,6 +138,7 @@ public sealed partial class VanquishChainAttackComponent : Behaviour
         SetText(hitsLabel, hitsLabelText);
         SetText(chainDamageLabel, chainDamageLabelText);
         SetText(maxButtonText, applyMaxChainAttackButtonText);
+        SetText(energyLabel, energyLabelText);
         chainAttackSlider?.OnValueChanged.AddListener(OnSliderChanged);
         maxButton?.OnClick.AddListener(OnMaxClick);
         plusButton?.OnClick.AddListener(OnPlusClick);

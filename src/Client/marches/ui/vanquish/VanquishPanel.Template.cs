@@ -1,3 +1,4 @@
+using System.Numerics;
 using Korvath.Engine;
 using Korvath.Engine.Maths;
 using Korvath.Engine.UI;
@@ -10,6 +11,8 @@ public sealed partial class VanquishPanel
 {
     private const float ButtonHeight = 112f;
     private const float PortraitSize = 176f;
+    private const float FootHeight = ButtonHeight + 32f;
+    private const float RowHeight = 44f;
 
     /// <summary>
     /// The window's content: the monster's card, the champion's card, then by the hunt's state the chain of
@@ -19,16 +22,19 @@ public sealed partial class VanquishPanel
     {
         var root = UiFactory.Create("Vanquish Panel", holder);
         UiFactory.Stretch(root.RectTransform!);
-        var column = BuildUi.Column("Column", root, 20, new LayoutPadding(8, 8, 8, 8));
-        UiFactory.Stretch(column.RectTransform!);
+        // The cards scroll where the window is short (a landscape window); the foot stays at the bottom.
+        var (scroll, content) = ScrollContent.Create(root, 20);
+        scroll.Owner.RectTransform!.OffsetMin = new Vector2(0, FootHeight);
+        if (content.Owner.GetComponent<VerticalLayoutGroup>() is { } stack)
+            stack.Padding = new LayoutPadding(0, 0, 8, 8);
+        var column = content.Owner;
         var panel = root.AddComponent<VanquishPanel>();
         panel.informationComponent = NpcInformationComponent.CreateTemplate(column);
         panel.championComponent = Champion(column);
         panel.championUnavailableComponent = Unavailable(column);
         panel.chainAttackComponent = Chain(column);
         panel.noMarchText = NoMarch(column);
-        BuildUi.Spring(column);
-        panel.buttonComponent = Foot(column);
+        panel.buttonComponent = Foot(root);
         root.SetActive(false);
         return panel;
     }
@@ -119,13 +125,14 @@ public sealed partial class VanquishPanel
     {
         var card = BuildUi.Card("Chain Attack", column);
         var chain = card.AddComponent<VanquishChainAttackComponent>();
-        var hits = BuildUi.Row("Hits", card, 56, 12);
+        var hits = BuildUi.Row("Hits", card, RowHeight, 12);
         chain.hitsLabel = Caption(hits, "Label");
         chain.hitsText = Figure(hits, "Hits", 90);
-        var energy = BuildUi.Badge(hits, "Energy Icon", 44, ThemeColors.Success);
-        energy.Owner.Name = "Icon";
-        chain.energyText = Figure(hits, "Energy", 120);
-        var bonus = BuildUi.Row("Chain Damage", card, 56, 12);
+        chain.energyLabel = BuildUi.Text(hits, "Energy Label", ThemeMetrics.SmallSize + 2, TextAlignment.MiddleRight);
+        chain.energyLabel.Color = ThemeColors.Success;
+        BuildUi.Size(chain.energyLabel.Owner, 120, RowHeight);
+        chain.energyText = Figure(hits, "Energy", 90);
+        var bonus = BuildUi.Row("Chain Damage", card, RowHeight, 12);
         chain.chainDamageLabel = Caption(bonus, "Label");
         chain.chainDamageText = Figure(bonus, "Bonus", 160);
         var (minus, slider, plus, field) = TroopWidgets.Chooser(card);
@@ -143,7 +150,7 @@ public sealed partial class VanquishPanel
     {
         var label = BuildUi.Text(row, name, ThemeMetrics.BodySize);
         label.Color = ThemeColors.TextMuted;
-        BuildUi.Size(label.Owner, -1, 56, 1);
+        BuildUi.Size(label.Owner, -1, RowHeight, 1);
         return label;
     }
 
@@ -151,7 +158,7 @@ public sealed partial class VanquishPanel
     {
         var figure = ThemeWidgets.Number(row, string.Empty, ThemeMetrics.BodySize + 4);
         (figure.Owner.Name, figure.Color, figure.Alignment) = (name, ThemeColors.GoldLight, TextAlignment.MiddleRight);
-        BuildUi.Size(figure.Owner, width, 56);
+        BuildUi.Size(figure.Owner, width, RowHeight);
         return figure;
     }
 
@@ -165,9 +172,12 @@ public sealed partial class VanquishPanel
         return card;
     }
 
-    private static VanquishButtonComponent Foot(SceneObject column)
+    private static VanquishButtonComponent Foot(SceneObject root)
     {
-        var foot = BuildUi.Column("Buttons", column, 12);
+        var foot = BuildUi.Column("Buttons", root, 0, new LayoutPadding(8, 8, 16, 8));
+        var rect = foot.RectTransform!;
+        (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 0));
+        (rect.AnchoredPosition, rect.SizeDelta) = (Vector2.Zero, new Vector2(0, FootHeight));
         var buttons = foot.AddComponent<VanquishButtonComponent>();
         var cancelRow = BuildUi.Row("Cancel Panel", foot, ButtonHeight, 0, ChildAlignment.MiddleCenter);
         var cancel = BuildUi.Button(cancelRow, "Cancel", ButtonSkins.Secondary, 420, ButtonHeight);
