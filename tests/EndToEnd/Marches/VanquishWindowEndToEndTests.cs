@@ -83,7 +83,7 @@ public sealed class VanquishWindowEndToEndTests(CityServerFixture fixture) : ICl
     }
 
     [Fact]
-    public void A_troll_is_hunted_with_the_suggested_chain_and_both_sides_agree_on_the_march_and_the_champions_energy()
+    public void A_troll_is_hunted_with_the_suggested_chain_across_a_reconnect_and_both_sides_agree_on_the_march_and_the_champions_energy()
     {
         // One hit of the champion fells a troll left with 1 health; the energy would carry three.
         using var city = Start();
@@ -103,6 +103,16 @@ public sealed class VanquishWindowEndToEndTests(CityServerFixture fixture) : ICl
         Assert.Equal((1, hunt.Id), ((int)Whole(ServerHunt(city)!["chain_attack"]), Whole(ServerHunt(city)!["id"])));
         Assert.Equal((40L, 40L), Energy(city));
 
+        // The connection drops on the way: the server keeps the hunt, and what it tells after the new login still arrives.
+        var logins = fixture.Server.Script.LoginCount;
+        fixture.Server.Script.DropConnections();
+        city.Client.Until(() => fixture.Server.Script.LoginCount > logins, "the reconnect");
+        city.Settle();
+        Assert.Equal(1, (int)Whole(ServerHunt(city)!["chain_attack"]));
+        // A login may bring the player anew: the hunt is looked up again.
+        hunt = Assert.Single(city.Player.GetMarches(), m => m.Intent == MarchIntent.Hunt);
+        Assert.Equal(1, hunt.ChainAttack);
+
         // To the troll, then through the strikes: each stage's end as the client heard it.
         for (var stage = 0; stage < 4 && hunt.Stage != MarchStage.Returning; stage++)
         {
@@ -110,7 +120,7 @@ public sealed class VanquishWindowEndToEndTests(CityServerFixture fixture) : ICl
             city.Settle();
         }
 
-        Assert.Equal(MarchStage.Returning, hunt.Stage);
+        Assert.True(hunt.Stage == MarchStage.Returning, "client " + hunt.Stage + " to " + hunt.StageCompleteTime + " at " + fixture.Time.NowSeconds + " server " + ServerHunt(city)?.ToJsonString());
         Assert.Equal((40L - cost, 40L - cost), Energy(city));
         Assert.DoesNotContain(Realm.Locations, l => Whole(l["x"]) == Lair.X && Whole(l["y"]) == Lair.Y);
         HeroAgreement.AssertAgree(city.ServerPlayer, city.Player);

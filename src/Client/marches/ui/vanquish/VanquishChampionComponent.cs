@@ -179,6 +179,7 @@ public sealed partial class VanquishChampionComponent : Behaviour
             bus.HeroEnergyChangedEvent += OnEnergyChanged;
             bus.HeroEvent += OnHeroEvent;
         }
+        UpdateUI();
     }
 
     protected override void OnDisabled()

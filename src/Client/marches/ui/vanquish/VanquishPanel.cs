@@ -102,7 +102,6 @@ public sealed partial class VanquishPanel : KorvathContentPanel
         bus.HeroEnergyChangedEvent += OnEnergyChanged;
         bus.HeroEvent += OnHeroEvent;
         bus.ResearchEvent += OnResearchEvent;
-        championComponent?.UpdateUI();
     }
 
     protected override void OnDisabled()
