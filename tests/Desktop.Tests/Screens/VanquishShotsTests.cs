@@ -41,6 +41,14 @@ public sealed class VanquishShotsTests : RecordedShotsTests<VanquishShotsTests.S
     }
 
     [Fact]
+    public void A_wounded_champion_shows_its_state_and_the_revive_button()
+    {
+        Assert.Contains("Wounded", shots.Texts);
+        Assert.Contains("Revive", shots.Texts);
+        Assert.Contains("Your champion is wounded and must recover first.", shots.Texts);
+    }
+
+    [Fact]
     public void Every_part_lies_inside_the_portrait_window()
     {
         Assert.All(shots.Parts, part => Assert.True(part.X >= 0 && part.XMax <= 540 && part.Y >= 0 && part.YMax <= 960, part + " off the window"));
@@ -125,6 +133,22 @@ internal static class VanquishPictures
         record("vanquish-" + shape + "-tired.png");
         Measure(booted, panel, parts, shape == "portrait");
         ActivityManager.Close(false);
+        booted.Frames(20);
+
+        // Wounded: the champion greyed with its countdown, the revive button in place of the chain.
+        var champion = player.GetHero()!;
+        var vorhallow = home.GetPrimaryHeroStructure()!;
+        vorhallow.RemoveHero(champion);
+        champion.ReturnTime = Pellmoor.ClientFramework.Time.TimerManager.GetServerTimeSeconds() + 1500;
+        home.GetHospitalStructure()!.AddHero(champion);
+        Assert.True(VanquishPanel.Open(player.RealmUID.GetUniqueId(), troll));
+        booted.Frames(60);
+        Assert.Equal(MarchValidationResult.UnableToMarch, panel.Result);
+        record("vanquish-" + shape + "-wounded.png");
+        ActivityManager.Close(false);
+        home.GetHospitalStructure()!.RemoveHero(champion);
+        (champion.ReturnTime, champion.Energy) = (0, 80);
+        vorhallow.AddHero(champion);
         booted.Frames(20);
         return ready;
     }
