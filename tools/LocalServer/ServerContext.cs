@@ -138,6 +138,11 @@ internal sealed class ServerContext
     /// <summary>Raised when the last connection of a device has closed, before its player is parked: what ran for it stops.</summary>
     public event Action<string>? DeviceLeaving;
 
+    /// <summary>Raised when a device has logged in again and its login reply is sent: what was stopped for it may go on.</summary>
+    public event Action<string>? DeviceReturned;
+
+    public void DeviceLoggedIn(string deviceId) => DeviceReturned?.Invoke(deviceId);
+
     /// <summary>
     /// The last connection of the device has closed: its timers stop, its call history is kept a while for a
     /// reconnect, and its player is parked unless a command changed it.

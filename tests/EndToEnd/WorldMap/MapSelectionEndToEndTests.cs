@@ -139,14 +139,15 @@ public sealed class MapSelectionEndToEndTests(SampleDataServerFixture fixture) :
         client.Until(() => Locations(map).Any(l => l.location == camp || (l.GetX(), l.GetY()) == (camp.X, camp.Y)), "the camp on the map");
         if (camp.IsMonsterTile())
         {
-            // A foe's vanquish window is not built yet, so the ring offers battle, which opens the army window.
-            ring = TapTile(client, camp.X, camp.Y);
-            Assert.Equal("Vanquish window", Korvath.UI.Windows.LastNotBuilt);
-            Assert.Equal([TileActionType.Bookmark, TileActionType.BattleArmy], ring.ShownActions.Take(2));
-            AssertButtonsReadable(client, ring);
-            PressButton(client, ring, TileActionType.BattleArmy);
+            // A foe opens its vanquish window straight away, with no ring.
+            Tap(client, TapPoint(client, camp.X, camp.Y));
+            var vanquish = Korvath.UI.Windows.Instance!.GetVanquishWindow().GetContentPanel<VanquishPanel>()!;
+            Assert.Equal(camp.UniqueId, vanquish.GetLocation()!.UniqueId);
+            CloseWindows(client);
+            camp = FindArmy(client, cache, home);
+            Bring(client, camp.X, camp.Y);
+            client.Until(() => Locations(map).Any(l => l.location == camp || (l.GetX(), l.GetY()) == (camp.X, camp.Y)), "the army on the map");
         }
-        else
         {
             // An army camp opens its army window straight away, with no ring.
             Tap(client, TapPoint(client, camp.X, camp.Y));
@@ -389,6 +390,14 @@ public sealed class MapSelectionEndToEndTests(SampleDataServerFixture fixture) :
                 return camp;
         }
         throw new InvalidOperationException("no camp anywhere near the home");
+    }
+
+    // An army camp, not a foe: looked for as the camps are, among the armies alone.
+    private static Location FindArmy(BootedClient client, RealmCache cache, City home)
+    {
+        Bring(client, home.X, home.Y);
+        return Grids(cache).SelectMany(g => g.GetLocations() ?? []).FirstOrDefault(l => l.IsUnitTile() && l.HasUnits() && !l.IsMonsterTile())
+            ?? throw new InvalidOperationException("no army camp near the home");
     }
 
     private static IEnumerable<RealmGridData> Grids(RealmCache cache) =>

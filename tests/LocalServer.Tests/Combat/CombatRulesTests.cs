@@ -105,8 +105,8 @@ public sealed class CombatRulesTests
     }
 
     [Theory]
-    // 3 attacks of 12.5 are 37, rounded down; never more than the monster has.
-    [InlineData(12.5, 3, 1000, 37, 963)]
+    // Each attack deals the whole part of 12.5; never more than the monster has.
+    [InlineData(12.5, 3, 1000, 36, 964)]
     [InlineData(400, 5, 1500, 1500, 0)]
     [InlineData(100, 0, 1000, 0, 1000)]
     [InlineData(100, 2, 0, 0, 0)]
@@ -115,6 +115,20 @@ public sealed class CombatRulesTests
         var strike = HuntAttack.Strike(monsterAttack, chain, health);
 
         Assert.Equal((damage, left, left == 0), (strike.Damage, strike.HealthRemaining, strike.Killed));
+    }
+
+    [Theory]
+    // The window's worked case: 1000, then 1100, then 1200 with a 0.1 chain bonus; the third brings 3200 down.
+    [InlineData(1000.7, 3, 3200, 0.1, 1, 3300, 300)]
+    [InlineData(1000.7, 2, 3200, 0.1, 1, 2100, 100)]
+    // A race bonus of 0.5 raises what the chain adds: 1000 + 150 + 300.
+    [InlineData(1000, 3, 10000, 0.1, 1.5, 3450, 450)]
+    public void A_chained_hunt_adds_the_chain_bonus_on_the_race_raised_attack_to_every_attack_after_the_first(
+        double monsterAttack, int chain, long health, double modifier, double race, long dealt, long bonus)
+    {
+        var strike = HuntAttack.Strike(monsterAttack, chain, health, modifier, race);
+
+        Assert.Equal((Math.Min(dealt, health), bonus), (strike.Damage, strike.ChainBonus));
     }
 
     [Fact]

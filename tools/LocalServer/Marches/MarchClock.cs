@@ -46,6 +46,20 @@ internal sealed class MarchClock(MarchServices services)
             Schedule(deviceId, due);
     }
 
+    /// <summary>
+    /// Arms again the timers of the stages still to end for a device back after a drop. A stage that ended while
+    /// it was away waits for its load or next command, as before, so nothing is told twice.
+    /// </summary>
+    public void Resume(string deviceId)
+    {
+        var now = services.Server.Clock.NowSeconds;
+        var due = services.Server.Players.WithPlayers(live => live.TryGetValue(deviceId, out var player)
+            ? MarchBook.Of(player).Marches.Where(m => m.Stage != MarchStage.Staging && m.StageCompleteTime > now).Select(m => m.StageCompleteTime).Distinct().ToList()
+            : []);
+        foreach (var at in due)
+            Schedule(deviceId, at);
+    }
+
     /// <summary>Disarms every timer of the device.</summary>
     public void Forget(string deviceId)
     {

@@ -22,6 +22,8 @@ internal sealed class MarchServices
         Clock = new MarchClock(this);
         // A departed device hears of nothing; its marches are settled at its next load or command.
         server.DeviceLeaving += Clock.Forget;
+        // Back after a drop without a load: the stages still to end are played and told again.
+        server.DeviceReturned += Clock.Resume;
     }
 
     public ServerContext Server { get; }

@@ -115,6 +115,7 @@ internal sealed class ClientConnection
         // Events the device has not confirmed come again after every login, right behind its reply.
         if (server.Outbox.TakeUnacknowledged(loggedIn.Device.DeviceId) is { } pending)
             SendJson(ReplyEnvelope.Events(server.Clock.NowSeconds, pending));
+        server.DeviceLoggedIn(loggedIn.Device.DeviceId);
     }
 
     private async Task ReadLinesAsync()

@@ -1,6 +1,7 @@
 using Korvath.Text.Language;
 using Korvath.UI;
 using Korvath.UI.Dialogs;
+using Korvath.UI.Panels;
 
 namespace Korvath.Data;
 
@@ -10,15 +11,12 @@ public sealed class SelectVanquishLocationLiteAction(int x, int y) : SelectLocat
     public const string foeNotFoundHeader = "foe_not_found_notifcation_header";
     public const string foeNotFoundText = "foe_not_found_notifcation_text";
 
-    /// <summary>The name the window's entry point gives while the vanquish window is not built.</summary>
-    public const string VanquishWindow = "Vanquish window";
-
     protected override void ShowWindow(RealmGridData gridData, long realm)
     {
         if (IsCompleted || IsCancelled)
             return;
         if (gridData.GetLocationAt(X, Y) is { } location && location.IsMonsterTile())
-            Windows.NotBuiltYet(VanquishWindow);
+            VanquishPanel.Open(realm, location);
         else
             NotificationBox.Show(LanguageContext.GetScriptLanguageEntry(foeNotFoundHeader, null), LanguageContext.GetScriptLanguageEntry(foeNotFoundText, null));
         Complete();

@@ -36,9 +36,9 @@ public sealed class WorldLiteActionTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true, SelectVanquishLocationLiteAction.VanquishWindow)]
-    [InlineData(false, null)]
-    public void A_vanquish_action_on_a_cached_grid_opens_at_once_for_a_monster_and_not_for_a_resource(bool monster, string? entry)
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_vanquish_action_on_a_cached_grid_ends_at_once_for_a_monster_and_for_a_resource(bool monster)
     {
         bed.Store(2, 2, locations: [monster ? Camp(951, 124, 126) : MapBed.LocationAt(951, 124, 126)]);
         var before = Windows.LastNotBuilt;
@@ -47,7 +47,7 @@ public sealed class WorldLiteActionTests : IDisposable
         action.Start();
 
         Assert.True(action.IsCompleted);
-        Assert.Equal(entry ?? before, Windows.LastNotBuilt);
+        Assert.Equal(before, Windows.LastNotBuilt);
     }
 
     [Fact]

@@ -9,11 +9,7 @@ namespace Korvath.UI.Panels;
 /// </summary>
 public static class PendingMapScreens
 {
-    public static bool ShowVanquish(long realm, Location location)
-    {
-        Windows.NotBuiltYet("Vanquish window");
-        return false;
-    }
+    public static bool ShowVanquish(long realm, Location location) => VanquishPanel.Open(realm, location);
 
     /// <summary>The create-rally window on the city (with its owner) or the location at the tile.</summary>
     public static void ShowRally(long realm, RealmVector tile)

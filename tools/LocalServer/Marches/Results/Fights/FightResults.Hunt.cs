@@ -13,14 +13,17 @@ internal sealed partial class FightResults
     public const string HuntEnergyStat = "hunt_energy_modifier";
     public const string MaxEnergyStat = "hero_max_energy";
     public const string HeroXpStat = "hero_xp_modifier";
+    public const string ChainModifierStat = "hero_hunting_chain_modifier";
 
     private void Hunt(MarchArrival arrival, JsonObject location, List<MarchNotice> notices)
     {
         var (player, march, at, realm) = (arrival.Player, arrival.March, arrival.At, arrival.Realm!);
         var monster = Molds.Overlay("location", location);
         var chain = Math.Max(1, march.ChainAttack);
-        var strike = HuntAttack.Strike(sides.Value.MonsterAttack(player, march.ToPayload(), at), chain, sides.Value.MonsterHealth(location));
         var stats = services.CityRules.Stats;
+        var race = Json.Text(monster["race"]?["subtype"]) is { } kind ? 1 + stats.Value(player, "hero_hunting_race_" + kind + "_modifier", at) : 1;
+        var strike = HuntAttack.Strike(sides.Value.MonsterAttack(player, march.ToPayload(), at), chain, sides.Value.MonsterHealth(location),
+            stats.Value(player, ChainModifierStat, at), race);
         var cost = (long)Math.Ceiling(Json.Long(monster["monster_energy_cost"]) * chain * stats.Value(player, HuntEnergyStat, at));
         var hero = march.Hero;
         var energy = hero == null ? 0 : Json.Long(Molds.Overlay("hero", hero)["energy"]);
@@ -36,8 +39,8 @@ internal sealed partial class FightResults
         notices.Add(new MarchNotice(march.OwnerUid, MarchNotices.File(player, InteractHunt, march, player, at,
         [
             ("subtype", Json.Text(location["subtype"]) ?? ""),
-            ("chain", Text(strike.Chain)), ("chain_bonus", "0"), ("damage", Text(strike.Damage)), ("health_remaining", Text(strike.HealthRemaining)),
-            ("energy_cost", Text(cost)), ("energy_remaining", Text(left)), ("energy_max", Text(most)), ("race_modifier", "1"), ("xp_earned", Text(xp)),
+            ("chain", Text(strike.Chain)), ("chain_bonus", Text(strike.ChainBonus)), ("damage", Text(strike.Damage)), ("health_remaining", Text(strike.HealthRemaining)),
+            ("energy_cost", Text(cost)), ("energy_remaining", Text(left)), ("energy_max", Text(most)), ("race_modifier", race.ToString(CultureInfo.InvariantCulture)), ("xp_earned", Text(xp)),
             .. drawn,
         ])));
         var level = Text(Json.Int(monster["level"]));
