@@ -90,11 +90,16 @@ public sealed class MarchBoostSpeedItemComponent : Behaviour
     public void EnableSpinner()
     {
         spinner?.SetActive(true);
+        loadingCogTransform?.Owner.SetActive(true);
         useButton?.Owner.Parent?.SetActive(false);
         buyAndUseButton?.Owner.Parent?.SetActive(false);
     }
 
-    public void DisableSpinner() => spinner?.SetActive(false);
+    public void DisableSpinner()
+    {
+        spinner?.SetActive(false);
+        loadingCogTransform?.Owner.SetActive(false);
+    }
 
     protected override void OnStarted()
     {

@@ -27,25 +27,28 @@ public sealed partial class MarchBoostSpeedPanel
         return panel;
     }
 
-    // The item beside its count, then the use or buy-and-use button and the spinner in their place.
+    // The item beside its count and what it does, the use or buy-and-use button (or the spinner) at its right.
     private static MarchBoostSpeedItemComponent ItemRowTemplate(SceneObject holder)
     {
         var card = BuildUi.Card("Speed Item", holder, PanelStyle.Row);
         var row = card.AddComponent<MarchBoostSpeedItemComponent>();
-        var item = ItemRowWidgets.Build(card, 140, 24, 6);
+        var item = ItemRowWidgets.Build(card, 130, 20, 4);
         (row.itemBackground, row.itemImage, row.itemCountText, row.itemNameText, row.itemDescriptionText) =
             (item.Frame, item.Icon, item.Quantity, item.Name, item.Description);
-        var line = BuildUi.Row("Action", card, 100, 16, ChildAlignment.MiddleRight);
-        var cog = BuildUi.Box("Loading", line, 80, 80);
+        var action = BuildUi.Column("Action", item.Line, 0);
+        BuildUi.Size(action, 230, 130);
+        action.GetComponent<VerticalLayoutGroup>()!.ChildAlignment = ChildAlignment.MiddleCenter;
+        var cog = BuildUi.Row("Loading", action, 88, 0, ChildAlignment.MiddleCenter);
         row.loadingCogTransform = cog.Transform;
+        cog.SetActive(false);
         var spinner = BuildUi.Picture(UiFactory.Create("Spinner Template", holder), "Spinner", 72, 72);
         (spinner.Sprite, spinner.Color, spinner.Enabled) = (WidgetSprites.Spinner, ThemeColors.GoldLight, true);
         spinner.Owner.AddComponent<Spinner>();
         row.spinnerTemplate = spinner.Owner;
-        var use = BuildUi.Button(line, "Use Button", ButtonSkins.Primary, 300, 96);
+        var use = BuildUi.Button(action, "Use Button", ButtonSkins.Primary, 230, 88);
         row.useButton = use.Button;
         row.useButtonText = (Label)use.label!;
-        var buy = BuildUi.Button(line, "Buy Button", ButtonSkins.Premium, 300, 96, withIcon: true);
+        var buy = BuildUi.Button(action, "Buy Button", ButtonSkins.Premium, 230, 88, withIcon: true);
         row.buyAndUseButton = buy.Button;
         row.buyButtonText = (Label)buy.label!;
         row.gloomoreImage = buy.icon;

@@ -12,6 +12,6 @@ public sealed partial class Windows
     /// <summary>The capacity boost of a march being composed, in the popup frame; the caller sets its staging march and shows it.</summary>
     public WindowResult<MarchBoostPanel>? GetMarchBoostWindow() => GetWindowResult(marchBoostPanelTemplate, popupWindowTemplate);
 
-    /// <summary>Speed items for a running march, in the popup frame; the caller calls <see cref="MarchBoostSpeedPanel.SetMarch"/>, then shows it.</summary>
-    public KorvathWindow? GetMarchBoostSpeedWindow() => Frame(marchBoostSpeedPanelTemplate, popupWindowTemplate);
+    /// <summary>Speed items for a running march, in the tall popup frame; the caller calls <see cref="MarchBoostSpeedPanel.SetMarch"/>, then shows it.</summary>
+    public KorvathWindow? GetMarchBoostSpeedWindow() => Frame(marchBoostSpeedPanelTemplate, stretchPopupWindowTemplate);
 }

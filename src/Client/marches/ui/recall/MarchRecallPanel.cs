@@ -105,9 +105,10 @@ public sealed partial class MarchRecallPanel : KorvathContentPanel
     private void UpdateButtons()
     {
         var held = quantity >= 1;
-        recallButton?.Owner.SetActive(held);
+        // A button stands in a holder of its own size: the holder goes, so the other button takes the middle.
+        recallButton?.Owner.Parent?.SetActive(held);
         requiredHolder?.SetActive(held);
-        buyButton?.Owner.SetActive(!held);
+        buyButton?.Owner.Parent?.SetActive(!held);
         costHolder?.SetActive(!held);
         if (held)
             return;

@@ -159,7 +159,7 @@ public sealed class DetailedMarchInformationContainer : Behaviour
         if (location != null && march.Intent == MarchIntent.Gather)
             SetInfo(Label(gatheringOutwardMarchInfo) + White(LocationName(location) + "!"));
         else if (location != null && march.Intent == MarchIntent.Hunt)
-            SetInfo(White(march.Hero?.GetName() ?? string.Empty) + Label(npcOutwardMarchInfo) + White(LocationName(location) + "!"));
+            SetInfo(White(march.Hero == null ? string.Empty : HeroUtils.DisplayName(march.Hero)) + Label(npcOutwardMarchInfo) + White(LocationName(location) + "!"));
         else if (city != null)
             SetInfo(Label(gatheringOutwardMarchInfo) + White(city.player.GetDisplayName() + " " + city.city.GetDisplayName() + at + "!"));
         else if (location != null)

@@ -65,7 +65,7 @@ public sealed class DetailedMarchHeroComponent : Behaviour
     public void SetHero(Hero hero)
     {
         if (nameText != null)
-            nameText.Text = hero.GetName() ?? string.Empty;
+            nameText.Text = HeroUtils.DisplayName(hero);
         if (levelText != null)
             levelText.Text = LanguageTexts.Number(hero.GetLevel());
         if (powerValueText != null)

@@ -151,8 +151,12 @@ public sealed partial class DetailedMarchPanel
         warlord.nameText = BuildUi.Heading(texts, "Name");
         var rank = BuildUi.Row("Rank", texts, 44, 12);
         warlord.warlordRank = BuildUi.Text(rank, "Rank", ThemeMetrics.BodySize);
-        warlord.warlordRank.Color = ThemeColors.Gold;
-        warlord.warlordLevel = Pair(texts, "Level", LevelKey);
+        (warlord.warlordRank.Font, warlord.warlordRank.Color) = (ThemeFonts.Title, ThemeColors.Gold);
+        var caption = BuildUi.Text(rank, "Caption", ThemeMetrics.SmallSize);
+        caption.Color = ThemeColors.TextMuted;
+        ScriptCaption.Attach(caption, LevelKey);
+        warlord.warlordLevel = BuildUi.Text(rank, "Level", ThemeMetrics.BodySize);
+        warlord.warlordLevel.Color = ThemeColors.Text;
         return warlord;
     }
 
