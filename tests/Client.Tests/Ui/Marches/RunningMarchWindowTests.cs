@@ -25,11 +25,11 @@ public sealed class RunningMarchWindowTests : IDisposable
     public void Dispose() => world.Dispose();
 
     // A march of 400 state troops from the home at 5,5 to 9,9, its stage 100 s long and 40 s gone.
-    private static string MarchRecord(MarchIntent intent, MarchStage stage, bool freeRecall = false, long left = 60, long length = 100) =>
+    private static string MarchRecord(MarchIntent intent, MarchStage stage, bool freeRecall = false, long left = 60, long length = 100, string extra = "") =>
         "{\"subtype\": \"standard_march\", \"id\": 5, \"intent\": " + (int)intent + ", \"stage\": " + (int)stage
         + ", \"start_x\": 5, \"start_y\": 5, \"destination_x\": 9, \"destination_y\": 9, \"destination_subtype\": \"crops_2\""
         + ", \"stage_start_ts\": " + (Start + left - length) + ", \"stage_complete_ts\": " + (Start + left)
-        + ", \"free_recall\": " + (freeRecall ? "true" : "false") + ", " + Units(TroopHome.Stack(StateTroops, 400)) + ", \"_location\": {\"subtype\": \"crops_2\", \"level\": 2}}";
+        + ", \"free_recall\": " + (freeRecall ? "true" : "false") + ", " + Units(TroopHome.Stack(StateTroops, 400)) + ", \"_location\": {\"subtype\": \"crops_2\", \"level\": 2}" + extra + "}";
 
     private Data.Player Load(string march, long premium = 0, string items = "") =>
         world.Load(Record(currencies: Rich(premium), extra: "\"marches\": [" + march + "]" + (items.Length > 0 ? ", \"items\": [" + items + "]" : "")));
@@ -171,5 +171,35 @@ public sealed class RunningMarchWindowTests : IDisposable
         world.Deliver();
         world.Window.StepSeconds(0.6f);
         Assert.Null(Top<DetailedMarchPanel>());
+    }
+
+    // The march led by the champion "general" (level 2 at 5200 xp) and warlord 1, a herald at level 2 (rank I).
+    private const string Led = ", \"carrier_id\": 1, \"hero\": {\"subtype\": \"general\", \"uid\": 4501, \"owner\": 7, \"xp\": 5200, \"energy\": 80}";
+
+    private const string Warlords = "\"march_carriers\": [{\"id\": 1, \"subtype\": \"warlord_herald_of_vharox\", \"level\": 2}]";
+
+    [Fact]
+    public void The_leaders_show_in_the_window_and_in_an_outposts_stationed_block()
+    {
+        var player = world.Load(Record(extra: Warlords + ", \"marches\": [" + MarchRecord(MarchIntent.AttackNpc, MarchStage.Marching, extra: Led) + "]"));
+        var march = player.GetMarches().Single();
+        var panel = Open(player);
+
+        var leaders = panel.leadershipContainer!;
+        Assert.True(leaders.Owner.ActiveSelf);
+        Assert.Equal(("2", "Herald of Vharox", "I", "2"), (leaders.heroComponent!.levelText!.Text, leaders.warlordComponent!.nameText!.Text,
+            leaders.warlordComponent.warlordRank!.Text, leaders.warlordComponent.warlordLevel!.Text));
+        Assert.DoesNotContain(Texts(), text => text.StartsWith('~'));
+        ActivityManager.Close(false);
+        world.Window.Step(5);
+
+        var stationed = world.Spawn(RunningMarchTemplates.Get().Stationed);
+        stationed.Init(null, player.GetCarrier(1));
+        Assert.Null(stationed.HeroElement);
+        Assert.Equal(("Warlord", "Herald of Vharox"), (stationed.WarlordElement!.headerText!.Text, stationed.WarlordElement.nameText!.Text));
+        stationed.Init(march.Hero, null);
+        world.Window.Step(1);
+        Assert.Null(stationed.WarlordElement);
+        Assert.Equal(march.Hero!.GetLevel().ToString(System.Globalization.CultureInfo.InvariantCulture), stationed.HeroElement!.levelText!.Text);
     }
 }
