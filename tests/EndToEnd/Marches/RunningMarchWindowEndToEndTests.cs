@@ -233,3 +233,37 @@ public sealed class RunningMarchWindowEndToEndTests(CityServerFixture fixture) :
         Agree(city, "the refusals");
     }
 }
+
+/// <summary>
+/// What the running march's buttons change on the server is kept: after a speed-up, a paid recall, a
+/// bought recall item and a free stop at the field, the connection drops, and the player the client loads
+/// again holds the same marches, times and items as the client did.
+/// </summary>
+public sealed class RunningMarchReconnectEndToEndTests(CityServerFixture fixture) : IClassFixture<CityServerFixture>
+{
+    [Fact]
+    public async Task Speed_ups_recalls_and_a_free_stop_survive_a_reconnect()
+    {
+        using var play = await MarchPlay.StartAsync(fixture);
+        var attack = play.Sent(play.Compose(play.Camp(), MarchIntent.AttackNpc, 100));
+        var gather = play.Sent(play.Compose(play.FieldNear(), MarchIntent.Gather, 100));
+        play.Advance(2);
+        Assert.True(play.Client.Run(new UseMarchItemTask(UseMarchItemTask.Boost50Item, attack.Id, ActionLocation.BoostPanel)));
+        Assert.True(play.Client.Run(new BuyItemTask(UseMarchItemTask.RecallItem, 0, ActionLocation.RecallPanel, ActionType.Buy)));
+        Assert.True(play.Client.Run(new RecallMarchTask(attack, ActionLocation.RecallPanel)));
+        play.Advance(gather.StageCompleteTime - play.Client.Now + 1);
+        Assert.Equal(MarchStage.Interacting, gather.Stage);
+        Assert.True(play.Client.Run(new RecallMarchTask(gather, ActionLocation.RecallPanel)));
+        play.AssertMarchesAgree();
+
+        fixture.Server.Script.DropConnections();
+        play.Client.Client.Until(() => play.Client.Client.Network.State != Pellmoor.ClientFramework.Net.TcpConnectionState.Ready, "the drop");
+        play.Client.Client.Network.Advance(1);
+        play.Client.Client.Until(() => play.Client.Client.Network.State == Pellmoor.ClientFramework.Net.TcpConnectionState.Ready, "the reconnect");
+        var reloaded = play.Client.LoadPlayer();
+
+        static List<string> Lines(Data.Player player) => [.. MarchAgreement.ClientLines(player).Where(l => l.StartsWith("march", StringComparison.Ordinal) || l.StartsWith("item", StringComparison.Ordinal)).Order(StringComparer.Ordinal)];
+        Assert.Equal(Lines(play.Player), Lines(reloaded));
+        Assert.All(reloaded.GetMarches(), march => Assert.Equal(MarchStage.Returning, march.Stage));
+    }
+}

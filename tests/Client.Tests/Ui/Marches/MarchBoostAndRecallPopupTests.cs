@@ -133,6 +133,20 @@ public sealed class MarchBoostAndRecallPopupTests : IDisposable
     }
 
     [Fact]
+    public void The_free_popup_stops_a_gather_at_its_field_without_any_recall_item()
+    {
+        var player = world.Load(Record(extra: "\"marches\": [" + MarchRecord(MarchStage.Interacting).Replace("\"intent\": 5", "\"intent\": 8") + "]"));
+        var gather = player.GetMarches().Single();
+        var popup = Show<FreeMarchRecallPanel>(Registry.GetFreeMarchRecallWindow(), p => p.Init(gather));
+
+        Press(popup.confirmButton);
+
+        Assert.True(Sent("/march/stop"));
+        Assert.False(gather.FreeRecall);
+        Assert.IsNotType<FreeMarchRecallPanel>(Current());
+    }
+
+    [Fact]
     public void The_speed_up_window_offers_use_while_held_and_buy_and_use_otherwise_at_its_price()
     {
         var player = Load(150, (UseMarchItemTask.Boost25Item, 1));
