@@ -61,6 +61,13 @@ public sealed class RunningMarchShotsTests : RecordedShotsTests<RunningMarchShot
                 ActivityManager.Close(false);
                 Booted.Frames(20);
             }
+            // The capacity boost of a march being composed, with the larger item chosen.
+            var player = Player.GetCurrentPlayer()!;
+            var staging = new StagingMarch(player.RealmUID.GetUniqueId(), new RealmVectorStruct(40, 60), MarchIntent.AttackNpc);
+            staging.SetOrigin(player.GetHome()!);
+            staging.CreateMarch();
+            staging.SetBoostItemSubtype(Korvath.Tasks.UseMarchItemTask.Capacity50Item);
+            Popup(w => w.GetMarchBoostWindow()!.Value.window, p => ((MarchBoostPanel)p).SetStagingMarch(staging), "march-boost-" + shape + ".png");
         }
 
         private void Popup(Func<Korvath.UI.Windows, KorvathWindow> get, Action<KorvathContentPanel> init, string name)

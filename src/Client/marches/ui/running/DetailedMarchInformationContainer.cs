@@ -36,6 +36,7 @@ public sealed class DetailedMarchInformationContainer : Behaviour
     public Label? infoText;
     public Label? GatherLoadText;
     public Image? gatherLoadImage;
+    public SceneObject? gatherLoadRow;
     public Sprite? containerAttacker;
     public Sprite? containerDefender;
     public Sprite? containerNeutral;
@@ -222,6 +223,8 @@ public sealed class DetailedMarchInformationContainer : Behaviour
     {
         GatherLoadText?.Owner.SetActive(shown);
         gatherLoadImage?.Owner.SetActive(shown);
+        // The row they share leaves no gap while they are hidden.
+        gatherLoadRow?.SetActive(shown);
     }
 
     private void ShowCurrencyIcon(string? subtype)

@@ -60,6 +60,7 @@ public sealed partial class DetailedMarchPanel
         block.progressText = BuildUi.Text(card, "Progress", ThemeMetrics.BodySize, TextAlignment.MiddleCenter);
         BuildUi.Size(block.progressText.Owner, -1, 48);
         var gather = BuildUi.Row("Gather Load", card, 56, 12, ChildAlignment.MiddleCenter);
+        block.gatherLoadRow = gather;
         block.gatherLoadImage = BuildUi.Picture(gather, "Gather Icon", 52, 52);
         block.GatherLoadText = BuildUi.Text(gather, "Gather Label", ThemeMetrics.BodySize);
         block.GatherLoadText.Color = ThemeColors.TextMuted;
