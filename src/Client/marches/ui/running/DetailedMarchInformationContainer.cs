@@ -37,6 +37,7 @@ public sealed class DetailedMarchInformationContainer : Behaviour
     public Label? GatherLoadText;
     public Image? gatherLoadImage;
     public SceneObject? gatherLoadRow;
+    public Button? goToMarchButton;
     public Sprite? containerAttacker;
     public Sprite? containerDefender;
     public Sprite? containerNeutral;
@@ -105,6 +106,8 @@ public sealed class DetailedMarchInformationContainer : Behaviour
                 break;
         }
     }
+
+    protected override void OnCreated() => goToMarchButton?.OnClick.AddListener(GoToMarch);
 
     protected override void OnEnabled()
     {

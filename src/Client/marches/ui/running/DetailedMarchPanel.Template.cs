@@ -51,7 +51,10 @@ public sealed partial class DetailedMarchPanel
         // The arrow flips with the march: the box that holds it is what is scaled.
         var direction = BuildUi.Box("Direction", ends, 90, 90);
         block.directionImage = direction.AddComponent<Image>();
-        (block.directionImage.Enabled, block.directionImage.RaycastTarget) = (false, false);
+        // Clear, but it takes the tap.
+        (block.directionImage.Color, block.directionImage.RaycastTarget) = (ThemeColors.Panel.WithAlpha(0), true);
+        // The arrow between the ends shows the march itself on the map.
+        block.goToMarchButton = direction.AddComponent<Button>();
         var arrow = BuildUi.Text(direction, "Arrow", ThemeMetrics.HeadingSize, TextAlignment.MiddleCenter);
         (arrow.Text, arrow.Color) = ("\u00BB", ThemeColors.Gold);
         UiFactory.Stretch(arrow.RectTransform);
@@ -90,6 +93,8 @@ public sealed partial class DetailedMarchPanel
         header.playerFrame.Enabled = true;
         header.playerFrame.Owner.SetActive(false);
         var link = BuildUi.Row("Coordinates", column, 56, 0, ChildAlignment.MiddleCenter);
+        var linkArea = link.AddComponent<Image>();
+        (linkArea.Color, linkArea.RaycastTarget) = (ThemeColors.Panel.WithAlpha(0), true);
         header.coordinatesButton = link.AddComponent<Button>();
         header.locationLink = BuildUi.Text(link, "Location Link", ThemeMetrics.BodySize, TextAlignment.MiddleCenter);
         header.locationLink.Color = ThemeColors.GoldLight;
