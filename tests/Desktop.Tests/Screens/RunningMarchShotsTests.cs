@@ -68,7 +68,14 @@ public sealed class RunningMarchShotsTests : RecordedShotsTests<RunningMarchShot
             staging.CreateMarch();
             staging.SetBoostItemSubtype(Korvath.Tasks.UseMarchItemTask.Capacity50Item);
             Popup(w => w.GetMarchBoostWindow()!.Value.window, p => ((MarchBoostPanel)p).SetStagingMarch(staging), "march-boost-" + shape + ".png");
+            // An outpost with a warlord stationed: its troops window shows the stationed block above the armies.
+            var outpost = player.GetCities().First(city => city.IsOutpost());
+            outpost.CarrierId = player.GetMarchCarriers()[0].Id;
+            Popup(w => w.GetTroopsStationedWindow(), p => ((Korvath.UI.WorldMap.OutpostTroopsWindow)p).Init(outpost), "outpost-stationed-" + shape + ".png");
+            Checked.Add(new Check("the stationed block is shown", StationedShown));
         }
+
+        private bool StationedShown { get; set; }
 
         private void Popup(Func<Korvath.UI.Windows, KorvathWindow> get, Action<KorvathContentPanel> init, string name)
         {
@@ -77,6 +84,7 @@ public sealed class RunningMarchShotsTests : RecordedShotsTests<RunningMarchShot
             ActivityManager.Show(window, true);
             Booted.Frames(60);
             Record(name);
+            StationedShown |= SceneObject.FindAll<StationedHeroContainer>().Any(b => b.Owner.ActiveInHierarchy && b.WarlordElement != null);
             Measure<KorvathContentPanel>(name);
             ActivityManager.Back(false);
             Booted.Frames(20);
