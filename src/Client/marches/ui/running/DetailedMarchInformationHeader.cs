@@ -113,7 +113,7 @@ public sealed class DetailedMarchInformationHeader : Behaviour
                 SetFrame(allyFrame);
                 break;
             case MarchIntent.AttackNpc or MarchIntent.Hunt:
-                SpriteResourceManager.GetUnitPortraitSpriteByLocation(dest, Show);
+                FoePortrait(dest);
                 LocationFrame();
                 break;
             case MarchIntent.Gather:
@@ -126,7 +126,12 @@ public sealed class DetailedMarchInformationHeader : Behaviour
                 LocationFrame();
                 break;
             case MarchIntent.Rally:
-                if (MoldManager.Get()?.GetMold<LocationMold>(dest) is { subtype: { Length: > 0 } kind } && kind != "location")
+                if (LandmarkUtils.IsLocationLandmark(dest))
+                {
+                    FoePortrait(dest);
+                    LocationFrame();
+                }
+                else if (MoldManager.Get()?.GetMold<LocationMold>(dest) is { subtype: { Length: > 0 } kind } && kind != "location")
                 {
                     SpriteResourceManager.GetUnitPortraitSpriteByLocation(dest, Show);
                     LocationFrame();
@@ -146,6 +151,15 @@ public sealed class DetailedMarchInformationHeader : Behaviour
                 SetFrame(allyFrame);
                 break;
         }
+    }
+
+    // A landmark shows its own portrait; any other foe the unit portrait of its location.
+    private void FoePortrait(string? dest)
+    {
+        if (LandmarkUtils.IsLocationLandmark(dest) && LandmarkUtils.GetLandmarkPortraitName(dest) is { Length: > 0 } landmark)
+            SpriteResourceManager.GetLandmarkBundleSprite(landmark, Show);
+        else
+            SpriteResourceManager.GetUnitPortraitSpriteByLocation(dest, Show);
     }
 
     private void PlayerPortrait(int icon)
