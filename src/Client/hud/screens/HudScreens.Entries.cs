@@ -122,7 +122,19 @@ public static partial class HudScreens
     }
 
     /// <summary>GetDetailedMarchWindow, DetailedMarchPanel.SetMarch, ActivityManager.Show.</summary>
-    public static void ShowDetailedMarch(March march) => NotBuilt("Detailed march window for march " + march.Id);
+    public static void ShowDetailedMarch(March march)
+    {
+        var shown = "Detailed march window for march " + march.Id;
+        if (Windows.Instance is not { } registry)
+        {
+            NotBuilt(shown);
+            return;
+        }
+        var window = registry.GetDetailedMarchWindow();
+        window.GetContentPanel<DetailedMarchPanel>()?.SetMarch(march);
+        ActivityManager.Show(window, true);
+        Opened(shown);
+    }
 
     /// <summary>GetBookmarkWindow, BookmarkPanel.Init, ActivityManager.Show.</summary>
     public static void ShowBookmarks()

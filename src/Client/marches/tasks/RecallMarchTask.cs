@@ -30,7 +30,8 @@ public sealed class RecallMarchTask(March march, ActionLocation location) : Base
             LogUtils.LogWarning("March id was less or equal to zero and should not be.");
             return false;
         }
-        return march.CanRecall() && (march.FreeRecall || player.Inventory.HasItem(UseMarchItemTask.RecallItem));
+        // Only a paid recall of a march on its way spends an item; a stop at work is free by the server's rule.
+        return march.CanRecall() && (march.Stage != MarchStage.Marching || march.FreeRecall || player.Inventory.HasItem(UseMarchItemTask.RecallItem));
     }
 
     protected override bool OnExecute() => true;

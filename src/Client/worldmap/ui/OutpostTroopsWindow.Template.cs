@@ -30,6 +30,7 @@ public sealed partial class OutpostTroopsWindow
         templates.SetActive(false);
         window.troopValuesTemplate = Totals(templates);
         window.stationedTroopsTemplate = StationedTroopsContainer.CreateTemplate(templates);
+        window.stationedHeroTemplate = StationedHeroContainer.CreateTemplate(templates);
         root.SetActive(false);
         return window;
     }

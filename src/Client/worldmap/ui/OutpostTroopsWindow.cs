@@ -1,6 +1,7 @@
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Text.Language;
+using Korvath.UI.Panels;
 using Korvath.UI.Troops;
 using Pellmoor.ClientFramework.Utils;
 
@@ -13,6 +14,7 @@ public sealed partial class OutpostTroopsWindow : KorvathContentPanel
 
     public TroopValuesComponent? troopValuesTemplate;
     public StationedTroopsContainer? stationedTroopsTemplate;
+    public StationedHeroContainer? stationedHeroTemplate;
     public Transform? contentTransform;
 
     private readonly List<SceneObject> components = [];
@@ -22,6 +24,8 @@ public sealed partial class OutpostTroopsWindow : KorvathContentPanel
 
     public StationedTroopsContainer? StationedTroops { get; private set; }
 
+    public StationedHeroContainer? StationedHeroes { get; private set; }
+
     public void Init(City outpost)
     {
         ArgumentNullException.ThrowIfNull(outpost);
@@ -29,9 +33,14 @@ public sealed partial class OutpostTroopsWindow : KorvathContentPanel
         SetHeader();
         EngineUtils.ClearSceneObjectList(components);
         Add(troopValuesTemplate!).Init(outpost);
-        // The hero block belongs to the march screens, which are not built yet.
-        if ((outpost.CarrierId > 0 && Player.GetCurrentPlayer()?.GetCarrier(outpost.CarrierId) != null) || outpost.GetDeployableHero() != null)
-            Windows.NotBuiltYet("Stationed hero block");
+        var carrier = outpost.CarrierId > 0 ? Player.GetCurrentPlayer()?.GetCarrier(outpost.CarrierId) : null;
+        var hero = outpost.GetDeployableHero();
+        StationedHeroes = null;
+        if ((carrier != null || hero != null) && stationedHeroTemplate != null)
+        {
+            StationedHeroes = Add(stationedHeroTemplate);
+            StationedHeroes.Init(hero, carrier);
+        }
         StationedTroops = Add(stationedTroopsTemplate!);
         StationedTroops.Init(outpost);
     }

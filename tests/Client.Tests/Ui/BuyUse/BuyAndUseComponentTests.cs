@@ -116,7 +116,7 @@ public sealed class BuyAndUseComponentTests : IDisposable
     [Fact]
     public void An_item_without_a_price_shows_none_and_its_buy_button_does_nothing()
     {
-        var row = Row(held: 0, premium: 100, subtype: "march_recall");
+        var row = Row(held: 0, premium: 100, subtype: "city_relocate");
 
         Assert.False(row.itemPrice!.Owner.ActiveSelf);
         Assert.False(row.currencyIcon!.Owner.ActiveSelf);

@@ -172,7 +172,7 @@ public sealed class BuyConstructionWagonWindowTests : IDisposable
 
     [Theory]
     [InlineData("shield_1d", true, false)]
-    [InlineData("march_recall", false, false)]
+    [InlineData("city_relocate", false, false)]
     public void A_currency_the_item_is_not_priced_in_has_no_button(string subtype, bool premium, bool coins)
     {
         Load(premium: 100000, coins: 100000);

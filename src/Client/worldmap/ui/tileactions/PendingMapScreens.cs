@@ -26,10 +26,26 @@ public static class PendingMapScreens
         Pellmoor.ClientEngine.Activity.ActivityManager.Show(window, Pellmoor.ClientEngine.Activity.PanelType.Popup, true);
     }
 
-    public static void ShowMarchBoost(March march) => Windows.NotBuiltYet("March boost window");
+    public static void ShowMarchBoost(March march)
+    {
+        if (Windows.Instance?.GetMarchBoostSpeedWindow() is not { } window)
+            return;
+        window.GetContentPanel<MarchBoostSpeedPanel>()?.SetMarch(march);
+        Pellmoor.ClientEngine.Activity.ActivityManager.Show(window, true);
+    }
 
-    public static void ShowMarchRecall(March march) =>
-        Windows.NotBuiltYet(march.Stage == MarchStage.Interacting ? "Free march recall window" : "March recall window");
+    // A march at its work stops for free on the server; one on its way spends a recall item.
+    public static void ShowMarchRecall(March march)
+    {
+        var free = march.Stage == MarchStage.Interacting;
+        if ((free ? Windows.Instance?.GetFreeMarchRecallWindow() : Windows.Instance?.GetMarchRecallWindow()) is not { } window)
+            return;
+        if (free)
+            window.GetContentPanel<FreeMarchRecallPanel>()?.Init(march);
+        else
+            window.GetContentPanel<MarchRecallPanel>()?.Init(march);
+        Pellmoor.ClientEngine.Activity.ActivityManager.Show(window, true);
+    }
 
     public static void ShowCompactProfile(Player owner) => Windows.NotBuiltYet("Compact profile window");
 
