@@ -37,6 +37,9 @@ public partial class MarchConfirmButtonContainer : Behaviour
 
     private MarchTask? sending;
 
+    /// <summary>The message of the last refusal this bar showed, the validation's or the server's.</summary>
+    public string? LastMessage { get; private set; }
+
     /// <summary>The task of the march last handed to the server, until its answer.</summary>
     public MarchTask? PendingTask => sending;
 
@@ -129,6 +132,7 @@ public partial class MarchConfirmButtonContainer : Behaviour
                 LogUtils.LogWarning("March failed without error message: " + result);
                 message = LanguageTexts.Script(generalMarchError);
             }
+            LastMessage = message;
             NotificationBox.Show(LanguageTexts.Script(errorTitle), message, NotificationBoxDisplayType.PopupWindow, [NotificationBoxResult.Ok]);
             // The rows were locked by the press; nothing left, so they are the player's again.
             ReenablePanelAfterPopup();
@@ -169,6 +173,7 @@ public partial class MarchConfirmButtonContainer : Behaviour
         var message = ErrorDescriptions.Instance.Get(request.Error);
         if (message == null)
             LogUtils.LogWarning("Error description is null for " + request.Error);
+        LastMessage = message;
         NotificationBox.Show(LanguageTexts.Script(errorTitle), message, NotificationBoxDisplayType.PopupWindow, [NotificationBoxResult.Ok]);
         ReenablePanelAfterPopup();
     }
