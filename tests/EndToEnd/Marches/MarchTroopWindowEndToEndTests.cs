@@ -111,6 +111,8 @@ public sealed class MarchTroopWindowEndToEndTests(CityServerFixture fixture) : I
         Assert.Equal(CurrencyType.Food, food.GetCurrencyType());
         var rate = play.Player.GetStatValue("march_currency_tax_modifier", 0);
         var foodBefore = play.Player.CurrencySet.Quantity(CurrencyType.Food);
+        var foodSubtype = global::CurrencyTypeConverter.Get(CurrencyType.Food);
+        var allyBefore = LocalServer.Structures.PlayerWallet.Quantity(ally.Client.ServerPlayer, foodSubtype);
 
         food.SetSliderValue(1001);
 
@@ -120,10 +122,15 @@ public sealed class MarchTroopWindowEndToEndTests(CityServerFixture fixture) : I
         Assert.StartsWith("To Tovan Second", state.GetHeader()!.marchTargetText!.Text);
         Press(play, state.GetButtonContainer()!);
 
-        Assert.Equal(MarchIntent.Delivery, Assert.Single(play.Player.GetMarches()).Intent);
+        var march = Assert.Single(play.Player.GetMarches());
+        Assert.Equal(MarchIntent.Delivery, march.Intent);
         play.AssertMarchesAgree();
-        var serverFood = play.Client.ServerPlayer["currencies"]!.AsArray().First(c => (string?)c!["subtype"] == "food")!["quantity"]!;
-        Assert.Equal(foodBefore - 1001 - toll, (long)serverFood);
+        Assert.Equal(foodBefore - 1001 - toll, LocalServer.Structures.PlayerWallet.Quantity(play.Client.ServerPlayer, foodSubtype));
+        Assert.Equal(foodBefore - 1001 - toll, play.Player.CurrencySet.Quantity(CurrencyType.Food));
+
+        Step(fixture, march.StageCompleteTime - play.Client.Now + 1, play, ally);
+
+        Assert.Equal(allyBefore + 1001, LocalServer.Structures.PlayerWallet.Quantity(ally.Client.ServerPlayer, foodSubtype));
     }
 
     public static TheoryData<string, MarchValidationResult, string> Refusals => new()

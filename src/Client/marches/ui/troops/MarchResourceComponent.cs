@@ -63,11 +63,13 @@ public sealed partial class MarchResourceComponent : Behaviour
         if (currencyNameText != null)
             currencyNameText.Text = LanguageContextHelper.GetCurrencyNameFromMold(subtype) ?? string.Empty;
         var shown = currencyIcon;
-        SpriteResourceManager.GetCurrencySprite(type, (_, sprite) =>
-        {
-            if (shown != null && !shown.IsDestroyed && sprite != null)
-                (shown.Sprite, shown.Enabled) = (sprite, true);
-        });
+        // Outside a scene there is no art to ask; the row works without its icon.
+        if (SpriteResourceManager.Current != null)
+            SpriteResourceManager.GetCurrencySprite(type, (_, sprite) =>
+            {
+                if (shown != null && !shown.IsDestroyed && sprite != null)
+                    (shown.Sprite, shown.Enabled) = (sprite, true);
+            });
         var chosen = stagingMarch.GetMarch() == null ? 0 : stagingMarch.GetMarchCurrency(subtype);
         var maximum = stagingMarch.GetMaximumCurrencyCapacity(type);
         if (slider != null)
