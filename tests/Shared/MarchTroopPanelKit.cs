@@ -24,7 +24,7 @@ internal static class MarchTroopPanelKit
     /// <summary>Shows the step of the intent for the staging march in the march window, as its opening does.</summary>
     public static MarchPanelState Open(Korvath.UI.Windows? registry, StagingMarch staging)
     {
-        var panel = registry?.GetMarchWindow() != null ? Register(registry) : Bare();
+        var panel = registry != null ? Register(registry) : Bare();
         var window = registry?.GetMarchWindow();
         MarchPanelState state = staging.Intent switch
         {

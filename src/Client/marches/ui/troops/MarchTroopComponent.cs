@@ -66,10 +66,13 @@ public sealed partial class MarchTroopComponent : Behaviour
 
     public long GetSliderMaxValue() => slider == null ? 0 : MarchCounts.Nearest(slider.MaxValue);
 
+    /// <summary>A new maximum; the plus button follows it even when the value stays.</summary>
     public void SetSliderMaxValue(long maximum)
     {
-        if (slider != null)
-            slider.MaxValue = maximum;
+        if (slider == null)
+            return;
+        slider.MaxValue = maximum;
+        HandleButtons();
     }
 
     /// <summary>Writes a count to the slider as a drag would, so the march follows.</summary>

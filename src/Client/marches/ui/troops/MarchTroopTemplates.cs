@@ -80,8 +80,8 @@ internal static class MarchTroopTemplates
         BuildUi.Size(label.labelText.Owner, -1, 52, 1);
         if (withBoost)
         {
-            label.boostIcon = BuildUi.Badge(value, "Boost", 40, ThemeColors.Success);
-            (label.boostIcon.Sprite, label.boostIcon.Enabled) = (TroopSprites.Plus, false);
+            label.boostIcon = BuildUi.Picture(value, "Boost", 40, 40);
+            (label.boostIcon.Sprite, label.boostIcon.Color) = (TroopSprites.Plus, ThemeColors.Success);
         }
         return label;
     }
