@@ -78,6 +78,8 @@ public sealed partial class MarchConfirmSharedHeader : Behaviour
     {
         if (marchCapacityLabel?.boostIcon is not { } icon)
             return;
+        if (icon.Enabled == boosted && boostButtonText?.Text.Length > 0)
+            return;
         icon.Enabled = boosted;
         if (boostButtonText != null)
             boostButtonText.Text = LanguageTexts.Script(boosted ? editBoostButtonTextTranslated : boostButtonTextTranslated);
@@ -143,7 +145,7 @@ public partial class MarchLabel : Behaviour
 
     public void SetValue(string value)
     {
-        if (labelText != null)
+        if (labelText != null && labelText.Text != value)
             labelText.Text = value;
     }
 

@@ -71,7 +71,9 @@ public sealed partial class MarchTroopComponent : Behaviour
     {
         if (slider == null)
             return;
-        slider.MaxValue = maximum;
+        // A drag rebalances every row each frame: a maximum that stays is left alone.
+        if (slider.MaxValue != maximum)
+            slider.MaxValue = maximum;
         HandleButtons();
     }
 
@@ -170,10 +172,18 @@ public sealed partial class MarchTroopComponent : Behaviour
     private void HandleButtons()
     {
         var (value, maximum) = (GetSliderValue(), GetSliderMaxValue());
-        if (minusButton != null)
-            ButtonUtils.ChangeButtonType(value <= 0 ? ButtonType.Disabled : ButtonType.Default, minusButton);
-        if (plusButton != null)
-            ButtonUtils.ChangeButtonType(value < maximum ? ButtonType.Default : ButtonType.Disabled, plusButton);
+        SetType(minusButton, value <= 0 ? ButtonType.Disabled : ButtonType.Default);
+        SetType(plusButton, value < maximum ? ButtonType.Default : ButtonType.Disabled);
+    }
+
+    // The skin is touched only when the type changes; the rows are restyled on every drag otherwise.
+    private static void SetType(Button? button, ButtonType type)
+    {
+        if (button == null)
+            return;
+        if (button.GetComponent<FlexibleUIButton>() is { } skinned && skinned.buttonType == type && skinned.Button?.Interactable == (type != ButtonType.Disabled))
+            return;
+        ButtonUtils.ChangeButtonType(type, button);
     }
 
     /// <summary>The row's template, made under the march window's template holder.</summary>

@@ -160,13 +160,15 @@ public abstract class MarchTroopPanelState : MarchPanelState
     {
         if (stagingMarch?.GetMarch() == null)
             return;
-        var free = stagingMarch.GetMarchUnitCapacity() - stagingMarch.GetUnitsDeployed();
+        // The capacity is read once: each read works the player's stats out afresh.
+        var capacity = stagingMarch.GetMarchUnitCapacity();
+        var free = capacity - stagingMarch.GetUnitsDeployed();
         foreach (var row in troopComponents)
         {
             if (row.GetUnit() is not { } unit || unit.subtype == excludedSliderUnit.subtype)
                 continue;
             var value = row.GetSliderValue();
-            var maximum = Math.Min(value + free, stagingMarch.GetMaximumUnitCapacity(unit));
+            var maximum = Math.Min(value + free, stagingMarch.GetMaximumUnitCapacity(capacity, unit));
             row.SetSliderMaxValue(maximum);
             row.SetSliderValue(Math.Min(value, maximum));
             if (row.slider != null)

@@ -77,7 +77,8 @@ internal static class MarchTroopTemplates
         var value = BuildUi.Row("Value", plate, 52, 8);
         label.labelText = ThemeWidgets.Number(value, string.Empty, ThemeMetrics.BodySize);
         (label.labelText.Owner.Name, label.labelText.Alignment) = ("Value", TextAlignment.MiddleLeft);
-        BuildUi.Size(label.labelText.Owner, -1, 52, 1);
+        // Sized by the plate, not by its text: a figure that changes while a slider moves lays nothing out again.
+        BuildUi.Size(label.labelText.Owner, 0, 52, 1);
         if (withBoost)
         {
             label.boostIcon = BuildUi.Picture(value, "Boost", 40, 40);
@@ -113,7 +114,7 @@ internal static class MarchTroopTemplates
         (clock.Sprite, clock.Enabled) = (TroopSprites.Hourglass, true);
         bar.marchTimeText = ThemeWidgets.Number(send, "--", ThemeMetrics.BodySize);
         (bar.marchTimeText.Owner.Name, bar.marchTimeText.Alignment) = ("Time", TextAlignment.MiddleLeft);
-        BuildUi.Size(bar.marchTimeText.Owner, -1, 96, 1);
+        BuildUi.Size(bar.marchTimeText.Owner, 0, 96, 1);
         var confirm = BuildUi.Button(send, "Confirm", ButtonSkins.Primary, 420, 96);
         bar.confirmButton = confirm.Button;
         bar.confirmButtonText = (Label)confirm.label!;
