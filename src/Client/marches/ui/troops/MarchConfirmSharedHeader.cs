@@ -54,6 +54,9 @@ public sealed partial class MarchConfirmSharedHeader : Behaviour
             // A gather aimed at anything but a location has no field to read a yield from: the line stays away.
             var field = march.Intent == MarchIntent.Gather ? march.GetTarget() as Location : null;
             marchYieldText.Owner.SetActive(field != null);
+            // Without the yield line the header closes up, and the list starts that much higher.
+            if (Owner.RectTransform is { } rect)
+                rect.SizeDelta = new System.Numerics.Vector2(rect.SizeDelta.X, field != null ? MarchTroopTemplates.HeaderHeight : MarchTroopTemplates.HeaderHeight - MarchTroopTemplates.YieldLineHeight);
             if (field != null)
                 marchYieldText.Text = LanguageTexts.Fill(gatheringYieldLabel, "<color=white>" + FormatUtils.DisplayShortenedValue(RemainingYield(field)) + "</color>");
         }

@@ -11,9 +11,10 @@ namespace Korvath.UI.Panels;
 /// <summary>How the troop steps' rows, header and bars are built: in the theme's look, at the sizes the steps pin them at.</summary>
 internal static class MarchTroopTemplates
 {
-    public const float HeaderHeight = 330f;
+    public const float HeaderHeight = 350f;
+    public const float YieldLineHeight = 50f;
     public const float BarHeight = 150f;
-    public const float PresetsBarHeight = 262f;
+    public const float PresetsBarHeight = 246f;
     public const float Edge = 28f;
 
     public static MarchTroopComponent TroopRow(SceneObject holder)
@@ -97,13 +98,13 @@ internal static class MarchTroopTemplates
         var column = Stack(card);
         if (bar is MarchConfirmSharedButtonContainer shared)
         {
-            var tools = BuildUi.Row("Tools", column, 96, 16);
-            var queue = BuildUi.Button(tools, "Queue Max", ButtonSkins.Secondary, -1, 96);
-            BuildUi.Size(queue.Owner.Parent!, -1, 96, 1);
+            var tools = BuildUi.Row("Tools", column, 80, 16);
+            var queue = BuildUi.Button(tools, "Queue Max", ButtonSkins.Secondary, -1, 80);
+            BuildUi.Size(queue.Owner.Parent!, -1, 80, 1);
             shared.queueMaxButton = queue.Button;
             shared.queueMaxButtonText = (Label)queue.label!;
-            var presetsButton = BuildUi.Button(tools, "Presets", ButtonSkins.Secondary, -1, 96);
-            BuildUi.Size(presetsButton.Owner.Parent!, -1, 96, 1);
+            var presetsButton = BuildUi.Button(tools, "Presets", ButtonSkins.Secondary, -1, 80);
+            BuildUi.Size(presetsButton.Owner.Parent!, -1, 80, 1);
             shared.marchTypeButton = presetsButton.Button;
             TroopLayout.Translated((Label)presetsButton.label!, "march_presets_button_text", "Presets");
             shared.presetElementTemplate = PresetElement(holder);
