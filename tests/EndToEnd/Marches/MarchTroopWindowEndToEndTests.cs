@@ -39,6 +39,13 @@ public sealed class MarchTroopWindowEndToEndTests(CityServerFixture fixture) : I
         return staging;
     }
 
+    // The travel time the bar showed is the leg the server timed.
+    private static void AssertShownTime(MarchPlay play, string shown, March march)
+    {
+        var server = play.ServerMarch(march.Id);
+        Assert.Equal(shown, Pellmoor.ClientEngine.Data.Utils.TimeUtils.GetTimeDurationText((long)server["stage_complete_ts"]! - (long)server["stage_start_ts"]!));
+    }
+
     private static void Press(MarchPlay play, MarchConfirmButtonContainer bar)
     {
         bar.confirmButton!.OnClick.Invoke();
@@ -93,11 +100,14 @@ public sealed class MarchTroopWindowEndToEndTests(CityServerFixture fixture) : I
         bar.GetMarchPresetElement(MarchConfirmSharedButtonContainer.MarchQueuePreset.GatheringYield)!.button!.OnClick.Invoke();
         Assert.True(state.GetMarchTroopComponents().Sum(r => r.GetSliderValue()) > 0);
         Assert.All(state.GetMarchTroopComponents().Where(r => r.GetUnit()!.GetLoad() == 0), r => Assert.Equal(0, r.GetSliderValue()));
+        var shown = bar.marchTimeText!.Text;
 
         Press(play, bar);
 
-        Assert.Equal(MarchIntent.Gather, Assert.Single(play.Player.GetMarches()).Intent);
+        var march = Assert.Single(play.Player.GetMarches());
+        Assert.Equal(MarchIntent.Gather, march.Intent);
         play.AssertMarchesAgree();
+        AssertShownTime(play, shown, march);
     }
 
     [Fact]
@@ -120,11 +130,13 @@ public sealed class MarchTroopWindowEndToEndTests(CityServerFixture fixture) : I
         Assert.Contains(Korvath.Utils.FormatUtils.LargeValueFormat(toll), food.allyReceivesText!.Text);
         Assert.Equal(Korvath.Utils.FormatUtils.DisplayShortenedValue(toll), state.GetHeader()!.marchAllyReceivesLabel!.Value);
         Assert.StartsWith("To Tovan Second", state.GetHeader()!.marchTargetText!.Text);
+        var shown = state.GetButtonContainer()!.marchTimeText!.Text;
         Press(play, state.GetButtonContainer()!);
 
         var march = Assert.Single(play.Player.GetMarches());
         Assert.Equal(MarchIntent.Delivery, march.Intent);
         play.AssertMarchesAgree();
+        AssertShownTime(play, shown, march);
         Assert.Equal(foodBefore - 1001 - toll, LocalServer.Structures.PlayerWallet.Quantity(play.Client.ServerPlayer, foodSubtype));
         Assert.Equal(foodBefore - 1001 - toll, play.Player.CurrencySet.Quantity(CurrencyType.Food));
 

@@ -125,13 +125,9 @@ public partial class MarchConfirmButtonContainer : Behaviour
         var result = MarchValidationUtils.ValidateStagingMarch(stagingMarch);
         if (result != MarchValidationResult.Success)
         {
-            var message = ErrorDescriptions.Instance.GetClient(result);
-            if (message == null)
-            {
-                // The refusal has no words of its own: the player still hears that the march did not leave.
+            if (ErrorDescriptions.Instance.GetClient(result) == null)
                 LogUtils.LogWarning("March failed without error message: " + result);
-                message = LanguageTexts.Script(generalMarchError);
-            }
+            var message = RefusalText(result);
             LastMessage = message;
             NotificationBox.Show(LanguageTexts.Script(errorTitle), message, NotificationBoxDisplayType.PopupWindow, [NotificationBoxResult.Ok]);
             // The rows were locked by the press; nothing left, so they are the player's again.
@@ -152,6 +148,13 @@ public partial class MarchConfirmButtonContainer : Behaviour
         }
         SoundManager.instance?.PlayActionPositive();
     }
+
+    /// <summary>
+    /// What the error box says for a refusal: the refusal's own text, or the general march error for one
+    /// that has none, so that the player always hears that the march did not leave.
+    /// </summary>
+    public static string RefusalText(MarchValidationResult result) =>
+        ErrorDescriptions.Instance.GetClient(result) ?? LanguageTexts.Script(generalMarchError);
 
     public void OnMarchSuccess(object? sender, TaskEventArgs? args)
     {
