@@ -76,4 +76,18 @@ public sealed class MarchTradeStateTests : IDisposable
         Assert.Equal(MarchIntentTitles.GetTitle(MarchIntent.Delivery), state.GetHeader()!.marchIntentHeaderText!.Text);
         Assert.Equal(3, state.GetHeader()!.marchLabels.Count);
     }
+
+    [Fact]
+    public void The_loss_rate_figure_opens_the_window_that_explains_the_rate()
+    {
+        var state = Open();
+
+        state.GetHeader()!.marchLossRateLabel!.button!.OnClick.Invoke();
+        world.Window.Step(2);
+
+        var window = Assert.IsType<Korvath.UI.KorvathWindow>(Pellmoor.ClientEngine.Activity.ActivityManager.GetActivityManager().GetActivity()!.GetCurrentPanel(), exactMatch: false);
+        var panel = window.GetContentPanel<MarchLossRatePanel>()!;
+        Assert.Equal("Loss Rate", window.HeaderTitle);
+        Assert.Contains(state.GetHeader()!.marchLossRateLabel!.Value, panel.descriptionText!.Text);
+    }
 }
