@@ -35,4 +35,6 @@ public sealed class MarchDestroyNpcState : MarchTroopPanelState
 public sealed class MarchRallyState : MarchTroopPanelState
 {
     protected override State StateValue => State.Rally;
+
+    protected override string HeaderKey => "march_warband_header_text";
 }
