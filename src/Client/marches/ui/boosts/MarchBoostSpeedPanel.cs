@@ -46,7 +46,7 @@ public sealed partial class MarchBoostSpeedPanel : KorvathContentPanel
         if (march == null)
             return;
         if (header?.marchTitleText != null)
-            header.marchTitleText.Text = MarchFacts.GetMarchTimerDescription(march);
+            header.marchTitleText.Text = Marches.MarchLocalization.GetMarchTimerDescription(march);
         DrawProgress();
         foreach (var row in components)
             if (!row.IsDestroyed)

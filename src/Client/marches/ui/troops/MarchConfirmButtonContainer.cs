@@ -50,7 +50,7 @@ public partial class MarchConfirmButtonContainer : Behaviour
             return;
         SetDuration(built);
         if (confirmButtonText != null)
-            confirmButtonText.Text = MarchActionTexts.Get(built.Intent);
+            confirmButtonText.Text = Marches.MarchLocalization.GetMarchActionText(built.Intent);
     }
 
     /// <summary>The travel time, or "--" for a march that cannot move and is not instant.</summary>
