@@ -161,11 +161,14 @@ public sealed partial class WarCouncilOpenRallyComponent : WarCouncilRallyCompon
         Player.GetCurrentPlayer()?.Controller?.GetRallyCache()?.RequestRallies();
     }
 
+    /// <summary>The join march this row last handed the march window.</summary>
+    public StagingMarch? SentJoin { get; private set; }
+
     public void OnJoinRallyClick()
     {
         PlayerEvents.FireUIEvent(new ButtonClickEventArgs(ButtonSound.Primary));
         if (rally != null)
-            GoToAddTroopsPanel(rally);
+            SentJoin = GoToAddTroopsPanel(rally);
     }
 
     /// <summary>
