@@ -17,7 +17,7 @@ namespace Korvath.EndToEnd.Structures;
 /// Two members of one alliance on one server: the member plays the developed player in the real client and
 /// looks at its war council; the host (uid 9401, home 58,60, war council 3111 of level 8) is a second device
 /// of the client's network layer that opens, sends and calls off warbands. What the host does reaches the
-/// member's rallies tab as the server tells it, and the server's list answers both the same.
+/// member's rallies tab as the server tells it, the server's list answers both the same, and a reconnect keeps it.
 /// </summary>
 public sealed class WarCouncilRalliesEndToEndTests(CityServerFixture fixture) : IClassFixture<CityServerFixture>
 {
@@ -78,6 +78,22 @@ public sealed class WarCouncilRalliesEndToEndTests(CityServerFixture fixture) : 
         city.Client.Until(() => HudStateManager.Instance?.GetState() == HudState.WorldMap, "the realm map");
         var window = Korvath.UI.Windows.Instance!.GetUpgradeStructureWindow();
         city.Client.Until(() => !ReferenceEquals(window, city.Activity?.GetCurrentPanel()), "the war council closed over the map");
+
+        // After a dropped connection the member's client logs in again and the server still lists the warband out.
+        var logins = fixture.Server.Script.LoginCount;
+        fixture.Server.Script.DropConnections();
+        city.Client.Until(() => fixture.Server.Script.LoginCount > logins, "the member's reconnect");
+        city.Settle();
+        // From the realm map, where the player now is, the war council opens from the city's structure list.
+        var structureWindow = Korvath.UI.Windows.Instance!.GetUpgradeStructureWindow();
+        var panel = structureWindow.GetContentPanel<UpgradeStructurePanel>()!;
+        panel.ShowUpgradePanel(city.Home, city.Home.GetStructureByUid(RoomUid)!);
+        Pellmoor.ClientEngine.Activity.ActivityManager.Show(structureWindow, true);
+        city.Client.Frames(40);
+        tabs = ((StructureWarCouncilContainer)panel.upgradeState!.DetailContainer!).warbandTabsInstance!;
+        tabs.OnDeployedWarbandsClick();
+        var again = Assert.IsType<WarCouncilClosedRallyComponent>(UntilRow(city, tabs));
+        Assert.Equal(FoeX + "," + FoeY, again.targetCoordinates!.Text);
     }
 
     private static WarCouncilTabHeader OpenWarCouncil(PlayedCity city)
