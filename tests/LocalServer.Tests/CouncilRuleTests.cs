@@ -124,6 +124,35 @@ public sealed class CouncilRuleTests
         Assert.Null(member["items"]);
     }
 
+    [Fact]
+    public async Task The_rallies_answer_every_loaded_member_of_the_alliance_once_and_no_outsider()
+    {
+        var player = Developed();
+        PayloadTimes.Shift(player, DateTimeOffset.UtcNow.ToUnixTimeSeconds() - PlayerPayloads.WrittenAt);
+        await using var server = await StartAsync(player);
+        JsonObject Copy(long uid, long alliance)
+        {
+            var copy = (JsonObject)player.DeepClone();
+            (copy["uid"], copy["alliance"]) = (uid, alliance);
+            return copy;
+        }
+        server.Script.UsePlayerFor("device-2", PlayerSource.Exactly(Copy(9301, (long)player["alliance"]!)));
+        server.Script.UsePlayerFor("device-3", PlayerSource.Exactly(Copy(9302, 777)));
+        using var client = await TestServers.LogInAsync(server);
+        using var ally = await TestServers.LogInAsync(server, "device-2");
+        using var outsider = await TestServers.LogInAsync(server, "device-3");
+        await CallAsync(client, 1, "/player/load", "");
+        await CallAsync(ally, 1, "/player/load", "");
+        await CallAsync(outsider, 1, "/player/load", "");
+
+        var members = Json((await CallAsync(client, 2, "/alliance/rallies", ""))["data"]?["results"]?["players"]);
+        var seenByAlly = Json((await CallAsync(ally, 2, "/alliance/rallies", ""))["data"]?["results"]?["players"]);
+
+        Assert.Equal([(long)player["uid"]!, 9301L], members.Select(member => (long)member!["uid"]!));
+        Assert.Equal([9301L, (long)player["uid"]!], seenByAlly.Select(member => (long)member!["uid"]!));
+        Assert.All(members, member => Assert.Equal(["war_room"], Json(member!["cities"]![0]!["structures"]).Select(structure => (string?)structure!["subtype"])));
+    }
+
     private static JsonObject Developed() => PlayerPayloads.Read(DataDirectory, PlayerPayloads.DevelopedPlayer)!;
 
     private static JsonArray Structures(JsonObject player) => (JsonArray)((JsonObject)player["cities"]![0]!)["structures"]!;

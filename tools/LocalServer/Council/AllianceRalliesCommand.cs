@@ -7,7 +7,7 @@ namespace Korvath.LocalServer.Council;
 /// <summary>
 /// "/alliance/rallies": the members of the player's alliance with what their rallies are made of, their
 /// home city's war rooms and their rally and join-rally marches, at "data" then "results" then "players".
-/// The server knows no other member's city, so the player is the one member it answers with.
+/// The members are the player first, then the other players of its alliance this server holds, once each.
 /// </summary>
 internal sealed class AllianceRalliesCommand(CouncilServices city)
 {
@@ -22,7 +22,15 @@ internal sealed class AllianceRalliesCommand(CouncilServices city)
     {
         if (Json.Long(player["alliance"], -1) <= 0)
             return CityServices.Refuse("the player is in no alliance");
-        return CommandResult.OkWithData(new JsonObject { ["results"] = new JsonObject { ["players"] = new JsonArray(Member(player)) } });
+        var alliance = Json.Long(player["alliance"], -1);
+        var uid = Json.Long(player["uid"], -1);
+        var others = city.Players.WithPlayers(live => live.Keys.Where(device => !city.Players.IsParked(device)).Select(device => live[device])
+            .Where(other => Json.Long(other["alliance"], -1) == alliance && Json.Long(other["uid"], -1) != uid)
+            .DistinctBy(other => Json.Long(other["uid"], -1)).ToList());
+        var members = new JsonArray(Member(player));
+        foreach (var other in others)
+            members.Add(Member(other));
+        return CommandResult.OkWithData(new JsonObject { ["results"] = new JsonObject { ["players"] = members } });
     });
 
     private JsonObject Member(JsonObject player)

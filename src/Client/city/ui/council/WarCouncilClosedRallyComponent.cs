@@ -5,6 +5,10 @@ using Korvath.Utils;
 using Pellmoor.ClientEngine.Data;
 using Pellmoor.ClientEngine.Data.Utils;
 using Korvath.Text.Language;
+using Korvath.Events;
+using Korvath.UI.Events;
+using Pellmoor.ClientEngine.Activity;
+using System.Numerics;
 
 namespace Korvath.UI.Panels;
 
@@ -21,16 +25,54 @@ public sealed class WarCouncilClosedRallyComponent : WarCouncilRallyComponentBas
     {
         rally = deployed ?? throw new ArgumentNullException(nameof(deployed));
         ShowEnds();
-        var march = rally.GetMarch();
-        targetName!.Text = DestinationLabel(march);
+        targetName!.Text = SetDestinationLabel();
+        HandleAvatars();
+        StartCountdown();
         troopsValue!.Text = FormatUtils.DisplayShortenedValue(rally.GetUnitCount());
         powerValue!.Text = FormatUtils.DisplayShortenedValue(rally.GetTotalPower());
         contributorsValue!.Text = FormatUtils.DisplayShortenedValue(rally.GetContributorsCount());
-        targetLocationDescription!.Text = march?.DestinationSubtype is { Length: > 0 } subtype
-            && MoldManager.Get()?.GetMold<LocationMold>(subtype) is { } location
-            ? LanguageTexts.Fill(ArmyDescription, LanguageTexts.Number(location.level)) : string.Empty;
-        buttonPanelLayout!.MinHeight = CollapsedHeight;
-        StartCountdown();
+        HandleLocationDescriptions();
+        HandleConqueredCities();
+        HandleButtonAvailability();
+    }
+
+    public override void HandleLocationDescriptions()
+    {
+        startLocationDescription!.Text = LanguageTexts.Script(Descriptions.CityDescriptions.MainFacilityName);
+        var march = rally!.GetMarch();
+        if (march?.DestinationSubtype is { Length: > 0 } subtype && subtype != City.HomeSubtype && subtype != City.OutpostSubtype)
+        {
+            targetLocationDescription!.Text = MoldManager.Get()?.GetMold<LocationMold>(subtype) is not { } location ? string.Empty
+                : LandmarkUtils.IsLocationLandmark(subtype) ? LanguageTexts.Script(WarCouncilOpenRallyComponent.EmpireCityText)
+                : LanguageTexts.Fill(ArmyDescription, LanguageTexts.Number(location.level));
+            return;
+        }
+        targetLocationDescription!.Text = RealmCityName(rally.GetTargetDestinationX(), rally.GetTargetDestinationY());
+    }
+
+    /// <summary>The deployed row's buttons are the same for everyone.</summary>
+    public void HandleButtonAvailability() => buttonPanelLayout!.MinHeight = CollapsedHeight;
+
+    public override void HandleAvatars()
+    {
+        var march = rally!.GetMarch();
+        startAvatar?.InitPlayer(rally.GetPlayerIcon());
+        if (march?.DestinationSubtype is { Length: > 0 } subtype && MoldManager.Get()?.GetMold<LocationMold>(subtype) != null)
+            targetAvatar?.Init(-1, subtype);
+        else
+            targetAvatar?.Init(march?.DestinationPlayerIcon ?? 0, null);
+    }
+
+    /// <summary>The camp's or landmark's name, the city's name as the march carries it, or the tile where the camp is unknown here.</summary>
+    public string SetDestinationLabel()
+    {
+        if (rally?.GetMarch() is not { } march)
+            return string.Empty;
+        if (string.IsNullOrEmpty(march.DestinationSubtype))
+            return march.DestinationName ?? string.Empty;
+        if (MoldManager.Get()?.GetMold<LocationMold>(march.DestinationSubtype) is not { } location)
+            return Coordinates(rally.GetTargetDestinationX(), rally.GetTargetDestinationY());
+        return LandmarkUtils.IsLocationLandmark(march.DestinationSubtype) ? LanguageTexts.Script(WarCouncilOpenRallyComponent.EmpireCityText) : LanguageTexts.Server(location.name);
     }
 
     /// <summary>A marching warband's bar fills toward its arrival; the row stays when the stage is over.</summary>
@@ -46,16 +88,24 @@ public sealed class WarCouncilClosedRallyComponent : WarCouncilRallyComponentBas
         timeSlider!.Value = duration > 0 ? 1f - (float)remaining / duration : 1f;
     }
 
+    /// <summary>To the tile the warband's march has reached.</summary>
     public void OnGoToButtonClick()
     {
         if (rally?.GetMarch() is not { } march)
             return;
-        var progress = march.GetProgress();
-        GoToCoordinatesOnMap((int)(march.StartX + (march.DestinationX - march.StartX) * progress), (int)(march.StartY + (march.DestinationY - march.StartY) * progress));
+        var at = WorldMapUtils.CurrentMarchPosition(new Vector2(march.StartX, march.StartY), new Vector2(march.DestinationX, march.DestinationY), march.GetProgress());
+        GoToCoordinatesOnMap((int)at.X, (int)at.Y);
     }
 
-    /// <summary>Rally marches cannot be called back one by one; the recall comes with the march tasks.</summary>
-    public void OnRecallClick() => UnbuiltScreens.None<KorvathWindow>("Recall of a warband march");
+    /// <summary>The recall popup of the warband's march, which says what calling it back takes.</summary>
+    public void OnRecallClick()
+    {
+        PlayerEvents.FireUIEvent(new ButtonClickEventArgs(ButtonSound.Secondary));
+        if (rally?.GetMarch() is not { } march || Windows.Instance?.GetMarchRecallWindow() is not { } window)
+            return;
+        window.GetContentPanel<MarchRecallPanel>()?.Init(march);
+        ActivityManager.Show(window, PanelType.Popup, true);
+    }
 
     protected override void OnShown()
     {
@@ -72,15 +122,6 @@ public sealed class WarCouncilClosedRallyComponent : WarCouncilRallyComponentBas
         base.OnHidden();
         goToButton?.OnClick.RemoveAllListeners();
         recallButton?.OnClick.RemoveAllListeners();
-    }
-
-    private static string DestinationLabel(March? march)
-    {
-        if (march == null)
-            return string.Empty;
-        if (string.IsNullOrEmpty(march.DestinationSubtype))
-            return march.DestinationName ?? string.Empty;
-        return MoldManager.Get()?.GetMold<LocationMold>(march.DestinationSubtype) is { } location ? LanguageTexts.Server(location.name) : march.DestinationName ?? string.Empty;
     }
 
     /// <summary>A row of a marching warband: the shared parts, then info, follow and recall.</summary>

@@ -5,6 +5,8 @@ using Korvath.Events;
 using Korvath.UI.Events;
 using Pellmoor.ClientEngine.Activity;
 using Korvath.Text.Language;
+using Pellmoor.ClientEngine.Data;
+using Pellmoor.ClientEngine.Data.Utils;
 
 namespace Korvath.UI.Panels;
 
@@ -31,7 +33,7 @@ public sealed class WarCouncilInfoHeader : Behaviour
             activeRallies!.Text = LanguageTexts.Script(NoAlliance);
     }
 
-    /// <summary>The cached rallies, open and deployed, over the limit; "unknown/0" while the alliance itself is not known.</summary>
+    /// <summary>The cached rallies, open and deployed, over the limit; "unknown/0" while the alliance itself is not known; the count alone where no limit is defined.</summary>
     public void SetRallyLimit(Player player)
     {
         ArgumentNullException.ThrowIfNull(player);
@@ -40,9 +42,11 @@ public sealed class WarCouncilInfoHeader : Behaviour
             activeRallies!.Text = LanguageTexts.Script("unknown_text") + "/0";
             return;
         }
-        var limit = WarbandFigures.GetRallyLimit(player);
-        var count = player.Controller?.GetRallyCache()?.Count() ?? 0;
-        activeRallies!.Text = LanguageTexts.Number(count) + "/" + LanguageTexts.Number(limit);
+        var count = LanguageTexts.Number(player.Controller?.GetRallyCache()?.Count() ?? 0);
+        // Without the stat's mold there is no limit to set the count against.
+        activeRallies!.Text = MoldManager.Get()?.GetMold<StatMold>(rallyLimitStat) == null
+            ? count
+            : count + "/" + LanguageTexts.Number(WarbandFigures.GetRallyLimit(player));
     }
 
     public void OnRallyInfoClick()

@@ -17,10 +17,10 @@ public abstract partial class WarCouncilRallyComponentBase
     /// </summary>
     protected SceneObject BuildShared(SceneObject card)
     {
-        var ends = BuildUi.Row("Ends", card, 190, 12);
-        (startName, startLocationDescription, startCoordinates, zoomToStart) = End(ends, "Start", TextAlignment.MiddleLeft);
+        var ends = BuildUi.Row("Ends", card, EndHeight, 12);
+        (startName, startLocationDescription, startHeldCityName, startCoordinates, zoomToStart, startAvatar, startAvatarButton) = End(ends, "Start", TextAlignment.MiddleLeft);
         Versus(ends);
-        (targetName, targetLocationDescription, targetCoordinates, zoomToTarget) = End(ends, "Target", TextAlignment.MiddleRight);
+        (targetName, targetLocationDescription, targetHeldCityName, targetCoordinates, zoomToTarget, targetAvatar, targetAvatarButton) = End(ends, "Target", TextAlignment.MiddleRight);
         var figures = BuildUi.Row("Figures", card, 96, 12);
         contributorsValue = Figure(figures, "Contributors", contributorsCaption);
         troopsValue = Figure(figures, "Troops", troopsCaption);
@@ -43,18 +43,28 @@ public abstract partial class WarCouncilRallyComponentBase
 
     protected Button InfoButton(SceneObject row) => infoButton = ActionButton(row, "Info", ButtonSkins.Secondary);
 
-    private static (Label Name, Label Description, Label Coordinates, Button Zoom) End(SceneObject ends, string side, TextAlignment alignment)
+    private const float EndHeight = 330;
+    private const float AvatarSize = 120;
+
+    private static (Label Name, Label Description, Label HeldCity, Label Coordinates, Button Zoom, WarCouncilAvatarComponent Avatar, Button AvatarButton) End(
+        SceneObject ends, string side, TextAlignment alignment)
     {
         var column = BuildUi.Column(side, ends, 4);
-        BuildUi.Size(column, -1, 190, 1);
+        BuildUi.Size(column, -1, EndHeight, 1);
+        var picture = BuildUi.Row("Picture", column, AvatarSize, 0, alignment == TextAlignment.MiddleLeft ? ChildAlignment.MiddleLeft : ChildAlignment.MiddleRight);
+        var (avatar, avatarButton) = WarCouncilAvatarComponent.Create(picture, AvatarSize);
         var name = BuildUi.Text(column, "Name", ThemeMetrics.BodySize + 4, alignment);
         (name.Font, name.Color) = (ThemeFonts.Title, ThemeColors.Gold);
         BuildUi.Size(name.Owner, -1, 56);
         var description = BuildUi.Text(column, "Description", ThemeMetrics.SmallSize, alignment);
         description.Color = ThemeColors.TextMuted;
         BuildUi.Size(description.Owner, -1, 40);
+        var held = BuildUi.Text(column, "Held City", ThemeMetrics.SmallSize, alignment);
+        held.Color = ThemeColors.Info;
+        BuildUi.Size(held.Owner, -1, 40);
+        held.Owner.SetActive(false);
         var zoom = BuildUi.Button(column, "Coordinates", ButtonSkins.Secondary, -1, 72);
-        return (name, description, (Label)zoom.label!, zoom.GetComponent<Button>()!);
+        return (name, description, held, (Label)zoom.label!, zoom.GetComponent<Button>()!, avatar, avatarButton);
     }
 
     // The badge between the two ends: the host marches against the target.

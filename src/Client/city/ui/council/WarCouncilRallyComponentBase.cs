@@ -5,12 +5,13 @@ using Korvath.Events;
 using Korvath.UI.Events;
 using Pellmoor.ClientEngine.Activity;
 using Korvath.Text.Language;
+using Korvath.UI.WorldMap;
 
 namespace Korvath.UI.Panels;
 
 /// <summary>
 /// One warband of the war council's list: its host at the left, its target at the right, the troops,
-/// power and contributors, and a countdown. The map and the warband's details come with their own screens.
+/// power and contributors, and a countdown; either end leads to its tile on the realm map.
 /// </summary>
 public abstract partial class WarCouncilRallyComponentBase : Behaviour
 {
@@ -21,10 +22,16 @@ public abstract partial class WarCouncilRallyComponentBase : Behaviour
     public const float CollapsedHeight = 190;
 
     public Label? startName;
+    public WarCouncilAvatarComponent? startAvatar;
+    public Button? startAvatarButton;
+    public Label? startHeldCityName;
     public Label? startLocationDescription;
     public Label? startCoordinates;
     public Button? zoomToStart;
     public Label? targetName;
+    public WarCouncilAvatarComponent? targetAvatar;
+    public Button? targetAvatarButton;
+    public Label? targetHeldCityName;
     public Label? targetLocationDescription;
     public Label? targetCoordinates;
     public Button? zoomToTarget;
@@ -44,22 +51,39 @@ public abstract partial class WarCouncilRallyComponentBase : Behaviour
 
     public abstract void RefreshTime();
 
+    public abstract void HandleLocationDescriptions();
+
+    public abstract void HandleAvatars();
+
     /// <summary>"x,y", no space.</summary>
     public static string Coordinates(int x, int y) => LanguageTexts.Number(x) + "," + LanguageTexts.Number(y);
 
     public void OnInfoClick()
     {
         PlayerEvents.FireUIEvent(new ButtonClickEventArgs(ButtonSound.Secondary));
-        if (Windows.Instance?.GetRallyInfoPanel() is { } window)
-            ActivityManager.Show(window, PanelType.Popup, true);
+        if (rally == null || Windows.Instance?.GetRallyInfoPanel() is not { } window)
+            return;
+        window.GetContentPanel<RallyInfoPanel>()?.Init(rally);
+        ActivityManager.Show(window, PanelType.Popup, true);
     }
 
-    /// <summary>The map comes with the realm; until then the registry notes the tile the player wanted.</summary>
-    public void GoToCoordinatesOnMap(int x, int y)
+    /// <summary>On the realm map the camera flies to the tile and the window closes; elsewhere the map opens first.</summary>
+    public void GoToCoordinatesOnMap(int x, int y) => MapTileJump.Go(x, y, onlyOnWorldMap: false, clickSound: true);
+
+    /// <summary>The realm city on the tile in the player's own realm, when the map has loaded it.</summary>
+    protected static string RealmCityName(int x, int y)
     {
-        PlayerEvents.FireUIEvent(new ButtonClickEventArgs(ButtonSound.Secondary));
-        if (Windows.Instance?.GetRallyMapView() is { } window)
-            ActivityManager.Show(window, true);
+        if (Player.GetCurrentPlayer() is not { } player || !player.RealmUID.HasUniqueId())
+            return string.Empty;
+        var cache = Pellmoor.ClientEngine.Core.GameSession.GetCurrentSession()?.GetRealmController().GetRealmCache(player.RealmUID.GetUniqueId());
+        return cache?.GetGridDataFromTile(x, y)?.GetRealmCityAt(x, y)?.city.GetDisplayName() ?? string.Empty;
+    }
+
+    /// <summary>Neither end of a warband is a held city in this game.</summary>
+    protected void HandleConqueredCities()
+    {
+        startHeldCityName?.Owner.SetActive(false);
+        targetHeldCityName?.Owner.SetActive(false);
     }
 
     protected void ShowEnds()
@@ -84,6 +108,8 @@ public abstract partial class WarCouncilRallyComponentBase : Behaviour
         infoButton?.OnClick.AddListener(OnInfoClick);
         zoomToStart?.OnClick.AddListener(ZoomToStart);
         zoomToTarget?.OnClick.AddListener(ZoomToTarget);
+        startAvatarButton?.OnClick.AddListener(ZoomToStart);
+        targetAvatarButton?.OnClick.AddListener(ZoomToTarget);
     }
 
     protected virtual void OnHidden()
@@ -91,6 +117,8 @@ public abstract partial class WarCouncilRallyComponentBase : Behaviour
         infoButton?.OnClick.RemoveAllListeners();
         zoomToStart?.OnClick.RemoveAllListeners();
         zoomToTarget?.OnClick.RemoveAllListeners();
+        startAvatarButton?.OnClick.RemoveAllListeners();
+        targetAvatarButton?.OnClick.RemoveAllListeners();
     }
 
     protected override void OnEnabled() => OnShown();

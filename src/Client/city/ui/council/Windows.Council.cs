@@ -19,12 +19,6 @@ public sealed partial class Windows
     /// <summary>The player's warlords.</summary>
     public KorvathWindow? GetWarlordListWindow() => UnbuiltScreens.None<KorvathWindow>("Warlord list window");
 
-    /// <summary>The march window a member joins a warband from.</summary>
-    public KorvathWindow? GetJoinRallyMarchWindow() => UnbuiltScreens.None<KorvathWindow>("March window to join a rally");
-
-    /// <summary>The world map, zoomed to a warband's tile.</summary>
-    public KorvathWindow? GetRallyMapView() => UnbuiltScreens.None<KorvathWindow>("World map at a rally's tile");
-
     /// <summary>The toast area's message after a prisoner was let go, filled with its name; none without a toast area.</summary>
     public GenericToastPanel? GetReleasedHeroToast(string? heroName)
     {
