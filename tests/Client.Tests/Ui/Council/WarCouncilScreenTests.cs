@@ -257,6 +257,11 @@ public sealed class WarCouncilScreenTests : IDisposable
         Assert.Equal(LanguageTexts.Fill(WarCouncilRallyComponentBase.WarbandArrives, TimeUtils.GetTimeDurationText(600)), row.timeValue!.Text);
         // The march carries no player for a camp: the foe frame.
         Assert.True(row.targetAvatar!.npcFrame!.ActiveSelf);
+
+        // A warband's own march cannot be called back: the recall keeps the row and opens nothing.
+        row.OnRecallClick();
+        Deliver();
+        Assert.False(row.IsDestroyed || row.Owner.IsDestroyed);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Korvath.Tasks;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.UI;
@@ -101,10 +102,9 @@ public sealed class WarCouncilClosedRallyComponent : WarCouncilRallyComponentBas
     public void OnRecallClick()
     {
         PlayerEvents.FireUIEvent(new ButtonClickEventArgs(ButtonSound.Secondary));
-        if (rally?.GetMarch() is not { } march || Windows.Instance?.GetMarchRecallWindow() is not { } window)
-            return;
-        window.GetContentPanel<MarchRecallPanel>()?.Init(march);
-        ActivityManager.Show(window, PanelType.Popup, true);
+        // The recall refuses a warband's own march, so for one the button changes nothing.
+        if (rally?.GetMarch() is { } march && new RecallMarchTask(march, ActionLocation.WarCouncil).Execute())
+            SceneObject.Destroy(Owner);
     }
 
     protected override void OnShown()
