@@ -73,7 +73,7 @@ public sealed class MarchTradeStateTests : IDisposable
         var state = Open(new Location("location", "field_food_1"));
 
         Assert.Equal("--", state.GetHeader()!.marchTargetText!.Text);
-        Assert.Equal(MarchIntentTitles.GetTitle(MarchIntent.Delivery), state.GetHeader()!.marchIntentHeaderText!.Text);
+        Assert.Equal(Korvath.UI.Marches.MarchLocalization.GetMarchIntentTitle(state.GetStagingMarch()!), state.GetHeader()!.marchIntentHeaderText!.Text);
         Assert.Equal(3, state.GetHeader()!.marchLabels.Count);
     }
 

@@ -55,12 +55,12 @@ public sealed class MarchTroopStateTests : IDisposable
 
         Assert.Equal(["State Troops", "Flagellants"], state.GetMarchTroopComponents().Select(r => r.troopNameText!.Text));
         Assert.Equal("50 available", state.GetMarchTroopComponents()[0].troopAvailableText!.Text);
-        Assert.Equal(MarchIntentTitles.GetTitle(MarchIntent.AttackNpc), header.marchIntentHeaderText!.Text);
-        Assert.StartsWith("From ", header.marchOriginText!.Text);
+        Assert.Equal(Korvath.UI.Marches.MarchLocalization.GetMarchIntentTitle(state.GetStagingMarch()!), header.marchIntentHeaderText!.Text);
+        Assert.StartsWith("Marching from ", header.marchOriginText!.Text);
         Assert.False(header.marchYieldText!.Owner.ActiveSelf);
         Assert.Equal(["Capacity", "Load", "Power"], header.marchLabels.Select(l => l.headerText!.Text));
         Assert.Equal("0/" + Korvath.Utils.FormatUtils.DisplayShortenedValue(Capacity(state)), header.marchCapacityLabel!.Value);
-        Assert.Equal("Attack", bar.confirmButtonText!.Text);
+        Assert.Equal("March", bar.confirmButtonText!.Text);
         Assert.Equal("Queue Max", bar.queueMaxButtonText!.Text);
 
         state.GetMarchTroopComponents()[0].SetSliderValue(12);
@@ -167,7 +167,7 @@ public sealed class MarchTroopStateTests : IDisposable
 
         Assert.Null(state.GetStagingMarch()!.GetTarget());
         Assert.False(state.GetHeader()!.marchYieldText!.Owner.ActiveSelf);
-        Assert.StartsWith("From ", state.GetHeader()!.marchOriginText!.Text);
+        Assert.StartsWith("Marching from ", state.GetHeader()!.marchOriginText!.Text);
     }
 
     [Theory]

@@ -32,7 +32,7 @@ public sealed partial class MarchConfirmResourcesHeader : Behaviour
     {
         ArgumentNullException.ThrowIfNull(march);
         if (marchIntentHeaderText != null)
-            marchIntentHeaderText.Text = MarchIntentTitles.GetTitle(march.Intent);
+            marchIntentHeaderText.Text = Marches.MarchLocalization.GetMarchIntentTitle(march);
         // Only a city has an owner to name; a delivery aimed at anything else names nobody.
         if (marchTargetText != null)
             marchTargetText.Text = march.GetTarget() is City { Owner: { } owner }

@@ -46,7 +46,7 @@ public sealed partial class MarchConfirmSharedHeader : Behaviour
         Wire();
         stagingMarch = march;
         if (marchIntentHeaderText != null)
-            marchIntentHeaderText.Text = MarchIntentTitles.GetTitle(march.Intent);
+            marchIntentHeaderText.Text = Marches.MarchLocalization.GetMarchIntentTitle(march);
         if (marchOriginText != null)
             marchOriginText.Text = march.GetOrigin() is { } origin ? LanguageTexts.Fill(selectedOriginFormatted, origin.GetDisplayName()) : "--";
         if (marchYieldText != null)
