@@ -16,6 +16,14 @@ public static partial class EngineUtils
         return made;
     }
 
+    /// <summary>A copy of a hidden template under the parent, shown.</summary>
+    public static T InstantiateShown<T>(T template, SceneObject parent) where T : Component
+    {
+        var copy = SceneObject.Instantiate(template, parent);
+        copy.Owner.SetActive(true);
+        return copy;
+    }
+
     public static SceneObject InstantiateFromTemplate(SceneObject template, Transform offSet)
     {
         var made = SceneObject.Instantiate(template, offSet.Owner, keepWorldPosition: false);

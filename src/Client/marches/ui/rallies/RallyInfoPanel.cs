@@ -3,6 +3,7 @@ using Korvath.Engine;
 using Korvath.Engine.UI;
 using Korvath.Text.Language;
 using Korvath.UI.WorldMap;
+using Pellmoor.ClientFramework.Utils;
 
 namespace Korvath.UI.Panels;
 
@@ -38,16 +39,16 @@ public sealed partial class RallyInfoPanel : KorvathContentPanel
         if (shown == null)
             return;
         var parent = (scrollContentTransform ?? Transform).Owner;
-        overviewComponent = Spawn(overviewTemplate!, parent);
+        overviewComponent = EngineUtils.InstantiateShown(overviewTemplate!, parent);
         overviewComponent.Init(shown);
         if (!CurrentPlayerPresent(Player.GetCurrentPlayer()?.UniqueId ?? 0, shown.GetUnitGroups(), shown.GetStartPosition()))
         {
-            joinComponent = Spawn(joinTemplate!, parent);
+            joinComponent = EngineUtils.InstantiateShown(joinTemplate!, parent);
             joinComponent.Init(shown);
         }
         foreach (var group in shown.GetUnitGroups())
         {
-            var row = Spawn(participantTemplate!, parent);
+            var row = EngineUtils.InstantiateShown(participantTemplate!, parent);
             participantList.Add(row.Owner);
             row.Init(group);
         }
@@ -79,13 +80,6 @@ public sealed partial class RallyInfoPanel : KorvathContentPanel
     }
 
     protected override void OnDisabled() => Clear();
-
-    private static T Spawn<T>(T template, SceneObject parent) where T : Component
-    {
-        var copy = SceneObject.Instantiate(template, parent);
-        copy.Owner.SetActive(true);
-        return copy;
-    }
 
     /// <summary>A scrolled column that the rows stack in, their templates kept beside it.</summary>
     public static RallyInfoPanel CreateTemplate(SceneObject holder)

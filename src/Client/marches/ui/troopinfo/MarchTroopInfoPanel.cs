@@ -3,6 +3,7 @@ using Korvath.Engine;
 using Korvath.Engine.UI;
 using Korvath.Text.Language;
 using Korvath.UI.WorldMap;
+using Pellmoor.ClientFramework.Utils;
 
 namespace Korvath.UI.Panels;
 
@@ -41,18 +42,18 @@ public sealed partial class MarchTroopInfoPanel : KorvathContentPanel
         if (running == null)
             return;
         var parent = (scrollContentTransform ?? Transform).Owner;
-        overviewComponent = Spawn(overviewTemplate!, parent);
+        overviewComponent = EngineUtils.InstantiateShown(overviewTemplate!, parent);
         overviewComponent.Init(running);
         if (running.HasHero() || running.HasCarrier())
         {
-            leadComponent = Spawn(leadTemplate!, parent);
+            leadComponent = EngineUtils.InstantiateShown(leadTemplate!, parent);
             leadComponent.Init(running.Hero, running.CarrierId.GetUniqueId());
         }
         if (running.GetTotalUnitCount() <= 0)
             return;
-        armiesHeaderComponent = Spawn(armiesHeaderTemplate!, parent);
+        armiesHeaderComponent = EngineUtils.InstantiateShown(armiesHeaderTemplate!, parent);
         armiesHeaderComponent.armiesValue!.Text = LanguageTexts.Number(running.HasUnitGroups() ? running.UnitGroups.Count : 1);
-        participantsContainer = Spawn(participantsTemplate!, parent);
+        participantsContainer = EngineUtils.InstantiateShown(participantsTemplate!, parent);
         participantsContainer.Init(running);
         scrollContentRect?.VerticalNormalizedPosition = 1;
     }
@@ -76,13 +77,6 @@ public sealed partial class MarchTroopInfoPanel : KorvathContentPanel
     }
 
     protected override void OnDisabled() => Clear();
-
-    private static T Spawn<T>(T template, SceneObject parent) where T : Component
-    {
-        var copy = SceneObject.Instantiate(template, parent);
-        copy.Owner.SetActive(true);
-        return copy;
-    }
 
     public static MarchTroopInfoPanel CreateTemplate(SceneObject holder)
     {

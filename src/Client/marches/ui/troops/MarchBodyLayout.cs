@@ -1,6 +1,7 @@
 using System.Numerics;
 using Korvath.Engine;
 using Korvath.Engine.UI;
+using Pellmoor.ClientFramework.Utils;
 
 namespace Korvath.UI.Panels;
 
@@ -59,12 +60,5 @@ internal static class MarchBodyLayout
     {
         if (panel?.dividerTemplate is { } template && parent != null)
             SceneObject.Instantiate(template, parent.Owner).SetActive(true);
-    }
-
-    public static T Spawn<T>(T template, SceneObject parent) where T : Component
-    {
-        var copy = SceneObject.Instantiate(template, parent);
-        copy.Owner.SetActive(true);
-        return copy;
     }
 }

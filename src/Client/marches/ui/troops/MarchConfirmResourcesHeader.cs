@@ -4,6 +4,7 @@ using Korvath.Engine.UI;
 using Korvath.Text.Language;
 using Korvath.Utils;
 using Pellmoor.ClientEngine.Activity;
+using Pellmoor.ClientFramework.Utils;
 
 namespace Korvath.UI.Panels;
 
@@ -76,7 +77,7 @@ public sealed partial class MarchConfirmResourcesHeader : Behaviour
 
     private T Spawn<T>(T template, string headerKey, string value) where T : MarchLabel
     {
-        var label = MarchBodyLayout.Spawn(template, marchLabelContainer!.Owner);
+        var label = EngineUtils.InstantiateShown(template, marchLabelContainer!.Owner);
         label.Set(LanguageTexts.Script(headerKey), value);
         marchLabels.Add(label);
         return label;

@@ -3,6 +3,7 @@ using Korvath.Engine;
 using Korvath.Engine.UI;
 using Korvath.Text.Language;
 using Korvath.UI.Common;
+using Pellmoor.ClientFramework.Utils;
 
 namespace Korvath.UI.Panels;
 
@@ -74,7 +75,7 @@ public sealed partial class MarchConfirmSharedButtonContainer : MarchConfirmButt
         if (listBoxTemplate == null || presetElementTemplate == null || scrollRect?.Content is not { } content)
             return;
         panel?.ToggleUI(false);
-        troopsContainer = MarchBodyLayout.Spawn(listBoxTemplate, content.Owner);
+        troopsContainer = EngineUtils.InstantiateShown(listBoxTemplate, content.Owner);
         if (troopsContainer.headerText != null)
             troopsContainer.headerText.Text = PresetsTitle;
         objects.Add(troopsContainer.Owner);
@@ -83,7 +84,7 @@ public sealed partial class MarchConfirmSharedButtonContainer : MarchConfirmButt
         {
             if (preset == MarchQueuePreset.GatheringYield && stagingMarch?.Intent != MarchIntent.Gather)
                 continue;
-            var element = MarchBodyLayout.Spawn(presetElementTemplate, rows);
+            var element = EngineUtils.InstantiateShown(presetElementTemplate, rows);
             element.preset = preset;
             if (element.text != null)
                 element.text.Text = GetPresetText(preset);

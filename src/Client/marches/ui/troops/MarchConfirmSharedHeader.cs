@@ -4,6 +4,7 @@ using Korvath.Engine.UI;
 using Korvath.Text.Language;
 using Korvath.Utils;
 using Pellmoor.ClientEngine.Activity;
+using Pellmoor.ClientFramework.Utils;
 
 namespace Korvath.UI.Panels;
 
@@ -124,7 +125,7 @@ public sealed partial class MarchConfirmSharedHeader : Behaviour
 
     private MarchLabel Spawn(string headerKey, string value)
     {
-        var label = MarchBodyLayout.Spawn(labelTemplate!, marchLabelContainer!.Owner);
+        var label = EngineUtils.InstantiateShown(labelTemplate!, marchLabelContainer!.Owner);
         label.Set(LanguageTexts.Script(headerKey), value);
         marchLabels.Add(label);
         return label;

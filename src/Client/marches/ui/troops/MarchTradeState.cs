@@ -3,6 +3,7 @@ using Korvath.Text.Language;
 using Korvath.UI.Common;
 using Korvath.Utils;
 using Pellmoor.ClientEngine.Data;
+using Pellmoor.ClientFramework.Utils;
 
 namespace Korvath.UI.Panels;
 
@@ -37,7 +38,7 @@ public sealed class MarchTradeState : MarchPanelState
         if (stateContainer?.scrollContentTransform is not { } content || stagingMarch == null)
             return;
         var templates = MarchTradeTemplates.Get();
-        header = MarchBodyLayout.Spawn(templates.Header, content.Owner);
+        header = EngineUtils.InstantiateShown(templates.Header, content.Owner);
         header.SetMarch(stagingMarch);
         SpawnCurrencyComponents();
         SpawnButtonPanel();
@@ -63,7 +64,7 @@ public sealed class MarchTradeState : MarchPanelState
         var rows = resourcesContainer.content?.Owner ?? resourcesContainer.Owner;
         foreach (var type in Currency.GeneratedCurrencies)
         {
-            var row = MarchBodyLayout.Spawn(MarchTradeTemplates.Get().Row, rows);
+            var row = EngineUtils.InstantiateShown(MarchTradeTemplates.Get().Row, rows);
             row.SetCurrency(stagingMarch, type);
             row.CurrencyValueChanged += OnCurrencyValueChanged;
             resourceComponents.Add(row);
@@ -75,7 +76,7 @@ public sealed class MarchTradeState : MarchPanelState
     {
         if (stateContainer == null || stagingMarch == null)
             return;
-        buttonContainer = MarchBodyLayout.Spawn(MarchTradeTemplates.Get().Bar, stateContainer.Owner);
+        buttonContainer = EngineUtils.InstantiateShown(MarchTradeTemplates.Get().Bar, stateContainer.Owner);
         buttonContainer.clearAllButton?.OnClick.AddListener(ClearAll);
         buttonContainer.confirmButton?.OnClick.AddListener(buttonContainer.OnConfirmClick);
         buttonContainer.SetStagingMarch(stagingMarch);

@@ -36,7 +36,7 @@ public abstract class MarchTroopPanelState : MarchPanelState
         destroyed = false;
         if (panel.sharedHeaderTemplate != null)
         {
-            header = MarchBodyLayout.Spawn(panel.sharedHeaderTemplate, stateContainer.Owner);
+            header = EngineUtils.InstantiateShown(panel.sharedHeaderTemplate, stateContainer.Owner);
             header.SetMarch(stagingMarch);
             header.Init(stateContainer);
         }
@@ -106,13 +106,13 @@ public abstract class MarchTroopPanelState : MarchPanelState
         var rows = troopsContainer.content?.Owner ?? troopsContainer.Owner;
         if (CanSendHero() && panel?.championComponentTemplate != null)
         {
-            championComponent = MarchBodyLayout.Spawn(panel.championComponentTemplate, rows);
+            championComponent = EngineUtils.InstantiateShown(panel.championComponentTemplate, rows);
             championComponent.SetStagingMarch(stagingMarch);
             championComponent.HeroAddedChanged += OnHeroChanged;
         }
         if (CanSendWarlord() && panel?.warlordComponentTemplate != null)
         {
-            warlordComponent = MarchBodyLayout.Spawn(panel.warlordComponentTemplate, rows);
+            warlordComponent = EngineUtils.InstantiateShown(panel.warlordComponentTemplate, rows);
             warlordComponent.SetStagingMarch(stagingMarch);
             warlordComponent.selectButton?.OnClick.AddListener(OnWarlordClick);
         }
@@ -121,7 +121,7 @@ public abstract class MarchTroopPanelState : MarchPanelState
         {
             foreach (var unit in origin.GetDeployableUnits())
             {
-                var row = MarchBodyLayout.Spawn(template, rows);
+                var row = EngineUtils.InstantiateShown(template, rows);
                 row.SetUnit(stagingMarch, unit);
                 row.TroopValueChanged += OnTroopChanged;
                 troopComponents.Add(row);
@@ -139,7 +139,7 @@ public abstract class MarchTroopPanelState : MarchPanelState
         var panel = GetPanel();
         if (panel?.sharedButtonContainerTemplate is not { } template || stateContainer == null || stagingMarch == null)
             return;
-        buttonContainer = MarchBodyLayout.Spawn(template, stateContainer.Owner);
+        buttonContainer = EngineUtils.InstantiateShown(template, stateContainer.Owner);
         buttonContainer.queueMaxButton?.OnClick.AddListener(FillTroops);
         buttonContainer.confirmButton?.OnClick.AddListener(OnConfirmPressed);
         buttonContainer.Init(stateContainer.scrollContentRect, this, stagingMarch);

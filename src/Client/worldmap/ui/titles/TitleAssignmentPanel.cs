@@ -84,7 +84,7 @@ public sealed partial class TitleAssignmentPanel : KorvathContentPanel, IContent
         var parent = (contentTransform ?? Transform).Owner;
         if (infoContainer == null && infoContainerTemplate != null)
         {
-            infoContainer = Spawn(infoContainerTemplate, parent);
+            infoContainer = EngineUtils.InstantiateShown(infoContainerTemplate, parent);
             infoContainer.Init(leader);
         }
         var molds = MoldManager.Get()?.GetMolds<TitleMold>() ?? [];
@@ -100,16 +100,9 @@ public sealed partial class TitleAssignmentPanel : KorvathContentPanel, IContent
             }
             if (listElementTemplate == null)
                 continue;
-            var row = Spawn(listElementTemplate, parent);
+            var row = EngineUtils.InstantiateShown(listElementTemplate, parent);
             row.Init(mold, holders.Find(player => player.Title?.subtype == mold.subtype));
             (listElements ??= []).Add(row);
         }
-    }
-
-    private static T Spawn<T>(T template, SceneObject parent) where T : Component
-    {
-        var spawned = SceneObject.Instantiate(template, parent);
-        spawned.Owner.SetActive(true);
-        return spawned;
     }
 }
