@@ -5,6 +5,7 @@ using Korvath.EndToEnd.Support;
 using Korvath.Engine.Time;
 using Korvath.LocalServer.Player;
 using Korvath.Tasks;
+using Korvath.UI;
 using Korvath.UI.HUD;
 using Korvath.UI.Panels;
 using Pellmoor.ClientFramework.Net.Event;
@@ -56,6 +57,14 @@ public sealed class WarCouncilRalliesEndToEndTests(CityServerFixture fixture) : 
         var staging = row.SentJoin!;
         Assert.Equal((MarchIntent.JoinRally, HostX, HostY), (staging.Intent, staging.Destination.x, staging.Destination.y));
         Assert.Same(row.GetRally(), staging.GetTargetRally());
+        // The join's march window took the council's place in an activity of its own; the join goes out below,
+        // so the window is closed and the council opened again.
+        var council = Korvath.UI.Windows.Instance!.GetUpgradeStructureWindow();
+        city.Client.Until(() => city.Activity != null && !ReferenceEquals(council, city.Activity.GetCurrentPanel()), "the march window on the join");
+        Pellmoor.ClientEngine.Activity.ActivityManager.Close(false);
+        city.Client.Frames(10);
+        tabs = OpenWarCouncil(city);
+        row = OpenRow(city, tabs);
         var join = SendJoin(city, staging, 200);
 
         // The join arrives and stands in the host's war council; the host sends the warband early and the
