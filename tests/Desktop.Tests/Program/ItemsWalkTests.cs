@@ -7,7 +7,8 @@ namespace Korvath.Desktop.Tests.Program;
 /// Then the speed-up screen of the troop training, whose quarter-hour speed-ups are used at the count that covers the
 /// time left; the bestiary's upgrade (the first tap asks the alliance for help) finished at once at the shown price; a
 /// food bounty bought and used from the buffs window; a chest piece forged, equipped from the forge's result, and its
-/// upgrade opened from the champion, where the missing component's slot tells where it comes from. Each case
+/// upgrade opened from the champion, where the missing component's slot tells where it comes from; the worn piece
+/// dismantled from the champion's equip screen, confirmed. Each case
 /// plays the walk up to a step and reads the screen back from the scene dump.
 /// </summary>
 public sealed class ItemsWalkTests : IDisposable
@@ -27,6 +28,7 @@ public sealed class ItemsWalkTests : IDisposable
     private const string Premium = "GameCanvas/Screen/MobileHud/Header/CurrencyHeader/HudCurrencyPanel Gloomore/Number";
     private const string Buffs = Main + "Content/Buffs Panel/";
     private const string Forge = Main + "Content/Gear Forge/Scroll View/Viewport/Content/";
+    private const string Dismantle = Popup + "Content/Dismantle Equipment Panel/Returns Area/Scroll View/Viewport/Content/Gear/";
 
     public static TheoryData<string, int, int, string[]> Steps => new()
     {
@@ -94,6 +96,15 @@ public sealed class ItemsWalkTests : IDisposable
             [Main + "Header/Title=UPGRADE EQUIPMENT", Forge + "Crafting/Gear Stage/Gear/Rarity=UNCOMMON", Forge + "Crafting/Component Slots/Slot 2/Name=Defiled Bone",
                 Forge + "Crafting/Actions/Forge/Button/Label=UPGRADE", Popup + "Header/Title=GET ITEM",
                 Popup + "Content/Build Item Acquisition/Item/Texts/Name=Defiled Bone", Popup + "Content/Build Item Acquisition/World Map/Hint=Defeat foes on the world map to win it."]
+        },
+        {
+            "the worn piece's dismantle window with what it gives back", 36, 3690,
+            [Main + "Header/Title=EQUIP CHEST", Popup + "Header/Title=DISMANTLE GEAR", Dismantle + "Texts/Gear Name=Carapace of Decay",
+                Dismantle.Replace("Gear/", "", StringComparison.Ordinal) + "Returned Items/Component Tile/Amount=450", Popup + "Content/Dismantle Equipment Panel/Buttons/Dismantle/Button/Label=Dismantle"]
+        },
+        {
+            "the worn piece dismantled once the player confirms", 38, 3830,
+            ["+/hero/destroy_item", "!" + Main, "!" + Popup]
         },
     };
 
