@@ -17,8 +17,9 @@ namespace Korvath.Bench.Items;
 /// window in the same round; the same for the basic store's rows, which fill their art, texts and prices.
 /// Run with: dotnet run -c Release --project bench/Korvath.Bench -- items-list [rounds]   (default 20)
 /// Goals: the build's worst frame within 2x the idle frame, the scrolling frame within 1.2x, no bytes
-/// allocated per idle frame. Last figures (bench/README.md): inventory rows 1.97x and 1.06x, store rows a first
-/// frame of 3x, a worst frame that is a gen-0 collection, 1.18x scrolling; the list adds 0 B to the idle frame.
+/// allocated per idle frame. Last figures (bench/README.md): on the full rows each build's worst frame is a
+/// gen-1 collection of the rows it promotes (inventory 24x, store 28x the idle frame), scrolling 1.14x and
+/// 1.20x; a row is 40 / 52 KB, nearly all the copy of its template; the list adds 0 B to the idle frame.
 /// </summary>
 internal static class InventoryListProbe
 {
@@ -29,7 +30,7 @@ internal static class InventoryListProbe
     private const int ScrollFrames = 60;
     private const float ScrollStep = 37f;
 
-    private readonly record struct Round(double Idle, double WorstBuild, double FirstBuild, int BuildFrames, double Scroll, long IdleBytes);
+    private readonly record struct Round(double Idle, double WorstBuild, double FirstBuild, int BuildFrames, double Scroll, long IdleBytes, long BuildBytes, int Collections, int Gen1, double PauseMs);
 
     public static int Run(int rounds)
     {
@@ -66,13 +67,22 @@ internal static class InventoryListProbe
                 state.SetCurrentStore(store);
                 Frames(host, 30);
                 var figures = new List<Round>();
+                // Where a build's bytes go, by type (sampled), with ITEMS_LIST_TYPES=1.
+                using var types = Environment.GetEnvironmentVariable("ITEMS_LIST_TYPES") == "1" ? new AllocListener(callingThreadOnly: true) : null;
                 for (var i = -WarmRounds; i < rounds; i++)
                 {
-                    var round = MeasureRound(host, state.itemList!, category);
+                    var round = MeasureRound(host, state.itemList!, category, types);
                     if (i >= 0)
                         figures.Add(round);
                 }
                 Report(name, state.itemList!.items.Count, figures);
+                if (Environment.GetEnvironmentVariable("ITEMS_LIST_SPLIT") == "1")
+                    SplitRowBytes(host, state.itemList!, store == panel.inventoryStore);
+                if (types != null)
+                {
+                    Console.WriteLine("the build's bytes by type (sampled):");
+                    types.Print(15);
+                }
             }
             return 0;
         }
@@ -84,12 +94,18 @@ internal static class InventoryListProbe
         }
     }
 
-    private static Round MeasureRound(EngineHost host, ItemStoreItemContainer list, AbstractShopCategory category)
+    private static Round MeasureRound(EngineHost host, ItemStoreItemContainer list, AbstractShopCategory category, AllocListener? types)
     {
         // The list comes from another, short category, as a player's tap brings it.
         list.SetCategory(new Offered(0), CurrencyType.Gloomore);
         Frames(host, 10);
         var frames = 1;
+        var collections = GC.CollectionCount(0);
+        var gen1 = GC.CollectionCount(1);
+        var pause = GC.GetTotalPauseDuration();
+        var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        if (types != null)
+            types.Counting = true;
         var start = Stopwatch.GetTimestamp();
         list.SetCategory(category, CurrencyType.Gloomore);
         host.Step(1f / 60);
@@ -103,8 +119,18 @@ internal static class InventoryListProbe
             worst = Math.Max(worst, ms);
             frames++;
         }
+        if (types != null)
+            types.Counting = false;
+        var buildBytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+        collections = GC.CollectionCount(0) - collections;
+        gen1 = GC.CollectionCount(1) - gen1;
+        var pauseMs = (GC.GetTotalPauseDuration() - pause).TotalMilliseconds;
         if (Environment.GetEnvironmentVariable("ITEMS_LIST_TRACE") == "1")
+        {
             Console.WriteLine(string.Join(" ", trace.Select(ms => ms.ToString("F2"))));
+            var gc = GC.GetGCMemoryInfo(GCKind.Any);
+            Console.WriteLine($"last collection: gen {gc.Generation}, promoted {gc.PromotedBytes / 1024} KB, pause {gc.PauseDurations[0].TotalMilliseconds:F2} ms, heap {gc.HeapSizeBytes / 1048576} MB, gen sizes after {string.Join("/", gc.GenerationInfo.ToArray().Select(g => g.SizeAfterBytes / 1024))} KB, pinned {gc.PinnedObjectsCount}");
+        }
         if (list.items.Count < Items)
             throw new InvalidOperationException($"The list made {list.items.Count} rows of {Items}.");
         Frames(host, 10);
@@ -124,7 +150,36 @@ internal static class InventoryListProbe
         }
         content.AnchoredPosition = Vector2.Zero;
         Frames(host, 2);
-        return new Round(Median(idle), worst, first, frames, Median(scroll), idleBytes);
+        return new Round(Median(idle), worst, first, frames, Median(scroll), idleBytes, buildBytes, collections, gen1, pauseMs);
+    }
+
+    /// <summary>
+    /// The bytes of one row by step, made as the list makes it (copy of the template, shown, filled), on a parent
+    /// of its own; with ITEMS_LIST_SPLIT=1.
+    /// </summary>
+    private static void SplitRowBytes(EngineHost host, ItemStoreItemContainer list, bool inventory)
+    {
+        const int rows = 50;
+        var parent = new SceneObject("Split Rows", list.Owner);
+        var item = inventory ? Player.GetCurrentPlayer()!.Inventory.Get("boost_15m")! : Item.Create("boost_15m", 1)!;
+        AbstractStoreComponent template = inventory ? list.inventoryTemplate! : list.itemStoreTemplate!;
+        long copy = 0, shown = 0, filled = 0;
+        for (var i = 0; i < rows; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var row = SceneObject.Instantiate(template, parent);
+            var copied = GC.GetAllocatedBytesForCurrentThread();
+            row.Owner.SetActive(true);
+            var active = GC.GetAllocatedBytesForCurrentThread();
+            row.Init(item, CurrencyType.Gloomore, false);
+            var done = GC.GetAllocatedBytesForCurrentThread();
+            (copy, shown, filled) = (copy + copied - before, shown + active - copied, filled + done - active);
+        }
+        Frames(host, 2);
+        var objects = template.Owner.GetComponentsInChildren<Transform>(true).Count;
+        Console.WriteLine($"one row by step: copy of the template ({objects} objects) {copy / rows} B, shown {shown / rows} B, filled {filled / rows} B");
+        SceneObject.Destroy(parent);
+        Frames(host, 2);
     }
 
     private static void Report(string name, int rows, List<Round> rounds)
@@ -134,6 +189,7 @@ internal static class InventoryListProbe
         Console.WriteLine($"{"idle frame (median of the round)",-36} {rounds.Min(r => r.Idle),8:F3}ms {idle,8:F3}ms");
         Console.WriteLine($"{"build's worst frame",-36} {rounds.Min(r => r.WorstBuild),8:F3}ms {Median(rounds.Select(r => r.WorstBuild)),8:F3}ms  over {Median(rounds.Select(r => (double)r.BuildFrames)):F0} frames");
         Console.WriteLine($"{"build's first frame",-36} {rounds.Min(r => r.FirstBuild),8:F3}ms {Median(rounds.Select(r => r.FirstBuild)),8:F3}ms");
+        Console.WriteLine($"{"build's bytes per row",-36} {rounds.Min(r => r.BuildBytes) / Items,8}B  {Median(rounds.Select(r => (double)r.BuildBytes)) / Items,8:F0}B   collections a build {Median(rounds.Select(r => (double)r.Collections)):F0} (of them gen 1 or 2: {Median(rounds.Select(r => (double)r.Gen1)):F0}), their pause {Median(rounds.Select(r => r.PauseMs)):F2} ms");
         Console.WriteLine($"{"scrolling frame (median of the round)",-36} {rounds.Min(r => r.Scroll),8:F3}ms {Median(rounds.Select(r => r.Scroll)),8:F3}ms");
         var build = Median(rounds.Select(r => r.WorstBuild / r.Idle));
         var scrolling = Median(rounds.Select(r => r.Scroll / r.Idle));

@@ -10,22 +10,24 @@ internal sealed class BehaviourRegistry
     public BehaviourList LateUpdating { get; } = new();
     public BehaviourList FixedUpdating { get; } = new();
 
+    // The hooks are tested bit by bit: HasFlag boxes the flags wherever the call is not yet optimised, and a
+    // list of new rows registers thousands of behaviours.
     public void Register(Behaviour behaviour)
     {
         All.Add(behaviour);
         var hooks = HookOverrides.Of(behaviour.GetType());
-        if (hooks.HasFlag(FrameHooks.Update)) Updating.Add(behaviour);
-        if (hooks.HasFlag(FrameHooks.LateUpdate)) LateUpdating.Add(behaviour);
-        if (hooks.HasFlag(FrameHooks.FixedUpdate)) FixedUpdating.Add(behaviour);
+        if ((hooks & FrameHooks.Update) != 0) Updating.Add(behaviour);
+        if ((hooks & FrameHooks.LateUpdate) != 0) LateUpdating.Add(behaviour);
+        if ((hooks & FrameHooks.FixedUpdate) != 0) FixedUpdating.Add(behaviour);
     }
 
     public void Unregister(Behaviour behaviour)
     {
         All.MarkRemoved();
         var hooks = HookOverrides.Of(behaviour.GetType());
-        if (hooks.HasFlag(FrameHooks.Update)) Updating.MarkRemoved();
-        if (hooks.HasFlag(FrameHooks.LateUpdate)) LateUpdating.MarkRemoved();
-        if (hooks.HasFlag(FrameHooks.FixedUpdate)) FixedUpdating.MarkRemoved();
+        if ((hooks & FrameHooks.Update) != 0) Updating.MarkRemoved();
+        if ((hooks & FrameHooks.LateUpdate) != 0) LateUpdating.MarkRemoved();
+        if ((hooks & FrameHooks.FixedUpdate) != 0) FixedUpdating.MarkRemoved();
     }
 
     public void QueueStart(Behaviour behaviour)

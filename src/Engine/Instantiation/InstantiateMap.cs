@@ -5,10 +5,16 @@ namespace Korvath.Engine;
 /// <summary>Pairs each object and component of a template hierarchy with its copy.</summary>
 public sealed class InstantiateMap
 {
-    private readonly Dictionary<object, object> copies = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Component> copiedComponents = [];
+    private readonly Dictionary<object, object> copies;
+    private readonly List<Component> copiedComponents;
 
-    internal InstantiateMap(SceneObject templateRoot) => TemplateRoot = templateRoot;
+    /// <param name="entries">How many objects, transforms and components the template holds, so the map never grows.</param>
+    internal InstantiateMap(SceneObject templateRoot, int entries = 0)
+    {
+        TemplateRoot = templateRoot;
+        copies = new(entries, ReferenceEqualityComparer.Instance);
+        copiedComponents = new(entries);
+    }
 
     public SceneObject TemplateRoot { get; }
 

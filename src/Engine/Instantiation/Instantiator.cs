@@ -10,13 +10,27 @@ internal static class Instantiator
         if (parent is { IsDestroyed: true } or { IsBeingDestroyed: true })
             throw new InvalidOperationException($"Cannot instantiate under destroyed \"{parent.Name}\".");
 
-        var map = new InstantiateMap(template);
-        var copies = new List<SceneObject>();
+        // Sized up front: a map grown entry by entry is a row of ever larger arrays thrown away, and a list
+        // that makes its rows from a template does this for every row.
+        var (objects, entries) = Count(template);
+        var map = new InstantiateMap(template, entries);
+        var copies = new List<SceneObject>(objects);
         map.CopyRoot = CopyNode(template, map, copies);
         foreach (var component in map.CopiedComponents) FieldRemapper.Remap(component, map);
         Place(map.CopyRoot, template, parent, keepWorldPosition);
         Join(copies);
         return map;
+    }
+
+    private static (int Objects, int Entries) Count(SceneObject source)
+    {
+        var (objects, entries) = (1, 1 + source.ComponentList.Count);
+        for (var i = 0; i < source.Transform.ChildCount; i++)
+        {
+            var (childObjects, childEntries) = Count(source.Transform.GetChild(i).Owner);
+            (objects, entries) = (objects + childObjects, entries + childEntries);
+        }
+        return (objects, entries);
     }
 
     private static SceneObject CopyNode(SceneObject source, InstantiateMap map, List<SceneObject> copies)
@@ -65,7 +79,12 @@ internal static class Instantiator
         foreach (var copy in copies)
         {
             copy.InitActiveInHierarchy();
-            copy.ForEachBehaviour(b => copy.Host.Behaviours.Register(b));
+            // A loop of its own, not a closure over the copy: a template of many objects made often would make one each.
+            var registry = copy.Host.Behaviours;
+            var components = copy.ComponentList;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is Behaviour { IsDestroyed: false } behaviour)
+                    registry.Register(behaviour);
             if (copy.ActiveInHierarchy) active.Add(copy);
         }
         SceneObject.Activate(active);

@@ -3,7 +3,12 @@ namespace Korvath.Desktop.Tests.Program;
 /// <summary>
 /// The items window driven through the real program against its local server: items-walk.jsonl opens it from
 /// the HUD's items button on the basic store, picks the resources tab and buys a resource item, picks the
-/// bundles tab and opens a chest the player holds (its rewards window closed again), then walks the alliance store and the inventory. Each case
+/// bundles tab and opens a chest the player holds (its rewards window closed again), then walks the alliance store and the inventory.
+/// Then the speed-up screen of the troop training, whose quarter-hour speed-ups are used at the count that covers the
+/// time left; the bestiary's upgrade (the first tap asks the alliance for help) finished at once at the shown price; a
+/// food bounty bought and used from the buffs window; a chest piece forged, equipped from the forge's result, and its
+/// upgrade opened from the champion, where the missing component's slot tells where it comes from; the worn piece
+/// dismantled from the champion's equip screen, confirmed. Each case
 /// plays the walk up to a step and reads the screen back from the scene dump.
 /// </summary>
 public sealed class ItemsWalkTests : IDisposable
@@ -16,6 +21,14 @@ public sealed class ItemsWalkTests : IDisposable
     private const string Store = Main + "Content/Items Panel/Content/";
     private const string Tabs = Store + "Category Tabs/Scroll View/Viewport/Content/";
     private const string Rows = Store + "Item List/Scroll View/Viewport/Content/";
+    private const string SpeedUp = Main + "Content/Speed Up Panel/";
+    private const string SpeedUpRows = SpeedUp + "Speed Up List/Speed Up Container/Scroll View/Viewport/Content/";
+    private const string Popup = "GameCanvas/Screen/Windows/Popup Window/Card/";
+    private const string Interact = Popup + "Content/Item Interact Popup/";
+    private const string Premium = "GameCanvas/Screen/MobileHud/Header/CurrencyHeader/HudCurrencyPanel Gloomore/Number";
+    private const string Buffs = Main + "Content/Buffs Panel/";
+    private const string Forge = Main + "Content/Gear Forge/Scroll View/Viewport/Content/";
+    private const string Dismantle = Popup + "Content/Dismantle Equipment Panel/Returns Area/Scroll View/Viewport/Content/Gear/";
 
     public static TheoryData<string, int, int, string[]> Steps => new()
     {
@@ -40,6 +53,58 @@ public sealed class ItemsWalkTests : IDisposable
         {
             "the inventory and its materials", 9, 1280,
             [Tabs + "Category 8/Text=Materials", "!" + Store + "Alliance Coins"]
+        },
+        {
+            "the speed-up screen of a troop training", 12, 1580,
+            [Main + "Header/Title=Speed Up", SpeedUp + "Speed Up Header/Object/Details/Name Row/Name=<color=#FFFFFF>300</color> Flagellants",
+                SpeedUpRows + "Speed Up boost_15m/Item/Socket/Quantity=12", SpeedUpRows + "Speed Up boost_1h/Item/Buttons/Use Holder/Use/Button/Label=Use",
+                SpeedUpRows + "Speed Up boost_3h/Item/Socket/Quantity=0", SpeedUpRows + "Speed Up boost_3h/Item/Buttons/Buy And Use Holder/Buy/Button/Price=180"]
+        },
+        {
+            "the count of quarter-hour speed-ups that covers the time left", 14, 1680,
+            [Popup + "Header/Title=USE ITEMS", Interact + "Item Info/Item/Item/Socket/Held=12", Interact + "Item Buttons/Quantity/Chooser/Amount/Text Area/Text=4"]
+        },
+        {
+            "the speed-ups used finish the training", 15, 1790,
+            ["+/city/item", "!" + Main, "!" + Popup]
+        },
+        {
+            "the upgrade's speed-up screen shows the instant finish's price", 18, 2070,
+            [SpeedUp + "Speed Up Header/Object/Details/Name Row/Name=Bestiary <color=#FFFFFF>Lv. 2</color>",
+                SpeedUp + "Speed Up Header/Complete Timer/Complete Now/Button/Cost/Price=120", "+/structure/request_help", Premium + "=730"]
+        },
+        {
+            "the upgrade finished at once at that price", 19, 2150,
+            ["+/structure/instant_upgrade", Premium + "=610", "!" + SpeedUp]
+        },
+        {
+            "a food bounty bought and used from the buff list", 24, 2440,
+            [Main + "Header/Title=ACTIVE BOOSTS", Buffs + "Strip/Scroll View/Viewport/Content/Buff 6/Name=Food Production",
+                Buffs + "Buff Store/Scroll View/Viewport/Content/Item Store Row - boost_currency3_1d/Item/Socket/Quantity=1", "+/player/buy", "+/player/item", Premium + "=510"]
+        },
+        {
+            "a chest piece forged", 29, 3040,
+            [Main + "Header/Title=FORGE CARAPACE OF DECAY", Popup + "Header/Title=FORGED", Popup + "Content/Forge Success/Forged Gear/Name=Carapace of Decay",
+                Popup + "Content/Forge Success/Forged Buttons/Equip/Button/Label=Equip"]
+        },
+        {
+            "the forged piece equipped from the result", 30, 3150,
+            ["+/hero/equip", Main + "Header/Title=CHAMPION", "!" + Popup]
+        },
+        {
+            "the worn piece's upgrade and where its missing component comes from", 33, 3450,
+            [Main + "Header/Title=UPGRADE EQUIPMENT", Forge + "Crafting/Gear Stage/Gear/Rarity=UNCOMMON", Forge + "Crafting/Component Slots/Slot 2/Name=Defiled Bone",
+                Forge + "Crafting/Actions/Forge/Button/Label=UPGRADE", Popup + "Header/Title=GET ITEM",
+                Popup + "Content/Build Item Acquisition/Item/Texts/Name=Defiled Bone", Popup + "Content/Build Item Acquisition/World Map/Hint=Defeat foes on the world map to win it."]
+        },
+        {
+            "the worn piece's dismantle window with what it gives back", 36, 3690,
+            [Main + "Header/Title=EQUIP CHEST", Popup + "Header/Title=DISMANTLE GEAR", Dismantle + "Texts/Gear Name=Carapace of Decay",
+                Dismantle.Replace("Gear/", "", StringComparison.Ordinal) + "Returned Items/Component Tile/Amount=450", Popup + "Content/Dismantle Equipment Panel/Buttons/Dismantle/Button/Label=Dismantle"]
+        },
+        {
+            "the worn piece dismantled once the player confirms", 38, 3830,
+            ["+/hero/destroy_item", "!" + Main, "!" + Popup]
         },
     };
 

@@ -22,6 +22,7 @@ public sealed class ItemPopupShotsTests : RecordedShotsTests<ItemPopupShotsTests
         Assert.Contains("DONATE", shots.Texts);
         Assert.Contains("DETAILS", shots.Texts);
         Assert.Contains("What you buy is used at once.", shots.Texts);
+        ItemPopupPictures.AssertCardsFitTheirContents("portrait");
     }
 
     public sealed class Shots : RecordedShots
@@ -41,6 +42,7 @@ public sealed class LandscapeItemPopupShotsTests : RecordedShotsTests<LandscapeI
     public void The_popups_fit_the_landscape_window()
     {
         Assert.All(shots.Parts, part => Assert.True(part.X >= 0 && part.XMax <= 960 && part.Y >= 0 && part.YMax <= 540, part + " off the window"));
+        ItemPopupPictures.AssertCardsFitTheirContents("landscape");
     }
 
     public sealed class Shots : RecordedShots
@@ -55,6 +57,17 @@ public sealed class LandscapeItemPopupShotsTests : RecordedShotsTests<LandscapeI
 /// <summary>Opens each popup as its rows will and photographs it.</summary>
 internal static class ItemPopupPictures
 {
+    /// <summary>How far the card reaches below its action block, by shape and mode, in window pixels.</summary>
+    public static Dictionary<string, float> BelowAction { get; } = [];
+
+    /// <summary>The card ends a padding below its action, not a half card of empty space under it.</summary>
+    public static void AssertCardsFitTheirContents(string shape)
+    {
+        var gaps = BelowAction.Where(gap => gap.Key.StartsWith(shape, StringComparison.Ordinal)).ToList();
+        Assert.Equal(4, gaps.Count);
+        Assert.All(gaps, gap => Assert.True(gap.Value is > 0 and < 90, gap.Key + ": " + gap.Value + " px below the action"));
+    }
+
     public static void Photograph(BootedWindow booted, string shape, Func<string, List<string>> record, List<Korvath.Engine.Maths.RectF>? parts = null)
     {
         Shoot(booted, "buy", () => ItemInteractPanel.Show(CurrencyType.Gloomore, Item.CreateItem("boost_15m")!, ItemInteractPanelState.Buy), shape, record, parts);
@@ -76,6 +89,9 @@ internal static class ItemPopupPictures
         var panel = open()!;
         booted.Frames(40);
         record("item-popup-" + shape + "-" + mode + ".png");
+        var card = Korvath.Engine.Diagnostics.ScreenRects.Of(panel.Transform.Parent!.Parent!.Owner, booted.Host.Screen.Height)!.Value;
+        var action = Korvath.Engine.Diagnostics.ScreenRects.Of(panel.buttonContainer!.Owner, booted.Host.Screen.Height)!.Value;
+        BelowAction[shape + " " + mode] = card.YMax - action.YMax;
         if (parts != null)
             foreach (var part in new[] { panel.infoContainer!.Owner, panel.buttonContainer!.Owner })
                 parts.Add(Korvath.Engine.Diagnostics.ScreenRects.Of(part, booted.Host.Screen.Height)!.Value);

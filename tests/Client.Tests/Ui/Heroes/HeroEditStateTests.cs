@@ -97,6 +97,25 @@ public sealed class HeroEditStateTests : IDisposable
         Assert.Equal("Bran", screens.Player.GetHero()!.Name);
     }
 
+    [Theory]
+    [InlineData(true, "Champion Rename")]
+    [InlineData(false, "Champion Portrait")]
+    public void The_item_s_details_show_its_name_and_description_in_the_shared_details_tooltip(bool rename, string header)
+    {
+        var state = Open(1, 1, 0);
+
+        if (rename)
+            state.changeNameContainer!.OnDetailsClick();
+        else
+            state.changeAvatarContainer!.OnDetailsClick();
+
+        var item = Item.CreateItem(rename ? HeroPanelChangeNameContainer.nameChangeItemSubtype : HeroPanelChangeAvatarContainer.avatarChangeItemSubtype)!;
+        var tooltip = SceneObject.FindAll<Korvath.UI.TooltipPanel>().Single(t => !t.IsDestroyed && t.Owner.ActiveInHierarchy);
+        Assert.Equal(header, tooltip.headerText!.Text);
+        Assert.Equal(ItemDetailsTooltip.Describe(item)!.Value.Content, tooltip.contentText!.Text);
+        Assert.False(string.IsNullOrEmpty(tooltip.contentText.Text));
+    }
+
     [Fact]
     public void Too_little_premium_currency_shows_the_price_in_warning_and_offers_the_currency()
     {

@@ -100,5 +100,14 @@ public sealed class BuffStoreTests : IDisposable
 
         Assert.Equal(rows, store.speedUpItems);
         Assert.NotEmpty(rows);
+
+        // A count that changed without a word to the row shows on the next refresh.
+        var row = rows[0].GetComponent<ItemStoreComponent>()!;
+        var held = Item.CreateItem(row.ItemSubtype)!;
+        held.Quantity = 3;
+        Player.GetCurrentPlayer()!.Inventory.GetItems().Add(held);
+        Assert.NotEqual("3", row.itemNumHave!.Text);
+        store.PopulatePurchasePanel();
+        Assert.Equal("3", row.itemNumHave.Text);
     }
 }

@@ -26,11 +26,14 @@ public sealed class SpeedUpRowsTests
         var structure = Upgrading(stage, 3600);
         var list = stage.SpeedUps(structure);
 
-        Assert.Equal(["boost_15m", "boost_1h"], list.speedUpItems.Select(row => row.ItemSubtype));
+        Assert.Equal(["boost_15m", "boost_1h", "boost_3h", "boost_8h", "boost_1d"], list.speedUpItems.Select(row => row.ItemSubtype));
+        // What the player does not hold is offered to buy and use at its premium price.
+        Assert.Equal([("180", true), ("480", true), ("1,440", true)],
+            list.speedUpItems.Skip(2).Select(row => (row.itemPrice!.Text, row.buyAndUseHolder!.ActiveSelf)));
         list.PopulateSpeedUpPanel(structure);
         stage.World.Step(1);
 
-        Assert.Equal(2, list.contentTransform!.GetComponentsInChildren<SpeedUpComponent>().Count(row => row.Owner.ActiveSelf));
+        Assert.Equal(5, list.contentTransform!.GetComponentsInChildren<SpeedUpComponent>().Count(row => row.Owner.ActiveSelf));
         Assert.All(list.speedUpItems, row => Assert.Same(structure, row.upgradeable));
         Texts(list);
     }

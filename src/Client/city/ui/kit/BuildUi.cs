@@ -121,6 +121,19 @@ internal static class BuildUi
         return button;
     }
 
+    /// <summary>A purchase button: its currency's badge at the left and the price, in the title font, beside it.</summary>
+    public static (FlexibleUIButton Button, Label Price, Image Badge) PriceButton(SceneObject row, string name, FlexibleUIButtonSkin skin, float width, Color badge)
+    {
+        var button = Button(row, name, skin, width, 120);
+        var icon = Badge(button.Owner, "Currency Icon", 60, badge);
+        AtLeft(icon.Owner.Parent!.Parent!.RectTransform!, 40, new Vector2(60, 60));
+        var price = (Label)button.label!;
+        price.Owner.Name = "Price";
+        (price.Font, price.Alignment) = (ThemeFonts.Title, TextAlignment.MiddleCenter);
+        price.RectTransform.OffsetMin = new Vector2(110, price.RectTransform.OffsetMin.Y);
+        return (button, price, icon);
+    }
+
     /// <summary>Writes the client text of <paramref name="key"/> on a skinned button's caption.</summary>
     public static void Caption(Button? button, string key)
     {

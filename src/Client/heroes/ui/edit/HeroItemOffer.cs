@@ -60,13 +60,7 @@ public static class HeroItemOffer
     public static string OwnedCaption(string ownedKey, string subtype) => LanguageTexts.Fill(ownedKey, LanguageTexts.Number(Owned(subtype)));
 
     /// <summary>The item's details above its button: its description under its name.</summary>
-    public static void ShowDetails(Item? item, Button? at)
-    {
-        if (item == null || at == null)
-            return;
-        var description = DescriptionResourceManager.GetItem(ItemTypeConverter.Get(item.subtype));
-        TooltipPanel.ShowTooltip(description ?? string.Empty, LanguageTexts.Server(item.Name), at.Transform, TooltipOrientation.Right, false);
-    }
+    public static void ShowDetails(Item? item, Button? at) => ItemDetailsTooltip.Init(item, at?.Transform, TooltipOrientation.Right);
 
     /// <summary>
     /// The player's own words for a refused name: taken, or refused by the word filter; any other

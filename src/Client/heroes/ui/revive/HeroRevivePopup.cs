@@ -265,8 +265,8 @@ public sealed class HeroReviveButtonsComponent : Behaviour
         Caption(captions, "Premium Caption", PremiumKey);
         Caption(captions, "Alliance Caption", AllianceKey);
         var prices = BuildUi.Row("Prices", block, 124, 28, ChildAlignment.MiddleCenter);
-        (buttons.gloomoreButton, buttons.gloomoreCostLabel, buttons.gloomoreImage) = PriceButton(prices, "Premium", ButtonSkins.Premium, ResourceColors.Gloomore);
-        (buttons.allianceButton, buttons.allianceCostLabel, _) = PriceButton(prices, "Alliance Coins", ButtonSkins.Secondary, ResourceColors.AllianceCoins);
+        (buttons.gloomoreButton, buttons.gloomoreCostLabel, buttons.gloomoreImage) = BuildUi.PriceButton(prices, "Premium", ButtonSkins.Premium, 400, ResourceColors.Gloomore);
+        (buttons.allianceButton, buttons.allianceCostLabel, _) = BuildUi.PriceButton(prices, "Alliance Coins", ButtonSkins.Secondary, 400, ResourceColors.AllianceCoins);
         CostButtons.ShowCurrencyIcon(buttons.gloomoreImage, () => buttons.IsDestroyed);
         block.SetActive(false);
         return buttons;
@@ -277,18 +277,5 @@ public sealed class HeroReviveButtonsComponent : Behaviour
         var label = ScriptCaption.Attach(BuildUi.Text(row, name, ThemeMetrics.SmallSize + 2, TextAlignment.MiddleCenter), key);
         label.Color = ThemeColors.TextMuted;
         BuildUi.Size(label.Owner, 400, 44);
-    }
-
-    private static (FlexibleUIButton, Label, Image) PriceButton(SceneObject row, string name, FlexibleUIButtonSkin skin, Engine.Maths.Color badge)
-    {
-        var button = BuildUi.Button(row, name, skin, 400, 120);
-        button.buttonSound = ButtonSound.Primary;
-        var icon = BuildUi.Badge(button.Owner, "Currency Icon", 60, badge);
-        BuildUi.AtLeft(icon.Owner.Parent!.Parent!.RectTransform!, 40, new Vector2(60, 60));
-        var price = (Label)button.label!;
-        price.Owner.Name = "Price";
-        (price.Font, price.Alignment) = (ThemeFonts.Title, TextAlignment.MiddleCenter);
-        price.RectTransform.OffsetMin = new Vector2(110, price.RectTransform.OffsetMin.Y);
-        return (button, price, icon);
     }
 }

@@ -157,8 +157,6 @@ public sealed partial class BuyAndUseComponent : AbstractStoreComponent
         SetCost(item == null || item.ItemCosts.Count == 0 ? null : PaymentCosts());
     }
 
-    public UseItemTask? IdentifyItemTask(Item? used, int quantity) => ItemUtils.IdentifyItemTaskType(used, ActionLocation.ItemStore, quantity);
-
     protected override void OnEnabled()
     {
         base.OnEnabled();

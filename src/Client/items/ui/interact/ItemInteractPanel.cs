@@ -19,7 +19,7 @@ public enum ItemInteractPanelState
 }
 
 /// <summary>The popup in which the player chooses how many of an item to buy, use, buy and use, or donate.</summary>
-public class ItemInteractPanel : KorvathContentPanel
+public partial class ItemInteractPanel : KorvathContentPanel
 {
     public const string headerBuyText = "item_buy_panel_header";
     public const string headerUseText = "item_use_panel_header";

@@ -22,8 +22,8 @@ public sealed class SpeedUpComponent : ItemStoreComponent
 
     public override bool HasItemUseTask(Item item) => true;
 
-    public override UseItemTask? IdentifyItemTask(Item item, int quantity) =>
-        upgradeable == null ? null : new UseBoostItemTask(item, upgradeable, ActionLocation.SpeedUp, quantity);
+    public override UseItemTask? IdentifyItemTask(Item? item, int quantity) =>
+        upgradeable == null || item == null ? null : new UseBoostItemTask(item, upgradeable, ActionLocation.SpeedUp, quantity);
 
     // The row follows the inventory's events; a use needs nothing more.
     public override void OnUseSucceeded()

@@ -104,6 +104,47 @@ public abstract class AbstractStoreComponent : Behaviour
         Pellmoor.ClientEngine.Activity.ActivityManager.Show(window, Pellmoor.ClientEngine.Activity.PanelType.Popup, false);
     }
 
+    /// <summary>Where this row's uses are made, as the server is told.</summary>
+    protected virtual ActionLocation UseLocation => ActionLocation.ItemStore;
+
+    public virtual UseItemTask? IdentifyItemTask(Item? used, int quantity) => ItemUtils.IdentifyItemTaskType(used, UseLocation, quantity);
+
+    /// <summary>
+    /// Uses one of <paramref name="used"/>; a chest that may bring a warlord with no place for it opens through the
+    /// staggered use, whose refusal says <paramref name="staggeredError"/>. True when the use went through at once.
+    /// </summary>
+    protected bool UseOne(Item used, string staggeredError, bool waitForDrawnRewards, StaggeredUseItemsUsed onStaggeredUsed)
+    {
+        if (used.ContainsRandom is { Length: > 0 })
+        {
+            if (CarrierUtils.IsCarrierSafeUseQuantity(1) || !CarrierUtils.RandomRewardsContainsCarrier(used))
+            {
+                var action = ItemUtils.GetActionTypeFromShopCategoryType(CategoryType(used) ?? ShopCategoryType.Other);
+                if (new UsePlayerItemTask(used, action, UseLocation, 1).Execute())
+                {
+                    ListenForReward(used);
+                    SoundManager.instance?.PlayActionPositive();
+                    return true;
+                }
+                ShowUseError(used, itemUseError);
+            }
+            else if (!new StaggeredCarrierUsage(used, 1, onStaggeredUsed, UseLocation).Start())
+                ShowUseError(used, staggeredError);
+            return false;
+        }
+        if (IdentifyItemTask(used, 1) is { } task && task.Execute())
+        {
+            if (used.Contains.Count > 0)
+                ShowRewards(used, [ContentsReward(used)]);
+            else if (waitForDrawnRewards)
+                ListenForReward(used);
+            SoundManager.instance?.PlayActionPositive();
+            return true;
+        }
+        ShowUseError(used, itemUseError);
+        return false;
+    }
+
     /// <summary>
     /// Opens the quantity popup; where it cannot open, the row uses one at once rather than leave the
     /// button without an answer.

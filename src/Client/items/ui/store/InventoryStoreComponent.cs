@@ -100,7 +100,7 @@ public class InventoryStoreComponent : AbstractStoreComponent
 
     public virtual bool HasItemUseTask(Item item) => ItemUtils.HasItemUseTask(item);
 
-    public virtual UseItemTask? IdentifyItemTask(Item item, int quantity) => ItemUtils.IdentifyItemTaskType(item, ActionLocation.Inventory, quantity);
+    protected override ActionLocation UseLocation => ActionLocation.Inventory;
 
     private void InitUseButton()
     {
@@ -186,35 +186,7 @@ public class InventoryStoreComponent : AbstractStoreComponent
     {
         if (item == null || IsDestroyed)
             return;
-        var used = item;
-        if (used.ContainsRandom is { Length: > 0 })
-        {
-            if (CarrierUtils.IsCarrierSafeUseQuantity(1) || !CarrierUtils.RandomRewardsContainsCarrier(used))
-            {
-                var action = ItemUtils.GetActionTypeFromShopCategoryType(CategoryType(used) ?? ShopCategoryType.Other);
-                if (new UsePlayerItemTask(used, action, ActionLocation.Inventory, 1).Execute())
-                {
-                    ListenForReward(used);
-                    SoundManager.instance?.PlayActionPositive();
-                    Refresh();
-                    return;
-                }
-            }
-            else if (new StaggeredCarrierUsage(used, 1, OnStaggeredItemsUsedEvent, ActionLocation.Inventory).Start())
-            {
-                Refresh();
-                return;
-            }
-        }
-        else if (IdentifyItemTask(used, 1) is { } task && task.Execute())
-        {
-            if (used.Contains.Count > 0)
-                ShowRewards(used, [ContentsReward(used)]);
-            SoundManager.instance?.PlayActionPositive();
-            Refresh();
-            return;
-        }
-        ShowUseError(used, itemUseError);
+        UseOne(item, itemUseError, false, OnStaggeredItemsUsedEvent);
         Refresh();
     }
 

@@ -209,8 +209,6 @@ public class ItemStoreComponent : AbstractStoreComponent
 
     public virtual bool HasItemUseTask(Item item) => ItemUtils.HasItemUseTask(item);
 
-    public virtual UseItemTask? IdentifyItemTask(Item item, int quantity) => ItemUtils.IdentifyItemTaskType(item, ActionLocation.ItemStore, quantity);
-
     /// <summary>The popup in which the player chooses how many to buy.</summary>
     public virtual void OnBuyButton()
     {
@@ -240,37 +238,8 @@ public class ItemStoreComponent : AbstractStoreComponent
     {
         if (item == null || IsDestroyed)
             return;
-        var used = item;
-        if (used.ContainsRandom is { Length: > 0 })
-        {
-            if (CarrierUtils.IsCarrierSafeUseQuantity(1) || !CarrierUtils.RandomRewardsContainsCarrier(used))
-            {
-                var action = ItemUtils.GetActionTypeFromShopCategoryType(CategoryType(used) ?? ShopCategoryType.Other);
-                if (new UsePlayerItemTask(used, action, ActionLocation.ItemStore, 1).Execute())
-                {
-                    ListenForReward(used);
-                    SoundManager.instance?.PlayActionPositive();
-                    OnUseSucceeded();
-                }
-                else
-                    ShowUseError(used, itemUseError);
-            }
-            else if (!new StaggeredCarrierUsage(used, 1, OnStaggeredItemsUsed, ActionLocation.ItemStore).Start())
-                ShowUseError(used, OpenWarlordChestError);
-            Refresh();
-            return;
-        }
-        if (IdentifyItemTask(used, 1) is { } task && task.Execute())
-        {
-            if (used.Contains.Count > 0)
-                ShowRewards(used, [ContentsReward(used)]);
-            else
-                ListenForReward(used);
-            SoundManager.instance?.PlayActionPositive();
+        if (UseOne(item, OpenWarlordChestError, true, OnStaggeredItemsUsed))
             OnUseSucceeded();
-        }
-        else
-            ShowUseError(used, itemUseError);
         Refresh();
     }
 

@@ -35,25 +35,12 @@ public sealed partial class BuyConstructionWagonWindow : ILayoutSelfController
         (window.decreaseButton, window.slider, window.increaseButton, window.inputField) = (minus, slider, plus, field);
         field.CharacterLimit = 3;
         var buttons = BuildUi.Row("Buy Buttons", root, 124, 32, ChildAlignment.MiddleCenter);
-        (window.buyWithGloomoreButton, window.gloomoreButtonCost, window.gloomoreButtonIcon) = PriceButton(buttons, "Buy With Premium", ButtonSkins.Premium, ResourceColors.Gloomore);
-        (window.buyWithAllianceCoinsButton, window.allianceCoinButtonCost, var coinIcon) = PriceButton(buttons, "Buy With Alliance Coins", ButtonSkins.Secondary, ResourceColors.AllianceCoins);
+        (window.buyWithGloomoreButton, window.gloomoreButtonCost, window.gloomoreButtonIcon) = BuildUi.PriceButton(buttons, "Buy With Premium", ButtonSkins.Premium, 420, ResourceColors.Gloomore);
+        (window.buyWithAllianceCoinsButton, window.allianceCoinButtonCost, var coinIcon) = BuildUi.PriceButton(buttons, "Buy With Alliance Coins", ButtonSkins.Secondary, 420, ResourceColors.AllianceCoins);
         ShowIcon(window.gloomoreButtonIcon, CurrencyType.Gloomore, window);
         ShowIcon(coinIcon, CurrencyType.AllianceCoins, window);
         root.SetActive(false);
         return window;
-    }
-
-    private static (FlexibleUIButton, Label, Image) PriceButton(SceneObject row, string name, FlexibleUIButtonSkin skin, Engine.Maths.Color badge)
-    {
-        var button = BuildUi.Button(row, name, skin, 420, 120);
-        button.buttonSound = ButtonSound.Primary;
-        var icon = BuildUi.Badge(button.Owner, "Currency Icon", 60, badge);
-        BuildUi.AtLeft(icon.Owner.Parent!.Parent!.RectTransform!, 40, new Vector2(60, 60));
-        var price = (Label)button.label!;
-        price.Owner.Name = "Price";
-        (price.Font, price.Alignment) = (ThemeFonts.Title, TextAlignment.MiddleCenter);
-        price.RectTransform.OffsetMin = new Vector2(110, price.RectTransform.OffsetMin.Y);
-        return (button, price, icon);
     }
 
     private static void ShowIcon(Image image, CurrencyType currency, BuyConstructionWagonWindow window) =>

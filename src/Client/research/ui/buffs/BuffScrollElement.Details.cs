@@ -1,7 +1,7 @@
 using Korvath.Data;
 using Korvath.Events;
 using Korvath.UI.Events;
-using Korvath.UI.ResourceManager;
+using Korvath.UI.Panels;
 
 namespace Korvath.UI;
 
@@ -21,8 +21,8 @@ public partial class BuffScrollElement
             var representative = GetCompoundBuffType(buffType);
             TooltipPanel.ShowTooltip(GetBuffInfo(representative, buff.Modifier), GetBuffName(representative), Transform, TooltipOrientation.Bottom, false);
         }
-        else if (DescriptionResourceManager.GetBuff(buffType) is { } description)
-            TooltipPanel.ShowTooltip(description.Description ?? string.Empty, description.Name, Transform, TooltipOrientation.Bottom, false);
+        else
+            ItemDetailsTooltip.Init(buff, Transform, TooltipOrientation.Bottom);
         PlayerEvents.FireUIEvent(new ButtonClickEventArgs(ButtonSound.Secondary));
     }
 }

@@ -5,6 +5,7 @@ using Korvath.Engine.UI;
 using Korvath.Events;
 using Korvath.Text.Language;
 using Korvath.UI.Events;
+using Korvath.UI.Panels;
 
 namespace Korvath.UI;
 
@@ -42,8 +43,7 @@ public sealed class BuffScrollTitleElement : Behaviour
 
     public void OnDetailsClick()
     {
-        if (title != null)
-            TooltipPanel.ShowTooltip(TitleStats(title), LanguageContext.GetServerLanguageEntry(title.Name), Transform, TooltipOrientation.Bottom, false);
+        ItemDetailsTooltip.Init(title, Transform, TooltipOrientation.Bottom);
         PlayerEvents.FireUIEvent(new ButtonClickEventArgs(ButtonSound.Secondary));
     }
 
@@ -56,8 +56,4 @@ public sealed class BuffScrollTitleElement : Behaviour
             if (!IsDestroyed && titleIcon is { IsDestroyed: false })
                 titleIcon.Sprite = sprite;
         });
-
-    // What the title grants, one stat a line, as the stat's name and its bonus.
-    private static string TitleStats(Title held) => string.Join("\n", held.Stats.Select(stat =>
-        LanguageTexts.Server(stat.Name) + " " + Korvath.Utils.FormatUtils.DisplayDoublePercentage(stat.Modifier)));
 }

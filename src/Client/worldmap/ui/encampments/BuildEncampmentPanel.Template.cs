@@ -152,25 +152,14 @@ public sealed partial class BuildEncampmentPanel
         hint.Color = ThemeColors.TextMuted;
         BuildUi.Size(hint.Owner, -1, 50);
         var prices = BuildUi.Row("Prices", needs, 124, 28, ChildAlignment.MiddleCenter);
-        (buttons.premiumButton, buttons.premiumPrice, buttons.gloomoreImage) = PriceButton(prices, "Premium", ButtonSkins.Premium, ResourceColors.Gloomore);
-        (buttons.allianceCurrencyButton, buttons.alliancePrice, _) = PriceButton(prices, "Alliance Coins", ButtonSkins.Secondary, ResourceColors.AllianceCoins);
+        var premium = BuildUi.PriceButton(prices, "Premium", ButtonSkins.Premium, 420, ResourceColors.Gloomore);
+        (buttons.premiumButton, buttons.premiumPrice, buttons.gloomoreImage) = (premium.Button.Button!, premium.Price, premium.Badge);
+        var coins = BuildUi.PriceButton(prices, "Alliance Coins", ButtonSkins.Secondary, 420, ResourceColors.AllianceCoins);
+        (buttons.allianceCurrencyButton, buttons.alliancePrice) = (coins.Button.Button!, coins.Price);
         var cancel = BuildUi.Row("Cancel Holder", block, 124, 0, ChildAlignment.MiddleCenter);
         buttons.cancelButtonHolder = cancel;
         buttons.cancelButton = ScriptCaption.Attach(BuildUi.Button(cancel, "Cancel", ButtonSkins.Secondary, 480, 120), CancelKey).Button;
         block.SetActive(false);
         return buttons;
-    }
-
-    // A button that shows its currency's icon and the price beside it.
-    private static (Button, Label, Image) PriceButton(SceneObject row, string name, FlexibleUIButtonSkin skin, Engine.Maths.Color badge)
-    {
-        var button = BuildUi.Button(row, name, skin, 420, 120);
-        var icon = BuildUi.Badge(button.Owner, "Currency Icon", 60, badge);
-        BuildUi.AtLeft(icon.Owner.Parent!.Parent!.RectTransform!, 40, new Vector2(60, 60));
-        var price = (Label)button.label!;
-        price.Owner.Name = "Price";
-        (price.Font, price.Alignment) = (ThemeFonts.Title, TextAlignment.MiddleCenter);
-        price.RectTransform.OffsetMin = new Vector2(110, price.RectTransform.OffsetMin.Y);
-        return (button.Button!, price, icon);
     }
 }
