@@ -72,6 +72,8 @@ public sealed partial class MarchBoostPanel : KorvathContentPanel
             foreach (var subtype in CapacityItems)
             {
                 var row = Add(itemTemplate, rowParent ?? Owner);
+                // A script taps a row by its path, so each is named by its item.
+                row.Owner.Name = "Boost Item " + subtype;
                 row.Fill(subtype, subtype == UseMarchItemTask.Capacity50Item ? "50" : "25", player);
                 row.selectButton?.OnClick.RemoveAllListeners();
                 row.selectButton?.OnClick.AddListener(() => OnSelectClick(row));
