@@ -20,10 +20,10 @@ public sealed class MarchWarlordShotsTests : RecordedShotsTests<MarchWarlordShot
     [Fact]
     public void The_step_shows_the_warlords_their_bonuses_and_the_chooser()
     {
-        Assert.Contains("Grim Lancer", shots.Texts);
+        Assert.Contains("Dragon Ogre Thunderhorn", shots.Texts);
         Assert.Contains("Bonuses", shots.Texts);
         Assert.Contains("Sort by", shots.Texts);
-        Assert.Contains("GRIM LANCER", shots.Texts);
+        Assert.Contains("DRAGON OGRE THUNDERHORN", shots.Texts);
     }
 
     public static MarchWarlordSelectState Open(BootedWindow booted)
@@ -77,7 +77,7 @@ public sealed class MarchWarlordLandscapeShotsTests : RecordedShotsTests<MarchWa
     [Fact]
     public void The_step_lists_the_warlords_and_their_bonuses()
     {
-        Assert.Contains("Grim Lancer", shots.Texts);
+        Assert.Contains("Dragon Ogre Thunderhorn", shots.Texts);
         Assert.Contains("Bonuses", shots.Texts);
     }
 

@@ -11,15 +11,11 @@ namespace Korvath.EndToEnd.Marches;
 /// </summary>
 public sealed class MarchWarlordEndToEndTests(CityServerFixture fixture) : IClassFixture<CityServerFixture>
 {
-    private const long Lancer = 3, WoundedParagon = 4;
+    // The sample's free warlord and its wounded one, kept wounded past the start's revival of every warlord.
+    private const long Thunderhorn = 3, WoundedHerald = 5;
 
-    private static void AddWarlords(JsonObject payload, long now)
-    {
-        var carriers = (JsonArray)payload["march_carriers"]!;
-        carriers.Add(new JsonObject { ["subtype"] = "warlord_grim_lancer", ["id"] = Lancer, ["level"] = 7, ["return_ts"] = 0, ["march_count"] = 0 });
-        carriers.Add(new JsonObject { ["subtype"] = "warlord_sworn_paragon", ["id"] = WoundedParagon, ["level"] = 6, ["return_ts"] = now + 7200, ["march_count"] = 0 });
-        (payload["carrier_limit"], payload["last_carrier_id"]) = (6, 4);
-    }
+    private static void AddWarlords(JsonObject payload, long now) =>
+        ((JsonArray)payload["march_carriers"]!).OfType<JsonObject>().Single(carrier => (long)carrier["id"]! == WoundedHerald)["return_ts"] = now + 7200;
 
     [Fact]
     public async Task The_chosen_champion_and_warlord_leave_with_the_march_on_both_sides()
@@ -30,27 +26,27 @@ public sealed class MarchWarlordEndToEndTests(CityServerFixture fixture) : IClas
         Assert.NotNull(champion);
         // What the champion row's switch and the warlord step's select button write on the march.
         staging.GetMarch()!.Hero = champion;
-        staging.SetCarrier(play.Player.GetCarrier(Lancer));
+        staging.SetCarrier(play.Player.GetCarrier(Thunderhorn));
 
         var march = play.Sent(staging);
 
-        Assert.Equal((13L, Lancer), (march.Id, march.CarrierId.GetUniqueId()));
-        Assert.Equal(Lancer, (long)play.ServerMarch(13)["carrier_id"]!);
+        Assert.Equal((13L, Thunderhorn), (march.Id, march.CarrierId.GetUniqueId()));
+        Assert.Equal(Thunderhorn, (long)play.ServerMarch(13)["carrier_id"]!);
         Assert.Equal(SorcererUid, (long)play.ServerMarch(13)["hero"]!["uid"]!);
         play.AssertMarchesAgree();
-        Assert.Same(march, MarchUtils.GetMarchFromCarrier(play.Player.GetCarrier(Lancer)!));
+        Assert.Same(march, MarchUtils.GetMarchFromCarrier(play.Player.GetCarrier(Thunderhorn)!));
     }
 
     [Theory]
-    [InlineData(WoundedParagon)]
-    [InlineData(Lancer)]
+    [InlineData(WoundedHerald)]
+    [InlineData(Thunderhorn)]
     public async Task A_warlord_that_is_wounded_or_already_marching_is_refused_and_nothing_is_sent(long warlord)
     {
         using var play = await StartAsync(fixture, payload => AddWarlords(payload, fixture.Time.NowSeconds));
-        if (warlord == Lancer)
+        if (warlord == Thunderhorn)
         {
             var first = play.Compose(play.Camp(), MarchIntent.AttackNpc, 50);
-            first.SetCarrier(play.Player.GetCarrier(Lancer));
+            first.SetCarrier(play.Player.GetCarrier(Thunderhorn));
             play.Sent(first);
         }
         var marches = play.Player.GetMarches().Count;

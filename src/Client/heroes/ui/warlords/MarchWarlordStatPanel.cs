@@ -87,7 +87,7 @@ public sealed class MarchWarlordStatPanel : KorvathContentPanel
         {
             if (Row() is not { } row)
                 return;
-            row.Init(alternateBackground, LanguageTexts.Server(stat.Name), FormatUtils.DisplayModifierAsSignedPercentage(stat.Modifier));
+            row.Init(alternateBackground, LanguageTexts.Server(stat.Name), WarlordStatText.Bonus(stat));
             statComponentList!.Add(row);
             alternateBackground = !alternateBackground;
         }

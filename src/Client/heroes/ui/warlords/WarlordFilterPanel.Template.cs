@@ -51,7 +51,11 @@ public sealed partial class WarlordFilterPanel
         toggle.Owner.Name = "Warlord Filter Grid Element";
         var element = toggle.Owner.AddComponent<WarlordFilterGridElement>();
         element.toggle = toggle;
-        element.titleText = toggle.Owner.GetComponentInChildren<Label>();
+        element.titleText = ((ThemedToggle)toggle).Caption!;
+        // The caption fills the row beside the box, whatever width the grid gives the row.
+        UiFactory.Stretch(element.titleText.RectTransform);
+        (element.titleText.RectTransform.OffsetMin, element.titleText.RectTransform.OffsetMax) = (new Vector2(76, 0), Vector2.Zero);
+        (element.titleText.FontSize, element.titleText.Alignment) = (ThemeMetrics.BodySize, TextAlignment.MiddleLeft);
         toggle.Owner.SetActive(false);
         return element;
     }

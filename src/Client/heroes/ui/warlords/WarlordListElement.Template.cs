@@ -11,7 +11,7 @@ public sealed partial class WarlordListElement
 {
     public const float Width = 300f;
     public const float Height = 440f;
-    private const float TitleHeight = 96f;
+    private const float TitleHeight = 112f;
     private const float FootHeight = 64f;
 
     public static WarlordListElement CreateTemplate(SceneObject holder)
@@ -62,15 +62,16 @@ public sealed partial class WarlordListElement
         card.titleGlowImage.RaycastTarget = false;
         card.leftDetailImage = Detail(band, "Left Detail", 0);
         card.rightDetailImage = Detail(band, "Right Detail", 1);
-        card.nameText = Line(band, "Name", 28, 0.5f, 1f);
+        card.nameText = Line(band, "Name", 28, 0.42f, 1f);
+        (card.nameText.Wrap, card.nameText.LineSpacing) = (true, 0.9f);
         (card.nameText.Font, card.nameText.Color) = (ThemeFonts.Title, ThemeColors.Text);
-        card.rarityText = Line(band, "Rarity", 24, 0f, 0.5f);
+        card.rarityText = Line(band, "Rarity", 24, 0f, 0.42f);
     }
 
     private static Label Line(SceneObject band, string name, float size, float bottom, float top)
     {
         var label = UiFactory.Label(band, string.Empty, size);
-        (label.Owner.Name, label.Alignment, label.RichText, label.BestFit, label.BestFitMinSize) = (name, TextAlignment.MiddleCenter, true, true, 18);
+        (label.Owner.Name, label.Alignment, label.RichText, label.BestFit, label.BestFitMinSize) = (name, TextAlignment.MiddleCenter, true, true, 22);
         var rect = label.RectTransform;
         (rect.AnchorMin, rect.AnchorMax, rect.OffsetMin, rect.OffsetMax) = (new Vector2(0, bottom), new Vector2(1, top), new Vector2(44, 0), new Vector2(-44, 0));
         return label;
@@ -115,9 +116,9 @@ public sealed partial class WarlordListElement
         var veil = UiFactory.Create("Wounded", holder);
         var image = veil.AddComponent<Image>();
         (image.Color, image.RaycastTarget) = (ThemeColors.Danger.WithAlpha(0.25f), false);
-        var cross = UiFactory.Label(veil, "\u271A", 96);
-        (cross.Color, cross.Alignment) = (ThemeColors.Danger, TextAlignment.MiddleCenter);
-        UiFactory.Stretch(cross.RectTransform);
+        var badge = ThemeWidgets.Badge(veil, BadgeShape.Circle, ThemeColors.Danger, 64);
+        var rect = badge.RectTransform;
+        (rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.AnchoredPosition) = (new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, FootHeight + 12));
         veil.SetActive(false);
         return veil;
     }

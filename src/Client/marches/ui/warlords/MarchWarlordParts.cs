@@ -116,7 +116,7 @@ public sealed class MarchWarlordStatElement : Behaviour
         if (nameText != null)
             nameText.Text = LanguageTexts.Server(stat.Name);
         if (bonusText != null)
-            bonusText.Text = FormatUtils.DisplayModifierAsSignedPercentage(stat.Modifier);
+            bonusText.Text = WarlordStatText.Bonus(stat);
     }
 
     public static MarchWarlordStatElement CreateTemplate(SceneObject holder)
@@ -137,7 +137,7 @@ public sealed class MarchWarlordStatElement : Behaviour
 /// <summary>The highlighted warlord's portrait and first two bonuses, over the button bar.</summary>
 public sealed class MarchWarlordBuffContainer : Behaviour
 {
-    public const float BoxHeight = 170f;
+    public const float BoxHeight = 230f;
 
     public Image? warlordImage;
     public Image? warlordFrameImage;
@@ -200,13 +200,13 @@ public sealed class MarchWarlordBuffContainer : Behaviour
         UiFactory.Stretch(row.RectTransform!);
         row.GetComponent<HorizontalLayoutGroup>()!.Padding = new LayoutPadding(32, 32, 12, 12);
         var container = box.AddComponent<MarchWarlordBuffContainer>();
-        var portrait = BuildUi.Box("Portrait", row, 140, 140);
+        var portrait = BuildUi.Box("Portrait", row, 180, 180);
         container.warlordImage = UiFactory.Create("Image", portrait).AddComponent<Image>();
         UiFactory.Stretch(container.warlordImage.RectTransform, 8);
         (container.warlordImage.PreserveAspect, container.warlordImage.RaycastTarget, container.warlordImage.Enabled) = (true, false, false);
         container.warlordFrameImage = ThemeWidgets.Frame(portrait, ThemeColors.Border);
         var details = BuildUi.Column("Details", row, 4);
-        BuildUi.Size(details, -1, 130, 1);
+        BuildUi.Size(details, -1, 200, 1);
         var heading = ScriptCaption.Attach(BuildUi.Heading(details, "Heading"), "march_warlord_bonus_header");
         BuildUi.Size(heading.Owner, -1, 48);
         container.detailsTransform = details.Transform;

@@ -37,7 +37,7 @@ public sealed class MarchWarlordSelectStateTests
         var wounded = stage.Card(MarchWarlordStage.Wounded);
 
         Assert.Equal(("2", 2), (lancer.levelText!.Text, lancer.SkullImages.Count));
-        Assert.Equal("Grim Lancer", lancer.nameText!.Text);
+        Assert.Equal("Dragon Ogre Thunderhorn", lancer.nameText!.Text);
         Assert.True(wounded.woundedImage!.ActiveSelf);
         Assert.Null(lancer.woundedImage);
         Assert.True(stage.Card(MarchWarlordStage.Defender).warlordSelectedDefenderImage!.ActiveSelf);
@@ -75,8 +75,10 @@ public sealed class MarchWarlordSelectStateTests
         Assert.True(box.Owner.ActiveSelf);
         Assert.Same(stage.Warlord(MarchWarlordStage.Lancer), box.Carrier);
         Assert.True(box.buffElement1!.Owner.ActiveSelf && box.buffElement2!.Owner.ActiveSelf);
-        var speed = stage.Warlord(MarchWarlordStage.Lancer).GetStat("march_speed_modifier")!;
-        Assert.Equal(("March Speed", Korvath.Utils.FormatUtils.DisplayModifierAsSignedPercentage(speed.Modifier)), (box.buffElement2.nameText!.Text, box.buffElement2.bonusText!.Text));
+        var armour = stage.Warlord(MarchWarlordStage.Lancer).GetCurrentLevel()!.GetStats()[1];
+        Assert.Equal((Korvath.Text.Language.LanguageTexts.Server(armour.Name), "+ 16%"),
+            (box.buffElement2.nameText!.Text, box.buffElement2.bonusText!.Text));
+        Assert.NotEmpty(box.buffElement2.nameText.Text);
         Assert.True(state.GetMarchWarlordButtonContainer()!.statButtonPanel!.ActiveSelf);
 
         stage.Tap(lancer);
@@ -158,12 +160,13 @@ public sealed class MarchWarlordSelectStateTests
         Assert.Equal([true, true, true, true, false, false], chooser.FilterTypeElements.Select(element => element.Owner.ActiveSelf));
         Assert.True(chooser.SortDirectionElements[1].IsOn && chooser.SortTypeElements[2].IsOn && chooser.FilterTypeElements[0].IsOn);
 
-        stage.Tap(chooser.FilterTypeElements[3].toggle!);
+        stage.Tap(chooser.FilterTypeElements[1].toggle!);
         stage.Tap(chooser.saveButton!);
 
-        Assert.Equal(WarlordMarchFilterType.MarchSpeed, stage.List.FilterType);
-        Assert.Equal([MarchWarlordStage.Lancer], stage.List.CurrentWarlordList.Select(carrier => carrier.Id));
-        Assert.Equal("March speed", state.GetFilterContainer()!.filterText!.Text);
+        // Of the warlords with a combat bonus, the wounded one and the defender are left out; the marching one stays.
+        Assert.Equal(WarlordMarchFilterType.Combat, stage.List.FilterType);
+        Assert.Equal([MarchWarlordStage.Lancer, MarchWarlordStage.Marching], stage.List.CurrentWarlordList.Select(carrier => carrier.Id));
+        Assert.Equal("Combat bonus", state.GetFilterContainer()!.filterText!.Text);
     }
 
     [Fact]
@@ -177,7 +180,7 @@ public sealed class MarchWarlordSelectStateTests
 
         var popup = Assert.IsType<MarchWarlordStatPanel>(stage.Shown!.GetContentPanel());
         Assert.Same(stage.Warlord(MarchWarlordStage.Lancer), popup.Carrier);
-        Assert.Equal("GRIM LANCER", stage.Shown.HeaderTitle);
+        Assert.Equal("DRAGON OGRE THUNDERHORN", stage.Shown.HeaderTitle);
         KeepTabsStage.Texts(popup.Owner);
     }
 
