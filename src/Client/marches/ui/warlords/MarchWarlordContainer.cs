@@ -162,7 +162,7 @@ public sealed class MarchWarlordContainer : Behaviour
         var grid = UiFactory.Create("MarchWarlordContainer", holder);
         var layout = grid.AddComponent<GridLayoutGroup>();
         (layout.CellSize, layout.Spacing, layout.Constraint, layout.ConstraintCount) =
-            (new System.Numerics.Vector2(WarlordListElement.Width, WarlordListElement.Height), new System.Numerics.Vector2(24, 24), GridConstraint.FixedColumnCount, 3);
+            (new System.Numerics.Vector2(WarlordListElement.Width, WarlordListElement.Height), new System.Numerics.Vector2(24, 24), GridConstraint.Flexible, 1);
         (layout.ChildAlignment, layout.Padding) = (ChildAlignment.UpperCenter, new LayoutPadding(0, 0, 16, 16));
         grid.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         var container = grid.AddComponent<MarchWarlordContainer>();
