@@ -123,4 +123,24 @@ public sealed class WarlordWidgetTests
         Assert.Equal(1, popup.SkullImages.Count(skull => skull.Owner.ActiveSelf));
         Assert.Equal(level.GetStats().Count == 0 ? 0 : low.GetCurrentLevel()!.GetStats().Count, popup.StatRows.Count);
     }
+
+    [Fact]
+    public void The_march_row_names_what_the_warlords_march_does_and_counts_its_stage_down_only_while_shown()
+    {
+        using var stage = new MarchWarlordStage();
+        stage.Open();
+        var obj = Korvath.Engine.UI.UiFactory.Create("Warlord March", stage.Panel.Owner);
+        var row = obj.AddComponent<WarlordMarchContainer>();
+        (row.intentLabel, row.timer) = (Korvath.Engine.UI.UiFactory.Label(obj, "", 30), Korvath.Engine.UI.UiFactory.Label(obj, "", 30));
+        var march = MarchUtils.GetMarchFromCarrier(stage.Warlord(MarchWarlordStage.Marching))!;
+
+        row.Init(march);
+
+        Assert.Equal(MarchIntentTitles.GetTitle(march.Intent), row.intentLabel.Text);
+        Assert.NotEmpty(row.intentLabel.Text);
+        Assert.Equal(Pellmoor.ClientEngine.Data.Utils.TimeUtils.GetTimeDurationText(march.GetStageTimeRemaining()), row.timer.Text);
+        Assert.True(row.IsInvoking(nameof(WarlordMarchContainer.RefreshTimer)));
+        obj.SetActive(false);
+        Assert.False(row.IsInvoking(nameof(WarlordMarchContainer.RefreshTimer)));
+    }
 }
