@@ -90,6 +90,8 @@ public sealed partial class WarlordFilterPanel : KorvathContentPanel
             var element = SceneObject.Instantiate(gridElementTemplate, content.Owner);
             element.Owner.SetActive(true);
             element.id = i;
+            // A name of its own, so that a scripted tap can tell the choices apart.
+            element.Owner.Name = "Warlord Filter " + members[i];
             if (element.titleText != null)
                 element.titleText.Text = text(members[i]);
             if (element.toggle != null)

@@ -91,6 +91,7 @@ public sealed class MarchWarlordContainer : Behaviour
         foreach (var carrier in currentWarlordList)
         {
             var element = SceneObject.Instantiate(warlordElementTemplate, Owner);
+            element.Owner.Name = "Warlord " + carrier.Id;
             element.Owner.SetActive(true);
             element.Init(carrier, enableSelection: true, displayLevelUp: false, square: false);
             if (MarchUtils.GetMarchFromCarrier(carrier) != null && element.warlordImage != null)
