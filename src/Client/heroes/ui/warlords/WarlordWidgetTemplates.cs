@@ -16,6 +16,8 @@ public sealed class WarlordWidgetTemplates
 
     public WarlordListElement ListElement => field ??= WarlordListElement.CreateTemplate(Holder);
 
+    public CollectableWarlordListElement CollectableElement => field ??= CollectableWarlordListElement.CreateTemplate(Holder);
+
     public WarlordFilterPanel FilterPanel => field ??= WarlordFilterPanel.CreateTemplate(Holder);
 
     public MarchWarlordStatPanel StatPanel => field ??= MarchWarlordStatPanel.CreateTemplate(Holder);

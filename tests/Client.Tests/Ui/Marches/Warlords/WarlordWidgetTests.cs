@@ -143,4 +143,29 @@ public sealed class WarlordWidgetTests
         obj.SetActive(false);
         Assert.False(row.IsInvoking(nameof(WarlordMarchContainer.RefreshTimer)));
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void A_collection_card_shows_a_kind_held_with_its_count_and_one_not_held_in_grey(int held)
+    {
+        using var stage = new MarchWarlordStage();
+        stage.Open();
+        var card = SceneObject.Instantiate(WarlordWidgetTemplates.Get().CollectableElement, stage.Panel.Owner);
+        card.Owner.SetActive(true);
+        var mold = stage.Warlord(MarchWarlordStage.Lancer).GetMold();
+        var pressed = new List<(Carrier, bool, bool)>();
+        card.Pressed += (carrier, notPreview, owned) => pressed.Add((carrier, notPreview, owned));
+
+        card.Init(mold, held);
+
+        Assert.Equal((1, held > 0), (card.Carrier!.Level, card.Owned));
+        Assert.Equal("Dragon Ogre Thunderhorn", card.warlordName!.Text);
+        Assert.Equal(held > 0, card.amountOwned!.Owner.ActiveSelf);
+        Assert.Equal(held == 0, card.warlordImage!.Material != null && card.flagImage!.Material != null);
+        if (held > 0)
+            Assert.Equal("3", card.amountOwned.Text);
+        card.warlordButton!.Press();
+        Assert.Equal(held > 0, pressed.Single().Item3);
+    }
 }
