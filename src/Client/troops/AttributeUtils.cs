@@ -35,6 +35,9 @@ public static class AttributeUtils
         ["load"] = Load,
         ["monster_attack"] = MonsterAttack,
         ["protection"] = Protection,
+        // The warlord level tables carry plain attack and defence.
+        ["attack"] = "attribute_attack",
+        ["defense"] = "attribute_defense",
     });
 
     // The monster attack of warlords has a name but no row of the troops' combat sheet.

@@ -160,7 +160,7 @@ public sealed class ItemTasksEndToEndTests(CityServerFixture fixture) : IClassFi
     {
         using var client = await Start(payload =>
         {
-            payload["carrier_limit"] = 20;
+            payload["carrier_limit"] = 23;
             AddItem(payload, "bundle_warlord_pack_wave_1", 22);
         });
         var player = client.Player;
@@ -178,10 +178,10 @@ public sealed class ItemTasksEndToEndTests(CityServerFixture fixture) : IClassFi
         client.Client.Until(() => outcome != "", "the chain's end");
         client.Client.Network.Idle(20);
 
-        // 2 warlords held and 20 places: 10 and 9 fill them and the overflow; the last six find no room.
+        // 5 warlords held and 23 places: 10 and 9 fill them and the overflow; the last six find no room.
         Assert.Equal([10, 9], batches);
         Assert.Equal("aborted with 6", outcome);
-        Assert.Equal(20, player.GetMarchCarriers().Count);
+        Assert.Equal(23, player.GetMarchCarriers().Count);
         Assert.NotNull(player.CarrierOverflow);
         Assert.Equal(6, player.Inventory.Quantity("bundle_warlord_pack_wave_1"));
         ItemAgreement.AssertAgree(client);

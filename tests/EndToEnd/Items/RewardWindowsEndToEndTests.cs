@@ -30,10 +30,10 @@ public sealed class RewardWindowsEndToEndTests(CityServerFixture fixture) : ICla
         return city;
     }
 
-    // Two warlords held: a limit of five leaves three places and the overflow's one.
+    // Five warlords held: a limit of eight leaves three places and the overflow's one.
     private static void FourFreeSpaces(JsonObject payload, long packs)
     {
-        payload["carrier_limit"] = 5;
+        payload["carrier_limit"] = 8;
         Hold(payload, WarlordPack, packs);
     }
 

@@ -37,7 +37,7 @@ public sealed class CouncilScreensEndToEndTests(CityServerFixture fixture) : ICl
 
         city.TapSlot(SlotType.Conclave, 0);
         var conclave = Assert.IsType<StructureWarlordConclaveContainer>(StructureDetailOf());
-        Assert.Equal("<color=white>2</color>/3", conclave.totalCountText!.Text);
+        Assert.Equal("<color=white>5</color>/6", conclave.totalCountText!.Text);
         Assert.Equal("2,500", conclave.statValue!.Text);
         Close(city);
 

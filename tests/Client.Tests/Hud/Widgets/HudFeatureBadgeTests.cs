@@ -120,6 +120,9 @@ public sealed class HudFeatureBadgeTests : IDisposable
         var (first, second) = (carriers.Single(c => c.subtype == "warlord_herald_of_vharox"), carriers.Single(c => c.subtype == "warlord_herald_of_velisse"));
         first.Level = vharox < 0 ? first.GetMaxLevel() : vharox;
         second.Level = velisse < 0 ? second.GetMaxLevel() : velisse;
+        // The sample's other warlords stand at their last level, so that only these two can count.
+        foreach (var other in carriers.Where(c => c != first && c != second))
+            other.Level = other.GetMaxLevel();
         var currencies = stage.Player.CurrencySet;
         currencies.Subtract("currency9", currencies.Quantity("currency9"));
         currencies.Add("currency9", ore);

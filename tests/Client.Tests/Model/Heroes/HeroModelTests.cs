@@ -121,7 +121,7 @@ public sealed class HeroModelTests : IDisposable
         var warlords = payload.march_carriers!.Select(mold => (Carrier)mold!).ToList();
         var captured = (CapturedHeroes)payload._heroes![0]!;
 
-        Assert.Equal([(1L, 2), (2L, 1)], warlords.Select(warlord => (warlord.Id, warlord.Level)));
+        Assert.Equal([(1L, 2), (2L, 1), (3L, 7), (4L, 2), (5L, 6)], warlords.Select(warlord => (warlord.Id, warlord.Level)));
         Assert.All(warlords, warlord => Assert.NotNull(warlord.GetCurrentLevel()));
         Assert.Equal((61, 66, 5202L, "Drovna the Red", 5), (captured.X, captured.Y, captured.PlayerUid, captured.PlayerName, captured.PlayerIcon));
         var hero = captured.GetHero()!;

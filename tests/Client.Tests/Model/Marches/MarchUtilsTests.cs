@@ -59,7 +59,7 @@ public sealed class MarchUtilsTests : IDisposable
         Assert.Equal((true, 1), (MarchUtils.IsCarrierAvailable(player, 2), MarchUtils.NumberOfCarriersAvailable(player)));
         player.GetCarrier(2)!.ReturnTimeStamp = ControllerWorld.Noon + 60;
         Assert.Equal((false, 0), (MarchUtils.IsCarrierAvailable(player, 2), MarchUtils.NumberOfCarriersAvailable(player)));
-        Assert.Equal((2, 1), (MarchUtils.GetMaxObtainableCarriers(player), MarchUtils.GetActiveMarches(player)));
+        Assert.Equal((5, 1), (MarchUtils.GetMaxObtainableCarriers(player), MarchUtils.GetActiveMarches(player)));
     }
 
     [Fact]

@@ -24,7 +24,7 @@ public sealed class PlayerConstructionTests : IDisposable
         Assert.Equal([11L, 12L], player.GetMarches().Select(march => march.Id));
         Assert.All(player.GetMarches(), march => Assert.Same(player, march.GetOwner()));
         Assert.Equal(12, player.LastMarchId);
-        Assert.Equal(2, player.GetMarchCarriers().Count);
+        Assert.Equal(5, player.GetMarchCarriers().Count);
         Assert.Equal(9, player.CurrencySet.GetCurrencies().Count);
         Assert.NotEmpty(player.Inventory.GetItems());
         Assert.NotEmpty(player.BuffManager.GetBuffs());

@@ -1,0 +1,94 @@
+using Korvath.Data;
+using Korvath.Tests.Shared;
+using Korvath.UI;
+using Korvath.UI.Panels;
+using Pellmoor.ClientEngine.Activity;
+
+namespace Korvath.Desktop.Tests.Screens;
+
+/// <summary>
+/// The march window's warlord step on the developed player's warlords (free, marching, wounded, defending):
+/// the list with a warlord highlighted and its bonuses, the sort and filter chooser and the stat popup, in the
+/// real client's window at 540x960, and the list at a landscape 960x540.
+/// </summary>
+public sealed class MarchWarlordShotsTests : RecordedShotsTests<MarchWarlordShotsTests.Shots>, IClassFixture<MarchWarlordShotsTests.Shots>
+{
+    private readonly Shots shots;
+
+    public MarchWarlordShotsTests(Shots shots) : base(shots) => this.shots = shots;
+
+    [Fact]
+    public void The_step_shows_the_warlords_their_bonuses_and_the_chooser()
+    {
+        Assert.Contains("Dragon Ogre Thunderhorn", shots.Texts);
+        Assert.Contains("Bonuses", shots.Texts);
+        Assert.Contains("Sort by", shots.Texts);
+        Assert.Contains("DRAGON OGRE THUNDERHORN", shots.Texts);
+    }
+
+    public static MarchWarlordSelectState Open(BootedWindow booted)
+    {
+        var player = Player.GetCurrentPlayer()!;
+        var (window, panel) = Korvath.UI.Windows.Instance!.GetWindowResult(MarchPanelAssembly.Template());
+        var staging = new StagingMarch(player.HomeRealm, new RealmVectorStruct(39, 61), MarchIntent.AttackNpc);
+        staging.SetOrigin(player.GetHome());
+        staging.CreateMarch();
+        panel.destroyNpcState!.SetStagingMarch(staging);
+        panel.warlordState!.SetStagingMarch(staging);
+        ActivityManager.Show(window, false);
+        booted.Frames(10);
+        panel.SetNewState(panel.destroyNpcState, false);
+        panel.SetNewState(panel.warlordState, false);
+        booted.Frames(40);
+        var state = panel.warlordState;
+        var lancer = state.GetMarchWarlordContainer()!.WarlordElements.First(card => card.Carrier!.Id == 3);
+        state.GetMarchWarlordContainer()!.OnCarrierClick(lancer);
+        booted.Frames(30);
+        return state;
+    }
+
+    public sealed class Shots : RecordedShots
+    {
+        public Shots() : base(new BootedWindow())
+        {
+            var state = Open(Booted);
+            Record("march-warlord-portrait-list.png");
+            state.OnFilterClicked();
+            Booted.Frames(50);
+            Record("march-warlord-portrait-filter.png");
+            ActivityManager.Back(false);
+            Booted.Frames(20);
+            state.OnWarlordStatsClick();
+            Booted.Frames(50);
+            Record("march-warlord-portrait-stats.png");
+            ActivityManager.Close(false);
+            Booted.Frames(20);
+        }
+    }
+}
+
+/// <summary>The warlord step at a landscape 960x540.</summary>
+public sealed class MarchWarlordLandscapeShotsTests : RecordedShotsTests<MarchWarlordLandscapeShotsTests.Shots>, IClassFixture<MarchWarlordLandscapeShotsTests.Shots>
+{
+    private readonly Shots shots;
+
+    public MarchWarlordLandscapeShotsTests(Shots shots) : base(shots) => this.shots = shots;
+
+    [Fact]
+    public void The_step_lists_the_warlords_and_their_bonuses()
+    {
+        Assert.Contains("Dragon Ogre Thunderhorn", shots.Texts);
+        Assert.Contains("Bonuses", shots.Texts);
+    }
+
+    public sealed class Shots : RecordedShots
+    {
+        public Shots() : base(new BootedWindow(960, 540))
+        {
+            MarchWarlordShotsTests.Open(Booted);
+            Record("march-warlord-landscape-list.png");
+            ActivityManager.Close(false);
+            Booted.Frames(20);
+        }
+    }
+}
