@@ -4,25 +4,6 @@ using Korvath.Engine.UI;
 
 namespace Korvath.UI.Panels;
 
-/// <summary>A warlord's card in a report: the hero card's parts with its rarity frame, its rarity skull and its rank.</summary>
-public sealed class CarrierElementComponent : HeroElementComponent
-{
-    public Image? carrierFrame { get; set; }
-    public Image? raritySkull { get; set; }
-    public Label? soulRank { get; set; }
-
-    public void SetRarityFrame(string name, Sprite sprite) => Show(carrierFrame, sprite);
-
-    public void SetRaritySkull(string name, Sprite sprite) => Show(raritySkull, sprite);
-
-    private void Show(Image? image, Sprite sprite)
-    {
-        if (IsDestroyed || image == null || image.IsDestroyed)
-            return;
-        (image.Sprite, image.Enabled) = (sprite, true);
-    }
-}
-
 /// <summary>A champion's card in a report.</summary>
 public sealed class ReportHeroElementComponent : HeroElementComponent
 {
