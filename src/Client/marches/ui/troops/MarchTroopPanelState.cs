@@ -146,6 +146,7 @@ public abstract class MarchTroopPanelState : MarchPanelState
         buttonContainer.SetStagingMarch(stagingMarch);
         SetConfirmByValidation();
         UpdateQueueMaxButtonType();
+        MarchBodyLayout.FitToScreen(buttonContainer);
         MarchBodyLayout.SetBottomInset(stateContainer, MarchBodyLayout.Height(buttonContainer));
     }
 
