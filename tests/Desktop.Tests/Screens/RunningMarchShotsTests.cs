@@ -51,6 +51,7 @@ public sealed class RunningMarchShotsTests : RecordedShotsTests<RunningMarchShot
                 Booted.Frames(60);
                 Record("running-march-" + shape + "-" + march.Intent.ToString().ToLowerInvariant() + ".png");
                 Measure<DetailedMarchPanel>("running march " + march.Id);
+                Popup(w => w.GetMarchTroopInfoPanel()!, p => ((MarchTroopInfoPanel)p).Init(march), "march-troop-info-" + shape + "-" + march.Intent.ToString().ToLowerInvariant() + ".png");
                 if (march.Stage == MarchStage.Marching)
                 {
                     Popup(w => w.GetMarchBoostSpeedWindow()!, p => ((MarchBoostSpeedPanel)p).SetMarch(march), "speed-up-march-" + shape + ".png");
