@@ -38,7 +38,8 @@ public sealed class MarchTroopShotsTests
         Assert.Contains("Queue Max", shots.TroopTexts);
         Assert.Contains("Capacity", shots.TroopTexts);
         Assert.Contains("State Troops", shots.TroopTexts);
-        Assert.Contains("Transfer", shots.TroopTexts);
+        Assert.Contains(shots.TroopTitle, shots.TroopTexts);
+        Assert.True(shots.TroopConfirmLive, "the troop step's March button is disabled for a march the rules accept");
         using var delivery = new PngPixels(shots.Delivery);
         Assert.True(delivery.Count(new RectF(0, height * 0.75f, width, height * 0.25f), IsGold) > 400, "the delivery's gold send button is missing");
         Assert.Contains("Clear All", shots.DeliveryTexts);
@@ -62,9 +63,19 @@ public sealed class MarchTroopShotsTests
             var attack = new StagingMarch(player.RealmUID.GetUniqueId(), new RealmVectorStruct(outpost.X, outpost.Y), MarchIntent.Transfer);
             attack.SetOrigin(home);
             attack.SetTarget(outpost);
+            // The developed player has every march slot out; its gather comes home, which frees one.
+            player.RemoveMarch(player.GetMarches().First(march => march.Intent == MarchIntent.Gather));
+            // The validation reads the static map: loaded as the realm map loads it when the window opens.
+            var maps = global::InstanceManager.Instance!.WorldMapCache;
+            maps.LoadWorldMap();
+            for (var frame = 0; frame < 600 && maps.WorldMap == null; frame++)
+                booted.Frames(1);
+            Assert.NotNull(maps.WorldMap);
             var troops = (MarchTroopPanelState)MarchTroopPanelKit.Open(registry, attack);
             troops.FillTroops();
             booted.Frames(60);
+            TroopTitle = Korvath.UI.Marches.MarchLocalization.GetMarchIntentTitle(attack);
+            TroopConfirmLive = troops.GetMarchConfirmSharedButtonContainer()!.IsConfirmEnabled();
             Troops = booted.Shoot("marchtroops-" + name + "-troops.png");
             TroopTexts = Shown(troops.GetPanel()!.Owner);
             Bars.Add(ScreenRects.Of(troops.GetMarchConfirmSharedButtonContainer()!.Owner, booted.Host.Screen.Height)!.Value);
@@ -85,6 +96,10 @@ public sealed class MarchTroopShotsTests
         }
 
         public string Troops { get; }
+
+        public string TroopTitle { get; }
+
+        public bool TroopConfirmLive { get; }
 
         public string Delivery { get; }
 

@@ -48,6 +48,14 @@ public sealed class MarchWindowShotsTests : IClassFixture<MarchWindowShotsTests.
         Assert.DoesNotContain(shots.PopupTexts, BootedWindow.IsRawKey);
     }
 
+    [Fact]
+    public void Next_leads_to_the_scout_step_with_its_banner_and_send_bar()
+    {
+        Assert.Contains(shots.ScoutTexts, text => text.Contains("Scout", StringComparison.OrdinalIgnoreCase));
+        Assert.DoesNotContain(shots.ScoutTexts, BootedWindow.IsRawKey);
+        Assert.DoesNotContain(shots.ScoutTexts, text => text.Contains("(Strongest)", StringComparison.Ordinal));
+    }
+
     public sealed record Shot(string Path, List<string> Texts, List<RectF> Buttons, int Width, int Height);
 
     /// <summary>Boots once per shape and photographs the city choice of a scouting march near home.</summary>
@@ -70,6 +78,11 @@ public sealed class MarchWindowShotsTests : IClassFixture<MarchWindowShotsTests.
                 var buttons = new[] { bar.cancelButton!.Owner, bar.nextButton!.Owner }
                     .Select(b => Korvath.Engine.Diagnostics.ScreenRects.Of(b, booted.Host.Screen.Height)!.Value).ToList();
                 Taken.Add(new Shot(path, BootedWindow.ShownTexts(), buttons, width, height));
+                // Next, as the player taps it: the scout step with its banner and its send bar.
+                bar.nextButton.OnClick.Invoke();
+                booted.Frames(60);
+                booted.Shoot(width > height ? "march-scout-landscape.png" : "march-scout.png");
+                ScoutTexts.AddRange(BootedWindow.ShownTexts());
                 ActivityManager.Close(false);
                 booted.Frames(10);
                 if (width > height)
@@ -86,6 +99,8 @@ public sealed class MarchWindowShotsTests : IClassFixture<MarchWindowShotsTests.
         public List<Shot> Taken { get; } = [];
 
         public List<string> PopupTexts { get; } = [];
+
+        public List<string> ScoutTexts { get; } = [];
 
         public void Dispose()
         {

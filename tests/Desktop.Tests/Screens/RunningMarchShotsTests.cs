@@ -51,6 +51,7 @@ public sealed class RunningMarchShotsTests : RecordedShotsTests<RunningMarchShot
                 Booted.Frames(60);
                 Record("running-march-" + shape + "-" + march.Intent.ToString().ToLowerInvariant() + ".png");
                 Measure<DetailedMarchPanel>("running march " + march.Id);
+                Popup(w => w.GetMarchTroopInfoPanel()!, p => ((MarchTroopInfoPanel)p).Init(march), "march-troop-info-" + shape + "-" + march.Intent.ToString().ToLowerInvariant() + ".png");
                 if (march.Stage == MarchStage.Marching)
                 {
                     Popup(w => w.GetMarchBoostSpeedWindow()!, p => ((MarchBoostSpeedPanel)p).SetMarch(march), "speed-up-march-" + shape + ".png");
@@ -71,17 +72,17 @@ public sealed class RunningMarchShotsTests : RecordedShotsTests<RunningMarchShot
             // An outpost with a warlord stationed: its troops window shows the stationed block above the armies.
             var outpost = player.GetCities().First(city => city.IsOutpost());
             outpost.CarrierId = player.GetMarchCarriers()[0].Id;
-            Popup(w => w.GetTroopsStationedWindow(), p => ((Korvath.UI.WorldMap.OutpostTroopsWindow)p).Init(outpost), "outpost-stationed-" + shape + ".png");
+            Popup(w => w.GetTroopsStationedWindow(), p => ((Korvath.UI.WorldMap.OutpostTroopsWindow)p).Init(outpost), "outpost-stationed-" + shape + ".png", PanelType.Window);
             Checked.Add(new Check("the stationed block is shown", StationedShown));
         }
 
         private bool StationedShown { get; set; }
 
-        private void Popup(Func<Korvath.UI.Windows, KorvathWindow> get, Action<KorvathContentPanel> init, string name)
+        private void Popup(Func<Korvath.UI.Windows, KorvathWindow> get, Action<KorvathContentPanel> init, string name, PanelType type = PanelType.Popup)
         {
             var window = get(Korvath.UI.Windows.Instance!);
             init(window.GetContentPanel()!);
-            ActivityManager.Show(window, true);
+            ActivityManager.Show(window, type, true);
             Booted.Frames(60);
             Record(name);
             StationedShown |= SceneObject.FindAll<StationedHeroContainer>().Any(b => b.Owner.ActiveInHierarchy && b.WarlordElement != null);

@@ -207,10 +207,12 @@ public sealed class MarchBoostAndRecallPopupTests : IDisposable
         Assert.False(window.Rows[0].toggle!.Enabled);
         Assert.Equal("50% March Capacity (+50%)", fifty.itemName!.Text);
         Assert.Equal(("Use", "1"), (window.ButtonPanel!.confirmButtonText!.Text, window.ButtonPanel.costText!.Text));
+        Assert.Equal((true, "Held:"), (window.ButtonPanel.heldCaption!.Owner.ActiveSelf, window.ButtonPanel.heldCaption.Text));
 
         Press(fifty.selectButton);
         Assert.Null(window.Selected);
         Assert.Equal(("Cancel", "-"), (window.ButtonPanel.confirmButtonText.Text, window.ButtonPanel.costText.Text));
+        Assert.False(window.ButtonPanel.heldCaption.Owner.ActiveSelf);
         Press(window.ButtonPanel.confirmButton);
 
         Assert.Null(staging.GetBoostItemSubtype());
@@ -225,6 +227,7 @@ public sealed class MarchBoostAndRecallPopupTests : IDisposable
 
         Press(window.Rows[0].selectButton);
         Assert.Equal(("Buy", "150"), (window.ButtonPanel!.confirmButtonText!.Text, window.ButtonPanel.costText!.Text));
+        Assert.False(window.ButtonPanel.heldCaption!.Owner.ActiveSelf);
         Press(window.Rows[1].selectButton);
         Assert.Equal(("Buy", "300", false), (window.ButtonPanel.confirmButtonText.Text, window.ButtonPanel.costText.Text, window.ButtonPanel.canAfford));
         Press(window.ButtonPanel.confirmButton);

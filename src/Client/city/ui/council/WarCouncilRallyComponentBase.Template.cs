@@ -50,7 +50,8 @@ public abstract partial class WarCouncilRallyComponentBase
         SceneObject ends, string side, TextAlignment alignment)
     {
         var column = BuildUi.Column(side, ends, 4);
-        BuildUi.Size(column, -1, EndHeight, 1);
+        // Both ends as wide whatever their names, so the versus mark stands in the row's middle.
+        BuildUi.Size(column, 0, EndHeight, 1);
         var picture = BuildUi.Row("Picture", column, AvatarSize, 0, alignment == TextAlignment.MiddleLeft ? ChildAlignment.MiddleLeft : ChildAlignment.MiddleRight);
         var (avatar, avatarButton) = WarCouncilAvatarComponent.Create(picture, AvatarSize);
         var name = BuildUi.Text(column, "Name", ThemeMetrics.BodySize + 4, alignment);

@@ -30,6 +30,8 @@ public sealed partial class WarCouncilTabHeader
     private static StandardTab Tab(SceneObject bar, string captionKey)
     {
         var box = BuildUi.Box(captionKey, bar, TabSize.X, TabSize.Y);
+        // The two tabs share the bar's width, in line with the cards above and below them.
+        BuildUi.Size(box, 0, TabSize.Y, 1);
         var tab = StandardTab.Create(box, string.Empty, TabSize);
         UiFactory.Stretch(tab.Owner.RectTransform!);
         ScriptCaption.Attach(tab.label!, captionKey, upper: true);

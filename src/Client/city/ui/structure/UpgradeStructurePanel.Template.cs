@@ -1,4 +1,5 @@
 using Korvath.Engine;
+using Korvath.Engine.UI;
 using Korvath.UI.Panels.Build;
 using Korvath.Events;
 using Pellmoor.ClientEngine.Data;
@@ -16,6 +17,9 @@ public sealed partial class UpgradeStructurePanel
         var root = ScrollContent.Root("Upgrade Structure Panel", holder);
         var panel = root.AddComponent<UpgradeStructurePanel>();
         (panel.scrollContentRect, panel.scrollContentTransform) = ScrollContent.Create(root);
+        // Side margins as the march window's body has them: the cards clear the scroll bar at the right.
+        if (panel.scrollContentTransform.Owner.GetComponent<VerticalLayoutGroup>() is { } column)
+            column.Padding = new LayoutPadding(24, 24, column.Padding.Top, column.Padding.Bottom);
         panel.upgradeState = root.AddComponent<UpgradeStructureState>();
         panel.upgradeState.informationTemplate = parts.Information;
         var detail = panel.upgradeDetailState = root.AddComponent<UpgradeStructureDetailState>();

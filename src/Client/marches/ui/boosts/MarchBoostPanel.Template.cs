@@ -29,6 +29,8 @@ public sealed partial class MarchBoostPanel
         var header = line.AddComponent<MarchBoostHeaderComponent>();
         header.marchLimitText = BuildUi.Text(line, "Limit", ThemeMetrics.BodySize, TextAlignment.MiddleCenter);
         header.marchLimitText.Color = ThemeColors.Text;
+        // As wide as the line, so the figure arriving after the layout never overruns a width taken before it.
+        BuildUi.Size(header.marchLimitText.Owner, -1, 56, 1);
         return header;
     }
 
@@ -54,6 +56,10 @@ public sealed partial class MarchBoostPanel
         var bar = BuildUi.Row("Confirm Bar", holder, 110, 20, ChildAlignment.MiddleCenter);
         var panel = bar.AddComponent<MarchBoostButtonPanel>();
         panel.gloomoreImage = BuildUi.Picture(bar, "Gloomore", 56, 56);
+        panel.heldCaption = BuildUi.Text(bar, "Held Caption", ThemeMetrics.BodySize, TextAlignment.MiddleRight);
+        panel.heldCaption.Color = ThemeColors.TextMuted;
+        BuildUi.Size(panel.heldCaption.Owner, 140, 80);
+        panel.heldCaption.Owner.SetActive(false);
         panel.costText = BuildUi.Text(bar, "Cost", ThemeMetrics.BodySize + 4);
         panel.costText.Font = ThemeFonts.Title;
         BuildUi.Size(panel.costText.Owner, 160, 80);

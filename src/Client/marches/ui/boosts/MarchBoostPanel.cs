@@ -254,6 +254,7 @@ public sealed class MarchBoostButtonPanel : Behaviour
     public Button? confirmButton;
     public FlexibleUIButton? buttonSkin;
     public Label? costText;
+    public Label? heldCaption;
     public Image? gloomoreImage;
     public Label? confirmButtonText;
     public bool canAfford = true;
@@ -275,6 +276,7 @@ public sealed class MarchBoostButtonPanel : Behaviour
             Look(mold == null ? cancelKey : useKey, use, false);
             if (costText != null)
                 costText.Text = mold == null ? "-" : held.ToString(CultureInfo.InvariantCulture);
+            ShowHeldCaption(mold != null);
             SetGloomoreStyle(true);
         }
         else
@@ -283,6 +285,7 @@ public sealed class MarchBoostButtonPanel : Behaviour
             var item = Item.CreateItem(mold.subtype);
             if (costText != null)
                 costText.Text = FormatUtils.LargeValueFormat(item == null ? 0 : MarchItemPrices.PremiumPrice(item) ?? 0);
+            ShowHeldCaption(false);
             canAfford = item != null && MarchItemPrices.Held(player) >= item.GetPremiumCurrencyCost();
             SetGloomoreStyle(canAfford);
         }
@@ -290,6 +293,16 @@ public sealed class MarchBoostButtonPanel : Behaviour
     }
 
     public void SetGloomoreStyle(bool affordable) => PriceStyle.Apply(costText, gloomoreImage, affordable);
+
+    // A count held says what it counts, as the recall popup's does; a price has its gloomore icon instead.
+    private void ShowHeldCaption(bool shown)
+    {
+        if (heldCaption == null)
+            return;
+        if (shown)
+            heldCaption.Text = LanguageTexts.Script(MarchRecallPanel.HeldKey);
+        heldCaption.Owner.SetActive(shown);
+    }
 
     private void Look(string key, FlexibleUIButtonSkin? skin, bool premium)
     {

@@ -21,11 +21,14 @@ public sealed partial class MarchRecallPanel
         item.Quantity.Owner.SetActive(false);
         var held = BuildUi.Row("Required", root, 64, 12, ChildAlignment.MiddleCenter);
         panel.requiredHolder = held;
-        var heldCaption = BuildUi.Text(held, "Caption", ThemeMetrics.BodySize);
+        // Two halves meeting at the middle: the caption's width never hangs on when its text arrived.
+        var heldCaption = BuildUi.Text(held, "Caption", ThemeMetrics.BodySize, TextAlignment.MiddleRight);
         heldCaption.Color = ThemeColors.TextMuted;
+        BuildUi.Size(heldCaption.Owner, -1, 64, 1);
         panel.heldCaption = heldCaption;
         panel.itemCount = ThemeWidgets.Number(held, string.Empty, ThemeMetrics.BodySize + 4);
-        panel.itemCount.Owner.Name = "Count";
+        (panel.itemCount.Owner.Name, panel.itemCount.Alignment) = ("Count", TextAlignment.MiddleLeft);
+        BuildUi.Size(panel.itemCount.Owner, -1, 64, 1);
         var price = BuildUi.Row("Cost", root, 64, 12, ChildAlignment.MiddleCenter);
         panel.costHolder = price;
         panel.gloomoreImage = BuildUi.Picture(price, "Gloomore", 56, 56);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Korvath.Data;
 using Korvath.Engine;
+using Korvath.Engine.Maths;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.UI;
 using Korvath.Text.Language;
@@ -138,10 +139,11 @@ public sealed class DetailedMarchInformationContainer : Behaviour
                 or MarchIntent.Build or MarchIntent.JoinRally => (containerNeutral, containerNeutral),
             _ => (null, null),
         };
+        // The ends are clear until a border sprite is given them.
         if (owner != null && containerMarchOwner?.backgroundImage != null)
-            containerMarchOwner.backgroundImage.Sprite = owner;
+            (containerMarchOwner.backgroundImage.Sprite, containerMarchOwner.backgroundImage.Color) = (owner, Color.White);
         if (target != null && containerMarchTarget?.backgroundImage != null)
-            containerMarchTarget.backgroundImage.Sprite = target;
+            (containerMarchTarget.backgroundImage.Sprite, containerMarchTarget.backgroundImage.Color) = (target, Color.White);
     }
 
     private void SetInfo(string text)

@@ -77,8 +77,9 @@ public sealed partial class DetailedMarchPanel
     {
         var column = BuildUi.Column(name, parent, 8);
         BuildUi.Size(column, -1, 250, 1);
+        // Clear behind the end: the card is its ground, so no flat box shows around the portrait.
         var background = column.AddComponent<Image>();
-        (background.Color, background.RaycastTarget) = (ThemeColors.PanelRaised, false);
+        (background.Color, background.RaycastTarget) = (ThemeColors.PanelRaised.WithAlpha(0), false);
         var header = column.AddComponent<DetailedMarchInformationHeader>();
         header.backgroundImage = background;
         var socket = BuildUi.Row("Socket", column, 170, 0, ChildAlignment.MiddleCenter);
@@ -88,7 +89,9 @@ public sealed partial class DetailedMarchPanel
         header.portraitMask = Layer(box, "Portrait Mask", 0);
         header.portraitMask.Color = ThemeColors.Backdrop.WithAlpha(0.15f);
         header.locationFrame = Layer(box, "Location Frame", 0);
-        (header.locationFrame.Color, header.locationFrame.Enabled) = (ThemeColors.Border.WithAlpha(0.5f), true);
+        // A location's portrait sits in the theme's rounded frame, as the other portraits do.
+        (header.locationFrame.Sprite, header.locationFrame.Type) = (ThemeSprites.Frame, ImageMode.Sliced);
+        (header.locationFrame.Color, header.locationFrame.Enabled) = (ThemeColors.Border, true);
         header.playerFrame = Layer(box, "Player Frame", 0);
         header.playerFrame.Enabled = true;
         header.playerFrame.Owner.SetActive(false);

@@ -83,7 +83,7 @@ public sealed partial class DetailedMarchPanel : KorvathContentPanel
         if (march == null || Windows.Instance?.GetMarchRecallWindow() is not { } window)
             return;
         window.GetContentPanel<MarchRecallPanel>()?.Init(march);
-        ActivityManager.Show(window, true);
+        ActivityManager.Show(window, PanelType.Popup, true);
     }
 
     public void OnFreeRecallClick()
@@ -91,7 +91,7 @@ public sealed partial class DetailedMarchPanel : KorvathContentPanel
         if (march == null || Windows.Instance?.GetFreeMarchRecallWindow() is not { } window)
             return;
         window.GetContentPanel<FreeMarchRecallPanel>()?.Init(march);
-        ActivityManager.Show(window, true);
+        ActivityManager.Show(window, PanelType.Popup, true);
     }
 
     public void OnBoostClick()
@@ -101,7 +101,7 @@ public sealed partial class DetailedMarchPanel : KorvathContentPanel
         if (informationContainer.GetRemainingTime() > BoostAtLeastSeconds && Windows.Instance?.GetMarchBoostSpeedWindow() is { } window)
         {
             window.GetContentPanel<MarchBoostSpeedPanel>()?.SetMarch(march);
-            ActivityManager.Show(window, true);
+            ActivityManager.Show(window, PanelType.Popup, true);
             return;
         }
         NotificationBox.Show(LanguageTexts.Upper(LanguageTexts.Script(alertHeader)), LanguageTexts.Script(alertInfo));

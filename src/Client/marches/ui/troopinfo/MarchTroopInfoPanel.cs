@@ -80,7 +80,8 @@ public sealed partial class MarchTroopInfoPanel : KorvathContentPanel
 
     public static MarchTroopInfoPanel CreateTemplate(SceneObject holder)
     {
-        var body = ScrolledColumn.Create(holder, "March Troop Info Panel", 16, new LayoutPadding(16, 16, 16, 32));
+        // Side margins wide enough that the cards and the armies count clear the scroll bar.
+        var body = ScrolledColumn.Create(holder, "March Troop Info Panel", 16, new LayoutPadding(32, 32, 16, 32));
         var panel = body.Root.AddComponent<MarchTroopInfoPanel>();
         (panel.scrollContentRect, panel.scrollContentTransform) = (body.Scroll, body.Content.Transform);
         panel.overviewTemplate = MarchTroopInfoOverviewComponent.CreateTemplate(body.Templates);

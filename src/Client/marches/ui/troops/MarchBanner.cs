@@ -1,6 +1,7 @@
 using Korvath.Engine.Maths;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.UI;
+using Korvath.UI.ResourceManager;
 
 namespace Korvath.UI.Panels;
 
@@ -10,7 +11,8 @@ internal static class MarchBanner
     public const string Battle = "banner_march_battle";
     public const string Friendly = "banner_march_friendly";
 
-    // The bundle has no banner art: the header's card takes the banner's side as its tint.
+    // Until a bundle brings banner art, every march header's card takes its side's tint, so the origin,
+    // scout, troop and delivery steps read as one family.
     private static readonly Color battleTint = ThemeColors.Danger.WithAlpha(0.35f);
     private static readonly Color friendlyTint = ThemeColors.Success.WithAlpha(0.3f);
 
@@ -20,5 +22,13 @@ internal static class MarchBanner
             return;
         background.Color = hostile ? battleTint : friendlyTint;
         background.Enabled = true;
+        if (SpriteResourceManager.Current == null)
+            return;
+        SpriteResourceManager.GetMarchBannerSprite(hostile ? Battle : Friendly, (_, sprite) =>
+        {
+            if (background.IsDestroyed)
+                return;
+            (background.Sprite, background.Color) = (sprite, Color.White);
+        }, static (_, _) => { });
     }
 }

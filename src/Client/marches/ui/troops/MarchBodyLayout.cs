@@ -31,6 +31,24 @@ internal static class MarchBodyLayout
             rect.OffsetMin = new Vector2(rect.OffsetMin.X, inset);
     }
 
+    /// <summary>
+    /// On a window wider than tall the presets bar lays its two lines side by side at a single line's
+    /// height, so the troop list keeps room between the header and the bar.
+    /// </summary>
+    public static void FitToScreen(MarchConfirmSharedButtonContainer bar)
+    {
+        var screen = bar.Owner.Host.Screen;
+        if (screen.Width <= screen.Height || bar.Owner.Find("Card/Column") is not { } column
+            || column.GetComponent<VerticalLayoutGroup>() is not { } stack)
+            return;
+        var (padding, spacing) = (stack.Padding, stack.Spacing);
+        SceneObject.DestroyImmediate(stack);
+        var line = column.AddComponent<HorizontalLayoutGroup>();
+        (line.Padding, line.Spacing, line.ChildAlignment) = (padding, spacing * 2, ChildAlignment.MiddleCenter);
+        (line.ChildControlWidth, line.ChildControlHeight, line.ChildForceExpandWidth, line.ChildForceExpandHeight) = (true, true, true, false);
+        Pin(bar.Owner, top: false, MarchTroopTemplates.BarHeight);
+    }
+
     /// <summary>The height a part was made with.</summary>
     public static float Height(Component part) => part.Owner.RectTransform?.SizeDelta.Y ?? 0f;
 

@@ -26,8 +26,7 @@ public sealed class MarchTradeState : MarchPanelState
 
     public IReadOnlyList<MarchResourceComponent> GetResourceComponents() => resourceComponents;
 
-    public override void SetHeader(bool animate) =>
-        GetPanel()?.GetKorvathWindow()?.SetHeaderText(LanguageTexts.Script(marchSendResourcesHeaderText), animate);
+    public override void SetHeader(bool animate) => SetHeaderKey(marchSendResourcesHeaderText, animate);
 
     public override void UpdateUI(bool animate)
     {

@@ -23,7 +23,8 @@ public abstract class MarchTroopPanelState : MarchPanelState
     /// <summary>The key of the window header this step shows.</summary>
     protected virtual string HeaderKey => marchGenericHeaderText;
 
-    public override void SetHeader(bool animate) => GetPanel()?.GetKorvathWindow()?.SetHeaderText(LanguageTexts.Script(HeaderKey), animate);
+    // Upper case like the other steps' titles, so the window keeps one title style from step to step.
+    public override void SetHeader(bool animate) => SetHeaderKey(HeaderKey, animate);
 
     public override void UpdateUI(bool animate)
     {
@@ -146,6 +147,7 @@ public abstract class MarchTroopPanelState : MarchPanelState
         buttonContainer.SetStagingMarch(stagingMarch);
         SetConfirmByValidation();
         UpdateQueueMaxButtonType();
+        MarchBodyLayout.FitToScreen(buttonContainer);
         MarchBodyLayout.SetBottomInset(stateContainer, MarchBodyLayout.Height(buttonContainer));
     }
 

@@ -16,6 +16,7 @@ internal static class MarchTroopTemplates
     public const float BarHeight = 150f;
     public const float PresetsBarHeight = 246f;
     public const float Edge = 28f;
+    private const float HeaderInset = 24f;
 
     public static MarchTroopComponent TroopRow(SceneObject holder)
     {
@@ -47,6 +48,8 @@ internal static class MarchTroopTemplates
         MarchBodyLayout.Pin(root, top: true, HeaderHeight);
         var header = root.AddComponent<MarchConfirmSharedHeader>();
         var card = Backdrop(root, out header.background);
+        // In line with the cards of the list under it, which sit inside the scroll view's padding.
+        (card.RectTransform!.OffsetMin, card.RectTransform.OffsetMax) = (new Vector2(HeaderInset, 0), new Vector2(-HeaderInset, 0));
         var column = Stack(card);
         var title = BuildUi.Row("Title", column, 72, 16);
         header.marchIntentHeaderText = BuildUi.Text(title, "Intent", ThemeMetrics.HeadingSize);
@@ -72,7 +75,7 @@ internal static class MarchTroopTemplates
         var label = plate.AddComponent<T>();
         label.labelBackground = plate.AddComponent<Image>();
         (label.labelBackground.Color, label.labelBackground.RaycastTarget) = (ThemeColors.Backdrop.WithAlpha(0.55f), false);
-        label.headerText = BuildUi.Text(plate, "Header", ThemeMetrics.SmallSize - 4);
+        label.headerText = BuildUi.Text(plate, "Header", ThemeMetrics.SmallSize);
         label.headerText.Color = ThemeColors.TextMuted;
         BuildUi.Size(label.headerText.Owner, -1, 38);
         var value = BuildUi.Row("Value", plate, 52, 8);

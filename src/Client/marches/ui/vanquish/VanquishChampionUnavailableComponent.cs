@@ -143,7 +143,7 @@ public sealed class VanquishChampionUnavailableComponent : Behaviour
             if (Windows.Instance?.GetMarchBoostSpeedWindow() is not { } speed)
                 return;
             speed.GetContentPanel<MarchBoostSpeedPanel>()?.SetMarch(march);
-            ActivityManager.Show(speed, true);
+            ActivityManager.Show(speed, PanelType.Popup, true);
             return;
         }
         if (Windows.Instance?.GetMarchRecallWindow() is not { } recall)

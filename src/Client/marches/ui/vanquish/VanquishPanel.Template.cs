@@ -1,6 +1,7 @@
 using System.Numerics;
 using Korvath.Engine;
 using Korvath.Engine.Maths;
+using Korvath.Engine.Rendering;
 using Korvath.Engine.UI;
 using Korvath.UI.Troops;
 using Korvath.UI.WorldMap;
@@ -55,8 +56,11 @@ public sealed partial class VanquishPanel
         var facts = BuildUi.Column("Facts", row, 10);
         BuildUi.Size(facts, -1, PortraitSize, 1);
         var plate = BuildUi.Row("Name Plate", facts, 56, 12);
+        // A dark rounded band with gold ends, like a nameplate, so it reads apart from the card it sits on.
         champion.championNameContainerImage = plate.AddComponent<Image>();
-        (champion.championNameContainerImage.Color, champion.championNameContainerImage.RaycastTarget) = (ThemeColors.PanelRaised, false);
+        (champion.championNameContainerImage.Sprite, champion.championNameContainerImage.Type) = (ThemeSprites.BarTrack, ImageMode.Sliced);
+        (champion.championNameContainerImage.Color, champion.championNameContainerImage.RaycastTarget) = (Color.White, false);
+        plate.GetComponent<HorizontalLayoutGroup>()!.Padding = new LayoutPadding(12, 12, 0, 0);
         champion.championNameContainerDecorLeft = Decor(plate, "Decor Left");
         champion.championLevelText = ThemeWidgets.Number(plate, string.Empty, ThemeMetrics.BodySize + 2);
         (champion.championLevelText.Owner.Name, champion.championLevelText.Color) = ("Level", ThemeColors.GoldLight);
@@ -102,8 +106,8 @@ public sealed partial class VanquishPanel
 
     private static Image Decor(SceneObject plate, string name)
     {
-        var decor = BuildUi.Box(name, plate, 8, 40).AddComponent<Image>();
-        (decor.Color, decor.RaycastTarget) = (ThemeColors.Gold, false);
+        var decor = BuildUi.Box(name, plate, 8, 32).AddComponent<Image>();
+        (decor.Sprite, decor.Type, decor.Color, decor.RaycastTarget) = (ThemeSprites.BarFill, ImageMode.Sliced, ThemeColors.Gold, false);
         return decor;
     }
 

@@ -1,6 +1,5 @@
 using Korvath.Engine;
 using Korvath.Engine.UI;
-using Korvath.UI.ResourceManager;
 
 namespace Korvath.UI.Panels;
 
@@ -11,14 +10,5 @@ public sealed partial class MarchConfirmScoutInformation : Behaviour
     public Label? scoutHeader;
     public Label? scoutDescription;
 
-    public void ShowBanner(string bannerName)
-    {
-        if (SpriteResourceManager.Current == null)
-            return;
-        SpriteResourceManager.GetMarchBannerSprite(bannerName, (_, sprite) =>
-        {
-            if (background != null && !background.IsDestroyed)
-                (background.Sprite, background.Enabled) = (sprite, true);
-        }, static (_, _) => { });
-    }
+    public void ShowBanner(string bannerName) => MarchBanner.Apply(background, bannerName != MarchBanner.Friendly);
 }

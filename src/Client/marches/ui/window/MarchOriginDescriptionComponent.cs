@@ -3,7 +3,6 @@ using Korvath.Engine;
 using Korvath.Engine.UI;
 using Korvath.Text.Language;
 using Korvath.UI.Marches;
-using Korvath.UI.ResourceManager;
 
 namespace Korvath.UI.Panels;
 
@@ -32,13 +31,6 @@ public sealed partial class MarchOriginDescriptionComponent : Behaviour
         if (intentText != null)
             intentText.Text = MarchLocalization.GetMarchIntentTitle(stagingMarch);
         BannerName = MarchUtils.IsHostileIntent(stagingMarch.Intent) ? HostileBanner : FriendlyBanner;
-        if (SpriteResourceManager.Current == null)
-            return;
-        SpriteResourceManager.GetMarchBannerSprite(BannerName, (_, sprite) =>
-        {
-            if (background == null || background.IsDestroyed)
-                return;
-            (background.Sprite, background.Enabled) = (sprite, true);
-        }, static (_, _) => { });
+        MarchBanner.Apply(background, BannerName == HostileBanner);
     }
 }

@@ -96,6 +96,15 @@ public partial class MarchPanel
         return rule.Owner;
     }
 
+    // The banner's title: as big and bright as the troop step's header, so the steps read as one window.
+    private static Label BannerTitle(SceneObject texts, string name)
+    {
+        var title = BuildUi.Text(texts, name, ThemeMetrics.HeadingSize);
+        (title.Font, title.Color) = (ThemeFonts.Title, ThemeColors.GoldLight);
+        BuildUi.Size(title.Owner, -1, 64);
+        return title;
+    }
+
     // A banner card: the march's picture behind, its texts over a darkened band.
     private static (SceneObject Card, Image Background, SceneObject Texts) Banner(SceneObject holder, string name, float height)
     {
@@ -107,7 +116,8 @@ public partial class MarchPanel
         (background.PreserveAspect, background.RaycastTarget, background.Enabled) = (false, false, false);
         var shade = UiFactory.Create("Shade", card).AddComponent<Image>();
         UiFactory.Stretch(shade.RectTransform, 6);
-        (shade.Color, shade.RaycastTarget) = (new Color(0, 0, 0, 0.55f), false);
+        // Light enough that the side's tint the banner falls back to still reads as the troop step's header.
+        (shade.Color, shade.RaycastTarget) = (new Color(0, 0, 0, 0.2f), false);
         var texts = BuildUi.Column("Texts", card, 6, new LayoutPadding(32, 32, 24, 24));
         UiFactory.Stretch(texts.RectTransform!);
         texts.GetComponent<VerticalLayoutGroup>()!.ChildAlignment = ChildAlignment.MiddleLeft;
@@ -119,7 +129,7 @@ public partial class MarchPanel
         var (card, background, texts) = Banner(holder, "Origin Description", 250);
         var description = card.AddComponent<MarchOriginDescriptionComponent>();
         description.background = background;
-        description.intentText = BuildUi.Heading(texts, "Intent");
+        description.intentText = BannerTitle(texts, "Intent");
         description.originText = BuildUi.Text(texts, "Origin", ThemeMetrics.BodySize + 2);
         (description.originText.Color, description.originText.Font) = (ThemeColors.Text, ThemeFonts.Title);
         BuildUi.Size(description.originText.Owner, -1, 48);
@@ -197,7 +207,7 @@ public partial class MarchPanel
         var (card, background, texts) = Banner(holder, "Scout Information", 250);
         var information = card.AddComponent<MarchConfirmScoutInformation>();
         information.background = background;
-        information.scoutHeader = ScriptCaption.Attach(BuildUi.Heading(texts, "Scout Header"), "march_scout_information_header");
+        information.scoutHeader = ScriptCaption.Attach(BannerTitle(texts, "Scout Header"), "march_scout_information_header");
         information.scoutDescription = ScriptCaption.Attach(BuildUi.Text(texts, "Scout Description", ThemeMetrics.SmallSize, wrap: true), "march_scout_information_description");
         information.scoutDescription.Color = ThemeColors.TextMuted;
         card.SetActive(false);

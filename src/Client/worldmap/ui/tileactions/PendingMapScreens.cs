@@ -31,7 +31,7 @@ public static class PendingMapScreens
         if (Windows.Instance?.GetMarchBoostSpeedWindow() is not { } window)
             return;
         window.GetContentPanel<MarchBoostSpeedPanel>()?.SetMarch(march);
-        Pellmoor.ClientEngine.Activity.ActivityManager.Show(window, true);
+        Pellmoor.ClientEngine.Activity.ActivityManager.Show(window, Pellmoor.ClientEngine.Activity.PanelType.Popup, true);
     }
 
     // A march at its work stops for free on the server; one on its way spends a recall item.
@@ -44,7 +44,7 @@ public static class PendingMapScreens
             window.GetContentPanel<FreeMarchRecallPanel>()?.Init(march);
         else
             window.GetContentPanel<MarchRecallPanel>()?.Init(march);
-        Pellmoor.ClientEngine.Activity.ActivityManager.Show(window, true);
+        Pellmoor.ClientEngine.Activity.ActivityManager.Show(window, Pellmoor.ClientEngine.Activity.PanelType.Popup, true);
     }
 
     public static void ShowCompactProfile(Player owner) => Windows.NotBuiltYet("Compact profile window");
