@@ -121,6 +121,9 @@ public sealed partial class MarchChampionComponent : Behaviour
         if (championLevelText != null)
             championLevelText.Text = LanguageTexts.Number(hero.Level);
         var icon = championIcon;
+        // A scene without a sprite hub (a window shown on its own) keeps the portrait's frame empty.
+        if (SpriteResourceManager.Current == null)
+            return;
         SpriteResourceManager.GetHeroSprite(PlayerUtils.GetHeroSpriteName(hero.Icon), (_, sprite) =>
         {
             if (icon == null || icon.IsDestroyed)
