@@ -22,7 +22,7 @@ public sealed class CouncilShotsTests : RecordedShotsTests<CouncilShotsTests.Sho
     {
         Assert.Contains("Vaskar the Grim", shots.Texts);
         Assert.Contains("[ASH]", shots.Texts);
-        Assert.Contains("<color=white>2</color>/3", shots.Texts);
+        Assert.Contains("<color=white>5</color>/6", shots.Texts);
         Assert.Contains("1/" + WarbandFigures.GetRallyLimit(shots.Player), shots.Texts);
         Assert.Contains("Drovna the Red", shots.Texts);
         Assert.Contains("44,50", shots.Texts);

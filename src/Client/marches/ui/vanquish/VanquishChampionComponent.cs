@@ -63,7 +63,7 @@ public sealed partial class VanquishChampionComponent : Behaviour
         }
         SpriteResourceManager.GetHeroSprite(PlayerUtils.GetHeroSpriteName(hero.Icon), (_, sprite) => OnPortrait(sprite));
         if (championNameText != null)
-            championNameText.Text = hero.GetName() ?? string.Empty;
+            championNameText.Text = HeroUtils.DisplayName(hero);
         if (championLevelText != null)
             championLevelText.Text = TextUtils.ToString(hero.GetLevel());
         UpdateEnergy();

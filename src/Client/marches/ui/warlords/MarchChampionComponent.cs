@@ -117,7 +117,7 @@ public sealed partial class MarchChampionComponent : Behaviour
     private void ShowHero(Hero hero)
     {
         if (championNameText != null)
-            championNameText.Text = hero.GetName() ?? string.Empty;
+            championNameText.Text = HeroUtils.DisplayName(hero);
         if (championLevelText != null)
             championLevelText.Text = LanguageTexts.Number(hero.Level);
         var icon = championIcon;
