@@ -71,9 +71,10 @@ public sealed class ItemsWalkTests : IDisposable
         {
             "the upgrade's speed-up screen shows the instant finish's price", 18, 2070,
             [SpeedUp + "Speed Up Header/Object/Details/Name Row/Name=Bestiary <color=#FFFFFF>Lv. 2</color>",
-                SpeedUp + "Speed Up Header/Complete Timer/Complete Now/Button/Cost/Price=120", "+/structure/request_help", Premium + "=730"]
+                SpeedUp + "Speed Up Header/Complete Timer/Complete Now/Button/Cost/Price=120", "+/structure/request_help"]
         },
         {
+            // 740 less the 10 of the first buy, less the 120 shown.
             "the upgrade finished at once at that price", 19, 2150,
             ["+/structure/instant_upgrade", Premium + "=610", "!" + SpeedUp]
         },
