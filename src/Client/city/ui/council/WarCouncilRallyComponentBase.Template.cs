@@ -22,9 +22,9 @@ public abstract partial class WarCouncilRallyComponentBase
         Versus(ends);
         (targetName, targetLocationDescription, targetHeldCityName, targetCoordinates, zoomToTarget, targetAvatar, targetAvatarButton) = End(ends, "Target", TextAlignment.MiddleRight);
         var figures = BuildUi.Row("Figures", card, 96, 12);
-        contributorsValue = Figure(figures, "Contributors", contributorsCaption);
-        troopsValue = Figure(figures, "Troops", troopsCaption);
-        powerValue = Figure(figures, "Power", powerCaption);
+        contributorsValue = WarbandWidgets.Figure(figures, "Contributors", contributorsCaption);
+        troopsValue = WarbandWidgets.Figure(figures, "Troops", troopsCaption);
+        powerValue = WarbandWidgets.Figure(figures, "Power", powerCaption);
         timeValue = BuildUi.Text(card, "Time", ThemeMetrics.BodySize, TextAlignment.MiddleCenter);
         (timeValue.RichText, timeValue.Color) = (true, ThemeColors.Text);
         BuildUi.Size(timeValue.Owner, -1, 48);
@@ -78,19 +78,5 @@ public abstract partial class WarCouncilRallyComponentBase
         ScriptCaption.Attach(mark, versusCaption);
         (mark.Font, mark.Color) = (ThemeFonts.Title, ThemeColors.Text);
         UiFactory.Stretch(mark.RectTransform);
-    }
-
-    private static Label Figure(SceneObject row, string name, string captionKey)
-    {
-        var column = BuildUi.Column(name, row, 0);
-        BuildUi.Size(column, -1, 96, 1);
-        var caption = BuildUi.Text(column, "Caption", ThemeMetrics.SmallSize, TextAlignment.MiddleCenter);
-        caption.Color = ThemeColors.TextMuted;
-        ScriptCaption.Attach(caption, captionKey);
-        BuildUi.Size(caption.Owner, -1, 40);
-        var value = BuildUi.Text(column, "Value", ThemeMetrics.BodySize + 4, TextAlignment.MiddleCenter);
-        (value.Font, value.Color) = (ThemeFonts.Title, ThemeColors.Text);
-        BuildUi.Size(value.Owner, -1, 52);
-        return value;
     }
 }
