@@ -82,8 +82,8 @@ public sealed class MarchWalkTests : IDisposable
         {
             "capacity boosts popup from the header", 29, 2880,
             [Popup + "Header/Title=ADD BOOSTS", Boosts + "Rows/Capacity/Limit=March capacity: 16,500 troops",
-                Boosts + "Rows/Boost Item/Item/Texts/Name=25% March Capacity (+25%)", Boosts + "Rows/Boost Item/Item/Texts/Name=50% March Capacity (+50%)",
-                Boosts + "Rows/Boost Item/Item/Socket/Quantity=2"]
+                Boosts + "Rows/Boost Item march_25_percent_capacity/Item/Texts/Name=25% March Capacity (+25%)", Boosts + "Rows/Boost Item march_50_percent_capacity/Item/Texts/Name=50% March Capacity (+50%)",
+                Boosts + "Rows/Boost Item march_25_percent_capacity/Item/Socket/Quantity=2"]
         },
         {
             // The held 25% boost chosen: the capacity grows by a quarter and the header offers to change it.
