@@ -18,6 +18,12 @@ public sealed record DesktopOptions
     /// <summary>Where to write the open scenes as JSON when the program quits.</summary>
     public string? DumpScenePath { get; init; }
 
+    /// <summary>
+    /// Frames after which the open scenes are dumped too, each beside the quit's dump with its frame in the name
+    /// ("dump.json" after frame 300 is "dump-300.json"): one run read at many steps.
+    /// </summary>
+    public IReadOnlyList<int> DumpSceneFrames { get; init; } = [];
+
     /// <summary>A script of input to play, one JSON line per action.</summary>
     public string? InputScriptPath { get; init; }
 
@@ -28,7 +34,7 @@ public sealed record DesktopOptions
 
     public const string Usage =
         "Usage: Korvath [--server URL] [--data-dir DIR] [--headless] [--frames N] [--screenshot FILE] [--log FILE] [--size WxH]" +
-        " [--dump-scene FILE] [--input FILE] [--msaa auto|on|off] [--scene game|gallery]";
+        " [--dump-scene FILE] [--dump-scene-at N,N...] [--input FILE] [--msaa auto|on|off] [--scene game|gallery]";
 
     /// <summary>Parses the arguments; throws <see cref="FormatException"/> with a one-line message on bad input.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
@@ -48,12 +54,17 @@ public sealed record DesktopOptions
                 "--log" => options with { LogPath = ParseFilePath(arg, Value()) },
                 "--size" => ParseSize(options, Value()),
                 "--dump-scene" => options with { DumpScenePath = ParseFilePath(arg, Value()) },
+                "--dump-scene-at" => options with { DumpSceneFrames = ParseDumpFrames(Value()) },
                 "--input" => options with { InputScriptPath = ParseFilePath(arg, Value()) },
                 "--msaa" => options with { Multisampling = ParseMultisampling(Value()) },
                 "--scene" => options with { Scene = ParseScene(Value()) },
                 _ => throw new FormatException($"Unknown option: {arg}. {Usage}"),
             };
         }
+        if (options.DumpSceneFrames.Count > 0 && options.DumpScenePath is null)
+            throw new FormatException("--dump-scene-at names its files after --dump-scene FILE: give that too.");
+        if (options.Frames is { } frames && options.DumpSceneFrames.Count > 0 && options.DumpSceneFrames[^1] > frames)
+            throw new FormatException($"--dump-scene-at {options.DumpSceneFrames[^1]} comes after the run's last frame ({frames}).");
         if (options.Scene == StartScene.Gallery && options.ServerUrl is not null)
             throw new FormatException("--scene gallery plays no game server: leave out --server.");
         return options;
@@ -94,6 +105,19 @@ public sealed record DesktopOptions
 
     private static int ParseFrames(string value) =>
         int.TryParse(value, out var n) && n > 0 ? n : throw new FormatException($"--frames needs a positive number, not: {value}");
+
+    // Rising and without repeats, so each names one file and the run writes them in order.
+    private static int[] ParseDumpFrames(string value)
+    {
+        var frames = new List<int>();
+        foreach (var part in value.Split(','))
+        {
+            if (!int.TryParse(part, out var n) || n <= 0 || (frames.Count > 0 && n <= frames[^1]))
+                throw new FormatException($"--dump-scene-at needs rising positive frame numbers separated by commas, not: {value}");
+            frames.Add(n);
+        }
+        return [.. frames];
+    }
 
     private static Multisampling ParseMultisampling(string value) => value switch
     {

@@ -91,13 +91,14 @@ public static class Program
         using var wake = new PostedWorkWake(host);
         var serverStart = server is null ? null : ServerStartWatch.Watch(server, host);
         var player = script is null ? null : InputScriptPlayer.Attach(host, script);
+        var checkpoints = SceneCheckpoints.Attach(host, options.DumpSceneFrames, options.DumpScenePath);
         ClientScenes.Register(host.Scenes);
         host.Scenes.LoadScene(0);
 
         host.Run(options.Frames);
         EngineLog.Info($"Frame loop ran {host.Time.FrameCount} frames ({host.EarlyFrames} early for posted work) " +
                        $"in {host.Time.RealtimeSinceStartup:0.00} s; timer loop ticked {EngineLoader.Instance?.TimerLoopTicks ?? 0} times");
-        return Finish(backend, host, options, player, failed: serverStart?.Failed == true);
+        return Finish(backend, host, options, player, checkpoints, failed: serverStart?.Failed == true);
     }
 
     /// <summary>The engine's widget gallery: no server, no loading, the same window, scripts and dumps.</summary>
@@ -106,19 +107,22 @@ public static class Program
         using var backend = CreateBackend(options);
         using var host = new EngineHost(backend, SystemClock.Instance, new AppPaths(options.DataDirectory));
         var player = script is null ? null : InputScriptPlayer.Attach(host, script);
+        var checkpoints = SceneCheckpoints.Attach(host, options.DumpSceneFrames, options.DumpScenePath);
         GalleryScene.Register(host.Scenes);
         host.Scenes.LoadScene(GalleryScene.SceneName);
         host.Run(options.Frames);
         EngineLog.Info($"Gallery ran {host.Time.FrameCount} frames in {host.Time.RealtimeSinceStartup:0.00} s");
-        return Finish(backend, host, options, player, failed: false);
+        return Finish(backend, host, options, player, checkpoints, failed: false);
     }
 
-    // After the loop: the asked-for screenshot and dump, then status 1 when the script, the server or the dump failed.
-    private static int Finish(IEngineBackend backend, EngineHost host, DesktopOptions options, InputScriptPlayer? player, bool failed)
+    // After the loop: the asked-for screenshot and dumps, then status 1 when the script, the server or a dump failed.
+    private static int Finish(IEngineBackend backend, EngineHost host, DesktopOptions options, InputScriptPlayer? player,
+        SceneCheckpoints? checkpoints, bool failed)
     {
         var shot = SaveScreenshot(backend, options.ScreenshotPath);
+        var steps = checkpoints?.Finish() ?? true;
         var dumped = DumpScenes(host, options.DumpScenePath);
-        return ScriptPlayed(player) && !failed && shot && dumped ? 0 : 1;
+        return ScriptPlayed(player) && !failed && shot && steps && dumped ? 0 : 1;
     }
 
     // A script cut short by the frame count (or a closed window) did not do what it says: the run fails.

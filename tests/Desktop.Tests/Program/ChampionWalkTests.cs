@@ -7,15 +7,13 @@ namespace Korvath.Desktop.Tests.Program;
 /// slot's equip window (its Equip puts the helmet on and goes back to the status window), turns and
 /// taps the figure, crosses a level with experience items (the level-up screen comes once the window closes,
 /// and only once), then opens the capture pit's execution rewards and a
-/// prisoner's rename popup. Each case plays the walk up to a step and reads the screen back from the scene
-/// dump. Steps stand far apart in frames, so a loaded machine still finds each screen open before the next
+/// prisoner's rename popup. The walk plays once; each case reads
+/// the screen back from the scene dump after its step. Steps stand far apart in frames, so a loaded machine still finds each screen open before the next
 /// tap. The energy grows on the minute tick while the walk runs, so it is matched by its end.
 /// </summary>
-public sealed class ChampionWalkTests : IDisposable
+public sealed class ChampionWalkTests(WalkRun<ChampionWalkTests> run) : IWalk, IClassFixture<WalkRun<ChampionWalkTests>>
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("korvath-champion-walk-").FullName;
-
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public static string File => "champion-walk.jsonl";
 
     private const string Main = "GameCanvas/Screen/Windows/Main Window/";
     private const string Status = Main + "Content/Hero Main Panel/";
@@ -30,8 +28,8 @@ public sealed class ChampionWalkTests : IDisposable
     private const string Pit = Main + "Content/Upgrade Structure Panel/Scroll View/Viewport/Content/Capture Pit/";
     private const string Rewards = Stats + "Content/Capture Pit Execution Rewards Panel/Scroll View/Viewport/Content/";
 
-    // Each case: the walk's lines it plays, the frames it runs, then "path=text" pairs that must show.
-    public static TheoryData<string, int, int, string[]> Steps => new()
+    // Each case: the walk's lines played by then, the frame it is read after, then "path=text" pairs that must show.
+    public static TheoryData<string, int, int, string[]> Cases => new()
     {
         {
             "status window", 1, 560,
@@ -56,18 +54,18 @@ public sealed class ChampionWalkTests : IDisposable
         },
         {
             // The tree's first skill: one point spent from its popup, then its table of levels over it.
-            "skill popup and table", 11, 1300,
+            "skill popup and table", 11, 1290,
             [Popup + "Header/Title=SKILL LEVEL UP", Skill + "Skill/Clicked Skill/Name=Drillmaster", Skill + "Skill/Clicked Skill/Progress=1/3",
                 Stats + "Header/Title=DRILLMASTER",
                 Stats + "Content/Champion Skill Information Panel/Scroll View/Viewport/Content/Skill Information Table/Table/Column/Header Cell/Label=Infantry training time reduction"]
         },
         {
-            "vanquish reset popup", 16, 1640,
+            "vanquish reset popup", 16, 1630,
             [Main + "Header/Title=VANQUISH SKILLS", Popup + "Header/Title=RESET SKILL POINTS",
                 Popup + "Content/Hero Reset Panel/Reset Information/Item/Texts/Name=Vanquish Skill Reset", Popup + "Content/Hero Reset Panel/Reset Purchase/Use/Use Button/Button/Label=Use"]
         },
         {
-            "edit view", 20, 1920,
+            "edit view", 20, 1910,
             [Main + "Header/Title=EDIT CHAMPION", Items + "Change Name/Header=CHAMPION NAME", Items + "Change Name/Champion Name/Text Area/Placeholder=General",
                 Items + "Change Name/Price/Cost Label=Price: 500", Items + "Change Avatar/Header=CHAMPION PORTRAIT"]
         },
@@ -83,7 +81,7 @@ public sealed class ChampionWalkTests : IDisposable
         },
         {
             // Dragged and tapped, the figure stays in its panel under the champion's name.
-            "figure turned and tapped", 25, 2350,
+            "figure turned and tapped", 25, 2330,
             [Main + "Header/Title=CHAMPION", Status + "Top Container/Row/Hero Name=General", Status + "Bar Container/Row/Level/Badge/Hero Level=2"]
         },
         {
@@ -98,7 +96,7 @@ public sealed class ChampionWalkTests : IDisposable
             ["!" + LevelUp, "!" + Main]
         },
         {
-            "capture pit's execution rewards", 35, 3060,
+            "capture pit's execution rewards", 35, 3050,
             [Main + "Header/Title=CAPTURE PIT", Pit + "Prisoner 4601/Portrait And Facts/Facts/Name=Vaskar the Grim",
                 Stats + "Header/Title=EXECUTION REWARDS", Rewards + "Band 1-4/Band Row/Levels/Level Range=1-4", Rewards + "Band 1-4/Band Row/Rewards/Reward 1/Name=Defiled Bone"]
         },
@@ -110,9 +108,9 @@ public sealed class ChampionWalkTests : IDisposable
     };
 
     [Theory]
-    [MemberData(nameof(Steps))]
+    [MemberData(nameof(Cases))]
     public void Each_step_of_the_walk_shows_the_champion_s_screen_it_opened(string step, int lines, int frames, string[] shown)
     {
-        WalkSteps.Play(folder, "champion-walk.jsonl", step, lines, frames, shown);
+        WalkSteps.Check(run, step, lines, frames, shown);
     }
 }

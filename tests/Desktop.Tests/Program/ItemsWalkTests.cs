@@ -8,14 +8,12 @@ namespace Korvath.Desktop.Tests.Program;
 /// time left; the bestiary's upgrade (the first tap asks the alliance for help) finished at once at the shown price; a
 /// food bounty bought and used from the buffs window; a chest piece forged, equipped from the forge's result, and its
 /// upgrade opened from the champion, where the missing component's slot tells where it comes from; the worn piece
-/// dismantled from the champion's equip screen, confirmed. Each case
-/// plays the walk up to a step and reads the screen back from the scene dump.
+/// dismantled from the champion's equip screen, confirmed. The walk plays
+/// once; each case reads the screen back from the scene dump after its step.
 /// </summary>
-public sealed class ItemsWalkTests : IDisposable
+public sealed class ItemsWalkTests(WalkRun<ItemsWalkTests> run) : IWalk, IClassFixture<WalkRun<ItemsWalkTests>>
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("korvath-items-walk-").FullName;
-
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public static string File => "items-walk.jsonl";
 
     private const string Main = "GameCanvas/Screen/Windows/Main Window/";
     private const string Store = Main + "Content/Items Panel/Content/";
@@ -30,7 +28,7 @@ public sealed class ItemsWalkTests : IDisposable
     private const string Forge = Main + "Content/Gear Forge/Scroll View/Viewport/Content/";
     private const string Dismantle = Popup + "Content/Dismantle Equipment Panel/Returns Area/Scroll View/Viewport/Content/Gear/";
 
-    public static TheoryData<string, int, int, string[]> Steps => new()
+    public static TheoryData<string, int, int, string[]> Cases => new()
     {
         {
             "basic store on its speed-ups", 1, 580,
@@ -79,7 +77,7 @@ public sealed class ItemsWalkTests : IDisposable
             ["+/structure/instant_upgrade", Premium + "=610", "!" + SpeedUp]
         },
         {
-            "a food bounty bought and used from the buff list", 24, 2440,
+            "a food bounty bought and used from the buff list", 24, 2430,
             [Main + "Header/Title=ACTIVE BOOSTS", Buffs + "Strip/Scroll View/Viewport/Content/Buff 6/Name=Food Production",
                 Buffs + "Buff Store/Scroll View/Viewport/Content/Item Store Row - boost_currency3_1d/Item/Socket/Quantity=1", "+/player/buy", "+/player/item", Premium + "=510"]
         },
@@ -110,9 +108,9 @@ public sealed class ItemsWalkTests : IDisposable
     };
 
     [Theory]
-    [MemberData(nameof(Steps))]
+    [MemberData(nameof(Cases))]
     public void Each_step_of_the_walk_shows_the_store_it_opened(string step, int lines, int frames, string[] shown)
     {
-        WalkSteps.Play(folder, "items-walk.jsonl", step, lines, frames, shown, Store);
+        WalkSteps.Check(run, step, lines, frames, shown, Store);
     }
 }

@@ -7,14 +7,12 @@ namespace Korvath.Desktop.Tests.Program;
 /// window on the city choice, then the troop step, where a preset fills the rows and the header's boosts popup
 /// adds a capacity boost before the march is sent. The champion's march opens from the HUD's list next, is sped
 /// up with a held item and recalled; a gather leaves the outpost (the second city) for the freed field, and
-/// back in the city the war room shows the alliance's warbands. Each case plays the walk up to a step and reads the screen back from the
-/// scene dump; the travel times run on the real clock, so only fixed figures are checked.
+/// back in the city the war room shows the alliance's warbands. The walk plays once; each case reads
+/// the screen back from the scene dump after its step; the travel times run on the real clock, so only fixed figures are checked.
 /// </summary>
-public sealed class MarchWalkTests : IDisposable
+public sealed class MarchWalkTests(WalkRun<MarchWalkTests> run) : IWalk, IClassFixture<WalkRun<MarchWalkTests>>
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("korvath-march-walk-").FullName;
-
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public static string File => "march-walk.jsonl";
 
     private const string Windows = "GameCanvas/Screen/Windows/";
     private const string Main = Windows + "Main Window/";
@@ -32,7 +30,7 @@ public sealed class MarchWalkTests : IDisposable
     private const string Ring = "GameCanvas/Screen/MobileHud/WorldMapActionsPanel/Content/";
     private const string Hud = "GameCanvas/Screen/MobileHud/ListLayer/CollapsedMarchPanelList/ExpandedMarchPanel/";
 
-    // Each case: the walk's lines it plays, the frames it runs, then what must show ("+call" a server call made).
+    // Each case: the walk's lines played by then, the frame it is read after, then what must show ("+call" a server call made).
     public static TheoryData<string, int, int, string[]> Cases => new()
     {
         {
@@ -109,7 +107,7 @@ public sealed class MarchWalkTests : IDisposable
                 Speed + "Content/March Boost Speed Panel/Items/Speed Item/Item/Socket/Quantity=3"]
         },
         {
-            "sped up with a held item", 36, 3540,
+            "sped up with a held item", 36, 3495,
             ["+/march/item", Speed + "Content/March Boost Speed Panel/Items/Speed Item/Item/Socket/Quantity=2",
                 Speed + "Content/March Boost Speed Panel/Progress/Time Remaining=*s"]
         },
@@ -152,6 +150,6 @@ public sealed class MarchWalkTests : IDisposable
     [MemberData(nameof(Cases))]
     public void Each_step_of_the_walk_shows_the_march_screen_it_opened(string step, int lines, int frames, string[] shown)
     {
-        WalkSteps.Play(folder, "march-walk.jsonl", step, lines, frames, shown, Windows);
+        WalkSteps.Check(run, step, lines, frames, shown, Windows);
     }
 }

@@ -17,6 +17,29 @@ public sealed class ToolOptionsTests
         Assert.Equal(Multisampling.Off, options.Multisampling);
     }
 
+    [Fact]
+    public void Step_dumps_are_named_after_the_quit_s_dump_and_their_frame()
+    {
+        var options = DesktopOptions.Parse(["--dump-scene", "out/dump.json", "--dump-scene-at", "300,1200", "--frames", "1200"]);
+
+        Assert.Equal([300, 1200], options.DumpSceneFrames);
+        Assert.Equal(Path.Combine(Path.GetFullPath("out"), "dump-300.json"), SceneCheckpoints.PathFor(options.DumpScenePath!, 300));
+    }
+
+    [Theory]
+    [InlineData("--dump-scene out/d.json --dump-scene-at 300,200", "rising")]
+    [InlineData("--dump-scene out/d.json --dump-scene-at 300,300", "rising")]
+    [InlineData("--dump-scene out/d.json --dump-scene-at 0", "positive")]
+    [InlineData("--dump-scene out/d.json --dump-scene-at 10,,20", "commas")]
+    [InlineData("--dump-scene-at 300", "--dump-scene FILE")]
+    [InlineData("--dump-scene out/d.json --dump-scene-at 300 --frames 200", "last frame (200)")]
+    public void Step_dumps_refuse_frames_that_name_no_one_file(string args, string said)
+    {
+        var error = Assert.Throws<FormatException>(() => DesktopOptions.Parse(args.Split(' ')));
+
+        Assert.Contains(said, error.Message);
+    }
+
     [Theory]
     [InlineData("auto", Multisampling.Auto)]
     [InlineData("on", Multisampling.On)]

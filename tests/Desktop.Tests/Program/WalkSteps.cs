@@ -3,39 +3,95 @@ using System.Text.Json;
 
 namespace Korvath.Desktop.Tests.Program;
 
+/// <summary>A committed walk and its cases: (step, lines played by then, the frame it is read after, checks).</summary>
+public interface IWalk
+{
+    static abstract string File { get; }
+
+    static abstract TheoryData<string, int, int, string[]> Cases { get; }
+}
+
 /// <summary>
-/// Plays the first lines of a committed walk through the real program and holds the screen it stops on to a
-/// list of checks: "path=text" must show (a text starting with "*" is matched by its end), "!path" must show
-/// no text at all, and "+call" names a server call the run must have made. No window may show a raw key.
+/// Plays a committed walk once through the real program, up to its last case, with the scene dumped after each
+/// case's frame; the cases then read their step's dump and the log written before it.
+/// </summary>
+public sealed class WalkRun<TWalk> : IDisposable where TWalk : IWalk
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("korvath-walk-").FullName;
+    private readonly string dumpPath;
+    private readonly string[] log;
+
+    public WalkRun()
+    {
+        var cases = TWalk.Cases.Select(row => (Lines: (int)row[1], Frame: (int)row[2])).ToList();
+        Lines = System.IO.File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "Program", TWalk.File)).Where(line => line.Length > 0).ToList();
+        var scriptPath = Path.Combine(folder, "walk.jsonl");
+        System.IO.File.WriteAllLines(scriptPath, Lines.Take(cases.Max(c => c.Lines)));
+        dumpPath = Path.Combine(folder, "dump.json");
+        var logPath = Path.Combine(folder, "run.log");
+        var frames = cases.Select(c => c.Frame).Distinct().Order().ToList();
+        ExitCode = Korvath.Desktop.Program.Main(
+        [
+            "--headless", "--frames", frames[^1].ToString(CultureInfo.InvariantCulture), "--data-dir", Path.Combine(folder, "data"),
+            "--input", scriptPath, "--dump-scene", dumpPath, "--dump-scene-at", string.Join(',', frames), "--log", logPath,
+        ]);
+        log = System.IO.File.ReadAllLines(logPath);
+    }
+
+    public int ExitCode { get; }
+
+    /// <summary>The walk's lines, blank ones left out, as the cases count them.</summary>
+    public List<string> Lines { get; }
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    /// <summary>The dump after <paramref name="frame"/>, or null when the run never got there.</summary>
+    public JsonDocument? DumpAfter(int frame)
+    {
+        var path = SceneCheckpoints.PathFor(dumpPath, frame);
+        return System.IO.File.Exists(path) ? JsonDocument.Parse(System.IO.File.ReadAllText(path)) : null;
+    }
+
+    /// <summary>The log up to the dump after <paramref name="frame"/>: what the run had done by then.</summary>
+    public IEnumerable<string> LogBefore(int frame)
+    {
+        var marker = "Scene dump written: " + SceneCheckpoints.PathFor(dumpPath, frame);
+        return log.TakeWhile(line => !line.EndsWith(marker, StringComparison.Ordinal));
+    }
+
+    public string Errors => string.Join(" | ", log.Where(line => line.Contains(" Error ", StringComparison.Ordinal) || line.Contains(" Exception ", StringComparison.Ordinal)).Take(5));
+}
+
+/// <summary>
+/// Holds the screen a walk showed at a step to a list of checks: "path=text" must show (a text starting with "*"
+/// is matched by its end), "!path" must show no text at all, and "+call" names a server call the run had made by
+/// then. No window may show a raw key.
 /// </summary>
 internal static class WalkSteps
 {
-    public static void Play(string folder, string walk, string step, int lines, int frames, string[] shown, string? listedUnder = null)
+    public static void Check<TWalk>(WalkRun<TWalk> run, string step, int lines, int frame, string[] shown, string? listedUnder = null)
+        where TWalk : IWalk
     {
-        var script = File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "Program", walk)).Where(line => line.Length > 0).Take(lines);
-        var scriptPath = Path.Combine(folder, "walk.jsonl");
-        File.WriteAllLines(scriptPath, script);
-        var dumpPath = Path.Combine(folder, "dump.json");
-        var logPath = Path.Combine(folder, "run.log");
-
-        var exitCode = Korvath.Desktop.Program.Main(
-        [
-            "--headless", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--data-dir", Path.Combine(folder, "data"),
-            "--input", scriptPath, "--dump-scene", dumpPath, "--log", logPath,
-        ]);
-
-        Assert.True(exitCode == 0, step + ": exit code " + exitCode);
-        using var dump = JsonDocument.Parse(File.ReadAllText(dumpPath));
+        // The walk plays on past a step: its next line must come after the step is read, or it shows in the dump.
+        if (lines < run.Lines.Count)
+        {
+            using var next = JsonDocument.Parse(run.Lines[lines]);
+            var nextFrame = next.RootElement.GetProperty("frame").GetInt32();
+            Assert.True(nextFrame > frame, $"{step}: read after frame {frame}, but line {lines + 1} already plays at frame {nextFrame}");
+        }
+        using var dump = run.DumpAfter(frame);
+        Assert.True(dump is not null, $"{step}: the run never reached frame {frame} (exit code {run.ExitCode}; {run.Errors})");
         var active = dump.RootElement.GetProperty("scenes").EnumerateArray()
             .SelectMany(scene => scene.GetProperty("objects").EnumerateArray())
             .Where(o => o.GetProperty("active").GetBoolean() && o.TryGetProperty("text", out _))
             .Select(o => (Path: o.GetProperty("path").GetString()!, Text: o.GetProperty("text").GetString()!))
             .ToList();
+        var log = run.LogBefore(frame).ToList();
         foreach (var pair in shown)
         {
             if (pair.StartsWith('+'))
             {
-                Assert.Contains(" " + pair[1..] + " -> success", File.ReadAllText(logPath), StringComparison.Ordinal);
+                Assert.True(log.Any(line => line.Contains(" " + pair[1..] + " -> success", StringComparison.Ordinal)), $"{step}: no {pair[1..]} succeeded by frame {frame}");
                 continue;
             }
             if (pair.StartsWith('!'))

@@ -1,0 +1,79 @@
+using Korvath.Engine;
+using Korvath.Engine.Diagnostics;
+using Korvath.Engine.Input;
+
+namespace Korvath.Desktop;
+
+/// <summary>
+/// Dumps the open scenes after each asked-for frame, so one scripted run can be read at every step instead of
+/// being replayed up to each. It sits in front of the host's input feed: a frame's input is read before that
+/// frame runs, so the dump for frame N is written as frame N+1 begins, before its input is played.
+/// </summary>
+public sealed class SceneCheckpoints : IInputFeed
+{
+    private readonly EngineHost host;
+    private readonly IInputFeed? inner;
+    private readonly Queue<int> frames;
+    private readonly string basePath;
+
+    private SceneCheckpoints(EngineHost host, IInputFeed? inner, IEnumerable<int> frames, string basePath)
+    {
+        this.host = host;
+        this.inner = inner;
+        this.frames = new Queue<int>(frames);
+        this.basePath = basePath;
+    }
+
+    private bool AllWritten { get; set; } = true;
+
+    /// <summary>Puts checkpoints in front of the host's feed; null when none are asked for.</summary>
+    public static SceneCheckpoints? Attach(EngineHost host, IReadOnlyList<int> frames, string? dumpPath)
+    {
+        if (frames.Count == 0 || dumpPath is null)
+            return null;
+        var checkpoints = new SceneCheckpoints(host, host.InputFeed, frames, dumpPath);
+        host.InputFeed = checkpoints;
+        return checkpoints;
+    }
+
+    /// <summary>The file the dump after <paramref name="frame"/> goes to: "dump.json" becomes "dump-300.json".</summary>
+    public static string PathFor(string dumpPath, int frame) =>
+        Path.Combine(Path.GetDirectoryName(dumpPath) ?? "", $"{Path.GetFileNameWithoutExtension(dumpPath)}-{frame}{Path.GetExtension(dumpPath)}");
+
+    public void Feed(RawInput input)
+    {
+        WriteDue(host.Time.FrameCount - 1);
+        inner?.Feed(input);
+    }
+
+    /// <summary>
+    /// Writes the dumps due after the run's last frame, which no next frame's input comes to write; false when a
+    /// dump failed or the run ended (a closed window) before a checkpoint's frame.
+    /// </summary>
+    public bool Finish()
+    {
+        WriteDue(host.Time.FrameCount);
+        if (frames.Count > 0)
+            EngineLog.Error($"No scene dump after frame {frames.Peek()}: the run ended at frame {host.Time.FrameCount}");
+        return AllWritten && frames.Count == 0;
+    }
+
+    private void WriteDue(int framesRun)
+    {
+        while (frames.TryPeek(out var frame) && frame <= framesRun)
+        {
+            frames.Dequeue();
+            var path = PathFor(basePath, frame);
+            try
+            {
+                SceneDump.Write(host, path);
+                EngineLog.Info($"Scene dump written: {path}");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                EngineLog.Error($"Cannot write the scene dump {path}: {e.Message}");
+                AllWritten = false;
+            }
+        }
+    }
+}
