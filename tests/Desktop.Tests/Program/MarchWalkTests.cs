@@ -8,7 +8,7 @@ namespace Korvath.Desktop.Tests.Program;
 /// adds a capacity boost before the march is sent. The champion's march opens from the HUD's list next, is sped
 /// up with a held item and recalled; a gather leaves the outpost (the second city) for the freed field, and
 /// back in the city the war room shows the alliance's warbands. The walk plays once; each case reads
-/// the screen back from the scene dump after its step; the travel times run on the real clock, so only fixed figures are checked.
+/// the screen back from the scene dump after its step; the travel times run on the real clock, so only fixed figures are checked (and the field's stock, which the stopped gather took from, by its first figures).
 /// </summary>
 public sealed class MarchWalkTests(WalkRun<MarchWalkTests> run) : IWalk, IClassFixture<WalkRun<MarchWalkTests>>
 {
@@ -129,7 +129,7 @@ public sealed class MarchWalkTests(WalkRun<MarchWalkTests> run) : IWalk, IClassF
         },
         {
             "gather from the second city", 51, 4720,
-            [Header + "Origin=Marching from Strategic Outpost I", Header + "Title/Intent=Gather Food", Header + "Yield=Stock: <color=white>84.8K</color>",
+            [Header + "Origin=Marching from Strategic Outpost I", Header + "Title/Intent=Gather Food", Header + "Yield=Stock: <color=white>84.*",
                 Troops + "Header/Name=Knights", Troops + "Header/Available=40 available", Troops + "Chooser/Amount/Text Area/Text=40"]
         },
         {

@@ -64,7 +64,7 @@ public sealed class WalkRun<TWalk> : IDisposable where TWalk : IWalk
 
 /// <summary>
 /// Holds the screen a walk showed at a step to a list of checks: "path=text" must show (a text starting with "*"
-/// is matched by its end), "!path" must show no text at all, and "+call" names a server call the run had made by
+/// is matched by its end, one ending in "*" by its start), "!path" must show no text at all, and "+call" names a server call the run had made by
 /// then. No window may show a raw key.
 /// </summary>
 internal static class WalkSteps
@@ -100,11 +100,16 @@ internal static class WalkSteps
                 continue;
             }
             var (path, text) = (pair[..pair.IndexOf('=')], pair[(pair.IndexOf('=') + 1)..]);
-            var found = active.Any(o => o.Path == path && (text.StartsWith('*') ? o.Text.EndsWith(text[1..], StringComparison.Ordinal) : o.Text == text));
+            var found = active.Any(o => o.Path == path && Matches(o.Text, text));
             Assert.True(found, step + ": no \"" + text + "\" at " + path + Listed(active, listedUnder));
         }
         Assert.DoesNotContain(active, o => o.Path.StartsWith("GameCanvas/Screen/Windows/", StringComparison.Ordinal) && o.Text.StartsWith('~'));
     }
+
+    private static bool Matches(string shown, string text) =>
+        text.StartsWith('*') ? shown.EndsWith(text[1..], StringComparison.Ordinal)
+        : text.EndsWith('*') ? shown.StartsWith(text[..^1], StringComparison.Ordinal)
+        : shown == text;
 
     // What shows under a prefix, so a failed check says what stood there instead.
     private static string Listed(List<(string Path, string Text)> active, string? under) =>
