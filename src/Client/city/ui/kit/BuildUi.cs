@@ -176,10 +176,7 @@ internal static class BuildUi
         return (socket, tick);
     }
 
-    /// <summary>
-    /// A raised bar across the foot of its window, <paramref name="height"/> tall, laying its children left to
-    /// right; it stands outside the window's layout, over the list it closes.
-    /// </summary>
+    /// <summary>A raised bar anchored across the foot of its parent, <paramref name="height"/> tall, laying its children left to right.</summary>
     public static SceneObject FootBar(string name, SceneObject parent, float height, LayoutPadding padding, float spacing, ChildAlignment alignment)
     {
         var bar = UiFactory.Create(name, parent);
