@@ -74,12 +74,7 @@ public sealed partial class RallyPanel : KorvathContentPanel
 
     public void Init(City city) => Fill(city, null, null);
 
-    protected override void SetHeader()
-    {
-        var text = LanguageTexts.Script(CreateWarband);
-        if (text.Length > 0)
-            GetKorvathWindow()?.SetHeaderText(LanguageTexts.Upper(text), true);
-    }
+    protected override void SetHeader() => SetScriptHeader(CreateWarband, true);
 
     // Every opening sets all three targets, so nothing of an earlier one survives.
     private void Fill(City? city, Player? player, Location? location)

@@ -1,4 +1,5 @@
 using Korvath.Engine;
+using Korvath.Text.Language;
 
 namespace Korvath.UI;
 
@@ -32,6 +33,14 @@ public abstract class KorvathContentPanel : Behaviour, IContentPanel
 
     /// <summary>Writes the screen's title into the frame.</summary>
     protected abstract void SetHeader();
+
+    /// <summary>Titles the frame with the client text of <paramref name="key"/> in capitals; a key without a text leaves the title as it was.</summary>
+    protected void SetScriptHeader(string key, bool animate)
+    {
+        var text = LanguageTexts.Script(key);
+        if (text.Length > 0)
+            GetKorvathWindow()?.SetHeaderText(LanguageTexts.Upper(text), animate);
+    }
 
     /// <summary>Stores the frame without writing the header (the multi-view contents bind their views instead).</summary>
     protected void StoreKorvathWindow(KorvathWindow? window) => korvathWindow = window;

@@ -25,6 +25,14 @@ internal sealed class TitledContent : KorvathContentPanel
     }
 }
 
+/// <summary>A content titled by the client text of a key the test sets.</summary>
+internal sealed class ScriptTitledContent : KorvathContentPanel
+{
+    public string Key { get; set; } = "war_council_info_header";
+
+    protected override void SetHeader() => SetScriptHeader(Key, false);
+}
+
 /// <summary>A loader the test finishes when it chooses.</summary>
 internal sealed class ManualLoader(SceneObject? placeholder) : IContentLoader
 {

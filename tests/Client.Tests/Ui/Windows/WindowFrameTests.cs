@@ -64,6 +64,18 @@ public sealed class WindowFrameTests : IDisposable
     }
 
     [Fact]
+    public void A_client_text_title_is_written_in_capitals_and_a_key_without_a_text_keeps_the_title_it_had()
+    {
+        var (frame, content) = world.Registry.GetWindowResult(WindowWorld.ContentTemplate<ScriptTitledContent>("Warband"), null);
+        Assert.Equal("WARBAND", frame.HeaderTitle);
+
+        content.Key = "no_such_client_text";
+        content.SetKorvathWindow(frame);
+
+        Assert.Equal("WARBAND", frame.HeaderTitle);
+    }
+
+    [Fact]
     public void A_content_that_loads_waits_behind_its_placeholder_until_its_loader_is_done()
     {
         var (frame, content) = Screen();

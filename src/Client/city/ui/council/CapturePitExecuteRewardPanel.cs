@@ -2,7 +2,6 @@ using System.Collections;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.UI;
-using Korvath.Text.Language;
 using Pellmoor.ClientEngine.Data;
 using Pellmoor.ClientFramework.Utils;
 
@@ -48,12 +47,7 @@ public sealed class CapturePitExecuteRewardPanel : KorvathContentPanel
         }
     }
 
-    protected override void SetHeader()
-    {
-        var text = LanguageTexts.Script(Header);
-        if (text.Length > 0)
-            GetKorvathWindow()?.SetHeaderText(LanguageTexts.Upper(text), false);
-    }
+    protected override void SetHeader() => SetScriptHeader(Header, false);
 
     protected override void OnEnabled()
     {

@@ -71,12 +71,7 @@ public sealed partial class CapturePitRenamePanel : KorvathContentPanel
         HandleButtons();
     }
 
-    protected override void SetHeader()
-    {
-        var text = LanguageTexts.Script(Header);
-        if (text.Length > 0)
-            GetKorvathWindow()?.SetHeaderText(LanguageTexts.Upper(text), false);
-    }
+    protected override void SetHeader() => SetScriptHeader(Header, false);
 
     /// <summary>The rename item's premium price, the first premium cost of its price options; -1 without one.</summary>
     public long GetGloomoreCost() => HeroItemOffer.FirstPremiumCost(renameItemMold);

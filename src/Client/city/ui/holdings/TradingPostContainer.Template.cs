@@ -1,4 +1,3 @@
-using System.Numerics;
 using Korvath.Engine;
 using Korvath.Engine.Maths;
 using Korvath.Engine.Rendering;
@@ -49,26 +48,14 @@ public sealed partial class TradingPostContainer
         var line = BuildUi.Row("Line", card, RowHeight - 32, 20);
         row.allyIcon = Portrait(line);
         (row.allyNameText, row.allyRankText) = NameAndRank(line);
-        var mark = BuildUi.Box("Toggle", line, 56, 56);
-        row.toggle = mark.AddComponent<Image>();
-        (row.toggle.Sprite, row.toggle.PreserveAspect, row.toggle.RaycastTarget) = (ThemeSprites.Socket, true, false);
-        row.toggleOn = UiFactory.Create("On", mark).AddComponent<Image>();
-        (row.toggleOn.Sprite, row.toggleOn.Color, row.toggleOn.PreserveAspect, row.toggleOn.RaycastTarget, row.toggleOn.Enabled) = (ThemeSprites.CheckMark, ThemeColors.Gold, true, false, false);
-        UiFactory.Stretch(row.toggleOn.RectTransform, 8);
+        (row.toggle, row.toggleOn) = BuildUi.ToggleMark(line);
         card.SetActive(false);
         return row;
     }
 
     private static TradeConfirmPanel Footer(SceneObject holder)
     {
-        var bar = UiFactory.Create("Trade Footer", holder);
-        var rect = bar.RectTransform!;
-        (rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.SizeDelta, rect.AnchoredPosition) = (Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, FooterSize), Vector2.Zero);
-        var surface = bar.AddComponent<SurfaceImage>();
-        (surface.Sprite, surface.Type, surface.Color, surface.DropShadow) = (ThemeStyles.SpriteOf(PanelStyle.Card), ImageMode.Sliced, Color.White, true);
-        var row = bar.AddComponent<HorizontalLayoutGroup>();
-        (row.Padding, row.Spacing, row.ChildAlignment) = (new LayoutPadding(28, 28, 24, 24), 20, ChildAlignment.MiddleLeft);
-        (row.ChildControlWidth, row.ChildControlHeight, row.ChildForceExpandWidth, row.ChildForceExpandHeight) = (true, true, false, false);
+        var bar = BuildUi.FootBar("Trade Footer", holder, FooterSize, new LayoutPadding(28, 28, 24, 24), 20, ChildAlignment.MiddleLeft);
         var footer = bar.AddComponent<TradeConfirmPanel>();
         var ally = BuildUi.Row("Ally", bar, FooterSize - 48, 16);
         BuildUi.Size(ally, -1, FooterSize - 48, 1);

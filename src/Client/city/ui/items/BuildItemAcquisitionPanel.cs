@@ -127,12 +127,7 @@ public sealed partial class BuildItemAcquisitionPanel : KorvathContentPanel
         WindowSounds.Raise(ButtonSound.Secondary);
     }
 
-    protected override void SetHeader()
-    {
-        var text = LanguageTexts.Script(Header);
-        if (text.Length > 0)
-            GetKorvathWindow()?.SetHeaderText(LanguageTexts.Upper(text), true);
-    }
+    protected override void SetHeader() => SetScriptHeader(Header, true);
 
     protected override void OnCreated()
     {

@@ -93,12 +93,7 @@ public sealed partial class DemolishStructureWindow : KorvathContentPanel
         PlayerEvents.FireUIEvent(new ButtonClickEventArgs(ButtonSound.WindowClose));
     }
 
-    protected override void SetHeader()
-    {
-        var header = LanguageTexts.Script(demolishStructureHeaderText);
-        if (header.Length > 0)
-            GetKorvathWindow()?.SetHeaderText(LanguageTexts.Upper(header), true);
-    }
+    protected override void SetHeader() => SetScriptHeader(demolishStructureHeaderText, true);
 
     protected override void OnDisabled()
     {

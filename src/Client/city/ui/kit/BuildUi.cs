@@ -164,6 +164,32 @@ internal static class BuildUi
         return spring.Owner;
     }
 
+    /// <summary>A row's choice mark: an empty socket, with a gold tick over it that the row shows while it is chosen.</summary>
+    public static (Image Socket, Image Tick) ToggleMark(SceneObject row)
+    {
+        var mark = Box("Toggle", row, 56, 56);
+        var socket = mark.AddComponent<Image>();
+        (socket.Sprite, socket.PreserveAspect, socket.RaycastTarget) = (ThemeSprites.Socket, true, false);
+        var tick = UiFactory.Create("On", mark).AddComponent<Image>();
+        (tick.Sprite, tick.Color, tick.PreserveAspect, tick.RaycastTarget, tick.Enabled) = (ThemeSprites.CheckMark, ThemeColors.Gold, true, false, false);
+        UiFactory.Stretch(tick.RectTransform, 8);
+        return (socket, tick);
+    }
+
+    /// <summary>A raised bar anchored across the foot of its parent, <paramref name="height"/> tall, laying its children left to right.</summary>
+    public static SceneObject FootBar(string name, SceneObject parent, float height, LayoutPadding padding, float spacing, ChildAlignment alignment)
+    {
+        var bar = UiFactory.Create(name, parent);
+        var rect = bar.RectTransform!;
+        (rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.SizeDelta, rect.AnchoredPosition) = (Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, height), Vector2.Zero);
+        var surface = bar.AddComponent<SurfaceImage>();
+        (surface.Sprite, surface.Type, surface.Color, surface.DropShadow) = (ThemeStyles.SpriteOf(PanelStyle.Card), ImageMode.Sliced, Color.White, true);
+        var row = bar.AddComponent<HorizontalLayoutGroup>();
+        (row.Padding, row.Spacing, row.ChildAlignment) = (padding, spacing, alignment);
+        (row.ChildControlWidth, row.ChildControlHeight, row.ChildForceExpandWidth, row.ChildForceExpandHeight) = (true, true, false, false);
+        return bar;
+    }
+
     /// <summary>Anchors a rect to the left middle of its parent at <paramref name="x"/>.</summary>
     public static void AtLeft(RectTransform rect, float x, Vector2 size)
     {

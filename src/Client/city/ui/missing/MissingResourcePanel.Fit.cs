@@ -13,12 +13,6 @@ public sealed partial class MissingResourcePanel : ILayoutSelfController
     /// Runs in the rebuild a change of content asks for, after the column has measured its rows and before
     /// it places them, so the rows are laid out in the card's new height.
     /// </summary>
-    public void SetLayoutVertical()
-    {
-        // Every content has a frame of its own, so its card is this popup's alone to size.
-        if (Transform.Parent?.Parent is not { Owner.Name: "Card" } card || card.Owner.RectTransform is not { } rect || Owner.RectTransform is not { } own)
-            return;
-        var wanted = Math.Min(MaxCardHeight, FrameSections.HeaderHeight + 2 * FrameSections.ContentInset + LayoutUtility.GetPreferredHeight(own));
-        PopupCardFit.SetDesignedHeight(rect, wanted);
-    }
+    // Every content has a frame of its own, so its card is this popup's alone to size.
+    public void SetLayoutVertical() => PopupCardFit.FitToContent(this, MaxCardHeight);
 }

@@ -3,7 +3,6 @@ using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.Maths;
 using Korvath.Engine.UI;
-using Korvath.Text.Language;
 using Pellmoor.ClientFramework.Utils;
 
 namespace Korvath.UI.Panels;
@@ -52,12 +51,7 @@ public sealed class HeroMainPanel : KorvathContentPanel
             mainContainer.DoEquippedAnimation(slotSubtype);
     }
 
-    protected override void SetHeader()
-    {
-        var text = LanguageTexts.Script(championStatusHeader);
-        if (text.Length > 0)
-            GetKorvathWindow()?.SetHeaderText(LanguageTexts.Upper(text), true);
-    }
+    protected override void SetHeader() => SetScriptHeader(championStatusHeader, true);
 
     protected override void OnEnabled()
     {

@@ -40,12 +40,7 @@ public sealed class HeroRevivePopup : KorvathContentPanel
         reviveMainContainer.Init();
     }
 
-    protected override void SetHeader()
-    {
-        var text = LanguageTexts.Script(headerTextRevive);
-        if (text.Length > 0)
-            GetKorvathWindow()?.SetHeaderText(LanguageTexts.Upper(text), true);
-    }
+    protected override void SetHeader() => SetScriptHeader(headerTextRevive, true);
 
     protected override void OnDisabled()
     {

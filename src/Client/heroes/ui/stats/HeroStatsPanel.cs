@@ -1,7 +1,6 @@
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.UI;
-using Korvath.Text.Language;
 using Pellmoor.ClientFramework.Utils;
 
 namespace Korvath.UI.Panels;
@@ -64,12 +63,7 @@ public sealed class HeroStatsPanel : KorvathContentPanel
         }
     }
 
-    protected override void SetHeader()
-    {
-        var text = LanguageTexts.Script(championStatsText);
-        if (text.Length > 0)
-            GetKorvathWindow()?.SetHeaderText(LanguageTexts.Upper(text), false);
-    }
+    protected override void SetHeader() => SetScriptHeader(championStatsText, false);
 
     protected override void OnEnabled()
     {

@@ -100,11 +100,11 @@ public sealed class CollectableWarlordListElement : Behaviour
         (rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.SizeDelta) = (new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), new Vector2(0, 112));
         card.titleGlowImage = band.AddComponent<Image>();
         card.titleGlowImage.RaycastTarget = false;
-        card.rarityDecorL = Decor(band, 0);
-        card.rarityDecorR = Decor(band, 1);
-        card.warlordName = Line(band, "Name", 28, 0.42f, 1f);
+        card.rarityDecorL = WarlordListElement.Detail(band, "Decor Left", 0);
+        card.rarityDecorR = WarlordListElement.Detail(band, "Decor Right", 1);
+        card.warlordName = WarlordListElement.Line(band, "Name", 28, 0.42f, 1f);
         (card.warlordName.Font, card.warlordName.Wrap) = (ThemeFonts.Title, true);
-        card.warlordRarity = Line(band, "Rarity", 24, 0f, 0.42f);
+        card.warlordRarity = WarlordListElement.Line(band, "Rarity", 24, 0f, 0.42f);
         card.amountOwned = UiFactory.Label(root, string.Empty, ThemeMetrics.BodySize);
         (card.amountOwned.Owner.Name, card.amountOwned.Alignment, card.amountOwned.Font, card.amountOwned.Color) = ("Amount Owned", TextAlignment.MiddleRight, ThemeFonts.Title, ThemeColors.GoldLight);
         var amount = card.amountOwned.RectTransform;
@@ -114,24 +114,5 @@ public sealed class CollectableWarlordListElement : Behaviour
         (card.warlordButton.TargetGraphic, card.warlordButton.Transition) = (hit, SelectableTransition.None);
         root.SetActive(false);
         return card;
-    }
-
-    private static Label Line(SceneObject band, string name, float size, float bottom, float top)
-    {
-        var label = UiFactory.Label(band, string.Empty, size);
-        (label.Owner.Name, label.Alignment, label.RichText, label.BestFit, label.BestFitMinSize) = (name, TextAlignment.MiddleCenter, true, true, 22);
-        var rect = label.RectTransform;
-        (rect.AnchorMin, rect.AnchorMax, rect.OffsetMin, rect.OffsetMax) = (new Vector2(0, bottom), new Vector2(1, top), new Vector2(44, 0), new Vector2(-44, 0));
-        return label;
-    }
-
-    private static Image Decor(SceneObject band, float side)
-    {
-        var image = UiFactory.Create(side == 0 ? "Decor Left" : "Decor Right", band).AddComponent<Image>();
-        var rect = image.RectTransform;
-        (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (new Vector2(side, 0.5f), new Vector2(side, 0.5f), new Vector2(side, 0.5f));
-        (rect.AnchoredPosition, rect.SizeDelta) = (new Vector2(side == 0 ? 8 : -8, 0), new Vector2(32, 32));
-        (image.PreserveAspect, image.RaycastTarget, image.Enabled) = (true, false, false);
-        return image;
     }
 }

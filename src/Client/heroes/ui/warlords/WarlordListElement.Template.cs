@@ -68,7 +68,8 @@ public sealed partial class WarlordListElement
         card.rarityText = Line(band, "Rarity", 24, 0f, 0.42f);
     }
 
-    private static Label Line(SceneObject band, string name, float size, float bottom, float top)
+    // The title band's lines and corner details, shared with the collection's cards.
+    internal static Label Line(SceneObject band, string name, float size, float bottom, float top)
     {
         var label = UiFactory.Label(band, string.Empty, size);
         (label.Owner.Name, label.Alignment, label.RichText, label.BestFit, label.BestFitMinSize) = (name, TextAlignment.MiddleCenter, true, true, 22);
@@ -77,7 +78,7 @@ public sealed partial class WarlordListElement
         return label;
     }
 
-    private static Image Detail(SceneObject band, string name, float side)
+    internal static Image Detail(SceneObject band, string name, float side)
     {
         var image = UiFactory.Create(name, band).AddComponent<Image>();
         var rect = image.RectTransform;

@@ -107,12 +107,7 @@ public sealed partial class DismantleEquipmentWindow : KorvathContentPanel
         task.RequestFailedEvent += OnRequestFailed;
     }
 
-    protected override void SetHeader()
-    {
-        var header = LanguageTexts.Script(dismantleHeader);
-        if (header.Length > 0)
-            GetKorvathWindow()?.SetHeaderText(LanguageTexts.Upper(header), true);
-    }
+    protected override void SetHeader() => SetScriptHeader(dismantleHeader, true);
 
     protected override void OnDisabled()
     {

@@ -13,11 +13,5 @@ public partial class ItemInteractPanel : ILayoutSelfController
     /// Runs in the rebuild a change of content asks for, after the column has measured its blocks and before
     /// it places them, so they are laid out in the card's new height.
     /// </summary>
-    public void SetLayoutVertical()
-    {
-        if (Transform.Parent?.Parent is not { Owner.Name: "Card" } card || card.Owner.RectTransform is not { } rect || Owner.RectTransform is not { } own)
-            return;
-        var wanted = Math.Min(MaxCardHeight, FrameSections.HeaderHeight + 2 * FrameSections.ContentInset + LayoutUtility.GetPreferredHeight(own));
-        PopupCardFit.SetDesignedHeight(rect, wanted);
-    }
+    public void SetLayoutVertical() => PopupCardFit.FitToContent(this, MaxCardHeight);
 }

@@ -15,13 +15,7 @@ public sealed partial class BuyConstructionWagonWindow : ILayoutSelfController
     public void SetLayoutHorizontal() { }
 
     // The card is as tall as what it shows, the popup frame being taller than this window needs.
-    public void SetLayoutVertical()
-    {
-        if (Transform.Parent?.Parent is not { Owner.Name: "Card" } card || card.Owner.RectTransform is not { } rect || Owner.RectTransform is not { } own)
-            return;
-        var wanted = Math.Min(MaxCardHeight, FrameSections.HeaderHeight + 2 * FrameSections.ContentInset + LayoutUtility.GetPreferredHeight(own));
-        PopupCardFit.SetDesignedHeight(rect, wanted);
-    }
+    public void SetLayoutVertical() => PopupCardFit.FitToContent(this, MaxCardHeight);
 
     /// <summary>The popup: the item's block on top, the count chooser, then the premium and the alliance coin purchase side by side.</summary>
     public static BuyConstructionWagonWindow CreateTemplate(SceneObject holder)

@@ -6,22 +6,18 @@ namespace Korvath.UI.Panels;
 public sealed partial class MarchBoostPanel
 {
     /// <summary>The capacity line and the two item rows in a column, the confirm bar at the foot.</summary>
-    public static MarchBoostPanel CreateTemplate(SceneObject holder)
-    {
-        var root = BuildUi.Column("March Boost Panel", holder, 24, new LayoutPadding(28, 28, 28, 28));
-        UiFactory.Stretch(root.RectTransform!);
-        var panel = root.AddComponent<MarchBoostPanel>();
-        panel.rowParent = BuildUi.Column("Rows", root, 20);
-        BuildUi.Spring(root);
-        panel.buttonParent = BuildUi.Column("Button Bar", root, 0);
-        var templates = UiFactory.Create("Templates", root);
-        templates.SetActive(false);
-        panel.headerTemplate = Header(templates);
-        panel.itemTemplate = ItemRow(templates);
-        panel.buttonTemplate = ButtonBar(templates);
-        root.SetActive(false);
-        return panel;
-    }
+    public static MarchBoostPanel CreateTemplate(SceneObject holder) =>
+        BoostWindowTemplates.Popup<MarchBoostPanel>(holder, "March Boost Panel", (panel, root) =>
+        {
+            panel.rowParent = BuildUi.Column("Rows", root, 20);
+            BuildUi.Spring(root);
+            panel.buttonParent = BuildUi.Column("Button Bar", root, 0);
+        }, (panel, templates) =>
+        {
+            panel.headerTemplate = Header(templates);
+            panel.itemTemplate = ItemRow(templates);
+            panel.buttonTemplate = ButtonBar(templates);
+        });
 
     private static MarchBoostHeaderComponent Header(SceneObject holder)
     {

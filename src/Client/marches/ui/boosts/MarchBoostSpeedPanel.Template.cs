@@ -6,25 +6,22 @@ namespace Korvath.UI.Panels;
 public sealed partial class MarchBoostSpeedPanel
 {
     /// <summary>The progress card over the two item rows.</summary>
-    public static MarchBoostSpeedPanel CreateTemplate(SceneObject holder)
+    public static MarchBoostSpeedPanel CreateTemplate(SceneObject holder) =>
+        BoostWindowTemplates.Popup<MarchBoostSpeedPanel>(holder, "March Boost Speed Panel", (panel, root) =>
+        {
+            panel.header = Progress(root);
+            panel.rowParent = BuildUi.Column("Items", root, 24);
+        }, (panel, templates) => panel.itemTemplate = ItemRowTemplate(templates));
+
+    private static MarchBoostSpeedHeader Progress(SceneObject root)
     {
-        var root = BuildUi.Column("March Boost Speed Panel", holder, 24, new LayoutPadding(28, 28, 28, 28));
-        UiFactory.Stretch(root.RectTransform!);
-        var panel = root.AddComponent<MarchBoostSpeedPanel>();
         var card = BuildUi.Card("Progress", root);
         var header = card.AddComponent<MarchBoostSpeedHeader>();
         header.marchTitleText = BuildUi.Heading(card, "March Title");
         header.slider = BuildUi.Bar(card, "Progress Bar", ThemeColors.Info);
         header.timeRemainingText = BuildUi.Text(card, "Time Remaining", ThemeMetrics.BodySize);
         BuildUi.Size(header.timeRemainingText.Owner, -1, 48);
-        panel.header = header;
-        var rows = BuildUi.Column("Items", root, 24);
-        panel.rowParent = rows;
-        var templates = UiFactory.Create("Templates", root);
-        templates.SetActive(false);
-        panel.itemTemplate = ItemRowTemplate(templates);
-        root.SetActive(false);
-        return panel;
+        return header;
     }
 
     // The item beside its count and what it does, the use or buy-and-use button (or the spinner) at its right.

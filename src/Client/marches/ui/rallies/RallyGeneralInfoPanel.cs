@@ -1,6 +1,5 @@
 using Korvath.Engine;
 using Korvath.Engine.UI;
-using Korvath.Text.Language;
 using Korvath.UI.WorldMap;
 
 namespace Korvath.UI.Panels;
@@ -21,12 +20,7 @@ public sealed partial class RallyGeneralInfoPanel : KorvathContentPanel
 
     public WorldInformationSection? sectionTemplate;
 
-    protected override void SetHeader()
-    {
-        var text = LanguageTexts.Script(WarbandInfoHeader);
-        if (text.Length > 0)
-            GetKorvathWindow()?.SetHeaderText(LanguageTexts.Upper(text), true);
-    }
+    protected override void SetHeader() => SetScriptHeader(WarbandInfoHeader, true);
 
     public static RallyGeneralInfoPanel CreateTemplate(SceneObject holder)
     {

@@ -1,7 +1,6 @@
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.UI;
-using Korvath.Text.Language;
 using Korvath.UI.WorldMap;
 using Pellmoor.ClientFramework.Utils;
 
@@ -72,12 +71,7 @@ public sealed partial class RallyInfoPanel : KorvathContentPanel
         participantList.Clear();
     }
 
-    protected override void SetHeader()
-    {
-        var text = LanguageTexts.Script(TroopInfoHeader);
-        if (text.Length > 0)
-            GetKorvathWindow()?.SetHeaderText(LanguageTexts.Upper(text), true);
-    }
+    protected override void SetHeader() => SetScriptHeader(TroopInfoHeader, true);
 
     protected override void OnDisabled() => Clear();
 

@@ -69,12 +69,7 @@ public sealed partial class MarchTroopInfoPanel : KorvathContentPanel
         (overviewComponent, leadComponent, participantsContainer, armiesHeaderComponent) = (null, null, null, null);
     }
 
-    protected override void SetHeader()
-    {
-        var text = LanguageTexts.Script(TroopInfoHeader);
-        if (text.Length > 0)
-            GetKorvathWindow()?.SetHeaderText(LanguageTexts.Upper(text), true);
-    }
+    protected override void SetHeader() => SetScriptHeader(TroopInfoHeader, true);
 
     protected override void OnDisabled() => Clear();
 

@@ -173,26 +173,14 @@ public partial class MarchPanel
         row.distanceToTargetText = BuildUi.Text(texts, "Distance", ThemeMetrics.SmallSize);
         row.distanceToTargetText.Color = ThemeColors.TextMuted;
         BuildUi.Size(row.distanceToTargetText.Owner, -1, 28);
-        var mark = BuildUi.Box("Toggle", line, 56, 56);
-        row.toggle = mark.AddComponent<Image>();
-        (row.toggle.Sprite, row.toggle.PreserveAspect, row.toggle.RaycastTarget) = (ThemeSprites.Socket, true, false);
-        row.toggleOn = UiFactory.Create("On", mark).AddComponent<Image>();
-        (row.toggleOn.Sprite, row.toggleOn.Color, row.toggleOn.PreserveAspect, row.toggleOn.RaycastTarget, row.toggleOn.Enabled) = (ThemeSprites.CheckMark, ThemeColors.Gold, true, false, false);
-        UiFactory.Stretch(row.toggleOn.RectTransform, 8);
+        (row.toggle, row.toggleOn) = BuildUi.ToggleMark(line);
         card.SetActive(false);
         return row;
     }
 
     private static MarchOriginConfirmPanel OriginBar(SceneObject holder)
     {
-        var bar = UiFactory.Create("Origin Bar", holder);
-        var rect = bar.RectTransform!;
-        (rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.SizeDelta, rect.AnchoredPosition) = (Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, BarHeight), Vector2.Zero);
-        var surface = bar.AddComponent<SurfaceImage>();
-        (surface.Sprite, surface.Type, surface.Color, surface.DropShadow) = (ThemeStyles.SpriteOf(PanelStyle.Card), ImageMode.Sliced, Color.White, true);
-        var row = bar.AddComponent<HorizontalLayoutGroup>();
-        (row.Padding, row.Spacing, row.ChildAlignment) = (new LayoutPadding(28, 28, 28, 28), 24, ChildAlignment.MiddleCenter);
-        (row.ChildControlWidth, row.ChildControlHeight, row.ChildForceExpandWidth, row.ChildForceExpandHeight) = (true, true, false, false);
+        var bar = BuildUi.FootBar("Origin Bar", holder, BarHeight, new LayoutPadding(28, 28, 28, 28), 24, ChildAlignment.MiddleCenter);
         var confirm = bar.AddComponent<MarchOriginConfirmPanel>();
         var cancel = BuildUi.Button(bar, "Cancel", ButtonSkins.Secondary, 300, 104);
         (confirm.cancelButton, confirm.cancelText) = (cancel.Button, cancel.label as Label);

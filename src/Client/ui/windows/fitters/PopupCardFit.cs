@@ -56,6 +56,17 @@ public sealed class PopupCardFit : Behaviour
             card.SizeDelta = card.SizeDelta with { Y = height };
     }
 
+    /// <summary>
+    /// Gives the card <paramref name="content"/> sits in (the frame's "Card", two levels up) the height the content
+    /// wants under the header, at most <paramref name="maxHeight"/>; a content outside such a card is left as it is.
+    /// </summary>
+    public static void FitToContent(Behaviour content, float maxHeight)
+    {
+        if (content.Transform.Parent?.Parent is not { Owner.Name: "Card" } card || card.Owner.RectTransform is not { } rect || content.Owner.RectTransform is not { } own)
+            return;
+        SetDesignedHeight(rect, Math.Min(maxHeight, FrameSections.HeaderHeight + 2 * FrameSections.ContentInset + LayoutUtility.GetPreferredHeight(own)));
+    }
+
     /// <summary>Sizes the card for the frame's present height.</summary>
     public void Refit()
     {

@@ -63,12 +63,7 @@ public sealed class BookmarkDeleteComfirmationPopup : KorvathContentPanel
         cancelButton?.OnClick.RemoveListener(OnCloseButton);
     }
 
-    protected override void SetHeader()
-    {
-        var text = LanguageTexts.Script(HeaderKey);
-        if (text.Length > 0)
-            GetKorvathWindow()?.SetHeaderText(text.ToUpperInvariant(), true);
-    }
+    protected override void SetHeader() => SetScriptHeader(HeaderKey, true);
 
     private static Button Button(SceneObject row, string name, string key, FlexibleUIButtonSkin skin)
     {

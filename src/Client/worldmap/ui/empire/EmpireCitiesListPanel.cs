@@ -1,7 +1,6 @@
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Events;
-using Korvath.Text.Language;
 using Pellmoor.ClientFramework.Log;
 
 namespace Korvath.UI.WorldMap;
@@ -28,12 +27,7 @@ public sealed partial class EmpireCitiesListPanel : KorvathContentPanel, IConten
 
     public override IContentLoader? GetContentLoader() => this;
 
-    protected override void SetHeader()
-    {
-        var text = LanguageTexts.Script(Header);
-        if (text.Length > 0)
-            GetKorvathWindow()?.SetHeaderText(text.ToUpperInvariant(), false);
-    }
+    protected override void SetHeader() => SetScriptHeader(Header, false);
 
     public bool RequiresLoading()
     {

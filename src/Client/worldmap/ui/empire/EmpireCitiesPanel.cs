@@ -36,12 +36,7 @@ public sealed class EmpireCitiesPanel : KorvathContentPanel, IContentLoader
 
     public override IContentLoader? GetContentLoader() => this;
 
-    protected override void SetHeader()
-    {
-        var text = LanguageTexts.Script(Header);
-        if (text.Length > 0)
-            GetKorvathWindow()?.SetHeaderText(text.ToUpperInvariant(), false);
-    }
+    protected override void SetHeader() => SetScriptHeader(Header, false);
 
     public bool RequiresLoading() => true;
 

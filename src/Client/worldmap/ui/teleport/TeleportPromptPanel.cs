@@ -100,12 +100,7 @@ public class TeleportPromptPanel : KorvathContentPanel
             (structureBanner.Sprite, structureBanner.Enabled) = (sprite, true);
     }
 
-    protected override void SetHeader()
-    {
-        var title = LanguageTexts.Script(TitleKey);
-        if (title.Length > 0)
-            GetKorvathWindow()?.SetHeaderText(title.ToUpperInvariant(), false);
-    }
+    protected override void SetHeader() => SetScriptHeader(TitleKey, false);
 
     protected override void OnCreated() => button?.OnClick.AddListener(OnButtonPressed);
 

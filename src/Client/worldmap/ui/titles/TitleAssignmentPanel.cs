@@ -1,7 +1,6 @@
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.UI;
-using Korvath.Text.Language;
 using Pellmoor.ClientEngine.Data;
 using Pellmoor.ClientFramework.Utils;
 
@@ -33,12 +32,7 @@ public sealed partial class TitleAssignmentPanel : KorvathContentPanel, IContent
             StartRoutine(EngineUIUtils.SnapScrollRect(scrollRect));
     }
 
-    protected override void SetHeader()
-    {
-        var text = LanguageTexts.Script(HeaderKey);
-        if (text.Length > 0)
-            GetKorvathWindow()?.SetHeaderText(text.ToUpperInvariant(), false);
-    }
+    protected override void SetHeader() => SetScriptHeader(HeaderKey, false);
 
     public override IContentLoader? GetContentLoader() => this;
 
