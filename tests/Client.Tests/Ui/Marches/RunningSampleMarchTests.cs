@@ -79,7 +79,8 @@ public sealed class RunningSampleMarchTests : IDisposable
         Assert.Equal(FormatUtils.LargeValueFormat(champion), list.Lead!.championPowerValue!.Text);
         // Two figures of the same march: the captions say which is which.
         var caption = list.Overview.powerValue.Owner.Parent!.Transform.GetChild(0).GetComponent<Korvath.Engine.UI.Label>()!;
-        Assert.Equal(("Power", "Total power"), (troops.powerHeaderText!.Text, caption.Text));
+        var championCaption = list.Lead.championPowerContainer!.GetComponentsInChildren<Korvath.Engine.UI.Label>().First();
+        Assert.Equal(("Power", "Total power", "Power"), (troops.powerHeaderText!.Text, caption.Text, championCaption.Text));
     }
 
     // No warlord art is loaded in the sample scene: the frame is the theme's, in the rarity's colour.
