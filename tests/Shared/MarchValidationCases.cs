@@ -228,6 +228,7 @@ internal static class MarchValidationCases
         new("a warlord who is dead", 11, 10140, w => { Attack(w); w.March.Carrier = 2; }),
         new("a warlord who leads another march", 11, 10140, w => { Attack(w); w.March.Carrier = 1; w.AddMarch(8, 2, Crops, carrier: 1); }),
         new("a warlord the player does not have", 11, 10140, w => { Attack(w); w.March.Carrier = 5; }),
+        new("a warlord who defends the encampment", 11, 10140, w => { Attack(w); w.March.Carrier = 1; w.City(OutpostUid)["carrier_id"] = 1; }),
         new("a boost item the player does not hold", 7, 10115, w => { Attack(w); w.March.Item = "march_50_percent_capacity"; }),
         new("more troops than the city holds", 3, 10101, w => { Attack(w); w.March.Units.Add((Cavalry, 301)); }),
         new("more troops than a march takes", 3, 10101, w => { Attack(w, 1001); }),

@@ -65,6 +65,9 @@ public static partial class MarchUtils
 
     public static bool IsCarrierAvailable(Player player, long carrierId) => IsCarrierAvailable(player, player.GetCarrier(carrierId));
 
+    /// <summary>A city of the player keeps the warlord home as its defender; the warlord choice never lets it go.</summary>
+    public static bool IsCarrierDefending(Player player, long carrierId) => player.GetCities().Exists(city => city.CarrierId == carrierId);
+
     public static int NumberOfCarriersAvailable(Player player) =>
         player.GetMarchCarriers().Count(carrier => IsCarrierAvailable(player, carrier) && IsCarrierUnlocked(player, carrier.Id));
 

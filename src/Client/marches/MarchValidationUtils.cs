@@ -26,7 +26,8 @@ public static partial class MarchValidationUtils
             return intentResult;
         if (MarchUtils.GetActiveMarches(player) >= MarchUtils.GetMarchMaximum(player))
             return MarchValidationResult.NoMarchesAvailable;
-        if (!march.IsInstant() && march.HasCarrier() && !MarchUtils.IsCarrierAvailable(player, march.CarrierId.GetUniqueId()))
+        if (!march.IsInstant() && march.HasCarrier()
+            && (!MarchUtils.IsCarrierAvailable(player, march.CarrierId.GetUniqueId()) || MarchUtils.IsCarrierDefending(player, march.CarrierId.GetUniqueId())))
             return MarchValidationResult.CarrierInUse;
         var item = stagingMarch.GetBoostItemSubtype();
         if (!string.IsNullOrEmpty(item) && !player.Inventory.HasItem(item))

@@ -95,7 +95,7 @@ public sealed class MarchWalkTests(WalkRun<MarchWalkTests> run) : IWalk, IClassF
         {
             // The list's first row is the champion's march on its way to the same camp.
             "champion's march opened from the HUD's list", 34, 3320,
-            [Main + "Header/Title=ATTACKING", Facts + "Information/Ends/Target/Coordinates/Location Link=39,61",
+            [Main + "Header/Title=ATTACK ARMY", Facts + "Information/Ends/Target/Coordinates/Location Link=39,61",
                 Facts + "Information/Info=Marching to <color=white>Rovuz Marauders (39, 61)!</color>", Facts + "Leadership/Leaders/Hero/Texts/Name=General",
                 Facts + "Leadership/Leaders/Warlord/Texts/Name=Herald of Velisse", Facts + "Troops/Figures/Troop Count/Value=370",
                 Running + "Button Bar/Buttons/Boost Button/Button/Label=Speed Up"]

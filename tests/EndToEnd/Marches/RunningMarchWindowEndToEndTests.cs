@@ -129,7 +129,7 @@ public sealed class RunningMarchWindowEndToEndTests(CityServerFixture fixture) :
         var march = Send(city, MarchIntent.AttackNpc);
         city.Advance(2);
         var window = OpenFromHud(city, march);
-        Assert.Contains("Attacking".ToUpperInvariant(), city.ShownTexts());
+        Assert.Contains("Attack Army".ToUpperInvariant(), city.ShownTexts());
         var (end, held) = (march.StageCompleteTime, Held(city, UseMarchItemTask.Boost25Item));
 
         Press(city, window.buttonContainer!.boostButton);

@@ -87,6 +87,8 @@ internal sealed class MarchCommand(MarchServices services)
                 return CommandResult.Fail(MarchResultCodes.CarrierDead, "the warlord has not recovered");
             if (MarchBook.Of(player).Marches.Any(march => march.CarrierId == carrierId))
                 return CommandResult.Fail(MarchResultCodes.CarrierUnavailable, "the warlord leads another march");
+            if (Rules.MarchRules.IsCarrierDefending(player, carrierId))
+                return CommandResult.Fail(MarchResultCodes.CarrierUnavailable, "the warlord defends a city");
         }
         if (order.ItemSubtype is { } item && (!MarchItems.IsCapacity(item) || PlayerCities.ItemCount(player, item) < 1))
             return CommandResult.Fail(MarchResultCodes.ItemMissing, "the player holds no " + item + " to boost a march with");

@@ -71,6 +71,8 @@ public sealed class HudStateManager : Behaviour
         if (state == null)
             return;
         state.HudStateChangeCompleted -= OnHudStateChangeCompleted;
+        // The fortress's figures rest while the city is out of view.
+        Korvath.CityScene.CityViewState.Announce(state.GetState());
         OnStateChanged?.Invoke(state.GetState());
     }
 }

@@ -86,7 +86,9 @@ public static class MarchLocalization
         switch (march.Intent)
         {
             case MarchIntent.Gather:
-                return LanguageTexts.Fill("march_gather_target_title", LanguageTexts.Server(march.DestinationName));
+                // A march the player has just sent knows its tile's location, not yet the name the server gives it.
+                return LanguageTexts.Fill("march_gather_target_title",
+                    LanguageTexts.Server(string.IsNullOrEmpty(march.DestinationName) ? march.Location?.GetName() : march.DestinationName));
             case MarchIntent.AttackScout:
                 return LanguageTexts.Script("march_timer_scout_description");
             case MarchIntent.AttackMarch or MarchIntent.AttackPlayerRaid or MarchIntent.AttackPlayerDestroy or MarchIntent.AttackPlayerCapture or MarchIntent.AttackNpc:

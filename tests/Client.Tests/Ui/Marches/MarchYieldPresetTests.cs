@@ -71,4 +71,14 @@ public sealed class MarchYieldPresetTests : IDisposable
         Assert.False(chosen.ContainsKey(Flagellants));
         Assert.Equal(201, chosen[StateTroops]);
     }
+
+    [Fact]
+    public void The_presets_button_reads_its_caption_from_the_client_file()
+    {
+        var state = Open((StateTroops, 500, 5));
+
+        var caption = state.GetMarchConfirmSharedButtonContainer()!.marchTypeButton!.Owner.GetComponentsInChildren<Korvath.Engine.UI.Label>().Single();
+        Assert.Equal("Presets", caption.Text);
+        Assert.DoesNotContain(world.Warnings, warning => warning.Contains("march_presets_button_text", StringComparison.Ordinal));
+    }
 }

@@ -26,6 +26,10 @@ internal sealed partial class MarchRules
         return !Json.Objects(player["marches"]).Any(m => m["carrier_id"] != null && Json.Long(m["carrier_id"], -1) == carrierId);
     }
 
+    /// <summary>A city of the player keeps the warlord home as its defender.</summary>
+    public static bool IsCarrierDefending(JsonObject player, long carrierId) =>
+        PlayerCities.Cities(player).OfType<JsonObject>().Any(city => Json.Long(city["carrier_id"]) == carrierId);
+
     /// <summary>Every troop can march and stands in the origin, and together they fit the march's capacity.</summary>
     private bool HasUnits(JsonObject player, JsonObject origin, MarchOrder order, long now)
     {

@@ -49,7 +49,7 @@ internal sealed partial class MarchRules
             return intentResult;
         if (Json.Objects(player["marches"]).Count() >= (int)Stat(player, "march_maximum", now))
             return MarchRuleResult.NoMarchesAvailable;
-        if (!march.IsInstant && order.CarrierId is { } carrier && !IsCarrierAvailable(player, carrier, now))
+        if (!march.IsInstant && order.CarrierId is { } carrier && (!IsCarrierAvailable(player, carrier, now) || IsCarrierDefending(player, carrier)))
             return MarchRuleResult.CarrierInUse;
         if (order.ItemSubtype is { } item && PlayerCities.ItemCount(player, item) < 1)
             return MarchRuleResult.ItemNotAvailable;

@@ -59,6 +59,13 @@ public sealed class FortressCharacter : Behaviour
         Transform.EulerAngles = new Vector3(0, random.Range(0f, 360f), 0);
         traversalTime = seconds;
         groundStartHeight = groundTargetHeight = Transform.Position.Y;
+        // A figure that arrives while the map is shown (the champion home from a march) finds no ground to
+        // walk on yet: it sleeps until the city shows, which starts its first leg.
+        if (CityViewState.Current != HudState.RovuzBase)
+        {
+            OnHudStateChange(CityViewState.Current);
+            return;
+        }
         StartMove(false);
     }
 
@@ -70,7 +77,7 @@ public sealed class FortressCharacter : Behaviour
     {
         if (characterState == FortressCharacterState.Move && !fortressSleep)
             PerformMovement();
-        else if (characterState == FortressCharacterState.Idle)
+        else if (characterState == FortressCharacterState.Idle && !fortressSleep)
             PerformIdle();
     }
 

@@ -8,17 +8,17 @@ public static class CarrierTypeConverter
 
     private static readonly SubtypeTable<CarrierType> table = new(
     [
-        (CarrierType.WarlordDoomKnight, "warlord_doom_knight"),
+        (CarrierType.WarlordGrimLancer, "warlord_grim_lancer"),
         (CarrierType.WarlordDragonOgreThunderhorn, "warlord_dragon_ogre_thunderhorn"),
-        (CarrierType.WarlordChosenChampion, "warlord_chosen_champion"),
-        (CarrierType.WarlordChosenStandardBearer, "warlord_chosen_standard_bearer"),
+        (CarrierType.WarlordSwornParagon, "warlord_sworn_paragon"),
+        (CarrierType.WarlordSwornBannerKeeper, "warlord_sworn_banner_keeper"),
         (CarrierType.WarlordHeraldOfVharox, "warlord_herald_of_vharox"),
         (CarrierType.WarlordHeraldOfYsmerath, "warlord_herald_of_ysmerath"),
         (CarrierType.WarlordHeraldOfVelisse, "warlord_herald_of_velisse"),
         (CarrierType.WarlordHeraldOfMorbask, "warlord_herald_of_morbask"),
-        (CarrierType.WarlordSorcererOnManticore, "warlord_sorcerer_on_manticore"),
+        (CarrierType.WarlordHexcallerOnNightwing, "warlord_hexcaller_on_nightwing"),
         (CarrierType.WarlordTrophyTaker, "warlord_trophytaker"),
-        (CarrierType.WarlordDaemonPrince, "warlord_daemon_prince"),
+        (CarrierType.WarlordFiendRegent, "warlord_fiend_regent"),
         (CarrierType.WarlordVeiledTempter, "warlord_veiled_tempter"),
     ]);
 

@@ -111,7 +111,7 @@ public abstract class ReportTroopsPanel<T> : ReportUnitsPanel<T> where T : March
         var card = carrierElement!;
         card.nameText!.Text = LanguageTexts.Server(mold.name);
         warlord.Level = seen.level;
-        SpriteResourceManager.GetCoreUISprite(CarrierUtils.GetRarityFrameName(warlord.Rarity), card.SetRarityFrame);
+        WarlordPictures.SetRarityFrame(card.carrierFrame, warlord.Rarity);
         SpriteResourceManager.GetCarrierSprite(seen.subtype, true, card.SetIcon);
         SpriteResourceManager.GetItemSprite(CarrierSprites.GetRaritySkullSpriteName(warlord.Rarity), card.SetRaritySkull);
         if (notification.carrier == null && seen.level < 1)

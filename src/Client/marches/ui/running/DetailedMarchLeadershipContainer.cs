@@ -109,8 +109,7 @@ public static class WarlordLook
             rank.Text = FormatUtils.GetRomanNumerals(ranked);
         if (level != null)
             level.Text = LanguageTexts.Number(levelInRank);
-        if (frame != null)
-            SpriteResourceManager.GetCoreUISprite(CarrierUtils.GetRarityFrameName(warlord.Rarity), (_, sprite) => StructureBanners.Show(frame, sprite, gone));
+        WarlordPictures.SetRarityFrame(frame, warlord.Rarity);
         if (icon != null)
             SpriteResourceManager.GetCarrierSprite(warlord.subtype, true, (_, sprite) => Enable(icon, sprite, gone));
         if (rarity != null)

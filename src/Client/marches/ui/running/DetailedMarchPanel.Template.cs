@@ -150,7 +150,7 @@ public sealed partial class DetailedMarchPanel
         var box = BuildUi.Box("Warlord Art", row, 150, 150);
         warlord.warlordIcon = Layer(box, "Warlord Icon", 14);
         warlord.warlordIcon.PreserveAspect = true;
-        warlord.frame = Layer(box, "Frame", 0);
+        warlord.frame = ThemeWidgets.Frame(box, RarityColors.Common);
         warlord.warlordRarity = Layer(box, "Rarity", 100);
         warlord.warlordRarity.RectTransform.OffsetMin = new System.Numerics.Vector2(100, 0);
         warlord.warlordRarity.RectTransform.OffsetMax = new System.Numerics.Vector2(0, -100);

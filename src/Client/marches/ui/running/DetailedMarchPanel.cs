@@ -45,7 +45,7 @@ public sealed partial class DetailedMarchPanel : KorvathContentPanel
         if (march == null)
             return;
         GetKorvathWindow()?.SetHeaderText(StringUtils.SafeFormat(LanguageTexts.Script(detailedMarchHeaderText),
-            LanguageTexts.Upper(Marches.MarchLocalization.GetMarchTimerDescription(march))), true);
+            LanguageTexts.Upper(Marches.MarchLocalization.GetMarchIntentTitle(march.Intent, null))), true);
         informationContainer = Made(informationContainer, informationTemplate, blockParent);
         leadershipContainer = Made(leadershipContainer, leadershipTemplate, blockParent);
         troopComponent = Made(troopComponent, troopTemplate, blockParent);

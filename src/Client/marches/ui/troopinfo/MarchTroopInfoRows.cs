@@ -71,6 +71,7 @@ public sealed class MarchTroopInfoLeadTroopComponent : Behaviour
     public const string ChampionCaption = "scout_report_rovuz_champion_title";
     public const string WarlordCaption = "scout_report_warlord_title";
     public const string LevelKey = "march_troop_info_level_text";
+    public const string ChampionPowerCaption = "power_text";
 
     public SceneObject? championContainer;
     public Label? championName;
@@ -139,7 +140,8 @@ public sealed class MarchTroopInfoLeadTroopComponent : Behaviour
         lead.championLevel = Muted(championTexts, "Level");
         lead.championPowerContainer = BuildUi.Row("Power", championTexts, 36, 6);
         var bolt = Muted(lead.championPowerContainer, "Caption");
-        ScriptCaption.Attach(bolt, MarchTroopInfoOverviewComponent.PowerCaption);
+        // The champion's own power; the overview's total is the one that adds it in.
+        ScriptCaption.Attach(bolt, ChampionPowerCaption);
         BuildUi.Size(bolt.Owner, -1, 36, 1);
         lead.championPowerValue = ThemeWidgets.Number(lead.championPowerContainer, string.Empty, ThemeMetrics.SmallSize);
         BuildUi.Size(lead.championPowerValue.Owner, 140, 36);
