@@ -1,4 +1,6 @@
 using Korvath.Data;
+using Korvath.Engine;
+using Korvath.Engine.UI;
 using Korvath.UI.Marches;
 using Korvath.UI.Panels;
 using Pellmoor.ClientEngine.Activity;
@@ -23,5 +25,27 @@ internal static class MarchTroopPanelKit
         ActivityManager.Show(window, false);
         var panel = window.GetContentPanel<MarchPanel>()!;
         return panel.GetMarchPanelState() ?? throw new InvalidOperationException("The march window shows no step.");
+    }
+
+    private static MarchPanel? unframed;
+
+    /// <summary>
+    /// For a session with no scene (no window layer, no registry): the client's own march panel on a canvas of
+    /// its own, bound to no frame, its steps laid down as the opening lays them.
+    /// </summary>
+    public static MarchPanelState OpenUnframed(StagingMarch staging)
+    {
+        if (unframed == null || unframed.IsDestroyed)
+        {
+            var holder = new SceneObject("March Window Templates", null, isUi: true);
+            holder.SetActive(false);
+            SceneObject.KeepAcrossSceneLoads(holder);
+            var canvas = UiFactory.Canvas("March Canvas", new System.Numerics.Vector2(1080, 1920));
+            unframed = SceneObject.Instantiate(MarchPanel.CreateTemplate(holder), canvas.Owner);
+            unframed.Owner.SetActive(true);
+            unframed.SetKorvathWindow(null);
+        }
+        MarchUIUtils.SetupMarchPanelInternal(unframed, staging);
+        return unframed.GetMarchPanelState() ?? throw new InvalidOperationException("The march panel shows no step.");
     }
 }

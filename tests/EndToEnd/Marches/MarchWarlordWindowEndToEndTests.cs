@@ -32,11 +32,19 @@ public sealed class MarchWarlordWindowEndToEndTests(CityServerFixture fixture) :
             City.TapScreen(rect.Center.X, rect.Center.Y);
         }
 
+        // The troop step's warlord row leads to the warlord step.
+        public void ToWarlords()
+        {
+            Tap(Troops.GetWarlordComponent()!.selectButton!);
+            City.Client.Frames(40);
+            Assert.Same(State, Panel.GetMarchPanelState());
+        }
+
         public void Dispose() => City.Dispose();
     }
 
     /// <param name="marchesOut">The sample's two marches stay out, as many as the march maximum allows.</param>
-    private Opened Open(bool marchesOut = true)
+    private Opened Open(bool marchesOut = true, bool toWarlords = true)
     {
         var payload = CityClient.Sample(fixture, PlayerPayloads.DevelopedPlayer);
         MarchPlay.SorcererIntoVorhallow(payload);
@@ -53,9 +61,8 @@ public sealed class MarchWarlordWindowEndToEndTests(CityServerFixture fixture) :
         troops.GetMarchTroopComponents().First(row => row.GetUnit()!.subtype == MarchPlay.StateTroops).SetSliderValue(100);
         var panel = troops.GetPanel()!;
         var opened = new Opened(city, panel, staging, troops);
-        opened.Tap(troops.GetWarlordComponent()!.selectButton!);
-        city.Client.Frames(40);
-        Assert.Same(panel.warlordState, panel.GetMarchPanelState());
+        if (toWarlords)
+            opened.ToWarlords();
         return opened;
     }
 
@@ -79,11 +86,12 @@ public sealed class MarchWarlordWindowEndToEndTests(CityServerFixture fixture) :
     [Fact]
     public void The_champion_and_the_warlord_tapped_in_the_window_leave_with_the_march_and_the_server_records_both()
     {
-        using var opened = Open(marchesOut: false);
+        using var opened = Open(marchesOut: false, toWarlords: false);
         var city = opened.City;
         opened.Tap(opened.Troops.GetChampionComponent()!.toggleButton!);
         city.Client.Frames(10);
         Assert.Equal(MarchPlay.SorcererUid, opened.Staging.GetMarch()!.Hero!.UniqueIdObject.GetUniqueId());
+        opened.ToWarlords();
 
         opened.Tap(opened.Card(Thunderhorn));
         opened.Tap(opened.State.GetMarchWarlordButtonContainer()!.selectButton!);
