@@ -87,11 +87,29 @@ public sealed class MarchWarlordLandscapeShotsTests : RecordedShotsTests<MarchWa
         Assert.Contains("Bonuses", shots.Texts);
     }
 
+    [Fact]
+    public void A_whole_row_of_cards_shows_above_the_bonus_box_and_the_buttons_stay_inside_the_window()
+    {
+        Assert.True(shots.Card.YMax <= shots.Bonuses.Y, shots.Card + " runs under " + shots.Bonuses);
+        Assert.True(shots.Card.Y >= 0, shots.Card.ToString());
+        Assert.True(shots.Buttons.XMax <= 960 && shots.Buttons.YMax <= 540, shots.Buttons.ToString());
+    }
+
     public sealed class Shots : RecordedShots
     {
+        public Korvath.Engine.Maths.RectF Card { get; }
+
+        public Korvath.Engine.Maths.RectF Bonuses { get; }
+
+        public Korvath.Engine.Maths.RectF Buttons { get; }
+
         public Shots() : base(new BootedWindow(960, 540))
         {
-            MarchWarlordShotsTests.Open(Booted);
+            var state = MarchWarlordShotsTests.Open(Booted);
+            Korvath.Engine.Maths.RectF Rect(Korvath.Engine.SceneObject obj) => ScreenRects.Of(obj, Booted.Host.Screen.Height)!.Value;
+            Card = Rect(state.GetMarchWarlordContainer()!.WarlordElements[0].Owner);
+            Bonuses = Rect(state.GetBuffContainer()!.Owner);
+            Buttons = Rect(state.GetMarchWarlordButtonContainer()!.selectButton!.Owner);
             Record("march-warlord-landscape-list.png");
             ActivityManager.Close(false);
             Booted.Frames(20);
