@@ -1,4 +1,5 @@
 using Korvath.Data;
+using Korvath.Engine.Diagnostics;
 using Korvath.Tests.Shared;
 using Korvath.UI;
 using Korvath.UI.Panels;
@@ -29,22 +30,27 @@ public sealed class MarchWarlordShotsTests : RecordedShotsTests<MarchWarlordShot
     public static MarchWarlordSelectState Open(BootedWindow booted)
     {
         var player = Player.GetCurrentPlayer()!;
-        var (window, panel) = Korvath.UI.Windows.Instance!.GetWindowResult(MarchPanelAssembly.Template());
         var staging = new StagingMarch(player.HomeRealm, new RealmVectorStruct(39, 61), MarchIntent.AttackNpc);
         staging.SetOrigin(player.GetHome());
-        staging.CreateMarch();
-        panel.destroyNpcState!.SetStagingMarch(staging);
-        panel.warlordState!.SetStagingMarch(staging);
-        ActivityManager.Show(window, false);
-        booted.Frames(10);
-        panel.SetNewState(panel.destroyNpcState, false);
-        panel.SetNewState(panel.warlordState, false);
+        var troops = (MarchTroopPanelState)MarchTroopPanelKit.Open(Korvath.UI.Windows.Instance!, staging);
+        var panel = troops.GetPanel()!;
+        booted.Until(() => panel.Owner.ActiveInHierarchy && troops.GetWarlordComponent() != null, "the troop step");
         booted.Frames(40);
-        var state = panel.warlordState;
-        var lancer = state.GetMarchWarlordContainer()!.WarlordElements.First(card => card.Carrier!.Id == 3);
-        state.GetMarchWarlordContainer()!.OnCarrierClick(lancer);
+        Tap(booted, troops.GetWarlordComponent()!.selectButton!.Owner);
+        booted.Frames(40);
+        var state = panel.warlordState!;
+        Assert.Same(state, panel.GetMarchPanelState());
+        Tap(booted, state.GetMarchWarlordContainer()!.WarlordElements.First(card => card.Carrier!.Id == 3).Owner);
         booted.Frames(30);
         return state;
+    }
+
+    // A tap through the input script, as the player's finger reaches the button.
+    private static void Tap(BootedWindow booted, Korvath.Engine.SceneObject target)
+    {
+        var frame = booted.Host.Time.FrameCount + 2;
+        var player = InputScriptPlayer.Attach(booted.Host, InputScript.Parse("{\"frame\": " + frame + ", \"tap_object\": \"" + ScenePaths.Of(target) + "\"}"));
+        booted.Until(() => player.IsFinished, "the tap on " + target.Name);
     }
 
     public sealed class Shots : RecordedShots
@@ -81,11 +87,29 @@ public sealed class MarchWarlordLandscapeShotsTests : RecordedShotsTests<MarchWa
         Assert.Contains("Bonuses", shots.Texts);
     }
 
+    [Fact]
+    public void A_whole_row_of_cards_shows_above_the_bonus_box_and_the_buttons_stay_inside_the_window()
+    {
+        Assert.True(shots.Card.YMax <= shots.Bonuses.Y, shots.Card + " runs under " + shots.Bonuses);
+        Assert.True(shots.Card.Y >= 0, shots.Card.ToString());
+        Assert.True(shots.Buttons.XMax <= 960 && shots.Buttons.YMax <= 540, shots.Buttons.ToString());
+    }
+
     public sealed class Shots : RecordedShots
     {
+        public Korvath.Engine.Maths.RectF Card { get; }
+
+        public Korvath.Engine.Maths.RectF Bonuses { get; }
+
+        public Korvath.Engine.Maths.RectF Buttons { get; }
+
         public Shots() : base(new BootedWindow(960, 540))
         {
-            MarchWarlordShotsTests.Open(Booted);
+            var state = MarchWarlordShotsTests.Open(Booted);
+            Korvath.Engine.Maths.RectF Rect(Korvath.Engine.SceneObject obj) => ScreenRects.Of(obj, Booted.Host.Screen.Height)!.Value;
+            Card = Rect(state.GetMarchWarlordContainer()!.WarlordElements[0].Owner);
+            Bonuses = Rect(state.GetBuffContainer()!.Owner);
+            Buttons = Rect(state.GetMarchWarlordButtonContainer()!.selectButton!.Owner);
             Record("march-warlord-landscape-list.png");
             ActivityManager.Close(false);
             Booted.Frames(20);

@@ -17,8 +17,6 @@ namespace Korvath.EndToEnd.Marches;
 /// </summary>
 public sealed class MarchTroopWindowEndToEndTests(CityServerFixture fixture) : IClassFixture<CityServerFixture>
 {
-    private static Korvath.UI.Windows? Registry => Korvath.UI.Windows.Instance;
-
     private static NotificationWindow? ShownBox() => ActivityManager.GetActivityManager().GetActivity()?.GetCurrentPanel() as NotificationWindow;
 
     // The client's English texts, as the loading gives them to the game scene.
@@ -37,6 +35,13 @@ public sealed class MarchTroopWindowEndToEndTests(CityServerFixture fixture) : I
         staging.SetOrigin(play.Home);
         staging.CreateMarch();
         return staging;
+    }
+
+    // The session has no scene: the client's own march panel, unframed, with its steps laid as the opening lays them.
+    private static T Open<T>(MarchPlay play, StagingMarch staging) where T : MarchPanelState
+    {
+        play.Act();
+        return (T)MarchTroopPanelKit.OpenUnframed(staging);
     }
 
     // The travel time the bar showed is the leg the server timed.
@@ -58,7 +63,8 @@ public sealed class MarchTroopWindowEndToEndTests(CityServerFixture fixture) : I
     public async Task An_attack_filled_by_the_highest_power_preset_leaves_with_the_troops_and_time_the_step_showed()
     {
         using var play = await StartAsync(fixture);
-        var state = (MarchTroopPanelState)MarchTroopPanelKit.Open(Registry, Staging(play, play.Camp(), MarchIntent.AttackNpc));
+        var staged = Staging(play, play.Camp(), MarchIntent.AttackNpc);
+        var state = Open<MarchTroopPanelState>(play, staged);
         var bar = state.GetMarchConfirmSharedButtonContainer()!;
         var capacity = state.GetStagingMarch()!.GetMarchUnitCapacity();
 
@@ -91,7 +97,8 @@ public sealed class MarchTroopWindowEndToEndTests(CityServerFixture fixture) : I
     {
         using var play = await StartAsync(fixture);
         var field = play.FieldNear();
-        var state = (MarchTroopPanelState)MarchTroopPanelKit.Open(Registry, Staging(play, field, MarchIntent.Gather));
+        var staged = Staging(play, field, MarchIntent.Gather);
+        var state = Open<MarchTroopPanelState>(play, staged);
         var bar = state.GetMarchConfirmSharedButtonContainer()!;
 
         bar.marchTypeButton!.OnClick.Invoke();
@@ -116,7 +123,8 @@ public sealed class MarchTroopWindowEndToEndTests(CityServerFixture fixture) : I
         using var play = await StartAsync(fixture);
         using var ally = await StartSecondAsync(fixture, 9101, HomeX + 4, HomeY + 3);
         play.FetchGrid(HomeX + 4, HomeY + 3);
-        var state = (MarchTradeState)MarchTroopPanelKit.Open(Registry, Staging(play, (HomeX + 4, HomeY + 3), MarchIntent.Delivery));
+        var staged = Staging(play, (HomeX + 4, HomeY + 3), MarchIntent.Delivery);
+        var state = Open<MarchTradeState>(play, staged);
         var food = state.GetResourceComponents()[0];
         Assert.Equal(CurrencyType.Food, food.GetCurrencyType());
         var rate = play.Player.GetStatValue("march_currency_tax_modifier", 0);
@@ -159,7 +167,7 @@ public sealed class MarchTroopWindowEndToEndTests(CityServerFixture fixture) : I
     {
         using var play = await StartAsync(fixture);
         var staging = Staging(play, play.Camp(), MarchIntent.AttackNpc);
-        var state = (MarchTroopPanelState)MarchTroopPanelKit.Open(Registry, staging);
+        var state = Open<MarchTroopPanelState>(play, staging);
         var row = state.GetMarchTroopComponents()[0];
         row.SetSliderValue(10);
         switch (result)
@@ -193,7 +201,7 @@ public sealed class MarchTroopWindowEndToEndTests(CityServerFixture fixture) : I
         // Another device used the last one: the client still counts it.
         play.OnServer(player => player["items"] = new System.Text.Json.Nodes.JsonArray());
         var staging = Staging(play, play.Camp(), MarchIntent.AttackNpc);
-        var state = (MarchTroopPanelState)MarchTroopPanelKit.Open(Registry, staging);
+        var state = Open<MarchTroopPanelState>(play, staging);
         state.GetMarchTroopComponents()[0].SetSliderValue(10);
         staging.SetBoostItemSubtype(UseMarchItemTask.Capacity50Item);
         var bar = state.GetMarchConfirmSharedButtonContainer()!;

@@ -12,15 +12,15 @@ using Pellmoor.ClientEngine.Activity;
 namespace Korvath.EndToEnd.Marches;
 
 /// <summary>
-/// In the running client, the warlord step of a march window (put together by hand until the window has its
-/// template): the player's taps choose the champion and a warlord, the march task sends them and the server
-/// records both; a marching, wounded or defending warlord's card only says why it cannot go.
+/// In the running client, the march window's warlord step, reached by the troop step's warlord row: the
+/// player's taps choose the champion and a warlord, the march task sends them and the server records both; a
+/// marching, wounded or defending warlord's card only says why it cannot go.
 /// </summary>
 public sealed class MarchWarlordWindowEndToEndTests(CityServerFixture fixture) : IClassFixture<CityServerFixture>
 {
     private const long Thunderhorn = 3, Defender = 4, Wounded = 5, Marching = 1;
 
-    private sealed record Opened(PlayedCity City, MarchPanel Panel, StagingMarch Staging) : IDisposable
+    private sealed record Opened(PlayedCity City, MarchPanel Panel, StagingMarch Staging, MarchTroopPanelState Troops) : IDisposable
     {
         public MarchWarlordSelectState State => Panel.warlordState!;
 
@@ -32,11 +32,19 @@ public sealed class MarchWarlordWindowEndToEndTests(CityServerFixture fixture) :
             City.TapScreen(rect.Center.X, rect.Center.Y);
         }
 
+        // The troop step's warlord row leads to the warlord step.
+        public void ToWarlords()
+        {
+            Tap(Troops.GetWarlordComponent()!.selectButton!);
+            City.Client.Frames(40);
+            Assert.Same(State, Panel.GetMarchPanelState());
+        }
+
         public void Dispose() => City.Dispose();
     }
 
     /// <param name="marchesOut">The sample's two marches stay out, as many as the march maximum allows.</param>
-    private Opened Open(bool marchesOut = true)
+    private Opened Open(bool marchesOut = true, bool toWarlords = true)
     {
         var payload = CityClient.Sample(fixture, PlayerPayloads.DevelopedPlayer);
         MarchPlay.SorcererIntoVorhallow(payload);
@@ -45,18 +53,17 @@ public sealed class MarchWarlordWindowEndToEndTests(CityServerFixture fixture) :
         var city = new PlayedCity(fixture, payload);
         city.Client.Frames(30);
         var camp = Camp(city);
-        var (window, panel) = Korvath.UI.Windows.Instance!.GetWindowResult(MarchPanelAssembly.Template());
         var staging = new StagingMarch(city.Player.RealmUID.GetUniqueId(), new RealmVectorStruct(camp.X, camp.Y), MarchIntent.AttackNpc);
         staging.SetOrigin(city.Home);
-        staging.CreateMarch()!.AddUnits([Unit.Create(MarchPlay.StateTroops, city.Player.UniqueId, 100)!]);
-        panel.destroyNpcState!.SetStagingMarch(staging);
-        panel.warlordState!.SetStagingMarch(staging);
-        ActivityManager.Show(window, false);
-        city.Client.Frames(10);
-        panel.SetNewState(panel.destroyNpcState, false);
-        panel.SetNewState(panel.warlordState, true);
+        var troops = (MarchTroopPanelState)MarchTroopPanelKit.Open(Korvath.UI.Windows.Instance!, staging);
+        city.Client.Until(() => troops.GetPanel()!.Owner.ActiveInHierarchy && troops.GetWarlordComponent() != null, "the troop step");
         city.Client.Frames(40);
-        return new Opened(city, panel, staging);
+        troops.GetMarchTroopComponents().First(row => row.GetUnit()!.subtype == MarchPlay.StateTroops).SetSliderValue(100);
+        var panel = troops.GetPanel()!;
+        var opened = new Opened(city, panel, staging, troops);
+        if (toWarlords)
+            opened.ToWarlords();
+        return opened;
     }
 
     // The camp nearest the home on the home's grid, fetched as the map would, with the static map the rules judge.
@@ -79,15 +86,12 @@ public sealed class MarchWarlordWindowEndToEndTests(CityServerFixture fixture) :
     [Fact]
     public void The_champion_and_the_warlord_tapped_in_the_window_leave_with_the_march_and_the_server_records_both()
     {
-        using var opened = Open(marchesOut: false);
+        using var opened = Open(marchesOut: false, toWarlords: false);
         var city = opened.City;
-        var champion = SceneObject.Instantiate(opened.Panel.championComponentTemplate!, opened.Panel.Owner);
-        champion.Owner.SetActive(true);
-        champion.HeroAddedChanged += hero => opened.Staging.GetMarch()!.Hero = hero;
-        champion.SetStagingMarch(opened.Staging);
-        champion.ToggleClick();
+        opened.Tap(opened.Troops.GetChampionComponent()!.toggleButton!);
+        city.Client.Frames(10);
         Assert.Equal(MarchPlay.SorcererUid, opened.Staging.GetMarch()!.Hero!.UniqueIdObject.GetUniqueId());
-        EngineUtilsRemove(champion.Owner);
+        opened.ToWarlords();
 
         opened.Tap(opened.Card(Thunderhorn));
         opened.Tap(opened.State.GetMarchWarlordButtonContainer()!.selectButton!);
@@ -124,6 +128,4 @@ public sealed class MarchWarlordWindowEndToEndTests(CityServerFixture fixture) :
         Assert.Null(opened.Staging.GetCarrier());
         Assert.False(opened.Staging.GetMarch()!.HasCarrier());
     }
-
-    private static void EngineUtilsRemove(SceneObject obj) => Pellmoor.ClientFramework.Utils.EngineUtils.RemoveNow(obj);
 }

@@ -147,7 +147,8 @@ public sealed class MarchTroopStateTests : IDisposable
     [InlineData(MarchIntent.Gather, 5)]
     public void The_presets_list_replaces_the_troop_list_and_a_gather_gets_best_yield_first(MarchIntent intent, int entries)
     {
-        var state = Open(intent, 40, 10, intent == MarchIntent.Gather ? new Location("location", "field_food_1") : null);
+        // The map opens both on the tile's location.
+        var state = Open(intent, 40, 10, new Location("location", intent == MarchIntent.Gather ? "field_food_1" : "bandit_camp"));
         var bar = state.GetMarchConfirmSharedButtonContainer()!;
 
         bar.marchTypeButton!.OnClick.Invoke();

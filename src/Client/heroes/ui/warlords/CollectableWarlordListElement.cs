@@ -102,9 +102,9 @@ public sealed class CollectableWarlordListElement : Behaviour
         card.titleGlowImage.RaycastTarget = false;
         card.rarityDecorL = WarlordListElement.Detail(band, "Decor Left", 0);
         card.rarityDecorR = WarlordListElement.Detail(band, "Decor Right", 1);
-        card.warlordName = WarlordListElement.Line(band, "Name", 28, 0.42f, 1f);
+        card.warlordName = WarlordListElement.Line(band, "Name", 28, 0.42f, 1f, 22);
         (card.warlordName.Font, card.warlordName.Wrap) = (ThemeFonts.Title, true);
-        card.warlordRarity = WarlordListElement.Line(band, "Rarity", 24, 0f, 0.42f);
+        card.warlordRarity = WarlordListElement.Line(band, "Rarity", 24, 0f, 0.42f, 22);
         card.amountOwned = UiFactory.Label(root, string.Empty, ThemeMetrics.BodySize);
         (card.amountOwned.Owner.Name, card.amountOwned.Alignment, card.amountOwned.Font, card.amountOwned.Color) = ("Amount Owned", TextAlignment.MiddleRight, ThemeFonts.Title, ThemeColors.GoldLight);
         var amount = card.amountOwned.RectTransform;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Korvath.Engine;
 using Korvath.Engine.Maths;
 using Korvath.Engine.UI;
+using Korvath.Text.Language;
 
 namespace Korvath.UI.Panels;
 
@@ -11,7 +12,7 @@ public sealed partial class WarlordListElement
 {
     public const float Width = 300f;
     public const float Height = 440f;
-    private const float TitleHeight = 112f;
+    private const float TitleHeight = 124f;
     private const float FootHeight = 64f;
 
     public static WarlordListElement CreateTemplate(SceneObject holder)
@@ -62,19 +63,24 @@ public sealed partial class WarlordListElement
         card.titleGlowImage.RaycastTarget = false;
         card.leftDetailImage = Detail(band, "Left Detail", 0);
         card.rightDetailImage = Detail(band, "Right Detail", 1);
-        card.nameText = Line(band, "Name", 28, 0.42f, 1f);
+        // A long name takes two lines of its own band, clear of the card's top edge.
+        card.nameText = Line(band, "Name", 28, 0.4f, 1f, 24);
         (card.nameText.Wrap, card.nameText.LineSpacing) = (true, 0.9f);
+        card.nameText.RectTransform.OffsetMax = new Vector2(-NameInset, -10);
         (card.nameText.Font, card.nameText.Color) = (ThemeFonts.Title, ThemeColors.Text);
-        card.rarityText = Line(band, "Rarity", 24, 0f, 0.42f);
+        card.rarityText = Line(band, "Rarity", 28, 0f, 0.4f, 24);
     }
 
+    // The band's texts keep clear of the title details only as far as a line needs; the details are small.
+    private const float NameInset = 20f;
+
     // The title band's lines and corner details, shared with the collection's cards.
-    internal static Label Line(SceneObject band, string name, float size, float bottom, float top)
+    internal static Label Line(SceneObject band, string name, float size, float bottom, float top, float smallest)
     {
         var label = UiFactory.Label(band, string.Empty, size);
-        (label.Owner.Name, label.Alignment, label.RichText, label.BestFit, label.BestFitMinSize) = (name, TextAlignment.MiddleCenter, true, true, 22);
+        (label.Owner.Name, label.Alignment, label.RichText, label.BestFit, label.BestFitMinSize) = (name, TextAlignment.MiddleCenter, true, true, smallest);
         var rect = label.RectTransform;
-        (rect.AnchorMin, rect.AnchorMax, rect.OffsetMin, rect.OffsetMax) = (new Vector2(0, bottom), new Vector2(1, top), new Vector2(44, 0), new Vector2(-44, 0));
+        (rect.AnchorMin, rect.AnchorMax, rect.OffsetMin, rect.OffsetMax) = (new Vector2(0, bottom), new Vector2(1, top), new Vector2(NameInset, 0), new Vector2(-NameInset, 0));
         return label;
     }
 
@@ -112,14 +118,22 @@ public sealed partial class WarlordListElement
         (level.AnchorMin, level.AnchorMax, level.OffsetMin, level.OffsetMax) = (Vector2.Zero, Vector2.One, new Vector2(0, 0), new Vector2(-16, 0));
     }
 
+    // A red veil over the portrait, and the word on a red plate across its foot.
     private static SceneObject Wounded(SceneObject holder)
     {
         var veil = UiFactory.Create("Wounded", holder);
         var image = veil.AddComponent<Image>();
         (image.Color, image.RaycastTarget) = (ThemeColors.Danger.WithAlpha(0.25f), false);
-        var badge = ThemeWidgets.Badge(veil, BadgeShape.Circle, ThemeColors.Danger, 64);
-        var rect = badge.RectTransform;
-        (rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.AnchoredPosition) = (new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, FootHeight + 12));
+        UiFactory.Stretch(image.RectTransform);
+        (image.RectTransform.OffsetMin, image.RectTransform.OffsetMax) = (new Vector2(8, FootHeight), new Vector2(-8, -TitleHeight));
+        var plate = UiFactory.Create("Plate", veil).AddComponent<Image>();
+        (plate.Color, plate.RaycastTarget) = (ThemeColors.Danger.WithAlpha(0.85f), false);
+        var rect = plate.RectTransform;
+        (rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.SizeDelta, rect.AnchoredPosition) = (Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, 52), Vector2.Zero);
+        var word = UiFactory.Label(plate.Owner, "Wounded", ThemeMetrics.SmallSize);
+        (word.Owner.Name, word.Alignment, word.Color, word.Font) = ("Word", TextAlignment.MiddleCenter, ThemeColors.Text, ThemeFonts.Title);
+        UiFactory.Stretch(word.RectTransform);
+        word.Owner.AddComponent<TranslateScriptTextMesh>().TranslateName = new TranslationEntry("warlord_card_wounded_text", "Wounded");
         veil.SetActive(false);
         return veil;
     }
@@ -132,11 +146,20 @@ public sealed partial class WarlordListElement
         return badge.Owner.Transform.Parent.Owner;
     }
 
+    // Only a mark in the corner: the whole card answers the tap, so the toggle takes no raycast of its own.
     private static Toggle SelectToggle(SceneObject holder)
     {
         var toggle = UiFactory.Toggle(holder, string.Empty);
         toggle.Owner.Name = "Select Toggle";
         (toggle.Interactable, toggle.IsOn) = (false, false);
+        UiFactory.Stretch(toggle.Owner.RectTransform!, 8);
+        foreach (var graphic in toggle.Owner.GetComponentsInChildren<Graphic>(true))
+            graphic.RaycastTarget = false;
+        if (toggle.TargetGraphic is SurfaceImage back)
+        {
+            (back.Sprite, back.Type, back.PreserveAspect, back.Color, back.SoftShape) = (ThemeSprites.BadgeCircle, Korvath.Engine.Rendering.ImageMode.Simple, true, ThemeColors.Backdrop.WithAlpha(0.85f), ThemeSprites.SoftRound);
+            back.Enabled = false;
+        }
         toggle.Owner.SetActive(false);
         return toggle;
     }

@@ -84,6 +84,9 @@ public sealed partial class WarlordListElement : BaseWarlordListElement
         if (selectToggle == null || !selectToggle.Owner.ActiveSelf)
             return;
         selectToggle.IsOn = selected;
+        // The mark's dark badge shows with the check only: an unchosen card carries no empty box.
+        if (selectToggle.TargetGraphic is { } back)
+            back.Enabled = selected;
         Show(ref glowBorder, glowBorderTemplate, glowBorderTransform, selected);
         if (warlordImage != null)
             warlordImage.Color = selected ? selectedTint : Color.White;

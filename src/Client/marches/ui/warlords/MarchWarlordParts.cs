@@ -127,7 +127,8 @@ public sealed class MarchWarlordStatElement : Behaviour
         (element.nameText.Color, element.nameText.BestFit, element.nameText.BestFitMinSize) = (ThemeColors.Text, true, 20);
         BuildUi.Size(element.nameText.Owner, -1, 56, 1);
         element.bonusText = BuildUi.Text(row, "Bonus", ThemeMetrics.BodySize, TextAlignment.MiddleRight);
-        (element.bonusText.Color, element.bonusText.Font, element.bonusText.TabularDigits) = (ThemeColors.Success, ThemeFonts.Title, true);
+        // The body face: the title face's figures read a size smaller than the bonus's name beside them.
+        (element.bonusText.Color, element.bonusText.TabularDigits) = (ThemeColors.Success, true);
         BuildUi.Size(element.bonusText.Owner, 160, 56);
         row.SetActive(false);
         return element;

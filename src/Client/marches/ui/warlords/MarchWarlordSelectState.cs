@@ -72,7 +72,9 @@ public sealed class MarchWarlordSelectState : MarchPanelState
     {
         var template = buttonContainerTemplate ?? MarchWarlordTemplates.Get().ButtonContainer;
         buttonContainer = SceneObject.Instantiate(template, stateContainer!.Owner);
-        Dock(buttonContainer.Owner, top: false, MarchSelectWarlordButtonContainer.BarHeight, 0);
+        Dock(buttonContainer.Owner, top: false, IsWide() ? MarchWarlordBuffContainer.BoxHeight : MarchSelectWarlordButtonContainer.BarHeight, 0);
+        if (IsWide())
+            buttonContainer.Owner.RectTransform!.AnchorMin = new Vector2(WideSplit, 0);
         buttonContainer.selectButton?.OnClick.AddListener(OnWarlordSelectClick);
         buttonContainer.statsButton?.OnClick.AddListener(OnWarlordStatsClick);
     }
@@ -91,7 +93,8 @@ public sealed class MarchWarlordSelectState : MarchPanelState
     {
         if (stateContainer?.scrollContentRect?.Owner.RectTransform is not { } rect)
             return;
-        var bottom = MarchSelectWarlordButtonContainer.BarHeight + (withBonusBox ? MarchWarlordBuffContainer.BoxHeight : 0);
+        var bottom = IsWide() ? MarchWarlordBuffContainer.BoxHeight
+            : MarchSelectWarlordButtonContainer.BarHeight + (withBonusBox ? MarchWarlordBuffContainer.BoxHeight : 0);
         (rect.OffsetMin, rect.OffsetMax) = (new Vector2(0, bottom), new Vector2(0, -MarchSelectWarlordFilterContainer.BarHeight));
     }
 
@@ -109,7 +112,9 @@ public sealed class MarchWarlordSelectState : MarchPanelState
         {
             var template = buffContainerTemplate ?? MarchWarlordTemplates.Get().BuffContainer;
             buffContainer = SceneObject.Instantiate(template, stateContainer.Owner);
-            Dock(buffContainer.Owner, top: false, MarchWarlordBuffContainer.BoxHeight, MarchSelectWarlordButtonContainer.BarHeight);
+            Dock(buffContainer.Owner, top: false, MarchWarlordBuffContainer.BoxHeight, IsWide() ? 0 : MarchSelectWarlordButtonContainer.BarHeight);
+            if (IsWide())
+                buffContainer.Owner.RectTransform!.AnchorMax = new Vector2(WideSplit, 0);
         }
         if (carrier != null)
             buffContainer?.Init(carrier);
@@ -168,6 +173,11 @@ public sealed class MarchWarlordSelectState : MarchPanelState
         base.DestroyComponents();
         (warlordContainer, buttonContainer, buffContainer, filterContainer) = (null, null, null, null);
     }
+
+    // On a wide screen the bonus box stands beside the buttons: the list keeps room for a whole row of cards.
+    private const float WideSplit = 0.55f;
+
+    private bool IsWide() => Owner.Host.Screen.Width > Owner.Host.Screen.Height;
 
     private static void Dock(SceneObject part, bool top, float height, float offset)
     {

@@ -10,8 +10,8 @@ using Pellmoor.ClientEngine.Activity;
 namespace Korvath.Client.Tests.Ui.Marches.Warlords;
 
 /// <summary>
-/// The developed player, whose warlords are free, marching, wounded and defending, and a march
-/// window assembled by hand on an attack march.
+/// The developed player, whose warlords are free, marching, wounded and defending, and the client's own march
+/// window on an attack march.
 /// </summary>
 internal sealed class MarchWarlordStage : IDisposable
 {
@@ -56,21 +56,25 @@ internal sealed class MarchWarlordStage : IDisposable
 
     public WarlordListElement Card(long id) => List.WarlordElements.First(card => card.Carrier!.Id == id);
 
-    /// <summary>Opens the assembled window on the troop step and goes on to the warlord step, as the row's button does.</summary>
+    /// <summary>Opens the registry's march window on the troop step and goes on to the warlord step by the warlord row's button.</summary>
     public MarchWarlordSelectState Open(MarchIntent intent = MarchIntent.AttackNpc)
     {
-        var window = World.Registry.GetWindowResult(Korvath.Tests.Shared.MarchPanelAssembly.Template());
-        Panel = window.contentPanel;
         Staging = new StagingMarch(Player.HomeRealm, new RealmVectorStruct(39, 61), intent);
         Staging.SetOrigin(Player.GetHome());
-        Staging.CreateMarch();
-        Panel.destroyNpcState!.SetStagingMarch(Staging);
-        State.SetStagingMarch(Staging);
-        ActivityManager.Show(window.window, false);
-        World.Step(2);
-        Panel.SetNewState(Panel.destroyNpcState, false);
-        Panel.SetNewState(State, true);
+        // The army camp the map opens the window on.
+        Staging.SetTarget(new Location("location", "bandit_camp"));
+        var troops = (MarchTroopPanelState)Korvath.Tests.Shared.MarchTroopPanelKit.Open(World.Registry, Staging);
+        Panel = troops.GetPanel()!;
+        // The first opening of a run waits for the static map behind the loader.
+        for (var i = 0; i < 600 && !Panel.Owner.ActiveInHierarchy; i++)
+        {
+            Thread.Sleep(5);
+            Korvath.Client.Tests.Support.MainThreadQueue.RunFrame();
+            World.Step(1);
+        }
         World.StepSeconds(0.6f);
+        Tap(troops.GetWarlordComponent()!.selectButton!);
+        Assert.Same(State, Panel.GetMarchPanelState());
         return State;
     }
 

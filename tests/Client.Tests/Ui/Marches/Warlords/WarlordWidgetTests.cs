@@ -1,6 +1,7 @@
 using Korvath.Client.Tests.Ui.KeepTabs;
 using Korvath.Data;
 using Korvath.Engine;
+using Korvath.Engine.Maths;
 using Korvath.UI;
 using Korvath.UI.Panels;
 using Pellmoor.ClientEngine.Activity;
@@ -35,6 +36,30 @@ public sealed class WarlordWidgetTests
         Assert.NotNull(selectable.warlordImage!.Material);
         selectable.SetSelected(true);
         Assert.False(selectable.IsSelected);
+    }
+
+    [Fact]
+    public void A_cards_marks_sit_on_it_the_wounded_veil_over_the_portrait_and_the_chosen_mark_in_the_corner_leaving_the_tap_to_the_card()
+    {
+        using var stage = new MarchWarlordStage();
+        stage.Open();
+        RectF Rect(SceneObject obj) => Korvath.Engine.Diagnostics.ScreenRects.Of(obj, stage.World.Host.Screen.Height)!.Value;
+
+        var wounded = stage.Card(MarchWarlordStage.Wounded);
+        var (veil, portrait) = (Rect(wounded.woundedImage!), Rect(wounded.warlordImage!.Owner));
+        Assert.Equal((portrait.X, portrait.Y, portrait.Width, portrait.Height), (veil.X, veil.Y, veil.Width, veil.Height));
+        Assert.Contains(wounded.woundedImage!.GetComponentsInChildren<Korvath.Engine.UI.Label>(true), label => label.Text == "Wounded");
+
+        var lancer = stage.Card(MarchWarlordStage.Lancer);
+        var (card, mark) = (Rect(lancer.Owner), Rect(lancer.selectToggle!.Owner));
+        Assert.True(mark.X > card.X + card.Width / 2 && mark.XMax <= card.XMax && mark.Y > card.Y + card.Height / 2 && mark.YMax <= card.YMax, mark + " in " + card);
+        Assert.False(lancer.selectToggle.TargetGraphic!.Enabled);
+
+        stage.World.TapAt(mark.Center);
+        stage.World.StepSeconds(0.6f);
+
+        Assert.True(lancer.IsSelected);
+        Assert.True(lancer.selectToggle.TargetGraphic.Enabled);
     }
 
     [Fact]
