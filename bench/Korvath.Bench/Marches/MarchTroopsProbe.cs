@@ -96,9 +96,12 @@ internal static class MarchTroopsProbe
         return new Round(Median(idle), Median(drag), idleBytes, dragBytes);
     }
 
-    // What one change costs, piece by piece: the figures the header, bar and validation work out again.
+    // What one change costs, piece by piece: the figures the header, bar and validation work out again, on
+    // the march the measured rounds drag (every row holding some troops).
     private static void Parts(StagingMarch staging, MarchTroopPanelState state, List<MarchTroopComponent> rows)
     {
+        foreach (var row in rows.Skip(1))
+            row.SetSliderValue(20);
         rows[0].SetSliderValue(100);
         var march = staging.GetMarch()!;
         void Time(string name, Action part)
@@ -120,7 +123,8 @@ internal static class MarchTroopsProbe
         var first = rows[0];
         var flip = 0;
         Time("drag (code only)", () => first.SetSliderValue(flip++ % 2 == 0 ? first.GetSliderMaxValue() : 0));
-        rows[0].SetSliderValue(0);
+        foreach (var row in rows)
+            row.SetSliderValue(0);
     }
 
     private static void Report(List<Round> rounds)
