@@ -1,8 +1,5 @@
 using System.Diagnostics;
 using Korvath.Engine;
-using Korvath.Engine.Platform;
-using Korvath.Engine.Time;
-using Korvath.LocalServer;
 using Korvath.Profile;
 using Pellmoor.ClientEngine.Core;
 using Pellmoor.ClientEngine.Scene;
@@ -35,21 +32,9 @@ internal static class IdleAllocationProbe
 
     public static int Run(int seconds)
     {
-        var folder = Directory.CreateTempSubdirectory("korvath-idle-alloc-").FullName;
-        var server = new LocalGameServer();
-        server.StartAsync(new LocalServerOptions { DataDirectory = DataDirectoryLocator.Locate(AppContext.BaseDirectory, Environment.CurrentDirectory) })
-            .WaitAsync(Cap).GetAwaiter().GetResult();
-        try
-        {
-            var serverAlone = ServerAlone();
-            return Measure(server, folder, TimeSpan.FromSeconds(seconds), serverAlone);
-        }
-        finally
-        {
-            server.DisposeAsync().AsTask().WaitAsync(Cap).GetAwaiter().GetResult();
-            try { Directory.Delete(folder, recursive: true); }
-            catch (IOException) { }
-        }
+        using var bench = BenchServer.Start("idle-alloc", Cap);
+        var serverAlone = ServerAlone();
+        return Measure(bench, TimeSpan.FromSeconds(seconds), serverAlone);
     }
 
     // The local server on its own, before any client: what the process allocates that is not the client's.
@@ -63,10 +48,9 @@ internal static class IdleAllocationProbe
 
     private static readonly TimeSpan ServerAloneSpan = TimeSpan.FromSeconds(10);
 
-    private static int Measure(LocalGameServer server, string folder, TimeSpan span, double serverAlone)
+    private static int Measure(BenchServer bench, TimeSpan span, double serverAlone)
     {
-        BenchClient.UseServer(server.HttpBaseAddress, folder);
-        using var host = new EngineHost(new HeadlessBackend { Width = 540, Height = 960 }, SystemClock.Instance, new AppPaths(Path.Combine(folder, "data")));
+        using var host = bench.HeadlessHost();
         host.Time.TargetFrameRate = 60;
         if (!BenchClient.ReachGameScene(host, Frame, Cap, out var booted))
             return 1;

@@ -34,14 +34,10 @@ internal static class InventoryListProbe
 
     public static int Run(int rounds)
     {
-        var data = DataDirectoryLocator.Locate(AppContext.BaseDirectory, Environment.CurrentDirectory);
-        var folder = Directory.CreateTempSubdirectory("korvath-items-list-").FullName;
-        var server = new LocalGameServer();
-        server.StartAsync(new LocalServerOptions { DataDirectory = data }).WaitAsync(Cap).GetAwaiter().GetResult();
+        var bench = BenchServer.Start("items-list", Cap);
         try
         {
-            BenchClient.UseServer(server.HttpBaseAddress, folder);
-            using var host = new EngineHost(new HeadlessBackend { Width = 540, Height = 960 }, SystemClock.Instance, new AppPaths(Path.Combine(folder, "data")));
+            using var host = bench.HeadlessHost();
             if (!BenchClient.ReachGameScene(host, static h => h.Step(1f / 60), Cap, out var booted))
                 return 1;
             var inventory = Player.GetCurrentPlayer()!.Inventory;
@@ -88,9 +84,7 @@ internal static class InventoryListProbe
         }
         finally
         {
-            server.DisposeAsync().AsTask().WaitAsync(Cap).GetAwaiter().GetResult();
-            try { Directory.Delete(folder, recursive: true); }
-            catch (IOException) { }
+            bench.Dispose();
         }
     }
 

@@ -7,7 +7,6 @@ using Korvath.Engine.Platform;
 using Korvath.Engine.Rendering3D;
 using Korvath.Engine.UI;
 using Korvath.Lighting;
-using Korvath.LocalServer;
 using Korvath.UI.HUD;
 using Pellmoor.ClientEngine.Scene;
 
@@ -23,19 +22,11 @@ internal sealed class ClientMapScene : IMapBenchScene, IDisposable
     private static readonly TimeSpan Cap = TimeSpan.FromSeconds(120);
     private const int TilesPerGrid = 50;
 
-    private readonly string folder = Directory.CreateTempSubdirectory("korvath-map-bench-").FullName;
-    private readonly string data = DataDirectoryLocator.Locate(AppContext.BaseDirectory, Environment.CurrentDirectory);
-    private readonly LocalGameServer server = new();
-
-    public ClientMapScene()
-    {
-        server.StartAsync(new LocalServerOptions { DataDirectory = data, RealmProfile = "dense" }).WaitAsync(Cap).GetAwaiter().GetResult();
-        BenchClient.UseServer(server.HttpBaseAddress, folder);
-    }
+    private readonly BenchServer bench = BenchServer.Start("map-bench", Cap, realmProfile: "dense");
 
     public string Description { get; private set; } = string.Empty;
 
-    public AppPaths Paths => new(Path.Combine(folder, "data"));
+    public AppPaths Paths => bench.Paths;
 
     public Camera Camera => Map.cameraController!.GetCamera();
 
@@ -96,7 +87,7 @@ internal sealed class ClientMapScene : IMapBenchScene, IDisposable
     // The farthest view holds up to 3 by 3 grids: the grid whose block of nine holds the most cities and locations.
     private ((int X, int Y) Grid, int Players, int Locations) DensestGrid(long realmUid)
     {
-        var realm = Korvath.LocalServer.Realm.RealmGenerator.Generate(data, "dense")[realmUid];
+        var realm = Korvath.LocalServer.Realm.RealmGenerator.Generate(bench.Data, "dense")[realmUid];
         var best = ((0, 0), -1, 0);
         for (var x = 1; x < realm.Grids - 1; x++)
             for (var y = 1; y < realm.Grids - 1; y++)
@@ -128,10 +119,5 @@ internal sealed class ClientMapScene : IMapBenchScene, IDisposable
         }
     }
 
-    public void Dispose()
-    {
-        server.DisposeAsync().AsTask().WaitAsync(Cap).GetAwaiter().GetResult();
-        try { Directory.Delete(folder, recursive: true); }
-        catch (IOException) { }
-    }
+    public void Dispose() => bench.Dispose();
 }

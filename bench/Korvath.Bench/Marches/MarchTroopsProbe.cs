@@ -1,9 +1,6 @@
 using System.Diagnostics;
 using Korvath.Data;
 using Korvath.Engine;
-using Korvath.Engine.Platform;
-using Korvath.Engine.Time;
-using Korvath.LocalServer;
 using Korvath.Tests.Shared;
 using Korvath.UI.Panels;
 using Pellmoor.ClientEngine.Data;
@@ -29,46 +26,33 @@ internal static class MarchTroopsProbe
 
     public static int Run(int rounds)
     {
-        var data = DataDirectoryLocator.Locate(AppContext.BaseDirectory, Environment.CurrentDirectory);
-        var folder = Directory.CreateTempSubdirectory("korvath-march-troops-").FullName;
-        var server = new LocalGameServer();
-        server.StartAsync(new LocalServerOptions { DataDirectory = data }).WaitAsync(Cap).GetAwaiter().GetResult();
-        try
+        using var bench = BenchServer.Start("march-troops", Cap);
+        using var host = bench.HeadlessHost();
+        if (!BenchClient.ReachGameScene(host, static h => h.Step(1f / 60), Cap, out var booted))
+            return 1;
+        var player = Player.GetCurrentPlayer()!;
+        var home = player.GetHome()!;
+        var kinds = (MoldManager.Get()!.GetMolds<UnitMold>() ?? []).Select(m => Unit.Create(m.subtype, player.UniqueId, 5000))
+            .Where(u => u != null && !u.IsDefenseUnit()).Take(Rows).ToList();
+        home.GetUnits().Clear();
+        home.GetUnits().AddRange(kinds!);
+        var staging = new StagingMarch(player.RealmUID.GetUniqueId(), new RealmVectorStruct(home.X + 5, home.Y + 3), MarchIntent.AttackNpc);
+        staging.SetOrigin(home);
+        var state = (MarchTroopPanelState)MarchTroopPanelKit.Open(Korvath.UI.Windows.Instance!, staging);
+        Step(host, 60);
+        var rows = state.GetMarchTroopComponents();
+        Console.WriteLine($"game scene after {booted.TotalSeconds:0.0} s; {rows.Count} unit rows, capacity {staging.GetMarchUnitCapacity()}; {WarmRounds} rounds to warm up, then {rounds} measured, load:{Boot.MachineLoad.Describe()}");
+        if (Environment.GetEnvironmentVariable("MARCH_TROOPS_PARTS") == "1")
+            Parts(staging, state, rows);
+        var figures = new List<Round>();
+        for (var i = -WarmRounds; i < rounds; i++)
         {
-            BenchClient.UseServer(server.HttpBaseAddress, folder);
-            using var host = new EngineHost(new HeadlessBackend { Width = 540, Height = 960 }, SystemClock.Instance, new AppPaths(Path.Combine(folder, "data")));
-            if (!BenchClient.ReachGameScene(host, static h => h.Step(1f / 60), Cap, out var booted))
-                return 1;
-            var player = Player.GetCurrentPlayer()!;
-            var home = player.GetHome()!;
-            var kinds = (MoldManager.Get()!.GetMolds<UnitMold>() ?? []).Select(m => Unit.Create(m.subtype, player.UniqueId, 5000))
-                .Where(u => u != null && !u.IsDefenseUnit()).Take(Rows).ToList();
-            home.GetUnits().Clear();
-            home.GetUnits().AddRange(kinds!);
-            var staging = new StagingMarch(player.RealmUID.GetUniqueId(), new RealmVectorStruct(home.X + 5, home.Y + 3), MarchIntent.AttackNpc);
-            staging.SetOrigin(home);
-            var state = (MarchTroopPanelState)MarchTroopPanelKit.Open(Korvath.UI.Windows.Instance!, staging);
-            Step(host, 60);
-            var rows = state.GetMarchTroopComponents();
-            Console.WriteLine($"game scene after {booted.TotalSeconds:0.0} s; {rows.Count} unit rows, capacity {staging.GetMarchUnitCapacity()}; {WarmRounds} rounds to warm up, then {rounds} measured, load:{Boot.MachineLoad.Describe()}");
-            if (Environment.GetEnvironmentVariable("MARCH_TROOPS_PARTS") == "1")
-                Parts(staging, state, rows);
-            var figures = new List<Round>();
-            for (var i = -WarmRounds; i < rounds; i++)
-            {
-                var round = MeasureRound(host, rows);
-                if (i >= 0)
-                    figures.Add(round);
-            }
-            Report(figures);
-            return 0;
+            var round = MeasureRound(host, rows);
+            if (i >= 0)
+                figures.Add(round);
         }
-        finally
-        {
-            server.DisposeAsync().AsTask().WaitAsync(Cap).GetAwaiter().GetResult();
-            try { Directory.Delete(folder, recursive: true); }
-            catch (IOException) { }
-        }
+        Report(figures);
+        return 0;
     }
 
     private static Round MeasureRound(EngineHost host, List<MarchTroopComponent> rows)
@@ -96,9 +80,12 @@ internal static class MarchTroopsProbe
         return new Round(Median(idle), Median(drag), idleBytes, dragBytes);
     }
 
-    // What one change costs, piece by piece: the figures the header, bar and validation work out again.
+    // What one change costs, piece by piece: the figures the header, bar and validation work out again, on
+    // the march the measured rounds drag (every row holding some troops).
     private static void Parts(StagingMarch staging, MarchTroopPanelState state, List<MarchTroopComponent> rows)
     {
+        foreach (var row in rows.Skip(1))
+            row.SetSliderValue(20);
         rows[0].SetSliderValue(100);
         var march = staging.GetMarch()!;
         void Time(string name, Action part)
@@ -120,7 +107,8 @@ internal static class MarchTroopsProbe
         var first = rows[0];
         var flip = 0;
         Time("drag (code only)", () => first.SetSliderValue(flip++ % 2 == 0 ? first.GetSliderMaxValue() : 0));
-        rows[0].SetSliderValue(0);
+        foreach (var row in rows)
+            row.SetSliderValue(0);
     }
 
     private static void Report(List<Round> rounds)

@@ -4,9 +4,6 @@ using System.Text;
 using System.Text.Json;
 using Korvath.Data;
 using Korvath.Engine;
-using Korvath.Engine.Platform;
-using Korvath.Engine.Time;
-using Korvath.LocalServer;
 using Pellmoor.ClientEngine.Data;
 
 namespace Korvath.Bench.Notifications;
@@ -31,37 +28,24 @@ internal static class NotificationParseProbe
 
     public static int Run(int rounds)
     {
-        var data = DataDirectoryLocator.Locate(AppContext.BaseDirectory, Environment.CurrentDirectory);
-        var folder = Directory.CreateTempSubdirectory("korvath-notification-parse-").FullName;
-        var server = new LocalGameServer();
-        server.StartAsync(new LocalServerOptions { DataDirectory = data }).WaitAsync(Cap).GetAwaiter().GetResult();
-        try
+        using var bench = BenchServer.Start("notification-parse", Cap);
+        using var host = bench.HeadlessHost();
+        if (!BenchClient.ReachGameScene(host, static h => h.Step(1f / 60), Cap, out var booted))
+            return 1;
+        var bytes = Encoding.UTF8.GetBytes(RecordsJson(Player.GetCurrentPlayer()!.UniqueId));
+        var records = ParseRecords(bytes);
+        if (records.Any(record => NotificationExtensions.GetCategory(record) != NotificationCategory.General))
+            throw new InvalidOperationException("A generated record is not of the general category");
+        Console.WriteLine($"game scene after {booted.TotalSeconds:0.0} s; {records.Count:N0} records, {bytes.Length:N0} bytes; {WarmRounds} rounds to warm up, then {rounds} measured, load:{Boot.MachineLoad.Describe()}");
+        var figures = new List<Round>();
+        for (var i = -WarmRounds; i < rounds; i++)
         {
-            BenchClient.UseServer(server.HttpBaseAddress, folder);
-            using var host = new EngineHost(new HeadlessBackend { Width = 540, Height = 960 }, SystemClock.Instance, new AppPaths(Path.Combine(folder, "data")));
-            if (!BenchClient.ReachGameScene(host, static h => h.Step(1f / 60), Cap, out var booted))
-                return 1;
-            var bytes = Encoding.UTF8.GetBytes(RecordsJson(Player.GetCurrentPlayer()!.UniqueId));
-            var records = ParseRecords(bytes);
-            if (records.Any(record => NotificationExtensions.GetCategory(record) != NotificationCategory.General))
-                throw new InvalidOperationException("A generated record is not of the general category");
-            Console.WriteLine($"game scene after {booted.TotalSeconds:0.0} s; {records.Count:N0} records, {bytes.Length:N0} bytes; {WarmRounds} rounds to warm up, then {rounds} measured, load:{Boot.MachineLoad.Describe()}");
-            var figures = new List<Round>();
-            for (var i = -WarmRounds; i < rounds; i++)
-            {
-                var round = MeasureRound(host, bytes, records);
-                if (i >= 0)
-                    figures.Add(round);
-            }
-            Report(figures);
-            return 0;
+            var round = MeasureRound(host, bytes, records);
+            if (i >= 0)
+                figures.Add(round);
         }
-        finally
-        {
-            server.DisposeAsync().AsTask().WaitAsync(Cap).GetAwaiter().GetResult();
-            try { Directory.Delete(folder, recursive: true); }
-            catch (IOException) { }
-        }
+        Report(figures);
+        return 0;
     }
 
     private static Round MeasureRound(EngineHost host, byte[] bytes, IReadOnlyList<Notification> records)

@@ -3,8 +3,6 @@ using System.Text;
 using System.Text.Json;
 using Korvath.Data;
 using Korvath.Engine;
-using Korvath.Engine.Platform;
-using Korvath.Engine.Time;
 using Korvath.LocalServer;
 using Korvath.LocalServer.Player;
 using Korvath.LocalServer.Realm;
@@ -39,19 +37,8 @@ internal static class GridParseProbe
         var data = DataDirectoryLocator.Locate(AppContext.BaseDirectory, Environment.CurrentDirectory);
         var (bytes, realm, gridX, gridY, players, locations) = DensestReply(data);
         Console.WriteLine($"densest grid of the dense profile: realm {realm} grid ({gridX}, {gridY}), {bytes.Length:N0} bytes, {players} players, {locations} locations");
-        var folder = Directory.CreateTempSubdirectory("korvath-grid-parse-").FullName;
-        var server = new LocalGameServer();
-        server.StartAsync(new LocalServerOptions { DataDirectory = data }).WaitAsync(Cap).GetAwaiter().GetResult();
-        try
-        {
-            return Measure(server, folder, bytes, realm, gridX, gridY, rounds);
-        }
-        finally
-        {
-            server.DisposeAsync().AsTask().WaitAsync(Cap).GetAwaiter().GetResult();
-            try { Directory.Delete(folder, recursive: true); }
-            catch (IOException) { }
-        }
+        using var bench = BenchServer.Start("grid-parse", Cap, data: data);
+        return Measure(bench, bytes, realm, gridX, gridY, rounds);
     }
 
     // Every grid of the dense profile as the server would answer it; the longest reply is the densest.
@@ -71,10 +58,9 @@ internal static class GridParseProbe
         return best;
     }
 
-    private static int Measure(LocalGameServer server, string folder, byte[] bytes, long realmUid, int gridX, int gridY, int rounds)
+    private static int Measure(BenchServer bench, byte[] bytes, long realmUid, int gridX, int gridY, int rounds)
     {
-        BenchClient.UseServer(server.HttpBaseAddress, folder);
-        using var host = new EngineHost(new HeadlessBackend { Width = 540, Height = 960 }, SystemClock.Instance, new AppPaths(Path.Combine(folder, "data")));
+        using var host = bench.HeadlessHost();
         if (!BenchClient.ReachGameScene(host, static h => h.Step(1f / 60), Cap, out var booted))
             return 1;
         var session = (GameSession)GameManager.Instance.GetGameSession()!;

@@ -1,8 +1,6 @@
 using System.Diagnostics;
-using Korvath.Engine.Platform;
 using Korvath.Engine.Raylib;
 using Korvath.Engine.Rendering3D;
-using Korvath.LocalServer;
 using Korvath.Lighting;
 using Korvath.Profile;
 using Pellmoor.ClientEngine.Core;
@@ -77,26 +75,13 @@ internal static class CityFrameProbe
 
     public static int Run(int framesPerBlock)
     {
-        var folder = Directory.CreateTempSubdirectory("korvath-city-bench-").FullName;
-        var server = new LocalGameServer();
-        server.StartAsync(new LocalServerOptions { DataDirectory = DataDirectoryLocator.Locate(AppContext.BaseDirectory, Environment.CurrentDirectory) })
-            .WaitAsync(Cap).GetAwaiter().GetResult();
-        try
-        {
-            return Measure(server, folder, framesPerBlock);
-        }
-        finally
-        {
-            server.DisposeAsync().AsTask().WaitAsync(Cap).GetAwaiter().GetResult();
-            try { Directory.Delete(folder, recursive: true); }
-            catch (IOException) { }
-        }
+        using var bench = BenchServer.Start("city-bench", Cap);
+        return Measure(bench, framesPerBlock);
     }
 
-    private static int Measure(LocalGameServer server, string folder, int framesPerBlock)
+    private static int Measure(BenchServer bench, int framesPerBlock)
     {
-        BenchClient.UseServer(server.HttpBaseAddress, folder);
-        using var harness = new FrameHarness(new RaylibWindowOptions { Width = 540, Height = 960, Title = "Korvath city bench" }, new AppPaths(Path.Combine(folder, "data")));
+        using var harness = new FrameHarness(new RaylibWindowOptions { Width = 540, Height = 960, Title = "Korvath city bench" }, bench.Paths);
         var host = harness.Host;
         ClientScenes.Register(host.Scenes);
         host.Scenes.LoadScene(ClientScenes.LoadingSceneName);

@@ -60,8 +60,10 @@ public sealed partial class March
         if (units.Count == 0 && Hero == null)
             return 0;
         var slowest = double.MaxValue;
+        // A troop step asks for the duration at every slider move: the bonuses are summed once, not per stack.
+        var bonuses = new UnitAttributeBonuses(this, SpeedAttribute);
         foreach (var unit in units)
-            slowest = Math.Min(slowest, unit.CalculateAttribute(this, SpeedAttribute, false));
+            slowest = Math.Min(slowest, unit.CalculateAttribute(bonuses));
         if (Hero != null)
             slowest = Math.Min(slowest, Hero.CalculateAttribute(this, SpeedAttribute));
         return slowest;

@@ -18,7 +18,6 @@ public sealed class CanvasSystem
     private readonly WorldCanvasCover cover = new();
     private readonly WorldCanvasBatcher batcher = new();
     private readonly LayoutSystem layout;
-    private readonly Action updateRootRects;
     // The order's arrays are kept and refilled (a map whose plates come and go rebuilds it most frames);
     // only their first counts hold canvases.
     private Canvas[] roots = [];
@@ -37,7 +36,6 @@ public sealed class CanvasSystem
     {
         this.host = host;
         layout = LayoutSystem.For(host);
-        updateRootRects = UpdateRootRects;
         drawOrderView = new OrderView(this);
         SortingLayers.Changed += MarkOrderDirty;
         host.Subscribe(Phase.Render, Render);
@@ -87,7 +85,7 @@ public sealed class CanvasSystem
         }
         SortWorldCanvases();
         UpdateRootRects();
-        if (layout.RebuildMarked()) layout.Settle(updateRootRects);
+        if (layout.RebuildMarked()) layout.SettleRebuilt();
     }
 
     internal void Add(Canvas canvas)

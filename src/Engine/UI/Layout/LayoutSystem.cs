@@ -14,6 +14,7 @@ public sealed class LayoutSystem
     private readonly List<RectTransform> marked = [];
     private readonly HashSet<RectTransform> markedSet = new(ReferenceEqualityComparer.Instance);
     private readonly List<RectTransform> rebuilding = [];
+    private readonly List<RectTransform> rebuilt = [];
     private readonly List<LayoutGroup> groups = [];
 
     private LayoutSystem() { }
@@ -42,10 +43,15 @@ public sealed class LayoutSystem
         markedSet.Clear();
         rebuilding.Sort(static (a, b) => Depth(a).CompareTo(Depth(b)));
         IsRebuilding = true;
+        rebuilt.Clear();
         try
         {
             foreach (var root in rebuilding)
-                if (!root.IsDestroyed && root.Owner.ActiveInHierarchy) Rebuild(root);
+            {
+                if (root.IsDestroyed || !root.Owner.ActiveInHierarchy) continue;
+                Rebuild(root);
+                rebuilt.Add(root);
+            }
         }
         finally
         {
@@ -55,12 +61,24 @@ public sealed class LayoutSystem
         return true;
     }
 
-    /// <summary>Runs the size hooks that a rebuild's new sizes cause without letting them mark again.</summary>
-    internal void Settle(Action reportSizes)
+    /// <summary>
+    /// Runs the size hooks that the last rebuild's new sizes cause without letting them mark again. A rebuild
+    /// places nothing outside its root, so only the rebuilt roots are walked, not every canvas: a slider
+    /// dragged under a busy screen rebuilds a few labels, not the screen.
+    /// </summary>
+    internal void SettleRebuilt()
     {
         IsRebuilding = true;
-        try { reportSizes(); }
-        finally { IsRebuilding = false; }
+        try
+        {
+            foreach (var root in rebuilt)
+                if (!root.IsDestroyed) root.UpdateLayout();
+        }
+        finally
+        {
+            rebuilt.Clear();
+            IsRebuilding = false;
+        }
     }
 
     internal void Mark(RectTransform rect)

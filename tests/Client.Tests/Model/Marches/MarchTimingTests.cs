@@ -85,6 +85,23 @@ public sealed class MarchTimingTests : IDisposable
         Assert.Equal((40.0, 0L, true), (instant.GetMarchSpeed(), instant.CalculateMarchDuration(), instant.IsInstant()));
     }
 
+    // Each stack's class and race bonuses are its own, even where its class or its race is another stack's too.
+    [Fact]
+    public void The_slowest_stack_is_found_with_each_stacks_own_class_and_race_bonuses()
+    {
+        var player = world.Load(ModelFixtures.Developed);
+        foreach (var (stat, modifier) in new[] { ("rovuz_ysmerath_speed_modifier", 1.0), ("rovuz_undivided_speed_modifier", 0.25) })
+            player.GetBuffManager().AddBuff(Buff.CreateBuff(stat, BuffSourceType.Item, 0, modifier, 3600));
+        var march = March.Create(player.GetHome()!, player, 60, 60, MarchIntent.AttackNpc);
+        foreach (var stack in new[] { "zrv_infantry_tier_3_c", "zrv_infantry_tier_1", "zrv_warbeasts_tier_1" })
+            march.AdjustUnit(stack, 10);
+
+        var each = march.Units.Select(unit => unit.CalculateAttribute(march, "speed", false)).ToArray();
+
+        Assert.Equal([80.0, 50.0, 81.25], each);
+        Assert.Equal(50.0, march.GetMarchSpeed());
+    }
+
     [Theory]
     [InlineData(MarchStage.Staging, MarchIntent.AttackNpc, 0L)]
     [InlineData(MarchStage.Interacting, MarchIntent.AttackNpc, 3L)]

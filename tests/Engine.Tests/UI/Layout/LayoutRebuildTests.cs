@@ -136,6 +136,28 @@ public sealed class LayoutRebuildTests : IDisposable
     }
 
     [Fact]
+    public void The_rects_a_rebuild_resizes_hear_of_it_in_the_same_pass_and_the_rest_stay_quiet()
+    {
+        var group = Rect(canvas.Owner, "group", 300, 300).Owner.AddComponent<VerticalLayoutGroup>();
+        (group.ChildForceExpandHeight, group.ChildControlHeight) = (false, true);
+        var cell = Element(group.Owner, "cell", preferredHeight: 30);
+        var cellSizes = cell.Owner.AddComponent<SizeWatch>();
+        var fill = Rect(cell.Owner, "fill", 0, 0);
+        (fill.AnchorMin, fill.AnchorMax) = (Vector2.Zero, Vector2.One);
+        var fillSizes = fill.Owner.AddComponent<SizeWatch>();
+        var asideSizes = Rect(canvas.Owner, "aside", 50, 50).Owner.AddComponent<SizeWatch>();
+        ui.Step();
+        (cellSizes.Heard, fillSizes.Heard, asideSizes.Heard) = ([], [], []);
+
+        cell.Owner.GetComponent<LayoutElement>()!.PreferredHeight = 45;
+        CanvasSystem.For(ui.Host).LayOut();
+
+        Assert.Equal([45f], cellSizes.Heard);
+        Assert.Equal([45f], fillSizes.Heard);
+        Assert.Empty(asideSizes.Heard);
+    }
+
+    [Fact]
     public void Layout_queries_read_the_highest_priority_and_the_largest_value_within_it()
     {
         var rect = Rect(canvas.Owner, "both", 10, 10);
@@ -149,6 +171,14 @@ public sealed class LayoutRebuildTests : IDisposable
         element.LayoutPriority = 0;
         Assert.Equal(7f, LayoutUtility.GetPreferredHeight(rect)); // same rank: the larger value
         Assert.Equal(0f, LayoutUtility.GetFlexibleWidth(rect));
+    }
+
+    /// <summary>Writes down the heights its rect reports.</summary>
+    private sealed class SizeWatch : Behaviour
+    {
+        public List<float> Heard { get; set; } = [];
+
+        protected override void OnRectSizeChanged() => Heard.Add(Owner.RectTransform!.Size.Y);
     }
 
     /// <summary>A column that counts its placement passes.</summary>

@@ -162,9 +162,13 @@ public abstract class MarchTroopPanelState : MarchPanelState
     {
         if (stagingMarch?.GetMarch() == null)
             return;
-        // The capacity is read once: each read works the player's stats out afresh.
-        var capacity = stagingMarch.GetMarchUnitCapacity();
-        var free = capacity - stagingMarch.GetUnitsDeployed();
+        RebalanceSliders(excludedSliderUnit, stagingMarch.GetMarchUnitCapacity());
+    }
+
+    // The capacity is read once by the caller: each read works the player's stats out afresh.
+    private void RebalanceSliders(Unit excludedSliderUnit, long capacity)
+    {
+        var free = capacity - stagingMarch!.GetUnitsDeployed();
         foreach (var row in troopComponents)
         {
             if (row.GetUnit() is not { } unit || unit.subtype == excludedSliderUnit.subtype)
@@ -182,10 +186,7 @@ public abstract class MarchTroopPanelState : MarchPanelState
     {
         if (buttonContainer == null || stagingMarch?.GetMarch() == null)
             return;
-        var total = 0L;
-        foreach (var row in troopComponents)
-            total += row.GetSliderValue();
-        UpdateQueueMaxButtonType(total > stagingMarch.GetMarchUnitCapacity());
+        UpdateQueueMaxButtonType(ChosenTotal() > stagingMarch.GetMarchUnitCapacity());
     }
 
     public void UpdateQueueMaxButtonType(bool overCapacity)
@@ -237,8 +238,11 @@ public abstract class MarchTroopPanelState : MarchPanelState
             }
         }
         UpdateMarchDetails();
-        RebalanceSliders(unit);
-        UpdateQueueMaxButtonType();
+        // A drag lands here every frame: the capacity is worked out once for the rows and the queue-max button.
+        var capacity = stagingMarch.GetMarchUnitCapacity();
+        RebalanceSliders(unit, capacity);
+        if (buttonContainer != null)
+            UpdateQueueMaxButtonType(ChosenTotal() > capacity);
     }
 
     public void OnHeroChanged(Hero? hero)
@@ -309,6 +313,14 @@ public abstract class MarchTroopPanelState : MarchPanelState
     public MarchConfirmSharedHeader? GetHeader() => header;
 
     public MarchChampionComponent? GetChampionComponent() => championComponent;
+
+    private long ChosenTotal()
+    {
+        var total = 0L;
+        foreach (var row in troopComponents)
+            total += row.GetSliderValue();
+        return total;
+    }
 
     private bool WithoutLeaders() => stagingMarch?.Intent is MarchIntent.Delivery or MarchIntent.Assist or MarchIntent.JoinRally;
 
