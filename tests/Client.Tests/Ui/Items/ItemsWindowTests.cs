@@ -2,10 +2,12 @@ using System.Reflection;
 using Korvath.Client.Tests.Ui.Heroes;
 using Korvath.Data;
 using Korvath.Engine;
+using Korvath.Events;
 using Korvath.UI;
 using Korvath.UI.HUD;
 using Korvath.UI.Panels;
 using Pellmoor.ClientEngine.Activity;
+using Pellmoor.ClientEngine.UI;
 
 namespace Korvath.Client.Tests.Ui.Items;
 
@@ -242,6 +244,49 @@ public sealed class ItemsWindowTests
     }
 
     [Fact]
+    public void Rows_of_a_category_left_are_filled_again_for_the_next_and_keep_nothing_of_their_old_item()
+    {
+        using var stage = new HeroScreensStage(HeroScreensStage.Champion("commandpost"));
+        stage.Player.Inventory.AddItem("hero_xp_1k", 1);
+        stage.Drain();
+        var panel = OpenFromHud(stage);
+        var state = State(panel);
+        var list = state.itemList!;
+        Assert.True(stage.Player.HasAlliance());
+
+        // A component of an alliance member is a request row; the next category's speed-up is a use row.
+        list.SetCategory(new Listing("component_soul_fragment_rare"), CurrencyType.Gloomore);
+        stage.World.Step(3);
+        var offered = (ItemStoreComponent)list.items[0];
+        Assert.True(offered.requestIcon!.Owner.ActiveSelf);
+        list.SetCategory(new Listing("boost_15m"), CurrencyType.Gloomore);
+        stage.World.Step(3);
+        Assert.Same(offered, list.items[0]);
+        PlayerEvents.FireAllianceEvent(new AllianceEventArgs(stage.Player.NetworkAlliance, AllianceEventType.HelpRequested));
+        stage.Drain();
+        Assert.Equal(("Item boost_15m", "boost_15m", false, "Use"), (offered.Owner.Name, offered.ItemSubtype, offered.requestIcon.Owner.ActiveSelf, offered.useButtonText!.Text));
+        Assert.Equal(AbstractStoreComponent.InventoryQuantity("boost_15m"), offered.itemQuantity);
+        // The button uses the speed-up: no request goes out, and the button keeps its look.
+        var stamp = stage.Player.ItemHelpTimeStamp;
+        offered.useButton!.Button!.OnClick.Invoke();
+        stage.Drain();
+        Assert.Equal((stamp, ButtonType.Default), (stage.Player.ItemHelpTimeStamp, offered.useButton.buttonType));
+
+        // In the inventory a new stack's mark goes with its item, not with the row.
+        state.SetCurrentStore(panel.inventoryStore);
+        list.SetCategory(new Listing("hero_xp_1k"), CurrencyType.Gloomore);
+        stage.World.Step(3);
+        var held = (InventoryStoreComponent)list.items[0];
+        Assert.True(held.newItemIndicator!.Owner.ActiveSelf);
+        list.SetCategory(new Listing("boost_15m"), CurrencyType.Gloomore);
+        stage.World.Step(3);
+        Assert.Same(held, list.items[0]);
+        Assert.Equal(("boost_15m", false, AbstractStoreComponent.InventoryQuantity("boost_15m").ToString()), (held.item!.Subtype, held.newItemIndicator.Owner.ActiveSelf, held.itemNumHave!.Text));
+        Assert.True(held.Owner.ActiveInHierarchy);
+        Assert.All(list.itemParent!.Owner.GetComponentsInChildren<AbstractStoreComponent>(true).Except(list.items), spare => Assert.False(spare.Owner.ActiveSelf));
+    }
+
+    [Fact]
     public void Store_rows_are_stacked_one_under_another_and_only_those_near_the_view_stay_active()
     {
         using var stage = new HeroScreensStage(HeroScreensStage.Champion("commandpost"));
@@ -314,6 +359,18 @@ public sealed class ItemsWindowTests
     }
 
     /// <summary>A category of many one-item stacks of a speed-up, offered and held alike.</summary>
+    /// <summary>One item of a subtype, from the catalogue or as the inventory holds it.</summary>
+    private sealed class Listing(string subtype) : AbstractShopCategory
+    {
+        public override ShopCategoryType CategoryTag() => ShopCategoryType.Other;
+
+        public override string? GetName() => subtype;
+
+        public override List<Item> GetCategoryItems() => [Item.Create(subtype, 1)!];
+
+        public override List<Item> GetInventoryItems() => [.. Player.GetCurrentPlayer()!.Inventory.GetItems().Where(item => item.Subtype == subtype).Take(1)];
+    }
+
     private sealed class Many(int count) : AbstractShopCategory
     {
         public override ShopCategoryType CategoryTag() => ShopCategoryType.Speedup;

@@ -58,7 +58,7 @@ public class InventoryStoreComponent : AbstractStoreComponent
         if (itemDescription != null)
             itemDescription.Text = ItemRowWidgets.Description(item.subtype!);
         UpdateState();
-        ItemRowWidgets.ShowArt(item.subtype!, item.Rarity, itemFrame, itemImage, () => IsDestroyed);
+        ItemRowWidgets.ShowArt(item.subtype!, item.Rarity, itemFrame, itemImage, () => IsDestroyed || !ReferenceEquals(this.item, item));
         var chest = item.ContainsRandom is { Length: > 0 } || item.subtype?.Contains(loyaltyMark, StringComparison.Ordinal) == true;
         chestInfo?.SetActive(chest);
         if (chestInfoButton != null)
@@ -78,6 +78,13 @@ public class InventoryStoreComponent : AbstractStoreComponent
     }
 
     public override void SetNewItem() => newItemIndicator?.Owner.SetActive(true);
+
+    public override void PutAway()
+    {
+        base.PutAway();
+        newItemIndicator?.Owner.SetActive(false);
+        item = null;
+    }
 
     /// <summary>How many of the stack the inventory holds now; 0 without a player or once it is gone.</summary>
     protected int HeldQuantity() =>
