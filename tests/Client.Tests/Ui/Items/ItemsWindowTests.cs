@@ -222,9 +222,13 @@ public sealed class ItemsWindowTests
         list.SetCategory(category, CurrencyType.Gloomore);
         var made = new List<int> { list.items.Count };
         Assert.True(list.IsBuilding);
-        stage.World.Step(1);
-        made.Add(list.items.Count);
-        Assert.Equal([ItemStoreItemContainer.RowsPerFrame, 2 * ItemStoreItemContainer.RowsPerFrame], made);
+        for (var frame = 0; frame < 3; frame++)
+        {
+            stage.World.Step(1);
+            made.Add(list.items.Count);
+        }
+        // The frame that gathered the items makes no row.
+        Assert.Equal([0, 0, ItemStoreItemContainer.RowsPerFrame, 2 * ItemStoreItemContainer.RowsPerFrame], made);
         stage.World.Step(40);
         Assert.Equal(40, list.items.Count);
 
@@ -239,7 +243,7 @@ public sealed class ItemsWindowTests
 
         // A new category drops the rows still to be made with the old ones.
         list.SetCategory(new Many(2), CurrencyType.Gloomore);
-        stage.World.Step(2);
+        stage.World.Step(3);
         Assert.Equal(2, list.items.Count);
     }
 

@@ -40,6 +40,7 @@ public sealed class ItemStoreItemContainer : Behaviour
     private float laidOutWidth = -1;
     private bool unmeasured;
     private int nextPending;
+    private bool settling;
     private bool pendingInventory;
     private CurrencyType pendingCurrency;
 
@@ -80,7 +81,8 @@ public sealed class ItemStoreItemContainer : Behaviour
         }
         else
             pending.AddRange(category.GetCategoryItems());
-        SpawnPending();
+        // Gathering a long category's items is a frame's work of its own; its rows start in the next one.
+        settling = true;
         if (scrollView != null)
             scrollView.NormalizedPosition = Vector2.One;
     }
@@ -102,7 +104,9 @@ public sealed class ItemStoreItemContainer : Behaviour
 
     protected override void OnUpdate()
     {
-        if (IsBuilding)
+        if (settling)
+            settling = false;
+        else if (IsBuilding)
             SpawnPending();
         MeasureLate();
         RelayOutOnResize();
