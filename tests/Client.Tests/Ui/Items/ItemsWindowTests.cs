@@ -291,6 +291,42 @@ public sealed class ItemsWindowTests
     }
 
     [Fact]
+    public void Inventory_rows_kept_hidden_below_the_view_show_their_stacks_as_they_are_when_scrolled_to()
+    {
+        using var stage = new HeroScreensStage(HeroScreensStage.Champion("commandpost"));
+        var inventory = stage.Player.Inventory;
+        for (var level = 1; level <= 30; level++)
+            inventory.AddItem("boost_15m", 1, level);
+        inventory.TakeItem("hero_xp_1k", inventory.Quantity("hero_xp_1k"), ActionType.Default, ActionLocation.Default, null, 0);
+        inventory.AddItem("hero_xp_1k", 2);
+        stage.Drain();
+        foreach (var held in inventory.GetItems())
+            InventoryItemHandler.Current?.ItemSeen(held.Subtype, held.Level);
+        var panel = OpenFromHud(stage);
+        var state = State(panel);
+        state.SetCurrentStore(panel.inventoryStore);
+        var list = state.itemList!;
+        list.SetCategory(new Stacks(), CurrencyType.Gloomore);
+        stage.World.Step(40);
+        var grown = (InventoryStoreComponent)list.items[^2];
+        var usedUp = (InventoryStoreComponent)list.items[^1];
+        Assert.Equal(("boost_15m", "hero_xp_1k"), (grown.item!.Subtype, usedUp.item!.Subtype));
+        Assert.False(grown.Owner.ActiveSelf);
+
+        // The stacks change while their rows are hidden, so neither hears of it.
+        inventory.AddItem("boost_15m", 4, grown.item.Level);
+        inventory.TakeItem("hero_xp_1k", 2, ActionType.Default, ActionLocation.Default, null, 0);
+        stage.Drain();
+        list.scrollView!.VerticalNormalizedPosition = 0;
+        stage.World.Step(3);
+
+        Assert.True(grown.Owner.ActiveSelf);
+        Assert.Equal(Korvath.Text.Language.LanguageTexts.Number(5), grown.itemNumHave!.Text);
+        Assert.DoesNotContain(usedUp, list.items);
+        Assert.True(usedUp.IsDestroyed);
+    }
+
+    [Fact]
     public void Store_rows_are_stacked_one_under_another_and_only_those_near_the_view_stay_active()
     {
         using var stage = new HeroScreensStage(HeroScreensStage.Champion("commandpost"));
@@ -373,6 +409,20 @@ public sealed class ItemsWindowTests
         public override List<Item> GetCategoryItems() => [Item.Create(subtype, 1)!];
 
         public override List<Item> GetInventoryItems() => [.. Player.GetCurrentPlayer()!.Inventory.GetItems().Where(item => item.Subtype == subtype).Take(1)];
+    }
+
+    /// <summary>The inventory's stacks of speed-ups of a quarter of an hour, then the hero experience it holds.</summary>
+    private sealed class Stacks : AbstractShopCategory
+    {
+        public override ShopCategoryType CategoryTag() => ShopCategoryType.Other;
+
+        public override string? GetName() => "Stacks";
+
+        public override List<Item> GetCategoryItems() => GetInventoryItems();
+
+        public override List<Item> GetInventoryItems() =>
+            [.. Player.GetCurrentPlayer()!.Inventory.GetItems().Where(item => item.Subtype == "boost_15m").OrderBy(item => item.Level),
+             .. Player.GetCurrentPlayer()!.Inventory.GetItems().Where(item => item.Subtype == "hero_xp_1k")];
     }
 
     private sealed class Many(int count) : AbstractShopCategory

@@ -220,7 +220,17 @@ public class InventoryStoreComponent : AbstractStoreComponent
         inventory = Player.GetCurrentPlayer()?.Inventory;
         if (inventory != null)
             inventory.InventoryEvent += OnInventory;
+        // A row the list kept hidden heard nothing of the inventory meanwhile. One used up leaves the list
+        // after the list's pass that showed it, not inside it.
+        if (item == null || inventory == null)
+            return;
+        if (inventory.Quantity(item.subtype) < 1)
+            Invoke(raiseNoItemsLeft ??= RaiseNoItemsLeft, 0);
+        else
+            Refresh();
     }
+
+    private Action? raiseNoItemsLeft;
 
     protected override void OnDisabled()
     {
