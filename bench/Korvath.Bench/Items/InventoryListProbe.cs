@@ -18,9 +18,9 @@ namespace Korvath.Bench.Items;
 /// Run with: dotnet run -c Release --project bench/Korvath.Bench -- items-list [rounds]   (default 20)
 /// Goals: the build's worst frame within 2x the idle frame, the scrolling frame within 1.2x, no bytes
 /// allocated per idle frame. Last figures (bench/README.md), the list filling the rows it put away: no
-/// collection in a build, 2.3 / 5.4 KB a row; the worst build frame 1.87x-2.68x the idle frame for the
-/// inventory and 2.00x-2.24x for the store rows under load 27-37, scrolling 1.12x and 1.17x-1.19x, 0 B per
-/// idle frame. The first build of a kind in the window's life, which copies its rows, is printed apart.
+/// collection in the median build, 2.3 / 5.4 KB a row; the worst build frame 1.63x-2.68x the idle frame for
+/// the inventory and 1.60x-2.24x for the store rows over five runs under load 6-37, scrolling 1.11x-1.13x and
+/// 1.16x-1.19x, 0 B per idle frame. The first build of a kind in the window's life, which copies its rows, is printed apart.
 /// </summary>
 internal static class InventoryListProbe
 {
