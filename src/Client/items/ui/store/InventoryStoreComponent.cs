@@ -83,6 +83,8 @@ public class InventoryStoreComponent : AbstractStoreComponent
     {
         base.PutAway();
         newItemIndicator?.Owner.SetActive(false);
+        if (raiseNoItemsLeft != null)
+            CancelInvoke(raiseNoItemsLeft);
         item = null;
     }
 
