@@ -17,9 +17,10 @@ namespace Korvath.Bench.Items;
 /// window in the same round; the same for the basic store's rows, which fill their art, texts and prices.
 /// Run with: dotnet run -c Release --project bench/Korvath.Bench -- items-list [rounds]   (default 20)
 /// Goals: the build's worst frame within 2x the idle frame, the scrolling frame within 1.2x, no bytes
-/// allocated per idle frame. Last figures (bench/README.md): on the full rows each build's worst frame is a
-/// gen-1 collection of the rows it promotes (inventory 24x, store 28x the idle frame), scrolling 1.14x and
-/// 1.20x; a row is 40 / 52 KB, nearly all the copy of its template; the list adds 0 B to the idle frame.
+/// allocated per idle frame. Last figures (bench/README.md), the list filling the rows it put away: no
+/// collection in the median build, 2.3 / 5.4 KB a row; the worst build frame 1.63x-2.68x the idle frame for
+/// the inventory and 1.60x-2.24x for the store rows over five runs under load 6-37, scrolling 1.11x-1.13x and
+/// 1.16x-1.19x, 0 B per idle frame. The first build of a kind in the window's life, which copies its rows, is printed apart.
 /// </summary>
 internal static class InventoryListProbe
 {
@@ -65,13 +66,19 @@ internal static class InventoryListProbe
                 var figures = new List<Round>();
                 // Where a build's bytes go, by type (sampled), with ITEMS_LIST_TYPES=1.
                 using var types = Environment.GetEnvironmentVariable("ITEMS_LIST_TYPES") == "1" ? new AllocListener(callingThreadOnly: true) : null;
+                Round? cold = null;
                 for (var i = -WarmRounds; i < rounds; i++)
                 {
                     var round = MeasureRound(host, state.itemList!, category, types);
                     if (i >= 0)
                         figures.Add(round);
+                    else
+                        cold ??= round;
                 }
                 Report(name, state.itemList!.items.Count, figures);
+                // The list fills the rows it put away; the first build of the store in the window's life copies them.
+                if (cold is { } first)
+                    Console.WriteLine($"{"first build (rows copied)",-36} worst {first.WorstBuild:F3}ms over {first.BuildFrames} frames, {first.BuildBytes / Items}B a row, {first.Collections} collections ({first.Gen1} gen 1 or 2), their pause {first.PauseMs:F2} ms");
                 if (Environment.GetEnvironmentVariable("ITEMS_LIST_SPLIT") == "1")
                     SplitRowBytes(host, state.itemList!, store == panel.inventoryStore);
                 if (types != null)

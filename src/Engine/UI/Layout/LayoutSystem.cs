@@ -93,6 +93,9 @@ public sealed class LayoutSystem
         IsRebuilding = true;
         try { Rebuild(rect); }
         finally { IsRebuilding = wasRebuilding; }
+        // A mark on this very root asked for what was just done; a later change marks it again. Without
+        // this, a row made and laid out at once was laid out a second time in the pass.
+        if (!wasRebuilding && rect.Owner.ActiveInHierarchy && markedSet.Remove(rect)) marked.Remove(rect);
     }
 
     internal void Register(LayoutGroup group)

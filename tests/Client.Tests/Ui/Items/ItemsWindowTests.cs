@@ -2,10 +2,12 @@ using System.Reflection;
 using Korvath.Client.Tests.Ui.Heroes;
 using Korvath.Data;
 using Korvath.Engine;
+using Korvath.Events;
 using Korvath.UI;
 using Korvath.UI.HUD;
 using Korvath.UI.Panels;
 using Pellmoor.ClientEngine.Activity;
+using Pellmoor.ClientEngine.UI;
 
 namespace Korvath.Client.Tests.Ui.Items;
 
@@ -220,9 +222,13 @@ public sealed class ItemsWindowTests
         list.SetCategory(category, CurrencyType.Gloomore);
         var made = new List<int> { list.items.Count };
         Assert.True(list.IsBuilding);
-        stage.World.Step(1);
-        made.Add(list.items.Count);
-        Assert.Equal([ItemStoreItemContainer.RowsPerFrame, 2 * ItemStoreItemContainer.RowsPerFrame], made);
+        for (var frame = 0; frame < 3; frame++)
+        {
+            stage.World.Step(1);
+            made.Add(list.items.Count);
+        }
+        // The frame that gathered the items makes no row.
+        Assert.Equal([0, 0, ItemStoreItemContainer.RowsPerFrame, 2 * ItemStoreItemContainer.RowsPerFrame], made);
         stage.World.Step(40);
         Assert.Equal(40, list.items.Count);
 
@@ -237,8 +243,87 @@ public sealed class ItemsWindowTests
 
         // A new category drops the rows still to be made with the old ones.
         list.SetCategory(new Many(2), CurrencyType.Gloomore);
-        stage.World.Step(2);
+        stage.World.Step(3);
         Assert.Equal(2, list.items.Count);
+    }
+
+    [Fact]
+    public void Rows_of_a_category_left_are_filled_again_for_the_next_and_keep_nothing_of_their_old_item()
+    {
+        using var stage = new HeroScreensStage(HeroScreensStage.Champion("commandpost"));
+        stage.Player.Inventory.AddItem("hero_xp_1k", 1);
+        stage.Drain();
+        var panel = OpenFromHud(stage);
+        var state = State(panel);
+        var list = state.itemList!;
+        Assert.True(stage.Player.HasAlliance());
+
+        // A component of an alliance member is a request row; the next category's speed-up is a use row.
+        list.SetCategory(new Listing("component_soul_fragment_rare"), CurrencyType.Gloomore);
+        stage.World.Step(3);
+        var offered = (ItemStoreComponent)list.items[0];
+        Assert.True(offered.requestIcon!.Owner.ActiveSelf);
+        list.SetCategory(new Listing("boost_15m"), CurrencyType.Gloomore);
+        stage.World.Step(3);
+        Assert.Same(offered, list.items[0]);
+        PlayerEvents.FireAllianceEvent(new AllianceEventArgs(stage.Player.NetworkAlliance, AllianceEventType.HelpRequested));
+        stage.Drain();
+        Assert.Equal(("Item boost_15m", "boost_15m", false, "Use"), (offered.Owner.Name, offered.ItemSubtype, offered.requestIcon.Owner.ActiveSelf, offered.useButtonText!.Text));
+        Assert.Equal(AbstractStoreComponent.InventoryQuantity("boost_15m"), offered.itemQuantity);
+        // The button uses the speed-up: no request goes out, and the button keeps its look.
+        var stamp = stage.Player.ItemHelpTimeStamp;
+        offered.useButton!.Button!.OnClick.Invoke();
+        stage.Drain();
+        Assert.Equal((stamp, ButtonType.Default), (stage.Player.ItemHelpTimeStamp, offered.useButton.buttonType));
+
+        // In the inventory a new stack's mark goes with its item, not with the row.
+        state.SetCurrentStore(panel.inventoryStore);
+        list.SetCategory(new Listing("hero_xp_1k"), CurrencyType.Gloomore);
+        stage.World.Step(3);
+        var held = (InventoryStoreComponent)list.items[0];
+        Assert.True(held.newItemIndicator!.Owner.ActiveSelf);
+        list.SetCategory(new Listing("boost_15m"), CurrencyType.Gloomore);
+        stage.World.Step(3);
+        Assert.Same(held, list.items[0]);
+        Assert.Equal(("boost_15m", false, AbstractStoreComponent.InventoryQuantity("boost_15m").ToString()), (held.item!.Subtype, held.newItemIndicator.Owner.ActiveSelf, held.itemNumHave!.Text));
+        Assert.True(held.Owner.ActiveInHierarchy);
+        Assert.All(list.itemParent!.Owner.GetComponentsInChildren<AbstractStoreComponent>(true).Except(list.items), spare => Assert.False(spare.Owner.ActiveSelf));
+    }
+
+    [Fact]
+    public void Inventory_rows_kept_hidden_below_the_view_show_their_stacks_as_they_are_when_scrolled_to()
+    {
+        using var stage = new HeroScreensStage(HeroScreensStage.Champion("commandpost"));
+        var inventory = stage.Player.Inventory;
+        for (var level = 1; level <= 30; level++)
+            inventory.AddItem("boost_15m", 1, level);
+        inventory.TakeItem("hero_xp_1k", inventory.Quantity("hero_xp_1k"), ActionType.Default, ActionLocation.Default, null, 0);
+        inventory.AddItem("hero_xp_1k", 2);
+        stage.Drain();
+        foreach (var held in inventory.GetItems())
+            InventoryItemHandler.Current?.ItemSeen(held.Subtype, held.Level);
+        var panel = OpenFromHud(stage);
+        var state = State(panel);
+        state.SetCurrentStore(panel.inventoryStore);
+        var list = state.itemList!;
+        list.SetCategory(new Stacks(), CurrencyType.Gloomore);
+        stage.World.Step(40);
+        var grown = (InventoryStoreComponent)list.items[^2];
+        var usedUp = (InventoryStoreComponent)list.items[^1];
+        Assert.Equal(("boost_15m", "hero_xp_1k"), (grown.item!.Subtype, usedUp.item!.Subtype));
+        Assert.False(grown.Owner.ActiveSelf);
+
+        // The stacks change while their rows are hidden, so neither hears of it.
+        inventory.AddItem("boost_15m", 4, grown.item.Level);
+        inventory.TakeItem("hero_xp_1k", 2, ActionType.Default, ActionLocation.Default, null, 0);
+        stage.Drain();
+        list.scrollView!.VerticalNormalizedPosition = 0;
+        stage.World.Step(3);
+
+        Assert.True(grown.Owner.ActiveSelf);
+        Assert.Equal(Korvath.Text.Language.LanguageTexts.Number(5), grown.itemNumHave!.Text);
+        Assert.DoesNotContain(usedUp, list.items);
+        Assert.True(usedUp.IsDestroyed);
     }
 
     [Fact]
@@ -314,6 +399,32 @@ public sealed class ItemsWindowTests
     }
 
     /// <summary>A category of many one-item stacks of a speed-up, offered and held alike.</summary>
+    /// <summary>One item of a subtype, from the catalogue or as the inventory holds it.</summary>
+    private sealed class Listing(string subtype) : AbstractShopCategory
+    {
+        public override ShopCategoryType CategoryTag() => ShopCategoryType.Other;
+
+        public override string? GetName() => subtype;
+
+        public override List<Item> GetCategoryItems() => [Item.Create(subtype, 1)!];
+
+        public override List<Item> GetInventoryItems() => [.. Player.GetCurrentPlayer()!.Inventory.GetItems().Where(item => item.Subtype == subtype).Take(1)];
+    }
+
+    /// <summary>The inventory's stacks of speed-ups of a quarter of an hour, then the hero experience it holds.</summary>
+    private sealed class Stacks : AbstractShopCategory
+    {
+        public override ShopCategoryType CategoryTag() => ShopCategoryType.Other;
+
+        public override string? GetName() => "Stacks";
+
+        public override List<Item> GetCategoryItems() => GetInventoryItems();
+
+        public override List<Item> GetInventoryItems() =>
+            [.. Player.GetCurrentPlayer()!.Inventory.GetItems().Where(item => item.Subtype == "boost_15m").OrderBy(item => item.Level),
+             .. Player.GetCurrentPlayer()!.Inventory.GetItems().Where(item => item.Subtype == "hero_xp_1k")];
+    }
+
     private sealed class Many(int count) : AbstractShopCategory
     {
         public override ShopCategoryType CategoryTag() => ShopCategoryType.Speedup;

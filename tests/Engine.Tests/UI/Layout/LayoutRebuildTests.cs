@@ -89,6 +89,31 @@ public sealed class LayoutRebuildTests : IDisposable
     }
 
     [Fact]
+    public void A_forced_rebuild_of_a_marked_root_takes_its_mark_but_not_the_mark_of_the_nest_around_it()
+    {
+        var alone = Rect(canvas.Owner, "alone", 300, 300).Owner.AddComponent<CountingGroup>();
+        var leaf = Element(alone.Owner, "leaf", preferredHeight: 10);
+        var outer = Rect(canvas.Owner, "outer", 300, 300).Owner.AddComponent<CountingGroup>();
+        var inner = Rect(outer.Owner, "inner", 0, 0).Owner.AddComponent<CountingGroup>();
+        ui.Step();
+        var layout = LayoutSystem.For(ui.Host);
+
+        // Marked, then laid out at once: the pass has nothing left to do for it.
+        leaf.Owner.GetComponent<LayoutElement>()!.PreferredHeight = 20;
+        LayoutRebuilder.ForceRebuildLayoutImmediate(alone.RectTransform);
+        var passes = alone.Passes;
+        ui.Step();
+        Assert.Equal((passes, false), (alone.Passes, layout.HasMarks));
+
+        // The inner group laid out alone: the nest it belongs to still rebuilds in the pass.
+        LayoutRebuilder.MarkLayoutForRebuild(inner.RectTransform);
+        LayoutRebuilder.ForceRebuildLayoutImmediate(inner.RectTransform);
+        var outerPasses = outer.Passes;
+        ui.Step();
+        Assert.Equal(outerPasses + 1, outer.Passes);
+    }
+
+    [Fact]
     public void A_label_under_a_fitter_is_measured_again_when_its_text_changes()
     {
         var label = UiFactory.Label(canvas.Owner, "four", 20);

@@ -255,6 +255,16 @@ public abstract class AbstractStoreComponent : Behaviour
         ShowRewards(used, [.. rewarded.rewards ?? []]);
     }
 
+    /// <summary>
+    /// Readies a row the list put away for another item: it no longer answers the alliance for the item it
+    /// showed, and art still on its way for that item is not put on the next one.
+    /// </summary>
+    public virtual void PutAway()
+    {
+        StopAllianceEvents();
+        requestButton = null;
+    }
+
     private void StopAllianceEvents()
     {
         if (allianceBus != null)

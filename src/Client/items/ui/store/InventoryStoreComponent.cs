@@ -58,7 +58,7 @@ public class InventoryStoreComponent : AbstractStoreComponent
         if (itemDescription != null)
             itemDescription.Text = ItemRowWidgets.Description(item.subtype!);
         UpdateState();
-        ItemRowWidgets.ShowArt(item.subtype!, item.Rarity, itemFrame, itemImage, () => IsDestroyed);
+        ItemRowWidgets.ShowArt(item.subtype!, item.Rarity, itemFrame, itemImage, () => IsDestroyed || !ReferenceEquals(this.item, item));
         var chest = item.ContainsRandom is { Length: > 0 } || item.subtype?.Contains(loyaltyMark, StringComparison.Ordinal) == true;
         chestInfo?.SetActive(chest);
         if (chestInfoButton != null)
@@ -78,6 +78,15 @@ public class InventoryStoreComponent : AbstractStoreComponent
     }
 
     public override void SetNewItem() => newItemIndicator?.Owner.SetActive(true);
+
+    public override void PutAway()
+    {
+        base.PutAway();
+        newItemIndicator?.Owner.SetActive(false);
+        if (raiseNoItemsLeft != null)
+            CancelInvoke(raiseNoItemsLeft);
+        item = null;
+    }
 
     /// <summary>How many of the stack the inventory holds now; 0 without a player or once it is gone.</summary>
     protected int HeldQuantity() =>
@@ -213,7 +222,17 @@ public class InventoryStoreComponent : AbstractStoreComponent
         inventory = Player.GetCurrentPlayer()?.Inventory;
         if (inventory != null)
             inventory.InventoryEvent += OnInventory;
+        // A row the list kept hidden heard nothing of the inventory meanwhile. One used up leaves the list
+        // after the list's pass that showed it, not inside it.
+        if (item == null || inventory == null)
+            return;
+        if (inventory.Quantity(item.subtype) < 1)
+            Invoke(raiseNoItemsLeft ??= RaiseNoItemsLeft, 0);
+        else
+            Refresh();
     }
+
+    private Action? raiseNoItemsLeft;
 
     protected override void OnDisabled()
     {

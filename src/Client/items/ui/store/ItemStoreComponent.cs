@@ -79,9 +79,10 @@ public class ItemStoreComponent : AbstractStoreComponent
             itemName.Text = LanguageTexts.Server(item.Name);
         if (itemDescription != null)
             itemDescription.Text = ItemRowWidgets.Description(item.subtype!);
-        ItemRowWidgets.ShowArt(item.subtype!, item.Rarity, itemFrame, itemImage, () => IsDestroyed);
+        bool Gone() => IsDestroyed || !ReferenceEquals(this.item, item);
+        ItemRowWidgets.ShowArt(item.subtype!, item.Rarity, itemFrame, itemImage, Gone);
         if (currencyIcon != null)
-            SpriteResourceManager.GetCurrencySprite(paymentCurrency, (_, sprite) => StructureBanners.Show(currencyIcon, sprite, () => IsDestroyed));
+            SpriteResourceManager.GetCurrencySprite(paymentCurrency, (_, sprite) => StructureBanners.Show(currencyIcon, sprite, () => Gone() || this.paymentCurrency != paymentCurrency));
         itemQuantity = HeldQuantity();
         InitContents();
         SetCost();
@@ -294,6 +295,13 @@ public class ItemStoreComponent : AbstractStoreComponent
     {
         StopReward();
         base.OnDestroyed();
+    }
+
+    public override void PutAway()
+    {
+        base.PutAway();
+        StopReward();
+        item = null;
     }
 
     private void OnInventory(object? sender, InventoryEventArgs e)

@@ -148,12 +148,18 @@ public sealed class ItemStoreCategoryTab : Behaviour
         Fade(scrolls && value <= 0.89f, step, arrowRight, arrowRightBackground);
     }
 
-    private static void Fade(bool shown, float step, params Image?[] images)
+    // Runs ten times a second while the window is open, so it names the arrow and its background instead of listing them.
+    private static void Fade(bool shown, float step, Image? arrow, Image? background)
     {
         var target = shown ? Color.White : Color.White.WithAlpha(0f);
-        foreach (var image in images)
-            if (image != null && !image.IsDestroyed)
-                image.Color = Color.Lerp(image.Color, target, Math.Clamp(step, 0, 1));
+        Fade(arrow, target, step);
+        Fade(background, target, step);
+    }
+
+    private static void Fade(Image? image, Color target, float step)
+    {
+        if (image != null && !image.IsDestroyed)
+            image.Color = Color.Lerp(image.Color, target, Math.Clamp(step, 0, 1));
     }
 
     public static ItemStoreCategoryTab CreateTemplate(SceneObject holder)

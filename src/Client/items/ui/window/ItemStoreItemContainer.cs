@@ -10,13 +10,16 @@ namespace Korvath.UI.Panels;
 /// The scrolling list of one category's items: what the store sells, or in the inventory what the player
 /// holds, new items first. Rows are made a few a frame and stacked by the list itself, each its own layout,
 /// so a new row lays out alone and a long inventory never stalls a frame; a row whose item runs out leaves
-/// the list.
+/// the list. The rows of a category no longer shown are put away, inactive, and filled again with the next
+/// category's items: copying the template anew for every row kept hundreds of fresh objects alive while the
+/// list grew, and the collection that moved them was a stall of several frames.
 /// </summary>
 public sealed class ItemStoreItemContainer : Behaviour
 {
     /// <summary>Rows made in one frame: one row costs about what an idle frame of the window does, and a screenful shows within a tenth of a second.</summary>
     public const int RowsPerFrame = 1;
 
+    private const string SpareRowName = "Spare Row";
     private const float Spacing = 14f;
     private const float Side = 4f;
     private const float Top = 4f;
@@ -31,10 +34,13 @@ public sealed class ItemStoreItemContainer : Behaviour
     public AbstractShopCategory? currentCategory;
 
     private readonly List<Item> pending = [];
+    private readonly Stack<ItemStoreComponent> spareStoreRows = new();
+    private readonly Stack<InventoryStoreComponent> spareInventoryRows = new();
     private readonly List<float> heights = [];
     private float laidOutWidth = -1;
     private bool unmeasured;
     private int nextPending;
+    private bool settling;
     private bool pendingInventory;
     private CurrencyType pendingCurrency;
 
@@ -75,7 +81,8 @@ public sealed class ItemStoreItemContainer : Behaviour
         }
         else
             pending.AddRange(category.GetCategoryItems());
-        SpawnPending();
+        // Gathering a long category's items is a frame's work of its own; its rows start in the next one.
+        settling = true;
         if (scrollView != null)
             scrollView.NormalizedPosition = Vector2.One;
     }
@@ -97,7 +104,9 @@ public sealed class ItemStoreItemContainer : Behaviour
 
     protected override void OnUpdate()
     {
-        if (IsBuilding)
+        if (settling)
+            settling = false;
+        else if (IsBuilding)
             SpawnPending();
         MeasureLate();
         RelayOutOnResize();
@@ -161,7 +170,7 @@ public sealed class ItemStoreItemContainer : Behaviour
     {
         if (itemStoreTemplate == null)
             return;
-        var row = SceneObject.Instantiate(itemStoreTemplate, itemParent!.Owner);
+        var row = Reuse(spareStoreRows) ?? SceneObject.Instantiate(itemStoreTemplate, itemParent!.Owner);
         row.Owner.Name = "Item " + item.Subtype;
         row.Owner.SetActive(true);
         row.Init(item, pendingCurrency, false);
@@ -172,7 +181,7 @@ public sealed class ItemStoreItemContainer : Behaviour
     {
         if (inventoryTemplate == null)
             return;
-        var row = SceneObject.Instantiate(inventoryTemplate, itemParent!.Owner);
+        var row = Reuse(spareInventoryRows) ?? SceneObject.Instantiate(inventoryTemplate, itemParent!.Owner);
         row.Owner.Name = "Item " + item.Subtype + " " + item.Level;
         row.Owner.SetActive(true);
         row.Init(item, pendingCurrency, false);
@@ -186,6 +195,18 @@ public sealed class ItemStoreItemContainer : Behaviour
         Add(row);
     }
 
+    // A put-away row goes to the foot of the list, so the scene lists the rows in their order.
+    private static T? Reuse<T>(Stack<T> spares) where T : AbstractStoreComponent
+    {
+        while (spares.TryPop(out var row))
+            if (!row.IsDestroyed)
+            {
+                row.Transform.SetAsLastSibling();
+                return row;
+            }
+        return null;
+    }
+
     // The row at the foot of the list, as tall as its own layout asks.
     private void Add(AbstractStoreComponent row)
     {
@@ -194,9 +215,12 @@ public sealed class ItemStoreItemContainer : Behaviour
         var height = Measure(rect);
         items.Add(row);
         heights.Add(height);
+        var measured = rect.SizeDelta;
         Place(items.Count - 1, Offset(items.Count - 1));
         Resize();
-        LayoutRebuilder.ForceRebuildLayoutImmediate(rect);
+        // A row put away and filled again mostly keeps its size: then the measure has already laid it out.
+        if (rect.SizeDelta != measured)
+            LayoutRebuilder.ForceRebuildLayoutImmediate(rect);
     }
 
     // A row made before the window shows cannot lay out yet; it is measured once the list is on screen.
@@ -259,11 +283,22 @@ public sealed class ItemStoreItemContainer : Behaviour
 
     private void Clear()
     {
-        foreach (var row in items)
+        // Put away last row first, so the next category takes them back top to bottom.
+        for (var i = items.Count - 1; i >= 0; i--)
         {
+            var row = items[i];
             if (row is InventoryStoreComponent inventoryRow)
                 inventoryRow.NoItemsLeft -= ClearItem;
-            if (!row.IsDestroyed)
+            if (row.IsDestroyed)
+                continue;
+            row.Owner.SetActive(false);
+            row.Owner.Name = SpareRowName;
+            row.PutAway();
+            if (row is InventoryStoreComponent held)
+                spareInventoryRows.Push(held);
+            else if (row is ItemStoreComponent offered)
+                spareStoreRows.Push(offered);
+            else
                 EngineUtils.RemoveNow(row.Owner);
         }
         items.Clear();
