@@ -189,7 +189,7 @@ public sealed class RealmGeneratorTests
         var ogre = LocationAt(placed, 50, 48)!;
         Assert.Equal(("foes_ashen_reach_rank_2_ogre", 890001L, 60L), ((string?)ogre["subtype"], (long)ogre["uid"]!, (long)ogre["monster_health"]!));
         Assert.True((long)ogre["expire_ts"]! > Korvath.LocalServer.Player.PlayerPayloads.WrittenAt);
-        Assert.Equal("army_ashen_reach_rank_1_zrv_infantry", (string?)LocationAt(placed, 41, 56)?["subtype"]);
+        Assert.Equal("army_ashen_reach_rank_1_zrv_infantry", (string?)LocationAt(placed, 42, 47)?["subtype"]);
         Assert.Equal(plain.Locations.Count + 2, placed.Locations.Count);
         Assert.Equal(plain.Locations.Select(l => l.ToJsonString()), placed.Locations.Where(l => (long)l["uid"]! < 890001).Select(l => l.ToJsonString()));
         Assert.Equal(plain.Players.Select(p => p.ToJsonString()), placed.Players.Select(p => p.ToJsonString()));
