@@ -187,11 +187,11 @@ public sealed class RealmGeneratorTests
         var plain = RealmGenerator.Generate(without.Path)[1];
 
         var ogre = LocationAt(placed, 50, 48)!;
-        Assert.Equal(("foes_ashen_reach_rank_2_ogre", 890001L, 60L), ((string?)ogre["subtype"], (long)ogre["uid"]!, (long)ogre["monster_health"]!));
+        Assert.Equal(("foes_ashen_reach_rank_2_ogre", 870001L, 60L), ((string?)ogre["subtype"], (long)ogre["uid"]!, (long)ogre["monster_health"]!));
         Assert.True((long)ogre["expire_ts"]! > Korvath.LocalServer.Player.PlayerPayloads.WrittenAt);
         Assert.Equal("army_ashen_reach_rank_1_zrv_infantry", (string?)LocationAt(placed, 42, 47)?["subtype"]);
         Assert.Equal(plain.Locations.Count + 2, placed.Locations.Count);
-        Assert.Equal(plain.Locations.Select(l => l.ToJsonString()), placed.Locations.Where(l => (long)l["uid"]! < 890001).Select(l => l.ToJsonString()));
+        Assert.Equal(plain.Locations.Select(l => l.ToJsonString()), placed.Locations.Where(l => (long)l["uid"]! is not (870001 or 870002)).Select(l => l.ToJsonString()));
         Assert.Equal(plain.Players.Select(p => p.ToJsonString()), placed.Players.Select(p => p.ToJsonString()));
     }
 
