@@ -179,6 +179,36 @@ public sealed class RealmGeneratorTests
     }
 
     [Fact]
+    public void The_files_fixed_locations_stand_on_their_tiles_and_the_realm_drawn_around_them_is_the_one_drawn_without_them()
+    {
+        using var with = TempData.Copy();
+        using var without = TempData.Copy(settings: s => s.Remove("placed_locations"));
+        var placed = RealmGenerator.Generate(with.Path)[1];
+        var plain = RealmGenerator.Generate(without.Path)[1];
+
+        var ogre = LocationAt(placed, 50, 48)!;
+        Assert.Equal(("foes_ashen_reach_rank_2_ogre", 870001L, 60L), ((string?)ogre["subtype"], (long)ogre["uid"]!, (long)ogre["monster_health"]!));
+        Assert.True((long)ogre["expire_ts"]! > Korvath.LocalServer.Player.PlayerPayloads.WrittenAt);
+        Assert.Equal("army_ashen_reach_rank_1_zrv_infantry", (string?)LocationAt(placed, 42, 47)?["subtype"]);
+        Assert.Equal(plain.Locations.Count + 2, placed.Locations.Count);
+        Assert.Equal(plain.Locations.Select(l => l.ToJsonString()), placed.Locations.Where(l => (long)l["uid"]! is not (870001 or 870002)).Select(l => l.ToJsonString()));
+        Assert.Equal(plain.Players.Select(p => p.ToJsonString()), placed.Players.Select(p => p.ToJsonString()));
+    }
+
+    [Fact]
+    public void A_fixed_location_on_a_taken_tile_or_of_an_unknown_template_is_left_out()
+    {
+        using var data = TempData.Copy(settings: s => s["placed_locations"] = new JsonArray(
+            new JsonObject { ["realm"] = 1, ["subtype"] = "foes_ashen_reach_rank_2_ogre", ["x"] = 44, ["y"] = 50 },
+            new JsonObject { ["realm"] = 1, ["subtype"] = "no_such_camp", ["x"] = 50, ["y"] = 48 }));
+
+        var realm = RealmGenerator.Generate(data.Path)[1];
+
+        Assert.Null(LocationAt(realm, 44, 50));
+        Assert.Null(LocationAt(realm, 50, 48));
+    }
+
+    [Fact]
     public async Task Dump_realm_writes_every_grid_reply_and_exits()
     {
         var file = Path.Combine(Directory.CreateTempSubdirectory("korvath-dump-").FullName, "realm.jsonl");

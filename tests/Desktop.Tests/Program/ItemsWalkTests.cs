@@ -45,7 +45,7 @@ public sealed class ItemsWalkTests(WalkRun<ItemsWalkTests> run) : IWalk, IClassF
         },
         {
             "the alliance store with its coins", 8, 1180,
-            [Store + "Alliance Coins/Row/Quantity=1,800", Store + "Alliance Coins/Row/Name=Alliance Coins", Tabs + "Category 5/Text=Buffs",
+            [Store + "Alliance Coins/Row/Quantity=4,300", Store + "Alliance Coins/Row/Name=Alliance Coins", Tabs + "Category 5/Text=Buffs",
                 Rows + "Item boost_1h/Item/Texts/Name=1 Hour Speed-up"]
         },
         {

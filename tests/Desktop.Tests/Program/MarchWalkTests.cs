@@ -7,8 +7,11 @@ namespace Korvath.Desktop.Tests.Program;
 /// window on the city choice, then the troop step, where a preset fills the rows and the header's boosts popup
 /// adds a capacity boost before the march is sent. The champion's march opens from the HUD's list next, is sped
 /// up with a held item and recalled; a gather leaves the outpost (the second city) for the freed field, and
-/// back in the city the war room shows the alliance's warbands. The walk plays once; each case reads
-/// the screen back from the scene dump after its step; the travel times run on the real clock, so only fixed figures are checked (and the field's stock, which the stopped gather took from, by its first figures).
+/// back in the city the war room shows the alliance's warbands. The host calls off its own warband there, flies to the
+/// wounded ogre at 50,48 and sends the champion on the hunt the vanquish window suggests, then opens a warband on the
+/// second army camp at 42,47 from its army window and finds it gathering in the war room. The walk plays once; each
+/// case reads the screen back from the scene dump after its step; the travel times run on the real clock, so only
+/// fixed figures are checked (and the field's stock, which the stopped gather took from, by its first figures).
 /// </summary>
 public sealed class MarchWalkTests(WalkRun<MarchWalkTests> run) : IWalk, IClassFixture<WalkRun<MarchWalkTests>>
 {
@@ -29,6 +32,13 @@ public sealed class MarchWalkTests(WalkRun<MarchWalkTests> run) : IWalk, IClassF
     private const string Council = Main + "Content/Upgrade Structure Panel/Scroll View/Viewport/Content/War Council/";
     private const string Ring = "GameCanvas/Screen/MobileHud/WorldMapActionsPanel/Content/";
     private const string Hud = "GameCanvas/Screen/MobileHud/ListLayer/CollapsedMarchPanelList/ExpandedMarchPanel/";
+    private const string MapWindow = Windows + "World Map Window/Card/";
+    private const string Vanquish = MapWindow + "Content/Vanquish Panel/";
+    private const string Chain = Vanquish + "Scroll View/Viewport/Content/Chain Attack/";
+    private const string Rally = MapWindow + "Content/Rally Panel/";
+    private const string Sides = Rally + "Body/Viewport/Content/Ends/Sides/";
+    private const string Details = Rally + "Body/Viewport/Content/Details/";
+    private const string Warband = Council + "Open Warband/";
 
     // Each case: the walk's lines played by then, the frame it is read after, then what must show ("+call" a server call made).
     public static TheoryData<string, int, int, string[]> Cases => new()
@@ -143,6 +153,49 @@ public sealed class MarchWalkTests(WalkRun<MarchWalkTests> run) : IWalk, IClassF
             [Main + "Header/Title=WAR ROOM", Council + "War Council Info/Header=WARBANDS", Council + "War Council Info/Active Warbands/Value=1/4",
                 Council + "Warband Tabs/war_council_open_warbands_tab/Tab/Label=GATHERING", Council + "Warband Tabs/war_council_deployed_warbands_tab/Tab/Label=ON THE MARCH",
                 Council + "Open Warband/Ends/Start/Name=Maerwyn Ashborn", Council + "Open Warband/Ends/Target/Name=Drovna the Red"]
+        },
+        {
+            // The host may lead one warband at a time: the one against Drovna is called off first.
+            "call-off popup of the host's warband", 58, 5720,
+            [Popup + "Header/Title=CANCEL WARBAND", Popup + "Content/Cancel Rally Popup/Message=Call off this warband? Every ally's troops will return home.",
+                Popup + "Content/Cancel Rally Popup/Actions/Keep/Button/Label=Keep", Popup + "Content/Cancel Rally Popup/Actions/Confirm/Button/Label=Call Off"]
+        },
+        {
+            "warband called off", 59, 5830,
+            ["+/structure/rally_cancel", "!" + Popup, Council + "War Council Info/Active Warbands/Value=0/4",
+                Council + "Warbands Unavailable/Message=No warband of your alliance is gathering."]
+        },
+        {
+            // The ogre has 60 health left: two hits fell it, so the window suggests two of the three attacks the champion may chain, at 10 energy each.
+            "vanquish window on the wounded ogre", 69, 6720,
+            [MapWindow + "Header/Title=OGRE", Vanquish + "Scroll View/Viewport/Content/Npc Information/Header/Facts/Health/Value=60/250,000",
+                Vanquish + "Scroll View/Viewport/Content/Champion/Row/Facts/Name Plate/Name=General",
+                Vanquish + "Scroll View/Viewport/Content/Champion/Row/Facts/Stamina/Energy/Value=*/<color=#b09373>100</color>",
+                Chain + "Hits/Label=Attacks", Chain + "Hits/Hits=2", Chain + "Hits/Energy=20", Chain + "Chain Damage/Bonus=+10%",
+                Vanquish + "Buttons/March Panel/Travel Time/Time=4s", Vanquish + "Buttons/March Panel/Attack/Button/Label=Attack"]
+        },
+        {
+            "hunt sent", 71, 6880,
+            ["+/city/march", "!" + MapWindow, Hud + "Header/Number=March limit 2/2", Hud + "Content/MarchRow/Texts/MarchText=Vanquishing a foe"]
+        },
+        {
+            // From the second camp's army window: the home against the camp, half a minute's march, three briefings and the price.
+            "warband creation window", 81, 7480,
+            [MapWindow + "Header/Title=CREATE WARBAND", Sides + "Start/Name=Maerwyn Ashborn", Sides + "Start/Alliance/Tag=[IRN]", Sides + "Start/Location=Fortress",
+                Sides + "Start/Coordinates=44,50", Sides + "End/Name=Rovuz Marauders", Sides + "End/Location=Army camp", Sides + "End/Coordinates=42,47",
+                Details + "Travel Time/Value=35s", Details + "Briefing/BriefingShort/Label=5m", Details + "Briefing/BriefingMedium/Label=15m",
+                Details + "Briefing/BriefingLong/Label=30m", Details + "Cost/Cost Label=2,500", Rally + "Actions/Create/Button/Label=Create"]
+        },
+        {
+            "warband started", 82, 7620,
+            ["+/structure/rally", "!" + MapWindow]
+        },
+        {
+            // Back in the war room, the new warband gathers against the camp with no troops in it yet.
+            "the new warband in the war council", 84, 8150,
+            [Main + "Header/Title=WAR ROOM", Council + "War Council Info/Active Warbands/Value=1/4", Warband + "Ends/Start/Name=Maerwyn Ashborn",
+                Warband + "Ends/Target/Name=Rovuz Marauders", Warband + "Ends/Target/Description=Army of level 1", Warband + "Ends/Target/Coordinates/Button/Label=42,47",
+                Warband + "Figures/Troops/Value=0/4,000", Warband + "Buttons/Host Actions/Cancel/Button/Label=Call off"]
         },
     };
 

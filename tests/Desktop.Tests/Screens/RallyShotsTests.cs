@@ -37,7 +37,7 @@ public sealed class RallyShotsTests(RallyShotsTests.Shots shots) : IClassFixture
                 using var booted = new BootedWindow(width, height, "developed_player");
                 var camp = new Location(MoldManager.Get()!.MergeWithMold<LocationMold>(JsonNode.Parse(
                     "{\"type\": \"location\", \"subtype\": \"army_ashen_reach_rank_1_zrv_infantry\", \"level\": 1, \"x\": 39, \"y\": 61}"))!);
-                // The sample holds 1,800 alliance coins; the picture is of a host who can pay.
+                // The picture is of a host who can pay, whatever the sample holds.
                 var player = GameManager.Instance.GetGameSession()!.GetPlayer()!;
                 player.CurrencySet.Add("currency8", 2000);
                 var rally = Korvath.UI.Windows.Instance!.GetRallyWindow()!;

@@ -21,6 +21,9 @@ internal sealed class RealmPopulation(HeldRealm realm, RealmSettings settings, R
     {
         // Moves claim and give up land with the same radius the generator claimed it with.
         realm.TerritoryRadius = settings.TerritoryRadius;
+        var placed = Placed(templates);
+        foreach (var (_, x, y) in placed)
+            realm.Take(x, y);
         if (plan.Landmarks)
             PlaceLandmarks(templates);
         foreach (var (subtype, x, y) in samples.MarchTargets(realm.Uid))
@@ -36,7 +39,33 @@ internal sealed class RealmPopulation(HeldRealm realm, RealmSettings settings, R
         for (var i = 0; i < plan.Players; i++)
             PlacePlayer(maker.Next(realm.Uid), seats);
         spawner.SpawnUntil(plan.Locations);
+        foreach (var (location, _, _) in placed)
+        {
+            if (Json.Long(location["uid"]) <= 0)
+                location["uid"] = ids.NextLocation();
+            realm.Locations.Add(location);
+        }
         ClaimTerritory(samples);
+    }
+
+    // The file's fixed locations take their tiles before anything is drawn and join the realm last, with their
+    // own uids and no draw of their own, so the realm drawn around them is the one drawn without them.
+    private List<(JsonObject Location, int X, int Y)> Placed(JsonObject? templates)
+    {
+        var placed = new List<(JsonObject, int, int)>();
+        foreach (var entry in settings.Placed.Where(e => Json.Long(e["realm"]) == realm.Uid))
+        {
+            var (subtype, x, y) = (Json.Text(entry["subtype"]), Json.Int(entry["x"], -1), Json.Int(entry["y"], -1));
+            if (subtype == null || templates?[subtype] is not JsonObject template || !realm.IsOpen(x, y))
+                continue;
+            var location = (JsonObject)entry.DeepClone();
+            location["type"] = "location";
+            // A camp or a monster that would leave by itself stays its whole lifetime from the payloads' moment.
+            if (Json.Long(template["max_duration"]) is > 0 and var lifetime && location["expire_ts"] == null)
+                (location["created_ts"], location["expire_ts"]) = (PlayerPayloads.WrittenAt, PlayerPayloads.WrittenAt + lifetime);
+            placed.Add((location, x, y));
+        }
+        return placed;
     }
 
     private void PlaceLandmarks(JsonObject? templates)

@@ -25,6 +25,7 @@ internal sealed class RealmSettings
             a["seat"] is JsonArray { Count: 2 } seat ? (Json.Int(seat[0]), Json.Int(seat[1])) : null))];
         NameStarts = Texts(file["name_starts"]);
         NameEnds = Texts(file["name_ends"]);
+        Placed = [.. Json.Objects(file["placed_locations"])];
     }
 
     public int Seed { get; }
@@ -59,6 +60,9 @@ internal sealed class RealmSettings
     public IReadOnlyList<string> NameStarts { get; }
 
     public IReadOnlyList<string> NameEnds { get; }
+
+    /// <summary>Locations on fixed tiles of a realm ("realm", "subtype", "x", "y", optional "uid" and members of their own).</summary>
+    public IReadOnlyList<JsonObject> Placed { get; }
 
     /// <summary>The file's settings under its own profile, or <paramref name="profile"/> when one is named; null without a file.</summary>
     public static RealmSettings? Read(string dataDirectory, string? profile = null)
