@@ -34,10 +34,27 @@ public sealed class WarlordPedestalTests
         Assert.Equal(ChampionPedestalTemplates.Graph, (string?)Components(template).First(c => (string?)c["type"] == "CityAnimationRig")["fields"]!["graph"]);
     }
 
+    public static TheoryData<string> SampleKinds()
+    {
+        var molds = Path.Combine(Path.GetDirectoryName(AssetSources.Locate(AppContext.BaseDirectory))!, "data", "molds.json");
+        return [.. JsonNode.Parse(File.ReadAllText(molds))!["carrier"]!["_subtypes"]!.AsObject().Select(pair => pair.Key)];
+    }
+
+    // The lookup's own row for the fallback kind names no pedestal: its figure is held apart.
+    [Theory]
+    [MemberData(nameof(SampleKinds))]
+    public void Every_warlord_kind_of_the_sample_data_finds_its_figure_by_its_subtype(string subtype)
+    {
+        var name = WarlordTemplateNames.Pedestal(subtype) ?? (subtype == WarlordTemplateNames.DoomKnightSubtype ? WarlordTemplateNames.DoomKnightPedestalName : null);
+
+        Assert.True(name != null && templates.ContainsKey(name), subtype + " finds no pedestal figure");
+    }
+
     [Fact]
     public void The_fallback_figure_is_the_grim_lancers_and_every_kind_wears_its_own_body()
     {
         Assert.Equal(WarlordTemplateNames.DoomKnightPedestalName, WarlordPedestalTemplates.GrimLancer);
+        Assert.Equal("warlord_grim_lancer", WarlordTemplateNames.DoomKnightSubtype);
         var bodies = WarlordPedestalTemplates.Warlords.Select(warlord => Mesh(Body(templates[warlord.Name]))).ToList();
         Assert.Equal(WarlordPedestalTemplates.Warlords.Length, bodies.Distinct().Count());
     }
