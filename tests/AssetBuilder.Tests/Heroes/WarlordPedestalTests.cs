@@ -12,8 +12,10 @@ namespace Korvath.AssetBuilder.Tests.Heroes;
 /// <summary>The warlords on their pedestal: one figure for every kind the client looks up, built like the champion's, and the reveal's skull and bare pedestal, all in the city bundle.</summary>
 public sealed class WarlordPedestalTests
 {
+    private static readonly MeshLibrary meshes = new();
+
     private static readonly Dictionary<string, JsonObject> templates =
-        WarlordPedestalTemplates.All(new MeshLibrary()).ToDictionary(template => (string)template["name"]!);
+        WarlordPedestalTemplates.All(meshes).ToDictionary(template => (string)template["name"]!);
 
     public static TheoryData<string> LookedUp()
     {
@@ -55,7 +57,7 @@ public sealed class WarlordPedestalTests
     {
         Assert.Equal(WarlordTemplateNames.DoomKnightPedestalName, WarlordPedestalTemplates.GrimLancer);
         Assert.Equal("warlord_grim_lancer", WarlordTemplateNames.DoomKnightSubtype);
-        var bodies = WarlordPedestalTemplates.Warlords.Select(warlord => Mesh(Body(templates[warlord.Name]))).ToList();
+        var bodies = WarlordPedestalTemplates.Warlords.Select(warlord => Convert.ToBase64String(MeshJsonWriter.Write(meshes.Get(Mesh(Body(templates[warlord.Name])))))).ToList();
         Assert.Equal(WarlordPedestalTemplates.Warlords.Length, bodies.Distinct().Count());
     }
 

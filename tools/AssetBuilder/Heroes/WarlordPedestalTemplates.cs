@@ -33,7 +33,7 @@ public static class WarlordPedestalTemplates
         ("Warlord Pedestal - Sworn Paragon", new Look(Iron, Gold, Crimson, Iron, false), Held.Sword, Held.Shield),
         ("Warlord Pedestal - Sworn Banner Keeper", new Look(Iron, Gold, Banner, Iron, false), Held.Staff, Held.Shield),
         ("Warlord Pedestal - Fiend Regent", new Look(Arcane, Gold, Crimson, Dark, false), Held.Sword, Held.Flame),
-        (GrimLancer, new Look(StoneDeep, Bone, Dark, Iron, false), Held.Staff, Held.Shield),
+        (GrimLancer, new Look(StoneDeep, Bone, Dark, Iron, false), Held.Sword, Held.Shield),
         ("Warlord Pedestal - Dragon Ogre", new Look(TunicGreen, Bone, Earth, Iron, false), Held.Sword, Held.Shield),
         ("Warlord Pedestal - Ostrel of Vharox", new Look(Crimson, Gold, Dark, Iron, false), Held.Sword, Held.Shield),
         ("Warlord Pedestal - Ostrel of Morbask", new Look(Bile, Gold, EarthDark, Iron, false), Held.Sword, Held.Shield),
