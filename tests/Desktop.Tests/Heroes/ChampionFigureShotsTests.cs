@@ -13,9 +13,9 @@ using Korvath.UI.Panels;
 namespace Korvath.Desktop.Tests.Heroes;
 
 /// <summary>
-/// The champion's two figures from the built city bundle, filmed on their pedestal into a texture and
-/// shown in a small window, portrait and landscape, standing and in the middle of their act. The
-/// pictures stay under screenshots/ as champion-figure-*.png.
+/// The champion's two figures and the warlords' from the built city bundle, filmed on their pedestal into
+/// a texture and shown in a small window, portrait and landscape, standing and in the middle of their
+/// act. The pictures stay under screenshots/ as champion-figure-*.png and warlord-figure-*.png.
 /// </summary>
 public sealed class ChampionFigureShotsTests
 {
@@ -24,6 +24,9 @@ public sealed class ChampionFigureShotsTests
     [Theory]
     [InlineData(540, 960, HeroPanel3DCharacterContainer.MaleMelee, "champion-figure-melee-portrait")]
     [InlineData(960, 540, HeroPanel3DCharacterContainer.FemaleSorcerer, "champion-figure-sorcerer-landscape")]
+    [InlineData(540, 960, "Warlord Pedestal - Grim Lancer", "warlord-figure-grim-lancer-portrait")]
+    [InlineData(540, 960, "Warlord Pedestal - Ostrel of Velisse", "warlord-figure-velisse-portrait")]
+    [InlineData(960, 540, "Warlord Pedestal - Dragon Ogre", "warlord-figure-dragon-ogre-landscape")]
     public void The_figure_stands_on_its_pedestal_in_the_window_and_acts(int width, int height, string figure, string shot)
     {
         var root = BundleDirectoryLocator.Locate(AppContext.BaseDirectory);
@@ -37,7 +40,7 @@ public sealed class ChampionFigureShotsTests
         var frame = UiFactory.Panel(canvas.Owner, PanelStyle.Window);
         frame.RectTransform.AnchorMin = frame.RectTransform.AnchorMax = new Vector2(0.5f, 0.5f);
         frame.RectTransform.SizeDelta = new Vector2(Math.Min(width - 40, 500), height - 60);
-        var title = UiFactory.Label(frame.Owner, "Champion", 30);
+        var title = UiFactory.Label(frame.Owner, figure.StartsWith("Warlord", StringComparison.Ordinal) ? "Warlord" : "Champion", 30);
         title.RectTransform.AnchorMin = new Vector2(0, 1);
         title.RectTransform.AnchorMax = new Vector2(1, 1);
         title.RectTransform.Pivot = new Vector2(0.5f, 1);

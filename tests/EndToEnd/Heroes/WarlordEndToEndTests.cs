@@ -76,12 +76,12 @@ public sealed class WarlordEndToEndTests(CityServerFixture fixture) : IClassFixt
             player["carrier_overflow"] = HeroPlay.Carrier(6, "warlord_sworn_paragon", 0, 0);
             player["last_carrier_id"] = 6;
         });
-        var shards = client.Player.CurrencySet.Quantity("currency9");
+        var souls = client.Player.Inventory.Quantity("component_soul_fragment_epic");
 
         Assert.True(client.Run(new CarrierDestroyTask(client.Player.GetCarrier(1), false)));
 
         Assert.Equal([2L, 3L, 6L], client.Player.GetMarchCarriers().Select(carrier => carrier.Id));
-        Assert.Equal((0L, shards + 30), (client.Player.GetHome()!.CarrierId, client.Player.CurrencySet.Quantity("currency9")));
+        Assert.Equal((0L, souls + 1), (client.Player.GetHome()!.CarrierId, client.Player.Inventory.Quantity("component_soul_fragment_epic")));
         Assert.Equal(0, client.Player.GetCounterQuantity("carriers_rewarded"));
         AssertAgree(client);
     }

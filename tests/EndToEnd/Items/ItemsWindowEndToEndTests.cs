@@ -39,7 +39,8 @@ public sealed class ItemsWindowEndToEndTests(CityServerFixture fixture) : IClass
             Assert.Same(basic[i], state.itemList!.currentCategory);
             Assert.Equal(basic[i].GetCategoryItems().Select(item => item.Subtype), Listed());
         }
-        Assert.Equal(["forge_supply_chest", "small_phylactery_chest"], Listed());
+        // The bundles tab sells the premium-priced warlord pack before the chests; the key-only pack is not sold for premium currency.
+        Assert.Equal(["bundle_warlord_pack_wave_1", "forge_supply_chest", "small_phylactery_chest"], Listed());
 
         TapOn(city, state.storeTab!.buttonsList[1].button!);
         Assert.Equal(city.Player.CurrencySet.Quantity(CurrencyType.AllianceCoins), state.currencyPanel!.Quantity);

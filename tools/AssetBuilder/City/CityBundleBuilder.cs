@@ -24,6 +24,7 @@ public static class CityBundleBuilder
         templates.AddRange(DetailTemplates.All(meshes));
         templates.AddRange(FigureTemplates.All(meshes));
         templates.AddRange(Heroes.ChampionPedestalTemplates.All(meshes));
+        templates.AddRange(Heroes.WarlordPedestalTemplates.All(meshes));
         templates.Add(new FortressSceneTemplate(layout, meshes).Build());
         var writer = new BundleWriter(fullName);
         FlagSprites.AddTo(writer);

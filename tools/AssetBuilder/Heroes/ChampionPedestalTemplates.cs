@@ -26,7 +26,8 @@ public static class ChampionPedestalTemplates
         yield return Template(meshes, FemaleSorcerer, "champion_sorcerer", Sorceress, pedestal, runes, Held.Staff, Held.Flame);
     }
 
-    private static JsonObject Template(MeshLibrary meshes, string name, string key, Look look, string pedestal, string runes, Held right, Held left)
+    /// <summary>One figure on its pedestal; the warlords stand on the same plinth in their own looks.</summary>
+    internal static JsonObject Template(MeshLibrary meshes, string name, string key, Look look, string pedestal, string runes, Held right, Held left)
     {
         var torso = meshes.Use(key + "_torso", m => Torso(m, look));
         var head = meshes.Use(key + "_head", m => Head(m, look));

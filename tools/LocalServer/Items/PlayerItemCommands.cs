@@ -142,32 +142,49 @@ internal sealed class PlayerItemCommands(CityServices city, RenameItemCommand re
         return CommandResult.Ok();
     }
 
-    /// <summary>The most warlords one chest can bring: every entry that holds them drawn at its largest amount.</summary>
+    /// <summary>The most warlords one chest can bring: its largest warlord entry at its largest amount, as one chest draws one of them.</summary>
     private long MostWarlords(List<JsonObject> entries)
     {
         long most = 0;
         foreach (var stub in entries)
         {
             var entry = Molds.Overlay("random_reward", stub);
-            var reward = entry["reward"] is JsonObject rewardStub ? Molds.Overlay("reward", rewardStub) : new JsonObject();
-            var warlords = Json.Objects(reward["carriers"]).Count();
+            var warlords = WarlordsOf(entry);
             if (warlords > 0)
-                most += warlords * Math.Max(1, Math.Max(Json.Long(entry["min_quantity"], 1), Json.Long(entry["max_quantity"], 1)));
+                most = Math.Max(most, warlords * Math.Max(1, Math.Max(Json.Long(entry["min_quantity"], 1), Json.Long(entry["max_quantity"], 1))));
         }
         return most;
     }
 
-    // Each entry is drawn by its chance; a chest that drew nothing gives its likeliest entry, so it never opens empty.
+    private int WarlordsOf(JsonObject entry) =>
+        Json.Objects((entry["reward"] is JsonObject stub ? Molds.Overlay("reward", stub) : new JsonObject())["carriers"]).Count();
+
+    // The warlord entries share one roll, their chances being shares of one pick (what the drop chances
+    // show); every other entry is drawn by its own chance. A chest that drew nothing gives its likeliest
+    // entry, so it never opens empty.
     private List<(JsonObject Entry, long Quantity)> Draw(List<JsonObject> entries)
     {
         var drawn = new List<(JsonObject, long)>();
         JsonObject? likeliest = null;
+        var warlordRoll = random.NextDouble();
+        var warlordShare = 0.0;
+        var warlordDrawn = false;
         foreach (var stub in entries)
         {
             var entry = Molds.Overlay("random_reward", stub);
-            if (likeliest == null || Json.Double(entry["chance"]) > Json.Double(likeliest["chance"]))
+            var chance = Json.Double(entry["chance"]);
+            if (likeliest == null || chance > Json.Double(likeliest["chance"]))
                 likeliest = entry;
-            if (random.NextDouble() < Json.Double(entry["chance"]))
+            if (WarlordsOf(entry) > 0)
+            {
+                warlordShare += chance;
+                if (!warlordDrawn && warlordRoll < warlordShare)
+                {
+                    warlordDrawn = true;
+                    drawn.Add((entry, Between(entry)));
+                }
+            }
+            else if (random.NextDouble() < chance)
                 drawn.Add((entry, Between(entry)));
         }
         if (drawn.Count == 0 && likeliest != null)
@@ -203,7 +220,7 @@ internal sealed class PlayerItemCommands(CityServices city, RenameItemCommand re
         var carriers = new JsonArray();
         foreach (var carrier in Json.Objects(reward["carriers"]))
             for (var i = 0; i < drawn.Quantity; i++)
-                carriers.Add(ServerCarriers.Receive(player, Json.Text(carrier["subtype"])!));
+                carriers.Add(ServerCarriers.Receive(player, Json.Text(carrier["subtype"])!, Json.Int(carrier["level"])));
         // Each entry names its type, as every record the client lays over its template does.
         return new JsonObject
         {

@@ -13,13 +13,13 @@ internal static class ServerCarriers
         return free + (player["carrier_overflow"] is JsonObject ? 0 : 1);
     }
 
-    /// <summary>Receives a warlord of the subtype; answers the record the reply names (without its id: the client numbers it too).</summary>
-    public static JsonObject Receive(JsonObject player, string subtype)
+    /// <summary>Receives a warlord of the subtype at the level its reward names; answers the record the reply names (without its id: the client numbers it too).</summary>
+    public static JsonObject Receive(JsonObject player, string subtype, int level = 0)
     {
         var carriers = Json.ArrayAt(player, "march_carriers");
         var limit = Json.Long(player["carrier_limit"]);
         var id = Math.Max(0, Json.Long(player["last_carrier_id"]));
-        var record = new JsonObject { ["subtype"] = subtype, ["level"] = 0, ["return_ts"] = 0, ["march_count"] = 1 };
+        var record = new JsonObject { ["subtype"] = subtype, ["level"] = level, ["return_ts"] = 0, ["march_count"] = 1 };
         if (carriers.Count < limit)
         {
             player["last_carrier_id"] = ++id;
@@ -35,6 +35,6 @@ internal static class ServerCarriers
             player["carrier_overflow"] = waiting;
         }
         PlayerItemCommands.AdjustExisting(player, "carriers_rewarded", 1);
-        return new JsonObject { ["subtype"] = subtype };
+        return new JsonObject { ["subtype"] = subtype, ["level"] = level };
     }
 }

@@ -5,9 +5,9 @@ public sealed class CarrierDescriptions
 {
     private static readonly string[] warlordNames =
     [
-        "doom_knight", "chosen_champion", "chosen_standard_bearer", "dragon_ogre_thunderhorn",
+        "grim_lancer", "sworn_paragon", "sworn_banner_keeper", "dragon_ogre_thunderhorn",
         "herald_of_vharox", "herald_of_ysmerath", "herald_of_velisse", "herald_of_morbask",
-        "trophytaker", "sorcerer_on_manticore", "daemon_prince", "veiled_tempter",
+        "trophytaker", "hexcaller_on_nightwing", "fiend_regent", "veiled_tempter",
     ];
 
     private readonly Dictionary<string, string> carrierLoreDescription = new(StringComparer.Ordinal);

@@ -65,9 +65,9 @@ public sealed class TemplateManagerTests : IDisposable
         void Found(string name, object t) => answers.Add(name + " " + ((SceneObject)t).Name);
 
         if (fortress)
-            WorldMap.GetWarlordFortressTemplateBySubtype("warlord_doom_knight", Found, (_, e) => answers.Add(e));
+            WorldMap.GetWarlordFortressTemplateBySubtype("warlord_grim_lancer", Found, (_, e) => answers.Add(e));
         else
-            WorldMap.GetWarlordWorldTemplateBySubtype("warlord_doom_knight", Found, (_, e) => answers.Add(e));
+            WorldMap.GetWarlordWorldTemplateBySubtype("warlord_grim_lancer", Found, (_, e) => answers.Add(e));
 
         Assert.Equal(["Grim Lancer Warlord " + template], answers);
     }

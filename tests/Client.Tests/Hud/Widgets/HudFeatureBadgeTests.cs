@@ -142,7 +142,13 @@ public sealed class HudFeatureBadgeTests : IDisposable
         var carriers = stage.Player.GetMarchCarriers();
         foreach (var carrier in carriers)
             carrier.Level = 0;
-        stage.Player.CurrencySet.Add("currency9", 1000);
+        // Without keys none can rise: the badge starts empty whatever the sample holds.
+        var currencies = stage.Player.CurrencySet;
+        currencies.Subtract("currency9", currencies.Quantity("currency9"));
+        PlayerEvents.FireCarrierEvent(new CarrierEventArgs(carriers[0], CarrierEventType.UpgradeCompleted));
+        stage.Step(2);
+        Assert.Equal(string.Empty, warlords.ShownText);
+        currencies.Add("currency9", 1000);
         PlayerEvents.FireCarrierEvent(new CarrierEventArgs(carriers[0], type));
         stage.Step(2);
         Assert.Equal(recounts ? carriers.Count.ToString(System.Globalization.CultureInfo.InvariantCulture) : string.Empty, warlords.ShownText);

@@ -84,7 +84,8 @@ public sealed class CarrierRulesTests : IDisposable
         CarrierUtils.Destroy(vharox);
 
         Assert.Equal([2L, 3L, 5L], player.GetMarchCarriers().Select(carrier => carrier.Id));
-        Assert.Equal((0L, (Carrier?)null, 1000L + 30), (player.GetHome()!.CarrierId, player.CarrierOverflow, player.CurrencySet.Quantity("currency9")));
+        // Vharox is epic: its level pays epic soul fragments.
+        Assert.Equal((0L, (Carrier?)null, 1), (player.GetHome()!.CarrierId, player.CarrierOverflow, player.Inventory.Quantity("component_soul_fragment_epic")));
         Assert.Equal(5, player.LastCarrierId);
     }
 

@@ -45,17 +45,17 @@ public sealed class EntityDescriptionTablesTests : IDisposable
     }
 
     [Theory]
-    [InlineData("doom_knight")]
-    [InlineData("chosen_champion")]
-    [InlineData("chosen_standard_bearer")]
+    [InlineData("grim_lancer")]
+    [InlineData("sworn_paragon")]
+    [InlineData("sworn_banner_keeper")]
     [InlineData("dragon_ogre_thunderhorn")]
     [InlineData("herald_of_vharox")]
     [InlineData("herald_of_ysmerath")]
     [InlineData("herald_of_velisse")]
     [InlineData("herald_of_morbask")]
     [InlineData("trophytaker")]
-    [InlineData("sorcerer_on_manticore")]
-    [InlineData("daemon_prince")]
+    [InlineData("hexcaller_on_nightwing")]
+    [InlineData("fiend_regent")]
     [InlineData("veiled_tempter")]
     public void EveryWarlordHasItsLore(string name) =>
         Assert.Equal(DescriptionTestBed.Script("warlord_lore_description_" + name), new CarrierDescriptions().GetLore("warlord_" + name));

@@ -197,7 +197,7 @@ public sealed class WorldMapArtTests : IDisposable
 
     [Theory]
     [InlineData("warlord_trophytaker", "found Trophytaker Trophytaker")]
-    [InlineData("warlord_doom_knight", "found Grim Lancer Warlord Grim Lancer Warlord")]
+    [InlineData("warlord_grim_lancer", "found Grim Lancer Warlord Grim Lancer Warlord")]
     public void Another_player_s_march_with_a_warlord_is_led_by_that_warlord(string subtype, string answer)
     {
         var answers = new List<string>();

@@ -3,15 +3,15 @@ namespace Korvath.UI.ResourceManager;
 /// <summary>The template names of each warlord subtype: its map and fortress model, its bastion model and its pedestal.</summary>
 public static class WarlordTemplateNames
 {
-    public const string DoomKnightSubtype = "warlord_doom_knight";
+    public const string DoomKnightSubtype = "warlord_grim_lancer";
     public const string DoomKnightWorldName = "Grim Lancer Warlord";
     public const string DoomKnightPedestalName = "Warlord Pedestal - Grim Lancer";
 
     private static readonly Dictionary<string, (string? World, string Bastion, string? Pedestal)> names = new(StringComparer.Ordinal)
     {
-        ["warlord_chosen_champion"] = ("Sworn Paragon Warlord", "Bastion Warlord - Sworn Paragon", "Warlord Pedestal - Sworn Paragon"),
-        ["warlord_chosen_standard_bearer"] = ("Rovuz Sworn Banner Keeper", "Bastion Warlord - Sworn Banner Keeper", "Warlord Pedestal - Sworn Banner Keeper"),
-        ["warlord_daemon_prince"] = ("Fiend Regent Warlord", "Bastion Warlord - Fiend Regent", "Warlord Pedestal - Fiend Regent"),
+        ["warlord_sworn_paragon"] = ("Sworn Paragon Warlord", "Bastion Warlord - Sworn Paragon", "Warlord Pedestal - Sworn Paragon"),
+        ["warlord_sworn_banner_keeper"] = ("Rovuz Sworn Banner Keeper", "Bastion Warlord - Sworn Banner Keeper", "Warlord Pedestal - Sworn Banner Keeper"),
+        ["warlord_fiend_regent"] = ("Fiend Regent Warlord", "Bastion Warlord - Fiend Regent", "Warlord Pedestal - Fiend Regent"),
         [DoomKnightSubtype] = (null, "Bastion Warlord - Grim Lancer", null),
         ["warlord_dragon_ogre_thunderhorn"] = ("Dragon Ogre Warlord", "Bastion Warlord - Dragon Ogre", "Warlord Pedestal - Dragon Ogre"),
         ["warlord_herald_of_vharox"] = ("Ostrel of Vharox", "Bastion Warlord - Ostrel of Vharox", "Warlord Pedestal - Ostrel of Vharox"),
@@ -19,7 +19,7 @@ public static class WarlordTemplateNames
         ["warlord_herald_of_velisse"] = ("Ostrel of Velisse", "Bastion Warlord - Ostrel of Velisse", "Warlord Pedestal - Ostrel of Velisse"),
         ["warlord_herald_of_ysmerath"] = ("Ostrel of Ysmerath", "Bastion Warlord - Ostrel of Ysmerath", "Warlord Pedestal - Ostrel of Ysmerath"),
         ["warlord_veiled_tempter"] = ("Veiled Tempter Warlord", "Bastion Warlord - Veiled Tempter", "Warlord Pedestal - Veiled Tempter"),
-        ["warlord_sorcerer_on_manticore"] = ("Manticore", "Bastion Warlord - Manticore", "Warlord Pedestal - Manticore"),
+        ["warlord_hexcaller_on_nightwing"] = ("Manticore", "Bastion Warlord - Manticore", "Warlord Pedestal - Manticore"),
         ["warlord_trophytaker"] = ("Trophytaker", "Bastion Warlord - Trophytaker", "Warlord Pedestal - Trophytaker"),
     };
 

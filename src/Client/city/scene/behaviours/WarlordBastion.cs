@@ -9,7 +9,7 @@ namespace Korvath.CityScene;
 /// <summary>The warlord who defends the city, standing in the bastion: the model of the home's warlord, replaced when another is set and removed when he is recalled.</summary>
 public sealed class WarlordBastion : Behaviour
 {
-    public const string FallbackSubtype = "warlord_doom_knight";
+    public const string FallbackSubtype = "warlord_grim_lancer";
     private EventHandler<CarrierEventArgs>? handler;
 
     public static WarlordBastion? Instance { get; private set; }

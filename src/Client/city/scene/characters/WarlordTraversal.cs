@@ -7,16 +7,16 @@ public static class WarlordTraversal
 
     private static readonly Dictionary<string, float> bySubtype = new(StringComparer.Ordinal)
     {
-        ["warlord_chosen_champion"] = 1.8f,
-        ["warlord_chosen_standard_bearer"] = 1.4f,
-        ["warlord_daemon_prince"] = 1.1f,
-        ["warlord_doom_knight"] = 1.6f,
+        ["warlord_sworn_paragon"] = 1.8f,
+        ["warlord_sworn_banner_keeper"] = 1.4f,
+        ["warlord_fiend_regent"] = 1.1f,
+        ["warlord_grim_lancer"] = 1.6f,
         ["warlord_dragon_ogre_thunderhorn"] = 1.4f,
         ["warlord_herald_of_vharox"] = 1.3f,
         ["warlord_herald_of_morbask"] = 2.5f,
         ["warlord_herald_of_velisse"] = 1.2f,
         ["warlord_herald_of_ysmerath"] = 1.3f,
-        ["warlord_sorcerer_on_manticore"] = 1.3f,
+        ["warlord_hexcaller_on_nightwing"] = 1.3f,
         ["warlord_trophytaker"] = 1.2f,
     };
 

@@ -8,8 +8,9 @@ namespace Korvath.CityScene;
 
 /// <summary>
 /// Hands the city bundle's warlord and champion figures to the template holders the fortress looks
-/// them up in: the warlords' walkers and bastion models, and the champion's two looks. The holders load
-/// from the built-in resources by path, so each figure is filed there under its holder's folder.
+/// them up in: the warlords' walkers, bastion models and figures on their pedestal, and the champion's
+/// two looks. The holders load from the built-in resources by path, so each figure is filed there under
+/// its holder's folder.
 /// </summary>
 public static class CityFigureTemplates
 {
@@ -17,9 +18,9 @@ public static class CityFigureTemplates
 
     private static readonly string[] WarlordSubtypes =
     [
-        "warlord_chosen_champion", "warlord_chosen_standard_bearer", "warlord_daemon_prince", "warlord_doom_knight",
+        "warlord_sworn_paragon", "warlord_sworn_banner_keeper", "warlord_fiend_regent", "warlord_grim_lancer",
         "warlord_dragon_ogre_thunderhorn", "warlord_herald_of_vharox", "warlord_herald_of_morbask", "warlord_herald_of_velisse",
-        "warlord_herald_of_ysmerath", "warlord_veiled_tempter", "warlord_sorcerer_on_manticore", "warlord_trophytaker",
+        "warlord_herald_of_ysmerath", "warlord_veiled_tempter", "warlord_hexcaller_on_nightwing", "warlord_trophytaker",
     ];
 
     public static void Register(CityTemplates templates, SceneResourceManager? hub)
@@ -29,8 +30,10 @@ public static class CityFigureTemplates
         var resources = BuiltinResources.Current;
         var worldMap = hub?.TemplateResourceManager?.WorldMapResourceManager;
         var structures = hub?.TemplateResourceManager?.StructureTemplateResourceManager;
+        var rewards = hub?.TemplateResourceManager?.RewardResourceManager;
         var fortressNames = new List<string>();
         var bastionNames = new List<string>();
+        var pedestalNames = new List<string>();
         foreach (var subtype in WarlordSubtypes)
         {
             var figure = Figure(subtype);
@@ -44,9 +47,17 @@ public static class CityFigureTemplates
                 resources.Register(Path(structures?.WarlordTemplateHolder, bastion), () => current?.Get(figure));
                 bastionNames.Add(bastion);
             }
+            if (WarlordTemplateNames.Pedestal(subtype) is { } pedestal)
+            {
+                resources.Register(Path(rewards?.WarlordTemplateHolder, pedestal), () => current?.Get(pedestal));
+                pedestalNames.Add(pedestal);
+            }
         }
         AddNames(worldMap?.WarlordFortressTemplateHolder, fortressNames);
         AddNames(structures?.WarlordTemplateHolder, bastionNames);
+        AddNames(rewards?.WarlordTemplateHolder, pedestalNames);
+        if (rewards != null)
+            rewards.DoomKnightWarlordTemplate = templates.Get(WarlordTemplateNames.DoomKnightPedestalName);
         if (worldMap != null)
         {
             worldMap.DoomKnightFortressTemplate = templates.Get(WarlordTemplateNames.DoomKnightWorldName);
@@ -55,7 +66,7 @@ public static class CityFigureTemplates
         }
     }
 
-    /// <summary>The city figure template of a warlord: the fortress name of its kind, the grim lancer's for the doom knight.</summary>
+    /// <summary>The city figure template of a warlord: the fortress name of its kind, the grim lancer's own map name for the grim lancer.</summary>
     public static string Figure(string subtype) => WarlordTemplateNames.World(subtype) ?? WarlordTemplateNames.DoomKnightWorldName;
 
     private static string Path(TemplateResourceHolder? holder, string name) =>
