@@ -8,13 +8,13 @@ namespace Korvath.UI.Panels;
 /// The content templates of the build and structure windows and their popups, made once per engine host
 /// under an inactive holder that survives scene loads, the first time a window is asked for.
 /// </summary>
-public sealed class StructureWindowTemplates
+public sealed class StructureWindowTemplates : TemplateHolder
 {
     private static StructureWindowTemplates? current;
 
     private StructureWindowTemplates(SceneObject holder)
+        : base(holder)
     {
-        Holder = holder;
         Sections = new StructureSectionTemplates(holder);
         BuildStructure = BuildStructurePanel.CreateTemplate(holder, Sections);
         UpgradeStructure = UpgradeStructurePanel.CreateTemplate(holder, Sections);
@@ -26,7 +26,6 @@ public sealed class StructureWindowTemplates
         KeepHealthCritical = RovuzKeepHealthCriticalPanel.CreateTemplate(holder);
     }
 
-    public SceneObject Holder { get; }
     public StructureSectionTemplates Sections { get; }
     public BuildStructurePanel BuildStructure { get; }
     public UpgradeStructurePanel UpgradeStructure { get; }
@@ -38,14 +37,5 @@ public sealed class StructureWindowTemplates
     public RovuzKeepHealthCriticalPanel KeepHealthCritical { get; }
 
     /// <summary>The templates of the current engine host, made on first use.</summary>
-    public static StructureWindowTemplates Get()
-    {
-        var host = EngineHost.Current ?? throw new InvalidOperationException("No engine host is running.");
-        if (current != null && !current.Holder.IsDestroyed && current.Holder.Host == host)
-            return current;
-        var holder = new SceneObject("Structure Window Templates", null, isUi: true);
-        holder.SetActive(false);
-        SceneObject.KeepAcrossSceneLoads(holder);
-        return current = new StructureWindowTemplates(holder);
-    }
+    public static StructureWindowTemplates Get() => Get(ref current, "Structure Window Templates", holder => new StructureWindowTemplates(holder));
 }

@@ -6,13 +6,14 @@ namespace Korvath.UI.Panels;
 /// The templates of the champion's screens, made once per engine host on first use; the window registry
 /// makes one content of each and reuses it.
 /// </summary>
-public sealed class HeroPanelMap
+public sealed class HeroPanelMap : TemplateHolder
 {
     private static HeroPanelMap? current;
 
-    private HeroPanelMap(SceneObject holder) => Holder = holder;
-
-    public SceneObject Holder { get; }
+    private HeroPanelMap(SceneObject holder)
+        : base(holder)
+    {
+    }
 
     public HeroPanel heroPanelTemplate => field ??= HeroPanel.CreateTemplate(Holder);
 
@@ -22,14 +23,5 @@ public sealed class HeroPanelMap
 
     public HeroRevivePopup heroReviveTemplate => field ??= HeroRevivePopup.CreateTemplate(Holder);
 
-    public static HeroPanelMap Get()
-    {
-        var host = EngineHost.Current ?? throw new InvalidOperationException("No engine host is running.");
-        if (current != null && !current.Holder.IsDestroyed && current.Holder.Host == host)
-            return current;
-        var holder = new SceneObject("Hero Panel Map", null, isUi: true);
-        holder.SetActive(false);
-        SceneObject.KeepAcrossSceneLoads(holder);
-        return current = new HeroPanelMap(holder);
-    }
+    public static HeroPanelMap Get() => Get(ref current, "Hero Panel Map", holder => new HeroPanelMap(holder));
 }

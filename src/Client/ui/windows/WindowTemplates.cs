@@ -2,6 +2,7 @@ using System.Numerics;
 using Korvath.Engine;
 using Korvath.Profile;
 using Pellmoor.ClientEngine.Net;
+using Korvath.UI.Panels;
 
 namespace Korvath.UI;
 
@@ -9,21 +10,19 @@ namespace Korvath.UI;
 /// The window layer's templates, made once per engine host under an inactive holder that survives scene
 /// loads; every registry made later is given the same ones.
 /// </summary>
-public sealed class WindowTemplates
+public sealed class WindowTemplates : TemplateHolder
 {
     private static WindowTemplates? current;
 
     private WindowTemplates(SceneObject holder)
+        : base(holder)
     {
-        Holder = holder;
         // The message boxes and status panels answer failures of the loading itself, so they are there from the start.
         MessageBox = Dialogs.MessageBoxTemplates.Box(holder);
         MessageBoxButton = Dialogs.MessageBoxTemplates.Button(holder);
         StatusPanel = UpdateStatusPanel.CreateTemplate(holder);
         StatusFeed = TwitterWindow.CreateTemplate(holder);
     }
-
-    public SceneObject Holder { get; }
 
     // The frames and panels of the game's windows are made the first time a window asks for them: building
     // them all was the largest part of the boot, and none of them opens before the game scene.
@@ -52,16 +51,7 @@ public sealed class WindowTemplates
     public WorldMap.OutpostTroopsWindow OutpostTroops => field ??= WorldMap.OutpostTroopsWindow.CreateTemplate(Holder);
 
     /// <summary>The templates of the current engine host, made on first use.</summary>
-    public static WindowTemplates Get()
-    {
-        var host = EngineHost.Current ?? throw new InvalidOperationException("No engine host is running.");
-        if (current != null && !current.Holder.IsDestroyed && current.Holder.Host == host)
-            return current;
-        var holder = new SceneObject("Window Templates", null, isUi: true);
-        holder.SetActive(false);
-        SceneObject.KeepAcrossSceneLoads(holder);
-        return current = new WindowTemplates(holder);
-    }
+    public static WindowTemplates Get() => Get(ref current, "Window Templates", holder => new WindowTemplates(holder));
 
     /// <summary>
     /// Gives <paramref name="registry"/> these frames, placeholders, dimming layer and content panels; each is

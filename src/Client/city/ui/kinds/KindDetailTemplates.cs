@@ -8,13 +8,13 @@ namespace Korvath.UI.Panels;
 /// producer's, the keep's, a temple's) and of their popups, made once per engine host on first use;
 /// the detail containers are given to the window's content manager.
 /// </summary>
-public sealed class KindDetailTemplates
+public sealed class KindDetailTemplates : TemplateHolder
 {
     private static KindDetailTemplates? current;
 
     private KindDetailTemplates(SceneObject holder)
+        : base(holder)
     {
-        Holder = holder;
         WatchtowerTiers = WatchTowerExtendedInfoPanel.CreateTemplate(holder);
         DemolishStructure = DemolishStructureWindow.CreateTemplate(holder);
         CapturePitExecuteRewards = CapturePitExecuteRewardPanel.CreateTemplate(holder);
@@ -31,8 +31,6 @@ public sealed class KindDetailTemplates
         CouncilDetailTemplates.AddTo(holder, contents);
     }
 
-    public SceneObject Holder { get; }
-
     public WatchTowerExtendedInfoPanel WatchtowerTiers { get; }
 
     public DemolishStructureWindow DemolishStructure { get; }
@@ -41,14 +39,5 @@ public sealed class KindDetailTemplates
 
     public CapturePitRenamePanel CapturePitRename { get; }
 
-    public static KindDetailTemplates Get()
-    {
-        var host = EngineHost.Current ?? throw new InvalidOperationException("No engine host is running.");
-        if (current != null && !current.Holder.IsDestroyed && current.Holder.Host == host)
-            return current;
-        var holder = new SceneObject("Kind Detail Templates", null, isUi: true);
-        holder.SetActive(false);
-        SceneObject.KeepAcrossSceneLoads(holder);
-        return current = new KindDetailTemplates(holder);
-    }
+    public static KindDetailTemplates Get() => Get(ref current, "Kind Detail Templates", holder => new KindDetailTemplates(holder));
 }

@@ -7,20 +7,18 @@ using Korvath.Utils;
 namespace Korvath.UI.Panels;
 
 /// <summary>The content templates of the skill and level-up screens, made once per engine host on first use.</summary>
-public sealed class HeroSkillWindowTemplates
+public sealed class HeroSkillWindowTemplates : TemplateHolder
 {
     private static HeroSkillWindowTemplates? current;
 
     private HeroSkillWindowTemplates(SceneObject holder)
+        : base(holder)
     {
-        Holder = holder;
         LevelPopUp = HeroLevelPopUp.CreateTemplate(holder);
         Reset = HeroResetPanel.CreateTemplate(holder);
         SkillInformation = ChampionSkillInformationPanel.CreateTemplate(holder);
         LevelUp = HeroLevelUpPanel.CreateTemplate(holder);
     }
-
-    public SceneObject Holder { get; }
 
     public HeroLevelPopUp LevelPopUp { get; }
 
@@ -30,14 +28,5 @@ public sealed class HeroSkillWindowTemplates
 
     public HeroLevelUpPanel LevelUp { get; }
 
-    public static HeroSkillWindowTemplates Get()
-    {
-        var host = EngineHost.Current ?? throw new InvalidOperationException("No engine host is running.");
-        if (current != null && !current.Holder.IsDestroyed && current.Holder.Host == host)
-            return current;
-        var holder = new SceneObject("Hero Skill Window Templates", null, isUi: true);
-        holder.SetActive(false);
-        SceneObject.KeepAcrossSceneLoads(holder);
-        return current = new HeroSkillWindowTemplates(holder);
-    }
+    public static HeroSkillWindowTemplates Get() => Get(ref current, "Hero Skill Window Templates", holder => new HeroSkillWindowTemplates(holder));
 }

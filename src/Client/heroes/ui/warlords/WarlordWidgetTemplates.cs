@@ -6,13 +6,14 @@ namespace Korvath.UI.Panels;
 /// The templates of the warlord widgets shared by every warlord list (the card, the sort and filter popup,
 /// the stat popup), made once per engine host on first use.
 /// </summary>
-public sealed class WarlordWidgetTemplates
+public sealed class WarlordWidgetTemplates : TemplateHolder
 {
     private static WarlordWidgetTemplates? current;
 
-    private WarlordWidgetTemplates(SceneObject holder) => Holder = holder;
-
-    public SceneObject Holder { get; }
+    private WarlordWidgetTemplates(SceneObject holder)
+        : base(holder)
+    {
+    }
 
     public WarlordListElement ListElement => field ??= WarlordListElement.CreateTemplate(Holder);
 
@@ -22,14 +23,5 @@ public sealed class WarlordWidgetTemplates
 
     public MarchWarlordStatPanel StatPanel => field ??= MarchWarlordStatPanel.CreateTemplate(Holder);
 
-    public static WarlordWidgetTemplates Get()
-    {
-        var host = EngineHost.Current ?? throw new InvalidOperationException("No engine host is running.");
-        if (current != null && !current.Holder.IsDestroyed && current.Holder.Host == host)
-            return current;
-        var holder = new SceneObject("Warlord Widget Templates", null, isUi: true);
-        holder.SetActive(false);
-        SceneObject.KeepAcrossSceneLoads(holder);
-        return current = new WarlordWidgetTemplates(holder);
-    }
+    public static WarlordWidgetTemplates Get() => Get(ref current, "Warlord Widget Templates", holder => new WarlordWidgetTemplates(holder));
 }

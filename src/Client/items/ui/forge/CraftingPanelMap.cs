@@ -6,13 +6,14 @@ namespace Korvath.UI.Panels;
 /// The templates of the crafting windows the forge opens, made once per engine host on first use; the window
 /// registry makes one content of each and pairs it with its frame.
 /// </summary>
-public sealed class CraftingPanelMap
+public sealed class CraftingPanelMap : TemplateHolder
 {
     private static CraftingPanelMap? current;
 
-    private CraftingPanelMap(SceneObject holder) => Holder = holder;
-
-    public SceneObject Holder { get; }
+    private CraftingPanelMap(SceneObject holder)
+        : base(holder)
+    {
+    }
 
     /// <summary>The crafting and upgrade window, in the main frame.</summary>
     public GearForgeContainer forgeWindowTemplate => field ??= GearForgeContainer.CreateTemplate(Holder);
@@ -20,14 +21,5 @@ public sealed class CraftingPanelMap
     /// <summary>The freshly forged gear, in the popup frame.</summary>
     public ForgeSuccessWindow forgeSuccessTemplate => field ??= ForgeSuccessWindow.CreateTemplate(Holder);
 
-    public static CraftingPanelMap Get()
-    {
-        var host = EngineHost.Current ?? throw new InvalidOperationException("No engine host is running.");
-        if (current != null && !current.Holder.IsDestroyed && current.Holder.Host == host)
-            return current;
-        var holder = new SceneObject("Crafting Panel Map", null, isUi: true);
-        holder.SetActive(false);
-        SceneObject.KeepAcrossSceneLoads(holder);
-        return current = new CraftingPanelMap(holder);
-    }
+    public static CraftingPanelMap Get() => Get(ref current, "Crafting Panel Map", holder => new CraftingPanelMap(holder));
 }

@@ -6,26 +6,18 @@ namespace Korvath.UI.Panels;
 /// The templates of the item popups, made once per engine host on first use; the window registry makes
 /// one content of each and reuses it.
 /// </summary>
-public sealed class ItemPopupTemplates
+public sealed class ItemPopupTemplates : TemplateHolder
 {
     private static ItemPopupTemplates? current;
 
-    private ItemPopupTemplates(SceneObject holder) => Holder = holder;
-
-    public SceneObject Holder { get; }
+    private ItemPopupTemplates(SceneObject holder)
+        : base(holder)
+    {
+    }
 
     public ItemInteractPanel ItemInteract => field ??= ItemInteractPanel.CreateTemplate(Holder);
 
     public ItemDetailsPanel ItemDetails => field ??= ItemDetailsPanel.CreateTemplate(Holder);
 
-    public static ItemPopupTemplates Get()
-    {
-        var host = EngineHost.Current ?? throw new InvalidOperationException("No engine host is running.");
-        if (current != null && !current.Holder.IsDestroyed && current.Holder.Host == host)
-            return current;
-        var holder = new SceneObject("Item Popup Templates", null, isUi: true);
-        holder.SetActive(false);
-        SceneObject.KeepAcrossSceneLoads(holder);
-        return current = new ItemPopupTemplates(holder);
-    }
+    public static ItemPopupTemplates Get() => Get(ref current, "Item Popup Templates", holder => new ItemPopupTemplates(holder));
 }

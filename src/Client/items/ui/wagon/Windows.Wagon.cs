@@ -12,24 +12,16 @@ public sealed partial class Windows
 }
 
 /// <summary>The templates of the item purchase popups, made once per engine host under a holder that survives scene loads.</summary>
-public sealed class WagonWindowTemplates
+public sealed class WagonWindowTemplates : TemplateHolder
 {
     private static WagonWindowTemplates? current;
 
-    private WagonWindowTemplates(SceneObject holder) => Holder = holder;
-
-    public SceneObject Holder { get; }
+    private WagonWindowTemplates(SceneObject holder)
+        : base(holder)
+    {
+    }
 
     public BuyConstructionWagonWindow BuyConstructionWagon => field ??= BuyConstructionWagonWindow.CreateTemplate(Holder);
 
-    public static WagonWindowTemplates Get()
-    {
-        var host = EngineHost.Current ?? throw new InvalidOperationException("No engine host is running.");
-        if (current != null && !current.Holder.IsDestroyed && current.Holder.Host == host)
-            return current;
-        var holder = new SceneObject("Wagon Window Templates", null, isUi: true);
-        holder.SetActive(false);
-        SceneObject.KeepAcrossSceneLoads(holder);
-        return current = new WagonWindowTemplates(holder);
-    }
+    public static WagonWindowTemplates Get() => Get(ref current, "Wagon Window Templates", holder => new WagonWindowTemplates(holder));
 }

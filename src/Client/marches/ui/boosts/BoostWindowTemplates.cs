@@ -4,13 +4,14 @@ using Korvath.Engine.UI;
 namespace Korvath.UI.Panels;
 
 /// <summary>The two boost windows' content templates, made once per engine host under an inactive holder that survives scene loads.</summary>
-public sealed class BoostWindowTemplates
+public sealed class BoostWindowTemplates : TemplateHolder
 {
     private static BoostWindowTemplates? current;
 
-    private BoostWindowTemplates(SceneObject holder) => Holder = holder;
-
-    public SceneObject Holder { get; }
+    private BoostWindowTemplates(SceneObject holder)
+        : base(holder)
+    {
+    }
 
     public MarchBoostPanel Capacity => field ??= MarchBoostPanel.CreateTemplate(Holder);
 
@@ -33,14 +34,5 @@ public sealed class BoostWindowTemplates
         return panel;
     }
 
-    public static BoostWindowTemplates Get()
-    {
-        var host = EngineHost.Current ?? throw new InvalidOperationException("No engine host is running.");
-        if (current != null && !current.Holder.IsDestroyed && current.Holder.Host == host)
-            return current;
-        var holder = new SceneObject("Boost Window Templates", null, isUi: true);
-        holder.SetActive(false);
-        SceneObject.KeepAcrossSceneLoads(holder);
-        return current = new BoostWindowTemplates(holder);
-    }
+    public static BoostWindowTemplates Get() => Get(ref current, "Boost Window Templates", holder => new BoostWindowTemplates(holder));
 }

@@ -4,13 +4,14 @@ using Korvath.UI.Marches;
 namespace Korvath.UI.Panels;
 
 /// <summary>The content templates of the rally windows and of the march's troop list, made once per engine host under an inactive holder that survives scene loads.</summary>
-public sealed class RallyWindowTemplates
+public sealed class RallyWindowTemplates : TemplateHolder
 {
     private static RallyWindowTemplates? current;
 
-    private RallyWindowTemplates(SceneObject holder) => Holder = holder;
-
-    public SceneObject Holder { get; }
+    private RallyWindowTemplates(SceneObject holder)
+        : base(holder)
+    {
+    }
 
     public RallyPanel Rally => field ??= RallyPanel.CreateTemplate(Holder);
 
@@ -22,14 +23,5 @@ public sealed class RallyWindowTemplates
 
     public MarchTroopInfoPanel MarchTroopInfo => field ??= MarchTroopInfoPanel.CreateTemplate(Holder);
 
-    public static RallyWindowTemplates Get()
-    {
-        var host = EngineHost.Current ?? throw new InvalidOperationException("No engine host is running.");
-        if (current != null && !current.Holder.IsDestroyed && current.Holder.Host == host)
-            return current;
-        var holder = new SceneObject("Rally Window Templates", null, isUi: true);
-        holder.SetActive(false);
-        SceneObject.KeepAcrossSceneLoads(holder);
-        return current = new RallyWindowTemplates(holder);
-    }
+    public static RallyWindowTemplates Get() => Get(ref current, "Rally Window Templates", holder => new RallyWindowTemplates(holder));
 }

@@ -5,38 +5,28 @@ using Korvath.UI.Troops;
 namespace Korvath.UI.Panels;
 
 /// <summary>The delivery step's own templates: its header with the trade and loss labels, the resource row, the bar and the loss-rate window.</summary>
-public sealed class MarchTradeTemplates
+public sealed class MarchTradeTemplates : TemplateHolder
 {
     public const float HeaderHeight = 320f;
 
     private static MarchTradeTemplates? current;
 
     private MarchTradeTemplates(SceneObject holder)
+        : base(holder)
     {
-        Holder = holder;
         Header = MakeHeader(holder);
         Row = MakeRow(holder);
         Bar = MakeBar(holder);
         LossRate = MakeLossRate(holder);
     }
 
-    public SceneObject Holder { get; }
     public MarchConfirmResourcesHeader Header { get; }
     public MarchResourceComponent Row { get; }
     public MarchConfirmTradeButtonContainer Bar { get; }
     public MarchLossRatePanel LossRate { get; }
 
     /// <summary>The templates of the current engine host, made on first use.</summary>
-    public static MarchTradeTemplates Get()
-    {
-        var host = EngineHost.Current ?? throw new InvalidOperationException("No engine host is running.");
-        if (current != null && !current.Holder.IsDestroyed && current.Holder.Host == host)
-            return current;
-        var holder = new SceneObject("March Trade Templates", null, isUi: true);
-        holder.SetActive(false);
-        SceneObject.KeepAcrossSceneLoads(holder);
-        return current = new MarchTradeTemplates(holder);
-    }
+    public static MarchTradeTemplates Get() => Get(ref current, "March Trade Templates", holder => new MarchTradeTemplates(holder));
 
     private static MarchConfirmResourcesHeader MakeHeader(SceneObject holder)
     {

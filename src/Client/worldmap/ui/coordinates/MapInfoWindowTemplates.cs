@@ -4,13 +4,14 @@ using Korvath.UI.Panels;
 namespace Korvath.UI.WorldMap;
 
 /// <summary>The content templates of the map's small information popups, made once per engine host under an inactive holder that survives scene loads.</summary>
-public sealed class MapInfoWindowTemplates
+public sealed class MapInfoWindowTemplates : TemplateHolder
 {
     private static MapInfoWindowTemplates? current;
 
-    private MapInfoWindowTemplates(SceneObject holder) => Holder = holder;
-
-    public SceneObject Holder { get; }
+    private MapInfoWindowTemplates(SceneObject holder)
+        : base(holder)
+    {
+    }
 
     public WorldInformationPanel WorldInformation => field ??= WorldInformationPanel.CreateTemplate(Holder);
 
@@ -18,14 +19,5 @@ public sealed class MapInfoWindowTemplates
 
     public TileInformationWindow TileInformation => field ??= TileInformationWindow.CreateTemplate(Holder);
 
-    public static MapInfoWindowTemplates Get()
-    {
-        var host = EngineHost.Current ?? throw new InvalidOperationException("No engine host is running.");
-        if (current != null && !current.Holder.IsDestroyed && current.Holder.Host == host)
-            return current;
-        var holder = new SceneObject("Map Info Window Templates", null, isUi: true);
-        holder.SetActive(false);
-        SceneObject.KeepAcrossSceneLoads(holder);
-        return current = new MapInfoWindowTemplates(holder);
-    }
+    public static MapInfoWindowTemplates Get() => Get(ref current, "Map Info Window Templates", holder => new MapInfoWindowTemplates(holder));
 }

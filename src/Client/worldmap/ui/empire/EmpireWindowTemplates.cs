@@ -1,5 +1,6 @@
 using Korvath.Engine;
 using Pellmoor.ClientEngine.Net;
+using Korvath.UI.Panels;
 
 namespace Korvath.UI.WorldMap;
 
@@ -7,13 +8,14 @@ namespace Korvath.UI.WorldMap;
 /// The conquest screens' content templates, made once per engine host under an inactive holder that
 /// survives scene loads, each the first time a window asks for it.
 /// </summary>
-public sealed class EmpireWindowTemplates
+public sealed class EmpireWindowTemplates : TemplateHolder
 {
     private static EmpireWindowTemplates? current;
 
-    private EmpireWindowTemplates(SceneObject holder) => Holder = holder;
-
-    public SceneObject Holder { get; }
+    private EmpireWindowTemplates(SceneObject holder)
+        : base(holder)
+    {
+    }
 
     public EmpireCitiesListPanel List => field ??= EmpireCitiesListPanel.CreateTemplate(Holder);
 
@@ -26,14 +28,5 @@ public sealed class EmpireWindowTemplates
     public LandmarkArticleComponent Article => field ??= LandmarkArticleComponent.CreateTemplate(Holder);
 
     /// <summary>The templates of the current engine host, made on first use.</summary>
-    public static EmpireWindowTemplates Get()
-    {
-        var host = EngineHost.Current ?? throw new InvalidOperationException("No engine host is running.");
-        if (current != null && !current.Holder.IsDestroyed && current.Holder.Host == host)
-            return current;
-        var holder = new SceneObject("Empire Window Templates", null, isUi: true);
-        holder.SetActive(false);
-        SceneObject.KeepAcrossSceneLoads(holder);
-        return current = new EmpireWindowTemplates(holder);
-    }
+    public static EmpireWindowTemplates Get() => Get(ref current, "Empire Window Templates", holder => new EmpireWindowTemplates(holder));
 }

@@ -1,15 +1,17 @@
 using Korvath.Engine;
+using Korvath.UI.Panels;
 
 namespace Korvath.UI.WorldMap;
 
 /// <summary>The realm list's and the relocation windows' content templates, made once per engine host under an inactive holder that survives scene loads.</summary>
-public sealed class RealmWindowTemplates
+public sealed class RealmWindowTemplates : TemplateHolder
 {
     private static RealmWindowTemplates? current;
 
-    private RealmWindowTemplates(SceneObject holder) => Holder = holder;
-
-    public SceneObject Holder { get; }
+    private RealmWindowTemplates(SceneObject holder)
+        : base(holder)
+    {
+    }
 
     public RealmViewPanel RealmView => field ??= RealmViewPanel.CreateTemplate(Holder);
 
@@ -21,14 +23,5 @@ public sealed class RealmWindowTemplates
 
     public CityTeleportedPanel CityTeleported => field ??= CityTeleportedPanel.CreateTemplate(Holder);
 
-    public static RealmWindowTemplates Get()
-    {
-        var host = EngineHost.Current ?? throw new InvalidOperationException("No engine host is running.");
-        if (current != null && !current.Holder.IsDestroyed && current.Holder.Host == host)
-            return current;
-        var holder = new SceneObject("Realm Window Templates", null, isUi: true);
-        holder.SetActive(false);
-        SceneObject.KeepAcrossSceneLoads(holder);
-        return current = new RealmWindowTemplates(holder);
-    }
+    public static RealmWindowTemplates Get() => Get(ref current, "Realm Window Templates", holder => new RealmWindowTemplates(holder));
 }

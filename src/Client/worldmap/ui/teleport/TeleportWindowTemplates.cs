@@ -5,28 +5,20 @@ using Korvath.UI.Panels;
 namespace Korvath.UI.WorldMap;
 
 /// <summary>The teleport window's and prompt's templates, made once per engine host under an inactive holder that survives scene loads.</summary>
-public sealed class TeleportWindowTemplates
+public sealed class TeleportWindowTemplates : TemplateHolder
 {
     private static TeleportWindowTemplates? current;
 
-    private TeleportWindowTemplates(SceneObject holder) => Holder = holder;
-
-    public SceneObject Holder { get; }
+    private TeleportWindowTemplates(SceneObject holder)
+        : base(holder)
+    {
+    }
 
     public TeleportWorldPanel Panel => field ??= BuildPanel(Holder);
 
     public TeleportPromptPanel Prompt => field ??= TeleportPromptPanel.CreateTemplate(Holder);
 
-    public static TeleportWindowTemplates Get()
-    {
-        var host = EngineHost.Current ?? throw new InvalidOperationException("No engine host is running.");
-        if (current != null && !current.Holder.IsDestroyed && current.Holder.Host == host)
-            return current;
-        var holder = new SceneObject("Teleport Window Templates", null, isUi: true);
-        holder.SetActive(false);
-        SceneObject.KeepAcrossSceneLoads(holder);
-        return current = new TeleportWindowTemplates(holder);
-    }
+    public static TeleportWindowTemplates Get() => Get(ref current, "Teleport Window Templates", holder => new TeleportWindowTemplates(holder));
 
     private static TeleportWorldPanel BuildPanel(SceneObject holder)
     {
