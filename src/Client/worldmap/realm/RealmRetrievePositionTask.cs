@@ -43,10 +43,10 @@ public sealed class RealmRetrievePositionTask(long realmUid, int x, int y) : Bas
         var (root, tree) = (request.JsonRoot, request.JsonData);
         ThreadPool.QueueUserWorkItem(_ =>
         {
-            // A reply that cannot be read is logged by the reader and answers nothing.
+            // An unreadable reply (logged by the reader) answers like a failed command: the march window waiting
+            // on it opens without the tile's details instead of never.
             var grid = root.ValueKind == System.Text.Json.JsonValueKind.Undefined ? reader.Read(tree) : reader.Read(root);
-            if (grid is { } read)
-                MessageQueue.Invoke(GridResponseEvent, read);
+            MessageQueue.Invoke(GridResponseEvent, grid);
         });
     }
 }
