@@ -30,7 +30,7 @@ public sealed partial class BuildItemAcquisitionPanel
         (panel.worldMapButton, panel.worldMapDesc) = (map.Button, map.Hint);
         var challenges = Source(root, "Challenges", challengesHintText, challengesText);
         (panel.challengesButton, panel.challengeContainer) = (challenges.Button, challenges.Card);
-        var help = Card(root, "Alliance Help", null);
+        var help = Card(root, "Alliance Help", ComponentLocationWindow.requestHintText);
         var request = ItemRequestElement.CreateTemplate(help.Card, 260, 96);
         panel.requestElement = request;
         (panel.requestButton, panel.itemHelpContainer, panel.requestButtonText) = (request.requestButton!.Button!, help.Card, (Label)request.requestButton.label!);
