@@ -133,8 +133,9 @@ public sealed class ItemRequestElement : Behaviour
     {
         var row = BuildUi.Row("Item Request", holder, buttonHeight + 10, 16, ChildAlignment.MiddleCenter);
         var element = row.AddComponent<ItemRequestElement>();
+        // The wait sits before the button, so the button lines up with the buttons of the cards around it.
+        element.countdownText = BuildUi.Text(row, "Countdown", ThemeMetrics.BodySize, TextAlignment.MiddleRight);
         element.requestButton = ScriptCaption.Attach(BuildUi.Button(row, "Request", ButtonSkins.Secondary, buttonWidth, buttonHeight), requestKey);
-        element.countdownText = BuildUi.Text(row, "Countdown", ThemeMetrics.BodySize, TextAlignment.MiddleLeft);
         (element.countdownText.TabularDigits, element.countdownText.Color) = (true, ThemeColors.TextMuted);
         BuildUi.Size(element.countdownText.Owner, 150, buttonHeight);
         element.countdownText.Owner.SetActive(false);
