@@ -19,10 +19,10 @@ public sealed class PlayerPowerTests
 
         var parts = PlayerPower.Collections(rules, player);
 
-        Assert.Equal(new PlayerPower.Parts(Cities: 15440, Research: 125, Marches: 4360, Objectives: 880, Warlords: 67500, CapturedHeroes: 0, Stationed: 840, Rallied: 900), parts);
-        Assert.Equal(90045, parts.Total);
-        Assert.Equal(90045, PlayerPower.Refresh(rules, player));
-        Assert.Equal(90045, Json.Long(player["power"]));
+        Assert.Equal(new PlayerPower.Parts(Cities: 16610, Research: 350, Marches: 4360, Objectives: 880, Warlords: 67500, CapturedHeroes: 0, Stationed: 840, Rallied: 900), parts);
+        Assert.Equal(91440, parts.Total);
+        Assert.Equal(91440, PlayerPower.Refresh(rules, player));
+        Assert.Equal(91440, Json.Long(player["power"]));
     }
 
     [Fact]

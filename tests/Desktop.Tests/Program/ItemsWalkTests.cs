@@ -8,8 +8,10 @@ namespace Korvath.Desktop.Tests.Program;
 /// time left; the bestiary's upgrade (the first tap asks the alliance for help) finished at once at the shown price; a
 /// food bounty bought and used from the buffs window; a chest piece forged, equipped from the forge's result, and its
 /// upgrade opened from the champion, where the missing component's slot tells where it comes from; the worn piece
-/// dismantled from the champion's equip screen, confirmed. The walk plays
-/// once; each case reads the screen back from the scene dump after its step.
+/// dismantled from the champion's equip screen, confirmed. Then a construction wagon bought from the workshop's free
+/// encampment slot; a helm dismantled from the forge's gear; a helm above the champion's level refused with the reason;
+/// the crown's upgrade, whose missing bronze is asked of the alliance from its popup, and a second press that tells the
+/// wait. The walk plays once; each case reads the screen back from the scene dump after its step.
 /// </summary>
 public sealed class ItemsWalkTests(WalkRun<ItemsWalkTests> run) : IWalk, IClassFixture<WalkRun<ItemsWalkTests>>
 {
@@ -27,6 +29,11 @@ public sealed class ItemsWalkTests(WalkRun<ItemsWalkTests> run) : IWalk, IClassF
     private const string Buffs = Main + "Content/Buffs Panel/";
     private const string Forge = Main + "Content/Gear Forge/Scroll View/Viewport/Content/";
     private const string Dismantle = Popup + "Content/Dismantle Equipment Panel/Returns Area/Scroll View/Viewport/Content/Gear/";
+    private const string Wagon = Popup + "Content/Buy Construction Wagon Window/";
+    private const string FreeSlot = Main + "Content/Upgrade Structure Panel/Scroll View/Viewport/Content/Workshop/Encampment Places/Free Encampment/Head/Requirements Met/Texts/";
+    private const string Notice = "GameCanvas/Screen/Windows/Notification Window/Card/";
+    private const string GearCards = Main + "Content/Upgrade Structure Panel/Scroll View/Viewport/Content/Daemonic Forge/Forge Content/Forge Gear/Gear Cards/Gear Card/Body/Details/";
+    private const string Acquisition = Popup + "Content/Build Item Acquisition/";
 
     public static TheoryData<string, int, int, string[]> Cases => new()
     {
@@ -104,6 +111,42 @@ public sealed class ItemsWalkTests(WalkRun<ItemsWalkTests> run) : IWalk, IClassF
         {
             "the worn piece dismantled once the player confirms", 38, 3830,
             ["+/hero/destroy_item", "!" + Main, "!" + Popup]
+        },
+        {
+            "the workshop's free encampment slot offers a wagon at its price", 40, 4090,
+            [Popup + "Header/Title=BUY ITEMS", Wagon + "Item Info/Item/Texts/Name=Outpost Wagon", Wagon + "Item Info/Item/Socket/Quantity=0",
+                Wagon + "Buy Buttons/Buy With Premium/Button/Price=500", Wagon + "Buy Buttons/Buy With Alliance Coins/Button/Price=2,500"]
+        },
+        {
+            // 510 less the wagon's 500; the popup stays open for another.
+            "a wagon bought in premium currency", 41, 4190,
+            ["+/player/buy", Premium + "=10", Wagon + "Item Info/Item/Socket/Quantity=1", FreeSlot + "Owned/Convoy Amount=1/1"]
+        },
+        {
+            "a helm from the inventory's gear in the dismantle window", 47, 4660,
+            [Popup + "Header/Title=DISMANTLE GEAR", Dismantle + "Texts/Gear Name=Scintillating Helm", Main + "Header/Title=DAEMONIC FORGE"]
+        },
+        {
+            "the helm from the inventory dismantled", 48, 4770,
+            ["+/player/destroy_item", "!" + Main, "!" + Popup]
+        },
+        {
+            "a helm above the champion's level is refused with the reason", 51, 5050,
+            [Notice + "Title=Requirements not met", Notice + "Message=Your champion must reach level 3 to wear Brass Helm.", GearCards + "Title/Name=Brass Helm"]
+        },
+        {
+            "the crown's upgrade lacks bronze, whose popup offers the alliance", 54, 5330,
+            [Main + "Header/Title=UPGRADE EQUIPMENT", Forge + "Crafting/Component Slots/Slot 2/Name=Bronze", Forge + "Crafting/Component Slots/Slot 2/Amount=<color=#ED4E1DFF>3</color>/4",
+                Popup + "Header/Title=GET ITEM", Acquisition + "Item/Texts/Name=Bronze", Acquisition + "Alliance Help/Hint=Ask your alliance to send you one, once a day.",
+                Acquisition + "Alliance Help/Item Request/Request/Button/Label=Ask alliance", "!" + Acquisition + "Alliance Help/Item Request/Countdown"]
+        },
+        {
+            "the bronze asked of the alliance, the day's wait counting down", 55, 5430,
+            ["+/player/request_help", Acquisition + "Alliance Help/Item Request/Countdown=*", "!GameCanvas/Screen/Windows/Tooltip Panel"]
+        },
+        {
+            "a second press within the day tells the wait and sends nothing", 56, 5520,
+            ["GameCanvas/Screen/Windows/Tooltip Panel/Header=Request sent", Acquisition + "Alliance Help/Item Request/Countdown=*"]
         },
     };
 

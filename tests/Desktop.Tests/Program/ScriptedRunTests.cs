@@ -99,7 +99,7 @@ public sealed class ScriptedRunTests : IDisposable
     [Theory]
     [InlineData("City/Structure - war_room", "WAR ROOM")]
     [InlineData("City/Structure - fortresswalls", "FORTRESS WALLS")]
-    [InlineData("City/Fortress Scene/Slots/Slot Interior 5", "BUILD")]
+    [InlineData("City/Fortress Scene/Slots/Slot Interior 7", "BUILD")]
     public void A_scripted_tap_on_a_3D_object_opens_its_window_and_the_dump_shows_where_it_is(string path, string title)
     {
         var exitCode = Run(400, "{\"frame\": 300, \"tap_object\": \"" + path + "\"}", "--headless");

@@ -30,6 +30,9 @@ public sealed class LongSessionTests : IAsyncLifetime
     // The watchtower's table is a plain list of ranges until it gets a window of its own, and says so.
     private const string WatchtowerTable = "Warning: Need to implement custom window for radar level.";
 
+    // The workshop's table says the same of itself.
+    private const string WorkshopTable = "Warning: Workshop needs to be checked again.";
+
     // Lines that name data the screens asked for and did not find.
     private static readonly string[] missingData = ["Missing mold", "Unable to create counter", "Language entry for", "Unable to find script language entry"];
 
@@ -53,7 +56,7 @@ public sealed class LongSessionTests : IAsyncLifetime
     [Fact]
     public void Every_window_once_and_ten_game_minutes_of_the_developed_player_log_no_warning_and_no_error_and_the_exit_sends_quit()
     {
-        List<string> scripted = [RefusedSignIn, WatchtowerTable];
+        List<string> scripted = [RefusedSignIn, WatchtowerTable, WorkshopTable];
         if (GameClient.GetManager() != null)
             scripted.Insert(0, ManagerOfAnEarlierTest);
         var client = new BootedClient(server, data.Path, manualTimers: true, clock: clock);

@@ -50,9 +50,13 @@ public sealed class HeroGearEndToEndTests(CityServerFixture fixture) : IClassFix
         Assert.Equal(("UNCOMMON", "+4.8%"), (helmets.Cards[0].gearRarity!.Text, StatOf(helmets.Cards[0])));
         Assert.Equal(("COMMON", "+4%"), (helmets.Cards[1].gearRarity!.Text, StatOf(helmets.Cards[1])));
 
-        // The brass helm asks for a higher champion: nothing is sent, nothing changes.
+        // The brass helm asks for a higher champion: the player is told why, nothing is sent, nothing changes.
         TapOn(city, helmets.Cards[1].equipButton!);
         Assert.Empty(hero.GetEquippedItems());
+        var box = SceneObject.FindAll<Korvath.UI.Dialogs.NotificationWindow>().Single(shown => !shown.IsClosed);
+        Assert.Equal("Your champion must reach level 3 to wear Brass Helm.", box.messageText!.Text);
+        box.closeButton!.OnClick.Invoke();
+        city.Client.Frames(40);
         Agree(city);
 
         TapOn(city, helmets.Cards[0].equipButton!);

@@ -92,6 +92,25 @@ public sealed class WagonAndBuffStoreEndToEndTests(CityServerFixture fixture) : 
     }
 
     [Fact]
+    public void The_developed_player_buys_a_wagon_for_its_second_encampment_from_the_workshops_free_slot()
+    {
+        using var city = new PlayedCity(fixture, CityClient.Sample(fixture, Korvath.LocalServer.Player.PlayerPayloads.DevelopedPlayer));
+        var popup = OpenFromSlot(city);
+        Assert.Equal(1, SceneObject.FindAll<EncampmentComponent>().Single(slot => slot.IsAvailable).Index);
+        Assert.Equal("500", popup.gloomoreButtonCost!.Text);
+
+        city.Tap(ScenePaths.Of(popup.buyWithGloomoreButton!.Owner));
+
+        AssertAgree(city);
+        Assert.Equal((1, 240L), (city.Player.Inventory.Quantity(Wagon), Held(city, "currency1")));
+        Assert.True(popup.Owner.ActiveInHierarchy);
+        // With a wagon held the slot counts it and offers no purchase.
+        var slot = SceneObject.FindAll<EncampmentComponent>().Single(slot => slot.IsAvailable);
+        Assert.Equal("1/1", slot.convoyAmount!.Text);
+        Assert.False(slot.buyConvoyButton!.Owner.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void A_purchase_the_player_cannot_pay_buys_nothing_on_either_side()
     {
         using var city = Play(premium: 300, coins: 3000);

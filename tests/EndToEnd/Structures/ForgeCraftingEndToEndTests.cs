@@ -26,7 +26,7 @@ public sealed class ForgeCraftingEndToEndTests(CityServerFixture fixture) : ICla
     private const string Bronze = "component_crafting_bronze";
     private const string Bone = "component_core_defiled_bone";
 
-    private PlayedCity Play(int steel) => new(fixture, PlayedCity.NewPlayer(fixture, player =>
+    private PlayedCity Play(int steel, int bone = 4, bool inAlliance = false, params JsonObject[] more) => new(fixture, PlayedCity.NewPlayer(fixture, player =>
     {
         Keep(player)["level"] = 3;
         Rich(player, 0);
@@ -34,7 +34,12 @@ public sealed class ForgeCraftingEndToEndTests(CityServerFixture fixture) : ICla
         AddStructure(player, "daemonicforge", 9080, 2, 4);
         var champion = new JsonObject { ["subtype"] = "general", ["uid"] = 4501, ["name"] = "Grimgor", ["xp"] = 4000, ["energy"] = 100, ["owner"] = player["uid"]!.DeepClone(), ["equipped"] = new JsonArray() };
         AddStructure(player, "commandpost", 9081, 1, 3, new JsonObject { ["heroes"] = new JsonArray(champion) });
-        player["items"] = new JsonArray(Item(Steel, steel), Item(Bronze, 6), Item(Bone, 4), Item(Carapace, 1, 1));
+        player["items"] = new JsonArray([Item(Steel, steel), Item(Bronze, 6), Item(Bone, bone), Item(Carapace, 1, 1), .. more]);
+        if (inAlliance)
+        {
+            player["alliance"] = 7001;
+            player["_alliance"] = new JsonObject { ["subtype"] = "alliance_iron_pact", ["uid"] = 7001, ["name"] = "Iron Pact", ["tag"] = "IRN" };
+        }
     }));
 
     private static JsonObject Item(string subtype, int quantity, int level = -1)
@@ -122,6 +127,94 @@ public sealed class ForgeCraftingEndToEndTests(CityServerFixture fixture) : ICla
         city.Client.Frames(30);
         Assert.Equal(3, city.Player.Inventory.Quantity(Steel));
         Assert.Null(city.Player.Inventory.Get(Leper, 1));
+        Agree(city);
+    }
+
+    // The gear tab's chest pieces, and the card of the carapace there.
+    private static GearItemComponent ChestCard(PlayedCity city, StructureDaemonicForgeContainer forge, Func<GearItemComponent, bool>? which = null)
+    {
+        var gear = forge.content!.Owner.GetComponentsInChildren<GearInventoryContainer>().Single();
+        TapOn(city, gear.Tabs[1].button!.Owner);
+        return forge.content.Owner.GetComponentsInChildren<GearItemComponent>().Single(c => c.Gear!.subtype == Carapace && (which == null || which(c)));
+    }
+
+    [Fact]
+    public void A_chest_piece_is_upgraded_in_the_inventory_put_on_and_upgraded_again_while_worn()
+    {
+        using var city = Play(steel: 10, bone: 10);
+        var forge = OpenForge(city);
+        city.TapCaption("GEAR");
+        TapOn(city, ChestCard(city, forge).upgradeButton!.Owner);
+        var spare = Assert.IsType<GearForgeContainer>(Top(city)).GetCraftingContainer()!;
+        TapOn(city, spare.mainButton!.Owner);
+        Assert.Equal(1, city.Player.Inventory.Get(Carapace, 2)!.Quantity);
+        Assert.Null(city.Player.Inventory.Get(Carapace, 1));
+        Agree(city);
+
+        ActivityManager.Back(false);
+        city.Client.Frames(20);
+        TapOn(city, ChestCard(city, forge).equipButton!.Owner);
+        Assert.Equal([Carapace + "@2"], Worn(city));
+        Agree(city);
+
+        TapOn(city, ChestCard(city, forge, card => card.ShowsEquipped).upgradeButton!.Owner);
+        var worn = Assert.IsType<GearForgeContainer>(Top(city)).GetCraftingContainer()!;
+        Assert.Contains("UPGRADE EQUIPMENT", city.ShownTexts());
+        Assert.Equal(["<color=#9AD5FEFF>6</color>/6", "<color=#9AD5FEFF>6</color>/6"], new[] { worn.SlotAmount(0), worn.SlotAmount(1) });
+        TapOn(city, worn.mainButton!.Owner);
+
+        Assert.Equal([Carapace + "@3"], Worn(city));
+        Assert.Equal((0, 0, 0L), (city.Player.Inventory.Quantity(Steel), city.Player.Inventory.Quantity(Bone), city.Player.CurrencySet.Quantity("currency7")));
+        Agree(city);
+    }
+
+    [Fact]
+    public void A_missing_component_of_an_upgrade_is_asked_of_the_alliance_from_its_popup_once_a_day()
+    {
+        using var city = Play(steel: 10, bone: 1, inAlliance: true);
+        var forge = OpenForge(city);
+        city.TapCaption("GEAR");
+        TapOn(city, ChestCard(city, forge).upgradeButton!.Owner);
+        var view = Assert.IsType<GearForgeContainer>(Top(city)).GetCraftingContainer()!;
+        TapOn(city, view.slots[1].Owner);
+        var popup = Assert.IsType<BuildItemAcquisitionPanel>(Top(city));
+        Assert.Contains("Defiled Bone", city.ShownTexts());
+        var element = popup.requestElement!;
+
+        TapOn(city, element.requestButton!.Owner);
+
+        Assert.Equal((long)city.ServerPlayer["item_help_timestamp"]!, city.Player.ItemHelpTimeStamp);
+        Assert.Contains(city.Player.NetworkAlliance!.helpRequests, request => request.TargetSubtype == Bone);
+        Assert.Equal(ButtonType.Disabled, element.requestButton.buttonType);
+        Assert.Contains("24:00:00", city.ShownTexts());
+        Agree(city);
+
+        // A second press within the day tells the wait and sends nothing.
+        city.Advance(60);
+        var sent = fixture.Server.Script.ReceivedLines.Count;
+        TapOn(city, element.requestButton.Owner);
+        Assert.Equal(sent, fixture.Server.Script.ReceivedLines.Count);
+        Assert.Contains(city.ShownTexts(), text => text.StartsWith("Next request in 23:59:00", StringComparison.Ordinal));
+        Agree(city);
+    }
+
+    [Fact]
+    public void A_piece_above_the_champions_level_is_refused_with_a_message_and_nothing_is_sent()
+    {
+        const string axe = "champion_equipment_axe_of_sundering";
+        using var city = Play(steel: 0, more: Item(axe, 1, 1));
+        var forge = OpenForge(city);
+        city.TapCaption("GEAR");
+        var gear = forge.content!.Owner.GetComponentsInChildren<GearInventoryContainer>().Single();
+        TapOn(city, gear.Tabs.First(tab => tab.gearType == GearCategoryType.Weapon).button!.Owner);
+        var card = forge.content.Owner.GetComponentsInChildren<GearItemComponent>().Single(c => c.Gear!.subtype == axe);
+        var sent = fixture.Server.Script.ReceivedLines.Count;
+
+        TapOn(city, card.equipButton!.Owner);
+
+        Assert.Contains("Your champion must reach level 5 to wear Axe of Sundering.", city.ShownTexts());
+        Assert.Equal(sent, fixture.Server.Script.ReceivedLines.Count);
+        Assert.Empty(Worn(city));
         Agree(city);
     }
 

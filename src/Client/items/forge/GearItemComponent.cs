@@ -89,15 +89,12 @@ public sealed class GearItemComponent : Behaviour
     {
         if (gear == null || Player.GetCurrentPlayer()?.GetHero() is not { } wearer)
             return;
+        // Told before anything goes: into a full slot the worn piece would come off and the new one be refused.
+        if (GearLevelNotice.TellIfTooLow(gear, wearer))
+            return;
         var slot = gear.Slot == null ? null : wearer.GetEquipSlot(gear.Slot.subtype);
         if (slot == null || wearer.GetEquipCount(slot) >= slot.Quantity)
         {
-            // A piece the champion is too low for would be refused after the worn one came off, leaving the slot bare.
-            if (gear.RequiredLevel > 0 && wearer.GetLevel() < gear.RequiredLevel)
-            {
-                LogUtils.Log("execute equip item failed");
-                return;
-            }
             if (wearer.GetEquippedItem(slot) is not { } worn || !new UnequipItemTask(worn).Execute())
                 return;
             new EquipItemTask(gear, ActionLocation.HeroEquip).Execute();

@@ -137,7 +137,7 @@ public sealed class CityModelTests : IDisposable
     {
         var home = (City)ModelFixtures.Developed.cities![0]!;
 
-        Assert.Equal((2101L, 18, 2, 2150L), (home.GetUniqueId(), home.GetStructures().Count, home.GetLevel(), home.GetTotalUnitCount()));
+        Assert.Equal((2101L, 19, 2, 2150L), (home.GetUniqueId(), home.GetStructures().Count, home.GetLevel(), home.GetTotalUnitCount()));
         var queue = home.GetProductionQueue("traininggrounds")!;
         Assert.Equal((3600L, 3600L, 1), (queue.Duration, queue.GetTotalProductionTime(), queue.GetUnitList().Count));
         Assert.All(home.GetStructures(), structure => Assert.NotNull(structure.GetCurrentLevel()));

@@ -59,8 +59,8 @@ public sealed class ResearchModelTests : IDisposable
     {
         var research = ModelFixtures.Developed.research!.Select(mold => (Research)mold!).ToList();
 
-        Assert.Equal(["food_production", "stone_production", "unlock_rovuz_warriors", "defense_health"], research.Select(item => item.Subtype));
-        Assert.Equal((0, 1700010800L, true), (research[3].Level, research[3].UpgradeTime, research[3].HelpRequestAllowed));
+        Assert.Equal(["food_production", "stone_production", "unlock_rovuz_warriors", "encampment_1", "encampment_2", "defense_health"], research.Select(item => item.Subtype));
+        Assert.Equal((0, 1700010800L, true), (research[5].Level, research[5].UpgradeTime, research[5].HelpRequestAllowed));
         Assert.All(research, item => Assert.NotNull(item.GetCurrentLevel()));
         Assert.Empty(fixtures.AllLines());
     }

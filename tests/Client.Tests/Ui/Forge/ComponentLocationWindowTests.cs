@@ -118,6 +118,63 @@ public sealed class ComponentLocationWindowTests : IDisposable
         Assert.Equal(("No alliance", "Join an alliance to ask its members for items."), (Tooltip()!.headerText!.Text, Tooltip()!.contentText!.Text));
     }
 
+    // The popup a missing component's slot opens, with the server's list of the item kinds members may ask for.
+    private BuildItemAcquisitionPanel OpenAcquisition()
+    {
+        var config = new Pellmoor.ClientEngine.Config.ServerConfig();
+        config.AddSection(Pellmoor.ClientEngine.Config.ServerConfig.GameSection,
+            new Dictionary<string, object> { ["help_item_categories"] = new[] { "category_crafting_components" } });
+        Pellmoor.ClientEngine.Core.GameSession.GetCurrentSession()!.SetServerConfig(config);
+        var window = screens.Registry.GetBuildItemAcquisitionWindow();
+        var popup = window.GetContentPanel<BuildItemAcquisitionPanel>()!;
+        popup.Init(Vessel, 2, true);
+        Pellmoor.ClientEngine.Activity.ActivityManager.Show(window, Pellmoor.ClientEngine.Activity.PanelType.Popup, false);
+        screens.Windows.StepSeconds(0.6f);
+        return popup;
+    }
+
+    [Fact]
+    public void The_item_popups_request_asks_for_its_item_then_counts_the_day_down_and_a_press_tells_the_wait()
+    {
+        Load(41, 0);
+        var popup = OpenAcquisition();
+        var element = popup.requestElement!;
+        Assert.True(popup.itemHelpContainer!.ActiveInHierarchy);
+        Assert.Equal(ButtonType.Default, element.requestButton!.buttonType);
+        Assert.False(element.countdownText!.Owner.ActiveSelf);
+
+        screens.Windows.Tap(element.requestButton.Owner);
+        screens.Windows.Step(2);
+
+        Assert.Equal("/player/request_help", element.SentRequest!.Command!.Command);
+        Assert.Contains("item_subtype=" + Vessel, element.SentRequest.Command.Params, StringComparison.Ordinal);
+        Assert.Equal(Noon, screens.Player.ItemHelpTimeStamp);
+        Assert.Equal((ButtonType.Disabled, "24:00:00"), (element.requestButton.buttonType, element.countdownText.Text));
+
+        var sent = element.SentRequest;
+        screens.At(Noon + 3661);
+        screens.Windows.StepSeconds(1.1f);
+        Assert.Equal("22:58:59", element.countdownText.Text);
+        screens.Windows.Tap(element.requestButton.Owner);
+        screens.Windows.Step(2);
+
+        Assert.Same(sent, element.SentRequest);
+        Assert.Equal(("Request sent", "Next request in 22:58:59"), (Tooltip()!.headerText!.Text, Tooltip()!.contentText!.Text));
+    }
+
+    [Theory]
+    // Outside an alliance the popup offers no request at all.
+    [InlineData(null, false)]
+    [InlineData(41L, true)]
+    public void The_item_popup_offers_the_request_only_to_a_member(long? alliance, bool offered)
+    {
+        Load(alliance, 0);
+        var popup = OpenAcquisition();
+
+        Assert.Equal(offered, popup.itemHelpContainer!.ActiveInHierarchy);
+        Assert.Equal(offered, screens.Texts().Contains("Ask alliance"));
+    }
+
     [Theory]
     [InlineData(86400 + 3661, "25:01:01")]
     [InlineData(59, "00:00:59")]

@@ -4,6 +4,7 @@ using Korvath.Data;
 using Korvath.Engine;
 using Korvath.UI;
 using Korvath.UI.Panels;
+using Korvath.UI.Dialogs;
 using Pellmoor.ClientEngine.Activity;
 using Pellmoor.ClientFramework.Net.Command;
 using Pellmoor.ClientFramework.Net.Response;
@@ -26,6 +27,8 @@ public sealed class ForgeCraftingTests : IDisposable
     private const string Leper = "champion_equipment_crown_of_the_leper";
     private const string Helm = "champion_equipment_scintillating_helm";
     private const string Carapace = "champion_equipment_carapace_of_decay";
+    private const string Axe = "champion_equipment_axe_of_sundering";
+    private const string Cleaver = "champion_equipment_cleaver_of_bile";
 
     private readonly StructureScreens screens = new();
 
@@ -268,6 +271,43 @@ public sealed class ForgeCraftingTests : IDisposable
         Assert.Equal(ButtonType.Disabled, equip.buttonType);
         Assert.IsType<ForgeSuccessWindow>(screens.TopWindow()!.GetContentPanel());
         Assert.Equal(1, screens.Player.Inventory.Get(Leper, 1)!.Quantity);
+    }
+
+    public static TheoryData<string> TooLowCases => new()
+    {
+        // A free weapon slot.
+        "",
+        // A full one: the worn cleaver must stay on, not come off for a piece that cannot go on.
+        Item(Cleaver, 1, 2),
+    };
+
+    [Theory]
+    [MemberData(nameof(TooLowCases))]
+    public void Equipping_a_piece_above_the_champions_level_says_so_and_changes_nothing(string worn)
+    {
+        Load(1, 1500, worn, Item(Axe, 1, 1));
+        var champion = screens.Player.GetHero()!;
+        Assert.True(champion.GetLevel() < 5);
+        var wornBefore = champion.GetEquippedItems().Select(item => item.subtype + "@" + item.Level).ToList();
+        var axe = screens.Player.Inventory.Get(Axe, 1)!;
+        var result = ShowResult(Schematic(Axe));
+        var card = SceneObject.Instantiate(GearInventoryTemplates.Card(result.Owner), result.Owner);
+        card.Owner.SetActive(true);
+        card.Init(axe);
+
+        foreach (var equip in new Action[] { () => screens.Windows.Tap(result.GetButtonsComponent()!.equipButton!.Owner), card.OnEquipClick })
+        {
+            equip();
+            screens.Windows.StepSeconds(0.5f);
+
+            var box = SceneObject.FindAll<NotificationWindow>().Single(shown => !shown.IsClosed);
+            Assert.Equal(("Requirements not met", "Your champion must reach level 5 to wear Axe of Sundering."), (box.headerText!.Text, box.messageText!.Text));
+            box.closeButton!.OnClick.Invoke();
+            screens.Windows.StepSeconds(0.5f);
+            Assert.Equal(wornBefore, champion.GetEquippedItems().Select(item => item.subtype + "@" + item.Level));
+            Assert.Equal(1, screens.Player.Inventory.Get(Axe, 1)!.Quantity);
+            Assert.IsType<ForgeSuccessWindow>(screens.TopWindow()!.GetContentPanel());
+        }
     }
 
     private ForgeSuccessWindow ShowResult(Item gear)

@@ -157,7 +157,8 @@ public sealed class HeroGearScreenTests : IDisposable
 
         Assert.Equal([Leper], player.GetHero()!.GetEquippedItems().Select(item => item.subtype));
         Assert.Equal([(Leper, 1, true), (Brass, 1, false)], Shown(panel));
-        Assert.Contains(screens.Log.Entries, line => line.Contains("execute equip item failed", StringComparison.Ordinal));
+        Assert.Contains(SceneObject.FindAll<Korvath.UI.Dialogs.NotificationWindow>(), box => !box.IsClosed
+            && box.messageText!.Text == "Your champion must reach level 3 to wear Brass Helm.");
     }
 
     [Fact]

@@ -281,10 +281,10 @@ public sealed class PeacefulResultTests
         Assert.Equal(3, (int)game.Sender.Marches.First(m => (long)m["id"]! == id)["stage"]!);
     }
 
-    // Encampments up to the maximum the test's buff and the player's research allow (at most 4).
+    // Encampments up to the maximum the test's buff and the player's two encampment studies allow.
     private static void FillOutposts(JsonObject player)
     {
-        for (var i = 0; i < 3; i++)
+        for (var i = 0; i < 4; i++)
         {
             var outpost = (JsonObject)Home(player, 2102).DeepClone();
             (outpost["uid"], outpost["x"], outpost["y"], outpost["tag"]) = (7777 + i, 60 + 4 * i, 30, 5 + i);

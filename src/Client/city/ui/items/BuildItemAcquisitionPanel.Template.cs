@@ -30,13 +30,22 @@ public sealed partial class BuildItemAcquisitionPanel
         (panel.worldMapButton, panel.worldMapDesc) = (map.Button, map.Hint);
         var challenges = Source(root, "Challenges", challengesHintText, challengesText);
         (panel.challengesButton, panel.challengeContainer) = (challenges.Button, challenges.Card);
-        var help = Source(root, "Alliance Help", null, itemRequestText);
-        (panel.requestButton, panel.itemHelpContainer, panel.requestButtonText) = (help.Button, help.Card, help.Caption);
+        var help = Card(root, "Alliance Help", ComponentLocationWindow.requestHintText);
+        var request = ItemRequestElement.CreateTemplate(help.Card, 260, 96);
+        panel.requestElement = request;
+        (panel.requestButton, panel.itemHelpContainer, panel.requestButtonText) = (request.requestButton!.Button!, help.Card, (Label)request.requestButton.label!);
         root.SetActive(false);
         return panel;
     }
 
     private static (SceneObject Card, Label Hint, Button Button, Label Caption) Source(SceneObject root, string name, string? hintKey, string buttonKey)
+    {
+        var (card, hint) = Card(root, name, hintKey);
+        var button = ScriptCaption.Attach(BuildUi.Button(card, "Button", ButtonSkins.Secondary, 260, 96), buttonKey);
+        return (card, hint, button.Button!, (Label)button.label!);
+    }
+
+    private static (SceneObject Card, Label Hint) Card(SceneObject root, string name, string? hintKey)
     {
         var card = BuildUi.Row(name, root, 140, 20);
         var surface = card.AddComponent<SurfaceImage>();
@@ -46,7 +55,6 @@ public sealed partial class BuildItemAcquisitionPanel
         BuildUi.Size(hint.Owner, -1, 108, 1);
         if (hintKey != null)
             ScriptCaption.Attach(hint, hintKey);
-        var button = ScriptCaption.Attach(BuildUi.Button(card, "Button", ButtonSkins.Secondary, 260, 96), buttonKey);
-        return (card, hint, button.Button!, (Label)button.label!);
+        return (card, hint);
     }
 }

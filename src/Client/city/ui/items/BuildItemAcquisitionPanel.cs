@@ -34,6 +34,7 @@ public sealed partial class BuildItemAcquisitionPanel : KorvathContentPanel
     public Button? worldMapButton;
     public Button? challengesButton;
     public Button? requestButton;
+    public ItemRequestElement? requestElement;
     public LevelUpRewardComponent? rewardComponent;
 
     public bool crafting;
@@ -46,7 +47,7 @@ public sealed partial class BuildItemAcquisitionPanel : KorvathContentPanel
         itemHelpContainer?.SetActive(ItemHelpCooldown.CanTradeItem(mold));
         if (requestButtonText != null)
             requestButtonText.Text = LanguageTexts.Script(itemRequestText);
-        PlayerCanRequest();
+        requestElement?.Init(targetSubtype);
         rewardComponent?.InitItem(targetSubtype, targetQuantity);
         if (itemName != null)
             itemName.Text = LanguageContext.GetServerLanguageEntry(mold?.name) ?? string.Empty;
@@ -57,44 +58,12 @@ public sealed partial class BuildItemAcquisitionPanel : KorvathContentPanel
         challengeContainer?.SetActive(!crafting);
     }
 
-    /// <summary>Whether a request may go now; the button shows whether it may, and while the day runs its click tells how long.</summary>
-    public bool PlayerCanRequest()
-    {
-        if (Player.GetCurrentPlayer()?.HasAlliance() != true || requestButton == null)
-            return false;
-        requestButton.OnClick.RemoveAllListeners();
-        if (ItemHelpCooldown.IsAvailable())
-        {
-            if (requestButtonText != null)
-                requestButtonText.Text = LanguageTexts.Script(itemRequestText);
-            ButtonUtils.ChangeButtonType(ButtonType.Default, requestButton);
-            requestButton.OnClick.AddListener(OnRequestItem);
-            return true;
-        }
-        CostButtons.SetLook(requestButton, false);
-        requestButton.OnClick.AddListener(OnItemRequestOnCooldown);
-        return false;
-    }
+    /// <summary>Whether a request may go now; the request widget shows it, and while the day runs its press tells how long.</summary>
+    public bool PlayerCanRequest() => ItemHelpCooldown.IsAvailable();
 
-    public void OnRequestItem()
-    {
-        if (!PlayerCanRequest() || itemSubtype == null)
-            return;
-        if (!new RequestItemHelpTask(itemSubtype).Execute())
-        {
-            LogUtils.LogWarning("Alliance Help Failed");
-            return;
-        }
-        ItemHelpCooldown.Stamp();
-        PlayerCanRequest();
-    }
+    public void OnRequestItem() => requestElement?.OnRequest();
 
-    public void OnItemRequestOnCooldown()
-    {
-        if (requestButton != null)
-            TooltipPanel.ShowTooltip(LanguageTexts.Script(BuildItemRequirementComponent.timeRemainingText) + UpdateTimer(),
-                LanguageTexts.Script(BuildItemRequirementComponent.itemRequestToolTipHeader), requestButton.Transform, TooltipOrientation.Left, false);
-    }
+    public void OnItemRequestOnCooldown() => requestElement?.ShowWhyNot();
 
     public string UpdateTimer() => ItemHelpCooldown.RemainingText();
 

@@ -2,6 +2,8 @@ using System.Globalization;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.UI;
+using Korvath.Text.Language;
+using Korvath.UI.Panels.Build;
 using Pellmoor.ClientFramework.Log;
 using Pellmoor.ClientFramework.Time;
 
@@ -17,6 +19,12 @@ public sealed class ItemRequestElement : Behaviour
     public FlexibleUIButton? requestButton;
     public Label? countdownText;
 
+    /// <summary>The component asked for; the popup that places the widget names the one it is about.</summary>
+    public string component = RequestedComponent;
+
+    /// <summary>The last request the widget sent.</summary>
+    public RequestItemHelpTask? SentRequest { get; private set; }
+
     /// <summary>Seconds until the next request may go; 0 or less when it may go now.</summary>
     public static long TimeLeft() => (Player.GetCurrentPlayer()?.ItemHelpTimeStamp ?? 0) + CooldownSeconds - TimerManager.GetServerTimeSeconds();
 
@@ -27,15 +35,17 @@ public sealed class ItemRequestElement : Behaviour
         return string.Create(CultureInfo.InvariantCulture, $"{span.Days * 24 + span.Hours:D2}:{span.Minutes:D2}:{span.Seconds:D2}");
     }
 
+    public void Init(string subtype)
+    {
+        component = subtype;
+        ShowState();
+    }
+
     protected override void OnEnabled()
     {
         base.OnEnabled();
-        if (TimeLeft() > 0)
-        {
-            requestButton?.SetButtonType(ButtonType.Disabled);
-            if (!IsInvoking(nameof(Refresh)))
-                InvokeRepeating(nameof(Refresh), 0f, 1f);
-        }
+        ShowState();
+        requestButton?.Button?.OnClick.RemoveListener(OnRequest);
         requestButton?.Button?.OnClick.AddListener(OnRequest);
     }
 
@@ -44,12 +54,12 @@ public sealed class ItemRequestElement : Behaviour
         var left = TimeLeft();
         if (left <= 0)
         {
-            requestButton?.SetButtonType(ButtonType.Default);
+            SetLook(true);
             countdownText?.Owner.SetActive(false);
             CancelInvoke(nameof(Refresh));
             return;
         }
-        requestButton?.SetButtonType(ButtonType.Disabled);
+        SetLook(false);
         if (countdownText != null)
         {
             countdownText.Owner.SetActive(true);
@@ -57,11 +67,38 @@ public sealed class ItemRequestElement : Behaviour
         }
     }
 
-    // The request time is the player's, written when the reply lists the request; the widget shows it when enabled again.
+    /// <summary>
+    /// Sends the request when one may go; while the day runs, or outside an alliance, the press says why
+    /// instead and nothing is sent.
+    /// </summary>
     public void OnRequest()
     {
-        if (!new RequestItemHelpTask(RequestedComponent).Execute())
+        if (!ItemHelpCooldown.IsAvailable())
+        {
+            ShowWhyNot();
+            return;
+        }
+        var task = new RequestItemHelpTask(component);
+        if (!task.Execute())
+        {
             LogUtils.LogWarning("Alliance Help Failed");
+            return;
+        }
+        SentRequest = task;
+        // The countdown starts at once, so a second press cannot send a request the server refuses.
+        ItemHelpCooldown.Stamp();
+        ShowState();
+    }
+
+    /// <summary>The cooldown's tooltip: the time left, or for a player in no alliance that one is needed.</summary>
+    public void ShowWhyNot()
+    {
+        if (requestButton == null)
+            return;
+        var (header, content) = Player.GetCurrentPlayer()?.HasAlliance() == true
+            ? (LanguageTexts.Script(ComponentLocationWindow.requestTooltipHeader), LanguageTexts.Script(ComponentLocationWindow.timeRemainingText) + CountdownText(TimeLeft()))
+            : (LanguageTexts.Script(ComponentLocationWindow.noAllianceHeader), LanguageTexts.Script(ComponentLocationWindow.noAllianceText));
+        TooltipPanel.ShowTooltip(content, header, requestButton.Transform, TooltipOrientation.Left, false);
     }
 
     protected override void OnDisabled()
@@ -71,14 +108,37 @@ public sealed class ItemRequestElement : Behaviour
         base.OnDisabled();
     }
 
-    public static ItemRequestElement CreateTemplate(SceneObject holder)
+    private void ShowState()
     {
-        var row = BuildUi.Row("Item Request", holder, 110, 16, ChildAlignment.MiddleCenter);
+        if (TimeLeft() > 0)
+        {
+            SetLook(false);
+            if (!IsInvoking(nameof(Refresh)))
+                InvokeRepeating(nameof(Refresh), 0f, 1f);
+            return;
+        }
+        SetLook(Player.GetCurrentPlayer()?.HasAlliance() == true);
+        countdownText?.Owner.SetActive(false);
+    }
+
+    // The disabled look still answers a press, which tells why no request may go.
+    private void SetLook(bool open)
+    {
+        requestButton?.SetButtonType(open ? ButtonType.Default : ButtonType.Disabled);
+        if (requestButton?.Button is { } button)
+            button.Interactable = true;
+    }
+
+    public static ItemRequestElement CreateTemplate(SceneObject holder, float buttonWidth = 320, float buttonHeight = 100)
+    {
+        var row = BuildUi.Row("Item Request", holder, buttonHeight + 10, 16, ChildAlignment.MiddleCenter);
         var element = row.AddComponent<ItemRequestElement>();
-        element.requestButton = ScriptCaption.Attach(BuildUi.Button(row, "Request", ButtonSkins.Secondary, 320, 100), requestKey);
-        element.countdownText = BuildUi.Text(row, "Countdown", ThemeMetrics.BodySize, TextAlignment.MiddleLeft);
+        // The wait sits before the button, so the button lines up with the buttons of the cards around it.
+        element.countdownText = BuildUi.Text(row, "Countdown", ThemeMetrics.BodySize, TextAlignment.MiddleRight);
+        element.requestButton = ScriptCaption.Attach(BuildUi.Button(row, "Request", ButtonSkins.Secondary, buttonWidth, buttonHeight), requestKey);
         (element.countdownText.TabularDigits, element.countdownText.Color) = (true, ThemeColors.TextMuted);
-        BuildUi.Size(element.countdownText.Owner, 200, 100);
+        BuildUi.Size(element.countdownText.Owner, 150, buttonHeight);
+        element.countdownText.Owner.SetActive(false);
         return element;
     }
 }

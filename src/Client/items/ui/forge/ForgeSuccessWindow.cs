@@ -181,6 +181,8 @@ public sealed class ForgeSuccessButtonsComponent : Behaviour
     {
         if (gear == null || Player.GetCurrentPlayer()?.GetHero() is not { } hero)
             return;
+        if (GearLevelNotice.TellIfTooLow(gear, hero))
+            return;
         var slot = gear.Slot == null ? null : hero.GetEquipSlot(gear.Slot.subtype);
         if (slot != null && hero.GetEquipCount(slot) < slot.Quantity)
         {
@@ -192,9 +194,6 @@ public sealed class ForgeSuccessButtonsComponent : Behaviour
         }
         else
         {
-            // A piece the champion is too low for would be refused once the worn one came off, leaving the slot bare.
-            if (gear.RequiredLevel > 0 && hero.GetLevel() < gear.RequiredLevel)
-                return;
             if (hero.GetEquippedItem(slot) is not { } worn || !new UnequipItemTask(worn).Execute())
                 return;
             if (!new EquipItemTask(gear, ActionLocation.Forge).Execute())
