@@ -104,10 +104,10 @@ public sealed class ArmyRuleTests
         var player = Home(grounds: 1, research: [], currencies: (100, 500000));
         await using var server = await StartAsync(player);
         using var client = await TestServers.LogInAsync(server);
-        await CallAsync(client, 1, "/player/load", "");
+        await client.CallAsync(1, "/player/load", "");
 
         // 150 s of base time: one 15-minute speed-up, 20 coins, though the order names 1.
-        var reply = await CallAsync(client, 2, "/structure/instant_produce_multi", "structure_uid=3002&unit_subtypes[]=lwt_infantry_tier_1&unit_quantities[]=10&premium_cost[]=1");
+        var reply = await client.CallAsync(2, "/structure/instant_produce_multi", "structure_uid=3002&unit_subtypes[]=lwt_infantry_tier_1&unit_quantities[]=10&premium_cost[]=1");
 
         Assert.Equal("success", (string?)reply["type"]);
         var held = server.Script.PlayerOf("device-1")!;
@@ -119,10 +119,10 @@ public sealed class ArmyRuleTests
     {
         await using var server = await StartAsync(player);
         using var client = await TestServers.LogInAsync(server);
-        await CallAsync(client, 1, "/player/load", "");
+        await client.CallAsync(1, "/player/load", "");
         var before = server.Script.PlayerOf("device-1")!.ToJsonString();
 
-        var reply = await CallAsync(client, 2, path, Escape(parameters));
+        var reply = await client.CallAsync(2, path, Escape(parameters));
 
         Assert.True(((string?)reply["type"], (int?)reply["error"], (string?)reply["debug"]?["message"]) == ("error", 10051, refusal), name + ": " + reply.ToJsonString());
         Assert.Equal(before, server.Script.PlayerOf("device-1")!.ToJsonString());
@@ -133,12 +133,6 @@ public sealed class ArmyRuleTests
         var server = await TestServers.StartAsync(new LocalServerOptions { DataDirectory = DataDirectory, PingInterval = TimeSpan.Zero });
         server.Script.UsePlayerFor("device-1", PlayerSource.Exactly(player));
         return server;
-    }
-
-    private static async Task<JsonNode> CallAsync(RawGameClient client, int requestId, string path, string parameters)
-    {
-        await client.SendLineAsync("call " + requestId + " " + path + (parameters.Length > 0 ? "?" + parameters : ""));
-        return await client.ReadJsonAsync();
     }
 
     private static string Escape(string parameters) => parameters.Replace("[]", "%5B%5D", StringComparison.Ordinal);

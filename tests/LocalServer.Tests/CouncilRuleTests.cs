@@ -31,10 +31,10 @@ public sealed class CouncilRuleTests
         change?.Invoke(player);
         await using var server = await StartAsync(player);
         using var client = await TestServers.LogInAsync(server);
-        await CallAsync(client, 1, "/player/load", "");
+        await client.CallAsync(1, "/player/load", "");
         var before = server.Script.PlayerOf("device-1")!.ToJsonString();
 
-        var reply = await CallAsync(client, 2, path, parameters);
+        var reply = await client.CallAsync(2, path, parameters);
 
         Assert.True((string?)reply["type"] == "error" && (int?)reply["error"] is 10051 or 10003, name + ": " + reply.ToJsonString());
         Assert.Equal(before, server.Script.PlayerOf("device-1")!.ToJsonString());
@@ -45,9 +45,9 @@ public sealed class CouncilRuleTests
     {
         await using var server = await StartAsync(Developed());
         using var client = await TestServers.LogInAsync(server);
-        await CallAsync(client, 1, "/player/load", "");
+        await client.CallAsync(1, "/player/load", "");
 
-        var reply = await CallAsync(client, 2, "/hero/release", "hero_uid=4601");
+        var reply = await client.CallAsync(2, "/hero/release", "hero_uid=4601");
 
         Assert.Equal("success", (string?)reply["type"]);
         var held = Json(Pit(server.Script.PlayerOf("device-1")!)["heroes"]).Select(hero => (long)hero!["uid"]!);
@@ -59,10 +59,10 @@ public sealed class CouncilRuleTests
     {
         await using var server = await StartAsync(Developed());
         using var client = await TestServers.LogInAsync(server);
-        await CallAsync(client, 1, "/player/load", "");
+        await client.CallAsync(1, "/player/load", "");
         var bonesBefore = Items(server.Script.PlayerOf("device-1")!, Bone);
 
-        var reply = await CallAsync(client, 2, "/hero/execute", "hero_uid=4603");
+        var reply = await client.CallAsync(2, "/hero/execute", "hero_uid=4603");
 
         Assert.Equal("execute_defiled_bone", (string?)reply["data"]?["randomreward_subtype"]);
         var after = server.Script.PlayerOf("device-1")!;
@@ -88,11 +88,11 @@ public sealed class CouncilRuleTests
         {
             await using var server = await StartAsync(Developed(), folder);
             using var client = await TestServers.LogInAsync(server);
-            await CallAsync(client, 1, "/player/load", "");
+            await client.CallAsync(1, "/player/load", "");
             var before = server.Script.PlayerOf("device-1")!;
             var (bones, warlords) = (Items(before, Bone), Json(before["march_carriers"]).Count);
 
-            var reply = await CallAsync(client, 2, "/hero/execute", "hero_uid=4603");
+            var reply = await client.CallAsync(2, "/hero/execute", "hero_uid=4603");
 
             Assert.True((string?)reply["type"] == "success", name + ": " + reply.ToJsonString());
             Assert.Equal(answered, (string?)reply["data"]?["randomreward_subtype"]);
@@ -113,9 +113,9 @@ public sealed class CouncilRuleTests
         PayloadTimes.Shift(player, DateTimeOffset.UtcNow.ToUnixTimeSeconds() - PlayerPayloads.WrittenAt);
         await using var server = await StartAsync(player);
         using var client = await TestServers.LogInAsync(server);
-        await CallAsync(client, 1, "/player/load", "");
+        await client.CallAsync(1, "/player/load", "");
 
-        var reply = await CallAsync(client, 2, "/alliance/rallies", "");
+        var reply = await client.CallAsync(2, "/alliance/rallies", "");
 
         var member = Assert.Single(Json(reply["data"]?["results"]?["players"]))!;
         var structures = Json(member["cities"]![0]!["structures"]);
@@ -141,12 +141,12 @@ public sealed class CouncilRuleTests
         using var client = await TestServers.LogInAsync(server);
         using var ally = await TestServers.LogInAsync(server, "device-2");
         using var outsider = await TestServers.LogInAsync(server, "device-3");
-        await CallAsync(client, 1, "/player/load", "");
-        await CallAsync(ally, 1, "/player/load", "");
-        await CallAsync(outsider, 1, "/player/load", "");
+        await client.CallAsync(1, "/player/load", "");
+        await ally.CallAsync(1, "/player/load", "");
+        await outsider.CallAsync(1, "/player/load", "");
 
-        var members = Json((await CallAsync(client, 2, "/alliance/rallies", ""))["data"]?["results"]?["players"]);
-        var seenByAlly = Json((await CallAsync(ally, 2, "/alliance/rallies", ""))["data"]?["results"]?["players"]);
+        var members = Json((await client.CallAsync(2, "/alliance/rallies", ""))["data"]?["results"]?["players"]);
+        var seenByAlly = Json((await ally.CallAsync(2, "/alliance/rallies", ""))["data"]?["results"]?["players"]);
 
         Assert.Equal([(long)player["uid"]!, 9301L], members.Select(member => (long)member!["uid"]!));
         Assert.Equal([9301L, (long)player["uid"]!], seenByAlly.Select(member => (long)member!["uid"]!));
@@ -188,11 +188,5 @@ public sealed class CouncilRuleTests
         change(molds);
         File.WriteAllText(moldsPath, molds.ToJsonString());
         return folder;
-    }
-
-    private static async Task<JsonNode> CallAsync(RawGameClient client, int requestId, string path, string parameters)
-    {
-        await client.SendLineAsync("call " + requestId + " " + path + (parameters.Length > 0 ? "?" + parameters : ""));
-        return await client.ReadJsonAsync();
     }
 }

@@ -22,12 +22,12 @@ public sealed class ForgeCommandTests
     {
         await using var server = await StartAsync(Developed());
         using var client = await TestServers.LogInAsync(server);
-        await CallAsync(client, 1, "/player/load", "");
+        await client.CallAsync(1, "/player/load", "");
         var before = server.Script.PlayerOf("device-1")!;
         var (steel, bronze, coins, crowns) = (Items(before, "component_core_refined_steel"), Items(before, "component_crafting_bronze"),
             PlayerWallet.Quantity(before, "currency7"), Count(before, Leper, 1));
 
-        var reply = await CallAsync(client, 2, PlayerItemCommands.BuyPath, "item_subtype=" + Leper + "&quantity=1&itemcosts_id=0");
+        var reply = await client.CallAsync(2, PlayerItemCommands.BuyPath, "item_subtype=" + Leper + "&quantity=1&itemcosts_id=0");
 
         Assert.Equal("success", (string?)reply["type"]);
         var held = server.Script.PlayerOf("device-1")!;
@@ -58,10 +58,10 @@ public sealed class ForgeCommandTests
             Item(player, "component_core_refined_steel", 0)["quantity"] = 0;
         await using var server = await StartAsync(player);
         using var client = await TestServers.LogInAsync(server);
-        await CallAsync(client, 1, "/player/load", "");
+        await client.CallAsync(1, "/player/load", "");
         var before = server.Script.PlayerOf("device-1")!.ToJsonString();
 
-        var reply = await CallAsync(client, 2, path, parameters);
+        var reply = await client.CallAsync(2, path, parameters);
 
         Assert.True((string?)reply["type"] == "error", name + ": " + reply.ToJsonString());
         Assert.Equal(before, server.Script.PlayerOf("device-1")!.ToJsonString());
@@ -75,11 +75,11 @@ public sealed class ForgeCommandTests
         Item(player, "component_crafting_bronze", 0)["quantity"] = 10;
         await using var server = await StartAsync(player);
         using var client = await TestServers.LogInAsync(server);
-        await CallAsync(client, 1, "/player/load", "");
+        await client.CallAsync(1, "/player/load", "");
         var coins = PlayerWallet.Quantity(server.Script.PlayerOf("device-1")!, "currency7");
         var steel = Items(server.Script.PlayerOf("device-1")!, "component_core_refined_steel");
 
-        var reply = await CallAsync(client, 2, PlayerItemCommands.UpgradePath, "item_subtype=" + Leper + "&level=1");
+        var reply = await client.CallAsync(2, PlayerItemCommands.UpgradePath, "item_subtype=" + Leper + "&level=1");
 
         Assert.Equal("success", (string?)reply["type"]);
         var held = server.Script.PlayerOf("device-1")!;
@@ -119,11 +119,5 @@ public sealed class ForgeCommandTests
         var server = await TestServers.StartAsync(new LocalServerOptions { DataDirectory = DataDirectory, PingInterval = TimeSpan.Zero });
         server.Script.UsePlayerFor("device-1", PlayerSource.Exactly(player));
         return server;
-    }
-
-    private static async Task<JsonNode> CallAsync(RawGameClient client, int requestId, string path, string parameters)
-    {
-        await client.SendLineAsync("call " + requestId + " " + path + (parameters.Length > 0 ? "?" + parameters : ""));
-        return await client.ReadJsonAsync();
     }
 }

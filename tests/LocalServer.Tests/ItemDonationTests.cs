@@ -38,11 +38,11 @@ public sealed class ItemDonationTests
     {
         await using var server = await StartAsync();
         using var client = await TestServers.LogInAsync(server);
-        await CallAsync(client, 1, "/player/load", "");
+        await client.CallAsync(1, "/player/load", "");
         var id = server.Script.OpenItemHelpRequest(alliance, requester, subtype, limit);
         var before = server.Script.PlayerOf("device-1")!.ToJsonString();
 
-        var reply = await CallAsync(client, 2, ItemDonationCommand.Path, parameters.Replace("{id}", id.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal));
+        var reply = await client.CallAsync(2, ItemDonationCommand.Path, parameters.Replace("{id}", id.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal));
 
         Assert.True((string?)reply["type"] == "error", name + ": " + reply.ToJsonString());
         Assert.Equal(before, server.Script.PlayerOf("device-1")!.ToJsonString());
@@ -54,11 +54,11 @@ public sealed class ItemDonationTests
     {
         await using var server = await StartAsync();
         using var client = await TestServers.LogInAsync(server);
-        await CallAsync(client, 1, "/player/load", "");
+        await client.CallAsync(1, "/player/load", "");
         var id = server.Script.OpenItemHelpRequest(Alliance, Member, Steel, 10);
 
-        var reply = await CallAsync(client, 2, ItemDonationCommand.Path, "alliance_help_request_id=" + id + "&quantity=5");
-        var again = await CallAsync(client, 3, ItemDonationCommand.Path, "alliance_help_request_id=" + id + "&quantity=1");
+        var reply = await client.CallAsync(2, ItemDonationCommand.Path, "alliance_help_request_id=" + id + "&quantity=5");
+        var again = await client.CallAsync(3, ItemDonationCommand.Path, "alliance_help_request_id=" + id + "&quantity=1");
 
         Assert.Equal("success", (string?)reply["type"]);
         Assert.Equal("error", (string?)again["type"]);
@@ -71,11 +71,5 @@ public sealed class ItemDonationTests
         var server = await TestServers.StartAsync(new LocalServerOptions { DataDirectory = DataDirectory, PingInterval = TimeSpan.Zero });
         server.Script.UsePlayerFor("device-1", PlayerSource.Exactly(PlayerPayloads.Read(DataDirectory, PlayerPayloads.DevelopedPlayer)!));
         return server;
-    }
-
-    private static async Task<JsonNode> CallAsync(RawGameClient client, int requestId, string path, string parameters)
-    {
-        await client.SendLineAsync("call " + requestId + " " + path + (parameters.Length > 0 ? "?" + parameters : ""));
-        return await client.ReadJsonAsync();
     }
 }

@@ -37,10 +37,10 @@ public sealed class ItemPurchaseTests
             Structures(player).Remove(Structures(player).OfType<JsonObject>().First(s => (string?)s["subtype"] == "tradingpost"));
         await using var server = await StartAsync(player);
         using var client = await TestServers.LogInAsync(server);
-        await CallAsync(client, 1, "/player/load", "");
+        await client.CallAsync(1, "/player/load", "");
         var before = server.Script.PlayerOf("device-1")!.ToJsonString();
 
-        var reply = await CallAsync(client, 2, PlayerItemCommands.BuyPath, parameters);
+        var reply = await client.CallAsync(2, PlayerItemCommands.BuyPath, parameters);
 
         Assert.True((string?)reply["type"] == "error", name + ": " + reply.ToJsonString());
         Assert.Equal(before, server.Script.PlayerOf("device-1")!.ToJsonString());
@@ -51,9 +51,9 @@ public sealed class ItemPurchaseTests
     {
         await using var server = await StartAsync(Developed(3100));
         using var client = await TestServers.LogInAsync(server);
-        await CallAsync(client, 1, "/player/load", "");
+        await client.CallAsync(1, "/player/load", "");
 
-        var reply = await CallAsync(client, 2, PlayerItemCommands.BuyPath, "item_subtype=city_teleport&quantity=2&itemcosts_id=0");
+        var reply = await client.CallAsync(2, PlayerItemCommands.BuyPath, "item_subtype=city_teleport&quantity=2&itemcosts_id=0");
 
         Assert.Equal("success", (string?)reply["type"]);
         var held = server.Script.PlayerOf("device-1")!;
@@ -76,11 +76,5 @@ public sealed class ItemPurchaseTests
         var server = await TestServers.StartAsync(new LocalServerOptions { DataDirectory = DataDirectory, PingInterval = TimeSpan.Zero });
         server.Script.UsePlayerFor("device-1", PlayerSource.Exactly(player));
         return server;
-    }
-
-    private static async Task<JsonNode> CallAsync(RawGameClient client, int requestId, string path, string parameters)
-    {
-        await client.SendLineAsync("call " + requestId + " " + path + (parameters.Length > 0 ? "?" + parameters : ""));
-        return await client.ReadJsonAsync();
     }
 }

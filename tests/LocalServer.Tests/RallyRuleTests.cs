@@ -41,10 +41,10 @@ public sealed class RallyRuleTests
         change(player);
         await using var server = await StartAsync(player);
         using var client = await TestServers.LogInAsync(server);
-        await CallAsync(client, 1, "/player/load", "");
+        await client.CallAsync(1, "/player/load", "");
         var before = server.Script.PlayerOf("device-1")!.ToJsonString();
 
-        var reply = await CallAsync(client, 2, path, parameters);
+        var reply = await client.CallAsync(2, path, parameters);
 
         Assert.True((string?)reply["type"] == "error" && (int?)reply["error"] == code, name + ": " + reply.ToJsonString());
         Assert.Equal(before, server.Script.PlayerOf("device-1")!.ToJsonString());
@@ -65,11 +65,11 @@ public sealed class RallyRuleTests
             // A second member of the alliance leads the rally its own payload gathers.
             server.Script.UsePlayerFor("device-2", PlayerSource.Exactly(Developed()));
             using var other = await TestServers.LogInAsync(server, "device-2");
-            await CallAsync(other, 1, "/player/load", "");
+            await other.CallAsync(1, "/player/load", "");
             using var client = await TestServers.LogInAsync(server);
-            await CallAsync(client, 1, "/player/load", "");
+            await client.CallAsync(1, "/player/load", "");
 
-            var reply = await CallAsync(client, 2, "/structure/rally", Open);
+            var reply = await client.CallAsync(2, "/structure/rally", Open);
 
             Assert.Equal(10025, (int?)reply["error"]);
         }
@@ -86,10 +86,10 @@ public sealed class RallyRuleTests
         Coins(player, 6000);
         await using var server = await StartAsync(player);
         using var client = await TestServers.LogInAsync(server);
-        await CallAsync(client, 1, "/player/load", "");
+        await client.CallAsync(1, "/player/load", "");
         var troops = Troops(server.Script.PlayerOf("device-1")!);
 
-        Assert.Equal("success", (string?)(await CallAsync(client, 2, "/structure/rally_cancel", "structure_uid=3111"))["type"]);
+        Assert.Equal("success", (string?)(await client.CallAsync(2, "/structure/rally_cancel", "structure_uid=3111"))["type"]);
         // The player's own share walks home from its own city: an instant march, back as soon as it is made; the
         // alliance hears the briefing called off.
         Assert.Equal(["join_rally_returning", "rally_cancel", "return"], await SourcesUntilAsync(client, "return"));
@@ -97,7 +97,7 @@ public sealed class RallyRuleTests
         Assert.Equal((troops.Infantry + 400, troops.Cavalry + 150), Troops(called));
         Assert.Equal((0L, 0), (L(Room(called)["rally_start_ts"]), Room(called)["unit_groups"]!.AsArray().Count));
 
-        var reply = await CallAsync(client, 3, "/structure/rally", Open);
+        var reply = await client.CallAsync(3, "/structure/rally", Open);
 
         Assert.Equal("success", (string?)reply["type"]);
         var opened = server.Script.PlayerOf("device-1")!;
@@ -163,11 +163,11 @@ public sealed class RallyRuleTests
             Coins(player, 6000);
             await using var server = await StartAsync(player, folder);
             using var client = await TestServers.LogInAsync(server);
-            await CallAsync(client, 1, "/player/load", "");
+            await client.CallAsync(1, "/player/load", "");
 
             // The sample's own 300 seconds is no length this configuration offers.
-            Assert.Equal(10051, (int?)(await CallAsync(client, 2, "/structure/rally", Open))["error"]);
-            Assert.Equal("success", (string?)(await CallAsync(client, 3, "/structure/rally", "structure_uid=3111&x=39&y=61&seconds=240"))["type"]);
+            Assert.Equal(10051, (int?)(await client.CallAsync(2, "/structure/rally", Open))["error"]);
+            Assert.Equal("success", (string?)(await client.CallAsync(3, "/structure/rally", "structure_uid=3111&x=39&y=61&seconds=240"))["type"]);
 
             var opened = server.Script.PlayerOf("device-1")!;
             Assert.Equal((5000L, 240L), (Currency(opened, "currency8"), L(Room(opened)["rally_duration"])));
@@ -207,11 +207,5 @@ public sealed class RallyRuleTests
                 sources.Add(notice["data"]!["notification"]!["data"]!.AsArray().OfType<JsonObject>().First(pair => (string?)pair["key"] == "source")["value"]!.GetValue<string>());
         }
         return sources;
-    }
-
-    private static async Task<JsonNode> CallAsync(RawGameClient client, int requestId, string path, string parameters)
-    {
-        await client.SendLineAsync("call " + requestId + " " + path + (parameters.Length > 0 ? "?" + parameters : ""));
-        return await client.ReadJsonAsync();
     }
 }

@@ -39,11 +39,11 @@ public sealed class RunningFinishPriceTests
         await using var server = await TestServers.StartAsync(new LocalServerOptions { DataDirectory = DataDirectory, PingInterval = TimeSpan.Zero, Time = time });
         server.Script.UsePlayerFor("device-1", PlayerSource.Exactly(player));
         using var client = await TestServers.LogInAsync(server);
-        await CallAsync(client, 1, "/player/load", "");
+        await client.CallAsync(1, "/player/load", "");
 
         var reply = kind == "structure"
-            ? await CallAsync(client, 2, "/structure/instant_upgrade", "structure_uid=3201&premium_cost=1")
-            : await CallAsync(client, 2, "/research/instant_upgrade", "research_subtype=food_production&premium_cost=1");
+            ? await client.CallAsync(2, "/structure/instant_upgrade", "structure_uid=3201&premium_cost=1")
+            : await client.CallAsync(2, "/research/instant_upgrade", "research_subtype=food_production&premium_cost=1");
 
         Assert.Equal("success", (string?)reply["type"]);
         var held = server.Script.PlayerOf("device-1")!;
@@ -55,10 +55,4 @@ public sealed class RunningFinishPriceTests
     }
 
     private static long Num(JsonNode? node) => long.Parse(node!.ToJsonString(), System.Globalization.CultureInfo.InvariantCulture);
-
-    private static async Task<JsonNode> CallAsync(RawGameClient client, int requestId, string path, string parameters)
-    {
-        await client.SendLineAsync("call " + requestId + " " + path + (parameters.Length > 0 ? "?" + parameters : ""));
-        return await client.ReadJsonAsync();
-    }
 }

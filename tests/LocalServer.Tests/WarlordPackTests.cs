@@ -28,10 +28,10 @@ public sealed class WarlordPackTests
         SetCurrency(player, currency, price + 5);
         await using var server = await StartAsync(player);
         using var client = await TestServers.LogInAsync(server);
-        await CallAsync(client, 1, "/player/load", "");
+        await client.CallAsync(1, "/player/load", "");
         var held = PlayerWallet.Items(server.Script.PlayerOf("device-1")!, pack);
 
-        var reply = await CallAsync(client, 2, PlayerItemCommands.BuyPath, "item_subtype=" + pack + "&quantity=1&itemcosts_id=" + option);
+        var reply = await client.CallAsync(2, PlayerItemCommands.BuyPath, "item_subtype=" + pack + "&quantity=1&itemcosts_id=" + option);
 
         Assert.Equal("success", (string?)reply["type"]);
         var after = server.Script.PlayerOf("device-1")!;
@@ -39,7 +39,7 @@ public sealed class WarlordPackTests
 
         // Too few keys or too little premium for a second one: refused, nothing taken.
         var before = after.ToJsonString();
-        Assert.Equal("error", (string?)(await CallAsync(client, 3, PlayerItemCommands.BuyPath, "item_subtype=" + pack + "&quantity=1&itemcosts_id=" + option))["type"]);
+        Assert.Equal("error", (string?)(await client.CallAsync(3, PlayerItemCommands.BuyPath, "item_subtype=" + pack + "&quantity=1&itemcosts_id=" + option))["type"]);
         Assert.Equal(before, server.Script.PlayerOf("device-1")!.ToJsonString());
     }
 
@@ -53,10 +53,10 @@ public sealed class WarlordPackTests
         Hold(player, pack, 3);
         await using var server = await StartAsync(player);
         using var client = await TestServers.LogInAsync(server);
-        await CallAsync(client, 1, "/player/load", "");
+        await client.CallAsync(1, "/player/load", "");
         var offered = Offered(pack);
 
-        var reply = await CallAsync(client, 2, PlayerItemCommands.ItemPath, "item_subtype=" + pack + "&quantity=2");
+        var reply = await client.CallAsync(2, PlayerItemCommands.ItemPath, "item_subtype=" + pack + "&quantity=2");
 
         Assert.Equal("success", (string?)reply["type"]);
         var drawn = ((JsonArray)reply["data"]!["rewards"]!).OfType<JsonObject>()
@@ -73,7 +73,7 @@ public sealed class WarlordPackTests
 
         // With the overflow taken there is no place left, so the last pack stays shut.
         var before = after.ToJsonString();
-        Assert.Equal("error", (string?)(await CallAsync(client, 3, PlayerItemCommands.ItemPath, "item_subtype=" + pack + "&quantity=1"))["type"]);
+        Assert.Equal("error", (string?)(await client.CallAsync(3, PlayerItemCommands.ItemPath, "item_subtype=" + pack + "&quantity=1"))["type"]);
         Assert.Equal(before, server.Script.PlayerOf("device-1")!.ToJsonString());
     }
 
@@ -84,10 +84,10 @@ public sealed class WarlordPackTests
         Hold(player, Pack, 5);
         await using var server = await StartAsync(player);
         using var client = await TestServers.LogInAsync(server);
-        await CallAsync(client, 1, "/player/load", "");
+        await client.CallAsync(1, "/player/load", "");
         var before = server.Script.PlayerOf("device-1")!.ToJsonString();
 
-        var reply = await CallAsync(client, 2, PlayerItemCommands.ItemPath, "item_subtype=" + Pack + "&quantity=3");
+        var reply = await client.CallAsync(2, PlayerItemCommands.ItemPath, "item_subtype=" + Pack + "&quantity=3");
 
         Assert.Equal("error", (string?)reply["type"]);
         Assert.Equal(before, server.Script.PlayerOf("device-1")!.ToJsonString());
@@ -128,11 +128,5 @@ public sealed class WarlordPackTests
         var server = await TestServers.StartAsync(new LocalServerOptions { DataDirectory = DataDirectory, PingInterval = TimeSpan.Zero });
         server.Script.UsePlayerFor("device-1", PlayerSource.Exactly(player));
         return server;
-    }
-
-    private static async Task<JsonNode> CallAsync(RawGameClient client, int requestId, string path, string parameters)
-    {
-        await client.SendLineAsync("call " + requestId + " " + path + (parameters.Length > 0 ? "?" + parameters : ""));
-        return await client.ReadJsonAsync();
     }
 }

@@ -29,6 +29,13 @@ internal sealed class RawGameClient : IDisposable
         return new RawGameClient(tcp, gzip);
     }
 
+    /// <summary>Sends one command and reads its reply; <paramref name="parameters"/> is the form, empty for none.</summary>
+    public async Task<JsonNode> CallAsync(int requestId, string path, string parameters)
+    {
+        await SendLineAsync("call " + requestId + " " + path + (parameters.Length > 0 ? "?" + parameters : ""));
+        return await ReadJsonAsync();
+    }
+
     public Task SendLineAsync(string line) => SendBytesAsync(Encoding.UTF8.GetBytes(line + "\n"));
 
     public async Task SendBytesAsync(byte[] bytes) => await stream.WriteAsync(bytes);
