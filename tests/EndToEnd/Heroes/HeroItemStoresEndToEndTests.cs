@@ -27,11 +27,11 @@ public sealed class HeroItemStoresEndToEndTests(CityServerFixture fixture) : ICl
         var xpHeld = player.Inventory.Quantity("hero_xp_1k");
 
         var xp = Assert.IsType<UseHeroXpItemTask>(ItemUtils.IdentifyItemTaskType(player.Inventory.Get("hero_xp_1k"), ActionLocation.ItemStore, 4));
-        Ok(client, xp);
+        client.RunAccepted(xp);
         var energy = Assert.IsType<UseHeroEnergyItemTask>(ItemUtils.IdentifyItemTaskType(player.Inventory.Get("hero_energy_100"), ActionLocation.ItemStore, 2));
-        Ok(client, energy);
+        client.RunAccepted(energy);
         var reset = Assert.IsType<HeroItemUseTask>(ItemUtils.IdentifyItemTaskType(player.Inventory.Get("hero_skill_reset"), ActionLocation.ItemStore, 1));
-        Ok(client, reset);
+        client.RunAccepted(reset);
 
         Assert.Equal((HeroPlay.LevelFourXp + 4000, 240), (hero.Xp, hero.Energy));
         Assert.Empty(hero.GetSkills());
@@ -69,24 +69,17 @@ public sealed class HeroItemStoresEndToEndTests(CityServerFixture fixture) : ICl
         var item = tab.GetCategoryItems()[0];
         var before = (player.CurrencySet.Quantity("currency1"), player.Inventory.Quantity(item.subtype));
         var price = item.GetCosts(item.GetItemCostIndex(CurrencyType.Gloomore))![0].Quantity;
-        Ok(client, new BuyItemTask(item.subtype!, 3, item.GetItemCostIndex(CurrencyType.Gloomore), ActionLocation.ItemStore, ActionType.Buy));
+        client.RunAccepted(new BuyItemTask(item.subtype!, 3, item.GetItemCostIndex(CurrencyType.Gloomore), ActionLocation.ItemStore, ActionType.Buy));
         Assert.Equal((before.Item1 - 3 * price, before.Item2 + 3), (player.CurrencySet.Quantity("currency1"), player.Inventory.Quantity(item.subtype)));
         AssertAgree(client);
 
         var bought = tab.GetInventoryItems().First(entry => entry.subtype == item.subtype);
         var (xp, energy) = (hero.Xp, hero.Energy);
-        Ok(client, ItemUtils.IdentifyItemTaskType(bought, ActionLocation.ItemStore, 3)!);
+        client.RunAccepted(ItemUtils.IdentifyItemTaskType(bought, ActionLocation.ItemStore, 3)!);
         Assert.Equal(store == "xp" ? (xp + 3000, energy) : (xp, energy + 300), (hero.Xp, hero.Energy));
         Assert.Equal(before.Item2, player.Inventory.Quantity(item.subtype));
         AssertAgree(client);
     }
 
     /// <summary>Runs the task and asserts that it executed and the server agreed.</summary>
-    private static void Ok(CityClient client, Pellmoor.ClientFramework.Tasks.BaseTask task)
-    {
-        var failed = 0;
-        task.RequestFailedEvent += (_, _) => failed++;
-        Assert.True(client.Run(task), task + " did not execute");
-        Assert.True(failed == 0, task + " was refused by the server");
-    }
 }

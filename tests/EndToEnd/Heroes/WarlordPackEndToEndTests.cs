@@ -25,11 +25,11 @@ public sealed class WarlordPackEndToEndTests(CityServerFixture fixture) : IClass
         var packs = player.Inventory.Quantity(Pack);
         var warlords = player.GetMarchCarriers().Count;
 
-        Ok(client, new BuyItemTask(Pack, 1, currency, ActionLocation.ItemStore, ActionType.Buy));
+        client.RunAccepted(new BuyItemTask(Pack, 1, currency, ActionLocation.ItemStore, ActionType.Buy));
         Assert.Equal((7L, packs + 1), (player.CurrencySet.Quantity(wallet), player.Inventory.Quantity(Pack)));
 
         var opening = new UsePlayerItemTask(player.Inventory.Get(Pack)!, ActionType.OpenChest, ActionLocation.ItemStore, 1);
-        Ok(client, opening);
+        client.RunAccepted(opening);
 
         var received = Assert.Single(opening.Rewards.SelectMany(reward => reward.GetCarriers()));
         Assert.Equal(warlords + 1, player.GetMarchCarriers().Count);
@@ -37,13 +37,5 @@ public sealed class WarlordPackEndToEndTests(CityServerFixture fixture) : IClass
         Assert.Equal((received.Subtype, received.Level), (joined.Subtype, joined.Level));
         Assert.Contains(joined.Level, new[] { 1, 6, 11 });
         ItemAgreement.AssertAgree(client);
-    }
-
-    private static void Ok(CityClient client, Pellmoor.ClientFramework.Tasks.BaseTask task)
-    {
-        var failed = 0;
-        task.RequestFailedEvent += (_, _) => failed++;
-        Assert.True(client.Run(task), task + " did not execute");
-        Assert.True(failed == 0, task + " was refused by the server");
     }
 }

@@ -25,7 +25,7 @@ public sealed class ItemTasksEndToEndTests(CityServerFixture fixture) : IClassFi
         var bought = new List<ItemEventType>();
         client.Client.Session.GetPlayerEvents().ItemEvent += (_, e) => bought.Add(e.eventType);
 
-        Ok(client, new BuyItemTask("boost_15m", 3, costIndex, ActionLocation.ItemStore, ActionType.Buy));
+        client.RunAccepted(new BuyItemTask("boost_15m", 3, costIndex, ActionLocation.ItemStore, ActionType.Buy));
 
         Assert.Equal(before - 3 * price, client.Player.CurrencySet.Quantity(currency));
         Assert.Equal(15, client.Player.Inventory.Quantity("boost_15m"));
@@ -39,7 +39,7 @@ public sealed class ItemTasksEndToEndTests(CityServerFixture fixture) : IClassFi
         using var client = await Start();
         var steel = client.Player.Inventory.Quantity("component_core_refined_steel");
 
-        Ok(client, new BuyItemTask(Item.Create("champion_equipment_crown_of_the_leper", 1)!, 1, ActionLocation.Forge, ActionType.Craft));
+        client.RunAccepted(new BuyItemTask(Item.Create("champion_equipment_crown_of_the_leper", 1)!, 1, ActionLocation.Forge, ActionType.Craft));
 
         Assert.Equal(2, client.Player.Inventory.Get("champion_equipment_crown_of_the_leper", 1)!.Quantity);
         Assert.Equal(steel - 3, client.Player.Inventory.Quantity("component_core_refined_steel"));
@@ -72,7 +72,7 @@ public sealed class ItemTasksEndToEndTests(CityServerFixture fixture) : IClassFi
         var task = new UsePlayerItemTask(client.Player.Inventory.Get("small_phylactery_chest")!, ActionType.OpenChest, ActionLocation.Inventory, 2);
         var events = Listen(client);
 
-        Ok(client, task);
+        client.RunAccepted(task);
 
         Assert.True(client.Player.Inventory.Quantity("boost_15m") >= boosts + 4);
         Assert.False(client.Player.Inventory.HasItem("small_phylactery_chest", 1));
@@ -87,7 +87,7 @@ public sealed class ItemTasksEndToEndTests(CityServerFixture fixture) : IClassFi
         using var client = await Start();
         var task = new UsePlayerItemTask(client.Player.Inventory.Get("forge_supply_chest")!, ActionType.OpenChest, ActionLocation.Inventory, 1);
 
-        Ok(client, task);
+        client.RunAccepted(task);
 
         Assert.NotEmpty(task.Rewards);
         Assert.True(task.Rewards.Sum(r => r.GetItems().Sum(i => (long)i.Quantity) + r.GetCurrencies().Sum(c => c.Quantity)) > 0);
@@ -105,9 +105,9 @@ public sealed class ItemTasksEndToEndTests(CityServerFixture fixture) : IClassFi
         var (structureEnd, studyEnd, queueEnd) = (bestiary.GetTimer()!.GetCompletionTime(), study.GetTimer()!.GetCompletionTime(), queue.GetTimer()!.GetCompletionTime());
         var boost = client.Player.Inventory.Get("boost_15m")!;
 
-        Ok(client, new UseBoostItemTask(boost, bestiary, ActionLocation.Structure, 2));
-        Ok(client, new UseBoostItemTask(boost, study, ActionLocation.Research, 1));
-        Ok(client, new UseBoostItemTask(client.Player.Inventory.Get("boost_1h")!, queue, ActionLocation.UnitQueue, 1));
+        client.RunAccepted(new UseBoostItemTask(boost, bestiary, ActionLocation.Structure, 2));
+        client.RunAccepted(new UseBoostItemTask(boost, study, ActionLocation.Research, 1));
+        client.RunAccepted(new UseBoostItemTask(client.Player.Inventory.Get("boost_1h")!, queue, ActionLocation.UnitQueue, 1));
 
         Assert.Equal(structureEnd - 1800, bestiary.GetTimer()!.GetCompletionTime());
         Assert.Equal(studyEnd - 900, study.GetTimer()!.GetCompletionTime());
@@ -126,9 +126,9 @@ public sealed class ItemTasksEndToEndTests(CityServerFixture fixture) : IClassFi
         using var client = await Start();
         var home = client.Player.GetHome()!;
 
-        Ok(client, new UseShieldItemTask(client.Player.Inventory.Get("shield_8h")!, 2, ActionLocation.Inventory));
-        Ok(client, new UseAntiScoutItemTask(client.Player.Inventory.Get("antiscout_1d")!, ActionLocation.Inventory, 1));
-        Ok(client, new UseFakeArmyItemTask(client.Player.Inventory.Get("fake_army_8h")!, ActionLocation.Inventory, 2));
+        client.RunAccepted(new UseShieldItemTask(client.Player.Inventory.Get("shield_8h")!, 2, ActionLocation.Inventory));
+        client.RunAccepted(new UseAntiScoutItemTask(client.Player.Inventory.Get("antiscout_1d")!, ActionLocation.Inventory, 1));
+        client.RunAccepted(new UseFakeArmyItemTask(client.Player.Inventory.Get("fake_army_8h")!, ActionLocation.Inventory, 2));
 
         Assert.True(home.ShieldExpireTime >= client.Now + 2 * 28800);
         Assert.True(home.HasAntiScout() && home.HasFakeArmy());
@@ -149,7 +149,7 @@ public sealed class ItemTasksEndToEndTests(CityServerFixture fixture) : IClassFi
         using var client = await Start(payload => AddItem(payload, subtype, 1));
         var before = client.Player.BuffManager.GetBuffs().Count(b => b.IsActive());
 
-        Ok(client, new UsePlayerItemTask(client.Player.Inventory.Get(subtype)!, ActionType.Buff, ActionLocation.Inventory, 1));
+        client.RunAccepted(new UsePlayerItemTask(client.Player.Inventory.Get(subtype)!, ActionType.Buff, ActionLocation.Inventory, 1));
 
         Assert.Equal(before + buffs, client.Player.BuffManager.GetBuffs().Count(b => b.IsActive()));
         ItemAgreement.AssertAgree(client);
@@ -243,7 +243,7 @@ public sealed class ItemTasksEndToEndTests(CityServerFixture fixture) : IClassFi
         // Culling as many warlords as chests are left makes room for exactly the rest.
         var left = 25 - spaces;
         foreach (var carrier in player.GetMarchCarriers().Where(c => !c.IsDead() && !CarrierUtils.IsDefender(c) && MarchUtils.GetMarchFromCarrier(c) == null).Take(left).ToList())
-            Ok(client, new CarrierDestroyTask(carrier, false));
+            client.RunAccepted(new CarrierDestroyTask(carrier, false));
         Assert.Equal(left, CarrierUtils.GetCarrierSpacesFree());
 
         var second = new StaggeredCarrierUsage(chest, left, (_, quantity) => batches.Add(quantity), ActionLocation.ItemStore);
@@ -276,7 +276,7 @@ public sealed class ItemTasksEndToEndTests(CityServerFixture fixture) : IClassFi
         var crown = player.Inventory.Get("champion_equipment_crown_of_the_leper", 1)!;
 
         var equip = new EquipItemTask(crown, ActionLocation.HeroEquip);
-        Ok(client, equip);
+        client.RunAccepted(equip);
         var worn = Assert.Single(hero.GetEquippedItems());
         Assert.Equal(1, worn.Level);
         ItemAgreement.AssertAgree(client);
@@ -286,17 +286,17 @@ public sealed class ItemTasksEndToEndTests(CityServerFixture fixture) : IClassFi
         Assert.False(new EquipItemTask(helm, ActionLocation.HeroEquip).Validate());
         Assert.Equal(10051, (int)Assert.Single(client.Send("/hero/equip", "hero_uid=" + hero.UniqueIdObject.GetUniqueId() + "&item_subtype=" + helm.Subtype + "&level=" + helm.Level).Failed).Error);
 
-        Ok(client, new EquippedItemUpgradeTask(hero, worn, ActionLocation.HeroEquip));
+        client.RunAccepted(new EquippedItemUpgradeTask(hero, worn, ActionLocation.HeroEquip));
         Assert.Equal(2, hero.GetEquippedItems()[0].Level);
         ItemAgreement.AssertAgree(client);
 
         var spare = player.Inventory.Get("champion_equipment_crown_of_the_leper", 1)!;
-        Ok(client, new ItemUpgradeTask(spare, ActionLocation.Forge));
+        client.RunAccepted(new ItemUpgradeTask(spare, ActionLocation.Forge));
         Assert.Equal(1, player.Inventory.Quantity("champion_equipment_crown_of_the_leper"));
         ItemAgreement.AssertAgree(client);
 
         var steel = player.Inventory.Quantity("component_core_refined_steel");
-        Ok(client, new DismantleItemTask(player.Inventory.Get("champion_equipment_crown_of_the_leper", 2)!, ActionLocation.Forge));
+        client.RunAccepted(new DismantleItemTask(player.Inventory.Get("champion_equipment_crown_of_the_leper", 2)!, ActionLocation.Forge));
         Assert.Equal(steel + 1, player.Inventory.Quantity("component_core_refined_steel"));
         ItemAgreement.AssertAgree(client);
 
@@ -313,13 +313,6 @@ public sealed class ItemTasksEndToEndTests(CityServerFixture fixture) : IClassFi
     }
 
     /// <summary>Runs the task and asserts that it executed and the server agreed.</summary>
-    private static void Ok(CityClient client, Pellmoor.ClientFramework.Tasks.BaseTask task)
-    {
-        var failed = 0;
-        task.RequestFailedEvent += (_, _) => failed++;
-        Assert.True(client.Run(task), task + " did not execute");
-        Assert.True(failed == 0, task + " was refused by the server");
-    }
 
     private async Task<CityClient> Start(Action<JsonObject>? change = null)
     {

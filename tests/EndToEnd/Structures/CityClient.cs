@@ -93,6 +93,15 @@ internal sealed class CityClient : IDisposable
         return true;
     }
 
+    /// <summary>Runs the task and fails the test unless it executed and the server accepted it.</summary>
+    public void RunAccepted(BaseTask task)
+    {
+        var failed = 0;
+        task.RequestFailedEvent += (_, _) => failed++;
+        Assert.True(Run(task), task + " did not execute");
+        Assert.True(failed == 0, task + " was refused by the server");
+    }
+
     /// <summary>Sends a command as it stands and waits for its answer; a sync error on it is not a desync.</summary>
     public CommandProbe Send(string path, string? parameters = null)
     {
