@@ -102,7 +102,7 @@ public sealed class WindowOpeningShotsTests : RecordedShotsTests<WindowOpeningSh
             build.GetContentPanel<Korvath.UI.Panels.BuildStructurePanel>()!.ShowBuildPanel(home, plot);
             ActivityManager.Show(build, true);
             Booted.Frames(50);
-            Tap(SceneObject.FindAll<Korvath.UI.Panels.BuildStructureComponent>().First(row => row.Owner.ActiveInHierarchy && row.structureName!.Text == "Workshop").button!.Owner);
+            Tap(SceneObject.FindAll<Korvath.UI.Panels.BuildStructureComponent>().First(row => row.Owner.ActiveInHierarchy && row.structureName!.Text == "Warehouse").button!.Owner);
             Booted.Frames(50);
             Tap(SceneObject.FindAll<Graphic>().Select(g => g.Owner).Last(o => o.ActiveInHierarchy && ScenePaths.Of(o).EndsWith("Build Costs/Buttons/Normal/Action/Button", StringComparison.Ordinal)));
             Booted.Frames(12);
