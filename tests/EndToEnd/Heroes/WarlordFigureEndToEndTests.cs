@@ -8,10 +8,10 @@ namespace Korvath.EndToEnd.Heroes;
 /// <summary>
 /// The real client in the game scene: each warlord kind's figure on its pedestal comes from the downloaded
 /// city bundle through the reward templates' lookup, the grim lancer's too, which stands in for a kind
-/// without one.
+/// without one. It boots a new player, so it has a server of its own: the shared one's realm stays as the map
+/// tests expect it.
 /// </summary>
-[Collection(LoadingCollection.Name)]
-public sealed class WarlordFigureEndToEndTests(SampleDataServerFixture fixture) : IDisposable
+public sealed class WarlordFigureEndToEndTests(SampleDataServerFixture fixture) : IClassFixture<SampleDataServerFixture>, IDisposable
 {
     private readonly BootDataFolder data = new();
 
