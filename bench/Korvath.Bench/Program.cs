@@ -57,6 +57,12 @@ public static class Program
             case "items-list":
                 Environment.ExitCode = Items.InventoryListProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 20);
                 return;
+            case "notification-centre":
+                Environment.ExitCode = Notifications.NotificationCentreProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 20);
+                return;
+            case "warlord-list":
+                Environment.ExitCode = Heroes.WarlordListProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 20);
+                return;
             case "idle-alloc":
                 Environment.ExitCode = Idle.IdleAllocationProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 40);
                 return;

@@ -17,7 +17,7 @@ public sealed class InProcessServer : IDisposable
 
     private InProcessServer(string dataDirectory)
     {
-        var options = new LocalServerOptions { DataDirectory = dataDirectory, Log = line => EngineLog.Info("[server] " + line) };
+        var options = new LocalServerOptions { DataDirectory = dataDirectory, ReadSamplesAhead = true, Log = line => EngineLog.Info("[server] " + line) };
         starting = Task.Run(() => server.StartAsync(options));
     }
 

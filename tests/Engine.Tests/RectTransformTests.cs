@@ -65,6 +65,30 @@ public sealed class RectTransformTests : IDisposable
     }
 
     [Fact]
+    public void A_moved_rect_carries_its_children_and_a_resize_after_a_move_still_reaches_them()
+    {
+        var panel = Child(new(.5f), new(.5f), new(.5f), new(100, 50), Vector2.Zero);
+        var corner = Child(Vector2.One, Vector2.One, Vector2.One, new(10, 10), Vector2.Zero, panel);
+        AssertRect(new RectF(40, 15, 10, 10), WorldRect(corner));
+
+        panel.AnchoredPosition = new Vector2(20, 10);
+        Assert.Equal(new Vector3(50, 25, 0), corner.LocalPosition);
+        AssertRect(new RectF(60, 25, 10, 10), WorldRect(corner));
+
+        // A move read only on the panel, then a resize: the corner must not keep its old rect.
+        panel.AnchoredPosition = new Vector2(-10, -10);
+        Assert.Equal(new Vector3(-10, -10, 0), panel.LocalPosition);
+        panel.SizeDelta = new Vector2(200, 100);
+        AssertRect(new RectF(80, 30, 10, 10), WorldRect(corner));
+
+        // A move of the panel and of the corner itself before either is read.
+        panel.AnchoredPosition = Vector2.Zero;
+        corner.LocalPosition = new Vector3(90, 45, 0);
+        Assert.Equal(new Vector2(-10, -5), corner.AnchoredPosition);
+        AssertRect(new RectF(80, 35, 10, 10), WorldRect(corner));
+    }
+
+    [Fact]
     public void Set_size_with_current_anchors_accounts_for_stretch()
     {
         var rect = Child(new(0, .5f), new(1, .5f), new(.5f), new(0, 30), Vector2.Zero);

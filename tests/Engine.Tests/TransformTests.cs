@@ -29,6 +29,30 @@ public sealed class TransformTests : IDisposable
     }
 
     [Fact]
+    public void A_child_that_only_moves_has_the_full_product_under_any_parent_even_a_projection()
+    {
+        var parent = new SceneObject("parent").Transform;
+        parent.LocalPosition = new Vector3(3, -2, 7);
+        parent.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.3f, -1.1f, 2f);
+        parent.LocalScale = new Vector3(2, 0.5f, 3);
+        var child = new SceneObject("child", parent.Owner).Transform;
+        child.LocalPosition = new Vector3(1.5f, 4, -2);
+
+        AssertMatrix(Matrix4x4.CreateTranslation(child.LocalPosition) * parent.LocalToWorld, child.LocalToWorld);
+
+        var projection = Matrix4x4.CreatePerspectiveFieldOfView(1f, 1.5f, 0.1f, 100f) * Matrix4x4.CreateTranslation(1, 2, 3);
+        parent.OverrideWorld(projection);
+        AssertMatrix(Matrix4x4.CreateTranslation(child.LocalPosition) * projection, child.LocalToWorld);
+    }
+
+    private static void AssertMatrix(Matrix4x4 expected, Matrix4x4 actual)
+    {
+        for (var row = 0; row < 4; row++)
+            for (var column = 0; column < 4; column++)
+                Assert.True(MathF.Abs(expected[row, column] - actual[row, column]) < Precision, $"[{row}, {column}]: expected {expected}, got {actual}");
+    }
+
+    [Fact]
     public void Setting_world_values_under_a_moved_parent_lands_exactly_there()
     {
         var parent = new SceneObject("parent").Transform;

@@ -31,8 +31,9 @@ public sealed class CommandInputTests
     private static readonly string[] Amounts = ["quantity", "quantities[]", "unit_quantities[]"];
     private static readonly string[] Places = ["x", "y", "position"];
 
-    // Hints the server never charges by, flags and the load's field filter: a bad one need not be refused, only survived.
-    private static readonly string[] Optional = ["premium_cost", "premium_cost[]", "skip_time", "fields[]"];
+    // Hints the server never charges by, flags, the load's field filter and the moment a sales update may name:
+    // a bad one need not be refused, only survived.
+    private static readonly string[] Optional = ["premium_cost", "premium_cost[]", "skip_time", "fields[]", "required_event"];
 
     private static readonly string[] Overflowing = ["9223372036854775808", "-9223372036854775809", "99999999999999999999999", "1e3", "0x10", ""];
     private static readonly string[] Huge = ["4611686018427387904", "9223372036854775807", "-9223372036854775808"];

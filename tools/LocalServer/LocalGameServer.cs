@@ -23,6 +23,7 @@ public sealed class LocalGameServer : IAsyncDisposable
     private Cities.MinuteProductionClock? minuteProduction;
     private HttpFrontEnd? http;
     private ServerScript? script;
+    private Task? samplesRead;
 
     public LocalGameServer() => commands.Register(AcknowledgeCommand.Path, AcknowledgeCommand.Handle);
 
@@ -91,7 +92,9 @@ public sealed class LocalGameServer : IAsyncDisposable
         Council.CouncilCommands.RegisterMissing(commands, city);
         Heroes.HeroCommands.RegisterMissing(commands, city);
         Heroes.CarrierCommands.RegisterMissing(commands, city);
+        Notifications.CarrierRevivals.SettleAroundLoad(commands, server);
         PushAndNewsCommands.RegisterMissing(commands, city);
+        SalesCommand.RegisterMissing(commands, city);
         global::Korvath.LocalServer.Marches.Rallies.RallyCommands.RegisterMissing(commands, server, city, Marches);
         global::Korvath.LocalServer.Marches.Drones.DroneCommands.RegisterMissing(commands, city);
         titles = global::Korvath.LocalServer.Titles.TitleCommands.RegisterMissing(commands, server, city);
@@ -122,13 +125,31 @@ public sealed class LocalGameServer : IAsyncDisposable
         // A host name, not digits: the client reads a file's data version from the digits that begin a path segment.
         server.DataFiles.PublishAt("http://localhost:" + new Uri(http.BaseAddress).Port);
         server.Log.Write("listening on " + http.BaseAddress + " and tcp 127.0.0.1:" + tcp.Port);
+        if (options.ReadSamplesAhead)
+            samplesRead = Task.Run(ReadSamples);
         server.Log.Write(server.Bundles.Exists
             ? "serving " + server.Bundles.Count + " bundle files from " + server.Bundles.Directory
             : "no bundles at " + server.Bundles.Directory + " (build the solution, or run tools/AssetBuilder --out there)");
     }
 
+    // The first player load reads them itself when this fails.
+    private void ReadSamples()
+    {
+        try
+        {
+            Started.Players.IndexSamples();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Started.Log.Write("the sample players could not be read ahead: " + e.Message);
+        }
+    }
+
     public async ValueTask DisposeAsync()
     {
+        // A read ahead still under way finishes first: it reads the data folder the caller may remove next.
+        if (samplesRead is { } reading)
+            await reading.ConfigureAwait(false);
         server?.Traffic?.Dispose();
         minuteProduction?.Dispose();
         server?.RealmLife?.Dispose();

@@ -50,6 +50,13 @@ public sealed class LocalServerOptions
     /// </summary>
     public bool MinuteProduction { get; init; }
 
+    /// <summary>
+    /// Reads and indexes the sample players on a worker as soon as the server listens, instead of in the
+    /// first player load, which a client otherwise waits for. Off unless asked, so that a test's server
+    /// does no work of its own between its calls.
+    /// </summary>
+    public bool ReadSamplesAhead { get; init; }
+
     /// <summary>Receives one line per notable server happening; nothing secret is written to it.</summary>
     public Action<string>? Log { get; init; }
 

@@ -64,6 +64,8 @@ namespace Korvath.Bench.Boot;
 /// Entered at (ms, ReadyToRun): Version 200, Config 212, WaitForAssets 290, UnpackAssets 331, Connect 368,
 /// LoadGameData 384, ValidatePlatform 484, game scene 630. The goal of 7x is not reached: most of what is left
 /// after ValidatePlatform is the game scene's build (the HUD, the windows, the city's templates).
+///
+/// The later figures, and where the start's time went then, are in bench/README.md ("Last figures of `boot`").
 /// </summary>
 internal static class BootProbe
 {

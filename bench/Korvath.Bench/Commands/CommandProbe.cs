@@ -45,14 +45,20 @@ internal static class CommandProbe
         var processBytes = new List<double>();
         var busyTimes = new List<double>();
         var wakes = new List<double>();
+        // Each call's own time: a round's mean moves with a few slow calls, the median of the calls does not.
+        var bareCalls = new List<double>();
+        var commandCalls = new List<double>();
         using var wake = new ThreadWake();
         for (var round = -3; round < rounds; round++)
         {
             var start = Stopwatch.GetTimestamp();
             for (var i = 0; i < PerRound; i++)
             {
+                var callStart = Stopwatch.GetTimestamp();
                 raw.Write("call " + ++requestId + " " + Path);
                 raw.ReadFrame();
+                if (round >= 0)
+                    bareCalls.Add(Us(Stopwatch.GetTimestamp() - callStart));
             }
             var bare = Stopwatch.GetElapsedTime(start).TotalMicroseconds / PerRound;
             answered = 0;
@@ -62,6 +68,7 @@ internal static class CommandProbe
                 types.Counting = true;
             start = Stopwatch.GetTimestamp();
             long busy = 0;
+            var idle = new SpinWait();
             for (var i = 0; i < PerRound; i++)
             {
                 var sending = ThreadCpu.Nanoseconds();
@@ -76,13 +83,20 @@ internal static class CommandProbe
                 {
                     var now = Volatile.Read(ref posted);
                     if (now == seen)
+                    {
+                        // As a frame loop waits for its next frame, not holding a processor the reader may need.
+                        idle.SpinOnce(sleep1Threshold: -1);
                         continue;
+                    }
                     seen = now;
+                    idle.Reset();
                     var cpu = ThreadCpu.Nanoseconds();
                     MessageHandler.Instance.ProcessQueue();
                     busy += ThreadCpu.Nanoseconds() - cpu;
                 }
                 trace?.Answered(round >= 0);
+                if (round >= 0)
+                    commandCalls.Add(Us(Stopwatch.GetTimestamp() - queuedAt));
             }
             var commands = Stopwatch.GetElapsedTime(start).TotalMicroseconds / PerRound;
             trace?.EndRound(round >= 0);
@@ -104,6 +118,7 @@ internal static class CommandProbe
             Console.WriteLine($"round {round + 1,2}: bare {bare,7:F1} us  command {commands,7:F1} us  x{commands / bare:F2}  main thread {mainPer,6:F0} B {mainBusy,5:F1} us cpu  process {allPer,6:F0} B  thread wake {wakeUp,5:F1} us");
         }
         Console.WriteLine($"median: bare {Median(bares):F1} us  command {Median(queued):F1} us  round by round x{Median(ratios):F2}  main thread {Median(mainBytes):F0} B and {Median(busyTimes):F1} us of processor a command  process {Median(processBytes):F0} B  thread wake {Median(wakes):F1} us");
+        Console.WriteLine($"each call: bare p50 {Percentile(bareCalls, 0.5):F1} p90 {Percentile(bareCalls, 0.9):F1} p99 {Percentile(bareCalls, 0.99):F1} us  command p50 {Percentile(commandCalls, 0.5):F1} p90 {Percentile(commandCalls, 0.9):F1} p99 {Percentile(commandCalls, 0.99):F1} us  medians x{Percentile(commandCalls, 0.5) / Percentile(bareCalls, 0.5):F2}");
         types?.Print(20);
         trace?.Print();
         server.DisposeAsync().AsTask().GetAwaiter().GetResult();
@@ -139,8 +154,16 @@ internal static class CommandProbe
             Volatile.Write(ref writtenAt, 0);
             Volatile.Write(ref readAt, 0);
             var request = network.CommandHandler.GetRequestQueue().GetProcessingRequests()?.FirstOrDefault();
+            // Beside the request's own report of its line, which its time-out needs.
             if (request != null && LineField.GetValue(request) is Pellmoor.ClientFramework.Net.Tcp.Packet.TcpSendPacket line)
-                line.OnPacketSent = () => Volatile.Write(ref writtenAt, Stopwatch.GetTimestamp());
+            {
+                var own = line.OnPacketSent;
+                line.OnPacketSent = () =>
+                {
+                    Volatile.Write(ref writtenAt, Stopwatch.GetTimestamp());
+                    own?.Invoke();
+                };
+            }
         }
 
         public void Answered(bool keep)
@@ -162,8 +185,6 @@ internal static class CommandProbe
 
         public void Print() =>
             Console.WriteLine($"traced {toWire.Count} commands, medians: queued to written {Median(toWire):F1} us, written to reply read {Median(toReply):F1} us, read to answered {Median(toAnswer):F1} us");
-
-        private static double Us(long ticks) => ticks * 1e6 / Stopwatch.Frequency;
     }
 
     // What handing work to a waiting thread costs here: the writer's wake-up is one such hand-over per
@@ -244,6 +265,14 @@ internal static class CommandProbe
             clock_gettime(3, out var time);
             return time.Seconds * 1_000_000_000 + time.Nanos;
         }
+    }
+
+    private static double Us(long ticks) => ticks * 1e6 / Stopwatch.Frequency;
+
+    private static double Percentile(List<double> values, double at)
+    {
+        var sorted = values.Order().ToList();
+        return sorted.Count == 0 ? 0 : sorted[Math.Min(sorted.Count - 1, (int)(sorted.Count * at))];
     }
 
     private static double Median(List<double> values)

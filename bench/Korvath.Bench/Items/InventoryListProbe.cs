@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Numerics;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.Platform;
@@ -7,6 +6,8 @@ using Korvath.Engine.Time;
 using Korvath.LocalServer;
 using Korvath.UI.HUD;
 using Korvath.UI.Panels;
+using Pellmoor.ClientEngine.Activity;
+using static Korvath.Bench.ListProbeFrames;
 
 namespace Korvath.Bench.Items;
 
@@ -14,24 +15,25 @@ namespace Korvath.Bench.Items;
 /// The items window's list of 300 items in the real client (booted headless against the local server in this
 /// process), opened from the HUD: the inventory store's list of 300 stacks built over frames (its worst frame
 /// and how many frames it takes), then one frame of that list scrolling, each beside the idle frame of the same
-/// window in the same round; the same for the basic store's rows, which fill their art, texts and prices.
+/// window in the same round; the same for the basic store's rows, which fill their art, texts and prices; then
+/// the first build of each kind apart: the first in the process, and the first of the window opened again.
 /// Run with: dotnet run -c Release --project bench/Korvath.Bench -- items-list [rounds]   (default 20)
 /// Goals: the build's worst frame within 2x the idle frame, the scrolling frame within 1.2x, no bytes
-/// allocated per idle frame. Last figures (bench/README.md), the list filling the rows it put away: no
-/// collection in the median build, 2.3 / 5.4 KB a row; the worst build frame 1.63x-2.68x the idle frame for
-/// the inventory and 1.60x-2.24x for the store rows over five runs under load 6-37, scrolling 1.11x-1.13x and
-/// 1.16x-1.19x, 0 B per idle frame. The first build of a kind in the window's life, which copies its rows, is printed apart.
+/// allocated per idle frame. Last figures (bench/README.md): three runs of 20 rounds under load 27-34 (1 min) on
+/// the shared machine, the list keeping a quarter of a view of rows above the view and a view below: inventory
+/// worst build frame 1.53x-1.81x the idle frame, scrolling 1.09x-1.10x; store rows 1.35x-1.47x and 1.13x-1.15x;
+/// 0 B per idle frame. The first build of the window opened again: inventory 1.38x-2.13x, store rows 1.72x-1.95x.
+/// The first build in the process: 17-30 ms worst frame (2.6 ms without tiered compilation); published ahead of time
+/// as the program is (bench/publish-r2r.sh) 11-19 ms, as the worst frame is the runtime moving the build's hot code
+/// to its optimised tier, not compiling it the first time (bench/README.md).
 /// </summary>
 internal static class InventoryListProbe
 {
     private static readonly TimeSpan Cap = TimeSpan.FromSeconds(90);
     private const int Items = 300;
     private const int WarmRounds = 3;
-    private const int IdleFrames = 60;
-    private const int ScrollFrames = 60;
-    private const float ScrollStep = 37f;
 
-    private readonly record struct Round(double Idle, double WorstBuild, double FirstBuild, int BuildFrames, double Scroll, long IdleBytes, long BuildBytes, int Collections, int Gen1, double PauseMs);
+    private readonly record struct Round(double Idle, double WorstBuild, double FirstBuild, int BuildFrames, double Scroll, long IdleBytes, long BuildBytes, int Collections, int Gen1, double PauseMs, long JitMethods, double JitMs);
 
     public static int Run(int rounds)
     {
@@ -75,10 +77,11 @@ internal static class InventoryListProbe
                     else
                         cold ??= round;
                 }
-                Report(name, state.itemList!.items.Count, figures);
-                // The list fills the rows it put away; the first build of the store in the window's life copies them.
+                Report(name, state.itemList!.ListedItems.Count, state.itemList.items.Count, figures);
+                // The list fills the rows it put away; the first build of the store in the window's life copies them,
+                // and in the process's life it also runs the list's code for the first time.
                 if (cold is { } first)
-                    Console.WriteLine($"{"first build (rows copied)",-36} worst {first.WorstBuild:F3}ms over {first.BuildFrames} frames, {first.BuildBytes / Items}B a row, {first.Collections} collections ({first.Gen1} gen 1 or 2), their pause {first.PauseMs:F2} ms");
+                    PrintFirst("first build in the process", first);
                 if (Environment.GetEnvironmentVariable("ITEMS_LIST_SPLIT") == "1")
                     SplitRowBytes(host, state.itemList!, store == panel.inventoryStore);
                 if (types != null)
@@ -86,6 +89,25 @@ internal static class InventoryListProbe
                     Console.WriteLine("the build's bytes by type (sampled):");
                     types.Print(15);
                 }
+            }
+            // The window closed and opened again: a new list, whose first build copies its rows anew with the code warm.
+            ActivityManager.Close(false);
+            Frames(host, 60);
+            HudScreens.ShowItems();
+            Frames(host, 90);
+            panel = (ItemsPanel)Korvath.UI.Windows.Instance!.GetItemsWindow().GetContentPanel()!;
+            state = panel.itemStoreState!;
+            state.itemList!.SetCategory(new Offered(0), CurrencyType.Gloomore);
+            Frames(host, 30);
+            foreach (var (name, store, category) in new (string, AbstractStore, AbstractShopCategory)[]
+            {
+                ("inventory rows", panel.inventoryStore, panel.inventoryStore.GetStoreCategories()[0]),
+                ("store rows", panel.basicStore, new Offered(Items)),
+            })
+            {
+                state.SetCurrentStore(store);
+                Frames(host, 30);
+                PrintFirst("first build, window opened again: " + name, MeasureRound(host, state.itemList!, category, null));
             }
             return 0;
         }
@@ -105,6 +127,10 @@ internal static class InventoryListProbe
         var gen1 = GC.CollectionCount(1);
         var pause = GC.GetTotalPauseDuration();
         var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        // Methods compiled at run time on this thread during the build: a cold build's cost beside the published
+        // program's (bench/publish-r2r.sh), whose code is compiled ahead of time.
+        var jitMethods = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+        var jitTime = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
         if (types != null)
             types.Counting = true;
         var start = Stopwatch.GetTimestamp();
@@ -126,32 +152,24 @@ internal static class InventoryListProbe
         collections = GC.CollectionCount(0) - collections;
         gen1 = GC.CollectionCount(1) - gen1;
         var pauseMs = (GC.GetTotalPauseDuration() - pause).TotalMilliseconds;
+        jitMethods = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - jitMethods;
+        var jitMs = (System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - jitTime).TotalMilliseconds;
         if (Environment.GetEnvironmentVariable("ITEMS_LIST_TRACE") == "1")
         {
             Console.WriteLine(string.Join(" ", trace.Select(ms => ms.ToString("F2"))));
             var gc = GC.GetGCMemoryInfo(GCKind.Any);
             Console.WriteLine($"last collection: gen {gc.Generation}, promoted {gc.PromotedBytes / 1024} KB, pause {gc.PauseDurations[0].TotalMilliseconds:F2} ms, heap {gc.HeapSizeBytes / 1048576} MB, gen sizes after {string.Join("/", gc.GenerationInfo.ToArray().Select(g => g.SizeAfterBytes / 1024))} KB, pinned {gc.PinnedObjectsCount}");
         }
-        if (list.items.Count < Items)
-            throw new InvalidOperationException($"The list made {list.items.Count} rows of {Items}.");
+        if (list.ListedItems.Count < Items || list.items.Count == 0)
+            throw new InvalidOperationException($"The list holds {list.ListedItems.Count} items of {Items}, {list.items.Count} of them in rows.");
         Frames(host, 10);
-        var idle = new List<double>(IdleFrames);
-        for (var i = 0; i < IdleFrames; i++)
-            idle.Add(Frame(host));
+        var idle = TimedFrames(host, IdleFrames);
         var idleBytes = IdleBytes(host);
-        var content = list.scrollView!.Content!;
-        var scroll = new List<double>(ScrollFrames);
-        var span = Math.Max(1, content.Size.Y - 1200);
-        var scrolled = 0f;
-        for (var i = 0; i < ScrollFrames; i++)
-        {
-            scrolled = (scrolled + ScrollStep) % span;
-            content.AnchoredPosition = new Vector2(0, scrolled);
-            scroll.Add(Frame(host));
-        }
-        content.AnchoredPosition = Vector2.Zero;
+        var scroll = Scroll(host, list.scrollView!.Content!);
+        if (Environment.GetEnvironmentVariable("ITEMS_LIST_TRACE") == "1")
+            Console.WriteLine("scrolling: " + string.Join(" ", scroll.Select(ms => ms.ToString("F2"))));
         Frames(host, 2);
-        return new Round(Median(idle), worst, first, frames, Median(scroll), idleBytes, buildBytes, collections, gen1, pauseMs);
+        return new Round(Median(idle), worst, first, frames, Median(scroll), idleBytes, buildBytes, collections, gen1, pauseMs, jitMethods, jitMs);
     }
 
     /// <summary>
@@ -179,60 +197,58 @@ internal static class InventoryListProbe
         Frames(host, 2);
         var objects = template.Owner.GetComponentsInChildren<Transform>(true).Count;
         Console.WriteLine($"one row by step: copy of the template ({objects} objects) {copy / rows} B, shown {shown / rows} B, filled {filled / rows} B");
+        // A put-away row filled again, by step, in time: shown, filled, laid out, put away.
+        var spare = parent.GetComponentsInChildren<AbstractStoreComponent>(true)[0];
+        var ticks = new double[4];
+        for (var i = 0; i < rows; i++)
+        {
+            var t0 = Stopwatch.GetTimestamp();
+            spare.Owner.SetActive(true);
+            var t1 = Stopwatch.GetTimestamp();
+            spare.Init(item, CurrencyType.Gloomore, false);
+            var t2 = Stopwatch.GetTimestamp();
+            Korvath.Engine.UI.LayoutRebuilder.ForceRebuildLayoutImmediate(spare.Owner.RectTransform!);
+            var t3 = Stopwatch.GetTimestamp();
+            spare.Owner.SetActive(false);
+            spare.PutAway();
+            var t4 = Stopwatch.GetTimestamp();
+            (ticks[0], ticks[1], ticks[2], ticks[3]) = (ticks[0] + t1 - t0, ticks[1] + t2 - t1, ticks[2] + t3 - t2, ticks[3] + t4 - t3);
+            host.Step(1f / 60);
+        }
+        var us = ticks.Select(t => t * 1e6 / Stopwatch.Frequency / rows).ToArray();
+        Console.WriteLine($"a put-away row filled again: shown {us[0]:F1} us, filled {us[1]:F1} us, laid out {us[2]:F1} us, put away {us[3]:F1} us");
         SceneObject.Destroy(parent);
         Frames(host, 2);
     }
 
-    private static void Report(string name, int rows, List<Round> rounds)
+    private static void PrintFirst(string what, Round first) =>
+        Console.WriteLine($"{what}: worst {first.WorstBuild:F3}ms over {first.BuildFrames} frames ({first.WorstBuild / first.Idle:F2}x the idle {first.Idle:F3}ms, goal 2x: {(first.WorstBuild <= 2 * first.Idle ? "met" : "not met")}), {first.BuildBytes / Items}B a row, {first.Collections} collections ({first.Gen1} gen 1 or 2), their pause {first.PauseMs:F2} ms; {first.JitMethods} methods compiled at run time on the main thread, {first.JitMs:F1} ms");
+
+    private static void Report(string name, int listed, int rows, List<Round> rounds)
     {
-        var idle = Median(rounds.Select(r => r.Idle));
-        Console.WriteLine($"-- {name}: {rows} rows, {ItemStoreItemContainer.RowsPerFrame} made a frame");
-        Console.WriteLine($"{"idle frame (median of the round)",-36} {rounds.Min(r => r.Idle),8:F3}ms {idle,8:F3}ms");
-        Console.WriteLine($"{"build's worst frame",-36} {rounds.Min(r => r.WorstBuild),8:F3}ms {Median(rounds.Select(r => r.WorstBuild)),8:F3}ms  over {Median(rounds.Select(r => (double)r.BuildFrames)):F0} frames");
-        Console.WriteLine($"{"build's first frame",-36} {rounds.Min(r => r.FirstBuild),8:F3}ms {Median(rounds.Select(r => r.FirstBuild)),8:F3}ms");
+        Console.WriteLine($"-- {name}: {listed} items, {rows} of them in rows at the top of the list, {ItemStoreItemContainer.RowsPerFrame} made or measured a frame");
+        PrintFigure("idle frame (median of the round)", 36, rounds.Select(r => r.Idle));
+        PrintFigure("build's worst frame", 36, rounds.Select(r => r.WorstBuild), $"  over {Median(rounds.Select(r => (double)r.BuildFrames)):F0} frames");
+        PrintFigure("build's first frame", 36, rounds.Select(r => r.FirstBuild));
         Console.WriteLine($"{"build's bytes per row",-36} {rounds.Min(r => r.BuildBytes) / Items,8}B  {Median(rounds.Select(r => (double)r.BuildBytes)) / Items,8:F0}B   collections a build {Median(rounds.Select(r => (double)r.Collections)):F0} (of them gen 1 or 2: {Median(rounds.Select(r => (double)r.Gen1)):F0}), their pause {Median(rounds.Select(r => r.PauseMs)):F2} ms");
-        Console.WriteLine($"{"scrolling frame (median of the round)",-36} {rounds.Min(r => r.Scroll),8:F3}ms {Median(rounds.Select(r => r.Scroll)),8:F3}ms");
-        var build = Median(rounds.Select(r => r.WorstBuild / r.Idle));
-        var scrolling = Median(rounds.Select(r => r.Scroll / r.Idle));
-        var bytes = Median(rounds.Select(r => (double)r.IdleBytes));
-        Console.WriteLine($"build's worst frame / idle: {build:F2}x (goal 2x: {(build <= 2 ? "met" : "not met")}); scrolling / idle: {scrolling:F2}x (goal 1.2x: {(scrolling <= 1.2 ? "met" : "not met")}); idle frame allocates {bytes:F0} B (goal 0: {(bytes == 0 ? "met" : "not met")})");
+        PrintFigure("scrolling frame (median of the round)", 36, rounds.Select(r => r.Scroll));
+        PrintGoals("build's worst frame", Median(rounds.Select(r => r.WorstBuild / r.Idle)), Median(rounds.Select(r => r.Scroll / r.Idle)), Median(rounds.Select(r => (double)r.IdleBytes)));
     }
 
-    /// <summary>The bytes the main thread allocates in an idle frame, averaged over a second of frames.</summary>
-    private static long IdleBytes(EngineHost host)
-    {
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Frames(host, IdleFrames);
-        return (GC.GetAllocatedBytesForCurrentThread() - before) / IdleFrames;
-    }
-
-    private static void Frames(EngineHost host, int count)
-    {
-        for (var i = 0; i < count; i++)
-            host.Step(1f / 60);
-    }
-
-    private static double Frame(EngineHost host)
-    {
-        var start = Stopwatch.GetTimestamp();
-        host.Step(1f / 60);
-        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-    }
-
-    private static double Median(IEnumerable<double> values)
-    {
-        var sorted = values.OrderBy(value => value).ToList();
-        return sorted.Count == 0 ? 0 : sorted[sorted.Count / 2];
-    }
-
-    /// <summary>The basic store's rows for three hundred offers of one speed-up.</summary>
+    /// <summary>
+    /// The basic store's rows for three hundred offers of one speed-up, made once as the shop holds its items
+    /// (a store's category hands out the shop's items; making 300 from their molds at every build was the probe's
+    /// own 0.3 ms in the build's first frame).
+    /// </summary>
     private sealed class Offered(int count) : AbstractShopCategory
     {
+        private readonly List<Item> offers = Enumerable.Range(0, count).Select(_ => Item.Create("boost_15m", 1)!).ToList();
+
         public override ShopCategoryType CategoryTag() => ShopCategoryType.Speedup;
 
         public override string? GetName() => "Offered";
 
-        public override List<Item> GetCategoryItems() => Enumerable.Range(0, count).Select(_ => Item.Create("boost_15m", 1)!).ToList();
+        public override List<Item> GetCategoryItems() => [.. offers];
 
         public override List<Item> GetInventoryItems() => [];
     }

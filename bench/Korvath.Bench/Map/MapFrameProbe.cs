@@ -15,6 +15,7 @@ namespace Korvath.Bench.Map;
 /// The two loops take turns in blocks, so that a change of machine load falls on both; each reports the
 /// median of its blocks. The engine's frames are the client's own (marches moving, name plates, the
 /// near plane following the zoom), and their bytes allocated are counted.
+/// A territory push's refetch is played in rounds, its frames' bytes set beside as many frames without.
 /// The pan drags the view's centre across two grid borders, where the chunks and objects of the grids
 /// left behind move to the grids come into view; its worst frame is set against its median frame.
 /// Goals: the engine within 1.5x the bare loop, 0 bytes a frame while the marches move, the pan's worst
@@ -27,6 +28,7 @@ internal static class MapFrameProbe
     private const int Blocks = 6;
     private const int PanFrames = 240;
     private const float Grid = 5000;
+    private const int RefetchRounds = 3;
 
     /// <param name="screenshot">A PNG of the measured view, to judge the scene by (optional).</param>
     public static int Run(int framesPerBlock, string? screenshot)
@@ -76,6 +78,7 @@ internal static class MapFrameProbe
         Console.WriteLine($"  of which frames without a realm push: {pushes.QuietBytesPerFrame:F1} per frame ({pushes.QuietBytes} over {pushes.QuietFrames} frames); "
             + $"frames that applied one or more of the {pushes.Pushes} realm pushes or {pushes.Grids} grids fetched again: {pushes.PushBytesPerFrame:F0} per frame ({pushes.PushBytes} over {pushes.PushFrames} frames)");
         Console.WriteLine($"  frames without a push, bytes per frame by stretch: {pushes.QuietStretches()}");
+        Refetch(harness, RefetchRounds);
 
         // Where the frames' bytes go, by type (sampled about every 100 KB), over one more block.
         using (var types = new AllocListener(callingThreadOnly: true))
@@ -123,6 +126,45 @@ internal static class MapFrameProbe
         Console.WriteLine($"name plates and health bars ({commands} UI commands in view): batched {FrameHarness.Median(batched):F2} ms, in drawing order {FrameHarness.Median(plain):F2} ms "
             + $"(blocks {FrameHarness.Line(batched)} / {FrameHarness.Line(plain)}); "
             + $"bytes per frame {(double)bytes / (Blocks * framesPerBlock):F1} batched, {(double)unbatchedBytes / (Blocks * framesPerBlock):F1} in drawing order");
+    }
+
+    /// <summary>
+    /// A territory push's own road, played in rounds: every held grid marked stale and the map's load asked
+    /// for, as the push does, then the frames until the grids in view have come back and been placed (the
+    /// request, the reply's handling on the main thread, the cache's storing and locks, the map's placing),
+    /// beside as many frames without it right after: the main thread's bytes of each.
+    /// </summary>
+    private static void Refetch(FrameHarness harness, int rounds)
+    {
+        var map = Korvath.Data.RealmController.Get()!;
+        var shown = Korvath.Data.WorldMapController.Instance!;
+        var cache = map.GetRealmCache(shown.GetCurrentRealmId());
+        var arrived = 0;
+        EventHandler<Korvath.Data.RealmGridArgs> count = (_, _) => arrived++;
+        map.RealmGridUpdateEvent += count;
+        long refetchBytes = 0, quietBytes = 0;
+        int frames = 0, grids = 0;
+        for (var round = 0; round < rounds; round++)
+        {
+            var wanted = shown.GetGridsVisible().Count;
+            arrived = 0;
+            var start = GC.GetAllocatedBytesForCurrentThread();
+            cache.Expire(false);
+            shown.TriggerWorldUpdate();
+            var stepped = 0;
+            for (; arrived < wanted && stepped < 2000; stepped++) harness.Step();
+            // The frame after the last grid, where the territory overlays it brought are rebuilt.
+            harness.Step();
+            stepped++;
+            refetchBytes += GC.GetAllocatedBytesForCurrentThread() - start;
+            (frames, grids) = (frames + stepped, grids + arrived);
+            start = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < stepped; i++) harness.Step();
+            quietBytes += GC.GetAllocatedBytesForCurrentThread() - start;
+        }
+        map.RealmGridUpdateEvent -= count;
+        Console.WriteLine($"grids fetched again as a territory push has them ({rounds} rounds): {refetchBytes} bytes over {frames} frames for {grids} grids, "
+            + $"{quietBytes} over as many frames without; {(double)(refetchBytes - quietBytes) / Math.Max(1, grids):F0} bytes a grid beyond the frames' own");
     }
 
     private static int Batched(Korvath.Engine.Rendering3D.SceneFrame frame, in Korvath.Engine.Rendering3D.CameraView view)

@@ -66,13 +66,22 @@ internal sealed class BenchNetwork : INetworkHandler, IDisposable
         commandHandler.Ready();
     }
 
-    /// <summary>Drains the message queue as fast as it can until the condition holds.</summary>
+    /// <summary>
+    /// Drains the message queue as fast as it can until the condition holds. Between drains it spins a
+    /// little and then yields, as a frame loop sleeps between frames: a caller that never lets go of its
+    /// processor makes the reader thread it waits for queue behind it on a busy machine, for a whole
+    /// scheduler tick (4 ms) now and then.
+    /// </summary>
     public static void PumpUntil(Func<bool> condition)
     {
         var started = Stopwatch.GetTimestamp();
-        while (!condition())
+        var idle = new SpinWait();
+        while (true)
         {
             MessageHandler.Instance.ProcessQueue();
+            if (condition())
+                return;
+            idle.SpinOnce(sleep1Threshold: -1);
             if (Stopwatch.GetElapsedTime(started) > Cap)
                 throw new TimeoutException("Not within " + Cap.TotalSeconds + " s");
         }

@@ -18,7 +18,16 @@ public sealed partial class Alliance
             invites.Remove(invite);
     }
 
-    public bool HasNapAlliance(long allianceUid) => napAlliances.Exists(pact => pact.Alliance == allianceUid);
+    // Asked for every march and city the map colours, each frame: a walk, not a closure a call.
+    public bool HasNapAlliance(long allianceUid)
+    {
+        foreach (var pact in napAlliances)
+        {
+            if (pact.Alliance == allianceUid)
+                return true;
+        }
+        return false;
+    }
 
     /// <summary>Whether this alliance has a non-aggression pact with that alliance.</summary>
     public bool HasNonAggressionPact(long allianceUid) => HasNapAlliance(allianceUid);

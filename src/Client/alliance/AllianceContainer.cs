@@ -28,10 +28,15 @@ public sealed partial class AllianceContainer(long allianceUid, Action<AllianceC
 
     public bool IsLookupPending() => lookupPending;
 
+    /// <summary>Raised with the alliance as sender each time a record arrives.</summary>
+    public event EventHandler? AllianceRetrieved;
+
     /// <summary>Stores what a lookup or a reply brought; null ends a failed lookup so the next one may try again.</summary>
     public void SetAlliance(Alliance? received)
     {
         alliance = received;
         lookupPending = false;
+        if (received != null)
+            AllianceRetrieved?.Invoke(received, EventArgs.Empty);
     }
 }

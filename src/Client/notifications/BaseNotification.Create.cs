@@ -57,6 +57,7 @@ public abstract partial class BaseNotification
     {
         NotificationSource.Invite => new InviteSocialNotification(notification),
         NotificationSource.AllyRescue => new AllyRescueSocialNotification(notification),
+        NotificationSource.AllyUpgrade => new AllyUpgradeSocialNotification(notification),
         NotificationSource.Promote => new PromoteSocialNotification(notification),
         NotificationSource.Demote => new DemoteSocialNotification(notification),
         _ => new SocialNotification(notification),
@@ -94,6 +95,19 @@ public abstract partial class BaseNotification
         NotificationSource.InteractRallyNPC => new InteractRallyNPCAllianceNotification(notification),
         NotificationSource.InteractRallyMarch => new InteractRallyMarchAllianceNotification(notification),
         NotificationSource.Rescue => new RescueAllianceNotification(notification),
+        NotificationSource.Invite or NotificationSource.Kick or NotificationSource.Leader => new AllianceTargetNotification(notification),
+        NotificationSource.Promote or NotificationSource.Demote => new AllianceRankNotification(notification),
+        NotificationSource.NameChange => new NameChangeAllianceNotification(notification),
+        NotificationSource.Edit => new EditAllianceNotification(notification),
+        NotificationSource.UseItem => new UseItemAllianceNotification(notification),
+        NotificationSource.OutpostCreated => new OutpostCreatedAllianceNotification(notification),
+        NotificationSource.AllyUpgrade => new AllyUpgradeAllianceNotification(notification),
+        NotificationSource.AdminEdit => new AdminEditNotification(notification),
+        NotificationSource.Teleport => new TeleportAllianceNotification(notification),
+        NotificationSource.ActivateLocation => new ActivateLocationNotification(notification),
+        NotificationSource.AddedNapAlliance => new AddedNapAllianceNotification(notification),
+        NotificationSource.RemovedNapAlliance => new RemovedNapAllianceNotification(notification),
+        NotificationSource.NapViolation => new ViolatedNapAllianceNotification(notification),
         _ => new AllianceNotification(notification),
     };
 }

@@ -39,6 +39,7 @@ public sealed class MiscNotificationProcessor : INotificationProcessor
             case DroneReadyMiscNotification: PlayerEvents.FireDroneEvent(new DroneEventArgs(DroneEventType.Available)); break;
             case DroneReturnedMiscNotification: PlayerEvents.FireDroneEvent(new DroneEventArgs(DroneEventType.Returned)); break;
             case CityDemolishedMiscNotification demolished: HandleCityDemolished(player, demolished); break;
+            case CarrierRevivedMiscNotification revived: HandleCarrierRevived(player, revived); break;
             case CityNukedMiscNotification nuked: player.GetCity(nuked.cityUid)?.Nuke(); break;
             case MarchNukedMiscNotification nuked: player.GetMarch(nuked.marchId)?.InteractFailed(); break;
         }
@@ -53,6 +54,18 @@ public sealed class MiscNotificationProcessor : INotificationProcessor
         if (hero == null)
             LogUtils.LogError("Unable to find hero to apply xp loss to.");
         controller.DeductHeroXp(hero, notification.xpLost);
+    }
+
+    /// <summary>
+    /// The warlord lives again on the server's word, not when the client's clock says its time is up; one the
+    /// player already revived (or no longer has) is not told twice.
+    /// </summary>
+    public static void HandleCarrierRevived(Player player, CarrierRevivedMiscNotification notification)
+    {
+        if (player.GetCarrier(notification.carrierId) is not { ReturnTimeStamp: not 0 } carrier)
+            return;
+        CarrierUtils.Revive(carrier);
+        PlayerEvents.FireCarrierEvent(new CarrierEventArgs(carrier, CarrierEventType.Revived));
     }
 
     /// <summary>The city goes even when the player's copy knew of no demolition running.</summary>

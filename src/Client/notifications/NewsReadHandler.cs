@@ -24,8 +24,9 @@ public sealed partial class NewsReadHandler
     public void Prune(Player player)
     {
         var held = player.News?.Select(news => news.UniqueId).ToHashSet() ?? [];
-        readNewsUniqueIdList.RemoveAll(id => !held.Contains(id));
-        Store();
+        // Every start prunes: an unchanged list is not written again.
+        if (readNewsUniqueIdList.RemoveAll(id => !held.Contains(id)) > 0)
+            Store();
     }
 
     public void MarkAsRead(News news)
@@ -47,7 +48,21 @@ public sealed partial class NewsReadHandler
     }
 
     /// <summary>The stored form: {"uniqueIdList":[ids]}.</summary>
-    public static string ToStoredText(IReadOnlyList<long> ids) => JsonSerializer.Serialize(new ReadNews([.. ids]).ToDictionary());
+    public static string ToStoredText(IReadOnlyList<long> ids)
+    {
+        // Written by hand: the serializer's first use costs a start some 15-30 ms of type metadata.
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>(32 + 20 * ids.Count);
+        using (var writer = new Utf8JsonWriter(buffer))
+        {
+            writer.WriteStartObject();
+            writer.WriteStartArray("uniqueIdList");
+            foreach (var id in ids)
+                writer.WriteNumberValue(id);
+            writer.WriteEndArray();
+            writer.WriteEndObject();
+        }
+        return System.Text.Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
 
     public static List<long> FromStoredText(string? text)
     {

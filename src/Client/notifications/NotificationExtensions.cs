@@ -33,6 +33,30 @@ public static class NotificationExtensions
         };
     }
 
+    /// <summary>How many of the newest battle reports of one kind may be shared into alliance chat.</summary>
+    public const int ShareableNewest = 50;
+
+    private static readonly NotificationSource[] shareableSources =
+        [NotificationSource.Attacked, NotificationSource.InteractAttackMarch, NotificationSource.InteractAttackCity];
+
+    /// <summary>
+    /// A battle report of the current player that is still among the newest <see cref="ShareableNewest"/> of
+    /// its source, by sent time; older ones the server no longer keeps for chat.
+    /// </summary>
+    public static bool IsShareable(Notification notification)
+    {
+        ArgumentNullException.ThrowIfNull(notification);
+        var sourceText = notification.GetData("source");
+        if (!NotificationSourceConverter.TryGet(sourceText, out var source) || Array.IndexOf(shareableSources, source) < 0)
+            return false;
+        if (Player.GetCurrentPlayer()?.GetNotifications() is not { } all)
+            return false;
+        var sameKind = all.Where(other => other.GetData("source") == sourceText).ToList();
+        sameKind.Sort(CompareNotificationSentTime);
+        var index = sameKind.FindIndex(other => ReferenceEquals(other, notification) || other.Id == notification.Id);
+        return index >= 0 && index < ShareableNewest;
+    }
+
     /// <summary>Newest first.</summary>
     public static int CompareNotificationSentTime(Notification a, Notification b) => b.SentTime.CompareTo(a.SentTime);
 }

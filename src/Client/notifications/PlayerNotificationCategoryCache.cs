@@ -86,7 +86,8 @@ public sealed class PlayerNotificationCategoryCache(NotificationCategory categor
         {
             if (parsing)
                 (notificationQueue ??= new List<BaseNotification>(1)).Add(typed);
-            else
+            // The added event is posted, so a parse that ran before it arrived may already hold the record.
+            else if (notifications == null || !notifications.Exists(held => ReferenceEquals(held.notification, notification)))
                 (notifications ??= new List<BaseNotification>(1)).Add(typed);
         }
     }

@@ -26,5 +26,12 @@ public sealed class DemoteSocialNotification(Notification notification) : RankSo
 /// <summary>An invitation into an alliance; "responded" is set once the player has answered it.</summary>
 public sealed class InviteSocialNotification(Notification notification) : SocialNotification(notification)
 {
-    public bool responded => ParseBoolean("responded");
+    // Kept on this object, which the category cache holds, so a rebuilt list still shows the answer.
+    private bool? answered;
+
+    public bool responded
+    {
+        get => answered ?? ParseBoolean("responded");
+        set => answered = value;
+    }
 }

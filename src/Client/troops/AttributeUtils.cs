@@ -65,6 +65,13 @@ public static class AttributeUtils
         return null;
     }
 
+    /// <summary>
+    /// The combat sheet row of the attribute, or <see cref="CombatStatType.Undefined"/> without one: for
+    /// displays of attributes (a warlord's attack and defence) that have no row and so no description.
+    /// </summary>
+    public static CombatStatType FindCombatType(string? attributeSubtype) =>
+        !string.IsNullOrEmpty(attributeSubtype) && combatTypes.Value.TryGetValue(attributeSubtype, out var combatType) ? combatType : CombatStatType.Undefined;
+
     /// <summary>The combat sheet row of the attribute; <see cref="CombatStatType.Armour"/>, logged, for one without a row.</summary>
     public static CombatStatType GetCombatType(string? attributeSubtype)
     {

@@ -22,6 +22,7 @@ public sealed partial class RectTransform : Transform
     private Vector2? rootSize;
 
     private bool rectDirty = true;
+    private bool placeDirty;
     private Vector2 size;
     private Vector2 pivotPosition;
     private Vector2 reportedSize = Unreported;
@@ -34,7 +35,16 @@ public sealed partial class RectTransform : Transform
     public Vector2 SizeDelta { get => sizeDelta; set => Set(ref sizeDelta, value); }
 
     /// <summary>Offset of the pivot from the anchors' reference point.</summary>
-    public Vector2 AnchoredPosition { get => anchoredPosition; set => Set(ref anchoredPosition, value); }
+    public Vector2 AnchoredPosition
+    {
+        get => anchoredPosition;
+        set
+        {
+            if (anchoredPosition == value) return;
+            anchoredPosition = value;
+            MarkPlaceDirty();
+        }
+    }
 
     /// <summary>Bottom-left corner relative to the bottom-left anchor.</summary>
     public Vector2 OffsetMin
@@ -103,7 +113,7 @@ public sealed partial class RectTransform : Transform
             var current = LocalPosition;
             anchoredPosition += new Vector2(value.X - current.X, value.Y - current.Y);
             localPosition.Z = value.Z;
-            MarkRectDirty();
+            MarkPlaceDirty();
         }
     }
 
@@ -194,25 +204,43 @@ public sealed partial class RectTransform : Transform
             if (GetChild(i) is RectTransform child) child.MarkRectDirty();
     }
 
+    // A move keeps the rect's size and pivot, which are all its children's rects hang from: only its own
+    // place and the world matrices below it go out of date, so a list that moves its rows lays out no row's
+    // insides again.
+    private void MarkPlaceDirty()
+    {
+        MarkWorldDirty();
+        placeDirty = true;
+    }
+
     private void EnsureRect()
     {
-        if (!rectDirty) return;
-        if (rootSize is { } fixedSize)
+        if (!rectDirty)
         {
-            size = fixedSize;
-            pivotPosition = new Vector2(localPosition.X, localPosition.Y);
+            if (placeDirty) PlacePivot();
+            return;
         }
+        if (rootSize is { } fixedSize)
+            size = fixedSize;
+        else if (Parent is RectTransform rectParent)
+            size = rectParent.Rect.Size * (anchorMax - anchorMin) + sizeDelta;
+        else
+            size = sizeDelta;
+        rectDirty = false;
+        PlacePivot();
+    }
+
+    private void PlacePivot()
+    {
+        placeDirty = false;
+        if (rootSize is not null)
+            pivotPosition = new Vector2(localPosition.X, localPosition.Y);
         else if (Parent is RectTransform rectParent)
         {
             var parentRect = rectParent.Rect;
-            size = parentRect.Size * (anchorMax - anchorMin) + sizeDelta;
             pivotPosition = parentRect.Min + parentRect.Size * (anchorMin + (anchorMax - anchorMin) * pivot) + anchoredPosition;
         }
         else
-        {
-            size = sizeDelta;
             pivotPosition = anchoredPosition;
-        }
-        rectDirty = false;
     }
 }

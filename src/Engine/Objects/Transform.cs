@@ -155,10 +155,30 @@ public partial class Transform : Component
 
     private void RecomputeWorld()
     {
-        var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation)
-            * Matrix4x4.CreateTranslation(LocalPosition);
-        localToWorld = worldOverride ?? (Parent is null ? local : local * Parent.LocalToWorld);
+        if (worldOverride is { } matrix)
+            localToWorld = matrix;
+        else if (Parent is null)
+            localToWorld = Local();
+        else if (localScale == Vector3.One && localRotation.IsIdentity)
+            localToWorld = Translated(Parent.LocalToWorld, LocalPosition);
+        else
+            localToWorld = Local() * Parent.LocalToWorld;
         worldDirty = false;
         inverseDirty = true;
+    }
+
+    private Matrix4x4 Local() =>
+        Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(LocalPosition);
+
+    // A translation times the parent's matrix: the parent's rows, the last moved by the position. Most UI
+    // rects neither turn nor scale, and a scrolled list recomputes every row's matrix.
+    private static Matrix4x4 Translated(Matrix4x4 parent, Vector3 position)
+    {
+        var world = parent;
+        world.M41 = position.X * parent.M11 + position.Y * parent.M21 + position.Z * parent.M31 + parent.M41;
+        world.M42 = position.X * parent.M12 + position.Y * parent.M22 + position.Z * parent.M32 + parent.M42;
+        world.M43 = position.X * parent.M13 + position.Y * parent.M23 + position.Z * parent.M33 + parent.M43;
+        world.M44 = position.X * parent.M14 + position.Y * parent.M24 + position.Z * parent.M34 + parent.M44;
+        return world;
     }
 }

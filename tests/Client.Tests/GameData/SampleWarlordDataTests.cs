@@ -11,8 +11,8 @@ namespace Korvath.Client.Tests.Gamedata;
 /// <summary>
 /// What the warlord screens read of the sample data: every kind with its name and lore in both languages,
 /// warlord packs whose random rewards resolve to kinds and levels that exist, priced in premium currency
-/// and in warlord keys, keys enough in the developed player's wallet, and cull rewards of soul fragments
-/// of the kind's rarity.
+/// and in warlord keys, keys enough in the developed player's wallet, cull rewards of soul fragments
+/// of the kind's rarity, and level rows whose tier is the rank of their level.
 /// </summary>
 public sealed class SampleWarlordDataTests : IDisposable
 {
@@ -101,6 +101,24 @@ public sealed class SampleWarlordDataTests : IDisposable
             });
             var counts = paid.Select(reward => reward!.items![0]!.quantity).ToList();
             Assert.True(counts[0] > 0 && counts.Zip(counts.Skip(1)).All(pair => pair.Second >= pair.First), kind.subtype + ": " + string.Join(",", counts));
+        });
+    }
+
+    [Fact]
+    public void Every_level_row_s_tier_is_one_the_roman_numerals_reach_and_a_kind_s_row_is_of_its_level_s_rank()
+    {
+        var rows = game.Store.GetMolds<CarrierLevelMold>()!;
+        Assert.NotEmpty(rows);
+        Assert.All(rows, row => Assert.True(row.tier is >= 1 and <= 10, row.subtype + ": tier " + row.tier));
+        Assert.All(Kinds, kind =>
+        {
+            var warlord = (Carrier)kind!;
+            for (var level = 0; level <= warlord.GetMaxLevel(); level++)
+            {
+                warlord.SetLevel(level);
+                Assert.True(warlord.GetCurrentLevel()!.Tier == CarrierUtils.CalculateRank(warlord),
+                    kind.subtype + " level " + level + ": tier " + warlord.GetCurrentLevel()!.Tier + ", rank " + CarrierUtils.CalculateRank(warlord));
+            }
         });
     }
 

@@ -82,6 +82,7 @@ public sealed class NewsContentTests
         var handler = new NewsReadHandler();
         handler.Prune(stage.Player);
         Assert.Equal([3201L], handler.ReadIds);
+        Assert.Equal("{\"uniqueIdList\":[3201]}", preferences.GetString(NewsReadHandler.PreferenceKey));
 
         var unread = handler.UnreadCount;
         var tourney = stage.Player.News!.Single(news => news.UniqueId == 3202);

@@ -171,7 +171,9 @@ public class RealmLockTests
 
         var tile = cache.GetTerritoryFromTile(121, 130)!;
         Assert.Equal((owner, supply, locked), (tile.GetAllianceUid(), tile.HasSupply(), tile.IsLocked()));
-        Assert.False(tile.IsImmutable());
+        // A tile left free may take a shared free record, but none of those is ever written.
+        Assert.Equal((0L, false, false), (TerritoryTile.Empty.GetAllianceUid(), TerritoryTile.Empty.HasSupply(), TerritoryTile.Empty.IsLocked()));
+        Assert.Equal((0L, false, true), (TerritoryTile.EmptyLocked.GetAllianceUid(), TerritoryTile.EmptyLocked.HasSupply(), TerritoryTile.EmptyLocked.IsLocked()));
     }
 
     [Fact]

@@ -73,7 +73,7 @@ public class TerritoryTests
     }
 
     [Fact]
-    public void Locking_a_shared_tile_gives_the_chunk_a_copy_of_its_own_and_tiles_of_other_grids_are_left_alone()
+    public void Locking_a_free_tile_takes_the_shared_locked_record_and_tiles_of_other_grids_are_left_alone()
     {
         var chunk = new TerritoryChunk(1, 1, TerritoryConverter.ConvertTerritoryArray(new string(',', 2499), 0));
 
@@ -81,9 +81,17 @@ public class TerritoryTests
         chunk.SetLocked(60, 60, true);
 
         Assert.All(chunk.territory.Where((_, i) => i != 510), tile => Assert.Same(TerritoryTile.Empty, tile));
-        Assert.NotSame(TerritoryTile.Empty, chunk.GetTerritoryByIndex(510));
-        Assert.True(chunk.GetTerritoryByIndex(510)!.IsLocked());
+        Assert.Same(TerritoryTile.EmptyLocked, chunk.GetTerritoryByIndex(510));
         Assert.False(TerritoryTile.Empty.IsLocked());
+
+        chunk.SetLocked(510, false);
+        Assert.Same(TerritoryTile.Empty, chunk.GetTerritoryByIndex(510));
+        // An owned tile read as shared still gets a copy of its own, and the shared one keeps its lock.
+        var shared = new TerritoryTile(7, false);
+        chunk.SetTerritory(3, 0, shared);
+        chunk.SetLocked(3, true);
+        Assert.NotSame(shared, chunk.GetTerritoryByIndex(3));
+        Assert.Equal((7L, true, false), (chunk.GetAllianceUid(3), chunk.GetTerritoryByIndex(3)!.IsLocked(), shared.IsLocked()));
     }
 
     [Fact]

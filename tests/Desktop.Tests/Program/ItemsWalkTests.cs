@@ -44,11 +44,13 @@ public sealed class ItemsWalkTests(WalkRun<ItemsWalkTests> run) : IWalk, IClassF
         },
         {
             "a resource item bought", 4, 780,
-            [Tabs + "Category 1/Text=Resources", Rows + "Item currency3_1k/Item/Socket/Quantity=5", "+/player/buy"]
+            [Tabs + "Category 1/Text=Resources", Rows + "Item currency3_1k/Item/Socket/Quantity=5", "+/player/buy", Premium + "=730"]
         },
         {
+            // The server draws a player's openings alike on every run: this forge chest gives iron and stone,
+            // neither the bronze nor the premium currency later steps count.
             "a chest opened from the bundles", 6, 980,
-            [Tabs + "Category 2/Text=Bundles", Rows + "Item small_phylactery_chest/Item/Socket/Quantity=2", "+/player/item"]
+            [Tabs + "Category 2/Text=Bundles", Rows + "Item small_phylactery_chest/Item/Socket/Quantity=2", "+/player/item", Premium + "=730"]
         },
         {
             "the alliance store with its coins", 8, 1180,
@@ -76,7 +78,7 @@ public sealed class ItemsWalkTests(WalkRun<ItemsWalkTests> run) : IWalk, IClassF
         {
             "the upgrade's speed-up screen shows the instant finish's price", 18, 2070,
             [SpeedUp + "Speed Up Header/Object/Details/Name Row/Name=Bestiary <color=#FFFFFF>Lv. 2</color>",
-                SpeedUp + "Speed Up Header/Complete Timer/Complete Now/Button/Cost/Price=120", "+/structure/request_help"]
+                SpeedUp + "Speed Up Header/Complete Timer/Complete Now/Button/Cost/Price=120", "+/structure/request_help", Premium + "=730"]
         },
         {
             // 740 less the 10 of the first buy, less the 120 shown.

@@ -81,8 +81,9 @@ internal static class WalkSteps
         }
         using var dump = run.DumpAfter(frame);
         Assert.True(dump is not null, $"{step}: the run never reached frame {frame} (exit code {run.ExitCode}; {run.Errors})");
-        var active = dump.RootElement.GetProperty("scenes").EnumerateArray()
-            .SelectMany(scene => scene.GetProperty("objects").EnumerateArray())
+        var objects = dump.RootElement.GetProperty("scenes").EnumerateArray()
+            .SelectMany(scene => scene.GetProperty("objects").EnumerateArray()).ToList();
+        var active = objects
             .Where(o => o.GetProperty("active").GetBoolean() && o.TryGetProperty("text", out _))
             .Select(o => (Path: o.GetProperty("path").GetString()!, Text: o.GetProperty("text").GetString()!))
             .ToList();
@@ -101,7 +102,7 @@ internal static class WalkSteps
             }
             var (path, text) = (pair[..pair.IndexOf('=')], pair[(pair.IndexOf('=') + 1)..]);
             var found = active.Any(o => o.Path == path && Matches(o.Text, text));
-            Assert.True(found, step + ": no \"" + text + "\" at " + path + Listed(active, listedUnder));
+            Assert.True(found, step + ": no \"" + text + "\" at " + path + AtPath(objects, path) + Listed(active, listedUnder));
         }
         Assert.DoesNotContain(active, o => o.Path.StartsWith("GameCanvas/Screen/Windows/", StringComparison.Ordinal) && o.Text.StartsWith('~'));
     }
@@ -110,6 +111,15 @@ internal static class WalkSteps
         text.StartsWith('*') ? shown.EndsWith(text[1..], StringComparison.Ordinal)
         : text.EndsWith('*') ? shown.StartsWith(text[..^1], StringComparison.Ordinal)
         : shown == text;
+
+    // What the dump holds at the path itself, shown or hidden, so a failed check says whether it was the text or the object.
+    private static string AtPath(List<JsonElement> objects, string path)
+    {
+        var there = objects.Where(o => o.GetProperty("path").GetString() == path)
+            .Select(o => (o.GetProperty("active").GetBoolean() ? "shown" : "hidden") + (o.TryGetProperty("text", out var t) ? " \"" + t.GetString() + "\"" : " without text"))
+            .ToList();
+        return there.Count == 0 ? " (no such object)" : " (there: " + string.Join(", ", there) + ")";
+    }
 
     // What shows under a prefix, so a failed check says what stood there instead.
     private static string Listed(List<(string Path, string Text)> active, string? under) =>

@@ -39,9 +39,20 @@ public sealed class BootedWindow : IDisposable
     public BootedWindow(string? player = null, Action<LocalGameServer>? setUp = null) : this(540, 960, player, setUp) { }
 
     /// <summary>A window of <paramref name="width"/> by <paramref name="height"/>, to see a screen at another shape.</summary>
-    public BootedWindow(int width, int height, string? player = null, Action<LocalGameServer>? setUp = null)
+    /// <param name="serverTime">
+    /// The local server's clock, the system's when null; a test's own clock jumps, so the server then neither
+    /// pings nor times out a login or handshake.
+    /// </param>
+    public BootedWindow(int width, int height, string? player = null, Action<LocalGameServer>? setUp = null, TimeProvider? serverTime = null)
     {
-        server.StartAsync(new LocalServerOptions { DataDirectory = DataDirectoryLocator.Locate(AppContext.BaseDirectory, Environment.CurrentDirectory) })
+        server.StartAsync(new LocalServerOptions
+        {
+            DataDirectory = DataDirectoryLocator.Locate(AppContext.BaseDirectory, Environment.CurrentDirectory),
+            Time = serverTime ?? TimeProvider.System,
+            PingInterval = serverTime == null ? TimeSpan.FromSeconds(30) : TimeSpan.Zero,
+            HandshakeTimeout = serverTime == null ? TimeSpan.FromSeconds(10) : TimeSpan.FromDays(365),
+            LoginCodeLifetime = serverTime == null ? TimeSpan.FromMinutes(5) : TimeSpan.FromDays(365),
+        })
             .WaitAsync(Cap).GetAwaiter().GetResult();
         if (player != null)
             server.Script.UsePlayer(Korvath.LocalServer.Player.PlayerSource.Sample(player));

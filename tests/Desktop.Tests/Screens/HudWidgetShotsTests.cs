@@ -3,6 +3,7 @@ using Korvath.Desktop.Tests.Window;
 using Korvath.Engine.Maths;
 using Korvath.Engine.UI;
 using Korvath.UI.HUD;
+using Korvath.Utils;
 using static Korvath.Desktop.Tests.Window.ShotColours;
 
 namespace Korvath.Desktop.Tests.Screens;
@@ -24,7 +25,7 @@ public sealed class HudWidgetShotsTests : IClassFixture<HudWidgetShotsTests.Shot
 
         var rings = png.Count(new RectF(0, 870, 540, 70), IsWarm);
         Assert.True(rings > 400, "the footer's gold-ringed buttons are missing: " + rings);
-        Assert.True(png.Count(new RectF(150, 0, 390, 48), IsLight) > 150, "the currency amounts are missing");
+        Assert.True(png.Count(new RectF(150, 0, 390, 48), IsAmount) > 150, "the currency amounts are missing");
         Assert.NotNull(shots.Power);
         Assert.NotEqual("0", shots.Power);
     }
@@ -66,7 +67,8 @@ public sealed class HudWidgetShotsTests : IClassFixture<HudWidgetShotsTests.Shot
 
     private static bool IsWarm((byte R, byte G, byte B) p) => p.R > 140 && p.G > 90 && p.R > p.B + 50;
 
-    private static bool IsLight((byte R, byte G, byte B) p) => p.R > 200 && p.G > 200 && p.B > 200;
+    // The amounts' resting beige, not their icons' white.
+    private static bool IsAmount((byte R, byte G, byte B) p) => p.R > 150 && p.G > 135 && p.B > 115 && p.R - p.B < 60;
 
     private static long Sum(PngPixels png, RectF area)
     {
@@ -89,6 +91,8 @@ public sealed class HudWidgetShotsTests : IClassFixture<HudWidgetShotsTests.Shot
             {
                 booted.Until(() => HudStateManager.Instance?.GetStateContainer() != null, "the city view");
                 booted.Frames(90);
+                // The client's own income lands on every full minute and flashes the amounts for two seconds.
+                booted.Until(AtRest, "the currency amounts at rest");
                 City = booted.Shoot("hudwidgets-city.png");
                 Counters = WidestCounters(booted, "hudwidgets-widest-counters.png");
                 Power = MobileHud.Instance?.banner?.portraitContainer?.Owner.GetComponent<HudPlayerPortraitContainer>()?.playerPower?.Text;
@@ -123,6 +127,10 @@ public sealed class HudWidgetShotsTests : IClassFixture<HudWidgetShotsTests.Shot
         public string? Power { get; }
 
         public void Dispose() { }
+
+        private static bool AtRest() => HudCurrencyHeader.Current!.currencyPanels.All(p =>
+            (p.currencyText!.Color == ColorDefines.Header1Color || p.currencyText.Color == ColorDefines.WarningNegativeColor)
+            && p.currencyIcon!.Transform.LocalScale == System.Numerics.Vector3.One);
 
         // The premium currency is written in full below a million; the others shortened to three digits.
         private static List<Counter> WidestCounters(BootedWindow booted, string shot)

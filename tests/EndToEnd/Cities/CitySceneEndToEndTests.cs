@@ -121,15 +121,24 @@ public sealed class CitySceneEndToEndTests : DevelopedCityTest
     }
 
     [Fact]
-    public void A_tap_on_the_warlord_bastion_asks_for_the_bastion_window()
+    public void A_tap_on_the_warlord_bastion_opens_the_home_city_s_bastion_window()
     {
         var bastion = Slots.Owner.GetComponentsInChildren<SlotInstance>().Single(s => s.slotType == SlotType.WarlordBastion);
-        var opened = Korvath.CityWindows.WarlordBastionPanel.Get().Opened;
 
         Tap(CityTapPoints.OnObject(bastion.Owner));
 
-        Assert.Equal(opened + 1, Korvath.CityWindows.WarlordBastionPanel.Get().Opened);
-        Assert.False(Korvath.UI.Windows.Instance!.GetBuildStructureWindow()!.Owner.ActiveInHierarchy, "the bastion opened the build window");
+        var panel = Korvath.UI.Windows.Instance!.GetWarlordBastionWindow().contentPanel;
+        try
+        {
+            Assert.True(panel.Owner.ActiveInHierarchy, "the bastion window is not open");
+            Assert.Same(Korvath.Data.Player.GetCurrentHome(), panel.city);
+            Assert.False(Korvath.UI.Windows.Instance!.GetBuildStructureWindow()!.Owner.ActiveInHierarchy, "the bastion opened the build window");
+        }
+        finally
+        {
+            Pellmoor.ClientEngine.Activity.ActivityManager.Close(false);
+            Client.Frames(10);
+        }
     }
 
     [Fact]

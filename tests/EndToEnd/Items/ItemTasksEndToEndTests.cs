@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Korvath.Client.Tests.Support;
 using Korvath.Data;
 using Korvath.EndToEnd.Structures;
 using Korvath.Events;
@@ -30,6 +31,24 @@ public sealed class ItemTasksEndToEndTests(CityServerFixture fixture) : IClassFi
         Assert.Equal(before - 3 * price, client.Player.CurrencySet.Quantity(currency));
         Assert.Equal(15, client.Player.Inventory.Quantity("boost_15m"));
         Assert.Equal([ItemEventType.Buy, ItemEventType.BuySuccess], bought);
+        ItemAgreement.AssertAgree(client);
+    }
+
+    // The purchase counter is the item category's: a bought speed-up counts on its category's counter, and an
+    // item of no category (the march recall) counts on none and asks for no counter the molds cannot make.
+    [Fact]
+    public async Task A_purchase_counts_on_its_category_s_counter_and_an_item_of_no_category_on_none()
+    {
+        using var log = new FrameworkLogCapture();
+        using var client = await Start();
+        var (speedUps, recalls) = (client.Player.GetCounterQuantity("items_category_speedup_bought"), client.Player.Inventory.Quantity("march_recall"));
+
+        client.RunAccepted(new BuyItemTask("boost_15m", 2, 0, ActionLocation.ItemStore, ActionType.Buy));
+        client.RunAccepted(new BuyItemTask("march_recall", 1, 0, ActionLocation.ItemStore, ActionType.Buy));
+
+        Assert.Equal(speedUps + 2, client.Player.GetCounterQuantity("items_category_speedup_bought"));
+        Assert.Equal(recalls + 1, client.Player.Inventory.Quantity("march_recall"));
+        Assert.DoesNotContain(log.Entries, entry => entry.Contains("items__bought", StringComparison.Ordinal));
         ItemAgreement.AssertAgree(client);
     }
 

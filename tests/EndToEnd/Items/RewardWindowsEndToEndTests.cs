@@ -78,6 +78,7 @@ public sealed class RewardWindowsEndToEndTests(CityServerFixture fixture) : ICla
         // Behind the notice, the pack's reveal goes through the four warlords one at a time.
         city.TapCaption("OK");
         city.Client.Frames(20);
+        Assert.DoesNotContain(SceneObject.FindAll<WarlordOverflowPopupPanel>(), popup => popup.Owner.ActiveInHierarchy);
         var panel = ShownRewards()!;
         Assert.True(panel.IsEpic);
         Assert.Equal(4, panel.WarlordsToReveal.Count);
@@ -91,6 +92,10 @@ public sealed class RewardWindowsEndToEndTests(CityServerFixture fixture) : ICla
         reveal.OnSkipButtonPress();
         city.Client.Frames(40);
         Assert.Null(ShownRewards());
+
+        // Only then the popup of the last pack's warlord, which found the list full.
+        Assert.NotNull(city.Player.CarrierOverflow);
+        Assert.Contains(SceneObject.FindAll<WarlordOverflowPopupPanel>(), popup => popup.Owner.ActiveInHierarchy);
     }
 
     [Fact]

@@ -79,7 +79,8 @@ public sealed class FightEndToEndTests(CityServerFixture fixture) : IClassFixtur
         client.Advance(march.StageCompleteTime - client.Now);
         client.Advance(3);
 
-        var ours = Assert.IsType<CombatMarchNotification>(BaseNotification.Create(Assert.Single(MarchNotices(client), n => n["source"] == "interact_attack_city")));
+        var ours = Assert.IsType<CombatMarchNotification>(BaseNotification.Create(Assert.Single(MarchNotices(client),
+            n => n["source"] == "interact_attack_city" && n["id"] == march.Id.ToString(CultureInfo.InvariantCulture))));
         var filed = OnDefender(defender => defender["notifications"]!.AsArray().OfType<JsonObject>().Last(n => Source(n) == "attacked").ToJsonString());
         var theirs = Assert.IsType<AttackedNotification>(BaseNotification.Create(Parse(filed)));
         Assert.Equal(CombatOutcome.VictoryAnnihilation, ours.outcome);

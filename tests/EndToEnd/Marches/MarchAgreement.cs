@@ -126,8 +126,11 @@ internal static class MarchAgreement
     private static string StationedLine(long host, long x, long y, string? subtype, long quantity) =>
         "stationed with " + host + " at " + x + "," + y + " " + subtype + " " + quantity;
 
+    // A time that has passed reads as back, as the model reads it: the server clears it when it tells the
+    // revival, which this harness's recorded misc processor does not apply.
     private static string WarlordLine(long id, string? subtype, long level, long returnAt, long marches) =>
-        "warlord " + id + " " + subtype + " level " + level + " back at " + Math.Max(0, returnAt) + " marches " + marches;
+        "warlord " + id + " " + subtype + " level " + level + " back at "
+        + (returnAt <= Pellmoor.ClientFramework.Time.TimerManager.GetServerTimeSeconds() ? 0 : returnAt) + " marches " + marches;
 
     private static IEnumerable<string> GroupLines(string where, JsonNode? groups) =>
         Objects(groups).SelectMany(g => Objects(g["units"]).Where(u => Long(u["quantity"]) != 0)

@@ -40,13 +40,19 @@ public sealed class MarchMinutesEndToEndTests(CityServerFixture fixture) : IClas
 
         Assert.True(play.Client.Now - start >= 5 * 60, "The gather took only " + (play.Client.Now - start) + " seconds");
         Assert.True(play.Player.CurrencySet.Quantity(Stone) > stone && play.Player.CurrencySet.Quantity(Wood) > wood);
-        Assert.InRange(play.Player.CurrencySet.Quantity(Food), 1, 1_000_000 - 5);
+        // The minutes only eat the food; what comes in is the food of the chests the gather drew, at random and for the champion.
+        var gathered = Assert.IsType<InteractGatherMarchNotification>(BaseNotification.Create(play.Player.GetNotifications().Last(n => n["source"] == "interact_gather")));
+        var drawn = ChestFood(gathered.randomRewardSubtype, gathered.randomRewardQuantity) + ChestFood(gathered.heroRewardSubtype, gathered.heroRewardQuantity);
+        Assert.InRange(play.Player.CurrencySet.Quantity(Food), 1, 1_000_000 - 5 + drawn);
         Assert.True(play.Home.Health > home);
         Assert.True(Hero(play).Energy > energy);
         // The sample's running challenge counts any currency gained: the minutes' income (the gather's cargo too) on both sides alike.
         Assert.True(AnyCurrencyPoints(play).Client > points.Client);
         Assert.Equal(AnyCurrencyPoints(play).Client, AnyCurrencyPoints(play).Server);
     }
+
+    private static long ChestFood(string? subtype, long? count) =>
+        subtype == null ? 0 : (RandomReward.Create(subtype)?.Reward?.GetCurrencies().Where(c => c.Subtype == Food).Sum(c => c.Quantity) ?? 0) * (count ?? 0);
 
     private static (long Client, long Server) AnyCurrencyPoints(MarchPlay play)
     {

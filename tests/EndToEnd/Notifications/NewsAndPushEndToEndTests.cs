@@ -61,8 +61,11 @@ public sealed class NewsAndPushEndToEndTests(CityServerFixture fixture) : IClass
 
         Assert.Equal(("news_header_harvest_festival", 2, 1700352000L, 3301L), (festival.Header, festival.ImageId, festival.EventTime, festival.NewsRewardUid));
         Assert.False(string.IsNullOrEmpty(festival.Url));
-        var section = Assert.Single(festival.Content);
-        Assert.Equal(["news_bullet_double_gathering", "news_bullet_bandit_camps"], section.Bullets.Select(bullet => bullet.Text));
+        // A section of each kind: text, bullets, a text with a picture and one with a link.
+        Assert.Equal(["text", "bullets", "text", "text"], festival.Content.Select(section => section.Subtype));
+        Assert.Equal(("news_subheader_harvest_festival", "news_text_harvest_festival"), (festival.Content[0].Subheader, festival.Content[0].Text));
+        Assert.Equal(["news_bullet_double_gathering", "news_bullet_bandit_camps"], festival.Content[1].Bullets.Select(bullet => bullet.Text));
+        Assert.Equal(["news_text_festival_picture", "news_text_festival_link"], festival.Content.Skip(2).Select(section => section.Text));
         Assert.Contains(client.Player.NewsRewards!, reward => reward.UniqueId == 3301 && reward.Reward != null);
     }
 

@@ -119,6 +119,51 @@ public sealed class RealmEventEndToEndTests(CityServerFixture fixture) : IClassF
         Assert.Equal([.. from x in new[] { -1, 0, 1 } from y in new[] { -1, 0, 1 } select new RealmVectorStruct(free.x + x, free.y + y)], tiles);
     }
 
+    // Each location is placed, moved, and every third one removed, all sent back to back: a push lost or
+    // applied out of its order leaves a location missing, on its first tile, or there after its removal.
+    // The session's listener comes after the burst was sent, as a listener may while pushes are on their way:
+    // it still hears every one.
+    [Fact]
+    public async Task A_burst_of_pushes_is_applied_whole_and_in_the_order_sent()
+    {
+        using var realm = await RealmClient.StartAsync(fixture);
+        var grid = realm.Fetch(HomeGrid);
+        realm.Watch();
+        var subtype = grid.GetLocations()!.First().subtype!;
+        var applied = new List<(string? Type, long Uid)>();
+        realm.Controller.RealmEventApplied += (_, e) => applied.Add((e.realmEvent.type, e.realmEvent.locationUid));
+        var sent = new List<(string? Type, long Uid)>();
+        const int count = 80;
+        for (var i = 0; i < count; i++)
+        {
+            var (uid, x, y) = (870001L + i, grid.relativeTileX + i % 40, grid.relativeTileY + 5 + i / 40 * 10);
+            Announce(realm, RealmChange.ForLocation(RealmChange.New, Location(uid, subtype, x, y)));
+            Announce(realm, RealmChange.ForLocation(RealmChange.Changed, Location(uid, subtype, x, y + 3)));
+            sent.Add((RealmChange.New, uid));
+            sent.Add((RealmChange.Changed, uid));
+            if (i % 3 != 0)
+                continue;
+            Announce(realm, RealmChange.ForLocation(RealmChange.Remove, Location(uid, subtype, x, y + 3)));
+            sent.Add((RealmChange.Remove, uid));
+        }
+        // No frame runs meanwhile: the reader takes the burst off the socket before the listener comes.
+        Thread.Sleep(300);
+        realm.Listen();
+        realm.City.Client.Until(() => applied.Count >= sent.Count && realm.Heard.Count >= sent.Count, "every push of the burst");
+
+        Assert.Equal(sent, applied);
+        Assert.Equal(sent, realm.Heard.Select(e => (e.type, e.locationUid)));
+        for (var i = 0; i < count; i++)
+        {
+            var (uid, x, y) = (870001L + i, grid.relativeTileX + i % 40, grid.relativeTileY + 5 + i / 40 * 10);
+            var held = grid.GetLocationById(uid);
+            if (i % 3 == 0)
+                Assert.Null(held);
+            else
+                Assert.Equal((x, y + 3), (held!.X, held.Y));
+        }
+    }
+
     [Fact]
     public async Task A_city_that_moves_leaves_its_old_tile_and_a_grid_fetched_ten_grids_ago_hears_no_more()
     {

@@ -23,7 +23,8 @@ internal sealed class TitleNotices : INotificationProcessor
 
     public event EventHandler? OnNotificationProcessed;
 
-    /// <summary>(source, title before, title after) of every misc notification handled, in order.</summary>
+    /// <summary>(source, title before, title after) of every title notification handled, in order; the other misc
+    /// sources (a warlord revived on the server's clock) are handled but not listed.</summary>
     public List<(string? Source, string? Before, string? After)> Handled { get; } = [];
 
     public void Act()
@@ -32,8 +33,8 @@ internal sealed class TitleNotices : INotificationProcessor
         Data.Player.SetCurrentPlayer(client.Player);
     }
 
-    /// <summary>Steps this device until its <paramref name="count"/>th misc notification has been handled.</summary>
-    public void WaitFor(int count) => client.Client.Until(() => Handled.Count >= count, count + " misc notifications");
+    /// <summary>Steps this device until its <paramref name="count"/>th title notification has been handled.</summary>
+    public void WaitFor(int count) => client.Client.Until(() => Handled.Count >= count, count + " title notifications");
 
     public void AddNotification(Pellmoor.ClientEngine.Data.INotification? notification) => AsThisDevice(() => misc.AddNotification(notification));
 
@@ -41,7 +42,9 @@ internal sealed class TitleNotices : INotificationProcessor
     {
         var before = client.Player.Title?.subtype;
         misc.HandleNotification(sender, notificationEvent);
-        Handled.Add(((notificationEvent as NetworkNotificationEvent)?.BaseNotification?.GetData("source"), before, client.Player.Title?.subtype));
+        var source = (notificationEvent as NetworkNotificationEvent)?.BaseNotification?.GetData("source");
+        if (source?.StartsWith("title_", StringComparison.Ordinal) == true)
+            Handled.Add((source, before, client.Player.Title?.subtype));
         OnNotificationProcessed?.Invoke(sender, notificationEvent);
     });
 

@@ -90,6 +90,36 @@ public sealed class PacketWriterTests : IDisposable
     }
 
     [Fact]
+    public async Task A_caller_draining_while_the_adding_thread_writes_its_own_line_is_woken_when_that_write_ends()
+    {
+        await ConnectAsync();
+        var reports = new ConcurrentQueue<string>();
+        writer.Add(Line("first", reports));
+        await ReadLinesAsync(1);
+        Assert.True(writer.Drain(MainThread.Cap));
+        using var held = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        // The sent report runs on the adding thread before its write counts as ended: holding it there keeps the write in progress.
+        var line = new TcpSendPacket("held");
+        line.OnPacketSent = () =>
+        {
+            held.Set();
+            release.Wait(MainThread.Cap);
+        };
+        var adder = new Thread(() => writer.Add(line));
+        adder.Start();
+        Assert.True(held.Wait(MainThread.Cap));
+        var waited = Task.Run(() => writer.Drain(MainThread.Cap));
+        await Task.Delay(100);
+        Assert.False(waited.IsCompleted);
+        release.Set();
+
+        // Not woken, the drain would sit out its whole limit before it looked again.
+        Assert.True(await waited.WaitAsync(MainThread.Cap / 4));
+        adder.Join();
+    }
+
+    [Fact]
     public async Task A_short_line_on_an_idle_connection_the_writer_serves_is_written_by_the_adding_thread_and_others_by_the_writer()
     {
         await ConnectAsync();

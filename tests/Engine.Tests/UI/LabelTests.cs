@@ -148,6 +148,65 @@ public sealed class LabelTests : IDisposable
         Assert.Throws<ArgumentOutOfRangeException>(() => label.PreferredHeightAt(-1));
     }
 
+    [Theory]
+    [InlineData("text")]
+    [InlineData("font size")]
+    [InlineData("line spacing")]
+    [InlineData("wrap")]
+    [InlineData("rect width")]
+    [InlineData("measurer")]
+    public void A_measured_size_is_kept_until_something_it_depends_on_changes(string change)
+    {
+        var counting = new CountingMeasurer(ui.Test.Backend.TextMeasurer);
+        ui.Test.Backend.TextMeasurer = counting;
+        // Wrapped to two lines at 75: "aaa bbb" and "ccc".
+        var label = Make("aaa bbb ccc", 20, 75, 30);
+        var before = (label.PreferredWidth, label.PreferredHeight);
+        var calls = counting.Calls;
+        Assert.Equal(before, (label.PreferredWidth, label.PreferredHeight));
+        Assert.Equal(calls, counting.Calls);
+
+        Apply(label, change);
+        var fresh = Make("aaa bbb ccc", 20, 75, 30);
+        Apply(fresh, change);
+
+        Assert.Equal((fresh.PreferredWidth, fresh.PreferredHeight), (label.PreferredWidth, label.PreferredHeight));
+        Assert.NotEqual(before, (label.PreferredWidth, label.PreferredHeight));
+    }
+
+    private void Apply(Label label, string change)
+    {
+        switch (change)
+        {
+            case "text": label.Text = "aaaa bbbb cccc dddd"; break;
+            case "font size": label.FontSize = 30; break;
+            case "line spacing": label.LineSpacing = 2; break;
+            case "wrap": label.Wrap = false; break;
+            case "rect width": label.RectTransform.SizeDelta = new Vector2(400, 30); break;
+            default: ui.Test.Backend.TextMeasurer = new WideOnes(); break;
+        }
+    }
+
+    private sealed class WideOnes : ITextMeasurer
+    {
+        public Vector2 Measure(Font font, float size, ReadOnlySpan<char> text) => new(text.Length * size, size);
+
+        public float LineHeight(Font font, float size) => size * 1.2f;
+    }
+
+    private sealed class CountingMeasurer(ITextMeasurer inner) : ITextMeasurer
+    {
+        public int Calls { get; private set; }
+
+        public Vector2 Measure(Font font, float size, ReadOnlySpan<char> text)
+        {
+            Calls++;
+            return inner.Measure(font, size, text);
+        }
+
+        public float LineHeight(Font font, float size) => inner.LineHeight(font, size);
+    }
+
     [Fact]
     public void Rich_text_splits_into_runs_of_colour_bold_and_size_on_a_shared_baseline()
     {
@@ -289,6 +348,44 @@ public sealed class LabelTests : IDisposable
         label.Text = "second";
         ui.Step();
         Assert.Equal("second", Assert.Single(ui.Texts).Text);
+    }
+
+    [Theory]
+    [InlineData("text")]
+    [InlineData("size")]
+    [InlineData("wrap")]
+    [InlineData("width")]
+    [InlineData("best fit")]
+    public void Sizes_asked_again_and_the_draw_after_them_follow_every_change(string change)
+    {
+        var label = Make("aaa bbb ccc", 20, 75, 200);
+        // Asked as a layout pass asks, drawn, then asked at a width other than the rect's before the next draw.
+        _ = (label.PreferredWidth, label.PreferredHeight, label.PreferredWidth, label.PreferredHeight);
+        ui.Step();
+        _ = label.PreferredHeightAt(400);
+        Change(label, change);
+        var measured = (label.PreferredWidth, label.PreferredHeight);
+        ui.Step();
+        var drawn = Lines();
+
+        var fresh = Make("aaa bbb ccc", 20, 75, 200);
+        label.Owner.SetActive(false);
+        Change(fresh, change);
+        ui.Step();
+        Assert.Equal((fresh.PreferredWidth, fresh.PreferredHeight), measured);
+        Assert.Equal(Lines(), drawn);
+    }
+
+    private static void Change(Label label, string change)
+    {
+        switch (change)
+        {
+            case "text": label.Text = "aaaa bbbb cccc dddd"; break;
+            case "size": label.FontSize = 10; break;
+            case "wrap": label.Wrap = false; break;
+            case "width": label.RectTransform.SizeDelta = new Vector2(200, 200); break;
+            case "best fit": (label.BestFit, label.BestFitMinSize, label.BestFitMaxSize) = (true, 8, 16); break;
+        }
     }
 
     [Fact]

@@ -141,6 +141,23 @@ public sealed class FightResultTests
         Assert.True(long.Parse(MarchServer.Value(notice, "energy_cost")!) > 0);
     }
 
+    // The champion's own table pays out with the kill only, as the client grants it then.
+    [Theory]
+    [InlineData(40, true)]
+    [InlineData(100_000, false)]
+    public async Task A_hunts_champion_reward_comes_with_the_kill_and_the_notice_names_it(long monsterHealth, bool named)
+    {
+        await using var arena = await StartAsync();
+        var foe = arena.PlaceLocation(Foe, 5, monsterHealth: monsterHealth);
+        foe["hero_rewards"] = new JsonArray(new JsonObject { ["subtype"] = "crops_hero_xp", ["chance"] = 1 });
+        arena.Send(MarchIntents.Hunt, MarchServer.HomeX + 5, MarchServer.HomeY, 0, hero: true, chain: 2);
+
+        arena.Play();
+
+        var notice = Last(arena.Player, "interact_hunt");
+        Assert.Equal(named ? ("crops_hero_xp", "1") : (null, null), (MarchServer.Value(notice, "heroreward_subtype"), MarchServer.Value(notice, "heroreward_quantity")));
+    }
+
     [Fact]
     public async Task A_won_raid_on_the_second_devices_home_kills_and_wounds_its_defenders_carries_off_loot_and_tells_both()
     {

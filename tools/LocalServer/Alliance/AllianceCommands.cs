@@ -13,5 +13,6 @@ internal static class AllianceCommands
         commands.RegisterSelfLockingIfMissing(LookupMembersCommand.Path, new LookupMembersCommand(server.Players, roster).Handle);
         commands.RegisterIfMissing(ItemHelpCommand.Path, new ItemHelpCommand(server, city).Handle);
         commands.RegisterIfMissing(ItemDonationCommand.Path, new ItemDonationCommand(server, city).Handle);
+        commands.RegisterIfMissing(ChatNotificationCommand.Path, new ChatNotificationCommand(server, city).Handle);
     }
 }

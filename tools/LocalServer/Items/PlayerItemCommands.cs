@@ -17,7 +17,9 @@ internal sealed class PlayerItemCommands(CityServices city, RenameItemCommand re
     public const string UpgradePath = "/player/upgrade_item";
     public const string DestroyPath = "/player/destroy_item";
 
-    private readonly Random random = new();
+    // How many of each item each player has opened: the seed of the next opening's draws, so that the same
+    // player opening the same chests in the same order draws the same, and a scripted run plays alike each time.
+    private readonly Dictionary<(long Uid, string Subtype), int> opened = [];
 
     private CityRules Rules => city.Rules;
 
@@ -84,7 +86,7 @@ internal sealed class PlayerItemCommands(CityServices city, RenameItemCommand re
                 ServerItems.Add(player, Json.Text(content["subtype"]), Json.Long(content["quantity"]) * quantity, 0);
             var rewards = new JsonArray();
             for (var i = 0; i < quantity && random.Count > 0; i++)
-                foreach (var drawn in Draw(random))
+                foreach (var drawn in Draw(random, NextDraws(Json.Long(player["uid"]), subtype)))
                     rewards.Add(Grant(player, drawn));
             if (rewards.Count > 0)
                 PlayerPower.Refresh(Rules, player);
@@ -162,7 +164,7 @@ internal sealed class PlayerItemCommands(CityServices city, RenameItemCommand re
     // The warlord entries share one roll, their chances being shares of one pick (what the drop chances
     // show); every other entry is drawn by its own chance. A chest that drew nothing gives its likeliest
     // entry, so it never opens empty.
-    private List<(JsonObject Entry, long Quantity)> Draw(List<JsonObject> entries)
+    private List<(JsonObject Entry, long Quantity)> Draw(List<JsonObject> entries, Random random)
     {
         var drawn = new List<(JsonObject, long)>();
         JsonObject? likeliest = null;
@@ -181,18 +183,31 @@ internal sealed class PlayerItemCommands(CityServices city, RenameItemCommand re
                 if (!warlordDrawn && warlordRoll < warlordShare)
                 {
                     warlordDrawn = true;
-                    drawn.Add((entry, Between(entry)));
+                    drawn.Add((entry, Between(entry, random)));
                 }
             }
             else if (random.NextDouble() < chance)
-                drawn.Add((entry, Between(entry)));
+                drawn.Add((entry, Between(entry, random)));
         }
         if (drawn.Count == 0 && likeliest != null)
-            drawn.Add((likeliest, Between(likeliest)));
+            drawn.Add((likeliest, Between(likeliest, random)));
         return drawn;
     }
 
-    private long Between(JsonObject entry)
+    // The player's nth opening of that item, counted from 1, seeds its draws.
+    private Random NextDraws(long uid, string subtype)
+    {
+        int opening;
+        lock (opened)
+            opened[(uid, subtype)] = opening = opened.GetValueOrDefault((uid, subtype)) + 1;
+        // A hash of our own: a string's own hash changes from process to process.
+        var seed = unchecked((int)2166136261);
+        foreach (var c in subtype)
+            seed = unchecked((seed ^ c) * 16777619);
+        return new Random(unchecked(seed ^ (int)(uid * 7919) ^ (opening * 104729)));
+    }
+
+    private static long Between(JsonObject entry, Random random)
     {
         var min = Math.Max(1, Json.Long(entry["min_quantity"], 1));
         var max = Math.Max(min, Json.Long(entry["max_quantity"], min));

@@ -162,18 +162,28 @@ internal sealed class MarchCommand(MarchServices services)
     }
 
     /// <summary>
-    /// The "incoming_march" the target's owner hears of a march on the way. The whole picture goes out; the
-    /// report shows of it what the target's radar level allows.
+    /// The "incoming_march" the target's owner hears of a march on the way. The whole picture goes out (the
+    /// estimate, the count, the troops by class, the sender's fighting buffs); the report shows of it what the
+    /// target's radar level allows.
     /// </summary>
     internal static MarchNotice Incoming(MarchServices services, JsonObject target, ServerMarch march, JsonObject owner, long now)
     {
-        var radar = services.CityRules.Stats.Value(target, "radar_level", now);
-        var power = march.Units.Sum(unit => Json.Long(services.CityRules.Molds.Template("unit", unit.Subtype)?["power"]) * unit.Quantity);
-        return new MarchNotice(PlayerDirectory.UidOf(target), MarchNotices.File(target, MarchNotices.IncomingMarch, march, owner, now,
+        var rules = services.CityRules;
+        var radar = rules.Stats.Value(target, "radar_level", now);
+        var power = march.Units.Sum(unit => Json.Long(rules.Molds.Template("unit", unit.Subtype)?["power"]) * unit.Quantity);
+        var pairs = new List<(string, string)>
+        {
             ("seconds_to_arrival", MarchNotices.Text(march.StageCompleteTime - now)),
             ("radar_level", MarchNotices.Text((long)radar)),
+            ("estimate_total_units", MarchNotices.Text(Results.Peaceful.ScoutResults.Estimate(march.TotalUnits))),
             ("total_units", MarchNotices.Text(march.TotalUnits)),
             ("total_power", MarchNotices.Text(power)),
-            ("hero_present", march.Hero is null ? "0" : "1")));
+            ("hero_present", march.Hero is null ? "0" : "1"),
+        };
+        foreach (var group in march.Units.GroupBy(unit => Json.Text(rules.Molds.Template("unit", unit.Subtype)?["unit_type"]?["subtype"])))
+            if (group.Key is { } unitType)
+                pairs.Add((MarchNotices.UnitTypePrefix + unitType, MarchNotices.Text(group.Sum(unit => unit.Quantity))));
+        pairs.AddRange(Results.ReportStats.Of(rules, owner, now));
+        return new MarchNotice(PlayerDirectory.UidOf(target), MarchNotices.File(target, MarchNotices.IncomingMarch, march, owner, now, [.. pairs]));
     }
 }

@@ -17,6 +17,7 @@ internal static class MarchNotices
     public const string Recall = "recall";
     public const string Return = "return";
     public const string IncomingMarch = "incoming_march";
+    public const string UnitTypePrefix = "unit_type_";
 
     // The payload each event was filed with: two devices may play payloads of one uid (a test's exact copy), and
     // each hears only what was filed with its own.
@@ -72,6 +73,8 @@ internal static class MarchNotices
             yield return ("alliance_name", alliance);
         if (Json.Text(owner["_alliance_tag"]) is { } tag)
             yield return ("alliance_tag", tag);
+        if (Json.Text(owner["_alliance_name"]) is not null && owner["_alliance_faction"] is not null)
+            yield return ("alliance_faction", Text(Json.Long(owner["_alliance_faction"])));
         yield return ("intent", Text(march.Intent));
         yield return ("start_x", Text(march.StartX));
         yield return ("start_y", Text(march.StartY));

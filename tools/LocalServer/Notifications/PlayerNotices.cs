@@ -29,6 +29,23 @@ internal static class PlayerNotices
         return new JsonObject { ["type"] = EventType, ["data"] = new JsonObject { ["id"] = id, ["notification"] = notification } };
     }
 
+    /// <summary>Files a copy of a whole record on the player under the next id; answers its event.</summary>
+    public static JsonObject FileRecord(JsonObject player, JsonObject record, long now)
+    {
+        var notifications = Json.ArrayAt(player, "notifications");
+        var id = Json.Objects(notifications).Select(held => Json.Long(held["id"])).DefaultIfEmpty(0).Max() + 1;
+        var notification = new JsonObject
+        {
+            ["subtype"] = Json.Text(record["subtype"]) ?? "",
+            ["id"] = id,
+            ["sent_ts"] = record["sent_ts"] is null ? now : Json.Long(record["sent_ts"]),
+            ["read"] = (bool?)record["read"] == true,
+            ["data"] = record["data"]?.DeepClone() ?? new JsonArray(),
+        };
+        notifications.Add(notification.DeepClone());
+        return new JsonObject { ["type"] = EventType, ["data"] = new JsonObject { ["id"] = id, ["notification"] = notification } };
+    }
+
     /// <summary>
     /// The category number of a filed notification: alliance 0, general 1, progress 2, hostile 3, hidden 5.
     /// A notification without a source is general.

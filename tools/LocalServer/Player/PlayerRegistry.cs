@@ -28,6 +28,13 @@ internal sealed class PlayerRegistry
         live = new LivePlayers(indexed);
     }
 
+    /// <summary>Reads and indexes the sample players now, if no call has yet; later calls find them indexed.</summary>
+    public void IndexSamples()
+    {
+        lock (gate)
+            _ = Index;
+    }
+
     /// <summary>Devices without a player of their own get this from now on.</summary>
     public void ChooseForFreshDevices(PlayerSource source)
     {

@@ -70,6 +70,8 @@ public static class ClientScenes
         ResourceCleanupListener.RegisterDefault();
         Korvath.Data.LandmarkEventListener.RegisterDefault();
         Korvath.UI.Listeners.ToastEventListener.RegisterDefault();
+        Korvath.Data.AllianceEventListener.RegisterDefault();
+        Korvath.UI.Panels.WarlordOverflowListener.RegisterDefault();
         new SceneObject("SceneEventManager").AddComponent<Korvath.UI.Listeners.SceneEventManager>();
         WindowRegistries.CreateWindows("Windows");
         new SceneObject("BaseInputController").AddComponent<BaseInputController>();

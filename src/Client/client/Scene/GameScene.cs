@@ -51,6 +51,7 @@ public sealed class GameScene : BasicScene
         LogUtils.Log(player == null
             ? "Game scene entered without a player"
             : "Game scene entered; player " + player.GetUniqueId() + " loaded");
+        GameSceneReadAhead.AfterEntry();
     }
 
     protected override void SceneDestroy() { }

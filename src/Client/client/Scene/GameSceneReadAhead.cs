@@ -20,9 +20,15 @@ internal static class GameSceneReadAhead
     {
         if (state != ManagerState.AssetUnpacking)
             return;
+        Korvath.UI.ThemeArtReadAhead.Start();
         SoundBundle.DecodeAhead();
         CityGround.MakeAhead();
         CityArtReadAhead.Start();
-        Korvath.Data.WorldMapArtReadAhead.Start();
     }
+
+    /// <summary>
+    /// Once the game scene has started: the world map's art, which only the map's first opening needs. Read
+    /// beside the scene's build, its allocations and its bundle's reads slowed the build down.
+    /// </summary>
+    public static void AfterEntry() => Korvath.Data.WorldMapArtReadAhead.Start();
 }

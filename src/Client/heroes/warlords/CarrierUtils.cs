@@ -227,36 +227,44 @@ public static class CarrierUtils
     /// <summary>Compares by the sort type's four keys in turn, then by subtype text, always ascending.</summary>
     public static int SortCarriers(Carrier a, Carrier b, SortDirection sortDirection, SortType sortType)
     {
-        var stack = sortType switch
-        {
-            SortType.MostUsed => MostUsedSortStack,
-            SortType.Power => PowerSortStack,
-            SortType.Rank => RankSortStack,
-            SortType.Rarity => RaritySortStack,
-            _ => null,
-        };
+        var stack = GetSortStack(sortType);
         return stack == null ? 0 : DoCarrierSort(a, b, sortDirection, stack);
     }
 
+    /// <summary>The keys a sort type compares by, in turn; none for a type that sorts nothing.</summary>
+    public static IReadOnlyList<SortType>? GetSortStack(SortType sortType) => sortType switch
+    {
+        SortType.MostUsed => MostUsedSortStack,
+        SortType.Power => PowerSortStack,
+        SortType.Rank => RankSortStack,
+        SortType.Rarity => RaritySortStack,
+        _ => null,
+    };
+
+    /// <summary>The warlord's value under one sort key, ascending; 0 for a key that is none.</summary>
+    public static long SortKey(Carrier carrier, SortType key) => key switch
+    {
+        SortType.MostUsed => carrier.MarchCount,
+        SortType.Power => carrier.GetCurrentPower(),
+        SortType.Rank => carrier.Level,
+        SortType.Rarity => (long)carrier.Rarity,
+        _ => 0,
+    };
+
     public static int DoCarrierSort(Carrier a, Carrier b, SortDirection sortDirection, IReadOnlyList<SortType> stack)
     {
-        foreach (var key in stack)
+        // By index: a list sorted on every tap of the chooser boxes no enumerator per comparison.
+        for (var i = 0; i < stack.Count; i++)
         {
-            var result = EvaluteSortType(a, b, sortDirection, key);
+            var result = EvaluteSortType(a, b, sortDirection, stack[i]);
             if (result != 0)
                 return result;
         }
         return string.Compare(a.subtype, b.subtype, StringComparison.CurrentCulture);
     }
 
-    public static int EvaluteSortType(Carrier a, Carrier b, SortDirection sortDirection, SortType key) => key switch
-    {
-        SortType.MostUsed => SortValues(a.MarchCount, b.MarchCount, sortDirection),
-        SortType.Power => SortValues(a.GetCurrentPower(), b.GetCurrentPower(), sortDirection),
-        SortType.Rank => SortValues(a.Level, b.Level, sortDirection),
-        SortType.Rarity => SortValues((long)a.Rarity, (long)b.Rarity, sortDirection),
-        _ => 0,
-    };
+    public static int EvaluteSortType(Carrier a, Carrier b, SortDirection sortDirection, SortType key) =>
+        SortValues(SortKey(a, key), SortKey(b, key), sortDirection);
 
     /// <summary>The larger first when descending.</summary>
     public static int SortValues(long a, long b, SortDirection sortDirection)

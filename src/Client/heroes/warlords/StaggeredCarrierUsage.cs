@@ -21,9 +21,19 @@ public sealed class StaggeredCarrierUsage(Item item, int numUsed, StaggeredUseIt
 
     private static readonly QuantityToUse quantityToUse = CarrierUtils.GetSafeCarrierItemUseQuantity;
 
+    // The openings under way; each ends when its reveal is up.
+    private static readonly List<StaggeredCarrierUsage> running = [];
+
     private List<Reward>? staggeredRewards;
     private StaggeredUsePlayerItem? staggeredUse;
     private PlayerEvents? bus;
+    private Player? player;
+
+    /// <summary>Raised when an opening has ended, once its reveal is up.</summary>
+    public static event Action? OpeningEnded;
+
+    /// <summary>Whether an opening of the current player is under way, its reveal not yet shown.</summary>
+    public static bool IsOpening => Player.GetCurrentPlayer() is { } current && running.Exists(usage => ReferenceEquals(usage.player, current));
 
     /// <summary>What the batches answered so far; none before the first reward.</summary>
     public IReadOnlyList<Reward>? Rewards => staggeredRewards;
@@ -37,6 +47,8 @@ public sealed class StaggeredCarrierUsage(Item item, int numUsed, StaggeredUseIt
         if (!use.Execute())
             return false;
         staggeredUse = use;
+        player = Player.GetCurrentPlayer();
+        running.Add(this);
         use.CompleteEvent += OnComplete;
         use.ItemsUsedEvent += OnItemsUsed;
         use.AbortEvent += OnAbort;
@@ -89,6 +101,7 @@ public sealed class StaggeredCarrierUsage(Item item, int numUsed, StaggeredUseIt
     private void End()
     {
         Finished = true;
+        running.Remove(this);
         if (bus != null)
             bus.ItemEvent -= OnItemEvent;
         bus = null;
@@ -100,20 +113,16 @@ public sealed class StaggeredCarrierUsage(Item item, int numUsed, StaggeredUseIt
         staggeredUse.FailedEvent -= OnFailed;
     }
 
+    // Shown at once, over the screen the packs were opened from: the player is waiting for it there. Whatever
+    // the last pack raised meanwhile (a warlord waiting in overflow) may follow it only now.
     private void ShowRewards()
     {
-        if (staggeredRewards is not { Count: > 0 } rewards)
-            return;
-        var title = LanguageTexts.Server(item.Name);
-        var shown = new List<Reward?>(rewards);
-        ActivityQueue.ShowActivityQueued(() =>
+        if (staggeredRewards is { Count: > 0 } rewards && Windows.Instance?.GetRewardWindow() is { } window && window.GetContentPanel<RewardPanel>() is { } panel)
         {
-            if (Windows.Instance?.GetRewardWindow() is not { } window || window.GetContentPanel<RewardPanel>() is not { } panel)
-                return false;
             // Each batch's answer already counts every chest it opened.
-            panel.Init(RewardPanelType.Bundle, title, item, shown, 1);
+            panel.Init(RewardPanelType.Bundle, LanguageTexts.Server(item.Name), item, [.. rewards], 1);
             ActivityManager.Show(window, PanelType.Popup, false);
-            return true;
-        });
+        }
+        OpeningEnded?.Invoke();
     }
 }

@@ -63,7 +63,24 @@ public sealed partial class HudMailButton
         if (HudWidgetNeighbours.Tutorials.IsTutorialActive)
             return;
         if (GetUnreadOfflineAttackedNotifications() is { } attacks)
-            ActivityQueue.ShowActivityQueued(() => HudScreens.ShowLostResources(attacks.Count));
+        {
+            var reports = attacks.Select(Typed).OfType<AttackedNotification>().ToList();
+            ActivityQueue.ShowActivityQueued(() => HudScreens.ShowLostResources(reports));
+        }
+    }
+
+    // A record the report class cannot read is left out of the sums rather than stopping the popup.
+    private static AttackedNotification? Typed(AttackNotice attack)
+    {
+        try
+        {
+            return BaseNotification.Create(attack.Notification) as AttackedNotification;
+        }
+        catch (Exception e) when (e is FormatException or ArgumentException)
+        {
+            Pellmoor.ClientFramework.Log.LogUtils.LogError("Attack report " + attack.Notification.Id + " left out of the lost resources: " + e.Message);
+            return null;
+        }
     }
 
     public static void HandleCityDestroyed()

@@ -67,13 +67,52 @@ public static partial class HudScreens
     }
 
     /// <summary>GetWarlordListWindow, WarlordListPanel.Init, ActivityManager.NewActivity.</summary>
-    public static void ShowWarlords() => NotBuilt("Warlord list window");
+    public static void ShowWarlords()
+    {
+        const string shown = "Warlord list window";
+        if (Windows.Instance is not { } registry)
+        {
+            NotBuilt(shown);
+            return;
+        }
+        var (window, list) = registry.GetWarlordListWindow();
+        list.Init();
+        ActivityManager.NewActivity(window, true);
+        Opened(shown);
+    }
 
     /// <summary>GetMenuWindow, MenuPanel.ShowRootMenuPanel, ActivityManager.NewActivity.</summary>
     public static void ShowMenu() => NotBuilt("Main menu window");
 
     /// <summary>GetMenuWindow, MenuPanel.ShowNewsPanel with the item, ActivityManager.Show.</summary>
-    public static void ShowNews(News news) => NotBuilt("Main menu window on the news item " + news.UniqueId);
+    public static void ShowNews(News news)
+    {
+        const string shown = "Main menu window on the news item";
+        if (Windows.Instance is not { } registry)
+        {
+            NotBuilt(shown + " " + news.UniqueId);
+            return;
+        }
+        var window = registry.GetMenuWindow();
+        window.GetContentPanel<MenuPanel>()?.ShowNewsPanel(news);
+        ActivityManager.Show(window, true);
+        Opened(shown);
+    }
+
+    /// <summary>GetMenuWindow, MenuPanel.ShowLandmarkNewsPanel with the landmark, ActivityManager.Show; false without the window registry.</summary>
+    public static bool ShowLandmarkNews(Korvath.UI.Descriptions.ClientLandmark landmark)
+    {
+        if (Windows.Instance is not { } registry)
+            return false;
+        var window = registry.GetMenuWindow();
+        window.GetContentPanel<MenuPanel>()?.ShowLandmarkNewsPanel(landmark);
+        ActivityManager.Show(window, true);
+        Opened("Main menu window on the landmark's news");
+        return true;
+    }
+
+    /// <summary>GetAllianceProfileWindow, AllianceProfilePanel.ShowJoinAlliance, ActivityManager.Show.</summary>
+    public static void ShowAllianceJoin(long allianceUid) => NotBuilt("Alliance profile window joining alliance " + allianceUid);
 
     /// <summary>GetHasAllianceWindow, HasAlliancePanel.ShowAllianceInformation, ActivityManager.NewActivity.</summary>
     public static void ShowAllianceInformation() => NotBuilt("Alliance window on its information page");
@@ -104,7 +143,16 @@ public static partial class HudScreens
     }
 
     /// <summary>GetNotificationsPanel, NotificationsPanel.SetGeneralState, ActivityManager.NewActivity.</summary>
-    public static void ShowNotifications() => NotBuilt("Notification centre on its general tab");
+    public static void ShowNotifications()
+    {
+        const string shown = "Notification centre on its general tab";
+        if (!Korvath.UI.Notifications.NotificationsPanel.Open())
+        {
+            NotBuilt(shown);
+            return;
+        }
+        Opened(shown);
+    }
 
     /// <summary>GetSpeedUpWindow, ActivityManager.Show, SpeedUpPanel.Init with the boostable.</summary>
     public static void ShowSpeedUp(IBoost boostable)
@@ -200,12 +248,18 @@ public static partial class HudScreens
         return true;
     }
 
-    /// <summary>GetLostResourcedWindow, LostResourcePanel.Init with the attacks, NewActivity as a popup; false while the pop-up is not built.</summary>
-    public static bool ShowLostResources(int attacks)
+    /// <summary>GetLostResourcedWindow, LostResourcePanel.Init with the attacks, NewActivity as a popup; true: it showed.</summary>
+    public static bool ShowLostResources(List<AttackedNotification> attacks)
     {
-        // Nothing was shown, so the queue does not wait for a window to end.
-        NotBuilt("Lost resources pop-up for " + attacks + " attacks");
-        return false;
+        var shown = "Lost resources pop-up for " + attacks.Count + " attacks";
+        if (!LostResourcePanel.Open(attacks))
+        {
+            // Nothing was shown, so the queue does not wait for a window to end.
+            NotBuilt(shown);
+            return false;
+        }
+        Opened(shown);
+        return true;
     }
 
     /// <summary>GetCityTeleportedWindow, CityTeleportedPanel.Init, NewActivity as a popup; true: it showed.</summary>

@@ -3,7 +3,7 @@ using Pellmoor.ClientEngine.Data;
 
 namespace Korvath.UI.Panels;
 
-// The chances of a row, read from the molds: only the first item or currency of each reward is compared.
+// The chances of a row, read from the molds: a chest's item is compared with the first item of each reward.
 public sealed partial class SoulsComponent
 {
     /// <summary>A chest item's chance: the first random content whose first item has its name and quantity; 0 for none.</summary>
@@ -26,12 +26,14 @@ public sealed partial class SoulsComponent
 
     public double GetHeroRewardChance(Item shown, LocationMold location) => MatchItem(shown, location.hero_rewards);
 
+    // A location's drops list every item and currency of each reward, so each is matched wherever it stands
+    // in its reward; a reward of one gives the same answer as matching its first.
     private double MatchItem(Item shown, RandomRewardMold?[]? rewards)
     {
         foreach (var entry in rewards ?? [])
         {
-            if (FirstItem(entry) is { } first && first.subtype == shown.subtype)
-                return Matched(entry!, first.quantity);
+            if (entry?.reward?.items?.FirstOrDefault(held => held?.subtype == shown.subtype) is { } held)
+                return Matched(entry, held.quantity);
         }
         return 0;
     }
@@ -40,8 +42,8 @@ public sealed partial class SoulsComponent
     {
         foreach (var entry in rewards ?? [])
         {
-            if (entry?.reward?.currencies is { Length: > 0 } currencies && currencies[0] is { } first && first.subtype == shown.subtype)
-                return Matched(entry, first.quantity);
+            if (entry?.reward?.currencies?.FirstOrDefault(held => held?.subtype == shown.subtype) is { } held)
+                return Matched(entry, held.quantity);
         }
         return 0;
     }

@@ -34,7 +34,7 @@ public sealed partial class SoulsItemsContainer
         ScriptCaption.Attach(note, chestContentsText);
         row.chestContentsText = note.Owner;
         var entries = BuildUi.Box("Entries", column, -1, -1).AddComponent<GridLayoutGroup>();
-        (entries.CellSize, entries.Spacing, entries.ChildAlignment) = (new Vector2(EntryWidth, EntryHeight), new Vector2(12, 16), ChildAlignment.UpperLeft);
+        (entries.CellSize, entries.Spacing, entries.ChildAlignment) = (new Vector2(EntryWidth, EntryHeight), new Vector2(8, 16), ChildAlignment.UpperLeft);
         (entries.Constraint, entries.ConstraintCount) = (GridConstraint.FixedColumnCount, RowLength);
         row.entriesParent = entries.Transform;
         column.SetActive(false);

@@ -82,16 +82,23 @@ public sealed class BuyItemTask : BaseTask
         if (item != null)
         {
             player.Inventory.AddItem(item.subtype, Quantity, 1);
-            player.AdjustCounter("items_" + item.Category?.subtype + "_bought", Quantity);
+            CountBought(player, item.Category?.subtype);
         }
         else
         {
             player.Inventory.AddItem(ItemSubtype, Quantity, 0);
             if (MoldManager.Get()?.GetMold<ItemMold>(ItemSubtype) is { } mold)
-                player.AdjustCounter("items_" + mold.category?.subtype + "_bought", Quantity);
+                CountBought(player, mold.category?.subtype);
         }
         Fire(ItemEventType.Buy);
         return true;
+    }
+
+    // Purchases are counted by category; an item of none has no counter to count on ("items__bought").
+    private void CountBought(Player player, string? category)
+    {
+        if (!string.IsNullOrEmpty(category))
+            player.AdjustCounter("items_" + category + "_bought", Quantity);
     }
 
     public void TakeCosts(Player player, ActionType action, ActionLocation location, object? usingObject)

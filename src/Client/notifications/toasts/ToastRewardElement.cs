@@ -57,6 +57,12 @@ public sealed class ToastRewardElement : Behaviour
     {
         Subtype = subtype;
         Show(ThemeColors.Premium, LanguageTexts.Server(name), "x" + count.ToString(CultureInfo.InvariantCulture));
+        if (rewardPicture is { } picture)
+            SpriteResourceManager.GetCarrierSprite(subtype, true, (_, sprite) =>
+            {
+                if (!IsDestroyed && sprite != null)
+                    (picture.Sprite, picture.Enabled) = (sprite, true);
+            });
     }
 
     // The initial gives way once the icon has come, whenever its art answers.

@@ -41,6 +41,10 @@ public class WorldMapCity : Behaviour, IWorldMapPoolable, IAllianceBanner
 
     private EventHandler<AllianceEventArgs>? allianceHandler;
     private EventHandler<CityEventArgs>? cityHandler;
+    private Action<string, Sprite>? napBannerFound;
+    private Action<string, Sprite>? factionFound;
+    private string? shownTag;
+    private int shownPercent = -1;
 
     public Canvas? canvas { get; set; }
     public AnimationController? animator { get; set; }
@@ -233,8 +237,11 @@ public class WorldMapCity : Behaviour, IWorldMapPoolable, IAllianceBanner
             else
             {
                 healthBar.Value = city.MaxHealth == 0 ? 0f : share;
-                if (city.MaxHealth != 0)
+                if (city.MaxHealth != 0 && WorldMapPlates.PercentOf(share) != shownPercent)
+                {
+                    shownPercent = WorldMapPlates.PercentOf(share);
                     WriteText(healthText, WorldMapPlates.Percent(share));
+                }
             }
             if (critical != wasHealthCritical)
             {
@@ -302,9 +309,10 @@ public class WorldMapCity : Behaviour, IWorldMapPoolable, IAllianceBanner
         }
         var textColour = friendly ? ColorDefines.allianceColor : ThemeColors.Text;
         // The level sits on the coloured banner, where white reads best.
-        foreach (var label in new[] { allianceTag, playerName })
-            if (label != null)
-                label.Color = textColour;
+        if (allianceTag != null)
+            allianceTag.Color = textColour;
+        if (playerName != null)
+            playerName.Color = textColour;
         if (cityLevel != null)
             cityLevel.Color = ThemeColors.Text;
         SetAllianceDetails(player);
@@ -413,7 +421,10 @@ public class WorldMapCity : Behaviour, IWorldMapPoolable, IAllianceBanner
             SetPlateWidth(WorldMapPlates.NamePlateWidthWithAlliance);
             if (allianceTag != null)
             {
-                WriteText(allianceTag, "[" + alliance.Tag + "]");
+                // Made only for a tag not shown yet: every city of a grid fetched again comes here.
+                if (!ReferenceEquals(shownTag, alliance.Tag) && alliance.Tag != shownTag)
+                    WriteText(allianceTag, "[" + alliance.Tag + "]");
+                shownTag = alliance.Tag;
                 allianceTag.Owner.SetActive(true);
             }
             SetAllianceEmblem(alliance.Icon);
@@ -422,7 +433,7 @@ public class WorldMapCity : Behaviour, IWorldMapPoolable, IAllianceBanner
                 napBannerImage.Enabled = false;
                 var current = Player.GetCurrentPlayer();
                 if (current?.NetworkAlliance is { } own && current.HasAlliance() && own.HasNapAlliance(alliance.UniqueId.GetUniqueId()))
-                    SpriteResourceManager.GetAllianceIconSprite("alliance_pactbanner", SetNapBannerImage, (_, _) => { });
+                    SpriteResourceManager.GetAllianceIconSprite("alliance_pactbanner", napBannerFound ??= SetNapBannerImage, static (_, _) => { });
             }
             SetAllianceFaction(alliance.Faction);
             return;
@@ -460,7 +471,7 @@ public class WorldMapCity : Behaviour, IWorldMapPoolable, IAllianceBanner
     {
         if (allianceFactionImage == null)
             return;
-        SpriteResourceManager.GetFactionSpriteSmall((FactionType)faction, SetFactionImage, (_, _) => { });
+        SpriteResourceManager.GetFactionSpriteSmall((FactionType)faction, factionFound ??= SetFactionImage, static (_, _) => { });
         allianceFactionImage.Owner.SetActive(true);
     }
 
@@ -501,6 +512,8 @@ public class WorldMapCity : Behaviour, IWorldMapPoolable, IAllianceBanner
 
     private void WriteLevel(int level)
     {
+        if (level == cityLevelCached && cityLevel != null)
+            return;
         cityLevelCached = level;
         WriteText(cityLevel, level.ToString(CultureInfo.InvariantCulture));
     }

@@ -48,6 +48,15 @@ public sealed class WorldMapEnemyLocation : WorldMapLocation, IResourceLookup<ob
 
     private Action<Location, IResourceLookup<object>>? npcTemplateSource;
 
+    // What the plate shows, so a camp placed again as it stood (every camp of a grid fetched again) formats
+    // no text and looks up no figure.
+    private int shownArmyLevel = -1;
+    private int shownFoeLevel = -1;
+    private int shownPercent = -1;
+    private string? askedSubtype;
+    private string? missedSubtype;
+    private string? foundSubtype;
+
     /// <summary>The figure lookup; the map's resource manager by default.</summary>
     /// <remarks>A pooled copy of the template loses the delegates it was copied with, so an unset lookup is the default.</remarks>
     internal Action<Location, IResourceLookup<object>> NpcTemplateSource
@@ -129,29 +138,57 @@ public sealed class WorldMapEnemyLocation : WorldMapLocation, IResourceLookup<ob
         fade = null;
         if (canvasGroup != null)
             canvasGroup.Alpha = 1f;
-        var level = newLocation.Level.ToString(CultureInfo.InvariantCulture);
-        if (newLocation.IsMonsterTile())
+        var monster = newLocation.IsMonsterTile();
+        SetActive(foeBanner, monster);
+        SetActive(armyBanner, !monster);
+        if (monster)
+            WriteLevel(locationLevelFoe, ref shownFoeLevel, newLocation.Level);
+        else
+            WriteLevel(locationLevelArmy, ref shownArmyLevel, newLocation.Level);
+        if (monster)
         {
-            foeBanner?.Owner.SetActive(true);
-            armyBanner?.Owner.SetActive(false);
-            WriteText(locationLevelFoe, level);
             var max = newLocation.GetMaxMonsterHealth();
             if (max == 0)
-            {
                 SetBannerDead();
-                NpcTemplateSource(newLocation, this);
-                return;
-            }
-            ShowHealth((float)newLocation.MonsterHealth / max);
+            else
+                ShowHealth((float)newLocation.MonsterHealth / max);
         }
         else
-        {
-            armyBanner?.Owner.SetActive(true);
-            foeBanner?.Owner.SetActive(false);
-            WriteText(locationLevelArmy, level);
             ShowHealth(ArmyHealthShare(newLocation));
+        LookUpFigure(newLocation);
+    }
+
+    // The same kind keeps the figure it was given, with its idle going; a kind the map's art has no template
+    // for is not asked for again (nor its miss logged again, with a message made for it) until the camp
+    // shows another kind. A miss while the art is not there is asked again. Every camp of a grid fetched
+    // again comes here, and each lookup made garbage.
+    private void LookUpFigure(Location newLocation)
+    {
+        if (missedSubtype != null && string.Equals(missedSubtype, newLocation.Subtype, StringComparison.Ordinal))
+            return;
+        if (foundSubtype != null && npcObject is { IsDestroyed: false } && string.Equals(foundSubtype, newLocation.Subtype, StringComparison.Ordinal))
+        {
+            if (randomIdleRoutine is not { IsRunning: true })
+                RestartIdle();
+            return;
         }
+        (missedSubtype, foundSubtype) = (null, null);
+        askedSubtype = newLocation.Subtype;
         NpcTemplateSource(newLocation, this);
+    }
+
+    private static void SetActive(Image? banner, bool active)
+    {
+        if (banner != null && banner.Owner.ActiveSelf != active)
+            banner.Owner.SetActive(active);
+    }
+
+    private static void WriteLevel(Label? label, ref int shown, int level)
+    {
+        if (level == shown)
+            return;
+        shown = level;
+        WriteText(label, level.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>The camp's unit health over its kind's full strength; a kind whose units have no health shows full.</summary>
@@ -166,13 +203,19 @@ public sealed class WorldMapEnemyLocation : WorldMapLocation, IResourceLookup<ob
 
     private void ShowHealth(float share)
     {
-        WriteText(healthText, WorldMapPlates.Percent(share));
+        var percent = WorldMapPlates.PercentOf(share);
+        if (percent != shownPercent)
+        {
+            shownPercent = percent;
+            WriteText(healthText, WorldMapPlates.Percent(share));
+        }
         if (healthbar != null)
             healthbar.Value = share;
     }
 
     public void SetBannerDead()
     {
+        shownPercent = 0;
         WriteText(healthText, "0%");
         if (healthbar != null)
             healthbar.Value = 0f;
@@ -218,6 +261,7 @@ public sealed class WorldMapEnemyLocation : WorldMapLocation, IResourceLookup<ob
         }
         if (IsDestroyed)
             return;
+        (missedSubtype, foundSubtype) = (null, askedSubtype);
         if (template.InstanceId != lastTemplateId)
         {
             DestroyFigure();
@@ -238,6 +282,8 @@ public sealed class WorldMapEnemyLocation : WorldMapLocation, IResourceLookup<ob
     {
         if (IsDestroyed)
             return;
+        missedSubtype = WorldMapResourceManager.Instance?.NpcTemplateHolder != null ? askedSubtype : null;
+        foundSubtype = null;
         DestroyFigure();
         lastTemplateId = -1;
     }

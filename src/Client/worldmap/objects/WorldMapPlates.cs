@@ -108,7 +108,10 @@ public static class WorldMapPlates
         return current != null && current.IsFriendlyWith(owner) ? ThemeColors.Info : ThemeColors.Danger;
     }
 
-    public static string Percent(float share) => ((int)MathF.Ceiling(share * 100f)).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
+    public static string Percent(float share) => PercentOf(share).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
+
+    /// <summary>The whole percent a share shows as, rounded up.</summary>
+    public static int PercentOf(float share) => (int)MathF.Ceiling(share * 100f);
 }
 
 /// <summary>An alliance emblem on a map plate: the banner in its colour with the symbol over it.</summary>

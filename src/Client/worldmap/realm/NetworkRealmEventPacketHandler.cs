@@ -24,13 +24,24 @@ public sealed class NetworkRealmEventPacketHandler(NetworkEventHandler eventHand
     // element, so neither the packet's tree is built nor the tree written out and parsed again.
     public void ParseEvent(IMoldManager? store, JsonEventArgs packet)
     {
+        if (Read(store, packet) is { } read)
+            Deliver(read);
+    }
+
+    // Reading a push clones and converts its payload from the molds, as a grid reply's read does: off the frames.
+    public bool ReadsOffMainThread => true;
+
+    public object? Read(IMoldManager? store, JsonEventArgs packet)
+    {
         if (packet.Root.ValueKind != JsonValueKind.Object || !packet.Root.TryGetProperty("data", out var data)
             || data.ValueKind != JsonValueKind.Object || store is not MoldManager molds)
-            return;
+            return null;
         var realmEvent = new NetworkRealmEvent();
         JsonParserUtils.ParseObject(molds, realmEvent, data);
-        eventHandler.FireRealmEvent(this, new NetworkRealmEventArgs(realmEvent));
+        return new NetworkRealmEventArgs(realmEvent);
     }
+
+    public void Deliver(object read) => eventHandler.FireRealmEvent(this, (NetworkRealmEventArgs)read);
 
     public void Reset() { }
 

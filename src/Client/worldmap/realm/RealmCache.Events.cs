@@ -8,7 +8,7 @@ public sealed partial class RealmCache
 {
     public void ApplyRealmEvent(NetworkRealmEvent realmEvent)
     {
-        if (realmEvent.intersects is { Length: > 0 } nodes && !Array.Exists(nodes, n => GetGridData(n.x, n.y) != null))
+        if (realmEvent.intersects is { Length: > 0 } && !HoldsAny(realmEvent))
             return;
         switch (realmEvent.type)
         {
@@ -60,18 +60,18 @@ public sealed partial class RealmCache
         {
             if (current?.GetCity(realmEvent.cityUid) != null)
                 return;
-            foreach (var grid in HeldGrids(realmEvent))
-                grid.RemoveCityById(realmEvent.cityUid);
+            foreach (var node in realmEvent.intersects ?? [])
+                GetGridData(node.x, node.y)?.RemoveCityById(realmEvent.cityUid);
         }
         else if (realmEvent.locationUid > 0)
         {
-            foreach (var grid in HeldGrids(realmEvent))
-                grid.RemoveLocationById(realmEvent.locationUid);
+            foreach (var node in realmEvent.intersects ?? [])
+                GetGridData(node.x, node.y)?.RemoveLocationById(realmEvent.locationUid);
         }
         else if (realmEvent.marchId > 0 && realmEvent.playerUid != (current?.UniqueId ?? -1))
         {
-            foreach (var grid in HeldGrids(realmEvent))
-                grid.RemoveMarchById(realmEvent.playerUid, realmEvent.marchId);
+            foreach (var node in realmEvent.intersects ?? [])
+                GetGridData(node.x, node.y)?.RemoveMarchById(realmEvent.playerUid, realmEvent.marchId);
             marchCache.RemoveMarch(realmEvent.playerUid, realmEvent.marchId);
         }
     }
@@ -164,27 +164,29 @@ public sealed partial class RealmCache
     private void UpdateMarch(Player player, March march, bool spawn)
     {
         march.SetOwner(player);
-        if (marchCache.GetMarch(player, march) != null || spawn)
-            marchCache.AddMarch(new RealmMarch(player, march));
+        marchCache.UpdateMarch(player, march, spawn);
     }
 
     private bool CanCaptureTerritory(Player owner) =>
         owner.RealmUID.HasUniqueId() && owner.RealmUID.GetUniqueId() == RealmUid && owner.HomeRealm == RealmUid && realm != null;
 
-    private IEnumerable<RealmGridData> HeldGrids(NetworkRealmEvent realmEvent)
+    // Pushes come several a second on a busy realm: the grids they name are walked as they stand, with no
+    // closure or iterator made for each.
+    private bool HoldsAny(NetworkRealmEvent realmEvent)
     {
         foreach (var node in realmEvent.intersects ?? [])
         {
-            if (GetGridData(node.x, node.y) is { } grid)
-                yield return grid;
+            if (GetGridData(node.x, node.y) != null)
+                return true;
         }
+        return false;
     }
 
     private City? FindCity(NetworkRealmEvent realmEvent, long cityUid)
     {
-        foreach (var grid in HeldGrids(realmEvent))
+        foreach (var node in realmEvent.intersects ?? [])
         {
-            if (grid.GetCityById(cityUid) is { } city)
+            if (GetGridData(node.x, node.y)?.GetCityById(cityUid) is { } city)
                 return city;
         }
         return null;
@@ -192,9 +194,9 @@ public sealed partial class RealmCache
 
     private Location? FindLocation(NetworkRealmEvent realmEvent, long locationUid)
     {
-        foreach (var grid in HeldGrids(realmEvent))
+        foreach (var node in realmEvent.intersects ?? [])
         {
-            if (grid.GetLocationById(locationUid) is { } location)
+            if (GetGridData(node.x, node.y)?.GetLocationById(locationUid) is { } location)
                 return location;
         }
         return null;

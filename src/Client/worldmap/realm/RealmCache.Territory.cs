@@ -15,17 +15,26 @@ public sealed partial class RealmCache
         if (GetTerritoryFromTile(x, y) is not { } found)
             return;
         var grid = GetGridDataFromTile(x, y)!;
+        var locked = IsLocked(x, y, 3, 3, 0);
+        var wasLocked = found.IsLocked();
+        var lose = locked && wasLocked;
+        // A tile that stays free takes one of the shared free records: a city's block is worked out again
+        // on every push that places or moves it, and a copy of each free tile was made each time.
+        if (found.IsImmutable() && found.IsNeutral() && !found.HasSupply() && (allianceUid < 0 || lose))
+        {
+            var free = locked ? TerritoryTile.EmptyLocked : TerritoryTile.Empty;
+            grid.UpdateTerritoryTile(x, y, free);
+            FireTerritoryUpdateEvent(x, y, free);
+            return;
+        }
         if (found is not TerritoryTileInstance tile || found.IsImmutable())
         {
             tile = found.ToInstance();
             grid.UpdateTerritoryTile(x, y, tile);
         }
-        var locked = IsLocked(x, y, 3, 3, 0);
-        var wasLocked = tile.IsLocked();
         tile.SetLocked(locked);
         if (allianceUid >= 0)
         {
-            var lose = locked && wasLocked;
             tile.SetAllianceUid(lose ? 0 : allianceUid);
             tile.SetSupply(!lose);
         }

@@ -13,7 +13,7 @@ public sealed partial class RealmGridData
 
     public void UpdateLocation(Location location)
     {
-        var index = locations?.FindIndex(l => l.UniqueId == location.UniqueId) ?? -1;
+        var index = IndexOfLocation(location.UniqueId);
         if (index < 0)
             return;
         neutralizedTiles = null;
@@ -24,11 +24,20 @@ public sealed partial class RealmGridData
     {
         if (locationId <= 0)
             LogUtils.LogError("Attempted to remove location with invalid unique id: " + locationId);
-        return RemoveLocation(locations?.FindIndex(l => l.UniqueId == locationId) ?? -1);
+        return RemoveLocation(IndexOfLocation(locationId));
     }
 
-    public Location? RemoveLocationByPosition(int tileX, int tileY) =>
-        RemoveLocation(locations?.FindIndex(l => l.X == tileX && l.Y == tileY) ?? -1);
+    public Location? RemoveLocationByPosition(int tileX, int tileY)
+    {
+        if (locations == null)
+            return null;
+        for (var i = 0; i < locations.Count; i++)
+        {
+            if (locations[i].X == tileX && locations[i].Y == tileY)
+                return RemoveLocation(i);
+        }
+        return null;
+    }
 
     public void AddCity(Player player, City city)
     {
@@ -38,14 +47,14 @@ public sealed partial class RealmGridData
             LogUtils.LogError("Can't add current player to the realm grid cache player array!");
             return;
         }
-        var stored = players?.Find(p => p.UniqueId == player.UniqueId);
+        var stored = FindPlayer(player.UniqueId);
         if (stored == null)
         {
             (players ??= new List<Player>(1)).Add(player);
             return;
         }
         var cities = stored.GetCities();
-        var index = cities.FindIndex(c => SameCity(c, city));
+        var index = IndexOfCity(cities, city);
         if (index < 0)
         {
             cities.Add(city);
@@ -60,7 +69,7 @@ public sealed partial class RealmGridData
         foreach (var player in players ?? [])
         {
             var cities = player.GetCities();
-            var index = cities.FindIndex(c => SameCity(c, city));
+            var index = IndexOfCity(cities, city);
             if (index >= 0)
             {
                 cities[index] = city;
@@ -81,9 +90,9 @@ public sealed partial class RealmGridData
                 continue;
             if (!ReferenceEquals(stored, updatedPlayer))
             {
-                foreach (var kept in stored.GetCities().ToArray())
+                foreach (var kept in stored.GetCities())
                 {
-                    if (!updatedPlayer.GetCities().Exists(c => SameCity(c, kept)))
+                    if (IndexOfCity(updatedPlayer.GetCities(), kept) < 0)
                         updatedPlayer.AddCity(kept);
                 }
             }
@@ -98,7 +107,7 @@ public sealed partial class RealmGridData
         foreach (var player in players ?? [])
         {
             var cities = player.GetCities();
-            var index = cities.FindIndex(c => HasUid(c, cityId));
+            var index = IndexOfCityUid(cities, cityId);
             if (index < 0)
                 continue;
             var city = cities[index];
@@ -110,8 +119,13 @@ public sealed partial class RealmGridData
 
     public March? RemoveMarchById(long playerId, long marchId)
     {
-        var marches = players?.Find(p => p.UniqueId == playerId)?.GetMarches();
-        var index = marches?.FindIndex(m => m.Id == marchId) ?? -1;
+        var marches = FindPlayer(playerId)?.GetMarches();
+        var index = -1;
+        for (var i = 0; marches != null && i < marches.Count && index < 0; i++)
+        {
+            if (marches[i].Id == marchId)
+                index = i;
+        }
         if (index < 0)
             return null;
         var march = marches![index];
@@ -127,6 +141,47 @@ public sealed partial class RealmGridData
         var location = locations![index];
         locations.RemoveAt(index);
         return location;
+    }
+
+    // Pushes edit a grid several times a second: the searches are loops, not predicates made for each.
+    private int IndexOfLocation(long locationId)
+    {
+        for (var i = 0; locations != null && i < locations.Count; i++)
+        {
+            if (locations[i].UniqueId == locationId)
+                return i;
+        }
+        return -1;
+    }
+
+    private Player? FindPlayer(long uid)
+    {
+        foreach (var player in players ?? [])
+        {
+            if (player.UniqueId == uid)
+                return player;
+        }
+        return null;
+    }
+
+    private static int IndexOfCity(List<City> cities, City city)
+    {
+        for (var i = 0; i < cities.Count; i++)
+        {
+            if (SameCity(cities[i], city))
+                return i;
+        }
+        return -1;
+    }
+
+    internal static int IndexOfCityUid(List<City> cities, long cityUid)
+    {
+        for (var i = 0; i < cities.Count; i++)
+        {
+            if (HasUid(cities[i], cityUid))
+                return i;
+        }
+        return -1;
     }
 
     private static bool SameCity(City a, City b) =>

@@ -49,17 +49,18 @@ public sealed partial class RealmGridData
     {
         if (CurrentPlayerHere() is { } current && current.UniqueId == uid)
             return current;
-        return players?.Find(p => p.UniqueId == uid);
+        return FindPlayer(uid);
     }
 
     public City? GetCityById(long cityId)
     {
-        if (CurrentPlayerHere()?.GetCities().Find(c => HasUid(c, cityId)) is { } own)
-            return own;
+        if (CurrentPlayerHere()?.GetCities() is { } owned && IndexOfCityUid(owned, cityId) is >= 0 and var mine)
+            return owned[mine];
         foreach (var player in players ?? [])
         {
-            if (player.GetCities().Find(c => HasUid(c, cityId)) is { } city)
-                return city;
+            var cities = player.GetCities();
+            if (IndexOfCityUid(cities, cityId) is >= 0 and var index)
+                return cities[index];
         }
         return null;
     }

@@ -19,7 +19,12 @@ public sealed partial class RealmMarchCache
         if (GetCurrentPlayerMarch(player.UniqueId, march.Id) is { } own)
             return own;
         ForgetReturned();
-        return marches.Find(m => m.player!.UniqueId == player.UniqueId && (ReferenceEquals(m.march, march) || m.march!.Id == march.Id));
+        foreach (var stored in marches)
+        {
+            if (stored.player!.UniqueId == player.UniqueId && (ReferenceEquals(stored.march, march) || stored.march!.Id == march.Id))
+                return stored;
+        }
+        return null;
     }
 
     public RealmMarch? GetMarch(RealmMarch realmMarch) => GetMarch(realmMarch.player, realmMarch.march);
@@ -29,7 +34,8 @@ public sealed partial class RealmMarchCache
         if (GetCurrentPlayerMarch(playerUid, marchId) is { } own)
             return own;
         ForgetReturned();
-        return marches.Find(m => Is(m, playerUid, marchId));
+        var index = IndexOf(playerUid, marchId);
+        return index < 0 ? null : marches[index];
     }
 
     /// <summary>The first march to the tile in that stage, the current player's first.</summary>
@@ -44,13 +50,23 @@ public sealed partial class RealmMarchCache
             }
         }
         ForgetReturned();
-        return marches.Find(m => HeadsTo(m.march!, x, y, stage));
+        foreach (var stored in marches)
+        {
+            if (HeadsTo(stored.march!, x, y, stage))
+                return stored;
+        }
+        return null;
     }
 
     public RealmMarch? GetMarchByAlliance(long allianceUid)
     {
         ForgetReturned();
-        return marches.Find(m => m.march != null && m.march.AllianceUid == allianceUid);
+        foreach (var stored in marches)
+        {
+            if (stored.march != null && stored.march.AllianceUid == allianceUid)
+                return stored;
+        }
+        return null;
     }
 
     public IReadOnlyList<RealmMarch> GetRealmMarches()
@@ -65,7 +81,18 @@ public sealed partial class RealmMarchCache
         return marches.ConvertAll(m => m.march!);
     }
 
-    private void ForgetReturned() => marches.RemoveAll(m => IsBackHome(m.march!));
+    private void ForgetReturned() => marches.RemoveAll(static m => IsBackHome(m.march!));
+
+    // The lookups run for every march push and every march of a grid stored: loops, not closures.
+    private int IndexOf(long playerUid, long marchId)
+    {
+        for (var i = 0; i < marches.Count; i++)
+        {
+            if (Is(marches[i], playerUid, marchId))
+                return i;
+        }
+        return -1;
+    }
 
     private static bool HeadsTo(March march, int x, int y, MarchStage stage) =>
         march.DestinationX == x && march.DestinationY == y && march.Stage == stage;

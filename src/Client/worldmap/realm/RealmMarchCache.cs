@@ -52,13 +52,34 @@ public sealed partial class RealmMarchCache
         marches.Add(realmMarch);
     }
 
+    /// <summary>
+    /// A pushed state of a march: it takes the stored pair's place and moves it to the end; an unknown one is
+    /// stored only when it spawns. A state not worth keeping leaves the cache as it was.
+    /// </summary>
+    public void UpdateMarch(Player player, March march, bool spawn)
+    {
+        var stored = GetMarch(player, march);
+        if ((stored == null && !spawn) || !ValidateMarch(player, march))
+            return;
+        if (stored == null)
+        {
+            marches.Add(new RealmMarch(player, march));
+            return;
+        }
+        stored.Replace(player, march);
+        marches.Remove(stored);
+        marches.Add(stored);
+    }
+
     /// <summary>A march worth keeping: under way, not staging and not back home.</summary>
-    public static bool ValidateMarch(RealmMarch? realmMarch) =>
-        realmMarch?.player != null && realmMarch.march is { } march && march.Stage != MarchStage.Staging && !IsBackHome(march);
+    public static bool ValidateMarch(RealmMarch? realmMarch) => realmMarch != null && ValidateMarch(realmMarch.player, realmMarch.march);
+
+    private static bool ValidateMarch(Player? player, March? march) =>
+        player != null && march != null && march.Stage != MarchStage.Staging && !IsBackHome(march);
 
     public RealmMarch? RemoveMarch(long playerUid, long marchId)
     {
-        var index = marches.FindIndex(m => Is(m, playerUid, marchId));
+        var index = IndexOf(playerUid, marchId);
         if (index < 0)
             return null;
         var removed = marches[index];

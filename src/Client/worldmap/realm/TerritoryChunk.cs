@@ -76,12 +76,19 @@ public sealed class TerritoryChunk
             Lock(index, locked);
     }
 
-    // The shared records are never written: the chunk takes a copy of its own first.
+    // The shared records are never written: a free tile swaps between the two shared free records (a grid
+    // stored takes a lock on every tile around its cities, most of them free, and a copy of each was made on
+    // the main thread for every grid fetched again); any other takes a copy of its own first.
     private void Lock(int index, bool locked)
     {
         var tile = territory[index];
         if (tile == null)
             return;
+        if (ReferenceEquals(tile, TerritoryTile.Empty) || ReferenceEquals(tile, TerritoryTile.EmptyLocked))
+        {
+            territory[index] = locked ? TerritoryTile.EmptyLocked : TerritoryTile.Empty;
+            return;
+        }
         if (tile.IsImmutable())
             territory[index] = tile = tile.ToInstance();
         ((TerritoryTileInstance)tile).SetLocked(locked);

@@ -10,6 +10,9 @@ public class TerritoryTile
     /// <summary>No owner, no supply, unlocked. Never changed.</summary>
     public static readonly TerritoryTile Empty = new(0, false, false);
 
+    /// <summary>No owner, no supply, locked: the record of every free tile a city's ring locks. Never changed.</summary>
+    public static readonly TerritoryTile EmptyLocked = new(0, false, false) { locked = true };
+
     protected long allianceUid;
     protected bool supply;
     protected bool locked;

@@ -26,6 +26,7 @@ public sealed class TerritoryMeshManager : Behaviour
     private readonly HashSet<RealmVectorStruct> dirty = [];
     private readonly Dictionary<(int, int), float> groundHeights = [];
     private readonly List<RaycastHit> hits = [];
+    private readonly List<RealmVectorStruct> leftBehind = [];
     private Material? friendlyMaterial;
     private Material? hostileMaterial;
     private long realmUid = -1;
@@ -46,7 +47,15 @@ public sealed class TerritoryMeshManager : Behaviour
     public IReadOnlyList<TerritoryOverlay> Overlays => overlays;
 
     /// <summary>The overlay of a visible grid; none when the grid is not in view.</summary>
-    public TerritoryOverlay? GetOverlay(RealmVectorStruct grid) => overlays.Find(o => o.Grid.Equals(grid));
+    public TerritoryOverlay? GetOverlay(RealmVectorStruct grid)
+    {
+        // A loop, not a predicate: every grid a load or a push touches asks, and a closure was made each time.
+        foreach (var overlay in overlays)
+        {
+            if (overlay.Grid.Equals(grid)) return overlay;
+        }
+        return null;
+    }
 
     /// <summary>Sizes of a builder-less scene; the map controller never calls it, its builder gives the scale.</summary>
     public void InitialiseManager(int worldWidthTiles, int worldHeightTiles, int chunkWidthTiles, int chunkHeightTiles, float tileWidth, float tileHeight)
@@ -87,8 +96,12 @@ public sealed class TerritoryMeshManager : Behaviour
             if (GetOverlay(grid) == null) dirty.Add(grid);
         }
         // Chunks of grids long out of view would pile up over a long session.
-        foreach (var grid in chunks.Keys.Where(g => !visibleGrids.Contains(g)).ToList())
-            chunks.Remove(grid);
+        leftBehind.Clear();
+        foreach (var grid in chunks.Keys)
+        {
+            if (!visibleGrids.Contains(grid)) leftBehind.Add(grid);
+        }
+        foreach (var grid in leftBehind) chunks.Remove(grid);
     }
 
     public void ChunkArrivedEvent(TerritoryChunk? territoryChunk)

@@ -80,10 +80,10 @@ public sealed partial class WorldMapController
     {
         if (RealmController.Get()?.FindRealmCache(GetCurrentRealmId()) is not { } cache)
             return;
-        if (cache.GetTerritoryFromTile(location.X, location.Y) is TerritoryTileInstance { } tile && tile.IsLocked())
-        {
-            tile.SetLocked(false);
-            cache.FireTerritoryUpdateEvent(location.X, location.Y, tile);
-        }
+        if (cache.GetTerritoryFromTile(location.X, location.Y) is not { } tile || !tile.IsLocked())
+            return;
+        // Through the chunk: a free tile holds a shared record, which it swaps rather than changes.
+        cache.SetLocked(location.X, location.Y, false);
+        cache.FireTerritoryUpdateEvent(location.X, location.Y, cache.GetTerritoryFromTile(location.X, location.Y));
     }
 }

@@ -29,7 +29,7 @@ public sealed partial class WorldMapEventListener
 
     private void ApplyRemove(RealmEventBefore noted)
     {
-        var realmEvent = noted.realmEvent;
+        var realmEvent = noted.realmEvent!;
         var current = Player.GetCurrentPlayer();
         if (realmEvent.cityUid > 0)
         {
@@ -62,7 +62,7 @@ public sealed partial class WorldMapEventListener
 
     private void ApplyChange(RealmEventBefore noted)
     {
-        var realmEvent = noted.realmEvent;
+        var realmEvent = noted.realmEvent!;
         var current = Player.GetCurrentPlayer();
         switch (realmEvent.dataResult)
         {

@@ -11,6 +11,7 @@ namespace Korvath.Data;
 public sealed partial class WorldMapEventListener(WorldMapController controller)
 {
     private RealmController? subscribed;
+    private readonly RealmEventBefore noted = new();
     private RealmEventBefore? before;
 
     public void OnEnable()
@@ -69,18 +70,30 @@ public sealed partial class WorldMapEventListener(WorldMapController controller)
     private void OnRealmEventArriving(object? sender, NetworkRealmEventArgs args)
     {
         before = null;
+        noted.Clear();
         var realmEvent = args.realmEvent;
         if (!WorldMapController.IsViewingWorldMap() || realmEvent.realmUid != controller.GetCurrentRealmId()
             || GameSession.GetCurrentSession() is not { IsDisposed: false } session)
             return;
         var cache = session.GetRealmController().GetRealmCache(realmEvent.realmUid);
-        if (realmEvent.intersects is { Length: > 0 } nodes && !Array.Exists(nodes, n => cache.GetGridData(n.x, n.y) != null))
+        if (realmEvent.intersects is { Length: > 0 } nodes && !HoldsAny(cache, nodes))
         {
             if (nodes.Length == 1 && string.Equals(realmEvent.type, "remove", StringComparison.Ordinal))
                 AddPendingRemoval(realmEvent, nodes[0]);
             return;
         }
-        before = RealmEventBefore.Read(cache, realmEvent);
+        before = noted.Read(cache, realmEvent);
+    }
+
+    // Walked as it stands: pushes come several a second, and a closure over the cache was made for each.
+    private static bool HoldsAny(RealmCache cache, GridNodeMold[] nodes)
+    {
+        foreach (var node in nodes)
+        {
+            if (cache.GetGridData(node.x, node.y) != null)
+                return true;
+        }
+        return false;
     }
 
     // A removal for a grid not held yet waits for that grid.
@@ -95,23 +108,24 @@ public sealed partial class WorldMapEventListener(WorldMapController controller)
 
     private void OnRealmEvent(object? sender, NetworkRealmEventArgs args)
     {
-        if (before is not { } noted || !ReferenceEquals(noted.realmEvent, args.realmEvent))
+        if (before is not { realmEvent: { } realmEvent } found || !ReferenceEquals(realmEvent, args.realmEvent))
             return;
         before = null;
-        switch (noted.realmEvent.type)
+        switch (realmEvent.type)
         {
             case "new":
-                ApplyNew(noted.realmEvent);
+                ApplyNew(realmEvent);
                 break;
             case "remove":
-                ApplyRemove(noted);
+                ApplyRemove(found);
                 break;
             case "change":
-                ApplyChange(noted);
+                ApplyChange(found);
                 break;
             case "territory":
                 controller.TriggerWorldUpdate();
                 break;
         }
+        found.Clear();
     }
 }

@@ -5,7 +5,8 @@ namespace Korvath.Engine.UI;
 
 /// <summary>
 /// A label's placed runs, kept until its text, settings, rect size, pixel scale, measurer or the fonts' characters change, so
-/// that an unchanged label costs nothing to draw. An instantiated label starts with an empty cache.
+/// that an unchanged label costs nothing to draw; its measured sizes likewise, so that a layout rebuild around it
+/// measures only the labels that changed. An instantiated label starts with an empty cache.
 /// </summary>
 internal sealed class LabelLayoutCache : ICopyOnInstantiate
 {
@@ -19,6 +20,10 @@ internal sealed class LabelLayoutCache : ICopyOnInstantiate
     private float pixelScale;
     private ITextMeasurer? measurer;
     private int glyphVersion;
+    // One size unwrapped (the preferred width) and one wrapped (the height at the rect's width): a rebuild asks
+    // for both in turn, so one slot would never hit.
+    private Measured unwrapped = Measured.None;
+    private Measured wrapped = Measured.None;
 
     /// <summary>The runs to draw, offset from the rect's top-left in window pixels.</summary>
     public List<TextRun> Runs { get; } = [];
@@ -26,7 +31,7 @@ internal sealed class LabelLayoutCache : ICopyOnInstantiate
     /// <summary>The base font size the runs were laid out at (best fit may choose it).</summary>
     public float ResolvedFontSize { get; private set; }
 
-    public void Invalidate() => version = -1;
+    public void Invalidate() => (version, unwrapped, wrapped) = (-1, Measured.None, Measured.None);
 
     /// <summary>Brings <see cref="Runs"/> up to date for a rect of <paramref name="size"/> window pixels.</summary>
     public void Update(Label label, int labelVersion, Vector2 size, float scale, ITextMeasurer textMeasurer)
@@ -45,10 +50,14 @@ internal sealed class LabelLayoutCache : ICopyOnInstantiate
     /// Lays the label out without placing it (for its preferred size); returns the layout's size in
     /// pixels. The placed runs are left as they are.
     /// </summary>
-    public Vector2 Measure(Label label, float wrapWidth, float scale, ITextMeasurer textMeasurer)
+    public Vector2 Measure(Label label, int labelVersion, float wrapWidth, float scale, ITextMeasurer textMeasurer)
     {
+        ref var slot = ref float.IsPositiveInfinity(wrapWidth) ? ref unwrapped : ref wrapped;
+        var glyphs = Fonts.FontGlyphs.Version;
+        if (slot.Matches(labelVersion, wrapWidth, scale, textMeasurer, glyphs)) return slot.Size;
         LayOut(label, label.BestFit ? label.BestFitMaxSize : label.FontSize, scale, wrapWidth, textMeasurer);
-        return new Vector2(layout.Width, layout.Height);
+        slot = new Measured(labelVersion, wrapWidth, scale, textMeasurer, glyphs, new Vector2(layout.Width, layout.Height));
+        return slot.Size;
     }
 
     object ICopyOnInstantiate.CopyForInstantiate(InstantiateMap map) => new LabelLayoutCache();
@@ -82,5 +91,13 @@ internal sealed class LabelLayoutCache : ICopyOnInstantiate
             }
         }
         return best;
+    }
+
+    private readonly record struct Measured(int Version, float WrapWidth, float Scale, ITextMeasurer? Measurer, int Glyphs, Vector2 Size)
+    {
+        public static Measured None => new(-1, 0, 0, null, 0, default);
+
+        public bool Matches(int labelVersion, float wrapWidth, float scale, ITextMeasurer textMeasurer, int glyphs) =>
+            Version == labelVersion && WrapWidth == wrapWidth && Scale == scale && ReferenceEquals(Measurer, textMeasurer) && Glyphs == glyphs;
     }
 }

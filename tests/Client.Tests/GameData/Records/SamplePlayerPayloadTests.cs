@@ -59,7 +59,9 @@ public sealed class SamplePlayerPayloadTests : IDisposable
         Assert.Empty(mold._heroes ?? []);
         Assert.NotNull(mold._challenges!.active);
         Assert.True(mold.items!.Length >= 4 && mold.buffs!.Length >= 2 && mold.daily_trials!.Length >= 3);
-        Assert.Equal([30L, 31L, 32L, 33L, 34L, 35L, 36L, 37L, 38L], mold.notifications!.Select(notification => notification.Id).Order());
+        // The nine written by hand, then the sample script's numbered from 100 without a gap.
+        Assert.Equal([30L, 31L, 32L, 33L, 34L, 35L, 36L, 37L, 38L, .. Enumerable.Range(100, 299).Select(id => (long)id)],
+            mold.notifications!.Select(notification => notification.Id).Order());
         Assert.Equal(mold.conversations!.Select(c => c!.created_ts).Order(), mold.conversations!.Select(c => c!.created_ts));
     }
 

@@ -76,7 +76,7 @@ public sealed class SocialWorldSampleTests : IDisposable
         Assert.Equal([1700003500L, 1700003700L], messages.Select(message => message!.sent_ts));
         Assert.Equal("You are welcome, see you tonight.", messages[1]!.translations![0]!.content);
         var news = store.GetMold<NewsMold>("news_harvest_festival")!;
-        Assert.Equal(["news_bullet_double_gathering", "news_bullet_bandit_camps"], news.content![0]!.bullets!.Select(bullet => bullet!.text));
+        Assert.Equal(["news_bullet_double_gathering", "news_bullet_bandit_camps"], news.content!.Single(section => section!.subtype == "bullets")!.bullets!.Select(bullet => bullet!.text));
         Assert.Equal(news.news_reward, store.GetMold<NewsRewardMold>("news_reward_festival")!.uid);
         Assert.Equal(news.news_reward, store.GetMold<ClaimedNewsRewardMold>("claimed_festival")!.news_reward);
         Assert.Equal((true, true, 3), Device(store.GetMold<DeviceMold>("device_desktop")!));

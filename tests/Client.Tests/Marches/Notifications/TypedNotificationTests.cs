@@ -251,14 +251,16 @@ public sealed class TypedNotificationTests : IDisposable
             Data.Player.SetCurrentPlayer(before);
         }
 
+        // The hand-written ones, before the generated reports (from id 100 on) that only add to them.
+        var written = typed.Where(notice => notice.notification.Id < 100).ToList();
         Assert.Equal([typeof(AllianceNotification), typeof(MarchNotification), typeof(SocialNotification), typeof(InteractAttackNpcMarchNotification),
                 typeof(SaleAvailableMiscNotification), typeof(HeroRevivedMiscNotification), typeof(StructureLevelupProgressNotification),
                 typeof(ResearchLevelupProgressNotification), typeof(VipLevelupProgressNotification)],
-            typed.OrderBy(notice => notice.notification.Id).Select(notice => notice.GetType()));
+            written.OrderBy(notice => notice.notification.Id).Select(notice => notice.GetType()));
         Assert.Empty(world.AllLines());
-        var fight = Assert.Single(typed.OfType<InteractAttackNpcMarchNotification>());
+        var fight = Assert.Single(written.OfType<InteractAttackNpcMarchNotification>());
         Assert.Equal((9L, CombatOutcome.VictoryAnnihilation, 12L, 60L), (fight.marchId, fight.outcome, fight.combatResult.attacker.GetTotalDeaths(), fight.combatResult.defender.GetTotalDeaths()));
         Assert.Equal("Maerwyn Ashborn", fight.combatResult.attacker.GetByOwner(4101)!.playerName);
-        Assert.Contains(typed, notice => notice is { source: NotificationSource.Return } and MarchNotification { marchId: 10, units.Count: 1 });
+        Assert.Contains(written, notice => notice is { source: NotificationSource.Return } and MarchNotification { marchId: 10, units.Count: 1 });
     }
 }

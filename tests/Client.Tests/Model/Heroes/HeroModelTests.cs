@@ -90,7 +90,7 @@ public sealed class HeroModelTests : IDisposable
             """)!;
 
         Assert.Equal(("~warlord_herald_of_vharox", 1L, 1, 0L, CarrierRarity.Epic, 4), (warlord.GetName(), warlord.Id, warlord.Level, warlord.ReturnTimeStamp, warlord.Rarity, warlord.MarchCount));
-        Assert.Equal((20, 2000L, 2), (warlord.GetMaxLevel(), warlord.GetCurrentPower(), warlord.GetCurrentLevel()!.Tier));
+        Assert.Equal((20, 2000L, 1), (warlord.GetMaxLevel(), warlord.GetCurrentPower(), warlord.GetCurrentLevel()!.Tier));
         Assert.Equal((90, 1000L, 0), (warlord.CalculateAttribute("attack"), warlord.GetLoad(), warlord.GetCurrentLevel()!.GetUpgradeTimeCost()));
         Assert.Equal((0L, UpgradeType.Carrier), (warlord.GetCurrentLevel()!.GetPowerGain(), warlord.GetUpgradeType()));
         Assert.Equal(CarrierType.WarlordHeraldOfVharox, warlord.GetCarrierType());

@@ -19,9 +19,9 @@ public sealed class NewsModelTests : IDisposable
         Assert.Equal(("en", "news_header_harvest_festival", 3201L, 1L, 2), (news.Language, news.Header, news.UniqueId, news.RealmUid, news.ImageId));
         Assert.Equal("https://example.com/korvath/news/harvest-festival", news.Url);
         Assert.Equal((1700000000L, 1700179200L, 1700352000L, 3301L), (news.CreatedTime, news.StartTime, news.EventTime, news.NewsRewardUid));
-        var section = Assert.Single(news.Content);
-        Assert.Equal(("news_subheader_harvest_festival", "news_text_harvest_festival"), (section.Subheader, section.Text));
-        Assert.Equal(["bullet_double_gathering", "bullet_bandit_camps"], section.Bullets.Select(bullet => bullet.subtype));
+        Assert.Equal(["text", "bullets", "text", "text"], news.Content.Select(section => section.subtype));
+        Assert.Equal(("news_subheader_harvest_festival", "news_text_harvest_festival"), (news.Content[0].Subheader, news.Content[0].Text));
+        Assert.Equal(["bullet_double_gathering", "bullet_bandit_camps"], news.Content[1].Bullets.Select(bullet => bullet.subtype));
 
         var reward = player.NewsRewards!.Single(held => held.UniqueId == 3301);
         Assert.Equal((3301L, "reward_small_chest"), (reward.UniqueId, reward.Reward!.subtype));

@@ -153,4 +153,18 @@ public sealed class NotificationCategoryCacheTests : IDisposable
         caches.AddNotification(NoticeWorld.Record("march", "scouted"));
         Assert.Equal(2, hostile.GetBaseNotifications()!.Count);
     }
+
+    [Fact]
+    public void A_record_whose_added_event_arrives_after_the_parse_that_already_read_it_is_listed_once()
+    {
+        var caches = new PlayerNotificationCache();
+        var general = caches.GetNotificationCache(NotificationCategory.General);
+        var record = NoticeWorld.Record("social", "invite");
+
+        general.ParseNotificationsSync([record]);
+        caches.AddNotification(record);
+        caches.AddNotification(NoticeWorld.Record("social", "kick"));
+
+        Assert.Equal(2, general.GetBaseNotifications()!.Count);
+    }
 }

@@ -28,7 +28,8 @@ public sealed class PlayerConstructionTests : IDisposable
         Assert.Equal(9, player.CurrencySet.GetCurrencies().Count);
         Assert.NotEmpty(player.Inventory.GetItems());
         Assert.NotEmpty(player.BuffManager.GetBuffs());
-        Assert.Equal(9, player.GetNotifications().Count);
+        // The nine written by hand and the 299 of the sample script.
+        Assert.Equal(308, player.GetNotifications().Count);
         Assert.Equal(2, player.GetConversations().Count);
         Assert.Single(player.GetDevices());
         Assert.Equal("IRN", player.GetAllianceTag());

@@ -1,6 +1,7 @@
 using Korvath.Client.Tests.Ui.Structures;
 using Korvath.Data;
 using Korvath.UI.Panels;
+using Pellmoor.ClientEngine.Activity;
 using static Korvath.Client.Tests.Model.Cities.CityWorld;
 
 namespace Korvath.Client.Tests.Ui.Council;
@@ -54,26 +55,17 @@ public sealed class ConclaveScreenTests : IDisposable
     }
 
     [Fact]
-    public void The_warlords_button_asks_for_the_warlord_list_once_and_nothing_opens()
+    public void The_warlords_button_opens_the_warlord_list_in_the_same_activity_keeping_its_last_choice()
     {
         Open(2, 2, 3);
-        var before = screens.TopWindow();
+        var activity = ActivityManager.GetActivityManager().GetActivity();
+        var list = Korvath.UI.Windows.Instance!.GetWarlordListWindow().contentPanel;
+        list.OnFiltersSet(SortDirection.Ascending, SortType.Power, WarlordMarchFilterType.Dead);
 
         screens.TapCaption("View warlords");
 
-        Assert.Contains("Warlord list window", UnbuiltScreens.Asked);
-        Assert.Same(before, screens.TopWindow());
-    }
-
-    [Fact]
-    public void A_screen_not_built_yet_answers_none_and_is_logged_on_its_first_request_only()
-    {
-        screens.Load(Home(Structure("headquarters", 1, 3)));
-        var screen = "Screen of " + Guid.NewGuid();
-
-        Assert.Null(UnbuiltScreens.None<Korvath.UI.KorvathWindow>(screen));
-        Assert.Null(UnbuiltScreens.None<Korvath.UI.KorvathWindow>(screen));
-
-        Assert.Single(screens.Log.Entries, entry => entry.Contains(screen, StringComparison.Ordinal));
+        Assert.Same(activity, ActivityManager.GetActivityManager().GetActivity());
+        Assert.Same(list, screens.TopWindow()?.GetContentPanel());
+        Assert.Equal((SortDirection.Ascending, SortType.Power, WarlordMarchFilterType.Dead), (list.SortDirection, list.SortType, list.FilterType));
     }
 }

@@ -52,9 +52,10 @@ public sealed class InventoryRowTests
         Assert.Equal((true, false, "Go to"), (row.useButtonContainer!.ActiveSelf, row.unusableText!.Owner.ActiveSelf, row.useButtonText!.Text));
         Assert.True(row.chestInfo!.ActiveSelf);
         Press(row.useButton);
-        Assert.Equal("Warlord shop window", Korvath.UI.Windows.LastNotBuilt);
+        Assert.IsType<WarlordShopPanel>(stage.Shown?.GetContentPanel());
         Press(row.chestInfoButton);
-        Assert.Equal("Warlord pack information window", Korvath.UI.Windows.LastNotBuilt);
+        var chances = Assert.IsType<WarlordPackInformationPanel>(stage.Shown?.GetContentPanel());
+        Assert.Equal("bundle_warlord_pack_wave_1", chances.containerPanel!.itemMold!.subtype);
         Assert.Equal(3, stage.Player.Inventory.Quantity("bundle_warlord_pack_wave_1"));
     }
 

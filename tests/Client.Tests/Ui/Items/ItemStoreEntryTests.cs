@@ -92,7 +92,8 @@ public sealed class ItemStoreEntryTests
         Assert.Equal((true, "Random contents"), (row.chestInfo!.ActiveSelf, row.chestInfoText!.Text));
         Assert.False(stage.Store("currency3_1k").chestInfo!.ActiveSelf);
         Press(row.chestInfoButton);
-        Assert.Equal("Warlord pack information window", Korvath.UI.Windows.LastNotBuilt);
+        var chances = Assert.IsType<WarlordPackInformationPanel>(stage.Shown?.GetContentPanel());
+        Assert.Equal("forge_supply_chest", chances.containerPanel!.itemMold!.subtype);
 
         row.DoUse();
         Assert.Equal((0, "0"), (stage.Player.Inventory.Quantity("forge_supply_chest"), row.itemNumHave!.Text));

@@ -210,7 +210,7 @@ public sealed class ItemsWindowTests
     }
 
     [Fact]
-    public void A_long_inventory_is_made_row_by_row_over_frames_and_a_used_up_row_leaves_the_list()
+    public void A_long_inventory_gets_rows_over_frames_only_near_the_view_and_a_used_up_row_leaves_the_list()
     {
         using var stage = new HeroScreensStage(HeroScreensStage.Champion("commandpost"));
         var panel = OpenFromHud(stage);
@@ -229,15 +229,23 @@ public sealed class ItemsWindowTests
         }
         // The frame that gathered the items makes no row.
         Assert.Equal([0, 0, ItemStoreItemContainer.RowsPerFrame, 2 * ItemStoreItemContainer.RowsPerFrame], made);
-        stage.World.Step(40);
-        Assert.Equal(40, list.items.Count);
-
+        stage.World.Step(60);
         Assert.False(list.IsBuilding);
+        Assert.Equal(40, list.ListedItems.Count);
+        // Rows for the top of the list only, and no row copied for an item out of range.
+        Assert.InRange(list.items.Count, 3, 39);
+        Assert.Equal(Enumerable.Range(0, list.items.Count).Select(list.RowAt), list.items);
+        Assert.Null(list.RowAt(39));
+        Assert.InRange(list.itemParent!.Owner.GetComponentsInChildren<InventoryStoreComponent>(true).Count, list.items.Count, list.items.Count + 1);
+        // The row that measured the items out of range is put away with the build done.
+        Assert.All(list.itemParent.Owner.GetComponentsInChildren<AbstractStoreComponent>(true).Except(list.items), spare => Assert.False(spare.Owner.ActiveSelf));
 
         var row = (InventoryStoreComponent)list.items[4];
+        var after = list.ListedItems[5];
         typeof(InventoryStoreComponent).GetMethod("RaiseNoItemsLeft", BindingFlags.Instance | BindingFlags.NonPublic)!.Invoke(row, null);
         stage.World.Step(1);
-        Assert.Equal(39, list.items.Count);
+        Assert.Equal(39, list.ListedItems.Count);
+        Assert.Same(after, list.ListedItems[4]);
         Assert.DoesNotContain(row, list.items);
         Assert.True(row.IsDestroyed);
 
@@ -291,7 +299,7 @@ public sealed class ItemsWindowTests
     }
 
     [Fact]
-    public void Inventory_rows_kept_hidden_below_the_view_show_their_stacks_as_they_are_when_scrolled_to()
+    public void Inventory_rows_brought_into_range_show_their_stacks_as_they_are_and_a_stack_used_up_meanwhile_leaves_the_list()
     {
         using var stage = new HeroScreensStage(HeroScreensStage.Champion("commandpost"));
         var inventory = stage.Player.Inventory;
@@ -302,48 +310,67 @@ public sealed class ItemsWindowTests
         stage.Drain();
         foreach (var held in inventory.GetItems())
             InventoryItemHandler.Current?.ItemSeen(held.Subtype, held.Level);
+        inventory.AddItem("boost_15m", 1, 31);
+        stage.Drain();
         var panel = OpenFromHud(stage);
         var state = State(panel);
         state.SetCurrentStore(panel.inventoryStore);
         var list = state.itemList!;
         list.SetCategory(new Stacks(), CurrencyType.Gloomore);
-        stage.World.Step(40);
-        var grown = (InventoryStoreComponent)list.items[^2];
-        var usedUp = (InventoryStoreComponent)list.items[^1];
-        Assert.Equal(("boost_15m", "hero_xp_1k"), (grown.item!.Subtype, usedUp.item!.Subtype));
-        Assert.False(grown.Owner.ActiveSelf);
+        stage.World.Step(60);
+        Assert.Equal(31, list.ListedItems[0].Level);
+        var grown = list.ListedItems.Count - 2;
+        Assert.Equal(("boost_15m", "hero_xp_1k"), (list.ListedItems[grown].Subtype, list.ListedItems[^1].Subtype));
+        Assert.Null(list.RowAt(grown));
 
-        // The stacks change while their rows are hidden, so neither hears of it.
-        inventory.AddItem("boost_15m", 4, grown.item.Level);
+        // The stacks change while no row shows them.
+        inventory.AddItem("boost_15m", 4, list.ListedItems[grown].Level);
         inventory.TakeItem("hero_xp_1k", 2, ActionType.Default, ActionLocation.Default, null, 0);
         stage.Drain();
         list.scrollView!.VerticalNormalizedPosition = 0;
-        stage.World.Step(3);
+        stage.World.Step(10);
 
-        Assert.True(grown.Owner.ActiveSelf);
-        Assert.Equal(Korvath.Text.Language.LanguageTexts.Number(5), grown.itemNumHave!.Text);
-        Assert.DoesNotContain(usedUp, list.items);
-        Assert.True(usedUp.IsDestroyed);
+        var row = Assert.IsType<InventoryStoreComponent>(list.RowAt(grown));
+        Assert.True(row.Owner.ActiveInHierarchy);
+        Assert.Equal(Korvath.Text.Language.LanguageTexts.Number(5), row.itemNumHave!.Text);
+        Assert.DoesNotContain(list.ListedItems, item => item.Subtype == "hero_xp_1k");
+        Assert.DoesNotContain(list.items, shown => ((InventoryStoreComponent)shown).item?.Subtype == "hero_xp_1k");
+
+        // The new stack, seen once its row showed, keeps its badge on the row made for it when scrolled back to.
+        Assert.Null(list.RowAt(0));
+        list.scrollView.VerticalNormalizedPosition = 1;
+        stage.World.Step(10);
+        var fresh = Assert.IsType<InventoryStoreComponent>(list.RowAt(0));
+        Assert.Equal((31, true, false), (fresh.item!.Level, fresh.newItemIndicator!.Owner.ActiveSelf, InventoryItemHandler.Current!.IsNewItem("boost_15m", 31)));
     }
 
     [Fact]
-    public void Store_rows_are_stacked_one_under_another_and_only_those_near_the_view_stay_active()
+    public void Store_rows_are_stacked_one_under_another_over_the_whole_list_s_extent_and_only_those_near_the_view_exist()
     {
         using var stage = new HeroScreensStage(HeroScreensStage.Champion("commandpost"));
         var list = State(OpenFromHud(stage)).itemList!;
 
         list.SetCategory(new Many(30), CurrencyType.Gloomore);
-        stage.World.Step(40);
+        stage.World.Step(60);
 
         var rects = list.items.Select(row => row.Owner.RectTransform!).ToList();
         Assert.All(rects.Zip(rects.Skip(1)), pair => Assert.True(pair.Second.AnchoredPosition.Y < pair.First.AnchoredPosition.Y - pair.First.SizeDelta.Y));
-        Assert.True(rects[0].SizeDelta.Y > 100, "a row is as tall as its card");
-        Assert.True(list.items[0].Owner.ActiveSelf);
-        Assert.False(list.items[^1].Owner.ActiveSelf);
-        list.scrollView!.VerticalNormalizedPosition = 0;
-        stage.World.Step(2);
-        Assert.True(list.items[^1].Owner.ActiveSelf);
-        Assert.False(list.items[0].Owner.ActiveSelf);
+        var height = rects[0].SizeDelta.Y;
+        Assert.True(height > 100, "a row is as tall as its card");
+        Assert.InRange(list.items.Count, 3, 29);
+        Assert.All(list.items, row => Assert.True(row.Owner.ActiveSelf));
+        // The extent is that of all thirty rows, measured, though most have no row now.
+        var pitch = height + 14;
+        Assert.Equal(4 + 30 * pitch - 14 + 40, list.scrollView!.Content!.SizeDelta.Y, 0.5f);
+
+        list.scrollView.VerticalNormalizedPosition = 0;
+        stage.World.Step(10);
+        var last = Assert.IsType<ItemStoreComponent>(list.RowAt(29));
+        Assert.True(last.Owner.ActiveSelf);
+        Assert.Equal(-(4 + 29 * pitch), last.Owner.RectTransform!.AnchoredPosition.Y, 0.5f);
+        Assert.Null(list.RowAt(0));
+        // The rows scrolled away were filled again for the ones scrolled to.
+        Assert.True(list.itemParent!.Owner.GetComponentsInChildren<ItemStoreComponent>(true).Count < 30);
     }
 
     [Fact]

@@ -206,7 +206,7 @@ public sealed class ViewCityTests : IDisposable
         var owner = Only<ViewCityOwnerInfoComponent>(panel);
         Assert.Equal(("Vesna", "41,500", "1,234", "[VSN]"), (owner.playerName!.Text, owner.powerValue!.Text, owner.combatWinsValue!.Text, owner.allianceTag!.Text));
         Assert.False(owner.chosenTitle!.Owner.ActiveSelf);
-        Assert.Null(Only<DefendingWarlordComponent>(panel).Hero);
+        Assert.Null(Only<DefendingWarlordComponent>(panel).Warlord);
         Assert.Equal([TileActionType.SendReinforcements, TileActionType.SendResources], Actions(panel));
 
         var buttons = ButtonsOf(panel);

@@ -82,17 +82,20 @@ public sealed class WorldMapLocationTests : IDisposable
     }
 
     [Fact]
-    public void The_figure_stays_for_the_same_template_is_replaced_by_another_and_goes_when_none_is_found()
+    public void The_figure_stays_for_the_same_kind_is_replaced_for_another_kind_and_goes_when_none_is_found()
     {
+        var asked = 0;
+        var source = camp.NpcTemplateSource;
+        camp.NpcTemplateSource = (location, lookup) => { asked++; source(location, lookup); };
         camp.SetLocation(Camp(Army, 1));
         var first = camp.npcObject!;
         Assert.Equal((true, camp.npcTransform!.Owner), (first.ActiveSelf, first.Transform.Parent!.Owner));
 
         camp.SetLocation(Camp(Army, 0.5));
-        Assert.Same(first, camp.npcObject);
+        Assert.Equal((first, 1), (camp.npcObject, asked));
 
         figureTemplate = MapTemplates.Figure(bed.Root, "Wolf");
-        camp.SetLocation(Camp(Army, 0.5));
+        camp.SetLocation(Camp(Foe, 0.5));
         Assert.NotSame(first, camp.npcObject);
         Assert.Equal(figureTemplate.InstanceId, camp.lastTemplateId);
 
@@ -173,6 +176,33 @@ public sealed class WorldMapLocationTests : IDisposable
         Assert.Equal((true, 0f, false, 1f), (camp.npcObject!.ActiveSelf, character.dissolveValue, character.isDead, camp.canvasGroup.Alpha));
         Assert.NotNull(camp.randomIdleRoutine);
         Assert.Equal(0f, character.RendererDissolve(0));
+    }
+
+    // Every camp of a grid fetched again is placed again: a kind the map's art has no figure for was looked
+    // up, and its miss logged, each time.
+    [Fact]
+    public void A_kind_the_art_has_no_figure_for_is_asked_once_until_the_camp_shows_another_kind()
+    {
+        Assert.NotNull(bed.Resources.NpcTemplateHolder);
+        var asked = new List<string>();
+        camp.NpcTemplateSource = (location, lookup) =>
+        {
+            asked.Add(location.Subtype!);
+            if (location.Subtype == Army)
+                lookup.ResourceNotFound(location.Subtype, "none");
+            else
+                lookup.ResourceFound(troll.Name, troll);
+        };
+
+        camp.SetLocation(Camp(Army, 1));
+        camp.SetLocation(Camp(Army, 0.5));
+        Assert.Equal([Army], asked);
+        Assert.Equal(("50%", (SceneObject?)null), (camp.healthText!.Text, camp.npcObject));
+
+        camp.SetLocation(Camp(Foe, 1));
+        camp.SetLocation(Camp(Foe, 1));
+        camp.SetLocation(Camp(Army, 1));
+        Assert.Equal([Army, Foe, Army], asked);
     }
 
     [Fact]

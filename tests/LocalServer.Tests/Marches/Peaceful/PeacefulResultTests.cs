@@ -186,6 +186,69 @@ public sealed class PeacefulResultTests
         await game.ArriveAsync(id, "return");
     }
 
+    // What each scout level adds to the report of a city: the keys a report may show only from that level on.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(6)]
+    public async Task A_scouts_report_of_a_city_grows_with_its_scout_level_up_to_defences_and_buffs(int level)
+    {
+        await using var game = await PeacefulServer.StartAsync(
+            change: sender => sender["buffs"]!.AsArray().Add(Buff(ScoutResults.ScoutLevelStat, level)),
+            changeAlly: ally => ally["alliance"] = -1);
+        var id = await game.SendAsync(March(x: PeacefulServer.AllyX, y: PeacefulServer.AllyY, intent: 0, units: "", carrier: null));
+
+        var report = await game.ArriveAsync(id, ScoutResults.InteractScout);
+
+        Assert.Equal(level.ToString(), PeacefulServer.Value(report, "scout_level"));
+        Assert.Equal(("9101", "home", "2100"), (PeacefulServer.Value(report, "target_owner_uid"), PeacefulServer.Value(report, "city_subtype"),
+            PeacefulServer.Value(report, "estimate_total_units")));
+        // The ally's copy holds 1,200 and 640 of the infantry and 310 of the cavalry.
+        Assert.Equal(level >= 2 ? "1840" : null, PeacefulServer.Value(report, "target_unit_type_infantry"));
+        Assert.Equal(level >= 2 ? "310" : null, PeacefulServer.Value(report, "target_unit_type_cavalry"));
+        Assert.Equal(level >= 3 ? "1200" : null, PeacefulServer.Value(report, "target_unit_" + Infantry));
+        Assert.Equal(level >= 4, PeacefulServer.Value(report, "city_ranged_attack") is not null);
+        Assert.Equal(level >= 4, PeacefulServer.Value(report, "city_ranged_damage") is not null);
+        // The copy's own buff of the undivided's melee damage is a fighting buff; its march speed buff is not.
+        Assert.Equal(level >= 6 ? "0.1" : null, PeacefulServer.Value(report, "stat_rovuz_undivided_melee_damage_modifier"));
+        Assert.Null(PeacefulServer.Value(report, "stat_march_speed_modifier"));
+    }
+
+    [Fact]
+    public async Task The_incoming_march_its_target_hears_carries_the_estimate_the_troops_by_class_the_senders_buffs_and_alliance()
+    {
+        await using var game = await PeacefulServer.StartAsync(changeAlly: ally => ally["alliance"] = -1);
+        await game.SendAsync(March(x: PeacefulServer.AllyX, y: PeacefulServer.AllyY, intent: 2, units: Troops100, carrier: null));
+
+        var incoming = await game.AllyHeardAsync("incoming_march");
+
+        Assert.Equal(("100", "100", "100"), (PeacefulServer.Value(incoming, "estimate_total_units"), PeacefulServer.Value(incoming, "total_units"),
+            PeacefulServer.Value(incoming, "unit_type_infantry")));
+        Assert.Equal("100", PeacefulServer.Value(incoming, "unit_" + Infantry));
+        Assert.Equal(("IRN", "Iron Pact", "1"), (PeacefulServer.Value(incoming, "alliance_tag"), PeacefulServer.Value(incoming, "alliance_name"),
+            PeacefulServer.Value(incoming, "alliance_faction")));
+        Assert.Equal("0.1", PeacefulServer.Value(incoming, "stat_rovuz_undivided_melee_damage_modifier"));
+        Assert.True(long.Parse(PeacefulServer.Value(incoming, "seconds_to_arrival")!) > 0);
+    }
+
+    [Fact]
+    public async Task A_gathering_champion_draws_from_the_fields_champion_table_and_the_report_names_it()
+    {
+        await using var game = await PeacefulServer.StartAsync();
+        var (x, y) = MarchChangeTests.FieldNear(game.Sender);
+        var field = Field(game, x, y);
+        field["random_rewards"] = new JsonArray();
+        field["hero_rewards"] = new JsonArray(new JsonObject { ["subtype"] = "crops_hero_xp", ["chance"] = 1, ["min_quantity"] = 2, ["max_quantity"] = 2 });
+        var id = await game.SendAsync(March(x: x, y: y, intent: 8, units: Troops100, carrier: null, hero: MarchServer.SorcererUid));
+        await game.ArriveAsync(id, "interacting");
+
+        var gathered = await game.ArriveAsync(id, GatherResults.InteractGather);
+
+        Assert.Equal(("crops_hero_xp", "2"), (PeacefulServer.Value(gathered, "heroreward_subtype"), PeacefulServer.Value(gathered, "heroreward_quantity")));
+        Assert.Null(PeacefulServer.Value(gathered, "randomreward_subtype"));
+        Assert.Equal(MarchServer.SorcererUid.ToString(), PeacefulServer.Value(gathered, "hero_uid"));
+    }
+
     [Theory]
     [InlineData(0, 0L)]
     [InlineData(1234, 1200L)]

@@ -14,6 +14,7 @@ internal sealed class CityDefences(CityRules rules)
 {
     public const string CapturePitSubtype = "hostilecontainment";
     public const string WallsStat = "structure_ranged_attack_modifier";
+    public const string WallsDamageStat = "structure_ranged_damage_modifier";
     public const string HospitalBonusStat = "bonus_hospital_unit_capacity";
 
     private static readonly string[] cores = ["outpost_strategic", "outpost_harvest"];
@@ -41,6 +42,14 @@ internal sealed class CityDefences(CityRules rules)
     {
         var attack = city.All.Sum(structure => Attribute(LevelOf(city, structure), "ranged_attack"));
         return attack <= 0 ? 0 : Math.Round(attack * (1 + rules.Stats.Value(player, WallsStat, now)), 5, MidpointRounding.ToEven);
+    }
+
+    /// <summary>The ranged damage of the city's walls, as a scout sees it: every structure level's "ranged_damage", raised by its stat.</summary>
+    public double WallsRangedDamage(JsonObject player, JsonObject city, long now)
+    {
+        var view = rules.View(city);
+        var damage = view.All.Sum(structure => Attribute(LevelOf(view, structure), "ranged_damage"));
+        return damage <= 0 ? 0 : Math.Round(damage * (1 + rules.Stats.Value(player, WallsDamageStat, now)), 5, MidpointRounding.ToEven);
     }
 
     // As the hospitals take the wounded in: each its level's room and the player's bonus, less what it holds.

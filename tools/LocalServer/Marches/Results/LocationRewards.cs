@@ -18,10 +18,13 @@ internal sealed class LocationRewards(MarchServices services)
     private GameMolds Molds => services.CityRules.Molds;
 
     /// <summary>The table drawn for the march at the location, and its count; null when none came up.</summary>
-    public (JsonObject Table, int Quantity)? Draw(ServerMarch march, JsonObject location, long at)
+    public (JsonObject Table, int Quantity)? Draw(ServerMarch march, JsonObject location, long at) => Draw(march, location, at, "random_rewards", 0);
+
+    // The tables of the list are tried in order, each by its chance; the champion's list draws with its own seed.
+    private (JsonObject Table, int Quantity)? Draw(ServerMarch march, JsonObject location, long at, string list, int salt)
     {
-        var random = new Random(unchecked((int)(march.OwnerUid * 7919 + march.Id * 104729 + at)));
-        foreach (var entry in Json.Objects(Molds.Overlay("location", location)["random_rewards"]))
+        var random = new Random(unchecked((int)(march.OwnerUid * 7919 + march.Id * 104729 + at + salt)));
+        foreach (var entry in Json.Objects(Molds.Overlay("location", location)[list]))
         {
             var table = Molds.Overlay("random_reward", entry);
             if (Json.Text(entry["subtype"]) is null || table["reward"] is not JsonObject || random.NextDouble() >= Json.Double(table["chance"]))
@@ -40,6 +43,18 @@ internal sealed class LocationRewards(MarchServices services)
             return [];
         Grant(player, march, Molds.Overlay("random_reward", table)["reward"], (long)count * Math.Max(1, times), at);
         return [("randomreward_subtype", Json.Text(table["subtype"])!), ("randomreward_quantity", MarchNotices.Text(count))];
+    }
+
+    /// <summary>
+    /// What the march's champion earned at the location: the first of its "hero_rewards" tables that comes up,
+    /// granted per count; the notice keys that tell it, none for a march without a champion.
+    /// </summary>
+    public List<(string, string)> DrawAndGrantHero(JsonObject player, ServerMarch march, JsonObject location, long at)
+    {
+        if (march.Hero is null || Draw(march, location, at, "hero_rewards", 7) is not var (table, count))
+            return [];
+        Grant(player, march, Molds.Overlay("random_reward", table)["reward"], count, at);
+        return [("heroreward_subtype", Json.Text(table["subtype"])!), ("heroreward_quantity", MarchNotices.Text(count))];
     }
 
     /// <summary>The location's own reward, given once when it is destroyed.</summary>

@@ -29,6 +29,7 @@ public static class SpriteResourceHubBuilder
         sprites.CoreUiSprites = Map(sprites.Owner, "Core UI Sprites", ThemeKit());
         sprites.ItemSprites = Map(sprites.Owner, "Item Sprites", [BuiltinArt.Sprite(BuiltinArtFamily.Item, ResourceQueryImageItem.GenericItemSprite)]);
         sprites.FallbackSprites = Map(sprites.Owner, "Fallback Sprites", DefaultBanners());
+        sprites.MarchBannerSprites = Map(sprites.Owner, "March Banner Sprites", MarchBanners());
         sprites.IconSprites = Map(sprites.Owner, "Icon Sprites", LocalSpriteSources.SpritesOf(
             LocalSpriteSources.StatSetName, LocalSpriteSources.BuffSetName, LocalSpriteSources.QuestSetName,
             LocalSpriteSources.CurrencySetName, LocalSpriteSources.HeroSetName, LocalSpriteSources.MailSetName));
@@ -38,6 +39,7 @@ public static class SpriteResourceHubBuilder
         sprites.LandmarkSprites = Map(sprites.Owner, "Landmark Sprites", LocalSpriteSources.SpritesOf(LocalSpriteSources.LandmarkEmblemSetName, LocalSpriteSources.LandmarkBannerSetName));
         sprites.ChapterSprites = Map(sprites.Owner, "Chapter Sprites", LocalSpriteSources.SpritesOf(LocalSpriteSources.QuestSetName));
         sprites.ChatSprites = Map(sprites.Owner, "Chat Sprites", LocalSpriteSources.SpritesOf(LocalSpriteSources.MailSetName));
+        sprites.NotificationSprites = Map(sprites.Owner, "Notification Sprites", NotificationKit());
         sprites.UnitCombatTypeIcons = Troops.UnitCombatTypeIconSprites.Create(sprites.Owner);
         return texture;
     }
@@ -72,12 +74,30 @@ public static class SpriteResourceHubBuilder
         .. ThemeCoreUISprites.Named().Where(sprite => sprite.Name != "tab_active"),
     ];
 
+    // The notification rows' plates: read rows on the raised panel, unread ones a shade lighter; the fights' banners by outcome.
+    private static Sprite[] NotificationKit() =>
+    [
+        Named("report_read_bg", ThemeSprites.PanelRaised),
+        Named("report_unread_bg", PixelArt.GradientMapped(ThemeSprites.PanelRaised, Color.FromHex("#2A3650"), Color.FromHex("#3B4A66"), "report_unread_bg")),
+        Named("border_structure_sm", ThemeSprites.Frame),
+        Named("reports_flag_victory_player", PixelArt.GradientMapped(ThemeSprites.PanelRaised, Color.FromHex("#3A2A10"), Color.FromHex("#7A5A1E"), "reports_flag_victory_player")),
+        Named("reports_flag_defeat_player", PixelArt.GradientMapped(ThemeSprites.PanelRaised, Color.FromHex("#3A1412"), Color.FromHex("#6E2620"), "reports_flag_defeat_player")),
+        Named("draw_flag", PixelArt.GradientMapped(ThemeSprites.PanelRaised, Color.FromHex("#22262C"), Color.FromHex("#454B55"), "draw_flag")),
+    ];
+
     private static Sprite[] DefaultBanners() =>
     [
         BuiltinArt.Sprite(BuiltinArtFamily.Event, EventSprites.DefaultBanner),
         BuiltinArt.Sprite(BuiltinArtFamily.Event, EventSprites.DefaultSmallBanner),
         BuiltinArt.Sprite(BuiltinArtFamily.Shop, "shop_image_default"),
         BuiltinArt.Sprite(BuiltinArtFamily.Shop, "hud_specialoffer_default"),
+    ];
+
+    // The reports' head banners: hostile marches in the danger red, friendly ones in the alliance blue.
+    private static Sprite[] MarchBanners() =>
+    [
+        PixelArt.GradientMapped(ThemeSprites.PanelRaised, Color.Lerp(ThemeColors.Backdrop, ThemeColors.Danger, 0.55f), Color.Lerp(ThemeColors.Danger, Color.White, 0.6f), "banner_march_battle"),
+        PixelArt.GradientMapped(ThemeSprites.PanelRaised, Color.Lerp(ThemeColors.Backdrop, ThemeColors.Info, 0.55f), Color.Lerp(ThemeColors.Info, Color.White, 0.6f), "banner_march_friendly"),
     ];
 
     private static Sprite Named(string name, Sprite sprite) => new(name, sprite.Texture, sprite.Region, sprite.Border);

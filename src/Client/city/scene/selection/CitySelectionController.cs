@@ -1,5 +1,4 @@
 using System.Collections;
-using Korvath.CityWindows;
 using Korvath.UI.Panels;
 using Korvath.Data;
 using Korvath.Engine;
@@ -90,7 +89,7 @@ public sealed class CitySelectionController : SelectionController
             yield break;
         if (slot.slotType == SlotType.WarlordBastion)
         {
-            WarlordBastionPanel.Get().Init();
+            WarlordBastionPanel.Open(home);
             yield break;
         }
         if (home.GetStructureBySlot(slot) is { } structure)

@@ -51,8 +51,9 @@ public sealed class StructureWarlordConclaveContainer : StructureDetailContainer
     public void OnVorhallowClick()
     {
         PlayerEvents.FireUIEvent(new ButtonClickEventArgs(ButtonSound.Primary));
-        if (Windows.Instance?.GetWarlordListWindow() is { } window)
-            ActivityManager.Show(window, true);
+        // In the current activity, keeping the sort and filter the player chose last.
+        if (Windows.Instance is { } registry)
+            ActivityManager.Show(registry.GetWarlordListWindow().window, true);
     }
 
     protected override void OnEnabled() => vorhallowButton?.OnClick.AddListener(OnVorhallowClick);

@@ -16,9 +16,6 @@ public sealed partial class Windows
     public WindowResult<CapturePitRenamePanel> GetCapturePitRenameWindow() =>
         GetWindowResult(KindDetailTemplates.Get().CapturePitRename, popupWindowTemplate);
 
-    /// <summary>The player's warlords.</summary>
-    public KorvathWindow? GetWarlordListWindow() => UnbuiltScreens.None<KorvathWindow>("Warlord list window");
-
     /// <summary>The toast area's message after a prisoner was let go, filled with its name; none without a toast area.</summary>
     public GenericToastPanel? GetReleasedHeroToast(string? heroName)
     {

@@ -12,6 +12,19 @@ public interface INetworkEventPacketHandler : IDisposable
     /// <summary>The same for a packet as it arrived; a handler may look at its parsed element before it reads the tree.</summary>
     void ParseEvent(IMoldManager? store, JsonEventArgs packet) => ParseEvent(store, packet.Json);
 
+    /// <summary>
+    /// Whether the handler reads its packets on the network reader thread, with <see cref="Read"/>; what it
+    /// read still goes out on the main thread, through <see cref="Deliver"/>, when the packet's turn comes.
+    /// Such a read may touch the mold store only, never a cache or the player.
+    /// </summary>
+    bool ReadsOffMainThread => false;
+
+    /// <summary>The packet read on the reader thread; null when it carries nothing to deliver.</summary>
+    object? Read(IMoldManager? store, JsonEventArgs packet) => null;
+
+    /// <summary>Hands on, on the main thread, what <see cref="Read"/> made of a packet.</summary>
+    void Deliver(object read) { }
+
     void Reset();
 
     bool HandlesEventType(string type);

@@ -16,7 +16,12 @@ namespace Pellmoor.ClientEngine.Net;
 public sealed class NetworkEventHandler : IDisposable
 {
     private readonly IGameManager gameManager;
-    private readonly List<INetworkEventPacketHandler> packetHandlers = [];
+    // Swapped whole on a registration: the reader thread looks handlers up too.
+    private INetworkEventPacketHandler[] packetHandlers = [];
+
+    // A packet's handler, found on the reader thread, and what that handler read there (null when it reads on the main thread).
+    private sealed record Routed(INetworkEventPacketHandler? Handler, object? Read, bool WasRead);
+
     private readonly ITcpPacketFilter? jsonFilter;
     private readonly TcpConnection connection;
     private bool disposed;
@@ -28,6 +33,8 @@ public sealed class NetworkEventHandler : IDisposable
         jsonFilter = tcp.PacketHandler.GetPacketFilter(TcpPacketType.Json);
         if (jsonFilter != null)
             jsonFilter.PacketReceived += OnPacketReceived;
+        if (jsonFilter is JsonTcpPacketFilter reader)
+            reader.ReadAhead = ReadAhead;
         connection = tcp.Connection;
         connection.DisconnectedEvent += OnDisconnectedEvent;
     }
@@ -42,7 +49,7 @@ public sealed class NetworkEventHandler : IDisposable
 
     public IGameManager GameManager => gameManager;
 
-    public void RegisterPacketHandler(INetworkEventPacketHandler handler) => packetHandlers.Add(handler);
+    public void RegisterPacketHandler(INetworkEventPacketHandler handler) => packetHandlers = [.. packetHandlers, handler];
 
     public INetworkEventPacketHandler? GetPacketHandler(string eventType)
     {
@@ -85,6 +92,8 @@ public sealed class NetworkEventHandler : IDisposable
         {
             if (jsonFilter != null)
                 jsonFilter.PacketReceived -= OnPacketReceived;
+            if (jsonFilter is JsonTcpPacketFilter reader && reader.ReadAhead == ReadAhead)
+                reader.ReadAhead = null;
             connection.DisconnectedEvent -= OnDisconnectedEvent;
         }
     }
@@ -108,14 +117,49 @@ public sealed class NetworkEventHandler : IDisposable
             throw first;
     }
 
-    private void OnPacketReceived(object? source, EventArgs e)
+    // On the reader thread, before the packet is posted: its handler is found, and a handler that reads off
+    // the main thread reads it. What is read waits on the packet and goes out in its turn on the main thread,
+    // so the order of everything the packets fire and the listeners they reach are those of packets read
+    // there; a read that fails is left to the main thread to read again.
+    private void ReadAhead(JsonEventArgs packet)
     {
-        // The type is read from the parsed element: most replies carry nothing a handler takes, and their tree stays unbuilt.
-        if (e is not JsonEventArgs { Json: JsonObject } packet || NetworkEventsPacketHandler.GetEventType(packet.Root) is not { } type)
+        if (disposed || packet.Json is not JsonObject)
+            return;
+        // Any other packet is routed on the main thread, by the handlers registered by its turn.
+        var handler = NetworkEventsPacketHandler.GetEventType(packet.Root) is { } type ? GetPacketHandler(type) : null;
+        if (handler is not { ReadsOffMainThread: true })
             return;
         try
         {
-            GetPacketHandler(type)?.ParseEvent(gameManager.GetMoldManager(), packet);
+            packet.ReadAhead = new Routed(handler, handler.Read(gameManager.GetMoldManager(), packet), true);
+        }
+        catch (Exception exception)
+        {
+            FrameworkLogger.Exception(exception);
+            packet.ReadAhead = new Routed(handler, null, false);
+        }
+    }
+
+    private void OnPacketReceived(object? source, EventArgs e)
+    {
+        if (e is not JsonEventArgs { Json: JsonObject } packet)
+            return;
+        try
+        {
+            if (packet.ReadAhead is Routed routed)
+            {
+                if (routed.WasRead)
+                {
+                    if (routed.Read != null)
+                        routed.Handler!.Deliver(routed.Read);
+                }
+                else
+                    routed.Handler?.ParseEvent(gameManager.GetMoldManager(), packet);
+                return;
+            }
+            // The type is read from the parsed element: most replies carry nothing a handler takes, and their tree stays unbuilt.
+            if (NetworkEventsPacketHandler.GetEventType(packet.Root) is { } type)
+                GetPacketHandler(type)?.ParseEvent(gameManager.GetMoldManager(), packet);
         }
         catch (Exception exception)
         {

@@ -92,9 +92,9 @@ public sealed partial class NetCommandHandler
 
     private void RemoveCommand(NetCommand command)
     {
-        command.ResponseFailed -= OnCommandFailed;
-        command.ResponseReceived -= OnCommandSucceeded;
-        command.Prerequisite?.RemoveListener(OnPrerequisiteMet);
+        command.ResponseFailed -= commandFailed;
+        command.ResponseReceived -= commandSucceeded;
+        command.Prerequisite?.RemoveListener(prerequisiteMet);
         commandQueue.Remove(command);
         lagModule.CommandRemoved();
     }

@@ -29,6 +29,10 @@ public sealed partial class NetCommandHandler : IDisposable
     private volatile bool enabled = true;
     private volatile bool pollEnabled = true;
     private long commandResponseTimeoutDurationMs = 30000;
+    // Made once: every command subscribes and unsubscribes them, and a method group makes a new delegate each time.
+    private readonly EventHandler commandFailed;
+    private readonly EventHandler commandSucceeded;
+    private readonly EventHandler prerequisiteMet;
     private bool disposed;
 
     public NetCommandHandler(INetworkHandler networkHandler) : this(networkHandler, ThreadPoolTimerScheduler.Instance) { }
@@ -39,6 +43,9 @@ public sealed partial class NetCommandHandler : IDisposable
         // The time-out check and the end of a retry delay run on the main thread, beside the outcomes they race.
         this.timers = MainThreadTimerScheduler.Over(timers);
         lagModule = new NetCommandLagModule(this);
+        commandFailed = OnCommandFailed;
+        commandSucceeded = OnCommandSucceeded;
+        prerequisiteMet = OnPrerequisiteMet;
         protocolHandlers.Add(NetCommandProtocol.Tcp, new TcpCommandProtocolHandler(networkHandler));
         var period = TimeSpan.FromMilliseconds(pollDelayMs);
         pollTimer = this.timers.Schedule(CheckResponseTimeout, period, period);
@@ -61,10 +68,10 @@ public sealed partial class NetCommandHandler : IDisposable
         if (!enabled)
             return;
         // The handler's subscribers come first, so they act on each outcome before the task's.
-        command.ResponseFailed += OnCommandFailed;
-        command.ResponseReceived += OnCommandSucceeded;
+        command.ResponseFailed += commandFailed;
+        command.ResponseReceived += commandSucceeded;
         if (command.Prerequisite is { } prerequisite && !prerequisite.IsMet())
-            prerequisite.AddListener(OnPrerequisiteMet);
+            prerequisite.AddListener(prerequisiteMet);
         commandQueue.Add(command);
         PushNextRequests();
         lagModule.CommandQueued();
@@ -117,11 +124,12 @@ public sealed partial class NetCommandHandler : IDisposable
     {
         lock (pushLock)
         {
-            if (!CanSend() || requestQueue.IsFull())
+            if (!CanSend())
                 return;
-            foreach (var command in commandQueue.Get(requestQueue.Space()))
+            // One at a time, so a command is taken only when it can go, and no array is made per push.
+            while (!requestQueue.IsFull() && commandQueue.TakeNext() is { } command)
             {
-                if (command == null || Send(command, NetCommandProtocol.Tcp) == null)
+                if (Send(command, NetCommandProtocol.Tcp) == null)
                     return;
             }
         }
@@ -147,7 +155,8 @@ public sealed partial class NetCommandHandler : IDisposable
             return null;
         }
         lagModule.SendAttempted();
-        MessageQueue.Invoke(SendRequestEvent, request, new NetRequestEventArgs(request, protocol));
+        if (SendRequestEvent is { } listeners)
+            MessageQueue.Invoke(listeners, request, new NetRequestEventArgs(request, protocol));
         return request;
     }
 

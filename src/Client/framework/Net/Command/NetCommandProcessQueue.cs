@@ -20,7 +20,7 @@ public sealed class NetCommandProcessQueue
     {
         lock (processList)
         {
-            if (processList.Exists(r => ReferenceEquals(r.NetCommand, command)))
+            if (IndexOfLocked(command) >= 0)
                 return null;
             var id = keptIds.Remove(command, out var kept) ? kept : ++requestIdCounter;
             var request = new NetCommandRequest(id, command);
@@ -38,16 +38,22 @@ public sealed class NetCommandProcessQueue
         request.Unregister();
     }
 
+    // Loops, not lambdas over the id or the command: these run for every command and its reply.
     public NetCommandRequest? GetByRequestId(int requestId)
     {
         lock (processList)
-            return processList.Find(r => r.RequestId == requestId);
+        {
+            foreach (var request in processList)
+                if (request.RequestId == requestId)
+                    return request;
+            return null;
+        }
     }
 
     public bool ContainsCommand(NetCommand command)
     {
         lock (processList)
-            return processList.Exists(r => ReferenceEquals(r.NetCommand, command));
+            return IndexOfLocked(command) >= 0;
     }
 
     public bool ContainsCommand(string path)
@@ -144,6 +150,14 @@ public sealed class NetCommandProcessQueue
                     return true;
             return false;
         }
+    }
+
+    private int IndexOfLocked(NetCommand command)
+    {
+        for (var i = 0; i < processList.Count; i++)
+            if (ReferenceEquals(processList[i].NetCommand, command))
+                return i;
+        return -1;
     }
 
     /// <summary>Written, unanswered and older than the time-out; a reply whose outcome waits for the next drain counts as an answer.</summary>

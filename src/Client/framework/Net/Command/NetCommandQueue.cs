@@ -39,11 +39,14 @@ public sealed class NetCommandQueue
             return;
         lock (commandQueue)
         {
-            var index = commandQueue.FindIndex(c => ReferenceEquals(c, command));
-            if (index < 0)
+            for (var i = 0; i < commandQueue.Count; i++)
+            {
+                if (!ReferenceEquals(commandQueue[i], command))
+                    continue;
+                commandQueue.RemoveAt(i);
+                Interlocked.Decrement(ref tasksQueued);
                 return;
-            commandQueue.RemoveAt(index);
-            Interlocked.Decrement(ref tasksQueued);
+            }
         }
     }
 
@@ -68,6 +71,15 @@ public sealed class NetCommandQueue
             }
             return taken;
         }
+    }
+
+    /// <summary>Takes the first command from the head that may go now, or null; as <see cref="Get"/> of one, without its array.</summary>
+    public NetCommand? TakeNext()
+    {
+        if (Count() == 0)
+            return null;
+        lock (commandQueue)
+            return TakeFirstAvailable();
     }
 
     /// <summary>Read without the lock.</summary>

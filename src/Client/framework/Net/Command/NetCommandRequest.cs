@@ -1,10 +1,9 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using Pellmoor.ClientFramework.Net.Event;
 using Pellmoor.ClientFramework.Net.Response;
-using Pellmoor.ClientFramework.Net.Tcp;
 using Pellmoor.ClientFramework.Net.Tcp.Packet;
+using Pellmoor.ClientFramework.Threading.Messaging;
 using Pellmoor.ClientFramework.Time;
 
 namespace Pellmoor.ClientFramework.Net.Command;
@@ -24,8 +23,6 @@ public sealed class NetCommandRequest : IDisposable
     private int timeoutCount;
     private string? cachedCommandTcp;
     private TcpPacket? line;
-    private TcpPacketWriter? registeredWriter;
-    private readonly Lock registration = new();
 
     public NetCommandRequest(int requestId, NetCommand command)
     {
@@ -79,18 +76,6 @@ public sealed class NetCommandRequest : IDisposable
 
     public string GetApiCommand() => command.Command;
 
-    /// <summary>
-    /// Counts as written only when the writer reports this request's own line: a pong or another line
-    /// written meanwhile must not push the response time-out back.
-    /// </summary>
-    public void PacketSent(object? source, TcpPacketEventArgs e)
-    {
-        if (disposed || e.Packet == null || !ReferenceEquals(e.Packet, Volatile.Read(ref line)))
-            return;
-        Volatile.Write(ref sentTime, TimerManager.GetClientTimeMilliseconds());
-        OnRequestSent?.Invoke(this);
-    }
-
     public void RequestFailed()
     {
         if (disposed)
@@ -126,28 +111,29 @@ public sealed class NetCommandRequest : IDisposable
         Unregister();
     }
 
-    /// <summary>The carrier queued this line for the request: its write is the one to wait for.</summary>
-    internal void Track(TcpPacket packet, TcpPacketWriter writer)
+    /// <summary>
+    /// The carrier is about to queue this line for the request: its write is the one to wait for, so a pong
+    /// or another line written meanwhile does not push the response time-out back. The line reports its own
+    /// write, on the thread that wrote it, so no writer-wide listener is added and removed per command.
+    /// </summary>
+    internal void Track(TcpSendPacket packet)
     {
-        Unregister();
         Volatile.Write(ref sentTime, 0);
         Volatile.Write(ref line, packet);
-        lock (registration)
-        {
-            registeredWriter = writer;
-            writer.PacketSent += PacketSent;
-        }
+        packet.OnPacketSent = () => LineWritten(packet);
     }
 
     /// <summary>Ends the write notifications; the request left the in-flight list or was disposed.</summary>
-    internal void Unregister()
+    internal void Unregister() => Volatile.Write(ref line, null);
+
+    private void LineWritten(TcpPacket packet)
     {
-        lock (registration)
-        {
-            if (registeredWriter != null)
-                registeredWriter.PacketSent -= PacketSent;
-            registeredWriter = null;
-        }
+        if (disposed || !ReferenceEquals(packet, Volatile.Read(ref line)))
+            return;
+        Volatile.Write(ref sentTime, TimerManager.GetClientTimeMilliseconds());
+        // Its listeners have always heard of the write on the main thread.
+        if (OnRequestSent != null)
+            MessageQueue.Invoke((_, _) => OnRequestSent?.Invoke(this));
     }
 
     private string BuildCall()

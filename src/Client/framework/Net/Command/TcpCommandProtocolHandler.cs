@@ -23,7 +23,7 @@ public sealed class TcpCommandProtocolHandler : BaseCommandProtocolHandler
         var writer = NetworkHandler.TcpHandler.PacketWriter;
         var packet = new TcpSendPacket(request.GetTcpCommandCall());
         packet.OnPacketFailedToSend += request.RequestFailed;
-        request.Track(packet, writer);
+        request.Track(packet);
         writer.Add(packet);
         return true;
     }

@@ -13,4 +13,10 @@ public sealed class JsonEventArgs(JsonElement root, JsonNode json) : EventArgs
     public JsonElement Root { get; } = root;
 
     public JsonNode Json { get; } = json;
+
+    /// <summary>
+    /// What the reader thread made of the packet for its router (its handler, and what a handler read there),
+    /// used when the packet's turn comes on the main thread; null when nothing was read ahead.
+    /// </summary>
+    public object? ReadAhead { get; set; }
 }

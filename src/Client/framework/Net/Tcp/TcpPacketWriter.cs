@@ -25,6 +25,9 @@ public sealed class TcpPacketWriter : TcpPacketStreamIO
     // A line whose direct write failed, with the stream and the failure, handed to the thread to meet that
     // failure as it meets its own before anything queued after it; guarded by the queue.
     private (TcpPacket Packet, NetworkStream Target, Exception Failure)? handedBack;
+    // Callers waiting in Drain; guarded by the queue. A finished write wakes waiters only when one of them
+    // can go on, so a direct write does not wake the idle writer thread for nothing.
+    private int drainWaiters;
 
     /// <summary>Posted to the main thread after each packet is written.</summary>
     public event EventHandler<TcpPacketEventArgs>? PacketSent;
@@ -66,7 +69,15 @@ public sealed class TcpPacketWriter : TcpPacketStreamIO
                 var left = limit - Stopwatch.GetElapsedTime(started);
                 if (left <= TimeSpan.Zero || !HasThread || CancelToken.IsCancelRequest)
                     return false;
-                Monitor.Wait(queue, left);
+                drainWaiters++;
+                try
+                {
+                    Monitor.Wait(queue, left);
+                }
+                finally
+                {
+                    drainWaiters--;
+                }
             }
             return true;
         }
@@ -108,13 +119,14 @@ public sealed class TcpPacketWriter : TcpPacketStreamIO
         }
     }
 
-    /// <summary>Ends the write in progress and wakes a caller that drains the queue.</summary>
+    /// <summary>Ends the write in progress and wakes the thread for what waits behind it, or a caller that drains the queue.</summary>
     private bool WriteFinished(bool goOn)
     {
         lock (queue)
         {
             writing = false;
-            Monitor.PulseAll(queue);
+            if (queue.Count > 0 || handedBack != null || drainWaiters > 0)
+                Monitor.PulseAll(queue);
         }
         return goOn;
     }
@@ -188,7 +200,7 @@ public sealed class TcpPacketWriter : TcpPacketStreamIO
         try
         {
             (packet as TcpSendPacket)?.Sent();
-            MessageQueue.Invoke(PacketSent, this, new TcpPacketEventArgs(packet));
+            ReportSent(packet);
         }
         finally
         {
@@ -216,8 +228,15 @@ public sealed class TcpPacketWriter : TcpPacketStreamIO
             return OnWriteFailed(packet, target, e);
         }
         (packet as TcpSendPacket)?.Sent();
-        MessageQueue.Invoke(PacketSent, this, new TcpPacketEventArgs(packet));
+        ReportSent(packet);
         return true;
+    }
+
+    // Nothing is posted while nobody listens: a request hears of its own line through the packet.
+    private void ReportSent(TcpPacket packet)
+    {
+        if (PacketSent is { } listeners)
+            MessageQueue.Invoke(listeners, this, new TcpPacketEventArgs(packet));
     }
 
     private bool OnWriteFailed(TcpPacket packet, NetworkStream? target, Exception e)

@@ -176,9 +176,10 @@ public sealed class HeroMainPanel3DCharacterContainer : Behaviour
     // A saved count the texture cannot take becomes the nearest count below it.
     private static int SampleCount(int saved) => saved >= 8 ? 8 : saved >= 4 ? 4 : saved >= 2 ? 2 : 1;
 
-    private static (SceneObject Stage, Camera Camera, Transform Turntable) BuildStage(SceneObject root)
+    /// <summary>The small stage a figure stands on: a camera that sees only the preview layer, and lights that light the figure alone.</summary>
+    internal static (SceneObject Stage, Camera Camera, Transform Turntable) BuildStage(SceneObject root, string name = "Champion Stage")
     {
-        var stage = new SceneObject("Champion Stage", root) { Layer = Layers.PreviewName };
+        var stage = new SceneObject(name, root) { Layer = Layers.PreviewName };
         var camera = new SceneObject("Stage Camera", stage) { Layer = Layers.PreviewName }.AddComponent<Camera>();
         camera.Transform.LocalPosition = new Vector3(0, LookHeight + CameraDistance * MathF.Tan(CameraPitch * MathF.PI / 180f), -CameraDistance);
         camera.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, CameraPitch * MathF.PI / 180f);

@@ -67,7 +67,6 @@ public sealed class CollectableWarlordListElement : Behaviour
             amountOwned.Text = LanguageTexts.Number(instanceCount);
     }
 
-    // The warlord window's preview state comes with the warlord window.
     private void OnPressed()
     {
         if (carrier == null)
@@ -75,9 +74,12 @@ public sealed class CollectableWarlordListElement : Behaviour
         if (Pressed != null)
             Pressed(carrier, isNotPreview, owned);
         else
-            Windows.NotBuiltYet("Warlord window in its preview");
+            WarlordPanel.ShowPreview(carrier, isNotPreview, owned);
         PlayerEvents.FireUIEvent(new ButtonClickEventArgs(ButtonSound.Secondary));
     }
+
+    private const float TitleHeight = 156f;
+    private const float FootHeight = 64f;
 
     public static CollectableWarlordListElement CreateTemplate(SceneObject holder)
     {
@@ -92,23 +94,24 @@ public sealed class CollectableWarlordListElement : Behaviour
         (card.flagImage.Color, card.flagImage.RaycastTarget) = (ThemeColors.Panel, false);
         card.warlordImage = UiFactory.Create("Portrait", root).AddComponent<Image>();
         UiFactory.Stretch(card.warlordImage.RectTransform);
-        (card.warlordImage.RectTransform.OffsetMin, card.warlordImage.RectTransform.OffsetMax) = (new Vector2(8, 64), new Vector2(-8, -112));
+        (card.warlordImage.RectTransform.OffsetMin, card.warlordImage.RectTransform.OffsetMax) = (new Vector2(8, FootHeight), new Vector2(-8, -TitleHeight));
         (card.warlordImage.PreserveAspect, card.warlordImage.RaycastTarget, card.warlordImage.Enabled) = (true, false, false);
         card.warlordRarityImage = ThemeWidgets.Frame(root, ThemeColors.Border);
         var band = UiFactory.Create("Title", root);
         var rect = band.RectTransform!;
-        (rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.SizeDelta) = (new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), new Vector2(0, 112));
+        (rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.SizeDelta) = (new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), new Vector2(0, TitleHeight));
         card.titleGlowImage = band.AddComponent<Image>();
         card.titleGlowImage.RaycastTarget = false;
         card.rarityDecorL = WarlordListElement.Detail(band, "Decor Left", 0);
         card.rarityDecorR = WarlordListElement.Detail(band, "Decor Right", 1);
-        card.warlordName = WarlordListElement.Line(band, "Name", 28, 0.42f, 1f, 22);
+        // A long name takes two lines at the size of a short one; only a longer one shrinks, never below small text.
+        card.warlordName = WarlordListElement.Line(band, "Name", ThemeMetrics.BodySize, 0.36f, 1f, ThemeMetrics.SmallSize);
         (card.warlordName.Font, card.warlordName.Wrap) = (ThemeFonts.Title, true);
-        card.warlordRarity = WarlordListElement.Line(band, "Rarity", 24, 0f, 0.42f, 22);
-        card.amountOwned = UiFactory.Label(root, string.Empty, ThemeMetrics.BodySize);
+        card.warlordRarity = WarlordListElement.Line(band, "Rarity", ThemeMetrics.SmallSize, 0.02f, 0.36f, ThemeMetrics.SmallSize);
+        card.amountOwned = UiFactory.Label(root, string.Empty, ThemeMetrics.HeadingSize);
         (card.amountOwned.Owner.Name, card.amountOwned.Alignment, card.amountOwned.Font, card.amountOwned.Color) = ("Amount Owned", TextAlignment.MiddleRight, ThemeFonts.Title, ThemeColors.GoldLight);
         var amount = card.amountOwned.RectTransform;
-        (amount.AnchorMin, amount.AnchorMax, amount.Pivot, amount.SizeDelta, amount.AnchoredPosition) = (Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(-32, 64), Vector2.Zero);
+        (amount.AnchorMin, amount.AnchorMax, amount.Pivot, amount.SizeDelta, amount.AnchoredPosition) = (Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(-32, FootHeight), Vector2.Zero);
         var hit = root.AddComponent<RaycastArea>();
         card.warlordButton = root.AddComponent<Button>();
         (card.warlordButton.TargetGraphic, card.warlordButton.Transition) = (hit, SelectableTransition.None);

@@ -133,7 +133,8 @@ public sealed partial class WarlordListElement
         var word = UiFactory.Label(plate.Owner, "Wounded", ThemeMetrics.SmallSize);
         (word.Owner.Name, word.Alignment, word.Color, word.Font) = ("Word", TextAlignment.MiddleCenter, ThemeColors.Text, ThemeFonts.Title);
         UiFactory.Stretch(word.RectTransform);
-        word.Owner.AddComponent<TranslateScriptTextMesh>().TranslateName = new TranslationEntry("warlord_card_wounded_text", "Wounded");
+        // The word is a script text: a gui lookup misses it and leaves the English in every language.
+        ScriptCaption.Attach(word, "warlord_card_wounded_text");
         veil.SetActive(false);
         return veil;
     }

@@ -38,6 +38,12 @@ public abstract class AbstractStoreComponent : Behaviour
 
     public abstract void Init(Item item, CurrencyType paymentCurrency, bool customButtons);
 
+    /// <summary>
+    /// Fills what the row's height depends on, for a list measuring an item it has no row for; a row is
+    /// filled with <see cref="Init(Item, CurrencyType, bool)"/> before it shows. A row left hidden is an item left out.
+    /// </summary>
+    public virtual void FillToMeasure(Item item, CurrencyType paymentCurrency) => Init(item, paymentCurrency, false);
+
     public virtual void SetNewItem()
     {
     }

@@ -205,12 +205,12 @@ public class InventoryStoreComponent : AbstractStoreComponent
             Refresh();
     }
 
-    /// <summary>What a chest may hold: the warlord pack information, a screen of the warlord side.</summary>
-    public void OnInfoClick() => Windows.NotBuiltYet("Warlord pack information window");
+    /// <summary>What a chest may hold, with the chances.</summary>
+    public void OnInfoClick() => WarlordPackInformationPanel.Show(item?.subtype);
 
     public void OnGoToWarlordsClick()
     {
-        Windows.NotBuiltYet("Warlord shop window");
+        WarlordShopPanel.Show();
         PlayerEvents.FireUIEvent(new ButtonClickEventArgs(ButtonSound.Secondary));
     }
 

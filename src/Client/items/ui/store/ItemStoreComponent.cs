@@ -66,19 +66,8 @@ public class ItemStoreComponent : AbstractStoreComponent
 
     public override void Init(Item item, CurrencyType paymentCurrency, bool customButtons)
     {
-        if (item == null)
+        if (!FillTexts(item, paymentCurrency))
             return;
-        // The item table lags the molds; only an item the game knows nothing of is left out.
-        if (!ItemTypeConverter.TryGet(item.subtype, out _) && MoldManager.Get()?.GetMold<ItemMold>(item.subtype) == null)
-        {
-            Owner.SetActive(false);
-            return;
-        }
-        (this.item, this.paymentCurrency) = (item, paymentCurrency);
-        if (itemName != null)
-            itemName.Text = LanguageTexts.Server(item.Name);
-        if (itemDescription != null)
-            itemDescription.Text = ItemRowWidgets.Description(item.subtype!);
         bool Gone() => IsDestroyed || !ReferenceEquals(this.item, item);
         ItemRowWidgets.ShowArt(item.subtype!, item.Rarity, itemFrame, itemImage, Gone);
         if (currencyIcon != null)
@@ -87,6 +76,33 @@ public class ItemStoreComponent : AbstractStoreComponent
         InitContents();
         SetCost();
         UpdateState();
+    }
+
+    // The art, the count, the price and the buttons have sizes of their own: only the texts and a chest's
+    // note take room, so a row filled to be measured goes without the rest (its sprites looked up, its
+    // buttons restyled), which was half of what measuring an item cost.
+    public override void FillToMeasure(Item item, CurrencyType paymentCurrency)
+    {
+        if (FillTexts(item, paymentCurrency))
+            InitContents();
+    }
+
+    private bool FillTexts(Item? item, CurrencyType paymentCurrency)
+    {
+        if (item == null)
+            return false;
+        // The item table lags the molds; only an item the game knows nothing of is left out.
+        if (!ItemTypeConverter.TryGet(item.subtype, out _) && MoldManager.Get()?.GetMold<ItemMold>(item.subtype) == null)
+        {
+            Owner.SetActive(false);
+            return false;
+        }
+        (this.item, this.paymentCurrency) = (item, paymentCurrency);
+        if (itemName != null)
+            itemName.Text = LanguageTexts.Server(item.Name);
+        if (itemDescription != null)
+            itemDescription.Text = ItemRowWidgets.Description(item.subtype!);
+        return true;
     }
 
     private void InitContents()
@@ -254,8 +270,8 @@ public class ItemStoreComponent : AbstractStoreComponent
             Refresh();
     }
 
-    /// <summary>What a chest may hold: the warlord pack information, a screen of the warlord side.</summary>
-    public void OnInfoClick() => Windows.NotBuiltYet("Warlord pack information window");
+    /// <summary>What a chest may hold, with the chances.</summary>
+    public void OnInfoClick() => WarlordPackInformationPanel.Show(item?.subtype);
 
     protected override string? RequestSubtype => item?.subtype;
 

@@ -85,7 +85,8 @@ public sealed class ItemStoreCategoryTabButton : Behaviour
     // The item the tag names when this game's data has it, else an item of the same kind that it holds.
     private static void Item(ItemType named, string sample, Action<string, Sprite> put)
     {
-        var subtype = ItemTypeConverter.Get(named) is var key && MoldManager.Get()?.GetMold<ItemMold>(key) != null ? key : sample;
+        // Asked quietly: the sample stands in for a missing mold on purpose.
+        var subtype = ItemTypeConverter.Get(named) is { } key && MoldManager.Get()?.HasMold<ItemMold>(key) == true ? key : sample;
         SpriteResourceManager.GetItemSprite(ItemRowWidgets.SpriteName(subtype!), put, (_, _) => { });
     }
 

@@ -145,11 +145,12 @@ public sealed class ItemStoreState : PanelState
         if (currencyPanel == null)
             return;
         currencyPanel.Transform.SiblingIndex = Math.Min(CurrencyPanelSiblingIndex, parent.ChildCount - 1);
-        var coins = Player.GetCurrentPlayer()?.CurrencySet.Get(CurrencyTypeConverter.Get(CurrencyType.AllianceCoins));
+        var subtype = CurrencyTypeConverter.Get(CurrencyType.AllianceCoins);
+        var coins = Player.GetCurrentPlayer()?.CurrencySet.Get(subtype) ?? Currency.Create(subtype, 0);
         if (coins != null)
-            currencyPanel.Init(CurrencyType.AllianceCoins, coins.Quantity);
+            currencyPanel.Init(coins, coins.Quantity);
         else
-            currencyPanel.Init(CurrencyTypeConverter.Get(CurrencyType.AllianceCoins), 0);
+            currencyPanel.Init(subtype, 0);
         currencyPanel.Owner.SetActive(true);
     }
 

@@ -25,7 +25,7 @@ public sealed partial class ItemsPanel
         state.storeTabTemplate = ItemStoreTab.CreateTemplate(templates);
         state.categoryTabTemplate = ItemStoreCategoryTab.CreateTemplate(templates);
         state.itemListTemplate = ItemStoreItemContainer.CreateTemplate(templates);
-        state.currencyPanelTemplate = SimpleCostComponent.CreateTemplate(templates);
+        state.currencyPanelTemplate = AllianceCoinsCard.CreateTemplate(templates);
         state.xpBannerTemplate = XpStoreBanner.CreateTemplate(templates);
         state.staminaBannerTemplate = StaminaBanner.CreateTemplate(templates);
         panel.itemStoreState = state;

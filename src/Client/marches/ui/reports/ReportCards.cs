@@ -38,7 +38,10 @@ internal static class ReportCards
     private static (SceneObject Card, SceneObject Texts) Card(SceneObject holder, string name)
     {
         var card = BuildUi.Row(name, holder, 150, 16);
-        UiFactory.Panel(card, PanelStyle.Row).Owner.Name = "Surface";
+        var surface = UiFactory.Panel(card, PanelStyle.Row).Owner;
+        surface.Name = "Surface";
+        // Behind the card, not a cell of its row.
+        surface.AddComponent<LayoutElement>().IgnoreLayout = true;
         var portrait = BuildUi.Box("Portrait", card, 130, 130);
         var icon = UiFactory.Create("Icon", portrait).AddComponent<Image>();
         UiFactory.Stretch(icon.RectTransform, 6);

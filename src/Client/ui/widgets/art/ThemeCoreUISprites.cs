@@ -25,6 +25,9 @@ public sealed class ThemeCoreUISprites : ICoreUISpriteSource
             PixelArt.Recolored(ThemeSprites.BadgeSquare, Panels.RewardLook.OfRarity(rarity), "item_base_normal0" + rarity))),
     ];
 
+    private static readonly Lazy<Sprite> allyFrame = new(() => PixelArt.Recolored(ThemeSprites.Frame, ThemeColors.Info, "player_frame_ally"));
+    private static readonly Lazy<Sprite> basicFrame = new(() => PixelArt.Recolored(ThemeSprites.Frame, ThemeColors.Gold, "player_frame_basic"));
+
     private static readonly Dictionary<string, Func<Sprite>> sprites = new(StringComparer.Ordinal)
     {
         [StandardTab.ActiveTabBackgroundSpriteName] = () => ThemeSprites.TabActive,
@@ -38,7 +41,11 @@ public sealed class ThemeCoreUISprites : ICoreUISpriteSource
         ["item_base_normal02"] = () => rarityFrames[2].Value,
         ["item_base_normal03"] = () => rarityFrames[3].Value,
         ["item_base_normal04"] = () => rarityFrames[4].Value,
+        // Player portraits in reports and entries: the alliance's blue for an ally, gold for anyone else.
+        ["player_frame_ally"] = () => allyFrame.Value,
+        ["player_frame_basic"] = () => basicFrame.Value,
     };
+
 
     public void GetCoreUISprite(string spriteName, Action<string, Sprite> found, Action<string>? notFound = null)
     {

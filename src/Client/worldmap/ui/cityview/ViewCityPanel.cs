@@ -1,3 +1,4 @@
+using Korvath.UI.Panels;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Text.Language;

@@ -53,7 +53,7 @@ internal static class ViewCityTemplates
         templates.AddComponent<LayoutElement>().IgnoreLayout = true;
         templates.SetActive(false);
         panel.viewedEncampmentTemplate = Hidden(Info(templates));
-        panel.DefendingWarlordComponentTemplate = Hidden(Warlord(templates));
+        panel.DefendingWarlordComponentTemplate = Hidden(DefendingWarlordComponent.CreateTemplate(templates));
         panel.ownerInfoTemplate = Hidden(Owner(templates));
         panel.viewEncampmentButtonsTemplate = Hidden(Buttons(templates));
         root.SetActive(false);
@@ -160,21 +160,6 @@ internal static class ViewCityTemplates
         var valueRect = line.statValue.RectTransform;
         (valueRect.AnchorMin, valueRect.AnchorMax, valueRect.OffsetMin, valueRect.OffsetMax) = (new Vector2(1, 0), Vector2.One, new Vector2(-260, 0), new Vector2(-72, 0));
         return line;
-    }
-
-    private static DefendingWarlordComponent Warlord(SceneObject holder)
-    {
-        var card = BuildUi.Card("Defending Warlord", holder, PanelStyle.Row);
-        var row = BuildUi.Row("Warlord", card, 96, 16);
-        var warlord = card.AddComponent<DefendingWarlordComponent>();
-        warlord.portraitImage = BuildUi.Badge(row, "Portrait", 88, ThemeColors.Premium, BadgeShape.Shield);
-        var column = BuildUi.Column("Facts", row, 0);
-        BuildUi.Size(column, -1, 96, 1);
-        Caption(column, DefendingWarlordComponent.TitleKey, "Defending warlord");
-        warlord.nameText = BuildUi.Text(column, "Name", ThemeMetrics.BodySize);
-        warlord.levelText = Value(row, "Level");
-        BuildUi.Size(warlord.levelText.Owner, 96, 96);
-        return warlord;
     }
 
     private static SceneObject Owner(SceneObject holder)

@@ -1,3 +1,4 @@
+using Korvath.UI.Panels;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.UI;
@@ -122,35 +123,5 @@ public sealed class LandmarkPlayerDefenderComponent : Behaviour
             defendingWarlordComponentInstance = SceneObject.Instantiate(defendingWarlordComponentTemplate, (contentTransform ?? Transform).Owner);
         defendingWarlordComponentInstance?.Init(home, player);
         defendingWarlordComponentInstance?.Owner.SetActive(true);
-    }
-}
-
-/// <summary>The warlord standing in a city's defence, or a line saying there is none.</summary>
-public sealed class DefendingWarlordComponent : Behaviour
-{
-    public const string TitleKey = "defending_warlord_title";
-    public const string NoneKey = "defending_warlord_none";
-
-    public Image? portraitImage;
-    public Label? nameText;
-    public Label? levelText;
-
-    public Hero? Hero { get; private set; }
-
-    public void Init(City? city, Player? player)
-    {
-        Hero = city?.GetDeployableHero();
-        if (Hero == null)
-        {
-            if (nameText != null)
-                nameText.Text = LanguageTexts.Script(NoneKey);
-            if (levelText != null)
-                levelText.Text = string.Empty;
-            return;
-        }
-        if (nameText != null)
-            nameText.Text = HeroUtils.DisplayName(Hero);
-        if (levelText != null)
-            levelText.Text = LanguageTexts.Number(Hero.Level);
     }
 }

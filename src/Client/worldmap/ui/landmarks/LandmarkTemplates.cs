@@ -425,23 +425,8 @@ internal static partial class LandmarkTemplates
         var templates = UiFactory.Create("Templates", card);
         templates.AddComponent<LayoutElement>().IgnoreLayout = true;
         templates.SetActive(false);
-        defender.defendingWarlordComponentTemplate = Warlord(templates);
+        defender.defendingWarlordComponentTemplate = DefendingWarlordComponent.CreateTemplate(templates);
         return defender;
-    }
-
-    private static DefendingWarlordComponent Warlord(SceneObject holder)
-    {
-        var row = BuildUi.Row("Defending Warlord", holder, 96, 16);
-        var warlord = row.AddComponent<DefendingWarlordComponent>();
-        var badge = BuildUi.Badge(row, "Portrait", 88, ThemeColors.Premium, BadgeShape.Shield);
-        warlord.portraitImage = badge;
-        var column = BuildUi.Column("Facts", row, 0);
-        BuildUi.Size(column, -1, 96, 1);
-        Caption(column, DefendingWarlordComponent.TitleKey, "Defending warlord");
-        warlord.nameText = BuildUi.Text(column, "Name", ThemeMetrics.BodySize);
-        warlord.levelText = Value(row, "Level");
-        BuildUi.Size(warlord.levelText.Owner, 96, 96);
-        return warlord;
     }
 
     private static T InfoPanel<T>(SceneObject holder, string name, Engine.Maths.Color accent, Action<T, Label> bind) where T : Behaviour, new()

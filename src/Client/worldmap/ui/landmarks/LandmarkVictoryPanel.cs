@@ -49,8 +49,12 @@ public sealed partial class LandmarkVictoryPanel : KorvathContentPanel
             SpriteResourceUtils.SetLandmarkImage(description.Graphics.FlagSprite, factionFlag, true);
     }
 
-    /// <summary>The capture's battle report; the report screens are not built yet.</summary>
-    public void OnBattleReportClicked() => Windows.NotBuiltYet("Combat report window");
+    /// <summary>The battle that took the landmark, as its combat report.</summary>
+    public void OnBattleReportClicked()
+    {
+        if (marchNotification != null)
+            Korvath.UI.Panels.CombatReportPanel.Show(marchNotification);
+    }
 
     protected override void SetHeader()
     {

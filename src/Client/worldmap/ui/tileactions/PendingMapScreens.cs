@@ -49,5 +49,4 @@ public static class PendingMapScreens
 
     public static void ShowCompactProfile(Player owner) => Windows.NotBuiltYet("Compact profile window");
 
-    public static void ShowWarlordPackInformation(Location location) => Windows.NotBuiltYet("Warlord pack information window");
 }

@@ -80,7 +80,7 @@ public sealed partial class WorldMapActionsPanel
                 break;
             case TileActionType.Info:
                 if (MarchValidationUtils.GetDestinationLocation(realmUid, tile.x, tile.y) is { } pack)
-                    PendingMapScreens.ShowWarlordPackInformation(pack);
+                    WarlordPackInformationPanel.Show(pack);
                 break;
             default:
                 LogUtils.LogWarning("Action: " + action + " not handled.");

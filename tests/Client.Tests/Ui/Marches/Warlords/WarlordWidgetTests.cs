@@ -140,7 +140,7 @@ public sealed class WarlordWidgetTests
         // Two stats off, on; the power line on; the attributes alternating on from where the stats left off.
         Assert.Equal([false, true, true, false, true, false, true, false], backgrounds);
         Assert.True(popup.AttributeRows[0].powerImage!.Owner.ActiveSelf);
-        Assert.Equal(("VIII", "2"), (popup.tierText!.Text, popup.levelText!.Text));
+        Assert.Equal(("II", "2"), (popup.tierText!.Text, popup.levelText!.Text));
         Assert.Equal(2, popup.SkullImages.Count(skull => skull.Owner.ActiveSelf));
 
         popup.Init(low);

@@ -57,7 +57,7 @@ public sealed class LandmarkVictoryTests : IDisposable
     }
 
     [Fact]
-    public void A_capture_opens_the_celebration_whose_report_button_asks_for_the_report_and_whose_continue_closes_it()
+    public void A_capture_opens_the_celebration_whose_report_button_opens_the_battles_report_and_whose_continue_closes_it()
     {
         var fight = Fight("interact_attack_npc", CombatOutcome.VictoryAnnihilation, "enemy_city_drovna", Pair("city_life_remaining", 0));
         Assert.True(LandmarkVictoryPanel.ShowIfCaptured(fight));
@@ -68,7 +68,12 @@ public sealed class LandmarkVictoryTests : IDisposable
         Assert.True(ActivityManager.IsCurrentPanelActive(window));
 
         world.Screens.Window.Tap(panel.battleReportButton!.Owner);
-        Assert.Equal("Combat report window", Korvath.UI.Windows.LastNotBuilt);
+        world.Screens.Window.Step(30);
+        var report = world.Screens.Window.Registry.GetCombatReportWindow();
+        Assert.True(ActivityManager.IsCurrentPanelActive(report));
+        Assert.Same(fight, report.GetContentPanel<Korvath.UI.Panels.CombatReportPanel>()!.Notification);
+        ActivityManager.Back(false);
+        world.Screens.Window.Step(30);
         world.Screens.Window.Tap(panel.cancelButton!.Owner);
         world.Screens.Window.Step(40);
         Assert.False(ActivityManager.HasActivity());

@@ -10,7 +10,7 @@ namespace Korvath.LocalServer.Marches.Results.Fights;
 /// fallen troops of a march or a city, the power they were worth, a fallen hero carried to the home's
 /// infirmary, a fallen warlord sent to recover, and the result counted.
 /// </summary>
-internal sealed class FightLosses(MarchPace pace)
+internal sealed class FightLosses(MarchPace pace, global::Korvath.LocalServer.Notifications.CarrierRevivals? revivals = null)
 {
     public const string CapturePitSubtype = CityDefences.CapturePitSubtype;
 
@@ -131,8 +131,11 @@ internal sealed class FightLosses(MarchPace pace)
     // A fallen warlord recovers for his level's revival time.
     private void Recover(JsonObject player, long carrierId, long at)
     {
-        if (MarchPace.Carrier(player, carrierId) is { } carrier)
-            carrier["return_ts"] = at + Json.Long(pace.CarrierLevel(carrier)?["revive_seconds"]);
+        if (MarchPace.Carrier(player, carrierId) is not { } carrier)
+            return;
+        var due = at + Json.Long(pace.CarrierLevel(carrier)?["revive_seconds"]);
+        carrier["return_ts"] = due;
+        revivals?.Schedule(Json.Long(player["uid"]), due);
     }
 
     // As the client lowers it: the player's own fallen troops at their power, heroes and warlords aside.

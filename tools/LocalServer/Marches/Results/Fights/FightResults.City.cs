@@ -45,7 +45,7 @@ internal sealed partial class FightResults
             return;
         Rescue(city, rescued);
         TellRescues(player, rescued, at, notices);
-        var losses = new FightLosses(services.Pace);
+        var losses = new FightLosses(services.Pace, global::Korvath.LocalServer.Notifications.CarrierRevivals.Of(services.Server));
         losses.OnCity(defender, city, report, services.CityRules, at);
         StationedLosses(defender, city, report, at, notices);
         if (report.CapturedHero is { } captured && FightLosses.TakeHero(city, captured.Uid) is { } hero)

@@ -34,6 +34,9 @@ internal sealed partial class FightResults
         // Every strike draws from the monster's tables, a chain once per attack; the kill adds the monster's own reward.
         var rewards = new LocationRewards(services);
         var drawn = rewards.DrawAndGrant(player, march, location, at, strike.Chain >= 2 ? strike.Chain : 1);
+        // The champion's own table pays out with the kill only, as the client grants it.
+        if (strike.Killed)
+            drawn.AddRange(rewards.DrawAndGrantHero(player, march, location, at));
         if (strike.Killed)
             rewards.GrantDestroyed(player, march, location, at);
         notices.Add(new MarchNotice(march.OwnerUid, MarchNotices.File(player, InteractHunt, march, player, at,

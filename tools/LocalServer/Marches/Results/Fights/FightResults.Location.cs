@@ -21,14 +21,14 @@ internal sealed partial class FightResults
         var landmark = report.Outcome == CombatOutcome.VictoryAnnihilation && HeldRealm.LandmarkSubtypes.Contains(subtype);
         // A won fight draws from the camp's tables, as the client grants what the notice names.
         var rewards = new LocationRewards(services);
-        var drawn = report.Outcome.IsAttackerVictory() ? rewards.DrawAndGrant(player, march, location, at) : [];
+        var drawn = report.Outcome.IsAttackerVictory() ? [.. rewards.DrawAndGrant(player, march, location, at), .. rewards.DrawAndGrantHero(player, march, location, at)] : new List<(string, string)>();
         notices.Add(new MarchNotice(march.OwnerUid, MarchNotices.File(player, source, march, player, at, ReportPairs(report, [("subtype", subtype), .. drawn]))));
         TellAlliance(player, march, source, report, at, notices);
         if (report.Outcome == CombatOutcome.Error)
             return;
         if (report.Outcome == CombatOutcome.VictoryAnnihilation)
             rewards.GrantDestroyed(player, march, location, at);
-        var losses = new FightLosses(services.Pace);
+        var losses = new FightLosses(services.Pace, global::Korvath.LocalServer.Notifications.CarrierRevivals.Of(services.Server));
         if (losses.OnMarch(player, march, report.Battle.Attacker, report.Outcome, attacker: true, at))
             march.StaysAtTarget = true;
         FightLosses.CountResult(player, march.Intent, report.Outcome, attacker: true);

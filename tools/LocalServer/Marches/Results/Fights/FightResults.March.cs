@@ -23,7 +23,7 @@ internal sealed partial class FightResults
         notices.Add(new MarchNotice(defending.OwnerUid, MarchNotices.File(defender, Attacked, march, player, at, pairs)));
         if (report.Outcome == CombatOutcome.Error)
             return;
-        var losses = new FightLosses(services.Pace);
+        var losses = new FightLosses(services.Pace, global::Korvath.LocalServer.Notifications.CarrierRevivals.Of(services.Server));
         if (losses.OnMarch(player, march, report.Battle.Attacker, report.Outcome, attacker: true, at))
             march.StaysAtTarget = true;
         var destroyed = losses.OnMarch(defender, defending, report.Battle.Defender, report.Outcome, attacker: false, at);

@@ -65,6 +65,8 @@ internal sealed class GatherResults(PeacefulScene scene) : IMarchResults
             keys.Add(("randomreward_subtype", Json.Text(table["subtype"])!));
             keys.Add(("randomreward_quantity", MarchNotices.Text(count)));
         }
+        if (march.Currencies.Count > 0)
+            keys.AddRange(rewards.DrawAndGrantHero(arrival.Player, march, field, arrival.At));
         notices.Add(PeacefulScene.Notice(arrival.Player, InteractGather, arrival, [.. keys]));
         if (Json.Objects(left).All(currency => Json.Long(currency["quantity"]) <= 0))
         {

@@ -1,5 +1,7 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
 using Korvath.LocalServer.Cities;
+using Korvath.LocalServer.Marches.Combat;
 using Korvath.LocalServer.Marches.Rules;
 using Korvath.LocalServer.Player;
 using Korvath.LocalServer.Structures;
@@ -9,15 +11,19 @@ namespace Korvath.LocalServer.Marches.Results.Peaceful;
 
 /// <summary>
 /// A scout reports what stands on its tile, as far as the sender's "scout_level" sees: the owner and the city
-/// always; an estimate of the troops from level 1; their count and the stock from level 2; every stack and
-/// the hero from level 3. The scouted player hears "scouted". A shield or an anti-scout cover raised while it
-/// marched turns it back.
+/// always; an estimate of the troops from level 1; their count, their count by troop class and the stock from
+/// level 2; every stack and the hero from level 3; the walls' ranged attack and damage from level 4; the
+/// owner's fighting buffs from level 6. The scouted player hears "scouted". A shield or an anti-scout cover
+/// raised while it marched turns it back.
 /// </summary>
 internal sealed class ScoutResults(PeacefulScene scene) : IMarchResults
 {
     public const string InteractScout = "interact_scout";
     public const string Scouted = "scouted";
     public const string ScoutLevelStat = "scout_level";
+    public const int ClassesLevel = 2;
+    public const int DefencesLevel = 4;
+    public const int BuffsLevel = 6;
 
     public MarchStay Arrive(MarchArrival arrival, List<MarchNotice> notices) => new(0);
 
@@ -37,7 +43,7 @@ internal sealed class ScoutResults(PeacefulScene scene) : IMarchResults
         var level = (int)scene.Stat(arrival.Player, ScoutLevelStat, arrival.At);
         var report = new List<(string, string)>();
         if (target.City is { } city && target.Owner is { } owner)
-            CityReport(report, city, owner, level);
+            CityReport(report, city, owner, level, arrival.At);
         else if (target.Location is { } location)
             LocationReport(report, location, level);
         report.Add(("scout_level", MarchNotices.Text(level)));
@@ -46,7 +52,7 @@ internal sealed class ScoutResults(PeacefulScene scene) : IMarchResults
             notices.Add(PeacefulScene.Notice(scouted, Scouted, arrival));
     }
 
-    private void CityReport(List<(string, string)> report, JsonObject city, JsonObject owner, int level)
+    private void CityReport(List<(string, string)> report, JsonObject city, JsonObject owner, int level, long at)
     {
         report.AddRange(PeacefulScene.TargetOwner(owner));
         report.Add(("target_power", MarchNotices.Text(Json.Long(owner["power"]))));
@@ -55,6 +61,7 @@ internal sealed class ScoutResults(PeacefulScene scene) : IMarchResults
             report.Add(("target_alliance_uid", MarchNotices.Text(alliance)));
             report.Add(("target_alliance_name", Json.Text(owner["_alliance_name"]) ?? ""));
             report.Add(("target_alliance_tag", Json.Text(owner["_alliance_tag"]) ?? ""));
+            report.Add(("target_alliance_faction", MarchNotices.Text(Json.Long(owner["_alliance_faction"]))));
         }
         report.Add(("city_subtype", Json.Text(city["subtype"]) ?? ""));
         var structures = Json.Objects(city["structures"]).ToList();
@@ -76,6 +83,9 @@ internal sealed class ScoutResults(PeacefulScene scene) : IMarchResults
                 foreach (var currency in Json.Objects(owner["currencies"]).Where(c => Json.Long(c["quantity"]) > 0))
                     report.Add(("city_currency_" + Json.Text(currency["subtype"]), MarchNotices.Text(Json.Long(currency["quantity"]))));
         }
+        if (level >= ClassesLevel)
+            foreach (var (unitType, quantity) in ByClass(troops))
+                report.Add(("target_unit_type_" + unitType, MarchNotices.Text(quantity)));
         if (level >= 3)
         {
             foreach (var (subtype, quantity) in troops)
@@ -90,6 +100,31 @@ internal sealed class ScoutResults(PeacefulScene scene) : IMarchResults
                 report.Add(("target_hero_xp", MarchNotices.Text(Json.Long(hero["xp"]))));
             }
         }
+        if (level >= DefencesLevel)
+        {
+            var walls = new CityDefences(scene.Services.CityRules);
+            report.Add(("city_ranged_attack", walls.Of(owner, city, at).WallsRangedAttack.ToString("R", CultureInfo.InvariantCulture)));
+            report.Add(("city_ranged_damage", walls.WallsRangedDamage(owner, city, at).ToString("R", CultureInfo.InvariantCulture)));
+        }
+        if (level >= BuffsLevel)
+            report.AddRange(ReportStats.Of(scene.Services.CityRules, owner, at));
+    }
+
+    // The troops by the class their mold names, in the order the classes first appear.
+    private List<(string UnitType, long Quantity)> ByClass(Dictionary<string, long> troops)
+    {
+        var classes = new List<(string, long)>();
+        foreach (var (subtype, quantity) in troops)
+        {
+            if (Json.Text(scene.Molds.Template("unit", subtype)?["unit_type"]?["subtype"]) is not { } unitType)
+                continue;
+            var at = classes.FindIndex(entry => entry.Item1 == unitType);
+            if (at < 0)
+                classes.Add((unitType, quantity));
+            else
+                classes[at] = (unitType, classes[at].Item2 + quantity);
+        }
+        return classes;
     }
 
     private void LocationReport(List<(string, string)> report, JsonObject location, int level)

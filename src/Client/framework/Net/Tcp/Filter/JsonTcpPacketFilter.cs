@@ -10,6 +10,9 @@ public sealed class JsonTcpPacketFilter : ITcpPacketFilter
 {
     public event EventHandler? PacketReceived;
 
+    /// <summary>Offered each packet on the reader thread before it is posted, to read what it can into <see cref="JsonEventArgs.ReadAhead"/>.</summary>
+    public Action<JsonEventArgs>? ReadAhead { get; set; }
+
     public void ReceivePacket(TcpPacketHandler handler, object data)
     {
         if (data is not string text)
@@ -21,6 +24,8 @@ public sealed class JsonTcpPacketFilter : ITcpPacketFilter
             NetLogger.Warning("Invalid Json Packet: " + NetLogText.MaskJsonStrings(text));
             return;
         }
-        MessageQueue.Invoke(PacketReceived, this, new JsonEventArgs(root, json));
+        var packet = new JsonEventArgs(root, json);
+        ReadAhead?.Invoke(packet);
+        MessageQueue.Invoke(PacketReceived, this, packet);
     }
 }

@@ -25,7 +25,6 @@ public sealed class TcpPacketHandler
         reader.PacketReceived += PacketReceived;
         reader.PacketError += PacketError;
         this.writer = writer;
-        writer.PacketSent += PacketSent;
         writer.PacketError += PacketError;
     }
 
@@ -89,8 +88,6 @@ public sealed class TcpPacketHandler
         if (packetHandlers.TryGetValue(type, out var filter))
             filter.ReceivePacket(this, data);
     }
-
-    private void PacketSent(object? sender, TcpPacketEventArgs e) { }
 
     // Reader and writer post their failures, so this already runs on the main thread.
     private void PacketError(object? sender, EventArgs e) => OnPacketError?.Invoke(sender, e);

@@ -22,5 +22,15 @@ public sealed class WarlordDefenderTemplates : TemplateHolder
 
     public WarlordChangeDefenderPanel ChangeDefender => field ??= WarlordChangeDefenderPanel.CreateTemplate(Holder);
 
+    public WarlordConfirmChangeDefenderPanel ConfirmChangeDefender => field ??= WarlordConfirmChangeDefenderPanel.CreateTemplate(Holder);
+
+    public WarlordBastionPanel Bastion => field ??= WarlordBastionPanel.CreateTemplate(Holder);
+
+    public WarlordCitySelectPanel CitySelect => field ??= WarlordCitySelectPanel.CreateTemplate(Holder);
+
+    public WarlordDefenderConfirmPanel DefenderConfirm => field ??= WarlordDefenderConfirmPanel.CreateTemplate(Holder);
+
+    public DefendingWarlordComponent DefendingWarlord => field ??= DefendingWarlordComponent.CreateTemplate(Holder);
+
     public static WarlordDefenderTemplates Get() => Get(ref current, "Warlord Defender Templates", holder => new WarlordDefenderTemplates(holder));
 }

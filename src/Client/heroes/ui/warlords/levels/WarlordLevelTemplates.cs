@@ -22,5 +22,11 @@ public sealed class WarlordLevelTemplates : TemplateHolder
 
     public WarlordUpgradedStatsPanel UpgradedStats => field ??= WarlordUpgradedStatsPanel.CreateTemplate(Holder);
 
+    public WarlordLevelPipElement Pip => field ??= WarlordLevelPipElement.CreateTemplate(Holder);
+
+    public WarlordLevelUpCostElement CostRow => field ??= WarlordLevelUpCostElement.CreateTemplate(Holder);
+
+    public WarlordStatElement StatRow => field ??= WarlordStatElement.CreateTemplate(Holder);
+
     public static WarlordLevelTemplates Get() => Get(ref current, "Warlord Level Templates", holder => new WarlordLevelTemplates(holder));
 }

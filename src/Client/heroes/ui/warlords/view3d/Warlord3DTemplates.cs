@@ -16,5 +16,14 @@ public sealed class Warlord3DTemplates : TemplateHolder
 
     public FullscreenWarlordRewardPanel Reward => field ??= FullscreenWarlordRewardPanel.CreateTemplate(Holder);
 
+    /// <summary>The warlord on its pedestal with its reveal, shared by the 3D window, the reward reveal and the reward opening.</summary>
+    public Warlord3DComponent Component => field ??= Warlord3DComponent.CreateTemplate(Holder);
+
+    public WarlordRewardComponent RewardWidget => field ??= WarlordRewardComponent.CreateTemplate(Holder);
+
+    public WarlordItemRewardComponent ItemRewardWidget => field ??= WarlordItemRewardComponent.CreateTemplate(Holder);
+
+    public WarlordRowComponent Row => field ??= WarlordRowComponent.CreateTemplate(Holder);
+
     public static Warlord3DTemplates Get() => Get(ref current, "Warlord 3D Templates", holder => new Warlord3DTemplates(holder));
 }

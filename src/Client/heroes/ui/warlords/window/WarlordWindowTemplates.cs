@@ -16,5 +16,9 @@ public sealed class WarlordWindowTemplates : TemplateHolder
 
     public WarlordTopPanel TopPanel => field ??= WarlordTopPanel.CreateTemplate(Holder);
 
+    public WarlordMainContentPanel MainContent => field ??= WarlordMainContentPanel.CreateTemplate(Holder);
+
+    public WarlordRankElement RankElement => field ??= WarlordRankElement.CreateTemplate(Holder);
+
     public static WarlordWindowTemplates Get() => Get(ref current, "Warlord Window Templates", holder => new WarlordWindowTemplates(holder));
 }

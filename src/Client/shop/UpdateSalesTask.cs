@@ -1,0 +1,31 @@
+using Pellmoor.ClientFramework.Net.Command;
+using Pellmoor.ClientFramework.Tasks;
+
+namespace Korvath.Data;
+
+/// <summary>Tells the server an event happened that a sale may wait for; its answer carries the player's sales.</summary>
+public abstract class UpdateSalesTask(string requiredEvent) : BaseTask
+{
+    public const string taskCommand = "update_sales";
+
+    public string requiredEvent { get; } = requiredEvent;
+
+    public override bool Validate() => true;
+
+    protected override bool OnExecute() => true;
+
+    protected override NetCommand CreateNetCommand() =>
+        new(CommandInterface.Player + taskCommand, new HttpPostParamBuilder().AddParam("required_event", requiredEvent).ToString(), false);
+}
+
+/// <summary>The player's city was brought to no health.</summary>
+public sealed class SendCriticalHealthTask() : UpdateSalesTask(RequiredEvent)
+{
+    public const string RequiredEvent = "facility_zeroed";
+}
+
+/// <summary>The player's city was scouted.</summary>
+public sealed class SendHostileScoutTask() : UpdateSalesTask(RequiredEvent)
+{
+    public const string RequiredEvent = "facility_scouted";
+}
