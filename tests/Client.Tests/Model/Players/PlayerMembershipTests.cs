@@ -13,7 +13,7 @@ public sealed class PlayerMembershipTests : IDisposable
     public void Dispose() => world.Dispose();
 
     [Theory]
-    [InlineData("rank2", "rank2", false)]
+    [InlineData("coleader", "coleader", false)]
     [InlineData(null, null, true)]
     public void Joining_takes_the_alliance_id_the_rank_of_its_template_and_the_server_time(string? rank, string? expectedRank, bool logged)
     {
