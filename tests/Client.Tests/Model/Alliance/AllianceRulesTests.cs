@@ -266,4 +266,31 @@ public sealed class AllianceRulesTests : IDisposable
         Assert.Equal(8, emblems.Select(emblem => emblem.bannerIcon).Distinct().Count());
         Assert.Equal(9, emblems.Select(emblem => emblem.symbolIcon).Distinct().Count());
     }
+
+    [Theory]
+    [InlineData(null, 7001, CapitalCityStatusType.Contested, false)]
+    [InlineData(1L, 7001, CapitalCityStatusType.Secured, true)]
+    [InlineData(0L, 7001, CapitalCityStatusType.Controlled, true)]
+    [InlineData(1L, 7002, CapitalCityStatusType.Secured, false)]
+    public void The_capital_is_secured_until_its_lock_time_and_held_by_the_first_alliance_in_control(long? lockAhead, long controller, CapitalCityStatusType state, bool captured)
+    {
+        var capital = new Location(new LocationMold
+        {
+            subtype = Location.CapitalCitySubtype, lock_ts = lockAhead is { } ahead ? Now + ahead : 0,
+            alliance_control = [new AllianceControlMold { alliance = controller }, new AllianceControlMold { alliance = 7001 }],
+        });
+
+        Assert.Equal((state, captured), (AllianceUtils.GetCapitalCityState(capital), AllianceUtils.IsCapitalCityCapturedBy(capital, 7001)));
+    }
+
+    [Fact]
+    public void Alliance_power_takes_the_current_players_live_figure()
+    {
+        var current = world.Load(new PlayerMold { uid = 1, _network_power = 100 });
+        current.SetPower(250);
+        var other = new Data.Player(new PlayerMold { uid = 2, _network_power = 40 });
+
+        Assert.Equal(290, AllianceUtils.GetPower([current, null, other]));
+        Assert.Equal(0, AllianceUtils.GetPower(null));
+    }
 }
