@@ -96,12 +96,12 @@ public sealed class AllianceModelTests : IDisposable
     {
         var rank = ModelSamples.Player().AllianceRank!;
 
-        Assert.Equal(("rank4", "~alliance_rank_soldier", 4), (rank.Subtype, rank.GetName(), rank.Position));
-        Assert.True(rank.HasPermission("permission_start_rally"));
-        Assert.False(rank.HasPermission("permission_kick"));
-        Assert.Equal(rank, ModelSamples.Build<AllianceRank, AllianceRankMold>("""{"subtype": "rank1", "position": 4}"""));
-        Assert.NotEqual(rank, ModelSamples.Build<AllianceRank, AllianceRankMold>("""{"subtype": "rank4", "position": 3}"""));
-        Assert.Equal(4, rank.GetHashCode());
+        Assert.Equal(("soldier", "~alliance_rank_soldier", 2), (rank.Subtype, rank.GetName(), rank.Position));
+        Assert.True(rank.HasPermission("rally"));
+        Assert.False(rank.HasPermission("kick"));
+        Assert.Equal(rank, ModelSamples.Build<AllianceRank, AllianceRankMold>("""{"subtype": "leader", "position": 2}"""));
+        Assert.NotEqual(rank, ModelSamples.Build<AllianceRank, AllianceRankMold>("""{"subtype": "soldier", "position": 3}"""));
+        Assert.Equal(2, rank.GetHashCode());
     }
 
     [Theory]
