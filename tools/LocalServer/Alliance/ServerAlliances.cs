@@ -174,8 +174,10 @@ internal sealed class ServerAlliances
     {
         if (!Exists(allianceUid))
             return false;
+        // A member the server plays keeps what others see of it from the alliance it leaves.
+        var known = PayloadOf(playerUid) ?? RosterView(playerUid)?.DeepClone().AsObject() ?? server.PlayerDirectory.Find(playerUid);
         RemoveMember(playerUid);
-        var power = Json.Long((PayloadOf(playerUid) ?? server.PlayerDirectory.Find(playerUid))?["power"]);
+        var power = Json.Long(known?["power"]);
         Change(allianceUid, now, a =>
         {
             a.MemberCount++;
@@ -192,7 +194,7 @@ internal sealed class ServerAlliances
                 payload["_alliance_faction"] = faction;
             }))
         {
-            var view = server.PlayerDirectory.Find(playerUid) ?? new JsonObject { ["type"] = "player", ["uid"] = playerUid };
+            var view = known is null ? new JsonObject { ["type"] = "player", ["uid"] = playerUid } : (JsonObject)known.DeepClone();
             foreach (var key in new[] { "alliance", "alliance_rank", "_alliance_tag", "_alliance_name", "_alliance_faction" })
                 view.Remove(key);
             lock (gate)
