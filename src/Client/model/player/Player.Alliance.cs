@@ -10,16 +10,16 @@ public partial class Player
 {
     public bool HasAlliance() => allianceUID.HasUniqueId();
 
-    public void JoinAlliance(Alliance alliance) => JoinAlliance(alliance, "member");
+    /// <summary>Joins with the lowest rank the server defines.</summary>
+    public void JoinAlliance(Alliance alliance) =>
+        JoinAlliance(alliance, MoldManager.Get()?.GetMolds<AllianceRankMold>()?.MinBy(rank => rank.position)?.subtype ?? "recruit");
 
     public void JoinAlliance(Alliance alliance, string rank)
     {
         _alliance = alliance;
         if (alliance.UniqueId.HasUniqueId())
             allianceUID.SetUniqueId(alliance.UniqueId.GetUniqueId());
-        AllianceRank = (AllianceRank?)MoldManager.Get()?.GetMold<AllianceRankMold>(rank);
-        if (AllianceRank == null)
-            LogUtils.LogError("Unable to create rank of subtype: " + rank);
+        AllianceRank = AllianceRank.Create(rank);
         AllianceJoinTime = TimerManager.GetServerTimeSeconds();
     }
 
