@@ -12,7 +12,8 @@ namespace Korvath.Desktop.Tests.Program;
 /// progress tab. Rows are picked by their place in the dump, which the sample notifications keep alike on every run.
 /// The walk plays once; each case reads the screen back from the scene dump after its step.
 /// </summary>
-public sealed class ReportsWalkTests(WalkRun<ReportsWalkTests> run) : IWalk, IClassFixture<WalkRun<ReportsWalkTests>>
+public sealed class ReportsWalkTests(WalkRun<ReportsWalkTests> run, ReportsWalkTests.WindowShots shots)
+    : IWalk, IClassFixture<WalkRun<ReportsWalkTests>>, IClassFixture<ReportsWalkTests.WindowShots>
 {
     public static string File => "reports-walk.jsonl";
 
@@ -41,8 +42,8 @@ public sealed class ReportsWalkTests(WalkRun<ReportsWalkTests> run) : IWalk, ICl
             "the centre on its general tab, the hostile tab's badge counting", 1, GeneralTab,
             [Title + "=REPORTS", Tabs + "notifications_general_tab/Tab/Label=GENERAL", Tabs + "notifications_hostile_tab/Tab/Label=HOSTILE",
                 Tabs + "notifications_progress_tab/Tab/Label=PROGRESS", Tabs + "notifications_hostile_tab/Tab/HUDNotification/Label=35", Mail + "/Label=9+",
-                General + "Invite Notification 1/Texts/Title=Alliance invitation", General + "Landmark Notification 5/Texts/Title=Landmark opened",
-                General + "Landmark Notification 5/Texts/Info=The banners of Tornwick are raised once more."]
+                General + "News Notification 1/Texts/Title=The Harvest Festival", General + "Invite Notification 2/Texts/Title=Alliance invitation", General + "Landmark Notification 6/Texts/Title=Landmark opened",
+                General + "Landmark Notification 6/Texts/Info=The banners of Tornwick are raised once more."]
         },
         {
             "the landmark's news page", 3, News,
@@ -66,7 +67,7 @@ public sealed class ReportsWalkTests(WalkRun<ReportsWalkTests> run) : IWalk, ICl
             "the combat report scrolled to the battlefield and both sides", 7, Battlefield,
             [Combat + "Breakdown/Sides/Attacker/Title=ATTACKER", Combat + "Breakdown/Sides/Defender/Title=DEFENDER",
                 Combat + "Breakdown/Sides/Attacker/Player Info/Who/Texts/Name=Maerwyn Ashborn", Combat + "Breakdown/Sides/Defender/Player Info/Who/Texts/Name=Korrin Vael",
-                Combat + "Breakdown/Sides/Attacker/Player Info/Power Lost/Value=1,250", Combat + "Breakdown/Sides/Attacker/Unit Summary/Survivors/Value=900",
+                Combat + "Breakdown/Sides/Attacker/Player Info/Power Lost/Value=1,250", Combat + "Breakdown/Sides/Attacker/Unit Summary/Troops/Value=900", Combat + "Breakdown/Sides/Attacker/Unit Summary/Survivors/Value=795",
                 Combat + "Breakdown/Sides/Attacker/Warlord Card/Texts/Name=Herald of Vharox"]
         },
         {
@@ -135,52 +136,96 @@ public sealed class ReportsWalkTests(WalkRun<ReportsWalkTests> run) : IWalk, ICl
         Assert.True(after[1] >= header[1] + header[3], $"the battlefield's title at {after[1]} under the header ending at {header[1] + header[3]}");
     }
 
-    // The pictured steps: the walk's lines played by then and the frame its picture is taken on.
-    public static TheoryData<string, int, int, int, int> Shots
-    {
-        get
-        {
-            var shots = new TheoryData<string, int, int, int, int>();
-            foreach (var (width, height) in new[] { (540, 960), (960, 540) })
-            {
-                shots.Add("centre-general", 1, GeneralTab, width, height);
-                shots.Add("centre-hostile", 5, HostileTab, width, height);
-                shots.Add("combat-top", 6, CombatTop, width, height);
-                shots.Add("combat-battlefield", 7, Battlefield, width, height);
-                shots.Add("vanquish", 10, VanquishReport, width, height);
-                shots.Add("scout", 13, ScoutReport, width, height);
-                shots.Add("news", 3, News, width, height);
-            }
-            return shots;
-        }
-    }
-
     /// <summary>
-    /// Each pictured step played in a window up to its frame, the last frame saved beside the scene: the window's title
-    /// is in capitals, nothing of it shows a raw key, and no label of it runs out of the window.
+    /// Each pictured step in the window at both sizes, its picture saved beside its scene: the window's title is in
+    /// capitals, nothing of it shows a raw key, and no label of it runs out of the window.
     /// </summary>
     [Theory]
     [MemberData(nameof(Shots))]
-    public void Each_pictured_step_shows_in_the_window(string name, int lines, int frame, int width, int height)
+    public void Each_pictured_step_shows_in_the_window(string name, int frame, int width, int height)
     {
-        var folder = Directory.CreateTempSubdirectory("korvath-reports-shot-").FullName;
-        try
+        var size = shots.Of(width, height);
+        Assert.True(size.ExitCode == 0, $"{width}x{height}: exit code {size.ExitCode}: {size.Errors}");
+        Assert.True(System.IO.File.Exists(size.ShotAfter(frame)) && new FileInfo(size.ShotAfter(frame)).Length > 0, name + ": no picture");
+        System.IO.File.Copy(size.ShotAfter(frame), PictureOf(name, width, height), overwrite: true);
+        using var dump = size.DumpAfter(frame);
+        Assert.True(dump is not null, $"{name}: the run never reached frame {frame}");
+        var title = WalkSteps.TextOf(dump, Title);
+        Assert.False(string.IsNullOrEmpty(title), name + ": no window title");
+        Assert.Equal(title.ToUpperInvariant(), title);
+        WalkSteps.AssertNoRawKeys(dump, Windows);
+        WalkSteps.AssertLabelsInside(dump, Main, width, height);
+    }
+
+    // The pictured steps and the frame each picture is taken on.
+    private static readonly (string Name, int Frame)[] Pictured =
+    [
+        ("centre-general", GeneralTab), ("news", News), ("centre-hostile", HostileTab), ("combat-top", CombatTop),
+        ("combat-battlefield", Battlefield), ("vanquish", VanquishReport), ("scout", ScoutReport),
+    ];
+
+    public static TheoryData<string, int, int, int> Shots
+    {
+        get
         {
+            var data = new TheoryData<string, int, int, int>();
+            foreach (var (width, height) in WindowShots.Sizes)
+                foreach (var (name, frame) in Pictured)
+                    data.Add(name, frame, width, height);
+            return data;
+        }
+    }
+
+    private static string PictureOf(string name, int width, int height)
+    {
+        var path = Korvath.Desktop.Tests.Window.Screenshots.PathOf($"reports-{name}-{width}x{height}.png");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        return path;
+    }
+
+    /// <summary>
+    /// The walk up to its last pictured step played once in a window of each size, the scene dumped and the
+    /// picture saved after each pictured frame.
+    /// </summary>
+    public sealed class WindowShots : IDisposable
+    {
+        public static readonly (int Width, int Height)[] Sizes = [(540, 960), (960, 540)];
+
+        private readonly Dictionary<(int, int), Lazy<SizeRun>> runs = Sizes.ToDictionary(size => size, size => new Lazy<SizeRun>(() => new SizeRun(size.Width, size.Height)));
+
+        public SizeRun Of(int width, int height) => runs[(width, height)].Value;
+
+        public void Dispose()
+        {
+            foreach (var run in runs.Values.Where(run => run.IsValueCreated))
+                run.Value.Dispose();
+        }
+    }
+
+    public sealed class SizeRun : IDisposable
+    {
+        private readonly string folder = Directory.CreateTempSubdirectory("korvath-reports-shot-").FullName;
+        private readonly string[] log;
+
+        public SizeRun(int width, int height)
+        {
+            var frames = Pictured.Select(p => p.Frame).Order().ToList();
+            var lines = System.IO.File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "Program", File)).Where(line => line.Length > 0)
+                .TakeWhile(line => JsonDocument.Parse(line).RootElement.GetProperty("frame").GetInt32() <= frames[^1]);
             var script = Path.Combine(folder, "walk.jsonl");
-            System.IO.File.WriteAllLines(script, run.Lines.Take(lines));
-            var shot = Korvath.Desktop.Tests.Window.Screenshots.PathOf($"reports-{name}-{width}x{height}.png");
-            Directory.CreateDirectory(Path.GetDirectoryName(shot)!);
-            var dumpPath = Path.Combine(folder, "dump.json");
-            int exitCode;
+            System.IO.File.WriteAllLines(script, lines);
+            var logPath = Path.Combine(folder, "run.log");
             // The window asks for the terms and the art download on a first start; these runs are about the centre.
             Korvath.Profile.KorvathConsentProvider.GrantedForThisRun = true;
             Korvath.AssetBundles.AssetBundleManager.GrantedForThisRun = true;
             try
             {
-                exitCode = Korvath.Desktop.Program.Main(
+                ExitCode = Korvath.Desktop.Program.Main(
                 [
-                    "--frames", frame.ToString(CultureInfo.InvariantCulture), "--size", width.ToString(CultureInfo.InvariantCulture) + "x" + height.ToString(CultureInfo.InvariantCulture),
-                    "--data-dir", Path.Combine(folder, "data"), "--input", script, "--dump-scene", dumpPath, "--screenshot", shot, "--log", Path.Combine(folder, "run.log"),
+                    "--frames", frames[^1].ToString(CultureInfo.InvariantCulture),
+                    "--size", width.ToString(CultureInfo.InvariantCulture) + "x" + height.ToString(CultureInfo.InvariantCulture),
+                    "--data-dir", Path.Combine(folder, "data"), "--input", script, "--dump-scene", Path.Combine(folder, "dump.json"),
+                    "--dump-scene-at", string.Join(',', frames), "--screenshot", Path.Combine(folder, "shot.png"), "--log", logPath,
                 ]);
             }
             finally
@@ -188,19 +233,21 @@ public sealed class ReportsWalkTests(WalkRun<ReportsWalkTests> run) : IWalk, ICl
                 Korvath.Profile.KorvathConsentProvider.GrantedForThisRun = false;
                 Korvath.AssetBundles.AssetBundleManager.GrantedForThisRun = false;
             }
+            log = System.IO.File.Exists(logPath) ? System.IO.File.ReadAllLines(logPath) : [];
+        }
 
-            Assert.True(exitCode == 0, "exit code " + exitCode + ": " + string.Join(" | ", System.IO.File.ReadAllLines(Path.Combine(folder, "run.log")).Where(l => l.Contains(" Error ", StringComparison.Ordinal)).Take(3)));
-            Assert.True(new FileInfo(shot).Length > 0);
-            using var dump = JsonDocument.Parse(System.IO.File.ReadAllText(dumpPath));
-            var title = WalkSteps.TextOf(dump, Title);
-            Assert.False(string.IsNullOrEmpty(title), name + ": no window title");
-            Assert.Equal(title.ToUpperInvariant(), title);
-            WalkSteps.AssertNoRawKeys(dump, Windows);
-            WalkSteps.AssertLabelsInside(dump, Main, width, height);
-        }
-        finally
+        public int ExitCode { get; }
+
+        public string Errors => string.Join(" | ", log.Where(line => line.Contains(" Error ", StringComparison.Ordinal)).Take(3));
+
+        public string ShotAfter(int frame) => SceneCheckpoints.PathFor(Path.Combine(folder, "shot.png"), frame);
+
+        public JsonDocument? DumpAfter(int frame)
         {
-            Directory.Delete(folder, recursive: true);
+            var path = SceneCheckpoints.PathFor(Path.Combine(folder, "dump.json"), frame);
+            return System.IO.File.Exists(path) ? JsonDocument.Parse(System.IO.File.ReadAllText(path)) : null;
         }
+
+        public void Dispose() => Directory.Delete(folder, recursive: true);
     }
 }
