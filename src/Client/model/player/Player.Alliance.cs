@@ -21,6 +21,15 @@ public partial class Player
             allianceUID.SetUniqueId(alliance.UniqueId.GetUniqueId());
         AllianceRank = AllianceRank.Create(rank);
         AllianceJoinTime = TimerManager.GetServerTimeSeconds();
+        SetAllianceSummary(alliance.Tag, alliance.Name, alliance.Faction);
+    }
+
+    /// <summary>The tag, name and faction shown for the player; a rename or a move between alliances changes them.</summary>
+    public void SetAllianceSummary(string? tag, string? name, int faction)
+    {
+        _alliance_tag = tag;
+        _alliance_name = name;
+        _alliance_faction = faction;
     }
 
     /// <summary>
@@ -33,6 +42,8 @@ public partial class Player
         allianceUID.Reset();
         AllianceRank = null;
         AllianceJoinTime = 0;
+        // The summary the load carried would otherwise still name the alliance that was left.
+        SetAllianceSummary(null, null, -1);
         ReturnStationedUnits();
         RetractHelpRequests();
         RetractAllianceContributions();
