@@ -14,7 +14,7 @@ namespace Korvath.LocalServer.Alliance;
 /// server plays itself stand in the alliance's roster. Every operation locks on its own; none holds that lock while it
 /// asks the player registry, so it may be called from inside the registry's callbacks.
 /// </summary>
-internal sealed class ServerAlliances
+internal sealed partial class ServerAlliances
 {
     public const string FileName = "alliances.json";
     public const string NotificationSubtype = "alliance";
