@@ -100,7 +100,9 @@ internal sealed class MembershipCommands(ServerContext server, CityServices city
                 return AllianceReplies.Refuse(ResultCodes.AllianceInviteExpired, "the alliance takes invited players only");
             if (target.MaxMembers > 0 && target.MemberCount >= target.MaxMembers)
                 return AllianceReplies.Refuse(ResultCodes.AllianceFull, "the alliance is full");
-            alliances.AddMember(allianceUid, actor.Uid, alliances.Ranks.Lowest, context.Now);
+            if (alliances.Ranks.Lowest is not { } rank)
+                return AllianceReplies.Refuse("the molds define no alliance rank");
+            alliances.AddMember(allianceUid, actor.Uid, rank, context.Now);
             alliances.RemoveInvitation(allianceUid, actor.Uid);
             if (!joins.TryGetValue(actor.Uid, out var times))
                 joins[actor.Uid] = times = [];
