@@ -14,7 +14,6 @@ internal static class AllianceFlows
     public const long EmberOath = 8001;
     public const long Gravewind = 8002;
     public const long Thornmarch = 8003;
-    public const long Saltborn = 8004;
     public const long Frostmere = 8101;
     public const long RealmLeader = 4110;
 
@@ -118,7 +117,4 @@ internal static class AllianceFlows
         .. alliance.napAlliances.Select(pact => "pact " + pact.Alliance).Order(),
         .. alliance.invites.Select(invite => "invite " + invite.TargetUniqueId + (invite.IsDeclined() ? " declined" : "")).Order(),
     ];
-
-    public static long ItemCount(JsonObject player, string subtype) =>
-        (player["items"] as JsonArray ?? []).Where(item => (string?)item?["subtype"] == subtype).Sum(item => long.Parse(item!["quantity"]!.ToJsonString(), System.Globalization.CultureInfo.InvariantCulture));
 }
