@@ -119,6 +119,7 @@ internal static class WarlordOverflowPictures
     public static void AssertFits(List<(string What, bool Fits)> checks)
     {
         Assert.Contains(checks, check => check.What.StartsWith("button", StringComparison.Ordinal));
+        Assert.Contains(checks, check => check.What.StartsWith("\"Fiend Regent\"", StringComparison.Ordinal));
         Assert.All(checks, check => Assert.True(check.Fits, check.What));
     }
 
