@@ -49,7 +49,8 @@ public sealed partial class AllianceNotificationProcessor
                 LogUtils.LogError("Failed to find previous leader, state may be inconsistent");
             else if (!ReferenceEquals(previous, leader))
             {
-                previous.AllianceRank = AllianceRank.Demote(previous.AllianceRank) ?? previous.AllianceRank;
+                // A member record may carry its rank by subtype alone: its place is the template's.
+                previous.AllianceRank = AllianceRank.Demote(AllianceRank.GetRankBySubtype(previous.AllianceRank?.subtype)) ?? previous.AllianceRank;
                 if (previous.Title is { } title && leaderTitle != null && title.subtype == leaderTitle)
                 {
                     previous.Title = null;

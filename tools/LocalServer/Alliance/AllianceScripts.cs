@@ -67,6 +67,8 @@ public static class AllianceScripts
     public static bool AddAlliancePact(this ServerScript script, long allianceUid, long otherUid) =>
         Alliances(script).AddPact(allianceUid, otherUid, script.Context.Clock.NowSeconds);
 
+    public static bool RemoveAlliancePact(this ServerScript script, long allianceUid, long otherUid) => Alliances(script).RemovePact(allianceUid, otherUid);
+
     public static long AddAllianceCacheXp(this ServerScript script, long allianceUid, long amount) => Alliances(script).AddCacheXp(allianceUid, amount);
 
     /// <summary>Sets how the alliance takes members (0 closed, 1 invite only, 2 open) and its member limit, each when given.</summary>
