@@ -97,6 +97,15 @@ public partial class Player
         }
     }
 
+    /// <summary>The alliance's name and tag this record carries beside the alliance, after a rename.</summary>
+    public void RenameAllianceSummary(string? name, string? tag)
+    {
+        if (name != null)
+            _alliance_name = name;
+        if (tag != null)
+            _alliance_tag = tag;
+    }
+
     public string? GetAllianceTag() => _alliance_tag ?? _alliance?.Tag;
 
     public string? GetAllianceName() => _alliance_name ?? _alliance?.Name;
