@@ -13,5 +13,8 @@ internal static class AllianceCommands
         commands.RegisterIfMissing(ItemHelpCommand.Path, new ItemHelpCommand(server, city).Handle);
         commands.RegisterIfMissing(ItemDonationCommand.Path, new ItemDonationCommand(server, city).Handle);
         commands.RegisterIfMissing(ChatNotificationCommand.Path, new ChatNotificationCommand(server, city).Handle);
+        new MembershipCommands(server, city).Register(commands);
+        new AdministrationCommands(server, city).Register(commands);
+        new SearchCommands(server, city).Register(commands);
     }
 }
