@@ -32,6 +32,8 @@ internal static class InventoryListProbe
     private static readonly TimeSpan Cap = TimeSpan.FromSeconds(90);
     private const int Items = 300;
     private const int WarmRounds = 3;
+    // ITEMS_LIST_UNPACED=1 runs everything before the first build back to back, as the probe did before.
+    private static readonly bool Paced = Environment.GetEnvironmentVariable("ITEMS_LIST_UNPACED") != "1";
 
     private readonly record struct Round(double Idle, double WorstBuild, double FirstBuild, int BuildFrames, double Scroll, long IdleBytes, long BuildBytes, int Collections, int Gen1, double PauseMs, long JitMethods, double JitMs);
 
@@ -47,16 +49,25 @@ internal static class InventoryListProbe
             // Three hundred stacks of one speed-up, one per level, so the speed-up tab lists them all.
             for (var level = 1; level <= Items; level++)
                 inventory.AddItem("boost_15m", 1, level);
+            // The city and then the window sit on screen in real time before the player's taps, as in play: the
+            // runtime starts counting calls for the code run so far only after 0.1 s without new code, and charges
+            // the wait for that to whichever frame is running then (bench/README.md, items-list).
+            // What the runtime does in the worst paced frames, with ITEMS_LIST_RUNTIME=1.
+            using var before = Environment.GetEnvironmentVariable("ITEMS_LIST_RUNTIME") == "1" ? new RuntimeEventsListener() : null;
+            var cityWorst = PacedFrames(host, Paced ? 1.0 : 0, before, "the city's");
             Frames(host, 30);
             var sceneBytes = IdleBytes(host);
             HudScreens.ShowItems();
             Frames(host, 90);
+            var windowWorst = PacedFrames(host, Paced ? 1.0 : 0, before, "the window's");
             var panel = (ItemsPanel)Korvath.UI.Windows.Instance!.GetItemsWindow().GetContentPanel()!;
             var state = panel.itemStoreState!;
             state.itemList!.SetCategory(new Offered(0), CurrencyType.Gloomore);
             Frames(host, 30);
             var emptyBytes = IdleBytes(host);
             Console.WriteLine($"game scene after {booted.TotalSeconds:0.0} s; the city alone allocates {sceneBytes} B a frame, the window over it with an empty list {emptyBytes} B; {Items} items; {WarmRounds} rounds to warm up, then {rounds} measured, load:{Boot.MachineLoad.Describe()}");
+            if (Paced)
+                Console.WriteLine($"before the first build, paced at 60 frames a second: the city's worst frame in 1 s {cityWorst:F2} ms, the window's (empty list) in 1 s {windowWorst:F2} ms");
             foreach (var (name, store, category) in new (string, AbstractStore, AbstractShopCategory)[]
             {
                 ("inventory rows", panel.inventoryStore, panel.inventoryStore.GetStoreCategories()[0]),
@@ -69,9 +80,11 @@ internal static class InventoryListProbe
                 // Where a build's bytes go, by type (sampled), with ITEMS_LIST_TYPES=1.
                 using var types = Environment.GetEnvironmentVariable("ITEMS_LIST_TYPES") == "1" ? new AllocListener(callingThreadOnly: true) : null;
                 Round? cold = null;
+                // What the runtime does in the first build's worst frame, with ITEMS_LIST_RUNTIME=1.
+                using var runtime = Environment.GetEnvironmentVariable("ITEMS_LIST_RUNTIME") == "1" ? new RuntimeEventsListener() : null;
                 for (var i = -WarmRounds; i < rounds; i++)
                 {
-                    var round = MeasureRound(host, state.itemList!, category, types);
+                    var round = MeasureRound(host, state.itemList!, category, types, i == -WarmRounds ? runtime : null, cold: i == -WarmRounds);
                     if (i >= 0)
                         figures.Add(round);
                     else
@@ -117,11 +130,15 @@ internal static class InventoryListProbe
         }
     }
 
-    private static Round MeasureRound(EngineHost host, ItemStoreItemContainer list, AbstractShopCategory category, AllocListener? types)
+    private static Round MeasureRound(EngineHost host, ItemStoreItemContainer list, AbstractShopCategory category, AllocListener? types, RuntimeEventsListener? runtime = null, bool cold = false)
     {
         // The list comes from another, short category, as a player's tap brings it.
         list.SetCategory(new Offered(0), CurrencyType.Gloomore);
+        if (runtime != null)
+            runtime.Recording = true;
         Frames(host, 10);
+        if (cold)
+            PacedFrames(host, Paced ? 0.5 : 0);
         var frames = 1;
         var collections = GC.CollectionCount(0);
         var gen1 = GC.CollectionCount(1);
@@ -133,21 +150,42 @@ internal static class InventoryListProbe
         var jitTime = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
         if (types != null)
             types.Counting = true;
+        if (runtime != null)
+            runtime.Recording = true;
+        var worstFrom = DateTime.UtcNow;
         var start = Stopwatch.GetTimestamp();
         list.SetCategory(category, CurrencyType.Gloomore);
         host.Step(1f / 60);
         var first = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        var worstTo = DateTime.UtcNow;
         var worst = first;
+        var worstAt = 0;
+        var (worstStart, worstEnd) = (start, Stopwatch.GetTimestamp());
         var trace = new List<double> { first };
+        var starts = new List<DateTime> { worstFrom };
         while (list.IsBuilding)
         {
+            var from = DateTime.UtcNow;
+            starts.Add(from);
+            var ticks = Stopwatch.GetTimestamp();
             var ms = Frame(host);
             trace.Add(ms);
-            worst = Math.Max(worst, ms);
+            if (ms > worst)
+                (worst, worstAt, worstFrom, worstTo, worstStart, worstEnd) = (ms, frames, from, DateTime.UtcNow, ticks, Stopwatch.GetTimestamp());
             frames++;
         }
         if (types != null)
             types.Counting = false;
+        if (runtime != null)
+        {
+            runtime.Recording = false;
+            Console.WriteLine($"the build's worst frame, frame {worstAt} of {frames}, {worst:F2} ms, on thread {RuntimeEventsListener.CurrentThread()}, monotonic {worstStart * 1e9 / Stopwatch.Frequency / 1e9:F6}-{worstEnd * 1e9 / Stopwatch.Frequency / 1e9:F6} s:");
+            runtime.Print(worstFrom, worstTo, 200);
+            Console.WriteLine("the tiering's events in the build and the 10 frames before it:");
+            runtime.PrintTiering(starts);
+            runtime.PrintCompiled(RuntimeEventsListener.CurrentThread(), starts);
+            runtime.Clear();
+        }
         var buildBytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
         collections = GC.CollectionCount(0) - collections;
         gen1 = GC.CollectionCount(1) - gen1;
@@ -219,6 +257,33 @@ internal static class InventoryListProbe
         Console.WriteLine($"a put-away row filled again: shown {us[0]:F1} us, filled {us[1]:F1} us, laid out {us[2]:F1} us, put away {us[3]:F1} us");
         SceneObject.Destroy(parent);
         Frames(host, 2);
+    }
+
+    /// <summary>Frames on the wall clock, 60 a second, for <paramref name="seconds"/>; the worst of them in ms.</summary>
+    private static double PacedFrames(EngineHost host, double seconds, RuntimeEventsListener? runtime = null, string what = "")
+    {
+        var worst = 0.0;
+        var (worstFrom, worstTo) = (DateTime.MinValue, DateTime.MinValue);
+        if (runtime != null)
+            runtime.Recording = true;
+        var until = Stopwatch.GetTimestamp() + (long)(seconds * Stopwatch.Frequency);
+        while (Stopwatch.GetTimestamp() < until)
+        {
+            var from = DateTime.UtcNow;
+            var ms = Frame(host);
+            if (ms > worst)
+                (worst, worstFrom, worstTo) = (ms, from, DateTime.UtcNow);
+            if (ms < 1000.0 / 60)
+                Thread.Sleep(TimeSpan.FromMilliseconds(1000.0 / 60 - ms));
+        }
+        if (runtime != null && seconds > 0)
+        {
+            runtime.Recording = false;
+            Console.WriteLine($"{what} worst paced frame, {worst:F2} ms:");
+            runtime.Print(worstFrom, worstTo, 12);
+            runtime.Clear();
+        }
+        return worst;
     }
 
     private static void PrintFirst(string what, Round first) =>
