@@ -58,6 +58,31 @@ internal sealed class RuntimeEventsListener : EventListener
 
     public static int CurrentThread() => gettid();
 
+    /// <summary>The calling thread's time on a core and its switches off it: given up (waiting on something) or taken (preempted).</summary>
+    public readonly record struct Schedule(double CpuMs, long Waited, long Preempted)
+    {
+        public static Schedule operator -(Schedule a, Schedule b) => new(a.CpuMs - b.CpuMs, a.Waited - b.Waited, a.Preempted - b.Preempted);
+    }
+
+    // Read with no allocation, so that sampling every frame leaves the build's garbage as it is.
+    public static unsafe Schedule ThreadSchedule()
+    {
+        Rusage usage;
+        getrusage(1, &usage);
+        return new((usage.UserSec + usage.SystemSec) * 1000.0 + (usage.UserUsec + usage.SystemUsec) / 1000.0, usage.VoluntarySwitches, usage.InvoluntarySwitches);
+    }
+
+    [System.Runtime.InteropServices.StructLayout(System.Runtime.InteropServices.LayoutKind.Sequential)]
+    private struct Rusage
+    {
+        public long UserSec, UserUsec, SystemSec, SystemUsec;
+        public long MaxRss, Ixrss, Idrss, Isrss, MinorFaults, MajorFaults, Swaps, BlocksIn, BlocksOut, MessagesSent, MessagesReceived, Signals;
+        public long VoluntarySwitches, InvoluntarySwitches;
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc")]
+    private static extern unsafe int getrusage(int who, Rusage* usage);
+
     [System.Runtime.InteropServices.DllImport("libc")]
     private static extern int gettid();
 

@@ -161,17 +161,23 @@ internal static class InventoryListProbe
         var worst = first;
         var worstAt = 0;
         var (worstStart, worstEnd) = (start, Stopwatch.GetTimestamp());
+        var worstSched = default(RuntimeEventsListener.Schedule);
         var trace = new List<double> { first };
         var starts = new List<DateTime> { worstFrom };
         while (list.IsBuilding)
         {
             var from = DateTime.UtcNow;
             starts.Add(from);
+            var sched = runtime != null ? RuntimeEventsListener.ThreadSchedule() : default;
             var ticks = Stopwatch.GetTimestamp();
             var ms = Frame(host);
             trace.Add(ms);
             if (ms > worst)
+            {
                 (worst, worstAt, worstFrom, worstTo, worstStart, worstEnd) = (ms, frames, from, DateTime.UtcNow, ticks, Stopwatch.GetTimestamp());
+                if (runtime != null)
+                    worstSched = RuntimeEventsListener.ThreadSchedule() - sched;
+            }
             frames++;
         }
         if (types != null)
@@ -180,6 +186,7 @@ internal static class InventoryListProbe
         {
             runtime.Recording = false;
             Console.WriteLine($"the build's worst frame, frame {worstAt} of {frames}, {worst:F2} ms, on thread {RuntimeEventsListener.CurrentThread()}, monotonic {worstStart * 1e9 / Stopwatch.Frequency / 1e9:F6}-{worstEnd * 1e9 / Stopwatch.Frequency / 1e9:F6} s:");
+            Console.WriteLine($"in it the thread was on a core {worstSched.CpuMs:F2} ms, gave it up {worstSched.Waited} times and was preempted {worstSched.Preempted} times");
             runtime.Print(worstFrom, worstTo, 200);
             Console.WriteLine("the tiering's events in the build and the 10 frames before it:");
             runtime.PrintTiering(starts);
