@@ -67,9 +67,12 @@ internal sealed class RuntimeEventsListener : EventListener
     // Read with no allocation, so that sampling every frame leaves the build's garbage as it is.
     public static unsafe Schedule ThreadSchedule()
     {
+        // The switches from the thread's usage; its time from its own clock, as the usage counts it in ticks.
         Rusage usage;
         getrusage(1, &usage);
-        return new((usage.UserSec + usage.SystemSec) * 1000.0 + (usage.UserUsec + usage.SystemUsec) / 1000.0, usage.VoluntarySwitches, usage.InvoluntarySwitches);
+        var clock = stackalloc long[2];
+        clock_gettime(3, clock);
+        return new(clock[0] * 1000.0 + clock[1] / 1e6, usage.VoluntarySwitches, usage.InvoluntarySwitches);
     }
 
     [System.Runtime.InteropServices.StructLayout(System.Runtime.InteropServices.LayoutKind.Sequential)]
@@ -82,6 +85,9 @@ internal sealed class RuntimeEventsListener : EventListener
 
     [System.Runtime.InteropServices.DllImport("libc")]
     private static extern unsafe int getrusage(int who, Rusage* usage);
+
+    [System.Runtime.InteropServices.DllImport("libc")]
+    private static extern unsafe int clock_gettime(int clock, long* time);
 
     [System.Runtime.InteropServices.DllImport("libc")]
     private static extern int gettid();

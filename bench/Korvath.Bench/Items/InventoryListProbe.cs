@@ -35,7 +35,7 @@ internal static class InventoryListProbe
     // ITEMS_LIST_UNPACED=1 runs everything before the first build back to back, as the probe did before.
     private static readonly bool Paced = Environment.GetEnvironmentVariable("ITEMS_LIST_UNPACED") != "1";
 
-    private readonly record struct Round(double Idle, double WorstBuild, double FirstBuild, int BuildFrames, double Scroll, long IdleBytes, long BuildBytes, int Collections, int Gen1, double PauseMs, long JitMethods, double JitMs);
+    private readonly record struct Round(double Idle, double WorstBuild, double FirstBuild, int BuildFrames, double Scroll, long IdleBytes, long BuildBytes, int Collections, int Gen1, double PauseMs, long JitMethods, double JitMs, double WorstKept, int PreemptedFrames, double FirstRow);
 
     public static int Run(int rounds)
     {
@@ -153,10 +153,14 @@ internal static class InventoryListProbe
         if (runtime != null)
             runtime.Recording = true;
         var worstFrom = DateTime.UtcNow;
+        // Frames the shared machine took the thread from are counted apart: their time is not the build's.
+        var schedule = RuntimeEventsListener.ThreadSchedule();
         var start = Stopwatch.GetTimestamp();
         list.SetCategory(category, CurrencyType.Gloomore);
         host.Step(1f / 60);
         var first = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        var (worstKept, preemptedFrames) = (0.0, 0);
+        Keep(first, RuntimeEventsListener.ThreadSchedule() - schedule);
         var worstTo = DateTime.UtcNow;
         var worst = first;
         var worstAt = 0;
@@ -170,7 +174,9 @@ internal static class InventoryListProbe
             starts.Add(from);
             var sched = runtime != null ? RuntimeEventsListener.ThreadSchedule() : default;
             var ticks = Stopwatch.GetTimestamp();
+            schedule = RuntimeEventsListener.ThreadSchedule();
             var ms = Frame(host);
+            Keep(ms, RuntimeEventsListener.ThreadSchedule() - schedule);
             trace.Add(ms);
             if (ms > worst)
             {
@@ -182,6 +188,13 @@ internal static class InventoryListProbe
         }
         if (types != null)
             types.Counting = false;
+        void Keep(double ms, RuntimeEventsListener.Schedule on)
+        {
+            if (on.Preempted > 0)
+                preemptedFrames++;
+            else
+                worstKept = Math.Max(worstKept, ms);
+        }
         if (runtime != null)
         {
             runtime.Recording = false;
@@ -214,7 +227,7 @@ internal static class InventoryListProbe
         if (Environment.GetEnvironmentVariable("ITEMS_LIST_TRACE") == "1")
             Console.WriteLine("scrolling: " + string.Join(" ", scroll.Select(ms => ms.ToString("F2"))));
         Frames(host, 2);
-        return new Round(Median(idle), worst, first, frames, Median(scroll), idleBytes, buildBytes, collections, gen1, pauseMs, jitMethods, jitMs);
+        return new Round(Median(idle), worst, first, frames, Median(scroll), idleBytes, buildBytes, collections, gen1, pauseMs, jitMethods, jitMs, worstKept, preemptedFrames, trace.Count > 1 ? trace[1] : 0);
     }
 
     /// <summary>
@@ -294,7 +307,7 @@ internal static class InventoryListProbe
     }
 
     private static void PrintFirst(string what, Round first) =>
-        Console.WriteLine($"{what}: worst {first.WorstBuild:F3}ms over {first.BuildFrames} frames ({first.WorstBuild / first.Idle:F2}x the idle {first.Idle:F3}ms, goal 2x: {(first.WorstBuild <= 2 * first.Idle ? "met" : "not met")}), {first.BuildBytes / Items}B a row, {first.Collections} collections ({first.Gen1} gen 1 or 2), their pause {first.PauseMs:F2} ms; {first.JitMethods} methods compiled at run time on the main thread, {first.JitMs:F1} ms");
+        Console.WriteLine($"{what}: worst {first.WorstBuild:F3}ms over {first.BuildFrames} frames ({first.WorstBuild / first.Idle:F2}x the idle {first.Idle:F3}ms, goal 2x: {(first.WorstBuild <= 2 * first.Idle ? "met" : "not met")}), {first.BuildBytes / Items}B a row, {first.Collections} collections ({first.Gen1} gen 1 or 2), their pause {first.PauseMs:F2} ms; {first.JitMethods} methods compiled at run time on the main thread, {first.JitMs:F1} ms; the frame of the first row {first.FirstRow:F3}ms; the thread preempted in {first.PreemptedFrames} frames, the worst of the others {first.WorstKept:F3}ms ({first.WorstKept / first.Idle:F2}x, goal 2x: {(first.WorstKept <= 2 * first.Idle ? "met" : "not met")})");
 
     private static void Report(string name, int listed, int rows, List<Round> rounds)
     {
