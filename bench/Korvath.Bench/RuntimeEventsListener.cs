@@ -58,10 +58,10 @@ internal sealed class RuntimeEventsListener : EventListener
 
     public static int CurrentThread() => gettid();
 
-    /// <summary>The calling thread's time on a core and its switches off it: given up (waiting on something) or taken (preempted).</summary>
-    public readonly record struct Schedule(double CpuMs, long Waited, long Preempted)
+    /// <summary>The calling thread's time on a core, its page faults and its switches off it: given up (waiting on something) or taken (preempted).</summary>
+    public readonly record struct Schedule(double CpuMs, long Waited, long Preempted, long PageFaults)
     {
-        public static Schedule operator -(Schedule a, Schedule b) => new(a.CpuMs - b.CpuMs, a.Waited - b.Waited, a.Preempted - b.Preempted);
+        public static Schedule operator -(Schedule a, Schedule b) => new(a.CpuMs - b.CpuMs, a.Waited - b.Waited, a.Preempted - b.Preempted, a.PageFaults - b.PageFaults);
     }
 
     // Read with no allocation, so that sampling every frame leaves the build's garbage as it is.
@@ -72,7 +72,7 @@ internal sealed class RuntimeEventsListener : EventListener
         getrusage(1, &usage);
         var clock = stackalloc long[2];
         clock_gettime(3, clock);
-        return new(clock[0] * 1000.0 + clock[1] / 1e6, usage.VoluntarySwitches, usage.InvoluntarySwitches);
+        return new(clock[0] * 1000.0 + clock[1] / 1e6, usage.VoluntarySwitches, usage.InvoluntarySwitches, usage.MinorFaults + usage.MajorFaults);
     }
 
     [System.Runtime.InteropServices.StructLayout(System.Runtime.InteropServices.LayoutKind.Sequential)]

@@ -23,9 +23,11 @@ namespace Korvath.Bench.Items;
 /// the shared machine, the list keeping a quarter of a view of rows above the view and a view below: inventory
 /// worst build frame 1.53x-1.81x the idle frame, scrolling 1.09x-1.10x; store rows 1.35x-1.47x and 1.13x-1.15x;
 /// 0 B per idle frame. The first build of the window opened again: inventory 1.38x-2.13x, store rows 1.72x-1.95x.
-/// The first build in the process: 17-30 ms worst frame (2.6 ms without tiered compilation); published ahead of time
-/// as the program is (bench/publish-r2r.sh) 11-19 ms, as the worst frame is the runtime moving the build's hot code
-/// to its optimised tier, not compiling it the first time (bench/README.md).
+/// The first build in the process, published ahead of time as the program is (bench/publish-r2r.sh), the city and
+/// the window paced on screen before it: worst frame with no preemption 0.84-1.62 ms, 2.45-4.05x the idle frame
+/// (goal missed). That is the first run of precompiled code (the frame gathering the items, the first row's), not
+/// compiling; run unpaced, the runtime starting its call counting for the ~13,000 methods run since loading
+/// stalls one frame of the build by some 14 ms (bench/README.md).
 /// </summary>
 internal static class InventoryListProbe
 {
@@ -35,7 +37,7 @@ internal static class InventoryListProbe
     // ITEMS_LIST_UNPACED=1 runs everything before the first build back to back, as the probe did before.
     private static readonly bool Paced = Environment.GetEnvironmentVariable("ITEMS_LIST_UNPACED") != "1";
 
-    private readonly record struct Round(double Idle, double WorstBuild, double FirstBuild, int BuildFrames, double Scroll, long IdleBytes, long BuildBytes, int Collections, int Gen1, double PauseMs, long JitMethods, double JitMs, double WorstKept, int PreemptedFrames, double FirstRow);
+    private readonly record struct Round(double Idle, double WorstBuild, double FirstBuild, int BuildFrames, double Scroll, long IdleBytes, long BuildBytes, int Collections, int Gen1, double PauseMs, long JitMethods, double JitMs, double WorstKept, int PreemptedFrames, double FirstRow, long FirstRowFaults);
 
     public static int Run(int rounds)
     {
@@ -159,7 +161,7 @@ internal static class InventoryListProbe
         list.SetCategory(category, CurrencyType.Gloomore);
         host.Step(1f / 60);
         var first = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        var (worstKept, preemptedFrames) = (0.0, 0);
+        var (worstKept, preemptedFrames, firstRowFaults) = (0.0, 0, 0L);
         Keep(first, RuntimeEventsListener.ThreadSchedule() - schedule);
         var worstTo = DateTime.UtcNow;
         var worst = first;
@@ -176,7 +178,10 @@ internal static class InventoryListProbe
             var ticks = Stopwatch.GetTimestamp();
             schedule = RuntimeEventsListener.ThreadSchedule();
             var ms = Frame(host);
-            Keep(ms, RuntimeEventsListener.ThreadSchedule() - schedule);
+            var on = RuntimeEventsListener.ThreadSchedule() - schedule;
+            Keep(ms, on);
+            if (trace.Count == 1)
+                firstRowFaults = on.PageFaults;
             trace.Add(ms);
             if (ms > worst)
             {
@@ -199,7 +204,7 @@ internal static class InventoryListProbe
         {
             runtime.Recording = false;
             Console.WriteLine($"the build's worst frame, frame {worstAt} of {frames}, {worst:F2} ms, on thread {RuntimeEventsListener.CurrentThread()}, monotonic {worstStart * 1e9 / Stopwatch.Frequency / 1e9:F6}-{worstEnd * 1e9 / Stopwatch.Frequency / 1e9:F6} s:");
-            Console.WriteLine($"in it the thread was on a core {worstSched.CpuMs:F2} ms, gave it up {worstSched.Waited} times and was preempted {worstSched.Preempted} times");
+            Console.WriteLine($"in it the thread was on a core {worstSched.CpuMs:F2} ms, gave it up {worstSched.Waited} times and was preempted {worstSched.Preempted} times; {worstSched.PageFaults} page faults");
             runtime.Print(worstFrom, worstTo, 200);
             Console.WriteLine("the tiering's events in the build and the 10 frames before it:");
             runtime.PrintTiering(starts);
@@ -227,7 +232,7 @@ internal static class InventoryListProbe
         if (Environment.GetEnvironmentVariable("ITEMS_LIST_TRACE") == "1")
             Console.WriteLine("scrolling: " + string.Join(" ", scroll.Select(ms => ms.ToString("F2"))));
         Frames(host, 2);
-        return new Round(Median(idle), worst, first, frames, Median(scroll), idleBytes, buildBytes, collections, gen1, pauseMs, jitMethods, jitMs, worstKept, preemptedFrames, trace.Count > 1 ? trace[1] : 0);
+        return new Round(Median(idle), worst, first, frames, Median(scroll), idleBytes, buildBytes, collections, gen1, pauseMs, jitMethods, jitMs, worstKept, preemptedFrames, trace.Count > 1 ? trace[1] : 0, firstRowFaults);
     }
 
     /// <summary>
@@ -307,7 +312,7 @@ internal static class InventoryListProbe
     }
 
     private static void PrintFirst(string what, Round first) =>
-        Console.WriteLine($"{what}: worst {first.WorstBuild:F3}ms over {first.BuildFrames} frames ({first.WorstBuild / first.Idle:F2}x the idle {first.Idle:F3}ms, goal 2x: {(first.WorstBuild <= 2 * first.Idle ? "met" : "not met")}), {first.BuildBytes / Items}B a row, {first.Collections} collections ({first.Gen1} gen 1 or 2), their pause {first.PauseMs:F2} ms; {first.JitMethods} methods compiled at run time on the main thread, {first.JitMs:F1} ms; the frame of the first row {first.FirstRow:F3}ms; the thread preempted in {first.PreemptedFrames} frames, the worst of the others {first.WorstKept:F3}ms ({first.WorstKept / first.Idle:F2}x, goal 2x: {(first.WorstKept <= 2 * first.Idle ? "met" : "not met")})");
+        Console.WriteLine($"{what}: worst {first.WorstBuild:F3}ms over {first.BuildFrames} frames ({first.WorstBuild / first.Idle:F2}x the idle {first.Idle:F3}ms, goal 2x: {(first.WorstBuild <= 2 * first.Idle ? "met" : "not met")}), {first.BuildBytes / Items}B a row, {first.Collections} collections ({first.Gen1} gen 1 or 2), their pause {first.PauseMs:F2} ms; {first.JitMethods} methods compiled at run time on the main thread, {first.JitMs:F1} ms; the frame that gathers the items {first.FirstBuild:F3}ms, the first row's {first.FirstRow:F3}ms ({first.FirstRowFaults} page faults); the thread preempted in {first.PreemptedFrames} frames, the worst of the others {first.WorstKept:F3}ms ({first.WorstKept / first.Idle:F2}x, goal 2x: {(first.WorstKept <= 2 * first.Idle ? "met" : "not met")})");
 
     private static void Report(string name, int listed, int rows, List<Round> rounds)
     {
