@@ -14,8 +14,6 @@ internal sealed class StructureHelps(ServerContext server, CityServices city)
         3600, 3600, 3600, 5400, 5400, 7200, 7200, 7200, 7200, 7200, 7200, 7200, 7200, 7200, 7200,
     ];
 
-    public long NextId() => server.NextHelpRequestId();
-
     /// <summary>A member answers the request: the upgrade is shortened and "player_help" goes to the device. False when no such request runs.</summary>
     public bool Answer(string deviceId, long helpRequestId, long helperUid, string helperName)
     {
@@ -25,14 +23,9 @@ internal sealed class StructureHelps(ServerContext server, CityServices city)
         {
             city.Players.WithPlayers(live =>
             {
-                if (!live.TryGetValue(deviceId, out var player) || Requested(player, helpRequestId) is not var (owner, structure))
+                if (!live.TryGetValue(deviceId, out var player) || Shorten(city, player, helpRequestId, server.Clock.NowSeconds) is not { } shortened)
                     return false;
-                var now = server.Clock.NowSeconds;
-                var level = CityView.Level(structure);
-                var full = city.Rules.LevelSeconds(player, owner.LevelRecord(Json.Text(structure["subtype"]), level + 1), now);
-                var seconds = Math.Max((long)Math.Ceiling(full * 0.01), helpBands[Math.Clamp(level, 0, helpBands.Length - 1)]);
-                due = CityView.UpgradeTime(structure) - seconds;
-                structure["upgrade_ts"] = due;
+                due = shortened;
                 help = new JsonObject
                 {
                     ["type"] = "player_help",
@@ -56,7 +49,20 @@ internal sealed class StructureHelps(ServerContext server, CityServices city)
         return true;
     }
 
-    private (CityView City, JsonObject Structure)? Requested(JsonObject player, long helpRequestId)
+    /// <summary>One help on the upgrade holding the request; answers its new end, or null when none runs.</summary>
+    public static long? Shorten(CityServices city, JsonObject player, long helpRequestId, long now)
+    {
+        if (Requested(city, player, helpRequestId) is not var (owner, structure))
+            return null;
+        var level = CityView.Level(structure);
+        var full = city.Rules.LevelSeconds(player, owner.LevelRecord(Json.Text(structure["subtype"]), level + 1), now);
+        var seconds = Math.Max((long)Math.Ceiling(full * 0.01), helpBands[Math.Clamp(level, 0, helpBands.Length - 1)]);
+        var due = CityView.UpgradeTime(structure) - seconds;
+        structure["upgrade_ts"] = due;
+        return due;
+    }
+
+    private static (CityView City, JsonObject Structure)? Requested(CityServices city, JsonObject player, long helpRequestId)
     {
         foreach (var held in Json.Objects(player["cities"]))
         {
