@@ -153,6 +153,50 @@ public sealed class AllianceHelpEndToEndTests
         asker.AssertAgree();
     }
 
+    /// <summary>
+    /// The pushes of the others' commands. Every device's pushes drain one message queue, handled as whichever player
+    /// is current, so the member that acts sends its commands bare while the member hearing them is current.
+    /// </summary>
+    [Fact]
+    public async Task What_one_member_asks_answers_and_opens_reaches_the_other_members_client_as_the_server_pushes_it()
+    {
+        await using var fixture = await FreshAsync();
+        using var asker = await StartAskerAsync(fixture, giftCaches: 6);
+        using var helper = await StartHelperAsync(fixture);
+        var (askerUid, helperUid) = (asker.Player.GetUniqueId(), helper.Player.GetUniqueId());
+
+        // New requests reach the member already playing, with the level and times only the server knows.
+        Act(helper);
+        var structure = Json.Long(asker.Send("/structure/request_help", "structure_uid=3103").Succeeded.Single().JsonData!["data"]!["help_request_id"]);
+        var item = Json.Long(asker.Send("/player/request_help", "item_subtype=" + Steel).Succeeded.Single().JsonData!["data"]!["help_request_id"]);
+        MarchPlay.HeardAll(helper);
+        Assert.Equal(("structure", "bestiary", askerUid), Request(helper, structure) is var s ? (s.Subtype, s.TargetSubtype, s.Player) : default);
+        Assert.Equal(("item", Steel, askerUid), Request(helper, item) is var i ? (i.Subtype, i.TargetSubtype, i.Player) : default);
+        AssertHelpAgrees(fixture, helper);
+
+        // A member's request one help fills leaves the other member's list once the helper's answer lands.
+        var single = fixture.Server.Script.OpenAllianceHelpRequest(AllianceUid, 4201, "structure", "quarry", 1);
+        var view = Json.Objects(fixture.Server.Script.AllianceRecord(AllianceUid)!["help_requests"]).Single(r => Json.Long(r["id"]) == single);
+        foreach (var (hearing, away) in new[] { (asker, helperUid), (helper, askerUid) })
+        {
+            fixture.Server.Script.PushToAlliance(AllianceUid, HelpEvents.Event("alliance_help", new JsonObject { ["help_request"] = view.DeepClone() }), away);
+            MarchPlay.HeardAll(hearing);
+            Assert.Contains(hearing.Player.NetworkAlliance!.helpRequests, r => r.Id == single);
+        }
+        RunHeard(helper, asker, new AllianceHelpSingleTask(Request(helper, single), single));
+        Assert.DoesNotContain(Json.Objects(fixture.Server.Script.AllianceRecord(AllianceUid)!["help_requests"]), r => Json.Long(r["id"]) == single);
+        Assert.DoesNotContain(asker.Player.NetworkAlliance!.helpRequests, r => r.Id == single);
+
+        // The spoils experience the asker's chests bring reaches the other member too.
+        var before = helper.Player.NetworkAlliance!.CacheXp;
+        Act(helper);
+        asker.Send("/player/claim_caches", "quantity=" + asker.Player.GetCaches().Count(c => !c.IsExpired));
+        MarchPlay.HeardAll(helper);
+        var xp = Json.Long(fixture.Server.Script.AllianceRecord(AllianceUid)!["cache_xp"]);
+        Assert.Equal(xp, helper.Player.NetworkAlliance!.CacheXp);
+        Assert.True(xp >= before);
+    }
+
     // ---- the two sides ----
 
     /// <summary>
@@ -251,9 +295,12 @@ public sealed class AllianceHelpEndToEndTests
     private static JsonObject ServerStudy(CityClient asker) =>
         Json.Objects(asker.ServerPlayer["research"]).First(r => Json.Text(r["subtype"]) == "defense_health");
 
-    private static async Task<CityClient> StartAskerAsync(LocalFixture fixture)
+    private static async Task<CityClient> StartAskerAsync(LocalFixture fixture, int giftCaches = 0)
     {
         var payload = CityClient.Sample(fixture.City, PlayerPayloads.DevelopedPlayer);
+        var caches = payload["caches"]!.AsArray();
+        for (var i = 0; i < giftCaches; i++)
+            caches.Add(caches[0]!.DeepClone());
         var now = fixture.City.Time.NowSeconds;
         var hospital = CityPayload.Home(payload)["production_queues"]!.AsArray().OfType<JsonObject>().First(q => (string?)q["subtype"] == "hospital");
         (hospital["start_ts"], hospital["finish_ts"], hospital["unit_ts"], hospital["next_unit_ts"], hospital["help_request_allowed"]) = (now - 60, now + 3540, 60, now + 60, true);

@@ -39,7 +39,6 @@ public sealed class NetworkEventParser : INetworkEventParser
 
     /// <summary>
     /// The event classes by type. "player_message",
-    /// "alliance_help", "alliance_help_remove", "alliance_cache_xp",
     /// "player_third_party" and "player_sale" join as their features add them.
     /// </summary>
     private static Dictionary<string, Func<AbstractNetworkEvent>> BuildEventClasses() => new()
@@ -48,6 +47,9 @@ public sealed class NetworkEventParser : INetworkEventParser
         ["alliance_notification"] = () => new NetworkEvent(),
         ["player_cache"] = () => new NetworkPlayerCacheEvent(),
         ["player_help"] = () => new NetworkPlayerHelpEvent(),
+        ["alliance_help"] = () => new NetworkAllianceHelpEvent(),
+        ["alliance_help_remove"] = () => new NetworkAllianceHelpRemoveEvent(),
+        ["alliance_cache_xp"] = () => new NetworkAllianceCacheExpEvent(),
         ["player_reward"] = () => new NetworkPlayerRewardEvent(),
         ["player_stationed_unit"] = () => new NetworkStationedUnitsEvent(),
         ["player_buff"] = () => new NetworkPlayerBuffEvent(),
