@@ -8,8 +8,8 @@ namespace Korvath.Data;
 /// <summary>
 /// Gives items from the inventory to an alliance member's item request: the items leave at once, the player is listed
 /// among the request's helpers and paid, and the screens are told; the reply is not read. A donation the request can no
-/// longer take (full, the player's own, answered already, gone) or that the inventory cannot cover is refused before
-/// anything is taken.
+/// longer take (full, the player's own, answered already, gone), more than it still lacks or than the item's rarity lets
+/// go at once, or more than the inventory holds, is refused before anything is taken.
 /// </summary>
 public sealed class AllianceHelpItemTask(AllianceHelpRequest assist, long assistId, int itemQuantity) : BaseTask
 {
@@ -21,9 +21,16 @@ public sealed class AllianceHelpItemTask(AllianceHelpRequest assist, long assist
         if (itemQuantity < 1 || !AllianceHelpAnswers.CanAnswer(out var player, out var alliance))
             return false;
         var uid = player.GetUniqueId();
-        return alliance.helpRequests.Exists(request => request.Id == assistId && AllianceHelpAnswers.IsOpenTo(request, uid))
+        return alliance.helpRequests.Find(request => request.Id == assistId && AllianceHelpAnswers.IsOpenTo(request, uid)) is { } target
+            && itemQuantity <= MostToGive(target)
             && player.Inventory.Quantity(assist.TargetSubtype) >= itemQuantity;
     }
+
+    // What the server takes at most: what the request still lacks, and no more at once than the item's rarity allows.
+    private static int MostToGive(AllianceHelpRequest target) =>
+        MoldManager.Get()?.GetMold<ItemMold>(target.TargetSubtype) is { } item
+            ? Math.Min(UI.Panels.ItemInteractButtonContainer.GetAssistRemainingAmount(target), UI.Panels.ItemInteractButtonContainer.GetMaxDonateAmount(item.rarity))
+            : 0;
 
     protected override bool OnExecute()
     {

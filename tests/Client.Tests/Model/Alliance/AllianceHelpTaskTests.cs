@@ -150,6 +150,35 @@ public sealed class AllianceHelpTaskTests : IDisposable
     }
 
     [Theory]
+    [InlineData("component_core_refined_steel", 10, 4, 6, false)]
+    [InlineData("component_core_refined_steel", 10, 4, 5, true)]
+    [InlineData("component_core_refined_steel", 10, 0, 6, false)]
+    [InlineData("component_core_refined_steel", 10, 0, 5, true)]
+    [InlineData("march_50_percent_boost", 5, 0, 3, false)]
+    [InlineData("component_soul_fragment_legendary", 2, 0, 2, false)]
+    [InlineData("component_soul_fragment_legendary", 2, 0, 1, true)]
+    [InlineData("component_core_refined_steel", 10, 0, 11, false)]
+    public void A_donation_beyond_what_the_request_lacks_or_the_rarity_lets_go_at_once_takes_nothing(string item, int limit, int given, int quantity, bool taken)
+    {
+        var request = new AllianceHelpRequest(new AllianceHelpRequestMold
+        {
+            subtype = "item", id = BigId, player = 2, limit = limit, target_subtype = item,
+            helpers = given > 0 ? [new AllianceHelpMold { player = 9, quantity = given }] : [],
+        });
+        alliance.helpRequests.Add(request);
+        player.Inventory.AddItem(item, 10);
+        var task = new AllianceHelpItemTask(request, BigId, quantity);
+
+        Assert.Equal(taken, task.Execute());
+        Deliver();
+
+        Assert.Equal(taken ? 10 - quantity : 10, player.Inventory.Quantity(item));
+        Assert.Equal(taken, request.Helpers.Exists(h => h.Player == 1 && h.Quantity == quantity));
+        Assert.Equal(taken ? 1 : 0, player.GetCounterQuantity("alliance_items_donated"));
+        Assert.Equal(taken, heard.Exists(e => e.EventType == AllianceEventType.HelpSingle));
+    }
+
+    [Theory]
     [InlineData("component_core_refined_steel", 10)]
     [InlineData("march_50_percent_boost", 5)]
     [InlineData("city_teleport", 5)]
