@@ -69,6 +69,16 @@ public sealed partial class AllianceContainer
         return members.Exists(member => member.AllianceUID.HasUniqueId() && member.AllianceUID.GetUniqueId() == uid);
     }
 
+    /// <summary>Appends a member to a cached list; without a list nothing changes, the next lookup brings it.</summary>
+    public void AddMember(Player member)
+    {
+        if (members == null || members.Exists(held => held.GetUniqueId() == member.GetUniqueId()))
+            return;
+        members.Add(member);
+        if (alliance != null)
+            alliance.NetworkMemberCount = members.Count;
+    }
+
     /// <summary>Takes the member of that id out of a cached list; without a list nothing changes.</summary>
     public bool RemoveMember(long playerUid)
     {

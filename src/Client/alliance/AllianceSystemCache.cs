@@ -12,8 +12,8 @@ public sealed class AllianceSystemCache : BaseSystemCache<AllianceContainer>
 
     public AllianceSystemCache() => Limit = DefaultLimit;
 
-    /// <summary>Asks the server for a container's alliance; without one, lookups stay unanswered.</summary>
-    public Action<AllianceContainer>? LookupStarter { get; set; }
+    /// <summary>Asks the server for a container's alliance ("lookup"); without one, lookups stay unanswered.</summary>
+    public Action<AllianceContainer>? LookupStarter { get; set; } = Korvath.Tasks.AllianceLookupTask.StartFor;
 
     /// <summary>The id's container, made when absent; either way stamped as fetched now.</summary>
     public override AllianceContainer GetContainer(long uid)

@@ -179,7 +179,7 @@ public sealed class AllianceHelpEndToEndTests
         var view = Json.Objects(fixture.Server.Script.AllianceRecord(AllianceUid)!["help_requests"]).Single(r => Json.Long(r["id"]) == single);
         foreach (var (hearing, away) in new[] { (asker, helperUid), (helper, askerUid) })
         {
-            fixture.Server.Script.PushToAlliance(AllianceUid, HelpEvents.Event("alliance_help", new JsonObject { ["help_request"] = view.DeepClone() }), away);
+            fixture.Server.Script.PushToAlliance(AllianceUid, AlliancePushes.Event(AlliancePushes.HelpAddedType, new JsonObject { ["help_request"] = view.DeepClone() }), away);
             MarchPlay.HeardAll(hearing);
             Assert.Contains(hearing.Player.NetworkAlliance!.helpRequests, r => r.Id == single);
         }

@@ -16,5 +16,8 @@ internal static class AllianceCommands
         commands.RegisterIfMissing(HelpCommands.HelpAllPath, helps.HelpAll);
         CacheCommands.Register(commands, server, city);
         commands.RegisterIfMissing(ChatNotificationCommand.Path, new ChatNotificationCommand(server, city).Handle);
+        new MembershipCommands(server, city).Register(commands);
+        new AdministrationCommands(server, city).Register(commands);
+        new SearchCommands(server, city).Register(commands);
     }
 }

@@ -14,7 +14,6 @@ internal sealed class AllianceRanks
 {
     public const string Leader = "leader";
     public const string Coleader = "coleader";
-    public const string Member = "member";
 
     private readonly List<AllianceRankTemplate> ranks;
 
@@ -41,8 +40,8 @@ internal sealed class AllianceRanks
     /// <summary>The rank one position down; null at the bottom.</summary>
     public AllianceRankTemplate? Below(string? subtype) => Find(subtype) is { } rank ? AtPosition(rank.Position - 1) : null;
 
-    /// <summary>The rank a new member gets: "member", else the lowest there is.</summary>
-    public string Lowest => Find(Member)?.Subtype ?? ranks.OrderBy(rank => rank.Position).FirstOrDefault()?.Subtype ?? Member;
+    /// <summary>The rank a new member gets: the lowest the molds define; none without rank molds.</summary>
+    public string? Lowest => ranks.OrderBy(rank => rank.Position).FirstOrDefault()?.Subtype;
 
     /// <summary>Exact and case-sensitive, as the client tests it; an unknown rank holds nothing.</summary>
     public bool Allows(string? subtype, string permission) => Find(subtype)?.Permissions.Contains(permission) == true;

@@ -67,6 +67,8 @@ public static class AllianceScripts
     public static bool AddAlliancePact(this ServerScript script, long allianceUid, long otherUid) =>
         Alliances(script).AddPact(allianceUid, otherUid, script.Context.Clock.NowSeconds);
 
+    public static bool RemoveAlliancePact(this ServerScript script, long allianceUid, long otherUid) => Alliances(script).RemovePact(allianceUid, otherUid);
+
     public static long AddAllianceCacheXp(this ServerScript script, long allianceUid, long amount) => Alliances(script).AddCacheXp(allianceUid, amount);
 
     /// <summary>Sets how the alliance takes members (0 closed, 1 invite only, 2 open) and its member limit, each when given.</summary>
@@ -78,6 +80,36 @@ public static class AllianceScripts
             if (maxMembers is { } max)
                 a.MaxMembers = max;
         });
+
+    // ---- the sample members acting; each tells the members' devices what the same change by a player tells ----
+
+    /// <summary>
+    /// The member asks its alliance for help on a timer ("structure", "research", "production_queue") or an item
+    /// ("item" with the item's subtype); the other members hear "alliance_help". Answers its id, -1 outside any alliance.
+    /// </summary>
+    public static long MemberAsksHelp(this ServerScript script, long memberUid, string kind, string targetSubtype, int limit = 10, int level = 1) =>
+        new SampleMembers(script.Context).AskHelp(memberUid, kind, targetSubtype, limit, level);
+
+    /// <summary>
+    /// The member answers a request of its alliance (a device's player's timer request as well): the timer takes the
+    /// help on the server and the members hear "player_help". False when the member may not answer it.
+    /// </summary>
+    public static bool MemberAnswersHelp(this ServerScript script, long memberUid, long requestId, int quantity = 1) =>
+        new SampleMembers(script.Context).Answer(memberUid, requestId, quantity);
+
+    /// <summary>The player joins the alliance, out of any other; the members hear the "join" notification.</summary>
+    public static bool MemberJoins(this ServerScript script, long allianceUid, long memberUid, string rank = "recruit") =>
+        new SampleMembers(script.Context).Join(allianceUid, memberUid, rank);
+
+    /// <summary>The member leaves with its open requests ("alliance_help_remove"); the members left hear "leave".</summary>
+    public static bool MemberLeaves(this ServerScript script, long memberUid) => new SampleMembers(script.Context).Leave(memberUid);
+
+    /// <summary>
+    /// The member earns the alliance spoils experience ("alliance_cache_xp") and every other member a gift chest
+    /// ("player_cache"); answers the new experience, -1 outside any alliance.
+    /// </summary>
+    public static long MemberEarnsSpoils(this ServerScript script, long memberUid, long xp, string cacheSubtype = "cache_alliance_gift") =>
+        new SampleMembers(script.Context).EarnSpoils(memberUid, xp, cacheSubtype);
 
     private static ServerAlliances Alliances(ServerScript script) => ServerAlliances.Of(script.Context);
 }

@@ -164,6 +164,6 @@ internal sealed class CacheCommands(ServerContext server, CityServices city)
         var alliances = ServerAlliances.Of(server);
         alliances.AddCacheXp(alliance, xp);
         var self = server.Players.WithPlayers(live => live.TryGetValue(context.Device.DeviceId, out var player) ? Json.Long(player["uid"]) : (long?)null);
-        alliances.Push(alliance, HelpEvents.Event("alliance_cache_xp", new JsonObject { ["xp"] = xp }), self);
+        AlliancePushes.CacheXpGained(server, alliance, xp, self);
     }
 }

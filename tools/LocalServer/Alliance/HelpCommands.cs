@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using Korvath.LocalServer.Commands;
-using Korvath.LocalServer.Research;
 using Korvath.LocalServer.Structures;
 
 namespace Korvath.LocalServer.Alliance;
@@ -101,74 +100,22 @@ internal sealed class HelpCommands
     /// </summary>
     public void Tell(IEnumerable<(long Alliance, AllianceHelpRequestRecord Request, AllianceHelper Helper)> answered)
     {
-        var now = server.Clock.NowSeconds;
         foreach (var (alliance, request, helper) in answered)
         {
             if (timerKinds.Contains(request.Kind))
-                HelpRequester(request, now);
-            Alliances.Push(alliance, HelpEvents.PlayerHelp(request.Id, helper, request.Player), helper.Player);
+                foreach (var device in DevicesOf(request.Player))
+                    HelpTimers.Apply(server, device, request.Id);
+            AlliancePushes.HelpAnswered(server, alliance, request.Id, request.Player, helper);
             var full = Alliances.With(alliance, a => a.HelpRequest(request.Id) is { } held && (held.IsFull || IsItemFilled(held)));
             if (full && Alliances.RemoveHelpRequest(request.Id))
-                Alliances.Push(alliance, HelpEvents.Removed(request.Id));
+                AlliancePushes.HelpRemoved(server, alliance, request.Id);
         }
     }
 
     private static bool IsItemFilled(AllianceHelpRequestRecord request) =>
         request.Kind == ItemDonationCommand.ItemKind && request.Helpers.Sum(h => h.Quantity) >= request.Limit;
 
-    // Every device playing the requester shortens the timer holding the request; an upgrade's end is scheduled anew.
-    private void HelpRequester(AllianceHelpRequestRecord request, long now)
-    {
-        var dues = city.Players.WithPlayers(live =>
-        {
-            var moved = new List<(string Device, long Due)>();
-            foreach (var (device, player) in live)
-            {
-                if (Json.Long(player["uid"]) != request.Player)
-                    continue;
-                var due = request.Kind switch
-                {
-                    "structure" => StructureHelps.Shorten(city, player, request.Id, now),
-                    "research" => ShortenStudy(player, request.Id, now),
-                    _ => ShortenQueue(player, request.Id, now),
-                };
-                if (due is { } at && request.Kind == "structure")
-                    moved.Add((device, at));
-            }
-            return moved;
-        });
-        foreach (var (device, due) in dues)
-            city.Timers.Schedule(device, due);
-    }
-
-    private static readonly long[] studyBands = [60, 180, 300, 600, 1200, 2400, 3600, 5400, 7200, 14400];
-
-    // One help on a study: 1 % of the next level's time, never less than the band of the level being left.
-    private long? ShortenStudy(JsonObject player, long id, long now)
-    {
-        var research = Json.Objects(player["research"]).FirstOrDefault(r => Json.Long(r["help_request_id"], -1) == id && ServerStudies.IsStudying(r));
-        if (research is null || ServerStudies.NextLevel(city.Rules, player, Json.Text(research["subtype"]) ?? "") is not { } next)
-            return null;
-        var level = Json.Int(research["level"]);
-        var seconds = Math.Max(studyBands[Math.Clamp(level, 0, studyBands.Length - 1)], (long)Math.Ceiling(ServerStudies.Seconds(city.Rules, player, next, now) * 0.01));
-        var due = Json.Long(research["upgrade_ts"]) - seconds;
-        research["upgrade_ts"] = due;
-        return due;
-    }
-
-    // One help on a production queue: 1 % of the time left, at least a minute.
-    private static long? ShortenQueue(JsonObject player, long id, long now)
-    {
-        foreach (var held in Json.Objects(player["cities"]))
-        {
-            var queue = Json.Objects(held["production_queues"]).FirstOrDefault(q => Json.Long(q["help_request_id"], -1) == id && Json.Long(q["finish_ts"]) > now);
-            if (queue is null)
-                continue;
-            var finish = Json.Long(queue["finish_ts"]);
-            var due = finish - Math.Max(60, (long)MathF.Ceiling((finish - now) * 0.01f));
-            queue["finish_ts"] = due;
-            return due;
-        }
-        return null;
-    }
+    // Every device playing the requester shortens the timer holding the request.
+    private List<string> DevicesOf(long playerUid) =>
+        city.Players.WithPlayers(live => live.Where(entry => Json.Long(entry.Value["uid"]) == playerUid).Select(entry => entry.Key).ToList());
 }

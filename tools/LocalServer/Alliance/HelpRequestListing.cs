@@ -36,22 +36,9 @@ internal sealed class HelpRequestListing(ServerContext server, long allianceUid,
     /// <summary>Tells the other members' devices; call it outside the player registry's callback.</summary>
     public void Announce()
     {
+        // The view is taken under the alliance's lock: a member may be answering the request already.
         var view = ServerAlliances.Of(server).With(allianceUid, a => a.HelpRequest(request.Id)?.View());
         if (view is not null)
-            ServerAlliances.Of(server).Push(allianceUid, HelpEvents.Event("alliance_help", new JsonObject { ["help_request"] = view }), request.Player);
+            ServerAlliances.Of(server).Push(allianceUid, AlliancePushes.Event(AlliancePushes.HelpAddedType, new JsonObject { ["help_request"] = view }), request.Player);
     }
-}
-
-/// <summary>The help events as the client's processors read them.</summary>
-internal static class HelpEvents
-{
-    public static JsonObject Event(string type, JsonObject data) => new() { ["type"] = type, ["data"] = data, ["acknowledge"] = true };
-
-    public static JsonObject PlayerHelp(long requestId, AllianceHelper helper, long requesterUid) => Event("player_help", new JsonObject
-    {
-        ["help_request_id"] = requestId, ["player_uid"] = helper.Player, ["player_name"] = helper.PlayerName, ["player_icon"] = helper.PlayerIcon,
-        ["help_player_uid"] = requesterUid, ["quantity"] = helper.Quantity,
-    });
-
-    public static JsonObject Removed(long requestId) => Event("alliance_help_remove", new JsonObject { ["help_request_id"] = requestId });
 }

@@ -136,14 +136,14 @@ internal sealed class AllianceCounter(string subtype, long quantity)
 /// home), its rank and when it joined. Members that a payload describes (a device's player, a sample player) keep
 /// their membership in that payload instead.
 /// </summary>
-internal sealed class RosterMember(long uid, JsonObject view)
+internal sealed class RosterMember(long uid, JsonObject view, string rank)
 {
     public long Uid { get; } = uid;
 
     /// <summary>What others see of it, without its alliance keys, which the alliance writes when asked.</summary>
     public JsonObject View { get; } = view;
 
-    public string Rank { get; set; } = AllianceRanks.Member;
+    public string Rank { get; set; } = rank;
 
     public long JoinTime { get; set; }
 
@@ -247,7 +247,8 @@ internal sealed class ServerAlliance
 
     public RosterMember? RosterMember(long uid) => Roster.Find(member => member.Uid == uid);
 
-    public static ServerAlliance Read(JsonObject json, long shift)
+    /// <summary>The alliance as alliances.json holds it; a roster member the file gives no rank has <paramref name="lowestRank"/>.</summary>
+    public static ServerAlliance Read(JsonObject json, long shift, string lowestRank)
     {
         var alliance = new ServerAlliance
         {
@@ -294,9 +295,8 @@ internal sealed class ServerAlliance
             var view = (JsonObject)member.DeepClone();
             foreach (var key in new[] { "alliance", "alliance_rank", "alliance_join_ts", "caches" })
                 view.Remove(key);
-            var roster = new RosterMember(uid, view)
+            var roster = new RosterMember(uid, view, Json.Text(member["alliance_rank"]?["subtype"]) ?? lowestRank)
             {
-                Rank = Json.Text(member["alliance_rank"]?["subtype"]) ?? AllianceRanks.Member,
                 JoinTime = Shifted(member["alliance_join_ts"], shift),
             };
             roster.Caches.AddRange(Json.Objects(member["caches"]).Select(cache => ShiftedCopy(cache, shift)));

@@ -14,7 +14,7 @@ namespace Korvath.LocalServer.Alliance;
 /// server plays itself stand in the alliance's roster. Every operation locks on its own; none holds that lock while it
 /// asks the player registry, so it may be called from inside the registry's callbacks.
 /// </summary>
-internal sealed class ServerAlliances
+internal sealed partial class ServerAlliances
 {
     public const string FileName = "alliances.json";
     public const string NotificationSubtype = "alliance";
@@ -198,7 +198,7 @@ internal sealed class ServerAlliances
             foreach (var key in new[] { "alliance", "alliance_rank", "_alliance_tag", "_alliance_name", "_alliance_faction" })
                 view.Remove(key);
             lock (gate)
-                All[allianceUid].Roster.Add(new RosterMember(playerUid, view) { Rank = rank, JoinTime = now });
+                All[allianceUid].Roster.Add(new RosterMember(playerUid, view, rank) { JoinTime = now });
         }
         RefreshPayloadRecords(allianceUid);
         return true;
@@ -488,9 +488,10 @@ internal sealed class ServerAlliances
             {
                 // The file's times are written as of the payloads' moment, and move with the clock as theirs do.
                 var shift = server.Clock.NowSeconds - PlayerPayloads.WrittenAt;
+                var lowest = Ranks.Lowest ?? "";
                 foreach (var json in (JsonNode.Parse(File.ReadAllText(path))?["alliances"] as JsonArray ?? []).OfType<JsonObject>())
                     if (Json.Long(json["uid"], -1) > 0)
-                        read[Json.Long(json["uid"])] = ServerAlliance.Read(json, shift);
+                        read[Json.Long(json["uid"])] = ServerAlliance.Read(json, shift, lowest);
             }
             catch (JsonException e)
             {
@@ -533,7 +534,7 @@ internal sealed class ServerAlliances
         {
             if (All.ContainsKey(uid))
                 return;
-            var read = record is null ? null : ServerAlliance.Read(record, 0);
+            var read = record is null ? null : ServerAlliance.Read(record, 0, Ranks.Lowest ?? "");
             var alliance = read is { } same && same.Uid == uid ? same
                 : new ServerAlliance { Uid = uid, Tag = read?.Tag ?? "", Name = read?.Name ?? "", Faction = read?.Faction ?? 0, Icon = read?.Icon ?? 0, Realm = read?.Realm ?? 1 };
             alliance.MemberCount = Math.Max(1, alliance.MemberCount);

@@ -14,55 +14,56 @@ internal sealed class StructureHelps(ServerContext server, CityServices city)
         3600, 3600, 3600, 5400, 5400, 7200, 7200, 7200, 7200, 7200, 7200, 7200, 7200, 7200, 7200,
     ];
 
+
     /// <summary>A member answers the request: the upgrade is shortened and "player_help" goes to the device. False when no such request runs.</summary>
     public bool Answer(string deviceId, long helpRequestId, long helperUid, string helperName)
     {
-        JsonObject? help = null;
+        if (Shorten(deviceId, helpRequestId) is not { } requester)
+            return false;
+        var help = new JsonObject
+        {
+            ["type"] = "player_help",
+            ["data"] = new JsonObject
+            {
+                ["help_request_id"] = helpRequestId,
+                ["player_uid"] = helperUid,
+                ["player_name"] = helperName,
+                ["player_icon"] = 0,
+                ["help_player_uid"] = requester,
+                ["quantity"] = 0,
+            },
+        };
+        city.Pushes.Push(deviceId, [help]);
+        return true;
+    }
+
+    /// <summary>The upgrade the request was made for takes one help, as the client's does; answers the requester's uid, null when none runs.</summary>
+    public long? Shorten(string deviceId, long helpRequestId)
+    {
+        long? requester = null;
         long due = 0;
         lock (server.GameLock)
         {
             city.Players.WithPlayers(live =>
             {
-                if (!live.TryGetValue(deviceId, out var player) || Shorten(city, player, helpRequestId, server.Clock.NowSeconds) is not { } shortened)
+                if (!live.TryGetValue(deviceId, out var player) || Requested(player, helpRequestId) is not var (owner, structure))
                     return false;
-                due = shortened;
-                help = new JsonObject
-                {
-                    ["type"] = "player_help",
-                    ["data"] = new JsonObject
-                    {
-                        ["help_request_id"] = helpRequestId,
-                        ["player_uid"] = helperUid,
-                        ["player_name"] = helperName,
-                        ["player_icon"] = 0,
-                        ["help_player_uid"] = Json.Long(player["uid"]),
-                        ["quantity"] = 0,
-                    },
-                };
+                var now = server.Clock.NowSeconds;
+                var level = CityView.Level(structure);
+                var full = city.Rules.LevelSeconds(player, owner.LevelRecord(Json.Text(structure["subtype"]), level + 1), now);
+                var seconds = Math.Max((long)Math.Ceiling(full * 0.01), helpBands[Math.Clamp(level, 0, helpBands.Length - 1)]);
+                due = CityView.UpgradeTime(structure) - seconds;
+                structure["upgrade_ts"] = due;
+                requester = Json.Long(player["uid"]);
                 return true;
             });
         }
-        if (help == null)
-            return false;
-        city.Pushes.Push(deviceId, [help]);
-        city.Timers.Schedule(deviceId, due);
-        return true;
+        if (requester != null)
+            city.Timers.Schedule(deviceId, due);
+        return requester;
     }
 
-    /// <summary>One help on the upgrade holding the request; answers its new end, or null when none runs.</summary>
-    public static long? Shorten(CityServices city, JsonObject player, long helpRequestId, long now)
-    {
-        if (Requested(city, player, helpRequestId) is not var (owner, structure))
-            return null;
-        var level = CityView.Level(structure);
-        var full = city.Rules.LevelSeconds(player, owner.LevelRecord(Json.Text(structure["subtype"]), level + 1), now);
-        var seconds = Math.Max((long)Math.Ceiling(full * 0.01), helpBands[Math.Clamp(level, 0, helpBands.Length - 1)]);
-        var due = CityView.UpgradeTime(structure) - seconds;
-        structure["upgrade_ts"] = due;
-        return due;
-    }
-
-    private static (CityView City, JsonObject Structure)? Requested(CityServices city, JsonObject player, long helpRequestId)
+    private (CityView City, JsonObject Structure)? Requested(JsonObject player, long helpRequestId)
     {
         foreach (var held in Json.Objects(player["cities"]))
         {

@@ -146,8 +146,8 @@ public sealed class SocialAndAllianceEntryTests
 
     private static void AddAlliance(long uid)
     {
-        var alliance = new Data.Alliance();
-        alliance.UniqueId.SetUniqueId(uid);
+        // Open and of the players' realm: nothing but the player's own standing keeps it from being joined.
+        var alliance = new Data.Alliance(new AllianceMold { uid = uid, hasUid = true, status = (int)AllianceStatus.Open, realm = 1 });
         GameSession.GetCurrentSession()!.GetAllianceCache().AddAlliance(alliance);
     }
 
@@ -209,15 +209,12 @@ public sealed class SocialAndAllianceEntryTests
         Assert.True(row.acceptButton!.Interactable && row.declineButton!.Interactable);
     }
 
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void An_accept_that_cannot_start_warns_and_leaves_the_invitation_open(bool allianceKnown)
+    [Fact]
+    public void An_accept_that_cannot_start_warns_and_leaves_the_invitation_open()
     {
-        // The developed player is already in an alliance, so a join is refused; an alliance never looked up cannot be joined at all.
+        // The developed player is already in an alliance, so a join is refused.
         using var stage = new NotificationCentreStage();
-        if (allianceKnown)
-            AddAlliance(9001);
+        AddAlliance(9001);
         var row = Invite(responded: false);
 
         Tap(stage, row.acceptButton);
@@ -225,6 +222,20 @@ public sealed class SocialAndAllianceEntryTests
         Assert.Empty(Sent(stage, "join"));
         Assert.Contains(stage.Log.Entries, line => line.Contains("Failed to join alliance.", StringComparison.Ordinal));
         Assert.True(row.acceptButton!.Interactable && row.declineButton!.Interactable);
+        Assert.False(row.notification!.responded);
+    }
+
+    [Fact]
+    public void An_accept_for_an_alliance_not_yet_known_looks_it_up_before_joining()
+    {
+        using var stage = new NotificationCentreStage();
+        stage.Player.ExitAlliance();
+        var row = Invite(responded: false);
+
+        Tap(stage, row.acceptButton);
+
+        Assert.Equal("lookup_uid=9001", Assert.Single(Sent(stage, "lookup")).Params);
+        Assert.Empty(Sent(stage, "join"));
         Assert.False(row.notification!.responded);
     }
 

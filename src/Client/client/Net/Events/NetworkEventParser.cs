@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using Pellmoor.ClientEngine.Data;
 using Pellmoor.ClientEngine.Net;
@@ -14,6 +15,14 @@ public sealed class NetworkEventParser : INetworkEventParser
     private static readonly Lazy<Dictionary<string, Func<AbstractNetworkEvent>>> eventClasses = new(BuildEventClasses);
 
     public AbstractNetworkEvent ParseEvent(string? eventType, JsonNode eventData)
+    {
+        var networkEvent = CreateNetworkEvent(eventType);
+        if (MoldManager.Get() is { } store)
+            JsonParserUtils.ParseObject(store, networkEvent, eventData);
+        return networkEvent;
+    }
+
+    public AbstractNetworkEvent ParseEvent(string? eventType, JsonElement eventData)
     {
         var networkEvent = CreateNetworkEvent(eventType);
         if (MoldManager.Get() is { } store)
