@@ -91,7 +91,7 @@ public static class Program
         using var wake = new PostedWorkWake(host);
         var serverStart = server is null ? null : ServerStartWatch.Watch(server, host);
         var player = script is null ? null : InputScriptPlayer.Attach(host, script);
-        var checkpoints = SceneCheckpoints.Attach(host, options.DumpSceneFrames, options.DumpScenePath);
+        var checkpoints = SceneCheckpoints.Attach(host, options.DumpSceneFrames, options.DumpScenePath, backend.SaveScreenshot, options.ScreenshotPath);
         ClientScenes.Register(host.Scenes);
         host.Scenes.LoadScene(0);
 
@@ -107,7 +107,7 @@ public static class Program
         using var backend = CreateBackend(options);
         using var host = new EngineHost(backend, SystemClock.Instance, new AppPaths(options.DataDirectory));
         var player = script is null ? null : InputScriptPlayer.Attach(host, script);
-        var checkpoints = SceneCheckpoints.Attach(host, options.DumpSceneFrames, options.DumpScenePath);
+        var checkpoints = SceneCheckpoints.Attach(host, options.DumpSceneFrames, options.DumpScenePath, backend.SaveScreenshot, options.ScreenshotPath);
         GalleryScene.Register(host.Scenes);
         host.Scenes.LoadScene(GalleryScene.SceneName);
         host.Run(options.Frames);

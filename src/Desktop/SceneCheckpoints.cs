@@ -7,7 +7,8 @@ namespace Korvath.Desktop;
 /// <summary>
 /// Dumps the open scenes after each asked-for frame, so one scripted run can be read at every step instead of
 /// being replayed up to each. It sits in front of the host's input feed: a frame's input is read before that
-/// frame runs, so the dump for frame N is written as frame N+1 begins, before its input is played.
+/// frame runs, so the dump for frame N is written as frame N+1 begins, before its input is played. With a
+/// screenshot asked for, each checkpoint saves the window's picture too, so one windowed run gives every step's picture.
 /// </summary>
 public sealed class SceneCheckpoints : IInputFeed
 {
@@ -15,23 +16,30 @@ public sealed class SceneCheckpoints : IInputFeed
     private readonly IInputFeed? inner;
     private readonly Queue<int> frames;
     private readonly string basePath;
+    private readonly Func<string, bool>? saveShot;
+    private readonly string? shotPath;
 
-    private SceneCheckpoints(EngineHost host, IInputFeed? inner, IEnumerable<int> frames, string basePath)
+    private SceneCheckpoints(EngineHost host, IInputFeed? inner, IEnumerable<int> frames, string basePath, Func<string, bool>? saveShot, string? shotPath)
     {
         this.host = host;
         this.inner = inner;
         this.frames = new Queue<int>(frames);
         this.basePath = basePath;
+        this.saveShot = saveShot;
+        this.shotPath = shotPath;
     }
 
     private bool AllWritten { get; set; } = true;
 
-    /// <summary>Puts checkpoints in front of the host's feed; null when none are asked for.</summary>
-    public static SceneCheckpoints? Attach(EngineHost host, IReadOnlyList<int> frames, string? dumpPath)
+    /// <summary>
+    /// Puts checkpoints in front of the host's feed; null when none are asked for. With <paramref name="shotPath"/>,
+    /// each also saves a picture through <paramref name="saveShot"/> (false when there is nothing to capture).
+    /// </summary>
+    public static SceneCheckpoints? Attach(EngineHost host, IReadOnlyList<int> frames, string? dumpPath, Func<string, bool>? saveShot = null, string? shotPath = null)
     {
         if (frames.Count == 0 || dumpPath is null)
             return null;
-        var checkpoints = new SceneCheckpoints(host, host.InputFeed, frames, dumpPath);
+        var checkpoints = new SceneCheckpoints(host, host.InputFeed, frames, dumpPath, saveShot, shotPath);
         host.InputFeed = checkpoints;
         return checkpoints;
     }
@@ -74,6 +82,26 @@ public sealed class SceneCheckpoints : IInputFeed
                 EngineLog.Error($"Cannot write the scene dump {path}: {e.Message}");
                 AllWritten = false;
             }
+            SaveShot(frame);
+        }
+    }
+
+    private void SaveShot(int frame)
+    {
+        if (saveShot is null || shotPath is null)
+            return;
+        var path = PathFor(shotPath, frame);
+        try
+        {
+            if (saveShot(path))
+                EngineLog.Info($"Screenshot written: {path}");
+            else
+                EngineLog.Warning($"No screenshot to write (headless run): {path}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Error($"Cannot write the screenshot {path}: {e.Message}");
+            AllWritten = false;
         }
     }
 }

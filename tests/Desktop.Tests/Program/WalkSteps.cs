@@ -107,6 +107,40 @@ internal static class WalkSteps
         Assert.DoesNotContain(active, o => o.Path.StartsWith("GameCanvas/Screen/Windows/", StringComparison.Ordinal) && o.Text.StartsWith('~'));
     }
 
+    /// <summary>No shown label under <paramref name="under"/> holds a text key: a missing one ("~key") or a key shown as it stands.</summary>
+    public static void AssertNoRawKeys(JsonDocument dump, string under)
+    {
+        var keys = Shown(dump).Where(o => o.Path.StartsWith(under, StringComparison.Ordinal) && o.Text != null && LooksLikeKey(o.Text))
+            .Select(o => o.Path[under.Length..] + "=" + o.Text).ToList();
+        Assert.True(keys.Count == 0, "raw keys shown: " + string.Join(" | ", keys.Take(10)));
+    }
+
+    /// <summary>Every shown label under <paramref name="under"/> within the window's height stays inside its width.</summary>
+    public static void AssertLabelsInside(JsonDocument dump, string under, int width, int height)
+    {
+        var outside = Shown(dump).Where(o => o.Path.StartsWith(under, StringComparison.Ordinal) && !string.IsNullOrEmpty(o.Text) && o.Rect is { } r
+                && r[1] + r[3] > 0 && r[1] < height && (r[0] < -0.5 || r[0] + r[2] > width + 0.5))
+            .Select(o => o.Path[under.Length..] + " at " + string.Join(", ", o.Rect!)).ToList();
+        Assert.True(outside.Count == 0, "labels out of the window: " + string.Join(" | ", outside.Take(10)));
+    }
+
+    /// <summary>The text of the shown object at <paramref name="path"/>, or null.</summary>
+    public static string? TextOf(JsonDocument dump, string path) => Shown(dump).FirstOrDefault(o => o.Path == path).Text;
+
+    /// <summary>The rect of the shown object at <paramref name="path"/>.</summary>
+    public static double[] RectOf(JsonDocument dump, string path) =>
+        Shown(dump).FirstOrDefault(o => o.Path == path && o.Rect != null).Rect ?? throw new Xunit.Sdk.XunitException("nothing shown at " + path);
+
+    // A key reads as lower-case words joined by underscores, with no space.
+    private static bool LooksLikeKey(string text) =>
+        text.StartsWith('~') || (text.Contains('_') && !text.Contains(' ') && text.All(c => char.IsAsciiLetterLower(c) || char.IsAsciiDigit(c) || c == '_'));
+
+    private static IEnumerable<(string Path, string? Text, double[]? Rect)> Shown(JsonDocument dump) =>
+        dump.RootElement.GetProperty("scenes").EnumerateArray().SelectMany(scene => scene.GetProperty("objects").EnumerateArray())
+            .Where(o => o.GetProperty("active").GetBoolean())
+            .Select(o => (o.GetProperty("path").GetString()!, o.TryGetProperty("text", out var t) ? t.GetString() : null,
+                o.TryGetProperty("rect", out var r) && r.ValueKind == JsonValueKind.Array ? r.EnumerateArray().Select(v => v.GetDouble()).ToArray() : null));
+
     private static bool Matches(string shown, string text) =>
         text.StartsWith('*') ? shown.EndsWith(text[1..], StringComparison.Ordinal)
         : text.EndsWith('*') ? shown.StartsWith(text[..^1], StringComparison.Ordinal)

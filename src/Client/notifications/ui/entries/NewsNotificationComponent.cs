@@ -68,8 +68,8 @@ public sealed partial class NewsNotificationComponent : Behaviour
         return null;
     }
 
-    /// <summary>The articles carry server text keys; a text that is no key is shown as it stands.</summary>
-    public static string Localised(string? text) => LanguageContext.GetServerLanguageEntry(text) ?? text ?? string.Empty;
+    /// <summary>The articles carry server text keys, kept with the server texts' marker as the news window reads them.</summary>
+    public static string Localised(string? text) => Korvath.UI.Panels.NewsTexts.Resolve(text);
 
     public static string SocialSpriteName(NewsType type) => type switch
     {

@@ -21,6 +21,7 @@ public sealed class LandmarkArticleComponent : Behaviour
     public const string CapitalBanner = "banner_news_castrelle";
     public const string EmpireBanner = "banner_news_empirecity";
     public const string ConquestMapKey = "landmark_article_conquest_map_button";
+    public const float BannerHeight = 200f;
 
     public Label? articleHeader;
     public Label? articleDate;
@@ -53,7 +54,7 @@ public sealed class LandmarkArticleComponent : Behaviour
 
     protected override void OnEnabled() => StartRoutine(Pad());
 
-    // The text starts under the banner, less the part of it the header sits over.
+    // The text starts under the banner, less the part of it the header sits over (none when the offset is negative: a gap).
     private System.Collections.IEnumerator Pad()
     {
         yield return EngineUtils.WaitEndOfFrame;
@@ -78,7 +79,11 @@ public sealed class LandmarkArticleComponent : Behaviour
         var banner = UiFactory.Create("Banner", root);
         var rect = banner.RectTransform!;
         (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (new System.Numerics.Vector2(0, 1), System.Numerics.Vector2.One, new System.Numerics.Vector2(0.5f, 1));
-        (rect.AnchoredPosition, rect.SizeDelta) = (System.Numerics.Vector2.Zero, new System.Numerics.Vector2(0, 220));
+        // The picture stands inside the card's margin, so it never crosses the card's edge, and the header starts a
+        // gap below it rather than over its foot.
+        (rect.AnchoredPosition, rect.SizeDelta) = (new System.Numerics.Vector2(0, -BuildUi.CardPadding), new System.Numerics.Vector2(-2 * BuildUi.CardPadding, BannerHeight));
+        article.headerOffset = -(int)(BuildUi.CardPadding + BuildUi.Gap);
+        article.articleLayoutGroup!.Padding = article.articleLayoutGroup.Padding with { Top = (int)BannerHeight - article.headerOffset };
         banner.AddComponent<LayoutElement>().IgnoreLayout = true;
         article.articleBanner = banner.AddComponent<Image>();
         (article.articleBanner.PreserveAspect, article.articleBanner.RaycastTarget, article.articleBanner.Enabled) = (true, false, false);

@@ -62,5 +62,5 @@ public sealed partial class GatherReportPanel : KorvathContentPanel
             ReportSections.Hide(troopsPanel);
     }
 
-    protected override void SetHeader() => GetKorvathWindow()?.SetHeaderText(LanguageTexts.Script(PanelHeader), true);
+    protected override void SetHeader() => SetScriptHeader(PanelHeader, true);
 }

@@ -124,7 +124,7 @@ public sealed partial class IncomingMarchReportPanel : KorvathContentPanel
         originPanel?.Owner.SetActive(true);
     }
 
-    protected override void SetHeader() => GetKorvathWindow()?.SetHeaderText(LanguageTexts.Script(PanelHeader), true);
+    protected override void SetHeader() => SetScriptHeader(PanelHeader, true);
 
     protected override void OnEnabled() => Refresh();
 

@@ -59,5 +59,5 @@ public sealed partial class MarchReportPanel : KorvathContentPanel
             ReportSections.Hide(troopsPanel);
     }
 
-    protected override void SetHeader() => GetKorvathWindow()?.SetHeaderText(LanguageTexts.Script(PanelHeader), true);
+    protected override void SetHeader() => SetScriptHeader(PanelHeader, true);
 }

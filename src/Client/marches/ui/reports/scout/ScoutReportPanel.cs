@@ -80,7 +80,7 @@ public sealed partial class ScoutReportPanel : KorvathContentPanel
         (report.cityRangedAttack.HasValue && report.cityRangedDamage.HasValue)
         || report.targetUnits.Exists(unit => unit.IsDefenseUnit()) || report.targetUnitTypes.Keys.Any(IsDefenceUnits);
 
-    protected override void SetHeader() => GetKorvathWindow()?.SetHeaderText(Text.Language.LanguageTexts.Script(PanelHeader), true);
+    protected override void SetHeader() => SetScriptHeader(PanelHeader, true);
 
     private void ShowTarget(InteractScoutMarchNotification shown, Behaviour section, Action fill)
     {
