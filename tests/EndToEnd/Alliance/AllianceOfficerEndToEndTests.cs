@@ -111,8 +111,8 @@ public sealed class AllianceOfficerEndToEndTests(CityServerFixture fixture) : IC
         Assert.False(member.Player.HasAlliance());
         Assert.Contains(AllianceEventType.Kicked, heard);
         member.AssertAllianceAgrees(fixture);
-        // The leader's own record still holds the invitation the join used up; a lookup of its own alliance replaces it.
-        Assert.Contains("invite 9411", AllianceFlows.ClientLines(Alliance(officer)));
+        // The leader's record dropped the invitation the join used up as it heard the join; a lookup agrees.
+        Assert.DoesNotContain("invite 9411", AllianceFlows.ClientLines(Alliance(officer)));
         var fresh = officer.Lookup(IronPact);
         Assert.Same(fresh, Alliance(officer));
         officer.AssertAllianceAgrees(fixture);
