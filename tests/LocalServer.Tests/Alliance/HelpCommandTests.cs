@@ -74,11 +74,12 @@ public sealed class HelpCommandTests
         var own = server.Script.OpenAllianceHelpRequest(Alliance, 4101, "research", "food_production", 10);
         var paid = PlayerWallet.Quantity(server.Script.PlayerOf("device-1")!, "currency8");
 
-        var reply = await helper.CallAsync(2, HelpCommands.HelpAllPath,
-            "alliance_help_request_subtype%5B%5D=structure&alliance_help_request_subtype%5B%5D=research&alliance_help_request_subtype%5B%5D=production_queue");
-        var nothingLeft = await helper.CallAsync(3, HelpCommands.HelpAllPath, "");
+        const string all = "alliance_help_request_subtype%5B%5D=structure&alliance_help_request_subtype%5B%5D=research&alliance_help_request_subtype%5B%5D=production_queue";
+        var reply = await helper.CallAsync(2, HelpCommands.HelpAllPath, all);
+        var nothingLeft = await helper.CallAsync(3, HelpCommands.HelpAllPath, all);
+        var unnamed = await helper.CallAsync(4, HelpCommands.HelpAllPath, "");
 
-        Assert.Equal(("success", "success"), ((string?)reply["type"], (string?)nothingLeft["type"]));
+        Assert.Equal(("success", "success", "error"), ((string?)reply["type"], (string?)nothingLeft["type"], (string?)unnamed["type"]));
         var player = server.Script.PlayerOf("device-1")!;
         Assert.Equal((paid + 300, 3L), (PlayerWallet.Quantity(player, "currency8"), Counter(player, HelpCommands.HelpedCounter)));
         Assert.Equal([4204L, 4101L], Helpers(server, 4021));

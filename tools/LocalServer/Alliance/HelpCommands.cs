@@ -59,7 +59,9 @@ internal sealed class HelpCommands
 
     public CommandResult HelpAll(CommandContext context)
     {
-        var kinds = context.Parameters.GetArray("alliance_help_request_subtype") is { Count: > 0 } named ? named.Intersect(timerKinds).ToList() : [.. timerKinds];
+        if (context.Parameters.GetArray("alliance_help_request_subtype") is not { Count: > 0 } named)
+            return CityServices.Missing("alliance_help_request_subtype[]");
+        var kinds = named.Intersect(timerKinds).ToList();
         var answered = new List<(long Alliance, AllianceHelpRequestRecord Request, AllianceHelper Helper)>();
         var result = city.WithPlayer(context, player =>
         {
