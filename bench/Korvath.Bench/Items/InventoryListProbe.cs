@@ -23,17 +23,21 @@ namespace Korvath.Bench.Items;
 /// the shared machine, the list keeping a quarter of a view of rows above the view and a view below: inventory
 /// worst build frame 1.53x-1.81x the idle frame, scrolling 1.09x-1.10x; store rows 1.35x-1.47x and 1.13x-1.15x;
 /// 0 B per idle frame. The first build of the window opened again: inventory 1.38x-2.13x, store rows 1.72x-1.95x.
-/// The first build in the process: 17-30 ms worst frame (2.6 ms without tiered compilation); published ahead of time
-/// as the program is (bench/publish-r2r.sh) 11-19 ms, as the worst frame is the runtime moving the build's hot code
-/// to its optimised tier, not compiling it the first time (bench/README.md).
+/// The first build in the process, published ahead of time as the program is (bench/publish-r2r.sh), the city and
+/// the window paced on screen before it: worst frame with no preemption 0.84-1.62 ms, 2.45-4.05x the idle frame
+/// (goal missed). That is the first run of precompiled code (the frame gathering the items, the first row's), not
+/// compiling; run unpaced, the runtime starting its call counting for the ~13,000 methods run since loading
+/// stalls one frame of the build by some 14 ms (bench/README.md).
 /// </summary>
 internal static class InventoryListProbe
 {
     private static readonly TimeSpan Cap = TimeSpan.FromSeconds(90);
     private const int Items = 300;
     private const int WarmRounds = 3;
+    // ITEMS_LIST_UNPACED=1 runs everything before the first build back to back, as the probe did before.
+    private static readonly bool Paced = Environment.GetEnvironmentVariable("ITEMS_LIST_UNPACED") != "1";
 
-    private readonly record struct Round(double Idle, double WorstBuild, double FirstBuild, int BuildFrames, double Scroll, long IdleBytes, long BuildBytes, int Collections, int Gen1, double PauseMs, long JitMethods, double JitMs);
+    private readonly record struct Round(double Idle, double WorstBuild, double FirstBuild, int BuildFrames, double Scroll, long IdleBytes, long BuildBytes, int Collections, int Gen1, double PauseMs, long JitMethods, double JitMs, double WorstKept, int PreemptedFrames, double FirstRow, long FirstRowFaults);
 
     public static int Run(int rounds)
     {
@@ -47,16 +51,25 @@ internal static class InventoryListProbe
             // Three hundred stacks of one speed-up, one per level, so the speed-up tab lists them all.
             for (var level = 1; level <= Items; level++)
                 inventory.AddItem("boost_15m", 1, level);
+            // The city and then the window sit on screen in real time before the player's taps, as in play: the
+            // runtime starts counting calls for the code run so far only after 0.1 s without new code, and charges
+            // the wait for that to whichever frame is running then (bench/README.md, items-list).
+            // What the runtime does in the worst paced frames, with ITEMS_LIST_RUNTIME=1.
+            using var before = Environment.GetEnvironmentVariable("ITEMS_LIST_RUNTIME") == "1" ? new RuntimeEventsListener() : null;
+            var cityWorst = PacedFrames(host, Paced ? 1.0 : 0, before, "the city's");
             Frames(host, 30);
             var sceneBytes = IdleBytes(host);
             HudScreens.ShowItems();
             Frames(host, 90);
+            var windowWorst = PacedFrames(host, Paced ? 1.0 : 0, before, "the window's");
             var panel = (ItemsPanel)Korvath.UI.Windows.Instance!.GetItemsWindow().GetContentPanel()!;
             var state = panel.itemStoreState!;
             state.itemList!.SetCategory(new Offered(0), CurrencyType.Gloomore);
             Frames(host, 30);
             var emptyBytes = IdleBytes(host);
             Console.WriteLine($"game scene after {booted.TotalSeconds:0.0} s; the city alone allocates {sceneBytes} B a frame, the window over it with an empty list {emptyBytes} B; {Items} items; {WarmRounds} rounds to warm up, then {rounds} measured, load:{Boot.MachineLoad.Describe()}");
+            if (Paced)
+                Console.WriteLine($"before the first build, paced at 60 frames a second: the city's worst frame in 1 s {cityWorst:F2} ms, the window's (empty list) in 1 s {windowWorst:F2} ms");
             foreach (var (name, store, category) in new (string, AbstractStore, AbstractShopCategory)[]
             {
                 ("inventory rows", panel.inventoryStore, panel.inventoryStore.GetStoreCategories()[0]),
@@ -69,9 +82,11 @@ internal static class InventoryListProbe
                 // Where a build's bytes go, by type (sampled), with ITEMS_LIST_TYPES=1.
                 using var types = Environment.GetEnvironmentVariable("ITEMS_LIST_TYPES") == "1" ? new AllocListener(callingThreadOnly: true) : null;
                 Round? cold = null;
+                // What the runtime does in the first build's worst frame, with ITEMS_LIST_RUNTIME=1.
+                using var runtime = Environment.GetEnvironmentVariable("ITEMS_LIST_RUNTIME") == "1" ? new RuntimeEventsListener() : null;
                 for (var i = -WarmRounds; i < rounds; i++)
                 {
-                    var round = MeasureRound(host, state.itemList!, category, types);
+                    var round = MeasureRound(host, state.itemList!, category, types, i == -WarmRounds ? runtime : null, cold: i == -WarmRounds);
                     if (i >= 0)
                         figures.Add(round);
                     else
@@ -117,11 +132,15 @@ internal static class InventoryListProbe
         }
     }
 
-    private static Round MeasureRound(EngineHost host, ItemStoreItemContainer list, AbstractShopCategory category, AllocListener? types)
+    private static Round MeasureRound(EngineHost host, ItemStoreItemContainer list, AbstractShopCategory category, AllocListener? types, RuntimeEventsListener? runtime = null, bool cold = false)
     {
         // The list comes from another, short category, as a player's tap brings it.
         list.SetCategory(new Offered(0), CurrencyType.Gloomore);
+        if (runtime != null)
+            runtime.Recording = true;
         Frames(host, 10);
+        if (cold)
+            PacedFrames(host, Paced ? 0.5 : 0);
         var frames = 1;
         var collections = GC.CollectionCount(0);
         var gen1 = GC.CollectionCount(1);
@@ -133,21 +152,65 @@ internal static class InventoryListProbe
         var jitTime = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
         if (types != null)
             types.Counting = true;
+        if (runtime != null)
+            runtime.Recording = true;
+        var worstFrom = DateTime.UtcNow;
+        // Frames the shared machine took the thread from are counted apart: their time is not the build's.
+        var schedule = RuntimeEventsListener.ThreadSchedule();
         var start = Stopwatch.GetTimestamp();
         list.SetCategory(category, CurrencyType.Gloomore);
         host.Step(1f / 60);
         var first = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        var (worstKept, preemptedFrames, firstRowFaults) = (0.0, 0, 0L);
+        Keep(first, RuntimeEventsListener.ThreadSchedule() - schedule);
+        var worstTo = DateTime.UtcNow;
         var worst = first;
+        var worstAt = 0;
+        var (worstStart, worstEnd) = (start, Stopwatch.GetTimestamp());
+        var worstSched = default(RuntimeEventsListener.Schedule);
         var trace = new List<double> { first };
+        var starts = new List<DateTime> { worstFrom };
         while (list.IsBuilding)
         {
+            var from = DateTime.UtcNow;
+            starts.Add(from);
+            var sched = runtime != null ? RuntimeEventsListener.ThreadSchedule() : default;
+            var ticks = Stopwatch.GetTimestamp();
+            schedule = RuntimeEventsListener.ThreadSchedule();
             var ms = Frame(host);
+            var on = RuntimeEventsListener.ThreadSchedule() - schedule;
+            Keep(ms, on);
+            if (trace.Count == 1)
+                firstRowFaults = on.PageFaults;
             trace.Add(ms);
-            worst = Math.Max(worst, ms);
+            if (ms > worst)
+            {
+                (worst, worstAt, worstFrom, worstTo, worstStart, worstEnd) = (ms, frames, from, DateTime.UtcNow, ticks, Stopwatch.GetTimestamp());
+                if (runtime != null)
+                    worstSched = RuntimeEventsListener.ThreadSchedule() - sched;
+            }
             frames++;
         }
         if (types != null)
             types.Counting = false;
+        void Keep(double ms, RuntimeEventsListener.Schedule on)
+        {
+            if (on.Preempted > 0)
+                preemptedFrames++;
+            else
+                worstKept = Math.Max(worstKept, ms);
+        }
+        if (runtime != null)
+        {
+            runtime.Recording = false;
+            Console.WriteLine($"the build's worst frame, frame {worstAt} of {frames}, {worst:F2} ms, on thread {RuntimeEventsListener.CurrentThread()}, monotonic {worstStart * 1e9 / Stopwatch.Frequency / 1e9:F6}-{worstEnd * 1e9 / Stopwatch.Frequency / 1e9:F6} s:");
+            Console.WriteLine($"in it the thread was on a core {worstSched.CpuMs:F2} ms, gave it up {worstSched.Waited} times and was preempted {worstSched.Preempted} times; {worstSched.PageFaults} page faults");
+            runtime.Print(worstFrom, worstTo, 200);
+            Console.WriteLine("the tiering's events in the build and the 10 frames before it:");
+            runtime.PrintTiering(starts);
+            runtime.PrintCompiled(RuntimeEventsListener.CurrentThread(), starts);
+            runtime.Clear();
+        }
         var buildBytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
         collections = GC.CollectionCount(0) - collections;
         gen1 = GC.CollectionCount(1) - gen1;
@@ -169,7 +232,7 @@ internal static class InventoryListProbe
         if (Environment.GetEnvironmentVariable("ITEMS_LIST_TRACE") == "1")
             Console.WriteLine("scrolling: " + string.Join(" ", scroll.Select(ms => ms.ToString("F2"))));
         Frames(host, 2);
-        return new Round(Median(idle), worst, first, frames, Median(scroll), idleBytes, buildBytes, collections, gen1, pauseMs, jitMethods, jitMs);
+        return new Round(Median(idle), worst, first, frames, Median(scroll), idleBytes, buildBytes, collections, gen1, pauseMs, jitMethods, jitMs, worstKept, preemptedFrames, trace.Count > 1 ? trace[1] : 0, firstRowFaults);
     }
 
     /// <summary>
@@ -221,8 +284,35 @@ internal static class InventoryListProbe
         Frames(host, 2);
     }
 
+    /// <summary>Frames on the wall clock, 60 a second, for <paramref name="seconds"/>; the worst of them in ms.</summary>
+    private static double PacedFrames(EngineHost host, double seconds, RuntimeEventsListener? runtime = null, string what = "")
+    {
+        var worst = 0.0;
+        var (worstFrom, worstTo) = (DateTime.MinValue, DateTime.MinValue);
+        if (runtime != null)
+            runtime.Recording = true;
+        var until = Stopwatch.GetTimestamp() + (long)(seconds * Stopwatch.Frequency);
+        while (Stopwatch.GetTimestamp() < until)
+        {
+            var from = DateTime.UtcNow;
+            var ms = Frame(host);
+            if (ms > worst)
+                (worst, worstFrom, worstTo) = (ms, from, DateTime.UtcNow);
+            if (ms < 1000.0 / 60)
+                Thread.Sleep(TimeSpan.FromMilliseconds(1000.0 / 60 - ms));
+        }
+        if (runtime != null && seconds > 0)
+        {
+            runtime.Recording = false;
+            Console.WriteLine($"{what} worst paced frame, {worst:F2} ms:");
+            runtime.Print(worstFrom, worstTo, 12);
+            runtime.Clear();
+        }
+        return worst;
+    }
+
     private static void PrintFirst(string what, Round first) =>
-        Console.WriteLine($"{what}: worst {first.WorstBuild:F3}ms over {first.BuildFrames} frames ({first.WorstBuild / first.Idle:F2}x the idle {first.Idle:F3}ms, goal 2x: {(first.WorstBuild <= 2 * first.Idle ? "met" : "not met")}), {first.BuildBytes / Items}B a row, {first.Collections} collections ({first.Gen1} gen 1 or 2), their pause {first.PauseMs:F2} ms; {first.JitMethods} methods compiled at run time on the main thread, {first.JitMs:F1} ms");
+        Console.WriteLine($"{what}: worst {first.WorstBuild:F3}ms over {first.BuildFrames} frames ({first.WorstBuild / first.Idle:F2}x the idle {first.Idle:F3}ms, goal 2x: {(first.WorstBuild <= 2 * first.Idle ? "met" : "not met")}), {first.BuildBytes / Items}B a row, {first.Collections} collections ({first.Gen1} gen 1 or 2), their pause {first.PauseMs:F2} ms; {first.JitMethods} methods compiled at run time on the main thread, {first.JitMs:F1} ms; the frame that gathers the items {first.FirstBuild:F3}ms, the first row's {first.FirstRow:F3}ms ({first.FirstRowFaults} page faults); the thread preempted in {first.PreemptedFrames} frames, the worst of the others {first.WorstKept:F3}ms ({first.WorstKept / first.Idle:F2}x, goal 2x: {(first.WorstKept <= 2 * first.Idle ? "met" : "not met")})");
 
     private static void Report(string name, int listed, int rows, List<Round> rounds)
     {

@@ -13,7 +13,9 @@ public sealed class TweenRunner
     private readonly EngineTime time;
     private readonly Func<bool> isInFrame;
     private readonly List<Tween> tweens = [];
-    private readonly Dictionary<TweenProperty, Tween> owners = [];
+    // A comparer of its own: the default one for this key is made by reflection at run time, so its code is never
+    // compiled ahead of time and the first tween of a process to own a property compiled it in that frame.
+    private readonly Dictionary<TweenProperty, Tween> owners = new(TweenProperty.Comparer.Instance);
     private int retiredCount;
     private bool isStepping;
 
