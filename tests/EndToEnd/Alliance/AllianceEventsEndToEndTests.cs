@@ -130,7 +130,9 @@ public sealed class AllianceEventsEndToEndTests(CityServerFixture fixture) : ICl
         client.Client.Until(() => !Alliance(client).helpRequests.Exists(r => r.Id == asked), "the request withdrawn");
         Settle(client);
 
-        Assert.Equal(asked, Assert.Single(heard.OfType<AllianceNumberEventArgs>(), e => e.EventType == AllianceEventType.HelpRemove).number);
+        // The sample's own open requests of the member go with it too.
+        Assert.Single(heard.OfType<AllianceNumberEventArgs>(), e => e.EventType == AllianceEventType.HelpRemove && e.number == asked);
+        Assert.DoesNotContain(Alliance(client).helpRequests, r => r.Player == 4204);
         Assert.Equal("leave", Alliance(client).GetNotifications()[^1].GetData("source"));
         fixture.Server.Script.PutInAlliance(4204, Pact, "recruit");
     }

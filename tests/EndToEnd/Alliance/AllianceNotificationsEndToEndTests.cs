@@ -171,7 +171,8 @@ public sealed class AllianceNotificationsEndToEndTests(CityServerFixture fixture
             Assert.Equal(kept + 1, alliance.GetNotifications().Count);
             Assert.Equal(source, alliance.GetNotifications()[^1].GetData("source"));
             row.Check(world);
-            Assert.Equal(row.Events, world.Events.Where(e => e != AllianceEventType.HelpAdded).ToArray());
+            // The members' help requests come and go on their own clock, and a member leaving takes its open ones along.
+            Assert.Equal(row.Events, world.Events.Where(e => e is not (AllianceEventType.HelpAdded or AllianceEventType.HelpRemove)).ToArray());
         }
         finally
         {

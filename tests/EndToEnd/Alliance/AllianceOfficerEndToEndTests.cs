@@ -111,7 +111,7 @@ public sealed class AllianceOfficerEndToEndTests(CityServerFixture fixture) : IC
         Assert.False(member.Player.HasAlliance());
         Assert.Contains(AllianceEventType.Kicked, heard);
         member.AssertAllianceAgrees(fixture);
-        // The join the leader heard took the used invitation off its record; a lookup of its own alliance replaces it.
+        // The leader's record dropped the invitation the join used up as it heard the join; a lookup agrees.
         Assert.DoesNotContain("invite 9411", AllianceFlows.ClientLines(Alliance(officer)));
         var fresh = officer.Lookup(IronPact);
         Assert.Same(fresh, Alliance(officer));

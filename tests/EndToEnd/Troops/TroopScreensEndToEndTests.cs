@@ -162,7 +162,7 @@ public sealed class TroopScreensEndToEndTests(CityServerFixture fixture) : IClas
         Assert.Equal(id, queue.HelpRequestId);
         Assert.False(queue.GetTimer()!.IsAllianceHelpAllowed());
         // The alliance lists the request at once, under the queue's kind and with the player's helper limit.
-        var listed = Assert.Single(city.Player.NetworkAlliance!.helpRequests);
+        var listed = Assert.Single(city.Player.NetworkAlliance!.helpRequests, request => request.Id == id);
         Assert.Equal((id, "production_queue", "hospital", 10, city.Player.GetUniqueId()),
             (listed.Id, listed.Subtype, listed.TargetSubtype, listed.Limit, listed.Player));
     }

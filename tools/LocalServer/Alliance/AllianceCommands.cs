@@ -11,7 +11,10 @@ internal static class AllianceCommands
         // The index is read under the registry's own lock and the alliances under theirs, so a member list never waits on the game.
         commands.RegisterSelfLockingIfMissing(LookupMembersCommand.Path, new LookupMembersCommand(ServerAlliances.Of(server)).Handle);
         commands.RegisterIfMissing(ItemHelpCommand.Path, new ItemHelpCommand(server, city).Handle);
-        commands.RegisterIfMissing(ItemDonationCommand.Path, new ItemDonationCommand(server, city).Handle);
+        var helps = new HelpCommands(server, city);
+        commands.RegisterIfMissing(HelpCommands.HelpPath, helps.Help);
+        commands.RegisterIfMissing(HelpCommands.HelpAllPath, helps.HelpAll);
+        CacheCommands.Register(commands, server, city);
         commands.RegisterIfMissing(ChatNotificationCommand.Path, new ChatNotificationCommand(server, city).Handle);
         new MembershipCommands(server, city).Register(commands);
         new AdministrationCommands(server, city).Register(commands);

@@ -31,9 +31,9 @@ internal static class AlliancePushes
             ["player_icon"] = helper.PlayerIcon, ["help_player_uid"] = requesterUid, ["quantity"] = helper.Quantity,
         }), helper.Player);
 
-    /// <summary>The alliance's spoils experience moved by <paramref name="xp"/>: every member follows.</summary>
-    public static int CacheXpGained(ServerContext server, long allianceUid, long xp) =>
-        ServerAlliances.Of(server).Push(allianceUid, Event(CacheXpType, new JsonObject { ["xp"] = xp }));
+    /// <summary>The alliance's spoils experience moved by <paramref name="xp"/>: every member but <paramref name="exceptUid"/> follows.</summary>
+    public static int CacheXpGained(ServerContext server, long allianceUid, long xp, long? exceptUid = null) =>
+        ServerAlliances.Of(server).Push(allianceUid, Event(CacheXpType, new JsonObject { ["xp"] = xp }), exceptUid);
 
     /// <summary>A spoils chest the player received, to every device playing it.</summary>
     public static int CacheReceived(ServerContext server, long playerUid, JsonObject cache)
@@ -45,5 +45,5 @@ internal static class AlliancePushes
         return devices.Count;
     }
 
-    private static JsonObject Event(string type, JsonObject data) => new() { ["type"] = type, ["acknowledge"] = true, ["data"] = data };
+    public static JsonObject Event(string type, JsonObject data) => new() { ["type"] = type, ["acknowledge"] = true, ["data"] = data };
 }

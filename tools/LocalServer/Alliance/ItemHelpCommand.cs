@@ -19,18 +19,26 @@ internal sealed class ItemHelpCommand(ServerContext server, CityServices city)
     {
         if (context.Parameters.Get("item_subtype") is not { Length: > 0 } item)
             return CommandResult.Fail(ResultCodes.InvalidRequest, "item_subtype is needed");
-        return city.WithPlayer(context, player =>
+        HelpRequestListing? listed = null;
+        var result = city.WithPlayer(context, player =>
         {
             if (Json.Long(player["alliance"], -1) <= 0)
                 return CityServices.Refuse("the player is in no alliance");
-            if (city.Rules.Molds.Template("item", item) == null)
+            if (city.Rules.Molds.Template("item", item) is not { } mold)
                 return CityServices.Refuse("no such item: " + item);
+            if (ItemDonationCommand.RequestLimit(mold) is not { } limit)
+                return CityServices.Refuse("no one may ask for this item");
             // One request a day: the last one must be more than a whole day ago.
             var now = context.Now;
             if (Json.Long(player["item_help_timestamp"]) + CooldownSeconds >= now)
                 return CityServices.Refuse("an item was asked for less than a day ago");
+            listed = HelpRequestListing.Open(server, player, ItemDonationCommand.ItemKind, item, -1, 1, limit, now);
+            if (listed is null)
+                return CityServices.Refuse("the player's alliance is unknown");
             player["item_help_timestamp"] = now;
-            return CommandResult.OkWithData(new JsonObject { ["help_request_id"] = server.NextHelpRequestId() });
+            return CommandResult.OkWithData(HelpRequestListing.Reply(listed.Id));
         });
+        listed?.Announce();
+        return result;
     }
 }

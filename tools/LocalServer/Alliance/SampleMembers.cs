@@ -32,8 +32,6 @@ internal sealed class SampleMembers(ServerContext server)
         };
         if (!Alliances.AddHelpRequest(allianceUid, request))
             return -1;
-        if (kind == "item")
-            ItemHelpRequests.Of(server).Open(request.Id, allianceUid, memberUid, targetSubtype, limit);
         AlliancePushes.HelpRequested(server, allianceUid, request);
         return request.Id;
     }
@@ -54,13 +52,7 @@ internal sealed class SampleMembers(ServerContext server)
         var helper = new AllianceHelper(memberUid, name, icon, kind == "item" ? Math.Max(1, quantity) : 1);
         if (!Alliances.AddHelper(requestId, helper))
             return false;
-        if (kind == "item")
-        {
-            if (ItemHelpRequests.Of(server).Find(requestId) is { } items)
-                lock (items)
-                    items.Given.Add((memberUid, helper.Quantity));
-        }
-        else
+        if (kind != "item")
             foreach (var device in DevicesOf(requester))
                 HelpTimers.Apply(server, device, requestId);
         AlliancePushes.HelpAnswered(server, allianceUid, requestId, requester, helper);

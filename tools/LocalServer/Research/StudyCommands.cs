@@ -122,7 +122,8 @@ internal sealed class StudyCommands(ArmyServices army)
     private CommandResult RequestHelp(CommandContext context)
     {
         var subtype = context.Parameters.Get("research_subtype");
-        return army.WithPlayer(context, player =>
+        Alliance.HelpRequestListing? listed = null;
+        var result = army.WithPlayer(context, player =>
         {
             var research = ServerStudies.Held(player, subtype);
             if (!ServerStudies.IsStudying(research))
@@ -131,10 +132,15 @@ internal sealed class StudyCommands(ArmyServices army)
                 return Refuse("NotInAlliance");
             if (Json.Long(research!["help_request_id"], -1) >= 0)
                 return Refuse("HelpAlreadyRequested");
-            var id = army.Server.NextHelpRequestId();
-            research["help_request_id"] = id;
-            return CommandResult.OkWithData(new JsonObject { ["help_request_id"] = id });
+            listed = Alliance.HelpRequestListing.Open(army.Server, player, "research", subtype ?? "", -1, Json.Int(research["level"]),
+                Alliance.HelpRequestListing.TimerLimit(Rules, player, context.Now), context.Now);
+            if (listed is null)
+                return Refuse("NotInAlliance");
+            research["help_request_id"] = listed.Id;
+            return CommandResult.OkWithData(Alliance.HelpRequestListing.Reply(listed.Id));
         });
+        listed?.Announce();
+        return result;
     }
 
     private static long SentPremium(CommandContext context) => context.Parameters.TryGetInt64("premium_cost", out var sent) ? sent : 0;

@@ -25,7 +25,7 @@ internal static class StructureCommands
         commands.RegisterIfMissing(CollectCommand.CityPath, new CollectCommand(city, CollectCommand.Scope.City).Handle);
         commands.RegisterIfMissing(CollectCommand.StructurePath, new CollectCommand(city, CollectCommand.Scope.Structure).Handle);
         commands.RegisterIfMissing(CollectCommand.PlayerPath, new CollectCommand(city, CollectCommand.Scope.Player).Handle);
-        commands.RegisterIfMissing(RequestHelpCommand.Path, new RequestHelpCommand(city, helps).Handle);
+        commands.RegisterIfMissing(RequestHelpCommand.Path, new RequestHelpCommand(city).Handle);
         commands.RegisterIfMissing(AllyStructureCommand.Path, new AllyStructureCommand(city, false).Handle);
         commands.RegisterIfMissing(AllyStructureCommand.InstantPath, new AllyStructureCommand(city, true).Handle);
         EndDueUpgradesBeforeLoad(commands, city, server.Demolitions);

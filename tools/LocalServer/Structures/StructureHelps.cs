@@ -14,7 +14,6 @@ internal sealed class StructureHelps(ServerContext server, CityServices city)
         3600, 3600, 3600, 5400, 5400, 7200, 7200, 7200, 7200, 7200, 7200, 7200, 7200, 7200, 7200,
     ];
 
-    public long NextId() => server.NextHelpRequestId();
 
     /// <summary>A member answers the request: the upgrade is shortened and "player_help" goes to the device. False when no such request runs.</summary>
     public bool Answer(string deviceId, long helpRequestId, long helperUid, string helperName)

@@ -17,7 +17,8 @@ internal sealed class QueueHelpCommand(ArmyServices army)
     {
         if (!context.Parameters.TryGetInt64("city_uid", out var cityUid) || context.Parameters.Get("productionqueue_subtype") is not { Length: > 0 } subtype)
             return CommandResult.Fail(ResultCodes.InvalidRequest, "city_uid and productionqueue_subtype are needed");
-        return army.WithPlayer(context, player =>
+        Alliance.HelpRequestListing? listed = null;
+        var result = army.WithPlayer(context, player =>
         {
             if (Json.Long(player["alliance"], -1) <= 0)
                 return Refuse("NotInAlliance");
@@ -27,10 +28,15 @@ internal sealed class QueueHelpCommand(ArmyServices army)
                 return Refuse("NotProducing");
             if (Json.Long(queue["help_request_id"], -1) >= 0 || queue["help_request_allowed"]?.GetValue<bool>() == false)
                 return Refuse("HelpAlreadyRequested");
-            var id = army.Server.NextHelpRequestId();
-            queue["help_request_id"] = id;
-            return CommandResult.OkWithData(new JsonObject { ["help_request_id"] = id });
+            listed = Alliance.HelpRequestListing.Open(army.Server, player, "production_queue", subtype, cityUid, 1,
+                Alliance.HelpRequestListing.TimerLimit(army.Rules, player, context.Now), context.Now);
+            if (listed is null)
+                return Refuse("NotInAlliance");
+            queue["help_request_id"] = listed.Id;
+            return CommandResult.OkWithData(Alliance.HelpRequestListing.Reply(listed.Id));
         });
+        listed?.Announce();
+        return result;
     }
 
     private static CommandResult Refuse(string check) => CommandResult.Fail(TroopResultCodes.Refused, check);
