@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Pellmoor.ClientFramework.Log;
@@ -32,10 +31,10 @@ public static class JsonUtils
         try
         {
             // A raw lone surrogate fails the parse; an escaped one, and a key given twice, are found in one
-            // pass over the parsed bytes. Whatever fails, a lone surrogate is what the log names, as before any
+            // walk over the parsed element. Whatever fails, a lone surrogate is what the log names, as before any
             // other fault of the text.
             root = JsonElement.Parse(text);
-            var duplicate = ParsedTextCheck.HasDuplicateKey(JsonMarshal.GetRawUtf8Value(root), out var surrogateEscaped);
+            var duplicate = ParsedTextCheck.HasDuplicateKey(root, out var surrogateEscaped);
             if ((duplicate || surrogateEscaped) && HasLoneSurrogate(text))
             {
                 root = default;
