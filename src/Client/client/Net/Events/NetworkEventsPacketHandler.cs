@@ -45,8 +45,8 @@ public sealed class NetworkEventsPacketHandler : INetworkEventPacketHandler
     public static string? GetEventType(JsonNode eventData) =>
         eventData["type"] is JsonValue value && value.TryGetValue(out string? type) ? type : null;
 
-    public static string? GetEventType(JsonElement eventData) =>
-        eventData.Get("type") is { ValueKind: JsonValueKind.String } type ? type.GetString() : null;
+    /// <summary>The type of an event or packet, as one of the few texts kept for them rather than a new string each time.</summary>
+    public static string? GetEventType(JsonElement eventData) => PropertyNames.MemberText(eventData, "type"u8);
 
     /// <summary>
     /// A packet without events (most replies) is passed over on its parsed element, its tree never built. The
