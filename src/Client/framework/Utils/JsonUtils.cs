@@ -30,9 +30,8 @@ public static class JsonUtils
             return null;
         try
         {
-            // A raw lone surrogate fails the parse; an escaped one, and a key given twice, are found in one
-            // walk over the parsed element. Whatever fails, a lone surrogate is what the log names, as before any
-            // other fault of the text.
+            // A raw lone surrogate fails the parse; an escaped one and a key given twice are found over the parsed
+            // element. Whatever fails, a lone surrogate is what the log names, before any other fault of the text.
             root = JsonElement.Parse(text);
             var duplicate = ParsedTextCheck.HasDuplicateKey(root, out var surrogateEscaped);
             if ((duplicate || surrogateEscaped) && HasLoneSurrogate(text))
