@@ -35,9 +35,9 @@ public sealed class NetworkNotificationEvent : AbstractNotificationEvent
             FrameworkLogger.Warning("Notification data is not an object.");
             return;
         }
-        if (value.TryGetProperty("id", out var id) && id.TryGetInt64(out var number))
+        if (value.TryGetProperty("id"u8, out var id) && id.TryGetInt64(out var number))
             Id = number;
-        if (value.TryGetProperty("notification", out var notification) && notification.ValueKind == JsonValueKind.Object)
+        if (value.TryGetProperty("notification"u8, out var notification) && notification.ValueKind == JsonValueKind.Object)
             BaseNotification = Build(notification);
     }
 

@@ -98,20 +98,27 @@ public sealed class Notification : GameData, INotification
     /// <summary>One notification; a data pair whose key or value is not a string fails the whole read.</summary>
     public static Notification ParseNotification(JsonElement value)
     {
-        var subtype = value.Get("subtype").GetString(true);
+        // Members are found by their UTF-8 names and the subtype and pairs read through the shared texts: a
+        // busy alliance's login reads a thousand of these, each with the same few names and values.
+        var subtypeValue = Member(value, "subtype"u8);
+        var subtype = subtypeValue.ValueKind == JsonValueKind.String ? PropertyNames.SubtypeOf(subtypeValue) : subtypeValue.GetString(true);
         // The object carries other players' names; the log names no more than the missing member.
         if (subtype == null)
             FrameworkLogger.Error("Unable to find notification subtype");
         var notification = new Notification(TypeName, subtype)
         {
-            SentTime = value.Get("sent_ts").GetLong(true),
-            Read = value.Get("read").GetBoolean(true),
-            Id = value.Get("id").GetLong(true),
+            SentTime = Member(value, "sent_ts"u8).GetLong(true),
+            Read = Member(value, "read"u8).GetBoolean(true),
+            Id = Member(value, "id"u8).GetLong(true),
         };
-        if (value.Get("data") is { ValueKind: JsonValueKind.Array } data)
+        if (Member(value, "data"u8) is { ValueKind: JsonValueKind.Array } data)
             notification.ReadPairs(data);
         return notification;
     }
+
+    // As the element's Get: of two, the later.
+    private static JsonElement Member(JsonElement value, ReadOnlySpan<byte> name) =>
+        value.ValueKind == JsonValueKind.Object && value.TryGetProperty(name, out var member) ? member : default;
 
     private static int CompareSentTimeThenId(Notification a, Notification b)
     {
@@ -127,8 +134,8 @@ public sealed class Notification : GameData, INotification
         var i = 0;
         foreach (var pair in data.EnumerateArray())
         {
-            newKeys[i] = KeyReader.StrictString(pair.Get("key"));
-            newValues[i++] = KeyReader.StrictString(pair.Get("value"));
+            newKeys[i] = KeyReader.StrictString(Member(pair, "key"u8));
+            newValues[i++] = KeyReader.StrictString(Member(pair, "value"u8));
         }
         SetData(newKeys, newValues);
     }

@@ -26,21 +26,30 @@ public static class JsonUtils
     public static JsonNode? ConvertToJsonData(string? text, out JsonElement root)
     {
         root = default;
-        if (text == null || HasLoneSurrogate(text))
+        if (text == null)
             return null;
         try
         {
+            // A raw lone surrogate fails the parse; an escaped one and a key given twice are found over the parsed
+            // element. Whatever fails, a lone surrogate is what the log names, before any other fault of the text.
             root = JsonElement.Parse(text);
+            var duplicate = ParsedTextCheck.HasDuplicateKey(root, out var surrogateEscaped);
+            if ((duplicate || surrogateEscaped) && HasLoneSurrogate(text))
+            {
+                root = default;
+                return null;
+            }
             // The tree reads an object's members only when something first looks inside, and a key given
             // twice fails there, far from the parse; refused here instead, it is a syntax error like any other.
             // The key itself stays out of the log, as the text's strings do.
-            if (DuplicateKeys.AnyIn(root))
+            if (duplicate)
                 throw new JsonException("A key is given twice in one object");
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
         {
             root = default;
-            FrameworkLogger.Exception(e);
+            if (!HasLoneSurrogate(text))
+                FrameworkLogger.Exception(e);
             return null;
         }
         return TreeOver(root);

@@ -170,6 +170,33 @@ public class JsonUtilsTests
         Assert.Equal(2, capture.Entries.Count);
     }
 
+    // The surrogate is named whatever else is wrong with the text, wherever the other fault comes.
+    [Theory]
+    [InlineData("{\"a\":1,\"a\":2,\"b\":\"\\udc00\"}", "\\udc00")]
+    [InlineData("{\"a\":\"\\ud800 \",", "\\ud800")]
+    [InlineData("{\"k\":[{\"\\udc00\":1,\"\\udc00\":2}]}", "\\udc00")]
+    [InlineData("{\"a\":\"RAW-LOW\"", "RAW-LOW")]
+    public void A_lone_surrogate_is_what_a_text_with_other_faults_is_refused_for(string written, string surrogate)
+    {
+        using var capture = new FrameworkLogCapture();
+        var raw = ((char)0xdc00).ToString();
+        var json = written.Replace("RAW-LOW", raw);
+
+        Assert.Null(JsonUtils.ConvertToJsonData(json, out var root));
+        Assert.Equal(JsonValueKind.Undefined, root.ValueKind);
+        Assert.Equal(["error: Invalid JSON: a lone surrogate at character " + json.IndexOf(surrogate.Replace("RAW-LOW", raw), StringComparison.Ordinal)], capture.Entries);
+    }
+
+    [Fact]
+    public void A_key_given_twice_beside_a_surrogate_pair_is_refused_as_a_key_given_twice()
+    {
+        using var capture = new FrameworkLogCapture();
+
+        Assert.Null(JsonUtils.ConvertToJsonData("{\"a\":\"\\ud83d\\ude00\",\"b\":{\"c\":1,\"c\":2}}"));
+        Assert.Contains("given twice", Assert.Single(capture.Entries));
+        Assert.NotNull(JsonUtils.ConvertToJsonData("{\"\\ud83d\\ude00\":1,\"b\":{\"c\":1},\"c\":2}"));
+    }
+
     [Theory]
     [InlineData("{\"a\":\"\\ud83d\\ude00\"}", "\ud83d\ude00")]
     [InlineData("{\"a\":\"\ud83d\ude00\"}", "\ud83d\ude00")]

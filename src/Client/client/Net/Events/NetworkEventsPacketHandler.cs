@@ -45,41 +45,47 @@ public sealed class NetworkEventsPacketHandler : INetworkEventPacketHandler
     public static string? GetEventType(JsonNode eventData) =>
         eventData["type"] is JsonValue value && value.TryGetValue(out string? type) ? type : null;
 
-    public static string? GetEventType(JsonElement eventData) =>
-        eventData.Get("type") is { ValueKind: JsonValueKind.String } type ? type.GetString() : null;
+    /// <summary>The type of an event or packet, as one of the few texts kept for them rather than a new string each time.</summary>
+    public static string? GetEventType(JsonElement eventData) => PropertyNames.MemberText(eventData, "type"u8);
 
-    /// <summary>A packet without events (most replies) is passed over on its parsed element, its tree never built.</summary>
+    /// <summary>
+    /// A packet without events (most replies) is passed over on its parsed element, its tree never built. The
+    /// events are typed from the parsed elements too: the tree over them is left unbuilt, and typing from it
+    /// would write each event out and read it again, once for the event and once more for its notification.
+    /// </summary>
     public void ParseEvent(IMoldManager? store, JsonEventArgs packet)
     {
-        if (EventsPath.Get(packet.Root) is { ValueKind: JsonValueKind.Array } events && events.GetArrayLength() > 0)
-            ParseEvents(store, packet.Json, events);
-    }
-
-    public void ParseEvent(IMoldManager? store, JsonNode networkData) => ParseEvents(store, networkData, null);
-
-    // The events are typed from the packet's parsed elements when it has them: typing from the tree writes each
-    // event out and reads it again, once for the event and once more for its notification.
-    private void ParseEvents(IMoldManager? store, JsonNode networkData, JsonElement? parsed)
-    {
-        if (EventsPath.Get(networkData) is not JsonArray events || events.Count == 0)
+        if (EventsPath.Get(packet.Root) is not { ValueKind: JsonValueKind.Array } events || events.GetArrayLength() == 0
+            || LoadedMolds(store, events.GetArrayLength()) is not { } molds)
             return;
-        if (store == null || !store.HasMoldsLoaded() || MoldManager.Get() is not { } molds)
-        {
-            FrameworkLogger.Error("Skipped " + events.Count + " events as player/molds have not yet loaded.");
-            return;
-        }
         List<string>? keys = null;
-        var walking = parsed.HasValue;
-        var walk = walking ? parsed!.Value.EnumerateArray() : default;
-        for (var i = 0; i < events.Count; i++)
+        foreach (var element in events.EnumerateArray())
         {
-            JsonElement? read = null;
-            if (walking && (walking = walk.MoveNext()))
-                read = walk.Current;
-            if (events[i] is JsonObject element)
-                HandleElement(molds, element, read is { ValueKind: JsonValueKind.Object } ? read : null, ref keys);
+            if (element.ValueKind == JsonValueKind.Object && GetEventType(element) is { } type)
+                HandleElement(molds, type, element, null, ref keys);
         }
         Acknowledge(keys);
+    }
+
+    public void ParseEvent(IMoldManager? store, JsonNode networkData)
+    {
+        if (EventsPath.Get(networkData) is not JsonArray events || events.Count == 0 || LoadedMolds(store, events.Count) is not { } molds)
+            return;
+        List<string>? keys = null;
+        foreach (var node in events)
+        {
+            if (node is JsonObject element && GetEventType(element) is { } type)
+                HandleElement(molds, type, default, element, ref keys);
+        }
+        Acknowledge(keys);
+    }
+
+    private static MoldManager? LoadedMolds(IMoldManager? store, int events)
+    {
+        if (store != null && store.HasMoldsLoaded() && MoldManager.Get() is { } molds)
+            return molds;
+        FrameworkLogger.Error("Skipped " + events + " events as player/molds have not yet loaded.");
+        return null;
     }
 
     public void Acknowledge(List<string>? keys)
@@ -112,13 +118,11 @@ public sealed class NetworkEventsPacketHandler : INetworkEventPacketHandler
 
     public void Dispose() => handledNotificationBuffer.Clear();
 
-    private void HandleElement(MoldManager molds, JsonObject element, JsonElement? read, ref List<string>? keys)
+    // The event as its packet's parsed element, or as a node of a tree where there is no element.
+    private void HandleElement(MoldManager molds, string type, JsonElement parsed, JsonObject? node, ref List<string>? keys)
     {
-        var type = GetEventType(element);
-        if (type == null)
-            return;
-        globalEventHandler.HandleEvent(type, element);
-        var networkEvent = read is { } parsedEvent ? eventParser.ParseEvent(type, parsedEvent) : eventParser.ParseEvent(type, element);
+        globalEventHandler.HandleEvent(type, node);
+        var networkEvent = node == null ? eventParser.ParseEvent(type, parsed) : eventParser.ParseEvent(type, node);
         if (networkEvent.acknowledge && networkEvent.key != null)
         {
             // The server sends an event again after a login until its acknowledgement arrives: a copy that
@@ -130,18 +134,18 @@ public sealed class NetworkEventsPacketHandler : INetworkEventPacketHandler
         eventHandler.FireNetworkEvent(this, networkEvent);
         var notification = eventParser.CreateNotificationEvent(type);
         if (notification != null)
-            DeliverNotification(molds, element, read, networkEvent, notification);
+            DeliverNotification(molds, parsed, node, networkEvent, notification);
     }
 
-    private void DeliverNotification(MoldManager molds, JsonObject element, JsonElement? read, AbstractNetworkEvent networkEvent, AbstractNotificationEvent notification)
+    private void DeliverNotification(MoldManager molds, JsonElement parsed, JsonObject? node, AbstractNetworkEvent networkEvent, AbstractNotificationEvent notification)
     {
         var key = networkEvent.key;
         if (!string.IsNullOrEmpty(key) && handledNotificationBuffer.Contains(key))
             return;
-        if (read is { } parsedEvent)
-            JsonParserUtils.ParseObject(molds, notification, parsedEvent);
+        if (node == null)
+            JsonParserUtils.ParseObject(molds, notification, parsed);
         else
-            JsonParserUtils.ParseObject(molds, notification, element);
+            JsonParserUtils.ParseObject(molds, notification, node);
         if (!notification.ValidateNotification())
         {
             // Its key is acknowledged with the packet's others: a copy sent again could not be read either.
