@@ -34,11 +34,16 @@ public sealed partial class NotificationStatePanel : Behaviour
     public const float RowSpacing = 16f;
     public static readonly LayoutPadding ListPadding = new(24, 24, 24, 40);
 
+    private readonly Queue<SceneObject> retiring = new();
     private PlayerNotificationCategoryCache? waitingOn;
     private float stackedHeight;
+    private Routine? retireRoutine;
 
     /// <summary>Whether a fill is still spawning rows.</summary>
     public bool IsFilling => currentScrollLoadRoutine != null;
+
+    /// <summary>Rows taken off the list, hidden, that wait for their turn to be destroyed.</summary>
+    public int RetiringCount => retiring.Count;
 
     public void Init(NotificationCategory shownCategory)
     {
@@ -193,7 +198,7 @@ public sealed partial class NotificationStatePanel : Behaviour
         foreach (var row in scrollElements)
         {
             if (!row.IsDestroyed)
-                EngineUtils.RemoveNow(row);
+                Retire(row);
         }
         scrollElements.Clear();
         shown = 0;
@@ -213,7 +218,40 @@ public sealed partial class NotificationStatePanel : Behaviour
         Unwait();
     }
 
-    protected override void OnDestroyed() => Unwait();
+    protected override void OnDestroyed()
+    {
+        Unwait();
+        // The rows still waiting go with the list they hang under.
+        GlobalRoutines.Stop(retireRoutine);
+        retireRoutine = null;
+        retiring.Clear();
+    }
+
+    // A row leaves the list at once, hidden, and is destroyed from the next frame on, six a frame: a tab's
+    // change would otherwise destroy a whole list in the frame that builds the next tab's first rows. The
+    // destroying runs apart from the list, which the tab's change has just deactivated.
+    private void Retire(SceneObject row)
+    {
+        row.SetActive(false);
+        retiring.Enqueue(row);
+        retireRoutine ??= GlobalRoutines.Start(DestroyRetired());
+    }
+
+    private IEnumerator DestroyRetired()
+    {
+        while (retiring.Count > 0)
+        {
+            yield return null;
+            for (var destroyed = 0; destroyed < NotificationSpawnRate && retiring.TryDequeue(out var row);)
+            {
+                if (row.IsDestroyed)
+                    continue;
+                SceneObject.Destroy(row);
+                destroyed++;
+            }
+        }
+        retireRoutine = null;
+    }
 
     private static PlayerNotificationCategoryCache? Cache(NotificationCategory shownCategory) =>
         Player.GetCurrentPlayer()?.Controller?.GetNotificationCache().GetNotificationCache(shownCategory);
