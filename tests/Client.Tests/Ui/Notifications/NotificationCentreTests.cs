@@ -81,6 +81,47 @@ public sealed class NotificationCentreTests
         Assert.Single(stage.ReadCommands().Skip(before));
     }
 
+    // Leaving a full tab must not destroy its whole list in the frame that builds the next tab's first rows.
+    [Fact]
+    public void Leaving_a_tab_hides_its_rows_at_once_and_destroys_them_six_a_frame()
+    {
+        using var stage = new NotificationCentreStage(Scouts(120));
+        var panel = stage.OpenFromHud();
+        var hostile = stage.Choose(panel.buttonPanel!.hostileButton!, NotificationCategory.Hostile);
+        var rows = hostile.scrollElements.ToList();
+        Assert.Equal(50, rows.Count);
+
+        panel.SetGeneralState();
+
+        Assert.Empty(hostile.scrollElements);
+        Assert.All(rows, row => Assert.False(row.ActiveSelf || row.ActiveInHierarchy));
+        Assert.Equal(50, hostile.RetiringCount);
+        var destroyedPerFrame = new List<int>();
+        var destroyed = 0;
+        for (var frame = 0; frame < 20 && destroyed < rows.Count; frame++)
+        {
+            stage.World.Step(1);
+            var now = rows.Count(row => row.IsDestroyed);
+            destroyedPerFrame.Add(now - destroyed);
+            destroyed = now;
+        }
+        Assert.Equal([6, 6, 6, 6, 6, 6, 6, 6, 2], destroyedPerFrame);
+        Assert.Equal(0, hostile.RetiringCount);
+
+        // Back on the tab before its old rows are all gone: they stay hidden under the new ones.
+        var general = stage.List(NotificationCategory.General);
+        var generalRows = general.scrollElements.ToList();
+        Assert.NotEmpty(generalRows);
+        panel.SetHostileState();
+        stage.World.Step(1);
+        panel.SetGeneralState();
+        Assert.All(generalRows, row => Assert.False(row.ActiveSelf));
+        for (var frame = 0; frame < 30 && (general.IsFilling || general.RetiringCount > 0); frame++)
+            stage.World.Step(1);
+        Assert.All(generalRows, row => Assert.True(row.IsDestroyed));
+        Assert.Equal(general.scrollElements.Count, general.contentTransform!.ChildCount);
+    }
+
     [Fact]
     public void Walking_the_tabs_rebuilds_each_list_once_and_shows_the_progress_rows()
     {
