@@ -83,7 +83,7 @@ public sealed class NotificationCentreTests
 
     // Leaving a full tab must not destroy its whole list in the frame that builds the next tab's first rows.
     [Fact]
-    public void Leaving_a_tab_hides_its_rows_at_once_and_destroys_them_six_a_frame()
+    public void Leaving_a_tab_hides_its_rows_at_once_and_destroys_them_six_a_frame_once_the_next_is_full()
     {
         using var stage = new NotificationCentreStage(Scouts(120));
         var panel = stage.OpenFromHud();
@@ -96,20 +96,25 @@ public sealed class NotificationCentreTests
         Assert.Empty(hostile.scrollElements);
         Assert.All(rows, row => Assert.False(row.ActiveSelf || row.ActiveInHierarchy));
         Assert.Equal(50, hostile.RetiringCount);
+        var general = stage.List(NotificationCategory.General);
         var destroyedPerFrame = new List<int>();
         var destroyed = 0;
-        for (var frame = 0; frame < 20 && destroyed < rows.Count; frame++)
+        for (var frame = 0; frame < 30 && destroyed < rows.Count; frame++)
         {
+            var filling = general.IsFilling;
             stage.World.Step(1);
             var now = rows.Count(row => row.IsDestroyed);
+            // The frames that build the general tab's rows destroy none of the old ones.
+            if (filling)
+                Assert.Equal(destroyed, now);
             destroyedPerFrame.Add(now - destroyed);
             destroyed = now;
         }
-        Assert.Equal([6, 6, 6, 6, 6, 6, 6, 6, 2], destroyedPerFrame);
+        Assert.Contains(0, destroyedPerFrame);
+        Assert.Equal([6, 6, 6, 6, 6, 6, 6, 6, 2], destroyedPerFrame.Where(count => count > 0));
         Assert.Equal(0, hostile.RetiringCount);
 
         // Back on the tab before its old rows are all gone: they stay hidden under the new ones.
-        var general = stage.List(NotificationCategory.General);
         var generalRows = general.scrollElements.ToList();
         Assert.NotEmpty(generalRows);
         panel.SetHostileState();
@@ -146,6 +151,9 @@ public sealed class NotificationCentreTests
         Assert.False(progress.Owner.ActiveSelf);
         Assert.True(hostile.Owner.ActiveSelf);
         var general = stage.Choose(tabs.generalButton!, NotificationCategory.General);
+        // The rows of the visit before go six a frame once the list is full.
+        for (var frame = 0; frame < 20 && general.RetiringCount > 0; frame++)
+            stage.World.Step(1);
         Assert.Equal(general.scrollElements.Count, general.contentTransform!.ChildCount);
         Assert.EndsWith("General", general.Owner.Name);
         Assert.Null(stage.Badge(NotificationCategory.Progress));

@@ -34,7 +34,9 @@ public sealed partial class NotificationStatePanel : Behaviour
     public const float RowSpacing = 16f;
     public static readonly LayoutPadding ListPadding = new(24, 24, 24, 40);
 
-    private readonly Queue<SceneObject> retiring = new();
+    // A list, not a queue: a copy of the list's template gets its own list of each, but would share a queue.
+    private readonly List<SceneObject> retiring = [];
+    private int retiredNext;
     private PlayerNotificationCategoryCache? waitingOn;
     private float stackedHeight;
     private Routine? retireRoutine;
@@ -43,7 +45,7 @@ public sealed partial class NotificationStatePanel : Behaviour
     public bool IsFilling => currentScrollLoadRoutine != null;
 
     /// <summary>Rows taken off the list, hidden, that wait for their turn to be destroyed.</summary>
-    public int RetiringCount => retiring.Count;
+    public int RetiringCount => retiring.Count - retiredNext;
 
     public void Init(NotificationCategory shownCategory)
     {
@@ -225,31 +227,38 @@ public sealed partial class NotificationStatePanel : Behaviour
         GlobalRoutines.Stop(retireRoutine);
         retireRoutine = null;
         retiring.Clear();
+        retiredNext = 0;
     }
 
-    // A row leaves the list at once, hidden, and is destroyed from the next frame on, six a frame: a tab's
-    // change would otherwise destroy a whole list in the frame that builds the next tab's first rows. The
-    // destroying runs apart from the list, which the tab's change has just deactivated.
+    // A row leaves the list at once, hidden, and is destroyed later, six a frame: a tab's change would
+    // otherwise destroy a whole list in the frame that builds the next tab's first rows. The destroying runs
+    // apart from the list, which the tab's change has just deactivated.
     private void Retire(SceneObject row)
     {
         row.SetActive(false);
-        retiring.Enqueue(row);
-        retireRoutine ??= GlobalRoutines.Start(DestroyRetired());
+        retiring.Add(row);
+        retireRoutine ??= GlobalRoutines.Start(DestroyRetired(Owner.GetComponentInParent<NotificationsPanel>(includeInactive: true)));
     }
 
-    private IEnumerator DestroyRetired()
+    // The frames of a fill have their six new rows to pay for: the old ones wait until the centre's lists are full.
+    private IEnumerator DestroyRetired(NotificationsPanel? centre)
     {
-        while (retiring.Count > 0)
+        while (RetiringCount > 0)
         {
             yield return null;
-            for (var destroyed = 0; destroyed < NotificationSpawnRate && retiring.TryDequeue(out var row);)
+            if (centre is { IsDestroyed: false, AnyListFilling: true })
+                continue;
+            for (var destroyed = 0; destroyed < NotificationSpawnRate && retiredNext < retiring.Count;)
             {
+                var row = retiring[retiredNext++];
                 if (row.IsDestroyed)
                     continue;
                 SceneObject.Destroy(row);
                 destroyed++;
             }
         }
+        retiring.Clear();
+        retiredNext = 0;
         retireRoutine = null;
     }
 

@@ -37,6 +37,11 @@ public sealed partial class NotificationsPanel : KorvathMultiContentPanel
         return true;
     }
 
+    /// <summary>Whether one of the tabs' lists is still spawning rows.</summary>
+    public bool AnyListFilling =>
+        generalState?.notificationStatePanelInstance?.IsFilling == true || hostileState?.notificationStatePanelInstance?.IsFilling == true
+        || passiveState?.notificationStatePanelInstance?.IsFilling == true;
+
     /// <summary>The state of a tab's category; none for the categories the centre does not show.</summary>
     public NotificationState? GetState(NotificationCategory category) => category switch
     {
