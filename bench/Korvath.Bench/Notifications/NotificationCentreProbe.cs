@@ -142,6 +142,25 @@ internal static class NotificationCentreProbe
             Frames(host, 3);
             Console.WriteLine($"six rows built {build:F3} ms, their frame {frame:F3} ms, the next {idle:F3} ms");
         }
+        // The template's copies alone, then shown, against the rows above.
+        var template = NotificationTemplateResourceManager.Get().playerButtonNotificationTemplate;
+        for (var round = 0; round < 5; round++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            var made = new List<SceneObject>();
+            for (var i = 0; i < 6; i++)
+                made.Add(SceneObject.Instantiate(template, list.contentTransform!.Owner).Owner);
+            var copied = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            start = Stopwatch.GetTimestamp();
+            foreach (var row in made)
+                row.SetActive(true);
+            var shown = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            host.Step(1f / 60);
+            foreach (var row in made)
+                Pellmoor.ClientFramework.Utils.EngineUtils.RemoveNow(row);
+            Frames(host, 3);
+            Console.WriteLine($"six copies of the row's template {copied:F3} ms, shown {shown:F3} ms");
+        }
     }
 
     private static void Report(List<Round> rounds)
