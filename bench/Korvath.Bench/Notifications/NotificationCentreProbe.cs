@@ -193,6 +193,6 @@ internal static class NotificationCentreProbe
         var ratio = Median(rounds.Select(r => Math.Max(r.Tap, r.Worst) / r.Idle));
         var most = rounds.Max(r => r.FillFrames);
         Console.WriteLine($"the tap's frame / idle: {Median(rounds.Select(r => r.Tap / r.Idle)):F2}x; fill frame (median) / idle: {Median(rounds.Select(r => r.Typical / r.Idle)):F2}x; fill's worst frame / idle: {Median(rounds.Select(r => r.Worst / r.Idle)):F2}x");
-        Console.WriteLine($"worst of the tap's and the fill's frames / idle: {ratio:F2}x (goal 2x: {(ratio <= 2 ? "met" : "not met")}); rows built in {rounds.Min(r => r.FillFrames)}-{most} frames after the tap's (goal 10: {(most <= 10 ? "met" : "not met")}); idle frame allocates {Median(rounds.Select(r => (double)r.IdleBytes)):F0} B");
+        Console.WriteLine($"worst of the tap's and the fill's frames / idle: {ratio:F2}x (goal 2x: {(ratio <= 2 ? "met" : "not met")}, over it in {rounds.Count(r => Math.Max(r.Tap, r.Worst) > 2 * r.Idle)} rounds of {rounds.Count}); rows built in {rounds.Min(r => r.FillFrames)}-{most} frames after the tap's (goal 10: {(most <= 10 ? "met" : "not met")}); idle frame allocates {Median(rounds.Select(r => (double)r.IdleBytes)):F0} B");
     }
 }
