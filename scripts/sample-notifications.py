@@ -74,11 +74,12 @@ def warlord():
 
 
 def side(prefix, uid, units):
-    """Troops brought and lost by one side: (subtype, brought, lost)."""
+    """One side's troops, given as (subtype, brought, lost): the plain keys hold the survivors and the "dead_" keys the
+    fallen (the wounded among them), so the report adds them up to what was brought."""
     pairs = []
     suffix = "" if uid is None else "_" + s(uid)
-    for subtype, brought, _ in units:
-        pairs.append((prefix + "unit_" + subtype + suffix, s(brought)))
+    for subtype, brought, lost in units:
+        pairs.append((prefix + "unit_" + subtype + suffix, s(brought - lost)))
     for subtype, _, lost in units:
         if lost > 0:
             pairs.append(("dead_" + prefix + "unit_" + subtype + suffix, s(lost)))
@@ -278,7 +279,8 @@ def bulk(ids, rng):
     sources += [("progress", "structure_levelup")] * 35 + [("progress", "research_levelup")] * 30
     sources += [("alliance", "join")] * 25 + [("alliance", "leave")] * 15 + [("alliance", "promote")] * 10
     members = [(4201, "Varga Ironhand", 1), (4202, "Bolt Cinderfane", 4), (4203, "Seraphine Duskmere", 6), (4204, "Toma Greywater", 2)]
-    structures = [("commandpost", 3123), ("farm", 3101), ("barracks", 3110), ("watchtower", 3130)]
+    # Structures the home has, by their uids there, so every row names a structure mold.
+    structures = [("commandpost", 3123), ("slaughterpens", 3105), ("traininggrounds", 3102), ("watchtower", 3109)]
     studies = ["food_production", "stone_production", "unlock_rovuz_warriors"]
     for i, (subtype, source) in enumerate(sources):
         sent -= rng.randint(1800, 5400)

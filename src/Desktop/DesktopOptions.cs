@@ -32,6 +32,12 @@ public sealed record DesktopOptions
     /// <summary>What the program opens on: the game unless told otherwise.</summary>
     public StartScene Scene { get; init; } = StartScene.Game;
 
+    /// <summary>
+    /// A run someone plays, neither cut to a number of frames nor scripted: the local server's sample members then
+    /// act in the player's alliance now and then, which would make a scripted run's outcome a matter of chance.
+    /// </summary>
+    public bool IsPlayed => Frames is null && InputScriptPath is null;
+
     public const string Usage =
         "Usage: Korvath [--server URL] [--data-dir DIR] [--headless] [--frames N] [--screenshot FILE] [--log FILE] [--size WxH]" +
         " [--dump-scene FILE] [--dump-scene-at N,N...] [--input FILE] [--msaa auto|on|off] [--scene game|gallery]";

@@ -11,13 +11,18 @@ public sealed class InProcessServer : IDisposable
 {
     private static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(30);
     private static readonly TimeSpan StopLimit = TimeSpan.FromSeconds(10);
+    private static readonly TimeSpan SampleMembersActEvery = TimeSpan.FromMinutes(3);
 
     private readonly LocalGameServer server = new();
     private readonly Task starting;
 
-    private InProcessServer(string dataDirectory)
+    private InProcessServer(string dataDirectory, bool played)
     {
-        var options = new LocalServerOptions { DataDirectory = dataDirectory, ReadSamplesAhead = true, Log = line => EngineLog.Info("[server] " + line) };
+        var options = new LocalServerOptions
+        {
+            DataDirectory = dataDirectory, ReadSamplesAhead = true, Log = line => EngineLog.Info("[server] " + line),
+            SampleMembersActEvery = played ? SampleMembersActEvery : TimeSpan.Zero,
+        };
         starting = Task.Run(() => server.StartAsync(options));
     }
 
@@ -41,9 +46,9 @@ public sealed class InProcessServer : IDisposable
         }
     }
 
-    /// <summary>Begins the start on free loopback ports and returns at once.</summary>
-    public static InProcessServer Start() =>
-        new(DataDirectoryLocator.Locate(AppContext.BaseDirectory, Environment.CurrentDirectory));
+    /// <summary>Begins the start on free loopback ports and returns at once; in a played run the sample members act on a slow timer.</summary>
+    public static InProcessServer Start(bool played = false) =>
+        new(DataDirectoryLocator.Locate(AppContext.BaseDirectory, Environment.CurrentDirectory), played);
 
     public void Dispose()
     {

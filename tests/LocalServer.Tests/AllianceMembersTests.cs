@@ -18,7 +18,7 @@ public sealed class AllianceMembersTests : IDisposable
     {
         Directory.CreateDirectory(Path.Combine(data.Directory, PlayerPayloads.Folder));
         data.Write(Path.Combine(PlayerPayloads.Folder, PlayerPayloads.DevelopedPlayer + ".json"), """
-            {"type": "player", "uid": 4101, "name": "Maerwyn Ashborn", "realm": 1, "alliance": 7001, "alliance_rank": {"subtype": "rank4"},
+            {"type": "player", "uid": 4101, "name": "Maerwyn Ashborn", "realm": 1, "alliance": 7001, "alliance_rank": {"subtype": "soldier"},
              "items": [{"subtype": "player_rename", "quantity": 1}],
              "cities": [{"subtype": "home", "uid": 2101, "x": 44, "y": 50, "structures": [{"subtype": "headquarters"}]}]}
             """);
@@ -42,7 +42,7 @@ public sealed class AllianceMembersTests : IDisposable
         var results = (JsonArray)(await CallAsync(client, 2, "/alliance/lookup_members?lookup_uid=7001"))["data"]!["results"]!;
 
         Assert.Equal([4101L, 4201L, 4202L], results.Select(member => (long)member!["uid"]!));
-        Assert.Equal("rank4", (string?)results[0]!["alliance_rank"]!["subtype"]);
+        Assert.Equal("soldier", (string?)results[0]!["alliance_rank"]!["subtype"]);
         Assert.Null(results[0]!["items"]);
         var home = (JsonObject)results[0]!["cities"]![0]!;
         Assert.Equal((2101L, 44L, 50L, false), ((long)home["uid"]!, (long)home["x"]!, (long)home["y"]!, home.ContainsKey("structures")));

@@ -18,7 +18,7 @@ public sealed class RallyRuleTests
     {
         // case, command, parameters, the player changed to, the code answered; in the order the server checks
         { "no alliance", "/structure/rally", Open, player => { Free(player); player["alliance"] = -1; }, 10051 },
-        { "a rank that may not rally", "/structure/rally", Open, player => { Free(player); player["alliance_rank"] = new JsonObject { ["subtype"] = "rank5" }; }, 10051 },
+        { "a rank that may not rally", "/structure/rally", Open, player => { Free(player); player["alliance_rank"] = new JsonObject { ["subtype"] = "recruit" }; }, 10051 },
         { "too few alliance coins", "/structure/rally", Open, player => { Free(player); Coins(player, 2499); }, 10051 },
         { "a rally gathering", "/structure/rally", Open, _ => { }, 10051 },
         { "an unoffered length", "/structure/rally", "structure_uid=3111&x=39&y=61&seconds=301", Free, 10051 },

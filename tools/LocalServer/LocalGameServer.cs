@@ -21,6 +21,7 @@ public sealed class LocalGameServer : IAsyncDisposable
     private Lazy<Titles.ServerTitles>? titles;
     private TcpFrontEnd? tcp;
     private Cities.MinuteProductionClock? minuteProduction;
+    private Alliance.SampleMembersClock? sampleMembers;
     private HttpFrontEnd? http;
     private ServerScript? script;
     private Task? samplesRead;
@@ -89,6 +90,8 @@ public sealed class LocalGameServer : IAsyncDisposable
         if (options.MinuteProduction)
             minuteProduction = new Cities.MinuteProductionClock(server);
         Alliance.AllianceCommands.RegisterMissing(commands, server, city);
+        if (options.SampleMembersActEvery > TimeSpan.Zero)
+            sampleMembers = new Alliance.SampleMembersClock(server, options.SampleMembersActEvery);
         Council.CouncilCommands.RegisterMissing(commands, city);
         Heroes.HeroCommands.RegisterMissing(commands, city);
         Heroes.CarrierCommands.RegisterMissing(commands, city);
@@ -152,6 +155,7 @@ public sealed class LocalGameServer : IAsyncDisposable
             await reading.ConfigureAwait(false);
         server?.Traffic?.Dispose();
         minuteProduction?.Dispose();
+        sampleMembers?.Dispose();
         server?.RealmLife?.Dispose();
         server?.Landmarks?.Dispose();
         if (http is not null)

@@ -51,6 +51,12 @@ public sealed class LocalServerOptions
     public bool MinuteProduction { get; init; }
 
     /// <summary>
+    /// How often the members the server plays act in the played players' alliances (ask for help, answer, earn spoils,
+    /// leave and come back); zero, the default, leaves them still, so tests make them act through their script.
+    /// </summary>
+    public TimeSpan SampleMembersActEvery { get; init; }
+
+    /// <summary>
     /// Reads and indexes the sample players on a worker as soon as the server listens, instead of in the
     /// first player load, which a client otherwise waits for. Off unless asked, so that a test's server
     /// does no work of its own between its calls.

@@ -45,6 +45,7 @@ public static class Program
             DataDirectory = dataDirectory,
             RealmProfile = arguments.Profile,
             MinuteProduction = true,
+            SampleMembersActEvery = TimeSpan.FromMinutes(3),
             Log = line => Console.Error.WriteLine(line),
         });
         Console.Out.WriteLine(server.HttpBaseAddress);

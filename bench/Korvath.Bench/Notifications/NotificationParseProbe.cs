@@ -101,8 +101,8 @@ internal static class NotificationParseProbe
             ("misc", "city_demolished", [("uid", "2102"), ("subtype", "outpost"), ("x", "40"), ("y", "41"), ("core_subtype", "keep"), ("core_level", "3")]),
             ("misc", "title_granted", [("player_uid", uid), ("player_name", "Maerwyn Ashborn"), ("title_subtype", "title_warden")]),
             ("social", "kick", [("alliance_uid", "8001"), ("alliance_name", "Iron Pact"), ("player_uid", "4102"), ("player_name", "Tovan Greyfield")]),
-            ("social", "promote", [("alliance_uid", "8001"), ("player_uid", "4102"), ("player_name", "Tovan Greyfield"), ("new_rank", "rank2")]),
-            ("social", "demote", [("alliance_uid", "8001"), ("player_uid", "4102"), ("player_name", "Tovan Greyfield"), ("new_rank", "rank4")]),
+            ("social", "promote", [("alliance_uid", "8001"), ("player_uid", "4102"), ("player_name", "Tovan Greyfield"), ("new_rank", "coleader")]),
+            ("social", "demote", [("alliance_uid", "8001"), ("player_uid", "4102"), ("player_name", "Tovan Greyfield"), ("new_rank", "soldier")]),
             ("social", "invite", [("alliance_uid", "8001"), ("alliance_name", "Iron Pact"), ("player_uid", "4102"), ("player_name", "Tovan Greyfield"), ("responded", "false")]),
             ("social", "ally_rescue", [("alliance_uid", "8001"), ("alliance_name", "Iron Pact"), ("player_uid", uid), ("player_name", "Tovan Greyfield"), ("hero_uid", "4503"), ("hero_name", "Osric"), ("hero_xp", "900"), ("hero_icon", "1")]),
         };

@@ -26,8 +26,15 @@ public sealed partial class AllianceContainer
     /// <summary>Starts a member lookup unless one was started before.</summary>
     public void RetrieveMembers()
     {
+        if (allianceMembersLookupTask == null)
+            ForceMemberRefresh();
+    }
+
+    /// <summary>Starts a new member lookup in every case, after membership changed.</summary>
+    public void ForceMemberRefresh()
+    {
         if (allianceMembersLookupTask != null)
-            return;
+            allianceMembersLookupTask.AllianceMembersReceived -= OnMembersReceived;
         var task = new AllianceLookupMembersTask(AllianceUid);
         allianceMembersLookupTask = task;
         if (!task.Execute())
@@ -48,6 +55,28 @@ public sealed partial class AllianceContainer
         if (alliance != null)
             alliance.NetworkMemberCount = received.Count;
         MessageQueue.Invoke(MembersRetrieved, received);
+    }
+
+    /// <summary>The cached member of that id; null when none or no list is held.</summary>
+    public Player? GetCachedPlayer(long playerUid) => members?.Find(member => member.GetUniqueId() == playerUid);
+
+    /// <summary>Some cached member is of the alliance the player is in; false without a list.</summary>
+    public bool IsPlayerInAlliance(Player? player)
+    {
+        if (members == null || player == null || !player.AllianceUID.HasUniqueId())
+            return false;
+        var uid = player.AllianceUID.GetUniqueId();
+        return members.Exists(member => member.AllianceUID.HasUniqueId() && member.AllianceUID.GetUniqueId() == uid);
+    }
+
+    /// <summary>Appends a member to a cached list; without a list nothing changes, the next lookup brings it.</summary>
+    public void AddMember(Player member)
+    {
+        if (members == null || members.Exists(held => held.GetUniqueId() == member.GetUniqueId()))
+            return;
+        members.Add(member);
+        if (alliance != null)
+            alliance.NetworkMemberCount = members.Count;
     }
 
     /// <summary>Takes the member of that id out of a cached list; without a list nothing changes.</summary>

@@ -1,3 +1,5 @@
+using Pellmoor.ClientFramework.Time;
+
 namespace Korvath.Data;
 
 /// <summary>What the client knows of one alliance; asks for it at most once while a lookup is pending.</summary>
@@ -6,7 +8,13 @@ public sealed partial class AllianceContainer(long allianceUid, Action<AllianceC
     private Alliance? alliance;
     private bool lookupPending;
 
+    /// <summary>A container holding a record already; its lookups stay unanswered.</summary>
+    public AllianceContainer(Alliance alliance) : this(alliance.UniqueId.GetUniqueId(), null) => this.alliance = alliance;
+
     public long AllianceUid { get; } = allianceUid;
+
+    /// <summary>Server time of the last fetch of this container from the cache.</summary>
+    public long LastAccess { get; private set; }
 
     public bool HasAllianceCached() => alliance != null;
 
@@ -18,12 +26,24 @@ public sealed partial class AllianceContainer(long allianceUid, Action<AllianceC
     {
         if (alliance != null)
             return alliance;
-        if (!lookupPending && startLookup != null)
-        {
-            lookupPending = true;
-            startLookup(this);
-        }
+        RetrieveAlliance();
         return null;
+    }
+
+    /// <summary>Starts a lookup unless one is pending.</summary>
+    public void RetrieveAlliance()
+    {
+        if (!lookupPending)
+            ForceAllianceRefresh();
+    }
+
+    /// <summary>Starts a new lookup in every case, so a change made elsewhere is read again.</summary>
+    public void ForceAllianceRefresh()
+    {
+        if (startLookup == null)
+            return;
+        lookupPending = true;
+        startLookup(this);
     }
 
     public bool IsLookupPending() => lookupPending;
@@ -39,4 +59,6 @@ public sealed partial class AllianceContainer(long allianceUid, Action<AllianceC
         if (received != null)
             AllianceRetrieved?.Invoke(received, EventArgs.Empty);
     }
+
+    public void UpdateLastAccess() => LastAccess = TimerManager.GetServerTimeSeconds();
 }

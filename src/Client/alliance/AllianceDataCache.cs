@@ -8,11 +8,13 @@ public sealed class AllianceDataCache : IDataCache
     private IReadOnlyList<AllianceCacheLevel>? allianceCacheLevels;
 
     /// <summary>Builds the level list once; a missing base template gives an empty list.</summary>
-    public void Init()
+    public void Init() => Init(MoldManager.Get()?.GetMold<AllianceMold>(AllianceMold.MoldType));
+
+    /// <summary>Builds the level list from that template, unless a list is held already.</summary>
+    public void Init(AllianceMold? alliance)
     {
         if (allianceCacheLevels != null)
             return;
-        var alliance = MoldManager.Get()?.GetMold<AllianceMold>(AllianceMold.MoldType);
         var levels = new List<AllianceCacheLevel>(alliance?.cache_levels?.Length ?? 0);
         GameData.CopyArrayToList(alliance?.cache_levels, levels);
         allianceCacheLevels = levels.AsReadOnly();

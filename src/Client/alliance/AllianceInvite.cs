@@ -1,4 +1,5 @@
 using Pellmoor.ClientEngine.Data;
+using Pellmoor.ClientFramework.Time;
 
 namespace Korvath.Data;
 
@@ -30,5 +31,21 @@ public sealed class AllianceInvite : GameData
 
     public bool IsDeclined() => DeclineTime > 0;
 
+    /// <summary>An invitation of the target from the player, sent now.</summary>
+    public static AllianceInvite Create(Player target, Player player) => new()
+    {
+        TargetUniqueId = target.GetUniqueId(),
+        SenderUniqueId = player.GetUniqueId(),
+        DeclineTime = 0,
+        CreatedTime = TimerManager.GetServerTimeSeconds(),
+    };
+
     public static explicit operator AllianceInvite?(AllianceInviteMold? mold) => mold == null ? null : new AllianceInvite(mold);
+}
+
+public static class AllianceInviteExtensions
+{
+    /// <summary>More seconds than the configured timeout have passed since it was sent; exactly the timeout is not yet expired.</summary>
+    public static bool IsExpired(this AllianceInvite invite) =>
+        TimerManager.GetServerTimeSeconds() - invite.CreatedTime > AllianceUtils.GetAllianceInviteTimeout();
 }

@@ -1,5 +1,6 @@
 using Pellmoor.ClientEngine.Core;
 using Pellmoor.ClientEngine.Data;
+using Pellmoor.ClientFramework.Log;
 
 namespace Korvath.Data;
 
@@ -36,18 +37,35 @@ public sealed class AllianceRank : GameData, INameable
 
     public override int GetHashCode() => Position;
 
-    /// <summary>
-    /// The alliance leader's rank record: the rank named "leader", or in molds that number their ranks the
-    /// first of them; null while the molds hold no rank.
-    /// </summary>
-    public static AllianceRank? GetLeaderRank()
+    /// <summary>The rank of that subtype from its template; null, with an error, when there is none.</summary>
+    public static AllianceRank? Create(string? subtype)
     {
-        if (MoldManager.Get() is not { } molds)
-            return null;
-        if (molds.GetMold<AllianceRankMold>(Leader) is { } named)
-            return (AllianceRank?)named;
-        return (AllianceRank?)molds.GetMolds<AllianceRankMold>()?.Where(rank => rank.position > 0).MinBy(rank => rank.position);
+        if (GetRankBySubtype(subtype) is { } rank)
+            return rank;
+        LogUtils.LogError("Unable to create rank of subtype: " + subtype);
+        return null;
     }
+
+    /// <summary>The first rank template of that subtype; null when none.</summary>
+    public static AllianceRank? GetRankBySubtype(string? subtype) =>
+        (AllianceRank?)Templates().FirstOrDefault(rank => rank.subtype == subtype);
+
+    public static AllianceRank? GetLeaderRank() => GetRankBySubtype(Leader);
+
+    public static AllianceRank? GetColeaderRank() => GetRankBySubtype(Coleader);
+
+    /// <summary>The first rank template at that position; null when none.</summary>
+    public static AllianceRank? GetRankAtPosition(int position) =>
+        (AllianceRank?)Templates().FirstOrDefault(rank => rank.position == position);
+
+    /// <summary>The rank one position higher; null above the highest.</summary>
+    public static AllianceRank? Promote(AllianceRank? rank) => rank == null ? null : GetRankAtPosition(rank.Position + 1);
+
+    /// <summary>The rank one position lower; null below the lowest.</summary>
+    public static AllianceRank? Demote(AllianceRank? rank) => rank == null ? null : GetRankAtPosition(rank.Position - 1);
+
+    // The store leaves the base template out: every other rank mold is a rank.
+    private static IEnumerable<AllianceRankMold> Templates() => MoldManager.Get()?.GetMolds<AllianceRankMold>() ?? [];
 
     public static explicit operator AllianceRank?(AllianceRankMold? mold) => mold == null ? null : new AllianceRank(mold);
 }

@@ -11,11 +11,12 @@ using Korvath.Utils;
 namespace Korvath.Data;
 
 /// <summary>
-/// Applies the server's alliance notifications to the model. So far it plays what the rallies need: a briefing
-/// opened in a member's war council enters the alliance's rally cache (where a joining march finds it), sets out,
-/// is called off or fails, fights and completes. The other sources are kept in the alliance's list and counted.
+/// Applies the server's alliance notifications to the model: members joining, leaving, renamed, promoted and
+/// made leader, the alliance's settings, rename and pacts, and the rallies (a briefing opened in a member's war
+/// council enters the alliance's rally cache, where a joining march finds it, then sets out, is called off or
+/// fails, fights and completes). Every notification is kept in the alliance's list and counted.
 /// </summary>
-public sealed class AllianceNotificationProcessor : INotificationProcessor
+public sealed partial class AllianceNotificationProcessor : INotificationProcessor
 {
     public const string NotificationCounter = "alliance_notification_counter";
 
@@ -47,6 +48,16 @@ public sealed class AllianceNotificationProcessor : INotificationProcessor
     {
         switch (notification.source)
         {
+            case NotificationSource.Join: MemberAdded(player, notification.playerUid); break;
+            case NotificationSource.Leave: MemberRemoved(player, notification.playerUid); break;
+            case NotificationSource.Kick: MemberRemoved(player, ((AllianceTargetNotification)notification).targetUid); break;
+            case NotificationSource.Leader: LeaderChanged(player, (AllianceTargetNotification)notification); break;
+            case NotificationSource.Promote or NotificationSource.Demote: RankChanged(player, (AllianceRankNotification)notification); break;
+            case NotificationSource.NameChange: MemberRenamed(player, notification); break;
+            case NotificationSource.Edit: SettingEdited(player, (EditAllianceNotification)notification); break;
+            case NotificationSource.UseItem: RenamedByItem(player, (UseItemAllianceNotification)notification); break;
+            case NotificationSource.ActivateLocation: CapturableController.Get()?.RequestCapturables(); break;
+            case NotificationSource.AddedNapAlliance or NotificationSource.RemovedNapAlliance: PactChanged(player, notification); break;
             case NotificationSource.Rally: RallyCreated(player, notification); break;
             case NotificationSource.RallyCancel or NotificationSource.RallyFailed: RallyCancelled(player, notification); break;
             case NotificationSource.RallyComplete: RallyCompleted(player, notification.playerUid); break;

@@ -84,7 +84,7 @@ public sealed class ServerTextKeysTests : IDisposable
     [InlineData("en-GB", "stat", "march_speed_modifier", "March Speed")]
     [InlineData("de-DE", "stat", "march_speed_modifier", "Marschgeschwindigkeit")]
     [InlineData("en-GB", "research", "food_production", "Food Production")]
-    [InlineData("de-DE", "alliance_rank", "rank1", "Anführer")]
+    [InlineData("de-DE", "alliance_rank", "leader", "Anführer")]
     [InlineData("en-GB", "challenge", "challenge_gain_any_currency", "Gain Any Resource")]
     [InlineData("de-DE", "overwrite", "harvest_festival", "Erntefest")]
     [InlineData("de-DE", "location", "crops_2", "Ackerland")]

@@ -65,6 +65,16 @@ public sealed class DesktopOptionsTests
     public void The_scene_option_picks_what_the_program_opens_on(string[] args, StartScene scene) =>
         Assert.Equal(scene, DesktopOptions.Parse(args).Scene);
 
+    // Only an open-ended run lets the sample members act on their own: a cut or scripted run stays repeatable.
+    [Theory]
+    [InlineData(new string[0], true)]
+    [InlineData(new[] { "--size", "960x540" }, true)]
+    [InlineData(new[] { "--frames", "120" }, false)]
+    [InlineData(new[] { "--input", "walk.jsonl" }, false)]
+    [InlineData(new[] { "--headless", "--frames", "60" }, false)]
+    public void Only_a_run_neither_cut_nor_scripted_is_played(string[] args, bool played) =>
+        Assert.Equal(played, DesktopOptions.Parse(args).IsPlayed);
+
     [Fact]
     public void The_gallery_refuses_a_game_server_since_it_plays_none()
     {

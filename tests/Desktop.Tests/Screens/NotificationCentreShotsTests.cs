@@ -121,7 +121,7 @@ public sealed class NotificationCentreSocialShotsTests : RecordedShotsTests<Noti
             }
             Add("kick", 7200, ("alliance_name", "Grey Banners"), ("alliance_icon", "2310"), ("player_name", "Morwen"));
             Add("ally_rescue", 3600, ("player_name", "Varga"), ("hero_uid", "77"), ("hero_name", "Grimgor"), ("hero_icon", "0"));
-            Add("promote", 900, ("alliance_name", "Iron Pact"), ("alliance_icon", "1027"), ("player_name", "Halvard"), ("new_rank", "rank3"));
+            Add("promote", 900, ("alliance_name", "Iron Pact"), ("alliance_icon", "1027"), ("player_name", "Halvard"), ("new_rank", "captain"));
             Add("invite", 60, ("alliance_name", "Ash Wardens"), ("alliance_icon", "4114"), ("alliance_uid", "9001"));
             HudScreens.ShowNotifications();
             Booted.Frames(60);

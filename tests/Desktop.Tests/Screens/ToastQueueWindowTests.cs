@@ -40,13 +40,13 @@ public sealed class ToastQueueWindowTests
             Assert.True(shown.Count == count, string.Join("\n", shown));
         }
 
-        Assert.Single(server!.Script.FileNotificationEverywhere("social", "promote", ("alliance_uid", "8001"), ("player_uid", "4102"), ("player_name", "Tovan Greyfield"), ("new_rank", "rank2")));
+        Assert.Single(server!.Script.FileNotificationEverywhere("social", "promote", ("alliance_uid", "8001"), ("player_uid", "4102"), ("player_name", "Tovan Greyfield"), ("new_rank", "coleader")));
         booted.Until(() => shown.Count == 1, "the promotion toast");
         // Two warband rewards while the promotion stands: they wait in order, the first short with one behind it.
         server.Script.PushPlayerReward(Loot(900), (int)RewardSource.Location);
         server.Script.PushPlayerReward(Loot(300), (int)RewardSource.Stolen);
         RunOut(3);
-        server.Script.FileNotificationEverywhere("social", "demote", ("alliance_uid", "8001"), ("player_uid", "4102"), ("player_name", "Tovan Greyfield"), ("new_rank", "rank4"));
+        server.Script.FileNotificationEverywhere("social", "demote", ("alliance_uid", "8001"), ("player_uid", "4102"), ("player_name", "Tovan Greyfield"), ("new_rank", "soldier"));
         RunOut(4);
         server.Script.FileNotificationEverywhere("social", "leader", ("alliance_uid", "8001"), ("player_uid", "4102"), ("player_name", "Tovan Greyfield"));
         RunOut(5);

@@ -68,6 +68,53 @@ public sealed class ItemRowsEndToEndTests(CityServerFixture fixture) : IClassFix
         Assert.Equal((1, "0", 0, stone + 10_000), (ended, row.itemNumHave!.Text, city.Player.Inventory.Quantity("currency4_10k"), city.Player.CurrencySet.Quantity("currency4")));
     }
 
+    /// <summary>Opens the items window from the HUD on the inventory and walks its categories to the stack's row.</summary>
+    private static InventoryStoreComponent InventoryRow(PlayedCity city, string subtype)
+    {
+        city.Tap("ItemsButton");
+        var state = Assert.IsType<ItemsPanel>(Shown()?.GetContentPanel()).itemStoreState!;
+        city.Tap(Korvath.Engine.Diagnostics.ScenePaths.Of(state.storeTab!.buttonsList[2].button!.Owner));
+        InventoryStoreComponent? row = null;
+        for (var i = 0; row == null && i < state.categoryTab!.buttons.Count; i++)
+        {
+            state.categoryTab.scrollView!.HorizontalNormalizedPosition = i > 2 ? 1 : 0;
+            city.Client.Frames(5);
+            city.Tap(Korvath.Engine.Diagnostics.ScenePaths.Of(state.categoryTab.buttons[i].button!.Owner));
+            row = state.itemList!.items.OfType<InventoryStoreComponent>().FirstOrDefault(found => found.item?.subtype == subtype);
+        }
+        return Assert.IsType<InventoryStoreComponent>(row);
+    }
+
+    private static Korvath.UI.KorvathWindow? Shown() => ActivityManager.GetActivityManager().GetActivity()?.GetCurrentPanel() as Korvath.UI.KorvathWindow;
+
+    // The server's sync refusal, and its own error for an item the player does not hold, which is of the safe class.
+    [Theory]
+    [InlineData(Korvath.LocalServer.Protocol.ResultCodes.Sync)]
+    [InlineData((int)Pellmoor.ClientFramework.Net.Response.Error.ItemMissing)]
+    public void A_use_the_server_refuses_from_the_inventory_row_brings_back_the_server_s_player_and_the_row_its_count(int refusal)
+    {
+        using var city = Start(payload =>
+        {
+            foreach (var item in ((JsonArray)payload["items"]!).OfType<JsonObject>().Where(item => (string?)item["subtype"] == "currency4_10k"))
+                item["quantity"] = 1;
+        });
+        var stone = city.Player.CurrencySet.Quantity("currency4");
+        var row = InventoryRow(city, "currency4_10k");
+        Assert.Equal("1", row.itemNumHave!.Text);
+        fixture.Server.Script.QueueError("/player/item", refusal, "refused");
+
+        city.Tap(Korvath.Engine.Diagnostics.ScenePaths.Of(row.useButton!.Owner));
+        city.Client.Until(() => city.Client.Dialogs.Last is { Kind: "critical", IsOpen: true }, "the reload box");
+        var before = city.Player;
+        city.Client.Dialogs.Last!.Press();
+        city.Client.Until(() => city.Client.InGameScene && city.Player != null && !ReferenceEquals(city.Player, before) && Korvath.CityScene.SlotController.Instance != null, "the game scene after the reload");
+        city.Client.Frames(30);
+
+        Assert.Equal((1, stone), (city.Player.Inventory.Quantity("currency4_10k"), city.Player.CurrencySet.Quantity("currency4")));
+        Assert.Equal("1", InventoryRow(city, "currency4_10k").itemNumHave!.Text);
+        Agree(city);
+    }
+
     [Fact]
     public void A_chest_opened_from_its_row_shows_what_the_server_drew_and_both_sides_hold_it()
     {

@@ -42,7 +42,8 @@ public sealed class FightEndToEndTests(CityServerFixture fixture) : IClassFixtur
         var typed = Assert.IsType<InteractAttackNpcMarchNotification>(BaseNotification.Create(heard));
         Assert.Equal((march.Id, CombatOutcome.VictoryAnnihilation, Camp), (typed.marchId, typed.outcome, typed.subtype));
         var own = typed.combatResult.attacker.GetByOwner(client.Player.UniqueId)!;
-        Assert.Equal(400, own.GetTotalUnits());
+        // Survivors and fallen make up the 400 that marched.
+        Assert.Equal(400, own.GetTotalMergedUnits());
         Assert.Equal(12, typed.combatResult.defender.GetTotalDeaths());
         // The server's own record: the camp is gone and the march walks home with what is left of it.
         Assert.DoesNotContain(camp, Realm.Locations);

@@ -78,7 +78,7 @@ public sealed class RallyEndToEndTests(CityServerFixture fixture) : IClassFixtur
         // 123 seconds is no briefing length the server offers; the client takes the length it is given.
         { "an unoffered length", 123, _ => { } },
         // The rank's permission is the server's to judge.
-        { "a rank that may not rally", 300, payload => payload["alliance_rank"] = new JsonObject { ["subtype"] = "rank5" } },
+        { "a rank that may not rally", 300, payload => payload["alliance_rank"] = new JsonObject { ["subtype"] = "recruit" } },
     };
 
     [Theory]

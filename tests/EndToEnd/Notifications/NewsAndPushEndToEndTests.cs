@@ -8,15 +8,18 @@ namespace Korvath.EndToEnd.Notifications;
 /// <summary>The news reward claim and the device's push settings against the local server, read back by the next load.</summary>
 public sealed class NewsAndPushEndToEndTests(CityServerFixture fixture) : IClassFixture<CityServerFixture>
 {
-    // Between the founders' article (1690000000) and the tourney's (1698000000).
+    // Between the founders' article (1690000000) and the tourney's (1698000000), as written; the server
+    // serves the articles moved to its clock, as the sample's own times are.
     private const long AccountCreated = 1_697_000_000;
     private const long TourneyReward = 3302;
     private const long FoundersReward = 3303;
 
+    private long Shift => fixture.Time.NowSeconds - PlayerPayloads.WrittenAt;
+
     private Task<CityClient> StartAsync()
     {
         var player = CityClient.Sample(fixture, PlayerPayloads.DevelopedPlayer);
-        player["created_ts"] = AccountCreated;
+        player["created_ts"] = AccountCreated + Shift;
         return CityClient.StartAsync(fixture, player);
     }
 
@@ -59,7 +62,7 @@ public sealed class NewsAndPushEndToEndTests(CityServerFixture fixture) : IClass
 
         var festival = client.Player.News!.Single(news => news.UniqueId == 3201);
 
-        Assert.Equal(("news_header_harvest_festival", 2, 1700352000L, 3301L), (festival.Header, festival.ImageId, festival.EventTime, festival.NewsRewardUid));
+        Assert.Equal(("news_header_harvest_festival", 2, 1700352000L + Shift, 3301L), (festival.Header, festival.ImageId, festival.EventTime, festival.NewsRewardUid));
         Assert.False(string.IsNullOrEmpty(festival.Url));
         // A section of each kind: text, bullets, a text with a picture and one with a link.
         Assert.Equal(["text", "bullets", "text", "text"], festival.Content.Select(section => section.Subtype));

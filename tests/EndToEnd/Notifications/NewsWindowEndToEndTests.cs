@@ -40,6 +40,18 @@ public sealed class NewsWindowEndToEndTests(CityServerFixture fixture) : IClassF
         ((JsonArray?)player["claimed_news_rewards"])?.OfType<JsonObject>().Any(c => (long?)c["news_reward"] == TourneyReward) == true;
 
     [Fact]
+    public void The_developed_players_newest_article_is_fresh_at_any_run_so_the_portrait_offers_it()
+    {
+        using var city = new PlayedCity(fixture, CityClient.Sample(fixture, PlayerPayloads.DevelopedPlayer));
+
+        var newest = city.Player.News!.MaxBy(news => news.CreatedTime)!;
+        Assert.Equal(fixture.Time.NowSeconds, newest.CreatedTime);
+        Assert.True(city.Player.Controller!.GetNewsReadHandler().UnreadCount > 0);
+        var button = MobileHud.Instance!.Owner.GetComponentsInChildren<UnreadNewsHudButton>(includeInactive: true).Single();
+        Assert.True(button.Owner.ActiveSelf);
+    }
+
+    [Fact]
     public void A_claimed_article_is_paid_once_and_after_a_restart_still_counts_read_and_shows_claimed()
     {
         using var device = new Korvath.EndToEnd.Boot.BootDataFolder();

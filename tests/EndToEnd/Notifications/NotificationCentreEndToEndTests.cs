@@ -71,7 +71,10 @@ public sealed class NotificationCentreEndToEndTests(CityServerFixture fixture) :
             city.Client.Until(() => list is { IsFilling: false, shown: > 0 }, "the " + tab + " tab's fill");
             Assert.Equal(list.groupLimit, list.shown);
             Assert.True(button.IsActive());
-            Assert.Null(panel.buttonPanel!.GetNotificationInstance(tab) is { } badge && badge.Owner.ActiveSelf ? badge.Value : null);
+            // What stays on the general tab's badge is the unread news (the sample's newest article is recent).
+            var news = tab == NotificationCategory.General ? city.Player.Controller!.GetNewsReadHandler().UnreadCount : 0;
+            Assert.Equal(news > 0 ? news.ToString(System.Globalization.CultureInfo.InvariantCulture) : null,
+                panel.buttonPanel!.GetNotificationInstance(tab) is { } badge && badge.Owner.ActiveSelf ? badge.Value : null);
 
             city.Settle();
             var flags = fixture.Server.Script.NotificationReadFlags(city.DeviceId);

@@ -66,5 +66,12 @@ public sealed class SampleReportsEndToEndTests(CityServerFixture fixture) : ICla
 
         Assert.Contains(typed.OfType<InteractAttackNpcMarchNotification>(), npc => npc.reward != null);
         Assert.Contains(typed, n => n is ScoutedNotification);
+
+        // A progress row whose structure or study has no mold shows "unknown".
+        var built = typed.OfType<StructureLevelupProgressNotification>().ToList();
+        Assert.NotEmpty(built);
+        var molds = Pellmoor.ClientEngine.Data.MoldManager.Get()!;
+        Assert.All(built, b => Assert.True(molds.GetMold("structure", b.structureSubtype) != null, b.structureSubtype));
+        Assert.All(typed.OfType<ResearchLevelupProgressNotification>(), r => Assert.True(molds.GetMold("research", r.researchSubtype) != null, r.researchSubtype));
     }
 }

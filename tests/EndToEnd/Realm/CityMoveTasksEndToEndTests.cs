@@ -374,7 +374,7 @@ public sealed class CityMoveTasksEndToEndTests(CityServerFixture fixture) : ICla
             if (holds == "captive hero")
                 payload["_heroes"] = JsonNode.Parse("""[{"x": 61, "y": 66, "player": 5202, "heroes": [{"subtype": "champion", "uid": 4503, "owner": 4101}]}]""");
             if (holds == "alliance leader")
-                payload["alliance_rank"] = new JsonObject { ["subtype"] = "rank1" };
+                payload["alliance_rank"] = new JsonObject { ["subtype"] = "leader" };
         });
         UntilRealmRecord(client);
 

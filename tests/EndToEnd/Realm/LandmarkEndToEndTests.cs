@@ -331,7 +331,7 @@ public sealed class LandmarkEndToEndTests(CityServerFixture fixture) : IClassFix
         ["type"] = "location", ["subtype"] = subtype, ["uid"] = uid, ["realm"] = 1, ["x"] = 1, ["y"] = 1,
     };
 
-    private static void LeaderOfTheAlliance(JsonObject payload) => payload["alliance_rank"] = new JsonObject { ["subtype"] = "rank1" };
+    private static void LeaderOfTheAlliance(JsonObject payload) => payload["alliance_rank"] = new JsonObject { ["subtype"] = "leader" };
 
     private static (Action Request, Func<bool> IsRequesting, Func<bool> IsLoaded) Controller(RealmClient realm, string path)
     {

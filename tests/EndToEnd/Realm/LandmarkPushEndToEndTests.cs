@@ -16,7 +16,7 @@ public sealed class LandmarkPushEndToEndTests(CityServerFixture fixture) : IClas
     [Fact]
     public async Task A_silo_put_on_a_watched_grid_arrives_and_a_strike_from_it_brings_its_new_strikes_and_time()
     {
-        using var realm = await RealmClient.StartAsync(fixture, p => p["alliance_rank"] = new JsonObject { ["subtype"] = "rank1" });
+        using var realm = await RealmClient.StartAsync(fixture, p => p["alliance_rank"] = new JsonObject { ["subtype"] = "leader" });
         // The sample game ships no silo template (the location categories have no place for one): this
         // client is given one, as a game whose data has silos would be.
         ((MoldManager)realm.City.Client.Manager.GetMoldManager()!).Add(new LocationMold { subtype = "silo", require_alliance = true });

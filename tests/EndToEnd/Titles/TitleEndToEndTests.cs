@@ -170,7 +170,7 @@ public sealed class TitleEndToEndTests(CityServerFixture fixture) : IClassFixtur
     {
         // row, change on the server (actor, target), city, title, whether the client would send it, the server's code
         { "the acting player is not the realm leader", (actor, _) => actor.Remove("title"), LeaderHome, "title_jester", false, 10129 },
-        { "the rank lacks the title permission", (actor, _) => actor["alliance_rank"] = new JsonObject { ["subtype"] = "rank2" }, LeaderHome, "title_jester", false, 10142 },
+        { "the rank lacks the title permission", (actor, _) => actor["alliance_rank"] = new JsonObject { ["subtype"] = "coleader" }, LeaderHome, "title_jester", false, 10142 },
         { "the city is not the acting player's home", null, 9999, "title_jester", true, 10107 },
         { "the target plays in another realm", (_, target) => target["realm"] = 2, LeaderHome, "title_jester", false, 10103 },
         { "no such title", null, LeaderHome, "title_nobody", true, 10113 },

@@ -58,10 +58,12 @@ public sealed class FightResultTests
         var notice = Last(arena.Player, "interact_attack_npc");
         Assert.True(MarchServer.Value(notice, "outcome") == outcome, name);
         Assert.Equal(Camp, MarchServer.Value(notice, "subtype"));
-        Assert.Equal(sent.ToString(), MarchServer.Value(notice, "attacker_unit_" + StateTroops + "_" + uid));
-        Assert.Equal(camp.ToString(), MarchServer.Value(notice, "defender_unit_" + StateTroops));
-        Assert.Equal(stands, arena.Realm.Locations.Contains(location));
+        // The plain unit keys are the survivors: with the fallen they make up what each side brought.
         var dead = long.Parse(MarchServer.Value(notice, "dead_attacker_unit_" + StateTroops + "_" + uid) ?? "0");
+        var campDead = long.Parse(MarchServer.Value(notice, "dead_defender_unit_" + StateTroops) ?? "0");
+        Assert.Equal((sent - dead).ToString(), MarchServer.Value(notice, "attacker_unit_" + StateTroops + "_" + uid));
+        Assert.Equal((camp - campDead).ToString(), MarchServer.Value(notice, "defender_unit_" + StateTroops));
+        Assert.Equal(stands, arena.Realm.Locations.Contains(location));
         Assert.Equal(power - dead * 3, (long)arena.Player["power"]!);
         if (outcome == "1")
         {
@@ -76,8 +78,7 @@ public sealed class FightResultTests
             // Nothing of a destroyed march comes home; the camp keeps what it has left.
             Assert.Empty(MarchBook.Of(arena.Player).Marches);
             Assert.Equal(1, Counter(arena.Player, "npc_combat_losses"));
-            var left = camp - long.Parse(MarchServer.Value(notice, "dead_defender_unit_" + StateTroops) ?? "0");
-            Assert.Equal(left, (long)location["units"]![0]!["quantity"]!);
+            Assert.Equal(camp - campDead, (long)location["units"]![0]!["quantity"]!);
         }
         Assert.Equal(march.Id, long.Parse(MarchServer.Value(notice, "id")!));
     }

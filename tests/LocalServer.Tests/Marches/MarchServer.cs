@@ -68,9 +68,11 @@ internal sealed class MarchServer : IAsyncDisposable
     /// <summary>Marches do nothing at their targets but take their time: for the clock's own tests.</summary>
     public void TimingOnly() => Server.Marches!.Results = new Korvath.LocalServer.Marches.TimedMarchResults(Server.Marches.Pace);
 
+    public static readonly DateTimeOffset StartTime = new(2030, 1, 1, 12, 0, 0, TimeSpan.Zero);
+
     public static async Task<MarchServer> StartAsync(Action<JsonObject>? change = null, bool keepMarches = false)
     {
-        var time = new ManualServerTime(new DateTimeOffset(2030, 1, 1, 12, 0, 0, TimeSpan.Zero));
+        var time = new ManualServerTime(StartTime);
         var player = Developed(time, keepMarches);
         change?.Invoke(player);
         var server = await TestServers.StartAsync(new LocalServerOptions

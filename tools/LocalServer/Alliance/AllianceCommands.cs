@@ -8,11 +8,13 @@ internal static class AllianceCommands
 {
     public static void RegisterMissing(CommandRegistry commands, ServerContext server, CityServices city)
     {
-        var roster = new AllianceRoster(server.Options.DataDirectory);
-        // The index is read under the registry's own lock, so a member list never waits on the game.
-        commands.RegisterSelfLockingIfMissing(LookupMembersCommand.Path, new LookupMembersCommand(server.Players, roster).Handle);
+        // The index is read under the registry's own lock and the alliances under theirs, so a member list never waits on the game.
+        commands.RegisterSelfLockingIfMissing(LookupMembersCommand.Path, new LookupMembersCommand(ServerAlliances.Of(server)).Handle);
         commands.RegisterIfMissing(ItemHelpCommand.Path, new ItemHelpCommand(server, city).Handle);
         commands.RegisterIfMissing(ItemDonationCommand.Path, new ItemDonationCommand(server, city).Handle);
         commands.RegisterIfMissing(ChatNotificationCommand.Path, new ChatNotificationCommand(server, city).Handle);
+        new MembershipCommands(server, city).Register(commands);
+        new AdministrationCommands(server, city).Register(commands);
+        new SearchCommands(server, city).Register(commands);
     }
 }

@@ -7,7 +7,8 @@ namespace Korvath.LocalServer.Player;
 /// "/player/load": the whole state of the device's player, at "data" then "result"; with "fields[]" only
 /// those members of it (a member the player does not have is left out).
 /// </summary>
-internal sealed class LoadPlayerCommand(PlayerRegistry players, ServerLog log, Action<System.Text.Json.Nodes.JsonObject>? loaded = null)
+internal sealed class LoadPlayerCommand(PlayerRegistry players, ServerLog log, Action<System.Text.Json.Nodes.JsonObject>? loaded = null,
+    Action<System.Text.Json.Nodes.JsonObject, long>? dress = null)
 {
     public const string Path = "/player/load";
 
@@ -20,6 +21,8 @@ internal sealed class LoadPlayerCommand(PlayerRegistry players, ServerLog log, A
             log.Write("no readable player payload for a device");
             return CommandResult.Fail(ResultCodes.InternalServerError, "no player payload");
         }
+        // The reply carries what the server keeps beside the payload (the alliance's whole record), as of now.
+        dress?.Invoke(player, context.Now);
         var fields = context.Parameters.GetArray("fields");
         if (fields.Count > 0)
         {

@@ -8,7 +8,7 @@ namespace Korvath.LocalServer.Player;
 /// The player's push settings on its active device ("set_push_preferences", "enable_push",
 /// "disable_push", "register_push") and the one claim of a news article's reward. A news reward is paid
 /// from this server's own articles, once per player, and only for an article that started no earlier
-/// than the player's account.
+/// than the player's account, its start moved to now as the player's load serves it.
 /// </summary>
 internal sealed class PushAndNewsCommands(CityServices city)
 {
@@ -20,6 +20,17 @@ internal sealed class PushAndNewsCommands(CityServices city)
         commands.RegisterIfMissing("/player/disable_push", context => handlers.SetEnabled(context, false));
         commands.RegisterIfMissing("/player/register_push", handlers.RegisterPush);
         commands.RegisterIfMissing("/player/claim_news_reward", handlers.ClaimNewsReward);
+        if (commands.Find(LoadPlayerCommand.Path) is { } load)
+        {
+            commands.Register(LoadPlayerCommand.Path, context =>
+            {
+                var result = load.Run(context);
+                // Only a player with articles needs the rules read.
+                if (result.Succeeded && result.Result is JsonObject reply && reply[NewsDates.NewsKey] is JsonArray { Count: > 0 })
+                    NewsDates.Serve(reply, city.Rules.Molds, context.Now);
+                return result;
+            });
+        }
     }
 
     public CommandResult SetPreferences(CommandContext context)
@@ -67,7 +78,7 @@ internal sealed class PushAndNewsCommands(CityServices city)
         var molds = city.Rules.Molds;
         return city.WithPlayer(context, player =>
         {
-            var article = Json.Objects(player["_news"]).Select(entry => molds.Overlay("news", entry))
+            var article = Json.Objects(player[NewsDates.NewsKey]).Select(entry => NewsDates.Article(molds, entry, context.Now))
                 .FirstOrDefault(news => Json.Long(news["news_reward"], -1) == rewardUid);
             if (article == null || rewardUid < 0)
                 return CityServices.Refuse("no article offers the news reward " + rewardUid);

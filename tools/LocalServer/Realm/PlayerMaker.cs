@@ -15,6 +15,9 @@ internal sealed class PlayerMaker(RealmSettings settings, Random random, RealmId
 
     private const int Icons = 6;
     private const int Ranks = 5;
+
+    // The sample ranks from the most senior down: the first drawn member of an alliance leads it.
+    private static readonly string[] RankSubtypes = ["leader", "coleader", "captain", "soldier", "recruit"];
     private const int LongestShieldHours = 72;
 
     // Names already given: only asked whether one is there, never walked.
@@ -47,7 +50,7 @@ internal sealed class PlayerMaker(RealmSettings settings, Random random, RealmId
             player["alliance"] = alliance!.Uid;
             player["_alliance_tag"] = alliance.Tag;
             player["_alliance_name"] = alliance.Name;
-            player["alliance_rank"] = new JsonObject { ["subtype"] = "rank" + (LeadsFirst(alliance.Uid) ? 1 : rank).ToString(CultureInfo.InvariantCulture) };
+            player["alliance_rank"] = new JsonObject { ["subtype"] = RankSubtypes[(LeadsFirst(alliance.Uid) ? 1 : rank) - 1] };
         }
         var shieldUntil = shielded ? PlayerPayloads.WrittenAt + shieldHours * 3600L : 0;
         return new GeneratedPlayer(player, level, shieldUntil, joins ? alliance!.Uid : 0, encampment);

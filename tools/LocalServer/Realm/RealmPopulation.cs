@@ -102,7 +102,7 @@ internal sealed class RealmPopulation(HeldRealm realm, RealmSettings settings, R
             record["alliance"] = alliance.Uid;
             record["_alliance_tag"] = alliance.Tag;
             record["_alliance_name"] = alliance.Name;
-            record["alliance_rank"] = new JsonObject { ["subtype"] = "rank5" };
+            record["alliance_rank"] = new JsonObject { ["subtype"] = "recruit" };
         }
         var cities = (JsonArray)record["cities"]!;
         foreach (var (x, y) in named.Tiles)

@@ -22,7 +22,7 @@ internal sealed class SampleRealmData
             foreach (var file in Directory.GetFiles(folder, "*.json").Order(StringComparer.Ordinal))
                 if (RealmGenerator.ReadObject(file) is { } player)
                     data.samples.Add(player);
-        var roster = RealmGenerator.ReadObject(Path.Combine(dataDirectory, Alliance.AllianceRoster.FileName));
+        var roster = RealmGenerator.ReadObject(Path.Combine(dataDirectory, Alliance.ServerAlliances.FileName));
         foreach (var alliance in Json.Objects(roster?["alliances"]))
             data.members.AddRange(Json.Objects(alliance["members"]));
         return data;

@@ -19,7 +19,29 @@ internal sealed class StructureHelps(ServerContext server, CityServices city)
     /// <summary>A member answers the request: the upgrade is shortened and "player_help" goes to the device. False when no such request runs.</summary>
     public bool Answer(string deviceId, long helpRequestId, long helperUid, string helperName)
     {
-        JsonObject? help = null;
+        if (Shorten(deviceId, helpRequestId) is not { } requester)
+            return false;
+        var help = new JsonObject
+        {
+            ["type"] = "player_help",
+            ["data"] = new JsonObject
+            {
+                ["help_request_id"] = helpRequestId,
+                ["player_uid"] = helperUid,
+                ["player_name"] = helperName,
+                ["player_icon"] = 0,
+                ["help_player_uid"] = requester,
+                ["quantity"] = 0,
+            },
+        };
+        city.Pushes.Push(deviceId, [help]);
+        return true;
+    }
+
+    /// <summary>The upgrade the request was made for takes one help, as the client's does; answers the requester's uid, null when none runs.</summary>
+    public long? Shorten(string deviceId, long helpRequestId)
+    {
+        long? requester = null;
         long due = 0;
         lock (server.GameLock)
         {
@@ -33,27 +55,13 @@ internal sealed class StructureHelps(ServerContext server, CityServices city)
                 var seconds = Math.Max((long)Math.Ceiling(full * 0.01), helpBands[Math.Clamp(level, 0, helpBands.Length - 1)]);
                 due = CityView.UpgradeTime(structure) - seconds;
                 structure["upgrade_ts"] = due;
-                help = new JsonObject
-                {
-                    ["type"] = "player_help",
-                    ["data"] = new JsonObject
-                    {
-                        ["help_request_id"] = helpRequestId,
-                        ["player_uid"] = helperUid,
-                        ["player_name"] = helperName,
-                        ["player_icon"] = 0,
-                        ["help_player_uid"] = Json.Long(player["uid"]),
-                        ["quantity"] = 0,
-                    },
-                };
+                requester = Json.Long(player["uid"]);
                 return true;
             });
         }
-        if (help == null)
-            return false;
-        city.Pushes.Push(deviceId, [help]);
-        city.Timers.Schedule(deviceId, due);
-        return true;
+        if (requester != null)
+            city.Timers.Schedule(deviceId, due);
+        return requester;
     }
 
     private (CityView City, JsonObject Structure)? Requested(JsonObject player, long helpRequestId)

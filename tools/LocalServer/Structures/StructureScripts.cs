@@ -15,5 +15,7 @@ public static class StructureScripts
     public static bool AnswerHelpRequest(this ServerScript script, string deviceId, long helpRequestId, long helperUid, string helperName) =>
         helps.TryGetValue(script.Context, out var structureHelps) && structureHelps.Answer(deviceId, helpRequestId, helperUid, helperName);
 
+    internal static StructureHelps? HelpsOf(ServerContext server) => helps.TryGetValue(server, out var structureHelps) ? structureHelps : null;
+
     internal static void Attach(ServerContext server, StructureHelps structureHelps) => helps.AddOrUpdate(server, structureHelps);
 }

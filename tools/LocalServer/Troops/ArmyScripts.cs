@@ -10,5 +10,7 @@ internal static class ArmyScripts
 
     public static void Attach(ServerContext server, ArmyServices army) => services.AddOrUpdate(server, army);
 
-    public static ArmyServices? Of(ServerScript script) => services.TryGetValue(script.Context, out var army) ? army : null;
+    public static ArmyServices? Of(ServerScript script) => Of(script.Context);
+
+    public static ArmyServices? Of(ServerContext server) => services.TryGetValue(server, out var army) ? army : null;
 }

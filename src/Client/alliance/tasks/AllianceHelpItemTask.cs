@@ -9,7 +9,7 @@ namespace Korvath.Data;
 /// Gives items from the inventory to an alliance member's item request: the items leave at once, the
 /// player is listed among the request's helpers, and the screens are told; the reply is not read.
 /// </summary>
-public sealed class AllianceHelpItemTask(AllianceHelpRequest assist, int assistId, int itemQuantity) : BaseTask
+public sealed class AllianceHelpItemTask(AllianceHelpRequest assist, long assistId, int itemQuantity) : BaseTask
 {
     public const string TaskCommand = "help";
     public const string DonatedCounter = "alliance_items_donated";

@@ -23,9 +23,11 @@ public sealed class AttackNotice
 
     public MarchIntent? intent => Long(Notification.GetData("intent")) is { } value ? (MarchIntent)value : null;
 
-    public long? attackerId => Long(Notification.GetData("attacker_id"));
+    /// <summary>The player whose march attacked.</summary>
+    public long? ownerUid => Long(Notification.GetData("owner_uid"));
 
-    public long? defenderId => Long(Notification.GetData("defender_id"));
+    /// <summary>The player whose city was attacked.</summary>
+    public long? targetOwnerUid => Long(Notification.GetData("target_owner_uid"));
 
     /// <summary>The notice of an attack, or none for a notification from another source.</summary>
     public static AttackNotice? From(Notification? notification) =>

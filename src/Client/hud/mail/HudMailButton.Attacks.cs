@@ -32,7 +32,9 @@ public sealed partial class HudMailButton
             if (!IsUnreadOfflineAttackOnHome(player, notification) || AttackNotice.From(notification) is not { } attack)
                 continue;
             result ??= [];
-            if (CheckAttackerIsNotCurrentPlayer(attack) || attack.defenderId == player.UniqueId)
+            // Any attack on the player's city counts by its target; a destroying attack or a rally by another
+            // player counts whoever it names as the target.
+            if (CheckAttackerIsNotCurrentPlayer(attack) || attack.targetOwnerUid == player.UniqueId)
                 result.Add(attack);
         }
         return result;
@@ -40,7 +42,7 @@ public sealed partial class HudMailButton
 
     public static bool CheckAttackerIsNotCurrentPlayer(AttackNotice attack) =>
         attack.intent is MarchIntent.Rally or MarchIntent.AttackPlayerDestroy
-        && attack.attackerId != Player.GetCurrentPlayer()?.UniqueId;
+        && attack.ownerUid != Player.GetCurrentPlayer()?.UniqueId;
 
     /// <summary>The home's health after an attack (or now, without one); a fall into danger queues the pop-up once.</summary>
     public void CheckCriticalDamage(AttackNotice? attack)

@@ -2,8 +2,10 @@ using System.Text.RegularExpressions;
 using Korvath.Events;
 using Korvath.UI;
 using Pellmoor.ClientEngine.Data;
+using Pellmoor.ClientEngine.Core;
 using Pellmoor.ClientFramework.Log;
 using Pellmoor.ClientFramework.Net.Command;
+using Pellmoor.ClientFramework.Net.Response;
 using Pellmoor.ClientFramework.Tasks;
 
 namespace Korvath.Data;
@@ -154,6 +156,18 @@ public sealed partial class UsePlayerItemTask : UseItemTask
         }
         if (Rewards.Count == 0)
             FireUseEvent();
+    }
+
+    /// <summary>
+    /// A use the server refuses for good with an error of the safe class has already been applied here: the
+    /// item spent and its effect granted. The client's model is then wrong, so it reloads the server's player,
+    /// as it does after the server's sync refusal, rather than keep what the server never did.
+    /// </summary>
+    protected override void OnRequestFailed(NetCommandRequest request)
+    {
+        base.OnRequestFailed(request);
+        if (!request.IsDesynced && ErrorUtils.IsClientSafeError(request.Error))
+            GameClient.GetManager()?.GetNetworkHandler()?.ThrowDesync(Error.Sync, false);
     }
 
     private static void ApplyReward(Player player, Reward reward)

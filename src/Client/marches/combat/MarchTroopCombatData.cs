@@ -1,6 +1,6 @@
 namespace Korvath.Data;
 
-/// <summary>One player's troops on one side of a fight: those brought and those lost, a stack per data key.</summary>
+/// <summary>One player's troops on one side of a fight: the survivors and the fallen, a stack per data key; together they are what the player brought.</summary>
 public sealed class MarchTroopCombatData(long playerUid)
 {
     /// <summary>The player; -1 for troops whose key named no owner.</summary>
@@ -36,7 +36,7 @@ public sealed class MarchTroopCombatData(long playerUid)
     /// <summary>The troops lost that are not defences.</summary>
     public long GetDeadTroops() => SumTroops(deadUnits);
 
-    /// <summary>The troops brought and lost that are not defences.</summary>
+    /// <summary>The troops that survived and fell, defences left out.</summary>
     public long GetAllTroops() => SumTroops(units) + SumTroops(deadUnits);
 
     public List<Unit> GetMergedUnits() => UnitStacks.MergeBySubtype(units);

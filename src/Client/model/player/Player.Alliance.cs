@@ -10,17 +10,26 @@ public partial class Player
 {
     public bool HasAlliance() => allianceUID.HasUniqueId();
 
-    public void JoinAlliance(Alliance alliance) => JoinAlliance(alliance, "member");
+    /// <summary>Joins with the lowest rank the server defines.</summary>
+    public void JoinAlliance(Alliance alliance) =>
+        JoinAlliance(alliance, MoldManager.Get()?.GetMolds<AllianceRankMold>()?.MinBy(rank => rank.position)?.subtype ?? "recruit");
 
     public void JoinAlliance(Alliance alliance, string rank)
     {
         _alliance = alliance;
         if (alliance.UniqueId.HasUniqueId())
             allianceUID.SetUniqueId(alliance.UniqueId.GetUniqueId());
-        AllianceRank = (AllianceRank?)MoldManager.Get()?.GetMold<AllianceRankMold>(rank);
-        if (AllianceRank == null)
-            LogUtils.LogError("Unable to create rank of subtype: " + rank);
+        AllianceRank = AllianceRank.Create(rank);
         AllianceJoinTime = TimerManager.GetServerTimeSeconds();
+        SetAllianceSummary(alliance.Tag, alliance.Name, alliance.Faction);
+    }
+
+    /// <summary>The tag, name and faction shown for the player; a rename or a move between alliances changes them.</summary>
+    public void SetAllianceSummary(string? tag, string? name, int faction)
+    {
+        _alliance_tag = tag;
+        _alliance_name = name;
+        _alliance_faction = faction;
     }
 
     /// <summary>
@@ -33,6 +42,8 @@ public partial class Player
         allianceUID.Reset();
         AllianceRank = null;
         AllianceJoinTime = 0;
+        // The summary the load carried would otherwise still name the alliance that was left.
+        SetAllianceSummary(null, null, -1);
         ReturnStationedUnits();
         RetractHelpRequests();
         RetractAllianceContributions();
@@ -84,6 +95,15 @@ public partial class Player
             foreach (var queue in city.GetProductionQueues())
                 queue.ClearAllianceHelpRequest();
         }
+    }
+
+    /// <summary>The alliance's name and tag this record carries beside the alliance, after a rename.</summary>
+    public void RenameAllianceSummary(string? name, string? tag)
+    {
+        if (name != null)
+            _alliance_name = name;
+        if (tag != null)
+            _alliance_tag = tag;
     }
 
     public string? GetAllianceTag() => _alliance_tag ?? _alliance?.Tag;

@@ -57,9 +57,9 @@ public sealed class SocialWorldSampleTests : IDisposable
     {
         var ranks = SampleGame.Loaded().Store.GetMolds<AllianceRankMold>()!;
 
-        Assert.Equal([1, 2, 3, 4, 5], ranks.Select(rank => rank.position));
-        Assert.Equal([10, 7, 3, 2, 0], ranks.Select(rank => rank.permissions?.Length ?? 0));
-        Assert.Equal("~alliance_permission_disband", ranks[0].permissions![6]!.name);
+        Assert.Equal([5, 4, 3, 2, 1], ranks.Select(rank => rank.position));
+        Assert.Equal([12, 9, 5, 2, 1], ranks.Select(rank => rank.permissions?.Length ?? 0));
+        Assert.Equal("~alliance_permission_disband", ranks[0].permissions![7]!.name);
     }
 
     [Theory]

@@ -64,6 +64,53 @@ public sealed class MailButtonTests : IDisposable
         Assert.True(Mail.enteredCritical);
     }
 
+    public static TheoryData<string, int, bool, bool> OfflineAttacks => new()
+    {
+        // case, intent, the player's city is the target, counted among the attacks on the player
+        { "a raid of the player's home", 2, true, true },
+        { "a capture of the player's home", 4, true, true },
+        { "a raid named for another player's city", 2, false, false },
+        { "a capture named for another player's city", 4, false, false },
+        { "a destroying attack by another player", 3, false, true },
+        { "a rally by another player", 15, false, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(OfflineAttacks))]
+    public void An_unread_attack_on_the_home_since_the_last_session_is_listed_by_its_owner_and_target(string why, int intent, bool onPlayer, bool counted)
+    {
+        foreach (var n in stage.Player.GetNotifications())
+            n.Read = true;
+        var target = onPlayer ? stage.Player.UniqueId : 5302;
+        var attack = Attack(stage.Player.GetHome()!.MaxHealth, stage.Player.LastSessionEndTime + 1, intent, 5301, target);
+        stage.Player.AddNotification(attack);
+
+        var listed = HudMailButton.GetUnreadOfflineAttackedNotifications();
+
+        Assert.NotNull(listed);
+        Assert.True(counted == listed.Exists(a => a.Notification == attack), why);
+    }
+
+    [Fact]
+    public void An_attack_the_player_sent_on_its_own_alliance_s_home_is_no_attack_on_the_player()
+    {
+        foreach (var n in stage.Player.GetNotifications())
+            n.Read = true;
+        var own = Attack(stage.Player.GetHome()!.MaxHealth, stage.Player.LastSessionEndTime + 1, 3, stage.Player.UniqueId, 5302);
+        stage.Player.AddNotification(own);
+
+        Assert.Empty(HudMailButton.GetUnreadOfflineAttackedNotifications()!);
+    }
+
+    private Notification Attack(long lifeLeft, long sent, int intent, long owner, long target)
+    {
+        var n = Attack(lifeLeft, sent);
+        n.SetData(["source", "city_subtype", "city_life_remaining", "intent", "owner_uid", "target_owner_uid"], [AttackNotice.AttackedSource, City.HomeSubtype,
+            lifeLeft.ToString(System.Globalization.CultureInfo.InvariantCulture), intent.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            owner.ToString(System.Globalization.CultureInfo.InvariantCulture), target.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        return n;
+    }
+
     private Notification Attack(long lifeLeft, long sent)
     {
         var n = new Notification(Notification.TypeName, "march") { SentTime = sent, Id = 999_001 };

@@ -55,15 +55,15 @@ public sealed class TitleRulesTests : IDisposable
         using var bare = new TitleWorld(configured: false);
 
         Assert.Null(TitleUtils.GetRealmLeaderTitle());
-        Assert.False(TitleUtils.IsRealmLeader(Make(1, title: Leader, rank: "rank1")));
+        Assert.False(TitleUtils.IsRealmLeader(Make(1, title: Leader, rank: "leader")));
         Assert.Equal(3600, TitleUtils.GetTitleLockTime());
     }
 
     [Theory]
-    [InlineData(Leader, "rank1", true)]
-    [InlineData(Leader, "rank2", false)]
-    [InlineData("title_warden", "rank1", false)]
-    [InlineData(null, "rank1", false)]
+    [InlineData(Leader, "leader", true)]
+    [InlineData(Leader, "coleader", false)]
+    [InlineData("title_warden", "leader", false)]
+    [InlineData(null, "leader", false)]
     public void Only_the_leaders_title_with_the_ranks_title_permission_may_hand_titles_out(string? title, string rank, bool allowed)
     {
         var player = Make(1, title: title, rank: rank);

@@ -13,7 +13,7 @@ public sealed class TitleTaskValidationTests : IDisposable
 
     private static (Data.Player Leader, City Home) Acting()
     {
-        var leader = Make(10, title: Leader, rank: "rank1");
+        var leader = Make(10, title: Leader, rank: "leader");
         var home = new City(new CityMold { subtype = "home" }) { Owner = leader };
         Data.Player.SetCurrentPlayer(leader);
         return (leader, home);

@@ -28,6 +28,15 @@ public sealed class SharedCombatTableTests : IDisposable
         Assert.Equal(entry.Outcome, notice.outcome);
         Assert.Equal(Counts(expected["attacker_losses"]), Deaths(result.attacker));
         Assert.Equal(Counts(expected["defender_losses"]), Deaths(result.defender));
+        // The report's troop summary: survivors are what came, less the fallen (the wounded among them).
+        foreach (var (side, army) in new[] { ("attacker", result.attacker), ("defender", result.defender) })
+        {
+            var brought = Brought(entry.Input[side]!["stacks"]!.AsArray());
+            var lost = Counts(expected[side + "_losses"]);
+            Assert.Equal(Stacks(brought.Select(p => (p.Key, p.Value - lost.GetValueOrDefault(p.Key)))), Survivors(army));
+            Assert.Equal(brought.Values.Sum(), army.GetMergedTotalUnits());
+            Assert.Equal(brought.Values.Sum() - lost.Values.Sum(), army.GetTotalUnits());
+        }
         Assert.Equal(Counts(expected["wounded"]), Stacks(notice.savedDefenderUnits.Select(u => (u.Subtype!, u.Quantity))));
         Assert.Equal(Counts(expected["loot_structures"]), Stacks(notice.structureCurrencies.Select(c => (c.Subtype!, c.Quantity))));
         Assert.Equal(Counts(expected["loot_stock"]), Stacks(notice.playerCurrencies.Select(c => (c.Subtype!, c.Quantity))));
@@ -45,6 +54,12 @@ public sealed class SharedCombatTableTests : IDisposable
     // The table names a stack by its subtype and, for a player's troops, "_" and the owner's uid.
     private static SortedDictionary<string, long> Deaths(MarchArmy army) =>
         Stacks(army.troopData.SelectMany(data => data.deadUnits.Select(u => (u.Subtype + (data.playerUid >= 0 ? "_" + data.playerUid : ""), u.Quantity))));
+
+    private static SortedDictionary<string, long> Survivors(MarchArmy army) =>
+        Stacks(army.troopData.SelectMany(data => data.units.Select(u => (u.Subtype + (data.playerUid >= 0 ? "_" + data.playerUid : ""), u.Quantity))));
+
+    private static SortedDictionary<string, long> Brought(JsonArray stacks) =>
+        Stacks(stacks.Select(s => ((string)s!["subtype"]! + ((long)s["owner"]! > 0 ? "_" + (long)s["owner"]! : ""), (long)s["quantity"]!)));
 
     private static SortedDictionary<string, long> Stacks(IEnumerable<(string Key, long Quantity)> stacks)
     {

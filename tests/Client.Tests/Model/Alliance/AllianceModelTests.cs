@@ -96,12 +96,12 @@ public sealed class AllianceModelTests : IDisposable
     {
         var rank = ModelSamples.Player().AllianceRank!;
 
-        Assert.Equal(("rank4", "~alliance_rank_soldier", 4), (rank.Subtype, rank.GetName(), rank.Position));
-        Assert.True(rank.HasPermission("permission_start_rally"));
-        Assert.False(rank.HasPermission("permission_kick"));
-        Assert.Equal(rank, ModelSamples.Build<AllianceRank, AllianceRankMold>("""{"subtype": "rank1", "position": 4}"""));
-        Assert.NotEqual(rank, ModelSamples.Build<AllianceRank, AllianceRankMold>("""{"subtype": "rank4", "position": 3}"""));
-        Assert.Equal(4, rank.GetHashCode());
+        Assert.Equal(("soldier", "~alliance_rank_soldier", 2), (rank.Subtype, rank.GetName(), rank.Position));
+        Assert.True(rank.HasPermission("rally"));
+        Assert.False(rank.HasPermission("kick"));
+        Assert.Equal(rank, ModelSamples.Build<AllianceRank, AllianceRankMold>("""{"subtype": "leader", "position": 2}"""));
+        Assert.NotEqual(rank, ModelSamples.Build<AllianceRank, AllianceRankMold>("""{"subtype": "soldier", "position": 3}"""));
+        Assert.Equal(2, rank.GetHashCode());
     }
 
     [Theory]
@@ -117,9 +117,12 @@ public sealed class AllianceModelTests : IDisposable
     }
 
     [Fact]
-    public void The_developed_player_holds_its_spoils_chest()
+    public void The_developed_player_holds_a_fresh_and_an_expired_spoils_chest()
     {
-        var cache = Assert.Single(ModelSamples.Player().GetCaches());
+        var caches = ModelSamples.Player().GetCaches();
+        Assert.Equal(["cache_alliance_gift", "cache_castrelle_spoils"], caches.Select(c => c.Subtype));
+        var cache = caches[0];
+        Assert.True(caches[1].IsExpired);
 
         Assert.Equal(("cache_alliance_gift", "~cache_alliance_gift", 2, 1, 86400), (cache.Subtype, cache.GetName(), cache.Quantity, cache.Source, cache.Duration));
         Assert.Equal((4102L, 1699985600L, "Tovan Greyfield", 2), (cache.SourcePlayer, cache.CreatedTime, cache.SourcePlayerName, cache.SourcePlayerIcon));

@@ -21,7 +21,7 @@ public sealed class RallyRuleTests : IDisposable
         var briefing = ", \"rally_capacity\": 2000, \"rally_start_ts\": " + startTs + ", \"rally_target_x\": 9, \"rally_target_y\": 12, \"unit_groups\": [{\"origin_uid\": 11,"
             + " \"owner\": 7, \"units\": [{\"subtype\": \"lwt_infantry_tier_2\", \"quantity\": 400}, {\"subtype\": \"lwt_cavalry_tier_2\", \"quantity\": 150}]}]";
         return Home(Structure("headquarters", 1, 3) + ", " + Structure("war_room", 60, 1, extra: briefing), Currency("currency8", 3000),
-            "\"alliance\": 7001, \"alliance_rank\": {\"subtype\": \"rank4\"}" + extra);
+            "\"alliance\": 7001, \"alliance_rank\": {\"subtype\": \"soldier\"}" + extra);
     }
 
     private Structure Room(long startTs, string extra = "") => world.Load(Host(startTs, extra)).GetHome()!.GetStructureByBuildingType(StructureType.WarCouncil)!;

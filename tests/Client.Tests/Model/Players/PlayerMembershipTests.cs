@@ -13,8 +13,9 @@ public sealed class PlayerMembershipTests : IDisposable
     public void Dispose() => world.Dispose();
 
     [Theory]
-    [InlineData("rank2", "rank2", false)]
-    [InlineData(null, null, true)]
+    [InlineData("coleader", "coleader", false)]
+    [InlineData(null, "recruit", false)]
+    [InlineData("marshal", null, true)]
     public void Joining_takes_the_alliance_id_the_rank_of_its_template_and_the_server_time(string? rank, string? expectedRank, bool logged)
     {
         var player = PlayerWorld.Build(new PlayerMold { uid = 7 });
@@ -30,7 +31,7 @@ public sealed class PlayerMembershipTests : IDisposable
         Assert.Same(alliance, player.NetworkAlliance);
         Assert.Equal(expectedRank, player.AllianceRank?.subtype);
         Assert.Equal(PlayerWorld.Midnight + 3600, player.AllianceJoinTime);
-        Assert.Equal(logged, world.Log.Entries.Any(line => line.Contains("Unable to create rank of subtype: member")));
+        Assert.Equal(logged, world.Log.Entries.Any(line => line.Contains("Unable to create rank of subtype: ")));
     }
 
     [Fact]

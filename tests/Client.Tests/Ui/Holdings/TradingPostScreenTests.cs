@@ -18,13 +18,13 @@ namespace Korvath.Client.Tests.Ui.Holdings;
 /// </summary>
 public sealed class TradingPostScreenTests : IDisposable
 {
-    private const string InAlliance = "\"alliance\": 7001, \"alliance_rank\": {\"subtype\": \"rank4\"}";
+    private const string InAlliance = "\"alliance\": 7001, \"alliance_rank\": {\"subtype\": \"soldier\"}";
     private readonly StructureScreens screens = new();
 
     public void Dispose() => screens.Dispose();
 
     private static readonly (long Uid, string Name, string Rank)[] Members =
-        [(4201, "Varga Ironhand", "rank1"), (7, "Player Seven", "rank4"), (4202, "Bolt Cinderfane", "rank3")];
+        [(4201, "Varga Ironhand", "leader"), (7, "Player Seven", "soldier"), (4202, "Bolt Cinderfane", "captain")];
 
     private TradingPostContainer Open(string alliance = InAlliance, params (long Uid, string Name, string Rank)[] members)
     {

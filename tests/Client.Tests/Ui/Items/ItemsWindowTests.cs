@@ -425,6 +425,34 @@ public sealed class ItemsWindowTests
         }
     }
 
+    [Theory]
+    [InlineData(HudState.RovuzBase)]
+    [InlineData(HudState.WorldMap)]
+    public void The_item_acquisition_popup_s_world_map_takes_the_hud_to_the_map_and_closes_once_it_is_there(HudState from)
+    {
+        using var stage = new HeroScreensStage(HeroScreensStage.Champion("commandpost"));
+        var hud = HudStateManager.Instance!;
+        var map = new Korvath.Client.Tests.Hud.FakeWorldMap([]) { IsMapLoaded = true };
+        MobileHud.Instance!.Owner.GetComponent<WorldMapStateContainer>()!.neighbours =
+            new HudViewNeighbours { WorldMap = map, TutorialScene = map, CanvasController = () => map };
+        hud.SetState(from, false);
+        stage.World.StepSeconds(2);
+        var window = stage.World.Registry.GetBuildItemAcquisitionWindow()!;
+        var popup = window.GetContentPanel<BuildItemAcquisitionPanel>()!;
+        popup.Init("component_core_infernal_girmoire", 1, true);
+        ActivityManager.Show(window, PanelType.Popup, false);
+        stage.World.StepSeconds(0.6f);
+        var reached = new List<HudState>();
+        hud.OnStateChanged += reached.Add;
+
+        stage.Tap(popup.worldMapButton!);
+        stage.World.StepSeconds(2);
+
+        Assert.Equal((HudState.WorldMap, from == HudState.WorldMap ? 0 : 1), (hud.GetState(), reached.Count));
+        Assert.False(window.Owner.ActiveInHierarchy);
+        Assert.DoesNotContain(SceneObject.FindAll<Korvath.UI.Dialogs.NotificationWindow>(), box => !box.IsClosed);
+    }
+
     /// <summary>A category of many one-item stacks of a speed-up, offered and held alike.</summary>
     /// <summary>One item of a subtype, from the catalogue or as the inventory holds it.</summary>
     private sealed class Listing(string subtype) : AbstractShopCategory

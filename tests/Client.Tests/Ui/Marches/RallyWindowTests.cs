@@ -14,14 +14,14 @@ namespace Korvath.Client.Tests.Ui.Marches;
 
 /// <summary>
 /// The create-rally window, opened from the army window of a camp at 30,40 for player 7 (home 11 at 5,5,
-/// in alliance 7001 "IRN", rank 4, a war room of level 1): what it shows of both ends, its price and
+/// in alliance 7001 "IRN", a soldier, a war room of level 1): what it shows of both ends, its price and
 /// briefing choice, and what its create button does when the rules allow a rally and when they do not.
 /// </summary>
 public sealed class RallyWindowTests : IDisposable
 {
     private const string ArmySubtype = "army_ashen_reach_rank_1_zrv_infantry";
     private const string Coins = "currency8";
-    private const string Alliance = "\"alliance\": 7001, \"alliance_rank\": {\"subtype\": \"rank4\"}, \"name\": \"Maerwyn\", \"player_icon\": 2, "
+    private const string Alliance = "\"alliance\": 7001, \"alliance_rank\": {\"subtype\": \"soldier\"}, \"name\": \"Maerwyn\", \"player_icon\": 2, "
         + "\"_alliance\": {\"subtype\": \"alliance_iron_pact\", \"uid\": 7001, \"tag\": \"IRN\", \"name\": \"Iron Pact\", \"faction\": 1}";
     private readonly TroopScreenWorld world = new();
 

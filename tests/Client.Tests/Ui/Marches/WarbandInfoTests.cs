@@ -18,7 +18,7 @@ namespace Korvath.Client.Tests.Ui.Marches;
 /// </summary>
 public sealed class WarbandInfoTests : IDisposable
 {
-    private const string Alliance = "\"alliance\": 7001, \"alliance_rank\": {\"subtype\": \"rank4\"}, \"name\": \"Maerwyn\"";
+    private const string Alliance = "\"alliance\": 7001, \"alliance_rank\": {\"subtype\": \"soldier\"}, \"name\": \"Maerwyn\"";
     private const string Ally = "{\"origin_uid\": 42, \"owner\": 4201, \"_owner_name\": \"Tovan\", \"_owner_icon\": 3, \"units\": [{\"subtype\": \"lwt_infantry_tier_2\", \"quantity\": 400, \"owner\": 4201}]}";
     private const string Own = "{\"origin_uid\": 11, \"owner\": 7, \"units\": [{\"subtype\": \"lwt_infantry_tier_1\", \"quantity\": 100, \"owner\": 7}, {\"subtype\": \"lwt_cavalry_tier_2\", \"quantity\": 50, \"owner\": 7}]}";
     private readonly TroopScreenWorld world = new();

@@ -32,8 +32,8 @@ public sealed class SocialAndAllianceEntryTests
 
     public static TheoryData<string, (string, string)[], string, string> SocialRows => new()
     {
-        { "promote", [("alliance_name", "Iron Pact"), ("player_name", ""), ("new_rank", "rank3")], "Promoted", $"You were promoted to {H("Captain")} of {H("Iron Pact")} by {H("Support")}." },
-        { "demote", [("alliance_name", "Iron Pact"), ("player_name", ""), ("new_rank", "rank4")], "Demoted", $"You are now {H("Soldier")} of {H("Iron Pact")}, by order of {H("")}." },
+        { "promote", [("alliance_name", "Iron Pact"), ("player_name", ""), ("new_rank", "captain")], "Promoted", $"You were promoted to {H("Captain")} of {H("Iron Pact")} by {H("Support")}." },
+        { "demote", [("alliance_name", "Iron Pact"), ("player_name", ""), ("new_rank", "soldier")], "Demoted", $"You are now {H("Soldier")} of {H("Iron Pact")}, by order of {H("")}." },
         { "demote", [("alliance_name", "Iron Pact"), ("player_name", "Varga"), ("new_rank", "no_such_rank")], "Demoted", $"You are now {Unknown} of" },
         { "kick", [("alliance_name", "Iron Pact"), ("player_name", "Varga")], "Removed from alliance", $"You were removed from {H("Iron Pact")} by {H("Varga")}." },
         { "leader", [("alliance_name", "Iron Pact"), ("player_name", "")], "You are the new Leader", $"You are now {H("Leader")} of {H("Iron Pact")}, appointed by {H("Support")}." },
@@ -73,7 +73,7 @@ public sealed class SocialAndAllianceEntryTests
         { "decline_invite", [("player_name", "4101"), ("player_uid", "4101")], "Invitation declined", $"{H("4101")} declined the alliance's invitation." },
         { "leave", [("player_name", "Varga")], "Member left", $"{H("Varga")} left the alliance." },
         { "leader", [("target_name", "Varga"), ("player_name", "")], "New Leader", $"{H("Varga")} is the new Leader, appointed by {H("Support")}." },
-        { "promote", [("target_name", "Varga"), ("new_rank", "rank3"), ("player_name", "")], "Member promoted", $"{H("Varga")} was promoted to {H("Captain")} by {H("Support")}." },
+        { "promote", [("target_name", "Varga"), ("new_rank", "captain"), ("player_name", "")], "Member promoted", $"{H("Varga")} was promoted to {H("Captain")} by {H("Support")}." },
         { "kick", [("target_name", "777"), ("player_name", "Varga")], "Member removed", $"{H("Varga")} removed {H("Lord#777")} from the alliance." },
         { "admin_edit", [("name", "Ash Wardens"), ("description", "New words")], "Alliance edited by Support", $"Support changed the alliance's {H("name")} to {H("Ash Wardens")}." },
         { "admin_edit", [("status", "2")], "Alliance edited by Support", $"Support changed the alliance's {H("recruitment")} to {H("Open")}." },
@@ -146,8 +146,8 @@ public sealed class SocialAndAllianceEntryTests
 
     private static void AddAlliance(long uid)
     {
-        var alliance = new Data.Alliance();
-        alliance.UniqueId.SetUniqueId(uid);
+        // Open and of the players' realm: nothing but the player's own standing keeps it from being joined.
+        var alliance = new Data.Alliance(new AllianceMold { uid = uid, hasUid = true, status = (int)AllianceStatus.Open, realm = 1 });
         GameSession.GetCurrentSession()!.GetAllianceCache().AddAlliance(alliance);
     }
 
@@ -209,15 +209,12 @@ public sealed class SocialAndAllianceEntryTests
         Assert.True(row.acceptButton!.Interactable && row.declineButton!.Interactable);
     }
 
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void An_accept_that_cannot_start_warns_and_leaves_the_invitation_open(bool allianceKnown)
+    [Fact]
+    public void An_accept_that_cannot_start_warns_and_leaves_the_invitation_open()
     {
-        // The developed player is already in an alliance, so a join is refused; an alliance never looked up cannot be joined at all.
+        // The developed player is already in an alliance, so a join is refused.
         using var stage = new NotificationCentreStage();
-        if (allianceKnown)
-            AddAlliance(9001);
+        AddAlliance(9001);
         var row = Invite(responded: false);
 
         Tap(stage, row.acceptButton);
@@ -225,6 +222,20 @@ public sealed class SocialAndAllianceEntryTests
         Assert.Empty(Sent(stage, "join"));
         Assert.Contains(stage.Log.Entries, line => line.Contains("Failed to join alliance.", StringComparison.Ordinal));
         Assert.True(row.acceptButton!.Interactable && row.declineButton!.Interactable);
+        Assert.False(row.notification!.responded);
+    }
+
+    [Fact]
+    public void An_accept_for_an_alliance_not_yet_known_looks_it_up_before_joining()
+    {
+        using var stage = new NotificationCentreStage();
+        stage.Player.ExitAlliance();
+        var row = Invite(responded: false);
+
+        Tap(stage, row.acceptButton);
+
+        Assert.Equal("lookup_uid=9001", Assert.Single(Sent(stage, "lookup")).Params);
+        Assert.Empty(Sent(stage, "join"));
         Assert.False(row.notification!.responded);
     }
 

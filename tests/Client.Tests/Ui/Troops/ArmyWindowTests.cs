@@ -111,11 +111,11 @@ public sealed class ArmyWindowTests : IDisposable
     public static TheoryData<string, string, string> RallyRefusals => new()
     {
         { "no alliance", "", "Join an alliance to start a warband." },
-        { "no war room", "\"alliance\": 90, \"alliance_rank\": {\"subtype\": \"rank4\"}", "Build a war room to start a warband." },
-        { "recruit", "\"alliance\": 90, \"alliance_rank\": {\"subtype\": \"rank5\"}|war room", "Your alliance rank may not start a warband." },
-        { "gathering", "\"alliance\": 90, \"alliance_rank\": {\"subtype\": \"rank4\"}|war room gathering", "Your warband is already gathering." },
-        { "limit", "\"alliance\": 90, \"alliance_rank\": {\"subtype\": \"rank4\"}|war room|limit", "Your alliance leads as many warbands as it may." },
-        { "free", "\"alliance\": 90, \"alliance_rank\": {\"subtype\": \"rank4\"}|war room", "" },
+        { "no war room", "\"alliance\": 90, \"alliance_rank\": {\"subtype\": \"soldier\"}", "Build a war room to start a warband." },
+        { "recruit", "\"alliance\": 90, \"alliance_rank\": {\"subtype\": \"recruit\"}|war room", "Your alliance rank may not start a warband." },
+        { "gathering", "\"alliance\": 90, \"alliance_rank\": {\"subtype\": \"soldier\"}|war room gathering", "Your warband is already gathering." },
+        { "limit", "\"alliance\": 90, \"alliance_rank\": {\"subtype\": \"soldier\"}|war room|limit", "Your alliance leads as many warbands as it may." },
+        { "free", "\"alliance\": 90, \"alliance_rank\": {\"subtype\": \"soldier\"}|war room", "" },
     };
 
     [Theory]
@@ -153,7 +153,7 @@ public sealed class ArmyWindowTests : IDisposable
     [Fact]
     public void Attack_opens_the_march_window_on_the_army_and_an_allowed_rally_opens_the_rally_window_on_it()
     {
-        world.Load(Home(", " + Structure("war_room", 5, 1, 2), "\"alliance\": 90, \"alliance_rank\": {\"subtype\": \"rank4\"}"));
+        world.Load(Home(", " + Structure("war_room", 5, 1, 2), "\"alliance\": 90, \"alliance_rank\": {\"subtype\": \"soldier\"}"));
         var (panel, _) = ShowArmy(Troop(StateTroops, 100, 5));
 
         world.Window.Tap(panel.buttonContainer!.attackButton!.Owner);

@@ -123,8 +123,8 @@ public sealed class RealmScreensTests : IDisposable
     }
 
     [Theory]
-    [InlineData(""", "alliance": 7001, "alliance_rank": {"subtype": "rank1"}""", true)]
-    [InlineData(""", "alliance": 7001, "alliance_rank": {"subtype": "rank3"}""", false)]
+    [InlineData(""", "alliance": 7001, "alliance_rank": {"subtype": "leader"}""", true)]
+    [InlineData(""", "alliance": 7001, "alliance_rank": {"subtype": "captain"}""", false)]
     public void Relocate_opens_the_refusal_for_an_alliance_leader_and_the_relocation_otherwise(string rank, bool refused)
     {
         Load(rank + """, "items": [{"subtype": "city_relocate_newbie", "quantity": 1}]""", keep: 7);

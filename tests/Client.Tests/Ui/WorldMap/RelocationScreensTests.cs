@@ -16,8 +16,8 @@ public sealed class RelocationScreensTests : IDisposable
     private const string Rally = """, "marches": [{"id": 3, "intent": 15, "stage": 1, "city": 110, "start_x": 120, "start_y": 262, "end_x": 125, "end_y": 262}]""";
     private const string Promised = """, "_rallied_units": [{"x": 58, "y": 63, "player": 4102, "unit_groups": [{"origin_uid": 110, "owner": 10, "units": [{"subtype": "lwt_infantry_tier_2", "quantity": 150, "owner": 10}]}]}]""";
     private const string Captive = """, "_heroes": [{"x": 61, "y": 66, "player": 5202, "heroes": [{"subtype": "champion", "uid": 4503, "owner": 10}]}]""";
-    private const string Leader = """, "alliance": 7001, "alliance_rank": {"subtype": "rank1"}""";
-    private const string Member = """, "alliance": 7001, "alliance_rank": {"subtype": "rank4"}""";
+    private const string Leader = """, "alliance": 7001, "alliance_rank": {"subtype": "leader"}""";
+    private const string Member = """, "alliance": 7001, "alliance_rank": {"subtype": "soldier"}""";
 
     private readonly TroopScreenWorld world = new();
 

@@ -20,7 +20,7 @@ public sealed class TitleScreensTests : IDisposable
 
     public TitleScreensTests()
     {
-        leader = world.Load("""{"uid": 10, "name": "Aldric Vane", "realm": 1, "alliance": 7001, "_alliance_tag": "IRN", "alliance_rank": {"subtype": "rank1"}, "title": {"subtype": "title_sovereign", "granted_ts": 1}, "cities": [{"subtype": "home", "uid": 110, "x": 120, "y": 262}]}""");
+        leader = world.Load("""{"uid": 10, "name": "Aldric Vane", "realm": 1, "alliance": 7001, "_alliance_tag": "IRN", "alliance_rank": {"subtype": "leader"}, "title": {"subtype": "title_sovereign", "granted_ts": 1}, "cities": [{"subtype": "home", "uid": 110, "x": 120, "y": 262}]}""");
         var config = new ServerConfig();
         config.AddSection(ServerConfig.GameSection, new Dictionary<string, object> { ["mothership_leader_title"] = Leader, ["title_lock"] = 3600 });
         ((GameSession)GameClient.GetManager()!.GetGameSession()!).SetServerConfig(config);

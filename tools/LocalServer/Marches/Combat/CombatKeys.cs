@@ -6,9 +6,9 @@ namespace Korvath.LocalServer.Marches.Combat;
 /// <summary>
 /// Writes a fight's report as the key/value pairs of a combat notification's data, in the grammar the
 /// client reads: unit keys carry the owner's uid after the subtype (none for the realm's own armies),
-/// player names and icons follow the units they name, and "dead_" stacks list what a stack lost of what it
-/// brought. The march notification's own keys (source, id, owner, intent, tiles, the march's units) are
-/// the caller's; the attacker's hero and warlord are written here, since the battle reads them.
+/// player names and icons follow the units they name, the plain unit keys hold a stack's survivors and the
+/// "dead_" stacks what it lost (the wounded among them), so the two add up to what it brought.
+/// The march notification's own keys (source, id, owner, intent, tiles, the march's units) are the caller's; the attacker's hero and warlord are written here, since the battle reads them.
 /// </summary>
 internal static class CombatKeys
 {
@@ -118,15 +118,17 @@ internal static class CombatKeys
         keys.Add(prefix + "hero_icon", hero.Icon);
     }
 
-    // Stacks of one subtype and owner are written once, brought and lost added up.
+    // Stacks of one subtype and owner are written once, survivors and fallen added up. The client counts what a
+    // stack brought as survivors plus fallen, so the plain key holds only those who came out standing; the
+    // wounded are among the fallen, as the city loses them too.
     private static void WriteUnits(Writer keys, string prefix, string deadPrefix, IReadOnlyList<StackOutcome> outcomes)
     {
         var troops = outcomes.Where(stack => stack.Stack.Kind == StackKind.Troops)
             .GroupBy(stack => UnitKey(stack.Stack))
-            .Select(group => (Key: group.Key, Brought: group.Sum(stack => stack.Stack.Quantity), Lost: group.Sum(stack => stack.Lost)))
+            .Select(group => (Key: group.Key, Survivors: group.Sum(stack => stack.Remaining), Lost: group.Sum(stack => stack.Lost)))
             .ToList();
-        foreach (var (key, brought, _) in troops)
-            keys.Add(prefix + key, brought);
+        foreach (var (key, survivors, _) in troops)
+            keys.Add(prefix + key, survivors);
         foreach (var (key, _, lost) in troops.Where(stack => stack.Lost > 0))
             keys.Add(deadPrefix + key, lost);
     }

@@ -3,11 +3,13 @@ using Korvath.Engine;
 using Korvath.Engine.UI;
 using Korvath.Text.Language;
 using Korvath.UI.Events;
+using Korvath.UI.HUD;
 using Korvath.UI.Panels.Build;
 using Korvath.UI.ResourceManager;
 using Korvath.Utils;
 using Pellmoor.ClientFramework.Log;
 using Korvath.Events;
+using Pellmoor.ClientEngine.Activity;
 using Pellmoor.ClientEngine.Data;
 
 namespace Korvath.UI.Panels;
@@ -39,6 +41,8 @@ public sealed partial class BuildItemAcquisitionPanel : KorvathContentPanel
 
     public bool crafting;
     public string? itemSubtype;
+
+    private readonly WorldMapSwitch toMap = new();
 
     public void Init(string targetSubtype, long targetQuantity, bool forCrafting)
     {
@@ -82,14 +86,21 @@ public sealed partial class BuildItemAcquisitionPanel : KorvathContentPanel
         WindowSounds.Raise(ButtonSound.Secondary);
     }
 
-    // The map and the challenges are screens of their own features.
-
+    /// <summary>The HUD on the world map, where the item is found; the popup closes once the map is shown.</summary>
     public void OnWorldMapClick()
     {
-        Windows.ThrowNotImplemented();
+        toMap.Go(OnWorldMapShown);
         WindowSounds.Raise(ButtonSound.Secondary);
     }
 
+    // A popup the player closed meanwhile leaves whatever is on top open.
+    private void OnWorldMapShown()
+    {
+        if (ReferenceEquals(ActivityManager.GetActivityManager().GetActivity()?.GetCurrentPanel(), GetKorvathWindow()))
+            ActivityManager.Close(true);
+    }
+
+    // The challenges are a screen of their own feature.
     public void OnChallengesClick()
     {
         Windows.ThrowNotImplemented();
@@ -97,6 +108,8 @@ public sealed partial class BuildItemAcquisitionPanel : KorvathContentPanel
     }
 
     protected override void SetHeader() => SetScriptHeader(Header, true);
+
+    protected override void OnDestroyed() => toMap.Stop();
 
     protected override void OnCreated()
     {

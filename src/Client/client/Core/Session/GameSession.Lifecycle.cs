@@ -71,7 +71,8 @@ public sealed partial class GameSession
         player = newPlayer;
         Player.SetCurrentPlayer(newPlayer);
         playerCache.AddPlayer(newPlayer);
-        allianceCache.AddAlliance(newPlayer.NetworkAlliance);
+        if (newPlayer.NetworkAlliance is { } alliance)
+            allianceCache.AddAlliance(alliance);
         handler.AttachPlayerController?.Invoke(this, newPlayer);
         resourceProducer?.Start();
     }

@@ -22,7 +22,11 @@ public static class SessionProcessors
 
     private static readonly (string EventType, Func<INetEventProcessor> Create)[] eventProcessors =
     [
+        ("alliance_cache_xp", static () => new Korvath.Net.AllianceCacheExpEventProcessor()),
+        ("alliance_help", static () => new Korvath.Net.AllianceHelpEventProcessor()),
+        ("alliance_help_remove", static () => new Korvath.Net.AllianceHelpRemoveEventProcessor()),
         ("player_help", static () => new Korvath.Net.PlayerHelpEventProcessor()),
+        ("player_cache", static () => new Korvath.Net.PlayerCacheEventProcessor()),
         ("player_reward", static () => new Korvath.Net.PlayerRewardEventProcessor()),
         ("player_stationed_unit", static () => new Korvath.Net.StationedUnitEventProcessor()),
         ("player_buff", static () => new Korvath.Net.PlayerBuffEventProcessor()),

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using Pellmoor.ClientEngine.Data;
 using Pellmoor.ClientEngine.Net;
@@ -14,6 +15,14 @@ public sealed class NetworkEventParser : INetworkEventParser
     private static readonly Lazy<Dictionary<string, Func<AbstractNetworkEvent>>> eventClasses = new(BuildEventClasses);
 
     public AbstractNetworkEvent ParseEvent(string? eventType, JsonNode eventData)
+    {
+        var networkEvent = CreateNetworkEvent(eventType);
+        if (MoldManager.Get() is { } store)
+            JsonParserUtils.ParseObject(store, networkEvent, eventData);
+        return networkEvent;
+    }
+
+    public AbstractNetworkEvent ParseEvent(string? eventType, JsonElement eventData)
     {
         var networkEvent = CreateNetworkEvent(eventType);
         if (MoldManager.Get() is { } store)
@@ -39,7 +48,6 @@ public sealed class NetworkEventParser : INetworkEventParser
 
     /// <summary>
     /// The event classes by type. "player_message",
-    /// "alliance_help", "alliance_help_remove", "alliance_cache_xp",
     /// "player_third_party" and "player_sale" join as their features add them.
     /// </summary>
     private static Dictionary<string, Func<AbstractNetworkEvent>> BuildEventClasses() => new()
@@ -48,6 +56,9 @@ public sealed class NetworkEventParser : INetworkEventParser
         ["alliance_notification"] = () => new NetworkEvent(),
         ["player_cache"] = () => new NetworkPlayerCacheEvent(),
         ["player_help"] = () => new NetworkPlayerHelpEvent(),
+        ["alliance_help"] = () => new NetworkAllianceHelpEvent(),
+        ["alliance_help_remove"] = () => new NetworkAllianceHelpRemoveEvent(),
+        ["alliance_cache_xp"] = () => new NetworkAllianceCacheExpEvent(),
         ["player_reward"] = () => new NetworkPlayerRewardEvent(),
         ["player_stationed_unit"] = () => new NetworkStationedUnitsEvent(),
         ["player_buff"] = () => new NetworkPlayerBuffEvent(),

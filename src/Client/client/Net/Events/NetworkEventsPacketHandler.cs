@@ -52,10 +52,14 @@ public sealed class NetworkEventsPacketHandler : INetworkEventPacketHandler
     public void ParseEvent(IMoldManager? store, JsonEventArgs packet)
     {
         if (EventsPath.Get(packet.Root) is { ValueKind: JsonValueKind.Array } events && events.GetArrayLength() > 0)
-            ParseEvent(store, packet.Json);
+            ParseEvents(store, packet.Json, events);
     }
 
-    public void ParseEvent(IMoldManager? store, JsonNode networkData)
+    public void ParseEvent(IMoldManager? store, JsonNode networkData) => ParseEvents(store, networkData, null);
+
+    // The events are typed from the packet's parsed elements when it has them: typing from the tree writes each
+    // event out and reads it again, once for the event and once more for its notification.
+    private void ParseEvents(IMoldManager? store, JsonNode networkData, JsonElement? parsed)
     {
         if (EventsPath.Get(networkData) is not JsonArray events || events.Count == 0)
             return;
@@ -65,10 +69,15 @@ public sealed class NetworkEventsPacketHandler : INetworkEventPacketHandler
             return;
         }
         List<string>? keys = null;
+        var walking = parsed.HasValue;
+        var walk = walking ? parsed!.Value.EnumerateArray() : default;
         for (var i = 0; i < events.Count; i++)
         {
+            JsonElement? read = null;
+            if (walking && (walking = walk.MoveNext()))
+                read = walk.Current;
             if (events[i] is JsonObject element)
-                HandleElement(molds, element, ref keys);
+                HandleElement(molds, element, read is { ValueKind: JsonValueKind.Object } ? read : null, ref keys);
         }
         Acknowledge(keys);
     }
@@ -103,13 +112,13 @@ public sealed class NetworkEventsPacketHandler : INetworkEventPacketHandler
 
     public void Dispose() => handledNotificationBuffer.Clear();
 
-    private void HandleElement(MoldManager molds, JsonObject element, ref List<string>? keys)
+    private void HandleElement(MoldManager molds, JsonObject element, JsonElement? read, ref List<string>? keys)
     {
         var type = GetEventType(element);
         if (type == null)
             return;
         globalEventHandler.HandleEvent(type, element);
-        var networkEvent = eventParser.ParseEvent(type, element);
+        var networkEvent = read is { } parsedEvent ? eventParser.ParseEvent(type, parsedEvent) : eventParser.ParseEvent(type, element);
         if (networkEvent.acknowledge && networkEvent.key != null)
         {
             // The server sends an event again after a login until its acknowledgement arrives: a copy that
@@ -121,15 +130,18 @@ public sealed class NetworkEventsPacketHandler : INetworkEventPacketHandler
         eventHandler.FireNetworkEvent(this, networkEvent);
         var notification = eventParser.CreateNotificationEvent(type);
         if (notification != null)
-            DeliverNotification(molds, element, networkEvent, notification);
+            DeliverNotification(molds, element, read, networkEvent, notification);
     }
 
-    private void DeliverNotification(MoldManager molds, JsonObject element, AbstractNetworkEvent networkEvent, AbstractNotificationEvent notification)
+    private void DeliverNotification(MoldManager molds, JsonObject element, JsonElement? read, AbstractNetworkEvent networkEvent, AbstractNotificationEvent notification)
     {
         var key = networkEvent.key;
         if (!string.IsNullOrEmpty(key) && handledNotificationBuffer.Contains(key))
             return;
-        JsonParserUtils.ParseObject(molds, notification, element);
+        if (read is { } parsedEvent)
+            JsonParserUtils.ParseObject(molds, notification, parsedEvent);
+        else
+            JsonParserUtils.ParseObject(molds, notification, element);
         if (!notification.ValidateNotification())
         {
             // Its key is acknowledged with the packet's others: a copy sent again could not be read either.

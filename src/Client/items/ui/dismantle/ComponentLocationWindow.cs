@@ -35,7 +35,7 @@ public sealed partial class ComponentLocationWindow : KorvathContentPanel
 
     private readonly List<GearCraftingComponent> component = [];
     private Item? craftingComponent;
-    private HudStateManager? awaitedHud;
+    private readonly WorldMapSwitch toMap = new();
 
     public Item? Component => craftingComponent;
 
@@ -86,20 +86,7 @@ public sealed partial class ComponentLocationWindow : KorvathContentPanel
     public static string UpdateTimer() => ItemHelpCooldown.RemainingText();
 
     /// <summary>On the map the view goes home at once; from the city the map is opened first.</summary>
-    public void SearchMap()
-    {
-        if (HudStateManager.Instance is not { } hud)
-            return;
-        if (hud.GetState() == HudState.WorldMap)
-        {
-            ShowHome();
-            return;
-        }
-        StopAwaitingMap();
-        awaitedHud = hud;
-        hud.OnStateChanged += OnHudStateChanged;
-        hud.SetState(HudState.WorldMap, true);
-    }
+    public void SearchMap() => toMap.Go(ShowHome);
 
     public void OnRequestItem()
     {
@@ -146,7 +133,7 @@ public sealed partial class ComponentLocationWindow : KorvathContentPanel
         requestButton?.OnClick.RemoveListener(OnItemRequestOnCooldown);
     }
 
-    protected override void OnDestroyed() => StopAwaitingMap();
+    protected override void OnDestroyed() => toMap.Stop();
 
     private void OpenRequest()
     {
@@ -169,21 +156,6 @@ public sealed partial class ComponentLocationWindow : KorvathContentPanel
         requestButton.OnClick.RemoveListener(OnItemRequestOnCooldown);
         requestButton.OnClick.AddListener(OnItemRequestOnCooldown);
         CostButtons.SetLook(requestButton, false);
-    }
-
-    private void OnHudStateChanged(HudState state)
-    {
-        if (state != HudState.WorldMap)
-            return;
-        StopAwaitingMap();
-        ShowHome();
-    }
-
-    private void StopAwaitingMap()
-    {
-        if (awaitedHud != null)
-            awaitedHud.OnStateChanged -= OnHudStateChanged;
-        awaitedHud = null;
     }
 
     private static void ShowHome()

@@ -194,7 +194,7 @@ public sealed partial class ItemInteractButtonContainer
         if (assist == null || item == null)
             return;
         var value = GetSliderValue();
-        if (!new AllianceHelpItemTask(assist, (int)assist.Id, value).Execute())
+        if (!new AllianceHelpItemTask(assist, assist.Id, value).Execute())
         {
             LogUtils.LogWarning("Failed to Assist");
             return;

@@ -60,3 +60,12 @@ public class AlliancePlayerHelpRequestEventArgs(
         long playerUid,
         string? playerName) : this(alliance, eventType, request, playerUid, playerName, 0) { }
 }
+
+/// <summary>The reply to collecting caches arrived, with what they brought.</summary>
+public class AllianceCacheCollectResultEventArgs(Alliance? alliance, AllianceEventType eventType, CacheCollectResult? result)
+    : AllianceEventArgs(alliance, eventType)
+{
+    public CacheCollectResult? result = result;
+
+    public bool HasRewards() => result?.rewards is { Count: > 0 };
+}

@@ -1,0 +1,397 @@
+using System.Text.Json.Nodes;
+using Korvath.LocalServer.Alliance;
+using Korvath.LocalServer.Player;
+using Korvath.LocalServer.Tests.Support;
+using Korvath.Tests.Shared;
+
+namespace Korvath.LocalServer.Tests.Alliance;
+
+/// <summary>
+/// The alliance commands judged on the server's own state over the sample data: the refusal codes of joins,
+/// founding, name checks, invitations and every officer's act against the actor's rank, and what each success moves.
+/// </summary>
+public sealed class AllianceCommandTests
+{
+    private const long Now = PlayerPayloads.WrittenAt + 1000;
+    private const long IronPact = 7001;
+    private const long RealmLeader = 4110;
+    private const int Sync = 10051;
+
+    private static readonly string DataDirectory = DataDirectoryLocator.Locate(AppContext.BaseDirectory, Environment.CurrentDirectory);
+
+    private readonly ManualServerTime time = new(DateTimeOffset.FromUnixTimeSeconds(Now));
+
+    [Theory]
+    [InlineData(8001L, 0)]       // open
+    [InlineData(8004L, 0)]       // invite-only, and the newcomer holds its invitation
+    [InlineData(8002L, 10012)]   // closed
+    [InlineData(7001L, 10011)]   // invite-only without an invitation
+    [InlineData(8003L, 10014)]   // full
+    [InlineData(8101L, Sync)]    // another realm
+    [InlineData(9999L, 10030)]   // no such alliance
+    public async Task A_join_is_judged_on_the_alliance_as_the_server_keeps_it(long allianceUid, int expected)
+    {
+        await using var server = await StartAsync(Newcomer());
+        using var client = await LogInAsync(server);
+
+        var reply = await CallAsync(client, "/alliance/join", "alliance_uid=" + allianceUid);
+
+        Assert.Equal(expected, Code(reply));
+        Assert.Equal(expected == 0 ? allianceUid : null, server.Script.AllianceOf(1001));
+        if (expected == 0)
+            Assert.Equal((allianceUid, "recruit"), ((long)reply["data"]!["alliance"]!["uid"]!, server.Script.AllianceRankOf(1001)));
+    }
+
+    [Fact]
+    public async Task A_fourth_join_within_the_hour_is_refused_as_a_flood()
+    {
+        await using var server = await StartAsync(Newcomer());
+        using var client = await LogInAsync(server);
+
+        for (var i = 0; i < MembershipCommands.JoinsPerWindow; i++)
+        {
+            Assert.Equal(0, Code(await CallAsync(client, "/alliance/join", "alliance_uid=8001")));
+            Assert.Equal(0, Code(await CallAsync(client, "/alliance/leave", "")));
+        }
+
+        Assert.Equal(10032, Code(await CallAsync(client, "/alliance/join", "alliance_uid=8001")));
+        time.Advance(TimeSpan.FromSeconds(MembershipCommands.JoinWindowSeconds));
+        Assert.Equal(0, Code(await CallAsync(client, "/alliance/join", "alliance_uid=8001")));
+    }
+
+    [Theory]
+    [InlineData("Iron Pact", "NEW", 1000, 10009)]
+    [InlineData("New Order", "IRN", 1000, 10008)]
+    [InlineData("Admin Guild", "ADM", 1000, 10018)]
+    [InlineData("New Order", "STAFF", 1000, Sync)]
+    [InlineData("New Order", "new", 1000, Sync)]
+    [InlineData("New  Order", "NEW", 1000, Sync)]
+    [InlineData("New Order", "NEW", 999, Sync)]
+    [InlineData("New Order", "NEW", 1000, 0)]
+    public async Task A_founding_needs_a_free_clean_name_and_tag_and_the_whole_cost(string name, string tag, int premium, int expected)
+    {
+        await using var server = await StartAsync(Newcomer(premium));
+        using var client = await LogInAsync(server);
+
+        var reply = await CallAsync(client, "/alliance/create",
+            "alliance_tag=" + Uri.EscapeDataString(tag) + "&alliance_name=" + Uri.EscapeDataString(name) + "&alliance_language=en-GB&alliance_icon=258&alliance_status=2&alliance_description=...");
+
+        Assert.Equal(expected, Code(reply));
+        var wallet = Currency(server.Script.PlayerOf("device-1")!, "currency1");
+        if (expected != 0)
+        {
+            Assert.Equal((premium, (long?)null), (wallet, server.Script.AllianceOf(1001)));
+            return;
+        }
+        var uid = (long)reply["data"]!["uid"]!;
+        Assert.Equal((0L, uid, "leader"), (wallet, server.Script.AllianceOf(1001), server.Script.AllianceRankOf(1001)));
+        var record = server.Script.AllianceRecord(uid)!;
+        Assert.Equal(("NEW", "New Order", 258, 2, 1), ((string?)record["tag"], (string?)record["name"], (int)record["icon"]!, (int)record["status"]!, (int)record["_members_count"]!));
+        Assert.Equal(uid, (long)reply["data"]!["channel_uid"]!);
+    }
+
+    [Theory]
+    [InlineData("/alliance/check_name", "alliance_name=Quiet%20Hollow", 0, false)]
+    [InlineData("/alliance/check_name", "alliance_name=iron%20pact", 0, true)]
+    [InlineData("/alliance/check_name", "alliance_name=Damn%20Fine", 10018, false)]
+    [InlineData("/alliance/check_tag", "alliance_tag=QHW", 0, false)]
+    [InlineData("/alliance/check_tag", "alliance_tag=EMB", 0, true)]
+    [InlineData("/alliance/check_tag", "alliance_tag=CRAP", 10018, false)]
+    public async Task Name_and_tag_checks_answer_whether_the_realm_holds_them_or_the_words_refuse_them(string path, string parameters, int expected, bool exists)
+    {
+        await using var server = await StartAsync(Newcomer());
+        using var client = await LogInAsync(server);
+
+        var reply = await CallAsync(client, path, parameters);
+
+        Assert.Equal(expected, Code(reply));
+        if (expected == 0)
+            Assert.Equal(exists, (bool)reply["data"]!["exists"]!);
+    }
+
+    [Theory]
+    [InlineData("soldier", "kick", 4204L, Sync, "recruit")]     // no permission
+    [InlineData("captain", "kick", 4203L, Sync, "coleader")]    // the target stands above
+    [InlineData("captain", "kick", 4204L, 0, null)]
+    [InlineData("leader", "kick", 4401L, Sync, "leader")]       // of another alliance
+    [InlineData("leader", "promote", 4202L, 0, "coleader")]
+    [InlineData("coleader", "promote", 4202L, Sync, "captain")] // to the actor's own rank
+    [InlineData("leader", "demote", 4203L, 0, "captain")]
+    [InlineData("leader", "demote", 4204L, Sync, "recruit")]    // the lowest rank
+    [InlineData("coleader", "change_leader", 4204L, Sync, "recruit")]
+    [InlineData("leader", "change_leader", 4203L, 0, "leader")]
+    public async Task Every_act_on_a_member_is_judged_against_the_actor_rank_and_position(string actorRank, string command, long target, int expected, string? targetRank)
+    {
+        await using var server = await StartAsync(Officer());
+        using var client = await LogInAsync(server);
+        Assert.True(server.Script.SetAllianceRank(RealmLeader, actorRank));
+
+        var reply = await CallAsync(client, "/alliance/" + command, "target_uid=" + target);
+
+        Assert.Equal(expected, Code(reply));
+        Assert.Equal(targetRank, server.Script.AllianceRankOf(target));
+        if (command == "change_leader" && expected == 0)
+            Assert.Equal("coleader", server.Script.AllianceRankOf(RealmLeader));
+    }
+
+    [Fact]
+    public async Task The_leadership_carries_the_realm_leader_title_to_the_new_leader()
+    {
+        var heir = Newcomer();
+        (heir["alliance"], heir["alliance_rank"]) = (IronPact, new JsonObject { ["subtype"] = "coleader" });
+        await using var server = await StartAsync(Officer());
+        server.Script.UsePlayerFor("device-2", PlayerSource.Exactly(heir));
+        using var client = await LogInAsync(server);
+        using var other = await LogInAsync(server, "device-2");
+
+        Assert.Equal(0, Code(await CallAsync(client, "/alliance/change_leader", "target_uid=1001")));
+
+        var (old, heirs) = (server.Script.PlayerOf("device-1")!, server.Script.PlayerOf("device-2")!);
+        Assert.Equal(("coleader", "leader"), (server.Script.AllianceRankOf(RealmLeader), server.Script.AllianceRankOf(1001)));
+        Assert.Null(old["title"]);
+        Assert.Equal("title_sovereign", (string?)heirs["title"]!["subtype"]);
+        // Both hear it: the leader's change reaches every model through the notification alone.
+        Assert.Equal(("leader", "1001"), Sourced(await NextPushAsync(client)));
+        Assert.Equal(("leader", "1001"), Sourced(await NextPushAsync(other)));
+    }
+
+    [Theory]
+    [InlineData("edit", "setting=0&setting_value=3", "leader", Sync)]
+    [InlineData("edit", "setting=5&setting_value=5", "leader", Sync)]
+    [InlineData("edit", "setting=2&setting_value=1", "leader", Sync)]
+    [InlineData("edit", "setting=1&setting_value=1234", "captain", Sync)]
+    [InlineData("edit", "setting=1&setting_value=1234", "leader", 0)]
+    [InlineData("edit_text", "setting=3&setting_text=Rally%0Aat%20dusk", "leader", Sync)]
+    [InlineData("edit_text", "setting=2&setting_text=Admins%20welcome", "leader", 10018)]
+    [InlineData("edit_text", "setting=0&setting_text=open", "leader", Sync)]
+    [InlineData("edit_text", "setting=3&setting_text=Rally%20at%20dusk", "coleader", 0)]
+    public async Task Edits_need_the_edit_permission_and_a_value_the_setting_takes(string command, string parameters, string actorRank, int expected)
+    {
+        await using var server = await StartAsync(Officer());
+        using var client = await LogInAsync(server);
+        Assert.True(server.Script.SetAllianceRank(RealmLeader, actorRank));
+        var before = server.Script.AllianceRecord(IronPact)!.ToJsonString();
+
+        Assert.Equal(expected, Code(await CallAsync(client, "/alliance/" + command, parameters)));
+
+        var record = server.Script.AllianceRecord(IronPact)!;
+        if (expected != 0)
+            Assert.Equal(before, record.ToJsonString());
+        else
+            Assert.True(command == "edit" ? (int)record["icon"]! == 1234 : (string?)record["motd"] == "Rally at dusk");
+    }
+
+    [Fact]
+    public async Task An_invitation_is_one_per_player_until_it_expires_and_never_from_a_closed_alliance()
+    {
+        await using var server = await StartAsync(Officer());
+        using var client = await LogInAsync(server);
+        var timeout = ServerAlliances.Of(server.Context).Settings.InviteTimeoutSeconds;
+
+        Assert.Equal(0, Code(await CallAsync(client, "/alliance/invite", "target_uid=1001")));
+        Assert.Equal(10010, Code(await CallAsync(client, "/alliance/invite", "target_uid=1001")));
+        Assert.Equal(10030, Code(await CallAsync(client, "/alliance/invite", "target_uid=777777")));
+        time.Advance(TimeSpan.FromSeconds(timeout + 1));
+        Assert.Equal(0, Code(await CallAsync(client, "/alliance/invite", "target_uid=1001")));
+        Assert.True(server.Script.SetAllianceMembership(IronPact, status: 0));
+        Assert.Equal(10012, Code(await CallAsync(client, "/alliance/invite", "target_uid=1002")));
+    }
+
+    [Fact]
+    public async Task A_full_list_of_invitations_refuses_another()
+    {
+        await using var server = await StartAsync(Officer());
+        using var client = await LogInAsync(server);
+        for (var uid = 900_001L; server.Script.AddAllianceInvitation(IronPact, uid, RealmLeader); uid++)
+        {
+        }
+
+        Assert.Equal(Sync, Code(await CallAsync(client, "/alliance/invite", "target_uid=1001")));
+    }
+
+    [Theory]
+    [InlineData("recruit", 0)]
+    [InlineData("exile", Sync)]
+    public async Task Leaving_with_others_needs_the_leave_permission(string rank, int expected)
+    {
+        await using var server = await StartAsync(Officer());
+        using var client = await LogInAsync(server);
+        Assert.True(server.Script.SetAllianceRank(RealmLeader, rank));
+
+        Assert.Equal(expected, Code(await CallAsync(client, "/alliance/leave", "")));
+        Assert.Equal(expected == 0 ? null : IronPact, server.Script.AllianceOf(RealmLeader));
+    }
+
+    [Fact]
+    public async Task A_leader_hands_over_before_leaving_and_a_sole_member_leaving_ends_the_alliance()
+    {
+        await using var server = await StartAsync(Newcomer());
+        using var client = await LogInAsync(server);
+        var created = await CallAsync(client, "/alliance/create", "alliance_tag=SOLO&alliance_name=Lone%20Keep&alliance_language=en-GB&alliance_icon=0&alliance_status=2");
+        var uid = (long)created["data"]!["uid"]!;
+        Assert.True(server.Script.PutInAlliance(4405, uid, "recruit"));
+
+        Assert.Equal(Sync, Code(await CallAsync(client, "/alliance/leave", "")));
+        Assert.True(server.Script.RemoveFromAlliance(4405));
+        Assert.Equal(0, Code(await CallAsync(client, "/alliance/leave", "")));
+
+        Assert.Null(server.Script.AllianceRecord(uid));
+    }
+
+    [Theory]
+    [InlineData("coleader", Sync)]
+    [InlineData("leader", 0)]
+    public async Task Only_a_rank_with_the_disband_permission_ends_the_alliance(string rank, int expected)
+    {
+        await using var server = await StartAsync(Officer());
+        using var client = await LogInAsync(server);
+        Assert.True(server.Script.SetAllianceRank(RealmLeader, rank));
+
+        Assert.Equal(expected, Code(await CallAsync(client, "/alliance/disband", "")));
+
+        Assert.Equal(expected != 0, server.Script.AllianceRecord(IronPact) is not null);
+        Assert.Equal(expected == 0 ? null : IronPact, server.Script.AllianceOf(4204));
+    }
+
+    [Fact]
+    public async Task A_pact_is_made_and_ended_on_both_sides_once()
+    {
+        await using var server = await StartAsync(Officer());
+        using var client = await LogInAsync(server);
+
+        Assert.Equal(10030, Code(await CallAsync(client, "/alliance/add_nap_alliance", "alliance_uid=7001")));
+        Assert.Equal(0, Code(await CallAsync(client, "/alliance/add_nap_alliance", "alliance_uid=8001")));
+        Assert.Equal(Sync, Code(await CallAsync(client, "/alliance/add_nap_alliance", "alliance_uid=8001")));
+        Assert.Equal([8001L], Pacts(server, IronPact));
+        Assert.Contains(IronPact, Pacts(server, 8001));
+
+        Assert.Equal(0, Code(await CallAsync(client, "/alliance/remove_nap_alliance", "alliance_uid=8001")));
+        Assert.Equal(Sync, Code(await CallAsync(client, "/alliance/remove_nap_alliance", "alliance_uid=8001")));
+        Assert.Empty(Pacts(server, IronPact));
+        Assert.DoesNotContain(IronPact, Pacts(server, 8001));
+    }
+
+    [Theory]
+    [InlineData(false, "Steel Pact", "STL", Sync)]
+    [InlineData(true, "Ember Oath", "STL", 10009)]
+    [InlineData(true, "Steel Pact", "GRV", 10008)]
+    [InlineData(true, "Iron Pact", "IRN2", 0)]
+    [InlineData(true, "Steel Pact", "STL", 0)]
+    public async Task A_rename_spends_the_item_and_needs_a_name_and_tag_no_other_alliance_holds(bool holdsItem, string name, string tag, int expected)
+    {
+        var officer = Officer();
+        if (holdsItem)
+            ((JsonArray)officer["items"]!).Add(new JsonObject { ["subtype"] = AdministrationCommands.RenameItem, ["quantity"] = 1 });
+        await using var server = await StartAsync(officer);
+        using var client = await LogInAsync(server);
+
+        var reply = await CallAsync(client, "/alliance/item",
+            "item_subtype=alliance_rename&alliance_tag=" + tag + "&alliance_name=" + Uri.EscapeDataString(name));
+
+        Assert.Equal(expected, Code(reply));
+        var record = server.Script.AllianceRecord(IronPact)!;
+        var player = server.Script.PlayerOf("device-1")!;
+        Assert.Equal(expected == 0 ? (name, tag) : ("Iron Pact", "IRN"), ((string?)record["name"], (string?)record["tag"]));
+        Assert.Equal(expected == 0 ? tag : "IRN", (string?)player["_alliance_tag"]);
+        Assert.Equal(holdsItem && expected != 0 ? 1 : 0, Items(player, AdministrationCommands.RenameItem));
+    }
+
+    [Fact]
+    public async Task Another_member_device_hears_each_change_as_an_alliance_notification_with_its_data()
+    {
+        var member = Newcomer();
+        (member["alliance"], member["alliance_rank"]) = (IronPact, new JsonObject { ["subtype"] = "recruit" });
+        await using var server = await StartAsync(Officer());
+        server.Script.UsePlayerFor("device-2", PlayerSource.Exactly(member));
+        using var client = await LogInAsync(server);
+        using var other = await LogInAsync(server, "device-2");
+
+        Assert.Equal(0, Code(await CallAsync(client, "/alliance/edit", "setting=0&setting_value=2")));
+        var edit = await NextPushAsync(other);
+        Assert.Equal(0, Code(await CallAsync(client, "/alliance/promote", "target_uid=1001")));
+        var promote = await NextPushAsync(other);
+
+        Assert.Equal(("alliance", "edit", "0", "2"), (Text(edit, "subtype"), Data(edit, "source"), Data(edit, "alliance_setting"), Data(edit, "value")));
+        Assert.Equal(("promote", "1001", "soldier", "4110"), (Data(promote, "source"), Data(promote, "target_uid"), Data(promote, "new_rank"), Data(promote, "player_uid")));
+    }
+
+    // ---- helpers ----
+
+    private static JsonObject Newcomer(long premium = 1000)
+    {
+        var player = Shifted(PlayerPayloads.NewPlayer);
+        player["currencies"] = new JsonArray(new JsonObject { ["subtype"] = "currency1", ["quantity"] = premium });
+        return player;
+    }
+
+    private static JsonObject Officer() => Shifted(PlayerPayloads.RealmLeaderPlayer);
+
+    private static JsonObject Shifted(string name)
+    {
+        var player = PlayerPayloads.Read(DataDirectory, name)!;
+        PayloadTimes.Shift(player, Now - PlayerPayloads.WrittenAt);
+        player["items"] ??= new JsonArray();
+        return player;
+    }
+
+    private async Task<LocalGameServer> StartAsync(JsonObject player)
+    {
+        var server = await TestServers.StartAsync(new LocalServerOptions { DataDirectory = DataDirectory, PingInterval = TimeSpan.Zero, Time = time });
+        server.Script.UsePlayerFor("device-1", PlayerSource.Exactly(player));
+        return server;
+    }
+
+    private static async Task<RawGameClient> LogInAsync(LocalGameServer server, string device = "device-1")
+    {
+        var client = await TestServers.LogInAsync(server, device);
+        await CallAsync(client, "/player/load", "");
+        return client;
+    }
+
+    private static int nextRequest = 100;
+
+    // Pushes to this device may come between replies: the reply is the frame naming the request.
+    private static async Task<JsonObject> CallAsync(RawGameClient client, string path, string parameters)
+    {
+        var id = Interlocked.Increment(ref nextRequest);
+        await client.SendLineAsync("call " + id + " " + path + (parameters.Length > 0 ? "?" + parameters : ""));
+        while (true)
+        {
+            var frame = await client.ReadJsonAsync();
+            if ((int?)frame["data"]?["request_id"] == id || (int?)frame["request_id"] == id)
+                return frame;
+        }
+    }
+
+    private static async Task<JsonObject> NextPushAsync(RawGameClient client)
+    {
+        while (true)
+        {
+            var frame = await client.ReadJsonAsync();
+            foreach (var pushed in frame["data"]?["events"] as JsonArray ?? frame["events"] as JsonArray ?? [])
+                if ((string?)pushed?["type"] == "player_notification")
+                    return (JsonObject)pushed!["data"]!["notification"]!;
+        }
+    }
+
+    private static int Code(JsonObject reply) => (int?)reply["error"] ?? 0;
+
+    private static (string?, string?) Sourced(JsonObject notification) => (Data(notification, "source"), Data(notification, "target_uid"));
+
+    private static string? Data(JsonObject notification, string key) =>
+        (string?)(notification["data"] as JsonArray ?? []).FirstOrDefault(pair => (string?)pair?["key"] == key)?["value"];
+
+    private static string? Text(JsonObject notification, string key) => (string?)notification[key];
+
+    private static long Currency(JsonObject player, string subtype) =>
+        (player["currencies"] as JsonArray ?? []).Where(c => (string?)c?["subtype"] == subtype).Sum(c => Whole(c!["quantity"]));
+
+    private static long Items(JsonObject player, string subtype) =>
+        (player["items"] as JsonArray ?? []).Where(i => (string?)i?["subtype"] == subtype).Sum(i => Whole(i!["quantity"]));
+
+    // Parsed and written numbers alike.
+    private static long Whole(JsonNode? node) => node is null ? 0 : long.Parse(node.ToJsonString(), System.Globalization.CultureInfo.InvariantCulture);
+
+    private static List<long> Pacts(LocalGameServer server, long allianceUid) =>
+        [.. (server.Script.AllianceRecord(allianceUid)!["nap_alliances"] as JsonArray ?? []).Select(pact => (long)pact!["alliance"]!)];
+}
