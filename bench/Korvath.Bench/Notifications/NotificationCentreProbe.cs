@@ -93,6 +93,9 @@ internal static class NotificationCentreProbe
     {
         panel.SetGeneralState();
         Frames(host, 20);
+        // The idle frames come once the hostile list left here is deactivated and its rows are destroyed.
+        for (var i = 0; i < 200 && (panel.IsSettling || panel.hostileState?.notificationStatePanelInstance?.RetiringCount > 0); i++)
+            Frames(host, 1);
         var idle = TimedFrames(host, IdleFrames);
         var idleBytes = IdleBytes(host);
         var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
