@@ -52,11 +52,16 @@ public sealed partial class LandmarkHandler
         if (string.IsNullOrEmpty(latest) || EngineHost.Current?.Preferences is not { } preferences)
             return;
         var log = GetReadLandmarks();
-        if (HomeEntry(log) is { } entry)
-            entry.latestLandmarkSubtype = latest;
-        else
-            log.Add(new ReadLandmarkNotification(latest, Player.GetCurrentPlayer()?.HomeRealm ?? 0));
-        preferences.SetString(ReadLandmarkLogKey, JsonSerializer.Serialize(new ReadLandmarkNotificationsList(log)));
+        var entry = HomeEntry(log);
+        // Every fill of the centre ends here: a log that already holds the latest is not written out again.
+        if (entry?.latestLandmarkSubtype != latest)
+        {
+            if (entry != null)
+                entry.latestLandmarkSubtype = latest;
+            else
+                log.Add(new ReadLandmarkNotification(latest, Player.GetCurrentPlayer()?.HomeRealm ?? 0));
+            preferences.SetString(ReadLandmarkLogKey, JsonSerializer.Serialize(new ReadLandmarkNotificationsList(log)));
+        }
         preferences.Save();
     }
 

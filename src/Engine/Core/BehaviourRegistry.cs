@@ -23,11 +23,11 @@ internal sealed class BehaviourRegistry
 
     public void Unregister(Behaviour behaviour)
     {
-        All.MarkRemoved();
+        All.MarkRemoved(behaviour);
         var hooks = HookOverrides.Of(behaviour.GetType());
-        if ((hooks & FrameHooks.Update) != 0) Updating.MarkRemoved();
-        if ((hooks & FrameHooks.LateUpdate) != 0) LateUpdating.MarkRemoved();
-        if ((hooks & FrameHooks.FixedUpdate) != 0) FixedUpdating.MarkRemoved();
+        if ((hooks & FrameHooks.Update) != 0) Updating.MarkRemoved(behaviour);
+        if ((hooks & FrameHooks.LateUpdate) != 0) LateUpdating.MarkRemoved(behaviour);
+        if ((hooks & FrameHooks.FixedUpdate) != 0) FixedUpdating.MarkRemoved(behaviour);
     }
 
     public void QueueStart(Behaviour behaviour)

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Reflection.Emit;
 
 namespace Korvath.Engine;
 
@@ -15,16 +16,25 @@ internal static class FieldRemapper
     private const BindingFlags DeclaredInstance =
         BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
-    private static readonly ConcurrentDictionary<Type, FieldInfo[]> plans = new();
+    private static readonly ConcurrentDictionary<Type, FieldAccess[]> plans = new();
+    private static readonly Func<Type, FieldAccess[]> makePlan = Plan;
+
+    // A field read and written through delegates made once per field: reflection's GetValue and SetValue
+    // cost most of a copy's remapping, and a list makes its rows from one template again and again.
+    private sealed class FieldAccess(Func<object, object?> get, Action<object, object?> set)
+    {
+        public readonly Func<object, object?> Get = get;
+        public readonly Action<object, object?> Set = set;
+    }
 
     public static void Remap(Component copy, InstantiateMap map)
     {
-        foreach (var field in plans.GetOrAdd(copy.GetType(), Plan))
+        foreach (var field in plans.GetOrAdd(copy.GetType(), makePlan))
         {
-            var value = field.GetValue(copy);
+            var value = field.Get(copy);
             if (value is null) continue;
             var remapped = RemapValue(value, map, inCollection: false);
-            if (!ReferenceEquals(remapped, value)) field.SetValue(copy, remapped);
+            if (!ReferenceEquals(remapped, value)) field.Set(copy, remapped);
         }
     }
 
@@ -40,6 +50,8 @@ internal static class FieldRemapper
 
     private static Array CopyArray(Array array, InstantiateMap map)
     {
+        // An empty array holds nothing to share: the copy may keep the template's.
+        if (array.Length == 0) return array;
         var copy = (Array)array.Clone();
         if (array.GetType().GetElementType()!.IsValueType || array.Rank != 1) return copy;
         for (var i = 0; i < copy.Length; i++)
@@ -59,13 +71,34 @@ internal static class FieldRemapper
     private static bool IsList(Type type) => type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>);
 
     /// <summary>The fields of a component type, below the engine's own base classes, that may need work.</summary>
-    private static FieldInfo[] Plan(Type type)
+    private static FieldAccess[] Plan(Type type)
     {
-        var fields = new List<FieldInfo>();
+        var fields = new List<FieldAccess>();
         for (var t = type; t is not null && t != typeof(Behaviour) && t != typeof(Component); t = t.BaseType)
             foreach (var field in t.GetFields(DeclaredInstance))
-                if (MayNeedRemap(field.FieldType)) fields.Add(field);
+                if (MayNeedRemap(field.FieldType)) fields.Add(Access(field));
         return [.. fields];
+    }
+
+    private static FieldAccess Access(FieldInfo field)
+    {
+        var owner = field.DeclaringType!;
+        var get = new DynamicMethod("get_" + field.Name, typeof(object), [typeof(object)], owner, skipVisibility: true);
+        var il = get.GetILGenerator();
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Castclass, owner);
+        il.Emit(OpCodes.Ldfld, field);
+        il.Emit(OpCodes.Ret);
+        // Read-only fields are written too (a copy's own list in a readonly field), as reflection did.
+        var set = new DynamicMethod("set_" + field.Name, null, [typeof(object), typeof(object)], owner, skipVisibility: true);
+        il = set.GetILGenerator();
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Castclass, owner);
+        il.Emit(OpCodes.Ldarg_1);
+        il.Emit(OpCodes.Castclass, field.FieldType);
+        il.Emit(OpCodes.Stfld, field);
+        il.Emit(OpCodes.Ret);
+        return new FieldAccess(get.CreateDelegate<Func<object, object?>>(), set.CreateDelegate<Action<object, object?>>());
     }
 
     private static bool MayNeedRemap(Type type)

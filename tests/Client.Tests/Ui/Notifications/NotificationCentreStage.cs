@@ -58,13 +58,13 @@ internal sealed class NotificationCentreStage : IDisposable
 
     public string Header => ((KorvathWindow)ActivityManager.GetActivityManager().GetActivity()!.GetCurrentPanel()!).HeaderTitle;
 
-    /// <summary>A tap on a tab, then the frames until its list has filled.</summary>
+    /// <summary>A tap on a tab, then the frames until its list has filled and the list left is deactivated.</summary>
     public NotificationStatePanel Choose(StandardTab tab, NotificationCategory category)
     {
         World.Tap(tab.button!.Owner);
         Settle();
         var list = List(category);
-        for (var frame = 0; frame < 60 && list.IsFilling; frame++)
+        for (var frame = 0; frame < 60 && (list.IsFilling || Panel.IsSettling); frame++)
             World.Step(1);
         return list;
     }

@@ -1,7 +1,11 @@
+using System.Numerics;
 using System.Text.Json.Nodes;
 using Korvath.Data;
+using Korvath.Engine;
+using Korvath.Engine.Diagnostics;
 using Korvath.Engine.UI;
 using Korvath.UI.Notifications;
+using Pellmoor.ClientEngine.Activity;
 using static Korvath.Client.Tests.Ui.Notifications.NotificationCentreStage;
 
 namespace Korvath.Client.Tests.Ui.Notifications;
@@ -81,6 +85,121 @@ public sealed class NotificationCentreTests
         Assert.Single(stage.ReadCommands().Skip(before));
     }
 
+    // Leaving a full tab must not destroy its whole list in the frame that builds the next tab's first rows.
+    [Fact]
+    public void Leaving_a_tab_hides_its_list_out_of_reach_at_once_and_deactivates_it_once_the_next_is_full()
+    {
+        using var stage = new NotificationCentreStage(Scouts(120));
+        var panel = stage.OpenFromHud();
+        var hostile = stage.Choose(panel.buttonPanel!.hostileButton!, NotificationCategory.Hostile);
+        var rows = hostile.scrollElements.ToList();
+        Assert.Equal(50, rows.Count);
+        var events = UiEventSystem.For(stage.World.Host);
+        var onRow = ScreenPoint(stage, rows[1]);
+        Assert.Contains(events.RaycastAll(onRow), hit => IsUnder(hit.Object, hostile.Owner));
+
+        panel.SetGeneralState();
+
+        // Hidden and out of the pointer's reach, but its rows are deactivated only once the general tab is full.
+        Assert.Same(hostile, panel.LeavingList);
+        Assert.True(hostile.IsConcealed && hostile.Owner.ActiveInHierarchy);
+        var group = hostile.Owner.GetComponent<CanvasGroup>()!;
+        Assert.Equal((0f, false), (group.Alpha, group.BlocksRaycasts));
+        Assert.All(rows, row => Assert.True(row.ActiveSelf));
+        Assert.DoesNotContain(events.RaycastAll(onRow), hit => IsUnder(hit.Object, hostile.Owner));
+        var general = stage.List(NotificationCategory.General);
+        var filledWhileHidden = 0;
+        for (var frame = 0; frame < 30 && hostile.Owner.ActiveSelf; frame++)
+        {
+            stage.World.Step(1);
+            if (!hostile.Owner.ActiveSelf)
+                break;
+            Assert.DoesNotContain(events.RaycastAll(onRow), hit => IsUnder(hit.Object, hostile.Owner));
+            filledWhileHidden += general.IsFilling ? 1 : 0;
+            // Its rows leave the frames' walks a dozen a frame while the list waits.
+            Assert.Equal(Math.Min(rows.Count, NotificationsPanel.HiddenRowsPerFrame * (frame + 1)), rows.Count(row => !row.ActiveSelf));
+        }
+        Assert.True(filledWhileHidden > 0);
+        Assert.False(general.IsFilling);
+        Assert.Null(panel.LeavingList);
+        Assert.False(hostile.IsConcealed);
+        Assert.Equal((1f, true), (group.Alpha, group.BlocksRaycasts));
+        Assert.Empty(hostile.scrollElements);
+        Assert.All(rows, row => Assert.False(row.ActiveSelf || row.ActiveInHierarchy));
+        Assert.Equal(50, hostile.RetiringCount);
+
+        // Then the old rows go, six a frame.
+        var destroyedPerFrame = new List<int>();
+        var destroyed = 0;
+        for (var frame = 0; frame < 30 && destroyed < rows.Count; frame++)
+        {
+            stage.World.Step(1);
+            var now = rows.Count(row => row.IsDestroyed);
+            destroyedPerFrame.Add(now - destroyed);
+            destroyed = now;
+        }
+        Assert.Equal([6, 6, 6, 6, 6, 6, 6, 6, 2], destroyedPerFrame.Where(count => count > 0));
+        Assert.Equal(0, hostile.RetiringCount);
+
+        // Back on a tab still only hidden: it is deactivated at once and wakes with a list of its own.
+        var generalRows = general.scrollElements.ToList();
+        Assert.NotEmpty(generalRows);
+        panel.SetHostileState();
+        Assert.Same(general, panel.LeavingList);
+        stage.World.Step(1);
+        panel.SetGeneralState();
+        Assert.Same(hostile, panel.LeavingList);
+        Assert.False(general.IsConcealed);
+        Assert.Equal(1f, general.Owner.GetComponent<CanvasGroup>()!.Alpha);
+        Assert.True(general.Owner.ActiveInHierarchy);
+        Assert.All(generalRows, row => Assert.False(row.ActiveSelf));
+        for (var frame = 0; frame < 40 && (panel.IsSettling || general.RetiringCount > 0); frame++)
+            stage.World.Step(1);
+        Assert.False(hostile.Owner.ActiveSelf);
+        Assert.All(generalRows, row => Assert.True(row.IsDestroyed));
+        Assert.Equal(general.scrollElements.Count, general.contentTransform!.ChildCount);
+        Assert.Contains(events.RaycastAll(ScreenPoint(stage, general.scrollElements[1])), hit => IsUnder(hit.Object, general.Owner));
+    }
+
+    [Fact]
+    public void Closing_the_centre_deactivates_the_list_left_at_once_and_it_stays_asleep_when_the_centre_opens_again()
+    {
+        using var stage = new NotificationCentreStage(Scouts(120));
+        var panel = stage.OpenFromHud();
+        var hostile = stage.Choose(panel.buttonPanel!.hostileButton!, NotificationCategory.Hostile);
+        stage.World.Tap(panel.buttonPanel.generalButton!.button!.Owner);
+        Assert.Same(hostile, panel.LeavingList);
+
+        // Closed without its animation, in the frame the list was left in.
+        ActivityManager.Close(false);
+
+        Assert.False(panel.Owner.ActiveInHierarchy);
+        Assert.Null(panel.LeavingList);
+        Assert.False(hostile.Owner.ActiveSelf);
+        Assert.False(hostile.IsConcealed);
+        Assert.Equal(1f, hostile.Owner.GetComponent<CanvasGroup>()!.Alpha);
+
+        Assert.Same(panel, stage.OpenFromHud());
+        Assert.False(hostile.Owner.ActiveSelf);
+        Assert.Empty(hostile.scrollElements);
+        Assert.NotEmpty(stage.List(NotificationCategory.General).scrollElements);
+    }
+
+    // Screen rects count from the top; raycasts take pixels from the bottom.
+    private static Vector2 ScreenPoint(NotificationCentreStage stage, SceneObject obj)
+    {
+        var rect = ScreenRects.Of(obj, stage.World.Host.Screen.Height)!.Value;
+        return new Vector2(rect.Center.X, stage.World.Host.Screen.Height - rect.Center.Y);
+    }
+
+    private static bool IsUnder(SceneObject? obj, SceneObject root)
+    {
+        for (; obj != null; obj = obj.Parent)
+            if (ReferenceEquals(obj, root))
+                return true;
+        return false;
+    }
+
     [Fact]
     public void Walking_the_tabs_rebuilds_each_list_once_and_shows_the_progress_rows()
     {
@@ -105,6 +224,9 @@ public sealed class NotificationCentreTests
         Assert.False(progress.Owner.ActiveSelf);
         Assert.True(hostile.Owner.ActiveSelf);
         var general = stage.Choose(tabs.generalButton!, NotificationCategory.General);
+        // The rows of the visit before go six a frame once the list is full.
+        for (var frame = 0; frame < 20 && general.RetiringCount > 0; frame++)
+            stage.World.Step(1);
         Assert.Equal(general.scrollElements.Count, general.contentTransform!.ChildCount);
         Assert.EndsWith("General", general.Owner.Name);
         Assert.Null(stage.Badge(NotificationCategory.Progress));

@@ -22,7 +22,17 @@ public sealed class NotificationState : PanelState
         UpdateUI();
     }
 
-    public override void TransitionOut(PanelState? nextState, bool animate) => notificationStatePanelInstance?.Owner.SetActive(false);
+    /// <summary>The list hides at once; the centre deactivates it once the next tab's list is full.</summary>
+    public override void TransitionOut(PanelState? nextState, bool animate)
+    {
+        if (notificationStatePanelInstance is not { } list)
+            return;
+        // Re-entered, the list rebuilds as it wakes again at once.
+        if (ReferenceEquals(nextState, this) || GetContentPanel() is not NotificationsPanel centre)
+            list.Deactivate();
+        else
+            centre.Leave(list);
+    }
 
     public void UpdateUI()
     {
@@ -34,6 +44,11 @@ public sealed class NotificationState : PanelState
         }
         if (notificationStatePanelInstance is not { } list)
             return;
+        // Shown again while it was still only hidden: it wakes afresh like any other visit.
+        if (list.IsConcealed)
+            (GetContentPanel() as NotificationsPanel)?.DeactivateLeftList();
+        if (list.IsConcealed)
+            list.Deactivate();
         // An active list rebuilds here; an inactive one rebuilds as it wakes, so each visit rebuilds once.
         if (list.Owner.ActiveInHierarchy && list.Enabled)
         {

@@ -13,6 +13,8 @@ public sealed partial class NotificationStatePanel
         var root = UiFactory.Create("Notification State Panel", holder);
         UiFactory.Stretch(root.RectTransform!);
         var panel = root.AddComponent<NotificationStatePanel>();
+        // Its own group from the start: one added or enabled later walks every row's controls in that frame.
+        root.AddComponent<CanvasGroup>();
         var scroll = UiFactory.ScrollView(root, default);
         scroll.Owner.Name = "Notification List";
         UiFactory.Stretch(scroll.Owner.RectTransform!);

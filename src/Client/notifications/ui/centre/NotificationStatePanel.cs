@@ -34,11 +34,67 @@ public sealed partial class NotificationStatePanel : Behaviour
     public const float RowSpacing = 16f;
     public static readonly LayoutPadding ListPadding = new(24, 24, 24, 40);
 
+    // A list, not a queue: a copy of the list's template gets its own list of each, but would share a queue.
+    private readonly List<SceneObject> retiring = [];
+    private int retiredNext;
     private PlayerNotificationCategoryCache? waitingOn;
     private float stackedHeight;
+    private Routine? retireRoutine;
+    private CanvasGroup? group;
+    private int concealedRowsLeft;
 
     /// <summary>Whether a fill is still spawning rows.</summary>
     public bool IsFilling => currentScrollLoadRoutine != null;
+
+    /// <summary>Rows taken off the list, hidden, that wait for their turn to be destroyed.</summary>
+    public int RetiringCount => retiring.Count - retiredNext;
+
+    /// <summary>Whether the list is still active but shows nothing and takes no pointer, until it is deactivated.</summary>
+    public bool IsConcealed { get; private set; }
+
+    /// <summary>Whether the list waits for its category's parse before it fills.</summary>
+    public bool IsWaiting => waitingOn != null;
+
+    /// <summary>
+    /// Hides the list at once without deactivating it: the deactivation runs the disable hooks of every
+    /// component of its rows, which the frame of a tab's change cannot afford beside the next list's start.
+    /// Its fill and its wait for a parse stop here; nothing is drawn or hit under its group.
+    /// </summary>
+    public void Conceal()
+    {
+        StopFill();
+        Unwait();
+        group ??= Owner.GetComponent<CanvasGroup>() ?? Owner.AddComponent<CanvasGroup>();
+        (group.Alpha, group.BlocksRaycasts) = (0f, false);
+        IsConcealed = true;
+        concealedRowsLeft = scrollElements.Count;
+    }
+
+    /// <summary>
+    /// Deactivates up to <paramref name="count"/> more rows of a concealed list, the last first: active, even
+    /// hidden, every row is walked again by each frame's layout and hit tests.
+    /// </summary>
+    public void DeactivateConcealedRows(int count)
+    {
+        if (!IsConcealed)
+            return;
+        for (; count > 0 && concealedRowsLeft > 0; count--)
+        {
+            var row = scrollElements[--concealedRowsLeft];
+            if (!row.IsDestroyed)
+                row.SetActive(false);
+        }
+    }
+
+    /// <summary>Deactivates the list, and shows it again as it next wakes.</summary>
+    public void Deactivate()
+    {
+        concealedRowsLeft = 0;
+        Owner.SetActive(false);
+        if (group != null)
+            (group.Alpha, group.BlocksRaycasts) = (1f, true);
+        IsConcealed = false;
+    }
 
     public void Init(NotificationCategory shownCategory)
     {
@@ -193,7 +249,7 @@ public sealed partial class NotificationStatePanel : Behaviour
         foreach (var row in scrollElements)
         {
             if (!row.IsDestroyed)
-                EngineUtils.RemoveNow(row);
+                Retire(row);
         }
         scrollElements.Clear();
         shown = 0;
@@ -213,7 +269,48 @@ public sealed partial class NotificationStatePanel : Behaviour
         Unwait();
     }
 
-    protected override void OnDestroyed() => Unwait();
+    protected override void OnDestroyed()
+    {
+        Unwait();
+        // The rows still waiting go with the list they hang under.
+        GlobalRoutines.Stop(retireRoutine);
+        retireRoutine = null;
+        retiring.Clear();
+        retiredNext = 0;
+    }
+
+    // A row leaves the list at once, hidden, and is destroyed later, six a frame: a tab's change would
+    // otherwise destroy a whole list in the frame that builds the next tab's first rows. The destroying runs
+    // apart from the list, which the tab's change has just deactivated.
+    private void Retire(SceneObject row)
+    {
+        row.SetActive(false);
+        retiring.Add(row);
+        retireRoutine ??= GlobalRoutines.Start(DestroyRetired(Owner.GetComponentInParent<NotificationsPanel>(includeInactive: true)));
+    }
+
+    // The frames of a fill have their six new rows to pay for: the old ones wait until the centre's lists are
+    // full and the list left last is deactivated.
+    private IEnumerator DestroyRetired(NotificationsPanel? centre)
+    {
+        while (RetiringCount > 0)
+        {
+            yield return null;
+            if (centre is { IsDestroyed: false, IsSettling: true })
+                continue;
+            for (var destroyed = 0; destroyed < NotificationSpawnRate && retiredNext < retiring.Count;)
+            {
+                var row = retiring[retiredNext++];
+                if (row.IsDestroyed)
+                    continue;
+                SceneObject.Destroy(row);
+                destroyed++;
+            }
+        }
+        retiring.Clear();
+        retiredNext = 0;
+        retireRoutine = null;
+    }
 
     private static PlayerNotificationCategoryCache? Cache(NotificationCategory shownCategory) =>
         Player.GetCurrentPlayer()?.Controller?.GetNotificationCache().GetNotificationCache(shownCategory);

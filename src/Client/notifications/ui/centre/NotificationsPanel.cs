@@ -1,4 +1,6 @@
+using System.Collections;
 using Korvath.Data;
+using Korvath.Engine;
 using Korvath.Events;
 using Korvath.UI.Events;
 using Pellmoor.ClientEngine.Activity;
@@ -15,6 +17,11 @@ public sealed partial class NotificationsPanel : KorvathMultiContentPanel
     public NotificationState? passiveState;
 
     public NotificationsButtonPanel? buttonPanel;
+
+    public const int HiddenRowsPerFrame = 12;
+
+    private NotificationStatePanel? leaving;
+    private Routine? leaveRoutine;
 
     public override bool HasBack() => false;
 
@@ -37,6 +44,39 @@ public sealed partial class NotificationsPanel : KorvathMultiContentPanel
         return true;
     }
 
+    /// <summary>Whether one of the tabs' lists is still spawning rows.</summary>
+    public bool AnyListFilling =>
+        generalState?.notificationStatePanelInstance?.IsFilling == true || hostileState?.notificationStatePanelInstance?.IsFilling == true
+        || passiveState?.notificationStatePanelInstance?.IsFilling == true;
+
+    /// <summary>The list of the tab left last, hidden but not yet deactivated.</summary>
+    public NotificationStatePanel? LeavingList => leaving;
+
+    /// <summary>Whether a list is still filling, waiting for its parse or left and not yet deactivated.</summary>
+    public bool IsSettling => AnyListFilling || leaving != null || AnyListWaiting;
+
+    private bool AnyListWaiting =>
+        generalState?.notificationStatePanelInstance?.IsWaiting == true || hostileState?.notificationStatePanelInstance?.IsWaiting == true
+        || passiveState?.notificationStatePanelInstance?.IsWaiting == true;
+
+    /// <summary>
+    /// Hides the list of the tab being left at once and deactivates it after the next tab's list has filled,
+    /// in a frame with room for its disable hooks; a list left before that is deactivated now.
+    /// </summary>
+    public void Leave(NotificationStatePanel list)
+    {
+        DeactivateLeftList();
+        // Out of sight the deactivation runs no hooks and costs nothing.
+        if (!Owner.ActiveInHierarchy || !list.Owner.ActiveInHierarchy)
+        {
+            list.Deactivate();
+            return;
+        }
+        list.Conceal();
+        leaving = list;
+        leaveRoutine = StartRoutine(DeactivateWhenFilled());
+    }
+
     /// <summary>The state of a tab's category; none for the categories the centre does not show.</summary>
     public NotificationState? GetState(NotificationCategory category) => category switch
     {
@@ -51,6 +91,41 @@ public sealed partial class NotificationsPanel : KorvathMultiContentPanel
         generalState?.SetContentPanel(this);
         hostileState?.SetContentPanel(this);
         passiveState?.SetContentPanel(this);
+    }
+
+    protected override void OnDisabled()
+    {
+        // The centre closes: its routines stop, and the hidden list must not wake with it next time.
+        leaveRoutine = null;
+        DeactivateLeftList();
+    }
+
+    // The lists go with the centre.
+    protected override void OnDestroyed() => (leaving, leaveRoutine) = (null, null);
+
+    private IEnumerator DeactivateWhenFilled()
+    {
+        // The tap's frame has the next list's start to pay for. The fill's first frames are its lightest:
+        // they take the hidden rows out of each frame's walks, twelve a frame, before the list itself goes.
+        do
+        {
+            yield return null;
+            leaving?.DeactivateConcealedRows(HiddenRowsPerFrame);
+        }
+        while (AnyListFilling || AnyListWaiting);
+        leaveRoutine = null;
+        DeactivateLeftList();
+    }
+
+    /// <summary>Deactivates the list of the tab left last now, if it is still only hidden.</summary>
+    public void DeactivateLeftList()
+    {
+        if (leaveRoutine != null)
+            StopRoutine(leaveRoutine);
+        leaveRoutine = null;
+        if (leaving is { IsDestroyed: false } list)
+            list.Deactivate();
+        leaving = null;
     }
 
     private void Select(NotificationCategory category, NotificationState? state)
