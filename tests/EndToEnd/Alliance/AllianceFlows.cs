@@ -51,6 +51,14 @@ internal static class AllianceFlows
         return client;
     }
 
+    /// <summary>The client reads the sample server config, as its loading would have: languages, factions, titles.</summary>
+    public static CityClient WithServerConfig(this CityClient client)
+    {
+        var config = JsonNode.Parse(File.ReadAllText(Path.Combine(Loading.SampleDataServerFixture.DataDirectory, "server-config.json")));
+        client.Client.Session.SetServerConfig(Pellmoor.ClientEngine.Config.ServerConfig.TryParse(new JsonObject { ["data"] = config }));
+        return client;
+    }
+
     /// <summary>The alliance's members as the client's cache holds them, fetched afresh.</summary>
     public static AllianceContainer Members(this CityClient client, long allianceUid)
     {
@@ -94,9 +102,22 @@ internal static class AllianceFlows
         Assert.Equal(allianceUid, client.Player.AllianceUid);
         Assert.Equal(allianceUid is null ? null : fixture.Server.Script.AllianceRankOf(uid), client.Player.AllianceRank?.Subtype);
         if (allianceUid is { } held)
+        {
             Assert.Equal(ServerLines(fixture.Server.Script.AllianceRecord(held, uid)!), ClientLines(client.Player.NetworkAlliance!));
+            // The member list the client holds, when it holds one, names the server's members at the server's ranks.
+            if (AllianceUtils.GetAllianceContainer(held) is { } container && container.HasMembersCached())
+                Assert.Equal(
+                    fixture.Server.Script.AllianceMembers(held).Select(m => (long)m["uid"]!).Order().Select(m => m + " " + fixture.Server.Script.AllianceRankOf(m)),
+                    container.LookupMembers()!.Select(m => m.GetUniqueId()).Order().Select(m => m + " " + container.GetCachedPlayer(m)!.AllianceRank?.Subtype));
+        }
         else
             Assert.Null(client.Player.NetworkAlliance);
+        // Items and the title are what an alliance's tasks spend and hand on besides the wallet.
+        var player = client.ServerPlayer;
+        Assert.Equal(
+            (player["items"] as JsonArray ?? []).OfType<JsonObject>().Where(i => (int)i["quantity"]! != 0).Select(i => (string?)i["subtype"] + " " + (int)i["quantity"]!).Order(),
+            client.Player.Inventory.GetItems().Where(i => i.Quantity != 0).Select(i => i.subtype + " " + i.Quantity).Order());
+        Assert.Equal((string?)(player["title"] as JsonObject)?["subtype"], client.Player.Title?.subtype);
         client.AssertAgree();
     }
 

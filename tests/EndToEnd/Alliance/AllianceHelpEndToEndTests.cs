@@ -321,11 +321,7 @@ public sealed class AllianceHelpEndToEndTests
         return client;
     }
 
-    private static void UseServerConfig(CityClient client)
-    {
-        var config = JsonNode.Parse(File.ReadAllText(Path.Combine(Loading.SampleDataServerFixture.DataDirectory, "server-config.json")));
-        client.Client.Session.SetServerConfig(Pellmoor.ClientEngine.Config.ServerConfig.TryParse(new JsonObject { ["data"] = config }));
-    }
+    private static void UseServerConfig(CityClient client) => client.WithServerConfig();
 
     /// <summary>
     /// The actor runs the task; while its reply is awaited the other device is the game the code reaches. In one process

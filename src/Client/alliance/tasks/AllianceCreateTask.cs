@@ -50,6 +50,8 @@ public sealed class AllianceCreateTask(string allianceTag, string allianceName, 
             alliance.Channel = channel;
         alliance.Icon = icon;
         alliance.Status = status;
+        // The server keeps the placeholder it was sent, so the new record holds it as well.
+        alliance.Description = PlaceholderDescription;
         if (player.HomeRealm <= 0)
             LogUtils.LogError("Player home realm is not set yet. Cannot create alliance.");
         alliance.RealmUid = player.HomeRealm;
