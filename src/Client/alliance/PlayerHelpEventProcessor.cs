@@ -18,8 +18,7 @@ public sealed class PlayerHelpEventProcessor : INetEventProcessor
     {
         if (networkEvent is not NetworkPlayerHelpEvent help || Player.GetCurrentPlayer() is not { NetworkAlliance: { } alliance } player)
             return;
-        var request = alliance.helpRequests.Find(held => held.Id == help.HelpRequestID);
-        if (request == null)
+        if (Listed(alliance.helpRequests, help.HelpRequestID) is not { } request)
             return;
         var answer = new AllianceHelpMold { player = help.PlayerUID, _player_name = help.PlayerName, _player_icon = help.PlayerIcon, quantity = help.Quantity };
         if ((AllianceHelp?)answer is { } helper)
@@ -28,6 +27,17 @@ public sealed class PlayerHelpEventProcessor : INetEventProcessor
             HelpTimer(help.HelpRequestID);
         PlayerEvents.FireAllianceEvent(new AlliancePlayerHelpRequestEventArgs(
             alliance, AllianceEventType.HelpResponseReceived, request, help.PlayerUID, help.PlayerName, help.HelpPlayerUid));
+    }
+
+    // A loop rather than Find: a lambda over the event is a closure and a delegate for every answer.
+    private static AllianceHelpRequest? Listed(List<AllianceHelpRequest> requests, long id)
+    {
+        foreach (var request in requests)
+        {
+            if (request.Id == id)
+                return request;
+        }
+        return null;
     }
 
     private static void HelpTimer(long helpRequestId)

@@ -49,11 +49,31 @@ public sealed class HudHelpButtonPanel : HudBadgeWidget
     /// <summary>Drops the requests of other members that the player can no longer help: expired, full, or helped already.</summary>
     public static void CleanupCompletedHelps(Player player, Alliance alliance)
     {
+        // Run on every help event: a loop, where predicates over the player and the time were closures each time.
         var now = TimerManager.GetServerTimeSeconds();
-        alliance.helpRequests.RemoveAll(request => request.Player != player.UniqueId
-            && (request.ExpireTime > 0 && request.ExpireTime <= now
-                || request.Limit > 0 && request.Helpers.Count >= request.Limit
-                || request.Helpers.Exists(help => help.Player == player.UniqueId)));
+        var requests = alliance.helpRequests;
+        var uid = player.UniqueId;
+        var kept = 0;
+        for (var i = 0; i < requests.Count; i++)
+        {
+            var request = requests[i];
+            if (request.Player != uid && (request.ExpireTime > 0 && request.ExpireTime <= now
+                || request.Limit > 0 && request.Helpers.Count >= request.Limit || HelpedBy(request, uid)))
+                continue;
+            requests[kept++] = request;
+        }
+        if (kept < requests.Count)
+            requests.RemoveRange(kept, requests.Count - kept);
+    }
+
+    private static bool HelpedBy(AllianceHelpRequest request, long playerUid)
+    {
+        foreach (var help in request.Helpers)
+        {
+            if (help.Player == playerUid)
+                return true;
+        }
+        return false;
     }
 
     public static void OnHelpClicked()
