@@ -7,7 +7,7 @@ namespace Korvath.LocalServer.Alliance;
 
 /// <summary>
 /// The read-only alliance commands: "lookup" (a member sees its whole record, anyone else the public part),
-/// "search" by name or tag within a realm, and "recommend" (alliances of the player's realm it could join).
+/// "search" by whole tag or name start within the player's realm, and "recommend" (open alliances of the player's realm with room).
 /// </summary>
 internal sealed class SearchCommands(ServerContext server, CityServices city)
 {
@@ -55,30 +55,43 @@ internal sealed class SearchCommands(ServerContext server, CityServices city)
             return AllianceReplies.Refuse("a search is 3 to 16 characters");
         return city.WithPlayer(context, player =>
         {
-            var viewer = Json.Long(player["uid"]);
-            var found = alliances.InRealm(realm)
-                .Select(uid => alliances.SummaryView(uid, viewer, context.Now))
+            var viewer = AllianceActor.Of(player, alliances);
+            // A player sees the alliances of its own realm only, whatever realm the call names.
+            IEnumerable<JsonObject> found = realm != viewer.Realm ? [] : alliances.InRealm(realm)
+                .Select(uid => alliances.SummaryView(uid, viewer.Uid, context.Now))
                 .OfType<JsonObject>()
-                .Where(view => string.Equals(Json.Text(view["tag"]), text, StringComparison.OrdinalIgnoreCase)
-                    || (Json.Text(view["name"]) ?? "").Contains(text, StringComparison.OrdinalIgnoreCase))
+                .Where(view => Matches(view, text))
                 .Take(MostFound);
             return CommandResult.OkWithData(new JsonObject { ["results"] = new JsonArray([.. found]) });
         });
     }
 
-    // Those the player may join now: an invitation's alliances first, then the open ones, strongest first.
+    /// <summary>The whole tag, or the start of the name, whatever the letter case.</summary>
+    public static bool Matches(JsonObject view, string text) =>
+        string.Equals(Json.Text(view["tag"]), text, StringComparison.OrdinalIgnoreCase)
+        || (Json.Text(view["name"]) ?? "").StartsWith(text, StringComparison.OrdinalIgnoreCase);
+
+    // Open alliances of the player's realm with room: those speaking the player's language first, then the strongest.
     private CommandResult Recommend(CommandContext context) => city.WithPlayer(context, player =>
     {
         var viewer = AllianceActor.Of(player, alliances);
+        var language = Json.Text(player["language"]);
         var found = alliances.InRealm(viewer.Realm)
             .Where(uid => uid != viewer.AllianceUid)
             .Select(uid => alliances.SummaryView(uid, viewer.Uid, context.Now))
             .OfType<JsonObject>()
+            .Where(view => Json.Int(view["status"]) == (int)AllianceStatus.Open)
             .Where(view => Json.Int(view["max_members"]) <= 0 || Json.Int(view["_members_count"]) < Json.Int(view["max_members"]))
-            .Where(view => (bool?)view["_invited"] == true || Json.Int(view["status"]) == (int)AllianceStatus.Open)
-            .OrderByDescending(view => (bool?)view["_invited"] == true)
+            .OrderByDescending(view => SameLanguage(Json.Text(view["language"]), language))
             .ThenByDescending(view => Json.Long(view["_power"]))
             .Take(MostRecommended);
         return CommandResult.OkWithData(new JsonObject { ["results"] = new JsonArray([.. found]) });
     });
+
+    /// <summary>"en" and "en-GB" are one language: the codes agree before their region.</summary>
+    public static bool SameLanguage(string? code, string? other) =>
+        !string.IsNullOrEmpty(code) && !string.IsNullOrEmpty(other)
+        && string.Equals(Primary(code), Primary(other), StringComparison.OrdinalIgnoreCase);
+
+    private static string Primary(string code) => code.Split('-', '_')[0];
 }
