@@ -32,8 +32,14 @@ public sealed class AllianceEventsShotsTests(AllianceEventsShotsTests.Shots reco
         Assert.Equal(shots.RequestsBefore + 2, shots.HelpBadge);
         using var before = new PngPixels(shots.City);
         using var after = new PngPixels(shots.Badges);
-        foreach (var badge in new[] { shots.AllianceBadgeRect, shots.HelpBadgeRect })
-            Assert.True(after.Count(badge, IsRed) > before.Count(badge, IsRed) + 20, "no red badge at " + badge);
+        // A badge already showing (the sample alliance has open requests) stays red; one that was not must appear.
+        foreach (var (badge, countBefore) in new[] { (shots.AllianceBadgeRect, shots.ChestsBefore), (shots.HelpBadgeRect, shots.RequestsBefore) })
+        {
+            var red = after.Count(badge, IsRed);
+            Assert.True(red > 20, "no red badge at " + badge);
+            if (countBefore == 0)
+                Assert.True(red > before.Count(badge, IsRed) + 20, "the badge at " + badge + " did not appear");
+        }
     }
 
     [Fact]
