@@ -67,8 +67,6 @@ public sealed partial class AllianceSetLanguageState : PanelState
 
     public override AnimationTransition GetAnimationTransition() => AnimationTransition.Right;
 
-    public override Component? GetAnimationContainer() => panel;
-
     public void OnSave()
     {
         if (languageSetFunc != null)

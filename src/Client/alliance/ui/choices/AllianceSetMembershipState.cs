@@ -68,8 +68,6 @@ public sealed partial class AllianceSetMembershipState : PanelState
 
     public override AnimationTransition GetAnimationTransition() => AnimationTransition.Right;
 
-    public override Component? GetAnimationContainer() => panel;
-
     public void OnSave()
     {
         var picked = membershipTypes?.FirstOrDefault(row => row.IsSelected);

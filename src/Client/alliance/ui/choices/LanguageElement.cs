@@ -26,13 +26,14 @@ public sealed partial class LanguageElement : Behaviour
 
     public string? LanguageCode => languageDescription?.LanguageCode;
 
+    /// <summary>Shows the language; a flag the art lacks leaves its badge plain.</summary>
     public void Init(LanguageDescription description, Action<LanguageElement>? callback)
     {
         (languageDescription, onSelected) = (description, callback);
         if (languageText != null)
             languageText.Text = description.NativeName ?? string.Empty;
         if (flagImage != null && SpriteResourceManager.Current != null)
-            SpriteResourceManager.GetLanguageSprite(description.IconName, OnFlagFound);
+            SpriteResourceManager.GetLanguageSprite(description.IconName, OnFlagFound, static (_, _) => { });
     }
 
     public void SetSelected(bool selected)
