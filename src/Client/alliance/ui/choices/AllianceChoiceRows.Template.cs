@@ -74,7 +74,10 @@ public sealed partial class AllianceFactionButtonElement
         element.selectedButton = button;
         var bg = UiFactory.Create("Background", row).AddComponent<Image>();
         bg.Owner.AddComponent<LayoutElement>().IgnoreLayout = true;
-        UiFactory.Stretch(bg.RectTransform, 8);
+        // The banner sits faint at the row's right end, clear of the texts.
+        var bgRect = bg.RectTransform;
+        (bgRect.AnchorMin, bgRect.AnchorMax, bgRect.Pivot) = (new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(1, 0.5f));
+        (bgRect.SizeDelta, bgRect.AnchoredPosition) = (new Vector2(190, 190), new Vector2(-12, 0));
         (bg.PreserveAspect, bg.RaycastTarget, bg.Enabled, bg.Color) = (true, false, false, ThemeColors.Text.WithAlpha(0.12f));
         element.factionBgImage = bg;
         element.factionIconImage = BuildUi.Picture(row, "Icon", 128, 128);
