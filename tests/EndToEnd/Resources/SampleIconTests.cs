@@ -66,6 +66,11 @@ public sealed class SampleIconTests(SampleDataServerFixture fixture) : IDisposab
             Ask("shop", subtype, (found, notFound) => SpriteResourceManager.GetSaleBackgroundSprite(subtype, found, notFound));
         foreach (var eventType in Enum.GetValues<GameEventType>())
             Ask("event", eventType.ToString(), (found, notFound) => SpriteResourceManager.GetEventBannerSprite(eventType, found, notFound));
+        foreach (var faction in DescriptionResourceManager.Instance.FactionDescriptions.Descriptions)
+            foreach (var name in new[] { faction.IconName, faction.BgSpriteName })
+                Ask("faction", name, (found, notFound) => SpriteResourceManager.GetFactionSprite(name, found, notFound));
+        foreach (var code in Korvath.Text.Language.UILanguageUtils.DefaultLanguages)
+            Ask("language", code, (found, notFound) => SpriteResourceManager.GetLanguageSprite(DescriptionResourceManager.GetLanguage(code).IconName, found, notFound));
         foreach (var location in Locations())
             Ask("location", location.subtype!, (found, notFound) => SpriteResourceManager.GetLocationSprite(location, found, notFound));
 

@@ -22,6 +22,7 @@ public static class LocalSpriteSources
     public const string HudTimerSetName = "AssetBundle Hud Timer Sprites";
     public const string LandmarkEmblemSetName = "AssetBundle Landmark Emblem Sprites";
     public const string LandmarkBannerSetName = "AssetBundle Landmark Banner Sprites";
+    public const string LanguageSetName = "AssetBundle Language Sprites";
 
     /// <summary>The sprites of the named sets of the icons hub's current holder, in set order; empty while none is held.</summary>
     public static List<Sprite> SpritesOf(params string[] setNames)

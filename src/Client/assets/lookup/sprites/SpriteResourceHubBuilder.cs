@@ -38,6 +38,7 @@ public static class SpriteResourceHubBuilder
         sprites.PortraitSprites = Map(sprites.Owner, "Portrait Sprites", LocalSpriteSources.SpritesOf(LocalSpriteSources.PortraitSetName));
         sprites.LandmarkSprites = Map(sprites.Owner, "Landmark Sprites", LocalSpriteSources.SpritesOf(LocalSpriteSources.LandmarkEmblemSetName, LocalSpriteSources.LandmarkBannerSetName));
         sprites.ChapterSprites = Map(sprites.Owner, "Chapter Sprites", LocalSpriteSources.SpritesOf(LocalSpriteSources.QuestSetName));
+        sprites.LanguageSprites = Map(sprites.Owner, "Language Sprites", LocalSpriteSources.SpritesOf(LocalSpriteSources.LanguageSetName));
         sprites.ChatSprites = Map(sprites.Owner, "Chat Sprites", LocalSpriteSources.SpritesOf(LocalSpriteSources.MailSetName));
         sprites.NotificationSprites = Map(sprites.Owner, "Notification Sprites", NotificationKit());
         sprites.UnitCombatTypeIcons = Troops.UnitCombatTypeIconSprites.Create(sprites.Owner);
