@@ -17,7 +17,7 @@ public sealed partial class AllianceCreateEmblemPanel
 
     private const float ChoiceSize = 100f;
     private const float ChoiceGap = 14f;
-    private const float PreviewSize = 280f;
+    private const float PreviewSize = 400f;
 
     /// <summary>
     /// The preview on the faction's background, a banner card (cloths over their colours), a symbol card
