@@ -27,8 +27,9 @@ public sealed class AllianceEmblemQuery(Image? bannerImage, Image? symbolImage, 
     public void OnAssetFound(string name, int index, Sprite asset)
     {
         var image = index switch { 2 => bannerPoleImage, 1 => symbolImage, _ => bannerImage };
+        // Hidden until its sprite comes, so an emblem never shows a blank block.
         if (image is { IsDestroyed: false })
-            image.Sprite = asset;
+            (image.Sprite, image.Enabled) = (asset, true);
     }
 
     public void OnAssetNotFound(string name, string error) =>

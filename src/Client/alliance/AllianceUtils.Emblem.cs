@@ -97,7 +97,7 @@ public static partial class AllianceUtils
         AssetBundleResourceManager.GetAllianceSprite(name, (_, sprite) =>
         {
             if (image is { IsDestroyed: false })
-                image.Sprite = sprite;
+                (image.Sprite, image.Enabled) = (sprite, true);
         }, (_, _) => { });
 
     private static Color[] Palette() =>

@@ -32,6 +32,8 @@ internal sealed class IconBundleBuilder(AssetSources sources, IconPainter painte
     private void AddSet(BundleWriter writer, IconSet set, int size)
     {
         var pictures = set.Icons.Select(icon => (icon.Name, Picture: painter.Paint(icon, size))).ToList();
+        if (set.Name == EmblemBanners.SetName)
+            pictures.AddRange(EmblemBanners.Paint(size));
         var stem = FileStem(set.Name);
         if (set.Loose)
             foreach (var (name, picture) in pictures)
@@ -45,7 +47,7 @@ internal sealed class IconBundleBuilder(AssetSources sources, IconPainter painte
         writer.AddAsset(new BundleAssetEntry(set.Name, BundleAssetKind.Template, "templates/" + stem + ".json"), TemplateSource.Fill(
             sources.Template("sprite-set.json"), set.Name, new Dictionary<string, JsonNode?>
             {
-                ["atlasName"] = set.Loose ? null : set.Name, ["spriteNames"] = Names(set.Icons.Select(i => i.Name)),
+                ["atlasName"] = set.Loose ? null : set.Name, ["spriteNames"] = Names(pictures.Select(p => p.Name)),
             }));
     }
 

@@ -36,10 +36,11 @@ public static class IconChoices
     {
         var name = Text(icon, "name");
         var shape = Enum.Parse<BadgeShape>(Text(family, "shape"));
-        var colour = icon["color"]?.GetValue<string>() ?? family["color"]?.GetValue<string>()
+        var bare = icon["bare"]?.GetValue<bool>() ?? family["bare"]?.GetValue<bool>() ?? false;
+        var colour = icon["color"]?.GetValue<string>() ?? family["color"]?.GetValue<string>() ?? (bare ? "ThemeColors.Text" : null)
             ?? throw new InvalidDataException("Icon " + name + " has no colour and neither has its family " + familyName + ".");
         var frame = icon["frame"]?.GetValue<string>() ?? family["frame"]?.GetValue<string>();
-        return new IconChoice(name, Text(icon, "glyph"), shape, PaletteNames.Resolve(colour), frame is null ? null : PaletteNames.Resolve(frame));
+        return new IconChoice(name, Text(icon, "glyph"), shape, PaletteNames.Resolve(colour), frame is null ? null : PaletteNames.Resolve(frame), bare);
     }
 
     private static string Text(JsonObject item, string key) =>

@@ -15,6 +15,7 @@ public sealed class IconPainter(GlyphLibrary glyphs) : IDisposable
     /// <summary>How much of the badge's width the glyph's longer side takes.</summary>
     private const float GlyphShare = 0.6f;
     private const float FramedGlyphShare = 0.54f;
+    private const float BareGlyphShare = 0.9f;
     private static readonly SKColor shadow = new(0, 0, 0, 96);
 
     private readonly Dictionary<string, (SKSvg Svg, SKRect Ink)> loaded = new(StringComparer.Ordinal);
@@ -23,6 +24,8 @@ public sealed class IconPainter(GlyphLibrary glyphs) : IDisposable
 
     public Rgba Paint(IconChoice icon, int width)
     {
+        if (icon.Bare)
+            return PaintBare(icon, width);
         var badge = BadgeOf(icon.Shape, width).Tinted(icon.Badge);
         using var surface = new SKBitmap(new SKImageInfo(badge.Width, badge.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
         using (var canvas = new SKCanvas(surface))
@@ -32,6 +35,21 @@ public sealed class IconPainter(GlyphLibrary glyphs) : IDisposable
             DrawGlyph(canvas, icon, badge.Width, badge.Height);
             if (icon.Frame is { } frame)
                 Draw(canvas, FrameOf(icon.Shape, width).Tinted(frame));
+        }
+        return SkiaPictures.FromBitmap(surface);
+    }
+
+    // The glyph alone, filling most of a clear square, with no shadow to darken the colour it is tinted with.
+    private Rgba PaintBare(IconChoice icon, int width)
+    {
+        using var surface = new SKBitmap(new SKImageInfo(width, width, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using (var canvas = new SKCanvas(surface))
+        {
+            canvas.Clear(SKColors.Transparent);
+            var (svg, ink) = Load(icon.Glyph);
+            var scale = width * BareGlyphShare / Math.Max(ink.Width, ink.Height);
+            var matrix = SKMatrix.CreateTranslation(width / 2f - ink.MidX * scale, width / 2f - ink.MidY * scale).PreConcat(SKMatrix.CreateScale(scale, scale));
+            canvas.DrawPicture(svg.Picture, in matrix);
         }
         return SkiaPictures.FromBitmap(surface);
     }

@@ -1,0 +1,17 @@
+using Korvath.Data;
+using Korvath.Engine;
+using Korvath.Engine.UI;
+
+namespace Korvath.UI.Emblems;
+
+/// <summary>An alliance's emblem: the banner cloth in the banner colour on its pole, the symbol in the symbol colour over it.</summary>
+public sealed partial class AllianceEmblemElement : Behaviour
+{
+    public Image? bannerImage;
+    public Image? bannerPoleImage;
+    public Image? symbolImage;
+
+    public void SetEmblem(EmblemData emblemData) => AllianceUtils.ApplyEmblemData(bannerImage, symbolImage, bannerPoleImage, emblemData);
+
+    public void SetEmblem(int allianceIcon) => SetEmblem(EmblemData.Create(allianceIcon));
+}
