@@ -145,7 +145,21 @@ public sealed class AllianceRecordsPanelTests : IDisposable
 
         panel.Owner.SetActive(true);
         stage.World.Step(1);
-        var order = panel.scrollView!.Owner.Children.Where(child => !child.IsDestroyed && child.ActiveSelf).Select(child => child.GetComponent<RecordsCatergoryContainer>()?.titleText?.Text ?? child.GetComponent<RecordElement>()!.titleText!.Text).ToList();
-        Assert.Equal(["Members", "Alliance Power", "Highest Power", "Most Locations Held", "Support", "War", "Challenges", "Strongholds"], order);
+        Assert.Equal(["Members", "Alliance Power", "Highest Power", "Most Locations Held", "Support", "War", "Challenges", "Strongholds"], Order(panel));
+
+        // A member list fetched again while shown refills the rows in place, under the same sections.
+        var sections = panel.supportContainer;
+        Container(Other).SetMembers(Members(Other, 9));
+        MainThreadQueue.RunFrame();
+        stage.World.Step(1);
+        Assert.Same(sections, panel.supportContainer);
+        Assert.Equal(["Members", "Alliance Power", "Highest Power", "Most Locations Held", "Support", "War", "Challenges", "Strongholds"], Order(panel));
+        Assert.StartsWith("9/", panel.spawnedRecordElements[0].valueText!.Text);
+        Assert.Equal(28, panel.spawnedRecordElements.Count(row => !row.IsDestroyed));
+        Assert.Equal(5, RowsOf(panel.supportContainer).Count(row => !row.IsDestroyed));
     }
+
+    private static List<string> Order(AllianceRecordsPanel panel) =>
+        panel.scrollView!.Owner.Children.Where(child => !child.IsDestroyed && child.ActiveSelf)
+            .Select(child => child.GetComponent<RecordsCatergoryContainer>()?.titleText?.Text ?? child.GetComponent<RecordElement>()!.titleText!.Text).ToList();
 }

@@ -141,6 +141,9 @@ public sealed partial class AllianceRecordsPanel : Behaviour
         AddRow(scrollView, LanguageTexts.Script(AllianceMembers), members.Count + "/" + shown.NetworkMaxMemberCount, ref background);
         AddRow(scrollView, LanguageTexts.Script(AlliancePower), FormatUtils.LargeValueFormat(shown.NetworkPower), ref background);
         AddCounters(scrollView, HeaderCounters, ref background);
+        // A member list that arrives again while shown refills under sections kept from the first filling: the header goes back on top.
+        for (var index = 0; index < spawnedRecordElements.Count; index++)
+            spawnedRecordElements[index].Transform.SiblingIndex = index;
         supportContainer = Section(supportContainer, SupportHeader, SupportCounters);
         warContainer = Section(warContainer, WarHeader, WarCounters);
         challengeContainer = Section(challengeContainer, ChallengesHeader, ChallengeCounters);
@@ -156,7 +159,6 @@ public sealed partial class AllianceRecordsPanel : Behaviour
         }
         if (section == null)
             return null;
-        // A section already made keeps its place; one made again goes after the others, which keeps their order.
         if (section.titleText != null)
             section.titleText.Text = LanguageTexts.Script(headerKey);
         var background = false;
