@@ -4,7 +4,7 @@ using Korvath.Engine.UI;
 namespace Korvath.UI;
 
 /// <summary>The titled block of one record category in the alliance records screen; <see cref="Index"/> orders the blocks.</summary>
-public sealed class RecordsCatergoryContainer : Behaviour
+public sealed partial class RecordsCatergoryContainer : Behaviour
 {
     public Label? titleText;
     public Transform? containerTransform;

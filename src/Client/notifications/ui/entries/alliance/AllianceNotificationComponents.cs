@@ -1,5 +1,6 @@
 using Korvath.Data;
 using Korvath.Engine;
+using Korvath.Engine.UI;
 using Korvath.Text.Language;
 using Korvath.UI.ResourceManager;
 using Pellmoor.ClientEngine.Data;
@@ -31,13 +32,16 @@ public abstract class MemberAllianceNotificationComponent<T> : NotificationCompo
         return entry.Owner;
     }
 
-    protected static string Name(string? name) => Data.Player.GetDisplayName(name) ?? string.Empty;
+    // Names and tags are typed by players: they reach the rich-text line inert.
+    protected static string Name(string? name) => Label.Escape(Data.Player.GetDisplayName(name));
 
-    protected static string Name(string? name, long uid) => Data.Player.GetDisplayName(name, uid) ?? string.Empty;
+    protected static string Name(string? name, long uid) => Label.Escape(Data.Player.GetDisplayName(name, uid));
+
+    protected static string Written(string? text) => Label.Escape(text);
 
     protected static string Coordinates(long x, long y) => "(" + LanguageTexts.Number(x) + ", " + LanguageTexts.Number(y) + ")";
 
-    protected static string Pact(string? name, string? tag) => name + " [" + tag + "]";
+    protected static string Pact(string? name, string? tag) => Written(name) + " [" + Written(tag) + "]";
 
     internal static string LeaderRankName() => EmblemSocialNotificationComponent<SocialNotification>.LeaderRankName();
 
@@ -55,7 +59,7 @@ public sealed class DeclineInviteAllianceNotificationComponent : MemberAllianceN
 {
     protected override string TitleKey => "notification_decline_invite_alliance_title";
 
-    protected override string Info(AllianceNotification n) => LanguageTexts.Fill("notification_decline_invite_alliance_info", Highlight(n.playerName));
+    protected override string Info(AllianceNotification n) => LanguageTexts.Fill("notification_decline_invite_alliance_info", Highlight(Written(n.playerName)));
 }
 
 public sealed class JoinAllianceNotificationComponent : MemberAllianceNotificationComponent<AllianceNotification>
@@ -76,7 +80,7 @@ public sealed class InviteAllianceNotificationComponent : MemberAllianceNotifica
 {
     protected override string TitleKey => "notification_invite_alliance_title";
 
-    protected override string Info(AllianceTargetNotification n) => LanguageTexts.Fill("notification_invite_alliance_info", Highlight(n.playerName), Highlight(n.targetName));
+    protected override string Info(AllianceTargetNotification n) => LanguageTexts.Fill("notification_invite_alliance_info", Highlight(Written(n.playerName)), Highlight(Written(n.targetName)));
 }
 
 public sealed class KickAllianceNotificationComponent : MemberAllianceNotificationComponent<AllianceTargetNotification>
@@ -173,9 +177,9 @@ public sealed class AdminEditNotificationComponent : MemberAllianceNotificationC
     protected override string Info(AdminEditNotification n)
     {
         if (n.allianceName != null)
-            return LanguageTexts.Fill(LongKey, Highlight(LanguageTexts.Script("alliance_name_text")), Highlight(n.allianceName));
+            return LanguageTexts.Fill(LongKey, Highlight(LanguageTexts.Script("alliance_name_text")), Highlight(Written(n.allianceName)));
         if (n.allianceTag != null)
-            return LanguageTexts.Fill(LongKey, Highlight(LanguageTexts.Script("alliance_name_tag_text")), Highlight(n.allianceTag));
+            return LanguageTexts.Fill(LongKey, Highlight(LanguageTexts.Script("alliance_name_tag_text")), Highlight(Written(n.allianceTag)));
         if (n.allianceDescription != null)
             return LanguageTexts.Fill(ShortKey, Highlight(LanguageTexts.Script("alliance_name_description_text")));
         if (n.allianceMotd != null)
@@ -200,7 +204,7 @@ public sealed class UseItemAllianceNotificationComponent : MemberAllianceNotific
         var actor = Highlight(Name(n.playerName, n.playerUid));
         var item = Highlight(EntryTexts.NameOr(MoldManager.Get()?.GetMold<ItemMold>(n.item)?.name));
         return n.item == RenameItem
-            ? LanguageTexts.Fill("notification_use_item_alliance_info_rename", actor, item, Highlight(n.oldName), Highlight(n.newName))
+            ? LanguageTexts.Fill("notification_use_item_alliance_info_rename", actor, item, Highlight(Written(n.oldName)), Highlight(Written(n.newName)))
             : LanguageTexts.Fill("notification_use_item_alliance_info", actor, item);
     }
 }
@@ -235,7 +239,7 @@ public sealed class AllyUpgradeAllianceNotificationComponent : MemberAllianceNot
     protected override string TitleKey => "notification_ally_upgrade_alliance_title";
 
     protected override string Info(AllyUpgradeAllianceNotification n) =>
-        LanguageTexts.Fill("notification_ally_upgrade_alliance_info", Highlight(Name(n.playerName)), n.targetName, Highlight(Coordinates(n.cityX, n.cityY)));
+        LanguageTexts.Fill("notification_ally_upgrade_alliance_info", Highlight(Name(n.playerName)), Written(n.targetName), Highlight(Coordinates(n.cityX, n.cityY)));
 }
 
 public sealed class RescueAllianceNotificationComponent : MemberAllianceNotificationComponent<RescueAllianceNotification>
@@ -243,7 +247,7 @@ public sealed class RescueAllianceNotificationComponent : MemberAllianceNotifica
     protected override string TitleKey => "notification_rescue_alliance_title";
 
     protected override string Info(RescueAllianceNotification n) =>
-        LanguageTexts.Fill("notification_rescue_alliance_info", Highlight(n.playerName), Highlight(n.ownerName), Highlight(n.hero.name));
+        LanguageTexts.Fill("notification_rescue_alliance_info", Highlight(Written(n.playerName)), Highlight(Written(n.ownerName)), Highlight(Written(n.hero.name)));
 }
 
 public sealed class AddedNapAllianceNotificationComponent : MemberAllianceNotificationComponent<AddedNapAllianceNotification>
@@ -251,7 +255,7 @@ public sealed class AddedNapAllianceNotificationComponent : MemberAllianceNotifi
     protected override string TitleKey => "notification_alliance_add_nap_title";
 
     protected override string Info(AddedNapAllianceNotification n) =>
-        LanguageTexts.Fill("notification_alliance_add_nap_body", Highlight(n.playerName), Highlight(Pact(n.napAllianceName, n.napAllianceTag)));
+        LanguageTexts.Fill("notification_alliance_add_nap_body", Highlight(Written(n.playerName)), Highlight(Pact(n.napAllianceName, n.napAllianceTag)));
 }
 
 public sealed class RemovedNapAllianceNotificationComponent : MemberAllianceNotificationComponent<RemovedNapAllianceNotification>
@@ -260,7 +264,7 @@ public sealed class RemovedNapAllianceNotificationComponent : MemberAllianceNoti
 
     protected override string Info(RemovedNapAllianceNotification n) => string.IsNullOrEmpty(n.napAllianceName)
         ? LanguageTexts.Script("notification_alliance_remove_nap_invalid")
-        : LanguageTexts.Fill("notification_alliance_remove_nap_body", Highlight(n.playerName), Highlight(Pact(n.napAllianceName, n.napAllianceTag)));
+        : LanguageTexts.Fill("notification_alliance_remove_nap_body", Highlight(Written(n.playerName)), Highlight(Pact(n.napAllianceName, n.napAllianceTag)));
 }
 
 public sealed class ViolatedNapAllianceNotificationComponent : MemberAllianceNotificationComponent<ViolatedNapAllianceNotification>
@@ -298,7 +302,7 @@ public sealed class ActivateLocationAllianceNotificationComponent : MemberAllian
         LanguageTexts.Script(Granted(n) ? TitleGrantedMiscNotificationComponent.TitleGrantedTitle : TitleRevokedMiscNotificationComponent.TitleRevokedTitle);
 
     protected override string Info(ActivateLocationNotification n) =>
-        LanguageTexts.Fill(Granted(n) ? GrantedInfo : RevokedInfo, n.playerName, TitleGrantedMiscNotificationComponent.TitleName(n.titleSubtype), n.targetName);
+        LanguageTexts.Fill(Granted(n) ? GrantedInfo : RevokedInfo, Written(n.playerName), TitleGrantedMiscNotificationComponent.TitleName(n.titleSubtype), Written(n.targetName));
 
     private static bool Granted(ActivateLocationNotification n) => n.action == ActivateLocationNotification.GrantAction;
 }

@@ -1,0 +1,23 @@
+using Korvath.Engine;
+using Korvath.Engine.UI;
+
+namespace Korvath.UI.Panels;
+
+public sealed partial class AllianceRecordsPanel
+{
+    /// <summary>A scroll view filling its place: the header rows, then the four section cards, with the row and section templates.</summary>
+    public static AllianceRecordsPanel CreateTemplate(SceneObject holder)
+    {
+        var root = ScrollContent.Root("Alliance Records Panel", holder);
+        var panel = root.AddComponent<AllianceRecordsPanel>();
+        var (_, content) = ScrollContent.Create(root, 20);
+        content.Owner.GetComponent<VerticalLayoutGroup>()!.Padding = new LayoutPadding(20, 28, 16, 48);
+        panel.scrollView = content;
+        var templates = UiFactory.Create("Record Templates", root);
+        templates.SetActive(false);
+        panel.recordElementTemplate = RecordElement.CreateTemplate(templates);
+        panel.recordCategoryTemplate = RecordsCatergoryContainer.CreateTemplate(templates);
+        root.SetActive(false);
+        return panel;
+    }
+}
