@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Korvath.Engine.UI;
 
 namespace Korvath.Desktop.Tests.Program;
 
@@ -59,7 +60,7 @@ public sealed class ReportsWalkTests(WalkRun<ReportsWalkTests> run, ReportsWalkT
         },
         {
             "a won attack's combat report at its top", 6, CombatTop,
-            [Title + "=BATTLE REPORT", Combat + "Header/Result=Victory", Combat + "Header/Description=Your army defeated <color=#FFFFFF>Korrin Vael</color>.",
+            [Title + "=BATTLE REPORT", Combat + "Header/Result=Victory", Combat + "Header/Description=Your army defeated <color=" + ThemeColors.GoldOnParchment.ToHex() + ">Korrin Vael</color>.",
                 Combat + "Header/Foot/Share/Button/Label=Share", Combat + "Player Battlefield/Title=BATTLEFIELD", Combat + "Player Battlefield/Place/Texts/Name=Level 6 Fortress",
                 Combat + "Player Battlefield/Place/Texts/Health/Health Value=85%", Combat + "Rewards/Title=Rewards"]
         },

@@ -36,6 +36,12 @@ public static class ThemeColors
     /// <summary>Text on parchment and on gold.</summary>
     public static readonly Color TextDark = Color.FromHex("#2B2418");
 
+    /// <summary>Secondary text on parchment: the muted tone, dark enough to read on the light page.</summary>
+    public static readonly Color TextMutedOnParchment = Color.FromHex("#6B5D45");
+
+    /// <summary>Titles and names on parchment: the gold darkened to bronze, which reads on the light page.</summary>
+    public static readonly Color GoldOnParchment = Color.FromHex("#835510");
+
     /// <summary>Body text on dark.</summary>
     public static readonly Color Text = Color.FromHex("#F2F2F0");
 

@@ -100,7 +100,7 @@ public sealed class ReportTroopsTests : IDisposable
         Assert.Equal(("Grimgor", expected.ToString(System.Globalization.CultureInfo.InvariantCulture)), (hero.nameText!.Text, hero.level!.Text));
         Assert.Equal(0, hero.Transform.SiblingIndex);
         Assert.All(new HeroElementComponent[] { hero, section.CarrierCard! }, card =>
-            Assert.Equal(("Returned", Korvath.Utils.ColorDefines.HighlightedColor), (card.statusText!.Text, card.statusText.Color)));
+            Assert.Equal(("Returned", Korvath.UI.Panels.ReportParchment.Ink(Korvath.Utils.ColorDefines.HighlightedColor)), (card.statusText!.Text, card.statusText.Color)));
     }
 
     [Fact]

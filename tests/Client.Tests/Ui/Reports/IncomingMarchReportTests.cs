@@ -139,7 +139,7 @@ public sealed class IncomingMarchReportTests
         Assert.Equal(((40, 41), (5, 5)), (origin.sourceButton!.Tile, origin.destinationButton!.Tile));
         Assert.Equal("Incoming attack!", world.Registry.GetIncomingMarchReportPanel().GetContentPanel<IncomingMarchReportPanel>()!.headerPanel!.marchDescriptionText!.Text);
         var moment = Pellmoor.ClientEngine.Data.Utils.TimeUtils.LongDateTimeDisplay(report.notification.SentTime + 300, null);
-        Assert.Equal("Arrival: <color=#FFFFFF>" + moment + "</color>", origin.arrivalTime!.Text);
+        Assert.Equal("Arrival: <color=" + ReportParchment.HighlightHex + ">" + moment + "</color>", origin.arrivalTime!.Text);
     }
 
     [Fact]
@@ -152,7 +152,7 @@ public sealed class IncomingMarchReportTests
         var origin = panel.originPanel!;
         Assert.True(origin.alliancePanel!.ActiveSelf && origin.allianceTagText!.Owner.ActiveSelf);
         Assert.False(origin.allianceNameText!.Owner.ActiveSelf || origin.allianceImage!.Enabled);
-        Assert.Equal("Arrival: <color=#FFFFFF>Unknown</color>", origin.arrivalTime!.Text);
+        Assert.Equal("Arrival: <color=" + ReportParchment.HighlightHex + ">Unknown</color>", origin.arrivalTime!.Text);
         Assert.Equal("Allied march incoming", panel.headerPanel!.marchTitleText!.Text);
 
         origin = Open(world, Notice<IncomingMarchMarchNotification>("incoming_march", ("owner_uid", "9"), ("intent", "3"), ("radar_level", "1"))).originPanel!;

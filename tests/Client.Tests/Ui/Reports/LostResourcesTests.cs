@@ -33,7 +33,7 @@ public sealed class LostResourcesTests : IDisposable
         var panel = Show(attacks);
 
         Assert.Equal(2, panel.numberOfAttacks);
-        Assert.Contains("<color=#FDA245FF>2</color>", panel.infoText!.Text);
+        Assert.Contains("<color=" + ReportParchment.InkHex(LostResourcePanel.CountColour) + ">2</color>", panel.infoText!.Text);
         var lost = first.combatResult.defender.GetPowerLoss(7, 0, 0);
         Assert.True(lost > 0);
         Assert.Equal((lost, true), (panel.cityDamage, panel.cityDamageObject!.ActiveSelf));

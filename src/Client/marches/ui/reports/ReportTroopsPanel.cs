@@ -180,6 +180,6 @@ public sealed class GenericReportTroopsPanel : ReportTroopsPanel<MarchNotificati
     {
         if (card?.statusText == null || notification.intent != MarchIntent.Gather)
             return;
-        (card.statusText.Text, card.statusText.Color) = (LanguageTexts.Script(statusReturned), ColorDefines.HighlightedColor);
+        (card.statusText.Text, card.statusText.Color) = (LanguageTexts.Script(statusReturned), ReportParchment.Ink(ColorDefines.HighlightedColor));
     }
 }

@@ -283,7 +283,7 @@ public sealed class CombatReportBreakdownChampionInfoComponent : HeroElementComp
         nameText!.Text = heroName ?? string.Empty;
         level!.Text = LanguageTexts.FillNumber(LevelKey, heroLevel);
         statusText!.Text = LanguageTexts.Script(StatusKey(captured, isHeroAlive));
-        statusText.Color = !captured && isHeroAlive ? ColorDefines.Orange : ColorDefines.RedOrange;
+        statusText.Color = ReportParchment.Ink(!captured && isHeroAlive ? ColorDefines.Orange : ColorDefines.RedOrange);
     }
 }
 
@@ -301,6 +301,6 @@ public sealed class CombatReportBreakdownWarlordInfoComponent : CarrierElementCo
         SpriteResourceManager.GetCarrierSprite(carrier.subtype, true, SetIcon);
         SpriteResourceManager.GetItemSprite(CarrierSprites.GetRaritySkullSpriteName(carrier.Rarity), SetRaritySkull);
         statusText!.Text = LanguageTexts.Script(isWarlordAlive ? survivedString : killedString);
-        statusText.Color = isWarlordAlive ? ColorDefines.Orange : ColorDefines.RedOrange;
+        statusText.Color = ReportParchment.Ink(isWarlordAlive ? ColorDefines.Orange : ColorDefines.RedOrange);
     }
 }

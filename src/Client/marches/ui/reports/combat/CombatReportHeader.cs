@@ -112,7 +112,7 @@ public sealed class CombatReportHeader : Behaviour
         var name = targetOwnerUid > 0
             ? Player.GetDisplayName(targetOwnerName)
             : LanguageTexts.Server(MoldManager.Get()?.GetMold<LocationMold>(locationSubtype)?.name);
-        descriptionText!.Text = StringUtils.SafeFormat(LanguageTexts.Script(key), TextUtils.ColorTag(name, ColorDefines.MainBodyHighlightHex));
+        descriptionText!.Text = StringUtils.SafeFormat(LanguageTexts.Script(key), TextUtils.ColorTag(name, ReportParchment.HighlightHex));
     }
 
     public void HandleDamageLabel(long ownerUid, CombatOutcome outcome, MarchIntent intent, long? cityDamage)
@@ -124,7 +124,7 @@ public sealed class CombatReportHeader : Behaviour
             return;
         }
         var amount = cityDamage is { } damage ? LanguageTexts.Number(damage) : string.Empty;
-        damageText!.Text = StringUtils.SafeFormat(LanguageTexts.Script(cityDamageDealt), TextUtils.ColorTag(amount, ColorDefines.MainBodyHighlightHex));
+        damageText!.Text = StringUtils.SafeFormat(LanguageTexts.Script(cityDamageDealt), TextUtils.ColorTag(amount, ReportParchment.HighlightHex));
         damageContainer?.SetActive(true);
     }
 

@@ -58,6 +58,7 @@ public sealed partial class CombatReportPanel
         panel.armyBattlefieldTemplate = ArmyBattlefield(templates);
         panel.rewardsTemplate = Rewards(templates);
         panel.breakdownTemplate = Breakdown(templates);
+        ReportParchment.Apply(root);
         root.SetActive(false);
         return panel;
     }

@@ -28,7 +28,7 @@ public static class CombatReportUnitFigures
         if (tile.unitPortrait != null)
             SpriteResourceUtils.SetUnitPortraitImage(unit.Subtype, tile.unitPortrait, true);
         tile.unitTypeName?.Text = LanguageTexts.Server(unit.GetName());
-        tile.unitValueLabel!.Text = KilledOfTotal(dead, alive, ColorDefines.enemyHex);
+        tile.unitValueLabel!.Text = KilledOfTotal(dead, alive, ReportParchment.InkHex(ColorDefines.enemyHex));
         return tile;
     }
 }
@@ -62,12 +62,12 @@ public sealed class CombatReportBreakdownLeaderInfoComponent : Behaviour
         var alive = CombatReportUnitFigures.FirstQuantity(troopData.units, leaderSubtype);
         if (dead + alive > 0)
         {
-            unitStatus!.Text = CombatReportUnitFigures.KilledOfTotal(dead, alive, ColorDefines.WarningNegativeHex);
-            unitStatus.Color = ThemeColors.Text;
+            unitStatus!.Text = CombatReportUnitFigures.KilledOfTotal(dead, alive, ReportParchment.InkHex(ColorDefines.WarningNegativeHex));
+            unitStatus.Color = ReportParchment.Ink(ThemeColors.Text);
             return;
         }
         unitStatus!.Text = LanguageTexts.Script(annihilatedString);
-        unitStatus.Color = ColorDefines.MinorOrDisabledColor;
+        unitStatus.Color = ReportParchment.Ink(ColorDefines.MinorOrDisabledColor);
     }
 
     public void SetUnits(Unit? shown, List<Unit>? associateUnits)
@@ -188,7 +188,7 @@ public sealed class CombatReportBreakdownUnitInfoComponent : Behaviour
             cards.Add(card);
             shown++;
         }
-        headerLabel!.Text = LanguageTexts.Fill(armiesHeader, TextUtils.ColorTag(LanguageTexts.Number(shown), ColorDefines.MainBodyHighlightHex));
+        headerLabel!.Text = LanguageTexts.Fill(armiesHeader, TextUtils.ColorTag(LanguageTexts.Number(shown), ReportParchment.HighlightHex));
     }
 
     public List<MarchTroopCombatData> SortList(long attackingPlayer, long defendingPlayer)
@@ -241,7 +241,7 @@ public sealed class CombatReportArmyInfoComponent : Behaviour
             SpriteResourceUtils.SetPortraitImage(PlayerUtils.GetPortraitSpriteName(troopData.playerIcon), playerAvatar, true);
         playerName!.Text = Player.GetDisplayName(troopData.playerName) ?? string.Empty;
         totalLossLabel!.Text = LanguageTexts.Fill(lossesText,
-            TextUtils.ColorTag(FormatUtils.DisplayShortenedValue(troopData.GetDeadTroops()), ColorDefines.WarningNegativeHex),
+            TextUtils.ColorTag(FormatUtils.DisplayShortenedValue(troopData.GetDeadTroops()), ReportParchment.InkHex(ColorDefines.WarningNegativeHex)),
             FormatUtils.DisplayShortenedValue(troopData.GetAllTroops()));
     }
 

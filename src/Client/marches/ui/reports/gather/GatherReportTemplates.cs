@@ -31,6 +31,7 @@ public static class GatherReportTemplates
         panel.resourceDepositTile = ScoutReportPanel.Deposit(list, ReportTitlesPanel.CreateTemplate(templates), gatherAgain: true);
         panel.resourcesPanelTemplate = ScoutReportPanel.Resources(templates);
         panel.troopsPanelTemplate = GenericReportTroopsPanelTemplate.Create(templates);
+        ReportParchment.Apply(root);
         root.SetActive(false);
         return panel;
     }
@@ -49,6 +50,7 @@ public static class GatherReportTemplates
         var templates = ReportWidgets.Templates(root);
         panel.resourcesPanelTemplate = ScoutReportPanel.Resources(templates);
         panel.troopsPanelTemplate = GenericReportTroopsPanelTemplate.Create(templates);
+        ReportParchment.Apply(root);
         root.SetActive(false);
         return panel;
     }
@@ -69,6 +71,7 @@ public static class GatherReportTemplates
         panel.originPanel = Origin(list, ReportTitlesPanel.CreateTemplate(templates));
         panel.troopsPanel = IncomingTroops(list);
         panel.statsPanelTemplate = ScoutReportPanel.Stats(templates, BuffsTitle);
+        ReportParchment.Apply(root);
         root.SetActive(false);
         return panel;
     }

@@ -52,7 +52,7 @@ public sealed class IncomingMarchReportOriginPanel : Behaviour
         var moment = shown.secondsToArrival is { } seconds
             ? TimeUtils.LongDateTimeDisplay(shown.notification.SentTime + seconds, Player.GetCurrentPlayer()?.GetUserLanguage())
             : LanguageTexts.Script(UnknownText);
-        arrivalTime!.Text = LanguageTexts.Script(ArrivalTimeText) + ": " + TextUtils.ColorTag(moment, "#FFFFFF");
+        arrivalTime!.Text = LanguageTexts.Script(ArrivalTimeText) + ": " + TextUtils.ColorTag(moment, Korvath.UI.Panels.ReportParchment.HighlightHex);
     }
 
     public void SetFactionIcon(int factionId)

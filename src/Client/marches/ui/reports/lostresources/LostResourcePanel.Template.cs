@@ -15,12 +15,14 @@ public sealed partial class LostResourcePanel
         var root = BuildUi.Column("Lost Resource Panel", holder, 20, new LayoutPadding(32, 32, 24, 24));
         UiFactory.Stretch(root.RectTransform!);
         var panel = root.AddComponent<LostResourcePanel>();
-        panel.infoText = ReportWidgets.Text(root, "Info", ThemeMetrics.BodySize + 2, wrap: true);
+        // The account of the raid reads on parchment; the button stays on the window below it.
+        var page = BuildUi.Card("Page", root);
+        panel.infoText = ReportWidgets.Text(page, "Info", ThemeMetrics.BodySize + 2, wrap: true);
         panel.infoText.Alignment = TextAlignment.MiddleCenter;
-        var power = ReportWidgets.Line(root, "City Damage", PowerLostCaption);
+        var power = ReportWidgets.Line(page, "City Damage", PowerLostCaption);
         (panel.cityDamageObject, panel.cityDamageValue) = (power.Row, power.Value);
         panel.cityDamageValue.Color = ThemeColors.Danger;
-        var block = BuildUi.Column("Lost Resources", root, 12);
+        var block = BuildUi.Column("Lost Resources", page, 12);
         ReportWidgets.Heading(block, TakenTitle);
         var grid = UiFactory.Create("Resources", block);
         var layout = grid.AddComponent<GridLayoutGroup>();
@@ -28,10 +30,11 @@ public sealed partial class LostResourcePanel
         grid.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         panel.resourceContainer = grid.Transform;
         panel.lostResourceObject = block;
-        panel.costTemplate = CostComponent.Create(ReportWidgets.Templates(root));
+        panel.costTemplate = CostComponent.Create(ReportWidgets.Templates(page));
         BuildUi.Spring(root);
         var row = BuildUi.Row("Okay", root, 120, 0, ChildAlignment.MiddleCenter);
         panel.okayButton = ScriptCaption.Attach(BuildUi.Button(row, "Okay Button", ButtonSkins.Primary, 400, 112), OkCaption).Button;
+        ReportParchment.Apply(page);
         root.SetActive(false);
         return panel;
     }

@@ -52,7 +52,7 @@ public sealed partial class LostResourcePanel : KorvathContentPanel
         okayButton?.OnClick.RemoveAllListeners();
         okayButton?.OnClick.AddListener(() => ActivityManager.Back());
         Sum(notifications);
-        infoText!.Text = LanguageTexts.Fill(facilityAttacked, "<color=" + CountColour + ">" + LanguageTexts.Number(numberOfAttacks) + "</color>");
+        infoText!.Text = LanguageTexts.Fill(facilityAttacked, "<color=" + ReportParchment.InkHex(CountColour) + ">" + LanguageTexts.Number(numberOfAttacks) + "</color>");
         cityDamageValue!.Text = cityDamage != 0 ? CostUtils.LargeValueFormat(cityDamage) : string.Empty;
         cityDamageObject?.SetActive(cityDamage > 0);
         DestroyElements();

@@ -61,7 +61,8 @@ public static class ReportWidgets
         BuildUi.Size(scroll.Owner, -1, -1, 1).FlexibleHeight = 1;
         var content = scroll.Content!.Owner;
         var column = content.AddComponent<VerticalLayoutGroup>();
-        (column.Spacing, column.Padding, column.ChildAlignment) = (18, new LayoutPadding(4, 4, 4, 16), ChildAlignment.UpperCenter);
+        // The right margin keeps the cards clear of the scroll bar.
+        (column.Spacing, column.Padding, column.ChildAlignment) = (18, new LayoutPadding(4, 28, 4, 16), ChildAlignment.UpperCenter);
         (column.ChildControlHeight, column.ChildControlWidth, column.ChildForceExpandHeight, column.ChildForceExpandWidth) = (true, true, false, true);
         content.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         return content;

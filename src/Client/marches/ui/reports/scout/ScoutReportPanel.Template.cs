@@ -40,6 +40,7 @@ public sealed partial class ScoutReportPanel
         var templates = ReportWidgets.Templates(root);
         panel.resourcesPanelTemplate = Resources(templates);
         panel.statsPanelTemplate = Stats(templates, BuffsTitle);
+        ReportParchment.Apply(root);
         root.SetActive(false);
         return panel;
     }

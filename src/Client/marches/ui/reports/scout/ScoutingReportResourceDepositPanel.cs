@@ -74,7 +74,7 @@ public sealed class ScoutingReportResourceDepositPanel : Behaviour
         PlayerEvents.FireUIEvent(new ButtonClickEventArgs(ButtonSound.Secondary));
     }
 
-    private static string Label(string key) => TextUtils.ColorTag(LanguageTexts.Script(key) + ": ", ColorDefines.MainBodyHex);
+    private static string Label(string key) => TextUtils.ColorTag(LanguageTexts.Script(key) + ": ", ReportParchment.InkHex(ColorDefines.MainBodyHex));
 
     private static List<Currency> Currencies(CurrencyMold?[]? molds)
     {

@@ -147,5 +147,5 @@ public sealed class VanquishReportAttackerContainer : Behaviour
     private static HeroLevelMold? At(HeroLevelMold?[]? levels, int index) =>
         levels != null && index >= 0 && index < levels.Length ? levels[index] : null;
 
-    private static string Bold(string text) => TextUtils.ColorTag("<b>" + text + "</b>", ColorDefines.HighlightedHex);
+    private static string Bold(string text) => TextUtils.ColorTag("<b>" + text + "</b>", ReportParchment.InkHex(ColorDefines.HighlightedHex));
 }

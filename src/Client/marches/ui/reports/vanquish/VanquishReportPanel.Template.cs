@@ -27,6 +27,7 @@ public sealed partial class VanquishReportPanel
         panel.targetContainer = Target(content.Owner);
         panel.rewardContainer = Rewards(content.Owner, templates);
         panel.attackContainer = Attacker(content.Owner);
+        ReportParchment.Apply(root);
         root.SetActive(false);
         return panel;
     }
