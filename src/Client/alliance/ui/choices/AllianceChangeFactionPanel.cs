@@ -90,6 +90,8 @@ public sealed partial class AllianceChangeFactionPanel : KorvathContentPanel, IR
                 if (AllianceUtils.GetFactionDescription(i) is not { } description)
                     continue;
                 var row = SceneObject.Instantiate(factionButtonTemplate, factionButtonList.Owner);
+                // Each faction its own name, so an input script can tell them apart.
+                row.Owner.Name = factionButtonTemplate.Owner.Name + " " + (i + 1);
                 row.Owner.SetActive(true);
                 row.Init(i, description, OnFactionSelected);
                 buttonElements.Add(row);

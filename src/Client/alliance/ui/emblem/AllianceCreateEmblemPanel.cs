@@ -212,6 +212,8 @@ public sealed partial class AllianceCreateEmblemPanel : KorvathContentPanel
         for (var i = 0; i < count; i++)
         {
             var element = SceneObject.Instantiate(template, container.Owner);
+            // Each choice its own name, so an input script can tell them apart.
+            element.Owner.Name = template.Owner.Name + " " + (i + 1);
             element.Owner.SetActive(true);
             element.id = i;
             row.Add(element);
