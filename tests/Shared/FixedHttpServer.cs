@@ -58,14 +58,19 @@ public sealed class FixedHttpServer : IDisposable
 
     public string Url(string path) => BaseAddress + path;
 
-    /// <summary>A loopback port where nothing listens, for refused connections.</summary>
+    private static readonly List<Socket> heldPorts = [];
+
+    /// <summary>
+    /// A loopback port where nothing listens, for refused connections. The port stays bound, never listening, for
+    /// the rest of the test run: a port merely freed could be taken by the next server any test starts.
+    /// </summary>
     public static int ClosedPort()
     {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return port;
+        var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        socket.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        lock (heldPorts)
+            heldPorts.Add(socket);
+        return ((IPEndPoint)socket.LocalEndPoint!).Port;
     }
 
     public void Dispose()

@@ -164,12 +164,7 @@ public sealed class ConnectionTests(LocalServerFixture fixture) : IClassFixture<
         Assert.True(transport.Connection.IsFullyDisconnected());
     }
 
-    private static int ClosedPort()
-    {
-        using var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        return ((IPEndPoint)probe.LocalEndpoint).Port;
-    }
+    private static int ClosedPort() => Korvath.Tests.Shared.FixedHttpServer.ClosedPort();
 
     /// <summary>
     /// A listener on another loopback address whose accept queue is full, so a connect to it neither
