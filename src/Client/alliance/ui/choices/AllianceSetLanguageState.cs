@@ -52,18 +52,8 @@ public sealed partial class AllianceSetLanguageState : PanelState
             this.TransitionSwipeIn(panel);
     }
 
-    public override void TransitionOut(PanelState? nextState, bool animate)
-    {
-        if (!animate || panel == null || panel.IsDestroyed)
-        {
-            Hide();
-            return;
-        }
-        if (panel.saveButton != null)
-            panel.saveButton.Interactable = false;
-        if (this.TransitionSwipeOut(panel, Hide) == null)
-            Hide();
-    }
+    public override void TransitionOut(PanelState? nextState, bool animate) =>
+        SwipeOut(this, panel, panel?.saveButton, animate, Hide);
 
     public override AnimationTransition GetAnimationTransition() => AnimationTransition.Right;
 
@@ -84,6 +74,20 @@ public sealed partial class AllianceSetLanguageState : PanelState
             }
         }
         GoBack(GetContentPanel());
+    }
+
+    /// <summary>A picker leaves by swiping out with its save button off, or hides at once when it does not animate.</summary>
+    internal static void SwipeOut(PanelState state, Behaviour? panel, Korvath.Engine.UI.Button? save, bool animate, Action hide)
+    {
+        if (!animate || panel == null || panel.IsDestroyed)
+        {
+            hide();
+            return;
+        }
+        if (save != null)
+            save.Interactable = false;
+        if (state.TransitionSwipeOut(panel, hide) == null)
+            hide();
     }
 
     /// <summary>Back to the screen that opened the picker: the window's previous view, or the previous window.</summary>

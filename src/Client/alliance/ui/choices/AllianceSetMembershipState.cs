@@ -53,18 +53,8 @@ public sealed partial class AllianceSetMembershipState : PanelState
             this.TransitionSwipeIn(panel);
     }
 
-    public override void TransitionOut(PanelState? nextState, bool animate)
-    {
-        if (!animate || panel == null || panel.IsDestroyed)
-        {
-            Hide();
-            return;
-        }
-        if (panel.saveButton != null)
-            panel.saveButton.Interactable = false;
-        if (this.TransitionSwipeOut(panel, Hide) == null)
-            Hide();
-    }
+    public override void TransitionOut(PanelState? nextState, bool animate) =>
+        AllianceSetLanguageState.SwipeOut(this, panel, panel?.saveButton, animate, Hide);
 
     public override AnimationTransition GetAnimationTransition() => AnimationTransition.Right;
 
