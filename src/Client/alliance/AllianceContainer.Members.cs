@@ -1,4 +1,6 @@
 using Korvath.Tasks;
+using Pellmoor.ClientFramework.Net.Command;
+using Pellmoor.ClientFramework.Net.Response;
 using Pellmoor.ClientFramework.Threading.Messaging;
 
 namespace Korvath.Data;
@@ -9,7 +11,10 @@ public sealed partial class AllianceContainer
     private List<Player>? members;
     private AllianceLookupMembersTask? allianceMembersLookupTask;
 
-    /// <summary>Posted through the main-thread queue with the member list as sender whenever a list is stored.</summary>
+    /// <summary>
+    /// Posted through the main-thread queue with the member list as sender whenever a list is stored, and with
+    /// no sender when a member lookup was refused, so a screen waiting for it can give up.
+    /// </summary>
     public event EventHandler? MembersRetrieved;
 
     public bool HasMembersCached() => members != null;
@@ -44,6 +49,21 @@ public sealed partial class AllianceContainer
             return;
         }
         task.AllianceMembersReceived += OnMembersReceived;
+        task.RequestFailedEvent += (sender, _) =>
+        {
+            if (sender is not NetCommandRequest request || !ErrorUtils.IsRetryError(request.Error))
+                OnMembersRefused(task);
+        };
+    }
+
+    // A refusal leaves nothing to wait for; the next lookup may try again.
+    private void OnMembersRefused(AllianceLookupMembersTask task)
+    {
+        if (allianceMembersLookupTask != task)
+            return;
+        task.AllianceMembersReceived -= OnMembersReceived;
+        allianceMembersLookupTask = null;
+        MessageQueue.Invoke(MembersRetrieved, null);
     }
 
     /// <summary>Stores the list (also none); a list sets the held record's member count and is posted to the waiting screens.</summary>

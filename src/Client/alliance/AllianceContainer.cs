@@ -48,16 +48,22 @@ public sealed partial class AllianceContainer(long allianceUid, Action<AllianceC
 
     public bool IsLookupPending() => lookupPending;
 
-    /// <summary>Raised with the alliance as sender each time a record arrives.</summary>
+    /// <summary>
+    /// Raised with the alliance as sender each time a record arrives; a lookup that came to nothing raises it
+    /// with no sender, so a screen waiting for it can give up.
+    /// </summary>
     public event EventHandler? AllianceRetrieved;
 
     /// <summary>Stores what a lookup or a reply brought; null ends a failed lookup so the next one may try again.</summary>
     public void SetAlliance(Alliance? received)
     {
+        var wasPending = lookupPending;
         alliance = received;
         lookupPending = false;
         if (received != null)
             AllianceRetrieved?.Invoke(received, EventArgs.Empty);
+        else if (wasPending)
+            AllianceRetrieved?.Invoke(null, EventArgs.Empty);
     }
 
     public void UpdateLastAccess() => LastAccess = TimerManager.GetServerTimeSeconds();

@@ -13,6 +13,7 @@ public sealed partial class Windows
     public WorldInformationPanel? worldInfoPanelTemplate { get => field ??= WorldMap.MapInfoWindowTemplates.Get().WorldInformation; set; }
     public HasAlliancePanel? hasAllianceTemplate;
     public NoAlliancePanel? noAllianceTemplate;
+    public AllianceProfilePanel? allianceProfileTemplate;
 
     /// <summary>What an opened item gave, in the full-screen overlay frame.</summary>
     public KorvathWindow GetRewardWindow() => Frame(rewardsPanelMap?.rewardPanel, fullscreenOverlayWindowTemplate);
@@ -30,6 +31,9 @@ public sealed partial class Windows
     public KorvathWindow? GetWorldInfoPopupPanel() => worldInfoPanelTemplate == null ? null : Frame(worldInfoPanelTemplate, popupWindowTemplate);
 
     public KorvathWindow? GetHasAllianceWindow() => hasAllianceTemplate == null ? null : Frame(hasAllianceTemplate, korvathWindowTemplate);
+
+    /// <summary>Another alliance's window; the opener calls ShowJoinAlliance on its panel, then shows it animated.</summary>
+    public KorvathWindow? GetAllianceProfileWindow() => allianceProfileTemplate == null ? null : Frame(allianceProfileTemplate, korvathWindowTemplate);
 
     public WindowResult<NoAlliancePanel>? GetNoAllianceWindow() => noAllianceTemplate == null ? null : GetWindowResult(noAllianceTemplate, korvathWindowTemplate);
 

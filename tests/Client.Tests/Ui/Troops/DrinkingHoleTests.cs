@@ -161,9 +161,14 @@ public sealed class DrinkingHoleTests : IDisposable
 
         public override void ShowAllianceInformation() => Shown++;
 
-        protected override void SetHeader()
-        {
-        }
+        public override void ShowAllianceMembers() { }
+        public override void ShowAllianceRecords() { }
+        public override void ShowAllianceStore() { }
+        public override void ShowAllianceSettings() { }
+        public override void ShowEditAllianceName(bool animate) { }
+        public override bool HasBack() => false;
+        public override bool Back() => false;
+        protected override void SetInitialState() { }
     }
 
     private sealed class StandInNoAlliance : NoAlliancePanel
@@ -172,9 +177,10 @@ public sealed class DrinkingHoleTests : IDisposable
 
         public override void ShowRecommendedPanel() => Shown++;
 
-        protected override void SetHeader()
-        {
-        }
+        public override void ShowCreatePanel() { }
+        public override bool HasBack() => false;
+        public override bool Back() => false;
+        protected override void SetInitialState() { }
     }
 
     [Theory]
