@@ -29,6 +29,9 @@ public sealed record DesktopOptions
 
     public Multisampling Multisampling { get; init; } = Multisampling.Auto;
 
+    /// <summary>The sample player of the data folder a new device plays on the in-process server; its default when null.</summary>
+    public string? Player { get; init; }
+
     /// <summary>What the program opens on: the game unless told otherwise.</summary>
     public StartScene Scene { get; init; } = StartScene.Game;
 
@@ -40,7 +43,7 @@ public sealed record DesktopOptions
 
     public const string Usage =
         "Usage: Korvath [--server URL] [--data-dir DIR] [--headless] [--frames N] [--screenshot FILE] [--log FILE] [--size WxH]" +
-        " [--dump-scene FILE] [--dump-scene-at N,N...] [--input FILE] [--msaa auto|on|off] [--scene game|gallery]";
+        " [--dump-scene FILE] [--dump-scene-at N,N...] [--input FILE] [--msaa auto|on|off] [--scene game|gallery] [--player NAME]";
 
     /// <summary>Parses the arguments; throws <see cref="FormatException"/> with a one-line message on bad input.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
@@ -64,6 +67,7 @@ public sealed record DesktopOptions
                 "--input" => options with { InputScriptPath = ParseFilePath(arg, Value()) },
                 "--msaa" => options with { Multisampling = ParseMultisampling(Value()) },
                 "--scene" => options with { Scene = ParseScene(Value()) },
+                "--player" => options with { Player = ParsePlayer(Value()) },
                 _ => throw new FormatException($"Unknown option: {arg}. {Usage}"),
             };
         }
@@ -73,6 +77,8 @@ public sealed record DesktopOptions
             throw new FormatException($"--dump-scene-at {options.DumpSceneFrames[^1]} comes after the run's last frame ({frames}).");
         if (options.Scene == StartScene.Gallery && options.ServerUrl is not null)
             throw new FormatException("--scene gallery plays no game server: leave out --server.");
+        if (options.Player != null && (options.ServerUrl != null || options.Scene != StartScene.Game))
+            throw new FormatException("--player picks the in-process server's sample player: leave out --server and --scene gallery.");
         return options;
     }
 
@@ -108,6 +114,10 @@ public sealed record DesktopOptions
             throw new FormatException($"{option} needs a file, not the folder: {value}");
         return path;
     }
+
+    private static string ParsePlayer(string value) =>
+        Korvath.LocalServer.Player.PlayerPayloads.IsValidName(value) ? value
+            : throw new FormatException($"--player needs the name of a file of the data folder's players directory without \".json\", not: {value}");
 
     private static int ParseFrames(string value) =>
         int.TryParse(value, out var n) && n > 0 ? n : throw new FormatException($"--frames needs a positive number, not: {value}");

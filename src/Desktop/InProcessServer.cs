@@ -16,14 +16,22 @@ public sealed class InProcessServer : IDisposable
     private readonly LocalGameServer server = new();
     private readonly Task starting;
 
-    private InProcessServer(string dataDirectory, bool played)
+    private InProcessServer(string dataDirectory, bool played, string? player)
     {
         var options = new LocalServerOptions
         {
             DataDirectory = dataDirectory, ReadSamplesAhead = true, Log = line => EngineLog.Info("[server] " + line),
             SampleMembersActEvery = played ? SampleMembersActEvery : TimeSpan.Zero,
         };
-        starting = Task.Run(() => server.StartAsync(options));
+        starting = Task.Run(async () =>
+        {
+            // A sample that cannot be read fails the start, so the run says so instead of playing someone else.
+            if (player != null && Korvath.LocalServer.Player.PlayerPayloads.Read(dataDirectory, player) == null)
+                throw new InvalidOperationException("No sample player \"" + player + "\" in " + Path.Combine(dataDirectory, Korvath.LocalServer.Player.PlayerPayloads.Folder));
+            await server.StartAsync(options).ConfigureAwait(false);
+            if (player != null)
+                server.Script.UsePlayer(Korvath.LocalServer.Player.PlayerSource.Sample(player));
+        });
     }
 
     /// <summary>Completes once the server listens; faults with the reason when it cannot start.</summary>
@@ -46,9 +54,12 @@ public sealed class InProcessServer : IDisposable
         }
     }
 
-    /// <summary>Begins the start on free loopback ports and returns at once; in a played run the sample members act on a slow timer.</summary>
-    public static InProcessServer Start(bool played = false) =>
-        new(DataDirectoryLocator.Locate(AppContext.BaseDirectory, Environment.CurrentDirectory), played);
+    /// <summary>
+    /// Begins the start on free loopback ports and returns at once; in a played run the sample members act on a slow
+    /// timer. A new device plays <paramref name="player"/>, a sample of the data folder, when one is named.
+    /// </summary>
+    public static InProcessServer Start(bool played = false, string? player = null) =>
+        new(DataDirectoryLocator.Locate(AppContext.BaseDirectory, Environment.CurrentDirectory), played, player);
 
     public void Dispose()
     {

@@ -80,7 +80,7 @@ public static class Program
     private static int Play(DesktopOptions options, InputScript? script)
     {
         // The in-process server starts on a worker while the window and the engine set themselves up.
-        using var server = options.ServerUrl is null ? InProcessServer.Start(options.IsPlayed) : null;
+        using var server = options.ServerUrl is null ? InProcessServer.Start(options.IsPlayed, options.Player) : null;
         UseServer(options.ServerUrl, server);
         using var grants = HeadlessGrants.For(options);
         if (!options.Headless)

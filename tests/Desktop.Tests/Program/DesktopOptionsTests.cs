@@ -19,6 +19,7 @@ public sealed class DesktopOptionsTests
         var options = DesktopOptions.Parse(
             ["--server", "http://127.0.0.1:5800/", "--data-dir", "d", "--headless", "--frames", "30",
              "--screenshot", "s.png", "--log", "k.log", "--size", "600x1000"]);
+        var sample = DesktopOptions.Parse(["--player", "new_player"]);
 
         Assert.Equal("http://127.0.0.1:5800", options.ServerUrl);
         Assert.Equal(Path.GetFullPath("d"), options.DataDirectory);
@@ -27,6 +28,7 @@ public sealed class DesktopOptionsTests
         Assert.Equal(Path.GetFullPath("s.png"), options.ScreenshotPath);
         Assert.Equal(Path.GetFullPath("k.log"), options.LogPath);
         Assert.Equal((600, 1000), (options.Width, options.Height));
+        Assert.Equal("new_player", sample.Player);
     }
 
     [Theory]
@@ -48,6 +50,8 @@ public sealed class DesktopOptionsTests
     [InlineData("--screenshot", "")]
     [InlineData("--data-dir", "a\0b")]
     [InlineData("--scene", "menu")]
+    [InlineData("--player", "../developed_player")]
+    [InlineData("--player", "")]
     public void BadInputIsRefusedWithAMessage(string option, string? value)
     {
         string[] args = value is null ? [option] : [option, value];
@@ -74,6 +78,16 @@ public sealed class DesktopOptionsTests
     [InlineData(new[] { "--headless", "--frames", "60" }, false)]
     public void Only_a_run_neither_cut_nor_scripted_is_played(string[] args, bool played) =>
         Assert.Equal(played, DesktopOptions.Parse(args).IsPlayed);
+
+    [Theory]
+    [InlineData("--server", "http://127.0.0.1:5800")]
+    [InlineData("--scene", "gallery")]
+    public void A_sample_player_is_picked_only_for_the_in_process_server(string option, string value)
+    {
+        var error = Assert.Throws<FormatException>(() => DesktopOptions.Parse(["--player", "new_player", option, value]));
+
+        Assert.Contains("--player", error.Message);
+    }
 
     [Fact]
     public void The_gallery_refuses_a_game_server_since_it_plays_none()
