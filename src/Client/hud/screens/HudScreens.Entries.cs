@@ -115,7 +115,16 @@ public static partial class HudScreens
     public static void ShowAllianceJoin(long allianceUid) => NotBuilt("Alliance profile window joining alliance " + allianceUid);
 
     /// <summary>GetHasAllianceWindow, HasAlliancePanel.ShowAllianceInformation, ActivityManager.NewActivity.</summary>
-    public static void ShowAllianceInformation() => NotBuilt("Alliance window on its information page");
+    public static void ShowAllianceInformation()
+    {
+        const string shown = "Alliance window on its information page";
+        if (!HasAlliancePanel.OpenInformation())
+        {
+            NotBuilt(shown);
+            return;
+        }
+        Opened(shown);
+    }
 
     /// <summary>GetNoAllianceWindow, NoAlliancePanel.ShowRecommendedPanel, ActivityManager.NewActivity.</summary>
     public static void ShowRecommendedAlliances() => NotBuilt("Alliance window on the recommended alliances");

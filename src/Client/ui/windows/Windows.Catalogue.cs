@@ -11,7 +11,7 @@ public sealed partial class Windows
     public Panels.MarchPanel? marchPanelTemplate { get => field ??= MarchWindowTemplates.Get().Panel; set; }
     public RallyPanel? rallyPanelTemplate { get => field ??= RallyWindowTemplates.Get().Rally; set; }
     public WorldInformationPanel? worldInfoPanelTemplate { get => field ??= WorldMap.MapInfoWindowTemplates.Get().WorldInformation; set; }
-    public HasAlliancePanel? hasAllianceTemplate;
+    public HasAlliancePanel? hasAllianceTemplate { get => field ??= AllianceWindowTemplates.Get().HasAlliance; set; }
     public NoAlliancePanel? noAllianceTemplate;
     public AllianceProfilePanel? allianceProfileTemplate;
 

@@ -155,22 +155,6 @@ public sealed class DrinkingHoleTests : IDisposable
         Assert.Equal(("0", "0 / 3", true, false), (donated.deployedTroopValue!.Text, donated.deployLimit!.Text, donated.noAlliance!.ActiveSelf, donated.noTroopsLabel!.ActiveSelf));
     }
 
-    private sealed class StandInMemberAlliance : HasAlliancePanel
-    {
-        public int Shown { get; private set; }
-
-        public override void ShowAllianceInformation() => Shown++;
-
-        public override void ShowAllianceMembers() { }
-        public override void ShowAllianceRecords() { }
-        public override void ShowAllianceStore() { }
-        public override void ShowAllianceSettings() { }
-        public override void ShowEditAllianceName(bool animate) { }
-        public override bool HasBack() => false;
-        public override bool Back() => false;
-        protected override void SetInitialState() { }
-    }
-
     private sealed class StandInNoAlliance : NoAlliancePanel
     {
         public int Shown { get; private set; }
@@ -184,7 +168,6 @@ public sealed class DrinkingHoleTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true, "Alliance window on its information page")]
     [InlineData(false, "Alliance window on the recommended alliances")]
     public void The_donated_tabs_alliance_button_asks_for_the_alliance_screens_that_are_not_built_yet(bool member, string asked)
     {
@@ -203,16 +186,15 @@ public sealed class DrinkingHoleTests : IDisposable
     {
         var tabs = Open("", extra: member ? "\"alliance\": 90" : "");
         var registry = world.Window.Registry;
-        registry.hasAllianceTemplate = Ui.Windows.WindowWorld.ContentTemplate<StandInMemberAlliance>("Has Alliance");
         registry.noAllianceTemplate = Ui.Windows.WindowWorld.ContentTemplate<StandInNoAlliance>("No Alliance");
-        var information = (StandInMemberAlliance)registry.GetHasAllianceWindow()!.GetContentPanel<HasAlliancePanel>()!;
+        var information = registry.GetHasAllianceWindow()!.GetContentPanel<HasAlliancePanel>()!;
         var recommended = registry.GetNoAllianceWindow()!.Value.contentPanel;
         tabs.SetDonated();
 
         world.Window.Tap(tabs.donatedTroopsContainer!.allianceButton!.Owner);
         world.Window.StepSeconds(1);
 
-        Assert.Equal(member ? (1, 0) : (0, 1), (information.Shown, ((StandInNoAlliance)recommended).Shown));
+        Assert.Equal(member ? (1, 0) : (0, 1), (information.GetCurrentState() == information.allianceInformationState ? 1 : 0, ((StandInNoAlliance)recommended).Shown));
         Assert.Same(member ? information : recommended, (ActivityManager.GetActivityManager().GetActivity()?.GetCurrentPanel() as Korvath.UI.KorvathWindow)?.GetContentPanel<Korvath.UI.KorvathContentPanel>());
     }
 

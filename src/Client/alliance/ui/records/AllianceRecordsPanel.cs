@@ -36,6 +36,7 @@ public sealed partial class AllianceRecordsPanel : Behaviour
     public SceneObject? HasAllianceProfileTabs;
     public SceneObject? AllianceProfileTabs;
     public Transform? scrollView;
+    public AllianceDetailsRequestComponent? detailsRequestComponent;
     public RecordsCatergoryContainer? supportContainer, warContainer, challengeContainer, capturableContainer;
     public readonly List<RecordElement> spawnedRecordElements = [];
     public Alliance? alliance;
@@ -47,11 +48,15 @@ public sealed partial class AllianceRecordsPanel : Behaviour
     /// <summary>The alliance the panel shows from its next enabling.</summary>
     public long AllianceUID => allianceUid;
 
-    /// <summary>Takes the alliance to show and turns on the tab strip of the window it is shown in: the member's own or another alliance's.</summary>
+    /// <summary>
+    /// Takes the alliance to show and turns on the tab strip of the window it is shown in: the member's own or
+    /// another alliance's. Both strips live in one template, so the one not meant is turned off.
+    /// </summary>
     public void SetAlliance(long uid)
     {
         allianceUid = uid;
         var own = PlayerUtils.GetCurrentAllianceUID() is { } current && current != 0 && current == uid;
+        (own ? AllianceProfileTabs : HasAllianceProfileTabs)?.SetActive(false);
         (own ? HasAllianceProfileTabs : AllianceProfileTabs)?.SetActive(true);
     }
 
@@ -64,7 +69,20 @@ public sealed partial class AllianceRecordsPanel : Behaviour
         Owner.SetActive(true);
     }
 
-    protected override void OnEnabled() => AllianceUtils.RequestAlliance(allianceUid, WaitForAlliance, OnAlliance);
+    // The window's request component holds the record the window loaded; a panel on its own looks it up.
+    protected override void OnEnabled()
+    {
+        if (detailsRequestComponent != null)
+            detailsRequestComponent.RequestAlliance(null, OnRequestedAlliance);
+        else
+            AllianceUtils.RequestAlliance(allianceUid, WaitForAlliance, OnAlliance);
+    }
+
+    private void OnRequestedAlliance(Alliance received)
+    {
+        if (!IsDestroyed && Owner.ActiveInHierarchy)
+            OnAlliance(received);
+    }
 
     protected override void OnDisabled()
     {

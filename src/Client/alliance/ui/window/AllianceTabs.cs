@@ -61,7 +61,12 @@ public sealed class HasAllianceProfileTabs : Behaviour
         return strip;
     }
 
-    protected override void OnCreated() => Hook();
+    // A copy of a strip carries the template's flag but none of its tap handlers: it hooks its own.
+    protected override void OnCreated()
+    {
+        hooked = false;
+        Hook();
+    }
 
     private bool hooked;
 
@@ -116,7 +121,12 @@ public sealed class AllianceProfileTabs : Behaviour
         AllianceTabStrip.Apply([new(profileButton, profileSkullImage, profileText), new(membersButton, membersSkullImage, membersText), new(recordsButton, recordsSkullImage, recordsText)], (int)type);
     }
 
-    protected override void OnCreated() => Hook();
+    // A copy of a strip carries the template's flag but none of its tap handlers: it hooks its own.
+    protected override void OnCreated()
+    {
+        hooked = false;
+        Hook();
+    }
 
     private bool hooked;
 
@@ -156,7 +166,12 @@ public sealed class NoAllianceTabs : Behaviour
         return strip;
     }
 
-    protected override void OnCreated() => Hook();
+    // A copy of a strip carries the template's flag but none of its tap handlers: it hooks its own.
+    protected override void OnCreated()
+    {
+        hooked = false;
+        Hook();
+    }
 
     private bool hooked;
 

@@ -56,16 +56,7 @@ public sealed class WarCouncilWarbandsUnavailableComponent : Behaviour
         PlayerEvents.FireUIEvent(new ButtonClickEventArgs(ButtonSound.Secondary));
     }
 
-    private static void ShowAllianceInformation()
-    {
-        if (Windows.Instance?.GetHasAllianceWindow() is not { } window || window.GetContentPanel<HasAlliancePanel>() is not { } panel)
-        {
-            Windows.NotBuiltYet("Alliance window on its information page");
-            return;
-        }
-        panel.ShowAllianceInformation();
-        ActivityManager.NewActivity(window, true);
-    }
+    private static void ShowAllianceInformation() => HasAlliancePanel.OpenInformation();
 
     private static void ShowRecommendedAlliances()
     {

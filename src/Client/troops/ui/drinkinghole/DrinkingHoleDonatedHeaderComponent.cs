@@ -68,13 +68,7 @@ public sealed class DrinkingHoleDonatedHeaderComponent : DrinkingHoleTabComponen
             return;
         if (player.HasAlliance())
         {
-            if (registry.GetHasAllianceWindow() is not { } window || window.GetContentPanel<HasAlliancePanel>() is not { } panel)
-            {
-                Windows.NotBuiltYet("Alliance window on its information page");
-                return;
-            }
-            panel.ShowAllianceInformation();
-            ActivityManager.NewActivity(window, true);
+            HasAlliancePanel.OpenInformation();
         }
         else
         {

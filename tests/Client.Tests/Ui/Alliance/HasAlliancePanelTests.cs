@@ -1,0 +1,234 @@
+using System.Text.Json.Nodes;
+using Korvath.Client.Tests.Support;
+using Korvath.Client.Tests.Ui.KeepTabs;
+using Korvath.Data;
+using Korvath.Engine;
+using Korvath.UI;
+using Korvath.UI.Common;
+using Korvath.UI.HUD;
+using Korvath.UI.Panels;
+using Korvath.Utils;
+using Registry = Korvath.UI.Windows;
+using Pellmoor.ClientEngine.Activity;
+using Pellmoor.ClientEngine.Core;
+using Pellmoor.ClientEngine.Data;
+
+namespace Korvath.Client.Tests.Ui.Alliance;
+
+/// <summary>The member alliance window of the developed player (the Iron Pact, 7001), headless at 540x960.</summary>
+public sealed class HasAlliancePanelTests : IDisposable
+{
+    private const long Own = 7001;
+    private const long Other = 8002;
+
+    private readonly KeepTabsStage stage = new();
+
+    public void Dispose() => stage.Dispose();
+
+    private static void Cache(long uid, int members)
+    {
+        var record = (JsonObject)((JsonArray)JsonNode.Parse(File.ReadAllText(Path.Combine(RepositoryFiles.Root, "data", "alliances.json")))!["alliances"]!)
+            .Single(r => (long)r!["uid"]! == uid)!.DeepClone();
+        var container = GameSession.GetCurrentSession()!.GetAllianceCache().GetContainer(uid)!;
+        container.SetAlliance((Data.Alliance)MoldManager.Get()!.MergeWithMold<AllianceMold>(record)!);
+        container.SetMembers(Enumerable.Range(0, members).Select(i => (Data.Player)MoldManager.Get()!.ParsePlayer(
+            JsonNode.Parse("{\"type\": \"player\", \"subtype\": \"player\", \"uid\": " + (60000 + i) + ", \"alliance\": " + uid + "}"))!).ToList());
+    }
+
+    // The window opened from the HUD, as the alliance button opens it, with its alliance already cached.
+    private (KorvathWindow Window, HasAlliancePanel Panel) Open()
+    {
+        Cache(Own, 23);
+        HudScreens.ShowAllianceInformation();
+        stage.World.StepSeconds(1);
+        var window = (KorvathWindow)ActivityManager.GetActivityManager().GetActivity()!.GetCurrentPanel()!;
+        return (window, window.GetContentPanel<HasAlliancePanel>()!);
+    }
+
+    private static PanelState? StateOf(HasAlliancePanel panel, string view) => view switch
+    {
+        "information" => panel.allianceInformationState,
+        "members" => panel.allianceMembersState,
+        "records" => panel.allianceRecordsState,
+        "language" => panel.allianceSetLanguageState,
+        _ => panel.allianceSetMembershipState,
+    };
+
+    [Fact]
+    public void The_alliance_button_opens_the_window_on_its_information_page_with_one_request_component_for_every_view()
+    {
+        var (window, panel) = Open();
+
+        Assert.True(panel.Owner.ActiveInHierarchy);
+        Assert.Same(panel.allianceInformationState, panel.GetCurrentState());
+        var details = panel.detailsRequestComponent!;
+        Assert.Equal(Own, details.AllianceUid);
+        Assert.Same(details, panel.allianceInformationState!.detailsRequestComponent);
+        Assert.Same(details, panel.allianceMembersState!.detailsRequestComponent);
+        Assert.Same(details, panel.allianceRecordsState!.detailsRequestComponent);
+        Assert.IsType<AllianceContentLoader>(panel.GetContentLoader());
+        Assert.NotNull(panel.allianceSetLanguageState);
+        Assert.NotNull(panel.allianceSetMembershipState);
+        Assert.Same(panel, Registry.Instance!.GetHasAllianceWindow()!.GetContentPanel<HasAlliancePanel>());
+        Assert.Same(window, Registry.Instance.GetHasAllianceWindow());
+    }
+
+    [Theory]
+    [InlineData("information", false, "information")]
+    [InlineData("members", false, "members")]
+    [InlineData("records", false, "records")]
+    [InlineData("language", true, "information")]
+    [InlineData("membership", true, "information")]
+    public void Back_takes_a_picker_to_the_information_page_and_leaves_any_other_page_to_the_frame(string from, bool handled, string to)
+    {
+        var (_, panel) = Open();
+        panel.SetCurrentState(StateOf(panel, from), false);
+        stage.World.Step(2);
+
+        Assert.Equal(handled, panel.HasBack());
+        Assert.Equal(handled, panel.Back());
+        Assert.Same(StateOf(panel, to), panel.GetCurrentState());
+    }
+
+    [Fact]
+    public void The_back_key_on_the_information_page_closes_the_window()
+    {
+        Open();
+
+        stage.World.PressBack();
+        stage.World.Step(30);
+
+        Assert.Null(ActivityManager.GetActivityManager().GetActivity()?.GetCurrentPanel());
+    }
+
+    [Fact]
+    public void The_records_tab_shows_the_own_alliances_records_under_the_member_strip_with_records_marked()
+    {
+        var (window, panel) = Open();
+        panel.SetCurrentState(panel.allianceMembersState, false);
+
+        panel.ShowAllianceRecords();
+        stage.World.Step(2);
+
+        var state = panel.allianceRecordsState!;
+        var records = state.AllianceRecordsPanelInstance!;
+        Assert.Equal(Own, state.AllianceUID);
+        Assert.Same(panel.detailsRequestComponent, records.detailsRequestComponent);
+        Assert.Equal("ALLIANCE", window.HeaderTitle);
+        Assert.Equal((true, false), (records.HasAllianceProfileTabs!.ActiveSelf, records.AllianceProfileTabs!.ActiveSelf));
+        Assert.Equal(AllianceProfileTabType.Records, records.HasAllianceProfileTabs.GetComponent<HasAllianceProfileTabs>()!.tabType);
+        Assert.Equal("23/50", records.spawnedRecordElements[0].valueText!.Text);
+        Assert.Equal(28, records.spawnedRecordElements.Count);
+
+        // Leaving hides the records; coming back fills the same panel again.
+        panel.ShowAllianceInformation();
+        stage.World.Step(1);
+        Assert.False(records.Owner.ActiveSelf);
+        Assert.Empty(records.spawnedRecordElements);
+        panel.ShowAllianceRecords();
+        stage.World.Step(1);
+        Assert.Same(records, state.AllianceRecordsPanelInstance);
+        Assert.Equal(28, records.spawnedRecordElements.Count);
+    }
+
+    [Fact]
+    public void The_records_of_another_alliance_show_the_profile_strip_and_that_alliances_totals()
+    {
+        Cache(Other, 7);
+        var (_, panel) = Open();
+        // As another alliance's window holds the view: its request component points at that alliance.
+        panel.detailsRequestComponent!.SetAlliance(Other);
+        var state = panel.allianceRecordsState!;
+        state.AllianceUID = Other;
+
+        panel.SetCurrentState(state, false);
+        stage.World.Step(2);
+
+        var records = state.AllianceRecordsPanelInstance!;
+        Assert.Equal((false, true), (records.HasAllianceProfileTabs!.ActiveSelf, records.AllianceProfileTabs!.ActiveSelf));
+        Assert.Equal(AllianceJoinTabType.Records, records.AllianceProfileTabs.GetComponent<AllianceProfileTabs>()!.tabType);
+        Assert.StartsWith("7/", records.spawnedRecordElements[0].valueText!.Text);
+    }
+
+    [Theory]
+    [InlineData("members")]
+    [InlineData("records")]
+    [InlineData("profile")]
+    public void A_tab_of_the_records_strip_takes_the_window_to_its_page(string tab)
+    {
+        var (_, panel) = Open();
+        panel.ShowAllianceRecords();
+        stage.World.Step(2);
+        var strip = panel.allianceRecordsState!.AllianceRecordsPanelInstance!.HasAllianceProfileTabs!.GetComponent<HasAllianceProfileTabs>()!;
+        var button = tab switch
+        {
+            "members" => strip.membersButton!,
+            "records" => strip.recordsButton!,
+            _ => strip.profileButton!,
+        };
+
+        stage.World.Tap(button.Owner);
+
+        // The shown tab is disabled: a tap on it keeps the page.
+        Assert.Same(StateOf(panel, tab == "profile" ? "information" : tab), panel.GetCurrentState());
+    }
+
+    [Fact]
+    public void The_store_settings_and_name_editor_are_asked_for_and_the_page_stays()
+    {
+        var (_, panel) = Open();
+
+        panel.ShowAllianceStore();
+        Assert.Equal(Registry.AllianceStoreScreen, Registry.LastNotBuilt);
+        panel.ShowAllianceSettings();
+        Assert.Equal(Registry.AllianceSettingsScreen, Registry.LastNotBuilt);
+        panel.ShowEditAllianceName(true);
+        Assert.Equal(Registry.AllianceEditNameScreen, Registry.LastNotBuilt);
+
+        Assert.Same(panel.allianceInformationState, panel.GetCurrentState());
+    }
+
+    public static TheoryData<string, Func<Registry, KorvathWindow?>> NotBuilt => new()
+    {
+        { Registry.AllianceSpoilsScreen, w => w.GetAllianceSpoilsWindow() },
+        { Registry.AllianceAboutSpoilsScreen, w => w.GetAllianceAboutSpoilsWindow() },
+        { Registry.AllianceAssistScreen, w => w.GetAllianceAssistWindow() },
+        { Registry.AlliancePactsScreen, w => w.GetAlliancePactsWindow() },
+        { Registry.AllianceAboutPactsScreen, w => w.GetAllianceAboutPactsWindow() },
+        { Registry.AllianceMemberMenuScreen, w => w.GetAllianceMemberMenuWindow() },
+        { Registry.AllianceKickConfirmScreen, w => w.GetAllianceKickConfirmWindow() },
+        { Registry.AllianceCoinInfoScreen, w => w.GetAllianceCoinInfoWindow() },
+        { Registry.AllianceEmpireCitiesScreen, w => w.GetAllianceEmpireCitiesWindow() },
+        { Registry.AllianceRanksAndPermissionsScreen, w => w.GetAllianceRanksAndPermissionsWindow() },
+        { Registry.AllianceEditDescriptionScreen, w => w.GetAllianceEditDescriptionWindow() },
+        { Registry.AllianceEditAnnouncementScreen, w => w.GetAllianceEditAnnouncementWindow() },
+        { Registry.AllianceStoreScreen, w => w.GetAllianceStoreWindow() },
+        { Registry.AllianceSettingsScreen, w => w.GetAllianceSettingsWindow() },
+        { Registry.LeaderboardsScreen, w => w.GetLeaderboardsWindow() },
+    };
+
+    [Theory]
+    [MemberData(nameof(NotBuilt))]
+    public void A_window_not_built_yet_answers_none_and_is_logged_at_most_once(string screen, Func<Registry, KorvathWindow?> get)
+    {
+        var registry = Registry.Instance!;
+
+        Assert.Null(get(registry));
+        Assert.Null(get(registry));
+
+        Assert.Equal(screen, Registry.LastNotBuilt);
+        Assert.InRange(stage.Log.Entries.Count(line => line.Contains(screen + " asked for", StringComparison.Ordinal)), 0, 1);
+    }
+
+    [Fact]
+    public void The_log_window_comes_in_the_main_frame_headed_by_its_title()
+    {
+        var window = Registry.Instance!.GetAllianceLogWindow()!;
+        ActivityManager.Show(window, false);
+        stage.World.Step(3);
+
+        Assert.NotNull(window.GetContentPanel<AllianceLogPanel>());
+        Assert.Equal("ALLIANCE LOG", window.HeaderTitle);
+        Assert.Same(window, Registry.Instance.GetAllianceLogWindow());
+    }
+}
