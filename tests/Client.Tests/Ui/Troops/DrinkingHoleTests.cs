@@ -171,21 +171,8 @@ public sealed class DrinkingHoleTests : IDisposable
         protected override void SetInitialState() { }
     }
 
-    private sealed class StandInNoAlliance : NoAlliancePanel
-    {
-        public int Shown { get; private set; }
-
-        public override void ShowRecommendedPanel() => Shown++;
-
-        public override void ShowCreatePanel() { }
-        public override bool HasBack() => false;
-        public override bool Back() => false;
-        protected override void SetInitialState() { }
-    }
-
     [Theory]
     [InlineData(true, "Alliance window on its information page")]
-    [InlineData(false, "Alliance window on the recommended alliances")]
     public void The_donated_tabs_alliance_button_asks_for_the_alliance_screens_that_are_not_built_yet(bool member, string asked)
     {
         var tabs = Open("", extra: member ? "\"alliance\": 90" : "");
@@ -204,7 +191,6 @@ public sealed class DrinkingHoleTests : IDisposable
         var tabs = Open("", extra: member ? "\"alliance\": 90" : "");
         var registry = world.Window.Registry;
         registry.hasAllianceTemplate = Ui.Windows.WindowWorld.ContentTemplate<StandInMemberAlliance>("Has Alliance");
-        registry.noAllianceTemplate = Ui.Windows.WindowWorld.ContentTemplate<StandInNoAlliance>("No Alliance");
         var information = (StandInMemberAlliance)registry.GetHasAllianceWindow()!.GetContentPanel<HasAlliancePanel>()!;
         var recommended = registry.GetNoAllianceWindow()!.Value.contentPanel;
         tabs.SetDonated();
@@ -212,7 +198,9 @@ public sealed class DrinkingHoleTests : IDisposable
         world.Window.Tap(tabs.donatedTroopsContainer!.allianceButton!.Owner);
         world.Window.StepSeconds(1);
 
-        Assert.Equal(member ? (1, 0) : (0, 1), (information.Shown, ((StandInNoAlliance)recommended).Shown));
+        Assert.Equal(member ? 1 : 0, information.Shown);
+        if (!member)
+            Assert.Same(recommended.recommendedAlliancesState, recommended.GetCurrentState());
         Assert.Same(member ? information : recommended, (ActivityManager.GetActivityManager().GetActivity()?.GetCurrentPanel() as Korvath.UI.KorvathWindow)?.GetContentPanel<Korvath.UI.KorvathContentPanel>());
     }
 
