@@ -81,7 +81,7 @@ public sealed partial class RecommendedAlliancePanel : Behaviour, IAllianceSearc
             searchField.SetTextWithoutNotify(string.Empty);
         if (searchButton != null)
             ButtonUtils.ChangeButtonType(searchButton, ButtonType.Disabled);
-        resetInputButton?.Owner.SetActive(false);
+        ShowReset(false);
         StopListening();
         var task = new AllianceRetrieveRecommendedTask();
         task.RecommendRetrieveEvent += OnRecommendedRetrieved;
@@ -98,7 +98,7 @@ public sealed partial class RecommendedAlliancePanel : Behaviour, IAllianceSearc
     /// <summary>The reset button follows the text; the search button is lit only for a text the search takes.</summary>
     public void OnSearchTextUpdate(string? text)
     {
-        resetInputButton?.Owner.SetActive(!string.IsNullOrEmpty(text));
+        ShowReset(!string.IsNullOrEmpty(text));
         if (searchButton != null)
             ButtonUtils.ChangeButtonType(searchButton, AllianceSearchTask.ValidateSearchText(text) == SearchValidationResult.Success ? ButtonType.Default : ButtonType.Disabled);
     }
@@ -150,7 +150,7 @@ public sealed partial class RecommendedAlliancePanel : Behaviour, IAllianceSearc
         {
             if (searchButton?.Button is { } search)
                 search.Interactable = false;
-            resetInputButton?.Owner.SetActive(false);
+            ShowReset(false);
             return;
         }
         OnSearchTextUpdate(searchField?.Text);
@@ -198,6 +198,14 @@ public sealed partial class RecommendedAlliancePanel : Behaviour, IAllianceSearc
             recommendedTask.RecommendRetrieveEvent -= OnRecommendedRetrieved;
         recommendedTask = null;
     }
+
+    /// <summary>Whether the reset button is shown.</summary>
+    public bool IsResetShown => ResetHolder is { ActiveSelf: true };
+
+    // The button's holder goes with it, so the field takes its room.
+    private SceneObject? ResetHolder => resetInputButton == null ? null : resetInputButton.Owner.Parent ?? resetInputButton.Owner;
+
+    private void ShowReset(bool shown) => ResetHolder?.SetActive(shown);
 
     private void SetHeader(string key)
     {

@@ -25,8 +25,9 @@ public static class AllianceTabStrip
         spriteState = new SpriteState(null, null, null, ThemeSprites.TabActive),
         // The shown tab is disabled only so it takes no press: it keeps its full colour.
         colorBlock = ThemeStyles.ButtonColors with { DisabledColor = Color.White },
-        actionIndicatorActiveColor = ColorDefines.MainBodyHighlightColor,
-        actionIndicatorInactiveColor = ColorDefines.InactiveTabColor,
+        // The skin gives the disabled look its "inactive" colour, and the disabled tab is the one shown.
+        actionIndicatorActiveColor = ColorDefines.InactiveTabColor,
+        actionIndicatorInactiveColor = ColorDefines.MainBodyHighlightColor,
     });
 
     /// <summary>Marks <paramref name="active"/> as the tab shown; an index outside the strip changes nothing.</summary>
