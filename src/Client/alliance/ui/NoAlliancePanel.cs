@@ -1,5 +1,6 @@
 using Korvath.Data;
 using Korvath.Engine;
+using Pellmoor.ClientEngine.Activity;
 
 namespace Korvath.UI.Panels;
 
@@ -56,9 +57,14 @@ public sealed partial class NoAlliancePanel : KorvathMultiContentPanel, IContent
 
     private bool IsPicker(PanelState? state) => state != null && (state == languageState || state == membershipState);
 
+    // The window leaves the screen stack too, so no activity is left holding a hidden window.
     private void CloseWindow()
     {
-        if (GetKorvathWindow() is { IsDestroyed: false } window)
+        if (GetKorvathWindow() is not { IsDestroyed: false } window)
+            return;
+        if (ActivityManager.IsCurrentPanelActive(window))
+            ActivityManager.Back(false);
+        else
             window.Close(false);
     }
 }
