@@ -58,6 +58,24 @@ public sealed class RecommendedAlliancesEndToEndTests(CityServerFixture fixture)
         Assert.DoesNotContain(city.Client.Log, line => line.Contains("Failed to join alliance", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_newcomer_not_yet_on_the_realm_map_has_the_city_placed_before_the_list_shows()
+    {
+        var payload = CityClient.Sample(fixture, Korvath.LocalServer.Player.PlayerPayloads.UnplacedPlayer);
+        (payload["uid"], payload["name"]) = (Newcomer + 1, "Newcomer " + (Newcomer + 1));
+        using var city = new PlayedCity(fixture, payload);
+        Assert.False(city.Player.RealmUID.HasUniqueId());
+        var footer = SceneObject.FindAll<HudFooterMenu>().Single(menu => menu.Owner.ActiveInHierarchy);
+
+        city.Tap(ScenePaths.Of(footer.allianceButton!.Owner));
+        var list = Korvath.UI.Windows.Instance!.GetNoAllianceWindow()!.Value.contentPanel.recommendedAlliancesState!.panel;
+        city.Client.Until(() => list is { IsLoading: false, scrollElements.Count: > 0 }, "the recommended alliances after the placement");
+
+        Assert.Equal(1L, city.Player.RealmUID.GetUniqueId());
+        Assert.Equal(1L, (long)city.ServerPlayer["realm"]!);
+        Assert.Contains("Gilded Serpents", Names(list!));
+    }
+
     private static List<string> Names(RecommendedAlliancePanel list) => [.. list.scrollElements.Select(row => row.nameText!.Text)];
 
     /// <summary>Taps the field, types the text as the player does and submits it with the enter key.</summary>
