@@ -62,6 +62,7 @@ public sealed partial class RecommendedAllianceElement
         buttons.GetComponent<VerticalLayoutGroup>()!.ChildAlignment = ChildAlignment.MiddleCenter;
         BuildUi.Size(buttons, 200, -1);
         element.viewButton = ScriptCaption.Attach(BuildUi.Button(buttons, "View Button", ButtonSkins.Secondary, 200, 84), ViewKey);
+        element.viewButton.buttonSound = Events.ButtonSound.Secondary;
         element.joinButton = ScriptCaption.Attach(BuildUi.Button(buttons, "Join Button", ButtonSkins.Primary, 200, 84), JoinKey);
         row.SetActive(false);
         return element;

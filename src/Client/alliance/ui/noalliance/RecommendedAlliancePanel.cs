@@ -66,7 +66,13 @@ public sealed partial class RecommendedAlliancePanel : Behaviour, IAllianceSearc
 
     protected override void OnEnabled() => Init();
 
-    protected override void OnDisabled() => StopListening();
+    // A list left while it loaded hears no more of it; its buttons are not left held back.
+    protected override void OnDisabled()
+    {
+        StopListening();
+        if (loading)
+            SetLoading(false);
+    }
 
     protected override void OnDestroyed()
     {
