@@ -127,7 +127,18 @@ public static partial class HudScreens
     }
 
     /// <summary>GetNoAllianceWindow, NoAlliancePanel.ShowRecommendedPanel, ActivityManager.NewActivity.</summary>
-    public static void ShowRecommendedAlliances() => NotBuilt("Alliance window on the recommended alliances");
+    public static void ShowRecommendedAlliances()
+    {
+        const string shown = "Alliance window on the recommended alliances";
+        if (Windows.Instance?.GetNoAllianceWindow() is not { } result)
+        {
+            NotBuilt(shown);
+            return;
+        }
+        result.contentPanel.ShowRecommendedPanel();
+        ActivityManager.NewActivity(result.window, true);
+        Opened(shown);
+    }
 
     /// <summary>GetAllianceAssistWindow, AllianceAssistPanel.ShowAssistAllies, ActivityManager.Show.</summary>
     public static void ShowAllianceAssist() => NotBuilt("Alliance assist window on the allies' requests");

@@ -12,7 +12,7 @@ public sealed partial class Windows
     public RallyPanel? rallyPanelTemplate { get => field ??= RallyWindowTemplates.Get().Rally; set; }
     public WorldInformationPanel? worldInfoPanelTemplate { get => field ??= WorldMap.MapInfoWindowTemplates.Get().WorldInformation; set; }
     public HasAlliancePanel? hasAllianceTemplate { get => field ??= AllianceWindowTemplates.Get().HasAlliance; set; }
-    public NoAlliancePanel? noAllianceTemplate;
+    public NoAlliancePanel? noAllianceTemplate { get => field ??= NoAllianceTemplates.Get().Panel; set; }
     public AllianceProfilePanel? allianceProfileTemplate;
 
     /// <summary>What an opened item gave, in the full-screen overlay frame.</summary>

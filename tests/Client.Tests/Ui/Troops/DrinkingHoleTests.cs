@@ -155,30 +155,6 @@ public sealed class DrinkingHoleTests : IDisposable
         Assert.Equal(("0", "0 / 3", true, false), (donated.deployedTroopValue!.Text, donated.deployLimit!.Text, donated.noAlliance!.ActiveSelf, donated.noTroopsLabel!.ActiveSelf));
     }
 
-    private sealed class StandInNoAlliance : NoAlliancePanel
-    {
-        public int Shown { get; private set; }
-
-        public override void ShowRecommendedPanel() => Shown++;
-
-        public override void ShowCreatePanel() { }
-        public override bool HasBack() => false;
-        public override bool Back() => false;
-        protected override void SetInitialState() { }
-    }
-
-    [Theory]
-    [InlineData(false, "Alliance window on the recommended alliances")]
-    public void The_donated_tabs_alliance_button_asks_for_the_alliance_screens_that_are_not_built_yet(bool member, string asked)
-    {
-        var tabs = Open("", extra: member ? "\"alliance\": 90" : "");
-        tabs.SetDonated();
-
-        world.Window.Tap(tabs.donatedTroopsContainer!.allianceButton!.Owner);
-
-        Assert.Equal(asked, Korvath.UI.Windows.LastNotBuilt);
-    }
-
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -186,7 +162,6 @@ public sealed class DrinkingHoleTests : IDisposable
     {
         var tabs = Open("", extra: member ? "\"alliance\": 90" : "");
         var registry = world.Window.Registry;
-        registry.noAllianceTemplate = Ui.Windows.WindowWorld.ContentTemplate<StandInNoAlliance>("No Alliance");
         var information = registry.GetHasAllianceWindow()!.GetContentPanel<HasAlliancePanel>()!;
         var recommended = registry.GetNoAllianceWindow()!.Value.contentPanel;
         tabs.SetDonated();
@@ -194,7 +169,9 @@ public sealed class DrinkingHoleTests : IDisposable
         world.Window.Tap(tabs.donatedTroopsContainer!.allianceButton!.Owner);
         world.Window.StepSeconds(1);
 
-        Assert.Equal(member ? (1, 0) : (0, 1), (information.GetCurrentState() == information.allianceInformationState ? 1 : 0, ((StandInNoAlliance)recommended).Shown));
+        Assert.Equal(member, information.GetCurrentState() == information.allianceInformationState);
+        if (!member)
+            Assert.Same(recommended.recommendedAlliancesState, recommended.GetCurrentState());
         Assert.Same(member ? information : recommended, (ActivityManager.GetActivityManager().GetActivity()?.GetCurrentPanel() as Korvath.UI.KorvathWindow)?.GetContentPanel<Korvath.UI.KorvathContentPanel>());
     }
 

@@ -2,6 +2,7 @@ using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Text.Language;
 using Korvath.UI.Dialogs;
+using Pellmoor.ClientEngine.Activity;
 using Pellmoor.ClientEngine.UI;
 
 namespace Korvath.UI.Panels;
@@ -85,7 +86,17 @@ public sealed class AllianceContentLoader(KorvathWindow? window, KorvathContentP
     private void CloseWindow()
     {
         completeEvent = null;
-        if (window is { IsDestroyed: false })
+        CloseNow(window);
+    }
+
+    /// <summary>Closes the window without animation; it leaves the screen stack too, so no activity holds a hidden window.</summary>
+    internal static void CloseNow(KorvathWindow? window)
+    {
+        if (window is not { IsDestroyed: false })
+            return;
+        if (ActivityManager.IsCurrentPanelActive(window))
+            ActivityManager.Back(false);
+        else
             window.Close(false);
     }
 }

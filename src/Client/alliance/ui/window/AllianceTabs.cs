@@ -57,7 +57,9 @@ public sealed class HasAllianceProfileTabs : Behaviour
         (strip.recordsButton, strip.recordsSkullImage, strip.recordsText) = tabs[2];
         (strip.storeButton, strip.storeSkullImage, strip.storeText) = tabs[3];
         strip.tabType = active;
-        strip.Hook();
+        // A strip made inside a template is hooked by each copy as it wakes: a copy takes the flag, not the listeners.
+        if (row.ActiveInHierarchy)
+            strip.Hook();
         return strip;
     }
 
@@ -108,7 +110,9 @@ public sealed class AllianceProfileTabs : Behaviour
         (strip.profileButton, strip.profileSkullImage, strip.profileText) = tabs[0];
         (strip.membersButton, strip.membersSkullImage, strip.membersText) = tabs[1];
         (strip.recordsButton, strip.recordsSkullImage, strip.recordsText) = tabs[2];
-        strip.Hook();
+        // A strip made inside a template is hooked by each copy as it wakes: a copy takes the flag, not the listeners.
+        if (row.ActiveInHierarchy)
+            strip.Hook();
         return strip;
     }
 
@@ -162,7 +166,9 @@ public sealed class NoAllianceTabs : Behaviour
         (strip.recommendedButton, strip.recommendedSkullImage, strip.recommendedText) = tabs[0];
         (strip.createButton, strip.createSkullImage, strip.createText) = tabs[1];
         strip.tabType = active;
-        strip.Hook();
+        // A strip made inside a template is hooked by each copy as it wakes: a copy takes the flag, not the listeners.
+        if (row.ActiveInHierarchy)
+            strip.Hook();
         return strip;
     }
 

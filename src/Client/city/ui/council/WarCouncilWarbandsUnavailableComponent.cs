@@ -58,16 +58,7 @@ public sealed class WarCouncilWarbandsUnavailableComponent : Behaviour
 
     private static void ShowAllianceInformation() => HasAlliancePanel.OpenInformation();
 
-    private static void ShowRecommendedAlliances()
-    {
-        if (Windows.Instance?.GetNoAllianceWindow() is not { } result)
-        {
-            Windows.NotBuiltYet("Alliance window on the recommended alliances");
-            return;
-        }
-        result.contentPanel.ShowRecommendedPanel();
-        ActivityManager.NewActivity(result.window, true);
-    }
+    private static void ShowRecommendedAlliances() => Korvath.UI.HUD.HudScreens.ShowRecommendedAlliances();
 
     protected override void OnEnabled() => allainceButton?.OnClick.AddListener(OnAllianceJoinClicked);
 

@@ -72,13 +72,7 @@ public sealed class DrinkingHoleDonatedHeaderComponent : DrinkingHoleTabComponen
         }
         else
         {
-            if (registry.GetNoAllianceWindow() is not { } result)
-            {
-                Windows.NotBuiltYet("Alliance window on the recommended alliances");
-                return;
-            }
-            result.contentPanel.ShowRecommendedPanel();
-            ActivityManager.NewActivity(result.window, true);
+            Korvath.UI.HUD.HudScreens.ShowRecommendedAlliances();
         }
         PlayerEvents.FireUIEvent(new ButtonClickEventArgs(ButtonSound.Secondary));
     }
