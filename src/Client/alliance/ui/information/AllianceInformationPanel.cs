@@ -408,7 +408,11 @@ public sealed partial class AllianceInformationPanel : Behaviour
                 ActivityManager.Close(true);
                 break;
             case AllianceNotification when typed.source == NotificationSource.Join:
-                detailsRequestComponent?.RequestAllianceMembers(null, members =>
+                if (detailsRequestComponent == null)
+                    break;
+                // The list at hand, however recent, lacks the newcomer: it is fetched again.
+                detailsRequestComponent.lastUpdateTime = 0;
+                detailsRequestComponent.RequestAllianceMembers(null, members =>
                 {
                     if (!IsDestroyed)
                         UpdateMembers(members);
