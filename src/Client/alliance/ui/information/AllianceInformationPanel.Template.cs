@@ -5,7 +5,6 @@ using Korvath.Engine.Rendering;
 using Korvath.Engine.UI;
 using Korvath.UI.Common;
 using Korvath.UI.Emblems;
-using Korvath.UI.HUD;
 using Korvath.UI.Troops;
 using Korvath.Utils;
 
@@ -81,11 +80,11 @@ public sealed partial class AllianceInformationPanel
 
         var identity = BuildUi.Column("Identity", row, 6);
         BuildUi.Size(identity, -1, CrestSize, 1);
-        var name = BuildUi.Text(identity, "Name", 44);
-        (name.Font, name.Color, name.BestFit, name.BestFitMinSize, name.BestFitMaxSize) = (ThemeFonts.Title, ThemeColors.GoldLight, true, 28f, 44f);
-        BuildUi.Size(name.Owner, -1, 60);
+        var name = BuildUi.Text(identity, "Name", 56);
+        (name.Font, name.Color, name.BestFit, name.BestFitMinSize, name.BestFitMaxSize) = (ThemeFonts.Title, ThemeColors.GoldLight, true, 32f, 56f);
+        BuildUi.Size(name.Owner, -1, 76);
         panel.nameText = name;
-        var tag = BuildUi.Text(identity, "Tag", 30);
+        var tag = BuildUi.Text(identity, "Tag", 32);
         (tag.Font, tag.Color, tag.TabularDigits) = (ThemeFonts.Body.Bold, ThemeColors.Text, true);
         BuildUi.Size(tag.Owner, -1, 42);
         panel.tagText = tag;
@@ -95,23 +94,27 @@ public sealed partial class AllianceInformationPanel
         panel.factionIconImage = BuildUi.Picture(faction, "Faction Icon", 52, 52);
         var factionName = BuildUi.Text(faction, "Faction Name", 30);
         (factionName.Font, factionName.RichText) = (ThemeFonts.Title, true);
+        factionName.FontSize = 34;
         BuildUi.Size(factionName.Owner, -1, 52, 1);
         panel.factionText = factionName;
 
-        var status = BuildUi.Text(identity, "Membership", 24);
+        var status = BuildUi.Text(identity, "Membership", 28);
         status.Color = ThemeColors.TextMuted;
         BuildUi.Size(status.Owner, -1, 34);
         panel.allianceMembershipType = status;
 
-        var actions = BuildUi.Row("Crest Buttons", identity, 72, 16);
-        var rankings = BuildUi.Button(actions, "Rankings", ButtonSkins.Secondary, 230, 72);
+        // The leaderboard and the capital stand at the crest's right, one over the other.
+        var actions = BuildUi.Column("Crest Buttons", row, 16);
+        actions.GetComponent<VerticalLayoutGroup>()!.ChildAlignment = ChildAlignment.MiddleCenter;
+        BuildUi.Size(actions, 230, CrestSize);
+        var rankings = BuildUi.Button(actions, "Rankings", ButtonSkins.Secondary, 230, 88);
         ScriptCaption.Attach(rankings, rankingsCaption);
         panel.rankings = rankings.Button;
         // The row holds the capital button's behaviour, so it hears the securable event while the button is hidden.
         var mothership = actions.AddComponent<AllianceMothershipButton>();
         var capital = SkinnedButtons.Create(actions, ButtonSkins.Primary, string.Empty, Events.ButtonSound.Primary);
         capital.Owner.Name = "Capital Button";
-        BuildUi.Size(capital.Owner, 200, 72);
+        BuildUi.Size(capital.Owner, 230, 88);
         ScriptCaption.Attach(capital, capitalCaption);
         mothership.button = capital.Button;
         // Hidden until the first securable event says the alliance holds the capital.
@@ -152,12 +155,12 @@ public sealed partial class AllianceInformationPanel
         Icon(BuildUi.Picture(cell, "Icon", 60, 60), icon);
         var text = BuildUi.Column("Text", cell, 0);
         BuildUi.Size(text, -1, 92, 1);
-        var caption = BuildUi.Text(text, "Caption", 22);
+        var caption = BuildUi.Text(text, "Caption", 26);
         caption.Color = ThemeColors.TextMuted;
         BuildUi.Size(caption.Owner, -1, 36);
         ScriptCaption.Attach(caption, captionKey);
-        var value = BuildUi.Text(text, "Value", 30);
-        (value.Font, value.Color, value.BestFit, value.BestFitMinSize, value.BestFitMaxSize, value.TabularDigits) = (ThemeFonts.Body.Bold, ThemeColors.Text, true, 18f, 30f, true);
+        var value = BuildUi.Text(text, "Value", 34);
+        (value.Font, value.Color, value.BestFit, value.BestFitMinSize, value.BestFitMaxSize, value.TabularDigits) = (ThemeFonts.Body.Bold, ThemeColors.Text, true, 24f, 34f, true);
         BuildUi.Size(value.Owner, -1, 52);
         return value;
     }
@@ -169,14 +172,14 @@ public sealed partial class AllianceInformationPanel
         var title = BuildUi.Heading(head, "Title");
         BuildUi.Size(title.Owner, -1, 56, 1);
         ScriptCaption.Attach(title, motdCaption, upper: true);
-        var time = BuildUi.Text(head, "Motd Time", 22, TextAlignment.MiddleRight);
+        var time = BuildUi.Text(head, "Motd Time", 26, TextAlignment.MiddleRight);
         time.Color = ThemeColors.TextMuted;
         BuildUi.Size(time.Owner, 220, 56);
         panel.motdTime = time;
         var edit = BuildUi.Button(head, "Edit Motd", ButtonSkins.Secondary, 150, 68);
         ScriptCaption.Attach(edit, editCaption);
         panel.editMotdButton = edit.Button;
-        var text = BuildUi.Text(card, "Motd Text", 28, TextAlignment.UpperLeft, wrap: true);
+        var text = BuildUi.Text(card, "Motd Text", 30, TextAlignment.UpperLeft, wrap: true);
         text.RichText = true;
         panel.motdText = text;
     }
@@ -196,7 +199,7 @@ public sealed partial class AllianceInformationPanel
         (arrow.Sprite, arrow.Color, arrow.Enabled) = (TroopSprites.Arrow, ThemeColors.GoldLight, true);
         panel.descriptionArrowImage = arrow;
         var block = BuildUi.Column("Description Text Panel", card, 0);
-        var text = BuildUi.Text(block, "Description Text", 26, TextAlignment.UpperLeft, wrap: true);
+        var text = BuildUi.Text(block, "Description Text", 28, TextAlignment.UpperLeft, wrap: true);
         (text.RichText, text.Color) = (true, ThemeColors.Text);
         panel.allianceDescription = text;
         panel.descriptionTextPanel = block;
@@ -239,9 +242,9 @@ public sealed partial class AllianceInformationPanel
         (rect.AnchoredPosition, rect.SizeDelta) = (new Vector2(0, -20), new Vector2(96, 96));
         (picture.PreserveAspect, picture.RaycastTarget, picture.Enabled) = (true, false, false);
         Icon(picture, icon);
-        var caption = UiFactory.Label(tile, string.Empty, 24);
+        var caption = UiFactory.Label(tile, string.Empty, 28);
         (caption.Owner.Name, caption.Font, caption.Color, caption.RichText) = ("Caption", ThemeFonts.Body.Bold, ThemeColors.Text, true);
-        (caption.BestFit, caption.BestFitMinSize, caption.BestFitMaxSize, caption.Alignment) = (true, 16f, 24f, TextAlignment.MiddleCenter);
+        (caption.BestFit, caption.BestFitMinSize, caption.BestFitMaxSize, caption.Alignment) = (true, 22f, 28f, TextAlignment.MiddleCenter);
         var captionRect = caption.RectTransform;
         (captionRect.AnchorMin, captionRect.AnchorMax, captionRect.Pivot) = (Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 0));
         (captionRect.AnchoredPosition, captionRect.SizeDelta) = (new Vector2(0, 16), new Vector2(-24, 48));
@@ -260,7 +263,7 @@ public sealed partial class AllianceInformationPanel
 
     private static void Icon(Image image, string spriteName)
     {
-        var loader = image.Owner.AddComponent<HudIcon>();
+        var loader = image.Owner.AddComponent<AllianceInformationIcon>();
         (loader.spriteName, loader.image) = (spriteName, image);
     }
 }
