@@ -41,6 +41,8 @@ public sealed class AllianceInformationEndToEndTests(CityServerFixture fixture) 
 
     private static string Plain(string text) => Regex.Replace(text, "<[^>]*>", string.Empty);
 
+    private int GridRequests() => fixture.Server.Script.ReceivedLines.Count(l => l.Text.Contains("/realm/grid", StringComparison.Ordinal));
+
     private int ServerMembers() => fixture.Server.Script.AllianceMembers(Pact).Count;
 
     [Fact]
@@ -86,6 +88,15 @@ public sealed class AllianceInformationEndToEndTests(CityServerFixture fixture) 
         PlayerEvents.FireSecurableEvent(new SecurableEventArgs(SecurableEventType.SecurablesReceived));
         city.Client.Frames(5);
         Assert.True(page.mothershipButton!.button!.Owner.ActiveSelf);
+
+        // A tap on it fetches the realm's grid around the capital; the camera and the window stay.
+        var tile = LandmarkUtils.Find(LocationUtils.GetCapitalSubtype())!.LocationCoordinates;
+        var realm = RealmController.Get()!.GetRealmCache(1);
+        var asked = GridRequests();
+        city.TapCaption("Capital");
+        city.Client.Until(() => realm.GetGridDataFromTile(tile.x, tile.y) is { } grid && !grid.IsExpired(), "the capital's grid");
+        Assert.Equal(asked + 1, GridRequests());
+        Assert.True(page.Owner.ActiveInHierarchy);
 
         Assert.True(fixture.Server.Script.MemberJoins(Pact, 5555));
         city.Client.Until(() => page.allianceNumMembers.Text == (members + 1).ToString(CultureInfo.InvariantCulture) + "/50", "the newcomer counted");

@@ -213,10 +213,10 @@ public sealed partial class AllianceInformationPanel
         var first = TileRow(grid, "Buttons Top");
         (panel.conqueredCitiesButton, panel.conqueredCitiesButtonText, _) = Tile(first, "Conquered Cities", "hud_button_empire_cities", null, null);
         (panel.pactsButton, panel.pactsButtonText, _) = Tile(first, "Pacts", "hud_button_alliance", null, null);
-        (panel.allianceSpoilsButton, _, panel.spoilsAlertPanel) = Tile(first, "Spoils", "hud_reward", spoilsCaption, badge);
+        (panel.allianceSpoilsButton, _, panel.spoilsAlertPanel) = Tile(first, "Spoils", "hud_reward", spoilsCaption, badge, SessionCounterUtils.AllianceSpoilsCounter);
         var second = TileRow(grid, "Buttons Bottom");
-        (panel.assistDemandsButton, _, panel.assistDemandsAlertPanel) = Tile(second, "Assist", "icon_allianceassist", assistCaption, badge);
-        (panel.allianceLogButton, _, panel.logAlertPanel) = Tile(second, "Alliance Log", "hud_button_quests", logCaption, badge);
+        (panel.assistDemandsButton, _, panel.assistDemandsAlertPanel) = Tile(second, "Assist", "icon_allianceassist", assistCaption, badge, SessionCounterUtils.AllianceDemandsCounter);
+        (panel.allianceLogButton, _, panel.logAlertPanel) = Tile(second, "Alliance Log", "hud_button_quests", logCaption, badge, SessionCounterUtils.AllianceNotificationCounter);
         (panel.settingsButton, _, _) = Tile(second, "Settings", "hud_button_menu", settingsCaption, null);
     }
 
@@ -228,7 +228,7 @@ public sealed partial class AllianceInformationPanel
     }
 
     /// <summary>A raised tile: the screen's icon in a gold ring, its caption under it, a count bubble at its corner when it has one.</summary>
-    private static (Button Button, Label Caption, AllianceInformationButtonAlertPanel? Alert) Tile(SceneObject row, string name, string icon, string? captionKey, HUDNotification? badge)
+    private static (Button Button, Label Caption, AllianceInformationButtonAlertPanel? Alert) Tile(SceneObject row, string name, string icon, string? captionKey, HUDNotification? badge, string? alertKey = null)
     {
         var tile = UiFactory.Create(name, row);
         BuildUi.Size(tile, -1, TileHeight, 1);
@@ -257,6 +257,8 @@ public sealed partial class AllianceInformationPanel
             UiFactory.Stretch(corner.RectTransform!, 6);
             alert = corner.AddComponent<AllianceInformationButtonAlertPanel>();
             alert.notificationTemplate = badge;
+            // Named here as well, so the first enabling counts whichever of page and badge wakes first.
+            alert.alertCounterKey = alertKey;
         }
         return (button, caption, alert);
     }
