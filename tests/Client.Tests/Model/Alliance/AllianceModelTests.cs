@@ -18,7 +18,7 @@ public sealed class AllianceModelTests : IDisposable
         var alliance = ModelSamples.Player().NetworkAlliance!;
 
         Assert.Equal((7001L, "IRN", "Iron Pact", 1L, 1), (alliance.UID.GetUniqueId(), alliance.Tag, alliance.Name, alliance.RealmUid, alliance.Faction));
-        Assert.Equal(("en", 3, AllianceStatus.InviteOnly, 3150L, 7002L), (alliance.Language, alliance.Icon, alliance.Status, alliance.CacheXp, alliance.Channel));
+        Assert.Equal(("en-GB", 3, AllianceStatus.InviteOnly, 3150L, 7002L), (alliance.Language, alliance.Icon, alliance.Status, alliance.CacheXp, alliance.Channel));
         Assert.Equal("Rally at the northern ford at dusk.", alliance.MessageOfTheDay);
         Assert.Equal((1692224000L, 1700002400L, 12L, 1700002400L), (alliance.CreatedTime, alliance.LastUpdatedTime, alliance.Territory, alliance.MessageOfTheDayChangedTime));
         Assert.Equal((18, 50, 612000L, false, 18400L), (alliance.NetworkMemberCount, alliance.NetworkMaxMemberCount, alliance.NetworkPower, alliance.InvitedPlayer, alliance.Points));
