@@ -281,7 +281,6 @@ public sealed class AllianceInformationPanelTests : IDisposable
         var counters = SessionCounterUtils.GetCounters()!;
         counters.Set(SessionCounterUtils.AllianceSpoilsCounter, 4);
         counters.Set(SessionCounterUtils.AllianceDemandsCounter, 2);
-        var host = Korvath.UI.Windows.Instance!.GetHasAllianceWindow()!.GetContentPanel<AllianceInformationHost>()!;
         var world = Stage().World;
 
         void Tap(Engine.UI.Button? button)
@@ -301,7 +300,7 @@ public sealed class AllianceInformationPanelTests : IDisposable
         Tap(page.rankings);
         Assert.Equal(AllianceInformationScreens.Leaderboards, Korvath.UI.Windows.LastNotBuilt);
         Tap(page.settingsButton);
-        Assert.Equal(1, host.SettingsShown);
+        Assert.Equal(Korvath.UI.Windows.AllianceSettingsScreen, Korvath.UI.Windows.LastNotBuilt);
 
         Tap(page.allianceLogButton);
         world.StepSeconds(1);

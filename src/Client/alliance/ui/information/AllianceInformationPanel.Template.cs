@@ -58,7 +58,6 @@ public sealed partial class AllianceInformationPanel
 
         panel.emblemElementTemplate = AllianceEmblemElement.CreateTemplate(templates, CrestSize - 48);
         panel.emblemElementTemplate.Owner.SetActive(false);
-        panel.allianceLogTemplate = AllianceLogPanel.CreateTemplate(templates);
         root.SetActive(false);
         return panel;
     }

@@ -70,7 +70,6 @@ public sealed partial class AllianceInformationPanel : Behaviour
     public Alliance? alliance;
 
     /// <summary>The alliance log's content, opened in a window of its own.</summary>
-    public AllianceLogPanel? allianceLogTemplate;
 
     /// <summary>Whether the message of the day shows the placeholder, which is set apart from a real message.</summary>
     public bool MotdIsPlaceholder { get; private set; }
@@ -479,11 +478,7 @@ public sealed partial class AllianceInformationPanel : Behaviour
         SessionCounterUtils.Reset(SessionCounterUtils.AllianceDemandsCounter);
     }
 
-    private void OnLogClick()
-    {
-        if (allianceLogTemplate != null && Windows.Instance is { } registry)
-            ActivityManager.Show(registry.GetWindowResult(allianceLogTemplate).window, false);
-    }
+    private static void OnLogClick() => AllianceInformationScreens.ShowLog();
 
     private static void OnSettingsClick()
     {

@@ -1,35 +1,38 @@
 using Korvath.Data;
+using Pellmoor.ClientEngine.Activity;
 
 namespace Korvath.UI.Panels;
 
-/// <summary>
-/// The screens the alliance page leads to that the registry does not hold yet: each tap is recorded as
-/// asked for, named as its window will be, until the window exists.
-/// </summary>
+/// <summary>The screens the alliance page leads to, fetched from the registry; one not built yet logs and shows nothing.</summary>
 public static class AllianceInformationScreens
 {
-    public const string Leaderboards = "Leaderboards window on its alliance tab";
-    public const string EditAnnouncement = "Alliance edit announcement window";
-    public const string AllianceCities = "Alliance cities window";
-    public const string Pacts = "Alliance pacts window";
-    public const string Spoils = "Alliance spoils window";
-    public const string Assist = "Alliance assist window on its allies";
+    public const string Leaderboards = Windows.LeaderboardsScreen;
+    public const string EditAnnouncement = Windows.AllianceEditAnnouncementScreen;
+    public const string AllianceCities = Windows.AllianceEmpireCitiesScreen;
+    public const string Pacts = Windows.AlliancePactsScreen;
+    public const string Spoils = Windows.AllianceSpoilsScreen;
+    public const string Assist = Windows.AllianceAssistScreen;
 
-    /// <summary>GetLeaderboardsWindow, ShowLeaderboardsList on the alliance tab, shown animated.</summary>
-    public static void ShowAllianceLeaderboards() => Windows.NotBuiltYet(Leaderboards);
+    /// <summary>The leaderboards on their alliance tab, shown animated.</summary>
+    public static void ShowAllianceLeaderboards() => Show(Windows.Instance?.GetLeaderboardsWindow(), true);
 
-    /// <summary>GetAllianceEditAnnouncementWindow, shown without animation.</summary>
-    public static void ShowEditAnnouncement() => Windows.NotBuiltYet(EditAnnouncement);
+    public static void ShowEditAnnouncement() => Show(Windows.Instance?.GetAllianceEditAnnouncementWindow(), false);
 
-    /// <summary>GetAllianceEmpireCitiesWindow with the player's alliance and the player as its target, shown without animation.</summary>
-    public static void ShowAllianceCities(Player player) => Windows.NotBuiltYet(AllianceCities);
+    /// <summary>The cities of the player's alliance, with the player as their target.</summary>
+    public static void ShowAllianceCities(Player player) => Show(Windows.Instance?.GetAllianceEmpireCitiesWindow(), false);
 
-    /// <summary>GetAlliancePactsWindow, its panel's Init with the alliance, shown without animation.</summary>
-    public static void ShowPacts(Alliance? alliance) => Windows.NotBuiltYet(Pacts);
+    public static void ShowPacts(Alliance? alliance) => Show(Windows.Instance?.GetAlliancePactsWindow(), false);
 
-    /// <summary>GetAllianceSpoilsWindow, shown without animation.</summary>
-    public static void ShowSpoils() => Windows.NotBuiltYet(Spoils);
+    public static void ShowSpoils() => Show(Windows.Instance?.GetAllianceSpoilsWindow(), false);
 
-    /// <summary>GetAllianceAssistWindow, its panel's ShowAssistAllies animated, shown without animation.</summary>
-    public static void ShowAssist() => Windows.NotBuiltYet(Assist);
+    /// <summary>The assist window on its allies' requests.</summary>
+    public static void ShowAssist() => Show(Windows.Instance?.GetAllianceAssistWindow(), false);
+
+    public static void ShowLog() => Show(Windows.Instance?.GetAllianceLogWindow(), false);
+
+    private static void Show(KorvathWindow? window, bool animate)
+    {
+        if (window != null)
+            ActivityManager.Show(window, animate);
+    }
 }
