@@ -6,4 +6,13 @@ public abstract class NoAlliancePanel : KorvathMultiContentPanel
     public abstract void ShowRecommendedPanel();
 
     public abstract void ShowCreatePanel();
+
+    /// <summary>The language picker the create form borrows; none until the window has made its views.</summary>
+    public virtual AllianceSetLanguageState? LanguageState => null;
+
+    /// <summary>The membership picker the create form borrows; none until the window has made its views.</summary>
+    public virtual AllianceSetMembershipState? MembershipState => null;
+
+    /// <summary>Shows <paramref name="state"/>, one of the window's views.</summary>
+    public virtual void SwitchTo(PanelState state, bool animate) => SetCurrentState(state, animate);
 }
