@@ -252,7 +252,7 @@ public sealed partial class CreateAlliancePanel : Behaviour
             LogUtils.LogWarning("Create task is null!");
             return;
         }
-        if (IsDestroyed || !Owner.ActiveInHierarchy)
+        if (!Shown())
             return;
         ResetState();
         HudScreens.ShowAllianceInformation();
@@ -346,7 +346,7 @@ public sealed partial class CreateAlliancePanel : Behaviour
 
     private void OnNameEndEdit()
     {
-        if (allianceNameInput is not { } field)
+        if (allianceNameInput is not { IsActiveAndEnabled: true } field || !Shown())
             return;
         if (field.Text.Length == 0 || field.Validate() != InputFieldValidationResult.IsValid)
         {
@@ -363,7 +363,7 @@ public sealed partial class CreateAlliancePanel : Behaviour
 
     private void OnTagEndEdit()
     {
-        if (allianceTagInput is not { } field)
+        if (allianceTagInput is not { IsActiveAndEnabled: true } field || !Shown())
             return;
         if (field.Text.Length == 0 || field.Validate() != InputFieldValidationResult.IsValid)
         {
@@ -377,6 +377,9 @@ public sealed partial class CreateAlliancePanel : Behaviour
         check.ResultsReceived += (_, result) => OnChecked(field, result, UniqueNameCheckEventType.AllianceTag);
         StartChecking(field);
     }
+
+    // A focused field also ends its edit as the form goes away; nothing is checked or hinted then.
+    private bool Shown() => !IsDestroyed && IsActiveAndEnabled && Owner.ActiveInHierarchy;
 
     private void StartChecking(InputFieldCustomised field)
     {
@@ -399,7 +402,7 @@ public sealed partial class CreateAlliancePanel : Behaviour
     private void ShowHint(string key, Transform? anchor, FloatStyle style)
     {
         ShownHint = key;
-        if (anchor == null || liteTextTemplate == null || LitePanelManager.Instance == null)
+        if (anchor == null || anchor.Owner.IsDestroyed || liteTextTemplate == null || LitePanelManager.Instance == null)
             return;
         currentLitePanel = LitePanelManager.SetupLitePanel(currentLitePanel, anchor);
         currentLiteText = LitePanelManager.SetupContentPanel(currentLiteText, liteTextTemplate, key);
