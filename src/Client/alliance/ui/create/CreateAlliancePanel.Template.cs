@@ -149,7 +149,7 @@ public sealed partial class CreateAlliancePanel
         panel.gloomoreImage = BuildUi.Badge(price, "Premium Icon", 60, ResourceColors.Gloomore);
         CostButtons.ShowCurrencyIcon(panel.gloomoreImage, () => panel.IsDestroyed);
         panel.allianceCreationCost = ThemeWidgets.Number(price, string.Empty, ThemeMetrics.HeadingSize - 8);
-        panel.allianceCreationCost.Owner.Name = "Cost Label";
+        (panel.allianceCreationCost.Owner.Name, panel.allianceCreationCost.Alignment) = ("Cost Label", TextAlignment.MiddleLeft);
         BuildUi.Size(panel.allianceCreationCost.Owner, 200, 64);
         // The price hint opens upwards from over the price.
         var anchor = UiFactory.Create("Cost Hint Anchor", cost);
