@@ -39,7 +39,27 @@ public sealed class CreateAllianceEndToEndTests(CityServerFixture fixture) : ICl
         city.Client.Frames(60);
         var form = ((CreateHost)host).Create.panel!;
         Assert.DoesNotContain(city.ShownTexts(), text => text.StartsWith('~'));
+        Assert.Empty(SharedControlPaths(city));
         return ((CreateHost)host, form);
+    }
+
+    // A scripted tap names a control by its path, so no two things on screen may share a control's path.
+    private static List<string> SharedControlPaths(PlayedCity city)
+    {
+        var shown = new List<(string Path, SceneObject Object)>();
+        void Collect(SceneObject obj, string path)
+        {
+            if (obj.IsDestroyed || !obj.ActiveInHierarchy)
+                return;
+            shown.Add((path, obj));
+            for (var i = 0; i < obj.Transform.ChildCount; i++)
+                Collect(obj.Transform.GetChild(i).Owner, path + "/" + obj.Transform.GetChild(i).Owner.Name);
+        }
+        foreach (var scene in ScenePaths.OpenScenes(city.Client.Host))
+            foreach (var root in scene.RootObjects)
+                Collect(root, root.Name);
+        var counts = shown.GroupBy(o => o.Path).ToDictionary(g => g.Key, g => g.Count(), StringComparer.Ordinal);
+        return [.. shown.Where(o => o.Object.GetComponent<Korvath.Engine.UI.Selectable>() != null && counts[o.Path] > 1).Select(o => o.Path).Distinct()];
     }
 
     /// <summary>Taps the field, types as the player does and ends the edit with Enter; waits for the server's check.</summary>
