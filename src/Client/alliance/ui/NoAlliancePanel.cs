@@ -58,4 +58,13 @@ public sealed partial class NoAlliancePanel : KorvathMultiContentPanel, IContent
     private bool IsPicker(PanelState? state) => state != null && (state == languageState || state == membershipState);
 
     private void CloseWindow() => AllianceContentLoader.CloseNow(GetKorvathWindow());
+
+    /// <summary>The language picker the create form borrows.</summary>
+    public AllianceSetLanguageState? LanguageState => languageState;
+
+    /// <summary>The membership picker the create form borrows.</summary>
+    public AllianceSetMembershipState? MembershipState => membershipState;
+
+    /// <summary>Shows <paramref name="state"/>, one of the window's views.</summary>
+    public void SwitchTo(PanelState state, bool animate) => SetCurrentState(state, animate);
 }
