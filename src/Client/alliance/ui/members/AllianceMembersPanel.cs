@@ -17,6 +17,7 @@ public sealed partial class AllianceMembersPanel : BaseAllianceMembersPanel
 {
     public AllianceMemberElement? allianceMemberScrollTemplate;
 
+    private HasAllianceProfileTabs? tabs;
     private PlayerEvents? bus;
     private NetworkEventHandler? network;
 

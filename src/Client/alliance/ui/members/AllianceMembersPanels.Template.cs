@@ -24,17 +24,22 @@ public abstract partial class BaseAllianceMembersPanel
 
 public sealed partial class AllianceMembersPanel
 {
-    /// <summary>The member window's members view: the alliance tabs with Members shown, over the rank groups.</summary>
+    /// <summary>The member window's members view: the rank groups under the room its alliance tabs take (see <see cref="AddTabs"/>).</summary>
     public static AllianceMembersPanel CreateTemplate(SceneObject holder)
     {
         var root = ScrollContent.Root("Alliance Members Panel", holder);
         var panel = root.AddComponent<AllianceMembersPanel>();
-        HasAllianceProfileTabs.Create(root, AllianceProfileTabType.Members);
         var templates = BuildList(panel, root, AllianceTabStrip.Height);
         panel.allianceMemberScrollTemplate = AllianceMemberElement.CreateTemplate(templates);
         root.SetActive(false);
         return panel;
     }
+
+    /// <summary>
+    /// The alliance tabs with Members shown, on a copy made from the template: a strip cloned with its
+    /// panel would keep its caption colours from the clone and none of its taps.
+    /// </summary>
+    public HasAllianceProfileTabs AddTabs() => tabs ??= HasAllianceProfileTabs.Create(Owner, AllianceProfileTabType.Members);
 }
 
 public sealed partial class AllianceProfileMembersPanel

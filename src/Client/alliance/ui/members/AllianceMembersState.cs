@@ -38,6 +38,7 @@ public sealed partial class AllianceMembersState : PanelState
             allianceMembersPanelInstance = SceneObject.Instantiate(allianceMembersPanelTemplate, Owner);
             allianceMembersPanelInstance.Owner.Name = "Alliance Members Panel";
             allianceMembersPanelInstance.detailsRequestComponent = detailsRequestComponent;
+            allianceMembersPanelInstance.AddTabs();
         }
         allianceMembersPanelInstance.SetAlliance(PlayerUtils.GetCurrentAllianceUID() ?? 0);
         allianceMembersPanelInstance.Owner.SetActive(true);

@@ -139,17 +139,22 @@ public abstract partial class BaseAllianceMembersPanel : Behaviour
     {
         if (group.ChildElements.Count > 0 || !scrollElements.Remove(group))
             return;
-        if (!group.IsDestroyed)
-            SceneObject.Destroy(group.Owner);
+        TakeDown(group);
+    }
+
+    // Hidden at once, so the frame that destroys it never draws it beside its replacement.
+    private static void TakeDown(ProfileRankContainer group)
+    {
+        if (group.IsDestroyed)
+            return;
+        group.Owner.SetActive(false);
+        SceneObject.Destroy(group.Owner);
     }
 
     private void Clear()
     {
         foreach (var group in scrollElements)
-        {
-            if (!group.IsDestroyed)
-                SceneObject.Destroy(group.Owner);
-        }
+            TakeDown(group);
         scrollElements.Clear();
         rowNumber = 0;
     }

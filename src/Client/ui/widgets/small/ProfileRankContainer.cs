@@ -20,6 +20,8 @@ public sealed partial class ProfileRankContainer : Behaviour
     {
         if (!ChildElements.Remove(element))
             return;
+        // Hidden at once: it is destroyed only at the end of the frame.
+        element.SetActive(false);
         SceneObject.Destroy(element);
     }
 }
