@@ -22,7 +22,10 @@ internal sealed partial class ServerAlliances
     private static readonly ConditionalWeakTable<ServerContext, ServerAlliances> perServer = new();
 
     private static readonly string[] memberKeys =
-        ["type", "subtype", "uid", "name", "player_icon", "hero_icon", "realm", "alliance", "alliance_rank", "power", "_online", "title", "language"];
+        ["type", "subtype", "uid", "name", "player_icon", "hero_icon", "realm", "alliance", "alliance_rank", "power", "_online", "title", "language", "last_active_ts"];
+
+    // What of a member's counters the alliance's member list shows.
+    private static readonly HashSet<string> memberCounters = ["alliance_items_donated"];
 
     private static readonly string[] cityKeys = ["type", "subtype", "uid", "realm", "x", "y"];
 
@@ -598,6 +601,8 @@ internal sealed partial class ServerAlliances
     private static JsonObject MemberView(JsonObject player)
     {
         var view = Json.Copy(player, memberKeys);
+        var counters = Json.Objects(player["counters"]).Where(counter => Json.Text(counter["subtype"]) is { } subtype && memberCounters.Contains(subtype));
+        view["counters"] = new JsonArray([.. counters.Select(counter => counter.DeepClone())]);
         var home = (player["cities"] as JsonArray)?.OfType<JsonObject>().FirstOrDefault(city => (string?)city["subtype"] == "home");
         view["cities"] = home == null ? new JsonArray() : new JsonArray(Json.Copy(home, cityKeys));
         return view;
