@@ -50,6 +50,8 @@ public sealed class AllianceMembersScreenEndToEndTests(SampleDataServerFixture f
         Assert.Equal("Active 2 d ago", ((AllianceMemberElement)list.FindRow(4203)!.Value.Row).onlineTimeText!.Text);
         Assert.Equal("Active 19 d ago", ((AllianceMemberElement)list.FindRow(4204)!.Value.Row).onlineTimeText!.Text);
         Assert.Equal("98,200", leader.playerPowerText!.Text);
+        // The realm's leader, a sample no device plays, was active as the sample's moment, moved to the server's now.
+        Assert.Matches(new Regex("^Active (now|[0-9]+ min ago)$"), ((AllianceMemberElement)list.FindRow(4110)!.Value.Row).onlineTimeText!.Text);
         Assert.Equal("ALLIANCE", host.GetKorvathWindow()!.HeaderTitle);
         Assert.NotNull(list.Owner.GetComponentInChildren<HasAllianceProfileTabs>());
 

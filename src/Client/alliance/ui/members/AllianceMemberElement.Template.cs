@@ -13,7 +13,7 @@ public partial class SimpleAllianceMemberElement
     {
         var card = UiFactory.Create("Alliance Member", holder);
         var row = card.AddComponent<SimpleAllianceMemberElement>();
-        AllianceMemberRows.Build(row, AllianceMemberRows.SimpleHeight, 20);
+        AllianceMemberRows.Build(row, AllianceMemberRows.SimpleHeight, 20, powerCentred: true);
         card.SetActive(false);
         return row;
     }
@@ -29,7 +29,7 @@ public sealed partial class AllianceMemberElement
         var card = UiFactory.Create("Alliance Member", holder);
         var row = card.AddComponent<AllianceMemberElement>();
         var rightInset = MenuInset + AllianceMemberRows.MenuButtonSize + 16;
-        AllianceMemberRows.Build(row, AllianceMemberRows.OwnHeight, rightInset);
+        AllianceMemberRows.Build(row, AllianceMemberRows.OwnHeight, rightInset, powerCentred: false);
         row.donatedItemsText = AllianceMemberRows.Line(card, "Donated Items", ThemeMetrics.SmallSize, 0, 36, rightInset + AllianceMemberRows.RightColumnWidth + 12);
         row.donatedItemsText.Color = ThemeColors.TextMuted;
 

@@ -20,8 +20,11 @@ internal static class AllianceMemberRows
     public const float MenuButtonSize = 88f;
     public const float NameTop = -18f;
 
-    /// <summary>The parts every member row has, filled into <paramref name="row"/> on a card of <paramref name="height"/>.</summary>
-    public static SceneObject Build(SimpleAllianceMemberElement row, float height, float rightInset)
+    /// <summary>
+    /// The parts every member row has, filled into <paramref name="row"/> on a card of <paramref name="height"/>; the power
+    /// sits at the top right over whatever a row kind puts below it, or in the middle when <paramref name="powerCentred"/>.
+    /// </summary>
+    public static SceneObject Build(SimpleAllianceMemberElement row, float height, float rightInset, bool powerCentred)
     {
         var card = row.Owner;
         BuildUi.Size(card, -1, height);
@@ -51,7 +54,7 @@ internal static class AllianceMemberRows
         var power = UiFactory.Create("Power", card);
         var powerRect = power.RectTransform!;
         (powerRect.AnchorMin, powerRect.AnchorMax, powerRect.Pivot) = (new Vector2(1, 1), new Vector2(1, 1), new Vector2(1, 1));
-        (powerRect.SizeDelta, powerRect.AnchoredPosition) = (new Vector2(RightColumnWidth, 52), new Vector2(-rightInset, -24));
+        (powerRect.SizeDelta, powerRect.AnchoredPosition) = (new Vector2(RightColumnWidth, 52), new Vector2(-rightInset, powerCentred ? -(height - 52) / 2 : -24));
         var icon = UiFactory.Create("Power Icon", power).AddComponent<Image>();
         Pin(icon.RectTransform, new Vector2(0, 0.5f), new Vector2(40), Vector2.Zero);
         (icon.PreserveAspect, icon.RaycastTarget, icon.Color) = (true, false, ThemeColors.Gold);
