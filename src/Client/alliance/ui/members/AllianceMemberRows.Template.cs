@@ -28,6 +28,8 @@ internal static class AllianceMemberRows
     {
         var card = row.Owner;
         BuildUi.Size(card, -1, height);
+        // A row that clips itself is passed over whole while it is scrolled out of view.
+        card.AddComponent<RectMask>();
         UiFactory.Panel(card, PanelStyle.Row).Owner.Name = "Plate";
 
         var portrait = UiFactory.Create("Portrait", card);

@@ -16,6 +16,8 @@ public sealed partial class ProfileRankContainer
         var card = BuildUi.Column("Rank Group", holder, 8, new LayoutPadding(12, 12, 8, 16));
         var surface = card.AddComponent<SurfaceImage>();
         (surface.Sprite, surface.Type, surface.Color, surface.DropShadow) = (ThemeSprites.Panel, ImageMode.Sliced, Color.White, false);
+        // A group that clips itself is passed over whole while it is scrolled out of view.
+        card.AddComponent<RectMask>();
         var group = card.AddComponent<ProfileRankContainer>();
         var title = BuildUi.Heading(card, "Rank");
         (title.Alignment, title.RichText) = (TextAlignment.MiddleCenter, false);
