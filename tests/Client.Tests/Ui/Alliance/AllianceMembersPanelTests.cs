@@ -72,13 +72,15 @@ public sealed class AllianceMembersPanelTests : IDisposable
         return (Data.Player)MoldManager.Get()!.ParsePlayer(JsonNode.Parse(json.ToJsonString()))!;
     }
 
+    private AllianceMembersState? ownState;
+
     private AllianceMembersPanel OpenOwn()
     {
         var host = UiFactory.Create("Members Host", stage.World.Scene!.GetWindowTransform()!.Owner);
         UiFactory.Stretch(host.RectTransform!);
         var requests = host.AddComponent<AllianceDetailsRequestComponent>();
         requests.SetAlliance(Own);
-        var state = AllianceMembersState.Create(host);
+        var state = ownState = AllianceMembersState.Create(host);
         state.detailsRequestComponent = requests;
         state.Transition(null, false);
         stage.World.Step(2);
@@ -336,7 +338,7 @@ public sealed class AllianceMembersPanelTests : IDisposable
     }
 
     [Fact]
-    public void The_own_alliances_members_carry_the_alliance_tabs_with_members_shown()
+    public void The_own_alliances_members_carry_the_alliance_tabs_with_members_shown_and_are_kept_between_entries()
     {
         Members(Own, "Ava:leader:10");
         var panel = OpenOwn();
@@ -346,5 +348,13 @@ public sealed class AllianceMembersPanelTests : IDisposable
         var texts = KeepTabsStage.Texts(panel.Owner);
         foreach (var text in new[] { "PROFILE", "MEMBERS", "RECORDS", "STORE", "LEADER", "Ava", "Items donated: 0" })
             Assert.Contains(text, texts);
+
+        ownState!.TransitionOut(null, false);
+        Assert.False(panel.Owner.ActiveSelf);
+        Assert.Empty(panel.scrollElements);
+        ownState.Transition(ownState, false);
+        Assert.Same(panel, ownState.allianceMembersPanelInstance);
+        Assert.Single(panel.Owner.GetComponentsInChildren<HasAllianceProfileTabs>());
+        Assert.Equal("LEADER[Ava]", Layout(panel));
     }
 }
