@@ -93,11 +93,11 @@ public partial class SimpleAllianceMemberElement : Behaviour
         landmarkTitleText.Text = string.IsNullOrEmpty(subtype) ? string.Empty : Label.Escape(LandmarkUtils.GetLandmarkTitle(subtype));
     }
 
-    /// <summary>Lines under the title lines, which a row kind adds.</summary>
+    /// <summary>The line a row kind adds under the title lines; the plain row has none.</summary>
     protected virtual Label? FooterLine => null;
 
     // The name, the title lines that have text and the footer stack as one block in the card's middle, so an untitled member has no gap.
-    protected void PlaceLines()
+    private void PlaceLines()
     {
         Span<(Label? Line, bool Shown)> lines = [(playerNameText, true), (playerTitleText, playerTitleText?.Text.Length > 0), (landmarkTitleText, landmarkTitleText?.Text.Length > 0), (FooterLine, FooterLine != null)];
         var total = 0f;
