@@ -24,7 +24,8 @@ public sealed class AllianceMembersTests : IDisposable
             """);
         data.Write("alliances.json", """
             {"alliances": [{"uid": 7001, "members": [
-              {"type": "player", "uid": 4201, "name": "Varga", "alliance": 7001, "cities": [{"subtype": "home", "uid": 2201, "x": 47, "y": 53}]},
+              {"type": "player", "uid": 4201, "name": "Varga", "alliance": 7001, "cities": [{"subtype": "home", "uid": 2201, "x": 47, "y": 53}],
+               "_online": true, "last_active_ts": 1699999000, "counters": [{"subtype": "alliance_items_donated", "quantity": 12}, {"subtype": "npc_combat_victories", "quantity": 3}]},
               {"type": "player", "uid": 4101, "name": "Maerwyn Ashborn", "alliance": 7001},
               {"type": "player", "uid": 4202, "name": "Bolt", "alliance": 7001, "cities": []}]}]}
             """);
@@ -48,6 +49,11 @@ public sealed class AllianceMembersTests : IDisposable
         Assert.Equal((2101L, 44L, 50L, false), ((long)home["uid"]!, (long)home["x"]!, (long)home["y"]!, home.ContainsKey("structures")));
         Assert.Equal((47L, 53L), ((long)results[1]!["cities"]![0]!["x"]!, (long)results[1]!["cities"]![0]!["y"]!));
         Assert.Empty((JsonArray)results[2]!["cities"]!);
+        // Online and last activity go to the alliance, its times moved with the clock like the file's others; of the counters only the donations.
+        Assert.True((bool)results[1]!["_online"]!);
+        Assert.Equal(1699999000 + (server.Context.Clock.NowSeconds - PlayerPayloads.WrittenAt), (long)results[1]!["last_active_ts"]!);
+        Assert.Equal(["alliance_items_donated 12"], ((JsonArray)results[1]!["counters"]!).Select(c => (string?)c!["subtype"] + " " + (long)c["quantity"]!));
+        Assert.Empty((JsonArray)results[2]!["counters"]!);
     }
 
     [Theory]

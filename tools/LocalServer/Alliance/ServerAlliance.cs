@@ -295,6 +295,8 @@ internal sealed class ServerAlliance
             var view = (JsonObject)member.DeepClone();
             foreach (var key in new[] { "alliance", "alliance_rank", "alliance_join_ts", "caches" })
                 view.Remove(key);
+            if (view.ContainsKey("last_active_ts"))
+                view["last_active_ts"] = Shifted(view["last_active_ts"], shift);
             var roster = new RosterMember(uid, view, Json.Text(member["alliance_rank"]?["subtype"]) ?? lowestRank)
             {
                 JoinTime = Shifted(member["alliance_join_ts"], shift),

@@ -22,7 +22,10 @@ internal sealed partial class ServerAlliances
     private static readonly ConditionalWeakTable<ServerContext, ServerAlliances> perServer = new();
 
     private static readonly string[] memberKeys =
-        ["type", "subtype", "uid", "name", "player_icon", "hero_icon", "realm", "alliance", "alliance_rank", "power", "_online", "title", "language"];
+        ["type", "subtype", "uid", "name", "player_icon", "hero_icon", "realm", "alliance", "alliance_rank", "power", "_online", "title", "language", "last_active_ts"];
+
+    // What of a member's counters the alliance's member list shows.
+    private static readonly HashSet<string> memberCounters = ["alliance_items_donated"];
 
     private static readonly string[] cityKeys = ["type", "subtype", "uid", "realm", "x", "y"];
 
@@ -164,7 +167,18 @@ internal sealed partial class ServerAlliances
     /// The members as anyone may see them, each with its rank and its home city's place (where deliveries go): the
     /// known players the alliance holds, devices' players first, then the roster. Empty for an unknown alliance.
     /// </summary>
-    public IReadOnlyList<JsonObject> MemberViews(long allianceUid) => [.. Members(allianceUid).Select(MemberView)];
+    public IReadOnlyList<JsonObject> MemberViews(long allianceUid)
+    {
+        // A sample no device plays keeps the file's times; its last activity moves with the clock as the file's others do.
+        var samples = server.Players.WithIndex(index => index.All().Where(p => !p.IsLive).Select(p => p.Uid).ToHashSet());
+        var shift = server.Clock.NowSeconds - PlayerPayloads.WrittenAt;
+        return [.. Members(allianceUid).Select(MemberView).Select(view =>
+        {
+            if (samples.Contains(Json.Long(view["uid"])) && Json.Long(view["last_active_ts"]) > 0)
+                view["last_active_ts"] = Json.Long(view["last_active_ts"]) + shift;
+            return view;
+        })];
+    }
 
     /// <summary>
     /// Puts the player in the alliance at the rank, out of any alliance it was in; a player a payload describes has
@@ -598,6 +612,8 @@ internal sealed partial class ServerAlliances
     private static JsonObject MemberView(JsonObject player)
     {
         var view = Json.Copy(player, memberKeys);
+        var counters = Json.Objects(player["counters"]).Where(counter => Json.Text(counter["subtype"]) is { } subtype && memberCounters.Contains(subtype));
+        view["counters"] = new JsonArray([.. counters.Select(counter => counter.DeepClone())]);
         var home = (player["cities"] as JsonArray)?.OfType<JsonObject>().FirstOrDefault(city => (string?)city["subtype"] == "home");
         view["cities"] = home == null ? new JsonArray() : new JsonArray(Json.Copy(home, cityKeys));
         return view;

@@ -44,6 +44,8 @@ public sealed class ThemeCoreUISprites : ICoreUISpriteSource
         // Player portraits in reports and entries: the alliance's blue for an ally, gold for anyone else.
         ["player_frame_ally"] = () => allyFrame.Value,
         ["player_frame_basic"] = () => basicFrame.Value,
+        // The alliance member list's online mark, coloured by the row.
+        ["Circle"] = () => ThemeSprites.BadgeCircle,
     };
 
 

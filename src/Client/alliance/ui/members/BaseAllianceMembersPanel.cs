@@ -1,0 +1,177 @@
+using Korvath.Data;
+using Korvath.Engine;
+using Korvath.Text.Language;
+
+namespace Korvath.UI.Panels;
+
+/// <summary>
+/// An alliance's members grouped by rank, the highest rank first and the strongest first within a rank. The list
+/// follows the alliance of <see cref="detailsRequestComponent"/>; it is built each time the panel is enabled and
+/// again whenever that alliance's member list arrives, and taken down when the panel is disabled.
+/// </summary>
+public abstract partial class BaseAllianceMembersPanel : Behaviour
+{
+    public ProfileRankContainer? rankContainerTemplate;
+    public Transform? scrollView;
+    public AllianceDetailsRequestComponent? detailsRequestComponent;
+    public readonly List<ProfileRankContainer> scrollElements = [];
+    public long allianceUid;
+
+    private AllianceContainer? awaitedMembers;
+    // Rows are numbered as they are made or moved, so no two in the list ever share a name.
+    private int rowNumber;
+
+    public void SetAlliance(long uid) => allianceUid = uid;
+
+    /// <summary>Builds the whole list again from the alliance's record and member list, once both are at hand.</summary>
+    public void RequestAllianceUpdate()
+    {
+        if (detailsRequestComponent == null)
+            return;
+        detailsRequestComponent.RequestAlliance(null, alliance =>
+        {
+            if (IsDestroyed)
+                return;
+            var uid = alliance.UniqueId.GetUniqueId();
+            // Kept for the panel's life: every list that arrives later (a join, a refresh) builds the rows again.
+            if (AllianceUtils.GetAllianceContainer(uid) is { } container)
+                AwaitMembers(container);
+            AllianceUtils.RequestAllianceMembers(uid, null, Populate);
+        });
+    }
+
+    /// <summary>Makes the row of <paramref name="member"/> in <paramref name="group"/>.</summary>
+    public abstract SceneObject? CreateElement(ProfileRankContainer group, Player member);
+
+    /// <summary>The row of that player: its element, its group and its place in the group; null when no row shows them.</summary>
+    public (SimpleAllianceMemberElement Row, ProfileRankContainer Group, int Index)? FindRow(long uid)
+    {
+        foreach (var group in scrollElements)
+        {
+            for (var index = 0; index < group.ChildElements.Count; index++)
+            {
+                if (group.ChildElements[index].GetComponent<SimpleAllianceMemberElement>() is { } row && row.IsPlayer(uid))
+                    return (row, group, index);
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Empties the list, then, given a member list, sorts it where it is held and builds a group per rank.</summary>
+    public void Populate(IReadOnlyList<Player>? members)
+    {
+        Clear();
+        if (members == null || rankContainerTemplate == null || scrollView == null)
+            return;
+        // The cached list itself is sorted, so the next reader finds it in order too.
+        if (members is List<Player> held)
+            held.Sort(AlliancePanelUtils.SortByRankAndPower);
+        else
+            members = members.Order(Comparer<Player>.Create(AlliancePanelUtils.SortByRankAndPower)).ToList();
+        ProfileRankContainer? group = null;
+        foreach (var member in members)
+        {
+            var position = member.AllianceRank?.Position ?? 0;
+            if (group == null || group.RankIndex != position)
+                group = AddGroup(member.AllianceRank, position);
+            if (CreateElement(group, member) is { } row)
+            {
+                group.ChildElements.Add(row);
+                row.Name = "Alliance Member " + ++rowNumber;
+            }
+        }
+    }
+
+    protected override void OnEnabled() => RequestAllianceUpdate();
+
+    protected override void OnDisabled() => Clear();
+
+    protected override void OnDestroyed()
+    {
+        if (awaitedMembers != null)
+            awaitedMembers.MembersRetrieved -= OnMembersRetrieved;
+        awaitedMembers = null;
+    }
+
+    /// <summary>Takes the row of that player out of its group, dropping a group left empty; a player without a row changes nothing.</summary>
+    protected void RemoveRow(long uid)
+    {
+        if (FindRow(uid) is not var (row, group, _))
+            return;
+        group.DestroyElement(row.Owner);
+        DropIfEmpty(group);
+    }
+
+    /// <summary>Moves the member's row, as it is, to the end of the group of their rank now; a rank without a group builds the list again.</summary>
+    protected void MoveRow(Player member)
+    {
+        if (FindRow(member.UniqueId) is not var (row, group, index))
+            return;
+        group.ChildElements.RemoveAt(index);
+        var position = member.AllianceRank?.Position ?? 0;
+        if (scrollElements.Find(other => other.RankIndex == position) is { } target)
+        {
+            target.ChildElements.Add(row.Owner);
+            row.Transform.SetParent((target.containerTransform ?? target.Transform), false);
+            row.Transform.SetAsLastSibling();
+            row.Owner.Name = "Alliance Member " + ++rowNumber;
+        }
+        else
+        {
+            RequestAllianceUpdate();
+        }
+        DropIfEmpty(group);
+    }
+
+    private ProfileRankContainer AddGroup(AllianceRank? rank, int position)
+    {
+        var group = SceneObject.Instantiate(rankContainerTemplate!, scrollView!.Owner);
+        group.Owner.Name = "Rank Group " + (scrollElements.Count + 1);
+        if (group.rankText != null)
+            group.rankText.Text = LanguageTexts.ServerUpper(rank?.GetName());
+        group.RankIndex = position;
+        group.Owner.SetActive(true);
+        scrollElements.Add(group);
+        return group;
+    }
+
+    private void DropIfEmpty(ProfileRankContainer group)
+    {
+        if (group.ChildElements.Count > 0 || !scrollElements.Remove(group))
+            return;
+        TakeDown(group);
+    }
+
+    // Hidden at once, so the frame that destroys it never draws it beside its replacement.
+    private static void TakeDown(ProfileRankContainer group)
+    {
+        if (group.IsDestroyed)
+            return;
+        group.Owner.SetActive(false);
+        SceneObject.Destroy(group.Owner);
+    }
+
+    private void Clear()
+    {
+        foreach (var group in scrollElements)
+            TakeDown(group);
+        scrollElements.Clear();
+        rowNumber = 0;
+    }
+
+    private void AwaitMembers(AllianceContainer container)
+    {
+        if (awaitedMembers != null)
+            awaitedMembers.MembersRetrieved -= OnMembersRetrieved;
+        awaitedMembers = container;
+        container.MembersRetrieved += OnMembersRetrieved;
+    }
+
+    // A hidden list is built from the cache when it shows again, so it builds nothing while hidden.
+    private void OnMembersRetrieved(object? sender, EventArgs e)
+    {
+        if (IsDestroyed || !Owner.ActiveInHierarchy)
+            return;
+        Populate(sender as IReadOnlyList<Player>);
+    }
+}

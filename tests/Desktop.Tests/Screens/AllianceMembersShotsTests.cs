@@ -1,0 +1,167 @@
+using Korvath.Data;
+using Korvath.Engine;
+using Korvath.Engine.UI;
+using Korvath.UI;
+using Korvath.UI.HUD;
+using Korvath.UI.Panels;
+using Pellmoor.ClientEngine.Activity;
+
+namespace Korvath.Desktop.Tests.Screens;
+
+/// <summary>What both orientations of the members screens show.</summary>
+public abstract class AllianceMembersShotsCases<TShots> : RecordedShotsTests<TShots> where TShots : AllianceMembersShots
+{
+    private readonly TShots shots;
+
+    protected AllianceMembersShotsCases(TShots shots) : base(shots) => this.shots = shots;
+
+    [Fact]
+    public void The_own_alliances_members_show_under_their_ranks_with_their_last_activity()
+    {
+        foreach (var text in new[] { "LEADER", "WARDEN", "CAPTAIN", "SOLDIER", "RECRUIT", "Maerwyn Ashborn", "Varga Ironhand", "Active now", "Active 3 h ago", "Items donated: 412", "MEMBERS" })
+            Assert.Contains(text, shots.Own);
+    }
+
+    [Fact]
+    public void Another_alliances_members_show_under_their_ranks_in_plain_rows()
+    {
+        foreach (var text in new[] { "LEADER", "WARDEN", "Cato Greyholt", "140,000" })
+            Assert.Contains(text, shots.Other);
+        Assert.DoesNotContain(shots.Other, text => text.StartsWith("Active", StringComparison.Ordinal));
+    }
+}
+
+public sealed class AllianceMembersShotsTests(AllianceMembersShots shots) : AllianceMembersShotsCases<AllianceMembersShots>(shots), IClassFixture<AllianceMembersShots>;
+
+public sealed class AllianceMembersLandscapeShotsTests(AllianceMembersLandscapeShotsTests.LandscapeShots shots)
+    : AllianceMembersShotsCases<AllianceMembersLandscapeShotsTests.LandscapeShots>(shots), IClassFixture<AllianceMembersLandscapeShotsTests.LandscapeShots>
+{
+    public sealed class LandscapeShots() : AllianceMembersShots(960, 540, "-landscape");
+}
+
+/// <summary>
+/// The developed player's alliance (the Iron Pact, 7001) and Aurora Vigil (8201, fifty members) against the local
+/// server, each members view in a window of its own as the alliance windows will host them; the second scrolled
+/// half-way down.
+/// </summary>
+public class AllianceMembersShots : RecordedShots
+{
+    public AllianceMembersShots() : this(540, 960, string.Empty) { }
+
+    protected AllianceMembersShots(int width, int height, string suffix) : base(new BootedWindow(width, height))
+    {
+        Booted.Until(() => HudStateManager.Instance?.GetStateContainer() != null, "the city view");
+        Booted.Frames(60);
+        // The developed player's unread report pops up on arrival; it is dismissed first.
+        for (var i = 0; i < 5 && ActivityManager.HasActivity(); i++)
+        {
+            ActivityManager.Close(false);
+            Booted.Frames(40);
+        }
+        var own = Korvath.UI.Windows.Instance!.GetWindowResult(MembersHost.CreateTemplate());
+        own.contentPanel.ShowAllianceMembers();
+        ActivityManager.Show(own.window, true);
+        var list = own.contentPanel.Members!.allianceMembersPanelInstance!;
+        Booted.Until(() => list.scrollElements.Count > 0, "the Iron Pact's members");
+        Booted.Frames(60);
+        Own.AddRange(Record("alliance-members" + suffix + ".png"));
+        // Every row of the list, the ones below the fold included.
+        Own.AddRange(list.Owner.GetComponentsInChildren<Label>().Where(label => label.Enabled && label.Text.Length > 0).Select(label => label.Text));
+        ActivityManager.Close(false);
+        Booted.Frames(30);
+
+        var other = Korvath.UI.Windows.Instance!.GetWindowResult(ProfileMembersHost.CreateTemplate());
+        other.contentPanel.Show(8201);
+        ActivityManager.Show(other.window, true);
+        var otherList = other.contentPanel.Members!.allianceProfileMembersPanelInstance!;
+        Booted.Until(() => otherList.scrollElements.Count > 0, "Aurora Vigil's members");
+        Booted.Frames(60);
+        Other.AddRange(Record("alliance-profile-members" + suffix + ".png"));
+        if (otherList.Owner.GetComponentInChildren<ScrollView>() is { } scroll)
+        {
+            scroll.VerticalNormalizedPosition = 0.5f;
+            Booted.Frames(30);
+            Other.AddRange(Record("alliance-profile-members-scrolled" + suffix + ".png"));
+        }
+        ActivityManager.Close(false);
+    }
+
+    public List<string> Own { get; } = [];
+
+    public List<string> Other { get; } = [];
+
+    /// <summary>A member window with its members view alone, standing in for the full window while it is built.</summary>
+    public sealed class MembersHost : HasAlliancePanel
+    {
+        public AllianceDetailsRequestComponent? Requests { get; private set; }
+
+        public AllianceMembersState? Members { get; private set; }
+
+        public static MembersHost CreateTemplate()
+        {
+            var root = UiFactory.Create("Members Host", null);
+            UiFactory.Stretch(root.RectTransform!);
+            var host = root.AddComponent<MembersHost>();
+            host.Requests = root.AddComponent<AllianceDetailsRequestComponent>();
+            host.Members = AllianceMembersState.Create(root);
+            host.Members.detailsRequestComponent = host.Requests;
+            root.SetActive(false);
+            return host;
+        }
+
+        public override void ShowAllianceMembers()
+        {
+            Requests!.SetAlliance(PlayerUtils.GetCurrentAllianceUID() ?? 0);
+            SetCurrentState(Members, false);
+        }
+
+        public override void ShowAllianceInformation() => ShowAllianceMembers();
+
+        public override void ShowAllianceRecords() => ShowAllianceMembers();
+
+        public override void ShowAllianceStore() => ShowAllianceMembers();
+
+        public override void ShowAllianceSettings() => ShowAllianceMembers();
+
+        public override void ShowEditAllianceName(bool animate) => ShowAllianceMembers();
+
+        public override bool HasBack() => false;
+
+        public override bool Back() => false;
+
+        protected override void SetInitialState() => Members?.SetContentPanel(this);
+    }
+
+    /// <summary>Another alliance's window with its members view alone.</summary>
+    public sealed class ProfileMembersHost : KorvathMultiContentPanel
+    {
+        public AllianceDetailsRequestComponent? Requests { get; private set; }
+
+        public AllianceProfileMembersState? Members { get; private set; }
+
+        public static ProfileMembersHost CreateTemplate()
+        {
+            var root = UiFactory.Create("Profile Members Host", null);
+            UiFactory.Stretch(root.RectTransform!);
+            var host = root.AddComponent<ProfileMembersHost>();
+            host.Requests = root.AddComponent<AllianceDetailsRequestComponent>();
+            host.Members = AllianceProfileMembersState.Create(root);
+            host.Members.detailsRequestComponent = host.Requests;
+            root.SetActive(false);
+            return host;
+        }
+
+        public void Show(long allianceUid)
+        {
+            Requests!.SetAlliance(allianceUid);
+            Members!.AllianceUid = allianceUid;
+            SetCurrentState(Members, false);
+        }
+
+        public override bool HasBack() => false;
+
+        public override bool Back() => false;
+
+        protected override void SetInitialState() => Members?.SetContentPanel(this);
+    }
+}
