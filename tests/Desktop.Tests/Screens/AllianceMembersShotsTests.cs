@@ -58,10 +58,11 @@ public class AllianceMembersShots : RecordedShots
             ActivityManager.Close(false);
             Booted.Frames(40);
         }
-        var own = Korvath.UI.Windows.Instance!.GetWindowResult(MembersHost.CreateTemplate());
-        own.contentPanel.ShowAllianceMembers();
-        ActivityManager.Show(own.window, true);
-        var list = own.contentPanel.Members!.allianceMembersPanelInstance!;
+        var ownWindow = Korvath.UI.Windows.Instance!.GetHasAllianceWindow()!;
+        var ownPanel = ownWindow.GetContentPanel<HasAlliancePanel>()!;
+        ownPanel.ShowAllianceMembers();
+        ActivityManager.Show(ownWindow, true);
+        var list = ownPanel.allianceMembersState!.allianceMembersPanelInstance!;
         Booted.Until(() => list.scrollElements.Count > 0, "the Iron Pact's members");
         Booted.Frames(60);
         Own.AddRange(Record("alliance-members" + suffix + ".png"));
@@ -89,48 +90,6 @@ public class AllianceMembersShots : RecordedShots
     public List<string> Own { get; } = [];
 
     public List<string> Other { get; } = [];
-
-    /// <summary>A member window with its members view alone, standing in for the full window while it is built.</summary>
-    public sealed class MembersHost : HasAlliancePanel
-    {
-        public AllianceDetailsRequestComponent? Requests { get; private set; }
-
-        public AllianceMembersState? Members { get; private set; }
-
-        public static MembersHost CreateTemplate()
-        {
-            var root = UiFactory.Create("Members Host", null);
-            UiFactory.Stretch(root.RectTransform!);
-            var host = root.AddComponent<MembersHost>();
-            host.Requests = root.AddComponent<AllianceDetailsRequestComponent>();
-            host.Members = AllianceMembersState.Create(root);
-            host.Members.detailsRequestComponent = host.Requests;
-            root.SetActive(false);
-            return host;
-        }
-
-        public override void ShowAllianceMembers()
-        {
-            Requests!.SetAlliance(PlayerUtils.GetCurrentAllianceUID() ?? 0);
-            SetCurrentState(Members, false);
-        }
-
-        public override void ShowAllianceInformation() => ShowAllianceMembers();
-
-        public override void ShowAllianceRecords() => ShowAllianceMembers();
-
-        public override void ShowAllianceStore() => ShowAllianceMembers();
-
-        public override void ShowAllianceSettings() => ShowAllianceMembers();
-
-        public override void ShowEditAllianceName(bool animate) => ShowAllianceMembers();
-
-        public override bool HasBack() => false;
-
-        public override bool Back() => false;
-
-        protected override void SetInitialState() => Members?.SetContentPanel(this);
-    }
 
     /// <summary>Another alliance's window with its members view alone.</summary>
     public sealed class ProfileMembersHost : KorvathMultiContentPanel

@@ -34,8 +34,12 @@ public sealed class AllianceMembersScreenEndToEndTests(SampleDataServerFixture f
     public void The_own_alliances_members_show_grouped_by_rank_with_last_activity_and_online_marks()
     {
         using var client = Boot();
-        var host = Open(client, MembersHost.CreateTemplate(), panel => panel.ShowAllianceMembers());
-        var list = host.Members!.allianceMembersPanelInstance!;
+        var window = Korvath.UI.Windows.Instance!.GetHasAllianceWindow()!;
+        var host = window.GetContentPanel<HasAlliancePanel>()!;
+        host.ShowAllianceMembers();
+        ActivityManager.Show(window, true);
+        client.Frames(30);
+        var list = host.allianceMembersState!.allianceMembersPanelInstance!;
         client.Until(() => list.scrollElements.Count > 0, "the members of the Iron Pact");
         client.Frames(10);
 
@@ -59,7 +63,7 @@ public sealed class AllianceMembersScreenEndToEndTests(SampleDataServerFixture f
         own.openMenuButton!.OnClick.Invoke();
         Assert.Equal("Profile window on player " + Self, HudScreens.Asked);
         leader.openMenuButton!.OnClick.Invoke();
-        Assert.Equal("Alliance member menu", Korvath.UI.Windows.LastNotBuilt);
+        Assert.Equal(Korvath.UI.Windows.AllianceMemberMenuScreen, Korvath.UI.Windows.LastNotBuilt);
         ActivityManager.Close(false);
     }
 
@@ -120,48 +124,6 @@ public sealed class AllianceMembersScreenEndToEndTests(SampleDataServerFixture f
         return string.Join(" | ", members.GroupBy(m => m.Rank.Position).OrderByDescending(g => g.Key).Select(group =>
             Text.Language.LanguageTexts.ServerUpper(group.First().Rank.GetName()) + ": "
             + string.Join(" ", group.OrderByDescending(m => m.Power).Select(m => m.Uid))));
-    }
-
-    /// <summary>A member window with its members view alone, standing in for the full window while it is built.</summary>
-    private sealed class MembersHost : HasAlliancePanel
-    {
-        public AllianceDetailsRequestComponent? Requests { get; private set; }
-
-        public AllianceMembersState? Members { get; private set; }
-
-        public static MembersHost CreateTemplate()
-        {
-            var root = UiFactory.Create("Members Host", null);
-            UiFactory.Stretch(root.RectTransform!);
-            var host = root.AddComponent<MembersHost>();
-            host.Requests = root.AddComponent<AllianceDetailsRequestComponent>();
-            host.Members = AllianceMembersState.Create(root);
-            host.Members.detailsRequestComponent = host.Requests;
-            root.SetActive(false);
-            return host;
-        }
-
-        public override void ShowAllianceMembers()
-        {
-            Requests!.SetAlliance(PlayerUtils.GetCurrentAllianceUID() ?? 0);
-            SetCurrentState(Members, false);
-        }
-
-        public override void ShowAllianceInformation() => ShowAllianceMembers();
-
-        public override void ShowAllianceRecords() => ShowAllianceMembers();
-
-        public override void ShowAllianceStore() => ShowAllianceMembers();
-
-        public override void ShowAllianceSettings() => ShowAllianceMembers();
-
-        public override void ShowEditAllianceName(bool animate) => ShowAllianceMembers();
-
-        public override bool HasBack() => false;
-
-        public override bool Back() => false;
-
-        protected override void SetInitialState() => Members?.SetContentPanel(this);
     }
 
     /// <summary>Another alliance's window with its members view alone.</summary>

@@ -182,7 +182,7 @@ public sealed class AllianceMembersPanelTests : IDisposable
         own.openMenuButton!.OnClick.Invoke();
         Assert.Equal("Profile window on player " + Self, HudScreens.Asked);
         ava.openMenuButton!.OnClick.Invoke();
-        Assert.Equal("Alliance member menu", Korvath.UI.Windows.LastNotBuilt);
+        Assert.Equal(Korvath.UI.Windows.AllianceMemberMenuScreen, Korvath.UI.Windows.LastNotBuilt);
         MainThreadQueue.RunFrame();
         Assert.Equal([ButtonSound.Secondary, ButtonSound.Secondary], sounds);
 

@@ -8,6 +8,7 @@ using Korvath.Text.Language;
 using Korvath.UI.HUD;
 using Korvath.UI.ResourceManager;
 using Korvath.Utils;
+using Pellmoor.ClientEngine.Activity;
 using Pellmoor.ClientFramework.Time;
 
 namespace Korvath.UI.Panels;
@@ -100,8 +101,8 @@ public sealed partial class AllianceMemberElement : SimpleAllianceMemberElement
             portrait.OpenPlayerProfile();
             return;
         }
-        if (!IsCurrentPlayer)
-            Windows.NotBuiltYet("Alliance member menu");
+        if (!IsCurrentPlayer && Windows.Instance?.GetAllianceMemberMenuWindow() is { } menu)
+            ActivityManager.Show(menu, PanelType.Popup, false);
         PlayerEvents.FireUIEvent(new ButtonClickEventArgs(ButtonSound.Secondary));
     }
 
