@@ -293,7 +293,7 @@ public sealed class EmpireCitiesEndToEndTests(CityServerFixture fixture) : IClas
         Row("enemy_city_kessrand").profileButton!.Press();
         Assert.Equal("Profile window on player 8801", HudScreens.Asked);
         Row("enemy_city_kessrand").bannerButton!.Press();
-        Assert.Equal("Alliance profile window on alliance " + Rivals.ToString(CultureInfo.InvariantCulture), Korvath.UI.Windows.LastNotBuilt);
+        Assert.Equal("Alliance profile window joining alliance " + Rivals.ToString(CultureInfo.InvariantCulture), HudScreens.Asked);
 
         city.Tap("Marker Drovna/Icon");
         city.Tap("Specific Details/Bottom/Info/Button");
