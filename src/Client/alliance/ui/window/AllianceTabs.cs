@@ -63,13 +63,14 @@ public sealed class HasAllianceProfileTabs : Behaviour
 
     protected override void OnCreated() => Hook();
 
-    private bool hooked;
+    // A delegate, not a flag: a copy made from a template loses its click listeners and, with this, hooks them again.
+    private Action? hooked;
 
     private void Hook()
     {
-        if (hooked || profileButton == null)
+        if (hooked != null || profileButton == null)
             return;
-        hooked = true;
+        hooked = Hook;
         profileButton.Button?.OnClick.AddListener(() => Open(panel => panel.ShowAllianceInformation()));
         membersButton?.Button?.OnClick.AddListener(() => Open(panel => panel.ShowAllianceMembers()));
         recordsButton?.Button?.OnClick.AddListener(() => Open(panel => panel.ShowAllianceRecords()));
@@ -118,13 +119,14 @@ public sealed class AllianceProfileTabs : Behaviour
 
     protected override void OnCreated() => Hook();
 
-    private bool hooked;
+    // A delegate, not a flag: a copy made from a template loses its click listeners and, with this, hooks them again.
+    private Action? hooked;
 
     private void Hook()
     {
-        if (hooked || profileButton == null)
+        if (hooked != null || profileButton == null)
             return;
-        hooked = true;
+        hooked = Hook;
         profileButton.Button?.OnClick.AddListener(() => Open(panel => panel.ShowJoinAlliance(panel.AllianceUid)));
         membersButton?.Button?.OnClick.AddListener(() => Open(panel => panel.ShowAllianceProfileMembers()));
         recordsButton?.Button?.OnClick.AddListener(() => Open(panel => panel.ShowAllianceRecords()));
@@ -158,13 +160,14 @@ public sealed class NoAllianceTabs : Behaviour
 
     protected override void OnCreated() => Hook();
 
-    private bool hooked;
+    // A delegate, not a flag: a copy made from a template loses its click listeners and, with this, hooks them again.
+    private Action? hooked;
 
     private void Hook()
     {
-        if (hooked || createButton == null || recommendedButton == null)
+        if (hooked != null || createButton == null || recommendedButton == null)
             return;
-        hooked = true;
+        hooked = Hook;
         createButton.Button?.OnClick.AddListener(() => Open(panel => panel.ShowCreatePanel()));
         recommendedButton.Button?.OnClick.AddListener(() => Open(panel => panel.ShowRecommendedPanel()));
         // Listed recommended first on screen; the index follows the tab type.
