@@ -108,10 +108,8 @@ public sealed partial class JoinAlliancePanel
         panel.allianceMembershipType = Detail(card, "Membership", MembershipCaption);
         var language = Detail(card, "Language", LanguageCaption);
         panel.languageText = language;
-        // The flag stands before the language's name, in the value's place.
-        var flag = BuildUi.Picture(language.Owner.Parent!, "Flag", 60, 40);
-        flag.Owner.Transform.SiblingIndex = language.Owner.Transform.SiblingIndex;
-        panel.languageImage = flag;
+        // The flag closes the row, beside the language's name.
+        panel.languageImage = BuildUi.Picture(language.Owner.Parent!, "Flag", 60, 40);
     }
 
     private static Label Detail(SceneObject card, string name, string captionKey)
