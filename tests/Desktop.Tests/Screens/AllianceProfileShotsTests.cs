@@ -20,7 +20,7 @@ public sealed class AllianceProfileShotsTests(AllianceProfileShotsTests.Shots re
         foreach (var text in new[] { "PROFILE", "MEMBERS", "RECORDS", "Gilded Serpents", "[GLD]", "Leader", "Members", "Open", "Join", "Message Leader", "English" })
             Assert.Contains(text, shots.Texts);
         Assert.Contains(shots.Texts, text => text.EndsWith("/50", StringComparison.Ordinal));
-        Assert.Contains(shots.Texts, text => text.EndsWith(" Non-aggression pacts", StringComparison.Ordinal));
+        Assert.Contains("1 Non-aggression pacts", shots.Texts);
     }
 
     public class Shots : RecordedShots
