@@ -174,7 +174,7 @@ public sealed class JoinAlliancePanelTests : IDisposable
     [Fact]
     public void The_record_fills_the_identity_and_the_member_list_the_leader_count_power_and_pacts()
     {
-        Arrange(8206, record => record["name"] = "Gilded <color=red>Serpents");
+        Arrange(8206, record => (record["name"], record["max_members"]) = ("Gilded <color=red>Serpents", 40));
         var panel = Panel(8206);
 
         Assert.Equal(Label.Escape("Gilded <color=red>Serpents"), panel.nameText!.Text);
@@ -183,8 +183,7 @@ public sealed class JoinAlliancePanelTests : IDisposable
         Assert.Equal("Trade first, fight when we must.", panel.allianceDescription!.Text.Split('.')[0] + ".");
         var members = Container(8206).LookupMembers()!;
         // The maximum is the stat's, not the alliance's own.
-        Assert.Equal(members.Count + "/" + JoinAlliancePanel.MaxMembers(), panel.allianceNumMembers!.Text);
-        Assert.Equal(50, JoinAlliancePanel.MaxMembers());
+        Assert.Equal(members.Count + "/50", panel.allianceNumMembers!.Text);
         Assert.Equal("1 Non-aggression pacts", panel.allianceNumPacts!.Text);
         Assert.Equal(Korvath.Utils.FormatUtils.LargeValueFormat(AllianceUtils.GetPower(members)), panel.alliancePower!.Text);
         Assert.Equal(JoinAlliancePanel.FindLeader(members)!.GetDisplayName(), panel.allianceLeaderNameText!.Text);
@@ -269,6 +268,20 @@ public sealed class JoinAlliancePanelTests : IDisposable
         Assert.True(stage.Player.NetworkAlliance!.HasNapAlliance(Aurora));
         Assert.Equal(ButtonType.Disabled, panel.joinButton.buttonType);
         Assert.Equal(ColorDefines.inactiveColor, panel.joinButtonPactIcon!.Color);
+    }
+
+    [Fact]
+    public void The_side_buttons_ask_for_the_leaders_conversation_and_the_alliances_cities_and_pacts()
+    {
+        Arrange(Aurora);
+        var panel = Panel(Aurora);
+
+        panel.messageLeaderButton!.OnClick.Invoke();
+        Assert.StartsWith("Private conversation with player 5501", Korvath.UI.Windows.LastNotBuilt);
+        panel.conqueredCitiesButton!.OnClick.Invoke();
+        Assert.Equal("Alliance cities window", Korvath.UI.Windows.LastNotBuilt);
+        panel.napButton!.OnClick.Invoke();
+        Assert.Equal("Alliance pacts window", Korvath.UI.Windows.LastNotBuilt);
     }
 
     [Fact]
