@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+using Korvath.Data;
 using Korvath.EndToEnd.Structures;
 using Korvath.Engine;
 using Korvath.LocalServer.Alliance;
@@ -52,6 +54,38 @@ public sealed class AllianceProfileEndToEndTests(CityServerFixture fixture) : IC
         Assert.Equal(Marsh, fixture.Server.Script.AllianceOf(9501));
         Assert.Equal(Marsh, city.Player.AllianceUid);
         Assert.Equal("Alliance window on its information page", HudScreens.Asked);
+    }
+
+    [Fact]
+    public void The_cities_button_counts_the_realms_landmarks_held_by_the_alliances_members()
+    {
+        using var city = new PlayedCity(fixture, AllianceFlows.Newcomer(fixture, 9503));
+        CapturableController.Get()?.Expire();
+        fixture.Server.Script.QueueReplyData("/realm/capturable", new JsonObject
+        {
+            ["locations"] = new JsonArray(),
+            ["players"] = new JsonArray(
+                Holder("enemy_city_kessrand", 8821, 8206), Holder("enemy_city_ravensholt", 8822, 8206), Holder("enemy_city_drovna", 8823, Marsh)),
+        });
+
+        var serpents = Open(city, 8206, "Gilded Serpents");
+        city.Client.Until(() => serpents.conqueredCitiesButtonText!.Text.Contains(">2<", StringComparison.Ordinal), "the count of the cities held");
+
+        Assert.Equal("<color=" + Korvath.Utils.ColorDefines.MainBodyHighlightHex + ">2</color> Cities conquered", serpents.conqueredCitiesButtonText!.Text);
+    }
+
+    private static JsonObject Holder(string subtype, long uid, long alliance)
+    {
+        var landmark = LandmarkUtils.Find(subtype)!;
+        return new JsonObject
+        {
+            ["type"] = "player", ["subtype"] = "player", ["uid"] = uid, ["name"] = "Holder " + uid, ["realm"] = 1, ["alliance"] = alliance,
+            ["cities"] = new JsonArray(new JsonObject
+            {
+                ["type"] = "city", ["subtype"] = City.HomeSubtype, ["uid"] = uid * 10, ["realm"] = 1, ["capturable"] = subtype,
+                ["x"] = landmark.LocationCoordinates.x, ["y"] = landmark.LocationCoordinates.y,
+            }),
+        };
     }
 
     [Fact]
