@@ -292,12 +292,15 @@ public sealed class EmpireCitiesEndToEndTests(CityServerFixture fixture) : IClas
         Viewed(city, "enemy_city_drovna", view => view.beseigedState);
         Row("enemy_city_kessrand").profileButton!.Press();
         Assert.Equal("Profile window on player 8801", HudScreens.Asked);
-        Row("enemy_city_kessrand").bannerButton!.Press();
-        Assert.Equal("Alliance profile window on alliance " + Rivals.ToString(CultureInfo.InvariantCulture), Korvath.UI.Windows.LastNotBuilt);
 
         city.Tap("Marker Drovna/Icon");
         city.Tap("Specific Details/Bottom/Info/Button");
         Viewed(city, "enemy_city_drovna", view => view.beseigedState);
+
+        Row("enemy_city_kessrand").bannerButton!.Press();
+        Assert.Equal("Alliance profile window joining alliance " + Rivals.ToString(CultureInfo.InvariantCulture), HudScreens.Asked);
+        // The made-up alliance is unknown to the server: its profile closes and says so.
+        city.Client.Until(() => SceneObject.FindAll<Korvath.UI.Dialogs.NotificationWindow>().Any(box => !box.IsClosed), "the alliance's error box");
     }
 
     private static ViewLandmarkPanel? LandmarkView() =>

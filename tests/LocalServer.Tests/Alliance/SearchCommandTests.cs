@@ -75,6 +75,20 @@ public sealed class SearchCommandTests
         Assert.False((bool)other["data"]!["_invited"]!);
     }
 
+    [Fact]
+    public async Task A_lookup_of_another_alliance_lists_its_pacts_but_not_its_members_own_lists()
+    {
+        await using var server = await StartAsync(Newcomer("en-GB"));
+        using var client = await LogInAsync(server);
+
+        var record = (await CallAsync(client, "/alliance/lookup", "lookup_uid=8206"))["data"]!["result"]!;
+
+        Assert.Equal([8209L], record["nap_alliances"]!.AsArray().Select(pact => (long)pact!["alliance"]!));
+        Assert.Equal("Northwatch", (string?)record["nap_alliances"]![0]!["_alliance_name"]);
+        Assert.Null(record["invites"]);
+        Assert.Null(record["notifications"]);
+    }
+
     private static JsonObject Newcomer(string? language)
     {
         var player = PlayerPayloads.Read(DataDirectory, PlayerPayloads.NewPlayer)!;

@@ -38,12 +38,13 @@ internal sealed class SearchCommands(ServerContext server, CityServices city)
         });
     }
 
-    // Invitations, help requests and notifications are the members' own.
+    // Invitations, help requests and notifications are the members' own; an alliance's pacts are known to all.
     private JsonObject? PublicView(long allianceUid, long viewerUid, long now)
     {
         if (alliances.SummaryView(allianceUid, viewerUid, now) is not { } view)
             return null;
         view["description"] = alliances.With(allianceUid, a => a.Description);
+        view["nap_alliances"] = alliances.PactViews(allianceUid);
         return view;
     }
 

@@ -461,6 +461,13 @@ internal sealed partial class ServerAlliances
         }
     }
 
+    /// <summary>The alliance's non-aggression pacts as its record lists them; null for an unknown alliance.</summary>
+    public JsonArray? PactViews(long allianceUid)
+    {
+        lock (gate)
+            return All.TryGetValue(allianceUid, out var a) ? new JsonArray([.. a.Pacts.Select(p => (JsonNode)PactView(p))]) : null;
+    }
+
     /// <summary>What a search or a recommendation shows of the alliance; null for an unknown one.</summary>
     public JsonObject? SummaryView(long allianceUid, long? viewerUid, long now)
     {

@@ -112,7 +112,18 @@ public static partial class HudScreens
     }
 
     /// <summary>GetAllianceProfileWindow, AllianceProfilePanel.ShowJoinAlliance, ActivityManager.Show.</summary>
-    public static void ShowAllianceJoin(long allianceUid) => NotBuilt("Alliance profile window joining alliance " + allianceUid);
+    public static void ShowAllianceJoin(long allianceUid)
+    {
+        var shown = "Alliance profile window joining alliance " + allianceUid;
+        if (Windows.Instance?.GetAllianceProfileWindow() is not { } window || window.GetContentPanel<AllianceProfilePanel>() is not { } panel)
+        {
+            NotBuilt(shown);
+            return;
+        }
+        panel.ShowJoinAlliance(allianceUid);
+        ActivityManager.Show(window, true);
+        Opened(shown);
+    }
 
     /// <summary>GetHasAllianceWindow, HasAlliancePanel.ShowAllianceInformation, ActivityManager.NewActivity.</summary>
     public static void ShowAllianceInformation()

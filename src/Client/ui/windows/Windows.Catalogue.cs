@@ -13,7 +13,7 @@ public sealed partial class Windows
     public WorldInformationPanel? worldInfoPanelTemplate { get => field ??= WorldMap.MapInfoWindowTemplates.Get().WorldInformation; set; }
     public HasAlliancePanel? hasAllianceTemplate { get => field ??= AllianceWindowTemplates.Get().HasAlliance; set; }
     public NoAlliancePanel? noAllianceTemplate { get => field ??= NoAllianceTemplates.Get().Panel; set; }
-    public AllianceProfilePanel? allianceProfileTemplate;
+    public AllianceProfilePanel? allianceProfileTemplate { get => field ??= AllianceProfileTemplates.Get().Panel; set; }
 
     /// <summary>What an opened item gave, in the full-screen overlay frame.</summary>
     public KorvathWindow GetRewardWindow() => Frame(rewardsPanelMap?.rewardPanel, fullscreenOverlayWindowTemplate);

@@ -195,8 +195,7 @@ public sealed partial class AllianceInformationPanel : Behaviour
     /// <summary>The leader, the member count and the power from a member list, then the record's details again.</summary>
     public void UpdateMemberDetails(IReadOnlyList<Player> members)
     {
-        var leader = AllianceRank.GetLeaderRank()?.Subtype;
-        if (leader != null && members.FirstOrDefault(member => member.AllianceRank?.Subtype == leader) is { } found && allianceLeaderNameText != null)
+        if (AlliancePanelUtils.FindLeader(members) is { } found && allianceLeaderNameText != null)
             allianceLeaderNameText.Text = Label.Escape(found.GetDisplayName());
         ShowMemberCountAndPower(members);
         UpdateAllianceDetails();

@@ -20,4 +20,8 @@ public static class AlliancePanelUtils
         var byRank = rankB.Position.CompareTo(rankA.Position);
         return byRank != 0 ? byRank : b.GetPower().CompareTo(a.GetPower());
     }
+
+    /// <summary>The first member holding the leader's rank; none when nobody does.</summary>
+    public static Player? FindLeader(IEnumerable<Player> members) =>
+        AllianceRank.GetLeaderRank() is { } leader ? members.FirstOrDefault(member => member.AllianceRank?.Subtype == leader.Subtype) : null;
 }

@@ -169,7 +169,7 @@ public sealed partial class LandmarkElement : Behaviour
         if (Player.GetCurrentPlayer()?.AllianceUid == allianceUid)
             HudScreens.ShowAllianceInformation();
         else
-            Windows.NotBuiltYet("Alliance profile window on alliance " + allianceUid);
+            HudScreens.ShowAllianceJoin(allianceUid);
     }
 
     private static void Sound() => PlayerEvents.FireUIEvent(new ButtonClickEventArgs(ButtonSound.Secondary));
