@@ -70,6 +70,8 @@ public sealed class AllianceInviteTemplates : TemplateHolder
         var foot = BuildUi.Row("Foot", root, 116, 0, ChildAlignment.MiddleCenter);
         var join = BuildUi.Button(foot, "Join Alliance Button", ButtonSkins.Primary, 380, 112);
         ScriptCaption.Attach(join, joinButtonText);
+        // The card raises the join's own sound.
+        join.buttonSound = Korvath.UI.Events.ButtonSound.None;
         card.joinAllianceButton = join.Button;
         root.SetActive(false);
         return card;
