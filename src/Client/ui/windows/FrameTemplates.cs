@@ -59,7 +59,7 @@ internal static class FrameTemplates
         var picture = UiFactory.Create("Background", card).AddComponent<Image>();
         UiFactory.Stretch(picture.RectTransform, 48);
         picture.RectTransform.OffsetMax -= new Vector2(0, FrameSections.HeaderHeight);
-        (picture.PreserveAspect, picture.RaycastTarget, picture.Color, picture.Enabled) = (true, false, Korvath.Engine.Maths.Color.White.WithAlpha(0.16f), false);
+        (picture.PreserveAspect, picture.RaycastTarget, picture.Color, picture.Enabled) = (true, false, Korvath.Engine.Maths.Color.White.WithAlpha(0.1f), false);
         var frame = root.AddComponent<StructureKorvathWindow>();
         frame.background = picture;
         frame.headerText = FrameSections.Header(card);

@@ -10,7 +10,7 @@ namespace Korvath.UI.Panels;
 public sealed class AllianceInviteTemplates : TemplateHolder
 {
     public const string joinButtonText = "alliance_button_join";
-    public const float EmblemSize = 200f;
+    public const float EmblemSize = 240f;
 
     private static AllianceInviteTemplates? current;
 
