@@ -31,7 +31,8 @@ public sealed class AllianceChoiceShotsTests(AllianceChoiceShotsTests.Shots reco
     {
         Assert.Contains("ALLIANCE LANGUAGE", shots.Language);
         Assert.Contains("Deutsch", shots.Language);
-        Assert.Contains("English", shots.Language);
+        Assert.Contains("English (UK)", shots.Language);
+        Assert.Contains("English (US)", shots.Language);
         Assert.Contains("MEMBERSHIP", shots.Membership);
         Assert.Contains("Invite Only", shots.Membership);
         Assert.Contains("Open", shots.Membership);

@@ -30,10 +30,11 @@ public static class StandardFontMaterials
     private static readonly (string Key, Color Face, Color? Shadow)[] factions =
     [
         (FontDefines.MaterialUndivided, Color.FromHex("#D8CBA8"), Shadow),
-        (FontDefines.MaterialVharox, Color.FromHex("#E0533D"), Shadow),
+        // Lightened toward white as far as names in them read on the raised panels (4.5:1 or more).
+        (FontDefines.MaterialVharox, Color.FromHex("#EB8F81"), Shadow),
         (FontDefines.MaterialMorbask, Color.FromHex("#8DBF4A"), Shadow),
-        (FontDefines.MaterialVelisse, Color.FromHex("#C77DDB"), Shadow),
-        (FontDefines.MaterialYsmerath, Color.FromHex("#4FA9E0"), Shadow),
+        (FontDefines.MaterialVelisse, Color.FromHex("#D297E2"), Shadow),
+        (FontDefines.MaterialYsmerath, Color.FromHex("#69B6E5"), Shadow),
     ];
 
     // Every face a label is set in: the title and body faces of the look, and the fallback.

@@ -72,6 +72,7 @@ public static class ClientScenes
         Korvath.UI.Listeners.ToastEventListener.RegisterDefault();
         Korvath.Data.AllianceEventListener.RegisterDefault();
         Korvath.UI.Panels.WarlordOverflowListener.RegisterDefault();
+        Korvath.UI.Panels.AllianceInviteEventListener.RegisterDefault();
         new SceneObject("SceneEventManager").AddComponent<Korvath.UI.Listeners.SceneEventManager>();
         WindowRegistries.CreateWindows("Windows");
         new SceneObject("BaseInputController").AddComponent<BaseInputController>();

@@ -3,6 +3,7 @@ using Korvath.Engine;
 using Korvath.Engine.UI;
 using Korvath.Events;
 using Korvath.Text.Language;
+using Korvath.UI.Emblems;
 using Korvath.UI.WorldMap;
 using Korvath.Utils;
 

@@ -3,6 +3,7 @@ using Korvath.Engine;
 using Korvath.Engine.Maths;
 using Korvath.Engine.UI;
 using Korvath.Text.Language;
+using Korvath.UI.Emblems;
 using Korvath.UI.HUD;
 using Korvath.UI.WorldMap;
 

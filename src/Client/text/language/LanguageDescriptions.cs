@@ -13,8 +13,8 @@ public sealed class LanguageDescriptions
 
     private readonly List<LanguageDescription> descriptions =
     [
-        new("en-US", "language_name_english", "English", "icon_lang_english"),
-        new("en-GB", "language_name_english", "English", "icon_lang_english"),
+        new("en-US", "language_name_english", "English (US)", "icon_lang_english"),
+        new("en-GB", "language_name_english", "English (UK)", "icon_lang_english"),
         new("fr-FR", "language_name_french", "Français", "icon_lang_french"),
         new("de-DE", "language_name_german", "Deutsch", "icon_lang_german"),
         new("es-ES", "language_name_spanish", "Español", "icon_lang_spanish"),

@@ -46,6 +46,29 @@ internal static class FrameTemplates
         return Stored(frame);
     }
 
+    /// <summary>
+    /// A popup whose card shows a picture behind its content, faint enough for the content to read over it;
+    /// the picture stays hidden until one is set.
+    /// </summary>
+    public static StructureKorvathWindow PicturedPopup(SceneObject holder, string name, float height)
+    {
+        var root = Root(holder, name);
+        var card = UiFactory.Create("Card", root);
+        PopupCardFit.Attach(root, card.RectTransform!, new Vector2(PopupWidth, height));
+        UiFactory.Panel(card, PanelStyle.Window).Owner.Name = "Body";
+        var picture = UiFactory.Create("Background", card).AddComponent<Image>();
+        UiFactory.Stretch(picture.RectTransform, 48);
+        picture.RectTransform.OffsetMax -= new Vector2(0, FrameSections.HeaderHeight);
+        (picture.PreserveAspect, picture.RaycastTarget, picture.Color, picture.Enabled) = (true, false, Korvath.Engine.Maths.Color.White.WithAlpha(0.1f), false);
+        var frame = root.AddComponent<StructureKorvathWindow>();
+        frame.background = picture;
+        frame.headerText = FrameSections.Header(card);
+        frame.closeButton = FrameSections.HeaderButton(card.Find("Header")!, "Close", FrameSections.CloseGlyph, 1f);
+        frame.contentTransform = FrameSections.ContentArea(card);
+        frame.popTransform = card.Transform;
+        return Stored(frame);
+    }
+
     /// <summary>A frame that fades its backdrop of <paramref name="backdropAlpha"/> in and out, with a close button and a title at the top.</summary>
     public static KorvathOverlayWindow Overlay(SceneObject holder, string name, float backdropAlpha)
     {

@@ -35,7 +35,7 @@ public sealed class WindowTemplates : TemplateHolder
     public KorvathWindow ResearchInfo => field ??= FrameTemplates.Structure(Holder, "Research Info Window");
     public KorvathWindow Worldmap => field ??= KorvathBookmarkWindow.CreateTemplate(Holder, "World Map Window", 1460f);
     public KorvathWindow StretchPopup => field ??= FrameTemplates.Popup(Holder, "Stretch Popup Window", 1560f);
-    public KorvathWindow FakeAllianceInvite => field ??= FrameTemplates.Popup(Holder, "Alliance Invite Window", 900f);
+    public KorvathWindow FakeAllianceInvite => field ??= FrameTemplates.PicturedPopup(Holder, "Alliance Invite Window", 900f);
     public KorvathWindow LandmarkPopup => field ??= KorvathBookmarkWindow.CreateTemplate(Holder, "Landmark Popup Window", 1480f);
     public BackgroundPanel Background => field ??= FrameTemplates.Dim(Holder);
     public SceneObject Loading => field ??= FrameTemplates.Loading(Holder, "Content Loading", new Vector2(1024, 1400));

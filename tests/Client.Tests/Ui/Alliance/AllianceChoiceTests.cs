@@ -70,6 +70,8 @@ public sealed class AllianceChoiceTests : IDisposable
         var codes = UILanguageUtils.GetSupportedLanguages();
         Assert.Equal(codes, rows.Select(row => row.LanguageCode!));
         Assert.Equal(codes.Select(code => DescriptionResourceManagerName(code)), rows.Select(row => row.languageText!.Text));
+        // Two Englishes among them, each told apart.
+        Assert.Equal(rows.Count, rows.Select(row => row.languageText!.Text).Distinct().Count());
         Assert.Equal(Enumerable.Range(0, codes.Count), rows.Select(row => row.id));
         Assert.Equal(["de-DE"], rows.Where(row => row.IsSelected).Select(row => row.LanguageCode!));
         Assert.All(rows, row => Assert.Equal(row.IsSelected, row.radioButtonImage!.Owner.ActiveSelf));
@@ -247,6 +249,31 @@ public sealed class AllianceChoiceTests : IDisposable
         Assert.Equal([2], saved);
         Assert.False(ActivityManager.HasActivity());
         Assert.Empty(world.Errors);
+    }
+
+    [Fact]
+    public void Every_factions_name_and_title_read_at_4_5_to_1_or_more_on_its_row_and_the_large_name_on_the_window()
+    {
+        var (panel, _) = OpenFactions(0, _ => { });
+        foreach (var row in panel.buttonElements!)
+        {
+            Tap(row);
+            foreach (var (label, ground) in new[] { (row.factionNameText!, ThemeColors.PanelRaised), (row.factionTitleText!, ThemeColors.PanelRaised), (panel.factionNameText!, ThemeColors.Panel) })
+            {
+                Assert.NotNull(label.Material);
+                var contrast = Contrast(label.Color * label.Material.FaceColor, ground);
+                Assert.True(contrast >= 4.5, row.Faction + " " + label.Owner.Name + ": " + contrast.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture));
+            }
+        }
+    }
+
+    // The contrast ratio of two colours by their relative luminance, as the accessibility guidelines define it.
+    private static double Contrast(Korvath.Engine.Maths.Color a, Korvath.Engine.Maths.Color b)
+    {
+        static double Channel(float c) => c <= 0.03928 ? c / 12.92 : Math.Pow((c + 0.055) / 1.055, 2.4);
+        static double Luminance(Korvath.Engine.Maths.Color c) => 0.2126 * Channel(c.R) + 0.7152 * Channel(c.G) + 0.0722 * Channel(c.B);
+        var (high, low) = (Math.Max(Luminance(a), Luminance(b)), Math.Min(Luminance(a), Luminance(b)));
+        return (high + 0.05) / (low + 0.05);
     }
 
     [Fact]

@@ -84,9 +84,10 @@ public sealed partial class AllianceFactionButtonElement
         var texts = BuildUi.Column("Texts", row, 4);
         BuildUi.Size(texts, -1, -1, 1);
         element.factionNameText = BuildUi.Text(texts, "Name", ThemeMetrics.BodySize + 4);
-        (element.factionNameText.Font, element.factionNameText.Color, element.factionNameText.RichText) = (ThemeFonts.Title, ThemeColors.Gold, true);
+        // White, so the faction's material shows its own colour, not a blend with the label's.
+        (element.factionNameText.Font, element.factionNameText.Color, element.factionNameText.RichText) = (ThemeFonts.Title, Korvath.Engine.Maths.Color.White, true);
         element.factionTitleText = BuildUi.Text(texts, "Title", ThemeMetrics.SmallSize);
-        (element.factionTitleText.Color, element.factionTitleText.RichText) = (ThemeColors.GoldLight, true);
+        (element.factionTitleText.Color, element.factionTitleText.RichText) = (Korvath.Engine.Maths.Color.White, true);
         element.descriptionText = BuildUi.Text(texts, "Description", ThemeMetrics.SmallSize, wrap: true);
         element.descriptionText.Color = ThemeColors.TextMuted;
         var frame = UiFactory.Create("Selected", row).AddComponent<Image>();

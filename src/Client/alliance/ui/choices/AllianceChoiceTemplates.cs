@@ -116,7 +116,7 @@ public sealed class AllianceChoiceTemplates : TemplateHolder
         var icon = badge.AddComponent<Image>();
         (icon.PreserveAspect, icon.RaycastTarget, icon.Enabled) = (true, false, false);
         var name = BuildUi.Text(head, "Faction Name", ThemeMetrics.BodySize + 12, TextAlignment.MiddleCenter);
-        (name.Font, name.Color, name.RichText) = (ThemeFonts.Title, ThemeColors.Gold, true);
+        (name.Font, name.Color, name.RichText) = (ThemeFonts.Title, Korvath.Engine.Maths.Color.White, true);
         BuildUi.Size(name.Owner, -1, 60, 1);
         BuildUi.Divider(list);
         var rows = BuildUi.Column("Faction Buttons", list, 12);

@@ -11,7 +11,14 @@ public sealed partial class AllianceEmblemElement : Behaviour
     public Image? bannerPoleImage;
     public Image? symbolImage;
 
-    public void SetEmblem(EmblemData emblemData) => AllianceUtils.ApplyEmblemData(bannerImage, symbolImage, bannerPoleImage, emblemData);
+    /// <summary>The packed emblem drawn last.</summary>
+    public int Icon { get; private set; }
+
+    public void SetEmblem(EmblemData emblemData)
+    {
+        Icon = emblemData.Combine();
+        AllianceUtils.ApplyEmblemData(bannerImage, symbolImage, bannerPoleImage, emblemData);
+    }
 
     public void SetEmblem(int allianceIcon) => SetEmblem(EmblemData.Create(allianceIcon));
 }

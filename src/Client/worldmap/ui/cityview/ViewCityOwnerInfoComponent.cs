@@ -2,6 +2,7 @@ using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.UI;
 using Korvath.Text.Language;
+using Korvath.UI.Emblems;
 using Korvath.UI.Panels;
 using Korvath.UI.ResourceManager;
 using Korvath.Utils;

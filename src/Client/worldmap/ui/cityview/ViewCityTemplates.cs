@@ -2,6 +2,7 @@ using System.Numerics;
 using Korvath.Engine;
 using Korvath.Engine.UI;
 using Korvath.UI.Common;
+using Korvath.UI.Emblems;
 using Korvath.UI.Panels;
 using Korvath.UI.Troops;
 using static Korvath.UI.WorldMap.MapCardTexts;

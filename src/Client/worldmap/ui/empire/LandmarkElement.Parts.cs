@@ -5,6 +5,7 @@ using Korvath.Engine.Rendering;
 using Korvath.Engine.UI;
 using Korvath.Text.Language;
 using Korvath.UI.Descriptions;
+using Korvath.UI.Emblems;
 using Korvath.UI.ResourceManager;
 using Korvath.Utils;
 using Pellmoor.ClientEngine.Data.Utils;

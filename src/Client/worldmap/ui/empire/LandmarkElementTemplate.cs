@@ -3,6 +3,7 @@ using System.Numerics;
 using Korvath.Engine;
 using Korvath.Engine.Maths;
 using Korvath.Engine.UI;
+using Korvath.UI.Emblems;
 using Korvath.UI.Panels;
 using Korvath.UI.ResourceManager;
 

@@ -4,6 +4,7 @@ using Korvath.Engine.UI;
 using Korvath.Engine.Rendering;
 using Korvath.Text.Language;
 using Korvath.UI.Descriptions;
+using Korvath.UI.Emblems;
 using Korvath.UI.HUD;
 using Korvath.UI.ResourceManager;
 using Pellmoor.ClientEngine.Activity;

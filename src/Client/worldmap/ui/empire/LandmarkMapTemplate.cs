@@ -5,6 +5,7 @@ using Korvath.Engine;
 using Korvath.Engine.Maths;
 using Korvath.Engine.UI;
 using Korvath.Text.Language;
+using Korvath.UI.Emblems;
 using Korvath.UI.Panels;
 using Korvath.UI.ResourceManager;
 

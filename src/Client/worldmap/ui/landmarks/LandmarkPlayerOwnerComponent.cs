@@ -3,6 +3,7 @@ using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.UI;
 using Korvath.Text.Language;
+using Korvath.UI.Emblems;
 using Korvath.UI.ResourceManager;
 using Pellmoor.ClientFramework.Log;
 
