@@ -18,7 +18,7 @@ public abstract class AllianceInformationShotsCases<TShots>(TShots shots) : Reco
     [Fact]
     public void The_page_shows_the_alliance_its_figures_and_every_way_on()
     {
-        foreach (var text in new[] { "ALLIANCE", "Iron Pact", "[IRN]", "Invite Only", "12 Tiles", "English", "LEADER", "MESSAGE OF THE DAY", "DESCRIPTION",
+        foreach (var text in new[] { "ALLIANCE", "Iron Pact", "[IRN]", "Invite Only", "12 Tiles", "English (UK)", "LEADER", "MESSAGE OF THE DAY", "DESCRIPTION",
                      "Rally at the northern ford at dusk.", "Spoils", "Assist", "Alliance Log", "Settings", "Leaderboard" })
             Assert.Contains(shots.Texts, shown => shown.Contains(text, StringComparison.OrdinalIgnoreCase));
         Assert.Contains(shots.Texts, shown => shown.EndsWith("/50", StringComparison.Ordinal));

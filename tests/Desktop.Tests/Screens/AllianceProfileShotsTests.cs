@@ -17,7 +17,7 @@ public sealed class AllianceProfileShotsTests(AllianceProfileShotsTests.Shots re
     [Fact]
     public void The_profile_shows_the_identity_the_details_and_the_join_button_under_its_tabs()
     {
-        foreach (var text in new[] { "PROFILE", "MEMBERS", "RECORDS", "Gilded Serpents", "[GLD]", "Leader", "Members", "Open", "Join", "Message Leader", "English" })
+        foreach (var text in new[] { "PROFILE", "MEMBERS", "RECORDS", "Gilded Serpents", "[GLD]", "Leader", "Members", "Open", "Join", "Message Leader", "English (US)" })
             Assert.Contains(text, shots.Texts);
         Assert.Contains(shots.Texts, text => text.EndsWith("/50", StringComparison.Ordinal));
         Assert.Contains("Pacts: 1", shots.Texts);

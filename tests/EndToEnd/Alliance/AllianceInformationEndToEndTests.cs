@@ -77,7 +77,7 @@ public sealed class AllianceInformationEndToEndTests(CityServerFixture fixture) 
         Assert.Equal(("Iron Pact", "[IRN]", leader), (page.nameText!.Text, page.tagText!.Text, page.allianceLeaderNameText!.Text));
         Assert.Equal(members.ToString(CultureInfo.InvariantCulture) + "/50", page.allianceNumMembers!.Text);
         Assert.Equal(CostUtils.LargeValueFormat(AllianceUtils.GetPower(AllianceUtils.GetAllianceContainer(Pact)!.LookupMembers())), page.alliancePower!.Text);
-        Assert.Equal(("12 Tiles", "English", "Invite Only"), (page.allianceSectors!.Text, page.languageText!.Text, page.allianceMembershipType!.Text));
+        Assert.Equal(("12 Tiles", "English (UK)", "Invite Only"), (page.allianceSectors!.Text, page.languageText!.Text, page.allianceMembershipType!.Text));
         Assert.Equal(("Rally at the northern ford at dusk.", (elapsed / 3600).ToString(CultureInfo.InvariantCulture) + " hours ago"), (page.motdText!.Text, page.motdTime!.Text));
         Assert.Equal("Steady growth and shared spoils. Help every request before you log off.", page.allianceDescription!.Text);
         Assert.Equal(("Cities conquered: 2", "Pacts: 0"), (Plain(page.conqueredCitiesButtonText!.Text), Plain(page.pactsButtonText!.Text)));

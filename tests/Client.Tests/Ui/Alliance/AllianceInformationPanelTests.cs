@@ -101,7 +101,7 @@ public sealed class AllianceInformationPanelTests : IDisposable
         Assert.Equal("12/50", page.allianceNumMembers!.Text);
         Assert.Equal("12,000", page.alliancePower!.Text);
         Assert.Equal("12 Tiles", page.allianceSectors!.Text);
-        Assert.Equal("English", page.languageText!.Text);
+        Assert.Equal("English (UK)", page.languageText!.Text);
         Assert.Equal("Invite Only", page.allianceMembershipType!.Text);
         Assert.Equal("Rally at the northern ford at dusk.", page.motdText!.Text);
         Assert.Equal(ColorDefines.MainBodyHighlightHex, "#" + page.pactsButtonText!.Text.Split('#')[1][..6]);

@@ -153,7 +153,7 @@ public sealed class CreateAllianceTests : IDisposable
         Assert.Equal(Cost.ToString(System.Globalization.CultureInfo.InvariantCulture), form.allianceCreationCost!.Text);
         Assert.Equal(Korvath.Utils.ColorDefines.MainBodyHighlightColor, form.allianceCreationCost.Color);
         Assert.Null(form.gloomoreImage!.Material);
-        Assert.Equal(("en-GB", "English"), (form.language, form.languageText!.Text));
+        Assert.Equal(("en-GB", "English (UK)"), (form.language, form.languageText!.Text));
         Assert.Equal((AllianceStatus.Open, Script("alliance_status_open")), (form.allianceStatus, form.membershipTypeText!.Text));
         var name = Korvath.Data.Alliance.GetConstraint("name")!;
         Assert.Equal(name.maxLength, form.allianceNameInput!.CharacterLimit);
