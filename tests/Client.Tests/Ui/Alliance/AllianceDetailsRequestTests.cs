@@ -4,7 +4,9 @@ using Korvath.Client.Tests.Ui.KeepTabs;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.UI;
+using Korvath.UI.Dialogs;
 using Korvath.UI.Panels;
+using Pellmoor.ClientEngine.Activity;
 using Pellmoor.ClientEngine.Core;
 using Pellmoor.ClientEngine.Data;
 using Pellmoor.ClientFramework.Net.Command;
@@ -106,6 +108,21 @@ public sealed class AllianceDetailsRequestTests : IDisposable
         var loader = new AllianceContentLoader(null, panel, uid, Component(uid));
 
         Assert.Equal(waits, loader.RequiresLoading());
+    }
+
+    [Fact]
+    public void A_profile_window_for_alliance_0_closes_and_says_why_instead_of_waiting_for_ever()
+    {
+        var window = Korvath.UI.Windows.Instance!.GetAllianceProfileWindow()!;
+        window.GetContentPanel<AllianceProfilePanel>()!.ShowJoinAlliance(0);
+
+        ActivityManager.NewActivity(window, false);
+        stage.World.Step(3);
+
+        var box = Assert.Single(SceneObject.FindAll<NotificationWindow>(), shown => !shown.IsClosed);
+        Assert.Equal("This alliance could not be loaded. Please try again later.", box.messageText!.Text);
+        Assert.NotSame(window, ActivityManager.GetActivityManager().GetActivity()?.GetCurrentPanel());
+        Assert.False(window.Owner.ActiveInHierarchy);
     }
 
     private sealed class Host : KorvathContentPanel

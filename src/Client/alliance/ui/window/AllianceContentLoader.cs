@@ -74,14 +74,26 @@ public sealed class AllianceContentLoader(KorvathWindow? window, KorvathContentP
             complete?.Invoke(panel);
     }
 
-    // Nothing will arrive to fill the window: it leaves and the player is told why.
+    // Nothing will arrive to fill the window: it leaves and the player is told why. Told while it opens, the
+    // window is not on the screen stack yet, so it leaves in the next invoke phase, once it is.
     private void Fail()
     {
         completeEvent = null;
-        CloseWindow();
+        if (window is { IsDestroyed: false } shown)
+        {
+            shown.Invoke(() =>
+            {
+                CloseNow(shown);
+                ShowFailure();
+            }, 0f);
+            return;
+        }
+        ShowFailure();
+    }
+
+    private static void ShowFailure() =>
         NotificationBox.Show(LanguageTexts.Script(TextUtils.ErrorText), LanguageTexts.Script(LoadFailedText),
             NotificationBoxDisplayType.PopupWindow, [NotificationBoxResult.Ok]);
-    }
 
     private void CloseWindow()
     {
