@@ -16,12 +16,25 @@ namespace Korvath.EndToEnd.Resources;
 /// a client that downloaded the art: each must come from a bundle, none from the built-in art.
 /// </summary>
 [Collection(LoadingCollection.Name)]
-public sealed class SampleIconTests(SampleDataServerFixture fixture) : IDisposable
+public sealed class SampleIconTests : IDisposable
 {
+    private readonly SampleDataServerFixture fixture;
     private readonly BootDataFolder data = new();
     private readonly JsonObject molds = (JsonObject)JsonNode.Parse(File.ReadAllText(Path.Combine(SampleDataServerFixture.DataDirectory, "molds.json")))!;
 
-    public void Dispose() => data.Dispose();
+    // The art is all these clients want: they play newcomers, so the developed sample stays free for the tests
+    // of this server that play it as itself.
+    public SampleIconTests(SampleDataServerFixture fixture)
+    {
+        this.fixture = fixture;
+        fixture.Server.Script.UsePlayer(Korvath.LocalServer.Player.PlayerSource.Sample(Korvath.LocalServer.Player.PlayerPayloads.NewPlayer));
+    }
+
+    public void Dispose()
+    {
+        fixture.Server.Script.UsePlayer(Korvath.LocalServer.Player.PlayerSource.Sample(Korvath.LocalServer.Player.PlayerPayloads.Default));
+        data.Dispose();
+    }
 
     [Fact]
     public void Every_icon_of_the_sample_data_resolves_to_downloaded_art()
