@@ -34,6 +34,33 @@ internal static class AllianceWindowProbe
     private const int WarmRounds = 2;
     private const float ScrollPerFrame = 37f;
 
+    private static readonly bool Trace = Environment.GetEnvironmentVariable("ALLIANCE_WINDOW_TRACE") == "1";
+    private static readonly long[] marks = new long[Enum.GetValues<Phase>().Length];
+    private static readonly Dictionary<string, double[]> spent = [];
+
+    // Each phase's share of a timed frame, summed by what the frame was doing (scroll, fill).
+    private static double TracedFrame(EngineHost host, string what)
+    {
+        var start = Stopwatch.GetTimestamp();
+        host.Step(1f / 60);
+        var end = Stopwatch.GetTimestamp();
+        if (Trace)
+        {
+            if (!spent.TryGetValue(what, out var sums))
+                spent[what] = sums = new double[marks.Length + 2];
+            var order = Enumerable.Range(0, marks.Length).Where(i => marks[i] >= start).OrderBy(i => marks[i]).ToList();
+            var last = start;
+            foreach (var i in order)
+            {
+                sums[i] += Stopwatch.GetElapsedTime(last, marks[i]).TotalMilliseconds;
+                last = marks[i];
+            }
+            sums[marks.Length] += Stopwatch.GetElapsedTime(last, end).TotalMilliseconds;
+            sums[marks.Length + 1]++;
+        }
+        return Stopwatch.GetElapsedTime(start, end).TotalMilliseconds;
+    }
+
     private readonly record struct Round(
         double Idle, long IdleBytes, double ScrollMedian, double ScrollWorst, int ScrollFrames,
         double Opening, double FillMedian, double FillWorst, int FillFrames, long FillBytes);
@@ -76,6 +103,9 @@ internal static class AllianceWindowProbe
         // The log reads the alliance's own record; a category parsed at login from the player's list is dropped.
         Player.GetCurrentPlayer()!.Controller!.GetNotificationCache().GetNotificationCache(NotificationCategory.Alliance).Clear();
         Console.WriteLine($"game scene after {booted.TotalSeconds:0.0} s; {Members} members, {LogEntries} log entries; {WarmRounds} rounds to warm up, then {rounds} measured, load:{Boot.MachineLoad.Describe()}");
+        if (Trace)
+            foreach (var phase in Enum.GetValues<Phase>())
+                host.Subscribe(phase, () => marks[(int)phase] = Stopwatch.GetTimestamp());
         var figures = new List<Round>();
         for (var i = -WarmRounds; i < rounds; i++)
         {
@@ -84,6 +114,8 @@ internal static class AllianceWindowProbe
                 figures.Add(round);
         }
         Report(figures);
+        foreach (var (what, sums) in spent)
+            Console.WriteLine("  " + what + ", mean ms up to: " + string.Join(" ", Enumerable.Range(0, marks.Length).Select(i => (Phase)i + "=" + (sums[i] / sums[^1]).ToString("F3"))) + " present=" + (sums[marks.Length] / sums[^1]).ToString("F3"));
         return 0;
     }
 
@@ -98,7 +130,7 @@ internal static class AllianceWindowProbe
     {
         panel.ShowAllianceInformation();
         Frames(host, 20);
-        var idle = TimedFrames(host, IdleFrames);
+        var idle = Enumerable.Range(0, IdleFrames).Select(_ => TracedFrame(host, "idle")).ToList();
         var idleBytes = IdleBytes(host);
 
         panel.ShowAllianceMembers();
@@ -123,8 +155,17 @@ internal static class AllianceWindowProbe
             host.Step(1f / 60);
         }
         var fill = new List<double>(LogEntries);
+        var over = new List<string>();
+        var idleMedian = Median(idle);
         while (log.IsFilling && fill.Count < LogEntries + 10)
-            fill.Add(Frame(host));
+        {
+            var collections = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
+            fill.Add(TracedFrame(host, "fill"));
+            if (Trace && fill[^1] > 1.5 * idleMedian)
+                over.Add($"#{fill.Count}:{fill[^1]:F2}ms gc{GC.CollectionCount(0) - collections.Item1}/{GC.CollectionCount(1) - collections.Item2}/{GC.CollectionCount(2) - collections.Item3}");
+        }
+        if (Trace)
+            Console.WriteLine($"  fill frames over 1.5x ({over.Count}): " + string.Join(" ", over.Take(40)));
         // The frame after the last row: the finished list laid out.
         fill.Add(Frame(host));
         var fillBytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
@@ -159,7 +200,7 @@ internal static class AllianceWindowProbe
         for (var scrolled = ScrollPerFrame; scrolled < span + ScrollPerFrame; scrolled += ScrollPerFrame)
         {
             content.AnchoredPosition = new Vector2(0, Math.Min(scrolled, span));
-            frames.Add(Frame(host));
+            frames.Add(TracedFrame(host, "scroll"));
         }
         content.AnchoredPosition = Vector2.Zero;
         return frames;

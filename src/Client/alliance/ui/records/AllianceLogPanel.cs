@@ -17,6 +17,8 @@ namespace Korvath.UI.Panels;
 public sealed partial class AllianceLogPanel : KorvathContentPanel
 {
     public const string allianceLogtitle = "alliance_log_title";
+    public const float RowSpacing = 16f;
+    public static readonly LayoutPadding ListPadding = new(24, 24, 24, 40);
 
     public Transform? scrollContentTransform;
     public ScrollView? scrollRect;
@@ -25,6 +27,7 @@ public sealed partial class AllianceLogPanel : KorvathContentPanel
 
     private NetworkEventHandler? network;
     private PlayerNotificationCategoryCache? waitingOn;
+    private float stackedHeight;
 
     /// <summary>Whether rows are still being made.</summary>
     public bool IsFilling => currentRoutine != null;
@@ -101,11 +104,48 @@ public sealed partial class AllianceLogPanel : KorvathContentPanel
         for (var index = entries.Length - 1; index >= 0; index--)
         {
             if (NotificationComponentFactory.Instance.CreateNotificationUI(entries[index], parent) is { } row)
+            {
                 scrollElements.Add(row);
+                Stack(row);
+            }
             if (index > 0)
                 yield return null;
         }
         currentRoutine = null;
+    }
+
+    protected override void OnLateUpdate() => ShowRowsNearView();
+
+    // Only the rows within a view's height of the view stay active: a log of a thousand rows otherwise has
+    // every frame lay out, walk for drawing and hit-test all of them. The margin covers a frame's scroll
+    // before this catches up; the rows keep their places, so the list scrolls as if all were there.
+    private void ShowRowsNearView()
+    {
+        if (!TryGetNearRange(out var from, out var to))
+            return;
+        foreach (var row in scrollElements)
+        {
+            if (!row.IsDestroyed && row.RectTransform is { } rect)
+                ShowIfNear(row, rect, from, to);
+        }
+    }
+
+    private bool TryGetNearRange(out float from, out float to)
+    {
+        (from, to) = (0, 0);
+        if (scrollContentTransform is not RectTransform content || scrollRect?.Viewport is not { } viewport || viewport.Size.Y <= 0)
+            return false;
+        var view = viewport.Size.Y;
+        (from, to) = (content.AnchoredPosition.Y - view, content.AnchoredPosition.Y + 2 * view);
+        return true;
+    }
+
+    private static void ShowIfNear(SceneObject row, RectTransform rect, float from, float to)
+    {
+        var top = -rect.AnchoredPosition.Y;
+        var near = top + rect.SizeDelta.Y > from && top < to;
+        if (row.ActiveSelf != near)
+            row.SetActive(near);
     }
 
     private void OnNotificationEvents(object? sender, EventArgs e)
@@ -119,6 +159,37 @@ public sealed partial class AllianceLogPanel : KorvathContentPanel
         typed.notification.Read = true;
         row.Transform.SetAsFirstSibling();
         scrollElements.Insert(0, row);
+        Restack();
+    }
+
+    // Rows are placed by hand under the ones already there, not by a layout group: a new row at the bottom
+    // moves nothing else, so a fill frame of a long log lays out one row and not the whole list. Each row
+    // clips itself, so the frame passes over a row scrolled out of view whole.
+    private void Stack(SceneObject row)
+    {
+        if (row.RectTransform is not { } rect || scrollContentTransform is not RectTransform content)
+            return;
+        if (row.GetComponent<RectMask>() == null)
+            row.AddComponent<RectMask>();
+        var height = row.GetComponent<LayoutElement>()?.PreferredHeight ?? rect.SizeDelta.Y;
+        var top = stackedHeight == 0 ? ListPadding.Top : stackedHeight + RowSpacing;
+        (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (new System.Numerics.Vector2(0, 1), System.Numerics.Vector2.One, new System.Numerics.Vector2(0.5f, 1));
+        (rect.AnchoredPosition, rect.SizeDelta) = (new System.Numerics.Vector2((ListPadding.Left - ListPadding.Right) / 2f, -top), new System.Numerics.Vector2(-(ListPadding.Left + ListPadding.Right), height));
+        stackedHeight = top + height;
+        content.SizeDelta = content.SizeDelta with { Y = stackedHeight + ListPadding.Bottom };
+        if (TryGetNearRange(out var from, out var to))
+            ShowIfNear(row, rect, from, to);
+    }
+
+    // A row on top moves every row under it: placed again from the top (a live notification, not a fill).
+    private void Restack()
+    {
+        stackedHeight = 0;
+        foreach (var row in scrollElements)
+        {
+            if (!row.IsDestroyed)
+                Stack(row);
+        }
     }
 
     private void Wait(PlayerNotificationCategoryCache cache)
@@ -160,6 +231,9 @@ public sealed partial class AllianceLogPanel : KorvathContentPanel
                 SceneObject.Destroy(row);
         }
         scrollElements.Clear();
+        stackedHeight = 0;
+        if (scrollContentTransform is RectTransform content)
+            content.SizeDelta = content.SizeDelta with { Y = 0 };
     }
 
     private IEnumerator SnapToTop()
