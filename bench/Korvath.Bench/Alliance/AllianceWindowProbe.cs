@@ -139,6 +139,8 @@ internal static class AllianceWindowProbe
             throw new InvalidOperationException($"The members tab shows {MemberRows(members)} members of {Members}.");
         Frames(host, 10);
         var scroll = ScrollToBottom(host, members.allianceMembersPanelInstance!.scrollView!);
+        if (Trace)
+            Console.WriteLine("  scroll frames over 1.5x: " + string.Join(" ", scroll.Select((ms, i) => (ms, i)).Where(f => f.ms > 1.5 * Median(idle)).Select(f => $"#{f.i}:{f.ms:F2}")));
 
         panel.ShowAllianceInformation();
         Frames(host, 20);

@@ -28,6 +28,9 @@ public sealed partial class AllianceLogPanel : KorvathContentPanel
     private NetworkEventHandler? network;
     private PlayerNotificationCategoryCache? waitingOn;
     private float stackedHeight;
+    // The rows [nearFirst, nearEnd) of the list may be active; none outside it is.
+    private int nearFirst;
+    private int nearEnd;
 
     /// <summary>Whether rows are still being made.</summary>
     public bool IsFilling => currentRoutine != null;
@@ -107,6 +110,7 @@ public sealed partial class AllianceLogPanel : KorvathContentPanel
             {
                 scrollElements.Add(row);
                 Stack(row);
+                ShowIfNear(scrollElements.Count - 1);
             }
             if (index > 0)
                 yield return null;
@@ -118,16 +122,34 @@ public sealed partial class AllianceLogPanel : KorvathContentPanel
 
     // Only the rows within a view's height of the view stay active: a log of a thousand rows otherwise has
     // every frame lay out, walk for drawing and hit-test all of them. The margin covers a frame's scroll
-    // before this catches up; the rows keep their places, so the list scrolls as if all were there.
+    // before this catches up; the rows keep their places, so the list scrolls as if all were there. The
+    // rows are stacked top down, so the near ones are found by a search and only the rows of the last near
+    // range and the new one are visited.
     private void ShowRowsNearView()
     {
         if (!TryGetNearRange(out var from, out var to))
             return;
-        foreach (var row in scrollElements)
+        var count = scrollElements.Count;
+        var (low, high) = (0, count);
+        while (low < high)
         {
-            if (!row.IsDestroyed && row.RectTransform is { } rect)
-                ShowIfNear(row, rect, from, to);
+            var middle = (low + high) / 2;
+            if (Bottom(scrollElements[middle]) > from)
+                high = middle;
+            else
+                low = middle + 1;
         }
+        var end = low;
+        while (end < count && Top(scrollElements[end]) < to)
+            end++;
+        for (var index = nearFirst; index < Math.Min(nearEnd, count); index++)
+        {
+            if (index < low || index >= end)
+                Show(scrollElements[index], false);
+        }
+        for (var index = low; index < end; index++)
+            Show(scrollElements[index], true);
+        (nearFirst, nearEnd) = (low, end);
     }
 
     private bool TryGetNearRange(out float from, out float to)
@@ -140,12 +162,25 @@ public sealed partial class AllianceLogPanel : KorvathContentPanel
         return true;
     }
 
-    private static void ShowIfNear(SceneObject row, RectTransform rect, float from, float to)
+    private static float Top(SceneObject row) => row.RectTransform is { } rect ? -rect.AnchoredPosition.Y : 0;
+
+    private static float Bottom(SceneObject row) => row.RectTransform is { } rect ? -rect.AnchoredPosition.Y + rect.SizeDelta.Y : 0;
+
+    private static void Show(SceneObject row, bool near)
     {
-        var top = -rect.AnchoredPosition.Y;
-        var near = top + rect.SizeDelta.Y > from && top < to;
-        if (row.ActiveSelf != near)
+        if (!row.IsDestroyed && row.ActiveSelf != near)
             row.SetActive(near);
+    }
+
+    // A row just stacked is shown only near the view; the range kept holds every row that may be active.
+    private void ShowIfNear(int index)
+    {
+        var row = scrollElements[index];
+        // Before the view has a size every row is near.
+        var near = !TryGetNearRange(out var from, out var to) || (Bottom(row) > from && Top(row) < to);
+        Show(row, near);
+        if (near)
+            (nearFirst, nearEnd) = (Math.Min(nearFirst, index), Math.Max(nearEnd, index + 1));
     }
 
     private void OnNotificationEvents(object? sender, EventArgs e)
@@ -177,8 +212,6 @@ public sealed partial class AllianceLogPanel : KorvathContentPanel
         (rect.AnchoredPosition, rect.SizeDelta) = (new System.Numerics.Vector2((ListPadding.Left - ListPadding.Right) / 2f, -top), new System.Numerics.Vector2(-(ListPadding.Left + ListPadding.Right), height));
         stackedHeight = top + height;
         content.SizeDelta = content.SizeDelta with { Y = stackedHeight + ListPadding.Bottom };
-        if (TryGetNearRange(out var from, out var to))
-            ShowIfNear(row, rect, from, to);
     }
 
     // A row on top moves every row under it: placed again from the top (a live notification, not a fill).
@@ -190,6 +223,8 @@ public sealed partial class AllianceLogPanel : KorvathContentPanel
             if (!row.IsDestroyed)
                 Stack(row);
         }
+        // Every row moved: the next pass looks at them all.
+        (nearFirst, nearEnd) = (0, scrollElements.Count);
     }
 
     private void Wait(PlayerNotificationCategoryCache cache)
@@ -231,7 +266,7 @@ public sealed partial class AllianceLogPanel : KorvathContentPanel
                 SceneObject.Destroy(row);
         }
         scrollElements.Clear();
-        stackedHeight = 0;
+        (stackedHeight, nearFirst, nearEnd) = (0, 0, 0);
         if (scrollContentTransform is RectTransform content)
             content.SizeDelta = content.SizeDelta with { Y = 0 };
     }
