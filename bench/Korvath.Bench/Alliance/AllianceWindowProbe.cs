@@ -62,8 +62,8 @@ internal static class AllianceWindowProbe
     }
 
     private readonly record struct Round(
-        double Idle, long IdleBytes, double ScrollMedian, double ScrollWorst, int ScrollFrames,
-        double Opening, double FillMedian, double FillWorst, int FillFrames, long FillBytes);
+        double Idle, long IdleBytes, double MembersIdle, double ScrollMedian, double ScrollWorst, int ScrollFrames, long ScrollBytes, int ScrollCollections,
+        double Opening, double FillMedian, double FillWorst, int FillFrames, long FillBytes, double FillWorstWithoutCollection, int CollectionFrames, double ScrollP99, double FillP99);
 
     public static int Run(int rounds)
     {
@@ -138,7 +138,12 @@ internal static class AllianceWindowProbe
         if (!Until(host, () => MemberRows(members) == Members, 600))
             throw new InvalidOperationException($"The members tab shows {MemberRows(members)} members of {Members}.");
         Frames(host, 10);
+        var membersIdle = Enumerable.Range(0, IdleFrames).Select(_ => TracedFrame(host, "members idle")).ToList();
+        var scrollBytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        var scrollCollections = GC.CollectionCount(0);
         var scroll = ScrollToBottom(host, members.allianceMembersPanelInstance!.scrollView!);
+        var scrollBytes = GC.GetAllocatedBytesForCurrentThread() - scrollBytesBefore;
+        scrollCollections = GC.CollectionCount(0) - scrollCollections;
         if (Trace)
             Console.WriteLine("  scroll frames over 1.5x: " + string.Join(" ", scroll.Select((ms, i) => (ms, i)).Where(f => f.ms > 1.5 * Median(idle)).Select(f => $"#{f.i}:{f.ms:F2}")));
 
@@ -159,10 +164,15 @@ internal static class AllianceWindowProbe
         var fill = new List<double>(LogEntries);
         var over = new List<string>();
         var idleMedian = Median(idle);
+        var (worstWithoutCollection, collectionFrames) = (0.0, 0);
         while (log.IsFilling && fill.Count < LogEntries + 10)
         {
             var collections = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
             fill.Add(TracedFrame(host, "fill"));
+            if (GC.CollectionCount(0) == collections.Item1)
+                worstWithoutCollection = Math.Max(worstWithoutCollection, fill[^1]);
+            else
+                collectionFrames++;
             if (Trace && fill[^1] > 1.5 * idleMedian)
                 over.Add($"#{fill.Count}:{fill[^1]:F2}ms gc{GC.CollectionCount(0) - collections.Item1}/{GC.CollectionCount(1) - collections.Item2}/{GC.CollectionCount(2) - collections.Item3}");
         }
@@ -176,8 +186,8 @@ internal static class AllianceWindowProbe
             throw new InvalidOperationException($"The log shows {rows} rows of {LogEntries}.");
         ActivityManager.Back(false);
         Frames(host, 30);
-        return new Round(Median(idle), idleBytes, Median(scroll), scroll.Max(), scroll.Count,
-            opening, Median(fill), fill.Max(), fill.Count, fillBytes);
+        return new Round(Median(idle), idleBytes, Median(membersIdle), Median(scroll), scroll.Max(), scroll.Count, scrollBytes, scrollCollections,
+            opening, Median(fill), fill.Max(), fill.Count, fillBytes, Math.Max(worstWithoutCollection, fill[^1]), collectionFrames, Percentile(scroll, 0.99), Percentile(fill, 0.99));
     }
 
     private static AllianceLogPanel ShownLog()
@@ -223,17 +233,28 @@ internal static class AllianceWindowProbe
         var r0 = rounds[0];
         Console.WriteLine($"{r0.ScrollFrames} scrolling frames a round (top to bottom, {ScrollPerFrame} px a frame), {r0.FillFrames} filling frames a round");
         Console.WriteLine($"{"",-40} {"best",8}   {"median",8}");
-        PrintFigure("idle frame, information page (median)", 40, rounds.Select(r => r.Idle), $"  {Median(rounds.Select(r => (double)r.IdleBytes)):F0} B an idle frame");
+        PrintFigure("idle frame, information page (median)", 40, rounds.Select(r => r.Idle), $"  {Median(rounds.Select(r => (double)r.IdleBytes)):F0} B an idle frame (most {rounds.Max(r => r.IdleBytes)} B)");
+        PrintFigure("members tab idle, at the top (median)", 40, rounds.Select(r => r.MembersIdle));
         PrintFigure("members scrolling frame (median)", 40, rounds.Select(r => r.ScrollMedian));
-        PrintFigure("members scrolling frame (worst)", 40, rounds.Select(r => r.ScrollWorst));
+        PrintFigure("members scrolling frame (worst)", 40, rounds.Select(r => r.ScrollWorst), $"  {Median(rounds.Select(r => (double)r.ScrollBytes)) / 1024,8:F0} KB a scroll, collections in {rounds.Count(r => r.ScrollCollections > 0)} of {rounds.Count} scrolls");
         PrintFigure("log's opening frame", 40, rounds.Select(r => r.Opening));
         PrintFigure("log filling frame (median)", 40, rounds.Select(r => r.FillMedian), $"  {Median(rounds.Select(r => (double)r.FillBytes)) / 1024,8:F0} KB a fill");
-        PrintFigure("log filling frame (worst)", 40, rounds.Select(r => r.FillWorst));
+        PrintFigure("log filling frame (worst)", 40, rounds.Select(r => r.FillWorst), $"  {Median(rounds.Select(r => (double)r.CollectionFrames)):F0} frames of a fill with a collection");
+        PrintFigure("log filling frame (worst, no collection)", 40, rounds.Select(r => r.FillWorstWithoutCollection));
         var scrollWorst = Median(rounds.Select(r => r.ScrollWorst / r.Idle));
         var fillWorst = Median(rounds.Select(r => r.FillWorst / r.Idle));
         Console.WriteLine($"members scrolling / idle: median {Median(rounds.Select(r => r.ScrollMedian / r.Idle)):F2}x, worst {scrollWorst:F2}x (goal 1.5x: {Met(scrollWorst <= 1.5)}; rounds over {rounds.Count(r => r.ScrollWorst > 1.5 * r.Idle)} of {rounds.Count})");
         Console.WriteLine($"log filling / idle: median {Median(rounds.Select(r => r.FillMedian / r.Idle)):F2}x, worst {fillWorst:F2}x (goal 1.5x: {Met(fillWorst <= 1.5)}; rounds over {rounds.Count(r => r.FillWorst > 1.5 * r.Idle)} of {rounds.Count})");
+        Console.WriteLine($"99th percentile / idle: members scrolling {Median(rounds.Select(r => r.ScrollP99 / r.Idle)):F2}x, log filling {Median(rounds.Select(r => r.FillP99 / r.Idle)):F2}x");
+        var fillClean = Median(rounds.Select(r => r.FillWorstWithoutCollection / r.Idle));
+        Console.WriteLine($"log filling / idle, frames without a collection: worst {fillClean:F2}x (goal 1.5x: {Met(fillClean <= 1.5)}; rounds over {rounds.Count(r => r.FillWorstWithoutCollection > 1.5 * r.Idle)} of {rounds.Count})");
         Console.WriteLine($"log's opening / idle: {Median(rounds.Select(r => r.Opening / r.Idle)):F2}x; idle frame allocates {Median(rounds.Select(r => (double)r.IdleBytes)):F0} B (goal 0: {Met(rounds.All(r => r.IdleBytes == 0))})");
+    }
+
+    private static double Percentile(List<double> frames, double share)
+    {
+        var sorted = frames.Order().ToList();
+        return sorted[Math.Min(sorted.Count - 1, (int)(sorted.Count * share))];
     }
 
     private static string Met(bool met) => met ? "met" : "not met";

@@ -20,6 +20,7 @@ public abstract partial class BaseAllianceMembersPanel : Behaviour
     private AllianceContainer? awaitedMembers;
     // The groups with rows whose parts may be shown.
     private readonly HashSet<ProfileRankContainer> nearGroups = [];
+    private (System.Numerics.Vector2 Position, System.Numerics.Vector2 Size, Korvath.Engine.Maths.RectF View, int Rows) lastPlaced;
     // Rows are numbered as they are made or moved, so no two in the list ever share a name.
     private int rowNumber;
 
@@ -117,6 +118,7 @@ public abstract partial class BaseAllianceMembersPanel : Behaviour
         {
             target.ChildElements.Add(row.Owner);
             nearGroups.Add(target);
+            lastPlaced = default;
             row.Transform.SetParent((target.containerTransform ?? target.Transform), false);
             row.Transform.SetAsLastSibling();
             row.Owner.Name = "Alliance Member " + ++rowNumber;
@@ -138,6 +140,7 @@ public abstract partial class BaseAllianceMembersPanel : Behaviour
         group.Owner.SetActive(true);
         scrollElements.Add(group);
         nearGroups.Add(group);
+        lastPlaced = default;
         return group;
     }
 
@@ -164,21 +167,31 @@ public abstract partial class BaseAllianceMembersPanel : Behaviour
             TakeDown(group);
         scrollElements.Clear();
         nearGroups.Clear();
+        lastPlaced = default;
         rowNumber = 0;
     }
 
     // A row more than a view's height from the view keeps its place in the layout but not its parts: a list
     // of a hundred members otherwise has every scrolled frame place, walk for drawing and hit-test the parts
     // of them all. The row builds its parts all active and never hides one itself, so they come back as they
-    // were. A group wholly away from the view is passed over once its rows are put away.
+    // were. A group wholly away from the view is passed over once its rows are put away; a list that neither
+    // moved nor changed is not looked at again.
     private void ShowRowsNearView()
     {
-        if (scrollView?.Parent is not RectTransform viewport)
+        if (scrollView is not RectTransform content || content.Parent is not RectTransform viewport)
             return;
         var view = viewport.GetWorldBounds();
         if (view.Height <= 0)
             return;
-        var (from, to) = (view.Y - view.Height, view.YMax + view.Height);
+        var rows = 0;
+        foreach (var group in scrollElements)
+            rows += group.ChildElements.Count;
+        var placed = (content.AnchoredPosition, content.Size, view, rows);
+        if (placed == lastPlaced)
+            return;
+        lastPlaced = placed;
+        // Half a view of margin: more than a fling moves the list in a frame.
+        var (from, to) = (view.Y - view.Height / 2, view.YMax + view.Height / 2);
         foreach (var group in scrollElements)
         {
             if (group.IsDestroyed || group.Owner.RectTransform is not { } groupRect)

@@ -120,7 +120,7 @@ public sealed partial class AllianceLogPanel : KorvathContentPanel
 
     protected override void OnLateUpdate() => ShowRowsNearView();
 
-    // Only the rows within a view's height of the view stay active: a log of a thousand rows otherwise has
+    // Only the rows within half a view's height of the view stay active: a log of a thousand rows otherwise has
     // every frame lay out, walk for drawing and hit-test all of them. The margin covers a frame's scroll
     // before this catches up; the rows keep their places, so the list scrolls as if all were there. The
     // rows are stacked top down, so the near ones are found by a search and only the rows of the last near
@@ -158,7 +158,8 @@ public sealed partial class AllianceLogPanel : KorvathContentPanel
         if (scrollContentTransform is not RectTransform content || scrollRect?.Viewport is not { } viewport || viewport.Size.Y <= 0)
             return false;
         var view = viewport.Size.Y;
-        (from, to) = (content.AnchoredPosition.Y - view, content.AnchoredPosition.Y + 2 * view);
+        // Half a view of margin: more than a fling moves the list in a frame.
+        (from, to) = (content.AnchoredPosition.Y - view / 2, content.AnchoredPosition.Y + view * 1.5f);
         return true;
     }
 
