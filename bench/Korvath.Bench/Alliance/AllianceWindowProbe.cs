@@ -143,7 +143,7 @@ internal static class AllianceWindowProbe
         var membersIdle = Enumerable.Range(0, IdleFrames).Select(_ => TracedFrame(host, "members idle")).ToList();
         var scrollBytesBefore = GC.GetAllocatedBytesForCurrentThread();
         var scrollCollections = GC.CollectionCount(0);
-        var scroll = ScrollToBottom(host, members.allianceMembersPanelInstance!.scrollView!);
+        var scroll = ScrollToBottom(host, members.allianceMembersPanelInstance!.scrollView!, members.allianceMembersPanelInstance);
         var scrollBytes = GC.GetAllocatedBytesForCurrentThread() - scrollBytesBefore;
         scrollCollections = GC.CollectionCount(0) - scrollCollections;
         if (Trace)
@@ -203,8 +203,11 @@ internal static class AllianceWindowProbe
         state.allianceMembersPanelInstance?.scrollElements.Sum(group => group.ChildElements.Count) ?? 0;
 
     // From the top to the last screenful a drag's step a frame, each frame timed; put back at the top after.
-    private static List<double> ScrollToBottom(EngineHost host, Transform contentTransform)
+    private static List<double> ScrollToBottom(EngineHost host, Transform contentTransform, BaseAllianceMembersPanel panel)
     {
+        var rows = panel.scrollElements.SelectMany(group => group.ChildElements).ToList();
+        string Shown() => string.Concat(rows.Select(row => row.Transform.ChildCount > 0 && row.Transform.GetChild(0).Owner.ActiveSelf ? '1' : '0'));
+        var (changed, still) = (new List<double>(), new List<double>());
         var content = (RectTransform)contentTransform;
         var viewport = content.Parent is RectTransform parent ? parent.Size.Y : 960;
         var span = content.Size.Y - viewport;
@@ -214,9 +217,14 @@ internal static class AllianceWindowProbe
         for (var scrolled = ScrollPerFrame; scrolled < span + ScrollPerFrame; scrolled += ScrollPerFrame)
         {
             content.AnchoredPosition = new Vector2(0, Math.Min(scrolled, span));
+            var before = Trace ? Shown() : "";
             frames.Add(TracedFrame(host, "scroll"));
+            if (Trace)
+                (before == Shown() ? still : changed).Add(frames[^1]);
         }
         content.AnchoredPosition = Vector2.Zero;
+        if (Trace)
+            Console.WriteLine($"  scroll frames that showed or put away a row's parts: {changed.Count}, median {Median(changed):F3} ms, worst {(changed.Count > 0 ? changed.Max() : 0):F3}; the others {still.Count}, median {Median(still):F3}, worst {(still.Count > 0 ? still.Max() : 0):F3}");
         return frames;
     }
 
