@@ -23,9 +23,10 @@ namespace Korvath.Bench.Alliance;
 /// filling frame is timed beside the idle frame of the same round; the log's opening frame is printed apart.
 /// Run with: dotnet run -c Release --project bench/Korvath.Bench -- alliance-window [rounds]   (default 10)
 /// Goals: every scrolling frame and every filling frame within 1.5x the idle frame; no bytes per idle frame.
-/// Last figures (bench/README.md), three runs under load 7-10: idle 0.20 ms; members scrolling median 1.43-1.44x,
-/// worst 1.91-2.04x; log filling median 1.27-1.29x, worst 48-61x (a gen-0 collection, one a fill), worst without
-/// a collection 2.31-2.88x; 0 B per idle frame. The medians are within the goal, the worst frames are not.
+/// Last figures (bench/README.md), three runs under load 10-15: idle 0.20 ms; members scrolling median 1.45-1.51x,
+/// worst 1.81-3.10x; log filling median 1.26-1.36x, worst 51-56x (a gen-0 collection, one a fill), worst without
+/// a collection 2.50-2.91x (once 21.8x, a 4 ms stall); 0 B per idle frame. The medians are within the goal (the
+/// members' at its edge), the worst frames are not.
 /// </summary>
 internal static class AllianceWindowProbe
 {

@@ -1,5 +1,6 @@
 using Korvath.Data;
 using Korvath.Engine;
+using Korvath.Engine.UI;
 using Korvath.Text.Language;
 
 namespace Korvath.UI.Panels;
@@ -18,6 +19,7 @@ public abstract partial class BaseAllianceMembersPanel : Behaviour
     public long allianceUid;
 
     private AllianceContainer? awaitedMembers;
+    private ScrollView? scrolled;
     // The groups with rows whose parts may be shown.
     private readonly HashSet<ProfileRankContainer> nearGroups = [];
     private (System.Numerics.Vector2 Position, System.Numerics.Vector2 Size, Korvath.Engine.Maths.RectF View, int Rows) lastPlaced;
@@ -85,11 +87,24 @@ public abstract partial class BaseAllianceMembersPanel : Behaviour
         }
     }
 
-    protected override void OnEnabled() => RequestAllianceUpdate();
+    protected override void OnEnabled()
+    {
+        // The view's own late step moves the list after this panel's: the rows follow in the same frame.
+        scrolled = scrollView?.Owner.GetComponentInParent<ScrollView>();
+        scrolled?.OnValueChanged.AddListener(OnScrolled);
+        RequestAllianceUpdate();
+    }
 
     protected override void OnLateUpdate() => ShowRowsNearView();
 
-    protected override void OnDisabled() => Clear();
+    private void OnScrolled(System.Numerics.Vector2 position) => ShowRowsNearView();
+
+    protected override void OnDisabled()
+    {
+        scrolled?.OnValueChanged.RemoveListener(OnScrolled);
+        scrolled = null;
+        Clear();
+    }
 
     protected override void OnDestroyed()
     {

@@ -42,6 +42,8 @@ public sealed partial class AllianceLogPanel : KorvathContentPanel
 
     protected override void OnEnabled()
     {
+        // The view's own late step moves the list after this panel's: the rows follow in the same frame.
+        scrollRect?.OnValueChanged.AddListener(OnScrolled);
         if (GameSession.GetCurrentSession()?.GetNetworkEventHandler() is { } handler)
         {
             network = handler;
@@ -66,6 +68,7 @@ public sealed partial class AllianceLogPanel : KorvathContentPanel
 
     protected override void OnDisabled()
     {
+        scrollRect?.OnValueChanged.RemoveListener(OnScrolled);
         if (network != null)
             network.NotificationEvents -= OnNotificationEvents;
         network = null;
@@ -119,6 +122,8 @@ public sealed partial class AllianceLogPanel : KorvathContentPanel
     }
 
     protected override void OnLateUpdate() => ShowRowsNearView();
+
+    private void OnScrolled(System.Numerics.Vector2 position) => ShowRowsNearView();
 
     // Only the rows within half a view's height of the view stay active: a log of a thousand rows otherwise has
     // every frame lay out, walk for drawing and hit-test all of them. The margin covers a frame's scroll
