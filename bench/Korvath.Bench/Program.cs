@@ -63,6 +63,9 @@ public static class Program
             case "notification-centre":
                 Environment.ExitCode = Notifications.NotificationCentreProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 20);
                 return;
+            case "alliance-window":
+                Environment.ExitCode = Alliance.AllianceWindowProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 10);
+                return;
             case "warlord-list":
                 Environment.ExitCode = Heroes.WarlordListProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 20);
                 return;

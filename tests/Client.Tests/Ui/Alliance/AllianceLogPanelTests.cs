@@ -158,4 +158,31 @@ public sealed class AllianceLogPanelTests : IDisposable
         Assert.Equal($"<b><color=white>{Label.Escape(name)}</color></b> joined the alliance.", info);
         Assert.DoesNotContain("<color=white>" + name, info);
     }
+
+    [Fact]
+    public void A_long_log_stacks_its_rows_in_order_and_keeps_only_those_near_the_view_active_as_it_scrolls()
+    {
+        Holds(40);
+        Counter(0);
+        var panel = Open();
+        Parsed(panel);
+        Filled(panel);
+        stage.World.Step(1);
+
+        var rows = panel.scrollElements;
+        Assert.Equal(40, rows.Count);
+        var rects = rows.Select(row => row.RectTransform!).ToList();
+        for (var i = 1; i < rects.Count; i++)
+            Assert.True(-rects[i].AnchoredPosition.Y >= -rects[i - 1].AnchoredPosition.Y + rects[i - 1].SizeDelta.Y, $"row {i} overlaps the one above");
+        var content = (RectTransform)panel.scrollContentTransform!;
+        Assert.True(content.SizeDelta.Y >= -rects[^1].AnchoredPosition.Y + rects[^1].SizeDelta.Y);
+        Assert.True(rows[0].ActiveSelf);
+        Assert.False(rows[^1].ActiveSelf);
+
+        content.AnchoredPosition = new System.Numerics.Vector2(0, content.SizeDelta.Y - panel.scrollRect!.Viewport!.Size.Y);
+        stage.World.Step(1);
+        Assert.True(rows[^1].ActiveSelf);
+        Assert.False(rows[0].ActiveSelf);
+        Assert.Equal("<b><color=white>Member 1</color></b> joined the alliance.", Info(rows[^1].GetComponent<BasicNotificationElement>()!));
+    }
 }

@@ -357,4 +357,28 @@ public sealed class AllianceMembersPanelTests : IDisposable
         Assert.Single(panel.Owner.GetComponentsInChildren<HasAllianceProfileTabs>());
         Assert.Equal("LEADER[Ava]", Layout(panel));
     }
+
+    [Fact]
+    public void A_long_list_hides_the_parts_of_rows_far_from_the_view_keeping_their_places_and_shows_them_scrolled_to()
+    {
+        Members(Own, Enumerable.Range(1, 40).Select(i => $"Member {i}:soldier:{100_000 - i}").ToArray());
+        var panel = OpenOwn();
+        stage.World.Step(1);
+        var rows = panel.scrollElements.SelectMany(group => group.ChildElements).ToList();
+        Assert.Equal(40, rows.Count);
+        static bool Shown(SceneObject row) => row.Transform.GetChild(0).Owner.ActiveSelf && row.ActiveInHierarchy;
+        var content = (RectTransform)panel.scrollView!;
+        var height = content.Size.Y;
+
+        Assert.True(Shown(rows[0]));
+        Assert.False(Shown(rows[^1]));
+        Assert.All(rows, row => Assert.True(row.ActiveSelf));
+
+        content.AnchoredPosition = new System.Numerics.Vector2(0, height - ((RectTransform)content.Parent!).Size.Y);
+        stage.World.Step(1);
+        Assert.Equal(height, content.Size.Y);
+        Assert.True(Shown(rows[^1]));
+        Assert.False(Shown(rows[0]));
+        Assert.All(rows[^1].Children, part => Assert.True(part.ActiveSelf));
+    }
 }

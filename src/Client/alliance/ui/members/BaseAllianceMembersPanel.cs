@@ -1,5 +1,6 @@
 using Korvath.Data;
 using Korvath.Engine;
+using Korvath.Engine.UI;
 using Korvath.Text.Language;
 
 namespace Korvath.UI.Panels;
@@ -18,6 +19,10 @@ public abstract partial class BaseAllianceMembersPanel : Behaviour
     public long allianceUid;
 
     private AllianceContainer? awaitedMembers;
+    private ScrollView? scrolled;
+    // The groups with rows whose parts may be shown.
+    private readonly HashSet<ProfileRankContainer> nearGroups = [];
+    private (System.Numerics.Vector2 Position, System.Numerics.Vector2 Size, Korvath.Engine.Maths.RectF View, int Rows) lastPlaced;
     // Rows are numbered as they are made or moved, so no two in the list ever share a name.
     private int rowNumber;
 
@@ -82,9 +87,24 @@ public abstract partial class BaseAllianceMembersPanel : Behaviour
         }
     }
 
-    protected override void OnEnabled() => RequestAllianceUpdate();
+    protected override void OnEnabled()
+    {
+        // The view's own late step moves the list after this panel's: the rows follow in the same frame.
+        scrolled = scrollView?.Owner.GetComponentInParent<ScrollView>();
+        scrolled?.OnValueChanged.AddListener(OnScrolled);
+        RequestAllianceUpdate();
+    }
 
-    protected override void OnDisabled() => Clear();
+    protected override void OnLateUpdate() => ShowRowsNearView();
+
+    private void OnScrolled(System.Numerics.Vector2 position) => ShowRowsNearView();
+
+    protected override void OnDisabled()
+    {
+        scrolled?.OnValueChanged.RemoveListener(OnScrolled);
+        scrolled = null;
+        Clear();
+    }
 
     protected override void OnDestroyed()
     {
@@ -112,6 +132,8 @@ public abstract partial class BaseAllianceMembersPanel : Behaviour
         if (scrollElements.Find(other => other.RankIndex == position) is { } target)
         {
             target.ChildElements.Add(row.Owner);
+            nearGroups.Add(target);
+            lastPlaced = default;
             row.Transform.SetParent((target.containerTransform ?? target.Transform), false);
             row.Transform.SetAsLastSibling();
             row.Owner.Name = "Alliance Member " + ++rowNumber;
@@ -132,6 +154,8 @@ public abstract partial class BaseAllianceMembersPanel : Behaviour
         group.RankIndex = position;
         group.Owner.SetActive(true);
         scrollElements.Add(group);
+        nearGroups.Add(group);
+        lastPlaced = default;
         return group;
     }
 
@@ -139,6 +163,7 @@ public abstract partial class BaseAllianceMembersPanel : Behaviour
     {
         if (group.ChildElements.Count > 0 || !scrollElements.Remove(group))
             return;
+        nearGroups.Remove(group);
         TakeDown(group);
     }
 
@@ -156,7 +181,58 @@ public abstract partial class BaseAllianceMembersPanel : Behaviour
         foreach (var group in scrollElements)
             TakeDown(group);
         scrollElements.Clear();
+        nearGroups.Clear();
+        lastPlaced = default;
         rowNumber = 0;
+    }
+
+    // A row more than a view's height from the view keeps its place in the layout but not its parts: a list
+    // of a hundred members otherwise has every scrolled frame place, walk for drawing and hit-test the parts
+    // of them all. The row builds its parts all active and never hides one itself, so they come back as they
+    // were. A group wholly away from the view is passed over once its rows are put away; a list that neither
+    // moved nor changed is not looked at again.
+    private void ShowRowsNearView()
+    {
+        if (scrollView is not RectTransform content || content.Parent is not RectTransform viewport)
+            return;
+        var view = viewport.GetWorldBounds();
+        if (view.Height <= 0)
+            return;
+        var rows = 0;
+        foreach (var group in scrollElements)
+            rows += group.ChildElements.Count;
+        var placed = (content.AnchoredPosition, content.Size, view, rows);
+        if (placed == lastPlaced)
+            return;
+        lastPlaced = placed;
+        // Half a view of margin: more than a fling moves the list in a frame.
+        var (from, to) = (view.Y - view.Height / 2, view.YMax + view.Height / 2);
+        foreach (var group in scrollElements)
+        {
+            if (group.IsDestroyed || group.Owner.RectTransform is not { } groupRect)
+                continue;
+            var bounds = groupRect.GetWorldBounds();
+            var groupNear = bounds.YMax > from && bounds.Y < to;
+            if (!groupNear && !nearGroups.Contains(group))
+                continue;
+            foreach (var row in group.ChildElements)
+                ShowIfNear(row, groupNear, from, to);
+            if (groupNear)
+                nearGroups.Add(group);
+            else
+                nearGroups.Remove(group);
+        }
+    }
+
+    private static void ShowIfNear(SceneObject row, bool groupNear, float from, float to)
+    {
+        if (row.IsDestroyed || row.RectTransform is not { } rect || row.Transform.ChildCount == 0)
+            return;
+        var near = groupNear && rect.GetWorldBounds() is var bounds && bounds.YMax > from && bounds.Y < to;
+        if (row.Transform.GetChild(0).Owner.ActiveSelf == near)
+            return;
+        for (var i = 0; i < row.Transform.ChildCount; i++)
+            row.Transform.GetChild(i).Owner.SetActive(near);
     }
 
     private void AwaitMembers(AllianceContainer container)

@@ -5,15 +5,17 @@ namespace Korvath.UI.Panels;
 
 public sealed partial class AllianceLogPanel
 {
-    /// <summary>A scroll view filling the content area, the notification rows stacked in it from the top.</summary>
+    /// <summary>A scroll view filling the content area, the notification rows stacked in it from the top by the log itself.</summary>
     public static AllianceLogPanel CreateTemplate(SceneObject holder)
     {
         var root = ScrollContent.Root("Alliance Log Panel", holder);
         var panel = root.AddComponent<AllianceLogPanel>();
-        var (scroll, content) = ScrollContent.Create(root, 16);
+        var scroll = UiFactory.ScrollView(root, System.Numerics.Vector2.Zero);
+        UiFactory.Stretch(scroll.Owner.RectTransform!);
+        if (scroll.GetComponent<Image>() is { } sunken)
+            sunken.Enabled = false;
         scroll.Owner.Name = "Alliance Log";
-        content.Owner.GetComponent<VerticalLayoutGroup>()!.Padding = new LayoutPadding(24, 24, 24, 40);
-        (panel.scrollRect, panel.scrollContentTransform) = (scroll, content);
+        (panel.scrollRect, panel.scrollContentTransform) = (scroll, scroll.Content!);
         root.SetActive(false);
         return panel;
     }

@@ -17,6 +17,8 @@ namespace Korvath.UI.Panels;
 public sealed partial class AllianceLogPanel : KorvathContentPanel
 {
     public const string allianceLogtitle = "alliance_log_title";
+    public const float RowSpacing = 16f;
+    public static readonly LayoutPadding ListPadding = new(24, 24, 24, 40);
 
     public Transform? scrollContentTransform;
     public ScrollView? scrollRect;
@@ -25,6 +27,10 @@ public sealed partial class AllianceLogPanel : KorvathContentPanel
 
     private NetworkEventHandler? network;
     private PlayerNotificationCategoryCache? waitingOn;
+    private float stackedHeight;
+    // The rows [nearFirst, nearEnd) of the list may be active; none outside it is.
+    private int nearFirst;
+    private int nearEnd;
 
     /// <summary>Whether rows are still being made.</summary>
     public bool IsFilling => currentRoutine != null;
@@ -36,6 +42,8 @@ public sealed partial class AllianceLogPanel : KorvathContentPanel
 
     protected override void OnEnabled()
     {
+        // The view's own late step moves the list after this panel's: the rows follow in the same frame.
+        scrollRect?.OnValueChanged.AddListener(OnScrolled);
         if (GameSession.GetCurrentSession()?.GetNetworkEventHandler() is { } handler)
         {
             network = handler;
@@ -60,6 +68,7 @@ public sealed partial class AllianceLogPanel : KorvathContentPanel
 
     protected override void OnDisabled()
     {
+        scrollRect?.OnValueChanged.RemoveListener(OnScrolled);
         if (network != null)
             network.NotificationEvents -= OnNotificationEvents;
         network = null;
@@ -101,11 +110,83 @@ public sealed partial class AllianceLogPanel : KorvathContentPanel
         for (var index = entries.Length - 1; index >= 0; index--)
         {
             if (NotificationComponentFactory.Instance.CreateNotificationUI(entries[index], parent) is { } row)
+            {
                 scrollElements.Add(row);
+                Stack(row);
+                ShowIfNear(scrollElements.Count - 1);
+            }
             if (index > 0)
                 yield return null;
         }
         currentRoutine = null;
+    }
+
+    protected override void OnLateUpdate() => ShowRowsNearView();
+
+    private void OnScrolled(System.Numerics.Vector2 position) => ShowRowsNearView();
+
+    // Only the rows within half a view's height of the view stay active: a log of a thousand rows otherwise has
+    // every frame lay out, walk for drawing and hit-test all of them. The margin covers a frame's scroll
+    // before this catches up; the rows keep their places, so the list scrolls as if all were there. The
+    // rows are stacked top down, so the near ones are found by a search and only the rows of the last near
+    // range and the new one are visited.
+    private void ShowRowsNearView()
+    {
+        if (!TryGetNearRange(out var from, out var to))
+            return;
+        var count = scrollElements.Count;
+        var (low, high) = (0, count);
+        while (low < high)
+        {
+            var middle = (low + high) / 2;
+            if (Bottom(scrollElements[middle]) > from)
+                high = middle;
+            else
+                low = middle + 1;
+        }
+        var end = low;
+        while (end < count && Top(scrollElements[end]) < to)
+            end++;
+        for (var index = nearFirst; index < Math.Min(nearEnd, count); index++)
+        {
+            if (index < low || index >= end)
+                Show(scrollElements[index], false);
+        }
+        for (var index = low; index < end; index++)
+            Show(scrollElements[index], true);
+        (nearFirst, nearEnd) = (low, end);
+    }
+
+    private bool TryGetNearRange(out float from, out float to)
+    {
+        (from, to) = (0, 0);
+        if (scrollContentTransform is not RectTransform content || scrollRect?.Viewport is not { } viewport || viewport.Size.Y <= 0)
+            return false;
+        var view = viewport.Size.Y;
+        // Half a view of margin: more than a fling moves the list in a frame.
+        (from, to) = (content.AnchoredPosition.Y - view / 2, content.AnchoredPosition.Y + view * 1.5f);
+        return true;
+    }
+
+    private static float Top(SceneObject row) => row.RectTransform is { } rect ? -rect.AnchoredPosition.Y : 0;
+
+    private static float Bottom(SceneObject row) => row.RectTransform is { } rect ? -rect.AnchoredPosition.Y + rect.SizeDelta.Y : 0;
+
+    private static void Show(SceneObject row, bool near)
+    {
+        if (!row.IsDestroyed && row.ActiveSelf != near)
+            row.SetActive(near);
+    }
+
+    // A row just stacked is shown only near the view; the range kept holds every row that may be active.
+    private void ShowIfNear(int index)
+    {
+        var row = scrollElements[index];
+        // Before the view has a size every row is near.
+        var near = !TryGetNearRange(out var from, out var to) || (Bottom(row) > from && Top(row) < to);
+        Show(row, near);
+        if (near)
+            (nearFirst, nearEnd) = (Math.Min(nearFirst, index), Math.Max(nearEnd, index + 1));
     }
 
     private void OnNotificationEvents(object? sender, EventArgs e)
@@ -119,6 +200,37 @@ public sealed partial class AllianceLogPanel : KorvathContentPanel
         typed.notification.Read = true;
         row.Transform.SetAsFirstSibling();
         scrollElements.Insert(0, row);
+        Restack();
+    }
+
+    // Rows are placed by hand under the ones already there, not by a layout group: a new row at the bottom
+    // moves nothing else, so a fill frame of a long log lays out one row and not the whole list. Each row
+    // clips itself, so the frame passes over a row scrolled out of view whole.
+    private void Stack(SceneObject row)
+    {
+        if (row.RectTransform is not { } rect || scrollContentTransform is not RectTransform content)
+            return;
+        if (row.GetComponent<RectMask>() == null)
+            row.AddComponent<RectMask>();
+        var height = row.GetComponent<LayoutElement>()?.PreferredHeight ?? rect.SizeDelta.Y;
+        var top = stackedHeight == 0 ? ListPadding.Top : stackedHeight + RowSpacing;
+        (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (new System.Numerics.Vector2(0, 1), System.Numerics.Vector2.One, new System.Numerics.Vector2(0.5f, 1));
+        (rect.AnchoredPosition, rect.SizeDelta) = (new System.Numerics.Vector2((ListPadding.Left - ListPadding.Right) / 2f, -top), new System.Numerics.Vector2(-(ListPadding.Left + ListPadding.Right), height));
+        stackedHeight = top + height;
+        content.SizeDelta = content.SizeDelta with { Y = stackedHeight + ListPadding.Bottom };
+    }
+
+    // A row on top moves every row under it: placed again from the top (a live notification, not a fill).
+    private void Restack()
+    {
+        stackedHeight = 0;
+        foreach (var row in scrollElements)
+        {
+            if (!row.IsDestroyed)
+                Stack(row);
+        }
+        // Every row moved: the next pass looks at them all.
+        (nearFirst, nearEnd) = (0, scrollElements.Count);
     }
 
     private void Wait(PlayerNotificationCategoryCache cache)
@@ -160,6 +272,9 @@ public sealed partial class AllianceLogPanel : KorvathContentPanel
                 SceneObject.Destroy(row);
         }
         scrollElements.Clear();
+        (stackedHeight, nearFirst, nearEnd) = (0, 0, 0);
+        if (scrollContentTransform is RectTransform content)
+            content.SizeDelta = content.SizeDelta with { Y = 0 };
     }
 
     private IEnumerator SnapToTop()

@@ -1,0 +1,325 @@
+using System.Diagnostics;
+using System.Numerics;
+using System.Text.Json.Nodes;
+using Korvath.Data;
+using Korvath.Engine;
+using Korvath.Engine.UI;
+using Korvath.LocalServer;
+using Korvath.UI;
+using Korvath.UI.HUD;
+using Korvath.UI.Panels;
+using Pellmoor.ClientEngine.Activity;
+using Pellmoor.ClientEngine.Data;
+using static Korvath.Bench.ListProbeFrames;
+
+namespace Korvath.Bench.Alliance;
+
+/// <summary>
+/// The member alliance window of the developed player in the real client (booted headless against the local
+/// server in this process, its sample data copied with the player's alliance given 100 members and an alliance
+/// log of 1,000 notifications), opened from the HUD on its information page. Each round: idle frames of the
+/// information page; the members tab, its 100 rows scrolled from the top to the bottom a step a frame; then the
+/// alliance log opened over it and filled one row a frame until its 1,000 rows are in. Every scrolling and
+/// filling frame is timed beside the idle frame of the same round; the log's opening frame is printed apart.
+/// Run with: dotnet run -c Release --project bench/Korvath.Bench -- alliance-window [rounds]   (default 10)
+/// Goals: every scrolling frame and every filling frame within 1.5x the idle frame; no bytes per idle frame.
+/// Last figures (bench/README.md), three runs under load 10-15: idle 0.20 ms; members scrolling median 1.45-1.51x,
+/// worst 1.81-3.10x; log filling median 1.26-1.36x, worst 51-56x (a gen-0 collection, one a fill), worst without
+/// a collection 2.50-2.91x (once 21.8x, a 4 ms stall); 0 B per idle frame. The medians are within the goal (the
+/// members' at its edge), the worst frames are not.
+/// </summary>
+internal static class AllianceWindowProbe
+{
+    private static readonly TimeSpan Cap = TimeSpan.FromSeconds(120);
+    private const long AllianceUid = 7001;
+    private const int Members = 100;
+    private const int LogEntries = 1000;
+    private const int WarmRounds = 2;
+    private const float ScrollPerFrame = 37f;
+
+    private static readonly bool Trace = Environment.GetEnvironmentVariable("ALLIANCE_WINDOW_TRACE") == "1";
+    private static readonly long[] marks = new long[Enum.GetValues<Phase>().Length];
+    private static readonly Dictionary<string, double[]> spent = [];
+
+    // Each phase's share of a timed frame, summed by what the frame was doing (scroll, fill).
+    private static double TracedFrame(EngineHost host, string what)
+    {
+        var start = Stopwatch.GetTimestamp();
+        host.Step(1f / 60);
+        var end = Stopwatch.GetTimestamp();
+        if (Trace)
+        {
+            if (!spent.TryGetValue(what, out var sums))
+                spent[what] = sums = new double[marks.Length + 2];
+            var order = Enumerable.Range(0, marks.Length).Where(i => marks[i] >= start).OrderBy(i => marks[i]).ToList();
+            var last = start;
+            foreach (var i in order)
+            {
+                sums[i] += Stopwatch.GetElapsedTime(last, marks[i]).TotalMilliseconds;
+                last = marks[i];
+            }
+            sums[marks.Length] += Stopwatch.GetElapsedTime(last, end).TotalMilliseconds;
+            sums[marks.Length + 1]++;
+        }
+        return Stopwatch.GetElapsedTime(start, end).TotalMilliseconds;
+    }
+
+    private readonly record struct Round(
+        double Idle, long IdleBytes, double MembersIdle, double ScrollMedian, double ScrollWorst, int ScrollFrames, long ScrollBytes, int ScrollCollections,
+        double Opening, double FillMedian, double FillWorst, int FillFrames, long FillBytes, double FillWorstWithoutCollection, int CollectionFrames, double ScrollP99, double FillP99);
+
+    public static int Run(int rounds)
+    {
+        var source = DataDirectoryLocator.Locate(AppContext.BaseDirectory, Environment.CurrentDirectory);
+        var data = Directory.CreateTempSubdirectory("korvath-alliance-data-").FullName;
+        try
+        {
+            CopyData(source, data);
+            var bench = BenchServer.Start("alliance-window", Cap, data: data);
+            try
+            {
+                return Measure(bench, rounds);
+            }
+            finally
+            {
+                bench.Dispose();
+            }
+        }
+        finally
+        {
+            try { Directory.Delete(data, recursive: true); }
+            catch (IOException) { }
+        }
+    }
+
+    private static int Measure(BenchServer bench, int rounds)
+    {
+        using var host = bench.HeadlessHost();
+        if (!BenchClient.ReachGameScene(host, static h => h.Step(1f / 60), Cap, out var booted))
+            return 1;
+        Frames(host, 30);
+        HudScreens.ShowAllianceInformation();
+        var panel = FindPanel();
+        if (!Until(host, () => panel.allianceInformationState?.Owner.ActiveInHierarchy == true, 600))
+            throw new InvalidOperationException("The alliance window never showed its information page.");
+        Frames(host, 60);
+        // The log reads the alliance's own record; a category parsed at login from the player's list is dropped.
+        Player.GetCurrentPlayer()!.Controller!.GetNotificationCache().GetNotificationCache(NotificationCategory.Alliance).Clear();
+        Console.WriteLine($"game scene after {booted.TotalSeconds:0.0} s; {Members} members, {LogEntries} log entries; {WarmRounds} rounds to warm up, then {rounds} measured, load:{Boot.MachineLoad.Describe()}");
+        if (Trace)
+            foreach (var phase in Enum.GetValues<Phase>())
+                host.Subscribe(phase, () => marks[(int)phase] = Stopwatch.GetTimestamp());
+        var figures = new List<Round>();
+        for (var i = -WarmRounds; i < rounds; i++)
+        {
+            var round = MeasureRound(host, panel);
+            if (i >= 0)
+                figures.Add(round);
+        }
+        Report(figures);
+        foreach (var (what, sums) in spent)
+            Console.WriteLine("  " + what + ", mean ms up to: " + string.Join(" ", Enumerable.Range(0, marks.Length).Select(i => (Phase)i + "=" + (sums[i] / sums[^1]).ToString("F3"))) + " present=" + (sums[marks.Length] / sums[^1]).ToString("F3"));
+        return 0;
+    }
+
+    private static HasAlliancePanel FindPanel()
+    {
+        if (ActivityManager.GetActivityManager().GetActivity()?.GetCurrentPanel() is KorvathWindow frame && frame.GetContentPanel() is HasAlliancePanel found)
+            return found;
+        throw new InvalidOperationException("The HUD's alliance button opened no member window.");
+    }
+
+    private static Round MeasureRound(EngineHost host, HasAlliancePanel panel)
+    {
+        panel.ShowAllianceInformation();
+        Frames(host, 20);
+        var idle = Enumerable.Range(0, IdleFrames).Select(_ => TracedFrame(host, "idle")).ToList();
+        var idleBytes = IdleBytes(host);
+
+        panel.ShowAllianceMembers();
+        var members = panel.allianceMembersState!;
+        if (!Until(host, () => MemberRows(members) == Members, 600))
+            throw new InvalidOperationException($"The members tab shows {MemberRows(members)} members of {Members}.");
+        Frames(host, 10);
+        var membersIdle = Enumerable.Range(0, IdleFrames).Select(_ => TracedFrame(host, "members idle")).ToList();
+        var scrollBytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        var scrollCollections = GC.CollectionCount(0);
+        var scroll = ScrollToBottom(host, members.allianceMembersPanelInstance!.scrollView!, members.allianceMembersPanelInstance);
+        var scrollBytes = GC.GetAllocatedBytesForCurrentThread() - scrollBytesBefore;
+        scrollCollections = GC.CollectionCount(0) - scrollCollections;
+        if (Trace)
+            Console.WriteLine("  scroll frames over 1.5x: " + string.Join(" ", scroll.Select((ms, i) => (ms, i)).Where(f => f.ms > 1.5 * Median(idle)).Select(f => $"#{f.i}:{f.ms:F2}")));
+
+        panel.ShowAllianceInformation();
+        Frames(host, 20);
+        var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        var start = Stopwatch.GetTimestamp();
+        AllianceInformationScreens.ShowLog();
+        host.Step(1f / 60);
+        var opening = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        var log = ShownLog();
+        // The first opening waits for the record's parse on the pool.
+        for (var i = 0; i < 2000 && log.IsWaiting; i++)
+        {
+            Thread.Sleep(1);
+            host.Step(1f / 60);
+        }
+        var fill = new List<double>(LogEntries);
+        var over = new List<string>();
+        var idleMedian = Median(idle);
+        var (worstWithoutCollection, collectionFrames) = (0.0, 0);
+        while (log.IsFilling && fill.Count < LogEntries + 10)
+        {
+            var collections = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
+            fill.Add(TracedFrame(host, "fill"));
+            if (GC.CollectionCount(0) == collections.Item1)
+                worstWithoutCollection = Math.Max(worstWithoutCollection, fill[^1]);
+            else
+                collectionFrames++;
+            if (Trace && fill[^1] > 1.5 * idleMedian)
+                over.Add($"#{fill.Count}:{fill[^1]:F2}ms gc{GC.CollectionCount(0) - collections.Item1}/{GC.CollectionCount(1) - collections.Item2}/{GC.CollectionCount(2) - collections.Item3}");
+        }
+        if (Trace)
+            Console.WriteLine($"  fill frames over 1.5x ({over.Count}): " + string.Join(" ", over.Take(40)));
+        // The frame after the last row: the finished list laid out.
+        fill.Add(Frame(host));
+        var fillBytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+        var rows = log.scrollElements.Count(row => !row.IsDestroyed);
+        if (rows != LogEntries)
+            throw new InvalidOperationException($"The log shows {rows} rows of {LogEntries}.");
+        ActivityManager.Back(false);
+        Frames(host, 30);
+        return new Round(Median(idle), idleBytes, Median(membersIdle), Median(scroll), scroll.Max(), scroll.Count, scrollBytes, scrollCollections,
+            opening, Median(fill), fill.Max(), fill.Count, fillBytes, Math.Max(worstWithoutCollection, fill[^1]), collectionFrames, Percentile(scroll, 0.99), Percentile(fill, 0.99));
+    }
+
+    private static AllianceLogPanel ShownLog()
+    {
+        if (ActivityManager.GetActivityManager().GetActivity()?.GetCurrentPanel() is KorvathWindow frame && frame.GetContentPanel() is AllianceLogPanel log)
+            return log;
+        throw new InvalidOperationException("The log did not open.");
+    }
+
+    private static int MemberRows(AllianceMembersState state) =>
+        state.allianceMembersPanelInstance?.scrollElements.Sum(group => group.ChildElements.Count) ?? 0;
+
+    // From the top to the last screenful a drag's step a frame, each frame timed; put back at the top after.
+    private static List<double> ScrollToBottom(EngineHost host, Transform contentTransform, BaseAllianceMembersPanel panel)
+    {
+        var rows = panel.scrollElements.SelectMany(group => group.ChildElements).ToList();
+        string Shown() => string.Concat(rows.Select(row => row.Transform.ChildCount > 0 && row.Transform.GetChild(0).Owner.ActiveSelf ? '1' : '0'));
+        var (changed, still) = (new List<double>(), new List<double>());
+        var content = (RectTransform)contentTransform;
+        var viewport = content.Parent is RectTransform parent ? parent.Size.Y : 960;
+        var span = content.Size.Y - viewport;
+        if (span < Members * 100)
+            throw new InvalidOperationException($"The members' content is {content.Size.Y:F0} px high in a view of {viewport:F0} px.");
+        var frames = new List<double>((int)(span / ScrollPerFrame) + 2);
+        for (var scrolled = ScrollPerFrame; scrolled < span + ScrollPerFrame; scrolled += ScrollPerFrame)
+        {
+            content.AnchoredPosition = new Vector2(0, Math.Min(scrolled, span));
+            var before = Trace ? Shown() : "";
+            frames.Add(TracedFrame(host, "scroll"));
+            if (Trace)
+                (before == Shown() ? still : changed).Add(frames[^1]);
+        }
+        content.AnchoredPosition = Vector2.Zero;
+        if (Trace)
+            Console.WriteLine($"  scroll frames that showed or put away a row's parts: {changed.Count}, median {Median(changed):F3} ms, worst {(changed.Count > 0 ? changed.Max() : 0):F3}; the others {still.Count}, median {Median(still):F3}, worst {(still.Count > 0 ? still.Max() : 0):F3}");
+        return frames;
+    }
+
+    private static bool Until(EngineHost host, Func<bool> done, int frames)
+    {
+        for (var i = 0; i < frames && !done(); i++)
+        {
+            Thread.Sleep(1);
+            host.Step(1f / 60);
+        }
+        return done();
+    }
+
+    private static void Report(List<Round> rounds)
+    {
+        var r0 = rounds[0];
+        Console.WriteLine($"{r0.ScrollFrames} scrolling frames a round (top to bottom, {ScrollPerFrame} px a frame), {r0.FillFrames} filling frames a round");
+        Console.WriteLine($"{"",-40} {"best",8}   {"median",8}");
+        PrintFigure("idle frame, information page (median)", 40, rounds.Select(r => r.Idle), $"  {Median(rounds.Select(r => (double)r.IdleBytes)):F0} B an idle frame (most {rounds.Max(r => r.IdleBytes)} B)");
+        PrintFigure("members tab idle, at the top (median)", 40, rounds.Select(r => r.MembersIdle));
+        PrintFigure("members scrolling frame (median)", 40, rounds.Select(r => r.ScrollMedian));
+        PrintFigure("members scrolling frame (worst)", 40, rounds.Select(r => r.ScrollWorst), $"  {Median(rounds.Select(r => (double)r.ScrollBytes)) / 1024,8:F0} KB a scroll, collections in {rounds.Count(r => r.ScrollCollections > 0)} of {rounds.Count} scrolls");
+        PrintFigure("log's opening frame", 40, rounds.Select(r => r.Opening));
+        PrintFigure("log filling frame (median)", 40, rounds.Select(r => r.FillMedian), $"  {Median(rounds.Select(r => (double)r.FillBytes)) / 1024,8:F0} KB a fill");
+        PrintFigure("log filling frame (worst)", 40, rounds.Select(r => r.FillWorst), $"  {Median(rounds.Select(r => (double)r.CollectionFrames)):F0} frames of a fill with a collection");
+        PrintFigure("log filling frame (worst, no collection)", 40, rounds.Select(r => r.FillWorstWithoutCollection));
+        var scrollWorst = Median(rounds.Select(r => r.ScrollWorst / r.Idle));
+        var fillWorst = Median(rounds.Select(r => r.FillWorst / r.Idle));
+        Console.WriteLine($"members scrolling / idle: median {Median(rounds.Select(r => r.ScrollMedian / r.Idle)):F2}x, worst {scrollWorst:F2}x (goal 1.5x: {Met(scrollWorst <= 1.5)}; rounds over {rounds.Count(r => r.ScrollWorst > 1.5 * r.Idle)} of {rounds.Count})");
+        Console.WriteLine($"log filling / idle: median {Median(rounds.Select(r => r.FillMedian / r.Idle)):F2}x, worst {fillWorst:F2}x (goal 1.5x: {Met(fillWorst <= 1.5)}; rounds over {rounds.Count(r => r.FillWorst > 1.5 * r.Idle)} of {rounds.Count})");
+        Console.WriteLine($"99th percentile / idle: members scrolling {Median(rounds.Select(r => r.ScrollP99 / r.Idle)):F2}x, log filling {Median(rounds.Select(r => r.FillP99 / r.Idle)):F2}x");
+        var fillClean = Median(rounds.Select(r => r.FillWorstWithoutCollection / r.Idle));
+        Console.WriteLine($"log filling / idle, frames without a collection: worst {fillClean:F2}x (goal 1.5x: {Met(fillClean <= 1.5)}; rounds over {rounds.Count(r => r.FillWorstWithoutCollection > 1.5 * r.Idle)} of {rounds.Count})");
+        Console.WriteLine($"log's opening / idle: {Median(rounds.Select(r => r.Opening / r.Idle)):F2}x; idle frame allocates {Median(rounds.Select(r => (double)r.IdleBytes)):F0} B (goal 0: {Met(rounds.All(r => r.IdleBytes == 0))})");
+    }
+
+    private static double Percentile(List<double> frames, double share)
+    {
+        var sorted = frames.Order().ToList();
+        return sorted[Math.Min(sorted.Count - 1, (int)(sorted.Count * share))];
+    }
+
+    private static string Met(bool met) => met ? "met" : "not met";
+
+    // The sample data, the player's alliance given its 100 members and 1,000 log entries.
+    private static void CopyData(string source, string target)
+    {
+        foreach (var directory in Directory.EnumerateDirectories(source, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(Path.Combine(target, Path.GetRelativePath(source, directory)));
+        foreach (var file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
+            File.Copy(file, Path.Combine(target, Path.GetRelativePath(source, file)));
+        var path = Path.Combine(target, "alliances.json");
+        var root = JsonNode.Parse(File.ReadAllText(path))!;
+        var alliance = root["alliances"]!.AsArray().Single(a => (long)a!["uid"]! == AllianceUid)!.AsObject();
+        var roster = alliance["members"]!.AsArray();
+        // The players of the sample files who belong to it are listed beside the roster.
+        var known = Directory.EnumerateFiles(Path.Combine(target, "players"), "*.json")
+            .Count(file => JsonNode.Parse(File.ReadAllText(file)) is JsonObject player && player["alliance"] is { } a && (long)a == AllianceUid);
+        string[] ranks = ["coleader", "captain", "captain", "soldier", "soldier", "soldier", "recruit", "recruit"];
+        string[] first = ["Aldric", "Bryn", "Cato", "Dara", "Edda", "Fenna", "Garrick", "Hesta", "Ivo", "Jora"];
+        string[] last = ["Ashdown", "Brightwater", "Coldbrook", "Duskwood", "Emberly", "Frostmere", "Greyholt", "Hollowell", "Ironsong", "Juniper"];
+        var baseTime = (long)alliance["created_ts"]!;
+        for (var i = 0; roster.Count + known < Members; i++)
+        {
+            roster.Add(new JsonObject
+            {
+                ["type"] = "player", ["subtype"] = "player", ["uid"] = 970_000 + i,
+                ["name"] = first[i % 10] + " " + last[i / 10 % 10], ["player_icon"] = i % 6, ["realm"] = 1,
+                ["alliance"] = AllianceUid, ["alliance_rank"] = new JsonObject { ["subtype"] = ranks[i % ranks.Length] },
+                ["power"] = 12_000 + i * 613 % 80_000, ["language"] = "en-GB", ["cities"] = new JsonArray(),
+                ["_online"] = i % 7 == 0, ["last_active_ts"] = baseTime + 7_000_000 + i * 3_600,
+                ["alliance_join_ts"] = baseTime + i * 86_400,
+            });
+        }
+        alliance["max_members"] = Members;
+        var log = new JsonArray();
+        string[] sources = ["join", "promote", "demote", "leave", "kick"];
+        for (var i = 0; i < LogEntries; i++)
+        {
+            var kind = sources[i % sources.Length];
+            var entry = new JsonArray(
+                new JsonObject { ["key"] = "source", ["value"] = kind },
+                new JsonObject { ["key"] = "player_uid", ["value"] = (970_000 + i % 90).ToString() },
+                new JsonObject { ["key"] = "player_name", ["value"] = first[i % 10] + " " + last[i / 10 % 10] });
+            if (kind is "promote" or "demote" or "kick")
+            {
+                entry.Add(new JsonObject { ["key"] = "target_uid", ["value"] = (970_000 + (i + 3) % 90).ToString() });
+                entry.Add(new JsonObject { ["key"] = "target_name", ["value"] = first[(i + 3) % 10] + " " + last[(i + 3) / 10 % 10] });
+            }
+            if (kind is "promote" or "demote")
+                entry.Add(new JsonObject { ["key"] = "new_rank", ["value"] = kind == "promote" ? "captain" : "soldier" });
+            log.Add(new JsonObject { ["subtype"] = "alliance", ["id"] = 50_000 + i, ["sent_ts"] = baseTime + 1_000_000 + i * 600, ["read"] = true, ["data"] = entry });
+        }
+        alliance["notifications"] = log;
+        File.WriteAllText(path, root.ToJsonString());
+    }
+}
