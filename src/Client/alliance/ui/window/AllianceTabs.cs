@@ -37,10 +37,34 @@ public static class AllianceTabKeys
 }
 
 /// <summary>
+/// A tab strip that hooks its taps once. A strip made inside a template is hooked by each copy as it wakes: a copy
+/// takes the template's flag but not its listeners.
+/// </summary>
+public abstract class AllianceTabsBehaviour : Behaviour
+{
+    private bool hooked;
+
+    /// <summary>Hooks the taps and marks the shown tab; false while the strip has no buttons yet.</summary>
+    protected abstract bool Hook();
+
+    protected void HookOnce()
+    {
+        if (!hooked && Owner.ActiveInHierarchy)
+            hooked = Hook();
+    }
+
+    protected override void OnCreated()
+    {
+        hooked = false;
+        HookOnce();
+    }
+}
+
+/// <summary>
 /// The tab strip of the member alliance window; each view that shows it carries its own copy with its own
 /// active tab. A tap asks the window from the registry, never this strip, to change view.
 /// </summary>
-public sealed class HasAllianceProfileTabs : Behaviour
+public sealed class HasAllianceProfileTabs : AllianceTabsBehaviour
 {
     public FlexibleUIButton? profileButton, membersButton, recordsButton, storeButton;
     public Image? profileSkullImage, membersSkullImage, recordsSkullImage, storeSkullImage;
@@ -57,31 +81,20 @@ public sealed class HasAllianceProfileTabs : Behaviour
         (strip.recordsButton, strip.recordsSkullImage, strip.recordsText) = tabs[2];
         (strip.storeButton, strip.storeSkullImage, strip.storeText) = tabs[3];
         strip.tabType = active;
-        // A strip made inside a template is hooked by each copy as it wakes: a copy takes the flag, not the listeners.
-        if (row.ActiveInHierarchy)
-            strip.Hook();
+        strip.HookOnce();
         return strip;
     }
 
-    // A copy of a strip carries the template's flag but none of its tap handlers: it hooks its own.
-    protected override void OnCreated()
+    protected override bool Hook()
     {
-        hooked = false;
-        Hook();
-    }
-
-    private bool hooked;
-
-    private void Hook()
-    {
-        if (hooked || profileButton == null)
-            return;
-        hooked = true;
+        if (profileButton == null)
+            return false;
         profileButton.Button?.OnClick.AddListener(() => Open(panel => panel.ShowAllianceInformation()));
         membersButton?.Button?.OnClick.AddListener(() => Open(panel => panel.ShowAllianceMembers()));
         recordsButton?.Button?.OnClick.AddListener(() => Open(panel => panel.ShowAllianceRecords()));
         storeButton?.Button?.OnClick.AddListener(() => Open(panel => panel.ShowAllianceStore()));
         AllianceTabStrip.Apply(Tabs(), (int)tabType);
+        return true;
     }
 
     private AllianceTab[] Tabs() => storeButton == null
@@ -96,7 +109,7 @@ public sealed class HasAllianceProfileTabs : Behaviour
 }
 
 /// <summary>The tab strip of another alliance's window; its owner tells it which tab is shown.</summary>
-public sealed class AllianceProfileTabs : Behaviour
+public sealed class AllianceProfileTabs : AllianceTabsBehaviour
 {
     public FlexibleUIButton? profileButton, membersButton, recordsButton;
     public Image? profileSkullImage, membersSkullImage, recordsSkullImage;
@@ -110,9 +123,7 @@ public sealed class AllianceProfileTabs : Behaviour
         (strip.profileButton, strip.profileSkullImage, strip.profileText) = tabs[0];
         (strip.membersButton, strip.membersSkullImage, strip.membersText) = tabs[1];
         (strip.recordsButton, strip.recordsSkullImage, strip.recordsText) = tabs[2];
-        // A strip made inside a template is hooked by each copy as it wakes: a copy takes the flag, not the listeners.
-        if (row.ActiveInHierarchy)
-            strip.Hook();
+        strip.HookOnce();
         return strip;
     }
 
@@ -125,23 +136,14 @@ public sealed class AllianceProfileTabs : Behaviour
         AllianceTabStrip.Apply([new(profileButton, profileSkullImage, profileText), new(membersButton, membersSkullImage, membersText), new(recordsButton, recordsSkullImage, recordsText)], (int)type);
     }
 
-    // A copy of a strip carries the template's flag but none of its tap handlers: it hooks its own.
-    protected override void OnCreated()
+    protected override bool Hook()
     {
-        hooked = false;
-        Hook();
-    }
-
-    private bool hooked;
-
-    private void Hook()
-    {
-        if (hooked || profileButton == null)
-            return;
-        hooked = true;
+        if (profileButton == null)
+            return false;
         profileButton.Button?.OnClick.AddListener(() => Open(panel => panel.ShowJoinAlliance(panel.AllianceUid)));
         membersButton?.Button?.OnClick.AddListener(() => Open(panel => panel.ShowAllianceProfileMembers()));
         recordsButton?.Button?.OnClick.AddListener(() => Open(panel => panel.ShowAllianceRecords()));
+        return true;
     }
 
     private static void Open(Action<AllianceProfilePanel> show)
@@ -152,7 +154,7 @@ public sealed class AllianceProfileTabs : Behaviour
 }
 
 /// <summary>The two tabs of the no-alliance window, one copy in each of its recommended and create views.</summary>
-public sealed class NoAllianceTabs : Behaviour
+public sealed class NoAllianceTabs : AllianceTabsBehaviour
 {
     public FlexibleUIButton? createButton, recommendedButton;
     public Image? createSkullImage, recommendedSkullImage;
@@ -166,30 +168,19 @@ public sealed class NoAllianceTabs : Behaviour
         (strip.recommendedButton, strip.recommendedSkullImage, strip.recommendedText) = tabs[0];
         (strip.createButton, strip.createSkullImage, strip.createText) = tabs[1];
         strip.tabType = active;
-        // A strip made inside a template is hooked by each copy as it wakes: a copy takes the flag, not the listeners.
-        if (row.ActiveInHierarchy)
-            strip.Hook();
+        strip.HookOnce();
         return strip;
     }
 
-    // A copy of a strip carries the template's flag but none of its tap handlers: it hooks its own.
-    protected override void OnCreated()
+    protected override bool Hook()
     {
-        hooked = false;
-        Hook();
-    }
-
-    private bool hooked;
-
-    private void Hook()
-    {
-        if (hooked || createButton == null || recommendedButton == null)
-            return;
-        hooked = true;
+        if (createButton == null || recommendedButton == null)
+            return false;
         createButton.Button?.OnClick.AddListener(() => Open(panel => panel.ShowCreatePanel()));
         recommendedButton.Button?.OnClick.AddListener(() => Open(panel => panel.ShowRecommendedPanel()));
         // Listed recommended first on screen; the index follows the tab type.
         AllianceTabStrip.Apply([new(createButton, createSkullImage, createText), new(recommendedButton, recommendedSkullImage, recommendedText)], (int)tabType);
+        return true;
     }
 
     private static void Open(Action<NoAlliancePanel> show)
