@@ -71,10 +71,12 @@ public class AllianceMembersShots : RecordedShots
         ActivityManager.Close(false);
         Booted.Frames(30);
 
-        var other = Korvath.UI.Windows.Instance!.GetWindowResult(ProfileMembersHost.CreateTemplate());
-        other.contentPanel.Show(8201);
-        ActivityManager.Show(other.window, true);
-        var otherList = other.contentPanel.Members!.allianceProfileMembersPanelInstance!;
+        var otherWindow = Korvath.UI.Windows.Instance!.GetAllianceProfileWindow()!;
+        var profile = otherWindow.GetContentPanel<AllianceProfilePanel>()!;
+        profile.ShowJoinAlliance(8201);
+        ActivityManager.Show(otherWindow, true);
+        profile.ShowAllianceProfileMembers();
+        var otherList = profile.allianceProfileMembersState!.allianceProfileMembersPanelInstance!;
         Booted.Until(() => otherList.scrollElements.Count > 0, "Aurora Vigil's members");
         Booted.Frames(60);
         Other.AddRange(Record("alliance-profile-members" + suffix + ".png"));
@@ -91,36 +93,4 @@ public class AllianceMembersShots : RecordedShots
 
     public List<string> Other { get; } = [];
 
-    /// <summary>Another alliance's window with its members view alone.</summary>
-    public sealed class ProfileMembersHost : KorvathMultiContentPanel
-    {
-        public AllianceDetailsRequestComponent? Requests { get; private set; }
-
-        public AllianceProfileMembersState? Members { get; private set; }
-
-        public static ProfileMembersHost CreateTemplate()
-        {
-            var root = UiFactory.Create("Profile Members Host", null);
-            UiFactory.Stretch(root.RectTransform!);
-            var host = root.AddComponent<ProfileMembersHost>();
-            host.Requests = root.AddComponent<AllianceDetailsRequestComponent>();
-            host.Members = AllianceProfileMembersState.Create(root);
-            host.Members.detailsRequestComponent = host.Requests;
-            root.SetActive(false);
-            return host;
-        }
-
-        public void Show(long allianceUid)
-        {
-            Requests!.SetAlliance(allianceUid);
-            Members!.AllianceUid = allianceUid;
-            SetCurrentState(Members, false);
-        }
-
-        public override bool HasBack() => false;
-
-        public override bool Back() => false;
-
-        protected override void SetInitialState() => Members?.SetContentPanel(this);
-    }
 }

@@ -71,8 +71,13 @@ public sealed class AllianceMembersScreenEndToEndTests(SampleDataServerFixture f
     public void Another_alliances_fifty_members_show_in_plain_rows_grouped_by_rank()
     {
         using var client = Boot();
-        var host = Open(client, ProfileMembersHost.CreateTemplate(), panel => panel.Show(AuroraVigil));
-        var list = host.Members!.allianceProfileMembersPanelInstance!;
+        var window = Korvath.UI.Windows.Instance!.GetAllianceProfileWindow()!;
+        var profile = window.GetContentPanel<AllianceProfilePanel>()!;
+        profile.ShowJoinAlliance(AuroraVigil);
+        ActivityManager.Show(window, true);
+        client.Frames(30);
+        profile.ShowAllianceProfileMembers();
+        var list = profile.allianceProfileMembersState!.allianceProfileMembersPanelInstance!;
         client.Until(() => list.scrollElements.Count > 0, "the members of Aurora Vigil");
         client.Frames(10);
 
@@ -98,15 +103,6 @@ public sealed class AllianceMembersScreenEndToEndTests(SampleDataServerFixture f
         return client;
     }
 
-    private static T Open<T>(BootedClient client, T template, Action<T> show) where T : KorvathContentPanel
-    {
-        var opened = Korvath.UI.Windows.Instance!.GetWindowResult(template);
-        show(opened.contentPanel);
-        ActivityManager.Show(opened.window, true);
-        client.Frames(30);
-        return opened.contentPanel;
-    }
-
     /// <summary>The list as the server's members would read: "TITLE: uid uid | TITLE: ...".</summary>
     private static string Shown(BaseAllianceMembersPanel list) => string.Join(" | ", list.scrollElements.Select(group =>
         group.rankText!.Text + ": " + string.Join(" ", group.ChildElements.Select(row => row.GetComponent<SimpleAllianceMemberElement>()!.player!.UniqueId))));
@@ -124,38 +120,5 @@ public sealed class AllianceMembersScreenEndToEndTests(SampleDataServerFixture f
         return string.Join(" | ", members.GroupBy(m => m.Rank.Position).OrderByDescending(g => g.Key).Select(group =>
             Text.Language.LanguageTexts.ServerUpper(group.First().Rank.GetName()) + ": "
             + string.Join(" ", group.OrderByDescending(m => m.Power).Select(m => m.Uid))));
-    }
-
-    /// <summary>Another alliance's window with its members view alone.</summary>
-    private sealed class ProfileMembersHost : KorvathMultiContentPanel
-    {
-        public AllianceDetailsRequestComponent? Requests { get; private set; }
-
-        public AllianceProfileMembersState? Members { get; private set; }
-
-        public static ProfileMembersHost CreateTemplate()
-        {
-            var root = UiFactory.Create("Profile Members Host", null);
-            UiFactory.Stretch(root.RectTransform!);
-            var host = root.AddComponent<ProfileMembersHost>();
-            host.Requests = root.AddComponent<AllianceDetailsRequestComponent>();
-            host.Members = AllianceProfileMembersState.Create(root);
-            host.Members.detailsRequestComponent = host.Requests;
-            root.SetActive(false);
-            return host;
-        }
-
-        public void Show(long allianceUid)
-        {
-            Requests!.SetAlliance(allianceUid);
-            Members!.AllianceUid = allianceUid;
-            SetCurrentState(Members, false);
-        }
-
-        public override bool HasBack() => false;
-
-        public override bool Back() => false;
-
-        protected override void SetInitialState() => Members?.SetContentPanel(this);
     }
 }
