@@ -21,6 +21,7 @@ public sealed partial class AllianceLogPanel : KorvathContentPanel
     public Transform? scrollContentTransform;
     public ScrollView? scrollRect;
     public readonly List<SceneObject> scrollElements = [];
+    private int rowsNumbered;
     public Routine? currentRoutine;
 
     private NetworkEventHandler? network;
@@ -101,7 +102,7 @@ public sealed partial class AllianceLogPanel : KorvathContentPanel
         for (var index = entries.Length - 1; index >= 0; index--)
         {
             if (NotificationComponentFactory.Instance.CreateNotificationUI(entries[index], parent) is { } row)
-                scrollElements.Add(row);
+                scrollElements.Add(Numbered(row));
             if (index > 0)
                 yield return null;
         }
@@ -118,7 +119,14 @@ public sealed partial class AllianceLogPanel : KorvathContentPanel
             return;
         typed.notification.Read = true;
         row.Transform.SetAsFirstSibling();
-        scrollElements.Insert(0, row);
+        scrollElements.Insert(0, Numbered(row));
+    }
+
+    // Numbered in the order they came, so a scripted tap or check names one row alone.
+    private SceneObject Numbered(SceneObject row)
+    {
+        row.Name += " " + ++rowsNumbered;
+        return row;
     }
 
     private void Wait(PlayerNotificationCategoryCache cache)
@@ -160,6 +168,7 @@ public sealed partial class AllianceLogPanel : KorvathContentPanel
                 SceneObject.Destroy(row);
         }
         scrollElements.Clear();
+        rowsNumbered = 0;
     }
 
     private IEnumerator SnapToTop()
