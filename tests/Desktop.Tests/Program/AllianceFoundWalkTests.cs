@@ -88,21 +88,40 @@ public sealed class AllianceFoundWalkTests(WalkRun<AllianceFoundWalkTests> run) 
         WalkSteps.Check(run, step, lines, frames, shown, Windows);
     }
 
-    /// <summary>The reset button answers only while the emblem differs from the one the editor opened with.</summary>
+    /// <summary>
+    /// The editor opens on the form's emblem, drawn at random: the reset button answers exactly while the marks chosen
+    /// differ from those it opened with, and brings those back.
+    /// </summary>
     [Theory]
-    [InlineData(EditorOpened, false)]
-    [InlineData(BannerChanged, true)]
-    [InlineData(Randomised, true)]
-    [InlineData(Reset, false)]
-    [InlineData(ChangedAgain, true)]
-    public void The_emblem_editor_s_reset_answers_only_after_a_change(int frame, bool answers)
+    [InlineData(BannerChanged, 3)]
+    [InlineData(Randomised, 0)]
+    [InlineData(Reset, 0)]
+    [InlineData(ChangedAgain, 5)]
+    public void The_emblem_editor_s_reset_answers_only_while_the_emblem_differs_from_the_one_it_opened_with(int frame, int bannerPicked)
     {
+        using var opened = run.DumpAfter(EditorOpened);
         using var dump = run.DumpAfter(frame);
-        Assert.True(dump is not null, $"the run never reached frame {frame} (exit code {run.ExitCode}; {run.Errors})");
-        var reset = dump.RootElement.GetProperty("scenes").EnumerateArray().SelectMany(scene => scene.GetProperty("objects").EnumerateArray())
-            .Single(o => o.GetProperty("active").GetBoolean() && o.GetProperty("path").GetString() == Emblem + "Buttons/Reset/Button");
-        Assert.Equal(answers, reset.GetProperty("interactable").GetBoolean());
+        Assert.True(opened is not null && dump is not null, $"the run never reached frame {frame} (exit code {run.ExitCode}; {run.Errors})");
+        var openedWith = Selected(opened);
+        Assert.False(Answers(opened), "the reset button answers on opening");
+        var chosen = Selected(dump);
+        if (bannerPicked > 0)
+            Assert.Contains(Emblem + "Banner/Banners/Banner Choice " + bannerPicked + "/Selected", chosen);
+        if (frame == Reset)
+            Assert.Equal(openedWith, chosen);
+        Assert.Equal(!chosen.SetEquals(openedWith), Answers(dump));
     }
+
+    private static IEnumerable<JsonElement> Shown(JsonDocument dump) =>
+        dump.RootElement.GetProperty("scenes").EnumerateArray().SelectMany(scene => scene.GetProperty("objects").EnumerateArray())
+            .Where(o => o.GetProperty("active").GetBoolean());
+
+    // The marks the editor shows chosen: one "Selected" frame in each row of choices.
+    private static HashSet<string> Selected(JsonDocument dump) =>
+        [.. Shown(dump).Select(o => o.GetProperty("path").GetString()!).Where(path => path.StartsWith(Emblem, StringComparison.Ordinal) && path.EndsWith("/Selected", StringComparison.Ordinal))];
+
+    private static bool Answers(JsonDocument dump) =>
+        Shown(dump).Single(o => o.GetProperty("path").GetString() == Emblem + "Buttons/Reset/Button").GetProperty("interactable").GetBoolean();
 
     [Fact]
     public void A_founding_out_of_reach_sends_no_create()
@@ -111,10 +130,13 @@ public sealed class AllianceFoundWalkTests(WalkRun<AllianceFoundWalkTests> run) 
         Assert.DoesNotContain(run.LogBefore(Pressed), line => line.Contains("/alliance/create", StringComparison.Ordinal));
     }
 
+    /// <summary>Back from a picker the form slides in with the price's hint, which must end up where it began, not a slide's width off.</summary>
     [Theory]
     [InlineData(690)]
     [InlineData(840)]
+    [InlineData(940)]
     [InlineData(1040)]
+    [InlineData(1140)]
     [InlineData(EditorOpened)]
     [InlineData(1540)]
     public void No_window_label_shows_a_raw_text_key_or_runs_out_of_the_window(int frame)
