@@ -9,6 +9,9 @@ public interface IWalk
     static abstract string File { get; }
 
     static abstract TheoryData<string, int, int, string[]> Cases { get; }
+
+    /// <summary>The sample player of the data folder the walk plays as.</summary>
+    static virtual string Player => "developed_player";
 }
 
 /// <summary>
@@ -34,6 +37,7 @@ public sealed class WalkRun<TWalk> : IDisposable where TWalk : IWalk
         [
             "--headless", "--frames", frames[^1].ToString(CultureInfo.InvariantCulture), "--data-dir", Path.Combine(folder, "data"),
             "--input", scriptPath, "--dump-scene", dumpPath, "--dump-scene-at", string.Join(',', frames), "--log", logPath,
+            "--player", TWalk.Player,
         ]);
         log = System.IO.File.ReadAllLines(logPath);
     }

@@ -109,6 +109,8 @@ public sealed partial class AllianceSetLanguageState : PanelState
             for (var i = 0; i < codes.Count && languageElementTemplate != null && parent != null; i++)
             {
                 var row = SceneObject.Instantiate(languageElementTemplate, parent);
+                // Numbered, so a scripted tap names one language alone.
+                row.Owner.Name = languageElementTemplate.Owner.Name + " " + (i + 1);
                 row.Owner.SetActive(true);
                 row.Init(DescriptionResourceManager.GetLanguage(codes[i]), OnRowSelected);
                 row.id = i;

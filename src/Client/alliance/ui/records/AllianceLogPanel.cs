@@ -23,6 +23,7 @@ public sealed partial class AllianceLogPanel : KorvathContentPanel
     public Transform? scrollContentTransform;
     public ScrollView? scrollRect;
     public readonly List<SceneObject> scrollElements = [];
+    private int rowsNumbered;
     public Routine? currentRoutine;
 
     private NetworkEventHandler? network;
@@ -111,7 +112,7 @@ public sealed partial class AllianceLogPanel : KorvathContentPanel
         {
             if (NotificationComponentFactory.Instance.CreateNotificationUI(entries[index], parent) is { } row)
             {
-                scrollElements.Add(row);
+                scrollElements.Add(Numbered(row));
                 Stack(row);
                 ShowIfNear(scrollElements.Count - 1);
             }
@@ -199,8 +200,15 @@ public sealed partial class AllianceLogPanel : KorvathContentPanel
             return;
         typed.notification.Read = true;
         row.Transform.SetAsFirstSibling();
-        scrollElements.Insert(0, row);
+        scrollElements.Insert(0, Numbered(row));
         Restack();
+    }
+
+    // Numbered in the order they came, so a scripted tap or check names one row alone.
+    private SceneObject Numbered(SceneObject row)
+    {
+        row.Name += " " + ++rowsNumbered;
+        return row;
     }
 
     // Rows are placed by hand under the ones already there, not by a layout group: a new row at the bottom
@@ -272,7 +280,7 @@ public sealed partial class AllianceLogPanel : KorvathContentPanel
                 SceneObject.Destroy(row);
         }
         scrollElements.Clear();
-        (stackedHeight, nearFirst, nearEnd) = (0, 0, 0);
+        (stackedHeight, nearFirst, nearEnd, rowsNumbered) = (0, 0, 0, 0);
         if (scrollContentTransform is RectTransform content)
             content.SizeDelta = content.SizeDelta with { Y = 0 };
     }

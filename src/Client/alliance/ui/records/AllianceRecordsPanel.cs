@@ -162,17 +162,19 @@ public sealed partial class AllianceRecordsPanel : Behaviour
         // A member list that arrives again while shown refills under sections kept from the first filling: the header goes back on top.
         for (var index = 0; index < spawnedRecordElements.Count; index++)
             spawnedRecordElements[index].Transform.SiblingIndex = index;
-        supportContainer = Section(supportContainer, SupportHeader, SupportCounters);
-        warContainer = Section(warContainer, WarHeader, WarCounters);
-        challengeContainer = Section(challengeContainer, ChallengesHeader, ChallengeCounters);
-        capturableContainer = Section(capturableContainer, CapturableHeader, CapturableCounters);
+        supportContainer = Section(supportContainer, 1, SupportHeader, SupportCounters);
+        warContainer = Section(warContainer, 2, WarHeader, WarCounters);
+        challengeContainer = Section(challengeContainer, 3, ChallengesHeader, ChallengeCounters);
+        capturableContainer = Section(capturableContainer, 4, CapturableHeader, CapturableCounters);
     }
 
-    private RecordsCatergoryContainer? Section(RecordsCatergoryContainer? section, string headerKey, string[] counters)
+    private RecordsCatergoryContainer? Section(RecordsCatergoryContainer? section, int number, string headerKey, string[] counters)
     {
         if (section is not { IsDestroyed: false } && recordCategoryTemplate != null)
         {
             section = SceneObject.Instantiate(recordCategoryTemplate, scrollView!.Owner);
+            // Rows of one template are told apart by their number, so a script can reach each one.
+            section.Owner.Name = recordCategoryTemplate.Owner.Name + " " + number;
             section.Owner.SetActive(true);
         }
         if (section == null)
@@ -210,6 +212,7 @@ public sealed partial class AllianceRecordsPanel : Behaviour
         var row = SceneObject.Instantiate(recordElementTemplate, parent.Owner);
         row.Owner.SetActive(true);
         spawnedRecordElements.Add(row);
+        row.Owner.Name = recordElementTemplate.Owner.Name + " " + spawnedRecordElements.Count;
         return row;
     }
 

@@ -27,6 +27,7 @@ public sealed partial class LitePanel : Behaviour
     // The edge check waits for the late step: when the panel is shown, its contents are not enabled yet
     // and the layout has not sized it to them; the late step still comes before the frame is drawn.
     private bool edgeCheckPending;
+    private System.Numerics.Vector3? anchorLastSeenAt;
 
     /// <summary>The screen edge a corner crossed.</summary>
     public enum EdgeType
@@ -81,6 +82,12 @@ public sealed partial class LitePanel : Behaviour
     protected override void OnLateUpdate()
     {
         if (!edgeCheckPending) return;
+        // A screen still sliding in carries its panel with it: nudged back on screen mid-slide, the panel would stay
+        // that far off once the screen is in place. While its anchor moves, the check waits.
+        var anchorAt = Transform.Parent?.Position;
+        var moved = anchorAt != anchorLastSeenAt;
+        anchorLastSeenAt = anchorAt;
+        if (moved) return;
         edgeCheckPending = false;
         CheckForScreenEdges();
     }
@@ -115,6 +122,7 @@ public sealed partial class LitePanel : Behaviour
         StopRoutine(routineClose);
         routineClose = StartRoutine(RoutineClose());
         edgeCheckPending = true;
+        anchorLastSeenAt = Transform.Parent?.Position;
         FadeIn.Play(fade);
     }
 
