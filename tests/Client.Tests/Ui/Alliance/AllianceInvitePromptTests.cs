@@ -49,9 +49,9 @@ public sealed class AllianceInvitePromptTests : IDisposable
     }
 
     /// <summary>"uid:language:power:status:members/max", status O(pen), I(nvite only) or C(losed); faction index after a further ":".</summary>
-    private static Data.Alliance Offer(string spec)
+    private static Data.Alliance Offer(string row)
     {
-        var parts = spec.Split(':');
+        var parts = row.Split(':');
         var counts = parts[4].Split('/');
         var status = parts[3] switch { "O" => AllianceStatus.Open, "I" => AllianceStatus.InviteOnly, _ => AllianceStatus.Closed };
         return new Data.Alliance(new AllianceMold

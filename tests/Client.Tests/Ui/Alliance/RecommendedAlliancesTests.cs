@@ -86,9 +86,9 @@ public sealed class RecommendedAlliancesTests : IDisposable
     [MemberData(nameof(SortCases))]
     public void Alliances_sort_full_ones_last_then_by_power_then_by_members(string[] alliances, string[] expected)
     {
-        var list = alliances.Select((spec, i) =>
+        var list = alliances.Select((row, i) =>
         {
-            var parts = spec.Split(' ');
+            var parts = row.Split(' ');
             var alliance = Data.Alliance.Create(9000 + i, parts[0], parts[0], "en-GB", long.Parse(parts[1]), 50);
             alliance.NetworkMemberCount = int.Parse(parts[2]);
             return alliance;
