@@ -66,8 +66,15 @@ public class AllianceMembersShots : RecordedShots
         Booted.Until(() => list.scrollElements.Count > 0, "the Iron Pact's members");
         Booted.Frames(60);
         Own.AddRange(Record("alliance-members" + suffix + ".png"));
-        // Every row of the list, the ones below the fold included.
-        Own.AddRange(list.Owner.GetComponentsInChildren<Label>().Where(label => label.Enabled && label.Text.Length > 0).Select(label => label.Text));
+        // Every row of the list, the ones below the fold included: rows far from the view put their parts away, so
+        // the list is read at its top and again scrolled to its foot.
+        Own.AddRange(ShownTexts(list.Owner));
+        if (list.Owner.GetComponentInChildren<ScrollView>() is { } ownScroll)
+        {
+            ownScroll.VerticalNormalizedPosition = 0f;
+            Booted.Frames(30);
+            Own.AddRange(ShownTexts(list.Owner));
+        }
         ActivityManager.Close(false);
         Booted.Frames(30);
 
@@ -90,6 +97,9 @@ public class AllianceMembersShots : RecordedShots
     }
 
     public List<string> Own { get; } = [];
+
+    private static IEnumerable<string> ShownTexts(SceneObject root) =>
+        root.GetComponentsInChildren<Label>().Where(label => label.Enabled && label.Text.Length > 0).Select(label => label.Text).ToList();
 
     public List<string> Other { get; } = [];
 
