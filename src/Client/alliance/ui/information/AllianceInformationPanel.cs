@@ -211,9 +211,8 @@ public sealed partial class AllianceInformationPanel : Behaviour
     /// <summary>"count/maximum"; the maximum is the "alliance_max_members" stat's value, 0 without it.</summary>
     public void ShowMemberCountAndPower(IReadOnlyList<Player> members)
     {
-        var maximum = (long)(MoldManager.Get()?.GetMold<StatMold>(AllianceCreateTask.MaxMembersStat)?.value ?? 0);
         if (allianceNumMembers != null)
-            allianceNumMembers.Text = LanguageTexts.Number(members.Count) + "/" + LanguageTexts.Number(maximum);
+            allianceNumMembers.Text = LanguageTexts.Number(members.Count) + "/" + LanguageTexts.Number(AllianceUtils.GetMaxMembers());
         if (alliancePower != null)
             alliancePower.Text = CostUtils.LargeValueFormat(AllianceUtils.GetPower(members));
     }
@@ -251,9 +250,8 @@ public sealed partial class AllianceInformationPanel : Behaviour
             LogUtils.LogWarning("Missing capturables, maybe expired.");
             return;
         }
-        var count = alliance is { } shown ? capturables.Count(capturable => capturable.Player != null && capturable.IsControlledByAlliance(shown.UniqueId.GetUniqueId())) : 0;
         if (conqueredCitiesButtonText != null)
-            conqueredCitiesButtonText.Text = CountText(AllianceUtils.conqueredCitiesCount, count);
+            conqueredCitiesButtonText.Text = AllianceUtils.ConqueredCitiesText(alliance == null ? [] : capturables, alliance?.UniqueId.GetUniqueId() ?? 0);
     }
 
     private void ShowPactCount()

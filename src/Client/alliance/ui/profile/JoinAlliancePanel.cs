@@ -125,15 +125,11 @@ public sealed partial class JoinAlliancePanel : Behaviour
         var sorted = members.ToList();
         sorted.Sort(AlliancePanelUtils.SortByRankAndPower);
         SetText(allianceLeaderNameText, AlliancePanelUtils.FindLeader(sorted)?.GetDisplayName() is { } leader ? Label.Escape(leader) : LanguageTexts.Script(UnknownText));
-        SetText(allianceNumMembers, LanguageTexts.Number(members.Count) + "/" + LanguageTexts.Number(MaxMembers()));
+        SetText(allianceNumMembers, LanguageTexts.Number(members.Count) + "/" + LanguageTexts.Number(AllianceUtils.GetMaxMembers()));
         SetText(alliancePower, FormatUtils.LargeValueFormat(AllianceUtils.GetPower(members)));
         SetText(allianceNumPacts, StringUtils.SafeFormat(LanguageTexts.Script(AllianceUtils.pactsCount), LanguageTexts.Number(shown.napAlliances?.Count ?? 0)));
         UpdateAllianceDetails();
     }
-
-    /// <summary>The most members an alliance may hold, from the stat's mold; 0 without it.</summary>
-    public static int MaxMembers() =>
-        MoldManager.Get()?.GetMold<StatMold>(AllianceCreateTask.MaxMembersStat) is { } mold ? (int)mold.value : 0;
 
     public void UpdateAllianceDetails()
     {
@@ -435,9 +431,7 @@ public sealed partial class JoinAlliancePanel : Behaviour
             LogUtils.LogWarning(MissingCapturablesWarning);
             return;
         }
-        var count = capturables.Count(capturable => capturable.Player != null && capturable.IsControlledByAlliance(allianceUid));
-        SetText(conqueredCitiesButtonText, StringUtils.SafeFormat(LanguageTexts.Script(AllianceUtils.conqueredCitiesCount),
-            TextUtils.ColorTag(LanguageTexts.Number(count), ColorDefines.MainBodyHighlightHex)));
+        SetText(conqueredCitiesButtonText, AllianceUtils.ConqueredCitiesText(capturables, allianceUid));
     }
 
     protected override void OnCreated() => Hook();
