@@ -10,6 +10,10 @@ public sealed class AllianceInformationHost
 
     public HasAlliancePanel Panel { get; }
 
+    /// <summary>The content of the window on top of the current activity; none when nothing shows.</summary>
+    public static Korvath.UI.KorvathContentPanel? ShownContent() =>
+        (ActivityManager.GetActivityManager().GetActivity()?.GetCurrentPanel() as Korvath.UI.KorvathWindow)?.GetContentPanel<Korvath.UI.KorvathContentPanel>();
+
     public AllianceDetailsRequestComponent? details => Panel.detailsRequestComponent;
 
     public AllianceInformationState? information => Panel.allianceInformationState;

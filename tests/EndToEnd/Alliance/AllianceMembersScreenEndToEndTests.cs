@@ -63,7 +63,7 @@ public sealed class AllianceMembersScreenEndToEndTests(SampleDataServerFixture f
         own.openMenuButton!.OnClick.Invoke();
         Assert.Equal("Profile window on player " + Self, HudScreens.Asked);
         leader.openMenuButton!.OnClick.Invoke();
-        Assert.Equal(Korvath.UI.Windows.AllianceMemberMenuScreen, Korvath.UI.Windows.LastNotBuilt);
+        Assert.Same(leader.player, Assert.IsType<AllianceMemberMenuPanel>(Korvath.Tests.Shared.AllianceInformationHost.ShownContent()).targetPlayer);
         ActivityManager.Close(false);
     }
 

@@ -19,6 +19,10 @@ public sealed partial class HasAlliancePanel
         panel.allianceMembersState.detailsRequestComponent = details;
         panel.allianceRecordsState = AllianceRecordsState.Create(root);
         panel.allianceRecordsState.detailsRequestComponent = details;
+        panel.allianceStoreState = AllianceStoreState.Create(root);
+        panel.allianceStoreState.detailsRequestComponent = details;
+        panel.allianceSettingsState = AllianceSettingsState.Create(root);
+        panel.allianceEditNameState = AllianceEditNameState.Create(root);
         panel.allianceSetLanguageState = AllianceSetLanguageState.Create(root);
         panel.allianceSetMembershipState = AllianceSetMembershipState.Create(root);
         root.SetActive(false);

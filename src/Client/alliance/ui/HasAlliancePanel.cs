@@ -5,8 +5,8 @@ using Pellmoor.ClientEngine.Activity;
 namespace Korvath.UI.Panels;
 
 /// <summary>
-/// The alliance window of a member: information, members and records, and the language and membership
-/// pickers. Every view asks the window's one request component for the alliance and its members, so the
+/// The alliance window of a member: information, members, records and the store, and the settings with
+/// their name, language and membership views. Every view asks the window's one request component for the alliance and its members, so the
 /// window loads them once and its views agree. The opener picks the view.
 /// </summary>
 public sealed partial class HasAlliancePanel : KorvathMultiContentPanel
@@ -15,6 +15,9 @@ public sealed partial class HasAlliancePanel : KorvathMultiContentPanel
     public AllianceInformationState? allianceInformationState;
     public AllianceMembersState? allianceMembersState;
     public AllianceRecordsState? allianceRecordsState;
+    public AllianceStoreState? allianceStoreState;
+    public AllianceSettingsState? allianceSettingsState;
+    public AllianceEditNameState? allianceEditNameState;
     public AllianceSetLanguageState? allianceSetLanguageState;
     public AllianceSetMembershipState? allianceSetMembershipState;
 
@@ -40,11 +43,11 @@ public sealed partial class HasAlliancePanel : KorvathMultiContentPanel
         SetCurrentState(allianceRecordsState, false);
     }
 
-    public void ShowAllianceStore() => Windows.NotBuiltYet(Windows.AllianceStoreScreen);
+    public void ShowAllianceStore() => SetCurrentState(allianceStoreState, false);
 
-    public void ShowAllianceSettings() => Windows.NotBuiltYet(Windows.AllianceSettingsScreen);
+    public void ShowAllianceSettings() => SetCurrentState(allianceSettingsState, false);
 
-    public void ShowEditAllianceName(bool animate) => Windows.NotBuiltYet(Windows.AllianceEditNameScreen);
+    public void ShowEditAllianceName(bool animate) => SetCurrentState(allianceEditNameState, animate);
 
     public override IContentLoader? GetContentLoader() =>
         new AllianceContentLoader(GetKorvathWindow(), this, PlayerUtils.GetCurrentAllianceUID() ?? 0, detailsRequestComponent);
@@ -55,26 +58,32 @@ public sealed partial class HasAlliancePanel : KorvathMultiContentPanel
             state?.SetContentPanel(this);
     }
 
-    /// <summary>True on the pickers, which go back to the page that opened them.</summary>
-    public override bool HasBack() => IsPicker(GetCurrentState());
+    /// <summary>True on the settings and the views reached from them.</summary>
+    public override bool HasBack() => GetCurrentState() is { } state && (state == allianceSettingsState || IsSettingsView(state));
 
-    /// <summary>
-    /// A picker returns to the information page (the settings menu it belongs to is not in this window
-    /// yet); any other view leaves the frame to close the window as usual.
-    /// </summary>
+    /// <summary>The settings go back to the information page, the views reached from them to the settings.</summary>
     public override bool Back()
     {
-        if (!IsPicker(GetCurrentState()))
+        var state = GetCurrentState();
+        if (state != null && state == allianceSettingsState)
+        {
+            SetCurrentState(allianceInformationState, false);
+            return true;
+        }
+        if (!IsSettingsView(state))
             return false;
-        SetCurrentState(allianceInformationState, true);
+        SetCurrentState(allianceSettingsState, true);
         return true;
     }
 
     protected override void OnEnabled() => detailsRequestComponent?.SetAlliance(PlayerUtils.GetCurrentAllianceUID() ?? 0);
 
-    private bool IsPicker(PanelState? state) =>
-        state != null && (state == allianceSetLanguageState || state == allianceSetMembershipState);
+    private bool IsSettingsView(PanelState? state) =>
+        state != null && (state == allianceEditNameState || state == allianceSetLanguageState || state == allianceSetMembershipState);
 
     private PanelState?[] States() =>
-        [allianceInformationState, allianceMembersState, allianceRecordsState, allianceSetLanguageState, allianceSetMembershipState];
+    [
+        allianceInformationState, allianceMembersState, allianceRecordsState, allianceStoreState,
+        allianceSettingsState, allianceEditNameState, allianceSetLanguageState, allianceSetMembershipState,
+    ];
 }

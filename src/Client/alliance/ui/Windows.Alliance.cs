@@ -2,26 +2,10 @@ using Korvath.UI.Panels;
 
 namespace Korvath.UI;
 
-// The alliance windows of a member. The screens the alliance's later windows bring (spoils, assistance,
-// pacts, cities, ranks, the member menu, the store and settings) and the leaderboards answer none for now,
-// saying so once, so every button that leads to them is wired and its caller handles the absence.
+// The windows the member alliance window leads to. The store, the settings and the name editor are views
+// of that window itself; the leaderboards are not built and answer none, saying so once.
 public sealed partial class Windows
 {
-    public const string AllianceSpoilsScreen = "Alliance spoils window";
-    public const string AllianceAboutSpoilsScreen = "Alliance about spoils popup";
-    public const string AllianceAssistScreen = "Alliance assist window";
-    public const string AlliancePactsScreen = "Alliance pacts window";
-    public const string AllianceAboutPactsScreen = "Alliance about pacts popup";
-    public const string AllianceMemberMenuScreen = "Alliance member menu popup";
-    public const string AllianceKickConfirmScreen = "Alliance kick confirmation popup";
-    public const string AllianceCoinInfoScreen = "Alliance coin information popup";
-    public const string AllianceEmpireCitiesScreen = "Alliance cities window";
-    public const string AllianceRanksAndPermissionsScreen = "Alliance ranks and permissions window";
-    public const string AllianceEditDescriptionScreen = "Alliance description editor";
-    public const string AllianceEditAnnouncementScreen = "Alliance announcement editor";
-    public const string AllianceStoreScreen = "Alliance store window";
-    public const string AllianceSettingsScreen = "Alliance settings window";
-    public const string AllianceEditNameScreen = "Alliance name and tag editor";
     public const string LeaderboardsScreen = "Leaderboards window";
 
     public AllianceLogPanel? allianceLogPanelTemplate { get => field ??= AllianceWindowTemplates.Get().LogPanel; set; }
@@ -29,39 +13,54 @@ public sealed partial class Windows
     /// <summary>The alliance log in the main frame; it fills itself as it shows.</summary>
     public KorvathWindow? GetAllianceLogWindow() => allianceLogPanelTemplate == null ? null : Frame(allianceLogPanelTemplate, korvathWindowTemplate);
 
-    public KorvathWindow? GetAllianceSpoilsWindow() => NotBuilt(AllianceSpoilsScreen);
+    public KorvathWindow? GetAllianceSpoilsWindow() => Main(AllianceWindowTemplates.Get().SpoilsPanel);
 
-    public KorvathWindow? GetAllianceAboutSpoilsWindow() => NotBuilt(AllianceAboutSpoilsScreen);
+    public KorvathWindow? GetAllianceAboutSpoilsWindow() => Popup(AllianceWindowTemplates.Get().AboutSpoils);
 
-    public KorvathWindow? GetAllianceAssistWindow() => NotBuilt(AllianceAssistScreen);
+    /// <summary>The assist window; the opener picks its tab.</summary>
+    public KorvathWindow? GetAllianceAssistWindow() => Main(AllianceWindowTemplates.Get().AssistPanel);
 
-    public KorvathWindow? GetAlliancePactsWindow() => NotBuilt(AlliancePactsScreen);
+    /// <summary>The pacts window; the opener calls <see cref="AlliancePactPanel.Init"/> with the alliance to list.</summary>
+    public KorvathWindow? GetAlliancePactsWindow() => Main(AllianceWindowTemplates.Get().PactPanel);
 
-    public KorvathWindow? GetAllianceAboutPactsWindow() => NotBuilt(AllianceAboutPactsScreen);
+    public KorvathWindow? GetAllianceAboutPactsWindow() => Popup(AllianceWindowTemplates.Get().AboutPacts);
 
-    public KorvathWindow? GetAllianceMemberMenuWindow() => NotBuilt(AllianceMemberMenuScreen);
+    /// <summary>The member menu popup; the opener calls <see cref="AllianceMemberMenuPanel.Init"/> with the member.</summary>
+    public KorvathWindow? GetAllianceMemberMenuWindow() => Popup(AllianceWindowTemplates.Get().MemberMenu);
 
-    public KorvathWindow? GetAllianceKickConfirmWindow() => NotBuilt(AllianceKickConfirmScreen);
+    /// <summary>The kick confirmation popup; the opener calls <see cref="AllianceKickConfirmationPanel.Init"/> with the member.</summary>
+    public KorvathWindow? GetAllianceKickConfirmWindow() => Popup(AllianceWindowTemplates.Get().KickConfirmation);
 
-    public KorvathWindow? GetAllianceCoinInfoWindow() => NotBuilt(AllianceCoinInfoScreen);
+    public KorvathWindow? GetAllianceCoinInfoWindow() => Popup(AllianceWindowTemplates.Get().CoinPopUp);
 
-    public KorvathWindow? GetAllianceEmpireCitiesWindow() => NotBuilt(AllianceEmpireCitiesScreen);
+    /// <summary>The alliance cities window; the opener calls <see cref="AllianceEmpireCitiesPanel.Init"/>.</summary>
+    public KorvathWindow? GetAllianceEmpireCitiesWindow() => Main(AllianceWindowTemplates.Get().EmpireCities);
 
-    public KorvathWindow? GetAllianceRanksAndPermissionsWindow() => NotBuilt(AllianceRanksAndPermissionsScreen);
+    public KorvathWindow? GetAllianceRanksAndPermissionsWindow() => Main(AllianceWindowTemplates.Get().RanksAndPermissions);
 
-    public KorvathWindow? GetAllianceEditDescriptionWindow() => NotBuilt(AllianceEditDescriptionScreen);
-
-    public KorvathWindow? GetAllianceEditAnnouncementWindow() => NotBuilt(AllianceEditAnnouncementScreen);
-
-    public KorvathWindow? GetAllianceStoreWindow() => NotBuilt(AllianceStoreScreen);
-
-    public KorvathWindow? GetAllianceSettingsWindow() => NotBuilt(AllianceSettingsScreen);
-
-    public KorvathWindow? GetLeaderboardsWindow() => NotBuilt(LeaderboardsScreen);
-
-    private static KorvathWindow? NotBuilt(string screen)
+    /// <summary>The description editor, filled from the current alliance.</summary>
+    public KorvathWindow? GetAllianceEditDescriptionWindow()
     {
-        NotBuiltYet(screen);
+        var window = Main(AllianceWindowTemplates.Get().EditDescription);
+        window.GetContentPanel<AllianceEditDescriptionPanel>()?.Init();
+        return window;
+    }
+
+    /// <summary>The announcement editor, filled from the current alliance.</summary>
+    public KorvathWindow? GetAllianceEditAnnouncementWindow()
+    {
+        var window = Main(AllianceWindowTemplates.Get().EditAnnouncement);
+        window.GetContentPanel<AllianceEditAnnouncementPanel>()?.Init();
+        return window;
+    }
+
+    public KorvathWindow? GetLeaderboardsWindow()
+    {
+        NotBuiltYet(LeaderboardsScreen);
         return null;
     }
+
+    private KorvathWindow Main(KorvathContentPanel template) => Frame(template, korvathWindowTemplate);
+
+    private KorvathWindow Popup(KorvathContentPanel template) => Frame(template, popupWindowTemplate);
 }

@@ -151,8 +151,19 @@ public static partial class HudScreens
         Opened(shown);
     }
 
-    /// <summary>GetAllianceAssistWindow, AllianceAssistPanel.ShowAssistAllies, ActivityManager.Show.</summary>
-    public static void ShowAllianceAssist() => NotBuilt("Alliance assist window on the allies' requests");
+    /// <summary>The assist window on the allies' requests, its tab switch animated.</summary>
+    public static void ShowAllianceAssist()
+    {
+        const string shown = "Alliance assist window on the allies' requests";
+        if (Windows.Instance?.GetAllianceAssistWindow() is not { } window)
+        {
+            NotBuilt(shown);
+            return;
+        }
+        window.GetContentPanel<AllianceAssistPanel>()?.ShowAssistAllies(true);
+        ActivityManager.Show(window, true);
+        Opened(shown);
+    }
 
     /// <summary>GetCurrencyWindow, CurrencyPanel.ShowCurrencyPanel, ActivityManager.Show.</summary>
     public static void ShowCurrency(CurrencyType currency) => NotBuilt("Currency window on " + CurrencyTypeConverter.Get(currency));

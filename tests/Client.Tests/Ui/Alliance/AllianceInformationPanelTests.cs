@@ -289,23 +289,32 @@ public sealed class AllianceInformationPanelTests : IDisposable
             world.Step(2);
         }
 
-        Tap(page.allianceSpoilsButton);
-        Assert.Equal((AllianceInformationScreens.Spoils, 0L), (Korvath.UI.Windows.LastNotBuilt, counters.Get(SessionCounterUtils.AllianceSpoilsCounter)));
-        Tap(page.assistDemandsButton);
-        Assert.Equal((AllianceInformationScreens.Assist, 0L), (Korvath.UI.Windows.LastNotBuilt, counters.Get(SessionCounterUtils.AllianceDemandsCounter)));
-        Tap(page.pactsButton);
-        Assert.Equal(AllianceInformationScreens.Pacts, Korvath.UI.Windows.LastNotBuilt);
-        Tap(page.conqueredCitiesButton);
-        Assert.Equal(AllianceInformationScreens.AllianceCities, Korvath.UI.Windows.LastNotBuilt);
+        void Opens<T>(Engine.UI.Button? button) where T : KorvathContentPanel
+        {
+            Tap(button);
+            Assert.IsType<T>(Korvath.Tests.Shared.AllianceInformationHost.ShownContent());
+            ActivityManager.Back(false);
+            world.Step(2);
+        }
+
+        Opens<AllianceSpoilsPanel>(page.allianceSpoilsButton);
+        Assert.Equal(0L, counters.Get(SessionCounterUtils.AllianceSpoilsCounter));
+        Opens<AllianceAssistPanel>(page.assistDemandsButton);
+        Assert.Equal(0L, counters.Get(SessionCounterUtils.AllianceDemandsCounter));
+        Opens<AlliancePactPanel>(page.pactsButton);
+        Opens<AllianceEmpireCitiesPanel>(page.conqueredCitiesButton);
         Tap(page.rankings);
         Assert.Equal(AllianceInformationScreens.Leaderboards, Korvath.UI.Windows.LastNotBuilt);
-        Tap(page.settingsButton);
-        Assert.Equal(Korvath.UI.Windows.AllianceSettingsScreen, Korvath.UI.Windows.LastNotBuilt);
-
         Tap(page.allianceLogButton);
         world.StepSeconds(1);
         var shown = (ActivityManager.GetActivityManager().GetActivity()?.GetCurrentPanel() as KorvathWindow)?.GetContentPanel<KorvathContentPanel>();
         Assert.IsType<AllianceLogPanel>(shown);
+        ActivityManager.Back(false);
+        world.Step(2);
+
+        // The settings are a view of the same window.
+        Tap(page.settingsButton);
+        Assert.IsType<AllianceSettingsState>(Korvath.UI.Windows.Instance!.GetHasAllianceWindow()!.GetContentPanel<HasAlliancePanel>()!.GetCurrentState());
     }
 
     [Fact]

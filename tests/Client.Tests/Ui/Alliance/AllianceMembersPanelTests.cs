@@ -182,9 +182,9 @@ public sealed class AllianceMembersPanelTests : IDisposable
         own.openMenuButton!.OnClick.Invoke();
         Assert.Equal("Profile window on player " + Self, HudScreens.Asked);
         ava.openMenuButton!.OnClick.Invoke();
-        Assert.Equal(Korvath.UI.Windows.AllianceMemberMenuScreen, Korvath.UI.Windows.LastNotBuilt);
+        Assert.Same(ava.player, Assert.IsType<AllianceMemberMenuPanel>(Korvath.Tests.Shared.AllianceInformationHost.ShownContent()).targetPlayer);
         MainThreadQueue.RunFrame();
-        Assert.Equal([ButtonSound.Secondary, ButtonSound.Secondary], sounds);
+        Assert.Equal([ButtonSound.Secondary, ButtonSound.WindowPopup, ButtonSound.Secondary], sounds);
 
         // Filled again, a row still answers a tap once.
         ava.SetPlayer(ava.player!);

@@ -50,6 +50,9 @@ public sealed class HasAlliancePanelTests : IDisposable
         "information" => panel.allianceInformationState,
         "members" => panel.allianceMembersState,
         "records" => panel.allianceRecordsState,
+        "store" => panel.allianceStoreState,
+        "settings" => panel.allianceSettingsState,
+        "name" => panel.allianceEditNameState,
         "language" => panel.allianceSetLanguageState,
         _ => panel.allianceSetMembershipState,
     };
@@ -77,9 +80,12 @@ public sealed class HasAlliancePanelTests : IDisposable
     [InlineData("information", false, "information")]
     [InlineData("members", false, "members")]
     [InlineData("records", false, "records")]
-    [InlineData("language", true, "information")]
-    [InlineData("membership", true, "information")]
-    public void Back_takes_a_picker_to_the_information_page_and_leaves_any_other_page_to_the_frame(string from, bool handled, string to)
+    [InlineData("store", false, "store")]
+    [InlineData("settings", true, "information")]
+    [InlineData("name", true, "settings")]
+    [InlineData("language", true, "settings")]
+    [InlineData("membership", true, "settings")]
+    public void Back_takes_the_settings_views_to_the_settings_the_settings_to_the_information_page_and_leaves_the_rest_to_the_frame(string from, bool handled, string to)
     {
         var (_, panel) = Open();
         panel.SetCurrentState(StateOf(panel, from), false);
@@ -174,50 +180,56 @@ public sealed class HasAlliancePanelTests : IDisposable
     }
 
     [Fact]
-    public void The_store_settings_and_name_editor_are_asked_for_and_the_page_stays()
+    public void The_store_settings_and_name_editor_are_views_of_the_window()
     {
         var (_, panel) = Open();
 
         panel.ShowAllianceStore();
-        Assert.Equal(Registry.AllianceStoreScreen, Registry.LastNotBuilt);
+        Assert.Same(panel.allianceStoreState, panel.GetCurrentState());
         panel.ShowAllianceSettings();
-        Assert.Equal(Registry.AllianceSettingsScreen, Registry.LastNotBuilt);
+        Assert.Same(panel.allianceSettingsState, panel.GetCurrentState());
         panel.ShowEditAllianceName(true);
-        Assert.Equal(Registry.AllianceEditNameScreen, Registry.LastNotBuilt);
-
-        Assert.Same(panel.allianceInformationState, panel.GetCurrentState());
+        Assert.Same(panel.allianceEditNameState, panel.GetCurrentState());
     }
 
-    public static TheoryData<string, Func<Registry, KorvathWindow?>> NotBuilt => new()
-    {
-        { Registry.AllianceSpoilsScreen, w => w.GetAllianceSpoilsWindow() },
-        { Registry.AllianceAboutSpoilsScreen, w => w.GetAllianceAboutSpoilsWindow() },
-        { Registry.AllianceAssistScreen, w => w.GetAllianceAssistWindow() },
-        { Registry.AlliancePactsScreen, w => w.GetAlliancePactsWindow() },
-        { Registry.AllianceAboutPactsScreen, w => w.GetAllianceAboutPactsWindow() },
-        { Registry.AllianceMemberMenuScreen, w => w.GetAllianceMemberMenuWindow() },
-        { Registry.AllianceKickConfirmScreen, w => w.GetAllianceKickConfirmWindow() },
-        { Registry.AllianceCoinInfoScreen, w => w.GetAllianceCoinInfoWindow() },
-        { Registry.AllianceEmpireCitiesScreen, w => w.GetAllianceEmpireCitiesWindow() },
-        { Registry.AllianceRanksAndPermissionsScreen, w => w.GetAllianceRanksAndPermissionsWindow() },
-        { Registry.AllianceEditDescriptionScreen, w => w.GetAllianceEditDescriptionWindow() },
-        { Registry.AllianceEditAnnouncementScreen, w => w.GetAllianceEditAnnouncementWindow() },
-        { Registry.AllianceStoreScreen, w => w.GetAllianceStoreWindow() },
-        { Registry.AllianceSettingsScreen, w => w.GetAllianceSettingsWindow() },
-        { Registry.LeaderboardsScreen, w => w.GetLeaderboardsWindow() },
-    };
-
-    [Theory]
-    [MemberData(nameof(NotBuilt))]
-    public void A_window_not_built_yet_answers_none_and_is_logged_at_most_once(string screen, Func<Registry, KorvathWindow?> get)
+    [Fact]
+    public void The_leaderboards_not_built_answer_none_and_are_logged_at_most_once()
     {
         var registry = Registry.Instance!;
 
-        Assert.Null(get(registry));
-        Assert.Null(get(registry));
+        Assert.Null(registry.GetLeaderboardsWindow());
+        Assert.Null(registry.GetLeaderboardsWindow());
 
-        Assert.Equal(screen, Registry.LastNotBuilt);
-        Assert.InRange(stage.Log.Entries.Count(line => line.Contains(screen + " asked for", StringComparison.Ordinal)), 0, 1);
+        Assert.Equal(Registry.LeaderboardsScreen, Registry.LastNotBuilt);
+        Assert.InRange(stage.Log.Entries.Count(line => line.Contains(Registry.LeaderboardsScreen + " asked for", StringComparison.Ordinal)), 0, 1);
+    }
+
+    public static TheoryData<string, Func<Registry, KorvathWindow?>, Type> Windows => new()
+    {
+        { "main", w => w.GetAllianceSpoilsWindow(), typeof(AllianceSpoilsPanel) },
+        { "popup", w => w.GetAllianceAboutSpoilsWindow(), typeof(AllianceAboutSpoilsPanel) },
+        { "main", w => w.GetAllianceAssistWindow(), typeof(AllianceAssistPanel) },
+        { "main", w => w.GetAlliancePactsWindow(), typeof(AlliancePactPanel) },
+        { "popup", w => w.GetAllianceAboutPactsWindow(), typeof(AllianceAboutPactsPanel) },
+        { "popup", w => w.GetAllianceMemberMenuWindow(), typeof(AllianceMemberMenuPanel) },
+        { "popup", w => w.GetAllianceKickConfirmWindow(), typeof(AllianceKickConfirmationPanel) },
+        { "popup", w => w.GetAllianceCoinInfoWindow(), typeof(AllianceCoinPopUpPanel) },
+        { "main", w => w.GetAllianceEmpireCitiesWindow(), typeof(AllianceEmpireCitiesPanel) },
+        { "main", w => w.GetAllianceRanksAndPermissionsWindow(), typeof(AllianceRanksAndPermissionsPanel) },
+        { "main", w => w.GetAllianceEditDescriptionWindow(), typeof(AllianceEditDescriptionPanel) },
+        { "main", w => w.GetAllianceEditAnnouncementWindow(), typeof(AllianceEditAnnouncementPanel) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void Each_window_the_alliance_leads_to_comes_in_its_frame_with_its_content(string frame, Func<Registry, KorvathWindow?> get, Type content)
+    {
+        var registry = Registry.Instance!;
+
+        var window = get(registry)!;
+
+        Assert.IsType(content, window.GetContentPanel());
+        Assert.Equal(frame == "popup" ? registry.popupWindowTemplate!.Owner.Name : registry.korvathWindowTemplate!.Owner.Name, window.Owner.Name.Replace("(Clone)", "", StringComparison.Ordinal).Trim());
     }
 
     [Fact]

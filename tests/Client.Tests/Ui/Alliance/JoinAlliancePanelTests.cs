@@ -271,7 +271,7 @@ public sealed class JoinAlliancePanelTests : IDisposable
     }
 
     [Fact]
-    public void The_side_buttons_ask_for_the_leaders_conversation_and_the_alliances_cities_and_pacts()
+    public void The_side_buttons_ask_for_the_leaders_conversation_and_open_the_alliances_cities_and_pacts()
     {
         Arrange(Aurora);
         var panel = Panel(Aurora);
@@ -279,9 +279,12 @@ public sealed class JoinAlliancePanelTests : IDisposable
         panel.messageLeaderButton!.OnClick.Invoke();
         Assert.StartsWith("Private conversation with player 5501", Korvath.UI.Windows.LastNotBuilt);
         panel.conqueredCitiesButton!.OnClick.Invoke();
-        Assert.Equal(Korvath.UI.Windows.AllianceEmpireCitiesScreen, Korvath.UI.Windows.LastNotBuilt);
+        var cities = Assert.IsType<AllianceEmpireCitiesPanel>(Korvath.Tests.Shared.AllianceInformationHost.ShownContent());
+        Assert.Equal(Aurora, cities.alliance?.UniqueId.GetUniqueId());
+        Assert.Null(cities.targetPlayer);
         panel.napButton!.OnClick.Invoke();
-        Assert.Equal(Korvath.UI.Windows.AlliancePactsScreen, Korvath.UI.Windows.LastNotBuilt);
+        var pacts = Assert.IsType<AlliancePactPanel>(Korvath.Tests.Shared.AllianceInformationHost.ShownContent());
+        Assert.Equal(Aurora, pacts.alliance?.UniqueId.GetUniqueId());
     }
 
     [Fact]

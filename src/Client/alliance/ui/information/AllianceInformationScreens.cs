@@ -3,15 +3,10 @@ using Pellmoor.ClientEngine.Activity;
 
 namespace Korvath.UI.Panels;
 
-/// <summary>The screens the alliance page leads to, fetched from the registry; one not built yet logs and shows nothing.</summary>
+/// <summary>The screens the alliance page leads to, fetched from the registry; the leaderboards, not built, log and show nothing.</summary>
 public static class AllianceInformationScreens
 {
     public const string Leaderboards = Windows.LeaderboardsScreen;
-    public const string EditAnnouncement = Windows.AllianceEditAnnouncementScreen;
-    public const string AllianceCities = Windows.AllianceEmpireCitiesScreen;
-    public const string Pacts = Windows.AlliancePactsScreen;
-    public const string Spoils = Windows.AllianceSpoilsScreen;
-    public const string Assist = Windows.AllianceAssistScreen;
 
     /// <summary>The leaderboards on their alliance tab, shown animated.</summary>
     public static void ShowAllianceLeaderboards() => Show(Windows.Instance?.GetLeaderboardsWindow(), true);
@@ -19,14 +14,29 @@ public static class AllianceInformationScreens
     public static void ShowEditAnnouncement() => Show(Windows.Instance?.GetAllianceEditAnnouncementWindow(), false);
 
     /// <summary>The cities of the player's alliance, with the player as their target.</summary>
-    public static void ShowAllianceCities(Player player) => Show(Windows.Instance?.GetAllianceEmpireCitiesWindow(), false);
+    public static void ShowAllianceCities(Player player)
+    {
+        var window = Windows.Instance?.GetAllianceEmpireCitiesWindow();
+        window?.GetContentPanel<AllianceEmpireCitiesPanel>()?.Init(player.NetworkAlliance, player);
+        Show(window, false);
+    }
 
-    public static void ShowPacts(Alliance? alliance) => Show(Windows.Instance?.GetAlliancePactsWindow(), false);
+    public static void ShowPacts(Alliance? alliance)
+    {
+        var window = Windows.Instance?.GetAlliancePactsWindow();
+        window?.GetContentPanel<AlliancePactPanel>()?.Init(alliance);
+        Show(window, false);
+    }
 
     public static void ShowSpoils() => Show(Windows.Instance?.GetAllianceSpoilsWindow(), false);
 
     /// <summary>The assist window on its allies' requests.</summary>
-    public static void ShowAssist() => Show(Windows.Instance?.GetAllianceAssistWindow(), false);
+    public static void ShowAssist()
+    {
+        var window = Windows.Instance?.GetAllianceAssistWindow();
+        window?.GetContentPanel<AllianceAssistPanel>()?.ShowAssistAllies(true);
+        Show(window, false);
+    }
 
     public static void ShowLog() => Show(Windows.Instance?.GetAllianceLogWindow(), false);
 

@@ -102,7 +102,10 @@ public sealed partial class AllianceMemberElement : SimpleAllianceMemberElement
             return;
         }
         if (!IsCurrentPlayer && Windows.Instance?.GetAllianceMemberMenuWindow() is { } menu)
+        {
+            menu.GetContentPanel<AllianceMemberMenuPanel>()?.Init(player);
             ActivityManager.Show(menu, PanelType.Popup, false);
+        }
         PlayerEvents.FireUIEvent(new ButtonClickEventArgs(ButtonSound.Secondary));
     }
 

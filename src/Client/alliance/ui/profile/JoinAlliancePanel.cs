@@ -387,14 +387,18 @@ public sealed partial class JoinAlliancePanel : Behaviour
 
     public void OnConqueredCitiesClicked()
     {
-        if (alliance != null && Windows.Instance?.GetAllianceEmpireCitiesWindow() is { } cities)
-            ActivityManager.Show(cities, false);
+        if (alliance == null || Windows.Instance?.GetAllianceEmpireCitiesWindow() is not { } cities)
+            return;
+        cities.GetContentPanel<AllianceEmpireCitiesPanel>()?.Init(alliance, null);
+        ActivityManager.Show(cities, false);
     }
 
     public void OnPactsClicked()
     {
-        if (Windows.Instance?.GetAlliancePactsWindow() is { } pacts)
-            ActivityManager.Show(pacts, false);
+        if (Windows.Instance?.GetAlliancePactsWindow() is not { } pacts)
+            return;
+        pacts.GetContentPanel<AlliancePactPanel>()?.Init(alliance);
+        ActivityManager.Show(pacts, false);
     }
 
     private void LoadConqueredCities()
