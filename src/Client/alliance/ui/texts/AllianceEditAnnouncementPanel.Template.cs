@@ -13,6 +13,9 @@ public sealed partial class AllianceEditAnnouncementPanel
     public const string PushTitle = "alliance_edit_motd_push_title";
     public const string PushDescription = "alliance_edit_motd_push_description";
 
+    internal static readonly Korvath.Engine.Maths.Color TrackOn = ThemeColors.Info;
+    internal static readonly Korvath.Engine.Maths.Color TrackOff = ThemeColors.Border;
+
     /// <summary>
     /// A scrolling column of three cards over a foot bar with the save button: the announcement as it stands on a
     /// parchment notice with its age; the new text in a tall field with its limit and the clear button; the push
@@ -77,8 +80,8 @@ public sealed partial class AllianceEditAnnouncementPanel
         var holder = BuildUi.Row("Switch", row, 120, 0, ChildAlignment.MiddleCenter);
         BuildUi.Size(holder, 150, 120);
         var track = BuildUi.Box("Track", holder, 130, 56);
-        panel.toggleBackground = track.AddComponent<SurfaceImage>();
-        (panel.toggleBackground.Sprite, panel.toggleBackground.Type, panel.toggleBackground.Color) = (ThemeSprites.Socket, ImageMode.Sliced, ThemeColors.Backdrop);
+        panel.toggleBackground = track.AddComponent<Image>();
+        (panel.toggleBackground.Sprite, panel.toggleBackground.Type, panel.toggleBackground.Color) = (ThemeSprites.BarFill, ImageMode.Sliced, TrackOff);
         panel.toggleTick = UiFactory.Create("Tick", track).AddComponent<Image>();
         (panel.toggleTick.Sprite, panel.toggleTick.Color, panel.toggleTick.PreserveAspect, panel.toggleTick.RaycastTarget) = (ThemeSprites.CheckMark, ThemeColors.Text, true, false);
         BuildUi.AtLeft(panel.toggleTick.RectTransform, 14, new Vector2(36, 36));

@@ -177,7 +177,7 @@ public sealed partial class AllianceEditAnnouncementPanel : KorvathContentPanel
         if (toggleTick != null)
             toggleTick.Enabled = on;
         if (toggleBackground != null)
-            toggleBackground.Color = on ? ThemeColors.Info : ThemeColors.Backdrop;
+            toggleBackground.Color = on ? TrackOn : TrackOff;
     }
 
     private void ScheduleValidation()
