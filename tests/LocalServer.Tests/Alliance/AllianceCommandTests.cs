@@ -315,6 +315,54 @@ public sealed class AllianceCommandTests
         Assert.Equal(("promote", "1001", "soldier", "4110"), (Data(promote, "source"), Data(promote, "target_uid"), Data(promote, "new_rank"), Data(promote, "player_uid")));
     }
 
+    [Theory]
+    [InlineData("push=1", true)]
+    [InlineData("push=0", false)]
+    [InlineData("", false)]
+    public async Task An_announcement_saved_with_push_reaches_every_other_member_as_a_device_push_too(string push, bool pushed)
+    {
+        var member = Newcomer();
+        (member["alliance"], member["alliance_rank"]) = (IronPact, new JsonObject { ["subtype"] = "recruit" });
+        await using var server = await StartAsync(Officer());
+        server.Script.UsePlayerFor("device-2", PlayerSource.Exactly(member));
+        using var client = await LogInAsync(server);
+        using var other = await LogInAsync(server, "device-2");
+
+        Assert.Equal(0, Code(await CallAsync(client, "/alliance/edit_text", "setting=3&setting_text=Muster%20at%20dawn" + (push.Length > 0 ? "&" + push : ""))));
+        var edit = await NextPushAsync(other);
+
+        Assert.Equal(("3", "Muster at dawn"), (Data(edit, "alliance_setting"), Data(edit, "value")));
+        Assert.Equal("Muster at dawn", (string?)server.Script.AllianceRecord(IronPact)!["motd"]);
+        var pushes = server.Script.AllianceDevicePushes();
+        if (!pushed)
+        {
+            Assert.Empty(pushes);
+            return;
+        }
+        var others = server.Script.AllianceMembers(IronPact).Select(PlayerDirectory.UidOf).Where(uid => uid != RealmLeader).Order().ToList();
+        Assert.Contains(1001, others);
+        Assert.Equal(others, pushes.Select(p => p.PlayerUid).Order());
+        Assert.All(pushes, p => Assert.Equal(("[IRN] Iron Pact", "Muster at dawn", IronPact), (p.Title, p.Message, p.AllianceUid)));
+    }
+
+    [Theory]
+    [InlineData("setting=3&setting_text=&push=1")]
+    [InlineData("setting=3&setting_text=Two%0Alines&push=1")]
+    [InlineData("setting=2&setting_text=")]
+    [InlineData("setting=2&setting_text=Tab%09inside")]
+    public async Task An_empty_or_broken_announcement_or_description_is_refused_and_changes_and_pushes_nothing(string parameters)
+    {
+        await using var server = await StartAsync(Officer());
+        using var client = await LogInAsync(server);
+        var before = server.Script.AllianceRecord(IronPact)!;
+
+        Assert.Equal(Sync, Code(await CallAsync(client, "/alliance/edit_text", parameters)));
+
+        var after = server.Script.AllianceRecord(IronPact)!;
+        Assert.Equal(((string?)before["motd"], (string?)before["description"]), ((string?)after["motd"], (string?)after["description"]));
+        Assert.Empty(server.Script.AllianceDevicePushes());
+    }
+
     // ---- helpers ----
 
     private static JsonObject Newcomer(long premium = 1000)

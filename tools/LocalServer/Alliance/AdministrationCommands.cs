@@ -9,7 +9,8 @@ namespace Korvath.LocalServer.Alliance;
 /// <summary>
 /// How an alliance is run: "edit", "edit_text", "kick", "promote", "demote", "change_leader", "item",
 /// "add_nap_alliance" and "remove_nap_alliance" of "/alliance/". Each is judged against the actor's rank template
-/// and position; what changed reaches the other members as an "alliance" notification.
+/// and position; what changed reaches the other members as an "alliance" notification, and an announcement sent with
+/// "push" 1 reaches them as a device push as well.
 /// </summary>
 internal sealed class AdministrationCommands(ServerContext server, CityServices city)
 {
@@ -94,6 +95,9 @@ internal sealed class AdministrationCommands(ServerContext server, CityServices 
             };
             if (!applied)
                 return AllianceReplies.Refuse("setting " + setting + " is no text");
+            // Only an announcement goes out as a push message, and only when asked; it leaves before the notification.
+            if ((Setting)setting == Setting.Motd && context.Parameters.TryGetInt32("push", out var push) && push == 1)
+                context.AfterReply(() => alliances.SendDevicePush(allianceUid, actor.Uid, text, context.Now));
             TellEdit(context, actor, allianceUid, setting, text);
             return CommandResult.Ok();
         });

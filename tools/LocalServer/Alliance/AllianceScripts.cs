@@ -64,6 +64,9 @@ public static class AllianceScripts
     public static int PushToAlliance(this ServerScript script, long allianceUid, JsonObject serverEvent, long? exceptUid = null) =>
         Alliances(script).Push(allianceUid, serverEvent, exceptUid);
 
+    /// <summary>The device pushes the server sent the members (an announcement saved with "push"), oldest first.</summary>
+    public static IReadOnlyList<AllianceDevicePush> AllianceDevicePushes(this ServerScript script) => Alliances(script).DevicePushes();
+
     public static bool AddAlliancePact(this ServerScript script, long allianceUid, long otherUid) =>
         Alliances(script).AddPact(allianceUid, otherUid, script.Context.Clock.NowSeconds);
 
