@@ -28,7 +28,7 @@ public sealed class AllianceTextsWalkTests(WalkRun<AllianceTextsWalkTests> run) 
         {
             "the editor over the page: the announcement on its notice with its age, the field filled, its limit and the switch", 2, 690,
             [Title + "=EDIT ANNOUNCEMENT", Cards + "Current Announcement/Notice/Current Text=Rally at the northern ford at dusk.",
-                Cards + "Current Announcement/Header/Time Details=*hours ago", Cards + "New Announcement/Text Input/Text Area/Text=Rally at the northern ford at dusk.",
+                Cards + "Current Announcement/Header/Time Details=*h ago", Cards + "New Announcement/Text Input/Text Area/Text=Rally at the northern ford at dusk.",
                 Cards + "New Announcement/Field Foot/Character Limit=1 to 200 characters", Cards + "New Announcement/Field Foot/Clear All/Button/Label=Clear All",
                 Cards + "Send Push/Row/Texts/Push Title=Notify Members", Editor + "Foot/Save Button/Button/Label=Save"]
         },

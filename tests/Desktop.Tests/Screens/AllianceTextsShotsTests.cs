@@ -18,7 +18,7 @@ public abstract class AllianceTextsShotsCases<TShots>(TShots shots) : RecordedSh
     [Fact]
     public void The_announcement_editor_shows_the_notice_its_age_the_new_text_its_limit_and_the_switch()
     {
-        foreach (var text in new[] { "EDIT ANNOUNCEMENT", "MESSAGE OF THE DAY", "Rally at the northern ford at dusk.", "hours ago", "NEW ANNOUNCEMENT",
+        foreach (var text in new[] { "EDIT ANNOUNCEMENT", "MESSAGE OF THE DAY", "Rally at the northern ford at dusk.", "h ago", "NEW ANNOUNCEMENT",
                      "Scouts report riders at the eastern pass.", "1 to 200 characters", "Clear All", "Notify Members", "Save" })
             Assert.Contains(shots.Announcement, shown => shown.Contains(text, StringComparison.Ordinal));
         Assert.True(shots.PushOn);

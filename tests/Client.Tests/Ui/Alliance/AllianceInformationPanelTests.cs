@@ -137,9 +137,9 @@ public sealed class AllianceInformationPanelTests : IDisposable
 
     [Theory]
     [InlineData(30, "")]
-    [InlineData(59 * 60, "59 minutes ago")]
-    [InlineData(65 * 60, "1 hours ago")]
-    [InlineData((3 * 24 + 4) * 3600, "3 days ago")]
+    [InlineData(59 * 60, "59 min ago")]
+    [InlineData(65 * 60, "1 h ago")]
+    [InlineData((3 * 24 + 4) * 3600, "3 d ago")]
     public void The_time_since_the_message_changed_shows_in_whole_minutes_hours_or_days(long elapsed, string shown)
     {
         Stage();
@@ -166,7 +166,7 @@ public sealed class AllianceInformationPanelTests : IDisposable
         PlayerEvents.FireAllianceEvent(new AllianceIntSettingEventArgs(alliance, AllianceEventType.SettingChanged, AllianceSetting.Motd, 0));
         Settle();
 
-        Assert.Equal(("Hold <noparse><</noparse>b>the<noparse><</noparse>/b> ford", "2 hours ago", true), (page.motdText.Text, page.motdTime.Text, page.motdTime.Owner.ActiveSelf));
+        Assert.Equal(("Hold <noparse><</noparse>b>the<noparse><</noparse>/b> ford", "2 h ago", true), (page.motdText.Text, page.motdTime.Text, page.motdTime.Owner.ActiveSelf));
         Assert.Equal(Engine.Maths.Color.White, page.motdText.Color);
     }
 

@@ -68,12 +68,12 @@ public sealed class AllianceTextEditorsTests : IDisposable
     [Theory]
     [InlineData(0, "Now")]
     [InlineData(59, "Now")]
-    [InlineData(60, "1 minutes ago")]
-    [InlineData(59 * 60 + 59, "59 minutes ago")]
-    [InlineData(61 * 60, "1 hours ago")]
-    [InlineData(23 * 3600 + 3599, "23 hours ago")]
-    [InlineData(25 * 3600, "1 days ago")]
-    [InlineData(9 * 86400 + 5, "9 days ago")]
+    [InlineData(60, "1 min ago")]
+    [InlineData(59 * 60 + 59, "59 min ago")]
+    [InlineData(61 * 60, "1 h ago")]
+    [InlineData(23 * 3600 + 3599, "23 h ago")]
+    [InlineData(25 * 3600, "1 d ago")]
+    [InlineData(9 * 86400 + 5, "9 d ago")]
     public void The_age_line_reads_now_then_minutes_hours_and_whole_days(long secondsAgo, string expected) =>
         Assert.Equal(expected, AllianceEditAnnouncementPanel.GetLastEditText(Now - secondsAgo));
 
@@ -85,7 +85,7 @@ public sealed class AllianceTextEditorsTests : IDisposable
         Assert.Equal("Muster at <noparse><</noparse>color=red>dawn<noparse><</noparse>/color>", panel.currentText!.Text);
         Assert.Equal("Muster at <color=red>dawn</color>", panel.announcementInputField!.Text);
         Assert.True(panel.timeDetailsText!.Owner.ActiveSelf);
-        Assert.Equal("2 hours ago", panel.timeDetailsText.Text);
+        Assert.Equal("2 h ago", panel.timeDetailsText.Text);
         Assert.Equal("1 to 200 characters", panel.characterLimitText!.Text);
         Assert.Equal(200, panel.announcementInputField.CharacterLimit);
         Assert.True(panel.clearAllButton!.Owner.ActiveSelf);
