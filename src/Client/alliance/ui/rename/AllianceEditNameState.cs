@@ -28,7 +28,28 @@ public sealed class AllianceEditNameState : AllianceViewState
             return;
         panel.Init();
         panel.Owner.SetActive(true);
+        SetButtonInteractable(panel, true);
+        if (animate)
+            this.TransitionSwipeIn(panel);
     }
 
-    public override void TransitionOut(PanelState? nextState, bool animate) => Hide(allianceEditNamePanelInstance);
+    public override void TransitionOut(PanelState? nextState, bool animate)
+    {
+        var panel = allianceEditNamePanelInstance;
+        if (!animate || panel.IsDestroyedComponent())
+        {
+            Hide(panel);
+            return;
+        }
+        // No second rename from a screen on its way out.
+        SetButtonInteractable(panel!, false);
+        if (this.TransitionSwipeOut(panel!, () => Hide(panel)) == null)
+            Hide(panel);
+    }
+
+    private static void SetButtonInteractable(AllianceEditNamePanel panel, bool interactable)
+    {
+        if (panel.buyAndUseComponent?.targetButton?.Button is { } button)
+            button.Interactable = interactable;
+    }
 }
