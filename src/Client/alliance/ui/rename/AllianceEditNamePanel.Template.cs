@@ -13,11 +13,17 @@ public sealed partial class AllianceEditNamePanel
     public const string CostHeading = "alliance_rename_cost_heading";
 
     private const float FieldHeight = 96f;
+    private const float FootHeight = 150f;
+    private const float ButtonWidth = 420f;
+
+    // A lite panel keeps the place it is made at, centred on its anchor, and grows down from its top: half its
+    // first height below the top of a line puts its top on the line's.
+    private const float HintDrop = 50f;
 
     /// <summary>
     /// A scrolling column of two cards: the new name and tag, each with its caption, its field (the current text as
-    /// the placeholder) and its length hint; then the rename item with its count, its price and the action button.
-    /// The warnings hang below anchors under the two hint lines and under the price.
+    /// the placeholder) and its length hint; then the rename item with its count and its price. The action button
+    /// sits in a bar at the foot. The warnings hang below anchors under the two hint lines and under the price.
     /// </summary>
     public static AllianceEditNamePanel CreateTemplate(SceneObject holder)
     {
@@ -25,8 +31,10 @@ public sealed partial class AllianceEditNamePanel
         UiFactory.Stretch(root.RectTransform!);
         var panel = root.AddComponent<AllianceEditNamePanel>();
 
+        // The cards scroll where the window is short (a landscape window); the action button stays at the foot.
         var (scroll, content) = ScrollContent.Create(root, 24);
         scroll.Horizontal = false;
+        scroll.Owner.RectTransform!.OffsetMin = new Vector2(0, FootHeight);
         content.Owner.GetComponent<VerticalLayoutGroup>()!.Padding = new LayoutPadding(24, 24, 24, 32);
         var card = BuildUi.Card("Identity", content.Owner);
         (panel.allianceNameInput, panel.allianceNameLimitText, panel.nameLiteTransform) =
@@ -38,12 +46,10 @@ public sealed partial class AllianceEditNamePanel
         var component = BuyAndUseItemComponent.CreateTemplate(content.Owner, ItemSubtype, CurrencyType.Gloomore);
         component.Owner.SetActive(true);
         panel.buyAndUseComponent = component;
-        // The price warning opens downwards from the middle of the price.
-        var anchor = UiFactory.Create("Cost Hint Anchor", component.costPanel!);
-        anchor.AddComponent<LayoutElement>().IgnoreLayout = true;
-        var rect = anchor.RectTransform!;
-        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta, rect.AnchoredPosition) = (new Vector2(0.5f, 0), new Vector2(0.5f, 0), Vector2.Zero, new Vector2(0, -4));
-        panel.costLiteTransform = anchor.Transform;
+        panel.costLiteTransform = HintAnchor("Cost Hint Anchor", component.costPanel!, 0.6f);
+        var foot = BuildUi.FootBar("Foot", root, FootHeight, new LayoutPadding(32, 32, 20, 20), 20, ChildAlignment.MiddleCenter);
+        component.targetButton!.Owner.Transform.SetParent(foot.Transform, false);
+        BuildUi.Size(component.targetButton.Owner, ButtonWidth, 110);
 
         var templates = UiFactory.Create("Templates", root);
         templates.AddComponent<LayoutElement>().IgnoreLayout = true;
@@ -65,10 +71,18 @@ public sealed partial class AllianceEditNamePanel
         var limit = BuildUi.Text(card, name + " Limit", ThemeMetrics.SmallSize);
         limit.Color = ThemeColors.TextMuted;
         BuildUi.Size(limit.Owner, -1, 40);
-        // The warning opens downwards from a third of the way along the hint line, clear of the typed text above.
-        var anchor = UiFactory.Create(name + " Hint Anchor", limit.Owner);
+        var anchor = HintAnchor(name + " Hint Anchor", limit.Owner, 0.5f);
+        return (field, limit, anchor);
+    }
+
+    // The warning lies over the line, centred at the given share of its width: over its own line it is drawn
+    // above it, clear of the field and of the start of the line, where the length hint reads.
+    private static Transform HintAnchor(string name, SceneObject line, float across)
+    {
+        var anchor = UiFactory.Create(name, line);
+        anchor.AddComponent<LayoutElement>().IgnoreLayout = true;
         var rect = anchor.RectTransform!;
-        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta, rect.AnchoredPosition) = (new Vector2(0.35f, 0), new Vector2(0.35f, 0), Vector2.Zero, Vector2.Zero);
-        return (field, limit, anchor.Transform);
+        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta, rect.AnchoredPosition) = (new Vector2(across, 1), new Vector2(across, 1), Vector2.Zero, new Vector2(0, -HintDrop));
+        return anchor.Transform;
     }
 }
