@@ -299,6 +299,7 @@ public sealed class AllianceEditNamePanelTests : IDisposable
         Assert.Equal(("Steel Pact", "STL"), (alliance.Name, alliance.Tag));
         Assert.Equal(0, Stage.Player.Inventory.Quantity(Rename));
         Assert.Equal(("", ""), (panel.allianceNameInput!.Text, panel.allianceTagInput!.Text));
+        Assert.False(panel.allianceNameInput.validityIndicator!.Owner.ActiveSelf);
         Assert.Same(window.allianceSettingsState, window.GetCurrentState());
         Assert.Null(ShownBox());
     }

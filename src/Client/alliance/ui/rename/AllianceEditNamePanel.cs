@@ -259,8 +259,8 @@ public sealed partial class AllianceEditNamePanel : Behaviour
     // Emptied as code, not as an edit: the button and the fields' last answers stay as they are.
     private void EmptyFields()
     {
-        allianceNameInput?.SetTextWithoutNotify(string.Empty);
-        allianceTagInput?.SetTextWithoutNotify(string.Empty);
+        allianceNameInput?.ClearWithoutNotify();
+        allianceTagInput?.ClearWithoutNotify();
     }
 
     // The placeholder is a rich label and the current name is the players' own text.
