@@ -198,6 +198,14 @@ public sealed class AllianceEditNamePanelTests : IDisposable
         Assert.NotEqual(0f, panel.Transform.LocalPosition.X);
         Stage.World.StepSeconds(1);
         Assert.Equal(0f, panel.Transform.LocalPosition.X);
+
+        // Back and in again before the swipe out is over: the view stays.
+        Assert.True(window.Back());
+        Stage.World.Step(3);
+        window.ShowEditAllianceName(true);
+        Stage.World.StepSeconds(1);
+        Assert.True(panel.Owner.ActiveSelf);
+        Assert.Same(window.allianceEditNameState, window.GetCurrentState());
     }
 
     [Fact]

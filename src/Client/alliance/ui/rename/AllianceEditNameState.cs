@@ -10,6 +10,8 @@ public sealed class AllianceEditNameState : AllianceViewState
     public AllianceEditNamePanel? allianceEditNamePanelTemplate;
     public AllianceEditNamePanel? allianceEditNamePanelInstance;
 
+    private bool entered;
+
     public AllianceEditNamePanel? AllianceEditNamePanelInstance => allianceEditNamePanelInstance;
 
     public static AllianceEditNameState Create(SceneObject parent)
@@ -23,6 +25,7 @@ public sealed class AllianceEditNameState : AllianceViewState
 
     public override void Transition(PanelState? previousState, bool animate)
     {
+        entered = true;
         SetUpperHeader(HeaderKey, animate);
         if (Content(ref allianceEditNamePanelInstance, allianceEditNamePanelTemplate, Owner) is not { } panel)
             return;
@@ -35,6 +38,7 @@ public sealed class AllianceEditNameState : AllianceViewState
 
     public override void TransitionOut(PanelState? nextState, bool animate)
     {
+        entered = false;
         var panel = allianceEditNamePanelInstance;
         if (!animate || panel.IsDestroyedComponent())
         {
@@ -43,7 +47,14 @@ public sealed class AllianceEditNameState : AllianceViewState
         }
         // No second rename from a screen on its way out.
         SetButtonInteractable(panel!, false);
-        if (this.TransitionSwipeOut(panel!, () => Hide(panel)) == null)
+        // A swipe in on the way back ends this swipe early; the view then stays.
+        if (this.TransitionSwipeOut(panel!, () => HideUnlessEntered(panel)) == null)
+            Hide(panel);
+    }
+
+    private void HideUnlessEntered(Behaviour? panel)
+    {
+        if (!entered)
             Hide(panel);
     }
 
