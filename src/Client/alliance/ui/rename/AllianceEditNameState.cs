@@ -10,6 +10,8 @@ public sealed class AllianceEditNameState : AllianceViewState
     public AllianceEditNamePanel? allianceEditNamePanelTemplate;
     public AllianceEditNamePanel? allianceEditNamePanelInstance;
 
+    private bool entered;
+
     public AllianceEditNamePanel? AllianceEditNamePanelInstance => allianceEditNamePanelInstance;
 
     public static AllianceEditNameState Create(SceneObject parent)
@@ -23,12 +25,42 @@ public sealed class AllianceEditNameState : AllianceViewState
 
     public override void Transition(PanelState? previousState, bool animate)
     {
+        entered = true;
         SetUpperHeader(HeaderKey, animate);
         if (Content(ref allianceEditNamePanelInstance, allianceEditNamePanelTemplate, Owner) is not { } panel)
             return;
         panel.Init();
         panel.Owner.SetActive(true);
+        SetButtonInteractable(panel, true);
+        if (animate)
+            this.TransitionSwipeIn(panel);
     }
 
-    public override void TransitionOut(PanelState? nextState, bool animate) => Hide(allianceEditNamePanelInstance);
+    public override void TransitionOut(PanelState? nextState, bool animate)
+    {
+        entered = false;
+        var panel = allianceEditNamePanelInstance;
+        if (!animate || panel.IsDestroyedComponent())
+        {
+            Hide(panel);
+            return;
+        }
+        // No second rename from a screen on its way out.
+        SetButtonInteractable(panel!, false);
+        // A swipe in on the way back ends this swipe early; the view then stays.
+        if (this.TransitionSwipeOut(panel!, () => HideUnlessEntered(panel)) == null)
+            Hide(panel);
+    }
+
+    private void HideUnlessEntered(Behaviour? panel)
+    {
+        if (!entered)
+            Hide(panel);
+    }
+
+    private static void SetButtonInteractable(AllianceEditNamePanel panel, bool interactable)
+    {
+        if (panel.buyAndUseComponent?.targetButton?.Button is { } button)
+            button.Interactable = interactable;
+    }
 }

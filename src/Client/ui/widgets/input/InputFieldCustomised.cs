@@ -54,6 +54,14 @@ public sealed partial class InputFieldCustomised : InputField
         SetBorderShown(false);
     }
 
+    /// <summary>Empties the text as code, raising no change, and hides the indicator and the border; the last server answer still counts.</summary>
+    public void ClearWithoutNotify()
+    {
+        SetTextWithoutNotify(string.Empty);
+        SetIndicatorShown(false);
+        SetBorderShown(false);
+    }
+
     /// <summary>The screen has just sent a name check to the server: the spinner turns while the field shows neutral.</summary>
     public void OnEndEditTaskStart()
     {
