@@ -55,6 +55,9 @@ public sealed partial class AllianceMemberMenuPanel : KorvathContentPanel, ICont
     private PlayerEvents? bus;
     private PlayerContainer? awaitedContainer;
 
+    /// <summary>The member edit sent last; none before.</summary>
+    public AllianceEditMemberTask? LastEdit { get; private set; }
+
     /// <summary>Fills the menu for <paramref name="target"/>; the opener calls it before showing the popup.</summary>
     public void Init(Player? target)
     {
@@ -200,6 +203,7 @@ public sealed partial class AllianceMemberMenuPanel : KorvathContentPanel, ICont
             LogUtils.LogWarning(StringUtils.SafeFormat(warningFormat, target.Name));
             return;
         }
+        LastEdit = task;
         var window = GetKorvathWindow();
         task.RequestReceivedEvent += (_, _) =>
         {
