@@ -26,8 +26,8 @@ public sealed partial class AllianceMemberMenuPanel
     private const float ButtonHeight = 92f;
 
     /// <summary>
-    /// A scrolling column: the member's portrait beside their power and outposts, the loaded figures below; the
-    /// support buttons two by two; the rank actions two by two in their own card, hidden until the rank allows one.
+    /// A scrolling column: the member's portrait beside their power and outposts, the loaded figures below; the rank
+    /// actions two by two in their own card, hidden until the rank allows one; the support buttons two by two.
     /// </summary>
     public static AllianceMemberMenuPanel CreateTemplate(SceneObject holder)
     {
@@ -36,8 +36,8 @@ public sealed partial class AllianceMemberMenuPanel
         var (_, content) = ScrollContent.Create(root, 24);
         content.Owner.GetComponent<VerticalLayoutGroup>()!.Padding = new LayoutPadding(28, 28, 24, 32);
         Profile(panel, content.Owner);
-        Support(panel, content.Owner);
         RankActions(panel, content.Owner);
+        Support(panel, content.Owner);
         root.SetActive(false);
         return panel;
     }
