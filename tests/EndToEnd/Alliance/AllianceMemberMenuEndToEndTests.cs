@@ -21,6 +21,7 @@ namespace Korvath.EndToEnd.Alliance;
 /// members list the leader opens a member's menu, promotes and demotes the recruit (4204), cancels and then confirms
 /// the hand-over of the leadership to the warden (4203), cancels and then confirms a kick, and goes to a member's city.
 /// Each change is checked on the server, in the notifications it files for the alliance, and in the leader's own list.
+/// Last, a kicked member's own client closes its alliance windows when the kick reaches it.
 /// </summary>
 public sealed class AllianceMemberMenuEndToEndTests : IAsyncLifetime
 {
@@ -129,6 +130,24 @@ public sealed class AllianceMemberMenuEndToEndTests : IAsyncLifetime
         Assert.Equal((HudState.WorldMap, false), (HudStateManager.Instance!.GetState(), ActivityManager.HasActivity()));
         var home = (JsonObject)server.Script.AllianceMembers(IronPact).Single(m => (long)m["uid"]! == Captain)["cities"]![0]!;
         Assert.Equal(new RealmVectorStruct((int)home["x"]!, (int)home["y"]!), goTo.Destination);
+    }
+
+    [Fact]
+    public void A_kicked_member_sees_its_alliance_windows_close()
+    {
+        const long Member = 4101;
+        server.Script.UsePlayer(PlayerSource.Sample(PlayerPayloads.DevelopedPlayer));
+        using var client = Boot();
+        Assert.Equal(Member, Data.Player.GetCurrentPlayer()!.UniqueId);
+        var members = OpenMembers(client);
+        Assert.NotNull(members.FindRow(Member));
+
+        // The captain, a member the server plays, kicks the developed player.
+        Assert.True(server.Script.MemberKicks(Captain, Member));
+        Assert.Null(server.Script.AllianceOf(Member));
+
+        client.Until(() => !ActivityManager.HasActivity(), "the kicked member's windows to close");
+        client.Until(() => !Data.Player.GetCurrentPlayer()!.HasAlliance(), "the member out of the alliance");
     }
 
     private BootedClient Boot()
