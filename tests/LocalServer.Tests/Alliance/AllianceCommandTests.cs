@@ -155,6 +155,25 @@ public sealed class AllianceCommandTests
         Assert.Equal(("leader", "1001"), Sourced(await NextPushAsync(other)));
     }
 
+    [Fact]
+    public async Task A_member_the_server_plays_kicks_as_the_command_does_and_only_a_member_it_may_kick()
+    {
+        await using var server = await StartAsync(Officer());
+        using var client = await LogInAsync(server);
+        Assert.True(server.Script.SetAllianceRank(RealmLeader, "soldier"));
+
+        // The captain stands below the warden and above the soldier.
+        Assert.False(server.Script.MemberKicks(4202, 4203));
+        Assert.False(server.Script.MemberKicks(4204, RealmLeader));
+        Assert.True(server.Script.MemberKicks(4202, RealmLeader));
+
+        Assert.Null(server.Script.AllianceOf(RealmLeader));
+        var told = await NextPushAsync(client);
+        Assert.Equal(("social", "kick", "4202", "7001"), (Text(told, "subtype"), Data(told, "source"), Data(told, "player_uid"), Data(told, "alliance_uid")));
+        Assert.Contains(((JsonArray)server.Script.AllianceRecord(IronPact)!["notifications"]!).OfType<JsonObject>(),
+            n => Data(n, "source") == "kick" && Data(n, "target_uid") == "4110" && Data(n, "player_uid") == "4202");
+    }
+
     [Theory]
     [InlineData("edit", "setting=0&setting_value=3", "leader", Sync)]
     [InlineData("edit", "setting=5&setting_value=5", "leader", Sync)]

@@ -107,6 +107,9 @@ public static class AllianceScripts
     /// <summary>The member leaves with its open requests ("alliance_help_remove"); the members left hear "leave".</summary>
     public static bool MemberLeaves(this ServerScript script, long memberUid) => new SampleMembers(script.Context).Leave(memberUid);
 
+    /// <summary>The officer kicks the member; the members hear "kick" and the kicked player's devices the social "kick".</summary>
+    public static bool MemberKicks(this ServerScript script, long officerUid, long targetUid) => new SampleMembers(script.Context).Kick(officerUid, targetUid);
+
     /// <summary>
     /// The member earns the alliance spoils experience ("alliance_cache_xp") and every other member a gift chest
     /// ("player_cache"); answers the new experience, -1 outside any alliance.

@@ -88,6 +88,29 @@ internal sealed class SampleMembers(ServerContext server)
     }
 
     /// <summary>
+    /// The officer kicks a member below it, as the "kick" command does: the members hear "kick" and the kicked player's
+    /// devices the social "kick". False when the officer may not kick that member.
+    /// </summary>
+    public bool Kick(long officerUid, long targetUid)
+    {
+        if (Alliances.AllianceOf(officerUid) is not { } allianceUid || Alliances.AllianceOf(targetUid) != allianceUid || officerUid == targetUid)
+            return false;
+        var rank = Alliances.RankOf(officerUid);
+        if (!Alliances.Ranks.Allows(rank, "kick") || !Alliances.Ranks.Outranks(rank, Alliances.RankOf(targetUid)))
+            return false;
+        var (name, icon) = Who(allianceUid, officerUid);
+        var (targetName, _) = Who(allianceUid, targetUid);
+        var allianceName = Alliances.With(allianceUid, a => a.Name) ?? "";
+        if (!Alliances.RemoveMember(targetUid))
+            return false;
+        Alliances.Notify(allianceUid, "kick", Now, officerUid,
+            [.. Member(officerUid, name, icon), ("target_uid", targetUid.ToString(CultureInfo.InvariantCulture)), ("target_name", targetName)]);
+        AllianceReplies.TellPlayer(server, targetUid, "kick", Now, ("alliance_uid", allianceUid.ToString(CultureInfo.InvariantCulture)),
+            ("alliance_name", allianceName), ("player_uid", officerUid.ToString(CultureInfo.InvariantCulture)), ("player_name", name));
+        return true;
+    }
+
+    /// <summary>
     /// The member's purchase earns the alliance spoils experience and every other member a gift chest from it; the
     /// members hear "alliance_cache_xp" and each device's player "player_cache". Answers the new experience, -1 outside any alliance.
     /// </summary>

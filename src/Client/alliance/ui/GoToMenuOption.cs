@@ -8,63 +8,87 @@ using Pellmoor.ClientFramework.Log;
 namespace Korvath.UI.Panels;
 
 /// <summary>
-/// Takes the player to another player's city on the realm map: the window goes, the map comes up, the
-/// camera goes to the city. A member whose city is not known yet is looked up first, and the map moves
-/// when the fresh member record arrives.
+/// Takes the player to a member's city on the realm map: the windows go, the map comes up, the camera
+/// goes to the city. From the city view the camera waits for the map to be ready; a member whose city
+/// is not known yet is looked up first, and the camera moves when the fresh member record arrives.
 /// </summary>
 public class GoToMenuOption : MenuActionCallback
 {
     private bool stopped;
     private PlayerEvents? bus;
     private EventHandler<PlayerUpdateEventArgs>? onPlayerUpdate;
+    private HudStateManager? hud;
 
-    /// <summary>The tile of the city the map is moving to; none before a start that found the city.</summary>
+    /// <summary>The tile of the city the camera was last sent to; none before.</summary>
     public RealmVectorStruct? Destination { get; private set; }
 
     public bool IsStopped => stopped;
 
-    /// <summary>True while the action waits for the looked-up member.</summary>
+    /// <summary>True while the option waits for the looked-up member.</summary>
     public bool IsAwaitingMember => bus != null;
+
+    /// <summary>True while the option waits for the realm map to be ready.</summary>
+    public bool IsAwaitingMap => hud != null;
 
     public override void Start(Player player)
     {
         ArgumentNullException.ThrowIfNull(player);
-        (playerUID, stopped) = (player.UniqueId, false);
         ActivityManager.Close(false);
-        if (HudStateManager.Instance is { } manager && manager.GetState() != HudState.WorldMap)
+        if (HudStateManager.Instance is not { } manager)
+            return;
+        Unsubscribe();
+        (playerUID, stopped) = (player.UniqueId, false);
+        var homeKnown = player.GetHome() != null;
+        if (!homeKnown && !new PlayerLookupTask(player.UniqueId).Execute())
+        {
+            LogUtils.LogWarning("Failed to lookupPlayer");
+            return;
+        }
+        if (manager.GetState() == HudState.RovuzBase)
+        {
+            if (!homeKnown)
+                AwaitMember();
+            AwaitMap(manager);
             manager.SetState(HudState.WorldMap, true);
-        if (player.GetHome() != null)
-            ZoomToCity(player);
+            return;
+        }
+        if (!homeKnown)
+            AwaitMember();
         else
-            AwaitMember(player.UniqueId);
+            GoToMemberCity();
     }
 
     public override void Stop()
     {
         (playerUID, stopped) = (0, true);
-        StopAwaiting();
+        Unsubscribe();
     }
 
-    /// <summary>Moves the map's camera onto the player's home city.</summary>
+    /// <summary>Snaps the realm map's camera onto the player's home city.</summary>
     public virtual void ZoomToCity(Player player)
     {
         ArgumentNullException.ThrowIfNull(player);
         if (player.GetHome() is not { } home)
-        {
-            LogUtils.LogWarning("Go to city asked for player " + player.UniqueId + " without a known city");
             return;
-        }
         Destination = new RealmVectorStruct(home.X, home.Y);
-        // The realm map's controller cannot move its camera to a tile yet; the map opens over the player's own city.
-        Windows.NotBuiltYet("Realm map camera move to a city");
+        WorldMapController.Instance?.SnapToLocation(home.X, home.Y);
     }
 
     protected override void HandleAllianceMemberUpdate(PlayerUpdateEventArgs playerEvent)
     {
-        StopAwaiting();
+        StopAwaitingMember();
         GoToMemberCity();
     }
 
+    private void OnHudStateChanged(HudState state)
+    {
+        if (state != HudState.WorldMap || HudStateManager.Instance == null)
+            return;
+        StopAwaitingMap();
+        GoToMemberCity();
+    }
+
+    // The member as the alliance's list has them: the lookup refreshed that entry.
     private void GoToMemberCity()
     {
         if (RetrievePlayer() is not { } member)
@@ -75,13 +99,8 @@ public class GoToMenuOption : MenuActionCallback
             ZoomToCity(member);
     }
 
-    private void AwaitMember(long uid)
+    private void AwaitMember()
     {
-        if (!new PlayerLookupTask(uid).Execute())
-        {
-            LogUtils.LogWarning("Failed to lookupPlayer");
-            return;
-        }
         bus = PlayerEvents.Get();
         if (bus == null)
             return;
@@ -89,10 +108,29 @@ public class GoToMenuOption : MenuActionCallback
         bus.PlayerUpdateEvent += onPlayerUpdate;
     }
 
-    private void StopAwaiting()
+    private void AwaitMap(HudStateManager manager)
+    {
+        hud = manager;
+        manager.OnStateChanged += OnHudStateChanged;
+    }
+
+    private void Unsubscribe()
+    {
+        StopAwaitingMember();
+        StopAwaitingMap();
+    }
+
+    private void StopAwaitingMember()
     {
         if (bus != null)
             bus.PlayerUpdateEvent -= onPlayerUpdate;
         bus = null;
+    }
+
+    private void StopAwaitingMap()
+    {
+        if (hud != null)
+            hud.OnStateChanged -= OnHudStateChanged;
+        hud = null;
     }
 }

@@ -10,7 +10,7 @@ using static Korvath.Client.Tests.Model.Troops.TroopHome;
 
 namespace Korvath.Client.Tests.Ui.Alliance;
 
-/// <summary>The go-to action for a member of player 7's alliance (90) whose city the client does not know yet.</summary>
+/// <summary>The go-to option for member 50 of player 7's alliance (90), from the city view, with and without the member's city known.</summary>
 public sealed class GoToMenuOptionTests : IDisposable
 {
     private readonly TroopScreenWorld world = new();
@@ -27,6 +27,55 @@ public sealed class GoToMenuOptionTests : IDisposable
     {
         GameSession.GetCurrentSession()!.GetAllianceCache().GetContainer(90).SetMembers([member]);
         PlayerEvents.FirePlayerUpdateEvent(new PlayerUpdateEventArgs(member, type));
+    }
+
+    // Counts the camera moves.
+    private sealed class CountingGoTo : GoToMenuOption
+    {
+        public int Moves { get; private set; }
+
+        public override void ZoomToCity(Player player)
+        {
+            Moves++;
+            base.ZoomToCity(player);
+        }
+    }
+
+    [Fact]
+    public void A_known_city_from_the_city_view_waits_for_the_map_before_the_camera_moves()
+    {
+        var member = Member(withCity: true);
+        GameSession.GetCurrentSession()!.GetAllianceCache().GetContainer(90).SetMembers([member]);
+        Assert.Equal(Korvath.UI.HUD.HudState.RovuzBase, Korvath.UI.HUD.HudStateManager.Instance!.GetState());
+        var goTo = new CountingGoTo();
+
+        goTo.Start(member);
+        Assert.Equal((0, true, false), (goTo.Moves, goTo.IsAwaitingMap, goTo.IsAwaitingMember));
+
+        world.Window.StepSeconds(2);
+        Assert.Equal(Korvath.UI.HUD.HudState.WorldMap, Korvath.UI.HUD.HudStateManager.Instance.GetState());
+        Assert.Equal((1, false, new RealmVectorStruct(120, 45)), (goTo.Moves, goTo.IsAwaitingMap, goTo.Destination));
+
+        // Already on the map, a second go-to moves the camera at once.
+        var again = new CountingGoTo();
+        again.Start(member);
+        Assert.Equal((1, false), (again.Moves, again.IsAwaitingMap));
+    }
+
+    [Fact]
+    public void A_looked_up_member_moves_the_camera_at_the_first_of_the_reply_and_the_map_and_again_at_the_second()
+    {
+        var goTo = new CountingGoTo();
+        goTo.Start(Member(withCity: false));
+        Assert.Equal((true, true), (goTo.IsAwaitingMember, goTo.IsAwaitingMap));
+
+        Arrives(Member(withCity: true), PlayerUpdateEventType.AllianceMemberRequest);
+        world.Deliver();
+        Assert.Equal((1, false, true), (goTo.Moves, goTo.IsAwaitingMember, goTo.IsAwaitingMap));
+
+        world.Window.StepSeconds(2);
+        Assert.Equal((2, false), (goTo.Moves, goTo.IsAwaitingMap));
+        Assert.Equal(new RealmVectorStruct(120, 45), goTo.Destination);
     }
 
     [Fact]

@@ -185,6 +185,7 @@ public sealed class DrinkingHoleTests : IDisposable
 
         var host = (Player)MoldManager.Get()!.ParsePlayer(JsonNode.Parse("{\"type\": \"player\", \"subtype\": \"player\", \"uid\": 50, \"cities\": ["
             + "{\"subtype\": \"home\", \"uid\": 80, \"tag\": 1, \"x\": 120, \"y\": 45, \"name\": \"Hildburg\"}]}"))!;
+        Pellmoor.ClientEngine.Core.GameSession.GetCurrentSession()!.GetAllianceCache().GetContainer(90).SetMembers([host]);
         row.MemberLoaded(host);
         world.Window.Tap(row.locationButton.Owner);
         world.Window.StepSeconds(1);
@@ -192,6 +193,6 @@ public sealed class DrinkingHoleTests : IDisposable
         var goTo = Assert.IsType<GoToMenuOption>(row.Callback);
         Assert.Equal((new RealmVectorStruct(120, 45), 50L), (goTo.Destination, goTo.playerUID));
         Assert.Equal(HudState.WorldMap, HudStateManager.Instance!.GetState());
-        Assert.Equal("Realm map camera move to a city", Korvath.UI.Windows.LastNotBuilt);
+        Assert.False(goTo.IsAwaitingMap);
     }
 }
