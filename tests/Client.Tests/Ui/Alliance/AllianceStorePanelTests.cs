@@ -19,7 +19,7 @@ namespace Korvath.Client.Tests.Ui.Alliance;
 
 /// <summary>
 /// The store view of the developed player's alliance window (the Iron Pact, 7001), headless at 540x960: the sample
-/// player holds 4,300 alliance coins and the molds sell one item of each of the store's six tabs for them.
+/// player holds 4,300 alliance coins and the molds sell items of each of the store's six tabs for them.
 /// </summary>
 public sealed class AllianceStorePanelTests : IDisposable
 {
@@ -96,7 +96,7 @@ public sealed class AllianceStorePanelTests : IDisposable
         Assert.Same(tabs[0], store.categoryPanel.selectedCategory);
         Assert.Equal([Color.White, ColorDefines.inactiveTabFontColor], new[] { tabs[0].titleText!.Color, tabs[1].titleText!.Color });
         Assert.Same(tabs[0].Category, store.ShownCategory);
-        Assert.Equal(["boost_1h"], Listed(store));
+        Assert.Equal(["boost_1h", "boost_3h"], Listed(store));
         var entry = store.itemComponents![0];
         Assert.Equal((CurrencyType.AllianceCoins, "300"), (entry.paymentCurrency, entry.itemPrice!.Text));
         Assert.True(entry.Owner.ActiveInHierarchy);
