@@ -15,12 +15,15 @@ public sealed class ItemPurchaseTests
     private static readonly string DataDirectory = DataDirectoryLocator.Locate(AppContext.BaseDirectory, Environment.CurrentDirectory);
 
     private const string Premium = "currency1";
+    private const string AllianceCoins = "currency8";
 
     public static TheoryData<string, string, long> Refusals => new()
     {
         // case, parameters, the player's premium currency
         { "too poor for two", "item_subtype=city_teleport&quantity=2&itemcosts_id=0", 2999 },
-        { "no such price option", "item_subtype=city_teleport&quantity=1&itemcosts_id=1", 5000 },
+        { "no such price option", "item_subtype=city_teleport&quantity=1&itemcosts_id=2", 5000 },
+        // 9 of 500 alliance coins is more than the sample's 4,300.
+        { "too few alliance coins", "item_subtype=shield_8h&quantity=9&itemcosts_id=1", 5000 },
         { "a negative option", "item_subtype=city_teleport&quantity=1&itemcosts_id=-1", 5000 },
         { "not for sale", "item_subtype=city_teleport_newbie&quantity=1&itemcosts_id=0", 5000 },
         { "no such item", "item_subtype=city_teleport_gold&quantity=1&itemcosts_id=0", 5000 },
@@ -60,6 +63,23 @@ public sealed class ItemPurchaseTests
         Assert.Equal(100, PlayerWallet.Quantity(held, Premium));
         // Added to the one the developed sample holds.
         Assert.Equal(3, PlayerWallet.Items(held, "city_teleport"));
+    }
+
+    [Fact]
+    public async Task A_purchase_priced_in_alliance_coins_takes_the_coins_at_the_molds_price_and_no_premium_currency()
+    {
+        await using var server = await StartAsync(Developed(3100));
+        using var client = await TestServers.LogInAsync(server);
+        await client.CallAsync(1, "/player/load", "");
+        var before = PlayerWallet.Items(server.Script.PlayerOf("device-1")!, "boost_1h");
+
+        // The alliance store's price of the 1-hour speed-up is its second option: 300 alliance coins.
+        var reply = await client.CallAsync(2, PlayerItemCommands.BuyPath, "item_subtype=boost_1h&quantity=3&itemcosts_id=1");
+
+        Assert.Equal("success", (string?)reply["type"]);
+        var held = server.Script.PlayerOf("device-1")!;
+        Assert.Equal((4300L - 900, 3100L), (PlayerWallet.Quantity(held, AllianceCoins), PlayerWallet.Quantity(held, Premium)));
+        Assert.Equal(before + 3, PlayerWallet.Items(held, "boost_1h"));
     }
 
     private static JsonObject Developed(long premium)

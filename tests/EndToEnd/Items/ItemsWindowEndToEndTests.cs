@@ -44,7 +44,7 @@ public sealed class ItemsWindowEndToEndTests(CityServerFixture fixture) : IClass
 
         TapOn(city, state.storeTab!.buttonsList[1].button!);
         Assert.Equal(city.Player.CurrencySet.Quantity(CurrencyType.AllianceCoins), state.currencyPanel!.Quantity);
-        Assert.Equal(["boost_1h"], Listed());
+        Assert.Equal(["boost_1h", "boost_3h"], Listed());
         foreach (var (index, offered) in new[] { (1, "boost_currency3_1d"), (2, "city_teleport"), (3, "shield_8h"), (4, "hero_xp_1k"), (5, "march_gather_boost_24h") })
         {
             // The strip swiped to its end brings the last tabs into the window.

@@ -32,6 +32,9 @@ public sealed class ThemeCoreUISprites : ICoreUISpriteSource
     {
         [StandardTab.ActiveTabBackgroundSpriteName] = () => ThemeSprites.TabActive,
         [StandardTab.InactiveTabBackgroundSpriteName] = () => ThemeSprites.TabIdle,
+        // The alliance store's category tabs.
+        [Panels.AllianceStoreCategoryTab.ActiveTabBackgroundSpriteName] = () => ThemeSprites.TabActive,
+        [Panels.AllianceStoreCategoryTab.InactiveTabBackgroundSpriteName] = () => ThemeSprites.TabIdle,
         [GUIDefines.ActiveTabSkullSpriteName] = () => WidgetSprites.ActiveTabDecal,
         [GUIDefines.InactiveTabSkullSpriteName] = () => WidgetSprites.InactiveTabDecal,
         [WidgetSprites.CheckIconName] = () => WidgetSprites.CheckIcon,
