@@ -19,8 +19,8 @@ public sealed partial class AllianceSettingsMenuPanel
     public const string changeFactionCaption = "alliance_settings_change_faction";
     public const string leaveCaption = "alliance_settings_leave";
 
-    private const float CrestSize = 220f;
-    private const float ButtonHeight = 104f;
+    private const float CrestSize = 240f;
+    private const float ButtonHeight = 116f;
 
     /// <summary>
     /// A scrolling page: the alliance's crest card (emblem on the faction's ground, tag, name, faction and the
@@ -102,25 +102,25 @@ public sealed partial class AllianceSettingsMenuPanel
         detail.emblemElementTransform = emblem.Transform;
         detail.emblemElementTemplate = AllianceEmblemElement.CreateTemplate(templates, CrestSize - 40);
 
-        var identity = BuildUi.Column("Identity", row, 4);
+        var identity = BuildUi.Column("Identity", row, 6);
         BuildUi.Size(identity, -1, CrestSize, 1);
-        var tag = BuildUi.Text(identity, "Tag", 32);
+        var tag = BuildUi.Text(identity, "Tag", 34);
         (tag.Font, tag.Color, tag.TabularDigits) = (ThemeFonts.Body.Bold, ThemeColors.GoldLight, true);
         BuildUi.Size(tag.Owner, -1, 42);
         detail.tagText = tag;
-        var name = BuildUi.Text(identity, "Name", 48);
-        (name.Font, name.Color, name.BestFit, name.BestFitMinSize, name.BestFitMaxSize) = (ThemeFonts.Title, ThemeColors.Text, true, 28f, 48f);
-        BuildUi.Size(name.Owner, -1, 64);
+        var name = BuildUi.Text(identity, "Name", 56);
+        (name.Font, name.Color, name.BestFit, name.BestFitMinSize, name.BestFitMaxSize) = (ThemeFonts.Title, ThemeColors.Text, true, 30f, 56f);
+        BuildUi.Size(name.Owner, -1, 72);
         detail.nameText = name;
-        var faction = BuildUi.Row("Faction", identity, 52, 12);
-        detail.factionIconImage = BuildUi.Picture(faction, "Faction Icon", 48, 48);
-        var factionName = BuildUi.Text(faction, "Faction Name", 30);
+        var faction = BuildUi.Row("Faction", identity, 56, 12);
+        detail.factionIconImage = BuildUi.Picture(faction, "Faction Icon", 52, 52);
+        var factionName = BuildUi.Text(faction, "Faction Name", 34);
         (factionName.Font, factionName.RichText) = (ThemeFonts.Title, true);
-        BuildUi.Size(factionName.Owner, -1, 48, 1);
+        BuildUi.Size(factionName.Owner, -1, 52, 1);
         detail.factionText = factionName;
-        var rank = BuildUi.Text(identity, "Rank", 28);
-        (rank.Color, rank.RichText, rank.BestFit, rank.BestFitMinSize, rank.BestFitMaxSize) = (ThemeColors.TextMuted, true, true, 20f, 28f);
-        BuildUi.Size(rank.Owner, -1, 40);
+        var rank = BuildUi.Text(identity, "Rank", 30);
+        (rank.Color, rank.RichText, rank.BestFit, rank.BestFitMinSize, rank.BestFitMaxSize) = (ThemeColors.TextMuted, true, true, 22f, 30f);
+        BuildUi.Size(rank.Owner, -1, 42);
         detail.rankText = rank;
         return detail;
     }
