@@ -42,6 +42,26 @@ public sealed class AllianceSettingsLandscapeShotsTests(AllianceSettingsLandscap
     }
 }
 
+/// <summary>The settings as a soldier of the Iron Pact, the developed player, sees them: the edit buttons greyed, at 540x960.</summary>
+public sealed class AllianceSettingsSoldierShotsTests(AllianceSettingsSoldierShotsTests.Shots recorded)
+    : RecordedShotsTests<AllianceSettingsSoldierShotsTests.Shots>(recorded), IClassFixture<AllianceSettingsSoldierShotsTests.Shots>
+{
+    private readonly Shots shots = recorded;
+
+    [Fact]
+    public void A_soldier_sees_the_same_buttons_and_its_own_rank()
+    {
+        Assert.Contains("Your rank: <color=white>Soldier</color>", shots.Texts);
+        foreach (var text in AllianceSettingsShots.Expected)
+            Assert.Contains(text, shots.Texts);
+    }
+
+    public sealed class Shots : RecordedShots
+    {
+        public Shots() : base(new BootedWindow("developed_player")) => AllianceSettingsShots.Shoot(Booted, Record, "alliance-settings-soldier-portrait.png");
+    }
+}
+
 internal static class AllianceSettingsShots
 {
     public static readonly string[] Expected =
