@@ -144,6 +144,7 @@ public sealed class AllianceSettingsMenuTests : IDisposable
     public void A_restricted_leave_button_shows_only_its_tooltip_on_every_entry()
     {
         var (window, menu) = Open(Exile, null);
+        var listeners = menu.leaveAllianceButton!.OnClick.ListenerCount;
 
         for (var entry = 0; entry < 2; entry++)
         {
@@ -154,7 +155,8 @@ public sealed class AllianceSettingsMenuTests : IDisposable
             Assert.Equal(("You cannot leave", true), (tooltip.headerText!.Text, tooltip.contentText!.Text.StartsWith("Your rank may not leave", StringComparison.Ordinal)));
             Assert.Null(Box());
             Assert.Empty(Sent("leave"));
-            Assert.Equal(1, menu.leaveAllianceButton!.OnClick.ListenerCount);
+            // One action of the menu's beside the skin's press sound, however often the menu was shown.
+            Assert.Equal((2, listeners), (menu.leaveAllianceButton!.OnClick.ListenerCount, listeners));
             TooltipController.Instance.ClearTooltip();
             window.ShowAllianceInformation();
             current!.World.Step(2);

@@ -99,15 +99,22 @@ public sealed partial class AllianceSettingsMenuPanel : Behaviour
 
     protected override void OnEnabled() => BindLeave();
 
-    protected override void OnDisabled() => leaveAllianceButton?.OnClick.RemoveAllListeners();
+    protected override void OnDisabled() => UnbindLeave();
 
     // A restricted button answers with the tooltip alone, whenever the menu shows.
     private void BindLeave()
     {
         if (leaveAllianceButton == null)
             return;
-        leaveAllianceButton.OnClick.RemoveAllListeners();
+        UnbindLeave();
         leaveAllianceButton.OnClick.AddListener(leaveRestricted ? ShowCantLeaveTooltip : OnLeaveClick);
+    }
+
+    // Only the menu's own actions go: the button's press sound is the skin's.
+    private void UnbindLeave()
+    {
+        leaveAllianceButton?.OnClick.RemoveListener(OnLeaveClick);
+        leaveAllianceButton?.OnClick.RemoveListener(ShowCantLeaveTooltip);
     }
 
     private void ShowCantLeaveTooltip()
