@@ -264,14 +264,14 @@ public sealed class AllianceSettingsMenuTests : IDisposable
     {
         _ = @case;
         var (window, menu) = Open("coleader", 6);
-        var before = AllianceFlowsLines(current!.Player.NetworkAlliance!);
+        var before = Settings(current!.Player.NetworkAlliance!);
 
         choose(window, menu);
         current.World.StepSeconds(0.6f);
 
         var sent = Assert.Single(Sent(command));
         Assert.StartsWith(parameters, sent.Params, StringComparison.Ordinal);
-        Assert.NotEqual(before, AllianceFlowsLines(current.Player.NetworkAlliance!));
+        Assert.NotEqual(before, Settings(current.Player.NetworkAlliance!));
         if (@case == "emblem")
             Assert.Equal(sent.Params, "setting=1&setting_value=" + current.Player.NetworkAlliance!.Icon);
         // The menu does not wait for the reply: it is shown again.
@@ -279,7 +279,7 @@ public sealed class AllianceSettingsMenuTests : IDisposable
         Assert.Same(window.allianceSettingsState, window.GetCurrentState());
     }
 
-    private static string AllianceFlowsLines(Data.Alliance alliance) =>
+    private static string Settings(Data.Alliance alliance) =>
         string.Join(' ', alliance.Status, alliance.Icon, alliance.Language, alliance.Faction);
 
     [Fact]
