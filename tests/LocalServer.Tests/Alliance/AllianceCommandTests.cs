@@ -241,6 +241,22 @@ public sealed class AllianceCommandTests
         Assert.Equal(expected == 0 ? null : IronPact, server.Script.AllianceOf(RealmLeader));
     }
 
+    [Theory]
+    [InlineData(600, Sync)]  // the war council still briefing
+    [InlineData(0, 0)]
+    public async Task A_member_leading_a_rally_may_not_leave_until_it_is_over(long briefingLeft, int expected)
+    {
+        var officer = Officer();
+        var room = ((JsonArray)((JsonObject)officer["cities"]![0]!)["structures"]!).OfType<JsonObject>().First(s => (string?)s["subtype"] == "war_room");
+        room["rally_start_ts"] = briefingLeft == 0 ? 0 : Now + briefingLeft;
+        await using var server = await StartAsync(officer);
+        using var client = await LogInAsync(server);
+        Assert.True(server.Script.SetAllianceRank(RealmLeader, "recruit"));
+
+        Assert.Equal(expected, Code(await CallAsync(client, "/alliance/leave", "")));
+        Assert.Equal(expected == 0 ? null : IronPact, server.Script.AllianceOf(RealmLeader));
+    }
+
     [Fact]
     public async Task A_leader_hands_over_before_leaving_and_a_sole_member_leaving_ends_the_alliance()
     {

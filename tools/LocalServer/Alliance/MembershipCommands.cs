@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Korvath.LocalServer.Commands;
+using Korvath.LocalServer.Marches.Rallies;
 using Korvath.LocalServer.Protocol;
 using Korvath.LocalServer.Structures;
 
@@ -126,6 +127,9 @@ internal sealed class MembershipCommands(ServerContext server, CityServices city
         var actor = AllianceActor.Of(player, alliances);
         if (actor.AllianceUid is not { } allianceUid)
             return AllianceReplies.Refuse("the player is in no alliance");
+        // The rally's members gathered under this alliance: its leader stays until it has marched or ended.
+        if (WarCouncil.LeadsRally(player, context.Now))
+            return AllianceReplies.Refuse("the player has a rally in progress");
         var others = alliances.MemberCount(allianceUid) - 1;
         if (others > 0 && !alliances.Ranks.Allows(actor.Rank, "leave"))
             return AllianceReplies.Refuse("the player's rank may not leave");

@@ -1,4 +1,5 @@
 using Korvath.Engine;
+using Korvath.Engine.Tweening;
 
 namespace Korvath.UI.Panels;
 
@@ -11,6 +12,8 @@ public sealed class AllianceSettingsState : AllianceViewState
     public AllianceSettingsMenuPanel? allianceSettingsPanelInstance;
 
     public AllianceSettingsMenuPanel? AllianceSettingsPanelInstance => allianceSettingsPanelInstance;
+
+    private Tween? swipeOut;
 
     public static AllianceSettingsState Create(SceneObject parent)
     {
@@ -26,9 +29,38 @@ public sealed class AllianceSettingsState : AllianceViewState
         SetUpperHeader(allianceSettings, animate);
         if (Content(ref allianceSettingsPanelInstance, allianceSettingsPanelTemplate, Owner) is not { } menu)
             return;
+        // Back before the last swipe out ended: that swipe must not hide the menu now shown.
+        var leaving = swipeOut;
+        swipeOut = null;
+        leaving?.Kill();
         menu.Init();
         menu.Owner.SetActive(true);
+        if (animate && previousState != null && previousState.GetAnimationTransition() != AnimationTransition.None)
+            this.TransitionSwipeIn(menu);
     }
 
-    public override void TransitionOut(PanelState? nextState, bool animate) => Hide(allianceSettingsPanelInstance);
+    public override void TransitionOut(PanelState? nextState, bool animate)
+    {
+        if (allianceSettingsPanelInstance is not { IsDestroyed: false } menu || menu.Owner.IsDestroyed)
+            return;
+        if (animate && nextState != null && nextState.GetAnimationTransition() != AnimationTransition.None)
+        {
+            Tween? tween = null;
+            tween = this.TransitionSwipeOut(menu, () =>
+            {
+                if (swipeOut == tween)
+                    Hide();
+            });
+            swipeOut = tween;
+            if (tween != null)
+                return;
+        }
+        Hide();
+    }
+
+    private void Hide()
+    {
+        swipeOut = null;
+        Hide(allianceSettingsPanelInstance);
+    }
 }
