@@ -242,13 +242,18 @@ public sealed partial class AllianceSpoilsPanel : KorvathContentPanel
     /// <summary>Hides each section left with its heading only, and sets the collect-all button by the caches held.</summary>
     public void UpdateCollectAllButton()
     {
+        HideEmptySections();
+        var held = Player.GetCurrentPlayer()?.GetCaches().Count ?? 0;
+        collectAllButton?.SetButtonType(held > 0 ? ButtonType.Default : ButtonType.Disabled);
+    }
+
+    private void HideEmptySections()
+    {
         foreach (var section in new[] { waitingContentTransform, expiredContentTransform })
         {
             if (section != null && section.ChildCount == 1)
                 section.Owner.SetActive(false);
         }
-        var held = Player.GetCurrentPlayer()?.GetCaches().Count ?? 0;
-        collectAllButton?.SetButtonType(held > 0 ? ButtonType.Default : ButtonType.Disabled);
     }
 
     private void OnAllianceEvent(object? sender, AllianceEventArgs e)
@@ -260,11 +265,14 @@ public sealed partial class AllianceSpoilsPanel : KorvathContentPanel
             case AllianceEventType.CacheClaim or AllianceEventType.CacheDismissed when e is AllianceCacheEventArgs { cache: { } cache }:
                 if (!RemoveRow(waitingSpoilElements, cache))
                     RemoveRow(expiredSpoilElements, cache);
+                // Events arrive after the click's own refresh: a section emptied here would keep a bare heading.
+                HideEmptySections();
                 break;
             case AllianceEventType.ClaimCaches:
                 var held = Player.GetCurrentPlayer()?.GetCaches() ?? [];
                 RemoveRows(waitingSpoilElements, held);
                 RemoveRows(expiredSpoilElements, held);
+                HideEmptySections();
                 break;
             case AllianceEventType.ClaimCacheResponse:
                 if (e is AllianceCacheCollectResultEventArgs result && result.HasRewards())
