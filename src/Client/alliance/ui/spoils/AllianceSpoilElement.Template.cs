@@ -24,22 +24,25 @@ public sealed partial class AllianceSpoilElement
         BuildUi.Size(card, -1, Height);
         // A row that clips itself is passed over whole while it is scrolled out of view.
         card.AddComponent<RectMask>();
-        UiFactory.Panel(card, PanelStyle.Row).Owner.Name = "Plate";
+        // Every part under one child, so the list puts a row away far from the view by turning off that child alone.
+        var parts = UiFactory.Create("Parts", card);
+        UiFactory.Stretch(parts.RectTransform!);
+        UiFactory.Panel(parts, PanelStyle.Row).Owner.Name = "Plate";
 
-        var icon = UiFactory.Create("Icon", card);
+        var icon = UiFactory.Create("Icon", parts);
         AllianceMemberRows.Pin(icon.RectTransform!, new Vector2(0, 0.5f), new Vector2(IconSize), new Vector2(Inset, 0));
         row.iconImage = UiFactory.Create("Picture", icon).AddComponent<Image>();
         UiFactory.Stretch(row.iconImage.RectTransform);
         (row.iconImage.PreserveAspect, row.iconImage.RaycastTarget, row.iconImage.Enabled) = (true, false, false);
 
         var textRight = Inset + ButtonWidth + 16;
-        row.nameText = Line(card, "Name", ThemeMetrics.BodySize + 2, -16, 46, textRight);
+        row.nameText = Line(parts, "Name", ThemeMetrics.BodySize + 2, -16, 46, textRight);
         (row.nameText.Font, row.nameText.Color) = (ThemeFonts.Body.Bold, ThemeColors.Text);
-        row.playerNameText = Line(card, "Giver", ThemeMetrics.SmallSize, -62, 38, textRight);
+        row.playerNameText = Line(parts, "Giver", ThemeMetrics.SmallSize, -62, 38, textRight);
         row.playerNameText.Color = ThemeColors.TextMuted;
-        row.remainingTimeText = Line(card, "Expiry", ThemeMetrics.SmallSize, -100, 38, textRight);
+        row.remainingTimeText = Line(parts, "Expiry", ThemeMetrics.SmallSize, -100, 38, textRight);
 
-        var holderBox = UiFactory.Create("Collect", card);
+        var holderBox = UiFactory.Create("Collect", parts);
         AllianceMemberRows.Pin(holderBox.RectTransform!, new Vector2(1, 0.5f), new Vector2(ButtonWidth, ButtonHeight), new Vector2(-Inset, 0));
         row.collectButton = SkinnedButtons.Create(holderBox, ButtonSkins.Primary, string.Empty, Events.ButtonSound.Primary, false);
         row.collectButton.Owner.Name = "Button";

@@ -33,6 +33,7 @@ public sealed partial class AllianceSpoilsPanel
         UiFactory.Stretch(body.RectTransform!);
         body.RectTransform!.OffsetMin = new Vector2(0, FootHeight);
         var (_, content) = ScrollContent.Create(body, 20);
+        panel.scrollContentTransform = (RectTransform)content;
         content.Owner.GetComponent<VerticalLayoutGroup>()!.Padding = new LayoutPadding(24, 24, 16, 32);
 
         LevelCard(panel, content.Owner);

@@ -44,8 +44,12 @@ public sealed partial class AllianceSpoilsPanel : KorvathContentPanel
     public List<AllianceSpoilElement>? waitingSpoilElements;
     public List<AllianceSpoilElement>? expiredSpoilElements;
 
+    /// <summary>The scroll view's content, which holds both sections: what the view shows of it decides which rows keep their parts.</summary>
+    public RectTransform? scrollContentTransform;
+
     private PlayerEvents? bus;
     private int rowsMade;
+    private (System.Numerics.Vector2 Position, System.Numerics.Vector2 Size, Korvath.Engine.Maths.RectF View, int Rows) lastPlaced;
 
     protected override void SetHeader() => SetScriptHeader(TitleKey, false);
 
@@ -97,6 +101,47 @@ public sealed partial class AllianceSpoilsPanel : KorvathContentPanel
     }
 
     protected override void OnDestroyed() => Unsubscribe();
+
+    protected override void OnLateUpdate() => ShowRowsNearView();
+
+    // A row out of the view keeps its place in the layout but not its parts: two hundred chests
+    // would otherwise have every frame place, walk for drawing and hit-test the parts of them all. A row builds its
+    // parts all active and never hides one itself, so they come back as they were; a list that neither moved nor
+    // changed is not looked at again.
+    private void ShowRowsNearView()
+    {
+        if (scrollContentTransform is not { } content || content.Parent is not RectTransform viewport)
+            return;
+        var view = viewport.GetWorldBounds();
+        if (view.Height <= 0)
+            return;
+        var placed = (content.AnchoredPosition, content.Size, view, (waitingSpoilElements?.Count ?? 0) + (expiredSpoilElements?.Count ?? 0) * 1000);
+        if (placed == lastPlaced)
+            return;
+        lastPlaced = placed;
+        // This runs after the frame's scrolling and before its drawing, so a row coming into view has its parts in time.
+        var (from, to) = (view.Y, view.YMax);
+        ShowIfNear(waitingSpoilElements, from, to);
+        ShowIfNear(expiredSpoilElements, from, to);
+    }
+
+    private static void ShowIfNear(List<AllianceSpoilElement>? rows, float from, float to)
+    {
+        if (rows == null)
+            return;
+        foreach (var row in rows)
+        {
+            if (row.IsDestroyed || row.Owner.RectTransform is not { } rect || row.Transform.ChildCount == 0)
+                continue;
+            var near = rect.GetWorldBounds() is var bounds && bounds.YMax > from && bounds.Y < to;
+            if (row.PartsShown == near)
+                continue;
+            for (var i = 0; i < row.Transform.ChildCount; i++)
+                row.Transform.GetChild(i).Owner.SetActive(near);
+            if (near)
+                row.UpdateExpireTime();
+        }
+    }
 
     private void Unsubscribe()
     {
@@ -176,8 +221,12 @@ public sealed partial class AllianceSpoilsPanel : KorvathContentPanel
     {
         if (waitingSpoilElements != null)
         {
+            // A row whose parts are put away is brought up to date when it comes near the view again.
             foreach (var row in waitingSpoilElements)
-                row.UpdateExpireTime();
+            {
+                if (row.PartsShown)
+                    row.UpdateExpireTime();
+            }
         }
         ApplyTimerRule();
     }
