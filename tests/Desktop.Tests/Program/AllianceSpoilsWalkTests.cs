@@ -34,21 +34,21 @@ public sealed class AllianceSpoilsWalkTests(WalkRun<AllianceSpoilsWalkTests> run
             "the spoils window: the level, the fresh chests waiting and the expired one below", 2, 690,
             [Title + "=ALLIANCE SPOILS", Content + "Cache Level/Level Row/Level=Spoils Level <b><color=#FFFFFF>1</color></b>/<color=#BFBFBF>2</color>",
                 Content + "Cache Level/Experience=<color=white>650 / 5,000</color> to level 2", Waiting + "Heading=Ready to collect",
-                Waiting + "Alliance Spoil Element 1/Name=Alliance Gift<color=#FFA043> x 2</color>", Waiting + "Alliance Spoil Element 1/Giver=Seraphine Duskmere",
-                Waiting + "Alliance Spoil Element 1/Expiry=<color=#BFBFBFFF>Expires in <color=white>*", Waiting + "Alliance Spoil Element 1/Collect/Button/Label=Collect",
-                Waiting + "Alliance Spoil Element 2/Name=Spoils of Castrelle", Waiting + "Alliance Spoil Element 2/Giver=Varga Ironhand",
-                Expired + "Heading=Expired", Expired + "Alliance Spoil Element 3/Giver=Toma Greywater", Expired + "Alliance Spoil Element 3/Expiry=Expired",
-                Expired + "Alliance Spoil Element 3/Collect/Button/Label=Dismiss", Count + "=Spoils to collect: <color=white>2</color>",
+                Waiting + "Alliance Spoil Element 1/Parts/Name=Alliance Gift<color=#FFA043> x 2</color>", Waiting + "Alliance Spoil Element 1/Parts/Giver=Seraphine Duskmere",
+                Waiting + "Alliance Spoil Element 1/Parts/Expiry=<color=#BFBFBFFF>Expires in <color=white>*", Waiting + "Alliance Spoil Element 1/Parts/Collect/Button/Label=Collect",
+                Waiting + "Alliance Spoil Element 2/Parts/Name=Spoils of Castrelle", Waiting + "Alliance Spoil Element 2/Parts/Giver=Varga Ironhand",
+                Expired + "Heading=Expired", Expired + "Alliance Spoil Element 3/Parts/Giver=Toma Greywater", Expired + "Alliance Spoil Element 3/Parts/Expiry=Expired",
+                Expired + "Alliance Spoil Element 3/Parts/Collect/Button/Label=Dismiss", Count + "=Spoils to collect: <color=white>2</color>",
                 Spoils + "Collect Bar/Collect All/Button/Label=Collect All"]
         },
         {
             "the gift collected, its rewards in the toast", 3, 790,
-            ["+/cache/claim", "!" + Waiting + "Alliance Spoil Element 1", Waiting + "Alliance Spoil Element 2/Name=Spoils of Castrelle",
+            ["+/cache/claim", "!" + Waiting + "Alliance Spoil Element 1", Waiting + "Alliance Spoil Element 2/Parts/Name=Spoils of Castrelle",
                 Count + "=Spoils to collect: <color=white>1</color>", Toast + "=SPOILS COLLECTED"]
         },
         {
             "the expired chest dismissed, its section gone", 4, 890,
-            ["+/cache/dismiss", "!" + Expired, Waiting + "Alliance Spoil Element 2/Name=Spoils of Castrelle"]
+            ["+/cache/dismiss", "!" + Expired, Waiting + "Alliance Spoil Element 2/Parts/Name=Spoils of Castrelle"]
         },
         {
             "collect all opens the last chest", 5, 990,

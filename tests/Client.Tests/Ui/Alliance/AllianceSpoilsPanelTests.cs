@@ -271,6 +271,33 @@ public sealed class AllianceSpoilsPanelTests : IDisposable
     }
 
     [Fact]
+    public void Rows_out_of_the_view_are_turned_off_and_come_back_up_to_date_when_scrolled_to()
+    {
+        var chests = Enumerable.Range(0, 12).Select(i => Chest(3600 + i)).ToArray();
+        var panel = Open(chests);
+        var rows = panel.waitingSpoilElements!;
+        Assert.True(rows[0].Owner.ActiveSelf);
+        var last = rows[^1];
+        Assert.False(last.Owner.ActiveSelf);
+        var before = last.remainingTimeText!.Text;
+
+        // Time passes while the row is away; the tick leaves it alone, and scrolling down brings it back current.
+        foreach (var chest in chests)
+            chest.Duration -= 600;
+        stage.World.StepSeconds(1.1f);
+        Assert.Equal(before, last.remainingTimeText.Text);
+        panel.scrollContentTransform!.AnchoredPosition = new System.Numerics.Vector2(0, panel.scrollContentTransform.Size.Y);
+        stage.World.Step(2);
+
+        Assert.True(last.Owner.ActiveSelf);
+        Assert.False(rows[0].Owner.ActiveSelf);
+        Assert.Equal("<color=#BFBFBFFF>Expires in <color=white>" + TimeUtils.GetTimeDurationText(last.Cache!.TimeRemaining()) + "</color></color>", last.remainingTimeText.Text);
+        Assert.NotEqual(before, last.remainingTimeText.Text);
+        // Rows keep their places whichever are shown.
+        Assert.True(last.Owner.RectTransform!.AnchoredPosition.Y < rows[^2].Owner.RectTransform!.AnchoredPosition.Y);
+    }
+
+    [Fact]
     public void Hiding_the_window_destroys_the_rows_and_stops_listening()
     {
         var panel = Open(Chest(3600), Chest(-1));

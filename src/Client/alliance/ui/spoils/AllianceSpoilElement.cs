@@ -42,9 +42,6 @@ public sealed partial class AllianceSpoilElement : Behaviour
 
     public Cache? Cache => cache;
 
-    /// <summary>False while the list has put the row's parts away, far from the view.</summary>
-    public bool PartsShown => Transform.ChildCount == 0 || Transform.GetChild(0).Owner.ActiveSelf;
-
     public void SetCache(Cache shown)
     {
         ArgumentNullException.ThrowIfNull(shown);

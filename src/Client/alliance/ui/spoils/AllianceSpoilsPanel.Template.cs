@@ -10,6 +10,7 @@ public sealed partial class AllianceSpoilsPanel
 {
     private const float FootHeight = 132f;
 
+
     public Label? waitingHeadingText;
     public Label? expiredHeadingText;
     public Label? aboutButtonText;
@@ -78,11 +79,16 @@ public sealed partial class AllianceSpoilsPanel
         BuildUi.Size(panel.allianceCacheXp.Owner, -1, 40);
     }
 
-    // A column that holds its heading and then its rows: a section left with only the heading hides.
+    // A box that holds its heading and then its rows, which the panel places by anchors under it: a section left with
+    // only the heading hides.
     private static (Transform Section, Label Heading) Section(SceneObject content, string name)
     {
-        var section = BuildUi.Column(name, content, 12);
+        var section = UiFactory.Create(name, content);
+        BuildUi.Size(section, -1, HeadingHeight);
         var heading = BuildUi.Heading(section, "Heading");
+        var rect = heading.RectTransform;
+        (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1));
+        (rect.SizeDelta, rect.AnchoredPosition) = (new Vector2(0, HeadingHeight), Vector2.Zero);
         section.SetActive(false);
         return (section.Transform, heading);
     }

@@ -47,6 +47,9 @@ public sealed partial class AllianceSpoilsPanel : KorvathContentPanel
     /// <summary>The scroll view's content, which holds both sections: what the view shows of it decides which rows keep their parts.</summary>
     public RectTransform? scrollContentTransform;
 
+    private const float HeadingHeight = 56f;
+    private const float RowGap = 12f;
+
     private PlayerEvents? bus;
     private int rowsMade;
     private (System.Numerics.Vector2 Position, System.Numerics.Vector2 Size, Korvath.Engine.Maths.RectF View, int Rows) lastPlaced;
@@ -104,10 +107,11 @@ public sealed partial class AllianceSpoilsPanel : KorvathContentPanel
 
     protected override void OnLateUpdate() => ShowRowsNearView();
 
-    // A row out of the view keeps its place in the layout but not its parts: two hundred chests
-    // would otherwise have every frame place, walk for drawing and hit-test the parts of them all. A row builds its
-    // parts all active and never hides one itself, so they come back as they were; a list that neither moved nor
-    // changed is not looked at again.
+    // A row out of the view is turned off whole; its place stays, as rows stand by anchors: two hundred chests would
+    // otherwise have every frame place, walk for drawing and hit-test them all. Whether a row is in view is worked out
+    // from its section and its index, as a row turned off is not placed. A list that neither moved nor changed is not
+    // looked at again; this runs after the frame's scrolling and before its drawing, so a row coming into view is
+    // there in time.
     private void ShowRowsNearView()
     {
         if (scrollContentTransform is not { } content || content.Parent is not RectTransform viewport)
@@ -119,25 +123,29 @@ public sealed partial class AllianceSpoilsPanel : KorvathContentPanel
         if (placed == lastPlaced)
             return;
         lastPlaced = placed;
-        // This runs after the frame's scrolling and before its drawing, so a row coming into view has its parts in time.
-        var (from, to) = (view.Y, view.YMax);
-        ShowIfNear(waitingSpoilElements, from, to);
-        ShowIfNear(expiredSpoilElements, from, to);
+        ShowIfNear(waitingContentTransform, waitingSpoilElements, view);
+        ShowIfNear(expiredContentTransform, expiredSpoilElements, view);
     }
 
-    private static void ShowIfNear(List<AllianceSpoilElement>? rows, float from, float to)
+    private static void ShowIfNear(Transform? section, List<AllianceSpoilElement>? rows, Korvath.Engine.Maths.RectF view)
     {
-        if (rows == null)
+        if (rows == null || section?.Owner.RectTransform is not { } sectionRect || !section.Owner.ActiveInHierarchy)
             return;
-        foreach (var row in rows)
+        var height = sectionRect.Size.Y;
+        if (height <= 0)
+            return;
+        var bounds = sectionRect.GetWorldBounds();
+        var scale = bounds.Height / height;
+        for (var i = 0; i < rows.Count; i++)
         {
-            if (row.IsDestroyed || row.Owner.RectTransform is not { } rect || row.Transform.ChildCount == 0)
+            var row = rows[i];
+            if (row.IsDestroyed)
                 continue;
-            var near = rect.GetWorldBounds() is var bounds && bounds.YMax > from && bounds.Y < to;
-            if (row.PartsShown == near)
+            var top = bounds.YMax - RowTop(i) * scale;
+            var near = top > view.Y && top - AllianceSpoilElement.Height * scale < view.YMax;
+            if (row.Owner.ActiveSelf == near)
                 continue;
-            for (var i = 0; i < row.Transform.ChildCount; i++)
-                row.Transform.GetChild(i).Owner.SetActive(near);
+            row.Owner.SetActive(near);
             if (near)
                 row.UpdateExpireTime();
         }
@@ -221,10 +229,10 @@ public sealed partial class AllianceSpoilsPanel : KorvathContentPanel
     {
         if (waitingSpoilElements != null)
         {
-            // A row whose parts are put away is brought up to date when it comes near the view again.
+            // A row turned off out of the view is brought up to date when it comes back.
             foreach (var row in waitingSpoilElements)
             {
-                if (row.PartsShown)
+                if (row.Owner.ActiveSelf)
                     row.UpdateExpireTime();
             }
         }
@@ -249,6 +257,25 @@ public sealed partial class AllianceSpoilsPanel : KorvathContentPanel
         ApplyTimerRule();
     }
 
+    // Rows stand one under another below the heading, placed by anchors rather than by a layout group: a row turned off
+    // out of the view keeps the others where they are, and the section's height counts every row.
+    private static void PlaceRows(Transform? section, List<AllianceSpoilElement>? rows)
+    {
+        if (section == null || rows == null)
+            return;
+        for (var i = 0; i < rows.Count; i++)
+        {
+            if (rows[i].Owner.RectTransform is not { } rect)
+                continue;
+            (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (new System.Numerics.Vector2(0, 1), new System.Numerics.Vector2(1, 1), new System.Numerics.Vector2(0.5f, 1));
+            (rect.SizeDelta, rect.AnchoredPosition) = (new System.Numerics.Vector2(0, AllianceSpoilElement.Height), new System.Numerics.Vector2(0, -RowTop(i)));
+        }
+        if (section.Owner.GetComponent<LayoutElement>() is { } size)
+            (size.PreferredHeight, size.MinHeight) = (RowTop(rows.Count), RowTop(rows.Count));
+    }
+
+    private static float RowTop(int index) => HeadingHeight + RowGap + index * (AllianceSpoilElement.Height + RowGap);
+
     private void AddCache(Cache cache, Transform section, List<AllianceSpoilElement> rows)
     {
         if (allianceSpoilElementTemplate == null)
@@ -260,6 +287,8 @@ public sealed partial class AllianceSpoilsPanel : KorvathContentPanel
         rows.Add(row);
         row.SetCache(cache);
         row.CollectClicked += OnRowCollectClicked;
+        PlaceRows(section, rows);
+        lastPlaced = default;
     }
 
     private void OnRowCollectClicked()
@@ -298,6 +327,9 @@ public sealed partial class AllianceSpoilsPanel : KorvathContentPanel
 
     private void HideEmptySections()
     {
+        PlaceRows(waitingContentTransform, waitingSpoilElements);
+        PlaceRows(expiredContentTransform, expiredSpoilElements);
+        lastPlaced = default;
         foreach (var section in new[] { waitingContentTransform, expiredContentTransform })
         {
             if (section != null && section.ChildCount == 1)
