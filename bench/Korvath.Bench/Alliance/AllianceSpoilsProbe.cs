@@ -17,6 +17,9 @@ namespace Korvath.Bench.Alliance;
 /// ticks) timed one by one, the chests a second older every 60 frames. Both in the same round.
 /// Run with: dotnet run -c Release --project bench/Korvath.Bench -- alliance-spoils [rounds]   (default 10)
 /// Goal: every frame of the ticking window within 1.5x the empty window's idle frame.
+/// Last figures (bench/README.md), three runs under load 11-23: idle 0.17 ms; the ticking window's median frame
+/// 1.22-1.23x, its tick frames 1.53-1.99x at the median and 1.77-2.23x at the worst, the worst frame 2.09-2.34x: the
+/// frames between ticks are within the goal, the tick frames are not.
 /// </summary>
 internal static class AllianceSpoilsProbe
 {
