@@ -2,10 +2,10 @@ namespace Korvath.Desktop.Tests.Program;
 
 /// <summary>
 /// The realm's leader, a member of the Iron Pact holding three chests (a fresh gift of two from Seraphine Duskmere, fresh
-/// spoils of Castrelle from Varga Ironhand and expired ones from Toma Greywater), driven through the real program:
+/// clay spoils from Varga Ironhand and expired spoils of Castrelle from Toma Greywater), driven through the real program:
 /// alliance-spoils-walk.jsonl taps the HUD's alliance button onto the information page, whose spoils tile counts the
 /// chests; the tile opens the spoils window with the fresh chests waiting and the expired one below; the gift is
-/// collected (the reward toast), the expired chest dismissed (its section goes), collect all opens the last one, and back
+/// collected (the reward toast), the expired chest dismissed (its section goes), collect all opens the last one (its 20 spoils experience on the bar), and back
 /// on the information page the tile's count is gone.
 /// </summary>
 public sealed class AllianceSpoilsWalkTests(WalkRun<AllianceSpoilsWalkTests> run) : IWalk, IClassFixture<WalkRun<AllianceSpoilsWalkTests>>
@@ -36,23 +36,24 @@ public sealed class AllianceSpoilsWalkTests(WalkRun<AllianceSpoilsWalkTests> run
                 Content + "Cache Level/Experience=<color=white>650 / 5,000</color> to level 2", Waiting + "Heading=Ready to collect",
                 Waiting + "Alliance Spoil Element 1/Parts/Name=Alliance Gift<color=#FFA043> x 2</color>", Waiting + "Alliance Spoil Element 1/Parts/Giver=Seraphine Duskmere",
                 Waiting + "Alliance Spoil Element 1/Parts/Expiry=<color=#BFBFBFFF>Expires in <color=white>*", Waiting + "Alliance Spoil Element 1/Parts/Collect/Button/Label=Collect",
-                Waiting + "Alliance Spoil Element 2/Parts/Name=Spoils of Castrelle", Waiting + "Alliance Spoil Element 2/Parts/Giver=Varga Ironhand",
+                Waiting + "Alliance Spoil Element 2/Parts/Name=Clay Spoils", Waiting + "Alliance Spoil Element 2/Parts/Giver=Varga Ironhand",
                 Expired + "Heading=Expired", Expired + "Alliance Spoil Element 3/Parts/Giver=Toma Greywater", Expired + "Alliance Spoil Element 3/Parts/Expiry=Expired",
                 Expired + "Alliance Spoil Element 3/Parts/Collect/Button/Label=Dismiss", Count + "=Spoils to collect: <color=white>2</color>",
                 Spoils + "Collect Bar/Collect All/Button/Label=Collect All"]
         },
         {
             "the gift collected, its rewards in the toast", 3, 790,
-            ["+/cache/claim", "!" + Waiting + "Alliance Spoil Element 1", Waiting + "Alliance Spoil Element 2/Parts/Name=Spoils of Castrelle",
+            ["+/cache/claim", "!" + Waiting + "Alliance Spoil Element 1", Waiting + "Alliance Spoil Element 2/Parts/Name=Clay Spoils",
                 Count + "=Spoils to collect: <color=white>1</color>", Toast + "=SPOILS COLLECTED"]
         },
         {
             "the expired chest dismissed, its section gone", 4, 890,
-            ["+/cache/dismiss", "!" + Expired, Waiting + "Alliance Spoil Element 2/Parts/Name=Spoils of Castrelle"]
+            ["+/cache/dismiss", "!" + Expired, Waiting + "Alliance Spoil Element 2/Parts/Name=Clay Spoils"]
         },
         {
             "collect all opens the last chest", 5, 990,
-            ["+/player/claim_caches", "!" + Waiting, "!" + Expired, Count + "=Spoils to collect: <color=white>0</color>", Toast + "=SPOILS COLLECTED"]
+            ["+/player/claim_caches", "!" + Waiting, "!" + Expired, Count + "=Spoils to collect: <color=white>0</color>", Toast + "=SPOILS COLLECTED",
+                Content + "Cache Level/Experience=<color=white>670 / 5,000</color> to level 2"]
         },
         {
             "back on the information page, the tile's count gone", 6, 1090,

@@ -17,8 +17,8 @@ namespace Korvath.EndToEnd.Alliance;
 /// <summary>
 /// The spoils window of the real client against the local server, opened from the alliance page as the developed player
 /// (4101 of the Iron Pact, 7001) with three chests: the sample's fresh gift (two of them, from Seraphine Duskmere) and
-/// expired spoils of Castrelle (from Varga Ironhand), and fresh spoils of Castrelle given here. Each chest the window
-/// collects or dismisses leaves the server's list too.
+/// expired spoils of Castrelle (from Varga Ironhand), and fresh clay spoils given here, which always bring the alliance 20
+/// spoils experience. Each chest the window collects or dismisses leaves the server's list too.
 /// </summary>
 public sealed class AllianceSpoilsEndToEndTests(CityServerFixture fixture) : IClassFixture<CityServerFixture>
 {
@@ -29,7 +29,7 @@ public sealed class AllianceSpoilsEndToEndTests(CityServerFixture fixture) : ICl
         var payload = CityClient.Sample(fixture, PlayerPayloads.DevelopedPlayer);
         payload["caches"]!.AsArray().Add(new JsonObject
         {
-            ["subtype"] = "cache_castrelle_spoils", ["quantity"] = 1, ["source_player"] = 4201, ["created_ts"] = fixture.Time.NowSeconds - 600,
+            ["subtype"] = "basic_alliance_cache", ["quantity"] = 1, ["source_player"] = 4201, ["created_ts"] = fixture.Time.NowSeconds - 600,
             ["duration"] = 3600, ["_source_player_name"] = "Varga Ironhand", ["_source_player_icon"] = 0,
         });
         var city = new PlayedCity(fixture, payload);
@@ -94,8 +94,10 @@ public sealed class AllianceSpoilsEndToEndTests(CityServerFixture fixture) : ICl
         Assert.Empty(spoils.expiredSpoilElements!);
         Assert.False(spoils.expiredContentTransform!.Owner.ActiveSelf);
 
+        var xp = Json.Long(fixture.Server.Script.AllianceRecord(Pact)!["cache_xp"]);
         city.TapCaption("Collect All");
         AssertSpoilsAgree(city);
+        Assert.Equal(xp + 20, Json.Long(fixture.Server.Script.AllianceRecord(Pact)!["cache_xp"]));
         Assert.Empty(ServerCaches(city));
         Assert.Empty(spoils.waitingSpoilElements);
         Assert.False(spoils.waitingContentTransform!.Owner.ActiveSelf);
