@@ -24,7 +24,6 @@ public sealed partial class AllianceSpoilElement
         BuildUi.Size(card, -1, Height);
         // A row that clips itself is passed over whole while it is scrolled out of view.
         card.AddComponent<RectMask>();
-        // Every part under one child, so the list puts a row away far from the view by turning off that child alone.
         var parts = UiFactory.Create("Parts", card);
         UiFactory.Stretch(parts.RectTransform!);
         UiFactory.Panel(parts, PanelStyle.Row).Owner.Name = "Plate";

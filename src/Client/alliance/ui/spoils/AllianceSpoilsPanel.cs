@@ -44,7 +44,7 @@ public sealed partial class AllianceSpoilsPanel : KorvathContentPanel
     public List<AllianceSpoilElement>? waitingSpoilElements;
     public List<AllianceSpoilElement>? expiredSpoilElements;
 
-    /// <summary>The scroll view's content, which holds both sections: what the view shows of it decides which rows keep their parts.</summary>
+    /// <summary>The scroll view's content, which holds both sections: what the view shows of it decides which rows are on.</summary>
     public RectTransform? scrollContentTransform;
 
     private const float HeadingHeight = 56f;
