@@ -60,6 +60,8 @@ public sealed class SampleIconTests : IDisposable
             Ask("research", subtype, (found, notFound) => SpriteResourceManager.GetResearchSprite(ResearchUtils.GetResearchSpriteName(subtype), found, notFound));
         foreach (var subtype in Subtypes("item"))
             Ask("item", subtype, (found, notFound) => SpriteResourceManager.GetItemSprite(IconSpriteNames.ItemIconName(subtype), found, notFound));
+        foreach (var subtype in Subtypes("cache"))
+            Ask("cache", subtype, (found, notFound) => SpriteResourceManager.GetItemSprite(CacheTypeConverter.GetCacheSpriteName(subtype), found, notFound));
         foreach (var subtype in Subtypes("buff"))
             Ask("buff", subtype, (found, notFound) => SpriteResourceManager.GetIconSprite(IconSpriteNames.BuffIconName(subtype), found, notFound));
         foreach (var subtype in Subtypes("stat"))

@@ -125,6 +125,6 @@ public sealed class AllianceModelTests : IDisposable
         Assert.True(caches[1].IsExpired);
 
         Assert.Equal(("cache_alliance_gift", "~cache_alliance_gift", 2, 1, 86400), (cache.Subtype, cache.GetName(), cache.Quantity, cache.Source, cache.Duration));
-        Assert.Equal((4102L, 1699985600L, "Tovan Greyfield", 2), (cache.SourcePlayer, cache.CreatedTime, cache.SourcePlayerName, cache.SourcePlayerIcon));
+        Assert.Equal((4203L, 1699985600L, "Seraphine Duskmere", 1), (cache.SourcePlayer, cache.CreatedTime, cache.SourcePlayerName, cache.SourcePlayerIcon));
     }
 }

@@ -1,0 +1,121 @@
+using Korvath.Data;
+using Korvath.Engine;
+using Korvath.Engine.Maths;
+using Korvath.Engine.UI;
+using Korvath.Sounds;
+using Korvath.Text.Language;
+using Korvath.UI.ResourceManager;
+using Korvath.Utils;
+using Pellmoor.ClientEngine.Data.Utils;
+using Pellmoor.ClientFramework.Log;
+
+namespace Korvath.UI.Panels;
+
+/// <summary>
+/// One spoils chest: its icon, name and quantity, who gave it, and how long it can still be collected. The
+/// button collects a fresh chest and dismisses an expired one; the row leaves when the alliance event says so.
+/// </summary>
+public sealed partial class AllianceSpoilElement : Behaviour
+{
+    public const string allianceCacheExpireTimeRemaining = "alliance_cache_expire_time_remaining";
+    public const string allianceCacheExpired = "alliance_cache_expired";
+    public const string AllianceCacheCollect = "alliance_cache_collect_button";
+    public const string AllianceCacheDismiss = "alliance_cache_dismiss_button";
+
+    private const string RemainingColour = "#BFBFBFFF";
+
+    public Image? iconImage;
+    public Label? nameText;
+    public Label? playerNameText;
+    public Label? remainingTimeText;
+    public FlexibleUIButton? collectButton;
+    public Label? collectButtonText;
+
+    /// <summary>The look of the button once the chest has expired.</summary>
+    public FlexibleUIButtonSkin? expiredButton;
+
+    private Cache? cache;
+    private FlexibleUIButtonSkin? collectSkin;
+    private bool wired;
+
+    public event Action? CollectClicked;
+
+    public Cache? Cache => cache;
+
+    public void SetCache(Cache shown)
+    {
+        ArgumentNullException.ThrowIfNull(shown);
+        cache = shown;
+        if (iconImage != null)
+            SpriteResourceUtils.SetItemImage(CacheTypeConverter.GetCacheSpriteName(shown.subtype), iconImage);
+        if (nameText != null)
+        {
+            var name = LanguageTexts.Server(shown.Name);
+            nameText.Text = shown.Quantity >= 2 ? name + TextUtils.ColorTag(" x " + shown.Quantity, ColorDefines.HighlightedHex) : name;
+        }
+        if (playerNameText != null)
+            playerNameText.Text = Label.Escape(Player.GetDisplayName(shown.SourcePlayerName, shown.SourcePlayer));
+        if (!wired && collectButton?.Button is { } button)
+        {
+            collectSkin = collectButton.skin;
+            button.OnClick.AddListener(OnCollectClicked);
+            wired = true;
+        }
+        UpdateExpireTime();
+    }
+
+    /// <summary>Redraws the expiry line: the time left in white, or the expired mark with the dismiss button.</summary>
+    public void UpdateExpireTime()
+    {
+        if (cache == null)
+            return;
+        var remaining = cache.TimeRemaining();
+        if (remaining <= 0)
+        {
+            SetLine(LanguageTexts.Script(allianceCacheExpired), ColorDefines.RedOrange);
+            SetButton(AllianceCacheDismiss, expiredButton);
+            return;
+        }
+        var format = TextUtils.ColorTag(LanguageTexts.Script(allianceCacheExpireTimeRemaining), RemainingColour);
+        SetLine(StringUtils.SafeFormat(format, TextUtils.ColorTag(TimeUtils.GetTimeDurationText(remaining), "white")), Color.White);
+        SetButton(AllianceCacheCollect, collectSkin);
+    }
+
+    private void SetLine(string text, Color colour)
+    {
+        if (remainingTimeText == null)
+            return;
+        (remainingTimeText.Text, remainingTimeText.Color) = (text, colour);
+    }
+
+    private void SetButton(string key, FlexibleUIButtonSkin? skin)
+    {
+        if (collectButtonText != null)
+            collectButtonText.Text = LanguageTexts.Script(key);
+        else
+            collectButton?.SetText(LanguageTexts.Script(key));
+        if (collectButton != null && skin != null && !ReferenceEquals(collectButton.skin, skin))
+            collectButton.SetSkin(skin);
+    }
+
+    // The chest leaves the player's list as the command goes out; the row waits for the alliance event.
+    private void OnCollectClicked()
+    {
+        if (cache != null && Player.GetCurrentPlayer() is { } player)
+        {
+            var expired = cache.IsExpired;
+            var caches = player.GetCaches();
+            var position = caches.FindIndex(held => ReferenceEquals(held, cache));
+            if (position >= 0)
+            {
+                var type = expired ? AllianceCacheTask.CacheTaskType.Dismiss : AllianceCacheTask.CacheTaskType.Claim;
+                if (!new AllianceCacheTask(cache, position, type).Execute())
+                    LogUtils.LogWarning("Failed to execute cache task [type=" + type + ", cache_id=" + position + "]");
+                caches.RemoveAt(position);
+                if (!expired)
+                    SoundManager.instance?.PlayActionClaim();
+            }
+        }
+        CollectClicked?.Invoke();
+    }
+}
