@@ -21,20 +21,13 @@ public sealed partial class AllianceAssistAlliesPanel
 
         var card = BuildUi.Card("Assist Header", content.Owner);
         card.GetComponent<VerticalLayoutGroup>()!.Spacing = 12;
-        var background = UiFactory.Create("Faction Background", card);
-        background.AddComponent<LayoutElement>().IgnoreLayout = true;
-        var backgroundRect = background.RectTransform!;
-        (backgroundRect.AnchorMin, backgroundRect.AnchorMax, backgroundRect.Pivot) = (new System.Numerics.Vector2(1, 0.5f), new System.Numerics.Vector2(1, 0.5f), new System.Numerics.Vector2(1, 0.5f));
-        (backgroundRect.SizeDelta, backgroundRect.AnchoredPosition) = (new System.Numerics.Vector2(220, 220), new System.Numerics.Vector2(-12, 0));
-        panel.factionBackgroundImage = background.AddComponent<Image>();
-        (panel.factionBackgroundImage.PreserveAspect, panel.factionBackgroundImage.RaycastTarget, panel.factionBackgroundImage.Enabled, panel.factionBackgroundImage.Color) =
-            (true, false, false, Color.White.WithAlpha(0.18f));
-
         var blurb = BuildUi.Text(card, "Header", ThemeMetrics.BodySize, TextAlignment.UpperLeft, wrap: true);
         (blurb.RichText, blurb.Color) = (true, ThemeColors.Text);
         panel.header = blurb;
 
         var counts = BuildUi.Row("Counts", card, 96, 16);
+        // The faction's mark stands beside the counts: the help is the alliance's.
+        panel.factionBackgroundImage = BuildUi.Picture(counts, "Faction Background", 88, 88);
         var lines = BuildUi.Column("Count Lines", counts, 4);
         BuildUi.Size(lines, -1, 96, 1);
         panel.assistRequestCountText = CountLine(lines, "Assist Request Count");

@@ -71,7 +71,7 @@ public sealed partial class AllianceAssistElement : Behaviour
                 InitTimer(researchSprite, AllianceAssistAllyElement.Researching, GetAssistInfo(request));
                 break;
             case "production_queue":
-                HudSprites.Set(allianceAssistImage, healingSprite);
+                ShowKind(healingSprite);
                 SetTexts(LanguageTexts.Script(AllianceAssistAllyElement.Healing), LanguageTexts.Script(troopsTarget));
                 break;
             default:
@@ -92,9 +92,17 @@ public sealed partial class AllianceAssistElement : Behaviour
             Owner.SetActive(false);
             return;
         }
-        HudSprites.Set(allianceAssistImage, sprite);
+        ShowKind(sprite);
         SetTexts(LanguageTexts.Script(typeKey), LanguageTexts.Server(targetName));
     }
+
+    // The kind pictures are HUD art: the image shows once its sprite arrives, unless the row is gone by then.
+    private void ShowKind(string sprite) => HudSprites.Load(sprite, loaded =>
+    {
+        if (IsDestroyed || allianceAssistImage is not { IsDestroyed: false } image)
+            return;
+        (image.Sprite, image.Enabled) = (loaded, true);
+    });
 
     private void InitItem(AllianceHelpRequest request)
     {
