@@ -24,20 +24,20 @@ public sealed class AllianceAssistWalkTests(WalkRun<AllianceAssistWalkTests> run
             [Title + "=ALLIANCE ASSISTANCE", Assist + "Assist Tabs/alliance_assist_tab_allies Tab/Label=ALLIES",
                 Allies + "Assist Header/Counts/Count Lines/Assist Request Count=Requests to help: <color=white>3</color>",
                 Allies + "Assist Header/Counts/Count Lines/Item Request Count=Item requests: <color=white>4</color>",
-                Rows + "Alliance Assist Ally 1/Assist Info=Upgrading Lv. 6", Rows + "Alliance Assist Ally 1/Requester=Bolt Cinderfane asks for assistance",
-                Rows + "Alliance Assist Ally 1/Assist Count=<color=white>1</color>/10", Rows + "Alliance Assist Ally 3/Assist Info=Healing",
-                Rows + "Alliance Assist Ally 4/Assist Info=Refined Steel", Rows + "Alliance Assist Ally 4/Assist Button/Button/Label=Donate",
-                Rows + "Alliance Assist Ally 4/Amount Owned=Owned: <color=white>7</color> · Up to 5 per donation"]
+                Rows + "Alliance Assist Ally 1/Body/Assist Info=Upgrading Lv. 6", Rows + "Alliance Assist Ally 1/Body/Requester=Bolt Cinderfane asks for assistance",
+                Rows + "Alliance Assist Ally 1/Body/Assist Count=<color=white>1</color>/10", Rows + "Alliance Assist Ally 3/Body/Assist Info=Healing",
+                Rows + "Alliance Assist Ally 4/Body/Assist Info=Refined Steel", Rows + "Alliance Assist Ally 4/Body/Assist Button/Button/Label=Donate",
+                Rows + "Alliance Assist Ally 4/Body/Amount Owned=Owned: <color=white>7</color> · Up to 5 per donation"]
         },
         {
             "helping the first request clears its row", 3, 730,
-            [Rows + "Alliance Assist Ally 1/Assist Info=Assist complete!", "!" + Rows + "Alliance Assist Ally 1/Requester",
-                Rows + "Alliance Assist Ally 2/Assist Info=Performing ritual Lv. 4", "+/alliance/help"]
+            [Rows + "Alliance Assist Ally 1/Body/Assist Info=Assist complete!", "!" + Rows + "Alliance Assist Ally 1/Body/Requester",
+                Rows + "Alliance Assist Ally 2/Body/Assist Info=Performing ritual Lv. 4", "+/alliance/help"]
         },
         {
             "helping all clears the other timer requests and keeps the item requests", 4, 880,
-            [Rows + "Alliance Assist Ally 2/Assist Info=Assist complete!", Rows + "Alliance Assist Ally 3/Assist Info=Assist complete!",
-                Rows + "Alliance Assist Ally 4/Assist Info=Refined Steel",
+            [Rows + "Alliance Assist Ally 2/Body/Assist Info=Assist complete!", Rows + "Alliance Assist Ally 3/Body/Assist Info=Assist complete!",
+                Rows + "Alliance Assist Ally 4/Body/Assist Info=Refined Steel",
                 Allies + "Assist Header/Counts/Count Lines/Assist Request Count=Requests to help: <color=white>0</color>", "+/alliance/help_all"]
         },
         {

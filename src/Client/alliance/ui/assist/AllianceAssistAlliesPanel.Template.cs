@@ -16,7 +16,8 @@ public sealed partial class AllianceAssistAlliesPanel
     {
         var root = ScrollContent.Root("Alliance Assist Allies Panel", holder);
         var panel = root.AddComponent<AllianceAssistAlliesPanel>();
-        var (_, content) = ScrollContent.Create(root, 16);
+        var (scroll, content) = ScrollContent.Create(root, 16);
+        panel.scrollView = scroll;
         content.Owner.GetComponent<VerticalLayoutGroup>()!.Padding = new LayoutPadding(20, 20, 12, 48);
 
         var card = BuildUi.Card("Assist Header", content.Owner);

@@ -40,8 +40,11 @@ public sealed partial class AllianceAssistAlliesPanel : Behaviour
     public readonly List<AllianceHelpRequest> filteredList = [];
     public readonly List<AllianceHelpRequest> itemList = [];
 
+    public ScrollView? scrollView;
+
     private PlayerEvents? bus;
     private bool hooked;
+    private (System.Numerics.Vector2 Position, System.Numerics.Vector2 Size, Korvath.Engine.Maths.RectF View, int Rows) lastPlaced;
 
     protected override void OnCreated() => hooked = false;
 
@@ -82,6 +85,34 @@ public sealed partial class AllianceAssistAlliesPanel : Behaviour
 
     protected override void OnDestroyed() => Unlisten();
 
+    protected override void OnLateUpdate() => ShowRowsNearView();
+
+    // A row more than half a view from the view keeps its place in the list but puts its body away: two hundred
+    // requests otherwise have every frame walk, draw and hit-test the parts of them all. A list that neither moved
+    // nor changed is not looked at again.
+    private void ShowRowsNearView()
+    {
+        if (scrollView?.Content is not { } content || scrollView.Viewport is not { } viewport)
+            return;
+        var view = viewport.GetWorldBounds();
+        if (view.Height <= 0)
+            return;
+        var placed = (content.AnchoredPosition, content.Size, view, spawnedAssistObjects.Count);
+        if (placed == lastPlaced)
+            return;
+        lastPlaced = placed;
+        var (from, to) = (view.Y - view.Height / 2, view.YMax + view.Height / 2);
+        foreach (var row in spawnedAssistObjects)
+        {
+            if (Gone(row) || row.body is not { IsDestroyed: false } body || row.Owner.RectTransform is not { } rect)
+                continue;
+            var bounds = rect.GetWorldBounds();
+            var near = bounds.YMax > from && bounds.Y < to;
+            if (body.ActiveSelf != near)
+                body.SetActive(near);
+        }
+    }
+
     private void Unlisten()
     {
         if (bus != null)
@@ -92,7 +123,8 @@ public sealed partial class AllianceAssistAlliesPanel : Behaviour
     private static bool InAlliance() => PlayerUtils.GetCurrentAllianceUID() is > 0;
 
     /// <summary>A row destroyed, or on its way out this frame.</summary>
-    public static bool Gone(Behaviour row) => row.IsDestroyed || row.Owner.IsDestroyed || !row.Owner.ActiveSelf;
+    public static bool Gone(Behaviour row) =>
+        row.IsDestroyed || row.Owner.IsDestroyed || !row.Owner.ActiveSelf || row is AllianceAssistAllyElement { IsRetired: true };
 
     /// <summary>The counts of helpable timer and item requests, and the help-all button by the timer requests.</summary>
     public void UpdateAssistsDisplays()
@@ -167,6 +199,7 @@ public sealed partial class AllianceAssistAlliesPanel : Behaviour
         row.Owner.SetActive(true);
         row.Init(request);
         row.AssistClicked += UpdateAssistAllButton;
+        lastPlaced = default;
         return row;
     }
 

@@ -45,6 +45,7 @@ public sealed partial class AllianceAssistAllyElement : Behaviour, IItemAssistRo
     public Image? backgroundImage, mask;
     public LayoutElement? layoutElement;
     public CanvasGroup? fader;
+    public SceneObject? body;
 
     private bool hooked;
     private Routine? clearing;
@@ -53,6 +54,9 @@ public sealed partial class AllianceAssistAllyElement : Behaviour, IItemAssistRo
     public event Action? AssistClicked;
 
     public AllianceHelpRequest? Assist => assist;
+
+    /// <summary>Its clear sequence is over: the row is gone, faded out, and waits its turn to be destroyed.</summary>
+    public bool IsRetired { get; private set; }
 
     /// <summary>Whether the clear sequence has started.</summary>
     public bool IsClearing => clearing != null;
@@ -115,8 +119,14 @@ public sealed partial class AllianceAssistAllyElement : Behaviour, IItemAssistRo
     /// <summary>The helps given so far on the bar and as a count; a request that is full goes at once.</summary>
     public void UpdateAssistProgress()
     {
-        if (assist == null || IsDestroyed)
+        if (assist == null || IsDestroyed || IsRetired)
             return;
+        // A row clearing itself shows neither bar nor count any more; only a request now full still takes it away.
+        if (clearing != null)
+        {
+            CheckRemove();
+            return;
+        }
         var value = Given(assist);
         if (allianceAssistBar != null)
             allianceAssistBar.Value = assist.Limit > 0 ? (float)value / assist.Limit : 0f;
@@ -183,8 +193,29 @@ public sealed partial class AllianceAssistAllyElement : Behaviour, IItemAssistRo
                 fader.Alpha = 1f - progress;
             yield return null;
         }
-        EngineUtils.RemoveNow(Owner);
+        Retire(Owner);
     }
+
+    private static int retiringFrame = -1;
+    private static int retiredThisFrame;
+
+    // Help all ends the clear sequence of every row in one frame: the rows leave the list's layout at once, and are
+    // destroyed a few a frame, so that frame does not take two hundred rows' destruction.
+    private void Retire(SceneObject row)
+    {
+        IsRetired = true;
+        // Out of the list's layout and drawn no more, so the rows after it close up once, not at every destruction.
+        body?.SetActive(false);
+        if (layoutElement != null)
+            layoutElement.IgnoreLayout = true;
+        var frame = row.Host.Time.FrameCount;
+        if (frame != retiringFrame)
+            (retiringFrame, retiredThisFrame) = (frame, 0);
+        SceneObject.Destroy(row, RetireSpacing * (retiredThisFrame++ / RetiredPerFrame));
+    }
+
+    private const int RetiredPerFrame = 4;
+    private const float RetireSpacing = 1f / 60;
 
     private void SetButtonText(string text)
     {
