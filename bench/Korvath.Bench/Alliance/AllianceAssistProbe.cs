@@ -34,6 +34,7 @@ internal static class AllianceAssistProbe
     private const int WarmRounds = 2;
     private const float ScrollPerFrame = 37f;
     private static readonly bool Trace = Environment.GetEnvironmentVariable("ALLIANCE_ASSIST_TRACE") == "1";
+    private static readonly long[] marks = new long[Enum.GetValues<Phase>().Length];
 
     private readonly record struct Round(
         double EmptyIdle, double Building, double FullIdleMedian, double FullIdleWorst, double ScrollMedian, double ScrollWorst, int ScrollFrames,
@@ -80,6 +81,9 @@ internal static class AllianceAssistProbe
             throw new InvalidOperationException("The assist window never showed its allies' tab.");
         Frames(host, 60);
         Console.WriteLine($"game scene after {booted.TotalSeconds:0.0} s; {Requests} open requests; {WarmRounds} rounds to warm up, then {rounds} measured, load:{Boot.MachineLoad.Describe()}");
+        if (Trace)
+            foreach (var phase in Enum.GetValues<Phase>())
+                host.Subscribe(phase, () => marks[(int)phase] = Stopwatch.GetTimestamp());
         var figures = new List<Round>();
         for (var i = -WarmRounds; i < rounds; i++)
         {
@@ -127,9 +131,11 @@ internal static class AllianceAssistProbe
         start = Stopwatch.GetTimestamp();
         allies.AssistAllButtonClick();
         var click = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        var frameStart = Stopwatch.GetTimestamp();
         help.Add(click + Frame(host));
         if (Trace)
-            Console.WriteLine($"  help all's click {click:F2} ms, its frame {help[0] - click:F2} ms");
+            Console.WriteLine($"  help all's click {click:F2} ms, its frame {help[0] - click:F2} ms: " + string.Join(" ",
+                Enumerable.Range(0, marks.Length).Where(i => marks[i] >= frameStart).OrderBy(i => marks[i]).Select(i => (Phase)i + " at " + Stopwatch.GetElapsedTime(frameStart, marks[i]).TotalMilliseconds.ToString("F2"))));
         // Until the last row is destroyed, not only gone from the list.
         while (allies.spawnedAssistObjects.Any(row => !row.IsDestroyed) && help.Count < 600)
         {
