@@ -69,6 +69,9 @@ public static class Program
             case "alliance-spoils":
                 Environment.ExitCode = Alliance.AllianceSpoilsProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 10);
                 return;
+            case "alliance-assist":
+                Environment.ExitCode = Alliance.AllianceAssistProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 10);
+                return;
             case "warlord-list":
                 Environment.ExitCode = Heroes.WarlordListProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 20);
                 return;

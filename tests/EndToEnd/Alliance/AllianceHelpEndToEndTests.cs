@@ -33,13 +33,15 @@ public sealed class AllianceHelpEndToEndTests
         var study = asker.Player.GetResearch().Find(r => r.subtype == "defense_health")!;
         var healing = asker.Player.GetHome()!.GetProductionQueues().Find(q => q.subtype == "hospital")!;
 
+        // The sample lists two open requests of the asker already (4031 healing, 4032 soul fragments).
+        var listed = asker.Player.NetworkAlliance!.helpRequests.Count(r => r.Player == asker.Player.GetUniqueId());
         asker.RunAccepted(new RequestHelpTask(bestiary));
         asker.RunAccepted(new RequestHelpTask(study));
         asker.RunAccepted(new RequestHelpTask(healing));
         asker.RunAccepted(new RequestItemHelpTask(Steel));
         // The timers ask once: a second request is refused before anything is sent.
         Assert.False(new RequestHelpTask(bestiary).Execute());
-        Assert.Equal(4, asker.Player.NetworkAlliance!.helpRequests.Count(r => r.Player == asker.Player.GetUniqueId()));
+        Assert.Equal(listed + 4, asker.Player.NetworkAlliance!.helpRequests.Count(r => r.Player == asker.Player.GetUniqueId()));
         Assert.All(new long[] { bestiary.HelpRequestId, study.HelpRequestId, healing.HelpRequestId }, id => Assert.True(id > 0));
         AssertHelpAgrees(fixture, asker);
         var (structureEnd, studyEnd, healingEnd) = (Ends(asker));
@@ -55,12 +57,13 @@ public sealed class AllianceHelpEndToEndTests
         var wallet = helper.Player.CurrencySet.Quantity(HelpCurrency);
         var assist = Request(helper, bestiary.HelpRequestId);
         RunHeard(helper, asker, new AllianceHelpSingleTask(assist, assist.Id));
-        // The study, the healing queue and the three open timer requests of the others: not the items, not the structure again.
+        // The study, the healing queue, the sample's healing request of the asker and the three open timer requests of the
+        // others: not the items, not the structure again.
         RunHeard(helper, asker, new AllianceHelpAllTask());
         var wanted = Request(helper, OwnItemRequest(asker).Id);
         RunHeard(helper, asker, new AllianceHelpItemTask(wanted, wanted.Id, 3));
-        Assert.Equal(wallet + 100 * (1 + 5 + 1), helper.Player.CurrencySet.Quantity(HelpCurrency));
-        Assert.Equal((6L, 1L), (helper.Player.GetCounterQuantity("alliance_members_helped"), helper.Player.GetCounterQuantity("alliance_items_donated")));
+        Assert.Equal(wallet + 100 * (1 + 6 + 1), helper.Player.CurrencySet.Quantity(HelpCurrency));
+        Assert.Equal((7L, 1L), (helper.Player.GetCounterQuantity("alliance_members_helped"), helper.Player.GetCounterQuantity("alliance_items_donated")));
         Assert.Equal(3, helper.Player.Inventory.Quantity(Steel));
         foreach (var client in new[] { asker, helper })
         {
@@ -267,7 +270,7 @@ public sealed class AllianceHelpEndToEndTests
     private static AllianceHelpRequest Request(CityClient client, long id) => client.Player.NetworkAlliance!.helpRequests.Find(r => r.Id == id)!;
 
     private static AllianceHelpRequest OwnItemRequest(CityClient asker) =>
-        asker.Player.NetworkAlliance!.helpRequests.Find(r => r.Player == asker.Player.GetUniqueId() && r.subtype == "item")!;
+        asker.Player.NetworkAlliance!.helpRequests.Find(r => r.Player == asker.Player.GetUniqueId() && r.subtype == "item" && r.TargetSubtype == Steel)!;
 
     private static AllianceHelpRequest Full(AllianceHelpRequest open)
     {

@@ -1,0 +1,253 @@
+using System.Diagnostics;
+using System.Numerics;
+using System.Text.Json.Nodes;
+using Korvath.Data;
+using Korvath.Engine;
+using Korvath.Engine.UI;
+using Korvath.LocalServer;
+using Korvath.UI;
+using Korvath.UI.HUD;
+using Korvath.UI.Panels;
+using Pellmoor.ClientEngine.Activity;
+using static Korvath.Bench.ListProbeFrames;
+
+namespace Korvath.Bench.Alliance;
+
+/// <summary>
+/// The assist window of the developed player in the real client (booted headless against the local server in this
+/// process, its sample data copied with the player's alliance holding 200 open timer requests of its members), opened
+/// from the HUD's help button. Each round: the allies' tab with no requests, idle; the tab again with the 200 requests
+/// (its building frame apart), idle and scrolled from the top to the bottom a step a frame; then help all, every frame
+/// timed until the last row has run its clear sequence. Every frame is set beside the empty tab's idle frame of the
+/// same round.
+/// Run with: dotnet run -c Release --project bench/Korvath.Bench -- alliance-assist [rounds]   (default 10)
+/// Goals: every frame of the full tab, idle and scrolling, and every frame of help all within 2x the empty tab's idle frame.
+/// Last figures (bench/README.md), one run under load 12-23: empty tab idle 0.166 ms; 200 requests idle median 1.79x,
+/// worst 2.42x; scrolling median 2.02x, worst 3.54x; help all median 1.77x, worst 9.05x (its click frame). The medians
+/// are within the goal (the scrolling's at its edge), the worst frames are not.
+/// </summary>
+internal static class AllianceAssistProbe
+{
+    private static readonly TimeSpan Cap = TimeSpan.FromSeconds(120);
+    private const long AllianceUid = 7001;
+    private const int Requests = 200;
+    private const int WarmRounds = 2;
+    private const float ScrollPerFrame = 37f;
+    private static readonly bool Trace = Environment.GetEnvironmentVariable("ALLIANCE_ASSIST_TRACE") == "1";
+    private static readonly long[] marks = new long[Enum.GetValues<Phase>().Length];
+
+    private readonly record struct Round(
+        double EmptyIdle, double Building, double FullIdleMedian, double FullIdleWorst, double ScrollMedian, double ScrollWorst, int ScrollFrames,
+        double HelpMedian, double HelpWorst, double HelpWorstWithoutCollection, int HelpFrames, int HelpCollections, double ScrollP99, double HelpP99);
+
+    public static int Run(int rounds)
+    {
+        var source = DataDirectoryLocator.Locate(AppContext.BaseDirectory, Environment.CurrentDirectory);
+        var data = Directory.CreateTempSubdirectory("korvath-assist-data-").FullName;
+        try
+        {
+            CopyData(source, data);
+            var bench = BenchServer.Start("alliance-assist", Cap, data: data);
+            try
+            {
+                return Measure(bench, rounds);
+            }
+            finally
+            {
+                bench.Dispose();
+            }
+        }
+        finally
+        {
+            try { Directory.Delete(data, recursive: true); }
+            catch (IOException) { }
+        }
+    }
+
+    private static int Measure(BenchServer bench, int rounds)
+    {
+        using var host = bench.HeadlessHost();
+        if (!BenchClient.ReachGameScene(host, static h => h.Step(1f / 60), Cap, out var booted))
+            return 1;
+        Frames(host, 30);
+        var player = Player.GetCurrentPlayer()!;
+        player.RetrieveAlliance();
+        if (!Until(host, () => player.NetworkAlliance?.helpRequests.Count >= Requests, 1200))
+            throw new InvalidOperationException($"The alliance lists {player.NetworkAlliance?.helpRequests.Count ?? 0} requests of {Requests}.");
+        var requests = player.NetworkAlliance!.helpRequests.ToList();
+        HudScreens.ShowAllianceAssist();
+        var panel = Korvath.UI.Windows.Instance!.GetAllianceAssistWindow()!.GetContentPanel<AllianceAssistPanel>()!;
+        if (!Until(host, () => Allies(panel)?.Owner.ActiveInHierarchy == true, 600))
+            throw new InvalidOperationException("The assist window never showed its allies' tab.");
+        Frames(host, 60);
+        Console.WriteLine($"game scene after {booted.TotalSeconds:0.0} s; {Requests} open requests; {WarmRounds} rounds to warm up, then {rounds} measured, load:{Boot.MachineLoad.Describe()}");
+        if (Trace)
+            foreach (var phase in Enum.GetValues<Phase>())
+                host.Subscribe(phase, () => marks[(int)phase] = Stopwatch.GetTimestamp());
+        var figures = new List<Round>();
+        for (var i = -WarmRounds; i < rounds; i++)
+        {
+            var round = MeasureRound(host, panel, player, requests);
+            if (i >= 0)
+                figures.Add(round);
+        }
+        Report(figures);
+        return 0;
+    }
+
+    private static AllianceAssistAlliesPanel? Allies(AllianceAssistPanel panel) => panel.assistAlliesState?.allianceAssistAlliesPanelInstance;
+
+    private static int LiveRows(AllianceAssistAlliesPanel allies) => allies.spawnedAssistObjects.Count(row => !AllianceAssistAlliesPanel.Gone(row));
+
+    private static Round MeasureRound(EngineHost host, AllianceAssistPanel panel, Player player, List<AllianceHelpRequest> requests)
+    {
+        var alliance = player.NetworkAlliance!;
+        var me = player.GetUniqueId();
+        // The empty tab: the same window with nothing to help.
+        alliance.helpRequests.Clear();
+        panel.ShowAssistAllies(false);
+        Frames(host, 20);
+        var emptyIdle = TimedFrames(host, IdleFrames);
+
+        // The requests open again (the last round's answers taken back) and the tab built over them.
+        foreach (var request in requests)
+            request.Helpers.RemoveAll(help => help.Player == me);
+        alliance.helpRequests.Clear();
+        alliance.helpRequests.AddRange(requests);
+        var start = Stopwatch.GetTimestamp();
+        panel.ShowAssistAllies(false);
+        host.Step(1f / 60);
+        var building = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        var allies = Allies(panel)!;
+        if (LiveRows(allies) != Requests)
+            throw new InvalidOperationException($"The tab shows {LiveRows(allies)} rows of {Requests}.");
+        Frames(host, 10);
+        var fullIdle = TimedFrames(host, IdleFrames);
+        var scroll = ScrollToBottom(host, (RectTransform)allies.Owner.GetComponentInChildren<ScrollView>()!.Content!);
+
+        // Help all: every frame until the last row is gone.
+        var help = new List<double>(200);
+        var (worstWithoutCollection, collectionFrames) = (0.0, 0);
+        start = Stopwatch.GetTimestamp();
+        allies.AssistAllButtonClick();
+        var click = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        var frameStart = Stopwatch.GetTimestamp();
+        help.Add(click + Frame(host));
+        if (Trace)
+            Console.WriteLine($"  help all's click {click:F2} ms, its frame {help[0] - click:F2} ms: " + string.Join(" ",
+                Enumerable.Range(0, marks.Length).Where(i => marks[i] >= frameStart).OrderBy(i => marks[i]).Select(i => (Phase)i + " at " + Stopwatch.GetElapsedTime(frameStart, marks[i]).TotalMilliseconds.ToString("F2"))));
+        // Until the last row is destroyed, not only gone from the list.
+        while (allies.spawnedAssistObjects.Any(row => !row.IsDestroyed) && help.Count < 600)
+        {
+            var collections = GC.CollectionCount(0);
+            help.Add(Frame(host));
+            if (GC.CollectionCount(0) == collections)
+                worstWithoutCollection = Math.Max(worstWithoutCollection, help[^1]);
+            else
+                collectionFrames++;
+        }
+        if (LiveRows(allies) > 0)
+            throw new InvalidOperationException($"{LiveRows(allies)} rows were left after help all.");
+        help.Add(Frame(host));
+        if (Trace)
+            Console.WriteLine("  help all frames over 2x: " + string.Join(" ", help.Select((ms, i) => (ms, i)).Where(f => f.ms > 2 * Median(emptyIdle)).Select(f => $"#{f.i}:{f.ms:F2}")));
+        Frames(host, 30);
+        return new Round(Median(emptyIdle), building, Median(fullIdle), fullIdle.Max(), Median(scroll), scroll.Max(), scroll.Count,
+            Median(help), help.Max(), worstWithoutCollection, help.Count, collectionFrames, Percentile(scroll, 0.99), Percentile(help, 0.99));
+    }
+
+    // From the top to the last screenful a drag's step a frame, each frame timed; put back at the top after.
+    private static List<double> ScrollToBottom(EngineHost host, RectTransform content)
+    {
+        var viewport = content.Parent is RectTransform parent ? parent.Size.Y : 960;
+        var span = content.Size.Y - viewport;
+        if (span < Requests * 100)
+            throw new InvalidOperationException($"The requests' content is {content.Size.Y:F0} px high in a view of {viewport:F0} px.");
+        var frames = new List<double>((int)(span / ScrollPerFrame) + 2);
+        for (var scrolled = ScrollPerFrame; scrolled < span + ScrollPerFrame; scrolled += ScrollPerFrame)
+        {
+            content.AnchoredPosition = new Vector2(0, Math.Min(scrolled, span));
+            frames.Add(Frame(host));
+        }
+        content.AnchoredPosition = Vector2.Zero;
+        Frames(host, 2);
+        return frames;
+    }
+
+    private static bool Until(EngineHost host, Func<bool> done, int frames)
+    {
+        for (var i = 0; i < frames && !done(); i++)
+        {
+            Thread.Sleep(1);
+            host.Step(1f / 60);
+        }
+        return done();
+    }
+
+    private static void Report(List<Round> rounds)
+    {
+        var r0 = rounds[0];
+        Console.WriteLine($"{r0.ScrollFrames} scrolling frames a round (top to bottom, {ScrollPerFrame} px a frame), {r0.HelpFrames} frames of help all a round");
+        Console.WriteLine($"{"",-44} {"best",8}   {"median",8}");
+        PrintFigure("idle frame, allies' tab with no requests", 44, rounds.Select(r => r.EmptyIdle));
+        PrintFigure("the tab built over 200 requests (one frame)", 44, rounds.Select(r => r.Building));
+        PrintFigure("idle frame, 200 requests (median)", 44, rounds.Select(r => r.FullIdleMedian));
+        PrintFigure("idle frame, 200 requests (worst)", 44, rounds.Select(r => r.FullIdleWorst));
+        PrintFigure("scrolling frame (median)", 44, rounds.Select(r => r.ScrollMedian));
+        PrintFigure("scrolling frame (worst)", 44, rounds.Select(r => r.ScrollWorst));
+        PrintFigure("help all frame (median)", 44, rounds.Select(r => r.HelpMedian));
+        PrintFigure("help all frame (worst)", 44, rounds.Select(r => r.HelpWorst), $"  {Median(rounds.Select(r => (double)r.HelpCollections)):F0} frames of help all with a collection");
+        PrintFigure("help all frame (worst, no collection)", 44, rounds.Select(r => r.HelpWorstWithoutCollection));
+        Ratio("idle with 200 requests", rounds, r => r.FullIdleMedian, r => r.FullIdleWorst, null);
+        Ratio("scrolling", rounds, r => r.ScrollMedian, r => r.ScrollWorst, r => r.ScrollP99);
+        Ratio("help all", rounds, r => r.HelpMedian, r => r.HelpWorst, r => r.HelpP99);
+        var clean = Median(rounds.Select(r => r.HelpWorstWithoutCollection / r.EmptyIdle));
+        Console.WriteLine($"help all / empty idle, frames without a collection: worst {clean:F2}x (goal 2x: {Met(clean <= 2)})");
+        Console.WriteLine($"the tab's building frame / empty idle: {Median(rounds.Select(r => r.Building / r.EmptyIdle)):F2}x (not a goal: the rows are made in it)");
+    }
+
+    private static void Ratio(string what, List<Round> rounds, Func<Round, double> median, Func<Round, double> worst, Func<Round, double>? p99)
+    {
+        var worstRatio = Median(rounds.Select(r => worst(r) / r.EmptyIdle));
+        var p = p99 == null ? "" : $", 99th percentile {Median(rounds.Select(r => p99(r) / r.EmptyIdle)):F2}x";
+        Console.WriteLine($"{what} / empty idle: median {Median(rounds.Select(r => median(r) / r.EmptyIdle)):F2}x, worst {worstRatio:F2}x{p} (goal 2x: {Met(worstRatio <= 2)}; rounds over {rounds.Count(r => worst(r) > 2 * r.EmptyIdle)} of {rounds.Count})");
+    }
+
+    private static double Percentile(List<double> frames, double share)
+    {
+        var sorted = frames.Order().ToList();
+        return sorted[Math.Min(sorted.Count - 1, (int)(sorted.Count * share))];
+    }
+
+    private static string Met(bool met) => met ? "met" : "not met";
+
+    // The sample data, the player's alliance given 200 open timer requests of its members in place of its own list.
+    private static void CopyData(string source, string target)
+    {
+        foreach (var directory in Directory.EnumerateDirectories(source, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(Path.Combine(target, Path.GetRelativePath(source, directory)));
+        foreach (var file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
+            File.Copy(file, Path.Combine(target, Path.GetRelativePath(source, file)));
+        var path = Path.Combine(target, "alliances.json");
+        var root = JsonNode.Parse(File.ReadAllText(path))!;
+        var alliance = root["alliances"]!.AsArray().Single(a => (long)a!["uid"]! == AllianceUid)!.AsObject();
+        (long Uid, string Name, int Icon)[] askers = [(4201, "Varga Ironhand", 0), (4202, "Bolt Cinderfane", 2), (4203, "Seraphine Duskmere", 1), (4204, "Toma Greywater", 3)];
+        string[] kinds = ["structure", "research", "production_queue"];
+        string[] targets = ["quarry", "food_production", "hospital"];
+        var baseTime = (long)alliance["created_ts"]!;
+        var list = new JsonArray();
+        for (var i = 0; i < Requests; i++)
+        {
+            var (uid, name, icon) = askers[i % askers.Length];
+            list.Add(new JsonObject
+            {
+                ["subtype"] = kinds[i % kinds.Length], ["id"] = 60_000 + i, ["target_subtype"] = targets[i % targets.Length], ["level"] = 1 + i % 20,
+                ["limit"] = 10, ["player"] = uid, ["_player_name"] = name, ["_player_icon"] = icon,
+                ["created_ts"] = baseTime + 7_000_000 + i * 60, ["expire_ts"] = baseTime + 9_000_000 + i * 60,
+                ["helpers"] = new JsonArray(),
+            });
+        }
+        alliance["help_requests"] = list;
+        File.WriteAllText(path, root.ToJsonString());
+    }
+}

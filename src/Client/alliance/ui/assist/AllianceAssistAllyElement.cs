@@ -1,0 +1,237 @@
+using System.Collections;
+using Korvath.Data;
+using Korvath.Engine;
+using Korvath.Engine.UI;
+using Korvath.Text.Language;
+using Korvath.UI.ResourceManager;
+using Korvath.Utils;
+using Pellmoor.ClientEngine.Data;
+using Pellmoor.ClientFramework.Log;
+using Pellmoor.ClientFramework.Utils;
+
+namespace Korvath.UI.Panels;
+
+/// <summary>
+/// One request of another member that the player may still help: what it is for, who asks, how far the alliance has
+/// helped, and the button that helps it (or, for an item request, opens the donation).
+/// </summary>
+public sealed partial class AllianceAssistAllyElement : Behaviour, IItemAssistRow
+{
+    public const string assistText = "alliance_assist_text";
+    public const string donateText = "alliance_item_assist_text";
+    public const string amountOwned = "alliance_item_assist_amount_text";
+    public const string requestAssistance = "alliance_assist_assistance_text";
+    public const string requestItems = "alliance_item_assist_items_text";
+    public const string LevelAbbreviated = "level_abbreviated_text";
+    public const string Upgrading = "timer_action_upgrading";
+    public const string Building = "timer_action_building";
+    public const string Researching = "timer_action_researching";
+    public const string Healing = "timer_action_troop_healing";
+    public const string AssistComplete = "assist_complete";
+    public const string ItemSubtype = "item";
+    public const float FadeSpeed = 4f;
+
+    public AllianceHelpRequest? assist;
+    public SceneObject? playerportrait;
+    public Image? playerIcon;
+    public Image? itemBackground, itemImage;
+    public Label? amountOwnedText;
+    public Label? assistInfoText;
+    public Label? sourcePlayerNameText;
+    public ThemeBar? allianceAssistBar;
+    public Label? assistNumberText;
+    public FlexibleUIButton? assistButton;
+    public Label? buttonText;
+    public Image? backgroundImage, mask;
+    public LayoutElement? layoutElement;
+    public CanvasGroup? fader;
+    public SceneObject? body;
+
+    private bool hooked;
+    private Routine? clearing;
+
+    /// <summary>Raised after a handled click.</summary>
+    public event Action? AssistClicked;
+
+    public AllianceHelpRequest? Assist => assist;
+
+    /// <summary>Its clear sequence is over: the row is gone, faded out, and waits its turn to be destroyed.</summary>
+    public bool IsRetired { get; private set; }
+
+    /// <summary>Whether the clear sequence has started.</summary>
+    public bool IsClearing => clearing != null;
+
+    public static bool IsItemRequest(AllianceHelpRequest request) => request.subtype == ItemSubtype;
+
+    public void Init(AllianceHelpRequest request)
+    {
+        assist = request;
+        var item = IsItemRequest(request);
+        if (sourcePlayerNameText != null)
+            sourcePlayerNameText.Text = Label.Escape(Player.GetDisplayName(request.PlayerName, request.Player)) + LanguageTexts.Script(item ? requestItems : requestAssistance);
+        SetButtonText(LanguageTexts.Script(assistText));
+        if (playerIcon != null)
+            SpriteResourceUtils.SetPortraitImage(PlayerUtils.GetPortraitSpriteName(request.PlayerIcon), playerIcon, true);
+        if (assistInfoText != null)
+            assistInfoText.Text = InfoText(request);
+        HookButton();
+        if (item)
+            InitItem(request);
+        UpdateAssistProgress();
+    }
+
+    /// <summary>What the request is for, by its subtype.</summary>
+    public static string InfoText(AllianceHelpRequest request)
+    {
+        var level = LanguageTexts.Script(LevelAbbreviated);
+        return request.subtype switch
+        {
+            "structure" when request.Level != 0 => LanguageTexts.Script(Upgrading) + " " + level + " " + LanguageTexts.Number(request.Level + 1),
+            "structure" => LanguageTexts.Script(Building) + " " + level + " " + LanguageTexts.Number(request.Level),
+            "research" => LanguageTexts.Script(Researching) + " " + level + " " + LanguageTexts.Number(request.Level + 1),
+            "production_queue" => LanguageTexts.Script(Healing),
+            _ => LanguageTexts.Server(MoldManager.Get()?.GetMold<ItemMold>(request.TargetSubtype)?.name),
+        };
+    }
+
+    private void InitItem(AllianceHelpRequest request)
+    {
+        playerportrait?.SetActive(false);
+        itemImage?.Owner.SetActive(true);
+        itemBackground?.Owner.SetActive(true);
+        amountOwnedText?.Owner.SetActive(true);
+        SetButtonText(LanguageTexts.Script(donateText));
+        var mold = MoldManager.Get()?.GetMold<ItemMold>(request.TargetSubtype);
+        if (request.TargetSubtype != null)
+            ItemRowWidgets.ShowArt(request.TargetSubtype, mold?.rarity ?? 0, itemBackground, itemImage, () => IsDestroyed || Owner.IsDestroyed);
+        var owned = Player.GetCurrentPlayer()?.Inventory.Quantity(request.TargetSubtype) ?? 0;
+        var most = mold != null && (Item?)mold is { } given ? ItemInteractButtonContainer.GetMaxDonateAmount(given) : 0;
+        if (amountOwnedText != null)
+            amountOwnedText.Text = LanguageTexts.Fill(amountOwned, (owned > 0 ? "<color=white>" : "<color=red>") + LanguageTexts.Number(owned) + "</color>", LanguageTexts.Number(most));
+        if (owned <= 0 && assistButton != null)
+        {
+            assistButton.Button?.OnClick.RemoveAllListeners();
+            hooked = false;
+            ButtonUtils.ChangeButtonType(assistButton, ButtonType.Disabled);
+        }
+    }
+
+    /// <summary>The helps given so far on the bar and as a count; a request that is full goes at once.</summary>
+    public void UpdateAssistProgress()
+    {
+        if (assist == null || IsDestroyed || IsRetired)
+            return;
+        // A row clearing itself shows neither bar nor count any more; only a request now full still takes it away.
+        if (clearing != null)
+        {
+            CheckRemove();
+            return;
+        }
+        var value = Given(assist);
+        if (allianceAssistBar != null)
+            allianceAssistBar.Value = assist.Limit > 0 ? (float)value / assist.Limit : 0f;
+        if (assistNumberText != null)
+            assistNumberText.Text = "<color=white>" + LanguageTexts.Number(value) + "</color>/" + LanguageTexts.Number(assist.Limit);
+        CheckRemove();
+    }
+
+    /// <summary>The helps of a timer request, the items given to an item request.</summary>
+    public static int Given(AllianceHelpRequest request) =>
+        IsItemRequest(request) ? request.Helpers.Sum(help => help.Quantity) : request.Helpers.Count;
+
+    private void CheckRemove()
+    {
+        if (assist != null && assist.Helpers.Count >= assist.Limit)
+            EngineUtils.RemoveNow(Owner);
+    }
+
+    public void StartClearComponent()
+    {
+        if (IsDestroyed || Owner.IsDestroyed || clearing != null || !Owner.ActiveInHierarchy)
+            return;
+        clearing = StartRoutine(ClearComponent());
+    }
+
+    /// <summary>After a donation from this row's popup.</summary>
+    public void OnItemsDonated(int quantity)
+    {
+        UpdateAssistProgress();
+        StartClearComponent();
+    }
+
+    public void OnAssistClicked()
+    {
+        if (assist == null || Player.GetCurrentPlayer() is not { NetworkAlliance: not null })
+            return;
+        if (!IsItemRequest(assist))
+        {
+            if (!new AllianceHelpSingleTask(assist, assist.Id).Execute())
+                LogUtils.LogWarning("Failed to Assist");
+            UpdateAssistProgress();
+            StartClearComponent();
+        }
+        else
+            ItemInteractPanel.Show(assist, this);
+        AssistClicked?.Invoke();
+    }
+
+    private IEnumerator ClearComponent()
+    {
+        sourcePlayerNameText?.Owner.SetActive(false);
+        allianceAssistBar?.Owner.SetActive(false);
+        assistNumberText?.Owner.SetActive(false);
+        assistButton?.Owner.SetActive(false);
+        amountOwnedText?.Owner.SetActive(false);
+        if (assistInfoText != null)
+            assistInfoText.Text = LanguageTexts.Script(AssistComplete);
+        yield return new WaitSeconds(1f);
+        var progress = 0f;
+        while (progress < 1f)
+        {
+            progress = Math.Min(1f, progress + FadeSpeed * Owner.Host.Time.DeltaTime);
+            if (fader != null)
+                fader.Alpha = 1f - progress;
+            yield return null;
+        }
+        Retire(Owner);
+    }
+
+    private static int retiringFrame = -1;
+    private static int retiredThisFrame;
+
+    // Help all ends the clear sequence of every row in one frame: the rows leave the list's layout at once, and are
+    // destroyed a few a frame, so that frame does not take two hundred rows' destruction.
+    private void Retire(SceneObject row)
+    {
+        IsRetired = true;
+        // Out of the list's layout and drawn no more, so the rows after it close up once, not at every destruction.
+        body?.SetActive(false);
+        if (layoutElement != null)
+            layoutElement.IgnoreLayout = true;
+        var frame = row.Host.Time.FrameCount;
+        if (frame != retiringFrame)
+            (retiringFrame, retiredThisFrame) = (frame, 0);
+        SceneObject.Destroy(row, RetireSpacing * (retiredThisFrame++ / RetiredPerFrame));
+    }
+
+    private const int RetiredPerFrame = 4;
+    private const float RetireSpacing = 1f / 60;
+
+    private void SetButtonText(string text)
+    {
+        if (buttonText != null)
+            buttonText.Text = text;
+        else
+            assistButton?.SetText(text);
+    }
+
+    private void HookButton()
+    {
+        if (hooked || assistButton?.Button is not { } button)
+            return;
+        button.OnClick.AddListener(OnAssistClicked);
+        hooked = true;
+    }
+
+    protected override void OnCreated() => hooked = false;
+}
