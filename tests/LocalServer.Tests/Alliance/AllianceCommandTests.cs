@@ -315,8 +315,11 @@ public sealed class AllianceCommandTests
     public async Task A_rename_spends_the_item_and_needs_a_name_and_tag_no_other_alliance_holds(bool holdsItem, string name, string tag, int expected)
     {
         var officer = Officer();
+        var items = (JsonArray)officer["items"]!;
+        foreach (var held in items.Where(item => (string?)item!["subtype"] == AdministrationCommands.RenameItem).ToList())
+            items.Remove(held);
         if (holdsItem)
-            ((JsonArray)officer["items"]!).Add(new JsonObject { ["subtype"] = AdministrationCommands.RenameItem, ["quantity"] = 1 });
+            items.Add(new JsonObject { ["subtype"] = AdministrationCommands.RenameItem, ["quantity"] = 1 });
         await using var server = await StartAsync(officer);
         using var client = await LogInAsync(server);
 
