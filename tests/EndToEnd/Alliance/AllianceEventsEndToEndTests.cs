@@ -112,7 +112,7 @@ public sealed class AllianceEventsEndToEndTests(CityServerFixture fixture) : ICl
 
         Assert.Equal((xp + 40, total), (Alliance(client).CacheXp, Alliance(client).CacheXp));
         var chest = client.Player.GetCaches()[^1];
-        Assert.Equal(("cache_alliance_gift", 4203L), (chest.subtype, chest.SourcePlayer));
+        Assert.Equal(("bronze_alliance_cache", 4203L), (chest.subtype, chest.SourcePlayer));
         Assert.Equal(spoils + 1, SessionCounterUtils.Get(SessionCounterUtils.AllianceSpoilsCounter));
         Assert.Same(chest, Assert.Single(heard.OfType<AllianceCacheEventArgs>(), e => e.EventType == AllianceEventType.CacheReceived).cache);
         Assert.Equal(chests + 1, client.ServerPlayer["caches"]!.AsArray().Count);

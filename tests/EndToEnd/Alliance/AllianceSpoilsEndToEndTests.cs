@@ -81,10 +81,10 @@ public sealed class AllianceSpoilsEndToEndTests(CityServerFixture fixture) : ICl
             && row.playerNameText!.Text == "Seraphine Duskmere" && row.collectButtonText!.Text == "Collect");
         Assert.Equal(3, ServerCaches(city).Count);
 
-        var gift = spoils.waitingSpoilElements.Single(row => row.Cache!.subtype == "cache_alliance_gift");
+        var gift = spoils.waitingSpoilElements.Single(row => row.Cache!.subtype == "bronze_alliance_cache");
         city.Tap(ScenePaths.Of(gift.collectButton!.Owner));
         AssertSpoilsAgree(city);
-        Assert.DoesNotContain(ServerCaches(city), c => c.StartsWith("cache_alliance_gift", StringComparison.Ordinal));
+        Assert.DoesNotContain(ServerCaches(city), c => c.StartsWith("bronze_alliance_cache", StringComparison.Ordinal));
         Assert.Single(spoils.waitingSpoilElements);
         city.Client.Until(() => ToastAreaPanel.GetPanel()?.ActiveToast is RewardToast, "the toast of the gift's rewards");
 

@@ -7,8 +7,8 @@ namespace Korvath.LocalServer.Tests.Alliance;
 
 /// <summary>
 /// The spoils caches of the developed player: at 0 a fresh alliance gift of 2 chests, at 1 an expired chest of
-/// Castrelle's spoils. A gift opens to "cache_alliance_gift_supplies" (800 currency2, 600 currency3 each) or
-/// "cache_alliance_gift_speedups" (a boost_15m and 10 spoils experience each), drawn by the server.
+/// Castrelle's spoils. A gift opens to "bronze_alliance_cache_supplies" (800 currency2, 600 currency3 each) or
+/// "bronze_alliance_cache_speedups" (a boost_15m and 10 spoils experience each), drawn by the server.
 /// </summary>
 public sealed class CacheCommandTests
 {
@@ -47,11 +47,11 @@ public sealed class CacheCommandTests
         var (table, quantity) = ((string?)reply["data"]!["subtype"], (long)reply["data"]!["quantity"]!);
         var times = quantity * 2;
         var (goldAfter, boostsAfter, xpAfter) = Holdings(server);
-        if (table == "cache_alliance_gift_supplies")
+        if (table == "bronze_alliance_cache_supplies")
             Assert.Equal((gold + 800 * times, boosts, xp), (goldAfter, boostsAfter, xpAfter));
         else
         {
-            Assert.Equal(("cache_alliance_gift_speedups", gold, boosts + times, xp + 10 * times), (table, goldAfter, boostsAfter, xpAfter));
+            Assert.Equal(("bronze_alliance_cache_speedups", gold, boosts + times, xp + 10 * times), (table, goldAfter, boostsAfter, xpAfter));
             Assert.Equal(10 * times, (long)(await HelpCommandTests.PushAsync(other, "alliance_cache_xp"))["xp"]!);
         }
         // The expired chest is now first in the list, and only dismissing takes it away.
@@ -71,7 +71,7 @@ public sealed class CacheCommandTests
 
         var result = (JsonObject)Assert.Single(reply["data"]!["results"]!.AsArray())!;
         Assert.Equal((0, 2), ((int)result["cache_id"]!, (int)result["cache_quantity"]!));
-        Assert.StartsWith("cache_alliance_gift_", (string?)result["subtype"], StringComparison.Ordinal);
+        Assert.StartsWith("bronze_alliance_cache_", (string?)result["subtype"], StringComparison.Ordinal);
         Assert.Empty(Caches(server));
         Assert.Empty((await client.CallAsync(3, CacheCommands.ClaimAllPath, "quantity=0"))["data"]!["results"]!.AsArray());
     }

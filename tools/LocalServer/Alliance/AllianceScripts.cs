@@ -114,7 +114,7 @@ public static class AllianceScripts
     /// The member earns the alliance spoils experience ("alliance_cache_xp") and every other member a gift chest
     /// ("player_cache"); answers the new experience, -1 outside any alliance.
     /// </summary>
-    public static long MemberEarnsSpoils(this ServerScript script, long memberUid, long xp, string cacheSubtype = "cache_alliance_gift") =>
+    public static long MemberEarnsSpoils(this ServerScript script, long memberUid, long xp, string cacheSubtype = "bronze_alliance_cache") =>
         new SampleMembers(script.Context).EarnSpoils(memberUid, xp, cacheSubtype);
 
     private static ServerAlliances Alliances(ServerScript script) => ServerAlliances.Of(script.Context);

@@ -68,7 +68,7 @@ internal sealed class SampleMembersClock : IDisposable
                     members.Answer(actor, open[random.Next(open.Count)], 1);
                 break;
             case 3:
-                members.EarnSpoils(actor, 10 + random.Next(40), "cache_alliance_gift");
+                members.EarnSpoils(actor, 10 + random.Next(40), "bronze_alliance_cache");
                 break;
             default:
                 // The leader stays, so the alliance keeps its head.

@@ -92,7 +92,7 @@ public sealed class SocialWorldSampleTests : IDisposable
         var capital = store.GetMold<LocationMold>("castrelle")!;
         Assert.Equal(["Iron Pact", "Ashen Wolves"], capital.alliance_control!.Select(control => control!._alliance_name));
         // A single nested record of a template starts from its stored template only while the JSON reader holds them.
-        Assert.Equal("cache_castrelle_spoils", capital.cache!.subtype);
+        Assert.Equal("event_alliance_cache", capital.cache!.subtype);
         Assert.Equal(new Korvath.Data.RealmVectorStruct(203, 180), capital.buff_zones![0]!.triangles![0]!.Point3);
         Assert.Equal((120, 14 * 86_400), (capital.valid_tiles![0]!.x, capital.valid_tiles[0]!.activate_at_realm_age));
         Assert.Equal(400L * 60 + 120 * 90, store.GetMold<LocationMold>("army_ashen_reach_rank_1_zrv_infantry")!.GetUnitsTotalHealth());

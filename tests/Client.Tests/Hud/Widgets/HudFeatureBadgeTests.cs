@@ -164,7 +164,7 @@ public sealed class HudFeatureBadgeTests : IDisposable
         var caches = stage.Player.GetCaches();
         caches.Clear();
         foreach (var left in secondsLeft)
-            caches.Add(new Cache(new CacheMold { subtype = "cache_alliance_gift", created_ts = HudWidgetStage.Now - 100, duration = 100 + left }));
+            caches.Add(new Cache(new CacheMold { subtype = "bronze_alliance_cache", created_ts = HudWidgetStage.Now - 100, duration = 100 + left }));
         PlayerEvents.FireAllianceEvent(new AllianceEventArgs(stage.Player.NetworkAlliance, AllianceEventType.CacheReceived));
         stage.Step(2);
         Assert.Equal(shown, alliance.ShownText);
@@ -178,7 +178,7 @@ public sealed class HudFeatureBadgeTests : IDisposable
     {
         var alliance = Widget<HudAllianceButton>();
         var caches = stage.Player.GetCaches();
-        caches.Add(new Cache(new CacheMold { subtype = "cache_alliance_gift", created_ts = HudWidgetStage.Now, duration = 3600 }));
+        caches.Add(new Cache(new CacheMold { subtype = "bronze_alliance_cache", created_ts = HudWidgetStage.Now, duration = 3600 }));
         PlayerEvents.FireAllianceEvent(new AllianceEventArgs(stage.Player.NetworkAlliance, AllianceEventType.CacheReceived));
         stage.Step(2);
         var shown = alliance.ShownText;
@@ -198,7 +198,7 @@ public sealed class HudFeatureBadgeTests : IDisposable
     public void An_alliance_event_without_an_alliance_hides_the_cache_badge()
     {
         var alliance = Widget<HudAllianceButton>();
-        stage.Player.GetCaches().Add(new Cache(new CacheMold { subtype = "cache_alliance_gift", created_ts = HudWidgetStage.Now, duration = 3600 }));
+        stage.Player.GetCaches().Add(new Cache(new CacheMold { subtype = "bronze_alliance_cache", created_ts = HudWidgetStage.Now, duration = 3600 }));
         PlayerEvents.FireAllianceEvent(new AllianceEventArgs(stage.Player.NetworkAlliance, AllianceEventType.Join));
         stage.Step(2);
         Assert.NotEqual(string.Empty, alliance.ShownText);

@@ -11,11 +11,11 @@ namespace Korvath.Client.Tests.Model.Alliances;
 
 /// <summary>
 /// Replies the local server never sends: malformed claim answers, read by the two cache tasks. Player 1 of alliance
-/// 7001; "cache_alliance_gift_supplies" pays 800 currency2 and 600 currency3 a time.
+/// 7001; "bronze_alliance_cache_supplies" pays 800 currency2 and 600 currency3 a time.
 /// </summary>
 public sealed class AllianceCacheTaskTests : IDisposable
 {
-    private const string Supplies = "cache_alliance_gift_supplies";
+    private const string Supplies = "bronze_alliance_cache_supplies";
 
     private readonly ControllerWorld world = new();
     private readonly Data.Player player;
@@ -30,7 +30,7 @@ public sealed class AllianceCacheTaskTests : IDisposable
 
     public void Dispose() => world.Dispose();
 
-    private static Cache Gift(int quantity) => new(new CacheMold { subtype = "cache_alliance_gift", quantity = quantity });
+    private static Cache Gift(int quantity) => new(new CacheMold { subtype = "bronze_alliance_cache", quantity = quantity });
 
     private long Currency2 => player.CurrencySet.Quantity("currency2");
 

@@ -140,8 +140,8 @@ public sealed class AllianceLookupCacheTests : IDisposable
     public void The_spoils_counter_starts_from_the_chests_still_fresh(long elapsed, int fresh)
     {
         var player = world.Load(new PlayerMold { uid = 1 });
-        player.GetCaches().Add(new Cache(new CacheMold { subtype = "cache_alliance_gift", created_ts = ControllerWorld.Noon, duration = 3600 }));
-        player.GetCaches().Add(new Cache(new CacheMold { subtype = "cache_alliance_gift" }));
+        player.GetCaches().Add(new Cache(new CacheMold { subtype = "bronze_alliance_cache", created_ts = ControllerWorld.Noon, duration = 3600 }));
+        player.GetCaches().Add(new Cache(new CacheMold { subtype = "bronze_alliance_cache" }));
         ControllerWorld.SetTime(ControllerWorld.Noon + elapsed);
 
         Assert.Equal(fresh, AllianceUtils.GetCounterKeyValue(AllianceUtils.CachesCounterKey));

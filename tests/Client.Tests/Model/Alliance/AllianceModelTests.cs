@@ -120,11 +120,11 @@ public sealed class AllianceModelTests : IDisposable
     public void The_developed_player_holds_a_fresh_and_an_expired_spoils_chest()
     {
         var caches = ModelSamples.Player().GetCaches();
-        Assert.Equal(["cache_alliance_gift", "cache_castrelle_spoils"], caches.Select(c => c.Subtype));
+        Assert.Equal(["bronze_alliance_cache", "event_alliance_cache"], caches.Select(c => c.Subtype));
         var cache = caches[0];
         Assert.True(caches[1].IsExpired);
 
-        Assert.Equal(("cache_alliance_gift", "~cache_alliance_gift", 2, 1, 86400), (cache.Subtype, cache.GetName(), cache.Quantity, cache.Source, cache.Duration));
+        Assert.Equal(("bronze_alliance_cache", "~bronze_alliance_cache", 2, 1, 86400), (cache.Subtype, cache.GetName(), cache.Quantity, cache.Source, cache.Duration));
         Assert.Equal((4203L, 1699985600L, "Seraphine Duskmere", 1), (cache.SourcePlayer, cache.CreatedTime, cache.SourcePlayerName, cache.SourcePlayerIcon));
     }
 }

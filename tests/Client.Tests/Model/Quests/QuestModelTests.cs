@@ -18,7 +18,7 @@ public sealed class QuestModelTests : IDisposable
             {"subtype": "r", "hero_xp": 5000000000, "alliance_cache_xp": 7, "purchase_xp": 8, "vip_points": 9, "vip_seconds": 60,
              "carrier_limit": 2, "bonus_daily_reward": "reward_bonus_daily", "bonus_daily_days": 3,
              "currencies": [{"subtype": "currency2", "quantity": 500}], "items": [{"subtype": "boost_1h", "quantity": 2}],
-             "caches": [{"subtype": "cache_alliance_gift", "quantity": 4}]}
+             "caches": [{"subtype": "bronze_alliance_cache", "quantity": 4}]}
             """);
 
         Assert.Equal((5000000000L, 7L, 8L, 9L, 60, 2, "reward_bonus_daily", 3),
@@ -63,7 +63,7 @@ public sealed class QuestModelTests : IDisposable
     [Fact]
     public void A_reward_of_caches_only_reads_empty_and_hero_experience_reads_as_a_gain()
     {
-        var reward = ModelSamples.Build<Reward, RewardMold>("""{"subtype": "r", "caches": [{"subtype": "cache_alliance_gift"}]}""");
+        var reward = ModelSamples.Build<Reward, RewardMold>("""{"subtype": "r", "caches": [{"subtype": "bronze_alliance_cache"}]}""");
 
         Assert.Equal("", reward.GetRewardString());
         reward.HeroXpGain = 1500;

@@ -38,7 +38,7 @@ public sealed class AllianceSpoilsPanelTests : IDisposable
     private static Cache Chest(long remaining, int quantity = 1, string giver = "Seraphine Duskmere", long giverUid = 4203) =>
         new(new CacheMold
         {
-            subtype = "basic_alliance_cache", name = "~cache_alliance_gift", quantity = quantity, created_ts = Now - 1000, duration = (int)(1000 + remaining),
+            subtype = "basic_alliance_cache", name = "~bronze_alliance_cache", quantity = quantity, created_ts = Now - 1000, duration = (int)(1000 + remaining),
             source_player = giverUid, _source_player_name = giver,
         });
 

@@ -16,7 +16,7 @@ public sealed class ItemDetailsTests
         { "item", "boost_15m" },
         { "currency", "currency1" },
         { "unit", "lwt_infantry_tier_1" },
-        { "cache", "cache_alliance_gift" },
+        { "cache", "bronze_alliance_cache" },
         { "carrier", "warlord_grim_lancer" },
         { "title", "title_quartermaster" },
     };

@@ -74,7 +74,7 @@ public sealed class SmallRewardComponentTests : IDisposable
         {
             case "currency": tile.InitData(Currency.Create("currency3", 12500)); break;
             case "item": tile.InitData(Item.Create("boost_15m", 3)); break;
-            case "cache": tile.InitData(new Cache(new CacheMold { subtype = "cache_alliance_gift", quantity = 2 })); break;
+            case "cache": tile.InitData(new Cache(new CacheMold { subtype = "bronze_alliance_cache", quantity = 2 })); break;
             case "unit": tile.InitData(Unit.Create("lwt_infantry_tier_1", 0, 1_200_000)); break;
             case "xp": tile.InitHeroXP(1500); break;
             default: tile.InitPower(250); break;
