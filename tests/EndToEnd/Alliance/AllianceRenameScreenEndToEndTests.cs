@@ -92,13 +92,16 @@ public sealed class AllianceRenameScreenEndToEndTests(CityServerFixture fixture)
         Assert.Equal(1, city.Player.Inventory.Quantity(RenameItem));
     }
 
-    // The realm leader as the server last left it, with the rename items and premium currency given.
+    // The realm leader as the server last left it, holding exactly the rename items and premium currency given.
     private JsonObject Leader(int held, long premium)
     {
         var player = CityClient.Sample(fixture, PlayerPayloads.RealmLeaderPlayer);
         player["currencies"]!.AsArray().Single(c => (string?)c!["subtype"] == "currency1")!["quantity"] = premium;
+        var items = player["items"]!.AsArray();
+        foreach (var item in items.Where(i => (string?)i!["subtype"] == RenameItem).ToList())
+            items.Remove(item);
         if (held > 0)
-            player["items"]!.AsArray().Add(new JsonObject { ["subtype"] = RenameItem, ["quantity"] = held });
+            items.Add(new JsonObject { ["subtype"] = RenameItem, ["quantity"] = held });
         return player;
     }
 
