@@ -107,7 +107,7 @@ internal static class AllianceAssistProbe
         alliance.helpRequests.Clear();
         panel.ShowAssistAllies(false);
         Frames(host, 20);
-        var emptyIdle = TimedFrames(host, IdleFrames);
+        var emptyIdle = Trace ? StagedFrames(host, "empty idle") : TimedFrames(host, IdleFrames);
 
         // The requests open again (the last round's answers taken back) and the tab built over them.
         foreach (var request in requests)
@@ -122,7 +122,7 @@ internal static class AllianceAssistProbe
         if (LiveRows(allies) != Requests)
             throw new InvalidOperationException($"The tab shows {LiveRows(allies)} rows of {Requests}.");
         Frames(host, 10);
-        var fullIdle = TimedFrames(host, IdleFrames);
+        var fullIdle = Trace ? StagedFrames(host, "full idle") : TimedFrames(host, IdleFrames);
         var scroll = ScrollToBottom(host, (RectTransform)allies.Owner.GetComponentInChildren<ScrollView>()!.Content!);
 
         // Help all: every frame until the last row is gone.
@@ -136,8 +136,8 @@ internal static class AllianceAssistProbe
         if (Trace)
             Console.WriteLine($"  help all's click {click:F2} ms, its frame {help[0] - click:F2} ms: " + string.Join(" ",
                 Enumerable.Range(0, marks.Length).Where(i => marks[i] >= frameStart).OrderBy(i => marks[i]).Select(i => (Phase)i + " at " + Stopwatch.GetElapsedTime(frameStart, marks[i]).TotalMilliseconds.ToString("F2"))));
-        // Until the last row is destroyed, not only gone from the list.
-        while (allies.spawnedAssistObjects.Any(row => !row.IsDestroyed) && help.Count < 600)
+        // Until the last row has run its clear sequence and is gone from the list.
+        while (LiveRows(allies) > 0 && help.Count < 600)
         {
             var collections = GC.CollectionCount(0);
             help.Add(Frame(host));
@@ -171,6 +171,31 @@ internal static class AllianceAssistProbe
         }
         content.AnchoredPosition = Vector2.Zero;
         Frames(host, 2);
+        return frames;
+    }
+
+    private static readonly Phase[] runOrder = [Phase.Input, Phase.Update, Phase.LateUpdate, Phase.Render3D, Phase.Render];
+
+    // The idle frames timed, and on average how long the frame takes up to the end of each of its phases in turn.
+    private static List<double> StagedFrames(EngineHost host, string what)
+    {
+        var frames = new List<double>(IdleFrames);
+        var spans = new double[runOrder.Length + 1];
+        for (var i = 0; i < IdleFrames; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            host.Step(1f / 60);
+            var end = Stopwatch.GetTimestamp();
+            frames.Add(Stopwatch.GetElapsedTime(start, end).TotalMilliseconds);
+            var last = start;
+            for (var p = 0; p < runOrder.Length; p++)
+            {
+                spans[p] += Stopwatch.GetElapsedTime(last, marks[(int)runOrder[p]]).TotalMilliseconds;
+                last = marks[(int)runOrder[p]];
+            }
+            spans[^1] += Stopwatch.GetElapsedTime(last, end).TotalMilliseconds;
+        }
+        Console.WriteLine($"  {what}, ms a frame up to: " + string.Join(" ", spans.Select((ms, p) => (p < runOrder.Length ? runOrder[p].ToString() : "the end") + " " + (ms / IdleFrames).ToString("F3"))));
         return frames;
     }
 

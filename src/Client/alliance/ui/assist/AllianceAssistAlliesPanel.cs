@@ -282,11 +282,12 @@ public sealed partial class AllianceAssistAlliesPanel : Behaviour
         }
     }
 
+    // Rows that are gone but not destroyed (put away after their clear sequence, or hidden) go with the rest.
     private void ClearRows()
     {
         foreach (var row in spawnedAssistObjects)
         {
-            if (!Gone(row))
+            if (!row.IsDestroyed)
                 EngineUtils.RemoveNow(row.Owner);
         }
         spawnedAssistObjects.Clear();
