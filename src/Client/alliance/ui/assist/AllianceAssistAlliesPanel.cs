@@ -104,12 +104,10 @@ public sealed partial class AllianceAssistAlliesPanel : Behaviour
         var (from, to) = (view.Y - view.Height / 2, view.YMax + view.Height / 2);
         foreach (var row in spawnedAssistObjects)
         {
-            if (Gone(row) || row.body is not { IsDestroyed: false } body || row.Owner.RectTransform is not { } rect)
+            if (Gone(row) || row.Owner.RectTransform is not { } rect)
                 continue;
             var bounds = rect.GetWorldBounds();
-            var near = bounds.YMax > from && bounds.Y < to;
-            if (body.ActiveSelf != near)
-                body.SetActive(near);
+            row.ShowBody(bounds.YMax > from && bounds.Y < to);
         }
     }
 

@@ -46,6 +46,7 @@ public sealed partial class AllianceAssistAllyElement : Behaviour, IItemAssistRo
     public LayoutElement? layoutElement;
     public CanvasGroup? fader;
     public SceneObject? body;
+    public RectMask? clip;
 
     private bool hooked;
     private Routine? clearing;
@@ -57,6 +58,19 @@ public sealed partial class AllianceAssistAllyElement : Behaviour, IItemAssistRo
 
     /// <summary>Its clear sequence is over: the row is gone, faded out and put away until the list is cleared.</summary>
     public bool IsRetired { get; private set; }
+
+    /// <summary>
+    /// Puts the row's parts away while it is far from the list's view, or brings them back. Its clip goes with them:
+    /// an empty card has nothing to clip, and a clip costs every frame's drawing and hit test a bounds check.
+    /// </summary>
+    public void ShowBody(bool shown)
+    {
+        if (body is not { IsDestroyed: false } parts || parts.ActiveSelf == shown)
+            return;
+        if (clip != null)
+            clip.Enabled = shown;
+        parts.SetActive(shown);
+    }
 
     /// <summary>Whether the clear sequence has started.</summary>
     public bool IsClearing => clearing != null;
@@ -204,7 +218,7 @@ public sealed partial class AllianceAssistAllyElement : Behaviour, IItemAssistRo
     private void Retire()
     {
         IsRetired = true;
-        body?.SetActive(false);
+        ShowBody(false);
         if (layoutElement != null)
             layoutElement.IgnoreLayout = true;
     }
