@@ -38,7 +38,8 @@ internal static class AllianceAssistProbe
 
     private readonly record struct Round(
         double EmptyIdle, double Building, double FullIdleMedian, double FullIdleWorst, double ScrollMedian, double ScrollWorst, int ScrollFrames,
-        double HelpMedian, double HelpWorst, double HelpWorstWithoutCollection, int HelpFrames, int HelpCollections, double ScrollP99, double HelpP99);
+        double HelpMedian, double HelpWorst, double HelpWorstWithoutCollection, int HelpFrames, int HelpCollections, double ScrollP99, double HelpP99,
+        int HelpOver);
 
     public static int Run(int rounds)
     {
@@ -153,7 +154,8 @@ internal static class AllianceAssistProbe
             Console.WriteLine("  help all frames over 2x: " + string.Join(" ", help.Select((ms, i) => (ms, i)).Where(f => f.ms > 2 * Median(emptyIdle)).Select(f => $"#{f.i}:{f.ms:F2}")));
         Frames(host, 30);
         return new Round(Median(emptyIdle), building, Median(fullIdle), fullIdle.Max(), Median(scroll), scroll.Max(), scroll.Count,
-            Median(help), help.Max(), worstWithoutCollection, help.Count, collectionFrames, Percentile(scroll, 0.99), Percentile(help, 0.99));
+            Median(help), help.Max(), worstWithoutCollection, help.Count, collectionFrames, Percentile(scroll, 0.99), Percentile(help, 0.99),
+            help.Count(ms => ms > 2 * Median(emptyIdle)));
     }
 
     // From the top to the last screenful a drag's step a frame, each frame timed; put back at the top after.
@@ -228,6 +230,7 @@ internal static class AllianceAssistProbe
         Ratio("help all", rounds, r => r.HelpMedian, r => r.HelpWorst, r => r.HelpP99);
         var clean = Median(rounds.Select(r => r.HelpWorstWithoutCollection / r.EmptyIdle));
         Console.WriteLine($"help all / empty idle, frames without a collection: worst {clean:F2}x (goal 2x: {Met(clean <= 2)})");
+        Console.WriteLine($"help all's frames over 2x a round: median {Median(rounds.Select(r => (double)r.HelpOver)):F0}, most {rounds.Max(r => r.HelpOver)}");
         Console.WriteLine($"the tab's building frame / empty idle: {Median(rounds.Select(r => r.Building / r.EmptyIdle)):F2}x (not a goal: the rows are made in it)");
     }
 
