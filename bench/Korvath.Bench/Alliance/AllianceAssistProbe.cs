@@ -18,13 +18,14 @@ namespace Korvath.Bench.Alliance;
 /// process, its sample data copied with the player's alliance holding 200 open timer requests of its members), opened
 /// from the HUD's help button. Each round: the allies' tab with no requests, idle; the tab again with the 200 requests
 /// (its building frame apart), idle and scrolled from the top to the bottom a step a frame; then help all, every frame
-/// timed until the last row has run its clear sequence. Every frame is set beside the empty tab's idle frame of the
-/// same round.
+/// timed until the last row has run its clear sequence and is gone from the list. Every frame is set beside the empty
+/// tab's idle frame of the same round.
 /// Run with: dotnet run -c Release --project bench/Korvath.Bench -- alliance-assist [rounds]   (default 10)
 /// Goals: every frame of the full tab, idle and scrolling, and every frame of help all within 2x the empty tab's idle frame.
-/// Last figures (bench/README.md), one run under load 12-23: empty tab idle 0.166 ms; 200 requests idle median 1.79x,
-/// worst 2.42x; scrolling median 2.02x, worst 3.54x; help all median 1.77x, worst 9.05x (its click frame). The medians
-/// are within the goal (the scrolling's at its edge), the worst frames are not.
+/// Last figures (bench/README.md), three runs under load 17-19: 200 requests idle median 1.71x-1.73x, worst 1.96x-2.52x;
+/// scrolling median 1.97x-1.99x, worst 2.58x-3.60x; help all median 1.69x-1.72x, worst 8.81x-10.17x (its click frame),
+/// 5-9 of its 76 frames a round over 2x. The goal is not met: the idle tab's worst frame is at its edge, the scrolling's
+/// and help all's worst frames are not within it.
 /// </summary>
 internal static class AllianceAssistProbe
 {
