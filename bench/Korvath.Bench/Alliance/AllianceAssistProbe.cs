@@ -18,13 +18,14 @@ namespace Korvath.Bench.Alliance;
 /// process, its sample data copied with the player's alliance holding 200 open timer requests of its members), opened
 /// from the HUD's help button. Each round: the allies' tab with no requests, idle; the tab again with the 200 requests
 /// (its building frame apart), idle and scrolled from the top to the bottom a step a frame; then help all, every frame
-/// timed until the last row has run its clear sequence. Every frame is set beside the empty tab's idle frame of the
-/// same round.
+/// timed until the last row has run its clear sequence and is gone from the list. Every frame is set beside the empty
+/// tab's idle frame of the same round.
 /// Run with: dotnet run -c Release --project bench/Korvath.Bench -- alliance-assist [rounds]   (default 10)
 /// Goals: every frame of the full tab, idle and scrolling, and every frame of help all within 2x the empty tab's idle frame.
-/// Last figures (bench/README.md), one run under load 12-23: empty tab idle 0.166 ms; 200 requests idle median 1.79x,
-/// worst 2.42x; scrolling median 2.02x, worst 3.54x; help all median 1.77x, worst 9.05x (its click frame). The medians
-/// are within the goal (the scrolling's at its edge), the worst frames are not.
+/// Last figures (bench/README.md), three runs under load 17-19: 200 requests idle median 1.71x-1.73x, worst 1.96x-2.52x;
+/// scrolling median 1.97x-1.99x, worst 2.58x-3.60x; help all median 1.69x-1.72x, worst 8.81x-10.17x (its click frame),
+/// 5-9 of its 76 frames a round over 2x. The goal is not met: the idle tab's worst frame is at its edge, the scrolling's
+/// and help all's worst frames are not within it.
 /// </summary>
 internal static class AllianceAssistProbe
 {
@@ -38,7 +39,8 @@ internal static class AllianceAssistProbe
 
     private readonly record struct Round(
         double EmptyIdle, double Building, double FullIdleMedian, double FullIdleWorst, double ScrollMedian, double ScrollWorst, int ScrollFrames,
-        double HelpMedian, double HelpWorst, double HelpWorstWithoutCollection, int HelpFrames, int HelpCollections, double ScrollP99, double HelpP99);
+        double HelpMedian, double HelpWorst, double HelpWorstWithoutCollection, int HelpFrames, int HelpCollections, double ScrollP99, double HelpP99,
+        int HelpOver);
 
     public static int Run(int rounds)
     {
@@ -107,7 +109,7 @@ internal static class AllianceAssistProbe
         alliance.helpRequests.Clear();
         panel.ShowAssistAllies(false);
         Frames(host, 20);
-        var emptyIdle = TimedFrames(host, IdleFrames);
+        var emptyIdle = Trace ? StagedFrames(host, "empty idle") : TimedFrames(host, IdleFrames);
 
         // The requests open again (the last round's answers taken back) and the tab built over them.
         foreach (var request in requests)
@@ -122,7 +124,7 @@ internal static class AllianceAssistProbe
         if (LiveRows(allies) != Requests)
             throw new InvalidOperationException($"The tab shows {LiveRows(allies)} rows of {Requests}.");
         Frames(host, 10);
-        var fullIdle = TimedFrames(host, IdleFrames);
+        var fullIdle = Trace ? StagedFrames(host, "full idle") : TimedFrames(host, IdleFrames);
         var scroll = ScrollToBottom(host, (RectTransform)allies.Owner.GetComponentInChildren<ScrollView>()!.Content!);
 
         // Help all: every frame until the last row is gone.
@@ -136,8 +138,8 @@ internal static class AllianceAssistProbe
         if (Trace)
             Console.WriteLine($"  help all's click {click:F2} ms, its frame {help[0] - click:F2} ms: " + string.Join(" ",
                 Enumerable.Range(0, marks.Length).Where(i => marks[i] >= frameStart).OrderBy(i => marks[i]).Select(i => (Phase)i + " at " + Stopwatch.GetElapsedTime(frameStart, marks[i]).TotalMilliseconds.ToString("F2"))));
-        // Until the last row is destroyed, not only gone from the list.
-        while (allies.spawnedAssistObjects.Any(row => !row.IsDestroyed) && help.Count < 600)
+        // Until the last row has run its clear sequence and is gone from the list.
+        while (LiveRows(allies) > 0 && help.Count < 600)
         {
             var collections = GC.CollectionCount(0);
             help.Add(Frame(host));
@@ -153,7 +155,8 @@ internal static class AllianceAssistProbe
             Console.WriteLine("  help all frames over 2x: " + string.Join(" ", help.Select((ms, i) => (ms, i)).Where(f => f.ms > 2 * Median(emptyIdle)).Select(f => $"#{f.i}:{f.ms:F2}")));
         Frames(host, 30);
         return new Round(Median(emptyIdle), building, Median(fullIdle), fullIdle.Max(), Median(scroll), scroll.Max(), scroll.Count,
-            Median(help), help.Max(), worstWithoutCollection, help.Count, collectionFrames, Percentile(scroll, 0.99), Percentile(help, 0.99));
+            Median(help), help.Max(), worstWithoutCollection, help.Count, collectionFrames, Percentile(scroll, 0.99), Percentile(help, 0.99),
+            help.Count(ms => ms > 2 * Median(emptyIdle)));
     }
 
     // From the top to the last screenful a drag's step a frame, each frame timed; put back at the top after.
@@ -171,6 +174,31 @@ internal static class AllianceAssistProbe
         }
         content.AnchoredPosition = Vector2.Zero;
         Frames(host, 2);
+        return frames;
+    }
+
+    private static readonly Phase[] runOrder = [Phase.Input, Phase.Update, Phase.LateUpdate, Phase.Render3D, Phase.Render];
+
+    // The idle frames timed, and on average how long the frame takes up to the end of each of its phases in turn.
+    private static List<double> StagedFrames(EngineHost host, string what)
+    {
+        var frames = new List<double>(IdleFrames);
+        var spans = new double[runOrder.Length + 1];
+        for (var i = 0; i < IdleFrames; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            host.Step(1f / 60);
+            var end = Stopwatch.GetTimestamp();
+            frames.Add(Stopwatch.GetElapsedTime(start, end).TotalMilliseconds);
+            var last = start;
+            for (var p = 0; p < runOrder.Length; p++)
+            {
+                spans[p] += Stopwatch.GetElapsedTime(last, marks[(int)runOrder[p]]).TotalMilliseconds;
+                last = marks[(int)runOrder[p]];
+            }
+            spans[^1] += Stopwatch.GetElapsedTime(last, end).TotalMilliseconds;
+        }
+        Console.WriteLine($"  {what}, ms a frame up to: " + string.Join(" ", spans.Select((ms, p) => (p < runOrder.Length ? runOrder[p].ToString() : "the end") + " " + (ms / IdleFrames).ToString("F3"))));
         return frames;
     }
 
@@ -203,6 +231,7 @@ internal static class AllianceAssistProbe
         Ratio("help all", rounds, r => r.HelpMedian, r => r.HelpWorst, r => r.HelpP99);
         var clean = Median(rounds.Select(r => r.HelpWorstWithoutCollection / r.EmptyIdle));
         Console.WriteLine($"help all / empty idle, frames without a collection: worst {clean:F2}x (goal 2x: {Met(clean <= 2)})");
+        Console.WriteLine($"help all's frames over 2x a round: median {Median(rounds.Select(r => (double)r.HelpOver)):F0}, most {rounds.Max(r => r.HelpOver)}");
         Console.WriteLine($"the tab's building frame / empty idle: {Median(rounds.Select(r => r.Building / r.EmptyIdle)):F2}x (not a goal: the rows are made in it)");
     }
 

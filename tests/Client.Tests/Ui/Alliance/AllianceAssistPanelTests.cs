@@ -236,6 +236,14 @@ public sealed class AllianceAssistPanelTests : IDisposable
         Assert.Equal("Requests to help: 0", Plain(allies.assistRequestCountText!.Text));
         stage.World.StepSeconds(1.6f);
         Assert.Equal([4024, 4025, 4026, 4027], Live(allies).Select(row => row.Assist!.Id));
+
+        // The cleared rows are put away, and go for good with the rest when the tab is built again.
+        var cleared = allies.spawnedAssistObjects.Take(3).ToList();
+        Assert.All(cleared, row => Assert.False(row.Owner.ActiveSelf));
+        Open().Panel.ShowAssistAllies(false);
+        stage.World.Step(2);
+        Assert.All(cleared, row => Assert.True(row.IsDestroyed));
+        Assert.Equal([4024, 4025, 4026, 4027], Live(allies).Select(row => row.Assist!.Id));
     }
 
     [Fact]

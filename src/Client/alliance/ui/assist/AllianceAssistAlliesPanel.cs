@@ -104,12 +104,10 @@ public sealed partial class AllianceAssistAlliesPanel : Behaviour
         var (from, to) = (view.Y - view.Height / 2, view.YMax + view.Height / 2);
         foreach (var row in spawnedAssistObjects)
         {
-            if (Gone(row) || row.body is not { IsDestroyed: false } body || row.Owner.RectTransform is not { } rect)
+            if (Gone(row) || row.Owner.RectTransform is not { } rect)
                 continue;
             var bounds = rect.GetWorldBounds();
-            var near = bounds.YMax > from && bounds.Y < to;
-            if (body.ActiveSelf != near)
-                body.SetActive(near);
+            row.ShowBody(bounds.YMax > from && bounds.Y < to);
         }
     }
 
@@ -282,11 +280,12 @@ public sealed partial class AllianceAssistAlliesPanel : Behaviour
         }
     }
 
+    // Rows that are gone but not destroyed (put away after their clear sequence, or hidden) go with the rest.
     private void ClearRows()
     {
         foreach (var row in spawnedAssistObjects)
         {
-            if (!Gone(row))
+            if (!row.IsDestroyed)
                 EngineUtils.RemoveNow(row.Owner);
         }
         spawnedAssistObjects.Clear();

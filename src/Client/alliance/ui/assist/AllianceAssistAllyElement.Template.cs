@@ -16,9 +16,9 @@ public sealed partial class AllianceAssistAllyElement
     /// </summary>
     public static AllianceAssistAllyElement CreateTemplate(SceneObject holder)
     {
-        var (card, body, plate, fader, size) = AllianceAssistRows.Card("Alliance Assist Ally", holder, Height);
+        var (card, body, plate, fader, size, clip) = AllianceAssistRows.Card("Alliance Assist Ally", holder, Height);
         var row = card.AddComponent<AllianceAssistAllyElement>();
-        (row.backgroundImage, row.fader, row.layoutElement, row.body) = (plate, fader, size, body);
+        (row.backgroundImage, row.fader, row.layoutElement, row.body, row.clip) = (plate, fader, size, body, clip);
 
         var portrait = AllianceAssistRows.Socket(body, "Portrait", Height / 2);
         var ring = AllianceAssistRows.Fill(portrait, "Portrait Frame", 0, shown: true);

@@ -46,6 +46,7 @@ public sealed partial class AllianceAssistAllyElement : Behaviour, IItemAssistRo
     public LayoutElement? layoutElement;
     public CanvasGroup? fader;
     public SceneObject? body;
+    public RectMask? clip;
 
     private bool hooked;
     private Routine? clearing;
@@ -55,8 +56,21 @@ public sealed partial class AllianceAssistAllyElement : Behaviour, IItemAssistRo
 
     public AllianceHelpRequest? Assist => assist;
 
-    /// <summary>Its clear sequence is over: the row is gone, faded out, and waits its turn to be destroyed.</summary>
+    /// <summary>Its clear sequence is over: the row is gone, faded out and put away until the list is cleared.</summary>
     public bool IsRetired { get; private set; }
+
+    /// <summary>
+    /// Puts the row's parts away while it is far from the list's view, or brings them back. Its clip goes with them:
+    /// an empty card has nothing to clip, and a clip costs every frame's drawing and hit test a bounds check.
+    /// </summary>
+    public void ShowBody(bool shown)
+    {
+        if (body is not { IsDestroyed: false } parts || parts.ActiveSelf == shown)
+            return;
+        if (clip != null)
+            clip.Enabled = shown;
+        parts.SetActive(shown);
+    }
 
     /// <summary>Whether the clear sequence has started.</summary>
     public bool IsClearing => clearing != null;
@@ -193,29 +207,33 @@ public sealed partial class AllianceAssistAllyElement : Behaviour, IItemAssistRo
                 fader.Alpha = 1f - progress;
             yield return null;
         }
-        Retire(Owner);
+        Retire();
+        // Put away a few a frame: deactivating a card walks its parts, and help all ends every row in one frame.
+        for (var wait = PutAwayTurn(Owner.Host.Time.FrameCount); wait > 0; wait--)
+            yield return null;
+        Owner.SetActive(false);
     }
 
+    // Out of the list's layout and drawn no more at once, so the rows after it close up in this frame.
+    private void Retire()
+    {
+        IsRetired = true;
+        ShowBody(false);
+        if (layoutElement != null)
+            layoutElement.IgnoreLayout = true;
+    }
+
+    private const int PutAwayPerFrame = 10;
     private static int retiringFrame = -1;
     private static int retiredThisFrame;
 
-    // Help all ends the clear sequence of every row in one frame: the rows leave the list's layout at once, and are
-    // destroyed a few a frame, so that frame does not take two hundred rows' destruction.
-    private void Retire(SceneObject row)
+    // The frames a row retired in this frame waits before it is put away.
+    private static int PutAwayTurn(int frame)
     {
-        IsRetired = true;
-        // Out of the list's layout and drawn no more, so the rows after it close up once, not at every destruction.
-        body?.SetActive(false);
-        if (layoutElement != null)
-            layoutElement.IgnoreLayout = true;
-        var frame = row.Host.Time.FrameCount;
         if (frame != retiringFrame)
             (retiringFrame, retiredThisFrame) = (frame, 0);
-        SceneObject.Destroy(row, RetireSpacing * (retiredThisFrame++ / RetiredPerFrame));
+        return retiredThisFrame++ / PutAwayPerFrame;
     }
-
-    private const int RetiredPerFrame = 4;
-    private const float RetireSpacing = 1f / 60;
 
     private void SetButtonText(string text)
     {

@@ -20,17 +20,17 @@ internal static class AllianceAssistRows
     /// The card, and the one body every part of the row goes under: a list puts a row far from its view away by that
     /// body alone, so the parts the row hides itself stay as the row left them.
     /// </summary>
-    public static (SceneObject Card, SceneObject Body, SurfaceImage Plate, CanvasGroup Fader, LayoutElement Size) Card(string name, SceneObject holder, float height)
+    public static (SceneObject Card, SceneObject Body, SurfaceImage Plate, CanvasGroup Fader, LayoutElement Size, RectMask Clip) Card(string name, SceneObject holder, float height)
     {
         var card = UiFactory.Create(name, holder);
         var size = BuildUi.Size(card, -1, height);
-        card.AddComponent<RectMask>();
+        var clip = card.AddComponent<RectMask>();
         var fader = card.AddComponent<CanvasGroup>();
         var body = UiFactory.Create("Body", card);
         UiFactory.Stretch(body.RectTransform!);
         var plate = UiFactory.Panel(body, PanelStyle.Row);
         plate.Owner.Name = "Plate";
-        return (card, body, plate, fader, size);
+        return (card, body, plate, fader, size, clip);
     }
 
     /// <summary>A square at the card's left, its centre <paramref name="top"/> below the card's top.</summary>
