@@ -17,9 +17,9 @@ namespace Korvath.Bench.Alliance;
 /// ticks) timed one by one, the chests a second older every 60 frames. Both in the same round.
 /// Run with: dotnet run -c Release --project bench/Korvath.Bench -- alliance-spoils [rounds]   (default 10)
 /// Goal: every frame of the ticking window within 1.5x the empty window's idle frame.
-/// Last figures (bench/README.md), three runs under load 11-23: idle 0.17 ms; the ticking window's median frame
-/// 1.22-1.23x, its tick frames 1.53-1.99x at the median and 1.77-2.23x at the worst, the worst frame 2.09-2.34x: the
-/// frames between ticks are within the goal, the tick frames are not.
+/// Last figures (bench/README.md), three runs under load 6-7: idle 0.17 ms; the ticking window's median frame
+/// 1.20-1.23x, its tick frames 1.37-1.47x at the median and 1.59-1.81x at the worst, the worst frame 1.94-2.18x: the
+/// median frame and the median tick frame are within the goal, the worst frames are not.
 /// </summary>
 internal static class AllianceSpoilsProbe
 {
@@ -32,7 +32,10 @@ internal static class AllianceSpoilsProbe
     private static readonly long[] marks = new long[Enum.GetValues<Phase>().Length];
     private static readonly Dictionary<string, double[]> spent = [];
 
-    // Where in the frame the time went, summed by what the frame was (idle, ticking).
+    private static readonly double[] lastSplit = new double[marks.Length + 1];
+
+    // Where in the frame the time went, summed by what the frame was (idle, ticking); a frame told apart only after
+    // it ran (a tick) is counted again under its own name by Count.
     private static double TracedFrame(EngineHost host, string what)
     {
         var start = Stopwatch.GetTimestamp();
@@ -40,21 +43,32 @@ internal static class AllianceSpoilsProbe
         var end = Stopwatch.GetTimestamp();
         if (Trace)
         {
-            if (!spent.TryGetValue(what, out var sums))
-                spent[what] = sums = new double[marks.Length + 2];
+            Array.Clear(lastSplit);
             var last = start;
             foreach (var i in Enumerable.Range(0, marks.Length).Where(i => marks[i] >= start).OrderBy(i => marks[i]))
             {
-                sums[i] += Stopwatch.GetElapsedTime(last, marks[i]).TotalMilliseconds;
+                lastSplit[i] = Stopwatch.GetElapsedTime(last, marks[i]).TotalMilliseconds;
                 last = marks[i];
             }
-            sums[marks.Length] += Stopwatch.GetElapsedTime(last, end).TotalMilliseconds;
-            sums[marks.Length + 1]++;
+            lastSplit[marks.Length] = Stopwatch.GetElapsedTime(last, end).TotalMilliseconds;
+            Count(what);
         }
         return Stopwatch.GetElapsedTime(start, end).TotalMilliseconds;
     }
 
-    private readonly record struct Round(double Idle, long IdleBytes, double Median, double Worst, double TickMedian, double TickWorst, int Ticks, long TickingBytes, double P99);
+    // Adds the last traced frame's split to the sums under what.
+    private static void Count(string what)
+    {
+        if (!Trace)
+            return;
+        if (!spent.TryGetValue(what, out var sums))
+            spent[what] = sums = new double[marks.Length + 2];
+        for (var i = 0; i < lastSplit.Length; i++)
+            sums[i] += lastSplit[i];
+        sums[^1]++;
+    }
+
+    private readonly record struct Round(double Idle, double IdleWorst, long IdleBytes, double Median, double Worst, double TickMedian, double TickWorst, int Ticks, long TickingBytes, double P99);
 
     public static int Run(int rounds)
     {
@@ -143,20 +157,24 @@ internal static class AllianceSpoilsProbe
             var shown = line.Text;
             frames.Add(TracedFrame(host, "ticking"));
             if (!ReferenceEquals(shown, line.Text) && shown != line.Text)
+            {
                 ticks.Add(frames[^1]);
+                Count("tick frames");
+            }
         }
         var tickingBytes = GC.GetAllocatedBytesForCurrentThread() - before;
         if (ticks.Count < TickingFrames / 60 - 1)
             throw new InvalidOperationException($"The window's lines changed {ticks.Count} times in {TickingFrames} frames.");
         Close(host);
         var sorted = frames.Order().ToList();
-        return new Round(Median(idle), idleBytes, Median(frames), frames.Max(), Median(ticks), ticks.Max(), ticks.Count, tickingBytes, sorted[(int)(sorted.Count * 0.99)]);
+        return new Round(Median(idle), idle.Max(), idleBytes, Median(frames), frames.Max(), Median(ticks), ticks.Max(), ticks.Count, tickingBytes, sorted[(int)(sorted.Count * 0.99)]);
     }
 
     private static void Report(List<Round> rounds)
     {
         Console.WriteLine($"{"",-44} {"best",8}   {"median",8}");
         PrintFigure("idle frame, no chests (median)", 44, rounds.Select(r => r.Idle), $"  {Median(rounds.Select(r => (double)r.IdleBytes)):F0} B an idle frame");
+        PrintFigure("idle frame, no chests (worst)", 44, rounds.Select(r => r.IdleWorst), $"  {Median(rounds.Select(r => r.IdleWorst / r.Idle)):F2}x its median: the machine's own spread");
         PrintFigure("200 chests ticking, every frame (median)", 44, rounds.Select(r => r.Median));
         PrintFigure("200 chests ticking, tick frames (median)", 44, rounds.Select(r => r.TickMedian), $"  {Median(rounds.Select(r => (double)r.Ticks)):F0} ticks a round");
         PrintFigure("200 chests ticking, tick frames (worst)", 44, rounds.Select(r => r.TickWorst));

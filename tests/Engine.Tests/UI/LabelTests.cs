@@ -240,6 +240,22 @@ public sealed class LabelTests : IDisposable
     }
 
     [Fact]
+    public void A_new_text_starts_with_no_tag_open_whatever_the_last_one_left_open()
+    {
+        var label = Make("<color=#FF0000>red <b>bold <size=40>big", 20, 500, 200);
+        ui.Step();
+        Assert.Equal([Color.Red, Color.Red, Color.Red], ui.Texts.Select(t => t.Color));
+
+        label.Text = "plain <b>x</b>";
+        ui.Step();
+
+        var runs = ui.Texts.ToList();
+        Assert.Equal(["plain ", "x"], runs.Select(r => r.Text));
+        Assert.All(runs, r => Assert.Equal((Color.White, 20f), (r.Color, r.FontSize)));
+        Assert.Equal([ThemeFonts.Body, ThemeFonts.Body.Bold], runs.Select(r => r.Font));
+    }
+
+    [Fact]
     public void Tag_colours_keep_their_alpha_and_take_the_label_alpha()
     {
         var label = Make("<color=#00FF0066>x</color><color=white>y</color>", 20, 500, 200);

@@ -11,6 +11,9 @@ internal sealed class ParsedText
 
     public List<StyledSpan> Spans { get; } = [];
 
+    /// <summary>The tags open while the text is read; kept, so that reading a changed text again makes none.</summary>
+    public RichTextParser.TagState Tags { get; } = new();
+
     public void Clear()
     {
         builder.Clear();

@@ -32,7 +32,8 @@ internal static class RichTextParser
             into.SetPlain(text, baseStyle);
             return;
         }
-        ParseMarkup(text.Span, new TagState(baseStyle, font), into);
+        into.Tags.Begin(baseStyle, font);
+        ParseMarkup(text.Span, into.Tags, into);
         into.Complete();
     }
 
@@ -109,12 +110,23 @@ internal static class RichTextParser
         value.Length >= 2 && value[0] == '"' && value[^1] == '"' ? value[1..^1] : value;
 
     /// <summary>The open tags: a stack per kind, so closing tags need not nest strictly.</summary>
-    private sealed class TagState(TextStyle baseStyle, Font font)
+    internal sealed class TagState
     {
         private readonly List<Color> colors = [];
         private readonly List<float> sizes = [];
         private readonly List<FontMaterial> materials = [];
+        private TextStyle baseStyle;
+        private Font font = null!;
         private int boldDepth;
+
+        /// <summary>Starts a text with no tag open.</summary>
+        public void Begin(TextStyle style, Font textFont)
+        {
+            (baseStyle, font, boldDepth) = (style, textFont, 0);
+            colors.Clear();
+            sizes.Clear();
+            materials.Clear();
+        }
 
         public TextStyle Current => new(
             colors.Count > 0 ? colors[^1] : baseStyle.Color,

@@ -105,13 +105,16 @@ internal sealed class TextLayoutBuilder
     {
         segments.Clear();
         var plain = text.Plain.Span;
+        // A word's width only decides where lines wrap; the width of a line is measured as it is written. Text that
+        // does not wrap (most labels) measures no word.
+        var measured = !float.IsPositiveInfinity(settings.WrapWidth);
         for (var s = 0; s < text.Spans.Count; s++)
         {
             var span = text.Spans[s];
             for (var i = span.Start; i < span.End;)
             {
                 var (kind, end) = Scan(plain, i, span.End);
-                var width = kind == SegmentKind.Newline ? 0 : settings.Measure(span.Style, plain[i..end]);
+                var width = kind == SegmentKind.Newline || !measured ? 0 : settings.Measure(span.Style, plain[i..end]);
                 segments.Add(new TextSegment(i, end - i, s, kind, width));
                 i = end;
             }

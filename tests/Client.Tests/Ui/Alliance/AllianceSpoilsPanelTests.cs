@@ -124,6 +124,24 @@ public sealed class AllianceSpoilsPanelTests : IDisposable
     }
 
     [Theory]
+    [InlineData(125, 124)]     // seconds
+    [InlineData(3605, 3600)]   // "1h" to "60m": from a minute's steps to a second's
+    [InlineData(3665, 3655)]   // "1h 1m" to "1h"
+    [InlineData(86460, 86400)] // "1d" to "24h": from an hour's steps to a minute's
+    public void The_tick_keeps_the_expiry_line_on_the_time_left_as_it_crosses_its_units(long from, long to)
+    {
+        var chest = Chest(from);
+        var panel = Open(chest);
+        var row = Assert.Single(panel.waitingSpoilElements!);
+
+        chest.Duration -= (int)(from - to);
+        stage.World.StepSeconds(1.1f);
+
+        Assert.Equal("<color=#BFBFBFFF>Expires in <color=white>" + TimeUtils.GetTimeDurationText(chest.TimeRemaining()) + "</color></color>", row.remainingTimeText!.Text);
+        Assert.Equal(("Collect", Korvath.Engine.Maths.Color.White), (row.collectButtonText!.Text, row.remainingTimeText.Color));
+    }
+
+    [Theory]
     [InlineData(1, "Alliance Gift")]
     [InlineData(2, "Alliance Gift x 2")]
     public void A_chest_shows_its_quantity_after_its_name_from_two_on_and_its_giver_escaped(int quantity, string name)
@@ -271,7 +289,7 @@ public sealed class AllianceSpoilsPanelTests : IDisposable
     }
 
     [Fact]
-    public void Rows_out_of_the_view_are_turned_off_and_come_back_up_to_date_when_scrolled_to()
+    public void Rows_out_of_the_view_are_turned_off_and_come_back_up_to_date_when_scrolled_to_and_the_tick_keeps_them_so()
     {
         var chests = Enumerable.Range(0, 12).Select(i => Chest(3600 + i)).ToArray();
         var panel = Open(chests);
@@ -295,6 +313,14 @@ public sealed class AllianceSpoilsPanelTests : IDisposable
         Assert.NotEqual(before, last.remainingTimeText.Text);
         // Rows keep their places whichever are shown.
         Assert.True(last.Owner.RectTransform!.AnchoredPosition.Y < rows[^2].Owner.RectTransform!.AnchoredPosition.Y);
+
+        // The rows now in view are the ones the tick keeps current.
+        var shown = last.remainingTimeText.Text;
+        foreach (var chest in chests)
+            chest.Duration -= 600;
+        stage.World.StepSeconds(1.1f);
+        Assert.NotEqual(shown, last.remainingTimeText.Text);
+        Assert.Equal("<color=#BFBFBFFF>Expires in <color=white>" + TimeUtils.GetTimeDurationText(last.Cache.TimeRemaining()) + "</color></color>", last.remainingTimeText.Text);
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Runtime.CompilerServices;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.Maths;
@@ -23,6 +25,15 @@ public sealed partial class AllianceSpoilElement : Behaviour
     public const string AllianceCacheDismiss = "alliance_cache_dismiss_button";
 
     private const string RemainingColour = "#BFBFBFFF";
+    private const string TimePlaceholder = "{0}";
+    private const string TimeOpen = "<color=white>";
+    private const string TimeClose = "</color>";
+    // Room for the line in the shipped languages; a longer one borrows a pooled array.
+    private const int LineScratch = 128;
+
+    // Looked up by its full key: the short one builds the full key on every lookup, that is every tick.
+    private static readonly string RemainingTemplateKey =
+        LanguageContext.ConvertLanguageKey(allianceCacheExpireTimeRemaining, LanguageUtils.ScriptLanguagePrefix)!;
 
     public Image? iconImage;
     public Label? nameText;
@@ -37,6 +48,9 @@ public sealed partial class AllianceSpoilElement : Behaviour
     private Cache? cache;
     private FlexibleUIButtonSkin? collectSkin;
     private bool wired;
+    private ShownLine? lineShown;
+    private string? lineTemplate;
+    private string[] linePieces = [];
 
     public event Action? CollectClicked;
 
@@ -46,6 +60,7 @@ public sealed partial class AllianceSpoilElement : Behaviour
     {
         ArgumentNullException.ThrowIfNull(shown);
         cache = shown;
+        lineShown = null;
         if (iconImage != null)
             SpriteResourceUtils.SetItemImage(CacheTypeConverter.GetCacheSpriteName(shown.subtype), iconImage);
         if (nameText != null)
@@ -65,6 +80,7 @@ public sealed partial class AllianceSpoilElement : Behaviour
     }
 
     /// <summary>Redraws the expiry line: the time left in white, or the expired mark with the dismiss button.</summary>
+    /// <remarks>Writes only what changed: a tick that leaves the time's text as it was touches no label.</remarks>
     public void UpdateExpireTime()
     {
         if (cache == null)
@@ -72,13 +88,47 @@ public sealed partial class AllianceSpoilElement : Behaviour
         var remaining = cache.TimeRemaining();
         if (remaining <= 0)
         {
+            if (lineShown is { Expired: true })
+                return;
+            lineShown = ShownLine.ExpiredLine;
             SetLine(LanguageTexts.Script(allianceCacheExpired), ColorDefines.RedOrange);
             SetButton(AllianceCacheDismiss, expiredButton);
             return;
         }
-        var format = TextUtils.ColorTag(LanguageTexts.Script(allianceCacheExpireTimeRemaining), RemainingColour);
-        SetLine(StringUtils.SafeFormat(format, TextUtils.ColorTag(TimeUtils.GetTimeDurationText(remaining), "white")), Color.White);
-        SetButton(AllianceCacheCollect, collectSkin);
+        var template = LanguageContext.GetScriptLanguageEntry(RemainingTemplateKey, null) ?? string.Empty;
+        var step = TimeUtils.GetTimeDurationTextStep(remaining);
+        var line = new ShownLine(false, template, step, remaining / step);
+        if (line == lineShown)
+            return;
+        if (lineShown is not { Expired: false })
+        {
+            SetButton(AllianceCacheCollect, collectSkin);
+            if (remainingTimeText != null)
+                remainingTimeText.Color = Color.White;
+        }
+        lineShown = line;
+        WriteRemaining(template, remaining);
+    }
+
+    // Written into the label's own buffer: under an hour the line changes every second, and each string would be
+    // garbage at once. The template is filled by plain replacement, as a translation is never a format string.
+    private void WriteRemaining(string template, long remaining)
+    {
+        if (remainingTimeText == null)
+            return;
+        if (!ReferenceEquals(template, lineTemplate))
+            (lineTemplate, linePieces) = (template, TextUtils.ColorTag(template, RemainingColour).Split(TimePlaceholder));
+        var text = new DefaultInterpolatedStringHandler(0, 0, CultureInfo.InvariantCulture, stackalloc char[LineScratch]);
+        text.AppendLiteral(linePieces[0]);
+        for (var i = 1; i < linePieces.Length; i++)
+        {
+            text.AppendLiteral(TimeOpen);
+            TimeUtils.WriteTimeDurationText(ref text, remaining);
+            text.AppendLiteral(TimeClose);
+            text.AppendLiteral(linePieces[i]);
+        }
+        remainingTimeText.SetText(text.Text);
+        text.Clear();
     }
 
     private void SetLine(string text, Color colour)
@@ -117,5 +167,11 @@ public sealed partial class AllianceSpoilElement : Behaviour
             }
         }
         CollectClicked?.Invoke();
+    }
+
+    /// <summary>What the expiry line shows: expired, or the template with the time as its text reads it (in steps of its smallest unit).</summary>
+    private readonly record struct ShownLine(bool Expired, string? Template, long Step, long Steps)
+    {
+        public static ShownLine ExpiredLine => new(true, null, 0, 0);
     }
 }

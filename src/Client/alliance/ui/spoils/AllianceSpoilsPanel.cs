@@ -53,6 +53,8 @@ public sealed partial class AllianceSpoilsPanel : KorvathContentPanel
     private PlayerEvents? bus;
     private int rowsMade;
     private (System.Numerics.Vector2 Position, System.Numerics.Vector2 Size, Korvath.Engine.Maths.RectF View, int Rows) lastPlaced;
+    // The waiting rows turned on, as the last look at the view found them; all of them while there is no view to look at.
+    private Range waitingShown = Range.All;
 
     protected override void SetHeader() => SetScriptHeader(TitleKey, false);
 
@@ -114,28 +116,30 @@ public sealed partial class AllianceSpoilsPanel : KorvathContentPanel
     // there in time.
     private void ShowRowsNearView()
     {
-        if (scrollContentTransform is not { } content || content.Parent is not RectTransform viewport)
+        if (scrollContentTransform is not { } content || content.Parent is not RectTransform viewport || viewport.GetWorldBounds() is not { Height: > 0 } view)
+        {
+            waitingShown = Range.All;
             return;
-        var view = viewport.GetWorldBounds();
-        if (view.Height <= 0)
-            return;
+        }
         var placed = (content.AnchoredPosition, content.Size, view, (waitingSpoilElements?.Count ?? 0) + (expiredSpoilElements?.Count ?? 0) * 1000);
         if (placed == lastPlaced)
             return;
         lastPlaced = placed;
-        ShowIfNear(waitingContentTransform, waitingSpoilElements, view);
+        waitingShown = ShowIfNear(waitingContentTransform, waitingSpoilElements, view);
         ShowIfNear(expiredContentTransform, expiredSpoilElements, view);
     }
 
-    private static void ShowIfNear(Transform? section, List<AllianceSpoilElement>? rows, Korvath.Engine.Maths.RectF view)
+    /// <summary>Turns each row on or off by whether it is in view; returns the rows on, which stand together (all, when it cannot tell).</summary>
+    private static Range ShowIfNear(Transform? section, List<AllianceSpoilElement>? rows, Korvath.Engine.Maths.RectF view)
     {
         if (rows == null || section?.Owner.RectTransform is not { } sectionRect || !section.Owner.ActiveInHierarchy)
-            return;
+            return Range.All;
         var height = sectionRect.Size.Y;
         if (height <= 0)
-            return;
+            return Range.All;
         var bounds = sectionRect.GetWorldBounds();
         var scale = bounds.Height / height;
+        var (first, end) = (0, 0);
         for (var i = 0; i < rows.Count; i++)
         {
             var row = rows[i];
@@ -143,12 +147,15 @@ public sealed partial class AllianceSpoilsPanel : KorvathContentPanel
                 continue;
             var top = bounds.YMax - RowTop(i) * scale;
             var near = top > view.Y && top - AllianceSpoilElement.Height * scale < view.YMax;
+            if (near)
+                (first, end) = (first < end ? first : i, i + 1);
             if (row.Owner.ActiveSelf == near)
                 continue;
             row.Owner.SetActive(near);
             if (near)
                 row.UpdateExpireTime();
         }
+        return first..end;
     }
 
     private void Unsubscribe()
@@ -227,13 +234,16 @@ public sealed partial class AllianceSpoilsPanel : KorvathContentPanel
 
     public void UpdateTimeDisplays()
     {
-        if (waitingSpoilElements != null)
+        if (waitingSpoilElements is { } rows)
         {
-            // A row turned off out of the view is brought up to date when it comes back.
-            foreach (var row in waitingSpoilElements)
+            // Only the rows in view are written: a row turned off is brought up to date as it comes back. The rows
+            // shown are made sure of first, as a row may have come or gone since the last frame.
+            ShowRowsNearView();
+            var end = Math.Min(waitingShown.End.GetOffset(rows.Count), rows.Count);
+            for (var i = waitingShown.Start.GetOffset(rows.Count); i < end; i++)
             {
-                if (row.Owner.ActiveSelf)
-                    row.UpdateExpireTime();
+                if (rows[i].Owner.ActiveSelf)
+                    rows[i].UpdateExpireTime();
             }
         }
         ApplyTimerRule();
