@@ -46,6 +46,9 @@ public sealed class AllianceEmpireCitiesPanelTests : IDisposable
     private void Start(params (string Landmark, long Left)[] buffs) => stage = new KeepTabsStage(payload =>
     {
         var list = (JsonArray)payload["buffs"]!;
+        // The sample's own landmark buffs make way for the case's.
+        foreach (var held in list.Where(buff => (int?)buff!["source"] == 4).ToList())
+            list.Remove(held);
         foreach (var (landmark, left) in buffs)
             list.Add(new JsonObject { ["subtype"] = landmarks[landmark].Buff, ["value"] = 0, ["modifier"] = 0.1, ["source"] = 4, ["duration"] = Week, ["expire_ts"] = Now + left });
     });
