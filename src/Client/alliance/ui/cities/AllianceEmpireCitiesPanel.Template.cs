@@ -65,13 +65,14 @@ public sealed partial class AllianceEmpireCitiesPanel
         var lines = BuildUi.Column("Counts", row, 8);
         lines.GetComponent<VerticalLayoutGroup>()!.ChildAlignment = ChildAlignment.MiddleLeft;
         BuildUi.Size(lines, -1, CrestSize, 1);
-        panel.factionIcon = BuildUi.Picture(lines, "Faction Icon", 56, 56);
-        var cities = BuildUi.Text(lines, "Cities Count", 34);
-        (cities.Font, cities.Color, cities.RichText, cities.BestFit, cities.BestFitMinSize, cities.BestFitMaxSize) = (ThemeFonts.Title, ThemeColors.GoldLight, true, true, 22f, 34f);
-        BuildUi.Size(cities.Owner, -1, 52);
+        var held = BuildUi.Row("Held", lines, 60, 14);
+        panel.factionIcon = BuildUi.Picture(held, "Faction Icon", 56, 56);
+        var cities = BuildUi.Text(held, "Cities Count", 36);
+        (cities.Font, cities.Color, cities.RichText, cities.BestFit, cities.BestFitMinSize, cities.BestFitMaxSize) = (ThemeFonts.Title, ThemeColors.GoldLight, true, true, 22f, 36f);
+        BuildUi.Size(cities.Owner, -1, 56, 1);
         panel.headerText = cities;
-        var buffs = BuildUi.Text(lines, "Buffs Count", 28);
-        (buffs.Color, buffs.RichText, buffs.BestFit, buffs.BestFitMinSize, buffs.BestFitMaxSize) = (ThemeColors.Text, true, true, 20f, 28f);
+        var buffs = BuildUi.Text(lines, "Buffs Count", 30);
+        (buffs.Color, buffs.RichText, buffs.BestFit, buffs.BestFitMinSize, buffs.BestFitMaxSize) = (ThemeColors.Text, true, true, 20f, 30f);
         BuildUi.Size(buffs.Owner, -1, 44);
         panel.subHeaderText = buffs;
     }

@@ -37,7 +37,7 @@ public sealed partial class AlliancePactElement
         (tag.Font, tag.Color, tag.TabularDigits) = (ThemeFonts.Body.Bold, ThemeColors.Text, true);
         BuildUi.Size(tag.Owner, -1, 40, 1);
         element.tagText = tag;
-        var time = BuildUi.Text(lines, "Time", 24);
+        var time = BuildUi.Text(lines, "Time", 26);
         time.Color = ThemeColors.TextMuted;
         BuildUi.Size(time.Owner, -1, 34);
         element.timeText = time;

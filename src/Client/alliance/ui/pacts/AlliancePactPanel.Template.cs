@@ -10,6 +10,7 @@ public sealed partial class AlliancePactPanel
 {
     public const string EmptyKey = "alliance_pacts_empty_text";
     public const string AboutButtonKey = "alliance_pacts_about_button";
+    public const string BannerKey = "alliance_pacts_banner_text";
 
     private const float BannerHeight = 220f;
 
@@ -38,7 +39,7 @@ public sealed partial class AlliancePactPanel
         var title = BuildUi.Heading(side, "Title");
         (title.Alignment, title.BestFit, title.BestFitMinSize, title.BestFitMaxSize) = (TextAlignment.MiddleCenter, true, 26f, 40f);
         BuildUi.Size(title.Owner, -1, 64);
-        ScriptCaption.Attach(title, TitleKey, upper: true);
+        ScriptCaption.Attach(title, BannerKey, upper: true);
         var about = BuildUi.Button(side, "About Pacts", ButtonSkins.Secondary, 260, 76);
         ScriptCaption.Attach(about, AboutButtonKey);
         panel.aboutPactsButton = about.Button;
