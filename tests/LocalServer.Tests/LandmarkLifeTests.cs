@@ -28,22 +28,24 @@ public sealed class LandmarkLifeTests
 
         var phases = HeldRealm.LandmarkSubtypes.ToDictionary(s => s, s => script.LandmarkPhaseOf(RealmUid, s));
         Assert.Equal(["enemy_city_selmbach", "enemy_city_lindhaven"], phases.Where(p => p.Value == LandmarkPhase.Shielded).Select(p => p.Key));
-        Assert.Equal(["castrelle", "enemy_city_ravensholt"], phases.Where(p => p.Value == LandmarkPhase.Held).Select(p => p.Key));
+        Assert.Equal(["castrelle", "enemy_city_ravensholt", "enemy_city_grisport"], phases.Where(p => p.Value == LandmarkPhase.Held).Select(p => p.Key));
         Assert.Equal(["enemy_city_kessrand", "enemy_city_ebenvald"], phases.Where(p => p.Value == LandmarkPhase.Locked).Select(p => p.Key));
-        Assert.Equal(4, phases.Count(p => p.Value == LandmarkPhase.Ruled));
+        Assert.Equal(3, phases.Count(p => p.Value == LandmarkPhase.Ruled));
         Assert.Equal(start + 1_811_600, script.LandmarkReleaseTime(RealmUid, "enemy_city_selmbach"));
 
         var capturable = (JsonObject)(await server.CallAsync("/realm/capturable", "realm_uid=" + RealmUid))["data"]!;
         var locations = capturable["locations"]!.AsArray().OfType<JsonObject>().ToList();
-        Assert.Equal(6, locations.Count);
-        Assert.DoesNotContain(locations, l => (string?)l["subtype"] is "enemy_city_selmbach" or "enemy_city_lindhaven" or "enemy_city_ravensholt" or "castrelle");
+        Assert.Equal(5, locations.Count);
+        Assert.DoesNotContain(locations, l => (string?)l["subtype"] is "enemy_city_selmbach" or "enemy_city_lindhaven" or "enemy_city_ravensholt" or "enemy_city_grisport" or "castrelle");
         var kessrand = locations.Single(l => (string?)l["subtype"] == "enemy_city_kessrand");
         Assert.Equal((7001L, server.Now - 60), ((long)kessrand["last_alliance"]!, (long)kessrand["created_ts"]!));
         var ebenvald = locations.Single(l => (string?)l["subtype"] == "enemy_city_ebenvald");
         Assert.Equal(8001L, (long)ebenvald["last_alliance"]!);
-        // A drawn player holds Ravensholt; the realm leader's sample holds the capital.
+        // A drawn player holds Ravensholt, a drawn member of the Iron Pact Grisport; the realm leader's sample holds the capital.
         var holders = capturable["players"]!.AsArray().OfType<JsonObject>().ToList();
-        Assert.Equal(2, holders.Count);
+        Assert.Equal(3, holders.Count);
+        var grisport = holders.Single(p => (string?)p["cities"]![0]!["capturable"] == "enemy_city_grisport");
+        Assert.Equal((7001L, 85, 70), ((long)grisport["alliance"]!, (int)grisport["cities"]![0]!["x"]!, (int)grisport["cities"]![0]!["y"]!));
         var held = holders.Single(p => (string?)p["cities"]![0]!["capturable"] == "enemy_city_ravensholt");
         Assert.Equal((400, 120), ((int)held["cities"]![0]!["x"]!, (int)held["cities"]![0]!["y"]!));
     }

@@ -87,7 +87,7 @@ public sealed class ItemsWalkTests(WalkRun<ItemsWalkTests> run) : IWalk, IClassF
         },
         {
             "a food bounty bought and used from the buff list", 24, 2430,
-            [Main + "Header/Title=ACTIVE BOOSTS", Buffs + "Strip/Scroll View/Viewport/Content/Buff 6/Name=Food Production",
+            [Main + "Header/Title=ACTIVE BOOSTS", Buffs + "Strip/Scroll View/Viewport/Content/Buff 8/Name=Food Production",
                 Buffs + "Buff Store/Scroll View/Viewport/Content/Item Store Row - boost_currency3_1d/Item/Socket/Quantity=1", "+/player/buy", "+/player/item", Premium + "=510"]
         },
         {

@@ -80,7 +80,7 @@ public sealed class AllianceInformationEndToEndTests(CityServerFixture fixture) 
         Assert.Equal(("12 Tiles", "English (UK)", "Invite Only"), (page.allianceSectors!.Text, page.languageText!.Text, page.allianceMembershipType!.Text));
         Assert.Equal(("Rally at the northern ford at dusk.", (elapsed / 3600).ToString(CultureInfo.InvariantCulture) + " h ago"), (page.motdText!.Text, page.motdTime!.Text));
         Assert.Equal("Steady growth and shared spoils. Help every request before you log off.", page.allianceDescription!.Text);
-        Assert.Equal(("Cities conquered: 2", "Pacts: 0"), (Plain(page.conqueredCitiesButtonText!.Text), Plain(page.pactsButtonText!.Text)));
+        Assert.Equal(("Cities conquered: 2", "Pacts: 3"), (Plain(page.conqueredCitiesButtonText!.Text), Plain(page.pactsButtonText!.Text)));
         Assert.Contains("Vharox", Plain(page.factionText!.Text));
         Assert.False(page.editMotdButton!.Owner.ActiveSelf);
 

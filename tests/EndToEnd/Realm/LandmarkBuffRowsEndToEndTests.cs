@@ -29,6 +29,9 @@ public sealed class LandmarkBuffRowsEndToEndTests(CityServerFixture fixture) : I
         var now = fixture.Time.NowSeconds;
         ((JsonObject)payload["cities"]![0]!)["capturable"] = Tornwick;
         var buffs = (JsonArray)payload["buffs"]!;
+        // The sample's own landmark bonuses make way for this case's.
+        foreach (var landmarkBuff in buffs.Where(buff => (int?)buff!["source"] == 4).ToList())
+            buffs.Remove(landmarkBuff);
         // Tornwick's bonus from the landmark, and an item's boost of the same kind that no landmark row stands for.
         buffs.Add(Buff(source: 4, now + Week));
         buffs.Add(Buff(source: 1, now + 3600));

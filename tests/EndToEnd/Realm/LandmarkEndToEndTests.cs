@@ -35,10 +35,10 @@ public sealed class LandmarkEndToEndTests(CityServerFixture fixture) : IClassFix
         realm.City.Client.Network.Idle(30);
 
         Assert.Equal(1, Asked(realm, CapturablePath));
-        // Two of the ten are still shielded; a drawn player holds one and the realm leader's sample the capital.
+        // Two of the ten are still shielded; drawn players hold two and the realm leader's sample the capital.
         Assert.Equal(8, capturables.GetMaxCapturables());
         var located = capturables.GetCapturables()!.Where(c => c.Location != null).ToList();
-        Assert.Equal(6, located.Count);
+        Assert.Equal(5, located.Count);
         Assert.All(located, c => Assert.Equal((c.GetX(), c.GetY()), (c.Location!.X, c.Location.Y)));
         var capital = capturables.GetCapitalCity()!;
         Assert.True(capital.IsCapitalCity());
@@ -155,10 +155,11 @@ public sealed class LandmarkEndToEndTests(CityServerFixture fixture) : IClassFix
         var securables = realm.Cache.GetSecurableController();
         securables.GetSilos().Add(new WorldMapSilo(silo, realm.RealmUid));
         Assert.Same(silo, securables.GetCurrentActiveSilo()!.GetLocation());
-        realm.Controller.RequestGridSingle(realm.RealmUid, 75, 75, false);
+        // Drovna's grid: the computer ruler's garrison there is a target with troops (Grisport's, nearer home, is a player's city now).
+        realm.Controller.RequestGridSingle(realm.RealmUid, 30, 280, false);
         realm.PassStartDelay();
         realm.UntilQueueEmpty();
-        var grid = realm.Cache.GetGridData(1, 1)!;
+        var grid = realm.Cache.GetGridData(30 / RealmController.RealmGridSize, 280 / RealmController.RealmGridSize)!;
         var target = grid.GetLocations()!.First(l => l.Units.Count > 0 && l.Units[0].Quantity >= 10);
         var troops = target.Units[0].Quantity;
 

@@ -297,12 +297,12 @@ public sealed class AllianceCommandTests
         Assert.Equal(10030, Code(await CallAsync(client, "/alliance/add_nap_alliance", "alliance_uid=7001")));
         Assert.Equal(0, Code(await CallAsync(client, "/alliance/add_nap_alliance", "alliance_uid=8001")));
         Assert.Equal(Sync, Code(await CallAsync(client, "/alliance/add_nap_alliance", "alliance_uid=8001")));
-        Assert.Equal([8001L], Pacts(server, IronPact));
+        Assert.Contains(8001L, Pacts(server, IronPact));
         Assert.Contains(IronPact, Pacts(server, 8001));
 
         Assert.Equal(0, Code(await CallAsync(client, "/alliance/remove_nap_alliance", "alliance_uid=8001")));
         Assert.Equal(Sync, Code(await CallAsync(client, "/alliance/remove_nap_alliance", "alliance_uid=8001")));
-        Assert.Empty(Pacts(server, IronPact));
+        Assert.DoesNotContain(8001L, Pacts(server, IronPact));
         Assert.DoesNotContain(IronPact, Pacts(server, 8001));
     }
 
@@ -332,6 +332,26 @@ public sealed class AllianceCommandTests
         Assert.Equal(expected == 0 ? (name, tag) : ("Iron Pact", "IRN"), ((string?)record["name"], (string?)record["tag"]));
         Assert.Equal(expected == 0 ? tag : "IRN", (string?)player["_alliance_tag"]);
         Assert.Equal(holdsItem && expected != 0 ? 1 : 0, Items(player, AdministrationCommands.RenameItem));
+    }
+
+    [Fact]
+    public async Task A_sample_pact_is_on_both_lists_and_ending_it_takes_it_off_both_and_tells_the_other_alliance_s_members()
+    {
+        var rival = Newcomer();
+        (rival["alliance"], rival["alliance_rank"]) = (8201L, new JsonObject { ["subtype"] = "recruit" });
+        await using var server = await StartAsync(Officer());
+        server.Script.UsePlayerFor("device-2", PlayerSource.Exactly(rival));
+        using var client = await LogInAsync(server);
+        using var other = await LogInAsync(server, "device-2");
+        Assert.Equal([8201L, 8004L, 8203L], Pacts(server, IronPact));
+        Assert.Contains(IronPact, Pacts(server, 8201));
+
+        Assert.Equal(0, Code(await CallAsync(client, "/alliance/remove_nap_alliance", "alliance_uid=8201")));
+        var heard = await NextPushAsync(other);
+
+        Assert.Equal([8004L, 8203L], Pacts(server, IronPact));
+        Assert.DoesNotContain(IronPact, Pacts(server, 8201));
+        Assert.Equal(("removed_nap_alliance", "7001", "Iron Pact"), (Data(heard, "source"), Data(heard, "nap_alliance_uid"), Data(heard, "nap_alliance_name")));
     }
 
     [Fact]

@@ -7,7 +7,8 @@ namespace Korvath.LocalServer.Realm;
 
 /// <summary>
 /// A landmark's state at the server's start as "realm.json" sets it under "landmarks": "held" by one of the
-/// realm's generated players, or "abandoned" by an alliance so many seconds before the start.
+/// realm's generated players (of the "alliance" given, or of any), or "abandoned" by an alliance so many
+/// seconds before the start.
 /// </summary>
 internal sealed record LandmarkSample(long Realm, string Subtype, string State, long Alliance, long SecondsBeforeStart)
 {
@@ -45,22 +46,23 @@ internal sealed partial class LandmarkLifeService
             record.LockEnds = given + LockTime;
             Garrison(location, given, record.LockEnds, sample.Alliance);
         }
-        else if (sample.State == LandmarkSample.Held && SeatHolder(realm, location, sample.Subtype) is { } holder)
+        else if (sample.State == LandmarkSample.Held && SeatHolder(realm, location, sample.Subtype, sample.Alliance) is { } holder)
         {
             (record.Phase, record.HolderUid, record.HolderAlliance, record.Location) = (LandmarkPhase.Held, PlayerDirectory.UidOf(holder), Json.Long(holder["alliance"]), location);
             realm.Locations.Remove(location);
         }
     }
 
-    // The first drawn player in an alliance moves its home onto the landmark; the players the sample files
-    // name stay where their files put them.
-    private JsonObject? SeatHolder(HeldRealm realm, JsonObject location, string subtype)
+    // The first drawn player in an alliance (the one named, when one is) moves its home onto the landmark;
+    // the players the sample files name stay where their files put them.
+    private JsonObject? SeatHolder(HeldRealm realm, JsonObject location, string subtype, long allianceUid)
     {
         var data = server.Options.DataDirectory;
         var namedNames = SampleRealmData.Read(data).NamedPlayers(realm.Uid).Select(n => n.Name).ToHashSet(StringComparer.Ordinal);
         // Drawn players take their uids from the first player uid up; the roster's and the samples' keep their own.
         var firstDrawn = RealmSettings.Read(data)?.FirstPlayerUid ?? long.MaxValue;
-        var player = realm.Players.Find(p => Json.Long(p["alliance"]) > 0 && Home(p) is { } home && home["capturable"] is null
+        var player = realm.Players.Find(p => Json.Long(p["alliance"]) > 0 && (allianceUid <= 0 || Json.Long(p["alliance"]) == allianceUid)
+            && Home(p) is { } home && home["capturable"] is null
             && PlayerDirectory.UidOf(p) >= firstDrawn && !namedNames.Contains(Json.Text(p["name"]) ?? ""));
         if (player is null || Home(player) is not { } seat)
             return null;
