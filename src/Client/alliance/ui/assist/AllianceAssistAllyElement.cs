@@ -198,15 +198,7 @@ public sealed partial class AllianceAssistAllyElement : Behaviour, IItemAssistRo
         amountOwnedText?.Owner.SetActive(false);
         if (assistInfoText != null)
             assistInfoText.Text = LanguageTexts.Script(AssistComplete);
-        yield return new WaitSeconds(1f);
-        var progress = 0f;
-        while (progress < 1f)
-        {
-            progress = Math.Min(1f, progress + FadeSpeed * Owner.Host.Time.DeltaTime);
-            if (fader != null)
-                fader.Alpha = 1f - progress;
-            yield return null;
-        }
+        yield return AllianceAssistRows.HoldThenFade(this, fader, FadeSpeed);
         Retire();
         // Put away a few a frame: deactivating a card walks its parts, and help all ends every row in one frame.
         for (var wait = PutAwayTurn(Owner.Host.Time.FrameCount); wait > 0; wait--)

@@ -221,15 +221,7 @@ public sealed partial class AllianceAssistElement : Behaviour
         helpedByText?.Owner.SetActive(false);
         if (assistTypeText != null)
             assistTypeText.Text = LanguageTexts.Script(AssistCompleteTag);
-        yield return new WaitSeconds(1f);
-        var progress = 0f;
-        while (progress < 1f)
-        {
-            progress = Math.Min(1f, progress + FadeSpeed * Owner.Host.Time.DeltaTime);
-            if (fader != null)
-                fader.Alpha = 1f - progress;
-            yield return null;
-        }
+        yield return AllianceAssistRows.HoldThenFade(this, fader, FadeSpeed);
         EngineUtils.RemoveNow(Owner);
     }
 }

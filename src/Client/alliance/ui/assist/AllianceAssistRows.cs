@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Korvath.Engine;
 using Korvath.Engine.Maths;
@@ -15,6 +16,20 @@ internal static class AllianceAssistRows
 {
     public const float SocketSize = 132f;
     public const float TextLeft = 172f;
+
+    /// <summary>The end of a row's clear sequence: its "complete" line held a second, then the card faded at <paramref name="speed"/> a second.</summary>
+    public static IEnumerator HoldThenFade(Behaviour row, CanvasGroup? fader, float speed)
+    {
+        yield return new WaitSeconds(1f);
+        var progress = 0f;
+        while (progress < 1f)
+        {
+            progress = Math.Min(1f, progress + speed * row.Owner.Host.Time.DeltaTime);
+            if (fader != null)
+                fader.Alpha = 1f - progress;
+            yield return null;
+        }
+    }
 
     /// <summary>
     /// The card, and the one body every part of the row goes under: a list puts a row far from its view away by that
