@@ -6,7 +6,8 @@ namespace Korvath.Desktop.Tests.Program;
 /// alliance-spoils-walk.jsonl taps the HUD's alliance button onto the information page, whose spoils tile counts the
 /// chests; the tile opens the spoils window with the fresh chests waiting and the expired one below; the gift is
 /// collected (the reward toast), the expired chest dismissed (its section goes), collect all opens the last one (its 20 spoils experience on the bar), and back
-/// on the information page the tile's count is gone.
+/// on the information page the tile's count is gone. The server seeds each opening from the player's count of them, so
+/// the gift opens to the same table (supplies, no experience) on every run.
 /// </summary>
 public sealed class AllianceSpoilsWalkTests(WalkRun<AllianceSpoilsWalkTests> run) : IWalk, IClassFixture<WalkRun<AllianceSpoilsWalkTests>>
 {

@@ -8,8 +8,9 @@ namespace Korvath.LocalServer.Alliance;
 /// <summary>
 /// The player's spoils chests ("caches" of its payload): "/cache/claim" opens a fresh one, "/cache/dismiss" throws an
 /// expired one away, "/player/claim_caches" opens every fresh one and clears the list. "cache_id" is the chest's
-/// position in the list at that moment. A chest opens to a random reward table the server draws among the tables named
-/// after its subtype ("{subtype}_..."); the reply names it and how many times it pays, and the server grants the same.
+/// position in the list at that moment. A chest opens to a reward table the server draws among the tables named
+/// after its subtype ("{subtype}_..."), seeded by the player's count of such openings; the reply names it and how many
+/// times it pays, and the server grants the same.
 /// Spoils experience a reward holds goes to the alliance and reaches the other members as "alliance_cache_xp".
 /// </summary>
 internal sealed class CacheCommands(ServerContext server, CityServices city)
@@ -19,6 +20,8 @@ internal sealed class CacheCommands(ServerContext server, CityServices city)
     public const string ClaimAllPath = "/player/claim_caches";
 
     private const string TableType = "random_reward";
+
+    private readonly OpeningSeeds openings = new();
 
     public static void Register(CommandRegistry commands, ServerContext server, CityServices city)
     {
@@ -42,7 +45,7 @@ internal sealed class CacheCommands(ServerContext server, CityServices city)
                 return CityServices.Refuse("no cache at that position");
             if (IsExpired(cache, context.Now))
                 return CityServices.Refuse("an expired cache can only be dismissed");
-            if (Draw(Json.Text(cache["subtype"])) is not var (table, quantity))
+            if (Draw(player, cache) is not var (table, quantity))
                 return CityServices.Refuse("no reward table for this cache");
             Caches(player).RemoveAt(position);
             xp = Grant(player, table, quantity * Quantity(cache));
@@ -87,7 +90,7 @@ internal sealed class CacheCommands(ServerContext server, CityServices city)
             {
                 if (caches[position] is not JsonObject cache || IsExpired(cache, context.Now))
                     continue;
-                if (Draw(Json.Text(cache["subtype"])) is not var (table, quantity))
+                if (Draw(player, cache) is not var (table, quantity))
                 {
                     kept.Add(cache.DeepClone());
                     continue;
@@ -123,15 +126,16 @@ internal sealed class CacheCommands(ServerContext server, CityServices city)
     }
 
     // One table of the chest, picked by the tables' chances as shares of one roll, and how many times it pays.
-    private (JsonObject Table, long Quantity)? Draw(string? cacheSubtype)
+    private (JsonObject Table, long Quantity)? Draw(JsonObject player, JsonObject cache)
     {
-        if (cacheSubtype is null)
+        if (Json.Text(cache["subtype"]) is not { } cacheSubtype)
             return null;
         var tables = Molds.Subtypes(TableType).Where(s => s.StartsWith(cacheSubtype + "_", StringComparison.Ordinal))
             .Select(s => Molds.Overlay(TableType, new JsonObject { ["subtype"] = s })).ToList();
         if (tables.Count == 0)
             return null;
-        var roll = Random.Shared.NextDouble() * tables.Sum(t => Math.Max(0, Json.Double(t["chance"])));
+        var random = openings.Next(Json.Long(player["uid"]), cacheSubtype);
+        var roll = random.NextDouble() * tables.Sum(t => Math.Max(0, Json.Double(t["chance"])));
         var table = tables[^1];
         foreach (var candidate in tables)
         {
@@ -144,7 +148,7 @@ internal sealed class CacheCommands(ServerContext server, CityServices city)
         }
         var min = Math.Max(1, Json.Long(table["min_quantity"], 1));
         var max = Math.Max(min, Json.Long(table["max_quantity"], min));
-        return (table, Random.Shared.NextInt64(min, max + 1));
+        return (table, random.NextInt64(min, max + 1));
     }
 
     // The table's reward, once per time, as the client grants it; answers the spoils experience it held.

@@ -17,9 +17,7 @@ internal sealed class PlayerItemCommands(CityServices city, RenameItemCommand re
     public const string UpgradePath = "/player/upgrade_item";
     public const string DestroyPath = "/player/destroy_item";
 
-    // How many of each item each player has opened: the seed of the next opening's draws, so that the same
-    // player opening the same chests in the same order draws the same, and a scripted run plays alike each time.
-    private readonly Dictionary<(long Uid, string Subtype), int> opened = [];
+    private readonly OpeningSeeds openings = new();
 
     private CityRules Rules => city.Rules;
 
@@ -86,7 +84,7 @@ internal sealed class PlayerItemCommands(CityServices city, RenameItemCommand re
                 ServerItems.Add(player, Json.Text(content["subtype"]), Json.Long(content["quantity"]) * quantity, 0);
             var rewards = new JsonArray();
             for (var i = 0; i < quantity && random.Count > 0; i++)
-                foreach (var drawn in Draw(random, NextDraws(Json.Long(player["uid"]), subtype)))
+                foreach (var drawn in Draw(random, openings.Next(Json.Long(player["uid"]), subtype)))
                     rewards.Add(Grant(player, drawn));
             if (rewards.Count > 0)
                 PlayerPower.Refresh(Rules, player);
@@ -192,19 +190,6 @@ internal sealed class PlayerItemCommands(CityServices city, RenameItemCommand re
         if (drawn.Count == 0 && likeliest != null)
             drawn.Add((likeliest, Between(likeliest, random)));
         return drawn;
-    }
-
-    // The player's nth opening of that item, counted from 1, seeds its draws.
-    private Random NextDraws(long uid, string subtype)
-    {
-        int opening;
-        lock (opened)
-            opened[(uid, subtype)] = opening = opened.GetValueOrDefault((uid, subtype)) + 1;
-        // A hash of our own: a string's own hash changes from process to process.
-        var seed = unchecked((int)2166136261);
-        foreach (var c in subtype)
-            seed = unchecked((seed ^ c) * 16777619);
-        return new Random(unchecked(seed ^ (int)(uid * 7919) ^ (opening * 104729)));
     }
 
     private static long Between(JsonObject entry, Random random)
