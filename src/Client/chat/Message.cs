@@ -3,7 +3,7 @@ using Pellmoor.ClientEngine.Data;
 namespace Korvath.Data;
 
 /// <summary>One mail message between two players.</summary>
-public sealed class Message : GameData
+public sealed class Message : GameData, IMessage
 {
     private readonly List<Translation> translations = [];
 
@@ -38,6 +38,11 @@ public sealed class Message : GameData
     public bool Read { get; set; }
 
     public bool IsEmoteParsed { get; set; }
+
+    public string? GetContentForLanguage(string? language) => ChatLanguageUtils.GetContentForLanguage(language, this);
+
+    /// <summary>Mail is never a system line: content and translations always go through the emote codes.</summary>
+    public void ParseEmotes() => ChatLanguageUtils.ParseEmotes(this);
 
     public static explicit operator Message?(MessageMold? mold) => mold == null ? null : new Message(mold);
 }

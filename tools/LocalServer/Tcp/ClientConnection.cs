@@ -34,7 +34,7 @@ internal sealed class ClientConnection
         client.NoDelay = true;
         stream = client.GetStream();
         writer = new FrameWriter(stream);
-        router = new ClientLineRouter(this, new LoginGate(server), server.RealmWatches);
+        router = new ClientLineRouter(this, new LoginGate(server), server.RealmWatches, Chat.ChatChannels.Of(server));
         Calls = new CallQueue(new CommandDispatcher(server), server.Options.MaxQueuedCalls);
         KeepAlive = new KeepAlive(server.Options.Time, server.Options.PingInterval, () => SendText("ping"), () => Drop("no pong"));
         handshakeTimer = server.Options.Time.CreateTimer(_ => OnHandshakeExpired(), null, Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);

@@ -8,7 +8,7 @@ namespace Korvath.LocalServer.Tcp;
 /// Acts on each line a client writes. Before login only "login", "quit", "pong", "ping" and "state" lines are
 /// allowed; anything else, an unknown line, or a malformed one breaks the protocol.
 /// </summary>
-internal sealed class ClientLineRouter(ClientConnection connection, LoginGate loginGate, Realm.RealmWatches realmWatches)
+internal sealed class ClientLineRouter(ClientConnection connection, LoginGate loginGate, Realm.RealmWatches realmWatches, Chat.ChatChannels channels)
 {
     public LineVerdict Route(string line, out string? violation)
     {
@@ -61,6 +61,10 @@ internal sealed class ClientLineRouter(ClientConnection connection, LoginGate lo
             realmWatches.Watch(connection.Id, long.Parse(words[1], CultureInfo.InvariantCulture));
         else if (words[0] == "unwatch")
             realmWatches.Unwatch(connection.Id, long.Parse(words[1], CultureInfo.InvariantCulture));
+        else if (words[0] == "subscribe")
+            channels.Subscribe(connection.Id, long.Parse(words[1], CultureInfo.InvariantCulture));
+        else
+            channels.Unsubscribe(connection.Id, long.Parse(words[1], CultureInfo.InvariantCulture));
         return LineVerdict.Continue;
     }
 
