@@ -159,6 +159,9 @@ public sealed class TemplateManagerTests : IDisposable
     public void The_emote_system_is_made_once_from_its_template_and_again_after_it_is_gone()
     {
         var independent = SceneResourceManager.Instance!.TemplateResourceManager!.IndependentResourceManager!;
+        Assert.NotNull(independent.GetEmoteSystem()!.GetComponent<ChatEmoteSystem>());
+        independent.emoteSystemTemplate = null;
+        SceneObject.DestroyImmediate(independent.GetEmoteSystem());
         Assert.Null(independent.GetEmoteSystem());
         Assert.Contains("error: No emote system template to make the emote system from", log.Entries);
         var template = new SceneObject("Emote System");

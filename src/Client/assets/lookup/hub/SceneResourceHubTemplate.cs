@@ -53,8 +53,9 @@ public static class SceneResourceHubTemplate
         templates.RewardResourceManager = rewards;
         templates.StructureUIContentResourceManager = Panels.StructureUIContentResourceManager.Instance;
         templates.WindowResourceManager = new SceneObject("Window Templates", templates.Owner).AddComponent<WindowResourceManager>();
-        // The chat's emote system gives its template when the chat is built; until then the slot makes none.
-        templates.IndependentResourceManager = new SceneObject("Independent Templates", templates.Owner).AddComponent<IndependentTemplateResourceManager>();
+        var independent = new SceneObject("Independent Templates", templates.Owner).AddComponent<IndependentTemplateResourceManager>();
+        independent.emoteSystemTemplate = Korvath.Data.ChatEmoteSystemTemplate.Build(independent.Owner);
+        templates.IndependentResourceManager = independent;
         return templates;
     }
 
