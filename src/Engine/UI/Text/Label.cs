@@ -6,7 +6,8 @@ namespace Korvath.Engine.UI;
 
 /// <summary>
 /// Text in a rect: aligned, optionally word-wrapped, truncated or best-fitted, with an optional
-/// rich-text subset (&lt;color=#RRGGBB[AA]&gt;, &lt;b&gt;, &lt;size=n&gt;, &lt;material=name&gt; of the font's materials). Sizes are canvas units; each run
+/// rich-text subset (&lt;color=#RRGGBB[AA]&gt;, &lt;b&gt;, &lt;size=n&gt;, &lt;material=name&gt; of the font's materials,
+/// &lt;sprite="set" name="name"&gt; from <see cref="RichTextSprites"/>). Sizes are canvas units; each run
 /// is drawn at the whole pixel size the canvas scale gives it. Text from players must go through
 /// <see cref="Escape"/> before it is put into a rich label.
 /// </summary>
@@ -135,10 +136,25 @@ public class Label : Graphic
         {
             var color = context.DrawColor(this, run.Color is { } tagColor ? tagColor with { A = tagColor.A * Color.A } : Color);
             var topLeft = new Vector2(rect.X, rect.Y) + run.Offset;
+            if (run.Sprite is { } inline)
+            {
+                EmitSprite(drawList, context, run, inline, topLeft);
+                continue;
+            }
             if (run.Material is { } material) color = EmitMaterialShadow(drawList, context, run, material, topLeft, color);
             if (color.A <= 0f) continue;
             drawList.DrawText(topLeft, run.Text, run.Font, run.PixelSize, color);
         }
+    }
+
+    // A sprite keeps its own colours; only the label's alpha fades it.
+    private void EmitSprite(DrawList drawList, CanvasContext context, TextRun run, InlineSprite inline, Vector2 topLeft)
+    {
+        if (RichTextSprites.Find(inline) is not { } sprite) return;
+        var color = context.DrawColor(this, Color.White with { A = Color.A });
+        if (color.A <= 0f) return;
+        for (var i = 0; i < run.Text.Length; i++)
+            drawList.DrawSprite(new RectF(topLeft.X + run.SpriteWidth(i), topLeft.Y, run.PixelSize, run.PixelSize), sprite, color);
     }
 
     /// <summary>Draws the material's shadow behind the run; returns the run's colour under the material's tint.</summary>

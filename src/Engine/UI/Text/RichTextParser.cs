@@ -7,7 +7,7 @@ namespace Korvath.Engine.UI;
 /// <summary>
 /// Reads the markup a rich label understands: &lt;color=#RRGGBB[AA]&gt; (or a few colour names),
 /// &lt;b&gt;, &lt;size=n&gt; (canvas units; +n / -n / n% relative to the size around it), &lt;material=name&gt;
-/// (a material of the label's font) with their closing tags, and &lt;noparse&gt;...&lt;/noparse&gt; whose content is literal. Anything else, including a
+/// (a material of the label's font) with their closing tags, &lt;sprite="set" name="name"&gt; (a sprite in the line), and &lt;noparse&gt;...&lt;/noparse&gt; whose content is literal. Anything else, including a
 /// closing tag with nothing open, stays in the text as typed.
 /// </summary>
 internal static class RichTextParser
@@ -16,6 +16,9 @@ internal static class RichTextParser
     public const string NoParseClose = "</noparse>";
 
     private const int MaxTagLength = 64;
+
+    /// <summary>The character that holds a sprite's place in the plain text.</summary>
+    internal const string SpritePlace = "\uFFFC";
 
     private static readonly Dictionary<string, Color> namedColors = new(StringComparer.OrdinalIgnoreCase)
     {
@@ -56,6 +59,12 @@ internal static class RichTextParser
                 i = literalStart = AppendUnparsed(text, close + 1, state.Current, into);
                 continue;
             }
+            if (TryParseSprite(tag, out var sprite))
+            {
+                into.Append(SpritePlace, state.Current with { Sprite = sprite });
+                i = literalStart = close + 1;
+                continue;
+            }
             if (state.TryApply(tag))
             {
                 i = literalStart = close + 1;
@@ -83,6 +92,29 @@ internal static class RichTextParser
         end = end < 0 ? text.Length : from + end;
         into.Append(text[from..end], style);
         return Math.Min(text.Length, end + NoParseClose.Length);
+    }
+
+    /// <summary>&lt;sprite="set" name="name"&gt;, or &lt;sprite name="name"&gt; for a sprite of any set.</summary>
+    internal static bool TryParseSprite(ReadOnlySpan<char> tag, out InlineSprite sprite)
+    {
+        sprite = default;
+        if (tag.Length <= 6 || !tag.StartsWith("sprite", StringComparison.OrdinalIgnoreCase) || tag[6] is not ('=' or ' ')) return false;
+        var rest = tag[6..];
+        string? set = null;
+        if (rest[0] == '=')
+        {
+            var space = rest.IndexOf(' ');
+            if (space < 0) return false;
+            set = Unquote(rest[1..space]).ToString();
+            if (set.Length == 0) return false;
+            rest = rest[space..];
+        }
+        rest = rest.TrimStart(' ');
+        if (TagState.Value(rest, "name") is not { } at) return false;
+        var name = Unquote(rest[at..]);
+        if (name.IsEmpty || name.Contains(' ') || name.Contains('"')) return false;
+        sprite = new InlineSprite(set, name.ToString());
+        return true;
     }
 
     internal static bool TryParseColor(ReadOnlySpan<char> value, out Color color)
@@ -167,7 +199,7 @@ internal static class RichTextParser
         private static bool Is(ReadOnlySpan<char> tag, string name) => tag.Equals(name, StringComparison.OrdinalIgnoreCase);
 
         /// <summary>Where the value of "name=value" starts, or null when the tag is not that one.</summary>
-        private static int? Value(ReadOnlySpan<char> tag, string name) =>
+        internal static int? Value(ReadOnlySpan<char> tag, string name) =>
             tag.Length > name.Length + 1 && tag.StartsWith(name, StringComparison.OrdinalIgnoreCase) && tag[name.Length] == '='
                 ? name.Length + 1
                 : null;

@@ -65,7 +65,7 @@ internal sealed class TextEllipsis
             if (text.Length > 0)
             {
                 runs.Add(stop with { Text = text });
-                x = stop.Offset.X + measurer.Measure(stop.Font, stop.PixelSize, text.Span).X;
+                x = stop.Offset.X + Width(stop, text.Span, measurer);
             }
             if (keep < stop.Text.Length) break;
         }
@@ -73,6 +73,9 @@ internal sealed class TextEllipsis
         runs.Add(stop with { Text = Mark.AsMemory(), Font = face, Offset = stop.Offset with { X = x } });
         return x + MarkWidth(stop, measurer);
     }
+
+    private static float Width(TextRun run, ReadOnlySpan<char> text, ITextMeasurer measurer) =>
+        run.Sprite is null ? measurer.Measure(run.Font, run.PixelSize, text).X : run.SpriteWidth(text.Length);
 
     private static float MarkWidth(TextRun run, ITextMeasurer measurer) =>
         measurer.Measure(run.Font.FaceFor(Mark[0]), run.PixelSize, Mark).X;
@@ -82,9 +85,9 @@ internal sealed class TextEllipsis
     {
         if (room <= 0) return 0;
         var text = run.Text.Span;
-        if (measurer.Measure(run.Font, run.PixelSize, text).X <= room + FitSlack) return text.Length;
+        if (Width(run, text, measurer) <= room + FitSlack) return text.Length;
         var length = text.Length;
-        while (length > 0 && measurer.Measure(run.Font, run.PixelSize, text[..length]).X > room + FitSlack)
+        while (length > 0 && Width(run, text[..length], measurer) > room + FitSlack)
             length -= length > 1 && char.IsLowSurrogate(text[length - 1]) ? 2 : 1;
         return length;
     }

@@ -23,6 +23,7 @@ internal readonly record struct TextLayoutSettings(
     public float Measure(TextStyle style, ReadOnlySpan<char> text)
     {
         if (text.IsEmpty) return 0;
+        if (style.Sprite is not null) return text.Length * PixelSizeOf(style);
         if (Digits is null) return FaceRuns.Width(FontOf(style), PixelSizeOf(style), text, Measurer);
         var (font, size, width) = (FontOf(style), PixelSizeOf(style), 0f);
         while (!text.IsEmpty)

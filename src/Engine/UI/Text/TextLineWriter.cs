@@ -28,6 +28,12 @@ internal sealed class TextLineWriter
             // A stretch the font hands to another face (a glyph it lacks, its digits) becomes a run of its
             // own in that face, on the font's baseline.
             var font = settings.FontOf(style);
+            if (style.Sprite is { } sprite)
+            {
+                for (var at = start; at < end; at++, x += pixelSize)
+                    into.Runs.Add(new TextRun(text.Plain.Slice(at, 1), font, pixelSize, style.Color, new Vector2(x, y), into.Lines.Count, style.Material, sprite));
+                continue;
+            }
             for (var at = start; at < end;)
             {
                 var length = FaceRuns.Next(font, text.Plain.Span[at..end], out var face);

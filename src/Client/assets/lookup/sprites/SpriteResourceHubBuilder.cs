@@ -40,6 +40,7 @@ public static class SpriteResourceHubBuilder
         sprites.ChapterSprites = Map(sprites.Owner, "Chapter Sprites", LocalSpriteSources.SpritesOf(LocalSpriteSources.QuestSetName));
         sprites.LanguageSprites = Map(sprites.Owner, "Language Sprites", LocalSpriteSources.SpritesOf(LocalSpriteSources.LanguageSetName));
         sprites.ChatSprites = Map(sprites.Owner, "Chat Sprites", LocalSpriteSources.SpritesOf(LocalSpriteSources.MailSetName));
+        sprites.EmoteSprites = Korvath.Data.EmoteSprites.Build(sprites.Owner);
         sprites.NotificationSprites = Map(sprites.Owner, "Notification Sprites", NotificationKit());
         sprites.UnitCombatTypeIcons = Troops.UnitCombatTypeIconSprites.Create(sprites.Owner);
         return texture;

@@ -10,6 +10,9 @@ public sealed partial class SpriteResourceManager
     public SpriteMap? CacheSprites { get; set; }
     public SpriteMap? ChallengeIconSprites { get; set; }
     public SpriteMap? ChatSprites { get; set; }
+
+    /// <summary>The emotes chat text draws inline.</summary>
+    public SpriteMap? EmoteSprites { get; set; }
     public SpriteMap? ChapterSprites { get; set; }
     public SpriteMap? CoreUiSprites { get; set; }
     public SpriteMap? HudSprites { get; set; }
