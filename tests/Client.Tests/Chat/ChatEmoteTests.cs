@@ -1,6 +1,11 @@
 using Korvath.Client.Tests.Support;
 using Korvath.Data;
+using System.Numerics;
+using Korvath.Assets;
 using Korvath.Engine;
+using Korvath.Engine.Platform;
+using Korvath.Engine.Rendering;
+using Korvath.Engine.UI;
 using Korvath.UI.ResourceManager;
 using ChatLine = Korvath.Data.Chat;
 
@@ -104,6 +109,28 @@ public sealed class ChatEmoteTests : IDisposable
         Assert.Equal("<noparse><</noparse>color=red>gold<noparse><</noparse>/color> " + Vharox + " <noparse><</noparse>b>", chat.Content);
         Assert.Equal(Vharox + " <noparse><</noparse>size=99>", chat.Translations[0].Content);
         Assert.True(chat.IsEmoteParsed);
+    }
+
+    [Fact]
+    public void A_parsed_line_in_a_rich_label_draws_the_emote_badge_and_the_players_markup_as_typed()
+    {
+        var chat = new ChatLine("chat", "line") { Content = "<b>hail</b> :morbask:!", Display = ChatDisplayType.Regular };
+        chat.ParseEmotes();
+        var canvas = UiFactory.Canvas("Chat Canvas", new Vector2(540, 960));
+        var label = UiFactory.Create("Line", canvas.Owner).AddComponent<Label>();
+        label.RectTransform.SizeDelta = new Vector2(500, 100);
+        (label.Text, label.FontSize) = (chat.Content!, 20);
+
+        hub.Host.Step(1f / 60f);
+
+        var frame = ((HeadlessBackend)hub.Host.Backend).LastFrame;
+        Assert.Equal("<b>hail</b> !", string.Concat(frame.Where(c => c.Kind == DrawKind.Text).Select(c => c.Text)));
+        var badge = Assert.Single(frame, c => c.Kind == DrawKind.Quad && c.Sprite?.Name == "Morbask_Emote");
+        Assert.True(BuiltinArt.IsBuiltin(badge.Sprite));
+        Assert.Equal(badge.Rect.Width, badge.Rect.Height);
+        Assert.Same(badge.Sprite, EmoteSprites.Find("Emotes", "Morbask_Emote"));
+        Assert.Null(EmoteSprites.Find("AssetBundle Hud Sprites", "Morbask_Emote"));
+        Assert.Equal(5, SpriteResourceManager.Current!.EmoteSprites!.Count());
     }
 
     [Fact]
