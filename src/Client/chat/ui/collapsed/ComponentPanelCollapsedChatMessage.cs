@@ -19,7 +19,7 @@ public partial class ComponentPanelCollapsedChatMessage : Behaviour
     public const string ChatMessageCollapsedFormat = "{0}: {1}";
     public const string allianceAttackingShortMessage = "chat_short_message_alliance_attacking";
     public const string allianceAttackedShortMessage = "chat_short_message_alliance_attacked";
-    public const string AdminNameColorTag = "<color=#6cde96ff>";
+    private const string AdminNameColorTag = "<color=#6cde96ff>";
 
     public Label? text;
 
