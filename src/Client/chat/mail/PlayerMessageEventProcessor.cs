@@ -79,7 +79,9 @@ public sealed class PlayerMessageEventProcessor : INetEventProcessor
         {
             conversation.TargetName = partner.GetName();
             conversation.TargetIcon = partner.HeroIcon;
-            PlayerEvents.FireConversationEvent(new ConversationEventArgs(ConversationEventType.New, conversation));
+            // One deleted or pushed out while its partner was fetched must not come back into the views.
+            if (Player.GetCurrentPlayer()?.GetConversations().Contains(conversation) == true)
+                PlayerEvents.FireConversationEvent(new ConversationEventArgs(ConversationEventType.New, conversation));
         }
 
         private void OnPlayerRetrieved(object? sender, EventArgs e)

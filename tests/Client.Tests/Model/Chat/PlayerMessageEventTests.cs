@@ -118,6 +118,21 @@ public sealed class PlayerMessageEventTests : IDisposable
     }
 
     [Fact]
+    public void A_conversation_deleted_while_its_partner_is_fetched_is_not_announced()
+    {
+        var player = Load();
+        Handle(Message(Stranger, Me, 130, read: false));
+        Assert.True(new DeleteConversationTask(player.GetConversations().Single(c => c.Target == Stranger)).Execute());
+
+        world.Session.GetPlayerCache().GetContainer(Stranger).SetPlayer(Partner(Stranger, "Orla"));
+        world.Deliver();
+        world.Deliver();
+
+        Assert.Empty(heard);
+        Assert.DoesNotContain(player.GetConversations(), c => c.Target == Stranger);
+    }
+
+    [Fact]
     public void Without_a_current_player_the_message_is_dropped()
     {
         Handle(Message(Friend, Me, 120));
