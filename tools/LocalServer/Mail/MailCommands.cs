@@ -45,7 +45,7 @@ internal sealed class MailCommands(ServerContext server, SampleMailReplies? repl
         if (Mail.Known(targetUid) is null)
             return CommandResult.Fail(ResultCodes.LookupNotFound, "no player " + targetUid);
         var language = Structures.Json.Text(sender["language"]);
-        var stored = Mail.Deliver(senderUid, targetUid, content, language, context.Device.DeviceId, context.Now, out var refusal);
+        var stored = Mail.Deliver(senderUid, targetUid, content, language, context.Device.DeviceId, context.Now, out var refusal, context.AfterReply);
         if (stored is null)
             return CommandResult.Fail(ResultCodes.InvalidRequest, refusal);
         replies?.Received(targetUid, senderUid);

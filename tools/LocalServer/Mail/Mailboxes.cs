@@ -48,9 +48,12 @@ internal sealed class Mailboxes
     /// Files the message on the sender's side and, unless the recipient has blocked the sender, on the recipient's;
     /// then pushes it to the recipient's devices and the sender's other devices. Answers the sender's stored copy;
     /// null when either player is unknown, the two are one, or the text is refused (<paramref name="refusal"/>).
+    /// <paramref name="afterReply"/> holds the pushes back until a command's reply is on its way.
     /// </summary>
-    public JsonObject? Deliver(long senderUid, long targetUid, string? content, string? language, string? fromDeviceId, long now, out string? refusal)
+    public JsonObject? Deliver(
+        long senderUid, long targetUid, string? content, string? language, string? fromDeviceId, long now, out string? refusal, Action<Action>? afterReply = null)
     {
+        var send = afterReply ?? (push => push());
         refusal = MailText.Judge(content);
         if (refusal != null)
             return null;
@@ -83,9 +86,9 @@ internal sealed class Mailboxes
             var theirs = (JsonObject)message.DeepClone();
             theirs["read"] = false;
             File(targetUid, sender, theirs, now);
-            Push(targetUid, theirs, exceptDevice: null);
+            send(() => Push(targetUid, theirs, exceptDevice: null));
         }
-        Push(senderUid, own, exceptDevice: fromDeviceId);
+        send(() => Push(senderUid, own, exceptDevice: fromDeviceId));
         return (JsonObject)own.DeepClone();
     }
 
