@@ -22,6 +22,7 @@ public sealed class LocalGameServer : IAsyncDisposable
     private TcpFrontEnd? tcp;
     private Cities.MinuteProductionClock? minuteProduction;
     private Alliance.SampleMembersClock? sampleMembers;
+    private Mail.SampleMailReplies? sampleMailReplies;
     private HttpFrontEnd? http;
     private ServerScript? script;
     private Task? samplesRead;
@@ -92,6 +93,8 @@ public sealed class LocalGameServer : IAsyncDisposable
         Alliance.AllianceCommands.RegisterMissing(commands, server, city);
         if (options.SampleMembersActEvery > TimeSpan.Zero)
             sampleMembers = new Alliance.SampleMembersClock(server, options.SampleMembersActEvery);
+        sampleMailReplies = new Mail.SampleMailReplies(server, options.SampleMailReplyAfter);
+        Mail.MailCommands.RegisterMissing(commands, server, sampleMailReplies);
         Council.CouncilCommands.RegisterMissing(commands, city);
         Heroes.HeroCommands.RegisterMissing(commands, city);
         Heroes.CarrierCommands.RegisterMissing(commands, city);
@@ -156,6 +159,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         server?.Traffic?.Dispose();
         minuteProduction?.Dispose();
         sampleMembers?.Dispose();
+        sampleMailReplies?.Dispose();
         server?.RealmLife?.Dispose();
         server?.Landmarks?.Dispose();
         if (http is not null)

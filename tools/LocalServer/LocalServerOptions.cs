@@ -57,6 +57,12 @@ public sealed class LocalServerOptions
     public TimeSpan SampleMembersActEvery { get; init; }
 
     /// <summary>
+    /// How long a player no device plays takes to answer a device's player's mail; zero, the default, leaves the
+    /// mail unanswered, so tests make them answer through their script.
+    /// </summary>
+    public TimeSpan SampleMailReplyAfter { get; init; }
+
+    /// <summary>
     /// Reads and indexes the sample players on a worker as soon as the server listens, instead of in the
     /// first player load, which a client otherwise waits for. Off unless asked, so that a test's server
     /// does no work of its own between its calls.

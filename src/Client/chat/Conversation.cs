@@ -52,6 +52,27 @@ public sealed class Conversation : GameData
         return latest;
     }
 
+    /// <summary>
+    /// Whether a message between the two players belongs here: the player's own goes with its recipient, any other
+    /// with its sender. False without a current player.
+    /// </summary>
+    public bool IsMatchingConversation(long senderUID, long targetUID)
+    {
+        if (Player.GetCurrentPlayer() is not { } player)
+            return false;
+        return senderUID == player.GetUniqueId() ? Target == targetUID : Target == senderUID;
+    }
+
+    /// <summary>The partner's name as views show it; "Lord#" and the uid while the name is unknown.</summary>
+    public static string? GetTargetName(Conversation? conversation)
+    {
+        if (conversation == null)
+            return null;
+        if (conversation.TargetName == null)
+            return Player.GetDisplayName(conversation.Target);
+        return DisplayNameCache.Instance.GetDisplayName(conversation.TargetName, conversation.Target);
+    }
+
     public bool HasUnreadMessages() => messages.Exists(message => !message.Read);
 
     public int UnreadMessageCount() => messages.Count(message => !message.Read);

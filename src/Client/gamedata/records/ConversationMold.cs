@@ -7,10 +7,9 @@ public sealed class ConversationMold : JsonGameMold
 {
     public const string MoldType = "conversation";
 
-    // One stateless comparison for every conversation. A slot left by an element that was no object
-    // sorts after every message, so the messages come first and in time order.
-    private static readonly Comparison<MessageMold?> oldestFirst = (a, b) =>
-        a == null || b == null ? (a == null).CompareTo(b == null) : a.sent_ts.CompareTo(b.sent_ts);
+    // A slot left by an element that was no object sorts after every message, so the messages come first and in
+    // time order; messages sent in the same second keep the order the server wrote them in.
+    private static readonly Func<MessageMold?, (bool, long)> oldestFirst = message => (message == null, message?.sent_ts ?? 0);
 
     public int limit;
     /// <summary>The other player's id.</summary>
@@ -55,8 +54,7 @@ public sealed class ConversationMold : JsonGameMold
 
     private static MessageMold?[]? Sorted(MessageMold?[]? list)
     {
-        if (list != null)
-            Array.Sort(list, oldestFirst);
-        return list;
+        // Array.Sort is not stable; the order of equal times decides which message counts as the most recent.
+        return list == null ? null : [.. list.OrderBy(oldestFirst)];
     }
 }

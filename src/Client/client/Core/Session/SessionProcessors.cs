@@ -26,6 +26,7 @@ public static class SessionProcessors
         ("alliance_help", static () => new Korvath.Net.AllianceHelpEventProcessor()),
         ("alliance_help_remove", static () => new Korvath.Net.AllianceHelpRemoveEventProcessor()),
         ("player_help", static () => new Korvath.Net.PlayerHelpEventProcessor()),
+        ("player_message", static () => new Korvath.Net.PlayerMessageEventProcessor()),
         ("player_cache", static () => new Korvath.Net.PlayerCacheEventProcessor()),
         ("player_reward", static () => new Korvath.Net.PlayerRewardEventProcessor()),
         ("player_stationed_unit", static () => new Korvath.Net.StationedUnitEventProcessor()),

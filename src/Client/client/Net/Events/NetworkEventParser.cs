@@ -47,8 +47,7 @@ public sealed class NetworkEventParser : INetworkEventParser
         type is "player_notification" or "alliance_notification" ? new NetworkNotificationEvent() : null;
 
     /// <summary>
-    /// The event classes by type. "player_message",
-    /// "player_third_party" and "player_sale" join as their features add them.
+    /// The event classes by type. "player_third_party" and "player_sale" join as their features add them.
     /// </summary>
     private static Dictionary<string, Func<AbstractNetworkEvent>> BuildEventClasses() => new()
     {
@@ -56,6 +55,7 @@ public sealed class NetworkEventParser : INetworkEventParser
         ["alliance_notification"] = () => new NetworkEvent(),
         ["player_cache"] = () => new NetworkPlayerCacheEvent(),
         ["player_help"] = () => new NetworkPlayerHelpEvent(),
+        ["player_message"] = () => new NetworkMessageEvent(),
         ["alliance_help"] = () => new NetworkAllianceHelpEvent(),
         ["alliance_help_remove"] = () => new NetworkAllianceHelpRemoveEvent(),
         ["alliance_cache_xp"] = () => new NetworkAllianceCacheExpEvent(),
