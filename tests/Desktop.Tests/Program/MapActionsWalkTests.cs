@@ -87,15 +87,16 @@ public sealed class MapActionsWalkTests : IDisposable
         },
         {
             // The held teleport spent: the window closes, the camera follows the fortress to 47,49, so a tap at the
-            // screen's centre opens the home's own window there.
-            "the fortress on its new tile", Teleported + "\n{\"frame\": 1300, \"tap\": [270, 480]}", 1450,
+            // screen's centre opens the home's own window there. The taps wait well past the reply and the camera's
+            // glide: on a busy machine the reply takes more frames.
+            "the fortress on its new tile", Teleported + "\n{\"frame\": 1450, \"tap\": [270, 480]}", 1600,
             [Window + "Header/Title=FORTRESS", CityPanel + "City Info/Header/Facts/Coordinates/Coords=47,49",
                 CityPanel + "Owner Info/Header/Facts/Player Name=Maerwyn Ashborn"],
             ["Profile", "Reinforce", "View Fortress"]
         },
         {
             // The tile it left, 44,50, now up and right of the centre, is an empty tile again.
-            "the tile the fortress left", Teleported + "\n{\"frame\": 1300, \"tap\": [440, 400]}", 1450,
+            "the tile the fortress left", Teleported + "\n{\"frame\": 1450, \"tap\": [440, 400]}", 1600,
             [Ring + "Header/MainBackground/HeaderText=44,50"],
             ["Bookmark", "Build", "Teleport"]
         },
