@@ -22,6 +22,7 @@ public sealed class LocalGameServer : IAsyncDisposable
     private TcpFrontEnd? tcp;
     private Cities.MinuteProductionClock? minuteProduction;
     private Alliance.SampleMembersClock? sampleMembers;
+    private Chat.Talk.SampleTalkClock? sampleTalk;
     private HttpFrontEnd? http;
     private ServerScript? script;
     private Task? samplesRead;
@@ -93,6 +94,8 @@ public sealed class LocalGameServer : IAsyncDisposable
         Chat.SystemChat.SystemLines.Attach(server);
         if (options.SampleMembersActEvery > TimeSpan.Zero)
             sampleMembers = new Alliance.SampleMembersClock(server, options.SampleMembersActEvery);
+        if (options.SampleTalkEvery > TimeSpan.Zero)
+            sampleTalk = new Chat.Talk.SampleTalkClock(server, options.SampleTalkEvery);
         Council.CouncilCommands.RegisterMissing(commands, city);
         Heroes.HeroCommands.RegisterMissing(commands, city);
         Heroes.CarrierCommands.RegisterMissing(commands, city);
@@ -157,6 +160,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         server?.Traffic?.Dispose();
         minuteProduction?.Dispose();
         sampleMembers?.Dispose();
+        sampleTalk?.Dispose();
         server?.RealmLife?.Dispose();
         server?.Landmarks?.Dispose();
         if (http is not null)

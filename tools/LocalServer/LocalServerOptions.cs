@@ -57,6 +57,12 @@ public sealed class LocalServerOptions
     public TimeSpan SampleMembersActEvery { get; init; }
 
     /// <summary>
+    /// How often the players the server plays say something in the realm and alliance channels the device players read;
+    /// zero, the default, keeps them quiet, so tests make them talk through their script.
+    /// </summary>
+    public TimeSpan SampleTalkEvery { get; init; }
+
+    /// <summary>
     /// Reads and indexes the sample players on a worker as soon as the server listens, instead of in the
     /// first player load, which a client otherwise waits for. Off unless asked, so that a test's server
     /// does no work of its own between its calls.

@@ -46,6 +46,7 @@ public static class Program
             RealmProfile = arguments.Profile,
             MinuteProduction = true,
             SampleMembersActEvery = TimeSpan.FromMinutes(3),
+            SampleTalkEvery = TimeSpan.FromSeconds(90),
             Log = line => Console.Error.WriteLine(line),
         });
         Console.Out.WriteLine(server.HttpBaseAddress);
