@@ -7,6 +7,7 @@ using Korvath.LocalServer.Alliance;
 using Korvath.LocalServer.Chat;
 using Korvath.LocalServer.Chat.SystemChat;
 using Korvath.LocalServer.Player;
+using Korvath.LocalServer.Scripting;
 using Pellmoor.ClientEngine.Core;
 using Pellmoor.ClientFramework.Net.Command;
 
@@ -136,6 +137,25 @@ public sealed class SystemChatEndToEndTests(CityServerFixture fixture) : IClassF
     }
 
     [Fact]
+    public async Task A_sample_players_line_arrives_with_its_senders_record_and_translations_and_changes_nothing()
+    {
+        using var device = await StartAsync();
+        var before = device.Packets.Routed.Count;
+        var phrases = JsonNode.Parse(File.ReadAllText(Path.Combine(Loading.SampleDataServerFixture.DataDirectory, "chat_talk.json")))!["phrases"]!.AsArray();
+        var french = phrases.ToList().FindIndex(p => (string?)p!["language"] == "fr-FR");
+
+        var said = fixture.Server.Script.TalkInAlliance(7001, french, speakerUid: 4202)!;
+        device.WaitFor(before, 1);
+
+        var line = new Data.Chat(device.Packets.Routed[^1].chat!);
+        Assert.Equal((AllianceChannel, ChatDisplayType.Regular, "Bolt Cinderfane", "IRN", "captain"),
+            (device.Packets.Routed[^1].channelUid, line.Display, line.SenderName, line.AllianceTag, line.AllianceRankSubtype));
+        Assert.Equal(((string?)said["content"], "fr-FR"), (line.Content, line.Language));
+        Assert.Equal(["en-GB", "de-DE"], line.Translations.Select(t => t.Language));
+        Assert.Equal("title_sovereign", device.Player.Title!.subtype);
+    }
+
+    [Fact]
     public async Task A_system_line_that_is_no_document_changes_nothing_and_is_logged_by_its_id_alone()
     {
         using var device = await StartAsync();
@@ -171,6 +191,9 @@ public sealed class SystemChatEndToEndTests(CityServerFixture fixture) : IClassF
             Pellmoor.ClientEngine.Core.SessionProcessors.Register(session.Session.GetNetProcessor());
             var packets = SystemChatPackets.Attach(session.Session);
             session.Session.GetWatcherManager().ChannelWatcher.Subscribe(RealmChannel);
+            // The subscription has no answer: a command's reply behind it shows the server has read it.
+            var read = session.Network.Queue("/player/load");
+            session.Until(() => read.Succeeded.Count == 1, "a reply after the subscription");
             var revoke = SystemDocuments.TitleRevoked(Leader, "Aldric Vane", "title_sovereign").ToJsonString();
 
             // A player's line that reads like a revoke, then the server's own.

@@ -59,6 +59,8 @@ public sealed class SystemLineTests
         await using var server = await StartAsync(Shifted(PlayerPayloads.RealmLeaderPlayer));
         using var client = await LogInAsync(server);
         await client.SendLineAsync("subscribe " + IronPactChannel);
+        // Lines are read in order: a reply behind the subscription shows it is kept.
+        await CallAsync(client, "/player/load", "");
 
         Assert.True(server.Script.MemberLeaves(4204));
 
