@@ -43,7 +43,7 @@ public sealed class ChatEventProcessor : IChatEventProcessor
 
     private static void HandleSystemLine(Pellmoor.ClientEngine.Data.ChatMold line)
     {
-        if (Player.GetCurrentPlayer() is not { } player || line.content is not { } content)
+        if (Player.GetCurrentPlayer() is not { } player || line.content is not { Length: > 0 } content)
             return;
         if (Parse(content, line.id) is not { } document || document.GetPropertyString(SourceKey) is not { } source)
             return;
