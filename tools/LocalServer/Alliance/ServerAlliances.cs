@@ -417,8 +417,12 @@ internal sealed partial class ServerAlliances
             filed["acknowledge"] = true;
             return filed;
         });
+        Notified?.Invoke(allianceUid, source, data);
         return record;
     }
+
+    /// <summary>Raised after each notification is filed and pushed: the alliance, the source and the pairs after it.</summary>
+    public event Action<long, string, IReadOnlyList<(string Key, string Value)>>? Notified;
 
     /// <summary>
     /// Sends the event to every device playing a member of the alliance but <paramref name="exceptUid"/>; an event

@@ -35,6 +35,8 @@ internal sealed partial class LandmarkLifeService : IDisposable
     private readonly Dictionary<long, Dictionary<string, RealmLandmarkRecord>> records = [];
     private readonly RealmTimers timers;
     private readonly HashSet<long> reconciling = [];
+    // The realms whose holders were read once: a change of hands after that is a happening of the realm.
+    private readonly HashSet<long> followed = [];
 
     public LandmarkLifeService(ServerContext server)
     {
@@ -163,6 +165,8 @@ internal sealed partial class LandmarkLifeService : IDisposable
         try
         {
             var holders = Holders(realm);
+            // The first look finds the holders there were all along, and a load finds one holding already: neither is told.
+            var told = grantBuffs && !followed.Add(realm.Uid) ? Chat.SystemChat.SystemLines.Of(server) : null;
             foreach (var record in Records(realm))
             {
                 var holder = holders.TryGetValue(record.Subtype, out var found) ? found.Player : null;
@@ -170,12 +174,20 @@ internal sealed partial class LandmarkLifeService : IDisposable
                 if (holderUid == record.HolderUid)
                     continue;
                 var before = record.HolderUid;
+                var defeated = told is not null && before > 0 ? told.Describe(before) : null;
                 if (before > 0)
                     TakeBuffs(before, record.Subtype);
                 if (holder is not null)
                     Take(realm, record, holder, now, grantBuffs);
                 else
                     GiveUp(realm, record, now);
+                if (told is not null)
+                    told.ToRealm(realm.Uid, (holder, defeated) switch
+                    {
+                        (not null, not null) => Chat.SystemChat.SystemDocuments.CapturableLost(record.Subtype, told.Describe(holder), defeated),
+                        (not null, null) => Chat.SystemChat.SystemDocuments.CapturableTaken(record.Subtype, told.Describe(holder)),
+                        _ => Chat.SystemChat.SystemDocuments.CapturableAbdicated(record.Subtype, defeated!),
+                    });
                 if (record.Subtype == HeldRealm.CapitalSubtype)
                     CapitalHolderChanged?.Invoke(this, new CapitalHolderChangedEventArgs(realm.Uid, before > 0 ? before : null, holderUid > 0 ? holderUid : null));
             }

@@ -19,6 +19,7 @@ internal sealed class ServerTitles(ServerContext server, GameMolds molds, TitleS
     public const string NotificationSubtype = "misc";
 
     private readonly DevicePushes pushes = new(server);
+    private readonly List<(long Realm, JsonObject Document)> pendingLines = [];
 
     public TitleSettings Settings => settings;
 
@@ -58,6 +59,7 @@ internal sealed class ServerTitles(ServerContext server, GameMolds molds, TitleS
             });
             if (outcome.Notice is { } sent)
                 context.AfterReply(() => Send(sent.Item1, sent.Item2));
+            PostLines();
             return outcome.Result;
         }
     }
@@ -84,6 +86,7 @@ internal sealed class ServerTitles(ServerContext server, GameMolds molds, TitleS
                     sent.Add((newUid, Grant(holder, leader, null, now)));
                 return 0;
             });
+            PostLines();
         }
         foreach (var (uid, notice) in sent)
             Send(uid, notice);
@@ -98,6 +101,9 @@ internal sealed class ServerTitles(ServerContext server, GameMolds molds, TitleS
             ["granted_by_player"] = grantor is null ? -1 : PlayerDirectory.UidOf(grantor),
             ["granted_ts"] = now,
         };
+        var lines = Chat.SystemChat.SystemLines.Of(server);
+        pendingLines.Add((PlayerDirectory.ReadLong(target["realm"]) ?? 0,
+            Chat.SystemChat.SystemDocuments.TitleGranted(PlayerDirectory.UidOf(target), Json.Text(target["name"]) ?? "", subtype, grantor is null ? null : lines.Describe(grantor))));
         return File(target, GrantedSource, subtype, now);
     }
 
@@ -105,7 +111,18 @@ internal sealed class ServerTitles(ServerContext server, GameMolds molds, TitleS
     {
         var subtype = Json.Text(target["title"]?["subtype"]) ?? string.Empty;
         target.Remove("title");
+        pendingLines.Add((PlayerDirectory.ReadLong(target["realm"]) ?? 0,
+            Chat.SystemChat.SystemDocuments.TitleRevoked(PlayerDirectory.UidOf(target), Json.Text(target["name"]) ?? "", subtype)));
         return File(target, RevokedSource, subtype, now);
+    }
+
+    // Every change is told in its realm's chat as well, once the changes of one call are made; under the game lock.
+    private void PostLines()
+    {
+        var lines = Chat.SystemChat.SystemLines.Of(server);
+        foreach (var (realm, document) in pendingLines)
+            lines.ToRealm(realm, document);
+        pendingLines.Clear();
     }
 
     // Kept in the holder's list and sent as its "player_notification" event, asking to be acknowledged.

@@ -46,6 +46,10 @@ internal sealed class OpenRallyCommand(RallyServices rallies)
             var news = new MarchNews();
             news.Notices.AddRange(RallyAllianceNotices.Briefing(rallies.Server.Players, player, home.Uid, room, RallyAllianceNotices.Opened, now));
             rallies.PublishAfterReply(context, news);
+            var (leaderUid, leaderName) = (Player.PlayerDirectory.UidOf(player), Json.Text(player["name"]) ?? "");
+            if (Alliance.ServerAlliances.Of(rallies.Server).AllianceOf(leaderUid) is { } allianceUid)
+                context.AfterReply(() => Chat.SystemChat.SystemLines.Of(rallies.Server)
+                    .ToAlliance(allianceUid, Chat.SystemChat.SystemDocuments.Rally(leaderUid, leaderName, seconds, (int)x, (int)y)));
             return CommandResult.Ok();
         });
     }

@@ -33,7 +33,7 @@ public static class SessionProcessors
         ("player_buff", static () => new Korvath.Net.PlayerBuffEventProcessor()),
     ];
 
-    private static readonly Func<IChatEventProcessor>? chatProcessor = null;
+    private static readonly Func<IChatEventProcessor>? chatProcessor = static () => new Korvath.Data.ChatEventProcessor();
 
     public static void Register(NetProcessor netProcessor)
     {

@@ -41,6 +41,7 @@ internal sealed partial class FightResults
         notices.Add(new MarchNotice(march.OwnerUid, MarchNotices.File(player, source, march, player, at, pairs)));
         TellAlliance(player, march, source, report, at, notices);
         notices.Add(new MarchNotice(PlayerDirectory.UidOf(defender), MarchNotices.File(defender, Attacked, march, player, at, pairs)));
+        TellAllianceChats(source, notices[^1], notices.FindLast(notice => notice.PlayerUid == march.OwnerUid));
         if (report.Outcome == CombatOutcome.Error)
             return;
         Rescue(city, rescued);

@@ -21,6 +21,7 @@ internal sealed partial class FightResults
         notices.Add(new MarchNotice(march.OwnerUid, MarchNotices.File(player, source, march, player, at, pairs)));
         TellAlliance(player, march, source, report, at, notices);
         notices.Add(new MarchNotice(defending.OwnerUid, MarchNotices.File(defender, Attacked, march, player, at, pairs)));
+        TellAllianceChats(source, notices[^1], notices.FindLast(notice => notice.PlayerUid == march.OwnerUid));
         if (report.Outcome == CombatOutcome.Error)
             return;
         var losses = new FightLosses(services.Pace, global::Korvath.LocalServer.Notifications.CarrierRevivals.Of(services.Server));

@@ -132,6 +132,17 @@ internal sealed partial class FightResults : IMarchResults
             notices.AddRange(Korvath.LocalServer.Marches.Rallies.RallyAllianceNotices.File(services, player, march, source, at, CombatKeys.Write(report).Select(pair => (pair.Key, pair.Value))));
     }
 
+    // A member's own attack and a member attacked are told in each one's alliance chat; a rally speaks through its own notices.
+    private void TellAllianceChats(string source, MarchNotice defended, MarchNotice? attacking)
+    {
+        if (source is not (InteractAttackCity or InteractAttackMarch))
+            return;
+        var lines = global::Korvath.LocalServer.Chat.SystemChat.SystemLines.Of(services.Server);
+        if (attacking is not null)
+            lines.Combat(attacking.PlayerUid, attacking.Event);
+        lines.Combat(defended.PlayerUid, defended.Event);
+    }
+
     /// <summary>The realm's view of a player's city after a fight changed or moved it.</summary>
     private static RealmChange CityChange(string kind, JsonObject owner, JsonObject city, (int X, int Y)? movedFrom = null) =>
         RealmChange.ForCity(kind, PlayerDirectory.PublicView(owner), city, movedFrom);
