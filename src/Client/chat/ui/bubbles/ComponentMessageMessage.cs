@@ -20,6 +20,9 @@ public class ComponentMessageMessage : ComponentMessage
             LogUtils.LogError("No messageWrapper, aborting Init.");
             return;
         }
+        // Parsing escapes the player's text, so it comes before any of it is read for a label.
+        if (!wrapper.message.IsEmoteParsed)
+            wrapper.message.ParseEmotes();
         SetMessageContent(wrapper);
         Init(wrapper, icon);
         InitName(wrapper.message.Sender, senderName);
