@@ -107,7 +107,6 @@ public static class ChatBubbleTemplates
         Band(title.Owner, 8, 44, TextInset, 230);
         bubble.titleText = title;
         var time = ChatBubbleLayout.Text(area, "Time", SmallSize, timeColor, TextAlignment.MiddleRight);
-        time.TabularDigits = true;
         Band(time.Owner, 8, 44, ComponentMessageChat.DefaultTextWidth - 200, TextInset);
         bubble.timeLabelText = time;
     }
