@@ -88,7 +88,7 @@ public partial class ComponentMessageChat : ComponentMessage
 
     public virtual void SetRegularContent(Chat chat)
     {
-        SetContentText(chat.Content);
+        SetContentText(RegularContent(chat));
         SetTitleText(GetChatNameFormat(chat, roomType));
         if (OptionalComponent is { } strip)
         {
@@ -96,6 +96,9 @@ public partial class ComponentMessageChat : ComponentMessage
             strip.SetTitle(chat.TitleSubtype, chat.Capturable, chat.Admin);
         }
     }
+
+    /// <summary>The text a player's line shows: its content here, the chosen language in the translatable bubble.</summary>
+    protected virtual string? RegularContent(Chat chat) => chat.Content;
 
     public virtual void SetAdminContent(Chat chat)
     {

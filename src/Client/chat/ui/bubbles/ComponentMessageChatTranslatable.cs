@@ -54,12 +54,7 @@ public class ComponentMessageChatTranslatable : ComponentMessageChat
 
     public bool HasTranslation() => ChatLanguageUtils.HasTranslation(chatWrapper?.chat);
 
-    public override void SetRegularContent(Chat chat)
-    {
-        base.SetRegularContent(chat);
-        if (chatWrapper != null)
-            SetContentText(GetChatContent(chatWrapper));
-    }
+    protected override string? RegularContent(Chat chat) => chatWrapper != null ? GetChatContent(chatWrapper) : chat.Content;
 
     public override void SetAdminContent(Chat chat)
     {

@@ -37,12 +37,15 @@ public sealed partial class ComponentMessagePlayerOptional
 
     public void LookupFrameSprite(bool isAlly)
     {
-        portraitFrameDelegate ??= (_, sprite) =>
+        var name = NotificationUtils.GetNotificationFrameName(isAlly);
+        if (shownFrame == name)
+            return;
+        portraitFrameDelegate ??= (found, sprite) =>
         {
             if (!IsDestroyed && portraitFrameImage is { IsDestroyed: false })
-                (portraitFrameImage.Sprite, portraitFrameImage.Enabled) = (sprite, true);
+                (portraitFrameImage.Sprite, portraitFrameImage.Enabled, shownFrame) = (sprite, true, found);
         };
-        SpriteResourceManager.GetCoreUISprite(NotificationUtils.GetNotificationFrameName(isAlly), portraitFrameDelegate);
+        SpriteResourceManager.GetCoreUISprite(name, portraitFrameDelegate);
     }
 
     private static bool IsMember(IReadOnlyList<Player> members, long uid)

@@ -55,14 +55,20 @@ public sealed partial class ComponentMessagePlayerOptional
 
     private void LoadTitleBadge(string titleSubtype)
     {
-        titleDelegate ??= (_, sprite) =>
+        var name = TitleUtils.GetTitleBadgeSpriteName(titleSubtype);
+        if (shownBadge == name && titleIcon != null)
+        {
+            titleIcon.Owner.SetActive(true);
+            return;
+        }
+        titleDelegate ??= (found, sprite) =>
         {
             if (!IsDestroyed && titleIcon is { IsDestroyed: false })
             {
-                (titleIcon.Sprite, titleIcon.Enabled) = (sprite, true);
+                (titleIcon.Sprite, titleIcon.Enabled, shownBadge) = (sprite, true, found);
                 titleIcon.Owner.SetActive(true);
             }
         };
-        SpriteResourceManager.GetTitleSprite(TitleUtils.GetTitleBadgeSpriteName(titleSubtype), titleDelegate);
+        SpriteResourceManager.GetTitleSprite(name, titleDelegate);
     }
 }

@@ -33,6 +33,12 @@ public sealed partial class ComponentMessagePlayerOptional : Behaviour, IResourc
     public long messageSender;
     public int icon;
 
+    // The names last asked for per image: a rebinding to the same portrait, frame, arrow or badge asks nothing again.
+    private string? shownPortrait;
+    private string? shownFrame;
+    private string? shownArrow;
+    private string? shownBadge;
+
     private Action<string, Sprite>? portraitFrameDelegate;
     private Action<string, Sprite>? bubbleDelegate;
     private Action<string, Sprite>? titleDelegate;
@@ -54,7 +60,7 @@ public sealed partial class ComponentMessagePlayerOptional : Behaviour, IResourc
     public void OnAssetFound(string name, int index, Sprite asset)
     {
         if (!IsDestroyed && portraitImage is { IsDestroyed: false })
-            (portraitImage.Sprite, portraitImage.Enabled) = (asset, true);
+            (portraitImage.Sprite, portraitImage.Enabled, shownPortrait) = (asset, true, name);
     }
 
     public void OnAssetNotFound(string name, string error) => LogUtils.LogError("Failed to obtain sprite [error=" + error + "]");
@@ -72,7 +78,8 @@ public sealed partial class ComponentMessagePlayerOptional : Behaviour, IResourc
         if (player != null && player.GetUniqueId() == sender)
             portrait = player.PlayerIcon;
         icon = portrait;
-        SpriteResourceManager.GetPortraitSprites(this);
+        if (shownPortrait != PlayerUtils.GetPortraitSpriteName(icon))
+            SpriteResourceManager.GetPortraitSprites(this);
         if (portraitFrameImage == null)
         {
             LogUtils.LogError("Cannot set sprite as portraitFrameImage is null!");
@@ -118,10 +125,12 @@ public sealed partial class ComponentMessagePlayerOptional : Behaviour, IResourc
             arrow = Player.GetCurrentPlayer()?.GetUniqueId() == chat.Sender ? ChatBubbleArt.ArrowYou : ChatBubbleArt.ArrowOtherPlayer;
         if (bubbleArrowImage == null)
             return;
-        bubbleDelegate ??= (_, sprite) =>
+        if (shownArrow == arrow)
+            return;
+        bubbleDelegate ??= (name, sprite) =>
         {
             if (!IsDestroyed && bubbleArrowImage is { IsDestroyed: false })
-                (bubbleArrowImage.Sprite, bubbleArrowImage.Enabled) = (sprite, true);
+                (bubbleArrowImage.Sprite, bubbleArrowImage.Enabled, shownArrow) = (sprite, true, name);
         };
         SpriteResourceManager.GetChatSprite(arrow, bubbleDelegate);
     }
