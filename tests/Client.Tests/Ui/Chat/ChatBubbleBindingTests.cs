@@ -168,6 +168,22 @@ public sealed class ChatBubbleBindingTests : IDisposable
         Assert.Equal("player_frame_basic", ChatBubbleStage.SpriteName(bubble.OptionalComponent!.portraitFrameImage));
     }
 
+    [Fact]
+    public void A_portrait_that_lands_after_a_rebinding_to_another_portrait_is_not_shown()
+    {
+        var bubble = stage.Chat<ComponentMessageChatTranslatable>(SourceType.Other);
+        var line = ChatBubbleStage.Line(9001, "Tom", "hi");
+        line.Icon = 2;
+        bubble.Init(new ChatWrapper(line), ChatRoomType.Realm);
+        var strip = bubble.OptionalComponent!;
+        var shown = strip.portraitImage!.Sprite;
+
+        strip.OnAssetFound("player_icon1", 0, Engine.Rendering.Sprite.FromTexture(Engine.Rendering.Texture.FromPixels("player_icon1", 4, 4, Engine.Maths.Color.White)));
+
+        Assert.Same(shown, strip.portraitImage.Sprite);
+        Assert.Equal("player_icon3", ChatBubbleStage.SpriteName(strip.portraitImage));
+    }
+
     [Theory]
     [InlineData("title_warden", null, false, true, true, false)]
     [InlineData("title_warden", "castrelle", false, true, true, false)]

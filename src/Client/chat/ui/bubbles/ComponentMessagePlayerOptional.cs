@@ -57,8 +57,11 @@ public sealed partial class ComponentMessagePlayerOptional : Behaviour, IResourc
 
     public string GetName(int index) => PlayerUtils.GetPortraitSpriteName(icon);
 
+    /// <summary>A portrait that lands after a rebinding to another portrait number is not shown.</summary>
     public void OnAssetFound(string name, int index, Sprite asset)
     {
+        if (name != GetName(index))
+            return;
         if (!IsDestroyed && portraitImage is { IsDestroyed: false })
             (portraitImage.Sprite, portraitImage.Enabled, shownPortrait) = (asset, true, name);
     }
