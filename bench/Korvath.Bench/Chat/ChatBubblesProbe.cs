@@ -161,7 +161,7 @@ internal static class ChatBubblesProbe
         return new Side(bindMs, allMs, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
-    // The binding's pieces, each run over the 1,000 lines on its own.
+    // The binding's steps, each run over the 1,000 lines on its own.
     private static void Parts(List<ComponentMessageChatTranslatable> bubbles, List<(ChatWrapper Wrapper, Data.Chat Chat, ChatRoomType Room)> lines)
     {
         void Time(string what, Action<ComponentMessageChatTranslatable, Data.Chat, ChatRoomType> part)

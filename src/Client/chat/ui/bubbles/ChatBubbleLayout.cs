@@ -7,7 +7,7 @@ using Korvath.Engine.UI;
 namespace Korvath.UI.Panels;
 
 /// <summary>
-/// The pieces the bubble templates share, in canvas units of the 1080-wide reference: a content box 914 wide
+/// What the bubble templates share, in canvas units of the 1080-wide reference: a content box 914 wide
 /// beside a 104 portrait, the header (name and time over the title line) 86 tall and the footer 40.
 /// </summary>
 internal static class ChatBubbleLayout
