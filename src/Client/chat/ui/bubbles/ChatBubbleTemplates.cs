@@ -22,7 +22,7 @@ public static class ChatBubbleTemplates
     public const string OtherMailName = "Mail Bubble Other";
 
     private const float TitleSize = 30f;
-    private const float SmallSize = 24f;
+    private const float SmallSize = ThemeMetrics.SmallSize;
 
     /// <summary>A chat line's template; the phone layout's bubble unless <paramref name="mobile"/> is off.</summary>
     public static ComponentMessageChatTranslatable CreateChatTemplate(SceneObject? holder, SourceType source, bool mobile = true)
@@ -155,7 +155,7 @@ public static class ChatBubbleTemplates
         strip.vipGlowImage = glow;
         strip.vipImage = Picture(vip, "Badge", Engine.UI.ThemeSprites.BadgeCircle, ThemeColors.Premium);
         UiFactory.Stretch(strip.vipImage.RectTransform);
-        var level = ChatBubbleLayout.Text(vip, "Level", 24, ColorDefines.Header1Color, TextAlignment.MiddleCenter);
+        var level = ChatBubbleLayout.Text(vip, "Level", ThemeMetrics.SmallSize, ColorDefines.Header1Color, TextAlignment.MiddleCenter);
         (level.Font, level.TabularDigits) = (ThemeFonts.Body.Bold, true);
         UiFactory.Stretch(level.RectTransform);
         strip.vipLevelText = level;
@@ -185,10 +185,10 @@ public static class ChatBubbleTemplates
     private static Label TitleLine(SceneObject area, out Image? badge)
     {
         badge = Picture(area, "Title Badge", null, Color.White);
-        Pin(badge.Owner, new Vector2(0, 1), new Vector2(32), new Vector2(TextInset, -50));
+        Pin(badge.Owner, new Vector2(0, 1), new Vector2(34), new Vector2(TextInset, -51));
         badge.Owner.SetActive(false);
         var name = ChatBubbleLayout.Text(area, "Title Name", SmallSize, ThemeColors.GoldLight, TextAlignment.MiddleLeft);
-        Band(name.Owner, 50, 32, TextInset + 40, TextInset);
+        Band(name.Owner, 50, 36, TextInset + 40, TextInset);
         name.Owner.SetActive(false);
         return name;
     }
@@ -224,7 +224,7 @@ public static class ChatBubbleTemplates
     private static Button TranslateButton(SceneObject area, bool mobile, Color textColor, out Image image, out Label? caption)
     {
         var panel = UiFactory.Create("Translate", area);
-        Pin(panel, new Vector2(1, 0), new Vector2(mobile ? 330 : 56, 44), new Vector2(-8, 2));
+        Pin(panel, new Vector2(1, 0), new Vector2(mobile ? 460 : 56, 44), new Vector2(-8, 2));
         var hit = panel.AddComponent<RaycastArea>();
         var button = panel.AddComponent<Button>();
         (button.TargetGraphic, button.Transition) = (hit, SelectableTransition.None);
