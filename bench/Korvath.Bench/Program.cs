@@ -72,6 +72,9 @@ public static class Program
             case "alliance-assist":
                 Environment.ExitCode = Alliance.AllianceAssistProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 10);
                 return;
+            case "chat-bubbles":
+                Environment.ExitCode = Chat.ChatBubblesProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 20);
+                return;
             case "warlord-list":
                 Environment.ExitCode = Heroes.WarlordListProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 20);
                 return;

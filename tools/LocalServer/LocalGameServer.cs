@@ -22,11 +22,8 @@ public sealed class LocalGameServer : IAsyncDisposable
     private TcpFrontEnd? tcp;
     private Cities.MinuteProductionClock? minuteProduction;
     private Alliance.SampleMembersClock? sampleMembers;
-<<<<<<< HEAD
     private Mail.SampleMailReplies? sampleMailReplies;
-=======
     private Chat.Talk.SampleTalkClock? sampleTalk;
->>>>>>> system57
     private HttpFrontEnd? http;
     private ServerScript? script;
     private Task? samplesRead;
@@ -98,13 +95,10 @@ public sealed class LocalGameServer : IAsyncDisposable
         Chat.SystemChat.SystemLines.Attach(server);
         if (options.SampleMembersActEvery > TimeSpan.Zero)
             sampleMembers = new Alliance.SampleMembersClock(server, options.SampleMembersActEvery);
-<<<<<<< HEAD
         sampleMailReplies = new Mail.SampleMailReplies(server, options.SampleMailReplyAfter);
         Mail.MailCommands.RegisterMissing(commands, server, sampleMailReplies);
-=======
         if (options.SampleTalkEvery > TimeSpan.Zero)
             sampleTalk = new Chat.Talk.SampleTalkClock(server, options.SampleTalkEvery);
->>>>>>> system57
         Council.CouncilCommands.RegisterMissing(commands, city);
         Heroes.HeroCommands.RegisterMissing(commands, city);
         Heroes.CarrierCommands.RegisterMissing(commands, city);
@@ -169,11 +163,8 @@ public sealed class LocalGameServer : IAsyncDisposable
         server?.Traffic?.Dispose();
         minuteProduction?.Dispose();
         sampleMembers?.Dispose();
-<<<<<<< HEAD
         sampleMailReplies?.Dispose();
-=======
         sampleTalk?.Dispose();
->>>>>>> system57
         server?.RealmLife?.Dispose();
         server?.Landmarks?.Dispose();
         if (http is not null)

@@ -57,17 +57,16 @@ public sealed class LocalServerOptions
     public TimeSpan SampleMembersActEvery { get; init; }
 
     /// <summary>
-<<<<<<< HEAD
     /// How long a player no device plays takes to answer a device's player's mail; zero, the default, leaves the
     /// mail unanswered, so tests make them answer through their script.
     /// </summary>
     public TimeSpan SampleMailReplyAfter { get; init; }
-=======
+
+    /// <summary>
     /// How often the players the server plays say something in the realm and alliance channels the device players read;
     /// zero, the default, keeps them quiet, so tests make them talk through their script.
     /// </summary>
     public TimeSpan SampleTalkEvery { get; init; }
->>>>>>> system57
 
     /// <summary>
     /// Reads and indexes the sample players on a worker as soon as the server listens, instead of in the

@@ -46,11 +46,8 @@ public static class Program
             RealmProfile = arguments.Profile,
             MinuteProduction = true,
             SampleMembersActEvery = TimeSpan.FromMinutes(3),
-<<<<<<< HEAD
             SampleMailReplyAfter = TimeSpan.FromSeconds(8),
-=======
             SampleTalkEvery = TimeSpan.FromSeconds(90),
->>>>>>> system57
             Log = line => Console.Error.WriteLine(line),
         });
         Console.Out.WriteLine(server.HttpBaseAddress);

@@ -1,4 +1,5 @@
 using Korvath.Assets;
+using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.Maths;
 using Korvath.Engine.Rendering;
@@ -39,7 +40,8 @@ public static class SpriteResourceHubBuilder
         sprites.LandmarkSprites = Map(sprites.Owner, "Landmark Sprites", LocalSpriteSources.SpritesOf(LocalSpriteSources.LandmarkEmblemSetName, LocalSpriteSources.LandmarkBannerSetName));
         sprites.ChapterSprites = Map(sprites.Owner, "Chapter Sprites", LocalSpriteSources.SpritesOf(LocalSpriteSources.QuestSetName));
         sprites.LanguageSprites = Map(sprites.Owner, "Language Sprites", LocalSpriteSources.SpritesOf(LocalSpriteSources.LanguageSetName));
-        sprites.ChatSprites = Map(sprites.Owner, "Chat Sprites", LocalSpriteSources.SpritesOf(LocalSpriteSources.MailSetName));
+        sprites.ChatSprites = Map(sprites.Owner, "Chat Sprites", [.. LocalSpriteSources.SpritesOf(LocalSpriteSources.MailSetName), .. Panels.ChatBubbleArt.Arrows()]);
+        sprites.TitleSprites = Map(sprites.Owner, "Title Sprites", TitleBadges());
         sprites.EmoteSprites = Korvath.Data.EmoteSprites.Build(sprites.Owner);
         sprites.NotificationSprites = Map(sprites.Owner, "Notification Sprites", NotificationKit());
         sprites.UnitCombatTypeIcons = Troops.UnitCombatTypeIconSprites.Create(sprites.Owner);
@@ -85,6 +87,14 @@ public static class SpriteResourceHubBuilder
         Named("reports_flag_victory_player", PixelArt.GradientMapped(ThemeSprites.PanelRaised, Color.FromHex("#3A2A10"), Color.FromHex("#7A5A1E"), "reports_flag_victory_player")),
         Named("reports_flag_defeat_player", PixelArt.GradientMapped(ThemeSprites.PanelRaised, Color.FromHex("#3A1412"), Color.FromHex("#6E2620"), "reports_flag_defeat_player")),
         Named("draw_flag", PixelArt.GradientMapped(ThemeSprites.PanelRaised, Color.FromHex("#22262C"), Color.FromHex("#454B55"), "draw_flag")),
+    ];
+
+    // The realm titles' badges (the chat bubbles' title line asks the title set for them by name).
+    private static Sprite[] TitleBadges() =>
+    [
+        Named(TitleUtils.BadgeAscendral, WorldMap.TitleViews.BuiltBadge(TitleUtils.BadgeAscendral)),
+        Named(TitleUtils.BadgePositive, WorldMap.TitleViews.BuiltBadge(TitleUtils.BadgePositive)),
+        Named(TitleUtils.BadgeNegative, WorldMap.TitleViews.BuiltBadge(TitleUtils.BadgeNegative)),
     ];
 
     private static Sprite[] DefaultBanners() =>

@@ -1,6 +1,9 @@
+using System.Collections;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.UI;
+using Pellmoor.ClientFramework.Log;
+using Pellmoor.ClientFramework.Utils;
 
 namespace Korvath.UI.Panels;
 
@@ -24,22 +27,89 @@ public abstract partial class ComponentMessage : Behaviour
     public Label? timeLabelText;
     public Label? contentText;
 
+    protected Routine? routine;
+    private ComponentMessagePlayerOptional? optionalComponent;
+    private bool optionalLooked;
+
     /// <summary>The bound line, or null while nothing is bound.</summary>
     public abstract IMessage? Message { get; }
+
+    /// <summary>The player strip beside the bubble; null on templates without one.</summary>
+    public ComponentMessagePlayerOptional? OptionalComponent
+    {
+        get
+        {
+            if (!optionalLooked)
+                (optionalComponent, optionalLooked) = (GetComponent<ComponentMessagePlayerOptional>(), true);
+            return optionalComponent;
+        }
+    }
+
+    /// <summary>True while the time routine runs; tests and hosts read it.</summary>
+    public bool IsTimeRoutineRunning => routine is { IsRunning: true };
+
+    protected override void OnCreated() { }
+
+    protected override void OnEnabled() => BeginTimeRoutine();
+
+    protected override void OnDisabled() => Cleanup();
+
+    /// <summary>Stops the time label; every binding calls it first.</summary>
+    public virtual void Cleanup() => KillRoutine();
 
     public void SetTitleText(string? text)
     {
         if (titleText == null)
+        {
+            LogUtils.LogError("Cannot set text as titleText is null!");
             return;
+        }
         titleText.Text = text ?? string.Empty;
     }
 
+    /// <summary>Content is escaped by the emote parse, so the line is parsed before its text is shown.</summary>
     public void SetContentText(string? text)
     {
         if (contentText == null)
+        {
+            LogUtils.LogError("Cannot set text as contentText is null!");
             return;
+        }
         if (Message is { IsEmoteParsed: false } message)
             message.ParseEmotes();
         contentText.Text = text ?? string.Empty;
+    }
+
+    public void BeginTimeRoutine()
+    {
+        if (Message == null || IsDestroyed || !IsActiveAndEnabled)
+            return;
+        KillRoutine();
+        routine = StartRoutine(TimeRoutine());
+    }
+
+    public void KillRoutine()
+    {
+        if (routine == null)
+            return;
+        if (!IsDestroyed)
+            StopRoutine(routine);
+        routine = null;
+    }
+
+    private IEnumerator TimeRoutine()
+    {
+        while (true)
+        {
+            if (!IsActiveAndEnabled || Message is not { } message)
+            {
+                yield return null;
+                yield break;
+            }
+            var elapsed = timeLabelText != null
+                ? ChatUIUtils.UpdateTimeDisplay(timeLabelText, message.SentTime)
+                : ChatUIUtils.Elapsed(message.SentTime);
+            yield return EngineUIUtils.GetTimeDisplayYieldInstruction(elapsed, TimeDisplayValueCount.Single);
+        }
     }
 }

@@ -1,0 +1,199 @@
+using System.Diagnostics;
+using Korvath.Data;
+using Korvath.Engine;
+using Korvath.Engine.UI;
+using Korvath.UI;
+using Korvath.UI.Panels;
+using Pellmoor.ClientEngine.Activity;
+using Pellmoor.ClientEngine.Scene;
+using Pellmoor.ClientFramework.Time;
+using static Korvath.Bench.ListProbeFrames;
+
+namespace Korvath.Bench.Chat;
+
+/// <summary>
+/// 1,000 chat lines bound to 20 pooled bubbles (own, other and game master templates; realm and alliance rooms; tags,
+/// ranks, titles, VIP values, alerts and translations among them) in the real client (booted headless against the
+/// local server in this process), beside the same 1,000 lines' texts (title, content, time) set on 20 rows of three
+/// plain labels, in the same round. Each side in batches of 20, a screenful, each batch followed by the frame that lays
+/// it out and draws it; the binding alone and the binding with its frame are timed apart.
+/// Run with: dotnet run -c Release --project bench/Korvath.Bench -- chat-bubbles [rounds]   (default 20)
+/// Goal: binding within 2x setting the same texts on plain labels.
+/// Last figures: bench/README.md.
+/// </summary>
+internal static class ChatBubblesProbe
+{
+    private static readonly TimeSpan Cap = TimeSpan.FromSeconds(120);
+    private const int Lines = 1000;
+    private const int Pool = 20;
+    private const int WarmRounds = 3;
+
+    private readonly record struct Side(double Bind, double WithFrames, long Bytes);
+
+    public static int Run(int rounds)
+    {
+        var bench = BenchServer.Start("chat-bubbles", Cap);
+        try
+        {
+            using var host = bench.HeadlessHost();
+            if (!BenchClient.ReachGameScene(host, static h => h.Step(1f / 60), Cap, out var booted))
+                return 1;
+            Frames(host, 30);
+            while (ActivityManager.HasActivity())
+            {
+                ActivityManager.Close(false);
+                Frames(host, 30);
+            }
+            var window = GameScene.Get()!.GetWindowTransform()!.Owner;
+            var (bubbles, rows) = Build(window);
+            var lines = MakeLines();
+            // The titles and contents the bubbles show, worked out before the clock runs, for the labels' side.
+            var texts = lines.Select(line => (line.Chat.Display == ChatDisplayType.Admin ? Text.Language.LanguageTexts.Script(ComponentMessageChat.AdminName)
+                : bubbles[0].GetChatNameFormat(line.Chat, line.Room) ?? string.Empty, bubbles[0].GetChatContent(line.Wrapper) ?? string.Empty)).ToList();
+            Console.WriteLine($"game scene after {booted.TotalSeconds:0.0} s; {Lines} lines over {Pool} bubbles and {Pool} label rows; {WarmRounds} rounds to warm up, then {rounds} measured, load:{Boot.MachineLoad.Describe()}");
+            var (bubbleSides, labelSides) = (new List<Side>(), new List<Side>());
+            for (var i = -WarmRounds; i < rounds; i++)
+            {
+                var bubble = Measure(host, b => bubbles[b % Pool].Init(lines[b].Wrapper, lines[b].Room));
+                var label = Measure(host, b =>
+                {
+                    var (title, content, time) = rows[b % Pool];
+                    (title.Text, content.Text) = texts[b];
+                    ChatUIUtils.UpdateTimeDisplay(time, lines[b].Chat.SentTime);
+                });
+                if (i >= 0)
+                    (bubbleSides, labelSides) = ([.. bubbleSides, bubble], [.. labelSides, label]);
+            }
+            Report(bubbleSides, labelSides);
+            if (Environment.GetEnvironmentVariable("CHAT_BUBBLES_PARTS") == "1")
+                Parts(bubbles, lines);
+            return 0;
+        }
+        finally
+        {
+            bench.Dispose();
+        }
+    }
+
+    // The 20 bubbles and the 20 rows share one column of the window layer, each side shown while it is measured.
+    private static (List<ComponentMessageChatTranslatable>, List<(Label, Label, Label)>) Build(SceneObject window)
+    {
+        var templates = UiFactory.Create("Bench Bubble Templates", window);
+        var sources = new[] { SourceType.Other, SourceType.Player, SourceType.Other, SourceType.Admin };
+        var made = sources.Select(source => ChatBubbleTemplates.CreateChatTemplate(templates, source)).ToArray();
+        var bubbleColumn = Column(window, "Bench Bubbles");
+        var bubbles = Enumerable.Range(0, Pool).Select(i =>
+        {
+            var bubble = SceneObject.Instantiate(made[i % made.Length], bubbleColumn);
+            bubble.Owner.SetActive(true);
+            return bubble;
+        }).ToList();
+        var rowColumn = Column(window, "Bench Label Rows");
+        var rows = Enumerable.Range(0, Pool).Select(i =>
+        {
+            var row = UiFactory.Create("Row " + i, rowColumn);
+            row.AddComponent<LayoutElement>().PreferredHeight = 166;
+            var bubble = bubbles[i];
+            return (Copy(bubble.titleText!, row, 0), Copy(bubble.contentText!, row, 86), Copy(bubble.timeLabelText!, row, 0));
+        }).ToList();
+        return (bubbles, rows);
+    }
+
+    // A plain label with the bubble's label settings, so both sides lay out and draw the same text the same way.
+    private static Label Copy(Label like, SceneObject row, float top)
+    {
+        var label = UiFactory.Label(row, string.Empty, like.FontSize);
+        (label.Font, label.Alignment, label.Wrap, label.Overflow) = (like.Font, like.Alignment, like.Wrap, like.Overflow);
+        var rect = label.RectTransform;
+        (rect.OffsetMin, rect.OffsetMax) = (new System.Numerics.Vector2(141, 40), new System.Numerics.Vector2(-25, -top));
+        return label;
+    }
+
+    private static SceneObject Column(SceneObject window, string name)
+    {
+        var column = UiFactory.Create(name, window);
+        UiFactory.Stretch(column.RectTransform!);
+        var layout = column.AddComponent<VerticalLayoutGroup>();
+        (layout.ChildControlWidth, layout.ChildControlHeight, layout.ChildForceExpandWidth, layout.ChildForceExpandHeight) = (true, true, true, false);
+        return column;
+    }
+
+    private static List<(ChatWrapper Wrapper, Data.Chat Chat, ChatRoomType Room)> MakeLines()
+    {
+        var now = TimerManager.GetServerTimeSeconds();
+        var own = Player.GetCurrentPlayer()!.GetUniqueId();
+        var ranks = new[] { "leader", "captain", "soldier", null };
+        var titles = new[] { "title_warden", null, "title_jester", null, null };
+        return Enumerable.Range(0, Lines).Select(i =>
+        {
+            var display = i % 29 == 0 ? ChatDisplayType.Admin : i % 13 == 0 ? ChatDisplayType.Alert : ChatDisplayType.Regular;
+            var chat = new Data.Chat("chat", "chat")
+            {
+                Id = i, Sender = i % 4 == 1 ? own : 9000 + i % 37, SenderName = i % 11 == 0 ? (9000 + i % 37).ToString() : "Sender " + i % 37,
+                Content = "Line " + i + ": hold the ford at <dawn> and {bring} the wagons, " + new string('x', i % 60),
+                SentTime = now - i * 97, Display = display, AllianceTag = i % 3 == 0 ? "T" + i % 7 : null, AllianceRankSubtype = ranks[i % 4],
+                TitleSubtype = titles[i % 5], Capturable = i % 6 == 0 ? "castrelle" : null, VipLevel = i % 15 - 7, Icon = i % 4,
+                Language = i % 5 == 0 ? "fr-FR" : "en-GB",
+            };
+            if (i % 10 == 0)
+                chat.Translations.Add(new Translation("translation", "translation") { Language = "en-GB", Content = "Translated line " + i });
+            chat.ParseEmotes();
+            return (new ChatWrapper(chat), chat, i % 2 == 0 ? ChatRoomType.Realm : ChatRoomType.Alliance);
+        }).ToList();
+    }
+
+    private static Side Measure(EngineHost host, Action<int> bind)
+    {
+        Frames(host, 2);
+        double bindMs = 0, allMs = 0;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var batch = 0; batch < Lines / Pool; batch++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            for (var i = batch * Pool; i < (batch + 1) * Pool; i++)
+                bind(i);
+            var bound = Stopwatch.GetTimestamp();
+            host.Step(1f / 60);
+            var end = Stopwatch.GetTimestamp();
+            bindMs += Stopwatch.GetElapsedTime(start, bound).TotalMilliseconds;
+            allMs += Stopwatch.GetElapsedTime(start, end).TotalMilliseconds;
+        }
+        return new Side(bindMs, allMs, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    // The binding's steps, each run over the 1,000 lines on its own.
+    private static void Parts(List<ComponentMessageChatTranslatable> bubbles, List<(ChatWrapper Wrapper, Data.Chat Chat, ChatRoomType Room)> lines)
+    {
+        void Time(string what, Action<ComponentMessageChatTranslatable, Data.Chat, ChatRoomType> part)
+        {
+            for (var warm = 0; warm < 3; warm++)
+                for (var i = 0; i < Lines; i++)
+                    part(bubbles[i % Pool], lines[i].Chat, lines[i].Room);
+            var start = Stopwatch.GetTimestamp();
+            for (var i = 0; i < Lines; i++)
+                part(bubbles[i % Pool], lines[i].Chat, lines[i].Room);
+            Console.WriteLine($"  {what,-28} {Stopwatch.GetElapsedTime(start).TotalMilliseconds:F3} ms");
+        }
+        Time("name format", (b, c, r) => b.GetChatNameFormat(c, r));
+        Time("portrait and frame", (b, c, r) => b.OptionalComponent?.SetSprite(c.Sender, c.Icon, r == ChatRoomType.Alliance));
+        Time("title line", (b, c, _) => b.OptionalComponent?.SetTitle(c.TitleSubtype, c.Capturable, c.Admin));
+        Time("vip", (b, c, _) => b.OptionalComponent?.HandleVipLevel(c.Sender, c.VipLevel));
+        Time("alert and arrow", (b, c, _) => b.OptionalComponent?.HandleAlertTweaks(c));
+        Time("translate panel", (b, c, _) => b.HandleTranslateTweaks(c));
+        Time("time routine", (b, _, _) => { b.Cleanup(); b.BeginTimeRoutine(); });
+        Time("content text", (b, c, _) => b.SetContentText(c.Content));
+    }
+
+    private static void Report(List<Side> bubbles, List<Side> labels)
+    {
+        Console.WriteLine($"{"",-52} {"best",8}   {"median",8}");
+        PrintFigure("1,000 lines bound to pooled bubbles, binding (ms)", 52, bubbles.Select(s => s.Bind), $"  {Median(bubbles.Select(s => (double)s.Bytes)) / 1024:F0} KB with frames");
+        PrintFigure("1,000 lines' texts set on plain labels (ms)", 52, labels.Select(s => s.Bind), $"  {Median(labels.Select(s => (double)s.Bytes)) / 1024:F0} KB with frames");
+        PrintFigure("bubbles, binding and the 50 frames (ms)", 52, bubbles.Select(s => s.WithFrames));
+        PrintFigure("labels, texts and the 50 frames (ms)", 52, labels.Select(s => s.WithFrames));
+        var bind = Median(bubbles.Zip(labels, (b, l) => b.Bind / l.Bind));
+        var shown = Median(bubbles.Zip(labels, (b, l) => b.WithFrames / l.WithFrames));
+        Console.WriteLine($"bubbles / labels: binding alone {bind:F2}x, with the frames that show them {shown:F2}x");
+        Console.WriteLine($"goal, within 2x: binding alone {(bind <= 2 ? "met" : "not met")}, shown {(shown <= 2 ? "met" : "not met")}");
+    }
+}

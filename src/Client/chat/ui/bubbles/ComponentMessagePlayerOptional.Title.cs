@@ -1,0 +1,74 @@
+using Korvath.Data;
+using Korvath.Engine.Rendering;
+using Korvath.Engine.UI;
+using Korvath.Text.Language;
+using Korvath.UI.ResourceManager;
+using Pellmoor.ClientEngine.Data;
+
+namespace Korvath.UI.Panels;
+
+// The realm title line under the sender, with the lord title of a held landmark and the admin mark.
+public sealed partial class ComponentMessagePlayerOptional
+{
+    public const string GameAdminTitleKey = "game_admin_title";
+    public const string UnknownTitleKey = "unknown_text";
+    public const string AdminMaterial = FontDefines.MaterialGameAdmin;
+    public const string CapturableMaterial = FontDefines.MaterialTitleCity;
+    public const string TitleSeparator = " · ";
+
+    public void SetTitle(string? titleSubtype, string? capturable, bool isAdmin)
+    {
+        if (titleIcon == null || titleName == null)
+            return;
+        var hasCapturable = !string.IsNullOrEmpty(capturable);
+        if (string.IsNullOrEmpty(titleSubtype))
+        {
+            titleIcon.Owner.SetActive(false);
+            if (isAdmin)
+                titleName.Text = GetRichCapturableTitle(LanguageTexts.Script(GameAdminTitleKey), titleName, AdminMaterial);
+            else if (hasCapturable)
+                titleName.Text = GetRichCapturableTitle(LandmarkUtils.GetLandmarkTitle(capturable), titleName, CapturableMaterial);
+        }
+        else
+        {
+            // A title the static data does not know still names its line, so the lord title beside it stays readable.
+            var mold = MoldManager.Get()?.GetMold<TitleMold>(titleSubtype);
+            var text = mold != null ? LanguageTexts.Server(mold.name) : LanguageTexts.Script(UnknownTitleKey);
+            if (hasCapturable)
+                text += GetRichCapturableTitle(TitleSeparator + LandmarkUtils.GetLandmarkTitle(capturable), titleName, CapturableMaterial);
+            titleName.Text = text;
+            if (mold != null)
+                LoadTitleBadge(titleSubtype);
+            else
+                titleIcon.Owner.SetActive(false);
+        }
+        titleName.Owner.SetActive(isAdmin || !string.IsNullOrEmpty(titleSubtype) || hasCapturable);
+        adminIcon?.Owner.SetActive(isAdmin);
+    }
+
+    /// <summary>The title text a size smaller, in the label font's material of that name when the font has one.</summary>
+    public static string GetRichCapturableTitle(string? msg, Label titleName, string materialName)
+    {
+        ArgumentNullException.ThrowIfNull(titleName);
+        return "<size=" + "-2" + ">" + FontUtils.RegularTag(msg, titleName.Font, materialName) + "</size>";
+    }
+
+    private void LoadTitleBadge(string titleSubtype)
+    {
+        var name = TitleUtils.GetTitleBadgeSpriteName(titleSubtype);
+        if (shownBadge == name && titleIcon != null)
+        {
+            titleIcon.Owner.SetActive(true);
+            return;
+        }
+        titleDelegate ??= (found, sprite) =>
+        {
+            if (!IsDestroyed && titleIcon is { IsDestroyed: false })
+            {
+                (titleIcon.Sprite, titleIcon.Enabled, shownBadge) = (sprite, true, found);
+                titleIcon.Owner.SetActive(true);
+            }
+        };
+        SpriteResourceManager.GetTitleSprite(name, titleDelegate);
+    }
+}

@@ -1,0 +1,148 @@
+using Korvath.Data;
+using Korvath.Engine;
+using Korvath.Engine.Rendering;
+using Korvath.Engine.UI;
+using Korvath.Events;
+using Korvath.UI.Events;
+using Korvath.UI.ResourceManager;
+using Pellmoor.ClientFramework.Log;
+
+namespace Korvath.UI.Panels;
+
+/// <summary>
+/// The player strip beside a player's bubble: portrait and frame, VIP badge, title line, admin badge, alert glow,
+/// the speech bubble's arrow and the button that opens the sender's profile. It is also the portrait's sprite query.
+/// </summary>
+public sealed partial class ComponentMessagePlayerOptional : Behaviour, IResourceQuery<Sprite>
+{
+    public const string CompactProfileWhat = "Compact profile of player ";
+
+    public Image? portraitImage;
+    public Image? portraitFrameImage;
+    public Button? profileButton;
+    public Image? vipImage;
+    public Image? vipGlowImage;
+    public Label? vipLevelText;
+    public Label? titleName;
+    public Image? titleIcon;
+    public Image? adminIcon;
+    public Image? pushAlertImage;
+    public Image? pushAlertGlowImage;
+    public Image? bubbleArrowImage;
+    public ComponentMessage? messageComponent;
+    public long messageSender;
+    public int icon;
+
+    // The names last asked for per image: a rebinding to the same portrait, frame, arrow or badge asks nothing again.
+    private string? shownPortrait;
+    private string? shownFrame;
+    private string? shownArrow;
+    private string? shownBadge;
+
+    private Action<string, Sprite>? portraitFrameDelegate;
+    private Action<string, Sprite>? bubbleDelegate;
+    private Action<string, Sprite>? titleDelegate;
+
+    protected override void OnCreated()
+    {
+        messageComponent = GetComponent<ComponentMessage>();
+        profileButton?.OnClick.AddListener(OnProfileClick);
+    }
+
+    protected override void OnDestroyed() => StopWaitingForMembers();
+
+    public void Cleanup() { }
+
+    public int ResourceCount => 1;
+
+    public string GetName(int index) => PlayerUtils.GetPortraitSpriteName(icon);
+
+    /// <summary>A portrait that lands after a rebinding to another portrait number is not shown.</summary>
+    public void OnAssetFound(string name, int index, Sprite asset)
+    {
+        if (name != GetName(index))
+            return;
+        if (!IsDestroyed && portraitImage is { IsDestroyed: false })
+            (portraitImage.Sprite, portraitImage.Enabled, shownPortrait) = (asset, true, name);
+    }
+
+    public void OnAssetNotFound(string name, string error) => LogUtils.LogError("Failed to obtain sprite [error=" + error + "]");
+
+    /// <summary>Portrait and frame; results that land after a rebinding follow the latest sender and portrait.</summary>
+    public void SetSprite(long sender, int portrait, bool isAllianceChat)
+    {
+        messageSender = sender;
+        if (portraitImage == null)
+        {
+            LogUtils.LogError("Cannot set sprite as portraitImage is null!");
+            return;
+        }
+        var player = Player.GetCurrentPlayer();
+        if (player != null && player.GetUniqueId() == sender)
+            portrait = player.PlayerIcon;
+        icon = portrait;
+        if (shownPortrait != PlayerUtils.GetPortraitSpriteName(icon))
+            SpriteResourceManager.GetPortraitSprites(this);
+        if (portraitFrameImage == null)
+        {
+            LogUtils.LogError("Cannot set sprite as portraitFrameImage is null!");
+            return;
+        }
+        SetPortraitFrame(isAllianceChat);
+    }
+
+    /// <summary>The VIP badge: the player's own state on the own line, the line's value otherwise.</summary>
+    public void HandleVipLevel(long sender, int vipLevel)
+    {
+        if (vipImage == null || vipLevelText == null || vipGlowImage == null)
+            return;
+        var player = Player.GetCurrentPlayer();
+        if (player != null && player.GetUniqueId() == sender)
+            SetVipValues(player.GetDisplayVipLevel(), player.IsVipActive());
+        else if (vipLevel >= 1)
+            SetVipValues(vipLevel, true);
+        else
+            SetVipValues(-vipLevel, false);
+    }
+
+    public void SetVipValues(int level, bool isActive)
+    {
+        if (vipLevelText == null || vipGlowImage == null)
+            return;
+        vipLevelText.Text = Text.Language.TextUtils.ToString(level);
+        vipLevelText.Color = isActive ? Utils.ColorDefines.Header1Color : Utils.ColorDefines.MinorOrDisabledColor;
+        vipGlowImage.Owner.SetActive(isActive);
+    }
+
+    /// <summary>The alert glow, and the arrow that says whose line it is.</summary>
+    public void HandleAlertTweaks(Chat chat)
+    {
+        ArgumentNullException.ThrowIfNull(chat);
+        var alert = chat.Display == ChatDisplayType.Alert;
+        pushAlertImage?.Owner.SetActive(alert);
+        pushAlertGlowImage?.Owner.SetActive(alert);
+        string arrow;
+        if (alert)
+            arrow = ChatBubbleArt.ArrowPushGlow;
+        else
+            arrow = Player.GetCurrentPlayer()?.GetUniqueId() == chat.Sender ? ChatBubbleArt.ArrowYou : ChatBubbleArt.ArrowOtherPlayer;
+        if (bubbleArrowImage == null)
+            return;
+        if (shownArrow == arrow)
+            return;
+        bubbleDelegate ??= (name, sprite) =>
+        {
+            if (!IsDestroyed && bubbleArrowImage is { IsDestroyed: false })
+                (bubbleArrowImage.Sprite, bubbleArrowImage.Enabled, shownArrow) = (sprite, true, name);
+        };
+        SpriteResourceManager.GetChatSprite(arrow, bubbleDelegate);
+    }
+
+    public void OnProfileClick()
+    {
+        // The compact profile window is not built yet: the tap names the sender it would show.
+        var sender = messageComponent?.Message?.Sender ?? messageSender;
+        Windows.NotBuiltYet(CompactProfileWhat + sender.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        PlayerEvents.FireUIEvent(new ButtonClickEventArgs(ButtonSound.Secondary));
+    }
+}

@@ -1,0 +1,315 @@
+using Korvath.Data;
+using Korvath.Engine.UI;
+using Korvath.Text.Language;
+using Korvath.UI;
+using Korvath.UI.Panels;
+using Korvath.Utils;
+
+namespace Korvath.Client.Tests.Ui.Chat;
+
+/// <summary>Chat bubbles of the own, other and admin templates bound and rebound to lines of every player kind.</summary>
+public sealed class ChatBubbleBindingTests : IDisposable
+{
+    private readonly ChatBubbleStage stage = new();
+
+    public void Dispose() => stage.Dispose();
+
+    public enum Kind { Own, Other, Alert, Admin }
+
+    private Data.Chat LineOf(Kind kind, string content, long age, bool decorated)
+    {
+        var sender = kind == Kind.Own ? ChatBubbleStage.Own : 9001 + (int)kind;
+        var display = kind switch { Kind.Alert => ChatDisplayType.Alert, Kind.Admin => ChatDisplayType.Admin, _ => ChatDisplayType.Regular };
+        var line = ChatBubbleStage.Line(sender, kind == Kind.Own ? "Maerwyn Ashborn" : "Tom", content, age, display,
+            tag: decorated ? "ABC" : null, vip: decorated ? 7 : 0);
+        if (decorated)
+            (line.TitleSubtype, line.Capturable, line.AllianceRankSubtype) = ("title_warden", "castrelle", "captain");
+        return line;
+    }
+
+    private static SourceType TemplateOf(Kind kind) => kind switch { Kind.Own => SourceType.Player, Kind.Admin => SourceType.Admin, _ => SourceType.Other };
+
+    [Theory]
+    [InlineData(Kind.Own)]
+    [InlineData(Kind.Other)]
+    [InlineData(Kind.Alert)]
+    [InlineData(Kind.Admin)]
+    public void A_rebound_bubble_shows_only_the_new_line(Kind kind)
+    {
+        var bubble = stage.Chat<MobileComponentMessageChatTranslatable>(TemplateOf(kind));
+        bubble.Init(new ChatWrapper(LineOf(kind, "<b>first</b> line", 3 * 3600, decorated: true)), ChatRoomType.Realm);
+        Assert.Equal(Label.Escape("<b>first</b> line"), bubble.contentText!.Text);
+        Assert.Equal("3 h ago", bubble.timeLabelText!.Text);
+
+        bubble.Init(new ChatWrapper(LineOf(kind, "second", 0, decorated: false)), ChatRoomType.Realm);
+
+        Assert.Equal("second", bubble.contentText.Text);
+        Assert.Equal("", bubble.timeLabelText.Text);
+        var title = bubble.titleText!.Text;
+        Assert.DoesNotContain("ABC", title, StringComparison.Ordinal);
+        Assert.Equal(kind switch
+        {
+            Kind.Admin => LanguageTexts.Script(ComponentMessageChat.AdminName),
+            Kind.Own => "[IRN]  Maerwyn Ashborn",
+            _ => "Tom",
+        }, title);
+        if (bubble.OptionalComponent is { } strip)
+        {
+            Assert.False(strip.titleName!.Owner.ActiveSelf);
+            Assert.False(strip.titleIcon!.Owner.ActiveSelf);
+            Assert.False(strip.adminIcon!.Owner.ActiveSelf);
+            Assert.Equal(kind == Kind.Alert, strip.pushAlertImage!.Owner.ActiveSelf);
+            Assert.Equal(kind == Kind.Own ? "player_icon4" : "player_icon2", ChatBubbleStage.SpriteName(strip.portraitImage));
+            if (kind != Kind.Own)
+                Assert.Equal("0", strip.vipLevelText!.Text);
+        }
+        else
+        {
+            Assert.Equal(Kind.Admin, kind);
+        }
+    }
+
+    [Fact]
+    public void Player_text_in_content_names_and_tags_cannot_bring_markup()
+    {
+        var bubble = stage.Chat<ComponentMessageChatTranslatable>(SourceType.Other);
+        var line = ChatBubbleStage.Line(9001, "<color=#FF0000>Tom", "<size=90>big</size>", tag: "<b>A");
+        bubble.Init(new ChatWrapper(line), ChatRoomType.Realm);
+
+        Assert.Equal(Label.Escape("<size=90>big</size>"), bubble.contentText!.Text);
+        Assert.Equal("[" + Label.Escape("<b>A") + "] " + Label.Escape("<color=#FF0000>Tom"), bubble.titleText!.Text);
+        Assert.True(line.IsEmoteParsed);
+    }
+
+    [Theory]
+    [InlineData(ChatRoomType.Realm, 9001L, "Tom", "ABC", null, ChatDisplayType.Regular, "[ABC] Tom")]
+    [InlineData(ChatRoomType.Realm, ChatBubbleStage.Own, "Maerwyn Ashborn", null, null, ChatDisplayType.Regular, "[IRN]  Maerwyn Ashborn")]
+    [InlineData(ChatRoomType.Realm, ChatBubbleStage.Own, "Maerwyn Ashborn", "OWN", null, ChatDisplayType.Regular, "[OWN] Maerwyn Ashborn")]
+    [InlineData(ChatRoomType.Realm, 9001L, "Tom", null, null, ChatDisplayType.Regular, "Tom")]
+    [InlineData(ChatRoomType.Realm, 9001L, "Tom", "{0}", null, ChatDisplayType.Regular, "[{0}] Tom")]
+    [InlineData(ChatRoomType.Realm, 9001L, "{", "ABC", null, ChatDisplayType.Regular, "[ABC] {")]
+    [InlineData(ChatRoomType.Realm, 9001L, "9001", "ABC", null, ChatDisplayType.Regular, "[ABC] Lord#9001")]
+    [InlineData(ChatRoomType.Realm, 9001L, "Tom", "ABC", null, ChatDisplayType.Admin, "Tom")]
+    [InlineData(ChatRoomType.Alliance, 9001L, "Tom", "ABC", "captain", ChatDisplayType.Regular, "Tom • <color=#D2CECFFF>~alliance_rank_captain</color>")]
+    [InlineData(ChatRoomType.Alliance, 9001L, "Tom", "ABC", "no_such_rank", ChatDisplayType.Regular, "Tom")]
+    [InlineData(ChatRoomType.Alliance, 9001L, "Tom", null, null, ChatDisplayType.Alert, "Tom")]
+    [InlineData(ChatRoomType.Message, 9001L, "Tom", "ABC", "captain", ChatDisplayType.Regular, "Tom")]
+    public void The_sender_title_follows_the_room(ChatRoomType room, long sender, string name, string? tag, string? rank, ChatDisplayType display, string expected)
+    {
+        var bubble = stage.Chat<ComponentMessageChatTranslatable>(SourceType.Other);
+        var line = ChatBubbleStage.Line(sender, name, "hi", display: display, tag: tag);
+        line.AllianceRankSubtype = rank;
+
+        var rankName = LanguageTexts.Server("~alliance_rank_captain");
+        Assert.NotEqual("", rankName);
+        Assert.Equal(expected.Replace("~alliance_rank_captain", rankName, StringComparison.Ordinal), bubble.GetChatNameFormat(line, room));
+    }
+
+    [Theory]
+    [InlineData(0, "0", false)]
+    [InlineData(-7, "7", false)]
+    [InlineData(7, "7", true)]
+    public void Another_players_vip_value_gives_the_badge_its_level_and_state(int vip, string level, bool active)
+    {
+        var bubble = stage.Chat<ComponentMessageChatTranslatable>(SourceType.Other);
+        bubble.Init(new ChatWrapper(ChatBubbleStage.Line(9001, "Tom", "hi", vip: vip)), ChatRoomType.Realm);
+
+        var strip = bubble.OptionalComponent!;
+        Assert.Equal(level, strip.vipLevelText!.Text);
+        Assert.Equal(active ? ColorDefines.Header1Color : ColorDefines.MinorOrDisabledColor, strip.vipLevelText.Color);
+        Assert.Equal(active, strip.vipGlowImage!.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_own_line_shows_the_players_current_portrait_and_vip_whatever_the_line_carries()
+    {
+        var bubble = stage.Chat<ComponentMessageChatTranslatable>(SourceType.Player);
+        var line = ChatBubbleStage.Line(ChatBubbleStage.Own, "Maerwyn Ashborn", "hi", vip: -1);
+        line.Icon = 0;
+        bubble.Init(new ChatWrapper(line), ChatRoomType.Alliance);
+
+        var strip = bubble.OptionalComponent!;
+        Assert.Equal(stage.Player.PlayerIcon, strip.icon);
+        Assert.Equal(PlayerUtils.GetPortraitSpriteName(stage.Player.PlayerIcon), ChatBubbleStage.SpriteName(strip.portraitImage));
+        Assert.Equal(stage.Player.GetDisplayVipLevel().ToString(System.Globalization.CultureInfo.InvariantCulture), strip.vipLevelText!.Text);
+        Assert.Equal(stage.Player.IsVipActive(), strip.vipGlowImage!.Owner.ActiveSelf);
+        Assert.Equal(ChatBubbleArt.ArrowYou, ChatBubbleStage.SpriteName(strip.bubbleArrowImage));
+    }
+
+    [Fact]
+    public void A_realm_line_of_a_member_shows_the_basic_frame_until_the_member_list_arrives()
+    {
+        var bubble = stage.Chat<ComponentMessageChatTranslatable>(SourceType.Other);
+        bubble.Init(new ChatWrapper(ChatBubbleStage.Line(9001, "Tom", "hi")), ChatRoomType.Realm);
+        var strip = bubble.OptionalComponent!;
+        Assert.Equal("player_frame_basic", ChatBubbleStage.SpriteName(strip.portraitFrameImage));
+
+        stage.Container.SetMembers([ChatBubbleStage.Member(9001, "Tom"), stage.Player]);
+        stage.Frames();
+        Assert.Equal("player_frame_ally", ChatBubbleStage.SpriteName(strip.portraitFrameImage));
+
+        // With the list held the answer is at once: an outsider is basic, the alliance room always ally.
+        bubble.Init(new ChatWrapper(ChatBubbleStage.Line(9500, "Eve", "hi")), ChatRoomType.Realm);
+        Assert.Equal("player_frame_basic", ChatBubbleStage.SpriteName(strip.portraitFrameImage));
+        bubble.Init(new ChatWrapper(ChatBubbleStage.Line(9500, "Eve", "hi")), ChatRoomType.Alliance);
+        Assert.Equal("player_frame_ally", ChatBubbleStage.SpriteName(strip.portraitFrameImage));
+    }
+
+    [Fact]
+    public void A_member_list_that_lands_after_a_rebinding_judges_the_sender_bound_then()
+    {
+        var bubble = stage.Chat<ComponentMessageChatTranslatable>(SourceType.Other);
+        bubble.Init(new ChatWrapper(ChatBubbleStage.Line(9001, "Tom", "hi")), ChatRoomType.Realm);
+        bubble.Init(new ChatWrapper(ChatBubbleStage.Line(9500, "Eve", "hi")), ChatRoomType.Realm);
+
+        stage.Container.SetMembers([ChatBubbleStage.Member(9001, "Tom"), stage.Player]);
+        stage.Frames();
+
+        Assert.Equal("player_frame_basic", ChatBubbleStage.SpriteName(bubble.OptionalComponent!.portraitFrameImage));
+    }
+
+    [Fact]
+    public void A_portrait_that_lands_after_a_rebinding_to_another_portrait_is_not_shown()
+    {
+        var bubble = stage.Chat<ComponentMessageChatTranslatable>(SourceType.Other);
+        var line = ChatBubbleStage.Line(9001, "Tom", "hi");
+        line.Icon = 2;
+        bubble.Init(new ChatWrapper(line), ChatRoomType.Realm);
+        var strip = bubble.OptionalComponent!;
+        var shown = strip.portraitImage!.Sprite;
+
+        strip.OnAssetFound("player_icon1", 0, Engine.Rendering.Sprite.FromTexture(Engine.Rendering.Texture.FromPixels("player_icon1", 4, 4, Engine.Maths.Color.White)));
+
+        Assert.Same(shown, strip.portraitImage.Sprite);
+        Assert.Equal("player_icon3", ChatBubbleStage.SpriteName(strip.portraitImage));
+    }
+
+    [Theory]
+    [InlineData("title_warden", null, false, true, true, false)]
+    [InlineData("title_warden", "castrelle", false, true, true, false)]
+    [InlineData(null, "castrelle", false, true, false, false)]
+    [InlineData(null, null, true, true, false, true)]
+    [InlineData(null, null, false, false, false, false)]
+    [InlineData("title_not_in_data", null, false, true, false, false)]
+    public void The_title_line_names_title_lordship_and_game_master(string? title, string? capturable, bool admin, bool line, bool badge, bool adminBadge)
+    {
+        var bubble = stage.Chat<ComponentMessageChatTranslatable>(SourceType.Other);
+        var chat = ChatBubbleStage.Line(9001, "Tom", "hi");
+        (chat.TitleSubtype, chat.Capturable, chat.Admin) = (title, capturable, admin);
+        bubble.Init(new ChatWrapper(chat), ChatRoomType.Realm);
+
+        var strip = bubble.OptionalComponent!;
+        Assert.Equal(line, strip.titleName!.Owner.ActiveSelf);
+        Assert.Equal(badge, strip.titleIcon!.Owner.ActiveSelf);
+        Assert.Equal(adminBadge, strip.adminIcon!.Owner.ActiveSelf);
+        var text = strip.titleName.Text;
+        if (title == "title_warden")
+        {
+            Assert.StartsWith(LanguageTexts.Server("~title_warden"), text, StringComparison.Ordinal);
+            Assert.Equal(TitleUtils.GetTitleBadgeSpriteName(title), ChatBubbleStage.SpriteName(strip.titleIcon));
+        }
+        if (title == "title_not_in_data")
+            Assert.Equal(LanguageTexts.Script("unknown_text"), text);
+        if (capturable != null)
+        {
+            var lord = LandmarkUtils.GetLandmarkTitle(capturable);
+            Assert.Contains("<size=-2>", text, StringComparison.Ordinal);
+            Assert.Contains((title != null ? ComponentMessagePlayerOptional.TitleSeparator : "") + lord, text, StringComparison.Ordinal);
+        }
+        if (admin)
+            Assert.Contains(LanguageTexts.Script("game_admin_title"), text, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(ChatDisplayType.Alert, 9001L, ChatBubbleArt.ArrowPushGlow, true)]
+    [InlineData(ChatDisplayType.Regular, 9001L, ChatBubbleArt.ArrowOtherPlayer, false)]
+    [InlineData(ChatDisplayType.Regular, ChatBubbleStage.Own, ChatBubbleArt.ArrowYou, false)]
+    public void An_alert_line_glows_and_the_arrow_says_whose_line_it_is(ChatDisplayType display, long sender, string arrow, bool glow)
+    {
+        var bubble = stage.Chat<ComponentMessageChatTranslatable>(SourceType.Other);
+        bubble.Init(new ChatWrapper(ChatBubbleStage.Line(sender, "Tom", "rally at the gate", display: display)), ChatRoomType.Alliance);
+        stage.Frames();
+
+        var strip = bubble.OptionalComponent!;
+        Assert.Equal(arrow, ChatBubbleStage.SpriteName(strip.bubbleArrowImage));
+        Assert.Equal(glow, strip.pushAlertImage!.Owner.ActiveSelf);
+        Assert.Equal(glow, strip.pushAlertGlowImage!.Owner.ActiveSelf);
+        // The content box the height estimate assumes: 844 beside the alert's icon, 914 otherwise.
+        Assert.Equal(glow ? ComponentMessageChat.AlertTextWidth : ComponentMessageChat.DefaultTextWidth, bubble.contentText!.RectTransform.Size.X, 1f);
+    }
+
+    [Fact]
+    public void Heights_are_measured_at_914_or_844_and_a_system_line_is_166()
+    {
+        var bubble = stage.Chat<ComponentMessageChatTranslatable>(SourceType.Other);
+        var words = string.Join(' ', Enumerable.Repeat("Hold the northern gate until the relief column arrives", 4));
+        var regular = ChatBubbleStage.Line(9001, "Tom", words);
+        var alert = ChatBubbleStage.Line(9001, "Tom", words, display: ChatDisplayType.Alert);
+        var content = bubble.contentText!;
+        content.Text = words;
+        var at914 = content.PreferredHeightAt(914);
+        var at844 = content.PreferredHeightAt(844);
+        content.Text = "";
+
+        Assert.Equal(at914 + 126, bubble.EstimateHeight(regular), 0.01f);
+        Assert.Equal(at844 + 126, bubble.EstimateHeight(alert), 0.01f);
+        Assert.True(at844 > at914);
+        Assert.Equal(166f, bubble.EstimateHeight(ChatBubbleStage.Line(9001, "Tom", words, display: ChatDisplayType.System)));
+        Assert.Equal(166f, bubble.EstimateHeight(null));
+        Assert.Equal("", content.Text);
+    }
+
+    [Fact]
+    public void A_system_line_on_a_plain_bubble_is_logged_and_leaves_it_empty()
+    {
+        var bubble = stage.Chat<ComponentMessageChatTranslatable>(SourceType.Other);
+        bubble.Init(new ChatWrapper(ChatBubbleStage.Line(9001, "Tom", "before")), ChatRoomType.Alliance);
+
+        bubble.Init(new ChatWrapper(ChatBubbleStage.Line(0, null, "{\"source\":\"join\"}", display: ChatDisplayType.System)), ChatRoomType.Alliance);
+
+        Assert.Equal("", bubble.contentText!.Text);
+        Assert.Equal("", bubble.titleText!.Text);
+        Assert.Contains(stage.Log.Entries, e => e.Contains("System Messages should now be handled by ComponentMessageSystem", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_title_is_white_in_the_rooms_and_the_admin_template_keeps_its_green()
+    {
+        var other = stage.Chat<ComponentMessageChatTranslatable>(SourceType.Other);
+        other.titleText!.Color = ColorDefines.Header2Color;
+        other.Init(new ChatWrapper(ChatBubbleStage.Line(9001, "Tom", "hi")), ChatRoomType.Realm);
+        var admin = stage.Chat<ComponentMessageChatTranslatable>(SourceType.Admin);
+        admin.Init(new ChatWrapper(ChatBubbleStage.Line(9001, "Tom", "<i>raw</i>", display: ChatDisplayType.Admin)), ChatRoomType.Realm);
+
+        Assert.Equal(Engine.Maths.Color.White, other.titleText.Color);
+        Assert.Equal(ColorDefines.Success, admin.titleText!.Color);
+        Assert.Equal(LanguageTexts.Script("chat_admin_name"), admin.titleText.Text);
+        Assert.Equal(Label.Escape("<i>raw</i>"), admin.contentText!.Text);
+    }
+
+    [Fact]
+    public void Tapping_the_portrait_asks_for_the_senders_compact_profile_with_the_secondary_sound()
+    {
+        var bubble = stage.Chat<ComponentMessageChatTranslatable>(SourceType.Other);
+        bubble.Init(new ChatWrapper(ChatBubbleStage.Line(9001, "Tom", "hi")), ChatRoomType.Realm);
+        stage.Frames();
+
+        stage.World.Tap(bubble.OptionalComponent!.profileButton!.Owner);
+
+        Assert.Equal("Compact profile of player 9001", Korvath.UI.Windows.LastNotBuilt);
+    }
+
+    [Fact]
+    public void Missing_labels_are_logged_and_no_content_is_set()
+    {
+        var bubble = stage.Chat<ComponentMessageChatTranslatable>(SourceType.Other);
+        bubble.titleText = null;
+        bubble.Init(new ChatWrapper(ChatBubbleStage.Line(9001, "Tom", "hi", 120)), ChatRoomType.Realm);
+        bubble.Init(null, ChatRoomType.Realm);
+
+        Assert.Equal("", bubble.contentText!.Text);
+        Assert.Contains(stage.Log.Entries, e => e.Contains("Cannot set titleText.color as titleText is null", StringComparison.Ordinal));
+        Assert.Contains(stage.Log.Entries, e => e.Contains("Aborted SetChatContent() as at least one of contentText and titleText is null", StringComparison.Ordinal));
+        Assert.Contains(stage.Log.Entries, e => e.Contains("Aborted SetChatContent() as the chatWrapper is null", StringComparison.Ordinal));
+    }
+}

@@ -1,0 +1,85 @@
+using Korvath.Data;
+using Korvath.UI;
+using Korvath.UI.Panels;
+
+namespace Korvath.Client.Tests.Ui.Chat;
+
+/// <summary>The relative-time label of a bound bubble and how often it refreshes, on a stepped clock.</summary>
+public sealed class ChatBubbleTimeTests : IDisposable
+{
+    private readonly ChatBubbleStage stage = new();
+
+    public void Dispose() => stage.Dispose();
+
+    [Theory]
+    [InlineData(0, "")]
+    [InlineData(59, "")]
+    [InlineData(60, "1 min ago")]
+    [InlineData(59 * 60 + 59, "59 min ago")]
+    [InlineData(90 * 60, "1 h ago")]
+    [InlineData(23 * 3600 + 3599, "23 h ago")]
+    [InlineData(2 * 86400 + 5 * 3600, "2 d ago")]
+    [InlineData(-600, "")]
+    public void The_label_shows_nothing_in_the_first_minute_then_minutes_hours_and_days(long age, string shown)
+    {
+        var bubble = stage.Chat<ComponentMessageChatTranslatable>(SourceType.Other);
+        bubble.Init(new ChatWrapper(ChatBubbleStage.Line(9001, "Tom", "hello", age)), ChatRoomType.Realm);
+
+        Assert.Equal(shown, bubble.timeLabelText!.Text);
+        Assert.Equal(TimeSpan.FromSeconds(age), ChatUIUtils.UpdateTimeDisplay(bubble.timeLabelText, ChatBubbleStage.Now - age));
+    }
+
+    /// <summary>
+    /// The label moves on 1 s after a change while the line is younger than 2 minutes, and only after 60 s or
+    /// 3600 s once it is older than 2 minutes or 2 hours.
+    /// </summary>
+    [Theory]
+    [InlineData(60, 60, 1, "1 min ago", "2 min ago")]
+    [InlineData(120, 60, 60, "2 min ago", "3 min ago")]
+    [InlineData(2 * 3600, 3600, 3600, "2 h ago", "3 h ago")]
+    public void The_label_refreshes_every_second_minute_or_hour_by_the_age_of_the_line(long age, long later, float wait, string before, string after)
+    {
+        var bubble = stage.Chat<ComponentMessageChatTranslatable>(SourceType.Other);
+        bubble.Init(new ChatWrapper(ChatBubbleStage.Line(9001, "Tom", "hello", age)), ChatRoomType.Realm);
+        Assert.Equal(before, bubble.timeLabelText!.Text);
+
+        stage.Wait(later);
+        stage.StepGameTime(wait * 0.9f, wait > 1 ? 1f : 0.05f);
+        Assert.Equal(before, bubble.timeLabelText.Text);
+        stage.StepGameTime(wait * 0.2f, wait > 1 ? 1f : 0.05f);
+        Assert.Equal(after, bubble.timeLabelText.Text);
+    }
+
+    [Fact]
+    public void The_routine_stops_when_the_bubble_is_disabled_and_starts_again_when_it_is_shown()
+    {
+        var bubble = stage.Chat<ComponentMessageChatTranslatable>(SourceType.Other);
+        bubble.Init(new ChatWrapper(ChatBubbleStage.Line(9001, "Tom", "hello", 30)), ChatRoomType.Realm);
+        Assert.True(bubble.IsTimeRoutineRunning);
+
+        bubble.Owner.SetActive(false);
+        Assert.False(bubble.IsTimeRoutineRunning);
+        stage.Wait(60);
+        stage.StepGameTime(3);
+        Assert.Equal("", bubble.timeLabelText!.Text);
+
+        bubble.Owner.SetActive(true);
+        Assert.True(bubble.IsTimeRoutineRunning);
+        Assert.Equal("1 min ago", bubble.timeLabelText.Text);
+    }
+
+    [Fact]
+    public void A_binding_made_while_the_bubble_is_hidden_starts_its_label_when_the_host_shows_it()
+    {
+        var bubble = stage.Chat<ComponentMessageChatTranslatable>(SourceType.Other);
+        bubble.Init(new ChatWrapper(ChatBubbleStage.Line(9001, "Tom", "old", 3 * 86400)), ChatRoomType.Realm);
+        bubble.Owner.SetActive(false);
+
+        bubble.Init(new ChatWrapper(ChatBubbleStage.Line(9002, "Ann", "new", 120)), ChatRoomType.Realm);
+        Assert.False(bubble.IsTimeRoutineRunning);
+        bubble.Owner.SetActive(true);
+
+        Assert.True(bubble.IsTimeRoutineRunning);
+        Assert.Equal("2 min ago", bubble.timeLabelText!.Text);
+    }
+}

@@ -1,0 +1,135 @@
+using Korvath.Client.Tests.Support;
+using Korvath.Data;
+using Korvath.Text.Language;
+using Korvath.UI.Panels;
+using Pellmoor.ClientFramework.Net.Command;
+using Pellmoor.ClientFramework.Net.Response;
+
+namespace Korvath.Client.Tests.Ui.Chat;
+
+/// <summary>The translate button of chat bubbles: when it shows, what it asks the server, and the switch between texts.</summary>
+public sealed class ChatBubbleTranslationTests : IDisposable
+{
+    private const string Translate = CommandInterface.Channel + "translate";
+
+    private readonly ChatBubbleStage stage = new();
+
+    public void Dispose() => stage.Dispose();
+
+    private static Data.Chat French(bool translated)
+    {
+        var line = ChatBubbleStage.Line(9001, "Jean", "Tenez la porte", language: "fr-FR");
+        if (translated)
+            line.Translations.Add(ChatBubbleStage.Into("en-GB", "Hold the gate"));
+        return line;
+    }
+
+    [Theory]
+    [InlineData("en-GB", false, false)]
+    [InlineData("fr-FR", false, true)]
+    [InlineData("fr-FR", true, true)]
+    public void The_panel_shows_for_a_line_in_another_language(string language, bool translated, bool shown)
+    {
+        var bubble = stage.Chat<ComponentMessageChatTranslatable>(SourceType.Other, mobile: false);
+        var line = ChatBubbleStage.Line(9001, "Jean", "words", language: language);
+        if (translated)
+            line.Translations.Add(ChatBubbleStage.Into("en-GB", "translated words"));
+        bubble.Init(new ChatWrapper(line), ChatRoomType.Realm);
+
+        Assert.Equal(shown, bubble.translatePanel!.ActiveSelf);
+        Assert.Equal(translated ? "translated words" : "words", bubble.contentText!.Text);
+    }
+
+    [Fact]
+    public void A_tap_on_an_untranslated_line_sends_one_request_and_rests_the_button_until_it_fails()
+    {
+        var bubble = stage.Chat<MobileComponentMessageChatTranslatable>(SourceType.Other);
+        bubble.Init(new ChatWrapper(French(false)), ChatRoomType.Realm);
+        stage.Frames();
+        Assert.Equal(LanguageTexts.Script(MobileComponentMessageChatTranslatable.LanguageTranslatedTitle), bubble.translateButtonText!.Text);
+
+        stage.World.Tap(bubble.translateButton!.Owner);
+        stage.World.Tap(bubble.translateButton.Owner);
+
+        var sent = Assert.Single(stage.Sent(Translate));
+        Assert.Contains("chat_id=" + French(false).Id, sent.Params, StringComparison.Ordinal);
+        Assert.Contains("language=en-GB", sent.Params, StringComparison.Ordinal);
+        Assert.False(bubble.translateButton.Interactable);
+        Assert.Equal("Tenez la porte", bubble.contentText!.Text);
+        Assert.Equal(LanguageTexts.Script(MobileComponentMessageChatTranslatable.LanguageTranslatedTitle), bubble.translateButtonText.Text);
+
+        sent.OnFailure(new NetCommandRequest(1, sent) { Error = (Error)10051 });
+        stage.Frames();
+        stage.Frames();
+        Assert.True(bubble.translateButton.Interactable);
+        Assert.Equal("Tenez la porte", bubble.contentText.Text);
+    }
+
+    [Fact]
+    public void A_translated_line_switches_between_translation_and_original_and_the_button_says_which()
+    {
+        var bubble = stage.Chat<MobileComponentMessageChatTranslatable>(SourceType.Other);
+        var wrapper = new ChatWrapper(French(true));
+        bubble.Init(wrapper, ChatRoomType.Realm);
+        stage.Frames();
+        Assert.Equal("Hold the gate", bubble.contentText!.Text);
+        Assert.Equal(ComponentMessageChatTranslatable.TranslatedColor, bubble.translateButtonImage!.Color);
+
+        stage.World.Tap(bubble.translateButton!.Owner);
+        Assert.Equal("Tenez la porte", bubble.contentText.Text);
+        Assert.True(wrapper.displayOriginal);
+        Assert.Equal(LanguageTexts.Script(MobileComponentMessageChatTranslatable.LanguageTranslateTitle), bubble.translateButtonText!.Text);
+        Assert.Equal(ComponentMessageChatTranslatable.UnTranslatedColor, bubble.translateButtonImage.Color);
+
+        stage.World.Tap(bubble.translateButton.Owner);
+        Assert.Equal("Hold the gate", bubble.contentText.Text);
+        Assert.Equal(LanguageTexts.Script(MobileComponentMessageChatTranslatable.LanguageTranslatedTitle), bubble.translateButtonText.Text);
+        Assert.Empty(stage.Sent(Translate));
+        Assert.NotEqual(ComponentMessageChatTranslatable.TranslatedColor, ComponentMessageChatTranslatable.UnTranslatedColor);
+    }
+
+    [Fact]
+    public void A_recycled_bubble_keeps_the_choice_of_the_line_it_is_bound_to()
+    {
+        var bubble = stage.Chat<MobileComponentMessageChatTranslatable>(SourceType.Other);
+        bubble.Init(new ChatWrapper(French(true)), ChatRoomType.Realm);
+
+        bubble.Init(new ChatWrapper(French(true)) { displayOriginal = true }, ChatRoomType.Realm);
+        Assert.Equal("Tenez la porte", bubble.contentText!.Text);
+        Assert.Equal(LanguageTexts.Script(MobileComponentMessageChatTranslatable.LanguageTranslateTitle), bubble.translateButtonText!.Text);
+
+        bubble.Init(new ChatWrapper(ChatBubbleStage.Line(9002, "Ann", "plain english")), ChatRoomType.Realm);
+        Assert.Equal("plain english", bubble.contentText.Text);
+        Assert.False(bubble.translatePanel!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_rebinding_while_a_request_is_in_flight_gives_the_button_back()
+    {
+        var bubble = stage.Chat<ComponentMessageChatTranslatable>(SourceType.Other, mobile: false);
+        bubble.Init(new ChatWrapper(French(false)), ChatRoomType.Realm);
+        stage.Frames();
+        stage.World.Tap(bubble.translateButton!.Owner);
+        Assert.False(bubble.translateButton.Interactable);
+
+        var translated = French(true);
+        bubble.Init(new ChatWrapper(translated), ChatRoomType.Realm);
+
+        Assert.True(bubble.translateButton.Interactable);
+        Assert.Equal("Hold the gate", bubble.contentText!.Text);
+    }
+
+    [Fact]
+    public void An_admin_line_is_translatable_like_a_players_line()
+    {
+        var bubble = stage.Chat<MobileComponentMessageChatTranslatable>(SourceType.Admin);
+        var line = French(true);
+        line.Display = ChatDisplayType.Admin;
+        bubble.Init(new ChatWrapper(line), ChatRoomType.Realm);
+
+        Assert.True(bubble.translatePanel!.ActiveSelf);
+        Assert.Equal("Hold the gate", bubble.contentText!.Text);
+        bubble.HandleTranslateButtonClick();
+        Assert.Equal("Tenez la porte", bubble.contentText.Text);
+    }
+}
