@@ -31,7 +31,7 @@ public sealed class SystemFightLineTests
         // The line follows the reply.
         await client.CallAsync(3, "/player/load", "");
 
-        var line = Assert.Single(SystemLineTests.SystemLinesOf(server, IronPactChannel));
+        var line = Assert.Single(await SystemLineTests.SystemLinesOf(server, IronPactChannel, 1));
         Assert.True(JsonNode.DeepEquals(JsonNode.Parse("""{"source":"rally","player_name":"Maerwyn Ashborn","player_uid":4101,"seconds":300,"target_x":39,"target_y":61}"""),
             JsonNode.Parse((string)line["content"]!)), (string?)line["content"]);
     }

@@ -43,11 +43,11 @@ public sealed class SystemLineTests
         Assert.Equal(0, Code(await CallAsync(newcomer, "/alliance/join", "alliance_uid=8001")));
         Assert.Equal(0, Code(await CallAsync(newcomer, "/alliance/leave", "")));
 
-        AssertDocuments(SystemLinesOf(server, IronPactChannel),
+        AssertDocuments(await SystemLinesOf(server, IronPactChannel, 3),
             """{"source":"kick","player_name":"Aldric Vane","player_uid":4110,"target_name":"Toma Greywater","target_uid":4204}""",
             """{"source":"motd","motd":"Hold the <b>ford</b> \"tonight\""}""",
             """{"source":"leave","player_name":"Seraphine Duskmere","player_uid":4203}""");
-        AssertDocuments(SystemLinesOf(server, 8001),
+        AssertDocuments(await SystemLinesOf(server, 8001, 2),
             """{"source":"join","player_name":"1001","player_uid":1001}""",
             """{"source":"leave","player_name":"1001","player_uid":1001}""");
         Assert.Empty(SystemLinesOf(server, RealmChannel));
@@ -84,7 +84,7 @@ public sealed class SystemLineTests
         lock (server.Context.GameLock)
             server.Titles!.OnCapitalHolderChanged(1, RealmLeader, Developed);
 
-        AssertDocuments(SystemLinesOf(server, RealmChannel),
+        AssertDocuments(await SystemLinesOf(server, RealmChannel, 4),
             """{"source":"title_granted","target_uid":4101,"target_name":"Maerwyn Ashborn","title_subtype":"title_jester","alliance_uid":7001,"player_name":"Aldric Vane","alliance_tag":"IRN"}""",
             """{"source":"title_revoked","target_uid":4101,"target_name":"Maerwyn Ashborn","title_subtype":"title_jester"}""",
             """{"source":"title_revoked","target_uid":4110,"target_name":"Aldric Vane","title_subtype":"title_sovereign"}""",
@@ -154,6 +154,22 @@ public sealed class SystemLineTests
         ((long)document[prefix + "player_uid"]!, (string?)document[prefix + "player_name"], (long)document[prefix + "alliance_uid"]!);
 
     private static JsonObject Document(JsonObject line) => JsonNode.Parse((string)line["content"]!)!.AsObject();
+
+    /// <summary>
+    /// The channel's system lines once it holds <paramref name="count"/> of them (or after five seconds): a line
+    /// posted after a reply races the next call, which the server may serve beside it.
+    /// </summary>
+    internal static async Task<List<JsonObject>> SystemLinesOf(LocalGameServer server, long channel, int count)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(5);
+        var lines = SystemLinesOf(server, channel);
+        while (lines.Count < count && DateTime.UtcNow < deadline)
+        {
+            await Task.Delay(10);
+            lines = SystemLinesOf(server, channel);
+        }
+        return lines;
+    }
 
     internal static List<JsonObject> SystemLinesOf(LocalGameServer server, long channel) =>
         [.. ChatChannels.Of(server.Context).Newest(channel, 100).Where(l => (string?)l["sender_name"] == SystemLines.SenderName && (int?)l["display"] == 2)];

@@ -68,14 +68,17 @@ internal sealed class MailCommands(ServerContext server, SampleMailReplies? repl
         return CommandResult.Ok();
     }
 
-    // Mark read, delete and unblock change the caller's own side only; one with nothing to change still succeeds.
+    // Mark read, delete and unblock change the caller's own side only; one with nothing to change still succeeds,
+    // unless it names no player at all: a conversation or block may outlive the player it names, so an unknown
+    // uid is refused only when it changed nothing.
     private CommandResult OnTarget(CommandContext context, Func<long, long, bool> change)
     {
-        if (!context.Parameters.TryGetInt64(TargetParameter, out var targetUid))
+        if (!context.Parameters.TryGetInt64(TargetParameter, out var targetUid) || targetUid <= 0)
             return CommandResult.Fail(ResultCodes.InvalidRequest, TargetParameter + " is not an id");
         if (Caller(context) is not { } player)
             return CommandResult.Fail(ResultCodes.InvalidRequest, "no player loaded");
-        change(PlayerDirectory.UidOf(player), targetUid);
+        if (!change(PlayerDirectory.UidOf(player), targetUid) && Mail.Known(targetUid) is null)
+            return CommandResult.Fail(ResultCodes.LookupNotFound, "no player " + targetUid);
         return CommandResult.Ok();
     }
 
