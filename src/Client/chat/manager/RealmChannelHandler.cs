@@ -37,7 +37,8 @@ public sealed class RealmChannelHandler
             LogUtils.LogError("Channel is already initialised");
             return;
         }
-        if (session.GetRealmController().GetRealmCache(realmUid) is not { } cache)
+        // A realm uid of 0 or below has no cache.
+        if (realmUid <= 0 || session.GetRealmController().GetRealmCache(realmUid) is not { } cache)
             return;
         channel ??= (Channel?)MoldManager.Get()?.GetMold<ChannelMold>(ChannelTemplate);
         if (channel == null)
