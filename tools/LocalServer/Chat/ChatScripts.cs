@@ -14,6 +14,10 @@ public static class ChatScripts
     public static IReadOnlyList<JsonObject> ChannelLines(this ServerScript script, long channelUid) =>
         ChatService.Of(script.Context).Channels.Newest(channelUid, int.MaxValue);
 
+    /// <summary>Files the line as the server files any (next id, its time) and pushes it to the channel's readers; answers it as stored.</summary>
+    public static JsonObject PostChatLine(this ServerScript script, long channelUid, JsonObject line) =>
+        ChatService.Of(script.Context).Channels.Post(channelUid, line);
+
     public static long? RealmChannel(this ServerScript script, long realmUid) => ChatService.Of(script.Context).RealmChannel(realmUid);
 
     public static long? AllianceChannel(this ServerScript script, long allianceUid) => ChatService.Of(script.Context).AllianceChannel(allianceUid);

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Korvath.LocalServer.Alliance;
 using Korvath.LocalServer.Notifications;
 using Korvath.LocalServer.Structures;
 
@@ -7,7 +8,7 @@ namespace Korvath.LocalServer.Chat;
 /// <summary>A line as the server writes it: its sender's name, icon, VIP level, alliance, title and landmark from the sender's record.</summary>
 internal static class ChatSenders
 {
-    public static JsonObject Line(CityServices city, JsonObject player, string content, int display, long now)
+    public static JsonObject Line(CityServices city, ServerAlliances alliances, JsonObject player, string content, int display, long now)
     {
         var line = new JsonObject
         {
@@ -23,11 +24,13 @@ internal static class ChatSenders
             ["language"] = Json.Text(player["language"]),
             ["sent_ts"] = now,
         };
-        if (Json.Long(player["alliance"], -1) > 0)
+        // The alliance's own record names its tag, whatever summary the player's payload still carries.
+        var uid = Json.Long(player["uid"]);
+        if (alliances.AllianceOf(uid) is { } alliance && alliances.With(alliance, a => (a.Tag, a.Faction)) is var (tag, faction))
         {
-            line["alliance_tag"] = Json.Text(player["_alliance_tag"]);
-            line["alliance_rank_subtype"] = Json.Text(player["alliance_rank"]?["subtype"]);
-            line["alliance_faction"] = Json.Long(player["_alliance_faction"]);
+            line["alliance_tag"] = tag;
+            line["alliance_rank_subtype"] = alliances.RankOf(uid);
+            line["alliance_faction"] = faction;
         }
         if (Json.Text(player["title"]?["subtype"]) is { Length: > 0 } title)
             line["title_subtype"] = title;
