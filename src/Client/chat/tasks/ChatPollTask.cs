@@ -60,7 +60,9 @@ public sealed class ChatPollTask(ChatRoomType roomType, long lastID, int limit, 
         }
         if (data["chat"] is not { } records || data["uid"] is not JsonValue uidValue || !uidValue.TryGetValue(out long channelUid))
             return;
-        var read = (molds ?? MoldManager.Get()) is { } store ? KeyReader.List<ChatMold>(records.ToElement(), store, false) : null;
+        // An empty array is a channel with no lines yet, not one that could not be read.
+        var read = records is JsonArray { Count: 0 } ? []
+            : (molds ?? MoldManager.Get()) is { } store ? KeyReader.List<ChatMold>(records.ToElement(), store, false) : null;
         List<Chat> lines;
         if (read != null)
         {
