@@ -71,8 +71,16 @@ public sealed class RealmChannelHandler
     {
         var cache = awaitedCache;
         StopAwaiting();
-        if (!session.IsDisposed)
-            ReadyRealmChannel(cache?.Realm);
+        if (session.IsDisposed)
+            return;
+        // The poll goes out through the current login's connection: another login's is not this channel's.
+        // Set up again the next time this realm is made active.
+        if (GameSession.GetCurrentSession() != session)
+        {
+            state = State.Uninitialised;
+            return;
+        }
+        ReadyRealmChannel(cache?.Realm);
     }
 
     private void StopAwaiting()
