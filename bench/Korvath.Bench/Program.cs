@@ -51,6 +51,9 @@ public static class Program
             case "notification-parse":
                 Environment.ExitCode = Notifications.NotificationParseProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 40);
                 return;
+            case "chat-push":
+                Environment.ExitCode = Chat.ChatPushProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 30);
+                return;
             case "alliance-events":
                 Environment.ExitCode = Notifications.AllianceEventsProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 30);
                 return;

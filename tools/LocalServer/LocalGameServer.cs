@@ -92,6 +92,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         if (options.MinuteProduction)
             minuteProduction = new Cities.MinuteProductionClock(server);
         Alliance.AllianceCommands.RegisterMissing(commands, server, city);
+        Chat.ChatCommands.RegisterMissing(commands, server, city);
         Chat.SystemChat.SystemLines.Attach(server);
         if (options.SampleMembersActEvery > TimeSpan.Zero)
             sampleMembers = new Alliance.SampleMembersClock(server, options.SampleMembersActEvery);

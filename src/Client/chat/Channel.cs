@@ -73,17 +73,22 @@ public sealed class Channel : GameData
     public void RemoveChatAt(int index) => chat.RemoveAt(index);
 
     /// <summary>Nothing without a session; the watcher sends the line and resubscribes after a reconnect.</summary>
-    public void Subscribe()
+    public void Subscribe() => Subscribe(GameSession.GetCurrentSession());
+
+    /// <summary>Through the given session's watcher: a channel's owner may act while another login is current.</summary>
+    public void Subscribe(GameSession? session)
     {
-        if (subscribed || GameSession.GetCurrentSession() is not { } session)
+        if (subscribed || session == null)
             return;
         session.GetWatcherManager().ChannelWatcher.Subscribe(UniqueId);
         subscribed = true;
     }
 
-    public void Unsubscribe()
+    public void Unsubscribe() => Unsubscribe(GameSession.GetCurrentSession());
+
+    public void Unsubscribe(GameSession? session)
     {
-        if (!subscribed || GameSession.GetCurrentSession() is not { } session)
+        if (!subscribed || session == null)
             return;
         session.GetWatcherManager().ChannelWatcher.Unsubscribe(UniqueId);
         subscribed = false;

@@ -15,9 +15,11 @@ public sealed class GameSceneConnectionTests(SampleDataServerFixture fixture) : 
     {
         using var client = new BootedClient(fixture.Server, data.Path);
         client.Until(() => client.InGameScene && client.Manager.GetGameSession()?.GetPlayer() != null, "the game scene");
-        var watchers = client.Manager.GetGameSession()!.GetWatcherManager();
+        var session = (GameSession)client.Manager.GetGameSession()!;
+        var chat = ChatChannels(client, session);
+        var watchers = session.GetWatcherManager();
         var mark = fixture.Server.Script.ReceivedLines.Count;
-        List<string> Lines() => WatcherLines(fixture.Server.Script.ReceivedLines.Skip(mark));
+        List<string> Lines() => WatcherLines(fixture.Server.Script.ReceivedLines.Skip(mark), chat);
 
         watchers.RealmWatcher.Watch(42, true);
         watchers.RealmWatcher.Watch(7, true);
@@ -38,9 +40,11 @@ public sealed class GameSceneConnectionTests(SampleDataServerFixture fixture) : 
         var afterDrop = fixture.Server.Script.ReceivedLines.Skip(dropMark).ToList();
         var login = afterDrop.FindIndex(l => l.Text.StartsWith("login ", StringComparison.Ordinal));
         Assert.True(login >= 0);
-        Assert.Equal(["watch 42 9", "watch 7 9", "subscribe 11"], WatcherLines(afterDrop.Skip(login + 1)));
+        Assert.Equal(["watch 42 9", "watch 7 9", "subscribe 11"], WatcherLines(afterDrop.Skip(login + 1), chat));
+        // The chat rooms' channels come back with the others.
+        Assert.All(chat, channel => Assert.Contains("subscribe " + channel, afterDrop.Skip(login + 1).Select(l => l.Text)));
         Assert.Equal([42L, 7L], watchers.RealmWatcher.WatchedRealms);
-        Assert.Equal([11L], watchers.ChannelWatcher.GetSubscribedChannels());
+        Assert.Equal([11L], watchers.ChannelWatcher.GetSubscribedChannels().Except(chat));
     }
 
     [Fact]
@@ -49,8 +53,9 @@ public sealed class GameSceneConnectionTests(SampleDataServerFixture fixture) : 
         using var client = new BootedClient(fixture.Server, data.Path);
         client.Until(() => client.InGameScene && client.Manager.GetGameSession()?.GetPlayer() != null, "the game scene");
         var first = (GameSession)client.Manager.GetGameSession()!;
+        var chat = ChatChannels(client, first);
         var mark = fixture.Server.Script.ReceivedLines.Count;
-        List<string> Lines() => WatcherLines(fixture.Server.Script.ReceivedLines.Skip(mark));
+        List<string> Lines() => WatcherLines(fixture.Server.Script.ReceivedLines.Skip(mark), chat);
 
         first.GetWatcherManager().RealmWatcher.Watch(5, true);
         first.GetWatcherManager().RealmWatcher.Watch(6, true);
@@ -69,10 +74,22 @@ public sealed class GameSceneConnectionTests(SampleDataServerFixture fixture) : 
 
         Assert.Empty(first.GetWatcherManager().ChannelWatcher.GetSubscribedChannels());
         Assert.False(first.GetSessionCounters().TryGet("alliance_spoils_counter", out _));
-        Assert.Empty(client.Manager.GetGameSession()!.GetWatcherManager().ChannelWatcher.GetSubscribedChannels());
+        // Only the next session's own chat rooms, which it subscribes itself.
+        var next = (GameSession)client.Manager.GetGameSession()!;
+        Assert.Empty(next.GetWatcherManager().ChannelWatcher.GetSubscribedChannels().Except(ChatChannels(client, next)));
         Assert.DoesNotContain(Lines().SkipWhile(l => l != "subscribe 9").Skip(1), l => l == "subscribe 9");
     }
 
-    private static List<string> WatcherLines(IEnumerable<Korvath.LocalServer.Scripting.ReceivedLine> lines) => lines.Select(l => l.Text)
-        .Where(l => l.Contains("watch ", StringComparison.Ordinal) || l.Contains("subscribe ", StringComparison.Ordinal)).ToList();
+    // The channels of the session's chat rooms, once the chat has subscribed them: its realm's and its alliance's.
+    private static long[] ChatChannels(BootedClient client, GameSession session)
+    {
+        var chat = session.GetChatManager();
+        client.Until(() => chat.RealmChannel?.IsSubscribed == true && (session.GetPlayer()?.HasAlliance() != true || chat.AllianceChannel?.IsSubscribed == true), "the chat rooms' channels");
+        return [chat.RealmChannel!.UniqueId, .. chat.AllianceChannel is { } alliance ? [alliance.UniqueId] : Array.Empty<long>()];
+    }
+
+    // Lines of the chat rooms' channels are left aside: the chat manager sends them whenever it sets a room up.
+    private static List<string> WatcherLines(IEnumerable<Korvath.LocalServer.Scripting.ReceivedLine> lines, long[] chat) => lines.Select(l => l.Text)
+        .Where(l => l.Contains("watch ", StringComparison.Ordinal) || l.Contains("subscribe ", StringComparison.Ordinal))
+        .Where(l => !chat.Any(channel => l.EndsWith("subscribe " + channel, StringComparison.Ordinal))).ToList();
 }

@@ -29,6 +29,12 @@ internal sealed class ChatChannels
     /// </summary>
     public Func<string?, long, bool>? MayRead { get; set; }
 
+    /// <summary>
+    /// What a channel starts with when it first becomes known, by whichever caller: its limit and the lines it already
+    /// holds. Without an answer a channel starts empty at the limit its caller gives.
+    /// </summary>
+    public Func<long, ChannelSeed?>? Describe { get; set; }
+
     public void Subscribe(int connectionId, long channelUid)
     {
         lock (gate)
@@ -85,14 +91,33 @@ internal sealed class ChatChannels
     }
 
     /// <summary>The newest lines, oldest first, at most <paramref name="limit"/>.</summary>
-    public List<JsonObject> Newest(long channelUid, int limit)
+    public List<JsonObject> Newest(long channelUid, int limit) => Newest(channelUid, limit, 0);
+
+    /// <summary>The newest lines above the id, oldest first, at most <paramref name="limit"/>; the channel opens if it was not yet known.</summary>
+    public List<JsonObject> Newest(long channelUid, int limit, long afterId)
     {
         lock (gate)
         {
-            if (!channels.TryGetValue(channelUid, out var channel) || limit <= 0)
+            var channel = Channel(channelUid, DefaultLimit);
+            if (limit <= 0)
                 return [];
-            return channel.Lines.Skip(Math.Max(0, channel.Lines.Count - limit)).Select(l => (JsonObject)l.DeepClone()).ToList();
+            var above = channel.Lines.Where(l => (long?)l["id"] > afterId).ToList();
+            return above.Skip(Math.Max(0, above.Count - limit)).Select(l => (JsonObject)l.DeepClone()).ToList();
         }
+    }
+
+    /// <summary>The channel's limit; it opens if it was not yet known.</summary>
+    public int LimitOf(long channelUid)
+    {
+        lock (gate)
+            return Channel(channelUid, DefaultLimit).Limit;
+    }
+
+    /// <summary>The subscribed connections' ids, in no order.</summary>
+    public IReadOnlyList<int> Subscribers(long channelUid)
+    {
+        lock (gate)
+            return subscriptions.Where(s => s.Value.Contains(channelUid)).Select(s => s.Key).ToList();
     }
 
     /// <summary>The line of that id, as stored; the caller changes it under <see cref="Change"/> only.</summary>
@@ -116,8 +141,21 @@ internal sealed class ChatChannels
 
     private ChannelState Channel(long channelUid, int limit)
     {
-        if (!channels.TryGetValue(channelUid, out var channel))
-            channels[channelUid] = channel = new ChannelState(Math.Max(1, limit));
+        if (channels.TryGetValue(channelUid, out var channel))
+            return channel;
+        var seed = Describe?.Invoke(channelUid);
+        channels[channelUid] = channel = new ChannelState(Math.Max(1, seed?.Limit ?? limit));
+        foreach (var line in seed?.History ?? [])
+        {
+            var stored = (JsonObject)line.DeepClone();
+            stored["type"] ??= "chat";
+            stored["subtype"] ??= "chat";
+            stored["id"] = ++channel.LastId;
+            stored["sent_ts"] ??= server.Clock.NowSeconds;
+            channel.Lines.Add(stored);
+        }
+        while (channel.Lines.Count > channel.Limit)
+            channel.Lines.RemoveAt(0);
         return channel;
     }
 
@@ -132,8 +170,13 @@ internal sealed class ChatChannels
         var text = packet.ToJsonString();
         foreach (var connection in server.Connections.LoggedIn())
         {
-            if (subscribers.Contains(connection.Id) && (MayRead?.Invoke(connection.DeviceId, channelUid) ?? true))
+            if (!subscribers.Contains(connection.Id))
+                continue;
+            if (MayRead?.Invoke(connection.DeviceId, channelUid) ?? true)
                 connection.SendText(text);
+            else
+                // Once the player is out of the alliance its subscription is over: joining again takes a new one.
+                Unsubscribe(connection.Id, channelUid);
         }
     }
 
@@ -146,3 +189,6 @@ internal sealed class ChatChannels
         public List<JsonObject> Lines { get; } = [];
     }
 }
+
+/// <summary>How a channel starts: its limit and the lines it holds before anyone posts.</summary>
+internal sealed record ChannelSeed(int Limit, IReadOnlyList<JsonObject> History);

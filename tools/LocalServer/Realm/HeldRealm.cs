@@ -40,6 +40,9 @@ internal sealed partial class HeldRealm
 
     public string Name { get; }
 
+    /// <summary>The uid of the realm's chat channel; 0 when its template names none.</summary>
+    public long Channel { get; init; }
+
     public int Size { get; }
 
     public int AgeDays { get; }

@@ -69,7 +69,7 @@ internal static class RealmGenerator
                 continue;
             var name = Json.Text(realm["name"]) ?? Json.Text(realm["_name"]) ?? subtype;
             var size = Json.Int(realm["size"], defaultSize);
-            realms[uid] = new HeldRealm(uid, subtype, name, size, AgeDays(realm), land(size)) { AgeSeconds = AgeSeconds(realm) };
+            realms[uid] = new HeldRealm(uid, subtype, name, size, AgeDays(realm), land(size)) { AgeSeconds = AgeSeconds(realm), Channel = Json.Long(realm["channel"]) };
         }
         return realms;
     }

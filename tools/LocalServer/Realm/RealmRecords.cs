@@ -19,7 +19,7 @@ internal static class RealmRecords
         var record = new JsonObject
         {
             ["type"] = "realm", ["subtype"] = realm.Subtype, ["uid"] = realm.Uid, ["name"] = realm.Name, ["size"] = realm.Size,
-            ["population"] = PopulationBand(realm.Players.Count), ["start_ts"] = realm.StartTime > 0 ? realm.StartTime : now - realm.AgeSeconds, ["_age"] = AgeBand(realm.AgeDays),
+            ["channel"] = realm.Channel, ["population"] = PopulationBand(realm.Players.Count), ["start_ts"] = realm.StartTime > 0 ? realm.StartTime : now - realm.AgeSeconds, ["_age"] = AgeBand(realm.AgeDays),
         };
         if (realm.Players.MaxBy(p => Json.Long(p["power"])) is { } top)
             record["_top_player"] = new JsonObject { ["subtype"] = "player", ["uid"] = Json.Long(top["uid"]), ["name"] = Json.Text(top["name"]) };

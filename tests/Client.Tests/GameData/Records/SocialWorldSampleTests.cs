@@ -68,7 +68,7 @@ public sealed class SocialWorldSampleTests : IDisposable
     {
         var store = SampleGame.Loaded(reader).Store;
 
-        var lines = store.GetMold<ChannelMold>("channel_alliance")!.chat!;
+        var lines = store.GetMold<ChannelMold>("alliance")!.chat!;
         Assert.Equal([91001L, 91002L], lines.Select(line => line!.id));
         Assert.Equal(("de", 3, 0), (lines[0]!.translations![0]!.language, lines[0]!.vip_level, lines[1]!.icon));
         Assert.Equal(-1, lines[1]!.vip_level);

@@ -37,7 +37,8 @@ public sealed class NoAllianceWindowTests : IDisposable
     private List<string> Sent()
     {
         sent.AddRange(world.Window.Manager.NetworkHandler.CommandHandler.GetCommandQueue().Get(50).OfType<NetCommand>());
-        return sent.Select(command => command.Command).ToList();
+        // The realm record the session's chat asks for at the player's hand-over is no part of this window.
+        return sent.Select(command => command.Command).Where(command => command != CommandInterface.Realm + "load").ToList();
     }
 
     // The frame's placeholder, made from the registry's loading template.

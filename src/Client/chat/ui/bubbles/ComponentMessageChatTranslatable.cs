@@ -2,7 +2,6 @@ using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.Maths;
 using Korvath.Engine.UI;
-using Korvath.Tasks;
 using Korvath.Utils;
 using Pellmoor.ClientFramework.Log;
 using Pellmoor.ClientFramework.Tasks;

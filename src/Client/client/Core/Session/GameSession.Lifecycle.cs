@@ -75,6 +75,7 @@ public sealed partial class GameSession
             allianceCache.AddAlliance(alliance);
         handler.AttachPlayerController?.Invoke(this, newPlayer);
         resourceProducer?.Start();
+        chatManager.Init();
     }
 
     public void SceneChanged(IScene? scene)
@@ -104,6 +105,8 @@ public sealed partial class GameSession
         if (disposed)
             return;
         disposed = true;
+        // First: the manager leaves its channels through this session's watcher while it still stands.
+        chatManager.Dispose();
         resourceProducer?.Dispose();
         realmController.Dispose();
         if (timerManager != null && TimerManager.Instance() == timerManager)

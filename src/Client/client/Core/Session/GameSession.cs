@@ -31,6 +31,7 @@ public sealed partial class GameSession : IGameSession, IPlayerEventsOwner
     private readonly PlayerSystemCache playerCache = new();
     private readonly AllianceSystemCache allianceCache = new();
     private readonly RealmController realmController;
+    private readonly ChatManager chatManager;
     private LoadingManager? loadingManager;
     private ResourceProducer? resourceProducer;
     private TimerManager? timerManager;
@@ -55,6 +56,8 @@ public sealed partial class GameSession : IGameSession, IPlayerEventsOwner
             (Pellmoor.ClientFramework.Net.NetworkHandler)gameManager.GetNetworkHandler(), networkEventHandler, new NetworkEventParser());
         networkEventHandler.RegisterPacketHandler(networkEventsPacketHandler);
         networkEventHandler.RegisterPacketHandler(new NetworkRealmEventPacketHandler(networkEventHandler));
+        networkEventHandler.RegisterPacketHandler(new NetworkChatEventPacketHandler(networkEventHandler));
+        chatManager = new ChatManager(this);
         networkEventHandler.RealmEvents += realmController.OnRealmEvent;
     }
 
@@ -109,6 +112,9 @@ public sealed partial class GameSession : IGameSession, IPlayerEventsOwner
     public RealmController GetRealmController() => realmController;
 
     public ServerConfig? GetServerConfig() => serverConfig;
+
+    /// <summary>Chat for this login: its rooms, channels and the mail sub-screen's state.</summary>
+    public ChatManager GetChatManager() => chatManager;
 
     public void SetServerConfig(ServerConfig? config) => serverConfig = config;
 

@@ -1,0 +1,202 @@
+using System.Diagnostics;
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Korvath.Data;
+using Korvath.LocalServer;
+using Pellmoor.ClientEngine.Core;
+using Pellmoor.ClientEngine.Data;
+using Pellmoor.ClientFramework.Net.Event;
+using Pellmoor.ClientFramework.Threading.Messaging;
+using Pellmoor.ClientFramework.Utils;
+
+namespace Korvath.Bench.Chat;
+
+/// <summary>
+/// A busy alliance channel reaching a member's client: 10,000 "chat" packets, each one frame as the TCP filter reads
+/// it (the text to its parsed element), read by the chat packet handler as it reads on the network reader thread,
+/// handed over on the main thread, the message queue run until the chat manager has put every line into the alliance
+/// channel. The channel's template limit is 10,000 in a copy of the sample data, so every line is kept; each round
+/// starts from an empty channel. Beside it, on the main thread in the same round, a bare <see cref="JsonDocument"/>
+/// parse of the same frames' text. The real client is booted headless against the local server in this process;
+/// the player is the developed one, a soldier of the Iron Pact.
+/// Run with: dotnet run -c Release --project bench/Korvath.Bench -- chat-push [rounds]   (default 30)
+/// Goal: the lines applied within 3x the bare parse. Last figures in bench/README.md.
+/// </summary>
+internal static class ChatPushProbe
+{
+    private static readonly TimeSpan Cap = TimeSpan.FromSeconds(90);
+    private const int Lines = 10_000;
+    private const int WarmRounds = 6;
+
+    public static int Run(int rounds)
+    {
+        var source = DataDirectoryLocator.Locate(AppContext.BaseDirectory, Environment.CurrentDirectory);
+        var data = Directory.CreateTempSubdirectory("korvath-chat-data-").FullName;
+        try
+        {
+            CopyData(source, data);
+            using var bench = BenchServer.Start("chat-push", Cap, data: data);
+            using var host = bench.HeadlessHost();
+            if (!BenchClient.ReachGameScene(host, static h => h.Step(1f / 60), Cap, out var booted))
+                return 1;
+            for (var i = 0; i < 60; i++)
+                host.Step(1f / 60);
+            return Measure(booted, rounds);
+        }
+        finally
+        {
+            try { Directory.Delete(data, recursive: true); }
+            catch (IOException) { }
+        }
+    }
+
+    private static int Measure(TimeSpan booted, int rounds)
+    {
+        if (GameSession.GetCurrentSession() is not { } session || session.GetChatManager().AllianceChannel is not { } channel)
+        {
+            Console.Error.WriteLine("The player has no alliance channel");
+            return 1;
+        }
+        if (channel.Limit < Lines)
+        {
+            Console.Error.WriteLine("The alliance channel keeps " + channel.Limit + " lines, not " + Lines);
+            return 1;
+        }
+        var handler = session.GetNetworkEventHandler().GetPacketHandler(NetworkChatEventPacketHandler.EventType)
+            ?? throw new InvalidOperationException("No chat packet handler");
+        Console.WriteLine($"game scene after {booted.TotalSeconds:0.0} s; {Lines:N0} lines into channel {channel.UniqueId} (limit {channel.Limit:N0}); "
+            + $"{WarmRounds} rounds to warm up, then {rounds} measured, load:{Boot.MachineLoad.Describe()}");
+        var figures = new List<(double Bare, double Applied)>();
+        for (var i = -WarmRounds; i < rounds; i++)
+        {
+            var frames = Frames(channel.UniqueId, (i + WarmRounds) * (long)Lines);
+            var characters = frames.Sum(f => f.Length);
+            var bare = Time(() =>
+            {
+                foreach (var text in frames)
+                {
+                    using var document = JsonDocument.Parse(text);
+                    GC.KeepAlive(document.RootElement.GetPropertyCount());
+                }
+            });
+            channel.SetPolled([]);
+            var applied = Time(() => Apply(handler, frames));
+            if (channel.History.Count != Lines || channel.History[^1].Id != (i + WarmRounds + 1) * (long)Lines)
+                throw new InvalidOperationException($"Not all applied: {channel.History.Count} lines");
+            if (i == -WarmRounds)
+                Console.WriteLine($"{characters:N0} characters a round");
+            if (i >= 0)
+                figures.Add((bare, applied));
+            if (Parts && i >= 0)
+                TimeParts(handler, frames, channel);
+        }
+        Report(figures);
+        return 0;
+    }
+
+    private static readonly bool Parts = Environment.GetEnvironmentVariable("CHAT_PUSH_PARTS") == "1";
+    private static readonly double[] parts = new double[4];
+
+    // The filter's parse alone, the handler's read of the parsed frames alone, and the hand-over of what it read with
+    // the queue run out, each over the same frames (the channel emptied before the last).
+    private static void TimeParts(Pellmoor.ClientEngine.Net.INetworkEventPacketHandler handler, List<string> frames, Channel channel)
+    {
+        var molds = MoldManager.Get()!;
+        var packets = new List<JsonEventArgs>(frames.Count);
+        parts[0] += Time(() =>
+        {
+            foreach (var text in frames)
+            {
+                var json = JsonUtils.ConvertToJsonData(text, out var root);
+                packets.Add(new JsonEventArgs(root, json!));
+            }
+        });
+        var read = new List<object>(frames.Count);
+        parts[1] += Time(() =>
+        {
+            foreach (var packet in packets)
+                read.Add(handler.Read(molds, packet)!);
+        });
+        channel.SetPolled([]);
+        parts[2] += Time(() =>
+        {
+            foreach (var line in read)
+                handler.Deliver(line);
+            for (var pass = 0; pass < 4; pass++)
+                MessageHandler.Instance.GetMessageQueue().Dispatch();
+        });
+        parts[3]++;
+    }
+
+    // As a push travels: the filter's parse and the handler's read (the reader thread's share), then the hand-over.
+    private static void Apply(Pellmoor.ClientEngine.Net.INetworkEventPacketHandler handler, List<string> frames)
+    {
+        var molds = MoldManager.Get()!;
+        foreach (var text in frames)
+        {
+            var json = JsonUtils.ConvertToJsonData(text, out var root) ?? throw new InvalidOperationException("Unreadable frame: " + text);
+            if (handler.Read(molds, new JsonEventArgs(root, json)) is { } read)
+                handler.Deliver(read);
+        }
+        for (var pass = 0; pass < 4; pass++)
+            MessageHandler.Instance.GetMessageQueue().Dispatch();
+    }
+
+    // Lines of the alliance's members as the server writes them, some with a translation, ids rising from the round's first.
+    private static List<string> Frames(long channelUid, long firstId)
+    {
+        string[] names = ["Varga Ironhand", "Bolt Cinderfane", "Seraphine Duskmere", "Toma Greywater"];
+        string[] ranks = ["leader", "captain", "coleader", "recruit"];
+        string[] words = ["Rally at the northern ford at dusk.", "Shields up tonight, Ashen Wolves are scouting the ford.", "Who needs help with the quarry? :)", "Gather wood before the festival starts."];
+        var frames = new List<string>(Lines);
+        for (var i = 0; i < Lines; i++)
+        {
+            var line = new StringBuilder("{\"type\":\"chat\",\"data\":{\"uid\":").Append(channelUid).Append(",\"chat\":{\"type\":\"chat\",\"subtype\":\"chat\",\"id\":").Append(firstId + i + 1)
+                .Append(",\"sender\":").Append(4201 + i % 4).Append(",\"sender_name\":\"").Append(names[i % 4]).Append("\",\"alliance_tag\":\"IRN\",\"alliance_rank_subtype\":\"")
+                .Append(ranks[i % 4]).Append("\",\"alliance_faction\":1,\"icon\":").Append(i % 4).Append(",\"vip_level\":").Append(i % 7)
+                .Append(",\"display\":0,\"admin\":false,\"content\":\"").Append(words[i % 4]).Append("\",\"language\":\"en-GB\",\"sent_ts\":").Append(1_700_000_000 + i);
+            if (i % 5 == 0)
+                line.Append(",\"translations\":[{\"type\":\"translation\",\"subtype\":\"translation\",\"language\":\"de-DE\",\"content\":\"Sammelt euch an der Nordfurt.\"}]");
+            frames.Add(line.Append("}}}").ToString());
+        }
+        return frames;
+    }
+
+    // The sample data with the alliance channel's template keeping 10,000 lines.
+    private static void CopyData(string source, string target)
+    {
+        foreach (var directory in Directory.EnumerateDirectories(source, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(Path.Combine(target, Path.GetRelativePath(source, directory)));
+        foreach (var file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
+            File.Copy(file, Path.Combine(target, Path.GetRelativePath(source, file)));
+        var path = Path.Combine(target, "molds.json");
+        var molds = JsonNode.Parse(File.ReadAllText(path))!;
+        molds["channel"]!["_subtypes"]!["alliance"]!["limit"] = Lines;
+        File.WriteAllText(path, molds.ToJsonString());
+    }
+
+    private static double Time(Action work)
+    {
+        var start = Stopwatch.GetTimestamp();
+        work();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    private static double Median(IEnumerable<double> values)
+    {
+        var sorted = values.Order().ToList();
+        return sorted.Count % 2 == 1 ? sorted[sorted.Count / 2] : (sorted[sorted.Count / 2 - 1] + sorted[sorted.Count / 2]) / 2;
+    }
+
+    private static void Report(List<(double Bare, double Applied)> rounds)
+    {
+        Console.WriteLine($"{"",-44} {"best",9} {"median",9}");
+        Console.WriteLine($"{"bare JsonDocument parse",-44} {rounds.Min(r => r.Bare),7:F2}ms {Median(rounds.Select(r => r.Bare)),7:F2}ms");
+        Console.WriteLine($"{"read, handed over, applied to the channel",-44} {rounds.Min(r => r.Applied),7:F2}ms {Median(rounds.Select(r => r.Applied)),7:F2}ms");
+        if (parts[3] > 0)
+            Console.WriteLine($"parts a round: the filter's parse {parts[0] / parts[3]:F2}ms, the handler's read {parts[1] / parts[3]:F2}ms, handed over and applied {parts[2] / parts[3]:F2}ms");
+        var ratio = Median(rounds.Select(r => r.Applied / r.Bare));
+        Console.WriteLine($"applied / bare, round by round: {ratio:F2}x (goal at most 3x) {(ratio <= 3 ? "met" : "NOT met")}");
+    }
+}
