@@ -61,10 +61,13 @@ public sealed class TalkTests
     {
         await using var server = await StartAsync(TimeSpan.FromSeconds(everySeconds));
         using var client = await SystemLineTests.LogInAsync(server);
+        // The channels' seeded history is not talk.
+        var channels = ChatChannels.Of(server.Context);
+        var seeded = channels.Newest(RealmChannel, 100).Concat(channels.Newest(IronPactChannel, 100)).Select(l => (string?)l["content"]).ToHashSet();
 
         time.Advance(TimeSpan.FromSeconds(100));
 
-        var lines = ChatChannels.Of(server.Context).Newest(RealmChannel, 10).Concat(ChatChannels.Of(server.Context).Newest(IronPactChannel, 10)).ToList();
+        var lines = channels.Newest(RealmChannel, 100).Concat(channels.Newest(IronPactChannel, 100)).Where(l => !seeded.Contains((string?)l["content"])).ToList();
         Assert.Equal(expectedLines, lines.Count);
         Assert.All(lines, l => Assert.Equal(0, (int)l["display"]!));
     }
