@@ -3,6 +3,7 @@ using Korvath.EndToEnd.Alliance;
 using Korvath.EndToEnd.Structures;
 using Korvath.Events;
 using Korvath.LocalServer.Scripting;
+using Korvath.UI;
 using static Korvath.EndToEnd.Chat.MailFlows;
 
 namespace Korvath.EndToEnd.Chat;
@@ -56,9 +57,15 @@ public sealed class MailEndToEndTests(CityServerFixture fixture) : IClassFixture
         a.AssertMailAgrees(fixture);
         Assert.Equal(1, a.Player.GetConversations().Single().UnreadMessageCount());
 
+        // Deleted as a screen deletes it: the conversation goes, the event says so and the mail screens go back to the list.
         a.Act();
-        a.RunAccepted(new DeleteConversationTask(a.Player.GetConversations().Single()));
+        ChatManager.FireConversationPanelStateEvent(this, new ConversationPanelStateEventArgs(ConversationPanelState.Search, ConversationPanelState.ConversationList));
+        ChatUIUtils.DeleteConversation(this, a.Player.GetConversations().Single());
         Assert.Empty(a.Player.GetConversations());
+        a.Client.Until(() => fixture.Server.Script.ConversationsOf(A).Count == 0, "the delete reaching the server");
+        a.Client.Network.Idle(50);
+        Assert.Contains(ConversationEventType.Delete, aHeard.Types(B));
+        Assert.Equal(ConversationPanelState.ConversationList, ChatManager.Get()!.ConversationPanelState);
         a.AssertMailAgrees(fixture);
         Assert.Empty(fixture.Server.Script.ConversationsOf(A));
         Assert.Single(fixture.Server.Script.ConversationsOf(B));
