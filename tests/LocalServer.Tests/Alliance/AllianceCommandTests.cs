@@ -454,20 +454,7 @@ public sealed class AllianceCommandTests
         return client;
     }
 
-    private static int nextRequest = 100;
-
-    // Pushes to this device may come between replies: the reply is the frame naming the request.
-    private static async Task<JsonObject> CallAsync(RawGameClient client, string path, string parameters)
-    {
-        var id = Interlocked.Increment(ref nextRequest);
-        await client.SendLineAsync("call " + id + " " + path + (parameters.Length > 0 ? "?" + parameters : ""));
-        while (true)
-        {
-            var frame = await client.ReadJsonAsync();
-            if ((int?)frame["data"]?["request_id"] == id || (int?)frame["request_id"] == id)
-                return frame;
-        }
-    }
+    private static Task<JsonObject> CallAsync(RawGameClient client, string path, string parameters) => client.CallPastPushesAsync(path, parameters);
 
     private static async Task<JsonObject> NextPushAsync(RawGameClient client)
     {

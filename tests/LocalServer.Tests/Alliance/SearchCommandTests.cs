@@ -114,19 +114,7 @@ public sealed class SearchCommandTests
         return client;
     }
 
-    private static int nextRequest = 100;
-
-    private static async Task<JsonObject> CallAsync(RawGameClient client, string path, string parameters)
-    {
-        var id = Interlocked.Increment(ref nextRequest);
-        await client.SendLineAsync("call " + id + " " + path + (parameters.Length > 0 ? "?" + parameters : ""));
-        while (true)
-        {
-            var frame = await client.ReadJsonAsync();
-            if ((int?)frame["data"]?["request_id"] == id || (int?)frame["request_id"] == id)
-                return frame;
-        }
-    }
+    private static Task<JsonObject> CallAsync(RawGameClient client, string path, string parameters) => client.CallPastPushesAsync(path, parameters);
 
     private static int Code(JsonObject reply) => (int?)reply["error"] ?? 0;
 

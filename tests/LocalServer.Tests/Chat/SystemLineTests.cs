@@ -203,19 +203,7 @@ public sealed class SystemLineTests
         return client;
     }
 
-    private static int nextRequest = 7000;
-
-    internal static async Task<JsonObject> CallAsync(RawGameClient client, string path, string parameters)
-    {
-        var id = Interlocked.Increment(ref nextRequest);
-        await client.SendLineAsync("call " + id + " " + path + (parameters.Length > 0 ? "?" + parameters : ""));
-        while (true)
-        {
-            var frame = await client.ReadJsonAsync();
-            if ((int?)frame["data"]?["request_id"] == id || (int?)frame["request_id"] == id)
-                return frame;
-        }
-    }
+    internal static Task<JsonObject> CallAsync(RawGameClient client, string path, string parameters) => client.CallPastPushesAsync(path, parameters);
 
     internal static async Task<JsonObject> NextChatAsync(RawGameClient client)
     {

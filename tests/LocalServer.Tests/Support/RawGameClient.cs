@@ -36,6 +36,24 @@ internal sealed class RawGameClient : IDisposable
         return await ReadJsonAsync();
     }
 
+    private static int lastRequest = 100;
+
+    /// <summary>
+    /// Sends a call under an id of its own and reads on to the frame that answers it: pushes to this device may
+    /// come between replies.
+    /// </summary>
+    public async Task<JsonObject> CallPastPushesAsync(string path, string parameters)
+    {
+        var id = Interlocked.Increment(ref lastRequest);
+        await SendLineAsync("call " + id + " " + path + (parameters.Length > 0 ? "?" + parameters : ""));
+        while (true)
+        {
+            var frame = await ReadJsonAsync();
+            if ((int?)frame["data"]?["request_id"] == id || (int?)frame["request_id"] == id)
+                return frame;
+        }
+    }
+
     public Task SendLineAsync(string line) => SendBytesAsync(Encoding.UTF8.GetBytes(line + "\n"));
 
     public async Task SendBytesAsync(byte[] bytes) => await stream.WriteAsync(bytes);
