@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Korvath.LocalServer.Chat;
 using Korvath.LocalServer.Player;
 using Korvath.LocalServer.Protocol;
 using Korvath.LocalServer.Scripting;
@@ -83,12 +84,22 @@ public sealed class MailCommandTests
     [InlineData("201", ResultCodes.InvalidRequest)]
     [InlineData("self", ResultCodes.InvalidRequest)]
     [InlineData("nobody", ResultCodes.LookupNotFound)]
+    [InlineData("muted", ResultCodes.PlayerChatMuted)]
+    [InlineData("seventh within ten seconds", ResultCodes.SecurityLimit)]
     public async Task Refused_messages_are_kept_nowhere(string text, int code)
     {
         await using var server = await StartAsync();
         using var writer = await DeviceAsync(server, "writer", Writer);
         var target = text switch { "self" => Writer, "nobody" => 999_999L, _ => RealmLeader };
-        var content = text switch { "201" => new string('x', 201), "self" or "nobody" => "hello", _ => text };
+        var content = text switch { "201" => new string('x', 201), "self" or "nobody" or "muted" => "hello", _ => text };
+        if (text == "muted")
+            server.Script.MuteChat(Writer);
+        if (text.StartsWith("seventh", StringComparison.Ordinal))
+        {
+            // A sender's lines and mail share one rate: six chat lines fill it.
+            for (var i = 0; i < 6; i++)
+                Assert.Equal("success", (string?)(await writer.CallAsync(10 + i, "/realm/chat", "realm_uid=1&chat=line" + i))["type"]);
+        }
 
         var reply = await writer.CallAsync(2, "/player/message", Mail(target, content));
 

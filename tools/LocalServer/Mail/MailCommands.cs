@@ -44,6 +44,12 @@ internal sealed class MailCommands(ServerContext server, SampleMailReplies? repl
             return CommandResult.Fail(ResultCodes.InvalidRequest, refused);
         if (Mail.Known(targetUid) is null)
             return CommandResult.Fail(ResultCodes.LookupNotFound, "no player " + targetUid);
+        // Mail is a chat room of two: a muted player or one over its rate writes none either.
+        var rules = Chat.ChatService.Of(server).Rules;
+        if (rules.IsMuted(senderUid))
+            return CommandResult.Fail(ResultCodes.PlayerChatMuted, "the player is muted");
+        if (!rules.TryCount(senderUid, context.Now))
+            return CommandResult.Fail(ResultCodes.SecurityLimit, "too many lines in a short time");
         var language = Structures.Json.Text(sender["language"]);
         var stored = Mail.Deliver(senderUid, targetUid, content, language, context.Device.DeviceId, context.Now, out var refusal, context.AfterReply);
         if (stored is null)
