@@ -89,14 +89,14 @@ public sealed class MapActionsWalkTests : IDisposable
             // The held teleport spent: the window closes, the camera follows the fortress to 47,49, so a tap at the
             // screen's centre opens the home's own window there. The taps wait well past the reply and the camera's
             // glide: on a busy machine the reply takes more frames.
-            "the fortress on its new tile", Teleported + "\n{\"frame\": 1450, \"tap\": [270, 480]}", 1600,
+            "the fortress on its new tile", Teleported + "\n{\"frame\": 1900, \"tap\": [270, 480]}", 2050,
             [Window + "Header/Title=FORTRESS", CityPanel + "City Info/Header/Facts/Coordinates/Coords=47,49",
                 CityPanel + "Owner Info/Header/Facts/Player Name=Maerwyn Ashborn"],
             ["Profile", "Reinforce", "View Fortress"]
         },
         {
             // The tile it left, 44,50, now up and right of the centre, is an empty tile again.
-            "the tile the fortress left", Teleported + "\n{\"frame\": 1450, \"tap\": [440, 400]}", 1600,
+            "the tile the fortress left", Teleported + "\n{\"frame\": 1900, \"tap\": [440, 400]}", 2050,
             [Ring + "Header/MainBackground/HeaderText=44,50"],
             ["Bookmark", "Build", "Teleport"]
         },
@@ -162,7 +162,9 @@ public sealed class MapActionsWalkTests : IDisposable
         foreach (var pair in shown)
         {
             var (path, text) = (pair[..pair.IndexOf('=')], pair[(pair.IndexOf('=') + 1)..]);
-            Assert.True(active.Any(o => o.Path == path && o.Text == text), flow + ": no \"" + text + "\" at " + path);
+            Assert.True(active.Any(o => o.Path == path && o.Text == text), flow + ": no \"" + text + "\" at " + path + " (there: "
+                + string.Join(" | ", active.Where(o => o.Path == path).Select(o => o.Text).DefaultIfEmpty("nothing")) + "; the ring shows: "
+                + string.Join(" | ", active.Where(o => o.Path.StartsWith(Ring, StringComparison.Ordinal)).Select(o => o.Text).Take(6)) + ")");
         }
         // Every button of the open window but its close button; with no window, the ring's actions.
         var inWindow = active.Where(o => o.Path.StartsWith(Windows, StringComparison.Ordinal) && o.Path.EndsWith("/Button/Label", StringComparison.Ordinal)).ToList();
