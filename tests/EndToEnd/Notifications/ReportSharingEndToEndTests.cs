@@ -22,7 +22,7 @@ public sealed class ReportSharingEndToEndTests(CityServerFixture fixture) : ICla
 
         var share = client.Send(ChatNotificationCommand.Path, "notification_id=" + WonAttack);
         var line = share.Succeeded.Single().JsonData!["data"]!;
-        Assert.Equal(ChatNotificationCommand.ContentPrefix + client.Player.UniqueId + ":" + WonAttack, (string?)line["content"]);
+        Assert.Equal("interact_attack_city", (string?)System.Text.Json.Nodes.JsonNode.Parse((string)line["content"]!)!["data"]!["source"]);
         Assert.Equal((long)line["id"]!, (long)fixture.Server.Script.AllianceChatLines(7001)[before]["id"]!);
 
         Assert.Single(client.Send(SalesCommand.Path, "required_event=facility_zeroed").Succeeded);

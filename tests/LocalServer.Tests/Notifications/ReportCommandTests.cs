@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Korvath.LocalServer.Chat;
 using Korvath.LocalServer.Alliance;
 using Korvath.LocalServer.Notifications;
 using Korvath.LocalServer.Player;
@@ -29,7 +30,9 @@ public sealed class ReportCommandTests
 
         Assert.Equal("success", (string?)reply["type"]);
         var line = (JsonObject)reply["data"]!;
-        Assert.Equal(ChatNotificationCommand.ContentPrefix + "4101:" + WonAttack, (string?)line["content"]);
+        // The report's document, as the alliance's system lines tell a fight, filed and pushed by the alliance's channel.
+        Assert.Equal("interact_attack_city", (string?)JsonNode.Parse((string)line["content"]!)!["data"]!["source"]);
+        Assert.Contains(ChatChannels.Of(game.Server.Context).Newest(7002, 100), held => (long?)held["id"] == (long)line["id"]!);
         Assert.True((long)line["id"]! > 0);
         var kept = Assert.Single(game.Server.Script.AllianceChatLines(Alliance));
         Assert.Equal(((long)line["id"]!, (string?)line["content"], 4101L), ((long)kept["id"]!, (string?)kept["content"], (long)kept["sender"]!));

@@ -15,7 +15,6 @@ internal sealed class AllianceChatLog
 
     private readonly Dictionary<long, List<JsonObject>> rooms = [];
     private readonly HashSet<(long Player, long Notification)> shared = [];
-    private long lastId;
 
     public static AllianceChatLog Of(ServerContext server) => perServer.GetValue(server, _ => new AllianceChatLog());
 
@@ -26,23 +25,23 @@ internal sealed class AllianceChatLog
             return shared.Contains((playerUid, notificationId));
     }
 
-    /// <summary>
-    /// Posts the line into the alliance's room under the next line id, once per notification of a player;
-    /// answers the line as posted, or null when that notification was shared before.
-    /// </summary>
-    public JsonObject? PostShared(long allianceUid, long playerUid, long notificationId, JsonObject line, JsonObject notification)
+    /// <summary>Marks the player's notification as shared; false when it was shared before.</summary>
+    public bool Reserve(long playerUid, long notificationId)
+    {
+        lock (rooms)
+            return shared.Add((playerUid, notificationId));
+    }
+
+    /// <summary>Keeps the line as the channel filed it, with the shared notification beside it.</summary>
+    public void Keep(long allianceUid, JsonObject line, JsonObject notification)
     {
         lock (rooms)
         {
-            if (!shared.Add((playerUid, notificationId)))
-                return null;
-            line["id"] = ++lastId;
             var kept = (JsonObject)line.DeepClone();
             kept["_notification"] = notification.DeepClone();
             if (!rooms.TryGetValue(allianceUid, out var room))
                 rooms[allianceUid] = room = [];
             room.Add(kept);
-            return line;
         }
     }
 

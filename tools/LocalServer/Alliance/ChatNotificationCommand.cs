@@ -8,15 +8,12 @@ namespace Korvath.LocalServer.Alliance;
 /// <summary>
 /// "/alliance/chat_notification": a member shares one of their own battle reports into the alliance's chat.
 /// Only an attack report among the 50 newest of its source can go, each only once; the answer is the chat line,
-/// which the room keeps.
+/// which the alliance's channel keeps and pushes, its content the report's document.
 /// </summary>
 internal sealed class ChatNotificationCommand(ServerContext server, CityServices city)
 {
     public const string Path = "/alliance/chat_notification";
     public const int NewestShareable = 50;
-
-    // The line's content names the report by its owner and number, which the room can open from the kept copy.
-    public const string ContentPrefix = "shared_notification:";
 
     // The system kind of a chat line: shown as the game's own, not as a member's words.
     private const int SystemDisplay = 2;
@@ -27,7 +24,8 @@ internal sealed class ChatNotificationCommand(ServerContext server, CityServices
     {
         if (!context.Parameters.TryGetInt64("notification_id", out var id))
             return CityServices.Missing("notification_id");
-        return city.WithPlayer(context, player =>
+        (long Alliance, JsonObject Line, JsonObject Notification)? accepted = null;
+        var refused = city.WithPlayer(context, player =>
         {
             var alliance = Json.Long(player["alliance"], -1);
             if (alliance <= 0)
@@ -44,9 +42,12 @@ internal sealed class ChatNotificationCommand(ServerContext server, CityServices
             if (!newest.Contains(notification))
                 return CityServices.Refuse("the report is too old to share");
             var uid = Json.Long(player["uid"]);
+            if (!AllianceChatLog.Of(server).Reserve(uid, id))
+                return CityServices.Refuse("the report was shared already");
             var line = new JsonObject
             {
-                ["content"] = ContentPrefix + uid.ToString(CultureInfo.InvariantCulture) + ":" + id.ToString(CultureInfo.InvariantCulture),
+                // The report itself, as the alliance's system lines tell a member's fight, so the room can open it.
+                ["content"] = Chat.SystemChat.SystemDocuments.Combat(notification).ToJsonString(),
                 ["sender"] = uid,
                 ["sender_name"] = Json.Text(player["name"]),
                 ["alliance_tag"] = Json.Text(player["_alliance_tag"]),
@@ -54,10 +55,16 @@ internal sealed class ChatNotificationCommand(ServerContext server, CityServices
                 ["sent_ts"] = context.Now,
                 ["display"] = SystemDisplay,
             };
-            if (AllianceChatLog.Of(server).PostShared(alliance, uid, id, line, notification) is not { } posted)
-                return CityServices.Refuse("the report was shared already");
-            return CommandResult.OkWithData(posted);
+            accepted = (alliance, line, (JsonObject)notification.DeepClone());
+            return CommandResult.Ok();
         });
+        if (accepted is not var (allianceUid, shared, report))
+            return refused;
+        // Posted outside the players' lock, as every chat line: the push asks who may read. The channel numbers it.
+        var chat = Chat.ChatService.Of(server);
+        var posted = chat.AllianceChannel(allianceUid) is { } channel and > 0 ? chat.Channels.Post(channel, shared) : shared;
+        AllianceChatLog.Of(server).Keep(allianceUid, posted, report);
+        return CommandResult.OkWithData(posted);
     }
 
     private static string? Source(JsonObject notification) =>
