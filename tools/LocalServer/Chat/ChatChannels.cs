@@ -60,13 +60,6 @@ internal sealed class ChatChannels
             return subscriptions.TryGetValue(connectionId, out var held) && held.Contains(channelUid);
     }
 
-    /// <summary>Makes the channel known with its limit (the first call decides); lines posted before keep their ids.</summary>
-    public void Open(long channelUid, int limit)
-    {
-        lock (gate)
-            Channel(channelUid, limit);
-    }
-
     /// <summary>
     /// Files the line under the channel's next id with the server's time, trims the history to the limit, and pushes
     /// it. Answers the stored line (a copy the caller may send back).
@@ -75,17 +68,7 @@ internal sealed class ChatChannels
     {
         JsonObject stored;
         lock (gate)
-        {
-            var channel = Channel(channelUid, DefaultLimit);
-            stored = (JsonObject)line.DeepClone();
-            stored["type"] ??= "chat";
-            stored["subtype"] ??= "chat";
-            stored["id"] = ++channel.LastId;
-            stored["sent_ts"] ??= server.Clock.NowSeconds;
-            channel.Lines.Add(stored);
-            while (channel.Lines.Count > channel.Limit)
-                channel.Lines.RemoveAt(0);
-        }
+            stored = FileLine(Channel(channelUid), line);
         Push(channelUid, stored);
         return (JsonObject)stored.DeepClone();
     }
@@ -98,7 +81,7 @@ internal sealed class ChatChannels
     {
         lock (gate)
         {
-            var channel = Channel(channelUid, DefaultLimit);
+            var channel = Channel(channelUid);
             if (limit <= 0)
                 return [];
             var above = channel.Lines.Where(l => (long?)l["id"] > afterId).ToList();
@@ -110,7 +93,7 @@ internal sealed class ChatChannels
     public int LimitOf(long channelUid)
     {
         lock (gate)
-            return Channel(channelUid, DefaultLimit).Limit;
+            return Channel(channelUid).Limit;
     }
 
     /// <summary>The subscribed connections' ids, in no order.</summary>
@@ -139,24 +122,29 @@ internal sealed class ChatChannels
         }
     }
 
-    private ChannelState Channel(long channelUid, int limit)
+    private ChannelState Channel(long channelUid)
     {
         if (channels.TryGetValue(channelUid, out var channel))
             return channel;
         var seed = Describe?.Invoke(channelUid);
-        channels[channelUid] = channel = new ChannelState(Math.Max(1, seed?.Limit ?? limit));
+        channels[channelUid] = channel = new ChannelState(Math.Max(1, seed?.Limit ?? DefaultLimit));
         foreach (var line in seed?.History ?? [])
-        {
-            var stored = (JsonObject)line.DeepClone();
-            stored["type"] ??= "chat";
-            stored["subtype"] ??= "chat";
-            stored["id"] = ++channel.LastId;
-            stored["sent_ts"] ??= server.Clock.NowSeconds;
-            channel.Lines.Add(stored);
-        }
+            FileLine(channel, line);
+        return channel;
+    }
+
+    // A copy of the line under the channel's next id, the history trimmed to the limit; the caller holds the gate.
+    private JsonObject FileLine(ChannelState channel, JsonObject line)
+    {
+        var stored = (JsonObject)line.DeepClone();
+        stored["type"] ??= "chat";
+        stored["subtype"] ??= "chat";
+        stored["id"] = ++channel.LastId;
+        stored["sent_ts"] ??= server.Clock.NowSeconds;
+        channel.Lines.Add(stored);
         while (channel.Lines.Count > channel.Limit)
             channel.Lines.RemoveAt(0);
-        return channel;
+        return stored;
     }
 
     private void Push(long channelUid, JsonObject line)
