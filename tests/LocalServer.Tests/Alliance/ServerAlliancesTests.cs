@@ -116,6 +116,20 @@ public sealed class ServerAlliancesTests : IDisposable
         Assert.False(server.Script.PutInAlliance(4201, 9999, "member"));
     }
 
+    [Fact]
+    public async Task A_member_the_server_plays_comes_back_after_leaving_under_its_own_name()
+    {
+        await using var server = await StartAsync();
+
+        Assert.True(server.Script.MemberLeaves(4202));
+        Assert.True(server.Script.MemberJoins(7001, 4202, "member"));
+
+        var back = server.Script.AllianceMembers(7001).Single(m => PlayerDirectory.UidOf(m) == 4202);
+        Assert.Equal(("Bolt", 200L), ((string?)back["name"], (long)back["power"]!));
+        var joined = ((JsonArray)server.Script.AllianceRecord(7001)!["notifications"]!).Last()!["data"]!.AsArray();
+        Assert.Contains(joined, pair => (string?)pair!["key"] == "player_name" && (string?)pair["value"] == "Bolt");
+    }
+
     // The fixture's alliance holds one open invitation (for 4301); its limit is 3 and an invitation lasts 100 seconds.
     [Theory]
     [InlineData("a new target", 4302, 0, false, true, true)]

@@ -30,6 +30,9 @@ internal sealed partial class ServerAlliances
     private static readonly string[] cityKeys = ["type", "subtype", "uid", "realm", "x", "y"];
 
     private readonly object gate = new();
+
+    // What others saw of a member the server plays after it left, so it comes back under its own name.
+    private readonly Dictionary<long, JsonObject> departed = [];
     private readonly ServerContext server;
     private readonly Lazy<AllianceRanks> ranks;
     private readonly Lazy<AllianceSettings> settings;
@@ -189,7 +192,7 @@ internal sealed partial class ServerAlliances
         if (!Exists(allianceUid))
             return false;
         // A member the server plays keeps what others see of it from the alliance it leaves.
-        var known = PayloadOf(playerUid) ?? RosterView(playerUid)?.DeepClone().AsObject() ?? server.PlayerDirectory.Find(playerUid);
+        var known = PayloadOf(playerUid) ?? RosterView(playerUid)?.DeepClone().AsObject() ?? Departed(playerUid) ?? server.PlayerDirectory.Find(playerUid);
         RemoveMember(playerUid);
         var power = Json.Long(known?["power"]);
         Change(allianceUid, now, a =>
@@ -242,9 +245,19 @@ internal sealed partial class ServerAlliances
         if (!inPayload)
             lock (gate)
                 if (All.TryGetValue(allianceUid, out var alliance))
+                {
+                    foreach (var member in alliance.Roster.Where(member => member.Uid == playerUid))
+                        departed[playerUid] = member.View;
                     alliance.Roster.RemoveAll(member => member.Uid == playerUid);
+                }
         RefreshPayloadRecords(allianceUid);
         return true;
+    }
+
+    private JsonObject? Departed(long playerUid)
+    {
+        lock (gate)
+            return departed.TryGetValue(playerUid, out var view) ? (JsonObject)view.DeepClone() : null;
     }
 
     /// <summary>Gives the member a new rank; false for a player in no alliance.</summary>
