@@ -26,7 +26,7 @@ public sealed class TalkTests
 
         var line = server.Script.TalkInAlliance(7001, french, speakerUid: 4202)!;
 
-        Assert.Equal((4202L, "Bolt Cinderfane", 2, "IRN", "captain", 0), ((long)line["sender"]!, (string?)line["sender_name"], (int)line["icon"]!,
+        Assert.Equal((4202L, "Bolt Cinderfane", 2L, "IRN", "captain", 0), ((long)line["sender"]!, (string?)line["sender_name"], (long)line["icon"]!,
             (string?)line["alliance_tag"], (string?)line["alliance_rank_subtype"], (int)line["display"]!));
         Assert.Equal(("fr-FR", (string?)Phrases()[french]["content"]), ((string?)line["language"], (string?)line["content"]));
         Assert.Equal(["en-GB", "de-DE"], line["translations"]!.AsArray().Select(t => (string?)t!["language"]));
@@ -49,7 +49,7 @@ public sealed class TalkTests
 
         var tag = global::Korvath.LocalServer.Alliance.ServerAlliances.Of(server.Context).With((long)speaker["alliance"]!, a => a.Tag) ?? (string?)speaker["_alliance_tag"];
         Assert.Equal((PlayerDirectory.UidOf(speaker), (string?)speaker["name"], tag, (string?)speaker["title"]?["subtype"] ?? ""),
-            ((long)line["sender"]!, (string?)line["sender_name"], (string?)line["alliance_tag"], (string?)line["title_subtype"]));
+            ((long)line["sender"]!, (string?)line["sender_name"], (string?)line["alliance_tag"], (string?)line["title_subtype"] ?? ""));
         Assert.Contains(":undivided:", (string?)line["content"], StringComparison.Ordinal);
         Assert.Single(ChatChannels.Of(server.Context).Newest(RealmChannel, 10));
     }

@@ -73,7 +73,7 @@ internal sealed class ChatCommands(ServerContext server, CityServices city)
                 return CommandResult.Fail(ResultCodes.PlayerChatMuted, "the player is muted");
             if (!chat.Rules.TryCount(uid, context.Now))
                 return CommandResult.Fail(ResultCodes.SecurityLimit, "too many lines in a short time");
-            accepted = (channelUid, ChatSenders.Line(city, chat.Alliances, player, content!, display, context.Now));
+            accepted = (channelUid, ChatSenders.Line(city.Rules, chat.Alliances, player, content!, display, context.Now));
             return CommandResult.Ok();
         });
         if (accepted is not var (channel, line))

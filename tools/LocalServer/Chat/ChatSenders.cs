@@ -8,7 +8,7 @@ namespace Korvath.LocalServer.Chat;
 /// <summary>A line as the server writes it: its sender's name, icon, VIP level, alliance, title and landmark from the sender's record.</summary>
 internal static class ChatSenders
 {
-    public static JsonObject Line(CityServices city, ServerAlliances alliances, JsonObject player, string content, int display, long now)
+    public static JsonObject Line(CityRules rules, ServerAlliances alliances, JsonObject player, string content, int display, long now)
     {
         var line = new JsonObject
         {
@@ -16,8 +16,9 @@ internal static class ChatSenders
             ["subtype"] = "chat",
             ["sender"] = Json.Long(player["uid"]),
             ["sender_name"] = Json.Text(player["name"]),
-            ["icon"] = Json.Long(player["hero_icon"]),
-            ["vip_level"] = PlayerNotices.VipLevelOf(city.Rules.Stats.VipLevels(), Json.Long(player["vip_points"])),
+            // A player the server plays has no hero of its own: its portrait stands for it.
+            ["icon"] = Json.Long(player["hero_icon"] ?? player["player_icon"]),
+            ["vip_level"] = PlayerNotices.VipLevelOf(rules.Stats.VipLevels(), Json.Long(player["vip_points"])),
             ["display"] = display,
             ["admin"] = player["admin"] is JsonValue admin && admin.TryGetValue(out bool isAdmin) && isAdmin,
             ["content"] = content,

@@ -2,7 +2,6 @@ using System.Runtime.CompilerServices;
 using System.Text.Json.Nodes;
 using Korvath.LocalServer.Alliance;
 using Korvath.LocalServer.Chat.SystemChat;
-using Korvath.LocalServer.Notifications;
 using Korvath.LocalServer.Player;
 using Korvath.LocalServer.Structures;
 
@@ -98,24 +97,14 @@ internal sealed class SampleTalk
         return all[phrase is { } index ? Math.Clamp(index, 0, all.Count - 1) : random.Next(all.Count)];
     }
 
-    // The sender's fields from the server's record; the line carries the phrase's own translations.
+    // The sender's fields as every player's line carries them; the line carries the phrase's own translations.
     private JsonObject Line(JsonObject phrase, long speakerUid, JsonObject record)
     {
-        var line = new JsonObject
-        {
-            ["display"] = 0, ["sender"] = speakerUid, ["sender_name"] = Json.Text(record["name"]) ?? "",
-            ["icon"] = Json.Int(record["player_icon"]), ["vip_level"] = PlayerNotices.VipLevelOf(server.CityRules.Value.Stats.VipLevels(), Json.Long(record["vip_points"])),
-            ["content"] = Json.Text(phrase["content"]) ?? "", ["language"] = Json.Text(phrase["language"]) ?? "",
-            ["title_subtype"] = Json.Text(record["title"]?["subtype"]) ?? "", ["capturable"] = HomeCapturable(record), ["admin"] = false,
-        };
-        var translations = new JsonArray();
+        record["uid"] = speakerUid;
+        var line = ChatSenders.Line(server.CityRules.Value, ServerAlliances.Of(server), record, Json.Text(phrase["content"]) ?? "", 0, server.Clock.NowSeconds);
+        line["language"] = Json.Text(phrase["language"]) ?? "";
         foreach (var translation in (phrase["translations"] as JsonArray ?? []).OfType<JsonObject>())
-            translations.Add(new JsonObject { ["language"] = Json.Text(translation["language"]), ["content"] = Json.Text(translation["content"]) });
-        line["translations"] = translations;
+            ChatSenders.AddTranslation(line, Json.Text(translation["language"]) ?? "", Json.Text(translation["content"]) ?? "");
         return line;
     }
-
-    private static string HomeCapturable(JsonObject record) =>
-        (record["cities"] as JsonArray ?? []).OfType<JsonObject>().FirstOrDefault(Cities.PlayerCities.IsHome) is { } home
-            ? Json.Text(home["capturable"]) ?? "" : "";
 }
