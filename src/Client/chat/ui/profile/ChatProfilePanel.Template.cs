@@ -17,7 +17,7 @@ public sealed partial class ChatProfilePanel
     public const string CancelCaption = "cancel_text";
 
     private const float PortraitSize = 200f;
-    private const float RowHeight = 76f;
+    private const float RowHeight = 68f;
     private const float ButtonHeight = 100f;
 
     /// <summary>
@@ -29,7 +29,7 @@ public sealed partial class ChatProfilePanel
         var root = ScrollContent.Root("Chat Profile Panel", holder);
         var panel = root.AddComponent<ChatProfilePanel>();
         var (_, content) = ScrollContent.Create(root, 24);
-        content.Owner.GetComponent<VerticalLayoutGroup>()!.Padding = new LayoutPadding(40, 40, 120, 48);
+        content.Owner.GetComponent<VerticalLayoutGroup>()!.Padding = new LayoutPadding(40, 40, 40, 48);
         var card = BuildUi.Card("Profile", content.Owner);
         Identity(panel, card);
         panel.bannerImage = BuildUi.Divider(card, "Banner");

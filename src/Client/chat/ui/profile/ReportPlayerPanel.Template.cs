@@ -13,7 +13,7 @@ public sealed partial class ReportPlayerPanel
     public const string OtherCaption = "chat_report_other";
     public const string ReportCaption = "chat_report_player_button";
 
-    private const float ReasonHeight = 104f;
+    private const float ReasonHeight = 88f;
     private const float ButtonHeight = 104f;
 
     /// <summary>The question on parchment, the four reasons as tick rows on one card, and the report button at the foot.</summary>
@@ -21,13 +21,13 @@ public sealed partial class ReportPlayerPanel
     {
         var root = ScrollContent.Root("Report Player Panel", holder);
         var panel = root.AddComponent<ReportPlayerPanel>();
-        var (_, content) = ScrollContent.Create(root, 28);
-        content.Owner.GetComponent<VerticalLayoutGroup>()!.Padding = new LayoutPadding(40, 40, 36, 40);
+        var (_, content) = ScrollContent.Create(root, 20);
+        content.Owner.GetComponent<VerticalLayoutGroup>()!.Padding = new LayoutPadding(40, 40, 28, 28);
 
         var question = BuildUi.Card("Question", content.Owner, PanelStyle.Parchment);
         var prompt = ScriptCaption.Attach(BuildUi.Text(question, "Prompt", ThemeMetrics.BodySize, TextAlignment.MiddleCenter, wrap: true), PromptCaption);
         prompt.Color = ThemeColors.TextDark;
-        BuildUi.Size(prompt.Owner, -1, 110);
+        BuildUi.Size(prompt.Owner, -1, 80);
 
         var reasons = BuildUi.Card("Reasons", content.Owner);
         reasons.GetComponent<VerticalLayoutGroup>()!.Spacing = 8;
