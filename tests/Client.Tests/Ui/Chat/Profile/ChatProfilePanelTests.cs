@@ -189,6 +189,20 @@ public sealed class ChatProfilePanelTests : IDisposable
     }
 
     [Fact]
+    public void Send_message_leaves_the_profile_for_the_conversation_and_is_not_pressable_while_blocked()
+    {
+        var panel = Open(Other(6606, "Gold Seller"));
+        stage.World.Tap(panel.sendMessageButton!.Owner);
+        stage.Frames(30);
+        Assert.Same(panel, Shown<ChatProfilePanel>());
+
+        panel = Open(Other(Tom, "Tom"));
+        stage.World.Tap(panel.sendMessageButton!.Owner);
+        stage.Frames(40);
+        Assert.Null(Top());
+    }
+
+    [Fact]
     public void An_unknown_sender_is_fetched_first_and_only_the_latest_ask_opens()
     {
         ChatUIUtils.ShowChatProfile(9101, null);
