@@ -47,9 +47,6 @@ public sealed partial class ChatProfilePanel : KorvathContentPanel
     private RealmCache? awaitedRealm;
     private AllianceContainer? awaitedAlliance;
 
-    /// <summary>The box asking to confirm a block, while it is open.</summary>
-    public NotificationWindow? BlockConfirmation { get; private set; }
-
     public void Init(Player targetPlayer, IMessage? message)
     {
         ArgumentNullException.ThrowIfNull(targetPlayer);
@@ -132,14 +129,13 @@ public sealed partial class ChatProfilePanel : KorvathContentPanel
         {
             if (box != null)
                 box.ResultEvent -= handler;
-            BlockConfirmation = null;
             // The popup may have been filled with someone else while the box was open.
             if (result != NotificationBoxResult.Ok || IsDestroyed || !ReferenceEquals(targetPlayer, target))
                 return;
             if (new PlayerBlockTask(uid, target.Name, target.HeroIcon).Execute())
                 SetBlockedState(true);
         };
-        BlockConfirmation = NotificationBox.Show(StringUtils.SafeFormat(LanguageTexts.Script(BlockPlayerPopupTitle), name),
+        NotificationBox.Show(StringUtils.SafeFormat(LanguageTexts.Script(BlockPlayerPopupTitle), name),
             StringUtils.SafeFormat(LanguageTexts.Script(BlockPlayerPopupMessage), name), NotificationBoxDisplayType.PopupWindow,
             [NotificationBoxResult.Ok, NotificationBoxResult.Cancel], handler);
     }
@@ -160,7 +156,7 @@ public sealed partial class ChatProfilePanel : KorvathContentPanel
     {
         if (titleText == null)
             return;
-        var shown = target.Title?.Name is { Length: > 0 } key;
+        var shown = target.Title?.Name is { Length: > 0 };
         if (shown)
             titleText.Text = LanguageContext.GetServerLanguageEntry(target.Title!.Name) ?? target.Title.Name!;
         titleText.Owner.SetActive(shown);
