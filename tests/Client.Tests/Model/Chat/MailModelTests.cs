@@ -41,11 +41,13 @@ public sealed class MailModelTests : IDisposable
     }
 
     [Fact]
-    public void The_developed_block_list_carries_the_blocked_player()
+    public void The_developed_block_list_carries_the_blocked_players_as_stored()
     {
-        var blocked = Assert.Single(ModelSamples.Player().GetBlockedPlayers());
+        var blocked = ModelSamples.Player().GetBlockedPlayers();
 
-        Assert.Equal((6606L, 1699222400L, "Gold Seller", 1), (blocked.Target, blocked.BlockedTime, blocked.TargetName, blocked.TargetIcon));
+        // One stored without a name keeps none: the block list names him by his uid.
+        Assert.Equal([(6606L, 1699222400L, "Gold Seller", 1), (6607L, 1699913600L, null, 2), (6608L, 1699989200L, "12345", 0)],
+            blocked.Select(b => (b.Target, b.BlockedTime, b.TargetName, b.TargetIcon)));
         var empty = ModelSamples.Convert<BlockedPlayer>(new BlockedPlayerMold());
         Assert.Equal((0L, 0L, null, 0), (empty.Target, empty.BlockedTime, empty.TargetName, empty.TargetIcon));
     }

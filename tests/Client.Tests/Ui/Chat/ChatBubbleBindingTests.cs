@@ -288,15 +288,22 @@ public sealed class ChatBubbleBindingTests : IDisposable
     }
 
     [Fact]
-    public void Tapping_the_portrait_asks_for_the_senders_compact_profile_with_the_secondary_sound()
+    public void Tapping_the_portrait_opens_the_senders_chat_profile_with_his_line()
     {
         var bubble = stage.Chat<ComponentMessageChatTranslatable>(SourceType.Other);
-        bubble.Init(new ChatWrapper(ChatBubbleStage.Line(9001, "Tom", "hi")), ChatRoomType.Realm);
+        var line = ChatBubbleStage.Line(9001, "Tom", "hi");
+        bubble.Init(new ChatWrapper(line), ChatRoomType.Realm);
+        Pellmoor.ClientEngine.Core.GameSession.GetCurrentSession()!.GetPlayerCache().GetContainer(9001).SetPlayer(ChatBubbleStage.Member(9001, "Tom"));
         stage.Frames();
 
         stage.World.Tap(bubble.OptionalComponent!.profileButton!.Owner);
+        stage.Frames(30);
 
-        Assert.Equal("Compact profile of player 9001", Korvath.UI.Windows.LastNotBuilt);
+        var shown = Pellmoor.ClientEngine.Activity.ActivityManager.GetActivityManager().GetActivity()?.GetCurrentPanel() as KorvathWindow;
+        var profile = Assert.IsType<ChatProfilePanel>(shown?.GetContentPanel<ChatProfilePanel>());
+        Assert.Equal(9001, profile.targetPlayer!.UniqueId);
+        Assert.Same(line, profile.message);
+        Pellmoor.ClientEngine.Activity.ActivityManager.Close(false);
     }
 
     [Fact]

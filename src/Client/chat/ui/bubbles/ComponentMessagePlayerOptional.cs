@@ -15,8 +15,6 @@ namespace Korvath.UI.Panels;
 /// </summary>
 public sealed partial class ComponentMessagePlayerOptional : Behaviour, IResourceQuery<Sprite>
 {
-    public const string CompactProfileWhat = "Compact profile of player ";
-
     public Image? portraitImage;
     public Image? portraitFrameImage;
     public Button? profileButton;
@@ -140,9 +138,9 @@ public sealed partial class ComponentMessagePlayerOptional : Behaviour, IResourc
 
     public void OnProfileClick()
     {
-        // The compact profile window is not built yet: the tap names the sender it would show.
-        var sender = messageComponent?.Message?.Sender ?? messageSender;
-        Windows.NotBuiltYet(CompactProfileWhat + sender.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        // Until the compact profile exists the sender's chat profile stands in for it, with the line for a report.
+        var line = messageComponent?.Message;
+        ChatUIUtils.ShowChatProfile(line?.Sender ?? messageSender, line);
         PlayerEvents.FireUIEvent(new ButtonClickEventArgs(ButtonSound.Secondary));
     }
 }
