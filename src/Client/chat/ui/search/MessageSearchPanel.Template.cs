@@ -42,7 +42,7 @@ public sealed partial class MessageSearchPanel
         var reset = ScriptCaption.Attach(BuildUi.Button(line, "Reset Input Button", ButtonSkins.Secondary, 170, FieldHeight), ResetKey);
         reset.buttonSound = Events.ButtonSound.Secondary;
         panel.resetInputButton = reset.Button;
-        (panel.searchButton, panel.searchButtonImage, panel.searchButtonIconImage) = SearchButton(line);
+        (panel.searchButton, panel.searchButtonImage, panel.searchButtonIconImage, panel.searchButtonCaption) = SearchButton(line);
 
         var body = UiFactory.Create("Search Body", root);
         UiFactory.Stretch(body.RectTransform!);
@@ -60,7 +60,7 @@ public sealed partial class MessageSearchPanel
     }
 
     // Gold while a text may be searched; the raised face beneath shows through while it may not.
-    private static (Button, Image, Image) SearchButton(SceneObject line)
+    private static (Button, Image, Image, Label) SearchButton(SceneObject line)
     {
         var box = BuildUi.Box("Search Button", line, 220, FieldHeight);
         var face = box.AddComponent<SurfaceImage>();
@@ -79,7 +79,7 @@ public sealed partial class MessageSearchPanel
         UiFactory.Stretch(caption.RectTransform);
         caption.RectTransform.OffsetMin = new Vector2(80, 0);
         caption.RectTransform.OffsetMax = new Vector2(-12, 0);
-        return (button, active, icon);
+        return (button, active, icon, caption);
     }
 
     private static MessageSearchResultErrorPanel ErrorLine(SceneObject parent)

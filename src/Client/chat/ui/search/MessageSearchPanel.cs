@@ -21,6 +21,7 @@ public sealed partial class MessageSearchPanel : Behaviour, IPlayerSearchCallbac
     public Button? searchButton;
     public Image? searchButtonImage;
     public Image? searchButtonIconImage;
+    public Label? searchButtonCaption;
     public Button? resetInputButton;
     public MessageSearchResultsPanel? resultsPanel;
     public MessageSearchResultErrorPanel? errorPanel;
@@ -82,6 +83,9 @@ public sealed partial class MessageSearchPanel : Behaviour, IPlayerSearchCallbac
         searchButtonImage?.Owner.SetActive(active);
         if (searchButtonIconImage != null)
             searchButtonIconImage.Color = active ? ColorDefines.MainBodyHighlightColor : ColorDefines.Header1Color;
+        // Dark on the gold face, light on the raised one, so it reads either way.
+        if (searchButtonCaption != null)
+            searchButtonCaption.Color = active ? ThemeColors.TextDark : ThemeColors.TextMuted;
     }
 
     public void SetLoading(bool on)
