@@ -58,6 +58,17 @@ public sealed class PlayerSearchScreenEndToEndTests(CityServerFixture fixture) :
                 "{\"frame\": 20, \"key\": \"Enter\"}");
         }
 
+        /// <summary>Taps the field, types the text and taps away from it, which ends the editing without Enter.</summary>
+        public void TypeAndLeave(string text)
+        {
+            var field = Panel.searchInputField!;
+            field.Text = string.Empty;
+            var away = Panel.resultsPanel!.searchInfoText!.Owner;
+            Play("{\"frame\": 0, \"tap_object\": \"" + ScenePaths.Of(field.Owner) + "\"}",
+                "{\"frame\": 10, \"text\": " + JsonValue.Create(text).ToJsonString() + "}",
+                "{\"frame\": 20, \"tap_object\": \"" + ScenePaths.Of(away) + "\"}");
+        }
+
         /// <summary>Types the text into an emptied field and taps the search button; answers whether the button took the tap.</summary>
         public bool SearchWithButton(string text)
         {
@@ -120,6 +131,10 @@ public sealed class PlayerSearchScreenEndToEndTests(CityServerFixture fixture) :
         screen.TypeAndEnter("Odile  Marsh");
         Assert.Equal("A name is one or two words with one space", screen.Error);
         Assert.False(screen.SearchWithButton("Odile  Marsh"));
+        // Leaving the field any other way than by Enter searches nothing.
+        screen.TypeAndLeave("odile");
+        Assert.False(screen.Panel.searchInputField.IsFocused);
+        Assert.True(screen.Panel.searchButton!.Interactable);
         screen.City.Client.Frames(10);
         Assert.Equal(sent, searches.All().Count(line => line.Contains(SearchCommand.Path, StringComparison.Ordinal)));
         Assert.Equal(4, sent);
