@@ -25,8 +25,10 @@ public sealed class DeviceDepartureTests
         Assert.True(server.Context.Players.IsParked("device-1"));
         Assert.True(server.Context.Players.IsParked("device-2"));
         using var other = await TestServers.LogInAsync(server, "device-3");
-        var lookup = await CallAsync(other, 1, "/player/lookup?lookup_uid=" + (long)copy["uid"]!);
-        var search = await CallAsync(other, 2, "/player/search?player_name_search=" + Uri.EscapeDataString((string)copy["name"]!));
+        // A search reads the searcher's realm, so the searcher plays first.
+        await CallAsync(other, 1, "/player/load");
+        var lookup = await CallAsync(other, 2, "/player/lookup?lookup_uid=" + (long)copy["uid"]!);
+        var search = await CallAsync(other, 3, "/player/search?player_name_search=" + Uri.EscapeDataString((string)copy["name"]!));
         Assert.Equal((string?)copy["name"], (string?)lookup["data"]!["result"]!["name"]);
         Assert.Equal([(long)copy["uid"]!], search["data"]!["results"]!.AsArray().Select(p => (long)p!["uid"]!));
         Assert.True(JsonNode.DeepEquals(first, await VisitAsync(server, "device-1")));

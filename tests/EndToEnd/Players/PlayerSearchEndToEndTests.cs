@@ -23,7 +23,7 @@ public sealed class PlayerSearchEndToEndTests(SampleDataServerFixture fixture) :
     public async Task Matching_only_the_searcher_is_a_failed_search()
     {
         using var client = await OthersClient.StartAsync(Server, Named("Maerwyn Self"));
-        var callback = await SearchAsync(client, "Self");
+        var callback = await SearchAsync(client, "maerwyn s");
 
         Assert.Equal(["fail"], callback.Outcomes);
     }

@@ -13,7 +13,7 @@ internal static class PlayerCommands
             (reply, now) => Alliance.ServerAlliances.Of(server).Dress(reply, now)).Handle);
         commands.RegisterSelfLockingIfMissing(CheckNameCommand.Path, new CheckNameCommand(directory).Handle);
         commands.RegisterSelfLockingIfMissing(LookupCommand.Path, new LookupCommand(directory, server).Handle);
-        commands.RegisterSelfLockingIfMissing(SearchCommand.Path, new SearchCommand(directory).Handle);
+        commands.RegisterSelfLockingIfMissing(SearchCommand.Path, new SearchCommand(directory, Alliance.ServerAlliances.Of(server)).Handle);
         // "/player/item" (renames among its uses) is registered with the other item commands.
     }
 }

@@ -33,9 +33,16 @@ internal sealed class PlayerDirectory(PlayerRegistry registry)
     /// <summary>Whether anyone but the player with <paramref name="exceptUid"/> goes by the name.</summary>
     public bool IsNameTaken(string name, long? exceptUid) => registry.WithIndex(index => index.IsNameTaken(name, exceptUid));
 
-    /// <summary>Public views of the players whose name holds the text, devices' players first.</summary>
-    public IReadOnlyList<JsonObject> Search(string text, int limit) =>
-        registry.WithIndex(index => index.Search(text, limit).Select(player => player.PublicView()).ToList());
+    /// <summary>Public views of the players of the realm whose name begins with the text, devices' players first.</summary>
+    public IReadOnlyList<JsonObject> Search(string text, long realm, int limit) =>
+        registry.WithIndex(index => index.Search(text, realm, limit).Select(player => player.PublicView()).ToList());
+
+    /// <summary>The uids of every player a payload describes, the samples' and the devices'.</summary>
+    public IReadOnlySet<long> DescribedUids() => registry.WithIndex(index => index.All().Select(player => player.Uid).ToHashSet());
+
+    /// <summary>The realm of the device's player; null before its first load.</summary>
+    public long? RealmOf(string deviceId) =>
+        registry.WithPlayers(live => live.TryGetValue(deviceId, out var player) ? ReadLong(player["realm"]) : null);
 
     /// <summary>One payload per known player but the one with the uid, devices' players first.</summary>
     public IReadOnlyList<JsonObject> KnownExcept(long uid) =>

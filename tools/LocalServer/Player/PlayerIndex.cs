@@ -16,7 +16,7 @@ internal sealed class PlayerIndex
     private readonly Dictionary<string, HashSet<long>> names = new(StringComparer.OrdinalIgnoreCase);
 
     // A search walks every name; the same text asked again finds the same players until one comes, goes or is renamed.
-    private readonly Dictionary<(string Text, int Limit), IReadOnlyList<IndexedPlayer>> searches = [];
+    private readonly Dictionary<string, IReadOnlyList<IndexedPlayer>> searches = [];
     private const int SearchesKept = 256;
 
     // Drops the kept searches the text test matches, or that found the player.
@@ -25,7 +25,7 @@ internal sealed class PlayerIndex
         if (searches.Count == 0)
             return;
         foreach (var (key, found) in searches.ToList())
-            if (answers(key.Text) || found.Contains(player))
+            if (answers(key) || found.Contains(player))
                 searches.Remove(key);
     }
 
@@ -99,16 +99,20 @@ internal sealed class PlayerIndex
             Name(player);
     }
 
-    /// <summary>The players whose name holds the text, in any case: devices' players first, at most <paramref name="limit"/>.</summary>
-    public IReadOnlyList<IndexedPlayer> Search(string text, int limit)
+    /// <summary>
+    /// The players of the realm whose name begins with the text, in any case: devices' players first, at most
+    /// <paramref name="limit"/>.
+    /// </summary>
+    public IReadOnlyList<IndexedPlayer> Search(string text, long realm, int limit)
     {
-        if (searches.TryGetValue((text, limit), out var found))
-            return found;
-        if (searches.Count >= SearchesKept)
-            searches.Clear();
-        found = All().Where(p => p.Name?.Contains(text, StringComparison.OrdinalIgnoreCase) == true).Take(limit).ToList();
-        searches[(text, limit)] = found;
-        return found;
+        if (!searches.TryGetValue(text, out var named))
+        {
+            if (searches.Count >= SearchesKept)
+                searches.Clear();
+            searches[text] = named = All().Where(p => PlayerNames.BeginsWith(p.Name, text)).ToList();
+        }
+        // A player's realm can change without a new name, so it is read at each search.
+        return [.. named.Where(p => PlayerDirectory.ReadLong(p.PublicView()["realm"]) == realm).Take(limit)];
     }
 
     /// <summary>
@@ -202,7 +206,7 @@ internal sealed class PlayerIndex
     private void Name(IndexedPlayer player)
     {
         // Only the searches the new name answers change.
-        Forget(text => player.Name?.Contains(text, StringComparison.OrdinalIgnoreCase) == true, player);
+        Forget(text => PlayerNames.BeginsWith(player.Name, text), player);
         if (player.Name is null)
             return;
         if (!names.TryGetValue(player.Name, out var uids))

@@ -21,6 +21,9 @@ internal static partial class PlayerNames
 
     public static bool SameName(string? a, string? b) => string.Equals(a, b, StringComparison.OrdinalIgnoreCase);
 
+    /// <summary>Whether a search for the text finds the name: the name begins with it, in any case.</summary>
+    public static bool BeginsWith(string? name, string text) => name?.StartsWith(text, StringComparison.OrdinalIgnoreCase) == true;
+
     /// <summary>
     /// The name of a copy of a sample with the uid: the sample's first name and the uid, or "Player" and the uid where
     /// that would not be a name; null for a sample named only by its uid, whose copies are named by theirs. The first

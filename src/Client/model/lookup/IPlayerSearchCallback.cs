@@ -2,12 +2,12 @@ using Pellmoor.ClientEngine.Data;
 
 namespace Korvath.Tasks;
 
-/// <summary>Told the outcome of a player search; a failed request tells it nothing.</summary>
+/// <summary>Told the outcome of a player search, once; a refused request is a failed search.</summary>
 public interface IPlayerSearchCallback
 {
     /// <summary>Players matched, the searching player left out.</summary>
     void SearchSuccess(PlayerMold[] playerMolds);
 
-    /// <summary>Nobody but the searching player matched, or the reply held no list.</summary>
+    /// <summary>Nobody but the searching player matched, the reply held no list, or the server refused the search.</summary>
     void SearchFail();
 }

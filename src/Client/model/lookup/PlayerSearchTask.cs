@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Korvath.Data;
 using Pellmoor.ClientEngine.Data;
 using Pellmoor.ClientFramework.Net.Command;
+using Pellmoor.ClientFramework.Net.Response;
 using Pellmoor.ClientFramework.Tasks;
 
 namespace Korvath.Tasks;
@@ -38,10 +39,22 @@ public sealed class PlayerSearchTask(string nameSearch, IPlayerSearchCallback ca
     protected override NetCommand CreateNetCommand() =>
         new(CommandInterface.Player + CommandName, new HttpPostParamBuilder().AddParam("player_name_search", nameSearch).ToString(), false);
 
+    // A refused search tells its caller, or its search line would wait for ever; a retry is not the end of it yet.
+    protected override void OnRequestFailed(NetCommandRequest request)
+    {
+        base.OnRequestFailed(request);
+        if (!ErrorUtils.IsRetryError(request.Error))
+            callback.SearchFail();
+    }
+
     protected override void OnRequestReceived(NetCommandRequest request)
     {
         if (ResultsPath.Get(request.JsonData) is not { } results)
+        {
+            RejectReply();
+            callback.SearchFail();
             return;
+        }
         var molds = ReadRecords(results);
         if (molds == null)
         {
