@@ -1,3 +1,4 @@
+using System.Numerics;
 using GOP.Pool;
 using Korvath.Data;
 using Korvath.Engine;
@@ -66,9 +67,16 @@ public abstract class BaseCollapsedChat : Behaviour
     /// <summary>Runs each time the list becomes active.</summary>
     protected virtual void OnActivated() => EnsurePool();
 
+    /// <summary>Switches a bound line on in its place: rows of one line height, oldest at the top.</summary>
     protected void Show(ComponentPanelCollapsedChatMessage line)
     {
-        line.Owner.SetActive(true);
         line.Owner.Transform.SetAsLastSibling();
+        if (line.Owner.RectTransform is { } row)
+        {
+            row.AnchoredPosition = new Vector2(0, -spawnedObjects.IndexOf(line.Owner) * row.SizeDelta.Y);
+            if (viewComponent?.scrollViewport?.RectTransform is { } content)
+                content.SizeDelta = new Vector2(content.SizeDelta.X, spawnedObjects.Count * row.SizeDelta.Y);
+        }
+        line.Owner.SetActive(true);
     }
 }

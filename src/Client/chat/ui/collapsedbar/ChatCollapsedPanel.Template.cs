@@ -25,7 +25,7 @@ public partial class ChatCollapsedPanel
         root.SetActive(false);
         UiFactory.Stretch(root.RectTransform!);
         var surface = root.AddComponent<Image>();
-        (surface.Color, surface.RaycastTarget) = (ThemeColors.Panel.WithAlpha(0.9f), true);
+        (surface.Color, surface.RaycastTarget) = (ThemeColors.Panel.WithAlpha(0.95f), true);
         var bar = root.AddComponent<ChatCollapsedPanel>();
         var tap = root.AddComponent<Button>();
         (tap.TargetGraphic, tap.Transition) = (surface, SelectableTransition.None);
@@ -109,9 +109,6 @@ public partial class ChatCollapsedPanel
         viewport.AddComponent<RaycastArea>();
         var content = UiFactory.Create("Content", viewport).RectTransform!;
         (content.AnchorMin, content.AnchorMax, content.Pivot, content.SizeDelta) = (new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), Vector2.Zero);
-        var rows = content.Owner.AddComponent<VerticalLayoutGroup>();
-        (rows.ChildControlWidth, rows.ChildControlHeight, rows.ChildForceExpandWidth, rows.ChildForceExpandHeight) = (true, false, true, false);
-        content.Owner.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         var scroll = view.AddComponent<ScrollView>();
         (scroll.Content, scroll.Viewport, scroll.Horizontal, scroll.MovementType, scroll.Inertia) = (content, viewport.RectTransform, false, ScrollMovement.Clamped, false);
         var collapsedView = view.AddComponent<CollapsedChatView>();
@@ -126,7 +123,7 @@ public partial class ChatCollapsedPanel
         var panel = UiFactory.Create("Translate", list);
         HudPin(panel.RectTransform!, new Vector2(1, 0.5f), new Vector2(TranslateSize), Vector2.Zero);
         var disc = panel.AddComponent<Image>();
-        (disc.Sprite, disc.Color, disc.RaycastTarget) = (ThemeSprites.BadgeCircle, Color.White, true);
+        (disc.Sprite, disc.Color, disc.RaycastTarget) = (ThemeSprites.BadgeCircle, ThemeColors.PanelRaised, true);
         var button = panel.AddComponent<Button>();
         (button.TargetGraphic, button.Transition) = (disc, SelectableTransition.None);
         var globe = UiFactory.Create("Globe", panel).AddComponent<Image>();
