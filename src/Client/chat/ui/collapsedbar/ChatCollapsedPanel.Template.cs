@@ -88,6 +88,8 @@ public partial class ChatCollapsedPanel
         (disc.Sprite, disc.Color, disc.RaycastTarget) = (ThemeSprites.BadgeCircle, ThemeColors.Danger, false);
         var count = UiFactory.Label(badge, "0", 24);
         (count.Alignment, count.TabularDigits, count.Color) = (TextAlignment.MiddleCenter, true, ThemeColors.Text);
+        // Three digits still fit the disc.
+        (count.BestFit, count.BestFitMinSize, count.BestFitMaxSize) = (true, 14, 24);
         UiFactory.Stretch(count.RectTransform);
         (element.iconImage, element.countText, element.countBadge) = (icon, count, badge);
         badge.SetActive(false);

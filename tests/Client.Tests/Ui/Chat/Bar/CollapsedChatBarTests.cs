@@ -124,4 +124,17 @@ public sealed class CollapsedChatBarTests : IDisposable
         Assert.Empty(stage.Shown());
         Assert.Null(stage.Bar.messagePanel!.conversation);
     }
+
+    [Fact]
+    public void Picking_a_conversation_in_the_bar_asks_the_mail_room_to_open_it_and_the_bar_follows()
+    {
+        var conversation = stage.Conversation(CollapsedBarStage.Other, "first", "second", "third");
+        stage.Enter(ChatRoomType.Message);
+
+        stage.Bar.OnConversationPanelEvent(this, new ConversationPanelEvent(ConversationPanelEventType.SelectConversation, conversation));
+        stage.Step();
+
+        Assert.Equal(ConversationPanelState.Conversation, stage.Chat.ConversationPanelState);
+        Assert.Equal(["Seraphine Duskmere: second", "Seraphine Duskmere: third"], stage.Shown());
+    }
 }

@@ -40,6 +40,20 @@ public sealed class CollapsedChatLinesTests : IDisposable
         Assert.Equal(["Seraphine Duskmere: pact line"], stage.Shown());
     }
 
+    [Fact]
+    public void Two_lines_are_scrolled_to_exactly_the_bottom_once_laid_out()
+    {
+        stage.Enter(ChatRoomType.Realm);
+        var view = stage.Bar.channelPanel!.viewComponent!.scrollViewRect!;
+        view.VerticalNormalizedPosition = 1;
+
+        stage.Poll(ChatRoomType.Realm, stage.Line(CollapsedBarStage.Other, "older"), stage.Line(CollapsedBarStage.Other, "newer"));
+        stage.Step();
+
+        Assert.Equal(0f, view.VerticalNormalizedPosition);
+        Assert.False(stage.Bar.channelPanel.viewComponent.scrollRoutine!.IsRunning);
+    }
+
     public static TheoryData<string, (string? Language, ChatDisplayType Display, string? Translated)[], bool> TranslateCases => new()
     {
         { "both system lines", [(null, ChatDisplayType.System, null), ("fr-FR", ChatDisplayType.System, null)], false },
