@@ -40,6 +40,7 @@ internal static class HudWidgetsTemplate
             HudWorldMapTemplate.Build(hud.worldMapContainer);
         if (hud.fortressIndicator != null)
             FortressWarning(hud.fortressIndicator);
+        hud.collapsedChatTemplate = Panels.ChatCollapsedPanel.CreateTemplate(templates);
     }
 
     private static void Footer(HudFooterMenu menu)
