@@ -143,6 +143,29 @@ public sealed class ChatTextAreaTests : IDisposable
         Assert.InRange(stage.View.VerticalNormalizedPosition, 0.4f, 0.6f);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Shown_again_with_a_room_load_the_area_is_at_the_bottom_whichever_activation_comes_first(bool loadFirst)
+    {
+        stage.Panel.HandleChatPoll(stage.Mixed(40));
+        stage.Frames();
+        stage.ScrollTo(0.5f);
+        stage.Body.SetActive(false);
+        var reload = stage.Mixed(40);
+
+        if (loadFirst)
+            stage.Panel.HandleChatPoll(reload);
+        stage.Body.SetActive(true);
+        if (!loadFirst)
+            stage.Panel.HandleChatPoll(reload);
+        stage.Frames();
+
+        Assert.Equal(reload.Select(line => line.Id), stage.Ids());
+        Assert.True(stage.AtBottom());
+        stage.AssertShowsLines();
+    }
+
     [Fact]
     public void A_line_of_a_kind_without_a_bubble_is_logged_and_stays_a_placeholder()
     {
