@@ -19,8 +19,12 @@ public partial class ChatExpandedTextAreaPanel
             adminMessagesPool ??= ChatPoolHelper.GetSpecialChatPool(chatAdminTemplate, "AdminExpandedChat");
         if (chatSystemTemplate != null)
             systemMessagesPool ??= ChatPoolHelper.GetSpecialChatPool(chatSystemTemplate, "SystemExpandedChat");
-        if (placeholderTemplate != null)
-            placeholderPool ??= ChatPoolHelper.GetGuiPlaceholderPool(placeholderTemplate, "GUI Placeholders");
+        if (placeholderTemplate != null && placeholderPool == null)
+        {
+            placeholderPool = ChatPoolHelper.GetGuiPlaceholderPool(placeholderTemplate, "GUI Placeholders");
+            // An empty placeholder shows nothing: inactive, it stays out of the drawing and hit test walks of a long room.
+            placeholderPool.PostAlloc = KeepInactive;
+        }
     }
 
     /// <summary>One placeholder per line at the end of the content, in the lines' order.</summary>
@@ -31,7 +35,10 @@ public partial class ChatExpandedTextAreaPanel
         SortById();
         foreach (var wrapper in receivedChat)
             CreatePlaceholder(wrapper);
+        LayOutLines();
     }
+
+    private static readonly ProcessSceneObject KeepInactive = static (obj, _) => obj.SetActive(false);
 
     private SceneObject? CreatePlaceholder(ChatWrapper wrapper) => CreatePlaceholder(EstimateHeight(wrapper.chat));
 
@@ -47,8 +54,8 @@ public partial class ChatExpandedTextAreaPanel
         templateChatScript?.EstimateHeight(chat)
         ?? ComponentMessageChat.BaseChatHeight + ComponentMessageChat.DefaultTextHeight + ComponentMessageChat.FooterPanelHeight;
 
-    /// <summary>A bubble bound to the line, last in the content and still inactive; null when none could be made.</summary>
-    private SceneObject? DisplayChat(ChatWrapper wrapper)
+    /// <summary>A bubble bound to the line, <paramref name="height"/> tall, last in the content and still inactive; null when none could be made.</summary>
+    private SceneObject? DisplayChat(ChatWrapper wrapper, float height)
     {
         var chat = wrapper.chat;
         var (pool, spawned) = chat.Display switch
@@ -69,7 +76,7 @@ public partial class ChatExpandedTextAreaPanel
         }
         // As tall as its placeholder, so a swap moves nothing around it.
         if (obj.GetComponent<LayoutElement>() is { } element)
-            element.PreferredHeight = EstimateHeight(chat);
+            element.PreferredHeight = height;
         bubble.Init(wrapper, roomType);
         return obj;
     }
@@ -163,8 +170,13 @@ public partial class ChatExpandedTextAreaPanel
     private void ShowLineAt(int index)
     {
         var previous = scrollView!.Transform.GetChild(index).Owner;
-        if (DisplayChat(receivedChat[index]) is not { } line)
+        // A placeholder already holds the line's estimate; measuring its text again would cost a wrap of it.
+        var height = previous.GetComponent<ComponentMessage>() == null && previous.GetComponent<LayoutElement>() is { } element
+            ? element.MinHeight
+            : EstimateHeight(receivedChat[index].chat);
+        if (DisplayChat(receivedChat[index], height) is not { } line)
             return;
+        TakePlace(line, previous, index);
         ReleaseObject(previous);
         line.Transform.SiblingIndex = index;
         line.SetActive(true);
@@ -175,6 +187,7 @@ public partial class ChatExpandedTextAreaPanel
         var index = line.Transform.SiblingIndex;
         if (CreatePlaceholder(line.RectTransform?.Size.Y ?? 0) is not { } placeholder)
             return;
+        TakePlace(placeholder, line, index);
         placeholder.Transform.SiblingIndex = index;
         ReleaseObject(line);
     }

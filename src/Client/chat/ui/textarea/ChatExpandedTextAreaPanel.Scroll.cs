@@ -6,6 +6,9 @@ public partial class ChatExpandedTextAreaPanel
     /// <summary>Whether the player is reading the newest lines: the view within a canvas unit of the bottom position.</summary>
     public bool IsAtBottom()
     {
+        // Hidden, the content is empty and the view is where it will be put back.
+        if (!shown)
+            return scrollResetLocation <= DefaultScrollLocation || Approximately(scrollResetLocation, DefaultScrollLocation);
         if (scrollRect is not { IsDestroyed: false } view)
             return true;
         var position = view.VerticalNormalizedPosition;

@@ -6,12 +6,9 @@ namespace Korvath.UI.Panels;
 
 public partial class ChatExpandedTextAreaPanel
 {
-    private const float LineSpacing = 14f;
-    private const float Padding = 16f;
-
     /// <summary>
-    /// Builds the text area over the whole of <paramref name="parent"/>: its scroll view, a content that stacks its
-    /// children top down, and under a hidden holder the four line templates and the placeholder's.
+    /// Builds the text area over the whole of <paramref name="parent"/>: its scroll view, whose content the text
+    /// area stacks itself, and under a hidden holder the four line templates and the placeholder's.
     /// </summary>
     public static ChatExpandedTextAreaPanel Create(SceneObject parent)
     {
@@ -21,12 +18,7 @@ public partial class ChatExpandedTextAreaPanel
 
         var view = VisibilityScrollRect.Create(root, Vector2.Zero);
         UiFactory.Stretch(view.Owner.RectTransform!);
-        var content = view.Content!;
-        var layout = content.Owner.AddComponent<VerticalLayoutGroup>();
-        (layout.Spacing, layout.ChildAlignment, layout.Padding) = (LineSpacing, ChildAlignment.UpperCenter, new LayoutPadding(0, 0, Padding, Padding));
-        (layout.ChildControlWidth, layout.ChildControlHeight, layout.ChildForceExpandWidth, layout.ChildForceExpandHeight) = (true, true, true, false);
-        content.Owner.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        (panel.scrollRect, panel.scrollView) = (view, content.Owner);
+        (panel.scrollRect, panel.scrollView) = (view, view.Content!.Owner);
 
         var templates = UiFactory.Create("Line Templates", root);
         templates.SetActive(false);
@@ -38,6 +30,8 @@ public partial class ChatExpandedTextAreaPanel
         system.AddComponent<LayoutElement>().PreferredHeight = ComponentMessageChatSystem.TemplateHeight;
         panel.chatSystemTemplate = system;
         var placeholder = UiFactory.Create("Chat Placeholder", templates);
+        var rect = placeholder.RectTransform!;
+        (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1));
         placeholder.AddComponent<LayoutElement>();
         placeholder.SetActive(false);
         panel.placeholderTemplate = placeholder;

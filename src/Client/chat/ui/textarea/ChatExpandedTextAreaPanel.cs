@@ -90,8 +90,7 @@ public partial class ChatExpandedTextAreaPanel : Behaviour
         if (index >= 0 && CreatePlaceholder(receivedChat[index]) is { } placeholder)
             placeholder.Transform.SiblingIndex = index;
         RebindVisible();
-        if (scrollView?.RectTransform is { } content)
-            Engine.UI.LayoutRebuilder.ForceRebuildLayoutImmediate(content);
+        LayOutLines();
         scrollRect?.RequestVisibleContentUpdate();
     }
 
@@ -129,6 +128,7 @@ public partial class ChatExpandedTextAreaPanel : Behaviour
         FreeAll(placeholderPool, spawnedPlaceholders);
         allSpawnedSceneObjects.Clear();
         scrollRect?.ClearVisibleContents();
+        LayOutLines();
     }
 
     public void SetChatRoom(ChatRoomType room) => roomType = room;
@@ -151,10 +151,10 @@ public partial class ChatExpandedTextAreaPanel : Behaviour
 
     protected override void OnDisabled()
     {
-        shown = false;
         // Read before the content empties, which moves it.
         if (scrollRect is { IsDestroyed: false } view)
-            scrollResetLocation = view.VerticalNormalizedPosition;
+            scrollResetLocation = IsAtBottom() ? DefaultScrollLocation : view.VerticalNormalizedPosition;
+        shown = false;
         Clear();
         StopScrollUpdate();
     }

@@ -56,7 +56,7 @@ internal sealed class ChatTextAreaStage : IDisposable
         var line = ChatBubbleStage.Line(sender, own ? "Maerwyn Ashborn" : "Rider " + sender, content ?? "Line " + (id ?? nextId), display: display, language: language);
         line.Id = id ?? nextId++;
         if (display == ChatDisplayType.System)
-            line.Content = "{\"source\":\"nuke\"}";
+            line.Content = "{\"source\":\"motd\",\"motd\":\"Hold the ford until the wagons are across\"}";
         return line;
     }
 
