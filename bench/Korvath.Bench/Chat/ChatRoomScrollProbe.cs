@@ -21,7 +21,7 @@ namespace Korvath.Bench.Chat;
 /// from its template as the chat window makes it, in a body of the window's size on the window layer, the lines of
 /// every kind (own, other players', alerts, game master's, system) handed to it as a room load. Each round: idle frames
 /// of the same text area over an empty room; then the room loaded, put at its top and scrolled to its bottom a step a
-/// frame, every frame timed.
+/// frame, every frame timed; then idle frames of the full room at its bottom.
 /// Run with: dotnet run -c Release --project bench/Korvath.Bench -- chat-room [rounds]   (default 3)
 /// Goal: every scrolling frame within 2x the idle frame over the empty room. Last figures in bench/README.md.
 /// </summary>
@@ -34,11 +34,12 @@ internal static class ChatRoomScrollProbe
     private static readonly bool Trace = Environment.GetEnvironmentVariable("CHAT_ROOM_TRACE") == "1";
 
     private static readonly long[] marks = new long[Enum.GetValues<Phase>().Length];
-    private static readonly double[] spent = new double[marks.Length + 2];
+    private static readonly double[][] spentBy = [new double[marks.Length + 2], new double[marks.Length + 2]];
 
-    // Each phase's share of a scrolling frame, summed over the frames.
-    private static double TracedFrame(EngineHost host)
+    // Each phase's share of a scrolling frame (or an idle one over the full room), summed over the frames.
+    private static double TracedFrame(EngineHost host, int bucket = 0)
     {
+        var spent = spentBy[bucket];
         var start = Stopwatch.GetTimestamp();
         host.Step(1f / 60);
         var end = Stopwatch.GetTimestamp();
@@ -56,7 +57,7 @@ internal static class ChatRoomScrollProbe
         return Stopwatch.GetElapsedTime(start, end).TotalMilliseconds;
     }
 
-    private readonly record struct Round(double Idle, double Median, double Worst, double P99, int Frames, double Load, int Over);
+    private readonly record struct Round(double Idle, double Median, double Worst, double P99, int Frames, double Load, int Over, double FullIdle);
 
     public static int Run(int rounds)
     {
@@ -113,7 +114,8 @@ internal static class ChatRoomScrollProbe
         }
         Report(figures);
         if (Trace)
-            Console.WriteLine("  scrolling frame, mean ms up to: " + string.Join(" ", Enumerable.Range(0, marks.Length).Select(i => (Phase)i + "=" + (spent[i] / spent[^1]).ToString("F3"))) + " present=" + (spent[marks.Length] / spent[^1]).ToString("F3"));
+            foreach (var (what, spent) in new[] { ("scrolling frame", spentBy[0]), ("idle frame over the full room", spentBy[1]) })
+                Console.WriteLine("  " + what + ", mean ms up to: " + string.Join(" ", Enumerable.Range(0, marks.Length).Select(i => (Phase)i + "=" + (spent[i] / spent[^1]).ToString("F3"))) + " present=" + (spent[marks.Length] / spent[^1]).ToString("F3"));
         return 0;
     }
 
@@ -159,6 +161,8 @@ internal static class ChatRoomScrollProbe
             if (Trace && scroll[^1] > 2 * idleMedian && over.Count < 30)
                 over.Add($"#{scroll.Count}:{scroll[^1]:F2}");
         }
+        Frames(host, 10);
+        var fullIdle = Median(Enumerable.Range(0, IdleFrames).Select(_ => TracedFrame(host, 1)).ToList());
         if (panel.scrollView!.Transform.ChildCount != Lines)
             throw new InvalidOperationException($"The text area holds {panel.scrollView.Transform.ChildCount} children for {Lines} lines.");
         if (Trace)
@@ -170,7 +174,7 @@ internal static class ChatRoomScrollProbe
                 view.UpdateVisibleContent();
             Console.WriteLine($"  the scroll view's visibility walk over {Lines:N0} children: {Stopwatch.GetElapsedTime(walk).TotalMilliseconds / 100:F3} ms");
         }
-        return new Round(idleMedian, Median(scroll), scroll.Max(), Percentile(scroll, 0.99), scroll.Count, load, scroll.Count(ms => ms > 2 * idleMedian));
+        return new Round(idleMedian, Median(scroll), scroll.Max(), Percentile(scroll, 0.99), scroll.Count, load, scroll.Count(ms => ms > 2 * idleMedian), fullIdle);
     }
 
     // Own lines, other players' (some long, some alerts), the game master's and system lines, ids rising.
@@ -217,6 +221,7 @@ internal static class ChatRoomScrollProbe
         Console.WriteLine($"{rounds[0].Frames:N0} scrolling frames a round, top to bottom");
         Console.WriteLine($"{"",-44} {"best",8}   {"median",8}");
         PrintFigure("idle frame over an empty room (median)", 44, rounds.Select(r => r.Idle));
+        PrintFigure("idle frame over the full room, at its bottom", 44, rounds.Select(r => r.FullIdle));
         PrintFigure("the room load's frame", 44, rounds.Select(r => r.Load));
         PrintFigure("scrolling frame (median)", 44, rounds.Select(r => r.Median));
         PrintFigure("scrolling frame (99th percentile)", 44, rounds.Select(r => r.P99));
@@ -224,6 +229,7 @@ internal static class ChatRoomScrollProbe
         var worst = Median(rounds.Select(r => r.Worst / r.Idle));
         var p99 = Median(rounds.Select(r => r.P99 / r.Idle));
         Console.WriteLine($"scrolling / idle: median {Median(rounds.Select(r => r.Median / r.Idle)):F2}x, 99th percentile {p99:F2}x, worst {worst:F2}x; frames over 2x a round: {string.Join(", ", rounds.Select(r => r.Over))}");
+        Console.WriteLine($"idle over the full room / idle over the empty room: {Median(rounds.Select(r => r.FullIdle / r.Idle)):F2}x");
         Console.WriteLine($"goal, every frame within 2x the idle frame: {(worst <= 2 ? "met" : "not met")} (99th percentile {(p99 <= 2 ? "within" : "over")})");
     }
 }
