@@ -78,6 +78,9 @@ public static class Program
             case "chat-bubbles":
                 Environment.ExitCode = Chat.ChatBubblesProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 20);
                 return;
+            case "chat-room":
+                Environment.ExitCode = Chat.ChatRoomScrollProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 3);
+                return;
             case "warlord-list":
                 Environment.ExitCode = Heroes.WarlordListProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 20);
                 return;

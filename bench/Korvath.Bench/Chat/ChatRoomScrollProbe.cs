@@ -1,0 +1,235 @@
+using System.Diagnostics;
+using System.Numerics;
+using System.Text.Json.Nodes;
+using Korvath.Data;
+using Korvath.Engine;
+using Korvath.Engine.UI;
+using Korvath.LocalServer;
+using Korvath.UI.Panels;
+using Pellmoor.ClientEngine.Activity;
+using Pellmoor.ClientEngine.Core;
+using Pellmoor.ClientEngine.Data;
+using Pellmoor.ClientEngine.Scene;
+using Pellmoor.ClientFramework.Time;
+using static Korvath.Bench.ListProbeFrames;
+
+namespace Korvath.Bench.Chat;
+
+/// <summary>
+/// The chat window's text area over a realm room of 10,000 lines in the real client (booted headless against the local
+/// server in this process, over a copy of the sample data whose realm channel keeps 10,000 lines): the text area made
+/// from its template as the chat window makes it, in a body of the window's size on the window layer, the lines of
+/// every kind (own, other players', alerts, game master's, system) handed to it as a room load. Each round: idle frames
+/// of the same text area over an empty room; then the room loaded, put at its top and scrolled to its bottom a step a
+/// frame, every frame timed; then idle frames of the full room at its bottom.
+/// Run with: dotnet run -c Release --project bench/Korvath.Bench -- chat-room [rounds]   (default 3)
+/// Goal: every scrolling frame within 2x the idle frame over the empty room. Last figures in bench/README.md.
+/// </summary>
+internal static class ChatRoomScrollProbe
+{
+    private static readonly TimeSpan Cap = TimeSpan.FromSeconds(120);
+    private const int Lines = 10_000;
+    private const int WarmRounds = 1;
+    private const float StepPerFrame = 120f;
+    private static readonly bool Trace = Environment.GetEnvironmentVariable("CHAT_ROOM_TRACE") == "1";
+
+    private static readonly long[] marks = new long[Enum.GetValues<Phase>().Length];
+    private static readonly double[][] spentBy = [new double[marks.Length + 2], new double[marks.Length + 2]];
+
+    // Each phase's share of a scrolling frame (or an idle one over the full room), summed over the frames.
+    private static double TracedFrame(EngineHost host, int bucket = 0)
+    {
+        var spent = spentBy[bucket];
+        var start = Stopwatch.GetTimestamp();
+        host.Step(1f / 60);
+        var end = Stopwatch.GetTimestamp();
+        if (Trace)
+        {
+            var last = start;
+            foreach (var i in Enumerable.Range(0, marks.Length).Where(i => marks[i] >= start).OrderBy(i => marks[i]))
+            {
+                spent[i] += Stopwatch.GetElapsedTime(last, marks[i]).TotalMilliseconds;
+                last = marks[i];
+            }
+            spent[marks.Length] += Stopwatch.GetElapsedTime(last, end).TotalMilliseconds;
+            spent[marks.Length + 1]++;
+        }
+        return Stopwatch.GetElapsedTime(start, end).TotalMilliseconds;
+    }
+
+    private readonly record struct Round(double Idle, double Median, double Worst, double P99, int Frames, double Load, int Over, double FullIdle);
+
+    public static int Run(int rounds)
+    {
+        var source = DataDirectoryLocator.Locate(AppContext.BaseDirectory, Environment.CurrentDirectory);
+        var data = Directory.CreateTempSubdirectory("korvath-chat-room-data-").FullName;
+        try
+        {
+            CopyData(source, data);
+            using var bench = BenchServer.Start("chat-room", Cap, data: data);
+            using var host = bench.HeadlessHost();
+            if (!BenchClient.ReachGameScene(host, static h => h.Step(1f / 60), Cap, out var booted))
+                return 1;
+            Frames(host, 30);
+            while (ActivityManager.HasActivity())
+            {
+                ActivityManager.Close(false);
+                Frames(host, 30);
+            }
+            return Measure(host, booted, rounds);
+        }
+        finally
+        {
+            try { Directory.Delete(data, recursive: true); }
+            catch (IOException) { }
+        }
+    }
+
+    private static int Measure(EngineHost host, TimeSpan booted, int rounds)
+    {
+        for (var i = 0; i < 600 && ChatManager.Get()?.RealmChannel == null; i++)
+        {
+            Thread.Sleep(1);
+            host.Step(1f / 60);
+        }
+        if (ChatUtils.GetLimit(ChatRoomType.Realm) is var limit && limit < Lines)
+        {
+            Console.Error.WriteLine("The realm room keeps " + limit + " lines, not " + Lines);
+            return 1;
+        }
+        if (Trace)
+            foreach (var phase in Enum.GetValues<Phase>())
+                host.Subscribe(phase, () => marks[(int)phase] = Stopwatch.GetTimestamp());
+        var panel = Build();
+        var lines = MakeLines();
+        Frames(host, 10);
+        Console.WriteLine($"game scene after {booted.TotalSeconds:0.0} s; {Lines:N0} lines (limit {limit:N0}), {StepPerFrame} units a frame; "
+            + $"{WarmRounds} round to warm up, then {rounds} measured, load:{Boot.MachineLoad.Describe()}");
+        var figures = new List<Round>();
+        for (var i = -WarmRounds; i < rounds; i++)
+        {
+            var round = MeasureRound(host, panel, lines);
+            if (i >= 0)
+                figures.Add(round);
+        }
+        Report(figures);
+        if (Trace)
+            foreach (var (what, spent) in new[] { ("scrolling frame", spentBy[0]), ("idle frame over the full room", spentBy[1]) })
+                Console.WriteLine("  " + what + ", mean ms up to: " + string.Join(" ", Enumerable.Range(0, marks.Length).Select(i => (Phase)i + "=" + (spent[i] / spent[^1]).ToString("F3"))) + " present=" + (spent[marks.Length] / spent[^1]).ToString("F3"));
+        return 0;
+    }
+
+    // The text area as the chat window builds it: a template on a hidden holder, copied into the window's body.
+    private static ChatExpandedTextAreaPanel Build()
+    {
+        var window = GameScene.Get()!.GetWindowTransform()!.Owner;
+        var holder = UiFactory.Create("Bench Chat Templates", window);
+        holder.SetActive(false);
+        var template = ChatExpandedTextAreaPanel.Create(holder);
+        var body = UiFactory.Create("Bench Chat Body", window);
+        UiFactory.Stretch(body.RectTransform!);
+        (body.RectTransform!.OffsetMin, body.RectTransform.OffsetMax) = (new Vector2(0, 300), new Vector2(0, -260));
+        var panel = SceneObject.Instantiate(template, body);
+        panel.SetChatRoom(ChatRoomType.Realm);
+        panel.Owner.SetActive(true);
+        return panel;
+    }
+
+    private static Round MeasureRound(EngineHost host, ChatExpandedTextAreaPanel panel, List<Data.Chat> lines)
+    {
+        panel.Purge();
+        Frames(host, 20);
+        var idle = TimedFrames(host, IdleFrames);
+        var idleMedian = Median(idle);
+
+        var start = Stopwatch.GetTimestamp();
+        panel.HandleChatPoll(lines);
+        host.Step(1f / 60);
+        var load = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        Frames(host, 10);
+        var view = panel.scrollRect!;
+        var content = view.Content!;
+        view.StopMovement();
+        view.VerticalNormalizedPosition = 1;
+        Frames(host, 10);
+        var scroll = new List<double>(16_000);
+        var over = new List<string>();
+        while (view.VerticalNormalizedPosition > 0.00002f && scroll.Count < 40_000)
+        {
+            content.AnchoredPosition += new Vector2(0, StepPerFrame);
+            scroll.Add(TracedFrame(host));
+            if (Trace && scroll[^1] > 2 * idleMedian && over.Count < 30)
+                over.Add($"#{scroll.Count}:{scroll[^1]:F2}");
+        }
+        Frames(host, 10);
+        var fullIdle = Median(Enumerable.Range(0, IdleFrames).Select(_ => TracedFrame(host, 1)).ToList());
+        if (panel.scrollView!.Transform.ChildCount != Lines)
+            throw new InvalidOperationException($"The text area holds {panel.scrollView.Transform.ChildCount} children for {Lines} lines.");
+        if (Trace)
+        {
+            Console.WriteLine("  frames over 2x: " + string.Join(" ", over));
+            // The scroll view's look at which children overlap it, over every child of the content, on its own.
+            var walk = Stopwatch.GetTimestamp();
+            for (var i = 0; i < 100; i++)
+                view.UpdateVisibleContent();
+            Console.WriteLine($"  the scroll view's visibility walk over {Lines:N0} children: {Stopwatch.GetElapsedTime(walk).TotalMilliseconds / 100:F3} ms");
+        }
+        return new Round(idleMedian, Median(scroll), scroll.Max(), Percentile(scroll, 0.99), scroll.Count, load, scroll.Count(ms => ms > 2 * idleMedian), fullIdle);
+    }
+
+    // Own lines, other players' (some long, some alerts), the game master's and system lines, ids rising.
+    private static List<Data.Chat> MakeLines()
+    {
+        var now = TimerManager.GetServerTimeSeconds();
+        var own = Player.GetCurrentPlayer()!.GetUniqueId();
+        string[] words = ["Rally at the northern ford at dusk.", "Shields up tonight, the Ashen Wolves are scouting the ford and their wagons are already on the east road, two banners.", "Who needs help with the quarry?", "Gather wood before the festival starts."];
+        var lines = new List<Data.Chat>(Lines);
+        for (var i = 0; i < Lines; i++)
+        {
+            var display = i % 50 == 7 ? ChatDisplayType.System : i % 31 == 0 ? ChatDisplayType.Admin : i % 17 == 0 ? ChatDisplayType.Alert : ChatDisplayType.Regular;
+            var line = new Data.Chat("chat", "chat")
+            {
+                Id = i + 1, Sender = i % 5 == 0 ? own : 9000 + i % 23, SenderName = "Rider " + i % 23, Content = display == ChatDisplayType.System ? "{\"source\":\"motd\",\"motd\":\"Hold the ford until the wagons are across\"}" : words[i % 4],
+                SentTime = now - (Lines - i) * 30, Display = display, AllianceTag = i % 3 == 0 ? "IRN" : null, Language = "en-GB", VipLevel = i % 7, Icon = i % 4,
+            };
+            lines.Add(line);
+        }
+        return lines;
+    }
+
+    // The sample data with the realm channel's template keeping 10,000 lines.
+    private static void CopyData(string source, string target)
+    {
+        foreach (var directory in Directory.EnumerateDirectories(source, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(Path.Combine(target, Path.GetRelativePath(source, directory)));
+        foreach (var file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
+            File.Copy(file, Path.Combine(target, Path.GetRelativePath(source, file)));
+        var path = Path.Combine(target, "molds.json");
+        var molds = JsonNode.Parse(File.ReadAllText(path))!;
+        molds["channel"]!["_subtypes"]!["realm"]!["limit"] = Lines;
+        File.WriteAllText(path, molds.ToJsonString());
+    }
+
+    private static double Percentile(List<double> frames, double share)
+    {
+        var sorted = frames.Order().ToList();
+        return sorted[Math.Min(sorted.Count - 1, (int)(sorted.Count * share))];
+    }
+
+    private static void Report(List<Round> rounds)
+    {
+        Console.WriteLine($"{rounds[0].Frames:N0} scrolling frames a round, top to bottom");
+        Console.WriteLine($"{"",-44} {"best",8}   {"median",8}");
+        PrintFigure("idle frame over an empty room (median)", 44, rounds.Select(r => r.Idle));
+        PrintFigure("idle frame over the full room, at its bottom", 44, rounds.Select(r => r.FullIdle));
+        PrintFigure("the room load's frame", 44, rounds.Select(r => r.Load));
+        PrintFigure("scrolling frame (median)", 44, rounds.Select(r => r.Median));
+        PrintFigure("scrolling frame (99th percentile)", 44, rounds.Select(r => r.P99));
+        PrintFigure("scrolling frame (worst)", 44, rounds.Select(r => r.Worst));
+        var worst = Median(rounds.Select(r => r.Worst / r.Idle));
+        var p99 = Median(rounds.Select(r => r.P99 / r.Idle));
+        Console.WriteLine($"scrolling / idle: median {Median(rounds.Select(r => r.Median / r.Idle)):F2}x, 99th percentile {p99:F2}x, worst {worst:F2}x; frames over 2x a round: {string.Join(", ", rounds.Select(r => r.Over))}");
+        Console.WriteLine($"idle over the full room / idle over the empty room: {Median(rounds.Select(r => r.FullIdle / r.Idle)):F2}x");
+        Console.WriteLine($"goal, every frame within 2x the idle frame: {(worst <= 2 ? "met" : "not met")} (99th percentile {(p99 <= 2 ? "within" : "over")})");
+    }
+}
