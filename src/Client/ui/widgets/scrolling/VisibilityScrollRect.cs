@@ -50,14 +50,15 @@ public sealed partial class VisibilityScrollRect : ScrollView
     {
         if (Content is not { } content) return;
         UpdateBounds();
-        var toLocal = ViewRect.WorldToLocal;
-        var view = ViewBounds;
+        // The view is measured in the content's space once, so a child is placed by its own local rect: a scroll
+        // dirties every child's world matrix, and rebuilding ten thousand of them a frame is the cost of a long list.
+        var view = BoundsIn(ViewRect, content.WorldToLocal);
         var count = content.ChildCount;
         for (var i = count - 1; i >= 0; i--)
         {
             // A listener may have taken children out meanwhile.
             if (i >= content.ChildCount || content.GetChild(i) is not RectTransform child) continue;
-            var overlaps = CalculateBoundsRect(child, toLocal).Overlaps(view);
+            var overlaps = BoundsInParent(child).Overlaps(view);
             var marked = visibleContentChildIndices.Contains(i);
             if (overlaps && !marked)
             {
@@ -97,6 +98,28 @@ public sealed partial class VisibilityScrollRect : ScrollView
 
     /// <summary>The rectangle around a rect's world corners mapped through <paramref name="toLocal"/>.</summary>
     public static RectF CalculateBoundsRect(RectTransform rect, Matrix4x4 toLocal) => BoundsIn(rect, toLocal);
+
+    // The child's box in its parent's space, from its own placement alone.
+    private static RectF BoundsInParent(RectTransform child)
+    {
+        var rect = child.Rect;
+        var position = child.LocalPosition;
+        if (child.LocalRotation == Quaternion.Identity)
+        {
+            var scale = child.LocalScale;
+            var min = new Vector2(position.X + rect.X * scale.X, position.Y + rect.Y * scale.Y);
+            var max = new Vector2(position.X + rect.XMax * scale.X, position.Y + rect.YMax * scale.Y);
+            return RectF.FromMinMax(Vector2.Min(min, max), Vector2.Max(min, max));
+        }
+        var toParent = Matrix4x4.CreateScale(child.LocalScale) * Matrix4x4.CreateFromQuaternion(child.LocalRotation) * Matrix4x4.CreateTranslation(position);
+        Vector2 low = new(float.PositiveInfinity), high = new(float.NegativeInfinity);
+        foreach (var corner in (ReadOnlySpan<Vector2>)[new(rect.X, rect.Y), new(rect.X, rect.YMax), new(rect.XMax, rect.YMax), new(rect.XMax, rect.Y)])
+        {
+            var placed = Vector3.Transform(new Vector3(corner, 0), toParent);
+            (low, high) = (Vector2.Min(low, new Vector2(placed.X, placed.Y)), Vector2.Max(high, new Vector2(placed.X, placed.Y)));
+        }
+        return RectF.FromMinMax(low, high);
+    }
 
     // The late step runs this once the content has moved for the frame, only when something moved or changed size.
     protected override void OnViewChanged() => UpdateVisibleContent();
