@@ -1,0 +1,30 @@
+using System.Numerics;
+using Korvath.Engine;
+using Korvath.Engine.Maths;
+using Korvath.Engine.Rendering;
+using Korvath.Engine.UI;
+
+namespace Korvath.UI.Panels;
+
+public sealed partial class ChatExpandedPanel
+{
+    public const float TabRowHeight = 128f;
+
+    /// <summary>The room tabs across the top; under them the channel view (text area over the input bar) or the mail room.</summary>
+    public static ChatExpandedPanel CreateTemplate(SceneObject holder)
+    {
+        var root = UiFactory.Create("Chat Expanded Panel", holder);
+        UiFactory.Stretch(root.RectTransform!);
+        var panel = root.AddComponent<ChatExpandedPanel>();
+        panel.roomButtonPanel = ChatRoomButtonPanel.Create(root, TabRowHeight);
+        var views = UiFactory.Create("Chat Views", root);
+        UiFactory.Stretch(views.RectTransform!);
+        views.RectTransform!.OffsetMax = new Vector2(0, -TabRowHeight);
+        panel.channelState = ChatChannelState.Create(views);
+        panel.channelState.channelPanel = ChatChannelPanel.Create(panel.channelState.Owner);
+        panel.conversationState = ChatConversationState.Create(views, ChatWindowTemplates.Get().MessageRoom);
+        panel.conversationState.roomButtonPanel = panel.roomButtonPanel;
+        root.SetActive(false);
+        return panel;
+    }
+}
