@@ -12,10 +12,12 @@ public static partial class ChatUtils
     {
         if (Windows.Instance is not { } windows)
             return;
-        ChatManager.FireRoomChangedEvent(source, new ChatRoomEventArgs(ChatRoomType.Message, ChatManager.GetActiveRoom()));
-        MessageConversationPanel.BeginConversation(source, target, initialMessage);
         var window = windows.GetChatExpandedWindow();
         (window.GetContentPanel() as ChatExpandedPanel)?.ShowConversationPanel();
         ActivityManager.Show(window, false);
+        // Asked for once the window is up: a queued event reaches only the listeners there when it is asked, and
+        // on a first opening the tabs and the mail room are made only now. The room changes before the conversation opens.
+        ChatManager.FireRoomChangedEvent(source, new ChatRoomEventArgs(ChatRoomType.Message, ChatManager.GetActiveRoom()));
+        MessageConversationPanel.BeginConversation(source, target, initialMessage);
     }
 }

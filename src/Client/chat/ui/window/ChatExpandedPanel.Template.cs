@@ -22,6 +22,8 @@ public sealed partial class ChatExpandedPanel
         views.RectTransform!.OffsetMax = new Vector2(0, -TabRowHeight);
         panel.channelState = ChatChannelState.Create(views);
         panel.channelState.channelPanel = ChatChannelPanel.Create(panel.channelState.Owner);
+        // Shown by its state only, so that it binds the chat events only in the realm and alliance rooms.
+        panel.channelState.channelPanel.Owner.SetActive(false);
         panel.conversationState = ChatConversationState.Create(views, ChatWindowTemplates.Get().MessageRoom);
         panel.conversationState.roomButtonPanel = panel.roomButtonPanel;
         root.SetActive(false);

@@ -20,6 +20,7 @@ public sealed partial class ChatRoomButton : Behaviour
     public const string AllianceTitle = "chat_room_title_alliance";
     public const string PrivateTitle = "chat_room_title_private";
     public const string NoRealmLog = "Realm chat cannot be switched to";
+    public const string JoinPromptMissingLog = "Alliance join prompt asked for; that screen is not built yet";
 
     public StandardTab? tab;
     public ChatRoomType roomType;
@@ -140,7 +141,10 @@ public sealed partial class ChatRoomButton : Behaviour
     private static void OpenJoinPrompt()
     {
         if (Windows.Instance?.GetAllianceJoinPromptPanel() is not { } prompt)
+        {
+            LogUtils.Log(JoinPromptMissingLog);
             return;
+        }
         prompt.contentPanel.Init(false);
         ActivityManager.Show(prompt.window, PanelType.Popup, true);
     }
