@@ -87,8 +87,14 @@ internal sealed class ChatWindowStage : IDisposable
         Frames(1);
     }
 
-    public List<NetCommand> Sent(string command) =>
-        World.Manager.NetworkHandler.CommandHandler.GetCommandQueue().Get(50).OfType<NetCommand>().Where(c => c.Command == command).ToList();
+    private readonly List<NetCommand> taken = [];
+
+    /// <summary>Every command of that path queued so far; taking them from the queue keeps them here.</summary>
+    public List<NetCommand> Sent(string command)
+    {
+        taken.AddRange(World.Manager.NetworkHandler.CommandHandler.GetCommandQueue().Get(50).OfType<NetCommand>());
+        return taken.Where(c => c.Command == command).ToList();
+    }
 
     public void Dispose()
     {
