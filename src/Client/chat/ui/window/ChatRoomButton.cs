@@ -37,6 +37,8 @@ public sealed partial class ChatRoomButton : Behaviour
     public void Init(ChatRoomType room)
     {
         roomType = room;
+        // Each tab its own name, so that a scene path tells the three apart.
+        Owner.Name = room + " Room Tab";
         if (tab?.label != null)
             tab.label.Text = LanguageContext.GetScriptLanguageEntry(room switch
             {
