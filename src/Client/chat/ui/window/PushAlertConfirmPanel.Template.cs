@@ -18,13 +18,13 @@ public sealed partial class PushAlertConfirmPanel
         var panel = root.AddComponent<PushAlertConfirmPanel>();
         var (_, content) = ScrollContent.Create(root, 32);
         content.Owner.GetComponent<VerticalLayoutGroup>()!.Padding = new LayoutPadding(40, 40, 40, 40);
-        var question = BuildUi.Text(content.Owner, "Question", ThemeMetrics.BodySize, TextAlignment.MiddleCenter, wrap: true);
-        BuildUi.Size(question.Owner, -1, 130);
+        var question = BuildUi.Text(content.Owner, "Question", ThemeMetrics.BodySize + 2, TextAlignment.MiddleCenter, wrap: true);
+        BuildUi.Size(question.Owner, -1, 170);
         ScriptCaption.Attach(question, QuestionKey);
         var card = BuildUi.Card("Message", content.Owner, PanelStyle.Parchment);
         panel.messageText = BuildUi.Text(card, "Message Text", ThemeMetrics.BodySize, TextAlignment.MiddleCenter, wrap: true);
         (panel.messageText.Color, panel.messageText.RichText) = (ThemeColors.TextDark, true);
-        BuildUi.Size(panel.messageText.Owner, -1, 170);
+        BuildUi.Size(panel.messageText.Owner, -1, 300);
         var buttons = BuildUi.Row("Buttons", content.Owner, ButtonHeight + 8, 28, ChildAlignment.MiddleCenter);
         panel.cancelButton = Button(buttons, "Cancel", CancelCaption, ButtonSkins.Secondary);
         panel.sendButton = Button(buttons, "Send", SendCaption, ButtonSkins.Primary);

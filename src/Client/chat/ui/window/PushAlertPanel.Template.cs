@@ -20,12 +20,12 @@ public sealed partial class PushAlertPanel
     {
         var root = BuildUi.Column("Push Alert Panel", holder, 2);
         root.GetComponent<VerticalLayoutGroup>()!.ChildAlignment = ChildAlignment.MiddleCenter;
-        BuildUi.Size(root, 132, Height);
+        BuildUi.Size(root, 150, Height);
         var panel = root.AddComponent<PushAlertPanel>();
         var top = BuildUi.Row("Caption Row", root, 44, 6, ChildAlignment.MiddleCenter);
-        panel.alertActiveImage = BuildUi.Picture(top, "Alert Icon", 34, 34);
+        panel.alertActiveImage = BuildUi.Picture(top, "Alert Icon", 36, 36);
         (panel.alertActiveImage.Sprite, panel.alertActiveImage.Enabled) = (AllianceTextEditorParts.Bell, true);
-        var caption = BuildUi.Text(top, "Send Push Text", ThemeMetrics.SmallSize - 4);
+        var caption = BuildUi.Text(top, "Send Push Text", ThemeMetrics.SmallSize);
         caption.Font = ThemeFonts.Body.Bold;
         BuildUi.Size(caption.Owner, -1, 44);
         panel.sendPushText = ScriptCaption.Attach(caption, LabelKey);
