@@ -86,6 +86,23 @@ public sealed class ChatWindowTests : IDisposable
     }
 
     [Fact]
+    public void The_rooms_sit_under_the_tabs_and_take_their_room_while_the_mail_room_hides_them()
+    {
+        var panel = stage.Open(ChatRoomType.Message);
+        var views = panel.conversationState!.Owner.Parent!.RectTransform!;
+        var whole = panel.Owner.RectTransform!.Size.Y;
+        Assert.Equal(whole - ChatExpandedPanel.TabRowHeight, views.Size.Y, 1);
+
+        panel.roomButtonPanel!.Owner.SetActive(false);
+        stage.Frames();
+        Assert.Equal(whole, views.Size.Y, 1);
+
+        panel.roomButtonPanel.Owner.SetActive(true);
+        stage.Frames();
+        Assert.Equal(whole - ChatExpandedPanel.TabRowHeight, views.Size.Y, 1);
+    }
+
+    [Fact]
     public void Showing_the_alliance_room_over_a_current_channel_state_does_not_enter_it_again()
     {
         var panel = stage.Open(ChatRoomType.Realm);

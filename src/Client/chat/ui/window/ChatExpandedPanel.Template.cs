@@ -15,11 +15,14 @@ public sealed partial class ChatExpandedPanel
     {
         var root = UiFactory.Create("Chat Expanded Panel", holder);
         UiFactory.Stretch(root.RectTransform!);
+        // A column, so that the views take the tabs' room while the mail room hides them.
+        var column = root.AddComponent<VerticalLayoutGroup>();
+        (column.ChildControlWidth, column.ChildControlHeight, column.ChildForceExpandWidth, column.ChildForceExpandHeight) = (true, true, true, false);
         var panel = root.AddComponent<ChatExpandedPanel>();
         panel.roomButtonPanel = ChatRoomButtonPanel.Create(root, TabRowHeight);
+        BuildUi.Size(panel.roomButtonPanel.Owner, -1, TabRowHeight);
         var views = UiFactory.Create("Chat Views", root);
-        UiFactory.Stretch(views.RectTransform!);
-        views.RectTransform!.OffsetMax = new Vector2(0, -TabRowHeight);
+        BuildUi.Size(views, -1, -1).FlexibleHeight = 1;
         panel.channelState = ChatChannelState.Create(views);
         panel.channelState.channelPanel = ChatChannelPanel.Create(panel.channelState.Owner);
         // Shown by its state only, so that it binds the chat events only in the realm and alliance rooms.

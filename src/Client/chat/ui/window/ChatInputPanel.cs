@@ -113,7 +113,8 @@ public class ChatInputPanel : Behaviour
     /// <summary>The confirmed alert went out: the field empties and the switch turns off.</summary>
     public void OnSendPushClick()
     {
-        chatInputField!.Text = string.Empty;
+        if (chatInputField != null)
+            chatInputField.Text = string.Empty;
         channelPanel?.PushAlertPanel?.SetPushActive(false);
     }
 
