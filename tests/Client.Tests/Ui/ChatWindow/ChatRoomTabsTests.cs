@@ -43,6 +43,23 @@ namespace Korvath.Client.Tests.Ui.ChatWindow
         }
 
         [Fact]
+        public void Each_opening_reuses_the_three_tabs_in_room_order()
+        {
+            stage.Open(ChatRoomType.Alliance);
+            var first = stage.Panel.roomButtonPanel!.spawnedButtons.ToList();
+            Pellmoor.ClientEngine.Activity.ActivityManager.Close(false);
+            stage.Frames();
+            stage.Open(ChatRoomType.Realm);
+
+            var row = stage.Panel.roomButtonPanel!;
+            Assert.Equal(first, row.spawnedButtons);
+            Assert.Equal([ChatRoomType.Realm, ChatRoomType.Alliance, ChatRoomType.Message],
+                Enumerable.Range(0, row.Transform.ChildCount).Select(i => row.Transform.GetChild(i).Owner.GetComponent<Korvath.UI.Panels.ChatRoomButton>()!.roomType));
+            Assert.True(stage.Tab(ChatRoomType.Realm).tab!.IsActive());
+            Assert.False(stage.Tab(ChatRoomType.Alliance).tab!.IsActive());
+        }
+
+        [Fact]
         public void Mail_counts_on_the_private_tab_outside_the_mail_room_and_the_count_survives_closing_the_window()
         {
             stage.Open(ChatRoomType.Realm);
