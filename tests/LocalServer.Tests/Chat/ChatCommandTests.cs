@@ -53,6 +53,26 @@ public sealed class ChatCommandTests
 
         Assert.True(code == Code(reply), why + ": " + reply.ToJsonString());
         Assert.Equal(before + (code == 0 ? 1 : 0), server.Script.ChannelLines(channel).Count);
+        if (!call.Contains("chat_alert", StringComparison.Ordinal) || code != 0)
+            Assert.Empty(server.Script.AllianceDevicePushes());
+    }
+
+    [Fact]
+    public async Task An_accepted_alert_goes_to_the_other_members_devices_and_not_the_senders()
+    {
+        await using var server = await StartAsync(PlayerPayloads.RealmLeaderPlayer);
+        using var client = await LogInAsync(server, "device-1");
+
+        Assert.Equal(0, Code(await CallAsync(client, "/alliance/chat_alert?chat=" + Escape("Rally at the ford"))));
+        var deadline = DateTime.UtcNow.AddSeconds(5);
+        while (server.Script.AllianceDevicePushes().Count == 0 && DateTime.UtcNow < deadline)
+            await Task.Delay(20);
+
+        var pushes = server.Script.AllianceDevicePushes();
+        Assert.NotEmpty(pushes);
+        Assert.All(pushes, push => Assert.Equal(("Rally at the ford", 7001L), (push.Message, push.AllianceUid)));
+        Assert.Contains(pushes, push => push.PlayerUid == Developed);
+        Assert.DoesNotContain(pushes, push => push.PlayerUid == 4110);
     }
 
     [Fact]

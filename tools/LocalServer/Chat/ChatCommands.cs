@@ -79,7 +79,17 @@ internal sealed class ChatCommands(ServerContext server, CityServices city)
         if (accepted is not var (channel, line))
             return refused;
         // Posted outside the players' lock: the push asks who may read.
-        return CommandResult.OkWithData(chat.Channels.Post(channel, line));
+        var posted = chat.Channels.Post(channel, line);
+        if (display == AlertDisplay)
+            PushAlert(context, Json.Long(line["sender"]), content!);
+        return CommandResult.OkWithData(posted);
+    }
+
+    // An alert also reaches the members' devices, the sender's own excepted; it leaves after the reply.
+    private void PushAlert(CommandContext context, long senderUid, string content)
+    {
+        if (chat.Alliances.AllianceOf(senderUid) is { } alliance)
+            context.AfterReply(() => chat.Alliances.SendDevicePush(alliance, senderUid, content, context.Now));
     }
 
     private CommandResult RealmPoll(CommandContext context)

@@ -273,7 +273,12 @@ public sealed class AllianceMemberMenuTests : IDisposable
         var (_, menu) = Open(member);
 
         menu.sendMessageButton!.Button!.OnClick.Invoke();
-        Assert.Equal("Private conversation with player 50", Korvath.UI.Windows.LastNotBuilt);
+        Deliver();
+        var chat = Assert.IsType<ChatExpandedPanel>(Korvath.Tests.Shared.AllianceInformationHost.ShownContent());
+        Assert.Same(chat.conversationState, chat.GetCurrentState());
+        Assert.Equal(ChatRoomType.Message, ChatManager.GetActiveRoom());
+        ActivityManager.Back(false);
+        Deliver();
 
         menu.allianceKickButton!.Button!.OnClick.Invoke();
         Deliver();

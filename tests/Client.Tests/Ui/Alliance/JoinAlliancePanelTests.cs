@@ -277,7 +277,11 @@ public sealed class JoinAlliancePanelTests : IDisposable
         var panel = Panel(Aurora);
 
         panel.messageLeaderButton!.OnClick.Invoke();
-        Assert.StartsWith("Private conversation with player 5501", Korvath.UI.Windows.LastNotBuilt);
+        stage.World.Step(2);
+        var chat = Assert.IsType<ChatExpandedPanel>(Korvath.Tests.Shared.AllianceInformationHost.ShownContent());
+        Assert.Same(chat.conversationState, chat.GetCurrentState());
+        ActivityManager.Back(false);
+        stage.World.Step(2);
         panel.conqueredCitiesButton!.OnClick.Invoke();
         var cities = Assert.IsType<AllianceEmpireCitiesPanel>(Korvath.Tests.Shared.AllianceInformationHost.ShownContent());
         Assert.Equal(Aurora, cities.alliance?.UniqueId.GetUniqueId());

@@ -120,7 +120,7 @@ public sealed partial class AllianceMemberMenuPanel : KorvathContentPanel, ICont
     public void OnSendMessage()
     {
         if (targetPlayer != null)
-            Windows.NotBuiltYet("Private conversation with player " + targetPlayer.UniqueId);
+            ChatUtils.BeginConversation(this, targetPlayer);
     }
 
     public void OnSendResources() => StartOption(new SendResourcesMenuOption());

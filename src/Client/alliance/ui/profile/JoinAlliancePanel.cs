@@ -381,8 +381,7 @@ public sealed partial class JoinAlliancePanel : Behaviour
     {
         if (AlliancePanelUtils.FindLeader(members) is not { } leader)
             return;
-        // The private conversations of the chat are not built: the ask is recorded with what it would open on.
-        Windows.NotBuiltYet("Private conversation with player " + leader.UniqueId + " opening with " + introductoryMessage);
+        ChatUtils.BeginConversation(null, leader, introductoryMessage);
     }
 
     public void OnConqueredCitiesClicked()

@@ -49,6 +49,9 @@ public sealed class ThemeCoreUISprites : ICoreUISpriteSource
         ["player_frame_basic"] = () => basicFrame.Value,
         // The alliance member list's online mark, coloured by the row.
         ["Circle"] = () => ThemeSprites.BadgeCircle,
+        // The chat's push alert switch: one knob, tinted by the switch for on and off.
+        ["slider_button"] = () => ThemeSprites.BadgeCircle,
+        ["slider_button_disabled"] = () => ThemeSprites.BadgeCircle,
     };
 
 
