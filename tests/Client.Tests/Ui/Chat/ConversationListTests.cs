@@ -37,14 +37,14 @@ public sealed class ConversationListTests : IDisposable
         player.AddConversation(Conversation(9003, "Quiet"));
         Rebuild();
 
-        // The sample's two: Tovan wrote last on 1699741700, Drovna on 1699395260.
-        Assert.Equal([9003, 9002, 9001, 4102, Drovna], Targets());
+        // The sample's four by their last messages: Aldric's, Garrick's, Tovan's, then Drovna's.
+        Assert.Equal([9003, 9002, 9001, 4110, 5551, 4102, Drovna], Targets());
 
         var arrived = Mail(Drovna, Own, "Still in my way.", age: 0, read: false);
         player.GetConversations().Find(c => c.Target == Drovna)!.GetMessages().Add(arrived);
         stage.Room.AddIncomingMessage(arrived);
 
-        Assert.Equal([9003, Drovna, 9002, 9001, 4102], Targets());
+        Assert.Equal([9003, Drovna, 9002, 9001, 4110, 5551, 4102], Targets());
         Assert.Equal("Still in my way.", stage.Entry(Drovna).lastMessageText!.Text);
     }
 
