@@ -1,6 +1,7 @@
 using GOP.Pool;
 using Korvath.Data;
 using Korvath.Engine;
+using Korvath.Engine.UI;
 
 namespace Korvath.UI.Panels;
 
@@ -41,6 +42,7 @@ public partial class MessageConversationPanel
         var name = own ? player.GetDisplayName() : targetName ?? Conversation.GetTargetName(conversation);
         var icon = own ? player.GetHero()?.Icon ?? player.HeroIcon : conversation.TargetIcon;
         bubble.Init(name, new MessageWrapper(message), icon, conversation.TargetVipLevel);
+        FitHeight(bubble);
         bubble.Owner.SetActive(true);
         if (own || atEnd)
             ScrollToEnd();
@@ -76,6 +78,15 @@ public partial class MessageConversationPanel
         scrollPending = false;
         if (scrollViewRect is { IsDestroyed: false } rect)
             rect.VerticalNormalizedPosition = 0f;
+    }
+
+    // The bubble's row grows with its text, so a long message is not drawn over the next one.
+    private static void FitHeight(ComponentMessageMessage bubble)
+    {
+        if (bubble.contentText is not { } content || bubble.Owner.GetComponent<LayoutElement>() is not { } element)
+            return;
+        var text = Math.Max(ComponentMessageChat.DefaultTextHeight, content.PreferredHeightAt(ComponentMessageChat.DefaultTextWidth));
+        element.PreferredHeight = ComponentMessageChat.BaseChatHeight + text + ComponentMessageChat.FooterPanelHeight;
     }
 
     private void PopulateMessages(Conversation conversation, Player player)
