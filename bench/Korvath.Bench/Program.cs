@@ -78,6 +78,9 @@ public static class Program
             case "chat-bubbles":
                 Environment.ExitCode = Chat.ChatBubblesProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 20);
                 return;
+            case "chat-mailbox":
+                Environment.ExitCode = Chat.ChatMailboxProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 5);
+                return;
             case "warlord-list":
                 Environment.ExitCode = Heroes.WarlordListProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 20);
                 return;

@@ -19,6 +19,7 @@ public partial class MessageConversationPanel
     private readonly List<ComponentMessageMessage> spawnedPlayerMessages = [];
     private readonly List<ComponentMessageMessage> spawnedOtherMessages = [];
     private readonly List<ComponentMessageMessage> spawnedMessages = [];
+    private readonly BubbleCulling culling = new();
     private IPool? playerMessagesPool;
     private IPool? otherMessagesPool;
     private bool scrollPending;
@@ -119,6 +120,7 @@ public partial class MessageConversationPanel
         {
             var oldest = spawnedMessages[0];
             spawnedMessages.RemoveAt(0);
+            culling.Show(oldest.Owner);
             if (oldest.sourceType == SourceType.Player)
             {
                 spawnedPlayerMessages.Remove(oldest);
@@ -134,6 +136,7 @@ public partial class MessageConversationPanel
         if (pool == null || scrollView == null)
             return null;
         var taken = pool.Alloc(scrollView.Owner);
+        culling.Show(taken);
         taken.Transform.SetAsLastSibling();
         var bubble = taken.GetComponent<ComponentMessageMessage>()!;
         (own ? spawnedPlayerMessages : spawnedOtherMessages).Add(bubble);
@@ -149,8 +152,17 @@ public partial class MessageConversationPanel
             otherMessagesPool = ChatPoolHelper.GetOtherChatPool(otherTemplate.Owner, OtherPoolName);
     }
 
+    protected override void OnLateUpdate()
+    {
+        if (scrollViewRect != null)
+            culling.Update(scrollViewRect, spawnedMessages);
+    }
+
     private void Clear()
     {
+        foreach (var bubble in spawnedMessages)
+            culling.Show(bubble.Owner);
+        culling.Reset();
         foreach (var bubble in spawnedPlayerMessages)
             playerMessagesPool?.Free(bubble.Owner);
         spawnedPlayerMessages.Clear();
