@@ -63,7 +63,8 @@ public sealed class MailRoomEndToEndTests(CityServerFixture fixture) : IClassFix
             for (var i = 0; i < content.ChildCount; i++)
             {
                 var child = content.GetChild(i).Owner;
-                if (!child.ActiveSelf)
+                // A bubble far from the view is out of the scene but still in the list.
+                if (!child.ActiveSelf && !View.SpawnedMessages.Any(b => b.Owner == child))
                     continue;
                 shown.Add(child.GetComponent<ComponentMessageMessage>()?.contentText!.Text
                     ?? (child == View.NewMessageIndicator ? "divider" : child == View.BlockedListElement ? "blocked" : child.Name));

@@ -34,7 +34,8 @@ public sealed class ConversationViewTests : IDisposable
         for (var i = 0; i < content.ChildCount; i++)
         {
             var child = content.GetChild(i).Owner;
-            if (!child.ActiveSelf)
+            // A bubble far from the view is out of the scene but still in the list.
+            if (!child.ActiveSelf && !View.SpawnedMessages.Any(b => b.Owner == child))
                 continue;
             if (child.GetComponent<ComponentMessageMessage>() is { } bubble)
                 shown.Add(bubble.contentText!.Text);
@@ -181,6 +182,35 @@ public sealed class ConversationViewTests : IDisposable
         Assert.Single(stage.Bubbles.Sent(CommandInterface.Player + ChatMessageTask.messageCommand));
         Assert.Contains(fresh, stage.Player.GetConversations());
         Assert.Equal((string.Empty, false), (input.messageInputField.Text, input.sendButton.Interactable));
+    }
+
+    [Fact]
+    public void A_long_conversation_keeps_only_the_bubbles_near_the_view_in_the_scene_and_scrolls_over_its_whole_length()
+    {
+        var conversation = Keep(Conversation(Partner, "Eve", [.. Enumerable.Range(1, 120).Select(i => Mail(Partner, Own, "line " + i + new string('.', i % 40 * 5), 9000 - i))]));
+        conversation.Limit = 120;
+        stage.Open(conversation);
+        stage.Bubbles.StepGameTime(0.3f);
+        var scroll = View.scrollViewRect!;
+        var bubbles = View.SpawnedMessages;
+        var length = scroll.Content!.Size.Y;
+
+        Assert.False(bubbles[0].Owner.ActiveSelf);
+        Assert.True(bubbles[^1].Owner.ActiveSelf);
+        Assert.InRange(bubbles.Count(b => b.Owner.ActiveSelf), 5, 40);
+
+        scroll.VerticalNormalizedPosition = 1f;
+        stage.Bubbles.StepGameTime(0.3f);
+        Assert.True(bubbles[0].Owner.ActiveSelf);
+        Assert.False(bubbles[^1].Owner.ActiveSelf);
+        Assert.Equal(length, scroll.Content.Size.Y, 1);
+        Assert.Equal(1f, scroll.VerticalNormalizedPosition, 2);
+
+        // Leaving the view gives the column its own padding back, for the next conversation.
+        var column = View.scrollView!.Owner.GetComponent<VerticalLayoutGroup>()!;
+        Assert.True(column.Padding.Bottom > 28f);
+        stage.Back();
+        Assert.Equal((20f, 28f), (column.Padding.Top, column.Padding.Bottom));
     }
 
     [Fact]

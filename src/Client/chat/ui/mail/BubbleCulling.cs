@@ -1,80 +1,112 @@
-using System.Numerics;
 using Korvath.Engine;
 using Korvath.Engine.UI;
 
 namespace Korvath.UI.Panels;
 
 /// <summary>
-/// Hides the insides of the bubbles far outside the conversation's view, keeping each bubble itself (and so its
-/// height in the layout): a long conversation then draws what is seen, not its thousands of bubbles, each frame.
+/// Takes the bubbles far above and far below the conversation's view out of the scene, the column's padding
+/// standing in for their heights: a long conversation then costs a frame what is seen, not its thousands of bubbles,
+/// and scrolls over the same length as with all of them in place.
 /// </summary>
 internal sealed class BubbleCulling
 {
-    private readonly Dictionary<SceneObject, List<SceneObject>> hidden = [];
-    private Vector3 lastPosition;
-    private Vector2 lastSize;
+    private readonly HashSet<SceneObject> hidden = [];
+    private readonly Dictionary<SceneObject, float> heights = [];
+    private LayoutPadding? basePadding;
+    private float lastPosition = float.NaN;
+    private float lastViewHeight;
     private int lastCount = -1;
 
-    /// <summary>Looks again when the content moved, changed size or holds other bubbles since the last look.</summary>
+    public bool IsHidden(SceneObject bubble) => hidden.Contains(bubble);
+
+    /// <summary>Looks again when the content moved, the view changed height or holds other bubbles since the last look.</summary>
     public void Update(ScrollView view, IReadOnlyList<ComponentMessageMessage> bubbles)
     {
-        if (view.Content is not { } content)
+        if (view.Content is not { } content || content.GetComponent<VerticalLayoutGroup>() is not { } column)
             return;
-        var size = content.Size;
-        if (content.LocalPosition == lastPosition && size == lastSize && bubbles.Count == lastCount)
+        var viewHeight = view.ViewRect.Rect.Height;
+        var position = content.AnchoredPosition.Y;
+        if (position == lastPosition && viewHeight == lastViewHeight && bubbles.Count == lastCount)
             return;
-        (lastPosition, lastSize, lastCount) = (content.LocalPosition, size, bubbles.Count);
-        var (top, bottom) = ViewSpan(view.ViewRect, content);
-        // Half a view either side, so a quick drag never shows an empty bubble for a frame.
-        var margin = (top - bottom) / 2;
-        foreach (var bubble in bubbles)
-        {
-            var rect = bubble.Owner.RectTransform!;
-            var y = rect.LocalPosition.Y + rect.Rect.Y;
-            var seen = y + rect.Rect.Height >= bottom - margin && y <= top + margin;
-            if (seen)
-                Show(bubble.Owner);
-            else
-                Hide(bubble.Owner);
-        }
-    }
-
-    /// <summary>Gives a bubble its insides back, before it goes back to its pool or is shown by someone else.</summary>
-    public void Show(SceneObject bubble)
-    {
-        if (!hidden.Remove(bubble, out var children))
-            return;
-        foreach (var child in children)
-            if (!child.IsDestroyed)
-                child.SetActive(true);
-    }
-
-    public void Reset() => lastCount = -1;
-
-    private void Hide(SceneObject bubble)
-    {
-        if (hidden.ContainsKey(bubble))
-            return;
-        var children = new List<SceneObject>();
-        var transform = bubble.Transform;
+        (lastPosition, lastViewHeight, lastCount) = (position, viewHeight, bubbles.Count);
+        var padding = basePadding ??= column.Padding;
+        // The view's span from the content's top, with half a view either side so a quick drag never meets a gap.
+        var (from, to) = (position - viewHeight / 2, position + viewHeight * 1.5f);
+        var (first, last) = (-1, -1);
+        var (y, index) = (padding.Top, 0);
+        var spacing = column.Spacing;
+        var transform = content.Owner.Transform;
         for (var i = 0; i < transform.ChildCount; i++)
         {
             var child = transform.GetChild(i).Owner;
-            if (!child.ActiveSelf)
+            var isBubble = index < bubbles.Count && bubbles[index].Owner == child;
+            if (!isBubble && !child.ActiveSelf)
                 continue;
-            child.SetActive(false);
-            children.Add(child);
+            var height = Height(child);
+            if (isBubble)
+            {
+                if (y + height >= from && y <= to)
+                    (first, last) = (first < 0 ? index : first, index);
+                index++;
+            }
+            y += height + spacing;
         }
-        hidden[bubble] = children;
+        var (above, below) = (0f, 0f);
+        for (var i = 0; i < bubbles.Count; i++)
+        {
+            var bubble = bubbles[i].Owner;
+            var keep = first >= 0 && i >= first && i <= last;
+            if (keep)
+                Unhide(bubble);
+            else
+            {
+                Hide(bubble);
+                if (first < 0 || i < first)
+                    above += Height(bubble) + spacing;
+                else
+                    below += Height(bubble) + spacing;
+            }
+        }
+        column.Padding = padding with { Top = padding.Top + above, Bottom = padding.Bottom + below };
     }
 
-    // The view's top and bottom in the content's space.
-    private static (float Top, float Bottom) ViewSpan(RectTransform view, RectTransform content)
+    /// <summary>Puts a bubble back into the scene, before it goes back to its pool or is counted again.</summary>
+    public void Show(SceneObject bubble)
     {
-        var rect = view.Rect;
-        var toContent = view.LocalToWorld * content.WorldToLocal;
-        var a = Vector3.Transform(new Vector3(rect.X, rect.Y, 0), toContent).Y;
-        var b = Vector3.Transform(new Vector3(rect.X, rect.YMax, 0), toContent).Y;
-        return (MathF.Max(a, b), MathF.Min(a, b));
+        heights.Remove(bubble);
+        Unhide(bubble);
+    }
+
+    /// <summary>Every bubble back, the column's own padding again.</summary>
+    public void Reset(ScrollView? view)
+    {
+        foreach (var bubble in hidden)
+            if (!bubble.IsDestroyed)
+                bubble.SetActive(true);
+        hidden.Clear();
+        heights.Clear();
+        if (basePadding is { } padding && view?.Content?.GetComponent<VerticalLayoutGroup>() is { } column)
+            column.Padding = padding;
+        lastCount = -1;
+    }
+
+    private void Unhide(SceneObject bubble)
+    {
+        if (hidden.Remove(bubble) && !bubble.IsDestroyed)
+            bubble.SetActive(true);
+    }
+
+    private void Hide(SceneObject bubble)
+    {
+        if (hidden.Add(bubble))
+            bubble.SetActive(false);
+    }
+
+    // A bubble's height is fixed once it is bound, so it is looked up once per binding.
+    private float Height(SceneObject child)
+    {
+        if (!heights.TryGetValue(child, out var height))
+            heights[child] = height = child.GetComponent<LayoutElement>()?.PreferredHeight ?? child.RectTransform!.Size.Y;
+        return height;
     }
 }

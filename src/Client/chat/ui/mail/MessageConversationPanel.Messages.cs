@@ -160,9 +160,7 @@ public partial class MessageConversationPanel
 
     private void Clear()
     {
-        foreach (var bubble in spawnedMessages)
-            culling.Show(bubble.Owner);
-        culling.Reset();
+        culling.Reset(scrollViewRect);
         foreach (var bubble in spawnedPlayerMessages)
             playerMessagesPool?.Free(bubble.Owner);
         spawnedPlayerMessages.Clear();
