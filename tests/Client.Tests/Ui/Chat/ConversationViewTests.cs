@@ -213,6 +213,21 @@ public sealed class ConversationViewTests : IDisposable
         Assert.Equal((20f, 28f), (column.Padding.Top, column.Padding.Bottom));
     }
 
+    [Theory]
+    [InlineData(ChatBubbleStage.Alliance, "Eve <the Ally>")]
+    [InlineData(7999L, "Eve")]
+    public void A_fetched_record_of_the_partner_renames_the_header_and_his_bubbles_only_when_he_is_an_ally(long alliance, string shown)
+    {
+        stage.Open(Keep(Five(Partner)));
+
+        PlayerEvents.FirePlayerUpdateEvent(new PlayerUpdateEventArgs(new Data.Player { UniqueId = 9002, Name = "Someone Else", AllianceUid = alliance }, PlayerUpdateEventType.PlayerRequest));
+        PlayerEvents.FirePlayerUpdateEvent(new PlayerUpdateEventArgs(new Data.Player { UniqueId = Partner, Name = "Eve <the Ally>", AllianceUid = alliance }, PlayerUpdateEventType.PlayerRequest));
+        stage.Frames();
+
+        Assert.Equal(Label.Escape(shown), View.playerNameText!.Text);
+        Assert.All(View.SpawnedMessages.Where(b => b.sourceType == SourceType.Other), b => Assert.Equal(Label.Escape(shown), b.titleText!.Text));
+    }
+
     [Fact]
     public void The_header_shows_the_age_of_the_last_message()
     {
