@@ -60,13 +60,6 @@ internal sealed class MailRoomStage : IDisposable
         }
     }
 
-    /// <summary>The partners' names in the order the list shows them.</summary>
-    public List<string> ListedNames()
-    {
-        var content = List.scrollView!;
-        return [.. Enumerable.Range(0, content.ChildCount).Select(i => content.GetChild(i).Owner.GetComponent<ComponentPanelConversation>()!.playerNameText!.Text)];
-    }
-
     public ComponentPanelConversation Entry(long target) => List.SpawnedConversations.Single(entry => entry.Conversation!.Target == target);
 
     public void Frames(int count = 2) => stage.Frames(count);
