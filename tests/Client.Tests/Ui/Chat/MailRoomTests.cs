@@ -81,6 +81,19 @@ public sealed class MailRoomTests : IDisposable
         Assert.True(stage.Room.IsFallbackPending);
     }
 
+    [Fact]
+    public void A_search_hidden_as_the_application_quits_starts_no_fall_back()
+    {
+        Enter(Screen.Search);
+        stage.World.Host.Quit();
+        stage.Hide();
+
+        Assert.False(stage.Room.IsFallbackPending);
+        stage.Bubbles.StepGameTime(MessageRoomPanel.DefaultDropBackSeconds + 1);
+        stage.Frames();
+        Assert.Equal(Screen.Search, stage.State);
+    }
+
     private void Enter(ConversationPanelState state)
     {
         switch (state)
