@@ -145,6 +145,29 @@ public sealed class MailRoomEndToEndTests(CityServerFixture fixture) : IClassFix
     }
 
     [Fact]
+    public void A_conversation_begun_with_a_new_partner_joins_the_list_with_its_first_accepted_message()
+    {
+        using var walk = new Walk(fixture);
+        var city = walk.City;
+        const long quarry = 5552;
+
+        MessageConversationPanel.BeginConversation(this, new Data.Player { UniqueId = quarry, Name = "Garrick Quarry", PlayerIcon = 2 }, "Well met, neighbour.");
+        city.Client.Frames(10);
+        Assert.Equal((ConversationPanelState.Conversation, quarry), (walk.State, walk.View.CurrentConversation!.Target));
+        Assert.Empty(walk.Shown());
+        Assert.DoesNotContain(walk.View.CurrentConversation, city.Player.GetConversations());
+
+        walk.TapOn(walk.View.inputPanel!.sendButton!.Owner);
+        city.Settle();
+        city.Client.Until(() => walk.Shown().Contains("Well met, neighbour."), "the first message once accepted");
+        Assert.Contains(walk.View.CurrentConversation, city.Player.GetConversations());
+
+        walk.Back();
+        Assert.Equal(quarry, walk.Listed()[0]);
+        city.AssertAgree();
+    }
+
+    [Fact]
     public void A_search_left_open_falls_back_to_the_list_ten_seconds_after_the_room_was_hidden_and_a_blocked_partner_gets_the_bar()
     {
         using var walk = new Walk(fixture);
