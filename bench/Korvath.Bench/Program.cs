@@ -81,6 +81,15 @@ public static class Program
             case "chat-room":
                 Environment.ExitCode = Chat.ChatRoomScrollProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 3);
                 return;
+            case "chat-mailbox":
+                Environment.ExitCode = Chat.ChatMailboxProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 5);
+                return;
+            case "chat-window":
+                // The room and the mailbox one after the other, so both goals are read on the same machine state.
+                var room = Chat.ChatRoomScrollProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 3);
+                var mailbox = Chat.ChatMailboxProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 5);
+                Environment.ExitCode = Math.Max(room, mailbox);
+                return;
             case "warlord-list":
                 Environment.ExitCode = Heroes.WarlordListProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 20);
                 return;

@@ -16,7 +16,8 @@ public sealed class MailModelTests : IDisposable
         var conversations = ModelSamples.Player().GetConversations();
 
         Assert.Equal(
-            [(5202L, 1699395200L, 100, "Drovna the Red", 5, 2), (4102L, 1699740800L, 100, "Tovan Greyfield", 2, 1)],
+            [(5202L, 1699395200L, 100, "Drovna the Red", 5, 2), (4102L, 1699740800L, 100, "Tovan Greyfield", 2, 1),
+                (4110L, 1699900000L, 100, "Aldric Vane", 3, 5), (5551L, 1699950000L, 100, "Garrick Juniper", 1, 3)],
             conversations.Select(c => (c.Target, c.CreatedTime, c.Limit, c.TargetName, c.TargetIcon, c.TargetVipLevel)));
         var message = conversations[1].GetMessages()[0];
         Assert.Equal(("Thanks for the wood, I owe you one.", "en-GB", 4102L, 4101L, 1699741400L, true),
@@ -25,6 +26,9 @@ public sealed class MailModelTests : IDisposable
         Assert.False(message.IsEmoteParsed);
         Assert.Equal((true, 1), (conversations[0].HasUnreadMessages(), conversations[0].UnreadMessageCount()));
         Assert.False(conversations[1].HasUnreadMessages());
+        // A foreign partner's words come with their English.
+        var foreign = conversations[3].GetMessages()[^1];
+        Assert.Equal(("de-DE", "Answer soon, winter is coming.", false), (foreign.Language, foreign.GetContentForLanguage("en-GB"), foreign.Read));
     }
 
     [Fact]

@@ -30,7 +30,7 @@ public sealed class PlayerConstructionTests : IDisposable
         Assert.NotEmpty(player.BuffManager.GetBuffs());
         // The nine written by hand and the 299 of the sample script.
         Assert.Equal(308, player.GetNotifications().Count);
-        Assert.Equal(2, player.GetConversations().Count);
+        Assert.Equal(4, player.GetConversations().Count);
         Assert.Single(player.GetDevices());
         Assert.Equal("IRN", player.GetAllianceTag());
         Assert.False(player.IsHeroCaptured());

@@ -1,0 +1,156 @@
+using System.Diagnostics;
+using Korvath.Data;
+using Korvath.Engine;
+using Korvath.Engine.UI;
+using Korvath.UI.Panels;
+using Pellmoor.ClientEngine.Activity;
+using Pellmoor.ClientEngine.Data;
+using Pellmoor.ClientEngine.Scene;
+using Pellmoor.ClientFramework.Time;
+using static Korvath.Bench.ListProbeFrames;
+
+namespace Korvath.Bench.Chat;
+
+/// <summary>
+/// A mailbox of 5,000 mails (fifteen conversations, one of them of 2,000 messages, kept whole: its limit is 2,000 here)
+/// in the real client's mail room (booted headless against the local server in this process). That conversation is
+/// opened and scrolled from its end to its top and back, a step a frame; each frame is timed against the same view
+/// idle on an empty conversation, in the same run.
+/// Run with: dotnet run -c Release --project bench/Korvath.Bench -- chat-mailbox [rounds]   (default 5)
+/// Goal: every scrolled frame within 2x the idle view's frame (worst against worst, p99 against p99).
+/// Last figures: bench/README.md.
+/// </summary>
+internal static class ChatMailboxProbe
+{
+    private static readonly TimeSpan Cap = TimeSpan.FromSeconds(120);
+    private const int Mails = 5000;
+    private const int Conversations = 15;
+    private const int LongConversation = 2000;
+    private const int IdleSamples = 240;
+    private const int ScrollSteps = 240;
+    private const long Partner = 880_000;
+
+    public static int Run(int rounds)
+    {
+        var bench = BenchServer.Start("chat-mailbox", Cap);
+        try
+        {
+            using var host = bench.HeadlessHost();
+            if (!BenchClient.ReachGameScene(host, static h => h.Step(1f / 60), Cap, out var booted))
+                return 1;
+            Frames(host, 30);
+            while (ActivityManager.HasActivity())
+            {
+                ActivityManager.Close(false);
+                Frames(host, 30);
+            }
+            var player = Player.GetCurrentPlayer()!;
+            var (empty, full) = FillMailbox(player);
+            var room = MakeRoom();
+            Frames(host, 10);
+            Console.WriteLine($"game scene after {booted.TotalSeconds:0.0} s; {player.GetConversations().Sum(c => c.GetMessages().Count):N0} mails in {player.GetConversations().Count} conversations, one of {full.GetMessages().Count:N0}; {rounds} rounds, load:{Boot.MachineLoad.Describe()}");
+
+            var (idle, scrolled, still) = (new List<double>(), new List<double>(), new List<double>());
+            var opened = 0.0;
+            for (var round = 0; round < rounds; round++)
+            {
+                Open(room, empty);
+                Frames(host, 10);
+                idle.AddRange(TimedFrames(host, IdleSamples));
+
+                var start = Stopwatch.GetTimestamp();
+                Open(room, full);
+                opened = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                Frames(host, 10);
+                still.AddRange(TimedFrames(host, IdleSamples));
+                scrolled.AddRange(ScrollEndToEnd(host, room.conversationPanel!.scrollViewRect!));
+            }
+            Report(idle, still, scrolled, opened, room.conversationPanel!.SpawnedMessages.Count);
+            return 0;
+        }
+        finally
+        {
+            bench.Dispose();
+        }
+    }
+
+    // Fifteen conversations: the long one, thirteen sharing what is left, and one empty for the idle view.
+    private static (Conversation Empty, Conversation Full) FillMailbox(Player player)
+    {
+        player.GetConversations().Clear();
+        var now = TimerManager.GetServerTimeSeconds();
+        var own = player.GetUniqueId();
+        Conversation Make(long partner, int count)
+        {
+            var conversation = new Conversation(MoldManager.Get()!.CloneMold<ConversationMold>("conversation", "conversation")!)
+            {
+                Target = partner, TargetName = "Writer " + partner, TargetIcon = (int)(partner % 4) + 1, TargetVipLevel = (int)(partner % 9),
+            };
+            for (var i = 0; i < count; i++)
+            {
+                var mine = i % 3 == 1;
+                conversation.GetMessages().Add(new Message("message", "message")
+                {
+                    Sender = mine ? own : partner, Target = mine ? partner : own, Language = "en-GB", Read = true,
+                    Content = "Mail " + i + " about the <ford> and the wagons" + new string('.', i % 90), SentTime = now - (count - i) * 61,
+                });
+            }
+            conversation.Limit = Math.Max(conversation.Limit, count);
+            player.GetConversations().Add(conversation);
+            return conversation;
+        }
+        var full = Make(Partner, LongConversation);
+        var rest = Mails - LongConversation;
+        for (var i = 1; i < Conversations - 1; i++)
+            Make(Partner + i, rest / (Conversations - 2) + (i <= rest % (Conversations - 2) ? 1 : 0));
+        return (Make(Partner + Conversations, 0), full);
+    }
+
+    private static MessageRoomPanel MakeRoom()
+    {
+        var window = GameScene.Get()!.GetWindowTransform()!.Owner;
+        var holder = UiFactory.Create("Bench Mail Holder", window);
+        holder.SetActive(false);
+        var room = SceneObject.Instantiate(MessageRoomPanel.CreateTemplate(holder), window);
+        room.Owner.SetActive(true);
+        return room;
+    }
+
+    // The open goes through the chat manager's queued state event, as a tap on an entry does.
+    private static void Open(MessageRoomPanel room, Conversation conversation)
+    {
+        var state = ChatManager.Get()!.ConversationPanelState;
+        ChatManager.FireConversationPanelStateEvent(room, new ConversationPanelOpenConversationEventArgs(new ConversationWrapper(conversation), null, state));
+        Pellmoor.ClientFramework.Threading.Messaging.MessageHandler.Instance.ProcessQueue();
+    }
+
+    private static List<double> ScrollEndToEnd(EngineHost host, ScrollView scroll)
+    {
+        var frames = new List<double>(ScrollSteps * 2);
+        for (var i = 1; i <= ScrollSteps * 2; i++)
+        {
+            var up = i <= ScrollSteps ? i : ScrollSteps * 2 - i;
+            scroll.VerticalNormalizedPosition = (float)up / ScrollSteps;
+            frames.Add(Frame(host));
+        }
+        return frames;
+    }
+
+    private static double Percentile(List<double> values, double share)
+    {
+        var sorted = values.Order().ToList();
+        return sorted[Math.Min(sorted.Count - 1, (int)(sorted.Count * share))];
+    }
+
+    private static void Report(List<double> idle, List<double> still, List<double> scrolled, double opened, int bubbles)
+    {
+        Console.WriteLine($"{"",-44} {"median",9} {"p99",9} {"worst",9}");
+        Console.WriteLine($"{"idle on an empty conversation (ms)",-44} {Median(idle),9:F3} {Percentile(idle, 0.99),9:F3} {idle.Max(),9:F3}");
+        Console.WriteLine($"{"2,000 messages standing still (ms)",-44} {Median(still),9:F3} {Percentile(still, 0.99),9:F3} {still.Max(),9:F3}");
+        Console.WriteLine($"{"2,000 messages scrolled end to end (ms)",-44} {Median(scrolled),9:F3} {Percentile(scrolled, 0.99),9:F3} {scrolled.Max(),9:F3}");
+        var p99 = Percentile(scrolled, 0.99) / Percentile(idle, 0.99);
+        var worst = scrolled.Max() / idle.Max();
+        Console.WriteLine($"opening it: {opened:F1} ms for {bubbles:N0} bubbles (once, not a scrolled frame)");
+        Console.WriteLine($"scrolled / idle: p99 {p99:F2}x, worst {worst:F2}x; goal, within 2x: {(p99 <= 2 && worst <= 2 ? "holds" : "does not hold")}");
+    }
+}

@@ -1,0 +1,237 @@
+using Korvath.Data;
+using Korvath.Engine;
+using Korvath.Engine.UI;
+using Korvath.Events;
+using Korvath.UI.Panels;
+using Pellmoor.ClientFramework.Net.Command;
+using static Korvath.Client.Tests.Ui.Chat.MailRoomStage;
+
+namespace Korvath.Client.Tests.Ui.Chat;
+
+/// <summary>The conversation view: the unread divider, the bubble limit, the blocked bar, where it scrolls, and beginning a conversation.</summary>
+public sealed class ConversationViewTests : IDisposable
+{
+    private const long Own = ChatBubbleStage.Own;
+    private const long Partner = 9001;
+
+    private readonly MailRoomStage stage = new();
+
+    public void Dispose() => stage.Dispose();
+
+    private MessageConversationPanel View => stage.View;
+
+    private Conversation Keep(Conversation conversation)
+    {
+        stage.Player.AddConversation(conversation);
+        return conversation;
+    }
+
+    /// <summary>What the scroll content shows from the top: message texts, "divider" and "blocked".</summary>
+    private List<string> Shown()
+    {
+        var content = View.scrollView!;
+        var shown = new List<string>();
+        for (var i = 0; i < content.ChildCount; i++)
+        {
+            var child = content.GetChild(i).Owner;
+            // A bubble far from the view is out of the scene but still in the list.
+            if (!child.ActiveSelf && !View.SpawnedMessages.Any(b => b.Owner == child))
+                continue;
+            if (child.GetComponent<ComponentMessageMessage>() is { } bubble)
+                shown.Add(bubble.contentText!.Text);
+            else if (child == View.NewMessageIndicator)
+                shown.Add("divider");
+            else if (child == View.BlockedListElement)
+                shown.Add("blocked");
+        }
+        return shown;
+    }
+
+    private static Conversation Five(long partner) => Conversation(partner, "Eve",
+        Mail(partner, Own, "m1", 500), Mail(Own, partner, "m2", 400), Mail(partner, Own, "m3", 300),
+        Mail(partner, Own, "m4", 200, read: false), Mail(partner, Own, "m5", 100, read: false));
+
+    [Fact]
+    public void Opening_puts_the_divider_above_the_first_unread_message_marks_it_read_and_reopening_shows_none()
+    {
+        var conversation = Keep(Five(Partner));
+        stage.Open(conversation);
+
+        Assert.Equal(["m1", "m2", "m3", "divider", "m4", "m5"], Shown());
+        Assert.False(conversation.HasUnreadMessages());
+        var marked = Assert.Single(stage.Bubbles.Sent(CommandInterface.Player + MarkConversationReadTask.CommandName));
+        Assert.Equal("target_uid=" + Partner, marked.Params);
+        Assert.Equal(Label.Escape("Eve"), View.playerNameText!.Text);
+
+        stage.Back();
+        stage.Open(conversation);
+        Assert.Equal(["m1", "m2", "m3", "m4", "m5"], Shown());
+        Assert.Empty(stage.Bubbles.Sent(CommandInterface.Player + MarkConversationReadTask.CommandName));
+    }
+
+    [Fact]
+    public void A_full_view_drops_its_oldest_bubble_for_a_new_one()
+    {
+        var conversation = Keep(Conversation(Partner, "Eve", [.. Enumerable.Range(1, 50).Select(i => Mail(Partner, Own, "m" + i, 1000 - i))]));
+        conversation.Limit = 50;
+        stage.Open(conversation);
+        Assert.Equal(50, View.SpawnedMessages.Count);
+
+        var arrived = Mail(Partner, Own, "m51", 0, read: false);
+        conversation.GetMessages().Add(arrived);
+        View.AddIncomingMessage(arrived);
+
+        var shown = Shown().Where(text => text != "divider").ToList();
+        Assert.Equal(50, shown.Count);
+        Assert.Equal(("m2", "m51"), (shown[0], shown[^1]));
+    }
+
+    [Fact]
+    public void Another_players_message_stays_out_and_this_ones_comes_under_a_divider_and_is_read_at_once()
+    {
+        var conversation = Keep(Five(Partner));
+        stage.Open(conversation);
+        var before = Shown();
+
+        View.AddIncomingMessage(Mail(9002, Own, "not for here", 0, read: false));
+        Assert.Equal(before, Shown());
+
+        var arrived = Mail(Partner, Own, "m6", 0, read: false);
+        conversation.GetMessages().Add(arrived);
+        View.AddIncomingMessage(arrived);
+        // The divider of the opening still stands above m4: it is not moved.
+        Assert.Equal([.. before, "m6"], Shown());
+        Assert.False(conversation.HasUnreadMessages());
+    }
+
+    [Fact]
+    public void An_arrival_keeps_a_view_scrolled_up_where_it_is_and_follows_one_at_its_end_and_an_own_message_always_goes_to_the_end()
+    {
+        var conversation = Keep(Conversation(Partner, "Eve", [.. Enumerable.Range(1, 30).Select(i => Mail(i % 2 == 0 ? Own : Partner, i % 2 == 0 ? Partner : Own, "line " + i, 5000 - i))]));
+        stage.Open(conversation);
+        stage.Bubbles.StepGameTime(0.2f);
+        var scroll = View.scrollViewRect!;
+        Assert.True(scroll.VerticalNormalizedPosition <= MessageConversationPanel.EndPosition);
+
+        stage.Room.AddIncomingMessage(Mail(Partner, Own, "at the end", 0));
+        stage.Bubbles.StepGameTime(0.2f);
+        Assert.True(scroll.VerticalNormalizedPosition <= MessageConversationPanel.EndPosition);
+
+        scroll.VerticalNormalizedPosition = 0.5f;
+        stage.Room.AddIncomingMessage(Mail(Partner, Own, "while scrolled up", 0));
+        stage.Bubbles.StepGameTime(0.2f);
+        Assert.InRange(scroll.VerticalNormalizedPosition, 0.4f, 0.6f);
+
+        View.AddMessage(Mail(Own, Partner, "mine", 0), stage.Player);
+        stage.Bubbles.StepGameTime(0.2f);
+        Assert.True(scroll.VerticalNormalizedPosition <= MessageConversationPanel.EndPosition);
+    }
+
+    [Fact]
+    public void With_the_partner_blocked_the_bar_ends_the_messages_and_sending_waits_for_valid_text()
+    {
+        var conversation = Keep(Five(Partner));
+        stage.Player.GetBlockedPlayers().Add(new BlockedPlayer("blocked_player", "blocked_player") { Target = Partner, TargetName = "Eve" });
+        stage.Open(conversation);
+        var input = View.inputPanel!;
+
+        Assert.Equal("blocked", Shown()[^1]);
+        Assert.False(input.sendButton!.Interactable);
+        input.messageInputField!.Text = "   ";
+        input.messageInputField.Text = "\u0001";
+        Assert.False(input.sendButton.Interactable);
+        input.messageInputField.Text = "Let us talk";
+        Assert.True(input.sendButton.Interactable);
+
+        // Unblocking someone else says nothing about this partner; unblocking him takes the bar away.
+        PlayerEvents.FireBlockEvent(new BlockEventArgs(BlockEventType.Unblock, new BlockedPlayer("blocked_player", "blocked_player") { Target = 9002 }));
+        stage.Frames();
+        Assert.Equal("blocked", Shown()[^1]);
+        PlayerEvents.FireBlockEvent(new BlockEventArgs(BlockEventType.Unblock, new BlockedPlayer("blocked_player", "blocked_player") { Target = Partner }));
+        stage.Frames();
+        Assert.DoesNotContain("blocked", Shown());
+        Assert.True(input.sendButton.Interactable);
+    }
+
+    [Fact]
+    public void Beginning_with_oneself_does_nothing_with_a_partner_opens_his_conversation_and_with_another_a_new_one_kept_after_the_first_send()
+    {
+        MessageConversationPanel.BeginConversation(this, stage.Player);
+        MessageConversationPanel.BeginConversation(this, null);
+        stage.Frames();
+        Assert.Equal(ConversationPanelState.ConversationList, stage.State);
+
+        var kept = Keep(Five(Partner));
+        MessageConversationPanel.BeginConversation(this, new Data.Player { UniqueId = Partner, Name = "Eve" });
+        stage.Frames();
+        Assert.Same(kept, View.CurrentConversation);
+        Assert.False(View.Wrapper!.isNewConversation);
+
+        var count = stage.Player.GetConversations().Count;
+        MessageConversationPanel.BeginConversation(this, new Data.Player { UniqueId = 9100, Name = "Ulla <3", PlayerIcon = 3 }, "Greetings, neighbour");
+        stage.Frames();
+        var fresh = View.CurrentConversation!;
+        Assert.Equal((9100L, "Ulla <3", 3, true), (fresh.Target, fresh.TargetName, fresh.TargetIcon, View.Wrapper!.isNewConversation));
+        Assert.Empty(Shown());
+        Assert.Equal(Label.Escape("Ulla <3"), View.playerNameText!.Text);
+        Assert.Equal(count, stage.Player.GetConversations().Count);
+        var input = View.inputPanel!;
+        Assert.Equal(("Greetings, neighbour", true), (input.messageInputField!.Text, input.sendButton!.Interactable));
+
+        stage.World.Tap(input.sendButton.Owner);
+        Assert.Single(stage.Bubbles.Sent(CommandInterface.Player + ChatMessageTask.messageCommand));
+        Assert.Contains(fresh, stage.Player.GetConversations());
+        Assert.Equal((string.Empty, false), (input.messageInputField.Text, input.sendButton.Interactable));
+    }
+
+    [Fact]
+    public void A_long_conversation_keeps_only_the_bubbles_near_the_view_in_the_scene_and_scrolls_over_its_whole_length()
+    {
+        var conversation = Keep(Conversation(Partner, "Eve", [.. Enumerable.Range(1, 120).Select(i => Mail(Partner, Own, "line " + i + new string('.', i % 40 * 5), 9000 - i))]));
+        conversation.Limit = 120;
+        stage.Open(conversation);
+        stage.Bubbles.StepGameTime(0.3f);
+        var scroll = View.scrollViewRect!;
+        var bubbles = View.SpawnedMessages;
+        var length = scroll.Content!.Size.Y;
+
+        Assert.False(bubbles[0].Owner.ActiveSelf);
+        Assert.True(bubbles[^1].Owner.ActiveSelf);
+        Assert.InRange(bubbles.Count(b => b.Owner.ActiveSelf), 5, 40);
+
+        scroll.VerticalNormalizedPosition = 1f;
+        stage.Bubbles.StepGameTime(0.3f);
+        Assert.True(bubbles[0].Owner.ActiveSelf);
+        Assert.False(bubbles[^1].Owner.ActiveSelf);
+        Assert.Equal(length, scroll.Content.Size.Y, 1);
+        Assert.Equal(1f, scroll.VerticalNormalizedPosition, 2);
+
+        // Leaving the view gives the column its own padding back, for the next conversation.
+        var column = View.scrollView!.Owner.GetComponent<VerticalLayoutGroup>()!;
+        Assert.True(column.Padding.Bottom > 28f);
+        stage.Back();
+        Assert.Equal((20f, 28f), (column.Padding.Top, column.Padding.Bottom));
+    }
+
+    [Theory]
+    [InlineData(ChatBubbleStage.Alliance, "Eve <the Ally>")]
+    [InlineData(7999L, "Eve")]
+    public void A_fetched_record_of_the_partner_renames_the_header_and_his_bubbles_only_when_he_is_an_ally(long alliance, string shown)
+    {
+        stage.Open(Keep(Five(Partner)));
+
+        PlayerEvents.FirePlayerUpdateEvent(new PlayerUpdateEventArgs(new Data.Player { UniqueId = 9002, Name = "Someone Else", AllianceUid = alliance }, PlayerUpdateEventType.PlayerRequest));
+        PlayerEvents.FirePlayerUpdateEvent(new PlayerUpdateEventArgs(new Data.Player { UniqueId = Partner, Name = "Eve <the Ally>", AllianceUid = alliance }, PlayerUpdateEventType.PlayerRequest));
+        stage.Frames();
+
+        Assert.Equal(Label.Escape(shown), View.playerNameText!.Text);
+        Assert.All(View.SpawnedMessages.Where(b => b.sourceType == SourceType.Other), b => Assert.Equal(Label.Escape(shown), b.titleText!.Text));
+    }
+
+    [Fact]
+    public void The_header_shows_the_age_of_the_last_message()
+    {
+        stage.Open(Keep(Five(Partner)));
+        Assert.Equal("Last message 1 min ago", View.lastMessageTimeText!.Text);
+    }
+}
