@@ -178,7 +178,7 @@ public sealed class ChatWindowEndToEndTests(CityServerFixture fixture) : IClassF
         Box()!.OnClick(NotificationBoxResult.Ok);
         city.Client.Frames(20);
 
-        // A muted player is told so; the command layer then takes the refusal as a desync of its own.
+        // A muted player is told so, and that is all: the refusal is no reason to reload the game.
         fixture.Time.Advance(TimeSpan.FromSeconds(30));
         fixture.Server.Script.MuteChat(9721);
         Write(city, "hush 9721");
@@ -186,6 +186,8 @@ public sealed class ChatWindowEndToEndTests(CityServerFixture fixture) : IClassF
         city.Client.Until(() => Box() != null, "the refusal box");
         Assert.Equal((LanguageTexts("error_text"), LanguageTexts("player_chat_muted_error")), (Box()!.Title, Box()!.Message));
         Assert.Empty(ServerLines(RealmChannel, "hush 9721"));
+        city.Client.Frames(30);
+        Assert.True(city.Client.Dialogs.Shown.Count == 0, string.Join(" | ", city.Client.Dialogs.Shown.Select(d => d.Title + ": " + d.Message)));
         fixture.Server.Script.MuteChat(9721, muted: false);
     }
 

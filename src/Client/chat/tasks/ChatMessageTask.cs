@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Korvath.Events;
 using Pellmoor.ClientFramework.Log;
 using Pellmoor.ClientFramework.Net.Command;
+using Pellmoor.ClientFramework.Net.Response;
 using Pellmoor.ClientFramework.Tasks;
 using Pellmoor.ClientFramework.Time;
 
@@ -45,6 +46,8 @@ public sealed class ChatMessageTask(ChatRoomType roomType, string? content, long
         return true;
     }
 
+    private static readonly Error[] MutedRefusal = [Error.PlayerChatMuted];
+
     protected override bool OnExecute() => true;
 
     protected override NetCommand CreateNetCommand()
@@ -61,8 +64,9 @@ public sealed class ChatMessageTask(ChatRoomType roomType, string? content, long
         else if (roomType == ChatRoomType.Message)
             parameters.AddParam("target_uid", targetUid);
         parameters.AddParam("chat", content!);
-        // A refused line is an ordinary failure the input shows, never a reason to reload the game.
-        return new NetCommand(path, parameters.ToString(), true);
+        // A refused line is an ordinary failure the input shows, never a reason to reload the game; a muted
+        // sender is told so by the input, not by a reload.
+        return new NetCommand(path, parameters.ToString(), true) { OrdinaryErrors = MutedRefusal };
     }
 
     protected override void OnRequestReceived(NetCommandRequest request)

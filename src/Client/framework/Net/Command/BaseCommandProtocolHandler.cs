@@ -20,7 +20,7 @@ public abstract class BaseCommandProtocolHandler(INetworkHandler networkHandler)
     /// </summary>
     public virtual void HandleRequestResponse(NetCommandRequest request, JsonEventArgs reply)
     {
-        var response = networkHandler.JsonResponseHandler.HandleResponse(reply.Root);
+        var response = networkHandler.JsonResponseHandler.HandleResponse(reply.Root, request.NetCommand.OrdinaryErrors);
         if (response == null)
         {
             request.RequestFailed();
@@ -50,6 +50,8 @@ public abstract class BaseCommandProtocolHandler(INetworkHandler networkHandler)
 
     private static bool IsDesyncFor(NetCommandRequest request, Error error)
     {
+        if (request.NetCommand.OrdinaryErrors.Contains(error))
+            return false;
         if (error == Error.Sync)
         {
             if (request.NetCommand.RecoverableSyncError)

@@ -1,3 +1,4 @@
+using Pellmoor.ClientFramework.Net.Response;
 using Pellmoor.ClientFramework.Threading.Messaging;
 
 namespace Pellmoor.ClientFramework.Net.Command;
@@ -38,6 +39,9 @@ public class NetCommand
 
     /// <summary>When true a sync error in the reply is a safe failure rather than a desync.</summary>
     public bool RecoverableSyncError { get; }
+
+    /// <summary>Refusals this command expects and shows itself: plain failures, never a desync.</summary>
+    public IReadOnlyCollection<Error> OrdinaryErrors { get; init; } = [];
 
     public void OnResponse(object request)
     {

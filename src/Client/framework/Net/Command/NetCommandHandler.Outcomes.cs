@@ -37,7 +37,7 @@ public sealed partial class NetCommandHandler
             networkHandler.ThrowDesync(request.Error, false);
             return;
         }
-        if (ErrorUtils.IsClientSafeError(request.Error))
+        if (ErrorUtils.IsClientSafeError(request.Error) || request.NetCommand.OrdinaryErrors.Contains(request.Error))
         {
             ClearRetryStateFor(request.NetCommand);
             requestQueue.Remove(request);

@@ -34,18 +34,19 @@ public sealed class JsonResponseHandler
     /// <summary>The next reply without a result code and with a positive time sets the server clock.</summary>
     public void TriggerTimeSync() => syncTime = true;
 
-    public JsonResponse? HandleResponse(JsonNode? document)
+    /// <summary>Reads a reply; <paramref name="ordinaryErrors"/> are refusals its command shows itself, never a desync.</summary>
+    public JsonResponse? HandleResponse(JsonNode? document, IReadOnlyCollection<Error>? ordinaryErrors = null)
     {
         if (document == null)
         {
             NetLogger.Error("JsonData was null when attempting to parse the Json Response");
             return null;
         }
-        return HandleResponse(document.ToElement());
+        return HandleResponse(document.ToElement(), ordinaryErrors);
     }
 
     /// <summary>The same over a reply's parsed element, which builds none of its tree.</summary>
-    public JsonResponse HandleResponse(JsonElement document)
+    public JsonResponse HandleResponse(JsonElement document, IReadOnlyCollection<Error>? ordinaryErrors = null)
     {
         var response = new JsonResponse(document);
         var error = response.Error;
@@ -58,7 +59,7 @@ public sealed class JsonResponseHandler
             OnDeauthenticateDelegate?.Invoke();
         if (ErrorUtils.IsHttpError(error))
             LogHttpError(error, document);
-        if (ErrorUtils.IsDesyncError(error))
+        if (ErrorUtils.IsDesyncError(error) && ordinaryErrors?.Contains(error) != true)
             ThrowDesync(error, error == Error.CallHistoryLost, SecondsRemaining(error, document));
         MessageQueue.Invoke(ErrorReceived, response);
         return response;

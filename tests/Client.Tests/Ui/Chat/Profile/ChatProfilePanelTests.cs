@@ -199,7 +199,10 @@ public sealed class ChatProfilePanelTests : IDisposable
         panel = Open(Other(Tom, "Tom"));
         stage.World.Tap(panel.sendMessageButton!.Owner);
         stage.Frames(40);
-        Assert.Null(Top());
+        // The profile gives way to the chat window, on the mail room's conversation with the player.
+        var chat = Shown<ChatExpandedPanel>();
+        Assert.NotNull(chat);
+        Assert.Same(chat.conversationState, chat.GetCurrentState());
     }
 
     [Fact]
