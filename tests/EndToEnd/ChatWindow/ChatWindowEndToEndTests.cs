@@ -3,11 +3,16 @@ using Korvath.Data;
 using Korvath.EndToEnd.Structures;
 using Korvath.Engine;
 using Korvath.Engine.Diagnostics;
+using Korvath.Engine.UI;
 using Korvath.LocalServer.Alliance;
 using Korvath.LocalServer.Chat;
+using Korvath.LocalServer.Chat.SystemChat;
+using Korvath.LocalServer.Scripting;
 using Korvath.UI;
 using Korvath.UI.Dialogs;
 using Korvath.UI.Panels;
+using Korvath.UI.HUD;
+using Korvath.UI.Marches;
 using Pellmoor.ClientEngine.Activity;
 using Pellmoor.ClientEngine.UI;
 using static Korvath.EndToEnd.Chat.ChatFlows;
@@ -189,6 +194,129 @@ public sealed class ChatWindowEndToEndTests(CityServerFixture fixture) : IClassF
         city.Client.Frames(30);
         Assert.True(city.Client.Dialogs.Shown.Count == 0, string.Join(" | ", city.Client.Dialogs.Shown.Select(d => d.Title + ": " + d.Message)));
         fixture.Server.Script.MuteChat(9721, muted: false);
+    }
+
+    private static ChatExpandedTextAreaPanel Area => Panel.channelState!.channelPanel!.messagesPanel!;
+
+    // The bubble of that line while it is on screen; pooled bubbles of other lines stay hidden.
+    private static T? Bubble<T>(long id) where T : ComponentMessageChat =>
+        Area.allSpawnedSceneObjects.Select(o => o.GetComponent<T>()).FirstOrDefault(b => b != null && b.Owner.ActiveInHierarchy && b.Id == id);
+
+    // Every bubble has the same path, so a bubble's button is tapped where it stands on the screen.
+    private static void TapAt(PlayedCity city, Component target)
+    {
+        var centre = ScreenRects.Of(target.Owner, city.Client.Host.Screen.Height)!.Value.Center;
+        Script(city, "\"tap\": [" + centre.X.ToString(System.Globalization.CultureInfo.InvariantCulture) + ", "
+            + centre.Y.ToString(System.Globalization.CultureInfo.InvariantCulture) + "]");
+    }
+
+    private static string Plain(Label? label) => System.Text.RegularExpressions.Regex.Replace(label?.Text ?? "", "<[^>]+>", string.Empty);
+
+    private int Translations() => fixture.Server.Script.ReceivedLines.Count(l => l.Text.Contains("/channel/translate", StringComparison.Ordinal));
+
+    [Fact]
+    public void A_foreign_line_is_translated_by_its_bubbles_button_and_switched_back_to_the_original()
+    {
+        using var city = Play(9731, "soldier");
+        Open(city);
+        var posted = fixture.Server.Script.PostChatLine(IronPactChannel, new JsonObject
+        {
+            ["sender"] = 4203, ["sender_name"] = "Seraphine Duskmere", ["content"] = "Wer hilft mir beim Steinbruch?", ["language"] = "de-DE",
+        });
+        var id = (long)posted["id"]!;
+        city.Client.Until(() => Bubble<ComponentMessageChatTranslatable>(id) != null, "the German line's bubble");
+        var bubble = Bubble<ComponentMessageChatTranslatable>(id)!;
+        Assert.Equal("Wer hilft mir beim Steinbruch?", Plain(bubble.contentText));
+        var asked = Translations();
+
+        TapAt(city, bubble.translateButton!);
+        city.Client.Until(() => Plain(Bubble<ComponentMessageChatTranslatable>(id)?.contentText) == "Who will help me with the quarry?", "the line in English");
+        Assert.Equal(asked + 1, Translations());
+        Assert.Single(Area.receivedChat, w => w.chat.Id == id);
+
+        // The translation is held now: going back asks the server nothing.
+        TapAt(city, Bubble<ComponentMessageChatTranslatable>(id)!.translateButton!);
+        Assert.Equal("Wer hilft mir beim Steinbruch?", Plain(Bubble<ComponentMessageChatTranslatable>(id)!.contentText));
+        TapAt(city, Bubble<ComponentMessageChatTranslatable>(id)!.translateButton!);
+        Assert.Equal("Who will help me with the quarry?", Plain(Bubble<ComponentMessageChatTranslatable>(id)!.contentText));
+        Assert.Equal(asked + 1, Translations());
+        Assert.Single(Area.receivedChat, w => w.chat.Id == id);
+    }
+
+    [Fact]
+    public void A_rally_line_and_a_members_fight_in_the_alliance_room_show_their_buttons_and_open_their_windows()
+    {
+        // The developed player has the war room a warband is joined from.
+        fixture.Time.Advance(TimeSpan.FromSeconds(60));
+        using var city = new PlayedCity(fixture, CityClient.Sample(fixture, "developed_player"));
+        city.Client.Until(() => Manager.AllianceChannel is { IsPolled: true } && Manager.RealmChannel is { IsPolled: true }, "the first polls of both rooms");
+        Open(city);
+        var lines = SystemLines.Of(fixture.Server.Context);
+        var rally = (long)lines.ToAlliance(IronPact, SystemDocuments.Rally(4202, "Varga Ironhand", 300, 120, 88))!["id"]!;
+        var fight = (long)lines.ToAlliance(IronPact, SystemDocuments.Combat(new JsonObject
+        {
+            ["subtype"] = "march", ["sent_ts"] = fixture.Time.GetUtcNow().ToUnixTimeSeconds() - 60,
+            ["data"] = new JsonArray(
+                Pair("id", "8123"), Pair("source", "attacked"), Pair("owner_uid", "20417"), Pair("owner_name", "Grimm"),
+                Pair("target_owner_uid", "4202"), Pair("target_owner_name", "Varga Ironhand"), Pair("alliance_tag", "EMB"),
+                Pair("outcome", "1"), Pair("start_x", "7"), Pair("start_y", "8")),
+        }))!["id"]!;
+        city.Client.Until(() => Bubble<ComponentMessageChatSystem>(rally) != null && Bubble<ComponentMessageChatSystem>(fight) != null, "both system bubbles");
+
+        var report = Bubble<ComponentMessageChatSystem>(fight)!;
+        Assert.True(report.actionButtonContainer!.ActiveInHierarchy);
+        Assert.Equal(LanguageTexts(ComponentMessageChatSystem.ViewReportButton), report.actionButtonText!.Text);
+        var warbands = Bubble<ComponentMessageChatSystem>(rally)!;
+        Assert.True(warbands.actionButtonContainer!.ActiveInHierarchy);
+        Assert.Equal(LanguageTexts(ComponentMessageChatSystem.JoinWarbandButton), warbands.actionButtonText!.Text);
+
+        TapAt(city, warbands.actionButton!);
+        var council = Assert.IsType<UpgradeStructurePanel>(((KorvathWindow)city.Activity!.GetCurrentPanel()!).GetContentPanel());
+        Assert.Equal(StructureType.WarCouncil, council.structure!.GetStructureType());
+        ActivityManager.Close(false);
+        city.Client.Frames(30);
+
+        Open(city);
+        TapAt(city, Bubble<ComponentMessageChatSystem>(fight)!.actionButton!);
+        var shown = Assert.IsType<CombatReportPanel>(((KorvathWindow)city.Activity!.GetCurrentPanel()!).GetContentPanel());
+        var told = Assert.IsType<AttackedNotification>(shown.Notification);
+        Assert.Equal((8123L, "Grimm"), (told.notification.Id, told.notification.GetData("owner_name")));
+    }
+
+    private static JsonObject Pair(string key, string value) => new() { ["key"] = key, ["value"] = value };
+
+    [Theory]
+    [InlineData(ChatRoomType.Realm, 9751)]
+    [InlineData(ChatRoomType.Alliance, 9752)]
+    [InlineData(ChatRoomType.Message, 9753)]
+    public void The_bar_tapped_on_the_hud_lands_the_window_on_the_active_room(ChatRoomType room, long uid)
+    {
+        using var city = Play(uid, "soldier");
+        fixture.Server.Script.TalkInRealm(1, 3);
+        fixture.Server.Script.TalkInAlliance(IronPact, 0);
+        city.Client.Until(() => Manager.RealmChannel!.History.Count > 0 && Manager.AllianceChannel!.History.Count > 0, "a line in each room");
+        Manager.SetActiveRoom(room);
+        city.Client.Frames(5);
+
+        city.Tap("ChatContainer/Collapsed Chat");
+
+        var window = Korvath.UI.Windows.Instance!.GetChatExpandedWindow();
+        Assert.Same(window, city.Activity!.GetCurrentPanel());
+        Assert.Equal(room, ChatManager.GetActiveRoom());
+        foreach (var tab in new[] { ChatRoomType.Realm, ChatRoomType.Alliance, ChatRoomType.Message })
+            Assert.Equal(tab == room, Tab(tab).tab!.IsActive());
+        if (room == ChatRoomType.Message)
+        {
+            Assert.Same(Panel.conversationState, Panel.GetCurrentState());
+            Assert.True(Panel.conversationState!.MessageRoomPanelInstance!.Owner.ActiveInHierarchy);
+            return;
+        }
+        Assert.Same(Panel.channelState, Panel.GetCurrentState());
+        Assert.Equal(room, Area.roomType);
+        var history = Manager.GetChannel(room)!.History;
+        Assert.NotEmpty(history);
+        Assert.Equal(history.Select(l => l.Id), Area.receivedChat.Select(w => w.chat.Id));
+        Assert.Equal(Area.receivedChat.Count, Area.scrollView!.Transform.ChildCount);
     }
 
     private static string LanguageTexts(string key) => Korvath.Text.Language.LanguageTexts.Script(key);
