@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Korvath.Data;
 using Korvath.LocalServer;
 using Korvath.LocalServer.Chat;
+using Korvath.LocalServer.Scripting;
 using Korvath.UI.HUD;
 using Korvath.UI.Panels;
 using Pellmoor.ClientEngine.Activity;
@@ -24,6 +25,19 @@ public abstract class ChatWindowShotsCases<TShots> : RecordedShotsTests<TShots> 
                 Assert.Contains(text, room);
         Assert.Contains("Write a message", shots.Realm);
         Assert.Contains("2", shots.Alliance);
+    }
+
+    [Fact]
+    public void Both_rooms_show_a_bubble_of_every_kind()
+    {
+        foreach (var (room, name) in new[] { (shots.Realm, "realm"), (shots.Alliance, "alliance") })
+        {
+            foreach (var text in new[] { "Shields up, the ford is under attack!", "Maintenance starts in 30 minutes.", "My own " + name + " line" })
+                Assert.Contains(room, shown => shown.Contains(text, StringComparison.Ordinal));
+        }
+        Assert.Contains("Title granted", shots.Realm);
+        Assert.Contains("Warband forming", shots.Alliance);
+        Assert.Contains("Warbands", shots.Alliance);
     }
 
     [Fact]
@@ -73,10 +87,12 @@ public class ChatWindowShots : RecordedShots
         panel.ShowRealmPanel();
         ActivityManager.Show(window, false);
         Booted.Frames(60);
+        Seed(chat, panel, ChatRoomType.Realm, """{"source":"title_granted","target_uid":4203,"target_name":"Seraphine Duskmere","title_subtype":"title_warden","alliance_uid":-1}""");
         Realm.AddRange(Record("chat-window-realm" + suffix + ".png"));
 
         panel.roomButtonPanel!.GetButton(ChatRoomType.Alliance)!.ChatButtonListener();
         Booted.Frames(30);
+        Seed(chat, panel, ChatRoomType.Alliance, """{"source":"rally","player_uid":4202,"player_name":"Bolt Cinderfane","seconds":300,"target_x":120,"target_y":88}""");
         var realmChannel = chat.RealmChannel!.UniqueId;
         foreach (var text in new[] { "Caravan leaves at noon", "Who trades iron?" })
             server!.Script.PostChatLine(realmChannel, new JsonObject { ["sender"] = 4201, ["content"] = text });
@@ -91,6 +107,39 @@ public class ChatWindowShots : RecordedShots
         channel.chatInputPanel.OnSubmit();
         Booted.Frames(60);
         Confirm.AddRange(Record("chat-push-alert-confirm" + suffix + ".png"));
+    }
+
+    // A line of every kind, as the room would carry them: other players', an alert, the game master's, the server's, the reader's own.
+    private void Seed(ChatManager chat, ChatExpandedPanel panel, ChatRoomType room, string systemDocument)
+    {
+        var channel = chat.GetChannel(room)!;
+        var script = server!.Script;
+        var before = channel.History.Count;
+        if (room == ChatRoomType.Realm)
+            script.TalkInRealm(1, 0, 4202);
+        else
+            script.TalkInAlliance(7001, 0, 4202);
+        script.PostChatLine(channel.UniqueId, new JsonObject
+        {
+            ["sender"] = 4203, ["sender_name"] = "Seraphine Duskmere", ["alliance_tag"] = "IRN", ["icon"] = 1, ["vip_level"] = 4,
+            ["content"] = "Shields up, the ford is under attack!", ["language"] = "en-GB", ["display"] = (int)ChatDisplayType.Alert,
+        });
+        script.PostChatLine(channel.UniqueId, new JsonObject
+        {
+            ["sender"] = 1, ["sender_name"] = "Game Master", ["content"] = "Maintenance starts in 30 minutes.", ["language"] = "en-GB",
+            ["display"] = (int)ChatDisplayType.Admin,
+        });
+        script.PostChatLine(channel.UniqueId, new JsonObject
+        {
+            ["sender"] = 0, ["sender_name"] = "System", ["content"] = systemDocument, ["display"] = (int)ChatDisplayType.System,
+        });
+        Booted.Until(() => channel.History.Count >= before + 4, "the seeded " + room + " lines");
+        var input = panel.channelState!.channelPanel!.chatInputPanel!;
+        var own = "My own " + room.ToString().ToLowerInvariant() + " line";
+        input.chatInputField!.Text = own;
+        input.OnSubmit();
+        Booted.Until(() => channel.History.Exists(l => l.Content == own), "the reader's own line");
+        Booted.Frames(60);
     }
 
     public List<string> Realm { get; } = [];

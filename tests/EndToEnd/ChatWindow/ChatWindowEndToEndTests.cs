@@ -241,6 +241,14 @@ public sealed class ChatWindowEndToEndTests(CityServerFixture fixture) : IClassF
         Assert.Equal("Who will help me with the quarry?", Plain(Bubble<ComponentMessageChatTranslatable>(id)!.contentText));
         Assert.Equal(asked + 1, Translations());
         Assert.Single(Area.receivedChat, w => w.chat.Id == id);
+
+        // The player's own line is in the player's language and offers no translation.
+        Write(city, "my own words 9731");
+        Script(city, "\"key\": \"Enter\"");
+        city.Client.Until(() => Manager.AllianceChannel!.History.Exists(l => l.Content == "my own words 9731"), "the own line");
+        var mine = Manager.AllianceChannel!.History.Single(l => l.Content == "my own words 9731").Id;
+        city.Client.Until(() => Bubble<ComponentMessageChatTranslatable>(mine) != null, "the own line's bubble");
+        Assert.False(Bubble<ComponentMessageChatTranslatable>(mine)!.translatePanel!.ActiveInHierarchy);
     }
 
     [Fact]

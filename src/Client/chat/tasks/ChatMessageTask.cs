@@ -105,6 +105,8 @@ public sealed class ChatMessageTask(ChatRoomType roomType, string? content, long
             SentTime = now,
             Admin = player.Admin,
             TitleSubtype = player.Title?.subtype,
+            // Written in the player's own language, as the server files it; without it the own bubble offers to translate itself.
+            Language = data["language"] is JsonValue language && language.TryGetValue(out string? code) && code.Length > 0 ? code : player.Language,
         };
         if (player.GetHero() is { } hero)
             line.Icon = hero.Icon;

@@ -118,6 +118,8 @@ public sealed class ChatBubbleBindingTests : IDisposable
         Assert.Equal(level, strip.vipLevelText!.Text);
         Assert.Equal(active ? ColorDefines.Header1Color : ColorDefines.MinorOrDisabledColor, strip.vipLevelText.Color);
         Assert.Equal(active, strip.vipGlowImage!.Owner.ActiveSelf);
+        // The muted digits of a lapsed level must not sit on the premium colour, where they cannot be read.
+        Assert.Equal(active ? Korvath.Engine.UI.ThemeColors.Premium : Korvath.Engine.UI.ThemeColors.Border, strip.vipImage!.Color);
     }
 
     [Fact]

@@ -110,6 +110,9 @@ public sealed partial class ComponentMessagePlayerOptional : Behaviour, IResourc
         vipLevelText.Text = Text.Language.TextUtils.ToString(level);
         vipLevelText.Color = isActive ? Utils.ColorDefines.Header1Color : Utils.ColorDefines.MinorOrDisabledColor;
         vipGlowImage.Owner.SetActive(isActive);
+        // A lapsed level is drawn on a plain badge: the muted digits vanish on the premium colour.
+        if (vipImage != null)
+            vipImage.Color = isActive ? Engine.UI.ThemeColors.Premium : Engine.UI.ThemeColors.Border;
     }
 
     /// <summary>The alert glow, and the arrow that says whose line it is.</summary>
