@@ -19,11 +19,23 @@ internal static class HudMetrics
     public const float MarchStripWidth = 320f;
 
     public const float ColumnWidth = 150f;
+
+    /// <summary>How far a count badge rides over the top edge of the button it counts for.</summary>
+    public const float BadgeRise = 20f;
+
+    /// <summary>A side column's slot: room for a button's count badge, the button, its caption and the gap before the next.</summary>
+    public const float ColumnStep = 170f;
+
     public const float ChatHeight = 96f;
     public const float QuestWidth = 900f;
     public const float QuestHeight = 120f;
 
     public const float CompassSize = 168f;
+    public const float CompassChipHeight = 34f;
+
+    /// <summary>How far the compass's distance chip hangs below the compass.</summary>
+    public const float CompassChipDrop = 21f;
+
     public const float BookmarkWidth = 460f;
     public const float BookmarkHeight = 110f;
     public const float RegionButtonSize = 140f;
@@ -41,6 +53,9 @@ internal static class HudMetrics
     /// <summary>The top of the column areas: under the top bar and the strip.</summary>
     public const float ColumnTop = BelowHeader + StripHeight + Gap;
 
-    /// <summary>The bottom of the column areas: above the bottom bar, the chat bar and the quest banner.</summary>
-    public const float ColumnBottom = FooterHeight + ChatHeight + Gap + QuestHeight + Gap;
+    /// <summary>The bottom of the areas over the chat bar: beside the quest banner, or anywhere on the map, which has none.</summary>
+    public const float AboveChat = FooterHeight + ChatHeight + Gap;
+
+    /// <summary>The bottom of the areas over the quest banner: the left column in the city.</summary>
+    public const float ColumnBottom = AboveChat + QuestHeight + Gap;
 }

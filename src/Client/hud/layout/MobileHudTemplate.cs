@@ -43,29 +43,36 @@ public static class MobileHudTemplate
 
     private static void BuildColumns(SceneObject obj, MobileHud hud)
     {
-        hud.leftMenu = Column(obj, "LeftMenu", 0f);
-        hud.rightMenu = Column(obj, "RightMenu", 1f);
+        hud.leftMenu = Column(obj, "LeftMenu", 0f, ColumnBottom);
+        // The right column stands beside the quest banner, not over it: it may reach down to the chat bar.
+        hud.rightMenu = Column(obj, "RightMenu", 1f, AboveChat);
     }
 
-    private static RectTransform Column(SceneObject obj, string name, float side)
+    private static RectTransform Column(SceneObject obj, string name, float side, float bottom)
     {
         var rect = UiFactory.Create(name, obj).RectTransform!;
         (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (new Vector2(side, 0), new Vector2(side, 1), new Vector2(side, 0.5f));
-        SetColumnTop(rect, ColumnTop);
+        rect.SizeDelta = new Vector2(ColumnWidth, 0);
+        SetColumnSpan(rect, ColumnTop, bottom);
+        rect.Owner.AddComponent<HudColumnLayout>().FromRight = side > 0.5f;
+        rect.Owner.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
         return rect;
     }
 
-    /// <summary>Lets a side column begin <paramref name="top"/> below the screen's top edge; its side offset stays.</summary>
-    internal static void SetColumnTop(RectTransform column, float top)
+    /// <summary>
+    /// Lets a side column run from <paramref name="top"/> below the screen's top edge to <paramref name="bottom"/>
+    /// above its bottom edge; its width (the columns its buttons fill) and its side offset stay.
+    /// </summary>
+    internal static void SetColumnSpan(RectTransform column, float top, float bottom)
     {
-        column.SizeDelta = new Vector2(ColumnWidth, -(top + ColumnBottom));
-        column.AnchoredPosition = new Vector2(column.AnchoredPosition.X, (ColumnBottom - top) / 2);
+        column.SizeDelta = new Vector2(column.SizeDelta.X, -(top + bottom));
+        column.AnchoredPosition = new Vector2(column.AnchoredPosition.X, (bottom - top) / 2);
     }
 
     private static void BuildBottom(SceneObject obj, MobileHud hud)
     {
         hud.questContainer = HudRects.Area(obj, "QuestContainer", HudRects.BottomLeft, new Vector2(QuestWidth, QuestHeight),
-            new Vector2(Margin, FooterHeight + ChatHeight + Gap));
+            new Vector2(Margin, AboveChat));
         var chat = HudRects.Band(obj, "ChatContainer", top: false, ChatHeight);
         chat.AnchoredPosition = new Vector2(0, FooterHeight);
         hud.chatContainerTransform = chat;

@@ -15,7 +15,6 @@ internal static class HudMenusTemplate
     private const float FooterButton = 112f;
     private const float WorldButton = 140f;
     private const float ColumnButton = 104f;
-    private const float ColumnStep = 150f;
 
     public static HudFooterMenu Footer(RectTransform area, HUDNotification badge)
     {
@@ -43,7 +42,7 @@ internal static class HudMenusTemplate
     public static void Left(RectTransform column, HUDNotification badge)
     {
         var menu = column.Owner.AddComponent<HudLeftMenu>();
-        var trials = ColumnButtonAt(column.Owner, 0, "TrailButton", "hud_button_trials", "hud_trials_button_text");
+        var trials = ColumnEntry(column.Owner, "TrailButton", "hud_button_trials", "hud_trials_button_text");
         trials.Owner.AddComponent<HudTrialsContainer>().Wire(badge, trials.Owner);
         menu.trailButton = trials;
     }
@@ -53,11 +52,11 @@ internal static class HudMenusTemplate
         var menu = column.Owner.AddComponent<HudRightMenu>();
         menu.premiumOfferPanel = HudOfferTemplate.Build(column.Owner, out var saleButton);
         menu.fullscreenSaleButton = saleButton;
-        var buffs = ColumnButtonAt(column.Owner, 1, "BuffsButton", "hud_button_buffs", "hud_buffs_button_text");
+        var buffs = ColumnEntry(column.Owner, "BuffsButton", "hud_button_buffs", "hud_buffs_button_text");
         HudBuffsTemplate.Build(buffs.Owner, badge);
         menu.buffsButton = buffs;
-        menu.challengesButton = ColumnButtonAt(column.Owner, 2, "ChallengesButton", "hud_button_challenges", "hud_challenges_button_text");
-        var help = ColumnButtonAt(column.Owner, 3, "AllianceHelpButton", "icon_allianceassist", "hud_help_button_text");
+        menu.challengesButton = ColumnEntry(column.Owner, "ChallengesButton", "hud_button_challenges", "hud_challenges_button_text");
+        var help = ColumnEntry(column.Owner, "AllianceHelpButton", "icon_allianceassist", "hud_help_button_text");
         var panel = help.Owner.AddComponent<HudHelpButtonPanel>();
         panel.Wire(badge, help.Owner);
         panel.helpButton = help;
@@ -78,12 +77,11 @@ internal static class HudMenusTemplate
         return button;
     }
 
-    private static Button ColumnButtonAt(SceneObject column, int slot, string name, string icon, string caption)
+    private static Button ColumnEntry(SceneObject column, string name, string icon, string caption)
     {
         var (button, _) = HudLook.RoundButton(column, name, icon, ColumnButton);
         var rect = button.Owner.RectTransform!;
-        (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1));
-        rect.AnchoredPosition = new Vector2(0, -slot * ColumnStep);
+        rect.Pivot = new Vector2(0.5f, 1);
         HudLook.CaptionUnder(rect, caption, 148).RectTransform.Owner.Parent!.RectTransform!.AnchoredPosition = new Vector2(0, -12);
         return button;
     }

@@ -6,15 +6,18 @@ namespace Korvath.UI.HUD;
 internal static class HudAreas
 {
     /// <summary>
-    /// On the realm map the side columns start below the region button and the compass, which stand where
-    /// their first buttons stand in the city.
+    /// On the realm map the side columns start below the region button and the compass with its chip, which
+    /// stand where their first buttons stand in the city, and both reach down to the chat bar, for the map has
+    /// no quest banner.
     /// </summary>
     public static void MakeRoomForMapPanels(MobileHud hud, bool map)
     {
         if (hud.leftMenu is { IsDestroyed: false } left)
-            MobileHudTemplate.SetColumnTop(left, HudMetrics.ColumnTop + (map ? HudMetrics.RegionButtonSize + HudMetrics.Gap : 0));
+            MobileHudTemplate.SetColumnSpan(left, HudMetrics.ColumnTop + (map ? HudMetrics.RegionButtonSize + HudMetrics.Gap : 0),
+                map ? HudMetrics.AboveChat : HudMetrics.ColumnBottom);
         if (hud.rightMenu is { IsDestroyed: false } right)
-            MobileHudTemplate.SetColumnTop(right, HudMetrics.ColumnTop + (map ? HudMetrics.CompassSize + HudMetrics.Gap : 0));
+            MobileHudTemplate.SetColumnSpan(right, HudMetrics.ColumnTop + (map ? HudMetrics.CompassSize + HudMetrics.CompassChipDrop + HudMetrics.Gap : 0),
+                HudMetrics.AboveChat);
     }
 
     public static void SetShown(Component? area, bool shown)

@@ -39,7 +39,8 @@ internal static class HudWorldMapTemplate
         HudRects.Pin(needle.RectTransform, new Vector2(0.5f), new Vector2(size * 0.5f), Vector2.Zero);
         needle.RectTransform.Pivot = new Vector2(0.5f);
         panel.compassNeedle = needle.RectTransform;
-        panel.distanceText = HudLook.Chip(button.Owner, "Distance", new Vector2(0.5f, 0), new Vector2(0, -4), new Vector2(100, 34), ThemeColors.GoldLight);
+        panel.distanceText = HudLook.Chip(button.Owner, "Distance", new Vector2(0.5f, 0),
+            new Vector2(0, HudMetrics.CompassChipHeight / 2 - HudMetrics.CompassChipDrop), new Vector2(100, HudMetrics.CompassChipHeight), ThemeColors.GoldLight);
         _ = icon;
     }
 

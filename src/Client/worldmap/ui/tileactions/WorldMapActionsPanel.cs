@@ -207,9 +207,6 @@ public sealed partial class WorldMapActionsPanel : Behaviour, IHudActionsPanel
         return (top, bottom);
     }
 
-    // The compass's distance chip hangs under its button.
-    private const float CompassChipReach = 4 + 17;
-
     /// <summary>
     /// How much of the screen's top the map HUD keeps above a header spanning left..right (canvas units from the
     /// screen's left edge): the bookmark plate under the top bar, and lower at the sides the region button and
@@ -222,7 +219,7 @@ public sealed partial class WorldMapActionsPanel : Behaviour, IHudActionsPanel
         if (left < HudMetrics.Margin + HudMetrics.RegionButtonSize)
             reserve = Math.Max(reserve, sideTop + HudMetrics.RegionButtonSize);
         if (right > width - HudMetrics.Margin - HudMetrics.CompassSize)
-            reserve = Math.Max(reserve, sideTop + HudMetrics.CompassSize + CompassChipReach);
+            reserve = Math.Max(reserve, sideTop + HudMetrics.CompassSize + HudMetrics.CompassChipDrop);
         return reserve;
     }
 
