@@ -138,7 +138,8 @@ internal sealed class CityTour(BootedClient client)
         var plot = SlotController.Instance!.GetSlots(SlotType.Interior).Where(slot => slot.StructureObject == null && slot.ConstructionObject == null)
             .MinBy(slot => camera.WorldToScreenPoint(slot.Transform.Position) is { Z: > 0 } p ? System.Numerics.Vector2.Distance(new(p.X, p.Y), middle) : float.MaxValue)
             ?? throw new InvalidOperationException("no free interior plot");
-        var (x, y) = CityTapPoints.ScriptPoint(plot.Transform.Position);
+        // The plot's own collider, where the tap ray meets it before any structure standing in front of it.
+        var (x, y) = CityTapPoints.ScriptPoint(CityTapPoints.OnObject(plot.Owner));
         Play("{\"frame\": 0, \"tap\": [" + Num(x) + ", " + Num(y) + "]}");
         Assert.True(Korvath.UI.Windows.Instance!.GetBuildStructureWindow().Owner.ActiveInHierarchy, "no build window");
         Opened.Add("build window");

@@ -89,7 +89,7 @@ public sealed class CitySceneEndToEndTests : DevelopedCityTest
     {
         var plot = Visible(Slots.GetSlots(kind).Where(s => s.StructureObject == null && s.ConstructionObject == null));
 
-        Tap(plot.Transform.Position);
+        Tap(CityTapPoints.ClearOfHud(plot.Owner));
 
         var panel = Korvath.UI.Windows.Instance!.GetBuildStructureWindow()!.GetContentPanel<BuildStructurePanel>()!;
         Assert.True(panel.Owner.ActiveInHierarchy, "the build window is not open");
