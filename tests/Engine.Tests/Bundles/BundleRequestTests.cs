@@ -20,6 +20,7 @@ public sealed class BundleRequestTests : IDisposable
         server = new FixedHttpServer(request => request.Target.EndsWith("/missing", StringComparison.Ordinal)
             ? FixedReply.Text(404, "Not Found", "no")
             : request.Target.EndsWith("/dropped", StringComparison.Ordinal) ? FixedReply.CloseConnection()
+            : request.Target.EndsWith("/hung", StringComparison.Ordinal) ? FixedReply.Silent()
             : new FixedReply(200, "OK", served, "application/octet-stream"));
     }
 
@@ -100,7 +101,8 @@ public sealed class BundleRequestTests : IDisposable
     [Fact]
     public void An_aborted_request_is_done_at_once_with_the_abort_as_its_error()
     {
-        using var request = BundleRequest.Get(server.Url("/b/icons_hd"), Cache, Hash).Send();
+        // A server that never answers, so the abort cannot come after a reply on a fast machine.
+        using var request = BundleRequest.Get(server.Url("/b/hung"), Cache, Hash).Send();
 
         request.Abort();
 
