@@ -11,10 +11,25 @@ namespace Korvath.UI.HUD;
 public static partial class HudScreens
 {
     /// <summary>GetMissionWindow, MissionPanel.ShowRepeatablePanel, ActivityManager.Show.</summary>
-    public static void ShowMissionRepeatable() => NotBuilt("Mission window on its repeatable missions");
+    public static void ShowMissionRepeatable() => ShowMission("Mission window on its repeatable missions", panel => panel.ShowRepeatablePanel());
 
     /// <summary>GetMissionWindow, MissionPanel.ShowObjectivePanel, ActivityManager.Show.</summary>
-    public static void ShowMissionObjectives() => NotBuilt("Mission window on its objectives");
+    public static void ShowMissionObjectives() => ShowMission("Mission window on its objectives", panel => panel.ShowObjectivePanel());
+
+    /// <summary>The quests window on the screen <paramref name="select"/> picks; the frame binds the content before it is picked.</summary>
+    public static void ShowMission(string shown, Action<MissionPanel> select)
+    {
+        if (Windows.Instance is not { } registry)
+        {
+            NotBuilt(shown);
+            return;
+        }
+        var window = registry.GetMissionWindow();
+        if (window.GetContentPanel() is MissionPanel panel)
+            select(panel);
+        ActivityManager.Show(window, true);
+        Opened(shown);
+    }
 
     /// <summary>GetBuffPanel (BuffsPanel), ActivityManager.Show.</summary>
     public static void ShowBuffs()
