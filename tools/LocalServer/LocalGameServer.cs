@@ -161,6 +161,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         // A read ahead still under way finishes first: it reads the data folder the caller may remove next.
         if (samplesRead is { } reading)
             await reading.ConfigureAwait(false);
+        server?.Timers.Dispose();
         server?.Traffic?.Dispose();
         minuteProduction?.Dispose();
         sampleMembers?.Dispose();
