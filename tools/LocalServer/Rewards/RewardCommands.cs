@@ -31,10 +31,11 @@ internal static class RewardCommands
     public const string OfferMold = "purchasable_reward";
     public const int CodeRewardSource = 0;
 
-    public static RewardCodeBook RegisterMissing(CommandRegistry commands, CityServices city)
+    /// <summary>The book of claims is made at the first code: a server started without molds still starts.</summary>
+    public static Lazy<RewardCodeBook> RegisterMissing(CommandRegistry commands, CityServices city)
     {
-        var book = new RewardCodeBook(city.Rules.Molds);
-        commands.RegisterIfMissing(CodePath, context => ClaimCode(context, city, book));
+        var book = new Lazy<RewardCodeBook>(() => new RewardCodeBook(city.Rules.Molds));
+        commands.RegisterIfMissing(CodePath, context => ClaimCode(context, city, book.Value));
         commands.RegisterIfMissing(PurchasePath, context => Purchase(context, city));
         if (commands.Find(LoadPlayerCommand.Path) is { } load)
             commands.Register(LoadPlayerCommand.Path, context => LoadOffers(context, city, load.Run(context)));
