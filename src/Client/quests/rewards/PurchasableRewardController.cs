@@ -1,5 +1,6 @@
 using Korvath.Events;
 using Pellmoor.ClientEngine.Core;
+using Pellmoor.ClientFramework.Tasks;
 using Pellmoor.ClientFramework.Time;
 
 namespace Korvath.Data;
@@ -65,18 +66,17 @@ public sealed class PurchasableRewardController
             return;
         requestingPurchasableRewards = true;
         var task = new PurchasableRewardRefreshTask();
-        EventHandler<Pellmoor.ClientFramework.Tasks.TaskEventArgs>? done = null;
-        done = (_, _) =>
+        void Done(object? sender, TaskEventArgs e)
         {
             requestingPurchasableRewards = false;
-            task.RequestReceivedEvent -= done;
-            task.RequestFailedEvent -= done;
-        };
-        task.RequestReceivedEvent += done;
-        task.RequestFailedEvent += done;
-        // Refused before sending, nothing would ever answer: the mark goes at once.
+            task.RequestReceivedEvent -= Done;
+            task.RequestFailedEvent -= Done;
+        }
+        task.RequestReceivedEvent += Done;
+        task.RequestFailedEvent += Done;
+        // A request refused before it was sent gets no answer: the mark goes at once.
         if (!task.Execute() || task.Command == null)
-            done(null, null!);
+            Done(this, new TaskEventArgs(task));
     }
 
     public void Dispose()
