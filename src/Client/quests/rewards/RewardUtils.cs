@@ -62,9 +62,9 @@ public static class RewardUtils
     /// </summary>
     public static Reward Divide(Reward reward, int num, bool returnRemainder)
     {
-        if (num == 1)
+        // One share is the whole reward; fewer than one has no meaning and divides nothing.
+        if (num <= 1)
             return reward;
-        num = Math.Max(1, num);
         long others = num - 1;
         var share = Reward.Create(reward.subtype) ?? new Reward([], Reward.DefaultType, reward.subtype);
         var rest = Reward.Create(reward.subtype) ?? new Reward([], Reward.DefaultType, reward.subtype);
