@@ -1,0 +1,126 @@
+using Korvath.Engine;
+using Korvath.Engine.Maths;
+using Korvath.Engine.Rendering;
+using Korvath.Engine.UI;
+using Korvath.Utils;
+
+namespace Korvath.UI.Panels;
+
+public sealed partial class ChapterQuestHeaderContainer
+{
+    public const string ClaimText = "claim_text";
+    public const float ToggleSize = 88f;
+
+    /// <summary>
+    /// A card over the chapter's art under a shade: header and name with the fold-out arrow, the progress line and
+    /// bar, the reward strip, the claim button, and the folded-out tasks; the element templates wait hidden inside.
+    /// </summary>
+    public static ChapterQuestHeaderContainer CreateTemplate(SceneObject holder)
+    {
+        var card = BuildUi.Card("Chapter Card", holder);
+        var art = Backdrop(card);
+        var titles = BuildUi.Row("Title Row", card, 100, 16);
+        var (header, name) = ChapterTitles(titles);
+        var toggle = BuildUi.Box("Expand", titles, ToggleSize, ToggleSize);
+        var arrow = ExpandArrow(toggle);
+        var press = toggle.AddComponent<Button>();
+        press.TargetGraphic = arrow;
+        var (icon, shiny, progress) = ProgressLine(card);
+        var bar = BuildUi.Bar(card, "Progress", ThemeColors.Gold);
+        var rewards = BuildUi.Row("Rewards", card, SmallRewardComponent.Size, 12);
+        var (claimParent, claim, effects) = ClaimButton(card);
+        var list = BuildUi.Column("Chapter Quests", card, 12);
+        var templates = UiFactory.Create("Templates", card);
+        templates.SetActive(false);
+        var component = card.AddComponent<ChapterQuestHeaderContainer>();
+        (component.chapterHeader, component.chapterName, component.background, component.expandArrow) = (header, name, art, arrow);
+        (component.progressIcon, component.progressIconShiny, component.progressLabel, component.progressSlider) = (icon, shiny, progress, bar);
+        (component.rewardListTransform, component.objectiveListTransform, component.expandToggleButton) = (rewards.Transform, list.Transform, press);
+        (component.claimButtonParent, component.claimButton) = (claimParent, claim);
+        (component.claimFill, component.claimEnergy, component.claimGlow, component.claimShine) = effects;
+        component.objectiveTemplate = ChapterRequirementEntries.CreateTemplate(templates);
+        component.dividerTemplate = Divider(templates);
+        component.rewardTemplate = SmallRewardComponent.CreateTemplate(templates);
+        component.warlordRewardTemplate = ChapterWarlordRewardComponent.CreateTemplate(templates);
+        component.hideObjectivesTemplate = ChapterHideObjectivesComponent.CreateTemplate(templates);
+        card.SetActive(false);
+        return component;
+    }
+
+    /// <summary>The chapter's art filling the card, under a shade that keeps the texts readable.</summary>
+    internal static Image Backdrop(SceneObject card)
+    {
+        var art = UiFactory.Create("Background", card).AddComponent<Image>();
+        UiFactory.Stretch(art.RectTransform, 4);
+        (art.Sprite, art.Type, art.RaycastTarget) = (ThemeSprites.PanelRaised, ImageMode.Sliced, false);
+        art.Owner.AddComponent<LayoutElement>().IgnoreLayout = true;
+        art.Owner.Transform.SetAsFirstSibling();
+        var shade = UiFactory.Panel(card, ThemeColors.Backdrop.WithAlpha(0.55f));
+        (shade.Owner.Name, shade.RaycastTarget) = ("Shade", false);
+        UiFactory.Stretch(shade.RectTransform, 4);
+        shade.Owner.AddComponent<LayoutElement>().IgnoreLayout = true;
+        shade.Owner.Transform.SiblingIndex = 1;
+        return art;
+    }
+
+    internal static (Label Header, Label Name) ChapterTitles(SceneObject row)
+    {
+        var column = BuildUi.Column("Titles", row, 4);
+        BuildUi.Size(column, -1, 100, 1);
+        var header = BuildUi.Text(column, "Chapter Header", ThemeMetrics.BodySize - 6);
+        (header.Font, header.Color) = (ThemeFonts.Body.Bold, ColorDefines.Header2Color);
+        BuildUi.Size(header.Owner, -1, 36);
+        var name = BuildUi.Text(column, "Chapter Name", ThemeMetrics.BodySize + 8);
+        (name.Font, name.Color) = (ThemeFonts.Title, ThemeColors.GoldLight);
+        BuildUi.Size(name.Owner, -1, 56);
+        return (header, name);
+    }
+
+    internal static (SceneObject Ready, SceneObject Claimed, Label Progress) ProgressLine(SceneObject card)
+    {
+        var line = BuildUi.Row("Progress Line", card, 52, 12);
+        var ready = BuildUi.Badge(line, "Ready Icon", 48, ColorDefines.HighlightedColor).Owner.Parent!.Parent!;
+        var claimed = BuildUi.Badge(line, "Claimed Icon", 48, ThemeColors.Success);
+        (claimed.Sprite, claimed.Enabled) = (ThemeSprites.CheckMark, true);
+        var progress = BuildUi.Text(line, "Progress Label", ThemeMetrics.BodySize - 2);
+        BuildUi.Size(progress.Owner, -1, 52, 1);
+        return (ready, claimed.Owner.Parent!.Parent!, progress);
+    }
+
+    internal static Image ExpandArrow(SceneObject toggle)
+    {
+        var badge = ThemeWidgets.Badge(toggle, BadgeShape.Circle, ThemeColors.PanelRaised, ToggleSize);
+        UiFactory.Stretch(badge.RectTransform);
+        var glyph = UiFactory.Label(badge.Owner, "\u25BC", ThemeMetrics.BodySize);
+        (glyph.Owner.Name, glyph.Color) = ("Glyph", ThemeColors.GoldLight);
+        return badge;
+    }
+
+    /// <summary>The claim button centred in its own row, with the four effect images of the claim laid over it.</summary>
+    internal static (SceneObject Parent, Button Claim, (Image, Image, Image, Image) Effects) ClaimButton(SceneObject card)
+    {
+        var parent = BuildUi.Row("Claim", card, 96, 0, ChildAlignment.MiddleCenter);
+        var button = SkinnedButtons.Create(parent, ButtonSkins.Primary, string.Empty);
+        button.Owner.Name = "Claim Button";
+        BuildUi.Size(button.Owner, 320, 96);
+        ScriptCaption.Attach(button, ClaimText);
+        Image Effect(string name, Color color)
+        {
+            var image = UiFactory.Create(name, button.Owner).AddComponent<Image>();
+            UiFactory.Stretch(image.RectTransform);
+            (image.Sprite, image.Type, image.Color, image.RaycastTarget, image.Enabled) = (ThemeSprites.Soft, ImageMode.Sliced, color, false, false);
+            return image;
+        }
+        var effects = (Effect("Claim Fill", ThemeColors.GoldLight.WithAlpha(0.6f)), Effect("Claim Energy", ThemeColors.Gold),
+            Effect("Claim Glow", ThemeColors.GoldLight), Effect("Claim Shine", Color.White));
+        return (parent, button.Button!, effects);
+    }
+
+    private static Label Divider(SceneObject templates)
+    {
+        var label = BuildUi.Text(templates, "Section Divider", ThemeMetrics.BodySize - 4);
+        (label.Font, label.Color) = (ThemeFonts.Title, ThemeColors.Gold);
+        BuildUi.Size(label.Owner, -1, 56);
+        return label;
+    }
+}
