@@ -17,6 +17,7 @@ public sealed partial class SingleQuestRewardContainer : Behaviour
     public List<SceneObject> elementsList = [];
     public HorizontalLayoutGroup? layoutGroup;
     public float currentWidth;
+    private (long Power, Reward Reward)? shown;
 
     /// <summary>The rows made, in order.</summary>
     public List<SceneObject> Rows { get; } = [];
@@ -26,16 +27,31 @@ public sealed partial class SingleQuestRewardContainer : Behaviour
         layoutGroup = rewardRowTemplate;
         containerWidth = UsableWidth();
         priorityObjective = objective;
-        var mold = objective.GetObjectiveMold();
-        if (mold == null || (ObjectiveLevel?)objective.GetObjectiveLevelMold() is not { } level)
+        if (objective.GetObjectiveMold() == null || (ObjectiveLevel?)objective.GetObjectiveLevelMold() is not { } level)
             return;
         if (level.Reward is { } own)
-        {
-            AddRewards(level.GetPowerGain(), own, listTransform);
+            shown = (level.GetPowerGain(), own);
+        else if (CalculateReward() is { } computed)
+            shown = (CalculatePowerGain(), computed);
+        if (shown is var (power, reward))
+            AddRewards(power, reward, listTransform);
+    }
+
+    // The block is made before the window has laid it out; once it has its width, and whenever that changes,
+    // the rows are laid out again for it.
+    protected override void OnRectSizeChanged()
+    {
+        base.OnRectSizeChanged();
+        var width = UsableWidth();
+        if (shown is not var (power, reward) || MathF.Abs(width - containerWidth) < 0.5f)
             return;
-        }
-        if (CalculateReward() is { } computed)
-            AddRewards(CalculatePowerGain(), computed, listTransform);
+        containerWidth = width;
+        foreach (var row in Rows)
+            SceneObject.Destroy(row);
+        (currentRewardRow, currentWidth) = (null, 0);
+        Rows.Clear();
+        elementsList.Clear();
+        AddRewards(power, reward, listTransform);
     }
 
     public Reward? CalculateReward()
