@@ -23,6 +23,7 @@ public sealed partial class ChapterQuestHeaderContainer
         var (header, name) = ChapterTitles(titles);
         var toggle = BuildUi.Box("Expand", titles, ToggleSize, ToggleSize);
         var arrow = ExpandArrow(toggle);
+        toggle.AddComponent<RaycastArea>();
         var press = toggle.AddComponent<Button>();
         press.TargetGraphic = arrow;
         var (icon, shiny, progress) = ProgressLine(card);
@@ -34,7 +35,7 @@ public sealed partial class ChapterQuestHeaderContainer
         templates.SetActive(false);
         var component = card.AddComponent<ChapterQuestHeaderContainer>();
         (component.chapterHeader, component.chapterName, component.background, component.expandArrow) = (header, name, art, arrow);
-        (component.progressIcon, component.progressIconShiny, component.progressLabel, component.progressSlider) = (icon, shiny, progress, bar);
+        (component.progressIcon, component.progressIconShiny, component.progressLabel, component.progressSlider) = (icon.Owner, shiny.Owner, progress, bar);
         (component.rewardListTransform, component.objectiveListTransform, component.expandToggleButton) = (rewards.Transform, list.Transform, press);
         (component.claimButtonParent, component.claimButton) = (claimParent, claim);
         (component.claimFill, component.claimEnergy, component.claimGlow, component.claimShine) = effects;
@@ -76,15 +77,31 @@ public sealed partial class ChapterQuestHeaderContainer
         return (header, name);
     }
 
-    internal static (SceneObject Ready, SceneObject Claimed, Label Progress) ProgressLine(SceneObject card)
+    /// <summary>The ready and claimed marks, each a badge that is its own object, and the progress text.</summary>
+    internal static (Image Ready, Image Claimed, Label Progress) ProgressLine(SceneObject card)
     {
         var line = BuildUi.Row("Progress Line", card, 52, 12);
-        var ready = BuildUi.Badge(line, "Ready Icon", 48, ColorDefines.HighlightedColor).Owner.Parent!.Parent!;
-        var claimed = BuildUi.Badge(line, "Claimed Icon", 48, ThemeColors.Success);
-        (claimed.Sprite, claimed.Enabled) = (ThemeSprites.CheckMark, true);
+        var ready = Mark(line, "Ready Icon", ColorDefines.HighlightedColor, null);
+        var claimed = Mark(line, "Claimed Icon", ThemeColors.Success, ThemeSprites.CheckMark);
         var progress = BuildUi.Text(line, "Progress Label", ThemeMetrics.BodySize - 2);
         BuildUi.Size(progress.Owner, -1, 52, 1);
-        return (ready, claimed.Owner.Parent!.Parent!, progress);
+        return (ready, claimed, progress);
+    }
+
+    private static Image Mark(SceneObject line, string name, Color color, Sprite? glyph)
+    {
+        var badge = BuildUi.Box(name, line, 48, 48).AddComponent<Image>();
+        (badge.Sprite, badge.Color, badge.PreserveAspect, badge.RaycastTarget) = (ThemeSprites.BadgeCircle, color, true, false);
+        if (glyph == null)
+        {
+            var bang = UiFactory.Label(badge.Owner, "!", ThemeMetrics.BodySize - 4);
+            (bang.Font, bang.Color) = (ThemeFonts.Title, ThemeColors.TextDark);
+            return badge;
+        }
+        var mark = UiFactory.Create("Glyph", badge.Owner).AddComponent<Image>();
+        UiFactory.Stretch(mark.RectTransform, 8);
+        (mark.Sprite, mark.PreserveAspect, mark.RaycastTarget) = (glyph, true, false);
+        return badge;
     }
 
     internal static Image ExpandArrow(SceneObject toggle)

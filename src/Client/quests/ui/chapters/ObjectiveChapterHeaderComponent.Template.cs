@@ -29,7 +29,7 @@ public sealed partial class ObjectiveChapterHeaderComponent
         templates.SetActive(false);
         var banner = card.AddComponent<ObjectiveChapterHeaderComponent>();
         (banner.chapterHeader, banner.chapterName, banner.background, banner.arrow, banner.button) = (header, name, art, arrow, face);
-        (banner.icon, banner.shinyIcon) = (ready.GetComponentInChildren<Image>(), claimed.GetComponentInChildren<Image>());
+        (banner.icon, banner.shinyIcon) = (ready, claimed);
         (banner.questsCompleteLabel, banner.questsCompleteSlider, banner.rewardsTransform) = (progress, bar, rewards.Transform);
         (banner.claimButtonParent, banner.claimButton) = (claimParent, claim);
         (banner.claimFill, banner.claimEnergy, banner.claimGlow, banner.claimShine) = effects;

@@ -103,9 +103,16 @@ public static class QuestLevelFigures
     /// <summary>The number of level-1 requirements of the player's record, or of the static record without one.</summary>
     public static int TotalRequirements(string? objectiveSubtype) => LevelOne(objectiveSubtype)?.Requirements.Count ?? 0;
 
-    /// <summary>How many level-1 requirements are met for the current player, on the player's record or the static one.</summary>
-    public static int CompletedRequirements(string? objectiveSubtype) =>
-        LevelOne(objectiveSubtype)?.Requirements.Count(RequirementUtils.CheckRequirementMet) ?? 0;
+    /// <summary>How many level-1 requirements are met for the current player; a collected level 1 counts all of them.</summary>
+    public static int CompletedRequirements(string? objectiveSubtype)
+    {
+        if (LevelOne(objectiveSubtype) is not { } level)
+            return 0;
+        // A claimed chapter stays complete whatever its tasks read now (a keep can be rebuilt lower, a counter reset).
+        if (Player.GetCurrentPlayer()?.GetObjective(objectiveSubtype) is { Level: >= 1 })
+            return level.Requirements.Count;
+        return level.Requirements.Count(RequirementUtils.CheckRequirementMet);
+    }
 
     private static ObjectiveLevel? LevelOne(string? objectiveSubtype)
     {
