@@ -76,7 +76,7 @@ public sealed class ChapterScreenTests : IDisposable
 
         Assert.Equal(expected, card.GetState());
         Assert.Equal(progress, card.progressLabel!.Text);
-        Assert.Equal(bar, card.progressSlider!.Owner.ActiveSelf);
+        Assert.Equal(bar, card.progressSlider!.Owner.ActiveInHierarchy);
         Assert.False(card.claimButtonParent!.ActiveSelf);
         Assert.Equal(expected == QuestHeaderState.Claimed, card.progressIconShiny!.ActiveSelf);
         var unstarted = expected == QuestHeaderState.Unstarted;

@@ -25,7 +25,7 @@ public sealed partial class ChapterQuestHeaderContainer
         var arrow = ExpandArrow(toggle);
         toggle.AddComponent<RaycastArea>();
         var press = toggle.AddComponent<Button>();
-        press.TargetGraphic = arrow;
+        press.TargetGraphic = toggle.GetComponent<RaycastArea>();
         var (icon, shiny, progress) = ProgressLine(card);
         var bar = BuildUi.Bar(card, "Progress", ThemeColors.Gold);
         var rewards = BuildUi.Row("Rewards", card, SmallRewardComponent.Size, 12);
@@ -36,6 +36,7 @@ public sealed partial class ChapterQuestHeaderContainer
         var component = card.AddComponent<ChapterQuestHeaderContainer>();
         (component.chapterHeader, component.chapterName, component.background, component.expandArrow) = (header, name, art, arrow);
         (component.progressIcon, component.progressIconShiny, component.progressLabel, component.progressSlider) = (icon.Owner, shiny.Owner, progress, bar);
+        component.progressSliderHolder = bar.Owner.Parent;
         (component.rewardListTransform, component.objectiveListTransform, component.expandToggleButton) = (rewards.Transform, list.Transform, press);
         (component.claimButtonParent, component.claimButton) = (claimParent, claim);
         (component.claimFill, component.claimEnergy, component.claimGlow, component.claimShine) = effects;
@@ -104,13 +105,42 @@ public sealed partial class ChapterQuestHeaderContainer
         return badge;
     }
 
+    /// <summary>A round raised badge holding a gold chevron; the chevron is the image that turns when the list opens.</summary>
     internal static Image ExpandArrow(SceneObject toggle)
     {
         var badge = ThemeWidgets.Badge(toggle, BadgeShape.Circle, ThemeColors.PanelRaised, ToggleSize);
         UiFactory.Stretch(badge.RectTransform);
-        var glyph = UiFactory.Label(badge.Owner, "\u25BC", ThemeMetrics.BodySize);
-        (glyph.Owner.Name, glyph.Color) = ("Glyph", ThemeColors.GoldLight);
-        return badge;
+        var chevron = UiFactory.Create("Chevron", badge.Owner).AddComponent<Image>();
+        UiFactory.Stretch(chevron.RectTransform, ToggleSize * 0.28f);
+        (chevron.Sprite, chevron.Color, chevron.PreserveAspect, chevron.RaycastTarget) = (Chevron.Value, ThemeColors.GoldLight, true, false);
+        return chevron;
+    }
+
+    private static readonly Lazy<Sprite> Chevron = new(MakeChevron);
+
+    // A downward chevron, white so that it takes its tint, with a soft edge.
+    private static Sprite MakeChevron()
+    {
+        const int size = 64;
+        var (a, b, c) = (new System.Numerics.Vector2(12, 22), new System.Numerics.Vector2(32, 44), new System.Numerics.Vector2(52, 22));
+        var pixels = new byte[size * size * 4];
+        for (var y = 0; y < size; y++)
+            for (var x = 0; x < size; x++)
+            {
+                var p = new System.Numerics.Vector2(x + 0.5f, y + 0.5f);
+                var distance = MathF.Min(Segment(p, a, b), Segment(p, b, c)) - 5f;
+                var alpha = Math.Clamp(0.5f - distance, 0f, 1f);
+                var at = (y * size + x) * 4;
+                (pixels[at], pixels[at + 1], pixels[at + 2], pixels[at + 3]) = (255, 255, 255, (byte)(alpha * 255));
+            }
+        return Sprite.FromTexture(Texture.FromPixels("chapter-chevron", size, size, pixels));
+    }
+
+    private static float Segment(System.Numerics.Vector2 p, System.Numerics.Vector2 a, System.Numerics.Vector2 b)
+    {
+        var ab = b - a;
+        var t = Math.Clamp(System.Numerics.Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
+        return System.Numerics.Vector2.Distance(p, a + ab * t);
     }
 
     /// <summary>The claim button centred in its own row, with the four effect images of the claim laid over it.</summary>

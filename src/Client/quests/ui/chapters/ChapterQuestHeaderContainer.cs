@@ -40,6 +40,9 @@ public sealed partial class ChapterQuestHeaderContainer : Behaviour
     public SceneObject? progressIcon;
     public SceneObject? progressIconShiny;
     public ThemeBar? progressSlider;
+
+    /// <summary>The row the bar stands in, hidden with it so that a hidden bar leaves no gap.</summary>
+    public SceneObject? progressSliderHolder;
     public Image? expandArrow;
     public Image? background;
     public Transform? objectiveListTransform;
@@ -98,7 +101,7 @@ public sealed partial class ChapterQuestHeaderContainer : Behaviour
             };
         if (progressSlider != null)
         {
-            progressSlider.Owner.SetActive(state != QuestHeaderState.Unstarted);
+            (progressSliderHolder ?? progressSlider.Owner).SetActive(state != QuestHeaderState.Unstarted);
             progressSlider.Value = completed < 1 || total == 0 ? 0 : (float)completed / total;
         }
         if (rewardListTransform != null && rewardTemplate != null && warlordRewardTemplate != null)

@@ -1,5 +1,7 @@
 using Korvath.Engine;
 using Korvath.Engine.UI;
+using Pellmoor.ClientEngine.Data;
+using Pellmoor.ClientFramework.Log;
 
 namespace Korvath.UI.Panels;
 
@@ -66,6 +68,12 @@ public sealed partial class MissionPanelChapterState : MissionPanelState
     {
         if (chapterHeaderTemplate == null)
             return null;
+        // A chapter the static data does not hold has nothing to show or claim.
+        if (MoldManager.Get()?.GetMold<ObjectiveMold>(subtype) == null)
+        {
+            LogUtils.LogWarning("No chapter record [subtype=" + subtype + "]");
+            return null;
+        }
         var card = SceneObject.Instantiate(chapterHeaderTemplate, content.Owner);
         card.Owner.SetActive(true);
         card.Init(subtype);
