@@ -56,6 +56,25 @@ public sealed class SingleQuestScreenTests : IDisposable
     }
 
     [Theory]
+    [InlineData(ObjectiveCategoryType.Structure, "Fortress quest")]
+    [InlineData(ObjectiveCategoryType.Research, "Sorcery quest")]
+    [InlineData(ObjectiveCategoryType.Troops, "Army quest")]
+    [InlineData(ObjectiveCategoryType.Defences, "Army quest")]
+    [InlineData(ObjectiveCategoryType.Hero, "Champion quest")]
+    [InlineData(ObjectiveCategoryType.Key, "Warfare quest")]
+    [InlineData(ObjectiveCategoryType.Chapter, "Chapter quest")]
+    [InlineData((ObjectiveCategoryType)99, "Fortress quest")]
+    public void The_group_label_names_the_kind_of_quest_and_a_kind_outside_the_table_leaves_it_as_it_was(ObjectiveCategoryType kind, string label)
+    {
+        quests.Load();
+        var info = quests.OpenQuest("objective_quarry", 1).infoContainer!;
+
+        info.SetQuestTypeLabel(kind);
+
+        Assert.Equal(label, info.typeLabel!.Text);
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void Collecting_goes_back_to_the_screen_the_quest_was_opened_from_and_removes_the_quest(bool fromChapter)
