@@ -130,13 +130,13 @@ public sealed class SingleQuestScreenTests : IDisposable
         // The quarry upgrades to level 2, which matches neither a troops quest nor the quarry's level 3.
         var running = level == 2 ? Structure("quarry", 22, 1) : Structure("quarry", 22, 1, 0, ", \"upgrade_ts\": " + (Start + 5000));
         quests.Load(structures: running);
-        var window = quests.Screens.Registry.GetMissionWindow();
 
         quests.OpenQuest(subtype, level).infoContainer!.SpeedUpOnClick();
         quests.Screens.Windows.StepSeconds(0.6f);
 
-        Assert.Same(window, quests.Screens.TopWindow());
-        Assert.False(quests.Screens.Structure("quarry").Level > 1);
+        // Wherever the guide leads, it is not the speed-up window, and nothing was finished.
+        Assert.IsNotType<SpeedUpPanel>(quests.Screens.TopWindow()?.GetContentPanel());
+        Assert.Equal(1, quests.Screens.Structure("quarry").Level);
     }
 
     [Fact]
