@@ -50,10 +50,11 @@ public static partial class ObjectiveActions
         return table;
     }
 
-    // A new encampment needs the workshop level of the next place; short of it, the workshop is raised first.
+    // A new encampment needs the workshop level of the next place; short of it, or with every place taken, the workshop is raised.
     private static LiteAction? BuildEncampment(Player player)
     {
-        if (OutpostUtils.MeetsStructureLevelRequirement(player.GetNumOutposts()))
+        var next = player.GetNumOutposts();
+        if (next < OutpostUtils.OUTPOST_WORKSHOP_LEVELS.Count && OutpostUtils.MeetsStructureLevelRequirement(next))
             return Guides.Encampments();
         return StructureUtils.GetHighestLevelStructure(player.GetHome(), StructureType.Workshop) is { } workshop ? Guides.Upgrade(workshop) : null;
     }

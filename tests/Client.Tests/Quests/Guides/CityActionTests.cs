@@ -84,7 +84,8 @@ public sealed class CityActionTests : IDisposable
         bed.Step(0.1f);
         Assert.True(bed.Camera.IsMoving());
 
-        new OpenRovuzQuestsWindowAction().Start();
+        // The player's own tap, not a newer guided action.
+        HudScreens.ShowMissionObjectives();
         bed.Step(0.1f);
 
         Assert.True(action.IsCancelled);
