@@ -138,6 +138,9 @@ public abstract class CityLiteAction : LiteAction
 
     private void OnHudStateChanged(HudState state)
     {
+        // A switch made inside another listener's handler reaches this one first; the outer report then comes late.
+        if (statesListened == null || !IsLive)
+            return;
         StopListeningToStates();
         if (state == HudState.RovuzBase)
         {

@@ -28,6 +28,8 @@ public sealed class OpenWorldMapAction : LiteAction
 
     private void OnHudStateChanged(HudState state)
     {
+        if (listened == null || !IsLive)
+            return;
         StopListening();
         if (state == HudState.WorldMap)
         {

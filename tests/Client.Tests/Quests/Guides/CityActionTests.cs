@@ -76,6 +76,32 @@ public sealed class CityActionTests : IDisposable
     }
 
     [Fact]
+    public void Another_view_reported_instead_of_the_city_cancels_with_the_city_state_message_and_the_camera_stays()
+    {
+        Load();
+        bed.Hud.SetState(HudState.WorldMap, false);
+        bed.Step(3);
+        // Something of the scene heard the city first and went back to the map.
+        var switched = false;
+        bed.Hud.OnStateChanged += state =>
+        {
+            if (state != HudState.RovuzBase || switched)
+                return;
+            switched = true;
+            bed.Hud.SetState(HudState.WorldMap, false);
+        };
+        var action = new OpenStructureAction(bed.Structure("quarry", 3), false);
+
+        Assert.True(action.Start());
+        bed.Step(3);
+
+        Assert.True(action.IsCancelled);
+        Assert.Contains(bed.Screens.Log.Entries, e => e.Contains("Wrong city state: WorldMap, cancelling action", StringComparison.Ordinal));
+        Assert.Null(bed.TopWindow());
+        Assert.Null(action.CameraController);
+    }
+
+    [Fact]
     public void A_window_opened_while_the_camera_travels_cancels_the_action_and_frees_the_camera()
     {
         Load();
