@@ -8,9 +8,6 @@ public static partial class ObjectiveActions
 {
     private static readonly Lazy<Dictionary<string, Func<Player, LiteAction?>>> keyObjectives = new(BuildKeyTable);
 
-    /// <summary>The key subtypes the table knows, for look-ups by the screens and tests.</summary>
-    public static IReadOnlyCollection<string> KeyObjectiveSubtypes => keyObjectives.Value.Keys;
-
     private static LiteAction? HandleKey(Player player, string? subtype)
     {
         if (subtype != null && keyObjectives.Value.TryGetValue(subtype, out var build))
