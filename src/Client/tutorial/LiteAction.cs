@@ -3,21 +3,42 @@ using Pellmoor.ClientFramework.Log;
 
 namespace Korvath.Tutorials;
 
-/// <summary>A short guided action; it ends completed or cancelled, once.</summary>
+/// <summary>
+/// A short guided action: it becomes the player's one current action, starts, and ends exactly once,
+/// completed or cancelled, releasing what it listens to either way.
+/// </summary>
 public class LiteAction
 {
-    public event Action<LiteAction>? Cancelled;
+    public const string CompletedAfterCancel = "Lite action completed but the action was already cancelled.";
+    public const string CompletedAfterComplete = "Lite action completed but the action was already completed.";
+    public const string CancelledAfterCancel = "Lite action cancelled but the action was already cancelled.";
+    public const string CancelledAfterComplete = "Lite action cancelled but the action was already completed.";
 
-    public event Action<LiteAction>? Completed;
+    protected bool cancelled;
+    protected bool completed;
 
-    public bool IsCancelled { get; private set; }
+    public event Action<LiteAction>? ActionCompleted;
 
-    public bool IsCompleted { get; private set; }
+    public event Action<LiteAction>? ActionCancelled;
 
-    /// <summary>Becomes the player's current action, cancelling one still running, then starts; false when it did not start.</summary>
-    public bool Start()
+    public bool IsCancelled => cancelled;
+
+    public bool IsCompleted => completed;
+
+    /// <summary>Neither completed nor cancelled yet.</summary>
+    public bool IsLive => !cancelled && !completed;
+
+    /// <summary>Becomes the player's current action (a live previous one is cancelled), then hears <see cref="OnAdded"/>.</summary>
+    public void AddAction()
     {
         Player.GetCurrentPlayer()?.Controller?.SetCurrentLiteAction(this);
+        OnAdded();
+    }
+
+    /// <summary>Added, then started; false when it did not start (it stays current without effect).</summary>
+    public bool Start()
+    {
+        AddAction();
         return OnStart();
     }
 
@@ -26,24 +47,24 @@ public class LiteAction
 
     public void Complete()
     {
-        if (IsCancelled || IsCompleted)
+        if (cancelled || completed)
+        {
+            LogUtils.LogWarning(cancelled ? CompletedAfterCancel : CompletedAfterComplete);
             return;
-        IsCompleted = true;
-        Cleanup();
-        Completed?.Invoke(this);
+        }
+        completed = true;
+        End(ActionCompleted);
     }
 
     public void Cancel()
     {
-        if (IsCancelled || IsCompleted)
+        if (cancelled || completed)
         {
-            LogUtils.LogError("Lite action already " + (IsCancelled ? "cancelled" : "completed"));
+            LogUtils.LogWarning(cancelled ? CancelledAfterCancel : CancelledAfterComplete);
             return;
         }
-        IsCancelled = true;
-        OnCancelled();
-        Cleanup();
-        Cancelled?.Invoke(this);
+        cancelled = true;
+        End(ActionCancelled);
     }
 
     protected virtual bool OnStart() => true;
@@ -51,6 +72,16 @@ public class LiteAction
     /// <summary>Releases what the action listens to; runs once, when it completes or is cancelled.</summary>
     protected virtual void Cleanup() { }
 
-    /// <summary>Clean-up of a subclass when the action is cancelled.</summary>
-    protected virtual void OnCancelled() { }
+    protected virtual void OnAdded() { }
+
+    protected virtual void OnRemoved() { }
+
+    private void End(Action<LiteAction>? callback)
+    {
+        Cleanup();
+        callback?.Invoke(this);
+        if (Player.GetCurrentPlayer()?.Controller is { } controller && ReferenceEquals(controller.GetCurrentLiteAction(), this))
+            controller.SetCurrentLiteAction(null);
+        OnRemoved();
+    }
 }

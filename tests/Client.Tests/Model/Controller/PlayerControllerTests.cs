@@ -161,7 +161,7 @@ public sealed class PlayerControllerTests : IDisposable
         if (previousState == "cancelled")
             previous.Cancel();
         LiteAction? seenByCancel = null;
-        previous.Cancelled += _ => seenByCancel = controller.GetCurrentLiteAction();
+        previous.ActionCancelled += _ => seenByCancel = controller.GetCurrentLiteAction();
 
         controller.SetCurrentLiteAction(next);
 
