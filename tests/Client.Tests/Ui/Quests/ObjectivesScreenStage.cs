@@ -36,7 +36,7 @@ internal sealed class ObjectivesScreenStage : IDisposable
         ("fx_food", "Study Food Production {0}"), ("fx_drill", "Train {0} troop"), ("fx_scout", "Gather {0} time"),
         ("fx_train", "Train {0} troops"), ("fx_defence", "Build {0} defences"), ("fx_hero", "Level up your champion {0} times"),
         ("objective_key_objectives_completed", "Complete {0} quests"), ("fx_big", "Gather {0} resources"),
-        ("fx_grand", "Gather {0} resources"), ("fx_stone", "Study Stone Production {0}"), ("fx_lore", "Study Defence Health {0}"), ("fx_muster", "Muster {0} troops"),
+        ("fx_grand", "Gather {0} resources"), ("fx_cap", "Gather {0} times"), ("fx_stone", "Study Stone Production {0}"), ("fx_lore", "Study Defence Health {0}"), ("fx_muster", "Muster {0} troops"),
         ("fx_bastion", "Build {0} towers"), ("fx_hero_more", "Level up your champion {0} times more"),
     ];
 
@@ -107,6 +107,20 @@ internal sealed class ObjectivesScreenStage : IDisposable
         return structure;
     }
 
+    /// <summary>A fresh entry of the screen's template, of <typeparamref name="T"/>'s kind, on the shown window, filled for the objective level.</summary>
+    public T Entry<T>(string subtype, int level) where T : ObjectiveComponent, new()
+    {
+        var holder = UiFactory.Create("Entry Holder", Panel.scrollContentTransform!.Owner);
+        holder.AddComponent<VerticalLayoutGroup>();
+        var own = typeof(T) == typeof(ObjectiveComponent) ? null : ObjectiveComponent.CreateTemplate<T>(holder);
+        var entry = (T)SceneObject.Instantiate(own ?? State.objectiveTemplate!, holder);
+        if (own != null)
+            SceneObject.DestroyImmediate(own.Owner);
+        entry.Owner.SetActive(true);
+        entry.Init(new PriorityObjective(subtype, level).GetObjective(), level);
+        return entry;
+    }
+
     /// <summary>The entries of a group header, in order, as shown.</summary>
     public static List<ObjectiveComponent> Entries(Component group) => Entries(group.Owner);
 
@@ -155,6 +169,7 @@ internal sealed class ObjectivesScreenStage : IDisposable
         objectives["fx_scout"] = Leveled("category6", 1, _ => Requirement("counter", "locations_gathered", 1, 0), "reward_small_chest");
         objectives["fx_big"] = Leveled("category6", 1, _ => Requirement("counter", "locations_gathered", 1500, 0), "reward_small_chest");
         objectives["fx_grand"] = Leveled("category6", 1, _ => Requirement("counter", "locations_gathered", 1000, 0), "reward_small_chest");
+        objectives["fx_cap"] = Leveled("category6", 1, _ => Requirement("counter", "locations_gathered", 20, 0), "reward_warlord_vharox");
         objectives["fx_stone"] = Leveled("category2", 3, n => Requirement("research", "stone_production", 1, n));
         objectives["fx_lore"] = Leveled("category2", 2, n => Requirement("research", "defense_health", 1, n));
         objectives["fx_muster"] = Leveled("category3", 1, _ => Requirement("counter", "units_produced", 10000, 0), "reward_troops");

@@ -222,11 +222,14 @@ public partial class ObjectiveComponent : Behaviour
         return ShowMeButtonType.ShowMe;
     }
 
-    /// <summary>The units a production counter counts: its unit type at its tier, or every unit when it names no type.</summary>
+    /// <summary>
+    /// The units a production counter counts: its unit type at its tier, or every unit when it names no type, as the
+    /// two totals do (they answer a tier below 1).
+    /// </summary>
     public static List<Unit> GetUnitsFromCounter(string? counterSubtype)
     {
         var tier = UnitUtils.GetUnitTierFromCounter(counterSubtype);
-        var unitType = UnitUtils.GetUnitTypeSubtypeFromCounter(counterSubtype);
+        var unitType = tier < 0 ? null : UnitUtils.GetUnitTypeSubtypeFromCounter(counterSubtype);
         var result = new List<Unit>();
         foreach (var mold in MoldManager.Get()?.GetMolds<UnitMold>() ?? [])
         {
