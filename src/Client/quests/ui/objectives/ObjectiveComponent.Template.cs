@@ -38,6 +38,7 @@ public partial class ObjectiveComponent
     private static void BuildMiddle(ObjectiveComponent entry, SceneObject card)
     {
         var middle = BuildUi.Column("Details", card, 8, new LayoutPadding(0, 0, 6, 6));
+        middle.GetComponent<VerticalLayoutGroup>()!.ChildAlignment = ChildAlignment.MiddleLeft;
         BuildUi.Size(middle, 0, RowHeight - 32, 1);
         var title = BuildUi.Text(middle, "Title", ThemeMetrics.BodySize + 2);
         (title.Color, title.RichText) = (ThemeColors.Text, true);
@@ -80,7 +81,9 @@ public partial class ObjectiveComponent
         showMe.Owner.Name = "Show Me Button";
         BuildUi.Size(showMe.Owner, 170, 96);
         (entry.showMeButton, entry.showMeLabel, entry.showMeIcon) = (showMe.GetComponent<Button>(), (Label)showMe.label!, showMe.icon);
-        entry.showMeLabel.Font = ThemeFonts.Body.Bold;
+        // The speed-up look hides the icon, so the caption takes the whole face.
+        UiFactory.Stretch(entry.showMeLabel.RectTransform, 8);
+        (entry.showMeLabel.Font, entry.showMeLabel.Alignment) = (ThemeFonts.Body.Bold, TextAlignment.MiddleCenter);
         showMe.Owner.SetActive(false);
         var done = BuildUi.Box("Completed", end, 72, 72);
         var badge = ThemeWidgets.Badge(done, BadgeShape.Circle, ThemeColors.Success, 72);
@@ -97,6 +100,7 @@ public partial class ObjectiveComponent
         var indicator = BuildUi.Box("Collapsed Indicator", end, 16, 16).AddComponent<Image>();
         (indicator.Sprite, indicator.Color, indicator.RaycastTarget) = (ThemeSprites.BadgeCircle, ThemeColors.Gold, false);
         entry.collapsedIndicator = indicator;
+        indicator.Owner.SetActive(false);
     }
 
     // The collect effect's four layers lie over the row, out of its layout, until the effect lights them.

@@ -8,6 +8,7 @@ using Korvath.Engine;
 using Korvath.Engine.UI;
 using Korvath.Events;
 using Korvath.Text.Language;
+using Korvath.UI.ResourceManager;
 using Pellmoor.ClientEngine.Activity;
 using Pellmoor.ClientEngine.Data;
 using Pellmoor.ClientFramework.Log;
@@ -87,6 +88,7 @@ public partial class ObjectiveComponent : Behaviour
         SetupTimerProgressBar();
         if (objectiveHeaderText != null)
             objectiveHeaderText.Text = Title(objective?.Name, PriorityObjective.GetObjectiveValue(objective?.Subtype, level), false);
+        ShowIcon(objective, record);
         ButtonSetup(level);
     }
 
@@ -325,6 +327,41 @@ public partial class ObjectiveComponent : Behaviour
                 }
                 break;
         }
+    }
+
+    // The objective's own icon; without one, the structure or study it asks for, or the HUD's mark of its kind.
+    private void ShowIcon(Objective? shown, ObjectiveLevel? record)
+    {
+        if (objectiveImage == null || shown?.Subtype is not { } subtype)
+            return;
+        var first = record?.Requirements.FirstOrDefault();
+        void Found(string _, Korvath.Engine.Rendering.Sprite sprite)
+        {
+            if (!IsDestroyed && objectiveImage is { IsDestroyed: false } && this.objective?.Subtype == subtype)
+                (objectiveImage.Sprite, objectiveImage.Enabled) = (sprite, true);
+        }
+        void ByKind(string name, string error)
+        {
+            switch (first?.subtype)
+            {
+                case ObjectiveQueries.StructureRequirement:
+                    SpriteResourceManager.GetStructureSprite(first.TargetSubtype, Found);
+                    break;
+                case ObjectiveQueries.ResearchRequirement:
+                    SpriteResourceManager.GetResearchSprite(first.TargetSubtype, Found);
+                    break;
+                default:
+                    SpriteResourceManager.GetHudSprite(shown.GetCategoryType() switch
+                    {
+                        ObjectiveCategoryType.Troops or ObjectiveCategoryType.Defences => "hud_timers_indicator_troops",
+                        ObjectiveCategoryType.Hero => "hud_button_warlords",
+                        ObjectiveCategoryType.Chapter => "hud_chapter",
+                        _ => "hud_button_quests",
+                    }, Found);
+                    break;
+            }
+        }
+        SpriteResourceManager.GetIconSprite(subtype, Found, ByKind);
     }
 
     private void ShowCounterProgress(Objective? objective, ObjectiveLevel? record)
