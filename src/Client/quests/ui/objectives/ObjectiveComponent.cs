@@ -213,12 +213,14 @@ public partial class ObjectiveComponent : Behaviour
 
     public static ShowMeButtonType GetUnitShowMeButtonState(string? counterSubtype)
     {
-        var units = GetUnitsFromCounter(counterSubtype);
+        // A queued unit is one of the counter's units exactly when its own type and tier are the counter's, so the
+        // queues are read against the counter without making a unit of every template.
+        var (unitType, tier) = CounterUnits(counterSubtype);
         foreach (var queue in Player.GetCurrentHome()?.GetProductionQueues() ?? [])
         {
             if (queue.IsEmpty() || queue.IsHospital())
                 continue;
-            if (units.Exists(unit => queue.ContainsUnit(unit.subtype)))
+            if (queue.GetUnitList().Exists(unit => unitType == null || (unit.UnitType?.subtype == unitType && unit.Tier == tier)))
                 return ShowMeButtonType.SpeedUp;
         }
         return ShowMeButtonType.ShowMe;
@@ -230,8 +232,7 @@ public partial class ObjectiveComponent : Behaviour
     /// </summary>
     public static List<Unit> GetUnitsFromCounter(string? counterSubtype)
     {
-        var tier = UnitUtils.GetUnitTierFromCounter(counterSubtype);
-        var unitType = tier < 0 ? null : UnitUtils.GetUnitTypeSubtypeFromCounter(counterSubtype);
+        var (unitType, tier) = CounterUnits(counterSubtype);
         var result = new List<Unit>();
         foreach (var mold in MoldManager.Get()?.GetMolds<UnitMold>() ?? [])
         {
@@ -239,6 +240,12 @@ public partial class ObjectiveComponent : Behaviour
                 result.Add(new Unit(mold));
         }
         return result;
+    }
+
+    private static (string? UnitType, int Tier) CounterUnits(string? counterSubtype)
+    {
+        var tier = UnitUtils.GetUnitTierFromCounter(counterSubtype);
+        return (tier < 0 ? null : UnitUtils.GetUnitTypeSubtypeFromCounter(counterSubtype), tier);
     }
 
     /// <summary>The structure being built or upgraded, or the study running, that reaches <paramref name="level"/> of the target.</summary>
