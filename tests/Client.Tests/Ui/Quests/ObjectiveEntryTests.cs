@@ -61,32 +61,29 @@ public sealed class ObjectiveEntryTests : IDisposable
         Assert.False(card.quote!.Owner.ActiveSelf);
     }
 
-    [Fact]
-    public void A_structure_objective_whose_upgrade_runs_shows_its_time_and_a_speed_up_and_a_free_finish_once_within_reach()
+    [Theory]
+    [InlineData(7200, "Speed up", ShowMeButtonType.SpeedUp)]
+    [InlineData(100, "FINISH FREE", ShowMeButtonType.FreeComplete)]
+    public void A_structure_objective_whose_upgrade_runs_shows_its_time_and_a_speed_up_or_a_free_finish_once_within_reach(long remaining, string caption, ShowMeButtonType look)
     {
-        var threshold = (stage.Player.GetCurrentVipLevel()?.InstantFinishSeconds ?? 0) + stage.Player.VipCompleteBase;
-        stage.Upgrading("watchtower", threshold + 7200);
+        Restage(ObjectivesScreenStage.Line, payload => payload["vip_complete_base"] = 600);
+        Assert.True(stage.Player.VipCompleteBase + (stage.Player.GetCurrentVipLevel()?.InstantFinishSeconds ?? 0) is >= 600 and < 7200);
+        stage.Upgrading("watchtower", remaining);
 
         var running = stage.Entry<ObjectiveComponent>("fx_watchtower", 2);
         var later = stage.Entry<ObjectiveComponent>("fx_watchtower", 3);
 
         Assert.True(running.TrackingProgress);
         Assert.True(running.upgradingContainer!.ActiveSelf);
-        Assert.Equal(Pellmoor.ClientEngine.Data.Utils.TimeUtils.GetTimeDurationText(threshold + 7200), running.timerLabel!.Text);
+        Assert.Equal(Pellmoor.ClientEngine.Data.Utils.TimeUtils.GetTimeDurationText(remaining), running.timerLabel!.Text);
         Assert.True(running.showMeButton!.Owner.ActiveSelf);
-        Assert.Equal("Speed up", running.showMeLabel!.Text);
+        Assert.Equal(caption, running.showMeLabel!.Text);
         Assert.False(running.collectButtonParent!.ActiveSelf);
+        Assert.Equal(look, ObjectiveComponent.GetStructureShowMeButtonState("watchtower", 2));
+        // The upgrade to 2 serves level 2 only.
         Assert.False(later.upgradingContainer!.ActiveSelf);
         Assert.False(later.showMeButton!.Owner.ActiveSelf);
-        Assert.Equal(ShowMeButtonType.SpeedUp, ObjectiveComponent.GetStructureShowMeButtonState("watchtower", 2));
-
-        if (threshold > 1)
-        {
-            ControllerWorld.SetTime(TimerManager.GetServerTimeSeconds() + 7201);
-            Assert.Equal(ShowMeButtonType.FreeComplete, ObjectiveComponent.GetStructureShowMeButtonState("watchtower", 2));
-            var soon = stage.Entry<ObjectiveComponent>("fx_watchtower", 2);
-            Assert.Equal("FINISH FREE", soon.showMeLabel!.Text);
-        }
+        Assert.Equal(ShowMeButtonType.ShowMe, ObjectiveComponent.GetStructureShowMeButtonState("watchtower", 3));
     }
 
     [Theory]
