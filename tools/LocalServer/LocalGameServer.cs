@@ -106,6 +106,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         Notifications.CarrierRevivals.SettleAroundLoad(commands, server);
         PushAndNewsCommands.RegisterMissing(commands, city);
         SalesCommand.RegisterMissing(commands, city);
+        Rewards.RewardCommands.RegisterMissing(commands, city);
         global::Korvath.LocalServer.Marches.Rallies.RallyCommands.RegisterMissing(commands, server, city, Marches);
         global::Korvath.LocalServer.Marches.Drones.DroneCommands.RegisterMissing(commands, city);
         titles = global::Korvath.LocalServer.Titles.TitleCommands.RegisterMissing(commands, server, city);
@@ -161,6 +162,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         // A read ahead still under way finishes first: it reads the data folder the caller may remove next.
         if (samplesRead is { } reading)
             await reading.ConfigureAwait(false);
+        server?.Timers.Dispose();
         server?.Traffic?.Dispose();
         minuteProduction?.Dispose();
         sampleMembers?.Dispose();

@@ -22,6 +22,7 @@ internal sealed class ServerContext
         Options = options;
         Commands = commands;
         Clock = new ServerClock(options.Time);
+        Timers = new ServerTimers(options.Time);
         Log = new ServerLog(options.Log);
         Outbox = new EventOutbox(Clock);
         Journals = new ServerJournals(options.Time);
@@ -50,6 +51,9 @@ internal sealed class ServerContext
             Landmarks?.Attach(realm);
         return realms;
     }
+
+    /// <summary>The server's timers; every part arms its own through them, so that stopping the server stops them.</summary>
+    public ServerTimers Timers { get; }
 
     /// <summary>The encampments' demolitions running on the server clock.</summary>
     public Cities.DemolitionTimers Demolitions { get; }

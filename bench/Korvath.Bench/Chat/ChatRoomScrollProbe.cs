@@ -16,14 +16,13 @@ using static Korvath.Bench.ListProbeFrames;
 namespace Korvath.Bench.Chat;
 
 /// <summary>
-/// The chat window's text area over a realm room of 10,000 lines in the real client (booted headless against the local
-/// server in this process, over a copy of the sample data whose realm channel keeps 10,000 lines): the text area made
-/// from its template as the chat window makes it, in a body of the window's size on the window layer, the lines of
-/// every kind (own, other players', alerts, game master's, system) handed to it as a room load. Each round: idle frames
-/// of the same text area over an empty room; then the room loaded, put at its top and scrolled to its bottom a step a
-/// frame, every frame timed; then idle frames of the full room at its bottom.
+/// The chat window over a realm room of 10,000 lines in the real client (booted headless against the local server in
+/// this process, over a copy of the sample data whose realm channel keeps 10,000 lines): the window opened on the realm
+/// room, the lines of every kind (own, other players', alerts, game master's, system) handed to its text area as a room
+/// load. Each round: idle frames of the same window over an empty room; then the room loaded, put at its top and
+/// scrolled to its bottom a step a frame, every frame timed; then idle frames of the full room at its bottom.
 /// Run with: dotnet run -c Release --project bench/Korvath.Bench -- chat-room [rounds]   (default 3)
-/// Goal: every scrolling frame within 2x the idle frame over the empty room. Last figures in bench/README.md.
+/// Goal: every scrolling frame within 2x the same window's idle frame over the empty room. Last figures in bench/README.md.
 /// </summary>
 internal static class ChatRoomScrollProbe
 {
@@ -119,20 +118,14 @@ internal static class ChatRoomScrollProbe
         return 0;
     }
 
-    // The text area as the chat window builds it: a template on a hidden holder, copied into the window's body.
+    // The chat window itself, opened on the realm room as the collapsed bar opens it; its text area is the one measured.
     private static ChatExpandedTextAreaPanel Build()
     {
-        var window = GameScene.Get()!.GetWindowTransform()!.Owner;
-        var holder = UiFactory.Create("Bench Chat Templates", window);
-        holder.SetActive(false);
-        var template = ChatExpandedTextAreaPanel.Create(holder);
-        var body = UiFactory.Create("Bench Chat Body", window);
-        UiFactory.Stretch(body.RectTransform!);
-        (body.RectTransform!.OffsetMin, body.RectTransform.OffsetMax) = (new Vector2(0, 300), new Vector2(0, -260));
-        var panel = SceneObject.Instantiate(template, body);
-        panel.SetChatRoom(ChatRoomType.Realm);
-        panel.Owner.SetActive(true);
-        return panel;
+        var window = Korvath.UI.Windows.Instance!.GetChatExpandedWindow();
+        ChatManager.Get()?.SetActiveRoom(ChatRoomType.Realm);
+        window.GetContentPanel<ChatExpandedPanel>()!.ShowRealmPanel();
+        ActivityManager.Show(window, false);
+        return window.GetContentPanel<ChatExpandedPanel>()!.channelState!.channelPanel!.messagesPanel!;
     }
 
     private static Round MeasureRound(EngineHost host, ChatExpandedTextAreaPanel panel, List<Data.Chat> lines)

@@ -22,7 +22,7 @@ internal sealed class SampleMembersClock : IDisposable
     {
         this.server = server;
         members = new SampleMembers(server);
-        timer = server.Options.Time.CreateTimer(_ => Fire(), null, every, every);
+        timer = server.Timers.Create(_ => Fire(), null, every, every);
     }
 
     public void Dispose() => timer.Dispose();

@@ -41,7 +41,7 @@ internal sealed class DemolitionTimers
             if (armed.ContainsKey((deviceId, due)))
                 return;
             var delay = TimeSpan.FromSeconds(Math.Max(0, due - server.Clock.NowSeconds));
-            armed[(deviceId, due)] = server.Options.Time.CreateTimer(_ => Fire(deviceId, due), null, delay, Timeout.InfiniteTimeSpan);
+            armed[(deviceId, due)] = server.Timers.Create(_ => Fire(deviceId, due), null, delay, Timeout.InfiniteTimeSpan);
         }
     }
 

@@ -88,7 +88,7 @@ internal sealed class MinuteProductionClock : IDisposable
             timer?.Dispose();
             var now = server.Clock.Time.GetUtcNow();
             var delay = TimeSpan.FromSeconds(60 - now.Second) - TimeSpan.FromTicks(now.Ticks % TimeSpan.TicksPerSecond);
-            timer = server.Options.Time.CreateTimer(_ => Fire(), null, delay, Timeout.InfiniteTimeSpan);
+            timer = server.Timers.Create(_ => Fire(), null, delay, Timeout.InfiniteTimeSpan);
         }
     }
 }

@@ -30,7 +30,7 @@ internal sealed class SampleMailReplies(ServerContext server, TimeSpan delay) : 
         lock (gate)
         {
             ITimer? timer = null;
-            timer = server.Options.Time.CreateTimer(_ =>
+            timer = server.Timers.Create(_ =>
             {
                 lock (gate)
                     pending.Remove(timer!);

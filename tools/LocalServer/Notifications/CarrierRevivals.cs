@@ -61,7 +61,7 @@ internal sealed class CarrierRevivals
             if (timers.ContainsKey((ownerUid, due)))
                 return;
             var delay = TimeSpan.FromSeconds(Math.Max(0, due - server.Clock.NowSeconds));
-            timers[(ownerUid, due)] = server.Options.Time.CreateTimer(_ => Fire(ownerUid, due), null, delay, Timeout.InfiniteTimeSpan);
+            timers[(ownerUid, due)] = server.Timers.Create(_ => Fire(ownerUid, due), null, delay, Timeout.InfiniteTimeSpan);
         }
     }
 

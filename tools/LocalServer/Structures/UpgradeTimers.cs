@@ -51,7 +51,7 @@ internal sealed class UpgradeTimers(ServerContext server, Lazy<StructureProgress
                 return;
         var delay = TimeSpan.FromSeconds(Math.Max(0, due - server.Clock.NowSeconds));
         ITimer? timer = null;
-        timer = server.Options.Time.CreateTimer(_ => Fire(deviceId, due, timer), null, delay, Timeout.InfiniteTimeSpan);
+        timer = server.Timers.Create(_ => Fire(deviceId, due, timer), null, delay, Timeout.InfiniteTimeSpan);
         lock (gate)
         {
             if (!timers.TryGetValue(deviceId, out var list))

@@ -37,7 +37,7 @@ internal sealed class ClientConnection
         router = new ClientLineRouter(this, new LoginGate(server), server.RealmWatches, Chat.ChatChannels.Of(server));
         Calls = new CallQueue(new CommandDispatcher(server), server.Options.MaxQueuedCalls);
         KeepAlive = new KeepAlive(server.Options.Time, server.Options.PingInterval, () => SendText("ping"), () => Drop("no pong"));
-        handshakeTimer = server.Options.Time.CreateTimer(_ => OnHandshakeExpired(), null, Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
+        handshakeTimer = server.Timers.Create(_ => OnHandshakeExpired(), null, Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
     }
 
     public int Id { get; }

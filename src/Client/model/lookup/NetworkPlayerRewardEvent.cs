@@ -2,7 +2,6 @@ using System.Text.Json;
 using Korvath.Data;
 using Pellmoor.ClientEngine.Data;
 using Pellmoor.ClientEngine.Net;
-using Pellmoor.ClientFramework.Log;
 
 namespace Korvath.Net;
 
@@ -17,20 +16,11 @@ public sealed class NetworkPlayerRewardEvent : AbstractNetworkEvent
         switch (key)
         {
             case "source":
-                rewardSource = ToRewardSource(value.GetInt32());
+                rewardSource = Reward.GetRewardSource(value.GetInt(false));
                 break;
             case "reward":
                 reward = (Reward?)value.ParseBaseObject<RewardMold>(store, false);
                 break;
         }
-    }
-
-    /// <summary>A code the client does not know is still processed, as an unknown source.</summary>
-    public static RewardSource ToRewardSource(int code)
-    {
-        if (Enum.IsDefined((RewardSource)code))
-            return (RewardSource)code;
-        FrameworkLogger.Warning("Missing RewardSource Enum Value: " + code);
-        return RewardSource.Unknown;
     }
 }

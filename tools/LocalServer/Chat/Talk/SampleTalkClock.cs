@@ -9,7 +9,7 @@ internal sealed class SampleTalkClock : IDisposable
     public SampleTalkClock(ServerContext server, TimeSpan every)
     {
         this.server = server;
-        timer = server.Options.Time.CreateTimer(_ => Fire(), null, every, every);
+        timer = server.Timers.Create(_ => Fire(), null, every, every);
     }
 
     public void Dispose() => timer.Dispose();

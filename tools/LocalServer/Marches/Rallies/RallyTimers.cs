@@ -45,7 +45,7 @@ internal sealed class RallyTimers(RallyServices services)
             if (timers.ContainsKey((deviceId, due)))
                 return;
             var delay = TimeSpan.FromSeconds(Math.Max(0, due - server.Clock.NowSeconds));
-            timers[(deviceId, due)] = server.Options.Time.CreateTimer(_ => Fire(deviceId, due), null, delay, Timeout.InfiniteTimeSpan);
+            timers[(deviceId, due)] = server.Timers.Create(_ => Fire(deviceId, due), null, delay, Timeout.InfiniteTimeSpan);
         }
     }
 

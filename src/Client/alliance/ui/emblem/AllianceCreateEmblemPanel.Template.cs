@@ -107,5 +107,5 @@ public sealed partial class AllianceCreateEmblemPanel
     }
 
     private static Button Button(SceneObject row, string name, FlexibleUIButtonSkin skin, string captionKey) =>
-        ScriptCaption.Attach(BuildUi.Button(row, name, skin, 300, 104), captionKey).GetComponent<Button>()!;
+        BuildUi.CaptionedButton(row, name, skin, captionKey, 300, 104).GetComponent<Button>()!;
 }

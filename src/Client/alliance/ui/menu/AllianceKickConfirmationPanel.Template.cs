@@ -47,9 +47,5 @@ public sealed partial class AllianceKickConfirmationPanel
     }
 
     private static FlexibleUIButton Button(SceneObject row, string name, string captionKey, FlexibleUIButtonSkin skin)
-    {
-        var button = BuildUi.Button(row, name, skin, -1, ButtonHeight);
-        BuildUi.Size(button.Owner.Parent!, -1, ButtonHeight, 1);
-        return ScriptCaption.Attach(button, captionKey);
-    }
+        => BuildUi.CaptionedButton(row, name, skin, captionKey, -1, ButtonHeight);
 }

@@ -53,7 +53,7 @@ public partial class ComponentMessageChatSystem
         bubble.titleText = Line(card, "Title", ThemeMetrics.BodySize, 14, 46, TextLeft, RightColumn, false);
         bubble.titleText.Font = ThemeFonts.Body.Bold;
         bubble.contentText = Line(card, "Content", ThemeMetrics.SmallSize, 62, 90, TextLeft, RightColumn, true);
-        bubble.timeLabelText = Line(card, "Time", ThemeMetrics.SmallSize - 4, 0, 0, 0, 0, false);
+        bubble.timeLabelText = Line(card, "Time", ThemeMetrics.SmallSize, 0, 0, 0, 0, false);
         (bubble.timeLabelText.Alignment, bubble.timeLabelText.Color) = (TextAlignment.MiddleRight, ThemeColors.TextMuted);
         Pin(bubble.timeLabelText.RectTransform, new Vector2(1, 1), new Vector2(1, 1), new Vector2(-Inset - ButtonWidth, -58), new Vector2(-Inset, -16));
 

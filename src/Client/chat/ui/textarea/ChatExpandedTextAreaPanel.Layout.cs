@@ -11,6 +11,9 @@ public partial class ChatExpandedTextAreaPanel
     public const float LineSpacing = 14f;
     public const float ContentPadding = 16f;
 
+    /// <summary>The strip at the right the scroll bar is drawn in, kept clear of the lines' portraits.</summary>
+    public const float ScrollbarGutter = 20f;
+
     /// <summary>Stacks the children from <paramref name="from"/> on below the ones before it, and sizes the content to them.</summary>
     private void LayOutLines(int from = 0)
     {
@@ -46,10 +49,10 @@ public partial class ChatExpandedTextAreaPanel
     {
         if (rect.AnchorMin != new Vector2(0, 1) || rect.AnchorMax != Vector2.One || rect.Pivot != new Vector2(0.5f, 1))
             (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1));
-        var position = new Vector2(0, -top);
+        var position = new Vector2(-ScrollbarGutter / 2, -top);
         if (rect.AnchoredPosition != position)
             rect.AnchoredPosition = position;
-        var size = new Vector2(0, height);
+        var size = new Vector2(-ScrollbarGutter, height);
         if (rect.SizeDelta != size)
             rect.SizeDelta = size;
     }

@@ -33,9 +33,5 @@ public sealed partial class PushAlertConfirmPanel
     }
 
     private static Button Button(SceneObject row, string name, string captionKey, FlexibleUIButtonSkin skin)
-    {
-        var button = BuildUi.Button(row, name, skin, -1, ButtonHeight);
-        BuildUi.Size(button.Owner.Parent!, -1, ButtonHeight, 1);
-        return ScriptCaption.Attach(button, captionKey).Button!;
-    }
+        => BuildUi.CaptionedButton(row, name, skin, captionKey, -1, ButtonHeight).Button!;
 }

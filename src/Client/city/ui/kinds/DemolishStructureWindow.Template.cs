@@ -36,8 +36,5 @@ public sealed partial class DemolishStructureWindow
     }
 
     private static Button Button(SceneObject row, string name, FlexibleUIButtonSkin skin, string captionKey)
-    {
-        var button = ScriptCaption.Attach(BuildUi.Button(row, name, skin, 380, 110), captionKey);
-        return button.GetComponent<Button>()!;
-    }
+        => BuildUi.CaptionedButton(row, name, skin, captionKey, 380, 110).GetComponent<Button>()!;
 }

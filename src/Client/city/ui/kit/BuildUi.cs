@@ -121,6 +121,15 @@ internal static class BuildUi
         return button;
     }
 
+    /// <summary>A button under its script caption; a width of -1 shares the row evenly with its neighbours.</summary>
+    public static FlexibleUIButton CaptionedButton(SceneObject row, string name, FlexibleUIButtonSkin skin, string captionKey, float width, float height)
+    {
+        var button = Button(row, name, skin, width, height);
+        if (width < 0)
+            Size(button.Owner.Parent!, -1, height, 1);
+        return ScriptCaption.Attach(button, captionKey);
+    }
+
     /// <summary>A purchase button: its currency's badge at the left and the price, in the title font, beside it.</summary>
     public static (FlexibleUIButton Button, Label Price, Image Badge) PriceButton(SceneObject row, string name, FlexibleUIButtonSkin skin, float width, Color badge)
     {

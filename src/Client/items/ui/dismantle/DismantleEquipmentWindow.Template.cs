@@ -70,7 +70,7 @@ public sealed partial class DismantleEquipmentWindow
     }
 
     private static FlexibleUIButton Button(SceneObject row, string name, FlexibleUIButtonSkin skin, string captionKey) =>
-        ScriptCaption.Attach(BuildUi.Button(row, name, skin, 380, 110), captionKey);
+        BuildUi.CaptionedButton(row, name, skin, captionKey, 380, 110);
 
     // A gold spinner over the right end of the button while the server is asked.
     private static SceneObject Spinning(SceneObject holder)

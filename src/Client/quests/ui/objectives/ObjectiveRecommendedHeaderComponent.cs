@@ -56,8 +56,8 @@ public sealed partial class ObjectiveRecommendedHeaderComponent : Behaviour
         foreach (var element in rewardElements)
             SceneObject.Destroy(element);
         rewardElements.Clear();
-        if (CalculateReward() is { } reward)
-            rewardElements.AddRange(ObjectiveRewardStrip.Populate(reward, rewardContainer, smallRewardTemplate, warlordRewardTemplate));
+        if (CalculateReward() is { } reward && rewardContainer != null && smallRewardTemplate != null && warlordRewardTemplate != null)
+            rewardElements.AddRange(ChapterRewardStrip.Populate(reward, rewardContainer.Owner, smallRewardTemplate, warlordRewardTemplate));
     }
 
     public void HandleProgressBar(Objective? given)

@@ -65,10 +65,6 @@ public sealed class BookmarkDeleteComfirmationPopup : KorvathContentPanel
 
     protected override void SetHeader() => SetScriptHeader(HeaderKey, true);
 
-    private static Button Button(SceneObject row, string name, string key, FlexibleUIButtonSkin skin)
-    {
-        var button = BuildUi.Button(row, name, skin, 300, 96);
-        button.SetText(LanguageTexts.Script(key));
-        return button.Button!;
-    }
+    private static Button Button(SceneObject row, string name, string key, FlexibleUIButtonSkin skin) =>
+        BuildUi.CaptionedButton(row, name, skin, key, 300, 96).Button!;
 }

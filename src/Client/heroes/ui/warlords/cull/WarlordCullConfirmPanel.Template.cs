@@ -38,5 +38,5 @@ public sealed partial class WarlordCullConfirmPanel
     }
 
     private static Button Button(SceneObject row, string name, FlexibleUIButtonSkin skin, string captionKey) =>
-        ScriptCaption.Attach(BuildUi.Button(row, name, skin, 380, 110), captionKey).GetComponent<Button>()!;
+        BuildUi.CaptionedButton(row, name, skin, captionKey, 380, 110).GetComponent<Button>()!;
 }
