@@ -93,6 +93,9 @@ public static class Program
             case "warlord-list":
                 Environment.ExitCode = Heroes.WarlordListProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 20);
                 return;
+            case "objectives-screen":
+                Environment.ExitCode = Quests.ObjectivesScreenProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 20);
+                return;
             case "idle-alloc":
                 Environment.ExitCode = Idle.IdleAllocationProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 40);
                 return;

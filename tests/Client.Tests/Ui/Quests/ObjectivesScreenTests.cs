@@ -1,0 +1,301 @@
+using System.Numerics;
+using Korvath.Client.Tests.Support;
+using Korvath.Data;
+using Korvath.Events;
+using Korvath.UI.Events;
+using Korvath.UI.Panels;
+
+namespace Korvath.Client.Tests.Ui.Quests;
+
+/// <summary>
+/// The quests window's objectives screen over the stage's quest line: what stands in which group, what a collect
+/// does to its group after the effect, the group headers' fold and the recommended header.
+/// </summary>
+public sealed class ObjectivesScreenTests : IDisposable
+{
+    private ObjectivesScreenStage stage = new();
+
+    public void Dispose() => stage.Dispose();
+
+    private void Restage(string line, Action<System.Text.Json.Nodes.JsonObject>? change = null)
+    {
+        stage.Dispose();
+        stage = new ObjectivesScreenStage(line, change);
+    }
+
+    [Fact]
+    public void The_screen_shows_the_recommended_objective_then_what_waits_then_four_open_objectives_of_each_kind_without_it()
+    {
+        var state = stage.Open();
+
+        Assert.Equal("QUESTS", stage.Shown!.HeaderTitle);
+        Assert.Equal(("fx_lumbermill", 3), (state.RecommendedObjective!.ObjectiveSubtype, state.RecommendedObjective.Level));
+        var shown = stage.Shelf();
+        Assert.Same(state.RecommendedHeaderContainer!.Owner, shown[0]);
+        Assert.Equal(state.ScrollElements, shown.Skip(1));
+        Assert.Equal("Raise the Lumbermill to level 3", state.RecommendedHeaderContainer.objectiveName!.Text);
+        Assert.Equal(["READY TO COLLECT", "FORTRESS", "SORCERY", "ARMY", "DEFENCE", "CHAMPION", "WARFARE"], stage.GroupTitles());
+
+        var completed = stage.Group("READY TO COLLECT").GetComponent<MissionPanelNotificationHeader>()!;
+        Assert.Equal(7, completed.GetCount());
+        Assert.Equal("7", completed.notificationNum!.Text);
+        Assert.Equal(
+            ["Raise the Lumbermill to level 1", "Raise the Lumbermill to level 2", "Raise the Watchtower to level 1", "Study Food Production 1"],
+            ObjectivesScreenStage.Titles(completed));
+        Assert.Equal(ObjectivesScreenStage.Entries(completed), completed.GetObjectiveComponents());
+        Assert.All(completed.GetObjectiveComponents(), entry => Assert.True(entry.collectButtonParent!.ActiveSelf));
+        // Lumbermill 3 is recommended, so the fortress group shows the three after it and not the fifth.
+        Assert.Equal(["Build 3 Stone Quarries", "Raise the Watchtower to level 2", "Raise the Walls to level 3"], ObjectivesScreenStage.Titles(stage.Group("FORTRESS")));
+        // Food 4 is the same objective as food 3; of the three left the last gives way.
+        Assert.Equal(["Study Food Production 3", "Study Stone Production 2"], ObjectivesScreenStage.Titles(stage.Group("SORCERY")));
+        Assert.Null(state.ChapterHeaderContainer);
+        stage.Texts();
+    }
+
+    [Theory]
+    [InlineData("{\"fx_lumbermill\": 3, \"fx_food\": 3, \"fx_stone\": 2, \"fx_lore\": 1}", "Study Food Production 3|Study Stone Production 2")]
+    [InlineData("{\"fx_lumbermill\": 3, \"fx_food\": 3, \"fx_food\": 4, \"fx_stone\": 2}", "Study Food Production 3")]
+    [InlineData("{\"fx_food\": 3, \"fx_stone\": 2, \"fx_lore\": 1}", "Study Stone Production 2|Study Defence Health 1")]
+    [InlineData("{\"fx_lumbermill\": 3, \"fx_food\": 3}", null)]
+    [InlineData("{\"fx_food\": 3}", null)]
+    public void A_kind_lists_its_open_objectives_one_per_objective_without_the_recommended_one_or_else_its_last(string line, string? titles)
+    {
+        Restage(line);
+        stage.Open();
+
+        if (titles == null)
+            Assert.DoesNotContain("SORCERY", stage.GroupTitles());
+        else
+            Assert.Equal(titles.Split('|'), ObjectivesScreenStage.Titles(stage.Group("SORCERY")));
+    }
+
+    [Fact]
+    public void With_nothing_waiting_or_left_to_recommend_neither_the_completed_group_nor_the_recommended_header_is_made()
+    {
+        Restage("{\"fx_lumbermill\": 1, \"fx_watchtower\": 1}");
+        stage.Collected("fx_lumbermill", 1);
+        stage.Collected("fx_watchtower", 1);
+
+        var state = stage.Open();
+
+        Assert.Null(state.RecommendedObjective);
+        Assert.Null(state.RecommendedHeaderContainer);
+        Assert.Empty(state.ScrollElements);
+        Assert.Empty(stage.Shelf());
+    }
+
+    [Fact]
+    public void Collecting_one_of_several_waiting_rebuilds_the_group_after_the_effect_from_what_still_waits()
+    {
+        var state = stage.Open();
+        var completed = stage.Group("READY TO COLLECT").GetComponent<MissionPanelNotificationHeader>()!;
+        var first = completed.GetObjectiveComponents()[0];
+
+        first.collectButton!.Press();
+        stage.Collected("fx_lumbermill", 1);
+        stage.World.StepSeconds(0.7f);
+        Assert.Same(first, completed.GetObjectiveComponents()[0]);
+        Assert.Equal(7, completed.GetCount());
+
+        stage.World.StepSeconds(0.2f);
+        Assert.True(first.IsDestroyed || first.Owner.IsDestroyed);
+        Assert.Equal(6, completed.GetCount());
+        Assert.Equal("6", completed.notificationNum!.Text);
+        Assert.Equal(
+            ["Raise the Lumbermill to level 2", "Raise the Watchtower to level 1", "Study Food Production 1", "Study Food Production 2"],
+            ObjectivesScreenStage.Titles(completed));
+        Assert.Contains(completed.Owner, state.ScrollElements);
+    }
+
+    [Fact]
+    public void Collecting_the_last_one_waiting_takes_the_completed_group_away()
+    {
+        Restage("{\"fx_scout\": 1, \"fx_watchtower\": 2, \"fx_walls\": 3}");
+        stage.Open();
+        var completed = stage.Group("READY TO COLLECT").GetComponent<MissionPanelNotificationHeader>()!;
+        var only = Assert.Single(completed.GetObjectiveComponents());
+
+        only.collectButton!.Press();
+        stage.Collected("fx_scout", 1);
+        stage.World.StepSeconds(0.9f);
+
+        Assert.True(completed.IsDestroyed || completed.Owner.IsDestroyed);
+        Assert.Equal(["FORTRESS"], stage.GroupTitles());
+    }
+
+    [Fact]
+    public void A_collect_still_waiting_when_the_group_was_rebuilt_under_it_ends_with_the_warning_and_no_warlord_reward()
+    {
+        Restage("{\"fx_lumbermill\": 1, \"fx_drill\": 1, \"fx_walls\": 3}");
+        stage.Open();
+        var completed = stage.Group("READY TO COLLECT").GetComponent<MissionPanelNotificationHeader>()!;
+        var (first, second) = (completed.GetObjectiveComponents()[0], completed.GetObjectiveComponents()[1]);
+
+        first.collectButton!.Press();
+        stage.Collected("fx_lumbermill", 1);
+        stage.World.StepSeconds(0.2f);
+        second.collectButton!.Press();
+        stage.World.StepSeconds(0.7f);
+        Assert.True(second.IsDestroyed || second.Owner.IsDestroyed);
+        var again = Assert.Single(completed.GetObjectiveComponents());
+        Assert.Equal("fx_drill", again.GetObjective()!.Subtype);
+        stage.World.StepSeconds(0.3f);
+
+        Assert.Contains(stage.Log.Entries, entry => entry.Contains(MissionPanelObjectiveState.CollectRoutineDestroyExit, StringComparison.Ordinal));
+        Assert.False(Korvath.UI.Windows.Instance!.GetFullscreenWarlordRewardWindow().contentPanel.Owner.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void An_entry_whose_upgrade_ends_while_shown_offers_its_collect_and_after_it_leaves_a_group_that_stays()
+    {
+        Restage("{\"fx_lumbermill\": 3, \"fx_watchtower\": 2, \"fx_walls\": 3}");
+        var watchtower = stage.Upgrading("watchtower", 3);
+        var state = stage.Open();
+        var group = stage.Group("FORTRESS");
+        var entry = ObjectivesScreenStage.Entries(group).Single(e => e.GetObjective()!.Subtype == "fx_watchtower");
+        Assert.True(entry.upgradingContainer!.ActiveSelf);
+        Assert.False(entry.collectButtonParent!.ActiveSelf);
+
+        watchtower.Level = 2;
+        Korvath.Client.Tests.Model.Controller.ControllerWorld.SetTime(Pellmoor.ClientFramework.Time.TimerManager.GetServerTimeSeconds() + 4);
+        stage.World.StepSeconds(1.1f);
+
+        Assert.False(entry.upgradingContainer.ActiveSelf);
+        Assert.True(entry.collectButtonParent.ActiveSelf);
+        entry.collectButton!.Press();
+        stage.World.StepSeconds(0.9f);
+        Assert.True(entry.IsDestroyed || entry.Owner.IsDestroyed);
+        Assert.Contains(group, state.ScrollElements);
+        Assert.False(group.IsDestroyed);
+        Assert.Equal(["Raise the Walls to level 3"], ObjectivesScreenStage.Titles(group));
+    }
+
+    [Fact]
+    public void Collecting_an_objective_whose_reward_holds_a_warlord_opens_the_warlord_reward_after_the_effect()
+    {
+        Restage("{\"fx_drill\": 1, \"fx_train\": 1}");
+        stage.Open();
+        var entry = Assert.Single(stage.Group("READY TO COLLECT").GetComponent<MissionPanelNotificationHeader>()!.GetObjectiveComponents());
+
+        entry.collectButton!.Press();
+        stage.World.StepSeconds(0.7f);
+        var reveal = Korvath.UI.Windows.Instance!.GetFullscreenWarlordRewardWindow().contentPanel;
+        Assert.False(reveal.Owner.ActiveInHierarchy);
+        stage.World.StepSeconds(0.2f);
+
+        Assert.True(reveal.Owner.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Leaving_the_screen_takes_everything_it_made_and_coming_back_builds_it_again()
+    {
+        var state = stage.Open();
+        var groups = state.ScrollElements.ToList();
+        var header = state.RecommendedHeaderContainer!;
+
+        stage.Panel.ShowRepeatablePanel();
+        stage.World.Step(2);
+        Assert.Empty(state.ScrollElements);
+        Assert.Null(state.RecommendedHeaderContainer);
+        Assert.All(groups, group => Assert.True(group.IsDestroyed));
+        Assert.True(header.Owner.IsDestroyed);
+
+        stage.Panel.ShowObjectivePanel();
+        stage.World.Step(2);
+        Assert.Equal(groups.Count, state.ScrollElements.Count);
+        Assert.NotSame(header, state.RecommendedHeaderContainer);
+    }
+
+    [Fact]
+    public void A_group_header_folds_its_list_with_the_close_sound_and_opens_it_again_with_the_open_sound()
+    {
+        stage.Open();
+        var group = stage.Group("FORTRESS").GetComponent<ObjectiveTypeHeaderComponent>()!;
+        var sounds = new List<ButtonSound>();
+        PlayerEvents.Get()!.UIEvent += (_, e) => sounds.Add(((ButtonClickEventArgs)e).buttonSound);
+
+        group.button!.Press();
+        MainThreadQueue.RunFrame();
+        Assert.False(group.showingObjectives);
+        Assert.False(group.GetListTransform()!.Owner.ActiveSelf);
+        Assert.Equal(0f, Angle(group.arrow!), 3);
+
+        group.button.Press();
+        MainThreadQueue.RunFrame();
+        Assert.True(group.showingObjectives);
+        Assert.True(group.GetListTransform()!.Owner.ActiveSelf);
+        Assert.Equal(MathF.PI, Angle(group.arrow!), 3);
+        Assert.Equal([ButtonSound.WindowClose, ButtonSound.WindowOpen], sounds);
+    }
+
+    [Theory]
+    [InlineData(0, null)]
+    [InlineData(1, "1")]
+    [InlineData(99, "99")]
+    [InlineData(100, "99+")]
+    public void The_completed_badge_shows_its_count_up_to_99_and_hides_at_nothing(int count, string? shown)
+    {
+        var header = stage.State.completedHeaderTemplate!;
+
+        header.SetNotificationCount(count);
+
+        Assert.Equal(shown != null, header.notification!.ActiveSelf);
+        if (shown != null)
+            Assert.Equal(shown, header.notificationNum!.Text);
+        Assert.Equal(count, header.GetCount());
+    }
+
+    [Theory]
+    [InlineData("{\"fx_big\": 1}", "Gather 1,500 resources")]
+    [InlineData("{\"fx_grand\": 1}", "Gather 1000 resources")]
+    public void The_recommended_header_names_a_number_above_1000_in_its_large_form(string line, string title)
+    {
+        Restage(line);
+        var state = stage.Open();
+
+        Assert.Equal(title, state.RecommendedHeaderContainer!.objectiveName!.Text);
+    }
+
+    [Fact]
+    public void The_recommended_header_shows_counter_progress_and_its_reward_and_opens_the_objective_on_its_own()
+    {
+        Restage("{\"fx_train\": 1}");
+        var state = stage.Open();
+        var header = state.RecommendedHeaderContainer!;
+
+        Assert.True(header.progressBarContainer!.ActiveSelf);
+        Assert.Equal("2.45K/5K", header.progressLabel!.Text);
+        Assert.Equal(2450f / 5000f, header.progressBar!.Value, 3);
+        Assert.NotEmpty(header.RewardElements);
+        Assert.All(header.RewardElements, element => Assert.True(element.ActiveInHierarchy));
+
+        stage.World.Tap(header.Owner);
+        stage.World.Step(2);
+        Assert.Same(stage.Panel.singleQuestState, stage.Panel.GetMissionState());
+        Assert.False(stage.Panel.FromChapter);
+    }
+
+    [Fact]
+    public void The_recommended_bar_moves_on_a_collect_only_when_it_counts_collected_objectives()
+    {
+        Restage("{\"objective_key_objectives_completed\": 1}", payload =>
+            ((System.Text.Json.Nodes.JsonArray)payload["counters"]!).Add(new System.Text.Json.Nodes.JsonObject { ["subtype"] = "objectives_collected", ["quantity"] = 3 }));
+        var header = stage.Open().RecommendedHeaderContainer!;
+        Assert.Equal("3/10", header.progressLabel!.Text);
+
+        stage.Player.AdjustCounter("objectives_collected", 2);
+        var objective = new PriorityObjective("fx_scout", 1).GetObjective()!;
+        PlayerEvents.FireObjectiveEvent(new ObjectiveEventArgs(objective, null, ObjectiveEventArgs.ObjectiveEventType.Complete));
+        MainThreadQueue.RunFrame();
+        Assert.Equal("3/10", header.progressLabel.Text);
+        PlayerEvents.FireObjectiveEvent(new ObjectiveEventArgs(objective, null, ObjectiveEventArgs.ObjectiveEventType.Collect));
+        MainThreadQueue.RunFrame();
+        Assert.Equal("5/10", header.progressLabel.Text);
+    }
+
+    private static float Angle(Korvath.Engine.UI.Image arrow)
+    {
+        var rotation = arrow.Transform.LocalRotation;
+        return 2 * MathF.Atan2(rotation.Z, rotation.W);
+    }
+}
