@@ -76,7 +76,7 @@ public abstract class MissionComponentBase : Behaviour
         if (currency is { } type)
             SpriteResourceManager.GetCurrencySprite(type, SetIcon);
         else
-            SpriteResourceManager.GetIconSprite(SmallRewardComponent.HeroXpSprite, SetIcon);
+            SpriteResourceManager.GetHudSprite(SmallRewardComponent.HeroXpSprite, SetIcon);
     }
 
     public void SetIcon(CurrencyType currencyType, Sprite? sprite) => Put(sprite);
