@@ -120,17 +120,22 @@ public sealed class MissionEndToEndTests(CityServerFixture fixture) : IClassFixt
         Assert.Equal(1, expired);
         Assert.Equal(point + 21600, controller.GetNextMissionRefresh());
         // The trials button asks for the new list when it hears of the expiry; here the controller is asked directly.
+        var reloads = MissionReloads();
         controller.RequestMissions();
         controller.RequestMissions();
         client.Client.Until(() => !controller.IsRequestingMissions, "the mission reload");
         client.Client.Network.Idle(30);
 
         Assert.False(controller.IsExpired());
+        Assert.Equal(reloads + 1, MissionReloads());
         // VIP level 2 draws four solo and two alliance missions.
         Assert.Equal(6, client.Player.GetMissions().Count);
         Assert.Equal(4, client.Player.GetMissions().Count(m => m.Category?.Subtype == "category1"));
         Agree(client);
     }
+
+    private int MissionReloads() =>
+        fixture.Server.Script.ReceivedLines.Count(l => l.Text.Contains("/player/load", StringComparison.Ordinal) && l.Text.Contains("missions", StringComparison.Ordinal));
 
     private static JsonObject Json(JsonNode? node) => (JsonObject)node!;
 
