@@ -77,7 +77,7 @@ public sealed class MissionEndToEndTests(CityServerFixture fixture) : IClassFixt
 
         // The row counts a timed mission finished at once as collected, as the server does.
         client.RunAccepted(new MissionStartTask(solo, isInstantComplete: true));
-        MissionTaskUtils.CountCollected(client.Player, solo);
+        Korvath.UI.Panels.MissionComponent.CountInstantFinish(client.Player, solo);
         // Now at index 2: the video mission is finished at once, counting nothing.
         client.RunAccepted(new MissionStartTask(video, isInstantComplete: true));
 

@@ -16,6 +16,9 @@ internal sealed class MissionCommands(CityServices city, MissionRefresh refresh)
 {
     public const string Interface = "/mission/";
 
+    // The challenge points a collected mission earns, one a second of its duration, as the client credits them.
+    private const int CollectMissionsPoints = 16;
+
     private CityRules Rules => city.Rules;
 
     public static void RegisterMissing(CommandRegistry commands, ServerContext server, CityServices city)
@@ -66,7 +69,10 @@ internal sealed class MissionCommands(CityServices city, MissionRefresh refresh)
         GrantReward(player, mission);
         // A timed mission finished at once counts as collected; a video mission counts nothing.
         if (timed)
+        {
+            ChallengePoints.Credit(player, CollectMissionsPoints, Duration(mission), context.Now);
             CountCollected(player, mission);
+        }
         list.RemoveAt(index);
         return CommandResult.Ok();
     });
@@ -76,6 +82,7 @@ internal sealed class MissionCommands(CityServices city, MissionRefresh refresh)
         if (!IsStarted(mission) || !IsComplete(mission, context.Now))
             return Refuse("the mission is not complete");
         GrantReward(player, mission);
+        ChallengePoints.Credit(player, CollectMissionsPoints, Duration(mission), context.Now);
         CountCollected(player, mission);
         list.RemoveAt(index);
         return CommandResult.Ok();
