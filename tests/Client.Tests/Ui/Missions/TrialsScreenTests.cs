@@ -83,6 +83,19 @@ public sealed class TrialsScreenTests : IDisposable
     }
 
     [Fact]
+    public void Speed_up_on_a_running_row_opens_the_speed_up_window_for_its_mission()
+    {
+        var state = Open(Alliance, Offered("mission_feast_resource3", Noon + 300));
+        screens.TapCaption("SOLO");
+        Assert.Equal(MissionComponent.State.InProgress, ((MissionComponent)Rows(state)[0]).CurrentState);
+
+        screens.TapCaption("Speed up");
+
+        Assert.IsType<SpeedUpPanel>(screens.TopWindow()!.GetContentPanel());
+        Assert.Contains("Meat for the Feast", screens.Texts());
+    }
+
+    [Fact]
     public void A_collect_takes_the_row_away_after_its_effect_and_counts_the_mission_once()
     {
         var state = Open(Alliance, Offered("mission_feast_resource3", Noon - 10), Offered("mission_dig_resource4"));
