@@ -104,6 +104,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         Heroes.HeroCommands.RegisterMissing(commands, city);
         Heroes.CarrierCommands.RegisterMissing(commands, city);
         Notifications.CarrierRevivals.SettleAroundLoad(commands, server);
+        Missions.MissionCommands.RegisterMissing(commands, server, city);
         PushAndNewsCommands.RegisterMissing(commands, city);
         SalesCommand.RegisterMissing(commands, city);
         Rewards.RewardCommands.RegisterMissing(commands, city);

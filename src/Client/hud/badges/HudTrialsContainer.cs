@@ -1,8 +1,6 @@
 using Korvath.Data;
 using Korvath.Events;
 using Pellmoor.ClientEngine.Core;
-using Pellmoor.ClientEngine.Data;
-using Pellmoor.ClientFramework.Log;
 using static Korvath.Events.MissionEventArgs;
 
 namespace Korvath.UI.HUD;
@@ -28,18 +26,8 @@ public sealed class HudTrialsContainer : HudBadgeWidget
     {
         if (Player.GetCurrentPlayer() is not { } player)
             return 0;
-        var missions = player.GetMissions().Count(mission => mission.IsCompleted || CanInstantFinish(player, mission));
+        var missions = player.GetMissions().Count(mission => mission.IsCompleted || mission.CanInstantFinish(player));
         return missions + player.GetDailyTrials().Count(trial => trial.IsComplete && !trial.Claimed);
-    }
-
-    /// <summary>The player may finish the mission at once: the stat "mission_" + its category + "_instant_finish" is above 0.</summary>
-    public static bool CanInstantFinish(Player player, Mission mission)
-    {
-        if (mission.Category?.subtype is not { } category)
-            return false;
-        var stat = "mission_" + category + "_instant_finish";
-        // A category without such a stat simply has no instant finish.
-        return MoldManager.Get()?.HasMold<StatMold>(stat) == true && player.GetStatValue(stat, 0) > 0;
     }
 
     public void UpdateElement()
@@ -92,7 +80,7 @@ public sealed class HudTrialsContainer : HudBadgeWidget
                 currentAlertValue = GetNotificationValue();
                 break;
             case MissionEventType.Expired:
-                LogUtils.Log("Missions asked for anew after one expired; mission requests are not built yet");
+                Player.GetCurrentPlayer()?.Controller?.GetMissionController().RequestMissions();
                 break;
             case MissionEventType.InstantComplete:
             case MissionEventType.Collect:

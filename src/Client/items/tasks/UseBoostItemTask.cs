@@ -4,7 +4,7 @@ using Pellmoor.ClientFramework.Time;
 
 namespace Korvath.Data;
 
-/// <summary>Speeds up a running timer (a structure's, a research's, a production queue's) by the item's duration times the quantity.</summary>
+/// <summary>Speeds up a running timer (a structure's, a research's, a production queue's, a mission's) by the item's duration times the quantity.</summary>
 public sealed class UseBoostItemTask(Item item, IBoost boostable, ActionLocation location, int quantity)
     : UseItemTask(item, ActionType.SpeedUp, location, boostable)
 {
@@ -22,8 +22,8 @@ public sealed class UseBoostItemTask(Item item, IBoost boostable, ActionLocation
             return false;
         if (ItemUtils.GetSecondsFromSubtype(ItemSubtype) <= 0)
             return false;
-        // Missions are boosted once the mission list is the player's own; none is held here yet.
-        return boostable.GetBoostType() != BoostType.Mission;
+        // A mission is named by its place in the list, so one no longer listed cannot be named.
+        return boostable is not Mission mission || player.GetMissions().Contains(mission);
     }
 
     protected override bool UseItem(Player player)
@@ -46,6 +46,10 @@ public sealed class UseBoostItemTask(Item item, IBoost boostable, ActionLocation
             case Research research:
                 parameters.AddParam("item_subtype", ItemSubtype).AddParam("research_subtype", research.subtype ?? "").AddParam("quantity", quantity);
                 return new NetCommand(CommandInterface.Research + TaskCommand, parameters.ToString(), false);
+            case Mission mission:
+                parameters.AddParam("item_subtype", ItemSubtype).AddParam("mission_id", Player.GetCurrentPlayer()?.GetMissions().IndexOf(mission) ?? -1)
+                    .AddParam("quantity", quantity);
+                return new NetCommand(CommandInterface.Mission + TaskCommand, parameters.ToString(), false);
             case ProductionQueue queue:
                 parameters.AddParam("productionqueue_subtype", queue.subtype ?? "").AddParam("city_uid", Player.GetCurrentHome()?.GetUniqueId() ?? -1)
                     .AddParam("item_subtype", ItemSubtype).AddParam("quantity", quantity);

@@ -59,6 +59,8 @@ public partial class PlayerController : IController<Player>, IDisposable, IResou
 
     public MissionController GetMissionController() => missionController;
 
+    public AdManager GetAdManager() => adManager;
+
     public PurchasableRewardController GetPurchasableRewardController() => purchasableRewardController;
 
     public TrialController GetTrialController() => trialController;

@@ -31,7 +31,7 @@ public sealed class TimerDescriptions
     public static TimerDescriptions Instance => instance ??= new TimerDescriptions();
 
     /// <summary>The texts of mission timers, which the missions feature provides.</summary>
-    internal static ITimerDescription MissionTimerDescription { get; set; } = new GenericTimerDescription("Timer", "Missing Description");
+    internal static ITimerDescription MissionTimerDescription { get; set; } = new MissionTimerDescription();
 
     public ITimerDescription GetTimerDescriptionHelper(GameTimer timer)
     {

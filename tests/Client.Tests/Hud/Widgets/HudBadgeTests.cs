@@ -56,6 +56,19 @@ public sealed class HudBadgeTests : IDisposable
     }
 
     [Fact]
+    public void An_expired_mission_list_makes_the_trials_button_ask_for_a_new_one()
+    {
+        _ = Widget<HudTrialsContainer>();
+        var controller = stage.Player.Controller!.GetMissionController();
+
+        PlayerEvents.FireMissionEvent(new MissionEventArgs(null, MissionEventArgs.MissionEventType.Expired));
+        PlayerEvents.FireMissionEvent(new MissionEventArgs(null, MissionEventArgs.MissionEventType.Expired));
+        stage.Step(2);
+
+        Assert.True(controller.IsRequestingMissions);
+    }
+
+    [Fact]
     public void Five_sale_events_within_half_a_second_lead_to_one_choice_of_the_offer()
     {
         var offer = Widget<HudPremiumOfferPanel>();

@@ -76,9 +76,9 @@ public sealed class PlayerControllerTests : IDisposable
         MainThreadQueue.RunFrame();
 
         var running = player.GetMissions()[0];
-        Assert.Single(TimerManager.Instance()!.GetTimers(), timer => timer is GenericTimer);
-        Assert.Contains(running.Timer!, TimerManager.Instance()!.GetTimers());
-        Assert.Null(player.GetMissions()[1].Timer);
+        Assert.Single(TimerManager.Instance()!.GetTimers(), timer => timer is MissionTimer);
+        Assert.Contains(running.GetTimer()!, TimerManager.Instance()!.GetTimers());
+        Assert.Null(player.GetMissions()[1].GetTimer());
         Assert.Equal(2, log.Calls.Count(call => call.Args is MissionEventArgs { EventType: MissionEventArgs.MissionEventType.Resume }));
     }
 

@@ -114,14 +114,14 @@ public sealed class PlayerProgressTests : IDisposable
         var running = "{\"subtype\": \"mission\", \"complete_ts\": " + (Now + 600) + ", \"duration\": 900}";
         var player = PlayerJson.Parse("{\"uid\": 1, \"missions\": [" + running + "]}");
         player.SetMissions(player.GetMissions());
-        var old = player.GetMissions()[0].Timer!;
+        var old = player.GetMissions()[0].GetTimer()!;
         var replacement = (Mission)ModelSamples.Convert<Mission>(ModelFixtures.Record<MissionMold>(running.Replace("600", "300")));
 
         player.SetMissions([replacement]);
 
         var timers = TimerManager.Instance()!.GetTimers();
         Assert.DoesNotContain(timers, timer => ReferenceEquals(timer, old));
-        Assert.Contains(timers, timer => ReferenceEquals(timer, replacement.Timer));
+        Assert.Contains(timers, timer => ReferenceEquals(timer, replacement.GetTimer()));
         Assert.Equal(1, player.GetActiveMissionCount());
     }
 }

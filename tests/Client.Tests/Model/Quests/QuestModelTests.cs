@@ -88,7 +88,7 @@ public sealed class QuestModelTests : IDisposable
         var player = ModelSamples.Player();
 
         var mission = player.GetMissions()[0];
-        Assert.Equal(("~mission_scout_ruins", 1700001500L, 900, "category1", "mission_rarity1", "reward_small_chest"),
+        Assert.Equal(("~mission_scout_ruins", 1700001500L, 900, "category1", "rarity1", "reward_small_chest"),
             (mission.GetName(), mission.CompleteTime, mission.Duration, mission.Category!.Subtype, mission.Rarity!.Subtype, mission.Reward!.Subtype));
         Assert.False(player.GetMissions()[1].IsStarted);
 

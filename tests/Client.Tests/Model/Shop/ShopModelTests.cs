@@ -57,7 +57,7 @@ public sealed class ShopModelTests : IDisposable
         var second = levels[2];
         Assert.Equal("reward_large_chest", second.Reward!.Subtype);
         Assert.Equal(0.05, second.GetStat("currency3_generate_modifier")!.Modifier);
-        Assert.Equal(2, second.GetStats().Count);
+        Assert.Equal(3, second.GetStats().Count);
         Assert.Equal([("category1", 4), ("category2", 2)], second.GetMissionGenerate().Select(category => (category.Subtype!, category.Quantity)));
         Assert.Null(levels[0].Reward);
         Assert.Empty(levels[0].GetStats());

@@ -8,12 +8,12 @@ public static class MissionRarityTypeConverter
 
     private static readonly SubtypeTable<MissionRarityType> table = new(
     [
-        (MissionRarityType.Trivial, "mission_rarity1"),
-        (MissionRarityType.Tough, "mission_rarity2"),
-        (MissionRarityType.Arduous, "mission_rarity3"),
-        (MissionRarityType.Treacherous, "mission_rarity4"),
-        (MissionRarityType.Punishing, "mission_rarity5"),
-        (MissionRarityType.Brutal, "mission_rarity6"),
+        (MissionRarityType.Trivial, "rarity1"),
+        (MissionRarityType.Tough, "rarity2"),
+        (MissionRarityType.Arduous, "rarity3"),
+        (MissionRarityType.Treacherous, "rarity4"),
+        (MissionRarityType.Punishing, "rarity5"),
+        (MissionRarityType.Brutal, "rarity6"),
     ]);
 
     /// <exception cref="ArgumentException">No member has this subtype (null included).</exception>
