@@ -99,6 +99,32 @@ public sealed class DailyRewardsWindowTests : IDisposable
         Assert.Equal(dailies, player.GetCounterQuantity(Counter.Dailies));
     }
 
+    private static Korvath.UI.TooltipPanel? Tooltip() =>
+        Korvath.Engine.SceneObject.FindAll<Korvath.UI.TooltipPanel>().SingleOrDefault(t => !t.IsDestroyed && t.Owner.ActiveInHierarchy);
+
+    [Fact]
+    public void A_card_shows_the_details_of_what_it_shows_now_and_the_vip_button_the_points_of_the_next_claim()
+    {
+        Load(9, 3, Today - Day + 60);
+        var panel = Open();
+        var heard = new List<Korvath.UI.Events.ButtonSound>();
+        PlayerEvents.Get()!.UIEvent += (_, e) => { if (e is Korvath.UI.Events.ButtonClickEventArgs click) heard.Add(click.buttonSound); };
+
+        // Filled again, the card has one click: the details of the stone it shows.
+        panel.Init();
+        panel.Days[2].OnClick();
+        Korvath.Client.Tests.Support.MainThreadQueue.RunFrame();
+        windows.Step(2);
+        var (header, _) = Korvath.UI.Panels.ItemDetailsTooltip.Describe(panel.Days[2].Shown)!.Value;
+        Assert.Equal(header, Tooltip()!.headerText!.Text);
+        Assert.Equal([Korvath.UI.Events.ButtonSound.Secondary], heard);
+
+        panel.vipInfoButton!.OnClick.Invoke();
+        windows.Step(2);
+        Assert.Equal("130 VIP points", Tooltip()!.headerText!.Text);
+        Assert.DoesNotContain("warning: One of the tool tip texts are null/empty.", world.Log.Entries);
+    }
+
     private sealed class Tutorials(bool active, bool ftueComplete) : IHudTutorials
     {
         public bool IsTutorialActive { get; set; } = active;

@@ -131,10 +131,10 @@ public sealed partial class DailyRewardsPanel : KorvathContentPanel
 
     public void OnPrestigeClick()
     {
-        var content = DescriptionResourceManager.GetTipDiscription(GameTipType.Prestige)?.Info is { } key ? LanguageTexts.Script(key) : null;
+        var content = DescriptionResourceManager.GetTipDiscription(GameTipType.Prestige)?.Info;
         var points = Player.GetCurrentPlayer()?.GetPlayerVipNextDailyPoints() ?? 0;
         var header = FormatUtils.DisplayShortenedValue(points) + " " + LanguageTexts.Script(VipHeaderKey);
-        if (string.IsNullOrEmpty(content) || string.IsNullOrEmpty(LanguageTexts.Script(VipHeaderKey)))
+        if (string.IsNullOrEmpty(content) || string.IsNullOrWhiteSpace(header))
         {
             LogUtils.LogWarning("One of the tool tip texts are null/empty.");
             return;
