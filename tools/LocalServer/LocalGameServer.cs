@@ -110,6 +110,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         Rewards.RewardCommands.RegisterMissing(commands, city);
         global::Korvath.LocalServer.Marches.Rallies.RallyCommands.RegisterMissing(commands, server, city, Marches);
         global::Korvath.LocalServer.Marches.Drones.DroneCommands.RegisterMissing(commands, city);
+        DailyRewards.DailyRewardCommands.RegisterMissing(commands, city);
         titles = global::Korvath.LocalServer.Titles.TitleCommands.RegisterMissing(commands, server, city);
         // Only the capital's holder leads the realm.
         var leaderTitles = titles;

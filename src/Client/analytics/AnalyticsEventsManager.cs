@@ -84,4 +84,10 @@ public sealed class AnalyticsEventsManager
         foreach (var handler in handlers.ToArray())
             handler.UpdateUserLanguage(language);
     }
+
+    public void SendMilestone(MilestoneType type, string name, int level, int sublevel, int version, Data.Reward? reward)
+    {
+        foreach (var handler in handlers.ToArray())
+            handler.SendMilestone(type, name, level, sublevel, version, reward);
+    }
 }

@@ -34,4 +34,7 @@ public interface IAnalyticsHandler
 
     /// <summary>What the watch tower's drone brought back was collected.</summary>
     void SendDroneCollect(string? missionName) { }
+
+    /// <summary>The player reached a milestone of a kind: its name, level and sublevel, and what it gave.</summary>
+    void SendMilestone(MilestoneType type, string name, int level, int sublevel, int version, Data.Reward? reward) { }
 }

@@ -113,7 +113,7 @@ public abstract class WarlordView3DShotsTests<TShots> : RecordedShotsTests<TShot
             Assert.True(rect.X >= 0 && rect.Y >= 0 && rect.XMax <= shots.Width && rect.YMax <= shots.Height, rect.ToString()));
         Assert.True(shots.ItemTiles.Max(tile => tile.YMax) <= shots.ItemsContinue.Y, "a tile runs under the continue button");
         Assert.True(shots.WarlordCard.YMax <= shots.WarlordContinue.Y, "the card runs under the continue button");
-        Assert.Contains("BUILD A STONE QUARRY", shots.Texts);
+        Assert.Contains("QUEST COMPLETE", shots.Texts);
         Assert.Contains("FIEND REGENT", shots.Texts);
     }
 

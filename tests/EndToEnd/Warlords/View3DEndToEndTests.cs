@@ -38,7 +38,7 @@ public sealed class View3DEndToEndTests(CityServerFixture fixture) : IClassFixtu
         var reveal = Korvath.UI.Windows.Instance!.GetFullscreenWarlordRewardWindow().contentPanel;
         Assert.True(reveal.Owner.ActiveInHierarchy);
         Assert.False(reveal.revealingItems);
-        Assert.Equal("REWARDS", reveal.headerContainer!.headerText!.Text);
+        Assert.Equal("QUEST COMPLETE", reveal.headerContainer!.headerText!.Text);
         city.Tap(ScenePaths.Of(reveal.itemsContinueButton!.Owner));
         city.Client.Until(() => reveal.warlord3DComponent?.warlordContainer?.hero != null, "the drawn warlord's figure");
         Assert.Equal(Figure(drawn.subtype), reveal.warlord3DComponent!.warlordContainer!.hero!.Owner.Name);

@@ -73,6 +73,7 @@ public static class ClientScenes
         Korvath.Data.AllianceEventListener.RegisterDefault();
         Korvath.UI.Panels.WarlordOverflowListener.RegisterDefault();
         Korvath.UI.Panels.AllianceInviteEventListener.RegisterDefault();
+        Korvath.UI.Panels.DailyRewardListener.RegisterDefault();
         new SceneObject("SceneEventManager").AddComponent<Korvath.UI.Listeners.SceneEventManager>();
         WindowRegistries.CreateWindows("Windows");
         new SceneObject("BaseInputController").AddComponent<BaseInputController>();

@@ -75,7 +75,7 @@ public sealed class SampleCacheContentTests : IDisposable
     {
         var tables = SampleGame.Loaded().Caches.PlayerDataCache;
 
-        Assert.Equal(["reward_day_1", "reward_day_2"], Subtypes(tables.GetDailyRewards()));
+        Assert.Equal(Enumerable.Range(1, 14).Select(day => "reward_daily_" + day), Subtypes(tables.GetDailyRewards()));
         Assert.Equal(["bracket_low", "bracket_high"], Subtypes(tables.GetPeriodRewards()));
         Assert.Equal(["bracket_high"], Subtypes(tables.GetEpicPeriodRewards()));
         Assert.Equal(["spin_small", "spin_large"], Subtypes(tables.GetSpinRewards()));

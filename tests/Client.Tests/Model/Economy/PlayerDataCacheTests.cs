@@ -16,7 +16,7 @@ public sealed class PlayerDataCacheTests : IDisposable
         tables.Init();
 
         Assert.Equal(
-            (2, 2, 1, 2, 1, 3, 2),
+            (14, 2, 1, 2, 1, 3, 2),
             (tables.GetDailyRewards().Count, tables.GetPeriodRewards().Count, tables.GetEpicPeriodRewards().Count,
                 tables.GetSpinRewards().Count, tables.GetHighSpinRewards().Count, tables.GetVipLevels().Count, tables.GetPurchaseLevels().Count));
         Assert.Equal(21, tables.GetCarrierLevels("warlord_herald_of_vharox")!.Count);
@@ -68,7 +68,7 @@ public sealed class PlayerDataCacheTests : IDisposable
                 lines.Add(new FlatGameData<Reward>(reward));
         }
 
-        Assert.Equal([("reward_day_1", 2), ("reward_day_2", 1)], lines.Select(line => (line.gameDataObject.Subtype, line.quantity)));
+        Assert.Equal([("reward_daily_1", 2), ("reward_daily_2", 1)], lines.Select(line => (line.gameDataObject.Subtype, line.quantity)));
         Assert.False(lines[0].IsSameGameData(null));
     }
 }

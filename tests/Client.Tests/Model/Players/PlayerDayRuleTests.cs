@@ -3,7 +3,7 @@ using Pellmoor.ClientEngine.Data;
 
 namespace Korvath.Client.Tests.Model.Players;
 
-// Days begin at UTC midnight on the server clock; the sample daily cycle has two rewards.
+// Days begin at UTC midnight on the server clock; the sample daily cycle has two weeks of rewards.
 public sealed class PlayerDayRuleTests : IDisposable
 {
     private const long Midnight = PlayerWorld.Midnight;
@@ -54,9 +54,9 @@ public sealed class PlayerDayRuleTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, "reward_day_1", null)]
-    [InlineData(1, "reward_day_2", "reward_day_1")]
-    [InlineData(2, "reward_day_1", "reward_day_2")]
+    [InlineData(0, "reward_daily_1", null)]
+    [InlineData(1, "reward_daily_2", "reward_daily_1")]
+    [InlineData(14, "reward_daily_1", "reward_daily_14")]
     public void The_daily_cycle_and_its_double_follow_the_dailies_counter(long dailies, string next, string? again)
     {
         var player = PlayerWorld.Build(new PlayerMold { counters = [new CounterMold { subtype = Counter.Dailies, quantity = dailies }] });

@@ -128,11 +128,14 @@ public sealed class RewardPanelTests : IDisposable
         Assert.True(reveal.Owner.ActiveSelf);
         Assert.Equal([first, second], panel.WarlordsToReveal);
         Assert.Equal((true, "Skip"), (reveal.NextShown, reveal.SkipLabel));
-        Assert.Equal(Named(first), reveal.EntryName);
+        // The warlord goes into the 3D view when the reveal's animation reaches its details.
+        windows.Step(10);
+        Assert.Same(first, reveal.WarlordShown);
 
         reveal.OnNextButtonPress();
         Assert.Equal((false, "Continue"), (reveal.NextShown, reveal.SkipLabel));
-        Assert.Equal(Named(second), reveal.EntryName);
+        windows.Step(10);
+        Assert.Same(second, reveal.WarlordShown);
 
         reveal.OnNextButtonPress();
         windows.Step(30);

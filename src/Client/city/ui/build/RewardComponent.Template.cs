@@ -20,6 +20,12 @@ public sealed partial class RewardComponent
         component.quantityLabel = UiFactory.Label(row, string.Empty, ThemeMetrics.SmallSize + 2);
         (component.quantityLabel.Owner.Name, component.quantityLabel.Alignment, component.quantityLabel.Color) = ("Quantity", TextAlignment.MiddleRight, ThemeColors.GoldLight);
         (component.quantityLabel.RectTransform.OffsetMin, component.quantityLabel.RectTransform.OffsetMax) = (new System.Numerics.Vector2(400, 0), new System.Numerics.Vector2(-24, 0));
+        component.quantityLabel.RichText = true;
+        component.divider = UiFactory.Panel(row, ThemeColors.Border);
+        component.divider.Owner.Name = "Divider";
+        var line = component.divider.RectTransform;
+        (line.AnchorMin, line.AnchorMax, line.Pivot, line.SizeDelta, line.AnchoredPosition) = (new System.Numerics.Vector2(0, 0), new System.Numerics.Vector2(1, 0), new System.Numerics.Vector2(0.5f, 0), new System.Numerics.Vector2(-48, 2), System.Numerics.Vector2.Zero);
+        component.divider.RaycastTarget = false;
         return component;
     }
 }

@@ -44,7 +44,7 @@ public sealed class FullscreenWarlordRewardPanelTests
         panel.OnRevealComplete += () => completions++;
 
         Assert.Same(stage.World.Registry.GetFullscreenWarlordRewardWindow().window, stage.Shown);
-        Assert.Equal("BUILD A STONE QUARRY", panel.headerContainer!.headerText!.Text);
+        Assert.Equal("QUEST COMPLETE", panel.headerContainer!.headerText!.Text);
         var tiles = panel.baseRewardContainer!.Elements;
         Assert.Equal(3, tiles.Count);
         Assert.True(panel.revealingItems);
@@ -61,6 +61,8 @@ public sealed class FullscreenWarlordRewardPanelTests
         Assert.False(panel.revealingItems);
         Assert.Equal(1, completions);
         Assert.Equal(FullscreenWarlordRewardPanel.ItemsIdleState, panel.animator.CurrentStateName);
+        // The last tile set off 0.4 s after the first and flies for a second.
+        stage.World.StepSeconds(FullscreenWarlordRewardBaseRewardContainer.AnimationTime);
         Assert.All(tiles, tile => Assert.Equal((1f, Vector3.Zero, Vector3.One), (tile.GetComponent<CanvasGroup>()!.Alpha, tile.Transform.LocalPosition, tile.Transform.LocalScale)));
         WarlordRevealStage.Texts(panel.itemsStage!);
 
@@ -94,7 +96,7 @@ public sealed class FullscreenWarlordRewardPanelTests
         using var stage = new WarlordRevealStage();
         var panel = Show(stage, RewardOf(), "objective_without_a_text");
 
-        Assert.Equal("REWARDS", panel.headerContainer!.headerText!.Text);
+        Assert.Equal("QUEST COMPLETE", panel.headerContainer!.headerText!.Text);
         Assert.False(panel.hasWarlord);
         Assert.False(panel.warlordRewardContainer!.Owner.ActiveSelf);
         stage.World.StepSeconds(2);
@@ -195,7 +197,7 @@ public sealed class FullscreenWarlordRewardPanelTests
         Assert.True(panel.hasWarlord);
         Assert.Equal("warlord_sworn_paragon", panel.carrier!.subtype);
         Assert.True(panel.warlordRewardContainer!.Owner.ActiveSelf);
-        Assert.Equal("BUILD A STONE QUARRY", panel.headerContainer!.headerText!.Text);
+        Assert.Equal("QUEST COMPLETE", panel.headerContainer!.headerText!.Text);
         Assert.Equal(3, panel.baseRewardContainer!.Elements.Count);
         panel.InitCustom("warlord_of_no_kind");
         Assert.Equal("warlord_sworn_paragon", panel.carrier.subtype);

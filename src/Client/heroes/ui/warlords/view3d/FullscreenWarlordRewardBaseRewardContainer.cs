@@ -14,9 +14,11 @@ namespace Korvath.UI.Panels;
 public sealed class FullscreenWarlordRewardBaseRewardContainer : Behaviour
 {
     public const int Columns = 3;
-    public const float DropDuration = 0.35f;
-    public const float DropGap = 0.12f;
-    public const float DropStartScale = 0.3f;
+    public const float AnimationTime = 1.0f;
+    public const float DropDuration = AnimationTime;
+    public const float DropGap = 0.2f;
+    public const float DropStartScale = 0.5f;
+    public const int TweenId = 1337;
 
     public RewardElement? rewardElementTemplate;
     public Transform? rewardGridTransform;
@@ -38,10 +40,10 @@ public sealed class FullscreenWarlordRewardBaseRewardContainer : Behaviour
         elements.Clear();
         if (reward.HeroXpGain > 0)
             Add().InitHeroXp(reward.HeroXpGain);
-        foreach (var item in reward.GetItems() ?? [])
-            Add().Init(item, 1);
         foreach (var currency in reward.GetCurrencies() ?? [])
             Add().Init(currency);
+        foreach (var item in reward.GetItems() ?? [])
+            Add().Init(item, 1);
         foreach (var unit in reward.GetUnits() ?? [])
             Add().Init(unit);
         // Until the drop, no tile shows: they come out of the emblem.
@@ -85,8 +87,8 @@ public sealed class FullscreenWarlordRewardBaseRewardContainer : Behaviour
             tile.LocalScale = new Vector3(DropStartScale);
             if (group != null)
                 group.Alpha = 1;
-            drops.Add(tile.TweenLocalPosition(Vector3.Zero, DropDuration).SetEase(Ease.OutExpo));
-            drops.Add(tile.TweenLocalScale(Vector3.One, DropDuration).SetEase(Ease.OutExpo));
+            drops.Add(tile.TweenLocalPosition(Vector3.Zero, DropDuration).SetEase(Ease.OutExpo).SetId(TweenId));
+            drops.Add(tile.TweenLocalScale(Vector3.One, DropDuration).SetEase(Ease.OutExpo).SetId(TweenId));
             yield return gap;
         }
         yield return new WaitSeconds(DropDuration);
@@ -102,6 +104,7 @@ public sealed class FullscreenWarlordRewardBaseRewardContainer : Behaviour
         foreach (var tween in drops)
             tween.Kill(false);
         drops.Clear();
+        Owner.Host.Tweens.KillById(TweenId);
     }
 
     private static void Hide(RewardElement element)

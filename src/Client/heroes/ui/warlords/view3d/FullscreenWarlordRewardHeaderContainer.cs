@@ -2,26 +2,43 @@ using System.Numerics;
 using Korvath.Engine;
 using Korvath.Engine.UI;
 using Korvath.Text.Language;
-using Pellmoor.ClientEngine.Data;
+using Korvath.UI.ResourceManager;
+using Korvath.Utils;
 
 namespace Korvath.UI.Panels;
 
 /// <summary>The reveal's title and the emblem the reward tiles fly out of.</summary>
 public sealed class FullscreenWarlordRewardHeaderContainer : Behaviour
 {
-    public const string DefaultTitleKey = "rewards_text";
+    public const string ChapterHeaderKey = "warlord_reward_header";
+    public const string AllianceJoinedHeaderKey = "warlord_reward_alliance_joined_header";
+    public const string QuestCompleteHeaderKey = "warlord_reward_quest_complete_header";
+    public const string AllianceJoinSubtype = "objective_key_alliance_join";
+
+    private static readonly HashSet<string> ChapterSubtypes =
+    [
+        "objective_chapter_tutorial", "objective_chapter_1", "objective_chapter_2", "objective_chapter_3", "objective_chapter_4", "objective_chapter_5",
+    ];
 
     public Label? headerText;
     public Image? icon;
 
-    /// <summary>The objective's own name when the server has one, otherwise the plain rewards title.</summary>
+    /// <summary>A story chapter names itself in the header; joining an alliance and any other quest have their own.</summary>
     public void Init(string? objectiveSubtype)
     {
-        if (headerText == null)
-            return;
-        var objective = MoldManager.Get()?.GetMold(ObjectiveMold.MoldType, objectiveSubtype) as ObjectiveMold;
-        var named = LanguageTexts.Server(objective?.GetName());
-        headerText.Text = LanguageTexts.Upper(named.Length > 0 ? named : LanguageTexts.Script(DefaultTitleKey));
+        if (headerText != null)
+            headerText.Text = HeaderText(objectiveSubtype);
+    }
+
+    public static string HeaderText(string? objectiveSubtype)
+    {
+        if (objectiveSubtype != null && ChapterSubtypes.Contains(objectiveSubtype))
+        {
+            var chapter = DescriptionResourceManager.GetChapter(objectiveSubtype)?.Header ?? string.Empty;
+            return StringUtils.SafeFormat(LanguageTexts.Script(ChapterHeaderKey), LanguageTexts.Upper(chapter));
+        }
+        var key = objectiveSubtype == AllianceJoinSubtype ? AllianceJoinedHeaderKey : QuestCompleteHeaderKey;
+        return LanguageTexts.Upper(LanguageTexts.Script(key));
     }
 
     public static FullscreenWarlordRewardHeaderContainer CreateTemplate(SceneObject parent)
