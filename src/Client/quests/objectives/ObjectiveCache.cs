@@ -61,6 +61,103 @@ public sealed class ObjectiveCache : IDataCache
 
     public List<ObjectiveMold> GetChapterObjectives() => chapterObjectives;
 
+    /// <summary>The recommended objective: the first entry from the cursor on whose level is not met; the cursor only moves forwards.</summary>
+    public PriorityObjective? GetCurrentObjective()
+    {
+        var list = priorityObjectiveCache.GetPriorityObjectives();
+        var player = Player.GetCurrentPlayer();
+        var home = player?.GetHome();
+        for (var i = completedObjectiveIndex; i < list.Count; i++)
+        {
+            if (list[i].IsComplete(player, home))
+                continue;
+            completedObjectiveIndex = i;
+            return list[i];
+        }
+        return null;
+    }
+
+    public PriorityObjective? RecalculateIndex()
+    {
+        ResetIndex();
+        return GetCurrentObjective();
+    }
+
+    public int GetCompletedObjectiveCount() => Player.GetCurrentPlayer() == null ? 0 : GetCompletedObjectives().Count;
+
+    public List<PriorityObjective> GetCompletedObjectives() => GetCompletedObjectives(int.MaxValue);
+
+    /// <summary>Entries achieved and not yet collected, in order; those behind the cursor count as achieved unchecked.</summary>
+    public List<PriorityObjective> GetCompletedObjectives(int maximum)
+    {
+        var ready = new List<PriorityObjective>();
+        var list = priorityObjectiveCache.GetPriorityObjectives();
+        var player = Player.GetCurrentPlayer();
+        var home = player?.GetHome();
+        for (var i = 0; i < list.Count && ready.Count < maximum; i++)
+        {
+            var entry = list[i];
+            if (i >= completedObjectiveIndex)
+            {
+                if (entry.GetObjectiveLevelMold() is not { } level)
+                {
+                    LogUtils.LogError("Missing level: " + entry.ObjectiveSubtype + " level: " + entry.Level);
+                    continue;
+                }
+                if (!RequirementUtils.CheckRequirementsMet(level.requirements, player, home))
+                    continue;
+            }
+            if (!(player?.GetObjective(entry.ObjectiveSubtype)?.Level >= entry.Level))
+                ready.Add(entry);
+        }
+        return ready;
+    }
+
+    /// <summary>The category's entries not yet achieved, one per objective.</summary>
+    public List<PriorityObjective> GetObjectivesInProgress(ObjectiveCategoryType category, int maximum)
+    {
+        var result = new List<PriorityObjective>();
+        var player = Player.GetCurrentPlayer();
+        var home = player?.GetHome();
+        foreach (var entry in GetObjectiveCategory(category) ?? [])
+        {
+            if (result.Count >= maximum)
+                break;
+            if (!entry.IsComplete(player, home) && !result.Exists(taken => taken.ObjectiveSubtype == entry.ObjectiveSubtype))
+                result.Add(entry);
+        }
+        return result;
+    }
+
+    /// <summary>Appends the category's uncollected entries, achieved ones first, one per objective, up to <paramref name="maximum"/> added.</summary>
+    public void AddFilteredObjectives(List<PriorityObjective> list, ObjectiveCategoryType category, int maximum)
+    {
+        var entries = GetObjectiveCategory(category);
+        if (entries == null)
+            return;
+        var player = Player.GetCurrentPlayer();
+        var home = player?.GetHome();
+        var added = 0;
+        foreach (var achievedOnly in new[] { true, false })
+        {
+            foreach (var entry in entries)
+            {
+                if (added >= maximum)
+                    return;
+                if (player?.GetObjective(entry.ObjectiveSubtype)?.Level >= entry.Level || ContainsObjective(list, entry))
+                    continue;
+                if (achievedOnly && !entry.IsComplete(player, home))
+                    continue;
+                list.Add(entry);
+                added++;
+            }
+        }
+    }
+
+    /// <summary>The list holds that very entry or one of the same objective.</summary>
+    public static bool ContainsObjective(List<PriorityObjective> list, PriorityObjective other) =>
+        list.Exists(entry => ReferenceEquals(entry, other) || entry.ObjectiveSubtype == other.ObjectiveSubtype);
+
     private void BuildIndexes()
     {
         var store = MoldManager.Get();
