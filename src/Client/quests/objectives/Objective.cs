@@ -87,9 +87,9 @@ public sealed class Objective : GameData, INameable, IPowerContributor
 
     /// <summary>A share of the currency costs of the structure and research levels the objective level asks for.</summary>
     public static Reward? CalculateReward(ObjectiveLevel? objectiveLevel, int level, double percentage) =>
-        objectiveLevel == null ? null : CalculateReward(objectiveLevel.Requirements.Select(r => (r.subtype, r.TargetSubtype)), level, percentage);
+        objectiveLevel == null ? null : CostShare(objectiveLevel.Requirements.Select(r => (r.subtype, r.TargetSubtype)), level, percentage);
 
-    public static Reward? CalculateReward(IEnumerable<(string? Kind, string? Target)> requirements, int level, double percentage)
+    private static Reward? CostShare(IEnumerable<(string? Kind, string? Target)> requirements, int level, double percentage)
     {
         if (level < 0)
             return null;
