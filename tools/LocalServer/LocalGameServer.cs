@@ -106,6 +106,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         Notifications.CarrierRevivals.SettleAroundLoad(commands, server);
         PushAndNewsCommands.RegisterMissing(commands, city);
         SalesCommand.RegisterMissing(commands, city);
+        Objectives.ObjectiveCommands.RegisterMissing(commands, city);
         global::Korvath.LocalServer.Marches.Rallies.RallyCommands.RegisterMissing(commands, server, city, Marches);
         global::Korvath.LocalServer.Marches.Drones.DroneCommands.RegisterMissing(commands, city);
         titles = global::Korvath.LocalServer.Titles.TitleCommands.RegisterMissing(commands, server, city);
