@@ -14,6 +14,8 @@ namespace Korvath.LocalServer.Objectives;
 /// </summary>
 internal sealed class ObjectiveCommands(CityServices city, JsonObject? config)
 {
+    private readonly ObjectiveRewards rewards = new(city);
+
     public const string Path = "/player/levelup_objective";
     public const string CollectedCounter = "objectives_collected";
     public const string NotMet = "RequirementsNotMet";
@@ -43,7 +45,7 @@ internal sealed class ObjectiveCommands(CityServices city, JsonObject? config)
             if (held == null)
                 objectives.Add(held = new JsonObject { ["subtype"] = subtype });
             held["level"] = next;
-            city.Progress.GrantReward(player, level["reward"] as JsonObject ?? CostShare(template, level, next));
+            rewards.Grant(player, level["reward"] as JsonObject ?? CostShare(template, level, next), context.Now);
             PlayerWallet.AdjustCounter(player, CollectedCounter, 1);
             PlayerPower.Refresh(city.Rules, player);
             return CommandResult.Ok();
