@@ -93,6 +93,9 @@ public static class Program
             case "warlord-list":
                 Environment.ExitCode = Heroes.WarlordListProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 20);
                 return;
+            case "objective-counters":
+                Environment.ExitCode = Quests.ObjectiveCounterBurstProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 20);
+                return;
             case "idle-alloc":
                 Environment.ExitCode = Idle.IdleAllocationProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 40);
                 return;

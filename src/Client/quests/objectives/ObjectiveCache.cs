@@ -16,6 +16,7 @@ public sealed class ObjectiveCache : IDataCache
     private readonly PriorityObjectiveCache priorityObjectiveCache = new();
     private readonly Dictionary<string, List<PriorityObjective>> categoryMap = new(StringComparer.Ordinal);
     private readonly Dictionary<string, List<string>> counterMap = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, List<ObjectiveMold>> counterMolds = new(StringComparer.Ordinal);
     private readonly List<ObjectiveMold> chapterObjectives = new(10);
     private volatile bool initialised;
     private int completedObjectiveIndex;
@@ -43,6 +44,7 @@ public sealed class ObjectiveCache : IDataCache
         completedObjectiveIndex = 0;
         categoryMap.Clear();
         counterMap.Clear();
+        counterMolds.Clear();
         chapterObjectives.Clear();
     }
 
@@ -56,6 +58,9 @@ public sealed class ObjectiveCache : IDataCache
         GetObjectiveCategory(ObjectiveCategoryTypeConverter.Get(category));
 
     public List<string>? GetCounterObjectives(string counterSubtype) => counterMap.GetValueOrDefault(counterSubtype);
+
+    /// <summary>The templates behind <see cref="GetCounterObjectives"/>, in the same order, so a counter burst looks nothing up.</summary>
+    public List<ObjectiveMold>? GetCounterObjectiveMolds(string counterSubtype) => counterMolds.GetValueOrDefault(counterSubtype);
 
     public List<PriorityObjective> GetPriorityObjectives() => priorityObjectiveCache.GetPriorityObjectives();
 
@@ -203,8 +208,12 @@ public sealed class ObjectiveCache : IDataCache
             if (requirement?.subtype != CounterRequirement || requirement.target_subtype == null || objective.subtype == null)
                 continue;
             if (!counterMap.TryGetValue(requirement.target_subtype, out var subtypes))
+            {
                 counterMap.Add(requirement.target_subtype, subtypes = []);
+                counterMolds.Add(requirement.target_subtype, []);
+            }
             subtypes.Add(objective.subtype);
+            counterMolds[requirement.target_subtype].Add(objective);
         }
     }
 }

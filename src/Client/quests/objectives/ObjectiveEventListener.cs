@@ -110,14 +110,13 @@ public sealed class ObjectiveEventListener
         if (e.eventType is not (CounterEventType.Created or CounterEventType.Updated) || Cache is not { } cache || !cache.IsInitialised())
             return;
         var counter = e.counter.subtype;
-        if (counter == null || cache.GetCounterObjectives(counter) is not { } subtypes || Player.GetCurrentPlayer() is not { } player)
+        if (counter == null || cache.GetCounterObjectiveMolds(counter) is not { } molds || Player.GetCurrentPlayer() is not { } player)
             return;
         var home = player.GetHome();
-        var store = MoldManager.Get();
-        foreach (var subtype in subtypes)
+        foreach (var mold in molds)
         {
-            var mold = store?.GetMold<ObjectiveMold>(subtype);
-            var levels = mold?.levels;
+            var subtype = mold.subtype!;
+            var levels = mold.levels;
             if (levels == null)
                 continue;
             for (var level = (player.GetObjective(subtype)?.Level ?? 0) + 1; level < levels.Length; level++)
