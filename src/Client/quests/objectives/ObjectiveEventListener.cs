@@ -62,7 +62,7 @@ public sealed class ObjectiveEventListener
                     && r.target_subtype == built.subtype && RequirementUtils.CheckRequirementMet(player, home, r)))
             : entries.Find(entry => AsksForSeveral(entry, built, player, home, city!));
         if (match != null)
-            RaiseComplete(player, match.ObjectiveSubtype, match.Level, match.GetObjectiveMold());
+            RaiseComplete(player, match);
     }
 
     // The entry's levels are walked in order; the first requirement for fewer than two ends the walk.
@@ -101,7 +101,7 @@ public sealed class ObjectiveEventListener
             && Array.Exists(requirements, r => r != null && r.subtype == RequirementUtils.ResearchKind
                 && r.target_subtype == e.Research.subtype && RequirementUtils.CheckRequirementMet(player, home, r)));
         if (match != null)
-            RaiseComplete(player, match.ObjectiveSubtype, match.Level, match.GetObjectiveMold());
+            RaiseComplete(player, match);
     }
 
     private void OnCounterEvent(object? sender, CounterEventArgs e)
@@ -147,6 +147,16 @@ public sealed class ObjectiveEventListener
         return true;
     }
 
+    // A priority entry stands for the player's record, or else for the objective it keeps at its own level.
+    private static void RaiseComplete(Player? player, PriorityObjective entry) =>
+        Raise(player?.GetObjective(entry.ObjectiveSubtype) ?? entry.GetObjective());
+
+    private static void Raise(Objective? objective)
+    {
+        if (objective != null)
+            PlayerEvents.FireObjectiveEvent(new ObjectiveEventArgs(objective, null, ObjectiveEventArgs.ObjectiveEventType.Complete, true));
+    }
+
     private static void RaiseComplete(Player? player, string subtype, int level, ObjectiveMold? mold)
     {
         var objective = player?.GetObjective(subtype);
@@ -155,7 +165,6 @@ public sealed class ObjectiveEventListener
             made.Level = level;
             objective = made;
         }
-        if (objective != null)
-            PlayerEvents.FireObjectiveEvent(new ObjectiveEventArgs(objective, null, ObjectiveEventArgs.ObjectiveEventType.Complete, true));
+        Raise(objective);
     }
 }
