@@ -96,6 +96,9 @@ public static class Program
             case "objectives-screen":
                 Environment.ExitCode = Quests.ObjectivesScreenProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 20);
                 return;
+            case "objective-counters":
+                Environment.ExitCode = Quests.ObjectiveCounterBurstProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 20);
+                return;
             case "idle-alloc":
                 Environment.ExitCode = Idle.IdleAllocationProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 40);
                 return;

@@ -108,6 +108,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         PushAndNewsCommands.RegisterMissing(commands, city);
         SalesCommand.RegisterMissing(commands, city);
         Rewards.RewardCommands.RegisterMissing(commands, city);
+        Objectives.ObjectiveCommands.RegisterMissing(commands, city);
         global::Korvath.LocalServer.Marches.Rallies.RallyCommands.RegisterMissing(commands, server, city, Marches);
         global::Korvath.LocalServer.Marches.Drones.DroneCommands.RegisterMissing(commands, city);
         DailyRewards.DailyRewardCommands.RegisterMissing(commands, city);

@@ -93,6 +93,9 @@ public sealed class HudWidgetShotsTests : IClassFixture<HudWidgetShotsTests.Shot
                 booted.Frames(90);
                 // The client's own income lands on every full minute and flashes the amounts for two seconds.
                 booted.Until(AtRest, "the currency amounts at rest");
+                // The banner opens by itself on the shipped quest line; the city is shot with it shut.
+                Banner.CollapseProgressPanel();
+                booted.Frames(40);
                 City = booted.Shoot("hudwidgets-city.png");
                 Counters = WidestCounters(booted, "hudwidgets-widest-counters.png");
                 Power = MobileHud.Instance?.banner?.portraitContainer?.Owner.GetComponent<HudPlayerPortraitContainer>()?.playerPower?.Text;
@@ -148,15 +151,10 @@ public sealed class HudWidgetShotsTests : IClassFixture<HudWidgetShotsTests.Shot
                 number.Text, number.PreferredWidth, number.RectTransform.Size.X, number.Wrap, number.ResolvedFontSize, number.BestFitMaxSize))];
         }
 
-        // The client has no objectives file of its own yet: the shot lays a short priority list over the player.
-        private static void ShowQuest()
-        {
-            var cache = QuestProgress.Cache!;
-            if (!cache.PriorityObjectiveCache.IsLoaded())
-                cache.PriorityObjectiveCache.Load("{\"objective_quarry\": 2, \"objective_train_troops\": 1}");
-            cache.Init();
-            MobileHud.Instance!.questContainer!.Owner.GetComponent<HudQuestContainer>()!.SetCurrentObjective(QuestProgress.GetCurrentObjective(), true, false);
-        }
+        private static HudQuestContainer Banner => MobileHud.Instance!.questContainer!.Owner.GetComponent<HudQuestContainer>()!;
+
+        // The banner opens again on the recommended entry of the quest line the client ships.
+        private static void ShowQuest() => Banner.SetCurrentObjective(QuestProgress.GetCurrentObjective(), true, false);
     }
 
     /// <summary>An amount as the bar wrote it: its width and its box's in canvas units, and its sizes.</summary>

@@ -20,6 +20,7 @@ public sealed class LoadingScene : BasicScene
     protected override void SceneAwake() => GameClient.OnManagerInit(manager =>
     {
         manager.StartGame();
+        LoadQuestLine();
         listenedTo = manager.GetGameSession()?.GetLoadingManager();
         if (listenedTo != null)
             listenedTo.LoadingCompleted += OnLoadingCompleted;
@@ -44,6 +45,13 @@ public sealed class LoadingScene : BasicScene
         var scenes = Owner.Host.Scenes;
         LogUtils.Log("Loading complete, loading the game scene");
         scenes.LoadSceneAsync(scenes.ActiveScene.Index + 1);
+    }
+
+    // The quest line ships with the client; it is read while the game loads.
+    private static void LoadQuestLine()
+    {
+        if (global::InstanceManager.Instance?.ObjectiveCache.PriorityObjectiveCache is { } questLine && !questLine.IsLoaded() && !questLine.IsLoading())
+            questLine.LoadObjectives(true);
     }
 
     protected override void SceneDestroy()

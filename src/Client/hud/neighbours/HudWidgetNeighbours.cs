@@ -13,7 +13,7 @@ public static class HudWidgetNeighbours
 
     public static IHudCityActions CityActions { get; set; } = new PendingCityActions();
 
-    public static IHudObjectives Objectives { get; set; } = new PendingObjectives();
+    public static IHudObjectives Objectives { get; set; } = new QuestObjectives();
 
     public static IHudMapSelection MapSelection { get; set; } = new NoMapSelection();
 

@@ -13,34 +13,22 @@ public static class QuestProgress
 
     public static ObjectiveCache? Cache => InstanceManager.Instance?.ObjectiveCache;
 
-    /// <summary>The first priority objective from the cache's remembered place on that is not done yet.</summary>
-    public static PriorityObjective? GetCurrentObjective()
-    {
-        if (Cache is not { } cache)
-            return null;
-        var list = cache.GetPriorityObjectives();
-        for (var i = Math.Max(0, cache.CompletedObjectiveIndex); i < list.Count; i++)
-            if (!IsComplete(list[i]))
-                return list[i];
-        return null;
-    }
+    /// <summary>The recommended objective: the first entry from the cache's cursor on that is not done yet.</summary>
+    public static PriorityObjective? GetCurrentObjective() => Cache?.GetCurrentObjective();
 
     /// <summary>Done: every requirement of its level is met.</summary>
-    public static bool IsComplete(PriorityObjective objective) =>
-        objective.GetObjectiveLevelMold() is { } level && RequirementsMet(level.requirements) == (level.requirements?.Length ?? 0);
+    public static bool IsComplete(PriorityObjective objective) => objective.IsComplete();
 
     /// <summary>Taken: the player holds the objective at its level or above.</summary>
-    public static bool IsCollected(PriorityObjective objective) =>
-        Player.GetCurrentPlayer()?.GetObjective(objective.ObjectiveSubtype) is { } held && held.Level >= objective.Level;
+    public static bool IsCollected(PriorityObjective objective) => Player.GetCurrentPlayer() != null && objective.IsCollected();
 
     public static bool IsCollectable(PriorityObjective objective) => IsComplete(objective) && !IsCollected(objective);
 
     /// <summary>The priority objectives that are done and wait for their reward.</summary>
-    public static int GetCompletedObjectiveCount() => Cache?.GetPriorityObjectives().Count(IsCollectable) ?? 0;
+    public static int GetCompletedObjectiveCount() => Cache?.GetCompletedObjectiveCount() ?? 0;
 
-    /// <summary>The number an objective's text names: its first requirement's count, or the level it asks for.</summary>
-    public static long GetObjectiveValue(PriorityObjective objective) =>
-        objective.GetObjectiveLevelMold()?.requirements?.FirstOrDefault(r => r != null) is { } first ? (first.quantity > 0 ? first.quantity : first.level) : 0;
+    /// <summary>The number an objective's text names, by its kind.</summary>
+    public static long GetObjectiveValue(PriorityObjective objective) => objective.GetObjectiveValue();
 
     /// <summary>The first story chapter the player does not hold yet; none when all are done.</summary>
     public static ObjectiveMold? GetCurrentChapter()

@@ -6,7 +6,7 @@ namespace Korvath.Client.Tests.Gamedata.Caches;
 public class ObjectiveCacheTests
 {
     private const string PriorityOrder = """
-        {"objective_quarry": 1, "objective_train_troops": 1, "objective_quarry": 2, "chapter_1": 1,
+        {"objective_quarry": 1, "objective_train_troops": 1, "objective_quarry": 2, "objective_chapter_1": 1,
          "objective_lost": 1, "objective_quarry": 0}
         """;
 
@@ -21,9 +21,10 @@ public class ObjectiveCacheTests
         Assert.True(objectives.PriorityObjectiveCache.Load(PriorityOrder));
 
         Assert.True(objectives.IsInitialised());
-        Assert.Equal([("objective_quarry", 1), ("objective_train_troops", 1), ("objective_quarry", 2)],
+        Assert.Equal([("objective_quarry", 1), ("objective_quarry", 2)],
             objectives.GetObjectiveCategory(ObjectiveCategoryType.Structure)!.Select(e => (e.ObjectiveSubtype, e.Level)));
-        Assert.Equal(["chapter_1"], objectives.GetObjectiveCategory("category7")!.Select(e => e.ObjectiveSubtype));
+        Assert.Equal(["objective_train_troops"], objectives.GetObjectiveCategory(ObjectiveCategoryType.Troops)!.Select(e => e.ObjectiveSubtype));
+        Assert.Equal(["objective_chapter_1"], objectives.GetObjectiveCategory("category7")!.Select(e => e.ObjectiveSubtype));
     }
 
     [Fact]
@@ -45,10 +46,11 @@ public class ObjectiveCacheTests
         var objectives = SampleGame.Loaded().Caches.ObjectiveCache;
         objectives.PriorityObjectiveCache.Load(PriorityOrder);
 
-        Assert.Equal(["objective_train_troops", "chapter_1"], objectives.GetCounterObjectives("units_produced"));
-        Assert.Equal(["chapter_1"], objectives.GetCounterObjectives("locations_gathered"));
+        Assert.Equal(["objective_train_troops", "objective_train_any_units"], objectives.GetCounterObjectives("units_produced"));
+        Assert.Equal(["objective_train_infantry_1", "objective_chapter_tutorial", "objective_chapter_2"], objectives.GetCounterObjectives("infantry_t1_produced"));
         Assert.Null(objectives.GetCounterObjectives("quarry"));
-        Assert.Equal(["chapter_1"], objectives.GetChapterObjectives().Select(o => o.subtype));
+        Assert.Equal(["objective_chapter_tutorial", "objective_chapter_1", "objective_chapter_2", "objective_chapter_3", "objective_chapter_4", "objective_chapter_5"],
+            objectives.GetChapterObjectives().Select(o => o.subtype));
     }
 
     [Fact]
@@ -61,8 +63,8 @@ public class ObjectiveCacheTests
         game.Parse();
 
         Assert.True(objectives.IsInitialised());
-        Assert.Single(objectives.GetChapterObjectives());
-        Assert.Equal(3, objectives.GetObjectiveCategory("category1")!.Count);
+        Assert.Equal(6, objectives.GetChapterObjectives().Count);
+        Assert.Equal(2, objectives.GetObjectiveCategory("category1")!.Count);
         objectives.Clear();
         Assert.False(objectives.IsInitialised());
         Assert.Equal(0, objectives.CompletedObjectiveIndex);

@@ -57,7 +57,7 @@ public sealed class PlayerControllerTests : IDisposable
         MainThreadQueue.RunFrame();
 
         Assert.Equal(1, controller.GetSalesManager().PendingTriggers);
-        Assert.Equal(1, controller.GetObjectiveEventListener().PendingChecks);
+        Assert.Equal(1, controller.GetObjectiveEventListener().EventsHeard);
         Assert.True(controller.GetMissionController().IsAttached);
     }
 

@@ -93,10 +93,10 @@ public sealed class QuestModelTests : IDisposable
         Assert.False(player.GetMissions()[1].IsStarted);
 
         var quarry = player.GetObjective("objective_quarry")!;
-        Assert.Equal(("~objective_quarry", 2, 2, "category1", 300L), (quarry.GetName(), quarry.Level, quarry.GetMaxLevel(), quarry.Category!.Subtype, quarry.GetCurrentPower()));
+        Assert.Equal(("~objective_quarry", 2, 3, "category1", 300L), (quarry.GetName(), quarry.Level, quarry.GetMaxLevel(), quarry.Category!.Subtype, quarry.GetCurrentPower()));
         var level = quarry.GetLevelAt(1)!;
         Assert.Equal((120L, "reward_small_chest", "quarry"), (level.GetPowerGain(), level.GetLevelReward()!.Subtype, Assert.Single(level.Requirements).TargetSubtype));
-        Assert.Null(quarry.GetLevelAt(3));
+        Assert.Null(quarry.GetLevelAt(4));
         Assert.Null(quarry.GetLevelAt(-1));
         Assert.Null(level.GetStat("anything"));
     }

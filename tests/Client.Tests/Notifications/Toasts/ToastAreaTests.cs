@@ -103,7 +103,7 @@ public sealed class ToastAreaTests : IDisposable
     [Fact]
     public void The_objectives_reward_toast_is_the_real_reward_toast()
     {
-        new PendingObjectives().ShowRewardToast("Objective complete", new Reward([ToastStage.Item("item_chest", 3)], null, null));
+        new QuestObjectives().ShowRewardToast("Objective complete", new Reward([ToastStage.Item("item_chest", 3)], null, null));
         stage.Step(2);
         var toast = Assert.IsType<RewardToast>(stage.Area.ActiveToast);
         Assert.Equal("OBJECTIVE COMPLETE", toast.Title);

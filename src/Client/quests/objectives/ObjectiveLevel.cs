@@ -30,5 +30,15 @@ public sealed class ObjectiveLevel : GameData, IStatContainer
 
     public Stat? GetStat(string? subtype) => null;
 
+    /// <summary>Every requirement met by the current player and home city; without a player none is.</summary>
+    public bool IsComplete()
+    {
+        var player = Player.GetCurrentPlayer();
+        var home = player?.GetHome();
+        return requirements.TrueForAll(requirement => RequirementUtils.CheckRequirementMet(player, home, requirement));
+    }
+
+    public bool HasCounter() => requirements.Exists(requirement => requirement.subtype == RequirementUtils.CounterKind);
+
     public static explicit operator ObjectiveLevel?(ObjectiveLevelMold? mold) => mold == null ? null : new ObjectiveLevel(mold);
 }

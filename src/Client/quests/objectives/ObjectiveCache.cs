@@ -1,0 +1,219 @@
+using Pellmoor.ClientEngine.Data;
+using Pellmoor.ClientFramework.Log;
+
+namespace Korvath.Data;
+
+/// <summary>
+/// Indexes of the objective quest line: the recommended entries by category, the objectives that each
+/// counter advances, and the story chapters. The indexes need the recommended order, so until that is
+/// loaded <see cref="Init"/> only arranges to build them when it arrives.
+/// </summary>
+public sealed class ObjectiveCache : IDataCache
+{
+    private const string CounterRequirement = "counter";
+    private const int FirstLevel = 1;
+
+    private readonly PriorityObjectiveCache priorityObjectiveCache = new();
+    private readonly Dictionary<string, List<PriorityObjective>> categoryMap = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, List<string>> counterMap = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, List<ObjectiveMold>> counterMolds = new(StringComparer.Ordinal);
+    private readonly List<ObjectiveMold> chapterObjectives = new(10);
+    private volatile bool initialised;
+    private int completedObjectiveIndex;
+
+    public PriorityObjectiveCache PriorityObjectiveCache => priorityObjectiveCache;
+
+    /// <summary>The cursor into the recommended order; entries before it have been seen complete.</summary>
+    public int CompletedObjectiveIndex => completedObjectiveIndex;
+
+    public void Init()
+    {
+        if (priorityObjectiveCache.IsLoaded())
+        {
+            BuildIndexes();
+            return;
+        }
+        // Removed first so that two inits before the load build once.
+        priorityObjectiveCache.ObjectivesLoaded -= BuildIndexes;
+        priorityObjectiveCache.ObjectivesLoaded += BuildIndexes;
+    }
+
+    public void Clear()
+    {
+        initialised = false;
+        completedObjectiveIndex = 0;
+        categoryMap.Clear();
+        counterMap.Clear();
+        counterMolds.Clear();
+        chapterObjectives.Clear();
+    }
+
+    public void ResetIndex() => completedObjectiveIndex = 0;
+
+    public bool IsInitialised() => initialised && priorityObjectiveCache.IsLoaded();
+
+    public List<PriorityObjective>? GetObjectiveCategory(string categorySubtype) => categoryMap.GetValueOrDefault(categorySubtype);
+
+    public List<PriorityObjective>? GetObjectiveCategory(ObjectiveCategoryType category) =>
+        GetObjectiveCategory(ObjectiveCategoryTypeConverter.Get(category));
+
+    public List<string>? GetCounterObjectives(string counterSubtype) => counterMap.GetValueOrDefault(counterSubtype);
+
+    /// <summary>The templates behind <see cref="GetCounterObjectives"/>, in the same order, so a counter burst looks nothing up.</summary>
+    public List<ObjectiveMold>? GetCounterObjectiveMolds(string counterSubtype) => counterMolds.GetValueOrDefault(counterSubtype);
+
+    public List<PriorityObjective> GetPriorityObjectives() => priorityObjectiveCache.GetPriorityObjectives();
+
+    public List<ObjectiveMold> GetChapterObjectives() => chapterObjectives;
+
+    /// <summary>The recommended objective: the first entry from the cursor on whose level is not met; the cursor only moves forwards.</summary>
+    public PriorityObjective? GetCurrentObjective()
+    {
+        var list = priorityObjectiveCache.GetPriorityObjectives();
+        var player = Player.GetCurrentPlayer();
+        var home = player?.GetHome();
+        for (var i = completedObjectiveIndex; i < list.Count; i++)
+        {
+            if (list[i].IsComplete(player, home))
+                continue;
+            completedObjectiveIndex = i;
+            return list[i];
+        }
+        return null;
+    }
+
+    public PriorityObjective? RecalculateIndex()
+    {
+        ResetIndex();
+        return GetCurrentObjective();
+    }
+
+    public int GetCompletedObjectiveCount() => Player.GetCurrentPlayer() == null ? 0 : GetCompletedObjectives().Count;
+
+    public List<PriorityObjective> GetCompletedObjectives() => GetCompletedObjectives(int.MaxValue);
+
+    /// <summary>Entries achieved and not yet collected, in order; those behind the cursor count as achieved unchecked.</summary>
+    public List<PriorityObjective> GetCompletedObjectives(int maximum)
+    {
+        var ready = new List<PriorityObjective>();
+        var list = priorityObjectiveCache.GetPriorityObjectives();
+        var player = Player.GetCurrentPlayer();
+        var home = player?.GetHome();
+        for (var i = 0; i < list.Count && ready.Count < maximum; i++)
+        {
+            var entry = list[i];
+            if (i >= completedObjectiveIndex)
+            {
+                if (entry.GetObjectiveLevelMold() is not { } level)
+                {
+                    LogUtils.LogError("Missing level: " + entry.ObjectiveSubtype + " level: " + entry.Level);
+                    continue;
+                }
+                if (!RequirementUtils.CheckRequirementsMet(level.requirements, player, home))
+                    continue;
+            }
+            if (!(player?.GetObjective(entry.ObjectiveSubtype)?.Level >= entry.Level))
+                ready.Add(entry);
+        }
+        return ready;
+    }
+
+    /// <summary>The category's entries not yet achieved, one per objective.</summary>
+    public List<PriorityObjective> GetObjectivesInProgress(ObjectiveCategoryType category, int maximum)
+    {
+        var result = new List<PriorityObjective>();
+        var player = Player.GetCurrentPlayer();
+        var home = player?.GetHome();
+        foreach (var entry in GetObjectiveCategory(category) ?? [])
+        {
+            if (result.Count >= maximum)
+                break;
+            if (!entry.IsComplete(player, home) && !result.Exists(taken => taken.ObjectiveSubtype == entry.ObjectiveSubtype))
+                result.Add(entry);
+        }
+        return result;
+    }
+
+    /// <summary>Appends the category's uncollected entries, achieved ones first, one per objective, up to <paramref name="maximum"/> added.</summary>
+    public void AddFilteredObjectives(List<PriorityObjective> list, ObjectiveCategoryType category, int maximum)
+    {
+        var entries = GetObjectiveCategory(category);
+        if (entries == null)
+            return;
+        var player = Player.GetCurrentPlayer();
+        var home = player?.GetHome();
+        var added = 0;
+        foreach (var achievedOnly in new[] { true, false })
+        {
+            foreach (var entry in entries)
+            {
+                if (added >= maximum)
+                    return;
+                if (player?.GetObjective(entry.ObjectiveSubtype)?.Level >= entry.Level || ContainsObjective(list, entry))
+                    continue;
+                if (achievedOnly && !entry.IsComplete(player, home))
+                    continue;
+                list.Add(entry);
+                added++;
+            }
+        }
+    }
+
+    /// <summary>The list holds that very entry or one of the same objective.</summary>
+    public static bool ContainsObjective(List<PriorityObjective> list, PriorityObjective other) =>
+        list.Exists(entry => ReferenceEquals(entry, other) || entry.ObjectiveSubtype == other.ObjectiveSubtype);
+
+    private void BuildIndexes()
+    {
+        var store = MoldManager.Get();
+        foreach (var entry in priorityObjectiveCache.GetPriorityObjectives())
+            IndexByCategory(store, entry);
+        foreach (var objective in store?.GetMolds<ObjectiveMold>() ?? [])
+        {
+            if (objective != null)
+                IndexChapterAndCounters(objective);
+        }
+        initialised = true;
+    }
+
+    private void IndexByCategory(MoldManager? store, PriorityObjective entry)
+    {
+        var objective = store?.GetMold<ObjectiveMold>(entry.ObjectiveSubtype);
+        string? error = null;
+        if (objective == null)
+            error = "Missing objective: ";
+        else if (objective.category?.subtype == null)
+            error = "No category set for objective: ";
+        else if (entry.Level == 0)
+            error = "Priority objective level is zero: ";
+        if (error != null)
+        {
+            LogUtils.LogError(error + entry.ObjectiveSubtype);
+            return;
+        }
+        var category = objective!.category!.subtype!;
+        if (!categoryMap.TryGetValue(category, out var entries))
+            categoryMap.Add(category, entries = []);
+        entries.Add(entry);
+    }
+
+    private void IndexChapterAndCounters(ObjectiveMold objective)
+    {
+        // An unknown category is logged and only keeps the objective out of the chapters.
+        if (objective.category?.subtype is { } category &&
+            ObjectiveCategoryTypeConverter.TryGet(category, out var kind) && kind == ObjectiveCategoryType.Chapter)
+            chapterObjectives.Add(objective);
+        foreach (var requirement in objective.GetLevelAt(FirstLevel)?.requirements ?? [])
+        {
+            if (requirement?.subtype != CounterRequirement || requirement.target_subtype == null || objective.subtype == null)
+                continue;
+            if (!counterMap.TryGetValue(requirement.target_subtype, out var subtypes))
+            {
+                counterMap.Add(requirement.target_subtype, subtypes = []);
+                counterMolds.Add(requirement.target_subtype, []);
+            }
+            subtypes.Add(objective.subtype);
+            counterMolds[requirement.target_subtype].Add(objective);
+        }
+    }
+}
