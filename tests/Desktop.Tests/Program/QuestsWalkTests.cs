@@ -6,7 +6,7 @@ namespace Korvath.Desktop.Tests.Program;
 /// turns to the claim; tapping it collects the quest, flies its currencies and shows the reward toast. Then the HUD's
 /// quests button opens the objectives screen; the chapter banner opens the chapters, back returns; an entry's info
 /// button opens the single quest, back returns; the HUD's trials button opens the trials, whose solo tab lists the
-/// personal missions, and the first one's action is tapped.
+/// personal missions, and the first one, its instant-finish stat held, is finished at once.
 /// </summary>
 public sealed class QuestsWalkTests(WalkRun<QuestsWalkTests> run) : IWalk, IClassFixture<WalkRun<QuestsWalkTests>>
 {
@@ -69,8 +69,8 @@ public sealed class QuestsWalkTests(WalkRun<QuestsWalkTests> run) : IWalk, IClas
             [Content + "Mission List Header/Title=PERSONAL MISSIONS", Content + "Mission Row/Top/Info/Name=Scout the Ruins", Content + "Mission Row/Top/Info/Name=Hunt the Beasts"]
         },
         {
-            "the first mission's action", 13, 1900,
-            [Title + "=TRIALS AND MISSIONS"]
+            "the first mission finished at once, the other stays", 13, 1900,
+            ["+/mission/instant", Title + "=TRIALS AND MISSIONS", Content + "Mission Row/Top/Info/Name=Hunt the Beasts"]
         },
     };
 
