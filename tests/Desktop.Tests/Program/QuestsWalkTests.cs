@@ -81,6 +81,21 @@ public sealed class QuestsWalkTests(WalkRun<QuestsWalkTests> run) : IWalk, IClas
         WalkSteps.Check(run, step, lines, frames, shown, Windows);
     }
 
+    [Fact]
+    public void The_claim_adds_the_quests_food_to_the_hud_wallet()
+    {
+        // The banner's quest pays 1.2K food; the fortress's own production adds only a little in the few seconds between.
+        const string food = "GameCanvas/Screen/MobileHud/Header/CurrencyHeader/HudCurrencyPanel Food/Number";
+        double Food(int frame)
+        {
+            using var dump = run.DumpAfter(frame);
+            Assert.NotNull(dump);
+            var text = WalkSteps.TextOf(dump, food) ?? throw new Xunit.Sdk.XunitException("no food shown after frame " + frame);
+            return text.EndsWith('K') ? double.Parse(text[..^1], System.Globalization.CultureInfo.InvariantCulture) * 1000 : double.Parse(text, System.Globalization.CultureInfo.InvariantCulture);
+        }
+        Assert.InRange(Food(980) - Food(780), 1100, 1500);
+    }
+
     [Theory]
     [InlineData(1080)]
     [InlineData(1180)]
