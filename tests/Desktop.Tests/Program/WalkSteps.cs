@@ -12,6 +12,9 @@ public interface IWalk
 
     /// <summary>The sample player of the data folder the walk plays as.</summary>
     static virtual string Player => "developed_player";
+
+    /// <summary>Whether the walk plays in a real window and saves a picture at each case's frame, for a person to look at.</summary>
+    static virtual bool Shoots => false;
 }
 
 /// <summary>
@@ -33,12 +36,27 @@ public sealed class WalkRun<TWalk> : IDisposable where TWalk : IWalk
         dumpPath = Path.Combine(folder, "dump.json");
         var logPath = Path.Combine(folder, "run.log");
         var frames = cases.Select(c => c.Frame).Distinct().Order().ToList();
-        ExitCode = Korvath.Desktop.Program.Main(
+        List<string> arguments =
         [
-            "--headless", "--frames", frames[^1].ToString(CultureInfo.InvariantCulture), "--data-dir", Path.Combine(folder, "data"),
+            "--frames", frames[^1].ToString(CultureInfo.InvariantCulture), "--data-dir", Path.Combine(folder, "data"),
             "--input", scriptPath, "--dump-scene", dumpPath, "--dump-scene-at", string.Join(',', frames), "--log", logPath,
             "--player", TWalk.Player,
-        ]);
+        ];
+        // Each case's frame saves its picture beside the quit's one (walk.png after frame 300 is walk-300.png). The
+        // window skips the first start's terms and download, as a headless run does, so both play the same frames.
+        if (TWalk.Shoots)
+            arguments.AddRange(["--screenshot", Path.Combine(AppContext.BaseDirectory, "screenshots", Path.ChangeExtension(TWalk.File, ".png"))]);
+        else
+            arguments.Insert(0, "--headless");
+        (Korvath.Profile.KorvathConsentProvider.GrantedForThisRun, Korvath.AssetBundles.AssetBundleManager.GrantedForThisRun) = (TWalk.Shoots, TWalk.Shoots);
+        try
+        {
+            ExitCode = Korvath.Desktop.Program.Main([.. arguments]);
+        }
+        finally
+        {
+            (Korvath.Profile.KorvathConsentProvider.GrantedForThisRun, Korvath.AssetBundles.AssetBundleManager.GrantedForThisRun) = (false, false);
+        }
         log = System.IO.File.ReadAllLines(logPath);
     }
 
