@@ -32,7 +32,7 @@ public sealed class QuestsWalkTests(WalkRun<QuestsWalkTests> run) : IWalk, IClas
         },
         {
             "the claim collects on the server and shows the reward toast", 4, 880,
-            ["+/player/levelup_objective", Toast + "LooseGrid/RewardRow/RewardElement/Quantity Plate/Number=1.2K"]
+            ["+/player/levelup_objective", Toast + "TitleText=TRAIN 30 TIER 1 INFANTRY", Toast + "LooseGrid/RewardRow/RewardElement/Quantity Plate/Number=1.2K"]
         },
         {
             "the banner moves on to the next quest", 4, 980,

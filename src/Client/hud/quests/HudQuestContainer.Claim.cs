@@ -52,7 +52,8 @@ public sealed partial class HudQuestContainer
                 StartRoutine(HudCurrencyTrail.CurrencyTrailRoutine(type, start, TrailRevealOffset,
                     MobileHud.Instance?.effectsContainerTransform, HudCurrencyTrail.DefaultAmount));
         yield return new WaitSeconds(HudCurrencyTrail.GetTrailDelay(HudCurrencyTrail.DefaultAmount));
-        var title = StringUtils.SafeFormat(NameOf(objective), objective.Level);
+        // The name counts the level's target (30 troops), not its ordinal: the toast names what was done.
+        var title = StringUtils.SafeFormat(NameOf(objective), objective.GetObjectiveValue());
         HudWidgetNeighbours.Objectives.ShowRewardToast(title, reward);
         yield return new WaitSeconds(RewardClaimFadeTime);
         HudWidgetNeighbours.Objectives.FireCollected(objective, reward);
