@@ -1,22 +1,51 @@
 #!/usr/bin/env bash
 # Builds everything in Release and runs every test project. Window tests need a display: without one,
-# the run goes under a virtual X server of its own.
+# each run goes under a virtual X server of its own.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 bash scripts/setup.sh
 dotnet build Korvath.sln -c Release --nologo -v quiet
 
-log=$(mktemp)
-trap 'rm -f "$log"' EXIT
 # Quiet, but a failing test still prints its message and stack.
-test_cmd=(dotnet test Korvath.sln -c Release --no-build --nologo -v quiet --logger "console;verbosity=minimal" "$@")
-status=0
-bash scripts/with-display.sh "${test_cmd[@]}" 2>&1 | tee "$log" || status=$?
+test_cmd=(dotnet test -c Release --no-build --nologo -v quiet --logger "console;verbosity=minimal")
+logs=$(mktemp -d)
+trap 'rm -rf "$logs"' EXIT
 
-# One closing line over all projects; a crashed test host counts as a failure.
+# A process can open only so many windows one after another (the windowing library fails after about two
+# hundred on the virtual display), so the window tests run as several processes, side by side with the rest.
+desktop=Korvath.Desktop.Tests
+screens=$desktop.Screens
+groups=(
+  "FullyQualifiedName~$screens.A"
+  "FullyQualifiedName~$screens.B|FullyQualifiedName~$screens.C|FullyQualifiedName~$screens.D|FullyQualifiedName~$screens.E|FullyQualifiedName~$screens.F|FullyQualifiedName~$screens.G|FullyQualifiedName~$screens.H"
+  "FullyQualifiedName~$screens&FullyQualifiedName!~$screens.A&FullyQualifiedName!~$screens.B&FullyQualifiedName!~$screens.C&FullyQualifiedName!~$screens.D&FullyQualifiedName!~$screens.E&FullyQualifiedName!~$screens.F&FullyQualifiedName!~$screens.G&FullyQualifiedName!~$screens.H"
+  "FullyQualifiedName!~$screens"
+)
+
+if [ $# -gt 0 ]; then
+  # The caller's own selection: one run over the solution.
+  bash scripts/with-display.sh "${test_cmd[@]}" Korvath.sln "$@" >"$logs/all.log" 2>&1 &
+else
+  for project in tests/*/*.csproj; do
+    name=$(basename "$project" .csproj)
+    [ "$name" = Desktop.Tests ] && continue
+    bash scripts/with-display.sh "${test_cmd[@]}" "$project" >"$logs/$name.log" 2>&1 &
+  done
+  for i in "${!groups[@]}"; do
+    bash scripts/with-display.sh "${test_cmd[@]}" tests/Desktop.Tests/Desktop.Tests.csproj --filter "${groups[$i]}" >"$logs/Desktop.Tests-$i.log" 2>&1 &
+  done
+fi
+
+status=0
+for job in $(jobs -p); do
+  wait "$job" || status=1
+done
+cat "$logs"/*.log
+
+# One closing line over all runs; a crashed test host counts as a failure.
 awk '/Test Run Aborted/ { f += 1 }
      /(Passed|Failed)! +- +Failed:/ {
        for (i = 1; i <= NF; i++) { if ($i == "Failed:") f += $(i+1); if ($i == "Passed:") p += $(i+1) }
      }
-     END { printf "Tests: %d passed, %d failed\n", p, f }' "$log"
+     END { printf "Tests: %d passed, %d failed\n", p, f }' "$logs"/*.log
 exit "$status"
