@@ -20,9 +20,13 @@ internal static unsafe class RaylibTraceLog
     // Logged inside InitWindow, which then goes on to call GL through null pointers. No exception can
     // cross the native frames in between, so the process ends here, saying why, instead of segfaulting.
     private const string PlatformInitFailed = "Failed to initialize GLFW";
+    // The windowing library found no GL configuration or context for the window: the library then reads the
+    // window it did not make. Seen after some two hundred windows in one process on a virtual display.
+    private const string GlContextFailed = "Description: GLX:";
     // The library's line with the GL_RENDERER string, among the device information a window's opening lists.
     private const string RendererLine = "> Renderer:";
     private static volatile string? renderer;
+    private static volatile bool opening;
 
     public static void Install()
     {
@@ -38,12 +42,14 @@ internal static unsafe class RaylibTraceLog
     {
         renderer = null;
         Rl.SetTraceLogLevel(TraceLogLevel.Info);
+        opening = true;
         try
         {
             open();
         }
         finally
         {
+            opening = false;
             Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         }
         return renderer;
@@ -61,7 +67,7 @@ internal static unsafe class RaylibTraceLog
                 return;
             }
             var message = "raylib: " + Logging.GetLogMessage((IntPtr)text, (IntPtr)args);
-            if (message.Contains(PlatformInitFailed, StringComparison.Ordinal))
+            if (message.Contains(PlatformInitFailed, StringComparison.Ordinal) || (opening && message.Contains(GlContextFailed, StringComparison.Ordinal)))
                 FailWindowOpen(message);
             if (message.Contains(GlyphOverhang, StringComparison.Ordinal) || IsRepeat(message))
                 return;
