@@ -126,7 +126,7 @@ public partial class ObjectiveComponent : Behaviour
         var ownReward = objective.GetLevelAt(level)?.Reward;
         var toastReward = ownReward is { } own && own.GetCarriers().Count > 0 || objective.GetCategoryType() == ObjectiveCategoryType.Chapter
             ? null
-            : ObjectiveQueries.ShownReward(objective, level);
+            : objective.CalculateLevelReward(level);
         StartRoutine(ObjectiveUtils.CollectRoutine(this, task, completedFill, completedEnergy, completedGlow, completedShine,
             LanguageTexts.Script(QuestRewards), toastReward, CollectTrailAmount));
     }
@@ -140,7 +140,7 @@ public partial class ObjectiveComponent : Behaviour
     }
 
     /// <summary>The reward of the entry's level as it is shown before collecting; none when it has nothing to show.</summary>
-    public Reward? CalculateReward() => ObjectiveQueries.ShownReward(objective, level);
+    public Reward? CalculateReward() => objective?.CalculateLevelReward(level);
 
     public void InfoButtonOnClick()
     {
@@ -351,10 +351,10 @@ public partial class ObjectiveComponent : Behaviour
         {
             switch (first?.subtype)
             {
-                case ObjectiveQueries.StructureRequirement:
+                case RequirementUtils.StructureKind:
                     SpriteResourceManager.GetStructureSprite(first.TargetSubtype, Found);
                     break;
-                case ObjectiveQueries.ResearchRequirement:
+                case RequirementUtils.ResearchKind:
                     SpriteResourceManager.GetResearchSprite(first.TargetSubtype, Found);
                     break;
                 default:
@@ -373,7 +373,7 @@ public partial class ObjectiveComponent : Behaviour
 
     private void ShowCounterProgress(Objective? objective, ObjectiveLevel? record)
     {
-        var counter = record?.Requirements.Find(requirement => requirement.subtype == ObjectiveQueries.CounterRequirement);
+        var counter = record?.Requirements.Find(requirement => requirement.subtype == RequirementUtils.CounterKind);
         if (counter == null || Player.GetCurrentPlayer() is not { } player)
         {
             progressBarContainer?.SetActive(false);
@@ -386,7 +386,7 @@ public partial class ObjectiveComponent : Behaviour
             progressBarContainer?.SetActive(false);
             return;
         }
-        if (objective?.GetCategoryType() == ObjectiveCategoryType.Hero && counter.TargetSubtype == ObjectiveQueries.HeroLevelUps)
+        if (objective?.GetCategoryType() == ObjectiveCategoryType.Hero && counter.TargetSubtype == PriorityObjective.HeroLevelUps)
         {
             total++;
             if (player.GetHero() != null)

@@ -139,7 +139,7 @@ public sealed partial class ObjectiveRecommendedComponent : Behaviour
 
     private void ShowCounterProgress(Objective? model, ObjectiveLevel? record)
     {
-        var counter = record?.Requirements.Find(requirement => requirement.subtype == ObjectiveQueries.CounterRequirement);
+        var counter = record?.Requirements.Find(requirement => requirement.subtype == RequirementUtils.CounterKind);
         if (counter == null || Player.GetCurrentPlayer() is not { } player)
         {
             progressBarContainer?.SetActive(false);
@@ -156,7 +156,7 @@ public sealed partial class ObjectiveRecommendedComponent : Behaviour
         {
             if (player.GetHero() != null)
                 current++;
-            if (counter.TargetSubtype == ObjectiveQueries.HeroLevelUps)
+            if (counter.TargetSubtype == PriorityObjective.HeroLevelUps)
                 total++;
         }
         var shown = Math.Min(current, total);
