@@ -8,6 +8,7 @@ using Korvath.UI.Events;
 using Korvath.UI.Panels;
 using Korvath.Utils;
 using static Korvath.UI.Panels.ChapterQuestHeaderContainer;
+using static Korvath.Client.Tests.Model.Cities.CityWorld;
 
 namespace Korvath.Client.Tests.Ui.Quests;
 
@@ -117,7 +118,9 @@ public sealed class ChapterScreenTests : IDisposable
     [Fact]
     public void With_every_chapter_claimed_all_cards_stand_under_the_divider_and_none_is_expanded()
     {
-        quests.Load(string.Join(", ", Chapters.Select(c => QuestScreens.Collected(c))));
+        // A card reads claimed from its tasks, so the city is one that met every chapter on its way.
+        quests.Load(string.Join(", ", Chapters.Select(c => QuestScreens.Collected(c))),
+            Structure("quarry", 22, 3) + ", " + Structure("lumbermill", 23, 1), keep: 12);
         var state = quests.OpenChapters();
 
         Assert.Null(state.chapterHeaders);
