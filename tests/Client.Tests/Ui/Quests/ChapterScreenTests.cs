@@ -99,6 +99,12 @@ public sealed class ChapterScreenTests : IDisposable
         PlayerEvents.Get()!.UIEvent += (_, e) => sounds.Add(((ButtonClickEventArgs)e).buttonSound);
 
         var built = card.ObjectiveList.ToList();
+        var entries = built.Select(b => b.GetComponent<ChapterObjectiveComponent>()).OfType<ChapterObjectiveComponent>().ToList();
+        Assert.Equal(
+            [("objective_quarry", false), ("objective_lumbermill", false), ("objective_chaoskeep", true)],
+            entries.Select(e => (e.GetObjective()!.Subtype, e.completedIcon!.ActiveSelf)));
+        Assert.All(entries, e => Assert.False(e.collectButtonParent!.ActiveSelf));
+        Assert.Equal(["Build a Stone Quarry", "Upgrade a Lumber Mill to Level 1", "Upgrade the Chaos Keep to Level 3"], entries.Select(e => e.objectiveHeaderText!.Text));
         var hide = built[^1].GetComponent<ChapterHideObjectivesComponent>()!;
         Assert.Equal("Hide 3 quests", hide.label!.Text);
         Assert.All(built, b => Assert.True(b.ActiveSelf));
