@@ -159,12 +159,7 @@ public sealed partial class ObjectiveRecommendedComponent : Behaviour
             if (counter.TargetSubtype == PriorityObjective.HeroLevelUps)
                 total++;
         }
-        var shown = Math.Min(current, total);
-        if (progressBar != null)
-            progressBar.Value = EngineUtils.UpdateProgressSlider(total, total - shown);
-        if (progressLabel != null)
-            progressLabel.Text = FormatUtils.DisplayShortenedValue(shown) + "/" + FormatUtils.DisplayShortenedValue(total);
-        progressBarContainer?.SetActive(true);
+        ObjectiveRecommendedHeaderComponent.SetProgressBar(progressBar, progressLabel, progressBarContainer, current, total);
     }
 
     private void StopTimer()

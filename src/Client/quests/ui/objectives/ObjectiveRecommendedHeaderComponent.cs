@@ -102,14 +102,17 @@ public sealed partial class ObjectiveRecommendedHeaderComponent : Behaviour
         SetProgressBar(found.Count, structures.Quantity);
     }
 
-    public void SetProgressBar(long current, long total)
+    public void SetProgressBar(long current, long total) => SetProgressBar(progressBar, progressLabel, progressBarContainer, current, total);
+
+    /// <summary>Fills a bar and its "shown/total" label, the shown part held to the total, and shows their row.</summary>
+    public static void SetProgressBar(ThemeBar? bar, Label? label, SceneObject? container, long current, long total)
     {
         var shown = Math.Min(current, total);
-        if (progressBar != null)
-            progressBar.Value = EngineUtils.UpdateProgressSlider(total, total - shown);
-        if (progressLabel != null)
-            progressLabel.Text = FormatUtils.DisplayShortenedValue(shown) + "/" + FormatUtils.DisplayShortenedValue(total);
-        progressBarContainer?.SetActive(true);
+        if (bar != null)
+            bar.Value = EngineUtils.UpdateProgressSlider(total, total - shown);
+        if (label != null)
+            label.Text = FormatUtils.DisplayShortenedValue(shown) + "/" + FormatUtils.DisplayShortenedValue(total);
+        container?.SetActive(true);
     }
 
     public void InfoButtonOnClick()
