@@ -154,21 +154,36 @@ public partial class ObjectiveComponent : Behaviour
     {
         var record = objective?.GetLevelAt(level);
         targetUpgradeable = FindRunningUpgrade(objective?.GetCategoryType(), record?.Requirements.FirstOrDefault()?.TargetSubtype, level);
-        if (targetUpgradeable != null)
+        FollowUpgrade(this, targetUpgradeable != null, upgradingContainer, ref trackingProgress, ref timerRunning, UpdateTimerProgressBar);
+    }
+
+    /// <summary>
+    /// With an upgrade to follow: shows its row, ticks at once and then every second (unless that first tick ended the
+    /// following); without one: hides the row and stops the ticking.
+    /// </summary>
+    internal static void FollowUpgrade(Behaviour owner, bool found, SceneObject? upgradingContainer, ref bool tracking, ref bool running, Action tick)
+    {
+        tracking = found;
+        upgradingContainer?.SetActive(found);
+        if (!found)
         {
-            trackingProgress = true;
-            upgradingContainer?.SetActive(true);
-            UpdateTimerProgressBar();
-            if (trackingProgress && !timerRunning)
-            {
-                timerRunning = true;
-                InvokeRepeating(UpdateTimerProgressBar, 1f, 1f);
-            }
+            StopTicking(owner, ref running, tick);
             return;
         }
-        trackingProgress = false;
-        upgradingContainer?.SetActive(false);
-        StopTimer();
+        tick();
+        if (tracking && !running)
+        {
+            running = true;
+            owner.InvokeRepeating(tick, 1f, 1f);
+        }
+    }
+
+    internal static void StopTicking(Behaviour owner, ref bool running, Action tick)
+    {
+        if (!running)
+            return;
+        running = false;
+        owner.CancelInvoke(tick);
     }
 
     public void UpdateTimerProgressBar()
@@ -413,11 +428,5 @@ public partial class ObjectiveComponent : Behaviour
         return running.GetUpgradeTimeRemaining() < threshold ? ShowMeButtonType.FreeComplete : ShowMeButtonType.SpeedUp;
     }
 
-    private void StopTimer()
-    {
-        if (!timerRunning)
-            return;
-        timerRunning = false;
-        CancelInvoke(UpdateTimerProgressBar);
-    }
+    private void StopTimer() => StopTicking(this, ref timerRunning, UpdateTimerProgressBar);
 }

@@ -58,21 +58,7 @@ public sealed partial class ObjectiveRecommendedComponent : Behaviour
         var model = objective?.GetObjective();
         var level = objective?.Level ?? 0;
         targetUpgradeable = ObjectiveComponent.FindRunningUpgrade(model?.GetCategoryType(), model?.GetLevelAt(level)?.Requirements.FirstOrDefault()?.TargetSubtype, level);
-        if (targetUpgradeable != null)
-        {
-            trackingProgress = true;
-            upgradingContainer?.SetActive(true);
-            UpdateTimerProgressBar();
-            if (trackingProgress && !timerRunning)
-            {
-                timerRunning = true;
-                InvokeRepeating(UpdateTimerProgressBar, 1f, 1f);
-            }
-            return;
-        }
-        trackingProgress = false;
-        upgradingContainer?.SetActive(false);
-        StopTimer();
+        ObjectiveComponent.FollowUpgrade(this, targetUpgradeable != null, upgradingContainer, ref trackingProgress, ref timerRunning, UpdateTimerProgressBar);
     }
 
     public void UpdateTimerProgressBar()
@@ -162,11 +148,5 @@ public sealed partial class ObjectiveRecommendedComponent : Behaviour
         ObjectiveRecommendedHeaderComponent.SetProgressBar(progressBar, progressLabel, progressBarContainer, current, total);
     }
 
-    private void StopTimer()
-    {
-        if (!timerRunning)
-            return;
-        timerRunning = false;
-        CancelInvoke(UpdateTimerProgressBar);
-    }
+    private void StopTimer() => ObjectiveComponent.StopTicking(this, ref timerRunning, UpdateTimerProgressBar);
 }
