@@ -85,6 +85,8 @@ public sealed class HudLayoutTests : IDisposable
             HudStateManager.Instance!.SetState(HudState.WorldMap, false);
         }
         stage.Step(5);
+        // Past the quest button's idle pulse, which swells it for a moment when a quest waits to be collected.
+        stage.StepSeconds(2 * Korvath.UI.HUD.HudQuestContainer.RewardIdleFadeTime + 0.1f);
         Assert.Equal(map ? HudState.WorldMap : HudState.RovuzBase, HudStateManager.Instance!.GetState());
     }
 

@@ -21,7 +21,8 @@ public sealed class ObjectivesShotsTests : RecordedShotsTests<ObjectivesShotsTes
     {
         Assert.Contains("QUESTS", shots.Texts);
         Assert.Contains("Raise the Lumbermill to level 3", shots.Texts);
-        Assert.All(["READY TO COLLECT", "FORTRESS", "SORCERY", "ARMY", "DEFENCE", "CHAMPION", "WARFARE"], title => Assert.Contains(title, shots.Texts));
+        Assert.Contains("Blood and Iron", shots.Texts);
+        Assert.All(["READY TO COLLECT", "CHAPTER QUESTS", "FORTRESS", "SORCERY", "ARMY", "DEFENCE", "CHAMPION", "WARFARE"], title => Assert.Contains(title, shots.Texts));
         Assert.Contains("Collect", shots.Texts);
     }
 
@@ -67,9 +68,15 @@ public sealed class ObjectivesShotsTests : RecordedShotsTests<ObjectivesShotsTes
             Add(store, "shot_scout", "Gather {0} time", "category6", 1, _ => ("counter", "locations_gathered", 1, 0), "reward_small_chest");
             Add(store, "shot_gather", "Gather {0} times", "category6", 1, _ => ("counter", "locations_gathered", 100, 0), "reward_small_chest");
             Add(store, "shot_big", "Gather {0} resources", "category6", 1, _ => ("counter", "locations_gathered", 1500, 0), "reward_small_chest");
+            // The shipped quest line is loaded at boot; the shot's own line stands in its place.
             var cache = InstanceManager.Instance!.ObjectiveCache;
             if (!cache.PriorityObjectiveCache.IsLoaded())
                 cache.PriorityObjectiveCache.Load(Line);
+            else
+            {
+                cache.PriorityObjectiveCache.GetPriorityObjectives().Clear();
+                ObjectiveFileParser.ParseFile(cache.PriorityObjectiveCache, Line);
+            }
             cache.Clear();
             cache.Init();
         }

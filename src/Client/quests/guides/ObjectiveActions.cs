@@ -151,13 +151,7 @@ public static partial class ObjectiveActions
         }
         else
         {
-            if (UnitUtils.GetUnitTypeSubtypeFromCounter(counter) is not { } unitType)
-            {
-                LogUtils.LogError("Unable to get unit type from: " + counter);
-                return null;
-            }
-            var tier = UnitUtils.GetUnitTierFromCounter(counter);
-            if (InstanceManager.Instance?.UnitCache.GetUnitsByUnitType(unitType) is not { Count: > 0 } units)
+            if (UnitsOfCounter(counter, out var tier) is not { } units)
                 return null;
             unit = units.Find(candidate => candidate.Tier == tier && IsTrainedInStructure(candidate));
             if (unit == null)
@@ -182,15 +176,22 @@ public static partial class ObjectiveActions
         var counter = requirement.target_subtype;
         if (counter == UnitUtils.StaticUnitsProduced)
             return Guides.Upgrade(walls);
+        if (UnitsOfCounter(counter, out var tier) is not { } units)
+            return null;
+        return units.Find(unit => unit.Tier == tier) is { } found ? Guides.Train(walls, found) : null;
+    }
+
+    // The units of the type a "<type>_t<tier>_produced" counter names, and its tier; none (an unreadable key logged) without any.
+    private static List<Unit>? UnitsOfCounter(string? counter, out int tier)
+    {
+        tier = 0;
         if (UnitUtils.GetUnitTypeSubtypeFromCounter(counter) is not { } unitType)
         {
             LogUtils.LogError("Unable to get unit type from: " + counter);
             return null;
         }
-        var tier = UnitUtils.GetUnitTierFromCounter(counter);
-        if (InstanceManager.Instance?.UnitCache.GetUnitsByUnitType(unitType) is not { Count: > 0 } units)
-            return null;
-        return units.Find(unit => unit.Tier == tier) is { } found ? Guides.Train(walls, found) : null;
+        tier = UnitUtils.GetUnitTierFromCounter(counter);
+        return InstanceManager.Instance?.UnitCache.GetUnitsByUnitType(unitType) is { Count: > 0 } units ? units : null;
     }
 
     // A unit some training structure makes: one of its structure requirements names a structure with a production queue.

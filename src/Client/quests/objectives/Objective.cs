@@ -63,27 +63,41 @@ public sealed class Objective : GameData, INameable, IPowerContributor
         return false;
     }
 
+    /// <summary>The kind its category subtype names; none for a subtype of no kind.</summary>
+    public ObjectiveCategoryType? GetCategoryType() => GetCategoryType(Category?.subtype);
+
+    public static ObjectiveCategoryType? GetCategoryType(string? categorySubtype) =>
+        categorySubtype != null && ObjectiveCategoryTypeConverter.TryGet(categorySubtype, out var kind) ? kind : null;
+
     /// <summary>The reward of the collected level: its own, or for structures and research a share of what the level asks to be built.</summary>
     public Reward? CalculateReward()
     {
         if (GetLevelAt(Level)?.Reward is { } own)
             return own;
-        double percentage;
-        var kind = ObjectiveCategoryTypeConverter.TryGet(Category?.subtype, out var found) ? found : (ObjectiveCategoryType?)null;
-        switch (kind)
+        if (GetRewardPercentage() is not { } percentage)
         {
-            case ObjectiveCategoryType.Structure:
-                percentage = GetStructureObjectiveRewardPercentage();
-                break;
-            case ObjectiveCategoryType.Research:
-                percentage = GetResearchObjectiveRewardPercentage();
-                break;
-            default:
-                LogUtils.LogWarning("Attempted to calculate reward with an invalid percentage");
-                return null;
+            LogUtils.LogWarning("Attempted to calculate reward with an invalid percentage");
+            return null;
         }
         return CalculateReward(GetLevelAt(Level), Level, percentage);
     }
+
+    /// <summary>What a level grants, as the quest screens show it before it is collected: as <see cref="CalculateReward()"/>, silently none for other kinds.</summary>
+    public Reward? CalculateLevelReward(int level)
+    {
+        if (GetLevelAt(level) is not { } record)
+            return null;
+        if (record.Reward != null)
+            return record.Reward;
+        return GetRewardPercentage() is { } percentage ? CalculateReward(record, level, percentage) : null;
+    }
+
+    private double? GetRewardPercentage() => GetCategoryType() switch
+    {
+        ObjectiveCategoryType.Structure => GetStructureObjectiveRewardPercentage(),
+        ObjectiveCategoryType.Research => GetResearchObjectiveRewardPercentage(),
+        _ => null,
+    };
 
     /// <summary>A share of the currency costs of the structure and research levels the objective level asks for.</summary>
     public static Reward? CalculateReward(ObjectiveLevel? objectiveLevel, int level, double percentage) =>

@@ -6,7 +6,7 @@ namespace Korvath.Data;
 /// <summary>One entry of the recommended objective order: an objective subtype at one level.</summary>
 public sealed class PriorityObjective(string objectiveSubtype, int level)
 {
-    private const string HeroLevelUps = "hero_levelups";
+    public const string HeroLevelUps = "hero_levelups";
 
     private Objective? objective;
     private ObjectiveLevel? objectiveLevel;

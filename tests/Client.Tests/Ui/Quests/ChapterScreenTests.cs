@@ -8,6 +8,7 @@ using Korvath.UI.Events;
 using Korvath.UI.Panels;
 using Korvath.Utils;
 using static Korvath.UI.Panels.ChapterQuestHeaderContainer;
+using static Korvath.Client.Tests.Model.Cities.CityWorld;
 
 namespace Korvath.Client.Tests.Ui.Quests;
 
@@ -98,6 +99,12 @@ public sealed class ChapterScreenTests : IDisposable
         PlayerEvents.Get()!.UIEvent += (_, e) => sounds.Add(((ButtonClickEventArgs)e).buttonSound);
 
         var built = card.ObjectiveList.ToList();
+        var entries = built.Select(b => b.GetComponent<ChapterObjectiveComponent>()).OfType<ChapterObjectiveComponent>().ToList();
+        Assert.Equal(
+            [("objective_quarry", false), ("objective_lumbermill", false), ("objective_chaoskeep", true)],
+            entries.Select(e => (e.GetObjective()!.Subtype, e.completedIcon!.ActiveSelf)));
+        Assert.All(entries, e => Assert.False(e.collectButtonParent!.ActiveSelf));
+        Assert.Equal(["Build a Stone Quarry", "Upgrade a Lumber Mill to Level 1", "Upgrade the Chaos Keep to Level 3"], entries.Select(e => e.objectiveHeaderText!.Text));
         var hide = built[^1].GetComponent<ChapterHideObjectivesComponent>()!;
         Assert.Equal("Hide 3 quests", hide.label!.Text);
         Assert.All(built, b => Assert.True(b.ActiveSelf));
@@ -117,7 +124,9 @@ public sealed class ChapterScreenTests : IDisposable
     [Fact]
     public void With_every_chapter_claimed_all_cards_stand_under_the_divider_and_none_is_expanded()
     {
-        quests.Load(string.Join(", ", Chapters.Select(c => QuestScreens.Collected(c))));
+        // A card reads claimed from its tasks, so the city is one that met every chapter on its way.
+        quests.Load(string.Join(", ", Chapters.Select(c => QuestScreens.Collected(c))),
+            Structure("quarry", 22, 3) + ", " + Structure("lumbermill", 23, 1), keep: 12);
         var state = quests.OpenChapters();
 
         Assert.Null(state.chapterHeaders);

@@ -98,6 +98,13 @@ internal sealed class ObjectivesScreenStage : IDisposable
         Player.AddObjective(objective);
     }
 
+    /// <summary>The player's records of every chapter claimed, so there is no current chapter.</summary>
+    public void ClaimEveryChapter()
+    {
+        foreach (var chapter in Cache.GetChapterObjectives())
+            Collected(chapter.subtype!, 1);
+    }
+
     /// <summary>Puts the structure of that subtype into an upgrade that ends in <paramref name="seconds"/>.</summary>
     public Structure Upgrading(string subtype, long seconds)
     {

@@ -31,10 +31,11 @@ public sealed class ObjectivesScreenTests : IDisposable
         Assert.Equal("QUESTS", stage.Shown!.HeaderTitle);
         Assert.Equal(("fx_lumbermill", 3), (state.RecommendedObjective!.ObjectiveSubtype, state.RecommendedObjective.Level));
         var shown = stage.Shelf();
-        Assert.Same(state.RecommendedHeaderContainer!.Owner, shown[0]);
-        Assert.Equal(state.ScrollElements, shown.Skip(1));
+        Assert.Same(state.ChapterHeaderContainer!.Owner, shown[0]);
+        Assert.Same(state.RecommendedHeaderContainer!.Owner, shown[1]);
+        Assert.Equal(state.ScrollElements, shown.Skip(2));
         Assert.Equal("Raise the Lumbermill to level 3", state.RecommendedHeaderContainer.objectiveName!.Text);
-        Assert.Equal(["READY TO COLLECT", "FORTRESS", "SORCERY", "ARMY", "DEFENCE", "CHAMPION", "WARFARE"], stage.GroupTitles());
+        Assert.Equal(["READY TO COLLECT", "CHAPTER QUESTS", "FORTRESS", "SORCERY", "ARMY", "DEFENCE", "CHAMPION", "WARFARE"], stage.GroupTitles());
 
         var completed = stage.Group("READY TO COLLECT").GetComponent<MissionPanelNotificationHeader>()!;
         Assert.Equal(7, completed.GetCount());
@@ -48,7 +49,8 @@ public sealed class ObjectivesScreenTests : IDisposable
         Assert.Equal(["Build 3 Stone Quarries", "Raise the Watchtower to level 2", "Raise the Walls to level 3"], ObjectivesScreenStage.Titles(stage.Group("FORTRESS")));
         // Food 4 is the same objective as food 3; of the three left the last gives way.
         Assert.Equal(["Study Food Production 3", "Study Stone Production 2"], ObjectivesScreenStage.Titles(stage.Group("SORCERY")));
-        Assert.Null(state.ChapterHeaderContainer);
+        // The first chapter's lumbermill is built already; of its open tasks only the study has an entry of its own here.
+        Assert.Equal(["Research Harsh Taskmaster to Level 1"], ObjectivesScreenStage.Titles(stage.Group("CHAPTER QUESTS")));
         stage.Texts();
     }
 
@@ -70,16 +72,18 @@ public sealed class ObjectivesScreenTests : IDisposable
     }
 
     [Fact]
-    public void With_nothing_waiting_or_left_to_recommend_neither_the_completed_group_nor_the_recommended_header_is_made()
+    public void With_nothing_waiting_left_to_recommend_or_left_to_claim_the_screen_makes_no_group_nor_header_nor_banner()
     {
         Restage("{\"fx_lumbermill\": 1, \"fx_watchtower\": 1}");
         stage.Collected("fx_lumbermill", 1);
         stage.Collected("fx_watchtower", 1);
+        stage.ClaimEveryChapter();
 
         var state = stage.Open();
 
         Assert.Null(state.RecommendedObjective);
         Assert.Null(state.RecommendedHeaderContainer);
+        Assert.Null(state.ChapterHeaderContainer);
         Assert.Empty(state.ScrollElements);
         Assert.Empty(stage.Shelf());
     }
@@ -120,25 +124,25 @@ public sealed class ObjectivesScreenTests : IDisposable
         stage.World.StepSeconds(0.9f);
 
         Assert.True(completed.IsDestroyed || completed.Owner.IsDestroyed);
-        Assert.Equal(["FORTRESS"], stage.GroupTitles());
+        Assert.Equal(["CHAPTER QUESTS", "FORTRESS"], stage.GroupTitles());
     }
 
     [Fact]
     public void A_collect_still_waiting_when_the_group_was_rebuilt_under_it_ends_with_the_warning_and_no_warlord_reward()
     {
-        Restage("{\"fx_lumbermill\": 1, \"fx_drill\": 1, \"fx_walls\": 3}");
+        // The tap collects at once, so the rebuild after the first collect holds neither: only the scout still waits.
+        Restage("{\"fx_lumbermill\": 1, \"fx_drill\": 1, \"fx_scout\": 1, \"fx_walls\": 3}");
         stage.Open();
         var completed = stage.Group("READY TO COLLECT").GetComponent<MissionPanelNotificationHeader>()!;
         var (first, second) = (completed.GetObjectiveComponents()[0], completed.GetObjectiveComponents()[1]);
 
         first.collectButton!.Press();
-        stage.Collected("fx_lumbermill", 1);
         stage.World.StepSeconds(0.2f);
         second.collectButton!.Press();
         stage.World.StepSeconds(0.7f);
         Assert.True(second.IsDestroyed || second.Owner.IsDestroyed);
         var again = Assert.Single(completed.GetObjectiveComponents());
-        Assert.Equal("fx_drill", again.GetObjective()!.Subtype);
+        Assert.Equal("fx_scout", again.GetObjective()!.Subtype);
         stage.World.StepSeconds(0.3f);
 
         Assert.Contains(stage.Log.Entries, entry => entry.Contains(MissionPanelObjectiveState.CollectRoutineDestroyExit, StringComparison.Ordinal));

@@ -39,9 +39,9 @@ internal sealed class QuestScreens : IDisposable
     public MissionPanel Panel => (MissionPanel)Screens.Registry.GetMissionWindow().GetContentPanel()!;
 
     /// <summary>A home of a level 3 keep and a level 1 quarry, with the objectives the player has collected.</summary>
-    public Data.Player Load(string objectives = "", string structures = "")
+    public Data.Player Load(string objectives = "", string structures = "", int keep = 3)
     {
-        var city = Structure("headquarters", 21, 3) + ", " + (structures.Length > 0 ? structures : Structure("quarry", 22, 1));
+        var city = Structure("headquarters", 21, keep) + ", " + (structures.Length > 0 ? structures : Structure("quarry", 22, 1));
         return Screens.Load(Home(city, Rich(500), "\"devices\": [{\"subtype\": \"device_desktop\", \"platform\": 5}], \"objectives\": [" + objectives + "]"));
     }
 

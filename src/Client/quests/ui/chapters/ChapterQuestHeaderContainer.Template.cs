@@ -40,7 +40,7 @@ public sealed partial class ChapterQuestHeaderContainer
         (component.rewardListTransform, component.objectiveListTransform, component.expandToggleButton) = (rewards.Transform, list.Transform, press);
         (component.claimButtonParent, component.claimButton) = (claimParent, claim);
         (component.claimFill, component.claimEnergy, component.claimGlow, component.claimShine) = effects;
-        component.objectiveTemplate = ChapterRequirementEntries.CreateTemplate(templates);
+        component.objectiveTemplate = ObjectiveComponent.CreateTemplate<ChapterObjectiveComponent>(templates);
         component.dividerTemplate = Divider(templates);
         component.rewardTemplate = SmallRewardComponent.CreateTemplate(templates);
         component.warlordRewardTemplate = ChapterWarlordRewardComponent.CreateTemplate(templates);

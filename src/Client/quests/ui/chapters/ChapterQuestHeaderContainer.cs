@@ -54,7 +54,7 @@ public sealed partial class ChapterQuestHeaderContainer : Behaviour
     public Image? claimGlow;
     public Image? claimFill;
     public Button? expandToggleButton;
-    public Behaviour? objectiveTemplate;
+    public ChapterObjectiveComponent? objectiveTemplate;
     public Label? dividerTemplate;
     public SmallRewardComponent? rewardTemplate;
     public ChapterWarlordRewardComponent? warlordRewardTemplate;
@@ -86,8 +86,8 @@ public sealed partial class ChapterQuestHeaderContainer : Behaviour
         ChapterLooks.ShowDescription(subtype, chapterHeader, chapterName, background);
         var ready = ChapterUtils.IsChapterReadyToClaim(subtype);
         claimButtonParent?.SetActive(ready);
-        var completed = QuestLevelFigures.CompletedRequirements(subtype);
-        var total = QuestLevelFigures.TotalRequirements(subtype);
+        var completed = ObjectiveUtils.CompletedRequirements(subtype);
+        var total = ObjectiveUtils.TotalRequirements(subtype);
         state = ready ? QuestHeaderState.ReadyToClaim
             : completed > 0 || ChapterUtils.GetCurrentChapter() == subtype ? (completed < total ? QuestHeaderState.Current : QuestHeaderState.Claimed)
             : QuestHeaderState.Unstarted;
@@ -153,13 +153,9 @@ public sealed partial class ChapterQuestHeaderContainer : Behaviour
         if (objectiveListTransform == null || objectiveSubtype == null)
             return;
         var requirements = ChapterLooks.LevelOne(objectiveSubtype)?.Requirements ?? [];
-        var tasks = new List<(Objective Objective, int Level)>();
-        foreach (var requirement in requirements)
-            if (ChapterUtils.GetChapterRequirementObjective(requirement.TargetSubtype, requirement.Level, requirement.Quantity) is { } task
-                && (Objective?)task.GetObjectiveMold() is { } objective)
-                tasks.Add((objective, task.Level));
-        AddSection(tasks.FindAll(task => !QuestLevelFigures.IsComplete(task.Objective.GetLevelAt(task.Level))), chapterQuestsLabel);
-        AddSection(tasks.FindAll(task => QuestLevelFigures.IsComplete(task.Objective.GetLevelAt(task.Level))), questsCompletedLabel);
+        var tasks = requirements.ConvertAll(requirement => ChapterUtils.GetChapterRequirementObjective(requirement.TargetSubtype, requirement.Level, requirement.Quantity));
+        AddSection(tasks.FindAll(task => !task.IsComplete()), chapterQuestsLabel);
+        AddSection(tasks.FindAll(task => task.IsComplete()), questsCompletedLabel);
         if (hideObjectivesTemplate == null)
             return;
         var hide = SceneObject.Instantiate(hideObjectivesTemplate, objectiveListTransform.Owner);
@@ -168,7 +164,7 @@ public sealed partial class ChapterQuestHeaderContainer : Behaviour
         objectiveList.Add(hide.Owner);
     }
 
-    private void AddSection(List<(Objective Objective, int Level)> tasks, string dividerKey)
+    private void AddSection(List<PriorityObjective> tasks, string dividerKey)
     {
         if (tasks.Count == 0 || objectiveListTransform == null)
             return;
@@ -180,10 +176,10 @@ public sealed partial class ChapterQuestHeaderContainer : Behaviour
         }
         if (objectiveTemplate == null)
             return;
-        foreach (var (objective, taskLevel) in tasks)
+        foreach (var task in tasks)
         {
             var entry = SceneObject.Instantiate(objectiveTemplate, objectiveListTransform.Owner);
-            ChapterRequirementEntries.Init(entry, (Objective)MoldManager.Get()!.GetMold<ObjectiveMold>(objective.subtype)!, taskLevel);
+            entry.Init((Objective?)task.GetObjectiveMold(), task.Level);
             objectiveList.Add(entry.Owner);
         }
     }

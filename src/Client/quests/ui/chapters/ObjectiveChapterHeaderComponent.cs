@@ -68,15 +68,15 @@ public sealed partial class ObjectiveChapterHeaderComponent : Behaviour
 
     public void UpdateChapterProgress()
     {
-        var completed = QuestLevelFigures.CompletedRequirements(currentChapterSubtype);
-        var total = QuestLevelFigures.TotalRequirements(currentChapterSubtype);
+        var completed = ObjectiveUtils.CompletedRequirements(currentChapterSubtype);
+        var total = ObjectiveUtils.TotalRequirements(currentChapterSubtype);
         SetStyle(currentChapterSubtype, completed, total);
         if (questsCompleteSlider != null)
             questsCompleteSlider.Value = total == 0 ? 0 : (float)completed / total;
     }
 
     public void SetStyle(string? subtype) =>
-        SetStyle(subtype, QuestLevelFigures.CompletedRequirements(subtype), QuestLevelFigures.TotalRequirements(subtype));
+        SetStyle(subtype, ObjectiveUtils.CompletedRequirements(subtype), ObjectiveUtils.TotalRequirements(subtype));
 
     private void SetStyle(string? subtype, int completed, int total)
     {

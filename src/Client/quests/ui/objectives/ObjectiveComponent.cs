@@ -126,7 +126,7 @@ public partial class ObjectiveComponent : Behaviour
         var ownReward = objective.GetLevelAt(level)?.Reward;
         var toastReward = ownReward is { } own && own.GetCarriers().Count > 0 || objective.GetCategoryType() == ObjectiveCategoryType.Chapter
             ? null
-            : ObjectiveQueries.ShownReward(objective, level);
+            : objective.CalculateLevelReward(level);
         StartRoutine(ObjectiveUtils.CollectRoutine(this, task, completedFill, completedEnergy, completedGlow, completedShine,
             LanguageTexts.Script(QuestRewards), toastReward, CollectTrailAmount));
     }
@@ -140,7 +140,7 @@ public partial class ObjectiveComponent : Behaviour
     }
 
     /// <summary>The reward of the entry's level as it is shown before collecting; none when it has nothing to show.</summary>
-    public Reward? CalculateReward() => ObjectiveQueries.ShownReward(objective, level);
+    public Reward? CalculateReward() => objective?.CalculateLevelReward(level);
 
     public void InfoButtonOnClick()
     {
@@ -154,21 +154,36 @@ public partial class ObjectiveComponent : Behaviour
     {
         var record = objective?.GetLevelAt(level);
         targetUpgradeable = FindRunningUpgrade(objective?.GetCategoryType(), record?.Requirements.FirstOrDefault()?.TargetSubtype, level);
-        if (targetUpgradeable != null)
+        FollowUpgrade(this, targetUpgradeable != null, upgradingContainer, ref trackingProgress, ref timerRunning, UpdateTimerProgressBar);
+    }
+
+    /// <summary>
+    /// With an upgrade to follow: shows its row, ticks at once and then every second (unless that first tick ended the
+    /// following); without one: hides the row and stops the ticking.
+    /// </summary>
+    internal static void FollowUpgrade(Behaviour owner, bool found, SceneObject? upgradingContainer, ref bool tracking, ref bool running, Action tick)
+    {
+        tracking = found;
+        upgradingContainer?.SetActive(found);
+        if (!found)
         {
-            trackingProgress = true;
-            upgradingContainer?.SetActive(true);
-            UpdateTimerProgressBar();
-            if (trackingProgress && !timerRunning)
-            {
-                timerRunning = true;
-                InvokeRepeating(UpdateTimerProgressBar, 1f, 1f);
-            }
+            StopTicking(owner, ref running, tick);
             return;
         }
-        trackingProgress = false;
-        upgradingContainer?.SetActive(false);
-        StopTimer();
+        tick();
+        if (tracking && !running)
+        {
+            running = true;
+            owner.InvokeRepeating(tick, 1f, 1f);
+        }
+    }
+
+    internal static void StopTicking(Behaviour owner, ref bool running, Action tick)
+    {
+        if (!running)
+            return;
+        running = false;
+        owner.CancelInvoke(tick);
     }
 
     public void UpdateTimerProgressBar()
@@ -351,10 +366,10 @@ public partial class ObjectiveComponent : Behaviour
         {
             switch (first?.subtype)
             {
-                case ObjectiveQueries.StructureRequirement:
+                case RequirementUtils.StructureKind:
                     SpriteResourceManager.GetStructureSprite(first.TargetSubtype, Found);
                     break;
-                case ObjectiveQueries.ResearchRequirement:
+                case RequirementUtils.ResearchKind:
                     SpriteResourceManager.GetResearchSprite(first.TargetSubtype, Found);
                     break;
                 default:
@@ -373,7 +388,7 @@ public partial class ObjectiveComponent : Behaviour
 
     private void ShowCounterProgress(Objective? objective, ObjectiveLevel? record)
     {
-        var counter = record?.Requirements.Find(requirement => requirement.subtype == ObjectiveQueries.CounterRequirement);
+        var counter = record?.Requirements.Find(requirement => requirement.subtype == RequirementUtils.CounterKind);
         if (counter == null || Player.GetCurrentPlayer() is not { } player)
         {
             progressBarContainer?.SetActive(false);
@@ -386,7 +401,7 @@ public partial class ObjectiveComponent : Behaviour
             progressBarContainer?.SetActive(false);
             return;
         }
-        if (objective?.GetCategoryType() == ObjectiveCategoryType.Hero && counter.TargetSubtype == ObjectiveQueries.HeroLevelUps)
+        if (objective?.GetCategoryType() == ObjectiveCategoryType.Hero && counter.TargetSubtype == PriorityObjective.HeroLevelUps)
         {
             total++;
             if (player.GetHero() != null)
@@ -413,11 +428,5 @@ public partial class ObjectiveComponent : Behaviour
         return running.GetUpgradeTimeRemaining() < threshold ? ShowMeButtonType.FreeComplete : ShowMeButtonType.SpeedUp;
     }
 
-    private void StopTimer()
-    {
-        if (!timerRunning)
-            return;
-        timerRunning = false;
-        CancelInvoke(UpdateTimerProgressBar);
-    }
+    private void StopTimer() => StopTicking(this, ref timerRunning, UpdateTimerProgressBar);
 }

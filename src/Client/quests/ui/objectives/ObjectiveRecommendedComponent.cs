@@ -58,21 +58,7 @@ public sealed partial class ObjectiveRecommendedComponent : Behaviour
         var model = objective?.GetObjective();
         var level = objective?.Level ?? 0;
         targetUpgradeable = ObjectiveComponent.FindRunningUpgrade(model?.GetCategoryType(), model?.GetLevelAt(level)?.Requirements.FirstOrDefault()?.TargetSubtype, level);
-        if (targetUpgradeable != null)
-        {
-            trackingProgress = true;
-            upgradingContainer?.SetActive(true);
-            UpdateTimerProgressBar();
-            if (trackingProgress && !timerRunning)
-            {
-                timerRunning = true;
-                InvokeRepeating(UpdateTimerProgressBar, 1f, 1f);
-            }
-            return;
-        }
-        trackingProgress = false;
-        upgradingContainer?.SetActive(false);
-        StopTimer();
+        ObjectiveComponent.FollowUpgrade(this, targetUpgradeable != null, upgradingContainer, ref trackingProgress, ref timerRunning, UpdateTimerProgressBar);
     }
 
     public void UpdateTimerProgressBar()
@@ -139,7 +125,7 @@ public sealed partial class ObjectiveRecommendedComponent : Behaviour
 
     private void ShowCounterProgress(Objective? model, ObjectiveLevel? record)
     {
-        var counter = record?.Requirements.Find(requirement => requirement.subtype == ObjectiveQueries.CounterRequirement);
+        var counter = record?.Requirements.Find(requirement => requirement.subtype == RequirementUtils.CounterKind);
         if (counter == null || Player.GetCurrentPlayer() is not { } player)
         {
             progressBarContainer?.SetActive(false);
@@ -156,22 +142,11 @@ public sealed partial class ObjectiveRecommendedComponent : Behaviour
         {
             if (player.GetHero() != null)
                 current++;
-            if (counter.TargetSubtype == ObjectiveQueries.HeroLevelUps)
+            if (counter.TargetSubtype == PriorityObjective.HeroLevelUps)
                 total++;
         }
-        var shown = Math.Min(current, total);
-        if (progressBar != null)
-            progressBar.Value = EngineUtils.UpdateProgressSlider(total, total - shown);
-        if (progressLabel != null)
-            progressLabel.Text = FormatUtils.DisplayShortenedValue(shown) + "/" + FormatUtils.DisplayShortenedValue(total);
-        progressBarContainer?.SetActive(true);
+        ObjectiveRecommendedHeaderComponent.SetProgressBar(progressBar, progressLabel, progressBarContainer, current, total);
     }
 
-    private void StopTimer()
-    {
-        if (!timerRunning)
-            return;
-        timerRunning = false;
-        CancelInvoke(UpdateTimerProgressBar);
-    }
+    private void StopTimer() => ObjectiveComponent.StopTicking(this, ref timerRunning, UpdateTimerProgressBar);
 }

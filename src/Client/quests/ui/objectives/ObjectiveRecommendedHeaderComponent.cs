@@ -48,7 +48,7 @@ public sealed partial class ObjectiveRecommendedHeaderComponent : Behaviour
     }
 
     public Reward? CalculateReward() => priorityObjective?.GetObjective() is { } objective
-        ? ObjectiveQueries.ShownReward(objective, priorityObjective.Level)
+        ? objective.CalculateLevelReward(priorityObjective.Level)
         : null;
 
     public void PopulateRewards()
@@ -73,7 +73,7 @@ public sealed partial class ObjectiveRecommendedHeaderComponent : Behaviour
         }
         if (record.HasCounter())
         {
-            var counter = record.Requirements.First(requirement => requirement.subtype == ObjectiveQueries.CounterRequirement);
+            var counter = record.Requirements.First(requirement => requirement.subtype == RequirementUtils.CounterKind);
             long total = counter.Quantity;
             var current = player?.GetCounterQuantity(counter.TargetSubtype) ?? 0;
             if (total < 2)
@@ -83,7 +83,7 @@ public sealed partial class ObjectiveRecommendedHeaderComponent : Behaviour
             }
             if (category == ObjectiveCategoryType.Hero)
             {
-                if (counter.TargetSubtype == ObjectiveQueries.HeroLevelUps)
+                if (counter.TargetSubtype == PriorityObjective.HeroLevelUps)
                     total++;
                 if (player?.GetHero() != null && given?.Subtype == LevelUpObjectiveSubtype)
                     current++;
@@ -93,7 +93,7 @@ public sealed partial class ObjectiveRecommendedHeaderComponent : Behaviour
         }
         if (category != ObjectiveCategoryType.Structure)
             return;
-        var structures = record.Requirements.Find(requirement => requirement.subtype == ObjectiveQueries.StructureRequirement && requirement.Quantity > 1);
+        var structures = record.Requirements.Find(requirement => requirement.subtype == RequirementUtils.StructureKind && requirement.Quantity > 1);
         if (structures == null)
             return;
         var found = new List<Structure>();
@@ -102,14 +102,17 @@ public sealed partial class ObjectiveRecommendedHeaderComponent : Behaviour
         SetProgressBar(found.Count, structures.Quantity);
     }
 
-    public void SetProgressBar(long current, long total)
+    public void SetProgressBar(long current, long total) => SetProgressBar(progressBar, progressLabel, progressBarContainer, current, total);
+
+    /// <summary>Fills a bar and its "shown/total" label, the shown part held to the total, and shows their row.</summary>
+    public static void SetProgressBar(ThemeBar? bar, Label? label, SceneObject? container, long current, long total)
     {
         var shown = Math.Min(current, total);
-        if (progressBar != null)
-            progressBar.Value = EngineUtils.UpdateProgressSlider(total, total - shown);
-        if (progressLabel != null)
-            progressLabel.Text = FormatUtils.DisplayShortenedValue(shown) + "/" + FormatUtils.DisplayShortenedValue(total);
-        progressBarContainer?.SetActive(true);
+        if (bar != null)
+            bar.Value = EngineUtils.UpdateProgressSlider(total, total - shown);
+        if (label != null)
+            label.Text = FormatUtils.DisplayShortenedValue(shown) + "/" + FormatUtils.DisplayShortenedValue(total);
+        container?.SetActive(true);
     }
 
     public void InfoButtonOnClick()

@@ -50,7 +50,7 @@ public partial class SingleQuestInfoContainer : Behaviour
     public void Init(PriorityObjective objective, MissionPanelSingleQuestState? state)
     {
         priorityObjective = objective;
-        if (QuestLevelFigures.CategoryOf(objective.GetObjectiveMold()) is { } kind)
+        if (objective.GetObjective()?.GetCategoryType() is { } kind)
             SetQuestTypeLabel(kind);
         SetQuestDescription(objective);
         HandleButton(objective);
@@ -76,15 +76,15 @@ public partial class SingleQuestInfoContainer : Behaviour
     public void SetQuestDescription(PriorityObjective objective)
     {
         if (descriptionLabel != null)
-            descriptionLabel.Text = TextTemplate.Fill(LanguageTexts.Server(objective.GetObjectiveMold()?.name), LanguageTexts.Number(QuestLevelFigures.DisplayValue(objective)));
+            descriptionLabel.Text = TextTemplate.Fill(LanguageTexts.Server(objective.GetObjectiveMold()?.name), LanguageTexts.Number(objective.GetObjectiveValue()));
     }
 
     public void HandleButton(PriorityObjective objective)
     {
         var level = (ObjectiveLevel?)objective.GetObjectiveLevelMold();
-        var kind = QuestLevelFigures.CategoryOf(objective.GetObjectiveMold()) ?? ObjectiveCategoryType.Structure;
+        var kind = objective.GetObjective()?.GetCategoryType() ?? ObjectiveCategoryType.Structure;
         (collectAction, showAction) = (null, null);
-        if (QuestLevelFigures.IsComplete(level))
+        if (objective.IsComplete())
         {
             Show(showMeButton, false);
             var owned = Player.GetCurrentPlayer()?.GetObjective(objective.ObjectiveSubtype);
@@ -123,7 +123,7 @@ public partial class SingleQuestInfoContainer : Behaviour
         if (priorityObjective is not { } objective)
             return;
         var level = (ObjectiveLevel?)objective.GetObjectiveLevelMold();
-        var kind = QuestLevelFigures.CategoryOf(objective.GetObjectiveMold()) ?? ObjectiveCategoryType.Structure;
+        var kind = objective.GetObjective()?.GetCategoryType() ?? ObjectiveCategoryType.Structure;
         switch (ObjectiveComponent.GetShowMeButtonState(kind, objective.Level, level?.Requirements))
         {
             case ShowMeButtonType.ShowMe: SetupShowMeButton(button); break;
@@ -162,8 +162,8 @@ public partial class SingleQuestInfoContainer : Behaviour
 
     private static void ShowCollected(Objective objective)
     {
-        var reward = QuestLevelFigures.RewardOf(objective, objective.Level);
-        if (QuestLevelFigures.CategoryOf(objective) == ObjectiveCategoryType.Chapter || reward?.GetCarriers().Count > 0)
+        var reward = objective.CalculateReward();
+        if (objective.GetCategoryType() == ObjectiveCategoryType.Chapter || reward?.GetCarriers().Count > 0)
         {
             if (reward != null)
                 FullscreenWarlordRewardPanel.ShowPanel(reward, objective.subtype ?? string.Empty);
@@ -176,7 +176,7 @@ public partial class SingleQuestInfoContainer : Behaviour
     {
         if (priorityObjective is not { } objective)
             return;
-        var kind = QuestLevelFigures.CategoryOf(objective.GetObjectiveMold());
+        var kind = objective.GetObjective()?.GetCategoryType();
         if (kind is ObjectiveCategoryType.Troops or ObjectiveCategoryType.Defences)
         {
             ShowMeButtonOnClick(objective);

@@ -54,21 +54,11 @@ public sealed partial class SingleQuestRewardContainer : Behaviour
         AddRewards(power, reward, listTransform);
     }
 
-    public Reward? CalculateReward()
-    {
-        if (priorityObjective?.GetObjectiveMold() is not { } mold)
-            return null;
-        var objective = (Objective)mold!;
-        var record = objective.GetLevelAt(priorityObjective.Level);
-        if (record?.Reward != null)
-            return record.Reward;
-        return QuestLevelFigures.Percentage(QuestLevelFigures.CategoryOf(objective)) is { } share
-            ? QuestLevelFigures.ComputedReward(record, priorityObjective.Level, share)
-            : null;
-    }
+    public Reward? CalculateReward() =>
+        priorityObjective?.GetObjective() is { } objective ? objective.CalculateLevelReward(priorityObjective.Level) : null;
 
     public long CalculatePowerGain() =>
-        priorityObjective?.GetObjectiveMold() is { } mold ? QuestLevelFigures.PowerGain((Objective)mold!, priorityObjective.Level) : 0;
+        priorityObjective?.GetObjective() is { } objective ? ObjectiveCollectTask.GetPowerGain(objective) : 0;
 
     public void AddRewards(long powerValue, Reward reward, Transform? scrollTransform)
     {
