@@ -169,7 +169,9 @@ public partial class SingleQuestInfoContainer : Behaviour
                 FullscreenWarlordRewardPanel.ShowPanel(reward, objective.subtype ?? string.Empty);
             return;
         }
-        ToastUtils.BeginReward(TextTemplate.Fill(LanguageTexts.Server(objective.Name), LanguageTexts.Number(objective.Level)), reward);
+        // The name counts the level's target, as the banner's toast does, not the level's number.
+        var target = PriorityObjective.GetObjectiveValue(objective.subtype, objective.Level);
+        ToastUtils.BeginReward(TextTemplate.Fill(LanguageTexts.Server(objective.Name), LanguageTexts.Number(target)), reward);
     }
 
     public void SpeedUpOnClick()
