@@ -51,7 +51,9 @@ public sealed class AllianceMembersTests : IDisposable
         Assert.Empty((JsonArray)results[2]!["cities"]!);
         // Online and last activity go to the alliance, its times moved with the clock like the file's others; of the counters only the donations.
         Assert.True((bool)results[1]!["_online"]!);
-        Assert.Equal(1699999000 + (server.Context.Clock.NowSeconds - PlayerPayloads.WrittenAt), (long)results[1]!["last_active_ts"]!);
+        // The shift was taken when the player loaded, on the live clock: a second may have turned since.
+        var shifted = 1699999000 + (server.Context.Clock.NowSeconds - PlayerPayloads.WrittenAt);
+        Assert.InRange((long)results[1]!["last_active_ts"]!, shifted - 2, shifted);
         Assert.Equal(["alliance_items_donated 12"], ((JsonArray)results[1]!["counters"]!).Select(c => (string?)c!["subtype"] + " " + (long)c["quantity"]!));
         Assert.Empty((JsonArray)results[2]!["counters"]!);
     }

@@ -2,7 +2,7 @@ namespace Korvath.Desktop.Tests.Program;
 
 /// <summary>
 /// The developed fortress through its quests, driven through the real program in a window: quests-walk.jsonl taps
-/// the banner's go button for its training quest, trains the troops at once and closes the window, so the banner
+/// the banner's go button for its research quest, studies it at once and closes the window, so the banner
 /// turns to the claim; tapping it collects the quest, flies its currencies and shows the reward toast. Then the HUD's
 /// quests button opens the objectives screen; the chapter banner opens the chapters, back returns; an entry's info
 /// button opens the single quest, back returns; the HUD's trials button opens the trials, whose solo tab lists the
@@ -23,24 +23,24 @@ public sealed class QuestsWalkTests(WalkRun<QuestsWalkTests> run) : IWalk, IClas
     public static TheoryData<string, int, int, string[]> Cases => new()
     {
         {
-            "the banner's go button for the training quest opens the troops' order", 1, 540,
-            [Title + "=STATE TROOPS", Windows + "Main Window/Content/Upgrade Structure Panel/Scroll View/Viewport/Content/Order/Buttons/Instant/Action/Button/Label=Train now"]
+            "the banner's go button for the research quest opens its study", 1, 540,
+            [Title + "=HARSH TASKMASTER", Windows + "Main Window/Content/Upgrade Structure Panel/Scroll View/Viewport/Content/Study Costs/Buttons/Instant/Action/Button/Label=Perform now"]
         },
         {
-            "trained at once and back in the city, the banner offers the claim", 3, 780,
-            ["+/structure/instant_produce_multi", "!" + Title, Banner + "HeaderPanel/Label=Claim your reward", Banner + "QuestText/Label=Train 30 Tier 1 Infantry"]
+            "studied at once and back in the city, the banner offers the claim", 3, 780,
+            ["!" + Title, Banner + "HeaderPanel/Label=Claim your reward", Banner + "QuestText/Label=Research Harsh Taskmaster to Level 1"]
         },
         {
             "the claim collects on the server and shows the reward toast", 4, 880,
-            ["+/player/levelup_objective", Toast + "TitleText=TRAIN 30 TIER 1 INFANTRY", Toast + "LooseGrid/RewardRow/RewardElement/Quantity Plate/Number=1.2K"]
+            ["+/player/levelup_objective", Toast + "TitleText=RESEARCH HARSH TASKMASTER TO LEVEL 1", Toast + "LooseGrid/RewardRow/RewardElement/Quantity Plate/Number=94"]
         },
         {
             "the banner moves on to the next quest", 4, 980,
-            [Banner + "HeaderPanel/Label=Recommended quest", Banner + "QuestText/Label=Research Harsh Taskmaster to Level 1"]
+            [Banner + "HeaderPanel/Label=Recommended quest", Banner + "QuestText/Label=Build a Stone Quarry"]
         },
         {
             "the quests button opens the objectives screen with its groups", 5, 1080,
-            [Title + "=QUESTS", Content + "Chapter Banner/Title Row/Titles/Chapter Name=Blood and Iron", Content + "Recommended Objective/Objective Name=Research Harsh Taskmaster to Level 1",
+            [Title + "=QUESTS", Content + "Chapter Banner/Title Row/Titles/Chapter Name=Blood and Iron", Content + "Recommended Objective/Objective Name=Build a Stone Quarry",
                 Content + "Completed Group/Group Title/Title=READY TO COLLECT", Content + "Objective Group/Group Title/Title=FORTRESS", Content + "Objective Group/Group Title/Title=SORCERY"]
         },
         {
@@ -84,7 +84,7 @@ public sealed class QuestsWalkTests(WalkRun<QuestsWalkTests> run) : IWalk, IClas
     [Fact]
     public void The_claim_adds_the_quests_food_to_the_hud_wallet()
     {
-        // The banner's quest pays 1.2K food; the fortress's own production adds only a little in the few seconds between.
+        // The banner's research quest pays 94 food (a share of the study's price); the fortress's own production adds only a little in the few seconds between.
         const string food = "GameCanvas/Screen/MobileHud/Header/CurrencyHeader/HudCurrencyPanel Food/Number";
         double Food(int frame)
         {
@@ -93,7 +93,7 @@ public sealed class QuestsWalkTests(WalkRun<QuestsWalkTests> run) : IWalk, IClas
             var text = WalkSteps.TextOf(dump, food) ?? throw new Xunit.Sdk.XunitException("no food shown after frame " + frame);
             return text.EndsWith('K') ? double.Parse(text[..^1], System.Globalization.CultureInfo.InvariantCulture) * 1000 : double.Parse(text, System.Globalization.CultureInfo.InvariantCulture);
         }
-        Assert.InRange(Food(980) - Food(780), 1100, 1500);
+        Assert.InRange(Food(980) - Food(780), 94, 200);
     }
 
     [Theory]

@@ -310,8 +310,9 @@ public sealed class WarlordsWalkTests(WalkRun<WarlordsWalkTests> run) : IWalk, I
     public void The_opened_pack_reveals_one_of_its_kinds_which_joins_the_list_and_the_collection()
     {
         var kinds = Texts(SwornChances).Where(o => o.Path.StartsWith(Kinds, StringComparison.Ordinal) && o.Path.EndsWith("/Warlord Name", StringComparison.Ordinal)).Select(o => o.Text).ToList();
-        var drawn = Assert.Single(Texts(Revealed), o => o.Path == Reveal + "Name").Text;
-        Assert.Contains(drawn, kinds);
+        // The reveal shows a drawn warlord as its figure, named over it in capitals.
+        var shown = Assert.Single(Texts(Revealed), o => o.Path.StartsWith(Reveal, StringComparison.Ordinal) && o.Path.EndsWith("/Overlay/Title/Name", StringComparison.Ordinal) && o.Text.Length > 0).Text;
+        var drawn = Assert.Single(kinds, kind => string.Equals(kind, shown, StringComparison.OrdinalIgnoreCase));
 
         var before = CardNames(ListBeforeDraw);
         var after = CardNames(ListAfterDraw);
