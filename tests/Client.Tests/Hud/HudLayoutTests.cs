@@ -86,7 +86,11 @@ public sealed class HudLayoutTests : IDisposable
         }
         stage.Step(5);
         // Past the quest button's idle pulse, which swells it for a moment when a quest waits to be collected.
-        stage.StepSeconds(2 * Korvath.UI.HUD.HudQuestContainer.RewardIdleFadeTime + 0.1f);
+        // The pulse loops, so its phase here depends on when it began: step until the icon is at rest, within one loop.
+        var icon = Hud.Owner.GetComponentInChildren<Korvath.UI.HUD.HudQuestContainer>(includeInactive: true)?.rewardIcon;
+        for (var waited = 0f; icon != null && icon.Transform.LocalScale != System.Numerics.Vector3.One
+             && waited < 2 * Korvath.UI.HUD.HudQuestContainer.RewardIdleFadeTime + Korvath.UI.HUD.HudQuestContainer.RewardIdleWaitTime; waited += 0.05f)
+            stage.StepSeconds(0.05f);
         Assert.Equal(map ? HudState.WorldMap : HudState.RovuzBase, HudStateManager.Instance!.GetState());
     }
 

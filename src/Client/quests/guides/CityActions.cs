@@ -20,19 +20,11 @@ public sealed class OpenStructureAction(Structure structure, bool upgrade) : Cit
     public override bool IsDuplicate(LiteAction? other) =>
         other is OpenStructureAction same ? ReferenceEquals(same.Structure, Structure) && same.Upgrade == Upgrade : base.IsDuplicate(other);
 
-    protected override void Execute()
-    {
-        if (SlotController.Instance?.GetSlot(Structure) is { } slot)
-            AwaitActivity(slot);
-        else
-            Cancel();
-    }
+    protected override void Execute() => AwaitStructure(Structure);
 
     protected override void ShowWindow()
     {
-        if (Windows.Instance?.GetUpgradeStructureWindow() is not { } window || window.GetContentPanel<UpgradeStructurePanel>() is not { } panel)
-            return;
-        if ((Structure.City ?? Player.GetCurrentHome()) is not { } city)
+        if (StructureWindow(Structure) is not (var window, var panel, var city))
             return;
         if (Upgrade)
             panel.ShowUpgradeDetailPanel(city, Structure);
@@ -71,10 +63,7 @@ public sealed class OpenResearchAction : CityLiteAction
             Complete();
             return;
         }
-        if (SlotController.Instance?.GetSlot(Structure) is { } slot)
-            AwaitActivity(slot);
-        else
-            Cancel();
+        AwaitStructure(Structure);
     }
 
     protected override void ShowWindow()
@@ -165,19 +154,11 @@ public sealed class OpenUnitAction(Structure structure, Unit unit) : CityLiteAct
     public override bool IsDuplicate(LiteAction? other) =>
         other is OpenUnitAction same ? ReferenceEquals(same.Structure, Structure) && same.Unit.subtype == Unit.subtype : base.IsDuplicate(other);
 
-    protected override void Execute()
-    {
-        if (SlotController.Instance?.GetSlot(Structure) is { } slot)
-            AwaitActivity(slot);
-        else
-            Cancel();
-    }
+    protected override void Execute() => AwaitStructure(Structure);
 
     protected override void ShowWindow()
     {
-        if (Windows.Instance?.GetUpgradeStructureWindow() is not { } window || window.GetContentPanel<UpgradeStructurePanel>() is not { } panel)
-            return;
-        if ((Structure.City ?? Player.GetCurrentHome()) is not { } city)
+        if (StructureWindow(Structure) is not (var window, var panel, var city))
             return;
         var queue = Structure.ProductionQueue is { } queueSubtype ? city.GetProductionQueue(queueSubtype) : null;
         if (queue?.ContainsUnit(Unit.subtype) == true)

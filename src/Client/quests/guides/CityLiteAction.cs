@@ -44,6 +44,22 @@ public abstract class CityLiteAction : LiteAction
     }
 
     /// <summary>Popups queued behind an open window come first: the camera moves once the queue offers the next turn.</summary>
+    /// <summary>To the slot of <paramref name="structure"/>; a structure without one ends the action.</summary>
+    protected void AwaitStructure(Structure? structure)
+    {
+        if (SlotController.Instance?.GetSlot(structure) is { } slot)
+            AwaitActivity(slot);
+        else
+            Cancel();
+    }
+
+    /// <summary>The structure window and the city of <paramref name="structure"/>; none when either is missing.</summary>
+    protected static (KorvathWindow Window, Korvath.UI.Panels.UpgradeStructurePanel Panel, City City)? StructureWindow(Structure structure) =>
+        Windows.Instance?.GetUpgradeStructureWindow() is { } window && window.GetContentPanel<Korvath.UI.Panels.UpgradeStructurePanel>() is { } panel
+            && (structure.City ?? Player.GetCurrentHome()) is { } city
+            ? (window, panel, city)
+            : null;
+
     protected void AwaitActivity(SlotInstance slot)
     {
         var queue = ActivityQueue.GetQueue();
