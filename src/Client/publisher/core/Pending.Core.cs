@@ -1,0 +1,197 @@
+using System.Collections;
+using Korvath.Engine;
+
+namespace Korvath.Publisher;
+
+// Stand-ins for the SDK's core (owner: core60). Keep the signatures; the owner deletes this file.
+
+public interface IOnce
+{
+    bool Completed { get; }
+
+    IOnce OnCompleted(Action action);
+}
+
+public interface IOnce<T>
+{
+    IOnce<T> OnCompleted(Action<T> action);
+}
+
+public class Once<T> : IOnce, IOnce<T>
+{
+    public bool Completed { get; private set; }
+
+    public IOnce OnCompleted(Action action) => this;
+
+    public IOnce<T> OnCompleted(Action<T> action) => this;
+
+    public void Complete(T result) => Completed = true;
+}
+
+public sealed class Once : Once<object?>
+{
+    public void Complete() => Complete(null);
+}
+
+public sealed class EconomyItem(string? type, string? name)
+{
+    public string? Type { get; } = type;
+
+    public string? Name { get; } = name;
+}
+
+public sealed class EconomyChange : Dictionary<EconomyItem, long>
+{
+    public EconomyChange() { }
+
+    public EconomyChange(string type, string name, long value) => Add(new EconomyItem(type, name), value);
+
+    public string OfferId { get; set; } = string.Empty;
+}
+
+public sealed class AdsPlacement(string placementName, string rewardName, int rewardAmount)
+{
+    public string PlacementName { get; } = placementName;
+
+    public string RewardName { get; } = rewardName;
+
+    public int RewardAmount { get; } = rewardAmount;
+}
+
+public sealed class AdsError(int errCode, string errDescription)
+{
+    public int ErrorCode { get; } = errCode;
+
+    public string Description { get; } = errDescription;
+}
+
+public sealed class CrossPlatformProduct(Korvath.Services.Store.ProductType type, string referenceName, string iosId, string androidId, string amazonId, string windowsId, string samsungId)
+{
+    public string ReferenceName { get; } = referenceName;
+
+    public string IosId { get; } = iosId;
+
+    public string AndroidId { get; } = androidId;
+
+    public string AmazonId { get; } = amazonId;
+
+    public string WindowsId { get; } = windowsId;
+
+    public string SamsungId { get; } = samsungId;
+
+    public Korvath.Services.Store.ProductType ProductType { get; } = type;
+}
+
+public sealed class DialogConfig(string dialogTitle, string dialogMessage, string yesBtnLabel, string noBtnLabel)
+{
+    public string title = dialogTitle;
+    public string message = dialogMessage;
+    public string pos_btn_label = yesBtnLabel;
+    public string neg_btn_label = noBtnLabel;
+    public string neutral_btn_label = string.Empty;
+}
+
+public static class QLLogger
+{
+    public static void Log(string? message, bool logOnMainThread = false) { }
+
+    public static void LogWarning(string? message, bool logOnMainThread = false) { }
+
+    public static void LogError(string? message, bool logOnMainThread = false) { }
+}
+
+public static class QLUtils
+{
+    public static string ToLowerString(Enum value) => value.ToString().ToLowerInvariant();
+
+    public static Dictionary<string, string?> ToStringVals(IDictionary? dictionary) => [];
+}
+
+public static class QLGZipUtil
+{
+    public static byte[] Compress(byte[] bytes) => bytes;
+
+    public static byte[] Compress(string text) => System.Text.Encoding.UTF8.GetBytes(text);
+}
+
+public sealed class QLBackgroundWorker : Behaviour
+{
+    public void ExecuteInBackground(Action work, Action? onComplete) => work();
+
+    public void ExecuteInMainThread(Action work) => work();
+}
+
+public sealed class QLMainThreadDispatcher : Behaviour
+{
+    public static QLMainThreadDispatcher Instance => throw new NotImplementedException();
+
+    public void Enqueue(Action action) => action();
+}
+
+public sealed class VeskStream
+{
+    public static VeskStream GetStream(string fileName) => new();
+
+    public void Read(Action<List<string>> callback) => callback([]);
+
+    public void Write(bool overwrite, IEnumerable<string> lines) { }
+
+    public void Delete() { }
+
+    public long FileLength => 0;
+}
+
+/// <summary>One named state of the store.</summary>
+public sealed class QLDataState(string name, string? variant = null)
+{
+    private readonly Dictionary<string, object?> values = [];
+
+    public string Name { get; } = name;
+
+    public string? Variant { get; } = variant;
+
+    public string? Id { get; set; }
+
+    public bool Expired { get; set; }
+
+    public object? this[string key]
+    {
+        get => values.TryGetValue(key, out var value) ? value : null;
+        set => values[key] = value;
+    }
+
+    public void Set(string key, object? value) => values[key] = value;
+
+    /// <summary>Sets alternating keys and values without raising a change.</summary>
+    public void Set(params object?[] keysAndValues) { }
+
+    public object? Get(string key) => this[key];
+}
+
+public sealed class QLStateStore : Behaviour
+{
+    private readonly Dictionary<(string, string), QLDataState> states = [];
+
+    public QLDataState? this[string? stateName, string? stateVariant = null] => GetState(stateName, stateVariant);
+
+    public QLDataState? GetState(string? stateName, string? stateVariant = null)
+    {
+        if (string.IsNullOrEmpty(stateName))
+            return null;
+        var key = (stateName, stateVariant ?? string.Empty);
+        if (!states.TryGetValue(key, out var state))
+            states[key] = state = new QLDataState(stateName, stateVariant);
+        return state;
+    }
+
+    public QLDataState? RemoveState(string stateName, string? stateVariant = null) => null;
+
+    public List<QLDataState> RemoveVariantsByDiff(string stateName, ICollection<string> variantsToKeep) => [];
+
+    public void Reset() { }
+
+    /// <summary>The changed states with the id map, handed to the callback.</summary>
+    public void CaptureStates(Action<Dictionary<string, object?>, List<QLDataState>> callback) => callback([], []);
+
+    public event Action? StoreWillCapture { add { } remove { } }
+}
