@@ -40,7 +40,15 @@ internal sealed class ServerContext
         RealmWatches = new Realm.RealmWatches(Connections, Clock);
         Demolitions = new Cities.DemolitionTimers(this);
         HeldRealms = new Lazy<Dictionary<long, Realm.HeldRealm>>(() => Watched(Realm.RealmGenerator.Generate(options.DataDirectory, options.RealmProfile)));
+        PublisherSettings = new Publisher.PublisherSettingsFile(options.DataDirectory);
+        PublisherTime = new Publisher.UtcTimeService(this, PublisherSettings);
     }
+
+    /// <summary>The client's publisher keys and the paths of the publisher's services, from the data folder.</summary>
+    public Publisher.PublisherSettingsFile PublisherSettings { get; }
+
+    /// <summary>The SDK's UTC time service and legal texts.</summary>
+    public Publisher.UtcTimeService PublisherTime { get; }
 
     // Every change of a held realm reaches the connections watching its grids.
     private Dictionary<long, Realm.HeldRealm> Watched(Dictionary<long, Realm.HeldRealm> realms)

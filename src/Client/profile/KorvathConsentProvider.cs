@@ -24,11 +24,25 @@ public sealed class KorvathConsentProvider : Behaviour, ILegalConsentProvider
 
     /// <summary>
     /// Set by a run with nobody at the screen (headless): consent counts as given for that run only and
-    /// is never stored, so the first windowed start still asks.
+    /// is never stored, so the first windowed start still asks. The publisher's SDK counts it the same way.
     /// </summary>
-    public static bool GrantedForThisRun { get; set; }
+    public static bool GrantedForThisRun
+    {
+        get => Korvath.Publisher.QLUserConsent.GrantedForThisRun;
+        set => Korvath.Publisher.QLUserConsent.GrantedForThisRun = value;
+    }
 
-    public bool HasLegalConsent() => GrantedForThisRun || Owner.Host.Preferences.HasKey(ConsentKey);
+    public bool HasLegalConsent()
+    {
+        if (GrantedForThisRun)
+            return true;
+        if (!Owner.Host.Preferences.HasKey(ConsentKey))
+            return false;
+        // A player who accepted before the SDK kept its own flag is not asked again, so the SDK hears it here.
+        if (!Korvath.Publisher.QLUserConsent.HasConsent)
+            Korvath.Publisher.QLUserConsent.HasConsent = true;
+        return true;
+    }
 
     public void RequestConsent()
     {
@@ -41,6 +55,7 @@ public sealed class KorvathConsentProvider : Behaviour, ILegalConsentProvider
     {
         var preferences = Owner.Host.Preferences;
         preferences.SetString(ConsentKey, DateTime.UtcNow.ToString("O", System.Globalization.CultureInfo.InvariantCulture));
+        Korvath.Publisher.QLUserConsent.HasConsent = true;
         if (!preferences.Save())
             LogUtils.LogError("The legal consent could not be stored");
         window?.Hide();

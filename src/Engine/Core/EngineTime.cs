@@ -20,6 +20,9 @@ public sealed class EngineTime
     /// <summary>Game time that ignores <see cref="TimeScale"/>.</summary>
     public double UnscaledTime { get; private set; }
 
+    /// <summary>The wall clock in UTC, read now.</summary>
+    public DateTime UtcNow => clock.UtcNow;
+
     /// <summary>Seconds of the real clock since the engine started, read now.</summary>
     public double RealtimeSinceStartup => clock.Seconds - clockStart;
 

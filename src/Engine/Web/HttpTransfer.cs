@@ -52,6 +52,20 @@ internal static class HttpTransfer
             if (!string.IsNullOrEmpty(order.ContentType))
                 message.Content.Headers.TryAddWithoutValidation("Content-Type", order.ContentType);
         }
+        foreach (var (name, value) in order.Headers)
+        {
+            // Content headers belong to the body; a request without one has none to carry them.
+            if (name.StartsWith("Content-", StringComparison.OrdinalIgnoreCase))
+            {
+                if (message.Content == null)
+                    continue;
+                message.Content.Headers.Remove(name);
+                message.Content.Headers.TryAddWithoutValidation(name, value);
+                continue;
+            }
+            message.Headers.Remove(name);
+            message.Headers.TryAddWithoutValidation(name, value);
+        }
         return message;
     }
 

@@ -18,8 +18,9 @@ public sealed class WebRequest : IWaitable, IDisposable
 
     private readonly TransferProgress progress = new();
     private readonly Lock cancellationLock = new();
-    private readonly byte[]? body;
     private readonly string? contentType;
+    private readonly List<KeyValuePair<string, string>> requestHeaders = [];
+    private byte[]? body;
     private TimeSpan timeout = DefaultTimeout;
     private CancellationTokenSource? cancellation;
     private WebRequestOutcome? outcome;
@@ -100,6 +101,32 @@ public sealed class WebRequest : IWaitable, IDisposable
 
     public string? GetResponseHeader(string name) => ResponseHeaders.GetValueOrDefault(name);
 
+    /// <summary>The headers set for sending, in the order first set.</summary>
+    public IReadOnlyList<KeyValuePair<string, string>> RequestHeaders => requestHeaders;
+
+    /// <summary>
+    /// Sends the header with the request; a later value of the same name (in any case) replaces the earlier one.
+    /// "Content-Type" replaces the request's own content type.
+    /// </summary>
+    public void SetRequestHeader(string name, string value)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        ArgumentNullException.ThrowIfNull(value);
+        ThrowIfSent();
+        var index = requestHeaders.FindIndex(header => string.Equals(header.Key, name, StringComparison.OrdinalIgnoreCase));
+        if (index < 0)
+            requestHeaders.Add(new(name, value));
+        else
+            requestHeaders[index] = new(requestHeaders[index].Key, value);
+    }
+
+    /// <summary>Replaces what a POST sends; null sends an empty body. Set before sending.</summary>
+    public void ReplaceBody(byte[]? replacement)
+    {
+        ThrowIfSent();
+        body = replacement;
+    }
+
     /// <summary>Starts the request on the current host; returns itself so a routine can yield it.</summary>
     public WebRequest Send()
     {
@@ -137,7 +164,7 @@ public sealed class WebRequest : IWaitable, IDisposable
         ObjectDisposedException.ThrowIf(disposed, this);
         ThrowIfSent();
         sent = true;
-        var order = TransferOrder.TryCreate(Url, Method, body, contentType, out var refusal);
+        var order = TransferOrder.TryCreate(Url, Method, body, contentType, requestHeaders, out var refusal);
         if (order == null)
         {
             Settle(pump, WebRequestOutcome.Failed(WebErrorKind.Network, refusal!));

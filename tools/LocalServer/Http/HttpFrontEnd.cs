@@ -84,6 +84,11 @@ internal sealed class HttpFrontEnd(ServerContext server, HttpFormRoutes routes) 
             await bundles.AnswerAsync(http, cancellation).ConfigureAwait(false);
             return;
         }
+        if (server.PublisherTime.Serves(path))
+        {
+            await server.PublisherTime.AnswerAsync(http, cancellation).ConfigureAwait(false);
+            return;
+        }
         if (DataFileEndpoint.Serves(path))
         {
             await WriteAsync(http, dataFiles.Answer(http.Request.Method, path)).ConfigureAwait(false);
