@@ -53,6 +53,8 @@ public sealed class LegalConsentStepTests : IDisposable
         Assert.Equal(1, completions);
         Assert.False(consent.Window.Root.ActiveInHierarchy);
         Assert.True(new Preferences(new AppPaths(folder.Path)).HasKey(KorvathConsentProvider.ConsentKey));
+        Assert.True(Korvath.Publisher.QLUserConsent.HasConsent);
+        Assert.True(new Preferences(new AppPaths(folder.Path)).HasKey(Korvath.Publisher.QLUserConsent.ConsentKey));
     }
 
     [Fact]
@@ -65,5 +67,7 @@ public sealed class LegalConsentStepTests : IDisposable
 
         Assert.Equal(1, completions);
         Assert.Null(consent.Window);
+        // Accepted before the SDK kept a flag of its own: the SDK hears of it without a second window.
+        Assert.True(Korvath.Publisher.QLUserConsent.HasConsent);
     }
 }
