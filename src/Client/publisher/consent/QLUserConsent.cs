@@ -180,7 +180,7 @@ public static class QLUserConsent
             }
             catch (Exception e)
             {
-                QLLogger.LogError("A consent handler failed: " + e.Message, true);
+                QLLogger.LogError("A consent handler failed: " + e.Message);
             }
         }
     }
@@ -193,7 +193,7 @@ public static class QLUserConsent
         }
         catch (Exception e)
         {
-            QLLogger.LogError("A consent handler failed: " + e.Message, true);
+            QLLogger.LogError("A consent handler failed: " + e.Message);
         }
     }
 
