@@ -48,9 +48,6 @@ public static class PublisherSettings
         return GameBuildInfo.ServerEnvironment.GetNetworkDestination().TrimEnd('/') + address;
     }
 
-    /// <summary>Reads the settings from another store from now on; null goes back to the built-in one.</summary>
-    internal static void Use(ResourceStore? store) => settings = Read(store ?? ResourceStore.Builtin);
-
     private static string? Setting(string name) =>
         (settings ??= Read(ResourceStore.Builtin))[name] is JsonValue value && value.TryGetValue<string>(out var text) ? text : null;
 
