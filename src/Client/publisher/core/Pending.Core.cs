@@ -5,34 +5,6 @@ namespace Korvath.Publisher;
 
 // Stand-ins for the SDK's core (owner: core60). Keep the signatures; the owner deletes this file.
 
-public interface IOnce
-{
-    bool Completed { get; }
-
-    IOnce OnCompleted(Action action);
-}
-
-public interface IOnce<T>
-{
-    IOnce<T> OnCompleted(Action<T> action);
-}
-
-public class Once<T> : IOnce, IOnce<T>
-{
-    public bool Completed { get; private set; }
-
-    public IOnce OnCompleted(Action action) => this;
-
-    public IOnce<T> OnCompleted(Action<T> action) => this;
-
-    public void Complete(T result) => Completed = true;
-}
-
-public sealed class Once : Once<object?>
-{
-    public void Complete() => Complete(null);
-}
-
 public sealed class EconomyItem(string? type, string? name)
 {
     public string? Type { get; } = type;
