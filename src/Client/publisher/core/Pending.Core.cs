@@ -5,22 +5,6 @@ namespace Korvath.Publisher;
 
 // Stand-ins for the SDK's core (owner: core60). Keep the signatures; the owner deletes this file.
 
-public sealed class EconomyItem(string? type, string? name)
-{
-    public string? Type { get; } = type;
-
-    public string? Name { get; } = name;
-}
-
-public sealed class EconomyChange : Dictionary<EconomyItem, long>
-{
-    public EconomyChange() { }
-
-    public EconomyChange(string type, string name, long value) => Add(new EconomyItem(type, name), value);
-
-    public string OfferId { get; set; } = string.Empty;
-}
-
 public sealed class AdsPlacement(string placementName, string rewardName, int rewardAmount)
 {
     public string PlacementName { get; } = placementName;
