@@ -47,43 +47,6 @@ public sealed class DialogConfig(string dialogTitle, string dialogMessage, strin
     public string neutral_btn_label = string.Empty;
 }
 
-public static class QLLogger
-{
-    public static void Log(string? message, bool logOnMainThread = false) { }
-
-    public static void LogWarning(string? message, bool logOnMainThread = false) { }
-
-    public static void LogError(string? message, bool logOnMainThread = false) { }
-}
-
-public static class QLUtils
-{
-    public static string ToLowerString(Enum value) => value.ToString().ToLowerInvariant();
-
-    public static Dictionary<string, string?> ToStringVals(IDictionary? dictionary) => [];
-}
-
-public static class QLGZipUtil
-{
-    public static byte[] Compress(byte[] bytes) => bytes;
-
-    public static byte[] Compress(string text) => System.Text.Encoding.UTF8.GetBytes(text);
-}
-
-public sealed class QLBackgroundWorker : Behaviour
-{
-    public void ExecuteInBackground(Action work, Action? onComplete) => work();
-
-    public void ExecuteInMainThread(Action work) => work();
-}
-
-public sealed class QLMainThreadDispatcher : Behaviour
-{
-    public static QLMainThreadDispatcher Instance => throw new NotImplementedException();
-
-    public void Enqueue(Action action) => action();
-}
-
 public sealed class VeskStream
 {
     public static VeskStream GetStream(string fileName) => new();
