@@ -133,8 +133,13 @@ public sealed class VeskStream
 
     public override string ToString() => streamFile;
 
+    /// <summary>Where the SDK's files go instead of the data directory; for tests whose host shares the user's folder.</summary>
+    internal static string? DataDirectoryOverride { get; set; }
+
     private static string DataDirectory()
     {
+        if (!string.IsNullOrEmpty(DataDirectoryOverride))
+            return DataDirectoryOverride;
         var configured = PublisherSettings.DataDirectory;
         if (!string.IsNullOrEmpty(configured))
             return configured;
