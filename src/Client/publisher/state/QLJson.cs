@@ -109,7 +109,8 @@ public static class QLJson
         JsonValueKind.Object => ToDictionary(element),
         JsonValueKind.Array => element.EnumerateArray().Select(ToValue).ToList(),
         JsonValueKind.String => element.GetString(),
-        JsonValueKind.Number => element.TryGetInt64(out var whole) && !HasFraction(element) ? whole : element.GetDouble(),
+        // Boxed apart: a conditional of long and double would make every whole number a double.
+        JsonValueKind.Number => element.TryGetInt64(out var whole) && !HasFraction(element) ? (object)whole : element.GetDouble(),
         JsonValueKind.True => true,
         JsonValueKind.False => false,
         _ => null,

@@ -2,6 +2,7 @@ using Korvath.Client.Tests.Support;
 using Korvath.Engine;
 using Korvath.Engine.Platform;
 using Korvath.Engine.Time;
+using Korvath.Publisher;
 
 namespace Korvath.Client.Tests.Publisher.Core;
 
@@ -23,6 +24,8 @@ internal sealed class SdkHost : IDisposable
                 log.Add(kind + ": " + message);
         });
         Host = new EngineHost(new HeadlessBackend(), Clock, new AppPaths(folder.Path));
+        // As the SDK's start makes it, so that lines logged for the main thread are written.
+        _ = QLMainThreadDispatcher.Instance;
     }
 
     public ManualClock Clock { get; } = new();
