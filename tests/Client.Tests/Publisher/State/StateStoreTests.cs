@@ -245,3 +245,59 @@ public sealed class StateStoreTests : IDisposable
         Assert.Contains(sdk.Log, l => l.EndsWith("] stateName cannot be null"));
     }
 }
+
+/// <summary>"Changed since the last capture", as a table: scripts of changes and the states each capture reports.</summary>
+public sealed class StateCaptureTableTests : IDisposable
+{
+    private readonly SdkHost sdk = new();
+    private readonly QLStateStore store = new SceneObject("states").AddComponent<QLStateStore>();
+
+    public void Dispose() => sdk.Dispose();
+
+    [Theory]
+    [InlineData("user.a=1 C", "user")]
+    [InlineData("user.a=1 C user.a=1 C", "user|")]
+    [InlineData("user.a=1 C user.a=2 C C", "user|user|")]
+    [InlineData("user.a=1 C user.A~2 C", "user|")]
+    [InlineData("user.a=1 C user.A!2 C", "user|user")]
+    [InlineData("user.a=1 device.b=1 C device.b=2 C", "user device|device")]
+    [InlineData("inventory/x.n=1 warlord/x.n=1 C warlord/x.n=2 C", "inventory/x warlord/x|warlord/x")]
+    [InlineData("user.a=1 C -user C C", "user|user|")]
+    [InlineData("user.a=1 game.a=1 C user.a=2 game.a=2 reset C", "user game|device game attribution")]
+    [InlineData("device.a=1 game.a=1 attribution.a=1 user.a=1 C reset user.a=1 C", "device game attribution user|user")]
+    public void Each_capture_reports_the_states_changed_since_the_one_before(string script, string reports)
+    {
+        var reported = new List<string>();
+        foreach (var step in script.Split(' '))
+        {
+            if (step == "C")
+                store.CaptureStates((_, changed) => reported.Add(string.Join(' ', changed.Select(Label))));
+            else if (step == "reset")
+                store.Reset();
+            else if (step.StartsWith('-'))
+                store.RemoveState(step[1..]);
+            else
+                Apply(step);
+        }
+        Assert.Equal(reports, string.Join('|', reported));
+    }
+
+    private static string Label(QLDataState state) => string.IsNullOrEmpty(state.Variant) ? state.Name : state.Name + "/" + state.Variant;
+
+    // "name[/variant].key=value" sets through the indexer, "~" through the silent list form, "!" through the
+    // list form that raises the change.
+    private void Apply(string step)
+    {
+        var dot = step.IndexOf('.');
+        var target = step[..dot].Split('/');
+        var state = store[target[0], target.Length > 1 ? target[1] : null]!;
+        var op = step.IndexOfAny(['=', '~', '!'], dot);
+        var (key, value) = (step[(dot + 1)..op], (object)int.Parse(step[(op + 1)..]));
+        switch (step[op])
+        {
+            case '=': state[key] = value; break;
+            case '~': state.Set(false, key, value); break;
+            default: state.Set(true, key, value); break;
+        }
+    }
+}
