@@ -21,8 +21,6 @@ public sealed class EconomyItem(string? type, string? name) : IEquatable<Economy
             return 961 + 31 * (Name?.GetHashCode(StringComparison.Ordinal) ?? 0) + (Type?.GetHashCode(StringComparison.Ordinal) ?? 0);
         }
     }
-
-    public override string ToString() => $"{Type}:{Name}";
 }
 
 /// <summary>

@@ -179,7 +179,7 @@ public sealed class QLStateStore : Behaviour
         var state = new QLDataState(line, properties, StateChanged);
         var key = new StateKey(state.Name, state.Variant);
         if (!managedStates.TryAdd(key, state))
-            QLLogger.LogWarning("2 states share key " + key);
+            QLLogger.LogWarning("2 states share key " + key.Masked());
     }
 
     private void StateChanged(QLDataState state)
@@ -259,5 +259,8 @@ public sealed class QLStateStore : Behaviour
         public string Variant { get; }
 
         public override string ToString() => Variant.Length == 0 ? Name : Name + "/" + Variant;
+
+        /// <summary>For the log: a variant may be a player's or an object's id.</summary>
+        public string Masked() => Variant.Length == 0 ? Name : Name + "/" + NetLogText.Mask;
     }
 }

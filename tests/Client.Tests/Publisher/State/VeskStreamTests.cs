@@ -77,6 +77,20 @@ public sealed class VeskStreamTests : IDisposable
     }
 
     [Fact]
+    public void A_file_that_cannot_be_read_is_logged_and_deleted_and_the_callback_still_comes()
+    {
+        var stream = VeskStream.GetStream("locked");
+        stream.Write(true, ["a", "b"]);
+        var calls = new List<int>();
+        using (new FileStream(stream.FilePath, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+            stream.Read(read => calls.Add(read.Count));
+        sdk.Frames();
+        Assert.Equal([0], calls);
+        Assert.False(File.Exists(stream.FilePath));
+        Assert.Contains(sdk.Log, l => l.Contains("READ for file " + stream.FilePath + " has failed with exception - "));
+    }
+
+    [Fact]
     public void A_file_that_cannot_be_written_is_logged_and_keeps_what_it_had()
     {
         var stream = VeskStream.GetStream("blocked");
