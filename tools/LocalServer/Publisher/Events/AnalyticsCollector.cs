@@ -34,6 +34,7 @@ public sealed partial class AnalyticsCollector
     private readonly ServerContext server;
     private readonly Lock gate = new();
     private readonly List<JsonObject> records = [];
+    private readonly List<int> batchSizes = [];
     private readonly HashSet<string> seenIds = new(StringComparer.Ordinal);
     private readonly string? file;
     private bool fileRead;
@@ -68,7 +69,24 @@ public sealed partial class AnalyticsCollector
     public int DuplicateCount { get; private set; }
 
     /// <summary>How many batches the collector has taken.</summary>
-    public int BatchCount { get; private set; }
+    public int BatchCount
+    {
+        get
+        {
+            lock (gate)
+                return batchSizes.Count;
+        }
+    }
+
+    /// <summary>How many records each taken batch held, in arrival order.</summary>
+    public IReadOnlyList<int> BatchSizes
+    {
+        get
+        {
+            lock (gate)
+                return [.. batchSizes];
+        }
+    }
 
     /// <summary>The next post's connection is closed without an answer once its body is read.</summary>
     public void DropNext()
@@ -166,7 +184,7 @@ public sealed partial class AnalyticsCollector
                 File.AppendAllText(file, lines.ToString(), new UTF8Encoding(false));
             }
             DuplicateCount += again;
-            BatchCount++;
+            batchSizes.Add(events.Count);
             return (++nextRecordId, events.Count, again);
         }
     }
