@@ -190,9 +190,13 @@ public sealed partial class QLEventService
         while (true)
         {
             yield return FlushWait;
-            yield return Flush();
+            // A tick with nothing to send makes no routine, so an idle frame allocates nothing here.
+            if (HasBatchToSend)
+                yield return Flush();
         }
     }
+
+    private bool HasBatchToSend => !_eventsArePopped && _readyEvents.Count > 0 && Now >= retryAt && ReadyToSend;
 
     internal static string BuildBody(string gameId, bool isTest, List<string> batch, int batchLength)
     {
