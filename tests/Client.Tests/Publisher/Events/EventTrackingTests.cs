@@ -228,4 +228,63 @@ public sealed class EventTrackingTests : IDisposable
         Assert.Equal(ready, bed.Environment.File(QLEventService.ReadyEventsFileName).Lines.Count);
         Assert.Single(bed.Environment.File(QLEventService.PendingEventsFileName).Lines);
     }
+
+    public static TheoryData<string, string, string[]> Operations => new()
+    {
+        { "milestone full", "milestone_progression", ["milestone_type", "milestone_name", "milestone_level", "milestone_grade", "milestone_version", "qldb_target"] },
+        { "milestone bare", "milestone_progression", ["milestone_type", "milestone_name", "qldb_target"] },
+        { "auth", "auth_connect", ["auth_provider", "auth_id", "qldb_target"] },
+        { "log", "debug_log", ["debug_level", "debug_message", "debug_completion", "qldb_target"] },
+        { "custom", "chest_opened", ["chest", "qldb_target"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Operations))]
+    public void Each_operation_records_its_own_keys_before_the_base_keys_and_leaves_absent_ones_out(string operation, string expectedName, string[] leadingKeys)
+    {
+        switch (operation)
+        {
+            case "milestone full": bed.Service.TrackMilestone("quest", "q1", 2, 3, 2); break;
+            case "milestone bare": bed.Service.TrackMilestone("quest", "q1"); break;
+            case "auth": bed.Service.TrackAuthConnect(AuthProvider.GooglePlay, "g-1"); break;
+            case "log": bed.Service.TrackLog(LogLevel.Error, "bad", 0.5m); break;
+            default: bed.Service.TrackCustom("chest_opened", new() { ["chest"] = "gold" }, null); break;
+        }
+
+        Assert.Equal(expectedName, bed.Tracked[^1].Name);
+        Assert.Equal(leadingKeys, Last.Keys.Take(leadingKeys.Length));
+        if (operation == "auth")
+            Assert.Equal("googleplay", Last["auth_provider"]);
+    }
+
+    [Fact]
+    public void Records_are_single_lines_and_read_back_with_whole_numbers_as_64_bit_integers()
+    {
+        var record = new Dictionary<string, object?>
+        {
+            ["text"] = "two\nlines\r\n\"quoted\"",
+            ["whole"] = 3,
+            ["big"] = 1_800_000_000_000L,
+            ["fraction"] = 0.25m,
+            ["level"] = LogLevel.Exception,
+            ["nested"] = new Dictionary<string, object> { ["a"] = 1 },
+            ["none"] = null,
+        };
+
+        var line = EventRecordJson.Write(record);
+        var back = EventRecordJson.TryRead(line)!;
+
+        Assert.DoesNotContain('\n', line);
+        Assert.DoesNotContain('\r', line);
+        Assert.Equal(record.Keys, back.Keys);
+        Assert.Equal("two\nlines\r\n\"quoted\"", back["text"]);
+        Assert.Equal(3L, back["whole"]);
+        Assert.Equal(1_800_000_000_000L, back["big"]);
+        Assert.Equal(0.25, back["fraction"]);
+        Assert.Equal("Exception", back["level"]);
+        Assert.Equal(1L, ((Dictionary<string, object?>)back["nested"]!)["a"]);
+        Assert.Null(back["none"]);
+        Assert.Null(EventRecordJson.TryRead("[1,2]"));
+        Assert.Null(EventRecordJson.TryRead("{broken"));
+    }
 }

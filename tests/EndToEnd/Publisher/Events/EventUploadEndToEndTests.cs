@@ -72,6 +72,7 @@ public sealed class EventUploadEndToEndTests : IAsyncLifetime
     [InlineData("refused")]
     [InlineData("no record id")]
     [InlineData("dropped")]
+    [InlineData("never answers")]
     public void A_batch_the_collector_does_not_confirm_comes_again_after_its_growing_wait_and_nothing_is_lost(string fault)
     {
         var client = run.Boot();
@@ -81,6 +82,8 @@ public sealed class EventUploadEndToEndTests : IAsyncLifetime
         {
             case "refused": run.Server.Script.QueueError(AnalyticsCollector.ScriptPath, 500, "down"); break;
             case "no record id": run.Server.Script.QueueRawHttpReply(AnalyticsCollector.ScriptPath, "{}"); break;
+            // The request gives up at the engine's time limit.
+            case "never answers": run.Server.Script.QueueNoReply(AnalyticsCollector.ScriptPath); break;
             default: run.Collector.DropNext(); break;
         }
         var before = run.Collected.Count;
