@@ -71,6 +71,10 @@ internal sealed class SdkEventEnvironment(QLEventService service) : IEventServic
 {
     public const string StatesDisabledKey = "ql_analytics_states_disabled";
 
+    // The facade on the service's own object: asking for the instance while it is still adding its
+    // components would make a second one.
+    private QuenlowSDK? Sdk => service.GetComponent<QuenlowSDK>();
+
     public long LocalNow => QLTimeKeeper.LocalInt64;
 
     public double LocalNowPrecise => QLTimeKeeper.Local;
@@ -81,15 +85,15 @@ internal sealed class SdkEventEnvironment(QLEventService service) : IEventServic
 
     public void ResetSync() => QLTimeKeeper.ResetSync();
 
-    public bool HasConfig => QuenlowSDK.Instance.AppConfig != null;
+    public bool HasConfig => Sdk?.AppConfig != null;
 
-    public string GameId => QuenlowSDK.Instance.AppConfig?.QlGameId ?? string.Empty;
+    public string GameId => Sdk?.AppConfig?.QlGameId ?? string.Empty;
 
-    public string Qldid => QuenlowSDK.Instance.Qldid;
+    public string Qldid => Sdk?.Qldid ?? string.Empty;
 
-    public string PlayerId => QuenlowSDK.Instance.PlayerId;
+    public string PlayerId => Sdk?.PlayerId ?? string.Empty;
 
-    public bool IsTestDevice => QuenlowSDK.Instance.IsTestDevice;
+    public bool IsTestDevice => Sdk?.IsTestDevice ?? false;
 
     public bool IsFirstLaunch => QuenlowSDK.IsFirstLaunch;
 
