@@ -84,6 +84,11 @@ internal sealed class HttpFrontEnd(ServerContext server, HttpFormRoutes routes) 
             await bundles.AnswerAsync(http, cancellation).ConfigureAwait(false);
             return;
         }
+        if (Publisher.AnalyticsCollector.Serves(path))
+        {
+            await Publisher.AnalyticsCollector.For(server).AnswerAsync(http, cancellation).ConfigureAwait(false);
+            return;
+        }
         if (DataFileEndpoint.Serves(path))
         {
             await WriteAsync(http, dataFiles.Answer(http.Request.Method, path)).ConfigureAwait(false);
