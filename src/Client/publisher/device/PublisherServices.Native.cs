@@ -24,4 +24,11 @@ public static partial class PublisherServices
         get => native ??= new LocalNativeBridge(Notifications, DesktopDeviceFacts.Read(EngineHost.Current), new NativeAlertPresenter());
         set => native = value ?? throw new ArgumentNullException(nameof(value));
     }
+
+    /// <summary>Drops the installed list and bridge, so the next use makes this desktop's again.</summary>
+    internal static void ResetNative()
+    {
+        native = null;
+        notifications = null;
+    }
 }

@@ -96,8 +96,13 @@ public static partial class QLDeviceInfo
         WriteGameState();
     }
 
-    private static void WriteDeviceState() =>
-        QuenlowSDK.States["device"]?.Set(
+    private static void WriteDeviceState() => QuenlowSDK.States["device"]?.Set(DevicePairs());
+
+    private static void WriteGameState() => QuenlowSDK.States["game"]?.Set(GamePairs());
+
+    /// <summary>The "device" state's keys and values, alternating, in the order they are set.</summary>
+    internal static object?[] DevicePairs() =>
+        [
             "device_language", Language,
             "device_locale", EngineHost.Current?.Device.SystemLanguage.ToString(),
             "device_country", Country,
@@ -113,13 +118,16 @@ public static partial class QLDeviceInfo
             "device_aid", androidId,
             "device_ashwid", ASHWID,
             "device_waid", UWPAdvertisingId,
-            "device_id_install", InstallId);
+            "device_id_install", InstallId,
+        ];
 
-    private static void WriteGameState()
+    /// <summary>The "game" state's keys and values, alternating, in the order they are set.</summary>
+    internal static object?[] GamePairs()
     {
         var facade = QuenlowSDK.Instance;
         var config = facade.AppConfig;
-        QuenlowSDK.States["game"]?.Set(
+        return
+        [
             "game_useragent_name", SdkFacts.Name,
             "game_useragent_version", SdkFacts.Version,
             "game_version_name", GameVersion,
@@ -135,7 +143,8 @@ public static partial class QLDeviceInfo
             "game_id_abbr", SdkFacts.ConfigText(config, "QlGameIdAbbr"),
             "game_engine", EngineName,
             "game_engine_version", typeof(EngineHost).Assembly.GetName().Version?.ToString(),
-            "game_build_id", typeof(QLDeviceInfo).Assembly.ManifestModule.ModuleVersionId.ToString());
+            "game_build_id", typeof(QLDeviceInfo).Assembly.ManifestModule.ModuleVersionId.ToString(),
+        ];
     }
 
     // A desktop build is never installed from a store: a debug build is the developer's, any other one handed out.
