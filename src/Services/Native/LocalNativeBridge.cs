@@ -61,6 +61,9 @@ public sealed partial class LocalNativeBridge : INativeBridge
 
     public void SetSdkObjectReady()
     {
+        // The SDK says so whenever it resolves its object, which is often: only the first time counts.
+        if (Volatile.Read(ref sdkObjectReady))
+            return;
         Record("setSdkObjectReady");
         (bool Alert, string Answer)[] waiting;
         lock (gate)

@@ -13,14 +13,23 @@ public static partial class NativeUtils
 {
     public const string CompleteDeviceInfoMethod = "getCompleteDeviceInfo";
 
+    private static INativeBridge? readyBridge;
+    private static EngineHost? readyHost;
+
     private static INativeBridge Bridge => PublisherServices.Native;
 
     /// <summary>Tells the platform that the SDK's object exists, so its later answers reach the facade.</summary>
     public static void SdkObjectReady()
     {
         var bridge = Bridge;
-        ListenTo(bridge);
-        DeliverNotificationsOn(EngineHost.Current);
+        var host = EngineHost.Current;
+        // Called whenever the facade resolves its object, so the usual call finds both already wired and allocates nothing.
+        if (!ReferenceEquals(bridge, readyBridge) || !ReferenceEquals(host, readyHost))
+        {
+            ListenTo(bridge);
+            DeliverNotificationsOn(host);
+            (readyBridge, readyHost) = (bridge, host);
+        }
         bridge.SetSdkObjectReady();
     }
 

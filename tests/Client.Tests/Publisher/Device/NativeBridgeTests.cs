@@ -97,14 +97,17 @@ public sealed class NativeBridgeTests : IDisposable
     }
 
     [Fact]
-    public void Readiness_and_the_notification_resources_reach_the_platform()
+    public void Readiness_is_told_once_and_the_notification_resources_reach_the_platform()
     {
         NativeUtils.SdkObjectReady();
         NativeUtils.EngineIsReady();
         QuenlowSDK.SetCustomLocalNotificationIcon("local_notification_icon");
         QuenlowSDK.SetCustomLocalNotificationSound("horn");
 
+        NativeUtils.SdkObjectReady();
+
         Assert.True(stage.Bridge.SdkObjectIsReady);
+        Assert.Single(stage.Bridge.Calls, call => call == "setSdkObjectReady");
         Assert.True(stage.Bridge.EngineIsReady);
         Assert.Equal(("local_notification_icon", "horn"), (stage.Bridge.NotificationIcon, stage.Bridge.NotificationSound));
     }
