@@ -36,7 +36,12 @@ public sealed partial class LocalAdNetwork
 
     public void RaiseInterstitialOpened() => InterstitialOpened?.Invoke();
 
-    public void RaiseInterstitialReady() => InterstitialReady?.Invoke();
+    /// <summary>An interstitial is loaded, as after a load that succeeded.</summary>
+    public void RaiseInterstitialReady()
+    {
+        interstitialLoaded = true;
+        InterstitialReady?.Invoke();
+    }
 
     public void RaiseInterstitialRewarded() => InterstitialRewarded?.Invoke();
 
@@ -50,7 +55,12 @@ public sealed partial class LocalAdNetwork
 
     public void RaiseOfferwallShowFailed(AdNetworkError error) => OfferwallShowFailed?.Invoke(error);
 
-    public void RaiseOfferwallAvailable(bool available) => OfferwallAvailable?.Invoke(available);
+    /// <summary>The offerwall's availability answers this from now on, whatever the network said.</summary>
+    public void RaiseOfferwallAvailable(bool available)
+    {
+        forcedOfferwall = available;
+        OfferwallAvailable?.Invoke(available);
+    }
 
     public void RaiseOfferwallCredited(IReadOnlyDictionary<string, object> credits) => OfferwallCredited?.Invoke(credits);
 
@@ -68,7 +78,12 @@ public sealed partial class LocalAdNetwork
 
     public void RaiseRewardedVideoRewarded(AdNetworkPlacement placement) => RewardedVideoRewarded?.Invoke(placement);
 
-    public void RaiseRewardedVideoAvailabilityChanged(bool available) => RewardedVideoAvailabilityChanged?.Invoke(available);
+    /// <summary>The rewarded video's availability answers this from now on, whatever the network said.</summary>
+    public void RaiseRewardedVideoAvailabilityChanged(bool available)
+    {
+        forcedRewarded = available;
+        RewardedVideoAvailabilityChanged?.Invoke(available);
+    }
 
     public void RaiseRewardedVideoShowFailed(AdNetworkError error) => RewardedVideoShowFailed?.Invoke(error);
 

@@ -33,6 +33,8 @@ public sealed partial class LocalAdNetwork : IAdNetwork, IDisposable
     private bool lastReportedRewardedAvailability;
     private bool lastReportedOfferwall;
     private bool offerwallOffered;
+    private bool? forcedRewarded;
+    private bool? forcedOfferwall;
 
     /// <param name="baseAddress">The ad network's address on the local server, ending in "/ads"; without one every request fails as unreachable.</param>
     /// <param name="time">The clock of the requests' time limit; a test steps its own.</param>
@@ -115,7 +117,7 @@ public sealed partial class LocalAdNetwork : IAdNetwork, IDisposable
 
     public bool IsInterstitialReady() => interstitialLoaded && !connectionLost;
 
-    public bool IsOfferwallAvailable() => Started && offerwallOffered && !connectionLost;
+    public bool IsOfferwallAvailable() => forcedOfferwall ?? (Started && offerwallOffered && !connectionLost);
 
     public void ShowRewardedVideo(string? placementName = null)
     {
@@ -217,8 +219,8 @@ public sealed partial class LocalAdNetwork : IAdNetwork, IDisposable
 
     public void Dispose() => http.Dispose();
 
-    private bool RewardedAvailable => Started && !connectionLost && !showing
-        && placements.Values.Any(p => p.Kind == AdKind.RewardedVideo && !p.Capped);
+    private bool RewardedAvailable => forcedRewarded ?? (Started && !connectionLost && !showing
+        && placements.Values.Any(p => p.Kind == AdKind.RewardedVideo && !p.Capped));
 
     private void StartView(AdKind kind, string? placementName, Action<AdNetworkError>? failed)
     {
