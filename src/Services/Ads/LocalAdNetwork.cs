@@ -423,8 +423,9 @@ public sealed partial class LocalAdNetwork : IAdNetwork, IDisposable
                 outcome = () => failed(error);
             }
         }
-        catch (Exception e) when (e is HttpRequestException or OperationCanceledException or IOException)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
+            // Whatever broke the request, the show it belongs to must still end, as a lost connection.
             var error = new AdNetworkError(AdNetworkError.NoConnection, limit.IsCancellationRequested ? "The network did not answer in time" : "The network could not be reached");
             outcome = () =>
             {

@@ -212,4 +212,30 @@ public sealed class AdTrackingTests : IDisposable
         Assert.Equal([new TrackedAd(AdEvent.WillLoad, AdType.Interstitial, null, null, null)], recorder.Ads);
         Assert.Contains("LoadInterstitial", network.Calls);
     }
+
+    [Fact]
+    public void While_the_application_is_paused_the_network_s_callbacks_wait_and_arrive_in_order_on_resume()
+    {
+        sdk.InitAds("1001");
+        var failures = new List<int>();
+        QuenlowSDK.OnRewardedVideoAdShowFailed += error => failures.Add(error.ErrorCode);
+
+        host.Pause(true);
+        network.ShowRewardedVideo("ShopPanel");
+        network.ShowInterstitial(null);
+        host.Step(1f / 60);
+        host.Step(1f / 60);
+        Assert.True(network.IsPaused);
+        Assert.Empty(failures);
+        // The first answer to wait is that of the placements asked for at start.
+        Assert.Equal(3, network.PendingCount);
+
+        host.Pause(false);
+        host.Step(1f / 60);
+
+        Assert.Equal([AdNetworkError.NoAdsToShow], failures);
+        Assert.Equal([AdEvent.FailedShow, AdEvent.FailedShow], recorder.Ads.Select(a => a.Event));
+        Assert.Equal([AdType.RewardedVideo, AdType.Interstitial], recorder.Ads.Select(a => a.Type));
+        Assert.Equal(["OnApplicationPause True", "OnApplicationPause False"], network.Calls.Where(c => c.StartsWith("OnApplicationPause", StringComparison.Ordinal)));
+    }
 }
