@@ -371,7 +371,8 @@ public sealed partial class LocalAdNetwork : IAdNetwork, IDisposable
         }
     }
 
-    private Placement? Find(AdKind kind, string? placementName) => string.IsNullOrEmpty(placementName)
+    // Only an absent name means the default: an empty one names no placement.
+    private Placement? Find(AdKind kind, string? placementName) => placementName == null
         ? Default(kind)
         : placements.GetValueOrDefault(Key(kind, placementName));
 

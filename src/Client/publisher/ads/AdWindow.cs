@@ -114,8 +114,9 @@ public sealed class AdWindow : Behaviour
     private void Build(AdShowing ad)
     {
         showing = ad;
-        var dim = UiFactory.Panel(Owner, ThemeColors.Dim);
+        var dim = UiFactory.Panel(Owner, ThemeColors.Dim.WithAlpha(0f));
         dim.RaycastTarget = true;
+        dim.TweenAlpha(ThemeColors.Dim.A, PopSeconds);
         var card = UiFactory.Create("Card", Owner);
         var rect = card.RectTransform!;
         (rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.SizeDelta) = (new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(CardWidth, CardHeight));
@@ -220,7 +221,7 @@ public sealed class AdWindow : Behaviour
         CountdownText.Text = line.Contains("{0}", StringComparison.Ordinal) ? line.Replace("{0}", seconds, StringComparison.Ordinal) : (line + " " + seconds).Trim();
     }
 
-    // Nothing pops in: the card grows from 90 % as the window appears.
+    // Nothing pops in: the card grows from 90 % as the dim layer fades in behind it.
     private static void PopIn(Transform card)
     {
         card.LocalScale = new Vector3(PopScale, PopScale, 1f);

@@ -196,6 +196,8 @@ public sealed class AdTrackingTests : IDisposable
             (AdEvent.WasClosed, "DailyMissionReward"), (AdEvent.WillShow, (string?)null), (AdEvent.DidShow, "DailyMissionReward"), (AdEvent.WasClosed, "DailyMissionReward"),
         ], recorder.Ads.Where(a => a.Type == AdType.Offerwall).Select(a => (a.Event, a.Placement)));
         Assert.Contains("ShowOfferwall (default)", network.Calls);
+        Assert.True(sdk.ShowOfferwall(""));
+        Assert.Equal("ShowOfferwall ", network.Calls[^1]);
     }
 
     [Fact]
