@@ -26,6 +26,7 @@ public sealed class AdWindow : Behaviour
     public const string OfferwallEmptyKey = "ad_window_offerwall_empty";
     public const string CollectKey = "ad_window_collect";
     public const string CloseKey = "ad_window_close";
+    public const string SecondsKey = "seconds_short";
 
     // Above the game's windows and popups: an ad covers everything until it is closed.
     private const int SortingOrder = 1100;
@@ -217,7 +218,8 @@ public sealed class AdWindow : Behaviour
         if (!counting)
             return;
         var line = LanguageTexts.Script(CountdownKey);
-        var seconds = SecondsLeft + " s";
+        var unit = LanguageTexts.Script(SecondsKey);
+        var seconds = SecondsLeft + " " + (unit.Length > 0 ? unit : "s");
         CountdownText.Text = line.Contains("{0}", StringComparison.Ordinal) ? line.Replace("{0}", seconds, StringComparison.Ordinal) : (line + " " + seconds).Trim();
     }
 

@@ -164,7 +164,10 @@ public sealed partial class QuenlowSDK : IQLAdController
         network.SetUserId(userId);
         AdNetworkEvents.Ensure();
         RegisterAdTracking(network);
-        network.Init(AppConfig?.IronSourceAppKey ?? string.Empty);
+        var appKey = AppConfig?.IronSourceAppKey ?? string.Empty;
+        if (appKey.Length == 0)
+            QLLogger.LogWarning("Ads started without an app key: the SDK is not configured");
+        network.Init(appKey);
         network.ShouldTrackNetworkState(true);
     }
 
