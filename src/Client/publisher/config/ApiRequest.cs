@@ -56,8 +56,8 @@ public static class ApiRequest
         try
         {
             request.ReplaceBody(requestBytes);
-            request.SetRequestHeader("user-agent", SdkIdentity.Name);
-            request.SetRequestHeader("user-agent-version", SdkIdentity.Version);
+            request.SetRequestHeader("user-agent", QLSDKVersion.name);
+            request.SetRequestHeader("user-agent-version", QLSDKVersion.version);
             request.SetRequestHeader("x-api-key", ApiKeySource() ?? string.Empty);
             if (extraHeaders != null)
             {

@@ -267,13 +267,19 @@ public sealed class QuenlowSDKConfig
     /// Fills the asset from the publisher's configuration key (Base64 of a JSON document) and the game's ids; the
     /// build-time step. A failure stops at that point: what was filled keeps its new value, the rest its old one.
     /// </summary>
-    public void InitFromConfigKeyString(string? gameName, string? gameId, string? gameIdAbbr, string? systemId, string? configKey)
+    public void InitFromConfigKeyString(GameConfigInfo configInfo)
+    {
+        ArgumentNullException.ThrowIfNull(configInfo);
+        InitFromConfigKeyString(configInfo.gameName, configInfo.gameId, configInfo.gameIdAbbr, configInfo.systemId, configInfo.configKey);
+    }
+
+    private void InitFromConfigKeyString(string? gameName, string? gameId, string? gameIdAbbr, string? systemId, string? configKey)
     {
         try
         {
             var document = JsonNode.Parse(Encoding.UTF8.GetString(Convert.FromBase64String(configKey ?? string.Empty)));
             _sandboxMode = true;
-            _sdkVersionAtConfigTime = SdkIdentity.Version;
+            _sdkVersionAtConfigTime = QLSDKVersion.version;
             _configVersion = Member(document, "config_version");
             _qlApiKey = Member(document, "ql_api_key");
             _qlSystemId = systemId;

@@ -26,9 +26,12 @@ public sealed class QuenlowSDKConfigTests : IDisposable
     private static QuenlowSDKConfig FromKey(JsonNode document)
     {
         var config = new QuenlowSDKConfig();
-        config.InitFromConfigKeyString("Game", "game-id", "gi", "system-7", ConfigKeys.Encode(document));
+        config.InitFromConfigKeyString(Info("Game", "game-id", "gi", "system-7", ConfigKeys.Encode(document)));
         return config;
     }
+
+    private static GameConfigInfo Info(string name, string id, string abbr, string system, string key) =>
+        new() { gameName = name, gameId = id, gameIdAbbr = abbr, systemId = system, configKey = key };
 
     private int CrmWarnings() { lock (warnings) return warnings.Count(w => w == QuenlowSDKConfig.CrmWarning); }
 
@@ -88,7 +91,7 @@ public sealed class QuenlowSDKConfigTests : IDisposable
         document["ads"]!["supersonic"]!["app_key"]!["android"] = "ffff0000";
         var config = FromKey(ConfigKeys.FullDocument());
 
-        config.InitFromConfigKeyString("Other", "other-id", "oi", "system-8", ConfigKeys.Encode(document));
+        config.InitFromConfigKeyString(Info("Other", "other-id", "oi", "system-8", ConfigKeys.Encode(document)));
 
         // Everything before the bad id took the new key's values...
         Assert.Equal(("Other", "other-id"), (config.QlGameName, config.QlGameId));
@@ -106,7 +109,7 @@ public sealed class QuenlowSDKConfigTests : IDisposable
     {
         var config = new QuenlowSDKConfig();
 
-        config.InitFromConfigKeyString("Game", "game-id", "gi", "s", key);
+        config.InitFromConfigKeyString(Info("Game", "game-id", "gi", "s", key));
 
         Assert.False(config.SandboxMode);
         Assert.Equal("", config.QlGameId);
@@ -193,9 +196,9 @@ public sealed class QuenlowSDKConfigTests : IDisposable
 
         Assert.NotNull(config);
         Assert.True(config.IsValid);
-        Assert.Contains("not-a-secret", config.QlApiKey);
+        Assert.Equal("local-dummy-api-key", config.QlApiKey);
         Assert.Equal("http://127.0.0.1:4321/publisher/register", config.RegistrationEndpoint);
-        Assert.Equal("korvath", config.QlGameId);
+        Assert.Equal("korvath-local", config.QlGameId);
         Assert.NotEqual(0, config.SwrveAppId);
     }
 
@@ -223,7 +226,7 @@ public sealed class QuenlowSDKConfigTests : IDisposable
 
         GameBuildInfo.ServerEnvironment = Environment(ServerType.Live, "http://127.0.0.1:9876/");
         Assert.Equal("http://127.0.0.1:9876/publisher/payments", PublisherSettings.PaymentsUrl);
-        Assert.Equal("http://127.0.0.1:9876/publisher/ads", PublisherSettings.AdsUrl);
+        Assert.Equal("http://127.0.0.1:9876/ads", PublisherSettings.AdsUrl);
         Assert.Equal("https://elsewhere.invalid/x", PublisherSettings.Resolve("https://elsewhere.invalid/x"));
     }
 

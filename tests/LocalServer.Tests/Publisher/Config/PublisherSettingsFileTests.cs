@@ -12,10 +12,11 @@ public sealed class PublisherSettingsFileTests
     {
         var settings = new PublisherSettingsFile(DataDirectory);
 
-        Assert.EndsWith("not-a-secret", settings.ApiKey, StringComparison.Ordinal);
-        Assert.Equal("korvath", settings.GameId);
+        // The collector and the registration check what the client sends against these.
+        Assert.Equal(PublisherDefaults.ApiKey, settings.ApiKey);
+        Assert.Equal(PublisherDefaults.GameId, settings.GameId);
         Assert.Equal(
-            ["/publisher/register", "/publisher/analytics", "/publisher/time", "/publisher/legal/", "/publisher/payments", "/publisher/ads"],
+            ["/publisher/register", "/publisher/analytics", "/publisher/time", "/publisher/legal/", "/publisher/payments", "/ads"],
             new[] { settings.RegistrationPath, settings.AnalyticsPath, settings.TimeServicePath, settings.LegalPath, settings.PaymentsPath, settings.AdsPath });
         Assert.True(File.Exists(Path.Combine(PublisherSettingsFile.LegalFolder(DataDirectory), "privacy.txt")));
         Assert.True(File.Exists(Path.Combine(PublisherSettingsFile.LegalFolder(DataDirectory), "terms.txt")));

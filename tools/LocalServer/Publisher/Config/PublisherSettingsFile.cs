@@ -41,7 +41,7 @@ internal sealed class PublisherSettingsFile
 
     public string PaymentsPath => Text(settings, "payments_path") ?? "/publisher/payments";
 
-    public string AdsPath => Text(settings, "ads_path") ?? "/publisher/ads";
+    public string AdsPath => Text(settings, "ads_path") ?? "/ads";
 
     private static JsonObject Read(string file)
     {
