@@ -93,6 +93,22 @@ public sealed class ApiRequestTests : IDisposable
     }
 
     [Fact]
+    public void A_failure_is_logged_as_a_warning_naming_the_method_and_the_error()
+    {
+        var lines = new List<string>();
+        using var sink = EngineLog.AddSink((_, line) => { lock (lines) lines.Add(line); });
+        using var server = new FixedHttpServer(FixedReply.Text(404, "Not Found", "nope"));
+
+        Run(ApiRequest.Post(server.Url("/collect"), [1], null, Succeeded, Failed));
+        host.Until(() => { lock (lines) return lines.Any(l => l.Contains("API POST Request Fail", StringComparison.Ordinal)); }, "the warning");
+
+        string warning;
+        lock (lines)
+            warning = lines.Single(l => l.Contains("API POST Request Fail", StringComparison.Ordinal));
+        Assert.EndsWith("API POST Request Fail\nError: " + errors.Single().Error, warning);
+    }
+
+    [Fact]
     public void A_refused_connection_reaches_the_error_callback_without_a_status()
     {
         Run(ApiRequest.Get("http://127.0.0.1:" + FixedHttpServer.ClosedPort() + "/time", Succeeded, Failed));

@@ -17,6 +17,8 @@ internal sealed class PublisherHost : IDisposable
     {
         Host = new EngineHost(new HeadlessBackend(), Clock, new AppPaths(folder.Path));
         Runner = new SceneObject("Runner").AddComponent<RoutineRunner>();
+        // As the SDK's start does: lines logged for the main thread are written by its dispatcher.
+        _ = Korvath.Publisher.QLMainThreadDispatcher.Instance;
     }
 
     public ManualClock Clock { get; } = new();

@@ -145,6 +145,39 @@ public sealed class QuenlowSDKConfigTests : IDisposable
     }
 
     [Fact]
+    public void An_invalid_asset_logs_its_summary_with_the_keys_masked()
+    {
+        using var host = new PublisherHost();
+        var lines = new List<string>();
+        using var logged = EngineLog.AddSink((kind, line) => { if (kind == EngineLogKind.Info) lock (lines) lines.Add(line); });
+        var document = ConfigKeys.FullDocument();
+        document["customersupport"]!["domain"] = "";
+        var config = FromKey(document);
+
+        Assert.False(config.IsValid);
+        host.Until(() => { lock (lines) return lines.Any(l => l.Contains("Config is invalid:", StringComparison.Ordinal)); }, "the error");
+
+        string error;
+        lock (lines)
+            error = lines.Single(l => l.Contains("Config is invalid:", StringComparison.Ordinal));
+        Assert.EndsWith("Config is invalid:\n" + config.ToString(), error);
+        foreach (var secret in new[] { "hs-key-9876", "sandbox-android-key", "api-key-1234" })
+            Assert.DoesNotContain(secret, error);
+    }
+
+    [Fact]
+    public void A_key_that_cannot_be_parsed_is_reported_as_an_error()
+    {
+        using var host = new PublisherHost();
+        var lines = new List<string>();
+        using var logged = EngineLog.AddSink((_, line) => { lock (lines) lines.Add(line); });
+
+        new QuenlowSDKConfig().InitFromConfigKeyString(Info("Game", "id", "i", "s", "%%%"));
+
+        host.Until(() => { lock (lines) return lines.Any(l => l.EndsWith(QuenlowSDKConfig.ParseError, StringComparison.Ordinal)); }, "the parse error");
+    }
+
+    [Fact]
     public void Other_empty_values_leave_the_asset_valid()
     {
         var document = ConfigKeys.FullDocument();

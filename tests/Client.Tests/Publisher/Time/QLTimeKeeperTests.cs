@@ -147,6 +147,18 @@ public sealed class QLTimeKeeperTests : IDisposable
     }
 
     [Fact]
+    public void A_failed_fetch_is_logged_as_a_warning_with_the_error()
+    {
+        var lines = new List<string>();
+        using var sink = EngineLog.AddSink((_, line) => { lock (lines) lines.Add(line); });
+        replies.Enqueue(FixedReply.Text(503, "Service Unavailable", "later"));
+
+        StartKeeper();
+
+        host.Until(() => { lock (lines) return lines.Any(l => l.Contains(QLTimeKeeper.FetchFailed + "HTTP/1.1 503", StringComparison.Ordinal)); }, "the warning");
+    }
+
+    [Fact]
     public void Without_a_network_the_fetch_waits_in_two_second_steps_and_goes_once_there_is_one()
     {
         var online = false;
