@@ -157,9 +157,8 @@ public sealed class LocalStore : IStore, IStoreController, IExtensionProvider
                 Fail(product, PurchaseFailureReason.UserCancelled);
                 break;
             case ChargeStatus.Unknown:
+                // The charge never reached the provider; its failure was reported when the charge was asked for.
                 owed.Forget(charge.ChargeId);
-                if (reportFailure)
-                    Fail(product, PurchaseFailureReason.Unknown);
                 break;
             default:
                 // Nobody knows whether it was paid: it stays owed and is asked about again at the next start.
@@ -173,7 +172,7 @@ public sealed class LocalStore : IStore, IStoreController, IExtensionProvider
         payments.Follow(charge.ChargeId, answer =>
         {
             if (owed.All.Contains(charge))
-                Settle(charge, answer, reportFailure: answer.Status != ChargeStatus.Failed);
+                Settle(charge, answer, reportFailure: false);
         });
 
     private void ResumeOwed()
