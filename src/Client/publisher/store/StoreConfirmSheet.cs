@@ -27,6 +27,8 @@ public sealed class StoreConfirmSheet
     public const float SlideSeconds = 0.35f;
 
     private const float SheetHeight = 0.34f;
+    private const float ProductTitleSize = 40f;
+    private const float PriceSize = 60f;
 
     private readonly Action<PurchaseDecision> answered;
     private bool closed;
@@ -96,10 +98,10 @@ public sealed class StoreConfirmSheet
         // Outside the game scene (a purchase during loading) there are no sprites: the badge stands alone.
         if (Korvath.UI.ResourceManager.SpriteResourceManager.Current != null)
             Korvath.UI.Panels.CostButtons.ShowCurrencyIcon(icon, () => Root.IsDestroyed);
-        ProductTitle = UiFactory.Label(frame, product.Title.Length > 0 ? product.Title : product.StoreSpecificId, ThemeMetrics.BodySize);
-        ProductTitle.Alignment = TextAlignment.MiddleLeft;
+        ProductTitle = UiFactory.Label(frame, product.Title.Length > 0 ? product.Title : product.StoreSpecificId, ProductTitleSize);
+        (ProductTitle.Alignment, ProductTitle.Font) = (TextAlignment.MiddleLeft, ThemeFonts.Body.Bold);
         Anchor(ProductTitle.RectTransform, new Vector2(0.25f, 0.61f), new Vector2(0.95f, 0.76f));
-        Price = ThemeWidgets.Number(frame, product.LocalizedPriceString, ThemeMetrics.HeadingSize);
+        Price = ThemeWidgets.Number(frame, product.LocalizedPriceString, PriceSize);
         (Price.Alignment, Price.Color) = (TextAlignment.MiddleLeft, ThemeColors.Gold);
         Anchor(Price.RectTransform, new Vector2(0.25f, 0.45f), new Vector2(0.95f, 0.61f));
         var note = UiFactory.Label(frame, LanguageTexts.Script(SandboxKey), ThemeMetrics.SmallSize);
