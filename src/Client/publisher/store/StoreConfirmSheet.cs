@@ -65,6 +65,8 @@ public sealed class StoreConfirmSheet
         ArgumentNullException.ThrowIfNull(answered);
         var canvas = UiFactory.Canvas("Store Confirm Sheet", ClientScenes.ReferenceResolution, 0.5f);
         canvas.SortingOrder = SortingOrder;
+        // The store waits for its answer: a scene load must not take the sheet, and the purchase with it.
+        SceneObject.KeepAcrossSceneLoads(canvas.Owner);
         UiFactory.Panel(canvas.Owner, ThemeColors.Dim);
         var sheet = new StoreConfirmSheet(canvas, answered);
         sheet.Build(product);

@@ -19,7 +19,7 @@ internal sealed class FakeStore : IStore, IStoreController, IExtensionProvider
 
     public void Initialize(IStoreListener listener, PurchasingConfiguration configuration) => (Listener, Configuration) = (listener, configuration);
 
-    public void InitiatePurchase(string productId, string payload) => Purchases.Add(productId);
+    public void InitiatePurchase(string productId, string payload) => Purchases.Add(productId + " payload=" + payload);
 
     public void ConfirmPendingPurchase(StoreProduct product) => Confirmed.Add(product);
 

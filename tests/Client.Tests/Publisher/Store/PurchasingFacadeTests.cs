@@ -107,7 +107,7 @@ public sealed class PurchasingFacadeTests : IDisposable
         var answer = sdk.ProcessPurchase(new PurchaseEventArgs(product));
 
         Assert.Equal(PurchaseProcessingResult.Pending, answer);
-        Assert.Equal(["pack"], store.Purchases);
+        Assert.Equal(["pack payload=" + QLDeviceInfo.InstallId], store.Purchases);
         Assert.Equal(["success pack"], events);
         Assert.Equal(["SuccessAutoDetermineTestMode pack.store offer-1 4.99 EUR transaction change -"], tracked.Lines);
         Assert.Empty(store.Confirmed);

@@ -64,6 +64,18 @@ public sealed class StoreConfirmSheetTests : IDisposable
     }
 
     [Fact]
+    public void The_sheet_outlives_a_scene_load_so_the_store_still_gets_its_answer()
+    {
+        var sheet = Show();
+
+        world.Host.Scenes.LoadScene(Pellmoor.ClientEngine.Scene.ClientScenes.LoadingSceneName);
+        world.Step(3);
+        world.Tap(sheet.Root.Find("Sheet/Cancel")!);
+
+        Assert.Equal([PurchaseDecision.Cancel], answers);
+    }
+
+    [Fact]
     public void A_tap_on_the_dim_layer_answers_nothing_and_the_sheet_stays()
     {
         var sheet = Show();
