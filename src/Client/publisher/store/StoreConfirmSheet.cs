@@ -30,13 +30,14 @@ public sealed class StoreConfirmSheet
     private const float ProductTitleSize = 40f;
     private const float PriceSize = 60f;
 
+    private static StoreConfirmSheet? current;
     private readonly Action<PurchaseDecision> answered;
     private bool closed;
 
     private StoreConfirmSheet(Canvas canvas, Action<PurchaseDecision> answered) => (Canvas, this.answered) = (canvas, answered);
 
     /// <summary>The sheet on screen, or null.</summary>
-    public static StoreConfirmSheet? Current { get; private set; }
+    public static StoreConfirmSheet? Current => current is { IsOpen: true } ? current : null;
 
     /// <summary>The store's way to ask: a new sheet for each purchase.</summary>
     public static IPurchaseSheet Prompt { get; } = new SheetPrompt();
@@ -70,8 +71,8 @@ public sealed class StoreConfirmSheet
         UiFactory.Panel(canvas.Owner, ThemeColors.Dim);
         var sheet = new StoreConfirmSheet(canvas, answered);
         sheet.Build(product);
-        // A second purchase asked while one sheet is up replaces nothing: the store allows one at a time.
-        Current = sheet;
+        // The store asks for one purchase at a time, so there is one sheet to point at.
+        current = sheet;
         return sheet;
     }
 
@@ -79,8 +80,8 @@ public sealed class StoreConfirmSheet
     public void Close()
     {
         closed = true;
-        if (ReferenceEquals(Current, this))
-            Current = null;
+        if (ReferenceEquals(current, this))
+            current = null;
         if (!Root.IsDestroyed)
             SceneObject.Destroy(Root);
     }
