@@ -192,9 +192,21 @@ public sealed class LocalStore : IStore, IStoreController, IExtensionProvider
         if (listener == null || products.Find(p => p.Id == delivery.ProductId) is not { } product)
             return;
         (product.TransactionId, product.Receipt) = (delivery.TransactionId, delivery.Receipt);
-        if (listener.ProcessPurchase(new PurchaseEventArgs(product)) == PurchaseProcessingResult.Complete)
+        // Each delivery carries its own product, so confirming one later never confirms another of the same product.
+        if (listener.ProcessPurchase(new PurchaseEventArgs(Delivered(product))) == PurchaseProcessingResult.Complete)
             owed.Forget(delivery.ChargeId);
     }
+
+    private static StoreProduct Delivered(StoreProduct product) => new(product.Id, product.StoreSpecificId, product.Type)
+    {
+        Title = product.Title,
+        LocalizedPrice = product.LocalizedPrice,
+        LocalizedPriceString = product.LocalizedPriceString,
+        IsoCurrencyCode = product.IsoCurrencyCode,
+        AvailableToPurchase = product.AvailableToPurchase,
+        TransactionId = product.TransactionId,
+        Receipt = product.Receipt,
+    };
 
     private void Fail(StoreProduct product, PurchaseFailureReason reason) => listener?.OnPurchaseFailed(product, reason);
 

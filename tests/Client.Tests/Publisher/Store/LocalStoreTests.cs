@@ -34,6 +34,27 @@ public sealed class LocalStoreTests : IDisposable
     }
 
     [Fact]
+    public void Two_unconfirmed_purchases_of_one_product_are_delivered_apart_and_each_is_confirmed_by_its_own_delivery()
+    {
+        var store = Started();
+        store.InitiatePurchase("pack", "");
+        sheet.Answer(PurchaseDecision.Confirm);
+        store.InitiatePurchase("pack", "");
+        sheet.Answer(PurchaseDecision.Confirm);
+        var first = listener.Delivered[0];
+
+        store.ConfirmPendingPurchase(first);
+        Assert.Single(store.Owed);
+        var next = Started();
+        next.ConfirmPendingPurchase(listener.Delivered[^1]);
+
+        Assert.NotEqual(first.TransactionId, listener.Delivered[1].TransactionId);
+        Assert.Equal(listener.Delivered[1].TransactionId, listener.Delivered[^1].TransactionId);
+        Assert.Empty(next.Owed);
+        Assert.Empty(new LocalStore(payments, sheet, folder).Owed);
+    }
+
+    [Fact]
     public void A_purchase_is_refused_before_the_start_for_a_product_not_sold_and_while_another_waits_on_the_sheet()
     {
         var store = new LocalStore(payments, sheet, folder);
@@ -142,11 +163,14 @@ public sealed class LocalStoreTests : IDisposable
     {
         public List<string> Heard { get; } = [];
 
+        public List<StoreProduct> Delivered { get; } = [];
+
         public void OnInitializeFailed(InitializationFailureReason reason) => Heard.Add("initialize failed " + reason);
 
         public PurchaseProcessingResult ProcessPurchase(PurchaseEventArgs purchaseEvent)
         {
             var product = purchaseEvent.PurchasedProduct;
+            Delivered.Add(product);
             Heard.Add("purchase " + product.Id + " " + product.TransactionId + " " + product.Receipt);
             return PurchaseProcessingResult.Pending;
         }
