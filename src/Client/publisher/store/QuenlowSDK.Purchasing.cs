@@ -29,6 +29,7 @@ public sealed partial class QuenlowSDK : IStoreListener
     private bool purchasingAvailable;
     private EconomyChange? _pendingEconomyChange;
     private string? _pendingOfferId;
+    private string? pendingProductId;
 
     // A purchase held pending is delivered again at each start until confirmed; it is tracked once a run.
     private readonly HashSet<string> trackedTransactions = [];
@@ -90,7 +91,7 @@ public sealed partial class QuenlowSDK : IStoreListener
 
     public void PurchaseProduct(string productId, EconomyChange? economyChange, string? offerId)
     {
-        (_pendingEconomyChange, _pendingOfferId) = (economyChange, offerId);
+        (_pendingEconomyChange, _pendingOfferId, pendingProductId) = (economyChange, offerId, productId);
         if (!purchasingAvailable || _controller == null)
         {
             EngineLog.Info("PurchaseProduct - purchasing not available");
@@ -147,10 +148,10 @@ public sealed partial class QuenlowSDK : IStoreListener
         StoreEventHandlers.Fire(_onProductPurchaseFailed, handler => handler(product, reasonName));
         if (!_autoTrackPurchases)
             return;
+        var (_, offerId) = TakePendingPurchase(product);
         if (product.Type != ProductType.Subscription)
-            PurchaseTracker.TrackPurchase(IAPEvent.PurchaseFailed, product.StoreSpecificId, _pendingOfferId, product.LocalizedPrice,
+            PurchaseTracker.TrackPurchase(IAPEvent.PurchaseFailed, product.StoreSpecificId, offerId, product.LocalizedPrice,
                 product.IsoCurrencyCode, product.TransactionId ?? string.Empty, null, reasonName);
-        ClearPendingPurchase();
     }
 
     public void OnInitialized(IStoreController controller, IExtensionProvider extensions)
@@ -162,12 +163,20 @@ public sealed partial class QuenlowSDK : IStoreListener
 
     private void TrackCompletedPurchase(StoreProduct product)
     {
+        var (economyChange, offerId) = TakePendingPurchase(product);
         var firstDelivery = product.TransactionId == null || trackedTransactions.Add(product.TransactionId);
         if (product.Type != ProductType.Subscription && firstDelivery)
-            PurchaseTracker.TrackPurchase(IAPEvent.SuccessAutoDetermineTestMode, product.StoreSpecificId, _pendingOfferId, product.LocalizedPrice,
-                product.IsoCurrencyCode, product.TransactionId, _pendingEconomyChange, null);
-        ClearPendingPurchase();
+            PurchaseTracker.TrackPurchase(IAPEvent.SuccessAutoDetermineTestMode, product.StoreSpecificId, offerId, product.LocalizedPrice,
+                product.IsoCurrencyCode, product.TransactionId, economyChange, null);
     }
 
-    private void ClearPendingPurchase() => (_pendingEconomyChange, _pendingOfferId) = (null, null);
+    // A purchase settled late or delivered again at a start is not the one started last: that one keeps its values.
+    private (EconomyChange? EconomyChange, string? OfferId) TakePendingPurchase(StoreProduct product)
+    {
+        if (pendingProductId != product.Id && pendingProductId != product.StoreSpecificId)
+            return (null, null);
+        var pending = (_pendingEconomyChange, _pendingOfferId);
+        (_pendingEconomyChange, _pendingOfferId, pendingProductId) = (null, null, null);
+        return pending;
+    }
 }

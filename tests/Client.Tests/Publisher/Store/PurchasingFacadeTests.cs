@@ -152,6 +152,21 @@ public sealed class PurchasingFacadeTests : IDisposable
     }
 
     [Fact]
+    public void A_purchase_of_another_product_settled_meanwhile_leaves_the_pending_values_to_the_purchase_they_belong_to()
+    {
+        Start();
+        sdk.PurchaseProduct("pack", new EconomyChange("currency", "gloomore", 5), "offer-1");
+
+        sdk.ProcessPurchase(new PurchaseEventArgs(Product("older", "txn-old")));
+        sdk.OnPurchaseFailed(Product("other"), PurchaseFailureReason.PaymentDeclined);
+        sdk.ProcessPurchase(new PurchaseEventArgs(Product("pack", "txn-1")));
+
+        Assert.Equal(["SuccessAutoDetermineTestMode older.store - 4.99 EUR transaction no-change -",
+            "PurchaseFailed other.store - 4.99 EUR empty-transaction no-change paymentdeclined",
+            "SuccessAutoDetermineTestMode pack.store offer-1 4.99 EUR transaction change -"], tracked.Lines);
+    }
+
+    [Fact]
     public void With_tracking_off_nothing_is_tracked_and_restoring_answers_false_at_once()
     {
         Start(autoTrack: false);
