@@ -105,6 +105,9 @@ public static class Program
             case "idle-cpu":
                 Environment.ExitCode = Idle.IdleCpuProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 60, args.Skip(2).ToList());
                 return;
+            case "sdk":
+                Environment.ExitCode = Publisher.SdkEventsProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 3);
+                return;
             default:
                 RunSuites(args);
                 return;

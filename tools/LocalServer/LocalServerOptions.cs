@@ -75,6 +75,18 @@ public sealed class LocalServerOptions
     /// </summary>
     public bool ReadSamplesAhead { get; init; }
 
+    /// <summary>
+    /// Where the server keeps what it must hold across runs (the publisher's collected records); null keeps it
+    /// in memory. In-process tests pass the client's data directory.
+    /// </summary>
+    public string? StateDirectory { get; init; }
+
+    /// <summary>The game id the publisher's services answer for: the desktop configuration's dummy value.</summary>
+    public string PublisherGameId { get; init; } = Publisher.PublisherDefaults.GameId;
+
+    /// <summary>The "x-api-key" the publisher's services take: the desktop configuration's dummy value.</summary>
+    public string PublisherApiKey { get; init; } = Publisher.PublisherDefaults.ApiKey;
+
     /// <summary>Receives one line per notable server happening; nothing secret is written to it.</summary>
     public Action<string>? Log { get; init; }
 
