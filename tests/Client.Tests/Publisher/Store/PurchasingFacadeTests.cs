@@ -28,7 +28,7 @@ public sealed class PurchasingFacadeTests : IDisposable
         failed = (product, reason) => events.Add("failed " + product.Id + " " + reason);
         QuenlowSDK.OnProductPurchaseSuccess += succeeded;
         QuenlowSDK.OnProductPurchaseFailed += failed;
-        sdk = new SceneObject("QuenlowSDK").AddComponent<QuenlowSDK>();
+        sdk = QuenlowSDK.Instance;
     }
 
     public void Dispose()

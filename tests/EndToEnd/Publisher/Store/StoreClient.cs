@@ -142,7 +142,7 @@ internal sealed class StoreClient : IDisposable
         Host = new EngineHost(new HeadlessBackend { Width = 540, Height = 960 }, Clock, new AppPaths(Folder));
         Store = new LocalStore(new PaymentProviderClient(server.HttpBaseAddress + "/payments"), StoreConfirmSheet.Prompt, Folder);
         PublisherServices.Store = Store;
-        Sdk = new SceneObject("QuenlowSDK").AddComponent<QuenlowSDK>();
+        Sdk = QuenlowSDK.Instance;
         Host.Step(0f);
     }
 }

@@ -171,6 +171,31 @@ public sealed class StorePurchasingEndToEndTests : IAsyncLifetime, IDisposable
     }
 
     [Fact]
+    public void With_the_event_service_behind_it_a_confirmed_purchase_is_tracked_as_an_iap_purchase_with_its_ledger_transaction()
+    {
+        QuenlowSDK.PurchaseTracker = null!;
+        var heard = new List<(string Name, Dictionary<string, object?> Record)>();
+        EventDelegate tracked = (name, record, _, _) => heard.Add((name, record));
+        QuenlowSDK.Analytics.OnEventTracked += tracked;
+        try
+        {
+            client.InitPurchasing();
+            client.Buy("gloomore_pack_tier_1", "Confirm", new EconomyChange("currency", "gloomore", 500));
+            client.Buy("gloomore_pack_tier_5", "Refuse");
+        }
+        finally
+        {
+            QuenlowSDK.Analytics.OnEventTracked -= tracked;
+        }
+
+        var purchase = Assert.Single(heard, e => e.Name == "iap_purchase").Record;
+        Assert.Equal((server.Payments.Ledger[0].TransactionId, "korvath.gloomore.1", "offer-1", 4.99m, "EUR"),
+            ((string?)purchase["iap_transaction_id"], (string?)purchase["iap_sku"], (string?)purchase["iap_offer_id"], (decimal?)purchase["iap_price_raw"], (string?)purchase["iap_currency_code"]));
+        var failure = Assert.Single(heard, e => e.Name == "iap_purchasefail").Record;
+        Assert.Equal(("korvath.gloomore.5", "paymentdeclined"), ((string?)failure["iap_sku"], (string?)failure["error_message"]));
+    }
+
+    [Fact]
     public void Without_a_reachable_provider_the_store_does_not_start_and_purchases_stay_unavailable()
     {
         PublisherServices.Store = new LocalStore(new PaymentProviderClient("http://127.0.0.1:1/payments"), StoreConfirmSheet.Prompt, null);
