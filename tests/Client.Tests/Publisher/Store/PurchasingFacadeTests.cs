@@ -167,6 +167,19 @@ public sealed class PurchasingFacadeTests : IDisposable
     }
 
     [Fact]
+    public void A_failed_purchase_is_logged_on_a_later_frame_with_the_store_id_and_the_reason_as_the_store_spells_it()
+    {
+        Start();
+        sdk.OnPurchaseFailed(Product("pack"), PurchaseFailureReason.UserCancelled);
+        Assert.DoesNotContain(engineLog, line => line.Contains("[Purchasing]", StringComparison.Ordinal));
+
+        for (var frame = 0; frame < 3; frame++)
+            host.Step(1f / 60);
+
+        Assert.Contains(engineLog, line => line.EndsWith("] [Purchasing] Purchase failed for pack.store with reason: UserCancelled", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void With_tracking_off_nothing_is_tracked_and_restoring_answers_false_at_once()
     {
         Start(autoTrack: false);
