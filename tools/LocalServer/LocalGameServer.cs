@@ -27,6 +27,7 @@ public sealed class LocalGameServer : IAsyncDisposable
     private HttpFrontEnd? http;
     private ServerScript? script;
     private Task? samplesRead;
+    private Publisher.PaymentProvider? payments;
 
     public LocalGameServer() => commands.Register(AcknowledgeCommand.Path, AcknowledgeCommand.Handle);
 
@@ -50,6 +51,9 @@ public sealed class LocalGameServer : IAsyncDisposable
 
     /// <summary>The march book, clock and plug points, for tests and the slices that build on them.</summary>
     internal Marches.MarchServices? Marches { get; private set; }
+
+    /// <summary>The payment provider the store stand-in charges through, with its ledger of confirmed charges.</summary>
+    public Publisher.PaymentProvider Payments => payments ?? throw NotStarted();
 
     /// <summary>The realm titles: who holds which, and the realm leader's title that follows the capital's holder.</summary>
     internal Titles.ServerTitles? Titles => titles?.Value;
@@ -122,6 +126,8 @@ public sealed class LocalGameServer : IAsyncDisposable
         httpRoutes.RegisterIfMissing(DeviceAuthEndpoint.Path, new DeviceAuthEndpoint(server).Handle);
         httpRoutes.RegisterIfMissing(VersionEndpoint.Path, new VersionEndpoint(server).Handle);
         httpRoutes.RegisterIfMissing(ConfigEndpoint.Path, new ConfigEndpoint(server).Handle);
+        payments = new Publisher.PaymentProvider(options.DataDirectory, server.Log, options.Time);
+        payments.Register(httpRoutes);
         http = new HttpFrontEnd(server, httpRoutes);
         try
         {

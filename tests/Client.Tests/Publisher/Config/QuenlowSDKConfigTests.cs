@@ -258,7 +258,7 @@ public sealed class QuenlowSDKConfigTests : IDisposable
         Assert.Equal("http://127.0.0.1:4321/publisher/legal/", PublisherSettings.LegalBaseUrl);
 
         GameBuildInfo.ServerEnvironment = Environment(ServerType.Live, "http://127.0.0.1:9876/");
-        Assert.Equal("http://127.0.0.1:9876/publisher/payments", PublisherSettings.PaymentsUrl);
+        Assert.Equal("http://127.0.0.1:9876/payments", PublisherSettings.PaymentsUrl);
         Assert.Equal("http://127.0.0.1:9876/ads", PublisherSettings.AdsUrl);
         Assert.Equal("https://elsewhere.invalid/x", PublisherSettings.Resolve("https://elsewhere.invalid/x"));
     }

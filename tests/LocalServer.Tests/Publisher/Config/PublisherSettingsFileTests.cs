@@ -16,10 +16,20 @@ public sealed class PublisherSettingsFileTests
         Assert.Equal(PublisherDefaults.ApiKey, settings.ApiKey);
         Assert.Equal(PublisherDefaults.GameId, settings.GameId);
         Assert.Equal(
-            ["/publisher/register", "/publisher/analytics", "/publisher/time", "/publisher/legal/", "/publisher/payments", "/ads"],
+            ["/publisher/register", "/publisher/analytics", "/publisher/time", "/publisher/legal/", "/payments", "/ads"],
             new[] { settings.RegistrationPath, settings.AnalyticsPath, settings.TimeServicePath, settings.LegalPath, settings.PaymentsPath, settings.AdsPath });
         Assert.True(File.Exists(Path.Combine(PublisherSettingsFile.LegalFolder(DataDirectory), "privacy.txt")));
         Assert.True(File.Exists(Path.Combine(PublisherSettingsFile.LegalFolder(DataDirectory), "terms.txt")));
+    }
+
+    [Fact]
+    public void Each_address_the_client_is_given_leads_to_the_server_s_own_route_for_it()
+    {
+        var settings = new PublisherSettingsFile(DataDirectory);
+
+        Assert.True(AnalyticsCollector.Serves(settings.AnalyticsPath + "/" + settings.GameId + "/v4"));
+        Assert.True(AdNetworkEndpoint.Serves(settings.AdsPath + "/placements"));
+        Assert.Equal(PaymentProvider.ChargePath, settings.PaymentsPath + "/charge");
     }
 
     [Fact]

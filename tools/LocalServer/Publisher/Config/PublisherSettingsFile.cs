@@ -39,7 +39,7 @@ internal sealed class PublisherSettingsFile
     /// <summary>Ends in "/".</summary>
     public string LegalPath => Text(settings, "legal_path") ?? "/publisher/legal/";
 
-    public string PaymentsPath => Text(settings, "payments_path") ?? "/publisher/payments";
+    public string PaymentsPath => Text(settings, "payments_path") ?? "/payments";
 
     public string AdsPath => Text(settings, "ads_path") ?? "/ads";
 

@@ -1,0 +1,8 @@
+namespace Korvath.Services.Store;
+
+public enum ProductType
+{
+    Consumable,
+    NonConsumable,
+    Subscription,
+}

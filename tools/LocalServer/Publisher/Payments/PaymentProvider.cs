@@ -1,0 +1,184 @@
+using System.Security.Cryptography;
+using System.Text.Json.Nodes;
+using Korvath.LocalServer.Commands;
+using Korvath.LocalServer.Http;
+using Korvath.LocalServer.Protocol;
+
+namespace Korvath.LocalServer.Publisher;
+
+/// <summary>
+/// The payment provider the store stand-in charges through. A charge is decided by the confirm sheet's
+/// choice unless a test queued its own decision; a pending charge waits until the test settles it. Every
+/// confirmed charge gets a unique transaction id and an opaque receipt and goes into the ledger, which the
+/// game server reads to accept a purchase.
+/// </summary>
+public sealed class PaymentProvider
+{
+    public const string ProductsPath = "/payments/products";
+    public const string ChargePath = "/payments/charge";
+    public const string StatusPath = "/payments/status";
+
+    private const int MaxPayloadLength = 256;
+
+    private readonly Lock gate = new();
+    private readonly Dictionary<string, PaymentCharge> charges = new(StringComparer.Ordinal);
+    private readonly List<PaymentCharge> ledger = [];
+    private readonly Queue<PaymentDecision> decisions = new();
+    private readonly Lazy<PaymentCatalogue> catalogue;
+    private readonly ServerLog log;
+    private readonly TimeProvider time;
+
+    internal PaymentProvider(string dataDirectory, ServerLog log, TimeProvider time)
+    {
+        catalogue = new Lazy<PaymentCatalogue>(() => PaymentCatalogue.Read(dataDirectory));
+        (this.log, this.time) = (log, time);
+    }
+
+    /// <summary>The confirmed charges, in the order they were confirmed.</summary>
+    public IReadOnlyList<PaymentCharge> Ledger
+    {
+        get { lock (gate) return [.. ledger]; }
+    }
+
+    /// <summary>Every charge taken, as it stands now.</summary>
+    public IReadOnlyList<PaymentCharge> Charges
+    {
+        get { lock (gate) return [.. charges.Values.OrderBy(charge => charge.Time)]; }
+    }
+
+    /// <summary>The next charge gets this decision instead of the confirm sheet's.</summary>
+    public void DecideNext(PaymentDecision decision)
+    {
+        ArgumentNullException.ThrowIfNull(decision);
+        lock (gate)
+            decisions.Enqueue(decision);
+    }
+
+    /// <summary>Settles a pending charge as confirmed, refused or cancelled; false when it is not pending.</summary>
+    public bool SettlePending(string chargeId, PaymentDecision decision)
+    {
+        ArgumentNullException.ThrowIfNull(decision);
+        if (decision.Status == PaymentStatus.Pending)
+            throw new ArgumentException("A pending charge is settled with another decision.", nameof(decision));
+        lock (gate)
+        {
+            if (!charges.TryGetValue(chargeId, out var charge) || charge.Status != PaymentStatus.Pending)
+                return false;
+            Apply(charge, decision);
+            return true;
+        }
+    }
+
+    /// <summary>The confirmed charge with this transaction id, or null.</summary>
+    public PaymentCharge? FindTransaction(string? transactionId)
+    {
+        lock (gate)
+            return ledger.Find(charge => charge.TransactionId == transactionId);
+    }
+
+    internal void Register(HttpFormRoutes routes)
+    {
+        routes.RegisterIfMissing(ProductsPath, _ => Products());
+        routes.RegisterIfMissing(ChargePath, Charge);
+        routes.RegisterIfMissing(StatusPath, Status);
+    }
+
+    private CommandResult Products()
+    {
+        var products = catalogue.Value.Products;
+        log.Write("payments products: " + products.Count);
+        return CommandResult.Ok(new JsonObject { ["products"] = products.DeepClone() });
+    }
+
+    private CommandResult Charge(CommandParameters form)
+    {
+        var chargeId = form.Get("charge_id");
+        var productId = form.Get("product");
+        var payload = form.Get("payload");
+        var sheet = ParseDecision(form.Get("decision"));
+        if (!IsChargeId(chargeId) || string.IsNullOrEmpty(productId) || sheet == null || payload?.Length > MaxPayloadLength)
+            return Refused("payments charge: malformed", "malformed charge");
+        if (!catalogue.Value.Ids.Contains(productId))
+            return Refused("payments charge: unknown product", "unknown product");
+        lock (gate)
+        {
+            if (charges.TryGetValue(chargeId!, out var earlier))
+            {
+                // The same charge asked again after a lost answer: the same answer, never a second payment.
+                if (earlier.ProductId != productId)
+                    return Refused("payments charge: id in use", "charge id in use");
+                log.Write("payments charge " + productId + ": " + Name(earlier.Status) + " again");
+                return CommandResult.Ok(Answer(earlier));
+            }
+            var decision = decisions.TryDequeue(out var scripted) ? scripted : sheet;
+            var charge = new PaymentCharge(chargeId!, productId, payload, PaymentStatus.Pending, time.GetUtcNow());
+            charges[chargeId!] = charge;
+            if (decision.Status != PaymentStatus.Pending)
+                charge = Apply(charge, decision);
+            log.Write("payments charge " + productId + ": " + Name(charge.Status));
+            return CommandResult.Ok(Answer(charge));
+        }
+    }
+
+    private CommandResult Status(CommandParameters form)
+    {
+        var chargeId = form.Get("charge_id");
+        if (!IsChargeId(chargeId))
+            return Refused("payments status: malformed", "malformed charge");
+        lock (gate)
+        {
+            if (!charges.TryGetValue(chargeId!, out var charge))
+            {
+                log.Write("payments status: unknown");
+                return CommandResult.Ok(new JsonObject { ["charge_id"] = chargeId, ["status"] = "unknown" });
+            }
+            log.Write("payments status " + charge.ProductId + ": " + Name(charge.Status));
+            return CommandResult.Ok(Answer(charge));
+        }
+    }
+
+    // Under the gate.
+    private PaymentCharge Apply(PaymentCharge charge, PaymentDecision decision)
+    {
+        var settled = decision.Status == PaymentStatus.Confirmed
+            ? charge with { Status = PaymentStatus.Confirmed, TransactionId = "txn_" + RandomHex(16), Receipt = Receipt() }
+            : charge with { Status = decision.Status, Reason = decision.Reason ?? (decision.Status == PaymentStatus.Refused ? "payment declined" : null) };
+        charges[charge.ChargeId] = settled;
+        if (settled.Status == PaymentStatus.Confirmed)
+            ledger.Add(settled);
+        return settled;
+    }
+
+    private CommandResult Refused(string line, string message)
+    {
+        log.Write(line);
+        return CommandResult.Fail(ResultCodes.HttpBadRequest, message);
+    }
+
+    private static PaymentDecision? ParseDecision(string? decision) => decision switch
+    {
+        "confirm" => PaymentDecision.Confirm(),
+        "refuse" => PaymentDecision.Refuse("payment declined"),
+        "cancel" => PaymentDecision.Cancel(),
+        _ => null,
+    };
+
+    private static JsonObject Answer(PaymentCharge charge)
+    {
+        var answer = new JsonObject { ["charge_id"] = charge.ChargeId, ["status"] = Name(charge.Status) };
+        if (charge.TransactionId != null)
+            (answer["transaction_id"], answer["receipt"]) = (charge.TransactionId, charge.Receipt);
+        if (charge.Reason != null)
+            answer["reason"] = charge.Reason;
+        return answer;
+    }
+
+    private static string Name(PaymentStatus status) => status.ToString().ToLowerInvariant();
+
+    private static bool IsChargeId(string? id) => id is { Length: 32 } && id.All(char.IsAsciiHexDigitLower);
+
+    private static string RandomHex(int bytes) => Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(bytes));
+
+    // Opaque to the client: only the ledger says what it stands for.
+    private static string Receipt() => Convert.ToBase64String(RandomNumberGenerator.GetBytes(32)).TrimEnd('=').Replace('+', '-').Replace('/', '_');
+}
