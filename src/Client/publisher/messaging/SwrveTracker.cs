@@ -18,17 +18,17 @@ public sealed class SwrveTracker
     private readonly Func<bool> isTestPurchase;
 
     public SwrveTracker()
-        : this(QuenlowSDK.Analytics, PublisherServices.Messaging, QuenlowSDK.SwrveInitialized, IsTestPurchase)
+        : this(handler => QuenlowSDK.Analytics.OnEventTracked += handler, PublisherServices.Messaging, QuenlowSDK.SwrveInitialized, IsTestPurchase)
     {
     }
 
-    internal SwrveTracker(IAnalytics analytics, IMessagingService messaging, IOnce ready, Func<bool> isTestPurchase)
+    internal SwrveTracker(Action<EventDelegate> subscribe, IMessagingService messaging, IOnce ready, Func<bool> isTestPurchase)
     {
         this.messaging = messaging;
         this.ready = ready;
         this.isTestPurchase = isTestPurchase;
         _customEventHandlers[IapPurchase] = TrackIAP;
-        analytics.OnEventTracked += OnEventTracked;
+        subscribe(OnEventTracked);
     }
 
     private void OnEventTracked(string name, Dictionary<string, object?> data, EconomyChange? change, List<QLDataState> changedStates)

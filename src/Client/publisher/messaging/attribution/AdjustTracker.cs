@@ -15,7 +15,13 @@ public sealed class AdjustTracker
     public const string Prop_Game_Source_Store = "game_source_store";
     internal const string ReceiverName = "Adjust";
 
+    private const string PreviouslyLaunchedKey = "quenlow.sdk.game_previously_lanched";
+
     private readonly Once _initialized = new();
+
+    // Made with the event service, before this start's launch record asks the first-launch test, which
+    // stores its flag: what the flag said then is this start's answer.
+    private readonly bool? previouslyLaunched = EngineHost.Current?.Preferences.HasKey(PreviouslyLaunchedKey);
 
     public static event Action<string>? OnDeferredDeeplinkData;
 
@@ -61,7 +67,7 @@ public sealed class AdjustTracker
         };
     }
 
-    public void TrackAppLaunch() => TrackAppLaunch(FirstLaunchOfThisStart);
+    public void TrackAppLaunch() => TrackAppLaunch(previouslyLaunched is { } seen ? !seen : QuenlowSDK.IsFirstLaunch);
 
     /// <summary>The app-launch event with the first-launch answer the start's own launch record carries.</summary>
     public void TrackAppLaunch(bool isFirstLaunch) =>
@@ -183,11 +189,6 @@ public sealed class AdjustTracker
 
     private static bool IsTestflightBuild => QuenlowSDK.States["game"]?["game_is_testflight"] is true;
 
-    // The first-launch test changes what it answers, so one start asks it once.
-    private static bool? firstLaunchOfThisStart;
-
-    private static bool FirstLaunchOfThisStart => firstLaunchOfThisStart ??= QuenlowSDK.IsFirstLaunch;
-
     private static void AddDefault(Dictionary<string, string?> map, string key, object? value)
     {
         var text = Convert.ToString(value, CultureInfo.InvariantCulture);
@@ -203,11 +204,7 @@ public sealed class AdjustTracker
             throw new ArgumentException("event attributes must contain an even number of parameters (key/val pairs)", nameof(attributes));
     }
 
-    internal static void ResetStart()
-    {
-        firstLaunchOfThisStart = null;
-        OnDeferredDeeplinkData = null;
-    }
+    internal static void ResetStart() => OnDeferredDeeplinkData = null;
 }
 
 /// <summary>The attribution service's component: the object through which it calls back.</summary>
