@@ -31,6 +31,7 @@ public sealed partial class QuenlowSDK : IHelpDeskCallbacks
     internal const string MessagingObjectName = "SwrveComponent";
     private const string PushRegistrationEvent = "pushnotifs.enable";
     private const string TestState = "test";
+    private const string GameLinkScheme = "korvath";
 
     private static Once swrveInitialized = new();
     private static CRMMessageListener? _crmMessageListener;
@@ -270,7 +271,8 @@ public sealed partial class QuenlowSDK : IHelpDeskCallbacks
     {
         var link = new QLDeepLink(linkSource, url);
         Analytics.TrackDeeplink(LinkState.Received, link);
-        if (OnDeepLink is not { } consumers)
+        // Only the game's own links and web addresses are the game's to follow.
+        if (!IsFollowedScheme(link.Scheme) || OnDeepLink is not { } consumers)
             return;
         if (consumers(link))
             Analytics.TrackDeeplink(LinkState.Consumed, link);
@@ -299,6 +301,11 @@ public sealed partial class QuenlowSDK : IHelpDeskCallbacks
         add => AdjustTracker.OnDeferredDeeplinkData += value;
         remove => AdjustTracker.OnDeferredDeeplinkData -= value;
     }
+
+    private static bool IsFollowedScheme(string? scheme) =>
+        string.Equals(scheme, GameLinkScheme, StringComparison.OrdinalIgnoreCase)
+        || string.Equals(scheme, Uri.UriSchemeHttp, StringComparison.OrdinalIgnoreCase)
+        || string.Equals(scheme, Uri.UriSchemeHttps, StringComparison.OrdinalIgnoreCase);
 
     private static Dictionary<string, string?> AsAttributes(Dictionary<string, string> map) => map.ToDictionary(entry => entry.Key, entry => (string?)entry.Value);
 

@@ -131,6 +131,40 @@ public sealed class MessagingFacadeTests : IDisposable
         Assert.Equal(["received", "received", "consumed"], LinkStatuses());
     }
 
+    [Theory]
+    [InlineData("korvath://city", true)]
+    [InlineData("https://example.test/event", true)]
+    [InlineData("otherapp://city", false)]
+    [InlineData("mailto:someone@example.test", false)]
+    public void Only_the_games_own_links_and_web_addresses_are_offered_to_the_consumers(string url, bool offered)
+    {
+        var links = new List<QLDeepLink>();
+        QuenlowSDK.OnDeepLink += link =>
+        {
+            links.Add(link);
+            return false;
+        };
+
+        bed.Sdk.OpenURL(url);
+
+        Assert.Equal(offered, links.Count == 1);
+        Assert.Equal(offered, QuenlowSDK.LatestDeepLink != null);
+        Assert.Equal(["received"], LinkStatuses());
+    }
+
+    [Fact]
+    public void Remote_push_icons_wait_for_the_player_to_be_identified()
+    {
+        bed.Sdk.StartSwrve("device-uid");
+        bed.GiveConsent();
+        QuenlowSDK.ApplyRemotePushIcons("small", "material", "large", "#ff8800");
+        Assert.Null(bed.Messaging.PushIcons);
+
+        bed.Sdk.SetPlayerID("5", false);
+
+        Assert.Equal(new PushIconSettings("small", "material", "large", "#ff8800"), bed.Messaging.PushIcons);
+    }
+
     [Fact]
     public void Message_buttons_post_internal_links_and_pushes_go_to_the_facades_push_events()
     {
