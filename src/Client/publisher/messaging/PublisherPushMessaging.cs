@@ -8,7 +8,9 @@ namespace Korvath.Publisher;
 /// </summary>
 public sealed class PublisherPushMessaging : IPushMessagingService
 {
-    public bool IsMessagingInitialized => QuenlowSDK.Instance.IsSwrveInitialized();
+    // The component is made with the messaging tracker, so this is the facade's IsSwrveInitialized without
+    // making a facade where the game runs without the SDK.
+    public bool IsMessagingInitialized => QuenlowSDK.MessagingComponent is { IsDestroyed: false };
 
     public bool HasMessagingComponent => QuenlowSDK.MessagingComponent is { IsDestroyed: false };
 
