@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using Korvath.EndToEnd.Boot;
 using Korvath.EndToEnd.Loading;
 using Korvath.LocalServer;
+using Korvath.Profile;
 using Korvath.Publisher;
 using Korvath.Services.Attribution;
 using Korvath.Services.Messaging;
@@ -74,6 +75,31 @@ public sealed class BootedMessagingEndToEndTests : IAsyncLifetime
         Assert.DoesNotContain(playerId, File.ReadAllText(Services(LocalMessaging.FileName)));
         Assert.DoesNotContain(sdk.AppConfig!.SwrveApiKey, File.ReadAllText(Services(LocalMessaging.FileName)));
         Assert.DoesNotContain(sdk.AppConfig.AdjustAppToken, File.ReadAllText(Services(LocalAttribution.FileName)));
+    }
+
+    [Fact]
+    public void Before_the_player_accepts_nothing_reaches_messaging_or_attribution_and_the_accept_starts_both()
+    {
+        using var client = new BootedClient(server, data.Path, grantConsent: false);
+        var consent = (KorvathConsentProvider)client.Manager.GetLegalConsentProvider()!;
+        client.Until(() => consent.Window?.Root.ActiveInHierarchy == true, "the consent window");
+        client.Frames(30);
+        var messaging = Assert.IsType<LocalMessaging>(PublisherServices.Messaging);
+        var attribution = Assert.IsType<LocalAttribution>(PublisherServices.Attribution);
+
+        Assert.False(messaging.IsStarted);
+        Assert.False(attribution.IsStarted);
+        Assert.Empty(messaging.Recorder.Calls);
+        Assert.Empty(attribution.Events);
+
+        consent.Window!.AcceptButton.OnClick.Invoke();
+        client.Until(() => client.InGameScene && client.Manager.GetGameSession()?.GetPlayer() != null, "the game scene");
+        client.Until(() => messaging.IsStarted && attribution.IsStarted, "both services started");
+        QuenlowSDK.Instance.SetPlayerID("4001", false);
+
+        Assert.True(QuenlowSDK.SwrveInitialized.Completed);
+        Assert.Equal(["start", "user_update", "identify"], messaging.Recorder.Calls.Select(call => call.Name).Where(name => name is "start" or "user_update" or "identify").Take(3));
+        Assert.Contains(attribution.Events, e => e.Token == QuenlowSDK.Instance.AppConfig!.AdjustAppLaunchToken);
     }
 
     [Fact]
