@@ -91,7 +91,7 @@ public sealed class LocalMessaging : IMessagingService
             ["push_enabled"] = config.PushEnabled,
             ["push_provider"] = config.AndroidPushProvider.ToString(),
             ["push_registration_events"] = config.PushRegistrationEvents.ToList(),
-        }, "push_provider");
+        }, "push_provider", "push_registration_events");
         if (config.PushEnabled)
             IssuePushToken();
     }
