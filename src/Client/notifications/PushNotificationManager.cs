@@ -14,7 +14,7 @@ namespace Korvath.Data;
 /// </summary>
 public sealed class PushNotificationManager(IPushMessagingService? service = null)
 {
-    private readonly IPushMessagingService service = service ?? new DesktopPushMessaging();
+    private readonly IPushMessagingService service = service ?? new Korvath.Publisher.PublisherPushMessaging();
     private string? pushToken;
 
     public event EventHandler? PushRegistrationCompleted;

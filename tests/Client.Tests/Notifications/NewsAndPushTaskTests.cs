@@ -97,7 +97,7 @@ public sealed class NewsAndPushTaskTests : IDisposable
     }
 
     [Fact]
-    public void Each_token_the_service_delivers_is_registered_and_the_desktop_registers_none()
+    public void Each_token_the_service_delivers_is_registered_and_an_unsupported_platform_registers_none()
     {
         var service = new FakePushService();
         var manager = new PushNotificationManager(service);
@@ -114,9 +114,9 @@ public sealed class NewsAndPushTaskTests : IDisposable
         Assert.Equal("second-token", manager.PushToken);
         Assert.DoesNotContain(world.Log.Entries, entry => entry.Contains("first-token") || entry.Contains("second-token"));
 
-        var desktop = new PushNotificationManager();
-        desktop.Attach();
-        desktop.SetPushToken("desktop-token");
+        var unsupported = new PushNotificationManager(new FakePushService { Supported = false });
+        unsupported.Attach();
+        unsupported.SetPushToken("unsupported-token");
         Assert.Contains("warning: Platform is unsupported, no push notifications", world.Log.Entries);
         Assert.Equal(2, world.Log.Entries.Count(entry => entry == "message: Register Push"));
     }
@@ -155,7 +155,9 @@ public sealed class NewsAndPushTaskTests : IDisposable
 
         public bool HasMessagingComponent => true;
 
-        public bool IsSupported => true;
+        public bool Supported { get; init; } = true;
+
+        public bool IsSupported => Supported;
 
         public string? MessagingUserId => "messaging-7";
 

@@ -27,25 +27,3 @@ public interface IPushMessagingService
     /// <summary>Raised, on the service's own thread, with each token the service issues.</summary>
     event EventHandler<string>? TokenReceived;
 }
-
-/// <summary>
-/// The desktop has no push service: its messaging component is the empty implementation and no token
-/// ever comes, so a login registers nothing and logs nothing; a token handed over anyway meets the
-/// unsupported-platform stop.
-/// </summary>
-public sealed class DesktopPushMessaging : IPushMessagingService
-{
-    public bool IsMessagingInitialized => true;
-
-    public bool HasMessagingComponent => true;
-
-    public bool IsSupported => false;
-
-    public string? MessagingUserId => null;
-
-    public void WhenMessagingInitialized(Action action) => action();
-
-    public Task<string> CheckDependenciesAsync() => Task.FromResult("available");
-
-    public event EventHandler<string>? TokenReceived { add { } remove { } }
-}

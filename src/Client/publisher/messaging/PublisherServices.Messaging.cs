@@ -1,0 +1,37 @@
+using Korvath.Services.Attribution;
+using Korvath.Services.Messaging;
+using Korvath.Services.Support;
+
+namespace Korvath.Publisher;
+
+public static partial class PublisherServices
+{
+    private static IMessagingService? messaging;
+    private static IAttributionService? attribution;
+    private static IHelpDesk? helpDesk;
+
+    /// <summary>The messaging and push service; by default this machine's recorder under "services".</summary>
+    public static IMessagingService Messaging
+    {
+        get => messaging ??= new LocalMessaging(ServicesFolder());
+        set => messaging = value;
+    }
+
+    /// <summary>The attribution service; by default this machine's recorder under "services".</summary>
+    public static IAttributionService Attribution
+    {
+        get => attribution ??= new LocalAttribution(ServicesFolder());
+        set => attribution = value;
+    }
+
+    /// <summary>The help desk the SDK drives: the game's own when it has one, else tickets under "support".</summary>
+    public static IHelpDesk HelpDesk
+    {
+        get => helpDesk ??= Korvath.Services.Support.HelpDesk.Current ?? new LocalHelpDesk(Path.Combine(DataFolder() ?? Path.GetTempPath(), "support"));
+        set => helpDesk = value;
+    }
+
+    private static string? DataFolder() => string.IsNullOrEmpty(PublisherSettings.DataDirectory) ? null : PublisherSettings.DataDirectory;
+
+    private static string? ServicesFolder() => DataFolder() is { } data ? Path.Combine(data, "services") : null;
+}

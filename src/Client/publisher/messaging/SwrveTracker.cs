@@ -1,0 +1,131 @@
+using Korvath.Services.Messaging;
+
+namespace Korvath.Publisher;
+
+/// <summary>
+/// Mirrors every event the SDK tracks into the messaging service: named events (once the player has been
+/// identified to it), economy changes as currency given or purchases (at once), and store purchases with
+/// their rewards.
+/// </summary>
+public sealed class SwrveTracker
+{
+    private const string IapPurchase = "iap_purchase";
+
+    private readonly Dictionary<string, EventDelegate> _customEventHandlers = [];
+    private readonly Dictionary<string, string?> _globalAttributes = [];
+    private readonly IMessagingService messaging;
+    private readonly IOnce ready;
+    private readonly Func<bool> isTestPurchase;
+
+    public SwrveTracker()
+        : this(handler => QuenlowSDK.Analytics.OnEventTracked += handler, PublisherServices.Messaging, QuenlowSDK.SwrveInitialized, IsTestPurchase)
+    {
+    }
+
+    internal SwrveTracker(Action<EventDelegate> subscribe, IMessagingService messaging, IOnce ready, Func<bool> isTestPurchase)
+    {
+        this.messaging = messaging;
+        this.ready = ready;
+        this.isTestPurchase = isTestPurchase;
+        _customEventHandlers[IapPurchase] = TrackIAP;
+        subscribe(OnEventTracked);
+    }
+
+    private void OnEventTracked(string name, Dictionary<string, object?> data, EconomyChange? change, List<QLDataState> changedStates)
+    {
+        if (_customEventHandlers.TryGetValue(name, out var handler))
+        {
+            handler(name, data, change, changedStates);
+            return;
+        }
+        if (change != null)
+            TrackEconomyChange(change);
+        TrackEventWithGlobalAttributes(name, QLUtils.ToStringVals(data));
+    }
+
+    public void TrackEventWithGlobalAttributes(string eventName, Dictionary<string, string?> data) => ready.OnCompleted(() =>
+    {
+        foreach (var (key, value) in _globalAttributes)
+            data[key] = value;
+        messaging.NamedEvent(eventName.Replace('_', '.'), data);
+    });
+
+    public void TrackEconomyChange(EconomyChange? economyChange)
+    {
+        if (economyChange == null)
+            return;
+        var gains = economyChange.Where(entry => entry.Value > 0).ToList();
+        var losses = economyChange.Where(entry => entry.Value < 0).ToList();
+        foreach (var (item, gain) in gains)
+        {
+            if (losses.Count == 0)
+            {
+                messaging.CurrencyGiven(item.Type ?? string.Empty, gain);
+                continue;
+            }
+            foreach (var (lost, loss) in losses)
+                if (Cost(loss, gains.Count) is { } cost && ToInt32(gain) is { } quantity)
+                    messaging.Purchase(item.Type ?? string.Empty, lost.Type ?? string.Empty, cost, quantity);
+        }
+    }
+
+    public void TrackIAP(string name, Dictionary<string, object?> data, EconomyChange? economyChange, List<QLDataState> changedStates)
+    {
+        var rewards = new List<MessagingReward>();
+        if (economyChange != null)
+        {
+            var sums = new Dictionary<string, long>();
+            var order = new List<string>();
+            foreach (var (item, amount) in economyChange)
+            {
+                var type = item.Type ?? string.Empty;
+                if (!sums.ContainsKey(type))
+                    order.Add(type);
+                sums[type] = unchecked(sums.GetValueOrDefault(type) + amount);
+            }
+            rewards.AddRange(order.Select(type => new MessagingReward(type, Math.Abs(sums[type]))));
+        }
+        if (isTestPurchase())
+        {
+            TrackEventWithGlobalAttributes("iap_test", QLUtils.ToStringVals(data));
+            return;
+        }
+        // A purchase record without its product, price or currency cannot be reported; the event it came with
+        // goes on regardless.
+        if (Text(data, "iap_sku") is not { } sku || Text(data, "iap_currency_code") is not { } currency || Price(data) is not { } price)
+        {
+            QLLogger.LogWarning("iap_purchase without iap_sku, iap_price_raw or iap_currency_code is not reported to messaging");
+            return;
+        }
+        messaging.Iap(1, sku, price, currency, rewards);
+    }
+
+    private static bool IsTestPurchase() =>
+        QuenlowSDK.States["game"]?["game_is_testflight"] is true || QuenlowSDK.Instance.IsTestDevice;
+
+    private static string? Text(Dictionary<string, object?> data, string key) =>
+        data.TryGetValue(key, out var value) && Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture) is { Length: > 0 } text ? text : null;
+
+    private static double? Price(Dictionary<string, object?> data)
+    {
+        if (!data.TryGetValue("iap_price_raw", out var value) || value == null)
+            return null;
+        try
+        {
+            return Convert.ToDouble(value, System.Globalization.CultureInfo.InvariantCulture);
+        }
+        catch (Exception e) when (e is FormatException or InvalidCastException or OverflowException)
+        {
+            return null;
+        }
+    }
+
+    private static int? Cost(long loss, int gains)
+    {
+        var share = loss / gains;
+        return share < -int.MaxValue ? null : (int)Math.Abs(share);
+    }
+
+    // Amounts beyond 32 bits cannot be reported as a purchase; such a pair is left out.
+    private static int? ToInt32(long value) => value is >= int.MinValue and <= int.MaxValue ? (int)value : null;
+}

@@ -1,0 +1,214 @@
+using System.Globalization;
+using System.Net;
+using Korvath.Engine;
+using Korvath.Services.Attribution;
+
+namespace Korvath.Publisher;
+
+/// <summary>
+/// Drives the attribution service: each kind of fact it counts is one event, named by a token of the
+/// configuration, carrying the kind's details and a fixed set of device and player properties. The service
+/// starts once the player has consented; events wait for it in call order and are built when they are sent.
+/// </summary>
+public sealed class AdjustTracker
+{
+    public const string Prop_Game_Source_Store = "game_source_store";
+    internal const string ReceiverName = "Adjust";
+
+    private const string PreviouslyLaunchedKey = "quenlow.sdk.game_previously_lanched";
+
+    private readonly Once _initialized = new();
+
+    // Made with the event service, before this start's launch record asks the first-launch test, which
+    // stores its flag: what the flag said then is this start's answer.
+    private readonly bool? previouslyLaunched = EngineHost.Current?.Preferences.HasKey(PreviouslyLaunchedKey);
+
+    public static event Action<string>? OnDeferredDeeplinkData;
+
+    private static IAttributionService Service => PublisherServices.Attribution;
+
+    private static QuenlowSDKConfig? Config => QuenlowSDK.Instance.AppConfig;
+
+    /// <summary>Whether the service has been started (consent given).</summary>
+    public bool Started => _initialized.Completed;
+
+    /// <summary>Configures the service and starts it once the player has consented.</summary>
+    public void Initialize()
+    {
+        if (Config is not { } app)
+        {
+            QLLogger.LogError("SDK not configured - the attribution service cannot start", true);
+            return;
+        }
+        var sdk = QuenlowSDK.Instance;
+        var receiver = new SceneObject(ReceiverName);
+        receiver.AddComponent<AdjustComponent>().Service = Service;
+        SceneObject.KeepAcrossSceneLoads(receiver);
+        if (!sdk.SandboxMode)
+            Service.ComponentEventBuffering = true;
+        var sandbox = sdk.IsTestDevice || sdk.SandboxMode;
+        var config = new AttributionConfig(app.AdjustAppToken, sandbox ? AttributionEnvironment.Sandbox : AttributionEnvironment.Production)
+        {
+            Receiver = ReceiverName,
+            SessionSuccess = SessionSuccessCallback,
+            SessionFailure = SessionFailureCallback,
+            EventFailure = EventFailureCallback,
+            AttributionChanged = AttributionChangedCallback,
+            DeferredDeeplink = OnDeferredDeeplinkDataInternal,
+            LogLevel = sandbox ? AttributionLogLevel.Verbose : AttributionLogLevel.Error,
+            EventBuffering = !sandbox,
+        };
+        QLUserConsent.Given += () =>
+        {
+            Service.Start(config);
+            if (Service.DeviceId is { Length: > 0 } deviceId && QuenlowSDK.States["device"] is { } device)
+                device["device_id_adjust"] = deviceId;
+            _initialized.Complete();
+        };
+    }
+
+    public void TrackAppLaunch() => TrackAppLaunch(previouslyLaunched is { } seen ? !seen : QuenlowSDK.IsFirstLaunch);
+
+    /// <summary>The app-launch event with the first-launch answer the start's own launch record carries.</summary>
+    public void TrackAppLaunch(bool isFirstLaunch) =>
+        TrackAdjustEvent(Config?.AdjustAppLaunchToken ?? string.Empty, null, ["is_first_launch", isFirstLaunch ? "True" : "False"]);
+
+    public void TrackTutorialComplete() => TrackAdjustEvent(Config?.AdjustTutorialComplete ?? string.Empty, null, []);
+
+    public void TrackIAP(IAPEvent trackingType, double localRevAmount, string? currencyIsoCode, string? sku, string? transactionId)
+    {
+        if (IsTestflightBuild)
+            return;
+        if (trackingType is not (IAPEvent.Success or IAPEvent.SuccessAutoDetermineTestMode) || QuenlowSDK.Instance.IsTestDevice)
+            return;
+        var purchase = BuildAdjustEvent(Config?.AdjustIapBuy ?? string.Empty, null, ["sku", sku, "transaction_id", transactionId]);
+        purchase.SetRevenue(localRevAmount, currencyIsoCode);
+        purchase.TransactionId = transactionId;
+        _initialized.OnCompleted(() => Service.TrackEvent(purchase));
+    }
+
+    public void TrackAdEvent(AdEvent eventEnum, AdType adType, string? adLocation)
+    {
+        var reported = (eventEnum, adType) switch
+        {
+            (AdEvent.DidShow, _) => AdEvent.ad_view,
+            (AdEvent.WasRewarded, _) => AdEvent.ad_completed,
+            (AdEvent.WasClosed, AdType.Interstitial) => AdEvent.ad_completed,
+            (AdEvent.WasClosed, _) => AdEvent.WasClosed,
+            _ => (AdEvent?)null,
+        };
+        if (reported is not { } name)
+            return;
+        TrackAdjustEvent(Config?.AdjustAdEvent ?? string.Empty, null, ["evtname_sub", QLUtils.ToLowerString(name), "ad_type", QLUtils.ToLowerString(adType), "ad_location", adLocation]);
+    }
+
+    public void TrackCustomerServiceAction(QuenlowSDK.CSEventNames eventEnum) =>
+        TrackAdjustEvent(Config?.AdjustCSEvent ?? string.Empty, null, ["evtname_sub", eventEnum.ToString()]);
+
+    public void TrackLevelProgressEvent(string levelName) =>
+        TrackAdjustEvent(Config?.AdjustLevelProgressEvent ?? string.Empty, null, ["current_level", levelName]);
+
+    public void TrackCustomEvent(string eventName, Dictionary<string, string?> eventData) =>
+        TrackAdjustEvent(Config?.AdjustCustomEvent ?? string.Empty, eventData, ["evtname_sub", eventName]);
+
+    /// <summary>Sends one event once the service has started, built with the properties of that moment.</summary>
+    public void TrackAdjustEvent(string token, Dictionary<string, string?>? custom, string?[] attributes)
+    {
+        CheckPairs(attributes);
+        _initialized.OnCompleted(() => Service.TrackEvent(BuildAdjustEvent(token, custom, attributes)));
+    }
+
+    public AttributionEvent BuildAdjustEvent(string token, Dictionary<string, string?>? custom, string?[] attributes)
+    {
+        CheckPairs(attributes);
+        var built = new AttributionEvent(token);
+        var map = custom ?? [];
+        var sdk = QuenlowSDK.Instance;
+        var user = QuenlowSDK.States["user"];
+        var device = QuenlowSDK.States["device"];
+        var game = QuenlowSDK.States["game"];
+        AddDefault(map, "app_version_build", game?["game_version_code"]);
+        AddDefault(map, "app_version", game?["game_version_name"]);
+        AddDefault(map, "install_key", QLDeviceInfo.InstallId);
+        AddDefault(map, "qldid", sdk.Qldid);
+        AddDefault(map, "test_device", sdk.IsTestDevice ? "True" : "False");
+        AddDefault(map, "local_time", QLTimeKeeper.LocalInt64);
+        if (QLTimeKeeper.ServerTimeReady.Completed)
+            AddDefault(map, "server_time", QLTimeKeeper.ServerInt64);
+        AddDefault(map, Prop_Game_Source_Store, "googleplay");
+        AddDefault(map, "facebook_id", user?["user_id_facebook"]);
+        AddDefault(map, "gamecenter_id", user?["user_id_gamecenter"]);
+        AddDefault(map, "andi", device?["device_aid"]);
+        AddDefault(map, "googleplay_id", user?["user_id_googleplay"]);
+        for (var i = 0; i + 1 < attributes.Length; i += 2)
+            if (!string.IsNullOrEmpty(attributes[i + 1]))
+                map[(attributes[i] ?? string.Empty).ToLowerInvariant()] = attributes[i + 1];
+        foreach (var (key, value) in map)
+            if (!string.IsNullOrEmpty(value))
+                built.AddCallbackParameter(key, WebUtility.UrlEncode(value));
+        return built;
+    }
+
+    // The attribution service's session and event failures change nothing here.
+    public void SessionSuccessCallback(string message)
+    {
+    }
+
+    public void SessionFailureCallback(string message)
+    {
+    }
+
+    public void EventFailureCallback(string message)
+    {
+    }
+
+    public void AttributionChangedCallback(AttributionRecord record)
+    {
+        if (QuenlowSDK.States["attribution"] is not { } attribution)
+            return;
+        attribution.Set(
+            "attribution_adid", record.Adid,
+            "attribution_network", record.Network,
+            "attribution_ad_group", record.AdGroup,
+            "attribution_campaign", record.Campaign,
+            "attribution_creative", record.Creative,
+            "attribution_click_label", record.ClickLabel,
+            "attribution_tracker_name", record.TrackerName,
+            "attribution_tracker_token", record.TrackerToken);
+        var properties = QLUtils.ToStringVals(StateProperties.Of(attribution))
+            .Where(entry => entry.Value != null)
+            .ToDictionary(entry => entry.Key, entry => entry.Value!);
+        QuenlowSDK.Instance.SetPlayerPropertiesOnReady(properties);
+    }
+
+    public void OnDeferredDeeplinkDataInternal(string url)
+    {
+        QuenlowSDK.PostDeeplink(QLDeepLink.LinkSource.Deferred, url);
+        OnDeferredDeeplinkData?.Invoke(url);
+    }
+
+    private static bool IsTestflightBuild => QuenlowSDK.States["game"]?["game_is_testflight"] is true;
+
+    private static void AddDefault(Dictionary<string, string?> map, string key, object? value)
+    {
+        var text = Convert.ToString(value, CultureInfo.InvariantCulture);
+        // A caller's own entry under a default key stands.
+        if (!string.IsNullOrEmpty(text) && !map.ContainsKey(key))
+            map.Add(key, WebUtility.UrlEncode(text));
+    }
+
+    private static void CheckPairs(string?[] attributes)
+    {
+        ArgumentNullException.ThrowIfNull(attributes);
+        if (attributes.Length % 2 != 0)
+            throw new ArgumentException("event attributes must contain an even number of parameters (key/val pairs)", nameof(attributes));
+    }
+
+    internal static void ResetStart() => OnDeferredDeeplinkData = null;
+}
+
+/// <summary>The attribution service's component: the object through which it calls back.</summary>
+internal sealed class AdjustComponent : Behaviour
+{
+    public IAttributionService? Service { get; set; }
+}

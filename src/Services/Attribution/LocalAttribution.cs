@@ -1,0 +1,77 @@
+using Korvath.Services.Recording;
+
+namespace Korvath.Services.Attribution;
+
+/// <summary>
+/// This machine's attribution service: it records what it is asked in "attribution.jsonl" under its folder,
+/// takes events only once started, gives the device an id at the start, and offers hooks through which tests
+/// fire its callbacks: attribution changed, a deferred deep link, session and event failures.
+/// </summary>
+public sealed class LocalAttribution(string? folder, TimeProvider? time = null) : IAttributionService
+{
+    public const string FileName = "attribution.jsonl";
+
+    // Callback parameters that name the event or its kind; every other value is an id or a personal fact.
+    private static readonly string[] PlainParameters = ["app_version_build", "app_version", "test_device", "local_time", "server_time", "game_source_store", "is_first_launch", "sku", "evtname_sub", "ad_type", "ad_location", "current_level"];
+
+    public ServiceRecorder Recorder { get; } = new(string.IsNullOrWhiteSpace(folder) ? null : Path.Combine(folder, FileName), time);
+
+    public bool IsStarted { get; private set; }
+
+    public string? DeviceId { get; private set; }
+
+    public bool ComponentEventBuffering { get; set; }
+
+    public AttributionConfig? Config { get; private set; }
+
+    /// <summary>Events sent once started, in order.</summary>
+    public List<AttributionEvent> Events { get; } = [];
+
+    public void Start(AttributionConfig config)
+    {
+        ArgumentNullException.ThrowIfNull(config);
+        if (IsStarted)
+            return;
+        IsStarted = true;
+        Config = config;
+        DeviceId = Guid.NewGuid().ToString("N");
+        Recorder.Record("start", new Dictionary<string, object?>
+        {
+            ["app_token"] = config.AppToken,
+            ["environment"] = config.Environment.ToString(),
+            ["log_level"] = config.LogLevel.ToString(),
+            ["event_buffering"] = config.EventBuffering,
+            ["component_event_buffering"] = ComponentEventBuffering,
+            ["receiver"] = config.Receiver,
+        }, "environment", "log_level", "receiver");
+    }
+
+    public void TrackEvent(AttributionEvent attributionEvent)
+    {
+        ArgumentNullException.ThrowIfNull(attributionEvent);
+        if (!IsStarted)
+            return;
+        Events.Add(attributionEvent);
+        var parameters = attributionEvent.CallbackParameters.ToDictionary(pair => pair.Key, pair => (object?)(Array.IndexOf(PlainParameters, pair.Key) >= 0 ? pair.Value : ServiceRecorder.Masked(pair.Value)));
+        Recorder.Record("event", new Dictionary<string, object?>
+        {
+            ["token"] = attributionEvent.Token,
+            ["parameters"] = parameters,
+            ["revenue"] = attributionEvent.Revenue,
+            ["currency"] = attributionEvent.Currency,
+            ["transaction_id"] = attributionEvent.TransactionId,
+        }, "token", "parameters", "currency");
+    }
+
+    // Test hooks: the callbacks the outside service makes.
+
+    public void ChangeAttribution(AttributionRecord record) => Config?.AttributionChanged?.Invoke(record);
+
+    public void DeliverDeferredDeeplink(string url) => Config?.DeferredDeeplink?.Invoke(url);
+
+    public void FailSession(string message) => Config?.SessionFailure?.Invoke(message);
+
+    public void SucceedSession(string message) => Config?.SessionSuccess?.Invoke(message);
+
+    public void FailEvent(string message) => Config?.EventFailure?.Invoke(message);
+}

@@ -1,0 +1,96 @@
+using System.Text.Json.Nodes;
+using Korvath.Client.Tests.Support;
+using Korvath.Services.Attribution;
+using Korvath.Services.Messaging;
+
+namespace Korvath.Client.Tests.Publisher.Messaging;
+
+/// <summary>The local messaging and attribution services: what they keep on disk, and what they answer before and after the start.</summary>
+public sealed class ServiceRecorderTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    private List<JsonObject> Lines(string file) => File.ReadAllLines(folder.File(file)).Select(line => JsonNode.Parse(line)!.AsObject()).ToList();
+
+    [Fact]
+    public void The_messaging_record_keeps_names_and_numbers_and_masks_keys_ids_and_attribute_values()
+    {
+        var messaging = new LocalMessaging(folder.Path);
+        messaging.Identify("before-start", (_, _) => { }, (_, _) => { });
+        messaging.Start(2002, "secret-key", new MessagingConfig());
+        messaging.Identify("player-77", (_, _) => { }, (_, _) => { });
+        messaging.UserUpdate(new Dictionary<string, string?> { ["device_qldid"] = "qldid-1" });
+        messaging.NamedEvent("milestone.progression", new Dictionary<string, string?> { ["level"] = "3" });
+        messaging.Purchase("sc", "hc", 50, 100);
+
+        var text = File.ReadAllText(folder.File(LocalMessaging.FileName));
+        Assert.DoesNotContain("secret-key", text);
+        Assert.DoesNotContain("player-77", text);
+        Assert.DoesNotContain("qldid-1", text);
+        Assert.DoesNotContain("before-start", text);
+        var lines = Lines(LocalMessaging.FileName);
+        Assert.Equal(["start", "identify", "user_update", "event", "purchase"], lines.Select(line => (string?)line["call"]));
+        Assert.Equal((2002, "milestone.progression", "sc", 50), ((int)lines[0]["app_id"]!, (string?)lines[3]["name"], (string?)lines[4]["item"], (int)lines[4]["cost"]!));
+        Assert.Equal("player-77", messaging.Recorder.Named("identify").Single()["user"]);
+        // The service's own user id is kept for the next run.
+        Assert.Equal(messaging.UserId, new LocalMessaging(folder.Path).StartedUserId());
+    }
+
+    [Fact]
+    public void A_push_token_comes_only_after_a_start_with_push_on_and_again_at_each_registration_event()
+    {
+        var messaging = new LocalMessaging(null);
+        var tokens = new List<string>();
+        using var delivered = new SemaphoreSlim(0);
+        messaging.PushTokenReceived += (_, token) =>
+        {
+            lock (tokens)
+                tokens.Add(token);
+            delivered.Release();
+        };
+        Assert.Null(messaging.PushToken);
+
+        messaging.Start(1, "key", new MessagingConfig { PushEnabled = true, PushRegistrationEvents = new HashSet<string> { "pushnotifs.enable" } });
+        Assert.True(delivered.Wait(2000));
+        messaging.NamedEvent("other", null);
+        messaging.NamedEvent("pushnotifs.enable", null);
+        Assert.True(delivered.Wait(2000));
+
+        Assert.False(delivered.Wait(100));
+        Assert.Equal([messaging.PushToken!, messaging.PushToken!], tokens);
+        Assert.Matches("^[0-9a-f]{64}$", messaging.PushToken);
+    }
+
+    [Fact]
+    public void The_attribution_record_masks_the_app_token_and_every_id_but_keeps_the_event_token_and_its_kind()
+    {
+        var attribution = new LocalAttribution(folder.Path);
+        var early = new AttributionEvent("tok-early");
+        attribution.TrackEvent(early);
+        attribution.Start(new AttributionConfig("app-token-9", AttributionEnvironment.Sandbox));
+        var counted = new AttributionEvent("tok-cs");
+        counted.AddCallbackParameter("evtname_sub", "session_begin");
+        counted.AddCallbackParameter("qldid", "qldid-1");
+        counted.AddCallbackParameter("install_key", "install-1");
+        attribution.TrackEvent(counted);
+
+        var text = File.ReadAllText(folder.File(LocalAttribution.FileName));
+        Assert.DoesNotContain("app-token-9", text);
+        Assert.DoesNotContain("qldid-1", text);
+        Assert.DoesNotContain("install-1", text);
+        var line = Lines(LocalAttribution.FileName).Single(l => (string?)l["call"] == "event");
+        Assert.Equal(("tok-cs", "session_begin"), ((string?)line["token"], (string?)line["parameters"]!["evtname_sub"]));
+        Assert.Equal([counted], attribution.Events);
+    }
+}
+
+internal static class LocalMessagingProbe
+{
+    public static string StartedUserId(this LocalMessaging messaging)
+    {
+        messaging.Start(1, "key", new MessagingConfig());
+        return messaging.UserId;
+    }
+}

@@ -1,0 +1,133 @@
+using Korvath.Publisher;
+using Korvath.Services.Messaging;
+
+namespace Korvath.Client.Tests.Publisher.Messaging;
+
+public sealed class SwrveTrackerTests
+{
+    private readonly LocalMessaging messaging = new(null);
+    private readonly ReadyLatch ready = new();
+    private EventDelegate? tracked;
+    private bool testPurchase;
+
+    public SwrveTrackerTests()
+    {
+        messaging.Start(1, "key", new MessagingConfig());
+        _ = new SwrveTracker(handler => tracked += handler, messaging, ready, () => testPurchase);
+    }
+
+    private void Track(string name, Dictionary<string, object?> data, EconomyChange? change = null) => tracked!(name, data, change, []);
+
+    private List<string> Report() => messaging.Recorder.Calls.Where(call => call.Name != "start").Select(call => call.Name switch
+    {
+        "currency_given" => $"given {call["currency"]} {call["amount"]}",
+        "purchase" => $"purchase {call["item"]} for {call["cost"]} {call["currency"]} x{call["quantity"]}",
+        "event" => "event " + call["name"],
+        "iap" => $"iap {call["product_id"]} {call["price"]} {call["currency"]} " + string.Join(",", ((List<Dictionary<string, object?>>)call["rewards"]!).Select(r => $"{r["currency"]}:{r["amount"]}")),
+        _ => call.Name,
+    }).ToList();
+
+    private static EconomyChange Change(params (string Type, string Name, long Amount)[] entries)
+    {
+        var change = new EconomyChange();
+        foreach (var (type, name, amount) in entries)
+            change.Add(new EconomyItem(type, name), amount);
+        return change;
+    }
+
+    [Fact]
+    public void Named_events_wait_for_the_latch_in_order_with_their_values_as_texts_and_dots_for_underscores()
+    {
+        Track("milestone_progression", new() { ["level"] = 3L, ["name"] = "keep", ["none"] = null });
+        Track("screen_change", []);
+        Assert.Empty(Report());
+
+        ready.Complete();
+
+        Assert.Equal(["event milestone.progression", "event screen.change"], Report());
+        var payload = (Dictionary<string, string?>)messaging.Recorder.Named("event").First()["payload"]!;
+        Assert.Equal(("3", "keep", null), (payload["level"], payload["name"], payload["none"]));
+    }
+
+    public static TheoryData<(string, string, long)[], string[]> Changes => new()
+    {
+        { [("sc", "gold", 100)], ["given sc 100"] },
+        { [("sc", "gold", 100), ("hc", "gems", -50)], ["purchase sc for 50 hc x100"] },
+        { [("a", "x", 10), ("b", "y", 20), ("c", "z", -30)], ["purchase a for 15 c x10", "purchase b for 15 c x20"] },
+        { [("a", "x", 10), ("b", "y", 20), ("c", "z", -31)], ["purchase a for 15 c x10", "purchase b for 15 c x20"] },
+        { [("sc", "gold", -5)], [] },
+        { [("sc", "gold", 0), ("hc", "gems", 4)], ["given hc 4"] },
+        { [("sc", "gold", 5_000_000_000), ("hc", "gems", -1)], [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void An_economy_change_is_reported_at_once_as_currency_given_or_purchases(ValueTuple<string, string, long>[] entries, string[] reported)
+    {
+        Track("item_exchange", [], Change(entries));
+
+        Assert.Equal(reported, Report());
+        ready.Complete();
+        Assert.Equal([.. reported, "event item.exchange"], Report());
+    }
+
+    [Fact]
+    public void A_store_purchase_is_reported_with_its_rewards_summed_per_type_and_no_named_event()
+    {
+        ready.Complete();
+        var record = new Dictionary<string, object?> { ["iap_sku"] = "gems_100", ["iap_price_raw"] = 4.99m, ["iap_currency_code"] = "EUR" };
+
+        Track("iap_purchase", record, Change(("sc", "gold", -5), ("sc", "silver", 2), ("hc", "gems", 100)));
+
+        Assert.Equal(["iap gems_100 4.99 EUR sc:3,hc:100"], Report());
+    }
+
+    [Fact]
+    public void A_test_purchase_becomes_the_named_event_iap_test_and_a_record_without_price_reports_nothing()
+    {
+        ready.Complete();
+        testPurchase = true;
+        Track("iap_purchase", new() { ["iap_sku"] = "gems_100", ["iap_price_raw"] = 4.99m, ["iap_currency_code"] = "EUR" }, Change(("hc", "gems", 100)));
+        testPurchase = false;
+        Track("iap_purchase", new() { ["iap_sku"] = "gems_100", ["iap_currency_code"] = "EUR" });
+
+        Assert.Equal(["event iap.test"], Report());
+    }
+
+    [Fact]
+    public void Before_the_service_starts_economy_and_purchases_are_lost()
+    {
+        var idle = new LocalMessaging(null);
+        EventDelegate? handler = null;
+        _ = new SwrveTracker(given => handler += given, idle, ready, () => false);
+
+        handler!("item_exchange", [], Change(("sc", "gold", 1)), []);
+
+        Assert.Empty(idle.Recorder.Calls);
+    }
+}
+
+/// <summary>A latch the test completes by hand.</summary>
+internal sealed class ReadyLatch : IOnce
+{
+    private readonly List<Action> waiting = [];
+
+    public bool Completed { get; private set; }
+
+    public IOnce OnCompleted(Action action)
+    {
+        if (Completed)
+            action();
+        else
+            waiting.Add(action);
+        return this;
+    }
+
+    public void Complete()
+    {
+        Completed = true;
+        foreach (var action in waiting)
+            action();
+        waiting.Clear();
+    }
+}
