@@ -75,6 +75,12 @@ public sealed class LocalServerOptions
     /// </summary>
     public bool ReadSamplesAhead { get; init; }
 
+    /// <summary>The publisher key the device registration accepts as "x-api-key"; the client's dummy key by default.</summary>
+    public string PublisherApiKey { get; init; } = Publisher.DeviceRegistrations.DummyApiKey;
+
+    /// <summary>Whether the device registration marks every device it registers as a test device.</summary>
+    public bool PublisherTestDevices { get; init; }
+
     /// <summary>Receives one line per notable server happening; nothing secret is written to it.</summary>
     public Action<string>? Log { get; init; }
 

@@ -23,6 +23,7 @@ internal sealed class HttpFrontEnd(ServerContext server, HttpFormRoutes routes) 
     private readonly CancellationTokenSource stopping = new();
     private readonly DataFileEndpoint dataFiles = new(server);
     private readonly Bundles.BundleEndpoint bundles = new(server);
+    private readonly Publisher.DeviceRegistrationEndpoint deviceRegistration = new(server);
     private KestrelServer? kestrel;
 
     public string BaseAddress { get; private set; } = "";
@@ -82,6 +83,11 @@ internal sealed class HttpFrontEnd(ServerContext server, HttpFormRoutes routes) 
         if (Bundles.BundleEndpoint.Serves(path))
         {
             await bundles.AnswerAsync(http, cancellation).ConfigureAwait(false);
+            return;
+        }
+        if (Publisher.DeviceRegistrationEndpoint.Serves(path))
+        {
+            await deviceRegistration.AnswerAsync(http, cancellation).ConfigureAwait(false);
             return;
         }
         if (DataFileEndpoint.Serves(path))
