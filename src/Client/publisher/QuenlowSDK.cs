@@ -26,6 +26,9 @@ public sealed partial class QuenlowSDK : Behaviour
     private static Once<RegistrationResponse?> _onDeviceRegistrationComplete = new();
     private static Once _onQuenlowSDKFullyStarted = new();
 
+    /// <summary>Where <see cref="Initialize"/> takes the configuration from; the built-in resource unless a test says otherwise.</summary>
+    internal static Func<QuenlowSDKConfig?> LoadConfiguration { get; set; } = QuenlowSDKConfig.LoadFromResources;
+
     private QLBackgroundWorker? _backgroundWorker;
     private bool _initialized;
     private bool _starting;
@@ -119,7 +122,7 @@ public sealed partial class QuenlowSDK : Behaviour
         // The routines run once per run: a second start would register the device twice.
         if (_initialized || _starting)
             return;
-        AppConfig = QuenlowSDKConfig.LoadFromResources();
+        AppConfig = LoadConfiguration();
         if (AppConfig == null)
         {
             QLLogger.LogError("SDK not configured - exiting Quenlow SDK init", true);
