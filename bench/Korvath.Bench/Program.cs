@@ -99,6 +99,9 @@ public static class Program
             case "objective-counters":
                 Environment.ExitCode = Quests.ObjectiveCounterBurstProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 20);
                 return;
+            case "sdk":
+                Environment.ExitCode = Publisher.SdkStartProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 5);
+                return;
             case "idle-alloc":
                 Environment.ExitCode = Idle.IdleAllocationProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 40);
                 return;
