@@ -99,14 +99,17 @@ public static class Program
             case "objective-counters":
                 Environment.ExitCode = Quests.ObjectiveCounterBurstProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 20);
                 return;
-            case "sdk":
-                Environment.ExitCode = Publisher.SdkStartProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 5);
-                return;
             case "idle-alloc":
                 Environment.ExitCode = Idle.IdleAllocationProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 40);
                 return;
             case "idle-cpu":
                 Environment.ExitCode = Idle.IdleCpuProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 60, args.Skip(2).ToList());
+                return;
+            case "sdk":
+                // The event road, then the start with and without the SDK, so both goals are read on the same machine state.
+                var sdkEvents = Publisher.SdkEventsProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 3);
+                var sdkStart = Publisher.SdkStartProbe.Run(args.Length > 2 ? int.Parse(args[2]) : 5);
+                Environment.ExitCode = Math.Max(sdkEvents, sdkStart);
                 return;
             default:
                 RunSuites(args);

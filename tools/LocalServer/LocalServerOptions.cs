@@ -75,8 +75,17 @@ public sealed class LocalServerOptions
     /// </summary>
     public bool ReadSamplesAhead { get; init; }
 
-    /// <summary>The publisher key the device registration accepts as "x-api-key"; the client's dummy key by default.</summary>
-    public string PublisherApiKey { get; init; } = Publisher.DeviceRegistrations.DummyApiKey;
+    /// <summary>
+    /// Where the server keeps what it must hold across runs (the publisher's collected records); null keeps it
+    /// in memory. In-process tests pass the client's data directory.
+    /// </summary>
+    public string? StateDirectory { get; init; }
+
+    /// <summary>The game id the publisher's services answer for: the desktop configuration's dummy value.</summary>
+    public string PublisherGameId { get; init; } = Publisher.PublisherDefaults.GameId;
+
+    /// <summary>The "x-api-key" the publisher's services take: the desktop configuration's dummy value.</summary>
+    public string PublisherApiKey { get; init; } = Publisher.PublisherDefaults.ApiKey;
 
     /// <summary>Whether the device registration marks every device it registers as a test device.</summary>
     public bool PublisherTestDevices { get; init; }

@@ -44,6 +44,7 @@ public static class Program
             TcpPort = arguments.TcpPort,
             DataDirectory = dataDirectory,
             RealmProfile = arguments.Profile,
+            StateDirectory = arguments.StateDirectory is { } state ? Path.GetFullPath(state) : null,
             MinuteProduction = true,
             SampleMembersActEvery = TimeSpan.FromMinutes(3),
             SampleMailReplyAfter = TimeSpan.FromSeconds(8),

@@ -2,10 +2,10 @@ using System.Globalization;
 
 namespace Korvath.LocalServer;
 
-/// <summary>The standalone program's command line: --http-port N --tcp-port M --data DIR --profile NAME, or --dump-realm FILE.</summary>
-internal sealed record ServerArguments(int HttpPort, int TcpPort, string? DataDirectory, string? DumpRealm = null, string? Profile = null)
+/// <summary>The standalone program's command line: --http-port N --tcp-port M --data DIR --profile NAME --state DIR, or --dump-realm FILE.</summary>
+internal sealed record ServerArguments(int HttpPort, int TcpPort, string? DataDirectory, string? DumpRealm = null, string? Profile = null, string? StateDirectory = null)
 {
-    public const string Usage = "usage: Korvath.LocalServer [--http-port N] [--tcp-port M] [--data DIR] [--dump-realm FILE] [--profile NAME]   (0 = a free port; NAME a profile of realm.json)";
+    public const string Usage = "usage: Korvath.LocalServer [--http-port N] [--tcp-port M] [--data DIR] [--dump-realm FILE] [--profile NAME] [--state DIR]   (0 = a free port; NAME a profile of realm.json; DIR where records are kept)";
 
     /// <summary>The arguments, or null with the reason when they do not parse.</summary>
     public static ServerArguments? TryParse(IReadOnlyList<string> args, out string? error)
@@ -27,6 +27,7 @@ internal sealed record ServerArguments(int HttpPort, int TcpPort, string? DataDi
                 "--data" when value.Length > 0 => parsed with { DataDirectory = value },
                 "--dump-realm" when value.Length > 0 => parsed with { DumpRealm = value },
                 "--profile" when value.Length > 0 => parsed with { Profile = value },
+                "--state" when value.Length > 0 => parsed with { StateDirectory = value },
                 _ => null,
             };
             if (next is null)

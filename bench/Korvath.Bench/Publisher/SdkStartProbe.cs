@@ -64,6 +64,9 @@ internal static class SdkStartProbe
 
     private static double? Boot(bool withSdk, string dataPath)
     {
+        // A probe run before this one in the process may have left its queue and languages behind.
+        MessageHandler.Instance.ProcessQueue();
+        Korvath.Text.Language.LanguageContext.Instance.UnloadLanguages();
         EngineLoader.StartsPublisherSdk = withSdk;
         var host = new EngineHost(new HeadlessBackend { Width = 540, Height = 960 }, SystemClock.Instance, new AppPaths(dataPath));
         try

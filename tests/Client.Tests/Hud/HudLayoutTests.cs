@@ -85,11 +85,13 @@ public sealed class HudLayoutTests : IDisposable
             HudStateManager.Instance!.SetState(HudState.WorldMap, false);
         }
         stage.Step(5);
-        // Past the quest button's idle pulse, which swells it for a moment when a quest waits to be collected.
-        // The pulse loops, so its phase here depends on when it began: step until the icon is at rest, within one loop.
-        var icon = Hud.Owner.GetComponentInChildren<Korvath.UI.HUD.HudQuestContainer>(includeInactive: true)?.rewardIcon;
-        for (var waited = 0f; icon != null && icon.Transform.LocalScale != System.Numerics.Vector3.One
-             && waited < 2 * Korvath.UI.HUD.HudQuestContainer.RewardIdleFadeTime + Korvath.UI.HUD.HudQuestContainer.RewardIdleWaitTime; waited += 0.05f)
+        // Past the quest button's idle pulse, which swells its icon when a quest waits to be collected, and the glow a
+        // chapter refresh lights on it. The pulse loops, so its phase here depends on when it began: step until both
+        // rest, within one loop.
+        var quest = Hud.Owner.GetComponentInChildren<HudQuestContainer>(includeInactive: true);
+        bool Resting() => quest == null || ((quest.rewardIcon == null || quest.rewardIcon.Transform.LocalScale == System.Numerics.Vector3.One)
+            && (quest.buttonGlowImage is not { IsActiveAndEnabled: true } glow || glow.Color.A == 0));
+        for (var waited = 0f; !Resting() && waited < 2 * HudQuestContainer.RewardIdleFadeTime + HudQuestContainer.RewardIdleWaitTime + 2; waited += 0.05f)
             stage.StepSeconds(0.05f);
         Assert.Equal(map ? HudState.WorldMap : HudState.RovuzBase, HudStateManager.Instance!.GetState());
     }

@@ -108,7 +108,12 @@ public sealed class ChatProfileEndToEndTests : IAsyncLifetime
             ActivityManager.Close(false);
             client.Frames(20);
         }
-        Assert.Equal(Captain.ToString(System.Globalization.CultureInfo.InvariantCulture), Korvath.Publisher.QuenlowSDK.States["user"]!.Get("reported_player_id"));
+        var captain = Captain.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(captain, Korvath.Publisher.QuenlowSDK.States["user"]!.Get("reported_player_id"));
+        // The SDK keeps it in its states file in the data folder, for its next events.
+        Korvath.Publisher.QuenlowSDK.States.ForceWrite();
+        var states = File.ReadAllLines(Path.Combine(data.Path, "vesksdata", "states_v4"));
+        Assert.Contains(states, line => line.StartsWith("{\"state_name\":\"user\",", StringComparison.Ordinal) && line.Contains("\"reported_player_id\":\"" + captain + "\"", StringComparison.Ordinal));
     }
 
     private BootedClient Boot()

@@ -24,6 +24,7 @@ internal sealed class HttpFrontEnd(ServerContext server, HttpFormRoutes routes) 
     private readonly DataFileEndpoint dataFiles = new(server);
     private readonly Bundles.BundleEndpoint bundles = new(server);
     private readonly Publisher.DeviceRegistrationEndpoint deviceRegistration = new(server);
+    private readonly Publisher.AdNetworkEndpoint ads = new(server);
     private KestrelServer? kestrel;
 
     public string BaseAddress { get; private set; } = "";
@@ -88,6 +89,16 @@ internal sealed class HttpFrontEnd(ServerContext server, HttpFormRoutes routes) 
         if (Publisher.DeviceRegistrationEndpoint.Serves(path))
         {
             await deviceRegistration.AnswerAsync(http, cancellation).ConfigureAwait(false);
+            return;
+        }
+        if (Publisher.AnalyticsCollector.Serves(path))
+        {
+            await Publisher.AnalyticsCollector.For(server).AnswerAsync(http, cancellation).ConfigureAwait(false);
+            return;
+        }
+        if (Publisher.AdNetworkEndpoint.Serves(path))
+        {
+            await ads.AnswerAsync(http, cancellation).ConfigureAwait(false);
             return;
         }
         if (DataFileEndpoint.Serves(path))

@@ -3,7 +3,7 @@ namespace Korvath.UI.HUD;
 /// <summary>What the HUD's widgets use of services outside the game's model; tests put recorders in their place.</summary>
 public static class HudWidgetNeighbours
 {
-    public static ILocalReminders Reminders { get; set; } = new DesktopReminders();
+    public static ILocalReminders Reminders { get; set; } = DesktopReminders.OnDevice();
 
     public static IHudTutorials Tutorials { get; set; } = new NoTutorials();
 

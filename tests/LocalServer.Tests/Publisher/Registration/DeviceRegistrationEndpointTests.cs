@@ -40,7 +40,7 @@ public sealed class DeviceRegistrationEndpointTests : IDisposable
             var lines = log.Where(l => l.StartsWith("publisher register", StringComparison.Ordinal)).ToList();
             Assert.Equal(4, lines.Count);
             Assert.DoesNotContain(lines, l => l.Contains(first, StringComparison.Ordinal) || l.Contains("install-", StringComparison.Ordinal)
-                || l.Contains("box-7", StringComparison.Ordinal) || l.Contains(DeviceRegistrations.DummyApiKey, StringComparison.Ordinal));
+                || l.Contains("box-7", StringComparison.Ordinal) || l.Contains(PublisherDefaults.ApiKey, StringComparison.Ordinal));
         }
     }
 
@@ -78,7 +78,7 @@ public sealed class DeviceRegistrationEndpointTests : IDisposable
     {
         await using var server = await TestServers.StartAsync(Options());
 
-        var (status, _) = await PostAsync(server, body, DeviceRegistrations.DummyApiKey);
+        var (status, _) = await PostAsync(server, body, PublisherDefaults.ApiKey);
 
         Assert.Equal(HttpStatusCode.BadRequest, status);
         Assert.Empty(server.Script.DeviceRegistrations.Answered);
@@ -109,7 +109,7 @@ public sealed class DeviceRegistrationEndpointTests : IDisposable
         server.Script.DeviceRegistrations.QueueFault(RegistrationFault.NoReply);
         using var http = new HttpClient { Timeout = TimeSpan.FromMilliseconds(500) };
 
-        await Assert.ThrowsAsync<TaskCanceledException>(() => PostAsync(server, Envelope(Record("install-aaa")), DeviceRegistrations.DummyApiKey, http));
+        await Assert.ThrowsAsync<TaskCanceledException>(() => PostAsync(server, Envelope(Record("install-aaa")), PublisherDefaults.ApiKey, http));
     }
 
     private static JsonObject Record(string primaryId, string qldid = "") => new()
@@ -127,7 +127,7 @@ public sealed class DeviceRegistrationEndpointTests : IDisposable
         new JsonObject { ["data"] = Convert.ToBase64String(Encoding.UTF8.GetBytes(record.ToJsonString())) }.ToJsonString();
 
     private static async Task<(HttpStatusCode Status, JsonObject? Answer)> RegisterAsync(
-        LocalGameServer server, JsonObject record, string? key = DeviceRegistrations.DummyApiKey)
+        LocalGameServer server, JsonObject record, string? key = PublisherDefaults.ApiKey)
     {
         var (status, body) = await PostAsync(server, Envelope(record), key);
         if (status != HttpStatusCode.OK)

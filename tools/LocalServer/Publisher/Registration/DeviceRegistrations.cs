@@ -28,9 +28,6 @@ public sealed record DeviceRegistration(string Qldid, string PrimaryId, string S
 /// </summary>
 public sealed class DeviceRegistrations(string apiKey, bool testDevices)
 {
-    /// <summary>The dummy publisher key of this machine's client settings; no real key is ever committed.</summary>
-    public const string DummyApiKey = "local-publisher-api-key";
-
     private readonly Queue<RegistrationFault> faults = new();
     private readonly List<DeviceRegistration> answered = [];
 

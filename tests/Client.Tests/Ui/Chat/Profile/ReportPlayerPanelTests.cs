@@ -22,15 +22,23 @@ public sealed class ReportPlayerPanelTests : IDisposable
 {
     private readonly ChatProfileStage stage = new();
     private readonly TempFolder tickets = new();
+    private readonly TempFolder sdkFiles = new();
     private readonly LocalHelpDesk desk;
 
-    public ReportPlayerPanelTests() => HelpDesk.Current = desk = new LocalHelpDesk(tickets.Path);
+    public ReportPlayerPanelTests()
+    {
+        HelpDesk.Current = desk = new LocalHelpDesk(tickets.Path);
+        // The stage's host keeps the user's own data folder; the SDK's states file must not land there.
+        VeskStream.DataDirectoryOverride = sdkFiles.Path;
+    }
 
     public void Dispose()
     {
         HelpDesk.Current = null;
         stage.Dispose();
+        VeskStream.DataDirectoryOverride = null;
         tickets.Dispose();
+        sdkFiles.Dispose();
     }
 
     private ReportPlayerPanel Open(Data.Player? target, IMessage? message)
@@ -133,6 +141,9 @@ public sealed class ReportPlayerPanelTests : IDisposable
         Assert.Equal(("9001", "", ""), (User(ReportPlayerPanel.ReportedPlayerIdKey), User(ReportPlayerPanel.ReportedMessageKey), User(ReportPlayerPanel.ReportedMessageTimeKey)));
         // What was reported stays out of the ticket itself.
         Assert.DoesNotContain("cheap", File.ReadAllText(desk.LastTicket!), StringComparison.Ordinal);
+        // It goes to the SDK's states file instead, with the next events.
+        QuenlowSDK.States.ForceWrite();
+        Assert.Contains("\"reported_player_id\":\"9001\",\"reported_message\":\"\"", File.ReadAllText(Path.Combine(sdkFiles.Path, "vesksdata", "states_v4")));
     }
 
     [Fact]

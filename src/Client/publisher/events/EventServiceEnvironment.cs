@@ -1,0 +1,152 @@
+using System.Collections;
+using Pellmoor.ClientEngine.Core;
+
+namespace Korvath.Publisher;
+
+/// <summary>One stream file of lines, as the event queue uses it.</summary>
+internal interface IEventLines
+{
+    void Read(Action<List<string>> callback);
+
+    void Write(bool overwrite, IEnumerable<string> lines);
+
+    void Delete();
+
+    long FileLength { get; }
+}
+
+/// <summary>
+/// Everything the event service reads from the rest of the SDK, in one place, so that its queue and its
+/// records can be driven without the facade, the network or the disk.
+/// </summary>
+internal interface IEventServiceEnvironment
+{
+    long LocalNow { get; }
+
+    double LocalNowPrecise { get; }
+
+    IOnce ServerTimeReady { get; }
+
+    long LocalToServer(long local);
+
+    void ResetSync();
+
+    bool HasConfig { get; }
+
+    string GameId { get; }
+
+    string Qldid { get; }
+
+    string PlayerId { get; }
+
+    bool IsTestDevice { get; }
+
+    bool IsFirstLaunch { get; }
+
+    string InstallId { get; }
+
+    bool HasConsent { get; }
+
+    /// <summary>Runs the action once consent exists: at once when it does, else when it is given.</summary>
+    void WhenConsentGiven(Action action);
+
+    /// <summary>The server's switch that turns the publisher's event records off.</summary>
+    bool StatesDisabled { get; }
+
+    string FlushBaseUrl { get; }
+
+    void CaptureStates(Action<Dictionary<string, object?>, List<QLDataState>> onCapture);
+
+    IEventLines OpenLines(string fileName);
+
+    byte[] Gzip(byte[] body);
+
+    IEnumerator Post(string url, byte[] body, IDictionary<string, string> headers, Action<string> onSuccess, Action<string, long> onError);
+
+    void LogError(string message);
+}
+
+/// <summary>The event service's view of the running SDK.</summary>
+internal sealed class SdkEventEnvironment(QLEventService service) : IEventServiceEnvironment
+{
+    public const string StatesDisabledKey = "ql_analytics_states_disabled";
+
+    // The facade on the service's own object: asking for the instance while it is still adding its
+    // components would make a second one.
+    private QuenlowSDK? Sdk => service.GetComponent<QuenlowSDK>();
+
+    public long LocalNow => QLTimeKeeper.LocalInt64;
+
+    public double LocalNowPrecise => QLTimeKeeper.Local;
+
+    public IOnce ServerTimeReady => QLTimeKeeper.ServerTimeReady;
+
+    public long LocalToServer(long local) => QLTimeKeeper.LocalToServerInt64(local);
+
+    public void ResetSync() => QLTimeKeeper.ResetSync();
+
+    public bool HasConfig => Sdk?.AppConfig != null;
+
+    public string GameId => Sdk?.AppConfig?.QlGameId ?? string.Empty;
+
+    public string Qldid => Sdk?.Qldid ?? string.Empty;
+
+    public string PlayerId => Sdk?.PlayerId ?? string.Empty;
+
+    public bool IsTestDevice => Sdk?.IsTestDevice ?? false;
+
+    public bool IsFirstLaunch => QuenlowSDK.IsFirstLaunch;
+
+    public string InstallId => QLDeviceInfo.InstallId;
+
+    public bool HasConsent => QLUserConsent.HasConsent;
+
+    public void WhenConsentGiven(Action action)
+    {
+        var ran = false;
+        Action? once = null;
+        once = () =>
+        {
+            if (ran)
+                return;
+            ran = true;
+            QLUserConsent.Given -= once;
+            action();
+        };
+        QLUserConsent.Given += once;
+    }
+
+    public bool StatesDisabled =>
+        GameSession.GetCurrentServerConfig()?.GetBoolean(Pellmoor.ClientEngine.Config.ServerConfig.ClientSection, StatesDisabledKey, false, true) ?? false;
+
+    public string FlushBaseUrl => PublisherSettings.FlushBaseUrl;
+
+    public void CaptureStates(Action<Dictionary<string, object?>, List<QLDataState>> onCapture)
+    {
+        var store = service.GetComponent<QLStateStore>();
+        if (store == null)
+            onCapture([], []);
+        else
+            store.CaptureStates(onCapture);
+    }
+
+    public IEventLines OpenLines(string fileName) => new StreamLines(VeskStream.GetStream(fileName));
+
+    public byte[] Gzip(byte[] body) => QLGZipUtil.Compress(body);
+
+    public IEnumerator Post(string url, byte[] body, IDictionary<string, string> headers, Action<string> onSuccess, Action<string, long> onError) =>
+        ApiRequest.Post(url, body, headers, onSuccess, onError);
+
+    public void LogError(string message) => QLLogger.LogError(message, true);
+
+    private sealed class StreamLines(VeskStream stream) : IEventLines
+    {
+        public void Read(Action<List<string>> callback) => stream.Read(callback);
+
+        public void Write(bool overwrite, IEnumerable<string> lines) => stream.Write(overwrite, lines);
+
+        public void Delete() => stream.Delete();
+
+        public long FileLength => stream.FileLength;
+    }
+}

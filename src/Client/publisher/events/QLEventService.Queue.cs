@@ -1,0 +1,265 @@
+using System.Collections;
+using System.Text;
+using Korvath.Engine;
+
+namespace Korvath.Publisher;
+
+// The storage and delivery half: records wait in the pending queue until the SDK may send them, then
+// become ready lines kept on disk until the collector has confirmed them.
+public sealed partial class QLEventService
+{
+    public const float FlushInterval = 30.0f;
+    public const int MaxEventSize = 64000;
+    public const int MaxEventsCountSoft = 25;
+    public const int MaxEventsCountHard = 250;
+    public const long MaxBatchSizeSoft = 128000;
+    public const int MaxBatchSizeHard = 512000;
+    public const int MetaDataLength = 42;
+    public const string ReadyEventsFileName = "readyevents_v4";
+    public const string PendingEventsFileName = "pendingevents_v4";
+    public const string ObsoleteReadyFile = "ready.events";
+    public const string ObsoletePendingFile = "pending.events";
+
+    /// <summary>The wait before the first retry of a refused batch; it doubles with each refusal in a row.</summary>
+    public const float FirstRetryDelay = 10f;
+
+    /// <summary>The longest wait between two tries of a refused batch.</summary>
+    public const float MaxRetryDelay = 300f;
+
+    private static readonly WaitSeconds FlushWait = new(FlushInterval);
+    private static readonly Dictionary<string, string> FlushHeaders = new()
+    {
+        ["Content-Type"] = "application/json",
+        ["Content-Encoding"] = "gzip",
+    };
+
+    private readonly List<Dictionary<string, object?>> _pendingEvents = [];
+    private readonly List<string> _readyEvents = [];
+    private bool _eventsArePopped;
+    private IEventLines? _pendingEventsStream;
+    private IEventLines? _readyEventsStream;
+    private int refusalsInARow;
+    private double retryAt = double.NegativeInfinity;
+
+    /// <summary>True when sending is allowed: server time, configuration, device id, player id and consent.</summary>
+    public bool ReadyToSend
+    {
+        get
+        {
+            var env = Env;
+            return env.ServerTimeReady.Completed && env.HasConfig && !string.IsNullOrEmpty(env.Qldid)
+                && !string.IsNullOrEmpty(env.PlayerId) && env.HasConsent;
+        }
+    }
+
+    /// <summary>The wait before the next try of the refused batch, or zero while the collector takes batches.</summary>
+    internal float RetryDelay => refusalsInARow == 0 ? 0f : NextDelay(refusalsInARow);
+
+    private IEventLines PendingStream => _pendingEventsStream ??= Env.OpenLines(PendingEventsFileName);
+
+    private IEventLines ReadyStream => _readyEventsStream ??= Env.OpenLines(ReadyEventsFileName);
+
+    private double Now => Owner.Host.Time.RealtimeSinceStartup;
+
+    public int GetPendingEventsLeft() => _pendingEvents.Count;
+
+    public int GetReadyEventsLeft() => _readyEvents.Count;
+
+    public bool IsPendingEventsSent() => _pendingEvents.Count == 0 && _readyEvents.Count == 0 && !_eventsArePopped;
+
+    public void LoadAllEvents()
+    {
+        var env = Env;
+        env.OpenLines(ObsoleteReadyFile).Delete();
+        env.OpenLines(ObsoletePendingFile).Delete();
+        PendingStream.Read(lines =>
+        {
+            foreach (var line in lines)
+                if (EventRecordJson.TryRead(line) is { } record)
+                    _pendingEvents.Add(record);
+        });
+        ReadyStream.Read(_readyEvents.AddRange);
+    }
+
+    /// <summary>Queues the records; true when a flush should start now.</summary>
+    public bool AddNewEvents(List<Dictionary<string, object?>> records)
+    {
+        _pendingEvents.AddRange(records);
+        if (!ReadyToSend)
+        {
+            PendingStream.Write(false, records.Select(EventRecordJson.Write));
+            return false;
+        }
+        var env = Env;
+        var playerId = env.PlayerId;
+        var qldid = env.Qldid;
+        var ready = new List<string>(_pendingEvents.Count);
+        foreach (var record in _pendingEvents)
+        {
+            if (record.TryGetValue("event_time_local", out var eventTime))
+                record["event_time_server"] = ToServer(env, eventTime);
+            else
+                record["state_time_server"] = ToServer(env, record.GetValueOrDefault("state_time_local"));
+            record["session_start_time_server"] = ToServer(env, record.GetValueOrDefault("session_start_time_local"));
+            record["user_id"] = playerId;
+            record["device_qldid"] = qldid;
+            var line = EventRecordJson.Write(record);
+            if (line.Length < MaxEventSize)
+                ready.Add(line);
+            else
+                env.LogError("event too big");
+        }
+        _pendingEvents.Clear();
+        _readyEvents.AddRange(ready);
+        ReadyStream.Write(false, ready);
+        PendingStream.Delete();
+        return _readyEvents.Count > MaxEventsCountSoft || ReadyStream.FileLength >= MaxBatchSizeSoft;
+    }
+
+    /// <summary>The next batch from the head of the ready lines, or none while one is in flight or sending waits.</summary>
+    public List<string> PopVolatileSendableEvents(out int batchLength)
+    {
+        batchLength = 0;
+        if (_eventsArePopped || !ReadyToSend || Now < retryAt)
+            return [];
+        var count = Math.Min(_readyEvents.Count, MaxEventsCountHard);
+        var taken = 0;
+        for (; taken < count; taken++)
+        {
+            var length = _readyEvents[taken].Length;
+            if (batchLength + length >= MaxBatchSizeHard)
+                break;
+            batchLength += length;
+        }
+        var batch = _readyEvents.GetRange(0, taken);
+        _readyEvents.RemoveRange(0, taken);
+        if (taken > 0)
+            _eventsArePopped = true;
+        return batch;
+    }
+
+    /// <summary>Puts an undelivered batch back at the head; the ready file still holds its lines.</summary>
+    public void PushVolatileFailedEvents(List<string> lines)
+    {
+        _readyEvents.InsertRange(0, lines);
+        _eventsArePopped = false;
+    }
+
+    /// <summary>The popped batch was delivered: the ready file now holds only the lines still waiting.</summary>
+    public void ConsumeSuccessfulEvents()
+    {
+        ReadyStream.Write(true, _readyEvents);
+        _eventsArePopped = false;
+    }
+
+    /// <summary>Sends one batch: the forced record alone, or the next batch of ready lines.</summary>
+    public IEnumerator Flush(string? forcedRecord = null)
+    {
+        var forced = forcedRecord != null;
+        int batchLength;
+        List<string> batch;
+        if (forced)
+        {
+            batch = [forcedRecord!];
+            batchLength = forcedRecord!.Length;
+        }
+        else
+        {
+            batch = PopVolatileSendableEvents(out batchLength);
+        }
+        if (batch.Count == 0)
+            yield break;
+        var env = Env;
+        var gameId = env.GameId;
+        var body = BuildBody(gameId, env.IsTestDevice, batch, batchLength);
+        var bytes = env.Gzip(Encoding.UTF8.GetBytes(body));
+        var url = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}/{1}/v{2}", env.FlushBaseUrl, Uri.EscapeDataString(gameId), Version);
+        bool? delivered = null;
+        yield return env.Post(url, bytes, FlushHeaders,
+            reply => delivered = reply != null && reply.Contains("RecordId", StringComparison.Ordinal),
+            (_, _) => delivered = false);
+        if (delivered == true)
+            Delivered(forced);
+        else
+            Refused(batch, forced);
+    }
+
+    /// <summary>Forever: every 30 s of game time, one batch.</summary>
+    public IEnumerator FlushTimer()
+    {
+        while (true)
+        {
+            yield return FlushWait;
+            // A tick with nothing to send makes no routine, so an idle frame allocates nothing here.
+            if (HasBatchToSend)
+                yield return Flush();
+        }
+    }
+
+    private bool HasBatchToSend => !_eventsArePopped && _readyEvents.Count > 0 && Now >= retryAt && ReadyToSend;
+
+    internal static string BuildBody(string gameId, bool isTest, List<string> batch, int batchLength)
+    {
+        var quotedId = EventRecordJson.Quote(gameId);
+        var body = new StringBuilder(batchLength + batch.Count + MetaDataLength + quotedId.Length);
+        body.Append("{\"game_id\":").Append(quotedId).Append(",\"is_test\":").Append(isTest ? "true" : "false").Append(",\"events\":[");
+        for (var i = 0; i < batch.Count; i++)
+        {
+            if (i > 0)
+                body.Append(',');
+            body.Append(batch[i]);
+        }
+        return body.Append("]}").ToString();
+    }
+
+    private void Delivered(bool forced)
+    {
+        refusalsInARow = 0;
+        retryAt = double.NegativeInfinity;
+        // A forced record was never a ready line: the file and an in-flight batch are left as they are.
+        if (!forced)
+            ConsumeSuccessfulEvents();
+    }
+
+    private void Refused(List<string> batch, bool forced)
+    {
+        refusalsInARow++;
+        var delay = NextDelay(refusalsInARow);
+        retryAt = Now + delay;
+        if (forced)
+        {
+            // The forced record becomes a ready line like any other, on disk too, and the flag stays with
+            // whichever batch is in flight.
+            _readyEvents.InsertRange(0, batch);
+            ReadyStream.Write(false, batch);
+        }
+        else
+        {
+            PushVolatileFailedEvents(batch);
+        }
+        if (IsActiveAndEnabled)
+            StartRoutine(RetryAfter(delay));
+    }
+
+    private IEnumerator RetryAfter(float delay)
+    {
+        yield return new WaitSecondsRealtime(delay);
+        yield return Flush();
+    }
+
+    private void StartFlush(string? forcedRecord)
+    {
+        if (IsActiveAndEnabled)
+            StartRoutine(Flush(forcedRecord));
+    }
+
+    private static float NextDelay(int refusals) => (float)Math.Min(MaxRetryDelay, FirstRetryDelay * Math.Pow(2, Math.Min(refusals - 1, 16)));
+
+    private static long ToServer(IEventServiceEnvironment env, object? localTime) => env.LocalToServer(localTime switch
+    {
+        long value => value,
+        int value => value,
+        double value => (long)value,
+        _ => 0,
+    });
+}

@@ -1,0 +1,266 @@
+using System.Collections;
+using Korvath.Engine;
+using Pellmoor.ClientFramework.Log;
+using Pellmoor.ClientFramework.Net;
+
+namespace Korvath.Publisher;
+
+/// <summary>
+/// The SDK's named states, kept in memory and in "states_v4". A state changed since the last capture is handed
+/// to the event service at the next tracked event; changes reach the file in one write per few seconds. States
+/// are keyed by name and variant, so two names sharing a variant text stay apart. Main thread only.
+/// </summary>
+public sealed class QLStateStore : Behaviour
+{
+    public const string StatesFileName = "states_v4";
+    public const string ObsoleteFileName = "states";
+
+    private static readonly WaitSecondsRealtime DefaultWriteWait = new(5f);
+
+    private readonly OrderedDictionary<StateKey, QLDataState> managedStates = [];
+    private readonly Dictionary<string, object?> stateIds = [];
+    private readonly List<StateKey> toRemove = [];
+    private readonly Once loaded = new();
+    private VeskStream? stateStream;
+    private Routine? writeRoutine;
+
+    /// <summary>The wait before a scheduled write, shared by every store: 5 seconds of real time.</summary>
+    public static Func<object?> WriteYieldInstruction { get; set; } = () => DefaultWriteWait;
+
+    /// <summary>Raised at the start of every capture; states changed by a handler are part of it.</summary>
+    public event Action? StoreWillCapture;
+
+    /// <summary>Completed once the file has been read.</summary>
+    public IOnce Loaded => loaded;
+
+    /// <summary>Every state, in store order.</summary>
+    public IEnumerable<QLDataState> States => managedStates.Values;
+
+    /// <summary>The state of that name and variant, made when missing; none for an empty name.</summary>
+    public QLDataState? this[string? stateName, string? stateVariant = null] => GetState(stateName, stateVariant);
+
+    public QLDataState? GetState(string? stateName, string? stateVariant = null)
+    {
+        if (string.IsNullOrEmpty(stateName))
+        {
+            QLLogger.LogError("stateName cannot be null", true);
+            return null;
+        }
+        var key = new StateKey(stateName, stateVariant);
+        if (!managedStates.TryGetValue(key, out var state))
+        {
+            state = new QLDataState(stateName, string.IsNullOrEmpty(stateVariant) ? null : stateVariant, StateChanged);
+            managedStates.Add(key, state);
+        }
+        return state;
+    }
+
+    /// <summary>
+    /// Expires the state: the next capture reports it once more, with "state_expired" true, and drops it.
+    /// A variant that is not there falls back to the state of that name without variant.
+    /// </summary>
+    public QLDataState? RemoveState(string stateName, string? stateVariant = null)
+    {
+        QLDataState? state = null;
+        if (!string.IsNullOrEmpty(stateVariant))
+            managedStates.TryGetValue(new StateKey(stateName, stateVariant), out state);
+        if (state == null && !managedStates.TryGetValue(new StateKey(stateName, null), out state))
+            return null;
+        state.Expired = true;
+        return state;
+    }
+
+    /// <summary>Expires every variant of the name that is not among those to keep.</summary>
+    public List<QLDataState> RemoveVariantsByDiff(string stateName, ICollection<string> variantsToKeep)
+    {
+        ArgumentNullException.ThrowIfNull(variantsToKeep);
+        return RemoveVariantsByDiff(stateName, variantsToKeep.Contains);
+    }
+
+    /// <summary>Expires every variant of the name that the test does not keep.</summary>
+    public List<QLDataState> RemoveVariantsByDiff(string stateName, Func<string, bool> keep)
+    {
+        ArgumentNullException.ThrowIfNull(keep);
+        var expired = new List<QLDataState>();
+        foreach (var state in managedStates.Values)
+        {
+            if (state.Name != stateName)
+                continue;
+            if (string.IsNullOrEmpty(state.Variant))
+            {
+                QLLogger.LogWarning("could not remove state " + stateName + "because it is not a variant");
+                continue;
+            }
+            if (keep(state.Variant))
+                continue;
+            state.Expired = true;
+            expired.Add(state);
+        }
+        return expired;
+    }
+
+    /// <summary>Expires every variant of the name.</summary>
+    public List<QLDataState> RemoveVariants(string stateName) => RemoveVariantsByDiff(stateName, static _ => false);
+
+    /// <summary>Keeps only the "device", "game" and "attribution" states; the others go unreported.</summary>
+    public void Reset()
+    {
+        var kept = new[] { GetState(QLDataState.DEVICE)!, GetState(QLDataState.GAME)!, GetState(QLDataState.ATTRIBUTION)! };
+        managedStates.Clear();
+        stateIds.Clear();
+        foreach (var state in kept)
+            managedStates.Add(new StateKey(state.Name, null), state);
+        ScheduleWrite();
+    }
+
+    /// <summary>
+    /// Gives every unreported state a new capture id and calls back with the id map and those states, once the
+    /// file has been read. Expired states are dropped after their last report.
+    /// </summary>
+    public void CaptureStates(Action<Dictionary<string, object?>, List<QLDataState>> callback)
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        loaded.OnCompleted(() => Capture(callback));
+    }
+
+    /// <summary>Writes the file now when a write is waiting.</summary>
+    public void ForceWrite()
+    {
+        if (writeRoutine == null)
+            return;
+        StopRoutine(writeRoutine);
+        WriteNow();
+    }
+
+    protected override void OnCreated() => Load();
+
+    protected override void OnApplicationFocus(bool focused)
+    {
+        if (!focused)
+            ForceWrite();
+    }
+
+    // A waiting write would die with the routine or the process: changes made just before would be lost.
+    protected override void OnApplicationQuit() => ForceWrite();
+
+    protected override void OnDisabled() => ForceWrite();
+
+    private void Load()
+    {
+        VeskStream.GetStream(ObsoleteFileName).Delete();
+        stateStream = VeskStream.GetStream(StatesFileName);
+        stateStream.Read(lines =>
+        {
+            foreach (var line in lines)
+                LoadLine(line);
+        });
+        loaded.Complete();
+    }
+
+    private void LoadLine(string line)
+    {
+        object? parsed;
+        try
+        {
+            parsed = QLJson.Parse(line);
+        }
+        catch (Exception e)
+        {
+            LogUtils.LogException(e);
+            LogUtils.LogError("Failed to deserialize: " + NetLogText.MaskJsonStrings(line));
+            QLLogger.LogWarning("a state could not be deserialized");
+            return;
+        }
+        if (parsed is not Dictionary<string, object?> properties)
+        {
+            QLLogger.LogWarning("a state could not be deserialized");
+            return;
+        }
+        var state = new QLDataState(line, properties, StateChanged);
+        var key = new StateKey(state.Name, state.Variant);
+        if (!managedStates.TryAdd(key, state))
+            QLLogger.LogWarning("2 states share key " + key.Masked());
+    }
+
+    private void StateChanged(QLDataState state)
+    {
+        if (!loaded.Completed)
+            return;
+        state.Id = string.Empty;
+        ScheduleWrite();
+    }
+
+    private void ScheduleWrite()
+    {
+        if (writeRoutine != null)
+            return;
+        var routine = StartRoutine(WriteAfterWait());
+        writeRoutine = routine.IsRunning ? routine : null;
+    }
+
+    private IEnumerator WriteAfterWait()
+    {
+        yield return WriteYieldInstruction();
+        writeRoutine = null;
+        Write();
+    }
+
+    private void WriteNow()
+    {
+        writeRoutine = null;
+        Write();
+    }
+
+    private void Write()
+    {
+        stateStream ??= VeskStream.GetStream(StatesFileName);
+        stateStream.Write(true, managedStates.Values.Select(static state => state.ToString()));
+    }
+
+    private void Capture(Action<Dictionary<string, object?>, List<QLDataState>> callback)
+    {
+        StoreWillCapture?.Invoke();
+        var captureId = Guid.NewGuid().ToString("N");
+        var changed = new List<QLDataState>();
+        foreach (var (key, state) in managedStates)
+        {
+            if (!string.IsNullOrEmpty(state.Id))
+                continue;
+            state.Id = captureId;
+            changed.Add(state);
+            if (state.Expired)
+                toRemove.Add(key);
+        }
+        foreach (var state in managedStates.Values)
+            stateIds[state.CaptureKey] = state.Id;
+        foreach (var key in toRemove)
+            managedStates.Remove(key);
+        toRemove.Clear();
+        callback(stateIds, changed);
+        // The new ids go to the file at once: written later, or not at all, the states would be reported again
+        // after a restart.
+        if (changed.Count > 0 && writeRoutine == null)
+            Write();
+        else
+            ForceWrite();
+    }
+
+    /// <summary>A state's place in the store: its name and its variant, empty for none.</summary>
+    private readonly record struct StateKey
+    {
+        public StateKey(string name, string? variant)
+        {
+            Name = name;
+            Variant = variant ?? string.Empty;
+        }
+
+        public string Name { get; }
+
+        public string Variant { get; }
+
+        public override string ToString() => Variant.Length == 0 ? Name : Name + "/" + Variant;
+
+        /// <summary>For the log: a variant may be a player's or an object's id.</summary>
+        public string Masked() => Variant.Length == 0 ? Name : Name + "/" + NetLogText.Mask;
+    }
+}

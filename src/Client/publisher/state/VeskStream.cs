@@ -1,0 +1,148 @@
+using System.Collections.Concurrent;
+using System.Text;
+using Korvath.Engine;
+
+namespace Korvath.Publisher;
+
+/// <summary>
+/// One of the SDK's files of lines in "vesksdata" under the data directory: read whole, appended to, or
+/// rewritten whole. One object per path for the whole process. Main thread only.
+/// </summary>
+public sealed class VeskStream
+{
+    public const string CacheDirectoryName = "vesksdata";
+
+    private static readonly ConcurrentDictionary<string, VeskStream> Streams = new(StringComparer.Ordinal);
+    private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
+
+    private readonly string streamFile;
+    private bool reacquireLength = true;
+    private long fileLength;
+
+    private VeskStream(string streamFile) => this.streamFile = streamFile;
+
+    /// <summary>The file's full path.</summary>
+    public string FilePath => streamFile;
+
+    /// <summary>The folder the SDK's files live in, made when missing.</summary>
+    public static string CacheDirectory
+    {
+        get
+        {
+            var folder = Path.Combine(DataDirectory(), CacheDirectoryName);
+            try
+            {
+                Directory.CreateDirectory(folder);
+            }
+            catch (Exception)
+            {
+                QLLogger.LogError("unable to create cache directory at " + folder, true);
+            }
+            return folder;
+        }
+    }
+
+    public static VeskStream GetStream(string fileName)
+    {
+        var path = Path.GetFullPath(Path.Combine(CacheDirectory, fileName));
+        return Streams.GetOrAdd(path, static p => new VeskStream(p));
+    }
+
+    /// <summary>Calls back with every line before returning; a missing file holds none.</summary>
+    public void Read(Action<List<string>> callback)
+    {
+        var lines = new List<string>();
+        if (!File.Exists(streamFile))
+        {
+            callback(lines);
+            return;
+        }
+        try
+        {
+            using (var reader = new StreamReader(streamFile, Utf8, detectEncodingFromByteOrderMarks: true))
+            {
+                while (reader.ReadLine() is { } line)
+                    lines.Add(line);
+            }
+            reacquireLength = true;
+        }
+        catch (Exception e)
+        {
+            QLLogger.LogError("READ for file " + streamFile + " has failed with exception - " + e.Message, true);
+            // A file that cannot be read would fail every later start the same way.
+            Delete();
+        }
+        callback(lines);
+    }
+
+    /// <summary>Rewrites the file with the lines, or appends them; each line ends in a line feed.</summary>
+    public void Write(bool overwrite, IEnumerable<string> lines)
+    {
+        try
+        {
+            using (var stream = new FileStream(streamFile, overwrite ? FileMode.Create : FileMode.Append, FileAccess.Write, FileShare.Read))
+            using (var writer = new StreamWriter(stream, Utf8))
+            {
+                foreach (var line in lines)
+                {
+                    writer.Write(line);
+                    writer.Write('\n');
+                }
+            }
+            reacquireLength = true;
+        }
+        catch (Exception e)
+        {
+            QLLogger.LogError("WRITE for file " + streamFile + " has failed with exception - " + e.Message, true);
+        }
+    }
+
+    public void Delete()
+    {
+        try
+        {
+            if (File.Exists(streamFile))
+                File.Delete(streamFile);
+        }
+        catch (Exception e)
+        {
+            QLLogger.LogError("DELETE for file " + streamFile + " has failed with exception - " + e.Message, true);
+        }
+    }
+
+    /// <summary>The file's length in bytes, asked of the file system only after a read or write.</summary>
+    public long FileLength
+    {
+        get
+        {
+            if (reacquireLength && File.Exists(streamFile))
+            {
+                try
+                {
+                    fileLength = new FileInfo(streamFile).Length;
+                    reacquireLength = false;
+                }
+                catch (Exception e)
+                {
+                    QLLogger.LogError(e.Message, true);
+                }
+            }
+            return fileLength;
+        }
+    }
+
+    public override string ToString() => streamFile;
+
+    /// <summary>Where the SDK's files go instead of the data directory; for tests whose host shares the user's folder.</summary>
+    internal static string? DataDirectoryOverride { get; set; }
+
+    private static string DataDirectory()
+    {
+        if (!string.IsNullOrEmpty(DataDirectoryOverride))
+            return DataDirectoryOverride;
+        var configured = PublisherSettings.DataDirectory;
+        if (!string.IsNullOrEmpty(configured))
+            return configured;
+        return (EngineHost.Current ?? throw new InvalidOperationException("No engine host is running.")).Paths.PersistentDataPath;
+    }
+}

@@ -1,0 +1,61 @@
+using System.IO.Compression;
+using System.Text;
+using Korvath.Publisher;
+
+namespace Korvath.Client.Tests.Publisher.Core;
+
+/// <summary>The SDK's toolbox: conversions, digests, gzip and stored ids.</summary>
+public sealed class UtilityTests
+{
+    [Fact]
+    public void Dictionaries_convert_by_text_forms_and_merge_with_the_source_winning()
+    {
+        Assert.Equal("googleplay", QLUtils.ToLowerString(AuthProvider.GooglePlay));
+
+        var texts = QLUtils.ToStringVals(new Dictionary<object, object?> { [1] = 2.5, ["b"] = null, [true] = 'c' });
+        Assert.Equal([("1", "2.5"), ("b", null), ("True", "c")], texts.Select(e => (e.Key, e.Value)));
+        Assert.Empty(QLUtils.ToStringVals(null));
+        Assert.Throws<ArgumentException>(() => QLUtils.ToStringVals(new Dictionary<object, object?> { [1] = 1, ["1"] = 2 }));
+
+        var shared = new object();
+        Assert.Same(shared, QLUtils.ToGeneric(new Dictionary<int, object> { [7] = shared })["7"]);
+
+        var merged = QLUtils.Merge(new Dictionary<string, int> { ["a"] = 1 }, null, new Dictionary<string, int> { ["a"] = 2, ["b"] = 3 }, new Dictionary<string, int> { ["b"] = 4, ["c"] = 5 });
+        Assert.Equal([("a", 1), ("b", 3), ("c", 5)], merged.Select(e => (e.Key, e.Value)));
+        Assert.Empty(QLUtils.Merge<string, int>(null));
+    }
+
+    [Theory]
+    [InlineData(new byte[] { 0x0A, 0xFF }, "0AFF")]
+    [InlineData(new byte[0], "")]
+    public void Push_tokens_read_as_upper_case_hex(byte[] token, string expected) =>
+        Assert.Equal(expected, QLUtils.IosBytePushTokenToString(token));
+
+    [Theory]
+    [InlineData("abc", "", "900150983CD24FB0D6963F7D28E17F72")]
+    [InlineData("ab", "c", "900150983CD24FB0D6963F7D28E17F72")]
+    public void The_digest_is_of_the_text_followed_by_its_salt(string source, string salt, string expected) =>
+        Assert.Equal(expected, QLUtils.ToMD5Hash(source, salt));
+
+    [Fact]
+    public void Compressed_text_is_a_gzip_member_of_its_utf8_bytes()
+    {
+        var text = "{\"evtname\":\"app_launch\",\"name\":\"Ærø\"}\n";
+        var packed = QLGZipUtil.Compress(text);
+        Assert.Equal([0x1F, 0x8B], packed[..2]);
+        using var gzip = new GZipStream(new MemoryStream(packed), CompressionMode.Decompress);
+        using var reader = new StreamReader(gzip, Encoding.UTF8);
+        Assert.Equal(text, reader.ReadToEnd());
+    }
+
+    [Fact]
+    public void A_stored_id_is_made_once_per_key_and_kept_in_the_preferences()
+    {
+        using var sdk = new SdkHost();
+        var first = QLLocalData.GetLocalGuidWithKey("quenlow.sdk.test_id");
+        Assert.Matches("^[0-9a-f]{8}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{12}$", first);
+        Assert.Equal(first, QLLocalData.GetLocalGuidWithKey("quenlow.sdk.test_id"));
+        Assert.Equal(first, sdk.Host.Preferences.GetString("quenlow.sdk.test_id"));
+        Assert.NotEqual(first, QLLocalData.GetLocalGuidWithKey("quenlow.sdk.other_id"));
+    }
+}

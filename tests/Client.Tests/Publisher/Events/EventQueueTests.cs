@@ -1,0 +1,307 @@
+using Korvath.Publisher;
+
+namespace Korvath.Client.Tests.Publisher.Events;
+
+public sealed class EventQueueTests : IDisposable
+{
+    private EventServiceBed bed = new();
+
+    public void Dispose() => bed.Dispose();
+
+    private MemoryLines Ready => bed.Environment.File(QLEventService.ReadyEventsFileName);
+
+    private MemoryLines Pending => bed.Environment.File(QLEventService.PendingEventsFileName);
+
+    private List<Post> Posts => bed.Environment.Posts;
+
+    private static Dictionary<string, object?> Record(int number, int padding = 0) => new()
+    {
+        ["n"] = number,
+        ["pad"] = new string('x', padding),
+        ["event_time_local"] = 1_000L,
+        ["session_start_time_local"] = 900L,
+    };
+
+    private static List<Dictionary<string, object?>> Records(int count, int padding = 0) =>
+        Enumerable.Range(0, count).Select(n => Record(n, padding)).ToList();
+
+    private void SendTheSessionStart()
+    {
+        bed.AllowSending();
+        bed.Service.AddNewEvents([]);
+        bed.Service.PopVolatileSendableEvents(out _);
+        bed.Service.ConsumeSuccessfulEvents();
+        Assert.Empty(Ready.Lines);
+    }
+
+    [Fact]
+    public void Before_sending_is_allowed_records_collect_in_the_pending_file_and_the_next_event_after_moves_them_all_enriched()
+    {
+        bed.Service.TrackLog(LogLevel.Log, "one");
+        bed.Environment.Qldid = "q";
+        bed.Environment.PlayerId = "p";
+        bed.Environment.HasConfig = true;
+        bed.Environment.ServerTime.Complete();
+        bed.Service.TrackLog(LogLevel.Log, "two");
+
+        Assert.Equal(3, Pending.Lines.Count);
+        Assert.Empty(Ready.Lines);
+        Assert.False(bed.Service.ReadyToSend);
+
+        bed.Environment.GiveConsent();
+        Assert.Equal(3, bed.Service.GetPendingEventsLeft());
+        bed.Service.TrackLog(LogLevel.Log, "three");
+
+        Assert.False(Pending.Exists);
+        Assert.Equal(0, bed.Service.GetPendingEventsLeft());
+        var ready = Ready.Lines.Select(line => EventRecordJson.TryRead(line)!).ToList();
+        Assert.Equal(["session_start", "debug_log", "debug_log", "debug_log"], ready.Select(r => r["event_name"]));
+        foreach (var record in ready)
+        {
+            Assert.Equal(["event_time_server", "session_start_time_server", "user_id", "device_qldid"], record.Keys.TakeLast(4));
+            Assert.Equal((long)record["event_time_local"]! + 5_000, record["event_time_server"]);
+            Assert.Equal((long)record["session_start_time_local"]! + 5_000, record["session_start_time_server"]);
+            Assert.Equal("p", record["user_id"]);
+            Assert.Equal("q", record["device_qldid"]);
+        }
+    }
+
+    [Fact]
+    public void A_state_record_takes_its_server_time_from_its_state_time()
+    {
+        bed.AllowSending();
+        bed.Service.AddNewEvents([new() { ["state_time_local"] = 10L, ["session_start_time_local"] = 5L }]);
+
+        var state = EventRecordJson.TryRead(Ready.Lines[^1])!;
+        Assert.Equal(5_010L, state["state_time_server"]);
+        Assert.False(state.ContainsKey("event_time_server"));
+    }
+
+    [Theory]
+    [InlineData(25, 0, false)]
+    [InlineData(26, 0, true)]
+    [InlineData(25, 5_200, true)]
+    public void Enough_ready_lines_or_a_large_enough_ready_file_start_a_flush(int count, int padding, bool flushes)
+    {
+        SendTheSessionStart();
+
+        Assert.Equal(flushes, bed.Service.AddNewEvents(Records(count, padding)));
+    }
+
+    [Theory]
+    [InlineData(300, 0, 250, 50)]
+    [InlineData(9, 63_800, 8, 1)]
+    public void A_batch_stops_at_250_lines_or_before_512000_characters(int count, int padding, int taken, int left)
+    {
+        SendTheSessionStart();
+        bed.Service.AddNewEvents(Records(count, padding));
+        var waiting = bed.Service.GetReadyEventsLeft();
+
+        var batch = bed.Service.PopVolatileSendableEvents(out var length);
+
+        Assert.Equal(taken, batch.Count);
+        Assert.Equal(waiting - taken, bed.Service.GetReadyEventsLeft());
+        Assert.Equal(batch.Sum(line => line.Length), length);
+        Assert.True(length < QLEventService.MaxBatchSizeHard);
+        Assert.Empty(bed.Service.PopVolatileSendableEvents(out _));
+        Assert.Equal(left, bed.Service.GetReadyEventsLeft());
+        Assert.Empty(bed.Environment.Errors);
+    }
+
+    [Fact]
+    public void A_record_of_64000_characters_or_more_is_dropped_as_too_big()
+    {
+        bed.AllowSending();
+
+        bed.Service.AddNewEvents([Record(1, 64_000), Record(2)]);
+
+        Assert.Equal("event too big", Assert.Single(bed.Environment.Errors));
+        Assert.DoesNotContain(Ready.Lines, line => line.Length >= QLEventService.MaxEventSize);
+        Assert.Contains(Ready.Lines, line => line.StartsWith("{\"n\":2,", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_flush_posts_one_gzip_batch_with_an_escaped_game_id_and_a_confirmed_one_leaves_the_ready_file()
+    {
+        bed.Environment.GameId = "game\"7/x";
+        bed.Environment.IsTestDevice = true;
+        bed.AllowSending();
+        bed.Service.TrackLog(LogLevel.Log, "go");
+
+        bed.Service.StartRoutine(bed.Service.Flush());
+
+        var post = Assert.Single(Posts);
+        Assert.Equal("http://collector.test/analytics/game%227%2Fx/v4", post.Url);
+        Assert.Equal("application/json", post.Headers["Content-Type"]);
+        Assert.Equal("gzip", post.Headers["Content-Encoding"]);
+        Assert.Equal("game\"7/x", (string)post.Body["game_id"]!);
+        Assert.True((bool)post.Body["is_test"]!);
+        Assert.Equal(["session_start", "debug_log"], post.EventNames);
+        Assert.StartsWith("{\"game_id\":\"game\\u00227/x\",\"is_test\":true,\"events\":[{", post.BodyText);
+        Assert.Equal(2, Ready.Lines.Count);
+
+        post.Reply("{\"ok\":true,\"RecordId\":\"17\"}");
+        bed.Step();
+
+        Assert.Empty(Ready.Lines);
+        Assert.True(bed.Service.IsPendingEventsSent());
+    }
+
+    [Theory]
+    [InlineData("{}", 0)]
+    [InlineData("{\"recordid\":1}", 0)]
+    [InlineData("refused", 500)]
+    public void A_batch_the_collector_does_not_confirm_returns_to_the_head_and_the_file_keeps_it(string reply, long status)
+    {
+        bed.AllowSending();
+        bed.Service.TrackLog(LogLevel.Log, "first");
+        bed.Service.StartRoutine(bed.Service.Flush());
+        bed.Service.TrackLog(LogLevel.Log, "meanwhile");
+
+        if (status == 0)
+            Posts[0].Reply(reply);
+        else
+            Posts[0].Fail(status);
+        bed.Step();
+
+        Assert.Equal(3, bed.Service.GetReadyEventsLeft());
+        Assert.Equal(3, Ready.Lines.Count);
+        Assert.Equal(0, Ready.Rewrites);
+        bed.PlayFor(QLEventService.FirstRetryDelay + 1);
+        Assert.Equal(["session_start", "debug_log", "debug_log"], Posts[1].EventNames);
+        Assert.Equal("first", (string)Posts[1].Body["events"]![1]!["debug_message"]!);
+    }
+
+    [Fact]
+    public void Refusals_in_a_row_wait_longer_each_time_up_to_five_minutes_and_a_delivery_ends_the_wait()
+    {
+        bed.AllowSending();
+        bed.Service.TrackLog(LogLevel.Log, "go");
+        bed.Service.StartRoutine(bed.Service.Flush());
+        var waits = new List<float>();
+
+        for (var refusal = 0; refusal < 7; refusal++)
+        {
+            Posts[^1].Fail(503);
+            bed.Step();
+            waits.Add(bed.Service.RetryDelay);
+            var posted = Posts.Count;
+            bed.PlayFor(bed.Service.RetryDelay - 2);
+            bed.Host.Focus(false);
+            bed.Host.Focus(true);
+            Assert.Equal(posted, Posts.Count);
+            bed.PlayFor(3);
+            Assert.Equal(posted + 1, Posts.Count);
+        }
+        Posts[^1].Confirm();
+        bed.Step();
+
+        Assert.Equal([10f, 20f, 40f, 80f, 160f, 300f, 300f], waits);
+        Assert.Equal(0f, bed.Service.RetryDelay);
+        Assert.Equal(0, bed.Service.GetReadyEventsLeft());
+    }
+
+    [Fact]
+    public void One_batch_flies_at_a_time()
+    {
+        bed.AllowSending();
+        bed.Service.TrackLog(LogLevel.Log, "go");
+
+        bed.Service.StartRoutine(bed.Service.Flush());
+        bed.Service.TrackLog(LogLevel.Log, "more");
+        bed.Service.StartRoutine(bed.Service.Flush());
+        bed.PlayFor(QLEventService.FlushInterval + 1);
+
+        Assert.Single(Posts);
+    }
+
+    [Fact]
+    public void The_flush_timer_sends_a_batch_every_30_seconds_of_game_time()
+    {
+        bed.AllowSending();
+        bed.Service.TrackLog(LogLevel.Log, "go");
+
+        bed.PlayFor(QLEventService.FlushInterval - 2);
+        Assert.Empty(Posts);
+        bed.PlayFor(3);
+
+        Assert.Equal(["session_start", "debug_log"], Assert.Single(Posts).EventNames);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_forced_record_leaves_the_batch_in_flight_and_its_file_lines_alone(bool forcedDelivered)
+    {
+        bed.AllowSending();
+        bed.Service.TrackLog(LogLevel.Log, "in flight");
+        bed.Service.StartRoutine(bed.Service.Flush());
+        var fileBefore = Ready.Lines.ToList();
+
+        bed.Service.StartRoutine(bed.Service.Flush("{\"event_name\":\"forced\"}"));
+        if (forcedDelivered)
+            Posts[1].Confirm();
+        else
+            Posts[1].Fail(500);
+        bed.Step();
+
+        Assert.Equal(fileBefore, Ready.Lines.Take(fileBefore.Count));
+        Assert.Equal(forcedDelivered ? 0 : 1, Ready.Lines.Count - fileBefore.Count);
+        bed.Service.StartRoutine(bed.Service.Flush());
+        Assert.Equal(2, Posts.Count);
+
+        Posts[0].Fail(500);
+        bed.Step();
+
+        Assert.Equal(forcedDelivered ? 2 : 3, bed.Service.GetReadyEventsLeft());
+        Assert.Equal(forcedDelivered ? 2 : 3, Ready.Lines.Count);
+    }
+
+    [Fact]
+    public void After_a_restart_the_unconfirmed_ready_lines_and_the_pending_records_are_read_back_and_sent_again()
+    {
+        bed.AllowSending();
+        bed.Service.TrackLog(LogLevel.Log, "lost in flight");
+        bed.Service.StartRoutine(bed.Service.Flush());
+        var files = bed.Environment.Files;
+        files[QLEventService.PendingEventsFileName] = new MemoryLines();
+        files[QLEventService.PendingEventsFileName].Write(false, ["{\"event_name\":\"waited\",\"event_time_local\":1,\"session_start_time_local\":1}", "not json", "[1]"]);
+        bed.Dispose();
+
+        bed = new EventServiceBed(environment =>
+        {
+            foreach (var (name, file) in files)
+                environment.Files[name] = file;
+        });
+        Assert.Equal(2, bed.Service.GetReadyEventsLeft());
+        Assert.Equal(2, bed.Service.GetPendingEventsLeft());
+        bed.AllowSending();
+        bed.Service.TrackLog(LogLevel.Log, "after");
+        bed.Service.StartRoutine(bed.Service.Flush());
+
+        Assert.Equal(["session_start", "debug_log", "waited", "session_start", "debug_log"], Posts.Single().EventNames);
+    }
+
+    [Fact]
+    public void The_launch_record_waits_for_consent_and_the_server_time_and_goes_out_alone()
+    {
+        bed.Environment.HasConfig = true;
+        bed.Environment.Qldid = "q";
+        bed.Environment.PlayerId = "p";
+
+        bed.Service.TrackAppLaunch();
+        bed.Environment.ServerTime.Complete();
+        bed.Step();
+        Assert.Empty(Posts);
+
+        bed.Environment.GiveConsent();
+
+        var launch = Assert.Single(Posts).Body["events"]!.AsArray().Single()!.AsObject();
+        Assert.Equal(["app_first_launch", "app_install_id", "qldb_target"], launch.Select(p => p.Key).Take(3));
+        Assert.Equal(["session_duration_focused", "event_time_server", "session_start_time_server"], launch.Select(p => p.Key).TakeLast(3));
+        Assert.Equal("app_launch", (string)launch["event_name"]!);
+        Assert.True((bool)launch["app_first_launch"]!);
+        Assert.Empty(bed.Tracked);
+        Assert.Empty(Ready.Lines);
+    }
+}

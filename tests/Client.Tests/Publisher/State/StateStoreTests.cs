@@ -1,0 +1,303 @@
+using Korvath.Client.Tests.Publisher.Core;
+using Korvath.Engine;
+using Korvath.Publisher;
+
+namespace Korvath.Client.Tests.Publisher.State;
+
+/// <summary>
+/// The state store over its file: what a capture reports and when, what the file holds after a write or a
+/// restart, and how states of one variant text but different names stay apart.
+/// </summary>
+public sealed class StateStoreTests : IDisposable
+{
+    private readonly SdkHost sdk = new();
+    private QLStateStore store;
+
+    public StateStoreTests() => store = NewStore();
+
+    public void Dispose() => sdk.Dispose();
+
+    private static QLStateStore NewStore() => new SceneObject("states").AddComponent<QLStateStore>();
+
+    private void Restart()
+    {
+        SceneObject.DestroyImmediate(store.Owner);
+        store = NewStore();
+    }
+
+    private (Dictionary<string, object?> Ids, List<QLDataState> Changed) Capture()
+    {
+        (Dictionary<string, object?>, List<QLDataState>)? result = null;
+        store.CaptureStates((ids, changed) => result = (new Dictionary<string, object?>(ids), changed));
+        return result ?? throw new InvalidOperationException("the capture did not call back");
+    }
+
+    private string[] Reported() => [.. Capture().Changed.Select(s => s.Name + (string.IsNullOrEmpty(s.Variant) ? "" : "/" + s.Variant))];
+
+    private string[] FileLines() => File.Exists(sdk.SdkFile("states_v4")) ? File.ReadAllLines(sdk.SdkFile("states_v4")) : [];
+
+    [Fact]
+    public void States_of_one_variant_text_under_two_names_stay_apart()
+    {
+        var inventory = store["inventory", "x"]!;
+        Assert.Same(inventory, store.GetState("inventory", "x"));
+        var warlord = store["warlord", "x"]!;
+        Assert.NotSame(inventory, warlord);
+        (inventory["count"], warlord["level"]) = (3, 7);
+
+        Assert.Equal(["inventory/x", "warlord/x"], Reported());
+        Assert.Equal("x", inventory.Key);
+        Assert.Equal("inventory", store.RemoveState("inventory", "x")!.Name);
+        Assert.False(warlord.Expired);
+
+        store.ForceWrite();
+        Restart();
+        Assert.Equal(7L, store["warlord", "x"]!["level"]);
+        Assert.Null(store["warlord", "x"]!["count"]);
+    }
+
+    [Fact]
+    public void A_capture_reports_each_changed_state_once_and_an_unchanged_store_reports_nothing()
+    {
+        var user = store[QLDataState.USER]!;
+        user[QLDataState.USER_ID] = "42";
+        store["device"]![QLDataState.DEVICE_MODEL] = "desk";
+
+        var (ids, changed) = Capture();
+        Assert.Equal(["user", "device"], changed.Select(s => s.Name));
+        Assert.Matches("^[0-9a-f]{32}$", user.Id);
+        Assert.Equal(new Dictionary<string, object?> { ["state_id_user"] = user.Id, ["state_id_device"] = user.Id }, ids);
+
+        user[QLDataState.USER_ID] = "42";
+        var (again, none) = Capture();
+        Assert.Empty(none);
+        Assert.Equal(ids, again);
+
+        user[QLDataState.USER_ID] = "43";
+        Assert.Equal("", user.Id);
+        Assert.Equal(["user"], Reported());
+    }
+
+    [Fact]
+    public void Handlers_of_the_coming_capture_may_change_states_into_it()
+    {
+        store.StoreWillCapture += () => store["tech"]![QLDataState.TECH_FPS_AVERAGE] = 60;
+        Assert.Equal(["tech"], Reported());
+    }
+
+    [Fact]
+    public void Variants_of_one_name_share_one_id_entry_holding_the_last_ones_id()
+    {
+        store["challenge", "a"]!["score"] = 1;
+        Capture();
+        store["challenge", "b"]!["score"] = 2;
+        var (ids, changed) = Capture();
+        Assert.Equal(store["challenge", "b"]!.Id, ids["state_id_challenge"]);
+        Assert.NotEqual(store["challenge", "a"]!.Id, store["challenge", "b"]!.Id);
+    }
+
+    [Fact]
+    public void Setting_several_values_lower_cases_the_keys_and_reports_nothing_unlike_the_indexer()
+    {
+        var user = store["user"]!;
+        Capture();
+        user.Set("User_Name_InGame", "Tom", "Skipped", null);
+        Assert.Equal("Tom", user["user_name_ingame"]);
+        Assert.Empty(Reported());
+        Assert.Contains("\"user_name_ingame\":\"Tom\"", user.ToString());
+
+        user["Mixed_Case"] = 1;
+        Assert.Equal(1, user["Mixed_Case"]);
+        Assert.Equal(["user"], Reported());
+
+        user.Set(false, "tags", new[] { "a", "b" });
+        Assert.Null(user["tags"]);
+        var error = Assert.Throws<ArgumentException>(() => user.Set("a", 1, "b"));
+        Assert.Equal("state key values must contain an even number of parameters (key/val pairs)", error.Message);
+        user.Set(true, "level", 5);
+        Assert.Equal(["user"], Reported());
+    }
+
+    [Fact]
+    public void An_expired_state_is_reported_once_more_and_then_gone()
+    {
+        var user = store["user"]!;
+        user["user_id"] = "9";
+        Capture();
+        Assert.Same(user, store.RemoveState("user"));
+
+        var last = Assert.Single(Capture().Changed);
+        Assert.Same(user, last);
+        Assert.Contains("\"state_expired\":true", last.ToString());
+        Assert.DoesNotContain(user, store.States);
+        Assert.Null(store.RemoveState("nothing"));
+    }
+
+    [Fact]
+    public void Removing_variants_by_difference_expires_those_not_kept_and_leaves_a_plain_state_alone()
+    {
+        foreach (var variant in new[] { "a", "b", "c" })
+            store["alliance", variant]!["rank"] = 1;
+        store["alliance"]!["count"] = 3;
+        Capture();
+
+        var expired = store.RemoveVariantsByDiff("alliance", ["b"]);
+        Assert.Equal(["a", "c"], expired.Select(s => s.Variant));
+        Assert.Equal(["alliance/a", "alliance/c"], Reported());
+        Assert.Equal(["alliance/b", "alliance"], store.States.Select(s => s.Name + (s.Variant == "" ? "" : "/" + s.Variant)));
+
+        Assert.Equal(["b"], store.RemoveVariants("alliance").Select(s => s.Variant));
+    }
+
+    [Fact]
+    public void Reset_keeps_device_game_and_attribution_with_their_ids_and_drops_the_rest_unreported()
+    {
+        foreach (var name in new[] { "device", "game", "attribution", "user", "test" })
+            store[name]!["k"] = name;
+        Capture();
+        store["user"]!["k"] = "changed";
+
+        store.Reset();
+        Assert.Equal(["device", "game", "attribution"], store.States.Select(s => s.Name));
+        var (ids, changed) = Capture();
+        Assert.Empty(changed);
+        Assert.Equal(["state_id_device", "state_id_game", "state_id_attribution"], ids.Keys);
+    }
+
+    [Fact]
+    public void A_change_reaches_the_file_five_real_seconds_later_in_one_write_or_at_once_on_focus_loss()
+    {
+        var user = store["user"]!;
+        user["user_id"] = "1";
+        sdk.Frames(1, 4.5f);
+        user["user_name_ingame"] = "Tom";
+        Assert.Empty(FileLines());
+        sdk.Frames(1, 0.6f);
+        var line = Assert.Single(FileLines());
+        Assert.Equal("{\"state_name\":\"user\",\"state_variant\":null,\"state_expired\":false,\"user_id\":\"1\",\"user_name_ingame\":\"Tom\"}", line);
+
+        user["user_id"] = "2";
+        sdk.Host.Focus(false);
+        Assert.Contains("\"user_id\":\"2\"", Assert.Single(FileLines()));
+    }
+
+    [Fact]
+    public void A_capture_writes_its_ids_so_a_restart_reports_nothing_already_reported()
+    {
+        var user = store["user"]!;
+        user["user_id"] = "1";
+        sdk.Frames(1, 5.1f);
+        Assert.DoesNotContain("state_id", Assert.Single(FileLines()));
+
+        Capture();
+        Assert.EndsWith(",\"state_id\":\"" + user.Id + "\"}", Assert.Single(FileLines()));
+        Assert.Contains(user.Id!, user.ToString());
+
+        Restart();
+        Assert.Empty(Capture().Changed);
+        Assert.Equal(user.Id, store["user"]!.Id);
+    }
+
+    [Fact]
+    public void A_whole_number_comes_back_as_a_64_bit_integer_so_the_same_number_as_32_bit_counts_as_a_change()
+    {
+        store["player"]!.Set(true, "power", 1200, "ratio", 0.5, "flag", true);
+        Capture();
+        Restart();
+        var player = store["player"]!;
+        Assert.Equal([1200L, 0.5, true], [player["power"], player["ratio"], player["flag"]]);
+        player["power"] = 1200L;
+        Assert.Empty(Reported());
+        player["power"] = 1200;
+        Assert.Equal(["player"], Reported());
+    }
+
+    [Fact]
+    public void Unreadable_lines_and_a_second_line_of_one_key_are_dropped_and_the_old_file_is_deleted()
+    {
+        SceneObject.DestroyImmediate(store.Owner);
+        File.WriteAllText(sdk.SdkFile("states"), "old");
+        File.WriteAllLines(sdk.SdkFile("states_v4"),
+        [
+            "{\"state_name\":\"user\",\"state_variant\":null,\"state_expired\":false,\"user_id\":\"first\",\"state_id\":\"aa\"}",
+            "not json",
+            "[1,2]",
+            "{\"state_name\":\"user\",\"state_variant\":null,\"user_id\":\"second\"}",
+            "{\"state_name\":\"warlord\",\"state_variant\":\"x\",\"state_id\":\"aa\"}",
+        ]);
+        store = NewStore();
+        sdk.Frames();
+
+        Assert.False(File.Exists(sdk.SdkFile("states")));
+        Assert.Equal("first", store["user"]!["user_id"]);
+        Assert.Equal(["user", "warlord"], store.States.Select(s => s.Name));
+        Assert.Contains(sdk.Log, l => l.EndsWith("] a state could not be deserialized"));
+        Assert.Contains(sdk.Log, l => l.EndsWith("] 2 states share key user"));
+        Assert.Empty(Capture().Changed);
+    }
+
+    [Fact]
+    public void An_empty_name_gives_no_state_and_logs_an_error()
+    {
+        Assert.Null(store[""]);
+        Assert.Null(store.GetState(null));
+        sdk.Frames();
+        Assert.Contains(sdk.Log, l => l.EndsWith("] stateName cannot be null"));
+    }
+}
+
+/// <summary>"Changed since the last capture", as a table: scripts of changes and the states each capture reports.</summary>
+public sealed class StateCaptureTableTests : IDisposable
+{
+    private readonly SdkHost sdk = new();
+    private readonly QLStateStore store = new SceneObject("states").AddComponent<QLStateStore>();
+
+    public void Dispose() => sdk.Dispose();
+
+    [Theory]
+    [InlineData("user.a=1 C", "user")]
+    [InlineData("user.a=1 C user.a=1 C", "user|")]
+    [InlineData("user.a=1 C user.a=2 C C", "user|user|")]
+    [InlineData("user.a=1 C user.A~2 C", "user|")]
+    [InlineData("user.a=1 C user.A!2 C", "user|user")]
+    [InlineData("user.a=1 device.b=1 C device.b=2 C", "user device|device")]
+    [InlineData("inventory/x.n=1 warlord/x.n=1 C warlord/x.n=2 C", "inventory/x warlord/x|warlord/x")]
+    [InlineData("user.a=1 C -user C C", "user|user|")]
+    [InlineData("user.a=1 game.a=1 C user.a=2 game.a=2 reset C", "user game|device game attribution")]
+    [InlineData("device.a=1 game.a=1 attribution.a=1 user.a=1 C reset user.a=1 C", "device game attribution user|user")]
+    public void Each_capture_reports_the_states_changed_since_the_one_before(string script, string reports)
+    {
+        var reported = new List<string>();
+        foreach (var step in script.Split(' '))
+        {
+            if (step == "C")
+                store.CaptureStates((_, changed) => reported.Add(string.Join(' ', changed.Select(Label))));
+            else if (step == "reset")
+                store.Reset();
+            else if (step.StartsWith('-'))
+                store.RemoveState(step[1..]);
+            else
+                Apply(step);
+        }
+        Assert.Equal(reports, string.Join('|', reported));
+    }
+
+    private static string Label(QLDataState state) => string.IsNullOrEmpty(state.Variant) ? state.Name : state.Name + "/" + state.Variant;
+
+    // "name[/variant].key=value" sets through the indexer, "~" through the silent list form, "!" through the
+    // list form that raises the change.
+    private void Apply(string step)
+    {
+        var dot = step.IndexOf('.');
+        var target = step[..dot].Split('/');
+        var state = store[target[0], target.Length > 1 ? target[1] : null]!;
+        var op = step.IndexOfAny(['=', '~', '!'], dot);
+        var (key, value) = (step[(dot + 1)..op], (object)int.Parse(step[(op + 1)..]));
+        switch (step[op])
+        {
+            case '=': state[key] = value; break;
+            case '~': state.Set(false, key, value); break;
+            default: state.Set(true, key, value); break;
+        }
+    }
+}

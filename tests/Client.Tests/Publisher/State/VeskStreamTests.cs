@@ -1,0 +1,103 @@
+using System.Text;
+using Korvath.Client.Tests.Publisher.Core;
+using Korvath.Publisher;
+
+namespace Korvath.Client.Tests.Publisher.State;
+
+/// <summary>The SDK's files of lines: their bytes on disk, reading back what others wrote, and the cached length.</summary>
+public sealed class VeskStreamTests : IDisposable
+{
+    private readonly SdkHost sdk = new();
+
+    public void Dispose() => sdk.Dispose();
+
+    private static List<string> ReadAll(VeskStream stream)
+    {
+        List<string>? lines = null;
+        stream.Read(read => lines = read);
+        return Assert.IsType<List<string>>(lines);
+    }
+
+    [Fact]
+    public void Lines_go_into_vesksdata_as_utf8_with_one_line_feed_each_appended_or_rewritten()
+    {
+        var stream = VeskStream.GetStream("pendingevents_v4");
+        Assert.Same(stream, VeskStream.GetStream("pendingevents_v4"));
+        Assert.Equal(sdk.SdkFile("pendingevents_v4"), stream.FilePath);
+
+        stream.Write(false, ["{\"a\":\"é\"}", "{\"b\":2}"]);
+        Assert.Equal(Encoding.UTF8.GetBytes("{\"a\":\"é\"}\n{\"b\":2}\n"), File.ReadAllBytes(stream.FilePath));
+        stream.Write(false, ["{\"c\":3}"]);
+        Assert.Equal(["{\"a\":\"é\"}", "{\"b\":2}", "{\"c\":3}"], ReadAll(stream));
+
+        stream.Write(true, []);
+        Assert.Empty(File.ReadAllBytes(stream.FilePath));
+        Assert.Empty(ReadAll(stream));
+    }
+
+    [Theory]
+    [InlineData("one\ntwo", "one two")]
+    [InlineData("one\r\ntwo\r\n", "one two")]
+    [InlineData("one\rtwo\n", "one two")]
+    [InlineData("\uFEFFone\n", "one")]
+    [InlineData("", "")]
+    public void Reading_splits_at_any_line_end_and_accepts_a_byte_order_mark(string content, string lines)
+    {
+        var stream = VeskStream.GetStream("readyevents_v4");
+        File.WriteAllText(stream.FilePath, content, new UTF8Encoding(false));
+        Assert.Equal(lines.Length == 0 ? [] : lines.Split(' '), ReadAll(stream));
+    }
+
+    [Fact]
+    public void A_missing_file_calls_back_once_with_no_lines_before_Read_returns()
+    {
+        var stream = VeskStream.GetStream("missing");
+        var calls = new List<int>();
+        stream.Read(read => calls.Add(read.Count));
+        Assert.Equal([0], calls);
+        Assert.False(File.Exists(stream.FilePath));
+    }
+
+    [Fact]
+    public void The_length_is_asked_of_the_disk_only_after_the_stream_changed_the_file()
+    {
+        var stream = VeskStream.GetStream("states_v4");
+        stream.Write(true, ["abc"]);
+        Assert.Equal(4, stream.FileLength);
+
+        File.AppendAllText(stream.FilePath, "outside\n");
+        Assert.Equal(4, stream.FileLength);
+        ReadAll(stream);
+        Assert.Equal(12, stream.FileLength);
+
+        stream.Delete();
+        Assert.False(File.Exists(stream.FilePath));
+        Assert.Equal(12, stream.FileLength);
+        stream.Delete();
+    }
+
+    [Fact]
+    public void A_file_that_cannot_be_read_is_logged_and_deleted_and_the_callback_still_comes()
+    {
+        var stream = VeskStream.GetStream("locked");
+        stream.Write(true, ["a", "b"]);
+        var calls = new List<int>();
+        using (new FileStream(stream.FilePath, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+            stream.Read(read => calls.Add(read.Count));
+        sdk.Frames();
+        Assert.Equal([0], calls);
+        Assert.False(File.Exists(stream.FilePath));
+        Assert.Contains(sdk.Log, l => l.Contains("READ for file " + stream.FilePath + " has failed with exception - "));
+    }
+
+    [Fact]
+    public void A_file_that_cannot_be_written_is_logged_and_keeps_what_it_had()
+    {
+        var stream = VeskStream.GetStream("blocked");
+        Directory.CreateDirectory(stream.FilePath);
+        stream.Write(false, ["x"]);
+        sdk.Frames();
+        Assert.Contains(sdk.Log, l => l.Contains("WRITE for file " + stream.FilePath + " has failed with exception - "));
+        Assert.Empty(ReadAll(stream));
+    }
+}
