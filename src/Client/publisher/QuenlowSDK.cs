@@ -154,12 +154,6 @@ public sealed partial class QuenlowSDK : Behaviour
         _onQuenlowSDKFullyStarted.Complete();
     }
 
-    // Ad mediation hears of every pause and resume.
-    protected override void OnApplicationPause(bool paused) => ForwardPauseToAds(paused);
-
-    /// <summary>Passes the pause flag to the ad-mediation service.</summary>
-    partial void ForwardPauseToAds(bool paused);
-
     protected override void OnDestroyed()
     {
         QLUserConsent.Given -= OnConsentForRegistration;

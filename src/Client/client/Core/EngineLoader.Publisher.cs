@@ -27,7 +27,19 @@ public sealed partial class EngineLoader
         sdk.OnQuenlowSDKInitialized -= OnQuenlowSDKInitialized;
         sdk.OnQuenlowSDKInitialized += OnQuenlowSDKInitialized;
         sdk.Initialize();
-        NativeUtils.SetCustomPushNotificationIconResource(LocalNotificationIcon);
+        QuenlowSDK.SetCustomLocalNotificationIcon(LocalNotificationIcon);
+        QuenlowSDK.DisablePushNotification();
+    }
+
+    // Pushes are for a game that is not in front: the flag reads on exactly while it is in the background or gone.
+    private void TellPublisherSdkOfForeground(bool foreground)
+    {
+        if (publisherSdk is not { IsDestroyed: false })
+            return;
+        if (foreground)
+            QuenlowSDK.DisablePushNotification();
+        else
+            QuenlowSDK.EnablePushNotification();
     }
 
     // The game takes every link; the SDK then tracks it as consumed.

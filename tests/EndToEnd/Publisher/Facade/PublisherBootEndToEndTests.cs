@@ -64,6 +64,27 @@ public sealed class PublisherBootEndToEndTests(SampleDataServerFixture fixture) 
         Assert.Contains(client.Log, l => l.Contains("QuenlowSDK Init Complete", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void The_boot_object_takes_every_deep_link_and_keeps_the_push_flag_on_only_while_the_game_is_away()
+    {
+        using var client = new BootedClient(fixture.Server, data.Path, grantConsent: true);
+        client.Until(() => client.InGameScene, "the game scene");
+        var sdk = QuenlowSDK.Instance;
+
+        Assert.False(sdk.IsPushNotificationOn());
+        client.Host.Pause(true);
+        Assert.True(sdk.IsPushNotificationOn());
+        client.Host.Pause(false);
+        Assert.False(sdk.IsPushNotificationOn());
+
+        var kept = QuenlowSDK.LatestDeepLink;
+        QuenlowSDK.PostDeeplink(QLDeepLink.LinkSource.Direct, "https://korvath.invalid/city?tab=1");
+        Assert.Same(kept, QuenlowSDK.LatestDeepLink);
+
+        client.Host.Quit();
+        Assert.True(sdk.IsPushNotificationOn());
+    }
+
     private static void Tap(BootedClient client, SceneObject target)
     {
         CanvasSystem.For(client.Host).LayOut();
