@@ -123,12 +123,15 @@ public sealed class DeviceRegistrationEndToEndTests(LocalServerFixture fixture) 
     }
 
     [Fact]
-    public void A_test_device_is_marked_in_the_device_state()
+    public void A_test_device_is_marked_in_the_device_state_and_told_by_an_alert_outside_sandbox_mode()
     {
         using var rig = new FacadeRig(fixture.Server, data.Path);
         QLUserConsent.HasConsent = true;
         var registrations = fixture.Server.Script.DeviceRegistrations;
         registrations.TestDevices = true;
+        // Alerts wait for an answer instead of opening a window.
+        var bridge = new Korvath.Services.Native.LocalNativeBridge(PublisherServices.Notifications, DesktopDeviceFacts.Read(rig.Host));
+        PublisherServices.Native = bridge;
         try
         {
             var sdk = rig.Start();
@@ -136,10 +139,16 @@ public sealed class DeviceRegistrationEndToEndTests(LocalServerFixture fixture) 
 
             Assert.True(rig.Registration!.test_device);
             Assert.True(sdk.IsTestDevice);
+            var titles = bridge.Alerts.Select(a => a.Title).ToList();
+            Assert.Equal(sdk.SandboxMode ? ["Sandbox Mode"] : ["Test Device"], titles);
+            if (!sdk.SandboxMode)
+                Assert.Equal(("This device is currently registered as a test device on Quenlow's system", "Ok", ""),
+                    (bridge.Alerts[0].Message, bridge.Alerts[0].PositiveLabel, bridge.Alerts[0].NegativeLabel));
         }
         finally
         {
             registrations.TestDevices = false;
+            PublisherServices.ResetNative();
         }
     }
 
