@@ -106,7 +106,10 @@ public static class Program
                 Environment.ExitCode = Idle.IdleCpuProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 60, args.Skip(2).ToList());
                 return;
             case "sdk":
-                Environment.ExitCode = Publisher.SdkEventsProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 3);
+                // The event road, then the start with and without the SDK, so both goals are read on the same machine state.
+                var sdkEvents = Publisher.SdkEventsProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 3);
+                var sdkStart = Publisher.SdkStartProbe.Run(args.Length > 2 ? int.Parse(args[2]) : 5);
+                Environment.ExitCode = Math.Max(sdkEvents, sdkStart);
                 return;
             default:
                 RunSuites(args);

@@ -87,6 +87,9 @@ public sealed class LocalServerOptions
     /// <summary>The "x-api-key" the publisher's services take: the desktop configuration's dummy value.</summary>
     public string PublisherApiKey { get; init; } = Publisher.PublisherDefaults.ApiKey;
 
+    /// <summary>Whether the device registration marks every device it registers as a test device.</summary>
+    public bool PublisherTestDevices { get; init; }
+
     /// <summary>Receives one line per notable server happening; nothing secret is written to it.</summary>
     public Action<string>? Log { get; init; }
 

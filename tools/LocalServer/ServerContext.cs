@@ -16,6 +16,7 @@ internal sealed class ServerContext
 {
     private readonly Queue<string> versionOverrides = new();
     private long lastHelpRequestId = 5000;
+    private Publisher.DeviceRegistrations? deviceRegistrations;
 
     public ServerContext(LocalServerOptions options, CommandRegistry commands)
     {
@@ -125,6 +126,10 @@ internal sealed class ServerContext
     public ServerStatusEndpoint Status { get; } = new();
 
     public ScriptedOutcomes Outcomes { get; } = new();
+
+    /// <summary>The publisher's device registration, with the key and the test-device setting of the options.</summary>
+    public Publisher.DeviceRegistrations DeviceRegistrations =>
+        LazyInitializer.EnsureInitialized(ref deviceRegistrations, () => new Publisher.DeviceRegistrations(Options.PublisherApiKey, Options.PublisherTestDevices));
 
     /// <summary>What clients sent, kept for tests to read back.</summary>
     public ServerJournals Journals { get; }

@@ -23,6 +23,7 @@ internal sealed class HttpFrontEnd(ServerContext server, HttpFormRoutes routes) 
     private readonly CancellationTokenSource stopping = new();
     private readonly DataFileEndpoint dataFiles = new(server);
     private readonly Bundles.BundleEndpoint bundles = new(server);
+    private readonly Publisher.DeviceRegistrationEndpoint deviceRegistration = new(server);
     private readonly Publisher.AdNetworkEndpoint ads = new(server);
     private KestrelServer? kestrel;
 
@@ -88,6 +89,11 @@ internal sealed class HttpFrontEnd(ServerContext server, HttpFormRoutes routes) 
         if (server.PublisherTime.Serves(path))
         {
             await server.PublisherTime.AnswerAsync(http, cancellation).ConfigureAwait(false);
+            return;
+        }
+        if (Publisher.DeviceRegistrationEndpoint.Serves(path))
+        {
+            await deviceRegistration.AnswerAsync(http, cancellation).ConfigureAwait(false);
             return;
         }
         if (Publisher.AnalyticsCollector.Serves(path))

@@ -62,6 +62,9 @@ public sealed class ServerScript
         QueueError(Http.VersionEndpoint.Path, ResultCodes.Suspended, "suspended", new JsonObject { ["seconds_remaining"] = secondsRemaining });
 
     /// <summary>The next call of the path succeeds with this "result", whatever its handler would say.</summary>
+    /// <summary>The publisher's device registration: faults to queue, the test-device switch, what was registered.</summary>
+    public Publisher.DeviceRegistrations DeviceRegistrations => server.DeviceRegistrations;
+
     public void QueueReply(string path, JsonNode? result = null) => server.Outcomes.Add(path, ScriptedOutcome.Reply(result));
 
     /// <summary>The next call of the path succeeds with these members in its "data", whatever its handler would say.</summary>

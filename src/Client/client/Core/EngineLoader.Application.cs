@@ -33,6 +33,7 @@ public sealed partial class EngineLoader
         if (disposed)
             return;
         HandlePauseExceptions(paused);
+        TellPublisherSdkOfForeground(!paused);
         if (paused)
             OnPaused();
         else
@@ -84,7 +85,11 @@ public sealed partial class EngineLoader
             network.TcpHandler.PacketWriter.Add(new TcpPacket("unpause"));
     }
 
-    protected override void OnApplicationQuit() => Pellmoor.ClientEngine.Activity.ActivityManager.GetActivityManager().ClearActivity();
+    protected override void OnApplicationQuit()
+    {
+        TellPublisherSdkOfForeground(false);
+        Pellmoor.ClientEngine.Activity.ActivityManager.GetActivityManager().ClearActivity();
+    }
 
     protected override void OnDestroyed()
     {

@@ -97,6 +97,7 @@ public sealed partial class EngineLoader : Behaviour
         Korvath.Services.Support.HelpDesk.Current = new Korvath.Services.Support.LocalHelpDesk(Path.Combine(Owner.Host.Paths.PersistentDataPath, "support"));
         SessionRecorder = StartSessionRecorder(manager);
         GameClient.SetManager(manager);
+        StartPublisherSdk();
     }
 
     protected override void OnStarted()
@@ -152,7 +153,7 @@ public sealed partial class EngineLoader : Behaviour
         var information = new GameInformationEngine(environment, deviceIds, [], Owner.Host);
         information.SetGameManager(manager);
         information.MemoryAvailability = Korvath.Graphics.MemoryDefines.DefineMemoryAvailability(Owner.Host.Device.SystemMemoryMb);
-        information.SetSDKInitProcesses([new FacebookInitProcess(new LocalSocialSdk()), new GooglePlayGamesInitProcess(new LocalGameServicesClient())]);
+        information.SetSDKInitProcesses([new FacebookInitProcess(new LocalSocialSdk()), new GooglePlayGamesInitProcess(new LocalGameServicesClient()), CreatePublisherSdkStep()]);
         manager.SetGameInformationProvider(information);
     }
 
