@@ -53,6 +53,7 @@ public sealed class PushNotificationManager(IPushMessagingService? service = nul
         }
         pushToken = ToHex(bytes);
         RegisterPush();
+        Korvath.Publisher.QuenlowSDK.Instance.EnablePush();
     }
 
     public static string ToHex(byte[] bytes)

@@ -227,6 +227,8 @@ public sealed partial class QuenlowSDK : Behaviour
         _eventService = null;
         _onDeviceRegistrationComplete = new Once<RegistrationResponse?>();
         _onQuenlowSDKFullyStarted = new Once();
+        ResetMessaging();
+        AdjustTracker.ResetStart();
     }
 
     private static QLEventService? LookUpEventService()

@@ -122,6 +122,28 @@ public sealed class NewsAndPushTaskTests : IDisposable
     }
 
     [Fact]
+    public void A_token_handed_over_as_bytes_is_registered_in_hex_and_then_push_is_enabled_with_the_sdk()
+    {
+        using var host = new Korvath.Client.Tests.Publisher.Core.SdkHost();
+        var sent = new List<string>();
+        Korvath.Publisher.QuenlowSDK.MessagingNamedEvent = sent.Add;
+        try
+        {
+            var manager = new PushNotificationManager(new FakePushService());
+            manager.Attach();
+            manager.SetPushToken([0x0A, 0xFF, 0x00]);
+
+            Assert.Equal("0AFF00", manager.PushToken);
+            Assert.Contains("message: Register Push", world.Log.Entries);
+            Assert.Equal(["pushnotifs.enable"], sent);
+        }
+        finally
+        {
+            Korvath.Publisher.QuenlowSDK.MessagingNamedEvent = Korvath.Publisher.QuenlowSDK.SendMessagingEvent;
+        }
+    }
+
+    [Fact]
     public void A_token_waits_for_the_messaging_component_and_an_endpoint_already_held_is_not_registered_again()
     {
         var service = new FakePushService { Initialized = false };

@@ -16,11 +16,8 @@ public sealed partial class QuenlowSDK
     /// <summary>Pushes that opened the game.</summary>
     public static event Action<Dictionary<string, object?>>? OnPushNotificationOpened;
 
-    /// <summary>
-    /// Where <see cref="EnablePush"/> sends its named event: the messaging service's event call, set by the
-    /// messaging side when it starts. Until then there is no messaging service to register with.
-    /// </summary>
-    internal static Action<string>? MessagingNamedEvent { get; set; }
+    /// <summary>Where <see cref="EnablePush"/> sends its named event: the messaging service's event call.</summary>
+    internal static Action<string> MessagingNamedEvent { get; set; } = SendMessagingEvent;
 
     /// <summary>Nothing in the game sets it.</summary>
     public byte[]? IosPushToken { get; private set; }
@@ -40,7 +37,7 @@ public sealed partial class QuenlowSDK
     }
 
     /// <summary>Asks the messaging service to register for push, after the game has a push token.</summary>
-    public void EnablePush() => MessagingNamedEvent?.Invoke(Event_PushNotifs_Enable);
+    public void EnablePush() => MessagingNamedEvent(Event_PushNotifs_Enable);
 
     internal static void RaisePushNotificationReceived(Dictionary<string, object?> notification) => OnPushNotificationReceived?.Invoke(notification);
 

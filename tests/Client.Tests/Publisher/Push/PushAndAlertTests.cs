@@ -177,7 +177,7 @@ public sealed class PushAndAlertTests : IDisposable
         }
         finally
         {
-            QuenlowSDK.MessagingNamedEvent = null;
+            QuenlowSDK.MessagingNamedEvent = QuenlowSDK.SendMessagingEvent;
         }
 
         Assert.Equal(["pushnotifs.enable"], sent);
