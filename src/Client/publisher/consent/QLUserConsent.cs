@@ -164,6 +164,11 @@ public static class QLUserConsent
             waiter.Fire();
     }
 
+    /// <summary>
+    /// One waiting handler: it leaves the list before it runs, so it runs once. A handler left waiting by an engine
+    /// host that has ended belongs to a run that is over, and is dropped rather than run into the next one.
+    /// </summary>
+
     private static void FireRevoked()
     {
         foreach (var handler in revoked)
@@ -207,9 +212,10 @@ public static class QLUserConsent
             ImmutableInterlocked.Update(ref list, static (current, item) => current.Remove(item), handler);
     }
 
-    /// <summary>One waiting handler: it leaves the list before it runs, so it runs once.</summary>
     private sealed class Waiter(Action handler)
     {
+        private readonly EngineHost? host = EngineHost.Current;
+
         public Action Handler { get; } = handler;
 
         public void Fire()
@@ -221,7 +227,7 @@ public static class QLUserConsent
                 removed = list.Contains(self);
                 return list.Remove(self);
             });
-            if (removed)
+            if (removed && (host == null || host == EngineHost.Current))
                 Run(Handler);
         }
     }

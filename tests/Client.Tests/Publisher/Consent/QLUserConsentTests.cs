@@ -42,6 +42,19 @@ public sealed class QLUserConsentTests : IDisposable
     }
 
     [Fact]
+    public void A_handler_left_waiting_by_an_ended_run_is_dropped_when_a_later_run_is_given_consent()
+    {
+        using (new PublisherHost())
+            Subscribe("ended run");
+        using var later = new PublisherHost();
+        Subscribe("this run");
+
+        QLUserConsent.HasConsent = true;
+
+        Assert.Equal(["this run", "changed True"], heard);
+    }
+
+    [Fact]
     public void Handlers_waiting_for_consent_run_once_in_order_when_it_is_given_and_later_ones_run_at_once()
     {
         Assert.False(QLUserConsent.HasConsent);

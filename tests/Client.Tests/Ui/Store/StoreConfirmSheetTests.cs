@@ -68,7 +68,9 @@ public sealed class StoreConfirmSheetTests : IDisposable
     {
         var sheet = Show();
 
-        world.Host.Scenes.LoadScene(Pellmoor.ClientEngine.Scene.ClientScenes.LoadingSceneName);
+        // A bare scene: the loading scene would boot the whole game and leave its loggers installed.
+        world.Host.Scenes.Register("Another Scene", _ => { });
+        world.Host.Scenes.LoadScene("Another Scene");
         world.Step(3);
         world.Tap(sheet.Root.Find("Sheet/Cancel")!);
 
