@@ -78,7 +78,7 @@ internal sealed class BedEnvironment : IEventServiceEnvironment
 
     public long ServerOffset { get; set; } = 5_000;
 
-    public ManualOnce ServerTime { get; } = new();
+    public Once ServerTime { get; } = new();
 
     public IOnce ServerTimeReady => ServerTime;
 
@@ -230,28 +230,4 @@ internal sealed class MemoryLines : IEventLines
     }
 
     public long FileLength => Lines.Sum(line => Encoding.UTF8.GetByteCount(line) + 1);
-}
-
-internal sealed class ManualOnce : IOnce
-{
-    private readonly List<Action> waiting = [];
-
-    public bool Completed { get; private set; }
-
-    public IOnce OnCompleted(Action action)
-    {
-        if (Completed)
-            action();
-        else
-            waiting.Add(action);
-        return this;
-    }
-
-    public void Complete()
-    {
-        Completed = true;
-        foreach (var action in waiting.ToList())
-            action();
-        waiting.Clear();
-    }
 }

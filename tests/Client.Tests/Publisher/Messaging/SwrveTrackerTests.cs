@@ -6,7 +6,7 @@ namespace Korvath.Client.Tests.Publisher.Messaging;
 public sealed class SwrveTrackerTests
 {
     private readonly LocalMessaging messaging = new(null);
-    private readonly ReadyLatch ready = new();
+    private readonly Once ready = new();
     private EventDelegate? tracked;
     private bool testPurchase;
 
@@ -104,30 +104,5 @@ public sealed class SwrveTrackerTests
         handler!("item_exchange", [], Change(("sc", "gold", 1)), []);
 
         Assert.Empty(idle.Recorder.Calls);
-    }
-}
-
-/// <summary>A latch the test completes by hand.</summary>
-internal sealed class ReadyLatch : IOnce
-{
-    private readonly List<Action> waiting = [];
-
-    public bool Completed { get; private set; }
-
-    public IOnce OnCompleted(Action action)
-    {
-        if (Completed)
-            action();
-        else
-            waiting.Add(action);
-        return this;
-    }
-
-    public void Complete()
-    {
-        Completed = true;
-        foreach (var action in waiting)
-            action();
-        waiting.Clear();
     }
 }

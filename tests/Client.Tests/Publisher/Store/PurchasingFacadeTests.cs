@@ -1,3 +1,4 @@
+using Korvath.Tests.Shared;
 using Korvath.Engine;
 using Korvath.Engine.Platform;
 using Korvath.Engine.Time;

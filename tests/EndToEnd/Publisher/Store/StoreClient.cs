@@ -1,3 +1,4 @@
+using Korvath.Tests.Shared;
 using System.Diagnostics;
 using System.Globalization;
 using Korvath.Engine;

@@ -1,10 +1,10 @@
 using Korvath.Publisher;
 using Korvath.Services.Store;
 
-namespace Korvath.EndToEnd.Publisher.Store;
+namespace Korvath.Tests.Shared;
 
 /// <summary>Stands in for the event service where purchases are tracked: each call as one line.</summary>
-internal sealed class TrackedPurchases : IAnalytics
+public sealed class TrackedPurchases : IAnalytics
 {
     public List<string> Lines { get; } = [];
 
