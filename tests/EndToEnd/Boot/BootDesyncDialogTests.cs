@@ -71,7 +71,9 @@ public sealed class BootDesyncDialogTests(SampleDataServerFixture fixture) : IDi
         client.Frames(30);
 
         Assert.Equal("update", Assert.Single(client.Dialogs.Shown).Kind);
-        Assert.Equal([VersionPath], fixture.Server.Script.HttpRequests.Skip(mark).Select(r => r.Path));
+        // The publisher SDK's own services are not the game's loading.
+        Assert.Equal([VersionPath], fixture.Server.Script.HttpRequests.Skip(mark).Select(r => r.Path)
+            .Where(path => !path.StartsWith("/publisher/", StringComparison.Ordinal) && !path.StartsWith("/analytics", StringComparison.Ordinal)));
         Assert.Equal(ClientScenes.LoadingSceneName, client.Host.Scenes.ActiveScene.Name);
     }
 
