@@ -16,7 +16,7 @@ namespace Korvath.EndToEnd.MapView;
 /// fortress opens its view-city window once the owner's record comes back from the server's lookup, with the
 /// owner's card and what an ally or a rival may do there; the player's own encampment shows its troops.
 /// </summary>
-[Collection(LoadingCollection.Name)]
+[Collection(ViewCityCollection.Name)]
 public sealed class ViewCityEndToEndTests(SampleDataServerFixture fixture) : IDisposable
 {
     private const string LookupPath = "/player/lookup";
@@ -113,4 +113,14 @@ public sealed class ViewCityEndToEndTests(SampleDataServerFixture fixture) : IDi
 
     private static IEnumerable<RealmGridData> Grids(RealmCache cache) =>
         Enumerable.Range(0, 11).SelectMany(gx => Enumerable.Range(0, 11).Select(gy => cache.GetGridData(gx, gy))).OfType<RealmGridData>();
+}
+
+/// <summary>
+/// The view-city walks read the realm's fortresses and the player's encampment as the sample data has them, so they
+/// run on a server of their own that no other test's logins and commands have touched.
+/// </summary>
+[CollectionDefinition(Name)]
+public sealed class ViewCityCollection : ICollectionFixture<SampleDataServerFixture>
+{
+    public const string Name = "View city against its own sample data";
 }
