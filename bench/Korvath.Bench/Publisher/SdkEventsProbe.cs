@@ -34,7 +34,11 @@ internal static class SdkEventsProbe
         var player = Pellmoor.ClientEngine.Core.GameManager.Instance.GetGameSession()!.GetPlayer()!;
         QuenlowSDK.Instance.SetPlayerID(player.UniqueId.ToString(System.Globalization.CultureInfo.InvariantCulture), true);
         var service = QuenlowSDK.Instance.EventService;
-        if (!StepUntil(host, () => service.ReadyToSend && service.IsPendingEventsSent()))
+        // Records kept while sending was not allowed move on with the next tracked event, not by themselves.
+        var ready = StepUntil(host, () => service.ReadyToSend);
+        if (ready)
+            QuenlowSDK.Analytics.TrackScreenChange("City", null);
+        if (!ready || !StepUntil(host, service.IsPendingEventsSent))
         {
             Console.Error.WriteLine("The SDK was not ready to send within " + Cap.TotalSeconds + " s (server time, configuration, device id, player id, consent)");
             return 1;
