@@ -85,7 +85,7 @@ public sealed class AnalyticsEventsManager
             handler.UpdateUserLanguage(language);
     }
 
-    public void SendMilestone(MilestoneType type, string name, int level, int sublevel, int version, Data.Reward? reward)
+    public void SendMilestone(MilestoneType type, string? name, long level, long sublevel, int version, Data.Reward? reward)
     {
         foreach (var handler in handlers.ToArray())
             handler.SendMilestone(type, name, level, sublevel, version, reward);
