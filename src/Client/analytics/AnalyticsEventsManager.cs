@@ -1,93 +1,45 @@
+using System.Runtime.CompilerServices;
+using Pellmoor.ClientFramework.Log;
+
 namespace Korvath.Analytics;
 
-/// <summary>The fan-out of analytics events to every registered handler; with none registered nothing is recorded.</summary>
-public sealed class AnalyticsEventsManager
+/// <summary>
+/// The one fan-out of game facts: every registered sink receives each fact, unchanged and in registration order.
+/// Sinks live as long as the process; none is ever removed.
+/// </summary>
+public sealed partial class AnalyticsEventsManager : IAnalyticsHandler
 {
-    private static readonly AnalyticsEventsManager instance = new();
+    private static AnalyticsEventsManager? instance;
 
-    private readonly List<IAnalyticsHandler> handlers = [];
+    // Replaced whole on each registration, so a fact walks a stable array and costs no allocation.
+    private IAnalyticsHandler[] handlers = [];
+    private readonly HashSet<(Type Sink, string Operation)> reportedFailures = [];
 
-    public static AnalyticsEventsManager Get() => instance;
+    public static AnalyticsEventsManager Get() => instance ??= new AnalyticsEventsManager();
 
-    public void AddHandler(IAnalyticsHandler handler)
+    public void AddAnalyticsHandler(IAnalyticsHandler handler) => handlers = [.. handlers, handler];
+
+    // The game never removes a sink; a test that lends one takes it back so later tests meet the process's own.
+    internal void RemoveAnalyticsHandler(IAnalyticsHandler handler) => handlers = [.. handlers.Where(h => h != handler)];
+
+    /// <summary>True when a sink of exactly class <typeparamref name="T"/> is registered; derived classes don't count.</summary>
+    public bool HasHandler<T>() where T : IAnalyticsHandler
     {
-        if (!handlers.Contains(handler))
-            handlers.Add(handler);
+        foreach (var handler in handlers)
+        {
+            if (handler.GetType() == typeof(T))
+                return true;
+        }
+        return false;
     }
 
-    public void RemoveHandler(IAnalyticsHandler handler) => handlers.Remove(handler);
-
-    public void SendCurrencyGiven(string? currencySubtype, double amount)
+    // A failing sink must not cost the other sinks the fact nor reach the game code that reported it; it is logged
+    // once per operation and sink so a sink failing on every call doesn't flood the log.
+    private void Failed(IAnalyticsHandler handler, Exception exception, [CallerMemberName] string operation = "")
     {
-        foreach (var handler in handlers.ToArray())
-            handler.SendCurrencyGiven(currencySubtype, amount);
-    }
-
-    /// <summary>Troops were ordered: how many, the whole queue's time, whether at once, and what was paid.</summary>
-    public void SendUnitProduction(Data.Unit unit, long quantity, long potentialTimeNeeded, bool isInstant, List<Data.Cost> costs)
-    {
-        foreach (var handler in handlers.ToArray())
-            handler.SendUnitProduction(unit, quantity, potentialTimeNeeded, isInstant, costs);
-    }
-
-    public void SendMarchDeployed(Data.March march, Data.StagingMarch stagingMarch)
-    {
-        foreach (var handler in handlers.ToArray())
-            handler.SendMarchDeployed(march, stagingMarch);
-    }
-
-    public void SendCarrierChange(string? previousSubtype, string? newSubtype)
-    {
-        foreach (var handler in handlers.ToArray())
-            handler.SendCarrierChange(previousSubtype, newSubtype);
-    }
-
-    public void SendMarchItem(string? itemSubtype)
-    {
-        foreach (var handler in handlers.ToArray())
-            handler.SendMarchItem(itemSubtype);
-    }
-
-    public void SendVipCompleteStructure(Korvath.Data.Structure structure)
-    {
-        foreach (var handler in handlers.ToArray())
-            handler.SendVipCompleteStructure(structure);
-    }
-
-    public void SendVipCompleteResearch(Korvath.Data.Research research)
-    {
-        foreach (var handler in handlers.ToArray())
-            handler.SendVipCompleteResearch(research);
-    }
-
-    /// <summary>The intro video started, was skipped, completed or failed.</summary>
-    public void SendIntroVideoAction(Sounds.VideoAction action, bool isTutorial)
-    {
-        foreach (var handler in handlers.ToArray())
-            handler.SendIntroVideoAction(action, isTutorial);
-    }
-
-    public void SendDroneDeploy(string? missionSubtype)
-    {
-        foreach (var handler in handlers.ToArray())
-            handler.SendDroneDeploy(missionSubtype);
-    }
-
-    public void SendDroneCollect(string? missionName)
-    {
-        foreach (var handler in handlers.ToArray())
-            handler.SendDroneCollect(missionName);
-    }
-
-    public void UpdateUserLanguage(string? language)
-    {
-        foreach (var handler in handlers.ToArray())
-            handler.UpdateUserLanguage(language);
-    }
-
-    public void SendMilestone(MilestoneType type, string? name, long level, long sublevel, int version, Data.Reward? reward)
-    {
-        foreach (var handler in handlers.ToArray())
-            handler.SendMilestone(type, name, level, sublevel, version, reward);
+        if (!reportedFailures.Add((handler.GetType(), operation)))
+            return;
+        LogUtils.LogError($"Analytics sink {handler.GetType().Name} failed on {operation}");
+        LogUtils.LogException(exception);
     }
 }

@@ -14,7 +14,7 @@ public sealed class LanguageSwitchTests(SampleDataServerFixture fixture) : IDisp
 
     public void Dispose()
     {
-        AnalyticsEventsManager.Get().RemoveHandler(analytics);
+        AnalyticsEventsManager.Get().RemoveAnalyticsHandler(analytics);
         foreach (var path in new[] { dataPath, dataPath + "-keychain" })
         {
             try { Directory.Delete(path, recursive: true); }
@@ -104,7 +104,7 @@ public sealed class LanguageSwitchTests(SampleDataServerFixture fixture) : IDisp
         public static LanguageRecorder Registered()
         {
             var recorder = new LanguageRecorder();
-            AnalyticsEventsManager.Get().AddHandler(recorder);
+            AnalyticsEventsManager.Get().AddAnalyticsHandler(recorder);
             return recorder;
         }
 

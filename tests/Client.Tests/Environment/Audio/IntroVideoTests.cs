@@ -12,11 +12,11 @@ public sealed class IntroVideoTests : IDisposable
     private readonly SoundBed bed = new();
     private readonly Reports reports = new();
 
-    public IntroVideoTests() => AnalyticsEventsManager.Get().AddHandler(reports);
+    public IntroVideoTests() => AnalyticsEventsManager.Get().AddAnalyticsHandler(reports);
 
     public void Dispose()
     {
-        AnalyticsEventsManager.Get().RemoveHandler(reports);
+        AnalyticsEventsManager.Get().RemoveAnalyticsHandler(reports);
         DeviceCapabilities.IsOnCarrierData = static () => false;
         bed.Dispose();
     }

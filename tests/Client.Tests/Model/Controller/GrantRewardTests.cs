@@ -89,7 +89,7 @@ public sealed class GrantRewardTests : IDisposable
     {
         var player = LoadPlayer();
         var analytics = new RecordingAnalytics(player);
-        AnalyticsEventsManager.Get().AddHandler(analytics);
+        AnalyticsEventsManager.Get().AddAnalyticsHandler(analytics);
         var reward = new Reward(new RewardMold
         {
             currencies = [new CurrencyMold { subtype = "currency1", quantity = 25 }, new CurrencyMold { subtype = "currency3", quantity = 5 }],
@@ -100,7 +100,7 @@ public sealed class GrantRewardTests : IDisposable
         }
         finally
         {
-            AnalyticsEventsManager.Get().RemoveHandler(analytics);
+            AnalyticsEventsManager.Get().RemoveAnalyticsHandler(analytics);
         }
 
         Assert.Equal([("currency1", 50.0, 0L)], analytics.Reports);
