@@ -89,7 +89,9 @@ internal sealed class PublisherSinkBed : IDisposable
     private void Record(string name, Dictionary<string, object?> record, EconomyChange? change, List<QLDataState> states) =>
         Events.Add(new TrackedEvent(
             name,
-            record.Where(entry => !entry.Key.StartsWith("state_id_", StringComparison.Ordinal) && entry.Key != "economy_transaction_id")
+            // The SDK's own record keys follow the custom data, the first of them "qldb_target".
+            record.TakeWhile(entry => entry.Key != "qldb_target")
+                .Where(entry => !entry.Key.StartsWith("state_id_", StringComparison.Ordinal) && entry.Key != "economy_transaction_id")
                 .Select(entry => (entry.Key, entry.Value)).ToList(),
             change?.Select(entry => (entry.Key.Type, entry.Key.Name, entry.Value)).ToList(),
             states.Select(state => state.Variant == null ? state.Name : state.Name + "/" + state.Variant).ToList()));
