@@ -4,52 +4,6 @@ using Pellmoor.ClientEngine.Data;
 
 namespace Korvath.Analytics;
 
-public static partial class QLAnalyticsUtils
-{
-    public static ItemCategoryMold? GetCategoryMold(string? itemSubtype) => MoldManager.Get()?.GetMold<ItemMold>(itemSubtype)?.category;
-    public static string GetItemCategory(ItemCategoryMold? categoryMold) => "item";
-    public static string ConvertEquipSlotType(string? slotSubtype) => "unknown";
-    public static int GetItemTier(ItemMold? mold) => 0;
-    public static int GetItemTier(Item? item) => 0;
-    public static string ConvertHeroSkillCategoryType(HeroSkillCategoryType category) => category.ToString();
-    public static string GetDescriptionFromAction(ActionType action, object? usingObject) => "default";
-    public static string? GetTargetTypeFromMarch(March march, StagingMarch stagingMarch) => null;
-    public static string? GetTargetIdFromMarch(March march, StagingMarch stagingMarch) => null;
-    public static AuthProvider GetNetworkEnumFromSocialType(SocialLinkType socialType) => AuthProvider.Other;
-
-    public static EconomyChange? AddEconomyChangeValue(string? type, string? name, long value, EconomyChange? economyChange)
-    {
-        if (value == 0)
-            return economyChange;
-        economyChange ??= new EconomyChange();
-        var key = new EconomyItem(type, name);
-        economyChange[key] = economyChange.GetValueOrDefault(key) + value;
-        return economyChange;
-    }
-
-    public static EconomyChange? AddCostsToEconomyChanges(List<Cost>? costs, EconomyChange? economyChange)
-    {
-        foreach (var cost in costs ?? [])
-            economyChange = AddEconomyChangeValue(cost.subtype, cost.TargetSubtype, -cost.Quantity, economyChange);
-        return economyChange;
-    }
-
-    public static EconomyChange? AddUnitsToEconomyChanges(List<Unit>? units, bool isGains, EconomyChange? economyChange) => economyChange;
-    public static EconomyChange? GetEconomyChangesFromReward(Reward? reward, int splitAmount) => reward == null ? null : new EconomyChange();
-    public static EconomyChange? AddItemContainedItems(string? itemSubtype, long itemQuantity, EconomyChange? economyChange) => economyChange;
-}
-
-public static class QLAnalyticsCombatUtils
-{
-    public static EconomyChange? RecordDeadTroopsInEconomy(CombatMarchNotification? notification, EconomyChange? economyChange) => economyChange;
-}
-
-public static class QLAnalyticsNameCacheUtils
-{
-    public static string GetCarrierRarityName(CarrierRarity rarity) => rarity.ToString();
-    public static string GetMarchIntentName(MarchIntent intent) => intent.ToString();
-}
-
 public static class MilestoneTypeConverter
 {
     public static string? Get(MilestoneType type) => type.ToString();
