@@ -168,8 +168,9 @@ public static partial class QLAnalyticsUtils
             ["item_name"] = itemSubtype,
         };
         AddUsingObjectData(action, usingObject, customData);
+        // Whether the item is a speed-up is told by its category alone: an item without one can't be reported.
         var categoryMold = GetCategoryMold(itemSubtype)
-            ?? throw new InvalidOperationException("No item mold for " + itemSubtype);
+            ?? throw new InvalidOperationException("No item category for " + itemSubtype);
         var change = new EconomyChange(GetItemCategory(categoryMold), itemSubtype!, -quantity);
         change = AddItemContainedItems(itemSubtype, quantity, change);
         // A speed-up is reported by the seconds of one item, whatever the quantity.

@@ -159,7 +159,7 @@ public sealed class PublisherSinkTests : IDisposable
         sink.SendItemConsume("no_such_item", 1, ActionType.OpenChest, ActionLocation.Inventory, null);
         sink.SendSocialClick(Korvath.UI.Events.SocialCommunityType.Discord);
 
-        Assert.Contains("exception: No item mold for no_such_item", bed.Log.Entries);
+        Assert.Contains("exception: No item category for no_such_item", bed.Log.Entries);
         Assert.Equal(["socialbutton_click"], bed.Custom.Select(e => e.Name));
     }
 
@@ -175,7 +175,7 @@ public sealed class PublisherSinkTests : IDisposable
         // An unknown item makes the builder fail, so a filtered action shows as nothing logged at all.
         bed.NewSink().SendItemConsume("no_such_item", 1, action, ActionLocation.Inventory, null);
 
-        Assert.Equal(built, bed.Log.Entries.Contains("exception: No item mold for no_such_item"));
+        Assert.Equal(built, bed.Log.Entries.Contains("exception: No item category for no_such_item"));
     }
 
     [Fact]
