@@ -20,6 +20,8 @@ internal sealed record TrackedEvent(
     List<string> States)
 {
     public object? this[string key] => CustomData.Single(entry => entry.Key == key).Value;
+
+    public bool Has(string key) => CustomData.Any(entry => entry.Key == key);
 }
 
 /// <summary>
