@@ -125,4 +125,19 @@ public sealed class PlayerStateTests : IDisposable
         Assert.Equal("0", bed.Value("player", "realm"));
         Assert.Equal("9000000001", bed.Value("player", "alliance_uid"));
     }
+
+    [Fact]
+    public void After_a_reset_the_states_are_gone_and_the_next_write_lands_in_the_store_again()
+    {
+        bed.Developed();
+        AnalyticsStatePlayer.Init();
+        AnalyticsStateUser.Init();
+
+        bed.Store.Reset();
+        Assert.Equal(["device", "game", "attribution"], bed.Store.States.Select(s => s.Name));
+
+        AnalyticsStatePlayer.UpdatePower();
+        Assert.Equal(["power"], bed.Keys("player"));
+        Assert.Contains("player", bed.Reported());
+    }
 }
