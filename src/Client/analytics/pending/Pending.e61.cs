@@ -14,60 +14,6 @@ public sealed class AllianceRetrieveProcess
     public AllianceRetrieveProcess(Action onAllianceAvailable) { }
 }
 
-public static class AnalyticsStateUser
-{
-    public static void Init() { }
-    public static void SetFacebookId(string? id) { }
-    public static void SetGameCenterId(string? id) { }
-    public static void SetGooglePlayId(string? id) { }
-    public static void SetUserName(string? name) { }
-    public static void SetUserLanguage(string? language) { }
-}
-
-public static class AnalyticsStatePlayer
-{
-    public static void Init() { }
-    public static void SetAllianceUid(long allianceUid) { }
-    public static void SetAlliancePosition(string? rankSubtype) { }
-    public static void SetPlayerName(string? name) { }
-    public static void UpdatePower() { }
-    public static void SetRealm(long realmUid) { }
-    public static void UpdateCurrencyBalanceState(string? currencySubtype) { }
-    public static void UpdateCurrencyCapStates() { }
-    public static void UpdateCurrencyRateStates() { }
-    public static void SetWarlordAmount(long amount) { }
-    public static void UpdatePlayerLocation() { }
-}
-
-public static class AnalyticsStatePrestige
-{
-    public static void Init() { }
-    public static void SetPrestigePoints(long value) { }
-    public static void SetPrestigeLevel(long value) { }
-    public static void SetNextLevelThreshold(long value) { }
-    public static void SetExpireTime(long value) { }
-}
-
-public static class AnalyticsStateAlliance
-{
-    public static void Init() { }
-    public static void SetAllianceName(string? name) { }
-    public static void SetAllianceLanguage(string? language) { }
-    public static void SetAllianceType(AllianceStatus status) { }
-}
-
-public static class AnalyticsStateChallenges
-{
-    public static void Init() { }
-    public static void UpdateChallenge(ChallengeContrib? contribution) { }
-}
-
-public static class AnalyticsStateRecords
-{
-    public static void Init() { }
-    public static void UpdateCounter(Counter? counter) { }
-}
-
 public static class AnalyticsStateChampion
 {
     public static void Init() { }
