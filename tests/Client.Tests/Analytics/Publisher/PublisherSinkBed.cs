@@ -96,5 +96,5 @@ internal sealed class PublisherSinkBed : IDisposable
                 .Where(entry => !entry.Key.StartsWith("state_id_", StringComparison.Ordinal) && entry.Key != "economy_transaction_id")
                 .Select(entry => (entry.Key, entry.Value)).ToList(),
             change?.Select(entry => (entry.Key.Type, entry.Key.Name, entry.Value)).ToList(),
-            states.Select(state => state.Variant == null ? state.Name : state.Name + "/" + state.Variant).ToList()));
+            states.Select(state => string.IsNullOrEmpty(state.Variant) ? state.Name : state.Name + "/" + state.Variant).ToList()));
 }
