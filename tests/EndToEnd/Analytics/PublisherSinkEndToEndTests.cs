@@ -1,0 +1,84 @@
+using System.Globalization;
+using System.Reflection;
+using System.Text.Json.Nodes;
+using Korvath.Analytics;
+using Korvath.EndToEnd.Loading;
+using Korvath.EndToEnd.Publisher.Events;
+using Korvath.Publisher;
+
+namespace Korvath.EndToEnd.Analytics;
+
+/// <summary>
+/// The publisher sink in the client the local server loads: it hands the SDK the player, and the facts the game
+/// reports reach the collector as custom events with their economy changes and the states written around them.
+/// </summary>
+[Collection(LoadingCollection.Name)]
+public sealed class PublisherSinkEndToEndTests : IAsyncLifetime
+{
+    private PublisherRun run = null!;
+    private bool registered;
+
+    public async Task InitializeAsync() => run = await PublisherRun.StartAsync();
+
+    public async Task DisposeAsync()
+    {
+        // A sink the game scene registered stays the process's; only the one this test made goes back.
+        if (registered)
+            foreach (var sink in Sinks())
+                AnalyticsEventsManager.Get().RemoveAnalyticsHandler(sink);
+        await run.DisposeAsync();
+    }
+
+    private static List<QLAnalyticsHandler> Sinks() =>
+        ((IAnalyticsHandler[])typeof(AnalyticsEventsManager).GetField("handlers", BindingFlags.NonPublic | BindingFlags.Instance)!
+            .GetValue(AnalyticsEventsManager.Get())!).OfType<QLAnalyticsHandler>().ToList();
+
+    private JsonObject Event(string name) => run.Collected.Last(r => (string?)r["event_name"] == name);
+
+    private List<(string?, string?, long)> Economy(JsonObject record) =>
+        [.. run.Collected
+            .Where(r => (string?)r["event_name"] == "economy_change" && (string?)r["economy_transaction_id"] == (string?)record["economy_transaction_id"])
+            .Select(r => ((string?)r["item_type"], (string?)r["item_name"], (long)r["item_amount_changed"]!))];
+
+    private void Send()
+    {
+        run.Focus(false);
+        run.Focus(true);
+    }
+
+    [Fact]
+    public void Facts_reported_in_the_game_scene_reach_the_collector_as_events_with_their_costs_and_states()
+    {
+        run.Boot();
+        run.Booted.Until(() => run.Booted.InGameScene && run.Booted.Manager.GetGameSession()?.GetPlayer() != null, "the game scene");
+        registered = !AnalyticsEventsManager.Get().HasHandler<QLAnalyticsHandler>();
+        QLAnalyticsUtils.CreateQLHandler();
+        QLAnalyticsUtils.CreateQLHandler();
+        Assert.Single(Sinks());
+        var player = run.Booted.Manager.GetGameSession()!.GetPlayer()!;
+        run.Booted.Until(() => QuenlowSDK.Instance.EventService.ReadyToSend, "the sink handing the SDK the player");
+        Assert.Equal(player.UniqueId.ToString(CultureInfo.InvariantCulture), QuenlowSDK.Instance.PlayerId);
+
+        var structure = player.GetHome()!.GetStructures().First(s => s.GetNextLevel()?.GetUpgradeCosts().Count > 0);
+        var costs = structure.GetNextLevel()!.GetUpgradeCosts();
+        AnalyticsEventsManager.Get().SendStructureUpgrade(structure, structure.Level + 1, 600, false, costs);
+        AnalyticsEventsManager.Get().SendSocialClick(Korvath.UI.Events.SocialCommunityType.Discord);
+        Send();
+        run.UntilCollected(records => records.Any(r => (string?)r["event_name"] == "socialbutton_click"), "the two events");
+
+        var upgrade = Event("upgrade");
+        Assert.Equal("construction", (string?)upgrade["action"]);
+        Assert.Equal("structure", (string?)upgrade["object_type"]);
+        Assert.Equal(structure.Level + 1, (int)upgrade["to_level"]!);
+        Assert.False((bool)upgrade["instant_action"]!);
+        var expected = costs.GroupBy(c => (c.subtype, c.TargetSubtype)).Select(g => (g.Key.subtype, g.Key.TargetSubtype, -g.Sum(c => c.Quantity)))
+            .Append(("time", "seconds", 600L)).Order().ToList();
+        Assert.Equal(expected, Economy(upgrade).Order().ToList());
+        Assert.All(Economy(upgrade).SkipLast(1), entry => Assert.True(entry.Item3 < 0));
+        // The power written after the upgrade travels with the next event.
+        var click = Event("socialbutton_click");
+        Assert.Equal("Discord", (string?)click["community_type"]);
+        Assert.Contains(run.Collected, r => (string?)r["qldb_target"] == "player_state" && r["power"] != null
+            && (string?)r["state_id"] == (string?)click["state_id_player"]);
+    }
+}
