@@ -57,6 +57,35 @@ public sealed class GameAnalyticsHandlerSessionTests : IDisposable
     }
 
     [Fact]
+    public void A_failing_design_sink_costs_only_its_own_fact_and_the_sink_after_it_still_gets_it()
+    {
+        world.Session.SetServerConfig(null);
+        GameAnalyticsHandler.CreateGameAnalyticsHandler();
+        var after = new JoinRecorder();
+        AnalyticsEventsManager.Get().AddAnalyticsHandler(after);
+        try
+        {
+            service.Fails = true;
+            AnalyticsEventsManager.Get().SendAllianceJoin(42);
+            AnalyticsEventsManager.Get().SendAllianceJoin(43);
+        }
+        finally
+        {
+            AnalyticsEventsManager.Get().RemoveAnalyticsHandler(after);
+        }
+
+        Assert.Equal([42L, 43L], after.Joined);
+        Assert.Single(world.Log.Entries, entry => entry == "exception: analytics service down");
+    }
+
+    private sealed class JoinRecorder : IAnalyticsHandler
+    {
+        public List<long> Joined { get; } = [];
+
+        public void SendAllianceJoin(long allianceId) => Joined.Add(allianceId);
+    }
+
+    [Fact]
     public void A_config_without_the_switch_says_so_in_the_debug_log()
     {
         world.Session.SetServerConfig(Switch(null));
