@@ -166,12 +166,19 @@ public sealed class LocalProductAnalytics : IProductAnalytics, IDisposable
         }
         AppDomain.CurrentDomain.ProcessExit -= onProcessExit;
         stopped?.Dispose();
+        FlushOrReportLost();
+    }
+
+    // With no later flush to come, whatever this one cannot write is gone and is said so.
+    private void FlushOrReportLost()
+    {
         Flush();
-        int left;
+        long left;
         lock (gate)
         {
-            left = held.Count;
+            left = held.Count + lost;
             held.Clear();
+            lost = 0;
         }
         if (left > 0)
             report(left + " analytics events were lost at quit: " + FilePath + " could not be written");
@@ -200,7 +207,7 @@ public sealed class LocalProductAnalytics : IProductAnalytics, IDisposable
             writeThrough = disposed;
         }
         if (writeThrough)
-            Flush();
+            FlushOrReportLost();
     }
 
     private static string Line(Action<Utf8JsonWriter> fields, DateTimeOffset now, string? userId)

@@ -141,8 +141,11 @@ public sealed class LocalProductAnalyticsTests : IDisposable
         service.SendDesignEvent("b");
 
         service.Dispose();
+        service.SendDesignEvent("after quit");
 
-        Assert.Contains(reports, r => r.StartsWith("2 analytics events were lost at quit", StringComparison.Ordinal));
+        Assert.Equal(1, reports.Count(r => r.StartsWith("2 analytics events were lost at quit", StringComparison.Ordinal)));
+        Assert.Equal(1, reports.Count(r => r.StartsWith("1 analytics events were lost at quit", StringComparison.Ordinal)));
+        Assert.Equal(0, service.HeldCount);
     }
 
     [Fact]
