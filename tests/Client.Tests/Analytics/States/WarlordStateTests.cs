@@ -85,6 +85,7 @@ public sealed class WarlordStateTests : IDisposable
     [InlineData(0, 0.1234567, 12.3457)]
     [InlineData(0, -0.2, -20)]
     [InlineData(2.5, 0.9, 2.5)]
+    [InlineData(1.03125, 0, 1.0313)]
     public void A_stat_reports_its_value_when_positive_else_its_modifier_as_a_percentage_to_four_places(double value, double modifier, double effect)
     {
         var carrier = LoadWarlords(Warlord(3, 1, 1)).GetMarchCarriers()[0];
