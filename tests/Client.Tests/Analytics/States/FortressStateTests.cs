@@ -15,8 +15,6 @@ public sealed class FortressStateTests : IDisposable
 
     public void Dispose() => bed.Dispose();
 
-    private static string Name(string subtype) => QLAnalyticsUtils.MapStructureSubtype(subtype)!;
-
     private static readonly string Buildings = string.Join(", ", Structure("headquarters", 1, 2), Structure("quarry", 2, 4, 1),
         Structure("watchtower", 3, 3, 2), Structure("quarry", 4, 6, 3), Structure("quarry", 5, 6, 4));
 
@@ -35,14 +33,30 @@ public sealed class FortressStateTests : IDisposable
         // In the order of the structure types; slaughter pens, blast furnaces and lumber mills are allowed but not built.
         List<KeyValuePair<string, object?>> expected =
         [
-            new(Name("headquarters"), 2),
+            new("rovuz_keep", 2),
             new("quarry_count", 3), new("quarry_sum_level", 16), new("quarry_max_level", 6),
-            new(Name("slaughterpens") + "_count", 0), new(Name("slaughterpens") + "_sum_level", 0), new(Name("slaughterpens") + "_max_level", 0),
-            new(Name("blastfurnace") + "_count", 0), new(Name("blastfurnace") + "_sum_level", 0), new(Name("blastfurnace") + "_max_level", 0),
-            new(Name("lumbermill") + "_count", 0), new(Name("lumbermill") + "_sum_level", 0), new(Name("lumbermill") + "_max_level", 0),
-            new(Name("watchtower"), 3),
+            new("slaughter_pens_count", 0), new("slaughter_pens_sum_level", 0), new("slaughter_pens_max_level", 0),
+            new("blast_furnace_count", 0), new("blast_furnace_sum_level", 0), new("blast_furnace_max_level", 0),
+            new("lumber_mill_count", 0), new("lumber_mill_sum_level", 0), new("lumber_mill_max_level", 0),
+            new("watch_tower", 3),
         ];
         Assert.Equal(expected, StateBed.Properties("fortress_v2"));
+    }
+
+    [Theory]
+    [InlineData("securitystation", "drinking_hole")]
+    [InlineData("war_room", "war_council")]
+    [InlineData("shelter", "cave")]
+    [InlineData("medicalbay", "sawbones")]
+    [InlineData("commandpost", "rovuz_vorhallow")]
+    [InlineData("workshop", "workshop")]
+    public void A_single_building_is_written_under_the_analytics_name_of_its_kind(string subtype, string key)
+    {
+        bed.Load(Home(Structure("headquarters", 1, 2) + ", " + Structure(subtype, 2, 3)));
+
+        AnalyticsStateFortress.Init();
+
+        Assert.Equal(3, StateBed.Value("fortress_v2", null, key));
     }
 
     [Fact]
@@ -54,8 +68,8 @@ public sealed class FortressStateTests : IDisposable
         var outpost = player.GetCities().Single(city => city.IsOutpost()).GetStructures()[0];
 
         Assert.Equal(("quarry_1", "quarry_2"), (AnalyticsStateFortress.GetStructureKey(home[1]), AnalyticsStateFortress.GetStructureKey(secondQuarry)));
-        Assert.Equal(Name("watchtower"), AnalyticsStateFortress.GetStructureKey(home[2]));
-        Assert.Equal(Name("headquarters"), AnalyticsStateFortress.GetStructureKey(home[0]));
+        Assert.Equal("watch_tower", AnalyticsStateFortress.GetStructureKey(home[2]));
+        Assert.Equal("rovuz_keep", AnalyticsStateFortress.GetStructureKey(home[0]));
         Assert.Equal("outpost_strategic", AnalyticsStateFortress.GetStructureKey(outpost));
 
         bed.Load(Home(Structure("headquarters", 21, 2)));
@@ -81,7 +95,7 @@ public sealed class FortressStateTests : IDisposable
 
         var state = StateBed.Properties("fortress_v2").ToDictionary(entry => entry.Key, entry => entry.Value);
         Assert.Equal((3, 21, 9), ((int)state["quarry_count"]!, (int)state["quarry_sum_level"]!, (int)state["quarry_max_level"]!));
-        Assert.Equal((3, 5), ((int)state[Name("headquarters")]!, (int)state[Name("watchtower")]!));
+        Assert.Equal((3, 5), ((int)state["rovuz_keep"]!, (int)state["watch_tower"]!));
         Assert.Equal(before, state.Count);
     }
 

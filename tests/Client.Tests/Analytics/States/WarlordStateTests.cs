@@ -56,7 +56,7 @@ public sealed class WarlordStateTests : IDisposable
         Assert.Equal(["12", "5"], StateBed.Variants("warlord"));
         Assert.Equal(
         [
-            new("warlord_id", "12"), new("warlord_name", Lancer), new("warlord_rarity", QLAnalyticsNameCacheUtils.GetCarrierRarityName(CarrierRarity.Epic)),
+            new("warlord_id", "12"), new("warlord_name", Lancer), new("warlord_rarity", "Epic"),
             new("warlord_level", 7L), new("set_to_defend", true), new("march_count", 3L), new("warlord_tier", first.GetCurrentLevel()!.Tier),
             new("warlord_soul_rank", 2), new("warlord_buff_name_0", "march_unit_capacity"), new("warlord_buff_effect_f_0", 7000.0),
             new("warlord_buff_name_1", "march_speed_modifier"), new("warlord_buff_effect_f_1", 7.0),
