@@ -1,5 +1,4 @@
 using Korvath.Data;
-using Korvath.Publisher;
 using Pellmoor.ClientEngine.Data;
 
 namespace Korvath.Analytics;
@@ -223,12 +222,12 @@ public class AnalyticsStateChampion
         _ => null,
     };
 
-    private static void Write(string key, object? value) => QuenlowSDK.States.GetState(StateName)?.Set(key, value);
+    private static void Write(string key, object? value) => AnalyticsStateWriter.Set(StateName, key, value);
 
     // A stat entry without a subtype would land in the hero's own state.
     private static void Write(string? variant, string key, object? value)
     {
         if (!string.IsNullOrEmpty(variant))
-            QuenlowSDK.States.GetState(StateName, variant)?.Set(key, value);
+            AnalyticsStateWriter.Set(StateName, variant, key, value);
     }
 }

@@ -1,5 +1,4 @@
 using Korvath.Data;
-using Korvath.Publisher;
 using Korvath.Text.Language;
 using Pellmoor.ClientEngine.Data;
 
@@ -37,7 +36,7 @@ public class AnalyticsStateFortress
         return name + "_" + TextUtils.ToString(index + 1);
     }
 
-    public static void SetStructureValue(string key, int level) => QuenlowSDK.States.GetState(StateName)?.Set(key, level);
+    public static void SetStructureValue(string key, int level) => AnalyticsStateWriter.Set(StateName, key, level);
 
     public static void SetStructureLevel(string? structureSubtype, int index, int level) =>
         SetStructureValue(AnalyticsName(structureSubtype) + "_" + TextUtils.ToString(index + 1), level);

@@ -1,5 +1,4 @@
 using Korvath.Data;
-using Korvath.Publisher;
 
 namespace Korvath.Analytics;
 
@@ -57,6 +56,6 @@ public class AnalyticsStateInventory
     private static void Write(string? itemSubtype, string key, object? value)
     {
         if (!string.IsNullOrEmpty(itemSubtype))
-            QuenlowSDK.States.GetState(StateName, itemSubtype)?.Set(key, value);
+            AnalyticsStateWriter.Set(StateName, itemSubtype, key, value);
     }
 }

@@ -1,5 +1,4 @@
 using Korvath.Data;
-using Korvath.Publisher;
 
 namespace Korvath.Analytics;
 
@@ -68,5 +67,5 @@ public class AnalyticsStateRitual
         return points;
     }
 
-    private static void Write(string key, long value) => QuenlowSDK.States.GetState(StateName)?.Set(key, value);
+    private static void Write(string key, long value) => AnalyticsStateWriter.Set(StateName, key, value);
 }

@@ -1,5 +1,4 @@
 using Korvath.Data;
-using Korvath.Publisher;
 using Pellmoor.ClientEngine.Data;
 
 namespace Korvath.Analytics;
@@ -162,6 +161,6 @@ public class AnalyticsStateTroop
     private static void Write(string? unitSubtype, string key, object? value)
     {
         if (!string.IsNullOrEmpty(unitSubtype))
-            QuenlowSDK.States.GetState(StateName, unitSubtype)?.Set(key, value);
+            AnalyticsStateWriter.Set(StateName, unitSubtype, key, value);
     }
 }

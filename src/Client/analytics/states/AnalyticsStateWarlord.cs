@@ -1,5 +1,4 @@
 using Korvath.Data;
-using Korvath.Publisher;
 using Korvath.Text.Language;
 using Pellmoor.ClientFramework.Log;
 
@@ -125,5 +124,5 @@ public class AnalyticsStateWarlord
 
     private static string[] KeyTable(string prefix) => [prefix + "_0", prefix + "_1", prefix + "_2"];
 
-    private static void Write(string id, string key, object? value) => QuenlowSDK.States.GetState(StateName, id)?.Set(key, value);
+    private static void Write(string id, string key, object? value) => AnalyticsStateWriter.Set(StateName, id, key, value);
 }

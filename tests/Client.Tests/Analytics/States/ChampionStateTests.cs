@@ -13,7 +13,7 @@ public sealed class ChampionStateTests : IDisposable
     private const string InfantrySpeed = "infantry_produce_speed_modifier";
     private const string HelmStat = "hero_armour_modifier";
 
-    private readonly StateBed bed = new();
+    private readonly HoldingsBed bed = new();
 
     public void Dispose() => bed.Dispose();
 
@@ -43,7 +43,7 @@ public sealed class ChampionStateTests : IDisposable
 
         AnalyticsStateChampion.Init();
 
-        var written = StateBed.Properties("champion");
+        var written = HoldingsBed.Properties("champion");
         Assert.Equal(
         [
             "champion_stamina", "champion_stamina_cap", "vanquish_skill_points_used", "vanquish skills_points_remaining",
@@ -75,10 +75,10 @@ public sealed class ChampionStateTests : IDisposable
         AnalyticsStateChampion.Init();
 
         // Two skills at 0.03 and the cleaver at 0.04: the modifiers sum to 0.10 before the percentage is taken.
-        Assert.Equal([MeleeDamage, InfantrySpeed], StateBed.Variants("champion"));
-        Assert.Equal([new("buff_name", MeleeDamage), new("buff_effect_f", 10.0)], StateBed.Properties("champion", MeleeDamage));
-        Assert.Equal(4.0, StateBed.Value("champion", InfantrySpeed, "buff_effect_f"));
-        Assert.Null(StateBed.Find("champion", HelmStat));
+        Assert.Equal([MeleeDamage, InfantrySpeed], HoldingsBed.Variants("champion"));
+        Assert.Equal([new("buff_name", MeleeDamage), new("buff_effect_f", 10.0)], HoldingsBed.Properties("champion", MeleeDamage));
+        Assert.Equal(4.0, HoldingsBed.Value("champion", InfantrySpeed, "buff_effect_f"));
+        Assert.Null(HoldingsBed.Find("champion", HelmStat));
     }
 
     [Fact]
@@ -90,9 +90,9 @@ public sealed class ChampionStateTests : IDisposable
         bed.Load(HeroHome(Skill("champion_vanquish_damage_1", 2), ""));
         AnalyticsStateChampion.Init();
 
-        Assert.Equal(6.0, StateBed.Value("champion", MeleeDamage, "buff_effect_f"));
-        Assert.Equal(4.0, StateBed.Value("champion", InfantrySpeed, "buff_effect_f"));
-        Assert.Equal(("", ""), (StateBed.Value("champion", null, "helm"), StateBed.Value("champion", null, "weapon")));
+        Assert.Equal(6.0, HoldingsBed.Value("champion", MeleeDamage, "buff_effect_f"));
+        Assert.Equal(4.0, HoldingsBed.Value("champion", InfantrySpeed, "buff_effect_f"));
+        Assert.Equal(("", ""), (HoldingsBed.Value("champion", null, "helm"), HoldingsBed.Value("champion", null, "weapon")));
     }
 
     [Fact]
@@ -104,7 +104,7 @@ public sealed class ChampionStateTests : IDisposable
         AnalyticsStateChampion.UpdateLevel();
         AnalyticsStateChampion.UpdateGear();
 
-        Assert.Null(StateBed.Find("champion"));
+        Assert.Null(HoldingsBed.Find("champion"));
     }
 
     [Fact]
@@ -114,8 +114,8 @@ public sealed class ChampionStateTests : IDisposable
 
         Assert.Throws<InvalidOperationException>(AnalyticsStateChampion.Init);
 
-        Assert.Equal("champion_equipment_cleaver_of_bile", StateBed.Value("champion", null, "weapon"));
-        Assert.Empty(StateBed.Variants("champion"));
+        Assert.Equal("champion_equipment_cleaver_of_bile", HoldingsBed.Value("champion", null, "weapon"));
+        Assert.Empty(HoldingsBed.Variants("champion"));
     }
 
     [Fact]
@@ -127,7 +127,7 @@ public sealed class ChampionStateTests : IDisposable
         hero.SetXpWithoutLevelUp(60000);
         AnalyticsStateChampion.UpdateLevel();
 
-        Assert.Equal((5L, 60000L), (StateBed.Value("champion", null, "level"), StateBed.Value("champion", null, "champion_experience")));
-        Assert.Equal("champion_equipment_brass_helm", StateBed.Value("champion", null, "helm"));
+        Assert.Equal((5L, 60000L), (HoldingsBed.Value("champion", null, "level"), HoldingsBed.Value("champion", null, "champion_experience")));
+        Assert.Equal("champion_equipment_brass_helm", HoldingsBed.Value("champion", null, "helm"));
     }
 }

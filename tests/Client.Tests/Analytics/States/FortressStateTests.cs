@@ -11,7 +11,7 @@ namespace Korvath.Client.Tests.Analytics.States;
 /// </summary>
 public sealed class FortressStateTests : IDisposable
 {
-    private readonly StateBed bed = new();
+    private readonly HoldingsBed bed = new();
 
     public void Dispose() => bed.Dispose();
 
@@ -40,7 +40,7 @@ public sealed class FortressStateTests : IDisposable
             new("lumber_mill_count", 0), new("lumber_mill_sum_level", 0), new("lumber_mill_max_level", 0),
             new("watch_tower", 3),
         ];
-        Assert.Equal(expected, StateBed.Properties("fortress_v2"));
+        Assert.Equal(expected, HoldingsBed.Properties("fortress_v2"));
     }
 
     [Theory]
@@ -56,7 +56,7 @@ public sealed class FortressStateTests : IDisposable
 
         AnalyticsStateFortress.Init();
 
-        Assert.Equal(3, StateBed.Value("fortress_v2", null, key));
+        Assert.Equal(3, HoldingsBed.Value("fortress_v2", null, key));
     }
 
     [Fact]
@@ -83,7 +83,7 @@ public sealed class FortressStateTests : IDisposable
         AnalyticsStateFortress.Init();
         var home = player.GetHome()!.GetStructures();
         var outpost = player.GetCities().Single(city => city.IsOutpost()).GetStructures()[0];
-        var before = StateBed.Properties("fortress_v2").Count;
+        var before = HoldingsBed.Properties("fortress_v2").Count;
 
         home[1].Level = 9;
         AnalyticsStateFortress.UpdateStructure(home[1]);
@@ -93,7 +93,7 @@ public sealed class FortressStateTests : IDisposable
         AnalyticsStateFortress.UpdateStructure(home[2]);
         AnalyticsStateFortress.UpdateStructure(outpost);
 
-        var state = StateBed.Properties("fortress_v2").ToDictionary(entry => entry.Key, entry => entry.Value);
+        var state = HoldingsBed.Properties("fortress_v2").ToDictionary(entry => entry.Key, entry => entry.Value);
         Assert.Equal((3, 21, 9), ((int)state["quarry_count"]!, (int)state["quarry_sum_level"]!, (int)state["quarry_max_level"]!));
         Assert.Equal((3, 5), ((int)state["rovuz_keep"]!, (int)state["watch_tower"]!));
         Assert.Equal(before, state.Count);
@@ -105,6 +105,6 @@ public sealed class FortressStateTests : IDisposable
         bed.Load("{\"uid\": 7, \"realm\": 1, \"currencies\": [], \"cities\": []}");
 
         Assert.Throws<InvalidOperationException>(AnalyticsStateFortress.Init);
-        Assert.Empty(StateBed.Properties("fortress_v2"));
+        Assert.Empty(HoldingsBed.Properties("fortress_v2"));
     }
 }

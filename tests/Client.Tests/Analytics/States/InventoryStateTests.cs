@@ -10,7 +10,7 @@ public sealed class InventoryStateTests : IDisposable
     private const string Speedup = "boost_15m";
     private const string Helm = "champion_equipment_brass_helm";
 
-    private readonly StateBed bed = new();
+    private readonly HoldingsBed bed = new();
 
     public void Dispose() => bed.Dispose();
 
@@ -27,9 +27,9 @@ public sealed class InventoryStateTests : IDisposable
 
         AnalyticsStateInventory.Init();
 
-        Assert.Equal([Speedup, Helm], StateBed.Variants("inventory"));
-        Assert.Equal([new("item_type", "category_speedup"), new("item_name", Speedup), new("item_amount", 12L)], StateBed.Properties("inventory", Speedup));
-        Assert.Equal([new("item_type", "category_gear"), new("item_name", Helm), new("item_amount", 3L)], StateBed.Properties("inventory", Helm));
+        Assert.Equal([Speedup, Helm], HoldingsBed.Variants("inventory"));
+        Assert.Equal([new("item_type", "category_speedup"), new("item_name", Speedup), new("item_amount", 12L)], HoldingsBed.Properties("inventory", Speedup));
+        Assert.Equal([new("item_type", "category_gear"), new("item_name", Helm), new("item_amount", 3L)], HoldingsBed.Properties("inventory", Helm));
     }
 
     [Fact]
@@ -39,10 +39,10 @@ public sealed class InventoryStateTests : IDisposable
         AnalyticsStateInventory.Init();
 
         AnalyticsStateInventory.UpdateItem(null, Helm);
-        Assert.Equal(1L, StateBed.Value("inventory", Helm, "item_amount"));
+        Assert.Equal(1L, HoldingsBed.Value("inventory", Helm, "item_amount"));
 
         AnalyticsStateInventory.UpdateItem(player.Inventory.GetItems()[1], Helm);
-        Assert.Equal(3L, StateBed.Value("inventory", Helm, "item_amount"));
+        Assert.Equal(3L, HoldingsBed.Value("inventory", Helm, "item_amount"));
     }
 
     [Fact]
@@ -54,7 +54,7 @@ public sealed class InventoryStateTests : IDisposable
         player.Inventory.TakeAllItems(Speedup);
         AnalyticsStateInventory.UpdateItem(Speedup);
 
-        Assert.Equal([new("item_type", "category_speedup"), new("item_name", Speedup), new("item_amount", 0L)], StateBed.Properties("inventory", Speedup));
+        Assert.Equal([new("item_type", "category_speedup"), new("item_name", Speedup), new("item_amount", 0L)], HoldingsBed.Properties("inventory", Speedup));
     }
 
     [Fact]
@@ -64,6 +64,6 @@ public sealed class InventoryStateTests : IDisposable
 
         AnalyticsStateInventory.UpdateItem("hero_rename");
 
-        Assert.Equal([new("item_amount", 0L)], StateBed.Properties("inventory", "hero_rename"));
+        Assert.Equal([new("item_amount", 0L)], HoldingsBed.Properties("inventory", "hero_rename"));
     }
 }

@@ -7,7 +7,7 @@ namespace Korvath.Client.Tests.Analytics.States;
 /// <summary>The ritual state: the player's research levels summed per research tree.</summary>
 public sealed class RitualStateTests : IDisposable
 {
-    private readonly StateBed bed = new();
+    private readonly HoldingsBed bed = new();
 
     public void Dispose() => bed.Dispose();
 
@@ -26,7 +26,7 @@ public sealed class RitualStateTests : IDisposable
         [
             new("military_ritual", 0L), new("defensive_ritual", 8L), new("battle_ritual", 0L), new("command_ritual", 2L),
             new("unholy_ritual", 0L), new("daemonic_ritual", 0L), new("champion_ritual", 1L),
-        ], StateBed.Properties("ritual"));
+        ], HoldingsBed.Properties("ritual"));
     }
 
     [Fact]
@@ -37,9 +37,9 @@ public sealed class RitualStateTests : IDisposable
 
         player.GetResearch()[0].Level = 4;
         AnalyticsStateRitual.UpdateCategory(ResearchCategoryType.Military);
-        Assert.Equal(3L, StateBed.Value("ritual", null, "defensive_ritual"));
+        Assert.Equal(3L, HoldingsBed.Value("ritual", null, "defensive_ritual"));
         AnalyticsStateRitual.UpdateCategory(ResearchCategoryType.Defensive);
-        Assert.Equal(4L, StateBed.Value("ritual", null, "defensive_ritual"));
+        Assert.Equal(4L, HoldingsBed.Value("ritual", null, "defensive_ritual"));
 
         Assert.Throws<ArgumentException>(() => AnalyticsStateRitual.UpdateCategory((ResearchCategoryType)7));
     }

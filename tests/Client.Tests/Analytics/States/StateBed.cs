@@ -1,42 +1,62 @@
-using Korvath.Client.Tests.Model.Cities;
+using Korvath.Client.Tests.Model;
+using Korvath.Client.Tests.Model.Controller;
 using Korvath.Client.Tests.Publisher.Core;
-using Korvath.Client.Tests.Support;
+using Korvath.Data;
 using Korvath.Publisher;
 
 namespace Korvath.Client.Tests.Analytics.States;
 
 /// <summary>
-/// A headless host with the publisher's state store and a game session whose current player comes from a
-/// small JSON record over the sample molds; the states are read back without creating any.
+/// A game session over the sample molds and the SDK's state store on a headless host: the player a test loads
+/// is the current player, and the states written land in the real store.
 /// </summary>
 internal sealed class StateBed : IDisposable
 {
+    private static readonly string[] Bookkeeping = [QLDataState.PROP_NAME, QLDataState.PROP_VARIANT, QLDataState.PROP_EXPIRED, QLDataState.PROP_ID];
+
     private readonly SdkHost sdk = new();
-    private readonly CityWorld world = new();
 
-    public StateBed() => _ = QuenlowSDK.States;
+    public StateBed()
+    {
+        _ = QuenlowSDK.Instance;
+    }
 
-    public RecordingLogger Log => world.Log;
+    public ControllerWorld World { get; } = new();
 
-    public Data.Player Load(string json) => world.Load(json);
+    public QLStateStore Store => QuenlowSDK.States;
 
-    /// <summary>The state of that name and variant, or null when nothing made it.</summary>
-    public static QLDataState? Find(string name, string? variant = null) =>
-        QuenlowSDK.States.States.FirstOrDefault(state => state.Name == name && (state.Variant ?? "") == (variant ?? ""));
+    /// <summary>The developed sample player, made current.</summary>
+    public Player Developed() => World.Load(ModelFixtures.Developed);
 
-    /// <summary>The analytics properties of the state in the order first written, without the store's own keys.</summary>
-    public static List<KeyValuePair<string, object?>> Properties(string name, string? variant = null) =>
-        Find(name, variant)?.Properties.Where(entry => !entry.Key.StartsWith("state_", StringComparison.Ordinal)).ToList() ?? [];
+    /// <summary>A bare player: no cities, realm, alliance, hero or currencies.</summary>
+    public Player Bare() => World.Load(new Pellmoor.ClientEngine.Data.PlayerMold { uid = 77 });
 
-    public static object? Value(string name, string? variant, string key) => Find(name, variant)?.Get(key);
+    public bool Has(string name, string? variant = null) =>
+        Store.States.Any(state => state.Name == name && state.Variant == (variant ?? string.Empty));
 
-    /// <summary>The variants made under the name, in store order.</summary>
-    public static List<string> Variants(string name) =>
-        [.. QuenlowSDK.States.States.Where(state => state.Name == name && !string.IsNullOrEmpty(state.Variant)).Select(state => state.Variant!)];
+    /// <summary>The analytics keys of the state in the order first written, without the store's own; empty when absent.</summary>
+    public IReadOnlyList<KeyValuePair<string, object?>> Properties(string name, string? variant = null)
+    {
+        var state = Store.States.FirstOrDefault(s => s.Name == name && s.Variant == (variant ?? string.Empty));
+        return state == null ? [] : [.. state.Properties.Where(p => !Bookkeeping.Contains(p.Key))];
+    }
+
+    public string[] Keys(string name, string? variant = null) => [.. Properties(name, variant).Select(p => p.Key)];
+
+    public object? Value(string name, string key, string? variant = null) =>
+        Properties(name, variant).FirstOrDefault(p => p.Key == key).Value;
+
+    /// <summary>The states a capture would report now, as name or name/variant.</summary>
+    public string[] Reported()
+    {
+        string[]? reported = null;
+        Store.CaptureStates((_, changed) => reported = [.. changed.Select(s => string.IsNullOrEmpty(s.Variant) ? s.Name : s.Name + "/" + s.Variant)]);
+        return reported ?? throw new InvalidOperationException("the capture did not call back");
+    }
 
     public void Dispose()
     {
-        world.Dispose();
+        World.Dispose();
         sdk.Dispose();
     }
 }

@@ -14,7 +14,7 @@ public sealed class TroopStateTests : IDisposable
     private const string Knights = "lwt_cavalry_tier_3";
     private const string Walls = "zrv_defenses_tier_1";
 
-    private readonly StateBed bed = new();
+    private readonly HoldingsBed bed = new();
 
     public void Dispose() => bed.Dispose();
 
@@ -47,14 +47,14 @@ public sealed class TroopStateTests : IDisposable
 
         AnalyticsStateTroop.Init();
 
-        Assert.Equal([Warriors, Walls, Riders, Knights, Guards], StateBed.Variants("troop"));
+        Assert.Equal([Warriors, Walls, Riders, Knights, Guards], HoldingsBed.Variants("troop"));
         Assert.Equal([new("troop_type", "infantry"), new("troop_name", Warriors), new("fortress", 100L), new("cave", 5L), new("away", 11L)],
-            StateBed.Properties("troop", Warriors));
-        Assert.Equal([new("troop_type", "defenses"), new("troop_name", Walls), new("fortress", 20L)], StateBed.Properties("troop", Walls));
+            HoldingsBed.Properties("troop", Warriors));
+        Assert.Equal([new("troop_type", "defenses"), new("troop_name", Walls), new("fortress", 20L)], HoldingsBed.Properties("troop", Walls));
         // Held only in the hospital: no home count is written for it at initialisation.
-        Assert.Equal([new("troop_type", "cavalry"), new("troop_name", Riders), new("sawbones", 7L)], StateBed.Properties("troop", Riders));
-        Assert.Equal([new("troop_type", "cavalry"), new("troop_name", Knights), new("away", 40L)], StateBed.Properties("troop", Knights));
-        Assert.Equal(30L, StateBed.Value("troop", Guards, "away"));
+        Assert.Equal([new("troop_type", "cavalry"), new("troop_name", Riders), new("sawbones", 7L)], HoldingsBed.Properties("troop", Riders));
+        Assert.Equal([new("troop_type", "cavalry"), new("troop_name", Knights), new("away", 40L)], HoldingsBed.Properties("troop", Knights));
+        Assert.Equal(30L, HoldingsBed.Value("troop", Guards, "away"));
     }
 
     [Fact]
@@ -64,8 +64,8 @@ public sealed class TroopStateTests : IDisposable
 
         AnalyticsStateTroop.Init();
 
-        Assert.DoesNotContain(StateBed.Variants("troop"), variant => StateBed.Value("troop", variant, "sawbones") != null);
-        Assert.Equal((40L, 30L), (StateBed.Value("troop", Knights, "away"), StateBed.Value("troop", Guards, "away")));
+        Assert.DoesNotContain(HoldingsBed.Variants("troop"), variant => HoldingsBed.Value("troop", variant, "sawbones") != null);
+        Assert.Equal((40L, 30L), (HoldingsBed.Value("troop", Knights, "away"), HoldingsBed.Value("troop", Guards, "away")));
     }
 
     [Fact]
@@ -80,8 +80,8 @@ public sealed class TroopStateTests : IDisposable
         AnalyticsStateTroop.UpdateUnit(MoldManager.Get()!.GetMold<UnitMold>(Walls)!);
 
         Assert.Equal([new("troop_type", "infantry"), new("troop_name", Guards), new("away", 30L), new("fortress", 0L), new("sawbones", 0L), new("cave", 0L)],
-            StateBed.Properties("troop", Guards));
+            HoldingsBed.Properties("troop", Guards));
         Assert.Equal([new("troop_type", "defenses"), new("troop_name", Walls), new("fortress", 0L), new("sawbones", 0L), new("cave", 0L), new("away", 0L)],
-            StateBed.Properties("troop", Walls));
+            HoldingsBed.Properties("troop", Walls));
     }
 }

@@ -12,7 +12,7 @@ public sealed class WarlordStateTests : IDisposable
 {
     private const string Lancer = "warlord_grim_lancer";
 
-    private readonly StateBed bed = new();
+    private readonly HoldingsBed bed = new();
     private readonly List<(List<Stat> List, Stat[] Kept)> touched = [];
 
     public void Dispose()
@@ -53,15 +53,15 @@ public sealed class WarlordStateTests : IDisposable
 
         AnalyticsStateWarlord.Init();
 
-        Assert.Equal(["12", "5"], StateBed.Variants("warlord"));
+        Assert.Equal(["12", "5"], HoldingsBed.Variants("warlord"));
         Assert.Equal(
         [
             new("warlord_id", "12"), new("warlord_name", Lancer), new("warlord_rarity", "Epic"),
             new("warlord_level", 7L), new("set_to_defend", true), new("march_count", 3L), new("warlord_tier", first.GetCurrentLevel()!.Tier),
             new("warlord_soul_rank", 2), new("warlord_buff_name_0", "march_unit_capacity"), new("warlord_buff_effect_f_0", 7000.0),
             new("warlord_buff_name_1", "march_speed_modifier"), new("warlord_buff_effect_f_1", 7.0),
-        ], StateBed.Properties("warlord", "12"));
-        Assert.Equal((false, 1L), (StateBed.Value("warlord", "5", "set_to_defend"), StateBed.Value("warlord", "5", "march_count")));
+        ], HoldingsBed.Properties("warlord", "12"));
+        Assert.Equal((false, 1L), (HoldingsBed.Value("warlord", "5", "set_to_defend"), HoldingsBed.Value("warlord", "5", "march_count")));
     }
 
     [Theory]
@@ -76,7 +76,7 @@ public sealed class WarlordStateTests : IDisposable
 
         AnalyticsStateWarlord.Init();
 
-        Assert.Equal(rank, StateBed.Value("warlord", "3", "warlord_soul_rank"));
+        Assert.Equal(rank, HoldingsBed.Value("warlord", "3", "warlord_soul_rank"));
     }
 
     [Theory]
@@ -93,7 +93,7 @@ public sealed class WarlordStateTests : IDisposable
 
         AnalyticsStateWarlord.SetWarlordBuffs(carrier);
 
-        Assert.Equal(effect, StateBed.Value("warlord", "3", "warlord_buff_effect_f_0"));
+        Assert.Equal(effect, HoldingsBed.Value("warlord", "3", "warlord_buff_effect_f_0"));
     }
 
     [Fact]
@@ -108,7 +108,7 @@ public sealed class WarlordStateTests : IDisposable
         GiveStats(carrier, Stat.Create("d", 4), Stat.Create("e", 5));
         AnalyticsStateWarlord.UpdateCarrier(carrier);
 
-        var state = StateBed.Properties("warlord", "8").ToDictionary(entry => entry.Key, entry => entry.Value);
+        var state = HoldingsBed.Properties("warlord", "8").ToDictionary(entry => entry.Key, entry => entry.Value);
         Assert.Equal((6L, 6L, 2), ((long)state["warlord_level"]!, (long)state["march_count"]!, (int)state["warlord_soul_rank"]!));
         Assert.Equal(("d", 4.0, "e", 5.0, "c", 3.0), (state["warlord_buff_name_0"], state["warlord_buff_effect_f_0"], state["warlord_buff_name_1"],
             state["warlord_buff_effect_f_1"], state["warlord_buff_name_2"], state["warlord_buff_effect_f_2"]));
@@ -122,8 +122,8 @@ public sealed class WarlordStateTests : IDisposable
 
         AnalyticsStateWarlord.Init();
 
-        Assert.Null(StateBed.Value("warlord", "4", "march_count"));
-        Assert.Equal(2L, StateBed.Value("warlord", "4", "warlord_level"));
+        Assert.Null(HoldingsBed.Value("warlord", "4", "march_count"));
+        Assert.Equal(2L, HoldingsBed.Value("warlord", "4", "warlord_level"));
     }
 
     [Fact]
@@ -135,11 +135,11 @@ public sealed class WarlordStateTests : IDisposable
         AnalyticsStateWarlord.Init();
         AnalyticsStateWarlord.Init();
 
-        var keys = StateBed.Properties("warlord", "21").Select(entry => entry.Key).ToList();
+        var keys = HoldingsBed.Properties("warlord", "21").Select(entry => entry.Key).ToList();
         Assert.Equal(["warlord_buff_name_2", "warlord_buff_effect_f_2"], keys[^2..]);
         Assert.DoesNotContain(keys, key => key.EndsWith("_3", StringComparison.Ordinal));
         Assert.Single(bed.Log.Entries, entry => entry.StartsWith("warning: Warlord 21 ", StringComparison.Ordinal));
-        Assert.Equal(2L, StateBed.Value("warlord", "22", "warlord_level"));
+        Assert.Equal(2L, HoldingsBed.Value("warlord", "22", "warlord_level"));
     }
 
     [Fact]
@@ -151,6 +151,6 @@ public sealed class WarlordStateTests : IDisposable
         Assert.Throws<InvalidOperationException>(AnalyticsStateWarlord.Init);
 
         Assert.Equal(["warlord_id", "warlord_name", "warlord_rarity", "warlord_level", "set_to_defend", "march_count"],
-            StateBed.Properties("warlord", "9").Select(entry => entry.Key));
+            HoldingsBed.Properties("warlord", "9").Select(entry => entry.Key));
     }
 }
